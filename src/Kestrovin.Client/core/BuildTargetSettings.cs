@@ -1,0 +1,42 @@
+using Newtonsoft.Json;
+
+namespace VOK;
+
+/// <summary>The addresses, switches and keys of one build. The host supplies them as JSON under these names.</summary>
+public partial class BuildTargetSettings
+{
+    public string BattleServerUrl = "";
+    public string WatchServerUrl = "";
+    public bool IsForceUseMatchUrl;
+    public string MatchServerUrl = "";
+    public bool IsTubeDebug;
+    public bool IsForceUseTubeUrl;
+    public string TubeServerUrl = "";
+    public bool IsForceUseGameUrl;
+    public string GameServerUrl = "";
+    public bool IsUseProxy;
+    public string ProxyUrl = "";
+    public string CDNUrl = "";
+    public bool IsUseCDNBasicAuth;
+
+    /// <summary>The content server's user name and password, joined by a colon.</summary>
+    public string CDNBasicAuth = "";
+
+    /// <summary>Key, vector and marker word of the password token that goes with each of a player's requests.</summary>
+    public string PasswordKey = "", PasswordIv = "", PasswordMarker = "";
+
+    /// <summary>Shared with the tournament service: the cipher's key (32 characters) and vector (16), and the room-code key.</summary>
+    public string WebLeagueKey = "", WebLeagueIv = "", WebLeagueRoomKey = "";
+
+    /// <summary>The messenger service's address, up to "/weblogin".</summary>
+    public string MessengerUrl = "";
+
+    /// <summary>The "Authorization" header for the content server, or null when it wants none.</summary>
+    [JsonIgnore]
+    public string? CDNAuthorization =>
+        IsUseCDNBasicAuth ? "Basic " + Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(CDNBasicAuth)) : null;
+
+    public static BuildTargetSettings Parse(string json) => JsonConvert.DeserializeObject<BuildTargetSettings>(json) ?? new();
+
+    public BuildTargetSettings Copy() => (BuildTargetSettings)MemberwiseClone();
+}

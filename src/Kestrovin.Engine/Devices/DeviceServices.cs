@@ -1,0 +1,51 @@
+namespace Kestrovin.Engine;
+
+/// <summary>
+/// What the machine does for the game. This class is a machine without a desktop, which only remembers what it was asked;
+/// a host with a window overrides the virtual members.
+/// </summary>
+public class DeviceServices
+{
+    string? launchUrl;
+
+    /// <summary>The folder of the plain files that come with the game, such as "region.txt".</summary>
+    public string StreamingAssetsFolder { get; init; } = AppContext.BaseDirectory;
+
+    /// <summary>Tells the editions of the game apart.</summary>
+    public string ApplicationId { get; init; } = "";
+
+    public string Version { get; init; } = "1.0.0";
+
+    /// <summary>The JSON text with this build's server addresses and keys.</summary>
+    public string BuildSettings { get; set; } = "{}";
+
+    /// <summary>The two-letter country of the user's locale.</summary>
+    public string CountryCode { get; init; } = "US";
+
+    public virtual string Clipboard { get; set; } = "";
+
+    /// <summary>Whether the display is kept from sleeping.</summary>
+    public virtual bool KeepAwake { get; set; }
+
+    /// <summary>The charge from 0 to 1. A machine without a battery is always full.</summary>
+    public virtual float BatteryLevel => 1;
+
+    public virtual bool IsCharging => false;
+
+    public bool IsQuitRequested { get; private set; }
+
+    public List<string> OpenedUrls { get; } = [];
+
+    public virtual void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    /// <summary>A desktop has no share sheet, so the text is left on the clipboard.</summary>
+    public virtual void Share(string text) => Clipboard = text;
+
+    public void Quit() => IsQuitRequested = true;
+
+    /// <summary>Keeps a link for the game, which asks for one whenever it gains the focus.</summary>
+    public void DeliverLink(string? url) => launchUrl = url;
+
+    /// <summary>The link that started or resumed the game. Each link is handed out once.</summary>
+    public string? TakeLaunchUrl() => Interlocked.Exchange(ref launchUrl, null);
+}
