@@ -1,0 +1,76 @@
+namespace Kestrovin.Engine;
+
+/// <summary>One of the system's typefaces. Glyphs are measured in ems, so that one measurement serves every size.</summary>
+sealed class FontFace
+{
+    const float MeasuringSize = 256;
+    const float ItalicSkew = -0.2f;
+
+    static readonly string[] PreferredFamilies = ["Noto Sans CJK JP", "Noto Sans JP", "Hiragino Sans", "Yu Gothic UI", "Meiryo"];
+    static readonly Dictionary<(string Family, int Weight), FontFace> Faces = [];
+    static readonly Dictionary<(int CodePoint, bool Bold), Glyph> Glyphs = [];
+    static readonly Lock Gate = new();
+    static readonly FontFace Regular = Preferred(SKFontStyle.Normal);
+    static readonly FontFace Heavy = Preferred(SKFontStyle.Bold);
+
+    readonly SKTypeface typeface;
+    readonly SKFont measuringFont;
+
+    FontFace(SKTypeface typeface)
+    {
+        this.typeface = typeface;
+        measuringFont = CreateFont(MeasuringSize, bold: false, italic: false);
+    }
+
+    /// <summary>Finds a character in the preferred typeface, or else in any installed one that has it.</summary>
+    public static Glyph Find(int codePoint, bool bold)
+    {
+        lock (Gate)
+        {
+            if (!Glyphs.TryGetValue((codePoint, bold), out var glyph))
+                Glyphs[(codePoint, bold)] = glyph = Choose(codePoint, bold).Measure(codePoint);
+            return glyph;
+        }
+    }
+
+    /// <summary>Unhinted, so that text keeps its shape under any scale or perspective.</summary>
+    public SKFont CreateFont(float size, bool bold, bool italic) => new(typeface, size, 1, italic ? ItalicSkew : 0)
+    {
+        Hinting = SKFontHinting.None,
+        Edging = SKFontEdging.Antialias,
+        LinearMetrics = true,
+        Subpixel = true,
+        BaselineSnap = false,
+        Embolden = bold && !typeface.IsBold,
+    };
+
+    static FontFace Preferred(SKFontStyle style) => Of(
+        PreferredFamilies.Select(family => SKFontManager.Default.MatchFamily(family, style)).FirstOrDefault(found => found != null)
+        ?? SKTypeface.FromFamilyName("sans-serif", style));
+
+    static FontFace Choose(int codePoint, bool bold)
+    {
+        var preferred = bold ? Heavy : Regular;
+        if (preferred.measuringFont.ContainsGlyph(codePoint))
+            return preferred;
+        var fallback = SKFontManager.Default.MatchCharacter(null, bold ? SKFontStyle.Bold : SKFontStyle.Normal, ["ja"], codePoint);
+        return fallback == null ? preferred : Of(fallback);
+    }
+
+    static FontFace Of(SKTypeface typeface)
+    {
+        var key = (typeface.FamilyName, typeface.FontWeight);
+        if (!Faces.TryGetValue(key, out var face))
+            Faces[key] = face = new FontFace(typeface);
+        return face;
+    }
+
+    Glyph Measure(int codePoint)
+    {
+        var id = measuringFont.GetGlyph(codePoint);
+        return new Glyph(this, id, measuringFont.MeasureText([id]) / MeasuringSize);
+    }
+}
+
+/// <summary>A character's picture in a typeface, and how far it moves the pen, in ems. Control characters have no face.</summary>
+readonly record struct Glyph(FontFace? Face, ushort Id, float Advance);

@@ -1,0 +1,120 @@
+namespace Kestrovin.Engine;
+
+partial class TextLayout
+{
+    // The same for every typeface, so that a fallback glyph never moves a line. They centre both capitals and kanji.
+    const float Ascent = 1.03f;
+    const float Descent = 0.27f;
+
+    // A box made to a text's measured size must hold it despite rounding.
+    const float Slack = 0.01f;
+
+    /// <summary>The characters from Start up to End. Width leaves out trailing spaces; Size is the largest font size.</summary>
+    readonly record struct Line(int Start, int End, float Width, float Top, float Height, float Size, bool Shortened = false);
+
+    (Vector2 Size, bool SplitWord) BreakLines(float fontSize, float width, List<Line> result)
+    {
+        result.Clear();
+        var extent = Vector2.Zero;
+        var splitWord = false;
+        for (var start = 0; start < Shaped.Length;)
+        {
+            var end = FindLineEnd(start, fontSize, width, ref splitWord);
+            var top = start == 0 ? 0 : extent.Y + Format.LineSpacing * fontSize / 100;
+            var line = MeasureLine(start, end, top, fontSize, width);
+            result.Add(line);
+            extent = new Vector2(Math.Max(extent.X, line.Width), top + line.Height);
+            start = end;
+        }
+        return (extent, splitWord);
+    }
+
+    int FindLineEnd(int start, float fontSize, float width, ref bool splitWord)
+    {
+        var characters = Shaped;
+        var lastBreak = start;
+        var pen = 0f;
+        for (var i = start; i < characters.Length; i++)
+        {
+            ref readonly var character = ref characters[i];
+            if (character.CodePoint == '\n')
+                return i + 1;
+            if (character.MayStartLine)
+                lastBreak = i;
+            var right = Advance(character, fontSize, width, ref pen).Right;
+            if (!Format.Wrap || right <= width + Slack || i == start || LineBreaking.IsSpace(character.CodePoint))
+                continue;
+            if (lastBreak > start)
+                return lastBreak;
+            splitWord = true;
+            return i;
+        }
+        return characters.Length;
+    }
+
+    Line MeasureLine(int start, int end, float top, float fontSize, float width)
+    {
+        float pen = 0, right = 0, largest = 0;
+        foreach (ref readonly var character in Shaped.AsSpan(start..end))
+        {
+            var step = Advance(character, fontSize, width, ref pen);
+            if (!LineBreaking.IsSpace(character.CodePoint))
+                right = step.Right;
+            if (character.CodePoint != '\n' || largest == 0)
+                largest = Math.Max(largest, step.Size);
+        }
+        var height = Shaped[end - 1].Style.LineHeight.Resolve(largest, largest * (Ascent + Descent));
+        return new Line(start, end, right, top, height, largest);
+    }
+
+    (float Left, float Right, float Size) Advance(in ShapedCharacter character, float fontSize, float width, ref float pen)
+    {
+        var size = Math.Max(0, character.Style.Size.Resolve(fontSize, fontSize));
+        var left = Math.Max(pen, character.Style.Indent.Resolve(size, float.IsFinite(width) ? width : 0));
+        var right = left + character.Glyph.Advance * size;
+        pen = right + Format.CharacterSpacing * size / 100;
+        return (left, right, size);
+    }
+
+    /// <summary>Drops the lines below the box, and the characters that leave no room for an ellipsis.</summary>
+    Vector2 Shorten(float fontSize)
+    {
+        var kept = Math.Max(1, lines.Count(line => FitsBox(new Vector2(0, line.Top + line.Height), fontSize)));
+        var dropped = lines.Count > kept;
+        lines.RemoveRange(kept, lines.Count - kept);
+        for (var i = 0; i < kept; i++)
+        {
+            var line = lines[i];
+            if (line.Width <= Box.X + Slack && !(dropped && i == kept - 1))
+                continue;
+            var mark = EllipsisGlyph.Advance * line.Size;
+            while (line.End > line.Start + 1 && (line.Width + mark > Box.X || LineBreaking.IsSpace(Shaped[line.End - 1].CodePoint)))
+                line = MeasureLine(line.Start, line.End - 1, line.Top, fontSize, Box.X);
+            lines[i] = line with { Width = line.Width + mark, Shortened = true };
+        }
+        return new Vector2(lines.Max(line => line.Width), lines[^1].Top + lines[^1].Height);
+    }
+
+    Glyph EllipsisGlyph => FontFace.Find('…', Format.Bold);
+
+    void Place(float fontSize, float height)
+    {
+        placed.Clear();
+        var origin = (Box.Y - height) * Format.Alignment.Share(1);
+        foreach (var line in lines)
+        {
+            var x = (Box.X - line.Width) * Format.Alignment.Share(0);
+            var top = origin + line.Top;
+            var baseline = top + line.Height / 2 + (Ascent - Descent) / 2 * line.Size;
+            var pen = 0f;
+            for (var i = line.Start; i < line.End + (line.Shortened ? 1 : 0); i++)
+            {
+                var character = i < line.End ? Shaped[i] : Shaped[i - 1] with { Glyph = EllipsisGlyph };
+                var (left, right, size) = Advance(character, fontSize, Box.X, ref pen);
+                var cell = new SKRect(x + left, top, x + right, top + line.Height);
+                var rise = character.Style.Rise.Resolve(size, size);
+                placed.Add(new PlacedGlyph(character.Glyph, character.Source, character.Style, size, baseline - rise, cell));
+            }
+        }
+    }
+}

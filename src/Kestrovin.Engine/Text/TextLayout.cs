@@ -1,0 +1,203 @@
+using System.Globalization;
+using System.Text;
+
+namespace Kestrovin.Engine;
+
+/// <summary>
+/// A text set in a box whose origin is its top left corner, y down. Each step (shaping, arranging, building what Skia draws) runs
+/// when its result is first asked for, and again only after a change that affects it.
+/// </summary>
+public sealed partial class TextLayout
+{
+    const int AutoSizeSteps = 7;
+
+    readonly List<Line> lines = [];
+    readonly List<Line> trialLines = [];
+    readonly List<PlacedGlyph> placed = [];
+    ShapedCharacter[]? shaped;
+    (float Width, Vector2 Size)? naturalSize;
+    (float Width, Vector2 Size)? wrappedSize;
+    Arrangement? arrangement;
+
+    readonly record struct ShapedCharacter(int CodePoint, int Source, TextStyle Style, Glyph Glyph, bool MayStartLine);
+
+    readonly record struct PlacedGlyph(Glyph Glyph, int Source, TextStyle Style, float Size, float Baseline, SKRect Cell);
+
+    readonly record struct Arrangement(float FontSize, Vector2 Size, bool CutOff);
+
+    public string Text
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Invalidate(reshape: true);
+        }
+    } = "";
+
+    public TextFormat Format
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            var reshape = field.Bold != value.Bold || field.RichText != value.RichText;
+            field = value;
+            Invalidate(reshape);
+        }
+    } = new();
+
+    public Vector2 Box
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            arrangement = null;
+        }
+    }
+
+    /// <summary>The font size that auto-sizing settled on.</summary>
+    public float FontSize => Arrange().FontSize;
+
+    /// <summary>The room that the arranged lines take.</summary>
+    public Vector2 Size => Arrange().Size;
+
+    /// <summary>Whether the text reaches out of its box, or was shortened to stay inside.</summary>
+    public bool IsCutOff => Arrange().CutOff;
+
+    /// <summary>The visible text of each line.</summary>
+    public string[] Lines
+    {
+        get
+        {
+            Arrange();
+            return [.. lines.Select(line => string.Concat(Shaped[line.Start..line.End].Select(c => char.ConvertFromUtf32(c.CodePoint))).TrimEnd())];
+        }
+    }
+
+    ShapedCharacter[] Shaped => shaped ??= Shape();
+
+    /// <summary>The room that the text needs at its largest size when its lines may be <paramref name="width"/> long.</summary>
+    public Vector2 Measure(float width = float.PositiveInfinity)
+    {
+        ref var cached = ref float.IsFinite(width) ? ref wrappedSize : ref naturalSize;
+        if (cached?.Width != width)
+            cached = (width, BreakLines(Format.LargestSize, width, trialLines).Size);
+        return cached!.Value.Size;
+    }
+
+    public TextLink? LinkAt(Vector2 point)
+    {
+        Arrange();
+        foreach (var glyph in placed)
+        {
+            if (glyph.Style.Link != null && glyph.Cell.Contains(point.X, point.Y))
+                return glyph.Style.Link;
+        }
+        return null;
+    }
+
+    /// <summary>In a text of one line, the x of a caret that stands before the character at <paramref name="index"/>.</summary>
+    public float CaretX(int index)
+    {
+        Arrange();
+        foreach (var glyph in placed)
+        {
+            if (glyph.Source >= index)
+                return glyph.Cell.Left;
+        }
+        return placed.Count > 0 ? placed[^1].Cell.Right : Box.X * Format.Alignment.Share(0);
+    }
+
+    /// <summary>In a text of one line, the index of the caret position nearest to <paramref name="x"/>.</summary>
+    public int CaretIndex(float x)
+    {
+        Arrange();
+        foreach (var glyph in placed)
+        {
+            if (x < glyph.Cell.MidX)
+                return glyph.Source;
+        }
+        return Text.Length;
+    }
+
+    void Invalidate(bool reshape)
+    {
+        if (reshape)
+            shaped = null;
+        naturalSize = wrappedSize = null;
+        arrangement = null;
+    }
+
+    ShapedCharacter[] Shape()
+    {
+        var characters = RichText.Parse(Text, Format.RichText);
+        var result = new ShapedCharacter[characters.Count];
+        for (var i = 0; i < result.Length; i++)
+        {
+            var (rune, source, style) = characters[i];
+            var mayStartLine = i > 0 && LineBreaking.Allows(characters[i - 1].Rune.Value, rune.Value)
+                && !(style.NoBreak && characters[i - 1].Style.NoBreak);
+            result[i] = new ShapedCharacter(rune.Value, source, style, FindGlyph(rune, style), mayStartLine);
+        }
+        return result;
+    }
+
+    Glyph FindGlyph(Rune rune, TextStyle style)
+    {
+        if (rune.Value == '\t')
+            return new Glyph(null, 0, 1);
+        var invisible = Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format
+            || rune.Value is >= 0xFE00 and <= 0xFE0F;
+        return invisible ? default : FontFace.Find(rune.Value, IsBold(style));
+    }
+
+    bool IsBold(TextStyle style) => Format.Bold || style.Bold || style.HeadingFont;
+
+    Arrangement Arrange()
+    {
+        if (arrangement is { } done)
+            return done;
+        var fontSize = Format.AutoSize ? LargestFittingSize() : Format.Size;
+        var size = BreakLines(fontSize, Box.X, lines).Size;
+        var cutOff = !FitsBox(size, fontSize);
+        if (cutOff && Format.Ellipsis)
+            size = Shorten(fontSize);
+        Place(fontSize, size.Y);
+        DropRuns();
+        return (arrangement = new Arrangement(fontSize, size, cutOff)).Value;
+    }
+
+    float LargestFittingSize()
+    {
+        var high = Format.LargestSize;
+        if (FitsAt(high))
+            return high;
+        var low = Math.Min(Format.MinSize, high);
+        for (var step = 0; step < AutoSizeSteps; step++)
+        {
+            var middle = (low + high) / 2;
+            if (FitsAt(middle))
+                low = middle;
+            else
+                high = middle;
+        }
+        return low;
+    }
+
+    bool FitsAt(float fontSize)
+    {
+        var (size, splitWord) = BreakLines(fontSize, Box.X, trialLines);
+        return !splitWord && FitsBox(size, fontSize);
+    }
+
+    /// <summary>The blank leading above the first line and below the last may stick out.</summary>
+    bool FitsBox(Vector2 size, float fontSize) =>
+        size == Vector2.Zero || (size.X <= Box.X + Slack && size.Y - (Ascent + Descent - 1) * fontSize <= Box.Y + Slack);
+}

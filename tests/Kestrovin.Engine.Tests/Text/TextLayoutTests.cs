@@ -1,0 +1,80 @@
+namespace Kestrovin.Engine.Tests;
+
+public class TextLayoutTests
+{
+    static readonly TextFormat Twenty = new() { Size = 20, Alignment = Alignment.TopLeft };
+
+    static TextLayout Set(string text, float width, float height = 1000, TextFormat? format = null) =>
+        new() { Text = text, Box = new Vector2(width, height), Format = format ?? Twenty };
+
+    [Theory]
+    [InlineData("<color=#00ff00ff>a</color><size=80%>b</size><u>c</u>", "abc")]
+    [InlineData("<font=\"Heading SDF\">a</font=\"Heading SDF\">", "a")]
+    [InlineData("Move to the <Base> or </Base>", "Move to the <Base> or </Base>")]
+    [InlineData("1 < 2 <b>and</b> 3 > 2", "1 < 2 and 3 > 2")]
+    [InlineData("<color=nonsense>a<size=big>", "<color=nonsense>a<size=big>")]
+    [InlineData("a</color><br><noparse><b></noparse><", "a\n<b><")]
+    public void Tags_vanish_and_whatever_only_looks_like_one_prints(string tagged, string plain)
+    {
+        Assert.Equal(plain, RichText.Strip(tagged));
+        Assert.Equal(tagged, RichText.Strip(RichText.Escape(tagged)));
+    }
+
+    [Theory]
+    [InlineData("draw two cards", "draw two|cards")]
+    [InlineData("go <nobr>far away</nobr>", "go|far away")]
+    [InlineData("a\n\nb", "a||b")]
+    [InlineData("あいうえおかきく", "あいうえお|かきく")]
+    [InlineData("あいうえお。かき", "あいうえ|お。かき")]
+    [InlineData("あいうえ「おか」", "あいうえ|「おか」")]
+    [InlineData("あいうえ1000点", "あいうえ|1000点")]
+    [InlineData("Q<indent=40px>あいうえお", "Qあいう|えお")]
+    [InlineData("ーーーーーーー", "ーーーーー|ーー")]
+    public void Lines_break_where_each_language_allows(string text, string lines) =>
+        Assert.Equal(lines.Split('|'), Set(text, 100).Lines);
+
+    [Theory]
+    [InlineData("Destroy a minion, then draw a card for each one lost.")]
+    [InlineData("ミニオンを１体破壊する。その後、カードを１枚引く。")]
+    public void Auto_size_settles_on_the_largest_size_that_fits(string text)
+    {
+        var fitted = Set(text, 160, 60, Twenty with { Size = 40, AutoSize = true, MinSize = 8 });
+        Assert.False(fitted.IsCutOff);
+        Assert.False(Set(text, 160, 60, Twenty with { Size = fitted.FontSize }).IsCutOff);
+        Assert.True(Set(text, 160, 60, Twenty with { Size = fitted.FontSize + 0.5f }).IsCutOff);
+
+        fitted.Box = new Vector2(40, 10);
+        Assert.Equal(8, fitted.FontSize);
+        Assert.True(fitted.IsCutOff);
+    }
+
+    [Fact]
+    public void Auto_size_shrinks_a_word_rather_than_split_it() =>
+        Assert.Equal(["Matchmaking"], Set("Matchmaking", 100, format: Twenty with { AutoSize = true }).Lines);
+
+    [Fact]
+    public void An_ellipsis_keeps_the_text_inside_its_box()
+    {
+        var layout = Set("あいうえおかきくけこさしすせそ", 100, 55, Twenty with { Ellipsis = true });
+        Assert.Equal(["あいうえお", "かきくけ"], layout.Lines);
+        Assert.Equal(100, layout.Size.X, 0.1f);
+        Assert.True(layout.IsCutOff);
+    }
+
+    [Fact]
+    public void A_link_is_hit_on_every_line_that_it_wraps_onto()
+    {
+        var layout = Set("あいう<link=\"guard\"><u>かきく</u>け</link>こ", 100);
+        Assert.Null(layout.LinkAt(new Vector2(50, 10)));
+        Assert.Equal("guard", layout.LinkAt(new Vector2(70, 10))?.Id);
+        Assert.Equal("かきくけ", layout.LinkAt(new Vector2(30, 40))?.Text);
+        Assert.Null(layout.LinkAt(new Vector2(50, 40)));
+    }
+
+    [Fact]
+    public void A_line_height_tag_shortens_only_its_own_blank_line()
+    {
+        var line = Set("a", 100).Size.Y;
+        Assert.Equal(2.6f * line, Set("a\n<line-height=60%>\n<line-height=100%>b", 100).Size.Y, 0.01f);
+    }
+}
