@@ -1,0 +1,84 @@
+namespace Kestrovin.Engine;
+
+// Components and look-ups. `Get` throws where `Find` gives null.
+public sealed partial class Node
+{
+    public ReadOnlySpan<Component> Components => components;
+
+    public T Add<T>() where T : Component, new() => Add(new T());
+
+    public T Add<T>(T component) where T : Component
+    {
+        if (component.Node is not null)
+            throw new InvalidOperationException($"This {component.GetType().Name} is already on {component.Node.Path}.");
+        component.Node = this;
+        components = [.. components, component];
+        component.Refresh();
+        return component;
+    }
+
+    public T GetOrAdd<T>() where T : Component, new() => Find<T>() ?? Add<T>();
+
+    public T Get<T>() where T : class => Find<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}.");
+
+    /// <summary>The component of the descendant at a slash-separated path.</summary>
+    public T Get<T>(string path) where T : class => Get(path).Get<T>();
+
+    public Node Get(string path) => Find(path) ?? throw new InvalidOperationException($"{Path} has no child \"{path}\".");
+
+    public T? Find<T>() where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+                return match;
+        }
+        return null;
+    }
+
+    /// <summary>The descendant at a slash-separated path, active or not.</summary>
+    public Node? Find(string path)
+    {
+        foreach (var child in children)
+        {
+            if (child.Name == path)
+                return child;
+            var leads = path.Length > child.Name.Length && path[child.Name.Length] == '/' && path.StartsWith(child.Name, StringComparison.Ordinal);
+            if (leads && child.Find(path[(child.Name.Length + 1)..]) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first node of that name in this subtree, active or not.</summary>
+    public Node? FindByName(string name) => Subtree(includeInactive: true).FirstOrDefault(node => node.Name == name);
+
+    /// <summary>The nearest such component on this node or an ancestor.</summary>
+    public T? FindInParents<T>() where T : class => Find<T>() ?? Parent?.FindInParents<T>();
+
+    public T? FindInChildren<T>(bool includeInactive = false) where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+
+    /// <summary>Every such component on this node and below, in tree order.</summary>
+    public IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class =>
+        Subtree(includeInactive).SelectMany(node => node.components.OfType<T>());
+
+    /// <summary>This node and its descendants in tree order, as they are now.</summary>
+    public List<Node> Subtree(bool includeInactive = false)
+    {
+        var nodes = new List<Node>();
+        Gather(this);
+        return nodes;
+
+        void Gather(Node node)
+        {
+            nodes.Add(node);
+            foreach (var child in node.children)
+            {
+                if (includeInactive || child.active)
+                    Gather(child);
+            }
+        }
+    }
+
+    internal void Detach(Component component) => components = Array.FindAll(components, other => other != component);
+}
