@@ -1,19 +1,5 @@
 namespace Kestrovin.Engine;
 
-/// <summary>Where content sits in a larger rectangle.</summary>
-public enum Alignment
-{
-    TopLeft, Top, TopRight,
-    Left, Center, Right,
-    BottomLeft, Bottom, BottomRight,
-}
-
-public static class AlignmentExtensions
-{
-    /// <summary>The share of the spare room that goes before the content: to its left (axis 0) or above it (axis 1).</summary>
-    public static float Share(this Alignment alignment, int axis) => (axis == 0 ? (int)alignment % 3 : (int)alignment / 3) * 0.5f;
-}
-
 /// <summary>The settings that decide where a text's glyphs go. Spacings are in hundredths of an em.</summary>
 public readonly record struct TextFormat()
 {
@@ -26,10 +12,10 @@ public readonly record struct TextFormat()
 
     public bool Bold { get; init; }
     public bool Italic { get; init; }
-    public bool RichText { get; init; } = true;
+    public bool Markup { get; init; } = true;
     public bool Wrap { get; init; } = true;
     public bool Ellipsis { get; init; }
-    public Alignment Alignment { get; init; } = Alignment.Center;
+    public Anchor Alignment { get; init; } = Anchor.Center;
     public float CharacterSpacing { get; init; }
     public float LineSpacing { get; init; }
 

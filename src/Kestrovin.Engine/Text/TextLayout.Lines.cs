@@ -100,10 +100,10 @@ partial class TextLayout
     void Place(float fontSize, float height)
     {
         placed.Clear();
-        var origin = (Box.Y - height) * Format.Alignment.Share(1);
+        var origin = (Box.Y - height) * Format.Alignment.Lead(1);
         foreach (var line in lines)
         {
-            var x = (Box.X - line.Width) * Format.Alignment.Share(0);
+            var x = (Box.X - line.Width) * Format.Alignment.Lead(0);
             var top = origin + line.Top;
             var baseline = top + line.Height / 2 + (Ascent - Descent) / 2 * line.Size;
             var pen = 0f;

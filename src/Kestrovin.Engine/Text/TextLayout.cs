@@ -44,7 +44,7 @@ public sealed partial class TextLayout
         {
             if (field == value)
                 return;
-            var reshape = field.Bold != value.Bold || field.RichText != value.RichText;
+            var reshape = field.Bold != value.Bold || field.Markup != value.Markup;
             field = value;
             Invalidate(reshape);
         }
@@ -112,7 +112,7 @@ public sealed partial class TextLayout
             if (glyph.Source >= index)
                 return glyph.Cell.Left;
         }
-        return placed.Count > 0 ? placed[^1].Cell.Right : Box.X * Format.Alignment.Share(0);
+        return placed.Count > 0 ? placed[^1].Cell.Right : Box.X * Format.Alignment.Lead(0);
     }
 
     /// <summary>In a text of one line, the index of the caret position nearest to <paramref name="x"/>.</summary>
@@ -137,7 +137,7 @@ public sealed partial class TextLayout
 
     ShapedCharacter[] Shape()
     {
-        var characters = RichText.Parse(Text, Format.RichText);
+        var characters = RichText.Parse(Text, Format.Markup);
         var result = new ShapedCharacter[characters.Count];
         for (var i = 0; i < result.Length; i++)
         {

@@ -84,6 +84,9 @@ public abstract class Component : IPlaceable
     /// <summary>A child was added, removed, reordered, shown or hidden while this component was running.</summary>
     protected internal virtual void OnChildrenChanged() { }
 
+    /// <summary>A child's <see cref="Node.Size"/> changed while this component was running.</summary>
+    protected internal virtual void OnChildResized() { }
+
     /// <summary>Brings the component in line with its own switch and its node's.</summary>
     internal void Refresh()
     {

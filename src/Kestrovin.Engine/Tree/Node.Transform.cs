@@ -159,5 +159,6 @@ public sealed partial class Node
         for (var i = 0; i < children.Count; i++)
             children[i].Reshape();
         Notify(static component => component.OnResized());
+        Parent?.Notify(static component => component.OnChildResized());
     }
 }

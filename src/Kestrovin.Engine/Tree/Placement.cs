@@ -9,6 +9,9 @@ public static class Placement
     /// <summary>The anchor as a share of a rectangle, from its lower left corner.</summary>
     public static Vector2 Point(this Anchor anchor) => new((int)anchor % 3 / 2f, (int)anchor / 3 / 2f);
 
+    /// <summary>The share of spare room that goes before content aligned here: to its left (axis 0) or above it (axis 1).</summary>
+    public static float Lead(this Anchor anchor, int axis) => axis == 0 ? anchor.Point().X : 1 - anchor.Point().Y;
+
     extension<T>(T item) where T : IPlaceable
     {
         /// <summary>Pins the node's own <paramref name="anchor"/> point to its parent's, then shifts it right and up.</summary>

@@ -2,7 +2,7 @@ namespace Kestrovin.Engine.Tests;
 
 public class TextLayoutTests
 {
-    static readonly TextFormat Twenty = new() { Size = 20, Alignment = Alignment.TopLeft };
+    static readonly TextFormat Twenty = new() { Size = 20, Alignment = Anchor.TopLeft };
 
     static TextLayout Set(string text, float width, float height = 1000, TextFormat? format = null) =>
         new() { Text = text, Box = new Vector2(width, height), Format = format ?? Twenty };
