@@ -1,0 +1,68 @@
+using System.Text.RegularExpressions;
+
+namespace Kestrovin.Content;
+
+/// <summary>Joins the files of each folder of "text" into one message sheet, and refuses texts that would show up broken.</summary>
+public static partial class TextSheets
+{
+    const int Key = 0;
+    const int English = 1;
+    const int Japanese = 2;
+    const int Voice = 3;
+    const int Motion = 4;
+
+    /// <summary>The client loads these whether or not they hold anything.</summary>
+    static readonly string[] RequiredSheets =
+    [
+        "Common", "Common2", "Menu", "Menu2", "Tutorial", "Psychology",
+        "Battle_Common", "Battle_Common2", "BattleTutorial_Common", "BattleTutorial_Common2",
+    ];
+
+    public static void Generate(ContentSources sources, ContentOutput output)
+    {
+        var texts = sources.Files("text", "*.tsv")
+            .SelectMany(file => sources.Rows(file).Select(row => (Sheet: file.Split('/')[1], Row: row)))
+            .Concat(output.Texts.OrderBy(text => text.Row[Key], StringComparer.Ordinal))
+            .ToLookup(text => text.Sheet, text => text.Row);
+
+        var faults = texts.SelectMany(Faults).Select(fault => fault.Message).ToList();
+        if (faults.Count > 0)
+            throw new ContentException(string.Join('\n', faults));
+
+        foreach (var sheet in RequiredSheets.Union(texts.Select(group => group.Key)))
+        {
+            string[][] rows =
+            [
+                ["Key", "Japanese", "English", "Voice", "Motion"],
+                .. texts[sheet].Select(row => new[] { row[Key], row[Japanese], row[English], row[Voice], row[Motion] }),
+            ];
+            Add(output, sheet, new ChapterAsset.Grid(sheet, rows));
+        }
+    }
+
+    internal static void Add(ContentOutput output, string sheet, params IEnumerable<ChapterAsset.Grid> grids) =>
+        output.AddAsset($"{sheet}/{sheet}.chapter.asset", AssetJson.Write(ChapterAsset.Of(grids)));
+
+    static IEnumerable<ContentException> Faults(IEnumerable<SourceRow> sheet)
+    {
+        var seen = new Dictionary<string, SourceRow>();
+        foreach (var row in sheet)
+        {
+            if (!seen.TryAdd(row[Key], row))
+                yield return row.Fault($"{row[Key]} is defined twice; first in {seen[row[Key]].File}({seen[row[Key]].Line})");
+
+            // A voiced line may leave both languages to its cue's subtitle.
+            var showsSubtitle = row[Voice] != "" && row[English] == "" && row[Japanese] == "";
+            if (!showsSubtitle && (row[English] == "" || row[Japanese] == ""))
+                yield return row.Fault($"{row[Key]} has no {(row[English] == "" ? "English" : "Japanese")} text");
+            else if (!Placeholders(row[English]).SetEquals(Placeholders(row[Japanese])))
+                yield return row.Fault($"{row[Key]} has other placeholders in English than in Japanese");
+        }
+    }
+
+    static HashSet<string> Placeholders(string text) =>
+        [.. Placeholder().Matches(text.Replace("{{", "")).Select(match => match.Groups[1].Value)];
+
+    [GeneratedRegex(@"\{(\d+)[^{}]*\}")]
+    private static partial Regex Placeholder();
+}
