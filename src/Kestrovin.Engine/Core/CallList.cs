@@ -11,6 +11,7 @@ sealed class CallList<T> where T : class
     int walks;
 
     public int Count => places.Count;
+    public IEnumerable<T> Items => items.OfType<T>();
 
     public void Add(T item)
     {

@@ -26,6 +26,9 @@ public sealed partial class Node : IPlaceable
     /// <summary>0 to 31; cameras and ray casts choose layers by bit mask.</summary>
     public int Layer { get; set; }
 
+    /// <summary>The opacity of everything drawn by this node and below it.</summary>
+    public float Alpha { get; set; } = 1;
+
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;
     public Node Root => Parent?.Root ?? this;
