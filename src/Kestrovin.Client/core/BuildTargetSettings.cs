@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace VOK;
 
 /// <summary>The addresses, switches and keys of one build. The host supplies them as JSON under these names.</summary>
-public partial class BuildTargetSettings
+public class BuildTargetSettings
 {
     public string BattleServerUrl = "";
     public string WatchServerUrl = "";
@@ -37,6 +37,4 @@ public partial class BuildTargetSettings
         IsUseCDNBasicAuth ? "Basic " + Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(CDNBasicAuth)) : null;
 
     public static BuildTargetSettings Parse(string json) => JsonConvert.DeserializeObject<BuildTargetSettings>(json) ?? new();
-
-    public BuildTargetSettings Copy() => (BuildTargetSettings)MemberwiseClone();
 }

@@ -1,0 +1,94 @@
+namespace VOK;
+
+/// <summary>What the back key does while no handler is stacked.</summary>
+public enum AndroidBackKeyType
+{
+    Invalid,
+    /// <summary>Asks to quit.</summary>
+    Title,
+    /// <summary>Asks to return to the title.</summary>
+    Other,
+}
+
+/// <summary>A handler of the back key; with <c>autoPop</c> it runs only once.</summary>
+public record BackKeyInfo(Action action, bool autoPop);
+
+partial class GameManager
+{
+    public AndroidBackKeyType BackKeyType = AndroidBackKeyType.Title;
+
+    /// <summary>The handlers of the open popups, which go before those of the screen.</summary>
+    public readonly Stack<BackKeyInfo> popupBackKeyInfo = new();
+
+    readonly Stack<BackKeyInfo> androidBackKeyInfo = new();
+
+    /// <summary>Replaces all of the screen's handlers.</summary>
+    public void SetAndroidBackKeyAction(Action? action, bool autoPop = false)
+    {
+        androidBackKeyInfo.Clear();
+        if (action is not null)
+            androidBackKeyInfo.Push(new(action, autoPop));
+    }
+
+    public void PushAndroidBackKeyAction(Action? action)
+    {
+        if (action is not null)
+            androidBackKeyInfo.Push(new(action, false));
+    }
+
+    public BackKeyInfo? PopAndroidBackKeyAction() => androidBackKeyInfo.TryPop(out var top) ? top : null;
+
+#if WAIT_PopupSystem && WAIT_TitleScene
+    static bool IsScreenBusy =>
+        LoadSaveSpinningWaitIcon.Instance.IsNoTouchIconShow || !TouchManager.Instance.IsEventSystem || FadeManager.Instance.IsAnimation
+        || HomeTutorial.IsTutorialPlayingFromSaveData();
+
+    void WatchBackKey() => Streams.EveryFrame()
+        .Where(_ => Input.IsHeld(Key.Escape))
+        .ThrottleFirst(1, realTime: true)
+        .Subscribe(_ => Log.Guard(OnBackKey))
+        .AddTo(this);
+
+    void OnBackKey()
+    {
+        if ((BackKeyType == AndroidBackKeyType.Invalid && popupBackKeyInfo.Count == 0) || IsScreenBusy)
+            return;
+        var handlers = popupBackKeyInfo.Count > 0 ? popupBackKeyInfo : androidBackKeyInfo;
+        if (!handlers.TryPeek(out var top))
+        {
+            AskToLeave();
+            return;
+        }
+        if (top.autoPop)
+            handlers.Pop();
+        top.action();
+    }
+
+    void AskToLeave()
+    {
+        var onTitle = BackKeyType == AndroidBackKeyType.Title;
+        PopupSystem.Instance.OpenCommon(new PopupWindowButtonLR.Param
+        {
+            Text = CommonMessage.GetText(onTitle ? "AppQuit" : "AppToTitle"),
+            ButtonLText = CommonMessage.GetText(CommonText.No),
+            ButtonLAction = () => PopupSystem.Instance.Close(),
+            ButtonRText = CommonMessage.GetText(onTitle ? CommonText.Yes : CommonText.ToTitle),
+            ButtonRAction = onTitle ? Quit : ReturnToTitle,
+        }, CommonPopupType.ButtonLR_S).Subscribe();
+    }
+
+    void Quit()
+    {
+        Preferences.Save();
+        Streams.Timer(1, realTime: true).Subscribe(_ => Device.Quit()).AddTo(this);
+    }
+
+    static void ReturnToTitle()
+    {
+        PopupSystem.Instance.CloseAll();
+        TitleScene.ToTitle(isFadeOut: true, isWhiteFade: false);
+    }
+#else
+    void WatchBackKey() { }
+#endif
+}

@@ -1,0 +1,51 @@
+namespace VOK;
+
+/// <summary>The moments at which a store could ask for a rating.</summary>
+public enum RatingTiming { Shop, Vizazed, Battle }
+
+// Pages and services outside the game.
+partial class GameManager
+{
+    const int FramesBeforeBrowser = 15;
+
+    /// <summary>Opens an http or https page in the system's browser, whatever <paramref name="isWebView"/> says.</summary>
+    public void OpenURL(string? url, bool isWebView = false)
+    {
+#if WAIT_TouchManager
+        TouchManager.Instance.DisableEventSystem();
+#endif
+        Streams.Frames(FramesBeforeBrowser).Subscribe(_ =>
+        {
+#if WAIT_TouchManager
+            TouchManager.Instance.EnableEventSystem();
+#endif
+            if (!Device.OpenUrl(url))
+                Log.Warning($"[{nameof(GameManager)}] Refused to open an address that is not a web page.");
+        }).AddTo(this);
+    }
+
+    /// <summary>An address on the content server. Players share these, so one never holds a credential.</summary>
+    public string MakeCDNUrl(string dirPart) =>
+        new Uri(buildTargetSettings.CDNUrl).GetComponents(UriComponents.SchemeAndServer, UriFormat.UriEscaped) + dirPart;
+
+    /// <summary>There is no store to ask, so this answers at once.</summary>
+    public IObservable<Unit> RequestRating(RatingTiming timing) => Streams.Done;
+
+#if WAIT_GameServer && WAIT_UserData && WAIT_LoadSaveSpinningWaitIcon
+    /// <summary>Starts linking the messenger account. After a failure, which the server client reports, the stream ends empty.</summary>
+    public IObservable<Unit> LineCooperation()
+    {
+        var done = new AsyncSubject<Unit>();
+        LoadSaveSpinningWaitIcon.Instance.AddNoTouchLoadCount();
+        GameServer.SendRequextExternalLinkLineStart()
+            .Finally(() => LoadSaveSpinningWaitIcon.Instance.SubNoTouchLoadCount())
+            .Do(_ => OpenLineCooperation())
+            .AsUnit()
+            .IgnoreErrors()
+            .Subscribe(done);
+        return done;
+    }
+
+    public void OpenLineCooperation() => OpenURL($"{buildTargetSettings.MessengerUrl}/weblogin/5?ext={UserData.DisplayID}");
+#endif
+}

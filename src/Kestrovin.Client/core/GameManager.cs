@@ -1,0 +1,247 @@
+namespace VOK;
+
+/// <summary>Holds the services and data models of the whole run, and the state that screens hand to each other.</summary>
+public partial class GameManager : Singleton<GameManager>
+{
+    public CardFilter CardFilterData = new();
+#if WAIT_MenuParam
+    public MenuParam MenuParam = new();
+#endif
+#if WAIT_PurchaseSystem
+    public PurchaseSystem PurchaseSystem = null!;
+#endif
+
+    /// <summary>The battle was entered from the deck editor, and its result leads back to the card menu.</summary>
+    public bool isFromCardMenu;
+
+    /// <summary>Set by the title and cleared by the home screen.</summary>
+    public bool IsFromTitle;
+
+    /// <summary>This run's login bonus has been dealt with; notices wait for that.</summary>
+    public bool IsGetLoginBonus;
+
+    public StageType StageType;
+    public EventType EventType;
+    public bool IsBackGasha;
+    public bool IsGetLegend;
+    public bool IsOpenLimitedMission;
+    public bool IsGetMissionBoardReward;
+    public string? MissionBoardId;
+    public DateTime MissionBoardStartAt, MissionBoardEndAt;
+
+    BuildTargetSettings buildTargetSettings = null!;
+    Template? hostTemplate;
+
+    public Random Rand { get; set; } = null!;
+#if WAIT_GameServer
+    public GameServer GameServer { get; set; } = null!;
+
+    /// <summary>A second connection, for battle records.</summary>
+    public GameServer? RecordListSever { get; set; }
+#endif
+#if WAIT_DownloadManager
+    public DownloadManager DownloadManager { get; set; } = null!;
+#endif
+#if WAIT_MatchingServer
+    public MatchingServer MatchingServer { get; set; } = null!;
+#endif
+#if WAIT_TubeServer
+    public TubeServer TubeServer { get; set; } = null!;
+#endif
+#if WAIT_BattleServer
+
+    /// <summary>Null until the first battle: whoever starts a battle or a watch puts a new client here.</summary>
+    public BattleServer Server { get; set; } = null!;
+#endif
+#if WAIT_TorpIDSystem
+    public TorpIDSystem torpIDSystem { get; set; } = null!;
+#endif
+#if WAIT_CardList
+    public CardList CardList { get; set; } = null!;
+    public ForceList ForceList { get; set; } = null!;
+#endif
+#if WAIT_UserData
+    public UserData UserData { get; set; } = null!;
+#endif
+#if WAIT_OpponentData
+    public OpponentData OpponentData { get; set; } = null!;
+#endif
+#if WAIT_FriendData
+    public FriendData FriendData { get; set; } = null!;
+#endif
+#if WAIT_MyOption
+    public MyOption MyOption { get; set; } = null!;
+#endif
+#if WAIT_MissionManager
+    public MissionManager MissionManager { get; set; } = null!;
+#endif
+#if WAIT_EventLogging
+    public EventLogging EventLogging { get; set; } = null!;
+#endif
+#if WAIT_LocalSettings
+    public LocalSettings LocalSettings { get; } = new();
+#endif
+#if WAIT_LocalSave
+    public LocalSave LocalSave { get; } = new();
+#endif
+#if WAIT_LocalDeckDnu
+    public LocalDeckDnu LocalDeckDnu { get; } = new();
+#endif
+#if WAIT_SD_Deck
+
+    /// <summary>The opponent's deck for a training battle.</summary>
+    public SD_Deck? EnemyDeck { get; set; }
+#endif
+
+    /// <summary>Null until <see cref="IsReadyServerUrl"/>.</summary>
+    public BuildTargetSettings BuildTargetSettings => buildTargetSettings;
+    public bool IsReadyServerUrl { get; set; }
+    public UrlList UrlList { get; set; } = new();
+
+    /// <summary>The automatic battles still to be played in a row.</summary>
+    public int OmakaseRoundsNum { get; set; }
+    public bool IsOmakaseRounds => OmakaseRoundsNum > 0;
+    public bool IsOmakaseQuestGoAhead { get; set; }
+    public int OmakaseQuestStageIndex { get; set; } = -1;
+
+#if WAIT_LocalSettings
+    public bool SaveLocalSettings() => LocalSettings.Save();
+#endif
+
+    /// <summary>Runs a routine that outlives the screen that starts it.</summary>
+    public void CallStartCoroutine(IEnumerator routine) => StartRoutine(RunOnHost(routine));
+
+#if WAIT_GameServer
+    public IObservable<Unit> InitRecordListServer()
+    {
+        RecordListSever = new GameServer();
+        RecordListSever.InitFromGameServer(GameServer, showSpinningIcon: true);
+        return RecordListSever.getNonce().AsUnit();
+    }
+#endif
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Instance != this)
+            return;
+        CreateServices();
+        LoadLocalFiles();
+        SetupAIColor();
+        CardFilterData.SetupCardFilter();
+        Streams.All(LoadBuildSettings(), LoadRoutineHost(), LoadResidentEffects(), LoadResident()).Subscribe().AddTo(this);
+        WatchBackKey();
+    }
+
+#if WAIT_LocalSettings
+    protected override void OnStart()
+    {
+        LocalSettings.Value.Audio.WriteToMixer();
+        LocalSettings.Value.Quality.WriteToResolution();
+    }
+#endif
+
+    protected override void OnDestroy()
+    {
+#if WAIT_DownloadRateSniffer
+        DownloadRateSniffer.StopSniff();
+#endif
+        base.OnDestroy();
+        if (InstanceExists)
+            return;
+#if WAIT_TubeServer
+        TubeServer.Dispose();
+#endif
+#if WAIT_AudioManager
+        if (!AudioManager.InstanceExists)
+            return;
+        AudioManager.Instance.DeletePlayer(nameof(AudioBankID.MenuSE));
+        AudioManager.Instance.DeletePlayer(nameof(AudioBankID.CommonSE));
+        UnloadMusic();
+#endif
+    }
+
+    void CreateServices()
+    {
+        Rand = new Random(unchecked((int)Clock.Now.Ticks));
+#if WAIT_GameServer
+        GameServer = new();
+#endif
+#if WAIT_PurchaseSystem
+        PurchaseSystem = new();
+#endif
+#if WAIT_DownloadManager
+        DownloadManager = new();
+#endif
+#if WAIT_MatchingServer
+        MatchingServer = new();
+#endif
+#if WAIT_TubeServer
+        TubeServer = new();
+#endif
+#if WAIT_TorpIDSystem
+        torpIDSystem = new();
+#endif
+#if WAIT_CardList
+        CardList = new();
+        ForceList = new();
+#endif
+#if WAIT_UserData
+        UserData = new();
+#endif
+#if WAIT_OpponentData
+        OpponentData = new();
+#endif
+#if WAIT_FriendData
+        FriendData = new();
+#endif
+#if WAIT_MyOption
+        MyOption = new();
+#endif
+#if WAIT_EventLogging
+        EventLogging = new();
+#endif
+#if WAIT_MissionManager
+        MissionManager = new();
+#endif
+    }
+
+    void LoadLocalFiles()
+    {
+#if WAIT_LocalSettings
+        LocalSettings.Load();
+#endif
+#if WAIT_LocalSave
+        LocalSave.Load();
+        LocalSave.LoadCardData();
+#endif
+#if WAIT_LocalDeckDnu
+        LocalDeckDnu.Load();
+#endif
+#if WAIT_UserData
+        UserData.Initialize();
+#endif
+    }
+
+    // A desktop build learns its addresses from the host, which may only just have started the server.
+    IObservable<Unit> LoadBuildSettings() => Streams.Run(() =>
+    {
+        buildTargetSettings = BuildTargetSettings.Parse(Device.BuildSettings);
+        IsReadyServerUrl = true;
+    });
+
+    IObservable<Unit> LoadRoutineHost() => LoadResource<Template>(CoroutineHost.TemplatePath).Do(template =>
+    {
+        hostTemplate = template;
+#if WAIT_DownloadRateSniffer
+        DownloadRateSniffer.StartSniff();
+#endif
+    }).AsUnit();
+
+    IEnumerator RunOnHost(IEnumerator routine)
+    {
+        while (hostTemplate is null)
+            yield return null;
+        hostTemplate.Instantiate<CoroutineHost>(Node).CallStartCoroutine(routine);
+    }
+}

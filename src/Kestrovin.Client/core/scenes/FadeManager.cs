@@ -1,0 +1,82 @@
+namespace VOK;
+
+/// <summary>The last fade that was started, whether or not it still runs.</summary>
+public enum FadeState { None, FadeIn, FadeOut }
+
+/// <summary>The sheet of colour that hides the screen between scenes. One fade plays at a time; its stream reports at its end.</summary>
+public partial class FadeManager : Singleton<FadeManager>
+{
+    static readonly Color defaultColor = Color.Black;
+
+    AsyncSubject<Unit>? running;
+
+    public FadeState State { get; set; }
+    public bool IsAnimation => running is not null;
+
+    /// <param name="current">Starts from the colour that covers the screen now, instead of black.</param>
+    public IObservable<Unit> FadeIn(bool current = false) => FadeIn(current ? CurrentColor : defaultColor);
+
+    public IObservable<Unit> FadeOut() => FadeOut(defaultColor);
+    public IObservable<Unit> ForceFadeOut() => ForceFadeOut(defaultColor);
+
+#if WAIT_TimelineExtention && WAIT_Image
+    Timeline timelineFadeIn = null!;
+    Timeline timelineFadeOut = null!;
+    Image fade = null!;
+
+    public Color CurrentColor => fade.Color;
+
+    public IObservable<Unit> FadeIn(Color color) => Play(timelineFadeIn, FadeState.FadeIn, color.WithAlpha(1));
+    public IObservable<Unit> FadeOut(Color color) => Play(timelineFadeOut, FadeState.FadeOut, color.WithAlpha(0));
+
+    /// <summary>Covers the screen at once, and reports a frame later.</summary>
+    public IObservable<Unit> ForceFadeOut(Color color)
+    {
+        if (IsAnimation)
+        {
+            Log.Error("Fade中にForceFadeは使用できません");
+            return Streams.Done;
+        }
+        fade.Color = color.WithAlpha(1);
+        fade.Node.Active = true;
+        State = FadeState.FadeOut;
+        return Streams.NextFrame();
+    }
+
+    public void ForceFadeIn()
+    {
+        if (IsAnimation)
+        {
+            Log.Error("Fade中にForceFadeInは使用できません");
+            return;
+        }
+        fade.Node.Active = false;
+        State = FadeState.FadeIn;
+    }
+
+    // A fade asked for during another is not played, and ends with that one.
+    IObservable<Unit> Play(Timeline timeline, FadeState state, Color start)
+    {
+        if (running is not null)
+            return running;
+        var done = running = new AsyncSubject<Unit>();
+        State = state;
+        fade.Node.Active = true;
+        fade.Color = start;
+        timeline.PlayAsStream().Subscribe(_ =>
+        {
+            fade.Node.Active = State != FadeState.FadeIn;
+            running = null;
+            done.OnNext(Unit.Default);
+            done.OnCompleted();
+        }).AddTo(this);
+        return done;
+    }
+#else
+    public Color CurrentColor => defaultColor;
+    public IObservable<Unit> FadeIn(Color color) => Streams.Done;
+    public IObservable<Unit> FadeOut(Color color) => Streams.Done;
+    public IObservable<Unit> ForceFadeOut(Color color) => Streams.Done;
+    public void ForceFadeIn() => running = null;
+#endif
+}

@@ -1,0 +1,41 @@
+namespace VOK;
+
+/// <summary>The root component of a scene. It gets its argument after its creation and before its start.</summary>
+public class SceneBase : VOKBehaviour
+{
+    protected SceneProperties? properties;
+    protected readonly ReactiveProperty<bool> wasEnd = new();
+
+    public IObservable<Unit> onFinishScene => wasEnd.Where(ended => ended).AsUnit();
+
+    protected static GameManager gameManager => GameManager.Instance;
+#if WAIT_GameServer
+    protected static GameServer gameServer => gameManager.GameServer;
+#endif
+#if WAIT_PopupSystem
+    protected static PopupSystem PopupSystem => PopupSystem.Instance;
+#endif
+
+    public bool HasProperties() => properties is not null;
+
+    public T? Properties<T>() where T : SceneProperties => properties as T;
+
+    public void SetSceneProperties(SceneProperties arg)
+    {
+        properties = arg;
+        SettedPropertiesCustom();
+    }
+
+    public virtual void FinishScene() => wasEnd.Value = true;
+
+    /// <summary>The argument has just arrived.</summary>
+    protected virtual void SettedPropertiesCustom() { }
+
+    protected override void OnDestroy()
+    {
+        // When the game closes, nothing may follow on from the end of a scene.
+        if (!World.Current.IsClosing)
+            FinishScene();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+
+namespace VOK;
+
+/// <summary>Questions about a node's children.</summary>
+public static class TransformExtensions
+{
+    /// <summary>Counts by the children's own switches, whatever their parents' are.</summary>
+    public static int ActiveChildCount(this Node node) => node.Children.Count(child => child.Active);
+}
+
+/// <summary>Operations on a subtree. They do nothing for a missing or destroyed node.</summary>
+public static class SceneObjectCommon
+{
+    public static void SetLayer(this Node? node, int layer)
+    {
+        if (node.IsAlive())
+            node.SetLayerRecursively(layer);
+    }
+
+    public static void SetActiveChildren(this Node? node, bool active)
+    {
+        if (!node.IsAlive())
+            return;
+        foreach (var child in node.Children.ToArray())
+            child.Active = active;
+    }
+
+#if WAIT_Layout
+    /// <summary>Lays the subtree out at once, children before their parents.</summary>
+    public static void RefreshLayout(this Node? node)
+    {
+        if (node.IsAlive())
+            Layout.Rebuild(node);
+    }
+#endif
+}
+
+/// <summary>The same operations, reached from a component.</summary>
+public static class BehaviourCommon
+{
+    public static void SetActive(this Component component, bool active) => component.Node.Active = active;
+
+    public static void SetLayer(this Component component, int layer) => component.Node.SetLayer(layer);
+
+    public static void SetActiveChildren(this Component component, bool active) => component.Node.SetActiveChildren(active);
+}
+
+/// <summary>Tracing for a component. The calls are compiled only into a build that defines TRACE_COMPONENTS.</summary>
+public static class BehaviourExtensions
+{
+    const string Switch = "TRACE_COMPONENTS";
+
+    [Conditional(Switch)]
+    public static void DebugLog(this Component source, string message) => Log.Info(Line(source, message));
+
+    [Conditional(Switch)]
+    public static void DebugLogFormat(this Component source, string format, params object?[] values) =>
+        Log.Info(Line(source, format.Format(values)));
+
+    [Conditional(Switch)]
+    public static void DebugLogWarning(this Component source, string message) => Log.Warning(Line(source, message));
+
+    [Conditional(Switch)]
+    public static void DebugLogWarningFormat(this Component source, string format, params object?[] values) =>
+        Log.Warning(Line(source, format.Format(values)));
+
+    [Conditional(Switch)]
+    public static void DebugLogError(this Component source, string message) => Log.Error(Line(source, message));
+
+    [Conditional(Switch)]
+    public static void DebugLogErrorFormat(this Component source, string format, params object?[] values) =>
+        Log.Error(Line(source, format.Format(values)));
+
+    [Conditional(Switch)]
+    public static void DebugLogError(this Component source, Exception exception, string? message = null) =>
+        Log.Error(Line(source, $"{message} {exception}"));
+
+    static string Line(Component source, string message) => $"[{source.GetType().Name}] {message}";
+}

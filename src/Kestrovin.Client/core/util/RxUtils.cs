@@ -1,0 +1,46 @@
+namespace VOK;
+
+/// <summary>Taps and time as streams.</summary>
+public static partial class RxUtils
+{
+    /// <summary>The seconds from which a press is a long one.</summary>
+    public static double LongTapThreshold { get; set; } = 0.15;
+
+    /// <summary>The longest gap between the presses of a double tap, and the quiet time after one.</summary>
+    public static double DoubleTapThreshold { get; set; } = 0.2;
+
+    public static IObservable<Unit> Timer(double time, bool unscaled = false) => Streams.Timer(time, unscaled);
+
+    public static IObservable<Unit> Interval(double time, bool unscaled = false) => Streams.Interval(time, unscaled).AsUnit();
+
+    /// <summary>One unit as soon as the condition holds: inside the subscription if it already does.</summary>
+    public static IObservable<Unit> When(Func<bool> condition) => Observable.Defer(() => condition() ? Streams.Done : Streams.Until(condition));
+
+    public static void OnNext(this IObserver<Unit> observer) => observer.OnNext(Unit.Default);
+
+#if WAIT_PointerTrigger
+    /// <summary>For each press: true once it has lasted long, false if it is released before, nothing if it becomes a drag.</summary>
+    public static IObservable<bool> Tap(this PointerTrigger trigger) => trigger.Down
+        .SelectMany(_ => Timer(LongTapThreshold, unscaled: true).Select(_ => true)
+            .Merge(trigger.Up.Select(_ => false))
+            .TakeUntil(trigger.BeginDrag)
+            .Take(1))
+        .Share();
+
+    /// <summary>Without a trigger, anywhere on the screen.</summary>
+    public static IObservable<Unit> DoubleTap(this PointerTrigger? trigger) => ContinuousTap(2, trigger);
+
+    public static IObservable<Unit> DoubleTap() => ContinuousTap(2);
+
+    public static IObservable<Unit> ContinuousTap(int numTimes, PointerTrigger? trigger = null)
+    {
+        var presses = trigger.IsAlive() ? trigger.Down.AsUnit() : Streams.EveryFrame().Where(_ => Input.WasPressed).AsUnit();
+        return presses.Select(_ => Clock.RealTime)
+            .Buffer(numTimes, 1)
+            .Where(times => times.Count > 1 && times.Zip(times.Skip(1)).All(pair => pair.Second - pair.First <= DoubleTapThreshold))
+            .ThrottleFirst(DoubleTapThreshold, realTime: true)
+            .AsUnit()
+            .Share();
+    }
+#endif
+}
