@@ -10,12 +10,10 @@ public class UrlList
     {
         public const string DeckCordPath = "/dmz/deck.html?code=";
 
-#if WAIT_GameManager
         public string DeckCordUrlHead => GameManager.Instance.MakeCDNUrl(DeckCordPath);
 
         public string DeckCordUrlTemplate => DeckCordUrlHead + "{0}";
 
         public string DeckCordUrl(string code) => DeckCordUrlHead + code;
-#endif
     }
 }

@@ -19,7 +19,7 @@ public partial class FadeManager : Singleton<FadeManager>
     public IObservable<Unit> FadeOut() => FadeOut(defaultColor);
     public IObservable<Unit> ForceFadeOut() => ForceFadeOut(defaultColor);
 
-#if WAIT_TimelineExtention && WAIT_Image
+#if WAIT_Image
     Timeline timelineFadeIn = null!;
     Timeline timelineFadeOut = null!;
     Image fade = null!;

@@ -26,14 +26,12 @@ public static class SceneObjectCommon
             child.Active = active;
     }
 
-#if WAIT_Layout
     /// <summary>Lays the subtree out at once, children before their parents.</summary>
     public static void RefreshLayout(this Node? node)
     {
         if (node.IsAlive())
             Layout.Rebuild(node);
     }
-#endif
 }
 
 /// <summary>The same operations, reached from a component.</summary>

@@ -14,7 +14,6 @@ public sealed class FadeManagerClip(FadeManagerClip.FadeType type) : TrackClip
 
     public FadeType Type => type;
 
-#if WAIT_FadeManager
     protected override void OnEnter()
     {
         if (type == FadeType.In)
@@ -22,5 +21,4 @@ public sealed class FadeManagerClip(FadeManagerClip.FadeType type) : TrackClip
         else
             FadeManager.Instance?.FadeOut(Color.White);
     }
-#endif
 }
