@@ -46,10 +46,8 @@ partial class GameServer
             public int last_call_ai_turn;
 
             public override string Tag => "BattleResume";
-#if WAIT_Data
 
             public BattleType BattleType => VOK.Data.ToBattleType(battle_type);
-#endif
         }
 
         public class ResponseDisplayRival : ResponseArrayParamBase
@@ -125,7 +123,7 @@ partial class GameServer
         public string rival_card_sleeve_id = "", rival_title_id = "", rival_support_character_id = "", rival_play_mat_id = "";
         public int rival_user_rank, rival_buddy_ai_level, rival_synchro_level, rival_synchro_exp;
         public bool rival_top10_flag, rival_ultimate_flag;
-#if WAIT_Data && WAIT_AIData
+#if WAIT_AIData
 
         public BattleType BattleType => VOK.Data.ToBattleType(battle_type);
 
