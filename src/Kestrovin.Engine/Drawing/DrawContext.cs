@@ -1,0 +1,119 @@
+namespace Kestrovin.Engine;
+
+/// <summary>
+/// What a <see cref="Renderer"/> draws with. The canvas is already placed: its origin is the node's pivot, and y runs down.
+/// The paints are shared, valid until the next one is asked for, and carry the material and everything inherited from groups.
+/// </summary>
+public sealed class DrawContext
+{
+    public static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    const int MostFilters = 256;
+    static readonly Vector3 Luma = new(0.299f, 0.587f, 0.114f);
+
+    readonly SKPaint paint = new();
+    readonly Dictionary<(SKColor Tint, byte Gray), SKColorFilter> filters = [];
+
+    public SKCanvas Canvas { get; internal set; } = null!;
+
+    /// <summary>The node's rectangle on <see cref="Canvas"/>.</summary>
+    public SKRect Bounds { get; internal set; }
+
+    /// <summary>From the node's own space (y up) to the pixels of the surface; divide by w.</summary>
+    public Matrix4x4 LocalToPixels { get; internal set; }
+
+    /// <summary>From world space to the pixels of the surface; divide by w.</summary>
+    public Matrix4x4 WorldToPixels { get; internal set; }
+
+    /// <summary>How many pixels one of the node's units covers, about.</summary>
+    public float PixelScale { get; internal set; }
+
+    /// <summary>The product of the groups' tints and opacities and the material's colour.</summary>
+    public Color Tint { get; internal set; }
+    public float Grayscale { get; internal set; }
+    public bool Additive { get; internal set; }
+
+    internal SKMatrix SurfaceMatrix { get; set; }
+
+    /// <summary>Switches the canvas to the surface's pixels, for renderers that project their own points.</summary>
+    public void UsePixels() => Canvas.SetMatrix(SurfaceMatrix);
+
+    /// <summary>The colour as it must appear.</summary>
+    public Color Resolve(Color color)
+    {
+        color *= Tint;
+        var gray = Vector3.Dot(new(color.R, color.G, color.B), Luma);
+        return Grayscale > 0 ? Color.Lerp(color, new(gray, gray, gray, color.A), Grayscale) : color;
+    }
+
+    /// <summary>An anti-aliased paint for shapes and text of one colour.</summary>
+    public SKPaint Fill(Color color) => Prepare(Resolve(color), antialias: true);
+
+    public SKPaint Stroke(Color color, float width)
+    {
+        Fill(color);
+        (paint.Style, paint.StrokeWidth, paint.StrokeCap, paint.StrokeJoin) = (SKPaintStyle.Stroke, width, SKStrokeCap.Round, SKStrokeJoin.Round);
+        return paint;
+    }
+
+    /// <summary>A paint that multiplies a picture, a shader or vertex colours by <paramref name="color"/>.</summary>
+    public SKPaint Tinted(Color color)
+    {
+        color *= Tint;
+        Prepare(Color.White.WithAlpha(color.A), antialias: false);
+        var key = ((SKColor)color.WithAlpha(1), (byte)(Maths.Clamp01(Grayscale) * byte.MaxValue));
+        if (key != (SKColors.White, 0))
+            paint.ColorFilter = Filter(key);
+        return paint;
+    }
+
+    /// <summary>Draws a sprite into a rectangle, stretching only its middle if it has a border.</summary>
+    public void DrawSprite(Sprite sprite, SKRect target, Color color)
+    {
+        if (sprite.Border == default)
+            sprite.Draw(this, new(0, 0, 1, 1), target, Tinted(color));
+        else
+            DrawSliced(sprite, target, Tinted(color));
+    }
+
+    void DrawSliced(Sprite sprite, SKRect target, SKPaint tinted)
+    {
+        var image = sprite.Rasterize(PixelScale);
+        var (x, y) = (image.Width / sprite.Size.X, image.Height / sprite.Size.Y);
+        var border = sprite.Border;
+        var middle = SKRectI.Round(new(border.Left * x, border.Top * y, image.Width - border.Right * x, image.Height - border.Bottom * y));
+        (middle.Right, middle.Bottom) = (Math.Max(middle.Right, middle.Left + 1), Math.Max(middle.Bottom, middle.Top + 1));
+        Canvas.Save();
+        Canvas.Scale(1 / x, 1 / y);
+        Canvas.DrawImageNinePatch(image, middle, new(target.Left * x, target.Top * y, target.Right * x, target.Bottom * y), SKFilterMode.Linear, tinted);
+        Canvas.Restore();
+    }
+
+    SKPaint Prepare(Color color, bool antialias)
+    {
+        paint.Reset();
+        paint.Color = color;
+        paint.IsAntialias = antialias;
+        if (Additive)
+            paint.BlendMode = SKBlendMode.Plus;
+        return paint;
+    }
+
+    SKColorFilter Filter((SKColor Tint, byte Gray) key)
+    {
+        if (filters.TryGetValue(key, out var filter))
+            return filter;
+        if (filters.Count >= MostFilters)
+        {
+            foreach (var old in filters.Values)
+                old.Dispose();
+            filters.Clear();
+        }
+        if (key.Gray == 0)
+            return filters[key] = SKColorFilter.CreateBlendMode(key.Tint, SKBlendMode.Modulate)!;
+        var tint = new Vector3(key.Tint.Red, key.Tint.Green, key.Tint.Blue) / byte.MaxValue;
+        Vector3 Row(Vector3 channel) => Vector3.Lerp(channel, Luma, key.Gray / (float)byte.MaxValue) * tint;
+        var (r, g, b) = (Row(Vector3.UnitX), Row(Vector3.UnitY), Row(Vector3.UnitZ));
+        return filters[key] = SKColorFilter.CreateColorMatrix([r.X, r.Y, r.Z, 0, 0, g.X, g.Y, g.Z, 0, 0, b.X, b.Y, b.Z, 0, 0, 0, 0, 0, 1, 0]);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Kestrovin.Engine;
+
+/// <summary>Converts between screen points and a node's space, through whichever camera or overlay shows the node.</summary>
+public static class Projection
+{
+    /// <summary>The topmost camera that draws the node; null under an overlay canvas, or when none does.</summary>
+    public static Camera? ViewCamera(this Node node)
+    {
+        var root = node.FindInParents<Canvas>()?.Root;
+        var cameras = World.Current.Service<Viewpoints>().Cameras;
+        return cameras.Where(camera => Viewpoints.Shows(camera, root?.Node ?? node, root)).MaxBy(camera => (camera.Target is null, camera.Depth));
+    }
+
+    public static Vector2 LocalToScreen(this Node node, Vector3 local = default) =>
+        (node.ViewCamera()?.WorldToScreen(node.ToWorld(local)) ?? node.ToWorld(local)).XY;
+
+    /// <summary>Where the screen point lies on the node's plane.</summary>
+    public static Vector2 ScreenToLocal(this Node node, Vector2 screen) =>
+        Unproject(node.LocalToWorld * ToScreen(node.ViewCamera()), screen) ?? Vector2.Zero;
+
+    /// <summary>The box around the node's rectangle on the screen.</summary>
+    public static Rect ScreenRect(this Node node) => node.Rect.Map(node.LocalToWorld * ToScreen(node.ViewCamera()));
+
+    internal static Matrix4x4 ToScreen(Camera? camera) => camera?.WorldToScreenMatrix ?? Matrix4x4.Identity;
+
+    /// <summary>The point of the plane z = 0 that the matrix maps to a screen point; null if seen edge-on or behind the camera.</summary>
+    internal static Vector2? Unproject(in Matrix4x4 m, Vector2 screen)
+    {
+        var (a, b, c) = (m.M11 - screen.X * m.M14, m.M21 - screen.X * m.M24, screen.X * m.M44 - m.M41);
+        var (d, e, f) = (m.M12 - screen.Y * m.M14, m.M22 - screen.Y * m.M24, screen.Y * m.M44 - m.M42);
+        var determinant = a * e - b * d;
+        var point = new Vector2(c * e - b * f, a * f - c * d) / determinant;
+        return determinant != 0 && point.X * m.M14 + point.Y * m.M24 + m.M44 > 0 ? point : null;
+    }
+}

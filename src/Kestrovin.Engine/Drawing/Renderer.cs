@@ -1,0 +1,41 @@
+namespace Kestrovin.Engine;
+
+/// <summary>Something that is drawn: in tree order under a <see cref="Canvas"/>, otherwise by sorting order and distance.</summary>
+public abstract class Renderer : Component
+{
+    public Material? Material { get; set; }
+
+    /// <summary>Counts only outside a canvas.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Hides the renderer while it faces away from the camera.</summary>
+    public bool CullBack { get; set; }
+
+    /// <summary>Must not change the scene tree, and should not allocate.</summary>
+    protected internal abstract void Draw(DrawContext context);
+}
+
+/// <summary>A renderer that fills its node's rectangle and can catch the pointer there.</summary>
+public abstract class Graphic : Renderer
+{
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
+
+    /// <summary>A second colour factor, by which a <see cref="Selectable"/> shows its state.</summary>
+    public Color StateTint { get; set; } = Color.White;
+
+    /// <summary>Whether the pointer stops here, visible or not.</summary>
+    public bool RaycastTarget { get; set; }
+
+    /// <summary>Widens the area that catches the pointer on every side.</summary>
+    public float RaycastPadding { get; set; }
+
+    public virtual bool Contains(Vector2 localPoint) => Node.Rect.Grow(RaycastPadding).Contains(localPoint);
+}
+
+/// <summary>A graphic drawn by a callback, for the odd shape that needs no class of its own.</summary>
+public sealed class Drawing(Action<DrawContext> draw) : Graphic
+{
+    protected internal override void Draw(DrawContext context) => draw(context);
+}

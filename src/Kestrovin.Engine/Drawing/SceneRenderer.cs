@@ -1,0 +1,154 @@
+namespace Kestrovin.Engine;
+
+/// <summary>Draws a frame: the cameras with targets, the other cameras, then the overlay canvases.</summary>
+sealed class SceneRenderer
+{
+    readonly DrawContext context = new();
+    readonly Viewpoints viewpoints = World.Current.Service<Viewpoints>();
+    readonly SKPictureRecorder recorder = new();
+    readonly SKRoundRect rounded = new();
+    Camera? camera;
+    float magnification;
+
+    public void Draw(SKCanvas canvas, int width, int height)
+    {
+        viewpoints.Gather();
+        var zoom = (float)width / Screen.Width;
+        foreach (var each in viewpoints.Cameras)
+        {
+            if (each.Target is { } target)
+                target.Show(Record(each, SKRect.Create(target.Size.X, target.Size.Y), zoom));
+        }
+        var bounds = SKRect.Create(width, height);
+        canvas.DrawColor(SKColors.Black);
+        foreach (var each in viewpoints.Cameras)
+        {
+            if (each.Target is not null)
+                continue;
+            if (LastFilter(each) is not { } last)
+            {
+                DrawView(canvas, each, bounds, 1);
+                continue;
+            }
+            using var picture = Record(each, bounds, 1, upTo: last);
+            last.Apply(canvas, picture, bounds);
+        }
+        DrawView(canvas, null, bounds, 1);
+    }
+
+    static CameraFilter? LastFilter(Camera camera)
+    {
+        CameraFilter? last = null;
+        foreach (var component in camera.Node.Components)
+            last = component is CameraFilter { IsRunning: true, HasEffect: true } filter ? filter : last;
+        return last;
+    }
+
+    SKPicture Record(Camera view, SKRect bounds, float zoom, CameraFilter? upTo = null)
+    {
+        DrawView(recorder.BeginRecording(bounds), view, bounds, zoom);
+        var picture = recorder.EndRecording();
+        foreach (var component in view.Node.Components)
+        {
+            if (component == upTo)
+                break;
+            if (component is not CameraFilter { IsRunning: true, HasEffect: true } filter)
+                continue;
+            using var source = picture;
+            filter.Apply(recorder.BeginRecording(bounds), source, bounds);
+            picture = recorder.EndRecording();
+        }
+        return picture;
+    }
+
+    /// <param name="zoom">How much the surface will be magnified when it is shown.</param>
+    void DrawView(SKCanvas canvas, Camera? view, SKRect bounds, float zoom)
+    {
+        var size = view?.ViewSize ?? Screen.Size;
+        var toPixels = Matrix4x4.CreateScale(bounds.Width / size.X, -bounds.Height / size.Y, 1) * Matrix4x4.CreateTranslation(0, bounds.Height, 0);
+        (camera, magnification) = (view, zoom);
+        (context.Canvas, context.SurfaceMatrix) = (canvas, canvas.TotalMatrix);
+        context.WorldToPixels = view is null ? toPixels : view.WorldToScreenMatrix * toPixels;
+        var depth = canvas.Save();
+        if (view?.Background is { A: > 0 } background)
+            canvas.DrawColor(background, SKBlendMode.SrcOver);
+        foreach (var unit in viewpoints.SeenBy(view))
+            DrawNode(unit.Node, unit.Inherited, withChildren: unit.Root is not null);
+        canvas.RestoreToCount(depth);
+    }
+
+    void DrawNode(Node node, Inherited inherited, bool withChildren)
+    {
+        inherited = inherited.Through(node);
+        if (inherited.Tint.A <= 0 || node.LocalScale.X == 0 || node.LocalScale.Y == 0)
+            return;
+        var mask = node.Find<RectMask>() is { IsRunning: true } running ? running : null;
+        if (mask is not null && !Clip(node, mask))
+            return;
+        foreach (var component in node.Components)
+        {
+            if (component is Renderer { IsRunning: true } renderer)
+                DrawRenderer(renderer, inherited);
+        }
+        for (var i = 0; withChildren && i < node.Children.Count; i++)
+        {
+            if (!Viewpoints.IsLeftOut(node.Children[i]))
+                DrawNode(node.Children[i], inherited, withChildren: true);
+        }
+        if (mask is not null)
+            context.Canvas.Restore();
+    }
+
+    bool Clip(Node node, RectMask mask)
+    {
+        if (!Place(node))
+            return false;
+        context.Canvas.Save();
+        if (mask.Radius > 0)
+            context.Canvas.ClipRoundRect(Rounded(context.Bounds, mask.Radius), antialias: true);
+        else
+            context.Canvas.ClipRect(context.Bounds);
+        return true;
+    }
+
+    SKRoundRect Rounded(SKRect bounds, float radius)
+    {
+        rounded.SetRect(bounds, radius, radius);
+        return rounded;
+    }
+
+    void DrawRenderer(Renderer renderer, Inherited inherited)
+    {
+        var material = renderer.Material;
+        var tint = material is null ? inherited.Tint : inherited.Tint * material.Color;
+        if (renderer is Graphic graphic)
+            tint *= graphic.StateTint;
+        if (tint.A <= 0 || renderer is Graphic { Alpha: <= 0 } || (!Place(renderer.Node) && renderer is Graphic))
+            return;
+
+        // Pixels run downwards, which mirrors the plane once more.
+        if (renderer.CullBack && Viewpoints.IsFrontFacing(context.LocalToPixels))
+            return;
+        (context.Tint, context.Grayscale) = (tint, Math.Max(inherited.Grayscale, material?.Grayscale ?? 0));
+        context.Additive = material is { Additive: true };
+        Log.Guard((renderer, context), static call => call.renderer.Draw(call.context));
+    }
+
+    /// <returns>False if the node's pivot lies outside the camera's range.</returns>
+    bool Place(Node node)
+    {
+        var m = context.LocalToPixels = node.LocalToWorld * context.WorldToPixels;
+        if (camera is not null && (m.M43 < camera.Near || m.M43 > camera.Far))
+            return false;
+
+        // Dividing through keeps a plane that faces the camera affine, which Skia draws much faster.
+        var (w, flat) = (m.M44, MathF.Abs(m.M14) + MathF.Abs(m.M24) < 1e-7f * m.M44);
+        var matrix = new SKMatrix(m.M11 / w, -m.M21 / w, m.M41 / w, m.M12 / w, -m.M22 / w, m.M42 / w, flat ? 0 : m.M14 / w, flat ? 0 : -m.M24 / w, 1);
+        context.Canvas.SetMatrix(context.SurfaceMatrix.IsIdentity ? matrix : context.SurfaceMatrix.PreConcat(matrix));
+        context.Bounds = node.Rect.ToSkia();
+        var across = new Vector2(matrix.ScaleX - matrix.TransX * matrix.Persp0, matrix.SkewY - matrix.TransY * matrix.Persp0);
+        var down = new Vector2(matrix.SkewX - matrix.TransX * matrix.Persp1, matrix.ScaleY - matrix.TransY * matrix.Persp1);
+        context.PixelScale = Math.Max(across.Length(), down.Length()) * magnification;
+        return true;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Kestrovin.Engine;
+
+/// <summary>
+/// The screen as the game sees it: always 640 x 1136 units from its lower left corner, whatever the window's size.
+/// Pointer positions and the world positions of overlay canvases are in these units.
+/// </summary>
+public static class Screen
+{
+    public const int Width = 640, Height = 1136;
+
+    public static Vector2 Size => new(Width, Height);
+    public static Rect Rect => new(Vector2.Zero, Size);
+
+    /// <summary>Draws the world onto a canvas of that many pixels.</summary>
+    public static void Draw(SKCanvas canvas, int width, int height) => World.Current.Service<SceneRenderer>().Draw(canvas, width, height);
+
+    /// <summary>A picture of the world as it is now.</summary>
+    public static SKImage Capture(int width = Width, int height = Height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        Draw(surface.Canvas, width, height);
+        return surface.Snapshot();
+    }
+}

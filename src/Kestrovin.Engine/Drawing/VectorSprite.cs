@@ -1,0 +1,50 @@
+namespace Kestrovin.Engine;
+
+/// <summary>Vector art, rasterised on demand at scales that are powers of two. All vector sprites share one budget of pixels.</summary>
+sealed class VectorSprite : Sprite
+{
+    const int SmallestLevel = -4, LargestLevel = 6;
+    const float LongestSide = 2400;
+    const long BudgetBytes = 48 << 20;
+
+    /// <summary>Stretching pixels this much does not show, and spares the next level's fourfold memory.</summary>
+    const float Slack = 1.15f;
+
+    static readonly LinkedList<Raster> RecentlyUsed = [];
+    static long usedBytes;
+
+    readonly Action<SKCanvas> draw;
+    readonly LinkedListNode<Raster>?[] levels = new LinkedListNode<Raster>?[LargestLevel - SmallestLevel + 1];
+
+    public VectorSprite(Vector2 size, Action<SKCanvas> draw) => (Size, this.draw) = (size, draw);
+
+    public override void Paint(SKCanvas canvas, SKRect target, SKPaint? paint = null) => PaintScaled(canvas, target, paint, draw);
+
+    public override SKImage Rasterize(float scale)
+    {
+        var wanted = Math.Min(MathF.Ceiling(MathF.Log2(scale / Slack)), MathF.Floor(MathF.Log2(LongestSide / Math.Max(Size.X, Size.Y))));
+        var level = Math.Clamp((int)wanted, SmallestLevel, LargestLevel) - SmallestLevel;
+        if (levels[level] is { } cached)
+        {
+            RecentlyUsed.Remove(cached);
+            RecentlyUsed.AddLast(cached);
+            return cached.Value.Image;
+        }
+        var image = Render(MathF.Pow(2, level + SmallestLevel));
+        usedBytes += image.Info.BytesSize;
+        while (usedBytes > BudgetBytes && RecentlyUsed.First is { } oldest)
+            Evict(oldest.Value);
+        levels[level] = RecentlyUsed.AddLast(new Raster(this, level, image));
+        return image;
+    }
+
+    static void Evict(Raster raster)
+    {
+        RecentlyUsed.RemoveFirst();
+        raster.Owner.levels[raster.Level] = null;
+        usedBytes -= raster.Image.Info.BytesSize;
+        raster.Image.Dispose();
+    }
+
+    readonly record struct Raster(VectorSprite Owner, int Level, SKImage Image);
+}

@@ -1,0 +1,102 @@
+namespace Kestrovin.Engine;
+
+/// <summary>A canvas with its subtree, or one node outside any canvas.</summary>
+/// <param name="Root">The outermost canvas, which says who shows the unit.</param>
+readonly record struct DrawUnit(Node Node, Canvas? Root, int Order, int Sequence, Inherited Inherited, float Distance = 0);
+
+/// <summary>What the groups above a node hand down to it.</summary>
+readonly record struct Inherited(Color Tint, float Grayscale, bool TakesPointer)
+{
+    public static readonly Inherited None = new(Color.White, 0, true);
+
+    public Inherited Through(Node node)
+    {
+        var result = this;
+        foreach (var component in node.Components)
+        {
+            if (component is CanvasGroup { IsRunning: true } group)
+            {
+                var tint = result.Tint * group.Tint.WithAlpha(group.Tint.A * group.Alpha);
+                result = new(tint, Math.Max(result.Grayscale, group.Grayscale), result.TakesPointer && group.BlocksRaycasts);
+            }
+            else if (component is Canvas { ReceivesPointer: false })
+            {
+                result = result with { TakesPointer = false };
+            }
+        }
+        return result;
+    }
+}
+
+/// <summary>Works out who shows what, and in which order. Drawing and hit tests both follow it, so they always agree.</summary>
+sealed class Viewpoints
+{
+    public readonly List<Camera> Cameras = [];
+
+    readonly List<DrawUnit> units = [], seen = [];
+
+    /// <summary>Takes stock of the scene tree, and sorts the cameras by depth.</summary>
+    public void Gather()
+    {
+        units.Clear();
+        foreach (var scene in World.Current.Scenes.All)
+        {
+            foreach (var root in scene.RootList)
+                Gather(root, null, Inherited.None);
+        }
+        for (var i = 1; i < Cameras.Count; i++)
+        {
+            for (var j = i; j > 0 && Cameras[j - 1].Depth > Cameras[j].Depth; j--)
+                (Cameras[j - 1], Cameras[j]) = (Cameras[j], Cameras[j - 1]);
+        }
+    }
+
+    /// <summary>The units that a camera (null: the overlay) shows, back to front. The list is reused by the next call.</summary>
+    public List<DrawUnit> SeenBy(Camera? camera)
+    {
+        seen.Clear();
+        var toScreen = camera?.WorldToScreenMatrix ?? default;
+        foreach (var unit in units)
+        {
+            if (Shows(camera, unit.Node, unit.Root))
+                seen.Add(unit with { Distance = Vector4.Transform(unit.Node.Position, toScreen).Z });
+        }
+        seen.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order)
+            : MathF.Abs(a.Distance - b.Distance) > 1e-3f ? b.Distance.CompareTo(a.Distance)
+            : a.Sequence - b.Sequence);
+        return seen;
+    }
+
+    /// <summary>Whether a walk through a canvas leaves this node out, because it is hidden or is a unit of its own.</summary>
+    public static bool IsLeftOut(Node node) => !node.ActiveInTree || node.Find<Canvas>() is { IsRunning: false } or { OverrideSorting: true };
+
+    public static bool Shows(Camera? camera, Node node, Canvas? root) =>
+        root is { IsOverlay: true } ? camera is null
+        : root is { Mode: CanvasMode.Camera } ? camera == root.Camera
+        : camera is not null && camera.Sees(node.Layer);
+
+    /// <summary>Whether a plane that is mapped to the screen (y up) by that matrix shows its front.</summary>
+    public static bool IsFrontFacing(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M44 - m.M24 * m.M42) - m.M12 * (m.M21 * m.M44 - m.M24 * m.M41) + m.M14 * (m.M21 * m.M42 - m.M22 * m.M41) > 0;
+
+    void Gather(Node node, Canvas? root, Inherited inherited)
+    {
+        if (!node.ActiveInTree)
+            return;
+        if (node.Find<Canvas>() is { } canvas)
+        {
+            if (!canvas.IsRunning)
+                return;
+            if (root is null || canvas.OverrideSorting)
+                units.Add(new(node, root ??= canvas, canvas.SortingOrder, units.Count, inherited));
+        }
+        else if (root is null && (node.Find<Renderer>()?.SortingOrder ?? (node.Find<BoxCollider>() is null ? null : 0)) is { } order)
+        {
+            units.Add(new(node, null, order, units.Count, inherited));
+        }
+        if (node.Children.Count > 0)
+            inherited = inherited.Through(node);
+        for (var i = 0; i < node.Children.Count; i++)
+            Gather(node.Children[i], root, inherited);
+    }
+}
