@@ -23,6 +23,7 @@ public static class Placement
         }
 
         /// <summary>Shifts the node from its anchors, which are the parent's centre unless changed.</summary>
+        [System.Runtime.CompilerServices.OverloadResolutionPriority(1)] // A literal 0 would also pass for an anchor.
         public T At(float x, float y, float z = 0)
         {
             (item.Node.AnchoredPosition, item.Node.Z) = (new(x, y), z);
