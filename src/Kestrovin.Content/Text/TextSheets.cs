@@ -31,10 +31,11 @@ public static partial class TextSheets
 
         foreach (var sheet in RequiredSheets.Union(texts.Select(group => group.Key)))
         {
+            string[] tags = [.. texts[sheet].SelectMany(row => Tags(row).Keys).Distinct()];
             string[][] rows =
             [
-                ["Key", "Japanese", "English", "Voice", "Motion"],
-                .. texts[sheet].Select(row => new[] { row[Key], row[Japanese], row[English], row[Voice], row[Motion] }),
+                ["Key", "Japanese", "English", "Voice", "Motion", .. tags],
+                .. texts[sheet].Select(row => Cells(row, tags)),
             ];
             Add(output, sheet, new ChapterAsset.Grid(sheet, rows));
         }
@@ -42,6 +43,20 @@ public static partial class TextSheets
 
     internal static void Add(ContentOutput output, string sheet, params IEnumerable<ChapterAsset.Grid> grids) =>
         output.AddAsset($"{sheet}/{sheet}.chapter.asset", AssetJson.Write(ChapterAsset.Of(grids)));
+
+    static string[] Cells(SourceRow row, string[] tags)
+    {
+        var values = Tags(row);
+        string Plain(int column) => Tag().IsMatch(row[column]) ? "" : row[column];
+        return [row[Key], row[Japanese], row[English], Plain(Voice), Plain(Motion), .. tags.Select(tag => values.GetValueOrDefault(tag, ""))];
+    }
+
+    /// <summary>After the two texts, a cell written as "Column=value" goes into a column of that name.</summary>
+    static Dictionary<string, string> Tags(SourceRow row) =>
+        row.Cells.Skip(Voice).Where(cell => Tag().IsMatch(cell)).Select(cell => cell.Split('=', 2)).ToDictionary(tag => tag[0], tag => tag[1]);
+
+    [GeneratedRegex(@"^\w+=")]
+    private static partial Regex Tag();
 
     static IEnumerable<ContentException> Faults(IEnumerable<SourceRow> sheet)
     {

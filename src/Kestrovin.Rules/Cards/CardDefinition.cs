@@ -49,6 +49,15 @@ public sealed record CardDefinition
     /// <summary>Whether players can own the card and put it into decks.</summary>
     public bool IsCollectible => Kind is CardKind.Base or CardKind.Minion or CardKind.Magic && FormOf == 0;
 
+    /// <summary>Of two mana that can both pay, the one with the higher number is spent first; what has other uses is kept.</summary>
+    public int ManaPriority => this switch
+    {
+        { Kind: CardKind.Mana } => Colors[0] == CardColor.Colorless ? 5 : 4,
+        _ when Has(Keyword.Boost) => 0,
+        { Kind: CardKind.Base } => Abilities.Any(ability => ability.Timing == Timing.Advancing) ? 2 : 3,
+        _ => 1,
+    };
+
     /// <summary>The tokens, forms and forces that the card's text names.</summary>
     public IEnumerable<int> RelatedIds => Abilities
         .SelectMany(ability => ability.Effects.Select(effect => effect.CardId).Append(ability.BondForceId))
@@ -66,8 +75,6 @@ public sealed record CardDefinition
         }
         return false;
     }
-
-    public bool Uses(Verb verb) => Abilities.Any(ability => ability.Effects.Any(effect => effect.Verb == verb));
 
     public override string ToString() => $"{Id} {Name.English}";
 }
