@@ -14,7 +14,10 @@ public static class TimelineExtention
 
     /// <summary>Plays on subscription, from the beginning if it was playing already, and delivers the timeline when it stops.</summary>
     /// <param name="forceStop">Whether unsubscribing early stops the timeline.</param>
-    public static IObservable<Timeline> PlayAsStream(this Timeline timeline, bool forceStop = true) => Observable.Create<Timeline>(observer =>
+    public static IObservable<Timeline> PlayAsStream(this Timeline timeline, bool forceStop = true) =>
+        Observable.Create<Timeline>(observer => Play(timeline, forceStop, observer));
+
+    static Action Play(Timeline timeline, bool forceStop, IObserver<Timeline> observer)
     {
         if (timeline.IsPlaying)
             timeline.Seek(0);
@@ -33,9 +36,11 @@ public static class TimelineExtention
             if (forceStop && !stopped && !timeline.IsDestroyed)
                 timeline.Stop();
         };
-    });
+    }
 
-    /// <summary>Like <see cref="PlayAsStream"/>, but while the battle skips animations it jumps to the end as soon as it is called.</summary>
+    /// <summary>
+    /// Like <see cref="PlayAsStream"/>, but while the battle skips animations it jumps to the end as soon as it is called.
+    /// </summary>
     public static IObservable<Unit> PlayAsUnitStream(this Timeline timeline)
     {
 #if WAIT_BattleManager
@@ -52,7 +57,7 @@ public static class TimelineExtention
 
     public static void SetSpeed(this Timeline timeline, double speed) => timeline.Speed = speed;
 
-#if WAIT_RxUtils
+#if WAIT_PointerTrigger
     /// <summary>Every double tap on the screen skips to the end, until the result is disposed or the timeline destroyed.</summary>
     public static IDisposable TapToSkip(this Timeline timeline, Action? onSkipped = null) => timeline.tapToSkip(-1, onSkipped);
 

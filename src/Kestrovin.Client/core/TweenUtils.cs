@@ -35,10 +35,12 @@ public static class TweenUtils
     /// <summary>Follows the tween that ends last.</summary>
     public static IObservable<T> AsObservable<T>(this Tween[] tweens, T param) => tweens.MaxBy(GetDuration)!.AsObservable(param);
 
-    static Tween[] Play(Node node, Matrix4x4 target, float duration, Func<Node, Vector3, float, Tween> move, Func<Node, Vector3, float, Tween> turn)
+    static Tween[] Play(
+        Node node, Matrix4x4 target, float duration, Func<Node, Vector3, float, Tween> move, Func<Node, Vector3, float, Tween> turn)
     {
         Matrix4x4.Decompose(target, out var scale, out var rotation, out _);
         Tween.CancelAll(node, complete: true);
-        return [move(node, target.Translation, duration), turn(node, Rotations.ToEuler(rotation), duration), Tween.Scale(node, scale, duration)];
+        var angles = Rotations.ToEuler(rotation);
+        return [move(node, target.Translation, duration), turn(node, angles, duration), Tween.Scale(node, scale, duration)];
     }
 }

@@ -1,6 +1,8 @@
 namespace VOK;
 
-/// <summary>Shakes cameras, boards and panels about their rest positions. Its owner calls <see cref="Init"/> once the targets are set.</summary>
+/// <summary>
+/// Shakes cameras, boards and panels about their rest positions. Its owner calls <see cref="Init"/> once the targets are set.
+/// </summary>
 public class ScreenShaker : Component
 {
     const string GroupPrefix = "group";

@@ -20,6 +20,8 @@ readonly record struct Channel(object Target, Channel.Kind Of)
     public static readonly Kind Scale = For<Node>(n => new(n.LocalScale, 0), (n, v) => n.LocalScale = v.AsVector3());
     public static readonly Kind Rotation = For<Node>(n => new(Signed(n.LocalEuler), 0), (n, v) => n.LocalEuler = v.AsVector3());
     public static readonly Kind Size = For<Node>(n => new(n.SizeDelta, 0, 0), (n, v) => n.SizeDelta = new(v.X, v.Y));
+    public static readonly Kind Tint = For<Graphic>(g => Pack(g.Color), (g, v) => g.Color = new(v.X, v.Y, v.Z, v.W));
+    public static readonly Kind Fill = For<Image>(image => new(image.FillAmount), (image, v) => image.FillAmount = v.X);
     public static readonly Kind Number = new(null, (set, v) => ((Action<float>)set)(v.X));
 
     static readonly ConditionalWeakTable<Node, Shifted> ShiftedNodes = [];
@@ -39,12 +41,16 @@ readonly record struct Channel(object Target, Channel.Kind Of)
     /// <summary>Blends so that a weight of 1 gives exactly <paramref name="to"/>: callers wait for exact end values.</summary>
     public static Vector4 Mix(Vector4 from, Vector4 to, float weight) => weight == 1 ? to : from + (to - from) * weight;
 
+    public static Vector4 Pack(Color color) => new(color.R, color.G, color.B, color.A);
+
     static Kind For<T>(Func<T, Vector4> read, Action<T, Vector4> write) => new(o => read((T)o), (o, v) => write((T)o, v));
 
     static Vector3 Signed(Vector3 degrees) =>
         new(MathF.IEEERemainder(degrees.X, 360), MathF.IEEERemainder(degrees.Y, 360), MathF.IEEERemainder(degrees.Z, 360));
 
-    /// <summary>Every clip shifts a node from the same rest position. Where code or a layout has moved it since, that is the new rest.</summary>
+    /// <summary>
+    /// Every clip shifts a node from the same rest position. Where code or a layout has moved it since, that is the new rest.
+    /// </summary>
     static void Shift(Node node, Vector3 offset)
     {
         var state = ShiftedNodes.GetOrCreateValue(node);

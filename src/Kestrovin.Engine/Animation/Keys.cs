@@ -66,6 +66,12 @@ public static class Keys
         public T Resize(Node node, Vector2 from, Vector2 to, float at = 0, float over = Quick, Ease ease = Soft) =>
             keys.Key(node, Channel.Size, new(from, 0, 0), new(to, 0, 0), at, over, ease);
 
+        public T Tint(Graphic graphic, Color from, Color to, float at = 0, float over = Quick, Ease ease = Ease.Linear) =>
+            keys.Key(graphic, Channel.Tint, Channel.Pack(from), Channel.Pack(to), at, over, ease);
+
+        public T Fill(Image image, float from, float to, float at = 0, float over = Quick, Ease ease = Ease.Linear) =>
+            keys.Key(image, Channel.Fill, new(from), new(to), at, over, ease);
+
         /// <summary>Animates any number. Keys belong together, and cross-fade, when they are given the same delegate.</summary>
         public T Value(Action<float> set, float from, float to, float at = 0, float over = Quick, Ease ease = Ease.Linear) =>
             keys.Key(set, Channel.Number, new(from), new(to), at, over, ease);
@@ -92,6 +98,8 @@ public static class Keys
 
         public T Size(Node node, float width, float height) => keys.Resize(node, new(width, height), new(width, height), over: 0);
 
+        public T Tint(Graphic graphic, Color color) => keys.Tint(graphic, color, color, over: 0);
+
         public T Value(Action<float> set, float value) => keys.Value(set, value, value, over: 0);
 
         public T Marker(float at, Action action)
@@ -99,6 +107,9 @@ public static class Keys
             keys.Clip.Add(new Marker(at, action));
             return keys;
         }
+
+        /// <summary>Starts an emitter, which should not play on activation too.</summary>
+        public T Emit(Particles particles, float at = 0) => keys.Marker(at, particles.Play);
 
         /// <summary>Makes it last at least this long.</summary>
         public T Lasts(float seconds)
@@ -113,7 +124,8 @@ public static class Keys
             return keys;
         }
 
-        T Key(object target, Channel.Kind kind, Vector4 from, Vector4 to, float at, float over = 0, Ease ease = default, Curve? curve = null)
+        T Key(
+            object target, Channel.Kind kind, Vector4 from, Vector4 to, float at, float over = 0, Ease ease = default, Curve? curve = null)
         {
             keys.Clip.Add(new Channel(target, kind), new Clip.Segment(at, over, from, to, ease, curve));
             return keys;

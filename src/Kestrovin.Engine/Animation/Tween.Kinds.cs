@@ -42,7 +42,8 @@ partial class Tween
         return t => node.LocalRotation = from * Quaternion.CreateFromAxisAngle(axis, float.DegreesToRadians(degrees * t % 360));
     });
 
-    public static Tween Scale(Node node, Vector3 to, float seconds) => To(node, () => node.LocalScale, to, seconds, v => node.LocalScale = v);
+    public static Tween Scale(Node node, Vector3 to, float seconds) =>
+        To(node, () => node.LocalScale, to, seconds, v => node.LocalScale = v);
 
     public static Tween Scale(Node node, float to, float seconds) => Scale(node, new Vector3(to), seconds);
 
@@ -50,7 +51,8 @@ partial class Tween
     public static Tween Fade(Node node, float to, float seconds) => To(node, () => node.Alpha, to, seconds, a => node.Alpha = a);
 
     /// <summary>Hands a changing number to <paramref name="set"/> for as long as <paramref name="owner"/>, if any, exists.</summary>
-    public static Tween Value(Node? owner, float from, float to, float seconds, Action<float> set) => To(owner, () => from, to, seconds, set);
+    public static Tween Value(Node? owner, float from, float to, float seconds, Action<float> set) =>
+        To(owner, () => from, to, seconds, set);
 
     public static Tween Value(Node? owner, Vector3 from, Vector3 to, float seconds, Action<Vector3> set) =>
         To(owner, () => from, to, seconds, set);

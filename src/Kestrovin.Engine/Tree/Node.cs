@@ -26,8 +26,8 @@ public sealed partial class Node : IPlaceable
     /// <summary>0 to 31; cameras and ray casts choose layers by bit mask.</summary>
     public int Layer { get; set; }
 
-    /// <summary>The opacity of everything drawn by this node and below it.</summary>
-    public float Alpha { get; set; } = 1;
+    /// <summary>The opacity of this node and everything below it: that of its <see cref="CanvasGroup"/>, which is added when needed.</summary>
+    public float Alpha { get => Find<CanvasGroup>()?.Alpha ?? 1; set => GetOrAdd<CanvasGroup>().Alpha = value; }
 
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;

@@ -72,7 +72,8 @@ public class AnimatorTests : WorldTest
     public void A_settled_animator_is_not_consulted_until_something_is_set()
     {
         var checks = 0;
-        var animator = node.Add(new Animator().Pulse("Decide", keys => keys.Scale(node, 2, 1.5f)).State("A").State("B").When(_ => ++checks < 0, "B"));
+        var animator = node.Add(new Animator().Pulse("Decide", keys => keys.Scale(node, 2, 1.5f))
+            .State("A").State("B").When(_ => ++checks < 0, "B"));
         animator.SetTrigger("Decide");
         Step();
         Assert.True(node.LocalScale.X > 1.5f);

@@ -47,7 +47,8 @@ public class TimelineTests : WorldTest
     [InlineData("backwards")]
     public void Every_playback_ends(string how)
     {
-        var timeline = Stage(new Timeline { Speed = how == "backwards" ? -2 : 1, Loop = how.StartsWith("de") }.Lasts(how == "empty" ? 0 : 1));
+        var timeline = Stage(new Timeline { Speed = how == "backwards" ? -2 : 1, Loop = how.StartsWith("de") }
+            .Lasts(how == "empty" ? 0 : 1));
         timeline.Node.Active = how != "inactive";
         timeline.Play();
         if (how == "deactivated")
@@ -72,7 +73,8 @@ public class TimelineTests : WorldTest
     [Fact]
     public void A_loop_enters_its_clips_each_round_and_holds_while_paused()
     {
-        var timeline = Stage(new Timeline().Lasts(.2f).Looping().AutoPlay().Add(new Track(), new Cue(heard) { Start = .11f, Duration = .01f }));
+        var timeline = Stage(new Timeline().Lasts(.2f).Looping().AutoPlay()
+            .Add(new Track(), new Cue(heard) { Start = .11f, Duration = .01f }));
         Pass(.4);
         timeline.Pause();
         Pass(1);

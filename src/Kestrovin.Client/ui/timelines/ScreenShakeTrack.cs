@@ -1,6 +1,8 @@
 namespace VOK;
 
-/// <summary>Shakes through the primary <see cref="ScreenShaker"/>. For each target the stronger of its clips and the shaker's own shake wins.</summary>
+/// <summary>
+/// Shakes through the primary <see cref="ScreenShaker"/>. For each target the stronger of its clips and the shaker's own shake wins.
+/// </summary>
 public sealed class ScreenShakeTrack : Track
 {
     public ScreenShaker? Shaker { get; private set; }

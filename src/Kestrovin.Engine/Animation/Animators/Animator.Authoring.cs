@@ -70,7 +70,8 @@ partial class Animator
         Declare(name).When(animator => animator.GetInt(name) == value, to, from, fade);
 
     /// <summary>Goes to a state (by default the one of the trigger's name), or restarts it, and spends the trigger.</summary>
-    public Animator OnTrigger(string name, string? to = null, string? from = null, float fade = Keys.Quick, Func<Animator, bool>? when = null) =>
+    public Animator OnTrigger(
+        string name, string? to = null, string? from = null, float fade = Keys.Quick, Func<Animator, bool>? when = null) =>
         Declare(name).Add(new(from, to ?? name, fade, when, name));
 
     /// <summary>Goes on to another state once a state has played to its end.</summary>

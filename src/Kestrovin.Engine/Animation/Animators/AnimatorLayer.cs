@@ -3,7 +3,9 @@ namespace Kestrovin.Engine;
 /// <summary>A way from one state (or any, when <paramref name="From"/> is null) to another.</summary>
 sealed record Transition(string? From, string To, float Fade, Func<Animator, bool>? Condition, string? Trigger = null, bool AtEnd = false);
 
-/// <summary>One state machine of an <see cref="Animator"/>. A cross-fade may be interrupted: the next one starts from how things look.</summary>
+/// <summary>
+/// One state machine of an <see cref="Animator"/>. A cross-fade may be interrupted: the next one starts from how things look.
+/// </summary>
 public sealed class AnimatorLayer
 {
     static readonly Clip Nothing = new();

@@ -22,7 +22,9 @@ public sealed class TransformTweenTrack : Track
     }
 }
 
-/// <summary>One way of a <see cref="TransformTweenTrack"/>. An end that is unset, or the carried node itself, is where that node began.</summary>
+/// <summary>
+/// One way of a <see cref="TransformTweenTrack"/>. An end that is unset, or the carried node itself, is where that node began.
+/// </summary>
 public sealed class TransformTweenClip : TrackClip
 {
     public Node? From { get; set; }

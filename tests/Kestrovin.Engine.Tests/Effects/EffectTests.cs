@@ -1,0 +1,84 @@
+using SkiaSharp;
+
+namespace Kestrovin.Engine.Tests;
+
+public class EffectTests : WorldTest
+{
+    [Fact]
+    public void A_burst_ends_by_itself_and_its_parent_is_alive_until_then()
+    {
+        var parent = new Particles { Loop = false, Burst = 1, Life = .1f };
+        Show(new Node("Hit", parent, new Node("Sparks", new Particles { Loop = false, Burst = 5, Life = .5f })));
+        Pass(.3);
+        Assert.Equal((false, true), (parent.IsPlaying, parent.IsAlive));
+        Pass(.3);
+        Assert.False(parent.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(false, 10)]
+    [InlineData(true, 0)]
+    public void Stopping_lets_particles_live_on_or_clears_them(bool clear, int left)
+    {
+        var particles = Show(new Node("Aura")).Add(new Particles { Rate = 20 });
+        particles.Simulate(.52f);
+        particles.Stop(clear);
+        Step();
+        Assert.Equal(left, particles.Count);
+        Pass(1);
+        Assert.False(particles.IsAlive);
+    }
+
+    [Fact]
+    public void A_trail_stays_behind_its_emitter()
+    {
+        var comet = new Node("Comet",
+            new Particles { Shape = ParticleShape.Confetti, Color = Color.Red, Burst = 1, Size = 40, Trail = true });
+        Show(new Node("Canvas", new Canvas(), comet));
+        Pass(.3);
+        comet.X = 200;
+        Assert.Equal((SKColors.Red, SKColors.Black), (PixelAt(0), PixelAt(200)));
+    }
+
+    [Fact]
+    public void The_nearer_triangle_of_a_mesh_covers_the_farther()
+    {
+        Vector3[] Triangle(float z) => [new(-99, -99, z), new(99, -99, z), new(0, 99, z)];
+        Show(Camera.FacingCanvas("Camera").Node);
+        Show(new Node("Mesh", new MeshRenderer(new Mesh
+        {
+            Vertices = [.. Triangle(-10), .. Triangle(10)],
+            Colors = [.. Enumerable.Repeat(Color.Red, 3), .. Enumerable.Repeat(Color.Blue, 3)],
+            Indices = [0, 1, 2, 3, 4, 5],
+        })));
+        Assert.Equal(SKColors.Red, PixelAt(0));
+    }
+
+    [Fact]
+    public void A_movie_shows_its_frames_in_time_and_ends_as_a_broken_one_does()
+    {
+        var (player, endings) = (new VideoPlayer(), 0);
+        Show(new Node("Canvas", new Canvas(), new Node("Movie", player) { Size = new(100) }));
+        player.Ended += () => endings++;
+        player.Open(Movie.Record(16, 16, 1, 2, (canvas, time) => canvas.Clear(time < .5 ? SKColors.Red : SKColors.Blue)));
+        player.Play();
+        Pass(.3);
+        Assert.True(PixelAt(0).Red > 200);
+        Pass(.3);
+        Assert.True(PixelAt(0).Blue > 200);
+        Pass(.5);
+        Assert.Equal((false, 1), (player.IsPlaying, endings));
+
+        Assert.False(player.Open([1, 2, 3]));
+        player.Play();
+        Step();
+        Assert.Equal(2, endings);
+    }
+
+    static SKColor PixelAt(int x)
+    {
+        using var picture = Screen.Capture();
+        using var pixels = SKBitmap.FromImage(picture);
+        return pixels.GetPixel(Screen.Width / 2 + x, Screen.Height / 2);
+    }
+}
