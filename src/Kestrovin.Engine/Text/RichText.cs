@@ -11,11 +11,10 @@ public sealed class RichText
     const int LongestTag = 512;
     const string VerbatimEnd = "</noparse>";
 
-    static readonly Dictionary<string, SKColor> NamedColors = new(StringComparer.OrdinalIgnoreCase)
+    static readonly Dictionary<string, Color> NamedColors = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["black"] = SKColors.Black, ["white"] = SKColors.White, ["grey"] = SKColors.Gray, ["gray"] = SKColors.Gray,
-        ["red"] = new(0xFFE5484D), ["green"] = new(0xFF1FA855), ["blue"] = new(0xFF2F6FED), ["yellow"] = new(0xFFFFEB04),
-        ["orange"] = new(0xFFFF8000), ["purple"] = new(0xFFA020F0),
+        ["black"] = Color.Black, ["white"] = Color.White, ["grey"] = Color.Gray, ["gray"] = Color.Gray, ["yellow"] = Color.Yellow,
+        ["red"] = Color.Hex(0xE5484D), ["green"] = Color.Hex(0x1FA855), ["blue"] = Color.Hex(0x2F6FED), ["orange"] = Color.Hex(0xFF8000),
     };
 
     /// <summary>For each tag, the change that its value makes to a style, or null when the value makes no sense.</summary>
@@ -121,14 +120,7 @@ public sealed class RichText
         return relative && size is { } step ? step with { Fraction = step.Fraction + 1 } : size;
     }
 
-    static SKColor? ParseColor(string value)
-    {
-        if (NamedColors.TryGetValue(value, out var color))
-            return color;
-        // Tags put the alpha last; Skia expects it first.
-        var argb = value.Length == 9 ? $"#{value[7..]}{value[1..7]}" : value;
-        return value.StartsWith('#') && SKColor.TryParse(argb, out color) ? color : null;
-    }
+    static Color? ParseColor(string value) => NamedColors.TryGetValue(value, out var color) || Color.TryParse(value, out color) ? color : null;
 }
 
 /// <summary>A visible character, its index in the tagged source, and its style.</summary>

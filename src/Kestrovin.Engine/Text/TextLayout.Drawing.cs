@@ -7,34 +7,36 @@ partial class TextLayout
 
     List<Run>? runs;
 
-    /// <summary>Neighbouring glyphs of one line that Skia draws in one call.</summary>
-    readonly record struct Run(SKTextBlob Blob, SKColor? Color, SKRect? Underline);
+    /// <summary>Neighbouring glyphs of one line that Skia draws in one call. The colour is the one that a tag gave them.</summary>
+    internal readonly record struct Run(SKTextBlob Blob, Color? Color, SKRect? Underline)
+    {
+        public void Draw(SKCanvas canvas, SKPaint paint)
+        {
+            canvas.DrawText(Blob, 0, 0, paint);
+            if (Underline is { } bar)
+                canvas.DrawRect(bar, paint);
+        }
+    }
 
-    /// <summary>Draws in <paramref name="color"/>, or where a tag gives a colour, in that one at the same opacity.</summary>
-    public void Draw(SKCanvas canvas, Vector2 origin, SKPaint paint, SKColor color) => Draw(canvas, origin, paint, color, tagged: true);
+    internal List<Run> Runs
+    {
+        get
+        {
+            Arrange();
+            return runs ??= BuildRuns();
+        }
+    }
 
-    /// <summary>Draws in one colour, for an outline or a shadow. Text that a tag makes transparent casts none.</summary>
-    public void DrawSilhouette(SKCanvas canvas, Vector2 origin, SKPaint paint, SKColor color) =>
-        Draw(canvas, origin, paint, color, tagged: false);
+    /// <summary>The top of the first line, and the distance from there to the next.</summary>
+    internal (float Top, float Pitch) FirstLine => (
+        (Box.Y - Size.Y) * Format.Alignment.Lead(1),
+        lines.Count > 1 ? lines[1].Top : Size.Y);
 
     /// <summary>Gives back Skia's memory now rather than at some later collection.</summary>
-    public void DropRuns()
+    internal void DropRuns()
     {
         runs?.ForEach(run => run.Blob.Dispose());
         runs = null;
-    }
-
-    void Draw(SKCanvas canvas, Vector2 origin, SKPaint paint, SKColor color, bool tagged)
-    {
-        Arrange();
-        foreach (var run in runs ??= BuildRuns())
-        {
-            var own = run.Color ?? color.WithAlpha(byte.MaxValue);
-            paint.Color = (tagged ? own : color).WithAlpha((byte)(own.Alpha * color.Alpha / byte.MaxValue));
-            canvas.DrawText(run.Blob, origin.X, origin.Y, paint);
-            if (run.Underline is { } bar)
-                canvas.DrawRect(origin.X + bar.Left, origin.Y + bar.Top, bar.Width, bar.Height, paint);
-        }
     }
 
     List<Run> BuildRuns()

@@ -85,10 +85,10 @@ partial class TextLayout
         for (var i = 0; i < kept; i++)
         {
             var line = lines[i];
-            if (line.Width <= Box.X + Slack && !(dropped && i == kept - 1))
+            if (line.Width <= Limit(0) + Slack && !(dropped && i == kept - 1))
                 continue;
             var mark = EllipsisGlyph.Advance * line.Size;
-            while (line.End > line.Start + 1 && (line.Width + mark > Box.X + Slack || LineBreaking.IsSpace(Shaped[line.End - 1].CodePoint)))
+            while (line.End > line.Start + 1 && (line.Width + mark > Limit(0) + Slack || LineBreaking.IsSpace(Shaped[line.End - 1].CodePoint)))
                 line = MeasureLine(line.Start, line.End - 1, line.Top, fontSize, Box.X);
             lines[i] = line with { Width = line.Width + mark, Shortened = true };
         }

@@ -50,6 +50,7 @@ public sealed partial class TextLayout
         }
     } = new();
 
+    /// <summary>A side of zero sets no limit: the text is then aligned about that line.</summary>
     public Vector2 Box
     {
         get;
@@ -165,7 +166,7 @@ public sealed partial class TextLayout
         if (arrangement is { } done)
             return done;
         var fontSize = Format.AutoSize ? LargestFittingSize() : Format.Size;
-        var size = BreakLines(fontSize, Box.X, lines).Size;
+        var size = BreakLines(fontSize, Limit(0), lines).Size;
         var cutOff = !FitsBox(size, fontSize);
         if (cutOff && Format.Ellipsis)
             size = Shorten(fontSize);
@@ -193,11 +194,13 @@ public sealed partial class TextLayout
 
     bool FitsAt(float fontSize)
     {
-        var (size, splitWord) = BreakLines(fontSize, Box.X, trialLines);
+        var (size, splitWord) = BreakLines(fontSize, Limit(0), trialLines);
         return !splitWord && FitsBox(size, fontSize);
     }
 
     /// <summary>The blank leading above the first line and below the last may stick out.</summary>
     bool FitsBox(Vector2 size, float fontSize) =>
-        size == Vector2.Zero || (size.X <= Box.X + Slack && size.Y - (Ascent + Descent - 1) * fontSize <= Box.Y + Slack);
+        size.X <= Limit(0) + Slack && size.Y - (Ascent + Descent - 1) * fontSize <= Limit(1) + Slack;
+
+    float Limit(int axis) => Box[axis] > 0 ? Box[axis] : float.PositiveInfinity;
 }

@@ -7,7 +7,7 @@ sealed record TextStyle
 {
     public static readonly TextStyle Plain = new();
 
-    public SKColor? Color { get; init; }
+    public Color? Color { get; init; }
     public TextLength Size { get; init; } = TextLength.Whole;
     public TextLength LineHeight { get; init; } = TextLength.Whole;
     public TextLength Indent { get; init; }

@@ -44,7 +44,7 @@ public abstract class RecyclingView : Component
         CurrentPosition = position;
         var steps = (ItemCount + Lanes - 1) / Lanes;
         var stride = Stride(steps);
-        Drive(stride);
+        Drive(stride, steps);
 
         var interval = Math.Max(CellInterval, 0.001f);
         var start = position * stride - CellOffset / interval;
@@ -93,13 +93,15 @@ public abstract class RecyclingView : Component
         return Math.Max(0, steps - Window[Flow.Axis] / Flow.Pitch) / Math.Max(1, (controller?.GetDataCount() ?? steps) - 1);
     }
 
-    void Drive(float stride)
+    void Drive(float stride, int steps)
     {
         if (controller == null)
             return;
         controller.Loop = LoopEnabled;
-        if (Flow != null)
-            (controller.Axis, controller.Pitch) = (Flow.Axis, Flow.Pitch * stride);
+        if (Flow == null)
+            return;
+        (controller.Axis, controller.Pitch) = (Flow.Axis, Flow.Pitch * stride);
+        controller.ShareInSight = Flow.Centered ? null : Window[Flow.Axis] / (Flow.Pitch * Math.Max(1, steps));
     }
 
     void UpdateSlot(int slot, int index, float position, bool forceRefresh)
