@@ -11,6 +11,9 @@ public class DeviceServices
     /// <summary>The folder of the plain files that come with the game, such as "region.txt".</summary>
     public string StreamingAssetsFolder { get; init; } = AppContext.BaseDirectory;
 
+    /// <summary>The application package: built-in resources and the bundles that ship with the game.</summary>
+    public string PackageFolder { get; init; } = AppContext.BaseDirectory;
+
     /// <summary>Tells the editions of the game apart.</summary>
     public string ApplicationId { get; init; } = "";
 

@@ -1,0 +1,20 @@
+namespace Kestrovin.Engine;
+
+/// <summary>Turns an asset's bytes into the type that was asked for. A type without a decoder is read as JSON.</summary>
+public static class AssetDecoders
+{
+    static readonly Dictionary<Type, Func<string, byte[], object>> Decoders = new()
+    {
+        [typeof(TextAsset)] = (name, bytes) => new TextAsset(name, bytes),
+        [typeof(AudioClip)] = (name, bytes) => AudioClip.FromWave(name, bytes),
+#if WAIT_Sprite
+        [typeof(Sprite)] = (name, bytes) => Sprite.Decode(name, bytes),
+#endif
+    };
+
+    /// <param name="decode">Takes the asset's file name without its extension, and its bytes.</param>
+    public static void Register<T>(Func<string, byte[], T> decode) where T : class => Decoders[typeof(T)] = decode;
+
+    internal static T Decode<T>(string key, byte[] bytes) =>
+        Decoders.TryGetValue(typeof(T), out var decode) ? (T)decode(Path.GetFileNameWithoutExtension(key), bytes) : AssetJson.Read<T>(bytes);
+}
