@@ -99,7 +99,11 @@ public sealed partial class BundleStore
 
     IObservable<byte[]> Request(Uri url, Action<long> progress)
     {
-        return Observable.Never<byte[]>();
+        var request = new WebRequest(url.AbsoluteUri);
+        if (Authorization != null)
+            request.Headers["Authorization"] = Authorization;
+        var answer = request.Send().Select(_ => request.Error is null ? request.Bytes : throw new HttpRequestException(request.Error));
+        return Observable.Using(() => Streams.Watch(() => request.DownloadedBytes).Subscribe(progress), _ => answer);
     }
 
     void DeleteUnlistedBundles()

@@ -1,0 +1,94 @@
+using System.Text;
+
+namespace VOK;
+
+/// <summary>The base of receivers whose bytes count towards the download rate, and the meter of that rate.</summary>
+public abstract class DownloadRateSniffer
+{
+    static SniffData snuffData = new();
+
+    public static void StartSniff()
+    {
+        if (!GameManager.InstanceExists)
+        {
+            Log.Error("[DownloadRateSniffer] The GameManager instance is needed.");
+            return;
+        }
+        snuffData = new SniffData();
+        GameManager.Instance.CallStartCoroutine(snuffData.SniffFrame());
+    }
+
+    public static void StopSniff() => snuffData.StopSniff = true;
+
+    public static int GetDataLengthPerSec() => snuffData.DataLengthPerSec;
+
+    protected static void Count(int length) => snuffData.AddDataLength(length);
+
+    /// <summary>The bytes that came in each of the last 30 frames, which is one second.</summary>
+    public sealed class SniffData
+    {
+        const int SEC_FRAME_NUM = 30;
+
+        readonly int[] bufferData = new int[SEC_FRAME_NUM];
+        int bufferIndex;
+        int frameData;
+
+        public bool StopSniff { get; set; }
+
+        public int DataLengthPerSec => bufferData.Sum();
+
+        public void AddDataLength(int length) => frameData += length;
+
+        public IEnumerator SniffFrame()
+        {
+            while (!StopSniff)
+            {
+                bufferData[bufferIndex] = frameData;
+                frameData = 0;
+                bufferIndex = (bufferIndex + 1) % SEC_FRAME_NUM;
+                yield return null;
+            }
+            StopSniff = false;
+        }
+    }
+}
+
+/// <summary>Collects the body of an answer from its chunks.</summary>
+public class SniffingBufferReceiver : DownloadRateSniffer
+{
+    readonly List<byte> dataList = [];
+
+    public bool IsDone { get; private set; }
+
+    public byte[] data => [.. dataList];
+
+    /// <summary>Null when nothing came.</summary>
+    public string? Text => dataList.Count == 0 ? null : Encoding.UTF8.GetString(data);
+
+    /// <returns>Whether to go on receiving.</returns>
+    public bool ReceiveData(byte[] chunk, int length)
+    {
+        Log.Info($"[{GetType().Name}] received:{dataList.Count} chunk:{length}");
+        dataList.AddRange(chunk.AsSpan(0, length));
+        Count(length);
+        return true;
+    }
+
+    public virtual void CompleteContent()
+    {
+        Log.Info($"[{GetType().Name}] The download is complete.");
+        IsDone = true;
+    }
+}
+
+/// <summary>Collects an answer that is a bundle.</summary>
+public sealed class SniffingBundleReceiver : SniffingBufferReceiver
+{
+    public Bundle? bundle { get; private set; }
+
+    public override void CompleteContent()
+    {
+        bundle = new Bundle(data);
+        base.CompleteContent();
+    }
+}

@@ -1,0 +1,156 @@
+namespace VOK;
+
+/// <summary>The bundles of a request that the device lacks, and their bytes.</summary>
+public sealed record PreloadInfo(long TotalSize, IReadOnlyList<string> Bundles)
+{
+    public bool HasDownloadBundles => Bundles.Count > 0;
+}
+
+public sealed partial class ResourceManager
+{
+    /// <summary>Is told which bundles will be fetched, and must call exactly one of the two actions.</summary>
+    public delegate void BeforePreloading(IReadOnlyList<string> names, Action proceed, Action cancel);
+
+    const int PreloadDelayFrames = 30;
+    const int ForegroundDownloads = 10;
+
+    readonly Signal preloadCancelled = new();
+    bool isLocked;
+
+    public bool IsPreload { get; private set; }
+
+    /// <summary>Whether the running or the last preload was cancelled.</summary>
+    public bool IsCancelPreloadBundles { get; private set; }
+
+    public List<string> GetBundleList(string identity) => GetBundleList([identity], null);
+
+    /// <summary>The bundles that can be downloaded, of the given lists or with null of all.</summary>
+    public List<string> GetBundleList(IEnumerable<string>? identities, IEnumerable<string>? ignoreList) =>
+    [
+        .. Store.Lists.Where(list => identities?.Contains(list.Identity) ?? true)
+            .SelectMany(list => list.AssetBundles, (_, bundle) => bundle.BundleName)
+            .Where(name => !name.StartsWith("pack_", StringComparison.Ordinal))
+            .Except(ignoreList ?? []),
+    ];
+
+    public long CalcTotalAssetSize(IEnumerable<string> bundleNames) => bundleNames.Sum(name => Store.FindBundle(name)?.Size ?? 0);
+
+    /// <summary>Asks what a preload would fetch. Fails when the bundle lists cannot be had.</summary>
+    public IObservable<PreloadInfo> GetPreloadInfo(IEnumerable<string> bundleNames)
+    {
+        var answer = new AsyncSubject<PreloadInfo>();
+        PreloadBundles(
+            bundleNames,
+            onBeforePreloading: (names, _, cancel) =>
+            {
+                cancel();
+                answer.OnNext(new PreloadInfo(CalcTotalAssetSize(names), names));
+                answer.OnCompleted();
+            },
+            preloadListDownloadFailed: error =>
+            {
+                Log.Error("[Preload] Failed.. " + Describe(error));
+                answer.OnError(error);
+            });
+        return answer;
+    }
+
+    /// <summary>
+    /// Downloads the bundles that the device lacks. In the foreground it makes bundle loads wait; in the background it takes one
+    /// bundle at a time. <paramref name="done"/> comes last in every case, also after a cancel or failures.
+    /// </summary>
+    public void PreloadBundles(
+        IEnumerable<string> bundleNames,
+        BeforePreloading? onBeforePreloading = null,
+        Action<double>? progress = null,
+        Action? done = null,
+        Action<Exception>? preloadListDownloadFailed = null,
+        Action<string, Exception>? bundleDownloadFailed = null,
+        bool isBackground = false)
+    {
+        var names = bundleNames.ToList();
+        var indicator = ShowLoadIndicator();
+        Streams.Frames(PreloadDelayFrames).ContinueWith(() => RxUtils.When(() => loadingBundleNum <= 0 && !IsPreload)).Subscribe(_ =>
+        {
+            IsPreload = true;
+            isLocked = !isBackground;
+            IsCancelPreloadBundles = false;
+            Store.LoadLists()
+                .Do(_ => indicator.Dispose(), error =>
+                {
+                    indicator.Dispose();
+                    preloadListDownloadFailed?.Invoke(error);
+                })
+                .IgnoreErrors()
+                .SelectMany(_ => Confirm(Store.Missing(names), onBeforePreloading))
+                .SelectMany(missing => Store.Download(
+                    missing, isBackground ? 1 : ForegroundDownloads, (bundle, error) => bundleDownloadFailed?.Invoke(bundle.BundleName, error)))
+                .TakeUntil(preloadCancelled)
+                .Subscribe(share => progress?.Invoke(share), () =>
+                {
+                    indicator.Dispose();
+                    Log.Guard(() => done?.Invoke());
+                    IsPreload = isLocked = false;
+                })
+                .AddTo(this);
+        }).AddTo(this);
+    }
+
+    public IObservable<Unit> CancelPreloadBundles()
+    {
+        CancelPreload();
+        return Streams.Done;
+    }
+
+    /// <summary>Restores whatever is missing from the copy of the shipped bundles.</summary>
+    public IObservable<Unit> PreloadPackData()
+    {
+        var pack = Store.Lists.Where(list => list.Identity == BundleManifest.Pack).SelectMany(list => list.AssetBundles);
+        var missing = Store.Missing(pack.Select(bundle => bundle.BundleName));
+        missing.ForEach(bundle => Log.Info("[Preload packdata] proceed assetbundle name:" + bundle.BundleName));
+        return Started(Store
+            .Download(missing, ForegroundDownloads, (bundle, error) => Log.Error($"[Preload packdata] {bundle.BundleName} {Describe(error)}"))
+            .WhenDone());
+    }
+
+    /// <returns>False while a download is under way.</returns>
+    public bool DeleteAllStorageCache()
+    {
+        UnloadAllRecords();
+        Store.UnloadAll();
+        if (Store.TryClearCache())
+            return true;
+        Log.Info("ClearCache is not ready..");
+        return false;
+    }
+
+    void CancelPreload()
+    {
+        if (!IsPreload)
+            return;
+        IsCancelPreloadBundles = true;
+        preloadCancelled.Fire();
+    }
+
+    IObservable<List<BundleInfo>> Confirm(List<BundleInfo> missing, BeforePreloading? ask)
+    {
+        if (ask is null)
+            return Observable.Return(missing);
+        var consent = new AsyncSubject<List<BundleInfo>>();
+        consent.OnNext(missing);
+        ask(missing.ConvertAll(bundle => bundle.BundleName), consent.OnCompleted, CancelPreload);
+        return consent;
+    }
+
+    static IDisposable ShowLoadIndicator()
+    {
+#if WAIT_LoadSaveSpinningWaitIcon
+        if (LoadSaveSpinningWaitIcon.InstanceExists)
+        {
+            LoadSaveSpinningWaitIcon.Instance.AddLoadCountNonDelay();
+            return Disposable.Create(LoadSaveSpinningWaitIcon.Instance.SubLoadCount);
+        }
+#endif
+        return Disposable.Empty;
+    }
+}

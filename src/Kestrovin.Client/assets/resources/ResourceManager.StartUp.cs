@@ -1,0 +1,115 @@
+namespace VOK;
+
+public sealed partial class ResourceManager
+{
+    /// <summary>The list whose version stands for the version of all downloaded assets.</summary>
+    public const string MainList = "abdata";
+
+    bool isBundleSystemReady;
+
+    public IObservable<Unit> WaitForReady() => RxUtils.When(() => isBundleSystemReady);
+
+    protected override void OnStart() => StartRoutine(StartUp());
+
+    IEnumerator StartUp()
+    {
+        yield return CopyPack();
+#if WAIT_RuntimePermission
+        yield return Wait.Until(() => RuntimePermission.IsReady);
+#endif
+        var settings = BuildTargetSettings.Parse(Device.BuildSettings);
+        Store.ServerUrl = settings.CDNUrl;
+        Store.Authorization = settings.CDNAuthorization;
+
+        // Lists in a local folder may have been rebuilt without a new version.
+        if (settings.CDNUrl.StartsWith("file://", StringComparison.Ordinal))
+        {
+            Log.Info("[ResourceManager] abdata scheme is file:// or pack updated. reload AssetBundleList.");
+            Store.DiscardLists();
+        }
+        RequestLists();
+        yield return Wait.Until(() => Store.IsReady);
+
+#if WAIT_Region
+        Store.Variant = Region.GetCurrentLanguageCode();
+#endif
+        yield return PreloadPackData();
+        WatchDownloads();
+        Log.Info("[ResourceManager] The bundle system is ready.");
+        isBundleSystemReady = true;
+    }
+
+    /// <summary>Copies the shipped bundles into the data folder. The mark is written last, so a broken-off copy is made again.</summary>
+    static IEnumerator CopyPack()
+    {
+        var version = Store.Manifest.VersionOf(BundleManifest.Pack)!;
+        Log.Info("[ResourceManager] packdata 1 version=" + version);
+        var source = Path.Combine(Device.Services.PackageFolder, AssetKeys.PackageBundles, BundleList.Folder(BundleManifest.Pack, version));
+        var target = Storage.PathOf($"{BundleStore.PackFolder}/{BundleList.Folder(BundleManifest.Pack, version)}");
+        var mark = target + "_c";
+        if (Directory.Exists(target) && File.Exists(mark))
+            yield break;
+
+        if (Directory.Exists(Storage.PathOf("ab")))
+            Directory.Delete(Storage.PathOf("ab"), recursive: true);
+        Directory.CreateDirectory(target);
+        Log.Info("[ResourceManager] Start copy AssetBundles");
+        const string listFile = BundleManifest.Pack + ".json";
+        var list = BundleList.Parse(File.ReadAllBytes(Path.Combine(source, listFile)));
+        foreach (var name in list.AssetBundles.Select(bundle => bundle.BundleName).Prepend(listFile))
+        {
+            Log.Info($"[ResourceManager] copy {source}/{name} > {target}/{name}");
+            File.Copy(Path.Combine(source, name), Path.Combine(target, name));
+            yield return null;
+        }
+        File.WriteAllBytes(mark, []);
+        Log.Info("[ResourceManager] End copy AssetBundles");
+    }
+
+    void RequestLists() => Store.LoadLists().Subscribe(
+        _ =>
+        {
+            Log.Info("[ResourceManager] Get AssetBundleList Succeed!!");
+            foreach (var list in Store.Lists)
+                Log.Info($"    identity:{list.Identity} target:{list.Target} version:{list.Version}");
+        },
+        error =>
+        {
+            OpenListErrorDialog();
+            Log.Error("[ResourceManager] Get AssetBundleList Failed.. " + Describe(error));
+        }).AddTo(this);
+
+    /// <summary>No message sheet can be loaded yet, so the dialog brings its own words.</summary>
+    void OpenListErrorDialog()
+    {
+#if WAIT_PopupSystem && WAIT_Region
+        var isEnglish = Region.IsInternationalEdition;
+        PopupSystem.Instance.OpenCommon(
+            new PopupWindowButtonLR.Param
+            {
+                Text = isEnglish ? "Data retrieval failed." : "データ一覧の取得に失敗しました",
+                ButtonLText = isEnglish ? "Exit" : "終了",
+                ButtonLAction = Device.Quit,
+                ButtonRText = isEnglish ? "Retry" : "リトライ",
+                ButtonRAction = () => PopupSystem.Instance.Close().Subscribe(_ => RequestLists()),
+                ClickToDidableR = true,
+            },
+            CommonPopupType.ButtonLR_X);
+#endif
+    }
+
+    void WatchDownloads()
+    {
+#if WAIT_LoadSaveSpinningWaitIcon
+        Store.IsDownloading.SkipWhile(isBusy => !isBusy).Where(_ => LoadSaveSpinningWaitIcon.InstanceExists).Subscribe(isBusy =>
+        {
+            if (isBusy)
+                LoadSaveSpinningWaitIcon.Instance.AddLoadCount();
+            else
+                LoadSaveSpinningWaitIcon.Instance.SubLoadCount();
+        }).AddTo(this);
+#endif
+    }
+
+    internal static string Describe(Exception error) => $"err:{error.GetType().Name} reason:{error.Message}";
+}

@@ -1,0 +1,149 @@
+namespace VOK;
+
+/// <summary>Loads assets from bundles and built-in resources, and counts their holders. Each completed load is one hold.</summary>
+public sealed partial class ResourceManager : Singleton<ResourceManager>
+{
+    const int loadRetryCount = 3;
+
+    readonly Dictionary<string, ResourceInfo> dicResource = [];
+    int loadingBundleNum;
+
+    static BundleStore Store => BundleStore.Current;
+
+    public bool IsBundleAssetExists(string path) => Store.BundleOf(FullPath(path)) != null;
+
+    /// <summary>A path that no bundle has fails at once with <see cref="FileNotFoundException"/>; other failures are tried again.</summary>
+    public IObservable<T> LoadBundleAssetAsync<T>(string path) where T : class =>
+        WhenBundlesAreFree(() => WithRetries(Observable.Defer(() => Fetch<T>(FullPath(path))), "loadAssetBundleAsync")).Share();
+
+    public IObservable<T> LoadResourceAsync<T>(string path) where T : class =>
+        WithRetries(Observable.Defer(() => Held<T>(path, path) ?? BuiltInResources.Current.Load<T>(path)
+            .Do(resource => RecordOf(path, isBundle: false).AddResource(path, resource))), nameof(LoadResourceAsync)).Share();
+
+    /// <summary>The instance takes the template's own name.</summary>
+    public IObservable<Node> CreateBundleInstance(string path, Node? parent = null, Action<Node>? loadedAct = null) =>
+        LoadBundleAssetAsync<Template>(path)
+            .Select(template => template.Instantiate(parent).Named(template.Name))
+            .Do(instance => loadedAct?.Invoke(instance))
+            .Share();
+
+    /// <summary>The engine builds a scene within one frame, so both forms of loading one are the same.</summary>
+    public IObservable<Unit> LoadBundleScene(string path, LoadSceneMode mode) => LoadBundleSceneAsync(path, mode);
+
+    public IObservable<Unit> LoadBundleSceneAsync(string path, LoadSceneMode mode) => Started(
+        WhenBundlesAreFree(() => Scenes.Load(Path.GetFileNameWithoutExtension(AssetKeys.Normalize(path)), mode == LoadSceneMode.Additive).AsUnit())
+            .DoOnError(error => Log.Error($"[ResourceManager] Scene {path} failed to load: {error.Message}")));
+
+    public void Unload(object asset)
+    {
+        if (dicResource.Values.FirstOrDefault(record => record.Contains(asset)) is { } holder)
+            unload(holder, "mainAsset");
+        else
+            Log.Warning("[ResourceManager] Unload obj not found.");
+    }
+
+    public void UnloadBundle(string path)
+    {
+        var bundleName = Store.BundleOf(FullPath(path)) ?? "";
+        if (dicResource.TryGetValue(bundleName, out var record))
+            unload(record, FullPath(path));
+        else
+            Log.Warning($"[ResourceManager] Unload unknown abname:{bundleName} path:{path}");
+    }
+
+    public void UnloadResource(string path)
+    {
+        if (dicResource.TryGetValue(path, out var record))
+            unload(record, path);
+        else
+            Log.Warning("[ResourceManager] Unload unknown path:" + path);
+    }
+
+    /// <summary>Unloads a bundle whoever holds it, as the other operations by bundle name do.</summary>
+    public void UnloadWithAssetName(string bundleName)
+    {
+        if (dicResource.Remove(bundleName))
+            Store.Unload(bundleName);
+    }
+
+    /// <returns>The names that were loaded.</returns>
+    public List<string> UnloadBundleList(IEnumerable<string> bundleNames)
+    {
+        var loaded = bundleNames.Distinct().Where(dicResource.ContainsKey).ToList();
+        loaded.ForEach(UnloadWithAssetName);
+        return loaded;
+    }
+
+    public void UnloadAllWithAssetNamePrefix(string prefix) =>
+        UnloadBundleList(dicResource.Keys.Where(name => name.StartsWith(prefix, StringComparison.Ordinal)));
+
+    /// <summary>Forgets every record. Built-in resources are plain objects, which go once nothing refers to them.</summary>
+    public void UnloadAllRecords() => UnloadBundleList(dicResource.Keys);
+
+    public void FreeUnusedAssets() => Store.FreeUnusedAssets();
+
+    static string FullPath(string path) => AssetKeys.Normalize(AssetKeys.Root + path);
+
+    /// <summary>Subscribes now, and keeps the outcome for whoever subscribes later.</summary>
+    static IObservable<T> Started<T>(IObservable<T> work) => work.PublishLast().AutoConnect(0);
+
+    static IObservable<T> WithRetries<T>(IObservable<T> load, string operation, int attempts = loadRetryCount) =>
+        load.Catch((FileLoadException error) =>
+        {
+            Log.Error($"[{nameof(ResourceManager)}] {operation}(): error name:{error.FileName} reason:{error.Message}");
+            return attempts > 1 ? WithRetries(load, operation, attempts - 1) : Observable.Throw<T>(error);
+        });
+
+    /// <summary>Runs a load once the start-up is over and no preload holds the lock, counting it as in flight.</summary>
+    IObservable<T> WhenBundlesAreFree<T>(Func<IObservable<T>> load) => RxUtils.When(() => !isLocked).SelectMany(_ =>
+    {
+        loadingBundleNum++;
+        return WaitForReady().SelectMany(_ => load()).Finally(() => loadingBundleNum--);
+    });
+
+    IObservable<T> Fetch<T>(string fullPath) where T : class
+    {
+        if (Store.BundleOf(fullPath) is not { } bundleName)
+            return Observable.Throw<T>(new FileNotFoundException($"No bundle holds {fullPath}.", fullPath));
+
+        return Held<T>(bundleName, fullPath) ?? Store.Load<T>(fullPath).Do(asset =>
+        {
+            var record = RecordOf(bundleName, isBundle: true);
+            var isFirst = record.LoadedObjects.Count == 0;
+            record.AddResource(fullPath, asset);
+            foreach (var dependency in isFirst ? Store.DependenciesOf(bundleName) : [])
+            {
+                RecordOf(dependency, isBundle: true).AddReference(isMainAsset: false);
+                record.AddDependency(dependency);
+            }
+        });
+    }
+
+    /// <summary>Takes one more hold on an asset that is loaded already, or gives null.</summary>
+    IObservable<T>? Held<T>(string name, string path) where T : class
+    {
+        if (dicResource.GetValueOrDefault(name) is not { } record || record.LoadedObjects.GetValueOrDefault(path) is not T asset)
+            return null;
+        record.AddReference(isMainAsset: true);
+        return Observable.Return(asset);
+    }
+
+    ResourceInfo RecordOf(string name, bool isBundle) => dicResource.GetValueOrDefault(name) ?? (dicResource[name] = new(name, isBundle));
+
+    void unload(ResourceInfo record, string path)
+    {
+        if (record.ReleaseReference(path) > 0)
+            return;
+
+        var dependencies = record.Dependencies.ToList();
+        record.Dependencies.Clear();
+        record.LoadedObjects.Clear();
+        foreach (var dependency in dependencies.Select(dicResource.GetValueOrDefault).OfType<ResourceInfo>())
+            unload(dependency, "");
+        if (record.GetReference() > 0)
+            return;
+
+        UnloadWithAssetName(record.Name);
+        VokLog.ResourceLog("[ResourceManager] Unload ab:" + record.Name);
+    }
+}

@@ -1,0 +1,167 @@
+namespace VOK;
+
+/// <summary>Owns the audio players and the sound sheets, moves the players on in time and keeps the limits between them.</summary>
+public sealed partial class AudioManager : Singleton<AudioManager>
+{
+    const float m_RefreshRate = 0.01f;
+
+    readonly OrderedDictionary<string, AudioPlayer> m_Players = [];
+    readonly OrderedDictionary<string, (int Limit, List<AudioPlayer.Session> Sessions)> m_Common = [];
+    double lastUpdate;
+    int m_NextSessionID;
+
+    public AudioMixer mixer { get; set; } = new("BGM", "SE", "AIVoice", "CardVoice");
+
+    public SoundCommonSettings CommonData { get; init; } = SoundCommonSettings.Standard;
+
+    /// <summary>Null outside a battle.</summary>
+    static string? BattlePlayerID =>
+#if WAIT_BattleManager
+        BattleManager.InstanceExists ? BattleManager.Instance.SEPlayerID : null;
+#else
+        null;
+#endif
+
+    /// <returns>Null when the id is in use.</returns>
+    public AudioPlayer? CreatePlayer(string player_id)
+    {
+        if (m_Players.ContainsKey(player_id))
+            return null;
+        var player = m_Players[player_id] = new AudioPlayer { id = player_id };
+        Node.AddChild(new Node($"AudioPlayer({player_id})", player));
+        return player;
+    }
+
+    public void RegisterPlayer(AudioPlayer player) => m_Players.TryAdd(player.id, player);
+
+    public void DeletePlayer(string? player_id)
+    {
+        if (player_id != null && m_Players.Remove(player_id, out var player))
+            player.Node.DestroyNow();
+    }
+
+    public AudioPlayer? GetPlayer(string? player_id) => string.IsNullOrEmpty(player_id) ? null : m_Players.GetValueOrDefault(player_id);
+
+    public AudioPlayer? GetPlayer(AudioBankID bank) => GetPlayer(bank == AudioBankID.BattleSE ? BattlePlayerID : bank.ToString());
+
+    public IEnumerable<AudioPlayer> GetPlayers() => m_Players.Values;
+
+    /// <summary>Every form of playing gives a session id, or -1 when there is no such player or it refuses.</summary>
+    public int Play(string? player_id, string? cue_id) => GetPlayer(player_id)?.Play(cue_id) ?? -1;
+    public int Play(string? player_id, int cue_hash) => GetPlayer(player_id)?.Play(cue_hash) ?? -1;
+    public int Play(E_VOK_BGM cue) => Play(nameof(AudioBankID.BGM), (int)cue);
+    public int Play(E_VOK_BGM_title cue) => Play(nameof(AudioBankID.TitleBGM), (int)cue);
+    public int Play(E_VOK_SE_COMMON cue) => Play(nameof(AudioBankID.CommonSE), (int)cue);
+    public int Play(E_VOK_SE_LOCALIZE cue) => Play(nameof(AudioBankID.LocalizeSE), (int)cue);
+    public int Play(E_VOK_SE_BATTLE cue) => Play(BattlePlayerID, (int)cue);
+    public int Play(E_VOK_SE_MENU cue) => Play(nameof(AudioBankID.MenuSE), (int)cue);
+    public int Play(E_VOK_SE_RESIDENT cue) => Play(nameof(AudioBankID.ResidentSE), (int)cue);
+
+    /// <summary>A voice that is named by its id always silences the player first.</summary>
+    public int PlayVoice(string player_id, string cue_id)
+    {
+        Stop(player_id);
+        return Play(player_id, cue_id);
+    }
+
+    public int PlayVoice(string player_id, int cue_hash, bool stop)
+    {
+        if (stop)
+            Stop(player_id);
+        return Play(player_id, cue_hash);
+    }
+
+    public int PlayBuddyVoice(string cue_id) => PlayVoice(nameof(AudioBankID.BuddyVoice), cue_id);
+    public int PlayEnemyVoice(string cue_id) => PlayVoice(nameof(AudioBankID.EnemyVoice), cue_id);
+    public int PlayStoryVoice(string cue_id) => PlayVoice(nameof(AudioBankID.StoryVoice), cue_id);
+
+    public int PlaySegue(string player_id, int session_id, string cue_id) => GetPlayer(player_id)?.PlaySegue(session_id, cue_id) ?? -1;
+
+    /// <summary>Plays a cue again and again until <paramref name="stopLoop"/> gives a value; the last play runs to its end.</summary>
+    public void Loop<T>(string player_id, string cue_id, IObservable<T> stopLoop)
+    {
+        var repeating = StartRoutine(Repeat());
+        stopLoop.Take(1).Subscribe(_ => repeating.Stop()).AddTo(this);
+
+        IEnumerator Repeat()
+        {
+            while (true)
+            {
+                Play(player_id, cue_id);
+                yield return Wait.Seconds(GetDuration(player_id, cue_id));
+            }
+        }
+    }
+
+    /// <summary>Without a cue, stops everything on the player.</summary>
+    public void Stop(string? player_id, string? cue_id = null) => GetPlayer(player_id)?.Stop(cue_id);
+    public void Stop(E_VOK_SE_BATTLE cue) => GetPlayer(BattlePlayerID)?.Stop((int)cue);
+    public void StopSession(string? player_id, int session_id) => GetPlayer(player_id)?.StopSession(session_id);
+
+    public void Mute(bool mute)
+    {
+        foreach (var player in m_Players.Values)
+            player.Mute(mute);
+    }
+
+    /// <summary>Without a cue, whether the player plays anything.</summary>
+    public bool IsPlaying(string? player_id, string? cue_id = null) =>
+        GetPlayer(player_id) is { } player && (string.IsNullOrEmpty(cue_id) ? player.IsPlaying() : player.IsPlaying(cue_id));
+
+    public bool IsPlaying(E_VOK_SE_BATTLE cue) => GetPlayer(BattlePlayerID)?.IsPlayingByHash((int)cue) ?? false;
+
+    public float GetDuration(string? player_id, string cue_id) => GetPlayer(player_id)?.GetDuration(cue_id) ?? 0;
+
+    public float GetRemaintime(string? player_id, string? cue_id) => GetPlayer(player_id)?.GetRemaintime(cue_id) ?? 0;
+
+    internal int GenerateSessionID() => m_NextSessionID++;
+
+    internal void RegisterGroupSession(AudioPlayer.Session session) => m_Common.GetValueOrDefault(session.cue.group).Sessions?.Add(session);
+
+    internal void UnregisterGroupSession(AudioPlayer.Session session) => m_Common.GetValueOrDefault(session.cue.group).Sessions?.Remove(session);
+
+    internal void ForgetPlayer(AudioPlayer player)
+    {
+        if (GetPlayer(player.id) == player)
+            m_Players.Remove(player.id);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        lastUpdate = Clock.Time;
+        foreach (var category in CommonData.categories)
+            m_Common[category.name] = (category.limits, []);
+    }
+
+    protected override void OnFrame()
+    {
+        var elapsed = (float)(Clock.Time - lastUpdate);
+        if (elapsed < m_RefreshRate)
+            return;
+        lastUpdate = Clock.Time;
+        for (var i = 0; i < m_Players.Count; i++)
+            m_Players.GetAt(i).Value.UpdateAudio(elapsed);
+    }
+
+    /// <summary>Stops the earliest session of each category that is over its limit.</summary>
+    protected override void OnFixedStep()
+    {
+        foreach (var (limit, sessions) in m_Common.Values)
+        {
+            if (sessions.Count <= limit)
+                continue;
+            sessions[0].state = AudioPlayer.ESessionState.StopRequest;
+            sessions.RemoveAt(0);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var reference in m_Montages.Values)
+            reference.montage.Dispose();
+        m_Montages.Clear();
+        m_MontageAlias.Clear();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,201 @@
+using static VOK.SoundMontage;
+
+namespace VOK;
+
+public sealed partial class AudioPlayer
+{
+    const int m_SourceMax = 8;
+
+    readonly Stack<AudioSource> m_Sources = [];
+    int m_SourceCount;
+
+    /// <summary>Takes every session one step further, the newest first.</summary>
+    public void UpdateAudio(float deltaTime)
+    {
+        // A listener of sessionFinished may delete this player, and its sessions with it.
+        for (var i = m_Sessions.Count - 1; i >= 0 && i < m_Sessions.Count && m_Montage is { isReady: true } sheet; i--)
+        {
+            var session = m_Sessions[i];
+            switch (session.state)
+            {
+                case ESessionState.PlayRequest:
+                    Begin(session, sheet);
+                    break;
+                case ESessionState.Playing:
+                    Proceed(session, sheet, deltaTime);
+                    break;
+                case ESessionState.StopRequest:
+                    session.items.ForEach(static item => item.fader.Next(0, item.item.release));
+                    AudioManager.Instance.UnregisterGroupSession(session);
+                    session.state = ESessionState.Stopping;
+                    break;
+                case ESessionState.Stopping:
+                    Sound(session, deltaTime);
+                    if (session.items.Count == 0)
+                    {
+                        m_Sessions.RemoveAt(i);
+                        sessionFinished.Fire(session.id);
+                    }
+                    break;
+            }
+        }
+    }
+
+    void Begin(Session session, SoundMontage sheet)
+    {
+        var cue = session.cue;
+        var rivals = m_Sessions.FindAll(other => other.cue.id == cue.id && other.state == ESessionState.Playing);
+        if (cue.limit != 0 && rivals.Count >= cue.limit)
+            (cue.limit_type == ECueLimitType.First ? session : rivals[0]).state = ESessionState.StopRequest;
+
+        // The cue may be of a sheet that has since been replaced.
+        if (sheet.cues.ElementAtOrDefault(cue.index) != cue)
+            session.state = ESessionState.StopRequest;
+        if (session.state != ESessionState.PlayRequest)
+            return;
+
+        var info = m_CueInfos.GetValueOrDefault(cue) ?? (m_CueInfos[cue] = new CueInfo());
+        session.tracks = ChooseTracks(cue, info);
+        info.playCount++;
+        AudioManager.Instance.RegisterGroupSession(session);
+
+        session.state = ESessionState.Loading;
+        Streams.All(sheet.MaterialsOf(session.tracks).Where(material => material.clip == null).Select(sheet.LoadMaterial))
+            .Where(_ => session.state == ESessionState.Loading && sheet.isReady)
+            .Subscribe(_ =>
+            {
+                session.tracks.ForEach(sheet.SetupTracks);
+                session.duration = session.tracks.Select(track => track.duration).DefaultIfEmpty().Max();
+                session.lastEntry = session.tracks.Select(track => track.lastEntry).DefaultIfEmpty().Max();
+                session.isInfinite = session.tracks.Exists(track => track.isInfinite);
+                session.state = ESessionState.Playing;
+            });
+    }
+
+    static List<SoundMontage.Track> ChooseTracks(CueData cue, CueInfo info)
+    {
+        if (cue.type == ECueType.Polyphonic || cue.tracks.Count < 2)
+            return cue.tracks;
+        if (cue.type != ECueType.Random)
+            return [cue.tracks[info.playCount % cue.tracks.Count]];
+
+        var candidates = cue.tracks.FindAll(track => !track.no_repeat || track.index != info.prevTrack);
+        var lot = SharedRandom.Source.Next(candidates.Sum(track => track.random_weight));
+        if (candidates.Find(track => (lot -= track.random_weight) < 0) is not { } chosen)
+            return [];
+        info.prevTrack = chosen.index;
+        Log.Info($"PLAYRANDOM: {chosen.index}");
+        return [chosen];
+    }
+
+    void Proceed(Session session, SoundMontage sheet, float deltaTime)
+    {
+        var previous = session.time;
+        session.time += deltaTime;
+        foreach (var track in session.tracks)
+        {
+            foreach (var item in track.items)
+            {
+                if (IsDue(item, previous - item.time, session.time - item.time))
+                    StartItem(session, item, sheet);
+            }
+        }
+        Sound(session, deltaTime);
+
+        if (!session.isInfinite && session.duration <= session.time)
+            FollowOn(session, sheet);
+        else if (session.items.Count == 0 && session.lastEntry <= session.time && (session.isInfinite || session.requests.Count == 0))
+            session.state = ESessionState.StopRequest;
+    }
+
+    /// <summary>Whether one of the item's starts lies between two times, counted from the item's own.</summary>
+    static bool IsDue(TrackItem item, float from, float to)
+    {
+        if (to < 0 || item.loop_interval <= 0 || (to >= item.duration && !item.isInfinite))
+            return false;
+        var repetition = Math.Min(MathF.Floor(to / item.loop_interval), item.loop >= 0 ? item.loop : float.MaxValue);
+        return MathF.Floor(from / item.loop_interval) < repetition;
+    }
+
+    static void FollowOn(Session session, SoundMontage sheet)
+    {
+        if (!session.requests.TryDequeue(out var cueId) || sheet.GetCue(cueId) is not { } next)
+        {
+            session.state = ESessionState.StopRequest;
+            return;
+        }
+        AudioManager.Instance.UnregisterGroupSession(session);
+        (session.state, session.time, session.volume, session.cue) = (ESessionState.PlayRequest, StartTime, 1, next);
+    }
+
+    void StartItem(Session session, TrackItem item, SoundMontage sheet)
+    {
+        if (sheet.materials.ElementAtOrDefault(item.data) is not { entries: [var first, ..] entries } || NewSource(session.cue) is not { } source)
+            return;
+        var sounding = new SessionItem(item, entries, source);
+        sounding.fader.Reset(0, 1, item.attack);
+        source.Volume = Gain(session, sounding);
+        PlayEntry(source, first);
+        session.items.Add(sounding);
+    }
+
+    /// <summary>Moves the faders, and takes each item whose piece has ended on to its next piece or to its end.</summary>
+    void Sound(Session session, float deltaTime)
+    {
+        foreach (var item in session.items)
+        {
+            if (item.source is not { } source)
+                continue;
+            item.fader.Proceed(deltaTime);
+            source.Volume = Gain(session, item);
+            if (session.state == ESessionState.Stopping && item.fader.IsArrival)
+                source.Stop();
+            if (source.IsPlaying)
+                continue;
+            if (++item.step < item.entries.Count)
+            {
+                PlayEntry(source, item.entries[item.step]);
+            }
+            else
+            {
+                StoreSource(source);
+                item.source = null;
+            }
+        }
+        session.items.RemoveAll(static item => item.source == null);
+    }
+
+    static float Gain(Session session, SessionItem item) => session.volume * item.item.const_volume * item.fader.Value;
+
+    void PlayEntry(AudioSource source, AudioClipEntry entry)
+    {
+        (source.Clip, source.Loop, source.Mute) = (entry.clip, entry.loop, m_Mute);
+        source.Play();
+    }
+
+    /// <summary>An idle source, a new one, or when the player has all it may have, that of the oldest sound.</summary>
+    AudioSource? NewSource(CueData cue)
+    {
+        AudioSource? source = null;
+        if (m_SourceCount < m_SourceMax)
+        {
+            source = m_Sources.TryPop(out var idle) ? idle : Node.Add<AudioSource>();
+            source.Enabled = true;
+            m_SourceCount++;
+        }
+        else if (m_Sessions.SelectMany(session => session.items).FirstOrDefault(item => item.source != null) is { } oldest)
+        {
+            (source, oldest.source) = (oldest.source, null);
+        }
+        source?.Group = AudioManager.Instance.mixer.FindGroup(cue.group) ?? source.Group;
+        return source;
+    }
+
+    void StoreSource(AudioSource source)
+    {
+        source.Enabled = false;
+        source.Clip = null;
+        m_Sources.Push(source);
+        m_SourceCount--;
+    }
+}

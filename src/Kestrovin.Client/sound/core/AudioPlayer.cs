@@ -1,0 +1,110 @@
+namespace VOK;
+
+/// <summary>Plays the cues of one sheet. Plays and stops are requests, which take effect in the manager's next steps.</summary>
+public sealed partial class AudioPlayer : Component
+{
+    /// <summary>A cue that is asked for again within this many seconds is refused.</summary>
+    const double m_ThrougSeconds = 0.17;
+    const int m_LogNum = 16;
+
+    readonly List<Session> m_Sessions = [];
+    readonly Queue<(int CueHash, double PlayTime)> m_PlayLogDatas = [];
+    readonly Dictionary<SoundMontage.CueData, CueInfo> m_CueInfos = [];
+    SoundMontage? m_Montage;
+    bool m_Mute;
+
+    public string id { get; set; } = "";
+
+    /// <summary>Tells the id of each session that has fallen silent and is gone.</summary>
+    public Signal<int> sessionFinished { get; } = new();
+
+    public bool IsReady => m_Montage is { isReady: true };
+
+    public SoundMontage? GetMontage() => m_Montage;
+
+    public void SetMontage(SoundMontage? montage)
+    {
+        m_Montage = montage;
+        m_CueInfos.Clear();
+    }
+
+    /// <summary>Every form of playing gives the new session's id, or -1 when nothing was started.</summary>
+    public int Play(string? cue_id) => Play(m_Montage?.GetCue(cue_id));
+
+    public int Play(int cue_hash) => Play(m_Montage?.GetCue(cue_hash));
+
+    public int Play(SoundMontage.CueData? cue)
+    {
+        if (cue == null || m_PlayLogDatas.Any(play => play.CueHash == cue.hash && Clock.RealTime - play.PlayTime < m_ThrougSeconds))
+            return -1;
+        if (m_PlayLogDatas.Count == m_LogNum)
+            m_PlayLogDatas.Dequeue();
+        m_PlayLogDatas.Enqueue((cue.hash, Clock.RealTime));
+
+        var session = new Session(AudioManager.InstanceExists ? AudioManager.Instance.GenerateSessionID() : 0, cue);
+        Log.Info($"[AudioPlayer] {id} plays {cue.id}");
+        m_Sessions.Add(session);
+        return session.id;
+    }
+
+    /// <summary>Queues a cue to follow a session, or plays it now if that session is gone.</summary>
+    public int PlaySegue(int session_id, string cue_id)
+    {
+        if (m_Montage == null || GetSessionData(session_id) is not { } session)
+            return Play(cue_id);
+        session.requests.Enqueue(cue_id);
+        return session_id;
+    }
+
+    /// <summary>With null, stops everything.</summary>
+    public void Stop(string? cue_id = null) => StopAll(session => cue_id == null || session.cue.id == cue_id);
+
+    public void Stop(int cue_hash) => StopAll(session => session.cue.hash == cue_hash);
+
+    public void StopGroup(string group) => StopAll(session => session.cue.group == group);
+
+    public void StopSession(int session_id) => GetSessionData(session_id)?.state = ESessionState.StopRequest;
+
+    public bool IsPlaying() => m_Sessions.Exists(static session => session.IsPlaying);
+
+    public bool IsPlaying(int session_id) => GetSessionData(session_id, true) is { IsPlaying: true };
+
+    public bool IsPlaying(string? cue_id) => GetSessionData(cue_id, true) is { IsPlaying: true };
+
+    public bool IsPlayingByHash(int cueHash) => Find(session => session.cue.hash == cueHash, true) is { IsPlaying: true };
+
+    public Session? GetSessionData(int session_id, bool is_findlast = false) => Find(session => session.id == session_id, is_findlast);
+
+    public Session? GetSessionData(string? cue_id, bool is_findlast = false) => Find(session => session.cue.id == cue_id, is_findlast);
+
+    public float GetDuration(string cue_id) => m_Montage?.GetCue(cue_id)?.tracks.Sum(track => track.duration) ?? 0;
+
+    public float GetRemaintime(string? cue_id) => GetSessionData(cue_id) is { } session ? session.duration - session.time : 0;
+
+    public void Mute(bool mute)
+    {
+        m_Mute = mute;
+        foreach (var item in m_Sessions.SelectMany(session => session.items))
+            item.source?.Mute = mute;
+    }
+
+    protected override void OnStart()
+    {
+        if (AudioManager.InstanceExists)
+            AudioManager.Instance.RegisterPlayer(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (AudioManager.InstanceExists)
+        {
+            m_Sessions.ForEach(AudioManager.Instance.UnregisterGroupSession);
+            AudioManager.Instance.ForgetPlayer(this);
+        }
+        m_Sessions.Clear();
+    }
+
+    Session? Find(Predicate<Session> match, bool newest) => newest ? m_Sessions.FindLast(match) : m_Sessions.Find(match);
+
+    void StopAll(Predicate<Session> match) => m_Sessions.FindAll(match).ForEach(session => session.state = ESessionState.StopRequest);
+}
