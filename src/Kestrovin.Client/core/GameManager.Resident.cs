@@ -10,7 +10,6 @@ partial class GameManager
     /// <summary>Whether loading the title music also plays it.</summary>
     public bool BGMAlways;
 
-#if WAIT_AudioManager
     public E_VOK_BGM_title titleBgm = E_VOK_BGM_title.E_BGM_00_Title;
     public SoundMontage? BgmSound;
     public SoundMontage? SeResident;
@@ -24,7 +23,6 @@ partial class GameManager
     readonly SerialDisposable soundLoading = new();
 
     public bool IsReadyTitleBGM => AudioManager.Instance.IsReadyMontage(titleBgmAudioMontageID);
-#endif
 
     public bool IsReadyResidentResources { get; set; }
 
@@ -58,17 +56,12 @@ partial class GameManager
     /// <param name="isForDownload">Keeps the texts, which the download screen needs.</param>
     public void UnloadResident(bool isForDownload)
     {
-#if WAIT_MessageManager
         if (!isForDownload)
             MessageManager.Instance.UnloadAll(true);
-#endif
-#if WAIT_AudioManager
         UnloadMusic();
-#endif
         IsReadyResidentResources = IsFinishedDownloadBundles = false;
     }
 
-#if WAIT_AudioManager
     public IObservable<Unit> LoadTitleBGM(bool withPlay)
     {
         var audio = AudioManager.Instance;
@@ -132,22 +125,12 @@ partial class GameManager
             AudioManager.Instance.UnloadMontage(BgmAudioMontageID);
         BgmSound = null;
     }
-#else
-    public IObservable<Unit> LoadTitleBGM(bool withPlay) => Streams.Done;
-    public IObservable<Unit> UnloadTitleBGM() => Streams.Done;
-    IObservable<Unit> LoadResidentEffects() => Streams.Done;
-    void StartLoadingSounds() { }
-#endif
 
-#if WAIT_MessageManager
     static IObservable<Unit> LoadTexts() => RxUtils.When(() => MessageManager.InstanceExists).ContinueWith(() =>
     {
         MessageManager.Instance.CurrentLanguage = Region.CurrentLanguage;
         return MessageManager.Instance.BootLoad();
     });
-#else
-    static IObservable<Unit> LoadTexts() => Streams.Done;
-#endif
 
 #if WAIT_CardList && WAIT_GameServer
     IObservable<Unit> LoadCardLists() => RxUtils.When(() => IsFinishedUpdateBundleVersion)

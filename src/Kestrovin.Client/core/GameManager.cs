@@ -143,22 +143,18 @@ public partial class GameManager : Singleton<GameManager>
 
     protected override void OnDestroy()
     {
-#if WAIT_DownloadRateSniffer
         DownloadRateSniffer.StopSniff();
-#endif
         base.OnDestroy();
         if (InstanceExists)
             return;
 #if WAIT_TubeServer
         TubeServer.Dispose();
 #endif
-#if WAIT_AudioManager
         if (!AudioManager.InstanceExists)
             return;
         AudioManager.Instance.DeletePlayer(nameof(AudioBankID.MenuSE));
         AudioManager.Instance.DeletePlayer(nameof(AudioBankID.CommonSE));
         UnloadMusic();
-#endif
     }
 
     void CreateServices()
@@ -233,9 +229,7 @@ public partial class GameManager : Singleton<GameManager>
     IObservable<Unit> LoadRoutineHost() => LoadResource<Template>(CoroutineHost.TemplatePath).Do(template =>
     {
         hostTemplate = template;
-#if WAIT_DownloadRateSniffer
         DownloadRateSniffer.StartSniff();
-#endif
     }).AsUnit();
 
     IEnumerator RunOnHost(IEnumerator routine)

@@ -7,9 +7,7 @@ public static class AssetDecoders
     {
         [typeof(TextAsset)] = (name, bytes) => new TextAsset(name, bytes),
         [typeof(AudioClip)] = (name, bytes) => AudioClip.FromWave(name, bytes),
-#if WAIT_Sprite
         [typeof(Sprite)] = (name, bytes) => Sprite.Decode(name, bytes),
-#endif
     };
 
     /// <param name="decode">Takes the asset's file name without its extension, and its bytes.</param>

@@ -35,18 +35,14 @@ public static class SceneFactory
 
     static IObservable<Unit> Load(SceneProperties arg, bool isBundle)
     {
-#if WAIT_ResourceManager
         if (isBundle)
             return ResourceManager.Instance.LoadBundleSceneAsync(arg.SceneName, arg.LoadSceneMode);
-#endif
         return Scenes.Load(arg.SceneName, arg.LoadSceneMode == LoadSceneMode.Additive).AsUnit();
     }
 
     static IObservable<Unit> Run(SceneProperties arg)
     {
-#if WAIT_ResourceManager
-        ResourceManager.Instance.UnloadUnusedAssets();
-#endif
+        ResourceManager.Instance.FreeUnusedAssets();
         var root = Scenes.FindAll<SceneBase>().LastOrDefault(scene => !scene.HasProperties())
             ?? throw new InvalidOperationException($"The scene \"{arg.SceneName}\" has no {nameof(SceneBase)}.");
         root.SetSceneProperties(arg);

@@ -17,7 +17,6 @@ public static class DateTimeExtensions
 
     public static bool IsRange(this DateTime time, DateTime start, DateTime end) => start <= time && time <= end;
 
-#if WAIT_MessageManager
     /// <summary>The time left, in its largest whole unit.</summary>
     public static string LimitTimeText(this DateTime time)
     {
@@ -26,5 +25,4 @@ public static class DateTimeExtensions
         var key = LocalizeUtility.GetPluralUnitKey("Event_TimeLimit_" + unit, number);
         return MessageManager.Instance.GetFormatText(key, Math.Max(0, number));
     }
-#endif
 }

@@ -13,22 +13,7 @@ public class VOKBehaviour : Component
 
     public bool IsLoadingAsset => loadingCount.Value != 0;
 
-#if WAIT_ResourceManager
     public static ResourceManager resourceManager => ResourceManager.Instance;
-#else
-    static StandIn resourceManager => new();
-
-    sealed class StandIn
-    {
-        public bool IsBundleAssetExists(string path) => Templates.Find(path) is not null;
-        public IObservable<T> LoadBundleAssetAsync<T>(string path) => Streams.NextFrame().Select(_ => (T)(object)Templates.Get(path));
-        public IObservable<T> LoadResourceAsync<T>(string path) => LoadBundleAssetAsync<T>(path);
-        public IObservable<Node> CreateBundleInstance(string path, Node? parent, Action<Node>? act) =>
-            LoadBundleAssetAsync<Template>(path).Select(t => t.Instantiate(parent).Named(t.Name)).Do(node => act?.Invoke(node));
-        public void UnloadBundle(string path) { }
-        public void UnloadResource(string path) { }
-    }
-#endif
 
     public static bool IsBundleAssetExists(string path) => resourceManager.IsBundleAssetExists(path);
 
