@@ -3,21 +3,15 @@ namespace Kestrovin.Engine;
 /// <summary>What the application carries outside any bundle list, and can load before it has reached a server.</summary>
 public sealed class BuiltInResources
 {
-    readonly Dictionary<string, object> provided = [];
-
     public static BuiltInResources Current => World.Current.Service<BuiltInResources>();
 
     Bundle Package => field ??= new Bundle(File.ReadAllBytes(Path.Combine(Device.Services.PackageFolder, AssetKeys.PackageResources)));
 
-    /// <summary>Makes an object that is known only at run time loadable like a resource.</summary>
-    public void Provide(string path, object resource) => provided[path] = resource;
-
     /// <summary>The resource at a path without extension, or null.</summary>
     public T? Find<T>(string path) where T : class =>
-        provided.GetValueOrDefault(path) as T
-        ?? (typeof(T) == typeof(Template) ? (Templates.Find(path) ?? Templates.Find(path + ".prefab")) as T
-            : Package.Contains(path) ? AssetDecoders.Decode<T>(path, Package.Read(path))
-            : null);
+        typeof(T) == typeof(Template) ? (Templates.Find(path) ?? Templates.Find(path + ".prefab")) as T
+        : Package.Contains(path) ? AssetDecoders.Decode<T>(path, Package.Read(path))
+        : null;
 
     /// <summary>Delivers on the next frame, or fails with <see cref="FileNotFoundException"/> or <see cref="FileLoadException"/>.</summary>
     public IObservable<T> Load<T>(string path) where T : class =>

@@ -10,7 +10,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
 
     static BundleStore Store => BundleStore.Current;
 
-    public bool IsBundleAssetExists(string path) => Store.BundleOf(FullPath(path)) != null;
+    public new bool IsBundleAssetExists(string path) => Store.BundleOf(FullPath(path)) != null;
 
     /// <summary>A path that no bundle has fails at once with <see cref="FileNotFoundException"/>; other failures are tried again.</summary>
     public IObservable<T> LoadBundleAssetAsync<T>(string path) where T : class =>
@@ -51,7 +51,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
             Log.Warning($"[ResourceManager] Unload unknown abname:{bundleName} path:{path}");
     }
 
-    public void UnloadResource(string path)
+    public new void UnloadResource(string path)
     {
         if (dicResource.TryGetValue(path, out var record))
             unload(record, path);
