@@ -30,9 +30,7 @@ public sealed partial class ResourceManager
         RequestLists();
         yield return Wait.Until(() => Store.IsReady);
 
-#if WAIT_Region
         Store.Variant = Region.GetCurrentLanguageCode();
-#endif
         yield return PreloadPackData();
         WatchDownloads();
         Log.Info("[ResourceManager] The bundle system is ready.");
@@ -82,7 +80,7 @@ public sealed partial class ResourceManager
     /// <summary>No message sheet can be loaded yet, so the dialog brings its own words.</summary>
     void OpenListErrorDialog()
     {
-#if WAIT_PopupSystem && WAIT_Region
+#if WAIT_PopupSystem
         var isEnglish = Region.IsInternationalEdition;
         PopupSystem.Instance.OpenCommon(
             new PopupWindowButtonLR.Param

@@ -1,0 +1,48 @@
+namespace VOK;
+
+/// <summary>The edition and language of this installation. The language is not an option: it ships as "region.txt".</summary>
+public static class Region
+{
+    static readonly string[] japaneseApplicationIds = ["com.torvek.ksvin", "com.torvek.ksvin.store2"];
+    static readonly string[] internationalApplicationIds = ["com.torvek.ksvinen", "com.torvek.ksvinen.store2"];
+
+    static string? _defaultLanguage;
+    static string? _currentLanguage;
+
+    public static string DefaultLanguage => _defaultLanguage ??= LoadDefaultLanguage();
+
+    /// <summary>A language that the game doesn't have is ignored. The choice is not saved.</summary>
+    public static string CurrentLanguage
+    {
+        get => _currentLanguage ??= DefaultLanguage;
+        set => _currentLanguage = Language.Verification(value) ? value : _currentLanguage;
+    }
+
+    public static bool IsEnglish => CurrentLanguage == Language.English;
+    public static bool IsJapaneseEdition => japaneseApplicationIds.Contains(Device.ApplicationId);
+    public static bool IsInternationalEdition => internationalApplicationIds.Contains(Device.ApplicationId);
+
+    public static string GetCurrentLanguageCode() => Language.GetIsoCode(CurrentLanguage);
+    public static string GetRegionIdForServer() => IsEnglish ? "2" : "1";
+    public static string GetLanguageIdForServer() => IsEnglish ? "2" : "1";
+
+    static string LoadDefaultLanguage()
+    {
+        var path = Device.StreamingAssetsFolder + "/region.txt";
+        try
+        {
+            var text = File.ReadAllText(path).Trim();
+            if (Language.Verification(text))
+            {
+                Log.Info("Region:LoadDefaultLanguage: " + text);
+                return text;
+            }
+            Log.Warning("Region:LoadDefaultLanguage: verify error " + text);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Region:LoadDefaultLanguage: request error {error.Message}, {path}");
+        }
+        return Language.Japanese;
+    }
+}
