@@ -6,11 +6,10 @@ namespace VOK;
 partial class GameManager
 {
     /// <summary>By the number of an <see cref="AIType"/> or a <see cref="SupportType"/>.</summary>
-    public readonly Dictionary<int, Color> AiColor = [];
+    public readonly Dictionary<object, Color> AiColor = [];
 
     string aiColorJson = "{}";
 
-#if WAIT_CardList
     public ICardDetail? GetCardDetail(int cardID)
     {
         var isForce = CardDetail.IsForceCard(cardID);
@@ -39,12 +38,9 @@ partial class GameManager
             return null;
         }
     }
-#endif
 
-#if WAIT_UserData
     /// <summary>The look of the player's partner.</summary>
     public AIData GetAIData() => UserData.buddyData.aiData;
-#endif
 
 #if WAIT_BattleManager
     /// <summary>The look of a battle's side; outside a battle, of the player's partner.</summary>
@@ -68,12 +64,12 @@ partial class GameManager
             var color = Find(type);
             if (color is null)
                 Log.Warning($"[AiColor.json] AIColor not specified for {type}");
-            AiColor[(int)type] = color ?? Color.Clear;
+            AiColor[type] = color ?? Color.Clear;
         }
         foreach (var type in Enum.GetValues<SupportType>())
         {
             if (Find(type) is { } color)
-                AiColor[(int)type] = color;
+                AiColor[type] = color;
         }
 
         Color? Find(Enum type) =>

@@ -35,9 +35,7 @@ partial class GameManager
     /// <summary>The game server has said where the assets are; the card lists wait for it.</summary>
     public bool IsFinishedUpdateBundleVersion { get; set; }
 
-#if WAIT_CardList
     public IObservable<Unit> IsLoadCompletedCardList => RxUtils.When(() => CardList.IsLoadComplete);
-#endif
 
     public IObservable<Unit> LoadResident()
     {
@@ -132,7 +130,7 @@ partial class GameManager
         return MessageManager.Instance.BootLoad();
     });
 
-#if WAIT_CardList && WAIT_GameServer
+#if WAIT_GameServer
     IObservable<Unit> LoadCardLists() => RxUtils.When(() => IsFinishedUpdateBundleVersion)
         .ContinueWith(CardList.LoadData)
         .ContinueWith(ForceList.LoadData)

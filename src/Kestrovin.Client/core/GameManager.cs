@@ -56,42 +56,24 @@ public partial class GameManager : Singleton<GameManager>
 #if WAIT_TorpIDSystem
     public TorpIDSystem torpIDSystem { get; set; } = null!;
 #endif
-#if WAIT_CardList
     public CardList CardList { get; set; } = null!;
     public ForceList ForceList { get; set; } = null!;
-#endif
-#if WAIT_UserData
     public UserData UserData { get; set; } = null!;
-#endif
-#if WAIT_OpponentData
     public OpponentData OpponentData { get; set; } = null!;
-#endif
-#if WAIT_FriendData
     public FriendData FriendData { get; set; } = null!;
-#endif
-#if WAIT_MyOption
     public MyOption MyOption { get; set; } = null!;
-#endif
 #if WAIT_MissionManager
     public MissionManager MissionManager { get; set; } = null!;
 #endif
 #if WAIT_EventLogging
     public EventLogging EventLogging { get; set; } = null!;
 #endif
-#if WAIT_LocalSettings
     public LocalSettings LocalSettings { get; } = new();
-#endif
-#if WAIT_LocalSave
     public LocalSave LocalSave { get; } = new();
-#endif
-#if WAIT_LocalDeckDnu
     public LocalDeckDnu LocalDeckDnu { get; } = new();
-#endif
-#if WAIT_SD_Deck
 
     /// <summary>The opponent's deck for a training battle.</summary>
     public SD_Deck? EnemyDeck { get; set; }
-#endif
 
     /// <summary>Null until <see cref="IsReadyServerUrl"/>.</summary>
     public BuildTargetSettings BuildTargetSettings => buildTargetSettings;
@@ -104,9 +86,7 @@ public partial class GameManager : Singleton<GameManager>
     public bool IsOmakaseQuestGoAhead { get; set; }
     public int OmakaseQuestStageIndex { get; set; } = -1;
 
-#if WAIT_LocalSettings
     public bool SaveLocalSettings() => LocalSettings.Save();
-#endif
 
     /// <summary>Runs a routine that outlives the screen that starts it.</summary>
     public void CallStartCoroutine(IEnumerator routine) => StartRoutine(RunOnHost(routine));
@@ -133,13 +113,11 @@ public partial class GameManager : Singleton<GameManager>
         WatchBackKey();
     }
 
-#if WAIT_LocalSettings
     protected override void OnStart()
     {
         LocalSettings.Value.Audio.WriteToMixer();
         LocalSettings.Value.Quality.WriteToResolution();
     }
-#endif
 
     protected override void OnDestroy()
     {
@@ -178,22 +156,12 @@ public partial class GameManager : Singleton<GameManager>
 #if WAIT_TorpIDSystem
         torpIDSystem = new();
 #endif
-#if WAIT_CardList
         CardList = new();
         ForceList = new();
-#endif
-#if WAIT_UserData
         UserData = new();
-#endif
-#if WAIT_OpponentData
         OpponentData = new();
-#endif
-#if WAIT_FriendData
         FriendData = new();
-#endif
-#if WAIT_MyOption
         MyOption = new();
-#endif
 #if WAIT_EventLogging
         EventLogging = new();
 #endif
@@ -204,19 +172,11 @@ public partial class GameManager : Singleton<GameManager>
 
     void LoadLocalFiles()
     {
-#if WAIT_LocalSettings
         LocalSettings.Load();
-#endif
-#if WAIT_LocalSave
         LocalSave.Load();
         LocalSave.LoadCardData();
-#endif
-#if WAIT_LocalDeckDnu
         LocalDeckDnu.Load();
-#endif
-#if WAIT_UserData
         UserData.Initialize();
-#endif
     }
 
     // A desktop build learns its addresses from the host, which may only just have started the server.

@@ -123,12 +123,10 @@ partial class GameServer
         public string rival_card_sleeve_id = "", rival_title_id = "", rival_support_character_id = "", rival_play_mat_id = "";
         public int rival_user_rank, rival_buddy_ai_level, rival_synchro_level, rival_synchro_exp;
         public bool rival_top10_flag, rival_ultimate_flag;
-#if WAIT_AIData
 
         public BattleType BattleType => VOK.Data.ToBattleType(battle_type);
 
         public AIData OffiAiData => new(official_ai_image_id);
-#endif
     }
 
     public class ResponseBattleWatchInfo : BattleSides

@@ -20,10 +20,8 @@ partial class GameServer
         public List<Deck> DeckList = [];
 
         public int DeckCount => DeckList.Count;
-#if WAIT_SD_Deck
 
         public SD_Deck this[int index] => SD_Deck.Parse(DeckList[index]);
-#endif
 
         public class Deck
         {
@@ -39,10 +37,8 @@ partial class GameServer
         public class Force
         {
             public string force_id = "-1";
-#if WAIT_GameServerDatabase
 
             public GameServerDatabase.ForceData? ForceData => Masters.Find<GameServerDatabase.ForceData>(force_id);
-#endif
         }
 
         public class Card
@@ -113,10 +109,8 @@ partial class GameServer
         public List<ResponseDeckData.Card> DisabledCardList = [];
 
         public List<int> DisabledCardIds { get; private set; } = [];
-#if WAIT_GameServerDatabase
 
         protected internal override void CustomizeConvertData() => DisabledCardIds = DisabledCardList.ConvertAll(card =>
             Masters.GetCardId(int.Parse(card.card_id), int.Parse(card.parallel_type_id), int.Parse(card.premium_type_id)));
-#endif
     }
 }

@@ -50,7 +50,7 @@ partial class GameServer
         public virtual bool IsNotification => is_notification;
 
         public virtual bool HasLimit => end_at != -1 && !IsNotification;
-#if WAIT_LocalSave && WAIT_GameManager
+#if WAIT_GameManager
 
         public virtual bool IsNew
         {
@@ -198,7 +198,7 @@ partial class GameServer
         public DateTime EndAt => ToDateTime(end_at);
 
         public DateTime WinResetAt => ToDateTime(win_streak_reset_at);
-#if WAIT_UserData && WAIT_GameManager
+#if WAIT_GameManager
 
         public GunslingerInfo? Info => userData.GunslingerInfo.GetInfo(gunslinger_id);
 

@@ -57,7 +57,7 @@ partial class GameServer
         protected internal override void CustomizeConvertData()
         {
             ReceivedShieldBattleRankingRewardList?.TakeRankFrom(ShieldBattleRankingResultList);
-#if WAIT_GameManager && WAIT_UserData
+#if WAIT_GameManager
             if (RankingScheduleInfo != null) gameManager.RankingScheduleInfo = RankingScheduleInfo.RankingScheduleInfo;
             gameManager.GunslingerRankingData.Setup(GunslingerWinStreakRankingInfo);
             userData.officialAiInfo.SetupGoldOfficialAiInfo(GoldOfficialAISchedule);

@@ -52,9 +52,7 @@ partial class GameServer
                 { money: > 0 } => (ItemResourceType.Gold, "", row.money),
                 { jewel: > 0 } => (ItemResourceType.Jewel, "", row.jewel),
                 { dust: > 0 } => (ItemResourceType.Spirit, "", row.dust),
-#if WAIT_GameServerDatabase
                 { card_quantity: > 0 } => (ItemResourceType.Card, row.FullCardId.ToString(), row.card_quantity),
-#endif
                 { gacha_ticket_quantity: > 0 } => (ItemResourceType.Ticket, row.gacha_ticket_id, row.gacha_ticket_quantity),
                 { buddy_ai_release_ticket: > 0 } => (ItemResourceType.Gear, "", row.buddy_ai_release_ticket),
                 { premium_card_piece: > 0 } => (ItemResourceType.PremiumCardPiece, "", row.premium_card_piece),
@@ -84,9 +82,7 @@ partial class GameServer
             return new ItemResourceData { type = type, id = id, num = num };
         }
 
-#if WAIT_GameServerDatabase
         int FullCardId => Masters.GetCardId(int.Parse(card_id), int.Parse(parallel_type_id), int.Parse(premium_type_id));
-#endif
     }
 
     /// <summary>A reward for beating a scheduled AI.</summary>

@@ -137,11 +137,9 @@ partial class GameServer
 
             public List<Reward> Items => ResourcesList.ConvertAll(resource => RewardData.ItemToReward(resource.GetData()));
 #endif
-#if WAIT_SD_Card
 
             public SD_Card Card => SD_Card.Create(
                 int.Parse(source_card_id), int.Parse(source_parallel_type_id), int.Parse(source_premium_type_id), source_card_count);
-#endif
         }
     }
 }

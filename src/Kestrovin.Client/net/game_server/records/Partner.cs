@@ -13,10 +13,8 @@ partial class GameServer
         public List<CardUnderstanding> CardUnderstandingList = [];
         public List<BuddyAiCostume> BuddyAiCostumeList = [];
         public List<BuddyAiVoice> BuddyAiVoiceList = [];
-#if WAIT_PersonalData
 
         public PersonalType personalType => PersonalData.PersonalId[curr_personality_id];
-#endif
 
         public class Personality
         {
@@ -24,10 +22,8 @@ partial class GameServer
             public int point;
 
             public int pointRate => point * 100 / PersonalityMax;
-#if WAIT_PersonalData
 
             public PersonalType personalType => PersonalData.PersonalId[buddy_ai_personality_id];
-#endif
         }
 
         public class CardUnderstanding

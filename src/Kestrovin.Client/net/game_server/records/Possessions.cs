@@ -71,10 +71,8 @@ partial class GameServer
             public int count, stamina_recovery_at;
 
             public DateTime StaminaRecoveryAt => ToDateTime(stamina_recovery_at);
-#if WAIT_GameServerDatabase
 
             public GameServerDatabase.StaminaData? StaminaData => Masters.Find<GameServerDatabase.StaminaData>(stamina_id);
-#endif
         }
 
         /// <summary>The row of that kind; an empty one when the player has none.</summary>
@@ -113,19 +111,16 @@ partial class GameServer
             ReadMembers(param.RowData);
             NotePackTickets(GachaTicketList);
         }
-#if WAIT_GameServerDatabase
 
         public List<Item> Items => field ??= [.. Masters.OfType<GameServerDatabase.ResourceInfo>().Select(info => new Item(info, row))];
 
         public Item? GetItem(GameServerDatabase.ResourceInfo info) => Items.Find(item => item.Info == info);
-#endif
 #if WAIT_RewardData
 
         public Item? GetItem(Reward reward) =>
             Items.Find(item => item.Reward.type == reward.type && (!item.Info.HasModel || item.Reward.value == reward.value));
 #endif
     }
-#if WAIT_GameServerDatabase
 
     /// <summary>How many the player holds of one entry of the resource table.</summary>
     public class Item
@@ -191,7 +186,6 @@ partial class GameServer
             limit_at = (string?)(Member(value is JValue ? owner : value, Id + "_expired_at") ?? Member(value, "expired_at")) ?? "-1";
         }
     }
-#endif
 
     static void NotePackTickets(ResponseMyGachaTicketList? tickets)
     {

@@ -47,17 +47,15 @@ partial class GameServer
         public bool HasStory => story_id != -1;
 
         public QuestStageType StageType => is_rest_stage ? QuestStageType.Rest : is_boss_stage ? QuestStageType.Boss : QuestStageType.Normal;
-#if WAIT_GameServerDatabase
 
         public GameServerDatabase.StoryData? StoryData => Masters.Find<GameServerDatabase.StoryData>(story_id);
 
         public int EpisodeNumber => StoryData?.episode_number ?? -1;
-#endif
 
         public string StageName(string format) => StageData.Name(format);
 
         public string GetStagekey(ResponseQuestModeInfo info) => $"{info.type}_{Order}";
-#if WAIT_LocalSave && WAIT_GameManager
+#if WAIT_GameManager
 
         public bool IsNew(ResponseQuestModeInfo info) => !gameManager.LocalSave.HasFlag(GetStagekey(info)) && !is_cleared;
 #endif
@@ -107,10 +105,8 @@ partial class GameServer
         public int stamina, stamina_max, stamina_recovery_at, stamina_recovery_jewel, quest_key_set_count, cleared_stage_index;
 
         public override string Tag => "QuestModeInfo";
-#if WAIT_GameServerDatabase
 
         public GameServerDatabase.StaminaData? StaminaData => Masters.Find<GameServerDatabase.StaminaData>(stamina_id);
-#endif
     }
 
     /// <summary>A quest mode with its stages.</summary>
@@ -139,7 +135,7 @@ partial class GameServer
         public ResponseQuestModeStageInfo StageInfo = null!;
         public ResponseQuestModeFirstWinRewardList FirstWinRewardList = null!;
         public ResponseQuestModeWinRewardList WinRewardList = null!;
-#if WAIT_LocalSave && WAIT_GameManager
+#if WAIT_GameManager
 
         /// <summary>Takes the "new" mark off the stage. A cleared stage is never new, so its flag is dropped again.</summary>
         public void SetPlayFlag()

@@ -60,10 +60,8 @@ partial class GameServer
         public string user_name = "", buddy_ai_id = "-1", support_character_id = "-1", group_battle_team_id = "";
 
         public override string Tag => "MyCrossMatchRanking";
-#if WAIT_GameServerDatabase
 
         public AIType buddyType => Masters.FindAiType(buddy_ai_id);
-#endif
     }
 
     public class ResponseMyUnlimitedCrossMatchRanking : ResponseCrossMatchRanking

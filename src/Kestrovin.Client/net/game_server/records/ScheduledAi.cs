@@ -72,18 +72,14 @@ partial class GameServer
         public ResponseDeckData.Deck ToDeck() => new()
         {
             name = name,
-#if WAIT_Region
             region_id = Region.GetRegionIdForServer(),
             language_id = Region.GetLanguageIdForServer(),
-#endif
             card_sleeve_id = card_sleeve_id,
             DeckForceList = DeckForceList,
             DeckCardList = DeckCardList,
         };
-#if WAIT_SD_Deck
 
         public SD_Deck ToSdDeck() => SD_Deck.Parse(ToDeck());
-#endif
     }
 
     public class ResponseOfficialAiWinRewardList : ResponseRewardListBase
@@ -199,10 +195,8 @@ partial class GameServer
         public int consume_jewel, consume_stamina_quantity;
 
         public override string Tag => "StaminaEmperorAi";
-#if WAIT_GameServerDatabase
 
         public GameServerDatabase.StaminaData? StaminaData => Masters.Find<GameServerDatabase.StaminaData>(consume_stamina_id);
-#endif
     }
 
     public class ResponseStaminaEmperorFirstRewardList : ResponseRewardListBase

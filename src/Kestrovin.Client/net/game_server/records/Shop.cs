@@ -22,7 +22,7 @@ partial class GameServer
             public List<ResponseStructureDeckList.Deck> StructureDeckList = [];
 
             public int Price => Math.Max(free_jewel, paid_jewel);
-#if WAIT_UserData && WAIT_GameManager
+#if WAIT_GameManager
 
             public bool IsEnoughJewel => userData.wallet.Jewel >= Price;
 #endif

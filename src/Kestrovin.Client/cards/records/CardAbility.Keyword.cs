@@ -1,0 +1,30 @@
+namespace VOK;
+
+partial class CardAbility
+{
+    /// <summary>A keyword of an ability text, without its brackets.</summary>
+    public record Keyword(KeywordType Type, string Name)
+    {
+        public string KeywordName => GetKeywordName(Name);
+
+        public TimingAbilityType TimingAbilityType =>
+            int.TryParse(timingAbilityCell("TimingAbilityType"), out var type) ? (TimingAbilityType)type : TimingAbilityType.None;
+
+        public string TimingAbilityMatName => timingAbilityCell("MatName");
+
+        /// <summary>A panel shows this keyword as a button rather than as a label.</summary>
+        public bool _TimingViewType => Type == KeywordType.TimingAbility;
+
+        public string BracketedName => Type switch
+        {
+            KeywordType.Area or KeywordType.Grant => LocalizeCardText.GetBracketedNameTarget(Name),
+            KeywordType.Timing => LocalizeCardText.GetBracketedNameTiming(Name),
+            KeywordType.SPAbility => LocalizeCardText.GetBracketedNameSPAbility(Name),
+            _ => Name,
+        };
+
+        public override string ToString() => $"{Type} {Name}";
+
+        string timingAbilityCell(string column) => MessageCells.Get("TimingAbilityWord_" + KeywordName, column);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Text.RegularExpressions;
+
+namespace VOK;
+
+/// <summary>One ability text of a card or force, and the keywords in it, which faces show as links to their explanations.</summary>
+public partial class CardAbility
+{
+    public enum KeywordType { Unknown, General, Area, Timing, SPAbility, Grant, TimingAbility, Flavor }
+
+    public enum TimingAbilityType { None, Switch, LevelUp }
+
+    /// <summary>The colour of a keyword, as rich text writes it.</summary>
+    public const string HighlightColor = "FF6600";
+
+    // Timing comes before TimingAbility, so that a tapped link of either kind reads as Timing and loses its brackets.
+    static readonly Dictionary<KeywordType, string> linkIDs = new()
+    {
+        [KeywordType.General] = "ability_general", [KeywordType.Area] = "ability_area", [KeywordType.SPAbility] = "ability_sp",
+        [KeywordType.Timing] = "ability_timing", [KeywordType.TimingAbility] = "ability_timing", [KeywordType.Grant] = "ability_grant",
+    };
+
+    string description = "";
+    string firstRow = "";
+    string firstLaterStr = "";
+
+    public List<Keyword> DescriptionKeywords { get; private set; } = [];
+
+    /// <summary>The bracketed keywords of the first row.</summary>
+    public List<Keyword> FirstRowKeywords { get; private set; } = [];
+
+    /// <summary>What the battle says while the player picks the ability's target.</summary>
+    public string Announce { get; set; } = "";
+
+    public virtual string Description
+    {
+        get => description;
+        set
+        {
+            description = value;
+            DescriptionKeywords = KeywordAnalyzer.FindKeywords(value);
+        }
+    }
+
+    /// <summary>The first row, when it says where or when the ability works.</summary>
+    public string TimingText => FirstRowKeywords.Count > 0 ? firstRow : "";
+
+    /// <summary>The description without <see cref="TimingText"/>.</summary>
+    public string AbilityText => FirstRowKeywords.Count > 0 ? firstLaterStr : Description;
+
+    /// <summary>Rich text in which every keyword is a coloured, underlined link.</summary>
+    public static string ConvertToTaggedString(string? target)
+    {
+        if (string.IsNullOrEmpty(target))
+            return "";
+        var text = KeywordAnalyzer.BracketsRegex.Replace(target, match =>
+        {
+            var linked = match.Groups[1].Value + addLinkTag(match.Groups[2].Value);
+            return linked.EndsWith('>') ? highlight(linked) : linked;
+        });
+        return KeywordAnalyzer.LinkTargetsRegex?.Replace(text, match => highlight(addLinkTag(match.Value))) ?? text;
+    }
+
+    /// <summary>The keyword that a link of a tagged text stands for, without its brackets.</summary>
+    public static string GetLinkedKeyword(string linkId, string linkText)
+    {
+        var type = linkIDs.FirstOrDefault(link => link.Value == linkId).Key;
+        if (type == KeywordType.Unknown)
+            Log.Error($"[{nameof(CardAbility)}] Unknown link ID: {linkId}");
+        return type is KeywordType.Area or KeywordType.Timing or KeywordType.SPAbility or KeywordType.Grant ? linkText[1..^1] : linkText;
+    }
+
+    /// <summary>A keyword without its brackets and its parameter.</summary>
+    public static string GetKeywordName(string description) =>
+        (KeywordAnalyzer.BracketsRegex.IsMatch(description) ? description[1..^1] : description).Split(LocalizeCardText.GetColon())[0];
+
+    public static string GetKeywordDescription(Keyword keyword)
+    {
+        if (keyword.Type == KeywordType.Flavor)
+            return keyword.Name;
+        var hasParameter = keyword.Type is KeywordType.SPAbility or KeywordType.TimingAbility;
+        var name = LocalizeCardText.GetAbilityKeywordsName(hasParameter ? keyword.KeywordName : keyword.Name);
+        switch (keyword.Type)
+        {
+            case KeywordType.General:
+                return MessageManager.Instance.GetText("AbilityKeyword" + name);
+            case KeywordType.SPAbility:
+                return GetSPAbilityDescription(name);
+            case KeywordType.Unknown:
+                Log.Error($"[{nameof(CardAbility)}] Unknown keyword type: {name}");
+                return "";
+            default:
+                return MessageManager.Instance.GetText($"AbilityKeyword{keyword.Type}{name}");
+        }
+    }
+
+    public static string GetSPAbilityDescription(string abilityName)
+    {
+        var name = abilityName.Replace(' ', '_');
+        var text = MessageCells.Get("SPAWord_" + name, "Word");
+        if (text == "")
+            Log.Error($"[{nameof(CardAbility)}] Unknown ability: {name}");
+        return text;
+    }
+
+    public void KeywordAnalyzeFromFirstRow(string firstRow, string firstLaterStr)
+    {
+        this.firstRow = firstRow;
+        this.firstLaterStr = firstLaterStr;
+        FirstRowKeywords = KeywordAnalyzer.FindKeywords(firstRow).FindAll(keyword => keyword.Type != KeywordType.General);
+    }
+
+    public string ToTaggedAbilityString() => ConvertToTaggedString(AbilityText);
+
+    public string ToTaggedDescriptionString() => ConvertToTaggedString(description);
+
+    // A circle stands for a word left open, which has no explanation to link to.
+    static string addLinkTag(string text) => !text.Contains('○') && linkIDs.TryGetValue(LocalizeCardText.GetKeywordType(text), out var id)
+        ? $"<link=\"{id}\"><u>{text}</u></link>"
+        : text;
+
+    static string highlight(string text) => $"<color=#{HighlightColor}>{text}</color>";
+
+    /// <summary>Finds the keywords of a text. Its patterns are built once, for the language of the run.</summary>
+    public static class KeywordAnalyzer
+    {
+        const string linkTargetsKey = "AbilityKeywordLinkTargets";
+
+        static Regex? bracketsRegex;
+        static Regex? linkTargetsRegex;
+
+        public static Regex BracketsRegex => bracketsRegex ??= new(LocalizeCardText.GetbracketsRegex());
+
+        /// <summary>Matches the plain words that have an explanation; null until the texts are loaded.</summary>
+        public static Regex? LinkTargetsRegex => linkTargetsRegex ??=
+            MessageManager.InstanceExists && MessageManager.Instance.TryGetText(linkTargetsKey, out var words) && words != ""
+                ? new($"({words.Replace(',', '|')})")
+                : null;
+
+        /// <summary>The bracketed keywords, then the plain ones; each once.</summary>
+        public static List<Keyword> FindKeywords(string? text)
+        {
+            if (string.IsNullOrEmpty(text))
+                return [];
+            var bracketed = BracketsRegex.Matches(text)
+                .Select(match => match.Groups[2].Value)
+                .Select(word => new Keyword(LocalizeCardText.GetKeywordType(word), word[1..^1]))
+                .Where(keyword => keyword.Type != KeywordType.Unknown);
+            var plain = LinkTargetsRegex?.Matches(text).Select(match => new Keyword(KeywordType.General, match.Value));
+            return [.. bracketed.Union(plain ?? [])];
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Text.RegularExpressions;
+
+namespace VOK;
+
+partial class CardDetail
+{
+    public enum AbilityType { None, Normal, Keyword }
+
+    /// <summary>An ability of a card, with what the battle needs to know from its first row.</summary>
+    public class Ability : CardAbility
+    {
+        public AbilityType Type { get; private set; }
+        public new VOK.KeywordType KeywordType { get; private set; }
+
+        /// <summary>The names of the marks that the ability puts on a minion, such as "rush" or "turn_end".</summary>
+        public List<string> AblMatNames { get; private set; } = [];
+
+        /// <summary>The ability goes to the minion that this card blesses.</summary>
+        public bool IsGrantAbility { get; private set; }
+        public List<AreaType> AffectedAreas { get; private set; } = [];
+
+        public override string Description
+        {
+            set
+            {
+                if (value == Description)
+                    return;
+                base.Description = value;
+                ablAnalyze(value);
+            }
+        }
+
+        void ablAnalyze(string description)
+        {
+            (Type, KeywordType, IsGrantAbility, AblMatNames, AffectedAreas) = (AbilityType.None, VOK.KeywordType.None, false, [], []);
+            if (description.Split('\n', 2, StringSplitOptions.RemoveEmptyEntries) is not [var row, .. var later])
+                return;
+            KeywordAnalyzeFromFirstRow(row, later.FirstOrDefault("").TrimStart('\n'));
+
+            Type = AbilityType.Normal;
+            IsGrantAbility = LocalizeCardText.IsGrant(row);
+            if (IsGrantAbility)
+                row = row[LocalizeCardText.GrantPrefix.Length..];
+            AffectedAreas = [.. captures(row, LocalizeCardText.GetTargetAreasRegex(), "area").Select(LocalizeCardText.GetAreaType)];
+            if (AffectedAreas.Count > 0 && !row.Contains(LocalizeCardText.GetRetreating()))
+                return;
+
+            if (captures(row, LocalizeCardText.GetKeywordAblPtn(), "value").FirstOrDefault() is { } keyword)
+            {
+                analyzeKeyword(keyword.Split(LocalizeCardText.GetColon())[0].Replace(' ', '_'));
+                return;
+            }
+            foreach (var timing in captures(LocalizeCardText.GetNomalAblKeywordsName(row), "(【)(?<value>.+?)(】)", "value"))
+                addMatName(MessageCells.Get("NAWord_" + timing, "MatName"));
+        }
+
+        void analyzeKeyword(string word)
+        {
+            Type = IsGrantAbility ? AbilityType.Normal : AbilityType.Keyword;
+            var key = "SPAWord_" + word;
+            if (!MessageManager.Instance.Exists(key))
+                Log.Error($"[{nameof(CardDetail)}] Unknown ability: {word}");
+            addMatName(MessageCells.Get(key, "MatName"));
+
+            var number = MessageCells.Get(key, "KeywordType");
+            if (int.TryParse(number, out var keyword))
+            {
+                KeywordType = (VOK.KeywordType)keyword;
+            }
+            else if (number != "")
+            {
+                Log.Error("KeywordTypeに定義されていない特殊効果番号");
+                KeywordType = VOK.KeywordType.Unknown;
+            }
+        }
+
+        void addMatName(string name)
+        {
+            if (name != "")
+                AblMatNames.Add(name);
+        }
+
+        static IEnumerable<string> captures(string text, string pattern, string group) =>
+            Regex.Matches(text, pattern).Select(match => match.Groups[group].Value);
+    }
+
+    /// <summary>The line that tells the player that a minion is a token.</summary>
+    public class RetrofitAbility : Ability;
+}

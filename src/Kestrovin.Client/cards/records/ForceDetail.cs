@@ -1,0 +1,21 @@
+namespace VOK;
+
+/// <summary>One force of the master list.</summary>
+public class ForceDetail : ICardDetail
+{
+    public List<CardAbility> Abilities { get; set; } = [];
+    public int BaseLife { get; set; }
+    public string No { get; set; } = "";
+    public bool IsInParallelList { get; set; }
+    public int ID { get; set; } = -1;
+    public string Name { get; set; } = "";
+
+    public string ShortName => Name;
+    public string BattleLogCardName => Name;
+    public string? BundlePath => GameManager.Instance.ForceList.getBundleAssetPath(ID);
+
+    /// <summary>The name, broken before its quoted part.</summary>
+    public string ShowName => Name.IndexOf('“') is >= 0 and var quote ? Name.Insert(quote, "\n") : Name;
+
+    public string GetMaterialPath(string name, AIData? aiData = null) => $"{BundlePath}/{name}.mat";
+}

@@ -1,0 +1,115 @@
+using AlimentID = VOK.Battle.CardStateBase.AlimentID;
+using AlimentValue = VOK.Battle.CardStateBase.Aliment.AlimentValue;
+using Cause = VOK.Battle.CardStateBase.Aliment.AlimentValue.CauseCardAndParamPair;
+
+namespace VOK;
+
+partial class StatePanel
+{
+    partial class StateIconData
+    {
+        /// <summary>One icon, with its own copy of the effect's parameters and causes, so that icons can be merged.</summary>
+        public class IconData(AlimentValue av, int iconNumber, CPN category)
+        {
+            public AlimentValue Av { get; } = av;
+            public int IconNumber { get; } = iconNumber;
+            public CPN _CPN { get; } = category;
+            public int P0 { get; set; } = av.P0;
+            public int P1 { get; set; } = av.P1;
+
+            public List<Cause> CauseCardAndParamPairList { get; } =
+                av.CauseCardAndParamPairList.ConvertAll(cause => new Cause(cause.CardID, cause.P0, cause.P1));
+
+            /// <summary>Icons with equal keys are shown as one.</summary>
+            public string UniqueKey { get; } =
+                $"{iconNumber}{(IsUniqueKeyParam(av.ID, 0) ? $"_{av.P0}" : "")}{(IsUniqueKeyParam(av.ID, 1) ? $"_{av.P1}" : "")}";
+
+            /// <summary>Every cause gets an icon of its own.</summary>
+            public bool _IsUniqueIcon { get; } = IsUniqueIcon(av.ID);
+
+            /// <summary>A BP or DP icon of an effect that changes only the other value.</summary>
+            public bool ShowsNoChange => IconNumber switch
+            {
+                BpIcon => P0 == 0 && CauseCardAndParamPairList.TrueForAll(cause => cause.P0 == 0),
+                DpIcon => P1 == 0 && CauseCardAndParamPairList.TrueForAll(cause => cause.P1 == 0),
+                _ => false,
+            };
+
+            /// <summary>Whether parameter 0 or 1 of an effect adds up over its causes.</summary>
+            public static bool IsSumParam(AlimentID id, int index) => MessageCells.Numbers(rowKey(id), "SumParamIndexes").Contains(index);
+
+            public static bool IsSumParamID(AlimentID id) => hasCell(id, "SumParamIndexes");
+
+            /// <summary>Whether different values of parameter 0 or 1 make separate effects.</summary>
+            public static bool IsUniqueKeyParam(AlimentID id, int index) =>
+                MessageCells.Numbers(rowKey(id), "UniqueKeyParamIndexes").Contains(index);
+
+            public static bool IsUniqueIcon(AlimentID id) => hasCell(id, "IsUniqueIcon");
+
+            public static bool IsAdditionCellJoin(AlimentID id) => hasCell(id, "IsAdditionCellJoin");
+
+            /// <summary>Whether the battle log gives each occurrence of the effect a row of its own.</summary>
+            public static bool IsBattleLogNonJoinID(AlimentID id) =>
+                IsSumParamID(id) || (hasCell(id, ALIMENT_COLUMN_INFO + AlimentColumnLang) && !IsAdditionCellJoin(id));
+
+            public static bool IsUniqueKeysSame(IconData a, IconData b) => !a._IsUniqueIcon && !b._IsUniqueIcon && a.UniqueKey == b.UniqueKey;
+
+            /// <summary>A rise in green with a plus, a fall in magenta, no change in white.</summary>
+            public static string GetColorAndSignText(int value, bool isReverseColor = false) => value == 0
+                ? "<color=#FFFFFF>±0</color>"
+                : $"<color=#{(value > 0 != isReverseColor ? "00FF00" : "FF00FF")}>{(value > 0 ? "+" : "")}{value}</color>";
+
+            /// <summary>Takes in another icon, when it has the same key.</summary>
+            public void Marge(IconData other)
+            {
+                if (!IsUniqueKeysSame(other, this))
+                    return;
+                P0 += IsSumParam(Av.ID, 0) ? other.P0 : 0;
+                P1 += IsSumParam(Av.ID, 1) ? other.P1 : 0;
+                CauseCardAndParamPairList.AddRange(other.CauseCardAndParamPairList);
+            }
+
+            /// <summary>The short text on the icon.</summary>
+            public string GetIconText() => IconNumber switch
+            {
+                BpIcon => GetColorAndSignText(P0),
+                DpIcon => GetColorAndSignText(P1),
+                FreeCostIcon => fill(cell(IconNumber, "IconText_").Replace("{0}", GetColorAndSignText(P0, isReverseColor: true)), P0, P1),
+                _ => fill(cell(IconNumber, "IconText_"), P0, P1),
+            };
+
+            /// <summary>What the icon means.</summary>
+            public string GetIconDetailText()
+            {
+                var detail = cell(IconNumber, "Detail_");
+                var text = IconNumber switch
+                {
+                    _ when _CPN == CPN.SP => MessageCells.Get(detail, "Word"),
+                    BpIcon => detail.Replace("{UpDown}", direction(P0)),
+                    DpIcon => detail.Replace("{UpDown}", direction(P1)),
+                    ForceEffectIcon => new CardAbilityReference(P0, P1).GetAbility()?.Description ?? "",
+                    CountedIcon => MessageManager.Instance.GetText(LocalizeUtility.GetPluralUnitKey(ALIMENT_ICON_KEY_PREFIX + IconNumber, P0)),
+                    _ => detail,
+                };
+                return fill(text, P0, P1);
+            }
+
+            /// <summary>What one card has contributed.</summary>
+            public string GetCauseCardDetailText(Cause cause) => IconNumber switch
+            {
+                BpIcon => GetColorAndSignText(cause.P0),
+                DpIcon => GetColorAndSignText(cause.P1),
+                FreeCostIcon => GetColorAndSignText(cause.P0, isReverseColor: true),
+                _ => fill(cell(IconNumber, "CauseCardDetail_"), cause.P0, cause.P1),
+            };
+
+            static bool hasCell(AlimentID id, string column) => !string.IsNullOrWhiteSpace(MessageCells.Get(rowKey(id), column));
+
+            static string cell(object icon, string columnPrefix) => MessageCells.InLanguage(ALIMENT_ICON_KEY_PREFIX + icon, columnPrefix);
+
+            static string direction(int change) => cell(change > 0 ? "Up" : change < 0 ? "Down" : "UpDown", "Detail_");
+
+            static string fill(string text, int p0, int p1) => text.Replace("{0}", $"{p0}").Replace("{1}", $"{p1}");
+        }
+    }
+}

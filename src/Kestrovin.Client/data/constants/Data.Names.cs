@@ -1,0 +1,61 @@
+namespace VOK;
+
+partial class Data
+{
+    public static Dictionary<object, Color> aiColor => GameManager.Instance.AiColor;
+
+    /// <summary>The theme colour of an <see cref="AIType"/>, a <see cref="SupportType"/> or an <see cref="AIData"/>.</summary>
+    public static Color AIColor(object character) => aiColor[character is AIData look ? look.AITypeOrSupportType : character];
+
+    public static string CharacterName(AIData aiData) =>
+        aiData.HasSupportCharacter ? SupportCharacterName(aiData.SupportCharacterType) : AIName(aiData);
+
+    /// <summary>The name of this very model when it has one of its own, else that of its type.</summary>
+    public static string AIName(AIData aiData) =>
+        MessageManager.Instance.TryGetText(aiData.Id + "_Name", out var name) ? name : AIType2Name(aiData.Type);
+
+    public static string AIType2Name(AIType type) => MessageManager.Instance.GetText(nameKey(type));
+
+    /// <summary>The type's name, broken before its first middle dot.</summary>
+    public static string AIName2Line(AIType type)
+    {
+        var name = AIType2Name(type);
+        return name.IndexOf('・') is >= 0 and var dot ? name.Insert(dot, "\n") : name;
+    }
+
+    public static string SupportCharacterName(SupportType type) =>
+        type == SupportType.None ? MessageManager.Instance.GetText("None_Name") : supportName(type, Region.CurrentLanguage);
+
+    public static string CharacterNameEnglish(AIData aiData) =>
+        aiData.HasSupportCharacter ? supportNameEnglish(aiData.SupportCharacterType) : aiNameEnglish(aiData);
+
+    public static string AIType2NameEnglish(AIType type) => MessageManager.Instance.GetTextLanguage(nameKey(type), Language.English);
+
+    public static string AICostumeName(CostumeType type) => MessageManager.Instance.GetText($"{type}_Name");
+
+    public static string AreaName(AreaType area) => MessageManager.Instance.GetText($"Area_{area}");
+
+    public static string TimeLimit2String(int seconds) =>
+        !MessageManager.InstanceExists ? ""
+        : seconds < 60 ? "－"
+        : MessageManager.Instance.GetFormatText("TimeLimit_PlayerTime", seconds / 60);
+
+    static string nameKey(AIType type) => AIData.MakeId(type, 0) + "_Name";
+
+    static string aiNameEnglish(AIData aiData) =>
+        MessageManager.Instance.GetTextLanguage(aiData.Id + "_Name", Language.English) is { Length: > 0 } name
+            ? name
+            : AIType2NameEnglish(aiData.Type);
+
+    // Japanese readers expect the family name first, also in Latin letters.
+    static string supportNameEnglish(SupportType type)
+    {
+        var name = supportName(type, Language.English);
+        return !Region.IsEnglish && name.Split(' ') is [var given, var family, ..] ? $"{family} {given}" : name;
+    }
+
+    static string supportName(SupportType type, string language) =>
+        GameServerDatabase.Database.Find<GameServerDatabase.SupportCharacters>((int)type) is { } row
+            ? GameServerDatabase.ParamTextData.Find(row.name_text_id, language) ?? ""
+            : "";
+}

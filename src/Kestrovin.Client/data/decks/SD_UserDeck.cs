@@ -1,0 +1,64 @@
+namespace VOK;
+
+/// <summary>The player's decks, which live on the server. While an event is on, its decks stand in for the normal ones.</summary>
+public partial class SD_UserDeck
+{
+    public Dictionary<int, SD_Deck> NormalDecks { get; } = [];
+    public Dictionary<int, SD_Deck>? EventDecks { get; private set; }
+
+    public Dictionary<int, SD_Deck> Decks => EventDecks ?? NormalDecks;
+    public bool IsEvent => EventDecks is not null;
+    public bool IsDeckMax => Decks.Count >= MaxDeckNum;
+
+    public int MaxDeckNum => Mode switch
+    {
+        DeckScene.Mode.Event => 4,
+        DeckScene.Mode.DOVADEz => 1,
+        _ => Data.DeckInfo[E_DeckInfo.MaxDeckNum],
+    };
+
+#if WAIT_MenuDeckEditV2
+    DeckScene.Mode Mode => IsEvent && MenuDeckEditV2.InstanceExists ? MenuDeckEditV2.Instance.Mode : DeckScene.Mode.Normal;
+#else
+    DeckScene.Mode Mode => DeckScene.Mode.Normal;
+#endif
+
+    /// <summary>The largest free id, or -1 when all are taken.</summary>
+    public int MakeDeckId() => Enumerable.Range(0, MaxDeckNum).LastOrDefault(id => !Decks.ContainsKey(id), -1);
+
+    public void ClearEventDecks() => EventDecks = null;
+
+#if WAIT_RequestParamDeck
+    static GameServer Server => GameManager.Instance.GameServer;
+#endif
+
+    public void SetupEventDecks(GameServer.ResponseDeckData decks) =>
+        EventDecks = decks.DeckList.Select(SD_Deck.Parse).ToDictionary(deck => deck.DeckId);
+
+#if WAIT_RequestParamDeck
+    public IObservable<GameServer.ResponseDeckData?> Save(int deckIndex, SD_Deck deck, bool isNew, bool isAuto = false) => Mode switch
+    {
+        DeckScene.Mode.DOVADEz => Server.ShieldBattleDeckPut(deck.ToServerData, isAuto)
+            .Select(answer => answer!.ToDeckData())
+            .Do(GameManager.Instance.UserData.cardData.SetupEventDeckData),
+        DeckScene.Mode.Event when isNew => Server.GalaEditDeck(deck.ToServerData, isAuto),
+        DeckScene.Mode.Event => Server.GalaEditDeck(deckIndex, deck.ToServerData, isAuto),
+        _ => Server.EditDeck(deckIndex, deck.ToServerData, isNew, isAuto),
+    };
+
+    public void Delete(int deckId) => Delete([deckId]);
+
+    /// <summary>The decks go at once; the server is told without waiting for it.</summary>
+    public void Delete(List<int> deckIds)
+    {
+        deckIds.ForEach(id => Decks.Remove(id));
+        if (Mode == DeckScene.Mode.DOVADEz)
+            Server.ShieldBattleDeckDelete().Subscribe();
+        else
+            Server.DeleteDeck(deckIds).Subscribe();
+    }
+
+    /// <summary>Fetches one deck, or all of them for -1.</summary>
+    public IObservable<Unit> Load(int deckIndex = -1) => Server.GetDeck(deckIndex).AsUnit();
+#endif
+}

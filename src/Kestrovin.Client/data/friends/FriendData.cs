@@ -1,0 +1,98 @@
+namespace VOK;
+
+/// <summary>
+/// The player's friends, their presence and their invitations. The lists come from the game server and the changes from the realtime
+/// channel, whose messages arrive on the main thread like everything else.
+/// </summary>
+public partial class FriendData
+{
+    const int MaxLoggedRequests = 50;
+
+    public List<Friend> FriendList { get; } = [];
+
+    /// <summary>The players who have asked to become friends.</summary>
+    public List<Friend> FriendRequestList { get; } = [];
+
+    /// <summary>At most one invitation for each friend.</summary>
+    public ReactiveList<BattleRequest> BattleRequestList { get; } = new();
+    public BattleRoom MyBattleRoom { get; } = new();
+
+    /// <summary>Goes up with every change of a friend's presence, so that screens can redraw.</summary>
+    public ReactiveProperty<int> FriendStatusUpdateCount { get; } = new(0);
+
+    /// <summary>The request list has been fetched at least once.</summary>
+    public bool IsFirstUpdate { get; private set; }
+
+    public Friend? GetFriend(string displayId) => FriendList.Find(friend => friend.DisplayId == displayId);
+
+    public BattleRequest? GetBattleRequest(string displayId) => BattleRequestList.FirstOrDefault(request => request.DisplayId == displayId);
+
+    public BattleRequest? GetLastBattleRequest() => BattleRequestList.LastOrDefault();
+
+    public List<Friend> GetBattleRequestFriends() => FriendList.FindAll(friend => GetBattleRequest(friend.DisplayId) is not null);
+
+    public void UpdateBattleSign(string displayId, bool isSign) => GetFriend(displayId)?.IsBattleSign.Value = isSign;
+
+    public void RemoveBattleRequest(string displayId)
+    {
+        if (GetBattleRequest(displayId) is { } request)
+            BattleRequestList.Remove(request);
+    }
+#if WAIT_TubeServer
+
+    public void UpdateFriendStatus(string displayId, TubeServer.UserStatus status)
+    {
+        if (GetFriend(displayId) is not { } friend)
+            return;
+        var game = GameManager.Instance;
+        var before = friend.Status.Value;
+        friend.Status.Value = status;
+        if (status == TubeServer.UserStatus.Online && before != status)
+        {
+            game.TubeServer.RefreshUserStatus();
+            game.TubeServer.ChangeBattleSign(game.LocalSettings.Friend.ActiveSearchingBattle).Subscribe();
+        }
+        else if (status == TubeServer.UserStatus.Offline)
+        {
+            RemoveBattleRequest(displayId);
+            game.TubeServer.RemoveRetry(displayId);
+            friend.LastConnectedAt = game.GameServer.ServerDateTime;
+        }
+        FriendStatusUpdateCount.Value++;
+    }
+
+    public void AddBattleRequest(string displayId, TubeServer.MsgBattleRequest message) =>
+        AddBattleRequest(displayId, TubeServer.ruleNum2Rule[message.rule], message.isActiveAiAdvice, message.timeLimit);
+#endif
+
+    /// <summary>Takes an invitation, or brings that friend's earlier one up to date.</summary>
+    public void AddBattleRequest(string displayId, FriendMenu.FriendBattleType rule, bool isActiveAiAdvice, int timeLimit)
+    {
+        var earlier = GetBattleRequest(displayId);
+        var request = earlier ?? new BattleRequest { DisplayId = displayId };
+        request.Rule = rule;
+        request.IsActiveAiAdvice.Value = isActiveAiAdvice;
+        request.TimeLimit.Value = timeLimit;
+        if (earlier is null)
+            BattleRequestList.Add(request);
+        logBattleRequest(request);
+    }
+
+    void logBattleRequest(BattleRequest request)
+    {
+        if (GetFriend(request.DisplayId)?.ToCell() is not { } cell)
+            return;
+        cell.status = request.Rule switch
+        {
+            FriendMenu.FriendBattleType.PlayerCross => FriendCellDto.Status.Battle_Cross,
+            FriendMenu.FriendBattleType.Player => FriendCellDto.Status.Battle_Friend,
+            _ => FriendCellDto.Status.Battle_Ai,
+        };
+        var save = GameManager.Instance.LocalSave;
+        var log = save.Value.FriendData.BattleRequestLog;
+        log.Add(cell);
+        if (log.Count > MaxLoggedRequests)
+            log.RemoveAt(0);
+        save.Save();
+    }
+}

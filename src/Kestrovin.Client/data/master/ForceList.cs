@@ -1,0 +1,73 @@
+using Newtonsoft.Json.Linq;
+
+namespace VOK;
+
+/// <summary>The master list of forces. Every look-up parses a new record.</summary>
+public class ForceList
+{
+    const int AbilitySlots = 2;
+
+    JArray ForceData = [];
+
+    public bool IsLoadComplete { get; private set; }
+    public int Count => ForceData.Count;
+
+    public ForceDetail? this[int id]
+    {
+        get
+        {
+            if (findRow(id) is { } row)
+                return parse(row);
+            Log.Error("Invalid card id: " + id);
+            return null;
+        }
+    }
+
+    /// <summary>A file that can't be loaded ends the stream with its error, so that nobody waits for ever.</summary>
+    public IObservable<Unit> LoadData()
+    {
+        var loaded = new AsyncSubject<Unit>();
+        JsonAsset.Load("Card/List/ForceList.json")
+            .Do(SetTable, _ => Log.Warning("ForceList.jsonが存在しません"))
+            .AsUnit()
+            .Subscribe(loaded);
+        return loaded;
+    }
+
+    /// <summary>Takes the content of the force table's file.</summary>
+    public void SetTable(JObject json)
+    {
+        ForceData = (JArray)json["ArrayOfForceList"]!["ForceList"]!;
+        IsLoadComplete = true;
+    }
+
+    public ForceDetail? GetFromIndex(int index) => index >= 0 && index < Count ? parse(ForceData[index]) : null;
+
+    public bool Contains(int id) => findRow(id) is not null;
+
+    /// <summary>The folder of the force's assets.</summary>
+    public string? getBundleAssetPath(int id)
+    {
+        if ((string?)findRow(id)?["Path"] is { Length: > 0 } path)
+            return path;
+        Log.Error("Invalid force id: " + id);
+        return null;
+    }
+
+    JToken? findRow(int id) => ForceData.FirstOrDefault(row => (int?)row["Id"] == id);
+
+    static ForceDetail parse(JToken row) => new()
+    {
+        ID = (int)row["Id"]!,
+        Name = (string?)row["CardName"] ?? "",
+        BaseLife = (int?)row["Life"] ?? 0,
+        No = (string?)row["No"] ?? "",
+        Abilities =
+        [
+            .. from slot in Enumerable.Range(1, AbilitySlots)
+               let text = (string?)row[$"Ability{slot}"]
+               where text is not null
+               select new CardAbility { Description = text, Announce = (string?)row[$"Ability{slot}_TargetSelect"] ?? "" },
+        ],
+    };
+}

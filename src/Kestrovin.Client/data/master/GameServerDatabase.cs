@@ -1,0 +1,123 @@
+using Newtonsoft.Json.Linq;
+
+namespace VOK;
+
+/// <summary>The master tables that the game server hands out: cards, partners, stories, items and the texts that name them.</summary>
+public partial class GameServerDatabase
+{
+    readonly Dictionary<DataType, Dictionary<int, DataBase>> databaseList = [];
+
+#if WAIT_RequestParamDeck
+    public static GameServerDatabase Database => GameManager.Instance.GameServer.Database;
+#else
+    public static GameServerDatabase Database => field ??= new();
+#endif
+    public static TextTable ParamTextData { get; private set; } = new([]);
+
+    /// <summary>The tables have been loaded at least once.</summary>
+    public bool IsReady { get; private set; }
+
+    public Dictionary<int, int> ServerIDMap_OriginalIDKey { get; } = [];
+    public Dictionary<(int Part, string Chapter), StoryChaptersData> StoryChapterDataBase { get; } = [];
+    public Dictionary<(int ServerId, int Parallel, int Premium), CardParallelPremiumData> CardParallelPremiumDataBase { get; } = [];
+
+    /// <summary>The spirit ratios by rarity and premium type.</summary>
+    public Dictionary<CardRarity, Dictionary<int, ParallelData>> ParallelDataBase { get; } = [];
+
+    public Dictionary<int, DataBase>? this[DataType type] => databaseList.GetValueOrDefault(type);
+
+    /// <summary>The text of a master text id in the current language; an id that the table lacks is looked up as a message key.</summary>
+    public static string GetLocalizeText(string? text_id)
+    {
+        if (string.IsNullOrEmpty(text_id))
+            return "undefined";
+        return ParamTextData.Find(text_id, Region.CurrentLanguage) ?? MessageManager.Instance.GetText(text_id);
+    }
+
+    public static DataType FindType(string model) => findType(info => info.Name == model);
+
+    public static DataType FindType<T>() where T : DataBase => findType(info => info.Type == typeof(T));
+
+#if WAIT_RequestParamDeck
+    /// <summary>Reads every stored table.</summary>
+    public bool LoadParamTables() => LoadParamTables(GameManager.Instance.GameServer.LoadParamData);
+#endif
+
+    /// <param name="readTable">Gives the JSON text of the table of a name, or nothing for a missing one.</param>
+    public bool LoadParamTables(Func<string, string?> readTable)
+    {
+        databaseList.Clear();
+        foreach (var info in dataInfoList)
+        {
+            if (readTable(info.Name) is not { Length: > 0 } json)
+                continue;
+            if (info.DataType == DataType.ParamText)
+                ParamTextData = new(JArray.Parse(json).ToObject<List<ParamText>>()!);
+            else
+                databaseList[info.DataType] = createTable(info, JArray.Parse(json));
+        }
+        return IsReady = true;
+    }
+
+    public Dictionary<int, DataBase>? Find(string model) => this[FindType(model)];
+
+    public DataBase? Find(string model, string id) => int.TryParse(id, out var key) ? Find(model)?[key] : null;
+
+    public T? Find<T>(int key) where T : DataBase => this[FindType<T>()]?.GetValueOrDefault(key) as T;
+
+    public T? Find<T>(string? key) where T : DataBase => int.TryParse(key, out var number) ? Find<T>(number) : null;
+
+    public T? Find<T>(Func<T, bool> predicate) where T : DataBase => OfType<T>().FirstOrDefault(predicate);
+
+    public List<T> FindMany<T>(Func<T, bool> predicate) where T : DataBase => [.. OfType<T>().Where(predicate)];
+
+    public IEnumerable<T> OfType<T>() where T : DataBase => this[FindType<T>()]?.Values.OfType<T>() ?? [];
+
+    /// <summary>The first row with this original id.</summary>
+    public DataBase? findFromId(string Id, DataType type) => this[type]?.Values.FirstOrDefault(row => row.Id == Id);
+
+    /// <summary>The server's key of the first row with this original id, or -1.</summary>
+    public int FindIndex(string Id, DataType type) => findFromId(Id, type) is { } row ? int.Parse(row.id) : -1;
+
+    static DataType findType(Predicate<DataInfo> match) =>
+        Array.FindIndex(dataInfoList, match) is >= 0 and var index ? dataInfoList[index].DataType : DataType.Unknown;
+
+    Dictionary<int, DataBase> createTable(DataInfo info, JArray rows)
+    {
+        Log.Info($"CreateDatabase {info.DataType}");
+        var table = new Dictionary<int, DataBase>();
+        foreach (var json in rows)
+        {
+            var key = info.Key is null ? null : (int?)json[info.Key];
+            if (key is not null && table.ContainsKey(key.Value))
+            {
+                Log.Error($"databasesのKeyが重複しています key={info.Key} data[key]={key}");
+                continue;
+            }
+            var row = (DataBase)json.ToObject(info.Type)!;
+            row.onCreate(this);
+            if (key is not null)
+                table[key.Value] = row;
+        }
+        return table;
+    }
+
+    /// <summary>The master texts by id and language.</summary>
+    public class TextTable
+    {
+        readonly Dictionary<string, (string Japanese, string English)> texts = [];
+
+        public TextTable(IEnumerable<ParamText> rows)
+        {
+            foreach (var row in rows)
+            {
+                var (japanese, english) = texts.GetValueOrDefault(row.text_id, ("", ""));
+                var text = row.text.Replace(@"\n", "\n");
+                texts[row.text_id] = (row.language_id == 1 ? text : japanese, row.language_id == 2 ? text : english);
+            }
+        }
+
+        public string? Find(string textId, string language) =>
+            !texts.TryGetValue(textId, out var text) ? null : language == Language.English ? text.English : text.Japanese;
+    }
+}

@@ -1,0 +1,62 @@
+#if WAIT_PopupSystem
+namespace VOK;
+
+partial class BuddyData
+{
+    /// <summary>Tells the player when the synchro points have opened a new episode; false when they haven't.</summary>
+    public bool CheckStoryUnlocked(int aftPoint, Action? noAct, Action? endAct)
+    {
+        var database = GameServerDatabase.Database;
+        if (aftPoint < database.GetSynchroMinMaxByLevel(synchroLevel).Max
+            || !database.HasNextStory(database.FindBuddyData(aiData)?.id ?? "", synchroLevel))
+        {
+            endAct?.Invoke();
+            return false;
+        }
+        var save = GameManager.Instance.LocalSave;
+        if (!save.Value.AnnounceStoryUnlockedList.Exists(entry => entry.aiType == aidata.Type))
+            save.Value.AnnounceStoryUnlockedList.Add(new() { aiType = aidata.Type });
+        save.Save();
+        OpenStoryUnlockedPopup(noAct, endAct);
+        return true;
+    }
+
+    public void OpenStoryUnlockedPopup(Action? noAct, Action? endAct)
+    {
+        var save = GameManager.Instance.LocalSave;
+        var entry = save.Value.AnnounceStoryUnlockedList.First(entry => entry.aiType == aidata.Type);
+        if (synchroLevel == 1)
+        {
+            var buddyId = GameServerDatabase.Database.FindIndex(aiData.BaseId, GameServerDatabase.DataType.Buddy);
+            GameManager.Instance.UserData.storyData.SetAndForceReadStory(buddyId, 1, 1, withPopup: true, onScenarioEndAction: () =>
+            {
+                entry.isStoryUnlockedAnnounced = true;
+                save.Save();
+#if WAIT_BaseMenuScene
+                BaseMenuScene.CreateScene(MenuType.Story);
+#endif
+            });
+            return;
+        }
+
+        entry.CheckStoryUnlocked(synchroLevel);
+        if (entry.isStoryUnlockedAnnounced)
+        {
+            endAct?.Invoke();
+            return;
+        }
+        STORYPOPUP
+    }
+
+    static void openStoryMenu()
+    {
+#if WAIT_MenuManager
+        var menus = MenuManager.Instance;
+        menus.SceneOutBanner();
+        menus.SceneOutHaveItemsAll();
+        menus.changeMenu(MenuType.Story);
+        menus.OnClickInHomeMenu();
+#endif
+    }
+}
+#endif

@@ -1,0 +1,21 @@
+namespace VOK;
+
+/// <summary>The player's currencies.</summary>
+public class Wallet
+{
+    public const int JewelGasyaRate = 100;
+    public const int GoldGasyaRate = 100;
+
+    public int PaiedJewel, FreeJewel, Gold, Silver;
+
+    /// <summary>Spirit, from which cards are crafted.</summary>
+    public int Spilit;
+    public int PremiumChips, BuddyReleaseTicket;
+
+    public int Jewel => PaiedJewel + FreeJewel;
+    public int Money => Gold + Silver;
+
+    public List<GameServer.ResponseMyEventCoinList.MyEventCoin> EventCoins { get; set; } = [];
+
+    public int EventCoin(string eventCoinId) => EventCoins.Find(coin => coin.event_coin_id == eventCoinId)?.count ?? 0;
+}
