@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace VOK;
+
+/// <summary>Records milestones and purchases for attribution and for analytics. Both go to a file in the data folder and nowhere else.</summary>
+public partial class EventLogging
+{
+    static string path => Path.Combine(Storage.Folder, "analytics.log");
+
+#if WAIT_Region
+    static bool isFirebaseEnabled => Region.IsJapaneseEdition;
+#else
+    static bool isFirebaseEnabled => false;
+#endif
+
+    /// <summary>Outside Japan, a returning player who has not agreed to both kinds of use is forgotten.</summary>
+    public void Initialize()
+    {
+#if WAIT_Region
+        if (Region.CurrentLanguage == Language.Japanese) return;
+#endif
+        var hasAgreed = Preferences.GetInt("ad_targeting_flg") == 1 && Preferences.GetInt("analytics_flg") == 1;
+        if (GameServer.HasUserFile && !hasAgreed) access(() => File.Delete(path));
+    }
+
+    public void SetAdjustEventTrack(TokenID id) => write($"attribution event {id}");
+
+    public void SetAdjustRevenueTrack(TokenID id, GameServer.StoreProduct product) =>
+        write($"attribution revenue {id} {product.LocalizedPrice} {product.IsoCurrencyCode}");
+
+    public void SetFirebaseEventTrack(TokenID id)
+    {
+        if (isFirebaseEnabled) write($"analytics select_content {id} 1");
+    }
+
+    public void SetFirebaseRevenueTrack(TokenID id, GameServer.StoreProduct product)
+    {
+        if (isFirebaseEnabled) write($"analytics spend_virtual_currency {id} {product.LocalizedPrice}");
+    }
+
+    public void SetFirebaseUserID(string userID)
+    {
+        if (isFirebaseEnabled) write($"analytics user {userID}");
+    }
+
+    static void write(FormattableString line) =>
+        access(() => File.AppendAllLines(path, [$"{Clock.UtcNow:u} {line.ToString(CultureInfo.InvariantCulture)}"]));
+
+    static void access(Action file)
+    {
+        try
+        {
+            file();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[{nameof(EventLogging)}] {e.Message}");
+        }
+    }
+}

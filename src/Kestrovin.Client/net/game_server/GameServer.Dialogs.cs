@@ -1,0 +1,190 @@
+namespace VOK;
+
+// What the player is told when a request has failed for good, and the ways back.
+partial class GameServer
+{
+    const long CodeEventTimeOver = 602, CodeAssetListFailed = 603, CodeTimeOut = 604, CodeUnclassified = 605;
+
+    bool isDialogOpened;
+
+    /// <summary>Failures open no dialog, maintenance excepted. Set on side connections.</summary>
+    public bool NoDialogOpen { get; set; }
+
+    public void ToTitle()
+    {
+        Logout();
+#if WAIT_TitleScene
+        SceneFactory.Instance.CreateScene(new TitleScene.Arg());
+#endif
+    }
+
+    public void errorToNext() => ToTitle();
+
+    public void OpenStoreReview() => gameManager.OpenURL(settings.JapaneseStoreUrl);
+
+    /// <summary>The common server dialog. <paramref name="action"/> runs when it is closed; an error also offers the contact page.</summary>
+    public void showDialog(Action action, string? message, bool isError, long statusCode)
+    {
+        if (NoDialogOpen) return;
+        if (string.IsNullOrEmpty(message)) message = Text("UnknownError");
+        if (isError)
+        {
+            var contactPage = FormatText("ContactURL", DisplayId, StatusCode2GameCode(statusCode));
+            openDialog(message + Text("ServerErrorAdditive"), isError, Text("Close"), closing(action),
+                Text("ToContact"), () => gameManager.OpenURL(new Uri(new Uri(getHostUrl()), contactPage).AbsoluteUri));
+        }
+        else
+        {
+            openDialog(message, isError, Text("Close"), closing(action), isOkButton: true);
+        }
+    }
+
+    /// <summary>A notice after which the game goes on where it was.</summary>
+    public void showDialog(string message, bool isError)
+    {
+        if (!NoDialogOpen) openDialog(message, isError, Text("Close"), closing(null));
+    }
+
+    void showErrorDialog(Exception exception)
+    {
+        switch (exception)
+        {
+            case BattleServerException:
+                break;
+            case TimeoutException:
+                showDialog(ToTitle, "", true, CodeTimeOut);
+                break;
+            case WebRequestException refusal:
+                onConnectFaild(refusal);
+                break;
+            case MaintenanceException:
+                showMaintenanceDialog();
+                break;
+            case NoRetryWebException refusal:
+                showGalaTimeOverDialog(refusal.Request.Url);
+                break;
+            case WatchBattleFinishedException:
+                showWatchFinishedDialog();
+                break;
+            default:
+                Log.Error(exception);
+                showDialog(ToTitle, "", true, CodeUnclassified);
+                break;
+        }
+    }
+
+    void onConnectFaild(WebRequestException refusal)
+    {
+        var status = refusal.Request.Status;
+        if (IsTransferred) showDialog(ToTitle, serverTextOr("AccountLinkErrorTransferred"), false, 0);
+        else if (IsVersionUpdate) showVersionUpdateDialog();
+        else if (IsPurchaseLimit) showDialog(serverTextOr("PurchaseLimit"), true);
+        else if (IsPurchaseMaintenance) showDialog(serverTextOr("PurchaseMaintenance"), true);
+        else if (IsDeckExchanged) showDialog(serverTextOr("DeckExchanged"), true);
+        else showDialog(ToTitle, serverTextOr("ServerError", StatusCode2GameCode(status)), true, status);
+    }
+
+    void showVersionUpdateDialog()
+    {
+        if (NoDialogOpen) return;
+        openDialog(Text("VersionUpdate"), false, Text("ToStore"), closing(() =>
+        {
+            ToTitle();
+#if WAIT_Region
+            gameManager.OpenURL(Region.IsJapaneseEdition ? settings.JapaneseStoreUrl : settings.InternationalStoreUrl);
+#endif
+        }));
+    }
+
+    void showMaintenanceDialog()
+    {
+        var scene = Scenes.Active.Name;
+        Log.Info("showMaintenanceDialog from " + scene);
+        var message = serverTextOr("Maintenance") + (scene == "BattleScene" ? Text("MaintenanceBattle") : "");
+        if (scene != "TitleScene")
+        {
+            openDialog(message, false, Text("ToTitle"), closing(ToTitle), isOkButton: true);
+            return;
+        }
+        openDialog(message, false, Text("Close"), closing(ToTitle), Text("ToOfficial"), closing(() =>
+        {
+            ToTitle();
+#if WAIT_LocalizeURL
+            gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Twitter"));
+#endif
+        }));
+    }
+
+    void showGalaTimeOverDialog(string url)
+    {
+        var key = WithoutQuery(url).Split("gala/five_walls/")[^1] switch
+        {
+            "deck/add" or "deck/edit" or "deck/set" => "GalaTimeOver",
+            "battle/start" => "GalaBattleTimeOver",
+            "battle/home" => null,
+            _ => "GalaEntryTimeOver",
+        };
+        if (key != null) showDialog(toEventMenu, serverTextOr(key), true, CodeEventTimeOver);
+
+        static void toEventMenu()
+        {
+#if WAIT_MenuManager
+            MenuManager.Instance.changeMenu(MenuType.EventMatch, true);
+#endif
+        }
+    }
+
+    void showWatchFinishedDialog()
+    {
+#if WAIT_BattleManager
+        if (BattleManager.InstanceExists)
+        {
+            showDialog(leaveBattle, Text("CallKansen_Already_Closed_InBattle"), false, 0);
+            return;
+        }
+
+        void leaveBattle()
+        {
+            if (BattleManager.InstanceExists && BattleManager.Instance.Info.ReturnScene == null) ToTitle();
+        }
+#endif
+        showDialog(reloadTitle, Text("CallKansen_Already_Closed"), false, 0);
+
+        void reloadTitle()
+        {
+            if (Scenes.FindScene("TitleScene") != null) ToTitle();
+        }
+    }
+
+    string serverTextOr(string key, params object[] values) =>
+        string.IsNullOrEmpty(overwriteMessage) ? FormatText(key, values) : overwriteMessage;
+
+    Action closing(Action? then) => () =>
+    {
+#if WAIT_PopupSystem
+        PopupSystem.Instance.CloseAll();
+#endif
+        isDialogOpened = false;
+        then?.Invoke();
+    };
+
+    void openDialog(string text, bool isError, string button, Action action, string? rightButton = null, Action? rightAction = null,
+        bool isOkButton = false)
+    {
+        isDialogOpened = true;
+#if WAIT_PopupSystem
+        PopupComponent.Param dialog = rightButton == null
+            ? new PopupWindowButton1.Param { Text = text, Button1Text = button, Button1Action = action, IsUseButtonOk = isOkButton }
+            : new PopupWindowButtonLR.Param
+            {
+                Text = text,
+                ButtonLText = button,
+                ButtonLAction = action,
+                ButtonRText = rightButton,
+                ButtonRAction = rightAction,
+            };
+        dialog.WindType = isError ? PopupSystem.WindowType.Error : PopupSystem.WindowType.Normal;
+        PopupSystem.Instance.OpenCommon(dialog, rightButton == null ? CommonPopupType.Button1_X : CommonPopupType.ButtonLR_X);
+#endif
+    }
+}

@@ -1,0 +1,99 @@
+namespace VOK;
+
+// The login chain: addresses, first keys, master tables, registration of a new player, and the access token.
+partial class GameServer
+{
+    IObservable<bool>? runningLogin;
+
+    public string? AccessToken { get; private set; }
+
+    public bool IsLogin => !string.IsNullOrEmpty(AccessToken);
+
+    // A desktop has no advertising identifier to ask for.
+    string advertisingId => userFile.AdvertisingId;
+
+    public IObservable<Unit> login() => getGameServerUrl()
+        .SelectMany(_ => getNonce())
+        .SelectMany(_ => getParamTables())
+        .SelectMany(_ => string.IsNullOrEmpty(userFile.RefreshToken) ? register() : Streams.Done)
+        .SelectMany(_ => sendBeforeLogin("login", Method.POST, new RequestParamLogin(userFile.RefreshToken) { ad_id = advertisingId }, response =>
+        {
+            AccessToken = (string)response.RowData!["AccessToken"]!["access_token"]!;
+            disconnectChannels();
+        }))
+        .AsUnit()
+        .Share();
+
+    public IObservable<Unit> getGameServerUrl(bool errorHandling = true) =>
+        sendWebRequest("url/game/server", Method.GET, new RequestParamBase(), crypto: false, takeHosts, isSafeLogin: false,
+            isErrorHandling: errorHandling).AsUnit();
+
+    /// <summary>Starts this client's own chain of keys.</summary>
+    public IObservable<Unit> getNonce() => sendWebRequest("nonce", Method.GET, new RequestParamBase(), crypto: false, isSafeLogin: false).AsUnit();
+
+    public IObservable<Unit> register()
+    {
+        var request = new RequestParamPlatformId { country_code = Device.CountryCode, ad_id = advertisingId };
+        return sendBeforeLogin("register", Method.POST, request, registToken).AsUnit().Share();
+    }
+
+    /// <summary>The next request that needs a player runs the whole login again.</summary>
+    public void Logout()
+    {
+        disconnectChannels();
+        nonce = AccessToken = hostURL = null;
+        IsError = false;
+    }
+
+    /// <summary>Forgets the player for good; the next login registers a new one.</summary>
+    public void DeleteSave()
+    {
+        Logout();
+        deleteUserFile();
+        userFile = new UserFile();
+    }
+
+    // Requests that arrive during a login wait for that one, or a new player would be registered once for each.
+    IObservable<bool> loginCheck(bool isSafeLogin, bool isErrorHandling)
+    {
+        if (!isSafeLogin || IsLogin) return Observable.Return(true);
+        if (runningLogin != null) return runningLogin;
+
+        var outcome = new AsyncSubject<bool>();
+        runningLogin = outcome;
+        isErrorHandlingOff = !isErrorHandling;
+        login().Select(_ => true).Catch(Observable.Return(false)).Do(_ => end(), end).Subscribe(outcome);
+        return outcome;
+
+        void end()
+        {
+            runningLogin = null;
+            isErrorHandlingOff = false;
+        }
+    }
+
+    IObservable<ResponseParam> sendBeforeLogin(string endPoint, Method method, RequestParamBase data, Action<ResponseParam>? onComplete = null) =>
+        sendWebRequest(endPoint, method, data, onComplete: onComplete, isSafeLogin: false);
+
+    void takeHosts(ResponseParam response)
+    {
+        string? urlOf(string server) => (string?)Member(Member(response.RowData, server), "url");
+        hostURL = urlOf("GameServer") ?? hostURL;
+        matchHostURL = urlOf("MatchServer") ?? matchHostURL;
+        tubeHostURL = urlOf("TubeServer") ?? tubeHostURL;
+        Log.Info($"getGameServerUrl base:{settings.GameServerUrl} result:{hostURL}");
+    }
+
+    void registToken(ResponseParam response)
+    {
+        userFile.Init(response.GetData<ResponseParamRefreshToken>()!.refresh_token);
+        saveUserFile();
+    }
+
+    static void disconnectChannels()
+    {
+#if WAIT_TubeServer
+        if (GameManager.InstanceExists) gameManager.TubeServer.DisconnectAll();
+#endif
+    }
+}

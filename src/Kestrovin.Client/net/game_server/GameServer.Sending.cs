@@ -1,0 +1,159 @@
+namespace VOK;
+
+// The road of a request: login if need be, its turn, the exchange, repeats, and the dialog once it has failed for good.
+partial class GameServer
+{
+    const int TimeLimitSeconds = 60, Tries = 3, SecondsBetweenTries = 3;
+    const long StatusNotYet = 220, StatusBattleEnded = 221;
+
+    readonly RequestQueue queue;
+    bool showSpinningIcon = true;
+    bool isErrorHandlingOff;
+    string? overwriteMessage = "", errorMessage = "";
+
+    /// <summary>The last request with error handling failed.</summary>
+    public bool IsError { get; private set; }
+
+#if WAIT_BattleManager
+    public bool ShowSpiningIcon =>
+        showSpinningIcon && !(BattleManager.InstanceExists && BattleManager.Instance.Info.Mode == BattleMode.Watch);
+
+    static bool isBattleRunning => BattleManager.InstanceExists && !BattleManager.Instance.Surrendered;
+#else
+    public bool ShowSpiningIcon => showSpinningIcon;
+
+    static bool isBattleRunning => false;
+#endif
+
+    /// <summary>Gives the record <typeparamref name="T"/> of the answer: null when the answer lacks it. Subscribers share one request.</summary>
+    public IObservable<T> sendWebRequest<T>(string endPoint, Method method, RequestParamBase? data, bool crypto = true,
+        Action<ResponseParam>? onComplete = null, Action? onError = null, bool isSafeLogin = true, bool isErrorHandling = true)
+        where T : ResponseDataParamBase, new() =>
+        sendWebRequest(endPoint, method, data, crypto, onComplete, onError, isSafeLogin, isErrorHandling)
+            .Select(response => response.GetData<T>()!)
+            .Share();
+
+    /// <summary>Gives the envelope of the answer. While one of this client's dialogs is open, completes without sending.</summary>
+    /// <param name="onComplete">Runs on the answer before any subscriber sees it.</param>
+    /// <param name="onError">Runs after every failed attempt.</param>
+    /// <param name="isSafeLogin">Log in first if no player is logged in.</param>
+    /// <param name="isErrorHandling">Open a dialog when the request has failed for good.</param>
+    public IObservable<ResponseParam> sendWebRequest(string endPoint, Method method, RequestParamBase? data, bool crypto = true,
+        Action<ResponseParam>? onComplete = null, Action? onError = null, bool isSafeLogin = true, bool isErrorHandling = true) =>
+        Streams.Run(() => overwriteMessage = errorMessage = "")
+            .SelectMany(_ => loginCheck(isSafeLogin, isErrorHandling))
+            .SelectMany(isLoggedIn => isLoggedIn
+                ? sendWebRequestImpl(endPoint, method, data, crypto, onComplete, onError, isErrorHandling)
+                : Observable.Throw<ResponseParam>(new Exception("loging Error")));
+
+    IObservable<ResponseParam> sendWebRequestGet(string endPoint, RequestParamBase? data = null, Action<ResponseParam>? onComplete = null) =>
+        sendWebRequest(endPoint, Method.GET, data, onComplete: onComplete);
+
+    IObservable<ResponseParam> sendWebRequestPost(string endPoint, RequestParamBase? data = null, Action<ResponseParam>? onComplete = null) =>
+        sendWebRequest(endPoint, Method.POST, data, onComplete: onComplete);
+
+    IObservable<ResponseParam> sendWebRequestPut(string endPoint, RequestParamBase? data = null, Action<ResponseParam>? onComplete = null) =>
+        sendWebRequest(endPoint, Method.PUT, data, onComplete: onComplete);
+
+    IObservable<T> get<T>(string endPoint, RequestParamBase? data = null, Action<ResponseParam>? onComplete = null)
+        where T : ResponseDataParamBase, new() => sendWebRequest<T>(endPoint, Method.GET, data, onComplete: onComplete);
+
+    IObservable<T> post<T>(string endPoint, RequestParamBase? data = null, Action<ResponseParam>? onComplete = null)
+        where T : ResponseDataParamBase, new() => sendWebRequest<T>(endPoint, Method.POST, data, onComplete: onComplete);
+
+    IObservable<T> put<T>(string endPoint, RequestParamBase? data = null, Action<ResponseParam>? onComplete = null)
+        where T : ResponseDataParamBase, new() => sendWebRequest<T>(endPoint, Method.PUT, data, onComplete: onComplete);
+
+    IObservable<ResponseParam> sendWebRequestImpl(string endPoint, Method method, RequestParamBase? data, bool crypto,
+        Action<ResponseParam>? onComplete, Action? onError, bool isErrorHandling)
+    {
+        IObservable<ResponseParam> exchange() => transmit(endPoint, method, data, crypto).Select(request => receive(request, crypto));
+
+        // The server says "not yet" rather than keep a request waiting for long; a running battle asks until it gets its answer.
+        IObservable<ResponseParam> sendWebRequestRetry() => Observable.Defer(exchange)
+            .Repeat()
+            .SkipWhile(response => response.statusCode == StatusNotYet && isBattleRunning)
+            .Take(1)
+            .TakeUntil(Streams.Until(() => isDialogOpened));
+
+        var attempt = queue.InTurn(endPoint, () => exchange()
+            .SelectMany(response => response.statusCode == StatusNotYet ? sendWebRequestRetry() : Observable.Return(response))
+            .Do(response =>
+            {
+                if (response.statusCode == StatusBattleEnded) throw new BattleEndedException();
+                onComplete?.Invoke(response);
+            })
+            .DoOnError(failure =>
+            {
+                if (failure is WebRequestExceptionBase refusal) readRefusal(refusal.Request, crypto);
+                onError?.Invoke();
+            }));
+        return errorHandling(endPoint, attempt, showError: isErrorHandling && !isErrorHandlingOff);
+    }
+
+    IObservable<WebRequest> transmit(string endPoint, Method method, RequestParamBase? data, bool crypto) => RxUtils.When(() => IsReady)
+        .SelectMany(_ => assetsReady())
+        .SelectMany(_ => isDialogOpened ? Streams.NextFrame().Where(_ => false) : Streams.Done)
+        .SelectMany(_ =>
+        {
+            var record = data ?? (crypto ? new RequestParamUser() : null);
+            if (record is RequestParamSigned signed) signed.password = createPasswordCrypt(endPoint);
+            var request = createRequest(getHostUrl() + endPoint, method, record, crypto);
+            request.TimeLimit = endPoint is "game/watch" or "game/watch/other" ? 0 : TimeLimitSeconds;
+            return request.Send();
+        })
+        .Do(responseValidate);
+
+    ResponseParam receive(WebRequest request, bool crypto)
+    {
+        var response = decodeParam(request, crypto);
+        if (response.jsonText != "") announceUpdates(response);
+        return response;
+    }
+
+    void readRefusal(WebRequest request, bool crypto)
+    {
+        var response = new ResponseParam();
+        try
+        {
+            response = decodeParam(request, crypto && request.Status != StatusUnavailable);
+        }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or Newtonsoft.Json.JsonException)
+        {
+            // Whatever stands between us and the server may answer with a page of its own; the status still tells what happened.
+        }
+        Log.Error($"[{nameof(GameServer)}] {request.Error} {WithoutQuery(request.Url)} {WithoutSecrets(response.jsonText)}");
+        if (response.jsonText != "" && response.row["response_status_code"] is { } code)
+        {
+            Log.Info($"[{nameof(GameServer)}] response_status_code: {code}");
+        }
+        overwriteMessage = response.overwrite_msg;
+        errorMessage = response.message;
+    }
+
+    IObservable<T> errorHandling<T>(string endPoint, IObservable<T> attempt, bool showError) => Observable.Defer(() =>
+    {
+        Exception? exception = null;
+        return attempt
+            .DoOnCancel(() => Log.Info("HttpRequest doOnCancel " + endPoint))
+            .RetryAfter(SecondsBetweenTries, Tries, failure =>
+            {
+                if (failure is WebRequestException) Log.Info("HttpRequest WebRequestException error retry " + endPoint);
+                return failure is WebRequestException;
+            })
+            .DoOnError(failure => exception = failure is BattleEndedException ? null : failure)
+            .Finally(() =>
+            {
+                VokLog.GameServerLog("HttpRequest finally " + endPoint);
+                if (!showError) return;
+                IsError = exception != null;
+                if (exception != null) showErrorDialog(exception);
+            });
+    });
+
+#if WAIT_ResourceManager
+    static IObservable<Unit> assetsReady() => ResourceManager.Instance.WaitForReady();
+#else
+    static IObservable<Unit> assetsReady() => Streams.Done;
+#endif
+}

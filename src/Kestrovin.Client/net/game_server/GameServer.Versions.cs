@@ -1,0 +1,103 @@
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+
+namespace VOK;
+
+// Keeps the master tables and the bundle lists at the versions that the server announces.
+partial class GameServer
+{
+    /// <summary>Newer assets have been announced and not fetched yet.</summary>
+    public bool IsAssetUpdate { get; private set; }
+
+    /// <summary>Newer master tables have been announced and not fetched yet.</summary>
+    public bool IsParamUpdate { get; private set; }
+
+    public static bool HasDatabaseDir => Directory.Exists(databasePath);
+
+    static string databasePath => Path.Combine(Storage.Folder, "database");
+
+#if WAIT_BundleStore
+    static string assetVersion => BundleStore.Current.Manifest?.VersionOf("abdata") ?? "1";
+#else
+    static string assetVersion => "1";
+#endif
+
+    /// <summary>The stored text of a master table, or null.</summary>
+    public string? LoadParamData(string name)
+    {
+        string? text = null;
+        if (File.Exists(tablePath(name))) tryFile(() => text = File.ReadAllText(tablePath(name)));
+        return text;
+    }
+
+    /// <summary>What the tournament page is told about this client.</summary>
+    public string wlgOsVersionGet() => JsonConvert.SerializeObject(new { os = getOS(), version = userFile.ParamVersion });
+
+    static string tablePath(string name) => Path.Combine(databasePath, name + ".json");
+
+    IObservable<Unit> getParamTables() => sendBeforeLogin("url/param", Method.GET, new RequestParamBase())
+        .SelectMany(response =>
+        {
+            var update = response.GetData<ResponseParamUpdate>()!;
+            if (!update.is_update && HasDatabaseDir) return Streams.Done;
+            return Streams.Sequence(response.GetData<ResponseParamUrlList>()!.ParamUrlList.Select(downloadParam)).Do(_ =>
+            {
+                IsParamUpdate = false;
+                userFile.ParamVersion = update.version;
+                saveUserFile();
+            });
+        })
+#if WAIT_GameServerDatabase
+        .Do(_ => Database.LoadParamTables())
+#endif
+    ;
+
+    IObservable<Unit> downloadParam(ResponseParamUrlList.URL table)
+    {
+        var url = settings.IsForceUseGameUrl ? Regex.Replace(table.url, "^(.+)/param/", _ => getHostUrl() + "param/") : table.url;
+        var attempt = queue.InTurn(url, () => assetsReady()
+            .SelectMany(_ => new WebRequest(url) { TimeLimit = TimeLimitSeconds }.Send())
+            .Do(responseValidate)
+            .Do(request => saveParamData(table.name, CryptoSystem.From(table.iv, table.key).decryptoText(decodeBase64(request.Text) ?? [])))
+            .DoOnError(failure =>
+            {
+                if (failure is WebRequestExceptionBase refusal) readRefusal(refusal.Request, crypto: false);
+            }));
+        return errorHandling(url, attempt, showError: !isErrorHandlingOff).AsUnit();
+    }
+
+    static void saveParamData(string name, string text)
+    {
+        if (name == "" || name.Contains("..") || name.AsSpan().ContainsAny(@"/\:"))
+        {
+            throw new InvalidDataException($"\"{name}\" is not the name of a table.");
+        }
+        Directory.CreateDirectory(databasePath);
+        Storage.Replace(tablePath(name), '\uFEFF' + text);
+    }
+
+    IObservable<Unit> updateAssetVersion(ResponseAsset? asset)
+    {
+#if WAIT_BundleStore
+        var lists = BundleStore.Current.Manifest.Lists.Where(list => list.Identity != BundleManifest.Pack).ToList();
+        if (asset?.version == null || lists.All(list => list.Version == asset.version)) return Streams.Done;
+        return BundleStore.Current.UpdateLists(Joined(lists.Select(list => $"{list.Identity}:{asset.version}")))
+            .Do(_ => IsAssetUpdate = false, _ => showDialog(ToTitle, Text("AssetListUpdateFailed"), true, CodeAssetListFailed));
+#else
+        return Streams.Done;
+#endif
+    }
+
+    // Only the quiet menus are interrupted; elsewhere the notice waits for a later answer.
+    void announceUpdates(ResponseParam response)
+    {
+        if (IsAssetUpdate || IsParamUpdate || response.GetData<ResponseFlag>() is not { } flag) return;
+        if (!flag.is_asset_version_updated && !flag.is_param_version_updated) return;
+#if WAIT_ResidentScene
+        if (!ResidentScene.Instance.IsSceneWhiteListMenu()) return;
+#endif
+        IsAssetUpdate = flag.is_asset_version_updated;
+        IsParamUpdate = flag.is_param_version_updated;
+        showDialog(ToTitle, Text("AssetUpdate"), false, 0);
+    }
+}

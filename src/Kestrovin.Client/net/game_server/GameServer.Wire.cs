@@ -1,0 +1,79 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+
+namespace VOK;
+
+// How a request record becomes an HTTP request, and an HTTP answer an envelope. Each answer brings the keys for the next request.
+partial class GameServer
+{
+    string? nonce;
+    CryptoSystem cryptoSystem = new();
+
+    [return: NotNullIfNotNull(nameof(bytes))]
+    public static string? encodeBase64(byte[]? bytes) =>
+        bytes == null ? null : Convert.ToBase64String(bytes).Replace('+', '-').Replace('/', '_');
+
+    public static byte[]? decodeBase64(string? text) =>
+        string.IsNullOrEmpty(text) ? null : Convert.FromBase64String(text.Replace('-', '+').Replace('_', '/'));
+
+    WebRequest createRequest(string url, Method method, RequestParamBase? data, bool crypto)
+    {
+        if (data != null) withCommonMembers(data).asset_version = assetVersion;
+        var body = encodeParam(data, crypto);
+        if (method == Method.GET) return new WebRequest(body == "" ? url : url + "?" + body);
+        return new WebRequest(url, method.ToString())
+        {
+            Headers = { ["content-type"] = "application/x-www-form-urlencoded;charset=UTF-8" },
+            Body = Encoding.UTF8.GetBytes(body),
+        };
+    }
+
+    string encodeParam(RequestParamBase? data, bool encrypt)
+    {
+        if (data == null) return "";
+        var json = data.OnToJson(JsonConvert.SerializeObject(data, requestFormat));
+        var param = encrypt ? encodeBase64(cryptoSystem.encryptText(json)) : json;
+        return $"region_id={data.region_id}&{(nonce == null ? "" : $"nonce={nonce}&")}param={param}";
+    }
+
+    /// <summary>Opens an answer and takes over its time and its keys.</summary>
+    ResponseParam decodeParam(WebRequest request, bool decrypt)
+    {
+        if (request.Bytes.Length == 0) return new ResponseParam();
+        var response = parseEnvelope(decrypt ? cryptoSystem.decryptoText(decodeBase64(request.Text)!) : request.Text);
+        response.statusCode = request.Status;
+        if (!string.IsNullOrEmpty(response.server_time)) ResetTime(long.Parse(response.server_time, CultureInfo.InvariantCulture));
+        if (response.nonce != null)
+        {
+            cryptoSystem = CryptoSystem.From(response.iv, response.key);
+            nonce = response.nonce;
+        }
+        return response;
+    }
+
+    static ResponseParam parseEnvelope(string json)
+    {
+        var response = JsonConvert.DeserializeObject<ResponseParam>(json) ?? throw new JsonException("The answer holds no envelope.");
+        response.jsonText = json;
+        return response;
+    }
+
+    /// <summary>Proves that the request comes from this client, and for which operation.</summary>
+    string createPasswordCrypt(string endPoint)
+    {
+        var time = ServerNow.ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture);
+        var cipher = CryptoSystem.From(settings.PasswordIv, settings.PasswordKey);
+        return encodeBase64(cipher.encryptText($"{time}|{settings.PasswordMarker}|{endPoint}"));
+    }
+
+    static string WithoutSecrets(string json) => SecretMember().Replace(json, "$1\"***\"");
+
+    // The query of a GET holds the nonce.
+    static string WithoutQuery(string url) => url.Split('?')[0];
+
+    [GeneratedRegex("""("(?:key|iv|nonce|access_token|refresh_token|password)"\s*:\s*)"(?:[^"\\]|\\.)*"?""")]
+    private static partial Regex SecretMember();
+}

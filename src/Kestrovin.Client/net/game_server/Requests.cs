@@ -1,0 +1,76 @@
+using Newtonsoft.Json;
+
+namespace VOK;
+
+partial class GameServer
+{
+    public enum Method { GET, POST, PUT, DELETE, PATCH }
+
+    /// <summary>The members of every request. Those left null are filled in when it is sent.</summary>
+    public record RequestParamBase
+    {
+        public string? revision, os, asset_version, param_version, region_id, language_id;
+
+        public virtual string OnToJson(string json) => json;
+
+        /// <summary>The request as JSON, fit for a log.</summary>
+        public sealed override string ToString() => WithoutSecrets(JsonConvert.SerializeObject(this, requestFormat));
+    }
+
+    /// <summary>A request that carries the password token.</summary>
+    public record RequestParamSigned : RequestParamBase
+    {
+        public string? password;
+    }
+
+    /// <summary>A request of the logged-in player.</summary>
+    public record RequestParamUser : RequestParamSigned
+    {
+        public string? access_token;
+    }
+
+    /// <summary>A request that names the device instead of a player.</summary>
+    public record RequestParamPlatformId : RequestParamSigned
+    {
+        public string ad_id = "", country_code = "";
+
+        public string platform_user_id => Device.UniqueId;
+    }
+
+    public record RequestParamLogin(string? refresh_token) : RequestParamPlatformId;
+
+    /// <summary>The server reads yes and no as the texts "true" and "false".</summary>
+    sealed class ServerJsonConverter : JsonConverter<bool>
+    {
+        public override bool CanRead => false;
+
+        public override void WriteJson(JsonWriter writer, bool value, JsonSerializer serializer) => writer.WriteValue(value ? "true" : "false");
+
+        public override bool ReadJson(JsonReader reader, Type type, bool existing, bool hasExisting, JsonSerializer serializer) =>
+            throw new NotSupportedException();
+    }
+
+    static readonly JsonSerializerSettings requestFormat = new() { Converters = [new ServerJsonConverter()] };
+
+    public T createRequestParam<T>() where T : RequestParamBase, new() => withCommonMembers(new T());
+
+    T withCommonMembers<T>(T data) where T : RequestParamBase
+    {
+        data.revision ??= BuiltData.GetData("revision") ?? "1";
+        data.os ??= getOS();
+        data.param_version ??= userFile.ParamVersion;
+#if WAIT_Region
+        data.region_id ??= Region.GetRegionIdForServer();
+        data.language_id ??= Region.GetLanguageIdForServer();
+#else
+        data.region_id ??= "2";
+        data.language_id ??= "2";
+#endif
+        if (data is RequestParamUser user) user.access_token ??= AccessToken;
+        return data;
+    }
+
+    static string getOS() => "android";
+
+    static string Joined<T>(IEnumerable<T>? values) => string.Join(",", values ?? []);
+}

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace VOK.Network;
+
+/// <summary>Collects how many milliseconds requests take, by tag, and sums that up.</summary>
+public class ResponseTimer(string? logPath = null)
+{
+    readonly OrderedDictionary<string, List<long>> logs = [];
+    DateTime dateStart, dateEnd;
+
+    public bool Enabled { get; set; } = true;
+
+    public Func<DateTime> GetTimeFunc { get; set; } = () => Clock.Now;
+
+    public string? serverURL { get; set; }
+
+    public int LogCount => logs.Values.Sum(samples => samples.Count);
+
+    /// <summary>Begins a measurement; null while the timer is off.</summary>
+    public Timer? Start(string tag)
+    {
+        if (!Enabled) return null;
+        if (dateStart == default) dateStart = GetTimeFunc();
+        return new Timer(milliseconds => Record(tag, milliseconds));
+    }
+
+    public void Record(string tag, long milliseconds)
+    {
+        if (!Enabled) return;
+        samplesOf(tag).Add(milliseconds);
+        dateEnd = GetTimeFunc();
+    }
+
+    public void ClearLogs()
+    {
+        logs.Clear();
+        dateStart = dateEnd = default;
+    }
+
+    /// <summary>Adds the samples and the time span of another timer, which stays as it is.</summary>
+    public void MergeLogs(ResponseTimer other)
+    {
+        if (other.logs.Count == 0) return;
+        if (dateStart == default || other.dateStart < dateStart) dateStart = other.dateStart;
+        if (other.dateEnd > dateEnd) dateEnd = other.dateEnd;
+        foreach (var (tag, samples) in other.logs) samplesOf(tag).AddRange(samples);
+    }
+
+    /// <summary>The statistics in the form that the server takes.</summary>
+    public JObject GetLogs() => JObject.FromObject(new
+    {
+        start = unixTime(dateStart),
+        end = unixTime(dateEnd),
+        logs = logs.Select(log => new
+        {
+            endpoint = log.Key,
+            num_samples = log.Value.Count,
+            time = (int)MathF.Round((float)log.Value.Average()),
+            time_max = log.Value.Max(),
+        }),
+    });
+
+    /// <summary>Writes the statistics to the file that the timer was made with, if there is one and there are samples.</summary>
+    public void OutputLog()
+    {
+        if (logs.Count == 0 || string.IsNullOrEmpty(logPath)) return;
+        var report = JObject.FromObject(new
+        {
+            server_url = serverURL,
+            start = dateStart,
+            end = dateEnd,
+            logs = logs.Select(log => new
+            {
+                tag = log.Key,
+                num_samples = log.Value.Count,
+                max_ms = log.Value.Max(),
+                mean_ms = log.Value.Average(),
+                sd_ms = MathF.Sqrt((float)Math.Max(0, log.Value.Average(sample => (double)sample * sample) - Math.Pow(log.Value.Average(), 2))),
+            }),
+        });
+        using var text = new StringWriter();
+        report.WriteTo(new JsonTextWriter(text) { Formatting = Formatting.Indented, IndentChar = '\t', Indentation = 1 });
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(logPath))!);
+        Storage.Replace(logPath, text.ToString());
+    }
+
+    public void updateServerURL()
+    {
+        if (GameManager.InstanceExists) serverURL = GameManager.Instance.BuildTargetSettings.GameServerUrl;
+    }
+
+    List<long> samplesOf(string tag) => logs.TryGetValue(tag, out var samples) ? samples : logs[tag] = [];
+
+    static long unixTime(DateTime time) => (long)(time.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
+
+    /// <summary>One running measurement, in real time whatever the game's clock does.</summary>
+    public sealed class Timer(Action<long> onStoppedAction)
+    {
+        readonly Stopwatch stopwatch = Stopwatch.StartNew();
+
+        public void End() => onStoppedAction(stopwatch.ElapsedMilliseconds);
+    }
+}

@@ -1,0 +1,138 @@
+namespace VOK;
+
+// Starting battles against the computer.
+partial class GameServer
+{
+    /// <summary>A deck and how well it is played. Card and force ids are the client's.</summary>
+    public class AiPlayerParam
+    {
+        public IEnumerable<int> Deck = [], Force = [];
+        public IEnumerable<int>? Proficiency;
+        public int Level, BuddyLevel;
+        public int? Seed;
+    }
+
+    /// <summary>A computer opponent for a rank or free match.</summary>
+    public class BattleCrossMatchCpuParam
+    {
+        public AiPlayerParam Cpu = new();
+        public string cpuName = "", cpuBuddyAiId = "";
+        public int myDeckIndex;
+    }
+
+    /// <summary>A tutorial battle against the computer: the player, then the opponent.</summary>
+    public class TutorialBattleAiParams
+    {
+        public AiPlayerParam[] Players = [new(), new()];
+        public bool noShuffle;
+    }
+
+    /// <summary>A scripted battle, with every card in its place.</summary>
+    public class TutorialBattleCustomParams
+    {
+        public Player[] Players = [new(), new()];
+        public bool SinglePlay, SkipMulligan, NoMove;
+
+        public class Player
+        {
+            public IEnumerable<int> Deck = [], Hand = [], Field = [], Base = [], Trash = [];
+            public IEnumerable<(int Id, int Life)> Forces = [];
+            public int Life, Level;
+        }
+    }
+
+    /// <summary>A request that describes the computer's side.</summary>
+    record RequestAiOpponent : RequestParamUser
+    {
+        public string? deckAi, forceAi, proficiencyAi;
+        public int? levelAi, seedAi, buddyLevelAi;
+
+        public RequestAiOpponent With(AiPlayerParam ai) => this with
+        {
+            deckAi = Joined(ai.Deck),
+            forceAi = Joined(ai.Force),
+            proficiencyAi = Joined(ai.Proficiency),
+            levelAi = ai.Level,
+            seedAi = ai.Seed,
+            buddyLevelAi = ai.BuddyLevel,
+        };
+    }
+
+    record RequestBattleCrossMatchCpuStart(int my_deck_index, string cpu_name, string cpu_buddy_ai_id) : RequestAiOpponent;
+    record RequestStoryBattle(int my_deck_index, string cpu_name, string cpu_buddy_ai_id, string client_stage_id, string story_id) : RequestAiOpponent;
+    record RequestBattleOfficialAiStart(int my_deck_index, bool is_leave, bool skip_daily_validation = false) : RequestParamUser;
+    record RequestParamEmperorAiEntry(int my_deck_index) : RequestParamUser;
+    record RequestBattleSontakun(string mode, int my_deck_index, bool is_active_ai_advice, bool is_leave) : RequestParamUser;
+
+    record RequestTutorialBattleAi(string deck, string force, int level, int? seed, int buddyLevel, string proficiency, string client_stage_id,
+        bool noShuffle) : RequestAiOpponent;
+
+    record RequestTutorialBattleCustom(int singlePlay, int skipMulligan, int noMove) : RequestParamUser
+    {
+        /// <summary>The members of both sides, each name ending in the side's number.</summary>
+        [Newtonsoft.Json.JsonExtensionData]
+        public Dictionary<string, object> Sides { get; } = [];
+    }
+
+    public IObservable<ResponseBattle> BattleOfficialAiStart(int deckIndex, bool is_leave) =>
+        post<ResponseBattle>("battle/official_ai/start", new RequestBattleOfficialAiStart(deckIndex, is_leave));
+
+    public IObservable<ResponseMyData> EntryEmperorAi(int deckIndex) =>
+        post<ResponseMyData>("battle/emperor_ai/entry", new RequestParamEmperorAiEntry(deckIndex), updateMyData);
+
+    public IObservable<ResponseBattle> BattleEmperorAiStart() => post<ResponseBattle>("battle/emperor_ai/start");
+
+    public IObservable<ResponseBattle> BattleCrossMatchCpuStart(BattleCrossMatchCpuParam cpuParams, bool isFreeMatch) =>
+        post<ResponseBattle>(isFreeMatch ? "battle/free/match/cpu/start" : "battle/cross/match/cpu/start",
+            new RequestBattleCrossMatchCpuStart(cpuParams.myDeckIndex, cpuParams.cpuName, cpuParams.cpuBuddyAiId).With(cpuParams.Cpu));
+#if WAIT_LocalSettings
+
+    /// <summary>Starts a battle against a stand-in for the opponent that matching did not find. Failures are the caller's to show.</summary>
+    public IObservable<ResponseBattleRetry> BattleSontakun(string mode, int myDeckIndex, bool is_leave) =>
+        sendWebRequest<ResponseBattleRetry>("battle/cross/match/s/com/start", Method.POST,
+            new RequestBattleSontakun(mode, myDeckIndex, gameManager.LocalSettings.Battle.IsActiveAiAdvice, is_leave), isErrorHandling: false);
+#endif
+#if WAIT_BattleServer
+
+    public IObservable<ResponseBattle> StartStoryBattle(int storyID, int myDeckIndex, BattleServer.MatchStoryData matchStoryData)
+    {
+        var story = matchStoryData.battle_story;
+        var partnerId = Masters.Find<GameServerDatabase.BuddyData>(row => row.original_id == story.cpu_buddy_ai_id)?.id ?? "";
+        return post<ResponseBattle>("battle/story/start",
+            new RequestStoryBattle(myDeckIndex, story.cpu_name, partnerId, story.client_stage_id, storyID.ToString())
+            {
+                deckAi = Joined(story.deckAi),
+                forceAi = Joined(story.forceAi),
+                levelAi = story.levelAi,
+            });
+    }
+#endif
+
+    public IObservable<ResponseBattle> TutorialBattleAi(TutorialBattleAiParams aiParams, StageType? stageType = null)
+    {
+        var player = aiParams.Players[0];
+        var request = new RequestTutorialBattleAi(Joined(player.Deck), Joined(player.Force), player.Level, player.Seed, player.BuddyLevel,
+            Joined(player.Proficiency), stageType?.ToString() ?? "", aiParams.noShuffle);
+        return post<ResponseBattle>("tutorial/battle/ai", request.With(aiParams.Players[1]));
+    }
+
+    /// <summary>Gives one battle row for each side.</summary>
+    public IObservable<ResponseBattle> TutorialBattleCustom(TutorialBattleCustomParams customParams)
+    {
+        var request = new RequestTutorialBattleCustom(
+            customParams.SinglePlay ? 1 : 0, customParams.SkipMulligan ? 1 : 0, customParams.NoMove ? 1 : 0);
+        foreach (var (side, player) in customParams.Players.Index())
+        {
+            request.Sides["deck" + side] = Joined(player.Deck);
+            request.Sides["force" + side] = Joined(player.Forces.Select(force => force.Id));
+            request.Sides["forceLife" + side] = Joined(player.Forces.Select(force => force.Life));
+            request.Sides["hand" + side] = Joined(player.Hand);
+            request.Sides["field" + side] = Joined(player.Field);
+            request.Sides["base" + side] = Joined(player.Base);
+            request.Sides["trash" + side] = Joined(player.Trash);
+            request.Sides["playerLife" + side] = player.Life;
+            request.Sides["level" + side] = player.Level;
+        }
+        return post<ResponseBattle>("tutorial/battle/custom", request);
+    }
+}

@@ -1,0 +1,126 @@
+namespace VOK;
+
+// The timed event modes.
+partial class GameServer
+{
+    public enum ShieldPaymentType { Jewel, Money, Item }
+
+    public static readonly IReadOnlyDictionary<ShieldPaymentType, string> ShieldPaymentTypeId = new Dictionary<ShieldPaymentType, string>
+    {
+        [ShieldPaymentType.Jewel] = "jewel",
+        [ShieldPaymentType.Money] = "money",
+        [ShieldPaymentType.Item] = "item",
+    };
+
+    record RequestGalaAi(string gala_schedule_id) : RequestParamUser;
+    record RequestGalaAiDeck(string gala_schedule_id, int my_deck_index) : RequestParamUser;
+    record RequestGalaQualifierAiBattle(string gala_schedule_id, int my_deck_index, bool skip_daily_validation) : RequestParamUser;
+    record RequestShieldBattleEntry(string payment_type) : RequestParamUser;
+    record RequestShieldBattleStart(string phase) : RequestParamUser;
+    record RequestShieldBattleAutoCreate : RequestParamDeckBase;
+    record RequestSimpleMatchInfo(string category_type, string category) : RequestParamUser;
+    record RequestSimpleMatchHome(string category_type, string battle_type) : RequestParamUser;
+    record RequestSimpleMatchBattle(string category_type, string battle_type, int my_deck_index, bool skip_daily_validation) : RequestParamUser;
+    record RequestSimpleMatchRecord(string category_type, string battle_type, int offset, int row_count) : RequestParamUser;
+    record RequestRankingEmperorBattle(string ranking_emperor_battle_schedule_id, int my_deck_index) : RequestParamUser;
+    record RequestStaminaEmperorBattle(string stamina_emperor_battle_schedule_id, int my_deck_index, string payment_type) : RequestParamUser;
+    record RequestGunslingerBattle(string gunslinger_id, int my_deck_index, bool is_leave, bool is_active_ai_advice) : RequestParamUser;
+
+    public IObservable<ResponseGalaQualifierData> GalaQualifierHome() => get<ResponseGalaQualifierData>("gala/qualifier/home");
+
+    public IObservable<ResponseOfficialAiDeck> GetGalaQualifierAiDeck(string schedule_id) =>
+        get<ResponseOfficialAiDeck>("gala/qualifier/deck", new RequestGalaAi(schedule_id));
+
+    public IObservable<ResponseBattle> GalaQualifierAiBattle(string schedule_id, int deckNumber) =>
+        post<ResponseBattle>("gala/qualifier/battle/start", new RequestGalaQualifierAiBattle(schedule_id, deckNumber, true));
+
+    public IObservable<ResponseGalaInfo> CheckedGalaTicketPopup() => put<ResponseGalaInfo>("gala/five_walls/popup");
+
+    public IObservable<ResponseGalaInfo> GalaAbout5WallsPopup() => put<ResponseGalaInfo>("gala/five_walls/description/popup");
+
+    public IObservable<ResponseGalaDeckHome> GalaDeckHome() => get<ResponseGalaDeckHome>("gala/five_walls/deck/home");
+
+    public IObservable<ResponseOfficialAiDeck> GetGalaAiDeck(GalaAiData aiData) =>
+        get<ResponseOfficialAiDeck>("gala/five_walls/deck", new RequestGalaAi(aiData.gala_schedule_id));
+
+    public IObservable<ResponseDeckData> GalaEditDeck(Action<RequestParamDeck> setDeck, bool isAutoDeck) =>
+        post<ResponseDeckData>("gala/five_walls/deck/add", filled(new RequestParamDeck(), setDeck, isAutoDeck));
+
+    public IObservable<ResponseDeckData> GalaEditDeck(int index, Action<RequestParamDeck> setDeck, bool isAutoDeck) =>
+        put<ResponseDeckData>("gala/five_walls/deck/edit", filled(new RequestParamDeckEdit(index), setDeck, isAutoDeck));
+
+    public IObservable<ResponseDeckData> SetGalaDeck(GalaAiData aiData, int deckNumber) =>
+        post<ResponseDeckData>("gala/five_walls/deck/set", new RequestGalaAiDeck(aiData.gala_schedule_id, deckNumber));
+
+    public IObservable<ResponseGalaBattleData> GalaBattleHome() => get<ResponseGalaBattleData>("gala/five_walls/battle/home");
+
+    public IObservable<ResponseBattle> GalaAiBattle(string schedule_id, int deckNumber) =>
+        post<ResponseBattle>("gala/five_walls/battle/start", new RequestGalaQualifierAiBattle(schedule_id, deckNumber, false));
+
+    public IObservable<ResponseShieldBattleHome> ShieldBattleHome() => get<ResponseShieldBattleHome>("shield/battle/home");
+
+    public IObservable<ResponseParam> ShieldBattleEntry(ShieldPaymentType type) =>
+        sendWebRequestPost("shield/battle/entry", new RequestShieldBattleEntry(ShieldPaymentTypeId[type]));
+
+    public IObservable<ResponseParam> ShopGachaShieldBattleBuy() => buy("shop/gacha/shield/battle/buy", null);
+
+    public IObservable<ResponseGachaResult> ShieldBattlePackOpen() => post<ResponseGachaResult>("shield/battle/pack/open");
+
+    public IObservable<ResponseShieldBattleCardList> ShieldBattleDeckGet() => get<ResponseShieldBattleCardList>("shield/battle/deck");
+
+    /// <summary>The event does not tell automatic decks from others.</summary>
+    public IObservable<ResponseShieldBattleDeckList> ShieldBattleDeckPut(Action<RequestParamDeck> setDeck, bool isAutoDeck) =>
+        put<ResponseShieldBattleDeckList>("shield/battle/deck", filled(new RequestParamDeck(), setDeck, isAutoDeck: false));
+
+    public IObservable<ResponseParam> ShieldBattleDeckDelete() => sendWebRequest("shield/battle/deck", Method.DELETE, null);
+
+    public IObservable<ResponseShieldBattleStart> ShieldBattleStart(string phase) =>
+        post<ResponseShieldBattleStart>("shield/battle/start", new RequestShieldBattleStart(phase));
+
+    public IObservable<ResponseShieldBattleRetireRewardList> ShieldBattleRetire() =>
+        post<ResponseShieldBattleRetireRewardList>("shield/battle/retire");
+
+    public IObservable<ResponseShieldBattlePhaseChange> ShieldBattlePhaseChange() =>
+        post<ResponseShieldBattlePhaseChange>("shield/battle/phase/change");
+#if WAIT_UserData
+
+    public IObservable<ResponseAIDeckAdvice> ShieldAiAdvice(SD_Deck? deck) =>
+        post<ResponseAIDeckAdvice>("shield/battle/auto/create", withDeck(new RequestShieldBattleAutoCreate(), deck));
+#endif
+
+    public IObservable<ResponseSimpleMatchList> SimpleMatchInfo(EventMatch eventMatch) =>
+        get<ResponseSimpleMatchList>("simple/match/info", new RequestSimpleMatchInfo(eventMatch.type, eventMatch.category));
+
+    public IObservable<ResponseSimpleMatch> SimpleMatchHome(SimpleMatch match) =>
+        get<ResponseSimpleMatch>("simple/match/home", new RequestSimpleMatchHome(match.type, match.battle_type));
+
+    public IObservable<ResponseBattle> SimpleMatchBattle(SimpleMatch match, int deckNumber) =>
+        post<ResponseBattle>("simple/match/battle/start", new RequestSimpleMatchBattle(match.type, match.battle_type, deckNumber, false));
+
+    public IObservable<AiRecord> GetSimpleMatchRecord(string type, string battleType) =>
+        sendWebRequestGet("simple/match/battle/record/list", new RequestSimpleMatchRecord(type, battleType, 0, 1000))
+            .Select(response => new ResponseAiRecord<ResponseSimpleMatchBattleRecordList, ResponseSimpleMatchUserRecord>(response));
+
+    public IObservable<AiRecord> GetSimpleMatchRecord(SimpleMatch match) => GetSimpleMatchRecord(match.type, match.battle_type);
+
+    public IObservable<ResponseRankingEmperor> RankingEmperorHome() => get<ResponseRankingEmperor>("ranking_emperor/home");
+
+    public IObservable<ResponseBattle> RankingEmperorBattle(string schedule_id, int deckNumber) =>
+        post<ResponseBattle>("ranking_emperor/battle/start", new RequestRankingEmperorBattle(schedule_id, deckNumber));
+
+    public IObservable<ResponseStaminaEmperorAiData> StaminaEmperorHome() => get<ResponseStaminaEmperorAiData>("stamina_emperor/home");
+
+    public IObservable<ResponseBattle> StaminaEmperorBattle(ResponseStaminaEmperorAi info, int deckNumber, bool useJewel) =>
+        post<ResponseBattle>("stamina_emperor/battle/start",
+            new RequestStaminaEmperorBattle(info.stamina_emperor_battle_schedule_id, deckNumber, useJewel ? "jewel" : "stamina"));
+
+    public IObservable<ResponseGunslingerBattleHome> GetGunslingerBattleHome() => get<ResponseGunslingerBattleHome>("gunslinger/home");
+
+    public IObservable<ResponseGunslingerBattle> StartGunslingerBattle(string id, int deckNumber, bool isLeave, bool isAdvice) =>
+        post<ResponseGunslingerBattle>("gunslinger/battle/start", new RequestGunslingerBattle(id, deckNumber, isLeave, isAdvice));
+
+    public IObservable<ResponseGroupBattleTeam> GetGroupBattleTeam() => get<ResponseGroupBattleTeam>("group/battle/team");
+
+    public IObservable<ResponseGroupBattleTeamReward> GetGroupBattleTeamRewardList() =>
+        get<ResponseGroupBattleTeamReward>("group/battle/team/reward/list");
+}
