@@ -31,6 +31,12 @@ public class BuildTargetSettings
     /// <summary>The messenger service's address, up to "/weblogin".</summary>
     public string MessengerUrl = "";
 
+    /// <summary>The publisher's account service, and this game's name there in each edition.</summary>
+    public string AccountServiceUrl = "", JapaneseAccountClientId = "", InternationalAccountClientId = "";
+
+    /// <summary>The pages from which each edition is installed.</summary>
+    public string JapaneseStoreUrl = "", InternationalStoreUrl = "";
+
     /// <summary>The "Authorization" header for the content server, or null when it wants none.</summary>
     [JsonIgnore]
     public string? CDNAuthorization =>

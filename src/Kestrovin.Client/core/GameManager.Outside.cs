@@ -31,7 +31,7 @@ partial class GameManager
     /// <summary>There is no store to ask, so this answers at once.</summary>
     public IObservable<Unit> RequestRating(RatingTiming timing) => Streams.Done;
 
-#if WAIT_GameServer && WAIT_LoadSaveSpinningWaitIcon
+#if WAIT_LoadSaveSpinningWaitIcon
     /// <summary>Starts linking the messenger account. After a failure, which the server client reports, the stream ends empty.</summary>
     public IObservable<Unit> LineCooperation()
     {

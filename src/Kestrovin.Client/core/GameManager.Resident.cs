@@ -130,7 +130,6 @@ partial class GameManager
         return MessageManager.Instance.BootLoad();
     });
 
-#if WAIT_GameServer
     IObservable<Unit> LoadCardLists() => RxUtils.When(() => IsFinishedUpdateBundleVersion)
         .ContinueWith(CardList.LoadData)
         .ContinueWith(ForceList.LoadData)
@@ -143,7 +142,4 @@ partial class GameManager
         foreach (var id in CardList.GetAllCardAndParallelId().Concat(variants))
             GetCardDetail(id);
     }
-#else
-    IObservable<Unit> LoadCardLists() => Streams.Done;
-#endif
 }

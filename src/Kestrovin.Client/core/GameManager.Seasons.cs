@@ -1,4 +1,3 @@
-#if WAIT_GameServer
 namespace VOK;
 
 // What the server has announced: ranking seasons and maintenance.
@@ -61,7 +60,10 @@ partial class GameManager
     }
 
     /// <summary>The season of the group battles.</summary>
-    public class GroupBattleRankingInfo : RankingInfo;
+    public class GroupBattleRankingInfo : RankingInfo
+    {
+        public GameServer.ResponseGroupBattleTeam? Team;
+    }
 
     /// <summary>The season of the rapport matches, with their opening hours.</summary>
     public class RapportMatchRankingInfo : RankingInfo
@@ -75,4 +77,3 @@ partial class GameManager
         }
     }
 }
-#endif

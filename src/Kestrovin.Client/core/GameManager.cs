@@ -33,12 +33,10 @@ public partial class GameManager : Singleton<GameManager>
     Template? hostTemplate;
 
     public Random Rand { get; set; } = null!;
-#if WAIT_GameServer
     public GameServer GameServer { get; set; } = null!;
 
     /// <summary>A second connection, for battle records.</summary>
     public GameServer? RecordListSever { get; set; }
-#endif
 #if WAIT_DownloadManager
     public DownloadManager DownloadManager { get; set; } = null!;
 #endif
@@ -53,9 +51,7 @@ public partial class GameManager : Singleton<GameManager>
     /// <summary>Null until the first battle: whoever starts a battle or a watch puts a new client here.</summary>
     public BattleServer Server { get; set; } = null!;
 #endif
-#if WAIT_TorpIDSystem
     public TorpIDSystem torpIDSystem { get; set; } = null!;
-#endif
     public CardList CardList { get; set; } = null!;
     public ForceList ForceList { get; set; } = null!;
     public UserData UserData { get; set; } = null!;
@@ -65,9 +61,7 @@ public partial class GameManager : Singleton<GameManager>
 #if WAIT_MissionManager
     public MissionManager MissionManager { get; set; } = null!;
 #endif
-#if WAIT_EventLogging
     public EventLogging EventLogging { get; set; } = null!;
-#endif
     public LocalSettings LocalSettings { get; } = new();
     public LocalSave LocalSave { get; } = new();
     public LocalDeckDnu LocalDeckDnu { get; } = new();
@@ -91,14 +85,12 @@ public partial class GameManager : Singleton<GameManager>
     /// <summary>Runs a routine that outlives the screen that starts it.</summary>
     public void CallStartCoroutine(IEnumerator routine) => StartRoutine(RunOnHost(routine));
 
-#if WAIT_GameServer
     public IObservable<Unit> InitRecordListServer()
     {
         RecordListSever = new GameServer();
         RecordListSever.InitFromGameServer(GameServer, showSpinningIcon: true);
         return RecordListSever.getNonce().AsUnit();
     }
-#endif
 
     protected override void OnCreate()
     {
@@ -138,9 +130,7 @@ public partial class GameManager : Singleton<GameManager>
     void CreateServices()
     {
         Rand = new Random(unchecked((int)Clock.Now.Ticks));
-#if WAIT_GameServer
         GameServer = new();
-#endif
 #if WAIT_PurchaseSystem
         PurchaseSystem = new();
 #endif
@@ -153,18 +143,14 @@ public partial class GameManager : Singleton<GameManager>
 #if WAIT_TubeServer
         TubeServer = new();
 #endif
-#if WAIT_TorpIDSystem
         torpIDSystem = new();
-#endif
         CardList = new();
         ForceList = new();
         UserData = new();
         OpponentData = new();
         FriendData = new();
         MyOption = new();
-#if WAIT_EventLogging
         EventLogging = new();
-#endif
 #if WAIT_MissionManager
         MissionManager = new();
 #endif

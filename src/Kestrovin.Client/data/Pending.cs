@@ -25,9 +25,3 @@ class ResourceManager : Singleton<ResourceManager>
 
 record TextAsset(string Text);
 #endif
-#if !WAIT_RequestParamDeck
-partial class GameServer
-{
-    static GameServerDatabase Masters => GameServerDatabase.Database;
-}
-#endif

@@ -9,9 +9,7 @@ public class SceneBase : VOKBehaviour
     public IObservable<Unit> onFinishScene => wasEnd.Where(ended => ended).AsUnit();
 
     protected static GameManager gameManager => GameManager.Instance;
-#if WAIT_GameServer
     protected static GameServer gameServer => gameManager.GameServer;
-#endif
 #if WAIT_PopupSystem
     protected static PopupSystem PopupSystem => PopupSystem.Instance;
 #endif

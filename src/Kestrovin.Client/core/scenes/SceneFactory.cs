@@ -13,10 +13,8 @@ public static class SceneFactory
 
     public static IObservable<Unit> CreateScene(SceneProperties arg, bool isFadeOut, Color color, bool isBundle = false)
     {
-#if WAIT_GameServer
         if (GameManager.Instance.GameServer.IsMaintenance && arg.SceneName != "TitleScene")
             return Streams.Done;
-#endif
         var finished = new Subject<Unit>();
         (isFadeOut ? FadeManager.Instance.FadeOut(color) : Streams.Done)
             .ContinueWith(() => Load(arg, isBundle))

@@ -3,11 +3,7 @@ namespace VOK;
 /// <summary>Tests of local date-times against the game server's clock.</summary>
 public static class DateTimeExtensions
 {
-#if WAIT_GameServer
     public static DateTime ServerTime => GameManager.Instance.GameServer.ServerDateTime;
-#else
-    public static DateTime ServerTime => Clock.Now;
-#endif
     public static DateTime NowTime => ServerTime;
 
     public static bool IsPast(this DateTime time) => time < ServerTime;

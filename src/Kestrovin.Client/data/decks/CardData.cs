@@ -111,10 +111,8 @@ public class CardData
         UserDeckData.SetupEventDecks(decks);
     }
 
-#if WAIT_RequestParamDeck
     public void DeleteDeck(int deckId) => UserDeckData.Delete(deckId);
     public void DeleteDeck(List<int> deckIds) => UserDeckData.Delete(deckIds);
-#endif
 
     // Stands in for the collection until the server's list arrives, and must not be added to that list when it came first.
     void fillProvisionally()

@@ -32,7 +32,6 @@ partial class SD_Deck
         CardList = SD_Card.ParseInDeck(deck).ToDictionary(card => card.CardId),
     };
 
-#if WAIT_RequestParamDeck
     /// <summary>Fills the request that saves this deck.</summary>
     public void ToServerData(GameServer.RequestParamDeck request)
     {
@@ -48,7 +47,6 @@ partial class SD_Deck
         foreach (var card in CardList.Values.Where(card => card.Num != 0))
             request.AddCard(card.ServerId, card.ServerParallelID, card.ServerPremiumID, card.Num);
     }
-#endif
 
     public static SD_Deck Parse(JToken json) => new()
     {

@@ -28,14 +28,11 @@ public partial class SD_UserDeck
 
     public void ClearEventDecks() => EventDecks = null;
 
-#if WAIT_RequestParamDeck
     static GameServer Server => GameManager.Instance.GameServer;
-#endif
 
     public void SetupEventDecks(GameServer.ResponseDeckData decks) =>
         EventDecks = decks.DeckList.Select(SD_Deck.Parse).ToDictionary(deck => deck.DeckId);
 
-#if WAIT_RequestParamDeck
     public IObservable<GameServer.ResponseDeckData?> Save(int deckIndex, SD_Deck deck, bool isNew, bool isAuto = false) => Mode switch
     {
         DeckScene.Mode.DOVADEz => Server.ShieldBattleDeckPut(deck.ToServerData, isAuto)
@@ -60,5 +57,4 @@ public partial class SD_UserDeck
 
     /// <summary>Fetches one deck, or all of them for -1.</summary>
     public IObservable<Unit> Load(int deckIndex = -1) => Server.GetDeck(deckIndex).AsUnit();
-#endif
 }

@@ -2,12 +2,10 @@ namespace VOK;
 
 partial class FriendData
 {
-#if WAIT_RequestParamDeck
     const float RequestListLifetime = 60;
 
     bool isFetchingRequests;
     double requestsFetchedAt = -RequestListLifetime;
-#endif
 
     /// <summary>Brings the friend list up to date. A friend who stays keeps their presence.</summary>
     public void SetupFriendList(GameServer.ResponseFriendListResult result) =>
@@ -18,7 +16,6 @@ partial class FriendData
                 friend.LastConnectedAt = lastConnectedAt;
         });
 
-#if WAIT_RequestParamDeck
     /// <summary>Gives a copy of the request list, which is fetched at most once a minute unless forced.</summary>
     public IObservable<List<Friend>> UpdateFriendRequestList(bool isForce = false, bool isErrorHandling = true)
     {
@@ -45,7 +42,6 @@ partial class FriendData
         isFetchingRequests = false;
         requestsFetchedAt = Clock.Time;
     }
-#endif
 
     static void merge<TRow>(List<Friend> friends, List<TRow> rows, Action<Friend, TRow, DateTime> finish)
         where TRow : GameServer.PlayerProfile

@@ -7,11 +7,7 @@ public partial class GameServerDatabase
 {
     readonly Dictionary<DataType, Dictionary<int, DataBase>> databaseList = [];
 
-#if WAIT_RequestParamDeck
     public static GameServerDatabase Database => GameManager.Instance.GameServer.Database;
-#else
-    public static GameServerDatabase Database => field ??= new();
-#endif
     public static TextTable ParamTextData { get; private set; } = new([]);
 
     /// <summary>The tables have been loaded at least once.</summary>
@@ -38,10 +34,8 @@ public partial class GameServerDatabase
 
     public static DataType FindType<T>() where T : DataBase => findType(info => info.Type == typeof(T));
 
-#if WAIT_RequestParamDeck
     /// <summary>Reads every stored table.</summary>
     public bool LoadParamTables() => LoadParamTables(GameManager.Instance.GameServer.LoadParamData);
-#endif
 
     /// <param name="readTable">Gives the JSON text of the table of a name, or nothing for a missing one.</param>
     public bool LoadParamTables(Func<string, string?> readTable)

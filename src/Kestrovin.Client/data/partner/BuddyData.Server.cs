@@ -2,9 +2,7 @@ namespace VOK;
 
 partial class BuddyData
 {
-#if WAIT_RequestParamDeck
     static GameServer Server => GameManager.Instance.GameServer;
-#endif
 
     /// <summary>Makes the record the active partner.</summary>
     public void SetBuddyData(GameServer.ResponseBuddyAi record)
@@ -55,13 +53,10 @@ partial class BuddyData
                 && record.synchro_exp >= GameServerDatabase.Database.GetSynchroMinMaxByLevel(record.synchro_level).Max;
             user.buddyList[index] = record;
         }
-#if WAIT_RequestParamDeck
         if (gaugeFilled)
             Server.RequestStory().Subscribe();
-#endif
     }
 
-#if WAIT_RequestParamDeck
     public IObservable<Unit> changeAiID(AIType type, string mode) => Server.ChangeBuddyAI(type, mode).AsUnit();
 
     public IObservable<Unit> ChangeOtherAiID(AIType? type, string mode) =>
@@ -73,7 +68,6 @@ partial class BuddyData
     public IObservable<GameServer.ResponseBuddy?> ChangeCostumeID(CostumeType costume) => Server.BuddyAICostume(aiData.Type, costume);
 
     public IObservable<GameServer.ResponseMyData?> ChangeSupportCharacter(SupportType type) => Server.SupportCharacter(type);
-#endif
 
     void wearCostume()
     {

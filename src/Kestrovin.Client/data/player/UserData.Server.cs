@@ -74,11 +74,9 @@ partial class UserData
     /// <summary>Reports to analytics that the player has arrived at one of the ranks 10, 15, ... 50.</summary>
     public void SetRankReachEventLog(int prevRank, int afRank)
     {
-#if WAIT_EventLogging
         if (prevRank == afRank || !Enum.TryParse($"Rank{afRank}_Reach", out EventLogging.EventToken token))
             return;
         GameManager.Instance.EventLogging.SetAdjustEventTrack(token);
         GameManager.Instance.EventLogging.SetFirebaseEventTrack(token);
-#endif
     }
 }

@@ -7,18 +7,12 @@ public partial class EventLogging
 {
     static string path => Path.Combine(Storage.Folder, "analytics.log");
 
-#if WAIT_Region
     static bool isFirebaseEnabled => Region.IsJapaneseEdition;
-#else
-    static bool isFirebaseEnabled => false;
-#endif
 
     /// <summary>Outside Japan, a returning player who has not agreed to both kinds of use is forgotten.</summary>
     public void Initialize()
     {
-#if WAIT_Region
         if (Region.CurrentLanguage == Language.Japanese) return;
-#endif
         var hasAgreed = Preferences.GetInt("ad_targeting_flg") == 1 && Preferences.GetInt("analytics_flg") == 1;
         if (GameServer.HasUserFile && !hasAgreed) access(() => File.Delete(path));
     }

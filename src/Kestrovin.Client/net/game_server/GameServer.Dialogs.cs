@@ -90,9 +90,7 @@ partial class GameServer
         openDialog(Text("VersionUpdate"), false, Text("ToStore"), closing(() =>
         {
             ToTitle();
-#if WAIT_Region
             gameManager.OpenURL(Region.IsJapaneseEdition ? settings.JapaneseStoreUrl : settings.InternationalStoreUrl);
-#endif
         }));
     }
 
@@ -109,9 +107,7 @@ partial class GameServer
         openDialog(message, false, Text("Close"), closing(ToTitle), Text("ToOfficial"), closing(() =>
         {
             ToTitle();
-#if WAIT_LocalizeURL
             gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Twitter"));
-#endif
         }));
     }
 

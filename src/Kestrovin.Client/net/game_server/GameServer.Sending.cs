@@ -151,9 +151,5 @@ partial class GameServer
             });
     });
 
-#if WAIT_ResourceManager
     static IObservable<Unit> assetsReady() => ResourceManager.Instance.WaitForReady();
-#else
-    static IObservable<Unit> assetsReady() => Streams.Done;
-#endif
 }

@@ -9,23 +9,19 @@ partial class GameServer
         updateMyOption(response);
         updateMyStaminaList(response);
         updateMyBgmList(response);
-#if WAIT_UserData
         if (response.GetData<ResponseCardList>() is { } cards) userData.cardData.SetupUserCardList(cards);
         if (response.GetData<ResponseCrossMatchRank>() is { } rank) userData.SetupCrossMatchRank(rank);
         if (response.GetData<ResponseBuddyAiCostumeTicketList>() is { } costumes) userData.costumeTicketData.SetupUserCostumeList(costumes);
         if (response.GetData<ResponseMyBuddyAiVoiceTicketList>() is { } voices) userData.voiceTicketData.SetupUserVoiceList(voices);
         if (response.GetData<ResponseMyStaminaRecoveryList>() is { } items) userData.StaminaInfo.updateMyStaminaRecoveryList(items);
         if (response.GetData<ResponseGunslingerWinStreakResetAt>() is { } resets) userData.WinStreakResetInfo.Setup(resets);
-#endif
         updateEventCoinList(response.GetData<ResponseMyEventCoinList>());
     }
 
     void updateMyData(ResponseParam response)
     {
         if (response.GetData<ResponseMyData>() is not { } my) return;
-#if WAIT_UserData
         userData.SetupUserData(my);
-#endif
         var copy = (my.user_id, my.name, my.jewel - my.free_jewel, my.free_jewel);
         if (copy == (userFile.UserId, userFile.UserName, userFile.PaiedJewel, userFile.FreeJewel)) return;
         (userFile.UserId, userFile.UserName, userFile.PaiedJewel, userFile.FreeJewel) = copy;
@@ -36,49 +32,37 @@ partial class GameServer
 
     static void updateMyOption(ResponseParam response)
     {
-#if WAIT_UserData
         if (response.GetData<ResponseMyOption>() is { } option) gameManager.MyOption.SetupMyOption(option);
-#endif
     }
 
     static void updateMyStaminaList(ResponseParam response)
     {
-#if WAIT_UserData
         if (response.GetData<ResponseMyStaminaList>() is { } stamina) userData.StaminaInfo.updateMyStaminaList(stamina);
-#endif
     }
 
     static void updateMyBgmList(ResponseParam response)
     {
-#if WAIT_UserData
         if (response.GetData<ResponseMyBgmList>() is { } music) userData.myBgmList = [.. music.MyBgmList.OrderBy(bgm => int.Parse(bgm.bgm_id))];
-#endif
     }
 
     static void updateEventCoinList(ResponseMyEventCoinList? coins)
     {
-#if WAIT_UserData
         if (coins != null) userData.SetupEventCoinData(coins.MyEventCoinList);
-#endif
     }
 
     /// <param name="allFlag">The answer lists every deck, and the playmats too.</param>
     static void updateDeckData(ResponseParam response, bool allFlag)
     {
-#if WAIT_UserData
         var cardData = userData.cardData;
         if (response.GetData<ResponseDeckData>() is { } decks) cardData.SetupUserDeckData(decks, allFlag);
         if (response.GetData<ResponseCardSleeveData>() is { } sleeves) cardData.SetupUserCardSleeveData(sleeves);
         if (allFlag) cardData.SetupUserPlaymatData(response.GetData<ResponsePlaymatData>());
         cardData.SetupRecommendedDeckPortal(response.GetData<ResponseRecommendedDeckPortal>());
-#endif
     }
 
     static void updateBuddy(ResponseBuddyAi? partner)
     {
-#if WAIT_UserData
         if (partner != null) userData.buddyData.SetBuddyData(partner);
-#endif
     }
 
     static void updateBuddy(ResponseParam response) => updateBuddy(response.GetData<ResponseBuddyAiUpdate>());
@@ -86,22 +70,17 @@ partial class GameServer
     static void updateBuddyInBattle(ResponseParam response)
     {
         Log.Info("updateBuddyInBattle");
-#if WAIT_UserData
         if (response.GetData<ResponseBattleRecordListData>() is { } battles) userData.buddyData.SetInBattle(battles.BattleRecordList.Count > 0);
-#endif
     }
 
     static void updateRecordData(ResponseHomeData home)
     {
-#if WAIT_UserData
         if (home.NotReceivedUserBattleRecord is { } records) userData.SetupNotReceiveRecord(records.NotReceivedUserBattleRecordList);
-#endif
     }
 
     // An opponent or event that the answer lacks is closed.
     static void updateOfficialAiData(ResponseParam response, ResponseBattleHomeData hub)
     {
-#if WAIT_UserData
         var official = userData.officialAiData;
         official.SetupOfficialAiData(hub.OfficialAi);
         userData.emperorAiData.SetupEmperorAiData(response.GetData<ResponseEmperorAi>());
@@ -111,7 +90,6 @@ partial class GameServer
         if (hub.OfficialAiDeck is { } deck) official.SetupDeckData(deck.ToDeck());
         userData.EventMatchInfo.Setup(hub.EventMatchList);
         userData.GunslingerInfo.Setup(hub.GunslingerList);
-#endif
     }
 
     static List<OfficialAiWinReward> withBonusBoxLast(List<OfficialAiWinReward> rewards)

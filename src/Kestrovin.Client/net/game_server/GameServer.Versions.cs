@@ -16,11 +16,7 @@ partial class GameServer
 
     static string databasePath => Path.Combine(Storage.Folder, "database");
 
-#if WAIT_BundleStore
     static string assetVersion => BundleStore.Current.Manifest?.VersionOf("abdata") ?? "1";
-#else
-    static string assetVersion => "1";
-#endif
 
     /// <summary>The stored text of a master table, or null.</summary>
     public string? LoadParamData(string name)
@@ -47,9 +43,7 @@ partial class GameServer
                 saveUserFile();
             });
         })
-#if WAIT_GameServerDatabase
         .Do(_ => Database.LoadParamTables())
-#endif
     ;
 
     IObservable<Unit> downloadParam(ResponseParamUrlList.URL table)
@@ -78,14 +72,10 @@ partial class GameServer
 
     IObservable<Unit> updateAssetVersion(ResponseAsset? asset)
     {
-#if WAIT_BundleStore
         var lists = BundleStore.Current.Manifest.Lists.Where(list => list.Identity != BundleManifest.Pack).ToList();
         if (asset?.version == null || lists.All(list => list.Version == asset.version)) return Streams.Done;
         return BundleStore.Current.UpdateLists(Joined(lists.Select(list => $"{list.Identity}:{asset.version}")))
             .Do(_ => IsAssetUpdate = false, _ => showDialog(ToTitle, Text("AssetListUpdateFailed"), true, CodeAssetListFailed));
-#else
-        return Streams.Done;
-#endif
     }
 
     // Only the quiet menus are interrupted; elsewhere the notice waits for a later answer.

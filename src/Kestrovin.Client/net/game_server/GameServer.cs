@@ -19,10 +19,8 @@ public partial class GameServer
         loadUserFile();
     }
 
-#if WAIT_GameServerDatabase
     public GameServerDatabase Database { get; } = new();
 
-#endif
     public ResponseTimer BattleResponseTimer { get; }
 
     public int DeckNameLength { get; set; } = 15;
@@ -41,20 +39,12 @@ public partial class GameServer
 
     static DateTime ServerNow => gameManager.GameServer.ServerDateTime;
 
-#if WAIT_UserData
     static UserData userData => gameManager.UserData;
 
-#endif
-#if WAIT_GameServerDatabase
     /// <summary>The main client's tables; a side connection loads none.</summary>
     static GameServerDatabase Masters => gameManager.GameServer.Database;
 
-#endif
-#if WAIT_LocalizeUtility
     static bool IsGlobal => LocalizeUtility.IsGlobal;
-#else
-    static bool IsGlobal => true;
-#endif
 
     public static DateTime ToDateTime(long seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds).LocalDateTime;
 
@@ -97,17 +87,9 @@ public partial class GameServer
     static string chooseHost(string? announced, string configured, bool isForced) =>
         isForced || string.IsNullOrEmpty(announced) ? configured : announced;
 
-#if WAIT_MessageManager
     static string Text(string key) => MessageManager.Instance.GetText(key);
 
     static string FormatText(string key, params object[] values) => MessageManager.Instance.GetFormatText(key, values);
 
     static bool HasText(string key) => MessageManager.Instance.TryGetText(key, out _);
-#else
-    static string Text(string key) => key;
-
-    static string FormatText(string key, params object[] values) => key;
-
-    static bool HasText(string key) => false;
-#endif
 }

@@ -59,13 +59,8 @@ partial class GameServer
         data.revision ??= BuiltData.GetData("revision") ?? "1";
         data.os ??= getOS();
         data.param_version ??= userFile.ParamVersion;
-#if WAIT_Region
         data.region_id ??= Region.GetRegionIdForServer();
         data.language_id ??= Region.GetLanguageIdForServer();
-#else
-        data.region_id ??= "2";
-        data.language_id ??= "2";
-#endif
         if (data is RequestParamUser user) user.access_token ??= AccessToken;
         return data;
     }

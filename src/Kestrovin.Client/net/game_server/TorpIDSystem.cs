@@ -13,7 +13,7 @@ public class TorpIDSystem
 
     /// <summary>Hands over the authorization code with which the browser has come back.</summary>
     public void SetLoginCode(string code) => userAccount = new UserAccount(code);
-#if WAIT_LocalSave && WAIT_PopupSystem
+#if WAIT_PopupSystem
 
     public IObservable<GameServer.AccountLinkResult> AccountLink() =>
         loginRequest().SelectMany(account => gameServer.RegisterAccount(account.code)).Do(updateTPID);

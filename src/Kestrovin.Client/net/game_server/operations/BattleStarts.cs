@@ -85,13 +85,11 @@ partial class GameServer
     public IObservable<ResponseBattle> BattleCrossMatchCpuStart(BattleCrossMatchCpuParam cpuParams, bool isFreeMatch) =>
         post<ResponseBattle>(isFreeMatch ? "battle/free/match/cpu/start" : "battle/cross/match/cpu/start",
             new RequestBattleCrossMatchCpuStart(cpuParams.myDeckIndex, cpuParams.cpuName, cpuParams.cpuBuddyAiId).With(cpuParams.Cpu));
-#if WAIT_LocalSettings
 
     /// <summary>Starts a battle against a stand-in for the opponent that matching did not find. Failures are the caller's to show.</summary>
     public IObservable<ResponseBattleRetry> BattleSontakun(string mode, int myDeckIndex, bool is_leave) =>
         sendWebRequest<ResponseBattleRetry>("battle/cross/match/s/com/start", Method.POST,
             new RequestBattleSontakun(mode, myDeckIndex, gameManager.LocalSettings.Battle.IsActiveAiAdvice, is_leave), isErrorHandling: false);
-#endif
 #if WAIT_BattleServer
 
     public IObservable<ResponseBattle> StartStoryBattle(int storyID, int myDeckIndex, BattleServer.MatchStoryData matchStoryData)

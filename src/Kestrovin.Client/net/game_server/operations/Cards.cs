@@ -66,7 +66,6 @@ partial class GameServer
         LoadSaveSpinningWaitIcon.Instance.SubSaveCount();
 #endif
     }
-#if WAIT_UserData
 
     public IObservable<ResponseParam> CraftCard(int cardId) => changeCards("card/craft", [KeyValuePair.Create(cardId, 1)]);
 
@@ -132,7 +131,6 @@ partial class GameServer
 
     static void addCard(RequestParamCardList request, int cardId, int count) =>
         request.AddCard(Masters.GetCardServerId(cardId), Masters.GetCardParallelId(cardId), Masters.GetCardPremiumId(cardId), count);
-#endif
 
     static IObservable<Unit> sendAndForget<T>(IObservable<T> request)
     {

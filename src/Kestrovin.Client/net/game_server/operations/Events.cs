@@ -82,11 +82,9 @@ partial class GameServer
 
     public IObservable<ResponseShieldBattlePhaseChange> ShieldBattlePhaseChange() =>
         post<ResponseShieldBattlePhaseChange>("shield/battle/phase/change");
-#if WAIT_UserData
 
     public IObservable<ResponseAIDeckAdvice> ShieldAiAdvice(SD_Deck? deck) =>
         post<ResponseAIDeckAdvice>("shield/battle/auto/create", withDeck(new RequestShieldBattleAutoCreate(), deck));
-#endif
 
     public IObservable<ResponseSimpleMatchList> SimpleMatchInfo(EventMatch eventMatch) =>
         get<ResponseSimpleMatchList>("simple/match/info", new RequestSimpleMatchInfo(eventMatch.type, eventMatch.category));

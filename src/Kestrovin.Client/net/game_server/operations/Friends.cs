@@ -23,9 +23,7 @@ partial class GameServer
         get<ResponseFriendListResult>("friend/list", new RequestFriendList(offset, rowCount, sortKey, isDescending), response =>
         {
             if (response.GetData<ResponseFriendListResult>() is not { FriendList: not null } friends) return;
-#if WAIT_FriendData
             gameManager.FriendData.SetupFriendList(friends);
-#endif
 #if WAIT_TubeServer
             if (gameManager.TubeServer.IsConnected && DisplayId != "" && friends.FriendList.FriendList.Count > 0)
             {
@@ -108,11 +106,9 @@ partial class GameServer
     // The home screen announces the end of the player's open battle from this.
     static void saveOpenBattleEnd(int endAt)
     {
-#if WAIT_LocalSave
         var save = gameManager.LocalSave;
         save.Value.IsOpenBattleEndPopupDisp = endAt >= 0;
         save.Value.OpenBattleEndAt = endAt;
         save.Save();
-#endif
     }
 }

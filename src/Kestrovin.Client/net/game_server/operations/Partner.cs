@@ -13,9 +13,7 @@ partial class GameServer
 
     public IObservable<ResponseBuddy> GetBuddyAIList(string aiId = "") => getBuddyAIList(aiId)
         .Select(response => response.GetData<ResponseBuddy>()!)
-#if WAIT_UserData
         .Do(partners => userData.buddyData.UpdateBuddyDataList(partners.BuddyAiList))
-#endif
     ;
 
     public IObservable<ResponseOpenBuddyAiCostumeGroupList> GetOpenBuddyAiCostumeGroup(string aiID) =>
@@ -39,7 +37,6 @@ partial class GameServer
         post<ResponseBattleRetry>("training/start", new RequestBuddyTraining(deckIndex, deckIndexAi, isTestMatch));
 
     IObservable<ResponseParam> getBuddyAIList(string aiId) => sendWebRequestGet("buddy_ai/list", new RequestBuddy(aiId));
-#if WAIT_UserData
 
     public IObservable<ResponseParam> ChangeBuddyAI(AIType type, string mode) =>
         sendWebRequest("buddy_ai", Method.PUT, new RequestBuddy(masterIdOf(type), mode),
@@ -80,5 +77,4 @@ partial class GameServer
     static string activePartnerId => Data.VizazedIndex[userData.buddyData.aiData.Type].ToString();
 
     static string masterIdOf(AIType type) => Masters.FindIndex(Data.VizazedAIID[type], GameServerDatabase.DataType.Buddy).ToString();
-#endif
 }

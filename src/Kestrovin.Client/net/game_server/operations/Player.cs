@@ -28,9 +28,7 @@ partial class GameServer
             if (!withBuddy || activeId == "-1") return Observable.Return(response);
             return GetBuddyAIList("")
                 .Do(partners => updateBuddy(partners.BuddyAiList.Find(partner => partner.buddy_ai_id.ToString() == activeId)))
-#if WAIT_UserData
                 .SelectMany(_ => userData.storyData.PrologeAndStoryDataList.Count == 0 ? RequestStory().AsUnit() : Streams.Done)
-#endif
                 .Select(_ => response);
         });
 
@@ -61,12 +59,9 @@ partial class GameServer
     static ResponseStory updateStory(ResponseParam response)
     {
         var story = response.GetData<ResponseStory>()!;
-#if WAIT_UserData
         userData.storyData.UpdateData(story);
-#endif
         return story;
     }
-#if WAIT_UserData
 
     public IObservable<ResponseMyOption> PutMyOption(MyOption option) =>
         put<ResponseMyOption>("my/option", new RequestMyOption(option.CanFriendBattleRecord, option.IsSpeedy), updateMyOption);
@@ -100,5 +95,4 @@ partial class GameServer
         userData.tutorialData.scene_tutorial.readed_card_collection = true;
         return SaveTutorialData();
     }
-#endif
 }

@@ -10,9 +10,7 @@ partial class GameServer
 
     public IObservable<ResponseQuestModePermanentQuestList> QuestList() =>
         get<ResponseQuestModePermanentQuestList>("quest_mode/permanent/quest/list")
-#if WAIT_UserData
             .Do(quests => userData.EventMatchInfo.Setup(quests))
-#endif
     ;
 
     public IObservable<ResponseQuestData> QuestStageList(string type) => get<ResponseQuestData>("quest_mode/stage/list", new RequestEventBase(type));
@@ -28,7 +26,6 @@ partial class GameServer
 
     public IObservable<ResponseParam> FinishEventStory(ResponseQuestStageData stageData) => sendWebRequestPost("quest_mode/story",
         new RequestQuestStageInfo(stageData.Info.type, stageData.StageInfo.stage_index), _ => sendAndForget(RequestStory()));
-#if WAIT_UserData
 
     public IObservable<ResponseQuestModeInfo> QuestStaminaBuy(ResponseQuestModeInfo match, bool hasKey) =>
         post<ResponseQuestModeInfo>(hasKey ? "quest_mode/stamina/recovery" : "quest_mode/stamina/buy", new RequestEventBase(match.type), updateMyData)
@@ -44,5 +41,4 @@ partial class GameServer
         var items = userData.StaminaInfo.MyStaminaRecoveryList?.MyStaminaRecoveryList ?? [];
         return StaminaRecovery(stamina, useJewel: !items.Exists(item => item.stamina_recovery_id == stamina.RecoveryData?.id && item.count > 0));
     }
-#endif
 }

@@ -94,7 +94,6 @@ partial class GameServer
         get<ResponseGunslingerWinStreakRankingRewardList>("ranking/gunslinger/win/streak/reward/list/previous");
 
     public IObservable<ResponseParam> RankingListShieldBattle() => sendWebRequestGet("ranking/list/shield/battle");
-#if WAIT_UserData
 
     /// <summary>Turns a page of a ranking into rows for its screen, and fills <paramref name="playerCell"/> with the player's own place.</summary>
     public IObservable<List<RankCellDto>> GetRanking<TMy, TList>(IObservable<ResponseParam> request, RankCellDto.RankingType type,
@@ -127,5 +126,4 @@ partial class GameServer
         cell.rankingType = type;
         return cell;
     }
-#endif
 }

@@ -50,7 +50,6 @@ partial class GameServer
         public virtual bool IsNotification => is_notification;
 
         public virtual bool HasLimit => end_at != -1 && !IsNotification;
-#if WAIT_GameManager
 
         public virtual bool IsNew
         {
@@ -61,7 +60,6 @@ partial class GameServer
                 gameManager.LocalSave.Save();
             }
         }
-#endif
 
         public bool IsSameEndTime(MatchBase other) => EndAt == other.EndAt;
     }
@@ -198,14 +196,12 @@ partial class GameServer
         public DateTime EndAt => ToDateTime(end_at);
 
         public DateTime WinResetAt => ToDateTime(win_streak_reset_at);
-#if WAIT_GameManager
 
         public GunslingerInfo? Info => userData.GunslingerInfo.GetInfo(gunslinger_id);
 
         public string Type => Info?.Type ?? "";
 
         public GameServerDatabase.StaminaData? StaminaData => Masters.Find<GameServerDatabase.StaminaData>(stamina_id);
-#endif
     }
 
     public class ResponseGunslingerFirstWinStreakRewardList : ResponseRewardListBase

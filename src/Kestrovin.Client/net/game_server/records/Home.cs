@@ -57,11 +57,9 @@ partial class GameServer
         protected internal override void CustomizeConvertData()
         {
             ReceivedShieldBattleRankingRewardList?.TakeRankFrom(ShieldBattleRankingResultList);
-#if WAIT_GameManager
             if (RankingScheduleInfo != null) gameManager.RankingScheduleInfo = RankingScheduleInfo.RankingScheduleInfo;
             gameManager.GunslingerRankingData.Setup(GunslingerWinStreakRankingInfo);
             userData.officialAiInfo.SetupGoldOfficialAiInfo(GoldOfficialAISchedule);
-#endif
         }
 
         /// <summary>The counts on the home screen's badges.</summary>

@@ -76,9 +76,7 @@ partial class GameServer
     {
         DeliverMissionNotifications(data);
         if (new ResponseQuestModeOpenNotificationList().ConvertRows(data) is not ResponseQuestModeOpenNotificationList open) return;
-#if WAIT_GameManager
         userData.IsOpenJack = open.QuestModeOpenNotificationList.Any(quest => quest.type == "quest_mode_challenge_jack");
-#endif
         QuestNotification.AddNotification(open.QuestModeOpenNotificationList);
     }
 

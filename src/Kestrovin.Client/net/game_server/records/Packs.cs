@@ -133,7 +133,7 @@ partial class GameServer
             public string source_card_id = "", source_parallel_type_id = "", source_premium_type_id = "";
             public int source_card_count;
             public List<ItemResource> ResourcesList = [];
-#if WAIT_RewardData
+#if WAIT_Reward
 
             public List<Reward> Items => ResourcesList.ConvertAll(resource => RewardData.ItemToReward(resource.GetData()));
 #endif

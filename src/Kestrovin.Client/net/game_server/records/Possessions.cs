@@ -115,7 +115,7 @@ partial class GameServer
         public List<Item> Items => field ??= [.. Masters.OfType<GameServerDatabase.ResourceInfo>().Select(info => new Item(info, row))];
 
         public Item? GetItem(GameServerDatabase.ResourceInfo info) => Items.Find(item => item.Info == info);
-#if WAIT_RewardData
+#if WAIT_Reward
 
         public Item? GetItem(Reward reward) =>
             Items.Find(item => item.Reward.type == reward.type && (!item.Info.HasModel || item.Reward.value == reward.value));
@@ -143,7 +143,7 @@ partial class GameServer
         public bool IsEndLimit => HasLimit && LimitAt < ServerNow;
 
         public bool IsShow => Count != 0 && !IsEndLimit;
-#if WAIT_RewardData
+#if WAIT_Reward
 
         public string Name => Info.ResourceData?.Name ?? RewardData.GetName(Reward);
 

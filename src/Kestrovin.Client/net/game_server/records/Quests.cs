@@ -55,10 +55,8 @@ partial class GameServer
         public string StageName(string format) => StageData.Name(format);
 
         public string GetStagekey(ResponseQuestModeInfo info) => $"{info.type}_{Order}";
-#if WAIT_GameManager
 
         public bool IsNew(ResponseQuestModeInfo info) => !gameManager.LocalSave.HasFlag(GetStagekey(info)) && !is_cleared;
-#endif
     }
 
     public enum QuestStageType { Normal, Boss, Rest }
@@ -135,7 +133,6 @@ partial class GameServer
         public ResponseQuestModeStageInfo StageInfo = null!;
         public ResponseQuestModeFirstWinRewardList FirstWinRewardList = null!;
         public ResponseQuestModeWinRewardList WinRewardList = null!;
-#if WAIT_GameManager
 
         /// <summary>Takes the "new" mark off the stage. A cleared stage is never new, so its flag is dropped again.</summary>
         public void SetPlayFlag()
@@ -147,7 +144,6 @@ partial class GameServer
             else return;
             save.Save();
         }
-#endif
     }
 
     public class ResponseReceivedQuestModeRestRewardList : ResponseRewardListBase

@@ -22,10 +22,8 @@ partial class GameServer
             public List<ResponseStructureDeckList.Deck> StructureDeckList = [];
 
             public int Price => Math.Max(free_jewel, paid_jewel);
-#if WAIT_GameManager
 
             public bool IsEnoughJewel => userData.wallet.Jewel >= Price;
-#endif
         }
     }
 
