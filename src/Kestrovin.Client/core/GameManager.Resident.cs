@@ -138,7 +138,7 @@ partial class GameManager
     // Records are parsed on first use; better now than in the middle of a battle.
     void ParseEveryCard()
     {
-        var variants = GameServer.Database.CardParallelPremiumDataBase.Select(row => row.FullCardID);
+        var variants = GameServer.Database.CardParallelPremiumDataBase.Values.Select(row => row.FullCardID);
         foreach (var id in CardList.GetAllCardAndParallelId().Concat(variants))
             GetCardDetail(id);
     }

@@ -65,9 +65,9 @@ partial class BuddyData
     /// <summary>Changes the partner unless it is the active one already.</summary>
     public IObservable<Unit> ChangeOtherAiID(AIType type, string mode) => ChangeOtherAiID(type == aidata.Type ? null : type, mode);
 
-    public IObservable<GameServer.ResponseBuddy?> ChangeCostumeID(CostumeType costume) => Server.BuddyAICostume(aiData.Type, costume);
+    public IObservable<GameServer.ResponseParam> ChangeCostumeID(CostumeType costume) => Server.BuddyAICostume(aiData.Type, costume);
 
-    public IObservable<GameServer.ResponseMyData?> ChangeSupportCharacter(SupportType type) => Server.SupportCharacter(type);
+    public IObservable<GameServer.ResponseParam> ChangeSupportCharacter(SupportType type) => Server.SupportCharacter(type);
 
     void wearCostume()
     {

@@ -74,7 +74,7 @@ partial class UserData
     /// <summary>Reports to analytics that the player has arrived at one of the ranks 10, 15, ... 50.</summary>
     public void SetRankReachEventLog(int prevRank, int afRank)
     {
-        if (prevRank == afRank || !Enum.TryParse($"Rank{afRank}_Reach", out EventLogging.EventToken token))
+        if (prevRank == afRank || !Enum.TryParse($"Rank{afRank}_Reach", out EventLogging.TokenID token))
             return;
         GameManager.Instance.EventLogging.SetAdjustEventTrack(token);
         GameManager.Instance.EventLogging.SetFirebaseEventTrack(token);

@@ -89,7 +89,7 @@ partial class GameServer
     /// <summary>Starts a battle against a stand-in for the opponent that matching did not find. Failures are the caller's to show.</summary>
     public IObservable<ResponseBattleRetry> BattleSontakun(string mode, int myDeckIndex, bool is_leave) =>
         sendWebRequest<ResponseBattleRetry>("battle/cross/match/s/com/start", Method.POST,
-            new RequestBattleSontakun(mode, myDeckIndex, gameManager.LocalSettings.Battle.IsActiveAiAdvice, is_leave), isErrorHandling: false);
+            new RequestBattleSontakun(mode, myDeckIndex, gameManager.LocalSettings.Value.Battle.IsActiveAiAdvice, is_leave), isErrorHandling: false);
 #if WAIT_BattleServer
 
     public IObservable<ResponseBattle> StartStoryBattle(int storyID, int myDeckIndex, BattleServer.MatchStoryData matchStoryData)

@@ -18,7 +18,7 @@ partial class GameServer
         sendWebRequest<ResponseAsset>("url/asset", Method.GET, null, isErrorHandling: isMaintenanceCheck)
             .SelectMany(updateAssetVersion)
             .Do(_ => gameManager.IsFinishedUpdateBundleVersion = true)
-            .SelectMany(_ => gameManager.IsLoadCompletedCardList());
+            .SelectMany(_ => gameManager.IsLoadCompletedCardList);
 
     /// <param name="withBuddy">Also fetch the partners and, the first time, the story.</param>
     public IObservable<ResponseParam> GetMyData(bool withBuddy = false) => sendWebRequestGet("my/data", null, updateUserData)
