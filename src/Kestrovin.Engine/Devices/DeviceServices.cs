@@ -9,21 +9,24 @@ public class DeviceServices
     string? launchUrl;
 
     /// <summary>The folder of the plain files that come with the game, such as "region.txt".</summary>
-    public string StreamingAssetsFolder { get; init; } = AppContext.BaseDirectory;
+    public string StreamingAssetsFolder { get; set; } = AppContext.BaseDirectory;
 
     /// <summary>The application package: built-in resources and the bundles that ship with the game.</summary>
     public string PackageFolder { get; init; } = AppContext.BaseDirectory;
 
     /// <summary>Tells the editions of the game apart.</summary>
-    public string ApplicationId { get; init; } = "";
+    public string ApplicationId { get; set; } = "";
 
-    public string Version { get; init; } = "1.0.0";
+    public string Version { get; set; } = "1.0.0";
 
     /// <summary>The JSON text with this build's server addresses and keys.</summary>
     public string BuildSettings { get; set; } = "{}";
 
     /// <summary>The two-letter country of the user's locale.</summary>
-    public string CountryCode { get; init; } = "US";
+    public string CountryCode { get; set; } = "US";
+
+    /// <summary>The most pixels across that the game wants to be drawn with. The window keeps its own size.</summary>
+    public int PictureWidth { get; set; } = int.MaxValue;
 
     public virtual string Clipboard { get; set; } = "";
 
@@ -50,5 +53,5 @@ public class DeviceServices
     public void DeliverLink(string? url) => launchUrl = url;
 
     /// <summary>The link that started or resumed the game. Each link is handed out once.</summary>
-    public string? TakeLaunchUrl() => Interlocked.Exchange(ref launchUrl, null);
+    public virtual string? TakeLaunchUrl() => Interlocked.Exchange(ref launchUrl, null);
 }

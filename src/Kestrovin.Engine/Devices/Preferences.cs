@@ -40,9 +40,7 @@ public static class Preferences
 
     public static void Save()
     {
-        if (path is null)
-            return;
-        File.WriteAllText(path + ".new", JsonSerializer.Serialize(values));
-        File.Move(path + ".new", path, overwrite: true);
+        if (path is not null)
+            Storage.Replace(path, JsonSerializer.Serialize(values));
     }
 }

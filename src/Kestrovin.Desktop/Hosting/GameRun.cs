@@ -1,0 +1,64 @@
+using System.Globalization;
+using Kestrovin.Content;
+#if WAIT_LocalServer
+using Kestrovin.Server;
+#endif
+using VOK;
+
+namespace Kestrovin.Desktop;
+
+/// <summary>One run of the game on a data folder, with or without a window: its world, its device and its log.</summary>
+public sealed class GameRun : IDisposable
+{
+    const string JapaneseEdition = "com.torvek.ksvin", InternationalEdition = "com.torvek.ksvinen";
+
+    readonly LogFile log;
+
+    /// <param name="buildSettings">The JSON text that tells the client where its servers are.</param>
+    public GameRun(LaunchOptions options, DeviceServices device, string buildSettings, TimeProvider calendar)
+    {
+        var folder = options.DataFolder ?? throw new ArgumentException("A run needs a data folder.");
+        var isEnglish = SettleLanguage(folder, options.Language) == Language.English;
+        device.StreamingAssetsFolder = folder;
+#if WAIT_BundleStore
+        device.PackageFolder = ContentFolder.Default.Package;
+#endif
+        device.ApplicationId = isEnglish ? InternationalEdition : JapaneseEdition;
+        device.BuildSettings = buildSettings;
+        device.DeliverLink(options.Link);
+        Device.Services = device;
+        Preferences.Open(Path.Combine(folder, "Preferences.json"));
+        Log.Verbose = options.Verbose;
+        log = new LogFile(Path.Combine(folder, "game.log"), echo: options.Verbose);
+        World = new World(folder, calendar);
+    }
+
+    public World World { get; }
+
+#if WAIT_LocalServer
+    /// <summary>Starts the local server, with its state beside the player's files.</summary>
+    public static LocalServer StartServer(string dataFolder, int port, TimeProvider clock) =>
+        LocalServer.Start(new ServerOptions(Path.Combine(dataFolder, "server"), ContentFolder.Default.Root) { Port = port, Clock = clock });
+#endif
+
+    /// <inheritdoc cref="GameEntry.Start"/>
+    public void Start(string? firstScene = "LogoScene") => GameEntry.Start(firstScene);
+
+    public void Dispose()
+    {
+        Log.Guard(Preferences.Save);
+        World.Dispose();
+        log.Dispose();
+    }
+
+    // The client reads its language from "region.txt", which keeps the last choice.
+    static string SettleLanguage(string folder, string? code)
+    {
+        var path = Path.Combine(folder, "region.txt");
+        if (code is null && File.Exists(path))
+            return File.ReadAllText(path).Trim();
+        var language = (code ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName) == "ja" ? Language.Japanese : Language.English;
+        Storage.Replace(path, language);
+        return language;
+    }
+}

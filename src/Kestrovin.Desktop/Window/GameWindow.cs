@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using SDL;
+using static SDL.SDL3;
+
+namespace Kestrovin.Desktop;
+
+/// <summary>The game's window and its frame loop.</summary>
+sealed unsafe class GameWindow : IDisposable
+{
+    const string Title = "Kestrovin";
+    const int UsualHeight = 960;
+    const float Shape = 9 / 16f;
+
+    readonly Display display;
+
+    public GameWindow()
+    {
+        SDL_SetAppMetadata(Title, Device.Version, "kestrovin");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new InvalidOperationException("There is no display to open a window on. \"./dev drive\" plays without one.");
+
+        SDL_Rect room;
+        var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room) ? Math.Min(UsualHeight, room.h * 9 / 10) : UsualHeight;
+        var width = (int)(height * Shape);
+        const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var wantsRaster = Environment.GetEnvironmentVariable("KESTROVIN_RASTER") is "1";
+        display = (wantsRaster ? null : (Display?)GlDisplay.TryOpen(Title, width, height, flags)) ?? RasterDisplay.Open(Title, width, height, flags);
+        SDL_SetWindowAspectRatio(display.Window, Shape, Shape);
+        SDL_SetWindowMinimumSize(display.Window, 270, 480);
+    }
+
+    /// <summary>Runs frames until the window is closed or the game quits.</summary>
+    public void Run(World world, CancellationToken stop)
+    {
+        var input = new WindowInput(display.Window, world);
+        var watch = Stopwatch.StartNew();
+        double last = 0, due = 0;
+        while (input.Pump() && !Device.Services.IsQuitRequested && !stop.IsCancellationRequested)
+        {
+            var now = watch.Elapsed.TotalSeconds;
+            world.Step(now - last);
+            last = now;
+            if ((SDL_GetWindowFlags(display.Window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0)
+                display.Show(Device.Services.PictureWidth);
+
+            // A late frame is not made up for.
+            now = watch.Elapsed.TotalSeconds;
+            due = Math.Max(due + 1.0 / Clock.FrameRate, now);
+            SDL_DelayNS((ulong)((due - now) * 1e9));
+        }
+    }
+
+    public void Dispose()
+    {
+        display.Dispose();
+        SDL_Quit();
+    }
+}

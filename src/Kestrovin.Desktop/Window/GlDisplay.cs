@@ -1,0 +1,67 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Kestrovin.Desktop;
+
+/// <summary>Draws through OpenGL.</summary>
+sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
+{
+    const int StencilBits = 8;
+
+    SDL_GLContextState* gl;
+    GRContext context = null!;
+    SKSurface? surface;
+    SKSizeI size;
+
+    /// <summary>Null where there is no working OpenGL.</summary>
+    public static GlDisplay? TryOpen(string title, int width, int height, SDL_WindowFlags flags)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        var window = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (window is null)
+            return null;
+        var display = new GlDisplay(window) { gl = SDL_GL_CreateContext(window) };
+        if (display.gl is not null && GRGlInterface.Create(FindFunction) is { } functions && GRContext.CreateGl(functions) is { } context)
+        {
+            // Waits for the display only when a frame is on time; without that ability the driver's default stays.
+            SDL_GL_SetSwapInterval(-1);
+            display.context = context;
+            return display;
+        }
+        display.Dispose();
+        return null;
+    }
+
+    protected override SKCanvas? BeginFrame(int width, int height)
+    {
+        if (size != new SKSizeI(width, height))
+        {
+            surface?.Dispose();
+            size = new(width, height);
+            using var target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat()));
+            surface = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+        return surface?.Canvas;
+    }
+
+    protected override void EndFrame()
+    {
+        context.Flush();
+        SDL_GL_SwapWindow(Window);
+    }
+
+    protected override SKSurface NewSurface(SKImageInfo info) => SKSurface.Create(context, budgeted: false, info);
+
+    protected override void Release()
+    {
+        surface?.Dispose();
+        context?.Dispose();
+        if (gl is not null)
+            SDL_GL_DestroyContext(gl);
+    }
+
+    // GLX answers for any name at all, and Skia would call the EGL functions that it is handed.
+    static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+}

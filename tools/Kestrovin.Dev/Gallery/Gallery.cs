@@ -1,0 +1,74 @@
+namespace Kestrovin.Dev;
+
+/// <summary>Where a game stands when it is handed to a gallery method.</summary>
+public enum Begin { Home, SignedIn, Title, Bare, Logo }
+
+/// <summary>
+/// Marks a static method that takes a fresh <see cref="Game"/> and brings a screen up. If it returns
+/// <c>IEnumerable&lt;string&gt;</c>, each name that it yields is a picture ("name-yielded"); otherwise one is taken at its end.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class GalleryAttribute(string name, Begin begin = Begin.Home) : Attribute
+{
+    public string Name => name;
+    public Begin Begin => begin;
+
+    /// <summary>The seconds that pass before each picture; 0 catches a moment of an animation.</summary>
+    public double Settle { get; set; } = 1;
+}
+
+/// <summary>Pictures every marked screen in both languages, and lists what a player would take for a defect.</summary>
+static class Gallery
+{
+    public static int Run(string folder, string filter, LaunchOptions options)
+    {
+        int screens = 0, defects = 0;
+        foreach (var entry in Marked<GalleryAttribute>.All.Where(entry => entry.Mark.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
+        {
+            foreach (var language in options.Language is { } only ? [only] : new[] { "en", "ja" })
+            {
+                try
+                {
+                    Visit(entry, language);
+                }
+                catch (Exception error)
+                {
+                    Report($"{language}/{entry.Mark.Name}", error is GameFailure ? error.Message : error.ToString());
+                }
+            }
+        }
+        Console.WriteLine($"{screens} screens, {defects} defects");
+        return defects == 0 ? 0 : 1;
+
+        void Visit(Marked<GalleryAttribute> entry, string language)
+        {
+            using var game = Launch(entry.Mark.Begin, options with { Language = language });
+            var inspector = new Inspector(game);
+            foreach (var part in entry.Call(game) as IEnumerable<string> ?? [""])
+            {
+                var name = $"{language}/{entry.Mark.Name}{(part == "" ? "" : "-")}{part}";
+                if (entry.Mark.Settle > 0)
+                    game.Settle(entry.Mark.Settle);
+                game.Shot(Path.Combine(folder, name + ".png"));
+                screens++;
+                foreach (var defect in inspector.NewDefects())
+                    Report(name, defect);
+            }
+        }
+
+        void Report(string name, string defect)
+        {
+            defects++;
+            Console.WriteLine($"{name}: {defect}");
+        }
+    }
+
+    static Game Launch(Begin begin, LaunchOptions options) => begin switch
+    {
+        Begin.Logo => Game.Start(options),
+        Begin.Bare => Game.Bare(options),
+        Begin.Title => Game.AtTitle(options),
+        Begin.SignedIn => Game.SignedIn(options),
+        _ => Game.AtHome(options),
+    };
+}

@@ -1,0 +1,66 @@
+using System.Text.RegularExpressions;
+
+namespace Kestrovin.Dev;
+
+/// <summary>Looks over the screen for missing texts and pictures, cut-off text and controls that no tap can reach.</summary>
+public sealed partial class Inspector(Game game)
+{
+    readonly HashSet<string> reported = [];
+
+    /// <summary>Each defect is told once, however long it stays.</summary>
+    public List<string> NewDefects() => [.. Lookups().Concat(Labels()).Concat(Pictures()).Concat(Controls()).Where(reported.Add)];
+
+    IEnumerable<string> Lookups() =>
+        game.Logged.Where(entry => entry.Level == LogLevel.Warning && FailedLookup().IsMatch(entry.Message)).Select(entry => entry.Message);
+
+    static IEnumerable<string> Labels()
+    {
+#if WAIT_Label
+        foreach (var label in Target.VisibleLabels())
+        {
+            var text = Target.TextOf(label);
+            if (RawText().IsMatch(text))
+                yield return $"raw text \"{text}\" at {label.Node.Path}";
+            if (label.IsCutOff)
+                yield return $"cut-off text \"{text}\" at {label.Node.Path}";
+        }
+#else
+        yield break;
+#endif
+    }
+
+    // A picture that is to be loaded later keeps its shape or hides while empty; a plain rectangle does neither.
+    static IEnumerable<string> Pictures() =>
+        from image in Scenes.FindAll<Image>()
+        where image is { IsRunning: true, Sprite: null, Material: null or { Texture: null }, HideWhenEmpty: false, Fit: not ImageFit.Stretch }
+        where image.Alpha > 0 && Target.IsVisible(image.Node)
+        select $"missing picture at {image.Node.Path}";
+
+    static IEnumerable<string> Controls()
+    {
+        foreach (var control in Scenes.FindAll<Selectable>().Where(control => control.IsUsable && Target.IsVisible(control.Node)))
+        {
+            var node = control.Node;
+            var isWhole = Target.VisibleArea(node) is { } area && Area(area) >= Area(node.ScreenRect()) / 2;
+            if (!isWhole || Target.Reach(node) is not null || PassesPointerOnPurpose(node))
+                continue;
+            var covers = Raycaster.All(Target.PointsOn(node).First()).TakeWhile(hit => !hit.IsUnder(node)).ToList();
+            if (!covers.Exists(cover => IsShade(cover) && !node.IsUnder(cover)))
+                yield return $"no tap reaches {node.Path}" + (covers is [var top, ..] ? $", which is behind {top.Path}" : "");
+        }
+    }
+
+    static bool IsShade(Node node) => Area(node.ScreenRect()) > Area(Screen.Rect) * 0.6f;
+
+    static bool PassesPointerOnPurpose(Node? node) => node is not null
+        && (node.Find<CanvasGroup>() is { BlocksRaycasts: false } || node.Find<Canvas>() is { ReceivesPointer: false } || PassesPointerOnPurpose(node.Parent));
+
+    static float Area(Rect box) => box.Width * box.Height;
+
+    [GeneratedRegex("not found|missing|no such", RegexOptions.IgnoreCase)]
+    private static partial Regex FailedLookup();
+
+    /// <summary>A message key, an unfilled placeholder, a tag that was not understood, or a file name.</summary>
+    [GeneratedRegex(@"^[A-Za-z]+[0-9]*_[A-Za-z0-9_]+$|^[A-Za-z]{4,}[0-9]{4}$|\{[0-9]\}|</?(color|size|font|link)\b|\.(png|prefab|asset)\b")]
+    private static partial Regex RawText();
+}

@@ -1,0 +1,198 @@
+using System.Diagnostics;
+#if WAIT_LocalServer
+using Kestrovin.Server;
+#endif
+using SkiaSharp;
+
+namespace Kestrovin.Dev;
+
+/// <summary>The game did not do what a script or a test expected, or logged an error.</summary>
+public sealed class GameFailure(string message) : Exception(message);
+
+/// <summary>
+/// The whole game without a window, against its real server in the same process, on a virtual clock. One exists at a time.
+/// Any call that runs frames throws once the game has logged an error that was not announced with <see cref="AllowError"/>.
+/// </summary>
+public sealed partial class Game : IDisposable
+{
+    static readonly DateTimeOffset UsualStart = new(2027, 3, 10, 3, 0, 0, TimeSpan.Zero);
+
+    readonly List<LogEntry> log = [];
+    readonly List<string> allowedErrors = [];
+    readonly bool ownsFolder;
+    LaunchOptions options;
+    GameRun? run;
+    int checkedEntries;
+
+    Game(LaunchOptions options)
+    {
+        // A folder that is kept may also be played in a window, so its time must not leap about.
+        ownsFolder = options.DataFolder is null;
+        Calendar = new(ownsFolder && options.SettingsFile is null ? UsualStart : DateTimeOffset.UtcNow);
+        DataFolder = (ownsFolder ? Directory.CreateTempSubdirectory("kestrovin-") : Directory.CreateDirectory(options.DataFolder!)).FullName;
+        this.options = options with { DataFolder = DataFolder };
+        Log.Written += Record;
+    }
+
+    public string DataFolder { get; }
+
+    /// <summary>Advance it to let days pass at once, for client and server alike.</summary>
+    public VirtualClock Calendar { get; }
+
+    /// <summary>The machine as the game sees it: its clipboard, the pages it was asked to open, whether the game quit.</summary>
+    public DeviceServices Machine { get; private set; } = null!;
+
+#if WAIT_LocalServer
+    public LocalServer Server { get; private set; } = null!;
+#endif
+
+    /// <summary>Everything logged so far, notes and warnings included.</summary>
+    public IReadOnlyList<LogEntry> Logged
+    {
+        get
+        {
+            lock (log)
+                return [.. log];
+        }
+    }
+
+    World World => run!.World;
+
+    /// <summary>Starts as a player does. Without options: in English, in a fresh folder that is deleted afterwards.</summary>
+    public static Game Start(LaunchOptions? options = null) => Launch(options, "LogoScene", _ => { });
+
+    /// <summary>Only the resident services, with the boot texts loaded and nobody signed in: for a popup or a widget by itself.</summary>
+    public static Game Bare(LaunchOptions? options = null) => Launch(options, null, game => game.WaitForTexts());
+
+    /// <summary>At the title, ready for the tap.</summary>
+    public static Game AtTitle(LaunchOptions? options = null) => Launch(options, "TitleScene", game => game.WaitForTitle());
+
+    /// <summary>Signed in as the ready-made player, with everything downloaded and loaded, on an empty screen.</summary>
+    public static Game SignedIn(LaunchOptions? options = null) => Launch(options, "TitleScene", game => game.SignIn());
+
+    /// <summary>On the home screen as the ready-made player, with its opening popups dismissed.</summary>
+    public static Game AtHome(LaunchOptions? options = null) => Launch(options, "TitleScene", game => game.GoHome());
+
+    /// <summary>Ends the game without warning it, and starts it again at the title. The server stays up.</summary>
+    public void Restart(string? link = null, string? firstScene = "TitleScene")
+    {
+        run?.Dispose();
+        options = options with { Link = link, Language = null };
+        Boot(firstScene);
+    }
+
+    /// <summary>Switches to the game with a link, as a click in a browser does.</summary>
+    public void OpenLink(string link)
+    {
+        Machine.DeliverLink(link);
+        World.SetFocus(true);
+        Frames(1);
+    }
+
+    /// <summary>Lets errors that hold this text pass from now on.</summary>
+    public void AllowError(string text) => allowedErrors.Add(text);
+
+    /// <summary>Runs one frame. Time keeps its real pace while the game waits for another thread, and flies otherwise.</summary>
+    /// <returns>Whether the game is still waiting so.</returns>
+    public bool Step()
+    {
+        var length = TimeSpan.FromSeconds(1.0 / Clock.FrameRate);
+        var began = Stopwatch.GetTimestamp();
+        while (World.HasWorkUnderWay && Stopwatch.GetElapsedTime(began) < length)
+            Thread.Sleep(1);
+        var isWaiting = World.HasWorkUnderWay;
+        Calendar.Advance(length);
+        World.Step(1.0 / Clock.FrameRate);
+        ThrowOnLoggedError();
+        return isWaiting;
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Step();
+    }
+
+    public void Run(double seconds)
+    {
+        for (var end = Clock.RealTime + seconds; Clock.RealTime < end - 1e-6;)
+            Step();
+    }
+
+    /// <summary>Writes the screen to a PNG file.</summary>
+    public void Shot(string path)
+    {
+        using var image = Screen.Capture();
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        Storage.Replace(path, png.AsSpan());
+        ThrowOnLoggedError();
+    }
+
+    public void Dispose()
+    {
+        run?.Dispose();
+        run = null;
+        Log.Written -= Record;
+#if WAIT_LocalServer
+        Server?.Dispose();
+#endif
+        if (ownsFolder && Directory.Exists(DataFolder))
+            Directory.Delete(DataFolder, recursive: true);
+    }
+
+    static Game Launch(LaunchOptions? options, string? firstScene, Action<Game> advance)
+    {
+        options ??= new();
+        var game = new Game(options with { Language = options.Language ?? (options.DataFolder is null ? "en" : null) });
+        try
+        {
+#if WAIT_LocalServer
+            if (options.SettingsFile is null)
+                game.Server = GameRun.StartServer(game.DataFolder, options.Port, game.Calendar);
+#endif
+            game.Boot(firstScene);
+            advance(game);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    void Boot(string? firstScene)
+    {
+        ClientStatics.Reset();
+        Machine = new DeviceServices();
+#if WAIT_LocalServer
+        var settings = options.SettingsFile is null ? Server.ClientSettingsJson : File.ReadAllText(options.SettingsFile);
+#else
+        var settings = "{}";
+#endif
+        run = new GameRun(options, Machine, settings, Calendar);
+        Log.Verbose = true;
+        run.Start(firstScene);
+        Step();
+        World.SetFocus(true);
+    }
+
+    void Record(LogEntry entry)
+    {
+        lock (log)
+            log.Add(entry);
+    }
+
+    void ThrowOnLoggedError()
+    {
+        lock (log)
+        {
+            while (checkedEntries < log.Count)
+            {
+                var entry = log[checkedEntries++];
+                if (entry.Level == LogLevel.Error && !allowedErrors.Exists(entry.ToString().Contains))
+                    throw new GameFailure($"The game logged an error: {entry}");
+            }
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Kestrovin.Dev;
+
+/// <summary>
+/// Something to point at: "x,y" from the upper left of a 640 x 1136 picture, a visible text in double quotes, or the end of a
+/// node's path ("Footer/Btn_Home"; "(Clone)" may be left out). What is no node's path is tried as a text. A whole text wins over
+/// a part of one, and "#2" at the end picks the second match.
+/// </summary>
+public static class Target
+{
+    static readonly Vector2[] Probes =
+        [.. from x in new[] { .5f, .25f, .75f, .08f, .92f } from y in new[] { .5f, .25f, .75f, .08f, .92f } select new Vector2(x, y)];
+
+    /// <summary>The screen point that the target gives, if it is a pair of numbers.</summary>
+    public static Vector2? AsPoint(string target) =>
+        target.Split(',') is [var left, var top]
+        && float.TryParse(left, CultureInfo.InvariantCulture, out var x) && float.TryParse(top, CultureInfo.InvariantCulture, out var y)
+            ? new(x, Screen.Height - y)
+            : null;
+
+    /// <summary>The visible nodes that the target names, in tree order.</summary>
+    public static List<Node> Matches(string target)
+    {
+        if (target.LastIndexOf('#') is > 0 and var mark && int.TryParse(target.AsSpan(mark + 1), out var rank))
+            return [.. Matches(target[..mark]).Skip(rank - 1).Take(1)];
+        if (target is ['"', .. var text, '"'])
+            return WithText(text);
+        var names = target.Split('/');
+        var nodes = Scenes.ActiveNodes().Where(node => HasPath(node, names) && IsVisible(node)).ToList();
+        return nodes.Count > 0 ? nodes : WithText(target);
+    }
+
+#if WAIT_Label
+    public static IEnumerable<Label> VisibleLabels() =>
+        Scenes.FindAll<Label>().Where(label => label is { IsRunning: true, Alpha: > 0.05f, PlainText.Length: > 0 } && IsVisible(label.Node));
+
+    /// <summary>A label's text on one line, without tags.</summary>
+    public static string TextOf(Label label) => label.PlainText.ReplaceLineEndings(" ").Trim();
+
+    static List<Node> WithText(string text)
+    {
+        text = RichText.Strip(text).ReplaceLineEndings(" ").Trim();
+        var holding = VisibleLabels().Where(label => TextOf(label).Contains(text, StringComparison.Ordinal)).ToList();
+        var exact = holding.FindAll(label => TextOf(label) == text);
+        return (exact.Count > 0 ? exact : holding).ConvertAll(label => label.Node);
+    }
+#else
+    static List<Node> WithText(string text) => [];
+#endif
+
+    /// <summary>Active, not faded out, and at least partly inside the screen and its masks. It may still be covered.</summary>
+    public static bool IsVisible(Node node) => node.ActiveInTree && Opacity(node) > 0.05f && VisibleArea(node) is not null;
+
+    /// <summary>The part of the node's box that the screen and its masks leave.</summary>
+    public static Rect? VisibleArea(Node node)
+    {
+        var box = BoxOf(node);
+        var (min, max) = (Vector2.Max(box.Min, Vector2.Zero), Vector2.Min(box.Max, Screen.Size));
+        for (var above = node.Parent; above is not null; above = above.Parent)
+        {
+            if (above.Find<RectMask>() is { IsRunning: true } && above.ScreenRect() is var mask)
+                (min, max) = (Vector2.Max(min, mask.Min), Vector2.Min(max, mask.Max));
+        }
+        return min.X <= max.X && min.Y <= max.Y ? Rect.Between(min, max) : null;
+    }
+
+    /// <summary>Points spread over what is visible of the node, its middle first.</summary>
+    public static IEnumerable<Vector2> PointsOn(Node node) =>
+        VisibleArea(node) is { } area ? Probes.Select(share => area.Min + area.Size * share) : [];
+
+    /// <summary>A point at which a press goes to the node, to something in it, or to the control that it is part of.</summary>
+    public static Vector2? Reach(Node node)
+    {
+        var control = ControlOf(node);
+        if (control?.Find<Selectable>() is { IsUsable: false })
+            return null;
+        foreach (var point in PointsOn(node))
+        {
+            var hit = Raycaster.Top(point);
+            if (hit is null ? control is null : hit.IsUnder(node) || node.IsUnder(hit) || (control is not null && ControlOf(hit) == control))
+                return point;
+        }
+        return null;
+    }
+
+    static Node? ControlOf(Node? node) =>
+        node is null || node.Components.ToArray().Any(part => part is { IsRunning: true } and (IPressHandler or IClickHandler or IDragHandler))
+            ? node
+            : ControlOf(node.Parent);
+
+    // A node without a size of its own, as in 3D, is found by the first collider or graphic in it.
+    static Rect BoxOf(Node node)
+    {
+        if (node.Find<BoxCollider>() is { Size: { } size } box)
+            return Around(node.LocalToScreen(box.Center - size with { Z = 0 } / 2), node.LocalToScreen(box.Center + size with { Z = 0 } / 2));
+        if (node.Size == Vector2.Zero && (node.FindInChildren<BoxCollider>()?.Node ?? node.FindInChildren<Graphic>()?.Node) is { } inner && inner != node)
+            return BoxOf(inner);
+        return node.ScreenRect();
+
+        static Rect Around(Vector2 a, Vector2 b) => Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    static float Opacity(Node? node) =>
+        node is null ? 1
+        : node.LocalScale.X * node.LocalScale.Y == 0 || node.Find<Canvas>() is { IsRunning: false } ? 0
+        : node.Alpha * Opacity(node.Parent);
+
+    static bool HasPath(Node? node, ReadOnlySpan<string> names) => names.IsEmpty
+        || (node is not null && (node.Name == names[^1] || node.Name == names[^1] + "(Clone)") && HasPath(node.Parent, names[..^1]));
+}

@@ -1,0 +1,39 @@
+namespace Kestrovin.Dev;
+
+/// <summary>The developer tools, which all play the real game without a window.</summary>
+static class Program
+{
+    const string Help = $"""
+        Usage: ./dev COMMAND [options]
+          drive FILE             play a script ("-" for standard input)
+          gallery DIR [FILTER]   picture every screen in both languages and list the defects
+          soak KIND N [SEED]     run N random rounds of one kind
+          bench [FILTER]         print measurements
+        Script lines, where T is a "visible text", a node path or x,y from the upper left of a 640 x 1136 picture:
+        {Script.Help}
+        Options:
+        {LaunchOptions.Help}
+        """;
+
+    static int Main(string[] args)
+    {
+        try
+        {
+            var words = new List<string>();
+            var options = LaunchOptions.Parse(args, words);
+            return words switch
+            {
+                ["drive", var file] => Script.Play(file == "-" ? Console.In : new StreamReader(file), options),
+                ["gallery", var folder, .. var rest] => Gallery.Run(folder, rest.FirstOrDefault() ?? "", options),
+                ["soak", var kind, var count, .. var rest] => Soak.Run(kind, int.Parse(count), int.Parse(rest.FirstOrDefault() ?? "1")),
+                ["bench", .. var rest] => Bench.Run(rest.FirstOrDefault() ?? ""),
+                _ => throw new ArgumentException(Help),
+            };
+        }
+        catch (Exception error) when (error is ArgumentException or FormatException or IOException or GameFailure)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,34 @@
+namespace Kestrovin.Dev;
+
+/// <summary>Marks a static method that takes a seed, plays one random round, and throws if something goes wrong.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class SoakAttribute(string kind) : Attribute
+{
+    public string Kind => kind;
+}
+
+/// <summary>Runs many rounds of one kind and prints the seed of each that fails.</summary>
+static class Soak
+{
+    public static int Run(string kind, int count, int firstSeed)
+    {
+        var kinds = Marked<SoakAttribute>.All.ToList();
+        var round = kinds.Find(entry => entry.Mark.Kind == kind)
+            ?? throw new ArgumentException($"The kinds are: {string.Join(", ", kinds.Select(entry => entry.Mark.Kind))}.");
+        var failures = 0;
+        foreach (var seed in Enumerable.Range(firstSeed, count))
+        {
+            try
+            {
+                round.Call(seed);
+            }
+            catch (Exception error)
+            {
+                failures++;
+                Console.WriteLine($"seed {seed}: {(error is GameFailure ? error.Message : error)}");
+            }
+        }
+        Console.WriteLine($"{count} runs, {failures} failures");
+        return failures == 0 ? 0 : 1;
+    }
+}
