@@ -43,8 +43,9 @@ partial class GameManager
         LoadSaveSpinningWaitIcon.Instance.IsNoTouchIconShow || !TouchManager.Instance.IsEventSystem || FadeManager.Instance.IsAnimation
         || HomeTutorial.IsTutorialPlayingFromSaveData();
 
+    // A key that is held repeats, and then acts once a second.
     void WatchBackKey() => Streams.EveryFrame()
-        .Where(_ => Input.IsHeld(Key.Escape))
+        .Where(_ => Input.WasPressed(Key.Escape))
         .ThrottleFirst(1, realTime: true)
         .Subscribe(_ => Log.Guard(OnBackKey))
         .AddTo(this);

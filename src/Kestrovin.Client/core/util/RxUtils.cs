@@ -1,8 +1,10 @@
 namespace VOK;
 
 /// <summary>Taps and time as streams.</summary>
-public static partial class RxUtils
+public static class RxUtils
 {
+    const float DragDistance = 10;
+
     /// <summary>The seconds from which a press is a long one.</summary>
     public static double LongTapThreshold { get; set; } = 0.15;
 
@@ -21,10 +23,10 @@ public static partial class RxUtils
 #if WAIT_PointerTrigger
     /// <summary>For each press: true once it has lasted long, false if it is released before, nothing if it becomes a drag.</summary>
     public static IObservable<bool> Tap(this PointerTrigger trigger) => trigger.Down
-        .SelectMany(_ => Timer(LongTapThreshold, unscaled: true).Select(_ => true)
+        .SelectMany(pointer => Streams.Until(() => Input.HoldSeconds >= LongTapThreshold || IsDrag(pointer)).Select(_ => true)
             .Merge(trigger.Up.Select(_ => false))
-            .TakeUntil(trigger.BeginDrag)
-            .Take(1))
+            .Take(1)
+            .Where(_ => !IsDrag(pointer)))
         .Share();
 
     /// <summary>Without a trigger, anywhere on the screen.</summary>
@@ -34,13 +36,15 @@ public static partial class RxUtils
 
     public static IObservable<Unit> ContinuousTap(int numTimes, PointerTrigger? trigger = null)
     {
-        var presses = trigger.IsAlive() ? trigger.Down.AsUnit() : Streams.EveryFrame().Where(_ => Input.WasPressed).AsUnit();
+        var presses = trigger.IsAlive() ? trigger.Down.AsUnit() : Streams.EveryFrame().Where(_ => Input.PointerPressed).AsUnit();
         return presses.Select(_ => Clock.RealTime)
             .Buffer(numTimes, 1)
-            .Where(times => times.Count > 1 && times.Zip(times.Skip(1)).All(pair => pair.Second - pair.First <= DoubleTapThreshold))
+            .Where(times => times.Count > 1 && times.Zip(times.Skip(1)).All(pair => pair.Second - pair.First <= DoubleTapThreshold + 1e-6))
             .ThrottleFirst(DoubleTapThreshold, realTime: true)
             .AsUnit()
             .Share();
     }
+
+    static bool IsDrag(PointerEvent pointer) => pointer.Dragging || Vector2.Distance(pointer.Position, pointer.PressPosition) >= DragDistance;
 #endif
 }

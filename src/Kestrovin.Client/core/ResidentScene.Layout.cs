@@ -1,0 +1,40 @@
+namespace VOK;
+
+partial class ResidentScene
+{
+    /// <summary>The managers come to life in this order, and <see cref="GameManager"/> needs those before it.</summary>
+    [Scene(nameof(ResidentScene))]
+    static Node Build()
+    {
+        var scene = new ResidentScene();
+        return new(nameof(ResidentScene), scene,
+#if WAIT_ResourceManager
+            Manager<ResourceManager>(),
+#endif
+#if WAIT_AudioManager
+            Manager<AudioManager>(),
+#endif
+#if WAIT_MessageManager
+            Manager<MessageManager>(),
+#endif
+#if WAIT_TouchManager
+            Manager<TouchManager>(),
+#endif
+#if WAIT_LoadSaveSpinningWaitIcon
+            Manager<LoadSaveSpinningWaitIcon>(),
+#endif
+#if WAIT_PopupSystem
+            Manager<PopupSystem>(),
+#endif
+            Manager<FadeManager>(),
+            Manager<InstantateAsyncManager>(),
+            Manager<GameManager>(),
+#if WAIT_GameNotificationsManager
+            Manager<GameNotificationsManager>(),
+#endif
+            scene.EvacuationBox = new(nameof(EvacuationBox)));
+    }
+
+    /// <summary>A manager that shows something has a template under "Resident/".</summary>
+    static Node Manager<T>() where T : Component, new() => Templates.Find($"Resident/{typeof(T).Name}")?.Build() ?? new(typeof(T).Name, new T());
+}

@@ -1,0 +1,70 @@
+namespace VOK;
+
+/// <summary>The root of what lives for the whole run, with the duties that belong to no screen: links, notices and their timers.</summary>
+public partial class ResidentScene : PersistentSingleton<ResidentScene>
+{
+    /// <summary>Where a battle parks its models for the next one, when that is to skip loading.</summary>
+    public Node EvacuationBox = null!;
+
+    /// <summary>A pass code from a link, kept for the code-battle menu.</summary>
+    public static int CodeBattleCode { get; set; } = -1;
+
+    /// <summary>A deck code from a link, kept for the deck editor.</summary>
+    public static string DeckCode { get; set; } = "";
+    public static int OfficialDeckId { get; set; } = -1;
+
+    /// <summary>The pack that the shop is to open on.</summary>
+    public static int GashaId { get; set; }
+
+#if WAIT_GameNotificationsManager
+    /// <summary>The notice banner; null until the resident scene has started.</summary>
+    public static GameNotificationsManager gameNotificationsManager { get; set; } = null!;
+#endif
+
+    /// <summary>Applies the start-up settings and loads the resident scene beside the first one.</summary>
+    public static void Init()
+    {
+        Log.Enabled = false;
+        ApplicationSettings.ApplyResolution(540, 30, is_force: false);
+        ApplicationSettings.ApplyFPS(30);
+        Clock.Scale = 1;
+        Scenes.Load(nameof(ResidentScene), additive: true);
+    }
+
+    protected override void OnStart()
+    {
+#if WAIT_EventLogging
+        GameManager.Instance.EventLogging.Initialize();
+#endif
+#if WAIT_GameNotificationsManager
+        gameNotificationsManager = Node.Get<GameNotificationsManager>(nameof(GameNotificationsManager));
+        gameNotificationsManager.Initialize();
+        Streams.Interval(1).Subscribe(_ => AnnounceEndOfOpenBattle()).AddTo(this);
+#endif
+    }
+
+#if WAIT_MissionCompletedNotificationManager
+    protected override void OnFrame() => MissionCompletedNotificationManager.Update();
+#endif
+
+#if WAIT_DeepLinkParameter
+    protected override void OnFocus(bool focused)
+    {
+        if (focused)
+            ReadLaunchUrl();
+    }
+#endif
+
+#if WAIT_GameNotificationsManager
+    static void AnnounceEndOfOpenBattle()
+    {
+        var game = GameManager.Instance;
+        var save = game.LocalSave.Value;
+        if (save.OpenBattleEndAt < 0 || game.GameServer.ServerDateTime < DateTimeOffset.FromUnixTimeSeconds(save.OpenBattleEndAt).LocalDateTime)
+            return;
+        gameNotificationsManager.OpenBattleFinishedNotification();
+        save.OpenBattleEndAt = -1;
+        game.LocalSave.Save();
+    }
+#endif
+}

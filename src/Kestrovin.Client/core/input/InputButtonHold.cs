@@ -1,0 +1,37 @@
+namespace VOK;
+
+/// <summary>A press that walks through timed stages while it is held.</summary>
+public class InputButtonHold : Component, IPressHandler
+{
+    /// <summary>In ascending time.</summary>
+    public List<EventsFromTime> eventsFromTimes = [];
+
+    float time;
+    bool isRun;
+    int index;
+
+    public void OnPress(PointerEvent pointer) => (time, isRun, index) = (0, true, 0);
+
+    public void OnRelease(PointerEvent pointer)
+    {
+        isRun = false;
+        eventsFromTimes.Find(stage => stage.Time < time)?.EndEvent.Fire();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isRun)
+            return;
+        if (time > eventsFromTimes.ElementAtOrDefault(index + 1)?.Time)
+            index++;
+        eventsFromTimes.ElementAtOrDefault(index)?.HoldEvent.Fire();
+        time += Clock.Delta;
+    }
+
+    /// <summary>A stage that begins after <paramref name="Time"/> seconds. Its hold event fires in every frame of it.</summary>
+    public record EventsFromTime(float Time)
+    {
+        public Signal HoldEvent { get; } = new();
+        public Signal EndEvent { get; } = new();
+    }
+}
