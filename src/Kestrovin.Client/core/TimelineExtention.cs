@@ -57,7 +57,6 @@ public static class TimelineExtention
 
     public static void SetSpeed(this Timeline timeline, double speed) => timeline.Speed = speed;
 
-#if WAIT_PointerTrigger
     /// <summary>Every double tap on the screen skips to the end, until the result is disposed or the timeline destroyed.</summary>
     public static IDisposable TapToSkip(this Timeline timeline, Action? onSkipped = null) => timeline.tapToSkip(-1, onSkipped);
 
@@ -73,7 +72,6 @@ public static class TimelineExtention
             onSkipped?.Invoke();
         }).AddTo(timeline);
     }
-#endif
 
     static IObservable<Timeline> Reports(Action<Action<Timeline>> attach, Action<Action<Timeline>> detach) =>
         Observable.Create<Timeline>(observer =>

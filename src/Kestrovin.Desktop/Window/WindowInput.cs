@@ -1,5 +1,4 @@
 using SDL;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
 using static SDL.SDL_Keycode;
 
@@ -28,7 +27,7 @@ sealed unsafe class WindowInput(SDL_Window* window, World world)
         get
         {
             int width, height;
-            SDL_GetWindowSize(window, &width, &height);
+            SDL3.SDL_GetWindowSize(window, &width, &height);
             return Display.Fit(Math.Max(1, width), Math.Max(1, height));
         }
     }
@@ -38,7 +37,7 @@ sealed unsafe class WindowInput(SDL_Window* window, World world)
     {
         FollowTextField();
         SDL_Event report;
-        while (SDL_PollEvent(&report))
+        while (SDL3.SDL_PollEvent(&report))
         {
             if (report.Type is SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED)
                 return false;
@@ -94,7 +93,7 @@ sealed unsafe class WindowInput(SDL_Window* window, World world)
         textArea = Input.TextInputArea;
         if (textArea is not { } field)
         {
-            SDL_StopTextInput(window);
+            SDL3.SDL_StopTextInput(window);
             return;
         }
         var area = Area;
@@ -104,7 +103,7 @@ sealed unsafe class WindowInput(SDL_Window* window, World world)
             x = area.Left + (int)(field.X * scale), y = area.Bottom - (int)(field.Max.Y * scale),
             w = (int)(field.Width * scale), h = (int)(field.Height * scale),
         };
-        SDL_SetTextInputArea(window, &place, 0);
-        SDL_StartTextInput(window);
+        SDL3.SDL_SetTextInputArea(window, &place, 0);
+        SDL3.SDL_StartTextInput(window);
     }
 }

@@ -19,7 +19,6 @@ public partial class FadeManager : Singleton<FadeManager>
     public IObservable<Unit> FadeOut() => FadeOut(defaultColor);
     public IObservable<Unit> ForceFadeOut() => ForceFadeOut(defaultColor);
 
-#if WAIT_Image
     Timeline timelineFadeIn = null!;
     Timeline timelineFadeOut = null!;
     Image fade = null!;
@@ -72,11 +71,4 @@ public partial class FadeManager : Singleton<FadeManager>
         }).AddTo(this);
         return done;
     }
-#else
-    public Color CurrentColor => defaultColor;
-    public IObservable<Unit> FadeIn(Color color) => Streams.Done;
-    public IObservable<Unit> FadeOut(Color color) => Streams.Done;
-    public IObservable<Unit> ForceFadeOut(Color color) => Streams.Done;
-    public void ForceFadeIn() => running = null;
-#endif
 }

@@ -20,7 +20,6 @@ public static class RxUtils
 
     public static void OnNext(this IObserver<Unit> observer) => observer.OnNext(Unit.Default);
 
-#if WAIT_PointerTrigger
     /// <summary>For each press: true once it has lasted long, false if it is released before, nothing if it becomes a drag.</summary>
     public static IObservable<bool> Tap(this PointerTrigger trigger) => trigger.Down
         .SelectMany(pointer => Streams.Until(() => Input.HoldSeconds >= LongTapThreshold || IsDrag(pointer)).Select(_ => true)
@@ -46,5 +45,4 @@ public static class RxUtils
     }
 
     static bool IsDrag(PointerEvent pointer) => pointer.Dragging || Vector2.Distance(pointer.Position, pointer.PressPosition) >= DragDistance;
-#endif
 }
