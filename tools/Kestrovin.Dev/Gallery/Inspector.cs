@@ -15,7 +15,6 @@ public sealed partial class Inspector(Game game)
 
     static IEnumerable<string> Labels()
     {
-#if WAIT_Label
         foreach (var label in Target.VisibleLabels())
         {
             var text = Target.TextOf(label);
@@ -24,9 +23,6 @@ public sealed partial class Inspector(Game game)
             if (label.IsCutOff)
                 yield return $"cut-off text \"{text}\" at {label.Node.Path}";
         }
-#else
-        yield break;
-#endif
     }
 
     // A picture that is to be loaded later keeps its shape or hides while empty; a plain rectangle does neither.

@@ -13,11 +13,7 @@ partial class Game
     public bool CanTap(string target) => Input.DispatchEnabled && Target.Matches(target).Exists(node => Target.Reach(node) is not null);
 
     /// <summary>The visible texts, in tree order.</summary>
-#if WAIT_Label
     public List<string> Texts() => [.. Target.VisibleLabels().Select(Target.TextOf)];
-#else
-    public List<string> Texts() => [];
-#endif
 
     public void Tap(string target, double seconds = Patience) => Tap(Aim(target, seconds));
 
@@ -106,10 +102,8 @@ partial class Game
                 text.Append($" [{string.Join(", ", node.Components.ToArray().Select(part => part.GetType().Name))}]");
             if (node.Size != Vector2.Zero && node.ScreenRect() is var box)
                 text.Append($" at {box.Center.X:0},{Screen.Height - box.Center.Y:0} size {box.Width:0}x{box.Height:0}");
-#if WAIT_Label
             if (node.Find<Label>() is { } label)
                 text.Append($" \"{Target.TextOf(label)}\"");
-#endif
             text.AppendLine();
             foreach (var child in node.Children)
                 Describe(child, depth + 1);

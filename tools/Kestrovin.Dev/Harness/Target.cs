@@ -31,7 +31,6 @@ public static class Target
         return nodes.Count > 0 ? nodes : WithText(target);
     }
 
-#if WAIT_Label
     public static IEnumerable<Label> VisibleLabels() =>
         Scenes.FindAll<Label>().Where(label => label is { IsRunning: true, Alpha: > 0.05f, PlainText.Length: > 0 } && IsVisible(label.Node));
 
@@ -45,9 +44,6 @@ public static class Target
         var exact = holding.FindAll(label => TextOf(label) == text);
         return (exact.Count > 0 ? exact : holding).ConvertAll(label => label.Node);
     }
-#else
-    static List<Node> WithText(string text) => [];
-#endif
 
     /// <summary>Active, not faded out, and at least partly inside the screen and its masks. It may still be covered.</summary>
     public static bool IsVisible(Node node) => node.ActiveInTree && Opacity(node) > 0.05f && VisibleArea(node) is not null;
