@@ -62,9 +62,7 @@ static class Program
         var settings = "{}";
 #endif
         using var run = new GameRun(options with { DataFolder = folder }, new DesktopServices(claim), settings, TimeProvider.System);
-#if WAIT_AudioOutput
         using var speaker = Speaker.TryOpen(run.World.Provide(new AudioOutput()));
-#endif
         run.Start();
         window.Run(run.World, stop);
     }

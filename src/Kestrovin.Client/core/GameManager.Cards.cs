@@ -5,7 +5,7 @@ namespace VOK;
 // Look-ups of cards and characters, and the setting of the next battle.
 partial class GameManager
 {
-    /// <summary>By the number of an <see cref="AIType"/> or a <see cref="SupportType"/>.</summary>
+    /// <summary>By an <see cref="AIType"/> or a <see cref="SupportType"/>.</summary>
     public readonly Dictionary<object, Color> AiColor = [];
 
     string aiColorJson = "{}";

@@ -8,15 +8,9 @@ partial class ResidentScene
     {
         var scene = new ResidentScene();
         return new(nameof(ResidentScene), scene,
-#if WAIT_ResourceManager
             Manager<ResourceManager>(),
-#endif
-#if WAIT_AudioManager
             Manager<AudioManager>(),
-#endif
-#if WAIT_MessageManager
             Manager<MessageManager>(),
-#endif
 #if WAIT_TouchManager
             Manager<TouchManager>(),
 #endif

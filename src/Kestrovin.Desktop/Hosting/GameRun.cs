@@ -20,9 +20,7 @@ public sealed class GameRun : IDisposable
         var folder = options.DataFolder ?? throw new ArgumentException("A run needs a data folder.");
         var isEnglish = SettleLanguage(folder, options.Language) == Language.English;
         device.StreamingAssetsFolder = folder;
-#if WAIT_BundleStore
         device.PackageFolder = ContentFolder.Default.Package;
-#endif
         device.ApplicationId = isEnglish ? InternationalEdition : JapaneseEdition;
         device.BuildSettings = buildSettings;
         device.DeliverLink(options.Link);

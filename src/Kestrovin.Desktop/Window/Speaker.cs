@@ -1,4 +1,3 @@
-#if WAIT_AudioOutput
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
@@ -45,4 +44,3 @@ sealed unsafe class Speaker : IDisposable
         }
     }
 }
-#endif

@@ -121,12 +121,10 @@ partial class LocalSettings
 
             public void WriteToResolution()
             {
-#if WAIT_ApplicationSettings
                 var width = ImageHigh ? ApplicationSettings.NativeWidth : ImageNormal ? 640 : ImageLow ? 540 : ImageVeryLow ? 320 : 640;
                 var frameRate = BehaviorHigh ? 60 : BehaviorNormal ? 30 : BehaviorLow ? 25 : 30;
                 ApplicationSettings.ApplyFPS(frameRate);
                 ApplicationSettings.ApplyResolution(width, frameRate, true);
-#endif
             }
         }
 
