@@ -9,5 +9,5 @@ partial class Game
 
     void SignIn() => WaitForTitle();
 
-    void WaitForTexts() => Frames(5);
+    void WaitForTexts() => WaitUntil(() => !MessageManager.Instance.IsBootLoading);
 }

@@ -5,7 +5,7 @@ partial class FadeManager
     const float FadeSeconds = 0.3f;
 
     /// <summary>Over every screen. Popups lie higher still, so that an error can be read on a covered screen.</summary>
-    public const int SortingOrder = 500;
+    public const int SortingOrder = 450;
 
     [Template("Resident/FadeManager")]
     static Node Build()
