@@ -51,9 +51,7 @@ partial class LocalSettings
 
             static void write(string parameter, float volume, bool mute)
             {
-#if WAIT_AudioManager
                 AudioManager.Instance.mixer.SetFloat(parameter, volumeRatioToDecibel(mute ? 0 : volume));
-#endif
             }
         }
 
