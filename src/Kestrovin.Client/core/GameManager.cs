@@ -4,9 +4,7 @@ namespace VOK;
 public partial class GameManager : Singleton<GameManager>
 {
     public CardFilter CardFilterData = new();
-#if WAIT_MenuParam
     public MenuParam MenuParam = new();
-#endif
 #if WAIT_PurchaseSystem
     public PurchaseSystem PurchaseSystem = null!;
 #endif

@@ -12,7 +12,7 @@ public class DeviceServices
     public string StreamingAssetsFolder { get; set; } = AppContext.BaseDirectory;
 
     /// <summary>The application package: built-in resources and the bundles that ship with the game.</summary>
-    public string PackageFolder { get; init; } = AppContext.BaseDirectory;
+    public string PackageFolder { get; set; } = AppContext.BaseDirectory;
 
     /// <summary>Tells the editions of the game apart.</summary>
     public string ApplicationId { get; set; } = "";

@@ -30,11 +30,7 @@ public partial class BuddyData
     public bool isInBattle { get; set; }
 
     /// <summary>The look to show: the friend's partner while a friend's screens are open, else the player's own.</summary>
-#if WAIT_MenuParam
     public AIData aiData => GameManager.Instance.MenuParam.Friend is { IsFriendMode: true, AiData: { } friends } ? friends : aidata;
-#else
-    public AIData aiData => aidata;
-#endif
 
     public string aiId => aiData.Id;
     public string faceIconFolderName => aidata.faceIconFolderName;

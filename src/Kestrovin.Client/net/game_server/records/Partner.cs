@@ -41,7 +41,6 @@ partial class GameServer
         {
             public string buddy_ai_voice_id = "";
         }
-#if WAIT_HomeTutorial
 
         // The home tutorial fills the first synchro gauge in two scripted halves, whatever the server has counted.
         protected internal override void CustomizeConvertData()
@@ -60,7 +59,6 @@ partial class GameServer
                 synchro_exp = half;
             }
         }
-#endif
     }
 
     public class ResponseBuddy : ResponseArrayParamBase
