@@ -1,0 +1,34 @@
+namespace VOK;
+
+/// <summary>A text over any number of stacked buttons. The back key closes it and runs no action.</summary>
+public partial class PopupWindowButtonAny_VERT : PopupWindowText
+{
+    public enum ButtonColor { Gray, Red }
+
+    public class ButtonParam
+    {
+        public string? ButtonText;
+        public Action? ButtonAction;
+        public ButtonColor _ButtonColor;
+        public float ButtonWidth = 300;
+    }
+
+    public new class Param : PopupWindowText.Param
+    {
+        public List<ButtonParam> ButtonParams = [];
+    }
+
+    Node BG = null!;
+
+    protected override void Setup()
+    {
+        base.Setup();
+        foreach (var entry in ((Param)PopupParam).ButtonParams)
+        {
+            var button = BuildButton(entry._ButtonColor);
+            button.Node.Width = entry.ButtonWidth;
+            Offer(button, entry.ButtonText, entry.ButtonAction);
+            BG.AddChild(Kit.Row("Row", button));
+        }
+    }
+}

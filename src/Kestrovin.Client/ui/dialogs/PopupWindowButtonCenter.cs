@@ -1,0 +1,29 @@
+namespace VOK;
+
+/// <summary>One button under whatever the layout shows. The back key acts as the button.</summary>
+public class PopupWindowButtonCenter : PopupComponent
+{
+    public new class Param : PopupWindowText.Param
+    {
+        public string? ButtonText;
+        public Action? ButtonAction;
+        public bool ClickToDidable;
+    }
+
+    public Button button = null!;
+
+    public override void OnClickClose()
+    {
+        var param = (Param)PopupParam;
+        if (param.ClickToDidable)
+            PopupWindowText.buttonDisable(button);
+        param.ButtonAction?.Invoke();
+    }
+
+    protected override void Setup()
+    {
+        if (((Param)PopupParam).ButtonText is { } text)
+            button.Caption = text;
+        button.Clicked.Listen(OnClickClose);
+    }
+}

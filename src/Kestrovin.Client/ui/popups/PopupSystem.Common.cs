@@ -1,0 +1,76 @@
+namespace VOK;
+
+// The ready-made dialogs.
+partial class PopupSystem
+{
+    public enum CommonPopupType
+    {
+        Button1_S, Button1_M, Button1_X, ButtonLR_S, ButtonLR_M, ButtonLR_X, ButtonLCR, InputString, Button3_VERT, ButtonAny_VERT,
+    }
+
+    public IObservable<PopupComponent> OpenCommon(PopupComponent.Param param, CommonPopupType type) => type switch
+    {
+        CommonPopupType.Button1_S => Open(param, "Menu/Common/Popup/PopupWindowButton1_s"),
+        CommonPopupType.Button1_M => Open(param, "Menu/Common/Popup/PopupWindowButton1_m"),
+        CommonPopupType.Button1_X => OpenResource(param, "Menu/Popup/PopupWindowButton1_x"),
+        CommonPopupType.ButtonLR_S => Open(param, "Menu/Common/Popup/PopupWindowButtonLR_s"),
+        CommonPopupType.ButtonLR_M => Open(param, "Menu/Common/Popup/PopupWindowButtonLR_m"),
+        CommonPopupType.ButtonLR_X => OpenResource(param, "Menu/Popup/PopupWindowButtonLR_x"),
+        CommonPopupType.ButtonLCR => Open(param, "Menu/Common/Popup/PopupWindowButtonLCR"),
+        CommonPopupType.InputString => Open(param, "Menu/Common/Popup/PopupInputString"),
+        CommonPopupType.Button3_VERT => Open(param, "Menu/Common/Popup/PopupWindowButton3_VERT"),
+        CommonPopupType.ButtonAny_VERT => Open(param, "Menu/Common/Popup/PopupWindowButtonAny_VERT"),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+    };
+
+    /// <summary>Shows a notice with one button. The stream answers once it has closed.</summary>
+    public IObservable<Unit> OpenButton1(string text, CommonText button)
+    {
+        var question = new Question<Unit>(this);
+        var param = new PopupWindowButton1.Param
+        {
+            Text = text,
+            Button1Text = CommonMessage.GetText(button),
+            IsUseButtonOk = button is CommonText.Decide or CommonText.Ok or CommonText.Yes or CommonText.Skip,
+            Button1Action = () => question.Answer(Unit.Default),
+        };
+        OpenCommon(param, CommonPopupType.Button1_X);
+        return question.Answered;
+    }
+
+    /// <inheritdoc cref="OpenButtonLR(string, string, string)"/>
+    public IObservable<bool> OpenButtonLR(string text, CommonText left, CommonText right) =>
+        OpenButtonLR(text, CommonMessage.GetText(left), CommonMessage.GetText(right));
+
+    /// <summary>Asks a question. Once the dialog has closed, the stream gives true for the right button and false for the left.</summary>
+    public IObservable<bool> OpenButtonLR(string text, string left, string right)
+    {
+        var question = new Question<bool>(this);
+        var param = new PopupWindowButtonLR.Param
+        {
+            Text = text,
+            ButtonLText = left,
+            ButtonRText = right,
+            ButtonLAction = () => question.Answer(false),
+            ButtonRAction = () => question.Answer(true),
+        };
+        OpenCommon(param, CommonPopupType.ButtonLR_X);
+        return question.Answered;
+    }
+
+    /// <summary>Takes the first answer only: a second would close the popup underneath.</summary>
+    sealed class Question<T>(PopupSystem popups)
+    {
+        bool isAnswered;
+
+        public AsyncSubject<T> Answered { get; } = new();
+
+        public void Answer(T answer)
+        {
+            if (isAnswered)
+                return;
+            isAnswered = true;
+            popups.Close().Select(_ => answer).Subscribe(Answered);
+        }
+    }
+}

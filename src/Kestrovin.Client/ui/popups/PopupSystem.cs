@@ -1,0 +1,177 @@
+namespace VOK;
+
+/// <summary>Owns every popup: loads them one at a time, stacks them over a dimmer and closes them newest first.</summary>
+public partial class PopupSystem : Singleton<PopupSystem>
+{
+    public enum LoadingState { None, LoadingNextPopup }
+    public enum ClosingState { None, ClosingPopup, AllClosingPopups }
+    public enum AnimationType { Scaling, Slide }
+    public enum WindowType { Normal, Error }
+    public enum BGType { Orange, NoColor }
+
+    public const string SceneName = "PopupSystemScene";
+    const string TemplateExtension = ".prefab";
+
+    readonly Stack<PopupComponent> _PopupStack = new();
+    Node? _ClosePopupObj;
+    int closeRoutines;
+    int openPlanCnt;
+    int openCount;
+
+    /// <summary>The layer that holds the popups and the dimmers.</summary>
+    public Node _PopupParent { get; private set; } = null!;
+    public LoadingState _LoadingState { get; set; }
+    public ClosingState _ClosingState { get; set; }
+    public PopupComponent? CurrentPopup { get; private set; }
+
+    public bool IsOpen => openCount != 0;
+    public bool IsClosing => _ClosingState != ClosingState.None;
+    public bool IsBusy => _LoadingState != LoadingState.None || IsAnyCloseRunning;
+    public bool IsAllClosedAndNonBussy => !IsOpen && !IsBusy;
+
+    bool IsAnyCloseRunning => IsClosing || closeRoutines > 0;
+
+    /// <summary>The open popups, newest first.</summary>
+    IEnumerable<PopupComponent> OpenPopups => CurrentPopup is null ? _PopupStack : _PopupStack.Prepend(CurrentPopup);
+
+    /// <summary>Opens a popup from the bundles, whether or not anyone subscribes.</summary>
+    /// <returns>The popup before its start step, replayed to late subscribers; an error if its template can't be loaded.</returns>
+    public IObservable<PopupComponent> Open(PopupComponent.Param param, string path) =>
+        OpenFromBundle(param, path.EndsWith(TemplateExtension, StringComparison.Ordinal) ? path : path + TemplateExtension);
+
+    public IObservable<PopupComponent> Open(string path, bool isResource = false) =>
+        isResource ? OpenResource(new(), path) : Open(new(), path);
+
+    public IObservable<PopupComponent> OpenResource(PopupComponent.Param param, string path) =>
+        Request(param, path, () => resourceManager.LoadResourceAsync<Template>(path));
+
+    /// <summary>Unlike <see cref="Open(PopupComponent.Param, string)"/>, takes the path with its extension.</summary>
+    public void OpenPopupFromBundleAsync(PopupComponent.Param param, string path, Action<PopupComponent>? openedAct = null) =>
+        OpenFromBundle(param, path).IgnoreErrors().Subscribe(popup => openedAct?.Invoke(popup));
+
+    /// <summary>Closes the current popup, whether or not anyone subscribes. The stream answers once it is gone.</summary>
+    public IObservable<Unit> Close()
+    {
+        if (!IsOpen || _ClosingState == ClosingState.AllClosingPopups)
+            return Streams.Done;
+        _ClosingState = ClosingState.ClosingPopup;
+        var closed = new AsyncSubject<Unit>();
+        StartRoutine(DerayClose(() =>
+        {
+            _ClosingState = ClosingState.None;
+            closed.OnNext(Unit.Default);
+            closed.OnCompleted();
+        }));
+        return closed;
+    }
+
+    public void CloseAll() => StartRoutine(DerayCloseAll());
+
+    /// <summary>Closes nothing until it is subscribed to.</summary>
+    public IObservable<Unit> CloseAllAsObservable() =>
+        Observable.Defer(() => StartRoutine(DerayCloseAll()) is { IsRunning: true } routine
+            ? Streams.Until(() => !routine.IsRunning)
+            : Streams.Done);
+
+    public T? FindPopup<T>() where T : class => OpenPopups.OfType<T>().FirstOrDefault();
+
+    public void OnClickBG() => CurrentPopup?.OnClickBG();
+
+    IObservable<PopupComponent> OpenFromBundle(PopupComponent.Param param, string path) =>
+        Request(param, path, () => resourceManager.LoadBundleAssetAsync<Template>(path));
+
+    AsyncSubject<PopupComponent> Request(PopupComponent.Param param, string path, Func<IObservable<Template?>> load)
+    {
+        var opened = new AsyncSubject<PopupComponent>();
+        openPlanCnt++;
+        AsSoonAs(() => !IsBusy)
+            .SelectMany(_ =>
+            {
+                _LoadingState = LoadingState.LoadingNextPopup;
+                param.Path = path;
+                TouchManager.Instance.DisableUIInput();
+                return load().FirstAsync();
+            })
+            // A popup stacked over one that is closing would be lost when that close ends.
+            .SelectMany(template => AsSoonAs(() => !IsAnyCloseRunning).Select(_ => template))
+            .Select(template => OpenPopup(param, template ?? throw new KeyNotFoundException("There is no such template.")))
+            .Subscribe(popup => Finish(() => Deliver(popup)), error => Finish(() => Fail(error)))
+            .AddTo(this);
+        return opened;
+
+        void Deliver(PopupComponent popup)
+        {
+            opened.OnNext(popup);
+            opened.OnCompleted();
+        }
+
+        void Fail(Exception error)
+        {
+            Log.Error($"[PopupSystem] Could not open {path}: {error.Message}");
+            opened.OnError(error);
+        }
+
+        void Finish(Action answer)
+        {
+            _LoadingState = LoadingState.None;
+            Log.Guard(answer);
+            // A subscriber may have begun the next opening, which enables the input when it is done.
+            if (_LoadingState == LoadingState.None)
+                TouchManager.Instance.EnableUIInput();
+            openPlanCnt--;
+        }
+    }
+
+    static IObservable<Unit> AsSoonAs(Func<bool> condition) => condition() ? Streams.Done : Streams.Until(condition);
+
+    PopupComponent OpenPopup(PopupComponent.Param param, Template template)
+    {
+        var node = template.Build();
+        var popup = node.Get<PopupComponent>();
+        param.Asset = template;
+        popup.SetupParam(param);
+        _PopupParent.AddChild(node.Named(node.Name + "(Clone)"));
+        if (CurrentPopup is not null)
+            _PopupStack.Push(CurrentPopup);
+        CurrentPopup = popup;
+        RequestDimmerUpdate();
+        openCount++;
+        return popup;
+    }
+
+    IEnumerator DerayClose(Action? closedAct = null)
+    {
+        closeRoutines++;
+        while (_ClosePopupObj is not null)
+            yield return null;
+        if (CurrentPopup is { } popup)
+        {
+            _ClosePopupObj = popup.Node;
+            while (popup.IsAlive() && !popup.IsClosable)
+                yield return null;
+            if (popup.IsAlive())
+                Log.Guard(popup.Close);
+            while (_ClosePopupObj.IsAlive())
+                yield return null;
+            _ClosePopupObj = null;
+            CurrentPopup = _PopupStack.TryPop(out var covered) ? covered : null;
+            RequestDimmerUpdate();
+            openCount--;
+            resourceManager.Unload(popup.Asset);
+        }
+        closeRoutines--;
+        closedAct?.Invoke();
+    }
+
+    IEnumerator DerayCloseAll()
+    {
+        if (_ClosingState == ClosingState.AllClosingPopups)
+            yield break;
+        while (CurrentPopup is not null)
+        {
+            _ClosingState = ClosingState.AllClosingPopups;
+            yield return DerayClose();
+            _ClosingState = ClosingState.None;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+namespace VOK;
+
+/// <summary>The four wait indicators. Whoever starts a wait adds to a count, and subtracts when it is over.</summary>
+public partial class LoadSaveSpinningWaitIcon : Singleton<LoadSaveSpinningWaitIcon>
+{
+    SpinningWaitIcon load = null!, loadNoTouch = null!, save = null!, connect = null!;
+
+    /// <summary>While false, counting does nothing.</summary>
+    public bool IsActive
+    {
+        get;
+        set
+        {
+            if (field && !value)
+                Array.ForEach([load, loadNoTouch, save, connect], icon => icon.SubCountNonDelayHide());
+            field = value;
+        }
+    } = true;
+
+    /// <summary>Whether an indicator that blocks the player's input is on the screen.</summary>
+    public bool IsNoTouchIconShow => loadNoTouch.IsShow || connect.IsShow;
+
+    public void AddLoadCount() => Count(load.AddCount);
+    public void SubLoadCount() => Count(load.SubCount);
+    public void AddLoadCountNonDelay() => Count(load.AddCountNonDeleyShow);
+    public void SubLoadCountNonDelay() => Count(load.SubCountNonDelayHide);
+    public void AddNoTouchLoadCount() => Count(loadNoTouch.AddCount);
+    public void SubNoTouchLoadCount() => Count(loadNoTouch.SubCountNonDelayHide);
+    public void AddSaveCount() => Count(save.AddCount);
+    public void SubSaveCount() => Count(save.SubCount);
+    public void AddConnectCount() => Count(connect.AddCount);
+    public void SubConnectCount() => Count(connect.SubCount);
+
+    /// <summary>Counts a blocking wait from this call until the stream ends or its subscriber leaves.</summary>
+    public IObservable<T> NoTouchLoad<T>(IObservable<T> source)
+    {
+        AddNoTouchLoadCount();
+        var wait = Disposable.Create(SubNoTouchLoadCount);
+        return source.Do(_ => { }, _ => wait.Dispose(), wait.Dispose).Finally(wait.Dispose);
+    }
+
+    void Count(Action change)
+    {
+        if (IsActive)
+            change();
+    }
+}
