@@ -14,6 +14,9 @@ public sealed partial class Icon(string shape = "", string line = "", string sol
 
     public string Name => name;
 
+    /// <summary>The icon in white, for an image to tint.</summary>
+    public Sprite Sprite => field ??= Sprite.FromDrawing(32, 32, canvas => Draw(canvas, SKRect.Create(32, 32), SKColors.White));
+
     /// <summary>Draws the icon into a square, for pictures that are composed in code.</summary>
     public void Draw(SKCanvas canvas, SKRect square, SKColor color)
     {

@@ -4,6 +4,23 @@ namespace VOK;
 
 partial record Skin
 {
+    static readonly Dictionary<Skin, Sprite> Sprites = [];
+
+    /// <summary>How far <see cref="ToSprite"/> reaches beyond the surface on every side, to hold the shadow.</summary>
+    public float Margin => MathF.Ceiling(Lift * 1.6f) + 1;
+
+    /// <summary>The surface as a nine-sliced sprite, which all equal skins share.</summary>
+    public Sprite ToSprite()
+    {
+        if (Sprites.TryGetValue(this, out var sprite))
+            return sprite;
+        var corner = Cut + Math.Min(Lift, 8);
+        // The tall middle carries most of the gradient, so that stretching it leaves no visible steps.
+        var box = SKRect.Create(Margin, Margin, 2 * corner + 8, Round ? 2 * corner + 8 : 5 * corner + Lip);
+        var border = new SliceBorder(Margin + corner) with { Bottom = Margin + corner + Lip };
+        return Sprites[this] = Sprite.FromDrawing(box.Right + Margin, box.Bottom + Margin, canvas => Paint(canvas, box), border);
+    }
+
     /// <summary>The outline of every surface: large cuts at the top left and the bottom right, slight ones at the other corners.</summary>
     public static SKPath Outline(SKRect box, float cut)
     {
@@ -25,7 +42,7 @@ partial record Skin
         if (Lift > 0)
         {
             using var restore = new SKAutoCanvasRestore(canvas);
-            using var body = Contour(box, 0.5f);
+            using var body = Contour(box, 1);
             using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Lift / 2);
             using var shadow = new SKPaint { IsAntialias = true, Color = Shadow, MaskFilter = blur };
             canvas.ClipPath(body, SKClipOperation.Difference, antialias: true);
@@ -36,7 +53,7 @@ partial record Skin
             Draw(canvas, Contour(box, 0), box, Edge, Edge);
         Draw(canvas, Contour(face, 0), face, Top, Bottom);
         if (Gloss > 0)
-            Draw(canvas, Contour(face, EdgeWidth + 0.75f), face, SKColors.White.WithAlpha(Gloss), SKColors.White.WithAlpha(0), 1.5f);
+            Draw(canvas, Contour(face, EdgeWidth + 0.75f), face, Color.White.WithAlpha(Gloss), Color.White.WithAlpha(0), 1.5f);
         if (EdgeWidth > 0)
             Draw(canvas, Contour(face, EdgeWidth / 2), face, Edge, Edge, EdgeWidth);
     }

@@ -40,7 +40,7 @@ public static class Layout
         var flexible = item.Flexible ?? (expand ? 1 : 0);
         // The present size of a stretched node is the layout's own doing, and must not feed back into it.
         var own = flexible > 0 ? 0 : node.Size[axis];
-        var content = fit && node.Find<IHasSizeWish>() is Component { Enabled: true } and IHasSizeWish source
+        var content = (fit || item.Fit) && node.Find<IHasSizeWish>() is Component { Enabled: true } and IHasSizeWish source
             ? source.Measure(axis)
             : new SizeWish(own, own);
         var min = item.Min ?? Math.Min(content.Min, item.Preferred ?? content.Min);

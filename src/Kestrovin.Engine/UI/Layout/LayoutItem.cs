@@ -13,8 +13,12 @@ public sealed class LayoutItem : LayoutRule
     public float? FlexibleWidth { get; set => Set(ref field, value); }
     public float? FlexibleHeight { get; set => Set(ref field, value); }
 
-    internal (float? Min, float? Preferred, float? Flexible) Along(int axis) =>
-        axis == 0 ? (MinWidth, PreferredWidth, FlexibleWidth) : (MinHeight, PreferredHeight, FlexibleHeight);
+    /// <summary>Asks for the width that the node's text or group prefers, whether or not the parent fits its other children.</summary>
+    public bool FitWidth { get; set => Set(ref field, value); }
+    public bool FitHeight { get; set => Set(ref field, value); }
+
+    internal (float? Min, float? Preferred, float? Flexible, bool Fit) Along(int axis) =>
+        axis == 0 ? (MinWidth, PreferredWidth, FlexibleWidth, FitWidth) : (MinHeight, PreferredHeight, FlexibleHeight, FitHeight);
 
     protected internal override void Arrange(int axis) { }
 }

@@ -1,0 +1,96 @@
+namespace VOK;
+
+// A button's label is its child "Txt" and its icon the child "Icon".
+partial class Kit
+{
+    const float ButtonWidth = 248;
+
+    /// <summary>The ordinary button, or with a skin any other.</summary>
+    /// <param name="key">The label's key; none for a button whose <c>Caption</c> code sets.</param>
+    public static Button Button(string name, string? key = null, Action? onClick = null, Icon? icon = null, Skin? skin = null)
+    {
+        var face = new RowLayout { Alignment = Anchor.Center, Spacing = 10, Padding = new(16, 0, 16, 4) };
+        return Pressable(name, onClick, skin ?? Skin.Secondary, face, icon is null ? null : Symbol("Icon", icon, 30), Heading("Txt", key, 24))
+            .Sized(ButtonWidth, Theme.ButtonHeight);
+    }
+
+    /// <summary>The one main action of a screen or a dialog.</summary>
+    public static Button Primary(string name, string? key = null, Action? onClick = null, Icon? icon = null) =>
+        Button(name, key, onClick, icon, Skin.Primary);
+
+    /// <summary>An action that destroys or gives up something.</summary>
+    public static Button Danger(string name, string? key = null, Action? onClick = null, Icon? icon = null) =>
+        Button(name, key, onClick, icon, Skin.Danger);
+
+    /// <summary>A square button with an icon, and with a key a small caption under it.</summary>
+    public static Button IconButton(string name, Icon icon, Action? onClick = null, string? key = null, Skin? skin = null)
+    {
+        var button = Pressable(name, onClick, (skin ?? Skin.Secondary).CutBy(12));
+        if (key is null)
+            button.Sized(Theme.TouchSize).Node.With(Symbol("Icon", icon).Between(new(0.23f), new(0.77f), new(0, 2), new(0, 2)));
+        else
+            button.Sized(88).Node.With(Symbol("Icon", icon).Fill(8, 12, 8, 36), Heading("Txt", key, Theme.Tiny).DockBottom(24, 9, 5));
+        return button;
+    }
+
+    /// <summary>A large entrance to a screen, in any size from about 200 x 110. Its second line is the child "Sub".</summary>
+    public static Button Tile(string name, Icon icon, string key, Action? onClick = null, Skin? skin = null, string? subKey = null)
+    {
+        skin = (skin ?? Skin.Accent).CutBy(24);
+        var shade = skin.IsDark ? Color.White : skin.Edge;
+        var title = Heading("Txt", key, 30).Left().DockBottom(42, subKey is null ? 16 : 42, 24);
+        if (skin.IsDark)
+            title.Shadow = new(skin.Edge, new(0, -2));
+        return Pressable(name, onClick, skin,
+            new Image(Art.Facets) { Color = shade.WithAlpha(0.5f) }.On("Facets").Between(new(0.25f, 0), Vector2.One, new(0, 28), new(-3)),
+            Symbol("Icon", icon).Between(new(0.62f, 0.36f), Vector2.One, default, new(-18, -14)),
+            title,
+            subKey is null ? null : Text("Sub", subKey, Theme.Small).Tinted(Theme.Muted).Left().DockBottom(28, 16, 24)).Sized(288, 168);
+    }
+
+    /// <summary>Makes anything a button with the usual sound and looks: a list row, a picture, a card. Give it a size.</summary>
+    /// <param name="skin">Null draws nothing.</param>
+    public static Button Pressable(string name, Action? onClick, Skin? skin, params ReadOnlySpan<object?> parts)
+    {
+        var face = skin is null ? Image.HitArea() : new Surface(skin) { RaycastTarget = true };
+        // The sound comes first, while the button is still usable.
+        return new Node(name, face, new ButtonSe(), new Button(onClick), new ButtonLook()).With(parts).Get<Button>();
+    }
+
+    /// <summary>The buttons at the foot of a dialog or a screen, sharing the row evenly. The main action goes last.</summary>
+    public static Node Buttons(string name, params ReadOnlySpan<Button> buttons)
+    {
+        var row = Row(name).Padded(0, 8, 0, 0);
+        foreach (var button in buttons)
+            row.With(button.Node.With(new LayoutItem { MinWidth = 0, PreferredWidth = button.Node.Width }));
+        return row;
+    }
+
+    /// <summary>A tab, which looks selected while it is not interactable.</summary>
+    public static Button Tab(string name, string? key = null, Action? onClick = null, Icon? icon = null)
+    {
+        var face = new Surface(RestingTab) { RaycastTarget = true, RaycastPadding = 4 };
+        var look = new ButtonLook { ShowDisabled = selected => face.Skin = selected ? SelectedTab : RestingTab };
+        var row = new RowLayout { Alignment = Anchor.Center, Spacing = 8, Padding = new(10, 0) };
+        return new Node(name, face, row, new ButtonSe { CueHash = UiSound.SwitchCue }, new Button(onClick), look)
+            .With(icon is null ? null : Symbol("Icon", icon, 28), icon is not null && key is null ? null : Heading("Txt", key, Theme.Body))
+            .Sized(160, 56).Get<Button>();
+    }
+
+    /// <summary>A bar of tabs or chips of equal width. Add <c>.Radio()</c> unless code makes the selected tab non-interactable.</summary>
+    public static Node Tabs(string name, params ReadOnlySpan<IPlaceable> tabs)
+    {
+        var bar = Row(name, new LayoutItem { FlexibleWidth = 1 }).Skinned(Skin.Well).Padded(4).Spaced(4).Sized(592, 64);
+        foreach (var tab in tabs)
+            bar.With(tab.Wide());
+        return bar;
+    }
+
+    static Skin SelectedTab => Skin.Accent.CutBy(12) with { Lip = 0, Lift = 4 };
+
+    static Skin RestingTab => new(Color.Clear, Color.Clear, Color.Clear)
+    {
+        Ink = Theme.Muted,
+        OnDark = new(Color.Clear, Color.Clear, Color.Clear) { Ink = Skin.Night.Muted },
+    };
+}
