@@ -64,6 +64,6 @@ public partial class PopupInputString : PopupComponent
     protected override void OnFocus(bool focused)
     {
         if (focused)
-            InputText.EndEditing();
+            InputText.Unfocus();
     }
 }

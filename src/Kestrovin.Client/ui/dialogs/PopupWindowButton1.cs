@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A text with one button. Like every common dialog, it leaves closing to the button's action.</summary>
-public partial class PopupWindowButton1 : PopupWindowText
+public class PopupWindowButton1 : PopupWindowText
 {
     public new class Param : PopupWindowText.Param
     {

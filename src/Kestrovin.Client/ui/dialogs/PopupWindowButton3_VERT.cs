@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A text over three stacked buttons. The back key closes it and runs no action.</summary>
-public partial class PopupWindowButton3_VERT : PopupWindowText
+public class PopupWindowButton3_VERT : PopupWindowText
 {
     public new class Param : PopupWindowText.Param
     {

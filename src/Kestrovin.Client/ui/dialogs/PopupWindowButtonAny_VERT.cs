@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A text over any number of stacked buttons. The back key closes it and runs no action.</summary>
-public partial class PopupWindowButtonAny_VERT : PopupWindowText
+public class PopupWindowButtonAny_VERT : PopupWindowText
 {
     public enum ButtonColor { Gray, Red }
 
@@ -18,14 +18,14 @@ public partial class PopupWindowButtonAny_VERT : PopupWindowText
         public List<ButtonParam> ButtonParams = [];
     }
 
-    Node BG = null!;
+    public Node BG = null!;
 
     protected override void Setup()
     {
         base.Setup();
         foreach (var entry in ((Param)PopupParam).ButtonParams)
         {
-            var button = BuildButton(entry._ButtonColor);
+            var button = entry._ButtonColor == ButtonColor.Red ? Kit.Danger("Button") : Kit.Button("Button");
             button.Node.Width = entry.ButtonWidth;
             Offer(button, entry.ButtonText, entry.ButtonAction);
             BG.AddChild(Kit.Row("Row", button));

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A text with three buttons. The back key presses the centre one.</summary>
-public partial class PopupWindowButtonLCR : PopupWindowButtonLR
+public class PopupWindowButtonLCR : PopupWindowButtonLR
 {
     public new class Param : PopupWindowButtonLR.Param
     {

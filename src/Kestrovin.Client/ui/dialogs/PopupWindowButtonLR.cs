@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A text with a left and a right button. The back key acts as the left one.</summary>
-public partial class PopupWindowButtonLR : PopupWindowText
+public class PopupWindowButtonLR : PopupWindowText
 {
     public new class Param : PopupWindowText.Param
     {

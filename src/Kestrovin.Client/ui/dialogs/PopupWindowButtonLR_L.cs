@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Two buttons under whatever the layout shows. The back key closes it and runs no action.</summary>
-public partial class PopupWindowButtonLR_L : PopupComponent
+public class PopupWindowButtonLR_L : PopupComponent
 {
     public new class Param : PopupWindowText.Param
     {

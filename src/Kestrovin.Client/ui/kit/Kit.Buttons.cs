@@ -72,7 +72,7 @@ partial class Kit
         var face = new Surface(RestingTab) { RaycastTarget = true, RaycastPadding = 4 };
         var look = new ButtonLook { ShowDisabled = selected => face.Skin = selected ? SelectedTab : RestingTab };
         var row = new RowLayout { Alignment = Anchor.Center, Spacing = 8, Padding = new(10, 0) };
-        return new Node(name, face, row, new ButtonSe { CueHash = UiSound.SwitchCue }, new Button(onClick), look)
+        return new Node(name, face, row, SwitchSound(), new Button(onClick), look)
             .With(icon is null ? null : Symbol("Icon", icon, 28), icon is not null && key is null ? null : Heading("Txt", key, Theme.Body))
             .Sized(160, 56).Get<Button>();
     }
@@ -85,6 +85,8 @@ partial class Kit
             bar.With(tab.Wide());
         return bar;
     }
+
+    static ButtonSe SwitchSound() => new() { CueHash = (int)E_VOK_SE_COMMON.E_CMN_SWITCH };
 
     static Skin SelectedTab => Skin.Accent.CutBy(12) with { Lip = 0, Lift = 4 };
 

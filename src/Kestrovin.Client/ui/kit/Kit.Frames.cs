@@ -74,7 +74,7 @@ partial class Kit
                 .At(Anchor.TopRight, PopupPadding - 2, PopupPadding - 2),
             mark.Tinted(Theme.Glow).At(Anchor.TopLeft, 4, PopupPadding - (height - 2 - mark.Node.Height) / 2),
             title.Left().Fill(52, -PopupPadding, close is null ? 0 : 52, gap + 4),
-            close?.Sound(UiSound.ReturnCue).At(Anchor.TopRight, PopupPadding - 10, PopupPadding - 6)).Wide().OnDark();
+            close?.Sound(E_VOK_SE_COMMON.E_CMN_RETURN).At(Anchor.TopRight, PopupPadding - 10, PopupPadding - 6)).Wide().OnDark();
     }
 
     // A splinter of colour in the notch that the cut corner leaves.

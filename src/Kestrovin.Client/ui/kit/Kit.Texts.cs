@@ -48,7 +48,20 @@ partial class Kit
         if (MessageManager.InstanceExists && MessageManager.Instance.TryGetText(key, out var text))
             label.Text = text;
         else
-            label.Node.Add(new LocalizeText { messageKey = key });
+            label.Node.Add(new LateText(key));
         return label;
+    }
+
+    /// <summary>Fills a label whose sheet had not loaded when it was built.</summary>
+    sealed class LateText(string key) : Component
+    {
+        const float PatienceSeconds = 2;
+
+        protected override void OnCreate() => RxUtils.When(() => MessageManager.InstanceExists && MessageManager.Instance.Exists(key))
+            .Amb(Streams.Timer(PatienceSeconds, realTime: true))
+            .Select(_ => Node.Get<Label>())
+            .Where(label => label.Text == "")
+            .Subscribe(label => label.Text = MessageManager.Instance.GetText(key))
+            .AddTo(this);
     }
 }

@@ -87,9 +87,9 @@ public static class KitModifiers
         }
 
         /// <summary>Gives a control another tap sound, from the common effects.</summary>
-        public T Sound(int cue)
+        public T Sound(E_VOK_SE_COMMON cue)
         {
-            item.Node.Get<ButtonSe>().CueHash = cue;
+            item.Node.Get<ButtonSe>().CueHash = (int)cue;
             return item;
         }
 

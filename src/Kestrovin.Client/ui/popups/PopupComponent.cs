@@ -102,24 +102,25 @@ public class PopupComponent : VOKBehaviour
         Node.LocalScale = Slides ? Vector3.One : Vector3.Zero;
         if (Slides)
             Node.LocalPosition = OffScreen;
-        Animate(Vector3.One, Vector3.Zero, () => StateMachine.ChangeState(State.Neutral));
+        Animate(Vector3.One, Vector3.Zero, Ease.OutCubic, () => StateMachine.ChangeState(State.Neutral));
     }
 
     void EnterClose()
     {
         UiSound.WindowClose();
         // A second tap on a closing popup's button would close the one underneath.
-        Node.GetOrAdd<CanvasGroup>().BlocksPointer = false;
-        Animate(Vector3.Zero, OffScreen, () =>
+        Node.GetOrAdd<CanvasGroup>().BlocksRaycasts = false;
+        Animate(Vector3.Zero, OffScreen, Ease.InCubic, () =>
         {
             Log.Guard(() => CallCustomAct("Close"));
             Node.Destroy();
         });
     }
 
-    void Animate(Vector3 scale, Vector3 position, Action done)
+    void Animate(Vector3 scale, Vector3 position, Ease ease, Action done)
     {
-        animation?.Kill();
-        animation = (Slides ? Node.TweenLocalPosition(position, AnimationSeconds) : Node.TweenScale(scale, AnimationSeconds)).OnComplete(done);
+        animation?.Cancel();
+        animation = Slides ? Tween.MoveLocal(Node, position, AnimationSeconds) : Tween.Scale(Node, scale, AnimationSeconds);
+        animation.Eased(ease).Unscaled().OnComplete(done);
     }
 }

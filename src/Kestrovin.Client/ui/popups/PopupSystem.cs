@@ -157,7 +157,7 @@ public partial class PopupSystem : Singleton<PopupSystem>
             CurrentPopup = _PopupStack.TryPop(out var covered) ? covered : null;
             RequestDimmerUpdate();
             openCount--;
-            resourceManager.Unload(popup.Asset);
+            resourceManager.Unload(popup.Asset!);
         }
         closeRoutines--;
         closedAct?.Invoke();

@@ -64,7 +64,7 @@ public partial class SpinningWaitIcon : Component
         if (IsDestroyed)
             return;
         Node.Active = true;
-        slide?.Kill();
-        slide = handle.TweenX(shown ? 0 : RightPosition, SlideSeconds).OnComplete(() => Node.Active = shown);
+        slide?.Cancel();
+        slide = Tween.MoveAnchoredX(handle, shown ? 0 : RightPosition, SlideSeconds).OnComplete(() => Node.Active = shown);
     }
 }

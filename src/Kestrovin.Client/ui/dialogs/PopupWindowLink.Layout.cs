@@ -1,0 +1,22 @@
+namespace VOK;
+
+partial class PopupWindowLink
+{
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var popup = new PopupWindowLink();
+        return Kit.Popup(popup,
+            Kit.Header(popup.caption = Kit.Text("Caption"), Icon.Document),
+            Kit.Scroll("Scroll", popup.message = Kit.Paragraph("Message")),
+            Kit.Column("Links",
+                popup.button1 = Kit.Button("Button1", null, popup.OnClickButton1, Icon.Info).Wide(),
+                popup.button2Red = Kit.Danger("Button2Red", null, popup.OnClickButton2, Icon.Link).Wide(),
+                popup.button2Green = Kit.Button("Button2Green", null, popup.OnClickButton2, Icon.Shield, Skin.Accent).Wide().Hidden())
+                .Skinned(Skin.Well).Padded(20),
+            Kit.Buttons("Buttons",
+                popup.buttonCancelOnly = Kit.Button("ButtonCancelOnly", null, popup.OnClickCancel),
+                popup.buttonCancel = Kit.Button("ButtonCancel", null, popup.OnClickCancel).Hidden(),
+                popup.buttonDecide = Kit.Primary("ButtonDecide", null, popup.OnClickDecide).Hidden()));
+    }
+}

@@ -1,0 +1,50 @@
+namespace VOK;
+
+// The popup layer and its dimmers.
+partial class PopupSystem
+{
+    readonly Dictionary<BGType, Node> bgDic = [];
+
+    [Scene(SceneName)]
+    public static Node Build()
+    {
+        var system = new PopupSystem();
+        system.bgDic[BGType.Orange] = Kit.Dimmer("Bg", system.OnClickBG).Hidden();
+        system.bgDic[BGType.NoColor] = Kit.Cover("NoColorBg", system.OnClickBG).Hidden();
+        return Kit.Overlay(nameof(PopupSystem), OverlayOrder.Popups, system, system._PopupParent = Kit.Group("PopupParent", system.bgDic.Values));
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Node.Parent is null)
+            Scenes.Keep(Node);
+    }
+
+    // The dimmer fades with the first popup's opening and the last one's closing.
+    protected override void OnFrame()
+    {
+        var dimmer = bgDic[BGType.Orange];
+        var isLeaving = openCount <= 1 && openPlanCnt == 0 && (IsAnyCloseRunning || !IsOpen);
+        var step = Clock.RealDelta / PopupComponent.AnimationSeconds;
+        dimmer.Alpha = dimmer.Active ? Maths.MoveTowards(dimmer.Alpha, isLeaving ? 0 : 1, step) : 0;
+    }
+
+    // It follows every step of a close of all popups, but otherwise waits for rest, so that it does not blink between two popups.
+    void RequestDimmerUpdate() => Streams
+        .Until(() => _ClosingState == ClosingState.AllClosingPopups || (!IsBusy && openPlanCnt == 0))
+        .TakeUntilDestroyed(this)
+        .Subscribe(_ => UpdateDimmers());
+
+    void UpdateDimmers()
+    {
+        foreach (var (type, dimmer) in bgDic)
+            dimmer.Active = OpenPopups.Any(popup => popup.GetBGType() == type);
+        if (CurrentPopup is not { } current)
+            return;
+        var behind = bgDic[current.GetBGType()];
+        behind.MoveToFront();
+        behind.SiblingIndex = current.Node.SiblingIndex;
+        behind.Z = current.PopupSystemBgPosition;
+    }
+}

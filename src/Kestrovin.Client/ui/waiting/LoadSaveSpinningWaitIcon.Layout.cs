@@ -1,0 +1,29 @@
+namespace VOK;
+
+partial class LoadSaveSpinningWaitIcon
+{
+    [Template("Resident/LoadSaveSpinningWaitIcon")]
+    public static Node Build()
+    {
+        var icons = new LoadSaveSpinningWaitIcon();
+        return Kit.Overlay(nameof(LoadSaveSpinningWaitIcon), OverlayOrder.WaitIcons, icons,
+            icons.load = SpinningWaitIcon.Build("Load", "WaitLoading", blocksInput: false),
+            icons.save = SpinningWaitIcon.Build("Save", "WaitSaving", blocksInput: false),
+            icons.loadNoTouch = SpinningWaitIcon.Build("LoadNoTouch", "WaitLoading", blocksInput: true),
+            icons.connect = SpinningWaitIcon.Build("Connect", "WaitConnecting", blocksInput: true));
+    }
+}
+
+partial class SpinningWaitIcon
+{
+    internal static SpinningWaitIcon Build(string name, string key, bool blocksInput)
+    {
+        var icon = new SpinningWaitIcon { MinWarrantedTime = 0.4f };
+        var plate = Kit.Shape("Plate", Skin.Night.CutBy(16) with { Edge = Theme.Accent, Lift = 8 }).Fill(0, 0, -24, 0);
+        icon.handle = Kit.Box("Handle", 248, 64, plate,
+                Kit.Spinner("Spinner", 34).At(Anchor.Left, 22),
+                Kit.Heading("Text", key, Theme.Body).Left().Fill(70, 0, 12, 0))
+            .OnDark().At(Anchor.BottomRight, RightPosition, 152);
+        return icon.On(name, blocksInput ? Kit.Cover("Cover") : null, icon.handle).Fill().Hidden();
+    }
+}

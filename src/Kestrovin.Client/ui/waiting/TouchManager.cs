@@ -1,0 +1,62 @@
+namespace VOK;
+
+/// <summary>Switches the player's input to the UI off and on, answers where the pointer is, and draws a trail under it.</summary>
+public class TouchManager : Singleton<TouchManager>
+{
+    Particles trail = null!, ripple = null!;
+    Node effect = null!;
+
+    public bool IsUIInputEnabled => Input.DispatchEnabled;
+
+    /// <summary>The mouse is the only finger.</summary>
+    public static bool IsTouch(int index) => index == 0 && Input.PointerHeld;
+
+    public static Vector2 GetTouchPos(int index) => IsTouch(index) ? Input.PointerPosition : Vector2.Zero;
+
+    /// <summary>Not counted: the first <see cref="EnableUIInput"/> undoes any number of calls.</summary>
+    public void DisableUIInput() => Input.DispatchEnabled = false;
+
+    public void EnableUIInput() => Input.DispatchEnabled = true;
+
+    /// <summary>Keeps the input off from subscription until the stream's first value, its end, or the subscriber's leaving.</summary>
+    public IObservable<T> DisableUIInput<T>(IObservable<T> source) => Observable.Defer(() =>
+    {
+        DisableUIInput();
+        var block = Disposable.Create(EnableUIInput);
+        return source.Do(_ => block.Dispose(), _ => block.Dispose(), block.Dispose).Finally(block.Dispose);
+    });
+
+    public void HideEffect(bool hide) => effect.Active = !hide;
+
+    [Template("Resident/TouchManager")]
+    public static Node Build()
+    {
+        var manager = new TouchManager
+        {
+            ripple = Particles.Ring(Theme.Accent, 110),
+            trail = new Particles
+            {
+                Sprite = Art.Diamond, Palette = [Theme.Glow, Theme.Accent, Theme.Amber], Trail = true,
+                Burst = 5, Duration = 60, Rate = 28, Life = (0.25f, 0.45f), Size = (9, 17), Speed = (40, 130), EndScale = 0.2f, Drag = 3,
+            },
+        };
+        manager.ripple.PlayOnEnable = manager.trail.PlayOnEnable = false;
+        manager.effect = new Node("Effect", manager.ripple.On("Ripple"), manager.trail.On("Trail")).At(Anchor.BottomLeft);
+        return Kit.Overlay(nameof(TouchManager), OverlayOrder.TouchEffect, manager, manager.effect);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsTouch(0))
+        {
+            if (trail.IsEmitting)
+                trail.Stop();
+            return;
+        }
+        effect.AnchoredPosition = GetTouchPos(0);
+        if (trail.IsEmitting)
+            return;
+        trail.Play();
+        ripple.Play();
+    }
+}

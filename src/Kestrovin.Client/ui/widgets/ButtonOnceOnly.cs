@@ -1,0 +1,35 @@
+namespace VOK;
+
+/// <summary>Locks every button that changes the menu as soon as one of them is tapped, until the menu manager arms them again.</summary>
+public class ButtonOnceOnly : Component
+{
+    IDisposable? listening;
+
+    public Button Button => Node.Get<Button>();
+    public bool Interactable { get => Button.Interactable; set => Button.Interactable = value; }
+
+    /// <summary>Whether a tap locks the buttons.</summary>
+    public bool ChangeMenuButton { get; set; } = true;
+
+    public void AddListener()
+    {
+        listening?.Dispose();
+        listening = Button.Clicked.Listen(Lock);
+    }
+
+    /// <summary>To be called after the button's listeners were removed.</summary>
+    public void ResetAddListener() => AddListener();
+
+    protected override void OnCreate() => AddListener();
+
+    void Lock()
+    {
+#if WAIT_MenuManager
+        if (!MenuManager.InstanceExists || !ChangeMenuButton || !MenuManager.Instance.IsChangeMenu)
+            return;
+        Interactable = false;
+        MenuManager.Instance.OnClickButtonOnceOnlys();
+        MenuManager.Instance.SetEnableCommonMenuButton(false);
+#endif
+    }
+}

@@ -1,0 +1,16 @@
+namespace VOK;
+
+/// <summary>Plays a cue when the control on its node is tapped, unless that is not interactable.</summary>
+public class ButtonSe : Component, IClickHandler
+{
+    public int CueHash = (int)E_VOK_SE_COMMON.E_CMN_DECISION;
+    public AudioBankID BankID = AudioBankID.CommonSE;
+
+    public void OnClick(PointerEvent pointer) => PlayeSe(CueHash);
+
+    public void PlayeSe(int hash)
+    {
+        if (Node.Find<Selectable>() is { IsUsable: true } && AudioManager.InstanceExists)
+            AudioManager.Instance.Play(BankID.ToString(), hash);
+    }
+}

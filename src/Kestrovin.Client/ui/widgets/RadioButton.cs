@@ -1,0 +1,17 @@
+namespace VOK;
+
+/// <summary>Keeps one button of a group selected, by making it the only one that is not interactable.</summary>
+public class RadioButton : Component
+{
+    public List<Button> buttons = [];
+
+    public void Change(Button selected) => buttons.ForEach(button => button.Interactable = button != selected);
+
+    protected override void OnStart()
+    {
+        // The owner's start step may have chosen another already.
+        if (buttons.TrueForAll(button => button.Interactable))
+            Change(buttons[0]);
+        buttons.ForEach(button => button.Clicked.Listen(() => Change(button)));
+    }
+}
