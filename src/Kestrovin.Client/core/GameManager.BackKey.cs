@@ -38,9 +38,9 @@ partial class GameManager
 
     public BackKeyInfo? PopAndroidBackKeyAction() => androidBackKeyInfo.TryPop(out var top) ? top : null;
 
-#if WAIT_PopupSystem && WAIT_TitleScene
+#if WAIT_TitleScene
     static bool IsScreenBusy =>
-        LoadSaveSpinningWaitIcon.Instance.IsNoTouchIconShow || !TouchManager.Instance.IsEventSystem || FadeManager.Instance.IsAnimation
+        LoadSaveSpinningWaitIcon.Instance.IsNoTouchIconShow || !TouchManager.Instance.IsUIInputEnabled || FadeManager.Instance.IsAnimation
         || HomeTutorial.IsTutorialPlayingFromSaveData();
 
     // A key that is held repeats, and then acts once a second.

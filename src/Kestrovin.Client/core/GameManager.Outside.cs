@@ -11,14 +11,10 @@ partial class GameManager
     /// <summary>Opens an http or https page in the system's browser, whatever <paramref name="isWebView"/> says.</summary>
     public void OpenURL(string? url, bool isWebView = false)
     {
-#if WAIT_TouchManager
-        TouchManager.Instance.DisableEventSystem();
-#endif
+        TouchManager.Instance.DisableUIInput();
         Streams.Frames(FramesBeforeBrowser).Subscribe(_ =>
         {
-#if WAIT_TouchManager
-            TouchManager.Instance.EnableEventSystem();
-#endif
+            TouchManager.Instance.EnableUIInput();
             if (!Device.OpenUrl(url))
                 Log.Warning($"[{nameof(GameManager)}] Refused to open an address that is not a web page.");
         }).AddTo(this);
@@ -31,7 +27,6 @@ partial class GameManager
     /// <summary>There is no store to ask, so this answers at once.</summary>
     public IObservable<Unit> RequestRating(RatingTiming timing) => Streams.Done;
 
-#if WAIT_LoadSaveSpinningWaitIcon
     /// <summary>Starts linking the messenger account. After a failure, which the server client reports, the stream ends empty.</summary>
     public IObservable<Unit> LineCooperation()
     {
@@ -47,5 +42,4 @@ partial class GameManager
     }
 
     public void OpenLineCooperation() => OpenURL($"{buildTargetSettings.MessengerUrl}/weblogin/5?ext={UserData.DisplayID}");
-#endif
 }

@@ -7,11 +7,7 @@ public static class NotYet
     public static IObservable<Unit> Tell(string feature)
     {
         Skip(feature);
-#if WAIT_PopupSystem
         return PopupSystem.Instance.OpenButton1(CommonMessage.GetText("NotYet"), CommonText.Ok);
-#else
-        return Observable.Return(Unit.Default);
-#endif
     }
 
     /// <summary>Marks a path with nothing to do until the feature exists. The stream answers at once.</summary>

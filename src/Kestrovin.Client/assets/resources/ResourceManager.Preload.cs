@@ -144,13 +144,11 @@ public sealed partial class ResourceManager
 
     static IDisposable ShowLoadIndicator()
     {
-#if WAIT_LoadSaveSpinningWaitIcon
         if (LoadSaveSpinningWaitIcon.InstanceExists)
         {
             LoadSaveSpinningWaitIcon.Instance.AddLoadCountNonDelay();
             return Disposable.Create(LoadSaveSpinningWaitIcon.Instance.SubLoadCount);
         }
-#endif
         return Disposable.Empty;
     }
 }

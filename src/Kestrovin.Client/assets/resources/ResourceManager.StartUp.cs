@@ -80,7 +80,6 @@ public sealed partial class ResourceManager
     /// <summary>No message sheet can be loaded yet, so the dialog brings its own words.</summary>
     void OpenListErrorDialog()
     {
-#if WAIT_PopupSystem
         var isEnglish = Region.IsInternationalEdition;
         PopupSystem.Instance.OpenCommon(
             new PopupWindowButtonLR.Param
@@ -93,12 +92,10 @@ public sealed partial class ResourceManager
                 ClickToDidableR = true,
             },
             CommonPopupType.ButtonLR_X);
-#endif
     }
 
     void WatchDownloads()
     {
-#if WAIT_LoadSaveSpinningWaitIcon
         Store.IsDownloading.SkipWhile(isBusy => !isBusy).Where(_ => LoadSaveSpinningWaitIcon.InstanceExists).Subscribe(isBusy =>
         {
             if (isBusy)
@@ -106,7 +103,6 @@ public sealed partial class ResourceManager
             else
                 LoadSaveSpinningWaitIcon.Instance.SubLoadCount();
         }).AddTo(this);
-#endif
     }
 
     internal static string Describe(Exception error) => $"err:{error.GetType().Name} reason:{error.Message}";

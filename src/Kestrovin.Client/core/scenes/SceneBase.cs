@@ -10,9 +10,7 @@ public class SceneBase : VOKBehaviour
 
     protected static GameManager gameManager => GameManager.Instance;
     protected static GameServer gameServer => gameManager.GameServer;
-#if WAIT_PopupSystem
     protected static PopupSystem PopupSystem => PopupSystem.Instance;
-#endif
 
     public bool HasProperties() => properties is not null;
 

@@ -157,9 +157,7 @@ partial class GameServer
 
     Action closing(Action? then) => () =>
     {
-#if WAIT_PopupSystem
         PopupSystem.Instance.CloseAll();
-#endif
         isDialogOpened = false;
         then?.Invoke();
     };
@@ -168,7 +166,6 @@ partial class GameServer
         bool isOkButton = false)
     {
         isDialogOpened = true;
-#if WAIT_PopupSystem
         PopupComponent.Param dialog = rightButton == null
             ? new PopupWindowButton1.Param { Text = text, Button1Text = button, Button1Action = action, IsUseButtonOk = isOkButton }
             : new PopupWindowButtonLR.Param
@@ -181,6 +178,5 @@ partial class GameServer
             };
         dialog.WindType = isError ? PopupSystem.WindowType.Error : PopupSystem.WindowType.Normal;
         PopupSystem.Instance.OpenCommon(dialog, rightButton == null ? CommonPopupType.Button1_X : CommonPopupType.ButtonLR_X);
-#endif
     }
 }

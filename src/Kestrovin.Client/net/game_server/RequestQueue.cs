@@ -18,17 +18,13 @@ sealed class RequestQueue(Func<bool> showsIndicator)
             {
                 VokLog.GameServerLog($"ticket publishexec {label} ticketno={ticket}");
                 isCounted = showsIndicator();
-#if WAIT_LoadSaveSpinningWaitIcon
                 if (isCounted) LoadSaveSpinningWaitIcon.Instance.AddConnectCount();
-#endif
                 return request();
             })
             .Finally(() =>
             {
                 waiting.Remove(ticket);
-#if WAIT_LoadSaveSpinningWaitIcon
                 if (isCounted && LoadSaveSpinningWaitIcon.InstanceExists) LoadSaveSpinningWaitIcon.Instance.SubConnectCount();
-#endif
             });
     });
 }

@@ -13,7 +13,6 @@ public class TorpIDSystem
 
     /// <summary>Hands over the authorization code with which the browser has come back.</summary>
     public void SetLoginCode(string code) => userAccount = new UserAccount(code);
-#if WAIT_PopupSystem
 
     public IObservable<GameServer.AccountLinkResult> AccountLink() =>
         loginRequest().SelectMany(account => gameServer.RegisterAccount(account.code)).Do(updateTPID);
@@ -58,7 +57,6 @@ public class TorpIDSystem
             : (settings.InternationalAccountClientId, "GlobalAccount");
         return $"{settings.AccountServiceUrl}v2/oauth2/auth?client_id={client}&redirect_uri={RedirectUri}&scope={scope}&prompt=login";
     }
-#endif
 
     sealed record UserAccount(string code);
 }

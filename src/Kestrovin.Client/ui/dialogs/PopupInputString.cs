@@ -32,11 +32,7 @@ public partial class PopupInputString : PopupComponent
     {
         UiSound.Decision();
         var text = InputText.Text;
-#if WAIT_GameServer
         var check = gameServer.CheckNgWord(text, param.isPartial);
-#else
-        var check = Observable.Return(true);
-#endif
         // The server client reports its own failures.
         TouchManager.Instance.DisableUIInput(check).IgnoreErrors().Subscribe(isAllowed =>
         {

@@ -23,7 +23,7 @@ public class Surface(Skin skin) : Image(skin.ToSprite()), IGround
             field = value.OnDark is { } dark && Ground.Under(Node?.Parent).IsDark ? dark : value;
             Sprite = own = field.ToSprite();
             if (IsRunning)
-                Ground.Reink(Node, former, field);
+                Ground.Reink(Node!, former, field);
         }
     } = skin;
 

@@ -40,9 +40,7 @@ public class PopupComponent : VOKBehaviour
     public string Path => PopupParam.Path;
 
     protected static GameManager gameManager => GameManager.Instance;
-#if WAIT_GameServer
     protected static GameServer gameServer => gameManager.GameServer;
-#endif
     protected static MessageManager messageManager => MessageManager.Instance;
     protected static PopupSystem popupSystem => PopupSystem.Instance;
 

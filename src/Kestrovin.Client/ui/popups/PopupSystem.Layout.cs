@@ -5,20 +5,13 @@ partial class PopupSystem
 {
     readonly Dictionary<BGType, Node> bgDic = [];
 
-    [Scene(SceneName)]
-    public static Node Build()
+    [Template("Resident/PopupSystem")]
+    static Node Build()
     {
         var system = new PopupSystem();
         system.bgDic[BGType.Orange] = Kit.Dimmer("Bg", system.OnClickBG).Hidden();
         system.bgDic[BGType.NoColor] = Kit.Cover("NoColorBg", system.OnClickBG).Hidden();
         return Kit.Overlay(nameof(PopupSystem), OverlayOrder.Popups, system, system._PopupParent = Kit.Group("PopupParent", system.bgDic.Values));
-    }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (Node.Parent is null)
-            Scenes.Keep(Node);
     }
 
     // The dimmer fades with the first popup's opening and the last one's closing.

@@ -9,7 +9,6 @@ public partial class PopupSystem : Singleton<PopupSystem>
     public enum WindowType { Normal, Error }
     public enum BGType { Orange, NoColor }
 
-    public const string SceneName = "PopupSystemScene";
     const string TemplateExtension = ".prefab";
 
     readonly Stack<PopupComponent> _PopupStack = new();

@@ -3,7 +3,7 @@ namespace VOK;
 partial class LoadSaveSpinningWaitIcon
 {
     [Template("Resident/LoadSaveSpinningWaitIcon")]
-    public static Node Build()
+    static Node Build()
     {
         var icons = new LoadSaveSpinningWaitIcon();
         return Kit.Overlay(nameof(LoadSaveSpinningWaitIcon), OverlayOrder.WaitIcons, icons,

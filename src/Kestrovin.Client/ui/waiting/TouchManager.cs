@@ -29,7 +29,7 @@ public class TouchManager : Singleton<TouchManager>
     public void HideEffect(bool hide) => effect.Active = !hide;
 
     [Template("Resident/TouchManager")]
-    public static Node Build()
+    static Node Build()
     {
         var manager = new TouchManager
         {

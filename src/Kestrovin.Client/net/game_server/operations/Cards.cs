@@ -61,10 +61,8 @@ partial class GameServer
 
     static void tickSaveIndicator()
     {
-#if WAIT_LoadSaveSpinningWaitIcon
         LoadSaveSpinningWaitIcon.Instance.AddSaveCount();
         LoadSaveSpinningWaitIcon.Instance.SubSaveCount();
-#endif
     }
 
     public IObservable<ResponseParam> CraftCard(int cardId) => changeCards("card/craft", [KeyValuePair.Create(cardId, 1)]);
