@@ -11,15 +11,9 @@ partial class ResidentScene
             Manager<ResourceManager>(),
             Manager<AudioManager>(),
             Manager<MessageManager>(),
-#if WAIT_TouchManager
             Manager<TouchManager>(),
-#endif
-#if WAIT_LoadSaveSpinningWaitIcon
             Manager<LoadSaveSpinningWaitIcon>(),
-#endif
-#if WAIT_PopupSystem
             Manager<PopupSystem>(),
-#endif
             Manager<FadeManager>(),
             Manager<InstantateAsyncManager>(),
             Manager<GameManager>(),
