@@ -1,0 +1,23 @@
+namespace VOK;
+
+/// <summary>A button that steps a list downwards, and is shown until the list's end is reached.</summary>
+public sealed class GuidControl : Component
+{
+    // The list comes to rest on its end only up to rounding.
+    const float AtEnd = 0.001f;
+
+    public ScrollArea scrollArea = null!;
+    public Button guid = null!;
+
+    /// <summary>The number of steps into which the content is divided.</summary>
+    public int contentNum = 11;
+
+    protected override void OnStart()
+    {
+        Layout.Flush();
+        var scrollHeight = scrollArea.Content.Height / contentNum;
+        guid.Clicked.Listen(() => scrollArea.Content.Y += scrollHeight).AddTo(this);
+    }
+
+    protected override void OnFrame() => guid.Node.Active = scrollArea.VerticalPosition > AtEnd;
+}

@@ -1,0 +1,199 @@
+namespace VOK.ReuseScroller;
+
+public enum Direction { Vertical, Horizontal }
+
+/// <summary>
+/// Shows a long list, whose items may differ in size, in the <see cref="ScrollArea"/> on its node. A chain of cells covers the window;
+/// the cell that leaves at one end comes back at the other. Distances run from the content's head end towards its tail.
+/// </summary>
+public abstract class BaseController<T> : Component
+{
+    public Direction scrollDirection;
+
+    /// <summary>Starts the list at the bottom or the right.</summary>
+    public bool scrollReverse;
+    public Template cellObject = null!;
+    public float defaultCellSize = 200;
+    public float spacing = 20;
+    public Insets contentPadding;
+
+    /// <summary>How far beyond each end of the window cells are kept.</summary>
+    public float activePadding;
+
+    readonly LinkedList<BaseCell<T>> cells = [];
+    ScrollArea area = null!;
+    Vector2 scrollPosition;
+    List<T> cellData = [];
+
+    /// <summary>Assigning starts the list again at its head.</summary>
+    protected List<T> CellData
+    {
+        get => cellData;
+        set
+        {
+            cellData = value;
+            ReloadData(isReset: true);
+        }
+    }
+
+    Node Content => area.Content;
+    bool IsVertical => scrollDirection == Direction.Vertical;
+    int Axis => IsVertical ? 1 : 0;
+
+    /// <summary>1 where the list runs the way that its axis does (right or up), otherwise -1.</summary>
+    int Sign => IsVertical == scrollReverse ? 1 : -1;
+
+    float HeadPadding => scrollReverse ? contentPadding.Total[Axis] - contentPadding.TopLeft[Axis] : contentPadding.TopLeft[Axis];
+    float WindowStart => scrollReverse ? area.Range[Axis] - area.Offset[Axis] : area.Offset[Axis];
+    float ActiveHeadEdge => WindowStart - activePadding;
+    float ActiveTailEdge => WindowStart + Node.Size[Axis] + activePadding;
+    float CellsHeadEdge => HeadOf(First);
+    float CellsTailEdge => TailOf(Last);
+    BaseCell<T> First => cells.First!.Value;
+    BaseCell<T> Last => cells.Last!.Value;
+
+    protected virtual float GetCellSize(int index) => defaultCellSize;
+
+    protected override void OnCreate()
+    {
+        area = Node.Get<ScrollArea>();
+        (area.Horizontal, area.Vertical) = (!IsVertical, IsVertical);
+        var head = Sign > 0 ? 0 : 1;
+        (Content.AnchorMin, Content.AnchorMax) = (Vector2.Zero.WithElement(Axis, head), Vector2.One.WithElement(Axis, head));
+        (Content.Pivot, Content.AnchoredPosition, Content.SizeDelta) = (Vector2.UnitY, Vector2.Zero, Vector2.Zero);
+        area.Scrolled.Listen(OnScrolled).AddTo(this);
+    }
+
+    protected void ReloadData(bool isReset)
+    {
+        var length = Enumerable.Range(0, cellData.Count).Sum(GetCellSize) + spacing * Math.Max(0, cellData.Count - 1);
+        Content.SizeDelta = Content.SizeDelta.WithElement(Axis, Math.Max(length + contentPadding.Total[Axis], Node.Size[Axis]));
+        if (isReset)
+        {
+            foreach (var cell in cells)
+                cell.Node.DestroyNow();
+            cells.Clear();
+            area.NormalizedPosition = Content.AnchorMin;
+            scrollPosition = area.NormalizedPosition;
+        }
+        UpdateCells();
+        FillCells();
+    }
+
+    void OnScrolled(Vector2 position)
+    {
+        if (cells.Count == 0)
+            return;
+        ReuseCells((position - scrollPosition)[Axis] * Sign);
+        FillCells();
+        scrollPosition = position;
+    }
+
+    void ReuseCells(float advance)
+    {
+        while (advance > 0 && ActiveHeadEdge >= TailOf(First))
+            MoveCellFirstToLast();
+        while (advance < 0 && ActiveTailEdge <= HeadOf(Last))
+            MoveCellLastToFirst();
+    }
+
+    void MoveCellFirstToLast()
+    {
+        var link = cells.First!;
+        PlaceAfter(link.Value, Last);
+        cells.Remove(link);
+        cells.AddLast(link);
+    }
+
+    void MoveCellLastToFirst()
+    {
+        var link = cells.Last!;
+        PlaceBefore(link.Value, First);
+        cells.Remove(link);
+        cells.AddFirst(link);
+    }
+
+    void FillCells()
+    {
+        if (cells.Count == 0)
+        {
+            var first = CreateCell();
+            UpdateCell(first, 0);
+            Place(first, HeadPadding);
+            cells.AddLast(first);
+        }
+        while (ActiveTailEdge >= CellsTailEdge + spacing)
+            cells.AddLast(PlaceAfter(CreateCell(), Last));
+
+        // The last cell may still be in sight when a gap opens at the head.
+        while (First.dataIndex > 0 && ActiveHeadEdge < CellsHeadEdge - spacing)
+            cells.AddFirst(PlaceBefore(CreateCell(), First));
+    }
+
+    void UpdateCells()
+    {
+        if (cells.Count == 0)
+            return;
+        var head = CellsHeadEdge;
+        UpdateCell(First, First.dataIndex);
+        Place(First, head);
+        for (var link = cells.First!.Next; link != null; link = link.Next)
+            PlaceAfter(link.Value, link.Previous!.Value);
+    }
+
+    BaseCell<T> CreateCell()
+    {
+        var cell = cellObject.Instantiate<BaseCell<T>>(Content);
+        cell.SetAnchors(Content.AnchorMin, Content.AnchorMax);
+        SetLength(cell, defaultCellSize);
+        return cell;
+    }
+
+    void UpdateCell(BaseCell<T> cell, int index)
+    {
+        cell.dataIndex = index;
+        var hasItem = index >= 0 && index < cellData.Count;
+        if (hasItem)
+        {
+            SetLength(cell, GetCellSize(index));
+            cell.UpdateContent(cellData[index]);
+        }
+        cell.Node.Active = hasItem;
+    }
+
+    BaseCell<T> PlaceAfter(BaseCell<T> cell, BaseCell<T> neighbour)
+    {
+        var head = TailOf(neighbour) + spacing;
+        UpdateCell(cell, neighbour.dataIndex + 1);
+        Place(cell, head);
+        return cell;
+    }
+
+    BaseCell<T> PlaceBefore(BaseCell<T> cell, BaseCell<T> neighbour)
+    {
+        var tail = HeadOf(neighbour) - spacing;
+        UpdateCell(cell, neighbour.dataIndex - 1);
+        Place(cell, tail - cell.Node.Size[Axis]);
+        return cell;
+    }
+
+    void Place(BaseCell<T> cell, float head)
+    {
+        var lowEdge = Sign > 0 ? head : -head - cell.Node.Size[Axis];
+        if (IsVertical)
+        {
+            cell.Bottom = lowEdge;
+            cell.SetOffsetHorizontal(contentPadding.Left, contentPadding.Right);
+        }
+        else
+        {
+            cell.Left = lowEdge;
+            cell.SetOffsetVertical(contentPadding.Top, contentPadding.Bottom);
+        }
+    }
+
+    float HeadOf(BaseCell<T> cell) => Sign > 0 ? (IsVertical ? cell.Bottom : cell.Left) : -(IsVertical ? cell.Top : cell.Right);
+    float TailOf(BaseCell<T> cell) => HeadOf(cell) + cell.Node.Size[Axis];
+
+    void SetLength(BaseCell<T> cell, float length) => cell.Node.SizeDelta = cell.Node.SizeDelta.WithElement(Axis, length);
+}
