@@ -1,4 +1,3 @@
-#if WAIT_SD_Card
 namespace VOK;
 
 /// <summary>Reveals one of its ready-made card slots for each card of a deck.</summary>
@@ -13,4 +12,3 @@ public sealed class ShowDeckCardListScrollControll : Component
             Content.Children[slot].Active = true;
     }
 }
-#endif

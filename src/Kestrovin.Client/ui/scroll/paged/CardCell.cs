@@ -1,4 +1,4 @@
-#if WAIT_ICardDetail && WAIT_CardTypeIcon
+#if WAIT_CardTypeIcon
 namespace VOK.Battle.ScrollView;
 
 /// <summary>A card in one of the battle's card lists, and how many of it there are.</summary>
