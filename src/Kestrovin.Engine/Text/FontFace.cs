@@ -68,9 +68,12 @@ sealed class FontFace
     Glyph Measure(int codePoint)
     {
         var id = measuringFont.GetGlyph(codePoint);
-        return new Glyph(this, id, measuringFont.MeasureText([id]) / MeasuringSize);
+        var advance = measuringFont.MeasureText([id], out var ink);
+        return new Glyph(this, id, advance / MeasuringSize, -ink.Bottom / MeasuringSize);
     }
 }
 
-/// <summary>A character's picture in a typeface, and how far it moves the pen, in ems. Control characters have no face.</summary>
-readonly record struct Glyph(FontFace? Face, ushort Id, float Advance);
+/// <summary>A character's picture in a typeface. Control characters have no face.</summary>
+/// <param name="Advance">How far it moves the pen, in ems.</param>
+/// <param name="Clearance">How far its ink stays above the baseline, in ems.</param>
+readonly record struct Glyph(FontFace? Face, ushort Id, float Advance, float Clearance = 0);

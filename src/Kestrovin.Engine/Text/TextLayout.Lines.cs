@@ -8,6 +8,7 @@ partial class TextLayout
 
     // A box made to a text's measured size must hold it despite rounding.
     const float Slack = 0.01f;
+    const char Ellipsis = '…';
 
     /// <summary>The characters from Start up to End. Width leaves out trailing spaces; Size is the largest font size.</summary>
     readonly record struct Line(int Start, int End, float Width, float Top, float Height, float Size, bool Shortened = false);
@@ -95,7 +96,7 @@ partial class TextLayout
         return new Vector2(lines.Max(line => line.Width), lines[^1].Top + lines[^1].Height);
     }
 
-    Glyph EllipsisGlyph => FontFace.Find('…', Format.Bold);
+    Glyph EllipsisGlyph => FontFace.Find(Ellipsis, Format.Bold);
 
     void Place(float fontSize, float height)
     {
@@ -109,10 +110,13 @@ partial class TextLayout
             var pen = 0f;
             for (var i = line.Start; i < line.End + (line.Shortened ? 1 : 0); i++)
             {
-                var character = i < line.End ? Shaped[i] : Shaped[i - 1] with { Glyph = EllipsisGlyph };
+                var character = i < line.End ? Shaped[i] : Shaped[i - 1] with { CodePoint = Ellipsis, Glyph = EllipsisGlyph };
                 var (left, right, size) = Advance(character, fontSize, Box.X, ref pen);
                 var cell = new SKRect(x + left, top, x + right, top + line.Height);
                 var rise = character.Style.Rise.Resolve(size, size);
+                // A Japanese typeface raises the ellipsis to mid-height, which looks wrong after Latin letters.
+                if (i > 0 && character.CodePoint == Ellipsis && Shaped[i - 1].CodePoint <= byte.MaxValue)
+                    rise -= character.Glyph.Clearance * size;
                 placed.Add(new PlacedGlyph(character.Glyph, character.Source, character.Style, size, baseline - rise, cell));
             }
         }

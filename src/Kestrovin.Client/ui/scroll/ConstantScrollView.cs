@@ -1,4 +1,3 @@
-#if WAIT_InputSwipe
 namespace VOK;
 
 /// <summary>A carousel of pages of one width, turned by swipes and arrows. It slides one page at a time through three slots.</summary>
@@ -94,4 +93,3 @@ public sealed class ConstantScrollView : Component
         (page.LocalPosition, page.LocalScale, page.Active) = (Vector3.One, Vector3.One, true);
     }
 }
-#endif

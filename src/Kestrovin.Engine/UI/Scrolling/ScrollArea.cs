@@ -69,15 +69,13 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
         if (!CanScroll(pointer.MainAxis()) && Node.PassDragUp(pointer))
             return;
         (IsDragging, pointer.CanClick) = (true, false);
-        Move(0, static (motion, _) => motion.Grab());
+        Move(Vector2.Zero, static (motion, _) => motion.Grab());
     }
 
     public virtual void OnDrag(PointerEvent pointer)
     {
-        if (!IsDragging)
-            return;
-        var distance = pointer.ScrolledIn(Viewport);
-        Move((motions, distance), static (motion, drag) => motion.Pull(drag.distance[Array.IndexOf(drag.motions, motion)]));
+        if (IsDragging)
+            Move(pointer.ScrolledIn(Viewport), static (motion, distance) => motion.Pull(distance));
     }
 
     public virtual void OnDragEnd(PointerEvent pointer)
@@ -93,8 +91,7 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
         var axis = CanScroll(1) ? 1 : 0;
         if (IsDragging || (axis == 0 && Node.PassWheelUp(pointer)) || !CanScroll(axis))
             return;
-        var motion = motions[axis];
-        motion.GlideTo(motion.Limit(motion.Destination + pointer.Notches() * ScrollGestures.WheelStep), ScrollGestures.WheelSeconds);
+        motions[axis].Roll(pointer.Notches());
     }
 
     protected override void OnCreate()
@@ -120,7 +117,7 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
     {
         if (IsDragging && !Input.PointerHeld)
             OnDragEnd(new PointerEvent());
-        Move(Clock.RealDelta, static (motion, seconds) => motion.Advance(seconds));
+        Move(new Vector2(Clock.RealDelta), static (motion, seconds) => motion.Advance(seconds));
         if (reported == (Offset, Range))
             return;
         reported = (Offset, Range);
@@ -147,7 +144,7 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
     float RestingOffset(int axis) => Math.Min(0, Overhang[axis]) * (axis == 0 ? Content.Pivot.X : 1 - Content.Pivot.Y);
 
     // The content's place is read anew each time, since other code may move it too.
-    void Move<T>(T argument, Action<ScrollMotion, T> change)
+    void Move(Vector2 amounts, Action<ScrollMotion, float> change)
     {
         var offset = Offset;
         for (var axis = 0; axis < 2; axis++)
@@ -156,7 +153,7 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
                 continue;
             var motion = motions[axis];
             (motion.Position, motion.Min, motion.Max) = (offset[axis], RestingOffset(axis), RestingOffset(axis) + Range[axis]);
-            change(motion, argument);
+            change(motion, amounts[axis]);
             offset[axis] = motion.Position;
         }
         Offset = offset;

@@ -123,7 +123,7 @@ public class ScrollController : Component, IDragHandler, IWheelHandler
             return;
         if (!Snap)
         {
-            motion.GlideTo(motion.Limit(motion.Destination + pointer.Notches() * ScrollGestures.WheelStep / Pitch), ScrollGestures.WheelSeconds);
+            motion.Roll(pointer.Notches());
             return;
         }
         // A touchpad sends fractions of a notch.
@@ -141,6 +141,8 @@ public class ScrollController : Component, IDragHandler, IWheelHandler
         motion.Release();
         motion.Position = motion.Limit(Snap ? MathF.Round(motion.Destination) : motion.Destination);
         motion.Stop();
+        if (Node.ActiveInTree && !IsDestroyed)
+            Report();
     }
 
     protected internal override void OnFrame()
@@ -159,7 +161,8 @@ public class ScrollController : Component, IDragHandler, IWheelHandler
 
     void SetRange() => (motion.Min, motion.Max) = Loop ? (float.MinValue, float.MaxValue) : (0, LastIndex);
 
-    int IndexAt(float position) => Loop && count > 0 ? (int)Maths.Repeat(MathF.Round(position), count) : Math.Clamp((int)MathF.Round(position), 0, LastIndex);
+    int IndexAt(float position) =>
+        Loop && count > 0 ? (int)Maths.Repeat(MathF.Round(position), count) : Math.Clamp((int)MathF.Round(position), 0, LastIndex);
 
     void HeadFor(float target, float duration)
     {

@@ -3,10 +3,6 @@ namespace Kestrovin.Engine;
 /// <summary>What everything that scrolls does with the pointer.</summary>
 static class ScrollGestures
 {
-    /// <summary>In canvas units.</summary>
-    public const float WheelStep = 110;
-    public const float WheelSeconds = 0.18f;
-
     /// <summary>The axis along which the pointer has mostly moved since it went down.</summary>
     public static int MainAxis(this PointerEvent pointer) =>
         Vector2.Abs(pointer.Position - pointer.PressPosition) is var moved && moved.X > moved.Y ? 0 : 1;

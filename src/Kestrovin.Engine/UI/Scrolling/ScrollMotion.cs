@@ -13,6 +13,9 @@ sealed class ScrollMotion
     const float FarthestPull = 240;
     const float RestSpeed = 12;
     const float RestDistance = 0.2f;
+    const float WheelStep = 110;
+
+    const float WheelSeconds = 0.18f;
 
     float grabbedAt, lastPosition;
     (float From, float To, float Seconds, float Elapsed)? glide;
@@ -53,6 +56,8 @@ sealed class ScrollMotion
     public void Release() => IsHeld = false;
 
     public void GlideTo(float target, float seconds) => (Velocity, glide) = (0, (Position, target, seconds, 0));
+
+    public void Roll(float notches) => GlideTo(Limit(Destination + notches * WheelStep / Scale), WheelSeconds);
 
     public void Advance(float seconds)
     {

@@ -90,7 +90,6 @@ public class ScrollWidgetTests : WidgetTest
         Assert.Equal((3, 3f), (view.Context.SelectedIndex, view.CurrentPosition));
     }
 
-#if WAIT_PointerTrigger
     [Fact]
     public void Only_a_short_tap_clicks_a_page()
     {
@@ -106,9 +105,7 @@ public class ScrollWidgetTests : WidgetTest
         Tap(view);
         Assert.Equal([1], clicks);
     }
-#endif
 
-#if WAIT_InputSwipe
     [Theory]
     [InlineData(-100, 0)]
     [InlineData(-101, 1)]
@@ -128,7 +125,6 @@ public class ScrollWidgetTests : WidgetTest
         Pass(1);
         Assert.Equal((page + 2) % 3, view.Index);
     }
-#endif
 
     [Fact]
     public void A_pager_that_is_set_up_again_has_one_mark_for_each_page()

@@ -26,9 +26,7 @@ public abstract class Cell<TItem, TContext> : RecyclingCell<TItem, TContext> whe
 
     protected override void OnStart()
     {
-#if WAIT_PointerTrigger
         PointerSource?.Tap().Where(isLong => !isLong && Interactable && DataIndex >= 0).Subscribe(_ => Context.ClickCell(DataIndex)).AddTo(this);
-#endif
     }
 
     protected override void OnEnable() => UpdatePosition(currentPosition);
