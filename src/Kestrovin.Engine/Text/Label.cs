@@ -165,8 +165,8 @@ public class Label : Graphic, IHasSizeWish
         {
             shading?.Shader.Dispose();
             // The stops leave out the blank leading, so that the glyphs show both colours in full.
-            shading = (colors, line, SKShader.CreateLinearGradient(
-                new(0, line.Top), new(0, line.Top + line.Pitch), [colors.Top, (SKColor)colors.Bottom], [0.2f, 0.8f], SKShaderTileMode.Repeat));
+            shading = (colors, line, SKShader.CreateLinearGradient(new(0, line.Top), new(0, line.Top + line.Pitch),
+                [colors.Top, (SKColor)colors.Bottom], [0.2f, 0.8f], SKShaderTileMode.Repeat));
         }
         var paint = context.Tinted(Color);
         (paint.Shader, paint.IsAntialias) = (shading.Value.Shader, true);

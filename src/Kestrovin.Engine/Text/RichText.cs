@@ -120,7 +120,8 @@ public sealed class RichText
         return relative && size is { } step ? step with { Fraction = step.Fraction + 1 } : size;
     }
 
-    static Color? ParseColor(string value) => NamedColors.TryGetValue(value, out var color) || Color.TryParse(value, out color) ? color : null;
+    static Color? ParseColor(string value) =>
+        NamedColors.TryGetValue(value, out var color) || Color.TryParse(value, out color) ? color : null;
 }
 
 /// <summary>A visible character, its index in the tagged source, and its style.</summary>

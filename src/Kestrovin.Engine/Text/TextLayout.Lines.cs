@@ -89,7 +89,8 @@ partial class TextLayout
             if (line.Width <= Limit(0) + Slack && !(dropped && i == kept - 1))
                 continue;
             var mark = EllipsisGlyph.Advance * line.Size;
-            while (line.End > line.Start + 1 && (line.Width + mark > Limit(0) + Slack || LineBreaking.IsSpace(Shaped[line.End - 1].CodePoint)))
+            while (line.End > line.Start + 1
+                && (line.Width + mark > Limit(0) + Slack || LineBreaking.IsSpace(Shaped[line.End - 1].CodePoint)))
                 line = MeasureLine(line.Start, line.End - 1, line.Top, fontSize, Box.X);
             lines[i] = line with { Width = line.Width + mark, Shortened = true };
         }

@@ -78,7 +78,8 @@ public sealed partial class TextLayout
         get
         {
             Arrange();
-            return [.. lines.Select(line => string.Concat(Shaped[line.Start..line.End].Select(c => char.ConvertFromUtf32(c.CodePoint))).TrimEnd())];
+            var characters = Array.ConvertAll(Shaped, character => char.ConvertFromUtf32(character.CodePoint));
+            return [.. lines.Select(line => string.Concat(characters[line.Start..line.End]).TrimEnd())];
         }
     }
 

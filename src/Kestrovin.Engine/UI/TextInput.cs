@@ -40,7 +40,8 @@ public partial class TextInput : Selectable, IDragHandler
         var owner = World.Current.Service<FocusOwner>();
         owner.Field?.Unfocus();
         owner.Field = this;
-        keyboard = [Input.Keys.Subscribe(press => OnKey(press.Key, press.Shift)), Input.Typed.Subscribe(Insert), Input.Composing.Subscribe(Compose)];
+        var keys = Input.Keys.Subscribe(press => OnKey(press.Key, press.Shift));
+        keyboard = [keys, Input.Typed.Subscribe(Insert), Input.Composing.Subscribe(Compose)];
         Input.TextInputArea = Node.ScreenRect();
         MoveCaret(text.Length, select: false);
     }

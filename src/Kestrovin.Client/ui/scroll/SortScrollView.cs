@@ -26,7 +26,8 @@ public sealed partial class SortScrollViewCell : RecyclingCell<SortScrollViewCel
 
     public override void UpdateContent(CellData item) => (nameText.Text, cellData) = (item.Name, item);
 
-    public override void UpdatePosition(float position) => Node.LocalPosition = Node.LocalPosition with { Y = float.Lerp(hight, -hight, position) };
+    public override void UpdatePosition(float position) =>
+        Node.LocalPosition = Node.LocalPosition with { Y = float.Lerp(hight, -hight, position) };
 
     public void OnClick() => cellData?.OnClick?.Invoke();
 }

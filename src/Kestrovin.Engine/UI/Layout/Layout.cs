@@ -1,9 +1,9 @@
 namespace Kestrovin.Engine;
 
-/// <summary>The room that something asks for along one axis. Spare room is shared out in proportion to <paramref name="Flexible"/>.</summary>
+/// <summary>The room that something asks for along one axis. Spare room is shared out by <paramref name="Flexible"/>.</summary>
 public readonly record struct SizeWish(float Min, float Preferred, float Flexible = 0);
 
-/// <summary>A component whose content has a size of its own. Axis 0 is the width; the height, axis 1, may depend on the node's width.</summary>
+/// <summary>A component whose content has a size of its own. Its height (axis 1) may depend on the node's width (axis 0).</summary>
 public interface IHasSizeWish
 {
     SizeWish Measure(int axis);

@@ -6,7 +6,7 @@ public class RowLayout() : LineLayout(mainAxis: 0);
 /// <summary>Places children from top to bottom.</summary>
 public class ColumnLayout() : LineLayout(mainAxis: 1);
 
-/// <summary>Places children one after another. They keep their sizes unless they are fitted, expanded or have a <see cref="LayoutItem"/>.</summary>
+/// <summary>Places children one after another. They keep their sizes unless fitted, expanded or given a <see cref="LayoutItem"/>.</summary>
 public abstract class LineLayout(int mainAxis) : LayoutGroup
 {
     public float Spacing { get; set => Set(ref field, value); }
@@ -46,7 +46,8 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
         var offset = StartOf(axis, float.Lerp(total.Min, total.Preferred, granted) + spare);
         foreach (var (item, wish) in items.Zip(wishes))
         {
-            var size = wish.Preferred - (wish.Preferred - wish.Min) * (1 - granted) + (spare > 0 ? spare * wish.Flexible / total.Flexible : 0);
+            var extra = spare > 0 ? spare * wish.Flexible / total.Flexible : 0;
+            var size = wish.Preferred - (wish.Preferred - wish.Min) * (1 - granted) + extra;
             Place(item, axis, offset, size);
             offset += size + Spacing;
         }
@@ -66,6 +67,6 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
         if (axis != mainAxis)
             return new SizeWish(wishes.Max(wish => wish.Min), wishes.Max(wish => wish.Preferred));
         var gaps = Spacing * (wishes.Count - 1);
-        return new SizeWish(gaps + wishes.Sum(wish => wish.Min), gaps + wishes.Sum(wish => wish.Preferred), wishes.Sum(wish => wish.Flexible));
+        return new(gaps + wishes.Sum(wish => wish.Min), gaps + wishes.Sum(wish => wish.Preferred), wishes.Sum(wish => wish.Flexible));
     }
 }

@@ -5,7 +5,7 @@ namespace Kestrovin.Engine;
 /// <param name="Pitch">The distance from one cell's centre to the next.</param>
 public sealed record CellFlow(int Axis, float Pitch)
 {
-    /// <summary>For cells that place themselves: the distance that they cover from position 0 to 1, half on each side of the middle.</summary>
+    /// <summary>For cells that place themselves: how far they move from position 0 to 1, half on each side of the middle.</summary>
     public float? Travel { get; init; }
 
     /// <summary>Keeps the current item in the middle of the view. Otherwise the list begins and ends at the view's edges.</summary>

@@ -54,7 +54,10 @@ partial class WebPane
 
     Node BuildText(WebBlock block)
     {
-        var label = new Label(block.Text) { Color = Ink, FontSize = 22, LineSpacing = 15, Alignment = Anchor.TopLeft, RaycastTarget = true };
+        var label = new Label(block.Text)
+        {
+            Color = Ink, FontSize = 22, LineSpacing = 15, Alignment = Anchor.TopLeft, RaycastTarget = true,
+        };
         if (HeadingStyles.TryGetValue(block.Kind, out var style))
             (label.Bold, label.FontSize, label.Margin) = (true, style.Size, new Insets(0, style.SpaceAbove, 0, 0));
         label.On(block.Kind.ToString()).Pointer().Click.Bind(pointer =>

@@ -2,7 +2,7 @@ namespace Kestrovin.Engine;
 
 /// <summary>
 /// Shows simple web pages over its node's rectangle. Each <see cref="Load"/> ends, on a later frame, in exactly one of
-/// <see cref="Loaded"/>, <see cref="HttpFailed"/> and <see cref="Failed"/>. Links within the site are followed in place, without those signals.
+/// <see cref="Loaded"/>, <see cref="HttpFailed"/> and <see cref="Failed"/>. Links within the site are followed without a signal.
 /// </summary>
 public sealed partial class WebPane : Component
 {

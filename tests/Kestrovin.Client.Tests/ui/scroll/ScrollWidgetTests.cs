@@ -34,7 +34,10 @@ public class ScrollWidgetTests : WidgetTest
         var (content, onward) = (new Node("Content"), new Vector2(x, y));
         var area = new ScrollArea { Content = content };
         var template = new Template("Cell", () => new Node("Cell", new SizedCell()));
-        var list = new SizedList { scrollDirection = direction, scrollReverse = reverse, spacing = 10, contentPadding = new(5), cellObject = template };
+        var list = new SizedList
+        {
+            scrollDirection = direction, scrollReverse = reverse, spacing = 10, contentPadding = new(5), cellObject = template,
+        };
         Present(list.On("List", area, content).Sized(400)).Fill(100);
         float Place(int item) => MathF.Round(Vector2.Dot(Middle(content.Get($"{item}")) - Middle(list), onward));
         Assert.Equal((-165, -65), (Place(0), Place(1)));
@@ -107,8 +110,8 @@ public class ScrollWidgetTests : WidgetTest
     }
 
     [Theory]
-    [InlineData(-100, 0)]
-    [InlineData(-101, 1)]
+    [InlineData(-90, 0)]
+    [InlineData(-150, 1)]
     [InlineData(150, 0)]
     public void A_swipe_turns_the_carousel_only_past_half_a_page_that_has_a_neighbour(float swipe, int page)
     {

@@ -24,10 +24,10 @@ public abstract class Cell<TItem, TContext> : RecyclingCell<TItem, TContext> whe
 
     protected override void OnCreate() => animator = Node.Find<Animator>();
 
-    protected override void OnStart()
-    {
-        PointerSource?.Tap().Where(isLong => !isLong && Interactable && DataIndex >= 0).Subscribe(_ => Context.ClickCell(DataIndex)).AddTo(this);
-    }
+    protected override void OnStart() => PointerSource?.Tap()
+        .Where(isLong => !isLong && Interactable && DataIndex >= 0)
+        .Subscribe(_ => Context.ClickCell(DataIndex))
+        .AddTo(this);
 
     protected override void OnEnable() => UpdatePosition(currentPosition);
 
