@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A scrolling text whose content grows with it in whole steps.</summary>
-public sealed class ScrollControll : Component
+public sealed partial class ScrollControll : Component
 {
     public Label textField = null!;
 

@@ -1,0 +1,7 @@
+namespace VOK;
+
+partial class Pager
+{
+    public static Pager Build(string name) =>
+        Kit.Row(name).Aligned(Anchor.Center).Spaced(0).Add(new Pager { pageBase = new("Page", () => Kit.PageMark("Page")) });
+}
