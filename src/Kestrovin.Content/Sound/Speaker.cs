@@ -6,8 +6,10 @@ namespace Kestrovin.Content;
 /// A voice of pitched blips. It has a handful of "words", and a line is a run of them chosen by the line's text,
 /// so a whole voice set needs only a few short clips.
 /// </summary>
-sealed class Speaker(string name, int pitch, float syllableSeconds, float brightness)
+sealed class Speaker(int pitch, float syllableSeconds, float brightness)
 {
+    public const float Loudness = 0.26f;
+
     const int Question = 6;
     const int Exclamation = 7;
     const int Statement = 8;
@@ -20,14 +22,24 @@ sealed class Speaker(string name, int pitch, float syllableSeconds, float bright
 
     readonly Wave?[] rendered = new Wave?[Words.Length];
 
-    public string Name => name;
+    /// <summary>The row of the table of speakers, for one that is a character.</summary>
+    public SourceRow Source { get; private init; } = new("", 0, []);
 
-    /// <summary>Reads the table of speakers: name, note, syllables a second, brightness from 0 to 1.</summary>
+    public string Name => Source[0];
+
+    /// <summary>The number by which voice files know the character.</summary>
+    public int Number => int.Parse(Source[1]);
+
+    /// <summary>Reads the table of speakers: name, number, note, syllables a second, brightness from 0 to 1.</summary>
     public static List<Speaker> ReadAll(ContentSources sources) =>
-        [.. sources.Rows("sound/speakers.tsv").Select(row => new Speaker(row[0], Synth.Pitch(row[1]), 1 / Number(row[2]), Number(row[3])))];
+        [.. sources.Rows("sound/speakers.tsv").Select(row => new Speaker(Synth.Pitch(row[2]), 1 / Real(row[3]), Real(row[4])) { Source = row })];
+
+    /// <summary>Adds a cue that says a text with this speaker's words.</summary>
+    public void AddCue(SoundSheet sheet, string cue, string group, string text) => sheet.Cue(
+        cue, group, Phrase(text).ConvertAll(word => new SoundSheet.Item(sheet.Clip($"word{word.Word}", () => Word(word.Word).ToFile(Loudness)), word.Time)));
 
     /// <summary>Which word starts when, for a line that takes about as long as its subtitle takes to read.</summary>
-    public List<(int Word, float Time)> Phrase(string text)
+    List<(int Word, float Time)> Phrase(string text)
     {
         var random = new Random(SoundSheet.Hash(text));
         var count = Math.Clamp(text.Length / 9, 1, 7);
@@ -45,7 +57,7 @@ sealed class Speaker(string name, int pitch, float syllableSeconds, float bright
 
     public Wave Render(string text) => Phrase(text).Aggregate(new Wave(), (line, word) => line.Mix(Word(word.Word), word.Time));
 
-    public Wave Word(int word) =>
+    Wave Word(int word) =>
         rendered[word] ??= Words[word].Index().Aggregate(
             new Wave(),
             (sound, step) => sound.Mix(Syllable(pitch + step.Item, Vowels[(word * 2 + step.Index) % Vowels.Length]), step.Index * syllableSeconds));
@@ -84,5 +96,5 @@ sealed class Speaker(string name, int pitch, float syllableSeconds, float bright
 
     static float Resonance(float hertz, float centre) => 1 / (1 + MathF.Pow((hertz - centre) / 160, 2));
 
-    static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+    static float Real(string text) => float.Parse(text, CultureInfo.InvariantCulture);
 }

@@ -49,6 +49,17 @@ public sealed partial class AudioManager
         .DoOnError(error => Log.Error("LoadMontage Error:" + error.Message))
         .RetryAfter(1, tries: 6, realTime: false);
 
+    /// <summary>
+    /// Loads a sheet for an owner that has a player of the same id, and gives a unit once the player can use it.
+    /// If the player is deleted before the sheet has come, the sheet is given back.
+    /// </summary>
+    internal IObservable<Unit> LoadMontageOnPlayer(string id, string path)
+    {
+        var load = LoadMontage(id, path);
+        load.IgnoreErrors().Where(_ => GetPlayer(id) == null).Subscribe(_ => UnloadMontage(id));
+        return load.Do(montage => SetMontage(id, montage)).SelectMany(montage => montage.OnReady);
+    }
+
     public void UnloadMontage(string? id)
     {
         if (id == null || !m_MontageAlias.Remove(id, out var path) || !m_Montages.TryGetValue(path, out var loaded) || --loaded.references > 0)

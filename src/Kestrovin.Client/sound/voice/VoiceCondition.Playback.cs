@@ -1,0 +1,145 @@
+using static VOK.VoiceCondition.Param;
+using static VOK.VoiceCondition.Param.PlayPersonalData;
+
+namespace VOK;
+
+public sealed partial class VoiceCondition
+{
+    readonly Signal<ScriptItemInfo> onPlayScriptItem = new();
+    PlayPersonalData? playingPersonalData;
+
+    public IObservable<ScriptItemInfo> OnPlayScriptItem => onPlayScriptItem;
+
+    public bool IsPlaying => AudioPlayer?.IsPlaying() ?? false;
+
+#if WAIT_ModelController
+    ModelController? Model => Node.FindInParents<ModelController>();
+#endif
+
+    /// <summary>Plays a line, or the script that it names, once the result is subscribed to; gives a unit when it is over.</summary>
+    public IObservable<Unit> Play(PlayPersonalData line)
+    {
+        playingPersonalData = line;
+        line.IsDidPlay = true;
+        return RxUtils.When(() => IsLoadComplate)
+            .SelectMany(_ => line.IsScript && scriptItems.TryGetValue(line.VoiceCue!, out var script) ? PlayScript(line, script) : PlayItem(line))
+            .TakeUntilDestroyed(this)
+            .DoOnCompleted(() =>
+            {
+                // Callers wait for this state, also of a script and of a line whose speaker has gone.
+                line.VoiceState = PlayState.End;
+                if (playingPersonalData == line)
+                    playingPersonalData = null;
+            })
+            .WhenDone();
+    }
+
+    /// <summary>Plays a cue whatever is playing, and gives its line when it is over.</summary>
+    public IObservable<PlayPersonalData> PlayVoiceWithLipSync(string? cueId, string? motionId, Action<PlayPersonalData>? adjust = null)
+    {
+        var line = new PlayPersonalData { VoiceCue = cueId, MotionId = motionId };
+        adjust?.Invoke(line);
+        return Play(line).Select(_ => line).Share();
+    }
+
+    /// <summary>Cuts off any other cue, but does not start the one that is playing again.</summary>
+    public int PlayVoice(string cueId)
+    {
+        if (AudioPlayer == null || AudioPlayer.IsPlaying(cueId))
+            return -1;
+        AudioPlayer.Stop();
+        return AudioPlayer.Play(cueId);
+    }
+
+    public void StopVoice() => AudioPlayer?.Stop();
+
+    public void StopLipSync()
+    {
+#if WAIT_ModelController
+        Node.Find<CharacterMotionController>()?.StopLipSync(false);
+#endif
+    }
+
+    public float GetRemaintime(string? cueId) => AudioPlayer?.GetRemaintime(cueId) ?? 0;
+
+    /// <summary>Gives null for a cue that has none.</summary>
+    public IObservable<LipSyncData?> LoadLipSyncData(string? cueId)
+    {
+        var path = $"Sounds/voice/{Id}/data/{cueId}.asset";
+        if (!IsBundleAssetExists(path))
+            Log.Warning($"[{nameof(VoiceCondition)}] LipSyncData not found: {path}");
+        return LoadAssetIfExists<LipSyncData>(path).Catch(Observable.Return<LipSyncData?>(null));
+    }
+
+    /// <summary>Speaks a line with this character's voice, and ends when the line does.</summary>
+    public IEnumerator PlayVoice(PlayPersonalData line, LipSyncData? lipSync)
+    {
+        if (!string.IsNullOrEmpty(line.VoiceCue))
+        {
+            line.VoiceState = PlayState.Stanby;
+            if (line.VoiceDelay > 0)
+                yield return Wait.Seconds(line.VoiceDelay);
+            line.VoiceState = PlayState.Playing;
+            line.AudioPlayerName = audioPlayerID;
+            line.PlayId = PlayVoice(line.VoiceCue);
+#if WAIT_ModelController
+            if (lipSync != null)
+                Model?.PlayLipSync(lipSync);
+#endif
+            yield return Wait.While(() => AudioPlayer?.IsPlaying(line.VoiceCue) ?? false);
+        }
+        line.VoiceState = PlayState.End;
+    }
+
+    IObservable<Unit> PlayScript(PlayPersonalData script, ScriptItem[] lines) => Streams
+        .Sequence(lines.Select((line, index) => Observable.Defer(() =>
+        {
+            var item = line.ToSlot(script);
+#if WAIT_ModelController
+            var isOwn = line.SupportType == SupportType.None ? line.AIType == Model?.AIData?.Type : line.SupportType == supportId;
+            item.Target = isOwn ? Model : Model?.OpponentInstance;
+#endif
+            return PlayItem(item, () =>
+            {
+                script.ScriptState = PlayState.Playing;
+                onPlayScriptItem.Fire(new ScriptItemInfo(script, item, index));
+            });
+        })))
+        .Do(_ => script.ScriptState = PlayState.End);
+
+    IObservable<Unit> PlayItem(PlayPersonalData item, Action? onBegin = null)
+    {
+        var speaker = this;
+#if WAIT_ModelController
+        item.Target ??= Model;
+        speaker = item.Target?.BodyObject?.FindInChildren<VoiceCondition>(includeInactive: true) ?? this;
+#endif
+        return speaker.LoadLipSyncData(item.VoiceCue).SelectMany(lipSync =>
+        {
+            // A more important line may have come while this one waited for its data.
+            if (onBegin == null && playingPersonalData != item && playingPersonalData != null)
+                return Streams.Done;
+            onBegin?.Invoke();
+            return Streams.All(Streams.FromRoutine(() => speaker.PlayVoice(item, lipSync)), Streams.FromRoutine(() => Act(item)));
+        });
+    }
+
+    /// <summary>The face changes at once, and the motion after a negative voice delay.</summary>
+    static IEnumerator Act(PlayPersonalData item)
+    {
+#if WAIT_ModelController
+        if (!string.IsNullOrEmpty(item.FaceId))
+            item.Target?.ForceChangeFacial(item.FaceId);
+#endif
+        if (string.IsNullOrEmpty(item.MotionId))
+        {
+            item.MotionState = PlayState.End;
+            yield break;
+        }
+        if (item.VoiceDelay < 0)
+            yield return Wait.Seconds(-item.VoiceDelay);
+#if WAIT_ModelController
+        item.Target?.ChangeMotion(item.MotionId, true);
+#endif
+    }
+}

@@ -1,0 +1,82 @@
+namespace VOK;
+
+public sealed partial class VoiceCondition
+{
+    public enum Result { Draw, Win, Lose }
+
+    public enum VoiceBattleType { Default, Traning, OfficialAi, StrongAi, Tournament }
+
+    public static VoiceBattleType GetVoiceBattleType(BattleType type) => type switch
+    {
+        BattleType.Training => VoiceBattleType.Traning,
+        BattleType.OfficialAi => VoiceBattleType.OfficialAi,
+        BattleType.StrongAi or BattleType.RankingEmperor => VoiceBattleType.StrongAi,
+        BattleType.Tournament => VoiceBattleType.Tournament,
+        _ => VoiceBattleType.Default,
+    };
+
+    /// <summary>What a caller tells of the situation to which the character is to react.</summary>
+    public class PlayParam
+    {
+        /// <summary>The situation; set by the engine.</summary>
+        public int Id;
+
+        /// <summary>Seconds for which the situation has lasted.</summary>
+        public float WaitTime;
+        public Result Result;
+        public VoiceBattleType VoiceBattleType;
+        public int TouchCount;
+    }
+
+    /// <summary>A situation in a battle.</summary>
+    public sealed class PlayParamBattle : PlayParam
+    {
+#if WAIT_CardStateBase && WAIT_BattleManager
+        public Player? PlayerParam;
+        public Card? Card;
+#endif
+        /// <summary>For when no card object is at hand.</summary>
+        public int? CardId;
+        public CardDetail? CardDetail;
+        public int Damage, MaintenanceDamage, Recovery, MaintenanceRecovery;
+        public float RemainingTime;
+
+        /// <summary>Counted from 0; each query adds one before it tests.</summary>
+        public int ElapsedTurn;
+        public AIType EnemyBuddyId;
+        public int ComprehensiveEvaluation, ComprehensiveEvaluationBefore;
+        public int PlayerEvaluation, PlayerEvaluationMulliganBefore, PlayerEvaluationMulliganAfter;
+        public int EnemyEvaluation, EnemyEvaluationBefore;
+        public int IncreasingMana, RemainingForce;
+        public bool IsFlash;
+
+        /// <summary>Chooses a line without playing it.</summary>
+        public bool IsMuteVoice;
+
+#if WAIT_BattleManager
+        public PlayParamBattle() => ElapsedTurn = BattleManager.InstanceExists ? BattleManager.Instance.TurnIndex : 0;
+#endif
+
+        public void CardDetailConstract()
+        {
+            if (CardId is { } cardId)
+                CardDetail = GameManager.Instance.CardList[cardId];
+#if WAIT_CardStateBase && WAIT_BattleManager
+            CardDetail = Card?.Detail.Value ?? CardDetail;
+#endif
+        }
+    }
+
+    /// <summary>A situation outside a battle.</summary>
+    public sealed class PlayParamMenu : PlayParam
+    {
+        public bool IsShowAnnounceRecommendedPack, IsShowAnnounceRecommendedCard, IsResultOfAnalysis;
+        public bool IsShowText = true;
+        public bool CanHideText;
+        public int SynchroLevel;
+        public Result PreviousResult;
+        public bool IsAutoUseDeck, IsExistenceOfUnreadNotice, IsExistenceOfPeriodEvent;
+        public bool IsExistenceOfFriendRequest, IsExistenceOfLeagueMatchInvitation;
+        public int StoryID;
+    }
+}

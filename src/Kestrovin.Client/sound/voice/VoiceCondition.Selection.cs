@@ -1,0 +1,81 @@
+using static VOK.VoiceCondition.Param;
+
+namespace VOK;
+
+public sealed partial class VoiceCondition
+{
+    /// <summary>How often each situation has been asked for, the present time included.</summary>
+    readonly Dictionary<int, int> playVoiceCounts = [];
+
+    /// <summary>The rows of a situation, as objects of the caller's own.</summary>
+    public List<Param> this[int situation] => Data.GetValueOrDefault(situation)?.ConvertAll(row => row.Copy()) ?? [];
+
+    /// <summary>Reacts to a situation. The line that is returned has not been played if a more important one is playing.</summary>
+    public PlayPersonalData? Play(int situation, PlayParamBattle query, Side side)
+    {
+        query.CardDetailConstract();
+#if WAIT_BattleManager
+        query.IsFlash = BattleManager.InstanceExists && BattleManager.Instance.IsFlashTiming;
+#endif
+        return Request(situation, query, side, query.IsMuteVoice);
+    }
+
+    /// <inheritdoc cref="Play(int, PlayParamBattle, Side)"/>
+    public PlayPersonalData? Play(int situation, PlayParamMenu query, Side side, bool isMuteVoice = false) =>
+        Request(situation, query, side, isMuteVoice);
+
+    /// <summary>The matching rows of the highest tier, or null when none matches.</summary>
+    public List<Param>? GetMatchParams(int situation, PlayParam query)
+    {
+        query.Id = situation;
+        if (query is PlayParamBattle battle)
+            battle.ElapsedTurn++;
+        if (!Data.TryGetValue(situation, out var rows))
+            return null;
+
+        // Idle talk asks every frame, so nothing is allocated until a row matches.
+        List<Param>? best = null;
+        foreach (var row in rows)
+        {
+            var holds = true;
+            for (var i = 0; i < row.ConditionParams.Count; i++)
+                holds &= IsMatchPlayParam(row.ConditionParams[i], query);
+            if (holds && (best == null || row.Priority > best[0].Priority))
+                best = [row];
+            else if (holds && row.Priority == best![0].Priority)
+                best.Add(row);
+        }
+        return best?.ConvertAll(row => row.Copy());
+    }
+
+    /// <summary>Draws one of the rows and plays its line for the side's personality, or for the given one.</summary>
+    public PlayPersonalData? Play(List<Param>? rows, Side side, PersonalType? personality = null, bool isMuteVoice = false)
+    {
+        if (Draw(rows, side, personality) is not { } line)
+            return null;
+        if (!isMuteVoice && (playingPersonalData == null || line.PlayPriority >= playingPersonalData.PlayPriority))
+            Play(line).Subscribe();
+        return line;
+    }
+
+    public bool IsSameVoicePlaying(List<Param>? rows, Side side, PersonalType? personality = null) =>
+        Draw(rows, side, personality) is { VoiceCue: { } cue } && AudioPlayer?.IsPlaying(cue) == true;
+
+    PlayPersonalData? Request(int situation, PlayParam query, Side side, bool isMuteVoice)
+    {
+        playVoiceCounts[situation] = playVoiceCounts.GetValueOrDefault(situation) + 1;
+        return Play(GetMatchParams(situation, query), side, null, isMuteVoice);
+    }
+
+    static PlayPersonalData? Draw(List<Param>? rows, Side side, PersonalType? personality)
+    {
+        if (rows is not { Count: > 0 })
+            return null;
+        var row = rows[SharedRandom.Source.Next(rows.Count)];
+        if ((personality ?? (side == Side.Player ? Partner?.personalityId : Opponent?.personalityId)) is not { } speaker)
+            return null;
+        var line = row.GetPlayParam(speaker);
+        (line.IsBalloon, line.PlayPriority, line.TextPriority) = (row.IsBalloon, row.PlayPriority, row.TextPriority);
+        return line;
+    }
+}

@@ -1,0 +1,128 @@
+using Newtonsoft.Json.Linq;
+
+namespace VOK;
+
+/// <summary>
+/// The voice of one character, on its model's body. It loads the character's voice files, chooses a line for each situation
+/// that it is told of, and plays it with motion, face and moving lips.
+/// </summary>
+public sealed partial class VoiceCondition(AIType id, SupportType supportId = SupportType.None) : VOKBehaviour
+{
+    public const string VoicePathFormat = "Sounds/voice/{0}/VOK_VOICE_{0}.asset";
+
+    const string callVoiceScriptPath = "Sounds/voice/common/voice_call.sc.json";
+
+    readonly SerialDisposable loading = new();
+    string? audioPlayerID;
+    bool holdsVoiceTexts;
+
+    /// <summary>The name of the character's voice folder.</summary>
+    public string Id => FolderOf(supportId == SupportType.None ? id.ToString() : supportId.ToString());
+
+    public string Name { get; private set; } = "";
+    public Dictionary<int, List<Param>> Data { get; } = [];
+    public Dictionary<string, ScriptItem[]> scriptItems { get; } = [];
+    public AudioPlayer? AudioPlayer { get; private set; }
+    public bool IsAudioLoadComplate { get; private set; }
+    public bool IsVoiceConditionLoadComplate { get; private set; }
+
+    /// <summary>Also true when loading failed, which leaves the character silent.</summary>
+    public bool IsLoadComplate => IsAudioLoadComplate && IsVoiceConditionLoadComplate;
+
+    string voiceListPath => $"Sounds/voice/{Id}/{Id}.vc.json";
+    string voiceSetPath => $"Sounds/voice/{Id}/{Id}.vs.json";
+    string voiceScriptPath => $"Sounds/voice/{Id}/{Id}.sc.json";
+
+    public static string GetVoicePath(string voiceId) => string.Format(VoicePathFormat, FolderOf(voiceId));
+
+    public string? GetPlayerID() => audioPlayerID;
+
+    /// <summary>Starts to load; <see cref="IsLoadComplate"/> tells of the end.</summary>
+    public IObservable<Unit> Load()
+    {
+        Unload();
+        if (!IsBundleAssetExists(voiceListPath))
+        {
+            Log.Warning($"Jsonデータ({voiceListPath})が存在しません。ナースに置き換えます。");
+            (id, supportId) = (AIType.Nurse, SupportType.None);
+        }
+        loading.Disposable = Streams.All(LoadSheet(), LoadTables()).Subscribe();
+        return Streams.Done;
+    }
+
+    public void Unload()
+    {
+        loading.Disposable = null;
+        if (AudioManager.InstanceExists)
+        {
+            AudioManager.Instance.DeletePlayer(audioPlayerID);
+            AudioManager.Instance.UnloadMontage(audioPlayerID);
+        }
+        if (holdsVoiceTexts && MessageManager.InstanceExists)
+            MessageManager.Instance.RemoveVoiceText(Id);
+        (audioPlayerID, AudioPlayer, playingPersonalData) = (null, null, null);
+        holdsVoiceTexts = IsAudioLoadComplate = IsVoiceConditionLoadComplate = false;
+        Data.Clear();
+        scriptItems.Clear();
+    }
+
+    protected override void OnStart() => Load();
+
+    protected override void OnDestroy()
+    {
+        Unload();
+        base.OnDestroy();
+    }
+
+    /// <summary>The official opponents share one folder, and the international edition has shorter names for two.</summary>
+    static string FolderOf(string character)
+    {
+        var name = character.ToUpperInvariant();
+        if (name.Contains("OFFICIAL") || name.Contains("OFFICAL"))
+            name = "OFFICIAL";
+        return Region.IsInternationalEdition && name is "OFFICIAL" or "EMPEROR" ? name[..4] : name;
+    }
+
+    IObservable<Unit> LoadSheet()
+    {
+        var playerId = audioPlayerID = $"{Id}_{SharedRandom.Source.Next():X8}";
+        AudioPlayer = AudioManager.InstanceExists ? AudioManager.Instance.CreatePlayer(playerId) : null;
+        var ready = AudioPlayer == null ? Streams.Done : AudioManager.Instance.LoadMontageOnPlayer(playerId, GetVoicePath(Id)).IgnoreErrors();
+        return ready.DoOnCompleted(() => IsAudioLoadComplate = true);
+    }
+
+    IObservable<Unit> LoadTables() => Observable
+        .Zip(
+            LoadAsset<TextAsset>(voiceListPath),
+            LoadAsset<TextAsset>(voiceSetPath),
+            LoadAssetIfExists<TextAsset>(voiceScriptPath),
+            LoadAsset<TextAsset>(callVoiceScriptPath),
+            (conditions, texts, ownScripts, commonScripts) =>
+            {
+                MessageManager.Instance.AddVoiceText(Id, texts);
+                holdsVoiceTexts = true;
+                ReadConditions(conditions.Text);
+                ReadScripts(ownScripts?.Text ?? "{}");
+                ReadScripts(commonScripts.Text);
+                return Unit.Default;
+            })
+        .DoOnError(_ => Log.Warning("Jsonデータが存在しません。"))
+        .IgnoreErrors()
+        .DoOnCompleted(() => IsVoiceConditionLoadComplate = true);
+
+    /// <summary>Of two entries for one situation the first holds.</summary>
+    public void ReadConditions(string json)
+    {
+        var file = JObject.Parse(json);
+        Name = (string?)file["Name"] ?? "";
+        foreach (var entry in file["Conditions"] ?? new JArray())
+            Data.TryAdd((int)entry["Id"]!, [.. entry["Array"]!.Select(Param.Parse)]);
+    }
+
+    /// <summary>Of two scripts with one id the later holds.</summary>
+    public void ReadScripts(string json)
+    {
+        foreach (var script in JObject.Parse(json)["Script"] ?? new JArray())
+            scriptItems[(string)script["Id"]!] = [.. script["Array"]!.Select(line => new ScriptItem(line))];
+    }
+}

@@ -1,0 +1,42 @@
+namespace Kestrovin.Content;
+
+/// <summary>Gives every speaker a voice set: the lines of "voice", each in that speaker's own voice under the same cue ids.</summary>
+sealed class VoiceSets : IContentGenerator
+{
+    public void Generate(ContentSources sources, ContentOutput output)
+    {
+        var table = new VoiceTable(sources);
+        var speakers = Speaker.ReadAll(sources);
+        output.AddAsset("Sounds/voice/common/voice_call.sc.json", """{"Script":[]}""");
+        Parallel.ForEach(speakers, speaker =>
+        {
+            // Each character has an opening exchange with the next one, and with the practice opponent.
+            var rival = speakers[(speakers.IndexOf(speaker) + 1) % speakers.Count];
+            var id = speaker.Name.ToUpperInvariant();
+            var folder = $"Sounds/voice/{id}";
+            output.AddAsset($"{folder}/{id}.vc.json", table.Conditions(id, rival.Number));
+            output.AddAsset($"{folder}/{id}.vs.json", table.Subtitles);
+            output.AddAsset($"{folder}/{id}.sc.json", table.Scripts(speaker.Number, rival.Number));
+
+            var sheet = new SoundSheet(output, $"{folder}/VOK_VOICE_{id}.asset");
+            foreach (var line in table.Lines)
+            {
+                speaker.AddCue(sheet, line.Cue, "AIVoice", line.English);
+                output.AddAsset($"{folder}/data/{line.Cue}.asset", AssetJson.Write(speaker.Lips(line.English)));
+            }
+            sheet.Finish();
+            AddTitleCall(output, speaker, $"{folder}/VOK_VOICE_{id}_AD.asset");
+        });
+    }
+
+    static void AddTitleCall(ContentOutput output, Speaker speaker, string path)
+    {
+        var sheet = new SoundSheet(output, path);
+        foreach (var (index, (english, japanese)) in new[] { ("Kestrovin.", "ケストロヴィン"), ("Take your seat!", "さあ、席について！") }.Index())
+        {
+            sheet.Cue($"VC_TITLE_{index}", "AIVoice", [new(sheet.Clip($"title{index}", () => speaker.Render(english).ToFile(Speaker.Loudness)))]);
+            output.AddText("Common", speaker.Source, $"TitleCall_{speaker.Name}_{index}", english, japanese, $"VC_TITLE_{index}");
+        }
+        sheet.Finish();
+    }
+}
