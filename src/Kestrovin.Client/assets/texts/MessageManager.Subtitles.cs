@@ -52,11 +52,9 @@ public sealed partial class MessageManager
         return line != null;
     }
 
-#if WAIT_VoiceCondition
     /// <summary>A line's override text is Japanese only.</summary>
     public string GetVoiceText(VoiceCondition.Param.PlayPersonalData? line) =>
         string.IsNullOrEmpty(line?.VoiceCue) ? ""
         : CurrentLanguage == Language.Japanese && !string.IsNullOrEmpty(line.OverrideText) ? line.OverrideText
         : GetVoiceText(line.VoiceCue);
-#endif
 }
