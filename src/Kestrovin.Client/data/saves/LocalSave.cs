@@ -57,10 +57,6 @@ public partial class LocalSave
     public void SetViewFlag(string key, bool flag = true) => Value.ViewTutorial[key] = flag;
     public void RemoveViewFlag(string key) => Value.ViewTutorial.Remove(key);
 
-#if WAIT_ResourceManager
     static bool isVersionUpdate(string version) =>
         GameManager.Instance.GameServer.IsAssetUpdate || BundleStore.Current.Manifest.VersionOf("abdata") != version;
-#else
-    static bool isVersionUpdate(string version) => version == "";
-#endif
 }

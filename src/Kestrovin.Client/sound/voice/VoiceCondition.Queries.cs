@@ -31,7 +31,7 @@ public sealed partial class VoiceCondition
     /// <summary>A situation in a battle.</summary>
     public sealed class PlayParamBattle : PlayParam
     {
-#if WAIT_CardStateBase && WAIT_BattleManager
+#if WAIT_ForceArea && WAIT_BattleManager
         public Player? PlayerParam;
         public Card? Card;
 #endif
@@ -61,7 +61,7 @@ public sealed partial class VoiceCondition
         {
             if (CardId is { } cardId)
                 CardDetail = GameManager.Instance.CardList[cardId];
-#if WAIT_CardStateBase && WAIT_BattleManager
+#if WAIT_ForceArea && WAIT_BattleManager
             CardDetail = Card?.Detail.Value ?? CardDetail;
 #endif
         }
