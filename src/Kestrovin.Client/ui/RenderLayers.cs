@@ -1,0 +1,18 @@
+namespace VOK;
+
+/// <summary>The layers by which cameras choose what they draw. Scenes name them; these are their numbers.</summary>
+public static class RenderLayers
+{
+    public const string MenuModel = "MenuModel", PlayerModel = "1PModelSpace", OpponentModel = "2PModelSpace";
+    public const string ResultModel = "ResultModel", Stage = "BattleBackGroundSpace", Background = "Delaunay";
+
+    static readonly Dictionary<string, int> Numbers = new()
+    {
+        [MenuModel] = 24, [PlayerModel] = 25, [OpponentModel] = 26, [ResultModel] = 27, [Stage] = 28, [Background] = 29,
+    };
+
+    /// <summary>The default layer, 0, for a name that is not listed.</summary>
+    public static int Of(string name) => Numbers.GetValueOrDefault(name);
+
+    public static int MaskOf(string name) => 1 << Of(name);
+}

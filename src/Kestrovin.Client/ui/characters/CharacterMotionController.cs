@@ -1,0 +1,128 @@
+namespace VOK;
+
+/// <summary>
+/// Runs a character's body, face and eye layers. A forced expression, eye state or part holds against the unforced changes that
+/// the motions make, most of them until the body is idle again.
+/// </summary>
+public partial class CharacterMotionController : MotionController
+{
+    public const string BaseLayer = "Base Layer", FaceLayer = "Facial", EyeLayer = "Eye_Blink", Idle = "Idle";
+    const string TransitionSwitch = "EnableTransition";
+
+    static readonly string[] EyeVariants = ["Eye_Base", "Eye_Shock", "Eye_White"];
+
+    public readonly BitArray Flag = new(Enum.GetValues<BitFlag>().Length);
+    string? currentBaseState;
+
+    public enum BitFlag { EyeBlink, ForceOpenEye, ForceEyeMotion, ForceFacial, ForceFacialManual, ForceParts }
+
+    public bool IsIdle => animator?.Layers[0] is { State: Idle, InTransition: false };
+    public bool IsIdleFacial => Face is { State: "Base", InTransition: false };
+
+    AnimatorLayer? Face => animator?.FindLayer(FaceLayer);
+    LipSync? lipSync => Node.Find<LipSync>();
+    ModelController? Model => Node.FindInParents<ModelController>();
+
+    bool this[BitFlag flag] { get => Flag[(int)flag]; set => Flag[(int)flag] = value; }
+
+    public void ResetAttackTrigger() => animator?.ResetTrigger("Attack");
+
+    /// <summary>Switched off, keeps the body in the last pose of <paramref name="state"/>, with the eyes coming back to life there.</summary>
+    public void EnableTransition(string state, bool enable)
+    {
+        if (animator is not { } motions || motions.GetBool(TransitionSwitch) == enable)
+            return;
+        motions.SetBool(TransitionSwitch, enable);
+        var body = motions.Layers[0];
+        Streams.Until(() => motions.GetBool(TransitionSwitch) || body.State == state)
+            .Where(_ => !motions.GetBool(TransitionSwitch) && !body.Clip.Markers.Any(IsWeightMarker))
+            .Subscribe(_ => body.Clip.Add(new Marker(body.Clip.Length, () => eyeLayerWeightOn(state), nameof(eyeLayerWeightOn))))
+            .AddTo(this);
+    }
+
+    public void OnChangeFacial(string name)
+    {
+        if (Face?.State != name)
+            OnForceChangeFacial(name);
+    }
+
+    public void OnForceChangeFacial(string name)
+    {
+        if (name != "" && !this[BitFlag.ForceFacial] && !this[BitFlag.ForceFacialManual] && Face is { InTransition: false })
+            animator!.SetTrigger("Facial_" + name);
+    }
+
+    /// <param name="isManual">A script's expression, which holds until the script asks for "Base".</param>
+    public void ForceChangeFacial(string name, bool isManual)
+    {
+        var hold = isManual ? BitFlag.ForceFacialManual : BitFlag.ForceFacial;
+        this[hold] = false;
+        if (isManual)
+            OnForceChangeFacial(name);
+        else
+            OnChangeFacial(name);
+        this[hold] = name != "Base" || !isManual;
+    }
+
+    public void RemoveForceChangeFlags() =>
+        this[BitFlag.ForceEyeMotion] = this[BitFlag.ForceFacial] = this[BitFlag.ForceFacialManual] = this[BitFlag.ForceParts] = false;
+
+    public void OnVisibleParts(string name)
+    {
+        if (this[BitFlag.ForceParts])
+            return;
+        foreach (var rival in EyeVariants.Contains(name) ? EyeVariants : [])
+            OffVisibleParts(rival);
+        Model?.VisibleParts(name, true);
+    }
+
+    public void OnForceParts(string name, bool keep)
+    {
+        this[BitFlag.ForceParts] = false;
+        OnVisibleParts(name);
+        this[BitFlag.ForceParts] = keep;
+    }
+
+    public void OffVisibleParts(string name) => Model?.VisibleParts(name, false);
+    public void OnProp() => Model?.VisibleParts("Prop00", true);
+    public void OffProp() => OffVisibleParts("Prop00");
+
+    public void SetDefaultParts()
+    {
+        if (!this[BitFlag.ForceParts])
+            Model?.SetDefaultParts();
+    }
+
+    public void PlayLipSync(LipSyncData? lipSyncData) => lipSync?.Play(lipSyncData);
+    public void EnableLipSync(bool enabled) => lipSync?.Enabled = enabled;
+
+    /// <summary>Closes the mouth. The sound is the voice engine's, so only that can stop it.</summary>
+    public void StopLipSync() => lipSync?.Play(null);
+
+    protected override void OnStart()
+    {
+        currentBaseState = animator?.Layers[0].State;
+        this[BitFlag.EyeBlink] = true;
+        if (Eyes is not null)
+            Streams.Interval(Random.Shared.Next(4, 6)).Where(_ => !this[BitFlag.ForceOpenEye]).Subscribe(_ => animator?.SetTrigger("Eye_Blink")).AddTo(this);
+    }
+
+    protected override void OnFrame()
+    {
+        var state = animator?.Layers[0].State;
+        if (state == Idle && currentBaseState != Idle)
+            ReturnToIdle();
+        currentBaseState = state;
+    }
+
+    static bool IsWeightMarker(Marker marker) => marker.Name == nameof(eyeLayerWeightOn);
+
+    void ReturnToIdle()
+    {
+        this[BitFlag.ForceFacial] = this[BitFlag.ForceEyeMotion] = false;
+        OnChangeFacial("Base");
+        OnChangeEye(Idle);
+        SetDefaultParts();
+        this[BitFlag.EyeBlink] |= !this[BitFlag.ForceOpenEye];
+    }
+}

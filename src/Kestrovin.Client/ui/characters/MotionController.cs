@@ -1,0 +1,19 @@
+namespace VOK;
+
+/// <summary>Fires the motion triggers of the animator on its node.</summary>
+public class MotionController : Component
+{
+    /// <summary>Null also while the animator has no states yet.</summary>
+    public Animator? animator => Node.Find<Animator>() is { Layers.Count: > 0 } found ? found : null;
+
+    /// <summary>Unless forced, leaves a transition and the same motion undisturbed.</summary>
+    /// <returns>Whether there is such a motion.</returns>
+    public bool ChangeMotion(string trigger, bool isForce = false)
+    {
+        if (animator is not { } motions || !motions.HasParameter(trigger))
+            return false;
+        if (isForce || !(motions.Layers[0].InTransition || motions.Layers[0].State == trigger))
+            motions.SetTrigger(trigger);
+        return true;
+    }
+}

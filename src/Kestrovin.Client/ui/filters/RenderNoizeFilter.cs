@@ -1,0 +1,61 @@
+using SkiaSharp;
+
+namespace VOK;
+
+/// <summary>Distorts the picture like a bad signal: bands slip sideways and the colours come apart. Lengths are shares of the picture.</summary>
+public class RenderNoizeFilter : EffectBase
+{
+    const int Bands = 24;
+
+    public float NoiseX { get; set; }
+    public float NoiseY { get; set; }
+    public float NoiseWidth { get; set; }
+    public float NoiseHeight { get; set; }
+    public Vector2 Offset { get; set; }
+    public float RGBNoise { get; set; }
+
+    protected override bool HasEffect => NoiseX != 0 || NoiseY != 0 || RGBNoise != 0 || Offset != Vector2.Zero;
+
+    protected override void Apply(SKCanvas canvas, SKPicture source, SKRect bounds)
+    {
+        var random = new Random(Clock.Frame / 2);
+        float Jitter() => random.NextSingle() * 2 - 1;
+        var height = NoiseHeight > 0 ? Math.Max(NoiseHeight, 1f / Bands) * bounds.Height : bounds.Height / Bands;
+        using var fringe = SKColorFilter.CreateBlendMode(SKColors.Cyan, SKBlendMode.Modulate);
+        using var ghost = new SKPaint { ColorFilter = fringe, Color = Color.White.WithAlpha(RGBNoise / 2) };
+        canvas.Save();
+        canvas.Translate(Offset.X * bounds.Width, -Offset.Y * bounds.Height);
+        if (RGBNoise != 0)
+            canvas.DrawPicture(source, RGBNoise * bounds.Width / 80, 0, ghost);
+        for (var top = bounds.Top; top < bounds.Bottom; top += height)
+        {
+            var slips = NoiseWidth <= 0 || random.NextSingle() < NoiseWidth ? 0.1f : 0;
+            canvas.Save();
+            canvas.ClipRect(SKRect.Create(bounds.Left, top, bounds.Width, height));
+            canvas.DrawPicture(source, Jitter() * NoiseX * slips * bounds.Width, Jitter() * NoiseY * slips * bounds.Height);
+            canvas.Restore();
+        }
+        canvas.Restore();
+    }
+}
+
+/// <summary>Keeps the same noise settings in the material of a sprite.</summary>
+public class NoizeSpriteFilter(Material _material) : Component
+{
+    public float NoiseX { get; set; }
+    public float NoiseY { get; set; }
+    public float NoiseWidth { get; set; }
+    public float NoiseHeight { get; set; }
+    public Vector2 Offset { get; set; }
+    public float RGBNoise { get; set; }
+
+    protected override void OnFrame()
+    {
+        _material.SetFloat("_NoiseX", NoiseX);
+        _material.SetFloat("_NoiseY", NoiseY);
+        _material.SetFloat("_NoiseWidth", NoiseWidth);
+        _material.SetFloat("_NoiseHeight", NoiseHeight);
+        _material.SetColor("_Offset", new(Offset.X, Offset.Y, 0, 0));
+        _material.SetFloat("_RGBNoise", RGBNoise);
+    }
+}

@@ -1,0 +1,20 @@
+namespace VOK;
+
+/// <summary>Lets an animation drive a camera's lens through the scale of its rig: x is the near plane, y the far one, z the field of view.</summary>
+public class CameraConverter : Component
+{
+    Camera? _camera;
+
+    public void ChangeNearStage() => Node.FindInParents<StageController>()?.ChangeNearStage();
+
+    protected override void OnCreate() => _camera = Node.FindInChildren<Camera>();
+
+    protected override void OnLateFrame()
+    {
+        // A scale of one means that nothing was keyed in this frame.
+        if (_camera is null || Node.LocalScale == Vector3.One)
+            return;
+        (_camera.Near, _camera.Far, _camera.FieldOfView) = (Math.Max(0.3f, Node.LocalScale.X), Math.Min(1000, Node.LocalScale.Y), Node.LocalScale.Z);
+        Node.LocalScale = Vector3.One;
+    }
+}
