@@ -1,0 +1,148 @@
+using System.Globalization;
+
+namespace VOK;
+
+/// <summary>Runs one download under a progress overlay, which outlives changes of scene.</summary>
+public sealed partial class Download : Component
+{
+    /// <summary>The full-size overlay, or the small one over a battle, which also makes the download a background one.</summary>
+    public enum DownloadUIType { Normal, Battle }
+
+    /// <summary>How a run ended, and the asset version that the device then has.</summary>
+    public sealed record Result(string Version, bool IsCancel)
+    {
+        public static Result Now(bool isCancel) => new(GameManager.Instance.LocalSave.Value.DownloadedAssetVersion, isCancel);
+    }
+
+    sealed record DownloadUI(Node Parent, Image ProgressBar, Label ProgressText);
+
+    const string TemplatePath = "Menu/Common/Download";
+    const int ErrorStatus = 601;
+
+    readonly Dictionary<DownloadUIType, DownloadUI> donwloadUIList = [];
+    readonly AsyncSubject<Result> result = new();
+    DownloadUIType downloadUIType;
+    long resourceSize;
+    bool isError;
+
+    static GameManager Game => GameManager.Instance;
+    static ResourceManager Resources => ResourceManager.Instance;
+
+    /// <summary>Downloads the given lists, or with null all lists, when subscribed to.</summary>
+    public static IObservable<Result> StartDownload(IEnumerable<string>? identityList, IEnumerable<string>? ignoreList, DownloadUIType type) =>
+        Resources.WaitForReady().SelectMany(_ => StartDownloadBundles(Resources.GetBundleList(identityList, ignoreList), type));
+
+    /// <summary>Downloads the bundles when subscribed to. After a failure the result comes once the player has answered the dialog.</summary>
+    public static IObservable<Result> StartDownloadBundles(IEnumerable<string> bundleNames, DownloadUIType type) => Resources.WaitForReady()
+        .SelectMany(_ => Resources.LoadResourceAsync<Template>(TemplatePath))
+        .SelectMany(template =>
+        {
+            var run = template.Instantiate<Download>(Resources.Node);
+            run.ChangeUI(type);
+            return run.StartDownloadAssets(bundleNames).Finally(run.End);
+        });
+
+    public static string ConvertToMB(long size) => Megabytes(size).ToString("F2", CultureInfo.InvariantCulture);
+
+    internal static float Megabytes(long size) => size / 1024 / 1024f;
+
+    /// <summary>Tells of a failed download, and gives a unit as the game leaves for the title.</summary>
+    internal static IObservable<Unit> ShowError()
+    {
+        var texts = MessageManager.Instance;
+        return PopupSystem.Instance
+            .OpenButtonLR(texts.GetText("DownloadError") + texts.GetText("ServerErrorAdditive"), CommonText.ToTitle, CommonText.ToContact)
+            .Do(wantsContact =>
+            {
+                if (wantsContact)
+                    Game.OpenURL(texts.GetFormatText("ContactURL", Game.GameServer.DisplayId, GameServer.StatusCode2GameCode(ErrorStatus)));
+#if WAIT_TitleScene
+                TitleScene.ToTitle(true, true).Subscribe();
+#endif
+            })
+            .AsUnit();
+    }
+
+    public IObservable<Result> StartDownloadAssets(IEnumerable<string> bundleNames)
+    {
+        Device.KeepAwake = true;
+        UpdateProgress(0, 0);
+        Resources.PreloadBundles(
+            bundleNames,
+            onBeforePreloading: (names, proceed, _) =>
+            {
+                Resources.UnloadBundleList(names);
+                UpdateProgress(0, resourceSize = Resources.CalcTotalAssetSize(names));
+                proceed();
+            },
+            progress: share => UpdateProgress((long)(resourceSize * share), resourceSize),
+            done: OnPreloadDone,
+            preloadListDownloadFailed: error => OnError("[Preload] Failed.. code: " + ResourceManager.Describe(error)),
+            bundleDownloadFailed: (name, error) => OnError($"[Preload] Failed to Download {name} {ResourceManager.Describe(error)}"),
+            isBackground: downloadUIType == DownloadUIType.Battle);
+        return result;
+    }
+
+    /// <summary>Shows the other overlay. The download goes on as it was started.</summary>
+    public void ChangeUI(DownloadUIType type)
+    {
+        downloadUIType = type;
+        foreach (var (kind, overlay) in donwloadUIList)
+            overlay.Parent.Active = kind == type;
+    }
+
+    /// <summary>Bar and text are hidden while the size is unknown.</summary>
+    public void UpdateProgress(long downloadNum, long resourceNum)
+    {
+        foreach (var (_, bar, text) in donwloadUIList.Values)
+        {
+            bar.Node.Active = text.Node.Active = resourceNum != 0;
+            if (resourceNum == 0)
+                continue;
+            bar.FillAmount = (float)downloadNum / resourceNum;
+            text.Text = $"{downloadNum * 100 / resourceNum}%({ConvertToMB(downloadNum)}/{ConvertToMB(resourceNum)} MB)";
+        }
+    }
+
+    public void OnFinishLoading(bool isCancel) => RxUtils.When(() => Game.IsReadyServerUrl).Select(_ => Result.Now(isCancel)).Subscribe(result);
+
+    void OnError(string text)
+    {
+        Log.Error(text);
+        isError |= !Resources.IsCancelPreloadBundles;
+    }
+
+    void OnPreloadDone()
+    {
+        if (isError)
+        {
+            Game.DownloadManager.IsError = true;
+            Streams.Timer(1).ContinueWith(ShowError).Subscribe(_ => OnFinishLoading(isCancel: true)).AddTo(this);
+            return;
+        }
+        if (Resources.IsCancelPreloadBundles)
+        {
+            OnFinishLoading(isCancel: true);
+            return;
+        }
+
+        Game.LocalSave.Value.DownloadedAssetVersion = BundleStore.Current.Manifest.VersionOf(ResourceManager.MainList) ?? "";
+        Game.LocalSave.Save();
+        if (!Game.DownloadManager.IsNeedAppReset)
+        {
+            OnFinishLoading(isCancel: false);
+            return;
+        }
+        Device.KeepAwake = false;
+        PopupSystem.Instance.OpenButton1(CommonMessage.GetText("AssetUpdateReset"), CommonText.Yes).Subscribe(_ => Device.Quit());
+    }
+
+    void End()
+    {
+        Game.IsFinishedDownloadBundles = true;
+        Node.Destroy();
+        Resources.UnloadResource(TemplatePath);
+        LoadSaveSpinningWaitIcon.Instance.IsActive = true;
+        Device.KeepAwake = false;
+    }
+}

@@ -1,0 +1,187 @@
+namespace VOK;
+
+/// <summary>
+/// Works out which bundles the device lacks, asks the player, hands the download to a presentation and records its end.
+/// Each entry point starts at once, and tells whether there is anything to download; its completion action runs after a download.
+/// </summary>
+public sealed class DownloadManager
+{
+    /// <summary>The set of bundles that a download covers.</summary>
+    public enum Phase { None, First, Second, All, Custom }
+
+    /// <summary>The presentation of a download, and the wording of its confirmation.</summary>
+    public enum Type { Download, Update, DownloadWithMovie, Background }
+
+    Phase phase;
+
+    /// <summary>Whether the resident resources make way for the download.</summary>
+    bool isNeedUnload;
+
+    public bool IsBackgroundDL { get; set; }
+
+    public bool IsError { get; set; }
+
+    /// <summary>A complete download is being repeated, so what the game has loaded is out of date.</summary>
+    public bool IsNeedAppReset => phase == Phase.All && Saved.IsDownloadedAll;
+
+    static GameManager Game => GameManager.Instance;
+    static LocalSave.SaveData Saved => Game.LocalSave.Value;
+    static ResourceManager Resources => ResourceManager.Instance;
+    static AIType aiType => Game.UserData.buddyData.aiData.Type;
+    static string aiTypeId => aiType.ToString().ToLowerInvariant();
+    static string aiId => Data.VizazedAIID[aiType].ToLowerInvariant();
+
+    /// <summary>Brings the furthest phase that the device has reached up to date.</summary>
+    public IObservable<bool> CheckWithDownload(Type type, Action? onComplete, Action? onNoDownload)
+    {
+        var reached = Saved.IsDownloadedAll || Game.UserData.tutorialData.readed || Saved.IsDownloadedMovie ? Phase.All
+            : Saved.IsDownloadedSecondData ? Phase.Second
+            : Saved.IsDownloadedFirstData ? Phase.First
+            : Phase.None;
+        isNeedUnload = true;
+        var isNeeded = download(reached, null, onComplete, type);
+        isNeeded.Where(needed => !needed).Subscribe(_ => onNoDownload?.Invoke());
+        return isNeeded;
+    }
+
+    public IObservable<bool> DownloadFirstData(Action? onComplete) => DownloadInPlace(Phase.First, null, onComplete, Type.Download);
+
+    public IObservable<bool> DownloadSecondData(Action? onComplete) => DownloadInPlace(Phase.Second, null, onComplete, Type.Download);
+
+    public IObservable<bool> DownloadAll(Action? onComplete) => DownloadInPlace(Phase.All, null, onComplete, Type.Download);
+
+    public IObservable<bool> BackgroundDownload(Action? onDownload, Action? onComplete) =>
+        DownloadInPlace(Phase.All, onDownload, onComplete, Type.Background);
+
+    public IObservable<bool> DownloadCustom(IEnumerable<string> bundles, Action? onDownload, Action? onComplete, Type type)
+    {
+        phase = Phase.Custom;
+        return download([.. bundles], onDownload, onComplete, type);
+    }
+
+    IObservable<bool> DownloadInPlace(Phase next, Action? onDownload, Action? onComplete, Type type)
+    {
+        isNeedUnload = false;
+        return download(next, onDownload, onComplete, type);
+    }
+
+    IObservable<bool> download(Phase next, Action? onDownload, Action? onComplete, Type type)
+    {
+        phase = next;
+        return getBundles() is { Count: > 0 } bundles ? download(bundles, onDownload, onComplete, type) : Observable.Return(false);
+    }
+
+    List<string> getBundles() => phase switch
+    {
+        Phase.All => Resources.GetBundleList(null, [MovieScene.MoviePath]),
+        Phase.First or Phase.Second when Game.LocalSave.IsNeedDownloadFirstData || !Saved.DownloadedAITypes.Contains(aiId) =>
+        [
+            "bundle_character_" + aiId,
+            "bundle_sounds_" + aiTypeId,
+            .. Resources.GetBundleList("firstdata"),
+            .. Resources.GetBundleList("seconddata"),
+            .. Resources.GetBundleList(ResourceManager.MainList).Where(name =>
+                (name.StartsWith("bundle_sournds_bgm", StringComparison.Ordinal) && name.Contains(aiTypeId))
+                || name.StartsWith("bundle_font", StringComparison.Ordinal)),
+        ],
+        _ => [],
+    };
+
+    IObservable<bool> download(List<string> bundles, Action? onDownload, Action? onComplete, Type type)
+    {
+        IsBackgroundDL |= type == Type.Background;
+        if (isNeedUnload)
+        {
+            Game.UnloadResident(isForDownload: true);
+            Resources.UnloadBundleList(bundles);
+        }
+        if (Resources.IsPreload)
+        {
+            Present(Type.Download, [], Finish);
+            return Observable.Return(true);
+        }
+
+        IsError = false;
+        return Resources.GetPreloadInfo(bundles)
+            .Catch((Exception _) => Streams.Run(Fail).Select(_ => (PreloadInfo?)null))
+            .SelectMany(missing => missing switch
+            {
+                null => Observable.Return(true),
+                { HasDownloadBundles: true } => Streams.Run(() => check(missing, onDownload, Finish, type)).Select(_ => true),
+                _ => Skip().Select(_ => false),
+            })
+            .PublishLast()
+            .AutoConnect(0);
+
+        void Finish(Download.Result result) => Game.LoadResident().Subscribe(_ =>
+        {
+            onDownloaded(result.IsCancel);
+            if (!result.IsCancel)
+                onComplete?.Invoke();
+            IsBackgroundDL = false;
+        });
+    }
+
+    IObservable<Unit> Skip()
+    {
+        Game.IsFinishedDownloadBundles = true;
+        IsBackgroundDL = false;
+        return Game.LoadResident();
+    }
+
+    void Fail()
+    {
+        IsBackgroundDL = false;
+        Game.LoadResident().IgnoreErrors().Subscribe();
+        Download.ShowError().Subscribe();
+    }
+
+    void check(PreloadInfo missing, Action? onDownload, Action<Download.Result> finish, Type type)
+    {
+        var question = MessageManager.Instance.GetFormatText($"Asset{type}Confirm", Download.Megabytes(missing.TotalSize));
+        PopupSystem.Instance.OpenButtonLR(question, CommonText.ToTitle, CommonText.Yes).Subscribe(agreed =>
+        {
+            PopupSystem.Instance.CloseAll();
+            if (agreed)
+            {
+                onDownload?.Invoke();
+                Present(type, missing.Bundles, finish);
+            }
+            else
+            {
+                IsBackgroundDL = false;
+#if WAIT_TitleScene
+                TitleScene.ToTitle(true, false).Subscribe();
+#endif
+            }
+        });
+    }
+
+    static void Present(Type type, IReadOnlyList<string> bundles, Action<Download.Result> finish)
+    {
+        _ = type switch
+        {
+            Type.Background => Download.StartDownloadBundles(bundles, Download.DownloadUIType.Battle).Subscribe(finish),
+            Type.DownloadWithMovie => MovieScene.Create(finish).Subscribe(),
+#if WAIT_BaseMenuScene
+            Type.Update => TipsMenu.Create(finish, bundles, isFadeOut: false).Subscribe(),
+            _ => DownloadMenu.Create(finish, bundles, isFadeOut: false).Subscribe(),
+#else
+            _ => Download.StartDownloadBundles(bundles, Download.DownloadUIType.Normal).Subscribe(finish),
+#endif
+        };
+    }
+
+    void onDownloaded(bool isCancel)
+    {
+        if (phase is Phase.First or Phase.Second)
+        {
+            // Set even after a failure, so that the title resumes this phase. The partner stays unrecorded, so that it is collected again.
+            Saved.IsDownloadedFirstData = Saved.IsDownloadedSecondData = true;
+            if (!isCancel && !Saved.DownloadedAITypes.Contains(aiId))
+                Saved.DownloadedAITypes.Add(aiId);
+        }
+        Saved.IsDownloadedAll |= phase == Phase.All && !isCancel;
+        Game.LocalSave.Save();
+    }
+}

@@ -1,0 +1,80 @@
+#if WAIT_BaseMenuScene
+namespace VOK;
+
+/// <summary>Lets the player browse the partners' profiles, and hear each one, during a download.</summary>
+public sealed partial class DownloadMenu : DownloadScreen
+{
+    public new sealed class Arg(IEnumerable<string>? bundles, Action<Download.Result>? onDownloaded)
+        : DownloadScreen.Arg(MenuType.Download, bundles, onDownloaded);
+
+    const float iconMoveTime = 0.25f;
+    const string SamplePlayer = nameof(AudioBankID.ResidentSE);
+
+    /// <summary>The size of the sample line, by its number of line breaks.</summary>
+    static readonly float[] fontSize = [Theme.Body, Theme.Small];
+
+    int selectIndex = -1;
+    bool isMusicLoaded;
+
+    static MessageManager Texts => MessageManager.Instance;
+
+    string ProfileKey => $"AIProfile_{Data.UseableAI[selectIndex]}_";
+
+    public static IObservable<Unit> Create(Action<Download.Result>? onDownloaded, IEnumerable<string>? bundles, bool isFadeOut) =>
+        SceneFactory.CreateScene(new Arg(bundles, onDownloaded), isFadeOut);
+
+    public void OnClickChangeLeft() => charaScroll.ScrollTo(selectIndex - 1, iconMoveTime);
+
+    public void OnClickChangeRight() => charaScroll.ScrollTo(selectIndex + 1, iconMoveTime);
+
+    public void OnClickVoice()
+    {
+        var cue = Texts.GetVoice(ProfileKey + "Voice") ?? "";
+        RxUtils.When(() => isMusicLoaded).Subscribe(_ => AudioManager.Instance.PlayVoice(SamplePlayer, cue)).AddTo(this);
+    }
+
+    protected override void OnStart()
+    {
+        timelineIn?.Evaluate();
+        charaScroll.SetItems(Data.UseableAI);
+        onChangeCharacter();
+        PlayTitleMusic().Subscribe(_ => isMusicLoaded = true);
+        GameManager.Instance.BackKeyType = AndroidBackKeyType.Title;
+        base.OnStart();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (selectIndex != -1 && selectIndex != charaScroll.Index)
+            onChangeCharacter();
+    }
+
+    protected override void changeModel()
+    {
+        // This screen shows pictures, and the models may not have been downloaded yet.
+    }
+
+    void onChangeCharacter()
+    {
+        selectIndex = charaScroll.Index;
+        var type = Data.UseableAI[selectIndex];
+        nameText.Text = Data.AIType2Name(type);
+        profControll.SetText(Texts.GetFormatText(
+            "AIProfile_Format", Texts.GetText(ProfileKey + "Program"), Texts.GetText(ProfileKey + "Height"), Texts.GetText(ProfileKey + "Personality")));
+        foreach (var (label, key) in new[] { (jobText, "Type"), (cvText, "CV"), (voiceText, "Voice") })
+            label.Text = Texts.TryGetText(ProfileKey + key, out var text) ? text : label.Text;
+        voiceText.FontSize = fontSize[Math.Min(voiceText.Text.Count('\n'), fontSize.Length - 1)];
+
+        var color = Data.AIColor(type);
+        Array.ForEach(imageColor, image => image.Color = color.WithAlpha(image.Color.A));
+        Scenes.Find<BackBand>()?.SetColor(color);
+        foreach (var thumbnail in Thumbnail.Children)
+            thumbnail.Active = thumbnail.Name == $"Thum_{type}";
+        pageCheck.SetParent(pageObject.Get($"Icn_{selectIndex:D2}"));
+
+        AudioManager.Instance.Stop(SamplePlayer);
+        AudioManager.Instance.Play(E_VOK_SE_RESIDENT.E_CMN_SLIDE);
+    }
+}
+#endif

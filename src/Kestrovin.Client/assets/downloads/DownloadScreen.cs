@@ -1,0 +1,59 @@
+#if WAIT_BaseMenuScene
+namespace VOK;
+
+/// <summary>A menu screen that keeps the player company during a download, which it starts once it has appeared.</summary>
+public abstract class DownloadScreen : MenuBase
+{
+    /// <summary>Opens the menu scene at such a screen.</summary>
+    public abstract class Arg : BaseMenuScene.Arg
+    {
+        protected Arg(MenuType menu, IEnumerable<string>? bundles, Action<Download.Result>? onDownloaded)
+        {
+            (StartMenu, IsNeedModel, IsNeedBGM) = (menu, false, false);
+            (Bundles, OnDownloaded) = (bundles?.ToList(), onDownloaded);
+        }
+
+        /// <summary>Null for every bundle; empty to take over the download that is running.</summary>
+        public IReadOnlyList<string>? Bundles { get; }
+
+        public Action<Download.Result>? OnDownloaded { get; }
+    }
+
+    static GameManager Game => GameManager.Instance;
+
+    /// <summary>The title scene releases its music as it goes, so the screen waits for that before it loads the music for itself.</summary>
+    protected IObservable<Unit> PlayTitleMusic() =>
+        RxUtils.When(() => !Game.IsReadyTitleBGM).ContinueWith(() => Game.LoadTitleBGM(withPlay: true)).TakeUntilDestroyed(this);
+
+    protected override void OnTimelineInStopped()
+    {
+        var properties = Scenes.Find<BaseMenuScene>()?.Properties<Arg>();
+        var run = properties?.Bundles switch
+        {
+            null => Download.StartDownload(null, null, Download.DownloadUIType.Normal),
+            [] => TakeOver(),
+            var bundles => Download.StartDownloadBundles(bundles, Download.DownloadUIType.Normal),
+        };
+        run.Subscribe(properties?.OnDownloaded ?? (_ => BaseMenuScene.CreateScene(MenuType.Home, true).Subscribe()));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!World.Current.IsClosing)
+        {
+            Game.BackKeyType = AndroidBackKeyType.Other;
+            Game.UnloadTitleBGM().Subscribe();
+        }
+        base.OnDestroy();
+    }
+
+    /// <summary>After a failure there is no result: the run's own dialog leads to the title.</summary>
+    static IObservable<Download.Result> TakeOver()
+    {
+        Scenes.Find<Download>()?.ChangeUI(Download.DownloadUIType.Normal);
+        return RxUtils.When(() => !resourceManager.IsPreload)
+            .Where(_ => !Game.DownloadManager.IsError)
+            .Select(_ => Download.Result.Now(isCancel: false));
+    }
+}
+#endif
