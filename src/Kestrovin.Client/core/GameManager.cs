@@ -35,9 +35,7 @@ public partial class GameManager : Singleton<GameManager>
 
     /// <summary>A second connection, for battle records.</summary>
     public GameServer? RecordListSever { get; set; }
-#if WAIT_DownloadManager
     public DownloadManager DownloadManager { get; set; } = null!;
-#endif
 #if WAIT_MatchingServer
     public MatchingServer MatchingServer { get; set; } = null!;
 #endif
@@ -132,9 +130,7 @@ public partial class GameManager : Singleton<GameManager>
 #if WAIT_PurchaseSystem
         PurchaseSystem = new();
 #endif
-#if WAIT_DownloadManager
         DownloadManager = new();
-#endif
 #if WAIT_MatchingServer
         MatchingServer = new();
 #endif
