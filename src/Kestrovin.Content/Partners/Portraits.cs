@@ -1,0 +1,39 @@
+namespace Kestrovin.Content;
+
+/// <summary>A character's flat pictures, each a framing of the same pieces that make its body.</summary>
+static class Portraits
+{
+    static readonly Rect Head = new(-150, 30, 300, 300), Bust = new(-240, -40, 480, 480), Whole = new(-250, -80, 500, 890);
+
+    static readonly (string Name, Rect View, float Width, bool OnColor, string Face)[] Framings =
+    [
+        ("cha_512", Bust, 512, false, "Base"), ("icon_cha", Head, 128, true, "Base"), ("battlelog_icn", Head, 128, true, "Serious"),
+        ("profile_icn", Head, 128, true, "Smile"), ("record_icn", Head, 128, true, "Base"), ("icn_scrollCell", Head, 160, true, "Base"),
+        ("thumbnail", Bust, 256, true, "Smile"), ("support", Bust, 256, true, "Base"), ("illustration", Whole, 640, false, "Smile"),
+        ("officialai_image", new(-280, -40, 560, 640), 560, false, "Serious"), ("battlemenu", Bust, 400, false, "Serious"),
+    ];
+
+    public static void Add(ContentOutput output, Character character, List<(string Name, Rect Box, string Shapes)> pieces)
+    {
+        string Figure(Rect view, string face) =>
+            string.Concat(pieces.Where(piece => Shows(piece.Name, face) && piece.Box.Overlaps(view)).Select(piece => piece.Shapes));
+
+        var folder = $"Menu/2Dcharacter/{character.Id}/";
+        foreach (var (name, view, width, onColor, face) in Framings)
+            output.AddAsset($"{folder}{name}.png", SvgText.Document(view, width, (onColor ? Backdrop(view, character.Theme) : "") + Figure(view, face)));
+        output.AddAsset(folder + "battlemenu_add.png", SvgText.Document(Bust, 400, SvgText.Glow(Bust.Center, Bust.Width / 2, character.Theme, 0.5f)));
+        if (!character.Id.EndsWith("000"))
+            return;
+        var suffix = character.Id[..4].ToLowerInvariant();
+        var band = new Rect(0, 0, 640, 240);
+        output.AddAsset($"Battle/Advice/cutin_{suffix}.png", SvgText.Document(Bust, 512, Figure(Bust, "Smile")));
+        output.AddAsset($"Battle/Advice/cutin_bg_{suffix}.png", SvgText.Document(band, band.Width, Backdrop(band, character.Theme)));
+    }
+
+    static bool Shows(string piece, string face) => piece.StartsWith("Mouth") || piece.StartsWith("Brows")
+        ? piece.EndsWith(face)
+        : piece is not ("Blush" or "EyesShut" or "EyesShock");
+
+    static string Backdrop(Rect view, Color color) => SvgText.Shade(view, color.Lighter(0.62f), color.Lighter(0.1f)) + FormattableString.Invariant(
+        $"""<path d="M{view.X},{view.Max.Y} l{view.Width * 0.7f},{-view.Height} h{view.Width * 0.3f} l{view.Width * -0.7f},{view.Height}Z" fill="#FFF" opacity=".2"/>""");
+}

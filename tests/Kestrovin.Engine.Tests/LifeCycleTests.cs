@@ -1,0 +1,105 @@
+namespace Kestrovin.Engine.Tests;
+
+public class LifeCycleTests : WorldTest
+{
+    static readonly List<string> Calls = [];
+
+    public LifeCycleTests() => Calls.Clear();
+
+    [Fact]
+    public void A_component_lives_its_steps_in_order()
+    {
+        var node = new Node("A", new Witness("a"), new Node("B", new Witness("b")));
+        Assert.Empty(Calls);
+        Show(node);
+        Step();
+        node.Destroy();
+        Assert.True(node.IsAlive());
+        Step();
+        Assert.False(node.IsAlive());
+        Assert.Equal(
+            "a create, a enable, b create, b enable, a start, b start, a frame, b frame, a late, b late, "
+            + "a frame, b frame, a late, b late, a disable, b disable, a destroy, b destroy", string.Join(", ", Calls));
+    }
+
+    [Fact]
+    public void Creation_waits_for_the_node_and_the_start_for_the_component()
+    {
+        var witness = new Witness("a") { Enabled = false };
+        var node = Show(new Node("A", witness).Hidden());
+        Step();
+        Assert.Empty(Calls);
+        node.Active = true;
+        Step();
+        Assert.Equal(["a create"], Calls);
+        witness.Enabled = true;
+        Step();
+        Assert.Equal(["a create", "a enable", "a start", "a frame", "a late"], Calls);
+    }
+
+    [Fact]
+    public void A_failing_component_is_logged_and_the_frame_goes_on()
+    {
+        Show(new Node("A", new Witness("a") { Fails = true }, new Witness("b")));
+        Step();
+        Assert.Contains("b frame", Calls);
+        Assert.Single(TakeErrors());
+    }
+
+    [Fact]
+    public void A_scene_replaces_the_others_and_is_announced_before_it_starts()
+    {
+        Templates.Register(Scenes.TemplatePath("Next"), () => new Node("Next", new Witness("next")));
+        var (gone, kept) = (Show(new Node("Gone")), Scenes.Keep(Show(new Node("Kept"))));
+        Scenes.Load("Next").Subscribe(_ => Calls.Add("loaded"));
+        Step();
+        Assert.Equal(["next create", "next enable", "loaded", "next start"], Calls[..4]);
+        Assert.Equal((false, true), (gone.IsAlive(), kept.IsAlive()));
+    }
+
+    [Fact]
+    public void A_routine_waits_as_it_asks_and_stops_with_its_node()
+    {
+        var owner = Show(new Node("A")).Add(new Witness("a"));
+        var stages = new List<int>();
+        owner.StartRoutine(Steps());
+        Step(10);
+        owner.Node.Active = false;
+        Step(10);
+        Assert.Equal([0, 1, 4, 7], stages);
+
+        IEnumerator Steps()
+        {
+            foreach (var wait in new object?[] { null, Wait.Seconds(3 * FrameTime), Streams.Frames(2), Wait.Frames(8), null })
+            {
+                stages.Add(Clock.Frame);
+                yield return wait;
+            }
+        }
+    }
+
+    [Fact]
+    public void Moving_to_another_parent_can_keep_the_place_in_the_world()
+    {
+        var child = new Node("Child").At(10, 20).Turned(30);
+        var other = Show(new Node("Other").Sized(100).Pivoted(Anchor.TopLeft).At(-50, 5).Scaled(2).Turned(90));
+        Show(new Node("Parent", child).At(100, 0));
+        child.SetParent(other, keepWorld: true);
+        Assert.Equal(0, Vector3.Distance(new(110, 20, 0), child.Position), 0.001);
+        Assert.Equal(30, child.Euler.Z, 0.001);
+        Assert.Equal(1, child.WorldScale.X, 0.001);
+    }
+
+    sealed class Witness(string name) : Component
+    {
+        public bool Fails { get; init; }
+
+        protected override void OnCreate() => Calls.Add($"{name} create");
+        protected override void OnEnable() => Calls.Add($"{name} enable");
+        protected override void OnStart() => Calls.Add($"{name} start");
+        protected override void OnFrame() => Calls.Add(Fails ? throw new InvalidOperationException() : $"{name} frame");
+        protected override void OnLateFrame() => Calls.Add($"{name} late");
+        protected override void OnDisable() => Calls.Add($"{name} disable");
+        protected override void OnDestroy() => Calls.Add($"{name} destroy");
+    }
+}

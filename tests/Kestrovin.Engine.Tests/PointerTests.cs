@@ -1,0 +1,86 @@
+using SkiaSharp;
+
+namespace Kestrovin.Engine.Tests;
+
+public class PointerTests : WorldTest
+{
+    static readonly Vector2 Middle = Screen.Size / 2;
+
+    readonly List<string> seen = [];
+
+    InputDevice Device => World.Service<InputDevice>();
+
+    [Fact]
+    public void A_layouts_handler_runs_before_listeners_and_outlives_them()
+    {
+        var button = new Button();
+        button.Clicked.Listen(() => seen.Add("listener"));
+        button.Clicked.Bind(() => seen.Add("layout"));
+        Show(new Node("Canvas", new Canvas(), Patch("Button", Color.Red).With(button)));
+        Tap(Middle);
+        button.Clicked.RemoveListeners();
+        Tap(Middle);
+        button.Interactable = false;
+        Tap(Middle);
+        Assert.Equal(["layout", "listener", "layout"], seen);
+    }
+
+    [Theory]
+    [InlineData(0, "Top")]
+    [InlineData(40, "Later")]
+    [InlineData(90, "Earlier")]
+    [InlineData(140, "Board")]
+    public void The_pointer_hits_what_is_drawn_on_top(float x, string expected)
+    {
+        var colors = new Dictionary<string, Color> { ["Top"] = Color.Red, ["Later"] = Color.Green, ["Earlier"] = Color.Blue, ["Board"] = Color.White };
+        Node Named(string name, float side) => Patch(name, colors[name]).Sized(side);
+        Show(new Node("High", new Canvas(sortingOrder: 1), new Node("Mask", new RectMask(), Named("Top", 600)).Sized(40)));
+        Show(new Node("Low", new Canvas(), Named("Earlier", 200), Named("Later", 100), Named("Top", 600).Hidden()));
+        var board = Named("Board", 600).At(0, 0, 200);
+        board.LocalEuler = new(30, 0, 0);
+        Show(new Node("World", Camera.FacingCanvas("Camera"), board));
+
+        var point = Middle + new Vector2(x, 0);
+        using var picture = Screen.Capture();
+        using var pixels = SKBitmap.FromImage(picture);
+        Assert.Equal(expected, Raycaster.Top(point)?.Name);
+        Assert.Equal(colors[expected], pixels.GetPixel((int)point.X, (int)point.Y));
+    }
+
+    [Fact]
+    public void A_drag_that_a_parent_takes_over_is_no_click()
+    {
+        var button = new Button(() => seen.Add("click"));
+        var list = new Node("List", new Canvas(), Patch("Button", Color.Red).With(button));
+        list.Drags().End.Listen(_ => seen.Add("drag"));
+        Show(list);
+        Device.Press(Middle);
+        Step();
+        Assert.Equal(ControlState.Pressed, button.State.Value);
+        Device.Move(Middle + new Vector2(0, 30));
+        Step();
+        Assert.Equal(ControlState.Normal, button.State.Value);
+        Device.Release(Middle);
+        Step();
+        Assert.Equal(["drag"], seen);
+    }
+
+    [Fact]
+    public void A_slow_mouse_click_is_not_a_hold()
+    {
+        Device.Press(Middle);
+        Pass(0.25);
+        Assert.InRange(Input.HoldSeconds, 0, 0.05);
+        Pass(0.5);
+        Assert.InRange(Input.HoldSeconds, 0.4, 0.6);
+    }
+
+    static Node Patch(string name, Color color) => new Node(name, new Image(color) { RaycastTarget = true }).Sized(200);
+
+    void Tap(Vector2 point)
+    {
+        Device.Press(point);
+        Device.Release(point);
+        Step(2);
+    }
+}
