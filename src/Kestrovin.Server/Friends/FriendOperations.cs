@@ -1,0 +1,45 @@
+namespace Kestrovin.Server;
+
+/// <summary>A player's friends, and the players who have asked to become one.</summary>
+public sealed class Friendships
+{
+    public List<int> Friends = [], Askers = [];
+}
+
+/// <summary>The friend lists.</summary>
+static partial class FriendOperations
+{
+    /// <summary>What other players may see of a player.</summary>
+    public static object ProfileRecord(Player player) => new
+    {
+        display_id = player.Profile.DisplayId,
+        name = player.Profile.Name,
+        buddy_ai_id = $"{player.Partners.ActiveId}",
+        buddy_ai_level = Levels.Partner(player.Work).LevelAt(player.Partner.Exp),
+        user_rank = player.State<Standing>().Rank,
+        user_rank_point = player.State<Standing>().Points,
+        total_win_count = player.Profile.TotalWins,
+        title_id = $"{player.Profile.TitleId}",
+        is_top10 = false,
+        is_ultimate = false,
+        can_friend_battle_record = player.Profile.SharesRecords,
+        last_connected_at = player.Profile.LastSeenAt,
+        support_character_id = $"{player.Profile.SupportCharacterId}",
+    };
+
+    [Get("friend/list")]
+    static void List(Call call)
+    {
+        var friends = call.Player.State<Friendships>().Friends;
+        call.Answer("Friend", new { field_count = friends.Count });
+        call.Answer("FriendList", friends.Select(id => ProfileRecord(new Player(call.Work, id))));
+    }
+
+    [Get("friend/list/request")]
+    static void Requests(Call call)
+    {
+        var asked = call.Work.Players.Where(other => other.State<Friendships>().Askers.Contains(call.Player.Id));
+        call.Answer("FriendPendingList", call.Player.State<Friendships>().Askers.Select(id => ProfileRecord(new Player(call.Work, id))));
+        call.Answer("FriendRequestList", asked.Select(ProfileRecord));
+    }
+}

@@ -1,0 +1,59 @@
+namespace Kestrovin.Server;
+
+/// <summary>Makes the server misbehave, to see how a client copes. Any thread may set these.</summary>
+public sealed class Faults
+{
+    const int AnswerLost = -1;
+
+    readonly List<(string Path, int Status)> planned = [];
+
+    /// <summary>Every connection is cut without an answer.</summary>
+    public bool IsUnreachable { get; set; }
+
+    public bool IsInMaintenance { get; set; }
+
+    /// <summary>Every client is told to update itself.</summary>
+    public bool RefusesOldClients { get; set; }
+
+    /// <summary>Any other value makes clients download the master tables again.</summary>
+    public string TableVersion { get; set; } = "";
+
+    public string AssetVersion { get; set; } = "";
+
+    /// <summary>How long each download from the content server waits before it starts.</summary>
+    public TimeSpan DownloadDelay { get; set; }
+
+    /// <summary>Answers the next requests whose path begins like that ("my/data", "param/", "content/") with a status, unserved.</summary>
+    public void Refuse(string path, int status, int times = 1)
+    {
+        lock (planned)
+            planned.AddRange(Enumerable.Repeat((path, status), times));
+    }
+
+    /// <summary>Serves the next game-server requests whose path begins like that, and then cuts the connection instead of answering.</summary>
+    public void LoseAnswer(string path, int times = 1) => Refuse(path, AnswerLost, times);
+
+    /// <summary>Forgets the planned refusals and losses.</summary>
+    public void Clear()
+    {
+        lock (planned)
+            planned.Clear();
+    }
+
+    internal int? TakeRefusal(string path) => Take(path, status => status != AnswerLost);
+
+    internal bool TakeLoss(string path) => Take(path, status => status == AnswerLost) != null;
+
+    int? Take(string path, Predicate<int> kind)
+    {
+        lock (planned)
+        {
+            var index = planned.FindIndex(fault => kind(fault.Status) && path.StartsWith(fault.Path, StringComparison.Ordinal));
+            if (index < 0)
+                return null;
+            var status = planned[index].Status;
+            planned.RemoveAt(index);
+            return status;
+        }
+    }
+}

@@ -1,0 +1,187 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Kestrovin.Server;
+
+/// <param name="DataFolder">Where the server keeps its state and keys.</param>
+/// <param name="ContentFolder">The root of the built content.</param>
+public sealed record ServerOptions(string DataFolder, string ContentFolder)
+{
+    /// <summary>0 takes the port of the last run if it is free, so that running clients find the server again, else any.</summary>
+    public int Port { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+}
+
+/// <summary>The game, battle, realtime and content server, on loopback.</summary>
+public sealed class LocalServer : IDisposable
+{
+    readonly Dictionary<Type, object> services = [];
+    readonly CancellationTokenSource stopping = new();
+    WebApplication? app;
+
+    LocalServer(ServerOptions options)
+    {
+        Directory.CreateDirectory(options.DataFolder);
+        Options = options;
+        Secrets = Secrets.Open(Path.Combine(options.DataFolder, "secrets.json"));
+        Tables = MasterTables.Of(options.ContentFolder);
+        Store = new Store(Path.Combine(options.DataFolder, "state.db"));
+        Faults = new Faults { TableVersion = Tables.Version, AssetVersion = Tables.AssetVersion };
+    }
+
+    /// <summary>Tells of every request to the game server once it has been dealt with, on any thread.</summary>
+    public event Action<Exchange>? Served;
+
+    /// <summary>Tells of a fault in the server itself, which is also written to its log.</summary>
+    public event Action<Exception>? Failed;
+
+    public ServerOptions Options { get; }
+    public Faults Faults { get; }
+    public MasterTables Tables { get; }
+
+    /// <summary>Ends in a slash.</summary>
+    public string Url { get; private set; } = "";
+
+    /// <summary>All that a client must know to play here.</summary>
+    public string ClientSettingsJson => JsonSerializer.Serialize(new
+    {
+        GameServerUrl = GameUrl,
+        BattleServerUrl = GameUrl,
+        WatchServerUrl = GameUrl,
+        MatchServerUrl = SocketUrl("match"),
+        TubeServerUrl = SocketUrl("tube"),
+        CDNUrl = Url + "content",
+        IsUseCDNBasicAuth = true,
+        CDNBasicAuth = Secrets.ContentLogin,
+        Secrets.PasswordKey,
+        Secrets.PasswordIv,
+        Secrets.PasswordMarker,
+        Secrets.WebLeagueKey,
+        Secrets.WebLeagueIv,
+        Secrets.WebLeagueRoomKey,
+        MessengerUrl = Url + "pages/en/community.html?from=",
+        AccountServiceUrl = Url + "account/",
+        JapaneseAccountClientId = "kestrovin-ja",
+        InternationalAccountClientId = "kestrovin",
+        JapaneseStoreUrl = Url + "pages/home.html",
+        InternationalStoreUrl = Url + "pages/en/home.html",
+    }, new JsonSerializerOptions { WriteIndented = true });
+
+    internal Secrets Secrets { get; }
+    internal Store Store { get; }
+    internal CancellationToken Stopping => stopping.Token;
+    internal string GameUrl => Url + "api/";
+
+    public static LocalServer Start(ServerOptions options)
+    {
+        var server = new LocalServer(options);
+        try
+        {
+            Task.Run(server.ListenOnUsualPort).GetAwaiter().GetResult();
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Reads and changes the state as one transaction. An exception undoes all of it.</summary>
+    public T Run<T>(Func<Work, T> job) => Store.InTransaction(() =>
+    {
+        var work = new Work(this);
+        var result = job(work);
+        work.Flush();
+        return result;
+    });
+
+    /// <inheritdoc cref="Run{T}"/>
+    public void Run(Action<Work> job) => Run(work =>
+    {
+        job(work);
+        return true;
+    });
+
+    public void Dispose()
+    {
+        if (stopping.IsCancellationRequested)
+            return;
+        stopping.Cancel();
+        Task.Run(StopListening).GetAwaiter().GetResult();
+        Store.Dispose();
+    }
+
+    /// <summary>The one instance of something that lives in memory only, such as the list of who is online.</summary>
+    internal T Service<T>() where T : class, new()
+    {
+        lock (services)
+            return (T)(services.TryGetValue(typeof(T), out var service) ? service : services[typeof(T)] = new T());
+    }
+
+    internal string SocketUrl(string name) => $"ws{Url["http".Length..]}{name}/socket";
+
+    internal void Report(Exchange exchange) => Served?.Invoke(exchange);
+
+    internal void Report(Exception fault)
+    {
+        if (stopping.IsCancellationRequested)
+            return;
+        lock (stopping)
+            File.AppendAllLines(Path.Combine(Options.DataFolder, "server.log"), [$"{Options.Clock.GetUtcNow():u} {fault}"]);
+        Failed?.Invoke(fault);
+    }
+
+    async Task ListenOnUsualPort()
+    {
+        var portFile = Path.Combine(Options.DataFolder, "port");
+        var lastPort = File.Exists(portFile) && ushort.TryParse(File.ReadAllText(portFile), out var port) ? port : 0;
+        try
+        {
+            await Listen(Options.Port != 0 ? Options.Port : lastPort);
+        }
+        catch (IOException) when (Options.Port == 0)
+        {
+            await StopListening();
+            await Listen(0);
+        }
+        File.WriteAllText(portFile, new Uri(Url).Port.ToString());
+    }
+
+    async Task Listen(int port)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(IPAddress.Loopback, port);
+            kestrel.Limits.MaxRequestBodySize = 1 << 20;
+        });
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, HostedLifetime>();
+        app = builder.Build();
+        app.UseWebSockets();
+        app.Use((context, next) => Faults.IsUnreachable ? Gateway.Drop(context) : next(context));
+        Discovery.MapRoutes(app, this);
+        await app.StartAsync();
+        Url = app.Urls.Single() + "/";
+    }
+
+    async Task StopListening()
+    {
+        if (app is null)
+            return;
+        await app.StopAsync(new CancellationToken(canceled: true));
+        await app.DisposeAsync();
+    }
+
+    /// <summary>The process that hosts the server handles its own signals.</summary>
+    sealed class HostedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellation) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellation) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Security.Cryptography;
+
+namespace Kestrovin.Server;
+
+/// <summary>The keys of one installation, made at its first start.</summary>
+sealed class Secrets
+{
+    public byte[] Master { get; init; } = RandomNumberGenerator.GetBytes(32);
+    public string PasswordKey { get; init; } = Cipher.Encode(RandomNumberGenerator.GetBytes(16));
+    public string PasswordIv { get; init; } = Cipher.Encode(RandomNumberGenerator.GetBytes(16));
+    public string PasswordMarker { get; init; } = RandomNumberGenerator.GetString("abcdefghijklmnopqrstuvwxyz", 12);
+    public string ContentLogin { get; init; } = "player:" + RandomNumberGenerator.GetHexString(24);
+    public string WebLeagueKey { get; init; } = RandomNumberGenerator.GetHexString(32);
+    public string WebLeagueIv { get; init; } = RandomNumberGenerator.GetHexString(16);
+    public string WebLeagueRoomKey { get; init; } = RandomNumberGenerator.GetHexString(32);
+
+    public static Secrets Open(string path)
+    {
+        if (File.Exists(path))
+            return JsonSerializer.Deserialize<Secrets>(File.ReadAllText(path))!;
+        var secrets = new Secrets();
+        using (var file = OpenPrivate(path + ".new", FileMode.Create))
+            JsonSerializer.Serialize(file, secrets);
+        File.Move(path + ".new", path);
+        return secrets;
+    }
+
+    /// <summary>Opens a file for writing. If that creates it, only its owner may read it.</summary>
+    public static FileStream OpenPrivate(string path, FileMode mode)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return new FileStream(path, options);
+    }
+}

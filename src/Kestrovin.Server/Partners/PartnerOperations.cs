@@ -1,0 +1,47 @@
+namespace Kestrovin.Server;
+
+/// <summary>Listing the player's partners and changing the active one.</summary>
+static partial class PartnerOperations
+{
+    public static void AnswerPartnerUpdate(this Call call) => call.Answer("BuddyAiUpdate", call.Player.Partner.ToRecord(call.Work));
+
+    [Get("buddy_ai/list")]
+    static void List(Call call)
+    {
+        var id = call.OptionalInt("buddy_ai_id");
+        var partners = call.Player.Partners.Owned.Values.Union([call.Player.Partner]).Where(partner => id is null || partner.Id == id);
+        call.Answer("BuddyAiList", partners.Select(partner => partner.ToRecord(call.Work)));
+        call.AnswerOwned("MySupportCharacterList", Good.SupportCharacter, "support_character_id");
+        call.AnswerItems();
+        call.AnswerEmpty(
+            "OpenBuddyAiCostumeGroupList", "OpenBuddyAiCostumeBonusRewardList", "OpenBuddyAiVoiceGroupList", "OpenSupportCharacterGroupList");
+    }
+
+    /// <summary>A partner whom the player does not own comes for a ticket, or for nothing on trial.</summary>
+    [Put("buddy_ai")]
+    static void Change(Call call)
+    {
+        var (player, roster, id) = (call.Player, call.Player.Partners, call.Int("buddy_ai_id"));
+        Refusal.Unless(id is >= 1 and <= PlayerPartners.LastPartnerId, $"There is no partner {id}.");
+        var isOwned = roster.Owned.ContainsKey(id);
+        roster.Guest = !isOwned && call.Text("mode") == "trial" ? PlayerPartners.NewPartner(call.Work, id) : null;
+        if (!isOwned && roster.Guest is null)
+        {
+            player.Spend(new Reward(Good.PartnerTicket));
+            player.AddPartner(id);
+        }
+        roster.ActiveId = id;
+        player.Did(Act.ChangePartner);
+        call.Answer("BuddyAiList", new[] { player.Partner.ToRecord(call.Work) });
+        call.AnswerMyData();
+    }
+
+    [Post("support_character")]
+    static void SetSupportCharacter(Call call)
+    {
+        var id = call.Int("support_character_id");
+        Refusal.Unless(id == -1 || call.Player.Count(Good.SupportCharacter, id) > 0, "The player lacks that support character.");
+        call.Player.Profile.SupportCharacterId = id;
+        call.AnswerMyData();
+    }
+}

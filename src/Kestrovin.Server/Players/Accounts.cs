@@ -1,0 +1,49 @@
+using System.Security.Cryptography;
+
+namespace Kestrovin.Server;
+
+/// <summary>Registration and login. A token is the player's id and a random part, of which only a hash is stored.</summary>
+static class Accounts
+{
+    sealed class Credentials
+    {
+        public string RefreshTokenHash = "", AccessTokenHash = "";
+    }
+
+    public static Player Authenticate(Work work, string? accessToken) => Owner(work, accessToken, credentials => credentials.AccessTokenHash);
+
+    /// <summary>The device that held the player's last refresh token can't log in any more.</summary>
+    public static void AnswerNewRefreshToken(Call call, Player player)
+    {
+        var token = NewToken(player);
+        player.State<Credentials>().RefreshTokenHash = Cipher.Hash(token);
+        call.Answer("RefreshToken", new { refresh_token = token });
+    }
+
+    [Post("register", Access.Device)]
+    static void Register(Call call)
+    {
+        Refusal.Unless(call.Text("platform_user_id") != "", "The device has no id.");
+        AnswerNewRefreshToken(call, ReadyMadePlayer.Create(call.Work, call.IsJapanese));
+    }
+
+    [Post("login", Access.Device)]
+    static void LogIn(Call call)
+    {
+        var player = Owner(call.Work, call.OptionalText("refresh_token"), credentials => credentials.RefreshTokenHash);
+        var token = NewToken(player);
+        player.State<Credentials>().AccessTokenHash = Cipher.Hash(token);
+        player.Profile.IsJapanese = call.IsJapanese;
+        player.Profile.LastSeenAt = call.Work.UnixNow;
+        player.Did(Act.LogIn);
+        call.Answer("AccessToken", new { access_token = token });
+    }
+
+    static string NewToken(Player player) => $"{player.Id}.{RandomNumberGenerator.GetHexString(48)}";
+
+    static Player Owner(Work work, string? token, Func<Credentials, string> hash) =>
+        int.TryParse(token?.Split('.')[0], out var id) && work.FindPlayer(id) is { } player
+            && Cipher.AreEqual(Cipher.Hash(token!), hash(player.State<Credentials>()))
+            ? player
+            : throw new Refusal("The token is wrong.", 403);
+}

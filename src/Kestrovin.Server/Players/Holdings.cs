@@ -1,0 +1,62 @@
+namespace Kestrovin.Server;
+
+/// <summary>Everything that a player holds, by kind and id. A thing once held keeps its entry, also at a count of 0.</summary>
+public sealed class Holdings
+{
+    public Dictionary<Good, Dictionary<int, Holding>> Goods = [];
+}
+
+public sealed class Holding
+{
+    public int Count, FirstGotAt, LastGotAt;
+    public bool IsNew, IsFavorite;
+}
+
+/// <summary>Giving and taking. Every change of what a player holds goes through here.</summary>
+public static class Trading
+{
+    extension(Player player)
+    {
+        public IReadOnlyDictionary<int, Holding> Held(Good kind) => player.State<Holdings>().Goods.GetValueOrDefault(kind) ?? [];
+
+        public int Count(Good kind, int id = 0) => player.Held(kind).GetValueOrDefault(id)?.Count ?? 0;
+
+        public void Grant(params IEnumerable<Reward> rewards)
+        {
+            foreach (var reward in rewards)
+            {
+                ArgumentOutOfRangeException.ThrowIfNegative(reward.Count);
+                var holding = player.Entry(reward);
+                holding.Count = (int)Math.Min((long)holding.Count + reward.Count, reward.IsUnique ? 1 : int.MaxValue / 2);
+                holding.LastGotAt = player.Work.UnixNow;
+            }
+        }
+
+        /// <summary>Refuses the request when the player has too few. A price in jewels takes the free ones first, then paid ones.</summary>
+        public void Spend(Reward price)
+        {
+            var fromPaid = price.Kind == Good.Jewel ? Math.Max(0, price.Count - player.Count(Good.Jewel)) : 0;
+            if (fromPaid > 0)
+                player.Spend(new Reward(Good.PaidJewel, fromPaid));
+            var count = price.Count - fromPaid;
+            Refusal.Unless(count >= 0 && count <= player.Count(price.Kind, price.Id), $"The player can't pay {price}.");
+            if (count > 0)
+                player.Entry(price).Count -= count;
+        }
+
+        /// <summary>Takes the "new" mark off everything of a kind.</summary>
+        public void MarkSeen(Good kind)
+        {
+            foreach (var holding in player.Held(kind).Values)
+                holding.IsNew = false;
+        }
+
+        Holding Entry(Reward thing)
+        {
+            var goods = player.State<Holdings>().Goods;
+            goods.TryAdd(thing.Kind, []);
+            goods[thing.Kind].TryAdd(thing.Id, new Holding { FirstGotAt = player.Work.UnixNow, IsNew = true });
+            return goods[thing.Kind][thing.Id];
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Kestrovin.Server;
+
+/// <summary>The player's own data, name, options and title.</summary>
+static class PlayerOperations
+{
+    const int LongestName = 20, LongestTutorialProgress = 4000;
+
+    [Get("my/data")]
+    static void Data(Call call) => call.AnswerPlayer();
+
+    [Get("my/resource")]
+    static void Resources(Call call)
+    {
+        call.AnswerMyData();
+        call.AnswerItems();
+    }
+
+    [Put("my/name")]
+    static void Rename(Call call)
+    {
+        var name = Names.Checked(call.Text("name"), LongestName);
+        if (Names.IsForbidden(call.Work, name))
+        {
+            call.Status = Names.ForbiddenStatus;
+            return;
+        }
+        call.Player.Profile.Name = name;
+        call.Player.Did(Act.Rename);
+        call.AnswerMyData();
+    }
+
+    [Get("ng/word/check")]
+    static void CheckWord(Call call)
+    {
+        if (Names.IsForbidden(call.Work, call.Text("word")))
+            call.Status = Names.ForbiddenStatus;
+    }
+
+    [Post("tutorial/progress")]
+    static void SaveTutorial(Call call)
+    {
+        var progress = call.Text("tutorial_progress");
+        Refusal.Unless(progress.Length <= LongestTutorialProgress && Members.Parse(progress) is not null, "The progress is not a JSON object.");
+        call.Player.Profile.TutorialProgress = progress;
+        call.AnswerMyData();
+    }
+
+    [Put("my/option")]
+    static void SetOptions(Call call)
+    {
+        call.Player.Profile.SharesRecords = call.Flag("can_friend_battle_record");
+        call.Player.Profile.IsSpeedy = call.Flag("is_speedy");
+        call.AnswerOption();
+    }
+
+    [Get("title/list")]
+    static void Titles(Call call)
+    {
+        call.AnswerOwned("TitleList", Good.Title, "title_id");
+        call.Player.MarkSeen(Good.Title);
+    }
+
+    [Put("title/set")]
+    static void SetTitle(Call call)
+    {
+        var id = call.Int("title_id");
+        Refusal.Unless(call.Player.Count(Good.Title, id) > 0, "The player has not earned that title.");
+        call.Player.Profile.TitleId = id;
+        call.Player.Did(Act.SetTitle);
+        call.AnswerOption();
+    }
+
+    [Post("bgm/check")]
+    static void MarkMusicSeen(Call call)
+    {
+        var music = call.Player.Held(Good.Bgm).GetValueOrDefault(call.Int("bgm_id")) ?? throw new Refusal("The player lacks that music.");
+        music.IsNew = false;
+        call.AnswerOwned("MyBgmList", Good.Bgm, "bgm_id");
+    }
+}
+
+/// <summary>Checks the texts that players make up and other players read.</summary>
+static class Names
+{
+    public const int ForbiddenStatus = 560;
+
+    sealed record ForbiddenWord(string Word);
+
+    public static string Checked(string name, int longest)
+    {
+        Refusal.Unless(name.Trim() != "" && name.EnumerateRunes().Count() <= longest && !name.Any(char.IsControl), "The name won't do.");
+        return name;
+    }
+
+    // Latin words count only when they stand alone, or half the dictionary would be refused.
+    public static bool IsForbidden(Work work, string text) => work.Tables.Rows<ForbiddenWord>("forbidden_words")
+        .Any(row => Regex.IsMatch(text.Normalize(NormalizationForm.FormKC), $"(?<![a-z]){Regex.Escape(row.Word)}(?![a-z])", RegexOptions.IgnoreCase));
+}

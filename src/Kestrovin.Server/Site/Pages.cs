@@ -1,0 +1,45 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace Kestrovin.Server;
+
+/// <summary>The plain web pages that the game links to, from the table "pages".</summary>
+static class Pages
+{
+    sealed record Page(string Name, Localized Title, Localized Body);
+
+    /// <summary>Answers with a page in the game's colours. <paramref name="body"/> is HTML.</summary>
+    public static Task Write(HttpContext context, string title, string body)
+    {
+        title = WebUtility.HtmlEncode(title);
+        context.Response.ContentType = "text/html; charset=utf-8";
+        return context.Response.WriteAsync($$"""
+            <!DOCTYPE html>
+            <html><head><meta charset="utf-8"><meta name="viewport" content="width=device-width"><title>{{title}}</title>
+            <style>body{max-width:40em;margin:2em auto;padding:0 1em;font:18px/1.6 sans-serif;color:#1B2233;background:#F4F6FA}h1{color:#12B5B0}</style>
+            </head><body><h1>{{title}}</h1>
+            {{body}}
+            </body></html>
+            """);
+    }
+
+    [Routes]
+    static void Map(IEndpointRouteBuilder app, LocalServer server)
+    {
+        app.MapGet("/pages/{name}.html", context => Serve(context, server, text => text.Japanese));
+        app.MapGet("/pages/en/{name}.html", context => Serve(context, server, text => text.English));
+    }
+
+    static Task Serve(HttpContext context, LocalServer server, Func<Localized, string> inLanguage)
+    {
+        if (server.Tables.Rows<Page>("pages").FirstOrDefault(page => page.Name.Equals(context.GetRouteValue("name"))) is not { } page)
+        {
+            context.Response.StatusCode = 404;
+            return Task.CompletedTask;
+        }
+        var paragraphs = inLanguage(page.Body).Split('\n').Select(paragraph => $"<p>{WebUtility.HtmlEncode(paragraph)}</p>");
+        return Write(context, inLanguage(page.Title), string.Concat(paragraphs));
+    }
+}

@@ -1,0 +1,72 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace Kestrovin.Server;
+
+/// <summary>What a client asks on its way to the menus: addresses, its first keys, and the versions of tables and assets.</summary>
+static class StartUp
+{
+    [Get("url/game/server", Access.Plain)]
+    static void Addresses(Call call)
+    {
+        var server = call.Work.Server;
+        call.Answer("GameServer", new { url = server.GameUrl });
+        call.Answer("MatchServer", new { url = server.SocketUrl("match") });
+        call.Answer("TubeServer", new { url = server.SocketUrl("tube") });
+    }
+
+    /// <summary>The envelope itself carries the nonce and its keys.</summary>
+    [Get("nonce", Access.Plain)]
+    static void FirstNonce(Call call) => call.Status = 200;
+
+    [Get("url/param", Access.Anonymous)]
+    static void TableList(Call call)
+    {
+        var server = call.Work.Server;
+        var version = server.Faults.TableVersion;
+        call.Answer("ParamUpdate", new { version, is_update = call.OptionalText("param_version") != version });
+        call.Answer("ParamUrlList", server.Tables.PublicNames.Select(name =>
+        {
+            var (key, iv) = TableCipher(server, name);
+            return new { name, url = $"{server.GameUrl}param/{name}", key = Cipher.Encode(key), iv = Cipher.Encode(iv) };
+        }));
+    }
+
+    [Get("url/asset")]
+    static void AssetVersion(Call call) =>
+        call.Answer("AssetUpdate", new { url = call.Work.Server.Url + "content", version = call.Work.Server.Faults.AssetVersion });
+
+    /// <summary>No episode has been written yet.</summary>
+    [Get("story")]
+    static void Story(Call call) => call.AnswerEmpty("TutorialStoryList", "StoryList");
+
+    /// <summary>Nothing is sold for money.</summary>
+    [Get("purchase/list")]
+    static void Products(Call call)
+    {
+        call.AnswerEmpty("PurchaseList");
+        call.Answer("PurchaseInfo", new { age = -1, is_popup_age_limit = false, is_popup_maintenance = false });
+    }
+
+    [On]
+    static void AnnounceVersions(Answering answering)
+    {
+        var (call, faults) = (answering.Call, answering.Call.Work.Server.Faults);
+        var hasOldTables = call.OptionalText("param_version") != faults.TableVersion;
+        var hasOldAssets = call.Path != "url/asset" && call.OptionalText("asset_version") != faults.AssetVersion;
+        if (hasOldTables || hasOldAssets)
+            call.Answer("Flag", new { is_asset_version_updated = hasOldAssets, is_param_version_updated = hasOldTables });
+    }
+
+    [Routes]
+    static void MapTables(IEndpointRouteBuilder app, LocalServer server) => app.MapGet("/api/param/{name}", context =>
+    {
+        var name = (string)context.GetRouteValue("name")!;
+        var status = server.Faults.TakeRefusal("param/" + name) ?? (server.Tables.PublicNames.Contains(name) ? 200 : 404);
+        server.Report(new Exchange("GET", "param/" + name, context.Response.StatusCode = status, null, null));
+        return context.Response.WriteAsync(status == 200 ? TableCipher(server, name).Seal(server.Tables.Json(name)) : "");
+    });
+
+    static Cipher TableCipher(LocalServer server, string name) => Cipher.Derive(server.Secrets, "table " + name);
+}

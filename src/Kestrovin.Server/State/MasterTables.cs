@@ -1,0 +1,45 @@
+using System.Collections.Concurrent;
+using System.Text.Json.Serialization;
+
+namespace Kestrovin.Server;
+
+/// <summary>The tables built from content/tables. Those named M… are the master tables that clients download; the rest are the server's own.</summary>
+public sealed class MasterTables
+{
+    static readonly ConcurrentDictionary<string, MasterTables> loaded = [];
+
+    static readonly JsonSerializerOptions format = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    readonly Dictionary<string, string> texts;
+    readonly ConcurrentDictionary<(string, Type), object> rows = [];
+
+    MasterTables(string contentFolder)
+    {
+        texts = Directory.GetFiles(Path.Combine(contentFolder, "server", "tables"))
+            .ToDictionary(file => Path.GetFileNameWithoutExtension(file), File.ReadAllText);
+        PublicNames = [.. texts.Keys.Where(name => name[0] == 'M').Order(StringComparer.Ordinal)];
+        Version = Cipher.Hash(string.Concat(PublicNames.Select(name => texts[name])))[..12];
+        AssetVersion = File.ReadAllText(Path.Combine(contentFolder, "downloads", "version"));
+    }
+
+    public IReadOnlyList<string> PublicNames { get; }
+    public string Version { get; }
+    public string AssetVersion { get; }
+
+    public static MasterTables Of(string contentFolder) => loaded.GetOrAdd(contentFolder, folder => new MasterTables(folder));
+
+    public string Json(string name) => texts[name];
+
+    /// <summary>The rows as records whose properties are the columns in PascalCase. Columns that the record lacks are passed over.</summary>
+    public IReadOnlyList<T> Rows<T>(string name) =>
+        (IReadOnlyList<T>)rows.GetOrAdd((name, typeof(T)), _ => JsonSerializer.Deserialize<T[]>(texts[name], format)!);
+
+    public IEnumerable<int> Ids(string name) => Rows<Row>(name).Select(row => row.Id);
+
+    sealed record Row(int Id);
+}

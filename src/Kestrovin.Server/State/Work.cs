@@ -1,0 +1,105 @@
+using System.Text.Json.Serialization;
+
+namespace Kestrovin.Server;
+
+/// <summary>
+/// One transaction's view of the state. A document is any class that JSON can hold, stored under the name of its class: fetch it,
+/// change it, and it is saved with the transaction. Keep none beyond that.
+/// </summary>
+public sealed class Work
+{
+    static readonly JsonSerializerOptions format = new()
+    {
+        IncludeFields = true,
+        IgnoreReadOnlyProperties = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    readonly Dictionary<(Type Kind, string Key), Entry> open = [];
+    bool hasWritten;
+
+    internal Work(LocalServer server)
+    {
+        Server = server;
+        Now = server.Options.Clock.GetUtcNow();
+    }
+
+    public LocalServer Server { get; }
+    public MasterTables Tables => Server.Tables;
+    public DateTimeOffset Now { get; }
+    public int UnixNow => (int)Now.ToUnixTimeSeconds();
+
+    /// <summary>In the order of registration.</summary>
+    public IEnumerable<Player> Players => Keys<Profile>().Select(id => new Player(this, int.Parse(id)));
+
+    public Player? FindPlayer(int id) => Find<Profile>(id) is null ? null : new Player(this, id);
+
+    public Player? FindPlayer(string displayId) => Find<DisplayIdOwner>(displayId) is { } owner ? new Player(this, owner.PlayerId) : null;
+
+    public T? Find<T>(object key) where T : class => (T?)Open<T>(key).Value;
+
+    /// <summary>The document, or a new one, which is stored only if it is changed.</summary>
+    public T Get<T>(object key) where T : class, new()
+    {
+        var entry = Open<T>(key);
+        if (entry.Value is null)
+        {
+            entry.Value = new T();
+            entry.Stored ??= Serialize(entry.Value);
+        }
+        return (T)entry.Value;
+    }
+
+    public T Put<T>(object key, T document) where T : class => (T)(Open<T>(key).Value = document);
+
+    public void Delete<T>(object key) where T : class => Open<T>(key).Value = null;
+
+    /// <summary>The keys of all documents of a kind, oldest first.</summary>
+    public List<string> Keys<T>() where T : class
+    {
+        Flush();
+        return Server.Store.Keys(typeof(T).Name);
+    }
+
+    /// <summary>Counts from 1, apart for each name.</summary>
+    public int NextNumber(string name) => ++Get<Counter>(name).Value;
+
+    /// <summary>For effects that can't be undone, such as a push.</summary>
+    public void AfterCommit(Action action) => Server.Store.AfterCommit(action);
+
+    /// <summary>Writes what has changed, and says whether this transaction has changed anything.</summary>
+    internal bool Flush()
+    {
+        foreach (var ((kind, key), entry) in open)
+        {
+            var json = entry.Value is null ? null : Serialize(entry.Value);
+            if (json == entry.Stored)
+                continue;
+            Server.Store.Write(kind.Name, key, entry.Stored = json);
+            hasWritten = true;
+        }
+        return hasWritten;
+    }
+
+    static string Serialize(object document) => JsonSerializer.Serialize(document, document.GetType(), format);
+
+    Entry Open<T>(object key) where T : class
+    {
+        var name = key.ToString()!;
+        if (open.TryGetValue((typeof(T), name), out var entry))
+            return entry;
+        var json = Server.Store.Read(typeof(T).Name, name);
+        return open[(typeof(T), name)] = new Entry { Stored = json, Value = json is null ? null : JsonSerializer.Deserialize<T>(json, format) };
+    }
+
+    sealed class Entry
+    {
+        public string? Stored;
+        public object? Value;
+    }
+
+    sealed class Counter
+    {
+        public int Value { get; set; }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Kestrovin.Server;
+
+/// <summary>AES-CBC for texts, with URL-safe Base64 on the outside.</summary>
+sealed record Cipher(byte[] Key, byte[] Iv)
+{
+    public static string Encode(byte[] bytes) => Convert.ToBase64String(bytes).Replace('+', '-').Replace('/', '_');
+
+    public static byte[] Decode(string text) => Convert.FromBase64String(text.Replace('-', '+').Replace('_', '/'));
+
+    /// <summary>The cipher that belongs to a name. Deriving it spares the server from remembering any.</summary>
+    public static Cipher Derive(Secrets secrets, string name)
+    {
+        var bytes = HMACSHA256.HashData(secrets.Master, Encoding.UTF8.GetBytes(name));
+        return new Cipher(bytes[..16], bytes[16..]);
+    }
+
+    public static bool AreEqual(string one, string other) =>
+        CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(one), Encoding.UTF8.GetBytes(other));
+
+    public static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+
+    public string Seal(string text)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Key;
+        return Encode(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), Iv));
+    }
+
+    /// <summary>Null when the text was not sealed with this cipher.</summary>
+    public string? Open(string text)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Key;
+        try
+        {
+            return Encoding.UTF8.GetString(aes.DecryptCbc(Decode(text), Iv));
+        }
+        catch (Exception error) when (error is FormatException or CryptographicException)
+        {
+            return null;
+        }
+    }
+}
+
+/// <summary>
+/// A nonce is a random name with the server's signature, and its cipher is derived from it. So every nonce stays good, also across
+/// a restart: a player's connections each follow a chain of their own, and a lost answer is asked for again under the old one.
+/// </summary>
+static class Nonces
+{
+    const int NameLength = 24;
+
+    public static string Issue(Secrets secrets) => Signed(secrets, RandomNumberGenerator.GetHexString(NameLength));
+
+    public static Cipher? CipherOf(Secrets secrets, string? nonce) =>
+        nonce?.Length > NameLength && Cipher.AreEqual(nonce, Signed(secrets, nonce[..NameLength])) ? Cipher.Derive(secrets, "nonce " + nonce) : null;
+
+    static string Signed(Secrets secrets, string name) => name + Convert.ToHexString(Cipher.Derive(secrets, "signature " + name).Key);
+}

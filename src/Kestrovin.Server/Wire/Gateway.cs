@@ -1,0 +1,162 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace Kestrovin.Server;
+
+/// <summary>A request as the server saw it.</summary>
+/// <param name="Param">Null when the request was refused before it was opened.</param>
+public sealed record Exchange(string Method, string Path, int Status, string? Nonce, JsonObject? Param);
+
+/// <summary>The envelope around every operation: opens a request, checks who sent it, runs it as one transaction and seals the answer.</summary>
+sealed class Gateway(LocalServer server, HttpContext context)
+{
+    /// <summary>Short enough for a surrender, which queues behind the waiting request, to feel immediate.</summary>
+    static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(1);
+
+    readonly string method = context.Request.Method;
+    readonly string path = context.Request.Path.Value!["/api/".Length..].TrimStart('/');
+    string? nonce;
+    Cipher? cipher;
+    JsonObject? param;
+
+    public static Task Drop(HttpContext context)
+    {
+        context.Abort();
+        return Task.CompletedTask;
+    }
+
+    [Routes]
+    static void Map(IEndpointRouteBuilder app, LocalServer server) =>
+        app.Map("/api/{**path:minlength(1)}", context => new Gateway(server, context).Serve());
+
+    async Task Serve()
+    {
+        Reply reply;
+        try
+        {
+            reply = await Answer();
+        }
+        catch (Refusal refusal)
+        {
+            reply = Refuse(refusal);
+        }
+        catch (Exception fault) when (!context.RequestAborted.IsCancellationRequested)
+        {
+            server.Report(fault);
+            reply = Refuse(new Refusal("The server has failed.", 500));
+        }
+        server.Report(new Exchange(method, path, reply.Status, nonce, param));
+        if (server.Faults.TakeLoss(path))
+        {
+            context.Abort();
+            return;
+        }
+        context.Response.StatusCode = reply.Status;
+        await context.Response.WriteAsync(reply.Body);
+    }
+
+    async Task<Reply> Answer()
+    {
+        var fields = await ReadFields();
+        nonce = fields.GetValueOrDefault("nonce");
+        Refusal.Unless(!server.Faults.IsInMaintenance, "The server is down for maintenance.", 503);
+        var operation = Discovery.Operations.GetValueOrDefault((method, path));
+        if (operation?.Access != Access.Plain)
+            cipher = Nonces.CipherOf(server.Secrets, nonce) ?? throw new Refusal("The nonce is not one of ours.", 403);
+        Refusal.Unless(!server.Faults.RefusesOldClients, "The client is too old.", 426);
+        if (server.Faults.TakeRefusal(path) is { } status)
+            throw new Refusal("Refused as planned.", status);
+        if (operation is null)
+            throw new Refusal($"There is no {method} {path}.", 404);
+
+        param = OpenParam(fields.GetValueOrDefault("param", ""));
+        if (operation.Access is Access.Player or Access.Device)
+            CheckPassword();
+
+        var patience = Task.Delay(LongestHold, context.RequestAborted);
+        while (true)
+        {
+            var changed = server.Store.NextChange;
+            var reply = server.Run(work => Run(work, operation));
+            if (reply.Status != Call.NotYet || await Task.WhenAny(changed, patience) == patience)
+                return reply;
+        }
+    }
+
+    // The values are not escaped, and Base64 ends in "=".
+    async Task<Dictionary<string, string>> ReadFields()
+    {
+        using var body = new StreamReader(context.Request.Body);
+        var text = method == "GET" ? context.Request.QueryString.Value?.TrimStart('?') ?? "" : await body.ReadToEndAsync();
+        return text.Split('&', 3).Select(field => field.Split('=', 2)).Where(field => field.Length == 2).DistinctBy(field => field[0])
+            .ToDictionary(field => field[0], field => Uri.UnescapeDataString(field[1]));
+    }
+
+    JsonObject OpenParam(string text)
+    {
+        var json = cipher is null ? text : cipher.Open(text) ?? throw new Refusal("The parameters don't decrypt.");
+        return Members.Parse(json) ?? throw new Refusal("The parameters are not a JSON object.");
+    }
+
+    // The token begins with the client's local time, which has no zone and so tells nothing.
+    void CheckPassword()
+    {
+        var secrets = server.Secrets;
+        var token = new Members(param!).OptionalText("password") ?? "";
+        var opened = new Cipher(Cipher.Decode(secrets.PasswordKey), Cipher.Decode(secrets.PasswordIv)).Open(token);
+        var isRight = opened?.Split('|') is [_, var marker, var signedPath] && marker == secrets.PasswordMarker && signedPath.TrimStart('/') == path;
+        Refusal.Unless(isRight, "The password token is wrong.", 403);
+    }
+
+    Reply Run(Work work, Operation operation)
+    {
+        var fingerprint = Fingerprint();
+        if (server.Store.FindReply(fingerprint) is { } earlier)
+            return earlier;
+
+        var player = operation.Access == Access.Player ? Accounts.Authenticate(work, new Members(param!).OptionalText("access_token")) : null;
+        var call = new Call(work, path, param!, player);
+        operation.Serve(call);
+        if (player is not null)
+            Discovery.Raise(new Answering(call));
+
+        var reply = Seal(call.Status, "", call.Data);
+        if (work.Flush() && call.Status != Call.NotYet)
+            server.Store.KeepReply(fingerprint, reply, work.UnixNow);
+        return reply;
+    }
+
+    /// <summary>The same for a request and its resends, which differ in nothing but the password token.</summary>
+    string Fingerprint() =>
+        Cipher.Hash(string.Join('\n', [nonce, method, path, .. param!.Where(member => member.Key != "password").Select(Line)]));
+
+    static string Line(KeyValuePair<string, JsonNode?> member) => $"{member.Key}={member.Value?.ToJsonString()}";
+
+    Reply Refuse(Refusal refusal)
+    {
+        if (refusal.Status == 503)
+            cipher = null;
+        return cipher is null && refusal.Status != 503 ? new Reply(refusal.Status, "") : Seal(refusal.Status, refusal.Message, null, refusal.Shown);
+    }
+
+    Reply Seal(int status, string message, JsonObject? data, string shown = "")
+    {
+        var envelope = new JsonObject
+        {
+            ["server_time"] = server.Options.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(),
+            ["result"] = data is not null,
+            ["message"] = message,
+            ["overwrite_msg"] = shown,
+            ["data"] = data,
+        };
+        if (cipher is not null || (path == "nonce" && data is not null))
+        {
+            var next = Nonces.Issue(server.Secrets);
+            var (key, iv) = Nonces.CipherOf(server.Secrets, next)!;
+            (envelope["nonce"], envelope["key"], envelope["iv"]) = (next, Cipher.Encode(key), Cipher.Encode(iv));
+        }
+        var json = envelope.ToJsonString();
+        return new Reply(status, cipher?.Seal(json) ?? json);
+    }
+}
