@@ -34,12 +34,10 @@ static class Program
 
     static void Serve(LaunchOptions options, string folder, CancellationToken stop)
     {
-#if WAIT_LocalServer
         using var server = GameRun.StartServer(folder, options.Port, TimeProvider.System);
         var settings = Path.Combine(folder, "client-settings.json");
         Storage.Replace(settings, server.ClientSettingsJson, ownerOnly: true);
         Console.WriteLine($"Serving at {server.Url}. Join with: ./play --settings {settings} --data DIR");
-#endif
         stop.WaitHandle.WaitOne();
     }
 
@@ -55,12 +53,8 @@ static class Program
             return;
         }
         using var window = new GameWindow();
-#if WAIT_LocalServer
         using var server = options.SettingsFile is null ? GameRun.StartServer(folder, options.Port, TimeProvider.System) : null;
         var settings = server?.ClientSettingsJson ?? File.ReadAllText(options.SettingsFile!);
-#else
-        var settings = "{}";
-#endif
         using var run = new GameRun(options with { DataFolder = folder }, new DesktopServices(claim), settings, TimeProvider.System);
         using var speaker = Speaker.TryOpen(run.World.Provide(new AudioOutput()));
         run.Start();

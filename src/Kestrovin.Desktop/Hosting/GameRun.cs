@@ -1,8 +1,6 @@
 using System.Globalization;
 using Kestrovin.Content;
-#if WAIT_LocalServer
 using Kestrovin.Server;
-#endif
 using VOK;
 
 namespace Kestrovin.Desktop;
@@ -33,11 +31,9 @@ public sealed class GameRun : IDisposable
 
     public World World { get; }
 
-#if WAIT_LocalServer
     /// <summary>Starts the local server, with its state beside the player's files.</summary>
     public static LocalServer StartServer(string dataFolder, int port, TimeProvider clock) =>
         LocalServer.Start(new ServerOptions(Path.Combine(dataFolder, "server"), ContentFolder.Default.Root) { Port = port, Clock = clock });
-#endif
 
     /// <inheritdoc cref="GameEntry.Start"/>
     public void Start(string? firstScene = "LogoScene") => GameEntry.Start(firstScene);

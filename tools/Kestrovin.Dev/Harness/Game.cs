@@ -1,7 +1,5 @@
 using System.Diagnostics;
-#if WAIT_LocalServer
 using Kestrovin.Server;
-#endif
 using SkiaSharp;
 
 namespace Kestrovin.Dev;
@@ -42,9 +40,7 @@ public sealed partial class Game : IDisposable
     /// <summary>The machine as the game sees it: its clipboard, the pages it was asked to open, whether the game quit.</summary>
     public DeviceServices Machine { get; private set; } = null!;
 
-#if WAIT_LocalServer
     public LocalServer Server { get; private set; } = null!;
-#endif
 
     /// <summary>Everything logged so far, notes and warnings included.</summary>
     public IReadOnlyList<LogEntry> Logged
@@ -133,9 +129,7 @@ public sealed partial class Game : IDisposable
         run?.Dispose();
         run = null;
         Log.Written -= Record;
-#if WAIT_LocalServer
         Server?.Dispose();
-#endif
         if (ownsFolder && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
     }
@@ -146,10 +140,8 @@ public sealed partial class Game : IDisposable
         var game = new Game(options with { Language = options.Language ?? (options.DataFolder is null ? "en" : null) });
         try
         {
-#if WAIT_LocalServer
             if (options.SettingsFile is null)
                 game.Server = GameRun.StartServer(game.DataFolder, options.Port, game.Calendar);
-#endif
             game.Boot(firstScene);
             advance(game);
             return game;
@@ -165,11 +157,7 @@ public sealed partial class Game : IDisposable
     {
         ClientStatics.Reset();
         Machine = new DeviceServices();
-#if WAIT_LocalServer
         var settings = options.SettingsFile is null ? Server.ClientSettingsJson : File.ReadAllText(options.SettingsFile);
-#else
-        var settings = "{}";
-#endif
         run = new GameRun(options, Machine, settings, Calendar);
         Log.Verbose = true;
         run.Start(firstScene);
