@@ -33,9 +33,7 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
 
     protected override void OnStart()
     {
-#if WAIT_EventLogging
         GameManager.Instance.EventLogging.Initialize();
-#endif
 #if WAIT_GameNotificationsManager
         gameNotificationsManager = Node.Get<GameNotificationsManager>(nameof(GameNotificationsManager));
         gameNotificationsManager.Initialize();

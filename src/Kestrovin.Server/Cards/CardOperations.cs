@@ -36,8 +36,8 @@ static class CardOperations
         {
             var prices = PricesOf(call, print);
             Refusal.Unless(prices.IsCraftable, $"{print.Card} can't be crafted.");
-            call.Player.Spend(new Reward(Good.Dust, prices.CraftDust * count));
-            call.Player.Grant(new Reward(Good.Card, count, print.Id));
+            call.Player.Spend(new Lot(Good.Dust, prices.CraftDust * count));
+            call.Player.Grant(new Lot(Good.Card, count, print.Id));
             call.Player.Did(Act.CraftCard, count);
         }
         call.AnswerPlayer();
@@ -52,9 +52,9 @@ static class CardOperations
         Refusal.Unless(PricesOf(call, plain).IsCraftPremium, $"{plain.Card} has no premium print to craft.");
         var usesPieces = call.Flag("use_premium_card_piece");
         var copies = call.Work.Tables.Rows<RarityRow>("MCardRarity").Single(row => row.Id == (int)plain.Card.Rarity).CraftPremiumCardCount;
-        call.Player.Spend(new Reward(Good.Card, usesPieces ? 1 : copies, plain.Id));
-        call.Player.Spend(new Reward(Good.PremiumPiece, usesPieces ? PiecesForPremium : 0));
-        call.Player.Grant(new Reward(Good.Card, 1, premium.Id));
+        call.Player.Spend(new Lot(Good.Card, usesPieces ? 1 : copies, plain.Id));
+        call.Player.Spend(new Lot(Good.PremiumPiece, usesPieces ? PiecesForPremium : 0));
+        call.Player.Grant(new Lot(Good.Card, 1, premium.Id));
         call.Player.Did(Act.CraftPremiumCard);
         call.AnswerPlayer();
     }
@@ -66,8 +66,8 @@ static class CardOperations
         {
             var prices = PricesOf(call, print);
             Refusal.Unless(prices.IsDestroyable && !Owned(call, print).IsFavorite, $"{print.Card} can't be dismantled.");
-            call.Player.Spend(new Reward(Good.Card, count, print.Id));
-            call.Player.Grant(new Reward(Good.Dust, prices.DestroyDust * count));
+            call.Player.Spend(new Lot(Good.Card, count, print.Id));
+            call.Player.Grant(new Lot(Good.Dust, prices.DestroyDust * count));
             call.Player.Did(Act.DestroyCard, count);
         }
         call.AnswerPlayer();

@@ -27,7 +27,7 @@ static partial class PartnerOperations
         roster.Guest = !isOwned && call.Text("mode") == "trial" ? PlayerPartners.NewPartner(call.Work, id) : null;
         if (!isOwned && roster.Guest is null)
         {
-            player.Spend(new Reward(Good.PartnerTicket));
+            player.Spend(new Lot(Good.PartnerTicket));
             player.AddPartner(id);
         }
         roster.ActiveId = id;

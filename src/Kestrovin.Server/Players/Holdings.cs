@@ -21,23 +21,23 @@ public static class Trading
 
         public int Count(Good kind, int id = 0) => player.Held(kind).GetValueOrDefault(id)?.Count ?? 0;
 
-        public void Grant(params IEnumerable<Reward> rewards)
+        public void Grant(params IEnumerable<Lot> lots)
         {
-            foreach (var reward in rewards)
+            foreach (var lot in lots)
             {
-                ArgumentOutOfRangeException.ThrowIfNegative(reward.Count);
-                var holding = player.Entry(reward);
-                holding.Count = (int)Math.Min((long)holding.Count + reward.Count, reward.IsUnique ? 1 : int.MaxValue / 2);
+                ArgumentOutOfRangeException.ThrowIfNegative(lot.Count);
+                var holding = player.Entry(lot);
+                holding.Count = (int)Math.Min((long)holding.Count + lot.Count, lot.IsUnique ? 1 : int.MaxValue / 2);
                 holding.LastGotAt = player.Work.UnixNow;
             }
         }
 
         /// <summary>Refuses the request when the player has too few. A price in jewels takes the free ones first, then paid ones.</summary>
-        public void Spend(Reward price)
+        public void Spend(Lot price)
         {
             var fromPaid = price.Kind == Good.Jewel ? Math.Max(0, price.Count - player.Count(Good.Jewel)) : 0;
             if (fromPaid > 0)
-                player.Spend(new Reward(Good.PaidJewel, fromPaid));
+                player.Spend(new Lot(Good.PaidJewel, fromPaid));
             var count = price.Count - fromPaid;
             Refusal.Unless(count >= 0 && count <= player.Count(price.Kind, price.Id), $"The player can't pay {price}.");
             if (count > 0)
@@ -51,7 +51,7 @@ public static class Trading
                 holding.IsNew = false;
         }
 
-        Holding Entry(Reward thing)
+        Holding Entry(Lot thing)
         {
             var goods = player.State<Holdings>().Goods;
             goods.TryAdd(thing.Kind, []);

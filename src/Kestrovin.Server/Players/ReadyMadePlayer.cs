@@ -15,7 +15,7 @@ public static class ReadyMadePlayer
         "answers":[],"battles":[0,1,2,3,4]}
         """;
 
-    sealed record Gift(Reward Reward);
+    sealed record Gift(Lot Lot);
 
     public static Player Create(Work work, bool isJapanese = false)
     {
@@ -32,7 +32,7 @@ public static class ReadyMadePlayer
         profile.Name = player.Say(new("Traveller", "旅人"));
         player.State<Standing>().Points = Standing.FirstPointsOf(Rank) + 100;
 
-        player.Grant(work.Tables.Rows<Gift>("starting_goods").Select(gift => gift.Reward));
+        player.Grant(work.Tables.Rows<Gift>("starting_goods").Select(gift => gift.Lot));
         GiveStarterDecks(player);
         foreach (var kind in Enum.GetValues<Good>())
             player.MarkSeen(kind);
@@ -49,7 +49,7 @@ public static class ReadyMadePlayer
         var basics = Catalog.Standard.Cards.Where(card => card is { IsCollectible: true, Rarity: Rarity.Basic });
         var needed = starters.SelectMany(deck => deck.Cards.CountBy(id => id))
             .Concat(basics.Select(card => KeyValuePair.Create(card.Id, CardDefinition.CopyLimit)));
-        player.Grant(needed.GroupBy(copies => copies.Key, (id, copies) => new Reward(Good.Card, copies.Max(copy => copy.Value), id)));
+        player.Grant(needed.GroupBy(copies => copies.Key, (id, copies) => new Lot(Good.Card, copies.Max(copy => copy.Value), id)));
 
         var box = player.Decks;
         foreach (var starter in starters)

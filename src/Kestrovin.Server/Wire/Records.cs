@@ -7,7 +7,7 @@ static class Records
 {
     /// <summary>
     /// An object becomes its properties, under their own names, so write records as anonymous objects. A list of objects becomes a
-    /// compact table, <c>[[columns], [values], ...]</c>. A <see cref="Reward"/>, and the result of <see cref="Spread"/>, adds its own
+    /// compact table, <c>[[columns], [values], ...]</c>. A <see cref="Lot"/>, and the result of <see cref="Spread"/>, adds its own
     /// columns to the object that holds it. JSON nodes, numbers, texts and arrays of numbers stay as they are.
     /// </summary>
     public static JsonNode? ToJson(object? value) => value switch
@@ -30,12 +30,12 @@ static class Records
 
     static IEnumerable<KeyValuePair<string, JsonNode?>> Columns(object record) => record switch
     {
-        Reward reward => reward.Columns(),
+        Lot lot => lot.Columns(),
         Spreading spreading => Columns(spreading.Record),
         JsonObject members => members.Select(member => KeyValuePair.Create(member.Key, member.Value?.DeepClone())),
         _ => record.GetType().GetProperties().SelectMany(property => property.GetValue(record) switch
         {
-            (Reward or Spreading) and var part => Columns(part),
+            (Lot or Spreading) and var part => Columns(part),
             var value => [KeyValuePair.Create(property.Name, ToJson(value))],
         }),
     };

@@ -66,7 +66,7 @@ partial class GameServer
             {
                 var end = ResponseDataParamBase.ToDateTime(quest.end_at).ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
 #if WAIT_GameNotificationsManager
-                ResidentScene.Instance.GameNotificationsManager.GameNotification(FormatText("OfficialAIJack_LastDayNotice", end));
+                ResidentScene.gameNotificationsManager.GameNotification(FormatText("OfficialAIJack_LastDayNotice", end));
 #endif
             }
         }

@@ -12,7 +12,7 @@ public enum Good
 /// <summary>So many of one thing, given or paid. As text, in tables too: "Gold x100", "Title 3", "Card 120000101 x2".</summary>
 /// <param name="Id">The row in the kind's master table; for a card, the client's id of the print.</param>
 [JsonConverter(typeof(AsText))]
-public sealed record Reward(Good Kind, int Count = 1, int Id = 0)
+public sealed record Lot(Good Kind, int Count = 1, int Id = 0)
 {
     /// <summary>The columns in which the wire gives each kind's id and count.</summary>
     static readonly Dictionary<Good, (string? Id, string? Count)> columns = new()
@@ -45,11 +45,11 @@ public sealed record Reward(Good Kind, int Count = 1, int Id = 0)
     /// <summary>Things of this kind are owned or not; a second one adds nothing.</summary>
     public bool IsUnique => columns[Kind].Count is null;
 
-    public static Reward Parse(string text)
+    public static Lot Parse(string text)
     {
         var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        return words.Skip(1).Aggregate(new Reward(Enum.Parse<Good>(words[0])),
-            (reward, word) => word[0] == 'x' ? reward with { Count = int.Parse(word[1..]) } : reward with { Id = int.Parse(word) });
+        return words.Skip(1).Aggregate(new Lot(Enum.Parse<Good>(words[0])),
+            (lot, word) => word[0] == 'x' ? lot with { Count = int.Parse(word[1..]) } : lot with { Id = int.Parse(word) });
     }
 
     public override string ToString() => Id == 0 ? $"{Kind} x{Count}" : $"{Kind} {Id} x{Count}";
@@ -71,10 +71,10 @@ public sealed record Reward(Good Kind, int Count = 1, int Id = 0)
         return row;
     }
 
-    sealed class AsText : JsonConverter<Reward>
+    sealed class AsText : JsonConverter<Lot>
     {
-        public override Reward Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => Parse(reader.GetString()!);
+        public override Lot Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => Parse(reader.GetString()!);
 
-        public override void Write(Utf8JsonWriter writer, Reward reward, JsonSerializerOptions options) => writer.WriteStringValue($"{reward}");
+        public override void Write(Utf8JsonWriter writer, Lot lot, JsonSerializerOptions options) => writer.WriteStringValue($"{lot}");
     }
 }
