@@ -12,9 +12,7 @@ public sealed partial class VoiceCondition
 
     public bool IsPlaying => AudioPlayer?.IsPlaying() ?? false;
 
-#if WAIT_ModelController
     ModelController? Model => Node.FindInParents<ModelController>();
-#endif
 
     /// <summary>Plays a line, or the script that it names, once the result is subscribed to; gives a unit when it is over.</summary>
     public IObservable<Unit> Play(PlayPersonalData line)
@@ -39,7 +37,7 @@ public sealed partial class VoiceCondition
     {
         var line = new PlayPersonalData { VoiceCue = cueId, MotionId = motionId };
         adjust?.Invoke(line);
-        return Play(line).Select(_ => line).Share();
+        return Play(line).Select(_ => line).PublishLast().AutoConnect();
     }
 
     /// <summary>Cuts off any other cue, but does not start the one that is playing again.</summary>
@@ -55,9 +53,7 @@ public sealed partial class VoiceCondition
 
     public void StopLipSync()
     {
-#if WAIT_ModelController
         Node.Find<CharacterMotionController>()?.StopLipSync(false);
-#endif
     }
 
     public float GetRemaintime(string? cueId) => AudioPlayer?.GetRemaintime(cueId) ?? 0;
@@ -82,10 +78,8 @@ public sealed partial class VoiceCondition
             line.VoiceState = PlayState.Playing;
             line.AudioPlayerName = audioPlayerID;
             line.PlayId = PlayVoice(line.VoiceCue);
-#if WAIT_ModelController
             if (lipSync != null)
                 Model?.PlayLipSync(lipSync);
-#endif
             yield return Wait.While(() => AudioPlayer?.IsPlaying(line.VoiceCue) ?? false);
         }
         line.VoiceState = PlayState.End;
@@ -95,10 +89,8 @@ public sealed partial class VoiceCondition
         .Sequence(lines.Select((line, index) => Observable.Defer(() =>
         {
             var item = line.ToSlot(script);
-#if WAIT_ModelController
             var isOwn = line.SupportType == SupportType.None ? line.AIType == Model?.AIData?.Type : line.SupportType == supportId;
             item.Target = isOwn ? Model : Model?.OpponentInstance;
-#endif
             return PlayItem(item, () =>
             {
                 script.ScriptState = PlayState.Playing;
@@ -110,10 +102,8 @@ public sealed partial class VoiceCondition
     IObservable<Unit> PlayItem(PlayPersonalData item, Action? onBegin = null)
     {
         var speaker = this;
-#if WAIT_ModelController
         item.Target ??= Model;
         speaker = item.Target?.BodyObject?.FindInChildren<VoiceCondition>(includeInactive: true) ?? this;
-#endif
         return speaker.LoadLipSyncData(item.VoiceCue).SelectMany(lipSync =>
         {
             // A more important line may have come while this one waited for its data.
@@ -127,10 +117,8 @@ public sealed partial class VoiceCondition
     /// <summary>The face changes at once, and the motion after a negative voice delay.</summary>
     static IEnumerator Act(PlayPersonalData item)
     {
-#if WAIT_ModelController
         if (!string.IsNullOrEmpty(item.FaceId))
             item.Target?.ForceChangeFacial(item.FaceId);
-#endif
         if (string.IsNullOrEmpty(item.MotionId))
         {
             item.MotionState = PlayState.End;
@@ -138,8 +126,6 @@ public sealed partial class VoiceCondition
         }
         if (item.VoiceDelay < 0)
             yield return Wait.Seconds(-item.VoiceDelay);
-#if WAIT_ModelController
         item.Target?.ChangeMotion(item.MotionId, true);
-#endif
     }
 }

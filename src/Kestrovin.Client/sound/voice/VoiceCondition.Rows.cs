@@ -85,9 +85,7 @@ public sealed partial class VoiceCondition
             public PlayState VoiceState;
             public PlayState MotionState;
             public PlayState ScriptState;
-#if WAIT_ModelController
             public ModelController? Target;
-#endif
 
             public bool IsScript => VoiceCue?.StartsWith("VC_SCRIPT_", StringComparison.Ordinal) ?? false;
 

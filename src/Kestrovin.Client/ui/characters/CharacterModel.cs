@@ -22,10 +22,8 @@ public sealed record CharacterModel(Cutout[] Pieces)
         bones["Eyes_Shut"].Node.Active = false;
         CharacterMotions.ShowFace(body, "Base");
         body.Add(new LipSync(bones["Mouth_Open"].Node.Hidden()));
-#if WAIT_VoiceCondition
         var character = new AIData(modelId);
         body.Add(new VoiceCondition { id = character.Type, supportId = character.SupportCharacterType });
-#endif
         return body;
     }
 

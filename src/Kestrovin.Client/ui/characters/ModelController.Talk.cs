@@ -1,4 +1,3 @@
-#if WAIT_VoiceCondition
 using static VOK.Battle.AITalkWindow;
 using static VOK.VoiceCondition;
 using PlayPersonalData = VOK.VoiceCondition.Param.PlayPersonalData;
@@ -84,4 +83,3 @@ public partial class ModelController
     }
 #endif
 }
-#endif

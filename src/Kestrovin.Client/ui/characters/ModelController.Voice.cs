@@ -1,4 +1,3 @@
-#if WAIT_VoiceCondition
 using static VOK.VoiceCondition;
 using PlayPersonalData = VOK.VoiceCondition.Param.PlayPersonalData;
 
@@ -103,11 +102,3 @@ public partial class ModelController
         greet?.Invoke();
     });
 }
-#else
-namespace VOK;
-
-public partial class ModelController
-{
-    IObservable<Unit> WhenVoiceIsReady() => Streams.Done;
-}
-#endif
