@@ -73,9 +73,8 @@ public static class ContentBuild
 
         foreach (var (identity, version) in manifest.Lists)
         {
-            var listFolder = identity == BundleManifest.Pack
-                ? Path.Combine(folder.Package, AssetKeys.PackageBundles, BundleList.Folder(identity, version))
-                : Path.Combine(folder.Downloads, identity);
+            var root = identity == BundleManifest.Pack ? Path.Combine(folder.Package, AssetKeys.PackageBundles) : folder.Downloads;
+            var listFolder = Path.Combine(root, BundleList.Folder(identity, version));
             var members = bundles.FindAll(bundle => bundle.List == identity);
             var list = new BundleList(identity, BundleList.Platform, version, members.ConvertAll(bundle => bundle.Info));
             Save(listFolder, identity + ".json", AssetJson.Write(list));

@@ -53,7 +53,7 @@ public sealed partial class VoiceCondition
 
     public void StopLipSync()
     {
-        Node.Find<CharacterMotionController>()?.StopLipSync(false);
+        Node.Find<CharacterMotionController>()?.StopLipSync();
     }
 
     public float GetRemaintime(string? cueId) => AudioPlayer?.GetRemaintime(cueId) ?? 0;

@@ -23,7 +23,7 @@ public sealed record CharacterModel(Cutout[] Pieces)
         CharacterMotions.ShowFace(body, "Base");
         body.Add(new LipSync(bones["Mouth_Open"].Node.Hidden()));
         var character = new AIData(modelId);
-        body.Add(new VoiceCondition { id = character.Type, supportId = character.SupportCharacterType });
+        body.Add(new VoiceCondition(character.Type, character.SupportCharacterType));
         return body;
     }
 
