@@ -11,6 +11,9 @@ public static class Screen
     public static Vector2 Size => new(Width, Height);
     public static Rect Rect => new(Vector2.Zero, Size);
 
+    /// <summary>The part that no notch or rounded corner covers: in a window, all of it.</summary>
+    public static Rect SafeArea => Rect;
+
     /// <summary>Draws the world onto a canvas of that many pixels.</summary>
     public static void Draw(SKCanvas canvas, int width, int height) => World.Current.Service<SceneRenderer>().Draw(canvas, width, height);
 

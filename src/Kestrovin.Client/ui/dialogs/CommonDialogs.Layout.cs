@@ -57,6 +57,6 @@ static class CommonDialogs
         dialog.Text = Kit.Paragraph("Text", size: 24);
         var message = Kit.Column("Message", new LayoutItem { MinHeight = 112 }, dialog.Text, note).Aligned(Anchor.Center).Spaced(8);
         var emblem = Kit.Row("Emblem", Kit.Divider(), new Image(Art.Slashes).On("Mark").Sized(28, 24).Tinted(Theme.Accent), Kit.Divider());
-        return Kit.Popup(dialog, emblem.Padded(72, 0), Kit.Scroll("Scroll", message), buttons).Spaced(8).Sized(width, 0);
+        return Kit.Popup(dialog, emblem.Padded(72, 0), Kit.Scroll("Scroll", message), buttons).Spaced(12).Sized(width, 0);
     }
 }

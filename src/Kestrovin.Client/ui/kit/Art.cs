@@ -68,7 +68,7 @@ public static class Art
             Gradient(canvas, SKRect.Create(Screen.Width, Screen.Height), new(0, Screen.Height), top, bottom);
             Light(canvas, new(Screen.Width, 60), 620, upperLight);
             Light(canvas, new(0, Screen.Height - 80), 700, lowerLight);
-            Triangles(canvas, Screen.Size, side: 160, (place, chance) => Color.White.WithAlpha(facet * chance * Math.Abs(place.Y - 0.5f) * 2));
+            Triangles(canvas, Screen.Size, side: 164, (place, chance) => Color.White.WithAlpha(facet * chance * Math.Abs(place.Y - 0.5f) * 2));
         });
 
     /// <param name="shade">Gets a triangle's place as a share of the size, and a number from 0 to 1 that is its own.</param>

@@ -15,7 +15,7 @@ public sealed partial class Icon(string shape = "", string line = "", string sol
     public string Name => name;
 
     /// <summary>The icon in white, for an image to tint.</summary>
-    public Sprite Sprite => field ??= Sprite.FromDrawing(32, 32, canvas => Draw(canvas, SKRect.Create(32, 32), SKColors.White));
+    public Sprite Sprite => field ??= Sprite.FromDrawing(40, 40, canvas => Draw(canvas, SKRect.Create(40, 40), SKColors.White));
 
     /// <summary>Draws the icon into a square, for pictures that are composed in code.</summary>
     public void Draw(SKCanvas canvas, SKRect square, SKColor color)
@@ -25,7 +25,7 @@ public sealed partial class Icon(string shape = "", string line = "", string sol
         canvas.Scale(square.Width / GridSize);
         using var paint = new SKPaint { IsAntialias = true, StrokeWidth = 2, StrokeCap = SKStrokeCap.Round };
         paint.StrokeJoin = SKStrokeJoin.Round;
-        Paint(shape, SKPaintStyle.Fill, color.WithAlpha((byte)(color.Alpha / 4)));
+        Paint(shape, SKPaintStyle.Fill, color.WithAlpha((byte)(color.Alpha / 6)));
         Paint(solid, SKPaintStyle.Fill, color);
         Paint(shape + line + solid, SKPaintStyle.Stroke, color);
 

@@ -43,7 +43,8 @@ partial class Kit
             title.Shadow = new(skin.Edge, new(0, -2));
         return Pressable(name, onClick, skin,
             new Image(Art.Facets) { Color = shade.WithAlpha(0.5f) }.On("Facets").Between(new(0.25f, 0), Vector2.One, new(0, 28), new(-3)),
-            Symbol("Icon", icon).Between(new(0.62f, 0.36f), Vector2.One, default, new(-18, -14)),
+            Symbol("Icon", icon).Pivoted(Anchor.Right).Between(new(1, 0.4f), Vector2.One, new(-100, 0), new(-22, -14))
+                .Holding(new AspectFitter { Mode = AspectMode.WidthFromHeight }),
             title,
             subKey is null ? null : Text("Sub", subKey, Theme.Small).Tinted(Theme.Muted).Left().DockBottom(28, 16, 24)).Sized(288, 168);
     }

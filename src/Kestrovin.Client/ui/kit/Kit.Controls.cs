@@ -74,7 +74,7 @@ partial class Kit
     static Toggle Tickable(string name, string? key, Action<bool>? onChange, Skin box, Skin lit, Image sign)
     {
         var mark = Shape("Mark", lit, sign).Fill().Node;
-        var rimmed = box with { Edge = Skin.Secondary.Edge, EdgeWidth = 2 };
+        var rimmed = box with { Edge = Skin.Secondary.Edge, EdgeWidth = 2, OnDark = box.OnDark! with { Edge = Theme.Muted, EdgeWidth = 2 } };
         return Row(name, Image.HitArea(), SwitchSound(), new Toggle(onChange) { Mark = mark }, new ButtonLook(),
                 Shape("Box", rimmed, mark).Sized(36), Text("Txt", key).Left())
             .Left().Spaced(12).Padded(4, 0).Sized(0, Theme.TouchSize).Get<Toggle>();

@@ -64,12 +64,12 @@ partial class Kit
     /// <inheritdoc cref="Header(string, Icon?, Action?)"/>
     public static Node Header(Label title, Icon? icon = null, Action? onClose = null)
     {
-        const float height = 80, gap = 8;
+        const float height = 80, gap = 8, bleed = PopupPadding + 1;
         (title.FontSize, title.Bold) = (28, true);
         var mark = icon is null ? new Image(Art.Slashes).On("Icon").Sized(28, 24) : Symbol("Icon", icon, 36);
         var close = onClose is null ? null : Pressable("Btn_Close", onClose, null, Symbol("Icon", Icon.Close, 30)).Sized(Theme.TouchSize);
         return Box("Header", 0, height - PopupPadding + gap,
-            new Image(Art.HeaderBand).On("Band").Fill(-PopupPadding, -PopupPadding, -PopupPadding, gap),
+            new Image(Art.HeaderBand).On("Band").Fill(-bleed, -bleed, -bleed, gap),
             new Image(Art.Facets) { Color = Theme.Glow.WithAlpha(0.45f) }.On("Facets").Sized(260, height - 6)
                 .At(Anchor.TopRight, PopupPadding - 2, PopupPadding - 2),
             mark.Tinted(Theme.Glow).At(Anchor.TopLeft, 4, PopupPadding - (height - 2 - mark.Node.Height) / 2),

@@ -38,7 +38,7 @@ partial class Kit
         new Image(dark ? Art.DarkBackdrop : Art.LightBackdrop) { RaycastTarget = true }.On(name).Fill();
 
     /// <summary>Darkens its whole parent and stops the pointer.</summary>
-    public static Node Dimmer(string name, Action? onTap = null) => Cover(name, onTap, Theme.Night.WithAlpha(0.68f));
+    public static Node Dimmer(string name, Action? onTap = null) => Cover(name, onTap, Color.Hex(0x081236, 0.74f));
 
     /// <summary>Stops the pointer over its whole parent, unseen.</summary>
     public static Node Cover(string name, Action? onTap = null) => Cover(name, onTap, Color.Clear);

@@ -14,7 +14,7 @@ partial record Skin
     {
         if (Sprites.TryGetValue(this, out var sprite))
             return sprite;
-        var corner = Cut + Math.Min(Lift, 8);
+        var corner = Round ? Cut : Cut + Math.Min(Lift, 8);
         // The tall middle carries most of the gradient, so that stretching it leaves no visible steps.
         var box = SKRect.Create(Margin, Margin, 2 * corner + 8, Round ? 2 * corner + 8 : 5 * corner + Lip);
         var border = new SliceBorder(Margin + corner) with { Bottom = Margin + corner + Lip };

@@ -121,10 +121,12 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
         if (reported == (Offset, Range))
             return;
         reported = (Offset, Range);
-        HorizontalBar?.Show(HorizontalPosition, Viewport.Width / (Viewport.Width + Range.X));
-        VerticalBar?.Show(1 - VerticalPosition, Viewport.Height / (Viewport.Height + Range.Y));
+        HorizontalBar?.Show(HorizontalPosition, VisibleShare(0));
+        VerticalBar?.Show(1 - VerticalPosition, VisibleShare(1));
         Scrolled.Fire(NormalizedPosition);
     }
+
+    float VisibleShare(int axis) => Range[axis] < 0.5f ? 1 : Viewport.Size[axis] / (Viewport.Size[axis] + Range[axis]);
 
     bool IsFree(int axis) => axis == 0 ? Horizontal : Vertical;
 

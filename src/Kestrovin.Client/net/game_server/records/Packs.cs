@@ -135,7 +135,7 @@ partial class GameServer
             public List<ItemResource> ResourcesList = [];
 #if WAIT_Reward
 
-            public List<Reward> Items => ResourcesList.ConvertAll(resource => RewardData.ItemToReward(resource.GetData()));
+            public List<Reward> Items => ResourcesList.ConvertAll(resource => VOK.RewardData.ItemToReward(resource.GetData()));
 #endif
 
             public SD_Card Card => SD_Card.Create(

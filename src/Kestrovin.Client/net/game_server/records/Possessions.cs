@@ -145,9 +145,9 @@ partial class GameServer
         public bool IsShow => Count != 0 && !IsEndLimit;
 #if WAIT_Reward
 
-        public string Name => Info.ResourceData?.Name ?? RewardData.GetName(Reward);
+        public string Name => Info.ResourceData?.Name ?? VOK.RewardData.GetDispName(Reward, true, false);
 
-        public string IconPath => Info.ResourceData?.Path ?? RewardData.GetIconPath(Reward);
+        public string IconPath => Info.ResourceData?.Path ?? VOK.RewardData.GetDispIconPath(Reward) ?? "";
 
         /// <summary>One of this item, as a reward.</summary>
         internal Reward Reward
@@ -157,7 +157,7 @@ partial class GameServer
                 var resource = Info.HasModel
                     ? new JObject { [Info.key] = Id, [Info.modelKey + "_quantity"] = 1 }
                     : new JObject { [Info.ItemKey] = 1 };
-                return RewardData.ItemToReward(resource.ToObject<ItemResource>(recordReader)!.GetData());
+                return VOK.RewardData.ItemToReward(resource.ToObject<ItemResource>(recordReader)!.GetData());
             }
         }
 #endif

@@ -1,0 +1,119 @@
+namespace VOK;
+
+/// <summary>Explains a screen in a few pages, which turn by button, by page mark and by swipe.</summary>
+public partial class PopupPageTutorial : PopupComponent
+{
+    public new class Param : PopupWindowText.Param
+    {
+        public Action? OnDestoryAction;
+
+        /// <summary>Runs when the player closes the popup, before its animation.</summary>
+        public Action? OnCloseAction;
+        public int StartPage;
+
+        /// <summary>Has the back key turn the pages, and close only on the last.</summary>
+        public bool forceReadAll;
+        public readonly ReactiveProperty<bool> wasEnd = new();
+    }
+
+    /// <summary>A page with its mark and the timeline that plays when it is turned to.</summary>
+    record PageObj(Node page, Node? pageIndexOn, Timeline? timelineChange);
+
+    const float SwipeDistance = 50;
+
+    /// <summary>The parents of the pages, of the marks that share their names, and of the timelines named page + "Change".</summary>
+    public Node? pageParent, pageIndexParent, pageAnimationParent;
+    public Button? LeftButton, RightButton;
+    public InputSwipe? swipe;
+    public List<Node> lastPageOnlyShowObjs = [], lastPageOnlyHideObjs = [];
+
+    List<PageObj> pages = [];
+
+    public int Index { get; private set; }
+    public int maxIndex => pages.Count;
+
+    Param? param => PopupParam as Param;
+    bool IsLastPage => Index + 1 >= maxIndex;
+
+    /// <summary>Opens the help when subscribed to, and answers once the player has closed it.</summary>
+    public static IObservable<Unit> Open(string path) => Observable.Defer(() =>
+    {
+        var param = new Param();
+        return popupSystem.Open(param, path).SelectMany(param.wasEnd).Where(ended => ended).Take(1).AsUnit();
+    });
+
+    public void OnClickLeft() => OnClickPage(Index - 1);
+
+    public void OnClickRight() => OnClickPage(Index + 1);
+
+    public void OnClickPage(int index)
+    {
+        if (pages.Count == 0)
+            return;
+        pages[Index].timelineChange?.Stop();
+        Index = Math.Clamp(index, 0, maxIndex - 1);
+        updatePage();
+    }
+
+    public void OnSwipeEnd()
+    {
+        if (swipe?.MoveVector2.X is { } distance && Math.Abs(distance) > SwipeDistance)
+            OnClickPage(Index - Math.Sign(distance));
+    }
+
+    public override void OnClickClose()
+    {
+        param?.OnCloseAction?.Invoke();
+        CloseThen(() => param?.wasEnd.Value = true);
+    }
+
+    public override void BackKeyAction()
+    {
+        if (param is { forceReadAll: true } && !IsLastPage)
+            OnClickRight();
+        else
+            OnClickClose();
+    }
+
+    protected override void OnCreate() => Node.LocalScale = Vector3.Zero;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        pages = [.. (pageParent?.Children ?? []).DistinctBy(page => page.Name).Select(SetUpPage)];
+        OnClickPage(param?.StartPage ?? 0);
+        SetLocalizedTexts();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!World.Current.IsClosing)
+            param?.OnDestoryAction?.Invoke();
+        base.OnDestroy();
+    }
+
+    PageObj SetUpPage(Node page, int index)
+    {
+        var mark = pageIndexParent?.Find(page.Name);
+        mark?.Get("Off").With(new Button(() => OnClickPage(index))).Get<Graphic>().RaycastTarget = true;
+        return new(page, mark?.Find("On"), pageAnimationParent?.Find(page.Name + "Change")?.Find<Timeline>());
+    }
+
+    void updatePage()
+    {
+        foreach (var (index, (page, mark, _)) in pages.Index())
+        {
+            page.Active = index == Index;
+            mark?.Active = page.Active;
+            if (page.Active)
+                page.Find<PopupPageTutorialMoviePage>()?.Play();
+            else
+                page.Find<PopupPageTutorialMoviePage>()?.Stop();
+        }
+        pages[Index].timelineChange?.Play();
+        LeftButton?.Node.Active = Index != 0;
+        RightButton?.Node.Active = !IsLastPage;
+        lastPageOnlyShowObjs.ForEach(node => node.Active = IsLastPage);
+        lastPageOnlyHideObjs.ForEach(node => node.Active = !IsLastPage);
+    }
+}

@@ -1,0 +1,36 @@
+namespace VOK;
+
+/// <summary>Sits on a help page, and plays a movie from the content server while the page is shown.</summary>
+public class PopupPageTutorialMoviePage(VideoPlayer videoPlayer, string fileName) : Component
+{
+    readonly SerialDisposable fetching = new();
+    bool isLoaded;
+
+    public void Play()
+    {
+        if (isLoaded)
+        {
+            videoPlayer.Play();
+            return;
+        }
+        var request = new WebRequest(GameManager.Instance.MakeCDNUrl("/Streaming/Movie/" + fileName));
+        if (BundleStore.Current.Authorization is { } credential)
+            request.Headers["Authorization"] = credential;
+        fetching.Disposable = request.Send().Subscribe(answer =>
+        {
+            isLoaded = answer.Error is null && videoPlayer.Open(answer.Bytes);
+            if (isLoaded)
+                videoPlayer.Play();
+            else
+                Log.Warning($"[{nameof(PopupPageTutorialMoviePage)}] Could not play {fileName}: {answer.Error}");
+        });
+    }
+
+    public void Stop()
+    {
+        fetching.Disposable = null;
+        videoPlayer.Stop();
+    }
+
+    protected override void OnDestroy() => fetching.Dispose();
+}

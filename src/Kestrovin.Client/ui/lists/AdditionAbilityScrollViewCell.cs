@@ -1,0 +1,9 @@
+#if WAIT_AdditionAbilityPanel
+namespace VOK.Battle.ScrollView;
+
+/// <summary>One ability that a card has gained.</summary>
+public class AdditionAbilityScrollViewCell(AdditionAbilityPanel panel) : Component
+{
+    public AdditionAbilityPanel AdditionAbilityPanel => panel;
+}
+#endif

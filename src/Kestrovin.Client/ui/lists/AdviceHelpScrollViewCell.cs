@@ -1,0 +1,65 @@
+namespace VOK.Battle.ScrollView;
+
+/// <summary>A question that unfolds to its answer, in which keywords can be tapped.</summary>
+public class AdviceHelpScrollViewCell : Component
+{
+    static readonly string labelPrefix = "Q.".Color(CardAbility.HighlightColor);
+
+    public bool ExpandOnCreate;
+
+    Label label = null!, content = null!;
+    Node contentParent = null!;
+    Image expandArrow = null!;
+    Button row = null!;
+
+    public static Template Template => new("Cell", Build);
+
+    public List<CardAbility.Keyword> ContentKeywords { get; private set; } = [];
+
+    public string Label
+    {
+        get;
+        set
+        {
+            if (value != field)
+                label.Text = $"{labelPrefix}<indent=30px>{field = value}</indent>";
+        }
+    } = "";
+
+    public string Content
+    {
+        get;
+        set
+        {
+            if (value == field)
+                return;
+            content.Text = CardAbility.ConvertToTaggedString(field = value);
+            ContentKeywords = CardAbility.KeywordAnalyzer.FindKeywords(value);
+        }
+    } = "";
+
+    public bool Expanded
+    {
+        get => contentParent.Active;
+        set => (contentParent.Active, expandArrow.Sprite) = (value, (value ? Icon.Up : Icon.Down).Sprite);
+    }
+
+    public IObservable<Unit> OnClick => row.Clicked;
+
+    public IObservable<string> OnClickKeyword => content.Pointer().Click
+        .Select(pointer => content.LinkAt(pointer) is { } link ? CardAbility.GetLinkedKeyword(link.Id, link.Text) : "")
+        .Where(keyword => keyword != "");
+
+    protected override void OnCreate() => Expanded = ExpandOnCreate;
+
+    static Node Build()
+    {
+        var cell = new AdviceHelpScrollViewCell { content = Kit.Paragraph("Content", size: Theme.Small).Left() };
+        cell.content.RaycastTarget = true;
+        return Kit.Column("Cell", cell,
+            cell.row = Kit.Row("Question", Image.HitArea(), new LayoutItem { MinHeight = Theme.TouchSize },
+                cell.label = Kit.Paragraph("Label").Strong().Left().Wide(),
+                cell.expandArrow = Kit.Symbol("Arrow", Icon.Down, 26)).Add<Button>(),
+            cell.contentParent = Kit.Column("Answer", cell.content).Skinned(Skin.Well).Padded(16, 12)).Spaced(0);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Text.RegularExpressions;
+using static VOK.GameServerDatabase;
+
+namespace VOK;
+
+/// <summary>Shows one reward: its picture, its count and whether it has been received.</summary>
+public partial class RewardIcon : VOKBehaviour
+{
+    public const float DefaultSize = 111;
+    const string PackTicketPrefix = "cmn_image_packticket_";
+
+    public Image IconImage = null!;
+    public Label NumText = null!;
+    public Node isReceived = null!;
+
+    // Cells are reused, and a slow picture must not land on the next reward.
+    readonly SerialDisposable loading = new();
+
+    public void SetupIcon(Reward item, bool isReceived = false, bool isRotateReset = true)
+    {
+        if (isRotateReset)
+            Node.LocalEuler = Node.LocalEuler with { Z = 0 };
+        var picture = item.type switch
+        {
+            RewardType.Ticket => Database.Find<GachaTicketData>(item.value) is { } ticket ? LoadSprite(ticket) : null,
+            RewardType.CardSleeve => Database.Find<SleeveData>(item.value) is { } sleeve ? LoadSprite(sleeve) : null,
+            RewardType.Playmat => Database.Find<PlayMatData>(item.value) is { } mat ? LoadSprite(mat) : null,
+            RewardType.Story => Database.Find<GameServerDatabase.StoryData>(item.value) is { } story ? LoadSprite(story) : null,
+            _ => RewardData.GetDispIconPath(item) is { } path ? loadBundleAsset(path).IgnoreErrors() : null,
+        };
+        Show(picture);
+        if (item.type == RewardType.CardSleeve && picture is not null && Scenes.Active.Name == "ResultScene")
+            Node.LocalScale = new(0.7f, 0.7f, 1);
+        var isCounted = picture is not null && item.type is not (RewardType.CardSleeve or RewardType.Playmat or RewardType.Story);
+        NumText.Text = isCounted && item.num >= 2 ? $"x{item.num}" : "";
+        this.isReceived.Active = isReceived;
+    }
+
+    public void UpdateGachaTicket(GachaTicketData ticket) => Show(LoadSprite(ticket));
+    public void UpdateSleave(SleeveData sleeve) => Show(LoadSprite(sleeve));
+    public void UpdatePlayMat(PlayMatData mat) => Show(LoadSprite(mat));
+    public void UpdateStory(GameServerDatabase.StoryData story) => Show(LoadSprite(story));
+
+    public IObservable<Sprite?> LoadSprite(GachaTicketData ticket) =>
+        loadBundleAsset(SeriesTicketPath(ticket.icon) is { } path && IsBundleAssetExists(path) ? path : ticket.Path);
+
+    public IObservable<Sprite?> LoadSprite(SleeveData sleeve) => sleeve.path.Split(':') switch
+    {
+        ["Resources", var path, ..] => LoadResource<Sprite>(path),
+        ["PreAssetBandles", var folder, ..] => loadBundleAsset(folder + "/thumbnail.png"),
+        _ => Observable.Return<Sprite?>(null),
+    };
+
+    public IObservable<Sprite?> LoadSprite(PlayMatData mat) =>
+        loadBundleAsset(int.Parse(mat.id) is >= 0 and var id ? $"Playmat/{id:D3}/thumbnail.png" : "Menu/Deck/Texture/Deck/playmat_default.png");
+
+    public IObservable<Sprite?> LoadSprite(GameServerDatabase.StoryData story) => loadBundleAsset(story.chapter_number switch
+    {
+        "101" => $"Menu/Common/Other/cmn_image_story01_sum{story.episode_number:D2}.png",
+        "102" => $"Menu/Common/Other/cmn_image_story02_1st{story.episode_number:D2}.png",
+        _ => "Menu/Common/Other/cmn_image_story.png",
+    });
+
+    /// <summary>Where the picture of a ticket's own card series would be, if its icon name tells the series.</summary>
+    public static string? SeriesTicketPath(string icon)
+    {
+        var isPackTicket = icon.StartsWith(PackTicketPrefix, StringComparison.Ordinal);
+        var parts = icon[(isPackTicket ? PackTicketPrefix.Length : 0)..].Split('_');
+        var series = !isPackTicket ? SeriesCode().IsMatch(icon) ? parts[0] : null
+            : LongSeriesCode().Match(parts[0]) is { Success: true, Groups: var code }
+                ? $"{code[1].Value.ToUpperInvariant()}{int.Parse(code[2].Value):D2}"
+                : null;
+        return series is null ? null : $"Menu/Shop/{series}/{(parts.Contains("l") ? "ticket01" : "ticket")}.png";
+    }
+
+    IObservable<Sprite?> loadBundleAsset(string path) => LoadAsset<Sprite>(path);
+
+    void Show(IObservable<Sprite?>? picture)
+    {
+        IconImage.Sprite = null;
+        loading.Disposable = picture?.Subscribe(sprite => IconImage.Sprite = sprite);
+    }
+
+    [GeneratedRegex("[A-Z]{2}[0-9]{2}")]
+    private static partial Regex SeriesCode();
+
+    [GeneratedRegex("([a-zA-Z]{2})([0-9]{3})")]
+    private static partial Regex LongSeriesCode();
+}

@@ -1,0 +1,36 @@
+namespace VOK;
+
+/// <summary>Fills a carousel with one page for each reward.</summary>
+public class RewardItemList : VOKBehaviour
+{
+    RewardItemScroll scroll = null!;
+
+    /// <summary>A carousel of that width. Give it a height or a place to fill.</summary>
+    public static RewardItemList Build(string name, float width)
+    {
+        var list = new RewardItemList();
+        list.scroll = Kit.List(name, new RewardItemScroll(), CellFlow.Carousel(width), RewardItem.Build, list).Sized(width, 112);
+        return list;
+    }
+
+    public void CreateRewardItemList(List<Reward> rewards, float oneScale, List<bool>? isReceivedList, Pager? pager)
+    {
+        if (rewards.Count == 0)
+            return;
+        pager?.Setup(rewards.Count);
+        scroll.SetPager(pager);
+        scroll.ResetCell();
+        foreach (var (index, reward) in rewards.Index())
+            scroll.AddCell(new() { item = reward, scale = oneScale, isReceived = isReceivedList?.ElementAtOrDefault(index) ?? false });
+    }
+
+    /// <summary>Leaves out the items that can't be shown, with their flags.</summary>
+    public void CreateRewardItemList<T>(List<T> items, List<bool>? isReceivedList, Pager? pager) where T : GameServer.ItemResource
+    {
+        var shown = items.Select(item => RewardData.ItemToReward(item.GetData())).Index().Where(pair => pair.Item.type != RewardType.None).ToList();
+        var flags = shown.ConvertAll(pair => isReceivedList?.ElementAtOrDefault(pair.Index) ?? false);
+        CreateRewardItemList(shown.ConvertAll(pair => pair.Item), 1, flags, pager);
+    }
+
+    public void CreateRewardItemList<T>(List<T> items, Pager? pager) where T : GameServer.ItemResource => CreateRewardItemList(items, null, pager);
+}

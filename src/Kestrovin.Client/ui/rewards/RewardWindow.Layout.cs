@@ -1,0 +1,47 @@
+namespace VOK;
+
+partial class RewardWindow
+{
+    const float Height = 196, Gap = 12;
+
+    /// <summary>A window that shows nothing until it is set up.</summary>
+    public static RewardWindow Build(string name = nameof(RewardWindow), float width = 592)
+    {
+        var window = new RewardWindow { streakCount = Kit.Heading("StreakCount", size: Theme.Small).Tinted(Theme.Amber) };
+        window.On(name).Sized(width, Height);
+        foreach (var type in Enum.GetValues<RewardType>().Where(type => type != RewardType.None))
+            window.Holding(window.BuildDisplay(type, width));
+        return window;
+    }
+
+    Node BuildDisplay(RewardType type, float width)
+    {
+        var root = Kit.Row(type.ToString()).Spaced(Gap).Fill().Hidden();
+        var slotWidth = type is RewardType.Normal or RewardType.First or RewardType.StreakReward ? (width - Gap) / 2 : width;
+        var winSlot = type is RewardType.MissionReward or RewardType.FirstOnly ? null : Add("Win", Icon.Trophy, "Reward_Win");
+        var otherSlot = type switch
+        {
+            RewardType.MissionReward or RewardType.Normal =>
+                Add("Mission", Icon.Mission, "Reward_Mission", button: Kit.IconButton("Btn_Mission", Icon.List, OnClickMissionButton)),
+            RewardType.First or RewardType.FirstOnly => Add("First", Icon.Star, "Reward_First"),
+            RewardType.StreakReward => Add("Streak", Icon.Flame, "Reward_Streak", streakCount),
+            _ => null,
+        };
+        typeDisp[type] = new(root, winSlot, otherSlot);
+        return root;
+
+        Slot Add(string name, Icon icon, string titleKey, Label? counter = null, Button? button = null)
+        {
+            var slot = new Slot(RewardItemList.Build("List", slotWidth - 32), Pager.Build("Pager"), Kit.Badge("AllReceived", "Reward_Complete", Skin.Success));
+            root.With(Kit.Panel(name, Skin.Card,
+                Kit.Glow("Glow", 150, Theme.Amber.WithAlpha(0.4f)).At(0, -16),
+                Kit.Row("Title", Kit.Symbol("Icon", icon, 24).Tinted(Theme.Glow), Kit.Heading("Txt", titleKey, Theme.Small), counter)
+                    .Skinned(Skin.Slate.Flat.CutBy(11)).Padded(12, 0).Spaced(8).DockTop(38, 5, 5),
+                slot.List.Fill(16, 46, 16, 6),
+                slot.Pager.DockBottom(24, 3),
+                slot.AllReceived.At(Anchor.TopLeft, 8, -50),
+                button?.Inset(Anchor.BottomRight, 10)).Sized(slotWidth, Height));
+            return slot;
+        }
+    }
+}

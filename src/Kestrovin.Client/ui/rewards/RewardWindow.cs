@@ -1,0 +1,110 @@
+using static VOK.GameServer;
+
+namespace VOK;
+
+/// <summary>The rewards of a battle mode: those for a win, and beside them those for missions, a first win or a streak.</summary>
+public partial class RewardWindow : VOKBehaviour
+{
+    public enum RewardType { WinReward, MissionReward, Normal, First, FirstOnly, StreakReward, None }
+
+    /// <summary>The widgets that show one list of rewards.</summary>
+    record Slot(RewardItemList List, Pager Pager, Node AllReceived);
+
+    /// <summary>One arrangement of the window. It lacks the slot of a list that it does not show.</summary>
+    record Display(Node Root, Slot? Wins, Slot? Others);
+
+    readonly Dictionary<RewardType, Display> typeDisp = [];
+    Label streakCount = null!;
+    List<ItemResource> wins = [], others = [];
+    List<string> missionIdList = [];
+
+    public RewardType type { get; private set; } = RewardType.None;
+
+    /// <summary>A list that is null keeps its last rewards. First-win rewards take the place of mission rewards.</summary>
+    public void Setup(IEnumerable<ItemResource>? winList, IEnumerable<ItemResource>? missionList, IEnumerable<ItemResource>? firstList = null)
+    {
+        if (missionList?.Any() == true)
+            missionIdList = [.. missionList.Select(item => (item as OfficialAiBattleReward)?.mission_id ?? "")];
+        Take(winList, firstList ?? missionList);
+        type = Choose(firstList, RewardType.MissionReward);
+        if (type == RewardType.StreakReward)
+            streakCount.Text = $"\"{StreakOf(firstList)}\"";
+        Show(enlargesSingles: type is not (RewardType.Normal or RewardType.First));
+    }
+
+    public void SetupReward(ResponseRewardListBase? winReward, ResponseRewardListBase? firstReward)
+    {
+        var firstList = firstReward?.RewardList;
+        Take(winReward?.RewardList, firstList);
+        type = Choose(firstList, RewardType.FirstOnly);
+        if (type == RewardType.StreakReward)
+            streakCount.Text = StreakOf(firstList) is < 999 and var streak ? $"{streak}" : "999+";
+        Show(enlargesSingles: type is not (RewardType.Normal or RewardType.First or RewardType.StreakReward));
+    }
+
+    public void OnClickMissionButton()
+    {
+        if (missionIdList.Count == 0)
+            return;
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetMissionList()).IgnoreErrors().Subscribe(response =>
+        {
+            var lines = response.MissionList
+                .Where(mission => missionIdList.Contains(mission.mission_id))
+                .Select(mission => $"\n[{mission.description_text_id}]\n{VOK.RewardData.GetDispName(ToReward(mission), true, true)}\n");
+            OpenPopupRewardMission($"<size=24>{MessageManager.Instance.GetText("Popup_BattleReward_Mission")}</size>\n{string.Concat(lines)}");
+        }).AddTo(this);
+    }
+
+    public void OpenPopupRewardMission(string text) => PopupSystem.Instance.OpenCommon(
+        new PopupWindowButton1.Param
+        {
+            Text = text, Button1Text = CommonMessage.GetText(CommonText.Ok), IsUseButtonOk = true, Button1Action = ClosePopupAndRecovery,
+        },
+        CommonPopupType.Button1_X);
+
+    public void ClosePopupAndRecovery()
+    {
+        PopupSystem.Instance.Close();
+#if WAIT_MenuManager
+        if (MenuManager.InstanceExists)
+            MenuManager.Instance.ActivateAllMenuButtons(Node);
+#endif
+    }
+
+    static Reward ToReward(ItemResource item) => VOK.RewardData.ItemToReward(item.GetData());
+
+    static int? StreakOf(IEnumerable<ItemResource>? firstList) => (firstList?.FirstOrDefault() as AiWinStreakReward)?.win_streak_count;
+
+    void Take(IEnumerable<ItemResource>? newWins, IEnumerable<ItemResource>? newOthers)
+    {
+        wins = newWins?.Where(CanBeShown).ToList() ?? wins;
+        others = newOthers?.Where(CanBeShown).ToList() ?? others;
+
+        static bool CanBeShown(ItemResource item) => ToReward(item).type != VOK.RewardType.None;
+    }
+
+    RewardType Choose(IEnumerable<ItemResource>? firstList, RewardType othersAlone) => (wins.Count > 0, others.Count > 0) switch
+    {
+        (true, true) => firstList is null ? RewardType.Normal : StreakOf(firstList) is null ? RewardType.First : RewardType.StreakReward,
+        (true, false) => RewardType.WinReward,
+        (false, true) => othersAlone,
+        _ => RewardType.None,
+    };
+
+    void Show(bool enlargesSingles)
+    {
+        if (!typeDisp.TryGetValue(type, out var shown))
+            return;
+        foreach (var display in typeDisp.Values)
+            display.Root.Active = display == shown;
+        Fill(shown.Wins, wins);
+        Fill(shown.Others, others);
+
+        void Fill(Slot? slot, List<ItemResource> items)
+        {
+            var received = items.ConvertAll(item => item is OfficialAiWinReward { is_received: true });
+            slot?.List.CreateRewardItemList(items.ConvertAll(ToReward), enlargesSingles && items.Count == 1 ? 1.5f : 1, received, slot.Pager);
+            slot?.AllReceived.Active = received.TrueForAll(isReceived => isReceived);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+namespace VOK;
+
+/// <summary>The clock and the battery at the top of the screen. Outside Japanese, a tap switches the clock to UTC and back.</summary>
+public class StatusBar : Component
+{
+    public enum Battery { Level100, Level70, Level40, Level10, Charging }
+
+    const string Colon = "<font=\"Body SDF_Japanese\"><size=80%><voffset=0.1em>:</font></size></voffset>";
+
+    static readonly Icon[] BatteryIcons = [Icon.BatteryFull, Icon.BatteryHigh, Icon.BatteryHalf, Icon.BatteryLow, Icon.BatteryCharging];
+
+    Label clockText = null!, batteryPercent = null!;
+    Image batteryImage = null!;
+
+    public Battery currentBattery { get; private set; }
+
+    static SettingsValue<bool> ShowsUtc => GameManager.Instance.LocalSettings.Value.Battle.StatusBarClockUTC;
+
+    /// <summary>A bar, 32 high, along the top of its parent. In battle the battery stands under the clock.</summary>
+    public static StatusBar Build(bool isBattleMode = false)
+    {
+        var bar = new StatusBar();
+        var battery = Kit.Row("Battery",
+            bar.batteryPercent = Kit.Heading("Percent", size: 18),
+            bar.batteryImage = Kit.Symbol("Icon", Icon.BatteryFull, 28)).Spaced(6).Sized(0, 32);
+        return bar.On(nameof(StatusBar),
+            bar.clockText = Kit.Heading("Clock", size: Theme.Small).Left().Sized(112, 32).At(Anchor.TopLeft, 20),
+            isBattleMode ? battery.At(Anchor.TopLeft, 20, -28) : battery.At(Anchor.TopRight, -20)).DockTop(32);
+    }
+
+    public static Battery StateOf(float level, bool isCharging) => isCharging ? Battery.Charging : level switch
+    {
+        <= 0.1f => Battery.Level10,
+        <= 0.4f => Battery.Level40,
+        <= 0.7f => Battery.Level70,
+        _ => Battery.Level100,
+    };
+
+    protected override void OnStart()
+    {
+        Streams.Interval(1, realTime: true).Subscribe(_ => updateStatus()).AddTo(this);
+        updateStatus();
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        clockText.RaycastTarget = true;
+        clockText.Pointer().Click.Listen(_ => SwitchClock());
+    }
+
+    void SwitchClock()
+    {
+        ShowsUtc.Value = !ShowsUtc.Value;
+        PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText(ShowsUtc.Value ? "Common0128" : "Common0129"), CommonText.Close);
+        updateStatus();
+    }
+
+    void updateStatus()
+    {
+        var (time, zone) = LocalizeUtility.IsGlobal && ShowsUtc.Value ? (Clock.UtcNow, " <size=15>(UTC)</size>") : (Clock.Now, "");
+        clockText.Text = $"{time.Hour:00}{Colon}{time.Minute:00}{zone}";
+        batteryPercent.Text = $"{MathF.Round(Device.BatteryLevel * 100)}%";
+        currentBattery = StateOf(Device.BatteryLevel, Device.IsCharging);
+        batteryImage.Sprite = BatteryIcons[(int)currentBattery].Sprite;
+    }
+}
