@@ -59,7 +59,7 @@ public class AdviceHelpScrollViewCell : Component
         return Kit.Column("Cell", cell,
             cell.row = Kit.Row("Question", Image.HitArea(), new LayoutItem { MinHeight = Theme.TouchSize },
                 cell.label = Kit.Paragraph("Label").Strong().Left().Wide(),
-                cell.expandArrow = Kit.Symbol("Arrow", Icon.Down, 26)).Add<Button>(),
+                cell.expandArrow = Kit.Symbol("Arrow", Icon.Down, 26)).Add(new Button()),
             cell.contentParent = Kit.Column("Answer", cell.content).Skinned(Skin.Well).Padded(16, 12)).Spaced(0);
     }
 }

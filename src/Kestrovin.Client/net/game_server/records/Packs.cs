@@ -133,10 +133,8 @@ partial class GameServer
             public string source_card_id = "", source_parallel_type_id = "", source_premium_type_id = "";
             public int source_card_count;
             public List<ItemResource> ResourcesList = [];
-#if WAIT_Reward
 
             public List<Reward> Items => ResourcesList.ConvertAll(resource => VOK.RewardData.ItemToReward(resource.GetData()));
-#endif
 
             public SD_Card Card => SD_Card.Create(
                 int.Parse(source_card_id), int.Parse(source_parallel_type_id), int.Parse(source_premium_type_id), source_card_count);

@@ -115,11 +115,9 @@ partial class GameServer
         public List<Item> Items => field ??= [.. Masters.OfType<GameServerDatabase.ResourceInfo>().Select(info => new Item(info, row))];
 
         public Item? GetItem(GameServerDatabase.ResourceInfo info) => Items.Find(item => item.Info == info);
-#if WAIT_Reward
 
         public Item? GetItem(Reward reward) =>
             Items.Find(item => item.Reward.type == reward.type && (!item.Info.HasModel || item.Reward.value == reward.value));
-#endif
     }
 
     /// <summary>How many the player holds of one entry of the resource table.</summary>
@@ -143,7 +141,6 @@ partial class GameServer
         public bool IsEndLimit => HasLimit && LimitAt < ServerNow;
 
         public bool IsShow => Count != 0 && !IsEndLimit;
-#if WAIT_Reward
 
         public string Name => Info.ResourceData?.Name ?? VOK.RewardData.GetDispName(Reward, true, false);
 
@@ -160,7 +157,6 @@ partial class GameServer
                 return VOK.RewardData.ItemToReward(resource.ToObject<ItemResource>(recordReader)!.GetData());
             }
         }
-#endif
 
         // The path is "MyData:money" for a plain number and "MyGachaTicketList:gacha_ticket_id:3" for a row of a list.
         void parse(JToken? data)
