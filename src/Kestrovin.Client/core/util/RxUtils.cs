@@ -18,6 +18,16 @@ public static class RxUtils
     /// <summary>One unit as soon as the condition holds: inside the subscription if it already does.</summary>
     public static IObservable<Unit> When(Func<bool> condition) => Observable.Defer(() => condition() ? Streams.Done : Streams.Until(condition));
 
+    /// <summary>Goes on with the next step after a value. Unlike <c>ContinueWith</c>, a source that ends empty ends the chain.</summary>
+    public static IObservable<TNext> Then<T, TNext>(this IObservable<T> source, Func<IObservable<TNext>> next) => source.SelectMany(_ => next());
+
+    /// <summary>The error handler for a chain of server requests, whose failures the server client has already shown to the player.</summary>
+    public static void LogUnlessServerFailure(Exception error)
+    {
+        if (!GameServer.IsServerFailure(error))
+            Log.Error(error);
+    }
+
     public static void OnNext(this IObserver<Unit> observer) => observer.OnNext(Unit.Default);
 
     /// <summary>For each press: true once it has lasted long, false if it is released before, nothing if it becomes a drag.</summary>

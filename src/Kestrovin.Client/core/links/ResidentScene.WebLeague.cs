@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace VOK;
+
+// The links of the web league, a tournament service outside the game.
+partial class ResidentScene
+{
+    const int ShortestTimeLimit = 60, LongestTimeLimit = 7200;
+
+    /// <summary>Encrypts a text for the web league.</summary>
+    public static byte[] EncryptString(string text) => WithLeagueCipher((aes, iv) => aes.EncryptCbc(Encoding.UTF8.GetBytes(text), iv));
+
+    public static string DecryptString(byte[] bytes) => Encoding.UTF8.GetString(WithLeagueCipher((aes, iv) => aes.DecryptCbc(bytes, iv)));
+
+    static byte[] WithLeagueCipher(Func<Aes, byte[], byte[]> work)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(Game.BuildTargetSettings.WebLeagueKey);
+        return work(aes, Encoding.UTF8.GetBytes(Game.BuildTargetSettings.WebLeagueIv));
+    }
+
+    static IObservable<Unit> WebLeagueLoginOpen(List<string> parameters)
+    {
+        var closed = new AsyncSubject<Unit>();
+        void Close() => PopupSystem.Instance.Close().Subscribe(closed);
+        var param = new PopupWindowWebLeague.Param
+        {
+            ButtonClose = Close,
+            ButtonTerms = () => Game.OpenURL(MessageManager.Instance.GetText("WebLeague_Terms_Uri")),
+            ButtonRegist = () =>
+            {
+                Game.OpenURL(RegistrationAddress(parameters.Value("uid")));
+                Close();
+            },
+        };
+        return PopupSystem.Instance.Open(param, PopupWindowWebLeague.TemplatePath).Then(() => closed);
+    }
+
+    // The address carries the player's access token, so the link must have no say in where it leads.
+    static string RegistrationAddress(string uid) => MessageManager.Instance.GetFormatText("WebLeagueLogin_Regist_Uri",
+        Uri.EscapeDataString(Uri.UnescapeDataString(uid)),
+        GameServer.encodeBase64(EncryptString(Game.GameServer.AccessToken)),
+        GameServer.encodeBase64(EncryptString(Game.GameServer.wlgOsVersionGet())));
+
+    static IObservable<Unit> WebLeagueBattleOpen(List<string> parameters)
+    {
+        var title = Uri.UnescapeDataString(parameters.Value("title"));
+        var tournament = parameters.Value("jid");
+        if (tournament == "")
+            return Notice("WebLeagueBattle_Error_WLGID");
+        var (ownId, otherId) = parameters.Value("xid") is { Length: > 0 } packed
+            ? LinkCodes.DisplayIds(packed)
+            : (parameters.Value("mdid"), parameters.Value("did"));
+        if (ownId != Game.UserData.DisplayID)
+            return Notice("WebLeagueBattle_Error_MyDisplayID");
+        var type = parameters.Value("type");
+        if (type is not ("" or "ai" or "pvp"))
+            return Notice("WebLeagueBattle_Error_Type");
+        var (isPvp, timeLimit) = (type == "pvp", 0);
+        if (isPvp && !(int.TryParse(parameters.Value("timelimit"), CultureInfo.InvariantCulture, out timeLimit)
+            && timeLimit is >= ShortestTimeLimit and <= LongestTimeLimit))
+            return Notice("WebLeagueBattle_Error_TimeLimit");
+
+        return Game.GameServer.FriendSearch(otherId).SelectMany(found =>
+        {
+            if (!found.is_found)
+                return Notice("WebLeagueBattle_Error_DisplayID");
+            var rule = isPvp ? FriendMenu.FriendBattleType.PlayerWebLeague : FriendMenu.FriendBattleType.AiWebLeague;
+            Game.OpponentData.SetupFriendBattle(AsFriend(found), isServer: true, rule, isActiveAiAdvice: false, timeLimit);
+            return GoTo(MenuType.FriendBattle, new FriendBattle.FriendBattleParam
+            {
+                WlgId = tournament,
+                WlgTitle = title,
+                WlgPvPCode = isPvp ? LinkCodes.RoomCode(title, ownId, otherId, Game.BuildTargetSettings.WebLeagueRoomKey) : "",
+            });
+        });
+    }
+
+    static FriendCellDto AsFriend(GameServer.ResponseFriendSearch found) => new()
+    {
+        displayId = found.display_id,
+        name = found.name,
+        userRank = found.user_rank,
+        buddyAiId = Data.VizazedAIID[Game.GameServer.Database.FindAiType(found.buddy_ai_id)],
+        buddyAiLevel = found.buddy_ai_level,
+        titleId = found.title_id,
+        lastConnectedAt = DateTimeOffset.FromUnixTimeSeconds(found.last_connected_at).LocalDateTime,
+        userRankPoint = found.user_rank_point,
+        totalWinCount = found.total_win_count,
+        isTop10 = found.top10_flag,
+        isUltimate = found.ultimate_flag,
+        supportCharacterId = found.support_character_id,
+    };
+
+    static IObservable<Unit> WebLeagueDeckDnuOpen(List<string> parameters)
+    {
+        var restriction = new LocalDeckDnu.SaveData
+        {
+            packList = LinkCodes.Numbers(parameters.Value("pack")),
+            idList = LinkCodes.Numbers(parameters.Value("id")),
+            colorList = LinkCodes.Numbers(parameters.Value("color")),
+            ExpireUnixTime = parameters.Value("expunixtime") is { Length: > 0 } expiry ? LinkCodes.Number<long>(expiry) : 0,
+        };
+        return Ask("WebLeagueDeckDnu_Open", "Cancel", "Ok").Where(accepted => accepted).Then(() => Streams.Run(() =>
+        {
+            Game.LocalDeckDnu.Value = restriction;
+            Game.LocalDeckDnu.Save();
+        }));
+    }
+}

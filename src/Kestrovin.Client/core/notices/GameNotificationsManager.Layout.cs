@@ -1,0 +1,35 @@
+namespace VOK;
+
+partial class GameNotificationsManager
+{
+    /// <summary>Over the screens and under the fade.</summary>
+    const int SortingOrder = FadeManager.SortingOrder - 10;
+
+    static readonly (string Path, AnnounceType Type)[] ShownFor =
+    [
+        ("Icon/RankMatch", AnnounceType.Normal),
+        ("Icon/OpenAiBattle", AnnounceType.OpenBattleFinished),
+        ("Icon/MissionClear", AnnounceType.MissionComplate),
+        ("FriendRequest/Single", AnnounceType.FriendBattleRequestAdd),
+        ("FriendRequest/Multiple", AnnounceType.FriendBattleRequestAddMany),
+    ];
+
+    /// <summary>Built for the first notice, by when its texts have been loaded.</summary>
+    Node BuildBanner()
+    {
+        banner = Kit.Panel("Bg", Skin.Night with { Edge = Theme.Accent, EdgeWidth = 2 },
+            new Image(Art.Facets) { Color = Theme.Glow.WithAlpha(0.25f) }.On("Facets").Sized(256, 100).At(Anchor.TopRight, -3, -3),
+            Kit.Group("Icon", Medal("RankMatch", Icon.Bell, Skin.Accent), Medal("OpenAiBattle", Icon.Flag, Skin.Azure),
+                Medal("MissionClear", Icon.Check, Skin.Primary)),
+            Kit.Paragraph("Text").Left().Fill(112, 12, 24, 12),
+            Kit.Group("FriendRequest", Medal("Mark", Icon.Battle, Skin.Violet),
+                Kit.Group("Single", Kit.Paragraph("Txt", "FriendBattle_Notification_Single").Left().Fill(112, 12, 176, 12),
+                    Kit.Button("Btn_Reject", "Deny", OnClickFriendBattleRequestRejectButton).Sized(144, 64).At(Anchor.Right, -20)),
+                Kit.Paragraph("Multiple", "FriendBattle_Notification_Multiple").Left().Fill(112, 12, 24, 12))).Sized(600, 120);
+        banner.Pointer().Down.Bind(_ => GameNotificationPointerDown());
+        return Kit.Overlay("AnnounceCanvas", SortingOrder, banner);
+    }
+
+    static Node Medal(string name, Icon icon, Skin skin) =>
+        Kit.Shape(name, skin.Flat, Kit.Symbol("Symbol", icon, 44)).Sized(72).At(Anchor.Left, 24).Node;
+}

@@ -1,0 +1,159 @@
+namespace VOK;
+
+/// <summary>Queues short notices and shows them one at a time on a banner that slides in from the top.</summary>
+public partial class GameNotificationsManager : Component
+{
+    public enum AnnounceType { Normal, OpenBattleFinished, FriendBattleRequestAdd, FriendBattleRequestAddMany, MissionComplate }
+
+    public enum GameNotificationState { Hide, Appear, Disp, Disappear, Hold }
+
+    const float ShownY = 480, HiddenY = 680, SlideSeconds = 0.5f, PulseSeconds = 0.05f;
+    const int UsualFrames = 90;
+
+    readonly Queue<Announce> announceList = new();
+    Announce? announceActive;
+    Node? announceCanvas;
+    Node banner = null!;
+    Vector2 touchStartPos;
+    bool isSliding;
+    Tween? slide;
+    int hideWaitResetCount;
+    int hideWait;
+
+    public bool Initialized { get; private set; }
+    public GameNotificationState gameNotificationState { get; private set; }
+
+    /// <summary>Whether the player is free to read a notice.</summary>
+    public static bool isCanShow() => GameManager.Instance.IsGetLoginBonus && !PopupSystem.Instance.IsOpen
+        && !HomeTutorial.IsTutorialPlayingFromSaveData() && FadeManager.Instance is not { State: FadeState.FadeIn, IsAnimation: true };
+
+    public void Initialize()
+    {
+        if (Initialized)
+            throw new InvalidOperationException("NotificationsManager already initialized.");
+        Initialized = true;
+    }
+
+    /// <param name="hideWait">The frames for which notices stay.</param>
+    public void CommonNotification(AnnounceType type, string text, int hideWait = UsualFrames)
+    {
+        hideWaitResetCount = hideWait;
+        announceList.Enqueue(new(type, text));
+    }
+
+    public void GameNotification(string text) => CommonNotification(AnnounceType.Normal, text);
+
+    public void OpenBattleFinishedNotification() =>
+        CommonNotification(AnnounceType.OpenBattleFinished, MessageManager.Instance.GetText("OpenBattle_NotificationFinished"));
+
+    public void FriendBattleRequestAddNotification() => CommonNotification(AnnounceType.FriendBattleRequestAdd, "");
+
+    public void FriendBattleRequestAddManyNotification() => CommonNotification(AnnounceType.FriendBattleRequestAddMany, "");
+
+    public void MissionComplateAddNotification(string text) => CommonNotification(AnnounceType.MissionComplate, text);
+
+    public void GameNotificationPointerDown()
+    {
+        if (gameNotificationState != GameNotificationState.Disp)
+            return;
+        Tween.Scale(banner, new Vector3(1.05f, 1.05f, 1), PulseSeconds).Eased(Ease.InOutQuad);
+        Tween.Scale(banner, 1, PulseSeconds).After(PulseSeconds).Eased(Ease.InOutQuad);
+        touchStartPos = Input.PointerPosition;
+        gameNotificationState = GameNotificationState.Hold;
+        if (!ResidentScene.IsSceneWhiteListMenu)
+            return;
+        if (announceActive is { IsBattleRequest: true })
+            ResidentScene.GoTo(MenuType.FriendMatchList, new MenuBase.BaseParam());
+        else if (announceActive is { Type: AnnounceType.OpenBattleFinished })
+            ResidentScene.GoTo(MenuType.AiOpenBattleTop);
+    }
+
+    public void OnClickFriendBattleRequestRejectButton()
+    {
+        if (gameNotificationState != GameNotificationState.Disp)
+            return;
+#if WAIT_TubeServer
+        if (GameManager.Instance.FriendData.GetLastBattleRequest() is { } request)
+        {
+            GameManager.Instance.TubeServer.SendFriendBattleRequestReject(request.DisplayId)
+                .Then(() => PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText("FriendBattle_Notification_Reject"), CommonText.Close))
+                .Subscribe(static _ => { }, RxUtils.LogUnlessServerFailure);
+        }
+#endif
+        hideWait = 0;
+    }
+
+    public void UpdataGameNotification()
+    {
+        switch (gameNotificationState)
+        {
+            case GameNotificationState.Hide when announceList.Count > 0 && isCanShow():
+                Show(announceActive = announceList.Dequeue());
+                break;
+            case GameNotificationState.Appear when !isSliding:
+                hideWait = hideWaitResetCount;
+                gameNotificationState = GameNotificationState.Disp;
+                break;
+            case GameNotificationState.Disp when --hideWait <= 0:
+                Slide(HiddenY, Ease.InQuad, GameNotificationState.Disappear);
+                break;
+            case GameNotificationState.Disappear when !isSliding:
+                announceCanvas!.Active = false;
+                gameNotificationState = GameNotificationState.Hide;
+                break;
+            case GameNotificationState.Hold:
+                FollowPointer();
+                break;
+        }
+        var game = GameManager.Instance;
+        if (announceActive is { IsBattleRequest: true } && Scenes.Active.Name == "BaseMenuScene" && game.MenuParam.Type == MenuType.Home
+            && game.FriendData.GetLastBattleRequest() is not null)
+            hideWait = UsualFrames;
+    }
+
+    protected override void OnFrame() => UpdataGameNotification();
+
+    void Show(Announce notice)
+    {
+        announceCanvas ??= Node.AddChild(BuildBanner());
+        announceCanvas.Active = true;
+        banner.Get("Icon").Active = banner.Get("Text").Active = !notice.IsBattleRequest;
+        banner.Get("FriendRequest").Active = notice.IsBattleRequest;
+        banner.Get<Label>("Text").Text = notice.Text;
+        foreach (var (path, type) in ShownFor)
+            banner.Get(path).Active = notice.Type == type;
+        banner.Y = HiddenY;
+        Slide(ShownY, Ease.OutQuad, GameNotificationState.Appear);
+    }
+
+    void FollowPointer()
+    {
+        hideWait = hideWaitResetCount;
+        if (Input.PointerHeld)
+        {
+            slide?.Cancel();
+            banner.Y = ShownY + Input.PointerPosition.Y - touchStartPos.Y;
+        }
+        else if (banner.Y > ShownY)
+        {
+            Slide(HiddenY, Ease.OutQuad, GameNotificationState.Disappear);
+        }
+        else
+        {
+            Slide(ShownY, Ease.OutQuad, GameNotificationState.Disp);
+        }
+    }
+
+    void Slide(float y, Ease ease, GameNotificationState state)
+    {
+        slide?.Cancel();
+        slide = Tween.MoveLocalY(banner, y, SlideSeconds).Eased(ease).OnComplete(() => isSliding = false);
+        (isSliding, gameNotificationState) = (true, state);
+    }
+
+    /// <summary>One notice.</summary>
+    public record Announce(AnnounceType Type, string Text)
+    {
+        public bool IsBattleRequest => Type is AnnounceType.FriendBattleRequestAdd or AnnounceType.FriendBattleRequestAddMany;
+    }
+}

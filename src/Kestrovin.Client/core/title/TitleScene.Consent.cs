@@ -1,0 +1,100 @@
+namespace VOK;
+
+// The terms of service and the privacy consent.
+partial class TitleScene
+{
+    const string AtFirstLaunchKey = "gdpr_at_first_launch", CompleteKey = "gdpr_complete";
+    const double PageTimeLimit = 5;
+
+    /// <summary>The HTTP status of a page, or 0 when it gives none in time.</summary>
+    static IObservable<long> GetStatusCode(string url) =>
+        url == "" ? Observable.Return(0L) : new WebRequest(url) { TimeLimit = PageTimeLimit }.Send().Select(request => request.Status);
+
+    static void Remember(string key, int value)
+    {
+        Preferences.SetInt(key, value);
+        Preferences.Save();
+    }
+
+    /// <summary>Gives whether the terms had to be shown; nothing if the player declines them.</summary>
+    static IObservable<bool> AskForTerms()
+    {
+        var progress = gameManager.LocalSave.Value.ProgressData;
+        if (progress.IsFirstLaunch)
+            return Observable.Return(false);
+        return Observable.Create<bool>(accepted =>
+        {
+            PopupWindowLink.Open(new PopupWindowLink.ParamWithDecide
+            {
+                Caption = CommonMessage.GetText("TitleTermsOfService"),
+                Text = CommonMessage.GetText("TitleTermsOfServiceDetail"),
+                Button1Text = CommonMessage.GetText("TitleTermsOfService"),
+                Button1Action = () => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Terms")),
+                Button2Text = CommonMessage.GetText("TitlePrivacy"),
+                Button2Action = () => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("PersonalInformation")),
+                ButtonCancelText = Common2("Title0006"),
+                ButtonCancelAction = () => ToTitle(isFadeOut: true, isWhiteFade: true),
+                ButtonDecideText = Common2("Title0005"),
+                ButtonDecideAction = () =>
+                {
+                    progress.IsFirstLaunch = true;
+                    gameManager.LocalSave.Save();
+                    accepted.OnNext(true);
+                    accepted.OnCompleted();
+                },
+            });
+            return Disposable.Empty;
+        });
+    }
+
+    static IObservable<Unit> ConsentCheck(bool termsWereShown)
+    {
+        if (!termsWereShown && Preferences.GetInt(AtFirstLaunchKey) == 0)
+        {
+            // The player accepted the terms before there was a consent to ask for.
+            Preferences.SetInt(CompleteKey, 1);
+            Log.Info("[GDPR] first launch");
+        }
+        Remember(AtFirstLaunchKey, 1);
+        foreach (var key in new[] { CompleteKey, "ad_targeting_flg", "analytics_flg" })
+            Log.Info($"[GDPR] {key}={Preferences.GetInt(key)}");
+
+        var isDue = (termsWereShown || Preferences.GetInt(CompleteKey) == 0) && Region.CurrentLanguage != Language.Japanese;
+        Log.Info($"TitleScene[ConsentCheck()]:現在の言語は日本語以外か({Region.CurrentLanguage}:{isDue})\n");
+        if (!isDue)
+            return Streams.Done;
+        return GetStatusCode(LocalizeURL.GetLocalizeURL("Summary")).SelectMany(status =>
+        {
+            Log.Info($"TitleScene[ConsentCheck()]:「Summary」のステータスコードが200か({status}:{status == 200})\n");
+            Remember(CompleteKey, 0);
+            return status == 200 ? AskForConsent() : Streams.Done;
+        });
+    }
+
+    static IObservable<Unit> AskForConsent()
+    {
+#if WAIT_PopupConsent
+        var answered = new AsyncSubject<Unit>();
+        gameManager.SetAndroidBackKeyAction(() =>
+        {
+            PopupSystem.CloseAll();
+            ToTitle(isFadeOut: true, isWhiteFade: true);
+        }, autoPop: true);
+        PopupConsent.Open(new PopupConsent.Param
+        {
+            AdTargetingActive = true,
+            AnalyticsActive = true,
+            OnCompleted = _ =>
+            {
+                gameManager.SetAndroidBackKeyAction(null);
+                Remember(CompleteKey, 1);
+                answered.OnNext();
+                answered.OnCompleted();
+            },
+        });
+        return answered;
+#else
+        return NotYet.Skip("privacy consent");
+#endif
+    }
+}

@@ -1,0 +1,167 @@
+namespace VOK;
+
+/// <summary>The title screen, whose tap signs the player in and leads on to the menus.</summary>
+public partial class TitleScene : SceneBase
+{
+    /// <summary>The one variation that the English game never shows.</summary>
+    const string JapaneseOnlyVariation = "VX";
+
+    readonly List<TitleVariation> titleVariation = [];
+    readonly LocalizeImages _localizeImages = new();
+    Label userId = null!, appVersion = null!, textTaparea = null!;
+    Node sceneIn = null!, tapWait = null!, sceneOut = null!, regularTitleImage = null!;
+    bool BGMAlways;
+    bool isTapEnable;
+
+    public static IObservable<Unit> ToTitle(bool isFadeOut = true, bool isWhiteFade = false) =>
+        SceneFactory.CreateScene(new Arg(), isFadeOut, isWhiteFade ? Color.White : Color.Black);
+
+    public void OnClickOption()
+    {
+        if (!isTapEnable)
+            return;
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetAsset(isMaintenanceCheck: false))
+            .IgnoreErrors()
+#if WAIT_PopupOther
+            .ContinueWith(() => PopupOther.Open(PopupOther.OptionType.Title))
+#else
+            .ContinueWith(() => NotYet.Tell("options"))
+#endif
+            .Subscribe(_ => AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION))
+            .AddTo(this);
+    }
+
+    public void ChangeScene(SceneProperties arg, bool gear, bool bgmReady) =>
+        ChangeScene(() => SceneFactory.CreateScene(arg, isFadeOut: false), gear, bgmReady);
+
+    /// <summary>Leaves the title, through the start-up of the player's device if <paramref name="gear"/>, and then runs the action.</summary>
+    public void ChangeScene(Action action, bool gear, bool bgmReady)
+    {
+        if (bgmReady)
+            gameManager.IsFinishedDownloadBundles = true;
+        sceneIn.Active = tapWait.Active = false;
+        sceneOut.Active = true;
+        (gear ? Gear.Launch() : PlayExit()).ContinueWith(() => Streams.Run(action)).Subscribe().AddTo(this);
+    }
+
+    protected override void OnCreate()
+    {
+#if WAIT_ResultScene
+        ResultScene.ClearDontDestroyObjs();
+#endif
+    }
+
+    protected override void OnStart() => StartRoutine(Prepare());
+
+    protected override void OnDestroy()
+    {
+        isStopVoice = true;
+        if (!World.Current.IsClosing)
+            gameManager.UnloadTitleBGM().Subscribe();
+        base.OnDestroy();
+    }
+
+    static string Common2(string key) => MessageManager.Instance.GetMessage("Common2")?.GetText(key) ?? "";
+
+    IEnumerator Prepare()
+    {
+        while (MessageManager.Instance.IsBootLoading)
+            yield return null;
+        foreach (var images in titleVariation.SelectMany(variation => variation.Images).Prepend(_localizeImages))
+            yield return images.Load(this);
+        SetTitleImage(gameServer.ServerDateTime);
+        gameManager.BackKeyType = AndroidBackKeyType.Title;
+        gameManager.IsFromTitle = true;
+        if (FadeManager.Instance.State == FadeState.FadeOut)
+            FadeManager.Instance.FadeIn(current: true);
+        LogoScene.LoadBackground();
+        Setup();
+        resourceManager.CancelPreloadBundles().Subscribe();
+    }
+
+    void SetTitleImage(DateTime currentTime)
+    {
+        var isInEvent = false;
+        foreach (var variation in titleVariation)
+        {
+            variation.ImageGroup.Active = variation.IsRunning(currentTime) && !(Region.IsEnglish && variation.name == JapaneseOnlyVariation);
+            if (!variation.ImageGroup.Active)
+                continue;
+            (textTaparea, userId, appVersion) = (variation.TextTapArea, variation.UserId, variation.AppVersion);
+            gameManager.titleBgm = E_VOK_BGM_title.E_BGM_00_Title;
+            isInEvent = true;
+        }
+        regularTitleImage.Active = !isInEvent;
+        gameManager.BGMAlways = isInEvent || BGMAlways;
+    }
+
+    void Setup()
+    {
+        LogoScene.ShowPlayerId(userId);
+        appVersion.Text = "Version  " + Device.Version;
+        textTaparea.Text = Common2("Title0002");
+        isTapEnable = true;
+        gameManager.LoadTitleBGM(withPlay: true).ContinueWith(LoadTitleCall).Subscribe().AddTo(this);
+    }
+
+    IObservable<Unit> PlayExit()
+    {
+        var exit = sceneOut.Get<Timeline>();
+        exit.Evaluate();
+        return exit.PlayAsStream().ContinueWith(() => FadeManager.Instance.ForceFadeOut());
+    }
+
+    /// <summary>Starts the title, if need be after throwing away everything that was downloaded.</summary>
+    public class Arg : SceneProperties
+    {
+        public bool IsClearCache;
+        public bool IsGCCorrect;
+
+        public override string SceneName => nameof(TitleScene);
+
+        public override Func<IObservable<Unit>> OnLoaded => () =>
+        {
+            if (IsClearCache)
+                ClearCache();
+            else if (IsGCCorrect)
+                GC.Collect();
+            return base.OnLoaded();
+        };
+
+        static void ClearCache()
+        {
+            FadeManager.Instance.ForceFadeOut(Color.White);
+            gameManager.UnloadResident(isForDownload: false);
+            Streams.Until(resourceManager.DeleteAllStorageCache)
+                .ContinueWith(() =>
+                {
+                    gameManager.LocalSave.Value.DownloadedAssetVersion = "";
+                    gameManager.LocalSave.Save();
+                    gameServer.ResetParamVersion();
+                    return resourceManager.PreloadPackData();
+                })
+                .ContinueWith(gameManager.LoadResident)
+                .Subscribe()
+                .AddTo(gameManager);
+        }
+    }
+
+    /// <summary>A seasonal title, with artwork and labels of its own.</summary>
+    class TitleVariation : Occasion
+    {
+        public required Node ImageGroup { get; init; }
+        public required Label TextTapArea { get; init; }
+        public required Label UserId { get; init; }
+        public required Label AppVersion { get; init; }
+        public LocalizeImages[] Images { get; init; } = [];
+    }
+
+    /// <summary>A picture that differs by language.</summary>
+    class LocalizeImages
+    {
+        public Image Logo = null!;
+        public string ImagePath = "";
+
+        public IObservable<Unit> Load(VOKBehaviour owner) => owner.LoadAsset<Sprite>(ImagePath).Do(sprite => Logo.Sprite = sprite).AsUnit();
+    }
+}
