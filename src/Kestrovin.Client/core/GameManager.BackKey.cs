@@ -38,7 +38,6 @@ partial class GameManager
 
     public BackKeyInfo? PopAndroidBackKeyAction() => androidBackKeyInfo.TryPop(out var top) ? top : null;
 
-#if WAIT_TitleScene
     static bool IsScreenBusy =>
         LoadSaveSpinningWaitIcon.Instance.IsNoTouchIconShow || !TouchManager.Instance.IsUIInputEnabled || FadeManager.Instance.IsAnimation
         || HomeTutorial.IsTutorialPlayingFromSaveData();
@@ -89,7 +88,4 @@ partial class GameManager
         PopupSystem.Instance.CloseAll();
         TitleScene.ToTitle(isFadeOut: true, isWhiteFade: false);
     }
-#else
-    void WatchBackKey() { }
-#endif
 }

@@ -17,9 +17,7 @@ partial class ResidentScene
             Manager<FadeManager>(),
             Manager<InstantateAsyncManager>(),
             Manager<GameManager>(),
-#if WAIT_GameNotificationsManager
             Manager<GameNotificationsManager>(),
-#endif
             scene.EvacuationBox = new(nameof(EvacuationBox)));
     }
 

@@ -28,6 +28,12 @@ partial class ResidentScene
 #endif
     });
 
+    static IObservable<Unit> TellLocked() => Observable.Create<Unit>(closed =>
+    {
+        Game.UserData.ShowLockedPopup(closed.OnCompleted);
+        return Disposable.Empty;
+    });
+
     static IObservable<Unit> CallKansenKeep(List<string> parameters) => Streams.Run(() => _DeepLinkKansenParam = LinkCodes.Watch(parameters.Value("code")));
 
     static IObservable<Unit> CallKansenOpen(List<string> parameters) => CallKansenKeep(parameters).Then(() => OfferToWatch("BaseMenuScene")).AsUnit();
@@ -35,7 +41,7 @@ partial class ResidentScene
     static IObservable<Unit> FriendMatchOpen(List<string> parameters)
     {
         if (IsBeginner)
-            return UserData.ShowLockedPopup();
+            return TellLocked();
         CodeBattleCode = LinkCodes.Number<int>(parameters.Value("code"));
         return GoTo(MenuType.CodeBattle);
     }
@@ -67,9 +73,9 @@ partial class ResidentScene
     static IObservable<Unit> JoinOpenBattle(string joinCode, bool isKeep, bool isSkipChallengeDialog)
     {
         if (IsBeginner)
-            return UserData.ShowLockedPopup();
+            return TellLocked();
         return Game.GameServer.OpenBattleJoin(joinCode)
-            .DoOnError(error => Notice(error is GameServer.WebRequestException { StatusCode: UnknownJoinCode }
+            .DoOnError(error => Notice(error is GameServer.WebRequestException { Request.Status: UnknownJoinCode }
                 ? "OpenBattle_Error_IgnoreCode"
                 : "OpenBattle_Error_ServerError"))
             .Do(response => AnswerJoin(response, joinCode, isKeep, isSkipChallengeDialog).Subscribe())
@@ -86,7 +92,7 @@ partial class ResidentScene
         if (isKeep)
             return Notice("OpenBattle_Keep");
 
-        var battle = response.GetData<GameServer.ResponseOpenBattleJoinList>()!.List[0];
+        var battle = response.GetData<GameServer.ResponseOpenBattleJoinList>()!.OpenBattleJoinList[0];
         if (!battle.result_type.IsNullOrEmpty())
         {
             return IsInMenuScene && Game.MenuParam.Type != MenuType.AiOpenBattleList
@@ -99,9 +105,9 @@ partial class ResidentScene
         {
             JoinCode = joinCode,
             JoinList = battle,
-            RewardList = response.GetData<GameServer.ResponseOpenBattleWinRewardList>()?.List
+            RewardList = response.GetData<GameServer.ResponseOpenBattleWinRewardList>()?.OpenBattleWinRewardList
                 .Where(reward => reward.open_battle_id == battle.open_battle_id).ToList(),
-            MissionList = response.GetData<GameServer.ResponseOpenBattleRecordList>()?.List,
+            MissionList = response.GetData<GameServer.ResponseOpenBattleRecordList>()?.OpenBattleRecordList,
         };
         var wish = isSkipChallengeDialog ? Observable.Return(true) : Ask("OpenBattle_Start", "OpenBattle_Btn_Later", "OpenBattle_Btn_Challenge");
         return IfChosen(wish, MenuType.AiOpenBattleChallenge, challenge);

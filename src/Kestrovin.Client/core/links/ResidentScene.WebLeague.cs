@@ -89,8 +89,8 @@ partial class ResidentScene
         lastConnectedAt = DateTimeOffset.FromUnixTimeSeconds(found.last_connected_at).LocalDateTime,
         userRankPoint = found.user_rank_point,
         totalWinCount = found.total_win_count,
-        isTop10 = found.top10_flag,
-        isUltimate = found.ultimate_flag,
+        isTop10 = found.is_top10,
+        isUltimate = found.is_ultimate,
         supportCharacterId = found.support_character_id,
     };
 

@@ -24,7 +24,7 @@ public static class RxUtils
     /// <summary>The error handler for a chain of server requests, whose failures the server client has already shown to the player.</summary>
     public static void LogUnlessServerFailure(Exception error)
     {
-        if (!GameServer.IsServerFailure(error))
+        if (error is not (GameServer.WebRequestExceptionBase or GameServer.LoginException or GameServer.BattleEndedException))
             Log.Error(error);
     }
 

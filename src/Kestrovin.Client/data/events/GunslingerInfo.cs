@@ -38,15 +38,11 @@ public class GunslingerWinStreakResetInfo
     {
         if (!showNotice || ResetList.FirstOrDefault(reset => reset.IsDaysLeft(NoticeDays)) is not { } next)
             return;
-#if WAIT_ResidentScene
         var time = LocalizeUtility.IsGlobal
             ? next.NoticeAt.ToUniversalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture)
             : next.NoticeAt.ToString("yyyy/MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
-#endif
-#if WAIT_ResidentScene
         var text = MessageManager.Instance.GetFormatText("GunslingerMode_WinStreakResetNotice", time);
         ResidentScene.Instance.gameNotificationsManager.GameNotification(text);
-#endif
         showNotice = false;
     }
 }

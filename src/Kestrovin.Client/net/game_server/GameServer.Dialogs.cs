@@ -13,9 +13,7 @@ partial class GameServer
     public void ToTitle()
     {
         Logout();
-#if WAIT_TitleScene
         SceneFactory.Instance.CreateScene(new TitleScene.Arg());
-#endif
     }
 
     public void errorToNext() => ToTitle();

@@ -69,6 +69,9 @@ partial class GameServer
     /// <summary>The server is down for maintenance.</summary>
     public class MaintenanceException(WebRequest request) : WebRequestExceptionBase(request);
 
+    /// <summary>The login that a request needed has failed, and has been reported by itself.</summary>
+    public class LoginException() : Exception("loging Error");
+
     /// <summary>The battle that the request belongs to has ended. Never shown as an error.</summary>
     public class BattleEndedException() : Exception("The battle has ended.");
 

@@ -44,7 +44,7 @@ partial class GameServer
             .SelectMany(_ => loginCheck(isSafeLogin, isErrorHandling))
             .SelectMany(isLoggedIn => isLoggedIn
                 ? sendWebRequestImpl(endPoint, method, data, crypto, onComplete, onError, isErrorHandling)
-                : Observable.Throw<ResponseParam>(new Exception("loging Error")));
+                : Observable.Throw<ResponseParam>(new LoginException()));
 
     IObservable<ResponseParam> sendWebRequestGet(string endPoint, RequestParamBase? data = null, Action<ResponseParam>? onComplete = null) =>
         sendWebRequest(endPoint, Method.GET, data, onComplete: onComplete);

@@ -1,0 +1,23 @@
+namespace VOK;
+
+partial class PopupWindowWebLeague
+{
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var popup = new PopupWindowWebLeague();
+        return Kit.Popup(popup,
+            Kit.Header("WebLeague_Title", Icon.Trophy),
+            Kit.Paragraph("Text", "WebLeagueLogin_Text"),
+            Kit.Card("Player",
+                Line(Icon.Player, popup.playerName = Kit.Heading("PlayerName")),
+                Line(Icon.Code, popup.displayId = Kit.Text("DisplayId")),
+                Line(Icon.Partner, popup.buddyName = Kit.Text("BuddyName"))),
+            Kit.Button("Btn_Terms", "Terms", popup.OnClickTermsButton, Icon.External).Wide(),
+            Kit.Buttons("Buttons",
+                Kit.Button("Btn_Close", "Close", popup.OnClickCloseButton),
+                Kit.Primary("Btn_Regist", "Regist", popup.OnClickRegistButton)));
+
+        static Node Line(Icon icon, Label label) => Kit.Row("Line", Kit.Symbol("Icon", icon).Tinted(Theme.AccentInk), label.Left().Wide());
+    }
+}
