@@ -5,9 +5,7 @@ public partial class GameManager : Singleton<GameManager>
 {
     public CardFilter CardFilterData = new();
     public MenuParam MenuParam = new();
-#if WAIT_PurchaseSystem
     public PurchaseSystem PurchaseSystem = null!;
-#endif
 
     /// <summary>The battle was entered from the deck editor, and its result leads back to the card menu.</summary>
     public bool isFromCardMenu;
@@ -127,9 +125,7 @@ public partial class GameManager : Singleton<GameManager>
     {
         Rand = new Random(unchecked((int)Clock.Now.Ticks));
         GameServer = new();
-#if WAIT_PurchaseSystem
         PurchaseSystem = new();
-#endif
         DownloadManager = new();
 #if WAIT_MatchingServer
         MatchingServer = new();

@@ -1,13 +1,71 @@
 namespace Kestrovin.Dev;
 
-// The road from the title to the home screen, walked by tapping as a player in a hurry would.
+// The road from the start to the home screen, walked by pointer as a player in a hurry would.
 partial class Game
 {
-    public void WaitForTitle() => WaitForTexts();
+    const string EmptyScene = "Empty";
+    const double RoadPatience = 120;
 
-    public void GoHome() => WaitForTitle();
+    /// <summary>Taps through the logos if they are showing, and waits until the title takes a tap.</summary>
+    public void WaitForTitle()
+    {
+        Hurry(() => Scenes.Find<TitleScene>() is { IsWaitingForTap: true } && !FadeManager.Instance.IsAnimation, "the title");
+        Frames(1);
+    }
 
-    void SignIn() => WaitForTitle();
+    /// <summary>Goes on from wherever the start-up is, agreeing to everything, until the home screen is at rest.</summary>
+    public void GoHome()
+    {
+        var quietSince = double.MaxValue;
+        Hurry(() =>
+        {
+            var isQuiet = IsInMenus && PopupSystem.Instance.IsAllClosedAndNonBussy && Input.DispatchEnabled && !World.HasWorkUnderWay
+                && !FadeManager.Instance.IsAnimation;
+#if WAIT_HomeMenu
+            isQuiet &= Scenes.Find<HomeMenu>() is { IsUpdatingHomeData: false } && GameManager.Instance.IsGetLoginBonus;
+#endif
+            quietSince = isQuiet ? Math.Min(quietSince, Clock.RealTime) : double.MaxValue;
+            return Clock.RealTime - quietSince > 1;
+        }, "the home screen");
+    }
+
+    /// <summary>Goes on from wherever the start-up is, agreeing to everything, until the condition holds.</summary>
+    public void Hurry(Func<bool> isThere, string where) => WaitUntil(() =>
+    {
+        if (isThere())
+            return true;
+        if (Input.DispatchEnabled && WayOn() is { } point)
+            Tap(point);
+        return false;
+    }, RoadPatience, where);
+
+    static bool IsInMenus => GameManager.Instance is { IsFinishedDownloadBundles: true, IsReadyResidentResources: true, BgmSound: not null }
+#if WAIT_BaseMenuScene
+        && Scenes.Active.Name == nameof(BaseMenuScene) && GameManager.Instance.MenuParam.Type is not (MenuType.Download or MenuType.Tips)
+#endif
+        && Scenes.FindScene(nameof(Gear)) is null;
+
+    // The main action of a dialog comes last.
+    Vector2? WayOn()
+    {
+        if (PopupSystem.Instance is { IsBusy: false, CurrentPopup: { } popup })
+        {
+            if (popup.PopupParam.WindType == PopupSystem.WindowType.Error)
+                throw Failure("An error dialog is in the way");
+            var handlers = popup.Node.FindAll<Component>().Where(part => part is IClickHandler && Target.IsVisible(part.Node));
+            return popup.Node.LocalScale == Vector3.One ? handlers.Select(part => Target.Reach(part.Node)).LastOrDefault(point => point is not null) : null;
+        }
+        return Scenes.Find<LogoScene>() is not null || Scenes.Find<TitleScene>() is { IsWaitingForTap: true } ? Screen.Size / 2 : null;
+    }
+
+    void SignIn()
+    {
+        GoHome();
+        Templates.Register(Scenes.TemplatePath(EmptyScene), () => Kit.Overlay(EmptyScene, -100, Kit.Backdrop()));
+        Await(Scenes.Load(EmptyScene));
+        GameManager.Instance.SetAndroidBackKeyAction(null);
+        FadeManager.Instance.ForceFadeIn();
+    }
 
     void WaitForTexts() => WaitUntil(() => !MessageManager.Instance.IsBootLoading);
 }

@@ -56,9 +56,7 @@ public sealed partial class Download : Component
             {
                 if (wantsContact)
                     Game.OpenURL(texts.GetFormatText("ContactURL", Game.GameServer.DisplayId, GameServer.StatusCode2GameCode(ErrorStatus)));
-#if WAIT_TitleScene
                 TitleScene.ToTitle(true, true).Subscribe();
-#endif
             })
             .AsUnit();
     }

@@ -150,9 +150,7 @@ public sealed class DownloadManager
             else
             {
                 IsBackgroundDL = false;
-#if WAIT_TitleScene
                 TitleScene.ToTitle(true, false).Subscribe();
-#endif
             }
         });
     }

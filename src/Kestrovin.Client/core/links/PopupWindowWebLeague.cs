@@ -19,7 +19,7 @@ public partial class PopupWindowWebLeague : PopupComponent
 
     protected override void Setup()
     {
-        playerName.Text = RichText.Escape(gameManager.UserData.Name);
+        playerName.Text = RichText.Escape(gameManager.UserData.PlayerName);
         displayId.Text = gameManager.UserData.DisplayID;
         buddyName.Text = gameManager.GetAIData().Name;
     }

@@ -41,7 +41,7 @@ partial class ResidentScene
     // The address carries the player's access token, so the link must have no say in where it leads.
     static string RegistrationAddress(string uid) => MessageManager.Instance.GetFormatText("WebLeagueLogin_Regist_Uri",
         Uri.EscapeDataString(Uri.UnescapeDataString(uid)),
-        GameServer.encodeBase64(EncryptString(Game.GameServer.AccessToken)),
+        GameServer.encodeBase64(EncryptString(Game.GameServer.AccessToken ?? "")),
         GameServer.encodeBase64(EncryptString(Game.GameServer.wlgOsVersionGet())));
 
     static IObservable<Unit> WebLeagueBattleOpen(List<string> parameters)

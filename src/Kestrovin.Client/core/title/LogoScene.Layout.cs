@@ -31,9 +31,6 @@ partial class LogoScene
         ];
         scene.logoTimelines = [Showing(publisher).On("PublisherLogo"), Showing(studio).Fade(night, 0, 1, at: 1.4f, over: 0.4f).On("StudioLogo")];
         return Kit.Overlay(nameof(LogoScene), 0, scene,
-#if !WAIT_Delaunay
-            Kit.Backdrop(),
-#endif
             publisher, studio, night, warning, scene.tapField = Kit.Cover("TapField"), scene.warningTimelines, scene.logoTimelines);
     }
 

@@ -23,9 +23,7 @@ public partial class LogoScene : SceneBase
 
     internal static void LoadBackground()
     {
-#if WAIT_Delaunay
         Scenes.Load("Delaunay", additive: true);
-#endif
     }
 
     protected override void OnStart() => StartRoutine(Run());

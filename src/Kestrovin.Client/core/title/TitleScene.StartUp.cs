@@ -79,10 +79,6 @@ partial class TitleScene
 
     // The download has a scene of its own, so its stream must not end with this one.
     static void AfterUpdate(Action downloaded, Action upToDate) =>
-#if WAIT_DownloadManager
         gameManager.DownloadManager.CheckWithDownload(DownloadManager.Type.Update, downloaded, upToDate)
             .Subscribe(static _ => { }, RxUtils.LogUnlessServerFailure);
-#else
-        upToDate();
-#endif
 }

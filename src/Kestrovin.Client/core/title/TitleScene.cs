@@ -13,6 +13,8 @@ public partial class TitleScene : SceneBase
     bool BGMAlways;
     bool isTapEnable;
 
+    public bool IsWaitingForTap => isTapEnable;
+
     public static IObservable<Unit> ToTitle(bool isFadeOut = true, bool isWhiteFade = false) =>
         SceneFactory.CreateScene(new Arg(), isFadeOut, isWhiteFade ? Color.White : Color.Black);
 

@@ -42,7 +42,7 @@ public class GunslingerWinStreakResetInfo
             ? next.NoticeAt.ToUniversalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture)
             : next.NoticeAt.ToString("yyyy/MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
         var text = MessageManager.Instance.GetFormatText("GunslingerMode_WinStreakResetNotice", time);
-        ResidentScene.Instance.gameNotificationsManager.GameNotification(text);
+        ResidentScene.gameNotificationsManager.GameNotification(text);
         showNotice = false;
     }
 }

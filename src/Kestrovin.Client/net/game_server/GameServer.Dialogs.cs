@@ -13,7 +13,7 @@ partial class GameServer
     public void ToTitle()
     {
         Logout();
-        SceneFactory.Instance.CreateScene(new TitleScene.Arg());
+        SceneFactory.CreateScene(new TitleScene.Arg());
     }
 
     public void errorToNext() => ToTitle();

@@ -1,0 +1,58 @@
+namespace Kestrovin.Dev;
+
+/// <summary>The screens from the start of the program to the menus, and what lies over every screen.</summary>
+static class StartUpScreens
+{
+    [Gallery("start-logo", Begin.Logo, Settle = 0)]
+    static IEnumerable<string> Logos(Game game)
+    {
+        game.Wait("TapNext");
+        game.Run(0.5);
+        yield return "warning";
+        game.Tap("TapField");
+        foreach (var logo in new[] { "Publisher", "Studio" })
+        {
+            game.Wait(logo);
+            game.Run(0.7);
+            yield return logo.ToLowerInvariant();
+        }
+    }
+
+    [Gallery("start-title", Begin.Title, Settle = 1.8)]
+    static IEnumerable<string> Title(Game game)
+    {
+        yield return "";
+        game.Back();
+        yield return "quit";
+        game.Back();
+        game.Tap("TapArea");
+        yield return "terms";
+    }
+
+    [Gallery("start-device", Begin.Title, Settle = 0)]
+    static IEnumerable<string> DeviceStart(Game game)
+    {
+        game.GoHome();
+        game.Restart();
+        game.Hurry(() => game.Sees("Lid"), "the device");
+        game.Run(0.4);
+        yield return "closed";
+        game.Run(1);
+        yield return "open";
+    }
+
+    [Gallery("notice", Begin.Bare)]
+    static IEnumerable<string> Notices(Game game)
+    {
+        GameManager.Instance.IsGetLoginBonus = true;
+        var notices = ResidentScene.gameNotificationsManager;
+        notices.OpenBattleFinishedNotification();
+        yield return "text";
+        notices.FriendBattleRequestAddNotification();
+        game.Wait("Btn_Reject");
+        yield return "challenge";
+    }
+
+    [Gallery("link-web-league", Begin.Home)]
+    static void WebLeague(Game game) => game.OpenLink("kestrovin://wllogin?uid=7");
+}
