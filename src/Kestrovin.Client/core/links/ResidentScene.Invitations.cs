@@ -4,6 +4,7 @@ namespace VOK;
 partial class ResidentScene
 {
     const long OwnOpenBattle = 556, OpenBattleOver = 558, UnknownJoinCode = 422;
+    const string LockedText = "Common0046";
 
     /// <summary>The last watch link, until the player has been asked about it.</summary>
     public static DeepLinkKansenParam? _DeepLinkKansenParam { get; private set; }
@@ -28,12 +29,6 @@ partial class ResidentScene
 #endif
     });
 
-    static IObservable<Unit> TellLocked() => Observable.Create<Unit>(closed =>
-    {
-        Game.UserData.ShowLockedPopup(closed.OnCompleted);
-        return Disposable.Empty;
-    });
-
     static IObservable<Unit> CallKansenKeep(List<string> parameters) => Streams.Run(() => _DeepLinkKansenParam = LinkCodes.Watch(parameters.Value("code")));
 
     static IObservable<Unit> CallKansenOpen(List<string> parameters) => CallKansenKeep(parameters).Then(() => OfferToWatch("BaseMenuScene")).AsUnit();
@@ -41,7 +36,7 @@ partial class ResidentScene
     static IObservable<Unit> FriendMatchOpen(List<string> parameters)
     {
         if (IsBeginner)
-            return TellLocked();
+            return Notice(LockedText);
         CodeBattleCode = LinkCodes.Number<int>(parameters.Value("code"));
         return GoTo(MenuType.CodeBattle);
     }
@@ -73,7 +68,7 @@ partial class ResidentScene
     static IObservable<Unit> JoinOpenBattle(string joinCode, bool isKeep, bool isSkipChallengeDialog)
     {
         if (IsBeginner)
-            return TellLocked();
+            return Notice(LockedText);
         return Game.GameServer.OpenBattleJoin(joinCode)
             .DoOnError(error => Notice(error is GameServer.WebRequestException { Request.Status: UnknownJoinCode }
                 ? "OpenBattle_Error_IgnoreCode"
