@@ -16,10 +16,8 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
     /// <summary>The pack that the shop is to open on.</summary>
     public static int GashaId { get; set; }
 
-#if WAIT_GameNotificationsManager
     /// <summary>The notice banner; null until the resident scene has started.</summary>
     public static GameNotificationsManager gameNotificationsManager { get; set; } = null!;
-#endif
 
     /// <summary>Applies the start-up settings and loads the resident scene beside the first one.</summary>
     public static void Init()
@@ -34,26 +32,21 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
     protected override void OnStart()
     {
         GameManager.Instance.EventLogging.Initialize();
-#if WAIT_GameNotificationsManager
         gameNotificationsManager = Node.Get<GameNotificationsManager>(nameof(GameNotificationsManager));
         gameNotificationsManager.Initialize();
         Streams.Interval(1).Subscribe(_ => AnnounceEndOfOpenBattle()).AddTo(this);
-#endif
     }
 
 #if WAIT_MissionCompletedNotificationManager
     protected override void OnFrame() => MissionCompletedNotificationManager.Update();
 #endif
 
-#if WAIT_DeepLinkParameter
     protected override void OnFocus(bool focused)
     {
         if (focused)
             ReadLaunchUrl();
     }
-#endif
 
-#if WAIT_GameNotificationsManager
     static void AnnounceEndOfOpenBattle()
     {
         var game = GameManager.Instance;
@@ -64,5 +57,4 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
         save.OpenBattleEndAt = -1;
         game.LocalSave.Save();
     }
-#endif
 }

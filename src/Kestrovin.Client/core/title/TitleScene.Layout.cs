@@ -15,7 +15,7 @@ partial class TitleScene
         scene._localizeImages.ImagePath = "Menu/Title/title_logo.png";
         var logo = Kit.Box("Logo", 640, 200,
             scene._localizeImages.Logo = Kit.Picture("Name", 640, 160).At(Anchor.Top),
-            Kit.Heading("Tagline", "TitleTagline", 24).Outlined().DockBottom(40, 6, 48)).At(0, -132);
+            Kit.Heading("Tagline", "TitleTagline", 24).Outlined().DockBottom(40, 6, 48)).At(0, -156);
         var kestrel = Kit.Box("Kestrel", 640, 580, Kit.Picture("Picture", 640, 580, "Menu/Title/title_kestrel.png").Node.Hovering(12, 4)).At(0, 212);
         var cards = Kit.Group("Cards", Hand.Select((card, index) => FloatingCard(card.Icon, Color.Hex(card.Color), index)));
         scene.regularTitleImage = Kit.Group("Artwork",

@@ -83,9 +83,7 @@ partial class GameServer
     {
         if (IsAssetUpdate || IsParamUpdate || response.GetData<ResponseFlag>() is not { } flag) return;
         if (!flag.is_asset_version_updated && !flag.is_param_version_updated) return;
-#if WAIT_TitleScene
-        if (!ResidentScene.Instance.IsSceneWhiteListMenu()) return;
-#endif
+        if (!ResidentScene.IsSceneWhiteListMenu) return;
         IsAssetUpdate = flag.is_asset_version_updated;
         IsParamUpdate = flag.is_param_version_updated;
         showDialog(ToTitle, Text("AssetUpdate"), false, 0);
