@@ -48,7 +48,7 @@ public sealed class Battle
         return battle;
     }
 
-    /// <summary>A new battle with the same responses up to <paramref name="index"/>, standing at the first question from there on.</summary>
+    /// <summary>A new battle with the same responses up to the index, standing at the first question from there on.</summary>
     public Battle Fork(int index)
     {
         var fork = new Battle(game.Catalog, Setup);
@@ -130,7 +130,8 @@ public sealed class Battle
         if (!leavesOrderToUs && (selects.Count < question.Min || selects.Count > question.Max))
             return Verdict.WrongCount;
 
-        bool playsCard = question.Type is QuestionType.Main or QuestionType.Magic && question.Options[selects[0]].Kind == OptionKind.CardPlay;
+        bool playsCard = question.Type is QuestionType.Main or QuestionType.Magic
+            && question.Options[selects[0]].Kind == OptionKind.CardPlay;
         return !playsCard || side.Pays(question.Options[selects[0]].Card, answer.Mana) ? Verdict.Accepted : Verdict.Unpaid;
     }
 

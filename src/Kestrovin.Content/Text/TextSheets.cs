@@ -48,12 +48,14 @@ public static partial class TextSheets
     {
         var values = Tags(row);
         string Plain(int column) => Tag().IsMatch(row[column]) ? "" : row[column];
-        return [row[Key], row[Japanese], row[English], Plain(Voice), Plain(Motion), .. tags.Select(tag => values.GetValueOrDefault(tag, ""))];
+        var tagged = tags.Select(tag => values.GetValueOrDefault(tag, ""));
+        return [row[Key], row[Japanese], row[English], Plain(Voice), Plain(Motion), .. tagged];
     }
 
     /// <summary>After the two texts, a cell written as "Column=value" goes into a column of that name.</summary>
     static Dictionary<string, string> Tags(SourceRow row) =>
-        row.Cells.Skip(Voice).Where(cell => Tag().IsMatch(cell)).Select(cell => cell.Split('=', 2)).ToDictionary(tag => tag[0], tag => tag[1]);
+        row.Cells.Skip(Voice).Where(cell => Tag().IsMatch(cell))
+            .Select(cell => cell.Split('=', 2)).ToDictionary(tag => tag[0], tag => tag[1]);
 
     [GeneratedRegex(@"^\w+=")]
     private static partial Regex Tag();

@@ -41,7 +41,8 @@ static class AbilityParser
     static Effect WithEffectWord(Effect effect, string word) => word switch
     {
         "through-next-turn" => effect with { ThroughNextTurn = true },
-        _ when int.TryParse(word, out int number) => number >= FirstCardId ? effect with { CardId = number } : effect with { Amount = number },
+        _ when int.TryParse(word, out int number) =>
+            number >= FirstCardId ? effect with { CardId = number } : effect with { Amount = number },
         _ when word.Split('/') is [var bp, var dp] => effect with { Bp = int.Parse(bp), Dp = int.Parse(dp) },
         _ when Words.Is(word, out Keyword keyword) => effect with { Keyword = keyword },
         _ when Words.Is(word, out StatusId status) => effect with { Status = status },

@@ -45,7 +45,7 @@ public sealed class Catalog
     /// <exception cref="FormatException">A source is malformed or names a card that does not exist.</exception>
     public static Catalog Parse(IEnumerable<(string Name, string Text)> sources) => CatalogParser.Parse(sources);
 
-    internal static IEnumerable<(string Name, string Text)> BuiltInSources()
+    static IEnumerable<(string Name, string Text)> BuiltInSources()
     {
         var assembly = typeof(Catalog).Assembly;
         foreach (string name in assembly.GetManifestResourceNames().Order(StringComparer.Ordinal))

@@ -83,7 +83,8 @@ sealed class CatalogParser
 
     static CardDefinition WithTrait(CardDefinition card, string word) => word.Split('=') switch
     {
-        ["cost", var value] when value.Split('+') is [var free, var colored] => card with { Cost = new(int.Parse(free), int.Parse(colored)) },
+        ["cost", var value] when value.Split('+') is [var free, var colored] =>
+            card with { Cost = new(int.Parse(free), int.Parse(colored)) },
         ["cost", var value] => card with { Cost = new(int.Parse(value), 0) },
         ["pack", var value] => card with { PackId = int.Parse(value) },
         ["life", var value] => card with { Life = int.Parse(value) },

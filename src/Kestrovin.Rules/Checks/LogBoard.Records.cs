@@ -15,7 +15,8 @@ sealed partial class LogBoard
     void Apply(JsonNode json)
     {
         var record = new Entry(this, json);
-        if (!OnlyShown.Contains(record.Type) && !ApplyArrival(record) && !ApplyDeparture(record) && !ApplyChange(record) && !ApplyTurn(record))
+        if (!OnlyShown.Contains(record.Type)
+            && !ApplyArrival(record) && !ApplyDeparture(record) && !ApplyChange(record) && !ApplyTurn(record))
             throw new InvalidOperationException($"The client knows no record {json.ToJsonString()}.");
     }
 
@@ -86,7 +87,7 @@ sealed partial class LogBoard
     static void FinishPeek(Entry record, Entry card)
     {
         bool isReturned = card.Area is Area.Deck or Area.DeckBottom;
-        Expect(card.Has("open") != isReturned && card.Has("id") == (record.IsOwn || !isReturned), "only cards that leave the deck are shown");
+        Expect(card.Has("open") != isReturned && card.Has("id") == (record.IsOwn || !isReturned), "cards that go back stay hidden");
         if (isReturned)
             record.Half.DeckCount++;
         else if (card.Area == Area.Field)
@@ -182,7 +183,8 @@ sealed partial class LogBoard
             case "AreaMove" or "ManaTransform":
                 var old = record.TakePiece();
                 bool isMove = record.Type == "AreaMove";
-                record.Half[isMove ? (Area)record["toArea"] : Area.Base].Add(new Piece(isMove ? old.Id : record.Id) { Rested = old.Rested });
+                var to = isMove ? (Area)record["toArea"] : Area.Base;
+                record.Half[to].Add(new Piece(isMove ? old.Id : record.Id) { Rested = old.Rested });
                 moves -= isMove ? record["moveCost"] : 0;
                 break;
             case "AddEffect":
@@ -288,7 +290,8 @@ sealed partial class LogBoard
 
         public (int, int, int, int) Effect(string p0, string p1) => Piece.EffectIn(json, p0, p1);
 
-        public Piece PieceAt(string suffix) => board.halves[this["playerIndex" + suffix]][(Area)this["area" + suffix]][this["index" + suffix]];
+        public Piece PieceAt(string suffix) =>
+            board.halves[this["playerIndex" + suffix]][(Area)this["area" + suffix]][this["index" + suffix]];
 
         public Piece TakePiece()
         {

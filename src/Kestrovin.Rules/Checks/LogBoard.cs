@@ -112,7 +112,7 @@ sealed partial class LogBoard
     {
         public int DeckCount { get; set; } = (int)json["deckCount"]!;
         public List<int> Hand { get; } =
-            [.. json["hand"] is { } hand ? Items(hand).Select(card => (int)card["id"]!) : Enumerable.Repeat(HiddenCard, (int)json["handCount"]!)];
+            [.. Enumerable.Range(0, (int)json["handCount"]!).Select(index => (int?)json["hand"]?[index]!["id"] ?? HiddenCard)];
         public List<int> Trash { get; } = [.. Items(json["trash"]).Select(id => (int)id)];
         public List<int> Removed { get; } = [.. Items(json["removed"]).Select(id => (int)id)];
         public List<int> Magic { get; } = [];

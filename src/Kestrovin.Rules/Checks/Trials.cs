@@ -25,7 +25,8 @@ public static class Trials
         return new PlayerSetup([.. cards.Take(DeckRules.Size).Select(card => card.Id + dice.Next(2))], forces[..DeckRules.ForceCount]);
     }
 
-    public static BattleSetup RandomSetup(Catalog catalog, long seed) => new(RandomDeck(catalog, seed * 2), RandomDeck(catalog, seed * 2 + 1), seed);
+    public static BattleSetup RandomSetup(Catalog catalog, long seed) =>
+        new(RandomDeck(catalog, seed * 2), RandomDeck(catalog, seed * 2 + 1), seed);
 
     /// <summary>Plays a battle to its end between computers of the given levels.</summary>
     public static Battle Play(Battle battle, int level0, int level1) =>
@@ -99,7 +100,7 @@ public static class Trials
             ];
             var ids = cards.Select(card => card.Definition.FormOf == 0 ? card.Id : card.Definition.FormOf + card.Id % 100);
             if (!ids.Order().SequenceEqual(setup.Deck.Order()))
-                throw new InvalidOperationException($"A card of player {side.Index} has appeared or vanished by move {battle.Moves.Count}.");
+                throw new InvalidOperationException($"Player {side.Index} has gained or lost a card by move {battle.Moves.Count}.");
         }
     }
 }

@@ -35,7 +35,8 @@ static class Answers
     static Option Essence(Game game, Option option) => option.Area switch
     {
         Area.Hand or Area.Deck or Area.Trash => option with { Index = 0 },
-        Area.Base when option.Kind != OptionKind.CardId => option with { Index = game.At(option) is var mana && mana.Rested ? -1 : Json.Flag(mana.IsFresh) },
+        Area.Base when option.Kind != OptionKind.CardId && game.At(option) is var mana =>
+            option with { Index = (mana.Rested ? 2 : 0) + (mana.IsFresh ? 1 : 0) },
         _ => option,
     };
 }

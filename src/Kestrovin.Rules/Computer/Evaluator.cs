@@ -70,7 +70,8 @@ static class Evaluator
     /// <summary>Whether the hand can be played soon: it needs its colour, and cards that are not too dear.</summary>
     static double HandQuality(Side side)
     {
-        bool hasColor = side.Hand.Exists(card => card.Definition.Kind == CardKind.Base) || side.Base.Exists(mana => !mana.Definition.IsToken);
+        bool hasColor = side.Hand.Exists(card => card.Definition.Kind == CardKind.Base)
+            || side.Base.Exists(mana => !mana.Definition.IsToken);
         return side.Hand.Sum(card =>
         {
             var cost = card.Definition.Cost;

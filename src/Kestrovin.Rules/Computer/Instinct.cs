@@ -26,7 +26,10 @@ static class Instinct
     {
         var options = question.Options;
         if (question.Max > 1)
-            return Answers.Of(game, question, [.. Enumerable.Range(0, options.Count).OrderByDescending(i => rate(options[i])).Take(question.Max)]);
+        {
+            var ranking = Enumerable.Range(0, options.Count).OrderByDescending(i => rate(options[i]));
+            return Answers.Of(game, question, [.. ranking.Take(question.Max)]);
+        }
 
         var (best, bestRating) = (0, double.MinValue);
         for (int i = 0; i < options.Count; i++)
@@ -75,7 +78,8 @@ static class Instinct
     {
         OptionKind.CardPlay => IsWorthPlaying(side, option.Card) ? 1000 + option.Card.Definition.Cost.Total : -1,
         OptionKind.Bless => side.Base.Count > 4 ? 800 + Evaluator.Worth(game.At(option)) : -1,
-        OptionKind.AreaMove when option.Area == Area.Base => side.Base.Count > 7 && side.HasRoom(Area.Field) && HasColorToSpare(side) ? 700 : -1,
+        OptionKind.AreaMove when option.Area == Area.Base =>
+            side.Base.Count > 7 && side.HasRoom(Area.Field) && HasColorToSpare(side) ? 700 : -1,
         OptionKind.Attack => RateAttack(game, side.Field[option.From], game.At(option)),
         OptionKind.End => 0,
         _ => -1,
@@ -95,11 +99,13 @@ static class Instinct
         var (own, enemy) = (game.Sides[attacker.Owner], game.Sides[target.Owner]);
         if (attacker.Dp == 0)
             return -1;
-        if (target.Area == Area.Life && DamageThrough(own.Field, enemy.Field, minion => minion.CanAttack() && !minion.IsSettlingIn()) >= target.Life)
+        if (target.Area == Area.Life
+            && DamageThrough(own.Field, enemy.Field, minion => minion.CanAttack() && !minion.IsSettlingIn()) >= target.Life)
             return 600 + attacker.Bp * 0.01;
 
         bool isSafe = attacker.Has(StatusId.Unblockable) || attacker.Has(StatusId.Invincible) || enemy.Field.TrueForAll(blocker =>
-            !blocker.CanBlock() || blocker.Bp < attacker.Bp || (blocker.Bp == attacker.Bp && Evaluator.Worth(blocker) >= Evaluator.Worth(attacker)));
+            !blocker.CanBlock() || blocker.Bp < attacker.Bp
+            || (blocker.Bp == attacker.Bp && Evaluator.Worth(blocker) >= Evaluator.Worth(attacker)));
         bool isNeededHome = !attacker.Has(Keyword.Reactive) && attacker.CanBlock()
             && DamageThrough(enemy.Field, own.Field, _ => true, without: attacker) >= own.Player.Life - 1;
         if (!isSafe || isNeededHome)

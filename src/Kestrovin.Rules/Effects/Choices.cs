@@ -108,11 +108,9 @@ static class Choices
     {
         var side = game.Sides[player];
         side.Peeked = side.TakeFromTop(count);
+        var cards = side.Peeked.Select(card => LogRecord.Nested(game).With("id", card.Id, only: player).With("area", Area.Deck));
         if (side.Peeked.Length > 0)
-        {
-            game.Log?.Add("PeekCard", player)
-                .With("cards", Array.ConvertAll(side.Peeked, card => LogRecord.Nested(game).With("id", card.Id, only: player).With("area", Area.Deck)));
-        }
+            game.Log?.Add("PeekCard", player).With("cards", cards.ToArray());
         return side.Peeked;
     }
 

@@ -76,7 +76,8 @@ sealed partial class EffectRunner
             case Verb.Fight when game.Attack.Stage == AttackStage.None && game.MinionOf(activation.ThatUid) is { } fighter:
                 game.Duel(fighter, unit);
                 break;
-            case Verb.Redirect when game.Attack.Attacker != 0 && game.Find(game.Attack.Target) is { } old && old.Owner == Player && old != unit:
+            case Verb.Redirect when game.Attack.Attacker != 0
+                && game.Find(game.Attack.Target) is { } old && old.Owner == Player && old != unit:
                 game.Attack = game.Attack with { Target = unit.Uid };
                 game.Log?.Add("ChangeAttackTarget").At(old, "0").At(unit, "1");
                 break;
@@ -86,7 +87,8 @@ sealed partial class EffectRunner
         }
     }
 
-    void LogHarm(string type, Unit unit) => game.Log?.Add(type, unit).With("id", Source.Id).With("effectPlayerIndex", Player).CausedBy(activation);
+    void LogHarm(string type, Unit unit) =>
+        game.Log?.Add(type, unit).With("id", Source.Id).With("effectPlayerIndex", Player).CausedBy(activation);
 
     void PutAway(string type, Unit unit, List<Card> pile)
     {

@@ -35,7 +35,8 @@ sealed partial class EffectRunner
     {
         int owner = side.Index;
         bool fromHand = from == Area.Hand;
-        void Log(string type) => game.Log?.Add(type, owner).With("area", from).With("id", card.Id).With("index", fromHand ? index : null, owner);
+        void Log(string type) =>
+            game.Log?.Add(type, owner).With("area", from).With("id", card.Id).With("index", fromHand ? index : null, owner);
 
         switch (effect.Verb)
         {

@@ -62,7 +62,8 @@ static class Statuses
             if (ability.Keyword == Keyword.Cooperation && CountKin(game, source) is > 0 and var kin)
                 given.Add((source, new Status(StatusId.StatsChanged, kin * CooperationBp, 0, source.Card.Id)));
 
-            bool isTime = ability.Timing == Timing.Passive || ability.Timing == (source.Owner == game.Active ? Timing.OwnTurn : Timing.EnemyTurn);
+            bool isTime = ability.Timing == Timing.Passive
+                || ability.Timing == (source.Owner == game.Active ? Timing.OwnTurn : Timing.EnemyTurn);
             if (!isTime || ability.InBase)
                 continue;
             var activation = new Activation(source.Owner, source.Uid, source.Card, power);

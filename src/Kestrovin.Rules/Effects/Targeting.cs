@@ -33,7 +33,7 @@ static class Targeting
         };
     }
 
-    /// <summary>All that a selector could mean, in the order of the board. A deck is listed by id, so that its order stays secret.</summary>
+    /// <summary>All that a selector could mean, in board order. A deck is listed by id, so that its order stays secret.</summary>
     public static List<Option> Candidates(this Game game, Selector selector, Activation activation)
     {
         var side = game.Sides[selector.Whose == Whose.Enemy ? 1 - activation.Player : activation.Player];

@@ -54,7 +54,8 @@ static class Triggers
             Verb.ToField or Verb.Call => side.HasRoom(Area.Field),
             _ => true,
         };
-        return isPossible && game.MeetsConditions(activation) && (!first.Target.IsChoice || game.Candidates(first.Target, activation).Count > 0);
+        return isPossible && game.MeetsConditions(activation)
+            && (!first.Target.IsChoice || game.Candidates(first.Target, activation).Count > 0);
     }
 
     public static bool MeetsConditions(this Game game, Activation activation)

@@ -54,7 +54,8 @@ static class Board
             return;
         }
         var options = side.Units(area).ConvertAll(unit => game.OptionFor(unit));
-        game.Question = new Question(player, area == Area.Field ? QuestionType.DiscardMinion : QuestionType.DiscardMana, options, (game, answer) =>
+        var type = area == Area.Field ? QuestionType.DiscardMinion : QuestionType.DiscardMana;
+        game.Question = new Question(player, type, options, (game, answer) =>
         {
             var unit = game.At(options[answer.Selects[0]]);
             game.Log?.Add($"{area}MaxDiscard", unit);

@@ -149,15 +149,16 @@ static class Combat
             game.Damage(target, damage, attacker.Card, isEffect: penetrates, penetrates ? Keyword.Penetrate : Keyword.None);
     }
 
-    static Result Compare(this Game game, Unit attacker, Unit blocker) => (Falls(game, attacker, blocker), Falls(game, blocker, attacker)) switch
-    {
-        (true, true) => Result.BothDestroyed,
-        (true, false) => Result.Lost,
-        (false, true) => Result.Won,
-        _ => Result.BothSurvived,
-    };
+    static Result Compare(this Game game, Unit attacker, Unit blocker) =>
+        (game.Falls(attacker, blocker), game.Falls(blocker, attacker)) switch
+        {
+            (true, true) => Result.BothDestroyed,
+            (true, false) => Result.Lost,
+            (false, true) => Result.Won,
+            _ => Result.BothSurvived,
+        };
 
-    static bool Falls(Game game, Unit minion, Unit opponent)
+    static bool Falls(this Game game, Unit minion, Unit opponent)
     {
         if (minion.Bp > opponent.Bp)
             return false;

@@ -101,9 +101,10 @@ static class Forms
             let risen = game.AtLevel(entry.Item, side.Level)
             where risen != entry.Item
             select (place.Area, entry.Index, OldId: entry.Item.Id, NewId: risen.Id)).ToList();
-        var cards = rising.Select(card =>
-            LogRecord.Nested(game).With("id", card.NewId).With("playerIndex", side.Index).With("area", card.Area).With("index", card.Index));
-        var ids = rising.DistinctBy(card => card.OldId).Select(card => LogRecord.Nested(game).With("oldId", card.OldId).With("newId", card.NewId));
+        var cards = rising.Select(card => LogRecord.Nested(game)
+            .With("id", card.NewId).With("playerIndex", side.Index).With("area", card.Area).With("index", card.Index));
+        var ids = rising.DistinctBy(card => card.OldId)
+            .Select(card => LogRecord.Nested(game).With("oldId", card.OldId).With("newId", card.NewId));
         log.Records[^1].With("cards", cards.ToArray(), only: reader).With("ids", ids.ToArray(), only: reader);
     }
 

@@ -13,10 +13,11 @@ static class Life
 
         int dealt = Math.Min(amount - cut, target.Life);
         target.Life -= dealt;
-        if (dealt == 0)
-            game.Log?.Add("NoDamage", target);
-        else
-            game.Log?.Add("LifeDown", target).With("value", dealt).With("id", cause.Id).With("isEffect", isEffect).With("keywordId", keyword);
+        game.Log?.Add(dealt == 0 ? "NoDamage" : "LifeDown", target)
+            .With("value", dealt)
+            .With("id", cause.Id)
+            .With("isEffect", isEffect)
+            .With("keywordId", keyword);
     }
 
     /// <summary>Restores life up to what is printed on a force, or to 12 for a player.</summary>

@@ -15,7 +15,8 @@ static class MainStep
         if (game.HasMove(side.Index))
             game.AddMoveOptions(side, options);
         options.Add(Option.End);
-        game.Question = new Question(side.Index, QuestionType.Main, options, (game, answer) => game.Act(options[answer.Selects[0]], answer.Mana));
+        game.Question = new Question(side.Index, QuestionType.Main, options, (game, answer) =>
+            game.Act(options[answer.Selects[0]], answer.Mana));
     }
 
     public static List<Option> PlayOptions(this Game game, Side side, bool inFlash)
@@ -30,7 +31,8 @@ static class MainStep
                 CardKind.Magic => !inFlash || card.Definition.Abilities[0].Timing == Timing.Flash,
                 _ => false,
             };
-            if (isTime && side.CanAfford(card) && (card.Definition.Kind == CardKind.Minion || game.CanStart(Activation.OfMagic(side.Index, card))))
+            if (isTime && side.CanAfford(card)
+                && (card.Definition.Kind == CardKind.Minion || game.CanStart(Activation.OfMagic(side.Index, card))))
                 options.Add(new Option(OptionKind.CardPlay, side.Index, Area.Hand, index) { Card = card });
         }
         return options;
@@ -93,7 +95,8 @@ static class MainStep
                 break;
             case OptionKind.AreaMove:
                 int uid = game.At(option).Uid;
-                game.MakeRoom(side.Index, option.Area == Area.Field ? Area.Base : Area.Field, option.Card, game => game.Cross(game.Find(uid)!, 1));
+                var to = option.Area == Area.Field ? Area.Base : Area.Field;
+                game.MakeRoom(side.Index, to, option.Card, game => game.Cross(game.Find(uid)!, moveCost: 1));
                 break;
             case OptionKind.Bless:
                 var boost = side.Base[option.From];

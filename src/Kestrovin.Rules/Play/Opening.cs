@@ -40,8 +40,8 @@ static class Opening
             side.Forces.Add(force);
         }
         side.Player.Life = setup.Life ?? DeckRules.TotalLife - side.Forces.Sum(force => force.Definition.Life);
-        side.Field.AddRange(setup.Field.Select(id => game.NewUnit(player, Area.Field, CardOf(id, CardKind.Base, CardKind.Minion, CardKind.Token))));
-        side.Base.AddRange(setup.Base.Select(id => game.NewUnit(player, Area.Base, CardOf(id, CardKind.Base, CardKind.Minion, CardKind.Mana))));
+        side.Field.AddRange(setup.Field.Select(id => UnitOf(id, Area.Field, CardKind.Token)));
+        side.Base.AddRange(setup.Base.Select(id => UnitOf(id, Area.Base, CardKind.Mana)));
         side.Trash.AddRange(setup.Trash.Select(DeckCardOf));
         side.Deck.AddRange(setup.Deck.Select(DeckCardOf));
         if (!game.Setup.KeepDeckOrder)
@@ -52,6 +52,8 @@ static class Opening
         if (!fits || side.Forces.Count > DeckRules.ForceCount || side.Player.Life <= 0)
             throw new ArgumentException($"Player {player} has too many cards in one place, or no life.");
         return side;
+
+        Unit UnitOf(int id, Area area, CardKind token) => game.NewUnit(player, area, CardOf(id, CardKind.Base, CardKind.Minion, token));
 
         Card DeckCardOf(int id) => CardOf(id, CardKind.Base, CardKind.Minion, CardKind.Magic);
 

@@ -58,7 +58,8 @@ static class Payment
         }
     }
 
-    static bool HasColorFor(Unit mana, Card card) => mana.Definition.Colors.AsSpan().ContainsAny(card.Definition.Colors) || PaysAnyColor(mana, card);
+    static bool HasColorFor(Unit mana, Card card) =>
+        mana.Definition.Colors.AsSpan().ContainsAny(card.Definition.Colors) || PaysAnyColor(mana, card);
 
     static bool Covers(List<Unit> manas, Cost cost, Card card)
     {

@@ -60,8 +60,9 @@ static class Turns
                 game.SetRested(unit, false, RestReason.Standby);
         }
         game.Enter(TurnStep.Draw);
-        if (game.Turn > 0)
-            game.Draw(game.Active, 1);
+
+        // Going first is worth about two cards.
+        game.Draw(game.Active, game.Turn switch { 0 => 0, 1 => 2, _ => 1 });
         game.Later(game => game.AskMana());
     }
 

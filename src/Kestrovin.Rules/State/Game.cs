@@ -83,7 +83,8 @@ sealed class Game(Catalog catalog, BattleSetup setup)
 
     public int IndexOf(Unit unit) => Sides[unit.Owner].Units(unit.Area).IndexOf(unit);
 
-    public Option OptionFor(Unit unit, OptionKind kind = OptionKind.Card) => new(kind, unit.Owner, unit.Area, IndexOf(unit)) { Card = unit.Card };
+    public Option OptionFor(Unit unit, OptionKind kind = OptionKind.Card) =>
+        new(kind, unit.Owner, unit.Area, IndexOf(unit)) { Card = unit.Card };
 
     /// <summary>Plans an action for when all that has been set off is done. What is planned last runs first.</summary>
     public void Later(Action<Game> action) => agenda.Add((action, true));

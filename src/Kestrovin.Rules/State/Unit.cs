@@ -25,7 +25,7 @@ sealed record Power(Ability Ability, int CardId, int Slot, PowerSource Source)
     }
 }
 
-/// <summary>Something on the board: a minion, a mana, a force or a player. Its arrays are replaced, never changed, so copies share them.</summary>
+/// <summary>A minion, a mana, a force or a player. Its arrays are replaced, never changed, so copies share them.</summary>
 sealed class Unit
 {
     public Unit(int uid, int owner, Area area, Card card)

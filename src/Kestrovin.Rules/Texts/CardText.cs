@@ -26,7 +26,7 @@ public abstract class CardText(Catalog catalog)
     /// </summary>
     public string Announce(Ability ability)
     {
-        string[] lines = [.. ability.Effects.Where(effect => effect.Target.IsChoice).Select(effect => Instruction(effect.Target))];
+        string[] lines = [.. ability.Effects.SelectMany(Prompts)];
         if (ability.IsOptional || lines.Length == 0)
             return "";
         return lines.Length == 1 ? lines[0] : string.Join('\n', lines.Select((line, i) => (char)('①' + i) + line));
@@ -50,13 +50,22 @@ public abstract class CardText(Catalog catalog)
 
     string Named(int cardId) => Quoted(Pick(catalog[cardId].Name));
 
-    string Instruction(Selector selector) => Pick(new("Choose %t.", "%tを選んでください")).Replace("%t", Cards(selector));
+    IEnumerable<string> Prompts(Effect effect)
+    {
+        // Whoever chooses from a hand is choosing from their own.
+        var target = effect.Target.Zone == Zone.Hand ? effect.Target with { Whose = Whose.Own } : effect.Target;
+        if (target.IsChoice)
+            yield return Pick(new("Choose %t.", "%tを選んでください")).Replace("%t", Cards(target));
+        if (Glossary.Prompts.TryGetValue(effect.Verb, out var prompt))
+            yield return Pick(prompt);
+    }
 
     string Sentence(Effect effect, Ability ability)
     {
         bool givesStatus = effect is { Verb: Verb.Give, Keyword: Keyword.None };
         string template = Pick(givesStatus ? new("%t %g%d", "%d%tは%g") : Glossary.Sentences[effect.Verb]);
-        string given = givesStatus ? Pick(Glossary.Statuses[effect.Status]) : effect.Keyword == Keyword.None ? "" : Bracketed(effect.Keyword);
+        string given = givesStatus ? Pick(Glossary.Statuses[effect.Status])
+            : effect.Keyword == Keyword.None ? "" : Bracketed(effect.Keyword);
         Localized duration = ability.IsLasting ? new("", "")
             : effect.ThroughNextTurn ? new(" until the end of the next turn", "次のターン終了時まで、")
             : new(" this turn", "このターン中、");

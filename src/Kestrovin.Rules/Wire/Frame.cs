@@ -16,8 +16,8 @@ sealed record Frame(Game State, LogRecord[] Log, bool IsRated)
         if (IsRated)
         {
             var rating = Rate(reader, index);
-            foreach (var (type, value) in new[] { rating.Self, rating.Precise }.Index())
-                logs.Add(new JsonObject { ["type"] = "Evaluation", ["playerIndex"] = reader, ["value"] = value, ["evaluationType"] = type });
+            logs.Add(Evaluation(reader, rating.Self, isPrecise: false));
+            logs.Add(Evaluation(reader, rating.Precise, isPrecise: true));
         }
 
         // The client stops reading at the result, so it comes last.
@@ -29,4 +29,7 @@ sealed record Frame(Game State, LogRecord[] Log, bool IsRated)
             response["select"] = new QuestionWriter(State, question).Write(selectId: index + 1);
         return response;
     }
+
+    static JsonObject Evaluation(int player, int value, bool isPrecise) =>
+        new() { ["type"] = "Evaluation", ["playerIndex"] = player, ["value"] = value, ["evaluationType"] = Json.Flag(isPrecise) };
 }

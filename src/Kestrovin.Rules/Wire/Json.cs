@@ -11,7 +11,8 @@ static class Json
 
     public static int Flag(bool value) => value ? 1 : 0;
 
-    public static JsonObject Place(int player, Area area, int index) => new() { ["playerIndex"] = player, ["area"] = (int)area, ["index"] = index };
+    public static JsonObject Place(int player, Area area, int index) =>
+        new() { ["playerIndex"] = player, ["area"] = (int)area, ["index"] = index };
 
     public static JsonObject Place(Game game, Unit unit) => Place(unit.Owner, unit.Area, game.IndexOf(unit));
 }

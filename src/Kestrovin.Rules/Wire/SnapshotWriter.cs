@@ -117,7 +117,8 @@ sealed class SnapshotWriter(Game game, int reader)
         ["movable"] = Json.Flag(game.CanMove(unit)),
     };
 
-    static JsonArray Effects(Unit unit) => Json.Array(unit.Statuses.Concat(unit.Auras).Where(status => status.Id != StatusId.Keyword), Effect);
+    static JsonArray Effects(Unit unit) =>
+        Json.Array(unit.Statuses.Concat(unit.Auras).Where(status => status.Id != StatusId.Keyword), Effect);
 
     static JsonObject Effect(Status status) =>
         new() { ["id"] = (int)status.Id, ["p0"] = status.P0, ["p1"] = status.P1, ["cardId"] = status.CardId };
