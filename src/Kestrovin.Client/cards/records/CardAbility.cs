@@ -55,14 +55,18 @@ public partial class CardAbility
         var text = KeywordAnalyzer.BracketsRegex.Replace(target, match =>
         {
             var linked = match.Groups[1].Value + addLinkTag(match.Groups[2].Value);
-            return linked.EndsWith('>') ? highlight(linked) : linked;
+            return linked.EndsWith('>') ? Highlight(linked) : linked;
         });
-        return KeywordAnalyzer.LinkTargetsRegex?.Replace(text, match => highlight(addLinkTag(match.Value))) ?? text;
+        return KeywordAnalyzer.LinkTargetsRegex?.Replace(text, match => Highlight(addLinkTag(match.Value))) ?? text;
     }
 
-    /// <summary>The keyword that a link of a tagged text stands for, without its brackets.</summary>
-    public static string GetLinkedKeyword(string linkId, string linkText)
+    /// <summary>The keyword under the pointer, or else the text's first, without its brackets; null for a text without links.</summary>
+    public static string? GetLinkedKeyword(Label text, PointerEvent e)
     {
+        var first = Regex.Match(text.Text, "<link=\"(.*?)\">(.*?)</link>");
+        if (!first.Success)
+            return null;
+        var (linkId, linkText) = text.LinkAt(e) is { } hit ? (hit.Id, hit.Text) : (first.Groups[1].Value, RichText.Strip(first.Groups[2].Value));
         var type = linkIDs.FirstOrDefault(link => link.Value == linkId).Key;
         if (type == KeywordType.Unknown)
             Log.Error($"[{nameof(CardAbility)}] Unknown link ID: {linkId}");
@@ -118,7 +122,7 @@ public partial class CardAbility
         ? $"<link=\"{id}\"><u>{text}</u></link>"
         : text;
 
-    static string highlight(string text) => $"<color=#{HighlightColor}>{text}</color>";
+    public static string Highlight(string text) => $"<color=#{HighlightColor}>{text}</color>";
 
     /// <summary>Finds the keywords of a text. Its patterns are built once, for the language of the run.</summary>
     public static class KeywordAnalyzer

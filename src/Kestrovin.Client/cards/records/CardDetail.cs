@@ -119,6 +119,15 @@ public partial class CardDetail : ICardDetail
         return paths.FirstOrDefault(path => path != "" && ResourceManager.Instance.IsBundleAssetExists(path), $"{BundlePath}/{name}.mat");
     }
 
+    /// <summary>The card's own special abilities, then every keyword of its texts; each name once.</summary>
+    public List<CardAbility.Keyword> GetKeywords() =>
+    [
+        .. Abilities.Where(ability => ability.Type == AbilityType.Keyword)
+            .Select(ability => new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, CardAbility.GetKeywordName(ability.Description)))
+            .Concat(Abilities.SelectMany(ability => ability.DescriptionKeywords))
+            .DistinctBy(keyword => keyword.KeywordName),
+    ];
+
     /// <summary>The names of the special abilities that the card has or mentions.</summary>
     public IEnumerable<string> GetRelatedSPAbilities() => Abilities
         .SelectMany(ability => ability.Type == AbilityType.Keyword

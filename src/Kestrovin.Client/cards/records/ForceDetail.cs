@@ -17,5 +17,7 @@ public class ForceDetail : ICardDetail
     /// <summary>The name, broken before its quoted part.</summary>
     public string ShowName => Name.IndexOf('“') is >= 0 and var quote ? Name.Insert(quote, "\n") : Name;
 
+    public List<CardAbility.Keyword> GetKeywords() => [.. Abilities.SelectMany(ability => ability.DescriptionKeywords).Distinct()];
+
     public string GetMaterialPath(string name, AIData? aiData = null) => $"{BundlePath}/{name}.mat";
 }

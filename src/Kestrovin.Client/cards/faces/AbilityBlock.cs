@@ -1,0 +1,101 @@
+namespace VOK;
+
+/// <summary>
+/// The abilities of a card, as its face and its info panel show them: a chip for each special ability, then for every other ability
+/// its keywords and its text. All measures follow the font size.
+/// </summary>
+public sealed class AbilityBlock : Component
+{
+    static readonly Color SpecialChip = Color.Hex(0xC2410C), TimingChip = Color.Hex(0x5B3FC4);
+
+    /// <summary>Fires the canonical name of a tapped keyword, or an empty text for a tap on a text that has none.</summary>
+    public Signal<string> KeywordTapped { get; } = new();
+
+    /// <summary>Off where taps belong to something else, such as the cell of a grid.</summary>
+    public bool Tappable
+    {
+        get;
+        set
+        {
+            field = value;
+            foreach (var trigger in Node?.FindAll<PointerTrigger>(includeInactive: true) ?? [])
+                trigger.Node.Get<Label>().RaycastTarget = value;
+        }
+    }
+
+    public static AbilityBlock Build(string name) =>
+        new AbilityBlock().On(name, new ColumnLayout { FitHeights = true, ExpandWidths = true, Alignment = Anchor.TopLeft });
+
+    public static bool IsSpecial(CardAbility ability) => ability is CardDetail.Ability { Type: CardDetail.AbilityType.Keyword };
+
+    /// <summary>The name of a special ability or of a timing ability, on its plate.</summary>
+    public static Label Chip(string name, float size, bool isTiming = false)
+    {
+        var label = new Label { FontSize = size, Bold = true, Alignment = Anchor.Center, Margin = new(size * 0.6f, 0, size * 0.6f, 0) };
+        var plate = new Drawing(context =>
+            context.Canvas.DrawRoundRect(context.Bounds, size * 0.65f, size * 0.65f, context.Fill(isTiming ? TimingChip : SpecialChip)));
+        new Node(name, plate, label).Sized(0, size * 1.3f);
+        return label;
+    }
+
+    /// <param name="isMagic">A magic card's timings are alternatives; a minion's add up.</param>
+    /// <param name="chipSize">The font size of the special abilities.</param>
+    public void Show(IReadOnlyList<CardAbility> abilities, bool isMagic, Color ink, float size, float chipSize)
+    {
+        foreach (var child in Node.Children.ToArray())
+            child.DestroyNow();
+        Node.Get<ColumnLayout>().Spacing = size / 4;
+
+        if (abilities.Any(IsSpecial))
+        {
+            var chips = addRow("SPAbilityIcons", chipSize);
+            foreach (var ability in abilities.Where(IsSpecial))
+                addKeyword(chips, Chip("SPAbility", chipSize), ability.Description[1..^1], CardAbility.GetKeywordName(ability.Description));
+        }
+        foreach (var ability in abilities.Where(ability => !IsSpecial(ability) && ability.Description != ""))
+        {
+            if (ability.FirstRowKeywords.Count > 0)
+                addTimingRow(ability.FirstRowKeywords, isMagic ? "/" : "&", ink, size);
+            var text = plainLabel("AbilityText", ability.ToTaggedAbilityString(), ink, size);
+            text.Wrap = true;
+            listen(text, tap => CardAbility.GetKeywordName(CardAbility.GetLinkedKeyword(text, tap) ?? ""));
+            Node.AddChild(text.Node);
+        }
+        Layout.Rebuild(Node);
+    }
+
+    static Label plainLabel(string name, string text, Color ink, float size) =>
+        new Label(text) { FontSize = size, Color = ink, Wrap = false, Alignment = Anchor.TopLeft }.On(name);
+
+    void addTimingRow(List<CardAbility.Keyword> keywords, string separator, Color ink, float size)
+    {
+        var row = addRow("TimingRow", size);
+        var timingPlaced = false;
+        foreach (var keyword in keywords)
+        {
+            if (timingPlaced)
+                row.AddChild(plainLabel("And", separator, ink, size).Node);
+            if (keyword._TimingViewType)
+                addKeyword(row, Chip("TimingButton", size, isTiming: true), keyword.BracketedName, keyword.KeywordName);
+            else
+                addKeyword(row, plainLabel("Timing", "", ink, size), CardAbility.ConvertToTaggedString(keyword.BracketedName), keyword.KeywordName);
+            timingPlaced |= keyword.Type is CardAbility.KeywordType.Timing or CardAbility.KeywordType.TimingAbility;
+        }
+    }
+
+    Node addRow(string name, float size) =>
+        Node.AddChild(new Node(name, new RowLayout { FitWidths = true, FitHeights = true, Spacing = size / 4, Alignment = Anchor.Left }));
+
+    void addKeyword(Node row, Label label, string text, string keywordName)
+    {
+        label.Text = text;
+        listen(label, _ => keywordName);
+        row.AddChild(label.Node);
+    }
+
+    void listen(Label label, Func<PointerEvent, string> keywordAt)
+    {
+        label.RaycastTarget = Tappable;
+        label.Pointer().Click.Bind(tap => KeywordTapped.Fire(keywordAt(tap)));
+    }
+}

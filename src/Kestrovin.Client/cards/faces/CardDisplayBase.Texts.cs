@@ -1,0 +1,96 @@
+namespace VOK;
+
+partial class CardDisplayBase
+{
+    const float AbilityAreaHeight = 35.5f, SpecialAbilityRowHeight = 9;
+
+    /// <summary>The text objects of a face.</summary>
+    public class Texts
+    {
+        /// <summary>Holds every text; shown only at normal quality.</summary>
+        public Node Parent = null!;
+
+        /// <summary>Holds the texts of a card, as opposed to those of a force.</summary>
+        public Node Card = null!;
+        public Label Name = null!, Tribe = null!;
+
+        /// <summary>Never shown: finds the one font size at which all ability texts fit.</summary>
+        public Label HiddenAbilityText_AutoSize = null!;
+        public AbilityBlock AbilityPartsLayout = null!;
+        public Node Flavor = null!;
+        public Label FlavorText = null!, IllastratorName = null!, Copyright = null!, CardPackName = null!;
+    }
+
+    protected readonly Texts texts = new();
+
+    /// <summary>Told when the face switches between its ability texts and its flavour text.</summary>
+    public Action<bool>? SetFlavorText { get; set; }
+    public bool IsShowFlavor { get; set; }
+
+    /// <summary>What is shown has texts; a mana token has none.</summary>
+    public bool TextsAvailable
+    {
+        get;
+        set
+        {
+            field = value;
+            updateTextsVisibility();
+        }
+    }
+
+    /// <summary>Goes back to the ability texts.</summary>
+    public void SwitchAbilityLayout() => switchText(showFlavor: false);
+
+    /// <summary>The player's switch between the ability texts and the flavour text.</summary>
+    public void ChangeText()
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+        switchText(!IsShowFlavor);
+    }
+
+    /// <summary>Switches without telling <see cref="SetFlavorText"/>.</summary>
+    public void ChangeFlavorText(bool showFlavor)
+    {
+        IsShowFlavor = showFlavor;
+        texts.Flavor.Active = showFlavor;
+        texts.AbilityPartsLayout.Node.Active = !showFlavor;
+    }
+
+    void switchText(bool showFlavor)
+    {
+        ChangeFlavorText(showFlavor);
+        SetFlavorText?.Invoke(showFlavor);
+    }
+
+    void updateTextsVisibility() => texts.Parent.Active = TextsAvailable && CurrentQuality == QualityType.Normal;
+
+    void fillTexts(CardDetail card)
+    {
+        Node.Active = true;
+        var ink = card.Type is CardType.MinionBase or CardType.Magic ? Color.Black : Color.White;
+        texts.Name.Text = card.Name;
+        texts.Tribe.Text = card.Tribe;
+
+        var abilities = card.DisplayAbilies;
+        texts.AbilityPartsLayout.Show(abilities, card.IsMagic, ink, fittingFontSize(abilities), ChipFontSize);
+
+        switchText(IsShowFlavor);
+        texts.FlavorText.Text = card.Flavor;
+        texts.CardPackName.Text = card.ReleaseVersion;
+        texts.IllastratorName.Text = card.CardPremium == CardPremium.Christmas ? "" : "Illustrator:" + card.Illustrator;
+        texts.Copyright.Text = card.Copyright;
+        foreach (var label in texts.Flavor.FindAll<Label>(includeInactive: true))
+            label.Color = ink;
+        TextsAvailable = card.Type != CardType.ManaToken;
+    }
+
+    float fittingFontSize(List<CardDetail.Ability> abilities)
+    {
+        var measure = texts.HiddenAbilityText_AutoSize;
+        measure.Node.Height = AbilityAreaHeight - (abilities.Exists(AbilityBlock.IsSpecial) ? SpecialAbilityRowHeight : 0);
+        measure.Text = string.Join("\n", abilities
+            .Where(ability => ability.Type == CardDetail.AbilityType.Normal)
+            .Select(ability => (ability.TimingText == "" ? "" : $"<nobr>{ability.TimingText}　</nobr>\n") + ability.AbilityText));
+        return measure.SettledFontSize;
+    }
+}

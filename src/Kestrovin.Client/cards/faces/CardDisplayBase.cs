@@ -1,0 +1,107 @@
+namespace VOK;
+
+/// <summary>The face of a card or force: its picture, in which frame, cost, BP and DP are drawn, and the texts that lie over it.</summary>
+public abstract partial class CardDisplayBase : VOKBehaviour
+{
+    /// <summary>The full face with its texts, or the wordless one for small sizes.</summary>
+    public enum QualityType { Normal, LowRes }
+
+    /// <summary>Counts the loads begun, so that one which a later card has overtaken can tell.</summary>
+    int latestLoad;
+
+    public Dictionary<QualityType, Material> Materials { get; set; } = [];
+
+    /// <summary>The card or force shown, or -1.</summary>
+    public int CurrentID { get; set; } = -1;
+    public QualityType CurrentQuality { get; set; } = QualityType.LowRes;
+
+    /// <summary>No picture is being loaded.</summary>
+    public bool IsReady { get; set; } = true;
+    public List<CardDisplayIcon> Icons { get; } = [];
+
+    public QualityType Quality
+    {
+        get => CurrentQuality;
+        set
+        {
+            CurrentQuality = value;
+            SwitchMaterial(value);
+            updateTextsVisibility();
+        }
+    }
+
+    /// <summary>The keywords that the face's texts can explain.</summary>
+    protected List<CardAbility.Keyword> currentKeywords { get; private set; } = [];
+
+    public static Dictionary<QualityType, string> GetMaterialPaths(ICardDetail card, AIData? aiData) => new()
+    {
+        [QualityType.Normal] = card.GetMaterialPath("card", aiData),
+        [QualityType.LowRes] = card.GetMaterialPath("card_lowres", aiData),
+    };
+
+    public abstract void SwitchMaterial(QualityType quality);
+
+    /// <summary>Shows the card once subscribed, and reports when its pictures are in place or have failed.</summary>
+    public virtual IObservable<Unit> RefreshAsObservable(CardDetail? card, AIData? aiData) => refresh(card, () =>
+    {
+        fillTexts(card!);
+        Icons.ForEach(icon => icon.UpdateVisible(card!));
+        return loadMaterials(card!, GetMaterialPaths(card!, aiData));
+    });
+
+    public virtual IObservable<Unit> RefreshAsObservable(ForceDetail? force, AIData? aiData) => refresh(force, () =>
+    {
+        Icons.ForEach(icon => icon.Visible = false);
+        var path = force!.GetMaterialPath("card", aiData);
+        return loadMaterials(force, new() { [QualityType.Normal] = path, [QualityType.LowRes] = path });
+    });
+
+    public void Refresh(CardDetail? card, AIData? aiData = null) => RefreshAsObservable(card, aiData ?? ownPartner).Subscribe();
+
+    public void Refresh(ForceDetail? force, AIData? aiData = null) => RefreshAsObservable(force, aiData ?? ownPartner).Subscribe();
+
+    /// <summary>Shows the card or force of an id.</summary>
+    public void RefreshCard(int cardID, AIData? aiData = null)
+    {
+        if (CardDetail.IsForceCard(cardID))
+            Refresh(GameManager.Instance.ForceList[cardID], aiData);
+        else
+            Refresh(GameManager.Instance.CardList[cardID], aiData);
+    }
+
+    protected override void OnCreate() => Quality = CurrentQuality;
+
+    /// <summary>Keeps the loads that are under way from being applied.</summary>
+    protected int BeginLoad() => ++latestLoad;
+
+    protected bool IsWanted(int load) => load == latestLoad && !IsDestroyed;
+
+    static AIData ownPartner => GameManager.Instance.GetAIData();
+
+    IObservable<Unit> refresh(ICardDetail? card, Func<IObservable<Unit>> show) => card is null || card.ID == CurrentID
+        ? Streams.Done
+        : Observable.Defer(() =>
+        {
+            CurrentID = card.ID;
+            currentKeywords = card.GetKeywords();
+            return show();
+        }).PublishLast().AutoConnect();
+
+    IObservable<Unit> loadMaterials(ICardDetail card, Dictionary<QualityType, string> paths)
+    {
+        var load = BeginLoad();
+        IsReady = false;
+        var loads = paths.Select(entry => LoadAsset<Material>(entry.Value)
+            .DoOnError(_ => Log.Error($"[{GetType().Name}] Failed to load material: {card.ID} ({entry.Key})")));
+        return Observable.Zip([.. loads])
+            .IgnoreErrors()
+            .Where(_ => IsWanted(load))
+            .Do(materials =>
+            {
+                Materials = paths.Keys.Zip(materials).ToDictionary();
+                SwitchMaterial(CurrentQuality);
+            })
+            .WhenDone()
+            .Do(_ => IsReady |= load == latestLoad);
+    }
+}

@@ -1,0 +1,63 @@
+using SkiaSharp;
+
+namespace VOK;
+
+partial class CardUIDisplay
+{
+    static readonly Color adviceColor = Color.Hex(0x5FF0E4);
+
+    [Template("Prefabs/CardUIDisplay")]
+    static CardUIDisplay BuildTemplate() => Build();
+
+    /// <summary>A face of 100 by 140 units, scaled to the given width. In a row or a column, put it in a box of its final size.</summary>
+    public static CardUIDisplay Build(float width = FaceWidth, QualityType quality = QualityType.Normal)
+    {
+        var face = new CardUIDisplay { CurrentQuality = quality };
+        var advice = new Drawing(context => context.Canvas.DrawRoundRect(context.Bounds, 8, 8, context.Stroke(adviceColor, 4)))
+            .On("Advice").Fill(-2).Node;
+        face.On("CardUIDisplay",
+            new Animator().Flag("IsAdviceShow", on => on.Alpha(advice, 1), off => off.Alpha(advice, 0)),
+            face.Display = new CardImage { Fit = ImageFit.Contain }.On("Display").Fill(),
+            face.BuildTexts(face.buildForceTexts()),
+            face.BuildIcons(),
+            face.Shadow = new Drawing(context => context.Canvas.DrawRoundRect(context.Bounds, 6, 6, context.Fill(Color.Black.WithAlpha(0.55f))))
+                .On("Shadow").Fill().Hidden().Node,
+            advice,
+            face.checkMark = BuildCheckMark());
+        advice.Alpha = 0;
+
+        face.textArea = new Image(Color.Clear).On("TextArea", new Button(face.ChangeText)).DockTop(40, TextAreaTop - 2, 4);
+        face.texts.Card.AddChild(face.textArea.Node).MoveToBack();
+        face.texts.AbilityPartsLayout.KeywordTapped.Bind(face.explain);
+        return face.Sized(FaceWidth, FaceHeight).Scaled(width / FaceWidth);
+    }
+
+    /// <summary>The hidden mark of a card or force that the player has picked.</summary>
+    public static Node BuildCheckMark() => new Node("CheckMark",
+        new Drawing(context =>
+        {
+            context.Canvas.DrawOval(context.Bounds, context.Fill(Color.White));
+            context.Canvas.DrawOval(SKRect.Inflate(context.Bounds, -3, -3), context.Fill(Color.Hex(0x12B5B0)));
+        }),
+        new Image(Icon.Check.Sprite).On("Check").Fill(9)).Sized(48).Hidden();
+
+    static Node buildKeywordFrame(string text)
+    {
+        var label = new Label(text) { FontSize = 4.5f, Wrap = true, Alignment = Anchor.TopLeft, Margin = new(4, 3, 4, 3) };
+        var frame = new Node("KeywordFrame", new Image(Color.Hex(0x0E1426, 0.94f)), label).At(Anchor.Top, 0, -FaceHeight - 2).Sized(FaceWidth, 0);
+        frame.Height = label.PreferredHeight;
+        return frame;
+    }
+
+    Node buildForceTexts()
+    {
+        var description = forceTexts.Description = AreaLabel("Description");
+        description.Pointer().Click.Bind(tap => explain(CardAbility.GetKeywordName(CardAbility.GetLinkedKeyword(description, tap) ?? "")));
+        return forceTexts.Parent = new Node("ForceTexts",
+            forceTexts.Title = new Label { FontSize = 5, Bold = true, Wrap = false, Alignment = Anchor.Center }.On("Title").DockBottom(7, 4.5f, 20),
+            forceTexts.Name = NameLabel("Name"),
+            description,
+            forceTexts.Life = new Label { FontSize = 14, Bold = true, Wrap = false, Alignment = Anchor.Center }
+                .On("Life").At(Anchor.TopLeft, 2, -2.5f).Sized(24, 20)).Fill().Hidden();
+    }
+}

@@ -1,0 +1,154 @@
+namespace VOK;
+
+/// <summary>The face of a card or force on a canvas. Given a keyword list, it explains the keywords that the player taps.</summary>
+public sealed partial class CardUIDisplay : CardDisplayBase
+{
+    public enum ImgSizeType { EffectingWindowCard, EffectingWindowForce }
+
+    /// <summary>The texts of a force's face.</summary>
+    class ForceTexts
+    {
+        public Node Parent = null!;
+        public Label Title = null!, Name = null!, Description = null!, Life = null!;
+    }
+
+    const string EntrySeparator = "\n<line-height=60%>\n<line-height=100%>";
+
+    readonly ForceTexts forceTexts = new();
+    Node checkMark = null!;
+    Image textArea = null!;
+    Node? keywordFrame;
+    bool isMenu;
+#if WAIT_KeywordsScrollView
+    KeywordsScrollView? keywordsScrollView;
+#endif
+
+    public Image Display { get; private set; } = null!;
+    public Node Shadow { get; private set; } = null!;
+
+    /// <summary>The card last refreshed.</summary>
+    public CardDetail? CardDetail { get; private set; }
+    public int ID => CurrentID;
+
+    public Color Tint
+    {
+        get => Display.Color;
+        set => Display.Color = value;
+    }
+
+    public override void SwitchMaterial(QualityType quality) => Display.Material = Materials.GetValueOrDefault(quality);
+
+    public override IObservable<Unit> RefreshAsObservable(CardDetail? card, AIData? aiData) => Observable.Defer(() =>
+    {
+        CardDetail = card ?? CardDetail;
+        if (card is not null)
+            showTextsOf(isForce: false);
+        return base.RefreshAsObservable(card, aiData);
+    }).Share();
+
+    public override IObservable<Unit> RefreshAsObservable(ForceDetail? force, AIData? aiData) => Observable.Defer(() =>
+    {
+        if (force is not null)
+            fillForceTexts(force);
+        return base.RefreshAsObservable(force, aiData);
+    }).Share();
+
+    /// <summary>Shows a force as the round emblem that it is on the board.</summary>
+    public void RefreshForceSphere(ForceDetail? force)
+    {
+        if (force is null || force.ID == CurrentID)
+            return;
+        (CurrentID, IsReady, TextsAvailable) = (force.ID, true, false);
+        var load = BeginLoad();
+        LoadAsset<Material>(force.GetMaterialPath("force")).Where(_ => IsWanted(load)).Subscribe(
+            material =>
+            {
+                Materials = Enum.GetValues<QualityType>().ToDictionary(quality => quality, _ => material);
+                SwitchMaterial(CurrentQuality);
+            },
+            _ =>
+            {
+                Log.Error($"[{nameof(CardUIDisplay)}] Failed to load material: {force.ID}");
+                Display.Material = null;
+            });
+    }
+
+    public void RefreshImgSize(ImgSizeType type) => Node.Size = new(FaceWidth, type == ImgSizeType.EffectingWindowForce ? FaceWidth : FaceHeight);
+
+    /// <summary>In a menu the description panel keeps to the special abilities.</summary>
+    public void SetMenuMode(bool menu) => isMenu = menu;
+
+    public void SetCheckMark(bool isChecked) => checkMark.Active = isChecked;
+    public void ShadowOn() => Shadow.Active = true;
+    public void ShadowOff() => Shadow.Active = false;
+
+    /// <summary>Shows or hides the partner's recommendation of this card.</summary>
+    public void SetAdvice(bool isAdvised) => Node.Get<Animator>().SetBool("IsAdviceShow", isAdvised);
+#if WAIT_KeywordsScrollView
+
+    /// <summary>From now on the face's texts take taps, and explain their keywords in this list.</summary>
+    public void SetKeywordsScrollView(KeywordsScrollView? list)
+    {
+        keywordsScrollView = list;
+        texts.AbilityPartsLayout.Tappable = textArea.RaycastTarget = forceTexts.Description.RaycastTarget = list is not null;
+    }
+
+    /// <summary>Shows the flavour text in the keyword list.</summary>
+    public void OnClickFlavor()
+    {
+        if (CardDetail is { Flavor: not "" } card)
+            keywordsScrollView?.Open([new(CardAbility.KeywordType.Flavor, card.Flavor)]);
+    }
+#endif
+
+    /// <summary>Opens a panel under the face that explains the card's special abilities and, outside menus, its other keywords.</summary>
+    public void ShowKeywordDescription()
+    {
+        if (CardDetail is null)
+        {
+            Log.Error($"[{nameof(CardUIDisplay)}] CardDetail must not be null");
+            return;
+        }
+        var keywords = CardDetail.GetRelatedSPAbilities().Select(name => new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, name));
+        if (!isMenu)
+            keywords = keywords.Concat(CardDetail.GetKeywords().Where(keyword => keyword.Type != CardAbility.KeywordType.SPAbility));
+        var text = string.Join(EntrySeparator, keywords.Select(keyword =>
+            $"{CardAbility.Highlight(keyword.BracketedName)}\n{CardAbility.GetKeywordDescription(keyword)}"));
+        HideKeywordDescription();
+        if (text != "")
+            keywordFrame = Node.AddChild(buildKeywordFrame(text));
+    }
+
+    public void HideKeywordDescription()
+    {
+        keywordFrame?.Destroy();
+        keywordFrame = null;
+    }
+
+    protected override void OnDisable() => HideKeywordDescription();
+
+    void explain(string? name)
+    {
+#if WAIT_KeywordsScrollView
+        if (currentKeywords.Count > 0)
+            keywordsScrollView?.Open(currentKeywords, name);
+#endif
+    }
+
+    void showTextsOf(bool isForce)
+    {
+        (texts.Card.Active, forceTexts.Parent.Active) = (!isForce, isForce);
+        HideKeywordDescription();
+    }
+
+    void fillForceTexts(ForceDetail force)
+    {
+        LocalizeCardText.GetForceNames(force.Name, out var names);
+        forceTexts.Title.Text = names[0].TrimEnd('-', ' ');
+        forceTexts.Name.Text = names[1];
+        forceTexts.Life.Text = $"{force.BaseLife}";
+        forceTexts.Description.Text = string.Join(EntrySeparator, force.Abilities.Select(ability => ability.ToTaggedAbilityString()));
+        showTextsOf(isForce: true);
+        TextsAvailable = true;
+    }
+}

@@ -1,0 +1,67 @@
+namespace VOK;
+
+/// <summary>The picture of a force on the board, which dims while the force rests and cracks when it is destroyed.</summary>
+public sealed class ForceDisplay : VOKBehaviour
+{
+    public enum DisplayType { Nomal, Rest, Destruct }
+
+    public static readonly Vector2 SpriteSize = new(128);
+
+    readonly SerialDisposable loading = new();
+    Animator animator = null!;
+    int currentID = -1;
+
+    public Image ArtworkRenderer { get; private set; } = null!;
+    public Node CheckMark { get; private set; } = null!;
+
+    /// <summary>Nothing is loaded before the board sets this.</summary>
+    public bool IsInitialized { get; set; }
+
+    public bool Active
+    {
+        get => animator.GetBool(nameof(Active));
+        set => animator.SetBool(nameof(Active), value);
+    }
+
+    public bool Destroyed
+    {
+        get => animator.GetBool(nameof(Destroyed));
+        set => animator.SetBool(nameof(Destroyed), value);
+    }
+
+    [Template("Prefabs/ForceDisplay")]
+    public static ForceDisplay Build()
+    {
+        var force = new ForceDisplay();
+        force.ArtworkRenderer = new CardImage().On("Artwork").Fill();
+        var artwork = force.ArtworkRenderer.Node;
+        var body = new Node("Body", artwork).Fill();
+        force.animator = new Animator()
+            .Flag(nameof(Active), on => on.Angle(artwork, 0).Alpha(artwork, 1), off => off.Angle(artwork, -30).Alpha(artwork, 0.55f))
+            .Flag(nameof(Destroyed), on => on.Scale(body, 0.85f), off => off.Scale(body, 1));
+        force.Active = true;
+        force.CheckMark = CardUIDisplay.BuildCheckMark().Scaled(1.4f);
+        return force.On("ForceDisplay", new Canvas(CanvasMode.World), force.animator, body, force.CheckMark).Sized(SpriteSize.X);
+    }
+
+    public void Refresh(ForceDetail? force)
+    {
+        if (force is null || force.ID == currentID)
+            return;
+        currentID = force.ID;
+        RefreshDisplay(force, DisplayType.Nomal);
+    }
+
+    public void RefreshDisplay(ForceDetail force, DisplayType type)
+    {
+        if (!IsInitialized)
+            return;
+        loading.Disposable = LoadAsset<Material>(force.GetMaterialPath(type == DisplayType.Destruct ? "force_rest" : "force")).Subscribe(
+            material => ArtworkRenderer.Material = material,
+            _ => Log.Error($"[{nameof(ForceDisplay)}] Failed to load material: {force.ID}"));
+    }
+
+    public void UpdateEffect(DisplayType type) => Log.Info($"[{nameof(ForceDisplay)}] {type}");
+
+    protected override void OnCreate() => loading.AddTo(this);
+}
