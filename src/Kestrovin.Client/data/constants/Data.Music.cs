@@ -1,4 +1,3 @@
-#if WAIT_E_VOK_BGM
 using static VOK.E_VOK_BGM;
 
 namespace VOK;
@@ -23,4 +22,3 @@ partial class Data
         ["Boss00"] = E_BGM_B11_StageBOSS, ["Random"] = E_BGM_04_StageZEPHYR,
     };
 }
-#endif

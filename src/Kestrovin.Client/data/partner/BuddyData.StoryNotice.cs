@@ -1,4 +1,3 @@
-#if WAIT_PopupSystem
 namespace VOK;
 
 partial class BuddyData
@@ -45,7 +44,21 @@ partial class BuddyData
             endAct?.Invoke();
             return;
         }
-        STORYPOPUP
+        var popups = PopupSystem.Instance;
+        var notice = new PopupWindowButtonLR.Param
+        {
+            Text = MessageManager.Instance.GetText("Popup_Story_Unlocked"),
+            ButtonLText = CommonMessage.GetText(CommonText.Back),
+            ButtonLAction = () => popups.Close().Subscribe(_ => noAct?.Invoke()),
+            ButtonRText = CommonMessage.GetText(CommonText.Confirm),
+            ButtonRAction = () => popups.Close().Subscribe(_ => openStoryMenu()),
+        };
+        popups.OpenCommon(notice, PopupSystem.CommonPopupType.ButtonLR_X).Subscribe(_ =>
+        {
+            entry.synchroLevel = synchroLevel;
+            entry.isStoryUnlockedAnnounced = true;
+            save.Save();
+        });
     }
 
     static void openStoryMenu()
@@ -59,4 +72,3 @@ partial class BuddyData
 #endif
     }
 }
-#endif

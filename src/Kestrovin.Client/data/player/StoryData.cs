@@ -91,9 +91,10 @@ public class StoryData
             onScenarioEndAction?.Invoke();
             return;
         }
-#if WAIT_PopupSystem
-        FORCEREAD
-#endif
+        var told = withPopup
+            ? PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText("Popup_Story_ForceRead"), CommonText.Confirm)
+            : Streams.Done;
+        told.ContinueWith(() => NotYet.Skip("story scene")).Subscribe(_ => onScenarioEndAction?.Invoke());
     }
 
     static AIType partnerOf(Episode episode) => GameServerDatabase.Database.FindAiType(episode.buddy_ai_id);

@@ -67,9 +67,17 @@ public partial class UserData
 
     /// <summary>Takes the last known rank from the local save, so that it is there before the server answers.</summary>
     public void Initialize() => crossMatchRank = GameManager.Instance.LocalSave.Value.CrossMatchRank;
-#if WAIT_PopupSystem
 
     /// <summary>Tells the player that a feature is not open to them yet.</summary>
-    public void ShowLockedPopup(Action? closeAct = null) => LOCKEDPOPUP;
-#endif
+    public void ShowLockedPopup(Action? closeAct = null)
+    {
+        var notice = new PopupWindowButton1.Param
+        {
+            Text = MessageManager.Instance.GetText("Common0046"),
+            Button1Text = CommonMessage.GetText(CommonText.Close),
+            Button1Action = () => PopupSystem.Instance.Close().Subscribe(_ => closeAct?.Invoke()),
+            IsUseButtonOk = true,
+        };
+        PopupSystem.Instance.OpenCommon(notice, PopupSystem.CommonPopupType.Button1_X);
+    }
 }

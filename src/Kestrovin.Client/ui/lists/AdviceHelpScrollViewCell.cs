@@ -47,7 +47,7 @@ public class AdviceHelpScrollViewCell : Component
     public IObservable<Unit> OnClick => row.Clicked;
 
     public IObservable<string> OnClickKeyword => content.Pointer().Click
-        .Select(pointer => content.LinkAt(pointer) is { } link ? CardAbility.GetLinkedKeyword(link.Id, link.Text) : "")
+        .Select(pointer => CardAbility.GetLinkedKeyword(content, pointer) ?? "")
         .Where(keyword => keyword != "");
 
     protected override void OnCreate() => Expanded = ExpandOnCreate;
