@@ -1,3 +1,5 @@
+using System.Reactive.Disposables;
+
 namespace Kestrovin.Dev;
 
 /// <summary>Every card, and the panels and popups that show cards.</summary>
