@@ -11,9 +11,13 @@ public static class BuiltData
 
     public static string? GetData(string key) => (data ??= Load())?.GetValueOrDefault(key);
 
-    static Dictionary<string, string>? Load()
+    /// <summary>A text that is compiled into the client, for what is needed before any asset can be loaded.</summary>
+    internal static string? ReadEmbedded(string name)
     {
-        using var stream = typeof(BuiltData).Assembly.GetManifestResourceStream(ResourceName);
-        return stream is null ? null : JsonConvert.DeserializeObject<Dictionary<string, string>>(new StreamReader(stream).ReadToEnd());
+        using var stream = typeof(BuiltData).Assembly.GetManifestResourceStream(name);
+        return stream is null ? null : new StreamReader(stream).ReadToEnd();
     }
+
+    static Dictionary<string, string>? Load() =>
+        ReadEmbedded(ResourceName) is { } json ? JsonConvert.DeserializeObject<Dictionary<string, string>>(json) : null;
 }

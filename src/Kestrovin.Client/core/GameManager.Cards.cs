@@ -8,8 +8,6 @@ partial class GameManager
     /// <summary>By an <see cref="AIType"/> or a <see cref="SupportType"/>.</summary>
     public readonly Dictionary<object, Color> AiColor = [];
 
-    string aiColorJson = "{}";
-
     public ICardDetail? GetCardDetail(int cardID)
     {
         var isForce = CardDetail.IsForceCard(cardID);
@@ -58,7 +56,7 @@ partial class GameManager
 
     public void SetupAIColor()
     {
-        var table = JObject.Parse(aiColorJson);
+        var table = JObject.Parse(BuiltData.ReadEmbedded("AiColor.json") ?? "{}");
         foreach (var type in Enum.GetValues<AIType>())
         {
             var color = Find(type);
@@ -75,8 +73,6 @@ partial class GameManager
         Color? Find(Enum type) =>
             table[type.ToString()] is { } bytes ? Color.Bytes((byte)bytes["r"]!, (byte)bytes["g"]!, (byte)bytes["b"]!, (byte)bytes["a"]!) : null;
     }
-
-    internal static GameManager WithColors(string json) => new() { aiColorJson = json };
 
     static T ParseOrFirst<T>(string? name) where T : struct, Enum => Enum.TryParse(name, out T value) && Enum.IsDefined(value) ? value : default;
 

@@ -141,7 +141,10 @@ public sealed partial class Game : IDisposable
         try
         {
             if (options.SettingsFile is null)
+            {
                 game.Server = GameRun.StartServer(game.DataFolder, options.Port, game.Calendar);
+                game.Server.Failed += fault => game.Record(new(LogLevel.Error, fault.Message, fault));
+            }
             game.Boot(firstScene);
             advance(game);
             return game;

@@ -24,7 +24,7 @@ partial class Gear
             gear.gearMesh = Kit.Shape("Trim", Skin.White.CutBy(62)).Fill(-8),
             Kit.Shape("Body", shell, Kit.Shape("Glass", Skin.Well.CutBy(40), monitor).Fill(22, 46, 22, 46)).Fill(),
             lid).At(0, 60);
-        var dimmer = new Image(Theme.Night.WithAlpha(0.94f)) { RaycastTarget = true }.On("Dimmer").Fill().Node;
+        var dimmer = new Image(Theme.Night) { RaycastTarget = true }.On("Dimmer").Fill().Node;
         light.Alpha = monitor.Alpha = 0;
 
         gear.startInTimeline = Arrival(new Timeline()).On("StartIn");
