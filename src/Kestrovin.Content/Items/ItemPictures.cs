@@ -1,10 +1,8 @@
-using System.Security;
-using System.Text;
 using static Kestrovin.Content.ItemShapes;
 
 namespace Kestrovin.Content;
 
-/// <summary>Draws the currencies and rewards, the thumbnails of sleeves and play mats, and the banners of the player titles.</summary>
+/// <summary>Draws the currencies and the other rewards.</summary>
 sealed class ItemPictures : IContentGenerator
 {
     static readonly Color Gold = Color.Hex(0xFFBE2E), Silver = Color.Hex(0xB4C2D9), Bronze = Color.Hex(0xCF8548), Teal = Color.Hex(0x14BDB7);
@@ -16,17 +14,6 @@ sealed class ItemPictures : IContentGenerator
         foreach (var (name, shapes) in Items())
             output.AddAsset($"Menu/Common/Other/cmn_image_{name}.png", Document(shapes));
         output.AddAsset("Menu/Deck/Texture/Deck/playmat_default.png", Document(Playmat(Navy)));
-        Color[] hues = [Navy, Red, Teal, Violet, Gold, Blue, Pink];
-        foreach (var row in Table(sources, "MCardSleeve").Where(row => row["path"].Contains(':')))
-            output.AddAsset($"{row["path"].Split(':')[1]}/thumbnail.png", Document(Card(hues[(int.Parse(row["id"]) + 6) % 7], Chevron)));
-        foreach (var id in Table(sources, "MPlayMat").Select(row => int.Parse(row["id"])).Where(id => id >= 0))
-            output.AddAsset($"Playmat/{id:D3}/thumbnail.png", Document(Playmat(hues[id % 7])));
-        foreach (var row in Table(sources, "MTitle"))
-        {
-            var color = row["frame_color_text_id"].Split(' ')[0] switch { "GOLD" => Gold, "SILVER" => Silver, "BRONZE" => Bronze, _ => Teal };
-            foreach (var (language, name) in ((string[])["en", "ja"]).Zip(row["name_text_id"].Split(" | ")))
-                output.AddLocalizedAsset(language, $"Menu/PlayerTitle/{row["original_id"]}.png", Encoding.UTF8.GetBytes(Banner(name, color)));
-        }
     }
 
     static Dictionary<string, string> Items() => new()
@@ -81,17 +68,4 @@ sealed class ItemPictures : IContentGenerator
 
     static string Playmat(Color color) =>
         Solid("M24 30H104L124 98H4Z", color) + Line("M29 38H99L113 90H15ZM23 62H105", color.Lighter(0.6f)) + Emblem(Chevron, color, 64, 60, 0.8f);
-
-    static string Banner(string name, Color color) => Document(
-        Solid("M20 3H277V44L260 61H3V20Z", color) + Flat("M24 9H271V41L257 55H9V23Z", Color.Hex(0x16203C))
-        + Emblem(Spark, color, 32, 32, 0.5f) + Emblem(Spark, color, 248, 30, 0.5f)
-        + $"""<text x="140" y="40" text-anchor="middle" font-family="Noto Sans CJK JP, sans-serif" font-weight="bold" font-size="22" """
-        + $"""fill="#FFF">{SecurityElement.Escape(name)}</text>""", 280, 64);
-
-    /// <summary>The rows of a master table by column name; none if the game has no such table.</summary>
-    static IEnumerable<Dictionary<string, string>> Table(ContentSources sources, string name)
-    {
-        var rows = sources.Files("tables", name + ".tsv").SelectMany(sources.Rows).ToList();
-        return rows.Skip(1).Select(row => rows[0].Cells.Index().ToDictionary(column => column.Item, column => row[column.Index]));
-    }
 }

@@ -13,8 +13,8 @@ static class ItemShapes
     public const string Chevron = "M-18-12 0-3 18-12 12 4 0 20-12 4Z";
     public const string Shirt = "M-8-16Q0-8 8-16L21-8 16 2 11 0V18H-11V0L-16 2-21-8Z";
 
-    public static string Document(string shapes, float width = 128, float height = 128) => Invariant(
-        $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" stroke-linejoin="round">{shapes}</svg>""");
+    public static string Document(string shapes) =>
+        $"""<svg xmlns="http://www.w3.org/2000/svg" width="128" height="128" stroke-linejoin="round">{shapes}</svg>""";
 
     /// <summary>A shape lit from above, with a dark rim.</summary>
     public static string Solid(string path, Color color)

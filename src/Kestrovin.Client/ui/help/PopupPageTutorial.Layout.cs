@@ -2,7 +2,7 @@ namespace VOK;
 
 partial class PopupPageTutorial
 {
-    const float PageHeight = 560, ArtHeight = 256;
+    const float PageHeight = 544, ArtHeight = 256;
 
     /// <summary>The frame of every help popup, around pages that are usually made by <see cref="Page(Node, string, string[])"/>.</summary>
     public static Node Build(string titleKey, params Node[] pages)
@@ -36,17 +36,18 @@ partial class PopupPageTutorial
             Kit.Glow("Glow", ArtHeight, Theme.Accent.WithAlpha(0.5f)),
             art).Sized(0, ArtHeight).Wide(),
         Kit.Section("Heading", Kit.Heading("Txt", headingKey)),
-        textKeys.Select((key, index) => Kit.Paragraph($"Text{index + 1}", key).Aligned(Anchor.TopLeft)));
+        textKeys.Select((key, index) => Kit.Paragraph($"Text{index + 1}", key, 24).Aligned(Anchor.TopLeft)));
 
-    /// <summary>An illustration of icons, each on a tile, with arrows from one to the next.</summary>
+    /// <summary>An illustration of icons, each in a ring, with arrows from one to the next.</summary>
     public static Node Steps(params Icon[] icons)
     {
         var (row, size) = (Kit.Row("Steps").Spaced(10), icons.Length < 3 ? 136 : icons.Length == 3 ? 112 : 84);
         foreach (var (index, icon) in icons.Index())
         {
-            var skin = (index == icons.Length - 1 ? Skin.Primary : Skin.Accent).CutBy(size / 6);
+            var light = index == icons.Length - 1 ? Theme.Amber : Theme.Glow;
+            var disc = Skin.Night.RoundedBy(size / 2) with { Edge = light, EdgeWidth = 3, Shadow = light.WithAlpha(0.6f), Lift = 14 };
             row.With(index == 0 ? null : Kit.Symbol("Arrow", Icon.Next, 28).Tinted(Theme.Glow),
-                Kit.Shape(icon.Name, skin, Kit.Symbol("Icon", icon, size * 0.6f).At(0, 2)).Sized(size));
+                Kit.Shape(icon.Name, disc, Kit.Symbol("Icon", icon, size * 0.56f).Tinted(light)).Sized(size));
         }
         return row;
     }

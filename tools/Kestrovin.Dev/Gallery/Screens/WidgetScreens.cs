@@ -10,6 +10,7 @@ static class WidgetScreens
     static IEnumerable<string> Widgets(Game game)
     {
         game.Await(MessageManager.Instance.LoadAsync(MessageType.Menu));
+        game.WaitUntil(() => GameManager.Instance.ForceList.IsLoadComplete);
         (string Name, Action<Node> Fill)[] pages = [("items", Items), ("rewards", Rewards), ("status", Status)];
         foreach (var (name, fill) in pages)
         {
@@ -45,12 +46,17 @@ static class WidgetScreens
             .Select(VOK.RewardData.GetDispIconPath).OfType<string>();
         string[] others = ["ticket", "costumeticket", "synchroticket", "questkey", "buddyheart", "heartdrink", "story", "supportgear"];
         var paths = kinds.Concat(others.Select(name => $"Menu/Common/Other/cmn_image_{name}.png"));
-        body.With(Kit.Grid("Items", 5, 104, 104, paths.Select(path => Kit.Picture("Item", 0, 0, path))).Skinned(Skin.Card).Padded(12));
+        body.With(Kit.Grid("Items", 6, 84, 84, paths.Select(path => Kit.Picture("Item", 0, 0, path))).Skinned(Skin.Card).Padded(12));
         var plates = new CardPlateSpriteDataBase();
         var sprites = Enum.GetValues<CardColor>().Select(plates.GetCostPlateSprite)
             .Concat(Enum.GetValues<CardRarity>().Select(plates.GetRaritySprite));
         body.With(Kit.Grid("Plates", 12, 38, 38, sprites.Select(sprite => new Image(sprite).On("Plate"))));
-        body.With(Kit.Grid("Stats", 5, 104, 30, Enumerable.Range(0, 22).Select(i => new Image(new CardBpDpSpriteDataBase().GetIconSprite(i)).On("Plate"))));
+        var stats = Enumerable.Range(0, 22).Select(new CardBpDpSpriteDataBase().GetIconSprite);
+        body.With(Kit.Grid("Stats", 5, 104, 30, stats.Select(sprite => new Image(sprite).On("Plate"))));
+        var (faces, forces) = (new CharaSpriteDataBase(), new ForceTexture2DDataBase());
+        var firstForces = Enumerable.Range(0, 3).Select(index => GameManager.Instance.ForceList.GetFromIndex(index)!.ID);
+        Sprite?[] late = [faces.GetIconSprite(AIType.Nurse), faces.GetProfileSprite(AIType.Thief), .. firstForces.Select(forces.GetForceTexture)];
+        body.With(Kit.Grid("Late", 5, 96, 96, late.Select(sprite => new Image(sprite) { Fit = ImageFit.Contain }.On("Picture"))));
     }
 
     static void Rewards(Node body)
