@@ -1,0 +1,135 @@
+using Newtonsoft.Json.Linq;
+
+namespace VOK.Battle.Events;
+
+public delegate void ProcessEvent(IEvent e);
+
+/// <summary>The battle's event queue: it holds the events of one response and hands them out one at a time, the question last.</summary>
+public sealed partial class EventEmitter : IDisposable
+{
+    readonly Signal<IEvent> eventSubject = new();
+    readonly Signal<SelectEvent> selectEndSubject = new();
+    readonly Queue<Action> followUps = new();
+    List<Event> events = [];
+    int eventIndex;
+    bool isPublishing;
+
+    /// <summary>Gets each event just before it is published.</summary>
+    public event ProcessEvent? OnBeforeEmit;
+
+    /// <summary>Gets each event when the next one of its response is taken.</summary>
+    public event ProcessEvent? OnAfterEmit;
+
+    /// <summary>The question that is open.</summary>
+    public SelectEvent? CurrentSelectEvent { get; private set; }
+
+    public int RemainedCount => events.Count - eventIndex;
+    public bool HasSelectEvent => events.Skip(eventIndex).Any(e => e is SelectEvent);
+
+    public IObservable<T> On<T>() where T : IEvent => eventSubject.OfType<T>();
+
+    public IObservable<SelectEvent> OnSelectEnd() => selectEndSubject;
+
+    public IObservable<T> OnSelectEnd<T>() where T : SelectEvent => selectEndSubject.OfType<T>();
+
+    /// <summary>The events of that class of the present response, taken or not.</summary>
+    public List<T> FindEvent<T>() where T : IEvent => [.. events.OfType<T>()];
+
+    public int FindEventCount<T>() where T : IEvent => events.OfType<T>().Count();
+
+    /// <summary>0 is the event taken last, 1 the next to be taken.</summary>
+    public IEvent? GetRelativeEvent(int offset) => events.ElementAtOrDefault(eventIndex - 1 + offset);
+
+    public EvaluationEvent? GetNextEvalutionEvent(IEvent target, Player player) =>
+        events.SkipWhile(e => e != target).OfType<EvaluationEvent>().FirstOrDefault(e => e != target && e.Side == player.Side);
+
+    /// <summary>Drops what is left of the last response and queues the events of this one.</summary>
+    public void UpdateEvents(GameResponse response)
+    {
+        eventIndex = 0;
+        events = EventConverter.ConvertLogs(new JArray(response.Logs.Where(log => log.Kind != "Selected")));
+        if (GameManager.Instance.Server is { isGoBackFinish: true } server)
+        {
+            server.isGoBackFinish = false;
+            response = server.GoBackLastSelectResponse ?? response;
+            HandBackToPlayer();
+        }
+        GroupNotifications();
+        RelateEvolution();
+        if (response.Select is null)
+            return;
+        var question = EventConverter.ConvertSelect(response.Select);
+        events.Add(question);
+        RelateQuestion(question);
+    }
+
+    /// <summary>Publishes the next event; false when none is left.</summary>
+    public bool EmitNext()
+    {
+        if (RemainedCount < 1)
+            return false;
+        if (GetRelativeEvent(0) is { } previous)
+            OnAfterEmit?.Invoke(previous);
+        var next = events[eventIndex++];
+        if (next is SelectEvent question)
+            CurrentSelectEvent = question;
+        Log.Info($"[{nameof(EventEmitter)}] Emit: {next.GetType().Name} ({next})");
+        OnBeforeEmit?.Invoke(next);
+        AfterPublishing(() => eventSubject.Fire(next));
+        return true;
+    }
+
+    /// <summary>
+    /// Runs an action now, or as soon as every subscriber has heard of the event that is being published. So all of them hear of events
+    /// in order, and of a question before its end, even where a handler is done at once.
+    /// </summary>
+    public void AfterPublishing(Action action)
+    {
+        followUps.Enqueue(action);
+        if (isPublishing)
+            return;
+        isPublishing = true;
+        while (followUps.TryDequeue(out var next))
+            Log.Guard(next);
+        isPublishing = false;
+    }
+
+    /// <summary>Tells everybody that the open question, if there is one, is over.</summary>
+    public void EmitSelectEnd()
+    {
+        if (CurrentSelectEvent is not { } question || question.IsOver)
+            return;
+        Log.Info($"[{nameof(EventEmitter)}] 行動選択終了: {question.GetType().Name}");
+        question.IsOver = true;
+        selectEndSubject.Fire(question);
+        if (CurrentSelectEvent == question)
+            CurrentSelectEvent = null;
+    }
+
+    public void RemoveRemainedEvents()
+    {
+        if (RemainedCount < 1)
+            return;
+        Log.Info($"[{nameof(EventEmitter)}] 未発行の {RemainedCount} 個のイベントを削除します。");
+        events.RemoveRange(eventIndex, RemainedCount);
+    }
+
+    public void Dispose()
+    {
+        eventSubject.RemoveListeners();
+        selectEndSubject.RemoveListeners();
+        followUps.Clear();
+    }
+
+    /// <summary>A resumed battle has caught up with the moment at which it was left.</summary>
+    static void HandBackToPlayer()
+    {
+        var battle = BattleManager.Instance;
+#if WAIT_AnnounceText
+        if (battle.MulliganFinished)
+            UI.Instance.CenterAnnounceText.Visible = true;
+#endif
+        if (battle.BattleMode != BattleMode.Watch && !battle.IsAiTurn && !battle._BattleInfo.IsOmakaseEnabled)
+            battle.AutoPlay = false;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Text.RegularExpressions;
+using Newtonsoft.Json.Linq;
+using static VOK.StatePanel.StateIconData;
+using AlimentID = VOK.Battle.CardStateBase.AlimentID;
+
+namespace VOK.Battle.Events;
+
+/// <summary>Status effects are added, changed or removed.</summary>
+public class ChangeEffectEvent(JToken log) : Event(log)
+{
+    public enum EffectType { Add, Remove, Update }
+
+    public List<ChangeTarget> Targets { get; } = [new(log)];
+
+    public override bool TryMerge(JToken next)
+    {
+        Targets.Add(new(next));
+        return true;
+    }
+
+    /// <summary>A change to all cards of an area is one row, and so are equal changes to one card where they add up.</summary>
+    public override IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit()
+    {
+        List<(ChangeTarget Target, int Times)> told = [];
+        foreach (var target in Targets.Where(target => target.Type != EffectType.Remove))
+        {
+            var twin = told.FindIndex(row => row.Target.IsSameChange(target) && (row.Target.Index == target.Index) != target.IsForAll);
+            if (twin < 0 || (!target.IsForAll && IconData.IsBattleLogNonJoinID(target.Id)))
+                told.Add((target, 1));
+            else if (!target.IsForAll)
+                told[twin] = (told[twin].Target, told[twin].Times + 1);
+        }
+        return told.OrderByDescending(row => row.Target.IsForAll).Select(row => new Telling(row.Target, row.Times).Row()).OfType<LogCellDto>();
+    }
+
+    /// <summary>One status effect of one card, force or player.</summary>
+    public class ChangeTarget(JToken log)
+    {
+        public EffectType Type { get; } = log.Kind switch
+        {
+            "RemoveEffect" => EffectType.Remove,
+            "UpdateEffect" => EffectType.Update,
+            _ => EffectType.Add,
+        };
+
+        public AlimentID Id { get; } = (AlimentID)log.Int("id");
+        public int OldP0 { get; } = log.Int("oldP0");
+        public int OldP1 { get; } = log.Int("oldP1");
+        public int P0 { get; } = log.Int(log.Kind == "UpdateEffect" ? "newP0" : "p0");
+        public int P1 { get; } = log.Int(log.Kind == "UpdateEffect" ? "newP1" : "p1");
+        public ChangeRestFlagEvent.RangeType Range { get; } = (ChangeRestFlagEvent.RangeType)log.Int("range");
+        public int FromCardID { get; } = log.Int("cardId");
+        public Side Side { get; } = GetSide(log);
+        public AreaType Area { get; } = GetAreaType(log);
+        public int Index { get; } = log.OptionalInt("index") ?? -1;
+
+        public CardPosition Position => new(Side, Area, Index);
+        public bool IsForAll => Range == ChangeRestFlagEvent.RangeType.All;
+
+        /// <summary>The same change in the same area, whichever card it is on.</summary>
+        public bool IsSameChange(ChangeTarget other) =>
+            (Range, Id, P0, P1, FromCardID, Side, Area) == (other.Range, other.Id, other.P0, other.P1, other.FromCardID, other.Side, other.Area);
+    }
+
+    /// <summary>Words one change for the log, from the templates of the status effect's message row.</summary>
+    sealed class Telling(ChangeTarget target, int times)
+    {
+        readonly int p0 = target.P0 * (IconData.IsSumParam(target.Id, 0) ? times : 1);
+        readonly int p1 = target.P1 * (IconData.IsSumParam(target.Id, 1) ? times : 1);
+
+        readonly Card? card = Player.trackTargetAreas.Contains(target.Area) ? Battle.GetPlayer(target.Side).GetCard(target.Area, target.Index) : null;
+
+        int Change0 => p0 - target.OldP0;
+        int Change1 => p1 - target.OldP1;
+        int TargetID => target.Area == AreaType.Force ? CardIDAt(target.Position) : card?.ID ?? 0;
+        string SideName => GetSideName(target.Side);
+        string TargetName => target.Area == AreaType.Life ? SideName : TargetID > 0 ? GetCardName(TargetID) : GetMessage("Card");
+
+        /// <summary>Another effect fixes the card's cost, so this one changes nothing for now.</summary>
+        bool IsOverruled => target.Id is AlimentID.コストを0にする or AlimentID.フリーコストを0にする or AlimentID.フリーコストがp0変化
+            && (Has(AlimentID.コストが変動しない)
+                || (target is { Id: AlimentID.フリーコストがp0変化, P0: > 0 } && (Has(AlimentID.コストを0にする) || Has(AlimentID.フリーコストを0にする))));
+
+        public LogCellDto? Row()
+        {
+            var text = target.Id is AlimentID.BPがp0変化DPがp1変化 or AlimentID.BPp0付与_DPp1付与 ? PowerText() : TemplateText();
+            if (text == "")
+                return null;
+            var pictured = target.IsForAll ? target.FromCardID : TargetID;
+            var note = IsOverruled ? GetMessage("BattleLog_UnChangedByOtherEffects") : "";
+            var row = LogCellDto.OfCard(target.Side, pictured, text + note, CurrentStep is BattleManager.Step.Main or BattleManager.Step.End);
+            row.statePanelParam = new(target.IsForAll ? null : card?.Detail.Value);
+            row.statePanelParam.AddAliment(target.Id, p0, p1, pictured);
+            return row;
+        }
+
+        static string Signed(int change) => (change == 0 ? "" : GetMessage(change > 0 ? "Plus" : "Minus")) + Math.Abs(change);
+
+        static string Conditional(string text, string mark, bool holds) =>
+            Regex.Replace(text, $@"\{{{mark}\}}(.*?)\{{/{mark}\}}", holds ? "$1" : "");
+
+        bool Has(AlimentID id) => card?.StatusAliment.Values.Exists(value => value.ID == id) ?? false;
+
+        string PowerText()
+        {
+            if (Change0 == 0 && Change1 == 0)
+                return "";
+            var key = $"BattleLog_{(Change0 != 0 ? "BP" : "")}{(Change1 != 0 ? "DP" : "")}{(target.Id == AlimentID.BPp0付与_DPp1付与 ? "Add" : "Change")}";
+            return target.IsForAll
+                ? GetMessage(key + "_All", SideName, Signed(Change0), Signed(Change1))
+                : GetMessage(key, TargetName, Signed(Change0 != 0 ? Change0 : Change1), Signed(Change1));
+        }
+
+        string TemplateText()
+        {
+            var texts = MessageManager.Instance;
+            var key = ALIMENT_KEY_PREFIX + (int)target.Id;
+            if (target.Id == AlimentID.フリーコストがp0変化 && Change0 == 0)
+                return "";
+            if (!target.IsForAll || !texts.TryGetTextLanguage(key, texts.CurrentLanguage + "All", out var text) || text == "")
+                text = texts.TryGetText(key, out var single) ? single : "";
+            var subject = !target.IsForAll ? TargetName : GetMessage($"BattleLog_{(target.Area == AreaType.Life ? "Player" : target.Area)}_All", SideName);
+            return Conditional(Conditional(text.Replace("{0}", subject), "ifp0", Change0 != 0), "ifp1", Change1 != 0)
+                .Replace("{p0}", $"{Change0}")
+                .Replace("{p1}", $"{Change1}")
+                .Replace("{sp0}", Signed(Change0))
+                .Replace("{sp1}", Signed(Change1))
+                .Replace("{p0force}", CardDetail.IsForceCard(p0) ? GetCardName(p0) : "")
+                .Replace("{ap}", SideName)
+                .Replace("{tp}", GetSideName(BattleManager.GetOppositeSide(target.Side)));
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using Newtonsoft.Json.Linq;
+
+namespace VOK.Battle.Events;
+
+/// <summary>Minions, manas or forces are destroyed, or removed from the game.</summary>
+public class DestroyEvent : CardMoveEvent
+{
+    public enum ReasonType { General, Battle, BP0, DeathBlow }
+
+    public DestroyEvent(JToken log) : base(log)
+    {
+        Remove = log.Kind == "RemoveMinion";
+        Reason = log.Kind switch
+        {
+            "DestroyBattle" => ReasonType.Battle,
+            "DestroyBp0" => ReasonType.BP0,
+            "DestroyDeathBlow" => ReasonType.DeathBlow,
+            _ => ReasonType.General,
+        };
+        Add(log);
+    }
+
+    public List<Target> Targets { get; } = [];
+    public ReasonType Reason { get; }
+    public bool Remove { get; }
+
+    protected override IEnumerable<CardPosition> Departures => Targets.Select(target => target.Position);
+
+    public override bool TryMerge(JToken next)
+    {
+        if (GetAreaType(next) != Targets[0].Position.Area)
+            return false;
+        Add(next);
+        return true;
+    }
+
+    /// <summary>Finds the targets' objects on the board, which none of them has left yet.</summary>
+    public void UpdateTargetCards()
+    {
+        foreach (var (gone, target) in Targets.Index())
+        {
+            target.Card = BeforeDepartures(target.Position, gone).GetCard();
+            if (target.ReasonMinionPosition is { Area: AreaType.Field or AreaType.Base } cause)
+                target.ReasonMinion = cause.GetPlayer()!.GetCard(cause.Area, BeforeDepartures(cause, gone).Index);
+        }
+    }
+
+    public override IEnumerable<LogCellDto> ToBattleLogs()
+    {
+        if (CounterRow() is { } counter)
+            yield return counter;
+        foreach (var (gone, target) in Targets.Index())
+        {
+            var id = CardIDAt(BeforeDepartures(target.Position, gone));
+            var row = LogCellDto.OfCard(target.Position.Side, id, Describe(target, GetCardName(id)));
+            row.IsForceBroken = true;
+            yield return row;
+        }
+    }
+
+    void Add(JToken log) => Targets.Add(new()
+    {
+        Position = ConvertToCardPosition(log),
+        ReasonCardID = log.Int("id"),
+        ReasonPlayerSide = log.OptionalInt("effectPlayerIndex") is null ? null : GetSide(log, "effectPlayerIndex"),
+        ReasonMinionPosition = log["effect"] is JObject cause ? ValidPosition(cause) : null,
+    });
+
+    LogCellDto? CounterRow()
+    {
+        var fight = Reason == ReasonType.Battle ? Battle.EventEmitter.FindEvent<BattleEvent>().LastOrDefault(e => e.Blocker is not null) : null;
+        if (fight is not { Blocker: { } blocker, Result.AttackerResult: not BattleResult.ResultType.Win })
+            return null;
+
+        // The fight's losers may come as several events, and the blocker strikes back once.
+        fight.Blocker = null;
+        return LogCellDto.OfCard(blocker.Side, blocker.ID, GetMessage("BattleLog_Block_Counter", GetCardName(blocker.ID)));
+    }
+
+    string Describe(Target target, string name)
+    {
+        var source = target.ReasonCardID == Player.PLAYER_CARD_ID ? GetMessage("CausePlayer") : GetCardName(target.ReasonCardID);
+        var place = target.Position;
+        return Reason == ReasonType.DeathBlow ? GetMessage("BattleLog_Destroy_DeathBlow", source)
+            : Reason == ReasonType.Battle ? GetMessage("BattleLog_Destroy_Battle", name, source)
+            : Remove ? GetMessage("BattleLog_Destroy_Remove", name)
+            : place.Area == AreaType.Base && place.Side == Battle.CurrentSide.Value ? GetMessage("BattleLog_Destroy_Self", name)
+            : place.Area == AreaType.Force && source != "" ? GetMessage("BattleLog_Destroy_Battle", name, source)
+            : GetMessage("BattleLog_Destroy_Effect_Minion", name);
+    }
+
+    /// <summary>One destroyed card. Its places are counted after the targets before it have left.</summary>
+    public class Target
+    {
+        public required CardPosition Position { get; init; }
+        public int ReasonCardID { get; init; }
+        public Side? ReasonPlayerSide { get; init; }
+        public CardPosition? ReasonMinionPosition { get; init; }
+        public CardBase? Card { get; set; }
+        public Card? ReasonMinion { get; set; }
+        public bool RemovedByOpponent => ReasonMinionPosition is { } cause && cause.Side != Position.Side;
+    }
+}
+
+/// <summary>A destroyed card reaches the trash, once its last abilities are done.</summary>
+public class DestroyToTrashEvent(JToken log) : CardMoveEvent(log)
+{
+    public int CardID { get; } = log.OptionalInt("id") ?? -1;
+}
+
+/// <summary>Cards of piles are removed from the game.</summary>
+public class RemoveCardEvent(JToken log) : PlayerEvent(log)
+{
+    readonly List<JToken> logs = [log];
+
+    public IEnumerable<CardIDPosition> CardIDPositions =>
+        logs.SelectMany(log => log.Items("ids").Select(id => new CardIDPosition(GetSide(log), GetPlayer(log)[GetAreaType(log)], (int)id)));
+
+    public override bool TryMerge(JToken next)
+    {
+        logs.Add(next);
+        return true;
+    }
+
+    public override IEnumerable<LogCellDto> ToBattleLogs() => CardIDPositions
+        .GroupBy(card => (card.Side, Area: card.Area?.Type ?? AreaType.Unknown, Name: card.BattleLogCardName))
+        .Select(copies => LogCellDto.OfCard(copies.Key.Side, copies.First().ID, AreaText(copies.Key.Area) is not "" and var area
+            ? GetMessage("BattleLog_RemoveCardsFromArea", area, copies.Key.Name, copies.Count())
+            : GetMessage("BattleLog_RemoveCards", copies.Key.Name, copies.Count())));
+}

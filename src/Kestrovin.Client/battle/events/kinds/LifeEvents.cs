@@ -1,0 +1,79 @@
+using Newtonsoft.Json.Linq;
+
+namespace VOK.Battle.Events;
+
+/// <summary>A player or a force loses or gains life.</summary>
+public class LifeEvent(JToken log) : PlayerEvent(log)
+{
+    public enum LifeChangeReason { None, Penetrate, Sneaking }
+
+    /// <summary>Negative for damage.</summary>
+    public int value { get; } = log.Kind == "LifeDown" ? -log.Int("value") : log.Int("value");
+
+    public CardPosition Target { get; } = ConvertToCardPosition(log);
+    public bool IsEffect { get; } = log.Int("isEffect") != 0;
+    public int CardID { get; } = log.Int("id");
+
+    public LifeChangeReason Reason { get; } = ((KeywordType)log.Int("keywordId"), log.OptionalInt("isEffect")) switch
+    {
+        (KeywordType.Penetrate, not (null or 0)) => LifeChangeReason.Penetrate,
+        (KeywordType.Sneaking, not null) => LifeChangeReason.Sneaking,
+        _ => LifeChangeReason.None,
+    };
+
+    public override IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit()
+    {
+        var force = Target.GetCard<Force>();
+        var (name, holder) = force is null ? (SideName, "Life") : (GetCardName(force.ID), "Force");
+        var message = value > 0
+            ? GetMessage(LocalizeUtility.GetPluralUnitKey($"BattleLog_Life_Heal_{holder}", value), name, value)
+            : (Reason == LifeChangeReason.Penetrate ? GetMessage("BattleLog_Life_AddPenetrate") : "")
+                + GetMessage($"BattleLog_Life_Damage_{holder}", name, -value);
+        var row = force is null ? LogCellDto.OfPlayer(Side, message) : LogCellDto.OfCard(Side, force.ID, message);
+        row.NumLife = Math.Max(force?.Life.Value ?? Player.Life, 0);
+        row.IsDisplayLife = true;
+        yield return row;
+        if (force is not { Life.Value: <= 0 })
+            yield break;
+        yield return CardID != Player.PLAYER_CARD_ID && GetCardName(CardID) is not "" and var source
+            ? Row(force.ID, "BattleLog_Destroy_Battle", name, source)
+            : Row(force.ID, "BattleLog_Destroy_Effect_Minion", name);
+    }
+}
+
+/// <summary>A hit does no damage.</summary>
+public class NoDamageEvent(JToken log) : Event(log)
+{
+    public CardPosition Target { get; } = ConvertToCardPosition(log);
+}
+
+/// <summary>Damage has been reduced.</summary>
+public class DamageFluctEvent(JToken log) : Event(log)
+{
+    public CardPosition Target { get; } = ConvertToCardPosition(log);
+    public int Value { get; } = log.Int("value");
+}
+
+/// <summary>Two players or forces swap their life.</summary>
+public class LifeExchangeEvent(JToken log) : Event(log)
+{
+    public CardPosition[] Holders { get; } = [ConvertToCardPosition(log, "0"), ConvertToCardPosition(log, "1")];
+
+    public static int LifeOf(CardPosition holder) => holder.GetCard<Force>()?.Life.Value ?? holder.GetPlayer()!.Life;
+
+    public override IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit() => Holders.Select(holder => holder.GetCard<Force>() is { } force
+        ? LogCellDto.OfCard(holder.Side, force.ID,
+            GetMessage("BattleLog_LifeExchange_Force", GetSideName(holder.Side), GetCardName(force.ID), LifeOf(holder)))
+        : LogCellDto.OfPlayer(holder.Side, GetMessage("BattleLog_LifeExchange_Player", GetSideName(holder.Side), LifeOf(holder))));
+}
+
+/// <summary>A broken force comes back.</summary>
+public class ResurrectionEvent(JToken log) : PlayerEvent(log)
+{
+    readonly int index = log.Int("index");
+
+    public int Life { get; } = log.Int("life");
+    public Force Force => Player.GetForceArea()[index];
+
+    public override LogCellDto ToBattleLog() => Row(Force.ID, "BattleLog_Resurrection", GetCardName(Force.ID));
+}

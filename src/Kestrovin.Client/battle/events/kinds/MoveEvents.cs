@@ -1,0 +1,195 @@
+using Newtonsoft.Json.Linq;
+
+namespace VOK.Battle.Events;
+
+/// <summary>Cards are drawn: one that this client sees, or a run of hidden ones.</summary>
+public class DrawEvent(JToken log) : CardMoveEvent(log)
+{
+    public List<int> MergedCardIDs { get; } = [log.OptionalInt("id") ?? -1];
+    public int CardID => MergedCardIDs[0];
+
+    protected override IEnumerable<AreaType> Arrivals => MergedCardIDs.Select(_ => AreaType.Hand);
+
+    public static LogCellDto DrawRow(Side side, int cardID, int count)
+    {
+        var indent = CurrentStep != BattleManager.Step.StandbyActive;
+        return side == Side.Opponent
+            ? LogCellDto.OfPlayer(side, GetMessage(LocalizeUtility.GetPluralUnitKey("BattleLog_DrawOpponent", count), count), indent)
+            : LogCellDto.OfCard(side, cardID, GetMessage("BattleLog_DrawPlayer", GetCardName(cardID)), indent);
+    }
+
+    public override bool TryMerge(JToken next)
+    {
+        var other = new DrawEvent(next);
+        if (other.Side != Side || other.CardID != -1 || CardID != -1)
+            return false;
+        MergedCardIDs.Add(other.CardID);
+        return true;
+    }
+
+    public override LogCellDto ToBattleLog() => DrawRow(Side, CardID, MergedCardIDs.Count);
+}
+
+/// <summary>Cards of one area go to the trash without being destroyed.</summary>
+public class DiscardEvent(JToken log) : CardMoveEvent(log)
+{
+    /// <param name="CardID">-1 for a card that the board shows anyway.</param>
+    public record Target(CardPosition Position, int CardID);
+
+    public List<Target> Targets { get; } = [Read(log)];
+
+    protected override IEnumerable<CardPosition> Departures => Targets.Select(target => target.Position);
+
+    public List<Card?> GetTargetCards() => DepartingCards();
+
+    public override bool TryMerge(JToken next)
+    {
+        var target = Read(next);
+        if (target.Position.Side != Side || target.Position.Area != Targets[0].Position.Area)
+            return false;
+        Targets.Add(target);
+        return true;
+    }
+
+    public override IEnumerable<LogCellDto> ToBattleLogs() => Targets.Select((target, index) =>
+    {
+        var id = target.CardID > 0 ? target.CardID : BeforeDepartures(target.Position, index).GetCard<Card>()?.ID ?? -1;
+        var name = id > 0 ? GetCardName(id) : GetMessage("Card");
+        var indent = CurrentStep != BattleManager.Step.StandbyActive;
+        return Row(indent, id, "BattleLog_Discard_WithAreaName", SideName, AreaText(target.Position.Area), name);
+    });
+
+    static Target Read(JToken log) => log.Kind switch
+    {
+        "Discard" => new(new(GetSide(log), AreaType.Hand, log.Int("index")), log.Int("id")),
+        "DiscardDeck" => new(new(GetSide(log), AreaType.Deck), log.Int("id")),
+        _ => new(ConvertToCardPosition(log), -1),
+    };
+}
+
+/// <summary>Cards move between a player's field and base. The partner's advice builds one from the option of such a move.</summary>
+public class AreaMoveEvent(JToken log) : CardMoveEvent(log)
+{
+    readonly AreaType from = GetAreaType(log);
+
+    readonly AreaType to = log.Kind == "AreaMove" ? GetAreaType(log, "toArea")
+        : GetAreaType(log) == AreaType.Field ? AreaType.Base
+        : AreaType.Field;
+
+    public int MoveCost { get; } = log.Int("moveCost");
+    public List<int> TargetIndices { get; } = [log.Int("index")];
+    public IArea From => Player[from]!;
+    public IArea To => Player[to]!;
+
+    protected override IEnumerable<CardPosition> Departures => TargetIndices.Select(index => new CardPosition(Side, from, index));
+    protected override IEnumerable<AreaType> Arrivals => TargetIndices.Select(_ => to);
+
+    public List<Card> GetTargetCards() => DepartingCards().ConvertAll(card => card ?? throw new InvalidOperationException($"{from}"));
+
+    public override bool TryMerge(JToken next)
+    {
+        if (GetSide(next) != Side || GetAreaType(next) != from || GetAreaType(next, "toArea") != to)
+            return false;
+        TargetIndices.Add(next.Int("index"));
+        return true;
+    }
+
+    public override IEnumerable<LogCellDto> ToBattleLogs() =>
+        GetTargetCards().Select(card => Row(MoveCost == 0, card.ID, "BattleLog_AreaMove", GetCardName(card.ID), AreaText(to)));
+}
+
+/// <summary>An effect sends one card to the field, the base, the hand or the deck.</summary>
+public class ToAreaEvent(JToken log) : CardMoveEvent(log)
+{
+    public AreaType From { get; } = GetAreaType(log);
+
+    public AreaType To { get; } = log.Kind switch
+    {
+        "ToField" => AreaType.Field,
+        "ToBase" => AreaType.Base,
+        "ToHandMinion" => AreaType.Hand,
+        "ToDeckTopMinion" => AreaType.Deck,
+        _ => AreaType.DeckBottom,
+    };
+
+    public int CardID { get; } = log.OptionalInt("id") ?? -1;
+    public int Index { get; } = log.OptionalInt("index") ?? -1;
+
+    protected override IEnumerable<CardPosition> Departures => [new(Side, From, Index)];
+    protected override IEnumerable<AreaType> Arrivals => [To];
+
+    bool IsActing => Battle.CurrentTiming.Value switch
+    {
+        BattleManager.Timing.Flash => Battle.CurrentTimingSide == Side,
+        BattleManager.Timing.None => Battle.CurrentSide.Value == Side,
+        _ => false,
+    };
+
+    public override LogCellDto? ToBattleLog()
+    {
+        var id = From is AreaType.Field or AreaType.Base ? CardIDAt(From, Index) : CardID;
+        var name = id > 0 ? GetCardName(id) : GetMessage("Card");
+        return To switch
+        {
+            AreaType.Field or AreaType.Base when AreaText(From) == "" => Row(id, $"BattleLog_ToArea{To}_From_NoNameArea", name),
+            AreaType.Field or AreaType.Base => Row(id, $"BattleLog_ToArea{To}", AreaText(From), name),
+            AreaType.Hand when From is AreaType.Field or AreaType.Base =>
+                Row(id, IsActing ? "BattleLog_ToHandMinion_Self" : "BattleLog_ToHandMinion", name),
+            AreaType.Hand => null,
+            _ => Row(id, "BattleLog_ToDeckPlayer", name, GetMessage(To == AreaType.DeckBottom ? "Bottom" : "Top")),
+        };
+    }
+}
+
+/// <summary>A card comes to the hand from a pile, or from outside the game.</summary>
+public class ToHandCardEvent(JToken log) : CardMoveEvent(log)
+{
+    public AreaType From { get; } = GetAreaType(log);
+    public int CardID { get; } = log.Int("id");
+    public CardAbilityReference Reason { get; } = new(log.Int("effectCardId"), log.Int("slot"));
+
+    protected override IEnumerable<AreaType> Arrivals => [AreaType.Hand];
+
+    public override LogCellDto ToBattleLog() =>
+        From == AreaType.Destroyed ? Row(CardID, "BattleLog_ToHandMinion_Self", GetCardName(CardID))
+        : AreaText(From) == "" ? Row(CardID, "BattleLog_ToHandCard", GetCardName(CardID))
+        : Row(CardID, "BattleLog_ToHandCardFrom", AreaText(From), GetCardName(CardID));
+}
+
+public class HandToDeckBottomEvent(JToken log) : CardMoveEvent(log)
+{
+    /// <summary>Null when the log hides which card it is.</summary>
+    public int? Index { get; } = log.OptionalInt("index");
+
+    public Hand Hand => Player.GetHand();
+
+    protected override IEnumerable<CardPosition> Departures => [new(Side, AreaType.Hand, Index ?? 0)];
+
+    public override LogCellDto ToBattleLog() => Index is { } index && CardIDAt(AreaType.Hand, index) is > 0 and var id
+        ? Row(id, "BattleLog_HandToDeckBottom", SideName, GetCardName(id))
+        : LogCellDto.OfPlayer(Side, GetMessage("BattleLog_HandToDeckBottomUnknown", SideName));
+}
+
+/// <summary>The moves that the active player has left rise or fall.</summary>
+public class MoveCountEvent(JToken log) : Event(log)
+{
+    public enum MoveCountType { Unknown, Up, Down }
+
+    public int Value { get; } = log.Int("value");
+    public MoveCountType _MoveCountType { get; } = log.Kind == "MoveCountUp" ? MoveCountType.Up : MoveCountType.Down;
+    public int Change => _MoveCountType == MoveCountType.Up ? Value : -Value;
+
+    public override LogCellDto ToBattleLog()
+    {
+        var side = Battle.CurrentSide.Value;
+        var change = GetMessage(_MoveCountType == MoveCountType.Up ? "Plus" : "Minus") + Value;
+        return LogCellDto.OfPlayer(side, GetMessage("BattleLog_MoveCount", GetSideName(side), change), CurrentStep == BattleManager.Step.Main);
+    }
+}
+
+public class ShuffleEvent(JToken log) : PlayerEvent(log)
+{
+    public int CardID { get; } = log.Int("id");
+
+    public override LogCellDto ToBattleLog() => LogCellDto.OfPlayer(Side, GetMessage("BattleLog_Shuffle", SideName));
+}

@@ -1,0 +1,96 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace VOK.Battle.Events;
+
+public enum OptionType { End, CardPosition, CardID, CardPlay, PutMana, Attack, AreaMove, Activate, Bless, SelectCardIDOnOff }
+
+/// <summary>One thing that a question offers.</summary>
+public abstract class SelectEventOption(int index, OptionType type)
+{
+    /// <summary>The option's position in the question, by which an answer names it.</summary>
+    public int Index { get; } = index;
+
+    public OptionType OptionType => type;
+}
+
+/// <summary>Passing.</summary>
+public class EndOption(int index) : SelectEventOption(index, OptionType.End);
+
+/// <summary>A card to choose.</summary>
+public abstract class CardOption(JToken option, int index, OptionType type) : SelectEventOption(index, type)
+{
+    public Side Side { get; } = Event.GetSide(option);
+    public AreaType AreaType { get; } = Event.GetAreaType(option);
+    public Player Player => BattleManager.Instance.GetPlayer(Side);
+}
+
+public class CardPositionOption(JToken option, int index) : CardOption(option, index, OptionType.CardPosition)
+{
+    public int CardIndex { get; } = option.Int("index");
+}
+
+public class CardIDOption(JToken option, int index, OptionType type = OptionType.CardID) : CardOption(option, index, type)
+{
+    public int CardID { get; } = option.Int("id");
+}
+
+/// <summary>Two neighbouring options about one card: off puts it on top of the deck, on at the bottom.</summary>
+public class SelectCardIDOnOffOption(JToken option, int index) : CardIDOption(option, index, OptionType.SelectCardIDOnOff)
+{
+    public int OffOptionIndex => Index;
+    public int OnOptionIndex => Index + 1;
+}
+
+/// <summary>Putting a hand card, or the mana token, into the base.</summary>
+public class PutManaOption(JToken option, int index) : SelectEventOption(index, OptionType.PutMana)
+{
+    public int HandIndex { get; } = option.Kind == "SelectManaPlay" ? option.Int("handIndex") : -1;
+    public bool IsManaToken => HandIndex == -1;
+}
+
+public class AttackOption(JToken option, int index) : SelectEventOption(index, OptionType.Attack)
+{
+    public CardPosition From { get; } = Event.AttackerPosition(option);
+    public CardPosition To { get; } = Event.ConvertToCardPosition(option);
+}
+
+/// <summary>Moving a card from the field to the base, or the other way.</summary>
+public class AreaMoveOption(JToken option, int index) : SelectEventOption(index, OptionType.AreaMove)
+{
+    public CardPosition Target { get; } = Event.ConvertToCardPosition(option);
+}
+
+public class BlessOption(JToken option, int index) : SelectEventOption(index, OptionType.Bless)
+{
+    readonly Side side = Event.GetSide(option);
+
+    public int FieldIndex { get; } = option.Int("minionIndex");
+    public int BaseIndex { get; } = option.Int("manaIndex");
+    public CardState.EvolutionType EvolutionType { get; } = (CardState.EvolutionType)option.Int("evolutionType");
+    public Player Player => BattleManager.Instance.GetPlayer(side);
+}
+
+/// <summary>Playing a hand card.</summary>
+public class CardPlayOption(JToken option, int index) : SelectEventOption(index, OptionType.CardPlay)
+{
+    /// <summary>What one mana can pay: that much, in any of those colours.</summary>
+    public record Mana(HashSet<CardColor> Colors, int NumManas);
+
+    public int HandIndex { get; } = option.Int("handIndex");
+
+    /// <summary>One entry for each mana of the base, null for those that cannot pay.</summary>
+    public Mana?[]? Manas { get; } = (option["manas"] as JArray)?.Select(ReadMana).ToArray();
+
+    public Hand Hand => BattleManager.Instance.GetPlayer(Side.Player).GetHand();
+
+    /// <summary>Reads an entry such as { "c1,5": 2 }.</summary>
+    static Mana? ReadMana(JToken entry)
+    {
+        if (entry is JObject { First: JProperty payment })
+            return new([.. payment.Name.TrimStart('c').Split(',').Select(color => (CardColor)int.Parse(color))], (int)payment.Value);
+        if (entry.Type != JTokenType.Null)
+            Log.Error($"[{nameof(CardPlayOption)}] Invalid manas format: {entry.ToString(Formatting.None)}");
+        return null;
+    }
+}

@@ -1,0 +1,82 @@
+namespace VOK.Battle;
+
+// Questions that the partner answers, and the pulse of the ability icons.
+partial class BattleManager
+{
+    public readonly Subject<AutoSelect> autoSelectStream = new();
+    public readonly Subject<AutoSubmit> autoSubmitStream = new();
+
+    bool nextOmakaseEnabled = true;
+
+    public bool AutoPlay { get; set; }
+
+    /// <summary>In a tag battle: the partner plays this round.</summary>
+    public bool IsAiTurn { get; set; }
+
+    /// <summary>The last request switched auto-play on in the player's own round.</summary>
+    public bool OmakaseAutoSelection { get; set; }
+
+    public Subject<Glim> GlimSubject { get; } = new();
+
+    /// <summary>Takes effect at the next question.</summary>
+    public void RequestChangeOmakaseEnabled(bool isOmakaseEnabled)
+    {
+        OmakaseAutoSelection = !IsAiTurn && !nextOmakaseEnabled && isOmakaseEnabled;
+        nextOmakaseEnabled = isOmakaseEnabled;
+    }
+
+    public void ExecChangeOmakaseEnabled()
+    {
+        if (_BattleInfo.IsOmakaseEnabled != nextOmakaseEnabled)
+            _BattleInfo.OmakaseBattleInfo.setOmakaseEnabled(nextOmakaseEnabled);
+    }
+
+    void initGrims()
+    {
+        foreach (var glim in Enum.GetValues<Glim.GlimSpanType>().Select(type => new Glim(type)))
+            Streams.Interval(glim.Span).Subscribe(_ => GlimSubject.OnNext(glim)).AddTo(this);
+    }
+
+    /// <summary>One option of the partner's answer, which the widgets act on as if it had been touched.</summary>
+    public class AutoSelect(SelectEvent question, int index)
+    {
+        public readonly SelectEvent ev = question;
+        public readonly string selectOptionType = question.GetOptionTypeAt(index);
+        public readonly int selectIndex = index;
+
+        /// <summary>The card is picked in a scrolling list.</summary>
+        public bool isScrollSelect =>
+            selectOptionType == "SelectCardId" || CardArea is AreaType.Base or AreaType.Hand or AreaType.Trash or AreaType.Deck;
+
+        public bool isOnFieldSelect => CardArea is AreaType.Field or AreaType.Force or AreaType.Life;
+
+        AreaType? CardArea => selectOptionType == "SelectCard" ? GetOptionArea("area") : null;
+
+        /// <summary>-1 when the option has no such key.</summary>
+        public int GetOptionValue(string key) => ev.GetOptionValueAt(selectIndex, key);
+
+        public Side GetOptionSide(string key) => Server.GetSide(GetOptionValue(key));
+
+        public Player GetOptionPlayer(string key) => Instance.GetPlayer(GetOptionSide(key));
+
+        public AreaType GetOptionArea(string key) => (AreaType)GetOptionValue(key);
+    }
+
+    /// <summary>The confirmation of the partner's answer; with index -1, of an answer without options.</summary>
+    public class AutoSubmit(SelectEvent question, int index)
+    {
+        public readonly SelectEvent ev = question;
+        public readonly string? selectOptionType = index == -1 ? null : question.GetOptionTypeAt(index);
+        public readonly int selectIndex = index;
+    }
+
+    /// <summary>A beat that keeps cycling icons in step.</summary>
+    public class Glim(Glim.GlimSpanType type)
+    {
+        /// <summary>Each value is its period in milliseconds.</summary>
+        public enum GlimSpanType { AblIcon = 1700 }
+
+        public GlimSpanType _GlimSpanType { get; } = type;
+        public float Span { get; set; } = (int)type / 1000f;
+    }
+}

@@ -1,0 +1,75 @@
+namespace VOK.Battle;
+
+// The battle's sound effects and music.
+partial class BattleManager
+{
+    const string EffectSheet = "Sounds/se_battle/VOK_SE_BATTLE.asset";
+
+    /// <summary>The player's own mute settings, while the battle overrides them.</summary>
+    Dictionary<SettingsValue<bool>, bool>? audioMuteMap;
+
+    public string? SEPlayerID { get; private set; }
+
+    static LocalSettings.Settings.AudioSettings Audio => GameManager.Instance.LocalSettings.Value.Audio;
+
+    public IObservable<Unit> LoadSE()
+    {
+        var audio = AudioManager.Instance;
+
+        // The next battle's scene may be loading while this one's player still exists.
+        var id = SEPlayerID = $"{AudioBankID.BattleSE}_{SharedRandom.Source.Next():X8}";
+        audio.CreatePlayer(id);
+        return audio.LoadMontage(id, EffectSheet).Do(sheet => audio.SetMontage(id, sheet)).AsUnit().Share();
+    }
+
+    /// <summary>Silences effects and voices until <see cref="FadeInAudio"/>.</summary>
+    public void AudioMute()
+    {
+        audioMuteMap ??= new[] { Audio.SEMute, Audio.AIVoiceMute, Audio.CardVoiceMute }.ToDictionary(mute => mute, mute => mute.Value);
+        foreach (var mute in audioMuteMap.Keys)
+            mute.UpdateValue(true, updateEditedFlag: false);
+        Audio.WriteToMixer();
+    }
+
+    public void FadeInAudio()
+    {
+        if (audioMuteMap is null)
+            return;
+        foreach (var (mute, value) in audioMuteMap)
+            mute.UpdateValue(value, updateEditedFlag: false);
+        audioMuteMap = null;
+        Audio.WriteToMixer();
+    }
+
+    public IObservable<Unit> FadeInWithAudio()
+    {
+        FadeInAudio();
+        return FadeManager.Instance.State == FadeState.FadeOut ? FadeManager.Instance.FadeIn(current: true) : Streams.Done;
+    }
+
+    /// <summary>The music of this battle: a forced override, else the player's choice, else an override, else the stage's.</summary>
+    public E_VOK_BGM GetBGM()
+    {
+        var game = GameManager.Instance;
+        var arg = Scenes.Find<BattleScene>()?.Properties;
+        var music = arg?.Bgm ?? InitParameters.StageMusic(game.StageType, game.EventType);
+        var isForced = arg?.Bgm is not null && (arg.ForceSetBgm || game.OpponentData.aiData.Id == EmperorLook);
+        if (isForced || !Settings.VizazedBGM)
+            return music;
+        if (Settings.VizazedBgmId.Value != 0)
+            return Data.BattleBgm.GetValueOrDefault(Settings.VizazedBgmId, music);
+        return PartnerMusic(GetAIData(_BattleInfo.BattleType == BattleType.Training ? Side.Opponent : Side.Player)) ?? music;
+    }
+
+    static E_VOK_BGM? PartnerMusic(AIData look) =>
+        Data.VizazedIndex.TryGetValue(look.Type, out var index) && Data.BattleBgm.TryGetValue(index, out var music) ? music : null;
+
+    void unloadSE()
+    {
+        if (SEPlayerID is null)
+            return;
+        AudioManager.Instance.DeletePlayer(SEPlayerID);
+        AudioManager.Instance.UnloadMontage(SEPlayerID);
+        SEPlayerID = null;
+    }
+}

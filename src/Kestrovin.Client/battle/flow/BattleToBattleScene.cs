@@ -1,0 +1,16 @@
+namespace VOK.Battle;
+
+/// <summary>An empty scene that stands between one battle and its replay.</summary>
+public class BattleToBattleScene : SceneBase
+{
+    [Scene(nameof(BattleToBattleScene))]
+    static Node Build() => new(nameof(BattleToBattleScene), new BattleToBattleScene());
+
+    public class Arg : SceneProperties
+    {
+        public Action? OnLoadedEx;
+
+        public override string SceneName => nameof(BattleToBattleScene);
+        public override Func<IObservable<Unit>> OnLoaded => () => Streams.Run(() => OnLoadedEx?.Invoke());
+    }
+}

@@ -1,0 +1,97 @@
+using BattleRow = VOK.GameServer.ResponseBattle.Battle;
+
+namespace VOK.Battle;
+
+/// <summary>How a battle looks and sounds: its stage, and each side's sleeve and mat.</summary>
+public class InitParameters
+{
+    public BattleType BattleType = BattleType.Unknown;
+    public EventType EventType;
+    public StageType StageType;
+    public E_VOK_BGM? BGM;
+    public PlayerCollection Players = [new(), new()];
+
+    public static InitParameters Create() => new();
+
+    public static E_VOK_BGM StageMusic(StageType stage, EventType season) =>
+        Data.StageBGM.GetValueOrDefault($"{stage}{season}", Data.StageBGM[$"{stage}"]);
+
+    public class Player
+    {
+        public const int NoPlaymat = -1;
+
+        public int SleeveID = 1;
+        public int PlaymatID = NoPlaymat;
+
+        public void UpdateDeckParameters(int deckId)
+        {
+            if (GameManager.Instance.UserData.cardData.UserDeckData.Decks.TryGetValue(deckId, out var deck))
+                (SleeveID, PlaymatID) = (deck.SleeveId, deck.PlaymatId);
+            else
+                Log.Error($"[{nameof(InitParametersConverter)}] Invalid deck ID: {deckId}");
+        }
+    }
+
+    public class PlayerCollection : List<Player>
+    {
+        public Player this[Side side] => this[(int)side];
+    }
+}
+
+/// <summary>Builds a battle's <see cref="InitParameters"/> from whichever server record started it.</summary>
+public static class InitParametersConverter
+{
+    public static InitParameters CreateFrom(GameServer.ResponseBattleResume response)
+    {
+        var resume = response.Resume;
+        return Create(resume.BattleType, response.Battle.BattleList[0],
+            Dressed(resume.my_card_sleeve_id, resume.my_play_mat_id), Dressed(resume.rival_card_sleeve_id, resume.rival_play_mat_id));
+    }
+
+    /// <summary>For a battle record, or the information of a watched battle.</summary>
+    public static InitParameters CreateFrom(GameServer.BattleSides sides, BattleRow battle) => Create(sides.BattleType, battle,
+        Dressed(sides.my_card_sleeve_id, sides.my_play_mat_id), Dressed(sides.rival_card_sleeve_id, sides.rival_play_mat_id));
+
+    public static InitParameters CreateFrom(GameServer.ResponseBattleWatchWithDisplayID watch) =>
+        CreateFrom(watch.BattleWatchInfo!, watch.Battle!.BattleList[0]);
+
+    public static InitParameters CreateFrom(BattleType type, GameServer.ResponseBattleRetry retry, int deckId)
+    {
+        var rival = retry.DisplayRival.DisplayRivalList[0];
+        return Create(type, retry.Battle.BattleList[0], WithDeck(deckId), Dressed(rival.card_sleeve_id, rival.play_mat_id));
+    }
+
+#if WAIT_MatchingServer
+    public static InitParameters CreateFrom(BattleType type, MatchingServer.CrossMatchResult match, int deckId)
+    {
+        var battle = new BattleRow { client_stage_id = match.clientStageId, remake_battle_event_id = match.remakeBattleEventId };
+        return Create(type, battle, WithDeck(deckId), Dressed(match.cardSleeveId, match.playmatId));
+    }
+
+#endif
+    public static InitParameters CreateFrom(BattleType type, BattleRow battle, OpponentData opponent) => Create(type, battle,
+        WithDeck(GameManager.Instance.UserData.commonLastSelectedBattleDeckId), Dressed(opponent.cardSleeveId, opponent.playmatId));
+
+    static InitParameters Create(BattleType type, BattleRow battle, InitParameters.Player own, InitParameters.Player opponent)
+    {
+        var season = Parse<EventType>(battle.remake_battle_event_id);
+        var stage = Parse<StageType>(battle.client_stage_id);
+        var music = InitParameters.StageMusic(stage, season);
+        return new() { BattleType = type, EventType = season, StageType = stage, BGM = music, Players = [own, opponent] };
+    }
+
+    static InitParameters.Player Dressed(string? sleeveId, string? playmatId) => new()
+    {
+        SleeveID = int.TryParse(sleeveId, out var sleeve) ? sleeve : 1,
+        PlaymatID = int.TryParse(playmatId, out var playmat) ? playmat : InitParameters.Player.NoPlaymat,
+    };
+
+    static InitParameters.Player WithDeck(int deckId)
+    {
+        var player = new InitParameters.Player();
+        player.UpdateDeckParameters(deckId);
+        return player;
+    }
+
+    static T Parse<T>(string? text) where T : struct, Enum => Enum.TryParse(text, out T value) && Enum.IsDefined(value) ? value : default;
+}
