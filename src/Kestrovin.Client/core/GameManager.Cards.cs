@@ -40,11 +40,9 @@ partial class GameManager
     /// <summary>The look of the player's partner.</summary>
     public AIData GetAIData() => UserData.buddyData.aiData;
 
-#if WAIT_BattleManager
     /// <summary>The look of a battle's side; outside a battle, of the player's partner.</summary>
     public AIData GetAIData(Side? side) =>
         BattleManager.InstanceExists && side is { } known ? BattleManager.Instance.GetAIData(known) : GetAIData();
-#endif
 
     public void SetStageName(string? stageType, string? eventType)
     {

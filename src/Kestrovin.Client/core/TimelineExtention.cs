@@ -22,10 +22,8 @@ public static class TimelineExtention
         if (timeline.IsPlaying)
             timeline.Seek(0);
         timeline.Play();
-#if WAIT_BattleManager
         if (BattleManager.Instance is { } battle)
             timeline.SetSpeed(battle.AnimationSpeed);
-#endif
 
         // Noted before the subscriber hears of it: it may play the timeline again, and that playback is not ours to stop.
         var stopped = false;
@@ -43,13 +41,11 @@ public static class TimelineExtention
     /// </summary>
     public static IObservable<Unit> PlayAsUnitStream(this Timeline timeline)
     {
-#if WAIT_BattleManager
         if (BattleManager.Instance is { IsAnimationSkip: true })
         {
             timeline.SeekToEnd();
             return Streams.Done;
         }
-#endif
         return timeline.PlayAsStream().AsUnit();
     }
 

@@ -89,7 +89,6 @@ partial class FriendData
             (NumWin, NumLose) = (saved.NumWin, saved.NumLose);
             return true;
         }
-#if WAIT_ResultScene
 
         public void BattleFinished(ResultScene.ResultType resultType)
         {
@@ -97,7 +96,6 @@ partial class FriendData
             NumWin += resultType == ResultScene.ResultType.Win ? 1 : 0;
             NumLose += resultType == ResultScene.ResultType.Lose ? 1 : 0;
         }
-#endif
 
         public void ResetReadyStatus() =>
             GameManager.Instance.FriendData.GetBattleRequest(GameManager.Instance.OpponentData.displayID)?.IsReady.Value = false;

@@ -38,8 +38,7 @@ partial class OpponentData
     }
 #endif
 
-#if WAIT_BattleSituation
-    public void SetupDisplayRivalFromBattleSituation(BattleManager.BattleInfo.BattleSituation situation)
+    public void SetupDisplayRivalFromBattleSituation(BattleSituation situation)
     {
         setAppearance(situation);
         setStanding(situation);
@@ -47,9 +46,9 @@ partial class OpponentData
     }
 
     public void OpponentSetupAtBattleRecord(GameServer.ResponseBattleRecordListData.BattleRecord record) =>
-        OpponentSetupAtBattleSituation(new BattleManager.BattleInfo.BattleSituation(record));
+        OpponentSetupAtBattleSituation(new BattleSituation(record));
 
-    public void OpponentSetupAtBattleSituation(BattleManager.BattleInfo.BattleSituation situation)
+    public void OpponentSetupAtBattleSituation(BattleSituation situation)
     {
         switch (situation.BattleType)
         {
@@ -74,12 +73,11 @@ partial class OpponentData
         displayID = situation.rival_display_id;
     }
 
-    void setAppearance(BattleManager.BattleInfo.BattleSituation situation) => setAppearance(
+    void setAppearance(BattleSituation situation) => setAppearance(
         situation.rival_name, situation.rival_buddy_ai_id, situation.rival_buddy_ai_costume_id, situation.rival_card_sleeve_id,
         situation.rival_play_mat_id, PersonalData.PersonalId[situation.rival_personality_id]);
 
-    void setStanding(BattleManager.BattleInfo.BattleSituation situation) => setStanding(
+    void setStanding(BattleSituation situation) => setStanding(
         situation.rival_user_rank, situation.rival_buddy_ai_level, situation.rival_title_id, situation.rival_top10_flag,
         situation.rival_ultimate_flag, situation.rival_support_character_id);
-#endif
 }

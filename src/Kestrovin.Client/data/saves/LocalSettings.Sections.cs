@@ -78,10 +78,8 @@ partial class LocalSettings
             public override void Reset()
             {
                 base.Reset();
-#if WAIT_BattleManager
                 if (BattleManager.InstanceExists)
                     BattleManager.Instance.UpdateAnimationSpeed();
-#endif
             }
         }
 

@@ -130,7 +130,6 @@ partial class GameServer
 
     void showWatchFinishedDialog()
     {
-#if WAIT_BattleManager
         if (BattleManager.InstanceExists)
         {
             showDialog(leaveBattle, Text("CallKansen_Already_Closed_InBattle"), false, 0);
@@ -139,9 +138,8 @@ partial class GameServer
 
         void leaveBattle()
         {
-            if (BattleManager.InstanceExists && BattleManager.Instance.Info.ReturnScene == null) ToTitle();
+            if (BattleManager.InstanceExists && BattleManager.Instance._BattleInfo.ToFromSceneInfo == null) ToTitle();
         }
-#endif
         showDialog(reloadTitle, Text("CallKansen_Already_Closed"), false, 0);
 
         void reloadTitle()

@@ -14,16 +14,10 @@ partial class GameServer
     /// <summary>The last request with error handling failed.</summary>
     public bool IsError { get; private set; }
 
-#if WAIT_BattleManager
     public bool ShowSpiningIcon =>
-        showSpinningIcon && !(BattleManager.InstanceExists && BattleManager.Instance.Info.Mode == BattleMode.Watch);
+        showSpinningIcon && !(BattleManager.InstanceExists && BattleManager.Instance.BattleMode == BattleMode.Watch);
 
     static bool isBattleRunning => BattleManager.InstanceExists && !BattleManager.Instance.Surrendered;
-#else
-    public bool ShowSpiningIcon => showSpinningIcon;
-
-    static bool isBattleRunning => false;
-#endif
 
     /// <summary>Gives the record <typeparamref name="T"/> of the answer: null when the answer lacks it. Subscribers share one request.</summary>
     public IObservable<T> sendWebRequest<T>(string endPoint, Method method, RequestParamBase? data, bool crypto = true,

@@ -16,11 +16,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>
 
     /// <summary>Null outside a battle.</summary>
     static string? BattlePlayerID =>
-#if WAIT_BattleManager
         BattleManager.InstanceExists ? BattleManager.Instance.SEPlayerID : null;
-#else
-        null;
-#endif
 
     /// <returns>Null when the id is in use.</returns>
     public AudioPlayer? CreatePlayer(string player_id)

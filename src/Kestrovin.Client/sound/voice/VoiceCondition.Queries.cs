@@ -31,7 +31,7 @@ public sealed partial class VoiceCondition
     /// <summary>A situation in a battle.</summary>
     public sealed class PlayParamBattle : PlayParam
     {
-#if WAIT_ForceArea && WAIT_BattleManager
+#if WAIT_ForceArea
         public Player? PlayerParam;
         public Card? Card;
 #endif
@@ -53,15 +53,13 @@ public sealed partial class VoiceCondition
         /// <summary>Chooses a line without playing it.</summary>
         public bool IsMuteVoice;
 
-#if WAIT_BattleManager
         public PlayParamBattle() => ElapsedTurn = BattleManager.InstanceExists ? BattleManager.Instance.TurnIndex : 0;
-#endif
 
         public void CardDetailConstract()
         {
             if (CardId is { } cardId)
                 CardDetail = GameManager.Instance.CardList[cardId];
-#if WAIT_ForceArea && WAIT_BattleManager
+#if WAIT_ForceArea
             CardDetail = Card?.Detail.Value ?? CardDetail;
 #endif
         }

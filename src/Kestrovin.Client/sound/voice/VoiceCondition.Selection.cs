@@ -14,9 +14,7 @@ public sealed partial class VoiceCondition
     public PlayPersonalData? Play(int situation, PlayParamBattle query, Side side)
     {
         query.CardDetailConstract();
-#if WAIT_BattleManager
         query.IsFlash = BattleManager.InstanceExists && BattleManager.Instance.IsFlashTiming;
-#endif
         return Request(situation, query, side, query.IsMuteVoice);
     }
 

@@ -12,10 +12,8 @@ public partial class ModelController
     public PlayPersonalData? PlayVoice(
         int id, PlayParamBattle param, AiTalkWindowPosition aiTalkWindowPosition = AiTalkWindowPosition.Up, float voicedCloseWaitSec = 0)
     {
-#if WAIT_BattleManager
         if (BattleManager.InstanceExists && BattleManager.Instance.IsAnimationSkip)
             return null;
-#endif
         if (voiceCondition is null)
             return null;
         RemoveForceChangeFlags();

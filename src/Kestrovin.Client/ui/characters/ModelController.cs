@@ -42,10 +42,8 @@ public partial class ModelController : VOKBehaviour
     public IObservable<Animator?> LoadCharacter(Side side, bool isCameraUpdate = true, bool isEnabled = true)
     {
         this.side = side;
-#if WAIT_BattleManager
         if (BattleManager.InstanceExists)
             return LoadCharacter(BattleManager.Instance.GetAIData(side), isCameraUpdate, false, isEnabled);
-#endif
         var game = GameManager.Instance;
         return LoadCharacter(side == Side.Opponent ? game.OpponentData.aiData : game.UserData.buddyData.aiData, isCameraUpdate, false, isEnabled);
     }

@@ -6,9 +6,7 @@ public sealed class CardItemData
 {
     public ICardDetail CardDetail { get; set; } = null!;
     public int NumCards { get; set; }
-#if WAIT_Side
     public Side Side { get; set; }
-#endif
 }
 
 /// <summary>Shows a <see cref="CardItemData"/>.</summary>
@@ -30,11 +28,7 @@ public sealed partial class CardCell : Cell<CardItemData>
         numCards.Text = $"× {item.NumCards}";
         cardTypeIcon.UpdateColor(item.CardDetail);
         (artwork.Material, artwork.Color) = (null, Color.Clear);
-#if WAIT_BattleManager
         var path = item.CardDetail.GetMaterialPath("card_info", BattleManager.Instance.GetAIData(item.Side));
-#else
-        var path = item.CardDetail.GetMaterialPath("card_info");
-#endif
         artworkLoad.Disposable = ResourceManager.Instance.LoadBundleAssetAsync<Material>(path).Subscribe(
             material => (artwork.Material, artwork.Color) = (material, Color.White),
             _ => Log.Error($"[{nameof(CardCell)}] Failed to load material: {path}"));
