@@ -1,4 +1,3 @@
-#if WAIT_ModelController
 using Line = VOK.VoiceCondition.Param.PlayPersonalData;
 
 namespace VOK.Battle;
@@ -41,4 +40,3 @@ public class BattleModelManager : Singleton<BattleModelManager>
 
     void ForgetEnded() => lines.RemoveAll(spoken => spoken.Line.VoiceState == Line.PlayState.End);
 }
-#endif

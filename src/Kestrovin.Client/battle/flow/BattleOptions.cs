@@ -89,9 +89,7 @@ public class ToFromSceneInfo(string sceneName)
 
     public static void ToTitle()
     {
-#if WAIT_TitleScene
         TitleScene.ToTitle(isFadeOut: true, isWhiteFade: true);
-#endif
     }
 
     public void CancelBattleToScene() => toScene(battleCancelToSceneName);

@@ -18,6 +18,9 @@ partial class GameServer
 
     public void errorToNext() => ToTitle();
 
+    public void OpenContactPage(long statusCode) =>
+        gameManager.OpenURL(new Uri(new Uri(getHostUrl()), FormatText("ContactURL", DisplayId, StatusCode2GameCode(statusCode))).AbsoluteUri);
+
     public void OpenStoreReview() => gameManager.OpenURL(settings.JapaneseStoreUrl);
 
     /// <summary>The common server dialog. <paramref name="action"/> runs when it is closed; an error also offers the contact page.</summary>
@@ -27,9 +30,8 @@ partial class GameServer
         if (string.IsNullOrEmpty(message)) message = Text("UnknownError");
         if (isError)
         {
-            var contactPage = FormatText("ContactURL", DisplayId, StatusCode2GameCode(statusCode));
             openDialog(message + Text("ServerErrorAdditive"), isError, Text("Close"), closing(action),
-                Text("ToContact"), () => gameManager.OpenURL(new Uri(new Uri(getHostUrl()), contactPage).AbsoluteUri));
+                Text("ToContact"), () => OpenContactPage(statusCode));
         }
         else
         {
