@@ -122,7 +122,7 @@ public static class Glossary
         [Verb.ToField] = new("put %t onto the field", "%tをフィールドに出す"),
         [Verb.Summon] = new("put %n %c token%s onto the field", "%c%n体をフィールドに出す"),
         [Verb.AddMana] = new("put 1 %c into your base, rested", "%c1つをレスト状態でベースに置く"),
-        [Verb.Dye] = new("change %t to a colour of your choice", "%tを好きな色に変える"),
+        [Verb.Dye] = new("change %t to a color of your choice", "%tを好きな色に変える"),
         [Verb.Replace] = new("remove %t from the game and put 1 %c token in its place", "%tを除外し、代わりに%c1体を出す"),
         [Verb.Fight] = new("have it battle %t", "そのミニオンと%tをバトルさせる"),
         [Verb.Redirect] = new("if you are under attack, make %t the target", "アタックされているなら、その対象を%tに変更する"),
@@ -144,7 +144,7 @@ public static class Glossary
         [Verb.Morph] = new("exchange this minion for %t", "このミニオンを%tと入れ替える"),
         [Verb.Ascend] = new("raise your level by 1", "自分のレベルを1上げる"),
         [Verb.Vanish] = new("remove this card from the game", "このカードを除外する"),
-        [Verb.AnyColor] = new("this mana pays for any colour of a %k", "このマナは%kのコストを好きな色として支払える"),
+        [Verb.AnyColor] = new("this mana pays for any color of a %k", "このマナは%kのコストを好きな色として支払える"),
         [Verb.DoubleMana] = new("this mana counts as 2 when it pays for a %k", "このマナは%kのコストを2つ分支払える"),
     };
 
@@ -156,7 +156,7 @@ public static class Glossary
         [Verb.Scry] = new("Put the card on the top or the bottom.", "デッキの上か下を選んでください"),
         [Verb.Pry] = new("Choose a card to put into the trash.", "トラッシュに置くカードを選んでください"),
         [Verb.Borrow] = new("Choose a force.", "フォースを選んでください"),
-        [Verb.Dye] = new("Choose its new colour.", "変える色を選んでください"),
+        [Verb.Dye] = new("Choose its new color.", "変える色を選んでください"),
     };
 
     static (Localized, Localized) Tag(string english, string japanese, string englishLead = "", string japaneseLead = "") =>
