@@ -1,0 +1,90 @@
+using System.Text.RegularExpressions;
+
+namespace Kestrovin.Journeys;
+
+public sealed class DownloadTests
+{
+    const string Progress = "ProgressText";
+
+    int completions;
+
+    static DownloadManager Downloads => GameManager.Instance.DownloadManager;
+    static LocalSave.SaveData Saved => GameManager.Instance.LocalSave.Value;
+
+    static List<string> Missing =>
+        BundleStore.Current.Missing(ResourceManager.Instance.GetBundleList(null, [MovieScene.MoviePath])).ConvertAll(bundle => bundle.BundleName);
+
+    [Fact]
+    public void A_download_shows_its_progress_and_records_the_version()
+    {
+        using var game = SignedInWithEmptyCache();
+        Downloads.BackgroundDownload(null, () => completions++);
+        game.Tap("Yes");
+        var shown = new List<string>();
+        game.WaitUntil(() =>
+        {
+            shown.AddRange(game.Texts().Where(text => text.EndsWith("MB)", StringComparison.Ordinal)));
+            return completions == 1;
+        });
+
+        var percentages = shown.Select(text => int.Parse(Regex.Match(text, @"^(\d+)%\(\d+\.\d\d/\d+\.\d\d MB\)$").Groups[1].Value)).ToList();
+        Assert.Equal(percentages.Order(), percentages);
+        Assert.InRange(percentages.Distinct().Count(), 5, 101);
+        Assert.Empty(Missing);
+        Assert.Contains(game.Server.Faults.AssetVersion, File.ReadAllText(Path.Combine(game.DataFolder, "LocalSave.json")));
+        Assert.Equal((true, false), (Saved.IsDownloadedAll, Downloads.IsBackgroundDL));
+        game.WaitGone(Progress);
+    }
+
+    [Fact]
+    public void A_failed_download_leads_to_the_title_and_leaves_only_the_rest_to_fetch()
+    {
+        using var game = SignedInWithEmptyCache();
+        game.AllowError("[Preload] Failed to Download");
+        game.Server.Faults.Refuse($"content/abdata/Android/{game.Server.Faults.AssetVersion}/bundle_sounds_", 503, times: 1);
+        Downloads.DownloadFirstData(() => completions++);
+        game.Tap("Yes");
+        game.Tap("Contact Us");
+        game.WaitUntil(() => game.Machine.OpenedUrls.Exists(url => url.Contains("130001")) && Saved.IsDownloadedFirstData);
+
+        Assert.Equal(0, completions);
+        Assert.Empty(Saved.DownloadedAITypes);
+        Assert.Empty(BundleStore.Current.Missing(ResourceManager.Instance.GetBundleList(["firstdata", "seconddata"], null)));
+        game.WaitForTitle();
+    }
+
+    [Fact]
+    public void A_size_query_without_lists_ends_in_the_error_dialog()
+    {
+        using var game = SignedInWithEmptyCache();
+        game.AllowError("[Preload] Failed..");
+        game.AllowError("loadAssetBundleAsync");
+        Downloads.BackgroundDownload(null, () => completions++);
+        BundleStore.Current.DiscardLists();
+        game.Server.Faults.Refuse("content/", 503);
+        game.Wait("To Title");
+        Assert.Equal((0, false, false), (completions, Downloads.IsBackgroundDL, ResourceManager.Instance.IsPreload));
+    }
+
+    [Fact]
+    public void The_intro_movie_is_kept_as_a_file_and_ends_only_after_the_download()
+    {
+        using var game = SignedInWithEmptyCache();
+        Downloads.DownloadCustom([MovieScene.MoviePath], null, () => completions++, DownloadManager.Type.DownloadWithMovie);
+        game.Tap("Yes");
+        game.WaitUntil(() => Scenes.Find<VideoPlayer>() is { IsPlaying: true } && !FadeManager.Instance.IsAnimation);
+        Scenes.Find<MovieScene>()!.OnTouchScreen();
+        game.WaitUntil(() => completions == 1);
+        Assert.Empty(Missing);
+        Assert.Equal(["Introduction.mp4"], Directory.GetFiles(Path.Combine(game.DataFolder, "Movie")).Select(Path.GetFileName));
+    }
+
+    static Game SignedInWithEmptyCache()
+    {
+        var game = Game.SignedIn();
+        game.Settle();
+        game.WaitUntil(ResourceManager.Instance.DeleteAllStorageCache);
+        (Saved.IsDownloadedAll, Saved.DownloadedAssetVersion) = (false, "");
+        return game;
+    }
+}

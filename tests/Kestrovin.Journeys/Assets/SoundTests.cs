@@ -1,0 +1,190 @@
+using Kestrovin.Rules;
+using static VOK.VoiceCondition;
+using static VOK.VoiceCondition.Param;
+
+namespace Kestrovin.Journeys;
+
+public sealed class SoundTests
+{
+    const int TapAtHome = 300003, BattleStart = 110001, TapInBattle = 170001, Victory = 190001;
+
+    static AudioManager Audio => AudioManager.Instance;
+
+    [Fact]
+    public void The_title_music_is_audible_unclipped_and_has_no_click_where_it_loops()
+    {
+        using var game = Game.Bare();
+        var output = World.Current.Provide(new AudioOutput());
+        var sheet = game.Await(Audio.LoadMontageAndSetup(AudioBankID.TitleBGM, "Sounds/bgm/VOK_BGM_title", false));
+        game.Await(sheet.OnReady);
+        Audio.Play(E_VOK_BGM_title.E_BGM_00_Title);
+        var samples = Record(game, output, sheet.materials[0].duration + 3);
+
+        Assert.InRange(samples.Max(Math.Abs), 0.2, 0.7);
+        Assert.All(samples.Chunk(AudioOutput.Rate).SkipLast(1), second => Assert.True(Loudness(second) > 0.01));
+
+        // A click is a sharp bend in the wave. The music's own sharpest bends are its hi-hats.
+        Assert.InRange(Enumerable.Range(1, samples.Length - 2).Max(i => Math.Abs(samples[i - 1] - 2 * samples[i] + samples[i + 1])), 0, 0.012);
+    }
+
+    [Fact]
+    public void Each_volume_setting_silences_its_own_kind_of_sound_only()
+    {
+        using var game = Game.Bare();
+        var output = World.Current.Provide(new AudioOutput());
+        var partner = Speaker(game, AIType.Nurse);
+        var card = CardVoice(game, SpeakingCard);
+        game.Await(GameManager.Instance.LoadTitleBGM(withPlay: false));
+        var kinds = new Dictionary<string, Action>
+        {
+            ["BGMVolume"] = () => Audio.Play(E_VOK_BGM_title.E_BGM_00_Title),
+            ["SEVolume"] = () => Audio.Play(E_VOK_SE_RESIDENT.E_CMN_TitleTap),
+            ["AIVoiceVolume"] = () => partner.PlayVoice(TapAtHome, new PlayParamMenu()),
+            ["CardVoiceVolume"] = () => card.Play(VoiceID.ShowDetail),
+        };
+        foreach (var muted in kinds.Keys)
+        {
+            foreach (var volume in kinds.Keys)
+                Audio.mixer.SetFloat(volume, volume == muted ? -80 : 0);
+            Assert.Equal([muted], kinds.Where(kind => !IsHeard(kind.Value)).Select(kind => kind.Key));
+        }
+
+        bool IsHeard(Action play)
+        {
+            play();
+            var isHeard = Loudness(Record(game, output, 1)) > 0.002;
+            Audio.GetPlayers().ToList().ForEach(player => player.Stop());
+            Record(game, output, 1);
+            return isHeard;
+        }
+    }
+
+    [Fact]
+    public void A_tapped_partner_speaks_moves_and_has_a_subtitle_that_suits_its_personality()
+    {
+        using var game = Game.Bare();
+        var partner = Speaker(game, AIType.Thief);
+        var subtitles = new HashSet<string>();
+        foreach (var personality in Enum.GetValues<PersonalType>())
+        {
+            GameManager.Instance.UserData.buddyData.personalityId = personality;
+            var line = partner.PlayVoice(TapAtHome, new PlayParamMenu())!;
+            game.WaitUntil(() => partner.IsPlayingVoice && !partner.IsIdle);
+            Assert.Matches("[a-z].*[.!?]$", MessageManager.Instance.GetVoiceText(line));
+            Assert.True(subtitles.Add(MessageManager.Instance.GetVoiceText(line)));
+            game.WaitUntil(() => line.VoiceState == PlayPersonalData.PlayState.End && partner.IsIdle);
+        }
+    }
+
+    [Fact]
+    public void A_character_without_a_voice_borrows_one_and_a_lesser_line_does_not_cut_off_a_greater()
+    {
+        using var game = Game.Bare();
+        var voice = Speaker(game, AIType.OfficalRed).BodyObject!.Get<VoiceCondition>();
+        Assert.Equal("NURSE", voice.Id);
+        var chatter = voice.Play(TapInBattle, new PlayParamBattle(), Side.Player)!;
+        game.WaitUntil(() => voice.IsPlaying);
+        var cheer = voice.Play(Victory, new PlayParamBattle(), Side.Player)!;
+        game.WaitUntil(() => chatter.VoiceState == PlayPersonalData.PlayState.End, 0.3);
+        Assert.False(voice.Play(TapInBattle, new PlayParamBattle(), Side.Player)!.IsDidPlay);
+        Assert.True(voice.AudioPlayer!.IsPlaying(cheer.VoiceCue));
+    }
+
+    [Fact]
+    public void Rivals_open_a_battle_by_speaking_in_turn()
+    {
+        using var game = Game.Bare();
+        var (partner, rival) = (Speaker(game, AIType.Nurse), Speaker(game, AIType.Idol));
+        partner.OpponentInstance = rival;
+        GameManager.Instance.OpponentData.aiData = rival.AIData!;
+        var script = partner.PlayVoice(BattleStart, new PlayParamBattle())!;
+        game.WaitUntil(() => partner.IsPlayingVoice && !rival.IsPlayingVoice);
+        game.WaitUntil(() => rival.IsPlayingVoice && !partner.IsPlayingVoice);
+        game.WaitUntil(() => script.ScriptFinished && script.VoiceState == PlayPersonalData.PlayState.End);
+    }
+
+    [Fact]
+    public void A_character_whose_voice_cannot_be_fetched_is_silent_and_holds_nothing_up()
+    {
+        using var game = Game.Bare();
+        game.AllowError("loadAssetBundleAsync");
+        game.AllowError("LoadError : Montage");
+        game.Server.Faults.Refuse("content/abdata/", 500, 100);
+        var voice = Scenes.Active.Add(new Node("Body", new VoiceCondition(AIType.Maid))).Get<VoiceCondition>();
+        game.WaitUntil(() => voice.IsLoadComplate);
+        Assert.Null(voice.Play(TapAtHome, new PlayParamMenu(), Side.Player));
+        Assert.Equal(PlayPersonalData.PlayState.End, game.Await(voice.PlayVoiceWithLipSync("VC_001", null)).VoiceState);
+    }
+
+    [Fact]
+    public void A_card_speaks_if_it_has_a_voice_and_finishes_its_line_when_it_is_replaced()
+    {
+        using var game = Game.Bare();
+        var (first, second) = (CardVoice(game, SpeakingCard), CardVoice(game, SpeakingCard));
+        first.Play(VoiceID.CardPlay);
+        game.Run(0.3);
+        second.Play(VoiceID.CardPlay);
+        game.Run(0.2);
+        Assert.Equal((false, true), (first.IsPlaying, second.IsPlaying));
+
+        first.Node.DestroyNow();
+        second.Init(Catalog.Standard.Cards.First(card => card.Rarity == Rarity.Common).Id);
+        game.Run(0.2);
+        Assert.True(second.IsPlaying);
+        game.Await(second.WaitForEndVoice());
+        second.Play(VoiceID.CardPlay);
+        game.Run(0.3);
+        Assert.False(second.IsPlaying);
+        Assert.DoesNotContain(Audio.GetPlayers(), player => player.id.StartsWith("Card_", StringComparison.Ordinal));
+        Assert.False(BundleStore.Current.IsLoaded("bundle_voice_card"));
+    }
+
+    [Fact]
+    public void A_clip_that_cannot_be_fetched_ends_in_silence()
+    {
+        using var game = Game.Bare();
+        game.Await(game.Await(Audio.LoadMontageAndSetup(AudioBankID.BGM, "Sounds/bgm/VOK_BGM.asset")).OnReady);
+        game.AllowError("loadAssetBundleAsync");
+        game.Server.Faults.Refuse("content/", 500, 3);
+        Assert.NotEqual(-1, Audio.Play(E_VOK_BGM.E_BGM_01_HomeMenu));
+        game.WaitUntil(() => !Audio.IsPlaying("BGM"));
+
+        game.Run(0.2);
+        Audio.Play(E_VOK_BGM.E_BGM_01_HomeMenu);
+        game.Run(2);
+        Assert.True(Audio.IsPlaying("BGM"));
+    }
+
+    static int SpeakingCard => Catalog.Standard.Cards.First(card => card is { Rarity: Rarity.Legendary, Tribe: not null }).Id;
+
+    static CardVoicePlayer CardVoice(Game game, int cardId)
+    {
+        var voice = Scenes.Active.Add(new Node("Card", new CardVoicePlayer())).Get<CardVoicePlayer>();
+        voice.Init(cardId);
+        game.WaitUntil(() => !voice.IsLoadingAsset);
+        game.Frames(5);
+        return voice;
+    }
+
+    static ModelController Speaker(Game game, AIType type)
+    {
+        var model = ModelController.Create($"{type}", Scenes.Active.Add(new Node("Camera", new Camera())).Get<Camera>(), RenderLayers.MenuModel);
+        Scenes.Active.Add(model.Node);
+        game.Await(model.LoadCharacter(OpponentData.GetOfficiaiAiData(type)));
+        return model;
+    }
+
+    static float[] Record(Game game, AudioOutput output, double seconds)
+    {
+        var frame = AudioOutput.Rate / Clock.FrameRate;
+        var samples = new float[(int)(seconds * Clock.FrameRate) * frame];
+        for (var start = 0; start < samples.Length; start += frame)
+        {
+            game.Step();
+            output.Render(samples.AsSpan(start, frame));
+        }
+        return samples;
+    }
+
+    static double Loudness(float[] samples) => Math.Sqrt(samples.Average(sample => sample * sample));
+}
