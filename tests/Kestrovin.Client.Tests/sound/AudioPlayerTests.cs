@@ -125,8 +125,6 @@ public sealed class AudioPlayerTests : WorldTest
     public void A_timeline_stops_an_endless_cue_with_its_clip_and_lets_another_ring_on()
     {
         var player = Player(Cue("hum", Track(Item(2))), Cue("bang", Track(Item(0))));
-        player.id = nameof(AudioBankID.MenuSE);
-        audio.RegisterPlayer(player);
         var timeline = new Timeline().Lasts(2).Add(
             new SoundCueTrack(AudioBankID.MenuSE),
             new SoundCueClip { CueID = "hum", Duration = 0.5f },
@@ -154,7 +152,7 @@ public sealed class AudioPlayerTests : WorldTest
         var sheet = new SoundMontage();
         sheet.CreateFromAsset(new() { cues = [.. cues], materials = [Loaded("a"), Loaded("b"), Loaded("song", loop: 1)], IsStreaming = true }, false);
         Routine.Start(sheet.LoadMaterialsAsync());
-        var player = audio.CreatePlayer($"Player{audio.GetPlayers().Count()}")!;
+        var player = audio.CreatePlayer(nameof(AudioBankID.MenuSE)) ?? audio.CreatePlayer("Second")!;
         player.SetMontage(sheet);
         player.sessionFinished.Listen(finished.Add);
         return player;

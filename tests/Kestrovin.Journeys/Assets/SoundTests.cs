@@ -23,8 +23,12 @@ public sealed class SoundTests
         Assert.InRange(samples.Max(Math.Abs), 0.2, 0.7);
         Assert.All(samples.Chunk(AudioOutput.Rate).SkipLast(1), second => Assert.True(Loudness(second) > 0.01));
 
-        // A click is a sharp bend in the wave. The music's own sharpest bends are its hi-hats.
-        Assert.InRange(Enumerable.Range(1, samples.Length - 2).Max(i => Math.Abs(samples[i - 1] - 2 * samples[i] + samples[i + 1])), 0, 0.012);
+        // A click is a sharp bend in the wave. It would be within a few frames of the end of the intro, or of the loop.
+        foreach (var seam in new[] { sheet.materials[0].entries[0].clip.Length, sheet.materials[0].duration })
+        {
+            var around = Enumerable.Range((int)(seam * AudioOutput.Rate), AudioOutput.Rate / 4);
+            Assert.InRange(around.Max(i => Math.Abs(samples[i - 1] - 2 * samples[i] + samples[i + 1])), 0, 0.005);
+        }
     }
 
     [Fact]
@@ -136,6 +140,7 @@ public sealed class SoundTests
         game.Run(0.3);
         Assert.False(second.IsPlaying);
         Assert.DoesNotContain(Audio.GetPlayers(), player => player.id.StartsWith("Card_", StringComparison.Ordinal));
+        second.Node.DestroyNow();
         Assert.False(BundleStore.Current.IsLoaded("bundle_voice_card"));
     }
 
@@ -170,7 +175,7 @@ public sealed class SoundTests
     {
         var model = ModelController.Create($"{type}", Scenes.Active.Add(new Node("Camera", new Camera())).Get<Camera>(), RenderLayers.MenuModel);
         Scenes.Active.Add(model.Node);
-        game.Await(model.LoadCharacter(OpponentData.GetOfficiaiAiData(type)));
+        game.Await(model.LoadCharacter(new AIData { Type = type }));
         return model;
     }
 

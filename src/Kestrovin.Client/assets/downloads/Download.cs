@@ -55,7 +55,7 @@ public sealed partial class Download : Component
             .Do(wantsContact =>
             {
                 if (wantsContact)
-                    Game.OpenURL(texts.GetFormatText("ContactURL", Game.GameServer.DisplayId, GameServer.StatusCode2GameCode(ErrorStatus)));
+                    Game.GameServer.OpenContactPage(ErrorStatus);
                 TitleScene.ToTitle(true, true).Subscribe();
             })
             .AsUnit();
