@@ -80,6 +80,10 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     /// <summary>Forgets every record. Built-in resources are plain objects, which go once nothing refers to them.</summary>
     public void UnloadAllRecords() => UnloadBundleList(dicResource.Keys);
 
+    /// <summary>What is held and how often, for finding leaks.</summary>
+    public IEnumerable<string> HeldAssets() =>
+        dicResource.Values.Where(record => record.GetReference() > 0).Select(record => $"{record.Name} x{record.GetReference()}").Order();
+
     public void FreeUnusedAssets() => Store.FreeUnusedAssets();
 
     static string FullPath(string path) => AssetKeys.Normalize(AssetKeys.Root + path);

@@ -1,0 +1,128 @@
+namespace Kestrovin.Journeys;
+
+/// <summary>From the start of the program to the menus.</summary>
+public class StartUpJourneys
+{
+    [Fact]
+    public void The_warning_waits_for_a_tap_and_a_double_tap_skips_one_logo()
+    {
+        using var game = Game.Start();
+        game.Run(10);
+        Assert.True(game.Sees("Tap to continue"));
+        Assert.False(game.Sees("PLAYER ID"));
+
+        game.Tap("TapField");
+        game.Wait("Publisher");
+        var shownAt = Clock.Time;
+        game.DoubleTap("320,568");
+        game.Wait("Emberquill");
+        Assert.InRange(Clock.Time - shownAt, 0, 0.6);
+        game.Wait("TAP TO START");
+        Assert.InRange(Clock.Time - shownAt, 1.8, 4);
+    }
+
+    [Fact]
+    public void The_terms_come_back_until_they_are_accepted_and_then_never()
+    {
+        using var game = Game.AtTitle();
+        var first = game.WaitFor<TitleScene>();
+        game.Tap("TapArea");
+        game.Tap("Privacy Policy");
+        game.WaitUntil(() => game.Machine.OpenedUrls is [var page] && page.EndsWith("/pages/en/privacy.html"));
+        game.Tap("Decline");
+        game.WaitUntil(() => first.IsDestroyed);
+        game.WaitForTitle();
+        game.Tap("TapArea");
+        game.Tap("Agree");
+        game.GoHome();
+        var id = GameManager.Instance.UserData.DisplayID;
+
+        game.Restart();
+        game.Wait($"PLAYER ID:{id}");
+        game.Tap("TapArea");
+        game.WaitFor<Gear>();
+    }
+
+    [Fact]
+    public void Escape_asks_to_quit_answers_the_open_popup_and_does_nothing_during_a_fade()
+    {
+        using var game = Game.AtTitle();
+        game.Back();
+        game.Wait("Quit the game?");
+        game.PressKey(Key.Escape);
+        game.Run(0.5);
+        Assert.True(game.Sees("Quit the game?"), "A second press within a second is ignored.");
+        game.Back();
+        game.WaitGone("Quit the game?");
+
+        game.Settle();
+        FadeManager.Instance.FadeIn();
+        game.Step();
+        game.PressKey(Key.Escape);
+        game.Settle();
+        Assert.False(PopupSystem.Instance.IsOpen);
+
+        game.Back();
+        game.Tap("Yes");
+        Assert.False(game.Machine.IsQuitRequested);
+        game.WaitUntil(() => game.Machine.IsQuitRequested, 1.5);
+    }
+
+    [Fact]
+    public void Going_back_and_forth_between_title_and_menu_leaves_nothing_behind()
+    {
+        using var game = Game.AtHome();
+        string Trip()
+        {
+            TitleScene.ToTitle();
+            game.WaitForTitle();
+            game.GoHome();
+            game.Settle(5);
+            var kept = Scenes.Persistent.Roots.SelectMany(root => root.Subtree(includeInactive: true));
+            var managers = kept.SelectMany(node => node.Components.ToArray()).OfType<VOKBehaviour>().Select(part => part.GetType().Name);
+            return string.Join('\n', [.. Scenes.All.Select(scene => scene.Name), .. managers, .. ResourceManager.Instance.HeldAssets()]);
+        }
+
+        Assert.Equal(Trip(), Trip());
+        Assert.Single(Scenes.FindAll<GameManager>());
+        Assert.Empty(GameManager.Instance.popupBackKeyInfo);
+    }
+
+    [Fact]
+    public void A_failed_sign_in_leads_back_to_a_title_that_works_and_reaches_the_log_file()
+    {
+        using var game = Game.AtTitle();
+        game.AllowError("[GameServer]");
+        game.Server.Faults.Refuse("friend/list", 500, times: 3);
+        game.Hurry(() => PopupSystem.Instance.CurrentPopup?.PopupParam.WindType == PopupSystem.WindowType.Error, "the error dialog");
+        game.Tap("Close");
+        game.WaitForTitle();
+        game.GoHome();
+        Assert.Contains("friend/list", File.ReadAllText(Path.Combine(game.DataFolder, "game.log")));
+    }
+
+    [Fact]
+    public void Clearing_the_cache_downloads_everything_again()
+    {
+        using var game = Game.AtHome();
+        var requests = new System.Collections.Concurrent.ConcurrentBag<string>();
+        game.Server.Served += exchange => requests.Add(exchange.Path);
+        SceneFactory.CreateScene(new TitleScene.Arg { IsClearCache = true });
+        game.WaitForTitle();
+        Assert.Equal("", GameManager.Instance.LocalSave.Value.DownloadedAssetVersion);
+        game.GoHome();
+        Assert.Contains(requests, path => path.StartsWith("param/"));
+        Assert.NotEqual("", GameManager.Instance.LocalSave.Value.DownloadedAssetVersion);
+    }
+
+    [Fact]
+    public void The_region_file_sets_the_language_and_the_edition()
+    {
+        using var game = Game.AtTitle(new() { Language = "ja" });
+        Assert.True(game.Sees("タップしてスタート") && Region.IsJapaneseEdition);
+        File.WriteAllText(Path.Combine(game.DataFolder, "region.txt"), "English\n");
+        game.Restart();
+        game.Wait("TAP TO START");
+        Assert.True(Region.IsInternationalEdition);
+    }
+}
