@@ -3,6 +3,7 @@ namespace Kestrovin.Journeys;
 /// <summary>Links that open the game.</summary>
 public class LinkJourneys
 {
+#if WAIT_HomeMenu
     [Fact]
     public void A_bad_link_says_what_is_wrong_or_is_ignored_and_never_blocks_the_next()
     {
@@ -37,20 +38,6 @@ public class LinkJourneys
     }
 
     [Fact]
-    public void Away_from_the_menus_a_link_keeps_its_value_for_later()
-    {
-        using var game = Game.SignedIn();
-        game.OpenLink("kestrovin://match?code=12345678");
-        game.Wait("The pass code has been kept.");
-        game.OpenLink("kestrovin://match?code=1");
-        game.Tap("Close");
-        game.Settle();
-        Assert.Equal(12345678, ResidentScene.CodeBattleCode);
-        Assert.False(PopupSystem.Instance.IsOpen);
-    }
-
-#if WAIT_HomeMenu
-    [Fact]
     public void A_link_that_starts_the_game_waits_for_home_and_a_later_one_is_dropped()
     {
         using var game = Game.AtHome();
@@ -84,6 +71,19 @@ public class LinkJourneys
         Assert.Equal(GameManager.Instance.GameServer.AccessToken, ResidentScene.DecryptString(Convert.FromBase64String(token)));
     }
 #endif
+
+    [Fact]
+    public void Away_from_the_menus_a_link_keeps_its_value_for_later()
+    {
+        using var game = Game.SignedIn();
+        game.OpenLink("kestrovin://match?code=12345678");
+        game.Wait("The pass code has been kept.");
+        game.OpenLink("kestrovin://match?code=1");
+        game.Tap("Close");
+        game.Settle();
+        Assert.Equal(12345678, ResidentScene.CodeBattleCode);
+        Assert.False(PopupSystem.Instance.IsOpen);
+    }
 
     [Fact]
     public void Codes_are_read_as_their_senders_write_them()

@@ -39,11 +39,12 @@ public class ResidentJourneys
     {
         using var game = Game.Bare();
         GameManager.Instance.IsGetLoginBonus = true;
+        game.Await(GameManager.Instance.GameServer.getGameServerUrl());
         GameManager.Instance.LocalSave.Value.OpenBattleEndAt = game.Calendar.GetUtcNow().ToUnixTimeSeconds() + 5;
         GameManager.Instance.LocalSave.Save();
-        game.Run(4);
+        game.Run(3);
         Assert.False(game.Sees("Your open battle has ended."));
-        game.Wait("Your open battle has ended.", 3);
+        game.Wait("Your open battle has ended.", 5);
         game.Restart(firstScene: null);
         Assert.Equal(-1, GameManager.Instance.LocalSave.Value.OpenBattleEndAt);
     }

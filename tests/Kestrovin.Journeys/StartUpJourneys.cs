@@ -110,6 +110,8 @@ public class StartUpJourneys
         SceneFactory.CreateScene(new TitleScene.Arg { IsClearCache = true });
         game.WaitForTitle();
         Assert.Equal("", GameManager.Instance.LocalSave.Value.DownloadedAssetVersion);
+        game.Hurry(() => game.Machine.IsQuitRequested, "the game to quit, as it does after a repeated download");
+        game.Restart();
         game.GoHome();
         Assert.Contains(requests, path => path.StartsWith("param/"));
         Assert.NotEqual("", GameManager.Instance.LocalSave.Value.DownloadedAssetVersion);

@@ -37,7 +37,8 @@ public sealed class WindowJourneys : IDisposable
         Assert.True(game.WaitForExit(Patience));
         Assert.Equal(0, game.ExitCode);
         var log = Path.Combine(folder, "game.log");
-        Assert.Equal("", File.Exists(log) ? File.ReadAllText(log) : "");
+        Assert.False(File.Exists(log), File.Exists(log) ? File.ReadAllText(log) : "");
+        Assert.DoesNotContain('\n', game.StandardError.ReadToEnd().Trim());
     }
 
     [Theory]

@@ -14,6 +14,7 @@ sealed unsafe class Speaker : IDisposable
     /// <summary>Null, after a line of explanation, on a machine without sound.</summary>
     public static Speaker? TryOpen(AudioOutput output)
     {
+        HushAlsa();
         var speaker = new Speaker { output = GCHandle.Alloc(output) };
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = AudioOutput.Rate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
@@ -29,6 +30,16 @@ sealed unsafe class Speaker : IDisposable
     {
         SDL_DestroyAudioStream(stream);
         output.Free();
+    }
+
+    // Without a sound card ALSA prints a dozen lines of its own. The library stays loaded, or it would forget the handler.
+    static void HushAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa) && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)set)(&Ignore);
+
+        [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+        static void Ignore() { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -34,6 +34,8 @@ partial class Game
     {
         if (isThere())
             return true;
+        if (Machine.IsQuitRequested)
+            throw Failure($"The game quit on the way to {where}");
         if (Input.DispatchEnabled && WayOn() is { } point)
             Tap(point);
         return false;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -95,11 +94,11 @@ public class ResponseTimer(string? logPath = null)
 
     static long unixTime(DateTime time) => (long)(time.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
 
-    /// <summary>One running measurement, in real time whatever the game's clock does.</summary>
+    /// <summary>One running measurement, by the calendar, which neither frames nor the time scale affect.</summary>
     public sealed class Timer(Action<long> onStoppedAction)
     {
-        readonly Stopwatch stopwatch = Stopwatch.StartNew();
+        readonly DateTime began = Clock.UtcNow;
 
-        public void End() => onStoppedAction(stopwatch.ElapsedMilliseconds);
+        public void End() => onStoppedAction((long)(Clock.UtcNow - began).TotalMilliseconds);
     }
 }

@@ -58,7 +58,7 @@ partial class Kit
         const float PatienceSeconds = 2;
 
         protected override void OnCreate() => RxUtils.When(() => MessageManager.InstanceExists && MessageManager.Instance.Exists(key))
-            .Amb(Streams.Timer(PatienceSeconds, realTime: true))
+            .Amb(RxUtils.When(() => MessageManager.Instance is { IsBootLoading: false }).Then(() => Streams.Timer(PatienceSeconds)))
             .Select(_ => Node.Get<Label>())
             .Where(label => label.Text == "")
             .Subscribe(label => label.Text = MessageManager.Instance.GetText(key))
