@@ -77,8 +77,6 @@ public static class Glossary
     /// <summary>Verbs that are marked on the card, beside the timing.</summary>
     internal static readonly Dictionary<Verb, Localized> Marks = new()
     {
-        [Verb.Evolve] = new("«Evolve»", "｛進化｝"),
-        [Verb.Metamorphose] = new("«Metamorphose»", "｛大変身｝"),
         [Verb.Morph] = new("«Morph»", "｛変身｝"),
         [Verb.Ascend] = new("«Ascend»", "｛昇級｝"),
     };
@@ -139,8 +137,8 @@ public static class Glossary
         [Verb.SwapLife] = new("exchange your life with that of %t", "自分のライフと%tのライフを入れ替える"),
         [Verb.Borrow] = new("choose a force in this battle; this minion gains its first ability", "対戦中のフォース1つを選び、このミニオンはその1つ目の能力を得る"),
         [Verb.Attach] = new("boost this minion with %t", "%tの加護をこのミニオンに与える"),
-        [Verb.Evolve] = new("turn this minion into %c", "このミニオンは%cになる"),
-        [Verb.Metamorphose] = new("turn this minion into %c", "このミニオンは%cになる"),
+        [Verb.Evolve] = new("«Evolve» this minion into %c", "このミニオンは%cに｛進化｝する"),
+        [Verb.Metamorphose] = new("«Metamorphose» this minion into %c", "このミニオンは%cに｛大変身｝する"),
         [Verb.Morph] = new("exchange this minion for %t", "このミニオンを%tと入れ替える"),
         [Verb.Ascend] = new("raise your level by 1", "自分のレベルを1上げる"),
         [Verb.Vanish] = new("remove this card from the game", "このカードを除外する"),
