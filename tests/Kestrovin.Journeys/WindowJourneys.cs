@@ -7,7 +7,8 @@ namespace Kestrovin.Journeys;
 public sealed class WindowJourneys : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
-    static readonly string Executable = Path.Combine(ContentFolder.ProjectRoot, "artifacts/bin/Kestrovin.Desktop/default/Kestrovin.Desktop.dll");
+    static readonly string Executable =
+        Path.Combine(ContentFolder.ProjectRoot, "artifacts/bin/Kestrovin.Desktop/default/Kestrovin.Desktop.dll");
 
     readonly string folder = Directory.CreateTempSubdirectory("kestrovin-window-").FullName;
     readonly Dictionary<string, string?> environment = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["XDG_RUNTIME_DIR"] = null };
@@ -18,7 +19,8 @@ public sealed class WindowJourneys : IDisposable
     [InlineData("1")]
     public void Clicks_in_a_real_window_lead_from_the_warning_to_the_sign_in(string raster)
     {
-        environment["DISPLAY"] = ":" + Start("Xvfb", "-displayfd", "1", "-screen", "0", "600x1080x24", "-nolisten", "tcp").StandardOutput.ReadLine();
+        environment["DISPLAY"] =
+            ":" + Start("Xvfb", "-displayfd", "1", "-screen", "0", "600x1080x24", "-nolisten", "tcp").StandardOutput.ReadLine();
         environment["KESTROVIN_RASTER"] = raster;
         var game = Start("dotnet", Executable, "--data", folder, "--language", "en");
         var window = "";
@@ -57,10 +59,10 @@ public sealed class WindowJourneys : IDisposable
     public void Two_data_folders_on_one_served_server_are_two_players()
     {
         Assert.StartsWith("Serving at", Start("dotnet", Executable, "--serve", "--data", folder).StandardOutput.ReadLine());
+        var settings = Path.Combine(folder, "client-settings.json");
         var ids = new[] { "one", "two", "one" }.Select(name =>
         {
-            var options = new LaunchOptions { SettingsFile = Path.Combine(folder, "client-settings.json"), DataFolder = Path.Combine(folder, name) };
-            using var game = Game.AtHome(options);
+            using var game = Game.AtHome(new() { SettingsFile = settings, DataFolder = Path.Combine(folder, name) });
             return GameManager.Instance.UserData.DisplayID;
         }).ToList();
         Assert.NotEqual(ids[0], ids[1]);

@@ -9,5 +9,6 @@ public static class ApplicationSettings
     public static void ApplyFPS(int target_fps) => Clock.FrameRate = target_fps;
 
     /// <summary>A window follows its display's refresh rate, and setting a width again costs nothing, so only the width counts.</summary>
-    public static void ApplyResolution(int width, int refresh_rate, bool is_force) => Device.Services.PictureWidth = Math.Min(width, NativeWidth);
+    public static void ApplyResolution(int width, int refresh_rate, bool is_force) =>
+        Device.Services.PictureWidth = Math.Min(width, NativeWidth);
 }

@@ -69,10 +69,13 @@ partial class GameManager
         }
 
         Color? Find(Enum type) =>
-            table[type.ToString()] is { } bytes ? Color.Bytes((byte)bytes["r"]!, (byte)bytes["g"]!, (byte)bytes["b"]!, (byte)bytes["a"]!) : null;
+            table[type.ToString()] is { } bytes
+                ? Color.Bytes((byte)bytes["r"]!, (byte)bytes["g"]!, (byte)bytes["b"]!, (byte)bytes["a"]!)
+                : null;
     }
 
-    static T ParseOrFirst<T>(string? name) where T : struct, Enum => Enum.TryParse(name, out T value) && Enum.IsDefined(value) ? value : default;
+    static T ParseOrFirst<T>(string? name) where T : struct, Enum =>
+        Enum.TryParse(name, out T value) && Enum.IsDefined(value) ? value : default;
 
     /// <summary>The filter bit of each single card-filter type.</summary>
     public class CardFilter

@@ -22,5 +22,6 @@ partial class ResidentScene
     }
 
     /// <summary>A manager that shows something has a template under "Resident/".</summary>
-    static Node Manager<T>() where T : Component, new() => Templates.Find($"Resident/{typeof(T).Name}")?.Build() ?? new(typeof(T).Name, new T());
+    static Node Manager<T>() where T : Component, new() =>
+        Templates.Find($"Resident/{typeof(T).Name}")?.Build() ?? new(typeof(T).Name, new T());
 }

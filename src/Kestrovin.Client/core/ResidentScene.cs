@@ -51,7 +51,8 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
     {
         var game = GameManager.Instance;
         var save = game.LocalSave.Value;
-        if (save.OpenBattleEndAt < 0 || game.GameServer.ServerDateTime < DateTimeOffset.FromUnixTimeSeconds(save.OpenBattleEndAt).LocalDateTime)
+        if (save.OpenBattleEndAt < 0
+            || game.GameServer.ServerDateTime < DateTimeOffset.FromUnixTimeSeconds(save.OpenBattleEndAt).LocalDateTime)
             return;
         gameNotificationsManager.OpenBattleFinishedNotification();
         save.OpenBattleEndAt = -1;

@@ -13,7 +13,9 @@ abstract unsafe class Display : IDisposable
 
     public SDL_Window* Window { get; }
 
-    /// <summary>The largest rectangle of the game's shape in the middle of an area. Not every window manager keeps a window's shape.</summary>
+    /// <summary>
+    /// The largest rectangle of the game's shape in the middle of an area. Not every window manager keeps a window's shape.
+    /// </summary>
     public static SKRectI Fit(int width, int height)
     {
         var scale = Math.Min(width / (float)Screen.Width, height / (float)Screen.Height);

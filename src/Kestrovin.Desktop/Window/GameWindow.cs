@@ -28,7 +28,10 @@ sealed unsafe class GameWindow : IDisposable
         var width = (int)(height * Shape);
         const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         var wantsRaster = Environment.GetEnvironmentVariable("KESTROVIN_RASTER") is "1";
-        display = (wantsRaster ? null : (Display?)GlDisplay.TryOpen(Title, width, height, flags)) ?? RasterDisplay.Open(Title, width, height, flags);
+        display = (wantsRaster ? null : (Display?)GlDisplay.TryOpen(Title, width, height, flags))
+            ?? RasterDisplay.Open(Title, width, height, flags);
+        if (display is RasterDisplay && !wantsRaster)
+            Console.Error.WriteLine("OpenGL is not available, so the game draws without it.");
         SDL_SetWindowAspectRatio(display.Window, Shape, Shape);
         SDL_SetWindowMinimumSize(display.Window, 270, 480);
     }

@@ -40,7 +40,8 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
         {
             surface?.Dispose();
             size = new(width, height);
-            using var target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat()));
+            using var target = new GRBackendRenderTarget(width, height, 0, StencilBits,
+                new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat()));
             surface = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
         return surface?.Canvas;

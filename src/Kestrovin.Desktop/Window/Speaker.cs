@@ -18,7 +18,8 @@ sealed unsafe class Speaker : IDisposable
         var speaker = new Speaker { output = GCHandle.Alloc(output) };
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = AudioOutput.Rate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            speaker.stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle.ToIntPtr(speaker.output));
+            speaker.stream =
+                SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle.ToIntPtr(speaker.output));
         if (speaker.stream is not null && SDL_ResumeAudioStreamDevice(speaker.stream))
             return speaker;
         Console.Error.WriteLine("No sound device was found, so the game is silent.");
@@ -35,7 +36,8 @@ sealed unsafe class Speaker : IDisposable
     // Without a sound card ALSA prints a dozen lines of its own. The library stays loaded, or it would forget the handler.
     static void HushAlsa()
     {
-        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa) && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
+        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
             ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)set)(&Ignore);
 
         [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

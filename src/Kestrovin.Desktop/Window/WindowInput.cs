@@ -9,7 +9,8 @@ sealed unsafe class WindowInput(SDL_Window* window, World world)
 {
     static readonly Dictionary<SDL_Keycode, Key> PlainKeys = new()
     {
-        [SDLK_ESCAPE] = Key.Escape, [SDLK_AC_BACK] = Key.Escape, [SDLK_RETURN] = Key.Enter, [SDLK_KP_ENTER] = Key.Enter, [SDLK_TAB] = Key.Tab,
+        [SDLK_ESCAPE] = Key.Escape, [SDLK_AC_BACK] = Key.Escape, [SDLK_RETURN] = Key.Enter, [SDLK_KP_ENTER] = Key.Enter,
+        [SDLK_TAB] = Key.Tab,
         [SDLK_BACKSPACE] = Key.Backspace, [SDLK_DELETE] = Key.Delete, [SDLK_HOME] = Key.Home, [SDLK_END] = Key.End,
         [SDLK_LEFT] = Key.Left, [SDLK_RIGHT] = Key.Right, [SDLK_UP] = Key.Up, [SDLK_DOWN] = Key.Down,
     };

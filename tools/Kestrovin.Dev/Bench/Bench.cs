@@ -15,7 +15,8 @@ public static class Bench
 {
     public static int Run(string filter)
     {
-        foreach (var entry in Marked<BenchAttribute>.All.Where(entry => entry.Mark.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
+        foreach (var entry in Marked<BenchAttribute>.All.Where(entry =>
+            entry.Mark.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
             entry.Call();
         return 0;
     }
@@ -31,7 +32,9 @@ public static class Bench
         return result;
     }
 
-    /// <summary>Reports the median time and allocation of a frame of the present screen, drawn at 540 x 960 without a graphics card.</summary>
+    /// <summary>
+    /// Reports the median time and allocation of a frame of the present screen, drawn at 540 x 960 without a graphics card.
+    /// </summary>
     public static void Frames(string name, Game game, int count = 120)
     {
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));

@@ -23,7 +23,8 @@ static class Gallery
     public static int Run(string folder, string filter, LaunchOptions options)
     {
         int screens = 0, defects = 0;
-        foreach (var entry in Marked<GalleryAttribute>.All.Where(entry => entry.Mark.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
+        foreach (var entry in Marked<GalleryAttribute>.All.Where(entry =>
+            entry.Mark.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
         {
             foreach (var language in options.Language is { } only ? [only] : new[] { "en", "ja" })
             {

@@ -28,7 +28,8 @@ public sealed partial class Inspector(Game game)
     // A picture that is to be loaded later keeps its shape or hides while empty; a plain rectangle does neither.
     static IEnumerable<string> Pictures() =>
         from image in Scenes.FindAll<Image>()
-        where image is { IsRunning: true, Sprite: null, Material: null or { Texture: null }, HideWhenEmpty: false, Fit: not ImageFit.Stretch }
+        where image is { IsRunning: true, Sprite: null, Material: null or { Texture: null }, HideWhenEmpty: false,
+            Fit: not ImageFit.Stretch }
         where image.Alpha > 0 && Target.IsVisible(image.Node)
         select $"missing picture at {image.Node.Path}";
 
@@ -49,7 +50,8 @@ public sealed partial class Inspector(Game game)
     static bool IsShade(Node node) => Area(node.ScreenRect()) > Area(Screen.Rect) * 0.6f;
 
     static bool PassesPointerOnPurpose(Node? node) => node is not null
-        && (node.Find<CanvasGroup>() is { BlocksRaycasts: false } || node.Find<Canvas>() is { ReceivesPointer: false } || PassesPointerOnPurpose(node.Parent));
+        && (node.Find<CanvasGroup>() is { BlocksRaycasts: false } || node.Find<Canvas>() is { ReceivesPointer: false }
+            || PassesPointerOnPurpose(node.Parent));
 
     static float Area(Rect box) => box.Width * box.Height;
 

@@ -55,7 +55,9 @@ partial class Game
             if (popup.PopupParam.WindType == PopupSystem.WindowType.Error)
                 throw Failure("An error dialog is in the way");
             var handlers = popup.Node.FindAll<Component>().Where(part => part is IClickHandler && Target.IsVisible(part.Node));
-            return popup.Node.LocalScale == Vector3.One ? handlers.Select(part => Target.Reach(part.Node)).LastOrDefault(point => point is not null) : null;
+            return popup.Node.LocalScale == Vector3.One
+                ? handlers.Select(part => Target.Reach(part.Node)).LastOrDefault(point => point is not null)
+                : null;
         }
         return Scenes.Find<LogoScene>() is not null || Scenes.Find<TitleScene>() is { IsWaitingForTap: true } ? Screen.Size / 2 : null;
     }

@@ -27,7 +27,9 @@ public sealed partial class Game : IDisposable
         // A folder that is kept may also be played in a window, so its time must not leap about.
         ownsFolder = options.DataFolder is null;
         Calendar = new(ownsFolder && options.SettingsFile is null ? UsualStart : DateTimeOffset.UtcNow);
-        DataFolder = (ownsFolder ? Directory.CreateTempSubdirectory("kestrovin-") : Directory.CreateDirectory(options.DataFolder!)).FullName;
+        DataFolder = (ownsFolder
+            ? Directory.CreateTempSubdirectory("kestrovin-")
+            : Directory.CreateDirectory(options.DataFolder!)).FullName;
         this.options = options with { DataFolder = DataFolder };
         Log.Written += Record;
     }

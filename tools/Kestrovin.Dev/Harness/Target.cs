@@ -32,7 +32,8 @@ public static class Target
     }
 
     public static IEnumerable<Label> VisibleLabels() =>
-        Scenes.FindAll<Label>().Where(label => label is { IsRunning: true, Alpha: > 0.05f, PlainText.Length: > 0 } && IsVisible(label.Node));
+        Scenes.FindAll<Label>()
+            .Where(label => label is { IsRunning: true, Alpha: > 0.05f, PlainText.Length: > 0 } && IsVisible(label.Node));
 
     /// <summary>A label's text on one line, without tags.</summary>
     public static string TextOf(Label label) => label.PlainText.ReplaceLineEndings(" ").Trim();
@@ -74,14 +75,17 @@ public static class Target
         foreach (var point in PointsOn(node))
         {
             var hit = Raycaster.Top(point);
-            if (hit is null ? control is null : hit.IsUnder(node) || node.IsUnder(hit) || (control is not null && ControlOf(hit) == control))
+            if (hit is null ? control is null : BelongsHere(hit))
                 return point;
         }
         return null;
+
+        bool BelongsHere(Node hit) => hit.IsUnder(node) || node.IsUnder(hit) || (control is not null && ControlOf(hit) == control);
     }
 
     static Node? ControlOf(Node? node) =>
-        node is null || node.Components.ToArray().Any(part => part is { IsRunning: true } and (IPressHandler or IClickHandler or IDragHandler))
+        node is null || node.Components.ToArray()
+            .Any(part => part is { IsRunning: true } and (IPressHandler or IClickHandler or IDragHandler))
             ? node
             : ControlOf(node.Parent);
 
@@ -89,8 +93,10 @@ public static class Target
     static Rect BoxOf(Node node)
     {
         if (node.Find<BoxCollider>() is { Size: { } size } box)
-            return Around(node.LocalToScreen(box.Center - size with { Z = 0 } / 2), node.LocalToScreen(box.Center + size with { Z = 0 } / 2));
-        if (node.Size == Vector2.Zero && (node.FindInChildren<BoxCollider>()?.Node ?? node.FindInChildren<Graphic>()?.Node) is { } inner && inner != node)
+            return Around(node.LocalToScreen(box.Center - size with { Z = 0 } / 2),
+                node.LocalToScreen(box.Center + size with { Z = 0 } / 2));
+        if (node.Size == Vector2.Zero && (node.FindInChildren<BoxCollider>()?.Node ?? node.FindInChildren<Graphic>()?.Node) is { } inner
+            && inner != node)
             return BoxOf(inner);
         return node.ScreenRect();
 

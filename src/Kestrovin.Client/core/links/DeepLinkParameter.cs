@@ -1,6 +1,8 @@
 namespace VOK;
 
-/// <summary>A link that waits to be acted on: by its open action where the player can be taken somewhere, else by its keep action.</summary>
+/// <summary>
+/// A link that waits to be acted on: by its open action where the player can be taken somewhere, else by its keep action.
+/// </summary>
 public class DeepLinkParameter
 {
     public readonly List<string> Param = [];

@@ -12,7 +12,9 @@ public static class LinkCodes
         parameters.Find(parameter => parameter.StartsWith(key + "=", StringComparison.Ordinal))?.Replace(key + "=", "") ?? "";
 
     public static T Number<T>(string text) where T : INumber<T> =>
-        T.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : throw new FormatException("Not a number.");
+        T.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw new FormatException("Not a number.");
 
     public static List<int> Numbers(string list) => list == "" ? [] : [.. list.Split(',').Select(Number<int>)];
 
@@ -24,7 +26,8 @@ public static class LinkCodes
     {
         if (code.Length < 32)
             throw new FormatException("A watch code has 32 digits.");
-        var digits = string.Concat(Enumerable.Range(0, 16).Select(i => ((Hex(code[i..(i + 1)]) - Hex(code[(i + 16)..(i + 17)])) & 15).ToString("x")));
+        var digits = string.Concat(Enumerable.Range(0, 16)
+            .Select(i => ((Hex(code[i..(i + 1)]) - Hex(code[(i + 16)..(i + 17)])) & 15).ToString("x")));
         return new(DisplayId(Word(digits, 0)), Word(digits, 1).ToString(CultureInfo.InvariantCulture));
     }
 
@@ -32,7 +35,8 @@ public static class LinkCodes
     public static string RoomCode(string title, string displayId, string otherDisplayId, string key)
     {
         var ids = new[] { displayId, otherDisplayId }.OrderBy(id => Number<long>(id.Replace("-", "")));
-        return Convert.ToHexString(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes($"{title}&{string.Join('&', ids)}")));
+        return Convert.ToHexString(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key),
+            Encoding.UTF8.GetBytes($"{title}&{string.Join('&', ids)}")));
     }
 
     static int Hex(string digits) => int.Parse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);

@@ -29,9 +29,11 @@ partial class ResidentScene
 #endif
     });
 
-    static IObservable<Unit> CallKansenKeep(List<string> parameters) => Streams.Run(() => _DeepLinkKansenParam = LinkCodes.Watch(parameters.Value("code")));
+    static IObservable<Unit> CallKansenKeep(List<string> parameters) =>
+        Streams.Run(() => _DeepLinkKansenParam = LinkCodes.Watch(parameters.Value("code")));
 
-    static IObservable<Unit> CallKansenOpen(List<string> parameters) => CallKansenKeep(parameters).Then(() => OfferToWatch("BaseMenuScene")).AsUnit();
+    static IObservable<Unit> CallKansenOpen(List<string> parameters) =>
+        CallKansenKeep(parameters).Then(() => OfferToWatch("BaseMenuScene")).AsUnit();
 
     static IObservable<Unit> FriendMatchOpen(List<string> parameters)
     {
@@ -104,7 +106,9 @@ partial class ResidentScene
                 .Where(reward => reward.open_battle_id == battle.open_battle_id).ToList(),
             MissionList = response.GetData<GameServer.ResponseOpenBattleRecordList>()?.OpenBattleRecordList,
         };
-        var wish = isSkipChallengeDialog ? Observable.Return(true) : Ask("OpenBattle_Start", "OpenBattle_Btn_Later", "OpenBattle_Btn_Challenge");
+        var wish = isSkipChallengeDialog
+            ? Observable.Return(true)
+            : Ask("OpenBattle_Start", "OpenBattle_Btn_Later", "OpenBattle_Btn_Challenge");
         return IfChosen(wish, MenuType.AiOpenBattleChallenge, challenge);
 
         static IObservable<Unit> IfChosen(IObservable<bool> answer, MenuType menu, MenuBase.BaseParam? param = null) =>

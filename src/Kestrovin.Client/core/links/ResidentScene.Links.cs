@@ -90,7 +90,8 @@ partial class ResidentScene
         return RxUtils.When(() => Game.MenuParam.Type == menu).Amb(Streams.Timer(5));
     }
 
-    static IObservable<Unit> Notice(string key) => PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText(key), CommonText.Close);
+    internal static IObservable<Unit> Notice(string key) =>
+        PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText(key), CommonText.Close);
 
     static IObservable<bool> Ask(string key, string left, string right) => PopupSystem.Instance.OpenButtonLR(
         MessageManager.Instance.GetText(key), MessageManager.Instance.GetText(left), MessageManager.Instance.GetText(right));

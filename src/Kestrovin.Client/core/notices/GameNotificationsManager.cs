@@ -76,7 +76,7 @@ public partial class GameNotificationsManager : Component
         if (GameManager.Instance.FriendData.GetLastBattleRequest() is { } request)
         {
             GameManager.Instance.TubeServer.SendFriendBattleRequestReject(request.DisplayId)
-                .Then(() => PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText("FriendBattle_Notification_Reject"), CommonText.Close))
+                .Then(() => ResidentScene.Notice("FriendBattle_Notification_Reject"))
                 .Subscribe(static _ => { }, RxUtils.LogUnlessServerFailure);
         }
 #endif

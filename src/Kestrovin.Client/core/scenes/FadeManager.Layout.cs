@@ -16,6 +16,7 @@ partial class FadeManager
             manager.timelineFadeIn = Ramp(1, 0).On("FadeIn"),
             manager.timelineFadeOut = Ramp(0, 1).On("FadeOut"));
 
-        Timeline Ramp(float from, float to) => new Timeline { Unscaled = true }.Value(alpha => fade.Alpha = alpha, from, to, over: FadeSeconds);
+        Timeline Ramp(float from, float to) =>
+            new Timeline { Unscaled = true }.Value(alpha => fade.Alpha = alpha, from, to, over: FadeSeconds);
     }
 }

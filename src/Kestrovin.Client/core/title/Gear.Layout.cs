@@ -10,7 +10,7 @@ partial class Gear
         var gear = new Gear { camera = Camera.FacingCanvas("GearCamera").Hidden() };
         (gear.camera.Depth, gear.camera.CullingMask) = (10, 0);
         var shell = Skin.Night.CutBy(56) with { Edge = Color.Hex(0x8FA6DC), EdgeWidth = 3, Gloss = 0.3f };
-        var light = Kit.Glow("Light", 1100, Theme.Glow.WithAlpha(0.7f)).Node;
+        var light = Kit.Glow("Light", 1100, Theme.Glow.WithAlpha(0.7f)).At(0, 60).Node;
         var monitor = Kit.Group("Monitor",
             Kit.Glow("Shine", 340, Theme.Accent),
             TitleArt.TurningDial("Outer", 228, Theme.Glow, seconds: 5),
@@ -32,12 +32,13 @@ partial class Gear
             .Rotate(lid, Vector3.Zero, new Vector3(110, 0, 0), over: 0.3f, ease: Ease.InQuad).Fade(lid, 1, 0, at: 0.2f, over: 0.1f)
             .Fade(monitor, 0, 1, at: 0.1f).On("OpenMonitor");
         gear.openGearTimeline = new Timeline().Fade(light, 0, 1, over: 0.25f)
-            .SlideOut(fins[0], -76, 0, over: 0.25f, ease: Ease.OutBack).SlideOut(fins[1], 76, 0, over: 0.25f, ease: Ease.OutBack).On("OpenGear");
+            .SlideOut(fins[0], -76, 0, over: 0.25f, ease: Ease.OutBack).SlideOut(fins[1], 76, 0, over: 0.25f, ease: Ease.OutBack)
+            .On("OpenGear");
         var handing = Arrival(new Timeline()).Fade(light, 0, 1, at: 0.4f).Fade(light, 1, 0, at: 1.2f, over: 0.4f)
             .Scale(device, 1, 0, at: 1.3f, over: 0.3f, ease: Ease.InQuad).Fade(dimmer, 1, 0, at: 1.4f);
         gear.getGearTimeline = new ReverseablePlayer { Timeline = handing }.On("GetGear", handing);
         return new Node(nameof(Gear), gear, gear.camera,
-            new Node("Stage", new Canvas(CanvasMode.Camera) { Camera = gear.camera, PlaneDistance = 1000 }, dimmer, light.At(0, 60), device).OnDark(),
+            new Canvas(CanvasMode.Camera) { Camera = gear.camera, PlaneDistance = 1000 }.On("Stage", dimmer, light, device).OnDark(),
             gear.startInTimeline, gear.openMonitorTimeline, gear.openGearTimeline, gear.getGearTimeline);
 
         Timeline Arrival(Timeline timeline) => timeline.Fade(dimmer, 0, 1, over: 0.3f)
@@ -46,7 +47,8 @@ partial class Gear
     }
 
     static Node Fin(string name) => Kit.Shape(name, Skin.Slate.CutBy(36) with { Edge = Theme.Glow, EdgeWidth = 2, Lip = 0 },
-        new[] { -48, 0, 48 }.Select(y => new Image(Theme.Glow).On("Lamp").Sized(Width - 64, 6).At(0, y))).Sized(Width - 20, Height - 140).Node;
+        new[] { -48, 0, 48 }.Select(y => new Image(Theme.Glow).On("Lamp").Sized(Width - 64, 6).At(0, y)))
+            .Sized(Width - 20, Height - 140).Node;
 }
 
 partial class GearDisplay

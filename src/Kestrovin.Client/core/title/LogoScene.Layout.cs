@@ -29,11 +29,13 @@ partial class LogoScene
             new Timeline().Fade(words, 0, 1, over: 0.5f).SlideIn(notice, 0, -24, over: 0.5f).On("WarningIn"),
             new Timeline().FadeOut(warning, over: 0.5f).On("WarningOut"),
         ];
-        scene.logoTimelines = [Showing(publisher).On("PublisherLogo"), Showing(studio).Fade(night, 0, 1, at: 1.4f, over: 0.4f).On("StudioLogo")];
+        scene.logoTimelines =
+            [Showing(publisher).On("PublisherLogo"), Showing(studio).Fade(night, 0, 1, at: 1.4f, over: 0.4f).On("StudioLogo")];
         return Kit.Overlay(nameof(LogoScene), 0, scene,
             publisher, studio, night, warning, scene.tapField = Kit.Cover("TapField"), scene.warningTimelines, scene.logoTimelines);
     }
 
     static Timeline Showing(Node logo) =>
-        new Timeline().Fade(logo, 0, 1, over: 0.4f).Scale(logo, 0.92f, 1, over: 1.6f, ease: Ease.OutCubic).Fade(logo, 1, 0, at: 1.3f, over: 0.3f);
+        new Timeline().Fade(logo, 0, 1, over: 0.4f).Scale(logo, 0.92f, 1, over: 1.6f, ease: Ease.OutCubic)
+            .Fade(logo, 1, 0, at: 1.3f, over: 0.3f);
 }

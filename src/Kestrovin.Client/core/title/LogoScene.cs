@@ -77,7 +77,8 @@ public partial class LogoScene : SceneBase
     static IObservable<bool> PlayTimeline(Timeline timeline, bool isSkipped)
     {
         if (!isSkipped)
-            return Observable.Using(() => timeline.TapToSkipOnce(() => isSkipped = true), _ => timeline.PlayAsStream()).Select(_ => isSkipped);
+            return Observable.Using(() => timeline.TapToSkipOnce(() => isSkipped = true), _ => timeline.PlayAsStream())
+                .Select(_ => isSkipped);
         timeline.SeekToEnd();
         return Observable.Return(true);
     }

@@ -5,7 +5,8 @@ partial class TitleScene
     /// <summary>The hand of cards that is fanned out under the kestrel, from left to right.</summary>
     static readonly (Icon Icon, uint Color)[] Hand =
     [
-        (Icon.Flame, 0xE5484D), (Icon.Sun, 0xF2B01E), (Icon.Leaf, 0x2FB56B), (Icon.Drop, 0x3B82F0), (Icon.Moon, 0x8A5CF0), (Icon.Star, 0x9FB0D0),
+        (Icon.Flame, 0xE5484D), (Icon.Sun, 0xF2B01E), (Icon.Leaf, 0x2FB56B),
+        (Icon.Drop, 0x3B82F0), (Icon.Moon, 0x8A5CF0), (Icon.Star, 0x9FB0D0),
     ];
 
     [Scene(nameof(TitleScene))]
@@ -16,7 +17,8 @@ partial class TitleScene
         var logo = Kit.Box("Logo", 640, 200,
             scene._localizeImages.Logo = Kit.Picture("Name", 640, 160).At(Anchor.Top),
             Kit.Heading("Tagline", "TitleTagline", 24).Outlined().DockBottom(40, 6, 48)).At(0, -156);
-        var kestrel = Kit.Box("Kestrel", 640, 580, Kit.Picture("Picture", 640, 580, "Menu/Title/title_kestrel.png").Node.Hovering(12, 4)).At(0, 212);
+        var kestrel = Kit.Box("Kestrel", 640, 580, Kit.Picture("Picture", 640, 580, "Menu/Title/title_kestrel.png").Node.Hovering(12, 4))
+            .At(0, 212);
         var cards = Kit.Group("Cards", Hand.Select((card, index) => FloatingCard(card.Icon, Color.Hex(card.Color), index)));
         scene.regularTitleImage = Kit.Group("Artwork",
             Kit.Picture("Sky", Screen.Width, Screen.Height, "Menu/Title/title_sky.png"),
@@ -46,9 +48,9 @@ partial class TitleScene
 
         // Drawn by a camera rather than as an overlay, so that the device's scene can play over it.
         var camera = new Camera { Orthographic = true, CullingMask = 0, Background = Theme.Night }.On("TitleCamera");
+        var canvas = new Canvas(CanvasMode.Camera) { Camera = camera };
         return new Node(nameof(TitleScene), scene, camera,
-            new Node("Canvas", new Canvas(CanvasMode.Camera) { Camera = camera }, scene.regularTitleImage, scene.tapWait, scene.sceneIn, scene.sceneOut)
-                .OnDark());
+            canvas.On("Canvas", scene.regularTitleImage, scene.tapWait, scene.sceneIn, scene.sceneOut).OnDark());
     }
 
     static Node FloatingCard(Icon icon, Color color, int index)
@@ -63,6 +65,7 @@ partial class TitleScene
         var card = Kit.Shape("Face", face,
             new Image(Art.Diamond) { Color = Theme.Night.WithAlpha(0.4f) }.On("Diamond").Sized(62, 86),
             Kit.Symbol("Icon", icon, 36)).Sized(72, 100).Node;
-        return Kit.Box($"Card{index}", 72, 100, card.Hovering(8, 3 + index % 3 * 0.5f)).At(sin * 280, 236 - cos * 270).Turned(degrees * 0.5f);
+        return Kit.Box($"Card{index}", 72, 100, card.Hovering(8, 3 + index % 3 * 0.5f)).At(sin * 280, 236 - cos * 270)
+            .Turned(degrees * 0.5f);
     }
 }

@@ -12,7 +12,8 @@ partial class TitleScene
         BattleType.FriendMatchNormalWLG,
     ];
 
-    static readonly BattleType[] RankBattles = [BattleType.CrossMatch, BattleType.CrossMatchWithCpu, BattleType.CrossSCom, BattleType.CrossMob];
+    static readonly BattleType[] RankBattles =
+        [BattleType.CrossMatch, BattleType.CrossMatchWithCpu, BattleType.CrossSCom, BattleType.CrossMob];
 
     static void Tell(CommonPopupType size, string text, CommonText button, Action next, bool isOk = false) =>
         PopupSystem.OpenCommon(new PopupWindowButton1.Param
@@ -75,7 +76,8 @@ partial class TitleScene
             if (!resume)
                 return GiveUp(battleResume.Battle.BattleList[0].battle_id);
             void Start() => StartResumedBattle(battleResume);
-            Tell(CommonPopupType.Button1_S, CommonMessage.GetText(CommonText.BattleRestartReconfirm), CommonText.Yes, () => AfterUpdate(Start, Start));
+            Tell(CommonPopupType.Button1_S, CommonMessage.GetText(CommonText.BattleRestartReconfirm), CommonText.Yes,
+                () => AfterUpdate(Start, Start));
             return Observable.Empty<Unit>();
         }), touchScreen);
     }
@@ -121,7 +123,8 @@ partial class TitleScene
             var text = emperor.IsEntryTime
                 ? Hours("TitleStrongestAIEntry", emperor.entry_start, emperor.entry_end)
                 : Hours("TitleStrongestAIChallenge", emperor.battle_start, emperor.battle_start_end);
-            Tell(CommonPopupType.Button1_X, text, CommonText.Decide, () => ChangeScene(OpenStrongestAi, gear: true, bgmReady: true), isOk: true);
+            Tell(CommonPopupType.Button1_X, text, CommonText.Decide, () => ChangeScene(OpenStrongestAi, gear: true, bgmReady: true),
+                isOk: true);
             return true;
         });
 

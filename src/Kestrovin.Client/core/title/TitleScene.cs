@@ -36,7 +36,9 @@ public partial class TitleScene : SceneBase
     public void ChangeScene(SceneProperties arg, bool gear, bool bgmReady) =>
         ChangeScene(() => SceneFactory.CreateScene(arg, isFadeOut: false), gear, bgmReady);
 
-    /// <summary>Leaves the title, through the start-up of the player's device if <paramref name="gear"/>, and then runs the action.</summary>
+    /// <summary>
+    /// Leaves the title, through the start-up of the player's device if <paramref name="gear"/>, and then runs the action.
+    /// </summary>
     public void ChangeScene(Action action, bool gear, bool bgmReady)
     {
         if (bgmReady)
@@ -86,7 +88,8 @@ public partial class TitleScene : SceneBase
         var isInEvent = false;
         foreach (var variation in titleVariation)
         {
-            variation.ImageGroup.Active = variation.IsRunning(currentTime) && !(Region.IsEnglish && variation.name == JapaneseOnlyVariation);
+            variation.ImageGroup.Active = variation.IsRunning(currentTime)
+                && !(Region.IsEnglish && variation.name == JapaneseOnlyVariation);
             if (!variation.ImageGroup.Active)
                 continue;
             (textTaparea, userId, appVersion) = (variation.TextTapArea, variation.UserId, variation.AppVersion);

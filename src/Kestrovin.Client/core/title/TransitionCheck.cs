@@ -8,5 +8,6 @@ public class TransitionCheck
     public void Add(Func<IObservable<bool>> check) => funcs.Add(check);
 
     public IObservable<bool> Run() =>
-        funcs.Aggregate(Observable.Return(false), (sofar, check) => sofar.SelectMany(isTaken => isTaken ? Observable.Return(true) : check()));
+        funcs.Aggregate(Observable.Return(false),
+            (sofar, check) => sofar.SelectMany(isTaken => isTaken ? Observable.Return(true) : check()));
 }

@@ -16,12 +16,16 @@ public static class RxUtils
     public static IObservable<Unit> Interval(double time, bool unscaled = false) => Streams.Interval(time, unscaled).AsUnit();
 
     /// <summary>One unit as soon as the condition holds: inside the subscription if it already does.</summary>
-    public static IObservable<Unit> When(Func<bool> condition) => Observable.Defer(() => condition() ? Streams.Done : Streams.Until(condition));
+    public static IObservable<Unit> When(Func<bool> condition) =>
+        Observable.Defer(() => condition() ? Streams.Done : Streams.Until(condition));
 
     /// <summary>Goes on with the next step after a value. Unlike <c>ContinueWith</c>, a source that ends empty ends the chain.</summary>
-    public static IObservable<TNext> Then<T, TNext>(this IObservable<T> source, Func<IObservable<TNext>> next) => source.SelectMany(_ => next());
+    public static IObservable<TNext> Then<T, TNext>(this IObservable<T> source, Func<IObservable<TNext>> next) =>
+        source.SelectMany(_ => next());
 
-    /// <summary>The error handler for a chain of server requests, whose failures the server client has already shown to the player.</summary>
+    /// <summary>
+    /// The error handler for a chain of server requests, whose failures the server client has already shown to the player.
+    /// </summary>
     public static void LogUnlessServerFailure(Exception error)
     {
         if (error is not (GameServer.WebRequestExceptionBase or GameServer.LoginException or GameServer.BattleEndedException))
@@ -54,5 +58,6 @@ public static class RxUtils
             .Share();
     }
 
-    static bool IsDrag(PointerEvent pointer) => pointer.Dragging || Vector2.Distance(pointer.Position, pointer.PressPosition) >= DragDistance;
+    static bool IsDrag(PointerEvent pointer) =>
+        pointer.Dragging || Vector2.Distance(pointer.Position, pointer.PressPosition) >= DragDistance;
 }

@@ -1,0 +1,86 @@
+namespace VOK.Tests;
+
+/// <summary>Taps, holds and drags, made with the real pointer.</summary>
+public class GestureTests : WorldTest
+{
+    static readonly Vector2 Middle = Screen.Size / 2;
+
+    readonly List<string> heard = [];
+    readonly Node pad = new Node("Pad", Image.HitArea()).Sized(400);
+
+    public GestureTests()
+    {
+        Show(new Node("Canvas", new Canvas(), pad));
+        Step();
+    }
+
+    [Theory]
+    [InlineData(0.1, 0, "short")]
+    [InlineData(0.3, 0, "short")]
+    [InlineData(0.6, 0, "long")]
+    [InlineData(0.6, 40, "")]
+    [InlineData(0.1, 40, "")]
+    public void A_press_is_a_tap_even_as_a_slow_click_and_nothing_once_it_drags(double seconds, float travel, string expected)
+    {
+        pad.Pointer().Tap().Subscribe(isLong => heard.Add(isLong ? "long" : "short"));
+        Press(seconds, travel);
+        Pass(1);
+        Assert.Equal(expected, string.Join(' ', heard));
+    }
+
+    [Theory]
+    [InlineData(2, 0.1, 1)]
+    [InlineData(2, 0.26, 0)]
+    [InlineData(3, 0.1, 1)]
+    public void Quick_presses_anywhere_are_one_double_tap(int presses, double gap, int expected)
+    {
+        RxUtils.DoubleTap().Subscribe(_ => heard.Add("double"));
+        for (var i = 0; i < presses; i++)
+            Press(gap - 2 * FrameTime);
+        Assert.Equal(expected, heard.Count);
+    }
+
+    [Theory]
+    [InlineData(0.5, 0, "tap sleeve-tap")]
+    [InlineData(0.5, 5, "sleeve-tap")]
+    [InlineData(1, 0, "sleeve-long tap sleeve-hide")]
+    [InlineData(2.5, 0, "sleeve-long long sleeve-hide")]
+    public void Each_press_ends_in_at_most_one_gesture_of_a_component(double seconds, float travel, string expected)
+    {
+        var (gesture, sleeve) = (pad.Add<InputGesture>(), pad.Add<InputCardSleeve>());
+        Hear(gesture.OnTap, "tap");
+        Hear(gesture.OnLongTap, "long");
+        Hear(sleeve.tapEvent, "sleeve-tap");
+        Hear(sleeve.longtapEvent, "sleeve-long");
+        Hear(sleeve.hideEvent, "sleeve-hide");
+        Press(seconds, travel);
+        Pass(3);
+        Assert.Equal(expected, string.Join(' ', heard));
+    }
+
+    [Fact]
+    public void A_hold_walks_through_its_stages()
+    {
+        var hold = pad.Add(new InputButtonHold { eventsFromTimes = [new(0), new(1)] });
+        foreach (var stage in hold.eventsFromTimes)
+        {
+            Hear(stage.HoldEvent, $"hold{stage.Time}");
+            Hear(stage.EndEvent, $"end{stage.Time}");
+        }
+        Press(1.5);
+        Assert.Equal(["hold0", "hold1", "end0"], heard.Distinct());
+    }
+
+    void Hear(Signal signal, string name) => signal.Listen(() => heard.Add(name));
+
+    void Press(double seconds, float travel = 0)
+    {
+        var hand = World.Service<InputDevice>();
+        hand.Press(Middle);
+        Step();
+        hand.Move(Middle + new Vector2(travel, 0));
+        Pass(seconds);
+        hand.Release(Middle + new Vector2(travel, 0));
+        Step();
+    }
+}
