@@ -14,6 +14,9 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
     public int Port { get; init; }
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Whether the content server asks for basic authentication.</summary>
+    public bool ContentNeedsLogin { get; init; } = true;
 }
 
 /// <summary>The game, battle, realtime and content server, on loopback.</summary>
@@ -55,7 +58,7 @@ public sealed class LocalServer : IDisposable
         MatchServerUrl = SocketUrl("match"),
         TubeServerUrl = SocketUrl("tube"),
         CDNUrl = Url + "content",
-        IsUseCDNBasicAuth = true,
+        IsUseCDNBasicAuth = Options.ContentNeedsLogin,
         CDNBasicAuth = Secrets.ContentLogin,
         Secrets.PasswordKey,
         Secrets.PasswordIv,

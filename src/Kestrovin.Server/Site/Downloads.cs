@@ -24,7 +24,7 @@ static class Downloads
 
             // A version that is announced for a test holds the same files as the real one.
             var file = files.Value.GetValueOrDefault(name.Replace($"/{server.Faults.AssetVersion}/", $"/{server.Tables.AssetVersion}/"));
-            var isAllowed = Cipher.AreEqual(context.Request.Headers.Authorization.ToString(), login);
+            var isAllowed = !server.Options.ContentNeedsLogin || Cipher.AreEqual(context.Request.Headers.Authorization.ToString(), login);
             var status = !isAllowed ? 401 : server.Faults.TakeRefusal("content/" + name) ?? (file is null ? 404 : 200);
             context.Response.StatusCode = status;
             if (status != 200)

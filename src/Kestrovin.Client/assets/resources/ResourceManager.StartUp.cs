@@ -14,9 +14,6 @@ public sealed partial class ResourceManager
     IEnumerator StartUp()
     {
         yield return CopyPack();
-#if WAIT_RuntimePermission
-        yield return Wait.Until(() => RuntimePermission.IsReady);
-#endif
         var settings = BuildTargetSettings.Parse(Device.BuildSettings);
         Store.ServerUrl = settings.CDNUrl;
         Store.Authorization = settings.CDNAuthorization;

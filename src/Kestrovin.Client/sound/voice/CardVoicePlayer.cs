@@ -13,7 +13,7 @@ public sealed class CardVoicePlayer : VOKBehaviour
         public int AbilitySlotIndex = -1;
         public int AbilitySelectIndex;
         public bool Blessed;
-#if WAIT_ForceArea
+#if WAIT_Field
         public CardStateBase.AppearanceType Appearance;
 #endif
     }

@@ -21,7 +21,7 @@ public sealed partial class VoiceCondition
         (Battle_Recovery_E, query => query.Recovery),
         (Battle_MaintenanceRecovery_E, query => query.MaintenanceRecovery),
         (Battle_ElapsedTurn_E, query => query.ElapsedTurn),
-#if WAIT_ForceArea
+#if WAIT_Field
         (Battle_CardBp_E, query => query.Card?.State.BP.Value),
         (Battle_CardDp_E, query => query.Card?.State.DP.Value),
         (Battle_Life_E, query => query.PlayerParam?.Life),
@@ -110,7 +110,7 @@ public sealed partial class VoiceCondition
             Battle_PlayerChangeEvaluation_L => query.PlayerEvaluationMulliganAfter - query.PlayerEvaluationMulliganBefore >= p,
             Battle_EnemyChangeEvaluation => false,
             IsFlash => query.IsFlash == (p != 0),
-#if WAIT_ForceArea
+#if WAIT_Field
             Battle_CardCondition => query.Card?.State.Rest.Value == (p != 0),
             ForceID => PlayerOf(Side.Player)?.ForceArea is { } forces && Enumerable.Range(0, forces.NumCards).Any(i => forces[i].Detail.Value?.ID == p),
             BattleTurnSide => BattleManager.InstanceExists && (int)BattleManager.Instance.CurrentSide.Value == p,
@@ -132,7 +132,7 @@ public sealed partial class VoiceCondition
         ? VOK.Data.SupportAINumber.TryGetValue(character.SupportCharacterType, out var support) ? support : null
         : VOK.Data.AINumber.TryGetValue(character.Type, out var number) ? number : null;
 
-#if WAIT_ForceArea
+#if WAIT_Field
     static Player? PlayerOf(Side side) => BattleManager.InstanceExists ? BattleManager.Instance.GetPlayer(side) : null;
 
     static int? ActiveMinions(Side side) => PlayerOf(side)?.Field.Cards.Count(card => !card.State.Rest.Value);

@@ -31,7 +31,7 @@ public sealed partial class VoiceCondition
     /// <summary>A situation in a battle.</summary>
     public sealed class PlayParamBattle : PlayParam
     {
-#if WAIT_ForceArea
+#if WAIT_Field
         public Player? PlayerParam;
         public Card? Card;
 #endif
@@ -59,7 +59,7 @@ public sealed partial class VoiceCondition
         {
             if (CardId is { } cardId)
                 CardDetail = GameManager.Instance.CardList[cardId];
-#if WAIT_ForceArea
+#if WAIT_Field
             CardDetail = Card?.Detail.Value ?? CardDetail;
 #endif
         }
