@@ -11,7 +11,9 @@ static class BundlePlan
 
     public static readonly string[] Lists = [BundleManifest.Pack, All, First, Second];
 
-    /// <summary>The first match counts. The client knows several of these bundle names, "sournds" included, as they are spelt here.</summary>
+    /// <summary>
+    /// The first match counts. The client knows several of these bundle names, "sournds" included, as they are spelt here.
+    /// </summary>
     static readonly (Regex Path, string List, string Bundle)[] Rules =
     [
         (new("^Sounds/bgm/data/([^/.]+)"), All, "bundle_sournds_bgm_$1"),

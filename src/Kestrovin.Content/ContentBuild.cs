@@ -32,7 +32,8 @@ public static class ContentBuild
     {
         var output = new ContentOutput();
         var faults = new ConcurrentQueue<string>();
-        var generators = typeof(ContentBuild).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IContentGenerator)));
+        var generators = typeof(ContentBuild).Assembly.GetTypes()
+            .Where(type => type.IsClass && type.IsAssignableTo(typeof(IContentGenerator)));
         Parallel.ForEach(generators, type =>
         {
             try
@@ -69,7 +70,8 @@ public static class ContentBuild
         var packVersion = Version(bundles.Where(bundle => bundle.List == BundleManifest.Pack).Select(bundle => bundle.Info));
         var downloadVersion = Version(bundles.Where(bundle => bundle.List != BundleManifest.Pack).Select(bundle => bundle.Info));
         var manifest = new BundleManifest(
-            [.. BundlePlan.Lists.Select(list => new BundleManifest.Entry(list, list == BundleManifest.Pack ? packVersion : downloadVersion))]);
+            [.. BundlePlan.Lists.Select(
+                list => new BundleManifest.Entry(list, list == BundleManifest.Pack ? packVersion : downloadVersion))]);
 
         foreach (var (identity, version) in manifest.Lists)
         {

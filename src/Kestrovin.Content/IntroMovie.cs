@@ -9,7 +9,8 @@ sealed class IntroMovie : IContentGenerator
     const double Seconds = 3;
 
     static readonly SKColor Night = new(0xFF0E1426);
-    static readonly SKColor[] Colours = [new(0xFFE5484D), new(0xFFF5C524), new(0xFF2FB56B), new(0xFFF4F6FA), new(0xFF3B82F0), new(0xFF8A5CF0)];
+    static readonly SKColor[] Colours =
+        [new(0xFFE5484D), new(0xFFF5C524), new(0xFF2FB56B), new(0xFFF4F6FA), new(0xFF3B82F0), new(0xFF8A5CF0)];
 
     public void Generate(ContentSources sources, ContentOutput output) =>
         output.AddAsset("Movie/Introduction.bytes", Movie.Record(Width, Height, Seconds, 15, Draw));

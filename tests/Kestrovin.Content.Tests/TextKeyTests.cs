@@ -10,11 +10,13 @@ public sealed partial class TextKeyTests
         var keys = SheetsByKey();
         var client = new ContentSources(Path.Combine(ContentFolder.ProjectRoot, "src", "Kestrovin.Client"));
         var uses = client.Files("", "*.cs")
-            .SelectMany(file => KeyUse().Matches(client.Text(file)), (file, use) => (File: file, Key: use.Groups["key"].Value, IsCommon: use.Groups["common"].Success))
+            .SelectMany(file => KeyUse().Matches(client.Text(file)), (file, use) =>
+                (File: file, Key: use.Groups["key"].Value, IsCommon: use.Groups["common"].Success))
             .ToList();
 
         Assert.Contains(uses, use => use.Key == "DownloadError");
-        var missing = uses.Where(use => !(use.IsCommon ? keys[use.Key].Contains("Common") : keys.Contains(use.Key))).Distinct().Select(use => $"{use.Key} ({use.File})").ToList();
+        var missing = uses.Where(use => !(use.IsCommon ? keys[use.Key].Contains("Common") : keys.Contains(use.Key)))
+            .Distinct().Select(use => $"{use.Key} ({use.File})").ToList();
         Assert.True(missing.Count == 0, "No sheet has these keys:\n" + string.Join('\n', missing));
     }
 

@@ -32,11 +32,16 @@ sealed class Speaker(int pitch, float syllableSeconds, float brightness)
 
     /// <summary>Reads the table of speakers: name, number, note, syllables a second, brightness from 0 to 1.</summary>
     public static List<Speaker> ReadAll(ContentSources sources) =>
-        [.. sources.Rows("sound/speakers.tsv").Select(row => new Speaker(Synth.Pitch(row[2]), 1 / Real(row[3]), Real(row[4])) { Source = row })];
+        [.. sources.Rows("sound/speakers.tsv")
+            .Select(row => new Speaker(Synth.Pitch(row[2]), 1 / Real(row[3]), Real(row[4])) { Source = row })];
 
     /// <summary>Adds a cue that says a text with this speaker's words.</summary>
-    public void AddCue(SoundSheet sheet, string cue, string group, string text) => sheet.Cue(
-        cue, group, Phrase(text).ConvertAll(word => new SoundSheet.Item(sheet.Clip($"word{word.Word}", () => Word(word.Word).ToFile(Loudness)), word.Time)));
+    public void AddCue(SoundSheet sheet, string cue, string group, string text)
+    {
+        sheet.Cue(cue, group, Phrase(text).ConvertAll(word => new SoundSheet.Item(Clip(word.Word), word.Time)));
+
+        int Clip(int word) => sheet.Clip($"word{word}", () => Word(word).ToFile(Loudness));
+    }
 
     /// <summary>Which word starts when, for a line that takes about as long as its subtitle takes to read.</summary>
     List<(int Word, float Time)> Phrase(string text)
@@ -60,7 +65,8 @@ sealed class Speaker(int pitch, float syllableSeconds, float brightness)
     Wave Word(int word) =>
         rendered[word] ??= Words[word].Index().Aggregate(
             new Wave(),
-            (sound, step) => sound.Mix(Syllable(pitch + step.Item, Vowels[(word * 2 + step.Index) % Vowels.Length]), step.Index * syllableSeconds));
+            (sound, step) =>
+                sound.Mix(Syllable(pitch + step.Item, Vowels[(word * 2 + step.Index) % Vowels.Length]), step.Index * syllableSeconds));
 
     /// <summary>The mouth opens once for each syllable.</summary>
     public LipSyncData Lips(string text)

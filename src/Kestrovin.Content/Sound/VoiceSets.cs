@@ -34,7 +34,8 @@ sealed class VoiceSets : IContentGenerator
         var sheet = new SoundSheet(output, path);
         foreach (var (index, (english, japanese)) in new[] { ("Kestrovin.", "ケストロヴィン"), ("Take your seat!", "さあ、席について！") }.Index())
         {
-            sheet.Cue($"VC_TITLE_{index}", "AIVoice", [new(sheet.Clip($"title{index}", () => speaker.Render(english).ToFile(Speaker.Loudness)))]);
+            sheet.Cue(
+                $"VC_TITLE_{index}", "AIVoice", [new(sheet.Clip($"title{index}", () => speaker.Render(english).ToFile(Speaker.Loudness)))]);
             output.AddText("Common", speaker.Source, $"TitleCall_{speaker.Name}_{index}", english, japanese, $"VC_TITLE_{index}");
         }
         sheet.Finish();

@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Kestrovin.Content;
 
-/// <summary>The lines that characters say, read from "voice" and written as the client's voice files. docs/content.md gives the columns.</summary>
+/// <summary>
+/// The lines that characters say, read from "voice" and written as the client's voice files. docs/content.md gives the columns.
+/// </summary>
 sealed class VoiceTable
 {
     public sealed record Line(string Cue, string English, string Japanese, string Motion, string Face);
@@ -94,7 +96,8 @@ sealed class VoiceTable
     static Dictionary<string, object> Opening(int opponent) =>
         new(Row(9, 5)) { ["ConditionID01"] = ConditionIds["opponent"], ["Param01"] = opponent, ["Voice_N"] = OpeningScript };
 
-    static Dictionary<string, string> Subtitle(Line line) => new() { ["CueId"] = line.Cue, ["Text"] = line.Japanese, ["<ENG>"] = line.English };
+    static Dictionary<string, string> Subtitle(Line line) =>
+        new() { ["CueId"] = line.Cue, ["Text"] = line.Japanese, ["<ENG>"] = line.English };
 
     string Quote(Func<Line, string> quote) => string.Join('\n', opening.Select(quote));
 

@@ -15,7 +15,9 @@ public static class AssetDecoders
     public static void Register<T>(Func<string, byte[], T> decode) where T : class => Decoders[typeof(T)] = decode;
 
     internal static T Decode<T>(string key, byte[] bytes) =>
-        Decoders.TryGetValue(typeof(T), out var decode) ? (T)decode(Path.GetFileNameWithoutExtension(key), bytes) : AssetJson.Read<T>(bytes);
+        Decoders.TryGetValue(typeof(T), out var decode)
+            ? (T)decode(Path.GetFileNameWithoutExtension(key), bytes)
+            : AssetJson.Read<T>(bytes);
 
     /// <summary>A picture may be SVG or a <see cref="Sketch"/> whatever its extension.</summary>
     static Sprite DecodePicture(string name, byte[] bytes)

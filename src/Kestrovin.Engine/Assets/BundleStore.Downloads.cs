@@ -18,12 +18,15 @@ public sealed partial class BundleStore
 
     public IReadOnlyReactiveProperty<bool> IsDownloading => isDownloading;
 
-    /// <summary>Those of the named bundles, and of the bundles that they need, which the device lacks. Unknown names are passed over.</summary>
+    /// <summary>
+    /// Those of the named bundles, and of the bundles that they need, which the device lacks. Unknown names are passed over.
+    /// </summary>
     public List<BundleInfo> Missing(IEnumerable<string> names) =>
-        [.. names.SelectMany(name => DependenciesOf(name).Prepend(name)).Distinct().Select(FindBundle).OfType<BundleInfo>().Where(bundle => !IsCached(bundle))];
+        [.. names.SelectMany(name => DependenciesOf(name).Prepend(name)).Distinct().Select(FindBundle)
+            .OfType<BundleInfo>().Where(bundle => !IsCached(bundle))];
 
     /// <summary>Fetches bundles and tells the share of their bytes that has come. A failure is reported, and the others go on.</summary>
-    public IObservable<double> Download(IReadOnlyList<BundleInfo> wanted, int atOnce, Action<BundleInfo, Exception> failed) => Observable.Defer(() =>
+    public IObservable<double> Download(IReadOnlyList<BundleInfo> wanted, int atOnce, Action<BundleInfo, Exception> failed)
     {
         var total = Math.Max(1.0, wanted.Sum(bundle => bundle.Size));
         var received = new long[wanted.Count];
@@ -33,7 +36,7 @@ public sealed partial class BundleStore
                 .Catch((Exception error) => Streams.Run(() => failed(entry.Item, error)).IgnoreElements().Select(_ => 0L)))
             .Merge(atOnce)
             .Select(_ => received.Sum() / total);
-    });
+    }
 
     /// <summary>Deletes every downloaded bundle. Refused while one is being fetched.</summary>
     public bool TryClearCache()
@@ -47,7 +50,9 @@ public sealed partial class BundleStore
     bool IsInPack(BundleInfo bundle) => bundles.GetValueOrDefault(bundle.BundleName).List?.Identity == BundleManifest.Pack;
 
     string FileOf(BundleInfo bundle) =>
-        IsInPack(bundle) ? PackFile(bundles[bundle.BundleName].List.Version, bundle.BundleName) : Storage.PathOf($"{CacheFolder}/{bundle.Hash}");
+        IsInPack(bundle)
+            ? PackFile(bundles[bundle.BundleName].List.Version, bundle.BundleName)
+            : Storage.PathOf($"{CacheFolder}/{bundle.Hash}");
 
     bool IsCached(BundleInfo bundle) => new FileInfo(FileOf(bundle)) is { Exists: true } file && file.Length == bundle.Size;
 
@@ -89,9 +94,11 @@ public sealed partial class BundleStore
     IObservable<byte[]> Get(string identity, string version, string file, Action<long> progress)
     {
         if (identity == BundleManifest.Pack)
-            return ReadFile(Path.Combine(Device.Services.PackageFolder, AssetKeys.PackageBundles, BundleList.Folder(identity, version), file));
+            return ReadFile(
+                Path.Combine(Device.Services.PackageFolder, AssetKeys.PackageBundles, BundleList.Folder(identity, version), file));
 
-        var url = new Uri($"{ServerUrl.TrimEnd('/')}/{BundleList.Folder(identity, Uri.EscapeDataString(version))}/{Uri.EscapeDataString(file)}");
+        var url = new Uri(
+            $"{ServerUrl.TrimEnd('/')}/{BundleList.Folder(identity, Uri.EscapeDataString(version))}/{Uri.EscapeDataString(file)}");
         return url.IsFile ? ReadFile(url.LocalPath) : Request(url, progress);
     }
 

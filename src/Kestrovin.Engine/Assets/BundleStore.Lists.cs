@@ -29,7 +29,8 @@ public sealed partial class BundleStore
     /// <summary>Moves to other versions, given as "identity:version,identity:version". A failure changes nothing.</summary>
     public IObservable<Unit> UpdateLists(string versions) => Observable.Defer(() =>
     {
-        var wanted = new BundleManifest([.. versions.Split(',').Select(pair => pair.Split(':', 2)).Select(pair => new BundleManifest.Entry(pair[0], pair[^1]))]);
+        var wanted = new BundleManifest(
+            [.. versions.Split(',').Select(pair => pair.Split(':', 2)).Select(pair => new BundleManifest.Entry(pair[0], pair[^1]))]);
         var next = Manifest.Lists.Select(list => list with { Version = wanted.VersionOf(list.Identity) ?? list.Version }).ToList();
         return IsReady && next.SequenceEqual(Manifest.Lists) ? Streams.Done : Adopt(new BundleManifest(next));
     });
@@ -43,13 +44,16 @@ public sealed partial class BundleStore
 
     static BundleManifest ReadManifest()
     {
-        var shipped = AssetJson.Read<BundleManifest>(File.ReadAllBytes(Path.Combine(Device.Services.PackageFolder, AssetKeys.PackageManifest)));
-        return new BundleManifest([.. shipped.Lists.Select(list => list with { Version = StoredList(list.Identity)?.Version ?? list.Version })]);
+        var shipped =
+            AssetJson.Read<BundleManifest>(File.ReadAllBytes(Path.Combine(Device.Services.PackageFolder, AssetKeys.PackageManifest)));
+        return new BundleManifest(
+            [.. shipped.Lists.Select(list => list with { Version = StoredList(list.Identity)?.Version ?? list.Version })]);
     }
 
     IObservable<Unit> Adopt(BundleManifest manifest) => manifest.Lists.Select(ObtainList).Zip().Take(1).Select(lists =>
     {
-        foreach (var list in lists.Where(list => list.Identity != BundleManifest.Pack && StoredList(list.Identity)?.Version != list.Version))
+        foreach (var list in lists.Where(
+            list => list.Identity != BundleManifest.Pack && StoredList(list.Identity)?.Version != list.Version))
             Storage.Replace(StoredListFile(list.Identity), AssetJson.Write(list));
         Manifest = manifest;
         Index([.. lists]);
@@ -86,7 +90,8 @@ public sealed partial class BundleStore
 
     static string StoredListFile(string identity) => Storage.PathOf($"{ListFolder}/{identity}.json");
 
-    static string PackFile(string version, string name) => Storage.PathOf($"{PackFolder}/{BundleList.Folder(BundleManifest.Pack, version)}/{name}");
+    static string PackFile(string version, string name) =>
+        Storage.PathOf($"{PackFolder}/{BundleList.Folder(BundleManifest.Pack, version)}/{name}");
 
     static BundleList? StoredList(string identity)
     {

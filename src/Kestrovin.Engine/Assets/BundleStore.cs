@@ -19,7 +19,8 @@ public sealed partial class BundleStore
     public string Variant { get; set; } = "";
 
     /// <summary>The name of the bundle that holds an asset, or null.</summary>
-    public string? BundleOf(string path) => FindTemplate(path) != null ? TemplatePrefix + path.ToLowerInvariant() : Locate(path)?.Bundle.BundleName;
+    public string? BundleOf(string path) =>
+        FindTemplate(path) != null ? TemplatePrefix + path.ToLowerInvariant() : Locate(path)?.Bundle.BundleName;
 
     public BundleInfo? FindBundle(string name) => bundles.GetValueOrDefault(name).Info;
 
@@ -80,14 +81,16 @@ public sealed partial class BundleStore
     (string Key, BundleInfo Bundle)? Locate(string path)
     {
         path = AssetKeys.Normalize(path);
-        return assets.TryGetValue(path, out var found) || assets.TryGetValue(path.Replace(AssetKeys.Root, AssetKeys.LocalizedRoot(Variant)), out found)
+        return assets.TryGetValue(path, out var found)
+            || assets.TryGetValue(path.Replace(AssetKeys.Root, AssetKeys.LocalizedRoot(Variant)), out found)
             ? found
             : null;
     }
 
     IObservable<Unit> Open(BundleInfo bundle) => Observable.Defer(() => TryOpen(bundle)
         ? Streams.Done
-        : Fetch(bundle).WhenDone().Select(_ => TryOpen(bundle) ? Unit.Default : throw new IOException($"{bundle.BundleName} was not kept.")));
+        : Fetch(bundle).WhenDone()
+            .Select(_ => TryOpen(bundle) ? Unit.Default : throw new IOException($"{bundle.BundleName} was not kept.")));
 
     bool TryOpen(BundleInfo bundle)
     {

@@ -79,7 +79,8 @@ public sealed class AudioPlayerTests : WorldTest
     [Fact]
     public void An_item_repeats_at_its_interval_and_a_queued_cue_follows_in_the_same_session()
     {
-        var player = Player(Cue("knock", Track(new TrackItem { data = 0, time = 0.5f, loop = 2, loop_interval = 2 })), Cue("door", Track(Item(1))));
+        var player =
+            Player(Cue("knock", Track(new TrackItem { data = 0, time = 0.5f, loop = 2, loop_interval = 2 })), Cue("door", Track(Item(1))));
         var session = player.Play("knock");
         Assert.Equal(session, player.PlaySegue(session, "door"));
         Assert.Equal(5.5, player.GetDuration("knock"), 3);
@@ -150,7 +151,8 @@ public sealed class AudioPlayerTests : WorldTest
     AudioPlayer Player(params CueData[] cues)
     {
         var sheet = new SoundMontage();
-        sheet.CreateFromAsset(new() { cues = [.. cues], materials = [Loaded("a"), Loaded("b"), Loaded("song", loop: 1)], IsStreaming = true }, false);
+        sheet.CreateFromAsset(
+            new() { cues = [.. cues], materials = [Loaded("a"), Loaded("b"), Loaded("song", loop: 1)], IsStreaming = true }, false);
         Routine.Start(sheet.LoadMaterialsAsync());
         var player = audio.CreatePlayer(nameof(AudioBankID.MenuSE)) ?? audio.CreatePlayer("Second")!;
         player.SetMontage(sheet);

@@ -29,7 +29,8 @@ public sealed class VoiceRowTests : WorldTest
         var condition = new Param.ConditionParam((int)type, parameter);
         var card = new CardDetail { ID = 13, Rarity = CardRarity.Legendary };
         var battle = new PlayParamBattle { WaitTime = 10, Damage = 3, CardDetail = card, ComprehensiveEvaluation = 9, TouchCount = 2 };
-        Assert.Equal((inBattle, inMenu), (voice.IsMatchPlayParam(condition, battle), voice.IsMatchPlayParam(condition, new PlayParamMenu { WaitTime = 10 })));
+        Assert.Equal((inBattle, inMenu),
+            (voice.IsMatchPlayParam(condition, battle), voice.IsMatchPlayParam(condition, new PlayParamMenu { WaitTime = 10 })));
     }
 
     [Fact]
@@ -46,7 +47,8 @@ public sealed class VoiceRowTests : WorldTest
             """);
         var rows = voice.GetMatchParams(1, new PlayParamMenu())!;
         Assert.Equal([2, 4], rows.Select(row => row.Id));
-        Assert.Equal(("cool", "plain"), (rows[0].GetPlayParam(PersonalType.COOL).VoiceCue, rows[0].GetPlayParam(PersonalType.HEAT).VoiceCue));
+        Assert.Equal(
+            ("cool", "plain"), (rows[0].GetPlayParam(PersonalType.COOL).VoiceCue, rows[0].GetPlayParam(PersonalType.HEAT).VoiceCue));
         Assert.NotSame(rows[0].VizazedParam_N, voice[1][1].VizazedParam_N);
         Assert.Null(voice.GetMatchParams(2, new PlayParamMenu()));
     }

@@ -21,7 +21,8 @@ public sealed class BundleStoreTests : WorldTest
 
     string Served => Path.Combine(server, BundleList.Folder("abdata", "1"), "notes");
 
-    static string[] Cached => Directory.Exists(Storage.PathOf(BundleStore.CacheFolder)) ? Directory.GetFiles(Storage.PathOf(BundleStore.CacheFolder)) : [];
+    static string[] Cached =>
+        Directory.Exists(Storage.PathOf(BundleStore.CacheFolder)) ? Directory.GetFiles(Storage.PathOf(BundleStore.CacheFolder)) : [];
 
     [Fact]
     public void Loading_an_asset_fetches_its_bundle_and_those_it_needs_once()

@@ -12,7 +12,8 @@ public sealed class DownloadTests
     static LocalSave.SaveData Saved => GameManager.Instance.LocalSave.Value;
 
     static List<string> Missing =>
-        BundleStore.Current.Missing(ResourceManager.Instance.GetBundleList(null, [MovieScene.MoviePath])).ConvertAll(bundle => bundle.BundleName);
+        BundleStore.Current.Missing(ResourceManager.Instance.GetBundleList(null, [MovieScene.MoviePath]))
+            .ConvertAll(bundle => bundle.BundleName);
 
     [Fact]
     public void A_download_shows_its_progress_and_records_the_version()
@@ -27,7 +28,8 @@ public sealed class DownloadTests
             return completions == 1;
         });
 
-        var percentages = shown.Select(text => int.Parse(Regex.Match(text, @"^(\d+)%\(\d+\.\d\d/\d+\.\d\d MB\)$").Groups[1].Value)).ToList();
+        var percentages = shown.Select(text => int.Parse(Regex.Match(text, @"^(\d+)%\(\d+\.\d\d/\d+\.\d\d MB\)$").Groups[1].Value))
+            .ToList();
         Assert.Equal(percentages.Order(), percentages);
         Assert.InRange(percentages.Distinct().Count(), 5, 101);
         Assert.Empty(Missing);
@@ -79,6 +81,55 @@ public sealed class DownloadTests
         Assert.Equal(["Introduction.mp4"], Directory.GetFiles(Path.Combine(game.DataFolder, "Movie")).Select(Path.GetFileName));
     }
 
+#if WAIT_BaseMenuScene
+    [Fact]
+    public void An_update_shows_tips_and_then_asks_for_a_restart()
+    {
+        using var game = Game.SignedIn();
+        game.Server.Faults.AssetVersion = "77";
+        File.Delete(Path.Combine(game.DataFolder, BundleStore.CacheFolder, BundleStore.Current.FindBundle("bundle_se_battle")!.Hash));
+        game.Restart();
+        game.Tap("TAP TO START");
+        game.Wait("To Title");
+        game.Server.Faults.DownloadDelay = TimeSpan.FromSeconds(1.5);
+        game.Tap("Yes");
+
+        var title = game.WaitFor<TipsMenu>().Node.Get<Label>("Page/Title");
+        game.Aim("Btn_Right");
+        var first = title.Text;
+        game.Drag(new Vector2(500, 600), new Vector2(200, 600), 0.1);
+        Assert.NotEqual(first, title.Text);
+        game.Tap("Btn_Left");
+        Assert.Equal(first, title.Text);
+
+        game.Tap("Yes");
+        game.WaitUntil(() => game.Machine.IsQuitRequested);
+        Assert.Contains("\"77\"", File.ReadAllText(Path.Combine(game.DataFolder, "LocalSave.json")));
+    }
+
+    [Fact]
+    public void The_download_screen_takes_over_a_running_download_and_presents_the_partners()
+    {
+        using var game = Game.SignedIn();
+        Action? goOn = null;
+        ResourceManager.Instance.PreloadBundles([], (_, proceed, _) => goOn = proceed, isBackground: true);
+        game.WaitUntil(() => goOn != null);
+        Saved.IsDownloadedAll = false;
+        Downloads.DownloadAll(() => completions++);
+
+        game.Wait(Data.AIType2Name(AIType.Police));
+        game.Tap("Btn_Left");
+        game.Wait(Data.AIType2Name(AIType.Wrecker));
+        game.Wait("Demolition expert");
+        game.Tap("Btn_Voice");
+        game.WaitUntil(() => AudioManager.Instance.IsPlaying("ResidentSE", "VC_WREC_010") && AudioManager.Instance.IsPlaying("TitleBGM"));
+
+        Assert.Equal(0, completions);
+        goOn!();
+        game.WaitUntil(() => completions == 1);
+    }
+
+#endif
     static Game SignedInWithEmptyCache()
     {
         var game = Game.SignedIn();

@@ -110,7 +110,8 @@ public sealed class ResourceTests
         using var game = Game.Bare(new() { Language = "ja" });
         Assert.Equal("はい", CommonMessage.GetText(CommonText.Yes));
         Assert.All(Enum.GetValues<CommonText>(), word => Assert.NotEmpty(CommonMessage.GetText(word)));
-        Assert.All(Enum.GetNames<AIType>(), type => Assert.True(Resources.IsBundleAssetExists($"/Battle_{type}/Battle_{type}.chapter.asset"), type));
+        Assert.All(Enum.GetNames<AIType>(),
+            type => Assert.True(Resources.IsBundleAssetExists($"/Battle_{type}/Battle_{type}.chapter.asset"), type));
 
         game.AllowError("Message not found: Nobody");
         game.Await(Texts.LoadBattleAsync("Nurse"));

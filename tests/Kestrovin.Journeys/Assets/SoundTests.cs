@@ -173,7 +173,8 @@ public sealed class SoundTests
 
     static ModelController Speaker(Game game, AIType type)
     {
-        var model = ModelController.Create($"{type}", Scenes.Active.Add(new Node("Camera", new Camera())).Get<Camera>(), RenderLayers.MenuModel);
+        var model =
+            ModelController.Create($"{type}", Scenes.Active.Add(new Node("Camera", new Camera())).Get<Camera>(), RenderLayers.MenuModel);
         Scenes.Active.Add(model.Node);
         game.Await(model.LoadCharacter(new AIData { Type = type }));
         return model;

@@ -24,7 +24,8 @@ partial class Download
         var bar = Kit.Gauge("ProgressBar", inner, isSmall ? 12 : 24);
         var amount = Kit.Text("ProgressText", size: textSize).Right();
         var plate = Kit.Box("BG", width, isSmall ? 92 : 168,
-            Kit.Heading("DownlodingText", "Common0071", textSize).Left().Sized(inner * 0.42f, 32).At(Anchor.TopLeft, (width - inner) / 2, isSmall ? -6 : -24),
+            Kit.Heading("DownlodingText", "Common0071", textSize).Left().Sized(inner * 0.42f, 32)
+                .At(Anchor.TopLeft, (width - inner) / 2, isSmall ? -6 : -24),
             amount.Sized(inner * 0.58f, 32).At(Anchor.TopRight, (inner - width) / 2, isSmall ? -6 : -24),
             bar.At(0, 0),
             Kit.Text("Message", "Common0072", textSize - 2).Tinted(Theme.Muted).Sized(inner, 32).At(Anchor.Bottom, 0, isSmall ? 4 : 24));

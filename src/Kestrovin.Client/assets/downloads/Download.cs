@@ -29,10 +29,13 @@ public sealed partial class Download : Component
     static ResourceManager Resources => ResourceManager.Instance;
 
     /// <summary>Downloads the given lists, or with null all lists, when subscribed to.</summary>
-    public static IObservable<Result> StartDownload(IEnumerable<string>? identityList, IEnumerable<string>? ignoreList, DownloadUIType type) =>
+    public static IObservable<Result> StartDownload(
+        IEnumerable<string>? identityList, IEnumerable<string>? ignoreList, DownloadUIType type) =>
         Resources.WaitForReady().SelectMany(_ => StartDownloadBundles(Resources.GetBundleList(identityList, ignoreList), type));
 
-    /// <summary>Downloads the bundles when subscribed to. After a failure the result comes once the player has answered the dialog.</summary>
+    /// <summary>
+    /// Downloads the bundles when subscribed to. After a failure the result comes once the player has answered the dialog.
+    /// </summary>
     public static IObservable<Result> StartDownloadBundles(IEnumerable<string> bundleNames, DownloadUIType type) => Resources.WaitForReady()
         .SelectMany(_ => Resources.LoadResourceAsync<Template>(TemplatePath))
         .SelectMany(template =>
@@ -102,7 +105,8 @@ public sealed partial class Download : Component
         }
     }
 
-    public void OnFinishLoading(bool isCancel) => RxUtils.When(() => Game.IsReadyServerUrl).Select(_ => Result.Now(isCancel)).Subscribe(result);
+    public void OnFinishLoading(bool isCancel) =>
+        RxUtils.When(() => Game.IsReadyServerUrl).Select(_ => Result.Now(isCancel)).Subscribe(result);
 
     void OnError(string text)
     {

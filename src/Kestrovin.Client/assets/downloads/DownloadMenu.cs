@@ -60,8 +60,7 @@ public sealed partial class DownloadMenu : DownloadScreen
         selectIndex = charaScroll.Index;
         var type = Data.UseableAI[selectIndex];
         nameText.Text = Data.AIType2Name(type);
-        profControll.SetText(Texts.GetFormatText(
-            "AIProfile_Format", Texts.GetText(ProfileKey + "Program"), Texts.GetText(ProfileKey + "Height"), Texts.GetText(ProfileKey + "Personality")));
+        profControll.SetText(Texts.GetFormatText("AIProfile_Format", Fact("Program"), Fact("Height"), Fact("Personality")));
         foreach (var (label, key) in new[] { (jobText, "Type"), (cvText, "CV"), (voiceText, "Voice") })
             label.Text = Texts.TryGetText(ProfileKey + key, out var text) ? text : label.Text;
         voiceText.FontSize = fontSize[Math.Min(voiceText.Text.Count('\n'), fontSize.Length - 1)];
@@ -75,6 +74,8 @@ public sealed partial class DownloadMenu : DownloadScreen
 
         AudioManager.Instance.Stop(SamplePlayer);
         AudioManager.Instance.Play(E_VOK_SE_RESIDENT.E_CMN_SLIDE);
+
+        string Fact(string name) => Texts.GetText(ProfileKey + name);
     }
 }
 #endif

@@ -1,6 +1,8 @@
 namespace VOK;
 
-/// <summary>Plays the intro movie over and over while everything else downloads. After that, a tap or the movie's end finishes it.</summary>
+/// <summary>
+/// Plays the intro movie over and over while everything else downloads. After that, a tap or the movie's end finishes it.
+/// </summary>
 public sealed class MovieScene : SceneBase
 {
     public sealed class Arg(Action<Download.Result>? onDownloaded) : SceneProperties

@@ -20,7 +20,8 @@ partial class TipsMenu
             Kit.Backdrop(dark: true).Holding(menu.swipeArea),
             Kit.Box("Emblem", 200, 200, glow, Kit.Symbol("Icon", Icon.Advice, 136).Tinted(Color.White)).At(Anchor.Top, 0, -88),
             Kit.Column("Page",
-                Kit.Box("Caption", 240, 44, ribbon, menu.captionText = Kit.Heading("Txt", size: Theme.Body).Tinted(Color.White).Fill(8, 0, 8, 0)),
+                Kit.Box("Caption", 240, 44, ribbon,
+                    menu.captionText = Kit.Heading("Txt", size: Theme.Body).Tinted(Color.White).Fill(8, 0, 8, 0)),
                 menu.title = Kit.Heading("Title", size: Theme.Title),
                 rule,
                 menu.detail = Kit.Paragraph("Detail", size: Theme.Large).Aligned(Anchor.TopLeft).Sized(496, 232))
@@ -28,7 +29,8 @@ partial class TipsMenu
             Kit.Row("Paging",
                 Kit.IconButton("Btn_Left", Icon.Left, menu.OnClickChangeLeft),
                 Kit.Note("Hint", "Tips_Swipe").Sized(280, 0),
-                Kit.IconButton("Btn_Right", Icon.Right, menu.OnClickChangeRight)).OnDark().At(Anchor.Bottom, 0, Download.OverlayHeight + 32));
+                Kit.IconButton("Btn_Right", Icon.Right, menu.OnClickChangeRight))
+                .OnDark().At(Anchor.Bottom, 0, Download.OverlayHeight + 32));
     }
 }
 #endif

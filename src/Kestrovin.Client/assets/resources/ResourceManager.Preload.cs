@@ -84,7 +84,8 @@ public sealed partial class ResourceManager
                 .IgnoreErrors()
                 .SelectMany(_ => Confirm(Store.Missing(names), onBeforePreloading))
                 .SelectMany(missing => Store.Download(
-                    missing, isBackground ? 1 : ForegroundDownloads, (bundle, error) => bundleDownloadFailed?.Invoke(bundle.BundleName, error)))
+                    missing, isBackground ? 1 : ForegroundDownloads,
+                    (bundle, error) => bundleDownloadFailed?.Invoke(bundle.BundleName, error)))
                 .TakeUntil(preloadCancelled)
                 .Subscribe(share => progress?.Invoke(share), () =>
                 {
@@ -109,7 +110,8 @@ public sealed partial class ResourceManager
         var missing = Store.Missing(pack.Select(bundle => bundle.BundleName));
         missing.ForEach(bundle => Log.Info("[Preload packdata] proceed assetbundle name:" + bundle.BundleName));
         return Started(Store
-            .Download(missing, ForegroundDownloads, (bundle, error) => Log.Error($"[Preload packdata] {bundle.BundleName} {Describe(error)}"))
+            .Download(
+                missing, ForegroundDownloads, (bundle, error) => Log.Error($"[Preload packdata] {bundle.BundleName} {Describe(error)}"))
             .WhenDone());
     }
 

@@ -31,7 +31,8 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     public IObservable<Unit> LoadBundleScene(string path, LoadSceneMode mode) => LoadBundleSceneAsync(path, mode);
 
     public IObservable<Unit> LoadBundleSceneAsync(string path, LoadSceneMode mode) => Started(
-        WhenBundlesAreFree(() => Scenes.Load(Path.GetFileNameWithoutExtension(AssetKeys.Normalize(path)), mode == LoadSceneMode.Additive).AsUnit())
+        WhenBundlesAreFree(
+            () => Scenes.Load(Path.GetFileNameWithoutExtension(AssetKeys.Normalize(path)), mode == LoadSceneMode.Additive).AsUnit())
             .DoOnError(error => Log.Error($"[ResourceManager] Scene {path} failed to load: {error.Message}")));
 
     public void Unload(object asset)

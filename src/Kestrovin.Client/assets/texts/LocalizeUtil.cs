@@ -16,5 +16,6 @@ public static class LocalizeUtil
     public static Node? FindObject(string home, string path) => FindObject(Scenes.Find(home), path);
 
     public static IObservable<Unit> LoadSprite(string path, params Image?[]? images) =>
-        ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Do(sprite => Array.ForEach(images ?? [], image => image?.Sprite = sprite)).AsUnit();
+        ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path)
+            .Do(sprite => Array.ForEach(images ?? [], image => image?.Sprite = sprite)).AsUnit();
 }

@@ -17,7 +17,8 @@ public static partial class LocalizeUtility
         });
 
     /// <summary>The engine has one kind of label, so this is <see cref="SetStyledText"/>.</summary>
-    public static bool SetBasicText(Node? root, string path, string textID, object?[]? args = null) => SetStyledText(root, path, textID, args);
+    public static bool SetBasicText(Node? root, string path, string textID, object?[]? args = null) =>
+        SetStyledText(root, path, textID, args);
 
     /// <summary>The key of a unit's plural, which is that of its singular followed by "_S", where there is one.</summary>
     public static string GetPluralUnitKey(string singularTextID, int value) =>

@@ -39,12 +39,13 @@ public sealed partial class MessageManager : Singleton<MessageManager>
         .AsUnit();
 
     /// <summary>The common and the menu sheet each bring their second half, which is then what the stream gives.</summary>
-    public IObservable<Message> LoadAsync(MessageType type, string? name = "") => Load(type, name, LoadedText).SelectMany(sheet => type switch
-    {
-        MessageType.Common => Load(MessageType.Common2, name, LoadedText),
-        MessageType.Menu => Load(MessageType.Menu2, name, LoadedText),
-        _ => Observable.Return(sheet),
-    });
+    public IObservable<Message> LoadAsync(MessageType type, string? name = "") =>
+        Load(type, name, LoadedText).SelectMany(sheet => type switch
+        {
+            MessageType.Common => Load(MessageType.Common2, name, LoadedText),
+            MessageType.Menu => Load(MessageType.Menu2, name, LoadedText),
+            _ => Observable.Return(sheet),
+        });
 
     public IObservable<Unit> LoadBattleAsync(BattleMessageType type) => LoadAsync(MessageType.Battle, type.ToString()).AsUnit().Share();
 

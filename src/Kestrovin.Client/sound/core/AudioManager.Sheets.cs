@@ -20,7 +20,9 @@ public sealed partial class AudioManager
         if (m_Montages.ContainsKey(path))
             return Observable.Return(Hold(id, path));
 
-        var load = fromBundles ? resourceManager.LoadBundleAssetAsync<SoundSheetAsset>(path) : resourceManager.LoadResourceAsync<SoundSheetAsset>(path);
+        var load = fromBundles
+            ? resourceManager.LoadBundleAssetAsync<SoundSheetAsset>(path)
+            : resourceManager.LoadResourceAsync<SoundSheetAsset>(path);
         return load.TakeUntilDestroyed(this)
             .Select(asset =>
             {
@@ -62,7 +64,8 @@ public sealed partial class AudioManager
 
     public void UnloadMontage(string? id)
     {
-        if (id == null || !m_MontageAlias.Remove(id, out var path) || !m_Montages.TryGetValue(path, out var loaded) || --loaded.references > 0)
+        if (id == null || !m_MontageAlias.Remove(id, out var path) || !m_Montages.TryGetValue(path, out var loaded)
+            || --loaded.references > 0)
             return;
         m_Montages.Remove(path);
         loaded.montage.Dispose();

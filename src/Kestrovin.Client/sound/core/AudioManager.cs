@@ -114,7 +114,8 @@ public sealed partial class AudioManager : Singleton<AudioManager>
 
     internal void RegisterGroupSession(AudioPlayer.Session session) => m_Common.GetValueOrDefault(session.cue.group).Sessions?.Add(session);
 
-    internal void UnregisterGroupSession(AudioPlayer.Session session) => m_Common.GetValueOrDefault(session.cue.group).Sessions?.Remove(session);
+    internal void UnregisterGroupSession(AudioPlayer.Session session) =>
+        m_Common.GetValueOrDefault(session.cue.group).Sessions?.Remove(session);
 
     internal void ForgetPlayer(AudioPlayer player)
     {

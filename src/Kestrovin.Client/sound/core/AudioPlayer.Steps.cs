@@ -130,7 +130,8 @@ public sealed partial class AudioPlayer
 
     void StartItem(Session session, TrackItem item, SoundMontage sheet)
     {
-        if (sheet.materials.ElementAtOrDefault(item.data) is not { entries: [var first, ..] entries } || NewSource(session.cue) is not { } source)
+        if (sheet.materials.ElementAtOrDefault(item.data) is not { entries: [var first, ..] entries }
+            || NewSource(session.cue) is not { } source)
             return;
         var sounding = new SessionItem(item, entries, source);
         sounding.fader.Reset(0, 1, item.attack);

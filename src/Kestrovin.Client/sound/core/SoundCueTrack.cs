@@ -19,7 +19,8 @@ public sealed class SoundCueClip : TrackClip
     /// <summary>Stops every play of the cue when the timeline stops.</summary>
     public bool StopOnEnd { get; set; }
 
-    AudioPlayer? Player => AudioManager.InstanceExists && Track is SoundCueTrack track ? AudioManager.Instance.GetPlayer(track.BankID) : null;
+    AudioPlayer? Player =>
+        AudioManager.InstanceExists && Track is SoundCueTrack track ? AudioManager.Instance.GetPlayer(track.BankID) : null;
 
     protected override void OnEnter()
     {
@@ -50,8 +51,10 @@ public static class TimelineSounds
 {
     extension(Timeline timeline)
     {
-        public Timeline Sound(E_VOK_SE_BATTLE cue, float at = 0, float over = 0) => timeline.Sound(AudioBankID.BattleSE, (int)cue, at, over);
-        public Timeline Sound(E_VOK_SE_COMMON cue, float at = 0, float over = 0) => timeline.Sound(AudioBankID.CommonSE, (int)cue, at, over);
+        public Timeline Sound(E_VOK_SE_BATTLE cue, float at = 0, float over = 0) =>
+            timeline.Sound(AudioBankID.BattleSE, (int)cue, at, over);
+        public Timeline Sound(E_VOK_SE_COMMON cue, float at = 0, float over = 0) =>
+            timeline.Sound(AudioBankID.CommonSE, (int)cue, at, over);
         public Timeline Sound(E_VOK_SE_MENU cue, float at = 0, float over = 0) => timeline.Sound(AudioBankID.MenuSE, (int)cue, at, over);
 
         Timeline Sound(AudioBankID bank, int hash, float at, float over) =>

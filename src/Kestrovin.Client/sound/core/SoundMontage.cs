@@ -57,7 +57,9 @@ public sealed partial class SoundMontage : IDisposable
         Log.Info($"LoadStart: {material.file}");
         var clipPath = $"{m_DataPath}/data/{material.file}";
         var resources = ResourceManager.Instance;
-        var load = IsBundle ? resources.LoadBundleAssetAsync<AudioClip>(clipPath + ".wav") : resources.LoadResourceAsync<AudioClip>(clipPath);
+        var load = IsBundle
+            ? resources.LoadBundleAssetAsync<AudioClip>(clipPath + ".wav")
+            : resources.LoadResourceAsync<AudioClip>(clipPath);
         return load.Do(clip => Take(material, clip), _ => Log.Warning($"File Not Found: {material.file}")).IgnoreErrors().WhenDone();
     }
 

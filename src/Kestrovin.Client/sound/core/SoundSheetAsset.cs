@@ -14,7 +14,9 @@ public sealed class SoundSheetAsset
 
 public sealed partial class SoundMontage
 {
-    /// <summary>Which tracks one play of a cue takes: all, the next in order, the next in an order drawn at load, or any by weight.</summary>
+    /// <summary>
+    /// Which tracks one play of a cue takes: all, the next in order, the next in an order drawn at load, or any by weight.
+    /// </summary>
     public enum ECueType { Polyphonic, Sequencial, Shuffle, Random }
 
     /// <summary>Which play wins when a cue's limit is reached.</summary>

@@ -41,7 +41,8 @@ public sealed class CardVoicePlayer : VOKBehaviour
         var playerId = audioPlayerID = $"Card_{cardId}_{++playersMade:X8}_{Clock.Frame:X8}";
         AudioManager.Instance.CreatePlayer(playerId);
         var sheet = AudioManager.Instance.LoadMontageOnPlayer(playerId, $"{assetsFolder}/{cardId}/VOK_VOICE_{cardId}.asset");
-        LoadAsset<TextAsset>(listPath).Zip(sheet, (list, _) => new VoiceListSheet(list.Text)).IgnoreErrors().Subscribe(isReady = new()).AddTo(this);
+        LoadAsset<TextAsset>(listPath).Zip(sheet, (list, _) => new VoiceListSheet(list.Text))
+            .IgnoreErrors().Subscribe(isReady = new()).AddTo(this);
     }
 
     /// <summary>Says the event's line, as soon as the card's voices have loaded.</summary>
@@ -50,7 +51,8 @@ public sealed class CardVoicePlayer : VOKBehaviour
         var playerId = audioPlayerID;
         isReady?.Subscribe(list =>
         {
-            if (playerId == audioPlayerID && list.FindItem(voice, parameter) is { } item && AudioManager.Instance.GetPlayer(playerId) is { } player)
+            if (playerId == audioPlayerID && list.FindItem(voice, parameter) is { } item
+                && AudioManager.Instance.GetPlayer(playerId) is { } player)
                 Play(item, player);
         });
     }

@@ -98,7 +98,8 @@ public sealed partial class VoiceCondition
             Battle_Vizazed => Opponent is { } opponent && CharacterNumber(opponent.aiData) == p,
             Battle_CardType => (int?)query.CardDetail?.Type == p,
             Battle_CardColor => (int?)query.CardDetail?.MainColor == p,
-            Battle_CardId => query.CardDetail is { } card && NumberRanges.Parse(condition.StringParam).Any(range => range.Contains(card.ID)),
+            Battle_CardId =>
+                query.CardDetail is { } card && NumberRanges.Parse(condition.StringParam).Any(range => range.Contains(card.ID)),
             Battle_IncreasingMana_E => query.IncreasingMana == p,
             Battle_IncreasingMana_M => query.IncreasingMana <= p,
             Battle_BlockResult => (int)query.Result == p,
@@ -112,7 +113,8 @@ public sealed partial class VoiceCondition
             IsFlash => query.IsFlash == (p != 0),
 #if WAIT_Field
             Battle_CardCondition => query.Card?.State.Rest.Value == (p != 0),
-            ForceID => PlayerOf(Side.Player)?.ForceArea is { } forces && Enumerable.Range(0, forces.NumCards).Any(i => forces[i].Detail.Value?.ID == p),
+            ForceID => PlayerOf(Side.Player)?.ForceArea is { } forces
+                && Enumerable.Range(0, forces.NumCards).Any(i => forces[i].Detail.Value?.ID == p),
             BattleTurnSide => BattleManager.InstanceExists && (int)BattleManager.Instance.CurrentSide.Value == p,
 #endif
             _ => true,

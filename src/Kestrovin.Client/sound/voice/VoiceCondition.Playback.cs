@@ -20,7 +20,8 @@ public sealed partial class VoiceCondition
         playingPersonalData = line;
         line.IsDidPlay = true;
         return RxUtils.When(() => IsLoadComplate)
-            .SelectMany(_ => line.IsScript && scriptItems.TryGetValue(line.VoiceCue!, out var script) ? PlayScript(line, script) : PlayItem(line))
+            .SelectMany(
+                _ => line.IsScript && scriptItems.TryGetValue(line.VoiceCue!, out var script) ? PlayScript(line, script) : PlayItem(line))
             .TakeUntilDestroyed(this)
             .DoOnCompleted(() =>
             {

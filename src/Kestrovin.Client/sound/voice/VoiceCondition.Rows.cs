@@ -28,7 +28,8 @@ public sealed partial class VoiceCondition
         public static Param Parse(JToken row) => new()
         {
             Id = (int?)row["ID"] ?? 0,
-            ConditionParams = [.. Enumerable.Range(1, 4).Select(n => new ConditionParam((int?)row[$"ConditionID{n:00}"] ?? 0, (string?)row[$"Param{n:00}"]))],
+            ConditionParams = [.. Enumerable.Range(1, 4)
+                .Select(n => new ConditionParam((int?)row[$"ConditionID{n:00}"] ?? 0, (string?)row[$"Param{n:00}"]))],
             IsBalloon = ((int?)row["IsBalloon"] ?? 0) != 0,
             TextPriority = (int?)row["TextPriority"] ?? 0,
             Priority = (int?)row["Priority"] ?? 0,
@@ -45,7 +46,8 @@ public sealed partial class VoiceCondition
 
         /// <summary>A personality for which the row has neither a voice nor a motion takes the neutral one's.</summary>
         public PlayPersonalData GetPlayParam(PersonalType personality) =>
-            slots.ElementAtOrDefault((int)personality + 1) is { } slot && !(string.IsNullOrEmpty(slot.VoiceCue) && string.IsNullOrEmpty(slot.MotionId))
+            slots.ElementAtOrDefault((int)personality + 1) is { } slot
+                && !(string.IsNullOrEmpty(slot.VoiceCue) && string.IsNullOrEmpty(slot.MotionId))
                 ? slot
                 : VizazedParam_N;
 

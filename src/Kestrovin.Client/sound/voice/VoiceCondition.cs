@@ -87,7 +87,9 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     {
         var playerId = audioPlayerID = $"{Id}_{SharedRandom.Source.Next():X8}";
         AudioPlayer = AudioManager.InstanceExists ? AudioManager.Instance.CreatePlayer(playerId) : null;
-        var ready = AudioPlayer == null ? Streams.Done : AudioManager.Instance.LoadMontageOnPlayer(playerId, GetVoicePath(Id)).IgnoreErrors();
+        var ready = AudioPlayer == null
+            ? Streams.Done
+            : AudioManager.Instance.LoadMontageOnPlayer(playerId, GetVoicePath(Id)).IgnoreErrors();
         return ready.DoOnCompleted(() => IsAudioLoadComplate = true);
     }
 

@@ -20,7 +20,8 @@ public sealed class VoiceListSheet
 
     /// <summary>Any one of the highest tier among the entries whose conditions hold.</summary>
     public VoiceListItem? FindItem(VoiceID voice, ConditionParameter? parameter) =>
-        events.GetValueOrDefault(voice)?.Where(item => item.IsSatisfied(parameter)).GroupBy(item => item.Priority).MaxBy(tier => tier.Key) is { } best
+        events.GetValueOrDefault(voice)?.Where(item => item.IsSatisfied(parameter))
+            .GroupBy(item => item.Priority).MaxBy(tier => tier.Key) is { } best
             ? best.ElementAt(SharedRandom.Source.Next(best.Count()))
             : null;
 }
@@ -44,7 +45,8 @@ public sealed class VoiceListItem(JToken json)
     public string CueID { get; } = (string?)json["CueID"] ?? "";
 
     /// <summary>Outside a battle there is no parameter, and only entries without conditions hold.</summary>
-    public bool IsSatisfied(ConditionParameter? parameter) => conditions.TrueForAll(condition => parameter != null && condition.IsSatisfied(parameter));
+    public bool IsSatisfied(ConditionParameter? parameter) =>
+        conditions.TrueForAll(condition => parameter != null && condition.IsSatisfied(parameter));
 }
 
 /// <summary>Asks whether a number of the situation lies in given ranges.</summary>

@@ -1,0 +1,50 @@
+namespace Kestrovin.Dev;
+
+/// <summary>The screens that are shown during a download, held still part of the way through one.</summary>
+static class DownloadScreens
+{
+#if WAIT_BaseMenuScene
+    [Gallery("download-tips", Begin.SignedIn)]
+    static IEnumerable<string> Tips(Game game)
+    {
+        ShowProgress(game, Download.DownloadUIType.Normal);
+        game.Await(TipsMenu.Create(_ => { }, [], isFadeOut: false));
+        for (var tip = 1; tip <= 3; tip++)
+        {
+            game.Tap("Btn_Right");
+            yield return $"{tip}";
+        }
+    }
+
+    [Gallery("download-partners", Begin.SignedIn)]
+    static IEnumerable<string> Partners(Game game)
+    {
+        ShowProgress(game, Download.DownloadUIType.Normal);
+        game.Await(DownloadMenu.Create(_ => { }, [], isFadeOut: false));
+        game.Aim("Btn_Right");
+        foreach (var partner in Data.UseableAI)
+        {
+            yield return $"{partner}";
+            game.Tap("Btn_Right");
+        }
+    }
+
+#endif
+    [Gallery("download-in-battle", Begin.Bare)]
+    static void InBattle(Game game) => ShowProgress(game, Download.DownloadUIType.Battle);
+
+    [Gallery("download-movie", Begin.SignedIn)]
+    static void Movie(Game game)
+    {
+        game.Await(MovieScene.Create(null));
+        game.WaitFor<Download>().UpdateProgress(1 << 20, 3 << 20);
+    }
+
+    static void ShowProgress(Game game, Download.DownloadUIType type)
+    {
+        var overlay = game.Await(ResourceManager.Instance.LoadResourceAsync<Template>("Menu/Common/Download"))
+            .Instantiate<Download>(ResourceManager.Instance.Node);
+        overlay.ChangeUI(type);
+        overlay.UpdateProgress(1 << 20, 3 << 20);
+    }
+}
