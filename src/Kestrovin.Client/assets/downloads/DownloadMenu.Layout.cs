@@ -41,6 +41,6 @@ partial class DownloadMenu
     }
 
     static Image BuildThumbnail(AIType type) =>
-        Kit.Picture($"Thum_{type}", 72, 72, $"Menu/2Dcharacter/{Data.VizazedAIID[type]}/cha_128.png").Hidden();
+        Kit.Picture($"Thum_{type}", 72, 72, $"Menu/2Dcharacter/{Data.VizazedAIID[type]}/icon_cha.png").Hidden();
 }
 #endif

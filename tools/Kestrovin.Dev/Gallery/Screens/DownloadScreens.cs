@@ -8,7 +8,7 @@ static class DownloadScreens
     static IEnumerable<string> Tips(Game game)
     {
         ShowProgress(game, Download.DownloadUIType.Normal);
-        game.Await(TipsMenu.Create(_ => { }, [], isFadeOut: false));
+        TipsMenu.Create(_ => { }, [], isFadeOut: false).Subscribe();
         for (var tip = 1; tip <= 3; tip++)
         {
             game.Tap("Btn_Right");
@@ -20,7 +20,7 @@ static class DownloadScreens
     static IEnumerable<string> Partners(Game game)
     {
         ShowProgress(game, Download.DownloadUIType.Normal);
-        game.Await(DownloadMenu.Create(_ => { }, [], isFadeOut: false));
+        DownloadMenu.Create(_ => { }, [], isFadeOut: false).Subscribe();
         game.Aim("Btn_Right");
         foreach (var partner in Data.UseableAI)
         {
@@ -36,7 +36,9 @@ static class DownloadScreens
     [Gallery("download-movie", Begin.SignedIn)]
     static void Movie(Game game)
     {
-        game.Await(MovieScene.Create(null));
+        // A preload that is never answered keeps the movie's own from starting.
+        ResourceManager.Instance.PreloadBundles([], (_, _, _) => { }, isBackground: true);
+        MovieScene.Create(null).Subscribe();
         game.WaitFor<Download>().UpdateProgress(1 << 20, 3 << 20);
     }
 
