@@ -1,0 +1,236 @@
+using static VOK.PopupSystem;
+
+namespace Kestrovin.Journeys;
+
+public class PopupTests
+{
+    static PopupSystem Popups => PopupSystem.Instance;
+
+    [Fact]
+    public void A_dialog_scales_in_over_the_dimmer_and_answers_only_after_it_has_closed()
+    {
+        using var game = Game.Bare();
+        var answers = new List<bool>();
+        Popups.OpenButtonLR("Sure?", CommonText.No, CommonText.Yes).Subscribe(answers.Add);
+        var dialog = game.WaitFor<PopupWindowButtonLR>();
+        game.Run(0.07);
+        Assert.InRange(dialog.Node.LocalScale.X, 0.1f, 0.99f);
+        Assert.True(AudioManager.Instance.IsPlaying("ResidentSE"));
+        game.Run(0.2);
+        Assert.Equal(Vector3.One, dialog.Node.LocalScale);
+        Assert.Equal("Bg", Raycaster.Top(new(10, 10))?.Name);
+
+        game.Tap("Yes");
+        Assert.True(AudioManager.Instance.IsPlaying("CommonSE"));
+        Assert.Empty(answers);
+        game.Run(0.4);
+        Assert.Equal([true], answers);
+        Assert.True(Popups.IsAllClosedAndNonBussy);
+        Assert.Null(Raycaster.Top(new(10, 10)));
+    }
+
+    [Fact]
+    public void Dialogs_stack_in_order_and_neither_the_back_key_nor_a_double_tap_closes_more_than_the_newest()
+    {
+        using var game = Game.Bare();
+        var answers = new List<string>();
+        foreach (var name in (string[])["first", "second", "third"])
+            Popups.OpenButtonLR(name, "left", "right").Subscribe(answer => answers.Add($"{name} {answer}"));
+        game.Wait("third");
+        game.Back();
+        game.Settle();
+        Assert.Equal(["third False"], answers);
+
+        var second = (PopupWindowButtonLR)Popups.CurrentPopup!;
+        Assert.Equal("Bg", Popups._PopupParent.Children[second.Node.SiblingIndex - 1].Name);
+        second.buttonR.Clicked.Fire();
+        second.buttonL.Clicked.Fire();
+        game.Settle();
+        Assert.Equal(["third False", "second True"], answers);
+        Assert.True(game.Sees("first"));
+    }
+
+    [Fact]
+    public void A_popup_that_cannot_be_loaded_fails_its_stream_and_leaves_the_game_usable()
+    {
+        using var game = Game.Bare();
+        game.AllowError("Menu/Nowhere");
+        var failed = false;
+        Popups.Open("Menu/Nowhere").Subscribe(_ => { }, _ => failed = true);
+        var next = Popups.OpenButton1("still here", CommonText.Ok);
+        game.Tap("OK");
+        game.Await(next);
+        Assert.True(failed);
+        Assert.True(Popups.IsAllClosedAndNonBussy);
+    }
+
+    [Fact]
+    public void A_popup_that_arrives_while_another_closes_is_not_lost()
+    {
+        using var game = Game.Bare();
+        Popups.OpenButton1("old", CommonText.Close);
+        game.Settle();
+        var answer = Popups.OpenButton1("new", CommonText.Ok);
+        Popups.Close();
+        game.WaitGone("old");
+        game.Tap("OK");
+        game.Await(answer);
+        Assert.True(Popups.IsAllClosedAndNonBussy);
+        Assert.Empty(GameManager.Instance.popupBackKeyInfo);
+    }
+
+    [Fact]
+    public void Closing_all_goes_from_the_newest_to_the_oldest_and_spare_closes_do_nothing()
+    {
+        using var game = Game.Bare();
+        var closed = new List<int>();
+        foreach (var number in (int[])[1, 2, 3])
+            Popups.OpenCommon(new PopupWindowButton1.Param { CustomActs = { ["Close"] = () => closed.Add(number) } }, CommonPopupType.Button1_S);
+        var closing = Popups.CloseAllAsObservable();
+        game.Settle();
+        Assert.Empty(closed);
+        game.Await(closing);
+        Assert.Equal([3, 2, 1], closed);
+
+        game.Await(Popups.OpenCommon(new PopupWindowButton1.Param(), CommonPopupType.Button1_S));
+        game.Await(Streams.All(Popups.Close(), Popups.Close()));
+        Assert.True(Popups.IsAllClosedAndNonBussy);
+    }
+
+    [Fact]
+    public void The_back_key_presses_the_button_that_each_dialog_gives_it()
+    {
+        using var game = Game.Bare();
+        var pressed = "";
+        Action Press(string name) => () => Popups.Close().Subscribe(_ => pressed = name);
+        (Action Open, string Expected)[] cases =
+        [
+            (() => Popups.OpenCommon(new PopupWindowButton1.Param { Button1Action = Press("only") }, CommonPopupType.Button1_M), "only"),
+            (() => Popups.OpenCommon(
+                new PopupWindowButtonLCR.Param { ButtonLAction = Press("left"), ButtonCAction = Press("centre") }, CommonPopupType.ButtonLCR), "centre"),
+            (() => Popups.OpenCommon(new PopupWindowButton3_VERT.Param { ButtonBAction = Press("bottom") }, CommonPopupType.Button3_VERT), ""),
+            (() => Popups.OpenCommon(new PopupInputString.Param { CancelAction = Press("cancel") }, CommonPopupType.InputString), ""),
+            (() => PopupWindowLink.Open(new PopupWindowLink.ParamWithDecide { ButtonCancelAction = () => pressed = "cancel" }), "cancel"),
+        ];
+        foreach (var (open, expected) in cases)
+        {
+            pressed = "";
+            open();
+            game.Back();
+            game.Settle();
+            Assert.Equal((expected, false), (pressed, Popups.IsOpen));
+        }
+    }
+
+    [Fact]
+    public void A_prohibited_name_raises_a_warning_over_the_input_which_keeps_its_text()
+    {
+        using var game = Game.SignedIn();
+        var accepted = new List<string>();
+        Popups.OpenCommon(new PopupInputString.Param { DecideAction = accepted.Add, CheckChangeValue = text => text != "" }, CommonPopupType.InputString);
+        var dialog = game.WaitFor<PopupInputString>();
+        game.Tap("InputText");
+        Assert.False(dialog.DecideButton.Interactable);
+        game.Type("idiot");
+        game.Tap("DecideButton");
+        game.Wait(CommonMessage.GetText(CommonText.WarnningProhibitedWord).Split('\n')[0]);
+        game.Tap("Close");
+        Assert.Equal("idiot", dialog.InputText.Text);
+        Assert.Empty(accepted);
+
+        dialog.InputText.Text = "Wren";
+        game.Tap("DecideButton");
+        game.WaitUntil(() => accepted.Count > 0);
+        Assert.Equal(["Wren"], accepted);
+    }
+
+    [Fact]
+    public void A_popup_link_pages_through_its_popups_until_one_is_closed()
+    {
+        using var game = Game.Bare();
+        foreach (var name in (string[])["A", "B"])
+            Templates.Register($"Menu/Test/{name}.prefab", () => Kit.Popup(new PopupComponent(), Kit.Text("Txt").Saying("page " + name)));
+        var pager = Templates.Get(MultiPopupView.TemplatePath).Instantiate<MultiPopupView>();
+        pager.Setup("popup:Test/A:Menu/Test/B,2");
+        game.Wait("Right");
+        Assert.False(game.Sees("Left"));
+        game.Tap("Right");
+        game.Wait("Left");
+        Assert.Equal((false, true, false), (game.Sees("page A"), game.Sees("page B"), game.Sees("Right")));
+        Assert.Equal(2, Assert.IsType<PopupPresetParam.Param>(Popups.CurrentPopup!.PopupParam).presetIndex);
+
+        game.Back();
+        game.Settle();
+        Assert.True(pager.IsDestroyed);
+        Assert.False(Popups.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("popup:7", "preIndex:7")]
+    [InlineData("popup:Nowhere", "Menu/Nowhere")]
+    public void A_broken_popup_link_leaves_no_pager_behind(string link, string error)
+    {
+        using var game = Game.Bare();
+        game.AllowError(error);
+        var pager = Templates.Get(MultiPopupView.TemplatePath).Instantiate<MultiPopupView>();
+        pager.Setup(link);
+        game.WaitUntil(() => pager.IsDestroyed);
+    }
+
+    [Fact]
+    public void Help_turns_by_button_mark_and_swipe_and_can_insist_on_being_read()
+    {
+        using var game = Game.Bare();
+        game.Await(MessageManager.Instance.LoadAsync(MessageType.Menu));
+        var param = new PopupPageTutorial.Param { StartPage = 2, forceReadAll = true };
+        var help = (PopupPageTutorial)game.Await(Popups.Open(param, "Menu/Deck/Popup/PopupWindowDeckTutorial"));
+        game.Settle();
+        (Action Act, int Page)[] steps =
+        [
+            (() => game.Tap("Button/Left"), 1),
+            (() => game.Tap("PageIndex/01/Off"), 0),
+            (() => game.Drag(new Vector2(200, 600), new Vector2(400, 600)), 0),
+            (() => game.Drag(new Vector2(400, 600), new Vector2(360, 600)), 0),
+            (() => game.Drag(new Vector2(400, 600), new Vector2(200, 600)), 1),
+            (() => game.Tap("PageIndex/05/Off"), 4),
+            (game.Back, 5),
+        ];
+        foreach (var (act, page) in steps)
+        {
+            act();
+            game.Run(0.3);
+            Assert.Equal($"{page + 1:00}", help.pageParent!.Children.Single(child => child.Active).Name);
+        }
+        Assert.False(game.Sees("Button/Right"));
+        game.Back();
+        game.WaitUntil(() => param.wasEnd.Value);
+    }
+
+    [Fact]
+    public void The_message_boxes_answer_once_and_take_themselves_away()
+    {
+        using var game = Game.Bare();
+        var answer = MessageBoxOkFactory.WaitUserInput(new("No match.", "Sorry"));
+        game.Wait("No match.");
+        game.Tap("OK");
+        Assert.Equal(MessageBoxOk.ResultType.Ok, game.Await(answer));
+        game.WaitUntil(() => Scenes.FindScene(MessageBoxOk.SceneName) is null);
+
+        var results = new List<VOK.Utility.MessageBox.ResultType>();
+        var arg = new VOK.Utility.MessageBox.Arg("Sure?") { FrameType = "BasicYesNo", IsCancelable = false };
+        arg.OnFinished.Listen(results.Add);
+        var box = VOK.Utility.MessageBox.Instantiate(arg)!;
+        box.OnNo();
+        game.Settle();
+        game.Tap("10,10");
+        game.Tap("Yes");
+        game.WaitUntil(() => box.IsDestroyed);
+        Assert.Equal([VOK.Utility.MessageBox.ResultType.YES], results);
+
+        var toast = VOK.Utility.Message.Instantiate("Added", Popups._PopupParent);
+        game.Frames(25);
+        Assert.Equal(1, toast.Node.Alpha);
+        game.Frames(40);
+        Assert.True(toast.IsDestroyed);
+    }
+}

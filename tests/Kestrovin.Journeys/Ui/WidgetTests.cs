@@ -1,0 +1,181 @@
+using VOK.Battle.ScrollView;
+using static VOK.GameServer;
+
+namespace Kestrovin.Journeys;
+
+public class WidgetTests
+{
+    [Fact]
+    public void Only_a_wait_of_over_a_second_shows_an_indicator()
+    {
+        using var game = Game.Bare();
+        var waits = LoadSaveSpinningWaitIcon.Instance;
+        waits.NoTouchLoad(Streams.Timer(0.8)).Subscribe();
+        Assert.False(game.RunUntil(() => waits.IsNoTouchIconShow, 2));
+
+        var longWait = waits.NoTouchLoad(Observable.Never<Unit>()).Subscribe();
+        waits.NoTouchLoad(Observable.Throw<Unit>(new IOException())).Subscribe(_ => { }, _ => { });
+        game.Run(1.3);
+        Assert.True(game.Sees("Loading…"));
+        Assert.Equal("Cover", Raycaster.Top(new(10, 10))?.Name);
+        longWait.Dispose();
+        game.Run(0.3);
+        Assert.False(game.Sees("Loading…"));
+    }
+
+    [Fact]
+    public void The_touch_effect_follows_the_pointer_while_it_is_down()
+    {
+        using var game = Game.Bare();
+        var (pointer, trail) = (World.Current.Service<InputDevice>(), TouchManager.Instance.Node.Get<Particles>("Effect/Trail"));
+        pointer.Press(new(100, 200));
+        pointer.Move(new(300, 400));
+        game.Frames(4);
+        Assert.Equal((true, new Vector2(300, 400)), (trail.IsEmitting, trail.Node.LocalToScreen()));
+        pointer.Release(new(300, 400));
+        game.Frames(2);
+        Assert.False(trail.IsEmitting);
+    }
+
+    [Fact]
+    public void The_status_bar_rounds_the_battery_and_switches_to_UTC()
+    {
+        using var game = Game.Bare();
+        game.Machine.BatteryLevel = 0.53f;
+        var bar = Show(StatusBar.Build());
+        game.Wait("\"53%\"");
+        Assert.Equal(StatusBar.Battery.Level70, bar.currentBattery);
+        game.Tap("Clock");
+        game.Wait("The clock now shows UTC.");
+        Assert.True(game.Sees($"\"{Clock.UtcNow:HH:mm} (UTC)\""));
+    }
+
+    [Fact]
+    public void A_countdown_leaves_out_whole_days_and_ends_in_dashes()
+    {
+        using var game = Game.Bare();
+        var countdown = new RemainingTimeTextObject { total = Kit.Text("Total") };
+        Show(countdown.total.Holding(countdown));
+        countdown.Set(Clock.Now + new TimeSpan(1, 2, 5, 10));
+        game.Run(0.5);
+        Assert.Equal("2h 5m 9s left", countdown.total.Text);
+        game.Calendar.Advance(TimeSpan.FromDays(2));
+        game.Frames(1);
+        Assert.Equal("--h --m --s left", countdown.total.Text);
+    }
+
+    [Fact]
+    public void A_reward_window_picks_its_layout_from_the_lists_and_turns_its_pages()
+    {
+        using var game = Game.Bare();
+        List<ItemResource> one = [new() { jewel = 3 }], nothing = [new()], streak = [new AiWinStreakReward { money = 5, win_streak_count = 7 }];
+        (List<ItemResource>? Wins, List<ItemResource>? Missions, List<ItemResource>? Firsts, RewardWindow.RewardType Type)[] cases =
+        [
+            (one, nothing, null, RewardWindow.RewardType.WinReward),
+            (null, one, null, RewardWindow.RewardType.MissionReward),
+            (one, one, null, RewardWindow.RewardType.Normal),
+            (one, one, one, RewardWindow.RewardType.First),
+            (one, null, streak, RewardWindow.RewardType.StreakReward),
+            (nothing, null, null, RewardWindow.RewardType.None),
+        ];
+        foreach (var (wins, missions, firsts, type) in cases)
+        {
+            var sample = Show(RewardWindow.Build());
+            sample.Setup(wins, missions, firsts);
+            Assert.Equal(type, sample.type);
+            sample.Node.DestroyNow();
+        }
+
+        var window = Show(RewardWindow.Build());
+        window.Setup(one, null);
+        window.Setup([new OfficialAiWinReward { money = 300, is_received = true }, new(), new() { dust = 1 }], null);
+        game.Settle();
+        Assert.Equal((true, true, false), (game.Sees("x300"), game.Sees("Claimed"), game.Sees("Complete")));
+        Assert.Equal(["01", "02"], window.Node.Get("WinReward/Win/Pager").Children.Select(mark => mark.Name));
+        game.Run(3);
+        Assert.Equal((false, true), (game.Sees("x300"), game.Sees("Pager/02/On")));
+        Assert.DoesNotContain(game.Texts(), text => text.StartsWith('x'));
+        game.Run(3.3);
+        Assert.True(game.Sees("x300"));
+    }
+
+    [Fact]
+    public void Every_kind_of_reward_has_a_name_and_its_picture_exists()
+    {
+        using var game = Game.SignedIn();
+        foreach (var reward in Enum.GetValues<RewardType>().Skip(1).Select(type => new Reward { type = type, value = 1, num = 1 }))
+        {
+            Assert.NotEqual("", reward.Name);
+            if (VOK.RewardData.GetDispIconPath(reward) is { } path)
+                Assert.NotNull(game.Await(ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path)));
+        }
+        Assert.Equal("Jewels x30", VOK.RewardData.GetDispName(VOK.RewardData.ItemToReward(new ItemResource { jewel = 30 }.GetData()), true, true));
+    }
+
+    [Theory]
+    [InlineData("cmn_image_packticket_bt003_l", "Menu/Shop/BT03/ticket01.png")]
+    [InlineData("cmn_image_packticket_bt123", "Menu/Shop/BT123/ticket.png")]
+    [InlineData("EX01_l", "Menu/Shop/EX01/ticket01.png")]
+    [InlineData("cmn_image_ticket", null)]
+    public void A_tickets_icon_name_tells_its_series(string icon, string? path) => Assert.Equal(path, RewardIcon.SeriesTicketPath(icon));
+
+    [Fact]
+    public void A_simple_list_has_one_cell_for_each_item_and_is_laid_out_even_while_hidden()
+    {
+        using var game = Game.Bare();
+        var list = new WordList { cellTemplate = KeywordsScrollViewCell.Template, scrollArea = Kit.Scroll("Scroll").Fill() };
+        Show(list.On("List", list.scrollArea).Sized(400, 150)).Visible = false;
+        list.UpdateContents(["old"]);
+        list.UpdateContents(["a", "b", "c"]);
+        Assert.Equal(["Cell0", "Separator0", "Cell1", "Separator1", "Cell2"], list.CellsParent.Children.Select(child => child.Name));
+        list.JumpTo(1);
+        list.Visible = true;
+        game.Settle();
+        Assert.Equal(list.Node.ScreenRect().Max.Y, list.Cells[1].Node.ScreenRect().Max.Y, 0.5f);
+    }
+
+    [Fact]
+    public void The_kits_controls_answer_taps_unless_they_are_disabled()
+    {
+        using var game = Game.Bare();
+        var seen = new List<string>();
+        var (power, locked) = (Kit.Switch("Power"), Kit.Primary("Locked", "Ok", () => seen.Add("locked")));
+        power.OnValueChanged.Subscribe(isOn => seen.Add($"power {isOn}"));
+        locked.Interactable = false;
+        var tabs = Kit.Tabs("Tabs", Kit.Tab("A", "Yes", () => seen.Add("A")), Kit.Tab("B", "No", () => seen.Add("B"))).Radio();
+        Show(Kit.Screen(new VOKBehaviour(), Kit.Column("Body", tabs, power, locked).Fill(24)));
+        game.Settle();
+        foreach (var target in (IPlaceable[])[tabs.Get("A"), tabs.Get("B"), tabs.Get("B"), tabs.Get("A"), power, locked])
+            game.Tap(target.Node.ScreenRect().Center);
+        power.IsOn = true;
+        power.Enabled = false;
+        game.Tap(power);
+        Assert.Equal(["B", "A", "power True"], seen);
+    }
+
+    [Fact]
+    public void Texts_size_themselves_and_take_the_ink_of_their_ground()
+    {
+        using var game = Game.Bare();
+        var (plain, onAmber) = (Kit.Paragraph("Plain").Saying("short"), Kit.Primary("Button", "Ok"));
+        var popup = Show(Kit.DarkPopup(new VOKBehaviour(), plain, onAmber));
+        game.Frames(1);
+        Assert.Equal((Color.White, Skin.Primary.Ink), (plain.Color, onAmber.Node.Get<Label>("Txt").Color));
+        var height = popup.Height;
+        plain.Text = string.Concat(Enumerable.Repeat("a longer text ", 12));
+        game.Frames(1);
+        Assert.True(popup.Height > height + 50);
+        Assert.Equal(Theme.Body, plain.SettledFontSize);
+    }
+
+    static T Show<T>(T piece) where T : IPlaceable
+    {
+        Scenes.Active.Add(Kit.Overlay("Page", 0, piece.Node));
+        return piece;
+    }
+
+    sealed class WordList : SimpleScrollView<KeywordsScrollViewCell, string>
+    {
+        protected override void UpdateCell(KeywordsScrollViewCell cell, string word) => (cell.Title, cell.Description) = (word, "one\ntwo");
+    }
+}
