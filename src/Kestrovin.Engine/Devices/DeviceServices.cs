@@ -34,7 +34,7 @@ public class DeviceServices
     public virtual bool KeepAwake { get; set; }
 
     /// <summary>The charge from 0 to 1. A machine without a battery is always full.</summary>
-    public virtual float BatteryLevel => 1;
+    public virtual float BatteryLevel { get; set; } = 1;
 
     public virtual bool IsCharging => false;
 

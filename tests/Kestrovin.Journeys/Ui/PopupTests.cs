@@ -9,7 +9,7 @@ public class PopupTests
     [Fact]
     public void A_dialog_scales_in_over_the_dimmer_and_answers_only_after_it_has_closed()
     {
-        using var game = Game.Bare();
+        using var game = Game.SignedIn();
         var answers = new List<bool>();
         Popups.OpenButtonLR("Sure?", CommonText.No, CommonText.Yes).Subscribe(answers.Add);
         var dialog = game.WaitFor<PopupWindowButtonLR>();
@@ -70,7 +70,7 @@ public class PopupTests
         using var game = Game.Bare();
         Popups.OpenButton1("old", CommonText.Close);
         game.Settle();
-        var answer = Popups.OpenButton1("new", CommonText.Ok);
+        var answer = Popups.OpenButtonLR("new", CommonText.No, CommonText.Ok);
         Popups.Close();
         game.WaitGone("old");
         game.Tap("OK");
