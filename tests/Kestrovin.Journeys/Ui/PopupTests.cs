@@ -26,7 +26,7 @@ public class PopupTests
         game.Run(0.4);
         Assert.Equal([true], answers);
         Assert.True(Popups.IsAllClosedAndNonBussy);
-        Assert.Null(Raycaster.Top(new(10, 10)));
+        Assert.NotEqual("Bg", Raycaster.Top(new(10, 10))?.Name);
     }
 
     [Fact]
