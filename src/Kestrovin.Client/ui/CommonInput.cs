@@ -7,7 +7,9 @@ public interface IResident
     void OnUpdate();
 }
 
-/// <summary>Turns touches into presses, releases, flicks and pinches that can be polled from anywhere, each for the frame it happens in.</summary>
+/// <summary>
+/// Turns touches into presses, releases, flicks and pinches that can be polled from anywhere, each for the frame it happens in.
+/// </summary>
 public class CommonInput : IResident
 {
     public enum GestureState { WAIT, DETECT }

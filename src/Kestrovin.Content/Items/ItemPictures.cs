@@ -5,9 +5,9 @@ namespace Kestrovin.Content;
 /// <summary>Draws the currencies and the other rewards.</summary>
 sealed class ItemPictures : IContentGenerator
 {
-    static readonly Color Gold = Color.Hex(0xFFBE2E), Silver = Color.Hex(0xB4C2D9), Bronze = Color.Hex(0xCF8548), Teal = Color.Hex(0x14BDB7);
+    static readonly Color Gold = Color.Hex(0xFFBE2E), Silver = Color.Hex(0xB4C2D9), Bronze = Color.Hex(0xCF8548);
     static readonly Color Blue = Color.Hex(0x3F8CF5), Violet = Color.Hex(0x9A68F5), Pink = Color.Hex(0xFF6F9F), Red = Color.Hex(0xEE5257);
-    static readonly Color Navy = Color.Hex(0x2E4178), Grey = Color.Hex(0x9AA1AE);
+    static readonly Color Teal = Color.Hex(0x14BDB7), Navy = Color.Hex(0x2E4178), Grey = Color.Hex(0x9AA1AE);
 
     public void Generate(ContentSources sources, ContentOutput output)
     {
@@ -58,8 +58,10 @@ sealed class ItemPictures : IContentGenerator
         ["questkeyset"] = Placed(Key(Silver), -2, 2, 0.82f) + Placed(Key(Gold), 24, 20, 0.85f),
         ["buddyheart"] = BigHeart(Pink),
         ["buddyheart_off"] = BigHeart(Grey),
-        ["heartdrink"] = Solid("M52 22H76V42A39 39 0 1 1 52 42Z", Pink) + Solid("M48 8H80V24H48Z", Bronze) + Emblem(Heart, Pink, 64, 78, 1.1f),
-        ["story"] = Solid("M30 96H106V118H30A11 11 0 0 1 30 96Z", Color.Hex(0xF3E6C8)) + Solid("M32 10H106V98H30Q20 98 19 106V23Q19 10 32 10Z", Teal)
+        ["heartdrink"] = Solid("M52 22H76V42A39 39 0 1 1 52 42Z", Pink) + Solid("M48 8H80V24H48Z", Bronze)
+            + Emblem(Heart, Pink, 64, 78, 1.1f),
+        ["story"] = Solid("M30 96H106V118H30A11 11 0 0 1 30 96Z", Color.Hex(0xF3E6C8))
+            + Solid("M32 10H106V98H30Q20 98 19 106V23Q19 10 32 10Z", Teal)
             + Line("M35 12V96", Teal.Darker(0.4f), 3) + Emblem(Star, Teal, 70, 52),
     };
 
@@ -67,5 +69,6 @@ sealed class ItemPictures : IContentGenerator
         Solid("M64 114 18 68A31 31 0 0 1 64 28 31 31 0 0 1 110 68Z", color) + Line("M23 52Q22 32 42 30", Color.White.WithAlpha(0.7f), 5);
 
     static string Playmat(Color color) =>
-        Solid("M24 30H104L124 98H4Z", color) + Line("M29 38H99L113 90H15ZM23 62H105", color.Lighter(0.6f)) + Emblem(Chevron, color, 64, 60, 0.8f);
+        Solid("M24 30H104L124 98H4Z", color) + Line("M29 38H99L113 90H15ZM23 62H105", color.Lighter(0.6f))
+        + Emblem(Chevron, color, 64, 60, 0.8f);
 }

@@ -46,7 +46,8 @@ static class ItemShapes
 
     public static string Coin(Color color, string sign) =>
         Solid(Circle(64, 68, 50), color.Darker(0.25f)) + Solid(Circle(64, 61, 50), color)
-        + Flat(Circle(64, 61, 37), color.Darker(0.14f)) + Line(Circle(64, 61, 38), color.Lighter(0.6f)) + Emblem(sign, color, 64, 60, 1.25f);
+        + Flat(Circle(64, 61, 37), color.Darker(0.14f)) + Line(Circle(64, 61, 38), color.Lighter(0.6f))
+        + Emblem(sign, color, 64, 60, 1.25f);
 
     public static string Card(Color color, string sign) => Placed(
         Solid("M-26-54H38V42L26 54H-38V-42Z", color) + Flat("M-22-46H30V38L22 46H-30V-38Z", color.Darker(0.42f))
@@ -63,7 +64,8 @@ static class ItemShapes
 
     public static string Chest(Color color) =>
         Solid("M14 60H114V112H14Z", color.Darker(0.15f)) + Solid("M14 60V42Q14 20 38 20H90Q114 20 114 42V60Z", color)
-        + Solid("M28 22H40V112H28ZM88 22H100V112H88ZM53 48H75V72L64 80 53 72Z", Color.Hex(0xFFC83D)) + Flat(Circle(64, 61, 4), Color.Hex(0x5A3A00));
+        + Solid("M28 22H40V112H28ZM88 22H100V112H88ZM53 48H75V72L64 80 53 72Z", Color.Hex(0xFFC83D))
+        + Flat(Circle(64, 61, 4), Color.Hex(0x5A3A00));
 
     public static string Gift(Color box, Color ribbon) =>
         Solid("M22 60H106V116H22Z", box.Darker(0.1f)) + Solid("M14 40H114V64H14Z", box)

@@ -85,7 +85,8 @@ public class PopupTests
         using var game = Game.Bare();
         var closed = new List<int>();
         foreach (var number in (int[])[1, 2, 3])
-            Popups.OpenCommon(new PopupWindowButton1.Param { CustomActs = { ["Close"] = () => closed.Add(number) } }, CommonPopupType.Button1_S);
+            Popups.OpenCommon(new PopupWindowButton1.Param { CustomActs = { ["Close"] = () => closed.Add(number) } },
+                CommonPopupType.Button1_S);
         var closing = Popups.CloseAllAsObservable();
         game.Settle();
         Assert.Empty(closed);
@@ -107,8 +108,10 @@ public class PopupTests
         [
             (() => Popups.OpenCommon(new PopupWindowButton1.Param { Button1Action = Press("only") }, CommonPopupType.Button1_M), "only"),
             (() => Popups.OpenCommon(
-                new PopupWindowButtonLCR.Param { ButtonLAction = Press("left"), ButtonCAction = Press("centre") }, CommonPopupType.ButtonLCR), "centre"),
-            (() => Popups.OpenCommon(new PopupWindowButton3_VERT.Param { ButtonBAction = Press("bottom") }, CommonPopupType.Button3_VERT), ""),
+                new PopupWindowButtonLCR.Param { ButtonLAction = Press("left"), ButtonCAction = Press("centre") },
+                CommonPopupType.ButtonLCR), "centre"),
+            (() => Popups.OpenCommon(new PopupWindowButton3_VERT.Param { ButtonBAction = Press("bottom") }, CommonPopupType.Button3_VERT),
+                ""),
             (() => Popups.OpenCommon(new PopupInputString.Param { CancelAction = Press("cancel") }, CommonPopupType.InputString), ""),
             (() => PopupWindowLink.Open(new PopupWindowLink.ParamWithDecide { ButtonCancelAction = () => pressed = "cancel" }), "cancel"),
         ];
@@ -127,7 +130,8 @@ public class PopupTests
     {
         using var game = Game.SignedIn();
         var accepted = new List<string>();
-        Popups.OpenCommon(new PopupInputString.Param { DecideAction = accepted.Add, CheckChangeValue = text => text != "" }, CommonPopupType.InputString);
+        Popups.OpenCommon(new PopupInputString.Param { DecideAction = accepted.Add, CheckChangeValue = text => text != "" },
+            CommonPopupType.InputString);
         var dialog = game.WaitFor<PopupInputString>();
         game.Tap("InputText");
         Assert.False(dialog.DecideButton.Interactable);

@@ -68,7 +68,8 @@ public class WidgetTests
     public void A_reward_window_picks_its_layout_from_the_lists_and_turns_its_pages()
     {
         using var game = Game.Bare();
-        List<ItemResource> one = [new() { jewel = 3 }], nothing = [new()], streak = [new AiWinStreakReward { money = 5, win_streak_count = 7 }];
+        List<ItemResource> one = [new() { jewel = 3 }], nothing = [new()];
+        List<ItemResource> streak = [new AiWinStreakReward { money = 5, win_streak_count = 7 }];
         (List<ItemResource>? Wins, List<ItemResource>? Missions, List<ItemResource>? Firsts, RewardWindow.RewardType Type)[] cases =
         [
             (one, nothing, null, RewardWindow.RewardType.WinReward),
@@ -109,7 +110,8 @@ public class WidgetTests
             if (VOK.RewardData.GetDispIconPath(reward) is { } path)
                 Assert.NotNull(game.Await(ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path)));
         }
-        Assert.Equal("Jewels x30", VOK.RewardData.GetDispName(VOK.RewardData.ItemToReward(new ItemResource { jewel = 30 }.GetData()), true, true));
+        Assert.Equal("Jewels x30",
+            VOK.RewardData.GetDispName(VOK.RewardData.ItemToReward(new ItemResource { jewel = 30 }.GetData()), true, true));
     }
 
     [Theory]

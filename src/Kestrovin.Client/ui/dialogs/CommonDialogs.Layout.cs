@@ -12,7 +12,8 @@ static class CommonDialogs
     static Node OneButton(float width)
     {
         var dialog = new PopupWindowButton1();
-        return Frame(dialog, width, Kit.Buttons("Buttons", dialog.Button1 = Kit.Button("Button1"), dialog.Button2 = Kit.Primary("Button2")));
+        var buttons = Kit.Buttons("Buttons", dialog.Button1 = Kit.Button("Button1"), dialog.Button2 = Kit.Primary("Button2"));
+        return Frame(dialog, width, buttons);
     }
 
     [Template(Folder + "PopupWindowButtonLR_s.prefab", Small)]

@@ -25,7 +25,8 @@ public partial class PopupWindowLink : PopupComponent
     Param param => (Param)PopupParam;
 
     public static void Open(Param param) =>
-        TouchManager.Instance.DisableUIInput(Observable.Defer(() => popupSystem.OpenResource(param, TemplatePath))).IgnoreErrors().Subscribe();
+        TouchManager.Instance.DisableUIInput(Observable.Defer(() => popupSystem.OpenResource(param, TemplatePath))).IgnoreErrors()
+            .Subscribe();
 
     public void OnClickButton1() => param.Button1Action?.Invoke();
 

@@ -22,9 +22,11 @@ partial class PopupPageTutorial
             popup.pageParent = Kit.Box("Page", 0, PageHeight, Image.HitArea(), popup.swipe, pages).Wide(),
             popup.pageIndexParent,
             Kit.Box("Button", 0, Theme.ButtonHeight,
-                popup.LeftButton = Kit.IconButton("Left", Icon.Back, popup.OnClickLeft, skin: Skin.Accent).Sized(Theme.ButtonHeight).At(Anchor.Left),
+                popup.LeftButton = Kit.IconButton("Left", Icon.Back, popup.OnClickLeft, skin: Skin.Accent).Sized(Theme.ButtonHeight)
+                    .At(Anchor.Left),
                 Kit.Button("Close", "Close", popup.OnClickClose),
-                popup.RightButton = Kit.IconButton("Right", Icon.Next, popup.OnClickRight, skin: Skin.Accent).Sized(Theme.ButtonHeight).At(Anchor.Right))
+                popup.RightButton = Kit.IconButton("Right", Icon.Next, popup.OnClickRight, skin: Skin.Accent).Sized(Theme.ButtonHeight)
+                    .At(Anchor.Right))
                 .Wide(),
             popup.pageAnimationParent);
     }

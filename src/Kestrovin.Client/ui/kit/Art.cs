@@ -16,13 +16,15 @@ public static class Art
     public static readonly Sprite Spinner = Sprite.FromDrawing(48, 48, canvas =>
     {
         using var tail = SKShader.CreateSweepGradient(new(24, 24), [SKColors.White.WithAlpha(0), SKColors.White]);
-        using var paint = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 6, StrokeCap = SKStrokeCap.Round, Shader = tail };
+        using var paint = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 6, StrokeCap = SKStrokeCap.Round };
+        paint.Shader = tail;
         canvas.DrawArc(new(4, 4, 44, 44), 12, 336, useCenter: false, paint);
     });
 
     /// <summary>Triangles that thicken towards the upper right corner.</summary>
     public static readonly Sprite Facets = Sprite.FromDrawing(256, 112, canvas =>
-        Triangles(canvas, new(256, 112), side: 44, (place, chance) => Color.White.WithAlpha(chance * place.X * place.X * (1 - place.Y) * 0.8f)));
+        Triangles(canvas, new(256, 112), side: 44,
+            (place, chance) => Color.White.WithAlpha(chance * place.X * place.X * (1 - place.Y) * 0.8f)));
 
     /// <summary>The dark band at the top of a window, cut to match <see cref="Skin.Paper"/>.</summary>
     public static readonly Sprite HeaderBand = Sprite.FromDrawing(256, 80, canvas =>
@@ -68,7 +70,8 @@ public static class Art
             Gradient(canvas, SKRect.Create(Screen.Width, Screen.Height), new(0, Screen.Height), top, bottom);
             Light(canvas, new(Screen.Width, 60), 620, upperLight);
             Light(canvas, new(0, Screen.Height - 80), 700, lowerLight);
-            Triangles(canvas, Screen.Size, side: 164, (place, chance) => Color.White.WithAlpha(facet * chance * Math.Abs(place.Y - 0.5f) * 2));
+            Triangles(canvas, Screen.Size, side: 164,
+                (place, chance) => Color.White.WithAlpha(facet * chance * Math.Abs(place.Y - 0.5f) * 2));
         });
 
     /// <param name="shade">Gets a triangle's place as a share of the size, and a number from 0 to 1 that is its own.</param>

@@ -10,7 +10,8 @@ partial class Kit
     public static Button Button(string name, string? key = null, Action? onClick = null, Icon? icon = null, Skin? skin = null)
     {
         var face = new RowLayout { Alignment = Anchor.Center, Spacing = 10, Padding = new(16, 0, 16, 4) };
-        return Pressable(name, onClick, skin ?? Skin.Secondary, face, icon is null ? null : Symbol("Icon", icon, 30), Heading("Txt", key, 24))
+        var symbol = icon is null ? null : Symbol("Icon", icon, 30);
+        return Pressable(name, onClick, skin ?? Skin.Secondary, face, symbol, Heading("Txt", key, 24))
             .Sized(ButtonWidth, Theme.ButtonHeight);
     }
 

@@ -23,7 +23,8 @@ partial class Kit
         var face = new Surface(off) { RaycastTarget = true };
         var toggle = new Toggle(onChange);
         var row = new RowLayout { Alignment = Anchor.Center, Spacing = 6, Padding = new(10, 0, 10, 4) };
-        return new Node(name, face, row, SwitchSound(), toggle, new ButtonLook(), new Mirror(() => toggle.IsOn, isOn => face.Skin = isOn ? on : off))
+        var light = new Mirror(() => toggle.IsOn, isOn => face.Skin = isOn ? on : off);
+        return new Node(name, face, row, SwitchSound(), toggle, new ButtonLook(), light)
             .With(icon is null ? null : Symbol("Icon", icon, 28), icon is not null && key is null ? null : Heading("Txt", key, Theme.Small))
             .Sized(160, Theme.TouchSize).Get<Toggle>();
     }
@@ -36,7 +37,8 @@ partial class Kit
         var knob = Knob("Knob", 36).Node;
         var track = Shape("Track", Skin.Well.RoundedBy(22), lit, knob).Sized(88, 44).Node;
         var animator = new Animator()
-            .Flag("IsOn", on => on.Alpha(lit, 1).Position(knob, travel, 0), off => off.Alpha(lit, 0).Position(knob, -travel, 0), fade: 0.12f)
+            .Flag("IsOn", on => on.Alpha(lit, 1).Position(knob, travel, 0), off => off.Alpha(lit, 0).Position(knob, -travel, 0),
+                fade: 0.12f)
             .Flag("Enabled", on => on.Alpha(track, 1), off => off.Alpha(track, 0.45f), initial: true);
         return new SlideToggle().On(name, Image.HitArea(), animator, track).Sized(96, Theme.TouchSize);
     }
@@ -74,7 +76,7 @@ partial class Kit
     static Toggle Tickable(string name, string? key, Action<bool>? onChange, Skin box, Skin lit, Image sign)
     {
         var mark = Shape("Mark", lit, sign).Fill().Node;
-        var rimmed = box with { Edge = Skin.Secondary.Edge, EdgeWidth = 2, OnDark = box.OnDark! with { Edge = Theme.Muted, EdgeWidth = 2 } };
+        var rimmed = box with { Edge = Skin.Secondary.Edge, EdgeWidth = 2, OnDark = box.OnDark! with { Edge = Theme.Muted } };
         return Row(name, Image.HitArea(), SwitchSound(), new Toggle(onChange) { Mark = mark }, new ButtonLook(),
                 Shape("Box", rimmed, mark).Sized(36), Text("Txt", key).Left())
             .Left().Spaced(12).Padded(4, 0).Sized(0, Theme.TouchSize).Get<Toggle>();

@@ -47,7 +47,8 @@ partial class Kit
     /// A window whose parts form a column, as tall as they are. For a list, give it a height and make the list <c>.Tall()</c>.
     /// The popup system animates it.
     /// </summary>
-    public static Node Popup(Component owner, params ReadOnlySpan<object?> parts) => Window(owner.GetType().Name, Skin.Paper, owner).With(parts);
+    public static Node Popup(Component owner, params ReadOnlySpan<object?> parts) =>
+        Window(owner.GetType().Name, Skin.Paper, owner).With(parts);
 
     /// <summary>A <see cref="Popup"/> for the battle.</summary>
     public static Node DarkPopup(Component owner, params ReadOnlySpan<object?> parts) =>

@@ -14,7 +14,8 @@ partial class Kit
         var content = new Node("Content", new ColumnLayout { Spacing = 12, Alignment = Anchor.Top, Padding = new(Bleed) })
             .With(new ContentFitter { Height = true }).With(parts).DockTop(0).Pivoted(Anchor.Top);
         var area = new ScrollArea { Content = content, VerticalBar = ScrollBar() };
-        return area.On(name, Image.HitArea(), new ContentHeight(content), new KitDefaults { LooseWidth = 592 }, Viewport(content), area.VerticalBar);
+        return area.On(name, Image.HitArea(), new ContentHeight(content), new KitDefaults { LooseWidth = 592 }, Viewport(content),
+            area.VerticalBar);
     }
 
     /// <summary>A row that scrolls sideways. Give it a height.</summary>
@@ -22,7 +23,8 @@ partial class Kit
     {
         var content = new Node("Content", new RowLayout { Spacing = 12, Alignment = Anchor.Left, Padding = new(Bleed, 0) })
             .With(new ContentFitter { Width = true }).With(parts).DockLeft(0).Pivoted(Anchor.Left);
-        return new ScrollArea { Content = content, Horizontal = true, Vertical = false }.On(name, Image.HitArea(), Viewport(content)).Wide();
+        return new ScrollArea { Content = content, Horizontal = true, Vertical = false }.On(name, Image.HitArea(), Viewport(content))
+            .Wide();
     }
 
     /// <summary>A list that has cells only for the items in sight. Give it a size.</summary>
@@ -31,8 +33,11 @@ partial class Kit
     public static T List<T>(string name, T view, float pitch, Func<IPlaceable> cell) where T : RecyclingView =>
         List(name, view, CellFlow.Down(pitch), cell);
 
-    /// <summary>A list, a grid or a carousel, according to its flow. It gets a <see cref="ScrollController"/> unless the parts have one.</summary>
-    public static T List<T>(string name, T view, CellFlow flow, Func<IPlaceable> cell, params ReadOnlySpan<object?> parts) where T : RecyclingView
+    /// <summary>
+    /// A list, a grid or a carousel, according to its flow. It gets a <see cref="ScrollController"/> unless the parts have one.
+    /// </summary>
+    public static T List<T>(string name, T view, CellFlow flow, Func<IPlaceable> cell, params ReadOnlySpan<object?> parts)
+        where T : RecyclingView
     {
         (view.Flow, view.CellTemplate, view.Container) = (flow, cell, Viewport());
         view.On(name, Image.HitArea(), view.Container).Holding(parts).Wide();

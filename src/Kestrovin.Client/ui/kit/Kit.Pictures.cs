@@ -9,7 +9,8 @@ partial class Kit
     /// <summary>A picture that keeps its proportions, and shows nothing until it has a sprite.</summary>
     /// <param name="path">The picture to load from the bundles; none for one that code sets.</param>
     public static Image Picture(string name, float width, float height, string? path = null) =>
-        new Image { HideWhenEmpty = true, Fit = ImageFit.Contain }.On(name, path is null ? null : new PictureLoader(path)).Sized(width, height);
+        new Image { HideWhenEmpty = true, Fit = ImageFit.Contain }.On(name, path is null ? null : new PictureLoader(path))
+            .Sized(width, height);
 
     /// <summary>A bar whose length is its <see cref="Image.FillAmount"/>; teal unless it is given a skin.</summary>
     public static Image Gauge(string name, float width = 240, float height = 20, Skin? skin = null)
@@ -25,7 +26,8 @@ partial class Kit
     public static Node Spinner(string name, float size = 40)
     {
         var ring = new Image(Art.Spinner) { Color = Theme.Accent }.On("Ring").Fill().Node;
-        return Box(name, size, size, ring, new Timeline { Unscaled = true }.Rotate(ring, 0, -360, 0, 0.9f, Ease.Linear).Looping().AutoPlay());
+        return Box(name, size, size, ring,
+            new Timeline { Unscaled = true }.Rotate(ring, 0, -360, 0, 0.9f, Ease.Linear).Looping().AutoPlay());
     }
 
     /// <summary>One mark of a page indicator, with the children "Off" and "On".</summary>

@@ -72,7 +72,9 @@ public static class KitModifiers
             return item;
         }
 
-        /// <summary>Says that the subtree lies on something dark, so that its texts, icons and plain surfaces take their dark forms.</summary>
+        /// <summary>
+        /// Says that the subtree lies on something dark, so that its texts, icons and plain surfaces take their dark forms.
+        /// </summary>
         public T OnDark()
         {
             item.Node.Add(new Ground(Skin.Night));

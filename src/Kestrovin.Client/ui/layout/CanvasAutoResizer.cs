@@ -1,6 +1,8 @@
 namespace VOK;
 
-/// <summary>Sets the <see cref="AspectFitter"/> on its node for a screen that is taller or wider than the canvas was designed for.</summary>
+/// <summary>
+/// Sets the <see cref="AspectFitter"/> on its node for a screen that is taller or wider than the canvas was designed for.
+/// </summary>
 public class CanvasAutoResizer : Component
 {
     public enum TargetType { Width, Height }

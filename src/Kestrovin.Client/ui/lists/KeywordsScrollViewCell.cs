@@ -32,8 +32,10 @@ public class KeywordsScrollViewCell : Component
         return Kit.Column("Cell", cell,
             Kit.Row("Title",
                 cell.keywordName = Kit.Heading("KeywordName", size: Theme.Body).Tinted(Theme.AccentInk),
-                cell.spAbilityIcon = Kit.Plate("SPAbility", Skin.Violet.Flat, cell.spAbilityName = Kit.Heading("Txt", size: Theme.Small)).Hidden(),
-                cell.timingIcon = Kit.Plate("Timing", Skin.Azure.Flat, cell.timingButtonName = Kit.Heading("Txt", size: Theme.Small)).Hidden()).Left(),
+                cell.spAbilityIcon = Kit.Plate("SPAbility", Skin.Violet.Flat, cell.spAbilityName = Kit.Heading("Txt", size: Theme.Small))
+                    .Hidden(),
+                cell.timingIcon = Kit.Plate("Timing", Skin.Azure.Flat, cell.timingButtonName = Kit.Heading("Txt", size: Theme.Small))
+                    .Hidden()).Left(),
             cell.description = Kit.Paragraph("Description", size: Theme.Small).Left()).Spaced(4);
     }
 }

@@ -11,7 +11,8 @@ partial class MessageBox
             Kit.Header(box.m_title_text = Kit.Text("Title", "Confirm"), Icon.Info, box.OnClose),
             box.m_message_text = Kit.Paragraph("Message", size: 24),
             asks
-                ? Kit.Buttons("Buttons", box.noButton = Kit.Button("No", "No", box.OnNo), box.yesButton = Kit.Primary("Yes", "Yes", box.OnYes))
+                ? Kit.Buttons("Buttons", box.noButton = Kit.Button("No", "No", box.OnNo),
+                    box.yesButton = Kit.Primary("Yes", "Yes", box.OnYes))
                 : Kit.Buttons("Buttons", box.okButton = Kit.Primary("Ok", "Ok", box.OnOk)));
         var root = Kit.Overlay(nameof(MessageBox), OverlayOrder.MessageBoxes, box, Kit.Dimmer("Dimmer", box.OnCancel), window).Fill();
         return root.With(new Animator()

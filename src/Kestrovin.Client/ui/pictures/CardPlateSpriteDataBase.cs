@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace VOK;
 
-/// <summary>The plates of a card in a list, by colour and rarity. A half plate lies over the whole one and colours its right side.</summary>
+/// <summary>
+/// The plates of a card in a list, by colour and rarity. A half plate lies over the whole one and colours its right side.
+/// </summary>
 public class CardPlateSpriteDataBase : Component
 {
     record PlateData(Sprite spriteName, Sprite spriteNameHalf, Sprite spriteCost, Sprite spriteCostBaseHalf, Sprite spriteCostHalf);
@@ -20,7 +22,8 @@ public class CardPlateSpriteDataBase : Component
 
     static readonly Dictionary<CardRarity, Sprite> rarityDataBase = new()
     {
-        [CardRarity.Basic] = Gem(Color.Hex(0x7C879D)), [CardRarity.Common] = Gem(Color.Hex(0xC9803F)), [CardRarity.Rare] = Gem(Color.Hex(0x9FD0F5)),
+        [CardRarity.Basic] = Gem(Color.Hex(0x7C879D)), [CardRarity.Common] = Gem(Color.Hex(0xC9803F)),
+        [CardRarity.Rare] = Gem(Color.Hex(0x9FD0F5)),
         [CardRarity.Epic] = Gem(Color.Hex(0xFFC83D)), [CardRarity.Legendary] = Gem(Color.Hex(0xFF6FC8)),
     };
 
@@ -39,7 +42,8 @@ public class CardPlateSpriteDataBase : Component
         {
             var slant = box.Height / 4;
             using var builder = new SKPathBuilder();
-            builder.AddPoly([new(box.MidX + slant, box.Top), new(box.Right, box.Top), new(box.Right, box.Bottom), new(box.MidX - slant, box.Bottom)]);
+            builder.AddPoly(
+                [new(box.MidX + slant, box.Top), new(box.Right, box.Top), new(box.Right, box.Bottom), new(box.MidX - slant, box.Bottom)]);
             using var side = builder.Detach();
             canvas.ClipPath(side, antialias: true);
         }

@@ -11,7 +11,8 @@ partial class PopupSystem
         var system = new PopupSystem();
         system.bgDic[BGType.Orange] = Kit.Dimmer("Bg", system.OnClickBG).Hidden();
         system.bgDic[BGType.NoColor] = Kit.Cover("NoColorBg", system.OnClickBG).Hidden();
-        return Kit.Overlay(nameof(PopupSystem), OverlayOrder.Popups, system, system._PopupParent = Kit.Group("PopupParent", system.bgDic.Values));
+        return Kit.Overlay(nameof(PopupSystem), OverlayOrder.Popups, system,
+            system._PopupParent = Kit.Group("PopupParent", system.bgDic.Values));
     }
 
     // The dimmer fades with the first popup's opening and the last one's closing.

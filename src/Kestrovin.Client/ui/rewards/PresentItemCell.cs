@@ -5,7 +5,8 @@ namespace VOK;
 /// <summary>A reward's icon over its name, as reward and ranking popups list them.</summary>
 public class PresentItemCell : Component
 {
-    static readonly Color[] MedalColors = [Theme.Success, Color.Hex(0xC9803F), Color.Hex(0x9AA8C0), Theme.Amber, Theme.Violet, Theme.Danger];
+    static readonly Color[] MedalColors =
+        [Theme.Success, Color.Hex(0xC9803F), Color.Hex(0x9AA8C0), Theme.Amber, Theme.Violet, Theme.Danger];
 
     public RewardIcon rewardIcon = null!;
     public Label text = null!;
@@ -15,12 +16,14 @@ public class PresentItemCell : Component
     public static PresentItemCell Build()
     {
         var cell = new PresentItemCell();
-        var medals = Enum.GetValues<RankMedalType>().Zip(MedalColors, (medal, color) => Kit.Symbol($"{medal}", Icon.Crown, 84).Tinted(color).Hidden());
+        var medals = Enum.GetValues<RankMedalType>()
+            .Zip(MedalColors, (medal, color) => Kit.Symbol($"{medal}", Icon.Crown, 84).Tinted(color).Hidden());
         return cell.On(nameof(PresentItemCell), new Surface(Skin.Card),
             cell.rewardIcon = RewardIcon.Build(size: 96).At(Anchor.Top, 0, -12),
             cell.ultimateIcon = Kit.Box("Ultimate", 96, 96, Kit.Group("Rank", medals)).At(Anchor.Top, 0, -12).Hidden(),
             cell.text = Kit.Paragraph("Txt", size: Theme.Small).DockBottom(56, 6, 8),
-            cell.clearIcon = Kit.Shape("Clear", Skin.Success.Flat.RoundedBy(18), Kit.Symbol("Icon", Icon.Check, 24)).Sized(36).Pinned().Hidden())
+            cell.clearIcon = Kit.Shape("Clear", Skin.Success.Flat.RoundedBy(18), Kit.Symbol("Icon", Icon.Check, 24)).Sized(36).Pinned()
+                .Hidden())
             .Sized(164, 176);
     }
 

@@ -101,7 +101,8 @@ public static class RewardData
     static RewardType CardTypeOf(int cardId) => Database.GetCardPremiumType(cardId) switch
     {
         CardPremium.Premium or CardPremium.Collab_Premium or CardPremium.Collab_Parallel_Magic_Premium => RewardType.PremiumCard,
-        CardPremium.Parallel or CardPremium.Event or CardPremium.Collab_Voice or CardPremium.Collab_Parallel_Magic => RewardType.ParallelCard,
+        CardPremium.Parallel or CardPremium.Event or CardPremium.Collab_Voice or CardPremium.Collab_Parallel_Magic =>
+            RewardType.ParallelCard,
         CardPremium.SpecialEffect => RewardType.SpeciealEffectCard,
         CardPremium.Collab_SpecialMotion when GameManager.Instance.CardList[cardId] is { HasSpecialEffect: true } =>
             RewardType.SpeciealEffectCard,
@@ -131,5 +132,6 @@ public static class RewardData
     // The value is an id for most kinds, so the sheets have plural forms only for currencies.
     static string PluralKey(string key, Reward reward) => LocalizeUtility.GetPluralUnitKey(key, reward.value);
 
-    static ResourceDataBase? MasterRow(DataType table, Reward reward) => Database[table]?.GetValueOrDefault(reward.value) as ResourceDataBase;
+    static ResourceDataBase? MasterRow(DataType table, Reward reward) =>
+        Database[table]?.GetValueOrDefault(reward.value) as ResourceDataBase;
 }

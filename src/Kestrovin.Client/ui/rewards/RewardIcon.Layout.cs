@@ -8,7 +8,8 @@ partial class RewardIcon
         var icon = new RewardIcon();
         return icon.On(name,
             icon.IconImage = Kit.Picture("Image", 0, 0).Fill(),
-            icon.NumText = Kit.Text("Num", size: Math.Clamp(size / 4.5f, Theme.Small, Theme.Title)).Outlined().Right().DockBottom(36, -6, -4),
+            icon.NumText = Kit.Text("Num", size: Math.Clamp(size / 4.5f, Theme.Small, Theme.Title)).Outlined().Right()
+                .DockBottom(36, -6, -4),
             icon.isReceived = Kit.Badge("Get", "Common0096", Skin.Success).Turned(10).Hidden()).Sized(size);
     }
 }

@@ -52,7 +52,9 @@ public partial class RewardIcon : VOKBehaviour
     };
 
     public IObservable<Sprite?> LoadSprite(PlayMatData mat) =>
-        loadBundleAsset(int.Parse(mat.id) is >= 0 and var id ? $"Playmat/{id:D3}/thumbnail.png" : "Menu/Deck/Texture/Deck/playmat_default.png");
+        loadBundleAsset(int.Parse(mat.id) is >= 0 and var id
+            ? $"Playmat/{id:D3}/thumbnail.png"
+            : "Menu/Deck/Texture/Deck/playmat_default.png");
 
     public IObservable<Sprite?> LoadSprite(GameServerDatabase.StoryData story) => loadBundleAsset(story.chapter_number switch
     {

@@ -27,10 +27,12 @@ public class RewardItemList : VOKBehaviour
     /// <summary>Leaves out the items that can't be shown, with their flags.</summary>
     public void CreateRewardItemList<T>(List<T> items, List<bool>? isReceivedList, Pager? pager) where T : GameServer.ItemResource
     {
-        var shown = items.Select(item => RewardData.ItemToReward(item.GetData())).Index().Where(pair => pair.Item.type != RewardType.None).ToList();
+        var shown = items.Select(item => RewardData.ItemToReward(item.GetData())).Index().Where(pair => pair.Item.type != RewardType.None)
+            .ToList();
         var flags = shown.ConvertAll(pair => isReceivedList?.ElementAtOrDefault(pair.Index) ?? false);
         CreateRewardItemList(shown.ConvertAll(pair => pair.Item), 1, flags, pager);
     }
 
-    public void CreateRewardItemList<T>(List<T> items, Pager? pager) where T : GameServer.ItemResource => CreateRewardItemList(items, null, pager);
+    public void CreateRewardItemList<T>(List<T> items, Pager? pager) where T : GameServer.ItemResource =>
+        CreateRewardItemList(items, null, pager);
 }

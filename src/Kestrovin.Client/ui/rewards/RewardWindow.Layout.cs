@@ -32,7 +32,8 @@ partial class RewardWindow
 
         Slot Add(string name, Icon icon, string titleKey, Label? counter = null, Button? button = null)
         {
-            var slot = new Slot(RewardItemList.Build("List", slotWidth - 32), Pager.Build("Pager"), Kit.Badge("AllReceived", "Reward_Complete", Skin.Success));
+            var slot = new Slot(RewardItemList.Build("List", slotWidth - 32), Pager.Build("Pager"),
+                Kit.Badge("AllReceived", "Reward_Complete", Skin.Success));
             root.With(Kit.Panel(name, Skin.Card,
                 Kit.Glow("Glow", 150, Theme.Amber.WithAlpha(0.4f)).At(0, -16),
                 Kit.Row("Title", Kit.Symbol("Icon", icon, 24).Tinted(Theme.Glow), Kit.Heading("Txt", titleKey, Theme.Small), counter)

@@ -21,7 +21,8 @@ public partial class RewardWindow : VOKBehaviour
     public RewardType type { get; private set; } = RewardType.None;
 
     /// <summary>A list that is null keeps its last rewards. First-win rewards take the place of mission rewards.</summary>
-    public void Setup(IEnumerable<ItemResource>? winList, IEnumerable<ItemResource>? missionList, IEnumerable<ItemResource>? firstList = null)
+    public void Setup(IEnumerable<ItemResource>? winList, IEnumerable<ItemResource>? missionList,
+        IEnumerable<ItemResource>? firstList = null)
     {
         if (missionList?.Any() == true)
             missionIdList = [.. missionList.Select(item => (item as OfficialAiBattleReward)?.mission_id ?? "")];
@@ -51,7 +52,8 @@ public partial class RewardWindow : VOKBehaviour
             var lines = response.MissionList
                 .Where(mission => missionIdList.Contains(mission.mission_id))
                 .Select(mission => $"\n[{mission.description_text_id}]\n{VOK.RewardData.GetDispName(ToReward(mission), true, true)}\n");
-            OpenPopupRewardMission($"<size=24>{MessageManager.Instance.GetText("Popup_BattleReward_Mission")}</size>\n{string.Concat(lines)}");
+            OpenPopupRewardMission(
+                $"<size=24>{MessageManager.Instance.GetText("Popup_BattleReward_Mission")}</size>\n{string.Concat(lines)}");
         }).AddTo(this);
     }
 
@@ -103,7 +105,8 @@ public partial class RewardWindow : VOKBehaviour
         void Fill(Slot? slot, List<ItemResource> items)
         {
             var received = items.ConvertAll(item => item is OfficialAiWinReward { is_received: true });
-            slot?.List.CreateRewardItemList(items.ConvertAll(ToReward), enlargesSingles && items.Count == 1 ? 1.5f : 1, received, slot.Pager);
+            slot?.List.CreateRewardItemList(items.ConvertAll(ToReward), enlargesSingles && items.Count == 1 ? 1.5f : 1, received,
+                slot.Pager);
             slot?.AllReceived.Active = received.TrueForAll(isReceived => isReceived);
         }
     }

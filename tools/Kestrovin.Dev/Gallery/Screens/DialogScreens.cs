@@ -18,7 +18,8 @@ static class DialogScreens
             (CommonPopupType.Button1_M, new PopupWindowButton1.Param { Text = longText, Button1Text = Word("Close") }),
             (CommonPopupType.Button1_X, new PopupWindowButton1.Param { Text = notice, Button1Text = Word("Ok"), IsUseButtonOk = true }),
             (CommonPopupType.ButtonLR_S, new PopupWindowButtonLR.Param { Text = Word("ConfirmExit"), ButtonLText = no, ButtonRText = yes }),
-            (CommonPopupType.ButtonLR_M, new PopupWindowButtonLR.Param { Text = question, Text2 = notice, ButtonLText = no, ButtonRText = yes }),
+            (CommonPopupType.ButtonLR_M,
+                new PopupWindowButtonLR.Param { Text = question, Text2 = notice, ButtonLText = no, ButtonRText = yes }),
             (CommonPopupType.ButtonLR_X, new PopupWindowButtonLR.Param { Text = question, ButtonLText = no, ButtonRText = yes }),
             (CommonPopupType.ButtonLCR,
                 new PopupWindowButtonLCR.Param { Text = question, ButtonLText = no, ButtonCText = cancel, ButtonRText = yes }),
@@ -27,9 +28,11 @@ static class DialogScreens
             (CommonPopupType.ButtonAny_VERT, new PopupWindowButtonAny_VERT.Param
             {
                 Text = question,
-                ButtonParams = [new() { ButtonText = Word("Retire"), _ButtonColor = PopupWindowButtonAny_VERT.ButtonColor.Red }, new() { ButtonText = cancel }],
+                ButtonParams = [new() { ButtonText = Word("Retire"), _ButtonColor = PopupWindowButtonAny_VERT.ButtonColor.Red },
+                    new() { ButtonText = cancel }],
             }),
-            (CommonPopupType.InputString, new PopupInputString.Param { TitleText = Word("Regist"), DefaultText = "Wren", MemoText = notice }),
+            (CommonPopupType.InputString,
+                new PopupInputString.Param { TitleText = Word("Regist"), DefaultText = "Wren", MemoText = notice }),
         ];
         foreach (var (type, param) in dialogs)
         {

@@ -22,7 +22,8 @@ static class KitScreens
 
     static Node Buttons() => Kit.Column("Body",
         Kit.Row("Plates",
-            Kit.Plate("Gold", Skin.Glass, Kit.Symbol("Icon", Icon.Gold, 26).Tinted(Theme.Amber), Kit.Heading("Txt", size: 22).Saying("12,400")),
+            Kit.Plate("Gold", Skin.Glass, Kit.Symbol("Icon", Icon.Gold, 26).Tinted(Theme.Amber),
+                Kit.Heading("Txt", size: 22).Saying("12,400")),
             Kit.Plate("Time", Skin.Card, Kit.Symbol("Icon", Icon.Clock, 26), Kit.Text("Txt").Saying("2:05:40")),
             Kit.Spring(),
             Kit.IconButton("Help", Icon.Help),
@@ -34,7 +35,8 @@ static class KitScreens
             Kit.Tile("Friends", Icon.Friends, "Link", skin: Skin.Azure),
             Kit.Tile("Terms", Icon.Document, "Terms", skin: Skin.Secondary)),
         Kit.Buttons("Main", Kit.Button("Cancel", "Cancel"), Kit.Primary("Decide", "Decide")),
-        Kit.Buttons("Others", Kit.Danger("Retire", "Retire", icon: Icon.Flag), Kit.Button("Get", "Receive", icon: Icon.Present, skin: Skin.Accent)),
+        Kit.Buttons("Others", Kit.Danger("Retire", "Retire", icon: Icon.Flag),
+            Kit.Button("Get", "Receive", icon: Icon.Present, skin: Skin.Accent)),
         Kit.Buttons("Disabled", Disabled(Kit.Button("Back", "Back")), Disabled(Kit.Primary("Next", "Next"))),
         Kit.Row("Icons",
             Kit.IconButton("News", Icon.News, key: "Update"),
@@ -71,7 +73,8 @@ static class KitScreens
     static Node List()
     {
         var list = Kit.List("List", new RecyclingView<Icon>(), pitch: 124, IconCell.Build).Tall();
-        list.SetItems([Icon.Gold, Icon.Jewel, Icon.Ticket, Icon.Pack, Icon.Spirit, Icon.Key, Icon.Sleeve, Icon.Title, Icon.Chest, Icon.Chip]);
+        list.SetItems(
+            [Icon.Gold, Icon.Jewel, Icon.Ticket, Icon.Pack, Icon.Spirit, Icon.Key, Icon.Sleeve, Icon.Title, Icon.Chest, Icon.Chip]);
         return Kit.Column("Body",
             Kit.Tabs("Tabs", Kit.Tab("New", "ToPresentBox"), Kit.Tab("Read", "Finish")).Radio(),
             list,

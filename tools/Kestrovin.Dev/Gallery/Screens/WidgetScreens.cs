@@ -6,11 +6,10 @@ namespace Kestrovin.Dev;
 /// <summary>The widgets that many screens share: rewards, status displays, keyword cells, help and message boxes.</summary>
 static class WidgetScreens
 {
-    [Gallery("Widget", Begin.Bare)]
+    [Gallery("Widget", Begin.SignedIn)]
     static IEnumerable<string> Widgets(Game game)
     {
         game.Await(MessageManager.Instance.LoadAsync(MessageType.Menu));
-        game.WaitUntil(() => GameManager.Instance.ForceList.IsLoadComplete);
         (string Name, Action<Node> Fill)[] pages = [("items", Items), ("rewards", Rewards), ("status", Status)];
         foreach (var (name, fill) in pages)
         {
@@ -55,17 +54,20 @@ static class WidgetScreens
         body.With(Kit.Grid("Stats", 5, 104, 30, stats.Select(sprite => new Image(sprite).On("Plate"))));
         var (faces, forces) = (new CharaSpriteDataBase(), new ForceTexture2DDataBase());
         var firstForces = Enumerable.Range(0, 3).Select(index => GameManager.Instance.ForceList.GetFromIndex(index)!.ID);
-        Sprite?[] late = [faces.GetIconSprite(AIType.Nurse), faces.GetProfileSprite(AIType.Thief), .. firstForces.Select(forces.GetForceTexture)];
+        Sprite?[] late = [faces.GetIconSprite(AIType.Nurse), faces.GetProfileSprite(AIType.Thief),
+            .. firstForces.Select(forces.GetForceTexture)];
         body.With(Kit.Grid("Late", 5, 96, 96, late.Select(sprite => new Image(sprite) { Fit = ImageFit.Contain }.On("Picture"))));
     }
 
     static void Rewards(Node body)
     {
         RewardWindow Window() => body.AddChild(RewardWindow.Build().Node).Get<RewardWindow>();
-        List<ItemResource> several = [new OfficialAiWinReward { money = 300, is_received = true }, new() { dust = 20 }, new() { jewel = 3 }];
+        List<ItemResource> several = [new OfficialAiWinReward { money = 300, is_received = true }, new() { dust = 20 },
+            new() { jewel = 3 }];
         Window().Setup([new() { money = 100 }], null);
         Window().Setup(several, [new OfficialAiBattleReward { jewel = 3, mission_id = "1" }]);
-        Window().Setup([new() { silver = 50 }], null, [new AiWinStreakReward { premium_card_piece = 2, win_streak_count = 5, is_received = true }]);
+        Window().Setup([new() { silver = 50 }], null,
+            [new AiWinStreakReward { premium_card_piece = 2, win_streak_count = 5, is_received = true }]);
         var cells = Enumerable.Range(0, 3).Select(_ => PresentItemCell.Build()).ToList();
         body.With(Kit.Row("Cells", cells));
         cells[0].Setup(several[0]);
