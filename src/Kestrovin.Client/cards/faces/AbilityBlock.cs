@@ -29,9 +29,10 @@ public sealed class AbilityBlock : Component
     public static bool IsSpecial(CardAbility ability) => ability is CardDetail.Ability { Type: CardDetail.AbilityType.Keyword };
 
     /// <summary>The name of a special ability or of a timing ability, on its plate.</summary>
-    public static Label Chip(string name, float size, bool isTiming = false)
+    static Label Chip(string name, float size, bool isTiming = false)
     {
-        var label = new Label { FontSize = size, Bold = true, Alignment = Anchor.Center, Margin = new(size * 0.6f, 0, size * 0.6f, 0) };
+        var label = plainLabel(size);
+        (label.Bold, label.Alignment, label.Margin) = (true, Anchor.Center, new(size * 0.6f, 0, size * 0.6f, 0));
         var plate = new Drawing(context =>
             context.Canvas.DrawRoundRect(context.Bounds, size * 0.65f, size * 0.65f, context.Fill(isTiming ? TimingChip : SpecialChip)));
         new Node(name, plate, label).Sized(0, size * 1.3f);
@@ -64,8 +65,13 @@ public sealed class AbilityBlock : Component
         Layout.Rebuild(Node);
     }
 
-    static Label plainLabel(string name, string text, Color ink, float size) =>
-        new Label(text) { FontSize = size, Color = ink, Wrap = false, Alignment = Anchor.TopLeft }.On(name);
+    /// <summary>Whether the rows are at most so tall, and each row of keywords keeps to one line.</summary>
+    public bool FitsInto(float height) => Layout.PreferredSize(Node).Y <= height
+        && Node.Children.All(row => row.Find<RowLayout>() is null || Layout.PreferredSize(row).X <= Node.Width);
+
+    static Label plainLabel(float size) => new() { FontSize = size, Wrap = false, Alignment = Anchor.TopLeft };
+
+    static Label plainLabel(string name, string text, Color ink, float size) => plainLabel(size).On(name).Saying(text).Tinted(ink);
 
     void addTimingRow(List<CardAbility.Keyword> keywords, string separator, Color ink, float size)
     {

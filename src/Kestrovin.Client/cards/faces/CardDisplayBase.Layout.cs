@@ -4,7 +4,6 @@ namespace VOK;
 partial class CardDisplayBase
 {
     protected const float FaceWidth = 100, FaceHeight = 140, TextAreaTop = 89.5f, TextAreaSides = 7.5f;
-    const float ChipFontSize = 5;
 
     /// <summary>The band that names the card.</summary>
     protected static Label NameLabel(string name) => new Label
@@ -15,7 +14,7 @@ partial class CardDisplayBase
     /// <summary>A text that shrinks to fit the area for abilities.</summary>
     protected static Label AreaLabel(string name) => new Label
     {
-        FontSize = 5.4f, AutoSize = true, MinFontSize = 2.5f, Wrap = true, Alignment = Anchor.TopLeft,
+        FontSize = LargestFont, AutoSize = true, MinFontSize = SmallestFont, Wrap = true, Alignment = Anchor.TopLeft,
     }.On(name).DockTop(AbilityAreaHeight, TextAreaTop, TextAreaSides);
 
     protected Node BuildTexts(params ReadOnlySpan<object?> more)
@@ -30,15 +29,10 @@ partial class CardDisplayBase
             texts.Copyright = Credit("Copyright", Anchor.Left, 19)).Fill().Hidden();
         texts.FlavorText.Alignment = Anchor.Center;
 
-        // The rows stand a little apart, which the measured text makes up for with wider lines.
-        texts.HiddenAbilityText_AutoSize = AreaLabel("HiddenAbilityText").Hidden();
-        texts.HiddenAbilityText_AutoSize.LineSpacing = 22;
-
         texts.Card = new Node("CardTexts",
             texts.Name = NameLabel("Name"),
             texts.Tribe = new Label { FontSize = 4.6f, AutoSize = true, MinFontSize = 3, Wrap = false, Alignment = Anchor.Center }
                 .On("Tribe").At(Anchor.Bottom, 6, 4.5f).Sized(32, 7),
-            texts.HiddenAbilityText_AutoSize,
             texts.AbilityPartsLayout = AbilityBlock.Build("Abilities").DockTop(AbilityAreaHeight, TextAreaTop, TextAreaSides),
             texts.Flavor).Fill();
         return texts.Parent = new Node("Texts", texts.Card).With(more).Fill().Hidden();

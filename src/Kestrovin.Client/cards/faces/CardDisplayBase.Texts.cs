@@ -2,7 +2,10 @@ namespace VOK;
 
 partial class CardDisplayBase
 {
-    const float AbilityAreaHeight = 35.5f, SpecialAbilityRowHeight = 9;
+    const float AbilityAreaHeight = 35.5f, LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f;
+
+    /// <summary>The font size at which each card's abilities were found to fit.</summary>
+    static readonly Dictionary<int, float> fittedSizes = [];
 
     /// <summary>The text objects of a face.</summary>
     public class Texts
@@ -13,9 +16,6 @@ partial class CardDisplayBase
         /// <summary>Holds the texts of a card, as opposed to those of a force.</summary>
         public Node Card = null!;
         public Label Name = null!, Tribe = null!;
-
-        /// <summary>Never shown: finds the one font size at which all ability texts fit.</summary>
-        public Label HiddenAbilityText_AutoSize = null!;
         public AbilityBlock AbilityPartsLayout = null!;
         public Node Flavor = null!;
         public Label FlavorText = null!, IllastratorName = null!, Copyright = null!, CardPackName = null!;
@@ -71,8 +71,7 @@ partial class CardDisplayBase
         texts.Name.Text = card.Name;
         texts.Tribe.Text = card.Tribe;
 
-        var abilities = card.DisplayAbilies;
-        texts.AbilityPartsLayout.Show(abilities, card.IsMagic, ink, fittingFontSize(abilities), ChipFontSize);
+        showAbilities(card, ink);
 
         switchText(IsShowFlavor);
         texts.FlavorText.Text = card.Flavor;
@@ -84,13 +83,16 @@ partial class CardDisplayBase
         TextsAvailable = card.Type != CardType.ManaToken;
     }
 
-    float fittingFontSize(List<CardDetail.Ability> abilities)
+    /// <summary>Shows all abilities at the one largest font size at which they fit.</summary>
+    void showAbilities(CardDetail card, Color ink)
     {
-        var measure = texts.HiddenAbilityText_AutoSize;
-        measure.Node.Height = AbilityAreaHeight - (abilities.Exists(AbilityBlock.IsSpecial) ? SpecialAbilityRowHeight : 0);
-        measure.Text = string.Join("\n", abilities
-            .Where(ability => ability.Type == CardDetail.AbilityType.Normal)
-            .Select(ability => (ability.TimingText == "" ? "" : $"<nobr>{ability.TimingText}　</nobr>\n") + ability.AbilityText));
-        return measure.SettledFontSize;
+        var (block, abilities) = (texts.AbilityPartsLayout, card.DisplayAbilies);
+        for (var size = fittedSizes.GetValueOrDefault(card.ID, LargestFont); ; size -= FontStep)
+        {
+            block.Show(abilities, card.IsMagic, ink, size, chipSize: Math.Min(size + FontStep, LargestFont));
+            fittedSizes[card.ID] = size;
+            if (size <= SmallestFont || block.FitsInto(AbilityAreaHeight))
+                return;
+        }
     }
 }

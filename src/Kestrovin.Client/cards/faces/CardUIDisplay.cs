@@ -19,9 +19,7 @@ public sealed partial class CardUIDisplay : CardDisplayBase
     Image textArea = null!;
     Node? keywordFrame;
     bool isMenu;
-#if WAIT_KeywordsScrollView
     KeywordsScrollView? keywordsScrollView;
-#endif
 
     public Image Display { get; private set; } = null!;
     public Node Shadow { get; private set; } = null!;
@@ -84,7 +82,6 @@ public sealed partial class CardUIDisplay : CardDisplayBase
 
     /// <summary>Shows or hides the partner's recommendation of this card.</summary>
     public void SetAdvice(bool isAdvised) => Node.Get<Animator>().SetBool("IsAdviceShow", isAdvised);
-#if WAIT_KeywordsScrollView
 
     /// <summary>From now on the face's texts take taps, and explain their keywords in this list.</summary>
     public void SetKeywordsScrollView(KeywordsScrollView? list)
@@ -99,7 +96,6 @@ public sealed partial class CardUIDisplay : CardDisplayBase
         if (CardDetail is { Flavor: not "" } card)
             keywordsScrollView?.Open([new(CardAbility.KeywordType.Flavor, card.Flavor)]);
     }
-#endif
 
     /// <summary>Opens a panel under the face that explains the card's special abilities and, outside menus, its other keywords.</summary>
     public void ShowKeywordDescription()
@@ -129,10 +125,8 @@ public sealed partial class CardUIDisplay : CardDisplayBase
 
     void explain(string? name)
     {
-#if WAIT_KeywordsScrollView
         if (currentKeywords.Count > 0)
             keywordsScrollView?.Open(currentKeywords, name);
-#endif
     }
 
     void showTextsOf(bool isForce)

@@ -1,4 +1,3 @@
-#if WAIT_AdditionAbilityPanel
 namespace VOK.Battle.ScrollView;
 
 /// <summary>One ability that a card has gained.</summary>
@@ -6,4 +5,3 @@ public class AdditionAbilityScrollViewCell(AdditionAbilityPanel panel) : Compone
 {
     public AdditionAbilityPanel AdditionAbilityPanel => panel;
 }
-#endif

@@ -8,6 +8,7 @@ namespace Kestrovin.Content;
 sealed class CardPictures : IContentGenerator
 {
     const int AlternativePrint = 4;
+    const string StateIcons = "Battle/InfoDisp/res/StateIcon/";
 
     /// <summary>For a card that has no recipe yet.</summary>
     const string PlainFigure = "crystal";
@@ -34,6 +35,8 @@ sealed class CardPictures : IContentGenerator
                     output.AddAsset(folder + name, Square(art));
             }
         }
+        foreach (var card in Catalog.Standard.Cards.Where(card => card.Level > 0))
+            output.AddAsset($"{StateIcons}icon_037_{card.Id}.png", Emblem(Illustrate(card), isBroken: false));
         foreach (var force in Catalog.Standard.Forces)
             AddForce(output, force, Illustrate(force));
         foreach (var row in sources.Rows("art/sleeves.tsv"))
@@ -54,7 +57,7 @@ sealed class CardPictures : IContentGenerator
         output.AddAsset(folder + "card_info.mat", Square(art));
         output.AddAsset(folder + "force.mat", Emblem(art, isBroken: false));
         output.AddAsset(folder + "force_rest.mat", Emblem(art, isBroken: true));
-        output.AddAsset($"Battle/InfoDisp/res/StateIcon/icon_026_{force.Id}.png", Emblem(art, isBroken: false));
+        output.AddAsset($"{StateIcons}icon_026_{force.Id}.png", Emblem(art, isBroken: false));
     }
 
     static string Emblem(Illustration art, bool isBroken)

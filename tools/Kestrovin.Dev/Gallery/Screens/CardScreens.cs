@@ -5,10 +5,11 @@ namespace Kestrovin.Dev;
 /// <summary>Every card, and the panels and popups that show cards.</summary>
 static partial class CardScreens
 {
-    [Gallery("Cards", Begin.SignedIn)]
+    [Gallery("Cards", Begin.Bare)]
     static IEnumerable<string> Sheets(Game game)
     {
         var forces = GameManager.Instance.ForceList;
+        game.Await(Streams.All(GameManager.Instance.CardList.LoadData(), forces.LoadData()));
         int[] ids = [.. GameManager.Instance.CardList.GetAllCardAndParallelId(), .. Enumerable.Range(0, forces.Count).Select(i => forces.GetFromIndex(i)!.ID)];
         foreach (var (index, page) in ids.Chunk(20).Index())
         {

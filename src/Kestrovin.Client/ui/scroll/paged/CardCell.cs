@@ -1,4 +1,3 @@
-#if WAIT_CardTypeIcon
 namespace VOK.Battle.ScrollView;
 
 /// <summary>A card in one of the battle's card lists, and how many of it there are.</summary>
@@ -42,4 +41,3 @@ public sealed partial class CardCell : Cell<CardItemData>
 
     protected override void OnDestroy() => artworkLoad.Dispose();
 }
-#endif

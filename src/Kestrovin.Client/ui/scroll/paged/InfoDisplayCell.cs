@@ -9,7 +9,6 @@ public sealed class InfoDisplayItemData
     public float CellHeight { get; set; }
 }
 
-#if WAIT_CardInfoDisplaySmall
 /// <summary>Shows an <see cref="InfoDisplayItemData"/> in a compact information panel.</summary>
 public sealed partial class InfoDisplayCell : Cell<InfoDisplayItemData>
 {
@@ -22,4 +21,3 @@ public sealed partial class InfoDisplayCell : Cell<InfoDisplayItemData>
         item.CellHeight = infoDisplay.Height;
     }
 }
-#endif

@@ -1,0 +1,28 @@
+namespace VOK;
+
+/// <summary>A window onto the illustration of a card or force. A load that a later card has overtaken is dropped.</summary>
+public sealed class CardArtwork : VOKBehaviour
+{
+    readonly SerialDisposable loading = new();
+    readonly Image image = new() { Fit = ImageFit.Cover, HideWhenEmpty = true };
+
+    public static CardArtwork Build(string name, float width, float height, float cornerRadius = 8)
+    {
+        var artwork = new CardArtwork();
+        return artwork.On(name, artwork.image, cornerRadius > 0 ? new RectMask { Radius = cornerRadius } : null).Sized(width, height);
+    }
+
+    /// <param name="aiData">The partner for whom some cards have an illustration of their own.</param>
+    public void Show(ICardDetail card, AIData? aiData = null) => Show(card.GetMaterialPath("card_info", aiData), $"{card.ID} {card.Name}");
+
+    /// <summary>Shows any picture of the bundles.</summary>
+    public void Show(string path, string? description = null)
+    {
+        image.Material = null;
+        loading.Disposable = LoadAsset<Material>(path).Subscribe(
+            material => image.Material = material,
+            _ => Log.Error($"[{nameof(CardArtwork)}] Failed to load material: {description ?? path}"));
+    }
+
+    protected override void OnCreate() => loading.AddTo(this);
+}

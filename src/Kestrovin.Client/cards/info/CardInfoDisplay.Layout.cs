@@ -1,0 +1,68 @@
+namespace VOK;
+
+partial class CardInfoDisplay
+{
+    const float ArtworkSize = 152;
+
+    Node window = null!, totalCostIcon = null!, costIcons = null!, bpdpFrame = null!, lifePlate = null!;
+    Image nameBG = null!;
+    Label nameText = null!, tribeText = null!, totalCostText = null!, bpText = null!, dpText = null!, lifeText = null!;
+    CardArtwork artwork = null!;
+    CardTypeIcon cardTypeIcon = null!;
+    AbilityBlock abilities = null!;
+    Button openDetailBtn = null!, relatedCardButton = null!, sourceParallelCardButton = null!;
+
+    /// <summary>A hidden panel that hangs from the top of its parent. It needs a <see cref="KeywordsScrollView"/> on its screen.</summary>
+    /// <param name="related">The battle's view of related cards. Without one they open in the card detail popup.</param>
+    public static CardInfoDisplay Build(InfoDisplayScrollView? related = null) =>
+        new CardInfoDisplay { RelatedCardScrollView = related }.Compose(Width, topMargin: 16);
+
+    public static CardInfoDisplaySmall BuildSmall(float width) => (CardInfoDisplaySmall)new CardInfoDisplaySmall().Compose(width, topMargin: 0);
+
+    static Node Stat(string name, Icon icon, Skin skin, Label value) =>
+        Kit.Plate(name, skin.Flat, Kit.Symbol("Icon", icon, 18), value).Padded(7, 2).Spaced(3);
+
+    static Button Reference(string name, string key, Icon icon, Action onClick) =>
+        Kit.Button(name, key, onClick, icon, Skin.Slate).Sized(197, Theme.TouchSize).Hidden();
+
+    CardInfoDisplay Compose(float width, float topMargin)
+    {
+        abilities = AbilityBlock.Build("Abilities").Holding(new LayoutItem { FlexibleWidth = 1, FitHeight = true });
+        abilities.Tappable = true;
+        abilities.KeywordTapped.Bind(Explain);
+
+        var header = Kit.Row("Header",
+            nameBG = new Image().On("NameBG", new RectMask { Radius = 8 }).Floating().Fill(),
+            totalCostIcon = Kit.Plate("TotalCost", Skin.Night.Flat, totalCostText = Kit.Heading("Txt")).Padded(0).Sized(44, 40),
+            nameText = Kit.Heading("Name").Left().Wide(),
+            cardTypeIcon = CardTypeIcon.Build()).Padded(8, 0, 12, 0).Spaced(12).Sized(0, 52);
+
+        var picture = Kit.Column("Picture",
+            artwork = CardArtwork.Build("Artwork", ArtworkSize, ArtworkSize),
+            bpdpFrame = Kit.Row("BPDP",
+                Stat("BP", Icon.Attack, Skin.Danger, bpText = Kit.Heading("Txt", size: Theme.Small)).Wide(3),
+                Stat("DP", Icon.Target, Skin.Azure, dpText = Kit.Heading("Txt", size: Theme.Small)).Wide(2)).Spaced(4),
+            lifePlate = Kit.Plate("Life", Skin.Danger.Flat,
+                Kit.Text("Txt_life_kana", "CardMenu0191", Theme.Small), lifeText = Kit.Heading("Txt", size: Theme.Body)).Padded(8, 2))
+            .Spaced(6).Sized(ArtworkSize, 0);
+
+        var texts = Kit.Column("Texts",
+            Kit.Row("Facts",
+                tribeText = Kit.Text("Tribe", size: Theme.Small).Tinted(Theme.AccentInk).Left().Wide(),
+                costIcons = Kit.Row("CostIcons").Spaced(0)).Sized(0, 28),
+            abilities).Spaced(4).Aligned(Anchor.Top).Wide();
+
+        window = Kit.Column("Background", new Surface(Skin.Night) { RaycastTarget = true }, header,
+            Kit.Row("Body", picture, texts).Aligned(Anchor.TopLeft)).Padded(14).Spaced(10);
+
+        Kit.Column(GetType().Name, this,
+            window,
+            Kit.Row("ReferenceButtons",
+                sourceParallelCardButton = Reference("SubstituteCards", "Common0294", Icon.Swap, () => showCards([SubstituteID], true)),
+                relatedCardButton = Reference("RelatedCards", "CardMenu0132", Icon.Cards, () => showCards(relatedCardIDs, false)),
+                openDetailBtn = Reference("Detail", "CardMenu0068", Icon.Zoom, () => openDetail?.Invoke())).Spaced(8).Right(),
+            StatePanel = StatePanel.Build(width, this))
+            .Padded(0, topMargin, 0, 0).Spaced(6).Aligned(Anchor.Top).OnDark();
+        return this.At(Anchor.Top).Sized(width, 0).Hidden();
+    }
+}

@@ -1,0 +1,174 @@
+namespace VOK;
+
+/// <summary>The panel that shows one card or force at a size that can be read, in battles and in the deck screens.</summary>
+public partial class CardInfoDisplay : InfoDisplay
+{
+    const int collabParallelID = 90;
+
+    Side side;
+    ICardDetail? shown;
+    List<int> relatedCardIDs = [];
+    Action? openDetail;
+
+    /// <summary>Writing the id that is shown already changes nothing.</summary>
+    public int CardID
+    {
+        get => shown?.ID ?? -1;
+        set
+        {
+            if (value != CardID && GameManager.Instance.GetCardDetail(value) is { } card)
+                show(card);
+        }
+    }
+
+    /// <summary>Offers a button that opens the card's details. Every change of card takes it away again.</summary>
+    public Action? OpenDetailAction
+    {
+        set
+        {
+            openDetail = value;
+            openDetailBtn.Node.Active = value is not null;
+        }
+    }
+
+    /// <summary>The height of the card's own window, without buttons and states.</summary>
+    public float Height => window.Height;
+
+    protected virtual bool HasReferenceButtons => true;
+
+    protected override IEnumerable<CardAbility.Keyword> Keywords => shown?.GetKeywords() ?? [];
+
+    int SubstituteID => CardDetail.GetOriginalID(CardID) + collabParallelID;
+
+    /// <summary>Reports this panel whenever the target is held down while panels may be shown.</summary>
+    public IObservable<CardInfoDisplay> CreateShowStream(PointerTrigger target) =>
+        target.Tap().TakeWhile(_ => !IsDestroyed).Where(isLong => isLong && Available).Select(_ => this).Share();
+
+    /// <param name="isPositionControl">Moves the panel down for a card of the opponent, so as not to cover it.</param>
+    public void Show(int cardID, Side side, bool isPositionControl)
+    {
+        this.side = side;
+        Visible = true;
+        CardID = cardID;
+        Place(isPositionControl ? side : Side.Player);
+        Layout.Rebuild(Node);
+    }
+#if WAIT_CardBase
+
+    BattleUnit? showingBattleUnit;
+
+    public bool IsShowingBattleUnit(BattleUnit battleUnit) => showingBattleUnit == battleUnit;
+
+    /// <summary>Shows the states of a card or force of the board.</summary>
+    public void RefreshStatePanel(CardBase cardBase)
+    {
+        showingBattleUnit = cardBase;
+        if (cardBase is Card card)
+            StatePanel.RefreshState(new(card.Detail.Value), new(card), new(card), card.StatusAliment, side);
+        else if (cardBase is Force force)
+            StatePanel.RefreshState(new(), new(), new(), force.StatusAliment, side);
+        else
+            throw new ArgumentException("Parameter 'cardBase' must be an object of class 'Card' or 'Force'", nameof(cardBase));
+    }
+#endif
+
+    /// <summary>Draws the states again, after the battle has changed them.</summary>
+    public void RefreshStatePanel()
+    {
+        if (Visible)
+            Log.Guard(() => StatePanel.RefreshState(side));
+    }
+
+    /// <summary>Shows what a card that is not on the board would get from the side's forces.</summary>
+    public void ViewStatePanelFromCardID(int cardID, Side side) => showStates(new(cardID), side);
+
+    public void ClearStatePanel() => showStates(null, side);
+
+    protected override void VisibleOptionMethod(bool isVisible)
+    {
+#if WAIT_UI
+        if (!UI.InstanceExists)
+            return;
+        if (isVisible)
+            UI.Instance.PlayerInfoDisplay.Hide();
+        else
+            UI.Instance.RefreshInfoTargetIcon(null);
+#endif
+#if WAIT_Field
+        Field.ResetMinionTapCount();
+#endif
+    }
+
+    void showStates(StatePanel.CommonStateParam? common, Side owner)
+    {
+#if WAIT_CardBase
+        showingBattleUnit = null;
+#endif
+        StatePanel.RefreshState(common, null, null, null, owner);
+    }
+
+    void show(ICardDetail detail)
+    {
+        StatePanel.Close();
+        (shown, OpenDetailAction) = (detail, null);
+        var (card, force) = (detail as CardDetail, detail as ForceDetail);
+        nameText.Text = detail.Name;
+        nameBG.Sprite = CardColors.Plate(card?.Attributes ?? []);
+        cardTypeIcon.UpdateColor(detail);
+        artwork.Show(detail, GameManager.Instance.GetAIData(side));
+
+        tribeText.Text = card?.Tribe ?? "";
+        totalCostIcon.Active = card is { Type: not (CardType.MinionBase or CardType.ManaToken) };
+        totalCostText.Text = $"{card?.TotalCost}";
+        showCostIcons(card is null ? [] : [.. CardColors.CostUnits(card)]);
+        bpdpFrame.Active = card is { Type: CardType.MinionBase or CardType.MinionField or CardType.MinionToken };
+        (bpText.Text, dpText.Text) = (card?.BPString, card?.DPString);
+        lifePlate.Active = force is not null;
+        lifeText.Text = $"{force?.BaseLife}";
+
+        relatedCardIDs = card?.GetRelatedCardIDs() ?? [];
+        relatedCardButton.Node.Active = HasReferenceButtons && relatedCardIDs.Count > 0;
+        sourceParallelCardButton.Node.Active = HasReferenceButtons && CardDetail.GetParallelID(CardID) < collabParallelID
+            && GameManager.Instance.CardList.ExistsInParallelList(SubstituteID);
+
+        abilities.Show(force?.Abilities ?? [.. card!.DisplayAbilies], card?.IsMagic ?? false, Color.White, Theme.Small, Theme.Small);
+        Layout.Rebuild(Node);
+    }
+
+    void showCostIcons(List<HashSet<CardColor>> units)
+    {
+        while (costIcons.Children.Count < units.Count)
+            costIcons.AddChild(new Image().On("CostIcon").Sized(21, 24.5f).Node);
+        foreach (var (index, icon) in costIcons.Children.Index())
+        {
+            icon.Active = index < units.Count;
+            icon.Get<Image>().Sprite = icon.Active ? CardColors.Pip(units[index]) : null;
+        }
+    }
+
+    void showCards(List<int> cardIDs, bool isSubstitute)
+    {
+        if (RelatedCardScrollView is { } view)
+        {
+            view.Open(cardIDs, StandingSide);
+            return;
+        }
+#if WAIT_PopupCardDetailMenu
+        PointerDownAnywhereReactionEnable = false;
+        PopupCardDetailMenu.OpenConnexion(cardIDs, isSubstitute, this);
+#endif
+    }
+}
+
+/// <summary>A page of the view of related cards. It leads nowhere else, and only that view closes it.</summary>
+public sealed class CardInfoDisplaySmall : CardInfoDisplay
+{
+    public CardInfoDisplaySmall() => PointerDownAnywhereReactionEnable = false;
+
+    protected override bool HasReferenceButtons => false;
+    protected override bool PlaysSound => false;
+
+    protected override void VisibleOptionMethod(bool isVisible)
+    {
+    }
+}

@@ -1,0 +1,83 @@
+namespace VOK;
+
+/// <summary>A panel about a card or a player, with the states that it is under. A short tap anywhere else closes it.</summary>
+public abstract class InfoDisplay : VOKBehaviour
+{
+    public const float Width = 608;
+
+    /// <summary>From the top of the screen to the panel, when it must leave the opponent's half in sight.</summary>
+    public const float OpponentWindowPositionY = -520;
+
+    int shownAtFrame = -1;
+    bool isClosingPress;
+
+    /// <summary>Off while a popup that the panel has opened takes the taps.</summary>
+    public bool PointerDownAnywhereReactionEnable { get; set; } = true;
+
+    /// <summary>Where the panel shows related cards in a battle; menus have none.</summary>
+    public InfoDisplayScrollView? RelatedCardScrollView { get; set; }
+    public StatePanel StatePanel { get; protected set; } = null!;
+
+    public bool Visible
+    {
+        get => Node.Active;
+        set
+        {
+            if (value == Node.Active)
+                return;
+            (Node.Active, shownAtFrame, isClosingPress) = (value, Clock.Frame, false);
+            if (value && PlaysSound)
+                UiSound.Select();
+            StatePanel.Close();
+            VisibleOptionMethod(value);
+        }
+    }
+
+    /// <summary>A battle is on, and its tutorial doesn't keep the panels shut.</summary>
+    public bool Available => BattleManager.InstanceExists && !BattleManager.Instance.CardDetailShowLimit;
+
+    /// <summary>The side whose half of the board the panel leaves in sight.</summary>
+    public Side StandingSide => Node.Y == 0 ? Side.Player : Side.Opponent;
+
+    protected virtual bool PlaysSound => true;
+
+    /// <summary>The keywords of the panel's own texts.</summary>
+    protected virtual IEnumerable<CardAbility.Keyword> Keywords => [];
+
+    public void Hide() => Visible = false;
+
+    /// <summary>Runs after every change of <see cref="Visible"/>.</summary>
+    protected abstract void VisibleOptionMethod(bool isVisible);
+
+    protected void Place(Side side) => Node.Y = side == Side.Opponent ? OpponentWindowPositionY : 0;
+
+    /// <summary>Opens the keyword list at a keyword; the states make way for it meanwhile.</summary>
+    protected void Explain(string name)
+    {
+        List<CardAbility.Keyword> keywords = [.. Keywords.Union(StatePanel.AdditionAbilityPanels.SelectMany(panel => panel.Keywords))];
+        if (KeywordsScrollView.Current is not { } list || keywords.Count == 0)
+            return;
+        list.Open(keywords, name);
+        StatePanel.Node.Alpha = 0;
+        list.OnClosed.Take(1).Subscribe(_ => StatePanel.Node.Alpha = 1).AddTo(this);
+    }
+
+    protected override void OnCreate() => StatePanel.AdditionAbilityPanelsTextSubject.Listen(Explain).AddTo(this);
+
+    // The press that has just opened the panel must not close it again.
+    protected override void OnFrame()
+    {
+        if (Input.PointerPressed && Clock.Frame != shownAtFrame)
+            isClosingPress = canClose();
+        if (!isClosingPress || Input.PointerHeld)
+            return;
+        isClosingPress = false;
+        if (Input.HoldSeconds < RxUtils.LongTapThreshold && canClose())
+            Hide();
+    }
+
+    bool canClose() => PointerDownAnywhereReactionEnable
+        && KeywordsScrollView.Current is not { Visible: true }
+        && RelatedCardScrollView is not { Visible: true }
+        && !Raycaster.All(Input.PointerPosition).Exists(hit => hit.IsUnder(Node));
+}

@@ -1,0 +1,99 @@
+using VOK.Battle.ScrollView;
+
+namespace VOK;
+
+/// <summary>Shows related cards in a battle, one to a page, in a frame that follows the height of the page.</summary>
+public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
+{
+    const float PageWidth = 592, PageHeight = 460, FrameMargin = 90, ResizeSeconds = 0.1f;
+    const float positionYPlayer = -24, positionYOpponent = InfoDisplay.OpponentWindowPositionY;
+
+    readonly Subject<Unit> onClosedSubject = new();
+    readonly SerialDisposable bgAnimationStream = new();
+    readonly CanvasGroup group = new();
+    readonly List<InfoDisplayDot> dots = [];
+    Node background = null!, dotRegion = null!;
+
+    public IObservable<Unit> OnClosed => onClosedSubject;
+
+    public override bool Visible
+    {
+        get => group.BlocksRaycasts;
+        set
+        {
+            (group.Alpha, group.BlocksRaycasts) = (value ? 1 : 0, value);
+            if (!value)
+                ClearData();
+        }
+    }
+
+    /// <summary>Hangs from the top of its parent; put it in front of the info panels and behind the keyword list.</summary>
+    public static InfoDisplayScrollView Build(string name = nameof(InfoDisplayScrollView))
+    {
+        var view = new InfoDisplayScrollView { SmartLoop = true, Flow = CellFlow.Carousel(PageWidth + 16), CellTemplate = buildPage };
+        view.ScrollToPrevButton = Kit.IconButton("Btn_Prev", Icon.Back).At(Anchor.BottomLeft, 16, 10);
+        view.ScrollToNextButton = Kit.IconButton("Btn_Next", Icon.Next).At(Anchor.BottomRight, -16, 10);
+        view.dotRegion = Kit.Row("Dots").At(Anchor.Bottom, 0, 30).Sized(0, 24);
+        view.background = Kit.Panel("Background", Skin.Slate, view.ScrollToPrevButton, view.dotRegion, view.ScrollToNextButton)
+            .At(Anchor.Top, 0, 8).Sized(PageWidth + 16, PageHeight);
+        view.Container = Kit.Group("Viewport", new RectMask());
+        var closeTrigger = Kit.Dimmer("Dimmer", view.Close).Fill(-Screen.Height);
+        return view.On(name, view.group, new Scroller(), closeTrigger, view.background, view.Container)
+            .At(Anchor.Top).Sized(PageWidth, PageHeight).OnDark();
+    }
+
+    public void Open(IEnumerable<int> cardIDs, Side side)
+    {
+        Visible = true;
+        UpdateData(cardIDs.Select(id => new InfoDisplayItemData { CardID = id }));
+        Context.Scroller.JumpTo(0);
+        Node.Y = side == Side.Opponent ? positionYOpponent : positionYPlayer;
+        showPage(0, seconds: 0);
+    }
+
+    public void Close()
+    {
+        Visible = false;
+        onClosedSubject.OnNext(Unit.Default);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        bgAnimationStream.AddTo(this);
+    }
+
+    protected override void OnSelectionChanged(int index) => showPage(index, ResizeSeconds);
+
+    static IPlaceable buildPage()
+    {
+        var cell = new InfoDisplayCell { infoDisplay = CardInfoDisplay.BuildSmall(PageWidth) };
+        return cell.On("Page", cell.infoDisplay).Sized(PageWidth, PageHeight);
+    }
+
+    void showPage(int index, float seconds)
+    {
+        base.OnSelectionChanged(index);
+        if (index < 0 || index >= ItemsSource.Count)
+            return;
+        ScrollToPrevButton!.Interactable = ScrollToNextButton!.Interactable = LoopEnabled;
+        while (dots.Count < ItemsSource.Count)
+            dots.Add(addDot());
+        foreach (var (position, dot) in dots.Index())
+            (dot.Visible, dot.Selected) = (position < ItemsSource.Count, position == index);
+
+        var (from, to, start) = (background.Height, ItemsSource[index].CellHeight + FrameMargin, Clock.RealTime);
+        background.Height = seconds > 0 ? from : to;
+        bgAnimationStream.Disposable = Streams.EveryFrame()
+            .TakeWhile(_ => background.Height != to)
+            .Select(_ => MathF.Sqrt(Maths.Clamp01((float)(Clock.RealTime - start) / seconds)))
+            .Subscribe(progress => background.Height = progress < 1 ? float.Lerp(from, to, progress) : to);
+    }
+
+    InfoDisplayDot addDot()
+    {
+        var dot = new InfoDisplayDot { normalState = new(Icon.Star.Sprite, new(16)), selectedState = new(Icon.StarFilled.Sprite, new(24)) };
+        dotRegion.AddChild(dot.On("Dot", dot.dotImage = new Image().On("Image")).Sized(24).Node);
+        return dot;
+    }
+}

@@ -1,0 +1,120 @@
+namespace VOK;
+
+/// <summary>The battle's panel about one player: name, rank, title, partner and the states that the player is under.</summary>
+public sealed partial class PlayerInfoDisplay : InfoDisplay
+{
+    const string UnknownLevel = "???";
+
+    [Flags]
+    public enum Plates { None = 0, Level = 1, Standing = 2, All = Level | Standing }
+
+    /// <summary>What the panel tells of a player.</summary>
+    public record Profile(string Name, string Level, int Rank, string TitleId, bool IsTop10, bool IsUltimate, bool IsBonusChallenge = false);
+
+    /// <summary>The plates that mean something for a side in a kind of battle.</summary>
+    public static Plates PlatesOf(BattleType type, bool isOwnSide, bool isBuddyAIBattle) => type switch
+    {
+        BattleType.Training or BattleType.TestMatch => isOwnSide ? Plates.Standing : Plates.Level,
+        _ when hidesOpponentLevel(type) => isOwnSide ? Plates.Standing : Plates.Level,
+        BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob
+            or BattleType.FriendMatchNormalOffline or BattleType.FriendMatchCross or BattleType.FriendCodeCross
+            or BattleType.FriendMatchNormalWLG or BattleType.Shield => isOwnSide == isBuddyAIBattle ? Plates.All : Plates.Standing,
+        BattleType.TutorialCustom or BattleType.TutorialAi or BattleType.Story => isOwnSide ? Plates.None : Plates.Level,
+        BattleType.FriendMatchNormal or BattleType.FriendCode or BattleType.FriendMatchNormalWLGCode
+            or BattleType.RapportMatch => Plates.Standing,
+        BattleType.Open when isOwnSide => Plates.Standing,
+        _ => Plates.All,
+    };
+
+    Side? currentSide;
+    Player? showingBattleUnit;
+
+    public void Show(Side side)
+    {
+        Visible = true;
+        if (side != currentSide)
+            updateContents(side);
+        currentSide = side;
+        Place(side);
+        RefleshStatePanel();
+    }
+
+    public bool IsShowingBattleUnit(BattleUnit battleUnit) => showingBattleUnit == battleUnit;
+
+    /// <summary>Draws the player's states again.</summary>
+    public void RefleshStatePanel()
+    {
+        if (currentSide is not { } side || !Visible)
+            return;
+        showingBattleUnit = BattleManager.Instance.GetPlayer(side);
+        StatePanel.RefreshState(new(), new(), new(), showingBattleUnit.StatusAliment, side);
+    }
+
+    void updateContents(Side side)
+    {
+        var battle = BattleManager.Instance;
+        var (type, look) = (battle._BattleInfo.BattleType, battle.GetAIData(side));
+        var profile = side == Side.Player ? ownProfile(type) : opponentProfile(type, look);
+        Fill(profile, look, PlatesOf(type, side == Side.Player, battle.IsBuddyAIBattle));
+    }
+
+    static Profile ownProfile(BattleType type)
+    {
+        var (battle, user) = (BattleManager.Instance, GameManager.Instance.UserData);
+        if (battle._BattleInfo.BattleSituation is { } past)
+            return new(past.my_name, $"{past.my_buddy_ai_level}", past.my_user_rank, past.my_title_id, past.my_top10_flag, past.my_ultimate_flag);
+        var name = user.PlayerName == "" ? MessageManager.Instance.GetText("Logo000_Name") : user.PlayerName;
+        var rank = battle.BattleMode == BattleMode.TagBattle ? user.tagBattleRank : user.crossMatchRank;
+        var isRanked = type is BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob;
+        return new(name, $"{user.buddyData.level}", rank, user.PlayerTitleID, user.is_Top10, user.is_Ultimate, isRanked && user.isBonusChallenge);
+    }
+
+    static Profile opponentProfile(BattleType type, AIData look)
+    {
+        var (battle, opponent) = (BattleManager.Instance, GameManager.Instance.OpponentData);
+        var isEventStory = type == BattleType.Story && GameManager.Instance.UserData.storyData.SelectingStoryData is { IsEvent: true };
+        var level = opponent.buddyAiLevel < 1 || hidesOpponentLevel(type) || isEventStory ? UnknownLevel : $"{opponent.buddyAiLevel}";
+        var name = battle.Tutorial || battle.IsTrainingMode ? look.Name : opponent.name;
+        return new(name, level, opponent.userRank, opponent.titleId, opponent.is_Top10, opponent.is_Ultimate);
+    }
+
+    public void Fill(Profile profile, AIData look, Plates plates)
+    {
+        (nameText.Text, levelText.Text, rankText.Text) = (profile.Name, profile.Level, $"{profile.Rank}");
+        (top10Icon.Active, ultimateIcon.Active, isBonusChallenge.Active) = (profile.IsTop10, profile.IsUltimate, profile.IsBonusChallenge);
+        levelPlate.Active = plates.HasFlag(Plates.Level);
+        rankPlate.Active = classIcon.Node.Active = title.Node.Active = plates.HasFlag(Plates.Standing);
+
+        artwork.Show($"Menu/2Dcharacter/{look.faceIconFolderName}/battlelog_icn.png");
+        var titleRow = GameServerDatabase.Database.GetPlayerTitle(profile.TitleId);
+        replaceSprite(title, titleRow is null ? null : Data.PlayerTitlePath(titleRow.original_id));
+        var medal = Data.GetRankMedalType(profile.Rank).ToString().ToLowerInvariant();
+        replaceSprite(classIcon, profile.Rank < 1 ? null : $"Menu/Common/RankIcon/icn_rank_{medal}_s.png");
+    }
+
+    protected override void VisibleOptionMethod(bool isVisible)
+    {
+#if WAIT_UI
+        if (!UI.InstanceExists)
+            return;
+        if (isVisible)
+            UI.Instance.CardInfoDisplay.Hide();
+        else
+            UI.Instance.RefreshInfoTargetIcon(null);
+#endif
+    }
+
+    static bool hidesOpponentLevel(BattleType type) => type is BattleType.OfficialAi or BattleType.StrongAi or BattleType.GalaQualifier
+        or BattleType.GalaFiveWalls or BattleType.GalaEmperor or BattleType.SimpleMatch or BattleType.Quest or BattleType.Gunslinger
+        or BattleType.RankingEmperor or BattleType.StaminaEmperor;
+
+    void replaceSprite(Image image, string? path)
+    {
+        image.Sprite = null;
+        if (path is null)
+            return;
+        LoadAsset<Sprite>(path)
+            .Subscribe(sprite => image.Sprite = sprite, _ => Log.Error($"[{nameof(PlayerInfoDisplay)}] Failed to load sprite: {path}"))
+            .AddTo(this);
+    }
+}

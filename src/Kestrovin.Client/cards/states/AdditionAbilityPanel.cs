@@ -1,0 +1,74 @@
+using Cause = VOK.Battle.CardStateBase.Aliment.AlimentValue.CauseCardAndParamPair;
+
+namespace VOK;
+
+/// <summary>One ability that a card or player has been given in a battle, with the picture and name of what gave it.</summary>
+public sealed class AdditionAbilityPanel : Component
+{
+    /// <param name="cardID">The card that has the ability.</param>
+    /// <param name="ccapp">What gave it.</param>
+    public record AdditionAbilityParam(int cardID, CardStateBase.AlimentID alimentID, Cause ccapp, Side? side)
+    {
+        /// <summary>The ability is one that a force unlocks.</summary>
+        public bool IsInou => alimentID == CardStateBase.AlimentID.異能_クライアント表示用;
+    }
+
+    CardArtwork cardIllust = null!;
+    Label cardNameText = null!;
+
+    public Label AbilityText { get; private set; } = null!;
+    public List<CardAbility.Keyword> Keywords { get; private set; } = [];
+
+    /// <summary>The key of the text that a force unlocks on a card.</summary>
+    public static string InouKey(int cardID, int forceID) => $"Inou_{CardDetail.GetOriginalID(cardID)}_{CardDetail.GetOriginalID(forceID)}";
+
+    public static AdditionAbilityPanel Build(Action<string> onKeyword)
+    {
+        var panel = new AdditionAbilityPanel();
+        Kit.Row("AdditionAbility", panel,
+            panel.cardIllust = CardArtwork.Build("Illust", 64, 64),
+            Kit.Column("Texts",
+                panel.cardNameText = Kit.Heading("CardName", size: Theme.Small).Left(),
+                panel.AbilityText = Kit.Paragraph("AbilityText", size: Theme.Small).Left()).Spaced(0).Wide()).Spaced(12).Aligned(Anchor.TopLeft);
+        panel.AbilityText.RaycastTarget = true;
+        panel.AbilityText.Pointer().Click.Bind(tap =>
+        {
+            if (CardAbility.GetLinkedKeyword(panel.AbilityText, tap) is { } keyword)
+                onKeyword(CardAbility.GetKeywordName(keyword));
+        });
+        return panel;
+    }
+
+    public void Create(AdditionAbilityParam param)
+    {
+        var cause = StatePanel.CauseCard(param.ccapp.CardID);
+        if (cause is null)
+            cardIllust.Show("Menu/2Dcharacter/Logo000/battlelog_icn.png");
+        else
+            cardIllust.Show(cause, GameManager.Instance.GetAIData(param.side));
+
+        var isGranted = CardStateBase.IsGrantAbility(param.alimentID);
+        var kind = isGranted ? "SPAbility_Bless" : param.IsInou ? "InouLabel" : null;
+        cardNameText.Text = (kind is null ? "" : $"<color=yellow>[{MessageManager.Instance.GetText(kind)}]</color> ")
+            + StatePanel.CauseName(param.ccapp.CardID);
+
+        var ability = isGranted ? grantedAbility(cause, param.alimentID) : new CardAbility { Description = explanation(param) };
+        Keywords = ability?.DescriptionKeywords ?? [];
+        AbilityText.Text = ability?.ToTaggedDescriptionString();
+    }
+
+    static CardAbility? grantedAbility(ICardDetail? cause, CardStateBase.AlimentID id)
+    {
+        var ability = (cause as CardDetail)?.Abilities.ElementAtOrDefault(CardStateBase.GetGrantAbilityIndex(id));
+        if (ability is not { IsGrantAbility: false })
+            return ability;
+        Log.Error("付与効果でないアビリティが付与効果パネルとして表示されようとしています");
+        return null;
+    }
+
+    static string explanation(AdditionAbilityParam param)
+    {
+        var text = StatePanel.GetInformationText(param.alimentID).Replace("{p0}", $"{param.ccapp.P0}").Replace("{p1}", $"{param.ccapp.P1}");
+        return MessageManager.Instance.TryGetText(InouKey(param.cardID, param.ccapp.CardID), out var inou) ? text.Replace("{InouText}", inou) : text;
+    }
+}

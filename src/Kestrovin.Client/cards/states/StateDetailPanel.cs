@@ -1,0 +1,56 @@
+using Cause = VOK.Battle.CardStateBase.Aliment.AlimentValue.CauseCardAndParamPair;
+using IconData = VOK.StatePanel.StateIconData.IconData;
+
+namespace VOK;
+
+/// <summary>Explains one icon of a <see cref="StatePanel"/>, and lists what each card has contributed to it.</summary>
+public sealed class StateDetailPanel : Component
+{
+    Label StateDetailPanelDetailText = null!, StateDetailPanelCauseText = null!;
+    Node causes = null!;
+
+    public static StateDetailPanel Build()
+    {
+        var panel = new StateDetailPanel();
+        Kit.Column("StateDetail", panel, new Surface(Skin.Night) { RaycastTarget = true },
+            panel.StateDetailPanelDetailText = Kit.Paragraph("DetailText", size: Theme.Small).Left(),
+            panel.causes = Kit.Column("Causes",
+                Kit.Section("Label", "Common0127"),
+                panel.StateDetailPanelCauseText = Kit.Paragraph("CauseText", size: Theme.Small).Left()).Spaced(2)).Padded(20, 14).Spaced(8);
+        return panel;
+    }
+
+    /// <summary>A line for each card behind the icon, with its share.</summary>
+    public static IEnumerable<string> CauseLines(IconData icon)
+    {
+        var id = icon.Av.ID;
+        var causes = icon.CauseCardAndParamPairList
+            .Where(cause => !IconData.IsUniqueKeyParam(id, 0) || cause.P0 == icon.P0)
+            .Where(cause => !IconData.IsUniqueKeyParam(id, 1) || cause.P1 == icon.P1)
+            .GroupBy(cause => cause.CardID, (cardID, alike) => new Cause(cardID,
+                IconData.IsSumParam(id, 0) ? alike.Sum(cause => cause.P0) : alike.First().P0,
+                IconData.IsSumParam(id, 1) ? alike.Sum(cause => cause.P1) : alike.First().P1));
+        foreach (var cause in causes)
+        {
+            if (StatePanel.CauseName(cause.CardID) is { } name && share(icon, cause) is { } value)
+                yield return $"{name} {value}";
+        }
+    }
+
+    public void RefleshStateDetailPanel(IconData viewIconData)
+    {
+        StateDetailPanelDetailText.Text = viewIconData.GetIconDetailText();
+        StateDetailPanelCauseText.Text = string.Join("\n", CauseLines(viewIconData));
+        causes.Active = StateDetailPanelCauseText.Text != "";
+    }
+
+    /// <summary>Null for a cause that has changed only the other of BP and DP.</summary>
+    static string? share(IconData icon, Cause cause) => (icon.IconNumber, cause.P0, cause.P1) switch
+    {
+        (StatePanel.StateIconData.BpIcon, 0, _) or (StatePanel.StateIconData.DpIcon, _, 0) => null,
+        (StatePanel.StateIconData.DpIcon, _, < 0) =>
+            $"<color=#FF00FF>{MessageCells.InLanguage("AlimentIcon_DPMinus", "CauseCardDetail_")}</color>{icon.GetCauseCardDetailText(cause)}",
+        (_, 0, 0) => "",
+        _ => icon.GetCauseCardDetailText(cause),
+    };
+}

@@ -1,0 +1,94 @@
+using AlimentID = VOK.Battle.CardStateBase.AlimentID;
+using AlimentValue = VOK.Battle.CardStateBase.Aliment.AlimentValue;
+using Cause = VOK.Battle.CardStateBase.Aliment.AlimentValue.CauseCardAndParamPair;
+using IconData = VOK.StatePanel.StateIconData.IconData;
+
+namespace VOK;
+
+// What the panel shows, worked out from the status effects.
+partial class StatePanel
+{
+    const AlimentID Blessed = AlimentID.加護を受けておりBPがP0変化してDPがP1変化;
+    const AlimentID SummonerLevel = (AlimentID)67;
+
+    /// <summary>The icons in the order shown, with those that mean the same thing merged into one.</summary>
+    public static List<IconData> ShownIcons(IEnumerable<AlimentValue> effects, int baseDP, RuleStateParam? rules, SPAbilityParam? keywords)
+    {
+        var rows = effects
+            .SelectMany(effect => IconData.IsUniqueIcon(effect.ID)
+                ? effect.CauseCardAndParamPairList.OrderBy(cause => cause.P0).Select(cause => effectOf(effect.ID, cause))
+                : [effect])
+            .Concat(rules?.rsksList.Select(key => effectOf((AlimentID)key)) ?? [])
+            .Concat(keywords?.spaviList.Select(keywordEffect) ?? [])
+            .Select(effect => new StateIconData(effect, baseDP))
+            .ToList();
+
+        var merged = new List<IconData>();
+        foreach (var icons in rows.Select(row => row.showIconDataList))
+        {
+            for (var index = 0; index < icons.Count; index++)
+            {
+                var first = merged.Find(icon => IconData.IsUniqueKeysSame(icon, icons[index]));
+                first?.Marge(icons[index]);
+                merged.Add(icons[index] = first ?? icons[index]);
+            }
+        }
+
+        var hidden = rows.SelectMany(row => row.HideIconDataList).Select(icon => icon.IconNumber).ToHashSet();
+        var ordered = rows.OrderBy(row => row._CPN).ThenBy(row => row.Order).SelectMany(row => row.showIconDataList);
+        return [.. ordered.Where(icon => !hidden.Contains(icon.IconNumber)).Distinct()];
+    }
+
+    /// <summary>One entry for each cause of each effect that counts as an ability; some effects list a card's name only once.</summary>
+    public static List<AdditionAbilityPanel.AdditionAbilityParam> AddedAbilities(IEnumerable<AlimentValue> effects, int cardID, Side? side) =>
+    [
+        .. effects.Where(IsAdditionAbilityAliment)
+            .Select(effect => new AdditionAbility(effect))
+            .OrderBy(ability => ability._CPN).ThenBy(ability => ability.Order)
+            .SelectMany(ability => ability.AlimentValue.CauseCardAndParamPairList.Select(cause =>
+                new AdditionAbilityPanel.AdditionAbilityParam(cardID, ability.AlimentValue.ID, cause, side)))
+            .GroupBy(entry => (entry.alimentID, CauseName(entry.ccapp.CardID)))
+            .SelectMany(alike => IconData.IsAdditionCellJoin(alike.Key.alimentID) ? alike.Take(1) : alike)
+            .OrderBy(entry => entry.ccapp.DechiAlimentOrder),
+    ];
+
+    static AlimentValue effectOf(AlimentID id, params List<Cause> causes) => new()
+    {
+        ID = id,
+        P0 = causes.FirstOrDefault()?.P0 ?? 0,
+        P1 = causes.FirstOrDefault()?.P1 ?? 0,
+        CardID = causes.FirstOrDefault()?.CardID ?? 0,
+        CauseCardIDList = causes.ConvertAll(cause => cause.CardID),
+        CauseCardAndParamPairList = causes,
+    };
+
+    static AlimentValue keywordEffect(SPAbilityParam.SPAbilityViewInfo keyword) =>
+        effectOf((AlimentID)SPAbilityParam.keywordTypeAndKeySuffixMap[keyword.ID], keyword.CauseCardIDList.ConvertAll(id => new Cause(id, 0, 0)));
+
+    /// <summary>What the battle doesn't list as status effects: the abilities of blessings, and those that a force unlocks.</summary>
+    IEnumerable<AlimentValue> dettchiageAliment(Side side)
+    {
+        var order = 0;
+        foreach (var blessing in showingAliment?.Values.Where(effect => effect.ID == Blessed).SelectMany(effect => effect.CauseCardAndParamPairList) ?? [])
+        {
+            var abilities = (CauseCard(blessing.CardID) as CardDetail)?.Abilities ?? [];
+            foreach (var (slot, _) in abilities.Index().Where(ability => ability.Item.IsGrantAbility))
+            {
+                var id = AlimentID.加護_付与能力1 + slot;
+                if (CardStateBase.IsGrantAbility(id))
+                    yield return effectOf(id, new Cause(blessing.CardID, blessing.P0, blessing.P1) { DechiAlimentOrder = order++ });
+                else
+                    Log.Error("加護の付与能力のアビリティインデックスが範囲外");
+            }
+        }
+#if WAIT_ForceArea
+        if (showingCsp is null || !BattleManager.InstanceExists)
+            yield break;
+        foreach (var force in BattleManager.Instance.GetPlayer(side).GetForces())
+        {
+            if (MessageManager.Instance.Exists(AdditionAbilityPanel.InouKey(showingCsp.CardID, force.ID)))
+                yield return effectOf(AlimentID.異能_クライアント表示用, new Cause(force.ID, 0, 0));
+        }
+#endif
+    }
+}

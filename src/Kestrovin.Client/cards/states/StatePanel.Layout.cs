@@ -1,0 +1,63 @@
+using IconData = VOK.StatePanel.StateIconData.IconData;
+
+namespace VOK;
+
+partial class StatePanel
+{
+    const string ICON_IMAGE_PATH = "Battle/InfoDisp/res/StateIcon/";
+    const float IconGap = 6, WrapMargin = 25;
+
+    /// <summary>The picture of each icon number that the "Aliment_" rows use. Keywords have none: they show their name.</summary>
+    static readonly Dictionary<int, Icon> pictograms = new()
+    {
+        [1] = Icon.Hourglass, [StateIconData.BpIcon] = Icon.Attack, [StateIconData.DpIcon] = Icon.Target, [4] = Icon.Fast,
+        [5] = Icon.Shield, [6] = Icon.Pause, [7] = Icon.Forbidden, [8] = Icon.Forbidden, [9] = Icon.Lock, [10] = Icon.Flag,
+        [11] = Icon.Hidden, [12] = Icon.StarFilled, [13] = Icon.HeartFilled, [14] = Icon.Mana, [15] = Icon.Card,
+        [StateIconData.FreeCostIcon] = Icon.Mana,
+    };
+
+    StateDetailPanel? stateDetailPanel;
+
+    /// <summary>Holds the rows of icons.</summary>
+    public Node BG { get; private set; } = null!;
+    public AdditionAbilityScrollView? AdditionAbilityScrollView { get; private set; }
+
+    /// <summary>A column that is as tall as what it shows. Without an info panel, as in the battle log, it has small bare icons only.</summary>
+    public static StatePanel Build(float width, InfoDisplay? owner = null)
+    {
+        var panel = new StatePanel { infoDisplay = owner, BG = Kit.Column("BG").Spaced(IconGap).Hidden() };
+        if (owner is not null)
+        {
+            panel.BG.With(new Surface(Skin.Night) { RaycastTarget = true }).Padded(10);
+            panel.stateDetailPanel = StateDetailPanel.Build().Hidden();
+            panel.AdditionAbilityScrollView = AdditionAbilityScrollView.Build(panel.AdditionAbilityPanelsTextSubject.Fire);
+        }
+        Kit.Column(nameof(StatePanel), panel, panel.BG, panel.stateDetailPanel, panel.AdditionAbilityScrollView).Spaced(6).Aligned(Anchor.Top);
+        return panel.Sized(width, 0);
+    }
+
+    Node buildIcon(IconData data)
+    {
+        var (height, size) = infoDisplay is null ? (34f, 18f) : (56f, Theme.Body);
+        var skin = data._CPN switch
+        {
+            StateIconData.CPN.P => Skin.Accent,
+            StateIconData.CPN.N or StateIconData.CPN.RU => Skin.Danger,
+            StateIconData.CPN.C => Skin.Slate,
+            _ => Skin.Violet,
+        };
+        var picture = buildPicture(data, height * 0.6f);
+        var label = new Label(data.GetIconText()) { FontSize = size, Bold = true, Wrap = false }.On("Text");
+        label.Sized(label.PreferredWidth, height).Node.Active = label.Text != "";
+        var width = size + (picture?.Width + 4 ?? 0) + label.PreferredWidth;
+        return new Node("Icon", new Surface(skin.Flat.CutBy(8)) { RaycastTarget = true }, new RowLayout { Spacing = 4, Alignment = Anchor.Center })
+            .With(picture, label).Sized(Math.Max(width, height), height);
+    }
+
+    static Node? buildPicture(IconData data, float size)
+    {
+        if (data.IconNumber is not (StateIconData.ForceEffectIcon or StateIconData.LevelUpIcon))
+            return pictograms.TryGetValue(data.IconNumber, out var icon) ? new Image(icon.Sprite).On("Icon").Sized(size).Node : null;
+        return Kit.Picture("Icon", size * 1.4f, size * 1.4f, $"{ICON_IMAGE_PATH}icon_{data.IconNumber:000}_{CardDetail.GetOriginalID(data.P0)}.png").Node;
+    }
+}

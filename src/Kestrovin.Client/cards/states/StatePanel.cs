@@ -1,0 +1,144 @@
+using Aliment = VOK.Battle.CardStateBase.Aliment;
+using IconData = VOK.StatePanel.StateIconData.IconData;
+
+namespace VOK;
+
+/// <summary>
+/// Lists what is changing a card or a player in a battle: an icon for each state, which a tap explains, and under them the abilities
+/// that it has been given. Every refresh builds it anew.
+/// </summary>
+public sealed partial class StatePanel : VOKBehaviour
+{
+    /// <summary>The card id of a cause that is the player.</summary>
+    public const int PlayerCauseID = 90000000;
+    const float WidestLogIcon = 220;
+
+    InfoDisplay? infoDisplay;
+    CommonStateParam? showingCsp;
+    RuleStateParam? showingRsp;
+    SPAbilityParam? showingSpap;
+    Aliment? showingAliment;
+
+    /// <summary>The name of the icon whose explanation is open; it opens again after a refresh.</summary>
+    string detailShowingStateUniqueName = "";
+
+    /// <summary>Fires the name of a keyword that was tapped in an added ability.</summary>
+    public Signal<string> AdditionAbilityPanelsTextSubject { get; } = new();
+    public List<Node> ViewingStateIcons { get; } = [];
+
+    public IEnumerable<AdditionAbilityPanel> AdditionAbilityPanels =>
+        AdditionAbilityScrollView?.Cells.Select(cell => cell.AdditionAbilityPanel) ?? [];
+
+    public static bool IsAdditionAbilityAliment(Aliment.AlimentValue effect) =>
+        CardStateBase.IsGrantAbility(effect.ID) || GetInformationText(effect.ID) != "";
+
+    /// <summary>The text of an effect that counts as an ability; empty for any other.</summary>
+    public static string GetInformationText(CardStateBase.AlimentID id) => cellOf(id, StateIconData.ALIMENT_COLUMN_INFO);
+
+    /// <summary>What the battle says while the player picks the target of such an ability.</summary>
+    public static string GetAnnounceText(CardStateBase.AlimentID id) => cellOf(id, StateIconData.ALIMENT_COLUMN_ANNOUNCE);
+
+    /// <summary>The name of a card, of a force or of the player; null for any other id.</summary>
+    public static string? CauseName(int cardID) =>
+        cardID == PlayerCauseID ? MessageManager.Instance.GetText("CausePlayer") : CauseCard(cardID)?.Name;
+
+    public static ICardDetail? CauseCard(int cardID) =>
+        GameManager.Instance.ForceList.Contains(cardID) || GameManager.Instance.CardList.Contains(cardID)
+            ? GameManager.Instance.GetCardDetail(cardID)
+            : null;
+
+    /// <param name="side">In a battle, the side of the card or player.</param>
+    public void RefreshState(CommonStateParam? common, RuleStateParam? rules, SPAbilityParam? keywords, Aliment? effects, Side? side)
+    {
+        (showingCsp, showingRsp, showingSpap, showingAliment) = (common, rules, keywords, effects);
+        RefreshState(side);
+    }
+
+    public void RefreshState(Side? side)
+    {
+        Clear();
+        List<Aliment.AlimentValue> effects = [.. showingAliment?.Values ?? [], .. side is { } owner ? dettchiageAliment(owner) : []];
+        if (AdditionAbilityScrollView is { } list)
+        {
+            list.UpdateContents(AddedAbilities(effects, showingCsp?.CardID ?? 0, side));
+            list.Visible = list.Cells.Count > 0;
+        }
+        showIcons(ShownIcons(effects, showingCsp?.BaseDP ?? 0, showingRsp, showingSpap));
+        Layout.Rebuild(infoDisplay?.Node ?? Node);
+    }
+
+    /// <summary>Whether these very records are the ones shown.</summary>
+    public bool IsSameState(CommonStateParam? common, RuleStateParam? rules, SPAbilityParam? keywords, Aliment? effects) =>
+        (common, rules, keywords, effects) == (showingCsp, showingRsp, showingSpap, showingAliment);
+
+    public void Clear()
+    {
+        ViewingStateIcons.Clear();
+        foreach (var row in BG.Children.ToArray())
+            row.DestroyNow();
+        BG.Active = false;
+        stateDetailPanel?.Node.Active = false;
+        AdditionAbilityScrollView?.UpdateContents([]);
+        AdditionAbilityScrollView?.Visible = false;
+    }
+
+    /// <summary>Clears the panel, and forgets the status effects and the open explanation.</summary>
+    public void Close()
+    {
+        (showingAliment, detailShowingStateUniqueName) = (null, "");
+        Clear();
+    }
+
+    /// <summary>For a row of the battle log: the icons take no taps, and a wide one is squeezed.</summary>
+    public void SetupBattleLogView()
+    {
+        foreach (var graphic in Node.FindAll<Graphic>(includeInactive: true))
+            graphic.RaycastTarget = false;
+        foreach (var icon in ViewingStateIcons.Where(icon => icon.Width > WidestLogIcon))
+            icon.LocalScale = new(WidestLogIcon / icon.Width, 1, 1);
+    }
+
+    static string cellOf(CardStateBase.AlimentID id, string columnPrefix) =>
+        MessageCells.InLanguage(StateIconData.ALIMENT_KEY_PREFIX + (int)id, columnPrefix);
+
+    void showIcons(List<IconData> icons)
+    {
+        BG.Active = icons.Count > 0;
+        var (row, filled) = ((Node?)null, 0f);
+        foreach (var data in icons)
+        {
+            var name = $"{data.IconNumber}_{data.P0}_{data.P1}";
+            var twins = ViewingStateIcons.Count(icon => icon.Name == name);
+            var icon = buildIcon(data).Named(twins > 0 ? $"{name}_{twins}" : name);
+            filled += icon.Width + IconGap;
+            if (row is null || filled >= Node.Width - WrapMargin)
+                (row, filled) = (BG.AddChild(Kit.Row("StateRow").Spaced(IconGap).Left()), icon.Width + IconGap);
+            ViewingStateIcons.Add(row.AddChild(icon));
+            icon.Pointer().Down.Bind(_ => onIconTapped(icon.Name, data));
+            if (icon.Name == detailShowingStateUniqueName)
+                showDetail(icon.Name, data);
+        }
+    }
+
+    void onIconTapped(string name, IconData data)
+    {
+        UiSound.Select();
+        if (data.Av.ID != SummonerLevel)
+        {
+            showDetail(name == detailShowingStateUniqueName ? "" : name, data);
+            return;
+        }
+        showDetail("", data);
+        var cardID = data.Av.P0 + 100 * (data.Av.P1 - 1);
+        infoDisplay?.RelatedCardScrollView?.Open([cardID, .. GameManager.Instance.CardList[cardID]?.GetRelatedCardIDs() ?? []], infoDisplay.StandingSide);
+    }
+
+    /// <summary>Explains the icon of that name in place of the added abilities; an empty name brings those back.</summary>
+    void showDetail(string name, IconData data)
+    {
+        detailShowingStateUniqueName = name;
+        stateDetailPanel?.Node.Active = name != "";
+        stateDetailPanel?.RefleshStateDetailPanel(data);
+        AdditionAbilityScrollView?.Visible = name == "" && AdditionAbilityScrollView.Cells.Count > 0;
+    }
+}
