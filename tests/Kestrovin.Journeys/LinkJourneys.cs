@@ -3,7 +3,6 @@ namespace Kestrovin.Journeys;
 /// <summary>Links that open the game.</summary>
 public class LinkJourneys
 {
-#if WAIT_HomeMenu
     [Fact]
     public void A_bad_link_says_what_is_wrong_or_is_ignored_and_never_blocks_the_next()
     {
@@ -70,7 +69,6 @@ public class LinkJourneys
         var token = address.Split("&token=")[1].Split('&')[0].Replace('-', '+').Replace('_', '/');
         Assert.Equal(GameManager.Instance.GameServer.AccessToken, ResidentScene.DecryptString(Convert.FromBase64String(token)));
     }
-#endif
 
     [Fact]
     public void Away_from_the_menus_a_link_keeps_its_value_for_later()

@@ -81,7 +81,6 @@ public sealed class DownloadTests
         Assert.Equal(["Introduction.mp4"], Directory.GetFiles(Path.Combine(game.DataFolder, "Movie")).Select(Path.GetFileName));
     }
 
-#if WAIT_BaseMenuScene
     [Fact]
     public void An_update_shows_tips_and_then_asks_for_a_restart()
     {
@@ -129,7 +128,6 @@ public sealed class DownloadTests
         game.WaitUntil(() => completions == 1);
     }
 
-#endif
     static Game SignedInWithEmptyCache()
     {
         var game = Game.SignedIn();

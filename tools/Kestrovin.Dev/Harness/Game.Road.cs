@@ -21,9 +21,7 @@ partial class Game
         {
             var isQuiet = IsInMenus && PopupSystem.Instance.IsAllClosedAndNonBussy && Input.DispatchEnabled && !World.HasWorkUnderWay
                 && !FadeManager.Instance.IsAnimation;
-#if WAIT_HomeMenu
             isQuiet &= Scenes.Find<HomeMenu>() is { IsUpdatingHomeData: false } && GameManager.Instance.IsGetLoginBonus;
-#endif
             quietSince = isQuiet ? Math.Min(quietSince, Clock.RealTime) : double.MaxValue;
             return Clock.RealTime - quietSince > 1;
         }, "the home screen");
@@ -42,9 +40,7 @@ partial class Game
     }, RoadPatience, where);
 
     static bool IsInMenus => GameManager.Instance is { IsFinishedDownloadBundles: true, IsReadyResidentResources: true, BgmSound: not null }
-#if WAIT_BaseMenuScene
         && Scenes.Active.Name == nameof(BaseMenuScene) && GameManager.Instance.MenuParam.Type is not (MenuType.Download or MenuType.Tips)
-#endif
         && Scenes.FindScene(nameof(Gear)) is null;
 
     // The main action of a dialog comes last.

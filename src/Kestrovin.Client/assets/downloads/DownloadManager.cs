@@ -161,12 +161,8 @@ public sealed class DownloadManager
         {
             Type.Background => Download.StartDownloadBundles(bundles, Download.DownloadUIType.Battle).Subscribe(finish),
             Type.DownloadWithMovie => MovieScene.Create(finish).Subscribe(),
-#if WAIT_BaseMenuScene
             Type.Update => TipsMenu.Create(finish, bundles, isFadeOut: false).Subscribe(),
             _ => DownloadMenu.Create(finish, bundles, isFadeOut: false).Subscribe(),
-#else
-            _ => Download.StartDownloadBundles(bundles, Download.DownloadUIType.Normal).Subscribe(finish),
-#endif
         };
     }
 

@@ -1,4 +1,3 @@
-#if WAIT_BaseMenuScene
 namespace VOK;
 
 partial class DownloadMenu
@@ -22,8 +21,8 @@ partial class DownloadMenu
         return Kit.Screen(menu,
             Kit.Backdrop(dark: true).Holding(glow.At(0, 270)),
             menu.charaScroll = CharaScroll.Build("Chara2D").DockTop(560, 16),
-            Kit.IconButton("Btn_Left", Icon.Left, menu.OnClickChangeLeft).Silent().OnDark().At(Anchor.TopLeft, 16, -260),
-            Kit.IconButton("Btn_Right", Icon.Right, menu.OnClickChangeRight).Silent().OnDark().At(Anchor.TopRight, -16, -260),
+            Kit.IconButton("Btn_Left", Icon.Back, menu.OnClickChangeLeft).Silent().OnDark().At(Anchor.TopLeft, 16, -260),
+            Kit.IconButton("Btn_Right", Icon.Next, menu.OnClickChangeRight).Silent().OnDark().At(Anchor.TopRight, -16, -260),
             Kit.Column("Profile",
                 Kit.Row("Heading",
                     menu.Thumbnail = Kit.Box("Thumbnail", 72, 72, Data.UseableAI.Select(BuildThumbnail)),
@@ -43,4 +42,3 @@ partial class DownloadMenu
     static Image BuildThumbnail(AIType type) =>
         Kit.Picture($"Thum_{type}", 72, 72, $"Menu/2Dcharacter/{Data.VizazedAIID[type]}/icon_cha.png").Hidden();
 }
-#endif

@@ -1,4 +1,3 @@
-#if WAIT_BaseMenuScene
 namespace VOK;
 
 /// <summary>Lets the player browse the partners' profiles, and hear each one, during a download.</summary>
@@ -78,4 +77,3 @@ public sealed partial class DownloadMenu : DownloadScreen
         string Fact(string name) => Texts.GetText(ProfileKey + name);
     }
 }
-#endif

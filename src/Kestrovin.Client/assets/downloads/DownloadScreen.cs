@@ -1,4 +1,3 @@
-#if WAIT_BaseMenuScene
 namespace VOK;
 
 /// <summary>A menu screen that keeps the player company during a download, which it starts once it has appeared.</summary>
@@ -34,7 +33,7 @@ public abstract class DownloadScreen : MenuBase
             [] => TakeOver(),
             var bundles => Download.StartDownloadBundles(bundles, Download.DownloadUIType.Normal),
         };
-        run.Subscribe(properties?.OnDownloaded ?? (_ => BaseMenuScene.CreateScene(MenuType.Home, true).Subscribe()));
+        run.Subscribe(properties?.OnDownloaded ?? (_ => BaseMenuScene.CreateScene(MenuType.Home, true)));
     }
 
     protected override void OnDestroy()
@@ -56,4 +55,3 @@ public abstract class DownloadScreen : MenuBase
             .Select(_ => Download.Result.Now(isCancel: false));
     }
 }
-#endif

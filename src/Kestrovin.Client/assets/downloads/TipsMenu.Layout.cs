@@ -1,4 +1,3 @@
-#if WAIT_BaseMenuScene
 namespace VOK;
 
 partial class TipsMenu
@@ -27,10 +26,9 @@ partial class TipsMenu
                 menu.detail = Kit.Paragraph("Detail", size: Theme.Large).Aligned(Anchor.TopLeft).Sized(496, 232))
                 .Skinned(Skin.Paper).Padded(32).Spaced(20).Sized(560, 0).At(Anchor.Top, 0, -320),
             Kit.Row("Paging",
-                Kit.IconButton("Btn_Left", Icon.Left, menu.OnClickChangeLeft),
+                Kit.IconButton("Btn_Left", Icon.Back, menu.OnClickChangeLeft),
                 Kit.Note("Hint", "Tips_Swipe").Sized(280, 0),
-                Kit.IconButton("Btn_Right", Icon.Right, menu.OnClickChangeRight))
+                Kit.IconButton("Btn_Right", Icon.Next, menu.OnClickChangeRight))
                 .OnDark().At(Anchor.Bottom, 0, Download.OverlayHeight + 32));
     }
 }
-#endif

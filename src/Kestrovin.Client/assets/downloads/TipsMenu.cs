@@ -1,4 +1,3 @@
-#if WAIT_BaseMenuScene
 namespace VOK;
 
 /// <summary>Shows one tip at a time while an update downloads.</summary>
@@ -72,4 +71,3 @@ public sealed partial class TipsMenu : DownloadScreen
             Array.ForEach(images, image => image.Color = color.WithAlpha(image.Color.A));
     }
 }
-#endif

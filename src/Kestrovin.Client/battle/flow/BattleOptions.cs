@@ -82,9 +82,7 @@ public class ToFromSceneInfo(string sceneName)
 
     public static void ToHome()
     {
-#if WAIT_BaseMenuScene
         BaseMenuScene.CreateScene(MenuType.Home, true, Color.White);
-#endif
     }
 
     public static void ToTitle()

@@ -44,9 +44,7 @@ partial class ResidentScene
     static bool IsInMenuScene => Scenes.Active.Name is "BaseMenuScene" or "BaseMenuBackScene";
 
     static bool IsDeepLinkInvokable =>
-#if WAIT_HomeMenu
         !(IsInMenuScene && Scenes.Find<HomeMenu>() is { IsUpdatingHomeData: true }) &&
-#endif
         !HomeTutorial.IsTutorialPlayingFromSaveData();
 
     /// <summary>Acts on the link that started or resumed the game, if there is one.</summary>
@@ -84,9 +82,7 @@ partial class ResidentScene
     /// <summary>Switches the menu, and answers when the new one is current, or when it is plain that the change was refused.</summary>
     internal static IObservable<Unit> GoTo(MenuType menu, MenuBase.BaseParam? param = null)
     {
-#if WAIT_MenuManager
         MenuManager.Instance.changeMenu(menu, false, param);
-#endif
         return RxUtils.When(() => Game.MenuParam.Type == menu).Amb(Streams.Timer(5));
     }
 

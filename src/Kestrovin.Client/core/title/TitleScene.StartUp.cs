@@ -67,14 +67,10 @@ partial class TitleScene
             WaitingLink.Reset();
             NotYet.Skip("first-run tutorial");
         }
-#if WAIT_BaseMenuScene
         var arg = new BaseMenuScene.Arg();
         if (WaitingLink.IsCalledDeepLink)
             (arg.StartMenu, arg.IsViaHome, arg.ViaHomeAct) = (MenuType.Home, true, () => WaitingLink.Consume(keep: false));
         AfterUpdate(() => SceneFactory.CreateScene(arg, isFadeOut: true), () => ChangeScene(arg, gear: !toTutorial, bgmReady: true));
-#else
-        AfterUpdate(() => { }, () => ChangeScene(() => { }, gear: !toTutorial, bgmReady: true));
-#endif
     }
 
     // The download has a scene of its own, so its stream must not end with this one.

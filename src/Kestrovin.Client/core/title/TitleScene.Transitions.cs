@@ -134,8 +134,6 @@ partial class TitleScene
 
     static void OpenStrongestAi()
     {
-#if WAIT_BaseMenuScene
         BaseMenuScene.CreateScene(MenuType.StrongestAi, isFadeOut: false, () => WaitingLink.Consume(keep: true));
-#endif
     }
 }

@@ -31,9 +31,7 @@ partial class BuddyData
             {
                 entry.isStoryUnlockedAnnounced = true;
                 save.Save();
-#if WAIT_BaseMenuScene
                 BaseMenuScene.CreateScene(MenuType.Story);
-#endif
             });
             return;
         }
@@ -63,12 +61,10 @@ partial class BuddyData
 
     static void openStoryMenu()
     {
-#if WAIT_MenuManager
         var menus = MenuManager.Instance;
         menus.SceneOutBanner();
         menus.SceneOutHaveItemsAll();
         menus.changeMenu(MenuType.Story);
         menus.OnClickInHomeMenu();
-#endif
     }
 }

@@ -1,11 +1,28 @@
 namespace VOK;
 
-/// <summary>The partner personalities as the server names them.</summary>
-public static partial class PersonalData
+/// <summary>The partner personalities as the server numbers them and as the player reads them.</summary>
+public static class PersonalData
 {
     public static readonly Dictionary<string, PersonalType> PersonalId = new()
     {
         ["1"] = PersonalType.NEUTRAL, ["2"] = PersonalType.HEAT, ["3"] = PersonalType.INNOCENT, ["4"] = PersonalType.BRAVE,
         ["5"] = PersonalType.COOL, ["6"] = PersonalType.CALM, ["7"] = PersonalType.GLOOMY,
     };
+
+    static readonly Dictionary<PersonalType, string> NameKeys = new()
+    {
+        [PersonalType.NEUTRAL] = "Common0010", [PersonalType.HEAT] = "Common0011", [PersonalType.INNOCENT] = "Common0012",
+        [PersonalType.BRAVE] = "Common0013", [PersonalType.COOL] = "Common0014", [PersonalType.CALM] = "Common0015",
+        [PersonalType.GLOOMY] = "Common0016",
+    };
+
+    /// <summary>In the language of the moment.</summary>
+    public static Dictionary<PersonalType, string> PersonalName => NameKeys.ToDictionary(entry => entry.Key, entry => MessageManager.Instance.GetText(entry.Value));
+}
+
+/// <summary>Each card colour stands for one personality.</summary>
+public static class PersonalConverter
+{
+    public static PersonalType cardColor2PersonalType(CardColor color) =>
+        color is >= CardColor.Red and <= CardColor.Purple ? (PersonalType)(color - 1) : PersonalType.NEUTRAL;
 }

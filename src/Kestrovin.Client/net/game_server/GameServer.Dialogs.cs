@@ -124,9 +124,7 @@ partial class GameServer
 
         static void toEventMenu()
         {
-#if WAIT_MenuManager
             MenuManager.Instance.changeMenu(MenuType.EventMatch, true);
-#endif
         }
     }
 

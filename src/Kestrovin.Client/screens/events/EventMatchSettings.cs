@@ -1,12 +1,14 @@
 namespace VOK;
 
 /// <summary>Says which event matches are shown as another kind, or with a cell of their own.</summary>
-public class EventMatchSettings
+public class EventMatchSettings : SettingsAsset<EventMatchSettings>
 {
-    /// <summary>Null unless the menus have loaded the settings.</summary>
-    public static EventMatchSettings? Instance { get; set; }
+    public const string Path = "Menu/Event/Settings.asset";
 
     public List<Setting> Settings = [];
+
+    public static IObservable<Unit> Load() => Load(Path);
+    public static void Unload() => Unload(Path);
 
     public class Setting
     {

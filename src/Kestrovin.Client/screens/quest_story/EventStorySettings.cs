@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Which event each chapter of the event stories belongs to.</summary>
-public partial class EventStorySettings
+public partial class EventStorySettings : SettingsAsset<EventStorySettings>
 {
     public class Setting
     {
@@ -9,8 +9,7 @@ public partial class EventStorySettings
         public string EventKey = "";
     }
 
-    /// <summary>Null until the story screens have loaded the settings.</summary>
-    public static EventStorySettings? Instance { get; set; }
+    public const string Path = "Menu/Story/EventStorySettings.asset";
 
     public List<Setting> Settings { get; set; } = [];
 }

@@ -67,10 +67,8 @@ public partial class RewardWindow : VOKBehaviour
     public void ClosePopupAndRecovery()
     {
         PopupSystem.Instance.Close();
-#if WAIT_MenuManager
         if (MenuManager.InstanceExists)
             MenuManager.Instance.ActivateAllMenuButtons(Node);
-#endif
     }
 
     static Reward ToReward(ItemResource item) => VOK.RewardData.ItemToReward(item.GetData());

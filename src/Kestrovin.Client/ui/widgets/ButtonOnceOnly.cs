@@ -24,12 +24,10 @@ public class ButtonOnceOnly : Component
 
     void Lock()
     {
-#if WAIT_MenuManager
         if (!MenuManager.InstanceExists || !ChangeMenuButton || !MenuManager.Instance.IsChangeMenu)
             return;
         Interactable = false;
         MenuManager.Instance.OnClickButtonOnceOnlys();
         MenuManager.Instance.SetEnableCommonMenuButton(false);
-#endif
     }
 }

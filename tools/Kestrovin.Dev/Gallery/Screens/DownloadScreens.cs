@@ -3,7 +3,6 @@ namespace Kestrovin.Dev;
 /// <summary>The screens that are shown during a download, held still part of the way through one.</summary>
 static class DownloadScreens
 {
-#if WAIT_BaseMenuScene
     [Gallery("download-tips", Begin.SignedIn)]
     static IEnumerable<string> Tips(Game game)
     {
@@ -29,7 +28,6 @@ static class DownloadScreens
         }
     }
 
-#endif
     [Gallery("download-in-battle", Begin.Bare)]
     static void InBattle(Game game) => ShowProgress(game, Download.DownloadUIType.Battle);
 

@@ -185,10 +185,8 @@ partial class GameServer
 
     static void NotePackTickets(ResponseMyGachaTicketList? tickets)
     {
-#if WAIT_MenuManager
         if (!MenuManager.InstanceExists) return;
         gameManager.LocalSave.Value.HasPackTicketAny =
             tickets?.MyGachaTicketList.Any(ticket => MenuManager.Instance.IsPrePackTicket(ticket.gacha_ticket_id)) ?? false;
-#endif
     }
 }

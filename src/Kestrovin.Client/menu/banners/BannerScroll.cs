@@ -1,0 +1,90 @@
+using Banner = VOK.GameServer.ResponseHomeData.Banner;
+
+namespace VOK;
+
+/// <summary>The carousel of the banners whose period holds. It moves on by itself, except while it is being dragged.</summary>
+public class BannerScroll : RecyclingView<BannerScrollCell.CellData>
+{
+    const float changeTime = 2, scrollDuration = 0.3f;
+
+    readonly ScrollController scrollPositionController = new() { Snap = true };
+    BannerPaging bannerPaging = null!;
+    float timer;
+    int index;
+
+    public static BannerScroll Build(string name)
+    {
+        var view = new BannerScroll { CellTemplate = BannerScrollCell.Build, Flow = CellFlow.Carousel(BannerScrollCell.Width + 8), LoopEnabled = true };
+        view.bannerPaging = BannerPaging.Build("Paging").At(Anchor.BottomRight, -14, 5);
+        view.Container = new Node("Cells").Fill();
+        return view.On(name, view.scrollPositionController, new RectMask(), view.Container, view.bannerPaging).Fill();
+    }
+
+    public bool IsEnableCell() => ItemsSource.Count > 0;
+    public void ClearBanner() => SetupBanner((List<Banner>?)null);
+
+    public void SetupBanner(List<GameServer.ShopBanner> rows) => SetupBanner(rows
+        .Where(row => !row.image_id.EndsWith("_b") && row.type.Split(',').Contains("0"))
+        .Select(row => new Banner { id = int.TryParse(row.banner_id, out var id) ? id : 0, image_id = row.image_id, jump_to = row.jump_to, start_at = row.start_at, end_at = row.end_at })
+        .ToList());
+
+    public void SetupBanner(List<Banner>? rows)
+    {
+        var now = GameManager.Instance.GameServer.ServerDateTime;
+        SetItems((rows ?? []).Where(row => row.StartAt <= now && now <= row.EndAt).Select(BannerScrollCell.CellData.Parse));
+        scrollPositionController.JumpTo(index = 0);
+        bannerPaging.UpdatePageNum(ItemsSource.Count);
+        bannerPaging.UpdatePage(index);
+        timer = 0;
+    }
+
+    public void UpdatePageNum()
+    {
+        if (scrollPositionController.GetCurrentIndex() is var shown && shown == index)
+            return;
+        (index, timer) = (shown, 0);
+        bannerPaging.UpdatePage(index);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!IsEnableCell())
+            return;
+        timer = scrollPositionController.IsDragging ? 0 : timer + Clock.Delta;
+        if (timer > changeTime)
+        {
+            timer -= changeTime;
+            scrollPositionController.ScrollTo((index + 1) % ItemsSource.Count, scrollDuration);
+        }
+        UpdatePageNum();
+    }
+}
+
+/// <summary>The carousel's dots. Pages beyond the last dot share it.</summary>
+public class BannerPaging : Component
+{
+    const int Dots = 8;
+    const float Pitch = 16;
+
+    Node iconCheck = null!;
+    Node[] iconPoint = [];
+
+    public static BannerPaging Build(string name)
+    {
+        Node Dot(string dot, Color color, float size) => new Image(Art.Diamond) { Color = color }.On(dot).Sized(size).Node;
+
+        var paging = new BannerPaging { iconCheck = Dot("Check", Color.White, 13) };
+        paging.iconPoint = [.. Enumerable.Range(0, Dots).Select(i => Dot($"Point{i}", Color.White.WithAlpha(0.45f), 9).At(Anchor.Left, i * Pitch).Pivoted(Anchor.Center))];
+        return paging.On(name, paging.iconPoint, paging.iconCheck).Sized(0, Pitch);
+    }
+
+    public void UpdatePageNum(int num)
+    {
+        (Node.Width, iconCheck.Active) = (Math.Min(num, Dots) * Pitch, num > 0);
+        for (var i = 0; i < Dots; i++)
+            iconPoint[i].Active = i < num;
+    }
+
+    public void UpdatePage(int num) => iconCheck.LocalPosition = iconPoint[Math.Clamp(num, 0, Dots - 1)].LocalPosition;
+}

@@ -1,0 +1,56 @@
+namespace VOK;
+
+public partial class BannerScrollCell
+{
+    static readonly Dictionary<string, MenuType> MenuKeys = new()
+    {
+        ["battle_menu"] = MenuType.BattleMenu, ["card_menu"] = MenuType.CardMenu, ["buddy_ai_menu"] = MenuType.AiMenu,
+        ["buddy_ai_customize"] = MenuType.Customize, ["story_menu"] = MenuType.Story, ["shop"] = MenuType.Shop,
+        ["shop_jewel"] = MenuType.JewelBuy, ["shop_bdeck"] = MenuType.PreBuiltDeckBuy, ["mission_menu"] = MenuType.Mission,
+    };
+
+    public static bool GetJumpMenu(string key, out MenuType menu) => MenuKeys.TryGetValue(key, out menu);
+
+    /// <summary>Follows a banner key.</summary>
+    /// <returns>Whether that leaves the present screen.</returns>
+    public static bool JumpToMenu(string key)
+    {
+        const string news = "news_id", special = "shop_special";
+        UiSound.Decision();
+        if (key.StartsWith("shop_pack") || key.StartsWith("shop_stepup"))
+            CheckNoGetExp(key.StartsWith("shop_pack") ? MenuType.CardBuyNoBanner : MenuType.CardStepupBuy);
+        else if (key == special)
+            CheckNoGetExp(MenuType.ItemBuySelect);
+        else if (key.StartsWith(special) && int.TryParse(key[(special.Length + 1)..], out _))
+            CheckNoGetExp(MenuType.ItemBuy);
+        else if (GetJumpMenu(key, out var menu))
+            CheckNoGetExp(menu);
+        else if (key.StartsWith("http"))
+            GameManager.Instance.OpenURL(key);
+        else if (key.StartsWith(news))
+            HomeMenu.OpenNews(key.Length > news.Length ? key[(news.Length + 1)..] : "");
+        else if (key.StartsWith("popup:"))
+            ResourceManager.Instance.LoadBundleAssetAsync<Template>(MultiPopupView.TemplatePath).Subscribe(pager => pager.Instantiate<MultiPopupView>().Setup(key));
+        else
+            return MenuManager.Instance.JumpTo(key);
+        return MenuManager.Instance.IsSwitching;
+    }
+
+    /// <summary>Goes to a menu; before the battle menu, asks about battle rewards that are still waiting.</summary>
+    public static void CheckNoGetExp(MenuType menu)
+    {
+        var manager = MenuManager.Instance;
+        if (menu == MenuType.BattleMenu && HomeMenu.HasUnaskedRecords)
+        {
+            HomeMenu.AskAboutRecords(menu, chosen => manager.changeMenu(chosen));
+            return;
+        }
+        if (!MenuManager.IsInBannerShop)
+            manager.SceneOutBanner();
+        if (GameManager.Instance.MenuParam.Type != menu)
+            manager.SceneOutHaveItemsAll();
+        if (ShopJumpUtility.IsShopMenu(menu))
+            ShopJumpUtility.PushBackMenu();
+        manager.changeMenu(menu);
+    }
+}

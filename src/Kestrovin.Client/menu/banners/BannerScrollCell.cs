@@ -1,0 +1,53 @@
+namespace VOK;
+
+/// <summary>One banner: a picture under its headline, and a key that says where a tap leads.</summary>
+public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
+{
+    public const float Width = 400, Height = 100;
+
+    Image bannerImage = null!;
+    Label headline = null!, subline = null!;
+    string BannerJumpTo = "", bannerPath = "";
+    IDisposable? loading;
+
+    public sealed record CellData(string BannerId, string ImageId, string JumpTo, DateTime StartAt, DateTime EndAt)
+    {
+        public static CellData Parse(GameServer.ResponseHomeData.Banner row) => new($"{row.id}", row.image_id, row.jump_to, row.StartAt, row.EndAt);
+    }
+
+    public static Button Build()
+    {
+        var cell = new BannerScrollCell();
+        return Kit.Pressable("BannerCell", cell.OnClickButton, null, cell,
+            cell.bannerImage = Kit.Picture("Image", 0, 0).Fill(),
+            cell.headline = Kit.Heading("Headline").Left().Outlined().Fill(20, 14, 104, 46),
+            cell.subline = Kit.Text("Subline", null, Theme.Tiny).Left().Fill(20, 54, 104, 20))
+            .Silent().OnceOnly().Sized(Width, Height).OnDark();
+    }
+
+    public override void UpdateContent(CellData data)
+    {
+        string Line(string key) => MessageManager.Instance.TryGetText(key, out var text) ? text : "";
+
+        (BannerJumpTo, headline.Text, subline.Text) = (data.JumpTo, Line($"Banner_{data.ImageId}"), Line($"Banner_{data.ImageId}_Sub"));
+        Node.Get<Button>().Interactable = true;
+        var path = $"Menu/Home/Banner/{data.ImageId}.png";
+        if (path == bannerPath || !VOKBehaviour.IsBundleAssetExists(path))
+            return;
+        Unload();
+        loading = ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).IgnoreErrors().Subscribe(sprite => (bannerImage.Sprite, bannerPath) = (sprite, path));
+    }
+
+    // This runs before the button's lock, which must hold only if the player is really leaving.
+    public void OnClickButton() => Node.Get<ButtonOnceOnly>().ChangeMenuButton = JumpToMenu(BannerJumpTo);
+
+    public void Unload()
+    {
+        loading?.Dispose();
+        if (bannerPath != "" && !World.Current.IsClosing)
+            ResourceManager.Instance.UnloadBundle(bannerPath);
+        bannerPath = "";
+    }
+
+    protected override void OnDestroy() => Unload();
+}

@@ -1,0 +1,76 @@
+namespace VOK;
+
+/// <summary>The footer: five buttons, and badges that it keeps up to date from the player's data.</summary>
+public partial class CommonMenu : VOKBehaviour
+{
+    const float RetrySeconds = 10;
+
+    /// <summary>Outlives the bar, so that the same battle requests are not announced again after a battle.</summary>
+    static int oldRequestCount;
+
+    readonly Dictionary<MenuType, Button> buttons = [];
+    readonly Dictionary<BadgeType, CountBadge> badgeDisp = [];
+    Image shopNewItem = null!;
+
+    public enum BadgeType { BattleRequest, FriendRequest, UnreadStory, HavePackTicketOver, HavePackTicketUnder }
+
+    static GameManager Game => GameManager.Instance;
+
+    public static bool CustomHideBadge(BadgeType type) => type == BadgeType.FriendRequest && Game.UserData.kurasu == RankMedalType.Beginner;
+
+    public void updateBadge(BadgeType type, int count) => badgeDisp[type].Count = CustomHideBadge(type) ? 0 : count;
+    public void UpdateStoryBadge(int unread_count) => updateBadge(BadgeType.UnreadStory, unread_count);
+
+    public void updateRequestBadge(int count)
+    {
+        updateBadge(BadgeType.BattleRequest, count);
+        if (count > oldRequestCount && count == 1)
+            ResidentScene.gameNotificationsManager?.FriendBattleRequestAddNotification();
+        else if (count > oldRequestCount)
+            ResidentScene.gameNotificationsManager?.FriendBattleRequestAddManyNotification();
+        oldRequestCount = count;
+    }
+
+    public void UpdatePackTicketBadge(bool active, BaseMenuScene.ShopItemNotifImg img)
+    {
+        var hasNotice = img != BaseMenuScene.ShopItemNotifImg.None;
+        updateBadge(BadgeType.HavePackTicketOver, active && !hasNotice ? 1 : 0);
+        updateBadge(BadgeType.HavePackTicketUnder, active && hasNotice ? 1 : 0);
+    }
+
+    public void SetShopNewItemActive(bool show, string? spritePath)
+    {
+        shopNewItem.Node.Active = show;
+        if (!string.IsNullOrEmpty(spritePath) && IsBundleAssetExists(spritePath))
+            LoadAsset<Sprite>(spritePath).Subscribe(sprite => shopNewItem.Sprite = sprite).AddTo(this);
+        MenuManager.Instance.UpdatePackTicketBadge();
+    }
+
+    public void SetEnableCommonMenuButton(bool enable)
+    {
+        foreach (var button in buttons.Values)
+            button.Interactable = enable;
+    }
+
+    /// <summary>Lights the button of the menu that is shown.</summary>
+    public void Highlight(MenuType shown)
+    {
+        foreach (var (type, button) in buttons)
+            button.Node.Get("Lit").Active = type == shown;
+    }
+
+    protected override void OnCreate()
+    {
+        var friends = Game.FriendData;
+        friends.BattleRequestList.CountChanged.Prepend(friends.BattleRequestList.Count).Subscribe(updateRequestBadge).AddTo(this);
+        Streams.Interval(1).Prepend(0)
+            .Where(_ => Game.GameServer.IsLogin)
+            .SelectMany(_ => friends.UpdateFriendRequestList(isForce: false, isErrorHandling: false))
+            .DoOnError(error => Log.Warning("[CommonMenu] UpdateFriendRequestList error:" + error.Message))
+            .RetryAfter(RetrySeconds, int.MaxValue)
+            .Subscribe(requests => updateBadge(BadgeType.FriendRequest, requests?.Count ?? 0))
+            .AddTo(this);
+        Streams.Watch(() => HomeTutorial.IsTutorialPlayingFromSaveData() ? 0 : Game.UserData.storyData.NewStoryDataList.Count)
+            .Subscribe(UpdateStoryBadge).AddTo(this);
+    }
+}

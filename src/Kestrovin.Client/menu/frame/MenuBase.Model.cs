@@ -1,0 +1,67 @@
+namespace VOK;
+
+// Which figure a screen shows, and how it comes and goes.
+public partial class MenuBase
+{
+    /// <summary>The <see cref="AIType"/> or <see cref="SupportType"/> that the menus asked for last.</summary>
+    public static object? LastAITypeOrSupport;
+
+    /// <summary>The jump to the screen's mark that waits for another model to be loaded.</summary>
+    protected Action? characterChangeAction;
+
+    public enum ModelNoiseType { None, NoiseIn, NoiseOut }
+
+    /// <summary>A screen without a <see cref="buddyTarget"/> has no room for the partner, who leaves; one with a mark brings the partner back.</summary>
+    protected virtual ModelNoiseType ModelNoiseEffect => buddyTarget is null ? ModelNoiseType.NoiseOut : ModelNoiseType.None;
+
+    public void buddyMoveToTargetPos(float duration)
+    {
+        if (buddyTarget is not null)
+        {
+            menuManager.ModelController.EnableRenderers(true);
+            menuManager.ExecBuddyMoveToTargetPos(buddyTarget, frontCanvas, duration);
+        }
+        characterChangeAction = null;
+    }
+
+    protected virtual void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAIOrSupport);
+
+    protected void changeModel(MenuManager.ChangeModelMode changeModelMode, Action<ModelController>? changedAct = null)
+    {
+        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        var partner = gameManager.UserData.buddyData.aiData;
+        var look = changeModelMode == MenuManager.ChangeModelMode.BuddyAI ? partner.Type : partner.AITypeOrSupportType;
+        var model = menuManager.ModelController;
+        var hasChanged = LastAITypeOrSupport is not null && LastAITypeOrSupport.ToString() != look.ToString();
+        var mustLoad = hasChanged || (model.AITypeOrSupport is { } loaded && loaded.GetType() != look.GetType());
+        (MenuManager.VisibleModelMode, LastAITypeOrSupport) = (changeModelMode, look);
+
+        var effect = ModelNoiseEffect;
+        var (leaves, isShown) = (effect == ModelNoiseType.NoiseOut, menuManager.IsModelShown);
+        var steps = Streams.Done;
+        if (isShown && (leaves || (mustLoad && effect == ModelNoiseType.None)))
+            steps = menuManager.PlayModelNoise(appear: false);
+        if (mustLoad)
+        {
+            characterChangeAction = () => buddyMoveToTargetPos(0);
+            steps = steps.ContinueWith(() => model.LoadCharacter(partner, isCameraUpdate: false, forceBuddyAI: look is AIType, isEnabled: false)).Do(_ =>
+            {
+                menuManager.InitTransformForCameraAndBuddy();
+                model.EnableRenderers(true);
+                characterChangeAction?.Invoke();
+            }).AsUnit();
+        }
+        if (!leaves && (mustLoad || !isShown || effect == ModelNoiseType.NoiseIn))
+            steps = steps.ContinueWith(() => menuManager.PlayModelNoise(appear: true));
+        steps.Subscribe(_ =>
+        {
+            if (!menuManager.IsSwitching)
+                gameManager.BackKeyType = AndroidBackKeyType.Other;
+            changedAct?.Invoke(model);
+        }).AddTo(this);
+        changeObiColor();
+    }
+
+    protected virtual void changeObiColor() =>
+        Scenes.Find<BackBand>()?.SetColor(LastAITypeOrSupport ?? gameManager.UserData.buddyData.aiData.AITypeOrSupportType);
+}

@@ -1,0 +1,145 @@
+namespace VOK;
+
+/// <summary>The battle modes for each of which the partner's advice is announced once.</summary>
+public enum AiAdviceViewMode
+{
+    None, Rank_A, Rank_B, Rank_C, FreeMatch, OfficialAI, StrengthAI, PlayerMatch, Training, TestMatch, GalaMainBattle, RapportMatch,
+}
+
+// What every screen that starts a battle does first.
+public partial class MenuBase
+{
+    static LocalSave localSave => gameManager.LocalSave;
+
+    public static bool GetAiAdviceView(AiAdviceViewMode viewMode) => !HasAdviceFlag(viewMode) || AdviceFlag(viewMode);
+
+    public static void SetAiAdviceView(AiAdviceViewMode viewMode)
+    {
+        if (HasAdviceFlag(viewMode))
+            AdviceFlag(viewMode) = true;
+        localSave.Save();
+    }
+
+    /// <returns>True if the deck can't be used, which a dialog then says.</returns>
+    public bool CheckMatchDeck(int deck_number, Action? callbackPopupClose = null)
+    {
+        if (UsableDeck(deck_number) is not null)
+            return false;
+        popupSystem.OpenButton1(messageManager.GetText("DeckSelectError"), CommonText.Yes).Subscribe(_ =>
+        {
+            recoveryMenu();
+            callbackPopupClose?.Invoke();
+        }).AddTo(this);
+        return true;
+    }
+
+    public string MatchingDeckText(int deck_number) => UsableDeck(deck_number)?.DeckName ?? messageManager.GetText("Common0194");
+
+#if WAIT_PopupWindowListButtonLR
+    /// <summary>Lets the player pick a deck; gives the unchanged id if the list is just closed.</summary>
+    public IObservable<int> OpenDeckPopup(int selectedDeckId, bool isEnableDnu = false)
+    {
+        var chosen = new AsyncSubject<int>();
+        void Answer(int id)
+        {
+            popupSystem.Close();
+            chosen.OnNext(id);
+            chosen.OnCompleted();
+        }
+
+        var decks = getDeckList().Values.OrderByDescending(deck => deck.SaveTime, StringComparer.Ordinal);
+        popupSystem.Open(new PopupWindowListButtonLR.Param
+        {
+            DeckList = [.. decks.Select(deck => new DeckCellDto { Deck = deck, IsDnu = isEnableDnu && deck.IsDnu })],
+            SelectedDeckId = selectedDeckId,
+            TitleText = CommonMessage.GetText(CommonText.DeckSelect),
+            ButtonLText = CommonMessage.GetText(CommonText.Close),
+            ButtonRText = CommonMessage.GetText(CommonText.Select),
+            ButtonLAction = () => Answer(selectedDeckId),
+            ButtonRAction = Answer,
+        }, "Menu/Common/Popup/PopupWindowListButtonLR").Subscribe();
+        return chosen;
+    }
+#endif
+
+    /// <param name="type_no">On the training screen, not 0 for a test match.</param>
+    public IObservable<Unit> AnnounceAdvice(int type_no = 0)
+    {
+        var mode = gameManager.MenuParam.Type switch
+        {
+            MenuType.CrossMatch => AiAdviceViewMode.Rank_A,
+            MenuType.OfficialAi => AiAdviceViewMode.OfficialAI,
+            MenuType.RoomMatch or MenuType.CodeBattle => AiAdviceViewMode.PlayerMatch,
+            MenuType.FreeMatch => AiAdviceViewMode.FreeMatch,
+            MenuType.RapportMatch => AiAdviceViewMode.RapportMatch,
+            MenuType.Training => type_no != 0 ? AiAdviceViewMode.TestMatch : AiAdviceViewMode.Training,
+            MenuType.GalaMainBattle => AiAdviceViewMode.GalaMainBattle,
+            _ => AiAdviceViewMode.None,
+        };
+        var isAdvised = Data.GetRankMedalType(gameManager.UserData.crossMatchRank) < RankMedalType.Master
+            || gameManager.LocalSettings.Value.Battle.IsActiveAiAdvice.Value;
+        if (!isAdvised || GetAiAdviceView(mode))
+            return Streams.Done;
+        var closed = new AsyncSubject<Unit>();
+#if WAIT_PopupAIAdvice
+        popupSystem.Open(new PopupAIAdvice.Param { ViewMode = mode, CloseAction = Close }, "Menu/AIadvice/PopupWindow_AIadvice").Subscribe();
+#else
+        Close(false);
+#endif
+        return closed;
+
+        void Close(bool neverAgain)
+        {
+            if (neverAgain)
+                SetAiAdviceView(mode);
+            closed.OnNext(Unit.Default);
+            closed.OnCompleted();
+        }
+    }
+
+    /// <summary>Warns of a maintenance that is less than an hour away, until the player ticks the box.</summary>
+    public IObservable<Unit> AnnounceMaintenanceBattle()
+    {
+        if (localSave.Value.CheckedAnnounceMaintenanceBattle && !gameManager.IsMaintenance)
+            Remember(false);
+        if (localSave.Value.CheckedAnnounceMaintenanceBattle || !gameManager.IsMaintenance || gameManager.MaintenanceStart - Clock.Now >= TimeSpan.FromHours(1))
+            return Streams.Done;
+#if WAIT_PopupMaintenanceBattle
+        var period = PeriodText.Of(gameManager.MaintenanceStart, gameManager.MaintenanceEnd);
+        return PopupMaintenanceBattle.Open(Remember, period, gameManager.MaitenanceData?.overwrite_msg_battle);
+#else
+        return Streams.Done;
+#endif
+
+        static void Remember(bool announced)
+        {
+            localSave.Value.CheckedAnnounceMaintenanceBattle = announced;
+            localSave.Save();
+        }
+    }
+
+    protected virtual IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.Decks;
+
+    static bool HasAdviceFlag(AiAdviceViewMode mode) => mode != AiAdviceViewMode.None && Enum.IsDefined(mode);
+
+    static ref bool AdviceFlag(AiAdviceViewMode mode)
+    {
+        var flags = localSave.Value.AiAdviceData;
+        switch (mode)
+        {
+            case AiAdviceViewMode.Rank_A: return ref flags.CheckedRankA;
+            case AiAdviceViewMode.Rank_B: return ref flags.CheckedRankB;
+            case AiAdviceViewMode.Rank_C: return ref flags.CheckedRankC;
+            case AiAdviceViewMode.FreeMatch: return ref flags.CheckedFreeMatch;
+            case AiAdviceViewMode.OfficialAI: return ref flags.CheckedOfficialAI;
+            case AiAdviceViewMode.StrengthAI: return ref flags.CheckedStrengthAI;
+            case AiAdviceViewMode.PlayerMatch: return ref flags.CheckedPlayerMatch;
+            case AiAdviceViewMode.Training: return ref flags.CheckedTraining;
+            case AiAdviceViewMode.TestMatch: return ref flags.CheckedTestMatch;
+            case AiAdviceViewMode.GalaMainBattle: return ref flags.CheckedGalaMainBattle;
+            default: return ref flags.CheckedRapportMatch;
+        }
+    }
+
+    SD_Deck? UsableDeck(int id) => getDeckList().GetValueOrDefault(id) is { } deck && deck.IsUseInGame() ? deck : null;
+}

@@ -1,0 +1,168 @@
+namespace VOK;
+
+/// <summary>
+/// The base of every menu screen. Built with <see cref="Kit.Screen"/>, a screen gets its canvas and its two timelines by itself;
+/// the manager's frame gives it the title bar, the back button and the footer.
+/// </summary>
+public partial class MenuBase : VOKBehaviour
+{
+    /// <summary>The screens that keep whatever music is playing.</summary>
+    static readonly MenuType[] KeepMusic = [MenuType.BattleMenu, MenuType.StrongestAi, MenuType.AiChange, MenuType.Download, MenuType.Tips];
+
+    protected Timeline? timelineIn, timelineOut;
+    protected Canvas? frontCanvas;
+
+    /// <summary>Where the partner's chest is to be; see <see cref="BuddyMark"/>.</summary>
+    protected Node? buddyTarget;
+
+    /// <summary>Cleared by a screen that enables the back button and the footer itself, later than its entrance.</summary>
+    protected bool IsAutoButtonsActive = true;
+
+    BaseMenuScene? baseMenu;
+
+    public delegate void SceneChangeDelegate();
+
+    public BaseParam? Param { get; set; }
+
+    public bool FrontCanvasHide
+    {
+        get;
+        set
+        {
+            if (frontCanvas is not null && field != value)
+                frontCanvas.Node.Active = !(field = value);
+        }
+    }
+
+    protected static MenuManager menuManager => MenuManager.Instance;
+    protected static MessageManager messageManager => MessageManager.Instance;
+    protected static GameManager gameManager => GameManager.Instance;
+    protected static GameServer gameServer => gameManager.GameServer;
+    protected static PopupSystem popupSystem => PopupSystem.Instance;
+    protected static FadeManager fadeManager => FadeManager.Instance;
+    protected BaseMenuScene baseMenuScene => baseMenu ??= menuManager.baseMenuScene;
+
+    protected virtual float BuddyMoveDuration => 0.5f;
+
+    public virtual void OnClickBackButton() { }
+    public virtual void OnClickHelpButton() { }
+
+    public virtual void OnClickMenu(MenuType type) => menuManager.changeMenu(type);
+    public virtual void OnClickMenu(string menu) => menuManager.JumpTo(menu);
+
+    public void ReloadMenu() => menuManager.changeMenu(gameManager.MenuParam.Type, true, Param);
+    public void ReturnMenu() => menuManager.changeMenu(gameManager.MenuParam.Prev);
+    public void FinishMenu() => baseMenuScene.FinishMenu();
+
+    /// <summary>Plays the screen's exit and then runs the callback, once.</summary>
+    public virtual void SceneOut(SceneChangeDelegate callback)
+    {
+        frontCanvas?.ReceivesPointer = false;
+        if (timelineOut is null || !Node.ActiveInTree)
+        {
+            callback();
+            return;
+        }
+        timelineIn?.SeekToEnd();
+        PlayTimeline(timelineOut, () =>
+        {
+            Node.Active = false;
+            callback();
+        });
+    }
+
+    public void PlayTimeline(Timeline timeline, SceneChangeDelegate? callback = null) =>
+        timeline.PlayAsStream().Take(1).Subscribe(_ => callback?.Invoke()).AddTo(this);
+
+    public void FrontCanvasInOut(bool isIn)
+    {
+        var (entrance, exit) = (baseMenuScene.HomeMenu_FrontCanvas_SceneIn, baseMenuScene.HomeMenu_FrontCanvas_SceneOut);
+        (isIn ? exit : entrance).Stop();
+        (isIn ? entrance : exit).Play();
+    }
+
+    public void ActiveButtons()
+    {
+        menuManager.ActivateBackButton();
+        menuManager.SetEnableCommonMenuButton(true);
+    }
+
+    /// <summary>Unlocks the menu after a once-only button has led to a popup instead of another screen.</summary>
+    public void recoveryMenu()
+    {
+        setupButtonOnceOnly();
+        menuManager.ActivateButtonOnceOnlys();
+        ActiveButtons();
+    }
+
+    public virtual void ActivateButtonOnceOnlys()
+    {
+        if (!MenuManager.InstanceExists)
+            return;
+        menuManager.SetFrontButtonOnceOnlys();
+        menuManager.ActivateAllMenuButtons(Node);
+    }
+
+    /// <summary>For a layout: the spot, from the screen's middle, at which the partner's chest is to be.</summary>
+    protected Node BuddyMark(float x, float y) => buddyTarget = new Node("BuddyTarget").At(x, y);
+
+    /// <summary>Names the screen in the title bar.</summary>
+    protected static void SetTitle(string titleKey, string? subKey = null)
+    {
+        menuManager.setCommonObjText("Txt_Title", messageManager.GetText(titleKey));
+        menuManager.setCommonObjText("Txt_Sub", subKey is null ? "" : messageManager.GetText(subKey));
+    }
+
+    protected virtual void setupButtonOnceOnly()
+    {
+        if (MenuManager.InstanceExists)
+            menuManager.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>());
+    }
+
+    protected virtual void OnTimelineInStopped() { }
+
+    protected override void OnCreate()
+    {
+        timelineIn ??= Node.Find("SceneIn")?.Find<Timeline>();
+        timelineOut ??= Node.Find("SceneOut")?.Find<Timeline>();
+        frontCanvas ??= Node.Find<Canvas>() ?? Node.Add(new Canvas(CanvasMode.Camera, BaseMenuScene.ScreenOrder));
+        (frontCanvas.Mode, frontCanvas.Camera, frontCanvas.PlaneDistance) = (CanvasMode.Camera, menuManager.GetCameraUI(), 1);
+    }
+
+    protected override void OnStart()
+    {
+        menuManager.attachCommonObj2Timeline(timelineIn);
+        menuManager.attachCommonObj2Timeline(timelineOut);
+        if (fadeManager.State == FadeState.FadeOut)
+            fadeManager.FadeIn(current: true).Subscribe();
+        changeModel();
+        if (timelineIn is null)
+            Entered();
+        else
+            PlayTimeline(timelineIn, Entered);
+        if (characterChangeAction is null)
+            buddyMoveToTargetPos(BuddyMoveDuration);
+        setupButtonOnceOnly();
+        menuManager.SetFrontButtonOnceOnlys();
+        if (KeepMusic.Contains(gameManager.MenuParam.Type))
+            return;
+        if (Param?.Bgm is { } music)
+            AudioManager.Instance.Play(music);
+        else
+            menuManager.PlayHomeBgm();
+    }
+
+    void Entered()
+    {
+        OnTimelineInStopped();
+        if (IsAutoButtonsActive && !menuManager.IsSwitching)
+            ActiveButtons();
+    }
+
+    /// <summary>The base of what a menu is opened with.</summary>
+    public class BaseParam
+    {
+        /// <summary>Played instead of the home music.</summary>
+        public E_VOK_BGM? Bgm;
+    }
+}

@@ -1,0 +1,135 @@
+namespace VOK;
+
+// The scene's common objects, which screens reach by name, and the buttons that lock the menu during a switch.
+public partial class MenuManager
+{
+    static readonly string[] CommonObjNames =
+    [
+        "CameraUI", "Nurse_model", "Camera3D", "Front/FrontCanvas", "BackCanvas",
+        "Btn_Back", "Sub_Btn_Back", "Btn_help", "Txt_Sub_Title", "Txt_Title", "Txt_Sub",
+    ];
+
+    static readonly Dictionary<string, string> timeline2ObjMap = new()
+    {
+        ["Nurse_model"] = "Nurse_model", ["Buddy_model"] = "Nurse_model", ["Camera3D"] = "Camera3D",
+        ["FrontCanvas"] = "Front/FrontCanvas", ["BackCanvas"] = "BackCanvas",
+    };
+
+    /// <summary>The screens that fill the title bar's place themselves.</summary>
+    static readonly MenuType[] Untitled = [MenuType.Home, MenuType.Download, MenuType.Tips, MenuType.Matching, MenuType.Matching_Rapport];
+
+    internal CommonMenu commonMenu = null!;
+
+    readonly Dictionary<string, Node> commonObjMap = [];
+    readonly List<ButtonOnceOnly> transitionButtons = [];
+
+    public Node? FindObject(string name) => commonObjMap.GetValueOrDefault(name);
+
+    public void setCommonObjText(string name, string text)
+    {
+        Require(name)?.Get<Label>().Text = text;
+        if (name == "Txt_Sub")
+            setActiveObj(name, text != "");
+    }
+
+    public void setActiveObj(string name, bool active) => Require(name)?.Active = active;
+
+    /// <summary>Makes <paramref name="action"/> the button's only action, and shows the button.</summary>
+    public void attachClickEvent2Function(string name, Action action)
+    {
+        if (Require(name) is not { } button)
+            return;
+        button.Active = true;
+        button.Get<Button>().Clicked.RemoveListeners();
+        button.Find<ButtonOnceOnly>()?.ResetAddListener();
+        button.Get<Button>().Clicked.Listen(action);
+    }
+
+    public void attachCommonObj2Timeline(Timeline? player)
+    {
+        foreach (var track in player?.Tracks ?? [])
+        {
+            if (timeline2ObjMap.TryGetValue(track.Name, out var name) && Require(name) is { } node)
+                player!.Bind(track.Name, node);
+        }
+    }
+
+    public void SetButtonOnceOnlys(IEnumerable<ButtonOnceOnly> buttons) => transitionButtons.AddRange(buttons.Except(transitionButtons).ToList());
+
+    public void SetFrontButtonOnceOnlys() =>
+        SetButtonOnceOnlys(baseMenuScene.banner.Node.FindAll<ButtonOnceOnly>(includeInactive: true).Append(baseMenuScene.paidButton.Node.Get<ButtonOnceOnly>()));
+
+    public void OnClickButtonOnceOnlys()
+    {
+        SetRegistered(interactable: false);
+        transitionButtons.Clear();
+    }
+
+    public void ActivateButtonOnceOnlys() => SetRegistered(interactable: true);
+
+    public void ActivateAllMenuButtons(Node parent)
+    {
+        SetButtonOnceOnlys(parent.FindAll<ButtonOnceOnly>());
+        ActivateButtonOnceOnlys();
+        SetEnableCommonMenuButton(true);
+    }
+
+    public void DeactivateAllMenuButtons()
+    {
+        SetEnableCommonMenuButton(false);
+        OnClickButtonOnceOnlys();
+    }
+
+    /// <summary>Switches the three ways out of a screen together: the footer, the back button and the back key.</summary>
+    public void SetEnableCommonMenuButton(bool enable)
+    {
+        GameManager.Instance.BackKeyType = enable ? AndroidBackKeyType.Other : AndroidBackKeyType.Invalid;
+        commonMenu.SetEnableCommonMenuButton(enable);
+        commonObjMap["Btn_Back"].Get<Button>().Interactable = enable;
+    }
+
+    public void ActivateBackButton() => commonObjMap["Btn_Back"].Get<Button>().Interactable = true;
+
+    public void AllButtonsIntersectable(Node parent, bool interactable)
+    {
+        foreach (var button in parent.FindAll<Button>())
+            button.Interactable = interactable;
+    }
+
+    void SetRegistered(bool interactable)
+    {
+        transitionButtons.RemoveAll(button => !button.IsAlive());
+        transitionButtons.ForEach(button => button.Interactable = interactable);
+    }
+
+    void findCommonObj()
+    {
+        foreach (var name in CommonObjNames)
+        {
+            if ((baseMenuScene.Node.Find(name) ?? baseMenuScene.Node.FindByName(name)) is { } node)
+                commonObjMap[name] = node;
+            else
+                Log.Error("[MenuManager] findCommonObj gameobject not found: " + name);
+        }
+    }
+
+    /// <summary>Gives a new screen a frame with nothing of the last one left in it.</summary>
+    void PrepareFrame(MenuBase screen, MenuType type)
+    {
+        attachClickEvent2Function("Btn_Back", screen.OnClickBackButton);
+        setActiveObj("Btn_help", false);
+        setCommonObjText("Txt_Title", "");
+        setCommonObjText("Txt_Sub", "");
+        baseMenuScene.ShowTitleBar(!Untitled.Contains(type));
+        baseMenuScene.paidButton.Interactable = true;
+        commonMenu.Highlight(type);
+        CloseTalkWindow();
+    }
+
+    Node? Require(string name, [System.Runtime.CompilerServices.CallerMemberName] string caller = "")
+    {
+        if (!commonObjMap.TryGetValue(name, out var node))
+            Log.Error($"[MenuManager] {caller} gameobject not found: {name}");
+        return node;
+    }
+}

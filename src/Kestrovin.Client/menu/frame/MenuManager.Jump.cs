@@ -1,0 +1,51 @@
+namespace VOK;
+
+// Jump strings, "Menu:argument:argument", by which data and buttons lead anywhere in the menus.
+public partial class MenuManager
+{
+    /// <summary>Always rebuilds the target, so that the screen now shown can be given other arguments.</summary>
+    /// <returns>Whether the text led anywhere.</returns>
+    public bool JumpTo(string jumpTo, bool forceChange = false)
+    {
+        var parts = jumpTo.Split(':');
+        if (!Enum.GetNames<MenuType>().Contains(parts[0]))
+            return JumpToScene(parts[0], parts[1..]);
+        var to = Enum.Parse<MenuType>(parts[0]);
+        var param = parts.Length > 1 ? createJumpParam(to, parts[1..]) : null;
+        if (ShopJumpUtility.IsShopMenu(to))
+            ShopJumpUtility.PushBackMenu();
+        changeMenu(to, true, param);
+        return true;
+    }
+
+    public static bool JumpToScene(string to, string[] args)
+    {
+        if (to != "CardCollection")
+            return false;
+#if WAIT_CardCollectionScene
+        SceneFactory.CreateScene(new CardCollectionScene.Arg { IsAlternative = args.Contains("IsAlternative") }, true, Color.White);
+#endif
+        return true;
+    }
+
+    MenuBase.BaseParam? createJumpParam(MenuType type, string[] args)
+    {
+        switch (type)
+        {
+            case MenuType.QuestStageSelect:
+                GameManager.Instance.LocalSave.Value.LastPlayQuestType = args[0];
+                GameManager.Instance.LocalSave.Save();
+                return null;
+            case MenuType.CardBuy or MenuType.CardBuyNoBanner or MenuType.ItemBuy or MenuType.ItemExchange:
+                SceneOutHaveItemsAll();
+                NotYet.Skip("shop pages");
+                return null;
+#if WAIT_MissionMenu
+            case MenuType.Mission:
+                return new MissionMenu.MissionParam { tab = Enum.GetValues<MissionMenu.ListFlag>().FirstOrDefault(tab => $"{tab}" == args[0], MissionMenu.ListFlag.Daily) };
+#endif
+            default:
+                return null;
+        }
+    }
+}

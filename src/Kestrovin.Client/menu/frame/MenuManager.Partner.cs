@@ -1,0 +1,94 @@
+namespace VOK;
+
+// Where the partner's figure and its camera stand, and the name plate.
+public partial class MenuManager
+{
+    public static ChangeModelMode VisibleModelMode = ChangeModelMode.BuddyAIOrSupport;
+
+    internal CharacterPosition aiPosition = null!;
+    internal ReverseablePlayer modelNoise = null!;
+    internal Label aiName = null!, vizazedName = null!, aiTalkName = null!;
+    internal Graphic aiImageColor = null!;
+
+    Vector3 resetCameraPosition, resetBuddyPosition, addBuddyChestPos;
+    IDisposable? noise;
+
+    public enum ChangeModelMode { BuddyAI, BuddyAIOrSupport }
+
+    public ModelController ModelController => GetBuddyModel().Get<ModelController>();
+
+    /// <summary>Whether the partner is in view or on the way in.</summary>
+    public bool IsModelShown { get; private set; } = true;
+
+    static AIData Partner => GameManager.Instance.UserData.buddyData.aiData;
+
+    public Node GetBuddyModel() => commonObjMap["Nurse_model"];
+    public Camera GetCameraUI() => commonObjMap["CameraUI"].Get<Camera>();
+
+    public float GetAiPositionY(AIData data) => aiPosition.GetCharacterOffset(Visible(data)).Y;
+    public float GetAiPositionZ(AIData data) => aiPosition.GetCharacterOffset(Visible(data)).Z;
+    public Vector3 GetAiMatchPosition(AIData data) => aiPosition.GetCharacterMatchOffset(Visible(data));
+    public Vector3 GetAiMatchRotation(AIData data) => aiPosition.GetCharacterMatchRotation(Visible(data));
+
+    public void InitTransformForCameraAndBuddy()
+    {
+        var model = GetBuddyModel();
+        Tween.CancelAll(model);
+        model.Position = resetBuddyPosition = Vector3.Zero;
+        var chest = ModelController.GetNodePosition("b_C_Chest");
+        InitTransformForCamera(ModelController, chest);
+        model.Euler = new(0, 180, 0);
+        addBuddyChestPos = -chest - Vector3.UnitY * GetAiPositionY(Partner);
+    }
+
+    public void InitTransformForCamera(ModelController controller, Vector3 chest)
+    {
+        resetCameraPosition = chest - Vector3.UnitZ * GetAiPositionZ(Partner);
+        (controller.Camera.Node.Position, controller.Camera.Node.Rotation) = (resetCameraPosition, Quaternion.Identity);
+    }
+
+    public void ResetTransformForCameraAndBuddy()
+    {
+        var camera = ModelController.Camera.Node;
+        (camera.Position, camera.Rotation, GetBuddyModel().Position) = (resetCameraPosition, Quaternion.Identity, resetBuddyPosition);
+    }
+
+    /// <summary>Moves the partner so that the chest shows where the target does.</summary>
+    /// <param name="frontCanvas">Null if the target's position is a screen point already.</param>
+    public void ExecBuddyMoveToTargetPos(Node target, Canvas? frontCanvas, float duration)
+    {
+        var (model, camera) = (GetBuddyModel(), ModelController.Camera);
+        var screen = frontCanvas is null ? target.Position : GetCameraUI().WorldToScreen(target.Position);
+        var movePosition = camera.ViewportToWorld((screen.XY / Screen.Size).WithZ(camera.WorldToScreen(model.Position).Z));
+        resetBuddyPosition = (movePosition + addBuddyChestPos).XY.WithZ();
+        Tween.CancelAll(model);
+        if (duration > 0)
+            Tween.Move(model, resetBuddyPosition, duration).Eased(Ease.OutCubic);
+        else
+            model.Position = resetBuddyPosition;
+    }
+
+    public float GetFrustumHeigh() => ModelController.Camera.ViewHeightAt(Vector3.Distance(resetBuddyPosition, ModelController.Camera.Node.Position));
+
+    /// <summary>Lets the partner flicker in or out. The figure stays alive while unseen, so that it can load and speak.</summary>
+    public IObservable<Unit> PlayModelNoise(bool appear)
+    {
+        var played = new AsyncSubject<Unit>();
+        IsModelShown = appear;
+        noise?.Dispose();
+        noise = modelNoise.Play(reverse: !appear).Subscribe(played);
+        return played;
+    }
+
+    public void ApplyAiPersonal()
+    {
+        var words = Data.CharacterNameEnglish(Partner).Split(' ').Take(2).ToArray();
+        aiTalkName.Text = string.Join(' ', words);
+        aiName.Text = " " + string.Join('\n', words);
+        vizazedName.Text = Partner.SupportCharacterType == SupportType.None ? "VIZAZED NAME" : "SUPPORT CHARACTER";
+        aiImageColor.Color = Data.AIColor(Partner);
+    }
+
+    static AIData Visible(AIData data) =>
+        new(data.Id) { SupportCharacterType = VisibleModelMode == ChangeModelMode.BuddyAIOrSupport ? data.SupportCharacterType : SupportType.None };
+}

@@ -1,0 +1,78 @@
+namespace VOK;
+
+/// <summary>The note on the battle button, which cycles through the events that are open.</summary>
+public class BattleBtnMiniMessage : Component
+{
+    const float ShowSeconds = 2, SwitchSeconds = 0.15f;
+    const string RapportRanking = "rapport_match_win_ranking";
+
+    readonly List<Action> Actions = [];
+    Label season = null!, endAt = null!, onePhrase = null!;
+    RemainingTimeTextObject remainingtime = null!;
+    int actionNum;
+
+    static MessageManager Texts => MessageManager.Instance;
+
+    public static BattleBtnMiniMessage Build(string name)
+    {
+        var note = new BattleBtnMiniMessage();
+        var plate = Kit.Column("Bg",
+            note.season = Kit.Heading("Txt_Season", null, Theme.Tiny).Sized(0, 20),
+            note.endAt = Kit.Text("Txt_EndAt", null, 14).Sized(0, 18),
+            note.onePhrase = Kit.Heading("Txt_One", null, Theme.Tiny)).Skinned(Skin.Night.Flat.CutBy(8)).Padded(10, 2).Spaced(0).Fill();
+        note.remainingtime = new RemainingTimeTextObject { total = note.endAt, Enabled = false };
+        return note.On(name, note.remainingtime, plate).Sized(232, 44).Hidden();
+    }
+
+    public void Setup()
+    {
+        if (HomeTutorial.IsTutorialPlayingFromSaveData())
+            return;
+        var game = GameManager.Instance;
+        if (game.UserData.IsOpenJack)
+            Actions.Add(SetupEvent);
+        if (game.UserData.officialAiInfo is { IsGoldAIOpen: true } gold)
+            Actions.Add(() => SetUpGoldAI(gold));
+        foreach (var row in game.RankingScheduleInfo.DistinctBy(row => row.type == RapportRanking).OrderBy(row => row.type == RapportRanking))
+            Actions.Add(() => SetUpRanking(row));
+        Node.Active = Actions.Count > 0;
+        if (Node.ActiveInTree)
+            StartRoutine(SwitchAnimation());
+    }
+
+    public void SetupEvent()
+    {
+        onePhrase.Text = Texts.GetText("VsJackInSession");
+        ShowLines(isOnePhrase: true, countsDown: false);
+    }
+
+    public void SetUpGoldAI(GoldOfficialAIInfo period)
+    {
+        season.Text = Texts.GetText("OfficialAIGold_Open");
+        ShowLines(isOnePhrase: false, countsDown: true);
+        remainingtime.Set(period.end_time);
+    }
+
+    public void SetUpRanking(GameServer.ResponseRankingScheduleInfo.Data row)
+    {
+        var end = LocalizeUtility.IsGlobal ? row.EndAt.ToUniversalTime() : row.EndAt;
+        season.Text = Texts.TryGetText("RankingOpen_" + row.type, out var title) ? title : Texts.GetText("RankingOpen_Season");
+        endAt.Text = Texts.GetFormatText("RankingOpen_EndAt", end.Year, end.Month, end.Day, $"{end.Hour:00}:{end.Minute:00}");
+        ShowLines(isOnePhrase: false, countsDown: false);
+    }
+
+    void ShowLines(bool isOnePhrase, bool countsDown) =>
+        (onePhrase.Node.Active, season.Node.Active, endAt.Node.Active, remainingtime.Enabled) = (isOnePhrase, !isOnePhrase, !isOnePhrase, countsDown);
+
+    IEnumerator SwitchAnimation()
+    {
+        Actions[actionNum]();
+        while (Actions.Count > 1)
+        {
+            yield return Wait.Seconds(ShowSeconds);
+            yield return Tween.Fade(Node, 0, SwitchSeconds).AsObservable();
+            Actions[actionNum = (actionNum + 1) % Actions.Count]();
+            yield return Tween.Fade(Node, 1, SwitchSeconds).AsObservable();
+        }
+    }
+}

@@ -1,0 +1,129 @@
+namespace VOK;
+
+public partial class HomeMenu
+{
+    const float TouchBlockSeconds = 1, elementDispWait = 2;
+    const int LargestGauge = 999999;
+
+    bool IsButtonTouch, IsRankTouch;
+    float elementDispTime;
+
+    /// <summary>Whether battle rewards wait in the records, and the player still wants to be reminded of them.</summary>
+    public static bool HasUnaskedRecords =>
+        userData.isNoGetExp && !localSave.Value.CheckedAnnounceGetExp && !HomeTutorial.IsTutorialPlayingFromSaveData();
+
+    /// <summary>Offers to go to the records instead of <paramref name="wanted"/>.</summary>
+    public static void AskAboutRecords(MenuType wanted, Action<MenuType> go)
+    {
+#if WAIT_PopupRecord
+        void Answer(bool neverAgain, MenuType next)
+        {
+            if (neverAgain)
+            {
+                localSave.Value.CheckedAnnounceGetExp = true;
+                localSave.Save();
+            }
+            popupSystem.Close().Subscribe(_ => go(next));
+        }
+
+        popupSystem.Open(new PopupRecord.Param
+        {
+            Text = messageManager.GetText("Popup_BattleRewordCheck"),
+            ButtonLText = CommonMessage.GetText(CommonText.No),
+            ButtonRText = CommonMessage.GetText(CommonText.Yes),
+            ButtonLAction = neverAgain => Answer(neverAgain, wanted),
+            ButtonRAction = neverAgain => Answer(neverAgain, MenuType.Record),
+        }, "Menu/Home/Popup/PopupRecord").Subscribe();
+#else
+        go(wanted);
+#endif
+    }
+
+    /// <param name="article">Appended to the news page's address.</param>
+    public static void OpenNews(string article = "")
+    {
+#if WAIT_PopupNews
+        popupSystem.Open(new PopupNews.Param { Url = LocalizeURL.GetLocalizeURL("News") + article }, "Menu/Home/News/PopupNews").Subscribe();
+#endif
+    }
+
+    public void OnClickBattleButton() => CheckNoGetExp(MenuType.BattleMenu);
+
+    // Training is all that the partner's menu has to offer so far.
+    public void OnClickAiButton() => CheckNoGetExp(MenuType.Training);
+    public void OnClickPresent() => ChangeNextMenu(MenuType.Present);
+    public void OnClickMission() => ChangeNextMenu(MenuType.Mission);
+    public void OnClickBeginnerMission() => ChangeNextMenu(MenuType.BeginnerMission);
+    public void OnClickRecord() => ChangeNextMenu(MenuType.Record);
+    public void OnClickJewel() => ShopJumpUtility.OpenJewelShop(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, MenuType.Home));
+    public void OnClickBannerBG() => BlockTouches();
+    public void touchRank(bool isOn) => IsRankTouch = isOn;
+
+    public void OnClickNews()
+    {
+        if (IsUpdatingHomeData || IsButtonTouch)
+            return;
+#if WAIT_MissionCompletedNotificationManager
+        MissionCompletedNotificationManager.ShowNotification(MissionCompletedNotificationManager.Timing.Login);
+#endif
+        OpenNews();
+        BlockTouches();
+    }
+
+    public void OnClickOption()
+    {
+        if (IsUpdatingHomeData || IsButtonTouch)
+            return;
+#if WAIT_PopupOther
+        PopupOther.Open(1);
+#endif
+        BlockTouches();
+    }
+
+    public void OnClickFreeIcon()
+    {
+        menuManager.IncrementFreeDisp();
+        menuManager.UpdateFreeMoney(freeIcon, free);
+    }
+
+    public IEnumerator TouchActionInTransition()
+    {
+        IsButtonTouch = true;
+        yield return Wait.Seconds(TouchBlockSeconds);
+        IsButtonTouch = false;
+    }
+
+    void BlockTouches() => StartRoutine(TouchActionInTransition());
+
+    void ChangeNextMenu(MenuType type)
+    {
+        menuManager.changeMenu(type);
+        IsButtonTouch = true;
+    }
+
+    void CheckNoGetExp(MenuType type)
+    {
+        TouchManager.Instance.DisableUIInput();
+        onUpdateEnd.Take(1).Finally(TouchManager.Instance.EnableUIInput).Subscribe(_ =>
+        {
+            if (HasUnaskedRecords)
+                AskAboutRecords(type, ChangeNextMenu);
+            else
+                ChangeNextMenu(type);
+        }).AddTo(this);
+    }
+
+    /// <summary>Shows the rank points while the rank is pressed, and for a moment after.</summary>
+    void dispElement()
+    {
+        if (IsRankTouch)
+        {
+            var points = userData.crossMatchRankGauge;
+            (element_obj.Active, element_text.Text, elementDispTime) = (true, points > LargestGauge ? "999,999+" : $"{points:N0}", 0);
+        }
+        else if ((elementDispTime += Clock.Delta) >= elementDispWait)
+        {
+            element_obj.Active = false;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using static VOK.VoiceCondition;
+
+namespace VOK;
+
+// The partner greets, talks when left alone and answers a touch.
+public partial class HomeMenu
+{
+    const int FirstGreeting = 300001, IdleTalk = 300002, Touched = 300003, Greeting = 300004;
+    const float TouchReach = 5, IdleCheckSeconds = 0.25f;
+
+    float voiceRoutineTime, nextIdleCheck;
+    int talkCount;
+
+    PlayParamMenu Situation => new()
+    {
+        SynchroLevel = userData.buddyData.synchroLevel,
+        TouchCount = talkCount,
+        IsExistenceOfUnreadNotice = badgeData?.news_badge_count > 0,
+        IsExistenceOfFriendRequest = gameManager.FriendData.FriendRequestList.Count > 0,
+        CanHideText = true,
+    };
+
+    // The voice conditions decide from the waiting time whether there is anything to say. Asking them is too dear for every frame.
+    void routineCharacterVoice()
+    {
+        if (menuManager.IsPlayingVoice || IsUpdatingHomeData)
+        {
+            voiceRoutineTime = nextIdleCheck = 0;
+            return;
+        }
+        if ((voiceRoutineTime += Clock.Delta) < nextIdleCheck)
+            return;
+        nextIdleCheck = voiceRoutineTime + IdleCheckSeconds;
+        var situation = Situation;
+        situation.WaitTime = voiceRoutineTime;
+        menuManager.PlayVoice(IdleTalk, situation);
+    }
+
+    // A tap that a button has caught is not meant for the figure behind it.
+    void touchCharacter()
+    {
+        if (!Input.PointerReleased || IsButtonTouch || Raycaster.Top(Input.PointerPosition) is not null)
+            return;
+        if (BoxCollider.CastFirst(menuManager.ModelController.Camera.RayThrough(Input.PointerPosition), TouchReach) is null)
+            return;
+        talkCount++;
+        menuManager.PlayVoice(Touched, Situation);
+        BlockTouches();
+    }
+
+    IEnumerator menuInPlayVoice(int id)
+    {
+        yield return Wait.Until(() => timelineIn is not { IsPlaying: true } && gameManager.FriendData.IsFirstUpdate);
+        menuManager.PlayVoice(id, Situation);
+    }
+}

@@ -1,0 +1,132 @@
+using HomeData = VOK.GameServer.ResponseHomeData;
+
+namespace VOK;
+
+// The popups of an arrival, one after another.
+public partial class HomeMenu
+{
+    /// <summary>A queue of steps. Each is made only when its turn comes, so it sees what the earlier ones left.</summary>
+    public class PopupCheck
+    {
+        readonly List<Func<IObservable<Unit>>> funcs = [];
+
+        public void Add(Func<IObservable<Unit>> step) => funcs.Add(step);
+
+        /// <summary>A step that completes without a unit ends the queue, which then gives none either.</summary>
+        public IObservable<Unit> Run() => funcs.Aggregate(Streams.Done, (queue, step) => queue.SelectMany(_ => step().Take(1)));
+    }
+
+    public void openViaHomeMenu()
+    {
+        var scene = baseMenuScene;
+        if (!scene.IsStartMenuViaHome)
+            return;
+        scene.IsStartMenuViaHome = false;
+        scene.StartMenuViaHomeAct?.Invoke();
+        if (!menuManager.IsSwitching)
+            menuManager.changeMenu(scene.StartMenu, false, scene.StartMenuParam);
+    }
+
+    static IObservable<Unit> CheckLoginBonus(HomeData home, string id, int days)
+    {
+        if (home.LoginBonusData?.LoginBonusList.Find(entry => entry.login_bonus_id == id) is not { } bonus)
+            return Streams.Done;
+#if WAIT_PopupLoginBonus
+        return PopupLoginBonus.Open(new PopupLoginBonus.Param
+        {
+            ButtonText = CommonMessage.GetText(CommonText.Ok),
+            ButtonAction = id == "1" ? () => gameManager.EventLogging.LoginBonus() : null,
+            Day = days,
+            BonusId = id,
+            RewardData = home.LoginBonusRewardData?.LoginBonusRewardList.FindAll(reward => reward.login_bonus_id == id) ?? [],
+            TitleText = bonus.name,
+            SubBgPath = bonus.client_bg_image_id,
+            Voice_Id = bonus.voice_id,
+            Banner_Image_Id = bonus.banner_image_id,
+            Portrait_image_id = bonus.portrait_image_id,
+            Start_at = bonus.start_at,
+            End_at = bonus.end_at,
+            Type = bonus.type,
+        });
+#else
+        return Streams.Done;
+#endif
+    }
+
+    /// <summary>Announces each maintenance window once.</summary>
+    static IObservable<Unit> CheckMaintenance()
+    {
+        var saved = localSave.Value;
+        if (gameManager.MaitenanceData is not { } window || (window.start_at, window.end_at) == (saved.MaintenanceStart, saved.MaintenanceEnd))
+            return Streams.Done;
+        (saved.MaintenanceStart, saved.MaintenanceEnd) = (window.start_at, window.end_at);
+        (saved.CheckedAnnounceMaintenance, saved.CheckedAnnounceMaintenanceBattle) = (gameManager.IsMaintenance, false);
+        localSave.Save();
+#if WAIT_PopupMaintenanceTop
+        if (gameManager.IsMaintenance)
+            return PopupMaintenanceTop.Open(PeriodText.Of(gameManager.MaintenanceStart, gameManager.MaintenanceEnd), window.overwrite_msg);
+#endif
+        return Streams.Done;
+    }
+
+    /// <summary>On a new day the shop may advertise its sale deck again.</summary>
+    static IObservable<Unit> CheckOnotherMenuPopDaily(bool isNewDay)
+    {
+        if (isNewDay)
+        {
+            localSave.RemoveViewFlag("SaleFormulaDeck01ViewToday");
+            localSave.Save();
+        }
+        return Streams.Done;
+    }
+
+    static IObservable<Unit> checkRank10LockTutorial()
+    {
+        if (userData.crossMatchRank != 10 || localSave.Value.IsAnnounceModeUnlocked)
+            return Streams.Done;
+        var pages = new PopupPageTutorial.Param { forceReadAll = true };
+        return popupSystem.Open(pages, "Battle/Result/PopupWindow_Rank10Lock_Tutorial").ContinueWith(() => pages.wasEnd.Where(ended => ended)).Do(_ =>
+        {
+            localSave.Value.IsAnnounceModeUnlocked = true;
+            localSave.Save();
+        }).AsUnit();
+    }
+
+    PopupCheck ArrivalPopups(HomeData home)
+    {
+        var queue = new PopupCheck();
+        foreach (var received in home.LoginBonusReceivedData?.LoginBonusReceivedList ?? [])
+        {
+            isLoginBonus = true;
+#if WAIT_MissionManager
+            gameManager.MissionManager.IsNeedUpdate = true;
+#endif
+            queue.Add(() => CheckLoginBonus(home, received.login_bonus_id, received.received_days));
+        }
+        queue.Add(() => NotYet.Skip("gala ticket and quest rewards"));
+        queue.Add(CheckMaintenance);
+        queue.Add(() => NotYet.Skip("ranking results, event rewards and the shields event"));
+        queue.Add(() => CheckOnotherMenuPopDaily(isLoginBonus));
+        return queue;
+    }
+
+    void ShowAfterDataPopups() => NotYet.Skip("ranking season notices").Subscribe(_ =>
+    {
+        checkPopupAtHome();
+        wasUpdateEnd.Value = true;
+    }).AddTo(this);
+
+    void checkPopupAtHome()
+    {
+        var queue = new PopupCheck();
+        queue.Add(() => NotYet.Skip("one-time announcements"));
+        queue.Add(checkRank10LockTutorial);
+        queue.Run().Subscribe(_ => CheckStoryUnlocked()).AddTo(this);
+    }
+
+    void CheckStoryUnlocked()
+    {
+        userData.buddyData.CheckStoryUnlocked(userData.buddyData.synchroGauge, openViaHomeMenu, openViaHomeMenu);
+        gameManager.IsGetLoginBonus = true;
+    }
+}

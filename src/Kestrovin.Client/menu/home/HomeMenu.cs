@@ -1,0 +1,183 @@
+using NotificationData = VOK.GameServer.ResponseHomeData.NotificationData;
+
+namespace VOK;
+
+/// <summary>
+/// The home screen. Every arrival fetches the home data, shows the popups that it calls for and refreshes the player's data;
+/// only then are the buttons unlocked and the player greeted.
+/// </summary>
+public partial class HomeMenu : MenuBase
+{
+    readonly ReactiveProperty<bool> wasUpdateEnd = new();
+    ModelNoiseType modelNoiseEffect;
+    NotificationData? badgeData;
+    bool isLoginBonus;
+
+    /// <summary>True from the start of an arrival until the buttons are unlocked.</summary>
+    public bool IsUpdatingHomeData { get; private set; }
+
+    /// <summary>Gives a unit once the arrival's popups are through, at once if they are.</summary>
+    public IObservable<Unit> onUpdateEnd => wasUpdateEnd.Where(ended => ended).AsUnit();
+
+    protected override ModelNoiseType ModelNoiseEffect => modelNoiseEffect;
+
+    static UserData userData => gameManager.UserData;
+    static LocalSave localSave => gameManager.LocalSave;
+    static bool isStrongestAiPlayable => userData.isStrongestAiPlayable;
+
+    public override void SceneOut(SceneChangeDelegate callback)
+    {
+        base.SceneOut(callback);
+        BaseMenuScene.Swap(baseMenuScene.HomeMenu_BackCanvas_SceneIn, baseMenuScene.HomeMenu_BackCanvas_SceneOut);
+        menuManager.SceneOutBanner();
+        if (isStrongestAiPlayable)
+            BaseMenuScene.Swap(baseMenuScene.HomeMenu_EmperorChallenge_SceneIn, baseMenuScene.HomeMenu_EmperorChallenge_SceneOut);
+    }
+
+    public void UpdateUserData()
+    {
+        (name.Text, paid.Text) = (userData.PlayerName, $"{userData.wallet.Jewel}");
+        menuManager.UpdateFreeMoney(freeIcon, free);
+        baseMenuScene.DispRankUpdate();
+    }
+
+    public void UpdateHomeDataIconBadgeNews(bool flag) => num_info.Show(flag);
+
+    public IObservable<Unit> UpdateHomeData()
+    {
+        if (HomeTutorial.IsTutorialPlayingFromSaveData())
+        {
+            wasUpdateEnd.Value = true;
+            userData.buddyData.CheckStoryUnlocked(userData.buddyData.synchroGauge, null, null);
+            battleBtnMiniMessage.Setup();
+            return Streams.Done;
+        }
+        return LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetHome()).SelectMany(home =>
+        {
+            Apply(home);
+            return ArrivalPopups(home).Run().SelectMany(_ => RefreshPlayer()).Do(_ =>
+            {
+                UpdateUserData();
+                userData.WinStreakResetInfo.NoticeHomeMenu();
+                ShowAfterDataPopups();
+            });
+        });
+    }
+
+    protected override void OnCreate()
+    {
+        if (gameManager.IsFromTitle || !menuManager.IsModelShown)
+            modelNoiseEffect = ModelNoiseType.NoiseIn;
+        base.OnCreate();
+    }
+
+    protected override void OnStart()
+    {
+        IsAutoButtonsActive = false;
+        base.OnStart();
+        gameManager.SetAndroidBackKeyAction(null);
+        if (isStrongestAiPlayable)
+            BaseMenuScene.Swap(baseMenuScene.HomeMenu_EmperorChallenge_SceneOut, baseMenuScene.HomeMenu_EmperorChallenge_SceneIn);
+        BaseMenuScene.Swap(baseMenuScene.HomeMenu_BackCanvas_SceneOut, baseMenuScene.HomeMenu_BackCanvas_SceneIn);
+        menuManager.SceneOutHaveItemsAll();
+        menuManager.SceneInBanner();
+        menuManager.ModelController.OnCollision();
+        UpdateUserData();
+        objCover.Active = IsUpdatingHomeData = true;
+
+        // A failed request has shown its dialog, which leads back to the title.
+        UpdateHomeData().Subscribe(_ => Complete(), RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    protected override void OnFrame()
+    {
+#if WAIT_MissionCompletedNotificationManager
+        MissionCompletedNotificationManager.UpdateShowNotification(MissionCompletedNotificationManager.Timing.Home);
+#endif
+        routineCharacterVoice();
+        if (!popupSystem.IsAllClosedAndNonBussy)
+            return;
+        touchCharacter();
+        dispElement();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (MenuManager.InstanceExists)
+        {
+            menuManager.CloseTalkWindow();
+            baseMenuScene.StopConfettiEffect();
+        }
+        base.OnDestroy();
+    }
+
+    static IObservable<Unit> RefreshPlayer() => Streams.All(
+#if WAIT_MissionManager
+        gameManager.MissionManager.GetMissionData().AsUnit(),
+#endif
+        gameServer.GetMyData().AsUnit());
+
+    static void checkTheKrellOpenBgm(GameServer.ResponseUnlimitedRankingInfo? info)
+    {
+        const string flag = "OpenTheKrell";
+        var isOpen = info is { is_open: true, is_the_krell: true };
+        if (isOpen == localSave.HasViewFlag(flag))
+            return;
+        if (isOpen)
+            localSave.SetViewFlag(flag);
+        else
+            localSave.RemoveViewFlag(flag);
+        localSave.Save();
+        menuManager.PlayHomeBgm();
+    }
+
+    void Apply(GameServer.ResponseHomeData home)
+    {
+        checkTheKrellOpenBgm(home.UnlimitedRankingInfo);
+        gameManager.SetMaintenanceInfo(home.MaitenanceData);
+        UpdateHomeDataIconBadge(home.Notification);
+        menuManager.UpdateDataBanner(home.BannerData);
+        UpdateMission(home);
+        menuManager.UpdatePackTicketBadge();
+        if (home.BuddyAiUpdate is { } buddy)
+            userData.buddyData.SetBuddyData(buddy);
+        baseMenuScene.UpdateAiStatus().Subscribe(_ => baseMenuScene.DispStateUpdate()).AddTo(baseMenuScene);
+        gameManager.IsOpenLimitedMission = home.Notification.is_opened_event_mission;
+        battleBtnMiniMessage.Setup();
+        setupButtonOnceOnly();
+        menuManager.SetFrontButtonOnceOnlys();
+        menuManager.ActivateButtonOnceOnlys();
+    }
+
+    void UpdateHomeDataIconBadge(NotificationData counts)
+    {
+        badgeData = counts;
+        UpdateHomeDataIconBadgeNews(counts.news_badge_count > 0);
+        (num_gift.Count, num_mission.Count, num_record.Count) = (counts.gift_badge_count, counts.mission_badge_count, counts.battle_record_badge_count);
+        (beginner_mission.Active, num_beginner_mission.Count) = (!counts.is_beginner_mission_completed, counts.beginner_mission_badge_count);
+        userData.isNoGetExp = counts.battle_record_badge_count > 0;
+    }
+
+    void UpdateMission(GameServer.ResponseHomeData home)
+    {
+        NotYet.Skip("event plates");
+        CompleteMissionIcon.Active = gameManager.IsGetMissionBoardReward = home.Notification.mission_board_badge_count > 0;
+        LimitedMissionIcon.Active = home.Notification.is_opened_event_mission && !CompleteMissionIcon.Active;
+        var board = home.MissionBoardList?.MissionBoardList.FirstOrDefault();
+        gameManager.MissionBoardId = board?.mission_board_id;
+        if (board is not null)
+            (gameManager.MissionBoardStartAt, gameManager.MissionBoardEndAt) = (board.StartAt, board.EndAt);
+    }
+
+    void Complete()
+    {
+        objCover.Active = IsUpdatingHomeData = false;
+        if (!menuManager.IsSwitching)
+            ActiveButtons();
+        menuManager.SetBannerBgAction(OnClickBannerBG).AddTo(this);
+        NotYet.Skip("home tutorial");
+        if (!isLoginBonus)
+            StartRoutine(menuInPlayVoice(gameManager.IsFromTitle ? FirstGreeting : Greeting));
+        gameManager.IsFromTitle = false;
+    }
+}

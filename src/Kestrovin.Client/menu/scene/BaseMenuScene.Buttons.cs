@@ -1,0 +1,69 @@
+namespace VOK;
+
+// The footer's and the header's buttons, and the confetti.
+public partial class BaseMenuScene
+{
+    const string ConfettiPath = "Menu/Home/Confetti/Confetti.prefab";
+
+    Node? confettiParticle;
+
+    public void OnClickHomeButton() => GoTo(MenuType.Home);
+    public void OnClickCardButton() => GoTo(MenuType.CardMenu);
+    public void OnClickStoryButton() => GoTo(MenuType.Story);
+    public void OnClickShopButton() => GoTo(MenuType.Shop);
+    public void OnClickFriendButton() => GoTo(MenuType.FriendMenu);
+    public void OnClickTicket() => NotYet.Tell("pack tickets");
+    public void OnRankPointer(bool IsOn) => menuManager.OnRankPointer(IsOn);
+
+    public void OnClickJewel()
+    {
+        if (gameManager.MenuParam.Type != MenuType.JewelBuy)
+            ShopJumpUtility.OpenJewelShop(this, () => GoTo(MenuType.JewelBuy));
+    }
+
+    public IObservable<Unit> CreateConfettiEffect()
+    {
+        var made = confettiParticle is null ? CreateAssetInstance(ConfettiPath, menuManager.GetBuddyModel()) : Observable.Return(confettiParticle);
+        return made.Do(confetti =>
+        {
+            confettiParticle = confetti.At(0, menuManager.GetFrustumHeigh());
+            confetti.SetLayerRecursively(RenderLayers.Of(RenderLayers.MenuModel));
+            confetti.Get<Particles>().Play();
+        }).AsUnit();
+    }
+
+    public void StopConfettiEffect() => confettiParticle?.Get<Particles>().Stop();
+
+    public void DestroyConfettiEffect()
+    {
+        confettiParticle?.Destroy();
+        confettiParticle = null;
+    }
+
+    [Template(ConfettiPath)]
+    static Node BuildConfetti() => new Node("Confetti", Particles.Confetti()).Scaled(Skeleton.UnitsPerSheet);
+
+    static void GoTo(MenuType menu)
+    {
+        if (menuManager.OnClickCommonMenuHandler is { } handler)
+        {
+            handler(menu);
+            return;
+        }
+        var current = gameManager.MenuParam.Type;
+        if (current != menu)
+        {
+            menuManager.SceneOutBanner();
+            menuManager.SceneOutHaveItemsAll();
+        }
+        if (menu == MenuType.Shop)
+            ShopJumpUtility.ClearBackMenu();
+        if (ShopJumpUtility.IsShopMenu(menu))
+            ShopJumpUtility.ChangeShopMenu(menu, menu == MenuType.Shop ? MenuType.Home : current);
+        else
+            menuManager.changeMenu(menu);
+        menuManager.OnClickInHomeMenu();
+        if (menu != MenuType.JewelBuy)
+            gameServer.ShopResponseBackupReset();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace VOK;
+
+// The dated notice on the shop's button.
+public partial class BaseMenuScene
+{
+    static readonly Dictionary<ShopItemNotifImg, string> ShopItemNotifImgPath = new()
+    {
+        [ShopItemNotifImg.NewPack] = "Menu/Home/btn_text_shop01.png", [ShopItemNotifImg.NewItem] = "Menu/Home/btn_text_shop02.png",
+        [ShopItemNotifImg.FreePack] = "Menu/Home/btn_text_shop03.png", [ShopItemNotifImg.FreePack_SP01] = "Menu/Home/btn_text_shop05.png",
+    };
+
+    /// <summary>The first entry whose period holds is shown.</summary>
+    public List<ShopItemNotification> shopTimeLimitedNotice = [];
+
+    public enum ShopItemNotifImg { NewPack, NewItem, FreePack, FreePack_SP01, None }
+
+    public ShopItemNotifImg shopItemNotifImg { get; set; } = ShopItemNotifImg.NewItem;
+
+    /// <summary>Shows the notice of the moment, and looks again when it ends or the next one begins.</summary>
+    public void ShopTimeLimited()
+    {
+        var now = gameServer.ServerDateTime;
+        var found = shopTimeLimitedNotice.Find(entry => entry.isError || (entry.startAt <= now && now <= entry.endAt));
+        if (found is { isError: true })
+            return;
+        shopItemNotifImg = found?.textImage ?? ShopItemNotifImg.None;
+        menuManager.SetShopNewItemActive(found is not null, ShopItemNotifImgPath.GetValueOrDefault(shopItemNotifImg));
+        if ((found?.endAt ?? shopTimeLimitedNotice.Where(entry => entry.startAt > now).Min(entry => (DateTime?)entry.startAt)) is { } next)
+            StartRoutine(TimeLimitedTimer(now, next));
+    }
+
+    /// <summary>Whether a ticket is for a pack that is not on sale yet. The shop lists those.</summary>
+    public bool IsPrePackTicket(string pack_ticket_id)
+    {
+        NotYet.Skip("pre-release pack tickets");
+        return false;
+    }
+
+    IEnumerator TimeLimitedTimer(DateTime now, DateTime endTime)
+    {
+        yield return Wait.RealSeconds((endTime - now).TotalSeconds);
+        ShopTimeLimited();
+    }
+
+    public sealed record ShopItemNotification(string startTime, string endTime, ShopItemNotifImg textImage)
+    {
+        public DateTime startAt => Parse(startTime);
+        public DateTime endAt => Parse(endTime);
+        public bool isError => endAt < startAt;
+
+        static DateTime Parse(string text) =>
+            DateTime.TryParseExact(text, LogoScene.DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var time) ? time : default;
+    }
+}

@@ -1,0 +1,134 @@
+namespace VOK;
+
+/// <summary>The scene that hosts every menu screen. It fetches what they all need, then hands the first one to the <see cref="MenuManager"/>.</summary>
+public partial class BaseMenuScene : SceneBase
+{
+    const string GuidePlayer = "nela";
+
+    public MenuType StartMenu;
+    public bool IsStartMenuViaHome;
+    public Action? StartMenuViaHomeAct;
+    public MenuBase.BaseParam? StartMenuParam;
+    public E_VOK_BGM Bgm = E_VOK_BGM.E_BGM_01_HomeMenu;
+
+    static MenuManager menuManager => MenuManager.Instance;
+    static UserData userData => gameManager.UserData;
+
+    Arg Options => Properties<Arg>() ?? new();
+    bool IsDownloading => StartMenu is MenuType.Download or MenuType.Tips;
+
+    public static void CreateScene(MenuType type = MenuType.Home, bool isFadeOut = false, Action? loadedAct = null) =>
+        CreateScene(type, isFadeOut, Color.Black, null, loadedAct);
+
+    public static void CreateScene(
+        MenuType type, bool isFadeOut, Color color, MenuBase.BaseParam? menuParam = null, Action? loadedAct = null, bool isNeedGetParam = true) =>
+        SceneFactory.CreateScene(new Arg { StartMenu = type, MenuParam = menuParam, LoadedAct = loadedAct, IsNeedGetParam = isNeedGetParam }, isFadeOut, color);
+
+    public static void CreateSceneViaHome(MenuType type, MenuBase.BaseParam? menuParam, Action? loadedAct, Action? viaHomeAct) =>
+        SceneFactory.CreateScene(new Arg { StartMenu = type, MenuParam = menuParam, LoadedAct = loadedAct, IsViaHome = true, ViaHomeAct = viaHomeAct });
+
+    public IObservable<Unit> UpdateAiStatus() => personalGauge.ChangeAllGauge(userData.buddyData.personalityRateList);
+
+    public void DispStateUpdate()
+    {
+        var buddy = userData.buddyData;
+        (aiPersonality.Text, aiSynchroGauge.Text, aiLevel.Text) = (PersonalData.PersonalName[buddy.personalityId], $"{buddy.synchroLevel}", $"{buddy.level}");
+    }
+
+    public void DispRankUpdate() => (playerRank.Text, playerRankGauge.FillAmount) = ($"{userData.crossMatchRank}", userData.crossMatchRankGaugePer);
+
+    /// <summary>Gives the partner's camera a fresh target. One target suits every resolution, since it keeps no pixels.</summary>
+    public void CharacterRenderTargetResize()
+    {
+        camera3D.Target?.Dispose();
+        characterImage.Sprite = camera3D.Target = new RenderTarget { Name = "MenuCharacter" };
+    }
+
+    public void FinishMenu() => FinishScene();
+
+    protected override void OnStart()
+    {
+        HomeMenu_FrontCanvas_SceneIn.Pose(StartMenu == MenuType.Home || IsDownloading ? 0 : HomeMenu_FrontCanvas_SceneIn.Duration);
+        CharacterRenderTargetResize();
+        LoadGuideVoice();
+        var data = StartMenu != MenuType.GalaDeckSettings && Options.IsNeedGetParam
+            ? gameServer.GetMyData(withBuddy: true).ContinueWith(() => gameServer.GetDeck()).AsUnit()
+            : Streams.Done;
+
+        // A failed request has shown its dialog, which leads back to the title.
+        Streams.All(ResourceManager.Instance.WaitForReady(), data.ContinueWith(() => gameServer.FriendList()).AsUnit())
+            .Do(_ => RememberTutorial())
+            .ContinueWith(() => MessageManager.Instance.LoadAsync(MessageType.Menu))
+            .ContinueWith(() => IsDownloading ? Streams.Done : EventMatchSettings.Load())
+            .Subscribe(_ => SetUp(), RxUtils.LogUnlessServerFailure)
+            .AddTo(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        camera3D.Target?.Dispose();
+        base.OnDestroy();
+        if (World.Current.IsClosing)
+            return;
+        EventMatchSettings.Unload();
+        MessageManager.Instance.Unload(MessageType.Menu);
+        if (Options.LoadSceneMode == LoadSceneMode.Additive)
+            Scenes.Unload("Delaunay");
+    }
+
+    static void RememberTutorial()
+    {
+        if (!userData.tutorialData.readed || gameManager.LocalSave.Value.IsReadedTutorial)
+            return;
+        gameManager.LocalSave.Value.IsReadedTutorial = true;
+        gameManager.LocalSave.Save();
+    }
+
+    static void LoadGuideVoice()
+    {
+        const string sheet = "Sounds/voice/PUBLIC/VOK_VOICE_PUBLIC_AD.asset";
+        var audio = AudioManager.Instance;
+        if (audio.GetPlayer(GuidePlayer) is not null || !IsBundleAssetExists(sheet))
+            return;
+        audio.CreatePlayer(GuidePlayer);
+        audio.LoadMontage(GuidePlayer, sheet).Subscribe(montage => audio.SetMontage(GuidePlayer, montage));
+    }
+
+    void SetUp()
+    {
+        Scenes.Load("Delaunay", additive: true);
+        DispRankUpdate();
+        personalGauge.IsBgActive = false;
+        personalGauge.Initialize(Enum.GetValues<PersonalType>().Where(type => type != PersonalType.NEUTRAL).ToDictionary(type => type, _ => 0));
+        UpdateAiStatus().Subscribe().AddTo(this);
+        userData.battleUsedCard.reset();
+        DispStateUpdate();
+        menuManager.ApplyAiPersonal();
+        ShopTimeLimited();
+        if (Options.IsNeedBGM)
+            RxUtils.When(() => gameManager.BgmSound is not null).Subscribe(_ => PlayMusic()).AddTo(this);
+
+        // The figure is put together out of sight.
+        Nurse_model.Node.X = 1000;
+        var model = Options.IsNeedModel ? Nurse_model.LoadCharacter(Side.Player).AsUnit() : Streams.Done;
+        model.DelayFrames(1).Subscribe(_ => ShowFirstMenu()).AddTo(this);
+    }
+
+    void PlayMusic()
+    {
+        AudioManager.Instance.SetMontage(gameManager.BgmAudioPlayerID, gameManager.BgmSound);
+        if (Bgm == E_VOK_BGM.E_BGM_01_HomeMenu)
+            menuManager.PlayHomeBgm();
+        else
+            AudioManager.Instance.Play(Bgm);
+    }
+
+    void ShowFirstMenu()
+    {
+        menuManager.InitTransformForCameraAndBuddy();
+        gameManager.MenuParam.Type = gameManager.MenuParam.Prev = StartMenu;
+        if (StartMenu == MenuType.Home)
+            HomeMenu_FrontCanvas_SceneIn.Play();
+        menuManager.changeMenu(StartMenu, true, IsStartMenuViaHome ? null : StartMenuParam);
+    }
+}

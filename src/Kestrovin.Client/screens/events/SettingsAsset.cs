@@ -1,0 +1,18 @@
+namespace VOK;
+
+/// <summary>A data asset of which one copy is loaded at a time, by the screens that need it.</summary>
+public abstract class SettingsAsset<T> where T : class
+{
+    public static T? Instance { get; set; }
+    public static bool InstanceExists => Instance is not null;
+
+    protected static IObservable<Unit> Load(string path) =>
+        InstanceExists ? Streams.Done : ResourceManager.Instance.LoadBundleAssetAsync<T>(path).Do(asset => Instance = asset).AsUnit();
+
+    protected static void Unload(string path)
+    {
+        if (InstanceExists)
+            ResourceManager.Instance.UnloadBundle(path);
+        Instance = null;
+    }
+}

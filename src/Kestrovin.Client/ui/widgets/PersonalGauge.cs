@@ -1,0 +1,100 @@
+namespace VOK;
+
+/// <summary>One upright bar for each of a partner's personalities, as high as its rate.</summary>
+public class PersonalGauge : Component
+{
+    const int personalityMinValue = 0, personalityMaxValue = 100;
+    const float ChangeSeconds = 1;
+
+    public bool isAudioMute;
+
+    readonly Dictionary<PersonalType, Node> gauges = [];
+    readonly Dictionary<PersonalType, Particles> gaugesEffect = [];
+    Dictionary<PersonalType, int> personalities = [];
+    float maskMaxHeight;
+
+    public bool IsBgActive { get; set; } = true;
+
+    /// <param name="isShowEffect">Lets the top of a bar sparkle, with a sound, while it moves.</param>
+    public static PersonalGauge Build(string name, float width, float height, bool isShowEffect = false)
+    {
+        var gauge = new PersonalGauge { maskMaxHeight = height, isAudioMute = !isShowEffect }.On(name).Sized(width, height);
+        var colors = Enum.GetValues<CardColor>().Where(color => color != CardColor.Colorless).ToList();
+        var pitch = width / colors.Count;
+        foreach (var (index, color) in colors.Index())
+        {
+            var (type, x) = (PersonalConverter.cardColor2PersonalType(color), pitch * (index + 0.15f));
+            Color.TryParse(Data.CardColorCode[color], out var paint);
+            var bar = gauge.gauges[type] = new Node($"Gauge{color}Mask", new Image(paint)).Sized(pitch * 0.7f, 0).At(Anchor.BottomLeft, x);
+            gauge.Node.With(new Image(Theme.Muted.WithAlpha(0.3f)).On("Track").Sized(pitch * 0.7f, height).At(Anchor.BottomLeft, x), bar);
+            if (!isShowEffect)
+                continue;
+            var sparkle = gauge.gaugesEffect[type] = Particles.Sparkle(paint, pitch, 8, rate: 24).On($"{color}").At(Anchor.Top);
+            sparkle.PlayOnEnable = false;
+            bar.With(sparkle);
+        }
+        return gauge;
+    }
+
+    /// <summary>Keeps the map itself, and writes finished changes back into it.</summary>
+    public void Initialize(Dictionary<PersonalType, int> personalities)
+    {
+        this.personalities = personalities;
+        RefreshDisplay();
+    }
+
+    public void AnimEnd(Dictionary<PersonalType, int> personalities) => Initialize(personalities);
+
+    public void RefreshDisplay()
+    {
+        foreach (var (type, bar) in gauges)
+        {
+            Tween.CancelAll(bar);
+            RefreshGauge(bar, personalities.GetValueOrDefault(type));
+        }
+        if (!IsBgActive)
+            Node.Find<Graphic>()?.Enabled = false;
+    }
+
+    public void RefreshGauge(Node bar, int value) => bar.Height = HeightOf(value);
+
+    public IObservable<Unit> ChangeAllGauge(Dictionary<PersonalType, int> afterPersonalities) => Observable.Defer(() =>
+        Streams.All(personalities.Keys.Where(gauges.ContainsKey).Select(type => ChangeGauge(type, afterPersonalities.GetValueOrDefault(type))))
+            .Do(_ => StopEffects()));
+
+    public IObservable<Unit> ChangeGauge(PersonalType type, int afterPoint) => Observable.Defer(() =>
+    {
+        var bar = gauges[type];
+        if (bar.Height != HeightOf(afterPoint))
+        {
+            SetEffectActive(type, true);
+            if (!isAudioMute)
+                AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_PersonalityBar);
+        }
+        return Tween.Value(bar, bar.Height, HeightOf(afterPoint), ChangeSeconds, height => bar.Height = height)
+            .Eased(Ease.InOutQuad).AsObservable().Do(_ => personalities[type] = afterPoint);
+    });
+
+    public void SetEffectActive(PersonalType type, bool active)
+    {
+        if (active)
+            gaugesEffect.GetValueOrDefault(type)?.Play();
+        else
+            gaugesEffect.GetValueOrDefault(type)?.Stop();
+    }
+
+    public void SetAllEffectActive(bool active)
+    {
+        foreach (var type in gaugesEffect.Keys)
+            SetEffectActive(type, active);
+    }
+
+    float HeightOf(int value) => Maths.InverseLerp(personalityMinValue, personalityMaxValue, value) * maskMaxHeight;
+
+    void StopEffects()
+    {
+        SetAllEffectActive(false);
+        if (!isAudioMute)
+            AudioManager.Instance.Stop(nameof(AudioBankID.CommonSE), "CMN_PersonalityBar");
+    }
+}
