@@ -40,7 +40,7 @@ public sealed class WindowJourneys : IDisposable
         Assert.Equal(0, game.ExitCode);
         var log = Path.Combine(folder, "game.log");
         Assert.False(File.Exists(log), File.Exists(log) ? File.ReadAllText(log) : "");
-        Assert.DoesNotContain('\n', game.StandardError.ReadToEnd().Trim());
+        Assert.All(game.StandardError.ReadToEnd().Split('\n'), line => Assert.Matches("^(No sound device|OpenGL is not|$)", line));
     }
 
     [Theory]

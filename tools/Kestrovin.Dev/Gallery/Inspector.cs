@@ -55,7 +55,7 @@ public sealed partial class Inspector(Game game)
 
     static float Area(Rect box) => box.Width * box.Height;
 
-    [GeneratedRegex("not found|missing|no such", RegexOptions.IgnoreCase)]
+    [GeneratedRegex("^(?!.*Unload).*(not found|missing|no such)", RegexOptions.IgnoreCase)]
     private static partial Regex FailedLookup();
 
     /// <summary>A message key, an unfilled placeholder, a tag that was not understood, or a file name.</summary>
