@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using static VOK.PopupSystem;
 
 namespace Kestrovin.Journeys;
@@ -208,6 +211,33 @@ public class PopupTests
         Assert.False(game.Sees("Button/Right"));
         game.Back();
         game.WaitUntil(() => param.wasEnd.Value);
+    }
+
+    [Fact]
+    public async Task A_help_movie_is_fetched_with_the_credential_in_a_header_and_plays()
+    {
+        using var game = Game.Bare();
+        using var host = new TcpListener(IPAddress.Loopback, 0);
+        host.Start();
+        GameManager.Instance.buildTargetSettings.CDNUrl = $"http://{host.LocalEndpoint}/content";
+        var movie = Movie.Record(16, 16, 1, 4, (canvas, time) => canvas.Clear(new Color((float)time, 0, 0)));
+        var request = Task.Run(() =>
+        {
+            using var client = host.AcceptTcpClient();
+            var reader = new StreamReader(client.GetStream());
+            var lines = new List<string>();
+            while (reader.ReadLine() is { Length: > 0 } line)
+                lines.Add(line);
+            client.GetStream().Write([.. Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {movie.Length}\r\n\r\n"), .. movie]);
+            return lines;
+        });
+
+        Templates.Register("Menu/Test/Help.prefab", () => PopupPageTutorial.Build("Ok", PopupPageTutorial.MoviePage("intro.mp4", "Ok")));
+        Popups.Open("Menu/Test/Help");
+        var player = game.WaitFor<VideoPlayer>();
+        game.WaitUntil(() => player.IsPlaying);
+        Assert.Equal("GET /Streaming/Movie/intro.mp4 HTTP/1.1", (await request)[0]);
+        Assert.Contains($"Authorization: {BundleStore.Current.Authorization}", await request);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ static class KitScreens
             Kit.Row("Marks", mark, Kit.PageMark("02"), Kit.PageMark("03")).Spaced(4)).Fill(24, 32, 24, 24);
     }
 
-    static Node List()
+    public static Node List()
     {
         var list = Kit.List("List", new RecyclingView<Icon>(), pitch: 124, IconCell.Build).Tall();
         list.SetItems(
