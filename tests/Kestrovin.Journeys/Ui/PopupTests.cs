@@ -214,12 +214,12 @@ public class PopupTests
     }
 
     [Fact]
-    public async Task A_help_movie_is_fetched_with_the_credential_in_a_header_and_plays()
+    public void A_help_movie_is_fetched_with_the_credential_in_a_header_and_plays()
     {
         using var game = Game.Bare();
         using var host = new TcpListener(IPAddress.Loopback, 0);
         host.Start();
-        GameManager.Instance.buildTargetSettings.CDNUrl = $"http://{host.LocalEndpoint}/content";
+        GameManager.Instance.BuildTargetSettings.CDNUrl = $"http://{host.LocalEndpoint}/content";
         var movie = Movie.Record(16, 16, 1, 4, (canvas, time) => canvas.Clear(new Color((float)time, 0, 0)));
         var request = Task.Run(() =>
         {
@@ -236,8 +236,8 @@ public class PopupTests
         Popups.Open("Menu/Test/Help");
         var player = game.WaitFor<VideoPlayer>();
         game.WaitUntil(() => player.IsPlaying);
-        Assert.Equal("GET /Streaming/Movie/intro.mp4 HTTP/1.1", (await request)[0]);
-        Assert.Contains($"Authorization: {BundleStore.Current.Authorization}", await request);
+        Assert.Equal("GET /Streaming/Movie/intro.mp4 HTTP/1.1", request.Result[0]);
+        Assert.Contains($"Authorization: {BundleStore.Current.Authorization}", request.Result);
     }
 
     [Fact]

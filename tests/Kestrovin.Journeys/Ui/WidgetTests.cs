@@ -156,6 +156,23 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_stepping_button_bounces_and_comes_round_to_its_first_item()
+    {
+        using var game = Game.Bare();
+        var (shown, face) = (new List<int>(), new Node("Face"));
+        var steps = new ToggleButton();
+        steps.toggleItems.AddRange(Enumerable.Range(0, 3).Select(i => new ToggleButton.ToggleItem(new("Item"), null, () => shown.Add(i))));
+        var button = Show(Kit.Pressable("Sort", null, null, steps, new ButtonAnimation { animationObj = face }, face).Sized(100));
+        game.Settle();
+        for (var i = 0; i < 3; i++)
+            game.Tap(button);
+        Assert.Equal([1, 2, 0], shown);
+        Assert.NotEqual(Vector3.One, face.LocalScale);
+        game.Settle();
+        Assert.Equal((Vector3.One, Vector3.One), (face.LocalScale, button.Node.LocalScale));
+    }
+
+    [Fact]
     public void Texts_size_themselves_and_take_the_ink_of_their_ground()
     {
         using var game = Game.Bare();

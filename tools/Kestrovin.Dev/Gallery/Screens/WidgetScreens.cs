@@ -31,6 +31,12 @@ static class WidgetScreens
         }
         game.Tap("Button/Close");
 
+        const string deckHelp = "Deck/Popup/PopupWindowDeckTutorial";
+        Templates.Get(MultiPopupView.TemplatePath).Instantiate<MultiPopupView>().Setup($"popup:{deckHelp}:{deckHelp}");
+        game.Wait("MultiPopupView/Right");
+        yield return "pager";
+        game.Tap("Button/Close");
+
         MessageBoxOkFactory.WaitUserInput(new(CommonMessage.GetText("NotYet"), CommonMessage.GetText(CommonText.Error)));
         yield return "ok-box";
         game.Tap("Buttons/Ok");
@@ -79,6 +85,12 @@ static class WidgetScreens
     {
         var countdown = new RemainingTimeTextObject { total = Kit.Text("Total") };
         countdown.Set(Clock.Now.AddMinutes(125));
+        var roll = new PercentRollObject { text = Kit.Heading("Percent").Sized(48, 40), gauge = Kit.Gauge("Gauge", 200, 24, Skin.Primary) };
+        var banner = PlayerTitleBanner.Build("Title", isButton: true);
+        body.With(Kit.Row("Progress", roll, banner, roll.gauge, roll.text));
+        roll.Set(0, 25);
+        banner.Setup(GameServerDatabase.Database.GetPlayerTitleList()[0], isEnable: true, isNew: true, (_, _) => { });
+        banner.SetSelect(true);
         var card = Kit.Card("Keywords");
         body.With(Kit.Plate("Countdown", Skin.Glass, countdown, Kit.Symbol("Icon", Icon.Clock, 26), countdown.total), card);
         foreach (var type in Enum.GetValues<KeywordsScrollViewCell.CellType>())
