@@ -14,7 +14,7 @@ public partial class HomeMenu
         var home = new HomeMenu { name = Kit.Heading("Txt_Name", null, 24).Left().Fill(20, 0, 16, 0) };
         home.name.Markup = false;
         return Kit.Screen(home,
-            home.BuddyMark(24, 10),
+            home.BuddyMark(12, 30),
             Kit.Panel("UserName", Skin.Card, home.name).Sized(504, 44).At(Anchor.TopRight, -16, -36),
             home.BuildWallet().At(Anchor.TopRight, -16, -88),
             home.element_obj = Kit.Row("Element", Kit.Text("Caption", "Home_RankPoints", Theme.Tiny), home.element_text = Kit.Heading("Num", null, Theme.Small))

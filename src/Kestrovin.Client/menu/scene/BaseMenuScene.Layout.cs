@@ -36,7 +36,7 @@ public partial class BaseMenuScene
     [Scene(nameof(BaseMenuScene))]
     static Node Build()
     {
-        var (scene, manager) = (new BaseMenuScene(), new MenuManager { aiPosition = CharacterPosition.Uniform(0, 3.9f, new(0, -0.1f, 0), new(0, 180, 0)) });
+        var (scene, manager) = (new BaseMenuScene(), new MenuManager { aiPosition = CharacterPosition.Uniform(0, 4.2f, new(0, -0.1f, 0), new(0, 180, 0)) });
         var cameraUI = new Camera { Orthographic = true, Depth = 5, CullingMask = 1 }.On("CameraUI").At(0, 5000, -1);
         Canvas Layer(int order) => new(CanvasMode.Camera, order) { Camera = cameraUI, PlaneDistance = 1 };
 
@@ -89,8 +89,8 @@ public partial class BaseMenuScene
         rank.Pointer().Up.Bind(_ => OnRankPointer(false));
 
         var status = Kit.Column("Status",
-            manager.vizazedName = Kit.Heading("Txt_Vizazed", null, 13).Tinted(Theme.Muted).Left().Sized(0, 18),
-            manager.aiName = Kit.Heading("Txt_Name", null, 24).Left().Sized(0, 62),
+            manager.vizazedName = Kit.Heading("Txt_Vizazed", null, 13).Tinted(Theme.Muted).Sized(0, 18),
+            manager.aiName = Kit.Heading("Txt_Name", null, 24).Sized(0, 62),
             manager.aiImageColor = new Image().On("Color").Sized(0, 4).Wide(),
             Figure("Home_Level", aiLevel = Kit.Heading("Num_Level", null, Theme.Small)),
             Figure("Home_Synchro", aiSynchroGauge = Kit.Heading("Num_Synchro", null, Theme.Small)),

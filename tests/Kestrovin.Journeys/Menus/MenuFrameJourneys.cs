@@ -1,0 +1,97 @@
+namespace Kestrovin.Journeys;
+
+public class MenuFrameJourneys
+{
+    static MenuType Shown => GameManager.Instance.MenuParam.Type;
+
+    [Fact]
+    public void Footer_taps_double_taps_and_escape_leave_one_screen_and_lock_nothing()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Footer/Buttons/Btn_Home");
+        game.DoubleTap("Btn_Story");
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Shop");
+        game.Settle();
+        Assert.Equal(MenuType.Shop, Shown);
+        Assert.Single(Scenes.FindAll<MenuBase>(includeInactive: true));
+
+        game.Back();
+        game.WaitUntil(() => Shown == MenuType.Home);
+        game.Tap("Btn_Jewel");
+        game.WaitUntil(() => Shown == MenuType.JewelBuy);
+        game.Tap("Btn_Back");
+        game.Tap("Btn_Friend");
+        game.WaitUntil(() => Shown == MenuType.FriendMenu);
+    }
+
+    [Fact]
+    public void A_second_request_during_a_switch_takes_the_place_of_the_first()
+    {
+        using var game = Game.AtHome();
+        for (var frames = 0; frames < 12; frames += 3)
+        {
+            MenuManager.Instance.changeMenu(MenuType.Story, true);
+            game.Frames(frames);
+            MenuManager.Instance.changeMenu(MenuType.Shop, true);
+            game.Settle();
+            Assert.Equal(MenuType.Shop, Shown);
+            Assert.Single(Scenes.FindAll<MenuBase>(includeInactive: true));
+        }
+        game.Back();
+        game.WaitUntil(() => Shown == MenuType.Home);
+    }
+
+    [Fact]
+    public void Home_shows_the_wallet_turns_its_banners_and_has_a_partner_who_answers()
+    {
+        using var game = Game.AtHome();
+        var wallet = GameManager.Instance.UserData.wallet;
+        foreach (var amount in new[] { wallet.Money, wallet.Gold, wallet.Silver, wallet.Money })
+        {
+            Assert.Equal($"{amount}", Scenes.Find("Wallet/Free/Num")!.Get<Label>().Text);
+            game.Tap("Wallet/Free");
+        }
+        var carousel = Scenes.Find("BannerScroll")!.Get<ScrollController>();
+        var banner = carousel.GetCurrentIndex();
+        game.WaitUntil(() => carousel.GetCurrentIndex() != banner, 3);
+
+        game.WaitUntil(() => !game.Sees("Window_talk") && MenuManager.Instance.ModelController.IsIdle);
+        game.Tap(Screen.Size / 2);
+        game.Wait("Window_talk", 0.5);
+        game.WaitUntil(() => !MenuManager.Instance.IsPlayingVoice);
+        game.WaitGone("Window_talk", 1.5);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Nowhere:1")]
+    [InlineData("shop_special_x")]
+    public void A_banner_that_leads_nowhere_leaves_the_menu_usable(string key)
+    {
+        using var game = Game.AtHome();
+        MenuManager.Instance.UpdateDataBanner(new GameServer.ResponseHomeData.ResponseBannerList
+        {
+            BannerList = [new() { image_id = "news", jump_to = key, end_at = int.MaxValue }],
+        });
+        game.Tap("BannerCell");
+        game.Tap("Btn_Story");
+        game.WaitUntil(() => Shown == MenuType.Story);
+    }
+
+    [Fact]
+    public void A_voices_expression_holds_against_motions_and_scripts_until_the_body_is_idle()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Story");
+        var model = MenuManager.Instance.ModelController;
+        game.Settle(2);
+        game.WaitUntil(() => model.IsIdle && !model.IsPlayingVoice);
+        model.ForceChangeFacial("Sad");
+        model.ChangeMotion("Joy");
+        game.Run(0.5);
+        Assert.True(game.Sees("MouthSad") && game.Sees("Eyes_Shut"));
+        game.WaitUntil(() => model.IsIdle && model.IsIdleFacial, 5);
+        game.Wait("Eyes_Open", 1);
+    }
+}
