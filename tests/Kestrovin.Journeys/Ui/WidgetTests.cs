@@ -156,6 +156,17 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_double_tap_on_a_menu_button_counts_once()
+    {
+        using var game = Game.AtHome();
+        var taps = 0;
+        Scenes.Find("Btn_Present")!.Get<Button>().Clicked.Listen(() => taps++);
+        game.DoubleTap("Btn_Present");
+        game.Settle();
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
     public void A_stepping_button_bounces_and_comes_round_to_its_first_item()
     {
         using var game = Game.Bare();
