@@ -32,7 +32,7 @@ partial class LogoScene
         scene.logoTimelines =
             [Showing(publisher).On("PublisherLogo"), Showing(studio).Fade(night, 0, 1, at: 1.4f, over: 0.4f).On("StudioLogo")];
         return Kit.Overlay(nameof(LogoScene), 0, scene,
-            publisher, studio, night, warning, scene.tapField = Kit.Cover("TapField"), scene.warningTimelines, scene.logoTimelines);
+            publisher, studio, night, scene.tapField = Kit.Cover("TapField").With(warning), scene.warningTimelines, scene.logoTimelines);
     }
 
     static Timeline Showing(Node logo) =>

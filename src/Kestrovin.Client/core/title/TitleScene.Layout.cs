@@ -30,11 +30,10 @@ partial class TitleScene
 
         var prompt = scene.textTaparea = Kit.Heading("TapText", size: 30).Outlined().DockBottom(56, 104, 48);
         scene.tapWait = Kit.Group("TapWait",
-            prompt.Holding(TitleArt.Blinking(prompt.Node)),
             scene.userId = Kit.Text("UserId", size: Theme.Small).Tinted(Theme.Muted).Inset(Anchor.TopLeft, 20),
             scene.appVersion = Kit.Text("AppVersion", size: Theme.Small).Tinted(Theme.Muted).Inset(Anchor.BottomLeft, 20),
             Kit.Text("Rights", size: Theme.Small).Saying("© TORVEK").Tinted(Theme.Muted).Inset(Anchor.BottomRight, 20),
-            Kit.Cover("TapArea", scene.OnTouchScreen),
+            Kit.Cover("TapArea", scene.OnTouchScreen).With(prompt.Holding(TitleArt.Blinking(prompt.Node))),
             Kit.IconButton("Btn_Option", Icon.Menu, scene.OnClickOption).Silent().Inset(Anchor.TopRight));
 
         var veil = new Image(Theme.Night).On("Veil").Fill().Node;
