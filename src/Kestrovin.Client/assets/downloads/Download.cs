@@ -88,6 +88,9 @@ public sealed partial class Download : Component
     public void ChangeUI(DownloadUIType type)
     {
         downloadUIType = type;
+
+        // The wait indicator would lie over the full-size overlay, and tell the same.
+        LoadSaveSpinningWaitIcon.Instance.IsActive = type == DownloadUIType.Battle;
         foreach (var (kind, overlay) in donwloadUIList)
             overlay.Parent.Active = kind == type;
     }
