@@ -88,7 +88,8 @@ public sealed class DownloadTests
         game.Server.Faults.AssetVersion = "77";
         File.Delete(Path.Combine(game.DataFolder, BundleStore.CacheFolder, BundleStore.Current.FindBundle("bundle_se_battle")!.Hash));
         game.Restart();
-        game.Tap("TAP TO START");
+        game.WaitForTitle();
+        game.Tap("TapArea");
         game.Wait("To Title");
         game.Server.Faults.DownloadDelay = TimeSpan.FromSeconds(1.5);
         game.Tap("Yes");

@@ -81,6 +81,20 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void At_home_the_music_has_replaced_the_titles_and_the_partner_answers_a_tap_in_writing()
+    {
+        using var game = Game.AtHome();
+        Assert.Equal((true, false), (Audio.IsPlaying("BGM", "BGM_01_HomeMenu"), Audio.IsPlaying("TitleBGM")));
+        var partner = game.WaitFor<ModelController>();
+        game.WaitUntil(() => !MenuManager.Instance.IsPlayingVoice);
+        PlayPersonalData? line = null;
+        partner.RegistPlayVoiceExAct(spoken => line ??= spoken);
+        game.Tap(new Vector2(340, 700));
+        game.WaitUntil(() => partner.IsPlayingVoice, 1);
+        game.Wait(MessageManager.Instance.GetVoiceText(line));
+    }
+
+    [Fact]
     public void A_character_without_a_voice_borrows_one_and_a_lesser_line_does_not_cut_off_a_greater()
     {
         using var game = Game.Bare();

@@ -15,8 +15,6 @@ public sealed partial class DownloadMenu : DownloadScreen
     int selectIndex = -1;
     bool isMusicLoaded;
 
-    static MessageManager Texts => MessageManager.Instance;
-
     string ProfileKey => $"AIProfile_{Data.UseableAI[selectIndex]}_";
 
     public static IObservable<Unit> Create(Action<Download.Result>? onDownloaded, IEnumerable<string>? bundles, bool isFadeOut) =>
@@ -28,7 +26,7 @@ public sealed partial class DownloadMenu : DownloadScreen
 
     public void OnClickVoice()
     {
-        var cue = Texts.GetVoice(ProfileKey + "Voice") ?? "";
+        var cue = messageManager.GetVoice(ProfileKey + "Voice") ?? "";
         RxUtils.When(() => isMusicLoaded).Subscribe(_ => AudioManager.Instance.PlayVoice(SamplePlayer, cue)).AddTo(this);
     }
 
@@ -38,7 +36,7 @@ public sealed partial class DownloadMenu : DownloadScreen
         charaScroll.SetItems(Data.UseableAI);
         onChangeCharacter();
         PlayTitleMusic().Subscribe(_ => isMusicLoaded = true);
-        GameManager.Instance.BackKeyType = AndroidBackKeyType.Title;
+        gameManager.BackKeyType = AndroidBackKeyType.Title;
         base.OnStart();
     }
 
@@ -49,19 +47,14 @@ public sealed partial class DownloadMenu : DownloadScreen
             onChangeCharacter();
     }
 
-    protected override void changeModel()
-    {
-        // This screen shows pictures, and the models may not have been downloaded yet.
-    }
-
     void onChangeCharacter()
     {
         selectIndex = charaScroll.Index;
         var type = Data.UseableAI[selectIndex];
         nameText.Text = Data.AIType2Name(type);
-        profControll.SetText(Texts.GetFormatText("AIProfile_Format", Fact("Program"), Fact("Height"), Fact("Personality")));
+        profControll.SetText(messageManager.GetFormatText("AIProfile_Format", Fact("Program"), Fact("Height"), Fact("Personality")));
         foreach (var (label, key) in new[] { (jobText, "Type"), (cvText, "CV"), (voiceText, "Voice") })
-            label.Text = Texts.TryGetText(ProfileKey + key, out var text) ? text : label.Text;
+            label.Text = messageManager.TryGetText(ProfileKey + key, out var text) ? text : label.Text;
         voiceText.FontSize = fontSize[Math.Min(voiceText.Text.Count('\n'), fontSize.Length - 1)];
 
         var color = Data.AIColor(type);
@@ -74,6 +67,6 @@ public sealed partial class DownloadMenu : DownloadScreen
         AudioManager.Instance.Stop(SamplePlayer);
         AudioManager.Instance.Play(E_VOK_SE_RESIDENT.E_CMN_SLIDE);
 
-        string Fact(string name) => Texts.GetText(ProfileKey + name);
+        string Fact(string name) => messageManager.GetText(ProfileKey + name);
     }
 }

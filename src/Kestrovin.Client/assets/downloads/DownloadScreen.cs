@@ -18,11 +18,19 @@ public abstract class DownloadScreen : MenuBase
         public Action<Download.Result>? OnDownloaded { get; }
     }
 
-    static GameManager Game => GameManager.Instance;
+    // The menus' buttons stay locked until the download is over.
+    protected DownloadScreen() => IsAutoButtonsActive = false;
 
     /// <summary>The title scene releases its music as it goes, so the screen waits for that before it loads the music for itself.</summary>
     protected IObservable<Unit> PlayTitleMusic() =>
-        RxUtils.When(() => !Game.IsReadyTitleBGM).ContinueWith(() => Game.LoadTitleBGM(withPlay: true)).TakeUntilDestroyed(this);
+        RxUtils.When(() => !gameManager.IsReadyTitleBGM)
+            .ContinueWith(() => gameManager.LoadTitleBGM(withPlay: true))
+            .TakeUntilDestroyed(this);
+
+    protected override void changeModel()
+    {
+        // No partner stands on these screens: its model may not have been downloaded yet.
+    }
 
     protected override void OnTimelineInStopped()
     {
@@ -40,8 +48,8 @@ public abstract class DownloadScreen : MenuBase
     {
         if (!World.Current.IsClosing)
         {
-            Game.BackKeyType = AndroidBackKeyType.Other;
-            Game.UnloadTitleBGM().Subscribe();
+            gameManager.BackKeyType = AndroidBackKeyType.Other;
+            gameManager.UnloadTitleBGM().Subscribe();
         }
         base.OnDestroy();
     }
@@ -51,7 +59,7 @@ public abstract class DownloadScreen : MenuBase
     {
         Scenes.Find<Download>()?.ChangeUI(Download.DownloadUIType.Normal);
         return RxUtils.When(() => !resourceManager.IsPreload)
-            .Where(_ => !Game.DownloadManager.IsError)
+            .Where(_ => !gameManager.DownloadManager.IsError)
             .Select(_ => Download.Result.Now(isCancel: false));
     }
 }

@@ -17,14 +17,14 @@ partial class TipsMenu
         menu.images = [glow, ribbon, rule];
         return Kit.Screen(menu,
             Kit.Backdrop(dark: true).Holding(menu.swipeArea),
-            Kit.Box("Emblem", 200, 200, glow, Kit.Symbol("Icon", Icon.Advice, 136).Tinted(Color.White)).At(Anchor.Top, 0, -88),
+            Kit.Box("Emblem", 200, 200, glow, Kit.Symbol("Icon", Icon.Advice, 136).Tinted(Color.White)).At(Anchor.Top, 0, -120),
             Kit.Column("Page",
                 Kit.Box("Caption", 240, 44, ribbon,
                     menu.captionText = Kit.Heading("Txt", size: Theme.Body).Tinted(Color.White).Fill(8, 0, 8, 0)),
                 menu.title = Kit.Heading("Title", size: Theme.Title),
                 rule,
-                menu.detail = Kit.Paragraph("Detail", size: Theme.Large).Aligned(Anchor.TopLeft).Sized(496, 232))
-                .Skinned(Skin.Paper).Padded(32).Spaced(20).Sized(560, 0).At(Anchor.Top, 0, -320),
+                menu.detail = Kit.Paragraph("Detail", size: Theme.Large).Aligned(Anchor.TopLeft).Sized(496, 152))
+                .Skinned(Skin.Paper).Padded(32).Spaced(20).Sized(560, 0).At(Anchor.Top, 0, -384),
             Kit.Row("Paging",
                 Kit.IconButton("Btn_Left", Icon.Back, menu.OnClickChangeLeft),
                 Kit.Note("Hint", "Tips_Swipe").Sized(280, 0),

@@ -16,7 +16,7 @@ public sealed partial class TipsMenu : DownloadScreen
 
     public static IObservable<Unit> Create(Action<Download.Result>? onDownloaded, IEnumerable<string>? bundles, bool isFadeOut)
     {
-        FadeManager.Instance.ForceFadeOut();
+        fadeManager.ForceFadeOut();
         return SceneFactory.CreateScene(new Arg(bundles, onDownloaded), isFadeOut);
     }
 
@@ -33,12 +33,12 @@ public sealed partial class TipsMenu : DownloadScreen
     protected override void OnStart()
     {
         timelineIn?.Evaluate();
-        GameManager.Instance.BackKeyType = AndroidBackKeyType.Title;
+        gameManager.BackKeyType = AndroidBackKeyType.Title;
         Scenes.Find<BackBand>()?.SetActive(false);
-        MessageManager.Instance.LoadAsync(MessageType.Tips).Do(Read).ContinueWith(PlayTitleMusic).Subscribe(_ =>
+        messageManager.LoadAsync(MessageType.Tips).Do(Read).ContinueWith(PlayTitleMusic).Subscribe(_ =>
         {
             base.OnStart();
-            MessageManager.Instance.Unload(MessageType.Tips);
+            messageManager.Unload(MessageType.Tips);
         }).AddTo(this);
     }
 
