@@ -90,10 +90,9 @@ public sealed class DownloadTests
         game.Restart();
         game.WaitForTitle();
         game.Tap("TapArea");
-        game.Wait("To Title");
-        game.Server.Faults.DownloadDelay = TimeSpan.FromSeconds(1.5);
         game.Tap("Yes");
 
+        // The download itself begins only a second after the screen has come in.
         var title = game.WaitFor<TipsMenu>().Node.Get<Label>("Page/Title");
         game.Aim("Btn_Right");
         var first = title.Text;
