@@ -1,0 +1,176 @@
+using System.Collections.Concurrent;
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>The game-server client against the real server.</summary>
+public sealed class ConnectionTests : IDisposable
+{
+    readonly Game game = Game.Bare();
+    readonly ConcurrentQueue<Exchange> wire = [];
+
+    public ConnectionTests() => game.Server.Served += wire.Enqueue;
+
+    static GameServer Client => GameManager.Instance.GameServer;
+
+    List<string> Paths => [.. wire.Select(exchange => exchange.Path.StartsWith("param/") ? "tables" : exchange.Path).Distinct()];
+
+    public void Dispose() => game.Dispose();
+
+    void LogIn() => game.Await(Client.GetAsset());
+
+    void RestartAndLogIn()
+    {
+        game.Restart(firstScene: null);
+        wire.Clear();
+        LogIn();
+    }
+
+    void Fail<T>(IObservable<T> request)
+    {
+        game.AllowError("[GameServer]");
+        Assert.Equal(NotificationKind.OnError, game.Await(request.Materialize().FirstAsync(), 30).Kind);
+    }
+
+    bool Shows(string text) => game.RunUntil(() => game.Texts().Exists(shown => shown.Contains(text)), 2);
+
+    [Fact]
+    public void A_first_run_registers_and_downloads_the_tables_and_later_runs_only_when_they_change()
+    {
+        LogIn();
+        Assert.Equal(["url/game/server", "nonce", "url/param", "tables", "register", "login", "url/asset"], Paths);
+        var nonces = wire.Select(exchange => exchange.Nonce).OfType<string>().ToList();
+        Assert.Equal(4, nonces.Distinct().Count());
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(game.DataFolder, "UserFile.json")));
+
+        RestartAndLogIn();
+        Assert.Equal(["url/game/server", "nonce", "url/param", "login", "url/asset"], Paths);
+
+        game.Server.Faults.TableVersion = "next";
+        RestartAndLogIn();
+        Assert.Equal(["url/game/server", "nonce", "url/param", "tables", "login", "url/asset"], Paths);
+    }
+
+    [Fact]
+    public void The_player_is_as_the_server_has_it_and_a_saved_deck_survives_a_restart()
+    {
+        LogIn();
+        game.Await(Client.GetMyData(withBuddy: true).SelectMany(_ => Client.GetDeck()));
+        var player = GameManager.Instance.UserData;
+        Assert.Equal(("Traveller", 12, 3000, 500), (player.PlayerName, player.crossMatchRank, player.wallet.Gold, player.wallet.Jewel));
+        Assert.Equal((AIType.Nurse, 5), (player.buddyData.aiData.Type, player.buddyData.level));
+        Assert.All(player.cardData.UserDeckData.Decks.Values, deck => Assert.True(deck.IsUseInGame()));
+        Assert.Equal([500, 3000, 0, 4000, 40, 1, 3, 3, 5, 2], game.Await(Client.GetMyItems()).Items.Select(item => item.Count));
+
+        var copy = player.cardData.UserDeckData.Decks[2].Copy("Second thoughts");
+        var index = game.Await(Client.EditDeck(-1, copy.ToServerData, newDeck: true, isAutoDeck: false)).DeckList[0].deck_index;
+        RestartAndLogIn();
+        game.Await(Client.GetDeck());
+        Assert.True(GameManager.Instance.UserData.cardData.UserDeckData.Decks[index].Equal(copy));
+    }
+
+    [Fact]
+    public void Requests_made_before_the_login_share_one_and_run_in_order_also_when_one_is_cancelled()
+    {
+        var first = Client.CheckNgWord("idiot", false).Replay();
+        first.Connect();
+        LogIn();
+        Assert.False(game.Await(first));
+        Assert.Single(wire, exchange => exchange.Path == "register");
+
+        wire.Clear();
+        Client.GetMyData().Subscribe();
+        var cancelled = Client.GetPlayerTitleList().Subscribe();
+        var last = Client.ProductList().Replay();
+        last.Connect();
+        cancelled.Dispose();
+        game.Await(last);
+        Assert.Equal(["my/data", "purchase/list"], Paths);
+    }
+
+    [Fact]
+    public void A_lost_answer_is_asked_for_again_and_the_change_made_once()
+    {
+        LogIn();
+        game.Await(Client.GetMyData());
+        game.AllowError("[GameServer]");
+        game.Server.Faults.LoseAnswer("card/craft");
+        game.Await(Client.CraftCard(Rules.Catalog.Standard.Cards.First(card => card.Rarity == Rules.Rarity.Rare).Id));
+        Assert.Equal(2, wire.Count(exchange => exchange.Path == "card/craft"));
+        Assert.Equal(3800, GameManager.Instance.UserData.wallet.Spilit);
+        Assert.False(Client.IsError);
+    }
+
+    [Fact]
+    public void Three_failed_tries_open_the_numbered_dialog_and_no_secret_reaches_the_log()
+    {
+        LogIn();
+        var token = Client.AccessToken!;
+        game.Server.Faults.Refuse("my/data", 404, times: 3);
+        var began = Clock.RealTime;
+        Fail(Client.GetMyData());
+        Assert.InRange(Clock.RealTime - began, 6, 9);
+        Assert.True(Shows("120004"));
+
+        wire.ToList().ForEach(exchange => Assert.DoesNotContain(game.Logged, entry => entry.ToString().Contains(exchange.Nonce ?? token)));
+        Assert.Contains(game.Logged, entry => entry.Message.Contains("\"key\":\"***\""));
+
+        wire.Clear();
+        Assert.True(game.Await(Client.GetMyData().IsEmpty()));
+        Assert.Empty(wire);
+        game.Tap("Close");
+        Assert.False(Client.IsLogin);
+    }
+
+    [Theory]
+    [InlineData("maintenance", "down for maintenance")]
+    [InlineData("old client", "Please update")]
+    [InlineData("table", "125000")]
+    public void A_failed_login_says_why(string fault, string text)
+    {
+        game.Server.Faults.IsInMaintenance = fault == "maintenance";
+        game.Server.Faults.RefusesOldClients = fault == "old client";
+        game.Server.Faults.Refuse("param/MCard", 500, times: 3);
+        Fail(Client.GetMyData());
+        Assert.True(Shows(text));
+    }
+
+    [Fact]
+    public void A_table_that_cannot_be_written_fails_the_login_and_is_fetched_again()
+    {
+        var obstacle = Directory.CreateDirectory(Path.Combine(game.DataFolder, "database", "MTitle.json"));
+        game.AllowError("MTitle.json");
+        Fail(Client.GetMyData());
+        obstacle.Delete();
+        RestartAndLogIn();
+        Assert.NotNull(Client.Database.GetPlayerTitle("1"));
+    }
+
+    [Fact]
+    public void A_failed_registration_is_tried_again_at_the_next_start()
+    {
+        game.Server.Faults.Refuse("register", 500, times: 3);
+        Fail(Client.GetMyData());
+        RestartAndLogIn();
+        Assert.Contains("register", Paths);
+    }
+
+    [Fact]
+    public void The_end_of_a_battle_opens_no_dialog_for_an_earlier_failure()
+    {
+        LogIn();
+        game.Server.Faults.Refuse("my/data", 500);
+        game.Server.Faults.Refuse("my/data", 221);
+        Fail(Client.GetMyData());
+        Assert.False(Client.IsError || PopupSystem.Instance.IsOpen);
+    }
+
+    [Fact]
+    public void A_countdown_follows_the_servers_clock()
+    {
+        LogIn();
+        Client.ResetTime(1000);
+        Assert.Equal([3, 2, 1, 0], game.Await(Client.CreateTimerAsObservable(1003).Select(left => left.TotalSeconds).ToList()));
+    }
+}
