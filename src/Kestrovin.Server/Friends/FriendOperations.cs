@@ -27,6 +27,14 @@ static partial class FriendOperations
         support_character_id = $"{player.Profile.SupportCharacterId}",
     };
 
+    /// <summary>The player whose display id the request gives. Refuses the request unless that is a friend of the caller's.</summary>
+    public static Player FriendNamed(this Call call, string member = "friend_display_id") =>
+        call.Work.FindPlayer(call.Text(member)) is { } other && call.Player.IsFriendOf(other)
+            ? other
+            : throw new Refusal("The player has no such friend.", 404);
+
+    public static bool IsFriendOf(this Player player, Player other) => player.State<Friendships>().Friends.Contains(other.Id);
+
     [Get("friend/list")]
     static void List(Call call)
     {

@@ -20,6 +20,9 @@ public sealed class Faults
 
     public string AssetVersion { get; set; } = "";
 
+    /// <summary>While set, every battle is shuffled alike and meets the same stand-in.</summary>
+    public long? BattleSeed { get; set; }
+
     /// <summary>How long each download from the content server waits before it starts.</summary>
     public TimeSpan DownloadDelay { get; set; }
 

@@ -110,6 +110,9 @@ public sealed class LocalServer : IDisposable
         return true;
     });
 
+    /// <summary>Cuts every socket, as a failing network would.</summary>
+    public void CutSockets() => Run(_ => Service<Switchboard>().CutAll());
+
     public void Dispose()
     {
         if (stopping.IsCancellationRequested)

@@ -30,6 +30,6 @@ public sealed class Standing
         is_promote_battle = false,
         is_top10 = false,
         is_ultimate = false,
-        can_use_s_com = true,
+        can_use_s_com = false,
     };
 }

@@ -29,7 +29,7 @@ public partial class GameServer
     public bool IsReady => gameManager.IsReadyServerUrl;
 
     /// <summary>The server's clock, in local time and whole seconds.</summary>
-    public DateTime ServerDateTime => ToDateTime(serverUnixTime + (long)spanLastResetRealtimeSinceStartup);
+    public DateTime ServerDateTime => ToDateTime(serverUnixTime + (long)Math.Round(spanLastResetRealtimeSinceStartup, 3));
 
     public double spanLastResetRealtimeSinceStartup => Clock.RealTime - lastResetRealtimeSinceStartup;
 
