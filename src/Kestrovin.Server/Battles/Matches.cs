@@ -110,8 +110,8 @@ public static class Matches
         if (seat.IsAutoPlay)
             player.Spend(AutoPlayPrice);
 
-        // Walking away from one battle into the next loses the first. Tutorial battles are begun afresh instead of resumed.
-        if (!seat.IsPartner && seating.Match.Type is not (BattleTypes.Tutorial or BattleTypes.Scripted))
+        // Walking away from one battle into the next loses the first. Tutorials and retries are begun afresh instead of resumed.
+        if (!seat.IsPartner && seating.Match.Type is not (BattleTypes.Tutorial or BattleTypes.Scripted or BattleTypes.Retry))
         {
             Seating.CurrentOf(player)?.Surrender();
             seating.Work.Put(player.Id, new CurrentBattle { SeatId = seat.Id, Type = seating.Match.Type });

@@ -20,7 +20,7 @@ static class StartOperations
         var opponent = Entrant.PartnerOf(call.Player, call.Int("buddy_ai_deck_index"));
         if (isTest)
         {
-            var who = Contestant.Invented(call.Work, call.Say(new("Practice AI", "練習用AI")), PracticeCharacterId);
+            var who = Contestant.Invented(call.Work, call.Say(new("Civa Commons", "シーヴァ・コモンズ")), PracticeCharacterId);
             opponent = Entrant.Computer(who, opponent.Cards, PracticeLevel);
         }
         Start(call, new Match { Type = isTest ? BattleTypes.TestMatch : BattleTypes.Training }, Caller(call), opponent);

@@ -41,13 +41,6 @@ static class StartUp
     [Get("story")]
     static void Story(Call call) => call.AnswerEmpty("TutorialStoryList", "StoryList");
 
-    [Get("battle/resume")]
-    static void UnfinishedBattle(Call call)
-    {
-        call.AnswerEmpty("BattleList", "DisplayRivalList");
-        call.Answer("BattleResume", new { is_resume = false, is_time_out = false });
-    }
-
     /// <summary>Nothing is sold for money.</summary>
     [Get("purchase/list")]
     static void Products(Call call)

@@ -12,6 +12,9 @@ partial class GameServer
     string? nonce;
     CryptoSystem cryptoSystem = new();
 
+    /// <summary>This client has keys with which to send.</summary>
+    public bool HasNonce => nonce != null;
+
     [return: NotNullIfNotNull(nameof(bytes))]
     public static string? encodeBase64(byte[]? bytes) =>
         bytes == null ? null : Convert.ToBase64String(bytes).Replace('+', '-').Replace('/', '_');

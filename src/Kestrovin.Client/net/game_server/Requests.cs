@@ -65,7 +65,7 @@ partial class GameServer
         return data;
     }
 
-    static string getOS() => "android";
+    public static string getOS() => "android";
 
-    static string Joined<T>(IEnumerable<T>? values) => string.Join(",", values ?? []);
+    static string Joined<T>(IEnumerable<T>? values) => string.Join(",", (values ?? []).Select(value => FormattableString.Invariant($"{value}")));
 }

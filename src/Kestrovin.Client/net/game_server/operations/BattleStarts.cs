@@ -7,7 +7,7 @@ partial class GameServer
     public class AiPlayerParam
     {
         public IEnumerable<int> Deck = [], Force = [];
-        public IEnumerable<int>? Proficiency;
+        public IEnumerable<double>? Proficiency;
         public int Level, BuddyLevel;
         public int? Seed;
     }
@@ -95,7 +95,7 @@ partial class GameServer
     public IObservable<ResponseBattle> StartStoryBattle(int storyID, int myDeckIndex, BattleServer.MatchStoryData matchStoryData)
     {
         var story = matchStoryData.battle_story;
-        var partnerId = Masters.Find<GameServerDatabase.BuddyData>(row => row.original_id == story.cpu_buddy_ai_id)?.id ?? "";
+        var partnerId = Masters.Find<GameServerDatabase.BuddyData>(row => story.cpu_buddy_ai_id == row.id || story.cpu_buddy_ai_id == row.Id)?.id ?? "";
         return post<ResponseBattle>("battle/story/start",
             new RequestStoryBattle(myDeckIndex, story.cpu_name, partnerId, story.client_stage_id, storyID.ToString())
             {

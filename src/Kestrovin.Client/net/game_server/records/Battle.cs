@@ -149,7 +149,7 @@ partial class GameServer
             if (base.Convert(data) is not ResponseBattleReplay replay) return null;
             replay.Battle = getData<ResponseBattle>(data)!;
 #if WAIT_BattleServer
-            replay.ReplayResponse = new BattleServer.ReplayResponse(replay.row!);
+            replay.ReplayResponse = replay.row!.ToObject<BattleServer.ReplayResponse>()!;
 #endif
             return replay;
         }

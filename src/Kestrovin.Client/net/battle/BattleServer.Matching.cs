@@ -1,0 +1,140 @@
+namespace VOK;
+
+// The entries that find another player. None of them fails: when one has ended, the outcome is in IsMatching and the flags below.
+partial class BattleServer
+{
+    const int StatusRulesDiffer = 412, StatusNobodyFits = 418, StatusOtherRegion = 427;
+
+    public bool MatchCanceled { get; private set; }
+
+    public bool MatchTimedout { get; private set; }
+
+    public bool DifferentRegions { get; private set; }
+
+    static MatchingServer matching => gameManager.MatchingServer;
+
+    static string displayId => gameManager.UserData.DisplayID!;
+
+    string accessToken => server.AccessToken!;
+
+    /// <summary>A rank or free match. After a time-out the caller turns to <see cref="MatchSontakunEntry"/>.</summary>
+    /// <param name="onMatched">Gets the service's answer.</param>
+    public IEnumerator MatchCrossEntry(int deckIndex, bool isFreeMatch, bool isAutoBattle, Action<MatchingServer.CrossMatchResult>? onMatched = null)
+    {
+        yield return attempt<MatchingServer.CrossMatchResult>(
+                (succeed, error) => matching.CrossMatch(displayId, accessToken, deckIndex, deckIndex, isFreeMatch, isAutoBattle, succeed, error),
+                onCrossMatchFailed)
+            .Do(match =>
+            {
+                enter(match);
+                (isPromoteBattle, isDemoteBattle) = (match.isRankUpBattle, match.isRankDownBattle);
+                onMatched?.Invoke(match);
+            })
+            .WhenDone();
+    }
+
+    /// <summary>Meets the player who has entered the same code. Completes without a value when that fails.</summary>
+    public IObservable<MatchingServer.FriendBattleResult> MatchCodeEntry(int deckIndex, string passCode, bool isActiveAiAdvice, int timeLimit,
+        bool isWlg = false, string? wlgId = null) =>
+        attempt<MatchingServer.FriendBattleResult>(
+                (succeed, error) => matching.FriendBattle(displayId, accessToken, deckIndex, passCode, isActiveAiAdvice, timeLimit, wlgId, succeed, error),
+                (code, message) => onMatchFailed(code, message, text("ServerErrorRuleAdditive")))
+            .Do(enter)
+            .Share();
+
+    public IObservable<MatchingServer.RapportMatchResult> MatchRapportEntry(int deckIndex) =>
+        attempt<MatchingServer.RapportMatchResult>(
+                (succeed, error) => matching.RapportMatch(displayId, accessToken, deckIndex, succeed, error),
+                (code, message) => onMatchFailed(code, message))
+            .Do(enter)
+            .Share();
+
+    /// <summary>Gathers in a room of the shields event, whose battles are started apart.</summary>
+    public IObservable<MatchingServer.RoomMatchResult> RoomMatchEntry() =>
+        attempt<MatchingServer.RoomMatchResult>(
+                (succeed, error) => matching.RoomMatch(displayId, accessToken, succeed, error),
+                (code, message) => onMatchFailed(code, message))
+            .Do(_ => PlayerIndex = 0)
+            .Share();
+
+    /// <summary>For developers: a cross match with any cards, on a service that offers it.</summary>
+    public IEnumerator DebugMatchCrossEntry(int[] deck, int[] force, int[] deck_ai, int[] force_ai, int level_ai, int level_buddy)
+    {
+        yield return attempt<(string Host, int Id, int PlayerIndex)>(
+                (succeed, error) => matching.Debugx(accessToken, -1, deck, force, level_ai, level_buddy, null, 0,
+                    (host, id, _, playerIndex) => succeed((host, id, playerIndex)), error),
+                onCrossMatchFailed)
+            .Do(match => InitLast($"{match.Id}", "https://" + match.Host, match.PlayerIndex))
+            .WhenDone();
+    }
+
+    /// <summary>Enters a friend battle that has been made over the tube.</summary>
+    public IEnumerator SetupFriendBattle(MatchingServer.FriendBattleResult response)
+    {
+        yield return waitForLogin().Do(_ =>
+        {
+            resetOutcome();
+            enter(response);
+        });
+    }
+
+    /// <summary>True when the request to cancel has gone out. The running entry then ends cancelled, unless it is too late.</summary>
+    public bool MatchCancel() => matching.Bye();
+
+    IObservable<T> attempt<T>(Action<Action<T>, Action<int, string>> match, Action<int, string> onFailed) => waitForLogin().SelectMany(_ =>
+    {
+        var outcome = new AsyncSubject<T>();
+        resetOutcome();
+        match(
+            result =>
+            {
+                outcome.OnNext(result);
+                outcome.OnCompleted();
+            },
+            (code, message) =>
+            {
+                IsReceiveFailed = true;
+                MatchCanceled = code == MatchingServer.StatusCancelled;
+                MatchTimedout = code is MatchingServer.StatusTimeOut or StatusNobodyFits;
+                onFailed(code, message);
+                outcome.OnCompleted();
+            });
+
+        // A player who has walked away must not be matched.
+        return outcome.DoOnCancel(() => matching.DisconnectAll(isError: false));
+    });
+
+    void resetOutcome() => MatchCanceled = MatchTimedout = DifferentRegions = IsReceiveFailed = false;
+
+    void enter(MatchingServer.CrossMatchResult match)
+    {
+        gameManager.SetStageName(match.clientStageId, match.remakeBattleEventId);
+        gameManager.OpponentData.SetupCrossMatchResult(match);
+        BattleId = BattleIdCrossMatchAi = match.battleId;
+        PlayerIndex = match.playerIndex;
+        initBattle();
+    }
+
+    void onCrossMatchFailed(int code, string message)
+    {
+        if (MatchTimedout) Log.Info($"matching timeout.. goto mob battle {code}, {message}");
+        else if (MatchCanceled) Log.Info($"matching canceled {code}, {message}");
+        else Log.Warning($"matching error.. {code}, {message}");
+        noteFailure(code, message);
+    }
+
+    void onMatchFailed(int code, string message, string ruleHint = "")
+    {
+        DifferentRegions = code == StatusOtherRegion;
+        var (what, shown) = code switch
+        {
+            _ when MatchCanceled => ("canceled", null),
+            _ when MatchTimedout => ("timeout..", text("MatchingTimeout") + ruleHint),
+            StatusRulesDiffer => ("cond does not match", text("MatchingError") + ruleHint),
+            StatusOtherRegion => ("Different regions..", text("Common0132")),
+            _ => ("error..", message),
+        };
+        Log.Info($"matching {what} {code}, {message}");
+        if (shown != null) noteFailure(code, shown);
+    }
+}

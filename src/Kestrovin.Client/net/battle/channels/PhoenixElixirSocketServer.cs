@@ -1,0 +1,70 @@
+using Newtonsoft.Json.Linq;
+
+namespace VOK;
+
+/// <summary>
+/// The base of the realtime clients. It owns a socket and its rooms, and tears all of it down at the first failure of any; when to
+/// connect again is the subclass's affair. Everything happens on the main thread.
+/// </summary>
+public abstract class PhoenixElixirSocketServer
+{
+    protected readonly List<ChannelSocket> activeSockets = [];
+
+    /// <summary>The first is the client's own room, in which it pushes.</summary>
+    protected readonly List<RoomChannel> activeRoomChannels = [];
+
+    /// <summary>From the start of a connection until the service says that a match can't be called off any more.</summary>
+    public ReactiveProperty<bool> Cancellable { get; } = new(false);
+
+    public bool IsConnected => activeRoomChannels is [{ IsJoined: true }, ..];
+
+    protected static GameManager gameManager => GameManager.Instance;
+
+    public void DisconnectAll()
+    {
+        var (channels, sockets) = (activeRoomChannels.ToList(), activeSockets.ToList());
+        activeRoomChannels.Clear();
+        activeSockets.Clear();
+        channels.ForEach(channel => channel.Leave());
+        sockets.ForEach(socket => socket.Close());
+    }
+
+    protected void DisconnectChannel(RoomChannel channel)
+    {
+        activeRoomChannels.Remove(channel);
+        channel.Leave();
+    }
+
+    /// <summary>Connects at once, and gives the socket when it is open.</summary>
+    protected IObservable<ChannelSocket> connect(string uri, string accessToken, string regionId, bool isDebug)
+    {
+        Cancellable.Value = true;
+        var parameters = new Dictionary<string, string> { ["access_token"] = accessToken, ["region_id"] = regionId };
+        if (isDebug) parameters["mode"] = "debug";
+        var settings = gameManager.BuildTargetSettings;
+        var socket = new ChannelSocket(uri, parameters, settings.IsUseProxy ? settings.ProxyUrl : null);
+        socket.Broken += DisconnectAll;
+        activeSockets.Add(socket);
+        return socket.Opened.Select(isOpen => isOpen ? socket : throw new IOException("socket connect failed.."));
+    }
+
+    /// <summary>Makes or finds a room, without joining it. The callback gets the name and the text of each "msg" and of the other events named.</summary>
+    protected RoomChannel makeChannel(string topics, ChannelSocket socket, Action<string, string> msgCallback, params string[] events)
+    {
+        if (socket.FindChannel("room:" + topics) is { } known) return known;
+        var channel = socket.MakeChannel("room:" + topics);
+        foreach (var name in events.Append("msg")) channel.On(name, payload => messageCallback(name, payload, msgCallback));
+        activeRoomChannels.Add(channel);
+        return channel;
+    }
+
+    protected static void messageCallback(string msgType, JObject message, Action<string, string> callback) =>
+        callback(msgType, (string?)message["msg"] ?? "");
+
+    /// <summary>False when there is no connection to push on.</summary>
+    protected bool push(string name, object? payload = null)
+    {
+        if (IsConnected) activeRoomChannels[0].Push(name, payload);
+        return IsConnected;
+    }
+}

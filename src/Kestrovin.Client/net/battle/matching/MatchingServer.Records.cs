@@ -1,0 +1,75 @@
+using Newtonsoft.Json;
+
+namespace VOK;
+
+partial class MatchingServer
+{
+    /// <summary>What every answer of the matching service holds.</summary>
+    public class ByeResult
+    {
+        [JsonProperty("command")] public string command = "";
+        [JsonProperty("status_code")] public int statusCode;
+    }
+
+    /// <summary>The battle that has been made, and the opponent in it.</summary>
+    public class CrossMatchResult : ByeResult
+    {
+        [JsonProperty("battle_id")] public string battleId = "";
+        [JsonProperty("playerIndex")] public int playerIndex;
+        [JsonProperty("client_stage_id")] public string clientStageId = "";
+        [JsonProperty("remake_battle_event_id")] public string remakeBattleEventId = "";
+        [JsonProperty("started_at")] public long startedAt;
+        [JsonProperty("display_id")] public string displayId = "";
+        [JsonProperty("name")] public string name = "";
+        [JsonProperty("buddy_ai_id")] public string buddyAiId = "";
+        [JsonProperty("buddy_ai_level")] public int buddyAiLevel;
+        [JsonProperty("buddy_ai_costume_id")] public string buddyAiCostumeId = "";
+        [JsonProperty("curr_personality_id")] public string currPersonalityId = "";
+        [JsonProperty("card_sleeve_id")] public string cardSleeveId = "";
+        [JsonProperty("play_mat_id")] public string playmatId = "";
+        [JsonProperty("support_character_id")] public string supportCharacterId = "";
+        [JsonProperty("title_id")] public string titleId = "";
+        [JsonProperty("user_rank")] public int userRank;
+        [JsonProperty("user_winning_streak")] public int userWinningStreak;
+        [JsonProperty("is_rank_up_battle")] public bool isRankUpBattle;
+        [JsonProperty("is_rank_down_battle")] public bool isRankDownBattle;
+        [JsonProperty("is_top10")] public bool isTop10;
+        [JsonProperty("is_ultimate")] public bool isUltimate;
+
+        public PersonalType personalType => PersonalData.PersonalId.GetValueOrDefault(currPersonalityId, PersonalType.NEUTRAL);
+    }
+
+    public class TagBattleResult : CrossMatchResult;
+
+    public class FriendBattleResult : CrossMatchResult;
+
+    public class RapportMatchResult : CrossMatchResult
+    {
+        [JsonProperty("time_limit")] public int timeLimit;
+    }
+
+    /// <summary>How full a room is. It starts at its deadline if at least <see cref="threshold"/> players have come.</summary>
+    public class RoomMatchResult : ByeResult
+    {
+        public int entrant, deadline, capacity, threshold;
+    }
+
+    /// <summary>The answer to a developer command.</summary>
+    sealed class DebugResult : ByeResult
+    {
+        public string host = "", type = "";
+        public int id = 0, aiId = 0, playerIndex = 0;
+    }
+
+    sealed record CrossMatchMessage(
+        string display_id, string deck_index, string buddy_ai_deck_index, string os, string? is_active_ai_advice, string? is_leave);
+
+    sealed record FriendBattleMessage(
+        string display_id, string deck_index, string pass_code, string os, string is_active_ai_advice, int time_limit, string? wlg_id);
+
+    sealed record RoomMatchMessage(string display_id, string os);
+
+    sealed record DebugMessage(long userId, int[] deck, int[] force, int level, int seed);
+
+    sealed record DebugxMessage(long userId, int[] deck, int[] force, int level, int buddyLevel, double[]? proficiency, int seed);
+}

@@ -1,0 +1,137 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace VOK;
+
+// Notifications between friends. Each send is a stream that gives the notification's index: at once or, for those that are
+// acknowledged, when every receiver has done so or gone offline. Only the latest of those is sent again meanwhile.
+partial class TubeServer
+{
+    const string ResponsePrefix = "Response-";
+    const int ResendSeconds = 5;
+
+    readonly List<MsgParam> notifyRetryList = [];
+    int notifySendIndex = 1;
+
+    /// <summary>Tells all friends whether the player is looking for a battle. Gives -1 when there are none.</summary>
+    public IObservable<int> ChangeBattleSign(bool isSign) =>
+        friendData.FriendList.Count == 0 ? Observable.Return(-1) : SendNotify(friendIds, new MsgBattleSign { isSign = isSign });
+
+    public IObservable<int> SendFriendBattleRequest(string toDisplayId, FriendMenu.FriendBattleType rule, bool isActiveAiAdvice, int timeLimit) =>
+        SendNotify([toDisplayId], new MsgBattleRequest
+        {
+            rule = ruleNum2Rule.First(entry => entry.Value == rule).Key,
+            isActiveAiAdvice = isActiveAiAdvice,
+            timeLimit = timeLimit,
+        });
+
+    public IObservable<int> SendFriendBattleRequestAccept(string toDisplayId) =>
+        SendNotify([toDisplayId], new MsgBattleRequestReply { isAccept = true });
+
+    public IObservable<int> SendFriendBattleRequestReject(string toDisplayId) =>
+        SendNotify([toDisplayId], new MsgBattleRequestReply { isAccept = false });
+
+    public IObservable<int> SendFriendBattleAiAdviceChange(string toDisplayId, bool isActiveAiAdvice) =>
+        SendNotify([toDisplayId], new MsgBattleAiAdviceChange { isActiveAiAdvice = isActiveAiAdvice });
+
+    public IObservable<int> SendFriendBattleTimeLimitChange(string toDisplayId, int timeLimit) =>
+        SendNotify([toDisplayId], new MsgBattleTimeLimitChange { timeLimit = timeLimit });
+
+    public IObservable<int> SendFriendBattleReady(string toDisplayId, bool isReady, int deckNo) =>
+        SendNotify([toDisplayId], new MsgBattleReady { isReady = isReady, deckNo = deckNo, userId = gameServer.UserId, os = GameServer.getOS() });
+
+    public IObservable<int> SendFriendBattleLeave(string toDisplayId) => SendNotify([toDisplayId], new MsgBattleLeave());
+
+    public IObservable<int> AddFriend(string toDisplayId) => SendNotify([toDisplayId], new MsgAddFriend());
+
+    /// <summary>Each subscription sends once.</summary>
+    public IObservable<int> SendNotify(IReadOnlyList<string> toList, MsgBase msg) => Observable.Defer(() =>
+    {
+        var obstacle = !IsConnected ? "SendNotify is not connected."
+            : ownDisplayId == null ? "from is null."
+            : toList.Count == 0 ? "toList is null or zero."
+            : null;
+        if (obstacle != null)
+        {
+            showSendFailure(msg.category);
+            throw new InvalidOperationException($"[{nameof(TubeServer)}] {obstacle}");
+        }
+
+        var param = new MsgParam(msg.GetType().Name, notifySendIndex++, JObject.FromObject(msg));
+        pushNotify(toList, param);
+        if (!msg.isAutoResponse) return Observable.Return(param.index);
+        notifyRetryList.Clear();
+        notifyRetryList.AddRange(toList.Select(to => param with { to = to, sendTime = Clock.RealTime }));
+        return Streams.Until(() => !notifyRetryList.Exists(entry => entry.index == param.index)).Select(_ => param.index);
+    });
+
+    /// <summary>Gives up on what that player has not acknowledged.</summary>
+    public void RemoveRetry(string displayId) => notifyRetryList.RemoveAll(entry => entry.to == displayId);
+
+    static void showSendFailure(MsgCategory category)
+    {
+        if (category == MsgCategory.NoDialog) return;
+        var text = MessageManager.Instance.GetText("ServerErrorUnknown");
+        if (category == MsgCategory.Friend) text += "\n" + MessageManager.Instance.GetText("ServerErrorUnknown_ToFriendMenu");
+        PopupSystem.Instance.OpenButton1(text, CommonText.Close)
+            .Where(_ => category == MsgCategory.Friend)
+            .Subscribe(_ => PopupSystem.Instance.CloseAll());
+    }
+
+    void pushNotify(IReadOnlyList<string> to, MsgParam param)
+    {
+        if (canSpeak) push("notify", new NotifyMessage(to, param, ownDisplayId!));
+    }
+
+    void retryNotifications()
+    {
+        notifyRetryList.RemoveAll(entry => friendData.GetFriend(entry.to)?.Status.Value == UserStatus.Offline);
+        foreach (var entry in notifyRetryList.Where(entry => Clock.RealTime - entry.sendTime > ResendSeconds))
+        {
+            entry.sendTime = Clock.RealTime;
+            pushNotify([entry.to], entry);
+        }
+    }
+
+    void onNotify(NotifyMessage message)
+    {
+        var (from, param) = (message.from, message.msg);
+        if (param.type.StartsWith(ResponsePrefix, StringComparison.Ordinal))
+        {
+            notifyRetryList.RemoveAll(entry => entry.to == from && entry.index == param.index);
+        }
+        else if (readNotification(param) is { } msg)
+        {
+            if (msg.isAutoResponse) pushNotify([from], new MsgParam(ResponsePrefix + param.type, param.index, null));
+            msg.OnReceive(from);
+        }
+        else
+        {
+            Log.Warning($"[{nameof(TubeServer)}] Dropped a notification of the type {param.type} from {from}.");
+        }
+    }
+
+    // It comes from another player, and may be anything.
+    static MsgBase? readNotification(MsgParam param)
+    {
+        try
+        {
+            var type = Array.Find(notificationTypes, known => known.Name == param.type);
+            var msg = type == null ? null : (MsgBase?)(param.data as JObject ?? []).ToObject(type);
+            return msg is MsgBattleRequest request && !ruleNum2Rule.ContainsKey(request.rule) ? null : msg;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or FormatException or OverflowException)
+        {
+            return null;
+        }
+    }
+
+    sealed record NotifyMessage(IReadOnlyList<string>? to, MsgParam msg, string from);
+
+    /// <summary>A notification as it travels and, with its one receiver, as it waits for an acknowledgement.</summary>
+    sealed record MsgParam(string type, int index, JToken? data)
+    {
+        [JsonIgnore] public string to = "";
+        [JsonIgnore] public double sendTime;
+    }
+}
