@@ -34,17 +34,11 @@ public partial class GameManager : Singleton<GameManager>
     /// <summary>A second connection, for battle records.</summary>
     public GameServer? RecordListSever { get; set; }
     public DownloadManager DownloadManager { get; set; } = null!;
-#if WAIT_MatchingServer
     public MatchingServer MatchingServer { get; set; } = null!;
-#endif
-#if WAIT_TubeServer
     public TubeServer TubeServer { get; set; } = null!;
-#endif
-#if WAIT_BattleServer
 
     /// <summary>Null until the first battle: whoever starts a battle or a watch puts a new client here.</summary>
     public BattleServer Server { get; set; } = null!;
-#endif
     public TorpIDSystem torpIDSystem { get; set; } = null!;
     public CardList CardList { get; set; } = null!;
     public ForceList ForceList { get; set; } = null!;
@@ -111,9 +105,7 @@ public partial class GameManager : Singleton<GameManager>
         base.OnDestroy();
         if (InstanceExists)
             return;
-#if WAIT_TubeServer
         TubeServer.Dispose();
-#endif
         if (!AudioManager.InstanceExists)
             return;
         AudioManager.Instance.DeletePlayer(nameof(AudioBankID.MenuSE));
@@ -127,12 +119,8 @@ public partial class GameManager : Singleton<GameManager>
         GameServer = new();
         PurchaseSystem = new();
         DownloadManager = new();
-#if WAIT_MatchingServer
         MatchingServer = new();
-#endif
-#if WAIT_TubeServer
         TubeServer = new();
-#endif
         torpIDSystem = new();
         CardList = new();
         ForceList = new();

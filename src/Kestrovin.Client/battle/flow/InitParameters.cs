@@ -61,14 +61,12 @@ public static class InitParametersConverter
         return Create(type, retry.Battle.BattleList[0], WithDeck(deckId), Dressed(rival.card_sleeve_id, rival.play_mat_id));
     }
 
-#if WAIT_MatchingServer
     public static InitParameters CreateFrom(BattleType type, MatchingServer.CrossMatchResult match, int deckId)
     {
         var battle = new BattleRow { client_stage_id = match.clientStageId, remake_battle_event_id = match.remakeBattleEventId };
         return Create(type, battle, WithDeck(deckId), Dressed(match.cardSleeveId, match.playmatId));
     }
 
-#endif
     public static InitParameters CreateFrom(BattleType type, BattleRow battle, OpponentData opponent) => Create(type, battle,
         WithDeck(GameManager.Instance.UserData.commonLastSelectedBattleDeckId), Dressed(opponent.cardSleeveId, opponent.playmatId));
 

@@ -23,10 +23,8 @@ partial class ResidentScene
         if (!yes || wanted is null)
             return;
         before?.Invoke();
-#if WAIT_BattleServer
         Game.Server = new BattleServer();
         Game.Server.ChangeWatchScene(wanted.BattleID, false, wanted.DisplayID, exitScene);
-#endif
     });
 
     static IObservable<Unit> CallKansenKeep(List<string> parameters) =>

@@ -72,14 +72,12 @@ public partial class GameNotificationsManager : Component
     {
         if (gameNotificationState != GameNotificationState.Disp)
             return;
-#if WAIT_TubeServer
         if (GameManager.Instance.FriendData.GetLastBattleRequest() is { } request)
         {
             GameManager.Instance.TubeServer.SendFriendBattleRequestReject(request.DisplayId)
                 .Then(() => ResidentScene.Notice("FriendBattle_Notification_Reject"))
                 .Subscribe(static _ => { }, RxUtils.LogUnlessServerFailure);
         }
-#endif
         hideWait = 0;
     }
 

@@ -84,19 +84,15 @@ partial class TitleScene
 
     static IObservable<Unit> GiveUp(string battleId)
     {
-#if WAIT_BattleServer
         gameManager.Server = new BattleServer();
         return LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameManager.Server.RequestResumeBattleCancel(battleId)).AsUnit();
-#else
-        return Streams.Done;
-#endif
     }
 
     // After a download the title is gone, so nothing here may belong to it.
     static void StartResumedBattle(GameServer.ResponseBattleResume battleResume)
     {
         gameManager.IsFinishedDownloadBundles = true;
-#if WAIT_BattleServer && WAIT_BattleRetryStarter
+#if WAIT_BattleRetryStarter
         var battle = battleResume.Battle.BattleList[0];
         gameManager.Server = new BattleServer();
         FadeManager.Instance.FadeOut()

@@ -9,9 +9,7 @@ partial class FriendData
         public int BuddyAiLevel, UserRank, UserRankPoint, TotalWinCount;
         public bool IsTop10, IsUltimate, CanFriendBattleRecord;
         public DateTime LastConnectedAt = new(1970, 1, 1);
-#if WAIT_TubeServer
         public readonly ReactiveProperty<TubeServer.UserStatus> Status = new(TubeServer.UserStatus.Offline);
-#endif
 
         /// <summary>The friend is looking for a battle.</summary>
         public readonly ReactiveProperty<bool> IsBattleSign = new(false);

@@ -38,7 +38,6 @@ public partial class FriendData
         if (GetBattleRequest(displayId) is { } request)
             BattleRequestList.Remove(request);
     }
-#if WAIT_TubeServer
 
     public void UpdateFriendStatus(string displayId, TubeServer.UserStatus status)
     {
@@ -63,7 +62,6 @@ public partial class FriendData
 
     public void AddBattleRequest(string displayId, TubeServer.MsgBattleRequest message) =>
         AddBattleRequest(displayId, TubeServer.ruleNum2Rule[message.rule], message.isActiveAiAdvice, message.timeLimit);
-#endif
 
     /// <summary>Takes an invitation, or brings that friend's earlier one up to date.</summary>
     public void AddBattleRequest(string displayId, FriendMenu.FriendBattleType rule, bool isActiveAiAdvice, int timeLimit)

@@ -2,7 +2,6 @@ namespace VOK;
 
 partial class OpponentData
 {
-#if WAIT_MatchingServer
     public void SetupCrossMatchResult(MatchingServer.CrossMatchResult match)
     {
         setAppearance(match.name, match.buddyAiId, match.buddyAiCostumeId, match.cardSleeveId, match.playmatId, match.personalType);
@@ -12,7 +11,6 @@ partial class OpponentData
         isRankDownBattle = match.isRankDownBattle;
         storyId = -1;
     }
-#endif
 
     public void SetupDisplayRivalList(GameServer.ResponseBattleResume.ResponseDisplayRival.DisplayRival rival)
     {
@@ -25,7 +23,6 @@ partial class OpponentData
         storyId = rival.story_id;
     }
 
-#if WAIT_BattleServer
     public void SetupStoryRival(BattleServer.MatchStoryData match)
     {
         var episode = GameManager.Instance.UserData.storyData.SelectingStoryData!;
@@ -36,7 +33,6 @@ partial class OpponentData
         is_Top10 = is_Ultimate = false;
         storyId = episode.storyID;
     }
-#endif
 
     public void SetupDisplayRivalFromBattleSituation(BattleSituation situation)
     {

@@ -92,8 +92,6 @@ partial class GameServer
 
     static void disconnectChannels()
     {
-#if WAIT_TubeServer
         if (GameManager.InstanceExists) gameManager.TubeServer.DisconnectAll();
-#endif
     }
 }

@@ -35,9 +35,7 @@ public partial class BattleScene : SceneBase
     {
         var battle = response.BattleList[0];
         gameManager.Server = new();
-#if WAIT_BattleServer
         gameManager.Server.MatchBattle(battle);
-#endif
         gameManager.OpponentData = opponentData;
         gameManager.UserData.is_AutoBattle = isAutoBattle;
         var arg = Arg.WithIntro(new(type)

@@ -90,7 +90,6 @@ partial class GameServer
     public IObservable<ResponseBattleRetry> BattleSontakun(string mode, int myDeckIndex, bool is_leave) =>
         sendWebRequest<ResponseBattleRetry>("battle/cross/match/s/com/start", Method.POST,
             new RequestBattleSontakun(mode, myDeckIndex, gameManager.LocalSettings.Value.Battle.IsActiveAiAdvice, is_leave), isErrorHandling: false);
-#if WAIT_BattleServer
 
     public IObservable<ResponseBattle> StartStoryBattle(int storyID, int myDeckIndex, BattleServer.MatchStoryData matchStoryData)
     {
@@ -104,7 +103,6 @@ partial class GameServer
                 levelAi = story.levelAi,
             });
     }
-#endif
 
     public IObservable<ResponseBattle> TutorialBattleAi(TutorialBattleAiParams aiParams, StageType? stageType = null)
     {

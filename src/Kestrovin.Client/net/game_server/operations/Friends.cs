@@ -24,12 +24,10 @@ partial class GameServer
         {
             if (response.GetData<ResponseFriendListResult>() is not { FriendList: not null } friends) return;
             gameManager.FriendData.SetupFriendList(friends);
-#if WAIT_TubeServer
             if (gameManager.TubeServer.IsConnected && DisplayId != "" && friends.FriendList.FriendList.Count > 0)
             {
                 gameManager.TubeServer.ChangeUserStatus(TubeServer.UserStatus.Online);
             }
-#endif
         });
 
     public IObservable<ResponseFriendListRequestResult> FriendListRequest(int offset = 0, int rowCount = 1000, string sortKey = "user_rank",

@@ -138,9 +138,7 @@ partial class GameServer
     public class ResponseBattleReplay : ResponseInBattleStatus
     {
         public ResponseBattle Battle = null!;
-#if WAIT_BattleServer
         public BattleServer.ReplayResponse ReplayResponse = null!;
-#endif
 
         public override string Tag => "BattleReplay";
 
@@ -148,9 +146,7 @@ partial class GameServer
         {
             if (base.Convert(data) is not ResponseBattleReplay replay) return null;
             replay.Battle = getData<ResponseBattle>(data)!;
-#if WAIT_BattleServer
             replay.ReplayResponse = replay.row!.ToObject<BattleServer.ReplayResponse>()!;
-#endif
             return replay;
         }
     }
