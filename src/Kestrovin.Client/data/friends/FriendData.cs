@@ -49,7 +49,7 @@ public partial class FriendData
         if (status == TubeServer.UserStatus.Online && before != status)
         {
             game.TubeServer.RefreshUserStatus();
-            game.TubeServer.ChangeBattleSign(game.LocalSettings.Friend.ActiveSearchingBattle).Subscribe();
+            game.TubeServer.ChangeBattleSign(game.LocalSettings.Value.Friend.ActiveSearchingBattle).Subscribe(_ => { }, _ => { });
         }
         else if (status == TubeServer.UserStatus.Offline)
         {
