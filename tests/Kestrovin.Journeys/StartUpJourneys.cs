@@ -102,6 +102,38 @@ public class StartUpJourneys
     }
 
     [Fact]
+    public void In_maintenance_only_the_title_can_be_reached_until_it_is_over()
+    {
+        using var game = Game.AtHome();
+        game.AllowError("[GameServer]");
+        game.Server.Faults.IsInMaintenance = true;
+        GameManager.Instance.GameServer.GetMyData().IgnoreErrors().Subscribe();
+        game.Wait("maintenance");
+        game.Await(SceneFactory.CreateScene(new LogoScene.Arg()), seconds: 0);
+        game.Tap(CommonMessage.GetText(CommonText.ToTitle));
+        game.WaitForTitle();
+        game.Server.Faults.IsInMaintenance = false;
+        game.GoHome();
+    }
+
+    [Fact]
+    public void New_tables_are_announced_once_at_home_and_fetched_by_way_of_the_title()
+    {
+        using var game = Game.AtHome();
+        var notice = MessageManager.Instance.GetText("AssetUpdate");
+        game.Server.Faults.TableVersion = "newer";
+        GameManager.Instance.GameServer.GetMyData().Subscribe();
+        game.Wait(notice);
+        game.Back();
+        game.WaitForTitle();
+        game.Tap("TapArea");
+        game.WaitFor<HomeMenu>();
+        game.Settle(3);
+        Assert.False(game.Sees(notice));
+        Assert.Contains("newer", File.ReadAllText(Path.Combine(game.DataFolder, "UserFile.json")));
+    }
+
+    [Fact]
     public void Clearing_the_cache_downloads_everything_again()
     {
         using var game = Game.AtHome();
