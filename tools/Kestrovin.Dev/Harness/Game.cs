@@ -15,6 +15,9 @@ public sealed partial class Game : IDisposable
 {
     static readonly DateTimeOffset UsualStart = new(2027, 3, 10, 3, 0, 0, TimeSpan.Zero);
 
+    /// <summary>The next launch ends it, in case a failing test never got to.</summary>
+    static Game? latest;
+
     readonly List<LogEntry> log = [];
     readonly List<string> allowedErrors = [];
     readonly bool ownsFolder;
@@ -139,7 +142,8 @@ public sealed partial class Game : IDisposable
     static Game Launch(LaunchOptions? options, string? firstScene, Action<Game> advance)
     {
         options ??= new();
-        var game = new Game(options with { Language = options.Language ?? (options.DataFolder is null ? "en" : null) });
+        latest?.Dispose();
+        var game = latest = new Game(options with { Language = options.Language ?? (options.DataFolder is null ? "en" : null) });
         try
         {
             if (options.SettingsFile is null)
