@@ -153,10 +153,8 @@ public partial class CardInfoDisplay : InfoDisplay
             view.Open(cardIDs, StandingSide);
             return;
         }
-#if WAIT_PopupCardDetailMenu
         PointerDownAnywhereReactionEnable = false;
         PopupCardDetailMenu.OpenConnexion(cardIDs, isSubstitute, this);
-#endif
     }
 }
 

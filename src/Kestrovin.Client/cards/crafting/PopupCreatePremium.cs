@@ -1,0 +1,87 @@
+namespace VOK;
+
+/// <summary>Asks before a card is crafted, and shows what it will use up.</summary>
+public sealed class PopupCreatePremium : PopupComponent
+{
+    public new class Param : PopupComponent.Param
+    {
+        public string Text = "";
+        public ResourceRow[] Resources = [];
+
+        /// <summary>Runs once at most, and closes the popup itself when it has succeeded.</summary>
+        public Action? Confirm;
+    }
+
+    const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremium";
+
+    Label message = null!;
+    Node resources = null!;
+    Button buttonCraft = null!;
+
+    Param Offer => (Param)PopupParam;
+
+    public static void Open(string text, ResourceRow resource, Action confirm) =>
+        popupSystem.Open(new Param { Text = text, Resources = [resource], Confirm = confirm }, TemplatePath);
+
+    protected override void Setup()
+    {
+        message.Text = Offer.Text;
+        resources.With(Offer.Resources.Select(resource => resource.BuildChange()));
+    }
+
+    internal Node Compose(string titleKey, Icon icon, string buttonKey, string? noticeKey = null) => Kit.Popup(this,
+        Kit.Header(titleKey, icon),
+        message = Kit.Paragraph("Message"),
+        resources = Kit.Column("Resources").Spaced(8),
+        noticeKey is null ? null : Kit.Note("Notice", noticeKey),
+        Kit.Buttons("Buttons", Kit.Button("Btn_Cancel", "Cancel", OnClickClose), buttonCraft = Kit.Primary("Btn_Craft", buttonKey, OnClickCraft)));
+
+    [Template(TemplatePath)]
+    static Node Build() => new PopupCreatePremium().Compose("CardMenu0076", Icon.Craft, "CardCraftDecide");
+
+    void OnClickCraft()
+    {
+        buttonCraft.Interactable = false;
+        Offer.Confirm?.Invoke();
+    }
+}
+
+/// <summary>Tells the player what is missing to craft a card.</summary>
+public sealed class PopupCreatePremiumError : PopupComponent
+{
+    public new class Param : PopupComponent.Param
+    {
+        public string Text = "";
+        public ResourceRow[] Shortages = [];
+    }
+
+    const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremiumError";
+
+    Label message = null!;
+    Node shortages = null!;
+
+    public static void Open(string text, params ResourceRow[] shortages) =>
+        popupSystem.Open(new Param { Text = text, Shortages = shortages }, TemplatePath);
+
+    /// <summary>A text about a card and a number of missing things, in the plural where the language has one.</summary>
+    public static string Counted(string key, string cardName, int missing) =>
+        messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey(key, missing), cardName, missing);
+
+    protected override void Setup()
+    {
+        var param = (Param)PopupParam;
+        message.Text = param.Text;
+        shortages.With(param.Shortages.Select(resource => resource.BuildShortage()));
+    }
+
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var popup = new PopupCreatePremiumError();
+        return Kit.Popup(popup,
+            Kit.Header("CardCraft_Shortage", Icon.Warning),
+            popup.message = Kit.Paragraph("Message"),
+            popup.shortages = Kit.Column("ItemShortage").Spaced(8),
+            Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
+    }
+}

@@ -1,0 +1,83 @@
+namespace VOK;
+
+/// <summary>Asks before cards are dismantled into spirit. The decks that would lose cards are saved without them first.</summary>
+public sealed class PopupDisassembly : PopupComponent
+{
+    public new class Param : PopupComponent.Param
+    {
+        /// <summary>Copies by card id.</summary>
+        public Dictionary<int, int> DisAssemblyCards = [];
+
+        /// <summary>Runs when the cards are gone and the popup has closed.</summary>
+        public Action? DismantledAction;
+    }
+
+    const string TemplatePath = "Menu/Deck/Popup/PopupDisassembly";
+
+    static readonly (string Key, Func<CardStock, int, bool> Applies)[] warnings =
+    [
+        ("CardDisassemblyErrorLess", (stock, copies) => stock.LeavesFew(copies)),
+        ("CardDisassemblyErrorRegisted", (stock, _) => stock.IsInAnyDeck),
+        ("CardDisassemblyErrorEpic", (stock, _) => stock.IsPrecious),
+    ];
+
+    CardPageView cardPageView = null!;
+    Label text = null!, errorText = null!;
+    Node Alert = null!, spirit = null!;
+    Button btn_Disassembly = null!;
+
+    /// <summary>The spirit that the cards give.</summary>
+    public int Spirit => Cards.Sum(card => GameServerDatabase.Database.GetDestoroySpirits(card.Key) * card.Value);
+
+    Dictionary<int, int> Cards => ((Param)PopupParam).DisAssemblyCards;
+
+    public static void Open(Dictionary<int, int> cards, Action? dismantled) =>
+        popupSystem.Open(new Param { DisAssemblyCards = cards, DismantledAction = dismantled }, TemplatePath);
+
+    protected override void Setup()
+    {
+        cardPageView.Refresh(Cards, (int)CardPageView.ResetType.Zero);
+        text.Text = messageManager.GetFormatText("CardDisassemblyText", Spirit);
+        var held = gameManager.UserData.wallet.Spilit;
+        spirit.With(new ResourceRow("CardCraftInventorySpirit", ItemIcon.Spirit, held, held + Spirit).BuildChange());
+        var applying = warnings.Where(warning => Cards.Any(card => warning.Applies(new(card.Key), card.Value)));
+        errorText.Text = string.Concat(applying.Select(warning => messageManager.GetText(warning.Key))).TrimStart('\n');
+        Alert.Active = errorText.Text != "";
+    }
+
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var popup = new PopupDisassembly();
+        return Kit.Popup(popup,
+            Kit.Header("CardMenu0077", Icon.Dismantle),
+            popup.cardPageView = CardPageView.Build("Cards", CardPageViewCell.ShowType.DismantleConfirmation, 528, 276, new CardPageView.LayoutData(4, 1)),
+            popup.text = Kit.Paragraph("Text"),
+            popup.spirit = Kit.Column("Spirit"),
+            popup.Alert = Kit.Row("Alert",
+                Kit.Symbol("Icon", Icon.Warning, 36).Tinted(Theme.Danger),
+                popup.errorText = Kit.Paragraph("ErrorText", size: Theme.Small).Tinted(Theme.Danger).Left().Wide()),
+            Kit.Buttons("Buttons",
+                Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
+                popup.btn_Disassembly = Kit.Danger("Btn_Disassembly", "CardMenu0077", popup.OnClickDismantly)));
+    }
+
+    void OnClickDismantly()
+    {
+        btn_Disassembly.Interactable = false;
+        var saves = CardStock.SavedDecks.ToList().FindAll(repair)
+            .Select(deck => Observable.Defer(() => gameServer.EditDeck(deck.DeckId, deck.ToServerData, false, false)));
+
+        // The next request waits for an answer, not merely for the end of the one before.
+        saves.Aggregate(Streams.Done, (chain, save) => chain.SelectMany(save).AsUnit())
+            .SelectMany(_ => gameServer.DestroyCard(Cards))
+            .IgnoreErrors()
+            .Subscribe(_ => (IsClosable && popupSystem.CurrentPopup == this ? popupSystem.Close() : Streams.Done)
+                .Subscribe(_ => ((Param)PopupParam).DismantledAction?.Invoke()));
+    }
+
+    /// <summary>Takes out of a deck the copies that the player will no longer own; false when there are none.</summary>
+    bool repair(SD_Deck deck) =>
+        Cards.Select(card => (Stock: new CardStock(card.Key), Copies: card.Value))
+            .Count(card => card.Stock.LimitIn(deck, card.Stock.Owned - card.Copies)) > 0;
+}

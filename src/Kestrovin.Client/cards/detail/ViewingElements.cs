@@ -1,0 +1,98 @@
+namespace VOK;
+
+/// <summary>For the cards of a pack or of the shop.</summary>
+public sealed class PopupCardDetailElementGasyaResult : PopupCardDetailElement
+{
+    public new class Param : PopupCardDetailElement.Param
+    {
+        /// <summary>For each card, whether the player has just got it for the first time.</summary>
+        public bool[] NewFlags = [];
+
+        /// <summary>Runs after the close button.</summary>
+        public Action? OnClose;
+    }
+
+    public bool IsNew => (elementParam as Param)?.NewFlags.ElementAtOrDefault(Index) ?? false;
+
+    public static void Open(int cardId, bool isNew, Action? onClose = null) => Open([cardId], [isNew], 0, onClose);
+
+    public static void Open(IEnumerable<int> cardIds, IEnumerable<bool> newFlags, int index, Action? onClose = null)
+    {
+        TouchManager.Instance.DisableUIInput();
+        var cards = new Param { CardIds = [.. cardIds], NewFlags = [.. newFlags], CardIndex = index, OnClose = onClose };
+        PopupCardDetailMenu.Open(new() { Mode = PopupCardDetailMenu.Mode.GasyaResult, ElementParam = cards })
+            .Take(1).IgnoreErrors().WhenDone().Subscribe(_ => TouchManager.Instance.EnableUIInput());
+    }
+
+    public override void OnClickClose() => Popup.Leave((elementParam as Param)?.OnClose);
+
+    protected override Node Header() => ShownWhen(Kit.Plate("NewIcon", Skin.Danger, Kit.Heading("Txt", "CardMenu_New")), () => IsNew);
+
+    protected override Node?[] Rows() => [Facts(Owned())];
+}
+
+/// <summary>For a card of the battle log, to which the close button leads back.</summary>
+public sealed class PopupCardDetailElementBattleLog : PopupCardDetailElement
+{
+    public static void Open(int cardId) =>
+        PopupCardDetailMenu.Open(new() { Mode = PopupCardDetailMenu.Mode.BattleLog, ElementParam = new() { CardIds = [cardId] } });
+#if WAIT_MenuPopup
+
+    public override void OnClickClose() => Popup.Leave(() =>
+        PopupSystem.Instance.Open(new MenuPopup.Param { battleLogScrollView = UI.Instance.LogScrollView }, "Battle/Menu/MenuPopup.prefab"));
+#endif
+
+    protected override Node?[] Rows() => [];
+}
+
+/// <summary>For related cards and substitutes. Closing leads back to where they were asked for.</summary>
+public sealed class PopupCardDetailElementConnexion : PopupCardDetailElement
+{
+    public new class Param : PopupCardDetailElement.Param
+    {
+        public InfoDisplay? InfoDisplay;
+        public PopupCardDetailMenu.Param? parentParam;
+        public bool IsSubstitute;
+    }
+
+    Param Origin => (Param)elementParam;
+
+    public override void OnLeave() => Origin.InfoDisplay?.PointerDownAnywhereReactionEnable = true;
+
+    public override void OnClickClose() => Popup.Leave(BackParent);
+
+    public override void OnTapBackground() => OnClickClose();
+
+    protected override Node Header() => Kit.Plate("Header", Skin.Night,
+        Kit.Heading("Txt_Connexion", Origin.IsSubstitute ? "CardMenu0199" : "CardMenu0132"),
+        Following(Kit.Text("Num_Connexion"), label => label.Text = $"{Index + 1}/{CardCount}")).Spaced(16).Sized(0, 56);
+
+    protected override Node?[] Rows() => [];
+
+    void BackParent()
+    {
+        if (Origin.parentParam is { } parent)
+            PopupCardDetailMenu.Open(parent);
+    }
+}
+
+/// <summary>For a card of a deck that is only being looked at.</summary>
+public sealed class PopupCardDetailElementShowDeck : PopupCardDetailElement
+{
+    public new class Param : PopupCardDetailElement.Param
+    {
+        /// <summary>The deck's copies by card id; without them, those of the deck being edited or of the chosen opponent's.</summary>
+        public IReadOnlyDictionary<int, int>? Counts;
+    }
+
+    /// <summary>A deck on sale has nothing to do with the player's own cards.</summary>
+    bool IsOnSale => Popup.ModeData == PopupCardDetailMenu.Mode.DeckBuy;
+
+    int Copies => (elementParam as Param)?.Counts?.GetValueOrDefault(CardId, -1) is >= 0 and var copies
+        ? copies
+        : (CardHosts.Deck?.EditDeck ?? GameManager.Instance.EnemyDeck)?.CardList.GetValueOrDefault(CardId)?.Num ?? 0;
+
+    protected override Node? Header() => IsOnSale ? null : Understanding();
+
+    protected override Node?[] Rows() => [Facts(InDeck(() => Copies, needsOwning: !IsOnSale), IsOnSale ? null : Favorite())];
+}

@@ -1,0 +1,54 @@
+namespace VOK;
+
+/// <summary>Switches one value of a card filter, such as a colour or a cost, on and off.</summary>
+public sealed class CardFilterButton(CardFilter.FilterType filterType) : Button
+{
+    Node face = null!;
+    Action<CardFilterButton>? afterAction;
+
+    public Color OnColor { get; set; } = Color.White;
+    public Color OffColor { get; set; } = Color.Gray;
+
+    /// <summary>Writing it does not repaint the button; call <see cref="UpdateColor"/>.</summary>
+    public bool BitFlag { get; set; } = true;
+    public CardFilter.FilterBit FilterBit => GameManager.Instance.CardFilterData[filterType];
+
+    /// <summary>The low half of the bit while the button is on.</summary>
+    public uint FilterParam => BitFlag ? unchecked((uint)FilterBit) : 0;
+
+    /// <summary>A button in its frame, showing the given picture or text. Place it by its <see cref="Frame"/>.</summary>
+    public static CardFilterButton Build(CardFilter.FilterType type, float width, params ReadOnlySpan<object?> content)
+    {
+        var button = new CardFilterButton(type) { face = Kit.Group("Face", new Surface(Skin.Slate.Flat.CutBy(10)) { RaycastTarget = true }) };
+        button.face.With(content);
+        button.Clicked.Bind(button.toggle);
+        button.On(type.ToString(), new ButtonSe(), button.face).Fill(3);
+        Kit.Box(type + "_Waku", width, Theme.TouchSize, new Surface(Skin.Accent.Flat.CutBy(12)), new CardFilterButtonWaku(button), button);
+        return button;
+    }
+
+    /// <summary>The button of a colour, showing its crystal.</summary>
+    public static CardFilterButton Build(CardColor color, float width = Theme.TouchSize) =>
+        Build(Enum.Parse<CardFilter.FilterType>($"Color_{color}"), width, new Image(CardColors.Pip([color])).On("Pip").Sized(34, 40));
+
+    public Node Frame => Node.Parent!;
+
+    public void Setup(Action<CardFilterButton> action) => afterAction = action;
+
+    public void UpdateColor() => face.GetOrAdd<CanvasGroup>().Tint = BitFlag ? OnColor : OffColor;
+
+    void toggle()
+    {
+        BitFlag = !BitFlag;
+        UpdateColor();
+        afterAction?.Invoke(this);
+    }
+}
+
+/// <summary>The frame of a <see cref="CardFilterButton"/>, which is lit while the button is on.</summary>
+public sealed class CardFilterButtonWaku(CardFilterButton maskButton) : Component
+{
+    public static readonly Color OnColor = Color.White, OffColor = Color.Hex(0x505050);
+
+    protected override void OnLateFrame() => Node.Get<Graphic>().Color = maskButton.BitFlag ? OnColor : OffColor;
+}

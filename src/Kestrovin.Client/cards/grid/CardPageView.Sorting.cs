@@ -1,0 +1,56 @@
+using static VOK.CardFilter;
+
+namespace VOK;
+
+partial class CardPageView
+{
+    public enum SortMode { PriorityColor, PriorityCost }
+
+    public enum SortType { AscendingOrder, DescendingOrder }
+
+    public record struct SortInfomation(SortMode SortMode, SortType SortType);
+
+    const int ColorlessRank = 100;
+
+    /// <summary>A card must match the filter in each of these.</summary>
+    static readonly FilterBit[] groups =
+    [
+        FilterBit.Mask_Color, FilterBit.Mask_Cost, FilterBit.Mask_Type, FilterBit.Mask_Rarity, FilterBit.Mask_Favorite,
+        FilterBit.Mask_Understand, FilterBit.Mask_Category, FilterBit.Mask_CardPack, FilterBit.Mask_ColorNumber,
+    ];
+
+    /// <summary>This and the filter are read at each refresh.</summary>
+    public SortInfomation SortInfo;
+    public CardFilter CardFilter { get; set; } = new();
+
+    /// <summary>By colour and cost, then bases first. Ids that name no card are left out.</summary>
+    public static IEnumerable<int> Sort(IEnumerable<int> cardIds, SortInfomation sort)
+    {
+        var sorted = cardIds.Select(SD_Card.GetCardDetail).OfType<CardDetail>()
+            .OrderBy(card => sort.SortMode == SortMode.PriorityCost ? (card.TotalCost, colorOrder(card)) : (colorOrder(card), card.TotalCost))
+            .ThenBy(card => card.Type != CardType.MinionBase)
+            .Select(card => card.ID);
+        return sort.SortType == SortType.DescendingOrder ? sorted.Reverse() : sorted;
+    }
+
+    /// <summary>Single colours come first, then pairs, then colourless cards.</summary>
+    static int colorOrder(CardDetail card)
+    {
+        static int Rank(CardColor color) => color == CardColor.Colorless ? ColorlessRank : (int)color - 1;
+        var first = Rank(card.MainColor) + 1;
+        return card.Attributes.Count < 2 ? first : first * 10 + Rank(card.Attributes[1]);
+    }
+
+    bool passes(int cardId)
+    {
+        var stock = new CardStock(cardId);
+        var (card, word) = (stock.Card, CardFilter.FreeWard);
+        var bits = card.Filter | (stock.IsFavorite ? 0 : MakeFlag(FilterBit.Unfavorite));
+        var mustBeOwned = CardFilter.CheckFlag(FilterBit.IsHave) || (showType == CardPageViewCell.ShowType.DeckEdit_CardList && cardId % 2 == 1);
+        string[] texts = [card.Name, card.DeckCardName, card.Tribe, card.ReleaseVersion, .. card.Abilities.Select(ability => ability.Description)];
+        return groups.All(group => CardFilter.CheckFlag(bits & MakeFlag(group)))
+            && (!mustBeOwned || stock.Owned > 0)
+            && (word is "" or " " || texts.Any(text => text.Contains(word)))
+            && GameServerDatabase.Database.GetCardParallelPremiumData(cardId) is not { is_hide: true };
+    }
+}

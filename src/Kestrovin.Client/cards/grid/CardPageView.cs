@@ -1,0 +1,156 @@
+using ShowType = VOK.CardPageViewCell.ShowType;
+
+namespace VOK;
+
+/// <summary>A paged grid of cards, sorted and filtered. A new page slides in face down, and its cards open one to a frame.</summary>
+public sealed partial class CardPageView : Component
+{
+    public enum ResetType { None, Zero }
+
+    /// <summary>The list from which the card detail popup was opened.</summary>
+    public enum DeckEditPageViewMode { EditDeck_Deck, EditDeck_CardList, Show_Deck, Show_CardList }
+
+    /// <summary>One of the grids among which the player can switch.</summary>
+    public readonly record struct LayoutData(int Columns, int Rows);
+
+    const float SlideSeconds = 0.2f;
+
+    readonly List<CardPageViewCell> cells = [];
+    ShowType showType;
+    LayoutData[] layouts = [];
+    int layoutDataIndex;
+    Routine? building;
+    AsyncSubject<Unit> built = new();
+
+    /// <summary>The counts given with the last map; each cell gets its own.</summary>
+    public IReadOnlyDictionary<int, int>? CardListData { get; set; }
+
+    /// <summary>The ids of every page.</summary>
+    public List<int> CardList { get; private set; } = [];
+    public int CurrentPage { get; private set; }
+
+    /// <summary>The index of the last page.</summary>
+    public int MaxPage => Math.Max(0, (CardList.Count - 1) / PerPage);
+
+    /// <summary>The first card of the page, or -1.</summary>
+    public int TopCardId => PageIds.FirstOrDefault(-1);
+
+    /// <summary>The copies of all listed cards together, for the lists that count copies.</summary>
+    public int Num => CardList.Select(id => new CardStock(id)).Sum(stock => showType switch
+    {
+        ShowType.DeckEdit_Deck => stock.InDeck,
+        ShowType.DeckEdit_CardList => stock.Owned,
+        ShowType.DismantleList => stock.ToDismantle,
+        _ => 0,
+    });
+
+    public IEnumerable<CardPageViewCell> Cells => cells.Where(cell => cell.Node.Active);
+
+    int PerPage => layouts[layoutDataIndex].Columns * layouts[layoutDataIndex].Rows;
+    IEnumerable<int> PageIds => CardList.Skip(CurrentPage * PerPage).Take(PerPage);
+
+    /// <summary>Sorts and filters the cards, and shows a page of them. The stream reports that the page has been chosen.</summary>
+    /// <param name="resetType">0 keeps the page, 1 goes to the first, and a card's id goes to that card.</param>
+    public IObservable<Unit> Refresh(IEnumerable<int> cardIds, int resetType = 0)
+    {
+        var (oldPage, oldTop) = (CurrentPage, TopCardId);
+        CardList = [.. Sort(cardIds, SortInfo).Where(passes)];
+        var index = CardList.IndexOf(resetType);
+        CurrentPage = resetType == (int)ResetType.Zero ? 0 : index >= 0 ? index / PerPage : Math.Min(CurrentPage, MaxPage);
+        showPage(index >= 0 && !CardList.Contains(oldTop) ? Math.Sign(CurrentPage - oldPage) : 0);
+        return Streams.Done;
+    }
+
+    public void Refresh(IReadOnlyDictionary<int, int> counts, int resetType = 0)
+    {
+        CardListData = counts;
+        Refresh(counts.Keys, resetType);
+    }
+
+    /// <summary>Turns to the next page and reports when it is built; never, when there is none.</summary>
+    public IObservable<Unit> AddPage() => turn(+1);
+
+    public IObservable<Unit> SubPage() => turn(-1);
+
+    public void UpdateCardNum() => Cells.ToList().ForEach(cell => cell.UpdateNum());
+
+    public void UpdateCollaboMark() => Cells.ToList().ForEach(cell => cell.UpdateCollaboMark());
+
+    public bool IsShowCard(int cardId) => PageIds.Contains(cardId);
+
+    public void Clear() => Refresh([], (int)ResetType.Zero);
+
+    /// <summary>Switches to the next grid.</summary>
+    public void OnClickChangeRawLayout()
+    {
+        if (CardHosts.Deck is { IsEditOut: true })
+            return;
+        UiSound.Decision();
+        (layoutDataIndex, CurrentPage) = ((layoutDataIndex + 1) % layouts.Length, 0);
+        hideCells();
+        showPage(slide: 0);
+    }
+
+    public void OnChangeScrollbarValue(float value)
+    {
+        CurrentPage = (int)MathF.Round(MaxPage * value);
+        showPage(slide: 0);
+    }
+
+    // A hidden view runs no routines, so it catches up when it is shown.
+    protected override void OnEnable() => showPage(slide: 0);
+
+    IObservable<Unit> turn(int step)
+    {
+        if (CurrentPage + step < 0 || CurrentPage + step > MaxPage)
+            return Observable.Never<Unit>();
+        CurrentPage += step;
+        UiSound.Decision();
+        showPage(step);
+        return built;
+    }
+
+    /// <param name="slide">1 brings the page in from the right, -1 from the left, 0 shows it in place.</param>
+    void showPage(int slide)
+    {
+        (btnLeft.Node.Active, btnRight.Node.Active, scrollbar.Node.Active) = (CurrentPage > 0, CurrentPage < MaxPage, MaxPage > 0);
+        scrollbar.Show((float)CurrentPage / Math.Max(MaxPage, 1), 1f / (MaxPage + 1));
+        building?.Stop();
+        built = new();
+        building = IsRunning ? StartRoutine(build([.. PageIds], slide, built)) : null;
+    }
+
+    IEnumerator build(List<int> ids, int slide, AsyncSubject<Unit> done)
+    {
+        showDummies(slide == 0 ? 0 : ids.Count);
+        for (var time = 0f; slide != 0 && time < SlideSeconds; time += Clock.RealDelta)
+        {
+            cardList.X = -slide * Node.Width * Ease.OutQuad.At(time / SlideSeconds);
+            cardListDammy.X = cardList.X + slide * Node.Width;
+            yield return null;
+        }
+        cardList.X = cardListDammy.X = 0;
+        foreach (var (index, cell) in cells.Index())
+            cell.Node.Active &= slide == 0 && index < ids.Count && cell.CardId == ids[index];
+
+        // One new card to a frame spreads the cost of painting their pictures.
+        foreach (var (index, id) in ids.Index())
+        {
+            var cell = cellAt(index);
+            var isNew = !cell.Node.Active;
+            cell.Node.Active = true;
+            cell.Setup(id, showType, CardListData?.GetValueOrDefault(id, -1) ?? -1);
+            if (!isNew)
+                continue;
+            cell.PlayOpenAnimation();
+            yield return null;
+        }
+        while (Cells.Any(cell => cell.IsOpening))
+            yield return null;
+        showDummies(0);
+        done.OnNext(Unit.Default);
+        done.OnCompleted();
+    }
+
+    void hideCells() => cells.ForEach(cell => cell.Node.Active = false);
+}

@@ -1,0 +1,63 @@
+namespace VOK;
+
+partial class CardPageViewCell
+{
+    const float FaceWidth = 150, FaceHeight = 210, FaceTop = 4;
+
+    static readonly Skin markSkin = new Skin(Theme.Night, Theme.Night, Theme.Night) { Ink = Color.White }.CutBy(8);
+
+    readonly CardPlateSpriteDataBase plates = new();
+    readonly CanvasGroup grayFilter = new();
+    CardUIDisplay cardUIDisplay = null!;
+    Label tex_Name = null!, tex_Num = null!, deckInNum = null!;
+    Image img_Name = null!, img_Name_half = null!, understanding = null!, sleeve = null!;
+    Node img_New = null!, alert = null!, dnuAlert = null!, deckFull = null!, deckFull2 = null!, deckIn = null!, collaboObj = null!;
+
+    /// <summary>A cell of <see cref="CardPageView.DefaultSize"/>; scale it to its place.</summary>
+    [Template("Prefabs/Menu/CardMenu/DeckEditor/CardPageViewCell.prefab")]
+    public static CardPageViewCell Build()
+    {
+        var cell = new CardPageViewCell();
+        var input = new InputCardPageViewCell2();
+        cell.setupEvent(input);
+        cell.understanding = new Image(Theme.Glow).On("Understanding").DockBottom(3, 0, 8);
+
+        var card = onFace(Kit.Group("Card", cell.grayFilter,
+            cell.sleeve = new Image { HideWhenEmpty = true }.On("Sleeve").Fill(4, 4, -4, -4),
+            cell.cardUIDisplay = CardUIDisplay.Build(FaceWidth, CardDisplayBase.QualityType.LowRes),
+            cell.img_Name = new Image().On("NamePlate",
+                cell.img_Name_half = new Image { HideWhenEmpty = true }.On("Half").Fill(),
+                cell.tex_Name = text("Name", 19).Fill(6, 0, 6, 2),
+                cell.understanding).DockBottom(28, 31, 3)));
+
+        var marks = onFace(Kit.Group("OverUI",
+            cell.deckFull = banner("Deck_Full", "CardMenu0181"),
+            cell.deckFull2 = banner("Deck_Full2", "CardMenu0182"),
+            cell.alert = sign("Alert", Icon.Warning, Skin.Primary).At(Anchor.TopRight, -4, -52),
+            cell.dnuAlert = sign("DnuAlert", Icon.Forbidden, Skin.Danger).At(Anchor.TopRight, -4, -52),
+            cell.collaboObj = sign("Collabo", Icon.Friends, Skin.Violet).At(Anchor.TopRight, -4, -96),
+            cell.img_New = Kit.Badge("New", "CardMenu_New").At(Anchor.Top, 4, 2).Hidden()));
+
+        return cell.On(nameof(CardPageViewCell), cell.plates, Image.HitArea(), input, card, marks,
+            Kit.Box("Count", 72, 30, new Surface(markSkin), cell.tex_Num = text("Txt_Num", 22).Fill(4, 0, 4, 0)).At(Anchor.BottomLeft, 5, 3),
+            cell.deckIn = Kit.Box("Deck_In", 72, 30, new Surface(Skin.Accent.Flat.CutBy(8)), cell.deckInNum = text("Txt", 22).Fill(4, 0, 4, 0))
+                .At(Anchor.BottomRight, -5, 3).Hidden()).Sized(CardPageView.DefaultSize.X, CardPageView.DefaultSize.Y);
+    }
+
+    /// <summary>A card that lies face down, for a page that is sliding in.</summary>
+    [Template("Prefabs/Menu/CardMenu/DeckEditor/CardPageViewDammyCell")]
+    public static Node BuildDummy() => Kit.Box("Dammy", CardPageView.DefaultSize.X, CardPageView.DefaultSize.Y,
+        onFace(Kit.Picture("Back", FaceWidth, FaceHeight, "Sleeve/001/thumbnail.png").Node));
+
+    static Node onFace(Node node) => node.At(Anchor.Top, 0, -FaceTop).Sized(FaceWidth, FaceHeight);
+
+    static Label text(string name, float size) =>
+        new Label { FontSize = size, AutoSize = true, MinFontSize = 9, Bold = true, Wrap = false, Alignment = Anchor.Center }.On(name);
+
+    static Node banner(string name, string key) => Kit.Group(name,
+        new Image(Theme.Night.WithAlpha(0.5f)).On("Shade").Fill(2),
+        Kit.Box("Band", FaceWidth, 34, new Surface(markSkin), Kit.Heading("Txt", key, Theme.Small).Fill(6, 0, 6, 0))).Hidden();
+
+    static Node sign(string name, Icon icon, Skin skin) =>
+        Kit.Box(name, 40, 40, new Surface(skin.Flat.CutBy(8)), Kit.Symbol("Icon", icon, 28)).Hidden();
+}

@@ -1,0 +1,117 @@
+namespace VOK;
+
+/// <summary>One card in a list of the menus, with the count and the marks that suit that list.</summary>
+public sealed partial class CardPageViewCell : VOKBehaviour
+{
+    public enum ShowType
+    {
+        DeckEdit_Deck, DeckEdit_CardList, ShowDeck, ShowCard, DismantleList, DismantleCardList, DismantleConfirmation, BattleLog,
+        AutoDeck, DeckBuy, EmimssionRate,
+    }
+
+    const int LargestCount = 999;
+    const float OpenSeconds = 0.15f;
+
+    ShowType showType;
+
+    /// <summary>The count that the list has given, or -1.</summary>
+    int num = -1;
+    Routine? opening;
+
+    public int CardId { get; private set; } = -1;
+    public bool IsOpening => opening is { IsRunning: true };
+    public bool IsGray => grayFilter.Grayscale > 0;
+
+    CardStock Stock => new(CardId);
+
+    /// <summary>Shows a card at once, and reports when its picture has arrived.</summary>
+    public IObservable<Unit> Setup(int cardId, ShowType type, int count = -1)
+    {
+        (CardId, showType, num) = (cardId, type, count);
+        var card = Stock.Card;
+        tex_Name.Text = card.ShortName;
+        img_Name.Sprite = plates.GetNamePlateSprite(card.MainColor);
+        img_Name_half.Sprite = card.Attributes.Count > 1 ? plates.GetNameHalfPlateSprite(card.Attributes[1]) : null;
+        understanding.FillAmount = Stock.Understanding;
+        UpdateNum();
+        UpdateCollaboMark();
+
+        var shown = new AsyncSubject<Unit>();
+        cardUIDisplay.RefreshAsObservable(card, null).Subscribe(shown);
+        return shown;
+    }
+
+    /// <summary>Brings the count and the marks up to date.</summary>
+    public void UpdateNum()
+    {
+        var stock = Stock;
+        var (owned, inDeck, limit) = (stock.Owned, stock.InDeck, stock.Card.NumberLimit);
+        var count = showType switch
+        {
+            ShowType.DeckEdit_Deck => inDeck,
+            ShowType.DeckEdit_CardList => Math.Max(owned - inDeck, 0),
+            ShowType.ShowCard => owned,
+            ShowType.DismantleList when num < 0 => stock.ToDismantle,
+            ShowType.DismantleCardList => owned - stock.ToDismantle,
+            ShowType.AutoDeck => inDeck,
+            _ => num < 0 ? inDeck : num,
+        };
+        var isAlert = showType switch
+        {
+            ShowType.DeckEdit_Deck => owned < Math.Max(inDeck, 1),
+            ShowType.ShowDeck or ShowType.AutoDeck => owned < num,
+            ShowType.DismantleList => stock.IsPrecious || stock.IsInAnyDeck || stock.LeavesFew(count),
+            _ => false,
+        };
+        var isAboutDecks = showType is ShowType.DeckEdit_Deck or ShowType.DeckEdit_CardList or ShowType.ShowDeck or ShowType.AutoDeck;
+        var isGray = owned < 1 && (isAboutDecks || showType == ShowType.ShowCard);
+        alert.Active = isAlert;
+        dnuAlert.Active = !isAlert && (isAboutDecks || showType == ShowType.DismantleList) && stock.IsDnu;
+        (grayFilter.Grayscale, grayFilter.Tint) = isGray ? (1, new Color(0.75f, 0.75f, 0.75f)) : (0, Color.White);
+
+        var isPicking = showType == ShowType.DeckEdit_CardList;
+        deckFull.Active = isPicking && stock.Organized >= limit;
+        deckFull2.Active = isPicking && !deckFull.Active && owned > 0 && owned <= inDeck;
+        deckIn.Active = isPicking && stock.Organized > 0;
+        deckInNum.Text = $"{stock.Organized}/{limit}";
+
+        tex_Num.Node.Parent!.Active = showType is not (ShowType.EmimssionRate or ShowType.BattleLog);
+        tex_Num.Color = isAlert && showType == ShowType.DeckEdit_Deck ? Color.Hex(0xFF5A5A) : Color.White;
+        tex_Num.Text = showType == ShowType.AutoDeck ? $"{count}<color={(num > 0 ? "#ff4200" : "#00ff2d")}>{num:+0;-0}</color>"
+            : count > LargestCount ? $"×{LargestCount}+"
+            : $"×{count}";
+        img_New.Active = stock.TakeNewMark();
+    }
+
+    public void UpdateCollaboMark() => collaboObj.Active = CardHosts.Deck is { IsCollaboCardMode: true } && CardId >= 0 && Stock.Card.IsCollaboCard();
+
+    /// <summary>Shows the deck's sleeve behind the card.</summary>
+    public void UpdateSleave(GameServerDatabase.SleeveData row)
+    {
+        var thumbnail = row.path.Split(':') switch
+        {
+            ["Resources", var folder] => LoadResource<Sprite>(folder + "/thumbnail"),
+            ["PreAssetBandles", var folder] => LoadAsset<Sprite>(folder + "/thumbnail.png"),
+            _ => Observable.Empty<Sprite?>(),
+        };
+        thumbnail.Subscribe(sprite => sleeve.Sprite = sprite).AddTo(this);
+    }
+
+    /// <summary>Hides the cell until its picture has arrived, and fades it in.</summary>
+    public void PlayOpenAnimation()
+    {
+        opening?.Stop();
+        opening = StartRoutine(open());
+    }
+
+    protected override void OnDisable() => Node.Alpha = 1;
+
+    IEnumerator open()
+    {
+        Node.Alpha = 0;
+        while (!cardUIDisplay.IsReady)
+            yield return null;
+        for (; Node.Alpha < 1; Node.Alpha = Math.Min(Node.Alpha + Clock.RealDelta / OpenSeconds, 1))
+            yield return null;
+    }
+}

@@ -1,0 +1,63 @@
+namespace VOK;
+
+/// <summary>Where a dragged card can be let go: over the deck or the dismantle list, or over the player's cards.</summary>
+public sealed class CardDropZone(string tag) : Component
+{
+    public const string InDeckCard = "InDeckCard", InCardList = "InCardList";
+
+    static readonly List<CardDropZone> zones = [];
+
+    string Tag => tag;
+
+    /// <summary>Whether the pointer is over a zone of another tag than this one.</summary>
+    public static bool IsOverOther(string ownTag) =>
+        zones.Exists(zone => zone.Tag != ownTag && zone.Node.ScreenRect().Contains(Input.PointerPosition));
+
+    protected override void OnEnable() => zones.Add(this);
+
+    protected override void OnDisable() => zones.Remove(this);
+}
+
+/// <summary>
+/// Keeps the copy of a card under the pointer, and has the card moved when it is let go over the other side.
+/// A short quick throw towards that side counts too.
+/// </summary>
+/// <param name="isFromDeck">The card comes from the deck or the dismantle list, which lie above the player's cards.</param>
+public sealed class CardScrollViewDrager(bool isFromDeck, Vector2 pressPosition, Action drop) : Component
+{
+    const float ThrowDistance = 30;
+
+    /// <summary>A card is being dragged.</summary>
+    public static bool IsCatchCard { get; private set; }
+
+    /// <param name="offset">How far the pointer had come before the card was picked up.</param>
+    public static void Begin(Node copy, bool isFromDeck, Vector2 offset, Action drop)
+    {
+        AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_CARD_Touch);
+        var drager = new CardScrollViewDrager(isFromDeck, Input.PointerPosition - offset, drop);
+        var layer = Kit.Overlay("DraggedCard", OverlayOrder.Popups - 1, new CanvasGroup { BlocksRaycasts = false }, copy.With(drager));
+        Scenes.Active.Add(layer);
+    }
+
+    protected override void OnEnable()
+    {
+        IsCatchCard = true;
+        follow();
+    }
+
+    protected override void OnDisable() => IsCatchCard = false;
+
+    protected override void OnFrame()
+    {
+        follow();
+        if (Input.PointerHeld)
+            return;
+        var rise = Input.PointerPosition.Y - pressPosition.Y;
+        var isThrown = Input.HoldSeconds < InputCardPageViewCell2.FlicReceptionTime && (isFromDeck ? -rise : rise) > ThrowDistance;
+        if (isThrown || CardDropZone.IsOverOther(isFromDeck ? CardDropZone.InDeckCard : CardDropZone.InCardList))
+            Log.Guard(drop);
+        Node.Root.Destroy();
+    }
+
+    void follow() => Node.Position = Input.PointerPosition.WithZ();
+}

@@ -1,0 +1,50 @@
+namespace VOK;
+
+/// <summary>A page arrow. It turns a page when pressed, and page after page while it is held.</summary>
+public sealed class InputArrowCardPageView : Component, IPressHandler
+{
+    const float LongTapStartTime = 0.75f;
+
+    readonly SerialDisposable repeat = new();
+
+    /// <summary>Turns one page, and reports when the next turn may follow.</summary>
+    public Func<IObservable<Unit>>? TapFanc { get; set; }
+
+    public static InputArrowCardPageView Build(string name, Icon icon, Func<IObservable<Unit>> turn) =>
+        Kit.IconButton(name, icon).Silent().Node.Add(new InputArrowCardPageView { TapFanc = turn });
+
+    public void OnPress(PointerEvent pointer)
+    {
+        repeat.Disposable = Streams.Timer(LongTapStartTime).Subscribe(_ => turnAgain());
+        TapFanc?.Invoke();
+    }
+
+    public void OnRelease(PointerEvent pointer) => repeat.Disposable = null;
+
+    protected override void OnDisable() => repeat.Disposable = null;
+
+    void turnAgain()
+    {
+        var turned = TapFanc?.Invoke();
+        repeat.Disposable = IsRunning ? turned?.Subscribe(_ => turnAgain()) : null;
+    }
+}
+
+/// <summary>The bar under a paged grid. It reports its value only when the player lets go of it.</summary>
+public sealed class CardScrollViewScrollbar : ScrollBar
+{
+    public Signal<float> OnChangeValue { get; } = new();
+
+    public static CardScrollViewScrollbar Build(string name)
+    {
+        var handle = Kit.Shape("Handle", Skin.White.RoundedBy(6)).Tinted(Theme.Accent).Fill().Node;
+        var track = Kit.Shape("Track", Skin.White.RoundedBy(6), handle).Tinted(Theme.Muted.WithAlpha(0.25f)).Fill(0, 26, 0, 26);
+        return new CardScrollViewScrollbar { Handle = handle }.On(name, Image.HitArea(), track).Sized(0, Theme.TouchSize);
+    }
+
+    public override void OnRelease(PointerEvent pointer)
+    {
+        base.OnRelease(pointer);
+        OnChangeValue.Fire(Value);
+    }
+}

@@ -1,0 +1,80 @@
+namespace VOK;
+
+/// <summary>The bar that sorts and filters the cells of a <see cref="CardListScrollControll"/>.</summary>
+public sealed class CardListSort : Component
+{
+    public enum SortType { Cost, DayTime, Name }
+
+    public enum SortMode { Descanding, Ascending }
+
+    readonly CardFilter mask = new();
+    Node SortTargetParent = null!, Conditions = null!;
+    ToggleButton ToggleButton = null!;
+    SortType sortType;
+
+    public int[] CardIds { get; private set; } = [];
+
+    IEnumerable<CardUITemplate> Cells => SortTargetParent.FindAll<CardUITemplate>(includeInactive: true);
+
+    /// <param name="cells">The parent of the slots that hold the cells.</param>
+    public static CardListSort Build(Node cells)
+    {
+        var bar = new CardListSort { SortTargetParent = cells };
+        var (down, up) = (Kit.Symbol("Down", Icon.ArrowDown).Node, Kit.Symbol("Up", Icon.ArrowUp).Hidden().Node);
+        bar.ToggleButton = new() { toggleItems = [new(down, changeEvent: bar.Sort), new(up, changeEvent: bar.Sort)] };
+        Kit.Row(nameof(CardListSort), bar,
+            bar.Conditions = Kit.Row("Conditions",
+                Kit.IconButton("Btn_Cost", Icon.Mana, () => bar.Sort(SortType.Cost)),
+                Kit.IconButton("Btn_DayTime", Icon.Calendar, () => bar.Sort(SortType.DayTime)),
+                Kit.IconButton("Btn_Name", Icon.Language, () => bar.Sort(SortType.Name))).Spaced(4).Hidden(),
+            Kit.IconButton("Btn_Sort", Icon.Sort, bar.OnClickSortMenu),
+            Kit.Pressable("Btn_Direction", null, Skin.Secondary, bar.ToggleButton, down, up).Sized(Theme.TouchSize)).Spaced(4);
+        return bar;
+    }
+
+    /// <summary>"Ascending" puts the dearest cards first, but the oldest date and the first name.</summary>
+    public static int[] Sort(int[] cardIds, SortType type, SortMode mode)
+    {
+        IEnumerable<int> sorted = type switch
+        {
+            SortType.Cost => cardIds.OrderByDescending(id => new CardStock(id).Card.TotalCost),
+            SortType.DayTime => cardIds.OrderBy(CardUITemplate.DayTimeOf),
+            _ => cardIds.OrderBy(id => new CardStock(id).Card.Name),
+        };
+        return [.. mode == SortMode.Descanding ? sorted.Reverse() : sorted];
+    }
+
+    public void Setup(int[] cardIds) => CardIds = cardIds;
+
+    public int[] SortCardIds(int[] cardIds) => Sort(cardIds, sortType, (SortMode)ToggleButton.Index);
+
+    public void Sort() => Sort(sortType);
+
+    /// <summary>Sorts the ids, and the cells with them.</summary>
+    public void Sort(SortType type)
+    {
+        sortType = type;
+        CardIds = SortCardIds(CardIds);
+        foreach (var (index, id) in CardIds.Index())
+            Cells.LastOrDefault(cell => cell.CardId == id)?.Node.Parent!.SiblingIndex = index;
+    }
+
+    public void OnClickSortMenu() => Conditions.Active = !Conditions.Active;
+
+    public void SetMask(CardFilter filter)
+    {
+        foreach (var cell in Cells)
+        {
+            cell.SetMask(filter);
+            cell.Node.Parent!.Active = cell.Node.Active;
+        }
+    }
+
+    /// <summary>A button that is on takes its value out of the bar's filter, and one that is off puts it back.</summary>
+    public void SetMask(CardFilterButton button)
+    {
+        var bit = unchecked((uint)button.FilterBit);
+        mask.FilterFlags = button.FilterParam != 0 ? mask.FilterFlags & ~(ulong)bit : mask.FilterFlags | bit;
+        SetMask(mask);
+    }
+}
