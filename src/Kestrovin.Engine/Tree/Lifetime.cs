@@ -21,8 +21,12 @@ public sealed class Lifetime
 
     internal void End()
     {
-        end.OnNext(Unit.Default);
-        Log.Guard(end.OnCompleted);
+        // A stream that completed now would set its next step going in a world that is half gone.
+        if (World.Exists && !World.Current.IsClosing)
+        {
+            end.OnNext(Unit.Default);
+            Log.Guard(end.OnCompleted);
+        }
         Log.Guard(owned.Dispose);
     }
 }
