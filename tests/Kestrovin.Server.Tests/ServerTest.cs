@@ -23,6 +23,14 @@ public abstract class ServerTest : IDisposable
     /// <summary>A client that has registered and logged in.</summary>
     protected WireClient NewPlayer() => new WireClient(() => Server).SignUp();
 
+    protected WireClient NewFriendOf(WireClient client)
+    {
+        var friend = NewPlayer();
+        Change(client, player => player.State<Friendships>().Friends.Add(friend.UserId));
+        Change(friend, player => player.State<Friendships>().Friends.Add(client.UserId));
+        return friend;
+    }
+
     protected void Change(WireClient client, Action<Player> change) => Server.Run(work => change(work.FindPlayer(client.UserId)!));
 
     protected void RestartServer()

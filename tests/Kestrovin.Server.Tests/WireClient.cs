@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Kestrovin.Server.Tests;
 
@@ -36,10 +38,16 @@ public sealed class WireClient(Func<LocalServer> server)
     {
         FetchNonce();
         RefreshToken = (string)Post("register", new { platform_user_id = "test" })["RefreshToken"]["refresh_token"]!;
-        AccessToken = (string)Post("login", new { refresh_token = RefreshToken })["AccessToken"]["access_token"]!;
+        LogIn();
         var data = Get("my/data")["MyData"];
         (UserId, DisplayId) = (int.Parse((string)data["user_id"]!), (string)data["display_id"]!);
         return this;
+    }
+
+    public void LogIn()
+    {
+        FetchNonce();
+        AccessToken = (string)Post("login", new { refresh_token = RefreshToken })["AccessToken"]["access_token"]!;
     }
 
     /// <summary>A second connection of the same player.</summary>

@@ -98,6 +98,7 @@ partial class GameManager
     {
         var audio = AudioManager.Instance;
         var effects = soundInits
+            .TakeWhile(_ => ResourceManager.InstanceExists && AudioManager.InstanceExists)
             .Where(sheet => sheet.Key != AudioBankID.LocalizeSE || Region.CurrentLanguage != Language.Japanese)
             .Select(sheet => audio.LoadMontageAndSetup(sheet.Key, sheet.Value, true).AsUnit());
         soundLoading.Disposable = Streams.Sequence(effects)

@@ -8,7 +8,7 @@ public enum ChannelReply { Ok, Error, Timeout }
 /// <summary>A connection that speaks the Phoenix Channels protocol: topics that are joined and pushed to, a reply for each push, and a heartbeat.</summary>
 public sealed class ChannelSocket
 {
-    const int ReplySeconds = 10, HeartbeatSeconds = 30;
+    const int ReplySeconds = 10;
 
     readonly TextSocket transport;
     readonly Dictionary<string, RoomChannel> channels = [];
@@ -17,7 +17,7 @@ public sealed class ChannelSocket
     readonly CompositeDisposable timers = [];
     int lastRef;
 
-    public ChannelSocket(string url, IEnumerable<KeyValuePair<string, string>> parameters, string? proxy)
+    public ChannelSocket(string url, IEnumerable<KeyValuePair<string, string>> parameters, string? proxy, int heartbeatSeconds)
     {
         var query = string.Join('&', parameters.Select(parameter => $"{parameter.Key}={Uri.EscapeDataString(parameter.Value)}"));
         transport = new TextSocket($"{url}/websocket?{query}", proxy);
@@ -25,7 +25,7 @@ public sealed class ChannelSocket
         transport.Received += Receive;
         transport.Closed += _ => Break();
         timers.Add(Streams.Timer(ReplySeconds, realTime: true).Where(_ => !IsOpen).Subscribe(_ => Break()));
-        timers.Add(Streams.Interval(HeartbeatSeconds, realTime: true)
+        timers.Add(Streams.Interval(heartbeatSeconds, realTime: true)
             .SelectMany(_ => Push("phoenix", "heartbeat", null))
             .Where(reply => reply == ChannelReply.Timeout)
             .Subscribe(_ => Break()));

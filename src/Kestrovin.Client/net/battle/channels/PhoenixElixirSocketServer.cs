@@ -20,6 +20,8 @@ public abstract class PhoenixElixirSocketServer
 
     protected static GameManager gameManager => GameManager.Instance;
 
+    protected virtual int HeartbeatSeconds => 30;
+
     public void DisconnectAll()
     {
         var (channels, sockets) = (activeRoomChannels.ToList(), activeSockets.ToList());
@@ -42,7 +44,7 @@ public abstract class PhoenixElixirSocketServer
         var parameters = new Dictionary<string, string> { ["access_token"] = accessToken, ["region_id"] = regionId };
         if (isDebug) parameters["mode"] = "debug";
         var settings = gameManager.BuildTargetSettings;
-        var socket = new ChannelSocket(uri, parameters, settings.IsUseProxy ? settings.ProxyUrl : null);
+        var socket = new ChannelSocket(uri, parameters, settings.IsUseProxy ? settings.ProxyUrl : null, HeartbeatSeconds);
         socket.Broken += DisconnectAll;
         activeSockets.Add(socket);
         return socket.Opened.Select(isOpen => isOpen ? socket : throw new IOException("socket connect failed.."));
