@@ -72,7 +72,8 @@ public sealed class BattleConnectionTests : IDisposable
 
         var id = client.BattleId;
         game.Await(client.RequestReplay(id, isBuddyAi: false));
-        Assert.NotEmpty(game.Await(client.RequestEvaluation(id, isBuddyAi: true)).GetEvals(BattleServer.EvaluationResponse.EvalType.Precise));
+        Assert.NotEmpty(game.Await(client.RequestEvaluation(id, isBuddyAi: true))
+            .GetEvals(BattleServer.EvaluationResponse.EvalType.Precise));
         client.ChangeWatchScene(id, displayID: GameManager.Instance.UserData.DisplayID);
         Assert.True(Shows("CallKansen_Already_Closed"));
         game.Await(client.RequestRetryBattle(id, isBuddyAi: false));
@@ -121,7 +122,8 @@ public sealed class BattleConnectionTests : IDisposable
             Deck1 = deck, Force1 = forces, Field1 = [minion, minion], SkipMulligan = 1,
         }));
         game.Await(client.RequestWait(0));
-        Assert.Equal((1, 3, 2), (client.PlayerState!.HandCount, (int)client.PlayerState.Player["life"]!, client.OpponentState!.Field.Count));
+        Assert.Equal((1, 3, 2),
+            (client.PlayerState!.HandCount, (int)client.PlayerState.Player["life"]!, client.OpponentState!.Field.Count));
         Assert.Equal([1, 2], client.PlayerState.Force.Select(force => (int)force["life"]!));
 
         var opponent = new BattleServer();
@@ -139,7 +141,8 @@ public sealed class BattleConnectionTests : IDisposable
         {
             foreach (var status in new[] { TubeServer.UserStatus.Online, TubeServer.UserStatus.Battle, TubeServer.UserStatus.Online })
             {
-                socket.Push("user_status", new { to = new[] { GameManager.Instance.UserData.DisplayID }, status = $"{status}".ToLowerInvariant() });
+                socket.Push("user_status",
+                    new { to = new[] { GameManager.Instance.UserData.DisplayID }, status = $"{status}".ToLowerInvariant() });
                 CatchUp();
                 Assert.Equal(status, Friends.GetFriend(friend.DisplayId)!.Status.Value);
             }
@@ -167,7 +170,8 @@ public sealed class BattleConnectionTests : IDisposable
 
         Notify(hosts, "MsgBattleTimeLimitChange", new { time_limit = 300 });
         Notify(hosts, "MsgBattleAiAdviceChange", new { is_active_aiadvice = true });
-        Assert.Equal((300, true, 300), (room.TimeLimit.Value, room.IsActiveAiAdvice.Value, Friends.GetLastBattleRequest()!.TimeLimit.Value));
+        Assert.Equal((300, true, 300),
+            (room.TimeLimit.Value, room.IsActiveAiAdvice.Value, Friends.GetLastBattleRequest()!.TimeLimit.Value));
         Notify(hosts, "MsgBattleLeave");
         Assert.True(room.IsTargetLeave.Value);
     }

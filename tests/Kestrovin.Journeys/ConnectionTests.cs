@@ -42,7 +42,8 @@ public sealed class ConnectionTests : IDisposable
         var nonces = wire.Select(exchange => exchange.Nonce).OfType<string>().ToList();
         Assert.Equal(4, nonces.Distinct().Count());
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(game.DataFolder, "UserFile.json")));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(Path.Combine(game.DataFolder, "UserFile.json")));
 
         RestartAndLogIn();
         Assert.Equal(["url/game/server", "nonce", "url/param", "login", "url/asset"], Paths);

@@ -8,7 +8,8 @@ public class CollectionTests : ServerTest
     static object Cards(int id, int count) => new { card_json = new[] { new[] { id / 100, 1, id % 2 + 1, count } } };
 
     static object Deck(string name = "Draft", int index = 0, int count = 2, string forces = "-1,-1", int sleeve = 1) =>
-        new { name, deck_index = index, card_json = new[] { new[] { epic / 100, 1, 1, count } }, force_id = forces, card_sleeve_id = sleeve };
+        new { name, deck_index = index, card_json = new[] { new[] { epic / 100, 1, 1, count } }, force_id = forces,
+            card_sleeve_id = sleeve };
 
     [Fact]
     public void A_new_player_can_battle_with_every_starter_deck()
@@ -23,7 +24,8 @@ public class CollectionTests : ServerTest
     {
         var client = NewPlayer();
         Change(client, player => player.Spend(new Lot(Good.Card, player.Count(Good.Card, epic), epic)));
-        void AssertHolds(int plain, int premium, int dust, int pieces) => Change(client, player => Assert.Equal((plain, premium, dust, pieces),
+        void AssertHolds(int plain, int premium, int dust, int pieces) => Change(client, player => Assert.Equal(
+            (plain, premium, dust, pieces),
             (player.Count(Good.Card, epic), player.Count(Good.Card, epic + 1), player.Count(Good.Dust), player.Count(Good.PremiumPiece))));
         Response MakePremium(bool usesPieces) =>
             client.Put("card/craft/premium", new { card_id = epic / 100, parallel_type_id = 1, use_premium_card_piece = usesPieces });
@@ -41,7 +43,8 @@ public class CollectionTests : ServerTest
         Assert.Equal(400, client.Put("card/destroy", Cards(epic + 1, 2)).Status);
         var cards = client.Put("card/destroy", Cards(epic + 1, 1)).Rows("MyCardList");
         AssertHolds(1, 0, 3000, 20);
-        Assert.Contains(cards, row => (int)row["card_id"]! == epic / 100 && (string)row["premium_type_id"]! == "2" && (int)row["count"]! == 0);
+        Assert.Contains(cards, row => (int)row["card_id"]! == epic / 100 && (string)row["premium_type_id"]! == "2"
+            && (int)row["count"]! == 0);
     }
 
     [Fact]
@@ -76,6 +79,7 @@ public class CollectionTests : ServerTest
         Assert.Equal(1, (int)ChangeTo(3, "trial")["MyData"]["buddy_ai_release_ticket"]!);
         Assert.Equal(0, (int)ChangeTo(2, "normal")["MyData"]["buddy_ai_release_ticket"]!);
         Assert.Equal(400, ChangeTo(3, "normal").Status);
-        Assert.Equal([1, 2], client.Get("buddy_ai/list", new { buddy_ai_id = "" }).Rows("BuddyAiList").Select(row => (int)row["buddy_ai_id"]!));
+        Assert.Equal([1, 2],
+            client.Get("buddy_ai/list", new { buddy_ai_id = "" }).Rows("BuddyAiList").Select(row => (int)row["buddy_ai_id"]!));
     }
 }

@@ -94,10 +94,13 @@ public class EnvelopeTests : ServerTest
     {
         var settings = JsonNode.Parse(Server.ClientSettingsJson)!;
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        async Task<int> Status(string path) => (int)(await http.GetAsync(Server.Url + path, TestContext.Current.CancellationToken)).StatusCode;
+        async Task<int> Status(string path) =>
+            (int)(await http.GetAsync(Server.Url + path, TestContext.Current.CancellationToken)).StatusCode;
 
-        Assert.Equal((401, 200, 404), (await Status("content/version"), await Status("pages/en/terms.html"), await Status("pages/none.html")));
-        http.DefaultRequestHeaders.Authorization = new("Basic", Convert.ToBase64String(Encoding.UTF8.GetBytes((string)settings["CDNBasicAuth"]!)));
+        Assert.Equal((401, 200, 404),
+            (await Status("content/version"), await Status("pages/en/terms.html"), await Status("pages/none.html")));
+        http.DefaultRequestHeaders.Authorization =
+            new("Basic", Convert.ToBase64String(Encoding.UTF8.GetBytes((string)settings["CDNBasicAuth"]!)));
         Assert.Equal((200, 404), (await Status("content/version"), await Status("content/..%2Fserver%2Ftables%2Fpages.json")));
     }
 }

@@ -14,7 +14,8 @@ public sealed record Response(int Status, JsonObject Data)
     public static List<JsonObject> Rows(JsonNode table) =>
     [
         .. table.AsArray().Skip(1).Select(row =>
-            new JsonObject(table[0]!.AsArray().Zip(row!.AsArray(), (name, value) => KeyValuePair.Create((string)name!, value?.DeepClone())))),
+            new JsonObject(table[0]!.AsArray()
+                .Zip(row!.AsArray(), (name, value) => KeyValuePair.Create((string)name!, value?.DeepClone())))),
     ];
 
     public List<JsonObject> Rows(string tag) => Rows(this[tag]);

@@ -15,7 +15,8 @@ public sealed class WireSocket : IDisposable
     /// <param name="service">"match" or "tube".</param>
     public WireSocket(LocalServer server, string service, WireClient player)
     {
-        var url = $"ws://{new Uri(server.Url).Authority}/{service}/socket/websocket?access_token={Uri.EscapeDataString(player.AccessToken!)}";
+        var url =
+            $"ws://{new Uri(server.Url).Authority}/{service}/socket/websocket?access_token={Uri.EscapeDataString(player.AccessToken!)}";
         socket.ConnectAsync(new Uri(url), Patience).GetAwaiter().GetResult();
         ownRoom = player.DisplayId;
         Assert.True(Push("phx_join"));

@@ -14,7 +14,8 @@ static class DerivedTables
         for (var level = 1; level <= TopLevel; level++)
             tables.Add("MBuddyAiLevel", new { id = $"{level}", level, total_exp_min = Exp(level), total_exp_max = Exp(level + 1) });
         for (var level = 1; level <= TopSynchroLevel; level++)
-            tables.Add("MBuddyAiSynchroLevel", new { id = $"{level}", level, synchro_exp_min = Synchro(level), synchro_exp_max = Synchro(level + 1) });
+            tables.Add("MBuddyAiSynchroLevel",
+                new { id = $"{level}", level, synchro_exp_min = Synchro(level), synchro_exp_max = Synchro(level + 1) });
 
         static int Exp(int level) => (level - 1) * (80 + 10 * level);
         static int Synchro(int level) => (level - 1) * level * 250;
@@ -26,7 +27,8 @@ static class DerivedTables
         foreach (var pack in catalog.Packs)
         {
             var name_text_id = tables.AddText($"Pack_{pack.Id}", pack.Name.English, pack.Name.Japanese);
-            tables.Add("MCardReleaseVersion", new { id = releases[pack.Id], original_id = $"{pack.Id}", release_id = $"{pack.Id}", name_text_id });
+            tables.Add("MCardReleaseVersion",
+                new { id = releases[pack.Id], original_id = $"{pack.Id}", release_id = $"{pack.Id}", name_text_id });
         }
         foreach (var color in Enum.GetValues<CardColor>())
             tables.Add("MCardColor", new { id = $"{(int)color + 1}", original_id = $"{(int)color}" });

@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Kestrovin.Engine;
 
-/// <summary>A WebSocket that carries text. It connects when made; its events come on the main thread, and none after <see cref="Dispose"/>.</summary>
+/// <summary>
+/// A WebSocket that carries text. It connects when made; its events come on the main thread, and none after <see cref="Dispose"/>.
+/// </summary>
 public sealed class TextSocket : IDisposable
 {
     readonly World world = World.Current;

@@ -50,7 +50,8 @@ public sealed class WebRequest(string url, string method = "GET")
 
     async Task<Outcome> Exchange(CancellationToken cancellation)
     {
-        using var request = new HttpRequestMessage(new HttpMethod(method), url) { Content = Body is null ? null : new ByteArrayContent(Body) };
+        using var request =
+            new HttpRequestMessage(new HttpMethod(method), url) { Content = Body is null ? null : new ByteArrayContent(Body) };
         foreach (var (name, value) in Headers)
         {
             if (!request.Headers.TryAddWithoutValidation(name, value))

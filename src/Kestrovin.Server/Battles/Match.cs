@@ -4,7 +4,8 @@ namespace Kestrovin.Server;
 public static class BattleTypes
 {
     public const string Training = "training", TestMatch = "training_m", Official = "official", Emperor = "emperor", Story = "story";
-    public const string Rank = "cross", Free = "free", RankCpu = "cross_cpu", FreeCpu = "free_cpu", RankCom = "cross_s_com", RankMob = "cross_mob";
+    public const string Rank = "cross", Free = "free", RankCpu = "cross_cpu";
+    public const string FreeCpu = "free_cpu", RankCom = "cross_s_com", RankMob = "cross_mob";
     public const string Code = "fri_code", LeagueCode = "fri_wlg_code", Rapport = "rapport_match", Retry = "retry";
     public const string Friend = "fri_normal", FriendCross = "fri_cross", FriendPartner = "fri_normal_offline", League = "fri_wlg";
     public const string FriendPartnerOnly = "fri_ai", Tutorial = "tu_ai", Scripted = "tu_custom";
@@ -102,8 +103,13 @@ public sealed record Contestant
     };
 
     /// <summary>Somebody who is no player, with a character in its everyday costume.</summary>
-    public static Contestant Invented(Work work, string name, int characterId, int partnerLevel = 1) =>
-        new() { Name = name, PartnerId = characterId, PartnerLevel = partnerLevel, CostumeId = PlayerPartners.NewPartner(work, characterId).CostumeId };
+    public static Contestant Invented(Work work, string name, int characterId, int partnerLevel = 1) => new()
+    {
+        Name = name,
+        PartnerId = characterId,
+        PartnerLevel = partnerLevel,
+        CostumeId = PlayerPartners.NewPartner(work, characterId).CostumeId,
+    };
 
     /// <summary>How well the partner plays when left to itself.</summary>
     public int Strength => Math.Min(3 + PartnerLevel / 8, ComputerPlayer.TopLevel);

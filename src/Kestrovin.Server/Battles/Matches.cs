@@ -93,10 +93,11 @@ public static class Matches
     {
         var seat = entrant.Seat;
         var level = seat.ComputerLevel > 0 ? seat.ComputerLevel : seat.Who.Strength;
-        return entrant with
+        var partner = new Seat
         {
-            Seat = new Seat { Id = seat.Id, PlayerId = seat.PlayerId, IsPartner = true, Who = seat.Who, DeckIndex = seat.DeckIndex, ComputerLevel = level },
+            Id = seat.Id, PlayerId = seat.PlayerId, IsPartner = true, Who = seat.Who, DeckIndex = seat.DeckIndex, ComputerLevel = level,
         };
+        return entrant with { Seat = partner };
     }
 
     static void SitDown(Seating seating)

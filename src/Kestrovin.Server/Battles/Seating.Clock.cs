@@ -15,7 +15,9 @@ partial record Seating
 
     internal void StopClock() => (Seat.UsedMilliseconds, Seat.ThinkingSince) = (UsedMilliseconds, null);
 
-    /// <summary>The opponent has waited long: this side's clock runs whether its client has started it or not, and if it has run out, it loses.</summary>
+    /// <summary>
+    /// The opponent has waited long: this side's clock runs whether its client has started it or not, and if it has run out, it loses.
+    /// </summary>
     internal void Judge()
     {
         if (Match.TimeLimit == 0 || Battle.OpenQuestion(Side) is null)

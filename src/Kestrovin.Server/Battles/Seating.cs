@@ -25,12 +25,15 @@ public sealed partial record Seating(Work Work, Match Match, int Side)
     /// <summary>Every log record that this side has been sent, for counting what happened.</summary>
     public IEnumerable<JsonObject> Log => Responses.SelectMany(response => response["logs"]!.AsArray().OfType<JsonObject>());
 
-    public IEnumerable<JsonObject> Responses => Enumerable.Range(0, Battle.LastIndex(Side) + 1).Select(index => Battle.Response(Side, index));
+    public IEnumerable<JsonObject> Responses =>
+        Enumerable.Range(0, Battle.LastIndex(Side) + 1).Select(index => Battle.Response(Side, index));
 
     public static Seating? Find(Work work, string battleId, bool isPartner = false) =>
         work.Find<SeatPlace>(Seat.Key(battleId, isPartner)) is { } place ? new(work, work.Find<Match>(place.MatchId)!, place.Side) : null;
 
-    /// <summary>The side that a request's "battle_id" and "is_buddy_ai" name. Refuses the request unless it is <paramref name="owner"/>'s.</summary>
+    /// <summary>
+    /// The side that a request's "battle_id" and "is_buddy_ai" name. Refuses the request unless it is <paramref name="owner"/>'s.
+    /// </summary>
     internal static Seating NamedBy(Call call, Player owner)
     {
         var seating = Find(call.Work, call.Text("battle_id"), call.Flag("is_buddy_ai"));
@@ -113,7 +116,8 @@ public sealed partial record Seating(Work Work, Match Match, int Side)
         // A transaction that was undone may have left a battle ahead of what is stored.
         public Battle Of(Match match)
         {
-            if (!battles.Remove(match.Id, out var battle) || battle.Moves.Count != match.Moves.Count || battle.Setup.Seed != match.Setup.Seed)
+            if (!battles.Remove(match.Id, out var battle) || battle.Moves.Count != match.Moves.Count
+                || battle.Setup.Seed != match.Setup.Seed)
                 battle = Battle.Replay(Catalog.Standard, match.Setup, match.Moves);
             if (battles.Count == Capacity)
                 battles.RemoveAt(0);

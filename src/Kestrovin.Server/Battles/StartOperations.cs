@@ -10,9 +10,12 @@ static class StartOperations
 
     /// <summary>Is fought with the deck that the player last used.</summary>
     [Post("battle/emperor_ai/start")]
-    static void Emperor(Call call) => AgainstScheduledAi(call, BattleTypes.Emperor, Entrant.Of(call.Player, call.Player.Decks.SelectedIndex));
+    static void Emperor(Call call) =>
+        AgainstScheduledAi(call, BattleTypes.Emperor, Entrant.Of(call.Player, call.Player.Decks.SelectedIndex));
 
-    /// <summary>Against the player's own partner or, in a test match, the practice AI; either plays another of the player's decks.</summary>
+    /// <summary>
+    /// Against the player's own partner or, in a test match, the practice AI; either plays another of the player's decks.
+    /// </summary>
     [Post("training/start")]
     static void Training(Call call)
     {
@@ -43,17 +46,20 @@ static class StartOperations
     }
 
     [Post("battle/cross/match/cpu/start")]
-    static void RankCpu(Call call) => Matches.StartCross(call.Work, BattleTypes.RankCpu, Caller(call), Described(call)).First.AnswerStart(call);
+    static void RankCpu(Call call) =>
+        Matches.StartCross(call.Work, BattleTypes.RankCpu, Caller(call), Described(call)).First.AnswerStart(call);
 
     [Post("battle/free/match/cpu/start")]
     static void FreeCpu(Call call) => Start(call, new Match { Type = BattleTypes.FreeCpu }, Caller(call), Described(call));
 
     [Post("battle/story/start")]
     static void Story(Call call) =>
-        Start(call, new Match { Type = BattleTypes.Story, Stage = StageOf(call), StoryId = call.Int("story_id") }, Caller(call), Described(call));
+        Start(call, new Match { Type = BattleTypes.Story, Stage = StageOf(call), StoryId = call.Int("story_id") }, Caller(call),
+            Described(call));
 
     [Post("friend/battle/offline/start")]
-    static void FriendsPartner(Call call) => Start(call, new Match { Type = BattleTypes.FriendPartner }, Caller(call), PartnerOfFriend(call));
+    static void FriendsPartner(Call call) =>
+        Start(call, new Match { Type = BattleTypes.FriendPartner }, Caller(call), PartnerOfFriend(call));
 
     [Post("friend/battle/wlg/start")]
     static void League(Call call) => Start(call, new Match { Type = BattleTypes.League }, Caller(call), PartnerOfFriend(call));
@@ -108,7 +114,8 @@ static class StartOperations
         call.Answer("BattleList", new[] { seating.BattleRow(), seating.Rival.BattleRow() });
     }
 
-    static void Start(Call call, Match match, Entrant own, Entrant opponent) => Matches.Start(call.Work, match, own, opponent).AnswerStart(call);
+    static void Start(Call call, Match match, Entrant own, Entrant opponent) =>
+        Matches.Start(call.Work, match, own, opponent).AnswerStart(call);
 
     static void AgainstScheduledAi(Call call, string type, Entrant own)
     {

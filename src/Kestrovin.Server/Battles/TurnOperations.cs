@@ -120,7 +120,9 @@ static class TurnOperations
         });
     }
 
-    /// <summary>Whether the side has the response. If not, the call is put off, or ends with <paramref name="endStatus"/> if it never will.</summary>
+    /// <summary>
+    /// Whether the side has the response. If not, the call is put off, or ends with <paramref name="endStatus"/> if it never will.
+    /// </summary>
     public static bool Reach(Call call, Seating seating, int index, int endStatus)
     {
         seating.PlayOnTo(Math.Min(index, seating.Battle.LastIndex(seating.Side) + 1));
@@ -139,5 +141,6 @@ static class TurnOperations
 
     static void AnswerLast(Call call, Seating seating) => AnswerResponse(call, seating, seating.Battle.LastIndex(seating.Side));
 
-    static void AnswerResponse(Call call, Seating seating, int index) => call.Answer("InBattleStatus", seating.Battle.Response(seating.Side, index));
+    static void AnswerResponse(Call call, Seating seating, int index) =>
+        call.Answer("InBattleStatus", seating.Battle.Response(seating.Side, index));
 }

@@ -50,11 +50,13 @@ static class Discovery
     [
         .. typeof(Discovery).Assembly.GetTypes()
             .OrderBy(type => type.FullName, StringComparer.Ordinal)
-            .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)),
+            .SelectMany(type =>
+                type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)),
     ];
 
     static readonly (Type Kind, MethodInfo Method)[] listeners =
-        [.. methods.Where(method => method.IsDefined(typeof(OnAttribute))).Select(method => (method.GetParameters().Single().ParameterType, method))];
+        [.. methods.Where(method => method.IsDefined(typeof(OnAttribute)))
+            .Select(method => (method.GetParameters().Single().ParameterType, method))];
 
     public static IReadOnlyDictionary<(string Method, string Path), Operation> Operations { get; } = methods
         .SelectMany(method => method.GetCustomAttributes<OperationAttribute>(), (method, mark) => (method, mark))

@@ -33,7 +33,9 @@ public sealed class Faults
             planned.AddRange(Enumerable.Repeat((path, status), times));
     }
 
-    /// <summary>Serves the next game-server requests whose path begins like that, and then cuts the connection instead of answering.</summary>
+    /// <summary>
+    /// Serves the next game-server requests whose path begins like that, and then cuts the connection instead of answering.
+    /// </summary>
     public void LoseAnswer(string path, int times = 1) => Refuse(path, AnswerLost, times);
 
     /// <summary>Forgets the planned refusals and losses.</summary>

@@ -14,7 +14,8 @@ static partial class PartnerOperations
         call.AnswerOwned("MySupportCharacterList", Good.SupportCharacter, "support_character_id");
         call.AnswerItems();
         call.AnswerEmpty(
-            "OpenBuddyAiCostumeGroupList", "OpenBuddyAiCostumeBonusRewardList", "OpenBuddyAiVoiceGroupList", "OpenSupportCharacterGroupList");
+            "OpenBuddyAiCostumeGroupList", "OpenBuddyAiCostumeBonusRewardList", "OpenBuddyAiVoiceGroupList",
+            "OpenSupportCharacterGroupList");
     }
 
     /// <summary>A partner whom the player does not own comes for a ticket, or for nothing on trial.</summary>

@@ -10,7 +10,8 @@ static class Accounts
         public string RefreshTokenHash = "", AccessTokenHash = "";
     }
 
-    public static Player Authenticate(Work work, string? accessToken) => Owner(work, accessToken, credentials => credentials.AccessTokenHash);
+    public static Player Authenticate(Work work, string? accessToken) =>
+        Owner(work, accessToken, credentials => credentials.AccessTokenHash);
 
     /// <summary>The device that held the player's last refresh token can't log in any more.</summary>
     public static void AnswerNewRefreshToken(Call call, Player player)

@@ -40,7 +40,8 @@ public sealed record Lot(Good Kind, int Count = 1, int Id = 0)
         [Good.StaminaRecovery] = ("stamina_recovery_id", "stamina_recovery_quantity"),
     };
 
-    static readonly string[] unusedIds = ["parallel_type_id", "premium_type_id", "item_id", "quest_mode_id", "story_id", "buddy_ai_voice_id"];
+    static readonly string[] unusedIds =
+        ["parallel_type_id", "premium_type_id", "item_id", "quest_mode_id", "story_id", "buddy_ai_voice_id"];
 
     /// <summary>Things of this kind are owned or not; a second one adds nothing.</summary>
     public bool IsUnique => columns[Kind].Count is null;
@@ -67,7 +68,8 @@ public sealed record Lot(Good Kind, int Count = 1, int Id = 0)
         if (columns[Kind].Count is { } count)
             row[count] = Count;
         if (Kind == Good.Card && new Print(Id) is var print)
-            (row["card_id"], row["parallel_type_id"], row["premium_type_id"]) = ($"{print.ServerId}", $"{print.Parallel}", $"{print.Premium}");
+            (row["card_id"], row["parallel_type_id"], row["premium_type_id"]) =
+                ($"{print.ServerId}", $"{print.Parallel}", $"{print.Premium}");
         return row;
     }
 

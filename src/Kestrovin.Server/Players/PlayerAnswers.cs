@@ -48,7 +48,8 @@ static class PlayerAnswers
         }
 
         public void AnswerOption() =>
-            call.Answer("MyOption", new { can_friend_battle_record = call.Player.Profile.SharesRecords, title_id = $"{call.Player.Profile.TitleId}" });
+            call.Answer("MyOption",
+                new { can_friend_battle_record = call.Player.Profile.SharesRecords, title_id = $"{call.Player.Profile.TitleId}" });
 
         /// <summary>Tickets, coins and stamina: a row for every kind that the master tables know, also at a count of 0.</summary>
         public void AnswerItems()

@@ -43,7 +43,8 @@ static class PlayerOperations
     static void SaveTutorial(Call call)
     {
         var progress = call.Text("tutorial_progress");
-        Refusal.Unless(progress.Length <= LongestTutorialProgress && Members.Parse(progress) is not null, "The progress is not a JSON object.");
+        Refusal.Unless(progress.Length <= LongestTutorialProgress && Members.Parse(progress) is not null,
+            "The progress is not a JSON object.");
         call.Player.Profile.TutorialProgress = progress;
         call.AnswerMyData();
     }
@@ -97,5 +98,6 @@ static class Names
 
     // Latin words count only when they stand alone, or half the dictionary would be refused.
     public static bool IsForbidden(Work work, string text) => work.Tables.Rows<ForbiddenWord>("forbidden_words")
-        .Any(row => Regex.IsMatch(text.Normalize(NormalizationForm.FormKC), $"(?<![a-z]){Regex.Escape(row.Word)}(?![a-z])", RegexOptions.IgnoreCase));
+        .Any(row => Regex.IsMatch(text.Normalize(NormalizationForm.FormKC), $"(?<![a-z]){Regex.Escape(row.Word)}(?![a-z])",
+            RegexOptions.IgnoreCase));
 }

@@ -138,7 +138,8 @@ sealed class Line(LocalServer server, ISocketService service, WebSocket socket, 
     }
 
     void Send(JsonNode? topic, string name, JsonObject payload, JsonNode? reference) =>
-        outgoing.Writer.TryWrite(new JsonObject { ["topic"] = topic, ["event"] = name, ["payload"] = payload, ["ref"] = reference }.ToJsonString());
+        outgoing.Writer.TryWrite(
+            new JsonObject { ["topic"] = topic, ["event"] = name, ["payload"] = payload, ["ref"] = reference }.ToJsonString());
 
     /// <summary>Null when the peer has closed the socket or sends more than any message holds.</summary>
     async Task<string?> Read()

@@ -34,14 +34,17 @@ sealed class Matchmaker : ISocketService
     };
 
     public static int TimeLimitOf(Members payload) =>
-        (payload.OptionalInt("time_limit") ?? 0) is >= 0 and <= LongestTimeLimit and var seconds ? seconds : throw new Refusal("The limit won't do.");
+        (payload.OptionalInt("time_limit") ?? 0) is >= 0 and <= LongestTimeLimit and var seconds
+            ? seconds
+            : throw new Refusal("The limit won't do.");
 
     public void Receive(Line line, Player player, string name, Members payload)
     {
         var (work, own) = (player.Work, waiting.Find(waiter => waiter.Line == line));
         if (name == "bye")
         {
-            line.Push(work, "msg", new { command = name, status_code = own is not null && waiting.Remove(own) ? Cancelled : TooLateToCancel });
+            line.Push(work, "msg",
+                new { command = name, status_code = own is not null && waiting.Remove(own) ? Cancelled : TooLateToCancel });
         }
         else if (name == "extension")
         {
@@ -125,7 +128,8 @@ sealed class Matchmaker : ISocketService
         }
         else
         {
-            firsts = Matches.Start(work, new Match { Type = first.Type, TimeLimit = first.TimeLimit }, first.Entrant(work), second.Entrant(work));
+            firsts = Matches.Start(work, new Match { Type = first.Type, TimeLimit = first.TimeLimit }, first.Entrant(work),
+                second.Entrant(work));
             seconds = firsts.Rival;
         }
         first.Line.Push(work, "msg", MatchedRecord(first.Command, firsts));
@@ -171,7 +175,8 @@ sealed class Matchmaker : ISocketService
             try
             {
                 var price = Matches.AutoPlayPrice;
-                return type == Room || !Entrant(work).Seat.IsAutoPlay || new Player(work, line.PlayerId).Count(price.Kind, price.Id) >= price.Count;
+                return type == Room || !Entrant(work).Seat.IsAutoPlay
+                    || new Player(work, line.PlayerId).Count(price.Kind, price.Id) >= price.Count;
             }
             catch (Refusal)
             {

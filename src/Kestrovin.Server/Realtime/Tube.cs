@@ -11,7 +11,8 @@ sealed class Tube : ISocketService
 
     /// <summary>Anybody may join the common rooms, and a player's room as a watcher, who hears nothing but that player's clocks.</summary>
     public static bool MayListenTo(Player player, string topic, Members payload) => topic is "room:common" or "room:common_default"
-        || payload.OptionalText("mode") == "watch" && topic.Split(':') is ["room", var displayId] && player.Work.FindPlayer(displayId) is not null;
+        || payload.OptionalText("mode") == "watch" && topic.Split(':') is ["room", var displayId]
+            && player.Work.FindPlayer(displayId) is not null;
 
     /// <summary>Sends a notification in the server's own name.</summary>
     public static void Notify(Player player, string type, object data) =>
@@ -60,7 +61,8 @@ sealed class Tube : ISocketService
 
     static IEnumerable<Line> Lines(Work work) => work.Server.Service<Switchboard>().Lines.Where(line => line.Service is Tube);
 
-    static IEnumerable<Line> LinesOf(Player player) => Lines(player.Work).Where(line => line.PlayerId == player.Id && line.HasJoined(line.OwnTopic));
+    static IEnumerable<Line> LinesOf(Player player) =>
+        Lines(player.Work).Where(line => line.PlayerId == player.Id && line.HasJoined(line.OwnTopic));
 
     static void PushTo(Player player, string name, object message)
     {
@@ -108,7 +110,8 @@ sealed class Tube : ISocketService
         {
             guest = work.FindPlayer(payload.Text("to")) ?? throw new Refusal("There is no such player.", 404);
             var isReady = readyDecks.TryGetValue((guest.Id, host.Id), out var deck) && host.IsFriendOf(guest);
-            Refusal.Unless(isReady && (guest.Id, deck) == (payload.Int("user_id_1"), payload.Int("deck_index_1")), "The guest is not ready.", 412);
+            Refusal.Unless(isReady && (guest.Id, deck) == (payload.Int("user_id_1"), payload.Int("deck_index_1")),
+                "The guest is not ready.", 412);
             var allowsAdvice = payload.Flag("is_active_ai_advice");
             entrants = (Entrant.Of(host, payload.Int("deck_index_0"), allowsAdvice), Entrant.Of(guest, deck, allowsAdvice));
             timeLimit = Matchmaker.TimeLimitOf(payload);

@@ -18,7 +18,8 @@ static class Pages
         return context.Response.WriteAsync($$"""
             <!DOCTYPE html>
             <html><head><meta charset="utf-8"><meta name="viewport" content="width=device-width"><title>{{title}}</title>
-            <style>body{max-width:40em;margin:2em auto;padding:0 1em;font:18px/1.6 sans-serif;color:#1B2233;background:#F4F6FA}h1{color:#12B5B0}</style>
+            <style>body{max-width:40em;margin:2em auto;padding:0 1em;font:18px/1.6 sans-serif;color:#1B2233;background:#F4F6FA}
+            h1{color:#12B5B0}</style>
             </head><body><h1>{{title}}</h1>
             {{body}}
             </body></html>

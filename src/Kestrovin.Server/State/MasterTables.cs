@@ -3,7 +3,9 @@ using System.Text.Json.Serialization;
 
 namespace Kestrovin.Server;
 
-/// <summary>The tables built from content/tables. Those named M… are the master tables that clients download; the rest are the server's own.</summary>
+/// <summary>
+/// The tables built from content/tables. Those named M… are the master tables that clients download; the rest are the server's own.
+/// </summary>
 public sealed class MasterTables
 {
     static readonly ConcurrentDictionary<string, MasterTables> loaded = [];
@@ -35,7 +37,9 @@ public sealed class MasterTables
 
     public string Json(string name) => texts[name];
 
-    /// <summary>The rows as records whose properties are the columns in PascalCase. Columns that the record lacks are passed over.</summary>
+    /// <summary>
+    /// The rows as records whose properties are the columns in PascalCase. Columns that the record lacks are passed over.
+    /// </summary>
     public IReadOnlyList<T> Rows<T>(string name) =>
         (IReadOnlyList<T>)rows.GetOrAdd((name, typeof(T)), _ => JsonSerializer.Deserialize<T[]>(texts[name], format)!);
 

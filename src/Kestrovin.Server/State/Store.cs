@@ -4,7 +4,9 @@ namespace Kestrovin.Server;
 
 sealed record Reply(int Status, string Body);
 
-/// <summary>The server's state on disk: JSON documents by kind and key, and the answers to recent changes. One transaction runs at a time.</summary>
+/// <summary>
+/// The server's state on disk: JSON documents by kind and key, and the answers to recent changes. One transaction runs at a time.
+/// </summary>
 sealed class Store : IDisposable
 {
     /// <summary>Far longer than a client keeps trying.</summary>
@@ -57,7 +59,8 @@ sealed class Store : IDisposable
     public string? Read(string kind, string key) =>
         Query("SELECT json FROM documents WHERE kind = $0 AND key = $1", row => row.GetString(0), kind, key).SingleOrDefault();
 
-    public List<string> Keys(string kind) => Query("SELECT key FROM documents WHERE kind = $0 ORDER BY rowid", row => row.GetString(0), kind);
+    public List<string> Keys(string kind) =>
+        Query("SELECT key FROM documents WHERE kind = $0 ORDER BY rowid", row => row.GetString(0), kind);
 
     /// <param name="json">Null deletes the document.</param>
     public void Write(string kind, string key, string? json)

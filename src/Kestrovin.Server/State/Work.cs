@@ -89,7 +89,8 @@ public sealed class Work
         if (open.TryGetValue((typeof(T), name), out var entry))
             return entry;
         var json = Server.Store.Read(typeof(T).Name, name);
-        return open[(typeof(T), name)] = new Entry { Stored = json, Value = json is null ? null : JsonSerializer.Deserialize<T>(json, format) };
+        return open[(typeof(T), name)] =
+            new Entry { Stored = json, Value = json is null ? null : JsonSerializer.Deserialize<T>(json, format) };
     }
 
     sealed class Entry

@@ -3,7 +3,9 @@ namespace Kestrovin.Server;
 /// <summary>One request to an operation: its parameters, who sent it, and the answer that is being put together.</summary>
 sealed class Call(Work work, string path, JsonObject param, Player? player) : Members(param)
 {
-    /// <summary>The status of a call that can't be answered yet. It is run again after each change for a while, then the client asks again.</summary>
+    /// <summary>
+    /// The status of a call that can't be answered yet. It is run again after each change for a while, then the client asks again.
+    /// </summary>
     public const int NotYet = 220;
 
     public Work Work => work;

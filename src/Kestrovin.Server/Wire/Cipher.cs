@@ -56,7 +56,9 @@ static class Nonces
     public static string Issue(Secrets secrets) => Signed(secrets, RandomNumberGenerator.GetHexString(NameLength));
 
     public static Cipher? CipherOf(Secrets secrets, string? nonce) =>
-        nonce?.Length > NameLength && Cipher.AreEqual(nonce, Signed(secrets, nonce[..NameLength])) ? Cipher.Derive(secrets, "nonce " + nonce) : null;
+        nonce?.Length > NameLength && Cipher.AreEqual(nonce, Signed(secrets, nonce[..NameLength]))
+            ? Cipher.Derive(secrets, "nonce " + nonce)
+            : null;
 
     static string Signed(Secrets secrets, string name) => name + Convert.ToHexString(Cipher.Derive(secrets, "signature " + name).Key);
 }

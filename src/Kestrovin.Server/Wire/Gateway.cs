@@ -8,7 +8,9 @@ namespace Kestrovin.Server;
 /// <param name="Param">Null when the request was refused before it was opened.</param>
 public sealed record Exchange(string Method, string Path, int Status, string? Nonce, JsonObject? Param);
 
-/// <summary>The envelope around every operation: opens a request, checks who sent it, runs it as one transaction and seals the answer.</summary>
+/// <summary>
+/// The envelope around every operation: opens a request, checks who sent it, runs it as one transaction and seals the answer.
+/// </summary>
 sealed class Gateway(LocalServer server, HttpContext context)
 {
     /// <summary>Short enough for a surrender, which queues behind the waiting request, to feel immediate.</summary>
@@ -105,7 +107,8 @@ sealed class Gateway(LocalServer server, HttpContext context)
         var secrets = server.Secrets;
         var token = new Members(param!).OptionalText("password") ?? "";
         var opened = new Cipher(Cipher.Decode(secrets.PasswordKey), Cipher.Decode(secrets.PasswordIv)).Open(token);
-        var isRight = opened?.Split('|') is [_, var marker, var signedPath] && marker == secrets.PasswordMarker && signedPath.TrimStart('/') == path;
+        var isRight =
+            opened?.Split('|') is [_, var marker, var signedPath] && marker == secrets.PasswordMarker && signedPath.TrimStart('/') == path;
         Refusal.Unless(isRight, "The password token is wrong.", 403);
     }
 
@@ -115,7 +118,9 @@ sealed class Gateway(LocalServer server, HttpContext context)
         if (server.Store.FindReply(fingerprint) is { } earlier)
             return earlier;
 
-        var player = operation.Access == Access.Player ? Accounts.Authenticate(work, new Members(param!).OptionalText("access_token")) : null;
+        var player = operation.Access == Access.Player
+            ? Accounts.Authenticate(work, new Members(param!).OptionalText("access_token"))
+            : null;
         var call = new Call(work, path, param!, player);
         operation.Serve(call);
         if (player is not null)
@@ -137,7 +142,9 @@ sealed class Gateway(LocalServer server, HttpContext context)
     {
         if (refusal.Status == 503)
             cipher = null;
-        return cipher is null && refusal.Status != 503 ? new Reply(refusal.Status, "") : Seal(refusal.Status, refusal.Message, null, refusal.Shown);
+        return cipher is null && refusal.Status != 503
+            ? new Reply(refusal.Status, "")
+            : Seal(refusal.Status, refusal.Message, null, refusal.Shown);
     }
 
     Reply Seal(int status, string message, JsonObject? data, string shown = "")

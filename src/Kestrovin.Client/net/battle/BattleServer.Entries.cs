@@ -55,7 +55,8 @@ partial class BattleServer
     {
         static GameServer.AiPlayerParam side(int[] deck, int[] force, int level, int buddyLevel, double[]? proficiency) => new()
         {
-            Deck = deck, Force = force, Level = level, BuddyLevel = buddyLevel, Proficiency = proficiency ?? Enumerable.Repeat(1.0, deck.Length),
+            Deck = deck, Force = force, Level = level, BuddyLevel = buddyLevel,
+            Proficiency = proficiency ?? Enumerable.Repeat(1.0, deck.Length),
         };
 
         var sides = new GameServer.TutorialBattleAiParams
@@ -68,25 +69,29 @@ partial class BattleServer
         CustomIsSinglePlay = IsMatching;
     }
 
-    public IEnumerator MatchOfficialAi(int deckIndex, bool isAutoBattle) => startAsRoutine(() => server.BattleOfficialAiStart(deckIndex, isAutoBattle));
+    public IEnumerator MatchOfficialAi(int deckIndex, bool isAutoBattle) =>
+        startAsRoutine(() => server.BattleOfficialAiStart(deckIndex, isAutoBattle));
 
     public IEnumerator MatchEmperorAi() => startAsRoutine(server.BattleEmperorAiStart);
 
-    public IEnumerator MatchStoryBattle(int storyID, int selectedDeckID, AIType opponentType) => startAsRoutine(() => MatchStoryData.Load(opponentType)
-        .Do(gameManager.OpponentData.SetupStoryRival)
-        .SelectMany(story => server.StartStoryBattle(storyID, selectedDeckID, story)));
+    public IEnumerator MatchStoryBattle(int storyID, int selectedDeckID, AIType opponentType) =>
+        startAsRoutine(() => MatchStoryData.Load(opponentType)
+            .Do(gameManager.OpponentData.SetupStoryRival)
+            .SelectMany(story => server.StartStoryBattle(storyID, selectedDeckID, story)));
 
     /// <summary>A rank or free battle against a computer opponent that the caller describes.</summary>
     public IEnumerator MatchCrossCpuEntry(int deckIndex, string cpuName, AIType cpuAiType, int[] cpuDeck, int[] cpuForce, int cpuLevel,
-        int? cpuSeed, int cpuBuddyLevel, double[]? cpuProficiency, bool isFreeMatch) => startAsRoutine(() => server.BattleCrossMatchCpuStart(
-        new()
+        int? cpuSeed, int cpuBuddyLevel, double[]? cpuProficiency, bool isFreeMatch)
+    {
+        var characterId = GameServerDatabase.Database.FindIndex(Data.VizazedAIID[cpuAiType], GameServerDatabase.DataType.Buddy);
+        return startAsRoutine(() => server.BattleCrossMatchCpuStart(new()
         {
             myDeckIndex = deckIndex,
             cpuName = cpuName,
-            cpuBuddyAiId = $"{GameServerDatabase.Database.FindIndex(Data.VizazedAIID[cpuAiType], GameServerDatabase.DataType.Buddy)}",
+            cpuBuddyAiId = $"{characterId}",
             Cpu = new() { Deck = cpuDeck, Force = cpuForce, Level = cpuLevel, BuddyLevel = cpuBuddyLevel, Proficiency = cpuProficiency },
-        },
-        isFreeMatch));
+        }, isFreeMatch));
+    }
 
     /// <summary>The service offers no tag battles, so this entry finds none.</summary>
     public IEnumerator MatchEntry(int[] deck, int[] force, int advice_lv, int buddy_lv)
@@ -98,8 +103,8 @@ partial class BattleServer
         start(() => server.StartTraining(deckIndex, deckIndexAi, isTestMatch)).Do(meetRival).Share();
 
     /// <summary>Against a friend's partner or, with a league id, against a league opponent's.</summary>
-    public IObservable<GameServer.ResponseBattleRetry> MatchFriendOfflineBattle(string friendDisplayId, int myDeckIndex, bool isActiveAiAdvice,
-        string? webLeagueID = null) =>
+    public IObservable<GameServer.ResponseBattleRetry> MatchFriendOfflineBattle(string friendDisplayId, int myDeckIndex,
+        bool isActiveAiAdvice, string? webLeagueID = null) =>
         start(() => string.IsNullOrEmpty(webLeagueID)
                 ? server.FriendBattleOfflineStart(friendDisplayId, myDeckIndex, isActiveAiAdvice)
                 : server.FriendBattleWlgStart(friendDisplayId, myDeckIndex, webLeagueID))

@@ -19,10 +19,12 @@ partial class BattleServer
 
     /// <summary>A rank or free match. After a time-out the caller turns to <see cref="MatchSontakunEntry"/>.</summary>
     /// <param name="onMatched">Gets the service's answer.</param>
-    public IEnumerator MatchCrossEntry(int deckIndex, bool isFreeMatch, bool isAutoBattle, Action<MatchingServer.CrossMatchResult>? onMatched = null)
+    public IEnumerator MatchCrossEntry(int deckIndex, bool isFreeMatch, bool isAutoBattle,
+        Action<MatchingServer.CrossMatchResult>? onMatched = null)
     {
         yield return attempt<MatchingServer.CrossMatchResult>(
-                (succeed, error) => matching.CrossMatch(displayId, accessToken, deckIndex, deckIndex, isFreeMatch, isAutoBattle, succeed, error),
+                (succeed, error) =>
+                    matching.CrossMatch(displayId, accessToken, deckIndex, deckIndex, isFreeMatch, isAutoBattle, succeed, error),
                 onCrossMatchFailed)
             .Do(match =>
             {
@@ -34,10 +36,11 @@ partial class BattleServer
     }
 
     /// <summary>Meets the player who has entered the same code. Completes without a value when that fails.</summary>
-    public IObservable<MatchingServer.FriendBattleResult> MatchCodeEntry(int deckIndex, string passCode, bool isActiveAiAdvice, int timeLimit,
-        bool isWlg = false, string? wlgId = null) =>
+    public IObservable<MatchingServer.FriendBattleResult> MatchCodeEntry(int deckIndex, string passCode, bool isActiveAiAdvice,
+        int timeLimit, bool isWlg = false, string? wlgId = null) =>
         attempt<MatchingServer.FriendBattleResult>(
-                (succeed, error) => matching.FriendBattle(displayId, accessToken, deckIndex, passCode, isActiveAiAdvice, timeLimit, wlgId, succeed, error),
+                (succeed, error) =>
+                    matching.FriendBattle(displayId, accessToken, deckIndex, passCode, isActiveAiAdvice, timeLimit, wlgId, succeed, error),
                 (code, message) => onMatchFailed(code, message, text("ServerErrorRuleAdditive")))
             .Do(enter)
             .Share();

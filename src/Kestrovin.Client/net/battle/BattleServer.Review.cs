@@ -44,7 +44,8 @@ partial class BattleServer
         }
 
         /// <summary>Drops the rows after <paramref name="endTurnIndex"/>; those at the start always stay.</summary>
-        public void CutTurn(int startTurnIndex, int endTurnIndex) => Evaluation = Array.FindAll(Evaluation, row => row.Turn <= endTurnIndex);
+        public void CutTurn(int startTurnIndex, int endTurnIndex) =>
+            Evaluation = Array.FindAll(Evaluation, row => row.Turn <= endTurnIndex);
 
         public int GetMaxTurn() => Evaluation.LastOrDefault()?.Turn ?? 0;
     }
@@ -74,7 +75,8 @@ partial class BattleServer
         return server.RequestRetryBattle(battleId, isBuddyAi, replayIndex).Do(retry => MatchBattle(retry.Battle.BattleList[0])).Share();
     }
 
-    public IObservable<EvaluationResponse> RequestEvaluation(string battleId, bool isBuddyAi) => evaluated(server.BattleEvaluation(battleId, isBuddyAi));
+    public IObservable<EvaluationResponse> RequestEvaluation(string battleId, bool isBuddyAi) =>
+        evaluated(server.BattleEvaluation(battleId, isBuddyAi));
 
     public IObservable<EvaluationResponse> RequestFriendEvaluation(string friendDisplayId, string battleId, bool isBuddyAi) =>
         evaluated(server.FriendEvaluation(friendDisplayId, battleId, isBuddyAi));
@@ -83,7 +85,8 @@ partial class BattleServer
     {
         log("Request: 評価値");
         return request
-            .Select(answer => answer.BattleEvaluation.Select(row => new EvaluationRow(row.turn, row.replayIndex, row.precise, row.self, row.enemy)))
+            .Select(answer =>
+                answer.BattleEvaluation.Select(row => new EvaluationRow(row.turn, row.replayIndex, row.precise, row.self, row.enemy)))
             .Select(ratings => new EvaluationResponse { Evaluation = [.. ratings] })
             .Share();
     }

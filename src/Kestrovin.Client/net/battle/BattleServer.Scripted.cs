@@ -66,7 +66,8 @@ partial class BattleServer
             if (deck != null) return deck;
             var story = battle_story;
             var name = LocalizeUtility.IsGlobal ? new AIData { Type = story.cpu_type, ModelId = story.cpu_skin_id }.Name : story.cpu_name;
-            return deck = new SD_Deck(new GameServer.ResponseAIDeckAdvice { constructedDecks = [.. story.deckAi], constructedForces = [.. story.forceAi] })
+            return deck = new SD_Deck(
+                new GameServer.ResponseAIDeckAdvice { constructedDecks = [.. story.deckAi], constructedForces = [.. story.forceAi] })
             {
                 DeckName = deckTitle(name),
             };
@@ -99,9 +100,14 @@ partial class BattleServer
             Deck = script.Deck1, Hand = script.Hand1, Field = script.Field1, Base = script.Base1, Trash = script.Trash1,
             Forces = mergeForceArray(script.Force1, script.ForceLife1), Life = script.PlayerLife1, Level = script.Level1,
         };
-        return StartCustom(
-            new() { Players = [first, second], SinglePlay = script.SinglePlay != 0, SkipMulligan = script.SkipMulligan != 0, NoMove = script.NoMove != 0 },
-            (Side)script.FirstSide);
+        var setup = new CustomParams
+        {
+            Players = [first, second],
+            SinglePlay = script.SinglePlay != 0,
+            SkipMulligan = script.SkipMulligan != 0,
+            NoMove = script.NoMove != 0,
+        };
+        return StartCustom(setup, (Side)script.FirstSide);
     }
 
     public IObservable<Unit> StartCustom(CustomParams customParams, Side playFirst) => server.TutorialBattleCustom(customParams)

@@ -7,7 +7,8 @@ partial class BattleServer
 
     public IObservable<Unit> InitParallelServer() => (parallelServer = sideConnection(showSpinningIcon: true)).getNonce().Share();
 
-    public IObservable<Unit> InitSurrenderCheckServer() => (surrenderCheckServer = sideConnection(showSpinningIcon: false)).getNonce().Share();
+    public IObservable<Unit> InitSurrenderCheckServer() =>
+        (surrenderCheckServer = sideConnection(showSpinningIcon: false)).getNonce().Share();
 
     /// <summary>Gives the response with only its surrender and result, since what came before may not have been shown.</summary>
     public IObservable<GameResponse> RequestSurrender()
@@ -32,7 +33,9 @@ partial class BattleServer
         return server.BattleSurrender(battleID, showRecord: "false").AsUnit().Share();
     }
 
-    /// <summary>Waits, from this call on, for the next response while this side is the one to answer: it can only hold a surrender.</summary>
+    /// <summary>
+    /// Waits, from this call on, for the next response while this side is the one to answer: it can only hold a surrender.
+    /// </summary>
     public IObservable<GameResponse> SurrenderCheck(int responseIndex)
     {
         log("RequestSurrenderCheck: 相手側の降参チェック");

@@ -37,7 +37,8 @@ partial class BattleServer
             .SelectMany(side => side.BattleWatch(BattleId, index, isBuddyAI, displayID, is_response_display_data))
             .Do(answer =>
             {
-                if (is_response_display_data && answer is GameServer.ResponseBattleWatchWithDisplayID other) setDisplayDataAct?.Invoke(other);
+                if (is_response_display_data && answer is GameServer.ResponseBattleWatchWithDisplayID other)
+                    setDisplayDataAct?.Invoke(other);
             });
         return rows(answers)
             .Select(json => json.ToObject<WatchResponse>()!)
@@ -92,7 +93,8 @@ partial class BattleServer
         }
     }
 
-    public void ChangeScene(BattleMode mode, bool isRestartBattle = false, bool isBuddyAI = false, BattleManager.BattleInfo? battleInfo = null)
+    public void ChangeScene(BattleMode mode, bool isRestartBattle = false, bool isBuddyAI = false,
+        BattleManager.BattleInfo? battleInfo = null)
     {
         var arg = new BattleScene.Arg
         {
@@ -110,7 +112,9 @@ partial class BattleServer
         FadeManager.Instance.FadeOut().Subscribe(_ => SceneFactory.CreateScene(arg, isFadeOut: false));
     }
 
-    /// <summary>Runs <paramref name="goBattleAct"/> once the battle's time limit, if its type has one, is in <paramref name="battleInfo"/>.</summary>
+    /// <summary>
+    /// Runs <paramref name="goBattleAct"/> once the battle's time limit, if its type has one, is in <paramref name="battleInfo"/>.
+    /// </summary>
     public void getLimitTimer(Action goBattleAct, BattleManager.BattleInfo battleInfo)
     {
         if (!BattleManager.BattleInfo.IsLiveMatch(battleInfo.BattleType))
@@ -126,7 +130,8 @@ partial class BattleServer
         var pause = Streams.Timer(LimitTimerSeconds, realTime: true);
 
         // A try that finds no connection in its time counts too, or the player would wait for ever.
-        asking.Disposable = ask.IgnoreElements().Concat(Observable.Never<Unit>()).TakeUntil(pause).Repeat(LimitTimerTries).WhenDone().Subscribe(_ =>
+        var oneTry = ask.IgnoreElements().Concat(Observable.Never<Unit>()).TakeUntil(pause);
+        asking.Disposable = oneTry.Repeat(LimitTimerTries).WhenDone().Subscribe(_ =>
         {
             tube.CleanupGetTimerResponse();
             showNoLimitTimer();

@@ -150,11 +150,13 @@ public partial class BattleServer
     public List<JToken> GetOptions(int[] indices) => [.. indices.Select(index => options[index])];
 
     /// <summary>The position of the first option of that type and, unless -1, that hand index; -1 when there is none.</summary>
-    public int GetSelectTypeIndex(string type, int index = -1) => findOption(type, (option, _) => index == -1 || (int?)option["handIndex"] == index);
+    public int GetSelectTypeIndex(string type, int index = -1) =>
+        findOption(type, (option, _) => index == -1 || (int?)option["handIndex"] == index);
 
     /// <param name="side">A player index.</param>
     public int GetIndexOfOptionAtSelectCard(int side, int area, int index) =>
-        findOption("SelectCard", (option, _) => ((int?)option["playerIndex"], (int?)option["area"], (int?)option["index"]) == (side, area, index));
+        findOption("SelectCard",
+            (option, _) => ((int?)option["playerIndex"], (int?)option["area"], (int?)option["index"]) == (side, area, index));
 
     /// <summary>The position of the first copy of that card that is not among <paramref name="selected"/>.</summary>
     public int GetIndexOfOptionAtSelectCardID(int id, List<int> selected) =>
@@ -187,7 +189,8 @@ public partial class BattleServer
     static string text(string key) => MessageManager.Instance.GetText(key);
 
     // After a surrender a wait ends on "not yet", which holds no response.
-    static IObservable<JToken> rows(IObservable<GameServer.ResponseInBattleStatus?> answers) => answers.Select(answer => answer?.row).OfType<JToken>();
+    static IObservable<JToken> rows(IObservable<GameServer.ResponseInBattleStatus?> answers) =>
+        answers.Select(answer => answer?.row).OfType<JToken>();
 
     static void onErrorBattleEndedEx(Exception failure)
     {
@@ -207,5 +210,6 @@ public partial class BattleServer
         rows(answers).Do(ReceiveSuccess).Select(bind).Share();
 
     int findOption(string type, Func<JToken, int, bool> fits) =>
-        options.Index().FirstOrDefault(option => (string?)option.Item["type"] == type && fits(option.Item, option.Index), (-1, null!)).Item1;
+        options.Index()
+            .FirstOrDefault(option => (string?)option.Item["type"] == type && fits(option.Item, option.Index), (-1, null!)).Item1;
 }

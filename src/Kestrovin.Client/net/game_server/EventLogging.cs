@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace VOK;
 
-/// <summary>Records milestones and purchases for attribution and for analytics. Both go to a file in the data folder and nowhere else.</summary>
+/// <summary>
+/// Records milestones and purchases for attribution and for analytics. Both go to a file in the data folder and nowhere else.
+/// </summary>
 public partial class EventLogging
 {
     static string path => Path.Combine(Storage.Folder, "analytics.log");

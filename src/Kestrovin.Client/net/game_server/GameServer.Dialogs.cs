@@ -19,11 +19,14 @@ partial class GameServer
     public void errorToNext() => ToTitle();
 
     public void OpenContactPage(long statusCode) =>
-        gameManager.OpenURL(new Uri(new Uri(getHostUrl()), FormatText("ContactURL", DisplayId, StatusCode2GameCode(statusCode))).AbsoluteUri);
+        gameManager.OpenURL(new Uri(new Uri(getHostUrl()), FormatText("ContactURL", DisplayId, StatusCode2GameCode(statusCode)))
+            .AbsoluteUri);
 
     public void OpenStoreReview() => gameManager.OpenURL(settings.JapaneseStoreUrl);
 
-    /// <summary>The common server dialog. <paramref name="action"/> runs when it is closed; an error also offers the contact page.</summary>
+    /// <summary>
+    /// The common server dialog. <paramref name="action"/> runs when it is closed; an error also offers the contact page.
+    /// </summary>
     public void showDialog(Action action, string? message, bool isError, long statusCode)
     {
         if (NoDialogOpen) return;

@@ -16,7 +16,8 @@ partial class GameServer
         .SelectMany(_ => getNonce())
         .SelectMany(_ => getParamTables())
         .SelectMany(_ => string.IsNullOrEmpty(userFile.RefreshToken) ? register() : Streams.Done)
-        .SelectMany(_ => sendBeforeLogin("login", Method.POST, new RequestParamLogin(userFile.RefreshToken) { ad_id = advertisingId }, response =>
+        .Select(_ => new RequestParamLogin(userFile.RefreshToken) { ad_id = advertisingId })
+        .SelectMany(request => sendBeforeLogin("login", Method.POST, request, response =>
         {
             AccessToken = (string)response.RowData!["AccessToken"]!["access_token"]!;
             disconnectChannels();
@@ -29,7 +30,8 @@ partial class GameServer
             isErrorHandling: errorHandling).AsUnit();
 
     /// <summary>Starts this client's own chain of keys.</summary>
-    public IObservable<Unit> getNonce() => sendWebRequest("nonce", Method.GET, new RequestParamBase(), crypto: false, isSafeLogin: false).AsUnit();
+    public IObservable<Unit> getNonce() =>
+        sendWebRequest("nonce", Method.GET, new RequestParamBase(), crypto: false, isSafeLogin: false).AsUnit();
 
     public IObservable<Unit> register()
     {
@@ -72,7 +74,8 @@ partial class GameServer
         }
     }
 
-    IObservable<ResponseParam> sendBeforeLogin(string endPoint, Method method, RequestParamBase data, Action<ResponseParam>? onComplete = null) =>
+    IObservable<ResponseParam> sendBeforeLogin(string endPoint, Method method, RequestParamBase data,
+        Action<ResponseParam>? onComplete = null) =>
         sendWebRequest(endPoint, method, data, onComplete: onComplete, isSafeLogin: false);
 
     void takeHosts(ResponseParam response)

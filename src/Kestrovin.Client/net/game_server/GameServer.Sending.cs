@@ -19,7 +19,9 @@ partial class GameServer
 
     static bool isBattleRunning => BattleManager.InstanceExists && !BattleManager.Instance.Surrendered;
 
-    /// <summary>Gives the record <typeparamref name="T"/> of the answer: null when the answer lacks it. Subscribers share one request.</summary>
+    /// <summary>
+    /// Gives the record <typeparamref name="T"/> of the answer: null when the answer lacks it. Subscribers share one request.
+    /// </summary>
     public IObservable<T> sendWebRequest<T>(string endPoint, Method method, RequestParamBase? data, bool crypto = true,
         Action<ResponseParam>? onComplete = null, Action? onError = null, bool isSafeLogin = true, bool isErrorHandling = true)
         where T : ResponseDataParamBase, new() =>
@@ -40,13 +42,16 @@ partial class GameServer
                 ? sendWebRequestImpl(endPoint, method, data, crypto, onComplete, onError, isErrorHandling)
                 : Observable.Throw<ResponseParam>(new LoginException()));
 
-    IObservable<ResponseParam> sendWebRequestGet(string endPoint, RequestParamBase? data = null, Action<ResponseParam>? onComplete = null) =>
+    IObservable<ResponseParam> sendWebRequestGet(string endPoint, RequestParamBase? data = null,
+        Action<ResponseParam>? onComplete = null) =>
         sendWebRequest(endPoint, Method.GET, data, onComplete: onComplete);
 
-    IObservable<ResponseParam> sendWebRequestPost(string endPoint, RequestParamBase? data = null, Action<ResponseParam>? onComplete = null) =>
+    IObservable<ResponseParam> sendWebRequestPost(string endPoint, RequestParamBase? data = null,
+        Action<ResponseParam>? onComplete = null) =>
         sendWebRequest(endPoint, Method.POST, data, onComplete: onComplete);
 
-    IObservable<ResponseParam> sendWebRequestPut(string endPoint, RequestParamBase? data = null, Action<ResponseParam>? onComplete = null) =>
+    IObservable<ResponseParam> sendWebRequestPut(string endPoint, RequestParamBase? data = null,
+        Action<ResponseParam>? onComplete = null) =>
         sendWebRequest(endPoint, Method.PUT, data, onComplete: onComplete);
 
     IObservable<T> get<T>(string endPoint, RequestParamBase? data = null, Action<ResponseParam>? onComplete = null)
@@ -112,7 +117,8 @@ partial class GameServer
         {
             response = decodeParam(request, crypto && request.Status != StatusUnavailable);
         }
-        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or Newtonsoft.Json.JsonException)
+        catch (Exception e)
+            when (e is FormatException or System.Security.Cryptography.CryptographicException or Newtonsoft.Json.JsonException)
         {
             // Whatever stands between us and the server may answer with a page of its own; the status still tells what happened.
         }

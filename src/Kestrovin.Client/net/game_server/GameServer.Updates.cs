@@ -42,7 +42,8 @@ partial class GameServer
 
     static void updateMyBgmList(ResponseParam response)
     {
-        if (response.GetData<ResponseMyBgmList>() is { } music) userData.myBgmList = [.. music.MyBgmList.OrderBy(bgm => int.Parse(bgm.bgm_id))];
+        if (response.GetData<ResponseMyBgmList>() is { } music)
+            userData.myBgmList = [.. music.MyBgmList.OrderBy(bgm => int.Parse(bgm.bgm_id))];
     }
 
     static void updateEventCoinList(ResponseMyEventCoinList? coins)
@@ -70,7 +71,8 @@ partial class GameServer
     static void updateBuddyInBattle(ResponseParam response)
     {
         Log.Info("updateBuddyInBattle");
-        if (response.GetData<ResponseBattleRecordListData>() is { } battles) userData.buddyData.SetInBattle(battles.BattleRecordList.Count > 0);
+        if (response.GetData<ResponseBattleRecordListData>() is { } battles)
+            userData.buddyData.SetInBattle(battles.BattleRecordList.Count > 0);
     }
 
     static void updateRecordData(ResponseHomeData home)

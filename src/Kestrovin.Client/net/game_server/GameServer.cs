@@ -56,7 +56,9 @@ public partial class GameServer
 
     public string GetTubeHostUrl() => chooseHost(tubeHostURL, settings.TubeServerUrl, settings.IsForceUseTubeUrl);
 
-    /// <summary>Makes this a side connection of <paramref name="server"/>: same player, own queue, no dialogs. Call <see cref="getNonce"/> next.</summary>
+    /// <summary>
+    /// Makes this a side connection of <paramref name="server"/>: same player, own queue, no dialogs. Call <see cref="getNonce"/> next.
+    /// </summary>
     public void InitFromGameServer(GameServer server, bool showSpinningIcon = true)
     {
         UserId = server.UserId;
@@ -77,7 +79,9 @@ public partial class GameServer
         lastResetRealtimeSinceStartup = Clock.RealTime;
     }
 
-    /// <summary>The time left until <paramref name="endTime"/> by the server's clock: at once, then every second, ending with zero.</summary>
+    /// <summary>
+    /// The time left until <paramref name="endTime"/> by the server's clock: at once, then every second, ending with zero.
+    /// </summary>
     public IObservable<TimeSpan> CreateTimerAsObservable(long endTime) => Streams.Done
         .Concat(Streams.Interval(1, realTime: true).AsUnit())
         .Select(_ => ToDateTime(endTime).ToUniversalTime() - ServerDateTime.ToUniversalTime())

@@ -44,7 +44,8 @@ partial class GameServer
     {
         public override bool CanRead => false;
 
-        public override void WriteJson(JsonWriter writer, bool value, JsonSerializer serializer) => writer.WriteValue(value ? "true" : "false");
+        public override void WriteJson(JsonWriter writer, bool value, JsonSerializer serializer) =>
+            writer.WriteValue(value ? "true" : "false");
 
         public override bool ReadJson(JsonReader reader, Type type, bool existing, bool hasExisting, JsonSerializer serializer) =>
             throw new NotSupportedException();
@@ -67,5 +68,6 @@ partial class GameServer
 
     public static string getOS() => "android";
 
-    static string Joined<T>(IEnumerable<T>? values) => string.Join(",", (values ?? []).Select(value => FormattableString.Invariant($"{value}")));
+    static string Joined<T>(IEnumerable<T>? values) =>
+        string.Join(",", (values ?? []).Select(value => FormattableString.Invariant($"{value}")));
 }

@@ -76,7 +76,8 @@ public class ResponseTimer(string? logPath = null)
                 num_samples = log.Value.Count,
                 max_ms = log.Value.Max(),
                 mean_ms = log.Value.Average(),
-                sd_ms = MathF.Sqrt((float)Math.Max(0, log.Value.Average(sample => (double)sample * sample) - Math.Pow(log.Value.Average(), 2))),
+                sd_ms = MathF.Sqrt(
+                    (float)Math.Max(0, log.Value.Average(sample => (double)sample * sample) - Math.Pow(log.Value.Average(), 2))),
             }),
         });
         using var text = new StringWriter();

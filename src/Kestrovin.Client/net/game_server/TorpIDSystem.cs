@@ -1,6 +1,8 @@
 namespace VOK;
 
-/// <summary>Signs the player in to the publisher's account service in the browser, to link the game account to it or to move one here.</summary>
+/// <summary>
+/// Signs the player in to the publisher's account service in the browser, to link the game account to it or to move one here.
+/// </summary>
 public class TorpIDSystem
 {
     const string RedirectUri = "kestrovin://accepted";

@@ -5,7 +5,9 @@ namespace VOK;
 
 public enum ChannelReply { Ok, Error, Timeout }
 
-/// <summary>A connection that speaks the Phoenix Channels protocol: topics that are joined and pushed to, a reply for each push, and a heartbeat.</summary>
+/// <summary>
+/// A connection that speaks the Phoenix Channels protocol: topics that are joined and pushed to, a reply for each push, and a heartbeat.
+/// </summary>
 public sealed class ChannelSocket
 {
     const int ReplySeconds = 10;

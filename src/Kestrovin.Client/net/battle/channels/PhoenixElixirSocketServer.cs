@@ -50,7 +50,9 @@ public abstract class PhoenixElixirSocketServer
         return socket.Opened.Select(isOpen => isOpen ? socket : throw new IOException("socket connect failed.."));
     }
 
-    /// <summary>Makes or finds a room, without joining it. The callback gets the name and the text of each "msg" and of the other events named.</summary>
+    /// <summary>
+    /// Makes or finds a room, without joining it. The callback gets the name and the text of each "msg" and of the other events named.
+    /// </summary>
     protected RoomChannel makeChannel(string topics, ChannelSocket socket, Action<string, string> msgCallback, params string[] events)
     {
         if (socket.FindChannel("room:" + topics) is { } known) return known;

@@ -47,7 +47,8 @@ public partial class MatchingServer : PhoenixElixirSocketServer
     public void RoomMatch(string displayId, string accessToken, Action<RoomMatchResult> succeed, Action<int, string> error) =>
         match(Command.Patient(nameof(RoomMatch), "roommatch", new RoomMatchMessage(displayId, Os)), displayId, accessToken, succeed, error);
 
-    public void RapportMatch(string displayId, string accessToken, int deckIndex, Action<RapportMatchResult> succeed, Action<int, string> error)
+    public void RapportMatch(string displayId, string accessToken, int deckIndex, Action<RapportMatchResult> succeed,
+        Action<int, string> error)
     {
         var message = new CrossMatchMessage(displayId, $"{deckIndex}", "0", Os, flag(false), flag(false));
         match(Command.Patient(nameof(RapportMatch), "freematch", message), displayId, accessToken, succeed, error);
@@ -98,7 +99,8 @@ public partial class MatchingServer : PhoenixElixirSocketServer
                 {
                     if (reply != ChannelReply.Ok)
                     {
-                        end(error, reply == ChannelReply.Error ? CodeJoinRefused : 0, command.Says($"roomchannel join error result:{reply}"));
+                        end(error, reply == ChannelReply.Error ? CodeJoinRefused : 0,
+                            command.Says($"roomchannel join error result:{reply}"));
                         return;
                     }
                     disposables.Add(DisconnectHandler().Subscribe(_ => end(error, 0, command.Says("room disconnected."))));
@@ -118,7 +120,8 @@ public partial class MatchingServer : PhoenixElixirSocketServer
         void startExtension()
         {
             disposables.Add(extension);
-            if (command.IsExtended) extension.Disposable = Streams.Interval(ExtensionSeconds, realTime: true).Subscribe(_ => push("extension"));
+            if (command.IsExtended)
+                extension.Disposable = Streams.Interval(ExtensionSeconds, realTime: true).Subscribe(_ => push("extension"));
         }
 
         void onAnswer(string text)

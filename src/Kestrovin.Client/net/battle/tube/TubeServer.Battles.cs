@@ -46,7 +46,8 @@ partial class TubeServer
     public void SendTimer(TimerCommand command, BattleManager.BattleInfo? battleInfo)
     {
         if (!canSpeak) return;
-        if (battleInfo?.OtherBattleInfo?.DisplayID is { Length: > 0 } watched) push("timer_watch", new { from = ownDisplayId, display_id = watched });
+        if (battleInfo?.OtherBattleInfo?.DisplayID is { Length: > 0 } watched)
+            push("timer_watch", new { from = ownDisplayId, display_id = watched });
         else push("timer", new { from = ownDisplayId, command = command.ToString().ToLowerInvariant() });
     }
 
@@ -115,6 +116,7 @@ partial class TubeServer
     void onMatchAnswer(MatchingServer.FriendBattleResult result)
     {
         if (result.statusCode == MatchingServer.StatusMatched) matchSucceed?.Invoke(result);
-        else if (result.statusCode != MatchingServer.StatusFormed) matchError?.Invoke(result.statusCode, "[TubeServer] FriendBattle statusCode error");
+        else if (result.statusCode != MatchingServer.StatusFormed)
+            matchError?.Invoke(result.statusCode, "[TubeServer] FriendBattle statusCode error");
     }
 }

@@ -8,7 +8,7 @@ partial class TubeServer
     /// <summary>What the sender is shown when sending fails.</summary>
     public enum MsgCategory { Common, Friend, NoDialog }
 
-    public static readonly IReadOnlyDictionary<int, FriendMenu.FriendBattleType> ruleNum2Rule = new Dictionary<int, FriendMenu.FriendBattleType>
+    public static readonly Dictionary<int, FriendMenu.FriendBattleType> ruleNum2Rule = new()
     {
         [1] = FriendMenu.FriendBattleType.PlayerCross,
         [2] = FriendMenu.FriendBattleType.Player,

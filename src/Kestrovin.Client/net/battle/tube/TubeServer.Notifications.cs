@@ -17,7 +17,8 @@ partial class TubeServer
     public IObservable<int> ChangeBattleSign(bool isSign) =>
         friendData.FriendList.Count == 0 ? Observable.Return(-1) : SendNotify(friendIds, new MsgBattleSign { isSign = isSign });
 
-    public IObservable<int> SendFriendBattleRequest(string toDisplayId, FriendMenu.FriendBattleType rule, bool isActiveAiAdvice, int timeLimit) =>
+    public IObservable<int> SendFriendBattleRequest(string toDisplayId, FriendMenu.FriendBattleType rule, bool isActiveAiAdvice,
+        int timeLimit) =>
         SendNotify([toDisplayId], new MsgBattleRequest
         {
             rule = ruleNum2Rule.First(entry => entry.Value == rule).Key,
@@ -38,7 +39,8 @@ partial class TubeServer
         SendNotify([toDisplayId], new MsgBattleTimeLimitChange { timeLimit = timeLimit });
 
     public IObservable<int> SendFriendBattleReady(string toDisplayId, bool isReady, int deckNo) =>
-        SendNotify([toDisplayId], new MsgBattleReady { isReady = isReady, deckNo = deckNo, userId = gameServer.UserId, os = GameServer.getOS() });
+        SendNotify([toDisplayId],
+            new MsgBattleReady { isReady = isReady, deckNo = deckNo, userId = gameServer.UserId, os = GameServer.getOS() });
 
     public IObservable<int> SendFriendBattleLeave(string toDisplayId) => SendNotify([toDisplayId], new MsgBattleLeave());
 

@@ -2,7 +2,9 @@ using Newtonsoft.Json;
 
 namespace VOK;
 
-/// <summary>The connection that is kept while a player is logged in: presence, friends' notifications, battle clocks and friend battles.</summary>
+/// <summary>
+/// The connection that is kept while a player is logged in: presence, friends' notifications, battle clocks and friend battles.
+/// </summary>
 public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
 {
     public enum UserStatus { Offline, Online, Battle }

@@ -9,7 +9,8 @@ partial class GameServer
     public IObservable<ResponseParamTransferInfo> TransferInfo() => get<ResponseParamTransferInfo>("data/transfer/info");
 
     public IObservable<AccountLinkResult> RegisterAccount(string code) =>
-        sendWebRequestPost("data/transfer/register/tp", new RequestParamRegistTPID(code)).Select(response => new AccountLinkResult(response));
+        sendWebRequestPost("data/transfer/register/tp", new RequestParamRegistTPID(code))
+            .Select(response => new AccountLinkResult(response));
 
     public IObservable<AccountLinkResult> DeregisterAccount() =>
         sendWebRequestPost("data/transfer/deregister/tp").Select(response => new AccountLinkResult(response));

@@ -24,7 +24,8 @@ partial class GameServer
     /// <summary>Collects what a battle earned; <paramref name="isBuddyAi"/> for one that the partner fought alone.</summary>
     public IObservable<BattleResult> GetResult(string battleId, bool isBuddyAi = false) =>
         receiveResult(battleId, isBuddyAi)
-            .Do(result => updateRankings(result.rankingInfo, isBuddyAi ? null : result.unlimitedRankingInfo, result.GroupBattleRankingInfo));
+            .Do(result =>
+                updateRankings(result.rankingInfo, isBuddyAi ? null : result.unlimitedRankingInfo, result.GroupBattleRankingInfo));
 
     public IObservable<BattleResult> GetResultBuddyAi(string battleId) => receiveResult(battleId, isBuddyAi: true);
 

@@ -59,13 +59,14 @@ partial class GameServer
     }
 
     record RequestBattleCrossMatchCpuStart(int my_deck_index, string cpu_name, string cpu_buddy_ai_id) : RequestAiOpponent;
-    record RequestStoryBattle(int my_deck_index, string cpu_name, string cpu_buddy_ai_id, string client_stage_id, string story_id) : RequestAiOpponent;
+    record RequestStoryBattle(int my_deck_index, string cpu_name, string cpu_buddy_ai_id, string client_stage_id, string story_id)
+        : RequestAiOpponent;
     record RequestBattleOfficialAiStart(int my_deck_index, bool is_leave, bool skip_daily_validation = false) : RequestParamUser;
     record RequestParamEmperorAiEntry(int my_deck_index) : RequestParamUser;
     record RequestBattleSontakun(string mode, int my_deck_index, bool is_active_ai_advice, bool is_leave) : RequestParamUser;
 
-    record RequestTutorialBattleAi(string deck, string force, int level, int? seed, int buddyLevel, string proficiency, string client_stage_id,
-        bool noShuffle) : RequestAiOpponent;
+    record RequestTutorialBattleAi(string deck, string force, int level, int? seed, int buddyLevel, string proficiency,
+        string client_stage_id, bool noShuffle) : RequestAiOpponent;
 
     record RequestTutorialBattleCustom(int singlePlay, int skipMulligan, int noMove) : RequestParamUser
     {
@@ -86,15 +87,19 @@ partial class GameServer
         post<ResponseBattle>(isFreeMatch ? "battle/free/match/cpu/start" : "battle/cross/match/cpu/start",
             new RequestBattleCrossMatchCpuStart(cpuParams.myDeckIndex, cpuParams.cpuName, cpuParams.cpuBuddyAiId).With(cpuParams.Cpu));
 
-    /// <summary>Starts a battle against a stand-in for the opponent that matching did not find. Failures are the caller's to show.</summary>
+    /// <summary>
+    /// Starts a battle against a stand-in for the opponent that matching did not find. Failures are the caller's to show.
+    /// </summary>
     public IObservable<ResponseBattleRetry> BattleSontakun(string mode, int myDeckIndex, bool is_leave) =>
         sendWebRequest<ResponseBattleRetry>("battle/cross/match/s/com/start", Method.POST,
-            new RequestBattleSontakun(mode, myDeckIndex, gameManager.LocalSettings.Value.Battle.IsActiveAiAdvice, is_leave), isErrorHandling: false);
+            new RequestBattleSontakun(mode, myDeckIndex, gameManager.LocalSettings.Value.Battle.IsActiveAiAdvice, is_leave),
+                isErrorHandling: false);
 
     public IObservable<ResponseBattle> StartStoryBattle(int storyID, int myDeckIndex, BattleServer.MatchStoryData matchStoryData)
     {
         var story = matchStoryData.battle_story;
-        var partnerId = Masters.Find<GameServerDatabase.BuddyData>(row => story.cpu_buddy_ai_id == row.id || story.cpu_buddy_ai_id == row.Id)?.id ?? "";
+        var partnerId =
+            Masters.Find<GameServerDatabase.BuddyData>(row => story.cpu_buddy_ai_id == row.id || story.cpu_buddy_ai_id == row.Id)?.id ?? "";
         return post<ResponseBattle>("battle/story/start",
             new RequestStoryBattle(myDeckIndex, story.cpu_name, partnerId, story.client_stage_id, storyID.ToString())
             {

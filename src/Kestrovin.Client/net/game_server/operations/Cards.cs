@@ -8,7 +8,8 @@ partial class GameServer
     {
         public List<int[]> card_json { get; } = [];
 
-        public void AddCard(int serverId, int parallelId, int premiumId, int count) => card_json.Add([serverId, parallelId, premiumId, count]);
+        public void AddCard(int serverId, int parallelId, int premiumId, int count) =>
+            card_json.Add([serverId, parallelId, premiumId, count]);
     }
 
     /// <summary>A request with the cards and forces of a deck.</summary>

@@ -20,10 +20,12 @@ partial class GameServer
     record RequestShieldBattleAutoCreate : RequestParamDeckBase;
     record RequestSimpleMatchInfo(string category_type, string category) : RequestParamUser;
     record RequestSimpleMatchHome(string category_type, string battle_type) : RequestParamUser;
-    record RequestSimpleMatchBattle(string category_type, string battle_type, int my_deck_index, bool skip_daily_validation) : RequestParamUser;
+    record RequestSimpleMatchBattle(string category_type, string battle_type, int my_deck_index, bool skip_daily_validation)
+        : RequestParamUser;
     record RequestSimpleMatchRecord(string category_type, string battle_type, int offset, int row_count) : RequestParamUser;
     record RequestRankingEmperorBattle(string ranking_emperor_battle_schedule_id, int my_deck_index) : RequestParamUser;
-    record RequestStaminaEmperorBattle(string stamina_emperor_battle_schedule_id, int my_deck_index, string payment_type) : RequestParamUser;
+    record RequestStaminaEmperorBattle(string stamina_emperor_battle_schedule_id, int my_deck_index, string payment_type)
+        : RequestParamUser;
     record RequestGunslingerBattle(string gunslinger_id, int my_deck_index, bool is_leave, bool is_active_ai_advice) : RequestParamUser;
 
     public IObservable<ResponseGalaQualifierData> GalaQualifierHome() => get<ResponseGalaQualifierData>("gala/qualifier/home");

@@ -7,7 +7,8 @@ partial class GameServer
     record RequestFriendSearch(string? friend_display_id) : RequestParamUser;
     record RequestFriendEvaluation(string friend_display_id, string battle_id, bool is_buddy_ai) : RequestParamUser;
     record RequestFriendBattleOfflineStart(string friend_display_id, int my_deck_index, bool? is_active_ai_advice) : RequestParamUser;
-    record RequestFriendBattleWlgStart(string friend_display_id, int my_deck_index, bool is_active_ai_advice, string wlg_id) : RequestParamUser;
+    record RequestFriendBattleWlgStart(string friend_display_id, int my_deck_index, bool is_active_ai_advice, string wlg_id)
+        : RequestParamUser;
     record RequestFriendBuddyAiDeck(int buddy_ai_deck_index) : RequestParamUser;
     record RequestOpenBattleCreate(int deck_index, bool is_private, string comment) : RequestParamUser;
     record RequestOpenBattleJoin(string open_battle_join_code) : RequestParamUser;
@@ -32,7 +33,8 @@ partial class GameServer
 
     public IObservable<ResponseFriendListRequestResult> FriendListRequest(int offset = 0, int rowCount = 1000, string sortKey = "user_rank",
         bool isDescending = false, bool isErrorHandling = true) => sendWebRequest<ResponseFriendListRequestResult>(
-        "friend/list/request", Method.GET, new RequestFriendList(offset, rowCount, sortKey, isDescending), isErrorHandling: isErrorHandling);
+        "friend/list/request", Method.GET, new RequestFriendList(offset, rowCount, sortKey, isDescending),
+            isErrorHandling: isErrorHandling);
 
     public IObservable<ResponseFriendSearch> FriendSearch(string friendDisplayId) =>
         get<ResponseFriendSearch>("friend/search", new RequestFriendSearch(friendDisplayId));
@@ -42,7 +44,8 @@ partial class GameServer
     /// <summary>A friend request to a stand-in opponent, which nobody will answer.</summary>
     public IObservable<ResponseParam> FriendMobRequest() => changeFriendship("friend/request/mob", null);
 
-    public IObservable<ResponseParam> FriendRequestCancel(string friendDisplayId) => changeFriendship("friend/request/cancel", friendDisplayId);
+    public IObservable<ResponseParam> FriendRequestCancel(string friendDisplayId) =>
+        changeFriendship("friend/request/cancel", friendDisplayId);
 
     public IObservable<ResponseParam> FriendAccept(string friendDisplayId) => changeFriendship("friend/accept", friendDisplayId);
 
@@ -60,10 +63,12 @@ partial class GameServer
         get<ResponseBattleReplay>("friend/replay", new RequestFriendEvaluation(friendDisplayId, battleId, isBuddyAi));
 
     public IObservable<ResponseBattleRetry> FriendBattleOfflineStart(string friendDisplayId, int myDeckIndex, bool isActiveAiAdvice) =>
-        post<ResponseBattleRetry>("friend/battle/offline/start", new RequestFriendBattleOfflineStart(friendDisplayId, myDeckIndex, isActiveAiAdvice));
+        post<ResponseBattleRetry>("friend/battle/offline/start",
+            new RequestFriendBattleOfflineStart(friendDisplayId, myDeckIndex, isActiveAiAdvice));
 
     public IObservable<ResponseBattleRetry> FriendBattleOfflineAiStart(string friendDisplayId, int myDeckIndex) =>
-        post<ResponseBattleRetry>("friend/battle/offline/ai/start", new RequestFriendBattleOfflineStart(friendDisplayId, myDeckIndex, null));
+        post<ResponseBattleRetry>("friend/battle/offline/ai/start",
+            new RequestFriendBattleOfflineStart(friendDisplayId, myDeckIndex, null));
 
     public IObservable<ResponseBattleRetry> FriendBattleWlgStart(string friendDisplayId, int myDeckIndex, string wlgId) =>
         post<ResponseBattleRetry>("friend/battle/wlg/start", new RequestFriendBattleWlgStart(friendDisplayId, myDeckIndex, false, wlgId));
@@ -76,7 +81,8 @@ partial class GameServer
     public IObservable<ResponseOpenBattleList> OpenBattleJoinList() => get<ResponseOpenBattleList>("open/battle/join/list");
 
     public IObservable<ResponseOpenBattleInProgress> OpenBattleCreate(int deckIndex, bool isPrivate, string comment) =>
-        post<ResponseOpenBattleInProgress>("open/battle/create", new RequestOpenBattleCreate(deckIndex, isPrivate, comment), noteOpenBattleEnd);
+        post<ResponseOpenBattleInProgress>("open/battle/create", new RequestOpenBattleCreate(deckIndex, isPrivate, comment),
+            noteOpenBattleEnd);
 
     public IObservable<ResponseOpenBattleHome> OpenBattleForceFinish() =>
         post<ResponseOpenBattleHome>("open/battle/force/finish", null, _ => saveOpenBattleEnd(-1));
@@ -85,7 +91,8 @@ partial class GameServer
         sendWebRequest("open/battle/join", Method.POST, new RequestOpenBattleJoin(openBattleJoinCode), isErrorHandling: false);
 
     public IObservable<ResponseParam> OpenBattleStart(string openBattleJoinCode, int myDeckIndex) =>
-        sendWebRequest("open/battle/start", Method.POST, new RequestOpenBattleStart(openBattleJoinCode, myDeckIndex), isErrorHandling: false);
+        sendWebRequest("open/battle/start", Method.POST, new RequestOpenBattleStart(openBattleJoinCode, myDeckIndex),
+            isErrorHandling: false);
 
     public IObservable<ResponseOpenBattleSearch> OpenBattleSearch(string displayId, string name, int buddyAiLevel,
         bool isBuddyAiLevelLessThanOrEqual) => get<ResponseOpenBattleSearch>("open/battle/search",
@@ -94,7 +101,8 @@ partial class GameServer
     public IObservable<ResponseOpenBattlePrivate> OpenBattlePrivate(bool isPrivate) =>
         put<ResponseOpenBattlePrivate>("open/battle/private", new RequestOpenBattlePrivate(isPrivate));
 
-    IObservable<ResponseParam> changeFriendship(string endPoint, string? displayId) => sendWebRequestPost(endPoint, new RequestFriendSearch(displayId));
+    IObservable<ResponseParam> changeFriendship(string endPoint, string? displayId) =>
+        sendWebRequestPost(endPoint, new RequestFriendSearch(displayId));
 
     static void noteOpenBattleEnd(ResponseParam response)
     {

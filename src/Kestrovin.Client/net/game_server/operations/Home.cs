@@ -31,7 +31,8 @@ partial class GameServer
 #endif
     ;
 
-    public IObservable<ResponseMissionRewardListData> GetMissoinReceivedRewardList(string receive_mission_id, string receive_mission_type) =>
+    public IObservable<ResponseMissionRewardListData> GetMissoinReceivedRewardList(string receive_mission_id,
+        string receive_mission_type) =>
         post<ResponseMissionRewardListData>("mission/reward/receive", new RequestMissionReceived(receive_mission_id, receive_mission_type));
 
     public IObservable<ResponseMissionBoardData> GetMissionBoardRewardList(string mission_board_id) =>
@@ -45,7 +46,8 @@ partial class GameServer
             new RequestRatingResult(rating_id, rating.ToString(), putButton, Device.Version));
 
     public IObservable<ResponseParam> SendFeedbackResult(string feedback_id, string feedback_text, string putButton) =>
-        sendWebRequest("aso/feedbacks/results", Method.PATCH, new RequestFeedbackResult(feedback_id, feedback_text, putButton, Device.Version));
+        sendWebRequest("aso/feedbacks/results", Method.PATCH,
+            new RequestFeedbackResult(feedback_id, feedback_text, putButton, Device.Version));
 
     public IObservable<ResponseRatingInfo> GetStoreReviewGuide() => post<ResponseRatingInfo>("aso/store/review/guide");
 
@@ -55,7 +57,8 @@ partial class GameServer
 
     public IObservable<ResponseParam> SendRequestLiveStream() => sendWebRequestPut("live/streaming/view");
 
-    public IObservable<ResponseParam> SendShareSns(string shareType) => sendWebRequestPost("share/sns", new RequestParamShareSns(shareType));
+    public IObservable<ResponseParam> SendShareSns(string shareType) =>
+        sendWebRequestPost("share/sns", new RequestParamShareSns(shareType));
 
     public IObservable<ResponseParam> SendRequestExternalLink(string service, string service_id) =>
         sendWebRequestPost("external/link", new RequestExternalLink(service, service_id));

@@ -35,7 +35,8 @@ partial class GameServer
     public IObservable<MyItems> GetMyItems() => sendWebRequestGet("my/resource").Select(response => new MyItems(response));
 
     /// <summary>Gives null when the name was not accepted.</summary>
-    public IObservable<ResponseMyData?> SetMyName(string name) => put<ResponseMyData>("my/name", new RequestParamSetName(name), updateMyData);
+    public IObservable<ResponseMyData?> SetMyName(string name) =>
+        put<ResponseMyData>("my/name", new RequestParamSetName(name), updateMyData);
 
     /// <summary>Gives false when the text holds a forbidden word.</summary>
     public IObservable<bool> CheckNgWord(string word, bool isPartial) =>
@@ -70,12 +71,14 @@ partial class GameServer
         ? FinishSelectingStoryBattle(episode.isCleared || !episode.IsContainBattle)
         : Streams.Done;
 
-    public IObservable<Unit> FinishSelectingStoryBattle(bool isWin) => FinishStory(userData.storyData.SelectingStoryData!.storyID, isWin).AsUnit();
+    public IObservable<Unit> FinishSelectingStoryBattle(bool isWin) =>
+        FinishStory(userData.storyData.SelectingStoryData!.storyID, isWin).AsUnit();
 
     /// <param name="force">Save also while the tutorial is only being revisited from the story.</param>
     public IObservable<Unit> SaveTutorialData(bool force = false) => userData.fromStory && !force
         ? Streams.Done
-        : post<ResponseMyData>("tutorial/progress", new RequestParamTutorial(JsonConvert.SerializeObject(userData.tutorialData)), updateMyData)
+        : post<ResponseMyData>("tutorial/progress", new RequestParamTutorial(JsonConvert.SerializeObject(userData.tutorialData)),
+            updateMyData)
             .AsUnit();
 
     /// <summary>Marks the tutorial as done, and with it the partner's prologue.</summary>

@@ -13,7 +13,8 @@ partial class GameServer
             .Do(quests => userData.EventMatchInfo.Setup(quests))
     ;
 
-    public IObservable<ResponseQuestData> QuestStageList(string type) => get<ResponseQuestData>("quest_mode/stage/list", new RequestEventBase(type));
+    public IObservable<ResponseQuestData> QuestStageList(string type) =>
+        get<ResponseQuestData>("quest_mode/stage/list", new RequestEventBase(type));
 
     public IObservable<ResponseQuestStageData> QuestStageInfo(MatchBase match, QuestModeStageBase stage) =>
         get<ResponseQuestStageData>("quest_mode/battle/home", new RequestQuestStageInfo(match.type, stage.stage_index));
@@ -28,7 +29,8 @@ partial class GameServer
         new RequestQuestStageInfo(stageData.Info.type, stageData.StageInfo.stage_index), _ => sendAndForget(RequestStory()));
 
     public IObservable<ResponseQuestModeInfo> QuestStaminaBuy(ResponseQuestModeInfo match, bool hasKey) =>
-        post<ResponseQuestModeInfo>(hasKey ? "quest_mode/stamina/recovery" : "quest_mode/stamina/buy", new RequestEventBase(match.type), updateMyData)
+        post<ResponseQuestModeInfo>(hasKey ? "quest_mode/stamina/recovery" : "quest_mode/stamina/buy", new RequestEventBase(match.type),
+            updateMyData)
             .Do(info => userData.StaminaInfo.Update(info.stamina_id, info.stamina));
 
     public IObservable<ResponseMyStaminaList> StaminaRecovery(GameServerDatabase.StaminaData stamina, bool useJewel) =>
@@ -39,6 +41,7 @@ partial class GameServer
     public IObservable<ResponseMyStaminaList> StaminaRecovery(GameServerDatabase.StaminaData stamina)
     {
         var items = userData.StaminaInfo.MyStaminaRecoveryList?.MyStaminaRecoveryList ?? [];
-        return StaminaRecovery(stamina, useJewel: !items.Exists(item => item.stamina_recovery_id == stamina.RecoveryData?.id && item.count > 0));
+        return StaminaRecovery(stamina,
+            useJewel: !items.Exists(item => item.stamina_recovery_id == stamina.RecoveryData?.id && item.count > 0));
     }
 }

@@ -95,7 +95,9 @@ partial class GameServer
 
     public IObservable<ResponseParam> RankingListShieldBattle() => sendWebRequestGet("ranking/list/shield/battle");
 
-    /// <summary>Turns a page of a ranking into rows for its screen, and fills <paramref name="playerCell"/> with the player's own place.</summary>
+    /// <summary>
+    /// Turns a page of a ranking into rows for its screen, and fills <paramref name="playerCell"/> with the player's own place.
+    /// </summary>
     public IObservable<List<RankCellDto>> GetRanking<TMy, TList>(IObservable<ResponseParam> request, RankCellDto.RankingType type,
         Action<ResponseParam>? onComplete = null, RankCellDto? playerCell = null)
         where TMy : ResponseCrossMatchRanking, new()
@@ -107,7 +109,8 @@ partial class GameServer
         }
         else if (playerCell != null)
         {
-            fillCell(playerCell, new() { rank = Unranked, user_name = userData.PlayerName }, type).buddyType = userData.buddyData.aiData.Type;
+            fillCell(playerCell, new() { rank = Unranked, user_name = userData.PlayerName }, type).buddyType =
+                userData.buddyData.aiData.Type;
         }
         var cells = (response.GetData<TList>()?.List ?? []).ConvertAll(place => fillCell(new RankCellDto(), place, type));
         onComplete?.Invoke(response);

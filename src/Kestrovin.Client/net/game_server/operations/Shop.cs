@@ -51,7 +51,8 @@ partial class GameServer
     record RequestPurchase(string product_id) : RequestParamUser;
     record RequestPurchaseCancel(string product_id, string purchase_log_id) : RequestParamUser;
     record RequestPurchaseBirthday(string birthday) : RequestParamUser;
-    record RequestPurchaseFinish(string product_id, string receipt_data, string signature, string amount, string currency_code) : RequestParamUser;
+    record RequestPurchaseFinish(string product_id, string receipt_data, string signature, string amount, string currency_code)
+        : RequestParamUser;
 
     readonly ShopResponseBackup shopResponseBackup = new();
 
@@ -59,17 +60,20 @@ partial class GameServer
 
     public IObservable<ResponseParam> GetGasyaList(Action<ResponseGachaList?, ResponseOverrideGachaList?, ResponseStepUpGachaList?,
         ResponseMyGachaTicketList?, ResponseGachaBonusList?> action) =>
-        cachedOr(shopResponseBackup.responseGasyaList, sendWebRequestGet("shop/gacha/list", null, list => shopResponseBackup.responseGasyaList = list))
+        cachedOr(shopResponseBackup.responseGasyaList,
+            sendWebRequestGet("shop/gacha/list", null, list => shopResponseBackup.responseGasyaList = list))
             .Do(list =>
             {
                 var tickets = list.GetData<ResponseMyGachaTicketList>();
-                action(list.GetData<ResponseGachaList>(), list.GetData<ResponseOverrideGachaList>(), list.GetData<ResponseStepUpGachaList>(),
+                action(list.GetData<ResponseGachaList>(), list.GetData<ResponseOverrideGachaList>(),
+                    list.GetData<ResponseStepUpGachaList>(),
                     tickets, list.GetData<ResponseGachaBonusList>());
                 NotePackTickets(tickets);
             });
 
     public IObservable<ResponseShopList> ShopItemList() =>
-        cachedOr(shopResponseBackup.responseShopList, get<ResponseShopList>("shop/list").Do(list => shopResponseBackup.responseShopList = list))
+        cachedOr(shopResponseBackup.responseShopList,
+            get<ResponseShopList>("shop/list").Do(list => shopResponseBackup.responseShopList = list))
             .Do(list => updateEventCoinList(list.MyEventCoinList));
 
     public IObservable<ResponseExchangeList> ExchangeItemList() => cachedOr(shopResponseBackup.responseExchangeList,
@@ -83,7 +87,8 @@ partial class GameServer
 
     public IObservable<ResponseGachaResult> TutorialGasya() => post<ResponseGachaResult>("tutorial/gacha/buy", null, updateUserData);
 
-    public IObservable<ResponseParam> ShopBuy(string shopItemID, string? deckID = null) => buy("shop/buy", new RequestShopBuy(shopItemID, deckID));
+    public IObservable<ResponseParam> ShopBuy(string shopItemID, string? deckID = null) =>
+        buy("shop/buy", new RequestShopBuy(shopItemID, deckID));
 
     public IObservable<ResponseParam> ExchangeBuy(string exchangeItemId, int count) =>
         buy("exchange/buy", new RequestExchangeBuy(exchangeItemId, count.ToString()));
@@ -98,7 +103,8 @@ partial class GameServer
         get<ResponseStructureDeckDetail>("structure_deck", new RequestStructureDeck(deckID));
 
     public IObservable<ResponseProductList> ProductList() => get<ResponseProductList>("purchase/list")
-        .Do(list => list.PurchaseList.PurchaseList.ForEach(product => VokLog.ProductLog($"{product.product_id} {product.name} {product.price}")));
+        .Do(list => list.PurchaseList.PurchaseList.ForEach(product =>
+            VokLog.ProductLog($"{product.product_id} {product.name} {product.price}")));
 
     public IObservable<ResponsePurchaseStart> PurchaseStart(string productId) =>
         get<ResponsePurchaseStart>("purchase/start", new RequestPurchase(productId));

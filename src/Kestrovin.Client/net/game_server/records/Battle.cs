@@ -191,7 +191,8 @@ partial class GameServer
     public class ResponseBattleRecord(ResponseParam response)
     {
         public ResponseBattleRecordInfo Info = response.GetData<ResponseBattleRecordInfo>() ?? new();
-        public List<ResponseBattleRecordListData.BattleRecord> List = response.GetData<ResponseBattleRecordListData>()?.BattleRecordList ?? [];
+        public List<ResponseBattleRecordListData.BattleRecord> List =
+            response.GetData<ResponseBattleRecordListData>()?.BattleRecordList ?? [];
     }
 
     /// <summary>The records of the battle hub.</summary>

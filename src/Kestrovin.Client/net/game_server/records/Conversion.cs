@@ -7,7 +7,9 @@ namespace VOK;
 
 partial class GameServer
 {
-    /// <summary>A record that an answer's <c>data</c> object holds under its <see cref="Tag"/>. Public fields are the JSON members.</summary>
+    /// <summary>
+    /// A record that an answer's <c>data</c> object holds under its <see cref="Tag"/>. Public fields are the JSON members.
+    /// </summary>
     public class ResponseDataParamBase
     {
         [JsonIgnore]
@@ -28,7 +30,9 @@ partial class GameServer
 
         public static int ToUnixTime(DateTime time) => (int)(time.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
 
-        /// <summary>A new record of this class, or null when <paramref name="data"/> lacks the tag or holds something else under it.</summary>
+        /// <summary>
+        /// A new record of this class, or null when <paramref name="data"/> lacks the tag or holds something else under it.
+        /// </summary>
         public virtual ResponseDataParamBase? Convert(JToken? data)
         {
             DeliverNotifications(data);
@@ -89,7 +93,9 @@ partial class GameServer
         protected List<T> OfType<T>() => [.. ((IEnumerable)ListField.GetValue(this)!).OfType<T>()];
     }
 
-    /// <summary>Several records of one answer. Each field that is a record is read by its own tag, and is null when that is absent.</summary>
+    /// <summary>
+    /// Several records of one answer. Each field that is a record is read by its own tag, and is null when that is absent.
+    /// </summary>
     public class ResponseCompositeBase : ResponseDataParamBase
     {
         public override ResponseDataParamBase? Convert(JToken? data)

@@ -260,7 +260,9 @@ partial class GameServer
     {
         public List<OpenSchedule> RapportMatchOpenScheduleList = [];
 
-        /// <summary>A window that repeats every day. Shown in UTC in the international edition, in local time in the Japanese one.</summary>
+        /// <summary>
+        /// A window that repeats every day. Shown in UTC in the international edition, in local time in the Japanese one.
+        /// </summary>
         public class OpenSchedule
         {
             public int start_at, end_at;

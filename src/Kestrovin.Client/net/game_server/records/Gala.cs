@@ -5,7 +5,8 @@ partial class GameServer
     /// <summary>Where the player stands in the five-walls event.</summary>
     public class ResponseGalaInfo : ResponseDataParamBase
     {
-        public bool has_five_walls_ticket, is_applied, is_notified, is_five_walls_playable, is_tutorial_read, is_five_walls_description_read;
+        public bool has_five_walls_ticket, is_applied, is_notified;
+        public bool is_five_walls_playable, is_tutorial_read, is_five_walls_description_read;
         public int apply_limit_at, five_walls_deck_entry_start_at, five_walls_deck_entry_end_at;
 
         public override string Tag => "GalaInfo";

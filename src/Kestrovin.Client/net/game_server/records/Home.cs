@@ -140,7 +140,8 @@ partial class GameServer
     /// <summary>One news article.</summary>
     public class ResponseNewsData : ResponseDataParamBase
     {
-        public string subject = "", subject_image_id = "-1", type = "", body = "", body_image_id = "-1", jump_to = "", jump_button_name = "";
+        public string subject = "", subject_image_id = "-1", type = "", body = "";
+        public string body_image_id = "-1", jump_to = "", jump_button_name = "";
 
         public override string Tag => "News";
     }

@@ -25,8 +25,10 @@ partial class GameServer
         public int money, silver, jewel, dust, premium_card_piece, buddy_ai_release_ticket, quest_key_set, buddy_ai_exp;
         public string buddy_ai_id = NoId, buddy_ai_background_id = NoId, buddy_ai_costume_id = NoId, buddy_ai_voice_id = NoId;
         public string card_id = NoId, parallel_type_id = NoId, premium_type_id = NoId, card_rarity_id = NoId, force_id = NoId;
-        public string card_sleeve_id = NoId, play_mat_id = NoId, title_id = NoId, support_character_id = NoId, story_id = NoId, bgm_id = NoId;
-        public string gacha_ticket_id = NoId, buddy_ai_costume_ticket_id = NoId, buddy_ai_voice_ticket_id = NoId, synchro_exp_ticket_id = NoId;
+        public string card_sleeve_id = NoId, play_mat_id = NoId, title_id = NoId;
+        public string support_character_id = NoId, story_id = NoId, bgm_id = NoId;
+        public string gacha_ticket_id = NoId, buddy_ai_costume_ticket_id = NoId;
+        public string buddy_ai_voice_ticket_id = NoId, synchro_exp_ticket_id = NoId;
         public int gacha_ticket_quantity, buddy_ai_costume_ticket_quantity, buddy_ai_voice_ticket_quantity, synchro_exp_ticket_quantity;
         public string item_id = NoId, quest_mode_id = NoId, event_coin_id = NoId, support_gear_id = NoId;
         public int card_quantity, item_quantity, quest_mode_stamina_quantity, event_coin_quantity, support_gear_quantity;
@@ -68,7 +70,8 @@ partial class GameServer
                 { support_character_id: not NoId } => (ItemResourceType.SupoprtCharacter, row.support_character_id, 0),
                 { support_gear_id: not NoId } => (ItemResourceType.SupportGear, row.support_gear_id, row.support_gear_quantity),
                 { stamina_id: not NoId } => (ItemResourceType.Stamina, row.stamina_id, row.stamina_quantity),
-                { stamina_recovery_id: not NoId } => (ItemResourceType.StaminaKeySet, row.stamina_recovery_id, row.stamina_recovery_quantity),
+                { stamina_recovery_id: not NoId } =>
+                    (ItemResourceType.StaminaKeySet, row.stamina_recovery_id, row.stamina_recovery_quantity),
                 { play_mat_id: not NoId } => (ItemResourceType.Playmat, row.play_mat_id, 1),
                 { story_id: not NoId } => (ItemResourceType.Story, row.story_id, 1),
                 { synchro_exp_ticket_id: not NoId } =>

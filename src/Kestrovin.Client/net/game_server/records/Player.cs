@@ -2,7 +2,9 @@ namespace VOK;
 
 partial class GameServer
 {
-    /// <summary>The player's profile and wallet. <see cref="jewel"/> is the total, of which <see cref="free_jewel"/> was not paid for.</summary>
+    /// <summary>
+    /// The player's profile and wallet. <see cref="jewel"/> is the total, of which <see cref="free_jewel"/> was not paid for.
+    /// </summary>
     public class ResponseMyData : ResponseDataParamBase
     {
         public string display_id = "", user_id = "", name = "", buddy_ai_id = "-1", support_character_id = "-1";

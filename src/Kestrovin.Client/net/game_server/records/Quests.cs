@@ -46,7 +46,8 @@ partial class GameServer
 
         public bool HasStory => story_id != -1;
 
-        public QuestStageType StageType => is_rest_stage ? QuestStageType.Rest : is_boss_stage ? QuestStageType.Boss : QuestStageType.Normal;
+        public QuestStageType StageType =>
+            is_rest_stage ? QuestStageType.Rest : is_boss_stage ? QuestStageType.Boss : QuestStageType.Normal;
 
         public GameServerDatabase.StoryData? StoryData => Masters.Find<GameServerDatabase.StoryData>(story_id);
 

@@ -133,7 +133,8 @@ partial class GameServer
     /// <summary>A store product that holds premium currency.</summary>
     public class ProductInfo : Period
     {
-        public string product_id = "", name = "", google_item_id = "", apple_item_id = "", bonus_name = "", sales_text = "", currency_code = "";
+        public string product_id = "", name = "", google_item_id = "", apple_item_id = "";
+        public string bonus_name = "", sales_text = "", currency_code = "";
         public decimal price;
         public int jewel, paid_jewel, free_jewel, buy_limit, buy_num;
         public bool with_bonus, can_buy, is_new;
