@@ -175,4 +175,37 @@ public sealed class BattleConnectionTests : IDisposable
         Notify(hosts, "MsgBattleLeave");
         Assert.True(room.IsTargetLeave.Value);
     }
+
+    [Fact]
+    public void An_invitation_is_repeated_until_it_is_acknowledged_and_leads_to_a_battle()
+    {
+        var (guest, to) = (NewFriend(), new[] { GameManager.Instance.UserData.DisplayID });
+        using var socket = new WireSocket(game.Server, "tube", guest);
+        Friends.GetFriend(guest.DisplayId)!.Status.Value = TubeServer.UserStatus.Online;
+        var sent = Tube.SendFriendBattleRequest(guest.DisplayId, FriendMenu.FriendBattleType.Player, false, 0).Replay();
+        sent.Connect();
+        game.Run(7);
+        var index = (int)socket.Hear("notify")["msg"]!["index"]!;
+        Assert.Equal(index, (int)socket.Hear("notify")["msg"]!["index"]!);
+        socket.Push("notify", new { to, msg = new { type = "Response-MsgBattleRequest", index } });
+        Notify(socket, "MsgBattleReady", new { is_ready = true, deck_no = 2 });
+        Assert.Equal(index, game.Await(sent));
+
+        Tube.SetupFriendBattleResponse(match => Streams.FromRoutine(() => client.SetupFriendBattle(match)).Subscribe(), (_, _) => { });
+        Tube.StartFriendBattleNormal(1, guest.DisplayId, $"{guest.UserId}", 2, "", isActiveAiAdvice: false, timeLimit: 0);
+        game.WaitUntil(() => client.IsMatching);
+    }
+
+    [Fact]
+    public void A_watcher_who_joins_in_the_middle_of_a_turn_fetches_it_from_its_start()
+    {
+        var player = NewFriend();
+        var battle = WireBattle.Start(player).Step(20);
+        client.ChangeWatchScene(battle.Id, displayID: player.DisplayId);
+        game.WaitUntil(() => client.GoBackLastSelectResponse is not null);
+        var turn = client.GoBackResponses!;
+        Assert.Equal((client.GetWatchIndex(), BattleManager.Step.End), (turn[0].ResponseIndex, turn[^1].Current.Step));
+        Assert.Equal(Enumerable.Range(turn[^1].ResponseIndex, turn.Count).Reverse(), turn.Select(response => response.ResponseIndex));
+        Assert.Equal(turn[0].ResponseIndex, battle.Index);
+    }
 }

@@ -174,4 +174,40 @@ public sealed class ConnectionTests : IDisposable
         Client.ResetTime(1000);
         Assert.Equal([3, 2, 1, 0], game.Await(Client.CreateTimerAsObservable(1003).Select(left => left.TotalSeconds).ToList()));
     }
+
+    [Theory]
+    [InlineData(21, false)]
+    [InlineData(23, true)]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void A_daily_window_may_cross_midnight(int hour, bool isOpen)
+    {
+        var window = new GameServer.ResponseRapportMatchOpenScheduleList.OpenSchedule { start_at = 22 * 3600, end_at = 26 * 3600 };
+        Assert.Equal(isOpen, window.IsInScheduleHmm(new DateTime(2027, 3, 10, hour, 0, 0, DateTimeKind.Utc)));
+    }
+
+    [Fact]
+    public void New_tables_and_a_lost_server_both_lead_from_home_to_the_title_and_back()
+    {
+        game.Restart();
+        game.GoHome();
+        game.Server.Faults.TableVersion = "next";
+        game.Await(Client.GetMyData());
+        Assert.True(Shows("New data is available"));
+        BackViaTheTitle();
+
+        game.Server.Faults.IsUnreachable = true;
+        Fail(Client.GetMyData());
+        game.Server.Faults.IsUnreachable = false;
+        BackViaTheTitle();
+        game.Await(Client.GetMyData());
+        Assert.False(PopupSystem.Instance.IsOpen);
+
+        void BackViaTheTitle()
+        {
+            game.Tap("Close");
+            game.WaitFor<TitleScene>();
+            game.GoHome();
+        }
+    }
 }
