@@ -10,14 +10,17 @@ sealed class SceneRenderer
     Camera? camera;
     float magnification;
 
+    /// <summary>The pixels to a screen unit in the last frame; 0 while none has been drawn.</summary>
+    public float Zoom { get; private set; }
+
     public void Draw(SKCanvas canvas, int width, int height)
     {
         viewpoints.Gather();
-        var zoom = (float)width / Screen.Width;
+        Zoom = (float)width / Screen.Width;
         foreach (var each in viewpoints.Cameras)
         {
             if (each.Target is { } target)
-                target.Show(Record(each, SKRect.Create(target.Size.X, target.Size.Y), zoom));
+                target.Show(Record(each, SKRect.Create(target.Size.X, target.Size.Y), Zoom));
         }
         var bounds = SKRect.Create(width, height);
         canvas.DrawColor(SKColors.Black);

@@ -22,15 +22,37 @@ sealed class VectorSprite : Sprite
 
     public override SKImage Rasterize(float scale)
     {
-        var wanted = Math.Min(MathF.Ceiling(MathF.Log2(scale / Slack)), MathF.Floor(MathF.Log2(LongestSide / Math.Max(Size.X, Size.Y))));
-        var level = Math.Clamp((int)wanted, SmallestLevel, LargestLevel) - SmallestLevel;
-        if (levels[level] is { } cached)
+        var level = LevelOf(scale);
+        if (levels[level] is not { } cached)
+            return Keep(level, RenderLevel(level));
+        RecentlyUsed.Remove(cached);
+        RecentlyUsed.AddLast(cached);
+        return cached.Value.Image;
+    }
+
+    /// <summary>Rasterises off the main thread, and reports when drawing at this scale has become cheap.</summary>
+    public IObservable<Unit> Prepare(float scale)
+    {
+        var level = LevelOf(scale);
+        return levels[level] is not null ? Streams.Done : Streams.InBackground(_ => Task.FromResult(RenderLevel(level))).Do(image =>
         {
-            RecentlyUsed.Remove(cached);
-            RecentlyUsed.AddLast(cached);
-            return cached.Value.Image;
-        }
-        var image = Render(MathF.Pow(2, level + SmallestLevel));
+            if (levels[level] is null)
+                Keep(level, image);
+            else
+                image.Dispose();
+        }).Select(_ => Unit.Default);
+    }
+
+    int LevelOf(float scale)
+    {
+        var wanted = Math.Min(MathF.Ceiling(MathF.Log2(scale / Slack)), MathF.Floor(MathF.Log2(LongestSide / Math.Max(Size.X, Size.Y))));
+        return Math.Clamp((int)wanted, SmallestLevel, LargestLevel) - SmallestLevel;
+    }
+
+    SKImage RenderLevel(int level) => Render(MathF.Pow(2, level + SmallestLevel));
+
+    SKImage Keep(int level, SKImage image)
+    {
         usedBytes += image.Info.BytesSize;
         while (usedBytes > BudgetBytes && RecentlyUsed.First is { } oldest)
             Evict(oldest.Value);

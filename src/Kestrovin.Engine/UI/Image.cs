@@ -31,6 +31,15 @@ public class Image(Sprite? sprite = null) : Graphic
 
     public void SetNativeSize() => Node.Size = Sprite?.Size ?? Node.Size;
 
+    /// <summary>
+    /// Rasterises a vector picture for the image's present size off the main thread, so that its first frame costs no more than the rest.
+    /// Meant for loaded pictures: a drawing that reads the game's state must stay on the main thread.
+    /// </summary>
+    public IObservable<Unit> Prepare() =>
+        (Sprite ?? Material?.Texture) is VectorSprite art && World.Current.Service<SceneRenderer>().Zoom is > 0 and var zoom
+            ? art.Prepare(zoom * Math.Max(Node.ScreenRect().Width / art.Size.X, Node.ScreenRect().Height / art.Size.Y))
+            : Streams.Done;
+
     protected internal override void Draw(DrawContext context)
     {
         var shown = Sprite ?? Material?.Texture;

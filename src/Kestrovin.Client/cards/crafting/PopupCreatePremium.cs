@@ -12,7 +12,7 @@ public sealed class PopupCreatePremium : PopupComponent
         public Action? Confirm;
     }
 
-    const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremium";
+    const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremium.prefab";
 
     Label message = null!;
     Node resources = null!;
@@ -55,7 +55,7 @@ public sealed class PopupCreatePremiumError : PopupComponent
         public ResourceRow[] Shortages = [];
     }
 
-    const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremiumError";
+    const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremiumError.prefab";
 
     Label message = null!;
     Node shortages = null!;

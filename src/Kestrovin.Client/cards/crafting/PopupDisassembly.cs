@@ -12,7 +12,9 @@ public sealed class PopupDisassembly : PopupComponent
         public Action? DismantledAction;
     }
 
-    const string TemplatePath = "Menu/Deck/Popup/PopupDisassembly";
+    const string TemplatePath = "Menu/Deck/Popup/PopupDisassembly.prefab";
+    const int CardsPerPage = 4;
+    const float ListWidth = 528, RowHeight = 208;
 
     static readonly (string Key, Func<CardStock, int, bool> Applies)[] warnings =
     [
@@ -21,9 +23,8 @@ public sealed class PopupDisassembly : PopupComponent
         ("CardDisassemblyErrorEpic", (stock, _) => stock.IsPrecious),
     ];
 
-    CardPageView cardPageView = null!;
     Label text = null!, errorText = null!;
-    Node Alert = null!, spirit = null!;
+    Node cards = null!, Alert = null!, spirit = null!;
     Button btn_Disassembly = null!;
 
     /// <summary>The spirit that the cards give.</summary>
@@ -36,7 +37,7 @@ public sealed class PopupDisassembly : PopupComponent
 
     protected override void Setup()
     {
-        cardPageView.Refresh(Cards, (int)CardPageView.ResetType.Zero);
+        showCards();
         text.Text = messageManager.GetFormatText("CardDisassemblyText", Spirit);
         var held = gameManager.UserData.wallet.Spilit;
         spirit.With(new ResourceRow("CardCraftInventorySpirit", ItemIcon.Spirit, held, held + Spirit).BuildChange());
@@ -51,7 +52,7 @@ public sealed class PopupDisassembly : PopupComponent
         var popup = new PopupDisassembly();
         return Kit.Popup(popup,
             Kit.Header("CardMenu0077", Icon.Dismantle),
-            popup.cardPageView = CardPageView.Build("Cards", CardPageViewCell.ShowType.DismantleConfirmation, 528, 276, new CardPageView.LayoutData(4, 1)),
+            popup.cards = Kit.Box("Cards", ListWidth, RowHeight),
             popup.text = Kit.Paragraph("Text"),
             popup.spirit = Kit.Column("Spirit"),
             popup.Alert = Kit.Row("Alert",
@@ -60,6 +61,16 @@ public sealed class PopupDisassembly : PopupComponent
             Kit.Buttons("Buttons",
                 Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
                 popup.btn_Disassembly = Kit.Danger("Btn_Disassembly", "CardMenu0077", popup.OnClickDismantly)));
+    }
+
+    // A few cards stand in the middle, and need no room for the page arrows.
+    void showCards()
+    {
+        var row = new CardPageView.LayoutData(Math.Clamp(Cards.Count, 1, CardsPerPage), 1);
+        var view = CardPageView.Build("CardPageView", CardPageViewCell.ShowType.DismantleConfirmation,
+            ListWidth * row.Columns / CardsPerPage, RowHeight + CardPageView.BarHeight, row);
+        cards.Sized(ListWidth, Cards.Count > CardsPerPage ? view.Node.Height : RowHeight).With(view.At(Anchor.Top));
+        view.Refresh(Cards, (int)CardPageView.ResetType.Zero);
     }
 
     void OnClickDismantly()

@@ -8,10 +8,10 @@ public sealed class PopupPremiumRoot : PopupComponent
         public int CardId;
     }
 
-    public const string TemplatePath = "Menu/Deck/Popup/PopupPremiumRoot";
+    public const string TemplatePath = "Menu/Deck/Popup/PopupPremiumRoot.prefab";
     public const int UsePremiumChips = 20, UseCardChips = 1;
-    const string ConfirmationPath = "Menu/Deck/Popup/PopupPremiumCard";
-    const string HelpPath = "Menu/Deck/Popup/PopupWindowDeckPremiumTutorial";
+    const string ConfirmationPath = "Menu/Deck/Popup/PopupPremiumCard.prefab";
+    const string HelpPath = "Menu/Deck/Popup/PopupWindowDeckPremiumTutorial.prefab";
 
     Button useCard = null!;
 

@@ -7,11 +7,14 @@ partial class CardPageView
     /// <summary>The size of a cell before it is scaled to its grid.</summary>
     public static readonly Vector2 DefaultSize = new(160, 250);
 
+    /// <summary>The room under the cells for the arrows and the bar.</summary>
+    public const float BarHeight = Theme.TouchSize + 4;
+
     Node cardList = null!, cardListDammy = null!;
     InputArrowCardPageView btnLeft = null!, btnRight = null!;
     CardScrollViewScrollbar scrollbar = null!;
 
-    /// <summary>The grid, over a row 64 high with the arrows and the bar. The cells scale to the room that they have.</summary>
+    /// <summary>The grid, over a row with the arrows and the bar. The cells scale to the room that they have.</summary>
     /// <param name="layouts">The first is shown at first.</param>
     public static CardPageView Build(string name, ShowType showType, float width, float height, params LayoutData[] layouts)
     {
@@ -29,7 +32,7 @@ partial class CardPageView
         return view.On(name, zone,
             Kit.Group("Page", Image.HitArea(), plate, new RectMask(),
                 view.cardListDammy = Kit.Group("CardListDammy"),
-                view.cardList = Kit.Group("CardList")).Fill(0, 0, 0, Theme.TouchSize + 4),
+                view.cardList = Kit.Group("CardList")).Fill(0, 0, 0, BarHeight),
             view.btnLeft = InputArrowCardPageView.Build("Btn_Left", Icon.Back, view.SubPage).At(Anchor.BottomLeft),
             view.scrollbar,
             view.btnRight = InputArrowCardPageView.Build("Btn_Right", Icon.Next, view.AddPage).At(Anchor.BottomRight)).Sized(width, height);

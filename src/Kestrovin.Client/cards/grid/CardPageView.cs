@@ -133,7 +133,7 @@ public sealed partial class CardPageView : Component
         foreach (var (index, cell) in cells.Index())
             cell.Node.Active &= slide == 0 && index < ids.Count && cell.CardId == ids[index];
 
-        // One new card to a frame spreads the cost of painting their pictures.
+        // One new card to a frame spreads the cost of setting their texts.
         foreach (var (index, id) in ids.Index())
         {
             var cell = cellAt(index);

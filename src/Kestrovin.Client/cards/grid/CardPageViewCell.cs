@@ -111,6 +111,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         Node.Alpha = 0;
         while (!cardUIDisplay.IsReady)
             yield return null;
+        yield return cardUIDisplay.Display.Prepare();
         for (; Node.Alpha < 1; Node.Alpha = Math.Min(Node.Alpha + Clock.RealDelta / OpenSeconds, 1))
             yield return null;
     }

@@ -27,6 +27,7 @@ public static class LocalizeCardText
         new("【自分のターン開始時】", "[At the Start of Your Turn]"), new("【自分のターン】", "[On Your Turn]"),
         new("【相手のターン】", "[On Your Opponent's Turn]"), new("【自分のターン終了時】", "[At the End of Your Turn]"), retreating,
         new("【相手のターン終了時】", "[At the End of Your Opponent's Turn]"), new("【加護時】", "[When Boosted]"),
+        new("【進撃時】", "[When Advancing]"),
     ];
 
     static readonly Dictionary<AreaType, LocalizeText> areas = new()

@@ -1,0 +1,144 @@
+using Kestrovin.Server;
+using Mode = VOK.PopupCardDetailMenu.Mode;
+
+namespace Kestrovin.Journeys;
+
+public class CardDetailJourneys
+{
+    const int Drummer = 120000300, Dragon = 120003600, Apprentice = 120040600, Force = 110000300;
+
+    static Wallet Wallet => GameManager.Instance.UserData.wallet;
+    static PopupCardDetailMenu? Detail => PopupSystem.Instance.CurrentPopup as PopupCardDetailMenu;
+
+    static int Owned(int id) => new CardStock(id).Owned;
+
+    static void Tap(Game game, params string[] targets)
+    {
+        foreach (var target in targets)
+        {
+            game.Tap(target);
+            game.Settle();
+        }
+    }
+
+    static List<string> Listen(Game game)
+    {
+        List<string> paths = [];
+        game.Server.Served += exchange => paths.Add(exchange.Path);
+        return paths;
+    }
+
+    [Fact]
+    public void A_held_card_opens_large_wraps_round_and_its_buttons_follow_the_card()
+    {
+        using var game = Game.SignedIn();
+        var table = CardTable.Open(game);
+        game.Hold(table.Pool.Cells.First());
+        game.WaitFor<PopupCardDetailMenu>();
+        game.Settle();
+        game.Drag(new Vector2(200, 850), new Vector2(450, 850));
+        game.Settle();
+        Assert.Equal(table.Pool.CardList[^1], Detail!.CardId);
+
+        while (Detail.CardId != Drummer)
+            Tap(game, "Btn_AddIndex");
+        Tap(game, "Btn_Favorite");
+        Assert.False(game.CanTap("CardMenu/Disassembly"));
+        Tap(game, "Btn_AddIndex");
+        Assert.True(game.CanTap("CardMenu/Disassembly"));
+        Tap(game, "Btn_SubIndex");
+        Assert.False(game.CanTap("CardMenu/Disassembly"));
+
+        Tap(game, "AddDeck", "AddDeck", "AddDeck");
+        Assert.False(game.CanTap("AddDeck"));
+        game.Back();
+        game.Settle();
+        Assert.Equal([Drummer], table.Deck.CardList);
+    }
+
+    [Fact]
+    public void Related_cards_lead_back_and_every_way_out_refreshes_what_is_behind()
+    {
+        using var game = Game.SignedIn();
+        var table = CardTable.Open(game);
+        CardTable.ShowDetail(game, Mode.DeckEdit, Dragon, Apprentice);
+        Tap(game, "Btn_AddIndex", "AddDeck", "Btn_Related");
+        Assert.Equal(Mode.Connexion, Detail!.ModeData);
+        Assert.Equal([Apprentice], table.Deck.CardList);
+        Tap(game, "Header/Btn_Close");
+        Assert.Equal((Mode.DeckEdit, Apprentice), (Detail.ModeData, Detail.CardId));
+        Tap(game, "Header/Btn_Close");
+
+        CardTable.ShowDetail(game, Mode.ForceEdit, Force);
+        Tap(game, "AddDeck");
+        game.Back();
+        game.Settle();
+        Assert.Equal((Force, 1), (table.EditDeck.Force1, table.ForceUpdates));
+
+        var panel = table.Node.AddChild(CardInfoDisplay.Build(null).Node).Get<CardInfoDisplay>();
+        panel.Show(Apprentice, Side.Player, isPositionControl: false);
+        Tap(game, "RelatedCards");
+        game.Back();
+        game.Settle();
+        Assert.True(panel.Visible);
+        game.Tap(new Vector2(4, 4));
+        Assert.False(panel.Visible);
+    }
+
+    [Fact]
+    public void Crafting_spends_spirit_and_sends_nothing_when_it_lacks()
+    {
+        using var game = Game.SignedIn();
+        var paths = Listen(game);
+        var left = Wallet.Spilit - GameServerDatabase.Database.GetCreateSpirits(Dragon);
+        CardTable.ShowDetail(game, Mode.CardCollection, Dragon);
+        Tap(game, "Create");
+        game.DoubleTap("Btn_Craft");
+        game.Wait("You crafted Azhkar, the Noon Flame.");
+        Tap(game, "Close");
+        Assert.Equal((2, left), (Owned(Dragon), Wallet.Spilit));
+        Assert.True(game.Sees($"{left:#,0}"));
+
+        Tap(game, "Create");
+        Assert.IsType<PopupCreatePremiumError>(PopupSystem.Instance.CurrentPopup);
+        Assert.Single(paths, path => path.Contains("craft"));
+    }
+
+    [Theory]
+    [InlineData("Btn_UseCard", 3, 0)]
+    [InlineData("Btn_UseItem", 1, 20)]
+    public void A_premium_print_costs_copies_or_chips_and_joins_the_list(string way, int copies, int chips)
+    {
+        using var game = Game.SignedIn();
+        CardTable.Grant(game, new(Good.Card, 2, Dragon));
+        var table = CardTable.Open(game);
+        var expected = (3 - copies, 1, Wallet.PremiumChips - chips);
+        CardTable.ShowDetail(game, Mode.DeckEdit, Dragon);
+        Tap(game, "CardMenu/Premium", way, "Btn_Craft", "Close");
+        Assert.Equal(expected, (Owned(Dragon), Owned(Dragon + 1), Wallet.PremiumChips));
+        Assert.Contains(Dragon + 1, table.Pool.CardList);
+        Assert.NotNull(Detail);
+        Tap(game, "Header/Btn_Close");
+        Assert.Null(PopupSystem.Instance.CurrentPopup);
+    }
+
+    [Fact]
+    public void Dismantling_warns_and_saves_the_decks_before_the_cards_go()
+    {
+        using var game = Game.SignedIn();
+        game.Await(GameManager.Instance.GameServer.GetDeck());
+        var deckId = CardStock.SavedDecks.Single(deck => deck.CardList.ContainsKey(Dragon)).DeckId;
+        var spirit = Wallet.Spilit + GameServerDatabase.Database.GetDestoroySpirits(Dragon);
+        var paths = Listen(game);
+        CardTable.ShowDetail(game, Mode.CardCollection, Dragon);
+        Tap(game, "CardMenu/Disassembly");
+        Assert.Equal(3, Scenes.Find("Alert/ErrorText")!.Get<Label>().Text.Split('\n').Length);
+        Tap(game, "Btn_Disassembly", "Close");
+        Assert.Collection(paths, path => Assert.Contains("deck", path), path => Assert.Contains("card/destroy", path));
+        Assert.Equal((0, spirit), (Owned(Dragon), Wallet.Spilit));
+        Assert.False(game.CanTap("CardMenu/Disassembly"));
+
+        game.Await(GameManager.Instance.GameServer.GetDeck());
+        Assert.Equal(39, CardStock.SavedDecks.Single(deck => deck.DeckId == deckId).CardNum);
+    }
+}

@@ -1,0 +1,77 @@
+using Kestrovin.Server;
+using static VOK.CardPageView;
+using ShowType = VOK.CardPageViewCell.ShowType;
+
+namespace Kestrovin.Journeys;
+
+public class CardGridJourneys
+{
+    static readonly Vector2 Sideways = new(200, 0), Upwards = new(0, 60);
+
+    static List<int> Shown(CardPageView view) => [.. view.Cells.Select(cell => cell.CardId)];
+
+    [Fact]
+    public void Pages_turn_by_arrow_swipe_and_bar_without_changing_the_order()
+    {
+        using var game = Game.SignedIn();
+        var pool = CardTable.Open(game, ShowType.ShowCard).Pool;
+        pool.SortInfo.SortType = SortType.DescendingOrder;
+        pool.Refresh(pool.CardList);
+        List<int> order = [.. pool.CardList];
+        void IsOn(int page)
+        {
+            game.Run(1.5);
+            Assert.Equal(order.Skip(page * 12).Take(12), Shown(pool));
+        }
+
+        game.Tap("Pool/Btn_Right");
+        IsOn(1);
+        var middle = game.Aim(pool.Cells.ElementAt(5));
+        game.Drag(middle, middle - Sideways);
+        IsOn(2);
+        game.Drag(middle, middle + Sideways, 0.1);
+        IsOn(1);
+        var handle = game.Aim("Pool/Scrollbar/Track/Handle");
+        game.Drag(handle, handle with { X = Screen.Width - 1 });
+        IsOn(pool.MaxPage);
+        Assert.False(game.Sees("Pool/Btn_Right"));
+        Assert.All(pool.Cells, cell => Assert.Equal(new CardStock(cell.CardId).Owned == 0, cell.IsGray));
+
+        pool.CardFilter.FreeWard = "Mirel,";
+        pool.Refresh(order);
+        game.Run(1.5);
+        Assert.Contains(120040600, Shown(pool));
+        Assert.InRange(pool.CardList.Count, 1, 11);
+    }
+
+    [Fact]
+    public void Cards_go_into_the_deck_and_out_by_flick_and_drag_within_the_limits()
+    {
+        using var game = Game.SignedIn();
+        const int plain = 120000100, premium = plain + 1;
+        CardTable.Grant(game, new(Good.Card, 3, premium));
+        var table = CardTable.Open(game);
+        Vector2 Place(CardPageView view, int id) => game.Aim(view.Cells.Single(cell => cell.CardId == id));
+        void Move(Vector2 from, Vector2 to, double seconds, int expected)
+        {
+            game.Drag(from, to, seconds);
+            game.Run(1);
+            Assert.Equal(expected, table.EditDeck.CardNum);
+        }
+        void Flick(int id, int expected) => Move(Place(table.Pool, id), Place(table.Pool, id) + Upwards, 0.1, expected);
+
+        Flick(plain, 1);
+        Move(Place(table.Pool, plain), Place(table.Pool, plain) - Upwards * 2, 0.8, 1);
+        Move(Place(table.Pool, plain), table.Deck.Node.ScreenRect().Center, 0.8, 2);
+        Flick(premium, 3);
+        Flick(premium, 3);
+        Assert.Equal(2, game.Texts().Count(text => text == "3/3"));
+        Move(Place(table.Deck, plain), Place(table.Pool, plain), 0.8, 2);
+        Move(Place(table.Deck, premium), Place(table.Deck, premium) - Upwards, 0.1, 1);
+        Assert.Equal([plain], Shown(table.Deck));
+
+        table.EditDeck.AddCard(120000200, 48);
+        Flick(plain, 50);
+        Flick(plain, 50);
+    }
+}

@@ -1,0 +1,82 @@
+using Cause = VOK.Battle.CardStateBase.Aliment.AlimentValue.CauseCardAndParamPair;
+
+namespace Kestrovin.Journeys;
+
+public class CardReadingTests
+{
+    const int Dragon = 120003600, Module = 120020400, Spell = 130020400;
+
+    static List<CardDetail> Cards => [.. GameManager.Instance.CardList.GetAllCardAndParallelId().Select(id => new CardStock(id).Card)];
+
+    static Game Start(string language = "en")
+    {
+        var game = Game.Bare(new() { Language = language });
+        game.Await(Streams.All(GameManager.Instance.CardList.LoadData(), GameManager.Instance.ForceList.LoadData()));
+        return game;
+    }
+
+    [Fact]
+    public void Both_languages_read_alike_and_explain_every_keyword()
+    {
+        static List<string> Read(string language)
+        {
+            using var game = Start(language);
+            Assert.All(Cards.SelectMany(card => card.GetKeywords()).Distinct(), keyword =>
+                Assert.DoesNotMatch("^(AbilityKeyword|SPAWord|$)", CardAbility.GetKeywordDescription(keyword)));
+            Assert.Equal("The Base holds.", CardAbility.GetKeywordDescription(new(CardAbility.KeywordType.Flavor, "The Base holds.")));
+            return [.. Cards.SelectMany(card => card.Abilities, (card, ability) => $"{card.ID} {ability.Type} {ability.KeywordType} "
+                + $"grant={ability.IsGrantAbility} {string.Join(',', ability.AblMatNames)} {string.Join(',', ability.AffectedAreas)}")];
+        }
+
+        var english = Read("en");
+        Assert.Equal(english, Read("ja"));
+        foreach (var reading in new[] { "Keyword Rush grant=False rush", "grant=True" })
+            Assert.Contains(english, line => line.Contains(reading));
+    }
+
+    [Fact]
+    public void No_two_cards_share_a_picture()
+    {
+        using var game = Start();
+        var pictures = Cards.Where(card => card.ID == CardDetail.GetOriginalID(card.ID)).Select(card =>
+        {
+            var material = game.Await(ResourceManager.Instance.LoadAsset<Material>(card.GetMaterialPath("card_info")));
+            using var pixels = material.Texture!.Rasterize(0.1f).PeekPixels();
+            return Convert.ToBase64String(pixels.GetPixelSpan());
+        });
+        Assert.Distinct(pictures.ToList());
+    }
+
+    [Fact]
+    public void A_picture_that_arrives_late_does_not_replace_that_of_a_later_card()
+    {
+        using var game = Start();
+        var (face, other) = (CardUIDisplay.Build(200), CardUIDisplay.Build(200));
+        Scenes.Active.Add(Kit.Overlay("Page", 0, face, other));
+        game.Await(other.RefreshAsObservable(new CardStock(Spell).Card, null));
+
+        var overtaken = false;
+        face.RefreshAsObservable(new CardStock(Dragon).Card, null).LastAsync().Subscribe(_ => overtaken = true);
+        face.RefreshCard(Spell);
+        game.WaitUntil(() => overtaken && face.IsReady);
+        Assert.Same(other.Display.Material, face.Display.Material);
+    }
+
+    [Fact]
+    public void Changes_of_BP_add_up_in_one_icon_that_lists_their_causes()
+    {
+        using var game = Start();
+        static CardStateBase.Aliment.AlimentValue Effect(int id, Cause cause) =>
+            new() { ID = (CardStateBase.AlimentID)id, P0 = cause.P0, P1 = cause.P1, CauseCardAndParamPairList = [cause] };
+        var panel = CardInfoDisplay.Build(null);
+        Scenes.Active.Add(Kit.Overlay("Page", 0, panel));
+        panel.Show(Dragon, Side.Player, isPositionControl: false);
+        var effects = new CardStateBase.Aliment { Values = [Effect(36, new(Module, 300, 0)), Effect(1, new(Spell, -100, 0))] };
+        panel.StatePanel.RefreshState(new(Dragon), null, null, effects, Side.Player);
+
+        game.Tap("+200");
+        var causes = Assert.Single(game.Texts(), text => text.Contains("Beacon Module") && text.Contains("Rebuild"));
+        Assert.Matches(@"Beacon Module.*\+300", causes);
+        Assert.Matches("Rebuild.*-100", causes);
+    }
+}
