@@ -31,6 +31,10 @@ public sealed class BattleConnectionTests : IDisposable
         });
         game.Await(GameManager.Instance.GameServer.FriendList());
         game.WaitUntil(() => Tube.IsConnected);
+
+        // The greeting that follows a connection is out of the way before the friend listens.
+        game.Frames(2);
+        CatchUp();
         return friend;
     }
 
