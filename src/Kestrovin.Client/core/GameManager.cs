@@ -46,9 +46,7 @@ public partial class GameManager : Singleton<GameManager>
     public OpponentData OpponentData { get; set; } = null!;
     public FriendData FriendData { get; set; } = null!;
     public MyOption MyOption { get; set; } = null!;
-#if WAIT_MissionManager
     public MissionManager MissionManager { get; set; } = null!;
-#endif
     public EventLogging EventLogging { get; set; } = null!;
     public LocalSettings LocalSettings { get; } = new();
     public LocalSave LocalSave { get; } = new();
@@ -129,9 +127,7 @@ public partial class GameManager : Singleton<GameManager>
         FriendData = new();
         MyOption = new();
         EventLogging = new();
-#if WAIT_MissionManager
         MissionManager = new();
-#endif
     }
 
     void LoadLocalFiles()

@@ -37,9 +37,7 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
         Streams.Interval(1).Subscribe(_ => AnnounceEndOfOpenBattle()).AddTo(this);
     }
 
-#if WAIT_MissionCompletedNotificationManager
-    protected override void OnFrame() => MissionCompletedNotificationManager.Update();
-#endif
+    protected override void OnFrame() => MissionCompletedNotificationManager.OnFrame();
 
     protected override void OnFocus(bool focused)
     {

@@ -29,6 +29,8 @@ sealed class VoiceSets : IContentGenerator
         });
     }
 
+    static readonly string[] LoginBonusLines = ["Here you are!", "Welcome back!", "This is for you.", "Good to see you!", "Come again tomorrow."];
+
     static void AddTitleCall(ContentOutput output, Speaker speaker, string path)
     {
         var sheet = new SoundSheet(output, path);
@@ -37,6 +39,11 @@ sealed class VoiceSets : IContentGenerator
             sheet.Cue(
                 $"VC_TITLE_{index}", "AIVoice", [new(sheet.Clip($"title{index}", () => speaker.Render(english).ToFile(Speaker.Loudness)))]);
             output.AddText("Common", speaker.Source, $"TitleCall_{speaker.Name}_{index}", english, japanese, $"VC_TITLE_{index}");
+        }
+        foreach (var (index, line) in (speaker.Name == "Public" ? LoginBonusLines : []).Index())
+        {
+            var clip = sheet.Clip($"bonus{index}", () => speaker.Render(line).ToFile(Speaker.Loudness));
+            sheet.Cue($"Publ000_LoginBonus_Get{index:D2}", "AIVoice", [new(clip)]);
         }
         sheet.Finish();
     }

@@ -5,12 +5,33 @@ static class HomeOperations
 {
     sealed record Banner(int Id, string ImageId, string JumpTo);
 
+    /// <summary>The counts on the home screen's badges.</summary>
+    public static void AnswerBadges(this Call call)
+    {
+        var missions = Missions.Of(call.Player).ToLookup(mission => mission.Row.Type == MissionType.Beginner);
+        call.Answer("Notification", new
+        {
+            news_badge_count = News.CountFresh(call.Player),
+            gift_badge_count = Gifts.Waiting(call.Player).Count(),
+            mission_badge_count = missions[false].Count(mission => mission.IsDue),
+            beginner_mission_badge_count = missions[true].Count(mission => mission.IsDue),
+            is_beginner_mission_completed = missions[true].All(mission => mission.Progress.IsReceived),
+            is_opened_event_mission = missions[false].Any(mission => mission.Row.Type == MissionType.Event && !mission.Progress.IsReceived),
+            mission_board_badge_count = MissionBoard.Due(call.Player).Count(),
+            battle_record_badge_count = 0,
+        });
+    }
+
     [Get("home")]
     static void Home(Call call)
     {
-        call.Answer("Notification", new { is_beginner_mission_completed = true });
+        LoginBonus.Grant(call);
+        call.AnswerBadges();
+        call.AnswerPartnerUpdate();
+        MissionBoard.Answer(call);
         call.Answer("BannerList", call.Work.Tables.Rows<Banner>("banners").Select(banner =>
             new { id = banner.Id, image_id = banner.ImageId, jump_to = banner.JumpTo, start_at = 0, end_at = int.MaxValue }));
-        call.AnswerPartnerUpdate();
+        if (call.Work.Server.Faults.AnnouncedMaintenance is var (start, end))
+            call.Answer("MaintenanceInfo", new { start_at = start.ToUnixTimeSeconds(), end_at = end.ToUnixTimeSeconds() });
     }
 }

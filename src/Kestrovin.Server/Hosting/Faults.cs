@@ -12,6 +12,9 @@ public sealed class Faults
 
     public bool IsInMaintenance { get; set; }
 
+    /// <summary>A maintenance that the home screen tells of. It does not begin by itself.</summary>
+    public (DateTimeOffset Start, DateTimeOffset End)? AnnouncedMaintenance { get; set; }
+
     /// <summary>Every client is told to update itself.</summary>
     public bool RefusesOldClients { get; set; }
 

@@ -179,10 +179,8 @@ public partial class BattleManager : Singleton<BattleManager>
         initGrims();
     }
 
-#if WAIT_MissionCompletedNotificationManager
     protected override void OnStart() => MissionCompletedNotificationManager.IsFromBattleScene = true;
 
-#endif
     protected override void OnFrame()
     {
         if (Input.PointerPressed)

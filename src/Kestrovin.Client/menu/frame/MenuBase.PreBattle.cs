@@ -104,12 +104,8 @@ public partial class MenuBase
             Remember(false);
         if (localSave.Value.CheckedAnnounceMaintenanceBattle || !gameManager.IsMaintenance || gameManager.MaintenanceStart - Clock.Now >= TimeSpan.FromHours(1))
             return Streams.Done;
-#if WAIT_PopupMaintenanceBattle
         var period = PeriodText.Of(gameManager.MaintenanceStart, gameManager.MaintenanceEnd);
         return PopupMaintenanceBattle.Open(Remember, period, gameManager.MaitenanceData?.overwrite_msg_battle);
-#else
-        return Streams.Done;
-#endif
 
         static void Remember(bool announced)
         {

@@ -40,10 +40,8 @@ public partial class MenuManager
                 SceneOutHaveItemsAll();
                 NotYet.Skip("shop pages");
                 return null;
-#if WAIT_MissionMenu
             case MenuType.Mission:
                 return new MissionMenu.MissionParam { tab = Enum.GetValues<MissionMenu.ListFlag>().FirstOrDefault(tab => $"{tab}" == args[0], MissionMenu.ListFlag.Daily) };
-#endif
             default:
                 return null;
         }

@@ -15,7 +15,6 @@ public partial class HomeMenu
     /// <summary>Offers to go to the records instead of <paramref name="wanted"/>.</summary>
     public static void AskAboutRecords(MenuType wanted, Action<MenuType> go)
     {
-#if WAIT_PopupRecord
         void Answer(bool neverAgain, MenuType next)
         {
             if (neverAgain)
@@ -28,23 +27,17 @@ public partial class HomeMenu
 
         popupSystem.Open(new PopupRecord.Param
         {
-            Text = messageManager.GetText("Popup_BattleRewordCheck"),
             ButtonLText = CommonMessage.GetText(CommonText.No),
             ButtonRText = CommonMessage.GetText(CommonText.Yes),
             ButtonLAction = neverAgain => Answer(neverAgain, wanted),
             ButtonRAction = neverAgain => Answer(neverAgain, MenuType.Record),
         }, "Menu/Home/Popup/PopupRecord").Subscribe();
-#else
-        go(wanted);
-#endif
     }
 
     /// <param name="article">Appended to the news page's address.</param>
     public static void OpenNews(string article = "")
     {
-#if WAIT_PopupNews
         popupSystem.Open(new PopupNews.Param { Url = LocalizeURL.GetLocalizeURL("News") + article }, "Menu/Home/News/PopupNews").Subscribe();
-#endif
     }
 
     public void OnClickBattleButton() => CheckNoGetExp(MenuType.BattleMenu);
@@ -63,9 +56,7 @@ public partial class HomeMenu
     {
         if (IsUpdatingHomeData || IsButtonTouch)
             return;
-#if WAIT_MissionCompletedNotificationManager
-        MissionCompletedNotificationManager.ShowNotification(MissionCompletedNotificationManager.Timing.Login);
-#endif
+        MissionCompletedNotificationManager.ShowNotification(GameServer.ResponseMissionCompletedNotificationList.Timing.Login);
         OpenNews();
         BlockTouches();
     }

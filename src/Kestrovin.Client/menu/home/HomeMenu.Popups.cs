@@ -31,11 +31,10 @@ public partial class HomeMenu
     {
         if (home.LoginBonusData?.LoginBonusList.Find(entry => entry.login_bonus_id == id) is not { } bonus)
             return Streams.Done;
-#if WAIT_PopupLoginBonus
         return PopupLoginBonus.Open(new PopupLoginBonus.Param
         {
             ButtonText = CommonMessage.GetText(CommonText.Ok),
-            ButtonAction = id == "1" ? () => gameManager.EventLogging.LoginBonus() : null,
+            ButtonAction = id == "1" ? () => gameManager.EventLogging.SetAdjustEventTrack(EventLogging.TokenID.LoginBonus) : null,
             Day = days,
             BonusId = id,
             RewardData = home.LoginBonusRewardData?.LoginBonusRewardList.FindAll(reward => reward.login_bonus_id == id) ?? [],
@@ -48,9 +47,6 @@ public partial class HomeMenu
             End_at = bonus.end_at,
             Type = bonus.type,
         });
-#else
-        return Streams.Done;
-#endif
     }
 
     /// <summary>Announces each maintenance window once.</summary>
@@ -62,10 +58,8 @@ public partial class HomeMenu
         (saved.MaintenanceStart, saved.MaintenanceEnd) = (window.start_at, window.end_at);
         (saved.CheckedAnnounceMaintenance, saved.CheckedAnnounceMaintenanceBattle) = (gameManager.IsMaintenance, false);
         localSave.Save();
-#if WAIT_PopupMaintenanceTop
         if (gameManager.IsMaintenance)
             return PopupMaintenanceTop.Open(PeriodText.Of(gameManager.MaintenanceStart, gameManager.MaintenanceEnd), window.overwrite_msg);
-#endif
         return Streams.Done;
     }
 
@@ -98,9 +92,7 @@ public partial class HomeMenu
         foreach (var received in home.LoginBonusReceivedData?.LoginBonusReceivedList ?? [])
         {
             isLoginBonus = true;
-#if WAIT_MissionManager
             gameManager.MissionManager.IsNeedUpdate = true;
-#endif
             queue.Add(() => CheckLoginBonus(home, received.login_bonus_id, received.received_days));
         }
         queue.Add(() => NotYet.Skip("gala ticket and quest rewards"));

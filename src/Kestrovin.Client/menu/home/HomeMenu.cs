@@ -91,9 +91,7 @@ public partial class HomeMenu : MenuBase
 
     protected override void OnFrame()
     {
-#if WAIT_MissionCompletedNotificationManager
-        MissionCompletedNotificationManager.UpdateShowNotification(MissionCompletedNotificationManager.Timing.Home);
-#endif
+        MissionCompletedNotificationManager.UpdateShowNotification(GameServer.ResponseMissionCompletedNotificationList.Timing.Home);
         routineCharacterVoice();
         if (!popupSystem.IsAllClosedAndNonBussy)
             return;
@@ -112,9 +110,7 @@ public partial class HomeMenu : MenuBase
     }
 
     static IObservable<Unit> RefreshPlayer() => Streams.All(
-#if WAIT_MissionManager
         gameManager.MissionManager.GetMissionData().AsUnit(),
-#endif
         gameServer.GetMyData().AsUnit());
 
     static void checkTheKrellOpenBgm(GameServer.ResponseUnlimitedRankingInfo? info)

@@ -3,7 +3,8 @@ namespace VOK;
 /// <summary>The scene that hosts every menu screen. It fetches what they all need, then hands the first one to the <see cref="MenuManager"/>.</summary>
 public partial class BaseMenuScene : SceneBase
 {
-    const string GuidePlayer = "nela";
+    /// <summary>The sound player of the guide, who presents the login bonus.</summary>
+    public const string GuidePlayer = "nela";
 
     public MenuType StartMenu;
     public bool IsStartMenuViaHome;

@@ -26,9 +26,7 @@ partial class GameServer
         post<ResponseGiftReceive>("gift/receive", new RequestGiftReceived(receive_gift_ids));
 
     public IObservable<ResponseMissionListData> GetMissionList() => get<ResponseMissionListData>("mission/list")
-#if WAIT_MissionManager
         .Do(missions => gameManager.MissionManager.RefreshMissionList(missions))
-#endif
     ;
 
     public IObservable<ResponseMissionRewardListData> GetMissoinReceivedRewardList(string receive_mission_id,

@@ -80,7 +80,6 @@ partial class GameServer
 
     static void DeliverMissionNotifications(JToken? data)
     {
-#if WAIT_MissionCompletedNotificationManager
         if (new ResponseMissionCompletedNotificationList().ConvertRows(data) is ResponseMissionCompletedNotificationList missions)
         {
             MissionCompletedNotificationManager.AddNotification(missions.MissionCompletedNotificationList.ToArray());
@@ -89,6 +88,5 @@ partial class GameServer
         {
             MissionCompletedNotificationManager.AddNotification(boards.MissionBoardCompletedNotificationList.ToArray());
         }
-#endif
     }
 }

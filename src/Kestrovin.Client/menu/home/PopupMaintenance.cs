@@ -1,0 +1,77 @@
+namespace VOK;
+
+/// <summary>The base of the two notices of a coming maintenance.</summary>
+public abstract class PopupMaintenance : PopupCommon
+{
+    Label TextPeriod = null!, textMessage = null!;
+
+    protected override void Setup()
+    {
+        var notice = (Param)PopupParam;
+        TextPeriod.Text = notice.Period;
+        if (!string.IsNullOrEmpty(notice.Message))
+            textMessage.Text = notice.Message;
+    }
+
+    protected Node Frame(string messageKey, params ReadOnlySpan<object?> below) => Kit.Popup(this,
+        Kit.Header("Maintenance_Title", Icon.Warning),
+        textMessage = Kit.Paragraph("Message", messageKey),
+        Kit.Card("Period", TextPeriod = Kit.Heading("TextPeriod", null, Theme.Body))).With(below);
+
+    public new class Param : PopupCommon.Param
+    {
+        public string Period = "";
+
+        /// <summary>Replaces the usual text, unless empty.</summary>
+        public string? Message;
+    }
+}
+
+/// <summary>Announces a maintenance on the home screen.</summary>
+public class PopupMaintenanceTop : PopupMaintenance
+{
+    const string TemplatePath = "Menu/Maintenance/PopupMaintenance_Top";
+
+    public static IObservable<Unit> Open(string period, string? message) => Open(TemplatePath, new Param { Period = period, Message = message });
+
+    public void OnClickOk()
+    {
+        gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Twitter"));
+        OnClickClose();
+    }
+
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupMaintenanceTop();
+        return popup.Frame("Maintenance_Top",
+            Kit.Buttons("Buttons", Kit.Button("RightButton", "ToOfficial", popup.OnClickOk, Icon.External), Kit.Primary("LeftButton", "Close", popup.OnClickClose)));
+    }
+}
+
+/// <summary>Warns before a battle that a maintenance is near, with a box to end the warnings.</summary>
+public class PopupMaintenanceBattle : PopupMaintenance
+{
+    const string TemplatePath = "Menu/Maintenance/PopupMaintenance_Battle";
+
+    /// <param name="action">Told, once the popup has closed, whether the box was ticked.</param>
+    public static IObservable<Unit> Open(Action<bool> action, string period, string? message)
+    {
+        var notice = new Param { Period = period, Message = message };
+        return Open(TemplatePath, notice).Take(1).Do(_ => action(notice.IsCheck));
+    }
+
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupMaintenanceBattle();
+        return popup.Frame("Maintenance_Battle",
+            Kit.Checkbox("Check", "Popup_DontShowAgain", ticked => ((Param)popup.PopupParam).IsCheck = ticked),
+            Kit.Buttons("Buttons", Kit.Primary("CloseButton", "Close", popup.OnClickClose)));
+    }
+
+    public new class Param : PopupMaintenance.Param
+    {
+        public bool IsCheck;
+    }
+}

@@ -1,0 +1,44 @@
+namespace VOK;
+
+/// <summary>Asks whether to collect the battle rewards that wait in the records, with a box to end the asking.</summary>
+public class PopupRecord : PopupComponent
+{
+    Toggle Check = null!;
+    Button buttonL = null!, buttonR = null!;
+
+    Param Question => (Param)PopupParam;
+
+    public override void OnClickClose() => Answer(Question.ButtonLAction);
+
+    protected override void Setup() => (buttonL.Caption, buttonR.Caption, Check.IsOn) = (Question.ButtonLText, Question.ButtonRText, Question.IsCheck);
+
+    void Answer(Action<bool>? action)
+    {
+        if (!buttonL.Enabled)
+            return;
+        buttonL.Enabled = buttonR.Enabled = false;
+        action?.Invoke(Check.IsOn);
+    }
+
+    [Template("Menu/Home/Popup/PopupRecord.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupRecord();
+        return Kit.Popup(popup,
+            Kit.Header("Home0016", Icon.Graph),
+            Kit.Paragraph("Text", "Popup_BattleRewordCheck"),
+            popup.Check = Kit.Checkbox("Check", "Popup_DontShowAgain"),
+            Kit.Buttons("Buttons",
+                popup.buttonL = Kit.Button("ButtonL", null, popup.OnClickClose),
+                popup.buttonR = Kit.Primary("ButtonR", null, () => popup.Answer(popup.Question.ButtonRAction))));
+    }
+
+    public new class Param : PopupComponent.Param
+    {
+        public string ButtonLText = "", ButtonRText = "";
+
+        /// <summary>Told whether the box is ticked. Only the first answer counts.</summary>
+        public Action<bool>? ButtonLAction, ButtonRAction;
+        public bool IsCheck;
+    }
+}

@@ -1,0 +1,40 @@
+namespace VOK;
+
+/// <summary>A list of rewards under a title and a message.</summary>
+public class PopupReward : PopupCommon
+{
+    public const string TemplatePath = "Menu/Home/Popup/PopupReward";
+
+    Label title = null!, message = null!;
+    ScrollArea content = null!;
+
+    /// <summary>Gives a unit once the popup has closed, or at once if there is nothing to show.</summary>
+    public static IObservable<Unit> Open(string path, IEnumerable<Reward> rewards) =>
+        rewards.ToList() is [_, ..] list ? Open(path, new Param { Rewards = list }) : Streams.Done;
+
+    protected override void Setup()
+    {
+        var shown = (Param)PopupParam;
+        title.Text = shown.Title is "" ? title.Text : shown.Title;
+        message.Text = shown.Message is "" ? message.Text : shown.Message;
+        foreach (var reward in shown.Rewards)
+            content.Content.AddChild(PresentItemCell.Build().Node).Get<PresentItemCell>().Setup(reward);
+    }
+
+    [Template(TemplatePath + ".prefab")]
+    public static Node Build()
+    {
+        var popup = new PopupReward();
+        return Kit.Popup(popup,
+            Kit.Header(popup.title = Kit.Text("Title", "Popup_Reward_Title"), Icon.Present),
+            popup.message = Kit.Paragraph("Message", "Popup_Precent_Reward"),
+            popup.content = Kit.Scroll("Content").Sized(528, 360),
+            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Close", popup.OnClickClose)));
+    }
+
+    public new class Param : PopupCommon.Param
+    {
+        public IEnumerable<Reward> Rewards = [];
+        public string Title = "", Message = "";
+    }
+}

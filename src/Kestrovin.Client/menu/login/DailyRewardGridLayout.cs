@@ -1,0 +1,87 @@
+using LoginBonusReward = VOK.GameServer.ResponseHomeData.LoginBonusReward;
+
+namespace VOK;
+
+/// <summary>The days of a login bonus. A day may start a new row, or spread its rewards over two or three columns.</summary>
+public class DailyRewardGridLayout : Component
+{
+    const int Columns = 4, WidestDay = 3;
+
+    readonly List<LoginItem> loginItems = [];
+    int indexDay;
+
+    public static DailyRewardGridLayout Build(string name) => new DailyRewardGridLayout().On(name, new CustomLayoutGroup
+    {
+        cellSize = LoginItem.Size, spacing = new(LoginItem.Gap), IsCentering = true,
+        constraint = CustomLayoutGroup.Constraint.FixedColumnCount, constraintCount = Columns,
+    }).Sized(Columns * (LoginItem.Size.X + LoginItem.Gap) - LoginItem.Gap, 0);
+
+    public void Setup(ILookup<int, LoginBonusReward> rewardsByDay, int currentDay)
+    {
+        indexDay = currentDay;
+        foreach (var day in rewardsByDay)
+        {
+            var (first, count) = (day.First(), day.Count());
+            setLayoutNullObj((first.row - 1) * Columns - Node.Children.Count);
+            var item = LoginItem.Build(first.is_split && count <= WidestDay ? count : 1);
+            loginItems.Add(item);
+            Node.With(item);
+            item.Create([.. day.Select(row => RewardData.ItemToReward(row.GetData()))], day.Key, day.Key < currentDay, day.Any(row => row.show_type == "special"));
+            if (day.Key == currentDay)
+                item.SetClear();
+            setLayoutNullObj(item.WakuNum - 1);
+        }
+        Node.Height = MathF.Ceiling(Node.Children.Count / (float)Columns) * (LoginItem.Size.Y + LoginItem.Gap) - LoginItem.Gap;
+    }
+
+    /// <returns>False if today is the last day.</returns>
+    public bool PlayNextStamp()
+    {
+        loginItems.ElementAtOrDefault(indexDay)?.SetNext();
+        return indexDay < loginItems.Count;
+    }
+
+    void setLayoutNullObj(int num)
+    {
+        for (var i = 0; i < num; i++)
+            Node.With(new LoginItem().On("layoutNullObj"));
+    }
+}
+
+/// <summary>One day of a login bonus, or with no columns a place-holder in the grid.</summary>
+public class LoginItem : Component, IWideCell
+{
+    public const float Gap = 8;
+    public static readonly Vector2 Size = new(126, 132);
+
+    Surface bg = null!;
+    Label DayNumberText = null!;
+    ClearStamp ClearStamp = null!;
+    Node NextStamp = null!, icons = null!;
+
+    public int WakuNum { get; private init; }
+
+    public static LoginItem Build(int columns)
+    {
+        var item = new LoginItem { WakuNum = columns };
+        item.bg = Kit.Shape("Bg", Skin.Card,
+            item.DayNumberText = Kit.Heading("DayNumber", null, Theme.Small).DockTop(30, 4),
+            item.icons = Kit.Row("Icons").Spaced(2).Fill(4, 34, 4, 8),
+            item.ClearStamp = ClearStamp.Build("ClearStamp", 44, delay: 0.7f).At(Anchor.TopLeft, 22, -22),
+            item.NextStamp = Kit.Panel("NextStamp", Skin.Frame, Kit.Badge("Next", "LoginBonus_Next", Skin.Accent).At(Anchor.Bottom, 0, -8)).Fill().Hidden());
+        return item.On("Day", item.bg.Sized(columns * (Size.X + Gap) - Gap, Size.Y).At(Anchor.Left));
+    }
+
+    public void Create(List<Reward> rewards, int day, bool isClear, bool isSp)
+    {
+        var size = Math.Min(84, (bg.Node.Width - Gap * 2) / rewards.Count);
+        foreach (var reward in rewards)
+            icons.AddChild(RewardIcon.Build("RewardIcon", size).Node).Get<RewardIcon>().SetupIcon(reward);
+        DayNumberText.Text = $"{day}";
+        ClearStamp.Show(isClear, animated: false);
+        bg.Skin = isSp ? Skin.Primary.Flat : Skin.Card;
+    }
+
+    public void SetClear() => ClearStamp.Show(true, animated: true);
+    public void SetNext() => NextStamp.Active = true;
+}

@@ -1,0 +1,56 @@
+namespace VOK;
+
+public partial class PopupLoginBonus
+{
+    protected Button okButton = null!;
+    Image? subBg, Banner, Portrait;
+    Label? timeLimitText;
+    DailyRewardGridLayout dailyRewardGridLayout = null!;
+    TodaysItem todaysItem = null!;
+
+    [Template("Menu/Home/Login/PopupWindow_DailyBonusNormal.prefab", false)]
+    [Template("Menu/Home/Login/PopupWindow_DailyBonusSpecial.prefab", true)]
+    static Node Build(bool isSpecial)
+    {
+        var popup = new PopupLoginBonus { Portrait = Kit.Picture("Portrait", 176, 176, "Menu/2Dcharacter/Publ000/cha_512.png") };
+        if (isSpecial)
+        {
+            popup.subBg = new Image { HideWhenEmpty = true, Fit = ImageFit.Cover, Alpha = 0.25f }.On("SubBg").Fill(12, 84, 12, 12).Floating();
+            popup.Banner = Kit.Picture("Banner", 528, 96);
+            popup.timeLimitText = Kit.Note("TimeLimit");
+        }
+        return Kit.Popup(popup, new Button(popup.OnClickWindow),
+            popup.subBg,
+            Kit.Header(isSpecial ? "LoginBonus_Special" : "LoginBonus_Title", Icon.Calendar),
+            popup.Banner,
+            popup.dailyRewardGridLayout = DailyRewardGridLayout.Build("Days"),
+            popup.todaysItem = TodaysItem.Build("TodaysItem", popup.Portrait),
+            popup.timeLimitText,
+            Kit.Buttons("Buttons", popup.okButton = Kit.Primary("Btn_Ok", null, popup.OnClickClose)));
+    }
+}
+
+/// <summary>A login bonus that is one special present.</summary>
+public class PopupWindow_SpecialPresent : PopupLoginBonus
+{
+    RewardIcon rewardIcon = null!;
+    Label rewardText = null!;
+
+    protected override void Setup()
+    {
+        var reward = RewardData.ItemToReward(Bonus.RewardData[0].GetData());
+        rewardIcon.SetupIcon(reward);
+        rewardText.Text = RewardData.GetDispName(reward, IsNum: true);
+    }
+
+    [Template("Menu/Home/Login/PopupWindow_SpecialPresent.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupWindow_SpecialPresent();
+        return Kit.Popup(popup,
+            Kit.Header("LoginBonus_Present", Icon.Present),
+            popup.rewardIcon = RewardIcon.Build("RewardIcon", 160),
+            popup.rewardText = Kit.Heading("RewardText"),
+            Kit.Buttons("Buttons", popup.okButton = Kit.Primary("Btn_Ok", "Ok", popup.OnClickClose)));
+    }
+}

@@ -1,0 +1,97 @@
+namespace VOK;
+
+/// <summary>The track of milestones, one for every ten missions cleared. Opening it collects the rewards of those newly reached.</summary>
+public class MissionBoardMenu : MenuBase
+{
+    const int Step = 10, Positions = 6;
+    const float StampSeconds = 1, RewardSeconds = 1.5f;
+
+    readonly MissionBoardPosItem[] posItemList = [.. Enumerable.Range(0, Positions).Select(_ => MissionBoardPosItem.Build())];
+    readonly MissionBoardArrow[] arrowList = [.. Enumerable.Range(0, Positions).Select(_ => MissionBoardArrow.Build())];
+    Node dispArea = null!;
+    Label TextClear = null!, TextPeriod = null!;
+    Image bg = null!;
+
+    MissionBoardMenuParam Options => Param as MissionBoardMenuParam ?? new();
+
+    public static string GetPeriodString(DateTime start_at, DateTime end_at) => messageManager.GetFormatText("MissionBoardPeriod", PeriodText.Of(start_at, end_at));
+
+    public override void OnClickBackButton() => menuManager.changeMenu(Options.PreMenu);
+
+    public void UpdateMissionBoard() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetMissionBoardRewardList(gameManager.MissionBoardId ?? "")).Subscribe(board =>
+    {
+        if (!SetupMissionBoard(board))
+            popupSystem.OpenButton1(messageManager.GetText("MissionBoardClosed"), CommonText.Close).Subscribe(_ => OnClickBackButton()).AddTo(this);
+        else if (board.ReceivedMissionBoardRewardList.ReceivedMissionBoardRewardList is [_, ..] rewards)
+            Celebrate(rewards);
+    }, RxUtils.LogUnlessServerFailure).AddTo(this);
+
+    /// <returns>False if no board is open.</returns>
+    public bool SetupMissionBoard(GameServer.ResponseMissionBoardData missionBoardData)
+    {
+        var now = gameServer.ServerDateTime;
+        if (missionBoardData.MissionBoardList?.MissionBoardList is not [var board, ..] || now < board.StartAt || board.EndAt < now)
+            return false;
+        var count = board.clear_mission_count;
+        var seen = Remember(board.mission_board_id, count);
+        dispArea.Active = true;
+        gameManager.IsGetMissionBoardReward = missionBoardData.Notification.mission_board_badge_count > 0;
+        (TextClear.Text, TextPeriod.Text) = (messageManager.GetFormatText("MissionBoardClearCount", count), GetPeriodString(board.StartAt, board.EndAt));
+
+        var milestones = missionBoardData.MissionBoardRewardList.MissionBoardRewardList
+            .Select(row => (Number: row.necessary_clear_count, Reward: RewardData.ItemToReward(row.GetData()))).ToList();
+        var next = milestones.FindIndex(milestone => milestone.Number > count && milestone.Reward.type != RewardType.None);
+        foreach (var (index, (number, reward)) in milestones.Index())
+            posItemList.ElementAtOrDefault(Math.Max(number / Step - 1, 0))?.Setup(new(number, reward, count >= number, seen < number, index == next, number - count));
+        foreach (var (index, arrow) in arrowList.Index())
+            arrow.Setup((count - Step * index) / 2);
+        LoadAssetIfExists<Sprite>($"Menu/Home/Login/IventBG/{board.client_bg_image_id}.png").Subscribe(picture => bg.Sprite = picture).AddTo(this);
+        return true;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SetTitle(Options.TextTitle, Options.TextSub);
+        UpdateMissionBoard();
+    }
+
+    /// <returns>The count that the last visit to this board showed.</returns>
+    static int Remember(string boardId, int count)
+    {
+        var saved = gameManager.LocalSave.Value.MissionBoardData;
+        var seen = saved.MissionBoardId == boardId ? saved.ClearMissionCount : 0;
+        (saved.MissionBoardId, saved.ClearMissionCount) = (boardId, count);
+        gameManager.LocalSave.Save();
+        return seen;
+    }
+
+    void Celebrate(List<GameServer.ItemResource> rewards)
+    {
+        Streams.Timer(StampSeconds).Subscribe(_ => AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_LB_CLEAR)).AddTo(this);
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(Streams.Timer(RewardSeconds))
+            .ContinueWith(() => PresentPopupItemGet.Announce("Popup_Title_ReceiveMissionReward", rewards)).Subscribe().AddTo(this);
+    }
+
+    [Template("Menu/Home/Mission/MissionBoard/MissionBoard_FrontCanvas.prefab")]
+    static Node Build()
+    {
+        var menu = new MissionBoardMenu();
+        var rows = Enumerable.Range(0, Positions).Chunk(2).Select(pair =>
+            Kit.Row("Row", pair.SelectMany(i => new Component[] { menu.arrowList[i], menu.posItemList[i] })).Spaced(8));
+        return Kit.Screen(menu,
+            menu.dispArea = Kit.Column("Board",
+                menu.bg = new Image { HideWhenEmpty = true, Fit = ImageFit.Cover }.On("Bg").Fill(14).Floating(),
+                Kit.Heading("Title", "Mission_Board", Theme.Title),
+                menu.TextClear = Kit.Heading("Txt_Clear").Tinted(Theme.Glow),
+                rows,
+                menu.TextPeriod = Kit.Text("Txt_Period", null, Theme.Tiny)).Skinned(Skin.Night.CutBy(24)).Padded(24).Spaced(20).Fill(16, 132, 16, 216).Hidden(),
+            Kit.Button("Btn_Mission", "Mission_ToList", menu.OnClickBackButton, Icon.Mission).OnceOnly().Sized(320, 72).At(Anchor.Bottom, 0, 124));
+    }
+
+    public class MissionBoardMenuParam : BaseParam
+    {
+        public string TextTitle = "Home0015", TextSub = "SubName_Mission";
+        public MenuType PreMenu = MenuType.Mission;
+    }
+}

@@ -1,0 +1,59 @@
+namespace VOK;
+
+/// <summary>One milestone of the mission board.</summary>
+public class MissionBoardPosItem : Component
+{
+    RewardIcon rewardIcon = null!;
+    Label missionNumberText = null!, clearCountText = null!;
+    Node itemObj = null!, clearCountObj = null!, emptyOn = null!;
+    ClearStamp clearObj = null!;
+
+    /// <param name="isClearAnim">Reached since the last visit.</param>
+    public sealed record Param(int missionNumber, Reward reward, bool isClear, bool isClearAnim, bool isDispRemainCount, int remainCount);
+
+    public static MissionBoardPosItem Build()
+    {
+        var item = new MissionBoardPosItem();
+        return item.On("Position",
+            Kit.PageMark("Empty"),
+            item.emptyOn = new Image(Art.Diamond) { Color = Theme.Glow }.On("EmptyOn").Sized(28).Hidden().Node,
+            item.itemObj = Kit.Panel("Item", Skin.Slate,
+                item.missionNumberText = Kit.Heading("Number").DockTop(36, 6),
+                item.rewardIcon = RewardIcon.Build("RewardIcon", 104).At(0, -16),
+                item.clearObj = ClearStamp.Build("Clear", 96, delay: 0.7f).At(0, -16),
+                item.clearCountObj = Kit.Badge("Remain", item.clearCountText = Kit.Text("Text"), Skin.Danger).At(Anchor.Bottom, 0, -14)).Fill().Hidden())
+            .Sized(156, 168);
+    }
+
+    public void Setup(Param param)
+    {
+        itemObj.Active = param.reward.type != RewardType.None;
+        emptyOn.Active = !itemObj.Active && param.isClear;
+        if (!itemObj.Active)
+            return;
+        rewardIcon.SetupIcon(param.reward);
+        (missionNumberText.Text, clearCountObj.Active) = ($"{param.missionNumber}", param.isDispRemainCount);
+        clearCountText.Text = MessageManager.Instance.GetFormatText("MissonBoardRemainTag", param.remainCount);
+        clearObj.Show(param.isClear, param.isClearAnim);
+    }
+}
+
+/// <summary>The way to a milestone, lit step by step.</summary>
+public class MissionBoardArrow : Component
+{
+    const int Segments = 4;
+
+    Image[] objArrow = [];
+
+    public static MissionBoardArrow Build()
+    {
+        var arrow = new MissionBoardArrow { objArrow = [.. Enumerable.Range(0, Segments).Select(i => Kit.Symbol("Segment", Icon.Next, 36).At(i * 22 - 33, 0))] };
+        return arrow.On("Arrow", arrow.objArrow).Sized(104, 40);
+    }
+
+    public void Setup(int count)
+    {
+        foreach (var (index, segment) in objArrow.Index())
+            segment.Color = index < count ? Theme.Glow : Theme.Muted.WithAlpha(0.6f);
+    }
+}

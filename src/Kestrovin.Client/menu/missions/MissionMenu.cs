@@ -1,0 +1,109 @@
+namespace VOK;
+
+/// <summary>The missions of one tab, or the beginner's missions, with their rewards to take.</summary>
+public partial class MissionMenu : MenuBase
+{
+    const string TextTitle = "Home0015", TextSub = "SubName_Mission";
+
+    bool is_beginner, IsGetFlag;
+    ListFlag listMode;
+
+    public enum ListFlag { Daily, Weekly, Monthly, Other, Beginner, Event }
+
+    public bool IsBeginner => is_beginner;
+
+    /// <summary>The server's name for the missions of a tab.</summary>
+    public static string TypeOf(ListFlag tab) => tab == ListFlag.Other ? "permanent" : tab.ToString().ToLowerInvariant();
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Home);
+
+    public void change(ListFlag listMode)
+    {
+        this.listMode = listMode;
+        foreach (var (flag, tab) in tabs)
+            tab.Button.Interactable = flag != listMode;
+    }
+
+    public void UpdateAllBtn(bool isOk, bool isZero) => (btn_All.Interactable, NoInformation.Active) = (isOk, isZero);
+
+    public void RefreshScroll() => missionScroll.UpdateMissionList().Subscribe(missions =>
+    {
+        missionScroll.UpdateCellList(listMode, UpdateAllBtn);
+        eventMission.Active = missionScroll.IsInEventMission && !is_beginner;
+        foreach (var (flag, tab) in tabs)
+            tab.Badge.Count = missions.MissionList.Count(mission => mission.mission_type == TypeOf(flag) && mission.status == "cleared");
+        boardBadge.Show(gameManager.IsGetMissionBoardReward);
+    }, RxUtils.LogUnlessServerFailure).AddTo(this);
+
+    public void OnClickAllRecieveReward() =>
+        popupSystem.OpenButtonLR(messageManager.GetText("Popup_Mission_AllRecieveReward"), CommonText.Cancel, CommonText.Ok).Subscribe(agreed =>
+        {
+            if (agreed && missionScroll.RecieveRewardAll(listMode, out var ids, out var types))
+                ReceivedReward(ids, types);
+        }).AddTo(this);
+
+    /// <param name="id">One mission's id, or several joined by commas; likewise the type.</param>
+    public void ReceivedReward(string id, string type)
+    {
+        if (IsGetFlag)
+            return;
+        IsGetFlag = true;
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetMissoinReceivedRewardList(id, type))
+            .SelectMany(OpenGetRewardPopup)
+            .Finally(() => IsGetFlag = false)
+            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure)
+            .AddTo(this);
+    }
+
+    public IObservable<PopupComponent> OpenGetRewardPopup(GameServer.ResponseMissionRewardListData itemData)
+    {
+        gameManager.IsGetMissionBoardReward = itemData.Notification.mission_board_badge_count > 0;
+        gameManager.MissionManager.RefreshMissionList(itemData.MissionList);
+        RefreshScroll();
+        var finishesBeginner = itemData.BeginnerMissionCompletionRewardList.Count > 0;
+        return PresentPopupItemGet.Announce("Popup_Title_ReceiveMissionReward", itemData.MissionRewardList, finishesBeginner ? OpenCompleteBeginnerPopup : null);
+    }
+
+    public void OpenCompleteBeginnerPopup() => popupSystem.Open(new PopupWindowButton1.Param
+    {
+        Text = messageManager.GetText("Popup_Mission_BeginnerComplete"),
+        Button1Text = CommonMessage.GetText(CommonText.Ok),
+        Button1Action = () => popupSystem.Close().Subscribe(_ => menuManager.changeMenu(MenuType.Home)),
+    }, CompletePopupPath).Subscribe();
+
+    public void OnClickMissionBoard()
+    {
+        var now = gameServer.ServerDateTime;
+        if (!string.IsNullOrEmpty(gameManager.MissionBoardId) && gameManager.MissionBoardStartAt <= now && now <= gameManager.MissionBoardEndAt)
+        {
+            var param = new MissionBoardMenu.MissionBoardMenuParam { TextTitle = TextTitle, TextSub = TextSub, PreMenu = gameManager.MenuParam.Type };
+            menuManager.changeMenu(MenuType.MissionBoard, false, param);
+        }
+        else
+        {
+            popupSystem.OpenButton1(messageManager.GetText("MissionBoardClosed"), CommonText.Close).Subscribe(_ => recoveryMenu()).AddTo(this);
+        }
+    }
+
+    public void chnageScene(string scene) => SceneOut(() => fadeManager.FadeOut(Color.White).Subscribe(_ => Scenes.Load(scene)));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SetTitle(is_beginner ? "Home0039" : TextTitle, is_beginner ? "SubName_BeginnerMission" : TextSub);
+        change(is_beginner ? ListFlag.Beginner : (Param as MissionParam)?.tab ?? listMode);
+        UpdateAllBtn(false, false);
+        RefreshScroll();
+    }
+
+    void OnClickTab(ListFlag tab)
+    {
+        change(tab);
+        missionScroll.UpdateCellList(tab, UpdateAllBtn);
+    }
+
+    public class MissionParam : BaseParam
+    {
+        public ListFlag tab;
+    }
+}

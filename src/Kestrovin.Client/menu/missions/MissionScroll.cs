@@ -1,0 +1,43 @@
+using MissionListData = VOK.GameServer.ResponseMissionListData;
+
+namespace VOK;
+
+/// <summary>One tab's missions: those to be received, those under way by their deadline, then those received.</summary>
+public class MissionScroll : RecyclingView<MissionScrollCell.CellData>
+{
+    List<MissionListData.Mission> mission = [];
+
+    /// <summary>The missions that were there when the screen opened. Any other is marked as new.</summary>
+    HashSet<string>? missionList;
+
+    public bool IsExistCleard { get; private set; }
+    public bool IsInEventMission => mission.Exists(entry => entry is { mission_type: "event", status: "halfway" });
+
+    public IObservable<MissionListData> UpdateMissionList() =>
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.MissionManager.MissionData).Do(list =>
+        {
+            mission = list.MissionList;
+            missionList ??= [.. mission.Select(entry => entry.mission_id)];
+        });
+
+    /// <param name="action">Told whether there is anything to receive, and whether the tab is empty.</param>
+    public void UpdateCellList(MissionMenu.ListFlag flag, Action<bool, bool> action)
+    {
+        var byStatus = Of(flag).ToLookup(entry => entry.status);
+        var ordered = byStatus["cleared"].Concat(byStatus["halfway"].OrderBy(entry => entry.expire_at).ThenBy(entry => entry.MissionId)).Concat(byStatus["received"]);
+        IsExistCleard = byStatus.Contains("cleared");
+        SetItems(ordered.Select(entry => MissionScrollCell.CellData.Parse(entry, !missionList!.Contains(entry.mission_id))));
+        Node.Get<ScrollController>().JumpTo(0);
+        action(IsExistCleard, ItemsSource.Count == 0);
+    }
+
+    public bool RecieveRewardAll(MissionMenu.ListFlag listflag, out string id_str, out string type_str)
+    {
+        var now = GameManager.Instance.GameServer.ServerDateTime;
+        var due = Of(listflag).Where(entry => entry.status == "cleared" && (entry.expire_at == -1 || entry.ExpireAt >= now)).ToList();
+        (id_str, type_str) = (string.Join(',', due.Select(entry => entry.mission_id)), MissionMenu.TypeOf(listflag));
+        return due.Count > 0;
+    }
+
+    IEnumerable<MissionListData.Mission> Of(MissionMenu.ListFlag flag) => mission.Where(entry => entry.mission_type == MissionMenu.TypeOf(flag));
+}

@@ -1,0 +1,58 @@
+namespace VOK;
+
+public partial class MissionScrollCell
+{
+    /// <summary>A mission as its row shows it.</summary>
+    public class CellData
+    {
+        static readonly Dictionary<string, MissionKind> Places = new()
+        {
+            ["battle_menu"] = MissionKind.Battle, ["rank_match"] = MissionKind.RankMatch, ["buddy_ai_menu"] = MissionKind.BuddyAI,
+            ["card_menu"] = MissionKind.Card, ["story_menu"] = MissionKind.Story, ["shop"] = MissionKind.Shop, ["setting"] = MissionKind.Setting,
+            ["data_transfer_backup_tpid"] = MissionKind.Backup, ["quest_mode"] = MissionKind.QuestTop, ["EventMatch"] = MissionKind.EventTop,
+            ["open_battle_search"] = MissionKind.OpenBattleSearch, ["friend_menu"] = MissionKind.Friend,
+        };
+
+        public string MissionId = "", MissionType = "", MissionName = "", JumpTo = "", OverwriteName = "";
+        public MissionKind MissionKindType;
+        public int progress, progress_max;
+        public GameServer.ItemResourceData ItemResource = null!;
+        public bool IsCleard, IsReceipt, IsNew;
+
+        /// <summary>Unix seconds; -1 for no limit.</summary>
+        public long ExpireDate;
+        public DateTime ExpireAt;
+
+        public enum MissionKind
+        {
+            None, Battle, RankMatch, BuddyAI, Card, Story, Shop, Link, Line, Questionnaire, LiveStream, Setting, Backup, QuestTop, EventTop,
+            OpenBattleSearch, Friend,
+        }
+
+        public static CellData Parse(GameServer.ResponseMissionListData.Mission item_data, bool is_new)
+        {
+            var (kind, target) = ParseJump(item_data.jump_to);
+            return new()
+            {
+                MissionId = item_data.mission_id, MissionType = item_data.mission_type, MissionName = item_data.description_text_id,
+                MissionKindType = kind, JumpTo = target,
+                progress = item_data.progress,
+                progress_max = int.TryParse(item_data.param.Split('[', ',', ']').ElementAtOrDefault(1), out var goal) ? goal : 0,
+                ItemResource = item_data.GetData(), OverwriteName = item_data.overwrite_reward_card_name,
+                IsCleard = item_data.status is "cleared" or "received", IsReceipt = item_data.status == "received", IsNew = is_new,
+                ExpireDate = item_data.expire_at, ExpireAt = item_data.ExpireAt,
+            };
+        }
+
+        static (MissionKind Kind, string Target) ParseJump(string text)
+        {
+            string After(string word) => text[Math.Min(text.Length, word.Length + 1)..];
+
+            return text.StartsWith("http") ? (MissionKind.Link, text)
+                : text.StartsWith("external_link") && text.EndsWith("LINE") ? (MissionKind.Line, text)
+                : text.StartsWith("questionnaire") ? (MissionKind.Questionnaire, After("questionnaire"))
+                : text.StartsWith("live_streaming") ? (MissionKind.LiveStream, After("live_streaming"))
+                : (Places.GetValueOrDefault(text), text);
+        }
+    }
+}

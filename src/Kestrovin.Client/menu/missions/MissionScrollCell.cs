@@ -1,0 +1,57 @@
+namespace VOK;
+
+/// <summary>One mission's row. Its button takes the reward, or leads to where the mission can be done.</summary>
+public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellData>
+{
+    public const float Height = 148;
+
+    CellData cellData = null!;
+    Image FlameCell = null!, AchieveGauge = null!;
+    RewardIcon rewardIcon = null!;
+    Label ItemName = null!, MissionName = null!, MissionType = null!, Achieve = null!, TimeLimit = null!;
+    Node plateNew = null!, clearImage = null!;
+    Button btn_Challenge = null!, btn_Get = null!, btn_Clear = null!;
+
+    static MessageManager Texts => MessageManager.Instance;
+
+    public static Node Build()
+    {
+        var cell = new MissionScrollCell();
+        Button Action(string name, string key, Skin skin) => Kit.Button(name, key, cell.OnClickGet, skin: skin).Sized(144, 64).At(Anchor.BottomRight, -14, 16);
+
+        cell.btn_Clear = Action("Btn_Clear", "Mission_Received", Skin.Secondary);
+        cell.btn_Clear.Interactable = false;
+        return Kit.Panel("MissionCell", Skin.Card, cell,
+            cell.FlameCell = new Image().On("Frame").DockLeft(5, 2, 18),
+            cell.rewardIcon = RewardIcon.Build("RewardIcon", 88).At(Anchor.Left, 20),
+            cell.clearImage = Kit.Panel("Clear", Skin.Success.Flat.RoundedBy(16), Kit.Symbol("Icon", Icon.Check, 22)).Sized(32).At(Anchor.TopLeft, 12, -14),
+            cell.MissionName = Kit.Paragraph("MissionName").Strong().Left().Sized(312, 56).At(Anchor.TopLeft, 122, -12),
+            cell.ItemName = Kit.Text("ItemName", null, Theme.Tiny).Tinted(Theme.Muted).Left().Sized(300, 24).At(Anchor.TopLeft, 122, -70),
+            (cell.AchieveGauge = Kit.Gauge("Gauge", 224, 16)).Node.Root.At(Anchor.BottomLeft, 122, 24),
+            cell.Achieve = Kit.Heading("Achieve", null, Theme.Small).Right().Sized(76, 28).At(Anchor.BottomLeft, 350, 18),
+            cell.MissionType = Kit.Heading("MissionType", null, Theme.Tiny).Right().Sized(136, 22).At(Anchor.TopRight, -18, -12),
+            cell.TimeLimit = Kit.Text("TimeLimit", null, Theme.Tiny).Right().Sized(136, 22).At(Anchor.TopRight, -18, -36),
+            cell.plateNew = Kit.Badge("New", "Mission_New", Skin.Danger).At(Anchor.BottomLeft, 14, 6),
+            cell.btn_Challenge = Action("Btn_Challenge", "Mission_Challenge", Skin.Secondary),
+            cell.btn_Get = Action("Btn_Get", "Mission_Get", Skin.Accent),
+            cell.btn_Clear).Sized(592, Height);
+    }
+
+    public override void UpdateContent(CellData itemData)
+    {
+        cellData = itemData;
+        var isNamedCard = itemData.OverwriteName != "";
+        var reward = isNamedCard ? new Reward { type = RewardType.Card, value = 1 } : RewardData.ItemToReward(itemData.ItemResource);
+        rewardIcon.SetupIcon(reward);
+        ItemName.Text = isNamedCard ? itemData.OverwriteName : RewardData.GetDispName(reward);
+        FlameCell.Color = MissionType.Color = itemData.MissionType == "event" ? new Color(1, 0.4f, 0) : Theme.AccentInk;
+        (MissionName.Text, MissionType.Text) = (itemData.MissionName, Texts.GetText("Mission_" + itemData.MissionType));
+        Achieve.Text = $"{itemData.progress}/{itemData.progress_max}";
+        AchieveGauge.FillAmount = itemData.progress_max > 0 ? (float)itemData.progress / itemData.progress_max : 0;
+        RemainingTime.Show(TimeLimit, itemData.ExpireDate);
+        (plateNew.Active, clearImage.Active) = (itemData.IsNew, itemData.IsCleard);
+        btn_Clear.Node.Active = itemData.IsReceipt;
+        btn_Get.Node.Active = itemData.IsCleard && !itemData.IsReceipt;
+        btn_Challenge.Node.Active = !itemData.IsCleard && itemData.JumpTo != "";
+    }
+}

@@ -1,0 +1,64 @@
+using NewsType = VOK.NewsScrollCell.CellData.Type;
+
+namespace VOK;
+
+/// <summary>The news of one category. A tap fetches the article, which marks it as read.</summary>
+public class NewsScroll : VOKBehaviour
+{
+    ScrollArea list = null!;
+    Node parentFtansform = null!;
+    GameServer.ResponseNewsListData news = new();
+    bool IsDetailOpen;
+
+    public static NewsScroll Build(string name, Node detailParent)
+    {
+        var scroll = new NewsScroll { list = Kit.Scroll("List").Fill(), parentFtansform = detailParent };
+        return scroll.On(name, scroll.list).Fill();
+    }
+
+    public static NewsType GetNewsType(string type) => type is "キャンペーン" or "ショップ" or "イベント" or "バトル" ? NewsType.Official : NewsType.Sentinel;
+
+    /// <param name="action">Runs when an article has been opened; told whether it had been unread.</param>
+    /// <returns>The number of rows.</returns>
+    public int ChangeNews(GameServer.ResponseNewsListData news, NewsType type, Action<bool> action)
+    {
+        this.news = news;
+        var rows = news.NewsList.FindAll(row => GetNewsType(row.type) == type);
+        list.Content.With(rows.Select(row => NewsScrollCell.Build(new(row, () => CallOpen(row.news_id, action)))));
+        return rows.Count;
+    }
+
+    public void CallOpen(string news_id, Action<bool> action)
+    {
+        if (IsDetailOpen)
+            return;
+        IsDetailOpen = true;
+        Open(news_id).Finally(() => IsDetailOpen = false).Subscribe(_ =>
+        {
+            var row = news.NewsList.Find(row => row.news_id == news_id);
+            var wasUnread = row is { is_read: false };
+            row?.is_read = true;
+            action(wasUnread);
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    public IObservable<Unit> Open(string news_id) => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetNews(news_id))
+        .Do(article => parentFtansform.With(PopupInfoNewsDetail.Build(article))).AsUnit();
+}
+
+/// <summary>An article: its text, under a picture and over a link button if it has them.</summary>
+public static class PopupInfoNewsDetail
+{
+    public static Node Build(GameServer.ResponseNewsData article) => Kit.Scroll("Article",
+        NewsScrollCell.Picture(article.body_image_id, 480, 120),
+        Kit.Paragraph("Subject", null, Theme.Large).Saying(article.subject).Strong().Left(),
+        Kit.Paragraph("Body").Saying(article.body).Left(),
+        article.jump_to == "" ? null : Link(article)).Fill().Node;
+
+    static Button Link(GameServer.ResponseNewsData article)
+    {
+        var button = Kit.Button("Btn_Link", null, () => GameManager.Instance.OpenURL(article.jump_to), Icon.External, Skin.Accent);
+        button.Caption = article.jump_button_name;
+        return button;
+    }
+}

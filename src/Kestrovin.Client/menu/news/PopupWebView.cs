@@ -1,0 +1,83 @@
+namespace VOK;
+
+/// <summary>A web page with a close button.</summary>
+public class PopupWebView : PopupComponent
+{
+    const string TemplatePath = "Menu/Common/Popup/PopupWebView";
+
+    protected WebView webView = WebView.Build("WebView", 720);
+
+    public static IObservable<PopupComponent> Open(string url, Action? onCloseAction = null) =>
+        popupSystem.Open(new Param { Url = url, OnClose = onCloseAction }, TemplatePath);
+
+    public override void OnClickClose() => CloseThen(((Param)PopupParam).OnClose);
+
+    protected override void Setup() => webView.OpenWebView(((Param)PopupParam).Url);
+
+    protected Node CloseButton() => Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", OnClickClose));
+
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupWebView();
+        return Kit.Popup(popup, popup.webView, popup.CloseButton());
+    }
+
+    public new class Param : PopupComponent.Param
+    {
+        public string Url = "";
+        public Action? OnClose;
+    }
+}
+
+/// <summary>A web page to agree or disagree with. The back key acts as the left button.</summary>
+public class PopupWebViewLR : PopupWebView
+{
+    const string TemplatePath = "Menu/Common/Popup/PopupWebViewLR";
+
+    Button buttonL = null!, buttonR = null!;
+
+    public static IObservable<PopupComponent> Open(string url, Action? onDecide, CommonText decideText, Action? onCancel, CommonText cancelText) =>
+        popupSystem.Open(new Param
+        {
+            Url = url, ButtonLAction = onCancel, ButtonRAction = onDecide,
+            ButtonLText = CommonMessage.GetText(cancelText), ButtonRText = CommonMessage.GetText(decideText),
+        }, TemplatePath);
+
+    public void OnClickButtonL() => CloseThen(((Param)PopupParam).ButtonLAction);
+    public void OnClickButtonR() => CloseThen(((Param)PopupParam).ButtonRAction);
+    public override void BackKeyAction() => OnClickButtonL();
+
+    protected override void Setup()
+    {
+        base.Setup();
+        (buttonL.Caption, buttonR.Caption) = (((Param)PopupParam).ButtonLText, ((Param)PopupParam).ButtonRText);
+    }
+
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupWebViewLR();
+        return Kit.Popup(popup, popup.webView,
+            Kit.Buttons("Buttons", popup.buttonL = Kit.Button("ButtonL", null, popup.OnClickButtonL), popup.buttonR = Kit.Primary("ButtonR", null, popup.OnClickButtonR)));
+    }
+
+    public new class Param : PopupWebView.Param
+    {
+        public string ButtonLText = "", ButtonRText = "";
+        public Action? ButtonLAction, ButtonRAction;
+    }
+}
+
+/// <summary>The news page.</summary>
+public class PopupNews : PopupWebView
+{
+    [Template("Menu/Home/News/PopupNews.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupNews();
+        return Kit.Popup(popup, Kit.Header("Home0013", Icon.News), popup.webView, popup.CloseButton());
+    }
+
+    public new class Param : PopupWebView.Param;
+}

@@ -1,0 +1,136 @@
+namespace VOK;
+
+/// <summary>Shows what was received: one thing large, several as a list. A first premium card is explained afterwards.</summary>
+public class PresentPopupItemGet : PopupComponent
+{
+    const string TemplatePath = "Menu/Home/Present/Present_PopupItemGet";
+    const int ExampleCardId = 120003601, RowsInView = 4;
+    const float RowHeight = 88;
+
+    /// <summary>The kinds whose names depend on their ids. Things of another kind are counted together.</summary>
+    static readonly RewardType[] NamedById =
+    [
+        RewardType.Ticket, RewardType.EventCoin, RewardType.StaminaKeySet, RewardType.CostumeTicket, RewardType.SupportGear, RewardType.Stamina,
+        RewardType.SynchroExpTicket, RewardType.BuddyAiVoice, RewardType.TitleGold, RewardType.TitleSilver, RewardType.TitleBronze,
+        RewardType.Bgm, RewardType.Story, RewardType.BuddyAiVoiceTicket,
+    ];
+
+    Label Title = null!, Memo = null!, itemName = null!, textPremiumCard = null!;
+    Node itemGetObject = null!, platePremiumCard = null!;
+    RewardIcon rewardIcon = null!;
+    CardUIDisplay cardUIDisplay = null!;
+    ScrollArea rewardView = null!;
+    bool isGetPremiumCard, isClosing;
+
+    /// <summary>Opens the popup for things that the server has just granted, and brings what depends on them up to date.</summary>
+    public static IObservable<PopupComponent> Announce(string titleKey, List<GameServer.ItemResource> items, Action? closed = null)
+    {
+        string Text(string key) => messageManager.GetText(LocalizeUtility.GetPluralUnitKey(key, items.Count));
+
+        gameServer.GetMyData().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
+        gameServer.ShopResponseBackupReset();
+        MenuManager.Instance.UpdatePackTicketBadge(items);
+        return popupSystem.Open(new Param { Title = Text(titleKey), Memo = Text("Popup_Precent_Reward"), ItemList = items, Button1Action = closed }, TemplatePath);
+    }
+
+    public static List<Reward> Merge(IEnumerable<Reward> rewards) =>
+    [
+        .. rewards.GroupBy(reward => (reward.type, NamedById.Contains(reward.type) ? reward.value : 0))
+            .Select(same => new Reward { type = same.Key.type, value = same.First().value, num = same.Sum(reward => reward.num) }),
+    ];
+
+    public override void OnClickClose()
+    {
+        if (!isClosing)
+            CloseThen(isGetPremiumCard ? OpenAdditionalPopup : ((Param)PopupParam).Button1Action);
+        isClosing = true;
+    }
+
+    protected override void Setup()
+    {
+        var param = (Param)PopupParam;
+        var rewards = param.ItemList.ConvertAll(item => RewardData.ItemToReward(item.GetData()));
+        (Title.Text, Memo.Text) = (param.Title, param.Memo);
+        (itemGetObject.Active, rewardView.Node.Active) = (rewards.Count == 1, rewards.Count > 1);
+        if (rewards is [var only])
+            ShowOne(only);
+        else
+            updateItemList(Merge(rewards));
+    }
+
+    void ShowOne(Reward reward)
+    {
+        var isCard = RewardData.IsTypeCard(reward);
+        (rewardIcon.Node.Active, cardUIDisplay.Node.Active, platePremiumCard.Active) = (!isCard, isCard, isCard && reward.type != RewardType.Card);
+        isGetPremiumCard = reward.type == RewardType.PremiumCard && !gameManager.LocalSave.Value.CheckedAnnouncePremiumCard;
+        textPremiumCard.Text = messageManager.GetFormatText("Brackets", RewardData.GetDispName(reward, IsCardName: false));
+        itemName.Text = RewardData.GetDispName(reward, IsNum: true);
+        if (isCard)
+            cardUIDisplay.RefreshAsObservable(gameManager.GetCardDetail(reward.value) as CardDetail, null).Subscribe().AddTo(this);
+        else
+            rewardIcon.SetupIcon(reward);
+    }
+
+    void updateItemList(List<Reward> rewards)
+    {
+        rewardView.Node.Height = Math.Min(rewards.Count, RowsInView + 0.5f) * (RowHeight + 8) + 16;
+        foreach (var reward in rewards)
+        {
+            var icon = RewardIcon.Build("RewardIcon", 72);
+            var name = Kit.Text("Text").Saying(RewardData.GetDispName(reward, IsCardName: false, IsNum: true)).Left().Wide();
+            rewardView.Content.With(Kit.Row("Reward", icon, name).Skinned(Skin.Card).Padded(16, 8).Sized(0, RowHeight));
+            icon.SetupIcon(reward);
+        }
+    }
+
+    void OpenAdditionalPopup()
+    {
+        gameManager.LocalSave.Value.CheckedAnnouncePremiumCard = true;
+        gameManager.LocalSave.Save();
+        var explanation = new PresentPopupPremiumCard.Param { CardId = ExampleCardId, closeAct = ((Param)PopupParam).Button1Action };
+        popupSystem.Open(explanation, PresentPopupPremiumCard.TemplatePath).Subscribe();
+    }
+
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PresentPopupItemGet();
+        return Kit.Popup(popup,
+            Kit.Header(popup.Title = Kit.Text("Title"), Icon.Present),
+            popup.Memo = Kit.Paragraph("Memo"),
+            popup.itemGetObject = Kit.Column("ItemGet",
+                popup.rewardIcon = RewardIcon.Build("RewardIcon", 160),
+                popup.cardUIDisplay = CardUIDisplay.Build(280),
+                popup.platePremiumCard = Kit.Badge("Premium", popup.textPremiumCard = Kit.Text("Text"), Skin.Violet),
+                popup.itemName = Kit.Heading("ItemName")).Wide(),
+            popup.rewardView = Kit.Scroll("RewardView").Sized(528, RowHeight),
+            Kit.Buttons("Buttons", Kit.Primary("Button1", "Ok", popup.OnClickClose)));
+    }
+
+    public new class Param : PopupComponent.Param
+    {
+        public string Title = "", Memo = "";
+        public List<GameServer.ItemResource> ItemList = [];
+
+        /// <summary>Runs when this popup, and any explanation after it, has closed.</summary>
+        public Action? Button1Action;
+    }
+}
+
+/// <summary>Asks before every present is received at once.</summary>
+public class PresentPopupItemGetAll : PopupComponent
+{
+    public const string TemplatePath = "Menu/Home/Present/Present_PopupItemGet_all";
+
+    public void OnClickOk() => CloseThen(() => MenuManager.Instance.GetActiveMenu()?.Find<PresentMenu>()?.ReceiveGift(""));
+
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PresentPopupItemGetAll();
+        return Kit.Popup(popup,
+            Kit.Header("Home0032", Icon.Present),
+            Kit.Paragraph("Text", "Popup_Present_ReceiveAll"),
+            Kit.Buttons("Buttons", Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose), Kit.Primary("Btn_Ok", "Ok", popup.OnClickOk)));
+    }
+}

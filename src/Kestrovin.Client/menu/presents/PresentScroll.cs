@@ -1,0 +1,69 @@
+using Gift = VOK.GameServer.ResponseGiftListData.Gift;
+
+namespace VOK;
+
+/// <summary>The presents of one tab, newest first. The server is asked once; after that only a receipt changes the list.</summary>
+public class PresentScroll : RecyclingView<Gift>
+{
+    const int MostAtOnce = 100;
+
+    GameServer.ResponseGiftListData? gift;
+
+    public string GetAllIds() =>
+        string.Join(',', (gift?.GiftList ?? []).Where(row => row.received_at <= 0).Select(row => row.gift_id).OrderDescending().Take(MostAtOnce));
+
+    /// <returns>The number of rows, once they are shown.</returns>
+    public IObservable<int> ChangeType(PresentMenu.State type, GameServer.ResponseGiftListData? giftList = null) =>
+        ((giftList ?? gift) is { } known ? Observable.Return(known) : GameManager.Instance.GameServer.GetGiftList()).Select(list =>
+        {
+            gift = list;
+            SetItems(list.GiftList.AsEnumerable().Reverse().Where(row => row.received_at > 0 == (type == PresentMenu.State.History)));
+            Node.Get<ScrollController>().JumpTo(0);
+            return ItemsSource.Count;
+        });
+}
+
+/// <summary>One present: what it is, why and when it was given, and until when it waits or when it was received.</summary>
+public class PresentScrollCell : RecyclingCell<Gift>
+{
+    public const float Height = 132;
+
+    RewardIcon rewardIcon = null!;
+    Label itemName = null!, Reason = null!, GaveDate = null!, ReceiveDate = null!, DaysLeft = null!;
+    Button btn_Get = null!;
+    int giftId;
+
+    public static Node Build()
+    {
+        var cell = new PresentScrollCell();
+        Label Line(string name) => Kit.Text(name, null, Theme.Tiny).Tinted(Theme.Muted);
+
+        return Kit.Panel("PresentCell", Skin.Card, cell,
+            cell.rewardIcon = RewardIcon.Build("RewardIcon", 88).At(Anchor.Left, 18),
+            cell.itemName = Kit.Heading("ItemName", null, Theme.Body).Left().Sized(300, 32).At(Anchor.TopLeft, 122, -12),
+            cell.Reason = Kit.Paragraph("Reason", null, 18).Left().Sized(300, 48).At(Anchor.TopLeft, 122, -44),
+            cell.GaveDate = Line("GaveDay").Left().Sized(300, 24).At(Anchor.BottomLeft, 122, 12),
+            cell.DaysLeft = Line("DaysLeft").Right().Sized(140, 24).At(Anchor.TopRight, -18, -16),
+            cell.ReceiveDate = Line("ReceiveDay").Right().Sized(148, 48).At(Anchor.Right, -16),
+            cell.btn_Get = Kit.Button("Btn_Get", "Mission_Get", cell.OnClickGet, skin: Skin.Accent).Sized(144, 64).At(Anchor.BottomRight, -14, 16))
+            .Sized(592, Height);
+    }
+
+    public override void UpdateContent(Gift row)
+    {
+        var (reward, isReceived, texts) = (RewardData.ItemToReward(row.GetData()), row.received_at > 0, MessageManager.Instance);
+        giftId = row.gift_id;
+        rewardIcon.SetupIcon(reward);
+        (itemName.Text, Reason.Text) = (RewardData.GetDispName(reward), row.subject);
+        GaveDate.Text = texts.GetFormatText("Present_GaveDate", DateText(row.gave_at));
+        ReceiveDate.Text = texts.GetFormatText("Present_ReceiveDate", DateText(row.received_at));
+        (btn_Get.Node.Active, DaysLeft.Node.Active, ReceiveDate.Node.Active) = (!isReceived, !isReceived, isReceived);
+        RemainingTime.Show(DaysLeft, row.receive_expire_at);
+    }
+
+    public void OnClickGet() => Node.FindInParents<PresentMenu>()!.ReceiveGift($"{giftId}");
+
+    static string DateText(int seconds) => DateTime.UnixEpoch.AddSeconds(seconds) is var time && LocalizeUtility.IsGlobal
+        ? FormattableString.Invariant($"{time:MM-dd HH:mm} (UTC)")
+        : FormattableString.Invariant($"{time.ToLocalTime():MM/dd HH:mm}");
+}

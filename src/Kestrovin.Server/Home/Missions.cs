@@ -1,0 +1,136 @@
+namespace Kestrovin.Server;
+
+enum MissionType { Daily, Weekly, Monthly, Permanent, Beginner, Event }
+
+/// <summary>Something that missions may count, with the moment at which the client should tell of one that it fulfils.</summary>
+sealed record Feat(Player Player, string Name, string Timing = "now", int Count = 1);
+
+/// <summary>The missions of the table "missions": counted from what players do, and begun afresh with each day, week or month.</summary>
+static class Missions
+{
+    static readonly Lot BeginnerPrize = new(Good.Jewel, 300);
+
+    /// <param name="After">The mission whose reward must have been taken before this one shows; 0 for none.</param>
+    public sealed record Row(int Id, MissionType Type, Localized Text, string Feat, int Goal, Lot Reward, string JumpTo, int After);
+
+    public sealed class Progress
+    {
+        public int PeriodStart, Count;
+        public bool IsReceived;
+    }
+
+    public sealed record Mission(Row Row, Period Period, Progress Progress)
+    {
+        public bool IsDue => Progress.Count >= Row.Goal && !Progress.IsReceived;
+    }
+
+    sealed record Notice(int MissionId, string Timing);
+
+    sealed class MissionBook
+    {
+        public Dictionary<int, Progress> Entries = [];
+        public List<Notice> Untold = [];
+    }
+
+    /// <summary>The missions that the player can see.</summary>
+    public static List<Mission> Of(Player player)
+    {
+        var all = All(player);
+        return all.FindAll(mission => all.Find(other => other.Row.Id == mission.Row.After)?.Progress.IsReceived ?? true);
+    }
+
+    // A mission counts also while it is still hidden, so nothing that the player has done is lost.
+    static List<Mission> All(Player player) => [.. player.Work.Tables.Rows<Row>("missions").Select(row =>
+    {
+        var period = row.Type switch
+        {
+            MissionType.Daily => Period.Day(player.Work.Now),
+            MissionType.Weekly => Period.Week(player.Work.Now),
+            MissionType.Monthly or MissionType.Event => Period.Month(player.Work.Now),
+            _ => Period.Always,
+        };
+        var entries = player.State<MissionBook>().Entries;
+        if (!entries.TryGetValue(row.Id, out var progress) || progress.PeriodStart < period.Start)
+            entries[row.Id] = progress = new() { PeriodStart = period.Start };
+        return new Mission(row, period, progress);
+    })];
+
+    [On]
+    static void CountDeed(Deed deed) => Count(new(deed.Player, deed.Act.ToString(), Count: deed.Count));
+
+    [On]
+    static void CountBattle(BattleFinished finished)
+    {
+        if (finished.Seating is not { Player: { } player, Match.Type: not BattleTypes.Retry } seating)
+            return;
+        var mode = seating.Match.Type switch
+        {
+            BattleTypes.Training or BattleTypes.TestMatch => "Training",
+            BattleTypes.Official => "Official",
+            BattleTypes.Rank or BattleTypes.RankCpu or BattleTypes.RankCom or BattleTypes.RankMob => "Rank",
+            _ => "Other",
+        };
+        foreach (var feat in seating.Result == "win" ? ["Battle", "Win"] : (string[])["Battle"])
+        {
+            Count(new(player, feat, "frombattle"));
+            Count(new(player, mode + feat, "frombattle"));
+        }
+    }
+
+    [On]
+    static void Count(Feat feat)
+    {
+        var visible = Of(feat.Player);
+        foreach (var (row, _, progress) in All(feat.Player).Where(mission => mission.Row.Feat == feat.Name && mission.Progress.Count < mission.Row.Goal))
+        {
+            progress.Count = Math.Min(row.Goal, progress.Count + feat.Count);
+            if (progress.Count == row.Goal && visible.Exists(mission => mission.Row == row))
+                feat.Player.State<MissionBook>().Untold.Add(new(row.Id, feat.Timing));
+        }
+    }
+
+    [On]
+    static void TellOfFulfilled(Answering answering)
+    {
+        var call = answering.Call;
+        if (call.Work.Find<MissionBook>(call.Player.Id) is not { Untold.Count: > 0 } book)
+            return;
+        call.Answer("MissionCompletedNotificationList", book.Untold.Join(call.Work.Tables.Rows<Row>("missions"), notice => notice.MissionId, row => row.Id,
+            (notice, row) => new { mission_id = $"{row.Id}", notification = call.Say(row.Text), timing = notice.Timing }));
+        book.Untold = [];
+    }
+
+    [Get("mission/list")]
+    static void List(Call call) => call.Answer("MissionList", Of(call.Player).Select(mission => new
+    {
+        mission_id = $"{mission.Row.Id}", mission_type = mission.Row.Type.ToString().ToLowerInvariant(),
+        description_text_id = call.Say(mission.Row.Text), jump_to = mission.Row.JumpTo, param = $"[{mission.Row.Goal}]",
+        progress = mission.Progress.Count, status = mission.Progress.IsReceived ? "received" : mission.IsDue ? "cleared" : "halfway",
+        expire_at = mission.Period.End, mission.Row.Reward,
+    }));
+
+    [Post("mission/reward/receive")]
+    static void Receive(Call call)
+    {
+        var (ids, missions) = (call.Ints("mission_id"), Of(call.Player));
+        var due = missions.FindAll(mission => mission.IsDue && ids.Contains(mission.Row.Id));
+        Refusal.Unless(ids.Length > 0 && due.Count == ids.Length, "Those missions have no reward waiting.");
+        due.ForEach(mission => mission.Progress.IsReceived = true);
+        var beginner = missions.FindAll(mission => mission.Row.Type == MissionType.Beginner);
+        Lot[] prize = beginner.Intersect(due).Any() && beginner.TrueForAll(mission => mission.Progress.IsReceived) ? [BeginnerPrize] : [];
+        var rewards = due.ConvertAll(mission => mission.Row.Reward);
+        call.Player.Grant(rewards.Concat(prize));
+        MissionBoard.Advance(call, due.Count);
+
+        call.Answer("MissionRewardList", rewards);
+        call.Answer("BeginnerMissionCompletionRewardList", prize);
+        List(call);
+        call.AnswerBadges();
+    }
+
+    [Put("questionnaire")]
+    static void AnswerQuestionnaire(Call call) => Count(new(call.Player, "Questionnaire"));
+
+    [Put("live/streaming/view")]
+    static void WatchStream(Call call) => Count(new(call.Player, "LiveStream"));
+}
