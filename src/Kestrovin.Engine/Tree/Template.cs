@@ -3,6 +3,7 @@ using System.Reflection;
 namespace Kestrovin.Engine;
 
 /// <summary>Registers a static method that builds a node tree under the asset path by which the game loads it.</summary>
+/// <remarks>A <c>*</c> in the path stands for any one folder, whose name becomes the method's first argument.</remarks>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 public class TemplateAttribute(string path, params object[] arguments) : Attribute
 {
@@ -43,11 +44,12 @@ public sealed class Template(string name, Func<Node> build)
 public static class Templates
 {
     static readonly Dictionary<string, Template> ByPath = new(StringComparer.OrdinalIgnoreCase);
+    static readonly List<(string Start, string End, Func<string, Node> Build)> Families = [];
     static readonly HashSet<Assembly> Scanned = [];
 
     public static IEnumerable<string> Paths => ByPath.Keys;
 
-    public static Template? Find(string path) => ByPath.GetValueOrDefault(path);
+    public static Template? Find(string path) => ByPath.GetValueOrDefault(path) ?? FindInFamilies(path);
     public static Template Get(string path) => Find(path) ?? throw new KeyNotFoundException($"No template is registered as \"{path}\".");
 
     public static void Register(string path, Func<Node> build) => ByPath[path] = new(Path.GetFileNameWithoutExtension(path), build);
@@ -64,8 +66,26 @@ public static class Templates
             {
                 if (ByPath.ContainsKey(mark.Path))
                     throw new InvalidOperationException($"Two templates are registered as \"{mark.Path}\".");
-                Register(mark.Path, () => ((IPlaceable)method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, mark.Arguments, null)!).Node);
+                if (mark.Path.Split('*') is [var start, var end])
+                    Families.Add((start, end, folder => Call(method, [folder, .. mark.Arguments])));
+                else
+                    Register(mark.Path, () => Call(method, mark.Arguments));
             }
         }
+    }
+
+    static Node Call(MethodInfo method, object[] arguments) =>
+        ((IPlaceable)method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null)!).Node;
+
+    static Template? FindInFamilies(string path)
+    {
+        foreach (var (start, end, build) in Families)
+        {
+            var fits = path.Length > start.Length + end.Length
+                && path.StartsWith(start, StringComparison.OrdinalIgnoreCase) && path.EndsWith(end, StringComparison.OrdinalIgnoreCase);
+            if (fits && path[start.Length..^end.Length] is var folder && !folder.Contains('/'))
+                return new(Path.GetFileNameWithoutExtension(path), () => build(folder));
+        }
+        return null;
     }
 }

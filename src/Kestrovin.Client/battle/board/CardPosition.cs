@@ -17,10 +17,8 @@ public sealed record CardPosition(Side Side = Side.Player, AreaType Area = AreaT
     /// <summary>Where the place is in the board's space; the origin for areas that show no single cards.</summary>
     public Vector3 LocalPosition => Area switch
     {
-#if WAIT_LifeReferences
         AreaType.Force => UI.Instance.ForceReferences.GetForceTransform(Side, Index).LocalPosition,
         AreaType.Life => UI.Instance.LifeReferences.GetLocalPosition(Side),
-#endif
         _ => GetCard<Card>()?.Node.LocalPosition ?? Vector3.Zero,
     };
 

@@ -1,4 +1,3 @@
-#if WAIT_HandLayout
 namespace VOK.Battle;
 
 // The flights of cards between a side's piles and the place where a card is shown to both players.
@@ -16,7 +15,7 @@ partial class Player
         .SelectMany(card =>
         {
             var battle = BattleManager.Instance;
-            var exposed = Matrix4x4.CreateScale(Hand.EXPOSE_CARD_SCALE) * Matrix4x4.CreateTranslation(0, 0, Hand.EXPOSE_CARD_Z);
+            var exposed = Card.ExposePlacement;
             card.Node.Position = GetDeckTransform().Position;
             return card.Node.PlayTRSLocal(exposed, battle.GetDuration(0.3f)).SetEase(Ease.OutQuart).AsObservable()
                 .Do(_ => card.Node.Destroy(battle.GetDuration(0.1f)));
@@ -62,4 +61,3 @@ partial class Player
         return timeline.PlayAsUnitStream().Select(_ => card);
     }
 }
-#endif

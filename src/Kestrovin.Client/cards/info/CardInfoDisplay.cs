@@ -53,7 +53,6 @@ public partial class CardInfoDisplay : InfoDisplay
         Place(isPositionControl ? side : Side.Player);
         Layout.Rebuild(Node);
     }
-#if WAIT_CardBase
 
     BattleUnit? showingBattleUnit;
 
@@ -70,7 +69,6 @@ public partial class CardInfoDisplay : InfoDisplay
         else
             throw new ArgumentException("Parameter 'cardBase' must be an object of class 'Card' or 'Force'", nameof(cardBase));
     }
-#endif
 
     /// <summary>Draws the states again, after the battle has changed them.</summary>
     public void RefreshStatePanel()
@@ -94,16 +92,12 @@ public partial class CardInfoDisplay : InfoDisplay
         else
             UI.Instance.RefreshInfoTargetIcon(null);
 #endif
-#if WAIT_Field
         Field.ResetMinionTapCount();
-#endif
     }
 
     void showStates(StatePanel.CommonStateParam? common, Side owner)
     {
-#if WAIT_CardBase
         showingBattleUnit = null;
-#endif
         StatePanel.RefreshState(common, null, null, null, owner);
     }
 

@@ -81,7 +81,6 @@ partial class StatePanel
                     Log.Error("加護の付与能力のアビリティインデックスが範囲外");
             }
         }
-#if WAIT_ForceArea
         if (showingCsp is null || !BattleManager.InstanceExists)
             yield break;
         foreach (var force in BattleManager.Instance.GetPlayer(side).GetForces())
@@ -89,6 +88,5 @@ partial class StatePanel
             if (MessageManager.Instance.Exists(AdditionAbilityPanel.InouKey(showingCsp.CardID, force.ID)))
                 yield return effectOf(AlimentID.異能_クライアント表示用, new Cause(force.ID, 0, 0));
         }
-#endif
     }
 }

@@ -30,14 +30,12 @@ public partial class StatePanel
         public RuleStateParam()
         {
         }
-#if WAIT_CardState
 
         public RuleStateParam(Card card)
         {
             if (card.State.RestrictPlayer)
                 rsksList.Add(RuleStateKeySuffix.RestrictPlayer);
         }
-#endif
     }
 
     /// <summary>The keywords that a card has gained in the battle, each with the cards that gave it.</summary>
@@ -65,12 +63,10 @@ public partial class StatePanel
         public SPAbilityParam()
         {
         }
-#if WAIT_CardState
 
         public SPAbilityParam(Card card) : this(card.Detail.Value, card.State._SPAbility)
         {
         }
-#endif
 
         /// <summary>Leaves out the keywords that are printed on the card anyway.</summary>
         public SPAbilityParam(CardDetail? printed, CardStateBase.SPAbility gained)

@@ -13,9 +13,7 @@ public sealed class CardVoicePlayer : VOKBehaviour
         public int AbilitySlotIndex = -1;
         public int AbilitySelectIndex;
         public bool Blessed;
-#if WAIT_Field
         public CardStateBase.AppearanceType Appearance;
-#endif
     }
 
     sealed record VoiceState(AudioPlayer Player, int SessionID, VoiceListItem Item);

@@ -21,7 +21,6 @@ public sealed partial class VoiceCondition
         (Battle_Recovery_E, query => query.Recovery),
         (Battle_MaintenanceRecovery_E, query => query.MaintenanceRecovery),
         (Battle_ElapsedTurn_E, query => query.ElapsedTurn),
-#if WAIT_Field
         (Battle_CardBp_E, query => query.Card?.State.BP.Value),
         (Battle_CardDp_E, query => query.Card?.State.DP.Value),
         (Battle_Life_E, query => query.PlayerParam?.Life),
@@ -29,9 +28,8 @@ public sealed partial class VoiceCondition
         (Battle_EnemyActiveMinions_E, _ => ActiveMinions(Side.Opponent)),
         (Battle_MyActiveManas_E, _ => ActiveManas(Side.Player)),
         (Battle_EnemyActiveManas_E, _ => ActiveManas(Side.Opponent)),
-        (Battle_IsMyCanPlayHands_E, _ => PlayerOf(Side.Player)?.Hand.Cards.Count(card => card.State.Flag[1])),
+        (Battle_IsMyCanPlayHands_E, _ => PlayerOf(Side.Player)?.GetHand().Cards.Count(card => card.State.Flag[1])),
         (Battle_MoveCounts_E, _ => GameManager.Instance.Server?.GetResponseData()?.Current?.Move),
-#endif
     ];
 
     /// <summary>Conditions always read the local player's partner, whichever character this engine speaks for.</summary>
@@ -111,12 +109,10 @@ public sealed partial class VoiceCondition
             Battle_PlayerChangeEvaluation_L => query.PlayerEvaluationMulliganAfter - query.PlayerEvaluationMulliganBefore >= p,
             Battle_EnemyChangeEvaluation => false,
             IsFlash => query.IsFlash == (p != 0),
-#if WAIT_Field
             Battle_CardCondition => query.Card?.State.Rest.Value == (p != 0),
-            ForceID => PlayerOf(Side.Player)?.ForceArea is { } forces
+            ForceID => PlayerOf(Side.Player)?.GetForceArea() is { } forces
                 && Enumerable.Range(0, forces.NumCards).Any(i => forces[i].Detail.Value?.ID == p),
             BattleTurnSide => BattleManager.InstanceExists && (int)BattleManager.Instance.CurrentSide.Value == p,
-#endif
             _ => true,
         };
     }
@@ -134,12 +130,10 @@ public sealed partial class VoiceCondition
         ? VOK.Data.SupportAINumber.TryGetValue(character.SupportCharacterType, out var support) ? support : null
         : VOK.Data.AINumber.TryGetValue(character.Type, out var number) ? number : null;
 
-#if WAIT_Field
     static Player? PlayerOf(Side side) => BattleManager.InstanceExists ? BattleManager.Instance.GetPlayer(side) : null;
 
-    static int? ActiveMinions(Side side) => PlayerOf(side)?.Field.Cards.Count(card => !card.State.Rest.Value);
+    static int? ActiveMinions(Side side) => PlayerOf(side)?.GetField().Cards.Count(card => !card.State.Rest.Value);
 
     static int? ActiveManas(Side side) =>
-        PlayerOf(side)?.Base.Cards.Count(card => !card.State.Rest.Value && card.Detail.Value?.MainColor != CardColor.Colorless);
-#endif
+        PlayerOf(side)?.GetBase().Cards.Count(card => !card.State.Rest.Value && card.Detail.Value?.MainColor != CardColor.Colorless);
 }

@@ -31,10 +31,8 @@ public sealed partial class VoiceCondition
     /// <summary>A situation in a battle.</summary>
     public sealed class PlayParamBattle : PlayParam
     {
-#if WAIT_Field
         public Player? PlayerParam;
         public Card? Card;
-#endif
         /// <summary>For when no card object is at hand.</summary>
         public int? CardId;
         public CardDetail? CardDetail;
@@ -59,9 +57,7 @@ public sealed partial class VoiceCondition
         {
             if (CardId is { } cardId)
                 CardDetail = GameManager.Instance.CardList[cardId];
-#if WAIT_Field
             CardDetail = Card?.Detail.Value ?? CardDetail;
-#endif
         }
     }
 

@@ -75,20 +75,16 @@ public sealed class PlayCondition(PlayCondition.ConditionID id, string? ranges)
         ConditionID.AbilitySlotNumber => parameter.AbilitySlotIndex != -1 && Has(parameter.AbilitySlotIndex + 1),
         ConditionID.Blessed => Has(parameter.Blessed ? 1 : 0),
         ConditionID.AbilitySelectCount => Has(parameter.AbilitySelectIndex + 1),
-#if WAIT_Field
         ConditionID.ExistCardIDPlayer => IsOnField(parameter.Side),
         ConditionID.ExistCardIDOpponent => IsOnField(parameter.Side == Side.Player ? Side.Opponent : Side.Player),
         ConditionID.SupportCharacterID => IsSupportCharacter(BattleManager.Instance.GetAIData(parameter.Side)),
         ConditionID.Appearance => Has((int)parameter.Appearance),
-#endif
         _ => throw new InvalidDataException($"Invalid condition id: {(int)id}"),
     };
 
     bool Has(int value) => Parameters.Exists(range => range.Contains(value));
 
-#if WAIT_Field
-    bool IsOnField(Side side) => BattleManager.Instance.GetPlayer(side).Field.Cards.Any(card => Has(card.ID));
-#endif
+    bool IsOnField(Side side) => BattleManager.Instance.GetPlayer(side).GetField().Cards.Any(card => Has(card.ID));
 
     bool IsSupportCharacter(AIData? character)
     {

@@ -38,10 +38,8 @@ public partial class ModelController
     {
         if (voiceCondition is not { } voice)
             return Observable.Return<PlayPersonalData?>(null);
-#if WAIT_BattleModelManager
         if (BattleModelManager.InstanceExists)
             BattleModelManager.Instance.StopVoice(this);
-#endif
         var spoken = voice.PlayVoiceWithLipSync(cue_id, motion_id, playVoiceExAct);
         spoken.SelectMany(line => RxUtils.When(() => voice.AudioPlayer?.IsPlaying(line.PlayId) != true)).Subscribe(_ => onFinish?.Invoke()).AddTo(this);
         return spoken;

@@ -161,9 +161,7 @@ public class ChangeRestFlagEvent(JToken log) : Event(log)
         }
         var card = target.Position.GetCard<Card>();
         var isReactive = CurrentStep == BattleManager.Step.End && target.IsActive && target.FromId == id
-#if WAIT_Field
             && card?.HasKeyword(KeywordType.Reactive) == true
-#endif
             ;
         var row = LogCellDto.OfCard(side, id, GetMessage(key, GetCardName(id), isReactive ? GetMessage("BattleLog_Active_AddReactive") : ""), indent);
         return isReactive ? row.WithKeyword(card?.Detail.Value, KeywordType.Reactive) : row;

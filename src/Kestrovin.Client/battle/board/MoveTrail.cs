@@ -1,0 +1,25 @@
+namespace VOK.Battle;
+
+/// <summary>How far a drag has gone towards moving a card between the field and the base.</summary>
+public enum AreaMoveState { None, SuggestMove, Move }
+
+/// <summary>The ghost of a card, which slides again and again to where a move would take it.</summary>
+static class MoveTrail
+{
+    const float LoopSeconds = .5f, Opacity = .4f;
+
+    /// <returns>Removes the ghost.</returns>
+    public static IDisposable Show(BoardFace face, Vector3 destination, float endScale, Ease ease)
+    {
+        var ghost = face.CreateGhost();
+        var born = Clock.RealTime;
+        ghost.Alpha = Opacity;
+        ghost.WhileActive().StartWith(System.Reactive.Concurrency.ImmediateScheduler.Instance, Unit.Default).Subscribe(_ =>
+        {
+            var progress = ease.At((float)((Clock.RealTime - born) / LoopSeconds % 1));
+            ghost.Node.Position = Vector3.Lerp(face.Node.Position, destination, progress);
+            ghost.Node.LocalScale = Vector3.Lerp(face.Node.WorldScale, new(endScale), progress);
+        });
+        return Disposable.Create(ghost.Node.Destroy);
+    }
+}

@@ -1,0 +1,36 @@
+namespace VOK.Battle;
+
+/// <summary>An area that owns card objects.</summary>
+public abstract class CardArea : Component, IArea
+{
+    protected readonly List<Card> cards = [];
+
+    public abstract AreaType Type { get; }
+    public Side Side { get; set; }
+    public int NumCards => cards.Count;
+    public IReadOnlyList<Card> Cards => cards;
+    public bool ExistsCard => cards.Count > 0;
+
+    public virtual void RefreshInfoTargetIcon(CardPosition? position) { }
+
+    public void AllClear()
+    {
+        cards.ForEach(card => card.Node.Destroy());
+        cards.Clear();
+    }
+}
+
+/// <summary>An area that knows its cards only by their ids.</summary>
+public abstract class CardIDArea : Component, IArea
+{
+    protected readonly List<int> cards = [];
+
+    public abstract AreaType Type { get; }
+    public Side Side { get; set; }
+    public int NumCards => cards.Count;
+
+    public virtual void AllClear() => cards.Clear();
+    public virtual void RefreshInfoTargetIcon(CardPosition? position) { }
+    public abstract void Add(int cardID);
+    public abstract void Dec(int cardID);
+}

@@ -1,0 +1,65 @@
+namespace VOK.Battle;
+
+/// <summary>Holds a magic card face up while it resolves.</summary>
+public class Magic : CardArea
+{
+    const float ReturnSeconds = .5f;
+
+    public override AreaType Type => AreaType.Magic;
+    public bool SelectingTarget { get; set; }
+
+    public IObservable<Unit> Add(Card card) => this.Once(() =>
+    {
+        cards.Add(card);
+        return card.FlyLocal(UI.Instance.MagicReferences.GetCardTransform(Side).LocalPlacement(), 0);
+    });
+
+    public IObservable<Unit> MoveToAtIndex(int index, IArea target)
+    {
+        var card = cards[index];
+        cards.RemoveAt(index);
+        return this.Once(() => move(card, target));
+    }
+
+    public IObservable<Unit> MoveToAtCardId(int cardID, IArea target) =>
+        indexOf(cardID) is >= 0 and var index ? MoveToAtIndex(index, target) : Streams.Done;
+
+    public void Remove(int cardID)
+    {
+        if (indexOf(cardID) is not (>= 0 and var index))
+            return;
+        cards[index].Node.Destroy();
+        cards.RemoveAt(index);
+    }
+
+    int indexOf(int cardID)
+    {
+        var index = cards.FindIndex(card => card.ID == cardID);
+        if (index < 0)
+            Log.Warning($"[{nameof(Magic)}] The card {cardID} is not resolving.");
+        return index;
+    }
+
+    static IObservable<Unit> move(Card card, IArea target) => target switch
+    {
+        Trash trash => trash.Add(card, 0),
+        Hand hand => card.Fly(UI.Instance.HandLayout.Play.WorldMatrix, Board.Duration(ReturnSeconds))
+            .ContinueWith(() => hand.Receive(card, moveAnimSkip: true))
+            .ContinueWith(() => card.ShowOneShotEffect(GeneralEffects.Type.MagicCardToHand)),
+        _ => throw new NotImplementedException($"{target.Type}への移動"),
+    };
+}
+
+/// <summary>Where each side's magic card waits.</summary>
+public class MagicReferences : Component
+{
+    public MagicReferenceUnit player = null!, opponent = null!;
+
+    public Node GetCardTransform(Side side) => (side == Side.Opponent ? opponent : player).Layout.Node;
+}
+
+/// <summary>Where one side's magic card waits.</summary>
+public class MagicReferenceUnit : Component
+{
+    public required CardLayout Layout { get; init; }
+}

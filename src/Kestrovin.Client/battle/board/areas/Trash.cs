@@ -1,0 +1,131 @@
+namespace VOK.Battle;
+
+/// <summary>One side's pile of used and destroyed cards. Only its top card is an object on the board.</summary>
+public class Trash : CardIDArea
+{
+    Card? surface;
+    Card effectFountainCard = null!;
+
+    public override AreaType Type => AreaType.Trash;
+
+    /// <summary>Bottom first.</summary>
+    public IReadOnlyList<int> Cards => cards;
+
+    TrashUI.PerSideObjects pile => UI.Instance.Trash[Side];
+
+    public void Init()
+    {
+        surface = UI.Instance.CreateCard(Side, -1);
+        pile.Layout3D.ApplyLayout(surface, changeParent: true);
+        surface.CardDisplay.Tint = Color.Gray;
+        surface.CardDisplay.CostIconVisible = false;
+        Refresh();
+        UI.Instance.Trash.RegisterEventHandler(surface.CardDisplay.Pointer(), Side).AddTo(this);
+    }
+
+    public override void AllClear()
+    {
+        base.AllClear();
+        Refresh();
+    }
+
+    public override void Add(int cardID)
+    {
+        if (CardDetail.IsMinionToken(cardID))
+            Log.Error($"[{nameof(Trash)}] Token card '{cardID}' can not add to trash");
+        else
+            cards.Add(cardID);
+    }
+
+    public override void Dec(int cardID) => cards.Remove(cardID);
+
+    public void AddAndRefresh(int cardID, bool updateAppearance = true)
+    {
+        Add(cardID);
+        if (updateAppearance)
+            Refresh();
+    }
+
+    public void DecAndRefresh(int cardID)
+    {
+        Dec(cardID);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        pile.UpdateNumCardsText(cards.Count);
+        if (cards.Count == 0)
+            pile.NumCardsVisible = false;
+        else
+            surface?.ChangeCardDetail(cards[^1]);
+        surface?.SetActive(cards.Count > 0);
+    }
+
+    public void RemoveCards(IEnumerable<int> cardIDs) => cardIDs.ToList().ForEach(RemoveCard);
+
+    public void RemoveCard(int cardID)
+    {
+        effectFountainCard.ShowOneShotEffect(GeneralEffects.Type.DeckCardRemoval);
+        DecAndRefresh(cardID);
+    }
+
+    public void ChangeCard(int oldCardID, int newCardID)
+    {
+        for (var i = 0; i < cards.Count; i++)
+            cards[i] = cards[i] == oldCardID ? newCardID : cards[i];
+        Refresh();
+    }
+
+    /// <summary>Flies a card onto the pile, where its object ends.</summary>
+    public IObservable<Unit> Add(Card card, float duration) => this.Once(() =>
+    {
+        Add(card.ID);
+        var flight = Streams.Done;
+        if (Board.Duration(duration) > 0)
+        {
+            Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
+            card.Node.SetParent(pile.Layout3D.RootSpace, keepWorld: true);
+            flight = card.FlyLocal(pile.Layout3D.LocalMatrix, duration);
+        }
+        return flight.Afterwards(Refresh).Afterwards(card.Node.Destroy);
+    });
+
+    public IObservable<Unit> AddAfterExposeAsUnit(Player player, int cardID, float exposeTime) => this.Once(() =>
+    {
+        var card = UI.Instance.CreateCard(Side, cardID);
+        card.Node.PlaceLocal(Card.ExposePlacement);
+        return (Board.SkipsAnimation ? Streams.Done : card.WaitForLoadComplete().AsUnit())
+            .ContinueWith(() => Board.Pause(exposeTime))
+            .ContinueWith(() => exposeTime > 0 ? AddAfterExposeAsUnit(player, card) : Add(card, 0));
+    });
+
+    public IObservable<Unit> AddAfterExposeAsUnit(Player player, Card card) =>
+        this.Once(() => player.PlayReverseDrawTimeline(Side, card, AreaType.Trash).ContinueWith(() => Add(card, 0)));
+
+    public IObservable<Card> MoveTo(IArea dest, int cardID) => this.OnceGiving(() => dest is Field or Base
+        ? UI.Instance.CreateCardAsObservable(Side, cardID).SelectMany(card =>
+        {
+            Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
+            takeOut(card);
+            return (dest is Field field ? field.ReceiveFromPile(card) : ((Base)dest).AddMana(card, .2f)).Select(_ => card);
+        })
+        : throw new NotImplementedException(dest.Type.ToString()));
+
+    public IObservable<Unit> MoveToDeckBottom(Player player, int cardID, bool toBottom) => this.Once(() =>
+    {
+        var card = UI.Instance.CreateCard(Side, cardID);
+        takeOut(card);
+        return player.PlayStraightMoveTimeline(Side, card, AreaType.Trash, toBottom ? AreaType.DeckBottom : AreaType.Deck, false)
+            .Afterwards(card.Node.Destroy)
+            .ContinueWith(() => Board.Area<Deck>(player.Side).Add(cardID));
+    });
+
+    protected override void OnStart() => effectFountainCard = UI.Instance.CreatePlaceholder(Side, pile.Layout3D.Node);
+
+    void takeOut(Card card)
+    {
+        pile.Layout3D.ApplyLayout(card, changeParent: false);
+        DecAndRefresh(card.ID);
+    }
+}

@@ -1,0 +1,107 @@
+using static VOK.Battle.CardState;
+using Effect = VOK.Battle.GeneralEffects.Type;
+
+namespace VOK.Battle;
+
+partial class Base
+{
+    // Blessing a minion by dragging a mana onto it.
+    partial class BaseEventHandler
+    {
+        readonly Subject<(int BaseIndex, int FieldIndex)> selectBlessSubject = new();
+
+        public IObservable<(int BaseIndex, int FieldIndex)> OnSelectBless => selectBlessSubject;
+
+        static string wordFor(EvolutionType? type) => type switch
+        {
+            EvolutionType.Evolution => "Transform",
+            EvolutionType.SPEvolution => "SPTransform",
+            _ => "Bless",
+        };
+
+        static string getSelectBlessError(Card card) => !Board.HasMoveLeft ? "ErrorCanNotMove"
+            : card.State.BlessTargets.Count > 0 ? "ErrorCanNotBlessMinion"
+            : Board.Question is SelectMainEvent ? "ErrorCanNotBless"
+            : "ErrorCanNotMoveManaToken";
+
+        void initBless(Card card)
+        {
+            var (drags, bag) = (card.ManaDisplay.Drags(), card.BaseUnregisterDisposable);
+            ReactiveProperty<bool> dragging = new(), aiming = new();
+            ReactiveProperty<Card?> selectedCard = new(), blessTarget = new();
+
+            aiming.Changes.Subscribe(on => markBlessTargets(on ? card : null)).AddTo(bag);
+            blessTarget.Changes.Subscribe(target =>
+            {
+                foreach (var minion in minions.Cards)
+                    minion.ShowHideEffect(Effect.AttackSelect, minion == target);
+            }).AddTo(bag);
+            dragging.Changes.Where(on => on).Subscribe(_ => explainBless(card, selectedCard, dragging.Changes.AsUnit())).AddTo(bag);
+
+            drags.Move.Where(_ => baseDragableCheck).Subscribe(pointer =>
+            {
+                var (point, minion) = (project(pointer), raycastFieldCard(pointer.Position));
+                (blessTarget.Value, selectedCard.Value) = (blessingOf(card, minion) is null ? null : minion, minion);
+                dragging.Value = point.Y >= SuggestHeight;
+                aiming.Value = UI.Instance.MoveArrow.Node.Active = dragging.Value && Board.HasMoveLeft && Board.Question is SelectMainEvent;
+                if (aiming.Value)
+                    UI.Instance.MoveArrow.UpdatePath(card.Node.Position, blessTarget.Value?.Node.Position ?? arrowEnd(point));
+            }).AddTo(bag);
+            drags.End.Where(_ => !UI.Instance.AskingForConfirmation)
+                .SelectMany(_ => blessingOf(card, blessTarget.Value) is { } type
+                    ? Board.Confirm(BattleManager.Settings.MoveConfirmation, $"{wordFor(type)}Confirmation")
+                    : Observable.Return(false))
+                .Subscribe(accepted =>
+                {
+                    var target = blessTarget.Value;
+                    dragging.Value = aiming.Value = UI.Instance.MoveArrow.Node.Active = false;
+                    selectedCard.Value = blessTarget.Value = null;
+                    if (accepted && target is not null)
+                        selectBlessSubject.OnNext((owner.cards.IndexOf(card), minions.IndexOf(target)));
+                })
+                .AddTo(bag);
+            Board.AutoChoices("SelectBless", owner.Side).Where(choice => choice.GetOptionValue("manaIndex") == owner.cards.IndexOf(card))
+                .Subscribe(choice => selectBlessSubject.OnNext((choice.GetOptionValue("manaIndex"), choice.GetOptionValue("minionIndex"))))
+                .AddTo(bag);
+        }
+
+        EvolutionType? blessingOf(Card mana, Card? minion) =>
+            minion is not null && mana.State.BlessTargets.TryGetValue(minions.IndexOf(minion), out var type) ? type : null;
+
+        Card? raycastFieldCard(Vector2 point) =>
+            Raycaster.All(point).Select(hit => hit.FindInParents<Card>()).FirstOrDefault(minions.Cards.Contains);
+
+        /// <summary>Says what letting go would do, for as long as the drag is over the field.</summary>
+        void explainBless(Card card, IObservable<Card?> selectedCard, IObservable<Unit> until)
+        {
+            canMinimize = false;
+            Board.HideInfo();
+            Board.Announce("", until);
+            selectedCard.TakeUntil(until).Subscribe(minion =>
+            {
+                var type = blessingOf(card, minion);
+                var isRefused = card.State.BlessTargets.Count == 0 || minion is not null && type is null;
+                var key = isRefused ? getSelectBlessError(card) : $"SelectAnnounce{wordFor(type)}";
+                UI.Instance.CenterAnnounceText.ChangeText(Board.Text(key), false, AnnounceText.Priority.High);
+            });
+        }
+
+        void markBlessTargets(Card? source)
+        {
+            foreach (var minion in minions.Cards)
+            {
+                var type = source is null ? null : blessingOf(source, minion);
+                minion.ShowHideEffect(Effect.EffectTargetSelect, type is not null, clear: true);
+                minion.ShowHideEffect(Effect.SuggestTransform, type == EvolutionType.Evolution, clear: true);
+                minion.ShowHideEffect(Effect.SuggestSPTransform, type == EvolutionType.SPEvolution, clear: true);
+            }
+            if (source is not null)
+            {
+                minions.HideAttackableSelection();
+                return;
+            }
+            minions.UpdateAttackableSelection();
+            minions.ShowLifeAttackableEffect();
+        }
+    }
+}

@@ -1,0 +1,222 @@
+namespace VOK.Battle;
+
+// Choosing the manas that pay for a card. The mana selector judges the choice if the play option lists what each mana gives;
+// otherwise the cost checker does.
+partial class Base
+{
+    /// <summary>In the order of choosing.</summary>
+    readonly ReactiveList<int> selectedIndex = [];
+
+    /// <summary>A lesson's fixed choice for the payments of the open question.</summary>
+    List<int>? fixedChoice;
+
+    public Card? HandGrabCard { get; set; }
+    public IObservable<int> OnSelectIndexCountChanged => selectedIndex.CountChanged;
+
+    static ManaSelector selector => Board.Battle.ManaSelector;
+    List<int> priorities => cards.ConvertAll(card => card.Detail.Value.ManaPriority);
+
+    /// <param name="index">-1 for all.</param>
+    public void SetSelectable(int index, bool flag)
+    {
+        foreach (var card in cards.OneOrAll(index))
+            card.State.Selectable = flag;
+    }
+
+    public void StartSelection()
+    {
+        cards.ForEach(card => card.State.Selected = false);
+        selectedIndex.Clear();
+    }
+
+    public void FinishSelection()
+    {
+        StartSelection();
+        SetSelectable(-1, false);
+        updateSelectedEffect();
+    }
+
+    public int[] GetSelection() => [.. selectedIndex];
+    public List<int> GetSelectedManaList() => [.. Enumerable.Range(0, cards.Count).Where(index => cards[index].State.Selected)];
+    public int GetCountOfSelectableOptions() => cards.Count(card => card.State.Selectable);
+    public bool IsSelectedManaFitToPlayCard(Card handCard) => createCostChecker(handCard, isSelected: true, isOptimize: false).Check();
+
+    public void SelectExecOverwrite(List<int> overwriteIndexes)
+    {
+        fixedChoice = overwriteIndexes;
+        Board.QuestionEnd.Subscribe(_ => fixedChoice = null).AddTo(this);
+    }
+
+    /// <summary>Gives true when the player decides; false when the player cancels, or the question ends first.</summary>
+    public IObservable<bool> StartManaSelection(Card handCard)
+    {
+        if (getCardPlayOption(handCard) is not { } option)
+            return Observable.Return(false);
+        var ui = UI.Instance;
+        var running = new CompositeDisposable().AddTo(this);
+        ui.ManaGuide.SetBool("Visible", false);
+        HandGrabCard = handCard;
+        UpdateSelectableStateAtManaUse(option);
+        StartSelection();
+        selector.BeginSelect(option);
+        ActivateDefaultMana(option);
+        if (fixedChoice is null)
+            OnSelectIndexCountChanged.Subscribe(_ => deselectExcessiveMana()).AddTo(running);
+        else
+            choose(fixedChoice.Order());
+        deselectExcessiveMana();
+
+        var clicks = ui.ShowDecideCancelButtons(once: false).Where(_ => Board.Battle.isSelectable);
+        var buttons = new[] { ui.GetButton("Decide")!, ui.GetButton("Cancel")! };
+        if (AllowTwoRowsLayout)
+            Array.ForEach(buttons, button => button.SetPosition("ManaSelect"));
+        if (advisedManas(handCard) is null && selector is { IsAvailable: true, CanPlayCard: false })
+        {
+            Log.Error($"[{nameof(Base)}] manaSelector.CanPlayCard == false");
+            allowDecision(false);
+        }
+
+        var end = new AsyncSubject<bool>();
+        var submitted = Board.Battle.autoSubmitStream.Where(submit => submit.selectOptionType == "SelectCardPlay").Select(_ => true);
+        clicks.Merge(submitted).Merge(Board.QuestionEnd.Select(_ => false)).Take(1).Subscribe(decided =>
+        {
+            running.Dispose();
+            ui.UserInputReferences.DeactivateAllButton();
+            ui.HideDecideCancelButtons();
+            Array.ForEach(buttons, button => button.ResetPosition());
+            ui.ManaGuide.SetBool("Visible", true);
+            selector.EndSelect();
+            end.OnNext(decided);
+            end.OnCompleted();
+        }).AddTo(running);
+        return end;
+    }
+
+    public void UpdateSelectableStateAtManaUse(CardPlayOption option)
+    {
+        var handCard = option.Hand[option.HandIndex];
+        var costs = handCard.State.Costs.Keys;
+        foreach (var (index, mana) in cards.Index())
+        {
+            mana.State.Selectable = option.Manas is { } offers
+                ? offers.ElementAtOrDefault(index) is { NumManas: > 0 } offer && costs.Any(cost => ManaSelector.CanPay(offer.Colors, cost))
+                : mana.State.IsActive && (paysAnyColor(mana, handCard)
+                    || costs.Any(cost => cost.Contains(CardColor.Colorless) || cost.Overlaps(mana.Detail.Value.Attributes)));
+        }
+    }
+
+    public void ActivateDefaultMana(CardPlayOption option)
+    {
+        var handCard = option.Hand[option.HandIndex];
+        var chosen = (advisedManas(handCard)
+            ?? (selector.IsAvailable ? selector.SelectManas(priorities, ManaSelector.SelectMode.AutoSelect, null, null) : cheapestManas(handCard)))
+            .ToHashSet();
+        choose(Enumerable.Range(0, cards.Count).Select(GetCardIndex).Where(chosen.Contains));
+    }
+
+    /// <summary>The manas of the advice on screen, if it is about this card.</summary>
+    static IEnumerable<int>? advisedManas(Card handCard)
+    {
+#if WAIT_AIAdvice
+        if (Board.Battle.AIAdvice.Visible && handCard.State.SelectedByAdvice)
+            return Board.Battle.AIAdvice.Selection?.Mana;
+#endif
+        return null;
+    }
+
+    static CardPlayOption? getCardPlayOption(Card handCard)
+    {
+        if (Board.Question is not { } question)
+        {
+            Log.Error($"[{nameof(Base)}] 行動選択中ではありません");
+            return null;
+        }
+        var option = question.Options.OfType<CardPlayOption>().FirstOrDefault(play => play.Hand[play.HandIndex] == handCard);
+        if (option is null)
+            Log.Error($"[{nameof(Base)}] CardPlayOptionが見つかりません (selectID: {question.ID})");
+        return option;
+    }
+
+    static void allowDecision(bool pays)
+    {
+        UI.Instance.UserInputReferences.SetSelectableLButton(pays);
+        UI.Instance.GetButton("Decide")!.Interactable = pays;
+    }
+
+    IEnumerable<int> cheapestManas(Card handCard)
+    {
+        var checker = createCostChecker(handCard, isSelected: false, isOptimize: true);
+        checker.Check();
+        return checker.ManaCards.Where(mana => mana.IsUsed).Select(mana => mana.Index);
+    }
+
+    void choose(IEnumerable<int> indices)
+    {
+        StartSelection();
+        foreach (var index in indices.Where(index => index < cards.Count))
+            setSelected(index, true);
+        updateSelectedEffect();
+    }
+
+    void setSelected(int index, bool selected)
+    {
+        cards[index].State.Selected = selected;
+        if (selected)
+            selectedIndex.Add(index);
+        else
+            selectedIndex.Remove(index);
+    }
+
+    /// <summary>A tap during a payment. A mana that is added takes the place of one that is then no longer needed.</summary>
+    void toggleMana(Card card)
+    {
+        var index = cards.IndexOf(card);
+        setSelected(index, !card.State.Selected);
+        if (selector.IsAvailable && card.State.Selected)
+        {
+            var paying = selector.SelectManas(priorities, ManaSelector.SelectMode.AutoDeselect, [.. selectedIndex], index);
+            foreach (var spare in selectedIndex.Except(paying).Reverse().ToList())
+                setSelected(spare, false);
+        }
+        else if (selector.IsAvailable)
+        {
+            selector.DeselectMana(index);
+        }
+        allowDecision(selector.IsAvailable ? selector.CanPlayCard : IsSelectedManaFitToPlayCard(HandGrabCard!));
+        updateSelectedEffect();
+    }
+
+    /// <summary>Drops the earliest chosen mana that can be spared.</summary>
+    void deselectExcessiveMana()
+    {
+        if (selector.IsAvailable)
+            return;
+        if (pays() && selectedIndex.FirstOrDefault(isSpare, -1) is >= 0 and var spare)
+            setSelected(spare, false);
+        updateSelectedEffect();
+
+        bool pays() => createCostChecker(HandGrabCard!, isSelected: true, isOptimize: true).Check();
+
+        bool isSpare(int index)
+        {
+            cards[index].State.Selected = false;
+            var paysWithout = pays();
+            cards[index].State.Selected = true;
+            return paysWithout;
+        }
+    }
+
+    void updateSelectedEffect() => cards.ForEach(card => card.ShowHideEffect(GeneralEffects.Type.SelectedMana, card.State.Selected));
+
+    /// <param name="isSelected">Whether the chosen manas are to be judged, rather than all that could be chosen.</param>
+    CostChecker createCostChecker(Card handCard, bool isSelected, bool isOptimize)
+    {
+        var handIndex = Board.Area<Hand>(Side).IndexOf(handCard);
+        var usable = cards.Index().Where(mana => isSelected ? mana.Item.State.Selected : mana.Item.State.Selectable).Select(mana =>
+        {
+            var (detail, units) = (mana.Item.Detail.Value, mana.Item.State.Manas.ElementAtOrDefault(handIndex)?.Count ?? 0);
+            return new CostChecker.ManaCard(mana.Index, detail.Attributes, units, detail.ManaPriority, paysAnyColor(mana.Item, handCard));
+        });
+        return new(handCard.State.Costs, handCard.Detail.Value.MainColor, [.. usable], isOptimize);
+    }
+}

@@ -1,0 +1,248 @@
+using Newtonsoft.Json.Linq;
+using Effect = VOK.Battle.GeneralEffects.Type;
+
+namespace VOK.Battle;
+
+/// <summary>One side's manas. Their indices are the battle service's; on screen they are grouped by colour.</summary>
+public partial class Base : Component, IArea
+{
+    public const int Capacity = 10, COLORLESS_TOKEN_ID = 100000000;
+
+    /// <summary>A card of the hand or the field shrinks to this before it turns into a mana.</summary>
+    const float ArrivalScale = .3f;
+
+    readonly List<Card> cards = [];
+    readonly BaseEventHandler eventHandler;
+
+    public Base() => eventHandler = new(this);
+
+    public AreaType Type => AreaType.Base;
+    public Side Side { get; set; }
+    public int NumCards => cards.Count;
+    public IReadOnlyList<Card> Cards => cards;
+    public bool IsMax => cards.Count == Capacity;
+
+    /// <summary>For each mana, its slot when they are sorted.</summary>
+    public List<int> SlotIndices { get; } = [];
+    public IObservable<int> OnSelectMove => eventHandler.OnSelectMove;
+    public IObservable<(int BaseIndex, int FieldIndex)> OnSelectBless => eventHandler.OnSelectBless;
+    public bool IsTutorialDetourMoveLimit { get; private set; }
+    public Action? TutorialDetourMoveLimitMessageAct { get; private set; }
+    public Action? TutorialDetourMessageAct { get; private set; }
+
+    public bool EnableSort
+    {
+        get;
+        set
+        {
+            field = value;
+            updateLayout();
+        }
+    } = true;
+
+    public Card this[int index] => cards[index];
+
+    public int GetCardID(int index) => cards[index].ID;
+    public bool IsRestCard(int index) => cards[index].State.Rest.Value;
+
+    /// <summary>The slot of the mana at that index.</summary>
+    public int GetCardIndex(int index) => EnableSort ? SlotIndices[index] : index;
+
+    public IObservable<Card> AddMana(int cardID) => this.OnceGiving(() => UI.Instance.CreateCardAsObservable(Side, cardID).SelectMany(card =>
+    {
+        card.State.Appearance.Value = CardStateBase.AppearanceType.None;
+        return AddMana(card, 0).Select(_ => card);
+    }));
+
+    public IObservable<Unit> AddMana(Card card, float time) => this.Once(() =>
+    {
+        Log.Info($"[{nameof(Base)} ({Side})] AddMana: {{{card}}}");
+        Layout = LayoutMode.Normal;
+        add(card);
+        updateLayout(marginLast: 1);
+        var slot = slotOf(cards.Count - 1);
+        var isLarge = card.State.Appearance.Value is CardStateBase.AppearanceType.NormalCard or CardStateBase.AppearanceType.FieldCard;
+        return card.Fly(BoardMotion.Placement(slot.Position, slot.Rotation, new(isLarge ? ArrivalScale : 1)), time)
+            .ContinueWith(Streams.NextFrame)
+            .Afterwards(() =>
+            {
+                card.State.Appearance.Value = CardStateBase.AppearanceType.BaseCard;
+                if (!Board.SkipsAnimation)
+                    Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_MANA);
+                card.ShowOneShotEffect(Effect.SetMana);
+                updateLayout();
+            });
+    });
+
+    public IObservable<Unit> MoveTo(Card card, IArea target, int moveCost) => MoveTo([card], target, moveCost);
+
+    public IObservable<Unit> MoveTo(IReadOnlyList<Card> leaving, IArea target, int moveCost) => this.Once(() =>
+    {
+        foreach (var card in leaving)
+            remove(card);
+        switch (target)
+        {
+            case Field field:
+                return field.Receive(leaving, .2f, moveCost != 0 ? Card.SummonType.AreaMove_UseMoveCost : Card.SummonType.AreaMove_CostFree);
+            case Hand hand:
+                hand.ChangeLayout(hand.NumCards + leaving.Count);
+                return Streams.Sequence(leaving.Select(card => hand.Add(card, false)));
+            default:
+                throw new NotImplementedException(target.Type.ToString());
+        }
+    });
+
+    public IObservable<Unit> Discard(int index) => DestroyCard(index, remove: false);
+
+    public IObservable<Unit> DestroyCard(int index, bool remove)
+    {
+        var card = cards[index];
+        this.remove(card);
+        card.State.Appearance.Value = CardStateBase.AppearanceType.None;
+        card.ShowOneShotEffect(Effect.SetMana).Afterwards(card.Node.Destroy).RunOn(this);
+        Board.Play(E_VOK_SE_BATTLE.E_BTL_CEF_ATTACK);
+        if (!remove && !card.IsToken)
+            Board.Area<Trash>(Side).AddAndRefresh(card.ID);
+        return Streams.Done;
+    }
+
+    public IObservable<Unit> ChangeActiveCard(int index, bool flag)
+    {
+        cards[index].State.Rest.Value = !flag;
+        refreshCounts();
+        return Streams.Done;
+    }
+
+    /// <summary>Turns a mana into another card, which takes the last index.</summary>
+    public IObservable<Unit> ChangeBaseCard(int beforeCardIndex, int cardID)
+    {
+        var card = cards[beforeCardIndex];
+        card.ChangeCardDetail(cardID);
+        remove(card);
+        add(card);
+        updateLayout();
+        card.ShowOneShotEffect(Effect.SetMana);
+        Board.Play(E_VOK_SE_BATTLE.E_BTL_CEF_ATTACK);
+        return Streams.Done;
+    }
+
+    public void ApplyCurrentState()
+    {
+        foreach (var (card, entry) in cards.Zip(Board.StateOf(Side).Base))
+            apply(card, entry);
+        refreshCounts();
+    }
+
+    public void RefreshInfoTargetIcon(CardPosition? position)
+    {
+        foreach (var (index, card) in cards.Index())
+            card.ShowHideEffect(Effect.InfoTargetMana, this.PositionAt(index).Equals(position), clear: true);
+    }
+
+    public void AddMovableArea(int index, AreaType area) => cards[index].State.MovableAreas.Add(area);
+
+    public void ResetSelectionState()
+    {
+        foreach (var card in cards)
+        {
+            card.State.MovableAreas.Clear();
+            card.State.BlessTargets.Clear();
+        }
+    }
+
+    public void AllClear()
+    {
+        cards.ForEach(card => card.Node.Destroy());
+        cards.Clear();
+        onListChanged();
+    }
+
+    public void RegistDetourMoveLimitTalk(Action? talkAct)
+    {
+        (IsTutorialDetourMoveLimit, TutorialDetourMoveLimitMessageAct) = (true, talkAct);
+        Board.QuestionEnd.Subscribe(_ => (IsTutorialDetourMoveLimit, TutorialDetourMoveLimitMessageAct) = (false, null)).AddTo(this);
+    }
+
+    /// <param name="dp">The printed DP that the mana must have, or -1 for any.</param>
+    public void RegistDetourTalk(Action? talkAct, Card card, int dp)
+    {
+        if (dp != -1 && dp != card.Detail.Value.DP)
+            return;
+        TutorialDetourMessageAct = talkAct;
+        BaseEventHandler.UnregisterTouchEventHandler(card);
+        Board.Detour(this, card.ManaDisplay.Pointer().Down, () => TutorialDetourMessageAct?.Invoke(), restore: () =>
+        {
+            eventHandler.RegisterTouchEventHandler(card);
+            TutorialDetourMessageAct = null;
+        });
+    }
+
+    Node slotOf(int index) => UI.Instance.BaseLayout.GetSlot(Side, GetCardIndex(index));
+    void showInfoDisp(Card card) => Board.ShowInfo(card, this.PositionAt(cards.IndexOf(card)));
+
+    void add(Card card)
+    {
+        cards.Add(card);
+        onListChanged();
+        eventHandler.RegisterTouchEventHandler(card);
+        card.Node.SetParent(slotOf(cards.Count - 1), keepWorld: true);
+        card.State.IsAttacker = false;
+    }
+
+    void remove(Card card)
+    {
+        cards.Remove(card);
+        onListChanged();
+        BaseEventHandler.UnregisterTouchEventHandler(card);
+        card.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);
+        updateLayout();
+    }
+
+    void onListChanged()
+    {
+        var sorted = cards.OrderBy(card => ManaConverter.GetDisplayColorsIndex([.. card.Detail.Value.Attributes]))
+            .ThenBy(card => card.Detail.Value.Type).ThenBy(card => card.ID).ToList();
+        SlotIndices.Clear();
+        SlotIndices.AddRange(cards.Select(card => sorted.IndexOf(card)));
+        refreshCounts();
+    }
+
+    /// <param name="marginLast">How many of the newest manas are left where they are.</param>
+    void updateLayout(int marginLast = 0)
+    {
+        for (var i = 0; i < cards.Count - marginLast; i++)
+        {
+            cards[i].Node.SetParent(slotOf(i));
+            cards[i].Node.PlaceLocal(Matrix4x4.Identity);
+        }
+    }
+
+    void apply(Card card, JToken entry)
+    {
+        var state = card.State;
+        (state.Rest.Value, state.RestrictPlayer) = (entry.Int("rest") != 0, entry.Int("restrictPlayer") != 0);
+        (state.BP.Value, state.DP.Value) = (Math.Max(0, entry.Int("bp")), entry.Int("dp"));
+        (state.AllColor, state.AllColorManaFieldMinion) = (entry.Int("allColor") == 1, entry.Int("allColorManaFieldMinion") == 1);
+        (state.Movable.Value, state._SPAbility) = (entry.Int("movable"), new());
+        card.ClearAliment();
+        if (entry["manas"] is JArray { Count: > 0 } counts)
+            updateManas(card, counts.Values<int>());
+
+        var isTimeToBless = Board.Battle.CurrentStep.Value is BattleManager.Step.Main or BattleManager.Step.StandbyMana;
+        card.ShowHideEffect(Effect.Bless_Mana, card.HasBless && isTimeToBless, clear: true);
+        card.ShowHideEffect(Effect.ManaEffLimit, state.RestrictPlayer && Board.Battle.CurrentSide.Value == Side);
+    }
+
+    void updateManas(Card card, IEnumerable<int> counts)
+    {
+        card.State.Manas.Clear();
+        foreach (var (handCard, count) in Board.Area<Hand>(Side).Cards.Zip(counts))
+        {
+            IEnumerable<CardColor> colors = paysAnyColor(card, handCard) ? Enum.GetValues<CardColor>() : card.Detail.Value.Attributes;
+            card.State.Manas.Add([.. Enumerable.Range(0, count).Select(_ => new CardState.Mana { Colors = [.. colors] })]);
+        }
+    }
+
+    static bool paysAnyColor(Card mana, Card handCard) =>
+        mana.State.AllColor || mana.State.AllColorManaFieldMinion && handCard.Detail.Value.Type == CardType.MinionField;
+}

@@ -1,0 +1,90 @@
+namespace VOK.Battle;
+
+/// <summary>One slot of a card's face that shows its ability icons in turn. All slots of the board change on the same beat.</summary>
+public partial class AblIconScript : VOKBehaviour
+{
+    const float FadeSeconds = .2f;
+    const string NotFound = "アビリティのマテリアルが見つかりませんでした";
+
+    readonly List<Material> activeMats = [];
+    Animator abilityAnim = null!;
+    Image mr = null!, fadeoutMr = null!, frameMr = null!;
+    int activeMatIndex;
+
+    /// <summary>The name of the icon in the slot; null while the slot is empty.</summary>
+    public string? Shown => activeMats.Count > 0 ? mr.Material?.Name : null;
+
+    public bool ExistsActiveMatName(string name) => activeMats.Exists(material => material.Name == name);
+
+    public void AddAbility(string name)
+    {
+        if (find(name, $"{NotFound} matName=") is not { } material || ExistsActiveMatName(name))
+            return;
+        activeMats.Add(material);
+        showHideMaterial();
+    }
+
+    public void RemoveAbility(string name)
+    {
+        if (find(name, $"{NotFound} matName=") is not null && activeMats.RemoveAll(material => material.Name == name) > 0)
+            showHideMaterial();
+    }
+
+    /// <summary>Replaces an icon where it stands in the cycle, or adds the new one if the old one is not there.</summary>
+    public void ChangeAbility(string before, string after)
+    {
+        if (find(before, $"変更前の{NotFound} beforeMatName=") is null || find(after, $"変更後の{NotFound} afterMatName=") is not { } material)
+            return;
+        var index = activeMats.FindIndex(active => active.Name == before);
+        if (index < 0)
+        {
+            AddAbility(after);
+            return;
+        }
+        activeMats[index] = material;
+        foreach (var image in new[] { mr, fadeoutMr }.Where(image => image.Material?.Name == before))
+            image.Material = material;
+    }
+
+    public void RemoveAllAbility()
+    {
+        if (activeMats.Count == 0)
+            return;
+        activeMats.Clear();
+        showHideMaterial();
+    }
+
+    protected override void OnStart() => Board.Battle.GlimSubject?
+        .Where(beat => beat._GlimSpanType == BattleManager.Glim.GlimSpanType.AblIcon && activeMats.Count > 1)
+        .Subscribe(_ => changeNextAblMat())
+        .AddTo(this);
+
+    static Material? find(string name, string complaint)
+    {
+        var material = AbilityIcons.Find(name);
+        if (material is null)
+            Log.Info(complaint + name);
+        return material;
+    }
+
+    void showHideMaterial()
+    {
+        var isShow = activeMats.Count > 0;
+        Tween.CancelAll(Node);
+        mr.Material = activeMats.FirstOrDefault();
+        (activeMatIndex, fadeoutMr.Alpha) = (0, 0);
+        mr.Alpha = frameMr.Alpha = isShow ? 1 : 0;
+        abilityAnim.ResetTrigger(isShow ? "Hide" : "Show");
+        abilityAnim.SetTrigger(isShow ? "Show" : "Hide");
+    }
+
+    void changeNextAblMat()
+    {
+        activeMatIndex = (activeMatIndex + 1) % activeMats.Count;
+        (fadeoutMr.Material, mr.Material) = (mr.Material, activeMats[activeMatIndex]);
+        blend(0);
+        Tween.Value(Node, 0, 1, FadeSeconds, blend);
+
+        void blend(float share) => (mr.Alpha, fadeoutMr.Alpha) = (share, 1 - share);
+    }
+}

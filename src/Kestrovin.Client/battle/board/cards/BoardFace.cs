@@ -1,0 +1,50 @@
+namespace VOK.Battle;
+
+/// <summary>What the faces of the field and the base share: the card's picture in a frame of its colours, and ability icons.</summary>
+public abstract class BoardFace : VOKBehaviour
+{
+    protected Image picture = null!, frame = null!;
+    protected Node restIcon = null!;
+    int currentID = -1;
+
+    public AblIconScript NomalAblIcons { get; protected set; } = null!;
+    public virtual bool Active { get => !restIcon.Active; set => restIcon.Active = !value; }
+
+    protected abstract string MaterialName { get; }
+
+    /// <summary>Ends when the picture has loaded or failed to.</summary>
+    public IObservable<Unit> RefreshAsObservable(CardDetail? detail, AIData look) => Observable.Defer(() =>
+    {
+        if (detail is null || detail.ID == currentID)
+            return Streams.Done;
+        currentID = detail.ID;
+        frame.Sprite = FrameOf(detail.Attributes);
+        return LoadAsset<Material>(detail.GetMaterialPath(MaterialName, look))
+            .Where(_ => currentID == detail.ID)
+            .Do(material => picture.Sprite = material.Texture, _ => Log.Error($"[{GetType().Name}] Failed to load material: {detail.ID}"))
+            .IgnoreErrors()
+            .WhenDone();
+    });
+
+    public IObservable<Unit> RefreshAsObservable(Card card, AIData look) =>
+        Streams.All(RefreshAsObservable(card.Detail.Value, look), Streams.Run(() => RefreshAbility(card)));
+
+    public virtual void AllClearAblIcons() => NomalAblIcons.RemoveAllAbility();
+
+    public virtual void RefreshAbility(Card card)
+    {
+        AllClearAblIcons();
+        foreach (var name in card.GetAbilityMatNames(CardDetail.AbilityType.Normal))
+            NomalAblIcons.AddAbility(name);
+    }
+
+    /// <summary>A loose copy of the picture, to show where a move would take the card.</summary>
+    public Image CreateGhost()
+    {
+        var ghost = new Image(picture.Sprite) { Fit = ImageFit.Cover }.On("MoveTrail", new Canvas(CanvasMode.World, BoardOrder.Flying));
+        UI.Instance.Screen3D.Node.AddChild(ghost.Sized(picture.Node.Width, picture.Node.Height).Node);
+        return ghost;
+    }
+
+    protected abstract Sprite FrameOf(IReadOnlyList<CardColor> colors);
+}

@@ -1,0 +1,118 @@
+using static VOK.Battle.BoardGeometry;
+using static VOK.Battle.BoardParts;
+
+namespace VOK.Battle;
+
+partial class Card
+{
+    public const string TemplatePath = "Prefabs/Battle/Card";
+
+    [Template(TemplatePath)]
+    static Card Build()
+    {
+        var card = new Card
+        {
+            CardDisplay = CardDisplayTemplates.CardDisplay.Build().Get<CardDisplay>(),
+            FieldCardDisplay = CardDisplayTemplates.FieldCardDisplay.Build().Get<FieldCardDisplay>(),
+            ManaDisplay = CardDisplayTemplates.ManaDisplay.Build().Get<ManaDisplay>(),
+            effectsContainer = new("Effects"),
+            oneShotEffectBox = new("OneShot"),
+            CheckMark = CardUIDisplay.BuildCheckMark().At(0, 14),
+            ExchangeIcon = new Node("ExchangeIcon", Slab("Shade", Shade.WithAlpha(.55f), HandCard.X, HandCard.Y), Token(Icon.Swap, Theme.Amber, 60))
+                .Hidden(),
+            VoicePlayer = new(),
+            canvas = new(CanvasMode.World, BoardOrder.Flying),
+        };
+        var body = new Node("Body", card.faces, card.effectsContainer, card.CheckMark, card.ExchangeIcon);
+        var lift = new Node("Lift", body);
+        card.cardAnim = new Animator()
+            .Flag("IsFlow", on => on.Bob(body, 4, 9), off => off.Offset(body, 0, 0))
+            .Flag("IsLifeAttackableFlow", on => on.Bob(lift, 0, 4, seconds: 2), off => off.Offset(lift, 0, 0));
+        return card.On("Card", card.canvas, card.cardAnim, card.VoicePlayer, lift, card.oneShotEffectBox);
+    }
+}
+
+partial class FieldCardDisplay
+{
+    /// <summary>Lets the picture come through, from 0 to 1, and with it what is hidden in advance.</summary>
+    public void Reveal(float share)
+    {
+        picture.Alpha = share;
+        HideInAdvanceObjs.ForEach(part => part.Active = share > .5f);
+    }
+
+    [Template("Prefabs/FieldCardDisplay")]
+    static FieldCardDisplay Build()
+    {
+        var face = new FieldCardDisplay
+        {
+            picture = new Image { Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Artwork").Fill(3, 3, 3, BoardArt.StatsHeight),
+            frame = new Image(BoardArt.MinionFrame([])).On("Frame").Fill(),
+            BPTextMesh = Figure("BP", 23),
+            DPTextMesh = Figure("DP", 23),
+            NomalAblIcons = AblIconScript.Build("NomalAblIcons", 26).At(-33, 46),
+            KeywordAblIcons = AblIconScript.Build("KeywordAblIcons", 26).At(33, 46),
+            restIcon = Slab("Rest", Shade, 72, 24).At(0, 14).Hidden().Node.With(
+                Picture("Icon", Icon.Moon.Sprite, Theme.Line).At(Anchor.Left, 5).Sized(16),
+                Kit.Heading("Text", "BoardRest", 14).Tinted(Theme.Line).Fill(22, 0, 4, 0)),
+        };
+        var stats = new Node("Stats",
+            stat(face.BPTextMesh).DockLeft(BoardArt.StatsDivide - 4, 4),
+            stat(face.DPTextMesh).DockRight(Minion.X - BoardArt.StatsDivide - 4, 4)).DockBottom(BoardArt.StatsHeight);
+        var icons = new Node("Icons", face.NomalAblIcons, face.KeywordAblIcons);
+        face.HideInAdvanceObjs.AddRange([stats, icons]);
+        return face.On("FieldCardDisplay", new BoxCollider(), new Image(Color.White).On("Light").Fill(4, 4, 4, BoardArt.StatsHeight),
+            face.picture, face.frame, face.restIcon, stats, icons).Sized(Minion.X, Minion.Y);
+
+        static Node stat(Label value) => new($"{value.Node.Name}Column",
+            Figure("Caption", 9.5f, value.Node.Name).Tinted(Theme.Line).DockTop(13, .5f),
+            value.DockBottom(30, -1));
+    }
+}
+
+partial class ManaDisplay
+{
+    [Template("Prefabs/ManaDisplay")]
+    static ManaDisplay Build()
+    {
+        var face = new ManaDisplay
+        {
+            picture = new Image { Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Artwork").Fill(3, 3, 3, 12),
+            frame = new Image(BoardArt.ManaFrame([])).On("Frame").Fill(),
+            restIcon = Picture("Rest", Icon.Moon.Sprite, Theme.Line.WithAlpha(.8f)).At(0, 8).Sized(22).Hidden().Node,
+            NomalAblIcons = AblIconScript.Build("NomalAblIcons", 18).At(-13, 19),
+        };
+        return face.On("ManaDisplay", new BoxCollider(), face.picture, face.frame, face.restIcon, face.NomalAblIcons).Sized(Mana.X, Mana.Y);
+    }
+}
+
+partial class AblIconScript
+{
+    public static AblIconScript Build(string name, float size)
+    {
+        var slot = new AblIconScript { frameMr = Picture("Frame", BoardArt.Token, Theme.Line.WithAlpha(0)).Fill(), mr = icon("Icon"), fadeoutMr = icon("Former") };
+        var body = new Node("Body", slot.frameMr, slot.fadeoutMr, slot.mr).Fill();
+        slot.abilityAnim = new Animator().State("Hide").State("Show", pop => pop.Scale(body, 1.5f, 1)).OnTrigger("Show", fade: 0).OnTrigger("Hide");
+        return slot.On(name, slot.abilityAnim, body).Sized(size);
+
+        Image icon(string part) => new Image { HideWhenEmpty = true }.On(part).Fill(size * .17f);
+    }
+}
+
+partial class ExpandedUICard
+{
+    public static ExpandedUICard Build()
+    {
+        var view = new ExpandedUICard
+        {
+            UseAnimation = true,
+            CardUIDisplay = CardUIDisplay.Build(),
+            normalCardLayout = new Node("Normal").At(0, 90).Scaled(4.2f),
+            playerCardLayout = new Node("Player").At(0, 260).Scaled(3.2f),
+            opponentCardLayout = new Node("Opponent").At(0, -120).Scaled(3.2f),
+        };
+        view.holder = new Node("Holder", Halo(Color.Black.WithAlpha(.6f), HandCard - new Vector2(8)), view.CardUIDisplay);
+        return view.On("ExpandedUICard", new Canvas(CanvasMode.World, BoardOrder.Enlarged) { ReceivesPointer = false },
+            view.normalCardLayout, view.playerCardLayout, view.opponentCardLayout, view.holder).Hidden();
+    }
+}

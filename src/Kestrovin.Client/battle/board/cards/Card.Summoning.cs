@@ -1,0 +1,78 @@
+namespace VOK.Battle;
+
+// A minion's arrival shows its colours and its tribe, unless the card has an effect of its own.
+partial class Card
+{
+    public enum SummonType { Nomal, AreaMove_CostFree, SPEvolutionOrTransform, AreaMove_UseMoveCost }
+
+    const int SummonEffectSeconds = 5, OwnSummonEffectSeconds = 10;
+
+    /// <summary>The only sub-tribe whose effect is added to that of the main one.</summary>
+    const string RareRace = "Xrare";
+
+    public static bool IsAreaMoveSummonType(SummonType type) => type is SummonType.AreaMove_CostFree or SummonType.AreaMove_UseMoveCost;
+
+    public bool IsOriginalEffect() => OriginalEffects.ContainsKey(OriginalEffectType.OriginalSummon);
+
+    public IObservable<Unit> ShowSummonEffect(SummonType type) => this.Once(() =>
+    {
+        if (Board.SkipsAnimation)
+            return Streams.Done;
+        var showsOwn = IsOriginalEffect() && type switch
+        {
+            SummonType.AreaMove_CostFree => false,
+            SummonType.AreaMove_UseMoveCost => Detail.Value.Type == CardType.MinionBase,
+            _ => true,
+        };
+        var main = showsOwn ? ShowOriginalEffect(OriginalEffectType.OriginalSummon, Node) : this.Once(() => showCommonSummon(type));
+        UI.Instance.Screen3D.EnableOverlayEffects(main);
+        var rushes = type == SummonType.Nomal && hasPrintedKeyword(KeywordType.Rush);
+        return Streams.All(showsOwn ? main : Streams.Done, ShowFlyingSummonEffect())
+            .ContinueWith(() => rushes ? ShowKeywordEffect(KeywordType.Rush) : Streams.Done);
+    });
+
+    /// <summary>Null for a card that has no such demo.</summary>
+    public IObservable<Template?> LoadLegendCardDemo()
+    {
+        var path = GetUniqueResourcePath(ID, "LegendCardDemo/Timeline/LegendCard_Timeline.playable");
+        if (path != "")
+            return LoadAssetIfExists<Template>(path);
+        Log.Warning($"[{nameof(Card)}] LegendCardDemo not found: {ID}");
+        return Observable.Return<Template?>(null);
+    }
+
+    IObservable<Unit> showCommonSummon(SummonType type)
+    {
+        var colors = Streams.All(show(OriginalEffectType.Summon), show(OriginalEffectType.SummonSub));
+        if (IsAreaMoveSummonType(type))
+            return colors;
+        var level = LevelUpEffects.GetSummonEffectType(Detail.Value.Level) is { } effect ? ShowOneShotEffect(effect) : Streams.Done;
+        return Streams.All(colors, show(OriginalEffectType.Race), show(OriginalEffectType.SubRace), level);
+
+        IObservable<Unit> show(OriginalEffectType part) => ShowOriginalEffect(part, Node);
+    }
+
+    void setupOriginalEffects(CardDetail detail)
+    {
+        clearOriginalEffect();
+        if (detail == CardList.UnknownCard)
+            return;
+        foreach (var (color, part) in detail.Attributes.Zip([OriginalEffectType.Summon, OriginalEffectType.SummonSub]))
+            load(part, $"Battle/Effect/Card/Color/{color}/{part}/Summon_Color.prefab");
+        loadRace(OriginalEffectType.Race, Data.RaceType?.GetValueOrDefault(detail.PrimaryTribe) ?? Data.DefultRaceType);
+        if (detail.HasSubTribe && Data.RaceType?.GetValueOrDefault(detail.SubTribe) == RareRace)
+            loadRace(OriginalEffectType.SubRace, RareRace);
+        if (GetUniqueResourcePath(detail.ID, "Effect/Summon/Summon_Race.prefab") is not "" and var own)
+            load(OriginalEffectType.OriginalSummon, own, OwnSummonEffectSeconds);
+
+        void load(OriginalEffectType part, string path, int seconds = SummonEffectSeconds) =>
+            loadOriginalEffect(new(part, seconds, IsEndWait: true), path).RunOn(this);
+
+        void loadRace(OriginalEffectType part, string folder)
+        {
+            var path = $"Battle/Effect/Card/Race/{folder}/Summon/Summon_Race.prefab";
+            if (folder != "" && IsBundleAssetExists(path))
+                load(part, path);
+        }
+    }
+}

@@ -1,0 +1,154 @@
+namespace VOK.Battle;
+
+/// <summary>What cards and forces share on the board: a side, the subscriptions of their touch handlers, and effects.</summary>
+public abstract partial class CardBase : BattleUnit
+{
+    /// <summary>Lasting effects are shown from one slot at a time.</summary>
+    public enum EffectSlot { General, Move }
+
+    protected Node effectsContainer = null!, oneShotEffectBox = null!;
+    readonly List<Node> createdOneShotEffects = [];
+
+    public Side Side { get; set; }
+    public abstract int ID { get; }
+
+    // Each area's touch handler empties its own bag when the card leaves it.
+    public CompositeDisposable FieldUnregisterDisposable { get; } = [];
+    public CompositeDisposable BaseUnregisterDisposable { get; } = [];
+    public CompositeDisposable ForceUnregisterDisposable { get; } = [];
+    public CompositeDisposable HandUnregisterDisposable { get; } = [];
+
+    /// <summary>For each slot, the instances by effect id. A hidden one is kept for the next time.</summary>
+    public Dictionary<int, Node>[] Effects { get; } = [[], []];
+
+    /// <summary>Shows a lasting effect at once, and gives a unit when it has played. One that loops is not waited for.</summary>
+    public IObservable<Unit> ShowEffect<T>(T type, EffectSlot slot, float scale) where T : struct, Enum
+    {
+        var id = type is Force.EffectType or GeneralEffects.Type ? Convert.ToInt32(type) : Container.GetEffectID(type);
+        if (!Effects[(int)slot].TryGetValue(id, out var effect))
+        {
+            if (templateOf(type) is not { } template)
+                return Streams.Done;
+            effect = Effects[(int)slot][id] = template.Instantiate(getEffectSlotTransform(slot));
+            effect.SetLayerRecursively(effect.Parent!.Layer);
+        }
+        return effectPlay(effect, scale);
+    }
+
+    /// <summary>Plays an effect at once, and gives a unit at its end.</summary>
+    public IObservable<Unit> ShowOneShotEffect<T>(T type, float scale) where T : struct, Enum
+    {
+        if (Board.SkipsAnimation || templateOf(type) is not { } template)
+            return Streams.Done;
+        var effect = createdOneShotEffects.Find(created => created.Name == template.Name);
+        if (effect is null)
+            createdOneShotEffects.Add(effect = oneShotEffectBox.AddChild(template.Build().Hidden()));
+        effect.Active = false;
+        return effectPlay(effect, scale);
+    }
+
+    public bool IsShowingEffect(GeneralEffects.Type type) => Effects.Any(slot => slot.GetValueOrDefault((int)type) is { Active: true });
+    public void ChangeVisibleAdviceEffect(bool isVisible) => ParkAdviceMarks(getEffectSlotTransform(EffectSlot.General), isVisible);
+
+    /// <summary>Shrinks the advice marks among a node's children to nothing, or brings them back.</summary>
+    public static void ParkAdviceMarks(Node parent, bool isVisible)
+    {
+        foreach (var mark in parent.Children.Where(child => child.Name.Contains("Advice")))
+            mark.Scaled(isVisible ? 1 : 0);
+    }
+
+    protected override void OnCreate()
+    {
+        initEffectContainer();
+        switchEffectSlot(EffectSlot.General);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var bag in new[] { FieldUnregisterDisposable, BaseUnregisterDisposable, ForceUnregisterDisposable, HandUnregisterDisposable })
+            bag.Dispose();
+        base.OnDestroy();
+    }
+
+    protected virtual void BindToTimeline(Timeline timeline) { }
+
+    protected void switchEffectSlot(EffectSlot slot)
+    {
+        // Scaled rather than switched off, so that its effects keep their beat.
+        getEffectSlotTransform(EffectSlot.General).Scaled(slot == EffectSlot.General ? 1 : 0);
+        var move = getEffectSlotTransform(EffectSlot.Move);
+        move.Active = slot == EffectSlot.Move;
+        foreach (var timeline in move.FindAll<Timeline>().Where(_ => move.Active))
+            timeline.Seek(0);
+    }
+
+    /// <param name="clear">False lets the particles that are about live out their time.</param>
+    protected void hideEffect(int id, EffectSlot slot, bool clear)
+    {
+        if (!Effects[(int)slot].TryGetValue(id, out var effect) || !effect.Active)
+            return;
+        var emitters = effect.FindAll<Particles>().ToList();
+        clear |= effect.FindInChildren<Timeline>() != null || emitters.Exists(emitter => emitter.Loop);
+        emitters.ForEach(emitter => emitter.Stop(clear));
+        effect.Active = !clear;
+    }
+
+    protected float getEffectTime(int id)
+    {
+        var effect = Effects[(int)EffectSlot.General][id];
+        return (float?)effect.FindInChildren<Timeline>()?.Time ?? effect.FindInChildren<Particles>()?.Time ?? 0;
+    }
+
+    protected void setEffectTime(int id, float time)
+    {
+        var effect = Effects[(int)EffectSlot.General].GetValueOrDefault(id);
+        if (effect?.FindInChildren<Timeline>() is { } timeline)
+            timeline.Time = time;
+        else
+            effect?.FindInChildren<Particles>()?.Simulate(time);
+    }
+
+    void initEffectContainer()
+    {
+        foreach (var slot in Enum.GetNames<EffectSlot>().Skip(effectsContainer.Children.Count))
+            effectsContainer.AddChild(new(slot));
+    }
+
+    Node getEffectSlotTransform(EffectSlot slot)
+    {
+        initEffectContainer();
+        return effectsContainer.Children[(int)slot];
+    }
+
+    Template? templateOf<T>(T type) where T : struct, Enum =>
+        type is Force.EffectType ofForce ? ForceEffectDefines.GetEffectAsset((int)ofForce) : Container.GetEffectAsset(type, ID);
+
+    IObservable<Unit> effectPlay(Node effect, float scale)
+    {
+        effect.Active = true;
+        if (scale != 1)
+            effect.Scaled(scale);
+        var played = start(effect);
+        if (played is null)
+            return Streams.Done;
+        var step = this.Once(() => played.Afterwards(() => effect.Active &= effect.FindAll<Particles>().Any(emitter => emitter.IsPlaying)));
+        step.Subscribe();
+        return step;
+    }
+
+    /// <returns>The wait for the effect's end, or null if it has none.</returns>
+    IObservable<Unit>? start(Node effect)
+    {
+        if (effect.FindInChildren<Timeline>() is { } timeline)
+        {
+            BindToTimeline(timeline);
+            if (!timeline.Loop)
+                return timeline.PlayAsUnitStream();
+            timeline.Play();
+            return null;
+        }
+        var emitter = effect.FindInChildren<Particles>();
+        emitter?.Play();
+        return emitter is { Loop: false } ? Streams.Until(() => !emitter.IsAlive) : null;
+    }
+}

@@ -1,0 +1,58 @@
+namespace VOK.Battle;
+
+/// <summary>The large copy of the hand card that the player is pressing.</summary>
+public partial class ExpandedUICard : Component
+{
+    public enum Appearance { Normal, Player, Opponent }
+
+    /// <summary>The long-press time of the board's empty surfaces, in milliseconds.</summary>
+    public const int OPEN_TIME = 600;
+
+    /// <summary>A step of the first lesson that the view would cover.</summary>
+    const string CoveredLessonStep = "T01_04_04";
+
+    Node normalCardLayout = null!, playerCardLayout = null!, opponentCardLayout = null!;
+
+    /// <summary>Holds the face at the size of a hand card, so that it can set out from one.</summary>
+    Node holder = null!;
+    Appearance appearance;
+
+    public CardUIDisplay CardUIDisplay { get; private set; } = null!;
+    public bool UseAnimation { get; set; }
+    public bool IsShow => Node.ActiveInTree;
+    public bool IsActive => Node.Active;
+
+    Node target => appearance switch
+    {
+        Appearance.Player => playerCardLayout,
+        Appearance.Opponent => opponentCardLayout,
+        _ => normalCardLayout,
+    };
+
+    public void SetAnimationEnabled(bool enabled) => UseAnimation = enabled;
+
+    /// <summary>An open view moves to the new place only when it is next started.</summary>
+    public void ChangeAppearance(Appearance value) => appearance = value;
+
+    public void DisplayStart(CardBase card, Node from, Appearance look, float inTimeSec)
+    {
+        if (Board.Battle.CardDetailShowLimit || Board.Battle.Tutorial && Scenes.Find(CoveredLessonStep) is not null)
+            return;
+        Board.HideInfo();
+        Node.Active = true;
+        ChangeCard(card);
+        ChangeAppearance(look);
+        (holder.Position, holder.Rotation, holder.LocalScale) = (from.Position, from.Rotation, from.WorldScale);
+        holder.PlayTRSLocal(target.LocalPlacement(), UseAnimation ? inTimeSec : 0).SetEase(Ease.InOutQuad);
+    }
+
+    public void ChangeCard(CardBase card) => CardUIDisplay.RefreshCard(card.ID, GameManager.Instance.GetAIData(card.Side));
+
+    public void DisplayEnd()
+    {
+        Tween.CancelAll(holder);
+        Node.Active = false;
+    }
+
+    protected override void OnCreate() => CardUIDisplay.Quality = CardDisplayBase.QualityType.Normal;
+}

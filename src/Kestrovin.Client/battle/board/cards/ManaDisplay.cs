@@ -1,0 +1,22 @@
+namespace VOK.Battle;
+
+/// <summary>The face of a card that lies in the base as mana.</summary>
+public partial class ManaDisplay : BoardFace
+{
+    static readonly Color SpentTint = new(.3f, .32f, .4f);
+
+    public Image RendererFront => picture;
+
+    public override bool Active
+    {
+        set
+        {
+            base.Active = value;
+            picture.StateTint = frame.StateTint = value ? Color.White : SpentTint;
+        }
+    }
+
+    protected override string MaterialName => "card_base";
+
+    protected override Sprite FrameOf(IReadOnlyList<CardColor> colors) => BoardArt.ManaFrame(colors);
+}

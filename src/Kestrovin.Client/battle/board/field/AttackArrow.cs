@@ -1,0 +1,58 @@
+namespace VOK.Battle;
+
+/// <summary>An arc from one point of the board to another, along which segments flow. It shows while its node is active.</summary>
+public partial class AttackArrow : Component
+{
+    const float LoopSeconds = 3, LookAhead = .02f;
+
+    readonly List<Node> segments = [];
+    Node head = null!;
+    Polyline[] ribbons = [];
+    Vector3 source, destination;
+    float phase;
+
+    /// <summary>How far the arc's control point is lifted towards the viewer.</summary>
+    public float height { get; init; } = 400;
+
+    public void UpdatePath(Vector3 from, Vector3 to)
+    {
+        var screen = UI.Instance.Screen3D;
+        (source, destination) = (screen.ConvertTo2D(from), screen.ConvertTo2D(to));
+        foreach (var ribbon in ribbons)
+        {
+            for (var i = 0; i < ribbon.Points.Count; i++)
+                ribbon.Points[i] = pointAt(i * (1 - LookAhead) / (ribbon.Points.Count - 1));
+        }
+        put(head, 1);
+        placeSegments();
+    }
+
+    protected override void OnFrame()
+    {
+        phase = (phase + Clock.Delta / LoopSeconds) % 1;
+        placeSegments();
+    }
+
+    void placeSegments()
+    {
+        for (var i = 0; i < segments.Count; i++)
+        {
+            var share = (phase + (float)i / segments.Count) % 1;
+            put(segments[i].Scaled(.4f + .6f * MathF.Sin(share * MathF.PI)), share);
+        }
+    }
+
+    void put(Node part, float share)
+    {
+        var heading = pointAt(share) - pointAt(share - LookAhead);
+        part.AnchoredPosition = pointAt(share);
+        part.Angle = float.RadiansToDegrees(MathF.Atan2(heading.Y, heading.X)) - 90;
+    }
+
+    /// <summary>A point of the arc as the camera sees it.</summary>
+    Vector2 pointAt(float share)
+    {
+        var control = (source + destination) / 2 - new Vector3(0, 0, height);
+        return UI.Instance.Screen3D.ConvertTo2D(Bezier.Point(source, control, control, destination, share)).XY;
+    }
+}

@@ -1,0 +1,121 @@
+namespace VOK.Battle;
+
+partial class Field
+{
+    /// <summary>Turns taps and drags on one field's minions into the player's choices, and acts out those of auto-play.</summary>
+    partial class FieldEventHandler(Field owner)
+    {
+        // Heights in the world, below which a dragged minion is heading for the base.
+        const float SuggestHeight = -80, MoveHeight = -140, LowestArrowHeight = -250;
+
+        readonly Subject<int> selectMoveSubject = new();
+
+        public IObservable<int> OnSelectMove => selectMoveSubject;
+
+        static bool cardDragableCheck => Board.AllowsDrag && Board.Question is not null;
+
+        public static void UnregisterTouchEventHandler(Card card)
+        {
+            card.FieldCardDisplay.RemoveTriggers();
+            card.FieldUnregisterDisposable.Clear();
+        }
+
+        public void RegisterTouchEventHandler(Card card)
+        {
+            UnregisterTouchEventHandler(card);
+            var (trigger, bag) = (card.FieldCardDisplay.Pointer(), card.FieldUnregisterDisposable);
+            trigger.Tap().Where(isLong => !isLong).Subscribe(_ =>
+            {
+                if (!Board.IsChoosingTarget)
+                    AddMinionTapCount();
+                else if (card.State.Selectable)
+                    Board.ToggleTarget(positionOf(card));
+            }).AddTo(bag);
+            Board.AutoPicks("SelectCard", () => positionOf(card)).Subscribe(_ => Board.ToggleTarget(positionOf(card))).AddTo(bag);
+            UI.Instance.CardInfoDisplay.CreateShowStream(trigger).Subscribe(_ => Board.ShowInfo(card, positionOf(card))).AddTo(bag);
+            if (owner.Side != Side.Player)
+                return;
+            initAttackSelection(card);
+            initAreaMove(card);
+        }
+
+        CardPosition positionOf(Card card) => owner.PositionAt(owner.IndexOf(card));
+
+        void initAreaMove(Card card)
+        {
+            var (drags, bag) = (card.FieldCardDisplay.Drags(), card.FieldUnregisterDisposable);
+            var state = new ReactiveProperty<AreaMoveState>();
+            var trail = new SerialDisposable().AddTo(bag);
+
+            drags.Move.Where(_ => cardDragableCheck && !Board.Battle.IsMovableLimit).Subscribe(pointer =>
+            {
+                var point = UI.Instance.Screen3D.ScreenToWorldPoint(pointer.Position);
+                state.Value = point.Y < MoveHeight ? AreaMoveState.Move : point.Y < SuggestHeight ? AreaMoveState.SuggestMove : AreaMoveState.None;
+                if (UI.Instance.MoveArrow.Node.Active)
+                    UI.Instance.MoveArrow.UpdatePath(card.Node.Position, point with { Y = Math.Max(point.Y, LowestArrowHeight) });
+            }).AddTo(bag);
+            state.Changes.Subscribe(reached =>
+            {
+                var canMove = card.CanMove(AreaType.Base);
+                showMove(card, canMove ? reached : AreaMoveState.None, trail);
+                if (reached == AreaMoveState.Move && !canMove)
+                {
+                    var released = state.Changes.Where(next => next == AreaMoveState.None).AsUnit();
+                    Board.Refuse(Board.HasMoveLeft ? "ErrorCanNotMoveMinion" : "ErrorCanNotMove", released);
+                }
+            }).AddTo(bag);
+            drags.End.Where(_ => !UI.Instance.AskingForConfirmation).SelectMany(_ => decideMove(card, state.Value)).Subscribe(moves =>
+            {
+                state.Value = AreaMoveState.None;
+                if (moves)
+                    moveExec(card);
+            }).AddTo(bag);
+            Board.AutoPicks("SelectAreaMove", () => positionOf(card)).Subscribe(_ => moveExec(card)).AddTo(bag);
+            Disposable.Create(() =>
+            {
+                if (state.Value != AreaMoveState.None && UI.InstanceExists)
+                    showMove(card, AreaMoveState.None, trail);
+            }).AddTo(bag);
+        }
+
+        static void showMove(Card card, AreaMoveState state, SerialDisposable trail)
+        {
+            var ui = UI.Instance;
+            ui.BaseLayout.PlayerManaframeRotateBase.Get<Animator>().SetInt("AreaMoveState", (int)state);
+            ui.MoveArrow.Node.Active = state != AreaMoveState.None;
+            trail.Disposable = state == AreaMoveState.Move ? createAreaMoveTrail(card) : null;
+            if (state == AreaMoveState.None)
+                return;
+            Board.Area<Base>(Side.Player).Layout = Base.LayoutMode.Normal;
+            if (!ui.CardInfoDisplay.Visible)
+                return;
+            ui.CardInfoDisplay.CardID = card.ID;
+            ui.CardInfoDisplay.RefreshStatePanel(card);
+        }
+
+        static IDisposable createAreaMoveTrail(Card card)
+        {
+            var count = Board.Area<Base>(card.Side).NumCards;
+            var destination = count < Base.Capacity ? slot(count) : (slot(4) + slot(5)) / 2;
+            return MoveTrail.Show(card.FieldCardDisplay, destination + new Vector3(0, 0, 20), .3f, Ease.InOutQuart);
+
+            Vector3 slot(int index) => UI.Instance.BaseLayout.GetSlot(card.Side, index).Position;
+        }
+
+        IObservable<bool> decideMove(Card card, AreaMoveState state)
+        {
+            if (Board.Battle.Tutorial && owner.IsTutorialDetourMoveLimit)
+                owner.TutorialDetourMoveLimitMessageAct?.Invoke();
+            else if (state == AreaMoveState.Move && card.CanMove(AreaType.Base))
+                return Board.Confirm(BattleManager.Settings.MoveConfirmation && !Board.IsEarlyLesson, "MoveToBaseConfirmation");
+            return Observable.Return(false);
+        }
+
+        void moveExec(Card card)
+        {
+            var index = owner.IndexOf(card);
+            selectMoveSubject.OnNext(index);
+            Log.Info($"[{nameof(FieldEventHandler)}] 移動選択: [{index}] -> {AreaType.Base}");
+        }
+    }
+}

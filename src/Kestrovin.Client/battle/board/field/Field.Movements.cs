@@ -1,0 +1,149 @@
+using Effect = VOK.Battle.GeneralEffects.Type;
+
+namespace VOK.Battle;
+
+// How minions come and go.
+partial class Field
+{
+    public enum DestroyCardType { Destroy, Discard }
+
+    public IObservable<Unit> SummonMinion(int cardID) => SummonMinion([cardID]);
+    public IObservable<Unit> SummonMinion(Card card, Card.SummonType type) => SummonMinion([card], type);
+
+    public IObservable<Unit> SummonMinion(IEnumerable<int> cardIDs) => this.Once(() =>
+        cardIDs.Select(id => UI.Instance.CreateCardAsObservable(Side, id, hidden: true)).Concat().ToList().SelectMany(arrivals =>
+        {
+            foreach (var card in arrivals)
+                card.Show();
+            return SummonMinion([.. arrivals], Card.SummonType.Nomal);
+        }));
+
+    public IObservable<Unit> SummonMinion(IReadOnlyList<Card> arrivals, Card.SummonType type) => this.Once(() =>
+    {
+        foreach (var card in arrivals)
+            add(card);
+        var steps = new List<IObservable<Unit>> { ChangeLayout() };
+        foreach (var card in arrivals)
+        {
+            steps.Add(place(card));
+            steps.Add(card.ShowSummonEffect(type));
+            if (type == Card.SummonType.Nomal)
+                card.PlayVoice(VoiceID.CardPlay);
+        }
+        return Streams.All(steps);
+    });
+
+    /// <summary>Makes room for cards of the base or of a peek, flies them there and summons them.</summary>
+    public IObservable<Unit> Receive(IReadOnlyList<Card> arrivals, float seconds, Card.SummonType type)
+    {
+        var places = cards.Count + arrivals.Count;
+        var flights = arrivals.SelectMany((card, index) => new[]
+        {
+            Tween.Move(card.Node, Parent.ToWorld(placeOf(cards.Count + index, places).Translation), Board.Duration(seconds)).Eased(Ease.OutQuad),
+            Tween.Scale(card.Node, 2, Board.Duration(seconds)).Eased(Ease.OutQuart),
+        });
+        return Streams.All([ChangeLayout(places), .. flights.Select(flight => flight.AsObservable())])
+            .ContinueWith(() => SummonMinion(arrivals, type));
+    }
+
+    /// <summary>Flies a card from the deck or the trash to the end of the row and summons it.</summary>
+    public IObservable<Unit> ReceiveFromPile(Card card) =>
+        card.FlyLocal(placeOf(cards.Count - 1, cards.Count), .5f).ContinueWith(() => SummonMinion(card, Card.SummonType.Nomal));
+
+    public IObservable<Unit> MoveTo(Card card, IArea target) => this.Once(() =>
+    {
+        remove(card);
+        return Streams.All(send(card, target), ChangeLayout());
+    });
+
+    /// <summary>Shows another card leaving the place of a transformed minion, which stays.</summary>
+    public IObservable<Unit> MoveToAreaAfterTransform(Card transformed, int cardID, IArea target) => this.Once(() =>
+        UI.Instance.CreateCardAsObservable(Side, cardID).SelectMany(card =>
+        {
+            card.Node.Position = transformed.Node.Position;
+            return send(card, target);
+        }));
+
+    public IObservable<Unit> Discard(IEnumerable<Card> minions) => this.Once(() =>
+    {
+        var leaving = minions.ToList();
+        return Streams.All(leaving.ConvertAll(card => DestroyCard(IndexOf(card), DestroyCardType.Discard, remove: false))).Afterwards(() =>
+        {
+            foreach (var card in leaving.Where(card => !card.IsToken))
+                Board.Area<Trash>(Side).AddAndRefresh(card.ID);
+        });
+    });
+
+    /// <summary>The minion leaves the row at the call; the step shows it out and closes the gap.</summary>
+    public IObservable<Unit> DestroyCard(int index, DestroyCardType type, bool remove)
+    {
+        var card = cards[index];
+        this.remove(card);
+        card.HideAllEffect();
+        card.ShowOneShotEffect(remove ? Effect.Removal : Effect.Destruction);
+        if (!remove && type == DestroyCardType.Destroy && card.GetAbilitiesWithBlessCard().Exists(ability => ability.AblMatNames.Contains("destroy")))
+            card.ShowOneShotEffect(Effect.Destroy);
+        return this.Once(() => Board.Pause(.6f)
+            .Afterwards(() => card.State.Appearance.Value = CardStateBase.AppearanceType.None)
+            .ContinueWith(() => Board.Pause(.2f))
+            .ContinueWith(() => Streams.All(ChangeLayout(), Board.Pause(.5f)))
+            .Afterwards(() =>
+            {
+                Board.Area<Destroyed>(Side).AddAndRefresh(card.ID);
+                card.VoicePlayer.WaitForEndVoice().Afterwards(card.Node.Destroy).RunOn(card);
+            }));
+    }
+
+    static IObservable<Unit> send(Card card, IArea target)
+    {
+        switch (target)
+        {
+            case Base manas:
+                Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
+                return manas.AddMana(card, .2f);
+            case Hand hand:
+                return hand.Receive(card);
+            case Trash trash:
+                return trash.Add(card, 0);
+            case Deck deck:
+                return deck.Add(card);
+            default:
+                throw new NotImplementedException($"{target.Type}への移動");
+        }
+    }
+
+    IObservable<Unit> place(Card card)
+    {
+        card.State.Appearance.Value = CardStateBase.AppearanceType.FieldCard;
+        card.Node.PlaceLocal(placeOf(IndexOf(card), cards.Count));
+        if (Board.SkipsAnimation)
+            return Streams.Done;
+        card.FieldCardDisplay.Reveal(0);
+        return card.ShowOneShotEffect(Effect.TransferReverse).Afterwards(() => card.FieldCardDisplay.Reveal(1));
+    }
+
+    void add(Card card)
+    {
+        cards.Add(card);
+        card.Node.SetParent(Parent, keepWorld: true);
+        eventHandler.RegisterTouchEventHandler(card);
+    }
+
+    void remove(Card card)
+    {
+        if (card.State.IsAttacker)
+        {
+            HideAttackArrow();
+            UI.Instance.AttackTargetIcon.Hide();
+        }
+        var index = IndexOf(card);
+        cards.RemoveAt(index);
+        card.CheckMark.Active = false;
+        Board.Battle.Attacker = closeUp(Board.Battle.Attacker);
+        Board.Battle.Blocker = closeUp(Board.Battle.Blocker);
+        FieldEventHandler.UnregisterTouchEventHandler(card);
+
+        CardPosition? closeUp(CardPosition? fighter) =>
+            fighter?.Side != Side || fighter.Index < index ? fighter : fighter.Index == index ? null : this.PositionAt(fighter.Index - 1);
+    }
+}

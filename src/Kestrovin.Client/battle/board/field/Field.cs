@@ -1,0 +1,199 @@
+using Newtonsoft.Json.Linq;
+using Effect = VOK.Battle.GeneralEffects.Type;
+
+namespace VOK.Battle;
+
+/// <summary>One side's row of minions. A minion's index is its place in the row, as the battle service counts it.</summary>
+public partial class Field : Component, IArea
+{
+    public const int Capacity = 5;
+    const float RelayoutSeconds = .3f;
+
+    readonly List<Card> cards = [];
+    readonly FieldEventHandler eventHandler;
+    readonly SerialDisposable arrowUpdates = new();
+
+    public Field() => eventHandler = new(this);
+
+    /// <summary>The node under which the minions of both sides stand.</summary>
+    public static Node Parent => UI.Instance.Screen3D.PerspectiveView;
+
+    public static bool AttackerExists => BattleManager.InstanceExists
+        && BattleManager.Sides.Any(side => Board.Area<Field>(side).cards.Exists(card => card.State.IsAttacker));
+
+    public AreaType Type => AreaType.Field;
+    public Side Side { get; set; }
+    public int NumCards => cards.Count;
+    public IReadOnlyList<Card> Cards => cards;
+    public bool IsMax => cards.Count == Capacity;
+    public bool HasActiveMinion => cards.Exists(card => card.State.IsActive);
+
+    /// <summary>Taps that did nothing; a few of them earn a hint about long presses.</summary>
+    public ReactiveProperty<int> MinionTapCount { get; } = new();
+    public IObservable<(int Index, CardPosition Target)> OnSelectAttack => eventHandler.OnSelectAttack;
+    public IObservable<int> OnSelectMove => eventHandler.OnSelectMove;
+    public bool IsTutorialDetourMoveLimit { get; private set; }
+    public Action? TutorialDetourMoveLimitMessageAct { get; private set; }
+    public Action? TutorialDetourMessageAct { get; private set; }
+
+    public Card this[int index] => cards[index];
+
+    public static void ResetMinionTapCount() => ownTapCount()?.Value = 0;
+    public static void AddMinionTapCount() => ownTapCount()?.Value += 1;
+    public static void HideAttackArrow() => UI.Instance.AttackArrow.Node.Active = false;
+    public static Vector3 ConvertToAttackArrowDestination(CardPosition target) => UI.Instance.Screen3D.Node.ToWorld(target.LocalPosition);
+
+    public int IndexOf(Card card) => cards.IndexOf(card);
+
+    /// <summary>Centres the row for that many minions (-1: those it has), leaving spare places on the right.</summary>
+    public IObservable<Unit> ChangeLayout(int numCards = -1)
+    {
+        var places = numCards == -1 ? cards.Count : numCards;
+        return cards.Exists(card => card.Node.Parent != Parent)
+            ? Streams.Done
+            : Streams.All(cards.Select((card, index) => card.FlyLocal(placeOf(index, places), RelayoutSeconds, Ease.OutQuad)));
+    }
+
+    public IObservable<Unit> ChangeActiveCard(int index, bool flag)
+    {
+        cards[index].State.Rest.Value = !flag;
+        return Streams.Done;
+    }
+
+    public void ApplyCurrentState()
+    {
+        var isOnTurn = Board.Battle.CurrentSide.Value == Side;
+        foreach (var (card, entry) in cards.Zip(Board.StateOf(Side).Field))
+            apply(card, entry, canLevelUp: isOnTurn && Board.Snapshot.Evolvable > 0);
+        if (isOnTurn)
+        {
+            UpdateAttackableSelection();
+            UpdateRestrictPlayerEffect();
+        }
+        else
+        {
+            HideAttackableSelection();
+            HideRestrictPlayerEffect();
+        }
+    }
+
+    public void RefreshInfoTargetIcon(CardPosition? position)
+    {
+        foreach (var (index, card) in cards.Index())
+            card.ShowHideEffect(Effect.InfoTarget, this.PositionAt(index).Equals(position), clear: true);
+    }
+
+    /// <param name="index">-1 for all.</param>
+    public void SetSelectable(int index, bool flag)
+    {
+        foreach (var card in cards.OneOrAll(index))
+            card.State.Selectable = flag;
+    }
+
+    public int GetCountOfSelectableOptions() => cards.Count(card => card.State.Selectable);
+    public void SetCheckMark(int index, bool flag) => cards[index].CheckMark.Active = flag;
+
+    public void StartSelection(Effect type)
+    {
+        foreach (var card in cards.Where(card => card.State.Selectable))
+            card.ShowEffect(type);
+        Card.SetEffectTime(cards, type, 0);
+    }
+
+    public void FinishSelection(Effect type)
+    {
+        SetSelectable(-1, false);
+        cards.ForEach(card => card.HideEffect(type));
+    }
+
+    public void UpdateAttackableSelection() => cards.ForEach(card => card.UpdateAttackableSelection());
+    public void HideAttackableSelection() => cards.ForEach(card => card.HideAttackableSelection());
+    public void UpdateRestrictPlayerEffect() => cards.ForEach(card => card.ShowHideEffect(Effect.CardEffLimit, card.State.RestrictPlayer, true));
+    public void HideRestrictPlayerEffect() => cards.ForEach(card => card.HideEffect(Effect.CardEffLimit, clear: true));
+    public void ShowLifeAttackableEffect() => cards.ForEach(card => card.ShowLifeAttackableAnim());
+    public void HideLifeAttackableEffect() => cards.ForEach(card => card.HideLifeAttackableAnim());
+    public void ResetAttackableTargets() => cards.ForEach(card => card.State.AttackableTargets.Clear());
+    public void AddAttackableTargets(int index, CardPosition target) => cards[index].State.AttackableTargets.Add(target);
+    public void ResetMovableAreas() => cards.ForEach(card => card.State.MovableAreas.Clear());
+    public void AddMovableArea(int index, AreaType area) => cards[index].State.MovableAreas.Add(area);
+    public void ResetAttacker() => cards.ForEach(card => card.State.IsAttacker = false);
+
+    public void ResetActionListOfAllCards()
+    {
+        ResetAttackableTargets();
+        ResetMovableAreas();
+    }
+
+    /// <param name="destination">Asked in every frame; with null the arrow keeps its path.</param>
+    public void ShowAttackArrow(Card card, Func<Vector3?> destination)
+    {
+        var arrow = UI.Instance.AttackArrow;
+        arrowUpdates.Disposable = Streams.EveryFrame().TakeWhile(_ => arrow.Node.Active && card.IsAlive()).Subscribe(_ => update());
+        update();
+        arrow.Node.Active = true;
+
+        void update()
+        {
+            if (destination() is { } point)
+                arrow.UpdatePath(card.Node.Position, point);
+        }
+    }
+
+    public void RegistDetourMoveLimitTalk(Action? talkAct)
+    {
+        (IsTutorialDetourMoveLimit, TutorialDetourMoveLimitMessageAct) = (true, talkAct);
+        Board.QuestionEnd.Subscribe(_ => (IsTutorialDetourMoveLimit, TutorialDetourMoveLimitMessageAct) = (false, null)).AddTo(this);
+    }
+
+    /// <param name="dp">The printed DP that the minion must have, or -1 for any.</param>
+    public void RegistDetourTalk(Action? talkAct, Card card, int dp)
+    {
+        if (dp != -1 && dp != card.Detail.Value.DP)
+            return;
+        TutorialDetourMessageAct = talkAct;
+        FieldEventHandler.UnregisterTouchEventHandler(card);
+        Board.Detour(this, card.FieldCardDisplay.Pointer().Down, () => TutorialDetourMessageAct?.Invoke(), restore: () =>
+        {
+            eventHandler.RegisterTouchEventHandler(card);
+            TutorialDetourMessageAct = null;
+        });
+    }
+
+    protected override void OnCreate()
+    {
+        arrowUpdates.AddTo(this);
+        MinionTapCount.Changes.Where(count => count % 3 == 2 && UI.Instance.CardInfoDisplay.Available)
+            .Subscribe(_ => BattleMessageBox.Show("MessageBoxTextCardInfo", false, Board.Battle.OnPointerDownAnywhere, true))
+            .AddTo(this);
+    }
+
+    static ReactiveProperty<int>? ownTapCount() => BattleManager.InstanceExists ? Board.Area<Field>(Side.Player).MinionTapCount : null;
+
+    Matrix4x4 placeOf(int index, int places) => UI.Instance.FieldLayout.GetCardLayout(Side, index, places);
+
+    void apply(Card card, JToken entry, bool canLevelUp)
+    {
+        var state = card.State;
+        (state.BP.Value, state.DP.Value) = (Math.Max(0, entry.Int("bp")), entry.Int("dp"));
+        (state.Rest.Value, state.RestrictPlayer) = (entry.Int("rest") != 0, entry.Int("restrictPlayer") != 0);
+        state.Movable.Value = entry.Int("movable");
+
+        var keywords = (entry["keywords"] as JArray ?? [])
+            .Select(keyword => new CardStateBase.SPAbility.SPAbilityValue((KeywordType)keyword.Int("id"), keyword.Int("cardId")))
+            .ToList();
+        foreach (var gained in keywords.Except(state._SPAbility.values).ToList())
+            state._SPAbility.AddValue(gained, card);
+        foreach (var lost in state._SPAbility.values.Except(keywords).ToList())
+            state._SPAbility.RemoveValue(lost, card);
+        card.ApplyEffects(entry["effects"] as JArray);
+        card.ResumeEffectVisualFromCurrent();
+
+        state.AttackableTargetList.Clear();
+        state.AttackableTargetList.AddRange((entry["attackableTarget"] as JArray ?? [])
+            .Select(target => new CardPosition(BattleManager.GetOppositeSide(Side), (AreaType)target.Int("area"), target.Int("index"))));
+
+        if (card.HasLevelUp)
+            card.FieldCardDisplay.KeywordAblIcons.ChangeAbility(canLevelUp ? "level" : "level_upable", canLevelUp ? "level_upable" : "level");
+        card.RefreshTransformableEffect(false);
+    }
+}

@@ -1,0 +1,163 @@
+namespace VOK.Battle;
+
+/// <summary>A force card, which stands beside its player for the whole battle and has life of its own.</summary>
+public partial class Force : CardBase
+{
+    public enum EffectType { Destroy, Heal, Damage, LifeEfect, AddEffect, Buff, Debuff, Destruction, InfoTarget, Resurrection }
+
+    const string FORCE_EFFECT_PATH = "Card/Force/{0}/Effect/";
+    const int ShakeFrames = 10, ShakeReach = 10;
+
+    public CardStateBase State { get; } = new();
+    public ReactiveProperty<ForceDetail?> Detail { get; } = new();
+    public ReactiveProperty<int> Life => State.Life;
+    public ForceDisplay ForceDisplay { get; private set; } = null!;
+
+    /// <summary>The label of the force's slot.</summary>
+    public Label LifeText { get; set; } = null!;
+
+    public override int ID => Detail.Value?.ID ?? CardList.UnknownCard.ID;
+    public override CardStateBase.Aliment StatusAliment => State.StatusAliment;
+
+    bool isBroken => Life.Value < 1;
+
+    public static string GetForceEffectPath(int forceID) => string.Format(FORCE_EFFECT_PATH, forceID);
+
+    public IObservable<Unit> Init() => this.Once(() => Streams
+        .All(loadEffect(OriginalEffectType.ForceActive, 3, waits: true), loadEffect(OriginalEffectType.ForceActivLoop, -1, waits: false))
+        .Afterwards(() => ForceDisplay.IsInitialized = true)
+        .Afterwards(RefreshDisplay));
+
+    public void SetDisplay(bool visible) => ForceDisplay.Node.Active = visible;
+    public void SetCheckMark(bool visible) => ForceDisplay.CheckMark.Active = visible;
+    public void RefreshLife() => LifeText.Text = Life.Value.ToString();
+
+    public void RefreshDisplay()
+    {
+        if (Detail.Value is { } detail)
+            ForceDisplay.RefreshDisplay(detail, isBroken ? ForceDisplay.DisplayType.Destruct : ForceDisplay.DisplayType.Nomal);
+        refreshActivity();
+        RefreshLife();
+    }
+
+    public IObservable<Unit> ChangeRestFlag(bool isRest)
+    {
+        State.Rest.Value = isRest;
+        return Streams.Done;
+    }
+
+    public IObservable<Unit> Damage(int delta)
+    {
+        LifeText.Color = Color.Red;
+        Streams.EveryFrame().Take(ShakeFrames)
+            .Do(_ => ForceDisplay.At(SharedRandom.Range(-ShakeReach, ShakeReach), SharedRandom.Range(-ShakeReach, ShakeReach)))
+            .Afterwards(() => (ForceDisplay.Node.LocalPosition, LifeText.Color) = (Vector3.Zero, Color.White))
+            .RunOn(this);
+        UI.Instance.EffectPlayer.Play(Battle.EffectType.Damage, Node.LocalPosition, null).RunOn(this);
+        return NoDamage(delta);
+    }
+
+    public IObservable<Unit> Heal(int delta)
+    {
+        UI.Instance.EffectPlayer.Play(Battle.EffectType.Heal, Node.LocalPosition, null).RunOn(this);
+        return UI.Instance.EffectPlayer.CreateHealNumEffect(Node, delta);
+    }
+
+    public IObservable<Unit> NoDamage(int delta) => UI.Instance.EffectPlayer.CreateDamageEffect(Node, delta);
+
+    public IObservable<Unit> Resurrection(int life)
+    {
+        Life.Value = life;
+        if (Board.SkipsAnimation)
+            return Streams.Done;
+        Board.Play(E_VOK_SE_BATTLE.E_BTL_FORCE_Reset);
+        return ShowEffect(EffectType.Resurrection);
+    }
+
+    public IObservable<Unit> Destroy()
+    {
+        Life.Value = 0;
+        return Streams.Done;
+    }
+
+    public void UpdateLifeWithBuffEffect(int value)
+    {
+        if (value != Life.Value)
+            ShowEffect(value > Life.Value ? EffectType.Buff : EffectType.Debuff);
+        Life.Value = value;
+    }
+
+    public IObservable<Unit> Exclusion()
+    {
+        LifeText.Color = Color.Gray;
+        ShowEffect(EffectType.Destroy);
+        SetDisplay(false);
+        return Streams.Done;
+    }
+
+    public IObservable<Unit> ShowEffect(EffectType type, EffectSlot slot = EffectSlot.General) => ShowEffect(type, slot, 1);
+    public void HideEffect(EffectType type, EffectSlot slot = EffectSlot.General, bool clear = false) => hideEffect((int)type, slot, clear);
+    public float GetEffectTime(EffectType type) => getEffectTime((int)type);
+    public void SetEffectTime(EffectType type, float time) => setEffectTime((int)type, time);
+
+    public void ShowHideEffect(EffectType type, bool show, bool clear = false)
+    {
+        if (show)
+            ShowEffect(type);
+        else
+            HideEffect(type, clear: clear);
+    }
+
+    public void ShowSelecteableEffect(Side side) => highlight(side, true);
+    public void HideSelectableEffect(Side side) => highlight(side, false);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Detail.Changes.OfType<ForceDetail>().Subscribe(detail =>
+        {
+            Life.Value = detail.BaseLife;
+            ForceDisplay.Refresh(detail);
+        }).AddTo(this);
+        Life.Changes.Subscribe(_ => updateLife()).AddTo(this);
+        State.Rest.Changes.Subscribe(resting =>
+        {
+            refreshActivity();
+            if (resting)
+                Board.Play(E_VOK_SE_BATTLE.E_BTL_FORCE_REST);
+        }).AddTo(this);
+    }
+
+    IObservable<Unit> loadEffect(OriginalEffectType type, int destroyTime, bool waits) => Detail.Value is null
+        ? Streams.Done
+        : loadOriginalEffect(new(type, destroyTime, waits), $"{GetForceEffectPath(ID)}{type}.prefab", "フォースの");
+
+    void updateLife()
+    {
+        var breaks = isBroken && !ForceDisplay.Destroyed;
+        RefreshDisplay();
+        ForceDisplay.Destroyed = isBroken;
+        if (!breaks || Board.SkipsAnimation)
+            return;
+        Board.Play(E_VOK_SE_BATTLE.E_BTL_FORCE_BREAK);
+        ShowEffect(EffectType.Destruction);
+    }
+
+    void refreshActivity()
+    {
+        ForceDisplay.Active = State.IsActive;
+        if (State.IsActive && !isBroken)
+            ShowOriginalEffect(OriginalEffectType.ForceActivLoop, ForceDisplay.Node).RunOn(this);
+        else
+            HideOriginalEffect(OriginalEffectType.ForceActivLoop);
+    }
+
+    void highlight(Side side, bool on)
+    {
+        var index = Board.Area<ForceArea>(side).Forces.IndexOf(this);
+        if (side == Side.Opponent)
+            UI.Instance.ForceReferences.opponent[index].forcefeam.Get<Animator>().SetBool("Selectable", on);
+        else
+            UI.Instance.LifeReferences.player.Marks.SetBool($"SelectableForce{(index == 0 ? "L" : "R")}", on);
+    }
+}

@@ -1,0 +1,186 @@
+namespace VOK.Battle;
+
+partial class Hand
+{
+    /// <summary>Turns presses and drags on the hand into the player's choices: look below the action line, take above it.</summary>
+    partial class HandEventHandler
+    {
+        /// <summary>The height of the action line in the hand's own space.</summary>
+        const float actionThreshold = 90;
+
+        /// <summary>The seconds for which the pointer must rest on another card before a drag would take that one.</summary>
+        const float changeGrabTargetThreshold = .1f;
+        const float Lift = 20;
+
+        readonly Hand hand;
+        readonly ReactiveProperty<Card?> grabTarget = new(), enlargeTarget = new();
+        bool showingError;
+
+        public HandEventHandler(Hand hand)
+        {
+            this.hand = hand;
+            enlargeTarget.Pairwise().Subscribe(change => enlarge(change.Previous, change.Current));
+        }
+
+        static bool canGrabCards => Board.Battle.isSelectable && !UI.Instance.AskingForConfirmation && !Board.IsPaying;
+        bool isOpen => Board.Battle.Operatable && !hand.Minimized;
+
+        /// <summary>The card that follows the pointer.</summary>
+        Card? grabbedCard
+        {
+            get;
+            set
+            {
+                if (field == value)
+                    return;
+                field?.TargetMatrix = null;
+                field = value;
+#if WAIT_AIAdvice
+                Board.Battle.AIAdvicer?.ChangeAdviceButtonParent(value is null
+                    ? BattleManager.Advicer.AdviceButtonParentType.OverlayCanvas
+                    : BattleManager.Advicer.AdviceButtonParentType._3DCanvas);
+#endif
+            }
+        }
+
+        public static void UnregisterTouchEventHandler(Card card)
+        {
+            card.CardDisplay.RemoveTriggers();
+            card.HandUnregisterDisposable.Clear();
+        }
+
+        public static void RegisterOpponentTouchEventHandler(Card card)
+        {
+            UnregisterTouchEventHandler(card);
+            card.CardDisplay.Pointer().Down.Listen(_ => UI.Instance.HandNum2P.Toggle());
+        }
+
+        public void RegisterTouchEventHandler(Card card)
+        {
+            UnregisterTouchEventHandler(card);
+            var (trigger, bag) = (card.CardDisplay.Pointer(), card.HandUnregisterDisposable);
+            Board.Battle.autoSelectStream
+                .Where(choice => choice.selectOptionType is "SelectManaPlay" or "SelectCardPlay")
+                .Where(choice => choice.GetOptionValue("handIndex") == hand.IndexOf(card))
+                .Subscribe(_ => startManaSelection(card))
+                .AddTo(bag);
+
+            // Bound before the release is, so that the tap which opens a minimised hand shows no panel.
+            trigger.Tap().Where(isLong => !isLong && grabTarget.Value == card && UI.Instance.CardInfoDisplay.Available)
+                .Subscribe(_ => Board.ShowInfo(card, hand.PositionAt(hand.IndexOf(card)), positionControl: false))
+                .AddTo(bag);
+            trigger.Down.Where(pointer => isOpen && !isAboveLine(pointer.Position)).Subscribe(_ => press(card, trigger)).AddTo(bag);
+            trigger.Down.SelectMany(_ => trigger.Up.Take(1)).Subscribe(pointer => release(pointer.Position)).AddTo(bag);
+            card.CardDisplay.Drags().Move.Where(_ => isOpen).Subscribe(pointer => drag(pointer.Position)).AddTo(bag);
+        }
+
+        /// <summary>Lets go of a card that is leaving the hand.</summary>
+        public void ForceRelease(Card card)
+        {
+            if (grabbedCard == card)
+                grabbedCard = null;
+            if (grabTarget.Value == card)
+                grabTarget.Value = null;
+            if (enlargeTarget.Value == card)
+                enlargeTarget.Value = null;
+        }
+
+        /// <summary>A short tap on nothing minimises the hand.</summary>
+        public void onPointerDownAnywhere(Vector2 point)
+        {
+            if (hand.AutoMinimizeLock || !hand.AutoMinimize || hand.Minimized || Board.IsPaying)
+                return;
+            if (UI.Instance.UserInputReferences.cardScrollSelector.Node.Active || Raycaster.All(point).Exists(takesTaps))
+                return;
+            Streams.Until(() => !Input.PointerHeld)
+                .Where(_ => Input.HoldSeconds < RxUtils.LongTapThreshold && hand.AutoMinimize && raycastHand(Input.PointerPosition) is null)
+                .Do(_ => hand.Minimized = true)
+                .RunOn(hand);
+        }
+
+        /// <summary>Unless one tap is enough for it, the next button counts as empty board: its first tap puts the hand away.</summary>
+        static bool takesTaps(Node hit) => hit.IsUnder(UI.Instance.NextButton.Node)
+            ? BattleManager.Settings.SingleTapNextButton
+            : hit.FindInParents<CardBase>() is not null || hit.FindInParents<Button>() is not null || hit.Find<PointerTrigger>() is not null;
+
+        Vector3 convertToLocal(Vector2 point) => hand.holder.ToLocal(UI.Instance.Screen3D.ScreenToWorldPoint(point, hand.holder.Position.Z));
+        bool isAboveLine(Vector2 point) => convertToLocal(point).Y >= actionThreshold;
+        Card? raycastHand(Vector2 point) => Raycaster.Top(point)?.FindInParents<Card>() is { } card && hand.cards.Contains(card) ? card : null;
+
+        void press(Card card, PointerTrigger trigger)
+        {
+            grabTarget.Value = enlargeTarget.Value = card;
+            enlargeTarget.Changes.OfType<Card>().DelaySeconds(changeGrabTargetThreshold, realTime: true)
+                .Where(rested => rested == enlargeTarget.Value)
+                .TakeUntil(trigger.Up)
+                .Do(rested => (grabTarget.Value, showingError) = (rested, false))
+                .RunOn(trigger);
+        }
+
+        void drag(Vector2 point)
+        {
+            if (!canGrabCards || !isAboveLine(point))
+            {
+                if (grabbedCard is null)
+                    enlargeTarget.Value = raycastHand(point);
+                else
+                    putBack();
+                return;
+            }
+            if (grabTarget.Value is { State.Selectable: true } card)
+            {
+                if (grabbedCard is null)
+                    Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
+                card.CancelMotionAnimation();
+                grabbedCard = card;
+                card.TargetMatrix = Matrix4x4.CreateTranslation(convertToLocal(point));
+            }
+            else if (grabTarget.Value is not null && !showingError
+                && (Board.Battle.CurrentSide.Value == Side.Player || Board.Question is SelectMagicEvent or SelectBlockEvent))
+            {
+                showingError = true;
+                Board.Refuse(Board.Question is SelectManaStepEvent ? "ErrorCanNotPlaceCard" : "ErrorCanNotUseCard", grabTarget.Changes.AsUnit());
+            }
+            enlargeTarget.Value = null;
+        }
+
+        void release(Vector2 point)
+        {
+            hand.Minimized = false;
+            if (grabbedCard is { State.Selectable: true } card && isAboveLine(point) && canGrabCards)
+                startManaSelection(card);
+            else
+                putBack();
+            enlargeTarget.Value = grabTarget.Value = grabbedCard = null;
+            showingError = false;
+        }
+
+        void putBack()
+        {
+            if (grabbedCard is { } card)
+                hand.returnToHand(card);
+            grabbedCard = null;
+        }
+
+        void enlarge(Card? previous, Card? current)
+        {
+            var view = UI.Instance.ExpandedUICard;
+            if (current is null)
+                view.DisplayEnd();
+            else if (previous is null)
+                view.DisplayStart(current, current.Node, ExpandedUICard.Appearance.Normal, .2f);
+            else
+                view.ChangeCard(current);
+            if (Board.IsPaying)
+                return;
+            moveCard(previous, 0);
+            moveCard(current, Lift);
+        }
+
+        void moveCard(Card? card, float lift)
+        {
+            if (card is not null && card != grabbedCard && card.Node.Parent == hand.holder)
+                card.Node.PlayTRSLocal(hand.GetLayout(hand.IndexOf(card), lift), .1f);
+        }
+    }
+}

@@ -1,0 +1,206 @@
+using Effect = VOK.Battle.GeneralEffects.Type;
+
+namespace VOK.Battle;
+
+/// <summary>One side's hand. The player's lies face up, in a row or a fan; the opponent's lies face down.</summary>
+public partial class Hand : Component, IArea
+{
+    readonly List<Card> cards = [];
+    readonly Subject<int> selectCardSubject = new();
+    readonly HandEventHandler eventHandler;
+
+    /// <summary>The number of places, which counts a card that is on its way.</summary>
+    int currentLayout;
+
+    /// <summary>Committed by the player, and waiting outside the row for the event that moves it.</summary>
+    Card? selectedCard;
+
+    public Hand() => eventHandler = new(this);
+
+    public AreaType Type => AreaType.Hand;
+    public Side Side { get; set; }
+    public int NumCards => cards.Count;
+    public IReadOnlyList<Card> Cards => cards;
+
+    /// <summary>Whether a tap on the empty board minimises the hand.</summary>
+    public bool AutoMinimize { get; set; } = true;
+    public bool AutoMinimizeLock { get; set; }
+    public HandLayout.Mode LayoutMode { get; set; }
+    public Action? TutorialDetourMessageAct { get; set; }
+
+    /// <summary>The indices of the cards that the player commits to.</summary>
+    public IObservable<int> OnSelectCard => selectCardSubject;
+
+    public bool Minimized
+    {
+        get => holder.Find<Animator>()?.IsIn("Minimized") ?? false;
+        set
+        {
+            if (value == Minimized)
+                return;
+            Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
+            if (holder.Find<Animator>() is { } animator)
+            {
+                animator.SetTrigger(value ? "Minimize" : "Maximize");
+                animator.Snap();
+                UI.Instance.NextButton.HandMinimized = value;
+                UI.Instance.HandLayout.UpdateLifeNumLayout(value);
+            }
+            LayoutMode = Side == Side.Player && !value ? HandLayout.Mode.Fan : HandLayout.Mode.Straight;
+            updateLayout();
+        }
+    }
+
+    Node holder => UI.Instance.HandLayout[Side];
+
+    public Card this[int index] => cards[index];
+
+    public int IndexOf(Card handCard) => cards.IndexOf(handCard);
+    public int GetCardID(int index) => cards[index].ID;
+    public Matrix4x4 GetLayout(int index, float offset = 0) => UI.Instance.HandLayout.GetCardLayout(Side, index, currentLayout, offset);
+    public void SetInteractive(bool flag) => cards.ForEach(card => card.State.Interactive = flag);
+    public void HideSelectedCard() => selectedCard?.Hide();
+
+    /// <summary>Spreads the hand for that many cards (-1: those it has).</summary>
+    public void ChangeLayout(int numCards = -1)
+    {
+        currentLayout = numCards == -1 ? cards.Count : numCards;
+        updateLayout();
+        if (Side == Side.Opponent)
+            UI.Instance.HandNum2P.SetNumber(currentLayout);
+    }
+
+    /// <param name="index">-1 for all.</param>
+    public void SetChooseable(int index, bool flag)
+    {
+        foreach (var card in cards.OneOrAll(index))
+        {
+            card.State.Selectable = flag;
+            card.ShowHideEffect(Effect.SelectableHand, flag);
+        }
+    }
+
+    public void ApplyCurrentState()
+    {
+        for (var i = 0; Side == Side.Player && i < cards.Count; i++)
+            ApplyResponse(i);
+    }
+
+    public void ApplyResponse(int index)
+    {
+        if (Board.StateOf(Side.Player).Hand?.ElementAtOrDefault(index) is not { } record)
+            return;
+        var card = cards[index];
+        updateCosts(card, record.Costs ?? []);
+        card.ApplyEffects(record.Effects);
+        card.State._SPAbility = new();
+        card.CardDisplay.SetCannotUse(card.StatusAliment.Has(CardStateBase.AlimentID.カードを使用できない));
+    }
+
+    public void RefreshInfoTargetIcon(CardPosition? position)
+    {
+        foreach (var (index, card) in cards.Index())
+            card.ShowHideEffect(Effect.InfoTarget, card != selectedCard && this.PositionAt(index).Equals(position), clear: true);
+    }
+
+    /// <param name="dp">The printed DP that the card must have, or -1 for any.</param>
+    public void RegistDetourTalk(Action? talkAct, Card card, int dp)
+    {
+        if (dp != -1 && dp != card.Detail.Value.DP)
+            return;
+        TutorialDetourMessageAct = talkAct;
+        UI.Instance.ExpandedUICard.DisplayEnd();
+        HandEventHandler.UnregisterTouchEventHandler(card);
+        Board.Detour(this, card.CardDisplay.Pointer().Down, talk: () =>
+        {
+            if (Minimized)
+                Minimized = false;
+            else
+                TutorialDetourMessageAct?.Invoke();
+        }, restore: () =>
+        {
+            eventHandler.RegisterTouchEventHandler(card);
+            TutorialDetourMessageAct = null;
+        });
+    }
+
+    public void AllClear()
+    {
+        cards.ForEach(card => card.Node.Destroy());
+        cards.Clear();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Side == Side.Player && Input.PointerPressed)
+            eventHandler.onPointerDownAnywhere(Input.PointerPosition);
+    }
+
+    static void updateCosts(Card card, int[] costs)
+    {
+        card.State.Costs.Clear();
+        foreach (var (index, amount) in costs.Index().Where(cost => cost.Item > 0))
+            card.State.Costs[ManaConverter.GetColors(index)] = amount;
+        card.State.TotalCost.Value = card.State.Costs.Values.Sum();
+    }
+
+    void updateLayout()
+    {
+        foreach (var (index, card) in cards.Index().Where(entry => entry.Item != selectedCard && entry.Item != eventHandler.PaidCard).ToList())
+            card.FlyLocal(GetLayout(index), .05f, Ease.OutQuad);
+    }
+
+    void decideAction(int index)
+    {
+        selectedCard = cards[index];
+        selectedCard.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);
+        selectCardSubject.OnNext(index);
+    }
+
+    void returnToHand(Card card)
+    {
+        if (!cards.Contains(card))
+            return;
+        // The order of the nodes is the order in which the cards overlap.
+        card.Node.SetParent(holder, keepWorld: true);
+        card.Node.SiblingIndex = IndexOf(card);
+        card.FlyLocal(GetLayout(IndexOf(card)), .1f, Ease.Linear);
+        Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
+    }
+
+    void join(Card card)
+    {
+        cards.Add(card);
+        card.Node.SetParent(holder, keepWorld: true);
+        var state = card.State;
+        state.Appearance.Value = CardStateBase.AppearanceType.NormalCard;
+        state.AttackableTargets.Clear();
+        state.AttackableTargetList.Clear();
+        state.MovableAreas.Clear();
+        (state.Rest.Value, state.Movable.Value, state.IsAttacker) = (false, 0, false);
+        if (Side == Side.Opponent)
+        {
+            card.Detail.Value = CardList.UnknownCard;
+            HandEventHandler.RegisterOpponentTouchEventHandler(card);
+            UI.Instance.HandNum2P.SetNumber(currentLayout);
+            return;
+        }
+        (state.BP.Value, state.DP.Value) = (card.Detail.Value.BP, card.Detail.Value.DP);
+        eventHandler.RegisterTouchEventHandler(card);
+    }
+
+    void leave(Card card)
+    {
+        if (card == selectedCard)
+            selectedCard = null;
+        card.Show();
+        card.State.Selectable = false;
+        card.HideEffect(Effect.SelectableHand);
+        card.CardDisplay.CostIconVisible = false;
+        eventHandler.ForceRelease(card);
+        HandEventHandler.UnregisterTouchEventHandler(card);
+        card.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);
+        cards.Remove(card);
+        ChangeLayout();
+    }
+}

@@ -1,0 +1,39 @@
+namespace VOK.Battle;
+
+/// <summary>Where things lie on the battle screen, from its centre with y up. The board is flat, at one unit to a screen unit.</summary>
+public static class BoardGeometry
+{
+    /// <summary>One side's half.</summary>
+    /// <param name="Facing">1 for the side that attacks upwards, -1 for the other. Its piles are on that side of the screen too.</param>
+    public record Territory(string Suffix, int Facing, Color Color, float FieldY, float BaseY, float ForceY, float LifeY)
+    {
+        public Vector2 Deck => new(289 * Facing, ForceY);
+        public Vector2 Trash => new(232 * Facing, ForceY);
+        public Vector2 Magic => new(260 * Facing, ForceY);
+
+        /// <summary>The middle of the partner's bust.</summary>
+        public Vector2 Partner => new(0, LifeY + 48);
+
+        public Vector2 Force(int index) => new(index == 0 ? -ForceX : ForceX, ForceY);
+    }
+
+    public const float TableTop = 368, TableBottom = -202, TrayTop = -358, CentreY = 112;
+
+    /// <summary>Wider than the screen, so that no edge shows when it shakes.</summary>
+    public const float TableWidth = 680;
+    public const float ForceX = 146, ForceScale = .8f, PileScale = .52f;
+    public const float FieldPitch = 124, FieldScale = 1.14f, ManaPitch = 54, FirstManaX = -200, CounterX = -273;
+
+    public static readonly Vector2 HandCard = new(100, 139), Minion = new(100, 126), Mana = new(50, 62);
+    public static readonly Territory Own = new("1P", 1, Color.Hex(0x38C6F4), FieldY: 0, BaseY: -161, ForceY: -288, LifeY: -330);
+    public static readonly Territory Foe = new("2P", -1, Color.Hex(0xFF7A59), FieldY: 222, BaseY: 333, ForceY: 434, LifeY: 392);
+
+    public static Territory Of(Side side) => side == Side.Player ? Own : Foe;
+}
+
+/// <summary>The sorting orders of the board, from back to front. The shade of a payment lies between the field and the own base.</summary>
+public static class BoardOrder
+{
+    public const int Table = -10, Fixtures = 0, Piles = 2, Forces = 5, ForceSlots = 6, Field = 20, PaymentShade = 30;
+    public const int BaseFrame = 38, OwnBase = 40, Attacker = 50, Hand = 60, Marks = 70, Flying = 80, Arrows = 90, Effects = 100, Enlarged = 110;
+}
