@@ -82,7 +82,8 @@ public static class Sketch
 
     static SKPath Parse(string data) => SKPath.ParseSvgPathData(data) ?? throw new InvalidDataException($"Not a path: {data}");
 
-    static SKColor ColorOf(string text) => Color.TryParse(text, out var color) ? color : throw new InvalidDataException($"Not a colour: {text}");
+    static SKColor ColorOf(string text) =>
+        Color.TryParse(text, out var color) ? color : throw new InvalidDataException($"Not a colour: {text}");
 
     static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
 }

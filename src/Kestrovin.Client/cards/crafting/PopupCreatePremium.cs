@@ -34,7 +34,9 @@ public sealed class PopupCreatePremium : PopupComponent
         message = Kit.Paragraph("Message"),
         resources = Kit.Column("Resources").Spaced(8),
         noticeKey is null ? null : Kit.Note("Notice", noticeKey),
-        Kit.Buttons("Buttons", Kit.Button("Btn_Cancel", "Cancel", OnClickClose), buttonCraft = Kit.Primary("Btn_Craft", buttonKey, OnClickCraft)));
+        Kit.Buttons("Buttons",
+            Kit.Button("Btn_Cancel", "Cancel", OnClickClose),
+            buttonCraft = Kit.Primary("Btn_Craft", buttonKey, OnClickCraft)));
 
     [Template(TemplatePath)]
     static Node Build() => new PopupCreatePremium().Compose("CardMenu0076", Icon.Craft, "CardCraftDecide");

@@ -17,8 +17,8 @@ public sealed class PopupPremiumRoot : PopupComponent
 
     CardStock Stock => new(((Param)PopupParam).CardId);
 
-    int CopiesNeeded =>
-        GameServerDatabase.Database.Find<GameServerDatabase.RarityData>(row => row.rarity == Stock.Card.Rarity)?.craft_premium_card_count ?? 0;
+    int CopiesNeeded => GameServerDatabase.Database
+        .Find<GameServerDatabase.RarityData>(row => row.rarity == Stock.Card.Rarity)?.craft_premium_card_count ?? 0;
 
     protected override void Setup() => useCard.Interactable = Stock.Card.Rarity != CardRarity.Basic && CopiesNeeded > 0;
 
@@ -45,7 +45,8 @@ public sealed class PopupPremiumRoot : PopupComponent
         PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Card, Icon.Chip, Icon.Wand), "CraftPremium_UseItem", "CraftPremium_Help_Item"));
 
     [Template(ConfirmationPath)]
-    static Node BuildConfirmation() => new PopupCreatePremium().Compose("CraftPremium_Title", Icon.Wand, "CraftPremium_Button", "CraftPremium_Tips");
+    static Node BuildConfirmation() =>
+        new PopupCreatePremium().Compose("CraftPremium_Title", Icon.Wand, "CraftPremium_Button", "CraftPremium_Tips");
 
     void OnClickCreatePremiumFromCard()
     {
@@ -70,7 +71,8 @@ public sealed class PopupPremiumRoot : PopupComponent
                     ResourceRow.Cards(owned, owned - UseCardChips), ResourceRow.Chips(chips, chips - UsePremiumChips));
                 break;
             case (true, false):
-                PopupCreatePremiumError.Open(PopupCreatePremiumError.Counted("CraftPremium_Notice_Tip_Error", name, UsePremiumChips - chips), chipShortage);
+                PopupCreatePremiumError.Open(
+                    PopupCreatePremiumError.Counted("CraftPremium_Notice_Tip_Error", name, UsePremiumChips - chips), chipShortage);
                 break;
             case (false, true):
                 lackCopies(UseCardChips);
@@ -89,9 +91,11 @@ public sealed class PopupPremiumRoot : PopupComponent
     void confirm(string text, bool useChips, params ResourceRow[] resources)
     {
         if (Stock.IsFavorite)
-            popupSystem.OpenButton1(messageManager.GetText("CraftPremium_FavoritError"), CommonText.Close).Subscribe(_ => closeEverything());
+            popupSystem.OpenButton1(messageManager.GetText("CraftPremium_FavoritError"), CommonText.Close)
+                .Subscribe(_ => closeEverything());
         else
-            popupSystem.Open(new PopupCreatePremium.Param { Text = text, Resources = resources, Confirm = () => craft(useChips) }, ConfirmationPath);
+            popupSystem.Open(new PopupCreatePremium.Param { Text = text, Resources = resources, Confirm = () => craft(useChips) },
+                ConfirmationPath);
     }
 
     static void closeEverything()
@@ -108,7 +112,8 @@ public sealed class PopupPremiumRoot : PopupComponent
             .IgnoreErrors()
             .DoOnCompleted(TouchManager.Instance.EnableUIInput)
             .Do(_ => new CardStock(stock.CardId + 1).MarkNew())
-            .SelectMany(_ => popupSystem.OpenButton1(messageManager.GetFormatText("CraftPremium_Result", stock.Card.Name), CommonText.Close))
+            .SelectMany(_ =>
+                popupSystem.OpenButton1(messageManager.GetFormatText("CraftPremium_Result", stock.Card.Name), CommonText.Close))
             .Subscribe(_ =>
             {
                 afterAction?.Invoke();

@@ -11,7 +11,8 @@ public sealed record ResourceRow(string Item, ItemIcon ItemIcon, int Num, int Ot
     public static ResourceRow Chips(int have, int other) => new("CraftPremium_HavePremiumChips", ItemIcon.Ticket, have, other);
 
     /// <summary>Before and after.</summary>
-    public Node BuildChange() => build(number("Num", Num), Kit.Symbol("Arrow", Icon.ArrowRight, 24), number("NumWill", Other).Tinted(Theme.AccentInk));
+    public Node BuildChange() =>
+        build(number("Num", Num), Kit.Symbol("Arrow", Icon.ArrowRight, 24), number("NumWill", Other).Tinted(Theme.AccentInk));
 
     /// <summary>Held out of needed.</summary>
     public Node BuildShortage() => build(number("Num", Num).Tinted(Theme.Danger), Kit.Text("Of").Saying("/"), number("NumNeed", Other));
@@ -21,7 +22,8 @@ public sealed record ResourceRow(string Item, ItemIcon ItemIcon, int Num, int Ot
     Node build(params ReadOnlySpan<object?> amounts)
     {
         var icon = ItemIcon switch { ItemIcon.Spirit => Icon.Spirit, ItemIcon.Card => Icon.Card, _ => Icon.Chip };
-        return Kit.Plate(ItemIcon.ToString(), Skin.Well, Kit.Symbol("Icon", icon).Tinted(Theme.AccentInk), Kit.Text("Txt_Item_Use", Item).Left().Wide())
+        return Kit.Plate(ItemIcon.ToString(), Skin.Well, Kit.Symbol("Icon", icon).Tinted(Theme.AccentInk),
+            Kit.Text("Txt_Item_Use", Item).Left().Wide())
             .With(amounts).Padded(16, 12).Spaced(12);
     }
 }

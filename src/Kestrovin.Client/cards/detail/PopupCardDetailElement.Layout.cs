@@ -70,9 +70,11 @@ partial class PopupCardDetailElement
         Button Action(string name, Icon icon, string key, Action onClick, Skin skin, Func<bool> usable) =>
             UsableWhen(Kit.IconButton(name, icon, onClick, key, skin), usable).Sized(106, 88);
 
-        var spirit = Following(Kit.Heading("Num", size: Theme.Body), label => label.Text = $"{GameManager.Instance.UserData.wallet.Spilit:#,0}");
+        var spirit = Following(Kit.Heading("Num", size: Theme.Body),
+            label => label.Text = $"{GameManager.Instance.UserData.wallet.Spilit:#,0}");
         return isEvent ? null : Kit.Row("CardMenu",
-            Kit.Column("Spirit", Kit.Symbol("Icon", Icon.Spirit).Tinted(Theme.AccentInk), spirit).Skinned(Skin.Well).Spaced(0).Sized(0, 84).Wide(),
+            Kit.Column("Spirit", Kit.Symbol("Icon", Icon.Spirit).Tinted(Theme.AccentInk), spirit).Skinned(Skin.Well).Spaced(0)
+                .Sized(0, 84).Wide(),
             Action("Create", Icon.Craft, "CardMenu0076", Popup.OnClickCreate, Skin.Accent, () => Database.IsCanCraftable(CardId)),
             Action("Premium", Icon.Wand, "CardMenu0070", Popup.OnClickCraftPremium, Skin.Violet, () => CanCraftPremium),
             Action("Disassembly", Icon.Dismantle, "CardMenu0077", Popup.OnClickDisassembly, Skin.Danger, () => CanDismantle),

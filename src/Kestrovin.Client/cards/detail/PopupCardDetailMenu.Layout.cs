@@ -34,7 +34,8 @@ partial class PopupCardDetailMenu
                 popup.Cards = Kit.Group("Cards", popup.InputSwipe, popup.faces),
                 popup.indexButtons = Kit.Group("Index",
                     Kit.IconButton("Btn_SubIndex", Icon.Back, popup.OnClickPrev).At(Anchor.Left, 10, 0),
-                    Kit.IconButton("Btn_AddIndex", Icon.Next, popup.OnClickNext).At(Anchor.Right, -10, 0))).DockTop(CardBottom - CardTop, CardTop),
+                    Kit.IconButton("Btn_AddIndex", Icon.Next, popup.OnClickNext).At(Anchor.Right, -10, 0)))
+                        .DockTop(CardBottom - CardTop, CardTop),
             popup.elementRoot = Kit.Group("Element"),
             Kit.Row("Header", popup.flavorButton, Kit.IconButton("Btn_Close", Icon.Close, () => popup.cardDetailElement.OnClickClose()))
                 .Spaced(8).At(Anchor.TopRight, -24, -24),

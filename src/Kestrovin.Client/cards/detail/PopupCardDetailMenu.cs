@@ -3,7 +3,10 @@ namespace VOK;
 /// <summary>Shows one card of a list at full size. What can be done with it is up to the element under it, which the mode picks.</summary>
 public sealed partial class PopupCardDetailMenu : PopupComponent
 {
-    public enum Mode { None, DeckEdit, CardCollection, ForceEdit, GasyaResult, ShowDeck, AutoDeck, DeckBuy, BattleLog, Connexion, EventDeckEdit }
+    public enum Mode
+    {
+        None, DeckEdit, CardCollection, ForceEdit, GasyaResult, ShowDeck, AutoDeck, DeckBuy, BattleLog, Connexion, EventDeckEdit,
+    }
 
     public new class Param : PopupComponent.Param
     {
@@ -28,12 +31,12 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
     public static IObservable<PopupComponent> Open(Param param) => popupSystem.OpenResource(param, TemplatePath);
 
     /// <summary>Shows related cards, or a substitute, and afterwards goes back to the panel or the popup that asked for them.</summary>
-    public static void OpenConnexion(IEnumerable<int> cardIds, bool isSubstitute, InfoDisplay? panel = null, Param? parent = null) => Open(new()
+    public static void OpenConnexion(IEnumerable<int> ids, bool isSubstitute, InfoDisplay? panel = null, Param? parent = null) => Open(new()
     {
         Mode = Mode.Connexion,
         ElementParam = new PopupCardDetailElementConnexion.Param
         {
-            CardIds = [.. cardIds], IsSubstitute = isSubstitute, InfoDisplay = panel, parentParam = parent,
+            CardIds = [.. ids], IsSubstitute = isSubstitute, InfoDisplay = panel, parentParam = parent,
         },
     });
 

@@ -84,7 +84,8 @@ public sealed class AbilityBlock : Component
             if (keyword._TimingViewType)
                 addKeyword(row, Chip("TimingButton", size, isTiming: true), keyword.BracketedName, keyword.KeywordName);
             else
-                addKeyword(row, plainLabel("Timing", "", ink, size), CardAbility.ConvertToTaggedString(keyword.BracketedName), keyword.KeywordName);
+                addKeyword(row, plainLabel("Timing", "", ink, size), CardAbility.ConvertToTaggedString(keyword.BracketedName),
+                    keyword.KeywordName);
             timingPlaced |= keyword.Type is CardAbility.KeywordType.Timing or CardAbility.KeywordType.TimingAbility;
         }
     }

@@ -41,6 +41,7 @@ partial class CardDisplayBase
     protected Node BuildIcons()
     {
         Icons.AddRange(CardDisplayIcon.BuildAll());
-        return new Node("Icons", Icons, new ColumnLayout { Spacing = 1, Alignment = Anchor.Top }).At(Anchor.TopRight, -5, -18).Sized(11, 40);
+        return new Node("Icons", Icons, new ColumnLayout { Spacing = 1, Alignment = Anchor.Top }).At(Anchor.TopRight, -5, -18)
+            .Sized(11, 40);
     }
 }

@@ -20,7 +20,8 @@ partial class CardUIDisplay
             face.Display = new CardImage { Fit = ImageFit.Contain }.On("Display").Fill(),
             face.BuildTexts(face.buildForceTexts()),
             face.BuildIcons(),
-            face.Shadow = new Drawing(context => context.Canvas.DrawRoundRect(context.Bounds, 6, 6, context.Fill(Color.Black.WithAlpha(0.55f))))
+            face.Shadow =
+                new Drawing(context => context.Canvas.DrawRoundRect(context.Bounds, 6, 6, context.Fill(Color.Black.WithAlpha(0.55f))))
                 .On("Shadow").Fill().Hidden().Node,
             advice,
             face.checkMark = BuildCheckMark());
@@ -44,7 +45,8 @@ partial class CardUIDisplay
     static Node buildKeywordFrame(string text)
     {
         var label = new Label(text) { FontSize = 4.5f, Wrap = true, Alignment = Anchor.TopLeft, Margin = new(4, 3, 4, 3) };
-        var frame = new Node("KeywordFrame", new Image(Color.Hex(0x0E1426, 0.94f)), label).At(Anchor.Top, 0, -FaceHeight - 2).Sized(FaceWidth, 0);
+        var frame = new Node("KeywordFrame", new Image(Color.Hex(0x0E1426, 0.94f)), label).At(Anchor.Top, 0, -FaceHeight - 2)
+            .Sized(FaceWidth, 0);
         frame.Height = label.PreferredHeight;
         return frame;
     }
@@ -54,7 +56,8 @@ partial class CardUIDisplay
         var description = forceTexts.Description = AreaLabel("Description");
         description.Pointer().Click.Bind(tap => explain(CardAbility.GetKeywordName(CardAbility.GetLinkedKeyword(description, tap) ?? "")));
         return forceTexts.Parent = new Node("ForceTexts",
-            forceTexts.Title = new Label { FontSize = 5, Bold = true, Wrap = false, Alignment = Anchor.Center }.On("Title").DockBottom(7, 4.5f, 20),
+            forceTexts.Title =
+                new Label { FontSize = 5, Bold = true, Wrap = false, Alignment = Anchor.Center }.On("Title").DockBottom(7, 4.5f, 20),
             forceTexts.Name = NameLabel("Name"),
             description,
             forceTexts.Life = new Label { FontSize = 14, Bold = true, Wrap = false, Alignment = Anchor.Center }

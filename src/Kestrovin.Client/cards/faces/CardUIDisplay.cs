@@ -71,7 +71,8 @@ public sealed partial class CardUIDisplay : CardDisplayBase
             });
     }
 
-    public void RefreshImgSize(ImgSizeType type) => Node.Size = new(FaceWidth, type == ImgSizeType.EffectingWindowForce ? FaceWidth : FaceHeight);
+    public void RefreshImgSize(ImgSizeType type) =>
+        Node.Size = new(FaceWidth, type == ImgSizeType.EffectingWindowForce ? FaceWidth : FaceHeight);
 
     /// <summary>In a menu the description panel keeps to the special abilities.</summary>
     public void SetMenuMode(bool menu) => isMenu = menu;

@@ -27,7 +27,8 @@ partial class CardPageView
     public static IEnumerable<int> Sort(IEnumerable<int> cardIds, SortInfomation sort)
     {
         var sorted = cardIds.Select(SD_Card.GetCardDetail).OfType<CardDetail>()
-            .OrderBy(card => sort.SortMode == SortMode.PriorityCost ? (card.TotalCost, colorOrder(card)) : (colorOrder(card), card.TotalCost))
+            .OrderBy(card =>
+                sort.SortMode == SortMode.PriorityCost ? (card.TotalCost, colorOrder(card)) : (colorOrder(card), card.TotalCost))
             .ThenBy(card => card.Type != CardType.MinionBase)
             .Select(card => card.ID);
         return sort.SortType == SortType.DescendingOrder ? sorted.Reverse() : sorted;
@@ -46,8 +47,10 @@ partial class CardPageView
         var stock = new CardStock(cardId);
         var (card, word) = (stock.Card, CardFilter.FreeWard);
         var bits = card.Filter | (stock.IsFavorite ? 0 : MakeFlag(FilterBit.Unfavorite));
-        var mustBeOwned = CardFilter.CheckFlag(FilterBit.IsHave) || (showType == CardPageViewCell.ShowType.DeckEdit_CardList && cardId % 2 == 1);
-        string[] texts = [card.Name, card.DeckCardName, card.Tribe, card.ReleaseVersion, .. card.Abilities.Select(ability => ability.Description)];
+        var mustBeOwned =
+            CardFilter.CheckFlag(FilterBit.IsHave) || (showType == CardPageViewCell.ShowType.DeckEdit_CardList && cardId % 2 == 1);
+        string[] texts =
+            [card.Name, card.DeckCardName, card.Tribe, card.ReleaseVersion, .. card.Abilities.Select(ability => ability.Description)];
         return groups.All(group => CardFilter.CheckFlag(bits & MakeFlag(group)))
             && (!mustBeOwned || stock.Owned > 0)
             && (word is "" or " " || texts.Any(text => text.Contains(word)))

@@ -83,7 +83,8 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         img_New.Active = stock.TakeNewMark();
     }
 
-    public void UpdateCollaboMark() => collaboObj.Active = CardHosts.Deck is { IsCollaboCardMode: true } && CardId >= 0 && Stock.Card.IsCollaboCard();
+    public void UpdateCollaboMark() =>
+        collaboObj.Active = CardHosts.Deck is { IsCollaboCardMode: true } && CardId >= 0 && Stock.Card.IsCollaboCard();
 
     /// <summary>Shows the deck's sleeve behind the card.</summary>
     public void UpdateSleave(GameServerDatabase.SleeveData row)

@@ -1,6 +1,8 @@
 namespace VOK;
 
-/// <summary>How many copies of a card the player owns, has in the deck being edited and has picked to dismantle; 0 where there is none.</summary>
+/// <summary>
+/// How many copies of a card the player owns, has in the deck being edited and has picked to dismantle; 0 where there is none.
+/// </summary>
 public readonly record struct CardStock(int CardId)
 {
     /// <summary>With fewer copies than this, a deck can't hold the card in full.</summary>

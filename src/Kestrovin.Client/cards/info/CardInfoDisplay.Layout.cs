@@ -17,7 +17,8 @@ partial class CardInfoDisplay
     public static CardInfoDisplay Build(InfoDisplayScrollView? related = null) =>
         new CardInfoDisplay { RelatedCardScrollView = related }.Compose(Width, topMargin: 16);
 
-    public static CardInfoDisplaySmall BuildSmall(float width) => (CardInfoDisplaySmall)new CardInfoDisplaySmall().Compose(width, topMargin: 0);
+    public static CardInfoDisplaySmall BuildSmall(float width) =>
+        (CardInfoDisplaySmall)new CardInfoDisplaySmall().Compose(width, topMargin: 0);
 
     static Node Stat(string name, Icon icon, Skin skin, Label value) =>
         Kit.Plate(name, skin.Flat, Kit.Symbol("Icon", icon, 18), value).Padded(7, 2).Spaced(3);

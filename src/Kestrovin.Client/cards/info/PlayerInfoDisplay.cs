@@ -9,7 +9,8 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
     public enum Plates { None = 0, Level = 1, Standing = 2, All = Level | Standing }
 
     /// <summary>What the panel tells of a player.</summary>
-    public record Profile(string Name, string Level, int Rank, string TitleId, bool IsTop10, bool IsUltimate, bool IsBonusChallenge = false);
+    public record Profile(string Name, string Level, int Rank, string TitleId, bool IsTop10, bool IsUltimate,
+        bool IsBonusChallenge = false);
 
     /// <summary>The plates that mean something for a side in a kind of battle.</summary>
     public static Plates PlatesOf(BattleType type, bool isOwnSide, bool isBuddyAIBattle) => type switch
@@ -62,11 +63,13 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
     {
         var (battle, user) = (BattleManager.Instance, GameManager.Instance.UserData);
         if (battle._BattleInfo.BattleSituation is { } past)
-            return new(past.my_name, $"{past.my_buddy_ai_level}", past.my_user_rank, past.my_title_id, past.my_top10_flag, past.my_ultimate_flag);
+            return new(past.my_name, $"{past.my_buddy_ai_level}", past.my_user_rank, past.my_title_id, past.my_top10_flag,
+                past.my_ultimate_flag);
         var name = user.PlayerName == "" ? MessageManager.Instance.GetText("Logo000_Name") : user.PlayerName;
         var rank = battle.BattleMode == BattleMode.TagBattle ? user.tagBattleRank : user.crossMatchRank;
         var isRanked = type is BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob;
-        return new(name, $"{user.buddyData.level}", rank, user.PlayerTitleID, user.is_Top10, user.is_Ultimate, isRanked && user.isBonusChallenge);
+        return new(name, $"{user.buddyData.level}", rank, user.PlayerTitleID, user.is_Top10, user.is_Ultimate,
+            isRanked && user.isBonusChallenge);
     }
 
     static Profile opponentProfile(BattleType type, AIData look)

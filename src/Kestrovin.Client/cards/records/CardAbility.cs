@@ -66,7 +66,8 @@ public partial class CardAbility
         var first = Regex.Match(text.Text, "<link=\"(.*?)\">(.*?)</link>");
         if (!first.Success)
             return null;
-        var (linkId, linkText) = text.LinkAt(e) is { } hit ? (hit.Id, hit.Text) : (first.Groups[1].Value, RichText.Strip(first.Groups[2].Value));
+        var (linkId, linkText) =
+            text.LinkAt(e) is { } hit ? (hit.Id, hit.Text) : (first.Groups[1].Value, RichText.Strip(first.Groups[2].Value));
         var type = linkIDs.FirstOrDefault(link => link.Value == linkId).Key;
         if (type == KeywordType.Unknown)
             Log.Error($"[{nameof(CardAbility)}] Unknown link ID: {linkId}");

@@ -115,7 +115,8 @@ public partial class CardDetail : ICardDetail
     public string GetMaterialPath(string name, AIData? aiData = null)
     {
         var partners = $"{BundlePath}/AIParallel/{ParallelID:D2}/{aiData?.Type}";
-        string[] paths = [$"{partners}/{aiData?.ModelIdStr}/{name}.mat", $"{partners}/000/{name}.mat", GetUniqueResourcePath(ID, name + ".mat")];
+        string[] paths =
+            [$"{partners}/{aiData?.ModelIdStr}/{name}.mat", $"{partners}/000/{name}.mat", GetUniqueResourcePath(ID, name + ".mat")];
         return paths.FirstOrDefault(path => path != "" && ResourceManager.Instance.IsBundleAssetExists(path), $"{BundlePath}/{name}.mat");
     }
 

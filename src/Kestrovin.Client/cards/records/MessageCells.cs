@@ -4,7 +4,8 @@ namespace VOK;
 static class MessageCells
 {
     /// <summary>Empty for a missing row or column.</summary>
-    public static string Get(string key, string column) => MessageManager.Instance.TryGetTextLanguage(key, column, out var cell) ? cell : "";
+    public static string Get(string key, string column) =>
+        MessageManager.Instance.TryGetTextLanguage(key, column, out var cell) ? cell : "";
 
     /// <summary>The cell of the column whose name is the prefix followed by the current language.</summary>
     public static string InLanguage(string key, string columnPrefix) => Get(key, columnPrefix + Region.CurrentLanguage);

@@ -29,7 +29,8 @@ public sealed class AdditionAbilityPanel : Component
             panel.cardIllust = CardArtwork.Build("Illust", 64, 64),
             Kit.Column("Texts",
                 panel.cardNameText = Kit.Heading("CardName", size: Theme.Small).Left(),
-                panel.AbilityText = Kit.Paragraph("AbilityText", size: Theme.Small).Left()).Spaced(0).Wide()).Spaced(12).Aligned(Anchor.TopLeft);
+                panel.AbilityText = Kit.Paragraph("AbilityText", size: Theme.Small).Left()).Spaced(0).Wide()).Spaced(12)
+                    .Aligned(Anchor.TopLeft);
         panel.AbilityText.RaycastTarget = true;
         panel.AbilityText.Pointer().Click.Bind(tap =>
         {
@@ -69,6 +70,8 @@ public sealed class AdditionAbilityPanel : Component
     static string explanation(AdditionAbilityParam param)
     {
         var text = StatePanel.GetInformationText(param.alimentID).Replace("{p0}", $"{param.ccapp.P0}").Replace("{p1}", $"{param.ccapp.P1}");
-        return MessageManager.Instance.TryGetText(InouKey(param.cardID, param.ccapp.CardID), out var inou) ? text.Replace("{InouText}", inou) : text;
+        return MessageManager.Instance.TryGetText(InouKey(param.cardID, param.ccapp.CardID), out var inou)
+            ? text.Replace("{InouText}", inou)
+            : text;
     }
 }

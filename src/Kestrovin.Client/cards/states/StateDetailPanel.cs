@@ -49,7 +49,8 @@ public sealed class StateDetailPanel : Component
     {
         (StatePanel.StateIconData.BpIcon, 0, _) or (StatePanel.StateIconData.DpIcon, _, 0) => null,
         (StatePanel.StateIconData.DpIcon, _, < 0) =>
-            $"<color=#FF00FF>{MessageCells.InLanguage("AlimentIcon_DPMinus", "CauseCardDetail_")}</color>{icon.GetCauseCardDetailText(cause)}",
+            $"<color=#FF00FF>{MessageCells.InLanguage("AlimentIcon_DPMinus", "CauseCardDetail_")}</color>"
+                + icon.GetCauseCardDetailText(cause),
         (_, 0, 0) => "",
         _ => icon.GetCauseCardDetailText(cause),
     };

@@ -40,7 +40,8 @@ partial class StatePanel
     }
 
     /// <summary>One entry for each cause of each effect that counts as an ability; some effects list a card's name only once.</summary>
-    public static List<AdditionAbilityPanel.AdditionAbilityParam> AddedAbilities(IEnumerable<AlimentValue> effects, int cardID, Side? side) =>
+    public static List<AdditionAbilityPanel.AdditionAbilityParam> AddedAbilities(IEnumerable<AlimentValue> effects,
+        int cardID, Side? side) =>
     [
         .. effects.Where(IsAdditionAbilityAliment)
             .Select(effect => new AdditionAbility(effect))
@@ -63,13 +64,15 @@ partial class StatePanel
     };
 
     static AlimentValue keywordEffect(SPAbilityParam.SPAbilityViewInfo keyword) =>
-        effectOf((AlimentID)SPAbilityParam.keywordTypeAndKeySuffixMap[keyword.ID], keyword.CauseCardIDList.ConvertAll(id => new Cause(id, 0, 0)));
+        effectOf((AlimentID)SPAbilityParam.keywordTypeAndKeySuffixMap[keyword.ID],
+            keyword.CauseCardIDList.ConvertAll(id => new Cause(id, 0, 0)));
 
     /// <summary>What the battle doesn't list as status effects: the abilities of blessings, and those that a force unlocks.</summary>
     IEnumerable<AlimentValue> dettchiageAliment(Side side)
     {
         var order = 0;
-        foreach (var blessing in showingAliment?.Values.Where(effect => effect.ID == Blessed).SelectMany(effect => effect.CauseCardAndParamPairList) ?? [])
+        foreach (var blessing in showingAliment?.Values.Where(effect => effect.ID == Blessed)
+            .SelectMany(effect => effect.CauseCardAndParamPairList) ?? [])
         {
             var abilities = (CauseCard(blessing.CardID) as CardDetail)?.Abilities ?? [];
             foreach (var (slot, _) in abilities.Index().Where(ability => ability.Item.IsGrantAbility))

@@ -52,7 +52,8 @@ partial class StatePanel
             public static bool IsBattleLogNonJoinID(AlimentID id) =>
                 IsSumParamID(id) || (hasCell(id, ALIMENT_COLUMN_INFO + AlimentColumnLang) && !IsAdditionCellJoin(id));
 
-            public static bool IsUniqueKeysSame(IconData a, IconData b) => !a._IsUniqueIcon && !b._IsUniqueIcon && a.UniqueKey == b.UniqueKey;
+            public static bool IsUniqueKeysSame(IconData a, IconData b) =>
+                !a._IsUniqueIcon && !b._IsUniqueIcon && a.UniqueKey == b.UniqueKey;
 
             /// <summary>A rise in green with a plus, a fall in magenta, no change in white.</summary>
             public static string GetColorAndSignText(int value, bool isReverseColor = false) => value == 0
@@ -88,7 +89,8 @@ partial class StatePanel
                     BpIcon => detail.Replace("{UpDown}", direction(P0)),
                     DpIcon => detail.Replace("{UpDown}", direction(P1)),
                     ForceEffectIcon => new CardAbilityReference(P0, P1).GetAbility()?.Description ?? "",
-                    CountedIcon => MessageManager.Instance.GetText(LocalizeUtility.GetPluralUnitKey(ALIMENT_ICON_KEY_PREFIX + IconNumber, P0)),
+                    CountedIcon =>
+                        MessageManager.Instance.GetText(LocalizeUtility.GetPluralUnitKey(ALIMENT_ICON_KEY_PREFIX + IconNumber, P0)),
                     _ => detail,
                 };
                 return fill(text, P0, P1);

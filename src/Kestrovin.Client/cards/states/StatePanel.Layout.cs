@@ -22,7 +22,9 @@ partial class StatePanel
     public Node BG { get; private set; } = null!;
     public AdditionAbilityScrollView? AdditionAbilityScrollView { get; private set; }
 
-    /// <summary>A column that is as tall as what it shows. Without an info panel, as in the battle log, it has small bare icons only.</summary>
+    /// <summary>
+    /// A column that is as tall as what it shows. Without an info panel, as in the battle log, it has small bare icons only.
+    /// </summary>
     public static StatePanel Build(float width, InfoDisplay? owner = null)
     {
         var panel = new StatePanel { infoDisplay = owner, BG = Kit.Column("BG").Spaced(IconGap).Hidden() };
@@ -32,7 +34,8 @@ partial class StatePanel
             panel.stateDetailPanel = StateDetailPanel.Build().Hidden();
             panel.AdditionAbilityScrollView = AdditionAbilityScrollView.Build(panel.AdditionAbilityPanelsTextSubject.Fire);
         }
-        Kit.Column(nameof(StatePanel), panel, panel.BG, panel.stateDetailPanel, panel.AdditionAbilityScrollView).Spaced(6).Aligned(Anchor.Top);
+        Kit.Column(nameof(StatePanel), panel, panel.BG, panel.stateDetailPanel, panel.AdditionAbilityScrollView).Spaced(6)
+            .Aligned(Anchor.Top);
         return panel.Sized(width, 0);
     }
 
@@ -50,7 +53,8 @@ partial class StatePanel
         var label = new Label(data.GetIconText()) { FontSize = size, Bold = true, Wrap = false }.On("Text");
         label.Sized(label.PreferredWidth, height).Node.Active = label.Text != "";
         var width = size + (picture?.Width + 4 ?? 0) + label.PreferredWidth;
-        return new Node("Icon", new Surface(skin.Flat.CutBy(8)) { RaycastTarget = true }, new RowLayout { Spacing = 4, Alignment = Anchor.Center })
+        return new Node("Icon", new Surface(skin.Flat.CutBy(8)) { RaycastTarget = true },
+            new RowLayout { Spacing = 4, Alignment = Anchor.Center })
             .With(picture, label).Sized(Math.Max(width, height), height);
     }
 
@@ -58,6 +62,7 @@ partial class StatePanel
     {
         if (data.IconNumber is not (StateIconData.ForceEffectIcon or StateIconData.LevelUpIcon))
             return pictograms.TryGetValue(data.IconNumber, out var icon) ? new Image(icon.Sprite).On("Icon").Sized(size).Node : null;
-        return Kit.Picture("Icon", size * 1.4f, size * 1.4f, $"{ICON_IMAGE_PATH}icon_{data.IconNumber:000}_{CardDetail.GetOriginalID(data.P0)}.png").Node;
+        return Kit.Picture("Icon", size * 1.4f, size * 1.4f,
+            $"{ICON_IMAGE_PATH}icon_{data.IconNumber:000}_{CardDetail.GetOriginalID(data.P0)}.png").Node;
     }
 }

@@ -7,7 +7,9 @@ partial class StatePanel
     /// <summary>The icons of one status effect. How an effect looks is data: its row "Aliment_" + id of the message sheets.</summary>
     public partial class StateIconData
     {
-        /// <summary>The categories of rows, in the order shown: special ability, level, keyword, rule, common, positive, negative.</summary>
+        /// <summary>
+        /// The categories of rows, in the order shown: special ability, level, keyword, rule, common, positive, negative.
+        /// </summary>
         public enum CPN { INO = -4, LV, SP, RU, C, P, N }
 
         public const string ALIMENT_KEY_PREFIX = "Aliment_";

@@ -130,7 +130,8 @@ public sealed partial class StatePanel : VOKBehaviour
         }
         showDetail("", data);
         var cardID = data.Av.P0 + 100 * (data.Av.P1 - 1);
-        infoDisplay?.RelatedCardScrollView?.Open([cardID, .. GameManager.Instance.CardList[cardID]?.GetRelatedCardIDs() ?? []], infoDisplay.StandingSide);
+        infoDisplay?.RelatedCardScrollView?.Open([cardID, .. GameManager.Instance.CardList[cardID]?.GetRelatedCardIDs() ?? []],
+            infoDisplay.StandingSide);
     }
 
     /// <summary>Explains the icon of that name in place of the added abilities; an empty name brings those back.</summary>

@@ -51,7 +51,8 @@ public sealed class CardUITemplate : Component
 
     /// <summary>Shows the cell only when the filter lets both its colour and its cost through.</summary>
     public void SetMask(CardFilter mask) => Node.Active =
-        mask.CheckFlag(MaskFlag & (ulong)CardFilter.FilterBit.Mask_Color) && mask.CheckFlag(MaskFlag & (ulong)CardFilter.FilterBit.Mask_Cost);
+        mask.CheckFlag(MaskFlag & (ulong)CardFilter.FilterBit.Mask_Color)
+            && mask.CheckFlag(MaskFlag & (ulong)CardFilter.FilterBit.Mask_Cost);
 }
 
 /// <summary>Keeps a place in a list, and turns into a <see cref="CardUITemplate"/> when it starts.</summary>

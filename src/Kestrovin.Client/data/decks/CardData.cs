@@ -97,7 +97,8 @@ public class CardData
     {
         eventUserCardList = new();
         foreach (var row in lent?.ShieldBattleCardList ?? [])
-            eventUserCardList.AddCard(GameServerDatabase.Database.GetCardId(row.card_id, row.parallel_type_id, row.premium_type_id), row.count);
+            eventUserCardList.AddCard(
+                GameServerDatabase.Database.GetCardId(row.card_id, row.parallel_type_id, row.premium_type_id), row.count);
     }
 
     /// <summary>Installs an event's decks. An event that lends no cards of its own lends them all.</summary>

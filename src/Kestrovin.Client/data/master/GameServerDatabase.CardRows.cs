@@ -23,7 +23,8 @@ partial class GameServerDatabase
     /// <summary>One print of a card: an artwork (parallel type), plain or premium.</summary>
     public class CardParallelPremiumData : DataBase
     {
-        public string card_id = "", parallel_type_id = "", premium_type_id = "", card_name = "", illustrator = "", Copyright = "", flavor = "";
+        public string card_id = "", parallel_type_id = "", premium_type_id = "", card_name = "", illustrator = "",
+            Copyright = "", flavor = "";
         public bool is_craftable, is_destroyable, is_hide, is_craft_premium;
         public int craft_dust, destroy_dust;
 

@@ -17,7 +17,8 @@ public static class PersonalData
     };
 
     /// <summary>In the language of the moment.</summary>
-    public static Dictionary<PersonalType, string> PersonalName => NameKeys.ToDictionary(entry => entry.Key, entry => MessageManager.Instance.GetText(entry.Value));
+    public static Dictionary<PersonalType, string> PersonalName =>
+        NameKeys.ToDictionary(entry => entry.Key, entry => MessageManager.Instance.GetText(entry.Value));
 }
 
 /// <summary>Each card colour stands for one personality.</summary>

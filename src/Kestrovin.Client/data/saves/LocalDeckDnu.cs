@@ -56,7 +56,8 @@ public class LocalDeckDnu
         forget();
     }
 
-    public bool IsDnuFromCardId(int id) => Value.ExpireUnixTime > 0 && !removeIfExpired() && dnuIdList.Contains(CardDetail.GetOriginalID(id));
+    public bool IsDnuFromCardId(int id) =>
+        Value.ExpireUnixTime > 0 && !removeIfExpired() && dnuIdList.Contains(CardDetail.GetOriginalID(id));
 
     void forget() => (Value, dnuIdList) = (new(), []);
 

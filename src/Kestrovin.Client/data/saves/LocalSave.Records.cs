@@ -33,7 +33,8 @@ partial class LocalSave
         public string LinkedTPID = "";
         public bool IsOpenBattleEndPopupDisp;
         public long OpenBattleEndAt = -1;
-        public bool IsRankMatchPlayedBefore, IsAannounceAiAdvice_Ranking, IsAnnounceModeUnlocked = true, IsAnnounceNoSynchroIncrease_Support;
+        public bool IsRankMatchPlayedBefore, IsAannounceAiAdvice_Ranking, IsAnnounceModeUnlocked = true,
+            IsAnnounceNoSynchroIncrease_Support;
         public List<string> DownloadedAITypes = [];
 
         public ProgressData ProgressData = new();

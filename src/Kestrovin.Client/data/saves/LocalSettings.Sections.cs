@@ -10,7 +10,8 @@ partial class LocalSettings
         public abstract class SettingsBase
         {
             [JsonIgnore]
-            public IEnumerable<ISettingsValue> Values => GetType().GetFields().Select(entry => entry.GetValue(this)).OfType<ISettingsValue>();
+            public IEnumerable<ISettingsValue> Values =>
+                GetType().GetFields().Select(entry => entry.GetValue(this)).OfType<ISettingsValue>();
 
             // An array without a setter is written to the file but never read back.
             [JsonProperty(nameof(Values), Order = 1)]

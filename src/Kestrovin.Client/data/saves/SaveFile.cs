@@ -14,7 +14,8 @@ static class SaveFile
         {
             // A null in the file must not replace a record or list that readers rely on.
             var settings = new JsonSerializerSettings { Converters = converters, NullValueHandling = NullValueHandling.Ignore };
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(Storage.PathOf(name)), settings) ?? throw new FormatException("No content.");
+            return JsonConvert.DeserializeObject<T>(File.ReadAllText(Storage.PathOf(name)), settings)
+                ?? throw new FormatException("No content.");
         }
         catch (Exception error)
         {

@@ -49,7 +49,8 @@ sealed class Backdrop(SketchWriter sketch, Palette palette, Random dice)
     public void Atmosphere(int sparks)
     {
         sketch.Fill(Out(Color.Clear, Color.Clear, Zenith.Darker(0.6f).WithAlpha(0.6f)), Circle(0, -10, 160));
-        var places = Enumerable.Range(0, sparks).Select(i => (X: Between(42, 96) * (i % 2 * 2 - 1), Y: Between(-92, 70), Size: Between(1.5f, 5)));
+        var places = Enumerable.Range(0, sparks)
+            .Select(i => (X: Between(42, 96) * (i % 2 * 2 - 1), Y: Between(-92, 70), Size: Between(1.5f, 5)));
         sketch.Fill(palette.GlowColor.WithAlpha(0.85f), string.Concat(places.Select(at => Star(at.X, at.Y, at.Size, at.Size / 3, 4))));
     }
 
@@ -70,12 +71,16 @@ sealed class Backdrop(SketchWriter sketch, Palette palette, Random dice)
             var (w, h) = (Between(26, 48), Between(18, 44));
             (path, x) = land switch
             {
-                Land.Peaks => (path.Append($"l{N(w * .45)},{N(-h * .7)} {N(w * .2)},{N(h * .12)} {N(w * .25)},{N(-h * .42)} {N(w * .7)},{N(h)}"), x + w * 1.6f),
-                Land.Spires => (path.Append($"q{N(w * .3)},-6 {N(w * .35)},{N(-h * 1.4)}q3,{N(h * 1.2)} {N(w * .45)},{N(h * 1.4)}"), x + w * 0.8f),
-                Land.Dunes => (path.Append($"c{N(w)},0 {N(w)},{N(-h * .6)} {N(w * 1.6)},{N(-h * .5)}s{N(w * .4)},{N(h * .5)} {N(w * 1.2)},{N(h * .5)}"), x + w * 2.8f),
+                Land.Peaks => (path.Append(
+                    $"l{N(w * .45)},{N(-h * .7)} {N(w * .2)},{N(h * .12)} {N(w * .25)},{N(-h * .42)} {N(w * .7)},{N(h)}"), x + w * 1.6f),
+                Land.Spires =>
+                    (path.Append($"q{N(w * .3)},-6 {N(w * .35)},{N(-h * 1.4)}q3,{N(h * 1.2)} {N(w * .45)},{N(h * 1.4)}"), x + w * 0.8f),
+                Land.Dunes => (path.Append($"c{N(w)},0 {N(w)},{N(-h * .6)} {N(w * 1.6)},{N(-h * .5)}"
+                    + $"s{N(w * .4)},{N(h * .5)} {N(w * 1.2)},{N(h * .5)}"), x + w * 2.8f),
                 Land.Clouds => (path.Append($"a{N(w / 2)},{N(h / 2)} 0 0 1 {N(w)},0"), x + w),
                 Land.Towers => (path.Append($"v{N(-h * .7)}h-2l9,-17 9,17h-2v{N(h * .7)}h4v-5h5v5h5v-5h5v5h{N(w - 22)}"), x + w + 11),
-                Land.Trees => (path.Append($"l8,{N(-h * .4)}h-5l8,{N(-h * .4)}h-4l7,{N(-h * .5)} 7,{N(h * .5)}h-4l8,{N(h * .4)}h-5l8,{N(h * .4)}h-4"), x + 24),
+                Land.Trees => (path.Append(
+                    $"l8,{N(-h * .4)}h-5l8,{N(-h * .4)}h-4l7,{N(-h * .5)} 7,{N(h * .5)}h-4l8,{N(h * .4)}h-5l8,{N(h * .4)}h-4"), x + 24),
                 _ => (path.Append($"c{N(w * .5)},0 {N(w * .6)},-20 {N(w * 1.1)},-17c-9,5 -6,17 {N(w * .2)},17"), x + w * 1.3f),
             };
         }

@@ -21,7 +21,8 @@ sealed class CardFrame(CardDefinition card, Illustration art, bool isPremium)
         withTexts &= card.Kind != CardKind.Mana;
         sketch.Fill(Night, Rounded(0, 0, 100, 140, 6));
         var border = Rounded(1, 1, 99, 139, 5.2f);
-        sketch.Fill(isPremium ? Down(Gold.Lighter(0.7f), Gold, Gold.Lighter(0.6f), Gold.Darker(0.3f), Gold.Lighter(0.4f)) : Across(main, second), border);
+        var foil = Down(Gold.Lighter(0.7f), Gold, Gold.Lighter(0.6f), Gold.Darker(0.3f), Gold.Lighter(0.4f));
+        sketch.Fill(isPremium ? foil : Across(main, second), border);
         sketch.Fill(Down(Color.White.WithAlpha(0.3f), Color.Clear, Color.Black.WithAlpha(isPremium ? 0.1f : 0.4f)), border);
 
         var window = Box(4, 4, 96, withTexts ? 82 : 136, 5);
@@ -82,7 +83,9 @@ sealed class CardFrame(CardDefinition card, Illustration art, bool isPremium)
             Pip(8.5f, 32.5f + pip * 9, 4.4f, main, second);
 
         var gem = Color.Hex(Gems[(int)card.Rarity]);
-        var cut = card.Rarity == Rarity.Legendary ? Star(89.5f, 10.5f, 8.5f, 4.2f, 5) : Star(90, 10, 4.5f + (int)card.Rarity, 3.4f, 2 + (int)card.Rarity / 3 * 2);
+        var cut = card.Rarity == Rarity.Legendary
+            ? Star(89.5f, 10.5f, 8.5f, 4.2f, 5)
+            : Star(90, 10, 4.5f + (int)card.Rarity, 3.4f, 2 + (int)card.Rarity / 3 * 2);
         sketch.Line(Night, 2, cut);
         sketch.Fill(Down(gem.Lighter(0.7f), gem, gem.Darker(0.3f)), cut);
     }

@@ -88,7 +88,8 @@ sealed class CardPictures : IContentGenerator
         var window = Circle(50, 70, 35);
         sketch.Fill(Palette.Night, Rounded(0, 0, 100, 140, 6));
         sketch.Fill(Down(cloth.Lighter(0.08f), cloth.Darker(0.35f), cloth), Rounded(2, 2, 98, 138, 4.5f));
-        sketch.Line(gold.WithAlpha(0.3f), 0.7f, "M50,6 6,62M50,6 94,62M50,134 6,78M50,134 94,78M38,6 6,46M62,6 94,46M38,134 6,94M62,134 94,94");
+        sketch.Line(gold.WithAlpha(0.3f), 0.7f,
+            "M50,6 6,62M50,6 94,62M50,134 6,78M50,134 94,78M38,6 6,46M62,6 94,46M38,134 6,94M62,134 94,94");
         sketch.Fill(Down(gold, gold.Darker(0.4f), gold), Star(50, 70, 54, 26, 2) + Star(50, 70, 42, 33, 12));
         sketch.Clipped(window, () => sketch.Placed(new(50, 75, 0.4f), () => art.Draw(sketch)));
         sketch.Line(gold, 1.4f, window + Box(6, 6, 94, 134, 5));

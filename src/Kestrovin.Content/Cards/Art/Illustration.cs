@@ -60,7 +60,8 @@ sealed class Illustration(PartLibrary library, SourceRow recipe, CardDefinition 
             else
                 figure.Add((word.Split('@')[0], word.Split('@') is [_, var place] ? ReadPlace(place) : Place.Here));
         }
-        return figure.Find(part => !library.Has(part.Name)).Name is { } unknown ? throw recipe.Fault($"there is no part \"{unknown}\"") : figure;
+        var unknown = figure.Find(part => !library.Has(part.Name)).Name;
+        return unknown is null ? figure : throw recipe.Fault($"there is no part \"{unknown}\"");
     }
 
     // "x,y,scale,degrees", of which the last two may be left out; a negative scale mirrors.

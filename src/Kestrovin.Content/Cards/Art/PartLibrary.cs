@@ -59,7 +59,8 @@ sealed partial class PartLibrary
                     var color = Mix(stroke.Ink, inks);
                     DrawStroke(sketch, stroke, color);
                     if (stroke.IsMirrored)
-                        sketch.Placed(Place.Mirrored, () => DrawStroke(sketch, stroke, stroke.IsSolid ? color.Darker(FarSideShade) : color));
+                        sketch.Placed(Place.Mirrored, () =>
+                            DrawStroke(sketch, stroke, stroke.IsSolid ? color.Darker(FarSideShade) : color));
                 }
             });
         }
@@ -92,7 +93,8 @@ sealed partial class PartLibrary
         }
         else
         {
-            sketch.Fill(stroke.Ink[0] == '*' ? Out(color.WithAlpha(0.9f), color.WithAlpha(0.3f), color.WithAlpha(0)) : Flat(color), stroke.Path);
+            var paint = stroke.Ink[0] == '*' ? Out(color.WithAlpha(0.9f), color.WithAlpha(0.3f), color.WithAlpha(0)) : Flat(color);
+            sketch.Fill(paint, stroke.Path);
         }
     }
 

@@ -13,12 +13,14 @@ partial class CardScreens
         var related = InfoDisplayScrollView.Build();
         var (card, player) = (CardInfoDisplay.Build(related), PlayerInfoDisplay.Build(related));
         var smallFaces = new[] { Dragon + 1, Module, Spell }.Select(id => Face(id, 100, CardDisplayBase.QualityType.LowRes));
-        using var shown = Show(game, Kit.Row("Faces", Anchor.Bottom, smallFaces, Face(Dragon + 1, 200)), card, player, related, KeywordsScrollView.Build());
+        using var shown = Show(game, Kit.Row("Faces", Anchor.Bottom, smallFaces, Face(Dragon + 1, 200)), card, player, related,
+            KeywordsScrollView.Build());
 
         card.Show(Dragon, Side.Player, isPositionControl: false);
         var effects = new CardStateBase.Aliment
         {
-            Values = [Effect(36, new(Module, 200, 0)), Effect(1, new(Spell, -100, 1)), Effect(7, new(Spell, 1, 0)), Effect(20, new(Spell, 0, 0)),
+            Values = [Effect(36, new(Module, 200, 0)), Effect(1, new(Spell, -100, 1)), Effect(7, new(Spell, 1, 0)),
+                Effect(20, new(Spell, 0, 0)),
                 Effect(42, new(Force, Force, 0)), Effect(67, new(Apprentice, Apprentice, 2))],
         };
         var keywords = new StatePanel.SPAbilityParam { spaviList = [new(KeywordType.Rush, Spell)] };
@@ -35,7 +37,8 @@ partial class CardScreens
         related.Close();
         card.Show(Force, Side.Opponent, isPositionControl: true);
         player.Visible = true;
-        player.Fill(new("Kestrel", "12", 23, "1", IsTop10: true, IsUltimate: false, IsBonusChallenge: true), new("Idol000"), PlayerInfoDisplay.Plates.All);
+        player.Fill(new("Kestrel", "12", 23, "1", IsTop10: true, IsUltimate: false, IsBonusChallenge: true), new("Idol000"),
+            PlayerInfoDisplay.Plates.All);
         yield return "force-and-player";
     }
 

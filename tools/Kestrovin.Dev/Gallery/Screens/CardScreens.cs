@@ -10,7 +10,8 @@ static partial class CardScreens
     {
         var forces = GameManager.Instance.ForceList;
         game.Await(Streams.All(GameManager.Instance.CardList.LoadData(), forces.LoadData()));
-        int[] ids = [.. GameManager.Instance.CardList.GetAllCardAndParallelId(), .. Enumerable.Range(0, forces.Count).Select(i => forces.GetFromIndex(i)!.ID)];
+        int[] ids = [.. GameManager.Instance.CardList.GetAllCardAndParallelId(),
+            .. Enumerable.Range(0, forces.Count).Select(i => forces.GetFromIndex(i)!.ID)];
         foreach (var (index, page) in ids.Chunk(20).Index())
         {
             using var shown = Show(game, Kit.Grid("Sheet", 4, 148, 207, page.Select(id => Face(id, 148))));
