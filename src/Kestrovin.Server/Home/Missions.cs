@@ -96,7 +96,7 @@ static class Missions
         if (call.Work.Find<MissionBook>(call.Player.Id) is not { Untold.Count: > 0 } book)
             return;
         call.Answer("MissionCompletedNotificationList", book.Untold.Join(call.Work.Tables.Rows<Row>("missions"), notice => notice.MissionId, row => row.Id,
-            (notice, row) => new { mission_id = $"{row.Id}", notification = call.Say(row.Text), timing = notice.Timing }));
+            (notice, row) => new { mission_id = $"{row.Id}", notification = call.Say(new("Mission complete: ", "ミッション達成：")) + call.Say(row.Text), timing = notice.Timing }));
         book.Untold = [];
     }
 

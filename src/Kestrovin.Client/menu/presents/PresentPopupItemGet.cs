@@ -61,7 +61,7 @@ public class PresentPopupItemGet : PopupComponent
     void ShowOne(Reward reward)
     {
         var isCard = RewardData.IsTypeCard(reward);
-        (rewardIcon.Node.Active, cardUIDisplay.Node.Active, platePremiumCard.Active) = (!isCard, isCard, isCard && reward.type != RewardType.Card);
+        (rewardIcon.Node.Active, cardUIDisplay.Node.Parent!.Active, platePremiumCard.Active) = (!isCard, isCard, isCard && reward.type != RewardType.Card);
         isGetPremiumCard = reward.type == RewardType.PremiumCard && !gameManager.LocalSave.Value.CheckedAnnouncePremiumCard;
         textPremiumCard.Text = messageManager.GetFormatText("Brackets", RewardData.GetDispName(reward, IsCardName: false));
         itemName.Text = RewardData.GetDispName(reward, IsNum: true);
@@ -100,7 +100,7 @@ public class PresentPopupItemGet : PopupComponent
             popup.Memo = Kit.Paragraph("Memo"),
             popup.itemGetObject = Kit.Column("ItemGet",
                 popup.rewardIcon = RewardIcon.Build("RewardIcon", 160),
-                popup.cardUIDisplay = CardUIDisplay.Build(280),
+                Kit.Box("Card", 280, 392, popup.cardUIDisplay = CardUIDisplay.Build(280)),
                 popup.platePremiumCard = Kit.Badge("Premium", popup.textPremiumCard = Kit.Text("Text"), Skin.Violet),
                 popup.itemName = Kit.Heading("ItemName")).Wide(),
             popup.rewardView = Kit.Scroll("RewardView").Sized(528, RowHeight),

@@ -18,7 +18,7 @@ public class PresentPopupPremiumCard : PopupComponent
         var popup = new PresentPopupPremiumCard();
         return Kit.Popup(popup,
             Kit.Header("Popup_PremiumInfo_Title", Icon.StarFilled),
-            popup.card = CardUIDisplay.Build(280),
+            Kit.Box("Card", 280, 392, popup.card = CardUIDisplay.Build(280)),
             Kit.Paragraph("Text", "Popup_PremiumInfo"),
             Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }

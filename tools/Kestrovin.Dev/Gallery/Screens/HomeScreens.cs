@@ -5,6 +5,7 @@ static class HomeScreens
     [Gallery("home", Begin.Home)]
     static IEnumerable<string> Home(Game game)
     {
+        game.Run(8);
         game.Tap(new Vector2(344, 760));
         game.Wait("Window_talk");
         yield return "talk";
@@ -16,6 +17,7 @@ static class HomeScreens
     [Gallery("missions")]
     static IEnumerable<string> Missions(Game game)
     {
+        game.Run(5);
         foreach (var (name, taps) in new (string, string[])[]
         {
             ("daily", ["Btn_Mission"]), ("reward", ["Btn_Get"]), ("other", ["Button1", "Btn_Other"]), ("board", ["Btn_MissionBoard"]),

@@ -1,0 +1,128 @@
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>Login bonus, missions, the mission board and the present box.</summary>
+public class RewardJourneys
+{
+    static Wallet Wallet => GameManager.Instance.UserData.wallet;
+
+    [Fact]
+    public void The_login_bonus_comes_once_a_day_and_its_presents_are_received_once()
+    {
+        using var game = Game.AtHome();
+        var gold = Wallet.Gold;
+        ReturnHome(game);
+        Assert.False(PopupSystem.Instance.IsOpen);
+        game.Calendar.Advance(TimeSpan.FromDays(1));
+        ReturnHome(game);
+        game.Wait("Spirit x100");
+        game.Tap("OK");
+        game.WaitUntil(() => Scenes.Find("Btn_Present/Badge/Num")?.Get<Label>().Text == "4");
+
+        game.Tap("Btn_Present");
+        game.Tap("Receive All");
+        game.DoubleTap("OK");
+        game.Wait("Spirit x900");
+        game.Restart();
+        game.GoHome();
+        Assert.Equal(gold + 200, Wallet.Gold);
+        game.Tap("Btn_Present");
+        game.Wait("No presents are waiting.");
+        game.Tap("History");
+        game.Wait("Login bonus, day 2");
+        game.AllowError("400");
+        var again = GameManager.Instance.GameServer.GetGiftReceived("1");
+        Assert.ThrowsAny<Exception>(() => game.Await(again));
+    }
+
+    [Fact]
+    public void A_fulfilled_mission_is_announced_stands_first_pays_once_and_unlocks_the_next()
+    {
+        using var game = Game.AtHome();
+        var dust = Wallet.Spilit;
+        game.Server.Run(work => work.Players.Single().Did(Act.CraftCard, 3));
+        ReturnHome(game);
+        game.Wait("Mission complete: Craft 3 cards");
+        game.Tap("Btn_Mission");
+        game.Tap("Btn_Other");
+        game.Settle();
+        Assert.Equal("Craft 3 cards", Scenes.Find<MissionScroll>()!.ItemsSource[0].MissionName);
+        game.Tap("Receive All");
+        game.Tap("OK");
+        game.Wait("Spirit x200");
+        game.Tap("OK");
+        game.WaitUntil(() => Wallet.Spilit == dust + 200);
+        Assert.True(Scenes.Find<MissionScroll>()!.ItemsSource.Single(row => row.MissionName == "Craft 20 cards") is { IsNew: true, progress: 3 });
+        game.Settle();
+        Assert.False(Scenes.Find("Btn_Bulk")!.Get<Button>().Interactable);
+
+        game.Tap("Go");
+        game.Tap("OK");
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type != MenuType.Mission);
+    }
+
+    [Fact]
+    public void Daily_missions_begin_afresh_and_ten_of_them_earn_the_boards_first_prize_once()
+    {
+        using var game = Game.AtHome();
+        for (var day = 0; day < 10; day++)
+        {
+            game.Await(GameManager.Instance.GameServer.GetMissoinReceivedRewardList("101", "daily"));
+            game.Calendar.Advance(TimeSpan.FromDays(1));
+            game.Await(GameManager.Instance.GameServer.GetHome());
+        }
+        game.Restart();
+        game.GoHome();
+        var gold = Wallet.Gold;
+        game.Tap("Btn_MissionBoard");
+        game.Tap("Mission Board");
+        game.Wait("Gold x500");
+        game.Tap("OK");
+        game.Restart();
+        game.GoHome();
+        game.Tap("Btn_Mission");
+        game.Tap("Mission Board");
+        game.Wait("Missions cleared: 10");
+        game.Run(3);
+        Assert.False(PopupSystem.Instance.IsOpen);
+        Assert.Equal(gold + 500, Wallet.Gold);
+    }
+
+    [Fact]
+    public void A_maintenance_is_announced_once_at_home_and_before_battles_until_the_box_is_ticked()
+    {
+        using var game = Game.AtHome();
+        var soon = game.Calendar.GetUtcNow().AddMinutes(30);
+        game.Server.Faults.AnnouncedMaintenance = (soon, soon.AddHours(2));
+        ReturnHome(game);
+        game.Tap("Close");
+        ReturnHome(game);
+        Assert.False(PopupSystem.Instance.IsOpen);
+
+        var home = game.WaitFor<HomeMenu>();
+        home.AnnounceMaintenanceBattle().Subscribe();
+        game.Tap("Don't show this again");
+        game.Tap("Close");
+        game.Settle();
+        game.Await(home.AnnounceMaintenanceBattle(), 1);
+    }
+
+    [Fact]
+    public void Received_things_are_counted_together_unless_their_ids_name_them()
+    {
+        Reward[] received = [Of(RewardType.Card, 1), Of(RewardType.Bgm, 1), Of(RewardType.Card, 2), Of(RewardType.Bgm, 2), Of(RewardType.Bgm, 1)];
+        Assert.Equal([(RewardType.Card, 1, 2), (RewardType.Bgm, 1, 2), (RewardType.Bgm, 2, 1)],
+            PresentPopupItemGet.Merge(received).Select(reward => (reward.type, reward.value, reward.num)));
+
+        static Reward Of(RewardType type, int id) => new() { type = type, value = id, num = 1 };
+    }
+
+    static void ReturnHome(Game game)
+    {
+        game.Tap("Btn_Story");
+        game.Tap("Back to Home");
+        game.WaitFor<HomeMenu>();
+        game.Settle(2);
+    }
+}
