@@ -45,6 +45,22 @@ public class CardGridJourneys
     }
 
     [Fact]
+    public void A_new_card_wears_its_badge_once()
+    {
+        using var game = Game.SignedIn();
+        var pool = CardTable.Open(game, ShowType.ShowCard).Pool;
+        var unowned = pool.Cells.First(cell => cell.IsGray).CardId;
+        CardTable.Grant(game, new(Good.Card, 1, unowned));
+        new CardStock(unowned).MarkNew();
+        foreach (var badges in new[] { 1, 0 })
+        {
+            pool.Refresh(pool.CardList);
+            game.Run(1);
+            Assert.Equal(badges, game.Texts().Count(text => text == "NEW"));
+        }
+    }
+
+    [Fact]
     public void Cards_go_into_the_deck_and_out_by_flick_and_drag_within_the_limits()
     {
         using var game = Game.SignedIn();

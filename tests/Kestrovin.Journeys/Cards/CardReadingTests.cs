@@ -34,6 +34,27 @@ public class CardReadingTests
             Assert.Contains(english, line => line.Contains(reading));
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void A_tapped_keyword_is_explained_whatever_its_parameter(string language)
+    {
+        using var game = Start(language);
+        var card = Cards.First(card => card.Abilities.Any(AbilityBlock.IsSpecial));
+        var ability = card.Abilities.First(AbilityBlock.IsSpecial);
+        ability.Description = ability.Description.Insert(ability.Description.Length - 1, LocalizeCardText.GetColon() + "2");
+        var keyword = ability.DescriptionKeywords[0];
+        var panel = CardInfoDisplay.Build(null);
+        Scenes.Active.Add(Kit.Overlay("Page", 0, panel, KeywordsScrollView.Build()));
+        panel.Show(card.ID, Side.Player, isPositionControl: false);
+        string? asked = null;
+        panel.Node.FindInChildren<AbilityBlock>()!.KeywordTapped.Bind(name => asked = name);
+
+        game.Tap(keyword.Name);
+        game.Wait(RichText.Strip(CardAbility.GetKeywordDescription(keyword)));
+        Assert.Equal(keyword.KeywordName, asked);
+    }
+
     [Fact]
     public void No_two_cards_share_a_picture()
     {

@@ -57,6 +57,12 @@ partial class CardPageView
         }
     }
 
+    void hideCoveredDummies()
+    {
+        foreach (var (dummy, cell) in cardListDammy.Children.Zip(cells))
+            dummy.Active &= !cell.Node.Active || cell.IsOpening;
+    }
+
     void place(Node cell, int index)
     {
         var (columns, rows) = layouts[layoutDataIndex];

@@ -144,9 +144,13 @@ public sealed partial class CardPageView : Component
                 continue;
             cell.PlayOpenAnimation();
             yield return null;
+            hideCoveredDummies();
         }
         while (Cells.Any(cell => cell.IsOpening))
+        {
             yield return null;
+            hideCoveredDummies();
+        }
         showDummies(0);
         done.OnNext(Unit.Default);
         done.OnCompleted();
