@@ -48,7 +48,7 @@ static class Board
     public static CardPosition PositionAt(this IArea area, int index) => new(area.Side, area.Type, index);
 
     public static void ToggleTarget(CardPosition position) =>
-        Battle.TargetSelecter.ChangeSelection(new TargetSelectManager.TargetOption { Position = position });
+        Battle.TargetSelecter.ChangeSelection(new(position));
 
     public static string Text(string key) => MessageManager.Instance.GetText(key);
 

@@ -125,10 +125,8 @@ public sealed partial class EventEmitter : IDisposable
     static void HandBackToPlayer()
     {
         var battle = BattleManager.Instance;
-#if WAIT_AnnounceText
         if (battle.MulliganFinished)
             UI.Instance.CenterAnnounceText.Visible = true;
-#endif
         if (battle.BattleMode != BattleMode.Watch && !battle.IsAiTurn && !battle._BattleInfo.IsOmakaseEnabled)
             battle.AutoPlay = false;
     }

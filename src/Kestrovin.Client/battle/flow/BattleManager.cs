@@ -33,9 +33,7 @@ public partial class BattleManager : Singleton<BattleManager>
     /// <summary>Asks, once, for the snapshot to be applied before the next event.</summary>
     public bool ExtortionApplyCurrentState;
 
-#if WAIT_TargetSelectManager
     public readonly TargetSelectManager TargetSelecter = new();
-#endif
 
     readonly List<Player> players = [];
     readonly Subject<Vector2> onPointerDownAnywhere = new();
@@ -44,9 +42,7 @@ public partial class BattleManager : Singleton<BattleManager>
 
     public MatchState State { get; } = new();
     public EventEmitter EventEmitter { get; } = new();
-#if WAIT_ManaSelector
     public ManaSelector ManaSelector { get; } = new();
-#endif
 #if WAIT_AIAdvice
     public AIAdvice AIAdvice { get; } = new();
     public Advicer AIAdvicer { get; set; } = null!;
@@ -190,9 +186,7 @@ public partial class BattleManager : Singleton<BattleManager>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-#if WAIT_TargetSelectManager
         TargetSelecter.Dispose();
-#endif
         EventEmitter.Dispose();
         if (!AudioManager.InstanceExists)
             return;

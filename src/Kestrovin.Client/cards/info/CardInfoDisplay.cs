@@ -84,14 +84,12 @@ public partial class CardInfoDisplay : InfoDisplay
 
     protected override void VisibleOptionMethod(bool isVisible)
     {
-#if WAIT_UI
         if (!UI.InstanceExists)
             return;
         if (isVisible)
             UI.Instance.PlayerInfoDisplay.Hide();
         else
             UI.Instance.RefreshInfoTargetIcon(null);
-#endif
         Field.ResetMinionTapCount();
     }
 

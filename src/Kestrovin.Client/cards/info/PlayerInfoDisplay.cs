@@ -97,14 +97,12 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
 
     protected override void VisibleOptionMethod(bool isVisible)
     {
-#if WAIT_UI
         if (!UI.InstanceExists)
             return;
         if (isVisible)
             UI.Instance.CardInfoDisplay.Hide();
         else
             UI.Instance.RefreshInfoTargetIcon(null);
-#endif
     }
 
     static bool hidesOpponentLevel(BattleType type) => type is BattleType.OfficialAi or BattleType.StrongAi or BattleType.GalaQualifier

@@ -38,7 +38,6 @@ public partial class ModelController
     public PlayPersonalData? PlayAdviceVoice(int id, PlayParamBattle param, AiTalkWindowPosition aiTalkWindowPosition = AiTalkWindowPosition.Up) =>
         PlayVoice(id, param, aiTalkWindowPosition, AdviceLingerSeconds);
 
-#if WAIT_UI
     /// <summary>Has the player's partner speak, and waits for the end of the line.</summary>
     public IObservable<Unit> PlayVoiceAsObservableUnit(int id, PlayParamBattle param, AiTalkWindowPosition aiTalkWindowPosition = AiTalkWindowPosition.Up) =>
         Streams.FromRoutine(() => PlayVoiceAsIEnumerator(id, param, aiTalkWindowPosition));
@@ -48,7 +47,6 @@ public partial class ModelController
         if (UI.Instance.ModelController1P.PlayVoice(id, param, position) is { } line)
             yield return WhenEnded(line);
     }
-#endif
 #if WAIT_AIAdvice
 
     readonly SerialDisposable messageObserve = new();

@@ -49,8 +49,8 @@ public partial class TrashUI : Component
     {
         var window = UI.Instance.RemovedCardWindow;
         window.Side = side;
-        window.SetCards(Board.Area<Trash>(side).Cards, AreaType.Trash);
-        window.SetCards(Board.Battle.GetPlayer(side).RemovedCards, AreaType.Exclude);
+        window.UpdateItems(Board.Area<Trash>(side).Cards, side, AreaType.Trash);
+        window.UpdateItems(Board.Battle.GetPlayer(side).RemovedCards, side, AreaType.Exclude);
         window.Visible = true;
     }
 }

@@ -173,7 +173,7 @@ partial class Card
         CreateAssetInstance(Force.GetForceEffectPath(forceID) + fileName, oneShotEffectBox)
             .SelectMany(effect => effect.At(0, 0, -30).Scaled(.5f).Get<Timeline>().PlayAsUnitStream().Select(_ => effect));
 
-    protected override void BindToTimeline(Timeline timeline)
+    public override void BindToTimeline(Timeline timeline)
     {
         foreach (var track in timeline.Tracks)
         {

@@ -70,7 +70,7 @@ public abstract partial class CardBase : BattleUnit
         base.OnDestroy();
     }
 
-    protected virtual void BindToTimeline(Timeline timeline) { }
+    public virtual void BindToTimeline(Timeline timeline) { }
 
     protected void switchEffectSlot(EffectSlot slot)
     {

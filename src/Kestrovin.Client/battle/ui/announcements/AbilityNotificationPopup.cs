@@ -1,0 +1,90 @@
+namespace VOK.Battle;
+
+/// <summary>One strip with a card's picture and an ability's text. It glides towards wherever it is told to be.</summary>
+public sealed class AbilityNotificationPopup : VOKBehaviour
+{
+    const float StripHeight = 104, minimizePosition = -84, Pace = 10, SnapDistance = 0.1f;
+    const string PlayerPicture = "Menu/2Dcharacter/Logo000/battlelog_icn.png";
+
+    readonly CardArtwork artwork = CardArtwork.Build("Artwork", 88, 88).At(Anchor.Left, 20);
+    readonly Label text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(120, 6, 16, 6);
+    Button minimizeButton = null!;
+    float edge;
+    bool isLeaving;
+
+    public Side Side { get; private init; }
+    public float TargetPosition { get; set; }
+    public float Height => Node.Height;
+    public bool Minimizable => minimizeButton.Node.Active;
+    public IObservable<Unit> OnClick => Node.Get<Button>().Clicked;
+
+    public bool Minimized
+    {
+        get => TargetPosition == edge + minimizePosition;
+        set
+        {
+            if (!Minimizable || isLeaving)
+                return;
+            TargetPosition = edge + (value ? minimizePosition : 0);
+            minimizeButton.Node.Get("Icon").Angle = value ? 180 : 0;
+        }
+    }
+
+    float initialPosition => Height * (Side == Side.Player ? -1.25f : 1.25f);
+
+    /// <param name="edge">Where the safe area begins on the strip's side.</param>
+    public static AbilityNotificationPopup Build(Side side, bool minimizable, float edge)
+    {
+        var popup = new AbilityNotificationPopup { Side = side, edge = edge, TargetPosition = edge };
+        popup.minimizeButton = Kit.IconButton("Minimize", Icon.Down, () => popup.Minimized ^= true).At(Anchor.TopRight, -8, 44);
+        popup.minimizeButton.Node.Active = minimizable;
+        popup.On("Strip", new Surface(Skin.Night.CutBy(12) with { Edge = Hud.ColorOf(side), Lift = 8 }) { RaycastTarget = true },
+            new Button(() => popup.Minimized = false),
+            new Image(Hud.ColorOf(side)).On("Stripe").DockLeft(5, 9, 14), popup.artwork, popup.text, popup.minimizeButton);
+        popup.text.Node.OffsetMax -= new Vector2(minimizable ? 60 : 0, 0);
+        popup.Sized(624, StripHeight).Node.Pivot = (side == Side.Player ? Anchor.Bottom : Anchor.Top).Point();
+        return popup.At(0, popup.initialPosition);
+    }
+
+    public void UpdateContents(int cardID, int abilityIndex, int? artworkCardID, string? overrideDescription)
+    {
+        var given = string.IsNullOrEmpty(overrideDescription) ? null : overrideDescription;
+        if (cardID != Player.PLAYER_CARD_ID)
+        {
+            UpdateContents(artworkCardID ?? cardID, given ?? Describe(cardID, abilityIndex));
+            return;
+        }
+        text.Text = given ?? MessageManager.Instance.GetText("SelectAnnounceTarget");
+        LoadAsset<Sprite>(PlayerPicture).TakeUntilDestroyed(this)
+            .Subscribe(sprite => artwork.Node.Get<Image>().Sprite = sprite, _ => Log.Warning("2DCharacterのpngが存在しません"));
+    }
+
+    public void UpdateContents(int artworkCardID, string message)
+    {
+        text.Text = message;
+        if (GameManager.Instance.GetCardDetail(artworkCardID) is { } card)
+            artwork.Show(card, BattleManager.Instance.GetAIData(Side));
+    }
+
+    /// <summary>Sends the strip off the screen, where it destroys itself.</summary>
+    public void Dismiss() => (isLeaving, TargetPosition) = (true, initialPosition);
+
+    protected override void OnLateFrame()
+    {
+        var step = (TargetPosition - Node.Y) * Math.Min(Pace * Clock.Delta, 1);
+        Node.Y = Math.Abs(step) >= SnapDistance ? Node.Y + step : TargetPosition;
+        if (isLeaving && Node.Y == TargetPosition)
+            Node.Destroy();
+    }
+
+    static string Describe(int cardID, int abilityIndex)
+    {
+        IEnumerable<CardAbility> abilities = GameManager.Instance.GetCardDetail(cardID) switch
+        {
+            CardDetail card => card.Abilities,
+            ForceDetail force => force.Abilities,
+            _ => [],
+        };
+        return string.Join('\n', abilities.Where((_, slot) => abilityIndex == -1 || slot == abilityIndex).Select(ability => ability.Description));
+    }
+}

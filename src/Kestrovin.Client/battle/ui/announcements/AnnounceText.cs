@@ -1,0 +1,110 @@
+namespace VOK.Battle;
+
+/// <summary>The line that says what the game is waiting for. A passing hint can cover the standing text and give it back.</summary>
+public sealed partial class AnnounceText : Component
+{
+    public enum Priority { Normal, High }
+
+    public enum Layout { Center, Top }
+
+    const float scrollSpeed = 50, easeTime = 0.4f, SideMargin = 110, AutoHideSeconds = 20, ScrollDelaySeconds = 1.5f;
+
+    readonly Text[] texts = new Text[2];
+    readonly SerialDisposable updateTextDisposable = new();
+    Text currentText;
+
+    public bool Visible
+    {
+        get => lineAnimator.IsRunning && !lineAnimator.GetBool("Minimized");
+        set
+        {
+            if (!lineAnimator.IsRunning || value == Visible)
+                return;
+            lineAnimator.SetBool("Minimized", !value);
+            if (value)
+                ResetScroll();
+        }
+    }
+
+    public bool SelectionCounterVisible
+    {
+        get => lineAnimator.IsRunning && lineAnimator.GetBool("SelectionCounterVisible");
+        set
+        {
+            if (lineAnimator.IsRunning)
+                lineAnimator.SetBool("SelectionCounterVisible", value);
+        }
+    }
+
+    public Layout Position
+    {
+        get;
+        set
+        {
+            field = value;
+            Tween.CancelAll(lineAnimator.Node);
+            Tween.MoveLocalY(lineAnimator.Node, value == Layout.Top ? TopOffset : 0, easeTime).Eased(Ease.OutQuart);
+        }
+    }
+
+    /// <param name="autoMinimize">Hides the line once the text has been there long enough to be read.</param>
+    public void ChangeText(string? text, bool autoMinimize = false, Priority priority = Priority.Normal)
+    {
+        texts[(int)priority] = new(text, autoMinimize);
+        var chosen = texts.LastOrDefault(slot => !string.IsNullOrEmpty(slot.Message));
+        if (chosen == currentText)
+            return;
+        currentText = chosen;
+        ResetScroll();
+    }
+
+    public void HideText() => ChangeText("");
+
+    /// <summary>Covers the standing text until <paramref name="endStream"/> gives a value.</summary>
+    public void ChangeTextTemporary(string text, IObservable<Unit> endStream)
+    {
+        ChangeText(text, false, Priority.High);
+        endStream.Take(1).TakeUntilDestroyed(this).Subscribe(_ => ChangeText("", false, Priority.High));
+    }
+
+    public void UpdateSelectionCounter(int count, int maxCount) =>
+        (counterText.Text, counterText.Color) = ($"{count}/{maxCount}", count > maxCount ? Color.Red : Color.White);
+
+    /// <summary>Fades the label out and lays the text out anew.</summary>
+    public void ResetScroll()
+    {
+        if (textAnimator.GetBool("ChangeText"))
+            return;
+        textAnimator.SetBool("ChangeText", true);
+        textAnimator.Play("Hide", 0);
+    }
+
+    protected override void OnCreate() => updateTextDisposable.AddTo(this);
+
+    protected override void OnDisable() => band.Active = false;
+
+    void UpdateText()
+    {
+        textMesh.Text = Visible ? currentText.Message ?? "" : "";
+        band.Active = textMesh.Text != "";
+        var (width, room) = (textMesh.PreferredWidth, Node.FindInParents<Canvas>()!.Node.Width - 2 * SideMargin);
+        Node.X = Math.Max(0, width - room) / 2;
+        var ended = width >= room ? Scroll(until: Node.X - width)
+            : currentText.AutoMinimize ? Streams.Timer(AutoHideSeconds)
+            : Observable.Never<Unit>();
+        updateTextDisposable.Disposable = ended.Subscribe(_ =>
+        {
+            if (currentText.AutoMinimize)
+                Visible = false;
+            else
+                ResetScroll();
+        });
+        textAnimator.SetBool("ChangeText", false);
+    }
+
+    IObservable<Unit> Scroll(float until) => Streams.Timer(ScrollDelaySeconds)
+        .ContinueWith(() => Streams.EveryFrame().TakeWhile(_ => Node.X >= until).Do(_ => Node.X -= Clock.Delta * scrollSpeed))
+        .WhenDone();
+
+    readonly record struct Text(string? Message, bool AutoMinimize);
+}

@@ -1,0 +1,64 @@
+namespace VOK.Battle;
+
+/// <summary>Shows whose turn it is, and the step or timing. A tap on it hides the announcement line or brings it back.</summary>
+public sealed class StepText : Component
+{
+    readonly Animator animator = new();
+    readonly Label textMesh = Kit.Heading("Step", size: 24).Tinted(Color.White).DockBottom(34, 3, 14);
+    string currentText = "";
+
+    static BattleManager Battle => BattleManager.Instance;
+
+    public static StepText Build()
+    {
+        var step = new StepText();
+        var (own, other) = (Ground(Side.Player, "BattleYourTurn"), Ground(Side.Opponent, "Battle0011"));
+        var (body, label) = (Kit.Group("Body", Image.HitArea(), own, other, step.textMesh), step.textMesh.Node);
+        step.animator
+            .State("Minimized", pose => pose.Hide(body)).State("Normal", keys => keys.FadeIn(body).SlideIn(body, -60, 0))
+            .OnTrigger("Normal", fade: 0).OnTrigger("Minimize", "Minimized", fade: 0)
+            .Layer("Text").State("Idle")
+            .State("ChangeText", keys => keys.Fade(label, 1, 0, 0, 0.08f).Marker(0.08f, step.UpdateText)
+                .Fade(label, 0, 1, 0.08f, 0.12f).Scale(label, 1.3f, 1, 0.08f))
+            .Flag("IsPlayer", on => on.Alpha(own, 1).Alpha(other, 0), off => off.Alpha(own, 0).Alpha(other, 1));
+        return step.On("StepText", step.animator, new Button(ToggleAnnouncement), body).Sized(Hud.ButtonWidth, 64).At(Hud.Left);
+    }
+
+    protected override void OnStart()
+    {
+        Battle.CurrentSide.Subscribe(side => animator.SetBool("IsPlayer", side == Side.Player)).AddTo(this);
+        Battle.CurrentStep.Select(getStepText).Where(text => text != "").Subscribe(text =>
+        {
+            changeText(text);
+            if (animator.IsIn("Minimized"))
+                animator.SetTrigger("Normal");
+        }).AddTo(this);
+        Battle.CurrentTiming.Subscribe(timing => changeText(timing == BattleManager.Timing.None
+            ? getStepText(Battle.CurrentStep.Value)
+            : MessageManager.Instance.GetText($"TimingName{timing}"))).AddTo(this);
+    }
+
+    static Node Ground(Side side, string key) => Kit.Shape($"{side}", Hud.Plate(Hud.ColorOf(side)).CutBy(12),
+        Kit.Shape("Cap", Skin.White.CutBy(11), Kit.Heading("Txt", key, 18).Tinted(Theme.Night).Fill(10, 0, 10, 0))
+            .Tinted(Hud.ColorOf(side).Lighter(0.15f)).DockTop(26)).Fill().Node;
+
+    static void ToggleAnnouncement() => UI.Instance.CenterAnnounceText.Visible ^= true;
+
+    static string getStepText(BattleManager.Step step) => step switch
+    {
+        BattleManager.Step.StandbyStart => MessageManager.Instance.GetText("PhaseNameStandby"),
+        BattleManager.Step.StandbyMana => MessageManager.Instance.GetText("PhaseNameMana"),
+        BattleManager.Step.Main => MessageManager.Instance.GetText("PhaseNameMain"),
+        _ => "",
+    };
+
+    void changeText(string text)
+    {
+        if (text == currentText)
+            return;
+        currentText = text;
+        animator.Play("ChangeText", 0);
+    }
+
+    void UpdateText() => textMesh.Text = currentText;
+}

@@ -1,0 +1,55 @@
+namespace VOK.Battle;
+
+/// <summary>Answers the mana step with a colourless mana token. It is in sight only while it can be used.</summary>
+public sealed class ManaTokenButton : Button
+{
+    const string TokenOption = "SelectNoColorMana";
+
+    bool isTutorialDetour;
+
+    static BattleManager Battle => BattleManager.Instance;
+
+    public static ManaTokenButton Build()
+    {
+        var button = new ManaTokenButton { Interactable = false };
+        var (group, glow) = (new CanvasGroup { Alpha = 0 }, new Image { HideWhenEmpty = true }.On("Colorlesmana_btn_add").Fill(-10).Node);
+        var animator = new Animator();
+        button.On("Colorlesmana_btn", button.TargetGraphic = new Image { HideWhenEmpty = true, RaycastTarget = true }, group, animator, glow,
+            Kit.Row("Face", Kit.Symbol("Icon", Icon.Mana, 28), Kit.Heading("Txt", "ButtonManaToken", Theme.Body)).Spaced(6).Fill(12, 0, 12, 4));
+        animator.Flag("Visible",
+            on => on.Alpha(button.Node, 1).Fade(glow, 0.2f, 1, 0, 0.7f).Fade(glow, 1, 0.2f, 0.7f, 0.7f).Looping(),
+            off => off.Alpha(button.Node, 0), fade: 0.12f);
+        button.State.Subscribe(state => animator.SetBool("Visible", group.BlocksRaycasts = state != ControlState.Disabled));
+        return button.Sized(208, Hud.ButtonHeight).At(Hud.Middle).OnDark();
+    }
+
+    public static bool pushibleCheck(SelectManaStepEvent question) => !question.IsAutomate;
+
+    public void PushExec(EventEmitter eventEmitter)
+    {
+        this.DebugLog("Pressed");
+        AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_CRD_NCMANA_TAP);
+        var server = GameManager.Instance.Server;
+        server.SetRequestData([server.GetSelectTypeIndex(TokenOption)]);
+        eventEmitter.EmitSelectEnd();
+    }
+
+    /// <summary>Until the open question ends, a tap runs <paramref name="talkAct"/> instead of answering.</summary>
+    public void RegistDetourTalk(EventEmitter e, Action talkAct)
+    {
+        isTutorialDetour = true;
+        Clicked.TakeUntil(e.OnSelectEnd()).Subscribe(_ => talkAct(), () => isTutorialDetour = false).AddTo(this);
+    }
+
+    protected override void OnStart()
+    {
+        var events = Battle.EventEmitter;
+        var chosen = Battle.autoSelectStream.Where(choice => choice is { ev: SelectManaStepEvent, selectOptionType: TokenOption });
+        var tapped = Clicked.Where(_ =>
+            events.CurrentSelectEvent is SelectManaStepEvent && Battle.isSelectable && !isTutorialDetour && !UI.IsAdviceBusy);
+        chosen.AsUnit().Merge(tapped).Subscribe(_ => PushExec(events)).AddTo(this);
+        events.On<SelectManaStepEvent>().Where(question => pushibleCheck(question) && question is { canPutManaToken: true, IsOver: false })
+            .Subscribe(_ => Interactable = Battle.isSelectable).AddTo(this);
+        events.OnSelectEnd().Subscribe(_ => Interactable = false).AddTo(this);
+    }
+}

@@ -1,0 +1,90 @@
+namespace VOK.Battle;
+
+/// <summary>Counts the moves left in this turn. While it is held, the cards that may move light up.</summary>
+public sealed class MovableCheckButton : Component
+{
+    public const int MOVEABLE_BASIC_NUM = 1;
+    const string UN_ACTIVE_STR = "-";
+
+    static readonly Color InactiveColor = Color.Bytes(115, 115, 115);
+
+    readonly Plate[] plates = [new("MovePlate_1P", -47), new("MovePlate_2P", 47)];
+    readonly Animator anim = new();
+    Side activeSide;
+
+    static BattleManager Battle => BattleManager.Instance;
+
+    public static MovableCheckButton Build()
+    {
+        var counter = new MovableCheckButton();
+        var (own, other) = (counter.plates[0], counter.plates[1]);
+        counter.anim
+            .State("Enemy_to_Player", keys => Swap(keys, own, other))
+            .State("Player_to_Enemy", keys => Swap(keys, other, own))
+            .Pulse("PlayerCountup", keys => keys.Scale(own.Number.Node, 2, 1, 0, 0.4f, Ease.OutBack))
+            .Pulse("EnemyCountup", keys => keys.Scale(other.Number.Node, 2, 1, 0, 0.4f, Ease.OutBack));
+        var caption = Kit.Heading("Txt", "BattleMovesLeft", Theme.Tiny).Tinted(Skin.Night.Muted).DockTop(20, -4);
+        return counter.On("Move_btn", counter.anim, Image.HitArea(), caption, own.Node, other.Node).Sized(188, 64).At(Hud.Middle).Hidden();
+
+        static void Swap(Clip keys, Plate growing, Plate shrinking) =>
+            keys.Scale(growing.Node, 0.8f, 1, ease: Ease.OutBack).Scale(shrinking.Node, 1, 0.8f);
+    }
+
+    public void ApplyMovableNumByServer(Side side) => updateMoveableNum(side, GameManager.Instance.Server.GetResponseData()!.Current.Move);
+
+    public void ResetMoveableNum(Side side, int moveCnt)
+    {
+        updateMoveableNum(side, moveCnt);
+        setMovableNum(BattleManager.GetOppositeSide(side), 0);
+    }
+
+    public void AddMoveableNum(int addValue)
+    {
+        updateMoveableNum(activeSide, getMovableNum(activeSide) + addValue);
+        if (addValue != 0)
+            anim.SetTrigger(activeSide == Side.Player ? "PlayerCountup" : "EnemyCountup");
+    }
+
+    public void DecMoveableNum(Side side, int decValue) => updateMoveableNum(side, getMovableNum(side) - decValue);
+
+    public void Show() => Node.Active = !Battle.IsMovableLimit;
+
+    public void Hide() => Node.Active = false;
+
+    protected override void OnCreate() => this.Pointer().Down.Where(_ => !Battle.IsMovableLimit).Subscribe(_ => MarkMovable()).AddTo(this);
+
+    void MarkMovable()
+    {
+        var released = this.Pointer().Up.Take(1).AsUnit();
+        AudioManager.Instance.Loop(Battle.SEPlayerID!, "BTL_UI_MoveOK", released);
+        var player = Battle.GetPlayer(activeSide);
+        foreach (var card in player.GetField().Cards.Concat(player.GetBase().Cards).Where(card => card.State.Movable.Value == 1))
+            card.ShowMovableEffect(activeSide, released);
+    }
+
+    int getMovableNum(Side side) => int.TryParse(plates[(int)side].Number.Text, out var count) ? count : 0;
+
+    void setMovableNum(Side side, int moveCnt) =>
+        plates[(int)side].Number.Text = side == Battle.CurrentSide.Value ? $"{moveCnt}" : UN_ACTIVE_STR;
+
+    void updateMoveableNum(Side side, int moveCnt)
+    {
+        setMovableNum(side, moveCnt);
+        activeSide = Battle.CurrentSide.Value;
+        foreach (var each in BattleManager.Sides)
+            plates[(int)each].Face.Color = each == activeSide ? Hud.ColorOf(each) : InactiveColor;
+        anim.Play(activeSide == Side.Player ? "Enemy_to_Player" : "Player_to_Enemy");
+        Show();
+    }
+
+    sealed class Plate
+    {
+        public readonly Label Number = Kit.Heading("Num", size: 28).Tinted(Theme.Night).Saying("0").Sized(36, 40).At(17, 0);
+        public readonly Image Face = new() { HideWhenEmpty = true, Color = InactiveColor };
+        public readonly Node Node;
+
+        public Plate(string name, float x) => Node = new Image { HideWhenEmpty = true, Color = Theme.Night }
+            .On(name, Face.On(name).Fill(2), new Image(Icon.Swap.Sprite) { Color = Theme.Night }.On("Icon").Sized(24).At(-17, 0), Number)
+            .Sized(94, 44).At(x, -10).Node;
+    }
+}

@@ -1,0 +1,50 @@
+namespace VOK.Battle;
+
+/// <summary>A labelled button that code shows for one question.</summary>
+public sealed class SquareButton : Component
+{
+    public enum Color { Red, Green, Gray }
+
+    public record PositionPreset(string Name, Vector3 Position);
+
+    static readonly Skin[] Faces = [Skin.Danger, Skin.Success, Skin.Slate];
+
+    static readonly (string NamePart, E_VOK_SE_BATTLE Cue)[] Sounds =
+    [
+        ("Decide", E_VOK_SE_BATTLE.E_BTL_CRD_DECISION), ("Cancel", E_VOK_SE_BATTLE.E_BTL_CRD_CANCEL),
+        ("LeftButton", E_VOK_SE_BATTLE.E_BTL_CRD_DECISION), ("RightButton", E_VOK_SE_BATTLE.E_BTL_CRD_DECISION),
+    ];
+
+    Button button = null!;
+    Vector3 defaultPosition;
+
+    public List<PositionPreset> PositionPresets { get; } = [];
+    public bool Visible { get => Node.Active; set => Node.Active = value; }
+    public bool Interactable { get => button.Interactable; set => button.Interactable = value; }
+    public string? Label { get => button.Caption; set => button.Caption = value ?? ""; }
+    public IObservable<Unit> OnClick => button.Clicked;
+
+    /// <summary>A hidden button, whose name chooses its sound.</summary>
+    public static SquareButton Build(string name, Skin skin, Vector2 place)
+    {
+        var button = Kit.Button(name, skin: skin).Silent().Sized(Hud.ButtonWidth, Hud.ButtonHeight).At(place).Popping().Hidden();
+        button.Node.Get("Txt").Name = "Label";
+        foreach (var (_, cue) in Sounds.Where(sound => name.Contains(sound.NamePart)))
+            button.Clicked.Bind(() => AudioManager.Instance.Play(cue));
+        return button.Node.Add(new SquareButton { button = button, defaultPosition = place.WithZ() });
+    }
+
+    public void SetColor(Color color) => Node.Get<Surface>().Skin = Faces[(int)color];
+
+    public void SetLocalizedLabel(string key) => Label = MessageManager.Instance?.GetText(key);
+
+    public void SetPosition(string presetName)
+    {
+        if (PositionPresets.Find(preset => preset.Name == presetName) is { } preset)
+            Node.LocalPosition = preset.Position;
+        else
+            this.DebugLogError($"Unknown preset name: {presetName}");
+    }
+
+    public void ResetPosition() => Node.LocalPosition = defaultPosition;
+}

@@ -1,0 +1,80 @@
+namespace VOK.Battle;
+
+/// <summary>The partner plays a card in person.</summary>
+public sealed class CardPlay : Component
+{
+    /// <summary>What the animation track of a name moves.</summary>
+    public sealed class Binding(string trackName)
+    {
+        public string TrackName { get; } = trackName;
+        public Animator? Target { get; set; }
+    }
+
+    static readonly Vector3 OutOfSight = new(0, -2000, 0);
+
+    public Timeline Timeline { get; private init; } = null!;
+    public Timeline TimelineCard { get; private init; } = null!;
+    public IReadOnlyList<Binding> Bindings { get; } = [new("Character")];
+
+    /// <summary>The demo's own copy of the card, while it plays.</summary>
+    public Card? card { get; private set; }
+
+    public static CardPlay Build()
+    {
+        const float seconds = 1.2f;
+        var demo = new CardPlay
+        {
+            Timeline = new Timeline().Control("Card", 0, seconds).Activate("Change Parent", 0, seconds - 0.1f)
+                .Track("Character", (keys, model) => keys.SlideOut(model, 0, 0.06f, 0, 0.3f).SlideIn(model, 0, 0.06f, 0.8f, 0.3f))
+                .Add(new CharacterPropActivationTrack(), new TrackClip { Duration = seconds })
+                .AutoPlay().On("Director").Hidden(),
+            TimelineCard = new Timeline()
+                .Track("card", (keys, card) => keys.Move(card, new Vector3(0, -335, 0), new(0, 112, 0), 0, 0.5f).Scale(card, 0.4f, 2.2f, 0, 0.5f))
+                .Lasts(seconds).On("CardDirector").Hidden(),
+        };
+        return demo.On(nameof(CardPlay), demo.Timeline, demo.TimelineCard);
+    }
+
+    public IObservable<Unit> Play(Card played, Side side)
+    {
+        var copy = card = UI.Instance.CreateCard(side, played.ID, null);
+        copy.Node.LocalPosition = OutOfSight;
+        foreach (var track in Timeline.Tracks)
+            Bind(track, copy);
+        Timeline.Node.Active = true;
+        var stopped = Timeline.StoppedAsObservable().Take(1).AsUnit().Share();
+        stopped.Subscribe(_ =>
+        {
+            (Timeline.Node.Active, card) = (false, null);
+            copy.Node.Destroy();
+        }).AddTo(this);
+        return stopped;
+    }
+
+    void Bind(Track track, Card copy)
+    {
+        bool IsNamed(string name) => track.Name.Equals(name, StringComparison.OrdinalIgnoreCase);
+
+        if (track is ControlTrack && IsNamed("card"))
+        {
+            foreach (var clip in track.Clips.OfType<ControlClip>())
+                clip.Source = TimelineCard.Node;
+            copy.BindToTimeline(TimelineCard);
+        }
+        else if (track is ActivationTrack && IsNamed("change parent"))
+        {
+            track.Binding = UI.Instance.DemoPlayer.ModelParentToggle.Node;
+        }
+        else if (track is AnimationTrack { Binding: null })
+        {
+            track.Binding = Bindings.FirstOrDefault(binding => IsNamed(binding.TrackName))?.Target?.Node;
+            if (track.Binding is null)
+                this.DebugLogError($"バインド対象のオブジェクトが設定されていません (トラック名: {track.Name})");
+        }
+    }
+
+    public void Stop() => Timeline.Stop();
+}
+
+/// <summary>Marks where a character's props would be in use. The partners carry none, so it changes nothing.</summary>
+public sealed class CharacterPropActivationTrack : Track;

@@ -1,0 +1,88 @@
+namespace VOK.Battle;
+
+/// <summary>Lifts a card off the field in a swirl of its new colour, and says when it is to change.</summary>
+public sealed class Evolution : Component
+{
+    const float ChangeAt = 0.7f, Seconds = 1.4f;
+
+    readonly Node cardParent = new("Card"), dummyCardParent = new("DummyCard");
+    readonly Node effectsParent = new("Effects", new Canvas(CanvasMode.World, BoardOrder.Effects));
+    readonly Signal changeDetail = new();
+    Timeline director = null!;
+    IObservable<Card> onLoadedDummyCard = Observable.Empty<Card>();
+    Action? resetAction;
+
+    /// <summary>The moment at which the card is to take its new data.</summary>
+    public IObservable<Unit> OnChangeDetail => changeDetail;
+
+    public void Init(Card card, CardDetail detail, Side side)
+    {
+        card.CancelMotionAnimation();
+        Reset();
+        var home = card.Node.Parent;
+        Node.Position = card.Node.Position;
+        card.Node.SetParent(cardParent, keepWorld: true);
+        var effect = Bursts.Charge(CardColors.Of(detail.MainColor), ChangeAt, 380).Hidden().Node;
+        effectsParent.AddChild(effect);
+        director.FindTrack("Effect")!.Clips.OfType<ControlClip>().Single().Source = effect;
+
+        // It is never seen: it loads the new pictures in time, and brings the new card's own entrance.
+        var dummy = UI.Instance.CreateCardAsObservable(side, detail.ID, dummyCardParent, hidden: true)
+            .Do(created => created.State.Appearance.Value = CardStateBase.AppearanceType.None).Take(1).PublishLast();
+        var loading = dummy.Connect();
+        onLoadedDummyCard = dummy;
+        resetAction = () =>
+        {
+            loading.Dispose();
+            dummyCardParent.DestroyChildren();
+            effect.Destroy();
+            director.Stop();
+            director.Pose(0);
+            if (card.Node.Parent == cardParent)
+                card.Node.SetParent(home, keepWorld: true);
+            Node.LocalPosition = Vector3.Zero;
+        };
+    }
+
+    public IObservable<Unit> Play(CardState.EvolutionType evolutionType) => Observable.Defer(() =>
+    {
+        if (evolutionType != CardState.EvolutionType.Bless && !BattleManager.Instance.IsAnimationSkip)
+        {
+            var isTransform = evolutionType == CardState.EvolutionType.Transform;
+            AudioManager.Instance.Play(isTransform ? E_VOK_SE_BATTLE.E_BTL_UI_Transform : E_VOK_SE_BATTLE.E_BTL_UI_Change);
+        }
+        var entrance = onLoadedDummyCard.SelectMany(dummy =>
+        {
+            dummy.Node.Active = true;
+            return dummy.IsOriginalEffect() && evolutionType is CardState.EvolutionType.SPEvolution or CardState.EvolutionType.Transform
+                ? dummy.ShowSummonEffect(Card.SummonType.SPEvolutionOrTransform)
+                : Streams.Done;
+        });
+        return Streams.All(entrance, director.PlayAsUnitStream()).Do(_ => Reset());
+    }).Share();
+
+    [Template("Battle/Events/Evolution/Evolution.prefab", false)]
+    [Template("Battle/Events/Evolution_Transform/Evolution_Transform.prefab", true)]
+    static Evolution Build(bool turnsOver)
+    {
+        var demo = new Evolution();
+        var card = demo.cardParent;
+        var shade = new Canvas(CanvasMode.World, Hud.BaseOrder).On("Shade", new Image(Theme.Night.WithAlpha(0.6f))).Sized(2600).Hidden().Node;
+        demo.director = new Timeline()
+            .FadeIn(shade, 0.01f).FadeOut(shade, Seconds - 0.3f, 0.3f)
+            .Scale(card, 1, 1.3f, 0, ChangeAt).Scale(card, 1.8f, 1.5f, ChangeAt, 0.25f).Scale(card, 1.5f, 1, Seconds - 0.25f, 0.25f, Ease.InQuad)
+            .Control("Effect", 0, Seconds).Marker(ChangeAt, demo.changeDetail.Fire).Sound(E_VOK_SE_BATTLE.E_BTL_CEF_EVOLVE, at: ChangeAt);
+        if (turnsOver)
+        {
+            demo.director.Rotate(card, Vector3.Zero, new(0, 90, 0), ChangeAt - 0.3f, 0.3f, Ease.InQuad)
+                .Rotate(card, new Vector3(0, -90, 0), Vector3.Zero, ChangeAt, 0.25f);
+        }
+        return demo.On(nameof(Evolution), demo.director, shade, card, demo.dummyCardParent, demo.effectsParent);
+    }
+
+    void Reset()
+    {
+        resetAction?.Invoke();
+        (resetAction, onLoadedDummyCard) = (null, Observable.Empty<Card>());
+    }
+}

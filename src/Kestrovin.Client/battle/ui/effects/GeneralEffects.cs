@@ -1,0 +1,83 @@
+namespace VOK.Battle;
+
+/// <summary>The general card effects, and the special casting effects that some prints of magic cards have.</summary>
+public sealed partial class GeneralEffects : CardEffectCatalog<GeneralEffects.Type>
+{
+    /// <summary>A casting effect for the cards of one print; with a pack or an effect id, only for those of that pack or with that id.</summary>
+    public record SPMagicEffect(Side Side, int ParallelID, string? PackID, string? SPEffectID, Template Asset);
+
+    /// <summary>The print whose cards always take the side's default effect.</summary>
+    const int DefaultPrint = 3;
+
+    const int PrintCount = 100, OwnEffectPrint = 93;
+
+    static readonly Func<SPMagicEffect, CardDetail?, bool>[] spMagicPredicates =
+    [
+        (effect, card) => !string.IsNullOrEmpty(card?.SPEffectID) && effect.SPEffectID == card.SPEffectID,
+        (effect, card) => card is not null && effect.PackID == $"{card.CardPackID}",
+        (effect, _) => effect is { SPEffectID: null, PackID: null },
+    ];
+
+    public List<SPMagicEffect> SPMagicEffects { get; } = [];
+
+    public override IObservable<Unit> Load() => Streams.All(BattleManager.Sides.Select(loadSPMagicEffects)).Share();
+
+    public override Template? GetEffectAsset<T>(T effectType, int cardID) => effectType switch
+    {
+        Type.InvokeSPMagicPlayer => getSPMagicEffect(Side.Player, cardID),
+        Type.InvokeSPMagicOpponent => getSPMagicEffect(Side.Opponent, cardID),
+        _ => null,
+    } ?? base.GetEffectAsset(effectType, cardID);
+
+    public bool IsAvailable(Type effectType, int? cardID = null) => GetEffectAsset(effectType, cardID ?? DefaultPrint) is not null;
+
+    static IEnumerable<(int Print, string? Pack, string? EffectID, string Folder)> Candidates()
+    {
+        var packs = GameServerDatabase.Database.OfType<GameServerDatabase.PackTypeData>()
+            .Select(pack => pack.release_id).Distinct().ToDictionary(pack => pack, GetPackFolderName);
+        for (var print = 0; print < PrintCount; print++)
+        {
+            foreach (var (pack, folder) in packs)
+                yield return (print, pack, null, $"Parallel/{print:D2}/{folder}");
+            yield return (print, null, null, $"Parallel/{print:D2}");
+        }
+        foreach (var id in Enumerable.Range(1, 3).Select(number => $"EX04C{number}"))
+            yield return (OwnEffectPrint, null, id, $"Parallel/{OwnEffectPrint}/{id}");
+    }
+
+    static int SkinOf(AIData look)
+    {
+        if (!look.HasSupportCharacter)
+            return look.ModelId;
+        if (look.SupportCharacterModelID is [.., _, _, _] id)
+            return int.Parse(id[^3..]);
+        Log.Error("サポートのモデルIDが取得できませんでした");
+        return 0;
+    }
+
+    Template? getSPMagicEffect(Side side, int cardID)
+    {
+        var print = CardDetail.GetParallelID(cardID);
+        var offered = SPMagicEffects.FindAll(effect => effect.Side == side && effect.ParallelID == print);
+        if (print == DefaultPrint || offered.Count == 0)
+            return null;
+        var card = GameManager.Instance.GetCardDetail(cardID) as CardDetail;
+        return spMagicPredicates.SelectMany(suits => offered.Where(effect => suits(effect, card))).FirstOrDefault()?.Asset;
+    }
+
+    IObservable<Unit> loadSPMagicEffects(Side side) => Observable.Defer(() =>
+    {
+        var look = BattleManager.Instance.GetAIData(side);
+        IObservable<Unit> LoadIfExists(string folder, Action<Template> keep) =>
+            GetEffectAssetPath(look, $"{folder}/InvokeSPMagic") is { } path ? LoadAsset<Template>(path).Do(keep).AsUnit() : Streams.Done;
+
+        SPMagicEffects.RemoveAll(effect => effect.Side == side);
+        Template? ownSkin = null;
+        var loads = Candidates()
+            .Select(offer => LoadIfExists(offer.Folder, asset => SPMagicEffects.Add(new(side, offer.Print, offer.Pack, offer.EffectID, asset))))
+            .Append(LoadIfExists($"Skin/{SkinOf(look):D3}", asset => ownSkin = asset));
+        return Streams.All(loads.Where(load => load != Streams.Done)).Do(_ => ReplaceEffectAsset(
+            side == Side.Opponent ? Type.InvokeSPMagicOpponent : Type.InvokeSPMagicPlayer,
+            ownSkin ?? SPMagicEffects.Find(effect => effect.Side == side && effect.ParallelID == DefaultPrint)?.Asset));
+    });
+}

@@ -1,0 +1,155 @@
+namespace VOK.Battle;
+
+/// <summary>The menu inside a battle: the turn, the log, the options, the music, and the way out.</summary>
+public sealed partial class MenuPopup : PopupComponent
+{
+    public new class Param : PopupComponent.Param
+    {
+#if WAIT_LogScrollView
+        public LogScrollView battleLogScrollView = null!;
+#endif
+        /// <summary>Runs after the menu has closed.</summary>
+        public Action? ButtonAction;
+    }
+
+    public const string TemplatePath = "Battle/Menu/MenuPopup.prefab";
+
+    // Views of the battle screen that the menu has borrowed, and where they belong.
+    readonly Dictionary<Node, Node> lenders = [];
+    bool watchEnded, isOpenedBattleSetting;
+
+    static BattleManager Battle => BattleManager.Instance;
+
+    Param Arguments => (Param)PopupParam;
+
+    /// <param name="isShowTitle">False while there is no turn yet.</param>
+    public void UpdateTitleText(bool isShowTitle)
+    {
+        foreach (var side in BattleManager.Sides)
+        {
+            var title = turn[(int)side];
+            title.Active = isShowTitle && side == Battle.CurrentSide.Value;
+            title.Get<Label>("Num").Text = $"{Battle.TurnIndex + 1}";
+            var (isTag, isHuman) = (Battle.BattleMode == BattleMode.TagBattle, Battle.IsAiTurn == (side == Side.Opponent));
+            (title.Get("Txt_Player").Active, title.Get("Txt_Vizazed").Active) = (isTag && isHuman, isTag && !isHuman);
+        }
+    }
+
+    public void OpenCardInfoDisplay(int cardId, Side side)
+    {
+        var ui = UI.Instance;
+        ui.ShowCardInfo(cardId, side);
+        if (Borrow(ui.InfoDisplayParent, cardInfoDisplay))
+            Streams.Until(() => !ui.CardInfoDisplay.Visible).Subscribe(_ => CloseCardInfoDisplay()).AddTo(this);
+    }
+
+    public void CloseCardInfoDisplay() => GiveBack(UI.Instance.InfoDisplayParent);
+
+    public IObservable<Unit> LogReleaseAndClose() => popupSystem.Close();
+
+    public override void OnClickClose()
+    {
+        var next = Arguments.ButtonAction;
+        CloseThen(() => WarnOfQuality(next));
+    }
+
+    // However the menu is closed, what it has borrowed must not go down with it.
+    public override void Close()
+    {
+        foreach (var view in lenders.Keys.ToList())
+            GiveBack(view);
+        if (isOpenedBattleSetting)
+            gameManager.SaveLocalSettings();
+        base.Close();
+    }
+
+    protected override void Setup()
+    {
+#if WAIT_LogScrollView
+        Borrow(Arguments.battleLogScrollView.Node, battleLog);
+        Arguments.battleLogScrollView.ResetScroll();
+#endif
+        UpdateTitleText(Battle.MulliganFinished);
+        var isReplay = gameManager.Server.IsReportMode && !Battle.IsRetryBattle;
+        var isWatched = !isReplay && Battle.BattleMode == BattleMode.Watch;
+        replayEndButton.SetActive(isReplay);
+        watchEndButton.SetActive(isWatched);
+        retireButton.SetActive(!isReplay && !isWatched && !Battle.MenuShowLimit);
+        battleBgmButton.SetActive(!Battle.MenuShowLimit);
+    }
+
+    static void playBGM() => AudioManager.Instance.Play(Battle.GetBGM());
+
+    static void playStageBGM() => AudioManager.Instance.Play(InitParameters.StageMusic(gameManager.StageType, gameManager.EventType));
+
+    static void OnClickReplayEnd()
+    {
+#if WAIT_BattleReportIndicator
+        Scenes.Find<BattleReportIndicator>()?.ReplayEnd();
+#endif
+    }
+
+    bool Borrow(Node view, Node slot)
+    {
+        if (!lenders.TryAdd(view, view.Parent!))
+            return false;
+        view.SetParent(slot);
+        return true;
+    }
+
+    void GiveBack(Node view)
+    {
+        if (lenders.Remove(view, out var lender) && lender.IsAlive())
+            view.SetParent(lender);
+    }
+
+    void OnClickRetire()
+    {
+        if (Battle.Surrendered)
+            return;
+        popupSystem.OpenButtonLR(messageManager.GetText("Battle0059"), CommonMessage.GetText(CommonText.Cancel), messageManager.GetText("Retire"))
+            .Where(isSure => isSure)
+            .Then(Battle.Surrender)
+            .Where(_ => popupSystem.CurrentPopup == this)
+            .Subscribe(_ => popupSystem.Close());
+    }
+
+    void OnClickWatchEnd()
+    {
+        if (watchEnded)
+            return;
+        popupSystem.OpenButtonLR(messageManager.GetText("WatchBattleCancel"), CommonText.No, CommonText.Yes)
+            .Where(isSure => watchEnded = isSure)
+            .Then(LogReleaseAndClose)
+            .Subscribe(_ => LeaveWatchedBattle(Battle._BattleInfo));
+    }
+
+    static void LeaveWatchedBattle(BattleManager.BattleInfo info)
+    {
+        if (info.ToFromSceneInfo is { } route)
+        {
+            route.CancelBattleToScene();
+        }
+        else
+        {
+            Log.Error("観戦の場合はディープリンクで開始可能なのでToFromSceneInfoを設定した方が良いです");
+            ToFromSceneInfo.ToTitle();
+        }
+        if (info.OtherBattleInfo is { DisplayID: { Length: > 0 } watched })
+            gameManager.TubeServer.watchChannelLeave(watched);
+    }
+
+    void WarnOfQuality(Action? next)
+    {
+#if WAIT_PopupWindowPerformanceCheck
+        var (save, quality) = (gameManager.LocalSave, gameManager.LocalSettings.Value.Quality);
+        if (BattleManager.Instance is { MenuShowLimit: false } && isOpenedBattleSetting && !save.Value.IsQualityWarning
+            && (quality.ImageHigh || quality.BehaviorHigh))
+        {
+            PopupWindowPerformanceCheck.Open(next);
+            return;
+        }
+#endif
+        next?.Invoke();
+    }
+}

@@ -1,0 +1,57 @@
+namespace VOK.Battle;
+
+/// <summary>A card of the carousel: a tap picks it, and holding it opens its panel.</summary>
+public sealed class CardScrollSelectorViewCell : RecyclingCell<CardScrollSelectorCellData>
+{
+    public const float Pitch = 170;
+    const float CardWidth = 160;
+
+    readonly Animator animator = new() { Speed = 0 };
+    readonly Label cardName = Kit.Paragraph("Name", size: 18).Strong().DockBottom(50);
+    readonly Node rest = Kit.Plate("Rest", Skin.Glass, Kit.Heading("Text", "Common0152", Theme.Small)).At(0, -40).Hidden();
+    readonly Node frame = Kit.Shape("Frame", Skin.Frame.RoundedBy(12)).Sized(CardWidth + 8, CardWidth * 1.4f + 8).At(0, 26).Hidden().Node;
+    float currentPosition;
+
+    public CardUIDisplay Card { get; } = CardUIDisplay.Build(CardWidth).At(0, 26);
+
+    CardScrollSelectorView Carousel => (CardScrollSelectorView)View!;
+
+    public static CardScrollSelectorViewCell Build()
+    {
+        var cell = new CardScrollSelectorViewCell();
+        var body = Kit.Group("Body", cell.Card, cell.frame, cell.rest, cell.cardName);
+        cell.animator.State("scroll", keys => keys.Scale(body, 0.8f, 1, 0, 0.5f).Scale(body, 1, 0.8f, 0.5f, 0.5f, Ease.InQuad));
+        return cell.On("Cell", cell.animator, body).Sized(CardWidth, 284);
+    }
+
+    public override void UpdateContent(CardScrollSelectorCellData data)
+    {
+        if (Card.ID != data.id)
+        {
+            Card.Quality = CardDetail.IsForceCard(data.id) ? CardDisplayBase.QualityType.Normal : CardDisplayBase.QualityType.LowRes;
+            Card.RefreshCard(data.id, GameManager.Instance.GetAIData(data.side));
+        }
+        cardName.Text = GameManager.Instance.GetCardDetail(data.id)?.Name ?? "";
+        Card.SetCheckMark(frame.Active = data.isChecked);
+        Card.SetAdvice(data.isAdvice);
+        rest.Active = data.isRest;
+        Card.Display.RaycastTarget = data.isSelectableCard;
+        Card.Shadow.Active = !data.isSelectableCard;
+    }
+
+    public override void UpdatePosition(float position)
+    {
+        base.UpdatePosition(currentPosition = position);
+        animator.Play("scroll", position);
+    }
+
+    protected override void OnCreate() => Card.Display.Pointer().Tap().Where(_ => DataIndex >= 0).Subscribe(isLong =>
+    {
+        if (isLong)
+            Carousel.ShowCardInfo(DataIndex);
+        else if (BattleManager.Instance.isSelectable)
+            Carousel.OnPressedCell(DataIndex);
+    }).AddTo(this);
+
+    protected override void OnEnable() => animator.Play("scroll", currentPosition);
+}

@@ -1,0 +1,28 @@
+namespace VOK.Battle;
+
+/// <summary>Darkens all but the player's base and hand while manas are being chosen.</summary>
+public sealed class ManaSelectBackground : Component
+{
+    const float fadeInOutDuration = 0.2f, maxAlpha = 0.5f;
+    const int LastGuidedTutorial = 3;
+
+    readonly Image shade = new(Color.Clear);
+
+    public float alpha => shade.Alpha;
+
+    public static ManaSelectBackground Build()
+    {
+        var background = new ManaSelectBackground();
+        return background.On(nameof(ManaSelectBackground), new Canvas(CanvasMode.World, BoardOrder.PaymentShade), background.shade)
+            .Sized(Screen.Width + 80, Screen.Height + 80);
+    }
+
+    protected override void OnFrame()
+    {
+        var isDark = BattleManager.Instance is { TargetSelecter.Status: TargetSelectManager.SelectStatus.SelectingMana } battle
+            && UI.Instance.ToggleCardVisibleButton.CardVisible
+            && (!battle.Tutorial || battle.TutorialIndex > LastGuidedTutorial);
+        shade.Alpha = Math.Clamp(alpha + (isDark ? maxAlpha : -maxAlpha) * Clock.Delta / fadeInOutDuration, 0, maxAlpha);
+        shade.Enabled = alpha > 0;
+    }
+}

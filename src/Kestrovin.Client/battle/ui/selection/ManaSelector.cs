@@ -1,0 +1,121 @@
+namespace VOK.Battle;
+
+/// <summary>Works out which manas pay for a card: by itself at first, and again after each mana that the player touches.</summary>
+public sealed class ManaSelector
+{
+    /// <summary>Manual only shares out the given manas; AutoDeselect also drops those to spare; AutoSelect may add others too.</summary>
+    public enum SelectMode { Manual, AutoSelect, AutoDeselect }
+
+    /// <summary>What one mana pays towards one part of the cost.</summary>
+    public record SelectedMana(HashSet<CardColor> ManaColors, HashSet<CardColor> CostColors, int Cost);
+
+    CardPlayOption? cardPlayOption;
+
+    /// <summary>In the order of paying: the parts that fewest manas can pay come first.</summary>
+    List<(HashSet<CardColor> Colors, int Amount)> costs = [];
+
+    List<SelectedMana>[] selectedManas = [];
+
+    public bool IsAvailable => cardPlayOption is not null;
+    public bool CanPlayCard => IsAvailable && costs.TrueForAll(cost => Unpaid(cost.Colors) <= 0);
+
+    CardPlayOption.Mana?[] Manas => cardPlayOption?.Manas ?? [];
+
+    bool HasSurplus => selectedManas.Index()
+        .Any(mana => mana.Item.Count > 0 && mana.Item.Sum(paid => paid.Cost) < Manas[mana.Index]!.NumManas);
+
+    public static bool CanPay(IEnumerable<CardColor> manaColors, IEnumerable<CardColor> costColors) => manaColors.Intersect(costColors).Any();
+
+    /// <summary>Begins the payment for a hand card, unless the option says nothing about manas.</summary>
+    public void BeginSelect(CardPlayOption option) => BeginSelect(option, option.Hand[option.HandIndex].State.Costs);
+
+    public void BeginSelect(CardPlayOption option, IEnumerable<KeyValuePair<HashSet<CardColor>, int>> cardCosts)
+    {
+        if (option.Manas is null)
+            return;
+        cardPlayOption = option;
+        costs = [.. cardCosts.OrderBy(cost => cost.Key.Contains(CardColor.Colorless)).ThenBy(cost => cost.Key.Count)
+            .Select(cost => (cost.Key, cost.Value))];
+        selectedManas = [.. option.Manas.Select(_ => new List<SelectedMana>())];
+    }
+
+    public void EndSelect() => (cardPlayOption, selectedManas) = (null, []);
+
+    public void DeselectMana(int manaIndex) => selectedManas[manaIndex].Clear();
+
+    /// <param name="manaPriorities">One for each mana; a higher one is spent first.</param>
+    /// <param name="lastSelectedIndex">The mana just touched, which is spent before all others.</param>
+    /// <returns>The manas that pay.</returns>
+    public List<int> SelectManas(
+        IReadOnlyList<int> manaPriorities, SelectMode mode, IEnumerable<int>? selectedManaIndices = null, int? lastSelectedIndex = null)
+    {
+        if (manaPriorities.Count != Manas.Length)
+            throw new ArgumentException("Length of 'manaPriorities' must be the number of manas");
+        var selected = selectedManaIndices?.ToHashSet() ?? [];
+        var candidates =
+            from index in Enumerable.Range(0, Manas.Length)
+            let mana = Manas[index]
+            where mana is not null && (mode == SelectMode.AutoSelect || selected.Contains(index))
+            orderby index != lastSelectedIndex, !selected.Contains(index), -mana.NumManas, mana.Colors.Count, -manaPriorities[index]
+            select index;
+
+        // The touched mana first fills the gap that the payment has now.
+        var gap = lastSelectedIndex is { } touched && Manas[touched] is { } newcomer ? getCostColors(newcomer.Colors, null) : null;
+        Array.ForEach(selectedManas, paid => paid.Clear());
+        var paying = candidates.Where(index => trySelectMana(index, index == lastSelectedIndex ? gap : null)).ToList();
+        return mode == SelectMode.Manual ? paying : WithoutSurplus(manaPriorities, paying, lastSelectedIndex);
+    }
+
+    /// <summary>Describes the payment for a developer.</summary>
+    public void DebugUpdateInfoText(Label text)
+    {
+        static string Amount(HashSet<CardColor> colors, int amount) =>
+            $"[{(colors.Count == Enum.GetValues<CardColor>().Length ? "All" : string.Join(",", colors))}] x {amount}";
+        static string Indent(int percent, string line) => $"<indent={percent}%>{line}</indent>";
+
+        List<string> lines = [$"HandIndex: {cardPlayOption?.HandIndex}", "Costs:"];
+        lines.AddRange(costs.Select(cost => Indent(5, Amount(cost.Colors, cost.Amount))));
+        lines.Add("Manas:");
+        foreach (var (index, mana) in Manas.Index())
+        {
+            lines.Add(Indent(5, $"[{index}] {(mana is null ? "null" : Amount(mana.Colors, mana.NumManas))}"));
+            if (selectedManas[index].Count > 0)
+                lines.AddRange([Indent(20, "Selected:"), .. selectedManas[index].Select(paid => Indent(25, Amount(paid.CostColors, paid.Cost)))]);
+        }
+        text.Text = IsAvailable ? string.Join('\n', lines) : "N/A";
+    }
+
+    int Unpaid(HashSet<CardColor> colors) => costs.Find(cost => cost.Colors == colors).Amount
+        - selectedManas.SelectMany(paid => paid).Where(paid => paid.CostColors == colors).Sum(paid => paid.Cost);
+
+    HashSet<CardColor>? getCostColors(HashSet<CardColor> manaColors, HashSet<CardColor>? preferentialColors) => costs
+        .Select(cost => cost.Colors)
+        .OrderBy(colors => colors != preferentialColors)
+        .FirstOrDefault(colors => Unpaid(colors) > 0 && CanPay(manaColors, colors));
+
+    bool trySelectMana(int manaIndex, HashSet<CardColor>? preferentialColors)
+    {
+        var (mana, paid) = (Manas[manaIndex]!, selectedManas[manaIndex]);
+        for (var left = mana.NumManas; left > 0 && getCostColors(mana.Colors, preferentialColors) is { } colors; left -= paid[^1].Cost)
+            paid.Add(new(mana.Colors, colors, Math.Min(Unpaid(colors), left)));
+        return paid.Count > 0;
+    }
+
+    /// <summary>Drops, from the least preferred upwards, every mana without which the card is still paid for.</summary>
+    List<int> WithoutSurplus(IReadOnlyList<int> priorities, List<int> paying, int? lastSelectedIndex)
+    {
+        if (!CanPlayCard || !HasSurplus)
+            return paying;
+        var kept = paying;
+        foreach (var spare in Enumerable.Reverse(paying))
+        {
+            var trial = kept.FindAll(index => index != spare);
+            SelectManas(priorities, SelectMode.Manual, trial, lastSelectedIndex);
+            if (CanPlayCard)
+                kept = trial;
+        }
+        if (!CanPlayCard)
+            SelectManas(priorities, SelectMode.Manual, kept, lastSelectedIndex);
+        return kept;
+    }
+}

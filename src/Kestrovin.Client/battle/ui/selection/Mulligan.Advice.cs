@@ -1,0 +1,39 @@
+namespace VOK.Battle;
+
+#if WAIT_AIAdvice
+// The partner's opinion of the opening hand.
+partial class Mulligan
+{
+    const int KeepAllVoice = 210005, ExchangeSomeVoice = 210003, ExchangeAllVoice = 210004;
+
+    readonly SerialDisposable adviceWatch = new();
+
+    /// <summary>Marks the slots that the partner would exchange, and lights the decide button while the player agrees.</summary>
+    public void ShowAdvice(IReadOnlyCollection<int> indices)
+    {
+        var voice = indices.Count == 0 ? KeepAllVoice : indices.Count < Cards.Count ? ExchangeSomeVoice : ExchangeAllVoice;
+        var line = new VoiceCondition.PlayParamBattle { IsMuteVoice = Battle.AIAdvicer.IsMulliganBeforeVoicePlaying };
+        UI.Instance.ModelController1P.PlayAdviceVoice(voice, line);
+        foreach (var card in indices.Select(slot => Cards[slot]))
+        {
+            card.ShowEffect(GeneralEffects.Type.Advice, CardBase.EffectSlot.General);
+            Battle.AIAdvice.AddAdvicingCard(card, Side.Player, AreaType.Mulligan);
+        }
+
+        var decide = Buttons.CenterButton;
+        adviceWatch.Disposable = null;
+        adviceWatch.Disposable = selectedIndices.CountChanged.StartWith(0)
+            .Select(_ => indices.ToHashSet().SetEquals(selectedIndices))
+            .Where(agrees => agrees != AIAdvice.IsAdviceState(decide))
+            .Finally(() => AIAdvice.SetAdviceTrigger(decide, false))
+            .Subscribe(agrees => AIAdvice.SetAdviceTrigger(decide, agrees));
+    }
+
+    public void HideAdvice()
+    {
+        UI.Instance.AITalkWindow.Hide();
+        Cards.ForEach(card => card.HideEffect(GeneralEffects.Type.Advice, CardBase.EffectSlot.General));
+        adviceWatch.Disposable = null;
+    }
+}
+#endif

@@ -1,0 +1,195 @@
+namespace VOK.Battle;
+
+/// <summary>Deals the opening hand, lets the player mark cards to exchange, and hands the result to the board. Activating it begins that.</summary>
+public sealed partial class Mulligan : Component
+{
+    public enum MulliganPhase { None, Start, Drawing, Selecting, Selected, Exchenging, Ended }
+
+    static readonly Vector3 FlightControlPoint = new(282, 100, 0);
+
+    readonly ReactiveList<int> selectedIndices = new();
+
+    /// <summary>What listens to the player or the partner until the question is answered.</summary>
+    readonly CompositeDisposable selection = [];
+
+    public MulliganPhase _MulliganPhase { get; private set; }
+
+    /// <summary>The marked slots, in the order of marking.</summary>
+    public int[] SelectedIndices => [.. selectedIndices];
+
+    /// <summary>In slot order; after an exchange the kept cards come first.</summary>
+    public List<Card> Cards { get; } = [];
+
+    static BattleManager Battle => BattleManager.Instance;
+    static UserInputReferences Buttons => UI.Instance.UserInputReferences;
+
+    static Node DeckAnchor => UI.Instance.DeckReferences.GetCardTransform(Side.Player);
+
+    /// <summary>Marks the slots one by one, to show what the partner has decided.</summary>
+    /// <param name="targets">The new card's id for each slot.</param>
+    public IObservable<Unit> SelectCards(IEnumerable<KeyValuePair<int, int>> targets) => Streams.All(
+        targets.Select(target => target.Key).Order().Select((slot, order) => Streams.Timer(Battle.GetDuration(order + 1))
+            .Do(_ => Mark(slot, true))
+            .ContinueWith(() => Streams.Timer(Battle.GetDuration(1)))));
+
+    /// <inheritdoc cref="SelectCards" path="/param"/>
+    public IObservable<Unit> ExchangeCards(IEnumerable<KeyValuePair<int, int>> targets)
+    {
+        var exchanges = targets.OrderBy(target => target.Key).ToList();
+        if (exchanges.Count == 0)
+            return Streams.Done;
+        // An answer that was on record may come before the deal is over.
+        return RxUtils.When(() => _MulliganPhase >= MulliganPhase.Selecting)
+            .Do(_ => _MulliganPhase = MulliganPhase.Exchenging)
+            .ContinueWith(() => Battle.PreloadCardMaterials(exchanges.Select(target => target.Value), Side.Player))
+            .ContinueWith(() => Exchange(exchanges))
+            .ContinueWith(() => Battle.IsAnimationSkip ? Streams.Done : Streams.Timer(1))
+            .Do(_ => _MulliganPhase = MulliganPhase.Ended)
+            .Share();
+    }
+
+    /// <summary>Fills both hands, then deactivates the widget.</summary>
+    public void MoveToHand() => RxUtils.When(() => _MulliganPhase is not (MulliganPhase.Start or MulliganPhase.Drawing))
+        .ContinueWith(FillHands)
+        .Subscribe(_ => Node.Active = false).AddTo(this);
+
+    protected override void OnEnable()
+    {
+        this.DebugLog("Start");
+        _MulliganPhase = MulliganPhase.Start;
+        foreach (var order in playFirstAnnounce.Children)
+            order.Active = order.Name == (Battle.PlayFirst == Side.Player ? "1st" : "2nd");
+        playFirstAnnounce.Active = instruction.Active = true;
+
+        var ids = (GameManager.Instance.Server.GetPlayerState(Side.Player).Hand ?? []).Select(card => card.ID).ToList();
+        var created = new Card[ids.Count];
+        Streams.All(ids.Select((id, slot) => UI.Instance.CreateCardAsObservable(Side.Player, id, null, hidden: true)
+                .Do(card => created[slot] = card).AsUnit()))
+            .ContinueWith(() =>
+            {
+                Cards.AddRange(created);
+                _MulliganPhase = MulliganPhase.Drawing;
+                return Streams.All(created.Select(Deal));
+            })
+            .Subscribe(_ => startSelection()).AddTo(this);
+    }
+
+    protected override void OnDisable()
+    {
+        this.DebugLog("End");
+        selection.Clear();
+        selectedIndices.Clear();
+        Cards.Clear();
+    }
+
+    IObservable<Unit> Deal(Card card, int slot)
+    {
+        card.Node.Active = card.CardDisplay.CostIconVisible = true;
+        (card.Node.Position, card.Node.LocalRotation, card.Node.LocalScale) = (DeckAnchor.Position, DeckAnchor.LocalRotation, DeckAnchor.LocalScale);
+        return Fly(card, cardLayouts[slot]);
+    }
+
+    static IObservable<Unit> Fly(Card card, Node to)
+    {
+        var (seconds, control) = (Battle.GetDuration(1), UI.Instance.Screen3D.Node.ToWorld(FlightControlPoint));
+        Tween[] tweens =
+        [
+            Tween.Path(card.Node, card.Node.Position, control, control, to.Position, seconds),
+            Tween.RotateLocal(card.Node, to.LocalEuler, seconds),
+            Tween.Scale(card.Node, to.LocalScale, seconds),
+        ];
+        AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
+        return tweens.SetEase(Ease.OutQuad).AsObservable();
+    }
+
+    IObservable<Unit> Exchange(List<KeyValuePair<int, int>> exchanges)
+    {
+        StopSelection();
+        var returned = exchanges.ConvertAll(target => Cards[target.Key]);
+        var flights = returned.ConvertAll(card => Fly(card, DeckAnchor));
+        Cards.RemoveAll(returned.Contains);
+        foreach (var (slot, id) in exchanges)
+        {
+            Cards.Add(UI.Instance.CreateCard(Side.Player, id, null));
+            flights.Add(Deal(Cards[^1], slot));
+        }
+        return Streams.All(flights).Do(_ => returned.ForEach(card => card.Node.Destroy()));
+    }
+
+    IObservable<Unit> FillHands()
+    {
+        StopSelection();
+        _MulliganPhase = MulliganPhase.Ended;
+        playFirstAnnounce.Active = false;
+        var (own, other) = (Battle.GetPlayer(Side.Player).GetHand(), Battle.GetPlayer(Side.Opponent).GetHand());
+        var otherCount = GameManager.Instance.Server.GetPlayerState(Side.Opponent).HandCount;
+        own.ChangeLayout(Cards.Count);
+        var arrivals = Cards.ConvertAll(card => own.Add(card, false));
+        Cards.Clear();
+        other.ChangeLayout(otherCount);
+        arrivals.AddRange(Enumerable.Range(0, otherCount).Select(_ => other.Add(null, false)));
+        return Streams.All(arrivals);
+    }
+
+    void startSelection()
+    {
+        _MulliganPhase = MulliganPhase.Selecting;
+        foreach (var (slot, card) in Cards.Index())
+            card.CardDisplay.Pointer().Tap().Subscribe(isLong => OnCardTapped(slot, isLong)).AddTo(selection);
+        Battle.autoSelectStream.Where(choice => choice.ev is SelectMulliganEvent)
+            .Subscribe(choice => clickAct(choice.selectIndex)).AddTo(selection);
+        Battle.autoSubmitStream.Where(submit => submit.ev is SelectMulliganEvent).Take(1).Subscribe(_ => endSelection()).AddTo(selection);
+        Battle.EventEmitter.OnSelectEnd<SelectMulliganEvent>().Subscribe(_ => StopSelection()).AddTo(selection);
+        if (Battle.AutoPlay)
+            return;
+
+        var decide = Buttons.CenterButton;
+        Buttons.StartCenterSelectButton("ButtonDecide");
+        decide.AnchoredPosition = DecidePlace;
+        decide.Get<Button>().Clicked.Where(_ => Battle.isSelectable && IsAsked).Subscribe(_ => endSelection()).AddTo(selection);
+        selection.Add(Disposable.Create(() =>
+        {
+            if (!UI.InstanceExists)
+                return;
+            Buttons.DeactivateAllButton();
+            decide.AnchoredPosition = Hud.Middle;
+        }));
+    }
+
+    static bool IsAsked => Battle.EventEmitter.CurrentSelectEvent is SelectMulliganEvent;
+
+    void OnCardTapped(int slot, bool isLong)
+    {
+        if (isLong)
+            UI.Instance.ShowCardInfo(Cards[slot].ID, Side.Player);
+        else if (Battle.isSelectable && IsAsked)
+            clickAct(slot);
+    }
+
+    void clickAct(int slot) => Mark(slot, !selectedIndices.Contains(slot));
+
+    void Mark(int slot, bool isMarked)
+    {
+        Cards[slot].ExchangeIcon.Active = isMarked;
+        selectedIndices.Remove(slot);
+        if (!isMarked)
+            return;
+        selectedIndices.Add(slot);
+        AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_CRD_SELECT_EFF);
+    }
+
+    void endSelection()
+    {
+        this.DebugLog($"選択済みインデックス: [{string.Join(", ", selectedIndices)}]");
+        _MulliganPhase = MulliganPhase.Selected;
+        StopSelection();
+        Battle.EventEmitter.EmitSelectEnd();
+    }
+
+    void StopSelection()
+    {
+        selection.Clear();
+        instruction.Active = false;
+        Cards.ForEach(card => card.ExchangeIcon.Active = false);
+    }
+}

@@ -1,0 +1,42 @@
+namespace VOK.Battle;
+
+/// <summary>The button that lists the cards which a question shows besides its targets.</summary>
+public sealed class SelectEffectTargetUI : Component
+{
+    readonly SquareButton showCardsButton = SquareButton.Build("ShowCards", Skin.Slate, Hud.Right);
+    readonly ExtraCardsWindow extraCardsWindow = ExtraCardsWindow.Build();
+
+    /// <summary>The button goes away by itself when the question ends.</summary>
+    public bool ShowCardsButtonVisible
+    {
+        get => showCardsButton.Visible;
+        set
+        {
+            if (value == showCardsButton.Visible)
+                return;
+            showCardsButton.Visible = value;
+            if (value)
+                eventEmitter.OnSelectEnd().Take(1).TakeUntilDestroyed(this).Subscribe(_ => showCardsButton.Visible = false);
+        }
+    }
+
+    static EventEmitter eventEmitter => BattleManager.Instance.EventEmitter;
+
+    [Template("Battle/Events/SelectEffectTarget/SelectEffectTarget.prefab")]
+    static SelectEffectTargetUI Build()
+    {
+        var widget = new SelectEffectTargetUI();
+        return widget.On("SelectEffectTarget", widget.showCardsButton, widget.extraCardsWindow).Fill();
+    }
+
+    protected override void OnCreate()
+    {
+        // Among the answer buttons it lies under the windows, not over them.
+        var neighbour = UI.Instance.ToggleCardVisibleButton.Node;
+        showCardsButton.Node.SetParent(neighbour.Parent);
+        showCardsButton.Node.SiblingIndex = neighbour.SiblingIndex + 1;
+        showCardsButton.SetLocalizedLabel("ButtonShowCards");
+        showCardsButton.OnClick.Subscribe(_ => extraCardsWindow.Show(eventEmitter.CurrentSelectEvent?.DisplayCards ?? [], Side.Player))
+            .AddTo(this);
+    }
+}

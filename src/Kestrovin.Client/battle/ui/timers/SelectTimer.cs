@@ -1,0 +1,62 @@
+namespace VOK.Battle;
+
+/// <summary>Both players' thinking time.</summary>
+public sealed class SelectTimer : TimerGauges
+{
+    AsyncSubject<Unit>? timesUpSubject;
+    bool isNeverSleep;
+
+    /// <summary>Gives one value when the player's bank is empty; null before <see cref="InitTimer"/>.</summary>
+    public IObservable<Unit> OnTimesUp => timesUpSubject!;
+
+    protected override Dial[] Dials { get; } =
+        [new("GaugePlayer", Hud.PlayerColor, new(-260, -366)), new("GaugeOpponent", Hud.OpponentColor, new(260, 402))];
+
+    /// <summary>Fills both banks and pauses them.</summary>
+    public void InitTimer(TimeSpan time)
+    {
+        foreach (var dial in Dials)
+        {
+            dial.State.Paused = true;
+            dial.State.UpdateTime(time, TimeSpan.Zero);
+        }
+        timesUpSubject = new();
+        FollowBattle();
+    }
+
+    public bool GetPaused(Side side) => Bank(side).Paused;
+
+    public void SetPaused(Side side, bool paused) => Bank(side).Paused = paused;
+
+    public TimeSpan GetRemainingTime(Side side) => Bank(side).RemainingTime;
+
+    public void UpdateTime(Side side, TimeSpan limitTime, TimeSpan currentTime) => Bank(side).UpdateTime(limitTime, currentTime);
+
+    protected override void OnStart()
+    {
+        if (BattleManager.Instance._BattleInfo.BattleType == BattleType.RapportMatch)
+            Device.KeepAwake = isNeverSleep = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (timesUpSubject is { IsCompleted: false } timesUp && GetRemainingTime(Side.Player) <= TimeSpan.Zero)
+        {
+            timesUp.OnNext();
+            timesUp.OnCompleted();
+        }
+        base.OnFrame();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (isNeverSleep)
+            Device.KeepAwake = false;
+        base.OnDestroy();
+    }
+
+    [Template("Battle/Events/SelectTimer/SelectTimer.prefab")]
+    static Node Build() => new SelectTimer().Compose();
+
+    SelectTimerState Bank(Side side) => Dials[(int)side].State;
+}

@@ -1,0 +1,91 @@
+namespace VOK.Battle;
+
+/// <summary>The base of the widgets that show time running out. They appear with the opening hand.</summary>
+public abstract class TimerGauges : VOKBehaviour
+{
+    public enum LayoutType { Center, Mulligan }
+
+    readonly Animator animator = new();
+    readonly SerialDisposable layoutHandlers = new();
+
+    public bool Visible { get => animator.GetBool("Visible"); set => animator.SetBool("Visible", value); }
+    public LayoutType Layout { get => (LayoutType)animator.GetInt("Position"); set => animator.SetInt("Position", (int)value); }
+
+    protected abstract Dial[] Dials { get; }
+
+    public static void PlayBlinkSE() => AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_UI_TimeLimit2);
+
+    /// <summary>Builds the widget around its dials, of which the first is the one that blinks in the last minute.</summary>
+    protected Node Compose()
+    {
+        var body = new Node("Gauges", Dials.Select(dial => dial.Node));
+        var alarm = Kit.Shape("Alarm", Skin.Frame.CutBy(10) with { Edge = Theme.Danger, Shadow = Theme.Danger }).Fill(-2).Node;
+        Dials[0].Node.With(alarm);
+        animator
+            .Flag("Visible", on => on.FadeIn(body), off => off.Hide(body), fade: 0)
+            .Choice("Position", 0.3f, null, pose => pose.Offset(Dials[0].Node, 0, -60))
+            .Flag("Blink", on => on.Fade(alarm, 1, 0.1f, 0, 1).Marker(0, PlayBlinkSE).Looping(), off => off.Alpha(alarm, 0), fade: 0);
+        return this.On(GetType().Name, new Canvas(CanvasMode.World, Hud.BaseOrder + 1), animator, body).OnDark().Node;
+    }
+
+    protected void FollowBattle()
+    {
+        var events = BattleManager.Instance.EventEmitter;
+        var turnStarts = events.On<StepChangeEvent>().Where(change => change.Step == BattleManager.Step.StandbyStart);
+        // A resumed battle may ask its first question in the middle of a turn.
+        var questions = events.On<SelectEvent>().Select(question => question is SelectMulliganEvent ? LayoutType.Mulligan : LayoutType.Center);
+        layoutHandlers.Disposable = turnStarts.Select(_ => LayoutType.Center).Merge(questions)
+            .Subscribe(layout => (Layout, Visible) = (layout, true));
+        updateGauge();
+    }
+
+    protected override void OnCreate() => layoutHandlers.AddTo(this);
+
+    protected override void OnFrame()
+    {
+        if (Visible)
+            updateGauge();
+    }
+
+    void updateGauge()
+    {
+        foreach (var dial in Dials)
+            dial.Redraw();
+        animator.SetBool("Blink", Dials[0].State is { Paused: false, RemainingTime.TotalMinutes: < 1 });
+    }
+
+    /// <summary>A bank with its digits and its bar, which gives off light while it runs.</summary>
+    protected sealed class Dial
+    {
+        readonly Label digits = Kit.Heading("Time", size: Theme.Body).Fill(30, 2, 6, 16);
+        readonly Image bar;
+        readonly Particles particles;
+        int shownSeconds = -1;
+
+        public Dial(string name, Color color, Vector2 place)
+        {
+            bar = Kit.Gauge("Gauge", 92, 12, Skin.Solid(color)).At(Anchor.Bottom, 0, 6);
+            particles = Particles.Glow(color.WithAlpha(0.6f), 90, 4, rate: 5).On("Particle").At(0, -14);
+            (particles.PlayOnEnable, particles.Size) = (false, (10, 20));
+            Node = Kit.Shape(name, Hud.Plate(color).CutBy(10), particles, Kit.Symbol("Icon", Icon.Clock, 20).At(Anchor.TopLeft, 9, -9), digits, bar)
+                .Sized(108, 54).At(place).Node;
+        }
+
+        public SelectTimerState State { get; } = new();
+        public Node Node { get; }
+
+        public void Redraw()
+        {
+            bar.FillAmount = State.GaugeWidth;
+            var seconds = (int)Math.Ceiling(State.RemainingTime.TotalSeconds);
+            if (seconds != shownSeconds)
+                digits.Text = $"{(shownSeconds = seconds) / 60}:{seconds % 60:00}";
+            if (particles.IsEmitting != State.Paused)
+                return;
+            if (State.Paused)
+                particles.Stop(clear: false);
+            else
+                particles.Play();
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace VOK.Battle;
+
+/// <summary>Lists the cards that a question shows.</summary>
+public sealed class ExtraCardsWindow : Window
+{
+    readonly Label title = Kit.Text("Txt", "BattleExtraCards");
+    readonly BattleCardScrollView scrollView = BattleCardScrollView.Build();
+
+    public string Title { get => title.Text; set => title.Text = value; }
+
+    protected override bool PlaySE => true;
+
+    public static ExtraCardsWindow Build()
+    {
+        var window = new ExtraCardsWindow { closeTrigger = Kit.Dimmer("Dimmer").Hidden() };
+        return window.On(nameof(ExtraCardsWindow), window.closeTrigger,
+            Kit.Window("Window", Skin.Night, Kit.Header(window.title, Icon.Eye, () => window.Visible = false), window.scrollView)
+                .Popping().Hidden()).Fill();
+    }
+
+    public void Show(IEnumerable<ICardDetail> cards, Side side)
+    {
+        Visible = true;
+        Layout.Rebuild(Node);
+        scrollView.Show(BattleCardScrollView.Group(cards, side));
+    }
+}

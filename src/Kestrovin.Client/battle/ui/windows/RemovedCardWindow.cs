@@ -1,0 +1,78 @@
+using VOK.Battle.ScrollView;
+
+namespace VOK.Battle;
+
+/// <summary>Lists a side's trash and its removed cards, newest first.</summary>
+public sealed class RemovedCardWindow : Window
+{
+    readonly BattleCardScrollView scrollView = BattleCardScrollView.Build();
+    readonly Label title = Kit.Text("Txt"), description = Kit.Note("Description");
+    readonly Image tabLine = Kit.Divider("TabLine");
+
+    readonly Tab[] tabs =
+    [
+        new(AreaType.Trash, Icon.Trash, Theme.Accent, "BattleTrashDescription"),
+        new(AreaType.Exclude, Icon.Forbidden, Theme.Violet, "BattleExcludeDescription"),
+    ];
+
+    Image titleIcon = null!;
+
+    public Side Side
+    {
+        get;
+        set => (field, titleIcon.Color, title.Text) = (value, Hud.ColorOf(value), value == Side.Opponent ? "ENEMY" : "PLAYER");
+    }
+
+    public override bool Visible
+    {
+        set
+        {
+            if (value == Visible)
+                return;
+            base.Visible = value;
+            if (!value)
+                return;
+            Layout.Rebuild(Node);
+            changeArea(tabs[0]);
+        }
+    }
+
+    protected override bool PlaySE => true;
+
+    public static RemovedCardWindow Build()
+    {
+        var window = new RemovedCardWindow { closeTrigger = Kit.Dimmer("Dimmer").Hidden() };
+        var header = Kit.Header(window.title, Icon.Player, () => window.Visible = false);
+        window.titleIcon = header.Get<Image>("Icon");
+        foreach (var tab in window.tabs)
+            tab.TabButton.Clicked.Bind(() => window.changeArea(tab));
+        return window.On(nameof(RemovedCardWindow), window.closeTrigger,
+            Kit.Window("Window", Skin.Night, header, Kit.Tabs("Tabs", [.. window.tabs.Select(tab => tab.TabButton)]).Sized(0, 64),
+                window.description, window.tabLine, window.scrollView).Spaced(12).Popping().Hidden()).Fill();
+    }
+
+    /// <param name="cards">Oldest first.</param>
+    public void UpdateItems(IEnumerable<int> cards, Side side, AreaType areaType)
+    {
+        if (side != Side)
+            return;
+        if (Array.Find(tabs, tab => tab.AreaType == areaType) is { } tab)
+            tab.Items = BattleCardScrollView.Group(cards.Reverse().Select(GameManager.Instance.GetCardDetail).OfType<ICardDetail>(), side);
+        else
+            this.DebugLogError($"Invalid area type: {areaType}");
+    }
+
+    void changeArea(Tab chosen)
+    {
+        foreach (var tab in tabs)
+            tab.TabButton.Interactable = tab != chosen;
+        (tabLine.Color, description.Text) = (chosen.LineColor, MessageManager.Instance.GetText(chosen.DescriptionMessageKey));
+        scrollView.Show(chosen.Items);
+    }
+
+    sealed record Tab(AreaType AreaType, Icon Icon, Color LineColor, string DescriptionMessageKey)
+    {
+        public Button TabButton { get; } = Kit.Tab($"{AreaType}", $"Area_{AreaType}", icon: Icon);
+        public List<CardItemData> Items { get; set; } = [];
+    }
+}
