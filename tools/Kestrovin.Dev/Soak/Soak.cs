@@ -10,6 +10,9 @@ public sealed class SoakAttribute(string kind) : Attribute
 /// <summary>Runs many rounds of one kind and prints the seed of each that fails.</summary>
 static class Soak
 {
+    /// <summary>What the rounds have covered, for kinds that keep count.</summary>
+    public static string? Summary { get; set; }
+
     public static int Run(string kind, int count, int firstSeed)
     {
         var kinds = Marked<SoakAttribute>.All.ToList();
@@ -28,6 +31,8 @@ static class Soak
                 Console.WriteLine($"seed {seed}: {(error is GameFailure ? error.Message : error)}");
             }
         }
+        if (Summary is not null)
+            Console.WriteLine(Summary);
         Console.WriteLine($"{count} runs, {failures} failures");
         return failures == 0 ? 0 : 1;
     }

@@ -134,8 +134,9 @@ public abstract class PlayerEvent(JToken log) : Event(log)
 
     protected int CardIDAt(AreaType area, int index) => CardIDAt(new(Side, area, index));
 
-    /// <summary>Empty for the areas that have no name, such as the outside of the game.</summary>
-    protected static string AreaText(AreaType area) => MessageManager.Instance.TryGetText($"Area_{area}", out var name) ? name : "";
+    /// <summary>Empty for the areas that are no place on the board.</summary>
+    public static string AreaText(AreaType area) =>
+        area is AreaType.Unknown or AreaType.Destroyed or AreaType.Outside ? "" : Data.AreaName(area);
 }
 
 /// <summary>An event that takes cards out of areas or puts cards into them.</summary>
@@ -157,7 +158,9 @@ public abstract class CardMoveEvent(JToken log) : PlayerEvent(log)
             indices[i] = indices[i] == removeIndex ? -1 : indices[i] > removeIndex ? indices[i] - 1 : indices[i];
     }
 
-    /// <summary>Applies this event to a list that holds, for each card that has been in an area, its place now, or -1 if it has left.</summary>
+    /// <summary>
+    /// Applies this event to a list that holds, for each card that has been in an area, its place now, or -1 if it has left.
+    /// </summary>
     public void UpdateCardIndices(List<int> indices, Side side, AreaType areaType)
     {
         foreach (var place in Departures.Where(place => place.Side == side && place.Area == areaType))

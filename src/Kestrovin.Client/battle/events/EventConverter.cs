@@ -101,7 +101,8 @@ public static class EventConverter
         "DestroyToTrash" => new DestroyToTrashEvent(log),
         "DetachBlessing" => new DetachBlessingEvent(log),
         "DirectBless" => new DirectBlessEvent(log),
-        "Discard" or "DiscardDeck" or "BaseDiscard" or "BaseMaxDiscard" or "FieldMaxDiscard" or "ToHandAndDiscardMinion" => new DiscardEvent(log),
+        "Discard" or "DiscardDeck" or "BaseDiscard" or "BaseMaxDiscard" or "FieldMaxDiscard" or "ToHandAndDiscardMinion" =>
+            new DiscardEvent(log),
         "Draw" => new DrawEvent(log),
         "EffectBattle" => new EffectBattleEvent(log),
         "Effect" => new EffectEvent(log),

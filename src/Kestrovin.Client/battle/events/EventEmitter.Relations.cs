@@ -39,7 +39,9 @@ partial class EventEmitter
 
         if (a.Area != b.Area)
             return false;
-        return YarakashiEvent.GetBool(YarakashiEvent.ComparesRawPlaces) ? a.Index == b.Index : Identity(a) is { } card && card == Identity(b);
+        return YarakashiEvent.GetBool(YarakashiEvent.ComparesRawPlaces)
+            ? a.Index == b.Index
+            : Identity(a) is { } card && card == Identity(b);
     }
 
     void RelateEvolution()

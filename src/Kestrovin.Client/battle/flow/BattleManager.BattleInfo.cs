@@ -39,7 +39,8 @@ partial class BattleManager
             BattleType is FriendMatchNormal or FriendMatchAi or FriendMatchNormalOffline or FriendMatchCross or FriendMatchNormalWLG;
 
         /// <summary>Two people play each other live, so the realtime channel may keep a clock for them.</summary>
-        public static bool IsLiveMatch(BattleType type) => type is FriendMatchNormal or FriendCode or FriendMatchNormalWLGCode or RapportMatch;
+        public static bool IsLiveMatch(BattleType type) =>
+            type is FriendMatchNormal or FriendCode or FriendMatchNormalWLGCode or RapportMatch;
 
         public BattleMode GetBattleMode()
         {

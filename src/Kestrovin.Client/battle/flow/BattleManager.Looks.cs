@@ -46,7 +46,8 @@ partial class BattleManager
                 BattleType.Quest or BattleType.GalaQualifier or BattleType.GalaFiveWalls or BattleType.GalaEmperor
                     or BattleType.Gunslinger or BattleType.StaminaEmperor => quest?.OpponentAi ?? record.OffiAiData,
                 _ => RecordedLook(
-                    record.rival_buddy_ai_id, record.rival_buddy_ai_costume_id, record.rival_buddy_ai_level, record.rival_support_character_id),
+                    record.rival_buddy_ai_id, record.rival_buddy_ai_costume_id,
+                    record.rival_buddy_ai_level, record.rival_support_character_id),
             };
         }
         if (record.BattleType == BattleType.Training && record.my_support_character_id == "-1")

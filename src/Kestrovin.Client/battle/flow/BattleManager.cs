@@ -11,7 +11,9 @@ public class MatchState
     public GameResponse.GameState? Current { get; set; }
 }
 
-/// <summary>What the whole battle screen shares between responses: the players, the event queue, the turn and the pace. It knows no rules.</summary>
+/// <summary>
+/// What the whole battle screen shares between responses: the players, the event queue, the turn and the pace. It knows no rules.
+/// </summary>
 public partial class BattleManager : Singleton<BattleManager>
 {
     public enum Step { StandbyStart, StandbyActive, StandbyDraw, StandbyMana, Main, End }

@@ -15,18 +15,17 @@ public class OmakaseBattleOption(bool isOn)
         IsOmakaseEnabled = isEnabled;
         Log.Info($"[OmakaseUI] setOmakaseEnabled IsOmakaseEnabled={isEnabled}");
     }
-#if WAIT_BattleScene
 
     public void CreateOmakaseUI() => BattleScene.AddOverlay("Battle/Omakase/OmakaseUI.prefab");
-#endif
 }
 
-/// <summary>The thinking time that each player has for the whole battle. The realtime channel keeps the clocks; a widget mirrors them.</summary>
+/// <summary>
+/// The thinking time that each player has for the whole battle. The realtime channel keeps the clocks; a widget mirrors them.
+/// </summary>
 public class TimeLimitBattleOption(long seconds)
 {
     public bool IsTimeLimitEnabled { get; } = seconds > 0;
     public TimeSpan LimitTime { get; set; } = TimeSpan.FromSeconds(seconds);
-#if WAIT_BattleScene
 
     public void GetTimer() => Send(TubeServer.TimerCommand.Get);
 
@@ -60,7 +59,6 @@ public class TimeLimitBattleOption(long seconds)
             UI.Instance.SelectTimer.SetPaused(Side.Player, isPaused);
         GameManager.Instance.TubeServer.SendTimer(command, BattleManager.Instance._BattleInfo);
     }
-#endif
 }
 
 /// <summary>The window of server time, in Unix seconds, within which an event's battle must be finished.</summary>
@@ -69,10 +67,8 @@ public class PhaseTimeLimitBattleOption(bool isEnabled, int startAt, int endAt)
     public bool IsTimeLimitEnabled { get; set; } = isEnabled;
     public int StartAt { get; set; } = startAt;
     public int EndAt { get; set; } = endAt;
-#if WAIT_BattleScene
 
     public void CreateTimeLimitUI() => BattleScene.AddOverlay("Battle/100Divorev/TimeLimitUI.prefab");
-#endif
 }
 
 /// <summary>Where the game goes after a watched battle.</summary>

@@ -39,8 +39,8 @@ partial class Player
         Observable.Defer(() => Fly(DrawRig, $"To{Owner(side)}{(to == AreaType.Trash ? to : AreaType.Deck)}", card)).Share();
 
     /// <summary>Flies a card from one pile to another without showing it.</summary>
-    public IObservable<Card> PlayStraightMoveTimeline(Side side, Card card, AreaType from, AreaType to, bool isSkipAnim = false) => isSkipAnim
-        ? Observable.Return(card)
+    public IObservable<Card> PlayStraightMoveTimeline(Side side, Card card, AreaType from, AreaType to, bool isSkipAnim = false) =>
+        isSkipAnim ? Observable.Return(card)
         : Observable.Defer(() => Fly(UI.Instance.Screen3D.Node.Get("Move"), $"{side}{from}To{to}", card)).Share();
 
     static string Owner(Side side) => side == Side.Opponent ? $"{side}" : "";

@@ -13,7 +13,8 @@ public partial class Player : BattleUnit
     public readonly Witness NomalWit = new(EvaluationEvent.EvalutionType.Nomal), PreciseWit = new(EvaluationEvent.EvalutionType.Precise);
 
     readonly IArea[] areas =
-        [new Field(), new Base(), new ForceArea(), new Life(), new Hand(), new Trash(), new Deck(), new Magic(), new Peek(), new Destroyed()];
+        [new Field(), new Base(), new ForceArea(), new Life(), new Hand(), new Trash(),
+            new Deck(), new Magic(), new Peek(), new Destroyed()];
 
     public Side Side { get; private init; }
     public List<int> RemovedCards { get; private set; } = [];

@@ -25,9 +25,7 @@ partial class UI
 
     static void OpenMenu()
     {
-#if WAIT_BattleScene
         Scenes.Find<BattleScene>()!.OpenMenu();
-#endif
     }
 
     Node BuildOverlay(Node battleInfo)

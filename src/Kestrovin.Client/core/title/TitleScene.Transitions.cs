@@ -92,7 +92,6 @@ partial class TitleScene
     static void StartResumedBattle(GameServer.ResponseBattleResume battleResume)
     {
         gameManager.IsFinishedDownloadBundles = true;
-#if WAIT_BattleRetryStarter
         var battle = battleResume.Battle.BattleList[0];
         gameManager.Server = new BattleServer();
         FadeManager.Instance.FadeOut()
@@ -104,7 +103,6 @@ partial class TitleScene
                 starter.SetReadyAction(() => WaitingLink.Consume(keep: true));
                 starter.StartRetryBattleFromTitle(battleResume);
             });
-#endif
     }
 
     IObservable<bool> StrongAiEntry()

@@ -87,7 +87,8 @@ public class AddKeywordEvent(JToken log) : PlayerEvent(log)
 {
     /// <summary>The message keys of the keywords' names.</summary>
     public static readonly IReadOnlyDictionary<KeywordType, string> KeywordString =
-        Enum.GetValues<KeywordType>().Where(keyword => keyword > KeywordType.None).ToDictionary(keyword => keyword, keyword => $"SPAbility_{keyword}");
+        Enum.GetValues<KeywordType>().Where(keyword => keyword > KeywordType.None)
+            .ToDictionary(keyword => keyword, keyword => $"SPAbility_{keyword}");
 
     public KeywordType Keyword { get; } = (KeywordType)log.Int("id");
     public int FromCardID { get; } = log.Int("cardId");
@@ -97,7 +98,8 @@ public class AddKeywordEvent(JToken log) : PlayerEvent(log)
     public override LogCellDto ToBattleLog()
     {
         var card = Player.GetCard(Area, Index)?.Detail.Value;
-        return Row(card?.ID ?? 0, "BattleLog_AddAbility", card?.BattleLogCardName, GetMessage(KeywordString[Keyword])).WithKeyword(card, Keyword);
+        return Row(card?.ID ?? 0, "BattleLog_AddAbility", card?.BattleLogCardName, GetMessage(KeywordString[Keyword]))
+            .WithKeyword(card, Keyword);
     }
 }
 
@@ -157,13 +159,15 @@ public class ChangeRestFlagEvent(JToken log) : Event(log)
         if (target.Range == RangeType.All)
         {
             var what = GetMessage(area == AreaType.Field ? "Minion" : area == AreaType.Base ? "Mana" : "Area_Force");
-            return LogCellDto.OfCard(side, target.FromId > 0 ? target.FromId : id, GetMessage(key + "_All", GetSideName(side), what), indent);
+            return LogCellDto.OfCard(side, target.FromId > 0 ? target.FromId : id,
+                GetMessage(key + "_All", GetSideName(side), what), indent);
         }
         var card = target.Position.GetCard<Card>();
         var isReactive = CurrentStep == BattleManager.Step.End && target.IsActive && target.FromId == id
             && card?.HasKeyword(KeywordType.Reactive) == true
             ;
-        var row = LogCellDto.OfCard(side, id, GetMessage(key, GetCardName(id), isReactive ? GetMessage("BattleLog_Active_AddReactive") : ""), indent);
+        var row = LogCellDto.OfCard(side, id,
+            GetMessage(key, GetCardName(id), isReactive ? GetMessage("BattleLog_Active_AddReactive") : ""), indent);
         return isReactive ? row.WithKeyword(card?.Detail.Value, KeywordType.Reactive) : row;
     }
 

@@ -30,7 +30,8 @@ public class ChangeEffectEvent(JToken log) : Event(log)
             else if (!target.IsForAll)
                 told[twin] = (told[twin].Target, told[twin].Times + 1);
         }
-        return told.OrderByDescending(row => row.Target.IsForAll).Select(row => new Telling(row.Target, row.Times).Row()).OfType<LogCellDto>();
+        return told.OrderByDescending(row => row.Target.IsForAll)
+            .Select(row => new Telling(row.Target, row.Times).Row()).OfType<LogCellDto>();
     }
 
     /// <summary>One status effect of one card, force or player.</summary>
@@ -59,7 +60,8 @@ public class ChangeEffectEvent(JToken log) : Event(log)
 
         /// <summary>The same change in the same area, whichever card it is on.</summary>
         public bool IsSameChange(ChangeTarget other) =>
-            (Range, Id, P0, P1, FromCardID, Side, Area) == (other.Range, other.Id, other.P0, other.P1, other.FromCardID, other.Side, other.Area);
+            (Range, Id, P0, P1, FromCardID, Side, Area)
+                == (other.Range, other.Id, other.P0, other.P1, other.FromCardID, other.Side, other.Area);
     }
 
     /// <summary>Words one change for the log, from the templates of the status effect's message row.</summary>
@@ -68,7 +70,9 @@ public class ChangeEffectEvent(JToken log) : Event(log)
         readonly int p0 = target.P0 * (IconData.IsSumParam(target.Id, 0) ? times : 1);
         readonly int p1 = target.P1 * (IconData.IsSumParam(target.Id, 1) ? times : 1);
 
-        readonly Card? card = Player.trackTargetAreas.Contains(target.Area) ? Battle.GetPlayer(target.Side).GetCard(target.Area, target.Index) : null;
+        readonly Card? card = Player.trackTargetAreas.Contains(target.Area)
+            ? Battle.GetPlayer(target.Side).GetCard(target.Area, target.Index)
+            : null;
 
         int Change0 => p0 - target.OldP0;
         int Change1 => p1 - target.OldP1;
@@ -88,7 +92,8 @@ public class ChangeEffectEvent(JToken log) : Event(log)
                 return null;
             var pictured = target.IsForAll ? target.FromCardID : TargetID;
             var note = IsOverruled ? GetMessage("BattleLog_UnChangedByOtherEffects") : "";
-            var row = LogCellDto.OfCard(target.Side, pictured, text + note, CurrentStep is BattleManager.Step.Main or BattleManager.Step.End);
+            var row =
+                LogCellDto.OfCard(target.Side, pictured, text + note, CurrentStep is BattleManager.Step.Main or BattleManager.Step.End);
             row.statePanelParam = new(target.IsForAll ? null : card?.Detail.Value);
             row.statePanelParam.AddAliment(target.Id, p0, p1, pictured);
             return row;
@@ -105,7 +110,8 @@ public class ChangeEffectEvent(JToken log) : Event(log)
         {
             if (Change0 == 0 && Change1 == 0)
                 return "";
-            var key = $"BattleLog_{(Change0 != 0 ? "BP" : "")}{(Change1 != 0 ? "DP" : "")}{(target.Id == AlimentID.BPp0付与_DPp1付与 ? "Add" : "Change")}";
+            var kind = target.Id == AlimentID.BPp0付与_DPp1付与 ? "Add" : "Change";
+            var key = $"BattleLog_{(Change0 != 0 ? "BP" : "")}{(Change1 != 0 ? "DP" : "")}{kind}";
             return target.IsForAll
                 ? GetMessage(key + "_All", SideName, Signed(Change0), Signed(Change1))
                 : GetMessage(key, TargetName, Signed(Change0 != 0 ? Change0 : Change1), Signed(Change1));
@@ -119,7 +125,9 @@ public class ChangeEffectEvent(JToken log) : Event(log)
                 return "";
             if (!target.IsForAll || !texts.TryGetTextLanguage(key, texts.CurrentLanguage + "All", out var text) || text == "")
                 text = texts.TryGetText(key, out var single) ? single : "";
-            var subject = !target.IsForAll ? TargetName : GetMessage($"BattleLog_{(target.Area == AreaType.Life ? "Player" : target.Area)}_All", SideName);
+            var subject = !target.IsForAll
+                ? TargetName
+                : GetMessage($"BattleLog_{(target.Area == AreaType.Life ? "Player" : target.Area)}_All", SideName);
             return Conditional(Conditional(text.Replace("{0}", subject), "ifp0", Change0 != 0), "ifp1", Change1 != 0)
                 .Replace("{p0}", $"{Change0}")
                 .Replace("{p1}", $"{Change1}")

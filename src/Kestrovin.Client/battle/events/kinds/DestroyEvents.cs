@@ -68,7 +68,9 @@ public class DestroyEvent : CardMoveEvent
 
     LogCellDto? CounterRow()
     {
-        var fight = Reason == ReasonType.Battle ? Battle.EventEmitter.FindEvent<BattleEvent>().LastOrDefault(e => e.Blocker is not null) : null;
+        var fight = Reason == ReasonType.Battle
+            ? Battle.EventEmitter.FindEvent<BattleEvent>().LastOrDefault(e => e.Blocker is not null)
+            : null;
         if (fight is not { Blocker: { } blocker, Result.AttackerResult: not BattleResult.ResultType.Win })
             return null;
 

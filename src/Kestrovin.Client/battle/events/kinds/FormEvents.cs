@@ -60,7 +60,8 @@ public class DetachBlessingEvent(JToken log) : CardMoveEvent(log)
     public override LogCellDto? ToBattleLog()
     {
         if (Area is AreaType.Base or AreaType.Exclude)
-            return Row(CardID, Area == AreaType.Base ? "BattleLog_DetachBlessing" : "BattleLog_DetachBlessing_ToExclude", GetCardName(CardID));
+            return Row(CardID, Area == AreaType.Base ? "BattleLog_DetachBlessing" : "BattleLog_DetachBlessing_ToExclude",
+                GetCardName(CardID));
         Log.Error("DetachBlessingログのAreaパラメータが不正です");
         return null;
     }
@@ -112,7 +113,8 @@ public class LevelChangeEvent(JToken log) : PlayerEvent(log)
 
     public int OldLevel { get; } = log.Int("oldLevel");
     public int NewLevel { get; } = log.Int("newLevel");
-    public List<LevelChangeCard> Cards { get; } = [.. log.Items("cards").Select(card => new LevelChangeCard(card.Int("id"), ConvertToCardPosition(card)))];
+    public List<LevelChangeCard> Cards { get; } =
+        [.. log.Items("cards").Select(card => new LevelChangeCard(card.Int("id"), ConvertToCardPosition(card)))];
     public List<LevelChangeID> IDs { get; } = [.. log.Items("ids").Select(ids => new LevelChangeID(ids.Int("oldId"), ids.Int("newId")))];
 
     public override IEnumerable<LogCellDto> ToBattleLogs() =>

@@ -183,7 +183,8 @@ public class MoveCountEvent(JToken log) : Event(log)
     {
         var side = Battle.CurrentSide.Value;
         var change = GetMessage(_MoveCountType == MoveCountType.Up ? "Plus" : "Minus") + Value;
-        return LogCellDto.OfPlayer(side, GetMessage("BattleLog_MoveCount", GetSideName(side), change), CurrentStep == BattleManager.Step.Main);
+        return LogCellDto.OfPlayer(side, GetMessage("BattleLog_MoveCount", GetSideName(side), change),
+            CurrentStep == BattleManager.Step.Main);
     }
 }
 

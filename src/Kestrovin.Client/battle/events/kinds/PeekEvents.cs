@@ -49,7 +49,8 @@ public class PeekCardFinishEvent(JToken log, bool beforeEventIsPeek) : CardMoveE
             if (card.Area != AreaType.DeckBottom || toBottom.Count == 1)
                 yield return DestinationRow(card);
             else if (ReferenceEquals(card, toBottom[0]))
-                yield return LogCellDto.OfPlayer(Side, GetMessage("BattleLog_PeekDeckFinish_ToDeck_Random", toBottom.Count, GetMessage("Bottom")));
+                yield return LogCellDto.OfPlayer(Side,
+                    GetMessage("BattleLog_PeekDeckFinish_ToDeck_Random", toBottom.Count, GetMessage("Bottom")));
         }
     }
 

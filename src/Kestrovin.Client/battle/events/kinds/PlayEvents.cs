@@ -23,7 +23,8 @@ public class CardPlayEvent(JToken log) : CardMoveEvent(log)
         var name = GetCardName(CardID);
         return IsMagic ? Row(indent: false, CardID, "BattleLog_CardPlay_Magic", name)
             : IsEffect ? Row(indent: false, CardID, "BattleLog_ToAreaField", AreaText(AreaType.Hand), name)
-            : Row(indent: false, CardID, "BattleLog_CardPlay_Minion", name, IsFlashTiming ? GetMessage("BattleLog_CardPlay_Minion_AddFlying") : "");
+            : Row(indent: false, CardID, "BattleLog_CardPlay_Minion", name,
+                IsFlashTiming ? GetMessage("BattleLog_CardPlay_Minion_AddFlying") : "");
     }
 }
 

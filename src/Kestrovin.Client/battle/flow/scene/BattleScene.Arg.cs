@@ -18,11 +18,13 @@ public partial class BattleScene : SceneBase
 
     /// <summary>Starts a battle against the AI of that look.</summary>
     public static void Create(
-        GameServer.ResponseBattle response, string imageId, BattleType type, bool isAutoBattle = false, bool isActiveAdvice = false) =>
+        GameServer.ResponseBattle response, string imageId, BattleType type,
+        bool isAutoBattle = false, bool isActiveAdvice = false) =>
         Create(response, imageId, null, type, isAutoBattle, isActiveAdvice);
 
     public static void Create(
-        GameServer.ResponseBattle response, string imageId, string? name, BattleType type, bool isAutoBattle = false, bool isActiveAdvice = false)
+        GameServer.ResponseBattle response, string imageId, string? name, BattleType type,
+        bool isAutoBattle = false, bool isActiveAdvice = false)
     {
         gameManager.OpponentData.SetupAi(imageId, name);
         Create(response, gameManager.OpponentData, type, isAutoBattle, isActiveAdvice);
@@ -30,7 +32,8 @@ public partial class BattleScene : SceneBase
 
     /// <summary>Starts the battle that the game server has just set up.</summary>
     public static void Create(
-        GameServer.ResponseBattle response, OpponentData opponentData, BattleType type, bool isAutoBattle = false, bool isActiveAdvice = false,
+        GameServer.ResponseBattle response, OpponentData opponentData, BattleType type,
+        bool isAutoBattle = false, bool isActiveAdvice = false,
         int phaseStartAt = -1, int phaseEndAt = -1, bool isUseEnemyBgm = false)
     {
         var battle = response.BattleList[0];

@@ -107,9 +107,7 @@ partial class TubeServer
     {
         Log.Info($"[UpdateTimer] time:{result.time} time_rival:{result.time_rival} time_limit:{result.time_limit} state:{result.state} "
             + $"state_rival:{result.state_rival} update:{result.update} update_rival:{result.update_rival}");
-#if WAIT_BattleScene
         if (BattleManager.InstanceExists) BattleManager.Instance._BattleInfo.TimeLimitBattleOption.UpdateTimerFromTubeServer(result);
-#endif
         getTimerSucceed?.Invoke(result);
     }
 

@@ -1,0 +1,90 @@
+namespace VOK.Battle;
+
+// Life that falls and rises, and cards that are destroyed.
+partial class BattleScene
+{
+    static IObservable<Unit> changeLife(CardPosition target, int change, LifeEvent.LifeChangeReason reason) => target.GetArea() switch
+    {
+        Life life => life.ChangeLife(change, reason),
+        ForceArea forces => forces.ChangeLifeOfForce(target.Index, change, reason),
+        _ => Streams.Done,
+    };
+
+    static IObservable<Unit> onEmitLifeFluctuateEvent(LifeEvent e)
+    {
+        var change = changeLife(e.Target, e.value, e.Reason);
+        if (e.value < 0 && !battleManager.IsAnimationSkip && ScreenShaker.PrimaryInstance is { } shaker)
+        {
+            shaker.TargetNames.Clear();
+            shaker.TargetNames.Add($"GroupDamage{Math.Min(-e.value, 2)}");
+            shaker.Ratio = Math.Min((1 - e.value) * 0.25f, 1);
+        }
+        playLifeVoice(e);
+        return change;
+    }
+
+    static void onEmitLifeExchangeEvent(LifeExchangeEvent e)
+    {
+        var lives = Array.ConvertAll(e.Holders, LifeExchangeEvent.LifeOf);
+        foreach (var (holder, life) in e.Holders.Zip(Enumerable.Reverse(lives)))
+        {
+            if (holder.GetCard<Force>() is { } force)
+                force.UpdateLifeWithBuffEffect(life);
+            else
+                holder.GetPlayer()!.GetLife().SetupLifeWithBuffEffect(life);
+        }
+    }
+
+    void onEmitResurrectionEvent(ResurrectionEvent e)
+    {
+        run(e.Force.Resurrection(e.Life));
+        speak(e.Side, Line.ForceResurrected);
+    }
+
+    IObservable<Unit> onEmitDestroyEvent(DestroyEvent e)
+    {
+        var isDeathBlow = e.Reason == DestroyEvent.ReasonType.DeathBlow;
+        e.UpdateTargetCards();
+
+        // A fight has had its cries already.
+        if (e.Reason != DestroyEvent.ReasonType.Battle)
+        {
+            playDestroyCardsVoice(e);
+            foreach (var target in e.Targets.Where(target => target.Position.Area == AreaType.Field))
+            {
+                var minion = (Card)target.Card!;
+                minion.PlayVoice(VoiceID.DestroyMinion);
+                if (isDeathBlow)
+                    run(minion.ShowKeywordEffect(KeywordType.DeathBlow));
+                else if (target.RemovedByOpponent)
+                    target.ReasonMinion?.PlayVoice(VoiceID.DestroyOpponentsMinion);
+            }
+        }
+        playDestroyManasVoice(e);
+
+        // Each place counts without the targets before it, so each must have left before the next is looked up.
+        return Streams.All(e.Targets.Select(target => Observable.Defer(() => target.Position.GetArea() switch
+        {
+            Field field => field.DestroyCard(target.Position.Index, Field.DestroyCardType.Destroy, e.Remove),
+            Base manas => manas.DestroyCard(target.Position.Index, e.Remove),
+            ForceArea forces => forces.DestroyForce(target.Position.Index),
+            _ => throw new NotSupportedException($"{target.Position}"),
+        })));
+    }
+
+    static void onEmitDestroyToTrashEvent(DestroyToTrashEvent e)
+    {
+        e.Player.GetDestroyed().DecAndRefresh(e.CardID);
+        e.Player.GetTrash().AddAndRefresh(e.CardID, true);
+    }
+
+    static void onEmitRemoveCardEvent(RemoveCardEvent e)
+    {
+        foreach (var card in e.CardIDPositions)
+        {
+            (card.Area as Destroyed)?.RemoveCard(card.ID);
+            (card.Area as Deck)?.RemoveCard(card.ID);
+            (card.Area as Trash)?.RemoveCard(card.ID);
+        }
+    }
+}

@@ -1,0 +1,118 @@
+namespace VOK.Battle;
+
+// Minions that are blessed, or become other cards.
+partial class BattleScene
+{
+    IObservable<Unit> onEmitBlessEvent(BlessEvent e)
+    {
+        ui.MoveButton.DecMoveableNum(e.Side, 1);
+        announceBlessing(e);
+        return e.Base.DestroyCard(e.BaseIndex, true).DoOnCompleted(() => play(E_VOK_SE_BATTLE.E_BTL_UI_Blessing));
+    }
+
+    IObservable<Unit> onEmitDirectBlessEvent(DirectBlessEvent e)
+    {
+        (e.BlessArea as Deck)?.Dec(e.BlessCardID);
+        (e.BlessArea as Trash)?.DecAndRefresh(e.BlessCardID);
+        return ((e.BlessArea as Base)?.DestroyCard(e.BlessIndex, true) ?? Streams.Done).DoOnCompleted(() =>
+        {
+            announceBlessing(e);
+            play(E_VOK_SE_BATTLE.E_BTL_UI_Blessing);
+        });
+    }
+
+    void announceBlessing(BlessingEvent e)
+    {
+        var id = e.BlessCardID;
+        speak(e.Side, Line.Blessed);
+        if (notifiesOf(id))
+            abilityNotification.Show(e.Side, id,
+                gameManager.CardList[id]!.Abilities.FindIndex(ability => ability.KeywordType == KeywordType.Bless));
+        if (e.EvolutionType == CardState.EvolutionType.Bless)
+            e.Field[e.FieldIndex].PlayVoice(VoiceID.Bless, new() { CardID = id });
+    }
+
+    static IObservable<Unit> onEmitEvolutionEvent(EvolutionEvent e)
+    {
+        var minion = e.Field[e.Index];
+        minion.HideAllEffect(clear: true);
+        if (minion.State.IsAttacker)
+        {
+            minion.State.IsAttacker = false;
+            battleManager.Attacker = null;
+            endAttack();
+        }
+        if (e.EvolutionType is CardState.EvolutionType.Evolution or CardState.EvolutionType.SPEvolution)
+        {
+            speak(e.Side, e.EvolutionType == CardState.EvolutionType.Evolution ? Line.Evolved : Line.SPEvolved);
+            minion.PlayVoice(VoiceID.Evolution);
+        }
+        return changeForm(ui.DemoPlayer.Evolution, minion, e.CardID, e.EvolutionType);
+    }
+
+    IObservable<Unit> onEmitTransformEvent(TransformEvent e)
+    {
+        var minion = e.Field[e.Index];
+        var formerID = minion.ID;
+        var deck = e.Player.GetDeck();
+        deck.Dec(e.CardID);
+        minion.HideTransformableEffect();
+        return ui.CreateCardAsObservable(e.Side, e.CardID, null, false)
+            .SelectMany(herald =>
+            {
+                herald.Node.LocalPosition = new(0, 0, -700);
+                return herald.ShowTransferEffect().WhenDone().Do(_ =>
+                {
+                    herald.State.Appearance.Value = CardStateBase.AppearanceType.None;
+                    herald.PlayVoice(VoiceID.Transform);
+                    run(herald.VoicePlayer.WaitForEndVoice().Do(_ => herald.Node.Destroy()));
+                });
+            })
+            .ContinueWith(() => changeForm(ui.DemoPlayer.Evolution_Transform, minion, e.CardID, CardState.EvolutionType.Transform))
+            .ContinueWith(() => e.Field.MoveToAreaAfterTransform(minion, formerID, deck));
+    }
+
+    /// <summary>Plays a demo in the middle of which the minion takes its new face and loses its status effects.</summary>
+    static IObservable<Unit> changeForm(Evolution demo, Card minion, int cardID, CardState.EvolutionType type)
+    {
+        var form = gameManager.CardList[cardID]!;
+        void change()
+        {
+            minion.ClearAliment();
+            minion.HideAllEffect(clear: true);
+            minion.Detail.Value = form;
+        }
+
+        if (battleManager.IsAnimationSkip)
+            return Streams.Run(change);
+        demo.Init(minion, form, minion.Side);
+        return Observable.Using(() => demo.OnChangeDetail.Take(1).Subscribe(_ => change()), _ => demo.Play(type)).DoOnCompleted(() =>
+        {
+            if (minion.Detail.Value == form)
+                return;
+            Log.Error($"[{Name}] EvolutionEvent expected: {form.ID}, actual: {minion.ID}");
+            change();
+        });
+    }
+
+    IObservable<Unit> onEmitLevelChangeEvent(LevelChangeEvent e)
+    {
+        // A hand card has only just been shown, and the player should see what it was.
+        var wait = e.Cards.Exists(card => card.Position.Area == AreaType.Hand) ? pause(DwellSeconds) : Streams.Done;
+        return wait.Do(_ =>
+        {
+            foreach (var (cardID, place) in e.Cards.Where(card => card.Position.Area != AreaType.Trash))
+            {
+                if (place.GetCard<Card>() is not { } card)
+                {
+                    Log.Error($"[{Name}] Card not found: {place.Area}[{place.Index}]");
+                    continue;
+                }
+                card.ChangeCardDetail(cardID);
+                run(card.ShowOneShotEffect(LevelUpEffects.GetEffectType(place.Area, e.NewLevel)));
+                card.PlayVoice(VoiceID.LevelUp);
+            }
+            e.IDs.ForEach(ids => e.Player.GetTrash().ChangeCard(ids.OldID, ids.NewID));
+        });
+    }
+}

@@ -1,0 +1,160 @@
+namespace VOK.Battle;
+
+// Cards on their way from one area to another.
+partial class BattleScene
+{
+    /// <summary>How long a card that both players may see is held up.</summary>
+    const float ExposeSeconds = 0.5f;
+
+    IObservable<Unit> onEmitOverDrawEvent(Player player, int cardID)
+    {
+        var draw = DrawEvent.DrawRow(player.Side, cardID, 1);
+        var loss = text("BattleLog_Discard", Event.GetSideName(player.Side), Event.GetCardName(cardID));
+        RowLogged.Fire(draw);
+        RowLogged.Fire(LogCellDto.OfCard(player.Side, cardID, loss, draw.IsIndent));
+        player.GetDeck().Dec(cardID);
+        return showAndTrash(player, cardID, AreaType.Deck);
+    }
+
+    IObservable<Unit> onEmitToHandAndDiscardCardEvent(Player player, AreaType from, int cardID)
+    {
+        var key = cardID < 0 ? "BattleLog_ToHandAndDiscardUnknownCard" : "BattleLog_ToHandAndDiscardCard";
+        RowLogged.Fire(LogCellDto.OfCard(player.Side, cardID, text(key, Event.GetSideName(player.Side), Event.GetCardName(cardID))));
+        if (player[from] is Deck deck)
+        {
+            deck.Dec(cardID);
+            return player.GetTrash().AddAfterExposeAsUnit(player, cardID, ExposeSeconds);
+        }
+        if (from == AreaType.Trash)
+            player.GetTrash().DecAndRefresh(cardID);
+        else if (from is not (AreaType.Destroyed or AreaType.Outside))
+            Log.Error($"ToHandAndDiscardCardのareaType={from}の処理が未定義です");
+        return showAndTrash(player, cardID, from);
+    }
+
+    static IObservable<Unit> showAndTrash(Player player, int cardID, AreaType from) =>
+        player.PlayDrawTimelineWithNewCard(player.Side, cardID, from)
+            .SelectMany(card => player.GetTrash().AddAfterExposeAsUnit(player, card));
+
+    IObservable<Unit> onEmitOpenDeckEvent(Player player, int cardID)
+    {
+        RowLogged.Fire(LogCellDto.OfCard(player.Side, cardID, text("BattleLog_OpenDeck", Event.GetCardName(cardID))));
+        return player.OpenDeck(cardID);
+    }
+
+    static IObservable<Unit> onEmitDiscardEvent(DiscardEvent e)
+    {
+        var area = e.Targets[0].Position.GetArea();
+        if (area is Field field)
+            return field.Discard(e.GetTargetCards().OfType<Card>());
+        return Streams.Sequence(e.Targets.Select(target => area switch
+        {
+            Base manas => manas.Discard(target.Position.Index),
+            Hand hand => hand.Discard(target.CardID, e.Side == Side.Player ? target.Position.Index : 0),
+            Deck deck => deck.Discard(target.CardID),
+            _ => throw new NotSupportedException($"Discard: {target.Position.Area}"),
+        }));
+    }
+
+    static IObservable<Unit> onEmitToAreaEvent(ToAreaEvent e)
+    {
+        static IObservable<Unit> asMana(IObservable<Card> arrival) => arrival.Do(mana => mana.PlayVoice(VoiceID.AddMana)).AsUnit();
+
+        return (e.Player[e.From], e.Player[e.To]) switch
+        {
+            (Trash trash, Field field) => trash.MoveTo(field, e.CardID).AsUnit(),
+            (Deck deck, Field field) => deck.MoveToField(e.CardID, field),
+            (Destroyed destroyed, Field field) => destroyed.MoveToField(e.CardID, field),
+            (Trash trash, Base manas) => asMana(trash.MoveTo(manas, e.CardID)),
+            (Deck deck, Base manas) => asMana(deck.MoveToBase(e.CardID, manas)),
+            (Destroyed destroyed, Base manas) => asMana(destroyed.MoveToBase(e.CardID, manas)),
+            (Field field, (Hand or Deck) and var target) => field.MoveTo(field[e.Index], target),
+            (Base manas, Hand hand) => manas.MoveTo(manas[e.Index], hand, 0),
+            (Magic magic, Hand hand) => magic.MoveToAtIndex(e.Index, hand),
+            (Trash trash, Deck) => trash.MoveToDeckBottom(e.Player, e.CardID, e.To == AreaType.DeckBottom),
+            (Deck, Deck) => Streams.Done,
+            (Destroyed, Deck deck) => deck.Add(e.CardID),
+            _ => throw new NotSupportedException($"{e.From} to {e.To}"),
+        };
+    }
+
+    static IObservable<Unit> onEmitToHandCardEvent(ToHandCardEvent e)
+    {
+        var hand = e.Player.GetHand();
+        switch (e.Player[e.From])
+        {
+            case Trash trash:
+                trash.DecAndRefresh(e.CardID);
+                return hand.AddFrom(e.From, e.CardID, false);
+            case Deck deck:
+                deck.Dec(e.CardID);
+                return hand.AddAfterExpose(e.CardID, ExposeSeconds);
+            default:
+                return hand.AddFrom(e.From, e.CardID, ui.DemoPlayer.SummonBeast.IsSummonerAbility(e.Reason));
+        }
+    }
+
+    static IObservable<Unit> onEmitAreaMoveEvent(AreaMoveEvent e)
+    {
+        var cards = e.GetTargetCards();
+        var leavesField = e.From is Field;
+        Line? line = e.MoveCost > 0 ? leavesField ? Line.MovedToBase : Line.MovedToField
+            : leavesField && e.Side != battleManager.CurrentTimingSide ? Line.PushedToBase
+            : null;
+        if (line is { } remark)
+            speak(e.Side, remark, new() { Card = rarest(cards) });
+        cards.ForEach(card => card.PlayVoice(leavesField ? VoiceID.MoveToBase : VoiceID.MoveToField));
+        var move = e.From switch
+        {
+            Field field => Streams.Sequence(cards.Select(card => field.MoveTo(card, e.To))),
+            Base manas => manas.MoveTo(cards, e.To, e.MoveCost),
+            _ => throw new NotSupportedException($"{e.From.Type}"),
+        };
+        return move.DoOnCompleted(() => ui.MoveButton.DecMoveableNum(e.Side, e.MoveCost));
+    }
+
+    static IObservable<Unit> onEmitMinionReplaceEvent(MinionReplaceEvent e)
+    {
+        var field = e.Player.GetField();
+        return field.DestroyCard(e.TargetFieldIndex, Field.DestroyCardType.Discard, true)
+            .ContinueWith(() => field.SummonMinion(e.ReplacedCardID));
+    }
+
+    static IObservable<Unit> onEmitPeekCardEvent(PeekCardEvent e)
+    {
+        var peek = e.Player.GetArea<Peek>();
+        return Streams.Sequence(e.PeekCards.Select(card => peek.AddFromDeck(card.CardID, e.Player, e.PeekCards.Count)))
+            .ContinueWith(() => pause(0.15f));
+    }
+
+    static IObservable<Unit> onEmitPeekCardFinishEvent(PeekCardFinishEvent e)
+    {
+        var peek = e.Player.GetArea<Peek>();
+        peek.SetCardsVisible(true);
+        List<Card> summoned = [];
+        foreach (var card in e.PeekCards.Where(card => card.Area == AreaType.Field))
+        {
+            summoned.Add(peek.Cards.ElementAt(card.Index));
+            summoned[^1].ChangeCardDetail(card.CardID);
+        }
+        var needsGlance = e.BeforeEventIsPeek && e.PeekCards.Exists(card => card.Area is AreaType.Deck or AreaType.DeckBottom);
+        return (needsGlance ? pause(ExposeSeconds) : Streams.Done)
+            .ContinueWith(() => summoned.Count > 0 ? peek.MoveToField(summoned, e.Player.GetField()) : Streams.Done)
+            .ContinueWith(() => Streams.Sequence(e.PeekCards.Where(card => card.Area != AreaType.Field).Select(putAway)))
+            .Do(_ => peek.Clear());
+
+        IObservable<Unit> putAway(PeekCard card) => (e.Player[card.Area], card.Open) switch
+        {
+            (Hand hand, true) =>
+                peek.ExposeCard(card.Index, card.CardID).ContinueWith(() => hand.AddAfterExpose(card.CardID, ExposeSeconds)),
+            (Trash trash, true) => peek.ExposeCard(card.Index, card.CardID)
+                .ContinueWith(() => trash.AddAfterExposeAsUnit(e.Player, card.CardID, ExposeSeconds)),
+            (Deck deck, false) => peek.ToDeck(e.Player, card.Index, deck, 0.2f),
+            (Hand or Trash, false) => refuse($"AreaType={card.Area}のカード未公開処理が未定義です"),
+            (Deck, true) => refuse($"AreaType={card.Area}のカード公開処理が未定義です"),
+            _ => refuse($"AreaType={card.Area}の処理が未定義です"),
+        };
+
+        static IObservable<Unit> refuse(string error) => Streams.Run(() => Log.Error(error));
+    }
+}

@@ -1,0 +1,217 @@
+using Step = VOK.Battle.BattleManager.Step;
+using Timing = VOK.Battle.BattleManager.Timing;
+
+namespace VOK.Battle;
+
+// The frame of a battle: who goes first, the exchange of start hands, turns, steps and timings.
+partial class BattleScene
+{
+    const float BannerSeconds = 0.8f;
+
+    bool playedFlashTimingAnnounce;
+
+    static bool isPlayersMove => battleManager.CurrentSide.Value == Side.Player && !battleManager.AutoPlay;
+
+    static IObservable<Unit> onEmitPlayFirstEvent(Side first)
+    {
+        const double revealTime = 1.5;
+        battleManager.PlayFirst = first;
+        var toss = battleStart.AttackOrder[(int)first];
+        var skip = Streams.Timer(0.1).ContinueWith(RxUtils.DoubleTap).Take(1);
+        return Observable.Using(() => skip.Subscribe(_ => toss.Seek(Math.Max(toss.Time, revealTime))), _ => toss.PlayAsUnitStream());
+    }
+
+    IObservable<Unit> onEmitMulliganExchangeEvent(MulliganExchangeEvent e)
+    {
+        if (e.Side == Side.Opponent)
+        {
+            hasOpponentExchanged = true;
+            return Streams.Done;
+        }
+        var widget = ui.Mulligan;
+        var exchanged = new SortedDictionary<int, int>(e.TargetIndices.Zip(e.DrewCards).ToDictionary());
+
+        // An answer that the player has not just given comes while the cards are still being dealt, and its marks are yet to be shown.
+        return RxUtils.When(() => widget._MulliganPhase >= Mulligan.MulliganPhase.Selecting)
+            .ContinueWith(() => widget._MulliganPhase == Mulligan.MulliganPhase.Selecting ? widget.SelectCards(exchanged) : Streams.Done)
+            .ContinueWith(() =>
+            {
+                var remark = battleManager.AutoPlay || ui.ModelController1P.IsPlayingVoice
+                    ? null
+                    : speak(Side.Player, Line.MulliganDecided);
+                return Streams.All(widget.ExchangeCards(exchanged), waitMulliganVoice(e, remark));
+            });
+    }
+
+    IObservable<Unit> onEmitStepChangeEvent(StepChangeEvent e)
+    {
+        if (e.Side is { } side)
+            battleManager.CurrentSide.Value = battleManager.CurrentTimingSide = side;
+        if (e.Turn is { } turn)
+        {
+            battleManager.TurnIndex = turn;
+#if WAIT_BattleReportIndicator
+            battleManager.ReplayBri?.ChangeBattleTurn(turn);
+#endif
+            PopupSystem.FindPopup<MenuPopup>()?.UpdateTitleText(true);
+        }
+        battleManager.CurrentStep.Value = e.Step;
+        return e.Step switch
+        {
+            Step.StandbyStart => closeMulligan().ContinueWith(startTurn).Do(_ => remarkOnTurn(Line.OwnTurnStart, Line.OpponentTurnStart)),
+            Step.StandbyMana or Step.Main => openStep(e.Step),
+            Step.End => Streams.Run(() =>
+            {
+                remarkOnTurn(Line.OwnTurnEnd, Line.OpponentTurnEnd);
+                endTurnAdvice();
+            }),
+            _ => Streams.Done,
+        };
+    }
+
+    static void remarkOnTurn(Line ofPlayer, Line ofOpponent)
+    {
+        if (battleManager.CurrentSide.Value == Side.Player)
+            speak(Side.Player, ofPlayer, new() { PlayerEvaluation = percent(own.NomalWit.Evalution) });
+        else
+            speak(Side.Opponent, ofOpponent);
+    }
+
+    /// <summary>Brings out what the player needs for the step, and leaves time for its banner.</summary>
+    static IObservable<Unit> openStep(Step step)
+    {
+        var hand = own.GetHand();
+        if (isPlayersMove && (step == Step.Main || hand.Cards.Any(card => card.Detail.Value.Type == CardType.MinionBase)))
+            hand.Minimized = false;
+        if (isPlayersMove && step == Step.StandbyMana)
+            own.GetBase().Layout = Base.LayoutMode.Normal;
+        return pause(battleManager.CurrentSide.Value == Side.Player ? 0.6f : 1.1f);
+    }
+
+    IObservable<Unit> closeMulligan()
+    {
+        if (!isMulliganShown)
+            return Streams.Done;
+        isMulliganShown = false;
+        ui.Mulligan.MoveToHand();
+        return RxUtils.When(() => !ui.Mulligan.Node.Active)
+            .Do(_ => battleManager.MulliganFinished = true)
+            .ContinueWith(battleStart.Mulligan_BaseOut.PlayAsUnitStream)
+            .Do(_ =>
+            {
+                battleManager.GetPlayer(battleManager.PlayFirst).GetBase().Layout = Base.LayoutMode.Normal;
+                foreach (var side in BattleManager.Sides)
+                    battleManager.GetPlayer(side).GetBase().Visible = true;
+            })
+            .ContinueWith(battleStart.UI_InEnd.PlayAsUnitStream)
+            .Do(_ =>
+            {
+                ui.CenterAnnounceText.Node.Active = true;
+                speak(Side.Player, Line.FieldReady);
+            });
+    }
+
+    IObservable<Unit> startTurn()
+    {
+        var side = battleManager.CurrentTimingSide = battleManager.CurrentSide.Value;
+        foreach (var player in BattleManager.Sides.Select(battleManager.GetPlayer))
+        {
+            player.GetForceArea().StartStandby();
+            player.GetLife().StartStandby();
+        }
+        ui.MoveButton.ResetMoveableNum(side, battleManager.TurnIndex == 0 ? 0 : 1);
+        var banner = arg.BattleMode == BattleMode.TagBattle ? takeTagTurn(side) : TurnAnnounce.TextType.None;
+        battleManager.GetPlayer(side).GetBase().Layout = Base.LayoutMode.Normal;
+        if (!ui.ManaGuide.GetBool("Visible"))
+        {
+            ui.ManaGuide.SetBool("BaseMinimized", own.GetBase().Minimized);
+            ui.ManaGuide.SetBool("Visible", true);
+        }
+        enablePartnerTouches();
+        hideAnnounce();
+        RowLogged.Fire(new() { Type = CellType.Turn, TurnIndex = battleManager.TurnIndex, Side = side });
+        run(ui.TurnAnnounce.Show(side, banner).Where(_ => side == Side.Opponent && battleManager.CurrentSide.Value == side)
+            .Do(_ => showWaiting()));
+        return pause(2);
+    }
+
+    /// <summary>In a tag battle the player and the partner take the rounds in turns.</summary>
+    static TurnAnnounce.TextType takeTagTurn(Side side)
+    {
+        if (battleManager.TurnIndex < 1)
+            battleManager.IsAiTurn = battleManager.PlayFirst == Side.Opponent;
+        else if (side == battleManager.PlayFirst)
+            battleManager.IsAiTurn = !battleManager.IsAiTurn;
+        battleManager.AutoPlay = battleManager.IsAiTurn;
+        return battleManager.IsAiTurn == (side == Side.Player) ? TurnAnnounce.TextType.Vizazed : TurnAnnounce.TextType.Player;
+    }
+
+    /// <summary>From the start hand on, the partners can be touched and the back key opens the menu.</summary>
+    void enablePartnerTouches()
+    {
+        foreach (var side in BattleManager.Sides)
+            ui.LifeReferences.SetBodyTouchRaycasts(side, true);
+        ui.ModelController1P.OnCollision();
+        gameManager.SetAndroidBackKeyAction(OpenMenu);
+    }
+
+    IObservable<Unit> onEmitFlashTimingEvent(FlashTimingEvent e)
+    {
+        // The snapshot is the board after the whole response, so it fits only when nothing else is left to show.
+        if (eventEmitter.GetRelativeEvent(1) is SuffixEvent)
+            applyCurrentState();
+        enterTiming(Timing.Flash, e.Side);
+        playedFlashTimingAnnounce = !e.SkipAll;
+        if (!playedFlashTimingAnnounce)
+            return Streams.Done;
+        ui.FlashTimingAnnounce.Show(e.Side);
+        if (e.Side == Side.Player)
+            changeAnnounceText("SelectAnnounceMagic");
+        return pause(BannerSeconds);
+    }
+
+    IObservable<Unit> onEmitBlockTimingEvent(BlockTimingEvent e)
+    {
+        ui.FlashTimingAnnounce.Hide();
+        enterTiming(Timing.Block, e.Side);
+        if (e.SkipAll || battleManager.IsAnimationSkip)
+            return Streams.Done;
+        if (e.Side == Side.Player)
+            changeAnnounceText("SelectAnnounceBlock");
+        var banner = ui.BlockTimingAnnounce;
+        banner.Node.Active = true;
+        run(banner.PlayAsUnitStream().Do(_ => banner.Node.Active = false));
+        return pause(BannerSeconds);
+    }
+
+    void enterTiming(Timing timing, Side side)
+    {
+        battleManager.CurrentTimingSide = side;
+        battleManager.CurrentTiming.Value = timing;
+        if (side == Side.Opponent)
+            showWaiting();
+        RowLogged.Fire(new() { Type = CellType.Timing, Side = side, Timing = timing });
+    }
+
+    static void onEmitEvaluationEvent(EvaluationEvent e)
+    {
+        var response = server.GetResponseData();
+        var isPrecise = e.EvalType == EvaluationEvent.EvalutionType.Precise;
+        var witness = isPrecise ? e.Player.PreciseWit : e.Player.NomalWit;
+        var turn = witness.AddEvalutionData(e.Value, response.Current.Turn, response.ResponseIndex);
+        if (e.Side != Side.Player)
+            return;
+#if WAIT_BattleReportIndicator
+        if (battleManager.ReplayBri is { } report && (!isPrecise || battleManager.IsRetryBattle))
+        {
+            if (isPrecise)
+                report.ApplyPlayerRetryEval(witness.GetEvalutionData());
+            report.ChangeDetailAxiIndex(turn.Values.Count - 1, turn.GetTurn());
+            if (isPrecise)
+                report.NextRecreate(turn.GetTurn(), turn.Values.Count - 1);
+        }
+#endif
+        if (!isPrecise)
+            battleManager.DecReplayDetailSkipIndex();
+    }
+}

@@ -1,0 +1,80 @@
+using static VOK.StatePanel.StateIconData;
+
+namespace VOK.Battle;
+
+// The line in the middle of the screen that tells the player what is going on.
+partial class BattleScene
+{
+    /// <summary>Which of an ability's questions comes next.</summary>
+    int abilityAnnounceIndex;
+
+    static void changeAnnounceText(string key, bool autoMinimize = true, params object?[] args) =>
+        changeAnnounceTextRaw(text(key, args), autoMinimize);
+
+    static void changeAnnounceTextRaw(string message, bool autoMinimize)
+    {
+        ui.CenterAnnounceText.ChangeText(message, autoMinimize, AnnounceText.Priority.Normal);
+        showAnnounce();
+    }
+
+    static void showAnnounce()
+    {
+        if (!battleManager.IsAnimationSkip)
+            ui.CenterAnnounceText.Visible = true;
+    }
+
+    static void hideAnnounce()
+    {
+        ui.CenterAnnounceText.HideText();
+        ui.CenterAnnounceText.Visible = ui.CenterAnnounceText.SelectionCounterVisible = false;
+    }
+
+    static void showWaiting() => changeAnnounceText("WaitingForOpponent");
+
+    static string inouText(int cardID, int forceID) => text($"Inou_{CardDetail.GetOriginalID(cardID)}_{CardDetail.GetOriginalID(forceID)}");
+
+    static string alimentText(int id, string column, int p0, int p1) =>
+        MessageCells.InLanguage(ALIMENT_KEY_PREFIX + id, column).Replace("{p0}", $"{p0}").Replace("{p1}", $"{p1}");
+
+    /// <summary>An ability that asks several times has a numbered line for each.</summary>
+    string getAbilityAnnounce(string announce)
+    {
+        if (!announce.StartsWith('①'))
+            return announce;
+        var lines = announce.ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return lines[abilityAnnounceIndex % lines.Length][1..];
+    }
+
+    /// <summary>Says what is to be chosen, and shows the ability that asks.</summary>
+    void showTargetSelectAnnounce(SelectEvent e)
+    {
+        var (announce, description) = describe(e);
+        var line = getAbilityAnnounce(announce);
+        var fallback = e is SelectActivateEvent ? "SelectAnnounceActivate" : "SelectAnnounceTarget";
+        changeAnnounceTextRaw(line != "" ? line : text(fallback), false);
+
+        // The notification lies over the player's own life and forces.
+        var coversTarget = e is SelectEffectTargetEvent { OptionType: OptionType.CardPosition } question
+            && question.Targets.Exists(target => target is { Side: Side.Player, AreaType: AreaType.Life or AreaType.Force });
+        abilityNotification.ShowMinimizable(
+            e.BlessCardID ?? e.CardID, e.BlessSlotIndex ?? e.SlotIndex, e.BlessCardID is null ? null : e.CardID, coversTarget, description);
+    }
+
+    /// <returns>A description only where the notification cannot take it from the card.</returns>
+    static (string Announce, string? Description) describe(SelectEvent e)
+    {
+        if (e.InouForceID != 0)
+            return ("", inouText(e.CardID, e.InouForceID));
+        if (e.Raw.OtherAbility is { } other && gameManager.GetCardAbility(other.CardID, other.SlotIndex) is { } borrowed)
+            return (borrowed.Announce, borrowed.Description);
+        if (e.SlotIndex != -1)
+            return (gameManager.GetCardAbility(e.CardID, e.SlotIndex)?.Announce ?? "", null);
+        if (e.Raw.Bless is { } bless)
+            return (gameManager.GetCardAbility(bless.CardID, bless.SlotIndex)?.Announce ?? "", null);
+        if (e.AlimentID == 0)
+            return ("", text("SelectAnnounceTarget"));
+        return (granted(ALIMENT_COLUMN_ANNOUNCE), granted(ALIMENT_COLUMN_INFO));
+
+        string granted(string column) => alimentText(e.AlimentID, column, e.AlimentP0, e.AlimentP1);
+    }
+}

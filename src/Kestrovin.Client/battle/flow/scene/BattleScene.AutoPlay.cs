@@ -1,0 +1,53 @@
+namespace VOK.Battle;
+
+// Questions that the partner answers in the player's place.
+partial class BattleScene
+{
+    const float autoSelectStartTimeSpan = 0.45f, autoSelectTimeSpan = 0.35f, autoSubmitTimeSpan = 0.45f, autoPassTimeSpan = 0.45f;
+    const float CallAIRetrySeconds = 5;
+
+    /// <summary>The partner's answer to the open question.</summary>
+    static IObservable<BattleServer.RequestData> callAI() => Observable.Defer(server.RequestCallAI)
+        .Catch((GameServer.WebRequestException _) =>
+        {
+            Log.Error($"[{Name}] Retrying CallAI ...");
+            return Streams.Timer(CallAIRetrySeconds, realTime: true).ContinueWith(callAI);
+        });
+
+    void answerAutomatically(SelectEvent question)
+    {
+        if (question.ShouldSkip)
+        {
+            pass(question);
+            return;
+        }
+        during(question, callAI(), answer =>
+        {
+            holdAdvice(answer);
+
+            // The start hand's marks are shown with its exchange. A widget may end the question before the acting is over.
+            var acting = question is SelectMulliganEvent
+                ? Streams.Done
+                : actOut(question, answer.Selects ?? []).TakeUntil(whenOver(question));
+            run(acting.WhenDone().Do(_ => answerUnasked(answer.Selects ?? [], answer.Mana)));
+        });
+    }
+
+    /// <summary>Has the widgets show the answer, option by option, as if the player were touching them.</summary>
+    static IObservable<Unit> actOut(SelectEvent question, int[] options)
+    {
+        IObservable<Unit> submit(float after, int option) =>
+            Streams.Timer(after).Do(_ => battleManager.autoSubmitStream.OnNext(new(question, option)));
+
+        var touches = options.Select(option =>
+            Streams.Timer(autoSelectTimeSpan).Do(_ => battleManager.autoSelectStream.OnNext(new(question, option))));
+        var confirmation = options.Length == 0 ? submit(battleManager.GetDuration(autoPassTimeSpan), -1)
+            : options.Any(option => submitsItself(question.GetOptionTypeAt(option))) ? Streams.Done
+            : submit(options.Length * autoSelectTimeSpan + autoSubmitTimeSpan, options[^1]);
+        return Streams.Sequence([Streams.Timer(autoSelectStartTimeSpan), .. touches, confirmation]);
+    }
+
+    static bool submitsItself(string optionType) =>
+        optionType is "SelectEnd" or "SelectManaPlay" or "SelectNoColorMana"
+            or "SelectAttack" or "SelectAreaMove" or "SelectActivate" or "SelectBless";
+}

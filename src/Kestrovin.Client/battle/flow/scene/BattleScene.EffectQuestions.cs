@@ -1,0 +1,135 @@
+using LogType = VOK.Battle.TargetSelectManager.SelectLogType;
+
+namespace VOK.Battle;
+
+// The questions that card effects ask.
+partial class BattleScene
+{
+    const GeneralEffects.Type InList = GeneralEffects.Type.SelectableHand, OnBoard = GeneralEffects.Type.EffectTargetSelect;
+
+    void onEmitSelectEffectTargetEvent(SelectEffectTargetEvent e)
+    {
+        var targets = e.Targets;
+        var isOpponents = targets is [{ Side: Side.Opponent, AreaType: not AreaType.Exclude }, ..];
+        var areas = string.Join(" / ", targets.Select(target => target.AreaType).Distinct().Select(PlayerEvent.AreaText));
+        targetSelecter.Initialize();
+        cardSelector.SetTitleText((isOpponents ? text("AreaPrefix_Opponent") : "") + areas);
+        showTargetSelectAnnounce(e);
+        if (e.OptionType == OptionType.CardID)
+        {
+            listCards([.. targets.Cast<CardIDOption>()]);
+            pickTargets(e, InList, LogType.TypeCardID, declineKey: "ButtonActivateCancel");
+            return;
+        }
+        analyzeSelectOption(e);
+        ui.LifeReferences.SetSelectorRaycasts(true);
+        var scrollTo = targets.TrueForAll(target => target.AreaType == AreaType.Base) ? -1 : (int?)null;
+        pickTargets(e, OnBoard, LogType.TypeCard, scrollTo, declineKey: "ButtonActivateCancel");
+    }
+
+    /// <summary>During a peek all its cards are listed, also those that cannot be chosen.</summary>
+    static void listCards(List<CardIDOption> options)
+    {
+        var peek = own.GetArea<Peek>();
+        foreach (var id in peek.ExistsCard ? peek.Cards.Select(card => card.ID) : options.ConvertAll(option => option.CardID))
+        {
+            var option = options.Find(option => option.CardID == id);
+            options.Remove(option!);
+            cardSelector.AddCellData(new() { id = id, optionIndex = option?.Index ?? -1 });
+        }
+    }
+
+    void onEmitSelectChangeManaTokenColorEvent(SelectChangeManaTokenColorEvent e)
+    {
+        targetSelecter.Initialize();
+        analyzeSelectOption(e);
+        showTargetSelectAnnounce(e);
+        cardSelector.SetTitleText("");
+        pickTargets(e, InList, LogType.TypeCardID);
+    }
+
+    void onEmitSelectDiscardManaEvent(SelectDiscardManaEvent e)
+    {
+        var owner = e.Targets[0].GetPlayer()!;
+        var manas = owner.GetBase();
+        owner.GetHand().HideSelectedCard();
+        targetSelecter.Initialize();
+        analyzeSelectOption(e);
+        cardSelector.SetTitleText(Data.AreaName(AreaType.Base));
+        changeAnnounceText("SelectAnnounceDiscardMana", autoMinimize: false);
+
+        // A spent token is what players nearly always give up.
+        var spentToken = e.Targets.FindIndex(place => manas[place.Index].ID == AddManaEvent.ManaTokenID && manas.IsRestCard(place.Index));
+        pickTargets(e, InList, LogType.TypeCard, scrollTo: spentToken < 0 ? -1 : manas.GetCardIndex(spentToken));
+    }
+
+    void onEmitSelectDiscardMinionEvent(SelectEvent e)
+    {
+        var peek = own.GetArea<Peek>();
+        own.GetHand().HideSelectedCard();
+        peek.SetCardsVisible(false);
+        if (e.DisplayCards.Count == 0)
+            e.DisplayCards.AddRange(peek.Cards.Select(card => card.Detail.Value));
+        targetSelecter.Initialize();
+        analyzeSelectOption(e);
+        changeAnnounceText(LocalizeUtility.GetPluralUnitKey("SelectAnnounceDiscardMinion", e.MaxCount), autoMinimize: false, e.MaxCount);
+        pickTargets(e, OnBoard, LogType.TypeCard);
+    }
+
+    /// <summary>
+    /// Lets the player pick among what has been marked or listed, and decide once the count is within the question's bounds.
+    /// </summary>
+    /// <param name="declineKey">What the button says while nothing is picked and that is an answer.</param>
+    void pickTargets(SelectEvent e, GeneralEffects.Type mark, LogType answerKind, int? scrollTo = null, string declineKey = "ButtonDecide")
+    {
+        targetSelecter.StartTargetSelection(e.MaxCount, mark, scrollTo);
+        ui.CenterAnnounceText.SelectionCounterVisible = true;
+        if (e.DisplayCards.Count > 0)
+            ui.SelectEffectTarget.ShowCardsButtonVisible = true;
+        answerAtEnd(e, () =>
+        {
+            server.SetRequestData(targetSelecter.GetSelectionIndexesForServerRequest(answerKind), null);
+            buttons.DeactivateAllButton();
+            targetSelecter.FinishTargetSelection(mark);
+        });
+        during(e, clicksOn(buttons.CenterButton), _ => eventEmitter.EmitSelectEnd());
+        during(e, targetSelecter.onSelectChanged, showCount);
+        showCount(0);
+
+        void showCount(int count)
+        {
+            buttons.StartCenterSelectButton(count == 0 && e.MinCount <= 0 ? declineKey : "ButtonDecide");
+            buttons.SetSelectableCButton(count >= e.MinCount && count <= e.MaxCount);
+            ui.CenterAnnounceText.UpdateSelectionCounter(count, e.MaxCount);
+        }
+    }
+
+    void onEmitSelectActivateEvent(SelectActivateEvent e)
+    {
+        showTargetSelectAnnounce(e);
+        buttons.StartLRSelectButton("ButtonActivateProceed", "ButtonActivateCancel");
+        answerAtEnd(e, buttons.DeactivateAllButton);
+        during(e, clicksOn(buttons.LeftButton), _ => choose([server.GetSelectTypeIndex("SelectActivate")]));
+        during(e, clicksOn(buttons.RightButton), _ => choose(e.ToPassRequest().Selects!));
+    }
+
+    void onEmitSelectPutCardTopOrBottomEvent(SelectPutCardTopOrBottomEvent e)
+    {
+        var cards = e.SelectCardIDOnOffOption;
+        var row = ui._HorizontalScrollButtonUI;
+        targetSelecter.Initialize();
+        cardSelector.SetTitleText(Data.AreaName(AreaType.Deck));
+        showTargetSelectAnnounce(e);
+        cards.ForEach(card => cardSelector.AddCellData(new() { id = card.CardID, optionIndex = card.Index, OnOffOption = card }));
+        targetSelecter.StartTargetSelection(0, InList);
+        answerAtEnd(e, () =>
+        {
+            row.HideButton(-1);
+            targetSelecter.FinishTargetSelection(InList);
+        });
+        var places = Enum.GetValues<SelectPutCardTopOrBottomEvent.PutCardTopOrBottomButton>();
+        var presses = row.ShowButtons([.. places.Select(place => new UI.ButtonLabelValue<int>(text($"{place}"), (int)place))]);
+        during(e, presses.Where(_ => battleManager.isSelectable), place =>
+            choose([place == 0 ? cards[0].OffOptionIndex : cards[0].OnOptionIndex]));
+    }
+}

@@ -1,0 +1,187 @@
+using Newtonsoft.Json.Linq;
+
+namespace VOK.Battle;
+
+// What all questions have in common, whoever answers them.
+partial class BattleScene
+{
+    const float AnnounceAgainSeconds = 60;
+
+    static TargetSelectManager targetSelecter => battleManager.TargetSelecter;
+    static UserInputReferences buttons => ui.UserInputReferences;
+    static CardScrollSelectorManager cardSelector => buttons.cardScrollSelector;
+
+    static IObservable<Unit> whenOver(SelectEvent question) =>
+        Observable.Defer(() => question.IsOver ? Streams.Done : eventEmitter.OnSelectEnd().Take(1).AsUnit());
+
+    void ask(SelectEvent question)
+    {
+        if (question.IsOver)
+            return;
+        onSelectStart();
+        if (question is SelectMulliganEvent mulligan)
+            onEmitSelectMulliganEvent(mulligan);
+        if (battleManager.SkipSelectRequest)
+        {
+            eventEmitter.EmitSelectEnd();
+            requestSelect();
+        }
+        else if (battleManager.AutoPlay)
+        {
+            answerAutomatically(question);
+        }
+        else
+        {
+            askPlayer(question);
+            if (!question.IsOver && !question.ShouldSkip)
+                offerAdvice(question);
+        }
+        if (question.IsOver || question.ShouldSkip)
+            return;
+        if (arg.BattleMode == BattleMode.PlayerBattle)
+            watchForSurrender(question);
+        during(question, Streams.Interval(AnnounceAgainSeconds), _ => showAnnounce());
+    }
+
+    void askPlayer(SelectEvent question)
+    {
+        Action handler = question switch
+        {
+            SelectMulliganEvent e => () =>
+                answerAtEnd(e, () => server.SetRequestData(e.ToRequest(ui.Mulligan.SelectedIndices).Selects!, null)),
+            SelectManaStepEvent e => () => during(e, inspire(e), _ => onEmitSelectManaStepEvent(e)),
+            SelectMainEvent e => () => onEmitSelectMainEvent(e),
+            SelectBlockEvent e => () => onEmitSelectBlockEvent(e),
+            SelectMagicEvent e => () => onEmitSelectMagicEvent(e),
+            SelectTriggerEffectOrderEvent => () => answerUnasked([.. Enumerable.Range(0, question.MaxCount)]),
+            { ShouldSkip: true } => () => answerUnasked([]),
+            SelectActivateEvent e => () => onEmitSelectActivateEvent(e),
+            SelectEffectTargetEvent e => () => onEmitSelectEffectTargetEvent(e),
+            SelectChangeManaTokenColorEvent e => () => onEmitSelectChangeManaTokenColorEvent(e),
+            SelectDiscardManaEvent e => () => onEmitSelectDiscardManaEvent(e),
+            SelectPutCardTopOrBottomEvent e => () => onEmitSelectPutCardTopOrBottomEvent(e),
+            { SelectType: "DiscardMinion" } => () => onEmitSelectDiscardMinionEvent(question),
+            _ => () => Log.Error($"[{Name}] Unknown select type: {question.SelectType}"),
+        };
+        handler();
+    }
+
+    static void onSelectStart()
+    {
+        battleInfo.TimeLimitBattleOption.PlayTimer();
+        Field.ResetMinionTapCount();
+        if (!battleInfo.IsOmakaseBattle)
+            return;
+        battleManager.ExecChangeOmakaseEnabled();
+        battleManager.AutoPlay = battleManager.IsAiTurn || battleInfo.IsOmakaseEnabled;
+        Log.Info($"[OmakaseUI] onSelectStart AutoPlay={battleManager.AutoPlay}");
+    }
+
+    static void onSelectEnd()
+    {
+        ui.LifeReferences.SetSelectorRaycasts(false);
+        withdrawAdvice();
+        hideAnnounce();
+        battleInfo.TimeLimitBattleOption.StopTimer();
+    }
+
+    /// <summary>Listens for as long as the question is open.</summary>
+    void during<T>(SelectEvent question, IObservable<T> stream, Action<T> listener) =>
+        stream.TakeUntil(whenOver(question)).Subscribe(listener, onRequestFailed).AddTo(resultEventDisposable);
+
+    /// <summary>However the question ends, tidies up and sends the answer that is stored by then.</summary>
+    void answerAtEnd(SelectEvent question, Action tidyUp) => run(whenOver(question).Do(_ =>
+    {
+        tidyUp();
+        requestSelect();
+    }));
+
+    /// <summary>Stores an answer and ends the question.</summary>
+    static void choose(int[] options, IEnumerable<int>? mana = null)
+    {
+        server.SetRequestData(options, mana?.ToArray());
+        eventEmitter.EmitSelectEnd();
+    }
+
+    void pass(SelectEvent question) => answerUnasked(question.ToPassRequest().Selects!);
+
+    /// <summary>Answers a question that no widget has been set up for. Ending it also stops the player's clock.</summary>
+    void answerUnasked(int[] options, int[]? mana = null)
+    {
+        choose(options, mana);
+        requestSelect();
+    }
+
+    /// <summary>The opponent may give up while this client is the one to answer, when no turn request is there to bring the news.</summary>
+    void watchForSurrender(SelectEvent question)
+    {
+        bool isOpponentsSurrender(JToken log) => log.Kind == "Surrender" && Event.GetSide(log) == Side.Opponent;
+
+        var news = server.SurrenderCheck(battleManager.ResponseIndex + 1).IgnoreErrors();
+        during(question, news.Where(response => !battleManager.Surrendered && response.Logs.Any(isOpponentsSurrender)), response =>
+        {
+            battleManager.Surrendered = true;
+            eventEmitter.EmitSelectEnd();
+            onReceiveResponse(response);
+        });
+    }
+
+    /// <summary>Lets the partner remark on a player who thinks long.</summary>
+    void thinkWaitEvent(SelectEvent question)
+    {
+        var models = BattleModelManager.Instance;
+        models.ThinkingWaitTime = 0;
+        during(question, Streams.EveryFrame(), _ =>
+        {
+            models.ThinkingWaitTime += Clock.Delta;
+            if (speak(Side.Player, Line.Thinking,
+                new() { WaitTime = models.ThinkingWaitTime, TouchCount = own.GetLife().TouchCount }) is not null)
+                models.ThinkingWaitTime = 0;
+        });
+    }
+
+    /// <summary>Marks what can be chosen on the board, and lists what cannot be in the card selector.</summary>
+    static void analyzeSelectOption(SelectEvent question)
+    {
+        foreach (var (optionIndex, option) in question.Raw.Option.Index())
+        {
+            if (option.Kind == "SelectCard")
+                offerCard(Event.ConvertToCardPosition(option), optionIndex);
+            else if (option.Kind == "SelectCardId")
+                cardSelector.AddCellData(new() { id = option.Int("id"), side = Event.GetSide(option), optionIndex = optionIndex });
+            else if (option.Kind == "SelectCardPlay")
+                own.GetHand().SetChooseable(option.Int("handIndex"), true);
+            else if (option.Kind is not ("SelectEnd" or "SelectActivate"))
+                Log.Error($"[{Name}] Unknown option type: {option.Kind}");
+        }
+    }
+
+    static void offerCard(CardPosition place, int optionIndex)
+    {
+        void list(Card card, bool isRest) => cardSelector.AddCellData(
+            new() { id = card.ID, area = place.Area, index = place.Index, side = place.Side, isRest = isRest, optionIndex = optionIndex });
+
+        switch (place.GetArea())
+        {
+            case Field field:
+                field.SetSelectable(place.Index, true);
+                break;
+            case ForceArea forces:
+                forces.SetSelectable(place.Index, true);
+                break;
+            case Life life:
+                life.Selectable = true;
+                break;
+            case Hand hand:
+                list(hand[place.Index], isRest: false);
+                break;
+            case Base manas:
+                list(manas[place.Index], manas.IsRestCard(place.Index));
+                if (manas.EnableSort)
+                    cardSelector.SortBySlotIndices(manas.SlotIndices);
+                break;
+            default:
+                throw new NotSupportedException($"SelectCard area type: {place.Area}");
+        }
+    }
+}

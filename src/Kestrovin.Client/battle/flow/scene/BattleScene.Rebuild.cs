@@ -1,0 +1,99 @@
+using Newtonsoft.Json.Linq;
+
+namespace VOK.Battle;
+
+// Building the board from a snapshot, for a battle that is not shown from its beginning.
+partial class BattleScene
+{
+    /// <summary>Sets up what every battle begins with: forces, lives and decks.</summary>
+    void CreateObject()
+    {
+        playersInitialized = true;
+        foreach (var side in BattleManager.Sides)
+        {
+            var (player, state) = (battleManager.GetPlayer(side), server.GetPlayerState(side));
+            player.GetForceArea().InitializeForces(idsOf(state.Force));
+            player.GetLife().SetupLife(state.Player.Int("life"));
+            player.GetDeck().RefreshFromResponse();
+        }
+    }
+
+    static List<int> idsOf(JArray cards) => [.. cards.Select(card => card.Int("id"))];
+
+    void ProcCurrentReset()
+    {
+        var response = server.GetResponseData();
+        var current = response.Current;
+        var isAtMulligan = response.Select?.Type == SelectMulliganEvent.TypeName;
+        battleManager.IsCurrentReseting = true;
+        battleManager.MulliganFinished = !isAtMulligan;
+        battleManager.ResponseIndex = response.ResponseIndex;
+        battleManager.TurnIndex = current.Turn;
+        battleManager.CurrentSide.Value = battleManager.CurrentTimingSide = current.GetSide(current.Active);
+        battleManager.CurrentStep.Value = current.Step;
+        (battleManager.Attacker, battleManager.Blocker) = (current.AttackerPosition, current.BlockerPosition);
+        if (current.AttackTarget is { } target)
+            attackTarget = new(current.GetSide(target.PlayerIndex), target.Area, target.Index);
+        CreateObject();
+        battleManager.UpdateCurrent(current);
+
+        var seeks = skipStartAnimation || server.IsReportMode;
+        var steps = BattleManager.Sides.Select(side => rebuildSide(battleManager.GetPlayer(side), withCards: !isAtMulligan)).ToList();
+        steps.AddRange(new[] { battleStart.Player_In, battleStart.Force_In, battleStart.UI_InEnd }
+            .Select(timeline => playOrSkip(timeline, seeks)));
+        ui.PlayerLife.Active = ui.OpponentLife.Active = ui.CenterAnnounceText.Node.Active = true;
+        ui.MoveButton.ApplyMovableNumByServer(battleManager.CurrentSide.Value);
+        run(Streams.All(steps).Do(_ => resumeFrom(response)));
+    }
+
+    IObservable<Unit> rebuildSide(Player player, bool withCards)
+    {
+        var state = server.GetPlayerState(player.Side);
+        var (forces, manas, hand, trash) = (player.GetForceArea(), player.GetBase(), player.GetHand(), player.GetTrash());
+        List<IObservable<Unit>> steps = [];
+        foreach (var (index, force) in state.Force.Index())
+        {
+            forces.SetForceLifeForRestart(index, force.Int("life"));
+            forces.SetForceRestForRestart(index, force.Int("rest") == 1);
+            steps.Add(forces.SummonForce(index, skipStartAnimation));
+        }
+        manas.Layout = Base.LayoutMode.Normal;
+        manas.ShowImmediate();
+        if (!withCards)
+            return Streams.All(steps);
+
+        manas.ManaNumShow(true);
+        hand.ChangeLayout(state.HandCount);
+        var handCards = state.Hand?.Select(card => (Card?)ui.CreateCard(player.Side, card.ID, null)) ?? new Card?[state.HandCount];
+        return Streams.All([
+            .. steps,
+            player.GetField().SummonMinion(idsOf(state.Field)),
+            Streams.Sequence(idsOf(state.Base).Select(id => manas.AddMana(id).AsUnit())),
+            .. handCards.Select(card => hand.Add(card, false)),
+            Streams.Run(() =>
+            {
+                Array.ForEach(state.Trash ?? [], id => trash.AddAndRefresh(id, false));
+                trash.Refresh();
+            }),
+        ]);
+    }
+
+    void resumeFrom(GameResponse response)
+    {
+        foreach (var card in BattleManager.Sides.SelectMany(side => battleManager.GetPlayer(side).GetField().Cards))
+            card.IsNeedResumeEffectVisualFromCurrent = true;
+        if (server.IsRestartGoBack)
+            server.UseGoBackResponse();
+
+        // The board shows what the logs tell already. The question is still to be asked, also where no later response is stored.
+        var custom = response.IsFirstResponseOfCustom;
+        eventEmitter.UpdateEvents(custom ? response : new() { Current = response.Current, Select = response.Select });
+        applyCurrentState();
+        enablePartnerTouches();
+        if (!battleManager.IsLocalResponsesSkiping)
+            run(battleManager.FadeInWithAudio());
+        battleManager.IsCurrentReseting = false;
+        battleManager.UpdateAnimationSpeed();
+        emitNextEvent();
+    }
+}

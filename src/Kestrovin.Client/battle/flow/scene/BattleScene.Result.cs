@@ -1,0 +1,106 @@
+namespace VOK.Battle;
+
+// The end of a battle.
+partial class BattleScene
+{
+    /// <summary>Tutorials up to this one are lessons; the later ones are real fights, each a chapter of the story.</summary>
+    const int LastLesson = 4;
+
+    bool goResulting;
+
+    /// <summary>How the battle has ended; none while it is going on.</summary>
+    public ResultScene.ResultType Outcome { get; private set; }
+
+    public void GoResult(ResultScene.ResultType result)
+    {
+        if (goResulting)
+            return;
+        goResulting = true;
+        gameManager.TubeServer.ChangeUserStatus(TubeServer.UserStatus.Online);
+#if WAIT_BattleReportIndicator
+        if (battleManager.OfflineMode && !battleManager.ReplayBri.IsAlive())
+#else
+        if (battleManager.OfflineMode)
+#endif
+            ToFromSceneInfo.ToHome();
+        else
+            goResultScene(result);
+    }
+
+    /// <summary>The service no longer knows the battle, so it counts as lost.</summary>
+    void onBattleEndedError()
+    {
+        var isWatched = arg.BattleMode == BattleMode.Watch;
+        var key = isWatched ? "CallKansen_Already_Closed" : "ErrorBattleEnded";
+        if (isWatched || battleManager.Tutorial)
+            tellAndThen(key, CommonText.ToTitle, ToFromSceneInfo.ToTitle);
+        else
+            tellAndThen(key, CommonText.Yes, () => onEmitResultEvent(new(Side.Opponent, ResultEvent.ReasonType.Unknown)));
+    }
+
+    void onEmitResultEvent(ResultEvent e)
+    {
+        if (battleManager.ResultReceived)
+            return;
+        battleManager.ResultReceived = true;
+        Outcome = e.PlayerResult;
+        resultEventDisposable.Dispose();
+        offOpponentNoReplyCheck();
+        hideAnnounce();
+        endAttack();
+        if (battleManager.Tutorial)
+            recordTutorial(e.PlayerResult != ResultScene.ResultType.Lose);
+        ui.MenuButton.Get<Button>().Interactable = false;
+        gameManager.PopAndroidBackKeyAction();
+
+        var isLesson = battleManager is { Tutorial: true, TutorialIndex: <= LastLesson };
+        run(Streams.All(Streams.Timer(1), e.LoserSide is { } loser && !isLesson ? showDefeat(loser, e.Reason) : Streams.Done)
+            .ContinueWith(() => RxUtils.When(() => PopupSystem.IsAllClosedAndNonBussy))
+            .Do(_ =>
+            {
+                if (!IsTakeoverResources && !battleManager.Tutorial)
+                    MessageManager.Instance.UnloadAll(false);
+                GoResult(e.PlayerResult);
+            }));
+    }
+
+    static IObservable<Unit> showDefeat(Side loser, ResultEvent.ReasonType reason) =>
+        waitForVoiceEnd(loser == Side.Opponent ? speak(Side.Player, Line.Victory) : null).ContinueWith(() =>
+        {
+            if (reason != ResultEvent.ReasonType.Unknown)
+                speak(loser, Line.Defeat + (int)reason);
+            return battleStart.Lose[(int)loser].PlayAsUnitStream();
+        });
+
+    void recordTutorial(bool isWon)
+    {
+        battleManager.TutorialResult = isWon ? "win" : "lose";
+        if (!isWon || battleManager.TutorialIndex <= LastLesson)
+            return;
+        gameManager.UserData.tutorialData.ClearBattle(battleManager.TutorialIndex);
+        run(gameServer.SaveTutorialData().IgnoreErrors());
+        run(gameServer.FinishStory(battleManager.TutorialIndex - LastLesson, isWin: true).IgnoreErrors());
+    }
+
+    void goResultScene(ResultScene.ResultType result)
+    {
+#if WAIT_ResultScene
+        run(Scenes.Load(nameof(ResultScene), additive: true).Do(_ =>
+        {
+            var scene = Scenes.Find<ResultScene>()!;
+            scene.SetSceneProperties(new ResultScene.Prop(
+                result, battleManager.BattleMode, battleManager.IsTrainingMode, adviceUseTurns, false, battleManager.trainingOpponent)
+            {
+                Tutorial = battleManager.Tutorial,
+                TutorialIndex = battleManager.TutorialIndex,
+                IsBuddyAIBattle = battleManager.IsBuddyAIBattle,
+                IsRetryResult = battleManager.IsRetryBattle,
+                BattleInfo = battleInfo,
+            });
+            scene.EnableActive();
+        }));
+#else
+        ToFromSceneInfo.ToHome();
+#endif
+    }
+}

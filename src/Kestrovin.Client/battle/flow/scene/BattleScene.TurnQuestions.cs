@@ -1,0 +1,168 @@
+namespace VOK.Battle;
+
+// The questions that every turn asks.
+partial class BattleScene
+{
+    /// <summary>The start hand lies on the screen, until the first turn takes it up.</summary>
+    bool isMulliganShown;
+
+    void onEmitSelectMulliganEvent(SelectMulliganEvent e)
+    {
+        if (battleInfo.IsTimeLimitBattle)
+            mulliganTimeoutCheck();
+        else
+            run(whenOver(e).Do(_ => mulliganTimeoutCheck()));
+        run(whenOver(e).Do(_ => setGreetingUnderWay(false)));
+        thinkWaitEvent(e);
+        isMulliganShown = true;
+        if (!ui.Mulligan.Node.Active)
+        {
+            ui.Mulligan.Node.Active = true;
+            run(battleStart.Mulligan_BaseIn.PlayAsUnitStream());
+        }
+        enablePartnerTouches();
+    }
+
+    void onEmitSelectManaStepEvent(SelectManaStepEvent e)
+    {
+        changeAnnounceText("StepAnnounceMana");
+        offerHand(e, e.PutBaseMinionOptions.Select(option => (option.HandIndex, option.Index)));
+        answerAtEnd(e, closeHand);
+        thinkWaitEvent(e);
+        if (e.IsAutomate)
+            ui.ManaTokenButton.PushExec(eventEmitter);
+    }
+
+    void onEmitSelectMainEvent(SelectMainEvent e)
+    {
+        var (field, manas) = (own.GetField(), own.GetBase());
+        var attacks = e.Options.OfType<AttackOption>().ToList();
+        var moves = e.Options.OfType<AreaMoveOption>().ToList();
+        var blessings = e.Options.OfType<BlessOption>().ToList();
+
+        forgetActions();
+        attacks.ForEach(attack => field.AddAttackableTargets(attack.From.Index, attack.To));
+        moves.ForEach(move => allowMove(move.Target));
+        blessings.ForEach(bless => manas[bless.BaseIndex].State.BlessTargets[bless.FieldIndex] = bless.EvolutionType);
+        field.ShowLifeAttackableEffect();
+        offerHand(e, e.Options.OfType<CardPlayOption>().Select(option => (option.HandIndex, option.Index)));
+        changeAnnounceText("StepAnnounceMain");
+        answerAtEnd(e, () =>
+        {
+            closeHand();
+            forgetActions();
+            field.HideLifeAttackableEffect();
+        });
+
+        var choices = Observable.Merge<SelectEventOption?>(
+            field.OnSelectAttack.Select(choice => attacks.Find(attack => (attack.From.Index, attack.To) == choice)),
+            field.OnSelectMove.Select(index => moves.Find(move => move.Target == new CardPosition(Side.Player, AreaType.Field, index))),
+            manas.OnSelectMove.Select(index => moves.Find(move => move.Target == new CardPosition(Side.Player, AreaType.Base, index))),
+            manas.OnSelectBless.Select(choice => blessings.Find(bless => (bless.BaseIndex, bless.FieldIndex) == choice)));
+        during(e, choices.OfType<SelectEventOption>(), option => choose([option.Index]));
+        thinkWaitEvent(e);
+
+        void forgetActions()
+        {
+            field.ResetActionListOfAllCards();
+            manas.ResetSelectionState();
+        }
+
+        void allowMove(CardPosition card)
+        {
+            if (card.Area == AreaType.Field)
+                field.AddMovableArea(card.Index, AreaType.Base);
+            else if (card.Area == AreaType.Base)
+                manas.AddMovableArea(card.Index, AreaType.Field);
+            else
+                throw new NotSupportedException($"{card.Area}");
+        }
+    }
+
+    void onEmitSelectBlockEvent(SelectBlockEvent e)
+    {
+        if (e.SkipAll || e.ShouldSkip)
+        {
+            Log.Info($"[{Name}] Block skipped");
+            passWithNotice(e, e.SkipAll
+                ? Streams.Done
+                : Streams.Timer(0.1).ContinueWith(() => notice("BlockSkipAnnounce", Line.BlockSkipped)));
+            return;
+        }
+        if (!e.CanPass || !isAdvising)
+            speak(Side.Player, e.CanPass ? Line.MayBlock : Line.MustBlock, new() { PlayerParam = own });
+        targetSelecter.Initialize();
+        analyzeSelectOption(e);
+        targetSelecter.StartTargetSelection(1, GeneralEffects.Type.BlockMinionSelect);
+        buttons.StartCenterSelectButton("ButtonDecide");
+        buttons.SetSelectableCButton(false);
+        answerAtEnd(e, () =>
+        {
+            buttons.DeactivateAllButton();
+            targetSelecter.FinishTargetSelection(GeneralEffects.Type.BlockMinionSelect);
+        });
+        during(e, clicksOn(buttons.CenterButton), _ => block());
+        during(e, targetSelecter.onSelectChanged, count =>
+        {
+            if (count == 1 && !BattleManager.Settings.BlockConfirmation)
+            {
+                block();
+                return;
+            }
+            buttons.SetSelectableCButton(count > 0);
+            ui.NextButton.Enabled = count == 0 && e.CanPass;
+        });
+
+        static void block() => choose(targetSelecter.GetSelectionIndexesForServerRequest(TargetSelectManager.SelectLogType.TypeCard));
+    }
+
+    void onEmitSelectMagicEvent(SelectMagicEvent e)
+    {
+        if (e.SkipAll || e.ShouldSkip)
+        {
+            Log.Info($"[{Name}] Flash skipped");
+            passWithNotice(e, e.SkipAll ? Streams.Done : notice("SkipFlashAnnounce", Line.FlashSkipped));
+            return;
+        }
+        offerHand(e, e.Options.OfType<CardPlayOption>().Select(option => (option.HandIndex, option.Index)));
+        answerAtEnd(e, closeHand);
+        if (!isAdvising)
+            speak(Side.Player, Line.MayFlash, new() { PlayerParam = own });
+    }
+
+    /// <summary>The player may also pass with the button while the notice shows.</summary>
+    void passWithNotice(SelectEvent question, IObservable<Unit> notice)
+    {
+        answerAtEnd(question, static () => { });
+        during(question, notice, _ => choose(question.ToPassRequest().Selects!));
+    }
+
+    /// <summary>Stays long enough to be read, also when the partner has nothing to say.</summary>
+    static IObservable<Unit> notice(string key, Line remark)
+    {
+        changeAnnounceText(key);
+        return Streams.All(waitForVoiceEnd(speak(Side.Player, remark)), pause(1));
+    }
+
+    /// <summary>
+    /// Lets the player take those hand cards. The one that is put down answers the question, with the mana chosen for it.
+    /// </summary>
+    void offerHand(SelectEvent question, IEnumerable<(int HandIndex, int OptionIndex)> options)
+    {
+        var hand = own.GetHand();
+        var optionOf = options.DistinctBy(option => option.HandIndex).ToDictionary();
+        foreach (var handIndex in optionOf.Keys)
+            hand.SetChooseable(handIndex, true);
+        hand.SetInteractive(true);
+        during(question, hand.OnSelectCard.Where(optionOf.ContainsKey), index =>
+            choose([optionOf[index]], own.GetBase().GetSelectedManaList()));
+    }
+
+    static void closeHand()
+    {
+        own.GetHand().SetChooseable(-1, false);
+        own.GetHand().SetInteractive(false);
+    }
+
+    static IObservable<Unit> clicksOn(Node button) => button.Get<Button>().Clicked.Where(_ => battleManager.isSelectable);
+}

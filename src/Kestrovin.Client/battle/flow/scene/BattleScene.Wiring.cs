@@ -1,0 +1,122 @@
+namespace VOK.Battle;
+
+// Which handler shows which event.
+partial class BattleScene
+{
+    /// <summary>Gives each row of the in-battle log as it is written.</summary>
+    public Signal<LogCellDto> RowLogged { get; } = new();
+
+    void initEventHandler()
+    {
+        eventEmitter.OnBeforeEmit += e => writeLog(((Event)e).ToBattleLogs);
+        eventEmitter.OnAfterEmit += e => writeLog(((Event)e).ToBattleLogsAfterOnEmit);
+#if WAIT_LogScrollView
+        RowLogged.Bind(ui.LogScrollView.AddCell);
+#endif
+        eventEmitter.On<Event>().Subscribe(onEmit).AddTo(this);
+        eventEmitter.OnSelectEnd().Subscribe(_ => onSelectEnd()).AddTo(this);
+    }
+
+    void onEmit(Event e)
+    {
+        if (e is SelectEvent question)
+        {
+            // The widgets get ready for a question first, so that one that is answered at once finds them listening.
+            eventEmitter.AfterPublishing(() => ask(question));
+        }
+        else if (e is ResultEvent result)
+        {
+            onEmitResultEvent(result);
+        }
+        else
+        {
+            // An event that cannot be shown must not stop the battle.
+            Observable.Defer(() => present(e))
+                .DoOnError(Log.Error)
+                .IgnoreErrors()
+                .Subscribe(static _ => { }, emitNextEvent)
+                .AddTo(this);
+        }
+    }
+
+    /// <summary>Starts to show an event. The next one follows when the stream completes.</summary>
+    IObservable<Unit> present(Event happening) => happening switch
+    {
+        SuffixEvent e => atOnce(onEmitSuffixEvent, e),
+        YarakashiEvent e => atOnce(onEmitYarakashiEvent, e),
+        UnknownEvent e => onEmitUnknownEvent(e),
+
+        StepChangeEvent e => onEmitStepChangeEvent(e),
+        FlashTimingEvent e => onEmitFlashTimingEvent(e),
+        BlockTimingEvent e => onEmitBlockTimingEvent(e),
+        MulliganExchangeEvent e => onEmitMulliganExchangeEvent(e),
+        EvaluationEvent e => atOnce(onEmitEvaluationEvent, e),
+
+        CardPlayEvent e => onEmitCardPlayEvent(e),
+        ManaPlayEvent e => onEmitManaPlayEvent(e),
+        AddManaEvent e => onEmitAddManaEvent(e),
+        AddMinionEvent e => e.To.SummonMinion(e.Cards),
+        ManaTransformEvent e => onEmitManaTransformEvent(e),
+        MagicFinishEvent e => onEmitMagicFinishEvent(e),
+        RemoveMagicEvent e => Streams.NextFrame().Do(_ => e.Player.GetArea<Magic>().Remove(e.CardID)),
+
+        AttackEvent e => atOnce(onEmitAttackEvent, e),
+        ChangeAttackTargetEvent e => atOnce(aimAt, e.NewTarget),
+        CardEvent e => onEmitBlockEvent(e),
+        InvincibleBattleEvent e => showShield(e.Target),
+        BattleEvent e => onEmitBattleEvent(e),
+        EffectBattleEvent e => attack(e.From, e.To, e.Result, damaged: false),
+
+        DrawEvent e => Streams.Sequence(e.MergedCardIDs.Select(e.Player.GetHand().Draw)),
+        DiscardEvent e => onEmitDiscardEvent(e),
+        ToAreaEvent e => onEmitToAreaEvent(e),
+        ToHandCardEvent e => onEmitToHandCardEvent(e),
+        HandToDeckBottomEvent e => e.Hand.ToDeck(e.Index ?? 0),
+        AreaMoveEvent e => onEmitAreaMoveEvent(e),
+        MoveCountEvent e => atOnce(ui.MoveButton.AddMoveableNum, e.Change),
+        MinionReplaceEvent e => onEmitMinionReplaceEvent(e),
+        PeekCardEvent e => onEmitPeekCardEvent(e),
+        PeekCardFinishEvent e => onEmitPeekCardFinishEvent(e),
+
+        EffectEvent e => onEmitEffectEvent(e),
+        EffectSelectedEvent e => atOnce(onEmitEffectSelectedEvent, e),
+        ChangeEffectEvent e => atOnce(onEmitChangeEffectEvent, e),
+        AddKeywordEvent e => onEmitAddKeywordEvent(e),
+        ChangeRestFlagEvent e => Streams.All(e.Targets.Select(changeRestFlag)),
+        ShowNotificationEvent e => atOnce(onEmitShowNotificationEvent, e),
+        OrvanelAbilityEvent e => onEmitOrvanelAbilityEvent(e),
+
+        LifeEvent e => onEmitLifeFluctuateEvent(e),
+        NoDamageEvent e => changeLife(e.Target, 0, LifeEvent.LifeChangeReason.None),
+        LifeExchangeEvent e => atOnce(onEmitLifeExchangeEvent, e),
+        ResurrectionEvent e => atOnce(onEmitResurrectionEvent, e),
+        DestroyEvent e => onEmitDestroyEvent(e),
+        DestroyToTrashEvent e => atOnce(onEmitDestroyToTrashEvent, e),
+        RemoveCardEvent e => atOnce(onEmitRemoveCardEvent, e),
+
+        BlessEvent e => onEmitBlessEvent(e),
+        DirectBlessEvent e => onEmitDirectBlessEvent(e),
+        DetachBlessingEvent { Area: AreaType.Base } e => e.Player.GetBase().AddMana(e.CardID).AsUnit(),
+        EvolutionEvent e => onEmitEvolutionEvent(e),
+        TransformEvent e => onEmitTransformEvent(e),
+        LevelChangeEvent e => onEmitLevelChangeEvent(e),
+
+        // The others show nothing but their rows of the log.
+        _ => Streams.Done,
+    };
+
+    static IObservable<Unit> atOnce<T>(Action<T> show, T what) => Streams.Run(() => show(what));
+
+    void writeLog(Func<IEnumerable<LogCellDto>> rows)
+    {
+        try
+        {
+            foreach (var row in rows())
+                RowLogged.Fire(row);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[{Name}] BattleLog convert error: {error.GetType().Name} ({error.Message})");
+        }
+    }
+}

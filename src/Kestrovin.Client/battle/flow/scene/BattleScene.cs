@@ -1,0 +1,164 @@
+namespace VOK.Battle;
+
+// The scene's life: from its argument, through the loads and the intro, to the first response.
+partial class BattleScene
+{
+    /// <summary>The characters whose glow the models' post effect would wash out.</summary>
+    static readonly AIType[] UnfilteredOpponents = [(AIType)32, (AIType)38, (AIType)41];
+
+    /// <summary>What belongs to the open question and must not outlast the result.</summary>
+    readonly CompositeDisposable resultEventDisposable = [];
+
+    bool skipStartAnimation;
+
+    static BattleManager battleManager => BattleManager.Instance;
+    static BattleManager.BattleInfo battleInfo => battleManager._BattleInfo;
+    static EventEmitter eventEmitter => battleManager.EventEmitter;
+    static BattleServer server => gameManager.Server;
+    static UI ui => UI.Instance;
+    static BattleStart battleStart => ui.DemoPlayer.BattleStart;
+    static Player own => battleManager.GetPlayer(Side.Player);
+
+    Arg arg => Properties!;
+
+    /// <summary>Loads a widget onto the overlay canvas.</summary>
+    public static void AddOverlay(string path) =>
+        battleManager.CreateAssetInstance(path, ui.OverlayCanvasRaycaster.Node).Subscribe().AddTo(battleManager);
+
+    public void OpenMenu()
+    {
+        PopupSystem.Open(new MenuPopup.Param(), "Battle/Menu/MenuPopup.prefab");
+    }
+
+    protected override void OnCreate()
+    {
+        Enabled = false;
+        resultEventDisposable.AddTo(this);
+        opponentWatch.AddTo(this);
+        mulliganWatch.AddTo(this);
+    }
+
+    protected override void SettedPropertiesCustom()
+    {
+        battleManager.BattleMode = arg.BattleMode;
+        battleManager.IsRankBattle = arg.IsRankBattle;
+        battleManager.IsTrainingMode = arg.IsTrainingMode;
+        battleManager.trainingOpponent = arg.TrainingOpponent;
+        battleManager._BattleInfo = arg.BattleInfo;
+        if (battleInfo.InitParameters is not null)
+            return;
+        Log.Error($"[{Name}] battleInfo.InitParameters is null ({battleInfo.BattleType})");
+        var setting = new GameServer.ResponseBattle.Battle
+        {
+            client_stage_id = $"{gameManager.StageType}", remake_battle_event_id = $"{gameManager.EventType}",
+        };
+        battleInfo.InitParameters = InitParametersConverter.CreateFrom(battleInfo.BattleType, setting, gameManager.OpponentData);
+    }
+
+    protected override void OnStart()
+    {
+        initAdvice();
+        if (arg.BattleMode == BattleMode.CrossMatch)
+            gameManager.UserData.buddyData.SetInBattle(true);
+        gameManager.TubeServer.ChangeUserStatus(TubeServer.UserStatus.Battle);
+        battleManager.AutoPlay = battleManager.SkipSelectRequest || battleInfo.IsOmakaseEnabled;
+        if (battleInfo.IsOmakaseBattle)
+        {
+            battleInfo.OmakaseBattleInfo.CreateOmakaseUI();
+            gameManager.OmakaseRoundsNum = Math.Max(0, gameManager.OmakaseRoundsNum - 1);
+        }
+        initEventHandler();
+        if (gameManager.StageType == StageType.Random)
+            gameManager.StageType = (StageType)SharedRandom.Range((int)StageType.Foundry, (int)StageType.Boss00);
+        skipStartAnimation = !arg.IsPlaySceneInTimeline || battleManager.IsRetryBattle;
+        if (arg.IsSkipLoadResources)
+            ui.TakeOverKeptModels();
+        ui.DeckReferences.UpdateSleeves();
+        gameServer.BattleResponseTimer.Enabled = battleManager.IsAiBattle;
+        run(loadScreen().ContinueWith(playIntro).ContinueWith(prepareBoard).Do(_ => begin()));
+        if (battleInfo.OtherBattleInfo is { DisplayID: not "" } watched)
+            Log.Guard(() => gameManager.TubeServer.WatchJoin(watched.DisplayID, battleManager.Lifetime.Ended));
+    }
+
+    static IObservable<Unit> pause(float seconds) =>
+        battleManager.IsAnimationSkip ? Streams.Done : Streams.Timer(battleManager.GetDuration(seconds));
+
+    static void play(E_VOK_SE_BATTLE cue) => AudioManager.Instance.Play(cue);
+
+    static string text(string key, params object?[] args) => Event.GetMessage(key, args);
+
+    /// <summary>Runs something that nobody waits for, until the scene ends.</summary>
+    void run<T>(IObservable<T> stream) => stream.Subscribe(static _ => { }, Log.Error).AddTo(this);
+
+    IObservable<Unit> playIntro()
+    {
+        if (UnfilteredOpponents.Contains(battleManager.GetAIData(Side.Opponent).Type))
+            ui.ModelController2P.DisablePostEffect();
+        ui.StageController.PlayCameraAnimation();
+        if (arg.IsPlaySceneInTimeline)
+            return PlaySceneInTimeline();
+        ui.StageController.LastCameraAnimation();
+        battleStart.UI_In.SeekToEnd();
+        return Streams.Done;
+    }
+
+    IObservable<Unit> prepareBoard()
+    {
+        initTimer();
+        initPhaseTimer();
+        if (!arg.IsSkipLoadResources)
+            ui.StageController.InvalidateUnnecessaryBattleObject();
+        foreach (var side in BattleManager.Sides)
+        {
+            (side == Side.Player ? ui.Ribon1P : ui.Ribon2P).Color = Data.AIColor(battleManager.GetAIData(side));
+            ui.GetModelController(side).OpponentInstance = ui.GetModelController(BattleManager.GetOppositeSide(side));
+            battleManager.GetPlayer(side).GetTrash().Init();
+        }
+        var residents = RxUtils.When(() => gameManager.IsReadyResidentResources);
+        return Streams.All(residents, Streams.All(BattleManager.Sides.Select(loadModel))).ContinueWith(placeCharacterCameras);
+    }
+
+    /// <summary>Finds the response from which the battle is shown.</summary>
+    void begin()
+    {
+        battleManager.BattleInEnd.Value = true;
+#if WAIT_BattleReportIndicator
+        battleManager.ReplayBri?.SetTouchable(true);
+#endif
+        if (battleManager.OfflineMode)
+            beginAt(battleManager.LocalResponses![battleManager.ResponseIndex]);
+        else if (server.IsRestartGoBack)
+            beginAt(server.GetGoBackSuffixResponse());
+        else if (arg.BattleMode == BattleMode.Watch || battleManager.MulliganFinished)
+            ProcCurrentReset();
+        else
+            ProcMatchingWait();
+    }
+
+    void beginAt(GameResponse stored)
+    {
+        battleManager.AudioMute();
+        server.ForceUpdateResponse(stored);
+        if (stored.ResponseIndex >= 1)
+            ProcCurrentReset();
+        else
+            onReceiveResponse(server.IsRestartGoBack ? server.UseGoBackResponse() : stored);
+    }
+
+    void ProcMatchingWait() => Streams.Until(() => server.IsReceiveFailed || server.IsMatching).Subscribe(_ =>
+    {
+        if (server.IsReceiveFailed)
+            run(MessageBoxOkFactory.WaitUserInput(new(server.GetFailedMessage() ?? "", text("Battle_ErrorTitle")))
+                .Do(_ => ProcMatchingWait()));
+        else
+            server.RequestWait(0).Subscribe(onReceiveResponse, onFirstRequestFailed).AddTo(this);
+    }).AddTo(this);
+
+    void onFirstRequestFailed(Exception failure)
+    {
+        if (failure is GameServer.BattleEndedException)
+            tellAndThen("BattleRestartEnded", CommonText.ToTitle, ToFromSceneInfo.ToTitle);
+    }
+
+    void tellAndThen(string key, CommonText button, Action then) => run(PopupSystem.OpenButton1(text(key), button).Do(_ => then()));
+}

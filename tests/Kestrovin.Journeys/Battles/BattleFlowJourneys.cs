@@ -1,0 +1,116 @@
+using Newtonsoft.Json.Linq;
+using VOK.Battle;
+using VOK.Battle.Events;
+using static Kestrovin.Dev.BattlePlan;
+using Result = VOK.ResultScene.ResultType;
+
+namespace Kestrovin.Journeys;
+
+public sealed class BattleFlowJourneys : IDisposable
+{
+    static readonly BattlePlan AgainstPerson =
+        Scripted(Side(hand: "Scorch", field: "Relay Dancer", mana: "Ash Jackal")) with { OpponentLevel = 0 };
+
+    readonly Game game = Game.SignedIn();
+
+    static string NoReply => MessageManager.Instance.GetText("NoReply");
+
+    [Fact]
+    public void A_battle_that_was_left_comes_back_with_its_board_and_its_open_question()
+    {
+        var duel = game.StartBattle(new(3));
+        duel.PlayUntil(question => question is SelectMainEvent && duel.Own.GetField().NumCards > 0 && BattleManager.Instance.TurnIndex > 2);
+        var before = Describe(duel);
+
+        game.Restart();
+        game.Tap("TAP TO START");
+        game.Tap("Yes");
+        duel = game.JoinBattle();
+        duel.NextQuestion();
+        Assert.Equal(before, Describe(duel));
+        duel.PlayFor(3);
+
+        static string Describe(Duel duel) =>
+            $"{duel.Question!.ID} {string.Join(" ", duel.Own.GetField().Cards.Concat(duel.Own.GetHand().Cards).Select(card => card.ID))}";
+    }
+
+    [Fact]
+    public void The_opponents_surrender_ends_the_battle_while_the_players_question_is_open()
+    {
+        var duel = game.StartBattle(AgainstPerson);
+        duel.NextQuestion();
+        duel.OnServer(seating => { seating.Rival.Surrender(); return true; });
+        game.WaitUntil(() => duel.IsOver, 10);
+        Assert.Equal(Result.Win, duel.Scene.Outcome);
+    }
+
+    [Fact]
+    public void A_silent_opponent_can_be_left_even_after_a_first_attempt_has_failed()
+    {
+        var duel = game.StartBattle(AgainstPerson);
+        duel.PlayToMain();
+        duel.Pass();
+        game.Wait(NoReply, 140);
+        duel.AnswerAsOpponent();
+        game.WaitGone(NoReply);
+
+        game.AllowError("[GameServer]");
+        game.AllowError("[BattleServer]");
+        game.Wait(NoReply, 140);
+        game.Server.Faults.Refuse("Surrender", 500, times: 3);
+        game.Tap("Retire");
+        game.Tap("Close", seconds: 40);
+        game.Wait(NoReply, 140);
+        game.Tap("Retire");
+        game.WaitUntil(() => duel.IsOver, 10);
+    }
+
+    [Fact]
+    public void Only_the_side_that_has_to_answer_loses_time_and_it_loses_the_battle_at_zero()
+    {
+        var duel = game.StartBattle(AgainstPerson with { TimeLimit = 70, FirstPlayer = 1 });
+        game.Run(10);
+        Assert.Equal(70, Left().TotalSeconds, 1.0);
+        while (duel.Question is null)
+        {
+            duel.AnswerAsOpponent();
+            game.Run(4);
+        }
+
+        // The move sets off two abilities, whose order the client answers unasked.
+        duel.PlayToMain();
+        duel.Choose<AreaMoveOption>(move => move.Target.Area == AreaType.Base);
+        game.WaitUntil(() => duel.Shown[^1] is EffectEvent);
+        Assert.Null(duel.OnServer(seating => seating.Seat.ThinkingSince));
+
+        game.WaitUntil(() => duel.IsOver, 90);
+        Assert.Equal(Result.Lose, duel.Scene.Outcome);
+
+        static TimeSpan Left() => UI.Instance.SelectTimer.GetRemainingTime(VOK.Battle.Side.Player);
+    }
+
+    [Fact]
+    public void Removals_leave_their_own_areas_and_an_unknown_log_does_not_stop_the_battle()
+    {
+        var duel = game.StartBattle(Scripted(Side(trash: "2 Scorch")));
+        duel.PlayToMain();
+        var (deck, id) = (duel.Own.GetDeck().NumCards, Id("Scorch"));
+        game.AllowError("Unknown type: Novelty");
+
+        duel.Show(JArray.Parse($$"""
+            [{ type: "Novelty", playerIndex: 0 },
+             { type: "RemoveCard", playerIndex: 0, area: {{(int)AreaType.Deck}}, ids: [{{id}}] },
+             { type: "RemoveCard", playerIndex: 0, area: {{(int)AreaType.Trash}}, ids: [{{id}}, {{id}}] }]
+            """));
+        Assert.Equal((deck - 1, 0), (duel.Own.GetDeck().NumCards, duel.Own.GetTrash().Cards.Count));
+        Assert.Equal(["×1", "×2"], duel.Rows[^2..].Select(row => row.Message.Substring(row.Message.IndexOf('×'), 2)));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 }, new[] { 0, 1, 2 })]
+    [InlineData(new[] { 2, 0, 1 }, new[] { 2, 0, 3 })]
+    public void Successive_removals_are_traced_to_the_places_before_the_first(int[] removals, int[] places) =>
+        Assert.Equal(places, Event.ConvertRemoveIndices(removals));
+
+    public void Dispose() => game.Dispose();
+}

@@ -1,0 +1,119 @@
+using Kestrovin.Rules;
+using Kestrovin.Server;
+using Newtonsoft.Json.Linq;
+using Side = VOK.Battle.Side;
+
+namespace Kestrovin.Dev;
+
+/// <summary>
+/// A battle on the screen, played by pointer. Whenever a response has been shown, it checks that the board has become what the
+/// response's snapshot says, before the scene copies anything from that snapshot.
+/// </summary>
+public sealed partial class Duel
+{
+    /// <summary>The longest that a battle may go without a new response, in the game's seconds.</summary>
+    const double LongestSilence = 120;
+
+    readonly Game game;
+    readonly BattleManager manager = BattleManager.Instance;
+    readonly BattleServer client = GameManager.Instance.Server;
+
+    internal Duel(Game game, BattleScene scene)
+    {
+        (this.game, Scene) = (game, scene);
+        scene.RowLogged.Listen(Rows.Add);
+        manager.EventEmitter.OnBeforeEmit += e =>
+        {
+            Shown.Add(e);
+            if (e is PrefixEvent)
+                LogTypes.UnionWith(client.GetResponseData().Logs.Select(log => log.Kind));
+            if (e is SuffixEvent && manager is { MulliganFinished: true, Surrendered: false })
+                BoardCheck.Verify(client.GetResponseData());
+        };
+    }
+
+    public BattleScene Scene { get; }
+
+    /// <summary>The events so far, in order.</summary>
+    public List<IEvent> Shown { get; } = [];
+
+    /// <summary>The rows of the in-battle log so far.</summary>
+    public List<LogCellDto> Rows { get; } = [];
+
+    public HashSet<string> LogTypes { get; } = [];
+
+    /// <summary>The types of the questions that have been answered by pointer.</summary>
+    public HashSet<string> QuestionTypes { get; } = [];
+
+    public VOK.Battle.Player Own => manager.GetPlayer(Side.Player);
+    public VOK.Battle.Player Opponent => manager.GetPlayer(Side.Opponent);
+    public bool IsOver => manager.ResultReceived;
+
+    /// <summary>The open question, unless it passes by itself.</summary>
+    public SelectEvent? Question =>
+        manager is { isSelectable: true, EventEmitter.CurrentSelectEvent: { ShouldSkip: false, IsOver: false } question } ? question : null;
+
+    /// <summary>The player's last answer, as the server has it.</summary>
+    public Answer LastAnswer => OwnMoves()[^1];
+
+    public T OnServer<T>(Func<Seating, T> job) => game.Server.Run(work => job(Seating.Find(work, client.BattleId)!));
+
+    /// <summary>Lets the battle run until the player has to answer, or until it is over.</summary>
+    public SelectEvent? NextQuestion()
+    {
+        while (Question is null && !IsOver)
+        {
+            var index = manager.ResponseIndex;
+            game.WaitUntil(() => Question is not null || IsOver || manager.ResponseIndex != index, LongestSilence,
+                $"the battle to go on from response {index} ({manager.EventEmitter.GetRelativeEvent(0)?.GetType().Name})");
+        }
+        return IsOver ? null : Question;
+    }
+
+    /// <summary>Answers as the computer would, until the condition holds at a question or the battle is over.</summary>
+    /// <param name="level">The computer's strength; 0 answers at random.</param>
+    public SelectEvent? PlayUntil(Func<SelectEvent, bool> isThere, int level = 2)
+    {
+        while (NextQuestion() is { } question)
+        {
+            if (isThere(question))
+                return question;
+            var answer = OnServer(seating => Suggest(seating, level));
+            if (HasGesture(question, answer))
+                Answer(answer);
+            else
+                Answer(question is SelectMainEvent ? question.ToPassRequest().Selects![0] : 0);
+        }
+        return null;
+    }
+
+    /// <summary>Answers whatever comes before the player's next main step, or up to the end of the battle.</summary>
+    public SelectEvent? PlayToMain() => PlayUntil(question => question is SelectMainEvent);
+
+    public SelectEvent? PlayFor(int questions) => PlayUntil(_ => questions-- == 0);
+
+    /// <summary>Plays, or under auto-play watches, until the result has arrived.</summary>
+    public ResultScene.ResultType PlayToEnd(int level = 2)
+    {
+        PlayUntil(_ => false, level);
+        return Scene.Outcome;
+    }
+
+    /// <summary>Makes the opponent, where that is a person, answer the question that they have.</summary>
+    public void AnswerAsOpponent(int level = 2) => OnServer(seating => seating.Rival.Submit(Suggest(seating.Rival, level)));
+
+    /// <summary>Shows logs that the server has not sent, and holds the battle before their snapshot would be applied.</summary>
+    public void Show(JArray logs)
+    {
+        var events = manager.EventEmitter;
+        events.UpdateEvents(new() { Logs = logs });
+        events.OnBeforeEmit += _ => manager.Paused = events.RemainedCount == 1;
+        events.EmitNext();
+        game.WaitUntil(() => manager.Paused);
+        game.Run(3);
+    }
+
+    static Answer Suggest(Seating seating, int level) => level == Trials.RandomPlayer
+        ? ComputerPlayer.RandomAnswer(seating.Battle, seating.Side)
+        : ComputerPlayer.Answer(seating.Battle, seating.Side, level);
+}
