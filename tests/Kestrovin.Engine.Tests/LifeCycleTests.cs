@@ -6,6 +6,18 @@ public class LifeCycleTests : WorldTest
 
     public LifeCycleTests() => Calls.Clear();
 
+    [Template("Tests/*/Family.prefab", "of")]
+    static Node BuildFamily(string folder, string link) => new("Member", new Node($"{link} {folder}"));
+
+    [Fact]
+    public void A_star_in_a_template_path_stands_for_one_folder()
+    {
+        Templates.Register(GetType().Assembly);
+        Assert.Equal("of Wrens", Templates.Get("tests/Wrens/family.prefab").Build().Children[0].Name);
+        Assert.Null(Templates.Find("Tests/Wrens/Young/Family.prefab"));
+        Assert.Null(Templates.Find("Tests/Family.prefab"));
+    }
+
     [Fact]
     public void A_component_lives_its_steps_in_order()
     {

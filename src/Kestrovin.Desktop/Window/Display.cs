@@ -25,8 +25,8 @@ abstract unsafe class Display : IDisposable
         return width - w <= 3 && height - h <= 3 ? SKRectI.Create(width, height) : SKRectI.Create((width - w) / 2, (height - h) / 2, w, h);
     }
 
-    /// <summary>Draws the world with at most <paramref name="pictureWidth"/> pixels across, and shows it.</summary>
-    public void Show(int pictureWidth)
+    /// <summary>Draws a picture with at most <paramref name="pictureWidth"/> pixels across, and shows it.</summary>
+    public void Show(int pictureWidth, Action<SKCanvas, int, int> draw)
     {
         int width, height;
         SDL_GetWindowSizeInPixels(Window, &width, &height);
@@ -39,9 +39,9 @@ abstract unsafe class Display : IDisposable
         canvas.ClipRect(area);
         canvas.Translate(area.Left, area.Top);
         if (pictureWidth >= area.Width)
-            Screen.Draw(canvas, area.Width, area.Height);
+            draw(canvas, area.Width, area.Height);
         else
-            DrawMagnified(canvas, area.Size, new(pictureWidth, pictureWidth * area.Height / area.Width));
+            DrawMagnified(canvas, area.Size, new(pictureWidth, pictureWidth * area.Height / area.Width), draw);
         canvas.Restore();
         EndFrame();
     }
@@ -58,14 +58,14 @@ abstract unsafe class Display : IDisposable
     protected abstract SKSurface NewSurface(SKImageInfo info);
     protected abstract void Release();
 
-    void DrawMagnified(SKCanvas canvas, SKSizeI shown, SKSizeI drawn)
+    void DrawMagnified(SKCanvas canvas, SKSizeI shown, SKSizeI drawn, Action<SKCanvas, int, int> draw)
     {
         if (picture?.Canvas.DeviceClipBounds.Size != drawn)
         {
             picture?.Dispose();
             picture = NewSurface(new(drawn.Width, drawn.Height));
         }
-        Screen.Draw(picture.Canvas, drawn.Width, drawn.Height);
+        draw(picture.Canvas, drawn.Width, drawn.Height);
         using var image = picture.Snapshot();
         canvas.DrawImage(image, SKRect.Create(shown), DrawContext.Smooth);
     }

@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Kestrovin.Desktop;
 
 /// <summary>The game's window and its frame loop.</summary>
-sealed unsafe class GameWindow : IDisposable
+public sealed unsafe class GameWindow : IDisposable
 {
     const string Title = "Kestrovin";
     const int UsualHeight = 960;
@@ -36,6 +37,9 @@ sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(display.Window, 270, 480);
     }
 
+    /// <summary>Shows one picture, which <paramref name="draw"/> paints on a canvas of the given width and height.</summary>
+    public void Show(Action<SKCanvas, int, int> draw) => display.Show(Device.Services.PictureWidth, draw);
+
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
     public void Run(World world, CancellationToken stop)
     {
@@ -48,7 +52,7 @@ sealed unsafe class GameWindow : IDisposable
             world.Step(now - last);
             last = now;
             if ((SDL_GetWindowFlags(display.Window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0)
-                display.Show(Device.Services.PictureWidth);
+                Show(Screen.Draw);
 
             // A late frame is not made up for.
             now = watch.Elapsed.TotalSeconds;

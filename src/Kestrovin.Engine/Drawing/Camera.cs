@@ -35,6 +35,9 @@ public sealed class Camera : Component
     public float Far { get; set; } = 10000;
     public RenderTarget? Target { get; set; }
 
+    /// <summary>If there are any, the only parts of the screen that are drawn: it spares painting what later cameras cover.</summary>
+    public Rect[] Windows { get; set; } = [];
+
     /// <summary>The size of what the camera draws on, in which its "screen" points are given.</summary>
     public Vector2 ViewSize => Target?.Size ?? Screen.Size;
 

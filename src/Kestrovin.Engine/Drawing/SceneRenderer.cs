@@ -30,7 +30,7 @@ sealed class SceneRenderer
                 continue;
             if (LastFilter(each) is not { } last)
             {
-                DrawView(canvas, each, bounds, 1);
+                DrawWindows(canvas, each, bounds);
                 continue;
             }
             using var picture = Record(each, bounds, 1, upTo: last);
@@ -45,6 +45,20 @@ sealed class SceneRenderer
         foreach (var component in camera.Node.Components)
             last = component is CameraFilter { IsRunning: true, HasEffect: true } filter ? filter : last;
         return last;
+    }
+
+    void DrawWindows(SKCanvas canvas, Camera view, SKRect bounds)
+    {
+        if (view.Windows.Length == 0)
+            DrawView(canvas, view, bounds, 1);
+        var (x, y) = (bounds.Width / Screen.Width, bounds.Height / Screen.Height);
+        foreach (var window in view.Windows)
+        {
+            canvas.Save();
+            canvas.ClipRect(SKRect.Create(window.X * x, (Screen.Height - window.Max.Y) * y, window.Width * x, window.Height * y));
+            DrawView(canvas, view, bounds, 1);
+            canvas.Restore();
+        }
     }
 
     SKPicture Record(Camera view, SKRect bounds, float zoom, CameraFilter? upTo = null)

@@ -5,7 +5,8 @@ namespace Kestrovin.Dev;
 // What a player does and sees. A gesture first waits until its target is uncovered, usable and at rest.
 partial class Game
 {
-    InputDevice Hands => World.Service<InputDevice>();
+    /// <summary>The bare pointer, for gestures that are looked at half-way.</summary>
+    public InputDevice Hands => World.Service<InputDevice>();
 
     public bool Sees(string target) => Target.Matches(target).Count > 0;
 

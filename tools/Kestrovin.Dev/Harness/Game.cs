@@ -95,11 +95,11 @@ public sealed partial class Game : IDisposable
 
     /// <summary>Runs one frame. Time keeps its real pace while the game waits for another thread, and flies otherwise.</summary>
     /// <returns>Whether the game is still waiting so.</returns>
-    public bool Step()
+    public bool Step(bool waitForWork = true)
     {
         var length = TimeSpan.FromSeconds(1.0 / Clock.FrameRate);
         var began = Stopwatch.GetTimestamp();
-        while (World.HasWorkUnderWay && Stopwatch.GetElapsedTime(began) < length)
+        while (waitForWork && World.HasWorkUnderWay && Stopwatch.GetElapsedTime(began) < length)
             Thread.Sleep(1);
         var isWaiting = World.HasWorkUnderWay;
         Calendar.Advance(length);

@@ -5,7 +5,7 @@ namespace VOK.Battle;
 
 partial class BaseLayout
 {
-    const float FoldedPitch = 12, FoldedScale = .6f, TwoRowsPitch = 100, TwoRowsScale = 1.42f;
+    const float FoldedPitch = 12, FoldedScale = .6f, TwoRowsPitch = 100, TwoRowsScale = 1.56f;
 
     /// <summary>Each side's counters are drawn with its frame.</summary>
     public static BaseLayout Build(Component[] ownCounters, Component[] opponentCounters)
@@ -41,7 +41,7 @@ partial class BaseLayout
         var y = Of(side).BaseY;
         var slots = Enumerable.Range(0, Base.Capacity).Select(index => new Node($"Slot{index}")).ToList();
         var sockets = Picture("Sockets", BoardArt.Sockets, Color.White).At(FirstManaX + ManaPitch * 4.5f, y).Node;
-        var board = Slab("TwoRows", Shade, 530, 204).At(43, y - 64).Node;
+        var board = Slab("TwoRows", Theme.Night, 540, 232).At(43, y - 78).Node;
         var frame = Layer("Frame", frameOrder, new BaseEmpty(side), Image.HitArea().On("Empty").At(0, y).Sized(Screen.Width, 72), sockets, board)
             .With(fittings);
         var root = new Node($"{side}", new CardShelf(cardOrder), frame, slots);
@@ -49,7 +49,7 @@ partial class BaseLayout
             .Choice("Layout", Keys.Quick,
                 folded => arrange(folded.Alpha(sockets, 0).Alpha(board, 0), i => new(FirstManaX - 10 + i * FoldedPitch, y), FoldedScale),
                 row => arrange(row.Alpha(sockets, 1).Alpha(board, 0), i => new(FirstManaX + i * ManaPitch, y), 1),
-                rows => arrange(rows.Alpha(sockets, 0).Alpha(board, 1), i => new(-157 + i % 5 * TwoRowsPitch, y - 15 - i / 5 * 98), TwoRowsScale))
+                rows => arrange(rows.Alpha(sockets, 0).Alpha(board, 1), i => new(-157 + i % 5 * TwoRowsPitch, y - 24 - i / 5 * 108), TwoRowsScale))
             .Parameter("Layout", (int)Base.LayoutMode.Normal)
             .Flag("Visible", on => on.Alpha(root, 1), off => off.Alpha(root, 0))
             .Pulse("ShowImmediate", now => now.Alpha(root, 1).Lasts(Keys.Quick));

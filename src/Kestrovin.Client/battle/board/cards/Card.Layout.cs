@@ -48,8 +48,8 @@ partial class FieldCardDisplay
         {
             picture = new Image { Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Artwork").Fill(3, 3, 3, BoardArt.StatsHeight),
             frame = new Image(BoardArt.MinionFrame([])).On("Frame").Fill(),
-            BPTextMesh = Figure("BP", 23),
-            DPTextMesh = Figure("DP", 23),
+            BPTextMesh = Figure("BP", 22),
+            DPTextMesh = Figure("DP", 22),
             NomalAblIcons = AblIconScript.Build("NomalAblIcons", 26).At(-33, 46),
             KeywordAblIcons = AblIconScript.Build("KeywordAblIcons", 26).At(33, 46),
             restIcon = Slab("Rest", Shade, 72, 24).At(0, 14).Hidden().Node.With(
@@ -66,7 +66,7 @@ partial class FieldCardDisplay
 
         static Node stat(Label value) => new($"{value.Node.Name}Column",
             Figure("Caption", 9.5f, value.Node.Name).Tinted(Theme.Line).DockTop(13, .5f),
-            value.DockBottom(30, -1));
+            value.DockBottom(29, 1.5f));
     }
 }
 

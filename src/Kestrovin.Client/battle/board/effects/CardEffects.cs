@@ -38,10 +38,10 @@ public static partial class CardEffects
     static Node Build(Effect type) => type switch
     {
         // What the player can do.
-        Effect.SelectableHand => Mark(Halo(Playable, HandCard)),
+        Effect.SelectableHand => Mark(Halo(Playable, HandCard), Token(Icon.Up, Playable, 22).At(-12, 70)),
         Effect.SelectedMana => Mark(Halo(Target, Mana), Token(Icon.Check, Target, 24).At(15, 25)),
         Effect.AttackableBig => Mark(Halo(Playable, Minion), Token(Icon.Attack, Playable, 30).At(0, 60)),
-        Effect.AttackableSmall => Mark(Halo(Playable.WithAlpha(.7f), Minion), Token(Icon.Force, Playable, 26).At(0, 60)),
+        Effect.AttackableSmall => Mark(Halo(Playable, Minion), Token(Icon.Force, Playable, 26).At(0, 60)),
         Effect.BlockMinionSelect => Mark(Halo(Ice, Minion), Token(Icon.Shield, Ice, 30).At(0, 60)),
         Effect.EffectTargetSelect => Mark(Halo(Target, Minion), Token(Icon.Target, Target, 30).At(0, 60)),
         Effect.AttackSelect => Mark(Halo(Hostile, Minion)),

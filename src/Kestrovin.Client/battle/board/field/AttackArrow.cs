@@ -5,6 +5,9 @@ public partial class AttackArrow : Component
 {
     const float LoopSeconds = 3, LookAhead = .02f;
 
+    /// <summary>The arrow stops this far short of its target, whose number must stay readable.</summary>
+    const float Clearance = 22;
+
     readonly List<Node> segments = [];
     Node head = null!;
     Polyline[] ribbons = [];
@@ -18,6 +21,8 @@ public partial class AttackArrow : Component
     {
         var screen = UI.Instance.Screen3D;
         (source, destination) = (screen.ConvertTo2D(from), screen.ConvertTo2D(to));
+        if (Vector3.Distance(source, destination) is var length && length > 2 * Clearance)
+            destination = Vector3.Lerp(destination, source, Clearance / length);
         foreach (var ribbon in ribbons)
         {
             for (var i = 0; i < ribbon.Points.Count; i++)

@@ -5,7 +5,7 @@ namespace VOK.Battle;
 
 partial class HandLayout
 {
-    const float FannedY = -474, FannedScale = 1.36f, RestingY = -480, RestingScale = 1.06f, FanRadius = 1300;
+    const float FannedY = -458, FannedScale = 1.28f, RestingY = -480, RestingScale = 1.06f, FanRadius = 1800;
     const int LargestHand = 10;
 
     /// <param name="lifeDisplay">Gives way a little to the fanned hand.</param>
@@ -27,7 +27,7 @@ partial class HandLayout
             {
                 ParentObject = own.At(0, RestingY).Scaled(RestingScale), RegionSize = new(580, 140), SpreadRatio = spread(580, pitch: 106),
                 Center = new(0, -FanRadius, 0), Radius = FanRadius,
-                Angle = byCount(count => float.RadiansToDegrees(Math.Min((count - 1) * 104, 344) / FanRadius)),
+                Angle = byCount(count => float.RadiansToDegrees(Math.Min((count - 1) * 104, 378) / FanRadius)),
             },
             opponent = new() { ParentObject = opposing.At(0, 548).Scaled(.5f), RegionSize = new(640, 140), SpreadRatio = spread(640, pitch: 76) },
         };

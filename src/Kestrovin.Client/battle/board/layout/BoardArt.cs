@@ -10,7 +10,7 @@ public static class BoardArt
     public const float HaloReach = 14;
 
     /// <summary>The height of the band that holds a minion's BP and DP, and where it is divided.</summary>
-    public const float StatsHeight = 36, StatsDivide = 66;
+    public const float StatsHeight = 38, StatsDivide = 66;
 
     static readonly Color Deep = Color.Hex(0x070B18);
     static readonly Dictionary<(CardColor, CardColor), Sprite> minionFrames = [], manaFrames = [];

@@ -125,7 +125,7 @@ public partial class UI
         return new Node("CameraRig", BatleMainCamera, Screen3D.cameraOverlay);
     }
 
-    Node buildTable(Node ownLane) => Layer("Table", BoardOrder.Table,
+    Node buildTable(Node ownLane) => Layer("Table", BoardOrder.Table, new StageCover(),
         Picture("Canopy", BoardArt.Canopy, Color.White).At(0, 528).Sized(TableWidth, 120),
         GameMatImage = Picture("GameMatImage", BoardArt.Table(), Color.White).At(0, (TableTop + TableBottom) / 2),
         Picture("Tray", BoardArt.Tray, Color.White).At(0, TrayTop - BoardArt.Tray.Size.Y / 2),

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Kestrovin.Dev;
+
+/// <summary>Times frames in the game's real window.</summary>
+sealed class WindowBench(Game game) : IDisposable
+{
+    readonly GameWindow window = new();
+    readonly SKPictureRecorder recorder = new();
+    readonly List<(double Whole, double Replayed)> samples = [];
+
+    public static bool HasDisplay => new[] { "DISPLAY", "WAYLAND_DISPLAY" }.Any(name => Environment.GetEnvironmentVariable(name) is { Length: > 0 })
+        || !OperatingSystem.IsLinux();
+
+    /// <summary>Runs and shows one frame; then shows it again from a recording, which is the least that its drawing can cost.</summary>
+    public void Frame()
+    {
+        // The harness would wait for the server inside the frame; the window never does.
+        SpinWait.SpinUntil(() => !World.Current.HasWorkUnderWay, TimeSpan.FromSeconds(1));
+        var size = SKSizeI.Empty;
+        var whole = Milliseconds(() =>
+        {
+            game.Step(waitForWork: false);
+            window.Show((canvas, width, height) =>
+            {
+                size = new(width, height);
+                Screen.Draw(canvas, width, height);
+            });
+        });
+        Screen.Draw(recorder.BeginRecording(SKRect.Create(size)), size.Width, size.Height);
+        using var recording = recorder.EndRecording();
+        samples.Add((whole, Milliseconds(() => window.Show((canvas, _, _) => canvas.DrawPicture(recording)))));
+    }
+
+    /// <summary>Forgets the frames so far, in which code was compiled and pictures were uploaded.</summary>
+    public void EndWarmUp() => samples.Clear();
+
+    public void Report(string name)
+    {
+        var times = samples.Select(sample => sample.Whole).Order().ToList();
+        Bench.Report($"{name}_frame_median_ms", times[times.Count / 2]);
+        Bench.Report($"{name}_frame_p99_ms", times[times.Count * 99 / 100]);
+        Bench.Report($"{name}_frame_ratio", times.Sum() / samples.Sum(sample => sample.Replayed));
+    }
+
+    public void Dispose()
+    {
+        recorder.Dispose();
+        window.Dispose();
+    }
+
+    static double Milliseconds(Action work)
+    {
+        var began = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+    }
+}
