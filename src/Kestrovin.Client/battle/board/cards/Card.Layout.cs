@@ -52,9 +52,9 @@ partial class FieldCardDisplay
             DPTextMesh = Figure("DP", 22),
             NomalAblIcons = AblIconScript.Build("NomalAblIcons", 26).At(-33, 46),
             KeywordAblIcons = AblIconScript.Build("KeywordAblIcons", 26).At(33, 46),
-            restIcon = Slab("Rest", Shade, 72, 24).At(0, 14).Hidden().Node.With(
-                Picture("Icon", Icon.Moon.Sprite, Theme.Line).At(Anchor.Left, 5).Sized(16),
-                Kit.Heading("Text", "BoardRest", 14).Tinted(Theme.Line).Fill(22, 0, 4, 0)),
+            restIcon = new Node("Rest",
+                Picture("Icon", Icon.Moon.Sprite, Color.White).At(0, 14).Sized(26),
+                Kit.Heading("Text", "BoardRest", 15).Tinted(Color.White).At(0, -11).Sized(48, 22)).Hidden(),
         };
         var stats = new Node("Stats",
             stat(face.BPTextMesh).DockLeft(BoardArt.StatsDivide - 4, 4),

@@ -44,7 +44,7 @@ public static partial class CardEffects
         Effect.AttackableSmall => Mark(Halo(Playable, Minion), Token(Icon.Force, Playable, 26).At(0, 60)),
         Effect.BlockMinionSelect => Mark(Halo(Ice, Minion), Token(Icon.Shield, Ice, 30).At(0, 60)),
         Effect.EffectTargetSelect => Mark(Halo(Target, Minion), Token(Icon.Target, Target, 30).At(0, 60)),
-        Effect.AttackSelect => Mark(Halo(Hostile, Minion)),
+        Effect.AttackSelect => Mark(Halo(Hostile, Minion + new Vector2(8)), Halo(Hostile, Minion).With(Token(Icon.Attack, Hostile, 32).At(0, 60))),
         Effect.MovableCard => Pointing(Own.Color, Minion, -1),
         Effect.MovableMana => Pointing(Own.Color, Mana, 1),
         Effect.MovableOpponentCard => Pointing(Foe.Color, Minion, 1),

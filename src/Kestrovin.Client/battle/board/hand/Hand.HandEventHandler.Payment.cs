@@ -32,6 +32,7 @@ partial class Hand
             Board.Battle.TargetSelecter.ChangeSelectionStatus(TargetSelectManager.SelectStatus.SelectingMana);
             manas.Layout = manas.AllowTwoRowsLayout ? Base.LayoutMode.TwoRows : Base.LayoutMode.Normal;
             (hand.AutoMinimize, PaidCard) = (false, card);
+            card.CardDisplay.Quality = CardDisplayBase.QualityType.Normal;
             card.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);
             var flight = card.Node.PlayTRS(UI.Instance.HandLayout.ManaSelect.WorldMatrix, FlightSeconds).SetEase(Ease.OutQuart);
 

@@ -107,6 +107,7 @@ partial class Hand
         var (node, anchor) = (card.Node, UI.Instance.HandLayout.Play.Node);
         var (seconds, roll) = (Board.Duration(PlaySeconds), Maths.Repeat(node.Angle + 180, 360) - 180);
         card.CancelMotionAnimation();
+        card.CardDisplay.Quality = CardDisplayBase.QualityType.Normal;
         Tween[] flight =
         [
             Tween.Move(node, anchor.Position, seconds),

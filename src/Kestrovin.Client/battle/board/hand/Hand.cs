@@ -5,6 +5,8 @@ namespace VOK.Battle;
 /// <summary>One side's hand. The player's lies face up, in a row or a fan; the opponent's lies face down.</summary>
 public partial class Hand : Component, IArea
 {
+    static readonly Color Dimmed = new(.5f, .52f, .6f);
+
     readonly List<Card> cards = [];
     readonly Subject<int> selectCardSubject = new();
     readonly HandEventHandler eventHandler;
@@ -78,6 +80,9 @@ public partial class Hand : Component, IArea
             card.State.Selectable = flag;
             card.ShowHideEffect(Effect.SelectableHand, flag);
         }
+        // The glow of a neighbour spills over, so the cards that can't be chosen are also dimmed.
+        var offersChoice = cards.Exists(card => card.State.Selectable);
+        cards.ForEach(card => card.CardDisplay.Tint = offersChoice && !card.State.Selectable ? Dimmed : Color.White);
     }
 
     public void ApplyCurrentState()
@@ -164,6 +169,7 @@ public partial class Hand : Component, IArea
         // The order of the nodes is the order in which the cards overlap.
         card.Node.SetParent(holder, keepWorld: true);
         card.Node.SiblingIndex = IndexOf(card);
+        card.CardDisplay.Quality = CardDisplayBase.QualityType.LowRes;
         card.FlyLocal(GetLayout(IndexOf(card)), .1f, Ease.Linear);
         Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
     }
@@ -172,6 +178,7 @@ public partial class Hand : Component, IArea
     {
         cards.Add(card);
         card.Node.SetParent(holder, keepWorld: true);
+        card.CardDisplay.Quality = CardDisplayBase.QualityType.LowRes;
         var state = card.State;
         state.Appearance.Value = CardStateBase.AppearanceType.NormalCard;
         state.AttackableTargets.Clear();
@@ -196,7 +203,7 @@ public partial class Hand : Component, IArea
         card.Show();
         card.State.Selectable = false;
         card.HideEffect(Effect.SelectableHand);
-        card.CardDisplay.CostIconVisible = false;
+        (card.CardDisplay.CostIconVisible, card.CardDisplay.Tint) = (false, Color.White);
         eventHandler.ForceRelease(card);
         HandEventHandler.UnregisterTouchEventHandler(card);
         card.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);

@@ -6,7 +6,7 @@ partial class UI
     const string PlayerSpace = "1PModelSpace", OpponentSpace = "2PModelSpace";
 
     /// <summary>Screen units to a figure's unit. The board covers all but the busts.</summary>
-    const float FigureScale = 185;
+    const float FigureScale = 168;
 
     /// <summary>How far a figure's chin is above its chest, on which its camera centres.</summary>
     const float ChinAboveChest = 0.2f;
@@ -41,8 +41,8 @@ partial class UI
     {
         UseBoxes(
             new(nameof(ModelBox),
-                ModelSpace(OpponentSpace, RenderLayers.OpponentModel, depth: -6, chinY: 412),
-                ModelSpace(PlayerSpace, RenderLayers.PlayerModel, depth: -5, chinY: -311)),
+                ModelSpace(OpponentSpace, RenderLayers.OpponentModel, depth: -6, chinY: 423),
+                ModelSpace(PlayerSpace, RenderLayers.PlayerModel, depth: -5, chinY: -299)),
             new(nameof(StageBox), StageController.Create()));
         return new("Backdrop", StageBox, ModelBox);
     }

@@ -1,0 +1,272 @@
+using VOK.Battle;
+using VOK.Battle.Events;
+using static Kestrovin.Dev.BattlePlan;
+using Effect = VOK.Battle.GeneralEffects.Type;
+using Status = VOK.Battle.CardStateBase.AlimentID;
+
+namespace Kestrovin.Journeys;
+
+public sealed class BoardJourneys : IDisposable
+{
+    readonly Game game = Game.SignedIn();
+
+    static UI Ui => UI.Instance;
+    static SquareButton Decide => Ui.GetButton("Decide")!;
+
+    [Fact]
+    public void The_hand_is_read_by_pressing_sliding_and_tapping_and_put_away_by_a_tap_on_the_table()
+    {
+        var hand = AtMainStep(Side(hand: "Ember Pup, Ridge Drake, Azhkar")).Own.GetHand();
+        var restingHeight = hand[0].Node.Y;
+
+        game.Hands.Press(game.Aim(hand[0].CardDisplay));
+        game.Run(0.5);
+        Assert.True(game.Sees("Ember Pup") && hand[0].Node.Y > restingHeight + 15);
+        MoveTo(game.Aim(hand[1].CardDisplay));
+        Assert.True(game.Sees("Ridge Drake") && !game.Sees("Ember Pup"));
+
+        MoveTo(new(320, 500));
+        game.Wait("You can't play this card now");
+        game.Hands.Release(new(320, 500));
+        game.Run(3);
+        Assert.False(Ui.ExpandedUICard.IsShow);
+
+        game.Tap(hand[2].CardDisplay);
+        Assert.Equal((true, hand[2].ID), (Ui.CardInfoDisplay.Visible, Ui.CardInfoDisplay.CardID));
+        TapTable();
+        Assert.True(hand.Minimized);
+        game.Tap(hand[0].CardDisplay);
+        Assert.Equal((false, false), (hand.Minimized, Ui.CardInfoDisplay.Visible));
+    }
+
+    [Fact]
+    public void A_mana_from_the_hand_is_sorted_in_by_colour_and_counted()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Kiln Keeper", mana: "Milestone, Gate Squire")));
+        duel.NextQuestion();
+        duel.TakeFromHand(0);
+        duel.PlayToMain();
+        Assert.Equal(Cards("Kiln Keeper, Gate Squire, Milestone"), duel.Own.GetBase().Cards.OrderBy(mana => mana.Node.Position.X).Select(mana => mana.ID));
+        Assert.Equal("3/3", Ui.BaseOpenButton.Text.Text);
+    }
+
+    [Fact]
+    public void A_payment_can_be_changed_and_cancelled_and_is_decided_only_when_it_pays()
+    {
+        var duel = AtMainStep(Side(hand: "Ember Pup, Ridge Drake", field: "Cinder Boar", mana: "2 Kiln Keeper"));
+        var (hand, manas) = (duel.Own.GetHand(), duel.Own.GetBase());
+        var (pup, place) = (hand[0], hand[0].Node.Position);
+
+        BeginPayment(duel);
+        game.Tap(manas[Assert.Single(manas.GetSelectedManaList())].ManaDisplay);
+        Assert.False(Decide.Interactable);
+        game.Tap("Cancel");
+        game.Run(0.5);
+        Assert.True(Vector3.Distance(place, pup.Node.Position) < 1);
+
+        BeginPayment(duel);
+        var other = 1 - Assert.Single(manas.GetSelectedManaList());
+        game.Tap(manas[other].ManaDisplay);
+        game.Tap(Decide);
+        duel.PlayToMain();
+        Assert.Equal([other], duel.LastAnswer.Mana);
+        Assert.Equal([-62, 62], duel.Own.GetField().Cards.Select(minion => MathF.Round(minion.Node.X)));
+        Assert.Equal("2/3", Ui.BaseOpenButton.Text.Text);
+    }
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(1)]
+    public void A_question_that_ends_during_the_flight_or_the_payment_cancels_it(double afterSeconds)
+    {
+        var duel = AtMainStep(Side(hand: "Ember Pup", mana: "Kiln Keeper"), opponentLevel: 0);
+        var pup = duel.Own.GetHand()[0];
+        duel.TakeFromHand(0);
+        game.Run(afterSeconds);
+        BattleManager.Instance.Surrender().Subscribe();
+        game.Run(1);
+
+        Assert.Equal(Ui.HandLayout[VOK.Battle.Side.Player], pup.Node.Parent);
+        Assert.Equal(TargetSelectManager.SelectStatus.None, BattleManager.Instance.TargetSelecter.Status);
+        Assert.False(Decide.Visible);
+        Assert.Empty(duel.Own.GetBase().GetSelectedManaList());
+    }
+
+    [Fact]
+    public void An_attack_is_aimed_by_dragging_and_a_forbidden_target_is_explained()
+    {
+        var duel = AtMainStep(Side(field: "Ember Pup, Ember Pup, Rampart Golem"));
+        var (field, life) = (duel.Own.GetField(), duel.Opponent.Life);
+        var overLife = Ui.OpponentLife.LocalToScreen();
+
+        game.Hands.Press(game.Aim(field[2].FieldCardDisplay));
+        MoveTo(overLife);
+        Assert.False(game.Sees("This minion can't attack"));
+        game.Wait("This minion can't attack", 1);
+        game.Hands.Release(overLife);
+        game.Run(3);
+        Assert.False(Ui.AttackArrow.Node.Active || duel.Question is null);
+
+        // Each flick is over its target from its first move on.
+        foreach (var minion in field.Cards.Take(2))
+        {
+            game.Hands.Press(game.Aim(minion.FieldCardDisplay));
+            MoveTo(overLife);
+            Assert.True(Ui.AttackArrow.Node.Active && minion.IsShowingEffect(Effect.AttackSelect));
+            game.Hands.Release(overLife);
+            game.Step();
+            duel.PlayToMain();
+        }
+        game.Wait($"\"{life - 2}\"");
+        Assert.Equal(life - 2, duel.Opponent.Life);
+        Assert.Equal([true, true, false], field.Cards.Select(minion => minion.FieldCardDisplay.Tint != Color.White));
+    }
+
+    [Fact]
+    public void Cards_are_dragged_between_field_and_base_once_a_turn_and_a_boost_is_dragged_onto_a_minion()
+    {
+        var duel = AtMainStep(Side(field: "Ember Pup, Shield Bearer", mana: "Kiln Keeper, Plate Module"));
+        var (field, manas) = (duel.Own.GetField(), duel.Own.GetBase());
+        var pup = field[0];
+
+        NextTurn(duel);
+        duel.Choose<AreaMoveOption>(move => move.Target.GetCard() == pup);
+        duel.PlayToMain();
+        Assert.Contains(pup, manas.Cards);
+        game.Hands.Press(game.Aim(manas[0].ManaDisplay));
+        MoveTo(new(320, 570));
+        game.Wait("No moves left this turn", 1);
+        game.Hands.Release(new(320, 570));
+
+        NextTurn(duel);
+        duel.Choose<AreaMoveOption>(move => move.Target.GetCard()!.ID == Id("Kiln Keeper"));
+        NextTurn(duel);
+        Assert.Equal(Cards("Shield Bearer, Kiln Keeper"), field.Cards.Select(minion => minion.ID));
+
+        duel.Choose<BlessOption>(bless => bless.FieldIndex == 0);
+        duel.PlayToMain();
+        Assert.True(field[0].IsShowingEffect(Effect.Bless_FieldCard));
+        Assert.Equal(("500", Color.Green), (field[0].FieldCardDisplay.BPTextMesh.Text, field[0].FieldCardDisplay.BPTextMesh.Color));
+    }
+
+    [Fact]
+    public void Piles_and_cards_answer_taps_and_long_presses()
+    {
+        var duel = AtMainStep(Side(field: "Ridge Drake", mana: "Kiln Keeper", trash: "Scorch"));
+        var own = duel.Own;
+
+        game.Tap(Ui.DeckReferences.player.Node.Get("Pile"));
+        game.Wait($"\"{own.GetDeck().NumCards}\"");
+        foreach (var (face, id) in new (IPlaceable, int)[]
+        {
+            (own.GetField()[0].FieldCardDisplay, Id("Ridge Drake")), (own.GetBase()[0].ManaDisplay, Id("Kiln Keeper")),
+            (own.GetForces()[1].ForceDisplay, Id("Oath Bell")),
+        })
+        {
+            game.Hold(face);
+            Assert.Equal((true, id), (Ui.CardInfoDisplay.Visible, Ui.CardInfoDisplay.CardID));
+            TapTable();
+        }
+
+        game.Drag(new(620, 407), new Vector2(420, 407));
+        Assert.True(own.GetBase().Minimized);
+        game.Tap(Ui.BaseOpenButton.OpenButton);
+        Assert.False(own.GetBase().Minimized);
+
+        game.Tap(Ui.Trash[VOK.Battle.Side.Player].Layout3D.Node.LocalToScreen());
+        Assert.True(Ui.RemovedCardWindow.Visible);
+    }
+
+    [Fact]
+    public void Status_effects_merge_by_cause_and_keep_a_mark_while_any_of_them_needs_it()
+    {
+        const Status stats = (Status)1, cannotBlock = (Status)20, bound = (Status)22, forceAbility = (Status)42;
+        var minion = AtMainStep(Side(field: "Ridge Drake")).Own.GetField()[0];
+        var (face, effects) = (minion.FieldCardDisplay, minion.StatusAliment.Values);
+
+        Change(true, stats, 100, cause: 1);
+        Change(true, stats, -900, cause: 2);
+        Assert.Equal(("0", new Color(1, 0, 1)), (face.BPTextMesh.Text, face.BPTextMesh.Color));
+        Change(false, stats, -900, cause: 2);
+        Assert.Equal((100, "600"), (Assert.Single(effects).P0, face.BPTextMesh.Text));
+
+        Change(true, cannotBlock);
+        Change(true, bound);
+        Change(false, cannotBlock);
+        Assert.True(minion.IsShowingEffect(Effect.Paralyze));
+        Change(false, bound);
+        Assert.False(minion.IsShowingEffect(Effect.Paralyze));
+
+        Change(true, forceAbility, Id("Oath Bell"));
+        Change(true, forceAbility, Id("Deep Root"));
+        var first = face.KeywordAblIcons.Shown;
+        game.Run(1.7);
+        Assert.Equal(Cards("Oath Bell, Deep Root"), new[] { first, face.KeywordAblIcons.Shown }.Select(name => int.Parse(name!)));
+
+        void Change(bool adds, Status id, int p0 = 0, int cause = 1)
+        {
+            (adds ? minion.AddAliment : (Action<Status, int, int, int>)minion.RemoveAliment)(id, p0, 0, cause);
+            minion.SetEffectVisualFromRepsonse(adds, id, p0, 0, cause);
+            minion.RefreshBPAndDP();
+        }
+    }
+
+    [Fact]
+    public void A_card_forgets_its_former_summon_effects_and_still_follows_auto_play_after_a_detour()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Kiln Keeper, Ember Pup")));
+        duel.NextQuestion();
+        var hand = duel.Own.GetHand();
+
+        var changing = Ui.CreateCard(VOK.Battle.Side.Player, Id("Ember Pup"));
+        changing.OriginalEffects[CardBase.OriginalEffectType.OriginalSummon] = new(CardBase.OriginalEffectType.OriginalSummon, 1, true);
+        changing.ChangeCardDetail(Id("Ridge Drake"));
+        Assert.False(changing.Hidden().IsOriginalEffect());
+
+        var talks = 0;
+        hand.RegistDetourTalk(() => talks++, hand[1], dp: -1);
+        game.Tap(hand[1].CardDisplay);
+        Assert.Equal(1, talks);
+        duel.Choose<PutManaOption>(put => !put.IsManaToken);
+        var main = duel.PlayToMain()!;
+        BattleManager.Instance.autoSelectStream.OnNext(new(main, main.Options.OfType<CardPlayOption>().First().Index));
+        game.WaitUntil(() => Decide.Visible, 2);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static void NextTurn(Duel duel)
+    {
+        duel.PlayToMain();
+        duel.Pass();
+        duel.PlayToMain();
+    }
+
+    /// <summary>The first main step, reached by taking a mana token.</summary>
+    Duel AtMainStep(Rules.PlayerSetup own, int opponentLevel = 2)
+    {
+        var duel = game.StartBattle(Scripted(own) with { OpponentLevel = opponentLevel });
+        duel.PlayToMain();
+        game.Run(0.5);
+        return duel;
+    }
+
+    void BeginPayment(Duel duel)
+    {
+        duel.TakeFromHand(0);
+        game.WaitUntil(() => Decide.Visible);
+    }
+
+    void MoveTo(Vector2 point)
+    {
+        game.Step();
+        game.Hands.Move(point);
+        game.Run(0.2);
+    }
+
+    void TapTable()
+    {
+        game.Tap(new Vector2(20, 470));
+        game.Run(0.5);
+    }
+}
