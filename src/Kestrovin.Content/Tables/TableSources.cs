@@ -16,7 +16,7 @@ sealed class TableSources : IContentGenerator
     static readonly string[] mayBeEmpty =
     [
         "MEventCoin", "MStory", "MStoryChapter", "MPackType", "MShopAction", "MSupportCharacter", "MSupportCharacterGroup", "MSupportGear",
-        "MPlayMat", "MBuddyAiVoice", "MBuddyAiVoiceGroup", "MBuddyAiVoiceTicket", "MBuddyAiCostumeTicket", "MBgm",
+        "MPlayMat", "MBuddyAiVoice", "MBuddyAiVoiceGroup", "MBuddyAiVoiceTicket", "MBuddyAiCostumeTicket",
     ];
 
     static readonly JsonSerializerOptions format = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };

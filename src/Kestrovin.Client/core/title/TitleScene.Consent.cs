@@ -73,7 +73,6 @@ partial class TitleScene
 
     static IObservable<Unit> AskForConsent()
     {
-#if WAIT_PopupConsent
         var answered = new AsyncSubject<Unit>();
         gameManager.SetAndroidBackKeyAction(() =>
         {
@@ -93,8 +92,5 @@ partial class TitleScene
             },
         });
         return answered;
-#else
-        return NotYet.Skip("privacy consent");
-#endif
     }
 }

@@ -24,11 +24,7 @@ public partial class TitleScene : SceneBase
             return;
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetAsset(isMaintenanceCheck: false))
             .IgnoreErrors()
-#if WAIT_PopupOther
             .ContinueWith(() => PopupOther.Open(PopupOther.OptionType.Title))
-#else
-            .ContinueWith(() => NotYet.Tell("options"))
-#endif
             .Subscribe(_ => AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION))
             .AddTo(this);
     }

@@ -37,7 +37,7 @@ public partial class HomeMenu
     /// <param name="article">Appended to the news page's address.</param>
     public static void OpenNews(string article = "")
     {
-        popupSystem.Open(new PopupNews.Param { Url = LocalizeURL.GetLocalizeURL("News") + article }, "Menu/Home/News/PopupNews").Subscribe();
+        popupSystem.Open(new PopupNews.Param { Url = LocalizeURL.GetLocalizeURL("News") + article }, PopupNews.TemplatePath).Subscribe();
     }
 
     public void OnClickBattleButton() => CheckNoGetExp(MenuType.BattleMenu);
@@ -65,9 +65,7 @@ public partial class HomeMenu
     {
         if (IsUpdatingHomeData || IsButtonTouch)
             return;
-#if WAIT_PopupOther
-        PopupOther.Open(1);
-#endif
+        PopupOther.Open(PopupOther.OptionType.Home).Subscribe();
         BlockTouches();
     }
 

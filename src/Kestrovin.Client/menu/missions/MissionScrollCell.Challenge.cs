@@ -68,9 +68,7 @@ public partial class MissionScrollCell
 
     public void OpenChallengeSettingPopup()
     {
-#if WAIT_PopupOtherSetting
-        Popups.Open(new PopupOtherSetting.Param { CloseAction = () => Popups.Close().Subscribe(_ => Menu.RefreshScroll()) }, "Menu/Home/Other/PopupSetting").Subscribe();
-#endif
+        Popups.Open(new PopupOtherSetting.Param { CloseAction = () => Popups.Close().Subscribe(_ => Menu.RefreshScroll()) }, PopupOtherSetting.TemplatePath).Subscribe();
     }
 
     public void OpenChallengeBeginner(string mission_id)

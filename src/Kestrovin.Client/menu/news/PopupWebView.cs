@@ -72,7 +72,9 @@ public class PopupWebViewLR : PopupWebView
 /// <summary>The news page.</summary>
 public class PopupNews : PopupWebView
 {
-    [Template("Menu/Home/News/PopupNews.prefab")]
+    public const string TemplatePath = "Menu/Home/News/PopupNews";
+
+    [Template(TemplatePath + ".prefab")]
     static Node Build()
     {
         var popup = new PopupNews();

@@ -16,8 +16,10 @@ public partial class EventLogging
     {
         if (Region.CurrentLanguage == Language.Japanese) return;
         var hasAgreed = Preferences.GetInt("ad_targeting_flg") == 1 && Preferences.GetInt("analytics_flg") == 1;
-        if (GameServer.HasUserFile && !hasAgreed) access(() => File.Delete(path));
+        if (GameServer.HasUserFile && !hasAgreed) ForgetMe();
     }
+
+    public void ForgetMe() => access(() => File.Delete(path));
 
     public void SetAdjustEventTrack(TokenID id) => write($"attribution event {id}");
 

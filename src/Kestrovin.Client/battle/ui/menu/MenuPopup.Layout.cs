@@ -13,7 +13,7 @@ partial class MenuPopup
     static Node Build()
     {
         var menu = new MenuPopup();
-        Node[] pages = [menu.battleLog, OptionsPage().Hidden(), MusicPage().Hidden()];
+        Node[] pages = [menu.battleLog, Settings.Build("BattleOptions").Node.Hidden(), MusicPage().Hidden()];
         void Open(int page)
         {
             Array.ForEach(pages, each => each.Active = each == pages[page]);
@@ -40,58 +40,9 @@ partial class MenuPopup
         Kit.Heading("Txt", key), Kit.Badge("Txt_Player", "BattleTagPlayer", Skin.Accent), Kit.Badge("Txt_Vizazed", "BattleTagPartner", Skin.Violet),
         Kit.Spring(), Kit.Text("Count", "BattleTurnCount", Theme.Small), Kit.Heading("Num")).Padded(20, 8);
 
-    static Node OptionsPage()
-    {
-        var (audio, battle) = (gameManager.LocalSettings.Value.Audio, BattleManager.Settings);
-        return Kit.Scroll("BattleOptions",
-            Kit.Section("Play", "BattleOptionPlay"),
-            Option("SingleTap", battle.SingleTapNextButton),
-            Option("Fast", battle.AnimationSpeed > 1, isFast =>
-            {
-                battle.AnimationSpeed.UpdateValue(isFast ? 1.5f : 1, updateEditedFlag: true);
-                Battle.UpdateAnimationSpeed();
-            }),
-            Option("FlashSkip", battle.FlashAutoSkip),
-            Option("BlockSkip", battle.BlockAutoSkip),
-            Option("ConfirmAttack", battle.AttackConfirmation),
-            Option("ConfirmMove", battle.MoveConfirmation),
-            Option("ConfirmBlock", battle.BlockConfirmation),
-            Kit.Section("Display", "BattleOptionDisplay"),
-            Option("CardAbilities", battle.ShowCardAbilityNotification),
-            Option("ForceAbilities", battle.ShowForceAbilityNotification),
-            Option("Speech", battle.ShowSpeechBubbles),
-            Option("TwoRows", battle.BaseTwoRowsLayout),
-            Kit.Section("Sound", "BattleOptionSound"),
-            Volume("Music", audio.BGM),
-            Volume("Effects", audio.SE),
-            Volume("PartnerVoice", audio.AIVoice),
-            Volume("CardVoice", audio.CardVoice)).Fill().Node;
-    }
-
-    static Node Option(string name, SettingsValue<bool> setting) => Option(name, setting, isOn => setting.UpdateValue(isOn, updateEditedFlag: true));
-
-    static Node Option(string name, bool isOn, Action<bool> onChange)
-    {
-        var box = Kit.Checkbox(name, $"BattleOption{name}");
-        box.SetSilently(isOn);
-        box.Changed.Bind(onChange);
-        return box.Sized(0, 52).Node;
-    }
-
-    static Node Volume(string name, SettingsValue<float> setting)
-    {
-        var slider = Kit.Slider("Slider").Sized(290, 56);
-        slider.SetSilently(setting);
-        slider.Changed.Bind(volume =>
-        {
-            setting.UpdateValue(volume, updateEditedFlag: true);
-            gameManager.LocalSettings.Value.Audio.WriteToMixer();
-        });
-        return Kit.Field(name, $"BattleOption{name}", slider);
-    }
-
-    static Node MusicPage() => Kit.Column("BattleBGM",
-        Kit.Note("Note", "BattleMusicNote"),
-        Kit.Button("Btn_BattleMusic", "BattleMusicBattle", playBGM, Icon.Battle).Sized(440, Theme.ButtonHeight),
-        Kit.Button("Btn_StageMusic", "BattleMusicStage", playStageBGM, Icon.Music).Sized(440, Theme.ButtonHeight)).Padded(0, 24).Fill();
+    static Node MusicPage() => Kit.Group("BattleBGM",
+        BgmSetting.Build("Pieces").Node.Fill(0, 0, 0, 76),
+        Kit.Row("Now",
+            Kit.Button("Btn_BattleMusic", "BattleMusicBattle", playBGM).Sized(256, 64),
+            Kit.Button("Btn_StageMusic", "BattleMusicStage", playStageBGM).Sized(256, 64)).At(Anchor.Bottom));
 }

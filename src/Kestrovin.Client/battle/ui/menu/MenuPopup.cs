@@ -141,15 +141,9 @@ public sealed partial class MenuPopup : PopupComponent
 
     void WarnOfQuality(Action? next)
     {
-#if WAIT_PopupWindowPerformanceCheck
-        var (save, quality) = (gameManager.LocalSave, gameManager.LocalSettings.Value.Quality);
-        if (BattleManager.Instance is { MenuShowLimit: false } && isOpenedBattleSetting && !save.Value.IsQualityWarning
-            && (quality.ImageHigh || quality.BehaviorHigh))
-        {
-            PopupWindowPerformanceCheck.Open(next);
-            return;
-        }
-#endif
-        next?.Invoke();
+        if (BattleManager.InstanceExists && !Battle.MenuShowLimit && isOpenedBattleSetting)
+            PopupWindowPerformance.WarnIfDue(() => next?.Invoke());
+        else
+            next?.Invoke();
     }
 }

@@ -1,0 +1,47 @@
+namespace VOK;
+
+/// <summary>Warns that a high picture quality or frame rate costs performance, with a box to end the warnings.</summary>
+public class PopupWindowPerformance : PopupComponent
+{
+    const string TemplatePath = "Menu/Common/Popup/PopupWindowPerformanceCheck";
+
+    /// <summary>For a host of the options that is about to close: runs <paramref name="next"/> after the warning, or at once if none is due.</summary>
+    public static void WarnIfDue(Action next)
+    {
+        var (save, quality) = (gameManager.LocalSave, gameManager.LocalSettings.Value.Quality);
+        if (save.Value.IsQualityWarning || !(quality.ImageHigh || quality.BehaviorHigh))
+        {
+            next();
+            return;
+        }
+        popupSystem.Open(new Param
+        {
+            ButtonAction = ticked =>
+            {
+                save.Value.IsQualityWarning = ticked;
+                save.Save();
+                next();
+            },
+        }, TemplatePath).Subscribe();
+    }
+
+    public override void OnClickClose() => CloseThen(() => ((Param)PopupParam).ButtonAction?.Invoke(((Param)PopupParam).IsCheck));
+
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupWindowPerformance();
+        return Kit.Popup(popup,
+            Kit.Header("Options_Performance", Icon.Warning),
+            Kit.Paragraph("Text", "Options_PerformanceWarning"),
+            Kit.Checkbox("Check", "Popup_DontShowAgain", ticked => ((Param)popup.PopupParam).IsCheck = ticked),
+            Kit.Buttons("Buttons", Kit.Primary("Button", "Ok", popup.OnClickClose)));
+    }
+
+    public new class Param : PopupComponent.Param
+    {
+        /// <summary>Told, once the popup has closed, whether the box was ticked.</summary>
+        public Action<bool>? ButtonAction;
+        public bool IsCheck;
+    }
+}

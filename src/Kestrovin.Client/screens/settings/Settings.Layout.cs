@@ -1,0 +1,87 @@
+namespace VOK.Battle;
+
+public partial class Settings
+{
+    const float RowHeight = 64;
+
+    /// <summary>A page that fills its parent. An early tutorial battle gets a limited one, and no battle can change its backdrop.</summary>
+    public static Settings Build(string name)
+    {
+        var (page, audio, battle) = (new Settings(), Options.Audio, Options.Battle);
+        var limited = BattleManager.InstanceExists && BattleManager.Instance.MenuShowLimit;
+        return page.On(name, Kit.Scroll("Scroll View",
+            Kit.Section("Sound", "Options_Sound"),
+            page.VolumeCell("BGM", audio.BGM, audio.BGMMute),
+            page.VolumeCell("SE", audio.SE, audio.SEMute),
+            page.VolumeCell("AIVoice", audio.AIVoice, audio.AIVoiceMute),
+            page.VolumeCell("CardVoice", audio.CardVoice, audio.CardVoiceMute),
+            limited ? null : page.PerformanceRows(),
+            Kit.Section("Tempo", "Options_Tempo"),
+            Kit.Row("BattleTempoButton",
+                page.SpeedyButton(SpeedyMode.Normal, "BattleSettingsSpeedyDisabled"),
+                page.SpeedyButton(SpeedyMode.HiSpeed, "BattleSettingsSpeedyEnabled"),
+                page.SpeedyButton(SpeedyMode.SuperSpeed, "BattleSettingsSpeedySuperSpeed")).Spaced(8),
+            limited ? null : page.DetailRows(),
+            !LocalizeUtility.IsGlobal ? null
+                : page.ChoiceRow("Clock", ["Local", "Utc"], () => battle.StatusBarClockUTC ? 1 : 0, index => battle.StatusBarClockUTC.Value = index > 0),
+            Kit.Button("Btn_Reset", "Options_Reset", () => page.Change(Options.Reset), Icon.Undo).Sized(320, RowHeight)).Fill()).Fill();
+    }
+
+    Node?[] PerformanceRows()
+    {
+        var quality = Options.Quality;
+        Node Quality(string name, string[] labels, params SettingsValue<bool>[] group) =>
+            ChoiceRow(name, labels, () => Array.FindIndex(group, option => option), index => qualitySetting(group, index));
+
+        return
+        [
+            Kit.Section("Performance", "Options_Performance"),
+            Quality("Image", ["High", "Normal", "Low", "VeryLow"], quality.ImageHigh, quality.ImageNormal, quality.ImageLow, quality.ImageVeryLow),
+            Quality("FrameRate", ["Fps60", "Fps30", "Fps25"], quality.BehaviorHigh, quality.BehaviorNormal, quality.BehaviorLow),
+            BattleManager.InstanceExists ? null : Quality("Background", ["Moving", "Still"], quality.Bg3D, quality.Bg2D),
+        ];
+    }
+
+    Node[] DetailRows()
+    {
+        var battle = Options.Battle;
+        return
+        [
+            Kit.Section("Details", "Options_Details"),
+            ChoiceRow("Speed", ["Normal", "Fast"], () => battle.AnimationSpeed > 1 ? 1 : 0, index => SetAnimationSpeed(index > 0)),
+            SwitchRow("CardAbility", battle.ShowCardAbilityNotification), SwitchRow("ForceAbility", battle.ShowForceAbilityNotification),
+            SwitchRow("Bubbles", battle.ShowSpeechBubbles), SwitchRow("MoveConfirmation", battle.MoveConfirmation),
+            SwitchRow("AttackConfirmation", battle.AttackConfirmation), SwitchRow("BlockConfirmation", battle.BlockConfirmation),
+            SwitchRow("FlashSkip", battle.FlashAutoSkip), SwitchRow("BlockSkip", battle.BlockAutoSkip), SwitchRow("TwoRows", battle.BaseTwoRowsLayout),
+        ];
+    }
+
+    Node VolumeCell(string name, SettingsValue<float> volume, SettingsValue<bool> mute)
+    {
+        var slider = Kit.Slider("Slider", onChange: value => ChangeAudio(() => (volume.Value, mute.Value) = (value, false))).Wide();
+        var label = Kit.Text("Percent", null, Theme.Small).Sized(68, 32);
+        var (sounding, muted) = (Kit.Symbol("Icon", Icon.Sound), Kit.Symbol("IconMute", Icon.Mute).Tinted(Theme.Danger));
+        refreshers.Add(() => (slider.Value, label.Text, sounding.Node.Active, muted.Node.Active) = (volume, $"{(int)(volume * 100)}%", !mute, mute));
+        return Kit.Row(name,
+            Kit.Text("Txt", "Options_" + name, Theme.Small).Left().Sized(128, 32),
+            Kit.Pressable("Btn_Mute", () => ChangeAudio(mute.ToggleValue), null, sounding, muted).Sized(56, RowHeight),
+            slider, label).Spaced(8).Sized(0, RowHeight);
+    }
+
+    Node ChoiceRow(string name, string[] labels, Func<int> chosen, Action<int> choose)
+    {
+        Button[] tabs = [.. labels.Select((label, index) => Kit.Tab(label, "Options_" + label, () => Change(() => choose(index))))];
+        refreshers.Add(() => Array.ForEach(tabs, tab => tab.Interactable = tab != tabs.ElementAtOrDefault(chosen())));
+        return Kit.Column(name, Kit.Text("Txt", "Options_" + name, Theme.Small).Left(), Kit.Tabs("Choices", tabs).Sized(0, RowHeight)).Spaced(4);
+    }
+
+    Node SwitchRow(string name, SettingsValue<bool> setting)
+    {
+        var toggle = Kit.Switch("Switch");
+        toggle.OnValueChanged.Subscribe(isOn => Change(() => setting.Value = isOn));
+        refreshers.Add(() => toggle.IsOn = setting);
+        return Kit.Field(name, "Options_" + name, toggle).Sized(0, RowHeight);
+    }
+
+    Button SpeedyButton(SpeedyMode mode, string key) => Kit.Button($"Btn_{mode}", key, () => OnClickSpeedyMode(mode, key)).Sized(120, RowHeight).Wide();
+}

@@ -1,0 +1,81 @@
+namespace VOK.Battle;
+
+/// <summary>The options page, in the Other menu and in a battle. A change takes effect at once; the file is written when the page goes.</summary>
+public partial class Settings : Component
+{
+    const float FastSpeed = 1.5f;
+
+    /// <summary>Each puts one control in line with its setting.</summary>
+    readonly List<Action> refreshers = [];
+    bool bypassUpdateSettings = true, setSpeedyModeMission;
+
+    public enum SpeedyMode { Normal, HiSpeed, SuperSpeed }
+
+    static GameManager Game => GameManager.Instance;
+    static LocalSettings.Settings Options => Game.LocalSettings.Value;
+
+    /// <summary>The switches that the speedy modes leave at their defaults and the careful mode turns round.</summary>
+    static SettingsValue<bool>[] getSpeedyModeItems() => Options.Battle is var battle
+        ? [battle.AttackConfirmation, battle.MoveConfirmation, battle.BlockConfirmation, battle.FlashAutoSkip, battle.BlockAutoSkip]
+        : [];
+
+    public void updateContents()
+    {
+        bypassUpdateSettings = true;
+        refreshers.ForEach(refresh => refresh());
+        bypassUpdateSettings = false;
+    }
+
+    protected override void OnEnable() => updateContents();
+
+    protected override void OnDestroy()
+    {
+        if (GameManager.InstanceExists)
+            Game.SaveLocalSettings();
+    }
+
+    static void SetAnimationSpeed(bool isFast)
+    {
+        Options.Battle.AnimationSpeed.Value = isFast ? FastSpeed : 1;
+        if (BattleManager.InstanceExists)
+            BattleManager.Instance.UpdateAnimationSpeed();
+    }
+
+    /// <summary>Makes a change that the player asked for; one that a refresh caused is dropped.</summary>
+    void Change(Action change)
+    {
+        if (bypassUpdateSettings)
+            return;
+        change();
+        updateContents();
+    }
+
+    void ChangeAudio(Action change) => Change(() =>
+    {
+        change();
+        Options.Audio.WriteToMixer();
+    });
+
+    void qualitySetting(SettingsValue<bool>[] group, int chosen)
+    {
+        foreach (var (index, option) in group.Index())
+            option.Value = index == chosen;
+        Options.Quality.WriteToResolution();
+        Scenes.Find<BaseMenuScene>()?.CharacterRenderTargetResize();
+    }
+
+    void OnClickSpeedyMode(SpeedyMode mode, string nameKey)
+    {
+        foreach (var item in getSpeedyModeItems())
+            item.Value = item.DefaultValue == (mode != SpeedyMode.Normal);
+        SetAnimationSpeed(mode == SpeedyMode.SuperSpeed);
+        updateContents();
+        if (mode == SpeedyMode.SuperSpeed && !setSpeedyModeMission && Game.GameServer.IsLogin)
+        {
+            setSpeedyModeMission = Game.MyOption.IsSpeedy = true;
+            Game.GameServer.PutMyOption(Game.MyOption).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
+        }
+        var texts = MessageManager.Instance;
+        PopupSystem.Instance.OpenButton1(texts.GetFormatText("BattleSettingsSpeedyChanged", texts.GetText(nameKey)), CommonText.Ok).Subscribe();
+    }
+}

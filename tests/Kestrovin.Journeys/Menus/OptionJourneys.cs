@@ -1,0 +1,66 @@
+namespace Kestrovin.Journeys;
+
+public class OptionJourneys
+{
+    static LocalSettings.Settings Options => GameManager.Instance.LocalSettings.Value;
+
+    [Fact]
+    public void Options_act_at_once_survive_a_restart_and_warn_until_the_box_is_ticked()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Option");
+        game.Tap("Settings");
+        game.Tap("BGM/Slider");
+        game.Tap("SE/Btn_Mute");
+        game.Tap("60 fps");
+        Assert.Equal(60, Clock.FrameRate);
+        Assert.InRange(AudioManager.Instance.mixer.FindGroup("BGM")!.Gain, 0.4f, 0.63f);
+        game.Tap("Battle Music");
+        game.Tap("Night Patrol");
+        game.Tap("Close");
+        game.Tap("Don't show this again");
+        game.Tap("OK");
+
+        game.Tap("Settings");
+        game.Settle();
+        game.Scroll("Scroll View", 4);
+        game.Tap("Btn_SuperSpeed");
+        game.Tap("OK");
+        game.Tap("Close");
+        game.Wait("Guide");
+        game.Restart();
+        game.GoHome();
+        Assert.InRange(Options.Audio.BGM.Value, 0.4f, 0.6f);
+        Assert.Equal((true, 1.5f, 2, 60), (Options.Audio.SEMute.Value, Options.Battle.AnimationSpeed.Value, Options.Battle.VizazedBgmId.Value, Clock.FrameRate));
+    }
+
+    [Fact]
+    public void The_titles_menu_reaches_the_news_and_the_options_before_any_sign_in()
+    {
+        using var game = Game.AtTitle();
+        PopupOther.Open(PopupOther.OptionType.Title).Subscribe();
+        game.Tap("News");
+        game.Wait("Welcome to Kestrovin");
+        game.Tap("Close");
+        game.Tap("Settings");
+        game.Tap("Battle Music");
+        game.Back();
+        game.Tap("OK");
+        game.Wait("Guide");
+        Assert.False(game.Sees("Profile"));
+    }
+
+    [Fact]
+    public void Consent_is_stored_for_each_purpose_and_not_asked_again()
+    {
+        using var game = Game.AtTitle();
+        game.Hurry(() => Scenes.Find<PopupConsent>() is not null, "the consent");
+        game.Tap("CheckAnalytics");
+        game.Tap("Accept Selected");
+        game.GoHome();
+        game.Restart();
+        Assert.Equal((0, 1), (Preferences.GetInt("ad_targeting_flg", -1), Preferences.GetInt("analytics_flg")));
+        game.GoHome();
+        Assert.Equal(0, Preferences.GetInt("ad_targeting_flg"));
+    }
+}
