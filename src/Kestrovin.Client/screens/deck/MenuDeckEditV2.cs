@@ -1,0 +1,242 @@
+namespace VOK;
+
+/// <summary>Runs the deck scene: shows the deck list or the editor, and leaves for the menus.</summary>
+public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
+{
+    const string voiceSePathFormat = "Sounds/voice/{0}/VOK_VOICE_{0}_AD.asset";
+    const string CautionFlag = "DOVADEzDeckCaution";
+
+    public enum State { SceneIn, DeckSelect, DeckEdit }
+
+    readonly State<State>.Machine StateMachine = new();
+    Animation moveAnimations = null!;
+    DeckEditScrollView deckEditScrollView = null!;
+    CardInfoRequests cardInfo = null!;
+    Node blockPanel = null!;
+    string voicePlayerId = "";
+    bool isLeaving;
+
+    public DeckEditorV2 DeckEditorV2 { get; private set; } = null!;
+    public CharaSpriteDataBase? CharaSpriteDataBase { get; private set; }
+    public ForceTexture2DDataBase? ForceTexture2DDataBase { get; private set; }
+    public List<GameServer.ResponseRecommendedDeckInfoList.RecommendedDeckInfo>? RecommendedDeckInfoList { get; private set; }
+    public bool IsLoadVoiceSe { get; private set; }
+
+    /// <summary>A card is being dragged.</summary>
+    public bool IsCatchCard { get; set; }
+
+    public bool IsCollaboCardMode { get; set; }
+    public SD_Deck EditDeck => DeckEditorV2.EditDeck;
+    public DeckScene.Mode Mode => deckScene.EditMode;
+    public bool isNormalMode => Mode == DeckScene.Mode.Normal;
+    public int TimerEndAt => deckScene.TimerEndAt;
+    public GameServer.ResponseShieldBattleData.PhaseType Phase => deckScene.Phase;
+    public bool IsEditOut => !StateMachine.IsChangableKey(State.DeckEdit) || StateMachine.State != State.DeckEdit || isLeaving;
+
+    /// <summary>The id of the audio player, and of the sound sheet, with which the partner gives advice.</summary>
+    public static string PartnerVoiceId => Game.GetAIData().Type.ToString().ToUpperInvariant();
+
+    DeckScene deckScene => field ??= Node.FindInParents<DeckScene>()!;
+    static GameManager Game => GameManager.Instance;
+
+    public IObservable<Unit> GetDecks() => isNormalMode ? Game.GameServer.GetDeck().AsUnit() : deckScene.GetDecks();
+
+    public IObservable<GameServer.ResponseDeckData> Save(SD_Deck deck, bool isNew, bool isAuto) =>
+        Game.GameServer.EditDeck(deck.DeckId, deck.ToServerData, isNew, isAuto);
+
+    public void OpenDeckSelect() => StateMachine.ChangeState(State.DeckSelect);
+
+    /// <summary>Opens a stored deck, or a new one for -1. While decks are being picked for deletion, marks the deck instead.</summary>
+    public void OpenDeckEdit(int deckId)
+    {
+        if (deckEditScrollView.Mode != DeckEditScrollView.DeckMode.MyDeck)
+        {
+            deckEditScrollView.UpdateDeleteFlag(deckId);
+            return;
+        }
+        StateMachine.ChangeState(State.DeckEdit);
+        if (deckId == -1)
+            DeckEditorV2.SetupNewDeck();
+        else
+            DeckEditorV2.Setup(deckId);
+    }
+
+    public void OpenDeckEdit(string deckCode)
+    {
+        StateMachine.ChangeState(State.DeckEdit);
+        DeckEditorV2.Setup(deckCode);
+    }
+
+    public void UpdateCardNum(int resetType) => DeckEditorV2.UpdateCardNum(resetType);
+
+    public void OpenCardInfoDisplay(PopupCardDetailMenu.Param param) => cardInfo.Post(param);
+
+    public void HideCardInfoDisplay() => cardInfo.Hide();
+
+    public void SetRecommendedDeckInfoList(GameServer.ResponseRecommendedDeckInfoList response) =>
+        RecommendedDeckInfoList = response.RecommendedDeckInfoList;
+
+    public void OnClickBack()
+    {
+        if (deckEditScrollView.Mode == DeckEditScrollView.DeckMode.Suggesion && IsEditOut)
+        {
+            AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
+            deckEditScrollView.Setup();
+            return;
+        }
+        Game.isFromCardMenu = false;
+        Leave(deckScene.PrevMenu, deckScene.PrevParam);
+    }
+
+    public void OnClickHome() => LeaveFor(MenuType.Home, toPlay: false);
+
+    public void OnClickGoToTraining() => LeaveFor(MenuType.Training, toPlay: true);
+
+    public void OnClickGoToBattle() => LeaveFor(MenuType.BattleMenu, toPlay: true);
+
+    public void OnClickOepnShop(string packId)
+    {
+        ResidentScene.GashaId = packId;
+        PopupSystem.Instance.CloseAll();
+        Leave(MenuType.Shop);
+    }
+
+    public void OnClickHelpButton() => PopupSystem.Instance.Open("Menu/Deck/Popup/PopupColorTutorial");
+
+    protected override void OnStart()
+    {
+        AudioManager.Instance.Play(E_VOK_BGM.E_BGM_M11_Deck);
+        moveAnimations.sceneIn.Pose(0);
+        Streams.All(
+                LoadTable<CharaSpriteDataBase>("Menu/2Dcharacter/CharaSpriteDataBase.prefab", table => CharaSpriteDataBase = table),
+                LoadTable<ForceTexture2DDataBase>("Card/Force/ForceTexture2DDataBase.prefab", table => ForceTexture2DDataBase = table),
+                MessageManager.Instance.LoadAsync(MessageType.Menu).AsUnit())
+            .Subscribe(_ => SetupStates()).AddTo(this);
+
+        AudioManager.Instance.CreatePlayer(voicePlayerId = PartnerVoiceId);
+        AudioManager.Instance.LoadMontageOnPlayer(voicePlayerId, voiceSePathFormat.Format(voicePlayerId))
+            .IgnoreErrors().Subscribe(_ => IsLoadVoiceSe = true).AddTo(this);
+    }
+
+    protected override void OnFrame() => StateMachine.Update(Clock.Delta);
+
+    protected override void OnDestroy()
+    {
+        if (MessageManager.InstanceExists)
+            MessageManager.Instance.Unload(MessageType.Menu);
+        if (AudioManager.InstanceExists)
+        {
+            AudioManager.Instance.DeletePlayer(voicePlayerId);
+            AudioManager.Instance.UnloadMontage(voicePlayerId);
+        }
+        base.OnDestroy();
+    }
+
+    IObservable<Unit> LoadTable<T>(string path, Action<T> keep) where T : class =>
+        CreateAssetInstance(path, Node).Do(node => keep(node.Get<T>())).AsUnit();
+
+    void SetupStates()
+    {
+        StateMachine.AddState(State.SceneIn, EnterScene, _ => TakePendingLink());
+        StateMachine.AddState(State.DeckSelect, () => ShowDecks(moveAnimations.deckEditOut));
+        StateMachine.AddState(State.DeckEdit, EnterEditor, onEnd: () =>
+        {
+            HideCardInfoDisplay();
+            DeckEditorV2.ReleaseBackKey();
+        });
+        StateMachine.Setup(State.SceneIn);
+    }
+
+    void EnterScene()
+    {
+        ShowDecks(moveAnimations.sceneIn, ShowColorHelpOnce);
+        FadeManager.Instance.FadeIn(Color.White).Subscribe();
+        Scenes.Load("Delaunay", additive: true);
+        Game.SetAndroidBackKeyAction(OnClickBack);
+    }
+
+    void ShowDecks(Timeline entrance, Action? then = null) => GetDecks().Subscribe(_ =>
+    {
+        moveAnimations.Play(entrance);
+        deckEditScrollView.Setup();
+        NotYet.Skip("home tutorial");
+        then?.Invoke();
+    }, RxUtils.LogUnlessServerFailure).AddTo(this);
+
+    void ShowColorHelpOnce()
+    {
+        var saved = Game.LocalSave.Value;
+        if (saved.ViewTutorialDeckColor || HomeTutorial.IsInDeckChapter)
+            return;
+        saved.ViewTutorialDeckColor = true;
+        Game.LocalSave.Save();
+        OnClickHelpButton();
+    }
+
+    void TakePendingLink()
+    {
+        if (moveAnimations.CurrentAnimation is not { IsPlaying: false } || !PopupSystem.Instance.IsAllClosedAndNonBussy || isLeaving)
+            return;
+        if (ResidentScene.DeckCode is { Length: > 0 } code)
+        {
+            ResidentScene.DeckCode = "";
+            if (DeckDialogs.CheckRoom())
+                PopupAddDeckFromCord.Open(code);
+        }
+        else if (ResidentScene.OfficialDeckId is not -1 and var deckId)
+        {
+            ResidentScene.OfficialDeckId = -1;
+            OpenDeckEdit(deckId);
+        }
+    }
+
+    void EnterEditor()
+    {
+        moveAnimations.Play(moveAnimations.deckEditIn);
+        moveAnimations.WhenAtRest().Subscribe(_ => ShowEditorNoteOnce()).AddTo(this);
+    }
+
+    void ShowEditorNoteOnce()
+    {
+        if (isNormalMode && !Game.UserData.tutorialData.scene_tutorial.readed_deck_editor)
+        {
+            blockPanel.Active = true;
+            Game.GameServer.ClearDeckTutorial().Finally(() => blockPanel.Active = false)
+                .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        }
+        else if (Mode == DeckScene.Mode.DOVADEz && !Game.LocalSave.HasViewFlag(CautionFlag))
+        {
+            Game.LocalSave.SetViewFlag(CautionFlag);
+            Game.LocalSave.Save();
+            PopupSystem.Instance.OpenButton1(DeckDialogs.Text("Event0055"), CommonText.Close);
+        }
+    }
+
+    void LeaveFor(MenuType menu, bool toPlay)
+    {
+        Game.isFromCardMenu = toPlay;
+        Leave(menu);
+    }
+
+    void Leave(MenuType menu, MenuBase.BaseParam? param = null)
+    {
+        if (isLeaving)
+            return;
+        isLeaving = blockPanel.Active = true;
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
+        moveAnimations.Play(moveAnimations.sceneOut);
+        moveAnimations.WhenAtRest()
+            .Subscribe(_ => BaseMenuScene.CreateScene(menu, isFadeOut: true, Color.White, param, isNeedGetParam: !isNormalMode))
+            .AddTo(this);
+    }
+
+    /// <summary>The screen's transitions, of which one plays at a time.</summary>
+    sealed record Animation(Timeline sceneIn, Timeline sceneOut, Timeline deckEditIn, Timeline deckEditOut)
+    {
+        public Timeline? CurrentAnimation { get; private set; }
+
+        public void Play(Timeline timeline) => CurrentAnimation = DeckUi.Succeed(CurrentAnimation, timeline);
+
+        public IObservable<Unit> WhenAtRest() => Streams.Until(() => CurrentAnimation is not { IsPlaying: true });
+    }
+}

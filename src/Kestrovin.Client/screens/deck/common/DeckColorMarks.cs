@@ -1,0 +1,33 @@
+namespace VOK;
+
+/// <summary>A row of crystals, one for each colour of a deck.</summary>
+public class DeckColorMarks : Component
+{
+    readonly Dictionary<CardColor, Node> marks = [];
+    bool keepsAbsent;
+
+    public void Show(SD_Deck deck)
+    {
+        deck.MakeDeckColors();
+        Show(deck.CardColors);
+    }
+
+    public void Show(IReadOnlyCollection<CardColor> colors)
+    {
+        foreach (var (color, mark) in marks)
+            (mark.Active, mark.Alpha) = (keepsAbsent || colors.Contains(color), colors.Contains(color) ? 1 : 0.18f);
+    }
+
+    /// <param name="keepsAbsent">Shows the colours that the deck lacks too, faintly.</param>
+    public static DeckColorMarks Build(float height = 30, bool keepsAbsent = false)
+    {
+        var row = new DeckColorMarks { keepsAbsent = keepsAbsent };
+        foreach (var color in Enum.GetValues<CardColor>().OrderBy(color => color == CardColor.Colorless))
+        {
+            var name = $"Deckcolor_{(color == CardColor.Colorless ? "Gray" : color)}";
+            row.marks[color] = new Image(CardColors.Pip([color])).On(name).Sized(height * 6 / 7, height).Hidden().Node;
+        }
+        Kit.Row("DeckColor", row, row.marks.Values).Spaced(3).Left().Sized(0, height);
+        return row;
+    }
+}

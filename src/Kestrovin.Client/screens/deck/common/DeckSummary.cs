@@ -1,0 +1,38 @@
+namespace VOK;
+
+/// <summary>A deck at a glance: its forces, name and colours, and why it can't be played.</summary>
+public class DeckSummary : Component
+{
+    Label name = null!;
+    ForceUIDisplay force1 = null!, force2 = null!;
+    DeckColorMarks colors = null!;
+    Node alert = null!, dnuAlert = null!;
+
+    /// <param name="isDnu">Warns that the deck holds a card which is barred at present.</param>
+    public void Show(SD_Deck deck, bool isDnu)
+    {
+        name.Text = deck.DeckName;
+        force1.Show(deck.Force1);
+        force2.Show(deck.Force2);
+        colors.Show(deck);
+        (alert.Active, dnuAlert.Active) = (deck.IsError, isDnu);
+    }
+
+    /// <summary>A row that stretches over its parent.</summary>
+    public static DeckSummary Build(float forceSize, float rightMargin = 16)
+    {
+        var summary = new DeckSummary();
+        Kit.Row("bg", summary,
+            Kit.Row("Forces",
+                summary.force1 = ForceUIDisplay.Build("Force1", forceSize),
+                summary.force2 = ForceUIDisplay.Build("Force2", forceSize)).Spaced(-forceSize / 6),
+            Kit.Column("Texts",
+                summary.name = Kit.Heading("Name").Plain().Left().Sized(0, 36),
+                Kit.Row("Marks",
+                    summary.colors = DeckColorMarks.Build(28),
+                    summary.alert = Kit.Badge("Alert", "DeckAlert").Hidden(),
+                    summary.dnuAlert = Kit.Badge("DnuAlert", "DeckDnuAlert", Skin.Violet).Hidden()).Spaced(6).Left().Sized(0, 30))
+                .Spaced(6).Wide()).Spaced(14).Fill(16, 0, rightMargin, 4);
+        return summary;
+    }
+}

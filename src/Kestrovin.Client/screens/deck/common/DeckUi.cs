@@ -1,0 +1,69 @@
+namespace VOK;
+
+/// <summary>The pieces that the layouts of the deck screens and the collection share.</summary>
+static class DeckUi
+{
+    public const int Order = 10;
+    public const float Margin = 12;
+
+    /// <summary>From the top of the screen to the first thing under the title bar.</summary>
+    public const float Top = 96;
+
+    /// <param name="parts">Go before the home button.</param>
+    public static Node TitleBar(string name, Label title, Action back, Action home, params ReadOnlySpan<object?> parts) =>
+        Kit.Row(name, Kit.IconButton("Btn_Back", Icon.Back, back).Silent(), title.Left().Wide()).With(parts)
+            .With(Kit.IconButton("Btn_Menu", Icon.Home, home).Silent())
+            .Skinned(Skin.Night).Padded(12, 0).Spaced(10).DockTop(80, 8, 8);
+
+    public static Label Title(string? key) => Kit.Heading("Txt_Title", key, 30);
+
+    /// <summary>A label for a name that a player has typed.</summary>
+    public static Label Plain(this Label label)
+    {
+        label.Markup = false;
+        return label;
+    }
+
+    /// <summary>A button that flips between two orders; its index is 0 while it shows the first.</summary>
+    public static ToggleButton OrderToggle(bool descendingFirst, Action<bool> onDescending)
+    {
+        ToggleButton.ToggleItem Item(bool descending) => new(
+            Kit.Row(descending ? "Descanding" : "Ascending",
+                Kit.Symbol("Icon", descending ? Icon.ArrowDown : Icon.ArrowUp, 24),
+                Kit.Heading("Txt", descending ? "CardMenu0005" : "CardMenu0006", Theme.Small)).Spaced(4).Fill(8, 0, 8, 4),
+            changeEvent: () => onDescending(descending));
+
+        var (first, second) = (Item(descendingFirst), Item(!descendingFirst));
+        return Kit.Pressable("Btn_Order", null, Skin.Secondary, first.item, second.item.Hidden()).Silent().Sized(176, Theme.TouchSize)
+            .Node.Add(new ToggleButton { toggleItems = [first, second] });
+    }
+
+    /// <summary>A hidden frame over its parent, which pulses while it is shown.</summary>
+    public static Node Highlight(Skin? frame = null)
+    {
+        var light = Kit.Shape("Light", (frame ?? Skin.Frame) with { Edge = Theme.Amber, Lift = 0 }).Fill(-3).Node;
+        var pulse = new Timeline().Fade(light, 1, 0.35f, 0, 0.6f).Fade(light, 0.35f, 1, 0.6f, 0.6f).Looping().AutoPlay();
+        return Kit.Group("Highlight", light, pulse).Hidden();
+    }
+
+    /// <summary>Replaces one view by another, which drifts in from the side.</summary>
+    public static Timeline Switch(Node leaving, Node entering, float from) =>
+        new Timeline().FadeOut(leaving, over: 0.1f).FadeIn(entering, over: 0.25f).SlideIn(entering, from, 0, over: 0.25f);
+
+    /// <summary>Finishes a transition and starts the next, whose first pose shows at once so that its views can be filled.</summary>
+    public static Timeline Succeed(Timeline? former, Timeline next)
+    {
+        if (former is { IsPlaying: true })
+        {
+            former.SeekToEnd();
+            former.Stop();
+        }
+        next.Play();
+        next.Evaluate();
+        return next;
+    }
+
+    /// <summary>A deck's size, in red unless a deck of that size can be played.</summary>
+    public static string SizeText(SD_Deck deck) =>
+        deck.CardNum == SD_Deck.MaxCardCount ? $"{deck.CardNum}".Black() : $"{deck.CardNum}".Red();
+}

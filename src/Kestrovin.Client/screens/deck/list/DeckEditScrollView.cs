@@ -1,0 +1,125 @@
+using static VOK.DeckEditScrollViewCell;
+using Kind = VOK.DeckEditScrollViewCell.Type;
+
+namespace VOK;
+
+/// <summary>The deck menu's list: the player's decks, the recommended ones, or the player's decks to be picked for deletion.</summary>
+public partial class DeckEditScrollView : RecyclingView<CellData>
+{
+    public enum DeckMode { MyDeck, Suggesion, Delete }
+
+    DeckSort.SortType sortType;
+
+    public DeckMode Mode { get; private set; }
+
+    static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
+    static SD_UserDeck UserDecks => DeckDialogs.UserDecks;
+
+    public static string GetMemoKey(DeckMode mode) => $"DeckMemo{mode}";
+
+    /// <summary>The number of decks and their limit, in red once it is reached.</summary>
+    public static string CountText()
+    {
+        var text = $"{UserDecks.Decks.Count}/{UserDecks.MaxDeckNum}";
+        return UserDecks.IsDeckMax ? text.Red() : text;
+    }
+
+    /// <summary>Shows the player's decks in the chosen order.</summary>
+    public void Setup() => Sort(sortType);
+
+    public void Sort(DeckSort.SortType type) =>
+        Setup([.. DeckSort.Ordered(UserDecks.Decks.Values, sortType = type, (DeckSort.SortMode)OrderToggle.Index)]);
+
+    public void Setup(List<SD_Deck> decks)
+    {
+        var mode = Mode == DeckMode.Suggesion ? DeckMode.MyDeck : Mode;
+        var vacancies = Menu.Mode == DeckScene.Mode.Event ? Math.Max(0, UserDecks.MaxDeckNum - decks.Count) : 0;
+        txt_Decknumber.Text = CountText();
+        Show(mode,
+        [
+            .. mode == DeckMode.MyDeck ? FirstRows() : [],
+            .. decks.Select(deck => new CellData(Kind.Deck, deck.DeckId)),
+            .. Enumerable.Repeat(new CellData(Kind.NoData), vacancies),
+        ]);
+    }
+
+    public void UpdateDeleteFlag(int deckId)
+    {
+        FindDeck(deckId)?.deleteFlag ^= true;
+        UpdateContents();
+    }
+
+    public void JumpTo(int index) => Node.Get<ScrollController>().JumpTo(index);
+
+    public DeckTile? GetDeckTile(int deckId) => FindDeck(deckId)?.deckTile;
+
+    public void ChangeRecommended()
+    {
+        if (Menu.RecommendedDeckInfoList is { } decks)
+        {
+            Show(DeckMode.Suggesion, decks.Select((_, index) => new CellData(Kind.RecommendedDeck, index)));
+            return;
+        }
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetRecommendedDeckInfoList()).Subscribe(response =>
+        {
+            Menu.SetRecommendedDeckInfoList(response);
+            ChangeRecommended();
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    public void OnClickConditions() => DeckSort.ChooseKey(conditionText, Sort);
+
+    public void OnClickDeleteSelect() => Rebuild(DeckMode.Delete);
+
+    public void OnClickDeleteCancel() => Rebuild(DeckMode.MyDeck);
+
+    public void OnClickDeleteDecision()
+    {
+        List<int> deckIds = [.. ItemsSource.Where(row => row.deleteFlag).Select(row => row.DeckId)];
+        if (deckIds.Count == 0)
+        {
+            PopupSystem.Instance.OpenButton1(DeckDialogs.Text("PopupDeckDeleteSelectError"), CommonText.Yes);
+            return;
+        }
+        PopupSystem.Instance.OpenButtonLR(DeckDialogs.Text("PopupDeckDeleteSelect"), CommonText.No, CommonText.Yes)
+            .Where(yes => yes)
+            .Subscribe(_ =>
+            {
+                UserDecks.Delete(deckIds);
+                OnClickDeleteCancel();
+            }).AddTo(this);
+    }
+
+    CellData? FindDeck(int deckId) => ItemsSource.Find(row => row.Type == Kind.Deck && row.DeckId == deckId);
+
+    IEnumerable<CellData> FirstRows()
+    {
+        var isBuilding = Menu.Phase == GameServer.ResponseShieldBattleData.PhaseType.DECK_EDIT;
+        if (Menu.Mode == DeckScene.Mode.DOVADEz)
+            yield return new(Kind.Timer) { tileParam = new(isBuilding ? 2 : 3, Menu.TimerEndAt) };
+        else if (Menu.isNormalMode && GameManager.Instance.UserData.cardData.recommendedDeckPortal is not null)
+            yield return new(Kind.ChangeRecommended) { action = ChangeRecommended };
+        yield return new(Kind.AddDeck);
+    }
+
+    void Rebuild(DeckMode mode)
+    {
+        Mode = mode;
+        Setup();
+    }
+
+    void Show(DeckMode mode, IEnumerable<CellData> rows)
+    {
+        Mode = mode;
+        var suggests = mode == DeckMode.Suggesion;
+        var isShields = Menu.Mode == DeckScene.Mode.DOVADEz && mode == DeckMode.MyDeck;
+        txt_Title.Text = DeckDialogs.Text(suggests ? "SubTitle_Suggesion" : "SubTitle_MyDeck");
+        txt_Memo.Text = DeckDialogs.Text(isShields ? DOVADEzPhase.GetNextText(Menu.Phase) : GetMemoKey(mode));
+        btn_Help.Active = !suggests;
+        foreach (var (barMode, bar) in bars)
+            bar.Active = barMode == mode;
+        Flow = CellFlow.Down((suggests ? DeckSuggestionTile.DeckHeight : DeckTile.Height) + RowGap);
+        SetItems(rows);
+        JumpTo(0);
+    }
+}

@@ -1,0 +1,40 @@
+namespace VOK;
+
+/// <summary>A deck in the list from which one is chosen for a battle. One that can't be played can't be chosen.</summary>
+public class DeckScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewContext>
+{
+    public const float Width = 528, Height = 108;
+
+    DeckSummary summary = null!;
+    Node isSelected = null!;
+    SD_Deck deck = null!;
+
+    public override void UpdateContent(DeckBaseCellDto item)
+    {
+        var row = (DeckCellDto)item;
+        summary.Show(deck = row.Deck.Clone(), row.IsDnu);
+        isSelected.Active = Context.selectedId == deck.DeckId;
+    }
+
+    public void OnPressedCell()
+    {
+        if (!deck.IsError)
+            Context.OnPressedCell?.Invoke(new DeckCellDto { Deck = deck });
+    }
+
+    public void OnClickShowDeck()
+    {
+        GameManager.Instance.EnemyDeck = DeckDialogs.UserDecks.Decks.GetValueOrDefault(deck.DeckId);
+        PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, deck);
+    }
+
+    public static Node Build()
+    {
+        var cell = new DeckScrollViewCell { summary = DeckSummary.Build(76, rightMargin: 88) };
+        return Kit.Pressable("Cell", cell.OnPressedCell, Skin.Card, cell, cell.summary,
+            cell.isSelected = Kit.Group("Selected",
+                Kit.Shape("Frame", Skin.Frame with { Lift = 0 }).Fill(),
+                CardUIDisplay.BuildCheckMark().Sized(36).At(Anchor.TopLeft, 2, -2).Shown()),
+            Kit.IconButton("Btn_ShowDeck", Icon.Zoom, cell.OnClickShowDeck).At(Anchor.Right, -16)).Sized(Width, Height).Node;
+    }
+}

@@ -1,0 +1,32 @@
+namespace VOK;
+
+/// <summary>The head of the shields event's deck list: the phase, and the time that is left of it.</summary>
+public class DeckTimerTile : Component
+{
+    /// <param name="EndAt">In the server's unix seconds.</param>
+    public sealed record Param(int PhaseNum, int EndAt);
+
+    Label textPhase = null!, phaseName = null!;
+    DOVADEzTimer timer = null!;
+
+    public void Setup(Param param)
+    {
+        var menu = MenuDeckEditV2.Instance;
+        textPhase.Text = $"{param.PhaseNum:D2}";
+        phaseName.Text = DeckDialogs.Text(DOVADEzPhase.GetPhaseText(menu.Phase));
+        timer.Setup(param.EndAt, () => PopupSystem.Instance.CloseAllAsObservable()
+            .Then(() => NotYet.Tell("shields event")).Subscribe(_ => menu.OnClickBack()).AddTo(menu));
+    }
+
+    public static DeckTimerTile Build()
+    {
+        var tile = new DeckTimerTile();
+        Kit.Row("Timer", tile,
+            tile.textPhase = Kit.Heading("Num_Phase", size: Theme.Display).Tinted(Theme.AccentInk),
+            Kit.Column("Texts",
+                tile.phaseName = Kit.Heading("Txt_DeckEdit").Left(),
+                Kit.Text("Txt_DeckEdit_2", "Event0054", Theme.Small).Tinted(Theme.Muted).Left()).Spaced(0).Wide(),
+            tile.timer = DOVADEzTimer.Build()).Skinned(Skin.Night).Padded(24, 0).Sized(DeckTile.Width, DeckTile.Height);
+        return tile;
+    }
+}

@@ -1,0 +1,26 @@
+namespace VOK;
+
+/// <summary>Asks whether a new deck starts empty or from a deck code.</summary>
+public class PopupAddDeck : PopupComponent
+{
+    public static void Open() => popupSystem.Open("Menu/Deck/Popup/PopupAddDeck");
+
+    public void OnClickCreateNew()
+    {
+        popupSystem.CloseAll();
+        if (MenuDeckEditV2.InstanceExists)
+            MenuDeckEditV2.Instance.OpenDeckEdit(-1);
+    }
+
+    public void OnClickIssueDeckCord() => PopupAddDeckFromCord.Open("");
+
+    [Template("Menu/Deck/Popup/PopupAddDeck.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupAddDeck();
+        return Kit.Popup(popup,
+            Kit.Header("CardMenu0192", Icon.Deck, popup.OnClickClose),
+            Kit.Tile("Btn_New", Icon.Plus, "DeckAdd_Empty", popup.OnClickCreateNew, Skin.Primary, "DeckAdd_EmptyMemo").Sized(528, 128),
+            Kit.Tile("Btn_Code", Icon.Code, "DeckAdd_Code", popup.OnClickIssueDeckCord, subKey: "DeckAdd_CodeMemo").Sized(528, 128));
+    }
+}

@@ -1,0 +1,56 @@
+namespace VOK;
+
+/// <summary>Takes a deck code, or a link that holds one, and opens the editor on that deck.</summary>
+public class PopupAddDeckFromCord : PopupComponent
+{
+    public new class Param : PopupComponent.Param
+    {
+        public string? DeckCord;
+    }
+
+    TextInput inputField = null!;
+
+    public static void Open(string code) => popupSystem.Open(new Param { DeckCord = code }, "Menu/Deck/Popup/PopupAddDeckFromCord");
+
+    public void OnChangeInputValue(string text)
+    {
+        var head = gameManager.UrlList.Deck.DeckCordUrlHead;
+        if (text.StartsWith(head, StringComparison.Ordinal))
+            inputField.Text = text[head.Length..];
+    }
+
+    public void OnClickPasteCord() => inputField.Text = Device.Clipboard;
+
+    public void OnClickOK()
+    {
+        var (code, deck) = (inputField.Text, new SD_Deck());
+        if (!deck.ParseDeckCode(code, out var isMatchRegion))
+            popupSystem.OpenButton1(messageManager.GetText(isMatchRegion ? "DeckCodeError" : "Common0062"), CommonText.Ok);
+        else if (deck.IsError)
+            DeckDialogs.Ask(DeckDialogs.Problems("DeckCodeCountion", deck), "Cancel", "DeckSubMenuCopyDecide", Import);
+        else
+            Import();
+
+        void Import()
+        {
+            MenuDeckEditV2.Instance.OpenDeckEdit(code);
+            popupSystem.CloseAll();
+        }
+    }
+
+    protected override void Setup() => inputField.Text = ((Param)PopupParam).DeckCord ?? "";
+
+    [Template("Menu/Deck/Popup/PopupAddDeckFromCord.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupAddDeckFromCord { inputField = Kit.Input("InputField", "DeckAdd_CodeHint", icon: Icon.Code) };
+        popup.inputField.Changed.Bind(popup.OnChangeInputValue);
+        return Kit.Popup(popup,
+            Kit.Header("DeckAdd_Code", Icon.Code),
+            popup.inputField,
+            Kit.Button("Btn_Paste", "DeckAdd_Paste", popup.OnClickPasteCord, Icon.Paste, Skin.Accent).Wide(),
+            Kit.Buttons("Buttons",
+                Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
+                Kit.Primary("Btn_OK", "Decide", popup.OnClickOK)));
+    }
+}

@@ -1,0 +1,110 @@
+using static VOK.DeckDialogs;
+
+namespace VOK;
+
+/// <summary>The deck editor's menu: what can be done with the deck as a whole.</summary>
+public class PopupDeckSubMenu : PopupComponent
+{
+    static readonly string[] enableForEvent = ["ShowDeck", "CreateCode"];
+
+    public new class Param : PopupComponent.Param
+    {
+        public required SD_Deck Deck;
+    }
+
+    DeckSummary summary = null!;
+    Node buttons = null!;
+
+    SD_Deck Deck => ((Param)PopupParam).Deck;
+
+    /// <summary>The deck as it was last saved.</summary>
+    SD_Deck Stored => UserDecks.Decks[Deck.DeckId];
+
+    static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
+
+    /// <summary>"Name(2)", or the first such name that is not taken.</summary>
+    public static string FreeCopyName(string name, IReadOnlyCollection<SD_Deck> decks) => Enumerable.Range(2, decks.Count + 1)
+        .Select(number => $"{name}({number})")
+        .First(candidate => decks.All(deck => deck.DeckName != candidate));
+
+    public void OnClickDeleteDeck()
+    {
+        var deck = Stored;
+        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.DeckName), CommonText.No, CommonText.Yes)
+            .Where(yes => yes)
+            .Then(() => popupSystem.OpenButton1(About("DeckSubMenuDestroyMessage", deck.DeckName), CommonText.Close))
+            .Subscribe(_ =>
+            {
+                UserDecks.Delete(deck.DeckId);
+                popupSystem.CloseAll();
+                Menu.OpenDeckSelect();
+            }).AddTo(this);
+    }
+
+    public void OnClickCopy()
+    {
+        if (!CheckRoom())
+            return;
+        var deck = Stored;
+        Confirm(About("DeckSubMenuCopy", deck.DeckName), "DeckSubMenuCopyCancel")
+            .Then(() => deck.IsError ? Confirm(Problems("DeckCopyError", deck), "Cancel") : Streams.Done)
+            .Subscribe(_ => AskName("DeckName", FreeCopyName(deck.DeckName, UserDecks.Decks.Values), name => Save(deck.Copy(Trimmed(name)))))
+            .AddTo(this);
+    }
+
+    public void OnClickShowDeck() => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, Menu.EditDeck);
+
+    public void OnClickIssueDeckCord()
+    {
+        if (Menu.EditDeck.IsIssueDeckCode)
+            popupSystem.OpenButton1(Text("DeckEditMakeCodeError") + ErrorReasons(Menu.EditDeck, mindOwnership: false), CommonText.Close);
+        else
+            popupSystem.Open("Menu/Deck/Popup/PopupDeckCord");
+    }
+
+    public void OnClickSleeve() => popupSystem.Open("Menu/Deck/Popup/PopupSleeveChange");
+
+    public void OnClickPlaymat() => popupSystem.Open("Menu/Deck/Popup/PopupPlaymatChange");
+
+    public void OnClickOpenTutorial() => popupSystem.Open("Menu/Deck/Popup/PopupWindowDeckTutorial");
+
+    protected override void Setup()
+    {
+        summary.Show(Deck, isDnu: false);
+        buttons.Get<Button>("Copy").Interactable = buttons.Get<Button>("DeleteDeck").Interactable = Deck.DeckId != -1;
+        if (Menu.Mode != DeckScene.Mode.Event)
+            return;
+        foreach (var button in buttons.Children)
+            button.Active = enableForEvent.Contains(button.Name);
+    }
+
+    static IObservable<Unit> Confirm(string text, string cancelKey) =>
+        popupSystem.OpenButtonLR(text, Text(cancelKey), Text("DeckSubMenuCopyDecide")).Where(yes => yes).AsUnit();
+
+    void Save(SD_Deck copy) => UploadCopy(copy).Subscribe(id =>
+    {
+        Menu.DeckEditorV2.Setup(id);
+        // The menu goes over to the copy too: half of its buttons would otherwise act on the one deck, and half on the other.
+        ((Param)PopupParam).Deck = Menu.EditDeck;
+        Setup();
+        CloseThen(() => popupSystem.OpenButton1(About("DeckShow", copy.DeckName), CommonText.Close));
+    }, RxUtils.LogUnlessServerFailure).AddTo(this);
+
+    [Template("Menu/Deck/Popup/PopupDeckSubMenu.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupDeckSubMenu { summary = DeckSummary.Build(84) };
+        return Kit.Popup(popup,
+            Kit.Header("DeckSubMenu_Title", Icon.Menu, popup.OnClickClose),
+            Kit.Panel("Deck", Skin.Card, popup.summary).Sized(528, 116),
+            popup.buttons = Kit.Grid("Buttons", 2, 258, Theme.ButtonHeight,
+                Kit.Button("ShowDeck", "BattleMenu0009", popup.OnClickShowDeck, Icon.Zoom),
+                Kit.Button("CreateCode", "DeckCode_Title", popup.OnClickIssueDeckCord, Icon.Code),
+                Kit.Button("ChangeSleeve", "DeckSubMenu_Sleeve", popup.OnClickSleeve, Icon.Sleeve),
+                Kit.Button("ChangePlaymat", "Playmat", popup.OnClickPlaymat, Icon.Playmat),
+                Kit.Button("Copy", "Copy", popup.OnClickCopy, Icon.Copy),
+                Kit.Danger("DeleteDeck", "DeckDelete", popup.OnClickDeleteDeck, Icon.Delete),
+                Kit.Button("Tutorial", "DeckSubMenu_Help", popup.OnClickOpenTutorial, Icon.Help),
+                Kit.Button("EditDeck", "CardMenu0195", popup.OnClickClose, Icon.Edit, Skin.Accent)));
+    }
+}

@@ -1,0 +1,148 @@
+using static VOK.DeckDialogs;
+
+namespace VOK;
+
+/// <summary>Shows a whole deck, and according to who opened it offers to copy, create or save it.</summary>
+public partial class PopupShowDeck : PopupComponent
+{
+    public const string SuggestionPath = "Menu/Deck/Popup/PopupShowDeckSuggestion";
+
+    public enum Mode { MyDeck, EnemyDeck, AiAdvice, Suggestion }
+
+    public new class Param : PopupComponent.Param
+    {
+        public Mode Mode;
+        public required SD_Deck Deck;
+
+        /// <summary>Runs once the popup has closed, or once the partner's deck has been saved.</summary>
+        public Action? ComplateAction;
+
+        public Action? CreateAction;
+
+        /// <summary>A deck on sale, which has no forces.</summary>
+        public bool IsDeckBuy;
+
+        /// <summary>The close button reads "Next".</summary>
+        public bool isAutoDeck;
+
+        public bool ShowFooter;
+        public bool ShowError = true;
+    }
+
+    SD_Deck deck = null!;
+
+    public override float PopupSystemBgPosition => -100;
+    public int DeckId => param.Deck.DeckId;
+    public bool IsEnemy => param.Mode == Mode.EnemyDeck;
+
+    Param param => (Param)PopupParam;
+
+    public static IObservable<PopupComponent> Open(
+        Mode mode, SD_Deck deck, Action? onComplate = null, Action? onCreate = null, bool isDeckBuy = false, bool showError = true,
+        bool isAutoDeck = false) => popupSystem.Open(new Param
+    {
+        Mode = mode, Deck = deck, ComplateAction = onComplate, CreateAction = onCreate, IsDeckBuy = isDeckBuy, ShowError = showError,
+        isAutoDeck = isAutoDeck,
+    }, "Menu/Deck/Popup/PopupShowDeck");
+
+    /// <summary>The ids by cost, then by colour.</summary>
+    public static List<int> sort(IEnumerable<CardDetail> cards) =>
+        [.. cards.OrderBy(card => (card.TotalCost, CardColorInfo.Of(card).Rank, card.ID)).Select(card => card.ID)];
+
+    public override void OnClickClose()
+    {
+        if (param.Mode != Mode.AiAdvice)
+        {
+            CloseThen(param.ComplateAction);
+            return;
+        }
+        popupSystem.OpenCommon(new PopupWindowButtonLR.Param
+        {
+            Text = Text("CardMenu0172"),
+            ButtonLText = Text("CardMenu0173"),
+            ButtonLAction = popupSystem.CloseAll,
+            ClickToDidableL = true,
+            ButtonRText = Text("CardMenu0174"),
+            ButtonRAction = SaveAdvice,
+        }, PopupSystem.CommonPopupType.ButtonLR_M);
+    }
+
+    public void OnClickEdit() => popupSystem.CloseAll();
+
+    public void OnClickCreate() => CloseThen(param.CreateAction);
+
+    public void OnClickForce(ForceUIDisplay display) => ForceDetails.Show([deck.Force1, deck.Force2], display.ForceID);
+
+    public void OnClickCopy()
+    {
+        if (!CheckRoom())
+            return;
+        // The opponent's sleeve and playmat are not the player's to use.
+        var copy = deck.Copy(deck.DeckName);
+        (copy.SleeveId, copy.PlaymatId) = (CardData.NOMAL_SLEEVE_ID, CardData.NOMAL_PLAYMAT_ID);
+        UploadCopy(copy).Subscribe(
+            id => Ask(About("DeckNameCrafted", copy.DeckName), "Close", "BattleMenu0023", () => EditCopy(id)),
+            RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    protected override void Setup()
+    {
+        deck = param.Deck.Clone();
+        deck.Normalize();
+        if (IsEnemy)
+            gameManager.EnemyDeck = deck;
+
+        var showError = !param.IsDeckBuy && param.ShowError;
+        var advice = popupSystem.FindPopup<PopupAutoDeckWindow>();
+        Name.Text = deck.DeckName;
+        CostCurve.UpdateCurve(deck);
+        deckNum.Text = DeckUi.SizeText(deck);
+        foreach (var (type, label) in typeCounts)
+            label.Text = $"{deck.CardList.Values.Where(card => card.CardDetail.Type == type).Sum(card => card.Num)}";
+        foreach (var (display, id) in new[] { (force1, deck.Force1), (force2, deck.Force2) })
+        {
+            display.Show(id);
+            display.Node.Get("Highlight").Active = advice?.AddForces.Contains(id) ?? false;
+        }
+
+        alert.Active = showError && deck.IsError && !IsEnemy;
+        forces.Active = !param.IsDeckBuy;
+        deckBuy.Active = param is { IsDeckBuy: true, ShowFooter: true };
+        copyButton.Active = IsEnemy && !gameManager.UserData.cardData.HasEventCardList;
+        editButton.Active = param.Mode == Mode.MyDeck && advice is null && MenuDeckEditV2.Instance is { IsEditOut: false };
+        (closeButton.Active, nextButton.Active) = (!param.isAutoDeck, param.isAutoDeck);
+        Layout.Rebuild(Node);
+        popupShowDeckCardScrollView.Setup(deck, sort(deck.CardList.Values.Select(card => card.CardDetail)), isDeckBuy: !showError);
+    }
+
+    static void EditCopy(int deckId) => popupSystem.CloseAllAsObservable()
+        .Then(() => FadeManager.Instance.FadeOut(Color.White))
+        .Subscribe(_ =>
+        {
+            ResidentScene.OfficialDeckId = deckId;
+            Scenes.Load(DeckScene.Name);
+        });
+
+    void SaveAdvice()
+    {
+        if (DeckId != -1)
+        {
+            save(isErrorDialogOpen: false);
+            return;
+        }
+        AskName("DeckName", param.Deck.DeckName, name => CloseThen(() =>
+        {
+            param.Deck.DeckName = Trimmed(name);
+            CheckBeforeSaving(param.Deck, save);
+        }));
+    }
+
+    void save(bool isErrorDialogOpen) => Upload(param.Deck, isAuto: true).Subscribe(id =>
+    {
+        MenuDeckEditV2.Instance.DeckEditorV2.MarkSaved(id);
+        param.ComplateAction?.Invoke();
+        // This popup goes with the one or two questions that lie over it.
+        var closing = Enumerable.Repeat(Observable.Defer(popupSystem.Close), isErrorDialogOpen ? 3 : 2);
+        TouchManager.Instance.DisableUIInput(Streams.Sequence(closing)).Subscribe();
+    }, RxUtils.LogUnlessServerFailure).AddTo(this);
+}
