@@ -34,6 +34,9 @@ sealed class CardLists : IContentGenerator
         output.AddAsset(Folder + "TransformableCardIDList.asset", MorphingCards(listType: 1, granted: false));
         output.AddAsset(Folder + "GrantTransformableCardIDList.asset", MorphingCards(listType: 2, granted: true));
 
+        foreach (var pack in catalog.Packs)
+            output.AddText("Common", new(sources.PathOf("cards"), 0, []), $"PackName_{pack.Id}", pack.Name.English, pack.Name.Japanese);
+
         foreach (var card in catalog.Cards)
         {
             foreach (var bond in card.Abilities.Where(ability => ability.BondForceId != 0))

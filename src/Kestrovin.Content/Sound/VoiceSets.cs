@@ -7,6 +7,7 @@ sealed class VoiceSets : IContentGenerator
     {
         var table = new VoiceTable(sources);
         var speakers = Speaker.ReadAll(sources);
+        var deckAdvice = sources.Rows("sound/deck-advice.tsv").ToList();
         output.AddAsset("Sounds/voice/common/voice_call.sc.json", """{"Script":[]}""");
         Parallel.ForEach(speakers, speaker =>
         {
@@ -25,15 +26,23 @@ sealed class VoiceSets : IContentGenerator
                 output.AddAsset($"{folder}/data/{line.Cue}.asset", AssetJson.Write(speaker.Lips(line.English)));
             }
             sheet.Finish();
-            AddTitleCall(output, speaker, $"{folder}/VOK_VOICE_{id}_AD.asset");
+
+            var extras = new SoundSheet(output, $"{folder}/VOK_VOICE_{id}_AD.asset");
+            AddTitleCall(output, speaker, extras);
+            foreach (var row in deckAdvice)
+            {
+                var key = $"{speaker.Name[..4]}000_AutoDeck_{row[0]}";
+                speaker.AddCue(extras, key, "AIVoice", row[1]);
+                output.AddText("Menu", row, key, row[1], row[2]);
+            }
+            extras.Finish();
         });
     }
 
     static readonly string[] LoginBonusLines = ["Here you are!", "Welcome back!", "This is for you.", "Good to see you!", "Come again tomorrow."];
 
-    static void AddTitleCall(ContentOutput output, Speaker speaker, string path)
+    static void AddTitleCall(ContentOutput output, Speaker speaker, SoundSheet sheet)
     {
-        var sheet = new SoundSheet(output, path);
         foreach (var (index, (english, japanese)) in new[] { ("Kestrovin.", "ケストロヴィン"), ("Take your seat!", "さあ、席について！") }.Index())
         {
             sheet.Cue(
@@ -45,6 +54,5 @@ sealed class VoiceSets : IContentGenerator
             var clip = sheet.Clip($"bonus{index}", () => speaker.Render(line).ToFile(Speaker.Loudness));
             sheet.Cue($"Publ000_LoginBonus_Get{index:D2}", "AIVoice", [new(clip)]);
         }
-        sheet.Finish();
     }
 }

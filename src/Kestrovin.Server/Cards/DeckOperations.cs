@@ -34,6 +34,7 @@ static class DeckOperations
         AnswerDecks(call, index == -1 ? call.Player.Decks.Decks.Keys : [index]);
         AnswerSleeves(call);
         AnswerPlaymats(call);
+        DeckAdvice.AnswerPortal(call);
     }
 
     [Post("deck")]

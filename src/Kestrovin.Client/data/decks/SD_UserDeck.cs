@@ -17,11 +17,7 @@ public partial class SD_UserDeck
         _ => Data.DeckInfo[E_DeckInfo.MaxDeckNum],
     };
 
-#if WAIT_MenuDeckEditV2
     DeckScene.Mode Mode => IsEvent && MenuDeckEditV2.InstanceExists ? MenuDeckEditV2.Instance.Mode : DeckScene.Mode.Normal;
-#else
-    DeckScene.Mode Mode => DeckScene.Mode.Normal;
-#endif
 
     /// <summary>The largest free id, or -1 when all are taken.</summary>
     public int MakeDeckId() => Enumerable.Range(0, MaxDeckNum).LastOrDefault(id => !Decks.ContainsKey(id), -1);

@@ -22,9 +22,7 @@ public partial class MenuManager
     {
         if (to != "CardCollection")
             return false;
-#if WAIT_CardCollectionScene
         SceneFactory.CreateScene(new CardCollectionScene.Arg { IsAlternative = args.Contains("IsAlternative") }, true, Color.White);
-#endif
         return true;
     }
 

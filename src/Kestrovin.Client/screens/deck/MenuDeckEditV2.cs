@@ -20,13 +20,10 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     public CharaSpriteDataBase? CharaSpriteDataBase { get; private set; }
     public ForceTexture2DDataBase? ForceTexture2DDataBase { get; private set; }
     public List<GameServer.ResponseRecommendedDeckInfoList.RecommendedDeckInfo>? RecommendedDeckInfoList { get; private set; }
-    public bool IsLoadVoiceSe { get; private set; }
 
-    /// <summary>A card is being dragged.</summary>
-    public bool IsCatchCard { get; set; }
+    /// <summary>The partner's voice sheet has loaded, or has failed to and the advice must do without it.</summary>
+    public bool IsVoiceSettled { get; private set; }
 
-    public bool IsCollaboCardMode { get; set; }
-    public SD_Deck EditDeck => DeckEditorV2.EditDeck;
     public DeckScene.Mode Mode => deckScene.EditMode;
     public bool isNormalMode => Mode == DeckScene.Mode.Normal;
     public int TimerEndAt => deckScene.TimerEndAt;
@@ -67,12 +64,6 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         DeckEditorV2.Setup(deckCode);
     }
 
-    public void UpdateCardNum(int resetType) => DeckEditorV2.UpdateCardNum(resetType);
-
-    public void OpenCardInfoDisplay(PopupCardDetailMenu.Param param) => cardInfo.Post(param);
-
-    public void HideCardInfoDisplay() => cardInfo.Hide();
-
     public void SetRecommendedDeckInfoList(GameServer.ResponseRecommendedDeckInfoList response) =>
         RecommendedDeckInfoList = response.RecommendedDeckInfoList;
 
@@ -94,7 +85,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
 
     public void OnClickGoToBattle() => LeaveFor(MenuType.BattleMenu, toPlay: true);
 
-    public void OnClickOepnShop(string packId)
+    public void OnClickOepnShop(int packId)
     {
         ResidentScene.GashaId = packId;
         PopupSystem.Instance.CloseAll();
@@ -115,7 +106,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
 
         AudioManager.Instance.CreatePlayer(voicePlayerId = PartnerVoiceId);
         AudioManager.Instance.LoadMontageOnPlayer(voicePlayerId, voiceSePathFormat.Format(voicePlayerId))
-            .IgnoreErrors().Subscribe(_ => IsLoadVoiceSe = true).AddTo(this);
+            .Subscribe(_ => IsVoiceSettled = true, _ => IsVoiceSettled = true).AddTo(this);
     }
 
     protected override void OnFrame() => StateMachine.Update(Clock.Delta);

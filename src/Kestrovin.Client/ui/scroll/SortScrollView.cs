@@ -3,14 +3,12 @@ namespace VOK;
 /// <summary>The list of choices in the sort popup.</summary>
 public sealed partial class SortScrollView : RecyclingView<SortScrollViewCell.CellData>
 {
-#if WAIT_PopupSortList
     public void Setup(PopupSortList.Param param) => SetItems(Enumerable.Range(0, param.Num).Select(index =>
         new SortScrollViewCell.CellData(index, param.GetName(index), () =>
         {
             param.Action?.Invoke(index, param.GetName(index));
             PopupSystem.Instance.Close();
         })));
-#endif
 }
 
 /// <summary>One choice of a <see cref="SortScrollView"/>.</summary>

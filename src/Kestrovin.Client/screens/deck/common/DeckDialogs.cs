@@ -5,7 +5,7 @@ namespace VOK;
 /// <summary>The questions and notices about decks that several screens raise.</summary>
 static class DeckDialogs
 {
-    static PopupSystem Popups => Instance;
+    static PopupSystem Popups => PopupSystem.Instance;
 
     public static SD_UserDeck UserDecks => GameManager.Instance.UserData.cardData.UserDeckData;
 

@@ -46,6 +46,22 @@ static class DeckUi
         return Kit.Group("Highlight", light, pulse).Hidden();
     }
 
+    /// <summary>A frame over its parent that is lit while a card is being dragged.</summary>
+    public static Node DropLight()
+    {
+        var light = Highlight();
+        return Kit.Group("DropLight", new WhileDragging(light), light);
+    }
+
+    /// <summary>A slim bar along the lower edge of a list that scrolls sideways.</summary>
+    public static ScrollBar SidewaysBar()
+    {
+        var bar = Kit.ScrollBar().DockBottom(20);
+        bar.Direction = TrackDirection.LeftToRight;
+        bar.Node.Get("Track").Fill(4, 7, 4, 7);
+        return bar;
+    }
+
     /// <summary>Replaces one view by another, which drifts in from the side.</summary>
     public static Timeline Switch(Node leaving, Node entering, float from) =>
         new Timeline().FadeOut(leaving, over: 0.1f).FadeIn(entering, over: 0.25f).SlideIn(entering, from, 0, over: 0.25f);
@@ -66,4 +82,9 @@ static class DeckUi
     /// <summary>A deck's size, in red unless a deck of that size can be played.</summary>
     public static string SizeText(SD_Deck deck) =>
         deck.CardNum == SD_Deck.MaxCardCount ? $"{deck.CardNum}".Black() : $"{deck.CardNum}".Red();
+
+    sealed class WhileDragging(Node shown) : Component
+    {
+        protected override void OnLateFrame() => shown.Active = CardScrollViewDrager.IsCatchCard;
+    }
 }

@@ -34,7 +34,7 @@ public class DeckScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
         return Kit.Pressable("Cell", cell.OnPressedCell, Skin.Card, cell, cell.summary,
             cell.isSelected = Kit.Group("Selected",
                 Kit.Shape("Frame", Skin.Frame with { Lift = 0 }).Fill(),
-                CardUIDisplay.BuildCheckMark().Sized(36).At(Anchor.TopLeft, 2, -2).Shown()),
+                Kit.Shape("Mark", Skin.Accent.Flat.RoundedBy(18), Kit.Symbol("Icon", Icon.Check, 24)).Sized(36).At(Anchor.TopLeft, 2, -2)),
             Kit.IconButton("Btn_ShowDeck", Icon.Zoom, cell.OnClickShowDeck).At(Anchor.Right, -16)).Sized(Width, Height).Node;
     }
 }

@@ -1,0 +1,28 @@
+namespace VOK;
+
+// What card cells and the card detail popup may do to the editor.
+partial class MenuDeckEditV2 : IDeckHost
+{
+    public SD_Deck EditDeck => DeckEditorV2.EditDeck;
+    public bool IsCollaboCardMode { get; set; }
+
+    public void UpdateCardNum(int cardId) => DeckEditorV2.UpdateCardNum(cardId);
+
+    public void UpdateCardView() => DeckEditorV2.DeckCardEditor.UpdateCardList(0);
+
+    public void UpdateForce() => DeckEditorV2.UpdateForce();
+
+    public void SetDirty(bool isDirty) => DeckEditorV2.SetDirty(isDirty);
+
+    public void PlayVoiceCard(int cardId, VoiceID voice) => DeckEditorV2.DeckCardEditor.PlayVoiceCard(cardId, voice);
+
+    public void OpenCardInfoDisplay(PopupCardDetailMenu.Param detail) => cardInfo.Post(detail);
+
+    public void HideCardInfoDisplay() => cardInfo.Hide();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        CardHosts.Register(this);
+    }
+}

@@ -1,0 +1,199 @@
+using static VOK.PopupAutoDeckWindow.MessageWindow;
+using static VOK.PopupAutoDeckWindow.MessageWindow.AutoDeckMessageId;
+
+namespace VOK;
+
+/// <summary>The talk in which the partner completes or improves the edited deck.</summary>
+public partial class PopupAutoDeckWindow : PopupComponent
+{
+    const int MostBaseCards = 10;
+
+    public enum StateAutoDeck { Load, Start, CreateDeck, SuggestFromAI, CheckDeck, ResultDeck }
+
+    readonly State<StateAutoDeck>.Machine AutoDeckStateMachine = new();
+    ChangeData changeData = null!;
+    GameServer? adviceServer;
+    Action backKeyAction = () => popupSystem.CloseAll();
+    bool hasError, isWaitRespons, isComplateProgressbar;
+
+    public override float PopupSystemBgPosition => -100;
+    public IReadOnlyDictionary<int, int> ChangeCards => changeData.changeCards;
+    public IReadOnlyList<int> AddForces => changeData.addForces;
+
+    static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
+
+    public override void BackKeyAction() => backKeyAction();
+
+    public override void Close()
+    {
+        base.Close();
+        messageWindow.StopVoice();
+        gameManager.BackKeyType = AndroidBackKeyType.Other;
+        // A late failure of the request is nobody's business any more.
+        adviceServer?.NoDialogOpen = true;
+    }
+
+    protected override void Setup()
+    {
+        changeData = new(Menu.EditDeck.Clone());
+        AutoDeckStateMachine.AddState(StateAutoDeck.Load, aiWindow.Setup, _ => GoOnWhen(Menu.IsVoiceSettled, StateAutoDeck.Start));
+        AutoDeckStateMachine.AddState(StateAutoDeck.Start, PreCheck, _ => GoOnWhen(!hasError, StateAutoDeck.CreateDeck));
+        AutoDeckStateMachine.AddState(StateAutoDeck.CreateDeck, Request, _ => GoOnWhen(isComplateProgressbar, StateAutoDeck.SuggestFromAI));
+        AutoDeckStateMachine.AddState(StateAutoDeck.SuggestFromAI, Suggest);
+        AutoDeckStateMachine.AddState(StateAutoDeck.CheckDeck, ShowSuggestion);
+        AutoDeckStateMachine.AddState(StateAutoDeck.ResultDeck, OfferToPlay);
+        AutoDeckStateMachine.Setup(StateAutoDeck.Load);
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsClosable && StateMachine.State != State.Close)
+            AutoDeckStateMachine.Update(Clock.Delta);
+    }
+
+    void GoOnWhen(bool isReady, StateAutoDeck next)
+    {
+        if (isReady && !messageWindow.IsPlayingVoice)
+            AutoDeckStateMachine.ChangeState(next);
+    }
+
+    void PreCheck()
+    {
+        var error = Prepare(changeData.baseDeck);
+        hasError = error is not null;
+        if (error is { } line)
+            EndWith(line);
+        else
+            messageWindow.SetMessage(AutoDeck_ThinkDeck00);
+    }
+
+    /// <summary>Leaves only owned cards in the deck, and gives an empty one a card to start from; or says what is wrong with it.</summary>
+    static AutoDeckMessageId? Prepare(SD_Deck deck)
+    {
+        if (deck.CardNum == 0)
+        {
+            var owned = gameManager.UserData.cardData.UserCardData.CardList.Values.Where(card => card.Num > 0).Select(card => card.CardDetail);
+            var best = owned.GroupBy(card => (card.Rarity, IsInPack: (card.Filter & (ulong)CardFilter.FilterBit.Mask_CardPack) != 0))
+                .MaxBy(group => group.Key);
+            if (best is null)
+                return AutoDeck_Error00;
+            var seed = best.RandomElement().ID;
+            Log.Info($"AutoDeck Select Card:{seed}");
+            deck.AddCard(seed);
+            return null;
+        }
+        if (deck.CardNum > SD_Deck.MaxCardCount)
+            return AutoDeck_Error01;
+        if (deck.CardList.Values.Where(card => card.CardDetail.Type == CardType.MinionBase).Sum(card => card.Num) > MostBaseCards)
+            return AutoDeck_Error02;
+        foreach (var card in deck.CardList.Values.Where(card => new CardStock(card.CardId).Owned == 0).ToList())
+            deck.SubCard(card.CardId, card.Num);
+        return null;
+    }
+
+    // The request has a connection of its own, so that giving it up silences it alone.
+    void Request()
+    {
+        isWaitRespons = true;
+        StartRoutine(startProgressBar());
+        messageWindow.SetMessage((AutoDeckMessageId)SharedRandom.Range((int)AutoDeck_ThinkDeck01, (int)AutoDeck_ThinkDeck03 + 1));
+
+        var (server, deck) = (adviceServer = new GameServer(), changeData.baseDeck);
+        server.InitFromGameServer(gameServer, showSpinningIcon: false);
+        server.NoDialogOpen = false;
+        server.getNonce()
+            .Then(() => Menu.Mode == DeckScene.Mode.DOVADEz ? server.ShieldAiAdvice(deck) : server.AiAdvice(deck, has_card_only: true))
+            .Subscribe(advice =>
+            {
+                isWaitRespons = false;
+                changeData.CurrentDeck = new(advice)
+                {
+                    DeckId = deck.DeckId, DeckName = deck.DeckName, SleeveId = deck.SleeveId, PlaymatId = deck.PlaymatId,
+                };
+            }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    IEnumerator startProgressBar()
+    {
+        SetButtons(("AutoDeck_QuitAfter", popupSystem.CloseAll));
+        (progressImage.Node.Active, progressImage.FillAmount) = (true, 0);
+        while (progressImage.FillAmount < 1)
+        {
+            progressImage.FillAmount += (isWaitRespons ? (0.9f - progressImage.FillAmount) * 0.2f : 0.3f) * Clock.Delta;
+            yield return null;
+        }
+        isComplateProgressbar = true;
+    }
+
+    void Suggest()
+    {
+        changeData.Compare(Menu.EditDeck);
+        if (!changeData.IsChange)
+        {
+            EndWith(AutoDeck_ResultAlreadyOptimal);
+            return;
+        }
+        messageWindow.SetMessage(AutoDeck_Result);
+        constitutionWindows.Setup(changeData);
+        backKeyAction = () => StartRoutine(yametoku());
+        SetButtons(("AutoDeck_NoThanks", backKeyAction), ("AutoDeck_Try", () => AutoDeckStateMachine.ChangeState(StateAutoDeck.CheckDeck)));
+    }
+
+    /// <summary>The partner's farewell, during which nothing can be tapped.</summary>
+    IEnumerator yametoku()
+    {
+        TouchManager.Instance.DisableUIInput();
+        messageWindow.SetMessage(AutoDeck_ResultCancel);
+        SetButtons();
+        while (messageWindow.IsPlayingVoice)
+            yield return null;
+        TouchManager.Instance.EnableUIInput();
+        popupSystem.CloseAll();
+    }
+
+    void ShowSuggestion()
+    {
+        SetButtons();
+        constitutionWindows.Node.Active = false;
+        PopupShowDeck.Open(PopupShowDeck.Mode.AiAdvice, changeData.CurrentDeck,
+            onComplate: () => AutoDeckStateMachine.ChangeState(StateAutoDeck.ResultDeck), isAutoDeck: true);
+    }
+
+    // The suggestion has been saved by now, so the editor must show it whichever way this popup is left.
+    void OfferToPlay()
+    {
+        Menu.DeckEditorV2.Adopt(changeData.CurrentDeck);
+        messageWindow.SetMessage(AutoDeck_Try);
+        backKeyAction = popupSystem.CloseAll;
+        if (Menu.Mode == DeckScene.Mode.DOVADEz || changeData.CurrentDeck.IsError)
+            SetButtons(("Close", popupSystem.CloseAll));
+        else
+            SetButtons(("AutoDeck_NextTime", popupSystem.CloseAll), ("AutoDeck_GotoAI", GoToTraining), ("AutoDeck_GotoBattle", GoToBattle));
+    }
+
+    void EndWith(AutoDeckMessageId line)
+    {
+        HomeTutorial.ForceEndDeckChapter();
+        messageWindow.SetMessage(line);
+        SetButtons(("AutoDeck_Sure", popupSystem.CloseAll));
+    }
+
+    static void GoToTraining()
+    {
+        if (gameManager.UserData.kurasu == RankMedalType.Beginner)
+            gameManager.UserData.ShowLockedPopup();
+        else
+            Play(Menu.OnClickGoToTraining, (saved, id) => saved.LastSelectedAiTrainingMyDeckId = saved.LastSelectedNelaTrainingMyDeckId = id);
+    }
+
+    static void GoToBattle() => Play(Menu.OnClickGoToBattle,
+        (saved, id) => saved.LastSelectedBattleDeckId = saved.LastSelectedFriendMatchDeckId = saved.LastSelectedCodeMatchDeckId = id);
+
+    static void Play(Action leave, Action<LocalSave.SaveData, int> selectDeck)
+    {
+        popupSystem.CloseAll();
+        leave();
+        selectDeck(gameManager.LocalSave.Value, gameManager.UserData.commonLastSelectedBattleDeckId = Menu.EditDeck.DeckId);
+        gameManager.LocalSave.Save();
+    }
+}

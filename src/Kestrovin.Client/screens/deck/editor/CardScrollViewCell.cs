@@ -1,0 +1,45 @@
+namespace VOK;
+
+/// <summary>One card of the deck's strip.</summary>
+public class CardScrollViewCell : RecyclingCell<int>
+{
+    public const float Width = 160 * Scale;
+
+    const float Scale = 0.68f;
+
+    CardPageViewCell cardPageViewCell = null!;
+    GameServerDatabase.SleeveData? sleeve;
+
+    public int CardId => cardPageViewCell.CardId;
+
+    public override void UpdateContent(int item)
+    {
+        var isNew = item != CardId;
+        cardPageViewCell.Setup(item, CardPageViewCell.ShowType.DeckEdit_Deck);
+        if (isNew && IsRunning)
+            cardPageViewCell.PlayOpenAnimation();
+        if (View is CardScrollView { Sleeve: { } wanted } && wanted != sleeve)
+            cardPageViewCell.UpdateSleave(sleeve = wanted);
+    }
+
+    public static Node Build()
+    {
+        var cell = new CardScrollViewCell { cardPageViewCell = CardPageViewCell.Build().Holding(new InputCardScrollViewCell()) };
+        return Kit.Box("Cell", Width, CardPageView.DefaultSize.Y * Scale, cell, cell.cardPageViewCell.Scaled(Scale).At(0, 8));
+    }
+}
+
+/// <summary>Keeps a drag that goes up or down for the card, which is then picked up, and hands any other to the strip.</summary>
+public class InputCardScrollViewCell : Component, IDragHandler
+{
+    public void OnDragBegin(PointerEvent pointer)
+    {
+        var travel = Vector2.Abs(pointer.Position - pointer.PressPosition);
+        if (travel.Y >= travel.X || Node.FindInParents<ScrollController>() is not { } strip)
+            return;
+        pointer.DragTarget = strip.Node;
+        strip.OnDragBegin(pointer);
+    }
+
+    public void OnDrag(PointerEvent pointer) { }
+}

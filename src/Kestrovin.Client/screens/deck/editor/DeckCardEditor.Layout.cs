@@ -1,0 +1,61 @@
+namespace VOK;
+
+partial class DeckCardEditor
+{
+    const float Inner = 640 - 2 * DeckUi.Margin;
+
+    CardScrollView deckCardScrollView = null!;
+    CardPageView cardListPageView = null!;
+    CardFilterBar filterBar = null!;
+    ForceUIDisplay force1 = null!, force2 = null!;
+    Label num = null!, txt_name = null!, txt_collaboCount = null!;
+    Button haveTab = null!, allTab = null!;
+    Node emptyObj = null!, btn_DeckShow = null!, collaboObj = null!;
+    Image imgPlaymat = null!;
+
+    public static DeckCardEditor Build(DeckEditorV2 editor, bool isCollabo = false)
+    {
+        var view = new DeckCardEditor { IsCollabo = isCollabo };
+        var grid = view.cardListPageView = CardPageView.Build("CardList", CardPageViewCell.ShowType.DeckEdit_CardList, Inner, 532,
+            new(4, 2), new(6, 3));
+        var forces = Kit.Row("Forces",
+            view.force1 = ForceUIDisplay.Build("Force1", 48), view.force2 = ForceUIDisplay.Build("Force2", 48)).Spaced(8);
+        return view.On(nameof(DeckCardEditor), view.voicePlayer,
+            DeckEditorV2.ViewSwitch("Btn_ForceEdit", "CardMenu0022", editor.OnClickForceSelect, forces),
+            Kit.Column("Body",
+                view.BuildNameRow(editor),
+                view.BuildDeck(),
+                Kit.Row("Guide",
+                    Kit.Symbol("Icon", Icon.Swap, 28).Tinted(Theme.AccentInk).Turned(90),
+                    Kit.Paragraph("Txt", "CardMenu0028", 18).Left().Wide().Sized(0, 56),
+                    Kit.Box("DisplayChange", 220, 56, Kit.Tabs("Tabs",
+                        view.haveTab = Kit.Tab("Have", "CardMenu0020", () => view.ShowOwnedOnly(true)).Sized(100, 48),
+                        view.allTab = Kit.Tab("All", "CardMenu0021", () => view.ShowOwnedOnly(false)).Sized(100, 48)).Fill()))
+                    .Spaced(8).Sized(0, 56),
+                view.filterBar = CardFilterBar.Build(grid, view.AdaptationFilter),
+                grid).Spaced(6).Fill(DeckUi.Margin, DeckEditorV2.BodyTop, DeckUi.Margin, 0)).Fill();
+    }
+
+    Node BuildNameRow(DeckEditorV2 editor) => Kit.Row("Name_Num",
+        Kit.Pressable("Btn_Name", editor.OnClickName, Skin.Card,
+            Kit.Symbol("Icon", Icon.Edit, 24).Tinted(Theme.Muted).At(Anchor.Left, 10),
+            txt_name = Kit.Heading("Txt_Name", size: Theme.Body).Plain().Left().Fill(40, 0, 8, 0)).Sized(0, Theme.TouchSize).Wide(),
+        Kit.Row("Number", num = Kit.Heading("Num", size: 30), Kit.Text("Txt_Of", "CardMenu0188", Theme.Tiny).Tinted(Theme.Muted))
+            .Skinned(Skin.Card).Spaced(2).Sized(92, Theme.TouchSize),
+        Kit.Button("Btn_AiAdvice", "DeckEdit_Advice", OnClickAiAdvice, Icon.Advice, Skin.Accent).Padded(8, 0, 8, 4).Spaced(4)
+            .Sized(132, Theme.TouchSize),
+        btn_DeckShow = Kit.IconButton("Btn_DeckShow", Icon.Zoom, OnClickShowDeck).Node,
+        collaboObj = Kit.Row("Collabo",
+            Kit.IconButton("Btn_Collabo", Icon.Friends, OnClickCollabo)
+                .Holding(txt_collaboCount = Kit.Heading("Count", size: Theme.Tiny).DockBottom(20)),
+            Kit.IconButton("Btn_CollaboHelp", Icon.Info, OnClickCollaboHelp)).Spaced(6),
+        Kit.IconButton("Btn_DeckMenu", Icon.Menu, editor.OnClickOpenDeckMenu)).Spaced(6).Sized(0, Theme.TouchSize);
+
+    Node BuildDeck() => Kit.Panel("Deck", Skin.Night.CutBy(14) with { Lift = 6 }, new CardDropZone(CardDropZone.InDeckCard),
+        imgPlaymat = new Image { HideWhenEmpty = true, Fit = ImageFit.Cover, Color = Color.Gray }.On("Playmat").Fill(5),
+        deckCardScrollView = CardScrollView.Build().Fill(16, 4, 84, 4),
+        emptyObj = Kit.Column("DeckEmptyText", Kit.Symbol("Icon", Icon.ArrowUp, 48).Tinted(Theme.AccentInk), Kit.Text("Text", "CardMenu0025"))
+            .Spaced(8).Sized(440, 0),
+        Kit.IconButton("Btn_DeckFilter", Icon.Filter, OnClickOpenCardFilerInDeck).At(Anchor.Right, -8),
+        DeckUi.DropLight()).Sized(Inner, 200);
+}

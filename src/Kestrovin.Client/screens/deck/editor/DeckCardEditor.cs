@@ -1,0 +1,120 @@
+namespace VOK;
+
+/// <summary>The editor's card view: the deck's cards above, the player's below.</summary>
+public partial class DeckCardEditor : VOKBehaviour
+{
+    const int LeastCollaboCards = 31;
+
+    readonly SerialDisposable playmatLoad = new();
+    readonly CardVoicePlayer voicePlayer = new();
+
+    /// <summary>The screen is the one on which guest cards are counted.</summary>
+    public bool IsCollabo { get; init; }
+
+    static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
+    static SD_Deck editDeck => Menu.EditDeck;
+    static IEnumerable<int> Pool => GameManager.Instance.UserData.cardData.UserCardData.CardList.Keys;
+
+    public void Setup()
+    {
+        cardListPageView.CardFilter.Clear();
+        SetFilterIsHave(true);
+        filterBar.ShowFilter();
+        UpdateCardList((int)CardPageView.ResetType.Zero);
+        deckCardScrollView.Setup();
+        updateUI();
+        UpdateForce();
+        UpdatePlaymat(editDeck.PlaymatId);
+    }
+
+    public void UpdateCardNum(int cardId)
+    {
+        deckCardScrollView.UpdateCardNum(cardId);
+        cardListPageView.UpdateCardNum();
+        updateUI();
+    }
+
+    /// <param name="resetType">As for <see cref="CardPageView.Refresh(IEnumerable{int}, int)"/>.</param>
+    public void UpdateCardList(int resetType) => cardListPageView.Refresh(Pool, resetType);
+
+    /// <summary>Lists the cards anew, and stays with the one that heads the page.</summary>
+    public void AdaptationFilter() => UpdateCardList(cardListPageView.TopCardId);
+
+    public void UpdateName() => txt_name.Text = editDeck.DeckName;
+
+    public void UpdateForce()
+    {
+        force1.Show(editDeck.Force1);
+        force2.Show(editDeck.Force2);
+    }
+
+    public bool GetFilterIsHave() => cardListPageView.CardFilter.CheckFlag(CardFilter.FilterBit.IsHave);
+
+    public void SetFilterIsHave(bool ownedOnly)
+    {
+        cardListPageView.CardFilter.Set(CardFilter.FilterBit.IsHave, ownedOnly);
+        (haveTab.Interactable, allTab.Interactable) = (!ownedOnly, ownedOnly);
+    }
+
+    public void UpdatePlaymat(int playmatId)
+    {
+        imgPlaymat.Sprite = null;
+        playmatLoad.Disposable = playmatId == CardData.NOMAL_PLAYMAT_ID
+            ? null
+            : PopupPlaymatChange.LoadSprite(this, playmatId, "/illust").Subscribe(sprite => imgPlaymat.Sprite = sprite);
+    }
+
+    public void UpdateSleave(GameServerDatabase.SleeveData sleeve)
+    {
+        Menu.SetDirty(true);
+        deckCardScrollView.UpdateSleave(sleeve);
+    }
+
+    public void PlayVoiceCard(int cardId, VoiceID voice)
+    {
+        if (!new CardStock(cardId).Card.IsVoice)
+            return;
+        voicePlayer.Init(cardId);
+        voicePlayer.Play(voice);
+    }
+
+    public void OnClickOpenCardFilerInDeck() =>
+        PopupCardFilterMenu.Open(deckCardScrollView.CardFilter, deckCardScrollView.SortInfo, sort =>
+        {
+            deckCardScrollView.SortInfo = sort;
+            deckCardScrollView.Setup();
+        });
+
+    public void OnClickShowDeck() => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, editDeck);
+
+    public void OpenHelp() => PopupSystem.Instance.Open("Menu/Deck/Popup/PopupWindowDeckTutorial");
+
+    public void OnClickAiAdvice() => PopupSystem.Instance.Open("Menu/Deck/Popup/PopupAutoDeckWindow");
+
+    public void OnClickCollabo()
+    {
+        Menu.IsCollaboCardMode ^= true;
+        updateUI();
+        deckCardScrollView.UpdateContents();
+        cardListPageView.UpdateCollaboMark();
+    }
+
+    public void OnClickCollaboHelp() => NotYet.Tell("emperor ranking");
+
+    protected override void OnCreate() => playmatLoad.AddTo(this);
+
+    void ShowOwnedOnly(bool ownedOnly)
+    {
+        SetFilterIsHave(ownedOnly);
+        AdaptationFilter();
+    }
+
+    void updateUI()
+    {
+        (num.Text, emptyObj.Active) = (DeckUi.SizeText(editDeck), editDeck.CardNum == 0);
+        UpdateName();
+        (collaboObj.Active, btn_DeckShow.Active, txt_collaboCount.Node.Active) = (IsCollabo, !IsCollabo, Menu.IsCollaboCardMode);
+        var guests = editDeck.CardList.Values.Where(card => card.IsQEMBonus).Sum(card => card.Num);
+        txt_collaboCount.Text = $"{(guests is >= LeastCollaboCards and <= SD_Deck.MaxCardCount ? $"{guests}" : $"{guests}".Red())}/{LeastCollaboCards}";
+    }
+}

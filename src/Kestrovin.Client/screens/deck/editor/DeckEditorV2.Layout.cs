@@ -1,0 +1,38 @@
+namespace VOK;
+
+partial class DeckEditorV2
+{
+    /// <summary>From the top of the screen to what lies under the header.</summary>
+    public const float BodyTop = DeckUi.Top + HeaderHeight + 8;
+
+    const float HeaderHeight = 92, CurveWidth = 272, SwitchWidth = 168;
+
+    DeckForceEditor deckForceEditor = null!;
+    Timeline openDeckCardEditAnimation = null!, openDeckForceEditAnimation = null!;
+    DOVADEzTimer? deckEditTimer;
+    CostCurve costCurve = null!;
+    Button btn_Save = null!;
+    Label title = null!;
+
+    /// <summary>The button by which a view leads to the other; it fills the gap in the header.</summary>
+    public static Button ViewSwitch(string name, string key, Action onClick, IPlaceable picture) =>
+        Kit.Pressable(name, onClick, Skin.Slate, picture.At(Anchor.Center, 0, 16), Kit.Heading("Txt", key, Theme.Small).DockBottom(28, 8, 8))
+            .Sized(SwitchWidth, HeaderHeight).At(Anchor.TopLeft, DeckUi.Margin + CurveWidth + 8, -DeckUi.Top);
+
+    public static DeckEditorV2 Build(DeckScene.Mode mode)
+    {
+        var editor = new DeckEditorV2 { deckEditTimer = mode == DeckScene.Mode.DOVADEz ? DOVADEzTimer.Build() : null };
+        var cards = editor.DeckCardEditor = DeckCardEditor.Build(editor);
+        var forces = editor.deckForceEditor = DeckForceEditor.Build(editor).Hidden();
+        return editor.On(nameof(DeckEditorV2),
+            DeckUi.TitleBar("DeckEdit_Title", editor.title = DeckUi.Title(null), editor.OnClickBack, editor.OnClickHome,
+                editor.deckEditTimer, Kit.IconButton("Btn_Help", Icon.Help, cards.OpenHelp)),
+            editor.costCurve = CostCurve.Build(CurveWidth, HeaderHeight).At(Anchor.TopLeft, DeckUi.Margin, -DeckUi.Top),
+            editor.btn_Save = Kit.Primary("Save", "CardMenu0018", editor.OnClickSave, Icon.Save).Sized(160, HeaderHeight)
+                .At(Anchor.TopRight, -DeckUi.Margin, -DeckUi.Top),
+            cards,
+            forces,
+            editor.openDeckCardEditAnimation = DeckUi.Switch(forces.Node, cards.Node, -40).On("OpenCards"),
+            editor.openDeckForceEditAnimation = DeckUi.Switch(cards.Node, forces.Node, 40).On("OpenForces")).Fill();
+    }
+}

@@ -1,0 +1,43 @@
+namespace VOK;
+
+/// <summary>The row over a grid of cards: a button for each colour, the filter popup's button and the switch of the grid's size.</summary>
+public class CardFilterBar : Component
+{
+    CardFilterGroup colors = null!;
+    CardPageView cardPageView = null!;
+    Action refresh = null!;
+
+    /// <summary>The grid lists alternative cards alone.</summary>
+    public bool IsAlternative
+    {
+        get;
+        set
+        {
+            if (!(field = value))
+                return;
+            cardPageView.CardFilter.FlagOff(CardFilter.FilterBit.Mask_Category);
+            cardPageView.CardFilter.FlagOn(CardFilter.FilterBit.Category_Alternative);
+        }
+    }
+
+    /// <summary>Lights the buttons of the colours that the grid's filter lets through.</summary>
+    public void ShowFilter() => colors.Show(cardPageView.CardFilter);
+
+    public void OnClickOpenCardFiler() => PopupCardFilterMenu.Open(cardPageView.CardFilter, cardPageView.SortInfo, sort =>
+    {
+        cardPageView.SortInfo = sort;
+        ShowFilter();
+        refresh();
+    }, IsAlternative);
+
+    /// <param name="refresh">Lists the cards anew after the filter has changed.</param>
+    public static CardFilterBar Build(CardPageView grid, Action refresh)
+    {
+        var bar = new CardFilterBar { cardPageView = grid, refresh = refresh };
+        bar.colors = new(CardFilterGroup.ColorButtons(), () => grid.CardFilter, refresh);
+        Kit.Row("FilterBar", bar, bar.colors.Buttons.Select(button => button.Frame), Kit.Spring(),
+            Kit.IconButton("Btn_Filter", Icon.Filter, bar.OnClickOpenCardFiler),
+            Kit.IconButton("Btn_Layout", Icon.Grid, grid.OnClickChangeRawLayout).Silent()).Spaced(4).Sized(0, Theme.TouchSize);
+        return bar;
+    }
+}

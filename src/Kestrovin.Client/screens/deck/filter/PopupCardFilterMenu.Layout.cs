@@ -1,0 +1,63 @@
+using static VOK.CardFilter;
+
+namespace VOK;
+
+partial class PopupCardFilterMenu
+{
+    const float GridWidth = 528, GridGap = 6;
+
+    TextInput freeWord = null!;
+    Button sortModeButton = null!;
+    ToggleButton toggleButton = null!;
+
+    [Template("Menu/Deck/Popup/PopupCardFilterMenu.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupCardFilterMenu();
+        return Kit.Popup(popup,
+            Kit.Header("CardMenu0169", Icon.Filter, popup.OnClickClose),
+            popup.freeWord = Kit.Input("FreeWord", "CardFilter_Word", maxLength: 40, Icon.Search),
+            Kit.Row("Sort",
+                popup.sortModeButton = Kit.Button("Btn_conditions", null, popup.OnClickSortMode, Icon.Sort).Sized(0, Theme.TouchSize).Wide(),
+                popup.toggleButton = DeckUi.OrderToggle(descendingFirst: false, descending =>
+                    popup.SortInfo.SortType = descending ? CardPageView.SortType.DescendingOrder : CardPageView.SortType.AscendingOrder))
+                .Spaced(8),
+            Kit.Scroll("Scroll View",
+                popup.Group(FilterBit.Mask_Color, columns: 7, CardFilterGroup.ColorButtons()),
+                popup.Group(FilterBit.Mask_Cost, columns: 5),
+                popup.Group(FilterBit.Mask_Type, columns: 3),
+                popup.Group(FilterBit.Mask_Rarity, columns: 3),
+                popup.Group(FilterBit.Mask_Understand, columns: 4),
+                popup.Group(FilterBit.Mask_Favorite, columns: 2),
+                popup.Group(FilterBit.Mask_Category, columns: 2),
+                popup.Group(FilterBit.Mask_ColorNumber, columns: 2),
+                popup.Group(FilterBit.Mask_CardPack, columns: 2)).Tall(),
+            Kit.Buttons("Buttons",
+                Kit.Button("Btn_Clear", "CardFilter_Clear", popup.OnClickClear, Icon.Undo),
+                Kit.Primary("Btn_Decide", "Decide", popup.OnClickDecide))).Spaced(12).Sized(584, 1060);
+    }
+
+    /// <summary>A button for each bit of the mask, under the text "CardFilter_" and its name.</summary>
+    Node Group(FilterBit mask, int columns, IEnumerable<CardFilterButton>? buttons = null)
+    {
+        var width = (GridWidth + GridGap) / columns - GridGap;
+        buttons ??= Enum.GetValues<FilterBit>().Where(bit => ulong.IsPow2((ulong)bit) && mask.HasFlag(bit))
+            .Select(bit => CardFilterButton.Build(Enum.Parse<FilterType>($"{bit}"), width, Caption(bit).Fill(8, 0, 8, 0)));
+        var group = new CardFilterGroup(buttons, () => CurrentFilter);
+        var section = Kit.Column($"{mask}"["Mask_".Length..],
+            Kit.Section("Title", $"CardFilter_{mask}"),
+            Kit.Grid("Buttons", columns, width, Theme.TouchSize, group.Buttons.Select(button => button.Frame)).Spaced(GridGap)
+                .Aligned(Anchor.TopLeft)).Spaced(8);
+        groups[mask] = (section, group);
+        return section;
+    }
+
+    static Label Caption(FilterBit bit) => Kit.Heading("Txt", size: Theme.Body).Saying($"{bit}".Split('_') switch
+    {
+        ["Cost", "09"] => "9+",
+        ["Cost", var cost] => cost[1..],
+        ["Pack", var code] when !messageManager.Exists($"CardFilter_{bit}") => messageManager.TryGetText(
+            $"PackName_{(int)Data.PackFilter.FirstOrDefault(pack => pack.Value == bit).Key}", out var name) ? name : code,
+        _ => messageManager.GetText($"CardFilter_{bit}"),
+    });
+}
