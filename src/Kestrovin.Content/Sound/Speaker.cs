@@ -36,11 +36,11 @@ sealed class Speaker(int pitch, float syllableSeconds, float brightness)
             .Select(row => new Speaker(Synth.Pitch(row[2]), 1 / Real(row[3]), Real(row[4])) { Source = row })];
 
     /// <summary>Adds a cue that says a text with this speaker's words.</summary>
-    public void AddCue(SoundSheet sheet, string cue, string group, string text)
+    public void AddCue(SoundSheet sheet, string cue, string group, string text, string clipName = "word")
     {
         sheet.Cue(cue, group, Phrase(text).ConvertAll(word => new SoundSheet.Item(Clip(word.Word), word.Time)));
 
-        int Clip(int word) => sheet.Clip($"word{word}", () => Word(word).ToFile(Loudness));
+        int Clip(int word) => sheet.Clip($"{clipName}{word}", () => Word(word).ToFile(Loudness));
     }
 
     /// <summary>Which word starts when, for a line that takes about as long as its subtitle takes to read.</summary>

@@ -32,7 +32,7 @@ sealed class VoiceSets : IContentGenerator
             foreach (var row in deckAdvice)
             {
                 var key = $"{speaker.Name[..4]}000_AutoDeck_{row[0]}";
-                speaker.AddCue(extras, key, "AIVoice", row[1]);
+                speaker.AddCue(extras, key, "AIVoice", row[1], clipName: "advice");
                 output.AddText("Menu", row, key, row[1], row[2]);
             }
             extras.Finish();

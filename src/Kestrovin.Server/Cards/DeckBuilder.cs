@@ -34,7 +34,7 @@ public sealed class DeckBuilder(IReadOnlyDictionary<int, int> stock)
     public List<int> Complete(List<int> chosen)
     {
         var colors = ColorsOf(chosen).Take(2).ToList();
-        if (colors.Count == 0)
+        if (colors.Count == 0 && chosen.Count < DeckRules.Size / 2)
             colors = [.. ColorsOf(stock.SelectMany(held => Enumerable.Repeat(held.Key, Math.Min(held.Value, CardDefinition.CopyLimit)))).Take(1)];
         bool Suits(int id) => Card(id).Colors.Any(color => color == CardColor.Colorless || colors.Contains(color));
 

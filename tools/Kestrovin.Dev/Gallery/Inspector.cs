@@ -20,7 +20,7 @@ public sealed partial class Inspector(Game game)
             var text = Target.TextOf(label);
             if (RawText().IsMatch(text))
                 yield return $"raw text \"{text}\" at {label.Node.Path}";
-            if (label.IsCutOff)
+            if (label.IsCutOff && label.Node.FindInParents<TextInput>()?.Label != label)
                 yield return $"cut-off text \"{text}\" at {label.Node.Path}";
         }
     }

@@ -24,6 +24,8 @@ public class CardInfoRequests : Component
     {
         if (detailParam is { } param)
             Answer(param);
+        else if (CardScrollViewDrager.IsCatchCard)
+            Hide();
         detailParam = null;
         shownId = cardInfoDisplay.Visible ? cardInfoDisplay.CardID : null;
     }

@@ -39,5 +39,5 @@ public class PopupPlaymatChange : DeckLookPopup
     static GameServerDatabase.PlayMatData? FindRow(int id) => GameServerDatabase.Database.Find<GameServerDatabase.PlayMatData>(id);
 
     [Template("Menu/Deck/Popup/PopupPlaymatChange.prefab")]
-    static Node Build() => new PopupPlaymatChange().Compose("Playmat", Icon.Playmat, new(220, 140));
+    static Node Build() => new PopupPlaymatChange().Compose("Playmat", Icon.Playmat, new(254, 126));
 }
