@@ -50,7 +50,6 @@ public sealed class BattleTests : ServerTest
 
     [Theory]
     [InlineData("training/start", "training")]
-    [InlineData("battle/emperor_ai/start", "emperor")]
     [InlineData("battle/story/start", "story")]
     [InlineData("battle/cross/match/cpu/start", "cross_cpu")]
     [InlineData("battle/free/match/cpu/start", "free_cpu")]

@@ -8,11 +8,6 @@ static class StartOperations
     [Post("battle/official_ai/start")]
     static void OfficialAi(Call call) => AgainstScheduledAi(call, BattleTypes.Official, Caller(call));
 
-    /// <summary>Is fought with the deck that the player last used.</summary>
-    [Post("battle/emperor_ai/start")]
-    static void Emperor(Call call) =>
-        AgainstScheduledAi(call, BattleTypes.Emperor, Entrant.Of(call.Player, call.Player.Decks.SelectedIndex));
-
     /// <summary>
     /// Against the player's own partner or, in a test match, the practice AI; either plays another of the player's decks.
     /// </summary>
@@ -39,8 +34,8 @@ static class StartOperations
             _ => throw new Refusal("There is no such mode."),
         };
 
-        // The request does not say whether it follows a rank or a free match that found nobody; the matching service knows.
-        if (call.Work.Server.Service<Matchmaker>().TakeLastTimeOut(call.Player) == BattleTypes.Free)
+        // Where the request does not say that it follows a free match that found nobody, the matching service knows.
+        if (call.Work.Server.Service<Matchmaker>().TakeLastTimeOut(call.Player) == BattleTypes.Free || call.Flag("is_free_match"))
             type = BattleTypes.Free;
         Matches.StartCross(call.Work, type, Caller(call), Substitutes.For(call.Player)).First.AnswerStart(call);
     }
@@ -117,7 +112,7 @@ static class StartOperations
     static void Start(Call call, Match match, Entrant own, Entrant opponent) =>
         Matches.Start(call.Work, match, own, opponent).AnswerStart(call);
 
-    static void AgainstScheduledAi(Call call, string type, Entrant own)
+    public static void AgainstScheduledAi(Call call, string type, Entrant own)
     {
         var ai = ScheduledAi.Today(call.Work, type);
         var who = Contestant.Invented(call.Work, call.Say(ai.Name), ai.CharacterId, partnerLevel: ai.Level * 5);

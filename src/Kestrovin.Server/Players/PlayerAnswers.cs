@@ -42,7 +42,7 @@ static class PlayerAnswers
                 now_in_battle_type = battle.Type,
                 tutorial_progress = profile.TutorialProgress,
                 total_win_count = profile.TotalWins,
-                is_emperor_ai_playable = false,
+                is_emperor_ai_playable = DailyWindow.IsOpen(call.Work, EmperorOperations.Shown) && player.CanMeetEmperor,
                 is_bonus_challenge = false,
             });
         }

@@ -94,6 +94,7 @@ sealed class Matchmaker : ISocketService
     {
         var work = player.Work;
         lastTimeOuts.Remove(player.Id);
+        Refusal.Unless(newcomer.Type != BattleTypes.Rapport || RapportMatches.Admit(player), "The player has no rapport match now.");
         Refusal.Unless(newcomer.IsFit(work), "The player can't battle with that deck.");
         var other = waiting.Find(waiter => (waiter.Type, waiter.Code) == (newcomer.Type, newcomer.Code) && waiter.IsFit(work));
         if (other is null)

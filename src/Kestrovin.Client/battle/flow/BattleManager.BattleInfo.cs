@@ -1,6 +1,7 @@
-using static VOK.BattleType;
-
 namespace VOK.Battle;
+
+// Inside the namespace, so that the types go before the lobbies of the same names.
+using static VOK.BattleType;
 
 partial class BattleManager
 {

@@ -35,32 +35,13 @@ public partial class MenuBase
 
     public string MatchingDeckText(int deck_number) => UsableDeck(deck_number)?.DeckName ?? messageManager.GetText("Common0194");
 
-#if WAIT_PopupWindowListButtonLR
     /// <summary>Lets the player pick a deck; gives the unchanged id if the list is just closed.</summary>
     public IObservable<int> OpenDeckPopup(int selectedDeckId, bool isEnableDnu = false)
     {
-        var chosen = new AsyncSubject<int>();
-        void Answer(int id)
-        {
-            popupSystem.Close();
-            chosen.OnNext(id);
-            chosen.OnCompleted();
-        }
-
-        var decks = getDeckList().Values.OrderByDescending(deck => deck.SaveTime, StringComparer.Ordinal);
-        popupSystem.Open(new PopupWindowListButtonLR.Param
-        {
-            DeckList = [.. decks.Select(deck => new DeckCellDto { Deck = deck, IsDnu = isEnableDnu && deck.IsDnu })],
-            SelectedDeckId = selectedDeckId,
-            TitleText = CommonMessage.GetText(CommonText.DeckSelect),
-            ButtonLText = CommonMessage.GetText(CommonText.Close),
-            ButtonRText = CommonMessage.GetText(CommonText.Select),
-            ButtonLAction = () => Answer(selectedDeckId),
-            ButtonRAction = Answer,
-        }, "Menu/Common/Popup/PopupWindowListButtonLR").Subscribe();
-        return chosen;
+        var rows = getDeckList().Values.OrderByDescending(deck => deck.SaveTime, StringComparer.Ordinal)
+            .Select(deck => new DeckCellDto { Deck = deck, IsDnu = isEnableDnu && deck.IsDnu });
+        return PopupWindowListButtonLR.Choose(PopupWindowListButtonLR.Decks, CommonMessage.GetText(CommonText.DeckSelect), rows, selectedDeckId);
     }
-#endif
 
     /// <param name="type_no">On the training screen, not 0 for a test match.</param>
     public IObservable<Unit> AnnounceAdvice(int type_no = 0)

@@ -112,8 +112,9 @@ partial class BattleServer
             .Share();
 
     /// <summary>A rank or free match against a stand-in, who is presented like a player.</summary>
-    public IObservable<GameServer.ResponseBattleRetry> MatchSontakunEntry(SontakunType mode, int deckIndex, bool isAutoBattle) =>
-        start(() => server.BattleSontakun(SontakunType2ServerType[mode], deckIndex, isAutoBattle))
+    public IObservable<GameServer.ResponseBattleRetry> MatchSontakunEntry(
+        SontakunType mode, int deckIndex, bool isAutoBattle, bool isFreeMatch = false) =>
+        start(() => server.BattleSontakun(SontakunType2ServerType[mode], deckIndex, isAutoBattle, isFreeMatch))
             .Do(answer =>
             {
                 meetRival(answer);

@@ -82,9 +82,7 @@ public static class RewardData
 
     static RewardType TypeOf(ItemResourceData item) => item.type switch
     {
-#if WAIT_PopupWindowMultiItemSelect
         ItemResourceType.Gold when item is PopupWindowMultiItemSelect.MultiItemResourceData { isGoldSilver: true } => RewardType.GoldSilver,
-#endif
         ItemResourceType.Spirit => RewardType.Dust,
         ItemResourceType.PremiumCardPiece => RewardType.Premiumchip,
         ItemResourceType.Card => CardTypeOf(int.Parse(item.id)),

@@ -1,7 +1,9 @@
-using static VOK.BattleType;
 using UserParam = VOK.Battle.MatchingBattleIn.Arg.UserParam;
 
 namespace VOK.Battle;
+
+// Inside the namespace, so that the types go before the lobbies of the same names.
+using static VOK.BattleType;
 
 /// <summary>Works out how the versus screen presents the two sides of a battle.</summary>
 sealed class Billing(BattleScene.Arg arg, BattleManager battle)

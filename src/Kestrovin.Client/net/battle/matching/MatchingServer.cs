@@ -188,10 +188,8 @@ public partial class MatchingServer : PhoenixElixirSocketServer
 
     static void RoomMatchStatusUpdate(RoomMatchResult room)
     {
-#if WAIT_Matching && WAIT_MatchingInfo
         if (room.statusCode == StatusFormed) Scenes.Find<Matching>()?.MatchedRoomMatch();
         Scenes.Find<MatchingInfo>()?.roomInfoSet(room.entrant, room.deadline, room.capacity, room.threshold);
-#endif
     }
 
     /// <param name="Operation">Its name in failure texts.</param>

@@ -63,7 +63,8 @@ partial class GameServer
         : RequestAiOpponent;
     record RequestBattleOfficialAiStart(int my_deck_index, bool is_leave, bool skip_daily_validation = false) : RequestParamUser;
     record RequestParamEmperorAiEntry(int my_deck_index) : RequestParamUser;
-    record RequestBattleSontakun(string mode, int my_deck_index, bool is_active_ai_advice, bool is_leave) : RequestParamUser;
+    record RequestBattleSontakun(string mode, int my_deck_index, bool is_active_ai_advice, bool is_leave, bool is_free_match)
+        : RequestParamUser;
 
     record RequestTutorialBattleAi(string deck, string force, int level, int? seed, int buddyLevel, string proficiency,
         string client_stage_id, bool noShuffle) : RequestAiOpponent;
@@ -90,9 +91,9 @@ partial class GameServer
     /// <summary>
     /// Starts a battle against a stand-in for the opponent that matching did not find. Failures are the caller's to show.
     /// </summary>
-    public IObservable<ResponseBattleRetry> BattleSontakun(string mode, int myDeckIndex, bool is_leave) =>
+    public IObservable<ResponseBattleRetry> BattleSontakun(string mode, int myDeckIndex, bool is_leave, bool isFreeMatch = false) =>
         sendWebRequest<ResponseBattleRetry>("battle/cross/match/s/com/start", Method.POST,
-            new RequestBattleSontakun(mode, myDeckIndex, gameManager.LocalSettings.Value.Battle.IsActiveAiAdvice, is_leave),
+            new RequestBattleSontakun(mode, myDeckIndex, gameManager.LocalSettings.Value.Battle.IsActiveAiAdvice, is_leave, isFreeMatch),
                 isErrorHandling: false);
 
     public IObservable<ResponseBattle> StartStoryBattle(int storyID, int myDeckIndex, BattleServer.MatchStoryData matchStoryData)

@@ -28,12 +28,12 @@ partial class GameServer
         public override string Tag => "EventCoinRankingInfo";
     }
 
-    public class ResponseGroupBattleRankingInfo : ResponseRankingInfoBase
+    public class ResponseGroupBattleRankingInfo : ResponseRankingInfo
     {
         public override string Tag => "GroupBattleRankingInfo";
     }
 
-    public class ResponseRapportMatchRankingInfo : ResponseRankingInfoBase
+    public class ResponseRapportMatchRankingInfo : ResponseRankingInfo
     {
         public override string Tag => "RapportMatchRankingInfo";
     }

@@ -63,9 +63,7 @@ partial class GameServer
             [
                 new() { type = ItemResourceType.Stamina, id = stamina_id, num = stamina_quantity },
                 new() { type = ItemResourceType.Jewel, num = jewel },
-#if WAIT_PopupWindowMultiItemSelect
                 new PopupWindowMultiItemSelect.MultiItemResourceData { type = ItemResourceType.Gold, num = money, isGoldSilver = true },
-#endif
             ];
             return costs.FindAll(cost => cost.num > 0);
         }

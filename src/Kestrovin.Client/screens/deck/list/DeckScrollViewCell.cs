@@ -1,6 +1,6 @@
 namespace VOK;
 
-/// <summary>A deck in the list from which one is chosen for a battle. One that can't be played can't be chosen.</summary>
+/// <summary>A deck in the list from which one is chosen for a battle. One that can't be played can't be chosen. It can also stand alone.</summary>
 public class DeckScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewContext>
 {
     public const float Width = 528, Height = 108;
@@ -13,12 +13,12 @@ public class DeckScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
     {
         var row = (DeckCellDto)item;
         summary.Show(deck = row.Deck.Clone(), row.IsDnu);
-        isSelected.Active = Context.selectedId == deck.DeckId;
+        isSelected.Active = View is not null && Context.selectedId == deck.DeckId;
     }
 
     public void OnPressedCell()
     {
-        if (!deck.IsError)
+        if (View is not null && !deck.IsError)
             Context.OnPressedCell?.Invoke(new DeckCellDto { Deck = deck });
     }
 

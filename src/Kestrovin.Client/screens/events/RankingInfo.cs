@@ -1,0 +1,59 @@
+namespace VOK;
+
+/// <summary>Tells whether a ranking season runs, and how many more battles it counts.</summary>
+public class RankingInfo : Component
+{
+    Label endRankingText = null!, battleRankingText = null!, countRankingText = null!;
+
+    static GameManager Game => GameManager.Instance;
+    static MessageManager Texts => MessageManager.Instance;
+
+    /// <summary>Shows the first of the rank matches' seasons that is open.</summary>
+    public void Setup()
+    {
+        GameManager.RankingInfo[] seasons = [Game.UnlimitedRankingData, Game.RankingData, Game.GroupBattleRankingData];
+        if (Array.Find(seasons, season => season.IsOpen) is { BattleCount: var left })
+            ShowSeason(left, LocalizeUtility.GetPluralUnitKey("Ranking_Battle", left), "Ranking_Count", "Ranking_End");
+        else
+            ShowClosed(Game.RankingData.IsShowPrevRankging || Game.GroupBattleRankingData.IsShowPrevRankging);
+    }
+
+    public void SetupRapportMatch()
+    {
+        var season = Game.RapportMatchRankingData;
+        if (season.IsOpen)
+            ShowSeason(season.BattleCount, "RapportMatch_RankInfo", "RapportMatch_RankInfo_NumTicket", "RapportMatch_RankInfo_NoTicket");
+        else
+            ShowClosed(season.IsShowPrevRankging);
+    }
+
+    public static RankingInfo Build(string name, Button rankingButton)
+    {
+        var info = new RankingInfo();
+        Kit.Row(name, info,
+            info.endRankingText = Kit.Text("Txt_End", size: Theme.Small).Left().Wide(),
+            info.battleRankingText = Kit.Text("Txt_Battle", size: Theme.Small).Left().Wide(),
+            info.countRankingText = Kit.Heading("Txt_Count").Tinted(Theme.AccentInk),
+            rankingButton).Skinned(Skin.Card).Padded(20, 0, 8, 0).Sized(LobbyKit.Width, 80);
+        return info;
+    }
+
+    void ShowClosed(bool hasPrevious) => ShowEnd(hasPrevious ? "Ranking_Show_Prev" : "Ranking_Dont_Holding");
+
+    void ShowEnd(string key)
+    {
+        (endRankingText.Node.Active, battleRankingText.Node.Active) = (true, false);
+        (endRankingText.Text, countRankingText.Text) = (Texts.GetText(key), "");
+    }
+
+    void ShowSeason(int battlesLeft, string battleKey, string countKey, string noneLeftKey)
+    {
+        if (battlesLeft == 0)
+        {
+            ShowEnd(noneLeftKey);
+            return;
+        }
+        (endRankingText.Node.Active, battleRankingText.Node.Active) = (false, true);
+        (battleRankingText.Text, countRankingText.Text) = (Texts.GetText(battleKey), Texts.GetFormatText(countKey, battlesLeft));
+    }
+}

@@ -1,0 +1,98 @@
+using static VOK.LobbyKit;
+
+namespace VOK;
+
+public partial class BattleMenu
+{
+    readonly List<Node> rank10Locks = [];
+    Timeline OfficiaiAiOut = null!;
+    Button btnAiBattle = null!, btnBattleRecord = null!, btnRapportMatch = null!, btnEventMatch = null!, gunslingerButton = null!;
+    Image imageEnemy = null!, imageEnemyLight = null!;
+    Label txtTitle = null!, aiName = null!, continualWinCount = null!, gunslingerOpenDate = null!;
+    Label[] txtEntryTime = [];
+    Node tapAiBattle = null!, markWin = null!, markLose = null!, overTimeOfficialAi = null!, areaEntry = null!;
+    Node continualWinCountArea = null!, openEventMatch = null!, rapportMatchMiniMessage = null!, rapportMatchExpired = null!;
+    TextMarquee txtAiBattle = null!;
+    PercentRollObject percent_roll_object = null!;
+    RemainingTimeTextObject remaining_time_object = null!;
+    BattleBtnMiniMessage battleBtnMiniMessage = null!, gunslingerRanking_Open = null!;
+
+    [Template("Menu/BattleMenu/BattleMenu_FrontCanvas.prefab")]
+    static Node Build()
+    {
+        var hub = new BattleMenu();
+        return Kit.Screen(hub, hub.BuildOpponent(), hub.BuildModes()).With(hub.OfficiaiAiOut.On("OfficialAiOut"));
+    }
+
+    Button BuildOpponent()
+    {
+        imageEnemy = Kit.Picture("Enemy", 372, 372).At(Anchor.BottomRight, 8);
+        imageEnemyLight = Kit.Picture("Light", 440, 440).At(Anchor.BottomRight, 40, -24);
+        OfficiaiAiOut = new Timeline().Scale(imageEnemy.Node, 1, 1.12f).Scale(imageEnemyLight.Node, 1, 1.6f);
+        tapAiBattle = Kit.Plate("Tap", Skin.Primary, Kit.Symbol("Icon", Icon.Tap, 28), Kit.Heading("Txt", "BattleMenu_Challenge", Theme.Body));
+        tapAiBattle.With(new Timeline().Scale(tapAiBattle, 1, 1.06f, 0, 0.6f).Scale(tapAiBattle, 1.06f, 1, 0.6f, 0.6f).Looping().AutoPlay());
+        return btnAiBattle = Kit.Pressable("Btn_OfficialAi", OnClickAiBattleButton, StrongestAi.StageOf(AIType.Public),
+            Kit.Group("Portrait", new RectMask(), imageEnemyLight, imageEnemy).Fill(3, 3, 3, 54),
+            Kit.Column("Facts",
+                Kit.Badge("Plate_Title", txtTitle = Kit.Text("Txt_Title"), Skin.Accent),
+                aiName = Kit.Heading("Txt_Name", size: 34).Left().Sized(280, 48),
+                percent_roll_object = WinRate("Graph", 220),
+                areaEntry = StrongestAi.BuildWindows(out txtEntryTime),
+                remaining_time_object = RemainingTime("RemainingTime")).Left().Spaced(8).Sized(280, 0).At(Anchor.TopLeft, 24, -24),
+            Kit.Row("Marks",
+                btnBattleRecord = Kit.IconButton("Btn_BattleRecord", Icon.Log, OnClickBattleRecordButton, "BattleMenu_Record"),
+                continualWinCountArea = WinStreak(out continualWinCount)).Aligned(Anchor.BottomLeft).Spaced(Gap)
+                .At(Anchor.BottomLeft, 24, 68),
+            markWin = Kit.Badge("Win", "BattleMenu0100", Skin.Success).Inset(Anchor.TopRight),
+            markLose = Kit.Badge("Lose", "BattleMenu0101", Skin.Slate).Inset(Anchor.TopRight),
+            tapAiBattle.At(Anchor.BottomRight, -20, 68),
+            overTimeOfficialAi = Kit.Empty("OverTime", Icon.Moon, "BattleMenu_NoOfficialAi"),
+            txtAiBattle = TextMarquee.Build("Announce").DockBottom(36, 18, 3),
+            Lock().At(Anchor.Center)).Sized(Width, 408).At(Anchor.Top, 0, -Top);
+    }
+
+    Node BuildModes()
+    {
+        const float half = (Width - Gap) / 2, third = (Width - 2 * Gap) / 3;
+        Button Minor(string name, Icon icon, string key, Action onClick) =>
+            Kit.Pressable(name, onClick, Skin.Secondary,
+                Kit.Symbol("Icon", icon, 48).At(Anchor.Top, 0, -18), Kit.Heading("Txt", key, Theme.Small).DockBottom(28, 14, 8))
+                .Sized((Width - 3 * Gap) / 4, 116);
+
+        btnRapportMatch = Kit.Tile("Btn_Rapportmatch", Icon.Heart, "BattleMenu_Rapport", OnClickRapportMatchButton, Skin.Violet)
+            .Holding(
+                rapportMatchMiniMessage = Tag(Kit.Badge("Open", "RapportMatch_BattleMenu_MiniMessage")),
+                rapportMatchExpired = Tag(Kit.Badge("Expired", "RapportMatch_BattleMenu_Expired", Skin.Slate)),
+                Lock().At(Anchor.Top, 0, -28));
+        btnEventMatch = Minor("Btn_EventMatch", Icon.Event, "BattleMenu0008", OnClickEventMatchButton)
+            .Holding(openEventMatch = Tag(Kit.Badge("Open", "BattleMenu0104")));
+        gunslingerButton = Minor("Btn_GunslingerBattle", Icon.Target, "BattleMenu_Gunslinger", OnClickGunslingerMode).Holding(
+            Tag(Kit.Badge("OpenDate", gunslingerOpenDate = Kit.Text("Txt"), Skin.Slate)),
+            gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking").At(Anchor.TopRight, 0, 36));
+        gunslingerButton.Interactable = false;
+        return Stack("Battle_Menu",
+            Kit.Row("Matches",
+                Kit.Tile("Btn_Rankmatch", Icon.Trophy, "BattleMenu0006", OnClickCrossMatchButton, Skin.Primary, "BattleMenu_RankSub")
+                    .Holding(battleBtnMiniMessage = BattleBtnMiniMessage.Build("Ranking").At(Anchor.TopLeft, 8, 8)).Sized(half, 180),
+                Kit.Tile("Btn_Freematch", Icon.Battle, "SubTitle_FreeMatch", OnClickFreeMatchButton, subKey: "BattleMenu_FreeSub")
+                    .Sized(half, 180)).Spaced(Gap),
+            Kit.Row("People",
+                btnRapportMatch.Sized(third, 148),
+                Kit.Tile("Btn_Codematch", Icon.Code, "BattleMenu_Code", OnClickCodeMatchButton, Skin.Azure)
+                    .Holding(Lock().At(Anchor.Top, 0, -28)).Sized(third, 148),
+                Kit.Tile("Btn_Friendmatch", Icon.Room, "BattleMenu_Room", OnClickFriendMatchButton, Skin.Success).Sized(third, 148)).Spaced(Gap),
+            Kit.Row("Others",
+                Minor("Btn_Tutorial", Icon.Training, "StoryMenu0005", OnClickTutorialBattleButton),
+                Minor("Btn_QuestMode", Icon.Quest, "BattleMenu0099", OnClickQuestModeButton),
+                btnEventMatch,
+                gunslingerButton).Spaced(Gap));
+    }
+
+    static Node Tag(Node badge) => badge.At(Anchor.TopLeft, 8, 8).Hidden();
+
+    Node Lock()
+    {
+        rank10Locks.Add(Kit.Plate("Rank10_Lock", Skin.Glass, Kit.Symbol("Icon", Icon.Lock, 24), Kit.Heading("Txt", "Common0144", 18)));
+        return rank10Locks[^1].Hidden();
+    }
+}

@@ -1,0 +1,168 @@
+namespace VOK;
+
+// The panel of the scheduled opponent: the official AI or, during its hours, the strongest AI.
+public partial class BattleMenu
+{
+    const string NotBattled = "not_battle";
+
+    /// <summary><see cref="AIType.Public"/> while no AI is on offer.</summary>
+    AIType currentAiType = AIType.Public;
+
+    public enum PlayableStatusType
+    {
+        Nothing, EmperorAiPlayable, EmperorAiNoRight, EmperorAiEntryTimeOut, EmperorAiPlayed,
+        OfficialAIPlayable, OfficialAIPlayed, OfficialAITimeOver, OfficialAIGoldPlayable,
+    }
+
+    static OfficialAiData officialAiData => userData.officialAiData;
+    static EmperorAiData emperorAiData => userData.emperorAiData;
+
+    bool IsEmperor => currentAiType == AIType.Emperor;
+    OfficialAiBaseData Presented => IsEmperor ? emperorAiData : officialAiData;
+
+    public void OnClickAiBattleButton()
+    {
+        if (is_Locked)
+        {
+            userData.ShowLockedPopup();
+            return;
+        }
+        switch (PlayableCheck())
+        {
+            case PlayableStatusType.EmperorAiPlayable:
+                menuManager.changeMenu(MenuType.StrongestAi);
+                break;
+            case PlayableStatusType.OfficialAIPlayable:
+                LeaveFor(MenuType.OfficialAi);
+                break;
+            case PlayableStatusType.OfficialAIGoldPlayable:
+                LeaveFor(MenuType.OfficialAiGold);
+                break;
+            case var status:
+                UnPlayablePopupDisp(status);
+                break;
+        }
+    }
+
+    PlayableStatusType PlayableCheck()
+    {
+        if (IsEmperor)
+        {
+            return !emperorAiData.entry_start.IsPast() ? PlayableStatusType.EmperorAiEntryTimeOut
+                : emperorAiData.result != NotBattled ? PlayableStatusType.EmperorAiPlayed
+                : emperorAiData.is_playable ? PlayableStatusType.EmperorAiPlayable
+                : PlayableStatusType.EmperorAiNoRight;
+        }
+        return officialAiData switch
+        {
+            _ when officialAiData.end_time.IsPast() => PlayableStatusType.OfficialAITimeOver,
+            { is_playable: false, is_open: true } => PlayableStatusType.OfficialAIPlayed,
+            { IsGoldAIOpen: true } => PlayableStatusType.OfficialAIGoldPlayable,
+            { is_playable: true } => PlayableStatusType.OfficialAIPlayable,
+            _ => PlayableStatusType.Nothing,
+        };
+    }
+
+    void LeaveFor(MenuType menu)
+    {
+        frontCanvas!.ReceivesPointer = false;
+        menuManager.SetEnableCommonMenuButton(false);
+        PlayTimeline(OfficiaiAiOut, () => menuManager.changeMenu(menu));
+    }
+
+    void UnPlayablePopupDisp(PlayableStatusType status)
+    {
+        switch (status)
+        {
+            case PlayableStatusType.EmperorAiNoRight:
+                popupSystem.OpenButtonLR(messageManager.GetText("Popup_BattleMenu_StrengthAi_NoRight"), CommonText.Close, CommonText.Appearance)
+                    .Where(watches => watches).Subscribe(_ => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Youtube"))).AddTo(this);
+                break;
+            case PlayableStatusType.EmperorAiEntryTimeOut:
+                Tell(messageManager.GetFormatText("Popup_BattleMenu_TimeOutEntry",
+                    LobbyKit.Window(emperorAiData.entry_start, emperorAiData.entry_end)));
+                break;
+            case PlayableStatusType.EmperorAiPlayed:
+                Tell(messageManager.GetText("Popup_BattleMenu_StrengthAi_IsPlayed"));
+                break;
+            case PlayableStatusType.OfficialAIPlayed:
+                Tell(messageManager.GetText("Popup_BattleMenu_IsPlayed"));
+                break;
+            case PlayableStatusType.OfficialAITimeOver:
+                popupSystem.OpenButton1(messageManager.GetText("Popup_BattleMenu_TimeOver"), CommonText.Update)
+                    .Subscribe(_ => UpdateMenu()).AddTo(this);
+                break;
+        }
+    }
+
+    /// <summary>Empties the panel.</summary>
+    void SetPlane()
+    {
+        txtTitle.Text = txtAiBattle.Text = aiName.Text = "";
+        IPlaceable[] parts =
+        [
+            overTimeOfficialAi, percent_roll_object, areaEntry, btnBattleRecord, tapAiBattle, imageEnemy, imageEnemyLight,
+            continualWinCountArea, remaining_time_object, markWin, markLose,
+        ];
+        Array.ForEach(parts, part => part.Node.Active = false);
+        btnEventMatch.Interactable = true;
+    }
+
+    void ChangePlayable()
+    {
+        currentAiType = UpdateAIType();
+        if (IsEmperor)
+            AudioManager.Instance.Play(E_VOK_BGM.E_BGM_M10_Strongest);
+        else
+            menuManager.PlayHomeBgm();
+        overTimeOfficialAi.Active = !is_Locked && currentAiType == AIType.Public;
+        btnBattleRecord.Node.Active = !IsEmperor;
+        txtTitle.Text = messageManager.GetText(StrongestAi.TitleKeyOf(currentAiType));
+        txtAiBattle.Text = StrongestAi.AnnouncementOf(currentAiType);
+        if (!is_Locked && currentAiType != AIType.Public)
+            UpdateUIParts();
+    }
+
+    AIType UpdateAIType()
+    {
+        if (!officialAiData.is_open)
+            return AIType.Public;
+        var opponent = gameManager.OpponentData;
+        if (emperorAiData.IsOpen)
+            opponent.SetupOfficialAIBattle(AIType.Emperor);
+        else
+            opponent.SetupOfficialAIBattle(officialAiData.image_id);
+        aiName.Text = opponent.name;
+        return opponent.aiData.Type;
+    }
+
+    void UpdateUIParts()
+    {
+        var (record, isUnfought) = (Presented, Presented.result == NotBattled);
+        (markWin.Active, markLose.Active) = (record.result == "win", record.result == "lose");
+        areaEntry.Active = IsEmperor && !emperorAiData.battle_start.IsPast();
+        percent_roll_object.Node.Active = !areaEntry.Active;
+        if (areaEntry.Active)
+            StrongestAi.ShowWindows(txtEntryTime, emperorAiData);
+        else
+            percent_roll_object.Set(0, StrongestAi.WinPercentOf(record));
+        if (IsEmperor && !emperorAiData.entry_start.IsPast())
+            return;
+        tapAiBattle.Active = IsEmperor ? isUnfought : record.is_playable;
+        UpdateEnemyImage(isUnfought);
+        LobbyKit.ShowStreak(continualWinCountArea, continualWinCount, record.winning_streak);
+        remaining_time_object.Node.Active = currentAiType == AIType.OfficialGold;
+        remaining_time_object.Set(record.end_time);
+        btnAiBattle.Skinned(StrongestAi.StageOf(currentAiType));
+    }
+
+    void UpdateEnemyImage(bool isEnable)
+    {
+        imageEnemy.Node.GetOrAdd<CanvasGroup>().Grayscale = isEnable ? 0 : 1;
+        foreach (var (image, picture) in new[] { (imageEnemy, "battlemenu"), (imageEnemyLight, "battlemenu_add") })
+        {
+            LoadAsset<Sprite>(LobbyKit.PortraitPath(Presented.image_id, picture))
+                .Subscribe(sprite => (image.Sprite, image.Node.Active) = (sprite, true)).AddTo(this);
+        }
+    }
+}

@@ -1,0 +1,120 @@
+namespace VOK;
+
+/// <summary>The hub from which every battle mode is entered. Each button opens its mode, or says why it can't.</summary>
+public partial class BattleMenu : MenuBase
+{
+    const string GunslingerRanking = "gunslinger_win_streak";
+
+    bool is_Locked;
+
+    static UserData userData => gameManager.UserData;
+
+    public override void OnClickBackButton()
+    {
+        gameManager.isFromCardMenu = false;
+        menuManager.changeMenu(MenuType.Home);
+    }
+
+    public void OnClickTagBattleButton() => menuManager.changeMenu(MenuType.TagBattle);
+    public void OnClickCrossMatchButton() => menuManager.changeMenu(MenuType.CrossMatch);
+    public void OnClickFreeMatchButton() => menuManager.changeMenu(MenuType.FreeMatch);
+    public void OnClickFriendMatchButton() => menuManager.changeMenu(MenuType.RoomMatch);
+    public void OnClickTutorialBattleButton() => menuManager.changeMenu(MenuType.TutorialBattle);
+    public void OnClickGunslingerMode() => menuManager.changeMenu(MenuType.GunslingerBattle);
+
+    public void OnClickCodeMatchButton()
+    {
+        if (is_Locked)
+            userData.ShowLockedPopup();
+        else
+            menuManager.changeMenu(MenuType.CodeBattle);
+    }
+
+    public void OnClickRapportMatchButton()
+    {
+        if (userData.kurasu == RankMedalType.Beginner)
+            userData.ShowLockedPopup();
+        else if (!gameManager.RapportMatchRankingData.IsOpen)
+            Tell(RapportMatch.WithOpeningHours("RapportMatch_BattleMenu_ButtonMessage"));
+        else
+            menuManager.changeMenu(MenuType.RapportMatch);
+    }
+
+    public void OnClickQuestModeButton()
+    {
+        var toRecords = userData.HasNotReceivedRecordList
+            ? popupSystem.OpenButtonLR(messageManager.GetText("QuestMode_NotGetExp"), CommonText.No, CommonText.Yes)
+            : Observable.Return(false);
+        toRecords.Subscribe(yes => menuManager.changeMenu(yes ? MenuType.Record : MenuType.QuestMode)).AddTo(this);
+    }
+
+    public void OnClickEventMatchButton()
+    {
+        if (userData.EventMatchInfo.HasOpenEventMatch)
+            menuManager.changeMenu(MenuType.EventMatch);
+        else
+            Tell(messageManager.GetText("EventMatch_NotFound"));
+    }
+
+    public void OnClickBattleRecordButton() =>
+        PopupWindowOfficialBattleRecord.Open(gameServer.GetOfficialAiRecord, PopupWindowOfficialBattleRecord.Type.History);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        UpdateMenu();
+        userData.buddyData.CheckStoryUnlocked(userData.buddyData.synchroGauge, null, null);
+        SetTitle("BattleMenu0001", "BattleMenu_Sub");
+    }
+
+    static void Tell(string text) => popupSystem.OpenButton1(text, CommonText.Close);
+
+    void UpdateMenu()
+    {
+        SetPlane();
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetBattleHome())
+            .Subscribe(_ => updateContents(), RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    void updateContents()
+    {
+        is_Locked = userData.kurasu == RankMedalType.Beginner && !userData.officialAiData.IsGoldAIOpen;
+        rank10Locks.ForEach(mark => mark.Active = is_Locked);
+        ChangePlayable();
+        if (!HomeTutorial.IsTutorialPlayingFromSaveData())
+            checkPlayableGunslinger();
+        openEventMatch.Active = btnEventMatch.Interactable = userData.EventMatchInfo.HasOpenEventMatch;
+        ShowRankingNote(gunslingerRanking_Open, type => type == GunslingerRanking);
+        ShowRankingNote(battleBtnMiniMessage, type => type is not (GunslingerRanking or RapportMatchBar.RankingType));
+        updateRapportMatch();
+    }
+
+    static void ShowRankingNote(BattleBtnMiniMessage note, Func<string, bool> isAbout)
+    {
+        if (gameManager.RankingScheduleInfo.Find(row => isAbout(row.type)) is not { } ranking)
+            return;
+        note.Node.Active = true;
+        note.SetUpRanking(ranking);
+    }
+
+    void checkPlayableGunslinger()
+    {
+        var info = userData.GunslingerInfo;
+        var coming = info.IsPlayable ? null : info.Data?.GunslingerList.Find(match => !match.StartAt.IsPast());
+        if (info.IsPlayable)
+            NotYet.Skip("gunslinger help");
+        if (coming is not null)
+            gunslingerOpenDate.Text = messageManager.GetFormatText("GunslingerMode_OpenDate", coming.StartAt.Month, coming.StartAt.Day);
+        gunslingerOpenDate.Node.Parent!.Active = coming is not null;
+        gunslingerButton.Interactable = info.IsPlayable;
+    }
+
+    // The button only looks disabled: a tap tells the player why.
+    void updateRapportMatch()
+    {
+        var isOpen = gameManager.RapportMatchRankingData.IsOpen;
+        btnRapportMatch.Skinned((isOpen && !is_Locked ? Skin.Violet : Skin.Slate).CutBy(24));
+        rapportMatchMiniMessage.Active = isOpen && !is_Locked;
+        rapportMatchExpired.Active = !isOpen && !is_Locked;
+    }
+}

@@ -1,0 +1,33 @@
+namespace VOK;
+
+/// <summary>One line that runs endlessly to the left, with a copy of itself trailing it.</summary>
+public class TextMarquee : Component
+{
+    const float Speed = 50, Gap = 64;
+
+    Label line = null!, copy = null!;
+    float offset;
+
+    /// <summary>A new text starts from the left edge.</summary>
+    public string Text
+    {
+        get => line.Text;
+        set => (line.Text, copy.Text, offset) = (value, value, 0);
+    }
+
+    public static TextMarquee Build(string name)
+    {
+        static Label Line(string name) => new Label { FontSize = Theme.Small, Alignment = Anchor.Left }.On(name).Sized(0, 32).At(Anchor.Left);
+
+        var marquee = new TextMarquee { line = Line("Txt"), copy = Line("Txt_Copy") };
+        return marquee.On(name, new Image(Theme.Night.WithAlpha(0.85f)), new RectMask(), marquee.line, marquee.copy);
+    }
+
+    protected override void OnFrame()
+    {
+        var lap = Math.Max(line.PreferredWidth + Gap, Node.Width);
+        offset = (offset + Speed * Clock.Delta) % lap;
+        line.At(Anchor.Left, -offset);
+        copy.At(Anchor.Left, lap - offset);
+    }
+}

@@ -1,0 +1,116 @@
+namespace VOK;
+
+/// <summary>The base of the screens on which the player challenges one of the server's AIs, such as an event's or a quest's.</summary>
+public abstract class BattleMenuBase : DeckLobby
+{
+    protected Timeline? timelineMatchingOut;
+    protected RewardWindow rewardWindow = null!;
+
+    protected abstract string titleText { get; }
+    protected abstract string opponentImageId { get; }
+
+    /// <summary>Null leaves the AI its own name.</summary>
+    protected virtual string? opponentName => null;
+    protected abstract BattleType battleType { get; }
+
+    /// <summary>The key under which the deck is remembered.</summary>
+    protected virtual string battleTypeText => battleType.ToString().ToLowerInvariant();
+    protected virtual GameServer.ResponseRewardListBase? winReward => null;
+    protected virtual GameServer.ResponseRewardListBase? firstWinReward => null;
+
+    /// <summary>Whether the battle may be left to the partner.</summary>
+    protected virtual bool canLeave => false;
+    protected virtual bool canAutoRound => false;
+    protected virtual int autoRoundStageIncrement => 0;
+    protected virtual SD_Deck? aiDeck => null;
+    protected virtual bool copyableDeck => true;
+
+    public override void OnClickBackButton() => ReturnMenu();
+
+    public virtual void OnClickChallenge()
+    {
+        if (!CheckMatchDeck(deckNumber))
+            AnnounceMaintenanceBattle().Then(() => AnnounceAdvice()).Subscribe(_ => startBattle()).AddTo(this);
+    }
+
+    public virtual void OnClickShowDeck()
+    {
+        if (aiDeck is not { } deck)
+            Recover();
+        else
+            PopupShowDeck.Open(copyableDeck ? PopupShowDeck.Mode.EnemyDeck : PopupShowDeck.Mode.MyDeck, deck).Subscribe(_ => Recover());
+    }
+
+    protected abstract IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle);
+
+    protected abstract void GetDeckConfirmText(out string text, out string caution);
+
+    protected override int RememberedDeckId() => localSave.GetDeckId(battleTypeText) is not NoDeck and var id ? id : SavedDeckId;
+
+    protected override void Remember(int deckId)
+    {
+        base.Remember(deckId);
+        localSave.SetDeckId(battleTypeText, deckId);
+    }
+
+    protected virtual void startBattle()
+    {
+        if (canLeave)
+        {
+            startAutoBattle();
+            return;
+        }
+        GetDeckConfirmText(out var text, out _);
+        PopupDeckConfirm.Open(text, deckNumber, () => toBattle(false, false), Recover);
+    }
+
+    protected virtual void startAutoBattle()
+    {
+        GetDeckConfirmText(out var text, out var caution);
+        AutoBattlePrompt.Open(text, deckNumber, isAutoBattle => toBattle(isAutoBattle, false), Recover, startBattle, caution);
+    }
+
+    protected virtual void toBattle(bool isAutoBattle, bool isActiveAdvice) =>
+        (timelineMatchingOut?.PlayAsStream().AsUnit() ?? Streams.Done).Then(() => requestBattle(deckNumber, isAutoBattle)).Subscribe(response =>
+        {
+            setupOppnent(gameManager.OpponentData);
+            startBattle(response, gameManager.OpponentData, isAutoBattle, isActiveAdvice, isUseEnemyBgm: false);
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+
+    protected virtual void toRoundBattle(int numUse, bool isCheck)
+    {
+        gameManager.OmakaseRoundsNum = numUse;
+        toBattle(true, false);
+    }
+
+    protected virtual void setupOppnent(OpponentData data) => data.SetupAi(opponentImageId, opponentName);
+
+    protected virtual void startBattle(
+        GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, bool isUseEnemyBgm) =>
+        BattleScene.Create(response, data, battleType, isAutoBattle, isActiveAdvice, isUseEnemyBgm: isUseEnemyBgm);
+
+    protected override void OnStart()
+    {
+        menuManager.attachCommonObj2Timeline(timelineMatchingOut);
+        menuManager.setCommonObjText("Txt_Title", titleText);
+        if (winReward is not null || firstWinReward is not null)
+            rewardWindow.SetupReward(winReward, firstWinReward);
+        base.OnStart();
+        if (!gameManager.IsOmakaseRounds)
+            return;
+        IsAutoButtonsActive = false;
+        menuManager.DeactivateAllMenuButtons();
+        Streams.Frames(1).Subscribe(_ => continueRounds()).AddTo(this);
+    }
+
+    void continueRounds()
+    {
+        if (popupSystem.IsAllClosedAndNonBussy)
+        {
+            toRoundBattle(gameManager.OmakaseRoundsNum, true);
+            return;
+        }
+        AutoBattlePrompt.EndRounds();
+        Recover();
+    }
+}

@@ -1,0 +1,75 @@
+namespace VOK;
+
+/// <summary>The lobby in which a player meets a friend under a code of their own, with rules that both must choose alike.</summary>
+public partial class CodeBattle : PassCodeLobby
+{
+    /// <summary>Has no factor in common with the limit, so that no two user ids below it share a code.</summary>
+    const long CodeMultiplier = 73_939_133;
+
+    /// <summary>The hub or the friend menu, whichever led here last.</summary>
+    static MenuType backMenuType = MenuType.BattleMenu;
+
+    protected override ref int SavedDeckId => ref localSave.Value.LastSelectedCodeMatchDeckId;
+    protected override bool IsActiveAiAdvice => Rules.IsActiveAiAdvice;
+    protected override int TimeLimit => Rules.TimeLimit;
+
+    static LocalSettings.Settings.CodeBattleSettings Rules => gameManager.LocalSettings.Value.CodeBattle;
+
+    /// <summary>Always the same for one player.</summary>
+    public static int OwnCode(long userId) => (int)swapKeta(swapKeta(unchecked(userId * CodeMultiplier) % CodeLimit, 0, 5), 2, 7);
+
+    /// <summary>Swaps two decimal digits; position 0 holds the units.</summary>
+    public static long swapKeta(long number, int a, int b)
+    {
+        var (unitA, unitB) = ((long)Math.Pow(10, a), (long)Math.Pow(10, b));
+        return number + (number / unitB % 10 - number / unitA % 10) * (unitA - unitB);
+    }
+
+    public override void OnClickCodeGenerate() => PasscodeSet(OwnCode(long.Parse(gameServer.UserId!)));
+
+    public override void OnClickBackButton() => menuManager.changeMenu(backMenuType);
+
+    public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.CodeBattle);
+
+    public void OnClickLineSend() => SendByMessenger(messageManager.GetFormatText("CodeBattle_Uri", LandingPage, ReadCode()));
+
+    public void OnClickSNSShare() => Device.Share(messageManager.GetFormatText("Common0068", LandingPage, ReadCode()));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SetTitle("SubTitle_CodeMatch", "SubName_Battle");
+        menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
+        if (gameManager.MenuParam.Prev is MenuType.FriendMenu or MenuType.BattleMenu)
+            backMenuType = gameManager.MenuParam.Prev;
+        ShowProfile();
+        (aiAdviceToggle.IsOn, timeLimitButton.Caption) = (IsActiveAiAdvice, Data.TimeLimit2String(TimeLimit));
+        aiAdviceToggle.OnValueChanged.Subscribe(isOn =>
+        {
+            Rules.IsActiveAiAdvice.Value = isOn;
+            gameManager.SaveLocalSettings();
+        }).AddTo(this);
+        if (IsFirstTime(ref localSave.Value.ViewTutorialCodeBattle))
+            OnClickHelpButton();
+    }
+
+    void ShowProfile()
+    {
+        var partner = userData.buddyData;
+        (playerName.Text, playerRank.Text, playerAiLevel.Text) = (userData.PlayerName, $"{userData.crossMatchRank}", $"{partner.level}");
+        (playerIsTop10.Active, playerIsUltimate.Active) = (userData.is_Top10, userData.is_Ultimate);
+        Show(playerImage, LobbyKit.PortraitPath(partner.aiData.faceIconFolderName, "icon_cha"));
+        Show(playerRankImage, LobbyKit.MedalPath(userData.kurasu, small: true));
+        if (GameServerDatabase.Database.GetPlayerTitle(userData.PlayerTitleID) is { } title)
+            Show(playerTitleImage, Data.PlayerTitlePath(title.original_id));
+
+        void Show(Image image, string path) => LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
+    }
+
+    void OnClickTimeLimit() => PopupWindowListButtonLR.Choose(PopupWindowListButtonLR.TimeLimits,
+        messageManager.GetText("Friend_TimeLimit_Title"), Data.TimeLimit.Select(sec => new TimeCellDto { sec = sec }), TimeLimit).Subscribe(sec =>
+    {
+        (Rules.TimeLimit.Value, timeLimitButton.Caption) = (sec, Data.TimeLimit2String(sec));
+        gameManager.SaveLocalSettings();
+    }).AddTo(this);
+}

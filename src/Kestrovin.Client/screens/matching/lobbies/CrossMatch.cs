@@ -1,0 +1,147 @@
+namespace VOK;
+
+/// <summary>The lobby of the rank match and of the free match.</summary>
+public partial class CrossMatch : RankingLobby
+{
+    bool isFreeMatch;
+
+    static LocalSettings.Settings.BattleSettings Options => gameManager.LocalSettings.Value.Battle;
+    static RankMedalType Medal => Data.GetRankMedalType(userData.crossMatchRank);
+
+    public void UpdateAiAdvice(bool isOn) => aiAdviceSlideToggle.IsOn = isOn;
+
+    public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.RankMatch);
+
+    public void OnClickShowCollaboCards() => NotYet.Tell("collaboration cards");
+
+    public void OnClickMatchingButton()
+    {
+        EnableSwitches(false);
+        if (CheckMatchDeck(deckNumber, Recover))
+            return;
+        var announced = AnnounceMaintenanceBattle().Then(AnnounceAdvice_Ranking).Then(closePopup);
+        announced.Then(() => autoBattleSlideToggle.IsOn ? Streams.Done : AnnounceAdvice()).Subscribe(_ =>
+        {
+            if (autoBattleSlideToggle.IsOn)
+                AnnounceAutoBattle();
+            else
+                StartMatchingMenu(isAutoBattle: false);
+        }).AddTo(this);
+    }
+
+    public void StartMatchingMenu(bool isAutoBattle) => OpenMatching(matching =>
+        matching.StartCrossMatch(deckNumber, Data.DefaultAiLevel, userData.buddyData.level, isFreeMatch, isAutoBattle, OnClickCancelButton));
+
+    public override void OnClickCancelButton()
+    {
+        AutoBattlePrompt.EndRounds();
+        base.OnClickCancelButton();
+    }
+
+    protected override void Recover()
+    {
+        base.Recover();
+        EnableSwitches(true);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (gameManager.UnlimitedRankingData is { IsOpen: true, IsTheKrell: true })
+            AudioManager.Instance.Play(E_VOK_BGM.E_BGM_M43_TheKrell1);
+        var isStoryAnnounced = userData.buddyData.CheckStoryUnlocked(userData.buddyData.synchroGauge, null, null);
+        menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
+        isFreeMatch = gameManager.MenuParam.Type == MenuType.FreeMatch;
+        SetTitle(isFreeMatch ? "SubTitle_FreeMatch" : "SubTitle_CrossMatch", "SubName_Battle");
+        rankingInfo?.Setup();
+        UpdateRankTab();
+        initSwitches();
+        if (gameManager.GroupBattleRankingData is { IsOpen: true } or { IsShowPrevRankging: true })
+            NotYet.Skip("team gauge");
+        if (gameManager.IsOmakaseRounds)
+            continueRounds(mayStart: !isStoryAnnounced && popupSystem.IsAllClosedAndNonBussy);
+        if (!HomeTutorial.IsTutorialPlayingFromSaveData())
+            CheckPopupWindowAutoBattleTutorial().Then(CheckTeamRankingTutorial).Subscribe().AddTo(this);
+    }
+
+    static IObservable<Unit> CheckPopupWindowAutoBattleTutorial() =>
+        IsFirstTime(ref localSave.Value.ViewTutorialAutoBattleCrossMatch) ? PopupPageTutorial.Open(LobbyHelp.AutoBattle) : Streams.Done;
+
+    static IObservable<Unit> CheckTeamRankingTutorial() =>
+        gameManager.GroupBattleRankingData.IsOpen && IsFirstTime(ref localSave.Value.HelpData.GroupBattleHelpViewed)
+            ? PopupPageTutorial.Open(LobbyHelp.TeamRanking)
+            : Streams.Done;
+
+    void continueRounds(bool mayStart)
+    {
+        if (!mayStart)
+        {
+            AutoBattlePrompt.EndRounds();
+            return;
+        }
+        IsAutoButtonsActive = false;
+        menuManager.DeactivateAllMenuButtons();
+        StartMatchingMenu(isAutoBattle: true);
+    }
+
+    void UpdateRankTab()
+    {
+        var isPromotion = userData.isCrossMatchPromoteBattle;
+        rankWindow.setParam(RankWindow.RankWindowParam.Of(userData));
+        (rankWindow.NextRank.Active, rankNextRankUp.Active) = (!isPromotion, isPromotion);
+        if (isPromotion && Medal < RankMedalType.Legend)
+            rankUpClass.Text = messageManager.GetFormatText("BattleMenu0117", messageManager.GetText(RankWindow.ClassKey(Medal + 1)));
+        isBonusChallenge.Active = userData.isBonusChallenge;
+        LobbyKit.ShowStreak(continualWinCountArea, continualWinCount, userData.crossMatchCountWin);
+    }
+
+    // The partner fights by its own advice, so auto battle turns advice on, and turning advice off ends auto battle.
+    void initSwitches()
+    {
+        aiAdviceSlideToggle.IsOn = Options.IsActiveAiAdvice;
+        aiAdviceSlideToggle.OnValueChanged.Subscribe(isOn =>
+        {
+            Store(Options.IsActiveAiAdvice, isOn);
+            autoBattleSlideToggle.IsOn &= isOn;
+            updateAiAdvice();
+        }).AddTo(this);
+        autoBattleSlideToggle.OnValueChanged.Subscribe(isOn =>
+        {
+            Store(Options.IsActiveAutoBattle, isOn);
+            aiAdviceSlideToggle.IsOn |= isOn;
+        }).AddTo(this);
+        autoBattleSlideToggle.IsOn = Options.IsActiveAutoBattle;
+        updateAiAdvice();
+
+        static void Store(SettingsValue<bool> option, bool isOn)
+        {
+            option.Value = isOn;
+            gameManager.SaveLocalSettings();
+        }
+    }
+
+    void updateAiAdvice() => adviceNote.Text = messageManager.GetText(
+        Medal < RankMedalType.Master ? "BattleMenu0109" : aiAdviceSlideToggle.IsOn ? "BattleMenu0112" : "BattleMenu0113");
+
+    void EnableSwitches(bool enabled) => autoBattleSlideToggle.Enabled = aiAdviceSlideToggle.Enabled = enabled;
+
+    /// <summary>From the master class on, a battle without advice earns more ranking points, which is announced until ticked off.</summary>
+    IObservable<Unit> AnnounceAdvice_Ranking()
+    {
+        var counted = gameManager.RankingData.IsOpen ? gameManager.RankingData : gameManager.GroupBattleRankingData;
+        var earnsPoints = gameManager.UnlimitedRankingData.IsOpen || counted is { IsOpen: true, BattleCount: > 0 };
+        if (!earnsPoints || Medal < RankMedalType.Master || localSave.Value.IsAannounceAiAdvice_Ranking)
+            return Streams.Done;
+#if WAIT_PopupWindowAIAdvice_Rnaking
+        var ended = new Subject<Unit>();
+        var param = new PopupWindowAIAdvice_Rnaking.Param { CrossMatch = this, CustomActs = { ["End"] = ended.OnNext } };
+        popupSystem.Open(param, "Menu/BadyBattle/PopupWindowAIAdvice_RankingBonus");
+        return ended.Take(1);
+#else
+        return Streams.Done;
+#endif
+    }
+
+    void AnnounceAutoBattle() => AutoBattlePrompt.Open(
+        messageManager.GetText("Popup_AutoBattle_Crossmatch"), deckNumber, StartMatchingMenu, Recover, askAgain: AnnounceAutoBattle);
+}

@@ -1,0 +1,71 @@
+namespace VOK;
+
+/// <summary>A screen that leads into a battle with one deck, and remembers which.</summary>
+public abstract class DeckLobby : MenuBase
+{
+    /// <summary>The id of a deck when the player has none.</summary>
+    public const int NoDeck = -1;
+
+    protected Label textDeckName = null!;
+    protected int deckNumber;
+
+    protected static UserData userData => gameManager.UserData;
+    protected static LocalSave localSave => gameManager.LocalSave;
+
+    /// <summary>Where the choice is kept from one run to the next.</summary>
+    protected virtual ref int SavedDeckId => ref localSave.Value.LastSelectedBattleDeckId;
+
+    /// <summary>The id itself while that deck exists, or else the first deck's.</summary>
+    public static int ValidDeckId(int savedId)
+    {
+        var decks = userData.cardData.UserDeckData.Decks;
+        return decks.ContainsKey(savedId) ? savedId : decks.Keys.FirstOrDefault(NoDeck);
+    }
+
+    public void SetDeckNumber(int deckId) => deckNumber = deckId;
+
+    public virtual void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.BattleMenu);
+
+    public virtual void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(deckId =>
+    {
+        userData.commonLastSelectedBattleDeckId = deckNumber = deckId;
+        UpdateDeckName();
+        Remember(deckId);
+        localSave.Save();
+    }).AddTo(this);
+
+    /// <summary>True the first time only, also over restarts.</summary>
+    protected static bool IsFirstTime(ref bool seen)
+    {
+        if (seen)
+            return false;
+        seen = true;
+        localSave.Save();
+        return true;
+    }
+
+    protected virtual int RememberedDeckId() => ValidDeckId(SavedDeckId);
+
+    protected virtual void Remember(int deckId) => SavedDeckId = deckId;
+
+    /// <summary>Gives the player the screen back after a battle button has led to no battle.</summary>
+    protected virtual void Recover() => recoveryMenu();
+
+    protected void Refuse(string text) => popupSystem.OpenButton1(text, CommonText.Close).Subscribe(_ => Recover()).AddTo(this);
+
+    protected Button DeckPlate() => LobbyKit.DeckPlate("Btn_Deck", Kit.Text("Txt", "Lobby_Deck"), out textDeckName, OnClickDeckButton);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        userData.commonLastSelectedBattleDeckId = deckNumber = RememberedDeckId();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        UpdateDeckName();
+    }
+}

@@ -1,0 +1,46 @@
+namespace VOK;
+
+/// <summary>A lobby that looks for another player. It stays alive under the <see cref="Matching"/> screen, and returns on a cancel.</summary>
+public abstract class MatchingLobby : DeckLobby
+{
+    const float PopupClosingSeconds = 0.5f;
+
+    MenuType ownType;
+
+    protected virtual MenuType MatchingMenu => MenuType.Matching;
+
+    /// <summary>For the matching screen to call as it leaves.</summary>
+    public virtual void OnClickCancelButton()
+    {
+        (gameManager.MenuParam.Type, gameManager.MenuParam.Prev) = (ownType, MenuType.Matching);
+        frontCanvas!.ReceivesPointer = true;
+        FrontCanvasInOut(isIn: true);
+        Recover();
+        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        PlayTimeline(timelineIn!, () => gameManager.BackKeyType = AndroidBackKeyType.Other);
+    }
+
+    public void OnClickBattleRecord() => menuManager.changeMenu(MenuType.Record);
+
+    public void OnClickRankItemButton() => NotYet.Tell("rank rewards");
+
+    /// <summary>Lets a popup that is closing finish.</summary>
+    protected static IObservable<Unit> closePopup() => Streams.Timer(PopupClosingSeconds);
+
+    protected void OpenMatching(Action<Matching> start) =>
+        LoadAsset<Template>(MenuParam.MenuTypeName[(int)MatchingMenu].Name).Subscribe(template =>
+        {
+            frontCanvas!.ReceivesPointer = false;
+            FrontCanvasInOut(isIn: false);
+            timelineIn!.Stop();
+            PlayTimeline(timelineOut!);
+            start(template.Instantiate<Matching>(menuManager.Node));
+            (gameManager.MenuParam.Prev, gameManager.MenuParam.Type) = (ownType, MatchingMenu);
+        }).AddTo(this);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ownType = gameManager.MenuParam.Type;
+    }
+}

@@ -1,0 +1,55 @@
+namespace VOK;
+
+/// <summary>Fetches one page of a ranking, and fills in the player's own row if it is given one.</summary>
+/// <param name="timestamp">The snapshot to page through; -1 for a new one.</param>
+public delegate IObservable<List<RankCellDto>> RankingSource(int offset, int count, int timestamp, RankCellDto? playerRow);
+
+/// <summary>A lobby that shows the player's rank and leads to a ranking.</summary>
+public abstract class RankingLobby : MatchingLobby
+{
+    const int PageSize = 100;
+
+    protected RankWindow rankWindow = null!;
+    protected Button Btn_Ranking = null!;
+    protected readonly Node is_Top10_Icon = LobbyKit.Top10Mark(), is_Ultimate = LobbyKit.UltimateMark();
+
+    /// <summary>The snapshot of the last page that came from a running season.</summary>
+    protected int timestamp = -1;
+
+    public abstract void OnClickTop100Button();
+
+    /// <summary>One source gives every page of a list, so that no list mixes two seasons.</summary>
+    protected void OpenRankingList(RankingSource source) =>
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(source(0, PageSize, -1, new RankCellDto()))
+            .Subscribe(_ => NotYet.Tell("ranking list"), RxUtils.LogUnlessServerFailure).AddTo(this);
+
+    /// <summary>A page of a running season, which sets <see cref="timestamp"/>.</summary>
+    protected IObservable<List<RankCellDto>> CurrentPage<TMy, TList>(
+        IObservable<GameServer.ResponseParam> request, RankCellDto.RankingType type, RankCellDto? playerRow)
+        where TMy : GameServer.ResponseCrossMatchRanking, new()
+        where TList : GameServer.ResoponseRankinList, new() =>
+        gameServer.GetRanking<TMy, TList>(request, type, answer => timestamp = answer.GetData<TMy>()?.timestamp ?? timestamp, playerRow);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        (is_Top10_Icon.Active, is_Ultimate.Active) = (userData.is_Top10, userData.is_Ultimate);
+    }
+
+    /// <summary>The rank in the upper left corner, with the partner beside it and the rest of the lobby below.</summary>
+    protected Node Frame(RankWindow window, params ReadOnlySpan<object?> below)
+    {
+        rankWindow = window.Holding(Kit.Row("Marks", is_Top10_Icon, is_Ultimate).Spaced(4).Pinned());
+        return Kit.Screen(this,
+                Kit.Column("Main_Window", rankWindow,
+                    Kit.Buttons("Buttons",
+                        Kit.IconButton("Btn_RankItem", Icon.Present, OnClickRankItemButton, "Lobby_Rewards"),
+                        Kit.IconButton("Btn_BattleRecord", Icon.Log, OnClickBattleRecord, "Button_ToRecordMenu")).Left().Spaced(LobbyKit.Gap))
+                    .Spaced(4).At(Anchor.TopLeft, 16, -LobbyKit.Top),
+                LobbyKit.Stack("Entry", below))
+            .With(BuddyMark(150, 50));
+    }
+
+    protected Button RankingButton() =>
+        Btn_Ranking = Kit.Button("Btn_Ranking", "Event0018", OnClickTop100Button, Icon.Ranking, Skin.Accent).Sized(184, Theme.TouchSize);
+}

@@ -1,0 +1,106 @@
+using static VOK.GameServer;
+
+namespace VOK;
+
+/// <summary>The lobby of the rapport match, which is fought without the partner's help, in daily windows and a few times a day.</summary>
+public class RapportMatch : RankingLobby
+{
+    const string HelpFlag = "RapportMatchTutorial";
+
+    RankingInfo rankingInfo = null!;
+    Button buttonRapportMatch = null!;
+    Label textButtonRapportMatch = null!;
+
+    protected override MenuType MatchingMenu => MenuType.Matching_Rapport;
+
+    static GameManager.RapportMatchRankingInfo Season => gameManager.RapportMatchRankingData;
+
+    static List<ResponseRapportMatchOpenScheduleList.OpenSchedule>? Windows => Season.RapportMatchOpenScheduleList?.RapportMatchOpenScheduleList;
+
+    static bool IsOpen => Season.IsOpen && (Windows?.Exists(window => window.IsInScheduleHmm(gameServer.ServerDateTime)) ?? true);
+
+    Node ClosedNotice => textButtonRapportMatch.Node.Parent!;
+
+    /// <summary>A text with the start and end of the two daily windows in it; dashes stand for a window that is not known.</summary>
+    public static string WithOpeningHours(string key) => messageManager.GetFormatText(key,
+        [.. (Windows ?? []).SelectMany(window => new[] { window.StartAtHmm, window.EndAtHmm }).Concat(Enumerable.Repeat("--:--", 4))]);
+
+    public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.RapportMatch);
+
+    public override void OnClickTop100Button() => OpenRankingList(Season.IsShowPrevRankging ? PrevRankingRequest : RankingRequest);
+
+    // The button's look is not kept up to date, so the tap asks the clock again.
+    public void OnClickMatchingButton()
+    {
+        if (!IsOpen)
+            Refuse(WithOpeningHours("RapportMatch_Expired_ButtonMessage"));
+        else if (Season.BattleCount < 1)
+            Refuse(messageManager.GetText("RapportMatch_NoTicket"));
+        else if (!CheckMatchDeck(deckNumber, updateMatchingButton))
+            StartOrReload();
+    }
+
+    protected override void Recover()
+    {
+        base.Recover();
+        updateMatchingButton();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
+        SetTitle("SubTitle_RapportMatch", "SubName_Battle");
+        rankingInfo.SetupRapportMatch();
+        rankWindow.setParam(RankWindow.RankWindowParam.Of(userData));
+        updateMatchingButton();
+        if (localSave.HasViewFlag(HelpFlag))
+            return;
+        localSave.SetViewFlag(HelpFlag);
+        localSave.Save();
+        OnClickHelpButton();
+    }
+
+    static IObservable<List<RankCellDto>> PrevRankingRequest(int offset, int count, int _, RankCellDto? playerRow) =>
+        gameServer.GetRanking<ResponseMyRapportMatchRanking, ResponseRapportMatchRankingList>(
+            gameServer.GetRankingListRapportMatchPreviours(offset, count), RankCellDto.RankingType.RapportMatch, null, playerRow);
+
+    IObservable<List<RankCellDto>> RankingRequest(int offset, int count, int stamp, RankCellDto? playerRow) =>
+        CurrentPage<ResponseMyRapportMatchRanking, ResponseRapportMatchRankingList>(
+            gameServer.GetRankingListRapportMatch(offset, count, stamp), RankCellDto.RankingType.RapportMatch, playerRow);
+
+    void StartOrReload()
+    {
+        if (ClosedNotice.Active)
+        {
+            popupSystem.OpenButton1(messageManager.GetText("RapportMatch_RefreshMessage"), CommonText.Update)
+                .Subscribe(_ => ReloadMenu()).AddTo(this);
+            return;
+        }
+        AnnounceAdvice().Then(AnnounceMaintenanceBattle).Then(closePopup)
+            .Subscribe(_ => OpenMatching(matching => matching.StartRapportMatch(deckNumber, OnClickCancelButton))).AddTo(this);
+    }
+
+    void updateMatchingButton()
+    {
+        buttonRapportMatch.Skinned((IsOpen ? Skin.Primary : Skin.Slate).CutBy(24));
+        (buttonRapportMatch.Node.Get("Face").Active, ClosedNotice.Active) = (IsOpen, !IsOpen);
+        textButtonRapportMatch.Text = WithOpeningHours("RapportMatch_TimeoutMessage");
+    }
+
+    [Template("Menu/BadyBattle/Rapportmatch/RapportMatch_FrontCanvas.prefab")]
+    static Node Build()
+    {
+        static Node Barred(string name, Icon icon, string key) => Kit.Row(name,
+            Kit.Symbol("Icon", icon).Tinted(Theme.Muted), Kit.Text("Txt", key).Left().Wide(), Kit.Badge("NotUse", "Event0053", Skin.Slate));
+
+        var lobby = new RapportMatch { textButtonRapportMatch = Kit.Paragraph("Txt").Strong().Fill(24, 8, 24, 12) };
+        return lobby.Frame(RankWindow.Build("RankWindow"),
+            RapportMatchBar.Build("Announce"),
+            lobby.rankingInfo = RankingInfo.Build("RankingInfo", lobby.RankingButton()),
+            Kit.Card("AIAdvice", Barred("AutoBattle", Icon.Auto, "Lobby_AutoBattle"), Barred("Advice", Icon.Advice, "BattleMenu0045")),
+            lobby.DeckPlate(),
+            lobby.buttonRapportMatch = LobbyKit.StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)
+                .Holding(Kit.Group("Closed", lobby.textButtonRapportMatch).OnDark()));
+    }
+}

@@ -1,0 +1,35 @@
+namespace VOK;
+
+/// <summary>The simplest way to meet a friend: a random code, with advice and without a time limit.</summary>
+public class RoomMatch : PassCodeLobby
+{
+    protected override bool IsActiveAiAdvice => true;
+    protected override int TimeLimit => 0;
+
+    public override void OnClickCodeGenerate() => PasscodeSet(SharedRandom.Range(0, CodeLimit));
+
+    public void OnClickLineSend() => SendByMessenger(
+        "ケストロヴィンのコードバトルが申し込まれました！\n\n"
+        + $"①URLをタップして開くページの「アプリ起動」ボタンをタップ\n{LandingPage}?codematch={ReadCode()}\n"
+        + "②アプリで開いた画面でフレンドと同時に「MATCHING」をタップ\n"
+        + "③マッチングが成立したらバトルスタート！\n\n"
+        + "※最新アプリをインストールした状態でURLを開いて下さい。");
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SetTitle("SubTitle_RoomMatch", "SubName_Battle");
+    }
+
+    [Template("Menu/RoomMatch/RoomMatch_FrontCanvas.prefab")]
+    static Node Build()
+    {
+        var lobby = new RoomMatch();
+        return Kit.Screen(lobby,
+                LobbyKit.Stack("Entry",
+                    lobby.CodeCard("Lobby_NewCode", Icon.Dice, Kit.Button("Btn_LineSend", "Lobby_Invite", lobby.OnClickLineSend, Icon.Chat, Skin.Accent)),
+                    lobby.DeckPlate(),
+                    LobbyKit.StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)))
+            .With(lobby.BuddyMark(0, 60));
+    }
+}

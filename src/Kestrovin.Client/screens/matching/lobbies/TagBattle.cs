@@ -1,0 +1,37 @@
+namespace VOK;
+
+/// <summary>The lobby of the tag battle. The hub has no button for it, since the battle service offers no such battles.</summary>
+public class TagBattle : RankingLobby
+{
+    public override void OnClickTop100Button() => OpenRankingList((offset, count, stamp, playerRow) =>
+        CurrentPage<GameServer.ResponseCrossMatchRanking, GameServer.ResponseCrossMatchRankingList>(
+            gameServer.GetCrossMatchRankingList(offset, count, stamp), RankCellDto.RankingType.Normal, playerRow));
+
+    public void OnClickMatchingButton()
+    {
+        if (!CheckMatchDeck(deckNumber))
+            OpenMatching(matching => matching.StartTagBattle(deckNumber, Data.DefaultAiLevel, userData.buddyData.level, OnClickCancelButton));
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SetTitle("SubTitle_TagBattle", "SubName_Battle");
+        rankWindow.setParam(new()
+        {
+            rank = userData.tagBattleRank,
+            rankPoint = userData.tagBattleRankGauge,
+            continualWinCount = userData.tagBattleCountWin,
+        });
+    }
+
+    [Template("Menu/BadyBattle/TagBattle/TagBattle_FrontCanvas.prefab")]
+    static Node Build()
+    {
+        var lobby = new TagBattle();
+        return lobby.Frame(RankWindow.Build("RankWindow"),
+            Kit.Row("Ranking", lobby.RankingButton()).Left(),
+            lobby.DeckPlate(),
+            LobbyKit.StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton));
+    }
+}

@@ -1,0 +1,42 @@
+namespace VOK;
+
+/// <summary>The deck confirmation of an entry for the strongest AI, which the player can confirm only after agreeing to its rules.</summary>
+public class PopupDeckConfirmStrongest : PopupDeckConfirm
+{
+    const string TemplatePath = "Menu/OfficialAiBattle/PopupDeckConfirm_StrongestAI.prefab";
+    const string UserPolicy = "Menu/OfficialAiBattle/PopupWindowUserpPolicy.prefab";
+
+    public static void Open(string text, DeckOrId deck, Action onDecide, Action onCancel) =>
+        popupSystem.Open(new Param().Asking(text, deck, null, null).CloseOrYes(onCancel, onDecide), TemplatePath);
+
+    public static void OpenUserPolicy() => popupSystem.Open(
+        new PopupWindowButton1.Param { Button1Text = CommonMessage.GetText(CommonText.Close), Button1Action = () => popupSystem.Close() },
+        UserPolicy);
+
+    protected override void Setup()
+    {
+        base.Setup();
+        CheckAgree(false);
+    }
+
+    void CheckAgree(bool isCheck) => buttonR.Interactable = isCheck;
+
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var popup = new PopupDeckConfirmStrongest();
+        return popup.Frame(hasThirdButton: false,
+            Kit.Button("ButtonUserPolicy", "StrongestAi_RulesTitle", OpenUserPolicy, Icon.Document).Sized(400, Theme.TouchSize),
+            Kit.Checkbox("ButtonCheckAgree", "StrongestAi_Agree", popup.CheckAgree).Aligned(Anchor.Center));
+    }
+
+    [Template(UserPolicy)]
+    static Node BuildUserPolicy()
+    {
+        var popup = new PopupWindowButton1();
+        return Kit.Popup(popup,
+            Kit.Header("StrongestAi_RulesTitle", Icon.Document),
+            Kit.Scroll("Scroll", Kit.Paragraph("Rules", "StrongestAi_RulesText", 24).Left()),
+            popup.Button1 = Kit.Button("Button1"));
+    }
+}

@@ -1,0 +1,135 @@
+namespace VOK;
+
+/// <summary>A deck confirmation that shows what the battle will cost of one item.</summary>
+public class PopupDeckConfirm_ItemUse : PopupDeckConfirm
+{
+    protected readonly ItemUse item = ItemUse.Build("Item");
+
+    public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemBefore, int itemAfter,
+        string textLeft, Action onLeft, string textRight, Action onRight, string? termsUrl = null, string? caution = null) =>
+        Open(new Param().Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution)
+            .Between(textLeft, onLeft, textRight, onRight), Mode.ItemUse);
+
+    protected override void Setup()
+    {
+        base.Setup();
+        var param = (Param)PopupParam;
+        item.ShowItem(param.itemName, param.itemIconPath);
+        item.ShowCounts(param.itemBefore, param.itemAfter);
+    }
+
+    /// <summary>The box of the forms that have one. Its label is that of the only use so far: going on to the next battle.</summary>
+    protected Toggle CheckForm() => Kit.Checkbox("Check", "DeckConfirm_Check", isCheck =>
+    {
+        var param = (Param)PopupParam;
+        param.IsCheck = isCheck;
+        param.CheckAction?.Invoke(isCheck);
+    }).Aligned(Anchor.Center);
+
+    [Template(Family + "_ItemUse.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupDeckConfirm_ItemUse();
+        return popup.Frame(hasThirdButton: false, popup.item);
+    }
+
+    public new class Param : PopupDeckConfirm.Param
+    {
+        public string itemName = "", itemIconPath = "";
+        public int itemBefore, itemAfter;
+
+        /// <summary>For the forms that have a box to tick.</summary>
+        public bool IsCheck;
+        public Action<bool>? CheckAction;
+
+        public Param Using(string name, string iconPath, int before, int after)
+        {
+            (itemName, itemIconPath, itemBefore, itemAfter) = (name, iconPath, before, after);
+            return this;
+        }
+    }
+}
+
+/// <summary>An item's cost, two ways to go on, and a third button that declines.</summary>
+public class PopupDeckConfirm_ItemUse_3Button : PopupDeckConfirm_ItemUse
+{
+    public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemBefore, int itemAfter,
+        string textLeft, Action onLeft, string textRight, Action onRight, string textCancel, Action? onCancel = null,
+        Action? onHelp = null, string? termsUrl = null, string? caution = null) =>
+        Open(new Param().Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution, onHelp)
+            .Between(textLeft, onLeft, textRight, onRight).OrElse(textCancel, onCancel), Mode.ItemUse_3Button);
+
+    [Template(Family + "_ItemUse_3Button.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupDeckConfirm_ItemUse_3Button();
+        return popup.Frame(hasThirdButton: true, popup.item);
+    }
+}
+
+/// <summary>The three-button form with a box to tick.</summary>
+public class PopupDeckConfirm_ItemUse_3Button_Check : PopupDeckConfirm_ItemUse_3Button
+{
+    public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemBefore, int itemAfter,
+        string textLeft, Action onLeft, string textRight, Action onRight, string textCancel, Action? onCancel = null,
+        Action<bool>? onCheck = null, Action? onHelp = null, string? termsUrl = null, string? caution = null) =>
+        Open(new Param { CheckAction = onCheck }.Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution, onHelp)
+            .Between(textLeft, onLeft, textRight, onRight).OrElse(textCancel, onCancel), Mode.ItemUse_3Button_Check);
+
+    [Template(Family + "_ItemUse_3Button_Check.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupDeckConfirm_ItemUse_3Button_Check();
+        return popup.Frame(hasThirdButton: true, popup.item, popup.CheckForm());
+    }
+}
+
+/// <summary>An item's cost, with a box to tick.</summary>
+public class PopupDeckConfirm_ItemUse_Check : PopupDeckConfirm_ItemUse
+{
+    public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemBefore, int itemAfter,
+        string textLeft, Action onLeft, string textRight, Action onRight, Action<bool> onCheck, string? termsUrl = null, string? caution = null) =>
+        Open(new Param { CheckAction = onCheck }.Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution)
+            .Between(textLeft, onLeft, textRight, onRight), Mode.ItemUse_Check);
+
+    [Template(Family + "_ItemUse_Check.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupDeckConfirm_ItemUse_Check();
+        return popup.Frame(hasThirdButton: false, popup.item, popup.CheckForm());
+    }
+}
+
+/// <summary>A deck confirmation that shows the cost in two items.</summary>
+public class PopupDeckConfirm_ItemUse2 : PopupDeckConfirm_ItemUse
+{
+    protected readonly ItemUse item2 = ItemUse.Build("Item2");
+
+    public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemBefore, int itemAfter,
+        string item2Name, string item2Icon, int item2Before, int item2After, string textDecide, Action onDecide, string textCancel,
+        Action? onCancel = null, Action? onHelp = null, string? termsUrl = null, string? caution = null) =>
+        Open(new Param { item2Name = item2Name, item2IconPath = item2Icon, item2Before = item2Before, item2After = item2After }
+            .Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution, onHelp)
+            .Between(textCancel, onCancel, textDecide, onDecide), Mode.ItemUse2);
+
+    protected override void Setup()
+    {
+        base.Setup();
+        var param = (Param)PopupParam;
+        item2.ShowItem(param.item2Name, param.item2IconPath);
+        item2.ShowCounts(param.item2Before, param.item2After);
+    }
+
+    [Template(Family + "_ItemUse2.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupDeckConfirm_ItemUse2();
+        return popup.Frame(hasThirdButton: false, popup.item, popup.item2);
+    }
+
+    public new class Param : PopupDeckConfirm_ItemUse.Param
+    {
+        public string item2Name = "", item2IconPath = "";
+        public int item2Before, item2After;
+    }
+}

@@ -1,0 +1,60 @@
+using static VOK.GameServer;
+
+namespace VOK;
+
+/// <summary>A choice between two ways to pay.</summary>
+public class PopupItemSelect : PaymentChoice
+{
+    const string TemplatePath = "Menu/Common/Popup/PopupWindowRecoverySelect.prefab";
+
+    readonly PopupItemSelectCell item1 = PopupItemSelectCell.Build("Item1"), item2 = PopupItemSelectCell.Build("Item2");
+
+    public static IObservable<ItemResourceData?> Open(Param param) => Ask(TemplatePath, param);
+
+    protected override void Fill(MyItems owned)
+    {
+        var param = (Param)PopupParam;
+        foreach (var (cell, item) in new[] { (item1, param.Item1), (item2, param.Item2) })
+        {
+            var reward = RewardData.ItemToReward(item);
+            var held = owned.GetItem(reward)?.Count ?? (reward.type == RewardType.Jewel ? gameManager.UserData.wallet.Jewel : -1);
+            cell.Setup(reward, held >= reward.num, () => Choose(item));
+        }
+    }
+
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var popup = new PopupItemSelect();
+        return popup.Frame(Kit.Row("Items", popup.item1, popup.item2));
+    }
+
+    public new class Param : PaymentChoice.Param
+    {
+        public required ItemResourceData Item1, Item2;
+    }
+}
+
+/// <summary>One of the two choices of a <see cref="PopupItemSelect"/>.</summary>
+public class PopupItemSelectCell : Component
+{
+    Label text = null!;
+    RewardIcon icon = null!;
+    Button button = null!;
+
+    public void Setup(Reward reward, bool selectable, Action action)
+    {
+        icon.SetupIcon(reward);
+        (text.Text, button.Interactable) = (RewardData.GetDispName(reward, true, true), selectable);
+        button.Clicked.Listen(action);
+    }
+
+    public static PopupItemSelectCell Build(string name)
+    {
+        var cell = new PopupItemSelectCell();
+        cell.button = Kit.Pressable(name, null, Skin.Secondary, cell,
+            cell.icon = RewardIcon.Build().At(Anchor.Top, 0, -20),
+            cell.text = Kit.Heading("Txt", size: Theme.Body).DockBottom(36, 20, 12)).Sized(256, 204);
+        return cell;
+    }
+}

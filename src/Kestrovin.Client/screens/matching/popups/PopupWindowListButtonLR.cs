@@ -1,0 +1,76 @@
+namespace VOK;
+
+/// <summary>A list from which one row is chosen: a deck, or a time limit. The opener's actions close it.</summary>
+public class PopupWindowListButtonLR : PopupWindowText
+{
+    public const string Decks = "Menu/Common/Popup/PopupWindowListButtonLR.prefab";
+    public const string TimeLimits = "Menu/Common/Popup/PopupWindowListButtonLR_TimeLimit.prefab";
+
+    Button buttonL = null!, buttonR = null!;
+    DeckScrollView scrollView = null!;
+
+    /// <summary>Gives the id of the chosen row, or the one that was selected if the list is just closed.</summary>
+    public static IObservable<int> Choose(string path, string title, IEnumerable<DeckBaseCellDto> rows, int selectedId)
+    {
+        var chosen = new AsyncSubject<int>();
+        void Answer(int id)
+        {
+            popupSystem.Close();
+            chosen.OnNext(id);
+            chosen.OnCompleted();
+        }
+
+        popupSystem.Open(new Param
+        {
+            Text = title,
+            DeckList = [.. rows],
+            SelectedId = selectedId,
+            ButtonLText = CommonMessage.GetText(CommonText.Close),
+            ButtonLAction = () => Answer(selectedId),
+            ButtonRText = CommonMessage.GetText(CommonText.Select),
+            ButtonRAction = Answer,
+        }, path);
+        return chosen;
+    }
+
+    public override void BackKeyAction() => buttonL.Clicked.Fire();
+
+    protected override void Setup()
+    {
+        base.Setup();
+        var param = (Param)PopupParam;
+        Offer(buttonL, param.ButtonLText, param.ButtonLAction);
+        Offer(buttonR, param.ButtonRText, () => param.ButtonRAction?.Invoke(scrollView.getSelectedId()));
+        scrollView.UpdateData(param.DeckList, param.SelectedId);
+    }
+
+    [Template(Decks)]
+    static Node BuildDecks() => Build(Icon.Deck, DeckScrollView.Build("List", 700));
+
+    [Template(TimeLimits)]
+    static Node BuildTimeLimits()
+    {
+        const float pitch = TimeScrollViewCell.Height + 10;
+        return Build(Icon.Clock, Kit.List("List", new DeckScrollView(), pitch, TimeScrollViewCell.Build).Sized(0, Data.TimeLimit.Count * pitch));
+    }
+
+    static Node Build(Icon icon, DeckScrollView list)
+    {
+        var popup = new PopupWindowListButtonLR { scrollView = list };
+        return Kit.Popup(popup,
+            Kit.Header(popup.Text = Kit.Text("Txt_Title"), icon),
+            list,
+            Kit.Buttons("Buttons", popup.buttonL = Kit.Button("ButtonL"), popup.buttonR = Kit.Primary("ButtonR")));
+    }
+
+    public new class Param : PopupWindowText.Param
+    {
+        public string? ButtonLText, ButtonRText;
+        public Action? ButtonLAction;
+
+        /// <summary>Is given the id of the selected row: a deck's, or a limit's seconds.</summary>
+        public Action<int>? ButtonRAction;
+        public List<DeckBaseCellDto> DeckList = [];
+        public int SelectedId;
+    }
+}

@@ -1,0 +1,79 @@
+using static VOK.GameServer;
+
+namespace VOK;
+
+/// <summary>A choice from a list of ways to pay, each with how much of it the player holds.</summary>
+public class PopupWindowMultiItemSelect : PaymentChoice
+{
+    const string TemplatePath = "Menu/Common/Popup/PopupWindowMultiItemSelect.prefab";
+
+    Node cellBase = null!;
+    Label bottomMessage = null!;
+
+    public static IObservable<ItemResourceData?> Open(Param param) => Ask(TemplatePath, param);
+
+    protected override void Fill(MyItems owned)
+    {
+        var param = (Param)PopupParam;
+        (bottomMessage.Text, bottomMessage.Node.Active) = (param.BottomMessage, param.BottomMessage != "");
+        foreach (var item in param.ItemList)
+        {
+            var cell = MultiItemSelectCell.Build();
+            cellBase.AddChild(cell.Node);
+            cell.Setup(item, owned, Choose);
+        }
+    }
+
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var popup = new PopupWindowMultiItemSelect();
+        return popup.Frame(popup.cellBase = Kit.Column("Cells").Spaced(12), popup.bottomMessage = Kit.Note("BottomMessage"));
+    }
+
+    public new class Param : PaymentChoice.Param
+    {
+        public string BottomMessage = "";
+        public List<ItemResourceData> ItemList = [];
+    }
+
+    public class MultiItemResourceData : ItemResourceData
+    {
+        /// <summary>A price in money that gold and silver pay together.</summary>
+        public bool isGoldSilver;
+    }
+}
+
+/// <summary>A row of a <see cref="PopupWindowMultiItemSelect"/>.</summary>
+public class MultiItemSelectCell : Component
+{
+    RewardIcon icon = null!;
+    Label text = null!, num = null!;
+    Button button = null!;
+
+    public void Setup(ItemResourceData data, MyItems myItems, Action<ItemResourceData> onSelect)
+    {
+        var (reward, user) = (RewardData.ItemToReward(data), GameManager.Instance.UserData);
+        var owned = myItems.GetItem(reward)?.Count ?? reward.type switch
+        {
+            RewardType.Jewel => user.wallet.Jewel,
+            RewardType.Stamina => user.StaminaInfo.GetStamina(data.id)?.count ?? 0,
+            RewardType.GoldSilver => user.wallet.Money,
+            _ => 0,
+        };
+        icon.SetupIcon(reward);
+        (text.Text, num.Text, button.Interactable) = (RewardData.GetDispName(reward, true, true), $"x{owned}", owned >= reward.num);
+        button.Clicked.Listen(() => onSelect(data));
+    }
+
+    public static MultiItemSelectCell Build()
+    {
+        var cell = new MultiItemSelectCell();
+        cell.button = Kit.Pressable("Cell", null, Skin.Secondary, cell,
+            cell.icon = RewardIcon.Build(size: 72).At(Anchor.Left, 16),
+            cell.text = Kit.Heading("Txt", size: Theme.Body).Left().Fill(108, 0, 140, 4),
+            Kit.Text("Txt_Have", "ItemHave", Theme.Tiny).Tinted(Theme.Muted).Right().Fill(400, 16, 24, 56),
+            cell.num = Kit.Heading("Num", size: Theme.Body).Right().Fill(400, 40, 24, 20)).Sized(528, 96);
+        return cell;
+    }
+}

@@ -1,0 +1,39 @@
+namespace VOK;
+
+/// <summary>A time limit on offer, in seconds for each player; 0 is none.</summary>
+public class TimeCellDto : DeckBaseCellDto
+{
+    public int sec;
+
+    public override int Id => sec;
+}
+
+/// <summary>A row of the list of time limits.</summary>
+public class TimeScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewContext>
+{
+    public const float Height = 80;
+
+    Label label = null!, labelSub = null!;
+    Node isSelected = null!;
+    int sec;
+
+    public override void UpdateContent(DeckBaseCellDto item)
+    {
+        var texts = MessageManager.Instance;
+        sec = ((TimeCellDto)item).sec;
+        label.Text = Data.TimeLimit2String(sec);
+        labelSub.Text = sec < 1 ? texts.GetText("TimeLimit_NoLimit") : texts.GetFormatText("TimeLimit_TotalTime", 2 * (sec / 60));
+        isSelected.Active = Context.selectedId == sec;
+    }
+
+    public void OnPressedCell() => Context.OnPressedCell?.Invoke(new TimeCellDto { sec = sec });
+
+    public static Node Build()
+    {
+        var cell = new TimeScrollViewCell();
+        return Kit.Pressable("Cell", cell.OnPressedCell, Skin.Card, cell,
+            cell.label = Kit.Heading("Txt", size: Theme.Title).Left().Fill(32, 0, 320, 0),
+            cell.labelSub = Kit.Text("Txt_Sub").Tinted(Theme.Muted).Right().Fill(220, 0, 32, 0),
+            cell.isSelected = Kit.Shape("Selected", Skin.Frame with { Lift = 0 }).Fill().Node).Sized(528, Height).Node;
+    }
+}

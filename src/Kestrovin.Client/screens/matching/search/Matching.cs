@@ -1,0 +1,134 @@
+namespace VOK;
+
+/// <summary>
+/// The screen that a lobby puts over itself while an opponent is sought. The lobby calls one of the start methods; the screen then
+/// ends in the battle scene, or calls the lobby back and removes itself.
+/// </summary>
+public partial class Matching : Component
+{
+    const int StartReaction = 700002, ThinkingReaction = 700003, MatchedReaction = 700004;
+    const float FirstThoughtSeconds = 10, ThoughtSeconds = 15;
+
+    readonly SerialDisposable thinking = new();
+    OnClickCancelDelegate? cancelCallback;
+    VoiceCondition.Param.PlayPersonalData? buddyThinkingVoiceParam;
+    Vector3 startTarget, goalTarget;
+    bool holdsBackKey, wasPartnerAway;
+
+    public delegate void OnClickCancelDelegate();
+
+    public enum MatchingType { CrossMatch, FreeMatch, TagMatch, FriendMatch, RoomMatch, RapportMatch }
+
+    static GameManager gameManager => GameManager.Instance;
+    static UserData userData => gameManager.UserData;
+    static MenuManager menuManager => MenuManager.Instance;
+    static ModelController Partner => menuManager.ModelController;
+
+    /// <summary>Is also the back key's action while the search runs.</summary>
+    public void OnClickCancelButton()
+    {
+        if (isSontakun)
+            (userData.is_AutoBattle, isSontakunCanceled) = (false, true);
+        else if (holdsBackKey && gameManager.Server.MatchCancel())
+            EnableButtons(false);
+        else
+            return;
+        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+    }
+
+    /// <summary>The room of the shields event is complete.</summary>
+    public void MatchedRoomMatch()
+    {
+        StopBuddyThinking();
+        React(MatchedReaction);
+        timelineLoop.Stop();
+        timelineScenemove.Play(reverse: false);
+    }
+
+    protected override void OnCreate()
+    {
+        Node.Get<Canvas>().Camera = menuManager.GetCameraUI();
+        (startTarget, goalTarget) = (Partner.Node.Position, menuManager.GetAiMatchPosition(userData.buddyData.aiData));
+        Tween.CancelAll(Partner.Node);
+        if (wasPartnerAway = !menuManager.IsModelShown)
+            menuManager.PlayModelNoise(appear: true);
+        gameManager.MatchingServer.Cancellable.Skip(1).Where(can => !can).Take(1).Subscribe(_ => EnableButtons(false)).AddTo(this);
+        thinking.AddTo(this);
+        Device.KeepAwake = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!World.Current.IsClosing && !gameManager.IsOmakaseRounds)
+            Device.KeepAwake = false;
+    }
+
+    static VoiceCondition.Param.PlayPersonalData? React(int reaction) => Partner.PlayVoice(reaction, new VoiceCondition.PlayParamMenu());
+
+    void EnableButtons(bool enabled) => cancelButton.Interactable = enabled;
+
+    void PlacePartner(float progress) => Partner.Node.Position = Vector3.Lerp(startTarget, goalTarget, progress);
+
+    /// <summary>Brings the screen in, and then runs the entry.</summary>
+    void Appear(MatchingType type, OnClickCancelDelegate callbackCancel, Func<IEnumerator> entry)
+    {
+        cancelCallback = callbackCancel;
+        SetupInfo(type);
+        if (type != MatchingType.TagMatch)
+            React(StartReaction);
+        timelineStart.PlayAsStream().Subscribe(_ =>
+        {
+            StartBuddyThinking();
+            timelineLoop.Play();
+            StartRoutine(entry());
+        }).AddTo(this);
+    }
+
+    void SetupInfo(MatchingType type)
+    {
+        if (type == MatchingType.RoomMatch)
+            matchingInfo.SetupRoomMatch();
+        else if (type == MatchingType.FriendMatch)
+            matchingInfo.SetupFrendMatch(deckId, passCode);
+        else
+            matchingInfo.Setup(type, deckId);
+    }
+
+    void StartBuddyThinking()
+    {
+        holdsBackKey = true;
+        gameManager.PushAndroidBackKeyAction(OnClickCancelButton);
+        gameManager.BackKeyType = AndroidBackKeyType.Other;
+        thinking.Disposable = Streams.Timer(FirstThoughtSeconds).Then(() => Streams.Interval(ThoughtSeconds).Prepend(0))
+            .Subscribe(_ => buddyThinkingVoiceParam = React(ThinkingReaction));
+    }
+
+    void StopBuddyThinking()
+    {
+        if (holdsBackKey)
+            gameManager.PopAndroidBackKeyAction();
+        holdsBackKey = false;
+        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        thinking.Disposable = null;
+        if (buddyThinkingVoiceParam is not { } line)
+            return;
+        AudioManager.Instance.Stop(line.AudioPlayerName, null);
+        Partner.StopLipSync();
+        buddyThinkingVoiceParam = null;
+    }
+
+    void Cancel()
+    {
+        userData.is_AutoBattle = false;
+        timelineLoop.Stop();
+        StopBuddyThinking();
+        if (wasPartnerAway)
+            menuManager.PlayModelNoise(appear: false);
+        timelineCancel.PlayAsStream().Subscribe(_ =>
+        {
+            menuManager.ResetTransformForCameraAndBuddy();
+            Node.Destroy();
+        }).AddTo(this);
+        cancelCallback?.Invoke();
+    }
+}

@@ -1,0 +1,86 @@
+namespace VOK;
+
+/// <summary>The panel of the matching screen: the player with rank or pass code, or else the state of a room.</summary>
+public class MatchingInfo : VOKBehaviour
+{
+    const int LongestShownCode = 8;
+
+    Label loadingPlayerName = null!, loadingDeckName = null!, loadingRankNum = null!, loadingWinNum = null!, loadingPasscode = null!;
+    Label loadingEntrant = null!, loadingCapacity = null!, loadingThreshold = null!, loadingTime = null!;
+    Image loadingRankBadge = null!;
+    Node player = null!, rank = null!, win = null!, code = null!, room = null!;
+    int roomMatchDeadline;
+
+    static UserData User => GameManager.Instance.UserData;
+
+    public void Setup(Matching.MatchingType type, int deckId)
+    {
+        var (number, wins) = type switch
+        {
+            Matching.MatchingType.CrossMatch => (User.crossMatchRank, User.crossMatchCountWin),
+            Matching.MatchingType.TagMatch => (User.tagBattleRank, User.tagBattleCountWin),
+            _ => (User.crossMatchRank, 0),
+        };
+        Setup(deckId);
+        (rank.Active, loadingRankNum.Text) = (true, $"{number}");
+        LobbyKit.ShowStreak(win, loadingWinNum, wins);
+        LoadAsset<Sprite>(LobbyKit.MedalPath(User.kurasu)).Subscribe(sprite => loadingRankBadge.Sprite = sprite).AddTo(this);
+    }
+
+    /// <summary>A longer code is a league's, and is kept secret.</summary>
+    public void SetupFrendMatch(int deckId, string passcode)
+    {
+        Setup(deckId);
+        (code.Active, loadingPasscode.Text) = (true, passcode.Length <= LongestShownCode ? passcode : "********");
+    }
+
+    public void SetupRoomMatch() => room.Active = true;
+
+    /// <param name="threshold">The fewest entrants with which the room starts.</param>
+    public void roomInfoSet(int entrant, int deadline, int capacity, int threshold)
+    {
+        roomMatchDeadline = deadline;
+        (loadingEntrant.Text, loadingEntrant.Color) = ($"{entrant}", entrant < threshold ? Theme.Danger : Theme.Glow);
+        loadingCapacity.Text = $"/{capacity}";
+        loadingThreshold.Text = MessageManager.Instance.GetFormatText("Common0437", threshold);
+    }
+
+    public static MatchingInfo Build(string name)
+    {
+        var info = new MatchingInfo { loadingPlayerName = Kit.Heading("Txt_Name", size: 34), loadingDeckName = Kit.Text("Txt_Deck") };
+        info.loadingPlayerName.Markup = info.loadingDeckName.Markup = false;
+        Kit.Row(name, info,
+            info.player = Kit.Column("Player", info.loadingPlayerName.Left(),
+                Kit.Row("Deck", Kit.Symbol("Icon", Icon.Deck, 28).Tinted(Theme.Glow), info.loadingDeckName.Left().Wide()).Spaced(8),
+                info.win = LobbyKit.WinStreak(out info.loadingWinNum)).Left().Spaced(6).Wide().Hidden(),
+            info.rank = Kit.Row("Rank", info.loadingRankBadge = Kit.Picture("Medal", 112, 112), Figure("Option0064", out info.loadingRankNum, 56))
+                .Spaced(8).Hidden(),
+            info.code = Figure("BattleMenu0041", out info.loadingPasscode, 40).Hidden(),
+            info.room = Kit.Row("100Divorev",
+                Figure("Matching_TimeLeft", out info.loadingTime, Theme.Display).Wide(),
+                Kit.Column("Member",
+                    Kit.Heading("Txt", "Matching_Entrants", Theme.Small).Tinted(Theme.Glow),
+                    Kit.Row("Count", info.loadingEntrant = Kit.Heading("Num", size: Theme.Display), info.loadingCapacity = Kit.Heading("Max")).Spaced(4),
+                    info.loadingThreshold = Kit.Text("Txt_Threshold", size: 18)).Spaced(0).Wide()).Wide().Hidden())
+            .Skinned(Skin.Night).Padded(32, 0).Sized(LobbyKit.Width, 184);
+        return info;
+    }
+
+    protected override void OnFrame()
+    {
+        if (roomMatchDeadline == 0)
+            return;
+        var now = new DateTimeOffset(GameManager.Instance.GameServer.ServerDateTime).ToUnixTimeSeconds();
+        var left = Math.Max(0, roomMatchDeadline - now);
+        loadingTime.Text = $"{left / 60}:{left % 60:00}";
+    }
+
+    static Node Figure(string key, out Label value, float size) =>
+        Kit.Column(key, Kit.Heading("Txt", key, Theme.Small).Tinted(Theme.Glow), value = Kit.Heading("Num", size: size)).Spaced(0);
+
+    void Setup(int deckId)
+    {
+        player.Active = true;
+        (loadingPlayerName.Text, loadingDeckName.Text) = (User.PlayerName, User.cardData.UserDeckData.Decks[deckId].DeckName);
+    }
+}

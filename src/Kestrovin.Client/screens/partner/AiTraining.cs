@@ -1,0 +1,126 @@
+namespace VOK;
+
+/// <summary>Practice battles between two of the player's own decks: against the partner, or with it against the practice AI.</summary>
+public partial class AiTraining : MenuBase
+{
+    const int Greeting = 400010;
+    const float TouchReach = 5;
+
+    Mode mode;
+    RichMenu menu;
+    bool switchingMenu;
+    int myDeckID, buddyDeckID;
+
+    public enum Mode { TestMatch, VsBuddy }
+    public enum RichMenu { MainMenu, SubMenu }
+
+    public bool ButtonOnClickable => !switchingMenu;
+
+    bool IsTestMatch => mode == Mode.TestMatch;
+
+    public void OnClickVsBuddy() => OpenSubMenu(Mode.VsBuddy);
+    public void OnClickTestMatch() => OpenSubMenu(Mode.TestMatch);
+    public void OnClickMyDeckButton() => OpenDeckPopup(myDeckID).Subscribe(id => setDeckID(id, isOwn: true)).AddTo(this);
+    public void OnClickBuddyDeckButton() => OpenDeckPopup(buddyDeckID).Subscribe(id => setDeckID(id, isOwn: false)).AddTo(this);
+
+    public override void OnClickBackButton()
+    {
+        if (switchingMenu)
+            return;
+        if (menu == RichMenu.SubMenu)
+        {
+            SwitchTo(RichMenu.MainMenu, MenuManager.ChangeModelMode.BuddyAIOrSupport);
+            return;
+        }
+        gameManager.isFromCardMenu = false;
+        NotYet.Skip("partner home");
+        menuManager.changeMenu(MenuType.Home);
+    }
+
+    public void OnClickBuddyBattleButton()
+    {
+        if (CheckMatchDeck(myDeckID) || CheckMatchDeck(buddyDeckID))
+            return;
+        AnnounceMaintenanceBattle().Then(() => AnnounceAdvice(IsTestMatch ? 1 : 0)).Then(timelineMatchStart.Fall)
+            .Then(() => (gameManager.Server = new()).MatchTraining(myDeckID, buddyDeckID, IsTestMatch ? "true" : "false"))
+            .Subscribe(StartBattle, _ => timelineMatchStart.LiftAfterFailure().Subscribe(_ => recoveryMenu()).AddTo(this))
+            .AddTo(this);
+    }
+
+    public void UpdateDeckName() => (textMyDeckName.Text, textAiDeckName.Text) = (MatchingDeckText(myDeckID), MatchingDeckText(buddyDeckID));
+
+    protected override void OnStart()
+    {
+        Greet();
+        base.OnStart();
+        var partner = gameManager.UserData.buddyData;
+        partner.CheckStoryUnlocked(partner.synchroGauge, null, null);
+        SetTitle("SubTitle_AITraining", "Training_Sub");
+        menuManager.ModelController.OnCollision();
+        LoadAsset<Sprite>(LobbyKit.PortraitPath(partner.aiData.faceIconFolderName, "icon_cha"))
+            .Subscribe(sprite => icon_AI.Sprite = sprite).AddTo(this);
+        if (gameManager.MenuParam.Prev == MenuType.BeginnerMission)
+            OnClickVsBuddy();
+    }
+
+    // A press that a button has caught is not meant for the figure behind it.
+    protected override void OnFrame()
+    {
+        if (menu != RichMenu.MainMenu || switchingMenu || !Input.PointerPressed || menuManager.IsPlayingVoice)
+            return;
+        var ray = menuManager.ModelController.Camera.RayThrough(Input.PointerPosition);
+        if (Raycaster.Top(Input.PointerPosition) is null && BoxCollider.CastFirst(ray, TouchReach) is not null)
+            Greet();
+    }
+
+    static void Greet() => menuManager.PlayVoice(Greeting, new() { IsShowText = false });
+
+    ref int SavedDeckId(bool isOwn)
+    {
+        var saved = gameManager.LocalSave.Value;
+        if (IsTestMatch)
+            return ref isOwn ? ref saved.LastSelectedNelaTrainingMyDeckId : ref saved.LastSelectedNelaTrainingNelaDeckId;
+        return ref isOwn ? ref saved.LastSelectedAiTrainingMyDeckId : ref saved.LastSelectedAiTrainingAiDeckId;
+    }
+
+    void setDeckID(int deckId, bool isOwn)
+    {
+        (isOwn ? ref myDeckID : ref buddyDeckID) = gameManager.UserData.commonLastSelectedBattleDeckId = SavedDeckId(isOwn) = deckId;
+        gameManager.LocalSave.Save();
+        UpdateDeckName();
+    }
+
+    void OpenSubMenu(Mode chosen)
+    {
+        if (switchingMenu)
+            return;
+        mode = chosen;
+        setDeckID(DeckLobby.ValidDeckId(SavedDeckId(isOwn: true)), isOwn: true);
+        setDeckID(DeckLobby.ValidDeckId(SavedDeckId(isOwn: false)), isOwn: false);
+        textMode.Text = messageManager.GetText(IsTestMatch ? "SubButton_AiVsNela" : "SubButton_AiVsBuddy");
+        textOppponentPlateTitle.Text = messageManager.GetText(IsTestMatch ? "Deck_Title_Nela" : "Deck_Title_Buddy");
+        (icon_AI.Node.Active, icon_Nela.Node.Active) = (!IsTestMatch, IsTestMatch);
+        SwitchTo(RichMenu.SubMenu, IsTestMatch ? MenuManager.ChangeModelMode.BuddyAI : MenuManager.ChangeModelMode.BuddyAIOrSupport);
+    }
+
+    void SwitchTo(RichMenu page, MenuManager.ChangeModelMode look)
+    {
+        var isModelChanged = false;
+        (menu, switchingMenu) = (page, true);
+        menuManager.SetEnableCommonMenuButton(false);
+        changeModel(look, _ => isModelChanged = true);
+        timelineChangeButtons.Play(reverse: page == RichMenu.MainMenu).Then(() => RxUtils.When(() => isModelChanged)).Subscribe(_ =>
+        {
+            switchingMenu = false;
+            recoveryMenu();
+        }).AddTo(this);
+    }
+
+    void StartBattle(GameServer.ResponseBattleRetry response)
+    {
+        var type = IsTestMatch ? BattleType.TestMatch : BattleType.Training;
+        var arg = BattleScene.Arg.WithIntro(new(type) { InitParameters = InitParametersConverter.CreateFrom(type, response, myDeckID) });
+        (arg.IsTrainingMode, arg.TrainingOpponent) = (true, IsTestMatch ? TrainingOpponent.Nela : TrainingOpponent.Buddy);
+        SceneFactory.CreateScene(arg, isFadeOut: false);
+    }
+}

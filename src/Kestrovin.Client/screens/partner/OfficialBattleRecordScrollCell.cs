@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace VOK;
+
+/// <summary>One past battle against an AI: its face and name, the time, and the result.</summary>
+public class OfficialBattleRecordScrollCell : RecyclingCell<OfficialBattleRecordScrollCell.CellData>
+{
+    public const float Height = 96;
+
+    readonly VOKBehaviour assets = new();
+    readonly SerialDisposable loading = new();
+    Image playerIcon = null!;
+    Label textAiName = null!, textDay = null!;
+    Node markWin = null!, markLose = null!;
+
+    public enum ResultType { None, Win, Lose, Draw }
+
+    public override void UpdateContent(CellData data)
+    {
+        var (ai, time) = (new AIData(data.OfficialAiImageId), DateTimeOffset.FromUnixTimeSeconds(data.BattledAt));
+        (markWin.Active, markLose.Active) = (data.Result == ResultType.Win, data.Result == ResultType.Lose);
+        textAiName.Text = Data.CharacterName(ai);
+        textDay.Text = LocalizeUtility.IsGlobal
+            ? time.ToString("MM-dd HH:mm '(UTC)'", CultureInfo.InvariantCulture)
+            : time.LocalDateTime.ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
+        loading.Disposable = assets.LoadAsset<Sprite>(LobbyKit.PortraitPath(ai.faceIconFolderName, "icon_cha")).IgnoreErrors()
+            .Subscribe(sprite => playerIcon.Sprite = sprite);
+    }
+
+    public static Node Build()
+    {
+        var cell = new OfficialBattleRecordScrollCell();
+        return Kit.Row("Cell", cell, cell.assets,
+            cell.playerIcon = Kit.Picture("Icon", 72, 72),
+            Kit.Column("Texts", cell.textAiName = Kit.Heading("Txt_Name").Left(), cell.textDay = LobbyKit.Hint("Txt_Day")).Spaced(0).Wide(),
+            cell.markWin = Kit.Plate("Win", Skin.Success.Flat, Kit.Heading("Txt", "BattleMenu0100", Theme.Body)),
+            cell.markLose = Kit.Plate("Lose", Skin.Slate.Flat, Kit.Heading("Txt", "BattleMenu0101", Theme.Body)))
+            .Skinned(Skin.Card).Padded(16, 0).Sized(528, Height);
+    }
+
+    public record CellData(string UserName, long BattledAt, string OfficialAiName, string OfficialAiImageId, ResultType Result)
+    {
+        public static CellData Parse(GameServer.AiBattleRecordBase record) =>
+            new(record.user_name, record.battled_at, record.AiName, record.AiImageId, record.result switch
+            {
+                "win" => ResultType.Win,
+                "lose" => ResultType.Lose,
+                "draw" => ResultType.Draw,
+                _ => ResultType.None,
+            });
+    }
+}

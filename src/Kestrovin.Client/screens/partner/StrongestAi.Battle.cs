@@ -1,0 +1,80 @@
+using System.Collections;
+
+namespace VOK;
+
+// From the battle button to the battle scene.
+public partial class StrongestAi
+{
+    public void OnClickMatchingButton()
+    {
+        if (CheckMatchDeck(deckNumber))
+            return;
+        switch (step)
+        {
+            case StrengthStep.Battle when Emperor.is_entered:
+                StartBattle(isAutoBattle: false);
+                break;
+            case StrengthStep.Entry:
+                PopupDeckConfirmStrongest.Open(messageManager.GetText("StrongestAi_EntryConfirm"), deckNumber, EntryEmperorAi, Recover);
+                break;
+            case StrengthStep.OfficalAi:
+                PreBattle();
+                break;
+            default:
+                var reason = step == StrengthStep.Battle ? "StrongestAi_NotEntered" : "StrongestAi_TooLate";
+                Refuse(messageManager.GetFormatText(reason, Data.AIType2Name(AIType.Emperor)));
+                break;
+        }
+    }
+
+    void PreBattle()
+    {
+        var question = messageManager.GetText("Popup_BattleMenu_DeckConfirm_OfficialAi");
+        if (enemyData.end_time.IsPast() || enemyData is { is_playable: false, is_open: false })
+        {
+            popupSystem.OpenButton1(messageManager.GetText("Popup_BattleMenu_TimeOver"), CommonText.Update)
+                .Subscribe(_ => menuManager.changeMenu(MenuType.BattleMenu)).AddTo(this);
+        }
+        else if (!enemyData.is_playable)
+        {
+            Refuse(messageManager.GetText("Popup_BattleMenu_IsPlayed"));
+        }
+        else if (Menu == MenuType.StrongestAi)
+        {
+            PopupDeckConfirm.Open(question, deckNumber, () => StartBattle(isAutoBattle: false), Recover);
+        }
+        else
+        {
+            AutoBattlePrompt.Open(question, deckNumber, StartBattle, Recover, askAgain: PreBattle);
+        }
+    }
+
+    void StartBattle(bool isAutoBattle) => AnnounceMaintenanceBattle().Then(() => AnnounceAdvice()).Then(timelineScenemove.Fall)
+        .Subscribe(_ => StartRoutine(AiBattleEntry(isAutoBattle))).AddTo(this);
+
+    IEnumerator AiBattleEntry(bool isAutoBattle)
+    {
+        var server = gameManager.Server = new();
+        var type = Menu == MenuType.StrongestAi ? BattleType.StrongAi : BattleType.OfficialAi;
+        yield return type == BattleType.StrongAi ? server.MatchEmperorAi() : server.MatchOfficialAi(deckNumber, isAutoBattle);
+        if (!server.IsMatching)
+        {
+            yield return timelineScenemove.LiftAfterFailure();
+            Recover();
+            yield break;
+        }
+        var battle = new GameServer.ResponseBattle.Battle
+        {
+            battle_id = server.BattleId,
+            player_index = server.PlayerIndex,
+            client_stage_id = $"{gameManager.StageType}",
+            remake_battle_event_id = $"{gameManager.EventType}",
+        };
+        userData.is_AutoBattle = isAutoBattle;
+        SceneFactory.CreateScene(BattleScene.Arg.WithIntro(new(type)
+        {
+            OmakaseBattleInfo = new(isAutoBattle),
+            InitParameters = InitParametersConverter.CreateFrom(type, battle, gameManager.OpponentData),
+        }), isFadeOut: false);
+    }
+}

@@ -1,0 +1,97 @@
+using static VOK.LobbyKit;
+
+namespace VOK;
+
+public partial class StrongestAi
+{
+    BattleCurtain timelineScenemove = null!;
+    Node stage = null!, continualWinCountArea = null!, bonusGet = null!;
+    Image imageEnemy = null!;
+    Label aiName = null!, continualWinCount = null!, entryTime = null!;
+    TextMarquee txtAiBattle = null!;
+    Button btnDeckShow = null!, plateDeck = null!;
+    RewardWindow? rewardWindow;
+    RemainingTimeTextObject rimainigTime = null!;
+    PercentRollObject percentRollObject = null!;
+    Label[] txtEntryTime = [];
+
+    /// <summary>The button that enters, and the one that fights.</summary>
+    Button[] btnEntry = [];
+
+    /// <summary>Not entered, entered, and the battle window.</summary>
+    Node[] entryAnnounce = [];
+
+    /// <summary>The ground on which an opponent is presented.</summary>
+    public static Skin StageOf(AIType type) => type switch
+    {
+        AIType.Emperor => Skin.Night with { Top = Theme.Violet.Darker(0.5f), Edge = Theme.Violet },
+        AIType.OfficialGold => Skin.Night with { Top = Theme.Amber.Darker(0.55f), Edge = Theme.Amber },
+        _ => Skin.Night,
+    };
+
+    public static Node BuildWindows(out Label[] times)
+    {
+        times = [Kit.Heading("Txt_EntryTime").Left(), Kit.Heading("Txt_BattleTime").Left()];
+        return Kit.Column("Windows", Hint("Txt_Entry", "BattleMenu0105"), times[0], Hint("Txt_Battle", "BattleMenu0106"), times[1])
+            .Spaced(0).Sized(240, 0);
+    }
+
+    [Template("Menu/OfficialAiBattle/StrongestAi_FrontCanvas.prefab")]
+    static Node BuildOfficial()
+    {
+        var menu = new StrongestAi();
+        var records = Kit.IconButton("Btn_BattleRecord", Icon.Log, menu.OnClickBattleRecordButton, "BattleMenu_Record");
+        return menu.Frame(records,
+            menu.rewardWindow = RewardWindow.Build("Rewards", Width),
+            menu.plateDeck = menu.DeckPlate(),
+            StartButton("Btn_Matching", "Lobby_Battle", menu.OnClickMatchingButton));
+    }
+
+    [Template("Menu/OfficialAiBattle/StrongestAi_FrontCanvas Variant.prefab")]
+    static Node BuildEmperor()
+    {
+        static Node Notice(string key, Icon icon, Skin skin) =>
+            Kit.Plate(key, skin.Flat, Kit.Symbol("Icon", icon, 24), Kit.Heading("Txt", key, Theme.Small)).Hidden();
+
+        var menu = new StrongestAi();
+        menu.entryAnnounce =
+        [
+            Notice("StrongestAi_EntryOpen", Icon.Warning, Skin.Danger),
+            Notice("StrongestAi_Entered", Icon.Check, Skin.Success),
+            Notice("StrongestAi_BattleOpen", Icon.Battle, Skin.Violet),
+        ];
+        menu.btnEntry =
+        [
+            StartButton("Btn_Entry", "StrongestAi_Enter", menu.OnClickMatchingButton, Icon.Ticket).Hidden(),
+            StartButton("Btn_Matching", "Lobby_Battle", menu.OnClickMatchingButton),
+        ];
+        return menu.Frame(Kit.IconButton("Btn_Reward", Icon.Document, menu.OnClickReward, "StrongestAi_Rules"),
+            Kit.Row("Schedule",
+                BuildWindows(out menu.txtEntryTime),
+                Kit.Column("Countdown", menu.entryAnnounce, menu.entryTime = Kit.Heading("Num_Time", size: 64).Sized(0, 80),
+                    Kit.Text("Txt", "StrongestAi_TimeLeft", 18).Tinted(Theme.Muted)).Spaced(0).Wide())
+                .Skinned(Skin.Card).Padded(28, 16).Sized(Width, 196),
+            menu.plateDeck = menu.DeckPlate(),
+            menu.btnEntry);
+    }
+
+    Node Frame(Button sideButton, params ReadOnlySpan<object?> below)
+    {
+        stage = Kit.Panel("MainWindow", StageOf(AIType.Public),
+            Kit.Group("Portrait", new RectMask(),
+                Kit.Glow("Glow", 520, Theme.Accent.WithAlpha(0.45f)).At(Anchor.Right, 70),
+                imageEnemy = Kit.Picture("Enemy", 420, 480).At(Anchor.TopRight, 28, -8)).Fill(3, 3, 3, 54),
+            Kit.Column("Facts",
+                Kit.Heading("Txt_Versus", "BattleMenu0004", Theme.Small).Tinted(Theme.Glow).Left(),
+                aiName = Kit.Heading("Txt_Name", size: 34).Left().Sized(270, 48),
+                percentRollObject = WinRate("Graph", 220),
+                continualWinCountArea = WinStreak(out continualWinCount),
+                rimainigTime = RemainingTime("RemainingTime")).Left().Spaced(8).Sized(270, 0).At(Anchor.TopLeft, 24, -20),
+            Kit.Row("Buttons", sideButton, btnDeckShow = Kit.IconButton("Btn_DeckShow", Icon.Deck, OnClickShowDeck, "StrongestAi_Deck"))
+                .Spaced(Gap).At(Anchor.BottomLeft, 24, 68),
+            bonusGet = Kit.Badge("Bonus", "StrongestAi_Bonus", Skin.Primary).Inset(Anchor.TopRight),
+            txtAiBattle = TextMarquee.Build("Announce").DockBottom(36, 18, 3)).Sized(Width, 0).Tall();
+        return Kit.Screen(this, Kit.Column("Body", stage).With(below).Spaced(Gap).Fill(16, Top, 16, Bottom))
+            .With(timelineScenemove = BattleCurtain.Build("Lobby_BattleStart"));
+    }
+}

@@ -1,0 +1,57 @@
+namespace Kestrovin.Dev;
+
+// The ways from the menus to the battle lobbies.
+public sealed partial class Game
+{
+    /// <summary>From the home screen or a lobby, by the buttons that a player would tap.</summary>
+    public void OpenHub()
+    {
+        if (GameManager.Instance.MenuParam.Type != MenuType.BattleMenu)
+            Tap(GameManager.Instance.MenuParam.Type == MenuType.Home ? "Btn_Battle" : "Btn_Back");
+        WaitUntil(() => Sees("Battle_Menu") && Scenes.Find<TextMarquee>() is { Text: not "" } && CanTap("Btn_Back"));
+        Run(1.5);
+    }
+
+    public void RefreshHub()
+    {
+        Tap("Btn_Back");
+        Wait("Btn_Battle");
+        OpenHub();
+    }
+
+    /// <summary>Opens a lobby by its button on the hub, and closes the help of a first visit.</summary>
+    public void OpenLobby(string hubButton)
+    {
+        OpenHub();
+        Tap(hubButton);
+        WaitFor<DeckLobby>();
+        CloseHelp();
+    }
+
+    public void CloseHelp()
+    {
+        for (Settle(); Scenes.Find<PopupPageTutorial>() is not null; Settle())
+            Tap("Button/Close");
+    }
+
+    /// <summary>Taps a battle button, and the last button of each notice that follows, until the condition holds.</summary>
+    public void TapPastNotices(string target, Func<bool> isThere)
+    {
+        Tap(target);
+        while (true)
+        {
+            WaitUntil(() => isThere() || PopupSystem.Instance is { CurrentPopup.IsClosable: true, IsBusy: false });
+            if (isThere())
+                return;
+            var notice = PopupSystem.Instance.CurrentPopup!;
+            Settle();
+            if (isThere())
+                return;
+            Tap(notice.Node.FindAll<Button>().Last());
+            WaitUntil(() => !notice.IsAlive());
+        }
+    }
+
+    /// <summary>Moves the calendar on to a time of today, in UTC.</summary>
+    public void WaitTill(string time) => Calendar.Advance(TimeSpan.Parse(time) - Calendar.GetUtcNow().TimeOfDay);
+}
