@@ -183,13 +183,13 @@ public static partial class CardEffects
         return shatter;
     }
 
-    /// <summary>A circle of magic turns around the card.</summary>
+    /// <summary>A circle of magic turns behind the card.</summary>
     static Node Casting(Color color)
     {
         var (sigil, halo) = (Picture("Sigil", BoardArt.Sigil, color.Lighter(.2f)).Node, Halo(color, HandCard));
         var timeline = Sounding(E_BTL_CEF_MAGIC).Scale(sigil, .5f, 1, over: .4f).Rotate(sigil, 0, 70, over: .9f, ease: Ease.Linear)
             .Fade(sigil, 0, .8f).Fade(sigil, .8f, 0, at: .6f, over: .3f).Fade(halo, 1, 0, at: .6f, over: .3f);
-        return new("Casting", timeline, halo, sigil, Emitters(Particles.Sparks(color, 70, 20)));
+        return new("Casting", timeline, halo, Layer("Behind", BoardOrder.Marks, sigil, Emitters(Particles.Sparks(color, 90, 20))));
     }
 
     static Node Ascent(int level)
