@@ -4,7 +4,9 @@ namespace VOK.Tests;
 
 public class CostCheckerTests
 {
-    /// <summary>Colours are initials, with C for colourless. A mana is colour (* pays any), priority and units; digits name manas by index.</summary>
+    /// <summary>
+    /// Colours are initials, with C for colourless. A mana is colour (* pays any), priority and units; digits name manas by index.
+    /// </summary>
     [Theory]
     [InlineData("RRC", "R11 R21 B31", true, true, "012")]
     [InlineData("RB", "R11 B21 B31", true, true, "02")]
@@ -18,7 +20,8 @@ public class CostCheckerTests
     {
         var costs = cost.CountBy(Color).ToDictionary(entry => new HashSet<CardColor> { entry.Key }, entry => entry.Value);
         var usable = manas.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select((mana, index) =>
-            new Base.CostChecker.ManaCard(index, [Color(mana[0])], ManaMax: mana[2] - '0', Priority: mana[1] - '0', IsAllColor: mana[0] == '*'));
+            new Base.CostChecker.ManaCard(index, [Color(mana[0])], ManaMax: mana[2] - '0', Priority: mana[1] - '0',
+                IsAllColor: mana[0] == '*'));
         var checker = new Base.CostChecker(costs, Color(cost.FirstOrDefault()), [.. usable], optimize);
 
         Assert.Equal(pays, checker.Check());

@@ -46,7 +46,8 @@ public sealed class BoardJourneys : IDisposable
         duel.NextQuestion();
         duel.TakeFromHand(0);
         duel.PlayToMain();
-        Assert.Equal(Cards("Kiln Keeper, Gate Squire, Milestone"), duel.Own.GetBase().Cards.OrderBy(mana => mana.Node.Position.X).Select(mana => mana.ID));
+        Assert.Equal(Cards("Kiln Keeper, Gate Squire, Milestone"),
+            duel.Own.GetBase().Cards.OrderBy(mana => mana.Node.Position.X).Select(mana => mana.ID));
         Assert.Equal("3/3", Ui.BaseOpenButton.Text.Text);
     }
 
@@ -212,7 +213,7 @@ public sealed class BoardJourneys : IDisposable
     }
 
     [Fact]
-    public void A_card_forgets_its_former_summon_effects_and_still_follows_auto_play_after_a_detour()
+    public void A_changed_card_keeps_nothing_of_its_former_self_and_a_detoured_one_still_follows_auto_play()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Kiln Keeper, Ember Pup")));
         duel.NextQuestion();
@@ -220,7 +221,9 @@ public sealed class BoardJourneys : IDisposable
 
         var changing = Ui.CreateCard(VOK.Battle.Side.Player, Id("Ember Pup"));
         changing.OriginalEffects[CardBase.OriginalEffectType.OriginalSummon] = new(CardBase.OriginalEffectType.OriginalSummon, 1, true);
+        changing.State.Appearance.Value = CardStateBase.AppearanceType.FieldCard;
         changing.ChangeCardDetail(Id("Ridge Drake"));
+        Assert.False(changing.CardDisplay.Node.Active);
         Assert.False(changing.Hidden().IsOriginalEffect());
 
         var talks = 0;

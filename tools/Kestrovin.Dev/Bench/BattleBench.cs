@@ -2,8 +2,6 @@ namespace Kestrovin.Dev;
 
 static class BattleBench
 {
-    const int FramesPerAttack = 240;
-
     /// <summary>A crowded board while its minions attack one after another. The first attack only warms up.</summary>
     [Bench("battle")]
     static void Attacks()
@@ -16,15 +14,21 @@ static class BattleBench
         using var game = Game.SignedIn();
         var duel = BoardScreens.StartCrowded(game);
         using var window = new WindowBench(game);
-        for (var attack = 0; attack < 3; attack++)
+        for (var attack = 0; attack < 4; attack++)
         {
-            if (attack == 1)
-                window.EndWarmUp();
             duel.Choose<AttackOption>();
-            for (var frame = 0; frame < FramesPerAttack; frame++)
-                window.Frame();
-            duel.PlayToMain();
+            while (Watch(counts: attack > 0) is not (null or SelectMainEvent))
+                duel.Pass();
         }
         window.Report("battle");
+
+        SelectEvent? Watch(bool counts)
+        {
+            // The gestures are made without drawing, so the first picture after one has catching up to do.
+            window.Frame(counts: false);
+            while (duel.Question is null && !duel.IsOver)
+                window.Frame(counts);
+            return duel.Question;
+        }
     }
 }

@@ -10,11 +10,13 @@ sealed class WindowBench(Game game) : IDisposable
     readonly SKPictureRecorder recorder = new();
     readonly List<(double Whole, double Replayed)> samples = [];
 
-    public static bool HasDisplay => new[] { "DISPLAY", "WAYLAND_DISPLAY" }.Any(name => Environment.GetEnvironmentVariable(name) is { Length: > 0 })
+    public static bool HasDisplay =>
+        new[] { "DISPLAY", "WAYLAND_DISPLAY" }.Any(name => Environment.GetEnvironmentVariable(name) is { Length: > 0 })
         || !OperatingSystem.IsLinux();
 
     /// <summary>Runs and shows one frame; then shows it again from a recording, which is the least that its drawing can cost.</summary>
-    public void Frame()
+    /// <param name="counts">False for a frame that only warms up: code is compiled in it, or pictures are uploaded.</param>
+    public void Frame(bool counts)
     {
         // The harness would wait for the server inside the frame; the window never does.
         SpinWait.SpinUntil(() => !World.Current.HasWorkUnderWay, TimeSpan.FromSeconds(1));
@@ -30,11 +32,10 @@ sealed class WindowBench(Game game) : IDisposable
         });
         Screen.Draw(recorder.BeginRecording(SKRect.Create(size)), size.Width, size.Height);
         using var recording = recorder.EndRecording();
-        samples.Add((whole, Milliseconds(() => window.Show((canvas, _, _) => canvas.DrawPicture(recording)))));
+        var replayed = Milliseconds(() => window.Show((canvas, _, _) => canvas.DrawPicture(recording)));
+        if (counts)
+            samples.Add((whole, replayed));
     }
-
-    /// <summary>Forgets the frames so far, in which code was compiled and pictures were uploaded.</summary>
-    public void EndWarmUp() => samples.Clear();
 
     public void Report(string name)
     {

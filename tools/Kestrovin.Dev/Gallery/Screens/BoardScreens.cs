@@ -9,11 +9,11 @@ static class BoardScreens
     {
         var own = Side(
             hand: "Battle Cry, Scorch, Azhkar, Banishing Light, Verdamund, Sunfall, Night Watch",
-            field: "Ridge Drake, Cinder Boar, Prototype Seven, Rampart Golem, Pit Champion",
+            field: "Ridge Drake, Cinder Boar, Prototype Seven, Rampart Golem, Flint Runner",
             mana: "2 Kiln Keeper, Ash Jackal, War Drummer, Gate Squire, Plate Module, Lance Module, Milestone, Rainbow Geode");
         var opponent = Side(
             hand: "5 Milestone",
-            field: "Bramble Fox, Quarry Hauler, Finch, Bastion Captain, Powder Imp",
+            field: "Bramble Fox, Quarry Hauler, Finch, Night Watch, Powder Imp",
             mana: "6 Green Mana, 4 Milestone",
             trash: "Rockfall");
         var duel = game.StartBattle(Scripted(own, opponent) with { OpponentLevel = opponentLevel });
@@ -27,7 +27,7 @@ static class BoardScreens
         var duel = StartCrowded(game);
         duel.Play("Battle Cry");
         duel.PlayToMain();
-        duel.Choose<AttackOption>(attack => attack.From.GetCard<Card>()!.State.BP.Value > 600);
+        duel.Choose<AttackOption>(attack => attack.From.Index == 0);
         duel.PlayToMain();
         game.Run(3);
         yield return "crowded";

@@ -15,22 +15,27 @@ partial class LifeReferenceUnit
         unit.playerFeam = Kit.Picture("Playerfeam", 132, 52, $"Texture/Battle/BattleUI/life_plt{half.Suffix}.png").Node.With(unit.text);
         unit.BodyTouchTrigger = touchArea("Body", bust);
         unit.SelectorClickTrigger = touchArea("Selector", bust);
-        unit.On($"Life_{half.Suffix}", selectable, unit.playerFeam, selected, unit.BodyTouchTrigger, unit.SelectorClickTrigger).At(0, half.LifeY);
+        unit.On($"Life_{half.Suffix}", selectable, unit.playerFeam, selected, unit.BodyTouchTrigger, unit.SelectorClickTrigger)
+            .At(0, half.LifeY);
 
         var suffix = side == Side.Player ? "Player" : "";
-        unit.Marks.Marking($"Selectable{suffix}", selectable).Flag($"Selected{suffix}", on => on.Show(selected), off => off.Hide(selected), 0);
+        unit.Marks.Marking($"Selectable{suffix}", selectable)
+            .Flag($"Selected{suffix}", on => on.Show(selected), off => off.Hide(selected), 0);
         if (side == Side.Opponent)
         {
             unit.playerFeam.Add(unit.Marks);
             return unit;
         }
         foreach (var (index, letter) in "LR".Index())
-            unit.Marks.Marking($"SelectableForce{letter}", unit.Node.AddChild(ring($"Force{letter}", half.Force(index) - new Vector2(0, half.LifeY), 136)));
+            unit.Marks.Marking($"SelectableForce{letter}",
+                unit.Node.AddChild(ring($"Force{letter}", half.Force(index) - new Vector2(0, half.LifeY), 136)));
         unit.Node.Add(unit.Marks);
         return unit;
 
-        static Node ring(string name, Vector2 place, float size) => Picture(name, BoardArt.RoundHalo, Target).At(place.X, place.Y).Sized(size).Node;
-        static PointerTrigger touchArea(string name, float y) => new PointerTrigger().On(name, new Image(Color.Clear)).At(0, y).Sized(140, 148);
+        static Node ring(string name, Vector2 place, float size) =>
+            Picture(name, BoardArt.RoundHalo, Target).At(place.X, place.Y).Sized(size).Node;
+        static PointerTrigger touchArea(string name, float y) =>
+            new PointerTrigger().On(name, new Image(Color.Clear)).At(0, y).Sized(140, 148);
     }
 }
 
@@ -55,7 +60,8 @@ partial class DeckReferenceUnit
         var top = Kit.Picture("Top", size.X, size.Y, "Sleeve/001/BattleDeck.png").Node.With(unit.sleeve);
         Node[] layers = [edge(-6, .45f), edge(-3, .7f), top];
         unit.animator = new Animator()
-            .Choice("SpriteIndex", 0, [.. Enumerable.Range(0, MostLayers + 1).Select(height => (Action<Clip>)(pose => stack(pose, height)))])
+            .Choice("SpriteIndex", 0,
+                [.. Enumerable.Range(0, MostLayers + 1).Select(height => (Action<Clip>)(pose => stack(pose, height)))])
             .Parameter("SpriteIndex", MostLayers)
             .Flag("OverrideSleeve", on => on.Alpha(unit.sleeve.Node, 1), off => off.Alpha(unit.sleeve.Node, 0), 0);
         var pile = TrashUI.BuildSocket(half.Deck, Icon.Deck).With(unit.eventTrigger, layers, unit.numberDisplay);

@@ -91,7 +91,8 @@ partial class Base
 
             drags.Move.Where(_ => baseDragableCheck).Select(project).Subscribe(point =>
             {
-                state.Value = point.Y >= MoveHeight ? AreaMoveState.Move : point.Y >= SuggestHeight ? AreaMoveState.SuggestMove : AreaMoveState.None;
+                state.Value = point.Y >= MoveHeight ? AreaMoveState.Move : point.Y >= SuggestHeight ? AreaMoveState.SuggestMove
+                    : AreaMoveState.None;
                 canMinimize &= state.Value == AreaMoveState.None;
                 if (UI.Instance.MoveArrow.Node.Active)
                     UI.Instance.MoveArrow.UpdatePath(card.Node.Position, arrowEnd(point));
@@ -140,7 +141,8 @@ partial class Base
         {
             var index = minions.IsMax ? 0 : minions.NumCards;
             var place = UI.Instance.FieldLayout.GetCardLayout(owner.Side, index, index + 1);
-            return MoveTrail.Show(card.ManaDisplay, Field.Parent.ToWorld(Vector3.Transform(new Vector3(0, -40, -100), place)), 1, Ease.OutQuart);
+            return MoveTrail.Show(card.ManaDisplay, Field.Parent.ToWorld(Vector3.Transform(new Vector3(0, -40, -100), place)), 1,
+                Ease.OutQuart);
         }
 
         IObservable<bool> decideMove(Card card, AreaMoveState state)

@@ -7,7 +7,8 @@ partial class Base
 
     const int FirstLessonWithTwoRows = 5;
 
-    public static bool CanBaseOpenCloseCheck => !UI.Instance.CardInfoDisplay.Visible && Board.Selection == TargetSelectManager.SelectStatus.None;
+    public static bool CanBaseOpenCloseCheck =>
+        !UI.Instance.CardInfoDisplay.Visible && Board.Selection == TargetSelectManager.SelectStatus.None;
 
     public bool Minimized => Layout == LayoutMode.Minimized;
     public bool Visible { get => animator.GetBool("Visible"); set => animator.SetBool("Visible", value); }
@@ -43,7 +44,8 @@ partial class Base
     }
 
     /// <summary>Shows the large count that stands in for a folded base.</summary>
-    public void ManaNumShow(bool isShow) => manaNum.Node.Find<Animator>()?.SetTrigger(isShow && cards.Count > 0 ? "Maximized" : "Minimaized");
+    public void ManaNumShow(bool isShow) =>
+        manaNum.Node.Find<Animator>()?.SetTrigger(isShow && cards.Count > 0 ? "Maximized" : "Minimaized");
 
     void refreshCounts()
     {

@@ -109,7 +109,8 @@ partial class Base
     {
         var handCard = option.Hand[option.HandIndex];
         var chosen = (advisedManas(handCard)
-            ?? (selector.IsAvailable ? selector.SelectManas(priorities, ManaSelector.SelectMode.AutoSelect, null, null) : cheapestManas(handCard)))
+            ?? (selector.IsAvailable ? selector.SelectManas(priorities, ManaSelector.SelectMode.AutoSelect, null, null)
+                : cheapestManas(handCard)))
             .ToHashSet();
         choose(Enumerable.Range(0, cards.Count).Select(GetCardIndex).Where(chosen.Contains));
     }

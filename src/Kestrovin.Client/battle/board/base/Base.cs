@@ -48,7 +48,8 @@ public partial class Base : Component, IArea
     /// <summary>The slot of the mana at that index.</summary>
     public int GetCardIndex(int index) => EnableSort ? SlotIndices[index] : index;
 
-    public IObservable<Card> AddMana(int cardID) => this.OnceGiving(() => UI.Instance.CreateCardAsObservable(Side, cardID).SelectMany(card =>
+    public IObservable<Card> AddMana(int cardID) =>
+        this.OnceGiving(() => UI.Instance.CreateCardAsObservable(Side, cardID).SelectMany(card =>
     {
         card.State.Appearance.Value = CardStateBase.AppearanceType.None;
         return AddMana(card, 0).Select(_ => card);
@@ -83,7 +84,8 @@ public partial class Base : Component, IArea
         switch (target)
         {
             case Field field:
-                return field.Receive(leaving, .2f, moveCost != 0 ? Card.SummonType.AreaMove_UseMoveCost : Card.SummonType.AreaMove_CostFree);
+                return field.Receive(leaving, .2f,
+                    moveCost != 0 ? Card.SummonType.AreaMove_UseMoveCost : Card.SummonType.AreaMove_CostFree);
             case Hand hand:
                 hand.ChangeLayout(hand.NumCards + leaving.Count);
                 return Streams.Sequence(leaving.Select(card => hand.Add(card, false)));

@@ -22,7 +22,8 @@ partial class BaseLayout
     public static Label BuildFoldedCount(Territory half)
     {
         var count = Figure("ManaNum", 44, "0").At(-30, half.BaseY).Sized(72, 60).Node;
-        return count.With(new Animator().State("Minimaized", folded => folded.Alpha(count, 0)).State("Maximized", shown => shown.Alpha(count, 1))
+        return count.With(new Animator().State("Minimaized", folded => folded.Alpha(count, 0))
+            .State("Maximized", shown => shown.Alpha(count, 1))
             .OnTrigger("Minimaized").OnTrigger("Maximized")).Get<Label>();
     }
 
@@ -42,14 +43,16 @@ partial class BaseLayout
         var slots = Enumerable.Range(0, Base.Capacity).Select(index => new Node($"Slot{index}")).ToList();
         var sockets = Picture("Sockets", BoardArt.Sockets, Color.White).At(FirstManaX + ManaPitch * 4.5f, y).Node;
         var board = Slab("TwoRows", Theme.Night, 540, 232).At(43, y - 78).Node;
-        var frame = Layer("Frame", frameOrder, new BaseEmpty(side), Image.HitArea().On("Empty").At(0, y).Sized(Screen.Width, 72), sockets, board)
+        var frame = Layer("Frame", frameOrder, new BaseEmpty(side), Image.HitArea().On("Empty").At(0, y).Sized(Screen.Width, 72), sockets,
+            board)
             .With(fittings);
         var root = new Node($"{side}", new CardShelf(cardOrder), frame, slots);
         var animator = new Animator()
             .Choice("Layout", Keys.Quick,
                 folded => arrange(folded.Alpha(sockets, 0).Alpha(board, 0), i => new(FirstManaX - 10 + i * FoldedPitch, y), FoldedScale),
                 row => arrange(row.Alpha(sockets, 1).Alpha(board, 0), i => new(FirstManaX + i * ManaPitch, y), 1),
-                rows => arrange(rows.Alpha(sockets, 0).Alpha(board, 1), i => new(-157 + i % 5 * TwoRowsPitch, y - 24 - i / 5 * 108), TwoRowsScale))
+                rows => arrange(rows.Alpha(sockets, 0).Alpha(board, 1), i => new(-157 + i % 5 * TwoRowsPitch, y - 24 - i / 5 * 108),
+                    TwoRowsScale))
             .Parameter("Layout", (int)Base.LayoutMode.Normal)
             .Flag("Visible", on => on.Alpha(root, 1), off => off.Alpha(root, 0))
             .Pulse("ShowImmediate", now => now.Alpha(root, 1).Lasts(Keys.Quick));
@@ -68,13 +71,15 @@ partial class BaseOpenButton
 {
     public static BaseOpenButton Build(Territory half)
     {
-        var counter = new BaseOpenButton { Text = Figure("Count", 25, "0/0").DockBottom(36, 3, 3), OpenButton = Slab("Plate", half.Color, 80, 62) };
+        var counter = new BaseOpenButton { Text = Figure("Count", 25, "0/0").DockBottom(36, 3, 3),
+            OpenButton = Slab("Plate", half.Color, 80, 62) };
         counter.OpenButton.RaycastTarget = true;
         var caption = Kit.Heading("Caption", "BoardMana", 14).Tinted(half.Color.Lighter(.4f)).DockTop(20, 4, 4).Node;
         var plate = counter.OpenButton.Node.With(Slab("Fill", Shade, 0, 0).Fill(1.5f), caption, counter.Text);
 
         // The counter is worth seeing at all times, so the frame begins open and only a call of Close turns it.
-        counter.ManaRotateRootAnimation = new Animator().State("Open").State("Close").OnTrigger("Open").OnTrigger("Close").On("Frame", plate);
+        counter.ManaRotateRootAnimation = new Animator().State("Open").State("Close").OnTrigger("Open").OnTrigger("Close")
+            .On("Frame", plate);
         var count = counter.Text.Node;
         var folding = new Animator().State("Open", open => open.Alpha(count, 1)).State("Close", closed => closed.Alpha(count, .6f))
             .OnTrigger("Open").OnTrigger("Close");

@@ -11,8 +11,13 @@ public partial class AblIconScript : VOKBehaviour
     Image mr = null!, fadeoutMr = null!, frameMr = null!;
     int activeMatIndex;
 
+    /// <summary>A blank that a lone icon takes turns with, so that it blinks. Without one, a lone icon is steady.</summary>
+    public Material? dummyMat { get; init; }
+
     /// <summary>The name of the icon in the slot; null while the slot is empty.</summary>
     public string? Shown => activeMats.Count > 0 ? mr.Material?.Name : null;
+
+    List<Material> cycle => activeMats is [var lone] && dummyMat is not null ? [lone, dummyMat] : activeMats;
 
     public bool ExistsActiveMatName(string name) => activeMats.Exists(material => material.Name == name);
 
@@ -55,7 +60,7 @@ public partial class AblIconScript : VOKBehaviour
     }
 
     protected override void OnStart() => Board.Battle.GlimSubject?
-        .Where(beat => beat._GlimSpanType == BattleManager.Glim.GlimSpanType.AblIcon && activeMats.Count > 1)
+        .Where(beat => beat._GlimSpanType == BattleManager.Glim.GlimSpanType.AblIcon && cycle.Count > 1)
         .Subscribe(_ => changeNextAblMat())
         .AddTo(this);
 
@@ -80,8 +85,8 @@ public partial class AblIconScript : VOKBehaviour
 
     void changeNextAblMat()
     {
-        activeMatIndex = (activeMatIndex + 1) % activeMats.Count;
-        (fadeoutMr.Material, mr.Material) = (mr.Material, activeMats[activeMatIndex]);
+        activeMatIndex = (activeMatIndex + 1) % cycle.Count;
+        (fadeoutMr.Material, mr.Material) = (mr.Material, cycle[activeMatIndex]);
         blend(0);
         Tween.Value(Node, 0, 1, FadeSeconds, blend);
 

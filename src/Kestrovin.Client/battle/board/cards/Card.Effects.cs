@@ -9,8 +9,10 @@ partial class Card
     const string SelectionCue = "BTL_UI_SelectEffect";
     const float RushSeconds = .25f;
 
-    static readonly Dictionary<(Effect, AppearanceType), float> scaleOverrides = new() { [(Effect.InfoTarget, AppearanceType.FieldCard)] = 1.2f };
-    static readonly Effect[] MovableMarks = [Effect.MovableMana, Effect.MovableOpponentMana, Effect.MovableCard, Effect.MovableOpponentCard];
+    static readonly Dictionary<(Effect, AppearanceType),
+        float> scaleOverrides = new() { [(Effect.InfoTarget, AppearanceType.FieldCard)] = 1.2f };
+    static readonly Effect[] MovableMarks =
+        [Effect.MovableMana, Effect.MovableOpponentMana, Effect.MovableCard, Effect.MovableOpponentCard];
 
     bool movableShowing, isShowingTransformableAttackEffect;
     Side movableSide;
@@ -54,7 +56,8 @@ partial class Card
     public float GetEffectTime(Effect type) => getEffectTime((int)type);
     public void SetEffectTime(Effect type, float time) => setEffectTime((int)type, time);
     public IObservable<Unit> ShowOneShotEffect<T>(T type) where T : struct, Enum => ShowOneShotEffect(type, scaleOf(type));
-    public IObservable<Unit> ShowBPEffect(int delta) => delta == 0 ? Streams.Done : ShowOneShotEffect(delta > 0 ? Effect.Buff : Effect.Debuff);
+    public IObservable<Unit> ShowBPEffect(int delta) =>
+        delta == 0 ? Streams.Done : ShowOneShotEffect(delta > 0 ? Effect.Buff : Effect.Debuff);
     public IObservable<Unit> ShowDPEffect(int delta) => ShowBPEffect(delta);
     public IObservable<Unit> ShowTransferEffect() => ShowOneShotEffect(fliesIn ? Effect.FlyingTransfer : Effect.Transfer);
     public IObservable<Unit> ShowFlyingSummonEffect() => fliesIn ? ShowOneShotEffect(Effect.Ability_Flying) : Streams.Done;
@@ -76,7 +79,8 @@ partial class Card
         var player = Board.Battle.SEPlayerID;
         if (player is null || AudioManager.Instance.IsPlaying(player, SelectionCue))
             return;
-        AudioManager.Instance.Loop(player, SelectionCue, Board.QuestionEnd.Amb(Streams.Until(() => IsDestroyed || !cardAnim.GetBool("IsFlow"))));
+        AudioManager.Instance.Loop(player, SelectionCue,
+            Board.QuestionEnd.Amb(Streams.Until(() => IsDestroyed || !cardAnim.GetBool("IsFlow"))));
     }
 
     public void PlaySinkAnim() => cardAnim.SetBool("IsFlow", false);
@@ -138,7 +142,8 @@ partial class Card
 
     public void RefreshTransformableEffect(bool isAttacking)
     {
-        if (!Detail.Value.IsInTransformableList && !GetBlessCards().Exists(card => card.IsInTransformableList || card.IsInGrantTransformableList))
+        if (!Detail.Value.IsInTransformableList
+            && !GetBlessCards().Exists(card => card.IsInTransformableList || card.IsInGrantTransformableList))
         {
             isShowingTransformableAttackEffect = false;
             HideTransformableEffect();

@@ -18,7 +18,8 @@ partial class Card
             effectsContainer = new("Effects"),
             oneShotEffectBox = new("OneShot"),
             CheckMark = CardUIDisplay.BuildCheckMark().At(0, 14),
-            ExchangeIcon = new Node("ExchangeIcon", Slab("Shade", Shade.WithAlpha(.55f), HandCard.X, HandCard.Y), Token(Icon.Swap, Theme.Amber, 60))
+            ExchangeIcon = new Node("ExchangeIcon", Slab("Shade", Shade.WithAlpha(.55f), HandCard.X, HandCard.Y),
+                Token(Icon.Swap, Theme.Amber, 60))
                 .Hidden(),
             VoicePlayer = new(),
             canvas = new(CanvasMode.World, BoardOrder.Flying),
@@ -90,9 +91,11 @@ partial class AblIconScript
 {
     public static AblIconScript Build(string name, float size)
     {
-        var slot = new AblIconScript { frameMr = Picture("Frame", BoardArt.Token, Theme.Line.WithAlpha(0)).Fill(), mr = icon("Icon"), fadeoutMr = icon("Former") };
+        var slot = new AblIconScript { frameMr = Picture("Frame", BoardArt.Token, Theme.Line.WithAlpha(0)).Fill(), mr = icon("Icon"),
+            fadeoutMr = icon("Former") };
         var body = new Node("Body", slot.frameMr, slot.fadeoutMr, slot.mr).Fill();
-        slot.abilityAnim = new Animator().State("Hide").State("Show", pop => pop.Scale(body, 1.5f, 1)).OnTrigger("Show", fade: 0).OnTrigger("Hide");
+        slot.abilityAnim = new Animator().State("Hide").State("Show", pop => pop.Scale(body, 1.5f, 1)).OnTrigger("Show", fade: 0)
+            .OnTrigger("Hide");
         return slot.On(name, slot.abilityAnim, body).Sized(size);
 
         Image icon(string part) => new Image { HideWhenEmpty = true }.On(part).Fill(size * .17f);

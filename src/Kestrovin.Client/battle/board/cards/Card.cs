@@ -168,6 +168,9 @@ public partial class Card : CardBase
             takePrintedValues(detail);
             refreshFaces(detail).IgnoreErrors().Afterwards(() => IsLoading &= run != refreshes).RunOn(this);
             VoicePlayer.Init(detail.ID);
+
+            // The hand face switches itself on to lay its texts out.
+            CardDisplay.Node.Active = CardDisplay.Node == CardTransform;
         }
         else
         {

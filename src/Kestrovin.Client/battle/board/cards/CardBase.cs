@@ -65,7 +65,8 @@ public abstract partial class CardBase : BattleUnit
 
     protected override void OnDestroy()
     {
-        foreach (var bag in new[] { FieldUnregisterDisposable, BaseUnregisterDisposable, ForceUnregisterDisposable, HandUnregisterDisposable })
+        foreach (var bag in new[] { FieldUnregisterDisposable, BaseUnregisterDisposable, ForceUnregisterDisposable,
+            HandUnregisterDisposable })
             bag.Dispose();
         base.OnDestroy();
     }

@@ -3,7 +3,9 @@ using Effect = VOK.Battle.GeneralEffects.Type;
 
 namespace VOK.Battle;
 
-/// <summary>The face of a minion on the field: its picture, BP and DP, and the icons and marks of its abilities and status effects.</summary>
+/// <summary>
+/// The face of a minion on the field: its picture, BP and DP, and the icons and marks of its abilities and status effects.
+/// </summary>
 public partial class FieldCardDisplay : BoardFace
 {
     /// <summary>What one status effect shows.</summary>
@@ -38,7 +40,13 @@ public partial class FieldCardDisplay : BoardFace
     public Color Tint
     {
         get => picture.StateTint;
-        set => (picture.StateTint, frame.StateTint) = (value, value.Lighter(.2f));
+        set
+        {
+            (picture.StateTint, frame.StateTint) = (value, value.Lighter(.2f));
+
+            // A resting minion that lights up to strike does so without its label.
+            restIcon.Alpha = Maths.Clamp01(2 * (1 - value.R));
+        }
     }
 
     protected override string MaterialName => "card_field";
@@ -82,11 +90,13 @@ public partial class FieldCardDisplay : BoardFace
             return Array.Find(Visuals, row => row.IDs.Contains((int)id)).Look ?? new(null, []);
         var isDouble = card.StatusAliment.Values.Find(value => value.ID == id) is { CauseCardIDList.Count: > 1 };
         var granted = GameManager.Instance.CardList[cardID]?.Abilities.Where(ability => ability.IsGrantAbility) ?? [];
-        return new(isDouble ? Effect.DoubleBless_FieldCard : Effect.Bless_FieldCard, [.. granted.SelectMany(ability => ability.AblMatNames)]);
+        return new(isDouble ? Effect.DoubleBless_FieldCard : Effect.Bless_FieldCard,
+            [.. granted.SelectMany(ability => ability.AblMatNames)]);
     }
 
     /// <summary>Call it after the card's status effects have changed: what a remaining one needs is not taken away.</summary>
-    public void SetEffectVisualFromRepsonse(Card card, bool isShow, AlimentID id, int p0, int p1, int cardID, EffectVisualOption? option = null)
+    public void SetEffectVisualFromRepsonse(Card card, bool isShow, AlimentID id, int p0, int p1, int cardID,
+        EffectVisualOption? option = null)
     {
         option ??= new();
         var change = HasEffectVisualFromResponse(card, id, p0, cardID);

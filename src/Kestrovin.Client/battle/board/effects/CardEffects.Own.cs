@@ -35,7 +35,8 @@ partial class CardEffects
         var (icon, color) = LookOf(tribe);
         return new("Summon", new Timeline().Lasts(.8f), Emitters(new Particles
         {
-            Sprite = icon.Sprite, Color = color, Loop = false, Burst = 7, Radius = 40, Life = (.6f, .9f), Size = (22, 34), Speed = (120, 200), Drag = 3,
+            Sprite = icon.Sprite, Color = color, Loop = false, Burst = 7, Radius = 40, Life = (.6f, .9f), Size = (22, 34),
+            Speed = (120, 200), Drag = 3,
         }));
     }
 
@@ -46,12 +47,15 @@ partial class CardEffects
         var (icon, color) = LookOf(tribe);
         var (start, end) = (new Node("PosStart"), new Node("PosEnd"));
         var head = new Node("Head", Kit.Glow("Glow", 170, color), Token(icon, color, 54));
-        var tail = new Particles { Color = color, Loop = false, Duration = BoltSeconds, Rate = 120, Life = (.2f, .35f), Size = (40, 80), EndScale = .2f, Trail = true };
+        var tail = new Particles { Color = color, Loop = false, Duration = BoltSeconds, Rate = 120, Life = (.2f, .35f), Size = (40, 80),
+            EndScale = .2f, Trail = true };
         var bolt = new Node("Bolt", Emitters(tail), head);
         var impact = Particles.Sparks(color, 110);
         impact.PlayOnEnable = false;
-        var timeline = Sounding(E_BTL_CEF_ATTACK).Scale(head, .3f, 1, over: .12f).Hide(head, BoltSeconds).Emit(impact, BoltSeconds).Lasts(BoltSeconds + .5f)
-            .Add(new TransformTweenTrack { Binding = bolt }, new TransformTweenClip { From = start, To = end, Duration = BoltSeconds, Ease = Ease.InQuad });
+        var timeline = Sounding(E_BTL_CEF_ATTACK).Scale(head, .3f, 1, over: .12f).Hide(head, BoltSeconds).Emit(impact, BoltSeconds)
+            .Lasts(BoltSeconds + .5f)
+            .Add(new TransformTweenTrack { Binding = bolt },
+                new TransformTweenClip { From = start, To = end, Duration = BoltSeconds, Ease = Ease.InQuad });
         return Layer("Attack", BoardOrder.Effects, timeline,
             new Node("TransformTween", new Node("0", start, new Node("PosMiddle"), end.With(Emitters(impact)))), bolt);
     }

@@ -8,6 +8,9 @@ namespace VOK.Battle;
 /// <summary>The looks of the effects that cards and forces show. Marks loop until they are hidden; the others play once.</summary>
 public static partial class CardEffects
 {
+    /// <summary>How long a played minion stays in view, so that its name can be read.</summary>
+    const float ReadingSeconds = .5f;
+
     static readonly Color Gold = Color.Hex(0xFFC94D), Fire = Color.Hex(0xFF8A3C), Arcane = Color.Hex(0xB98CFF), Ice = Color.Hex(0x8FD8FF);
     static readonly Color Weak = Color.Hex(0xFF5CE1);
 
@@ -16,7 +19,8 @@ public static partial class CardEffects
 
     /// <summary>By <see cref="LevelUpEffects.Type"/>: three levels each for the field, the base, the hand and a summons.</summary>
     public static List<Template?> LevelUp() => Catalogue<LevelUpEffects.Type>(type =>
-        Ascent(level: (int)type % 3 + 1).Scaled(type is >= LevelUpEffects.Type.BaseLevelUp1 and <= LevelUpEffects.Type.BaseLevelUp3 ? .55f : 1));
+        Ascent(level: (int)type % 3 + 1)
+            .Scaled(type is >= LevelUpEffects.Type.BaseLevelUp1 and <= LevelUpEffects.Type.BaseLevelUp3 ? .55f : 1));
 
     /// <summary>By <see cref="Force.EffectType"/>.</summary>
     public static List<Template?> OfForces() => Catalogue<Force.EffectType>(type => type switch
@@ -44,7 +48,8 @@ public static partial class CardEffects
         Effect.AttackableSmall => Mark(Halo(Playable, Minion), Token(Icon.Force, Playable, 26).At(0, 60)),
         Effect.BlockMinionSelect => Mark(Halo(Ice, Minion), Token(Icon.Shield, Ice, 30).At(0, 60)),
         Effect.EffectTargetSelect => Mark(Halo(Target, Minion), Token(Icon.Target, Target, 30).At(0, 60)),
-        Effect.AttackSelect => Mark(Halo(Hostile, Minion + new Vector2(8)), Halo(Hostile, Minion).With(Token(Icon.Attack, Hostile, 32).At(0, 60))),
+        Effect.AttackSelect => Mark(Halo(Hostile, Minion + new Vector2(8)),
+            Halo(Hostile, Minion).With(Token(Icon.Attack, Hostile, 32).At(0, 60))),
         Effect.MovableCard => Pointing(Own.Color, Minion, -1),
         Effect.MovableMana => Pointing(Own.Color, Mana, 1),
         Effect.MovableOpponentCard => Pointing(Foe.Color, Minion, 1),
@@ -66,8 +71,8 @@ public static partial class CardEffects
         Effect.CardEffLimit => Badge(Icon.Hourglass, Theme.Line, -36, -14),
         Effect.ManaEffLimit => Badge(Icon.Hourglass, Theme.Line, 14, -2, 18),
         Effect.Paralyze => Badge(Icon.Lock, Hostile, 0, 42, 30),
-        Effect.Bless_FieldCard => Badge(Icon.Star, Gold, -36, 16),
-        Effect.DoubleBless_FieldCard => Badge(Icon.StarFilled, Gold, -36, 16),
+        Effect.Bless_FieldCard => Blessing(Icon.Star),
+        Effect.DoubleBless_FieldCard => Blessing(Icon.StarFilled),
         Effect.CannotSelect_OpponentEffect => Badge(Icon.Forbidden, Ice, 36, 16),
         Effect.CannotDone_OpponentEffect => Badge(Icon.Shield, Ice, 36, -14),
 
@@ -105,10 +110,19 @@ public static partial class CardEffects
     static Node Badge(Icon icon, Color color, float x, float y, float size = 24) =>
         new("Badge", new Timeline().Lasts(1).Looping(), Token(icon, color, size).At(x, y));
 
+    /// <summary>A star that arrives in a shower of gold, and stays.</summary>
+    static Node Blessing(Icon icon)
+    {
+        var shower = Particles.Sparkle(Gold, Minion.X, Minion.Y, rate: 40);
+        (shower.Loop, shower.Prewarm, shower.Duration) = (false, false, .5f);
+        return Badge(icon, Gold, -36, 16).With(Emitters(Particles.Ring(Gold, 220), shower));
+    }
+
     /// <param name="direction">1 for up, -1 for down.</param>
     static Node Pointing(Color color, Vector2 size, int direction)
     {
-        var arrow = Picture("Arrow", BoardArt.Chevron, color).At(0, direction * (size.Y / 2 + 8)).Turned(direction > 0 ? 0 : 180).Scaled(1.3f).Node;
+        var arrow = Picture("Arrow", BoardArt.Chevron, color).At(0, direction * (size.Y / 2 + 8)).Turned(direction > 0 ? 0 : 180)
+            .Scaled(1.3f).Node;
         return new("Pointing", new Timeline().Bob(arrow, 0, direction * 12, .7f).AutoPlay(), Halo(color, size), arrow);
     }
 
@@ -121,7 +135,8 @@ public static partial class CardEffects
     static Node Burst(Color color, Icon? icon = null, E_VOK_SE_BATTLE? cue = null)
     {
         var timeline = Sounding(cue).Lasts(.45f);
-        var burst = new Node("Burst", timeline, Emitters(Particles.Flash(color, 220), Particles.Ring(color, 200), Particles.Sparks(color, 70, 14)));
+        var burst = new Node("Burst", timeline,
+            Emitters(Particles.Flash(color, 220), Particles.Ring(color, 200), Particles.Sparks(color, 70, 14)));
         if (icon is null)
             return burst;
         var token = burst.AddChild(Token(icon, color.Lighter(.3f), 68));
@@ -144,18 +159,21 @@ public static partial class CardEffects
     static Node Dissolve(Color color)
     {
         var light = Slab("Light", color, HandCard.X, HandCard.Y).Node;
+        var body = new Node("Body", light, Halo(color, HandCard));
         var timeline = new Timeline()
-            .Fade(light, 0, 1, at: .3f, over: .12f).Scale(light, Vector3.One, new(.02f, 1.2f, 1), at: .42f, over: .13f, Ease.InQuad)
-            .Fade(light, 1, 0, at: .55f, over: 0)
-            .Track("card", (keys, face) => keys.Fade(face, 1, 0, at: .42f, over: 0));
-        return new("Dissolve", timeline, light);
+            .Fade(body, 0, .85f, at: ReadingSeconds, over: .12f)
+            .Scale(body, 1, .2f, at: ReadingSeconds + .06f, over: .14f, Ease.InQuad)
+            .Fade(body, .85f, 0, at: ReadingSeconds + .2f, over: 0)
+            .Track("card", (keys, face) => keys.Scale(face, 1, .2f, at: ReadingSeconds + .06f, over: .14f, Ease.InQuad));
+        return new("Dissolve", timeline, body);
     }
 
     /// <summary>A minion drops onto the field.</summary>
     static Node Arrival()
     {
         var halo = Halo(Color.White, Minion);
-        var timeline = Sounding(E_BTL_CEF_SUMMON).Fade(halo, 0, 1, at: .14f, over: 0).Scale(halo, 1, 1.5f, .14f, .3f).Fade(halo, 1, 0, .15f, .3f)
+        var timeline = Sounding(E_BTL_CEF_SUMMON).Fade(halo, 0, 1, at: .14f, over: 0).Scale(halo, 1, 1.5f, .14f, .3f)
+            .Fade(halo, 1, 0, .15f, .3f)
             .Track("card", (keys, face) => keys
                 .Scale(face, 1.7f, 1, over: .14f, ease: Ease.InQuad)
                 .Value(share => face.Find<FieldCardDisplay>()?.Reveal(share), 0, 1, at: .08f, over: .3f));
@@ -197,7 +215,8 @@ public static partial class CardEffects
         var stars = new Node("Stars", Enumerable.Range(0, level).Select(index =>
             Token(Icon.StarFilled, Gold, 40).At((index - (level - 1) / 2f) * 38, 0)));
         var ascent = Rising(Gold, Icon.Up, 1, E_BTL_CEF_EVOLVE).With(stars);
-        ascent.Get<Timeline>().Scale(stars, 0, 1, over: .3f, ease: Ease.OutBack).SlideOut(stars, 0, 30, at: .5f, over: .3f).Fade(stars, 1, 0, .6f);
+        ascent.Get<Timeline>().Scale(stars, 0, 1, over: .3f, ease: Ease.OutBack).SlideOut(stars, 0, 30, at: .5f, over: .3f)
+            .Fade(stars, 1, 0, .6f);
         return ascent;
     }
 

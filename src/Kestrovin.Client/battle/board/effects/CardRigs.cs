@@ -51,10 +51,12 @@ static class CardRigs
     {
         var carrier = new Node("Card");
         var forward = Of(side).Facing;
-        return new Node($"{side}", carrier, new Node("Timelines", Lunge("Left", carrier, -1, forward), Lunge("Right", carrier, 1, forward)));
+        return new Node($"{side}", carrier,
+            new Node("Timelines", Lunge("Left", carrier, -1, forward), Lunge("Right", carrier, 1, forward)));
     }));
 
-    static Dictionary<string, Pose> PilesOf(Territory half) => new() { ["Deck"] = new(half.Deck, PileScale, 180), ["Trash"] = new(half.Trash, PileScale) };
+    static Dictionary<string, Pose> PilesOf(Territory half) =>
+        new() { ["Deck"] = new(half.Deck, PileScale, 180), ["Trash"] = new(half.Trash, PileScale) };
 
     static Timeline Flight(string name, Node carrier, Pose from, Pose to) => new Timeline()
         .Move(carrier, from.Place, to.Place, over: FlightSeconds)
@@ -67,7 +69,8 @@ static class CardRigs
         var (back, reach) = (new Vector2(-6 * sideways, -16 * forward), new Vector2(22 * sideways, 64 * forward));
         var lean = -10 * sideways * forward;
         return new Timeline()
-            .Move(carrier, Vector2.Zero, back, 0, .1f).Move(carrier, back, reach, .1f, .1f, Ease.InQuad).Move(carrier, reach, Vector2.Zero, .26f, .22f)
+            .Move(carrier, Vector2.Zero, back, 0, .1f).Move(carrier, back, reach, .1f, .1f, Ease.InQuad)
+            .Move(carrier, reach, Vector2.Zero, .26f, .22f)
             .Scale(carrier, 1, 1.2f, 0, .1f).Scale(carrier, 1.2f, 1, .26f, .22f)
             .Rotate(carrier, 0, lean, .1f, .1f).Rotate(carrier, lean, 0, .26f, .22f)
             .On(name);

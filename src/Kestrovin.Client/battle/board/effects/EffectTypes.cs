@@ -5,7 +5,8 @@ public partial class GeneralEffects
     public enum Type
     {
         SelectableHand, SelectedMana, Buff, Debuff, Transfer, TransferReverse, Destruction, Advice, Rest, Active,
-        Flash, AttackableBig, AttackableSmall, BlockMinionSelect, EffectTargetSelect, SetMana, AttackSelect, MovableCard, MovableMana, Block,
+        Flash, AttackableBig, AttackableSmall, BlockMinionSelect, EffectTargetSelect, SetMana, AttackSelect, MovableCard, MovableMana,
+        Block,
         InvokeMagic, ActivateMagic, MovableOpponentCard, MovableOpponentMana, MagicCardToHand, CardEffLimit, ManaEffLimit, AddEffect,
         InvokeSPMagicPlayer, InvokeSPMagicOpponent, Ability_Attack, Ability_Kill, Ability_Flying, Destroy, FlyingTransfer,
         ManaActive, ManaRest, Paralyze, Bless_FieldCard, Bless_Mana, InfoTarget, InfoTargetMana, MoveToBaseAdviceArrow, Removal,

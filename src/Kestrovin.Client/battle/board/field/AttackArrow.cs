@@ -3,7 +3,7 @@ namespace VOK.Battle;
 /// <summary>An arc from one point of the board to another, along which segments flow. It shows while its node is active.</summary>
 public partial class AttackArrow : Component
 {
-    const float LoopSeconds = 3, LookAhead = .02f;
+    const float LoopSeconds = 3, LookAhead = .02f, FullSizeLength = 360;
 
     /// <summary>The arrow stops this far short of its target, whose number must stay readable.</summary>
     const float Clearance = 22;
@@ -40,10 +40,11 @@ public partial class AttackArrow : Component
 
     void placeSegments()
     {
+        var size = Math.Min(1, Vector3.Distance(source, destination) / FullSizeLength);
         for (var i = 0; i < segments.Count; i++)
         {
             var share = (phase + (float)i / segments.Count) % 1;
-            put(segments[i].Scaled(.4f + .6f * MathF.Sin(share * MathF.PI)), share);
+            put(segments[i].Scaled(size * (.4f + .6f * MathF.Sin(share * MathF.PI))), share);
         }
     }
 

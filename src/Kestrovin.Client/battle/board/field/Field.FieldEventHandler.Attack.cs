@@ -114,7 +114,8 @@ partial class Field
             }
             else if (getAttackErrorMessage(card, target) is { } key)
             {
-                pendingError.Disposable = Streams.Timer(ErrorDelaySeconds, realTime: true).TakeUntilDestroyed(card).Subscribe(_ => showError(key));
+                pendingError.Disposable = Streams.Timer(ErrorDelaySeconds, realTime: true).TakeUntilDestroyed(card)
+                    .Subscribe(_ => showError(key));
             }
         }
 

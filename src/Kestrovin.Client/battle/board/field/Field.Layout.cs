@@ -5,20 +5,25 @@ namespace VOK.Battle;
 
 partial class FieldLayout
 {
-    /// <summary>The opponent's whole half is cut into three columns, so that an attack snaps to a target as soon as it is dragged there.</summary>
+    /// <summary>
+    /// The opponent's whole half is cut into three columns, so that an attack snaps to a target as soon as it is dragged there.
+    /// </summary>
     const float AimingFloor = CentreY - 16, LifeColumnWidth = 170;
 
     public static FieldLayout Build()
     {
         var sideWidth = (Screen.Width - LifeColumnWidth) / 2;
         var sideX = (Screen.Width - sideWidth) / 2;
-        var area = new AttackArea(column("Life", 0, LifeColumnWidth), [column("Force0", -sideX, sideWidth), column("Force1", sideX, sideWidth)]);
+        var area = new AttackArea(column("Life", 0, LifeColumnWidth),
+            [column("Force0", -sideX, sideWidth), column("Force1", sideX, sideWidth)]);
         var layout = new FieldLayout { playerCardLayouts = ends(Own), opponentCardLayouts = ends(Foe), AttackAreaCollider = area };
-        return layout.On("FieldLayout", layout.playerCardLayouts, layout.opponentCardLayouts, new Node("AttackArea", area.Life, area.Forces));
+        return layout.On("FieldLayout", layout.playerCardLayouts, layout.opponentCardLayouts,
+            new Node("AttackArea", area.Life, area.Forces));
 
         static List<CardLayout> ends(Territory half) => [end($"Left_{half.Suffix}", -1, half), end($"Right_{half.Suffix}", 1, half)];
 
-        static CardLayout end(string name, int direction, Territory half) => new CardLayout { Appearance = CardStateBase.AppearanceType.FieldCard }
+        static CardLayout end(string name, int direction, Territory half) =>
+            new CardLayout { Appearance = CardStateBase.AppearanceType.FieldCard }
             .On(name).At(direction * FieldPitch * (Field.Capacity - 1) / 2, half.FieldY).Scaled(FieldScale);
 
         static BoxCollider column(string name, float x, float width)
@@ -38,7 +43,8 @@ partial class AttackArrow
     public static AttackArrow Build(string name, Color color)
     {
         var arrow = new AttackArrow { height = 240, ribbons = [ribbon(Theme.Night, 12, 24), ribbon(color, 6, 17)] };
-        arrow.segments.AddRange(Enumerable.Range(0, numObjects).Select(_ => Picture("Segment", BoardArt.Chevron, color.Lighter(.7f)).Scaled(0).Node));
+        arrow.segments.AddRange(Enumerable.Range(0, numObjects)
+            .Select(_ => Picture("Segment", BoardArt.Chevron, color.Lighter(.7f)).Scaled(0).Node));
         arrow.head = new Node("Head",
             Picture("Edge", BoardArt.Arrowhead, Theme.Night).At(0, -15).Scaled(1.12f),
             Picture("Tip", BoardArt.Arrowhead, color.Lighter(.15f)).At(0, -16).Scaled(.88f));

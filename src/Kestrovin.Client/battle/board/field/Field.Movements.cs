@@ -39,7 +39,8 @@ partial class Field
         var places = cards.Count + arrivals.Count;
         var flights = arrivals.SelectMany((card, index) => new[]
         {
-            Tween.Move(card.Node, Parent.ToWorld(placeOf(cards.Count + index, places).Translation), Board.Duration(seconds)).Eased(Ease.OutQuad),
+            Tween.Move(card.Node, Parent.ToWorld(placeOf(cards.Count + index, places).Translation), Board.Duration(seconds))
+                .Eased(Ease.OutQuad),
             Tween.Scale(card.Node, 2, Board.Duration(seconds)).Eased(Ease.OutQuart),
         });
         return Streams.All([ChangeLayout(places), .. flights.Select(flight => flight.AsObservable())])
@@ -81,7 +82,8 @@ partial class Field
         this.remove(card);
         card.HideAllEffect();
         card.ShowOneShotEffect(remove ? Effect.Removal : Effect.Destruction);
-        if (!remove && type == DestroyCardType.Destroy && card.GetAbilitiesWithBlessCard().Exists(ability => ability.AblMatNames.Contains("destroy")))
+        if (!remove && type == DestroyCardType.Destroy
+            && card.GetAbilitiesWithBlessCard().Exists(ability => ability.AblMatNames.Contains("destroy")))
             card.ShowOneShotEffect(Effect.Destroy);
         return this.Once(() => Board.Pause(.6f)
             .Afterwards(() => card.State.Appearance.Value = CardStateBase.AppearanceType.None)

@@ -108,7 +108,8 @@ public partial class Field : Component, IArea
 
     public void UpdateAttackableSelection() => cards.ForEach(card => card.UpdateAttackableSelection());
     public void HideAttackableSelection() => cards.ForEach(card => card.HideAttackableSelection());
-    public void UpdateRestrictPlayerEffect() => cards.ForEach(card => card.ShowHideEffect(Effect.CardEffLimit, card.State.RestrictPlayer, true));
+    public void UpdateRestrictPlayerEffect() =>
+        cards.ForEach(card => card.ShowHideEffect(Effect.CardEffLimit, card.State.RestrictPlayer, true));
     public void HideRestrictPlayerEffect() => cards.ForEach(card => card.HideEffect(Effect.CardEffLimit, clear: true));
     public void ShowLifeAttackableEffect() => cards.ForEach(card => card.ShowLifeAttackableAnim());
     public void HideLifeAttackableEffect() => cards.ForEach(card => card.HideLifeAttackableAnim());
@@ -193,7 +194,8 @@ public partial class Field : Component, IArea
             .Select(target => new CardPosition(BattleManager.GetOppositeSide(Side), (AreaType)target.Int("area"), target.Int("index"))));
 
         if (card.HasLevelUp)
-            card.FieldCardDisplay.KeywordAblIcons.ChangeAbility(canLevelUp ? "level" : "level_upable", canLevelUp ? "level_upable" : "level");
+            card.FieldCardDisplay.KeywordAblIcons.ChangeAbility(canLevelUp ? "level" : "level_upable",
+                canLevelUp ? "level_upable" : "level");
         card.RefreshTransformableEffect(false);
     }
 }

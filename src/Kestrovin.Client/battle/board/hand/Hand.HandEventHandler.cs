@@ -101,11 +101,14 @@ partial class Hand
         /// <summary>Unless one tap is enough for it, the next button counts as empty board: its first tap puts the hand away.</summary>
         static bool takesTaps(Node hit) => hit.IsUnder(UI.Instance.NextButton.Node)
             ? BattleManager.Settings.SingleTapNextButton
-            : hit.FindInParents<CardBase>() is not null || hit.FindInParents<Button>() is not null || hit.Find<PointerTrigger>() is not null;
+            : hit.FindInParents<CardBase>() is not null || hit.FindInParents<Button>() is not null
+                || hit.Find<PointerTrigger>() is not null;
 
-        Vector3 convertToLocal(Vector2 point) => hand.holder.ToLocal(UI.Instance.Screen3D.ScreenToWorldPoint(point, hand.holder.Position.Z));
+        Vector3 convertToLocal(Vector2 point) =>
+            hand.holder.ToLocal(UI.Instance.Screen3D.ScreenToWorldPoint(point, hand.holder.Position.Z));
         bool isAboveLine(Vector2 point) => convertToLocal(point).Y >= actionThreshold;
-        Card? raycastHand(Vector2 point) => Raycaster.Top(point)?.FindInParents<Card>() is { } card && hand.cards.Contains(card) ? card : null;
+        Card? raycastHand(Vector2 point) =>
+            Raycaster.Top(point)?.FindInParents<Card>() is { } card && hand.cards.Contains(card) ? card : null;
 
         void press(Card card, PointerTrigger trigger)
         {
@@ -139,7 +142,8 @@ partial class Hand
                 && (Board.Battle.CurrentSide.Value == Side.Player || Board.Question is SelectMagicEvent or SelectBlockEvent))
             {
                 showingError = true;
-                Board.Refuse(Board.Question is SelectManaStepEvent ? "ErrorCanNotPlaceCard" : "ErrorCanNotUseCard", grabTarget.Changes.AsUnit());
+                Board.Refuse(Board.Question is SelectManaStepEvent ? "ErrorCanNotPlaceCard" : "ErrorCanNotUseCard",
+                    grabTarget.Changes.AsUnit());
             }
             enlargeTarget.Value = null;
         }

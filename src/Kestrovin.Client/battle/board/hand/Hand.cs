@@ -151,7 +151,8 @@ public partial class Hand : Component, IArea
 
     void updateLayout()
     {
-        foreach (var (index, card) in cards.Index().Where(entry => entry.Item != selectedCard && entry.Item != eventHandler.PaidCard).ToList())
+        foreach (var (index, card) in cards.Index().Where(entry => entry.Item != selectedCard && entry.Item != eventHandler.PaidCard)
+            .ToList())
             card.FlyLocal(GetLayout(index), .05f, Ease.OutQuad);
     }
 

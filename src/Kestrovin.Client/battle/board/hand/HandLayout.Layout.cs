@@ -20,16 +20,18 @@ partial class HandLayout
         var hands = new HandLayout
         {
             playerHandRotationY = 0,
-            ManaSelect = new CardLayout().On("ManaSelect").At(0, 326).Scaled(2.5f),
-            Play = new CardLayout().On("Play").At(0, CentreY).Scaled(2.8f),
-            lifeNum = new Animator().Flag("HandMinimized", on => on.Offset(lifeDisplay, 0, 0), off => off.Offset(lifeDisplay, 0, 3), initial: true),
+            ManaSelect = new CardLayout().On("ManaSelect").At(0, 316).Scaled(2.4f),
+            Play = new CardLayout().On("Play").At(0, CentreY + 24).Scaled(2.8f),
+            lifeNum = new Animator()
+                .Flag("HandMinimized", on => on.Offset(lifeDisplay, 0, 0), off => off.Offset(lifeDisplay, 0, 3), initial: true),
             player = new()
             {
                 ParentObject = own.At(0, RestingY).Scaled(RestingScale), RegionSize = new(580, 140), SpreadRatio = spread(580, pitch: 106),
                 Center = new(0, -FanRadius, 0), Radius = FanRadius,
                 Angle = byCount(count => float.RadiansToDegrees(Math.Min((count - 1) * 104, 360) / FanRadius)),
             },
-            opponent = new() { ParentObject = opposing.At(0, 548).Scaled(.5f), RegionSize = new(640, 140), SpreadRatio = spread(640, pitch: 76) },
+            opponent = new() { ParentObject = opposing.At(0, 548).Scaled(.5f), RegionSize = new(640, 140),
+                SpreadRatio = spread(640, pitch: 76) },
         };
         return hands.On("Hand", hands.lifeNum, own, opposing, hands.ManaSelect, hands.Play);
 

@@ -45,7 +45,8 @@ public partial class HandLayout : Component
         if (Board.Area<Hand>(side).LayoutMode == Mode.Straight)
         {
             var x = fromMiddle * (entry(layout.SpreadRatio) * layout.RegionSize.X - CardDisplay.SpriteSize.X);
-            return BoardMotion.Placement(new(x, offsetY, 0), Rotations.FromEuler(new(0, turned + playerHandRotationY, turned)), Vector3.One);
+            return BoardMotion.Placement(new(x, offsetY, 0), Rotations.FromEuler(new(0, turned + playerHandRotationY, turned)),
+                Vector3.One);
         }
         var roll = turned - fromMiddle * entry(layout.Angle);
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(-roll));

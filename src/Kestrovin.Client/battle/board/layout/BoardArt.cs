@@ -72,7 +72,8 @@ public static class BoardArt
 
     /// <summary>A band that fades out at both ends.</summary>
     public static readonly Sprite Ribbon = Sprite.FromDrawing(256, 8, canvas =>
-        Art.Gradient(canvas, SKRect.Create(256, 8), new(256, 0), Color.White.WithAlpha(0), Color.White, Color.White, Color.White.WithAlpha(0)));
+        Art.Gradient(canvas, SKRect.Create(256, 8), new(256, 0), Color.White.WithAlpha(0), Color.White, Color.White,
+            Color.White.WithAlpha(0)));
 
     /// <summary>Darkens the stage from the top of the screen, under the opponent's hand.</summary>
     public static readonly Sprite Canopy = Sprite.FromDrawing(8, 128, canvas =>
@@ -144,7 +145,8 @@ public static class BoardArt
         var (first, second) = (colors.FirstOrDefault(), colors.Take(2).LastOrDefault());
         return cache.GetValueOrDefault((first, second)) ?? (cache[(first, second)] = Sprite.FromDrawing(size.X, size.Y, canvas =>
         {
-            SKColor[] stops = [CardColors.Of(first).Lighter(.3f), CardColors.Of(first), CardColors.Of(second), CardColors.Of(second).Darker(.2f)];
+            SKColor[] stops = [CardColors.Of(first).Lighter(.3f), CardColors.Of(first), CardColors.Of(second),
+                CardColors.Of(second).Darker(.2f)];
             using var shader = SKShader.CreateLinearGradient(default, new(size.X, size.Y / 3), stops, SKShaderTileMode.Clamp);
             using SKPaint rim = Line(Color.White, 3), outline = Line(Deep, 1);
             rim.Shader = shader;

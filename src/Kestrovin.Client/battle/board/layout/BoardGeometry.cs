@@ -35,5 +35,6 @@ public static class BoardGeometry
 public static class BoardOrder
 {
     public const int Table = -10, Fixtures = 0, Piles = 2, Forces = 5, ForceSlots = 6, Field = 20, PaymentShade = 30;
-    public const int BaseFrame = 38, OwnBase = 40, Attacker = 50, Hand = 60, Marks = 70, Flying = 80, Arrows = 90, Effects = 100, Enlarged = 110;
+    public const int BaseFrame = 38, OwnBase = 40, Attacker = 50, Hand = 60, Marks = 70, Flying = 80, Arrows = 90, Effects = 100,
+        Enlarged = 110;
 }

@@ -4,7 +4,8 @@ namespace VOK.Battle;
 static class BoardParts
 {
     /// <summary>What can be played or picked, what is being attacked, and what the partner advises.</summary>
-    public static readonly Color Playable = Color.Hex(0x52F58F), Target = Color.Hex(0xFFE45C), Hostile = Color.Hex(0xFF4D55), Advised = Color.Hex(0xFF8AE2);
+    public static readonly Color Playable = Color.Hex(0x52F58F), Target = Color.Hex(0xFFE45C), Hostile = Color.Hex(0xFF4D55),
+        Advised = Color.Hex(0xFF8AE2);
 
     public static readonly Color Shade = Color.Hex(0x070B18, .92f);
 
@@ -15,7 +16,8 @@ static class BoardParts
     public static Image Picture(string name, Sprite sprite, Color color) =>
         new Image(sprite) { Color = color }.On(name).Sized(sprite.Size.X, sprite.Size.Y);
 
-    public static Image Slab(string name, Color color, float width, float height) => Picture(name, BoardArt.Slab, color).Sized(width, height);
+    public static Image Slab(string name, Color color, float width, float height) =>
+        Picture(name, BoardArt.Slab, color).Sized(width, height);
 
     /// <summary>A line of light around something of that size.</summary>
     public static Node Halo(Color color, Vector2 size) =>
@@ -26,7 +28,8 @@ static class BoardParts
 
     /// <summary>A number that code fills.</summary>
     public static Label Figure(string name, float size, string text = "") =>
-        new Label(text) { FontSize = size, Bold = true, Wrap = false, Alignment = Anchor.Center, AutoSize = true, MinFontSize = size / 2 }.On(name);
+        new Label(text) { FontSize = size, Bold = true, Wrap = false, Alignment = Anchor.Center, AutoSize = true, MinFontSize = size / 2 }
+            .On(name);
 
     /// <summary>A small round-cornered badge around a count.</summary>
     public static Node CountBadge(string name, Label count, Color rim) =>
@@ -34,7 +37,8 @@ static class BoardParts
 
     /// <summary>Makes a node swell and fade in a steady beat.</summary>
     public static T Throb<T>(this T keys, Node node, float seconds = 1.2f, float dimmest = .55f) where T : IKeyed =>
-        keys.Fade(node, 1, dimmest, 0, seconds / 2, Ease.InOutQuad).Fade(node, dimmest, 1, seconds / 2, seconds / 2, Ease.InOutQuad).Looping();
+        keys.Fade(node, 1, dimmest, 0, seconds / 2, Ease.InOutQuad).Fade(node, dimmest, 1, seconds / 2, seconds / 2, Ease.InOutQuad)
+            .Looping();
 
     public static T Bob<T>(this T keys, Node node, float low, float high, float seconds = 1.2f) where T : IKeyed => keys
         .Slide(node, new Vector2(0, low), new Vector2(0, high), 0, seconds / 2, Ease.InOutQuad)

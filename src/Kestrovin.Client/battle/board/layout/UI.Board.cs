@@ -51,7 +51,8 @@ public partial class UI
     }
 
     /// <summary>Gives the card once its pictures have loaded, and keeps it out of sight until then.</summary>
-    public IObservable<Card> CreateCardAsObservable(Side side, int cardID, Node? parent = null, bool hidden = false) => this.OnceGiving(() =>
+    public IObservable<Card> CreateCardAsObservable(Side side, int cardID, Node? parent = null, bool hidden = false) =>
+        this.OnceGiving(() =>
     {
         var card = CreateCard(side, cardID, parent).Hidden();
         return (Board.SkipsAnimation ? Observable.Return(card) : card.WaitForLoadComplete()).Do(_ => card.Node.Active = !hidden);
@@ -102,7 +103,8 @@ public partial class UI
             buildMagicPlaces(),
             buildBases(),
             HandLayout = HandLayout.Build(LifeReferences.player.playerFeam),
-            Layer("Marks", BoardOrder.Marks, HandNum2P = HandNum.Build(), AttackTargetIcon = AttackTargetIcon.Build(), FieldAreaAdvice, BaseAreaAdvice),
+            Layer("Marks", BoardOrder.Marks, HandNum2P = HandNum.Build(), AttackTargetIcon = AttackTargetIcon.Build(), FieldAreaAdvice,
+                BaseAreaAdvice),
             Layer("Arrows", BoardOrder.Arrows,
                 AttackArrow = AttackArrow.Build("AttackArrow", Hostile),
                 MoveArrow = AttackArrow.Build("MoveArrow", Playable),
@@ -112,7 +114,8 @@ public partial class UI
 
     /// <summary>Lights up the row that a dragged card is heading for.</summary>
     internal static Animator LaneAnimator(Node lane) =>
-        new Animator().Choice("AreaMoveState", .1f, none => none.Alpha(lane, 0), near => near.Alpha(lane, .4f), over => over.Alpha(lane, 1));
+        new Animator().Choice("AreaMoveState", .1f, none => none.Alpha(lane, 0), near => near.Alpha(lane, .4f),
+            over => over.Alpha(lane, 1));
 
     Node buildCameras()
     {
