@@ -108,6 +108,12 @@ public sealed class BoardJourneys : IDisposable
         game.Run(3);
         Assert.False(Ui.AttackArrow.Node.Active || duel.Question is null);
 
+        BattleManager.Settings.AttackConfirmation.Value = true;
+        game.Drag(game.Aim(field[0].FieldCardDisplay), overLife);
+        game.Tap("Cancel");
+        Assert.False(Ui.AttackArrow.Node.Active || duel.Question is null);
+        BattleManager.Settings.AttackConfirmation.Value = false;
+
         // Each flick is over its target from its first move on.
         foreach (var minion in field.Cards.Take(2))
         {

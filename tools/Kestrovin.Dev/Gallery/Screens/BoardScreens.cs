@@ -56,4 +56,19 @@ static class BoardScreens
         game.Run(1);
         yield return "two-rows";
     }
+
+    [Gallery("board-confirmation", Begin.SignedIn)]
+    static void Confirmation(Game game)
+    {
+        var duel = game.StartBattle(Scripted(Side(field: "Ridge Drake"), Side() with { Forces = Cards("Riddle Gate, Far Star") }));
+        duel.PlayToMain();
+        var sides = BattleManager.Instance._BattleInfo.InitParameters!.Players;
+        (sides[0].PlaymatID, sides[1].PlaymatID) = (2, 1);
+        UI.Instance.Node.AddChild(new Node("Playmats", new GameMat()));
+
+        BattleManager.Settings.AttackConfirmation.Value = true;
+        game.Drag(game.Aim(duel.Own.GetField()[0].FieldCardDisplay), UI.Instance.OpponentLife.LocalToScreen());
+        game.Hands.Press(game.Aim("SphinxChecker/Icon"));
+        game.Run(1);
+    }
 }

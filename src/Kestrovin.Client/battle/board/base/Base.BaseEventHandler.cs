@@ -91,7 +91,8 @@ partial class Base
 
             drags.Move.Where(_ => baseDragableCheck).Select(project).Subscribe(point =>
             {
-                state.Value = point.Y >= MoveHeight ? AreaMoveState.Move : point.Y >= SuggestHeight ? AreaMoveState.SuggestMove
+                state.Value = point.Y >= MoveHeight ? AreaMoveState.Move
+                    : point.Y >= SuggestHeight ? AreaMoveState.SuggestMove
                     : AreaMoveState.None;
                 canMinimize &= state.Value == AreaMoveState.None;
                 if (UI.Instance.MoveArrow.Node.Active)

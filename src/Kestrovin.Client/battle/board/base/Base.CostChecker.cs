@@ -95,8 +95,8 @@ partial class Base
         void optimize()
         {
             var spent = ManaCards.FindAll(mana => mana is { IsUsed: true, Mana: 0 });
-            foreach (var roomy in ManaCards.Where(mana => mana is { IsUsed: true, Mana: > 0 }).OrderByDescending(mana => mana.Mana)
-                .ToList())
+            var partlyUsed = ManaCards.FindAll(mana => mana is { IsUsed: true, Mana: > 0 });
+            foreach (var roomy in partlyUsed.OrderByDescending(mana => mana.Mana))
             {
                 var relieved = spent.Find(mana => mana.IsUsed && mana.ManaMax <= roomy.Mana
                     && mana.Used.Keys.All(color => color == CardColor.Colorless || roomy.Attributes.Contains(color)));

@@ -108,10 +108,7 @@ partial class Base
     public void ActivateDefaultMana(CardPlayOption option)
     {
         var handCard = option.Hand[option.HandIndex];
-        var chosen = (advisedManas(handCard)
-            ?? (selector.IsAvailable ? selector.SelectManas(priorities, ManaSelector.SelectMode.AutoSelect, null, null)
-                : cheapestManas(handCard)))
-            .ToHashSet();
+        var chosen = (advisedManas(handCard) ?? cheapestManas(handCard)).ToHashSet();
         choose(Enumerable.Range(0, cards.Count).Select(GetCardIndex).Where(chosen.Contains));
     }
 
@@ -146,6 +143,8 @@ partial class Base
 
     IEnumerable<int> cheapestManas(Card handCard)
     {
+        if (selector.IsAvailable)
+            return selector.SelectManas(priorities, ManaSelector.SelectMode.AutoSelect, null, null);
         var checker = createCostChecker(handCard, isSelected: false, isOptimize: true);
         checker.Check();
         return checker.ManaCards.Where(mana => mana.IsUsed).Select(mana => mana.Index);

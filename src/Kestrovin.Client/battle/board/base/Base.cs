@@ -48,12 +48,9 @@ public partial class Base : Component, IArea
     /// <summary>The slot of the mana at that index.</summary>
     public int GetCardIndex(int index) => EnableSort ? SlotIndices[index] : index;
 
-    public IObservable<Card> AddMana(int cardID) =>
-        this.OnceGiving(() => UI.Instance.CreateCardAsObservable(Side, cardID).SelectMany(card =>
-    {
-        card.State.Appearance.Value = CardStateBase.AppearanceType.None;
-        return AddMana(card, 0).Select(_ => card);
-    }));
+    public IObservable<Card> AddMana(int cardID) => this.OnceGiving(() => UI.Instance.CreateCardAsObservable(Side, cardID)
+        .Do(card => card.State.Appearance.Value = CardStateBase.AppearanceType.None)
+        .SelectMany(card => AddMana(card, 0).Select(_ => card)));
 
     public IObservable<Unit> AddMana(Card card, float time) => this.Once(() =>
     {

@@ -71,8 +71,10 @@ partial class BaseOpenButton
 {
     public static BaseOpenButton Build(Territory half)
     {
-        var counter = new BaseOpenButton { Text = Figure("Count", 25, "0/0").DockBottom(36, 3, 3),
-            OpenButton = Slab("Plate", half.Color, 80, 62) };
+        var counter = new BaseOpenButton
+        {
+            Text = Figure("Count", 25, "0/0").DockBottom(36, 3, 3), OpenButton = Slab("Plate", half.Color, 80, 62),
+        };
         counter.OpenButton.RaycastTarget = true;
         var caption = Kit.Heading("Caption", "BoardMana", 14).Tinted(half.Color.Lighter(.4f)).DockTop(20, 4, 4).Node;
         var plate = counter.OpenButton.Node.With(Slab("Fill", Shade, 0, 0).Fill(1.5f), caption, counter.Text);

@@ -9,8 +9,8 @@ partial class Card
     const string SelectionCue = "BTL_UI_SelectEffect";
     const float RushSeconds = .25f;
 
-    static readonly Dictionary<(Effect, AppearanceType),
-        float> scaleOverrides = new() { [(Effect.InfoTarget, AppearanceType.FieldCard)] = 1.2f };
+    static readonly Dictionary<(Effect, AppearanceType), float> scaleOverrides =
+        new() { [(Effect.InfoTarget, AppearanceType.FieldCard)] = 1.2f };
     static readonly Effect[] MovableMarks =
         [Effect.MovableMana, Effect.MovableOpponentMana, Effect.MovableCard, Effect.MovableOpponentCard];
 

@@ -91,8 +91,10 @@ partial class AblIconScript
 {
     public static AblIconScript Build(string name, float size)
     {
-        var slot = new AblIconScript { frameMr = Picture("Frame", BoardArt.Token, Theme.Line.WithAlpha(0)).Fill(), mr = icon("Icon"),
-            fadeoutMr = icon("Former") };
+        var slot = new AblIconScript
+        {
+            frameMr = Picture("Frame", BoardArt.Token, Theme.Line.WithAlpha(0)).Fill(), mr = icon("Icon"), fadeoutMr = icon("Former"),
+        };
         var body = new Node("Body", slot.frameMr, slot.fadeoutMr, slot.mr).Fill();
         slot.abilityAnim = new Animator().State("Hide").State("Show", pop => pop.Scale(body, 1.5f, 1)).OnTrigger("Show", fade: 0)
             .OnTrigger("Hide");

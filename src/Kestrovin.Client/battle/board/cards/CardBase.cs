@@ -65,9 +65,10 @@ public abstract partial class CardBase : BattleUnit
 
     protected override void OnDestroy()
     {
-        foreach (var bag in new[] { FieldUnregisterDisposable, BaseUnregisterDisposable, ForceUnregisterDisposable,
-            HandUnregisterDisposable })
-            bag.Dispose();
+        FieldUnregisterDisposable.Dispose();
+        BaseUnregisterDisposable.Dispose();
+        ForceUnregisterDisposable.Dispose();
+        HandUnregisterDisposable.Dispose();
         base.OnDestroy();
     }
 

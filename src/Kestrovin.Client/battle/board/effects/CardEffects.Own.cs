@@ -47,8 +47,11 @@ partial class CardEffects
         var (icon, color) = LookOf(tribe);
         var (start, end) = (new Node("PosStart"), new Node("PosEnd"));
         var head = new Node("Head", Kit.Glow("Glow", 170, color), Token(icon, color, 54));
-        var tail = new Particles { Color = color, Loop = false, Duration = BoltSeconds, Rate = 120, Life = (.2f, .35f), Size = (40, 80),
-            EndScale = .2f, Trail = true };
+        var tail = new Particles
+        {
+            Color = color, Loop = false, Duration = BoltSeconds, Rate = 120, Life = (.2f, .35f), Size = (40, 80),
+            EndScale = .2f, Trail = true,
+        };
         var bolt = new Node("Bolt", Emitters(tail), head);
         var impact = Particles.Sparks(color, 110);
         impact.PlayOnEnable = false;

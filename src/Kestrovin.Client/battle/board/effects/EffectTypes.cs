@@ -6,8 +6,7 @@ public partial class GeneralEffects
     {
         SelectableHand, SelectedMana, Buff, Debuff, Transfer, TransferReverse, Destruction, Advice, Rest, Active,
         Flash, AttackableBig, AttackableSmall, BlockMinionSelect, EffectTargetSelect, SetMana, AttackSelect, MovableCard, MovableMana,
-        Block,
-        InvokeMagic, ActivateMagic, MovableOpponentCard, MovableOpponentMana, MagicCardToHand, CardEffLimit, ManaEffLimit, AddEffect,
+        Block, InvokeMagic, ActivateMagic, MovableOpponentCard, MovableOpponentMana, MagicCardToHand, CardEffLimit, ManaEffLimit, AddEffect,
         InvokeSPMagicPlayer, InvokeSPMagicOpponent, Ability_Attack, Ability_Kill, Ability_Flying, Destroy, FlyingTransfer,
         ManaActive, ManaRest, Paralyze, Bless_FieldCard, Bless_Mana, InfoTarget, InfoTargetMana, MoveToBaseAdviceArrow, Removal,
         Activate_Field, Activate_Mana, Activate_BehaviorIcon, MoveToFieldAdviceArrow, SuggestTransform, SuggestSPTransform,

@@ -50,7 +50,8 @@ partial class Field
             drags.Move.Where(_ => cardDragableCheck && !Board.Battle.IsMovableLimit).Subscribe(pointer =>
             {
                 var point = UI.Instance.Screen3D.ScreenToWorldPoint(pointer.Position);
-                state.Value = point.Y < MoveHeight ? AreaMoveState.Move : point.Y < SuggestHeight ? AreaMoveState.SuggestMove
+                state.Value = point.Y < MoveHeight ? AreaMoveState.Move
+                    : point.Y < SuggestHeight ? AreaMoveState.SuggestMove
                     : AreaMoveState.None;
                 if (UI.Instance.MoveArrow.Node.Active)
                     UI.Instance.MoveArrow.UpdatePath(card.Node.Position, point with { Y = Math.Max(point.Y, LowestArrowHeight) });

@@ -10,8 +10,10 @@ partial class Force
     [Template(TemplatePath)]
     static Force Build()
     {
-        var force = new Force { ForceDisplay = ForceDisplay.Build().Hidden(), effectsContainer = new("Effects"),
-            oneShotEffectBox = new("OneShot") };
+        var force = new Force
+        {
+            ForceDisplay = ForceDisplay.Build().Hidden(), effectsContainer = new("Effects"), oneShotEffectBox = new("OneShot"),
+        };
         force.ForceDisplay.Node.Add<BoxCollider>();
         return force.On("Force", new Canvas(CanvasMode.World, BoardOrder.Forces), force.ForceDisplay, force.effectsContainer,
             force.oneShotEffectBox);

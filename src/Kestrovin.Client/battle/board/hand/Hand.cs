@@ -151,9 +151,8 @@ public partial class Hand : Component, IArea
 
     void updateLayout()
     {
-        foreach (var (index, card) in cards.Index().Where(entry => entry.Item != selectedCard && entry.Item != eventHandler.PaidCard)
-            .ToList())
-            card.FlyLocal(GetLayout(index), .05f, Ease.OutQuad);
+        foreach (var card in cards.FindAll(card => card != selectedCard && card != eventHandler.PaidCard))
+            card.FlyLocal(GetLayout(IndexOf(card)), .05f, Ease.OutQuad);
     }
 
     void decideAction(int index)

@@ -53,10 +53,11 @@ public partial class UI
     /// <summary>Gives the card once its pictures have loaded, and keeps it out of sight until then.</summary>
     public IObservable<Card> CreateCardAsObservable(Side side, int cardID, Node? parent = null, bool hidden = false) =>
         this.OnceGiving(() =>
-    {
-        var card = CreateCard(side, cardID, parent).Hidden();
-        return (Board.SkipsAnimation ? Observable.Return(card) : card.WaitForLoadComplete()).Do(_ => card.Node.Active = !hidden);
-    });
+        {
+            var card = CreateCard(side, cardID, parent).Hidden();
+            var ready = Board.SkipsAnimation ? Observable.Return(card) : card.WaitForLoadComplete();
+            return ready.Do(_ => card.Node.Active = !hidden);
+        });
 
     /// <summary>A card without a face, to carry the effects of a place that has no cards of its own.</summary>
     public Card CreatePlaceholder(Side side, Node parent)
