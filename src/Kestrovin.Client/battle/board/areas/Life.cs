@@ -125,9 +125,7 @@ public class Life : Component, IArea
     void chat()
     {
         var situation = new VoiceCondition.PlayParamBattle { TouchCount = ++TouchCount };
-#if WAIT_AITalkWindow
         unit.ModelController.PlayVoice(TouchedVoice, situation);
-#endif
         BattleModelManager.Instance.ThinkingWaitTime = 0;
     }
 
