@@ -35,10 +35,12 @@ partial class Card
 
 partial class FieldCardDisplay
 {
+    Node light = null!;
+
     /// <summary>Lets the picture come through, from 0 to 1, and with it what is hidden in advance.</summary>
     public void Reveal(float share)
     {
-        picture.Alpha = share;
+        (picture.Alpha, light.Active) = (share, share < 1);
         HideInAdvanceObjs.ForEach(part => part.Active = share > .5f);
     }
 
@@ -48,6 +50,7 @@ partial class FieldCardDisplay
         var face = new FieldCardDisplay
         {
             picture = new Image { Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Artwork").Fill(3, 3, 3, BoardArt.StatsHeight),
+            light = new Image(Color.White).On("Light").Fill(4, 4, 4, BoardArt.StatsHeight).Hidden().Node,
             frame = new Image(BoardArt.MinionFrame([])).On("Frame").Fill(),
             BPTextMesh = Figure("BP", 22),
             DPTextMesh = Figure("DP", 22),
@@ -62,8 +65,8 @@ partial class FieldCardDisplay
             stat(face.DPTextMesh).DockRight(Minion.X - BoardArt.StatsDivide - 4, 4)).DockBottom(BoardArt.StatsHeight);
         var icons = new Node("Icons", face.NomalAblIcons, face.KeywordAblIcons);
         face.HideInAdvanceObjs.AddRange([stats, icons]);
-        return face.On("FieldCardDisplay", new BoxCollider(), new Image(Color.White).On("Light").Fill(4, 4, 4, BoardArt.StatsHeight),
-            face.picture, face.frame, face.restIcon, stats, icons).Sized(Minion.X, Minion.Y);
+        return face.On("FieldCardDisplay", new BoxCollider(), face.light, face.picture, face.frame, face.restIcon, stats, icons)
+            .Sized(Minion.X, Minion.Y);
 
         static Node stat(Label value) => new($"{value.Node.Name}Column",
             Figure("Caption", 9.5f, value.Node.Name).Tinted(Theme.Line).DockTop(13, .5f),
