@@ -35,7 +35,8 @@ public sealed class DeckBuilder(IReadOnlyDictionary<int, int> stock)
     {
         var colors = ColorsOf(chosen).Take(2).ToList();
         if (colors.Count == 0 && chosen.Count < DeckRules.Size / 2)
-            colors = [.. ColorsOf(stock.SelectMany(held => Enumerable.Repeat(held.Key, Math.Min(held.Value, CardDefinition.CopyLimit)))).Take(1)];
+            colors = [.. ColorsOf(stock.SelectMany(held => Enumerable.Repeat(held.Key, Math.Min(held.Value, CardDefinition.CopyLimit))))
+                .Take(1)];
         bool Suits(int id) => Card(id).Colors.Any(color => color == CardColor.Colorless || colors.Contains(color));
 
         deck.Clear();

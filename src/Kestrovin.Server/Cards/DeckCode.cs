@@ -15,8 +15,10 @@ sealed record DeckCode(string Name, int[] Forces, string Region, string Language
     {
         try
         {
-            using var reader = new BinaryReader(new MemoryStream(Convert.FromBase64String(code.Replace('-', '+').Replace('_', '/').Replace('*', '='))));
-            int[] Numbers() => [.. Enumerable.Range(0, Math.Min(reader.Read7BitEncodedInt(), code.Length)).Select(_ => reader.Read7BitEncodedInt())];
+            var bytes = Convert.FromBase64String(code.Replace('-', '+').Replace('_', '/').Replace('*', '='));
+            using var reader = new BinaryReader(new MemoryStream(bytes));
+            int[] Numbers() => [.. Enumerable.Range(0, Math.Min(reader.Read7BitEncodedInt(), code.Length))
+                .Select(_ => reader.Read7BitEncodedInt())];
 
             if (reader.Read7BitEncodedInt() != Version)
                 return null;

@@ -25,8 +25,9 @@ static class DeckPage
         var cards = deck.Cards.Select(entry => (Card: Catalog.Standard[entry.Key], Copies: entry.Value))
             .OrderBy(entry => (entry.Card.Cost.Total, entry.Card.Id))
             .Select(entry => $"<li>{entry.Copies} × {Say(entry.Card.Name)} ({entry.Card.Cost.Total})</li>");
+        var open = Say(new("Open this deck in Kestrovin", "このデッキをゲームで開く"));
         return Pages.Write(context, deck.Name, $"""
-            <p><a href="kestrovin://deck?code={WebUtility.HtmlEncode(code)}">{Say(new("Open this deck in Kestrovin", "このデッキをゲームで開く"))}</a></p>
+            <p><a href="kestrovin://deck?code={WebUtility.HtmlEncode(code)}">{open}</a></p>
             <h2>{Say(new("Forces", "フォース"))}</h2><ul>{string.Concat(forces)}</ul>
             <h2>{Say(new("Cards", "カード"))}</h2><ul>{string.Concat(cards)}</ul>
             """);

@@ -12,6 +12,22 @@ static class Monkey
         Play(game, new Random(seed), Moves);
     }
 
+    [Soak("decks")]
+    static void AmongDecks(int seed)
+    {
+        using var game = Game.AtHome(new() { Language = seed % 2 == 0 ? "ja" : "en" });
+        if (seed % 3 == 0)
+        {
+            game.GoToCollection();
+        }
+        else
+        {
+            game.GoToDecks();
+            game.Tap("Cell/Deck");
+        }
+        Play(game, new Random(seed), Moves);
+    }
+
     public static void Play(Game game, Random random, int moves)
     {
         for (var move = 0; move < moves && !game.Machine.IsQuitRequested; move++)

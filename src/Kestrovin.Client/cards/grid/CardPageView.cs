@@ -3,7 +3,7 @@ using ShowType = VOK.CardPageViewCell.ShowType;
 namespace VOK;
 
 /// <summary>A paged grid of cards, sorted and filtered. A new page slides in face down, and its cards open one to a frame.</summary>
-public sealed partial class CardPageView : Component
+public sealed partial class CardPageView : Component, IWheelHandler
 {
     public enum ResetType { None, Zero }
 
@@ -19,6 +19,7 @@ public sealed partial class CardPageView : Component
     ShowType showType;
     LayoutData[] layouts = [];
     int layoutDataIndex;
+    double nextWheelTurn;
     Routine? building;
     AsyncSubject<Unit> built = new();
 
@@ -71,6 +72,15 @@ public sealed partial class CardPageView : Component
     public IObservable<Unit> AddPage() => turn(+1);
 
     public IObservable<Unit> SubPage() => turn(-1);
+
+    /// <summary>Turns one page at a time, however fast the wheel spins.</summary>
+    public void OnWheel(PointerEvent pointer)
+    {
+        if (pointer.Wheel.Y == 0 || Clock.RealTime < nextWheelTurn)
+            return;
+        nextWheelTurn = Clock.RealTime + SlideSeconds;
+        turn(-Math.Sign(pointer.Wheel.Y));
+    }
 
     public void UpdateCardNum() => Cells.ToList().ForEach(cell => cell.UpdateNum());
 

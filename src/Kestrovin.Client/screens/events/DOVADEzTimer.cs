@@ -23,7 +23,8 @@ public class DOVADEzTimer : Component
     public static DOVADEzTimer Build()
     {
         var timer = new DOVADEzTimer();
-        Kit.Plate("Countdown", Skin.Well, timer, Kit.Symbol("Icon", Icon.Clock, 24), timer.time = Kit.Heading("Txt_Time", size: Theme.Body));
+        Kit.Plate("Countdown", Skin.Well, timer, Kit.Symbol("Icon", Icon.Clock, 24),
+            timer.time = Kit.Heading("Txt_Time", size: Theme.Body));
         return timer;
     }
 }

@@ -6,7 +6,8 @@ public partial class HomeTutorial
     const int FirstTutorialKey = 1, DeckTutorialKey = 2, LastTutorialKey = 5;
 
     public static bool IsInDeckChapter => GameManager.Instance.LocalSave.Value.TutorialData is var saved
-        && saved.HomeTutorialStartKeyList_2012_01.Contains(DeckTutorialKey) && !saved.HomeTutorialEndedKeyList_2012_01.Contains(DeckTutorialKey);
+        && saved.HomeTutorialStartKeyList_2012_01.Contains(DeckTutorialKey)
+            && !saved.HomeTutorialEndedKeyList_2012_01.Contains(DeckTutorialKey);
 
     /// <summary>Ends the chapter about decks early, and starts the next so that the tour can still come to its end.</summary>
     public static void ForceEndDeckChapter()

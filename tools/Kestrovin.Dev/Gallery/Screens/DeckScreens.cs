@@ -56,6 +56,12 @@ static class DeckScreens
         var menu = game.GoToDecks();
         game.StartEmptyDeck();
         yield return "empty";
+        var mouse = World.Current.Service<InputDevice>();
+        mouse.Press(game.Aim(game.CardsIn("CardList")[1]));
+        game.Frames(2);
+        mouse.Move(new(300, 640));
+        yield return After(game, "dragging");
+        mouse.Release(new(300, 300));
         game.Tap("Btn_AiAdvice");
         game.Wait("Progress");
         yield return After(game, "thinking");
@@ -91,12 +97,14 @@ static class DeckScreens
             game.WaitUntil(() => MenuDeckEditV2.Instance?.Mode == mode);
             yield return After(game, $"{mode}".ToLowerInvariant());
         }
+        yield return After(game, "editor", "AddDeck", "Button1");
     }
 
     [Gallery("deck-collection")]
     static IEnumerable<string> Collection(Game game)
     {
-        var spare = Kestrovin.Rules.Catalog.Standard.Cards.Where(card => card is { IsCollectible: true, Rarity: > Kestrovin.Rules.Rarity.Basic });
+        var spare = Kestrovin.Rules.Catalog.Standard.Cards.Where(card =>
+            card is { IsCollectible: true, Rarity: > Kestrovin.Rules.Rarity.Basic });
         game.Server.Run(work => work.Players.Single().Grant(spare.Take(8).Select(card => new Lot(Good.Card, 4, card.Id))));
         game.GoToCollection();
         yield return "all";
@@ -108,6 +116,40 @@ static class DeckScreens
         game.GoToCollection(alternative: true);
         yield return "alternative-note";
         yield return After(game, "alternative", "Btn_Close");
+    }
+
+    /// <summary>The panels and lists that no screen of the game holds.</summary>
+    [Gallery("deck-piece")]
+    static IEnumerable<string> Pieces(Game game)
+    {
+        game.GoToDecks().Node.Active = false;
+        var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks;
+        var advice = new PopupAutoDeckWindow.ChangeData(decks[1]) { CurrentDeck = decks[2] };
+        advice.Compare(decks[1]);
+        var (forces, ability, pages) = (Force_Select.Build(), Force_Select_AbilityInfo.Build(), PageMenu.Build("Pages"));
+        var (change, add) = (PopupAutoChangeDeckWindowConstitutionWindow.Build(), PopupAutoAddDeckWindowConstitutionWindow.Build());
+        (string Name, Node Root)[] views =
+        [
+            ("forces", Shown(Kit.Window("Window", Skin.Paper, forces, ability, ForceScrollViewSortControll.Build(), pages))),
+            ("advice", Shown(Kit.Window("Window", Skin.Paper, change, add))),
+            ("grid", Shown(DeckScrollControll.Build())),
+            ("files", Scenes.Active.Add(Templates.Find(MenuDeckEditManager.TemplatePath)!.Build())),
+        ];
+        forces.Setup(decks[1]);
+        ability.Setup(GameManager.Instance.ForceList[decks[1].Force1]!.Abilities[0].Description);
+        pages.Addindex(4);
+        pages.OnClickR();
+        change.Setup(advice);
+        add.Setup(advice);
+        foreach (var (name, root) in views)
+        {
+            Array.ForEach(views, view => view.Root.Active = view.Root == root);
+            yield return After(game, name);
+        }
+        yield return After(game, "file-editor", "Slot1");
+        yield return After(game, "file-card", "Collection/Cards/Viewport/Content/Container/DeckEditCardLayouter");
+
+        static Node Shown(Node view) => Scenes.Active.Add(Kit.Overlay("Piece", 1, view));
     }
 
     static string After(Game game, string name, params string[] taps)

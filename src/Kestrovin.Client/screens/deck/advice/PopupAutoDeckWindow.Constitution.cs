@@ -57,7 +57,8 @@ partial class PopupAutoDeckWindow
             if (cards.Count == 0)
                 return Unchanged();
             var height = (ListHeight - CardPageView.BarHeight) / 2 * rows + CardPageView.BarHeight;
-            var list = CardPageView.Build("CardList", CardPageViewCell.ShowType.AutoDeck, Width, height, new CardPageView.LayoutData(5, rows));
+            var list = CardPageView.Build("CardList", CardPageViewCell.ShowType.AutoDeck, Width, height,
+                new CardPageView.LayoutData(5, rows));
             list.Refresh(cards);
             return Kit.Column("Cards", headingKey is null ? null : Kit.Section("Title", headingKey), list).Spaced(4);
         }

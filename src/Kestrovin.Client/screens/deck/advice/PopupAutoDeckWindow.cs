@@ -72,7 +72,8 @@ public partial class PopupAutoDeckWindow : PopupComponent
     {
         if (deck.CardNum == 0)
         {
-            var owned = gameManager.UserData.cardData.UserCardData.CardList.Values.Where(card => card.Num > 0).Select(card => card.CardDetail);
+            var owned = gameManager.UserData.cardData.UserCardData.CardList.Values.Where(card => card.Num > 0)
+                .Select(card => card.CardDetail);
             var best = owned.GroupBy(card => (card.Rarity, IsInPack: (card.Filter & (ulong)CardFilter.FilterBit.Mask_CardPack) != 0))
                 .MaxBy(group => group.Key);
             if (best is null)
@@ -183,7 +184,8 @@ public partial class PopupAutoDeckWindow : PopupComponent
         if (gameManager.UserData.kurasu == RankMedalType.Beginner)
             gameManager.UserData.ShowLockedPopup();
         else
-            Play(Menu.OnClickGoToTraining, (saved, id) => saved.LastSelectedAiTrainingMyDeckId = saved.LastSelectedNelaTrainingMyDeckId = id);
+            Play(Menu.OnClickGoToTraining, (saved, id) =>
+                saved.LastSelectedAiTrainingMyDeckId = saved.LastSelectedNelaTrainingMyDeckId = id);
     }
 
     static void GoToBattle() => Play(Menu.OnClickGoToBattle,

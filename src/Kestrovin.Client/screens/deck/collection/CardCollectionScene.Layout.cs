@@ -24,20 +24,23 @@ partial class CardCollectionScene
             value = Kit.Heading("Num", size: Theme.Body)).Padded(10, 0).Spaced(6).Sized(200, 48);
 
         var scene = new CardCollectionScene();
-        var grid = scene.cardPageView = CardPageView.Build("CardList", CardPageViewCell.ShowType.ShowCard, Inner, 820, new(4, 3), new(6, 4));
+        var grid = scene.cardPageView =
+            CardPageView.Build("CardList", CardPageViewCell.ShowType.ShowCard, Inner, 820, new(4, 3), new(6, 4));
         var collection = Kit.Group("Collection",
             DeckUi.TitleBar("Title", scene.txt_Title = DeckUi.Title(null), scene.OnClickBack, scene.OnClickHome,
                 scene.alternativeHelp = Kit.IconButton("Btn_Help", Icon.Help, scene.OnClickHelpButton).Node),
             Kit.Column("Body",
                 scene.filterBar = CardFilterBar.Build(grid, scene.UpdateCardView),
                 grid,
-                Kit.Button("Btn_OpenDismantle", "CardCollection_Dismantle", scene.OnClickOpenCardDismantle, Icon.Dismantle, Skin.Accent).Wide())
+                Kit.Button("Btn_OpenDismantle", "CardCollection_Dismantle", scene.OnClickOpenCardDismantle, Icon.Dismantle, Skin.Accent)
+                    .Wide())
                 .Spaced(8).Fill(DeckUi.Margin, BodyTop, DeckUi.Margin, 0));
         var dismantle = (scene.cardDismantleEditor = CardDismantleEditor.Build(scene).Hidden()).Node;
         var counters = Kit.Row("Counters",
             scene.cardNumObj = Counter("CardNum", Icon.Cards, "CardCollection_Owned", out scene.cardNum),
             scene.cardUnderstandObj = Counter("Bonus", Icon.Partner, "CardCollection_Bonus", out scene.BonusText),
-            Counter("Spirit", Icon.Spirit, "CardCraftShowSpirit", out scene.spiritNum)).Spaced(8).Right().DockTop(48, DeckUi.Top, DeckUi.Margin);
+            Counter("Spirit", Icon.Spirit, "CardCraftShowSpirit", out scene.spiritNum)).Spaced(8).Right()
+                .DockTop(48, DeckUi.Top, DeckUi.Margin);
         var screens = Kit.Group("SafeArea", collection, dismantle, counters);
         return Kit.Overlay("BaseCanvas", DeckUi.Order, scene, screens,
             scene.cardInfo = CardInfoRequests.Build(),
@@ -50,6 +53,8 @@ partial class CardCollectionScene
 
     [Template("Menu/Deck/Cardcollection/Tutorial/PopupWindowCardCollectionTutorial.prefab")]
     static Node BuildHelp() => PopupPageTutorial.Build("CardCollection_Dismantle",
-        PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Card, Icon.Dismantle, Icon.Spirit), "DismantleHelp_Pick", "DismantleHelp_Pick_Text"),
-        PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Cards, Icon.StarFilled), "DismantleHelp_Surplus", "DismantleHelp_Surplus_Text"));
+        PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Card, Icon.Dismantle, Icon.Spirit), "DismantleHelp_Pick",
+            "DismantleHelp_Pick_Text"),
+        PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Cards, Icon.StarFilled), "DismantleHelp_Surplus",
+            "DismantleHelp_Surplus_Text"));
 }

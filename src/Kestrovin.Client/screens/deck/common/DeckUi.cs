@@ -41,7 +41,7 @@ static class DeckUi
     /// <summary>A hidden frame over its parent, which pulses while it is shown.</summary>
     public static Node Highlight(Skin? frame = null)
     {
-        var light = Kit.Shape("Light", (frame ?? Skin.Frame) with { Edge = Theme.Amber, EdgeWidth = 6, Lift = 0 }).Fill(-3).Node;
+        var light = Kit.Shape("Light", (frame ?? Skin.Frame) with { Edge = Theme.Glow, EdgeWidth = 6 }).Fill(-3).Node;
         var pulse = new Timeline().Fade(light, 1, 0.55f, 0, 0.6f).Fade(light, 0.55f, 1, 0.6f, 0.6f).Looping().AutoPlay();
         return Kit.Group("Highlight", light, pulse).Hidden();
     }

@@ -35,10 +35,10 @@ public class InputCardScrollViewCell : Component, IDragHandler
     public void OnDragBegin(PointerEvent pointer)
     {
         var travel = Vector2.Abs(pointer.Position - pointer.PressPosition);
-        if (travel.Y >= travel.X || Node.FindInParents<ScrollController>() is not { } strip)
+        if (travel.Y >= travel.X || Node.Parent!.FindInParents<IDragHandler>() is not Component strip)
             return;
         pointer.DragTarget = strip.Node;
-        strip.OnDragBegin(pointer);
+        ((IDragHandler)strip).OnDragBegin(pointer);
     }
 
     public void OnDrag(PointerEvent pointer) { }

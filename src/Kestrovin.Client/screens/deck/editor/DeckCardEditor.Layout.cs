@@ -54,7 +54,8 @@ partial class DeckCardEditor
     Node BuildDeck() => Kit.Panel("Deck", Skin.Night.CutBy(14) with { Lift = 6 }, new CardDropZone(CardDropZone.InDeckCard),
         imgPlaymat = new Image { HideWhenEmpty = true, Fit = ImageFit.Cover, Color = Color.Gray }.On("Playmat").Fill(5),
         deckCardScrollView = CardScrollView.Build().Fill(16, 4, 84, 4),
-        emptyObj = Kit.Column("DeckEmptyText", Kit.Symbol("Icon", Icon.ArrowUp, 48).Tinted(Theme.AccentInk), Kit.Text("Text", "CardMenu0025"))
+        emptyObj = Kit.Column("DeckEmptyText", Kit.Symbol("Icon", Icon.ArrowUp, 48).Tinted(Theme.AccentInk),
+            Kit.Text("Text", "CardMenu0025"))
             .Spaced(8).Sized(440, 0),
         Kit.IconButton("Btn_DeckFilter", Icon.Filter, OnClickOpenCardFilerInDeck).At(Anchor.Right, -8),
         DeckUi.DropLight()).Sized(Inner, 200);

@@ -115,6 +115,7 @@ public partial class DeckCardEditor : VOKBehaviour
         UpdateName();
         (collaboObj.Active, btn_DeckShow.Active, txt_collaboCount.Node.Active) = (IsCollabo, !IsCollabo, Menu.IsCollaboCardMode);
         var guests = editDeck.CardList.Values.Where(card => card.IsQEMBonus).Sum(card => card.Num);
-        txt_collaboCount.Text = $"{(guests is >= LeastCollaboCards and <= SD_Deck.MaxCardCount ? $"{guests}" : $"{guests}".Red())}/{LeastCollaboCards}";
+        var count = guests is >= LeastCollaboCards and <= SD_Deck.MaxCardCount ? $"{guests}" : $"{guests}".Red();
+        txt_collaboCount.Text = $"{count}/{LeastCollaboCards}";
     }
 }

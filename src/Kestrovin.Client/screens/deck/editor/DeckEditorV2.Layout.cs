@@ -16,7 +16,8 @@ partial class DeckEditorV2
 
     /// <summary>The button by which a view leads to the other; it fills the gap in the header.</summary>
     public static Button ViewSwitch(string name, string key, Action onClick, IPlaceable picture) =>
-        Kit.Pressable(name, onClick, Skin.Slate, picture.At(Anchor.Center, 0, 16), Kit.Heading("Txt", key, Theme.Small).DockBottom(28, 8, 8))
+        Kit.Pressable(name, onClick, Skin.Slate, picture.At(Anchor.Center, 0, 16),
+            Kit.Heading("Txt", key, Theme.Small).DockBottom(28, 8, 8))
             .Sized(SwitchWidth, HeaderHeight).At(Anchor.TopLeft, DeckUi.Margin + CurveWidth + 8, -DeckUi.Top);
 
     public static DeckEditorV2 Build(DeckScene.Mode mode)

@@ -18,7 +18,8 @@ partial class PopupCardFilterMenu
             Kit.Header("CardMenu0169", Icon.Filter, popup.OnClickClose),
             popup.freeWord = Kit.Input("FreeWord", "CardFilter_Word", maxLength: 40, Icon.Search),
             Kit.Row("Sort",
-                popup.sortModeButton = Kit.Button("Btn_conditions", null, popup.OnClickSortMode, Icon.Sort).Sized(0, Theme.TouchSize).Wide(),
+                popup.sortModeButton = Kit.Button("Btn_conditions", null, popup.OnClickSortMode, Icon.Sort).Sized(0, Theme.TouchSize)
+                    .Wide(),
                 popup.toggleButton = DeckUi.OrderToggle(descendingFirst: false, descending =>
                     popup.SortInfo.SortType = descending ? CardPageView.SortType.DescendingOrder : CardPageView.SortType.AscendingOrder))
                 .Spaced(8),

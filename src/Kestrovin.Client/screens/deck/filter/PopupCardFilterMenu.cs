@@ -63,7 +63,8 @@ public partial class PopupCardFilterMenu : PopupComponent
             toggleButton.Toggle();
         groups[FilterBit.Mask_Category].Section.Active = groups[FilterBit.Mask_CardPack].Section.Active = !param.IsAlternative;
 
-        var offered = gameManager.UserData.cardData.UserCardData.CardList.Keys.Aggregate(0UL, (bits, id) => bits | CardDetail.MakeFilter(id));
+        var offered = gameManager.UserData.cardData.UserCardData.CardList.Keys.Aggregate(0UL, (bits, id) =>
+            bits | CardDetail.MakeFilter(id));
         if (LocalizeUtility.IsGlobal)
             offered &= ~MakeFlag(FilterBit.Pack_EX02C | FilterBit.Pack_EX04C);
         foreach (var button in groups[FilterBit.Mask_CardPack].Group.Buttons)
@@ -77,7 +78,8 @@ public partial class PopupCardFilterMenu : PopupComponent
             freeWord.Unfocus();
     }
 
-    static string NameOf(SortMode mode) => messageManager.GetText(mode == SortMode.PriorityCost ? "CardSortCostColor" : "CardSortColorCost");
+    static string NameOf(SortMode mode) =>
+        messageManager.GetText(mode == SortMode.PriorityCost ? "CardSortCostColor" : "CardSortColorCost");
 
     void SetSortMode(SortMode mode) => sortModeButton.Caption = NameOf(SortInfo.SortMode = mode);
 

@@ -32,7 +32,8 @@ partial class DeckLookPopup
                     tapObj = Kit.Symbol("Tap", Icon.Zoom, 36).Tinted(Theme.AccentInk).Node).Fill(20, 0, 20, 0)).Silent().Sized(528, 176),
             categories,
             scrollView,
-            Kit.Buttons("Buttons", Kit.Button("ButtonLeft", "Close", OnClickClose), Kit.Primary("ButtonRight", "CardMenu0174", OnClickSave)),
+            Kit.Buttons("Buttons", Kit.Button("ButtonLeft", "Close", OnClickClose),
+                Kit.Primary("ButtonRight", "CardMenu0174", OnClickSave)),
             detailParent = Kit.Dimmer("Detail", HideDetail).With(detailImage = Kit.Picture("Image", 0, 0).Fill(32)).Floating().Hidden());
     }
 

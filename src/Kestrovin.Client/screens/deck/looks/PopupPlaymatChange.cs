@@ -23,7 +23,8 @@ public class PopupPlaymatChange : DeckLookPopup
         ? LoadAssetIfExists<Sprite>("Menu/Deck/Texture/Deck/playmat_default.png")
         : LoadSprite(this, id, fileName);
 
-    protected override string? GetName(int id) => id == CardData.NOMAL_PLAYMAT_ID ? messageManager.GetText("PlaymatNoSet") : FindRow(id)?.name;
+    protected override string? GetName(int id) =>
+        id == CardData.NOMAL_PLAYMAT_ID ? messageManager.GetText("PlaymatNoSet") : FindRow(id)?.name;
 
     protected override void MarkSeen() => gameServer.CheckPlaymat();
 

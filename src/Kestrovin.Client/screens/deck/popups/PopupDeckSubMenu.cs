@@ -48,7 +48,8 @@ public class PopupDeckSubMenu : PopupComponent
         var deck = Stored;
         Confirm(About("DeckSubMenuCopy", deck.DeckName), "DeckSubMenuCopyCancel")
             .Then(() => deck.IsError ? Confirm(Problems("DeckCopyError", deck), "Cancel") : Streams.Done)
-            .Subscribe(_ => AskName("DeckName", FreeCopyName(deck.DeckName, UserDecks.Decks.Values), name => Save(deck.Copy(Trimmed(name)))))
+            .Subscribe(_ => AskName("DeckName", FreeCopyName(deck.DeckName, UserDecks.Decks.Values), name =>
+                Save(deck.Copy(Trimmed(name)))))
             .AddTo(this);
     }
 

@@ -1,0 +1,47 @@
+using static VOK.CardFilter;
+
+namespace VOK;
+
+/// <summary>Filters card ids by colour, cost and type, and sorts them by one key.</summary>
+public class CardScrollViewSortAndFilter : Component
+{
+    public enum SortType { Cost, DayTime, Name, Rarity, BP, DP, Understanding, Num }
+
+    public enum SortMode { Descanding, Ascending }
+
+    static readonly FilterBit[] groups = [FilterBit.Mask_Color, FilterBit.Mask_Cost, FilterBit.Mask_Type];
+
+    CardFilter cardFilter = new();
+
+    static SD_CardList Pool => GameManager.Instance.UserData.cardData.UserCardData;
+
+    /// <summary>Equal cards stay in their order, which is reversed with the rest when descending.</summary>
+    public static int[] Sort(IEnumerable<int> cardIds, SortType type, SortMode mode)
+    {
+        var sorted = cardIds.OrderBy(id => KeyOf(new(id), type));
+        return [.. mode == SortMode.Descanding ? sorted.Reverse() : sorted];
+    }
+
+    public int[] Adaptation(IEnumerable<int> cardIds, bool isShowDontHave, SortType type, SortMode mode)
+    {
+        var ownsAny = Pool.CardList.Values.Any(card => card.Num > 0);
+        return Sort(cardIds.Where(id => (isShowDontHave || (ownsAny && Pool.FindCard(id) is not null))
+            && groups.All(group => cardFilter.CheckFlag(CardDetail.MakeFilter(id) & MakeFlag(group)))), type, mode);
+    }
+
+    public void SetFilterBit(FilterBit bits, bool on) => cardFilter.Set(bits, on);
+
+    public void SetCardFilter(CardFilter filter) => cardFilter = filter;
+
+    static IComparable KeyOf(CardStock stock, SortType type) => type switch
+    {
+        SortType.Cost => stock.Card.TotalCost,
+        SortType.DayTime => Pool.FindCard(stock.CardId)?.DayTime ?? "",
+        SortType.Name => stock.Card.Name,
+        SortType.Rarity => stock.Card.Rarity,
+        SortType.BP => stock.Card.BP,
+        SortType.DP => stock.Card.DP,
+        SortType.Understanding => stock.Understanding,
+        _ => stock.Owned,
+    };
+}

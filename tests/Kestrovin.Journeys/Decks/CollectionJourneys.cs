@@ -1,0 +1,59 @@
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+public class CollectionJourneys : DeckJourney
+{
+    static List<CardDetail> Listed() => Scenes.Find<CardPageView>()!.CardList.ConvertAll(id => new CardStock(id).Card);
+
+    [Fact]
+    public void Colours_narrow_the_collection_and_the_alternative_one_lists_no_other_card()
+    {
+        game.GoToCollection();
+        game.Scroll(Pool, 1);
+        Assert.Equal(1, Scenes.Find<CardPageView>()!.CurrentPage);
+        game.Hold("Btn_Right", seconds: 3);
+        Assert.True(Scenes.Find<CardPageView>()!.CurrentPage > 3);
+        Go("Color_Green", "Color_Red", "Color_Green");
+        Assert.All(Listed(), card => Assert.Contains(CardColor.Red, card.Attributes));
+
+        Back();
+        game.WaitFor<CardMenu>();
+        game.GoToCollection(alternative: true);
+        Go("Btn_Close", "Btn_Filter", "Btn_Clear", "Btn_Decide");
+        Assert.Equal([CardPremium.Parallel], Listed().Select(card => card.CardPremium).Distinct());
+    }
+
+    [Fact]
+    public void Spare_copies_are_dismantled_but_never_favourites()
+    {
+        var rares = SD_CardList.DeckUsableCards.Where(card => card is { Rarity: CardRarity.Rare, IsDisassembly: true }).Take(2).ToList();
+        var (spare, favourite) = (rares[0].ID, rares[1].ID);
+        game.Server.Run(work =>
+        {
+            var player = work.Players.Single();
+            player.Grant(rares.Select(card => new Lot(Good.Card, 5 - player.Count(Good.Card, card.ID), card.ID)));
+            player.Held(Good.Card)[favourite].IsFavorite = true;
+        });
+        var scene = game.GoToCollection();
+        var spirit = GameManager.Instance.UserData.wallet.Spilit;
+        Go("Btn_OpenDismantle");
+        Carry(game.CardsIn(Pool)[0], "DismantleList");
+        Assert.Equal([1], scene.DismantleCardList.Values);
+        game.Settle();
+        Carry(game.CardsIn("DismantleList")[0], Pool);
+        Assert.Empty(scene.DismantleCardList);
+
+        Go("Btn_Surplus", "Btn_Surplus");
+        Assert.Equal([new(spare, 2)], scene.DismantleCardList);
+        Go("Btn_Dismantle");
+        game.Tap(game.WaitFor<PopupDisassembly>().Node.FindAll<Button>().Last());
+        game.Hurry(() => PopupSystem.Instance.IsAllClosedAndNonBussy, "the collection");
+        game.Settle();
+        Assert.Equal((1, 3, 5), (Sent("PUT", "card/destroy"), new CardStock(spare).Owned, new CardStock(favourite).Owned));
+        Assert.Equal($"{spirit + 2 * GameServerDatabase.Database.GetDestoroySpirits(spare):#,0}", TextOf("Spirit/Num"));
+
+        Back();
+        Assert.True(game.CanTap("Btn_OpenDismantle"));
+    }
+}

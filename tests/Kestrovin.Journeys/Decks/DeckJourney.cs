@@ -1,0 +1,70 @@
+using System.Collections.Concurrent;
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>A game at home, and what the journeys through the deck screens ask of it.</summary>
+public abstract class DeckJourney : IDisposable
+{
+    protected const string Pool = "CardList/Page/CardList", Strip = "DeckCards";
+
+    protected Game game = null!;
+    readonly ConcurrentQueue<Exchange> served = new();
+
+    protected DeckJourney() => BecomeNewPlayer();
+
+    protected static SD_Deck Edited => MenuDeckEditV2.Instance.EditDeck;
+    protected static DeckEditorV2 Editor => MenuDeckEditV2.Instance.DeckEditorV2;
+
+    public void Dispose()
+    {
+        game.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected void BecomeNewPlayer()
+    {
+        game?.Dispose();
+        game = Game.AtHome();
+        game.Server.Served += served.Enqueue;
+    }
+
+    protected int Sent(string method, string path) => served.Count(request => request.Method == method && request.Path.Trim('/') == path);
+
+    protected SortedDictionary<int, Server.Deck> Stored() => game.Server.Run(work => work.Players.Single().Decks.Decks);
+
+    /// <summary>Taps each target in turn, and lets the screen come to rest.</summary>
+    protected void Go(params string[] targets)
+    {
+        foreach (var target in targets)
+        {
+            game.Tap(target);
+            game.Settle(0.6);
+        }
+    }
+
+    protected void Back()
+    {
+        game.Back();
+        game.Settle();
+    }
+
+    protected void Name(string name)
+    {
+        game.EnterName(name);
+        game.Settle();
+    }
+
+    protected string TextOf(string target) => Target.Matches(target)[0].FindInChildren<Label>()!.PlainText;
+
+    /// <summary>Drags at the pace of a careful hand, too slowly for a flick.</summary>
+    protected void Carry(IPlaceable card, string to) => game.Drag(card, Target.Matches(to)[0], seconds: 0.7);
+
+    protected void Flick(IPlaceable card, float up) => game.Drag(game.Aim(card), game.Aim(card) + new Vector2(0, up), seconds: 0.15);
+
+    protected void RemoveFirstCard()
+    {
+        game.Settle(0.5);
+        Carry(game.CardsIn(Strip).MinBy(cell => cell.Node.Position.X)!, Pool);
+    }
+}
