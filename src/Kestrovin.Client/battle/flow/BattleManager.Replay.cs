@@ -11,16 +11,11 @@ partial class BattleManager
     /// <summary>While a replay seeks: how many more of the player's evaluations to pass. Otherwise -1.</summary>
     public int ReplayDetailSkipIndex { get; set; } = -1;
 
-#if WAIT_BattleReportIndicator
     /// <summary>The report that started this replay or retry.</summary>
     public BattleReportIndicator? ReplayBri { get; set; }
 
     public bool IsRetryBattle => ReplayBri is { Detail.IsRetryBattle: true };
     public bool IsReplay => ReplayBri is not null && !IsRetryBattle;
-#else
-    public bool IsRetryBattle => false;
-    public bool IsReplay => OfflineMode;
-#endif
     public bool isReplayDetailSkiping => ReplayDetailSkipIndex >= 0;
 
     /// <summary>Stored responses are being rushed through, to reach the moment at which the battle is to be shown.</summary>

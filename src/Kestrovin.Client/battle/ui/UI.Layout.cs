@@ -56,6 +56,7 @@ partial class UI
             ToggleCardVisibleButton = ToggleCardVisibleButton.Build(),
             (CenterAnnounceText = AnnounceText.Build()).Node.Root,
             MenuButton,
+            Kit.Group("BattleLog", LogScrollView = LogScrollView.Build()).Hidden(),
             MessageBox = BattleMessageBox.Build(),
             RemovedCardWindow = RemovedCardWindow.Build(),
             Kit.Group("InfoDisplay", InfoDisplayParent)).OnDark();

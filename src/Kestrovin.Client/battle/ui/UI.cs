@@ -29,6 +29,7 @@ public partial class UI : Singleton<UI>
     public PlayerInfoDisplay PlayerInfoDisplay { get; private set; } = null!;
     public Node InfoDisplayParent { get; private set; } = null!;
     public RemovedCardWindow RemovedCardWindow { get; private set; } = null!;
+    public LogScrollView LogScrollView { get; private set; } = null!;
     public Camera OverlayCamera { get; private set; } = null!;
     public Canvas BaseCanvasRaycaster { get; private set; } = null!;
     public Canvas OverlayCanvasRaycaster { get; private set; } = null!;

@@ -176,9 +176,7 @@ public partial class BattleServer
         isGoBackFinish = true;
         var battle = BattleManager.Instance;
         battle.FadeInWithAudio().Subscribe().AddTo(battle);
-#if WAIT_BattleReportIndicator
         if (battle.IsRetryBattle) battle.ReplayBri!.Detail.RetryStartTurnIndex = responseData.Current.Turn;
-#endif
         return responseData;
     }
 

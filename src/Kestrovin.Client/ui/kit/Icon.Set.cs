@@ -109,6 +109,8 @@ partial class Icon
     public static readonly Icon Share = new(
         Ring(5.5f, 12, 2.7f) + Ring(18, 5.5f, 2.7f) + Ring(18, 18.5f, 2.7f), "M8 10.6 15.5 6.8M8 13.4 15.5 17.2");
     public static readonly Icon Swap = new(line: "M4 8H20M16 4 20 8 16 12M20 16H4M8 12 4 16 8 20");
+    public static readonly Icon Move = new(line: "M12 3V21M3 12H21M9 6 12 3 15 6M9 18 12 21 15 18M6 9 3 12 6 15M18 9 21 12 18 15");
+    public static readonly Icon Resize = new(line: "M5 19 19 5M5 12V19H12M12 5H19V12");
     public static readonly Icon Shuffle = new(line: "M3 7H7L15 17H21M3 17H7L8.8 14.8M13.2 9.2 15 7H21M18 4 21 7 18 10M18 14 21 17 18 20");
     public static readonly Icon Craft = new("M9.5 6.5 13 3 16.5 4 21.5 9.5 17 14Z", "M12.5 11 3.5 20.5");
     public static readonly Icon Dismantle = new(

@@ -50,9 +50,7 @@ partial class BattleScene
         if (e.Turn is { } turn)
         {
             battleManager.TurnIndex = turn;
-#if WAIT_BattleReportIndicator
             battleManager.ReplayBri?.ChangeBattleTurn(turn);
-#endif
             PopupSystem.FindPopup<MenuPopup>()?.UpdateTitleText(true);
         }
         battleManager.CurrentStep.Value = e.Step;
@@ -201,7 +199,6 @@ partial class BattleScene
         var turn = witness.AddEvalutionData(e.Value, response.Current.Turn, response.ResponseIndex);
         if (e.Side != Side.Player)
             return;
-#if WAIT_BattleReportIndicator
         if (battleManager.ReplayBri is { } report && (!isPrecise || battleManager.IsRetryBattle))
         {
             if (isPrecise)
@@ -210,7 +207,6 @@ partial class BattleScene
             if (isPrecise)
                 report.NextRecreate(turn.GetTurn(), turn.Values.Count - 1);
         }
-#endif
         if (!isPrecise)
             battleManager.DecReplayDetailSkipIndex();
     }

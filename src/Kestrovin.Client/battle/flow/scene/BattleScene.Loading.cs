@@ -14,9 +14,7 @@ partial class BattleScene
         ui.StageController.LoadStage(arg.IsSkipLoadResources),
         loadEventObjects(),
         loadEffects(),
-#if WAIT_LogScrollView
         ui.LogScrollView.Init(),
-#endif
         ui.LoadLocalizeAssets())
         .ContinueWith(() => battleManager.Tutorial ? NotYet.Skip("tutorial battles") : Streams.Done);
 

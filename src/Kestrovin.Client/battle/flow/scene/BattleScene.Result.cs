@@ -17,11 +17,7 @@ partial class BattleScene
             return;
         goResulting = true;
         gameManager.TubeServer.ChangeUserStatus(TubeServer.UserStatus.Online);
-#if WAIT_BattleReportIndicator
         if (battleManager.OfflineMode && !battleManager.ReplayBri.IsAlive())
-#else
-        if (battleManager.OfflineMode)
-#endif
             ToFromSceneInfo.ToHome();
         else
             goResultScene(result);

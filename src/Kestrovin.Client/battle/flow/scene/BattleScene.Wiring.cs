@@ -10,9 +10,7 @@ partial class BattleScene
     {
         eventEmitter.OnBeforeEmit += e => writeLog(((Event)e).ToBattleLogs);
         eventEmitter.OnAfterEmit += e => writeLog(((Event)e).ToBattleLogsAfterOnEmit);
-#if WAIT_LogScrollView
         RowLogged.Bind(ui.LogScrollView.AddCell);
-#endif
         eventEmitter.On<Event>().Subscribe(onEmit).AddTo(this);
         eventEmitter.OnSelectEnd().Subscribe(_ => onSelectEnd()).AddTo(this);
     }

@@ -27,7 +27,7 @@ partial class BattleScene
 
     public void OpenMenu()
     {
-        PopupSystem.Open(new MenuPopup.Param(), "Battle/Menu/MenuPopup.prefab");
+        PopupSystem.Open(new MenuPopup.Param { battleLogScrollView = ui.LogScrollView }, MenuPopup.TemplatePath);
     }
 
     protected override void OnCreate()
@@ -122,9 +122,7 @@ partial class BattleScene
     void begin()
     {
         battleManager.BattleInEnd.Value = true;
-#if WAIT_BattleReportIndicator
         battleManager.ReplayBri?.SetTouchable(true);
-#endif
         if (battleManager.OfflineMode)
             beginAt(battleManager.LocalResponses![battleManager.ResponseIndex]);
         else if (server.IsRestartGoBack)

@@ -5,9 +5,7 @@ public sealed partial class MenuPopup : PopupComponent
 {
     public new class Param : PopupComponent.Param
     {
-#if WAIT_LogScrollView
         public LogScrollView battleLogScrollView = null!;
-#endif
         /// <summary>Runs after the menu has closed.</summary>
         public Action? ButtonAction;
     }
@@ -65,10 +63,8 @@ public sealed partial class MenuPopup : PopupComponent
 
     protected override void Setup()
     {
-#if WAIT_LogScrollView
         Borrow(Arguments.battleLogScrollView.Node, battleLog);
         Arguments.battleLogScrollView.ResetScroll();
-#endif
         UpdateTitleText(Battle.MulliganFinished);
         var isReplay = gameManager.Server.IsReportMode && !Battle.IsRetryBattle;
         var isWatched = !isReplay && Battle.BattleMode == BattleMode.Watch;
@@ -84,9 +80,7 @@ public sealed partial class MenuPopup : PopupComponent
 
     static void OnClickReplayEnd()
     {
-#if WAIT_BattleReportIndicator
         Scenes.Find<BattleReportIndicator>()?.ReplayEnd();
-#endif
     }
 
     bool Borrow(Node view, Node slot)

@@ -1,0 +1,37 @@
+namespace VOK.Battle;
+
+partial class RecordMenu
+{
+    RecordScroll recordScroll = null!;
+    Label textAbout = null!;
+    Button btn_ReceiveAll = null!;
+    Node btn_Bulk = null!, NoInformation = null!;
+
+    [Template("Menu/Home/RecordList/RecordMenu_FrontCanvas.prefab")]
+    static Node Build()
+    {
+        var menu = new RecordMenu();
+        Toggle Filter(ListFlag flag, string? key, Icon? icon = null)
+        {
+            var chip = Kit.Chip($"btn_{flag}", key, icon: icon).Sized(key is null ? 72 : 1, Theme.TouchSize).Wide(key is null ? 0 : 1);
+            chip.IsOn = true;
+            chip.Changed.Bind(_ => menu.ChangeListFilter(flag));
+            return chip;
+        }
+
+        menu.btn_ReceiveAll = Kit.Primary("btn_ReceiveAll", "Record_ReceiveAll", menu.OnClickReceiveAll, Icon.Present).Sized(248, 64);
+        return Kit.Screen(menu,
+            Kit.Column("Body",
+                Kit.Row("Filters",
+                    Filter(ListFlag.Player, "Record_Player"),
+                    Filter(ListFlag.AI, "Record_BuddyAI"),
+                    Filter(ListFlag.Leave, "Record_Leave"),
+                    Filter(ListFlag.Lock, null, Icon.Lock),
+                    Filter(ListFlag.Unlock, null, Icon.Unlock)).Spaced(8),
+                menu.recordScroll = Kit.List("List", new RecordScroll(), RecordScrollCell.Height + 12, RecordScrollCell.Build).Tall(),
+                Kit.Row("Foot",
+                    menu.textAbout = Kit.Note("textAbout").Left().Sized(1, 64).Wide(),
+                    menu.btn_Bulk = Kit.Row("btn_Bulk", menu.btn_ReceiveAll))).Spaced(12).Fill(24, 168, 24, 124),
+            menu.NoInformation = Kit.Empty("NoInformation", Icon.Log, "BattleRecordNoInformation").Hidden());
+    }
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+
+namespace VOK.Battle;
+
+using static BattleType;
+
+/// <summary>One battle in the records.</summary>
+public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.CellData>
+{
+    static readonly Color CrossColor = Color.Hex(0xFF6600), OtherColor = Color.Hex(0x97F544);
+
+    public CellData cellData { get; private set; } = null!;
+
+    static GameManager gameManager => GameManager.Instance;
+    static MessageManager texts => MessageManager.Instance;
+    static bool IsFriendMode => gameManager.MenuParam.Friend.IsFriendMode;
+
+    RecordMenu currentMenu => Node.FindInParents<RecordMenu>()!;
+
+    public override void UpdateContent(CellData item)
+    {
+        cellData = item;
+        item.IsRewardReceived |= IsFriendMode;
+        UpdateUI(item);
+    }
+
+    static string DateText(int unixSeconds)
+    {
+        var time = DateTimeOffset.FromUnixTimeSeconds(unixSeconds);
+        return LocalizeUtility.IsGlobal
+            ? time.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) + " <size=12>(UTC)</size>"
+            : time.ToLocalTime().ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
+    }
+
+    static string RivalName(CellData item) => item.BattleType switch
+    {
+        OfficialAi or StrongAi or GalaQualifier or GalaFiveWalls or GalaEmperor or RankingEmperor =>
+            Data.AIName(new AIData(item.RivalType == item.BattleRecordData.OffiAiData.Type ? item.RivalImageId : Data.VizazedAIID[item.RivalType])),
+        Training or TestMatch when item.RivalType is not (AIType.Public or AIType.Logo) => Data.AIType2Name(item.RivalType),
+        _ => item.BattleRecordData.rival_name,
+    };
+
+    static string IdOf(SupportType support) => $"{support}"[..4] + "000";
+
+    static void DispIcon(string id, PictureSlot icon)
+    {
+        string[] paths = [$"Menu/2Dcharacter/{id}/icon_cha.png", $"Menu/2Dcharacter/{id[..Math.Min(4, id.Length)]}000/icon_cha.png"];
+        if (Array.Find(paths, VOKBehaviour.IsBundleAssetExists) is { } path)
+            icon.Show(path);
+        else
+            Log.Error($"[{nameof(RecordScrollCell)}] Path not found: {paths[0]}");
+    }
+
+    void UpdateUI(CellData item)
+    {
+        var record = item.BattleRecordData;
+        plateResultWin.Active = item.Result == ResultScene.ResultType.Win;
+        plateResultLose.Active = item.Result == ResultScene.ResultType.Lose;
+        (textBattleTypeName.Text, textDate.Text) = (record.battle_type_name, DateText(record.finished_at));
+        frameColor.Color = item.IsCrossMatch ? CrossColor : OtherColor;
+        (plateLock.Active, plateUnlock.Active, plateGet.Active) = (item.IsLocked, !item.IsLocked, !item.IsRewardReceived);
+        (btnLock.Interactable, btnDust.Interactable) = (!IsFriendMode, !IsFriendMode && !item.IsLocked);
+        ShowOwnSide(item);
+        ShowRival(item);
+    }
+
+    void ShowOwnSide(CellData item)
+    {
+        var record = item.BattleRecordData;
+        var isSupport = item.IsAI && !record.is_leave && item.MySupportCharacterType != SupportType.None;
+        textPlayerType.Text = texts.GetText(isSupport ? "Record_Support" : item.IsAI ? "Record_BuddyAI" : "Record_Player");
+        if (record.is_leave)
+            iconPlayer.Show("Menu/Common/Other/cmn_image_buddyheart.png");
+        else if (isSupport)
+            DispIcon(IdOf(item.MySupportCharacterType), iconPlayer);
+        else
+            DispIcon(Data.VizazedAIID[item.IsAI ? CellData.TypeOf(record.my_buddy_ai_id) : AIType.Logo], iconPlayer);
+    }
+
+    void ShowRival(CellData item)
+    {
+        var (record, type) = (item.BattleRecordData, item.BattleType);
+        var isSupport = !item.IsAI && item.RivalSupportCharacterType != SupportType.None;
+        var face = isSupport ? IdOf(item.RivalSupportCharacterType) : item.RivalImageId;
+        DispIcon(type == BattleType.RapportMatch ? Data.VizazedAIID[AIType.Logo] : face, iconEnemy);
+        textEnemy.Text = RivalName(item);
+
+        textEnemyRank.SetActive(
+            (item.IsAI && type != FriendMatchAi) || item.IsCrossMatch || type is FriendMatchNormal or FriendCode or BattleType.RapportMatch);
+        textEnemyRank.Text = texts.GetFormatText("BattleMenu0029", record.rival_user_rank);
+        textEnemyAiLevel.SetActive(type is not (Training or TestMatch));
+        textEnemyAiLevel.Text = texts.GetFormatText("BattleMenu0030", BattleReportIndicator.HidesLevel(type) ? "???" : record.rival_buddy_ai_level);
+    }
+
+    void OnClickReport()
+    {
+        var (item, group) = (cellData, Node.GetOrAdd<CanvasGroup>());
+        group.BlocksRaycasts = false;
+        if (item.IsRewardReceived)
+            currentMenu.OpenBattleReportPopup(item, () => group.BlocksRaycasts = true);
+        else
+            currentMenu.GoResultScene(item, () => group.BlocksRaycasts = true);
+        gameManager.UserData.NotReceivedRecordList.RemoveAll(waiting => waiting.battle_id == item.Battleid);
+    }
+
+    void OnClickLock()
+    {
+        var (item, menu) = (cellData, currentMenu);
+        if (!item.IsLocked && !menu.IsLockOk)
+        {
+            PopupSystem.Instance.OpenButton1(texts.GetFormatText("Popup_Record_LockNg", menu.GetLockLimit), CommonText.Ok);
+            return;
+        }
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameManager.GameServer.LockBattleRecord(item.Battleid, item.IsAI)).Subscribe(answer =>
+        {
+            menu.UpdateRecordList(answer);
+            if (answer.BattleRecordList.Find(item.Is) is { } changed)
+                menu.UpdateCellData(CellData.Parse(changed));
+        }, RxUtils.LogUnlessServerFailure).AddTo(menu);
+    }
+
+    void OnClickDust()
+    {
+        var (item, menu) = (cellData, currentMenu);
+        if (item.IsLocked || IsFriendMode)
+            return;
+        PopupSystem.Instance.OpenButtonLR(texts.GetText("Popup_Record_Delete"), CommonText.Cancel, CommonText.Ok)
+            .Where(isSure => isSure)
+            .Then(() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameManager.GameServer.DeleteBattleRecord(item.Battleid, item.IsAI)))
+            .Subscribe(menu.RefreshScrollRecord, RxUtils.LogUnlessServerFailure)
+            .AddTo(menu);
+    }
+}

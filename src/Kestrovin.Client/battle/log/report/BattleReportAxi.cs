@@ -1,0 +1,131 @@
+using static VOK.Battle.BattleReportIndicator.BattleReportDetail;
+
+namespace VOK.Battle;
+
+partial class BattleReportIndicator
+{
+    /// <summary>The columns behind the graph, one of which is selected. Over a replay, lifting the finger from one warps to it.</summary>
+    public sealed class BattleReportAxi : Component
+    {
+        const float NumberHeight = 30, NumberWidth = 26;
+
+        /// <summary>A finger is on the axis.</summary>
+        public readonly ReactiveProperty<bool> AxiEntering = new();
+
+        /// <summary>A question about the selection is open.</summary>
+        public readonly ReactiveProperty<bool> AxiLock = new();
+
+        readonly BattleReportIndicator bri;
+
+        internal BattleReportAxi(BattleReportIndicator report) => bri = report;
+
+        public List<Node> axiObjList { get; } = [];
+
+        BattleReportDetail Detail => bri.Detail;
+
+        /// <param name="index">-1 selects nothing.</param>
+        public void UpdateSelectAxi(int index)
+        {
+            if (!bri.IsAxiSelectable || index >= axiObjList.Count)
+                return;
+            foreach (var (column, entry) in axiObjList.Index())
+                entry.Get("SelectAxi").Active = column == index;
+            if (index < 0)
+                return;
+
+            if (bri.IsDetailView)
+                bri.selectDetailAxiIndex = index;
+            else
+                bri.selectTurnIndex = index;
+            var selection = (Detail._AxiMode, index, bri.selectTurnIndex);
+            if (selection != (Detail.DisplayingAxiMode, Detail.DisplayingAxiIndex, Detail.DisplayingTurnIndex))
+                callSelectAxiAnim(axiObjList[index].Get("SelectAxi"));
+            (Detail.DisplayingAxiMode, Detail.DisplayingAxiIndex) = (Detail._AxiMode, index);
+            UpdateTurnText();
+            bri.updateStartButtons();
+        }
+
+        internal void InitAxi(int columns)
+        {
+            axiObjList.ForEach(entry => entry.Hidden().Destroy());
+            axiObjList.Clear();
+            for (var column = 0; column < columns; column++)
+                AddAxi(column, columns);
+        }
+
+        internal void UpdateTurnText()
+        {
+            if (bri.SelectTurnText is not { } label || bri.selectTurnIndex == -1)
+                return;
+            label.Text = $"{bri.GetSelectTurn}";
+            if (Detail.DisplayingTurnIndex != bri.selectTurnIndex)
+                label.Node.Get<Animator>().SetTrigger("ChangeTurn");
+            Detail.DisplayingTurnIndex = bri.selectTurnIndex;
+        }
+
+        protected override void OnCreate()
+        {
+            this.Pointer().Exit.Bind(_ => AxiEntering.Value = false);
+            if (!bri.IsInBattle)
+                return;
+            AxiEntering.Changes.Subscribe(bri.holdBattle).AddTo(this);
+            AxiEntering.Changes.Merge(AxiLock.Changes)
+                .Where(_ => !AxiEntering.Value && !AxiLock.Value)
+                .Subscribe(_ => bri.RefreshAxi())
+                .AddTo(this);
+        }
+
+        static void callSelectAxiAnim(Node bar) =>
+            Tween.Value(bar, 0, 1, 0.08f, width => bar.LocalScale = new(width, 1, 1)).Unscaled();
+
+        static Node? EndLine(string name, bool isShown, Color color) =>
+            isShown ? new Image(color.WithAlpha(0.55f)).On(name).Between(new(0.5f, 0), new(0.5f, 1), new(-1, NumberHeight), new(1, 0)).Node : null;
+
+        void AddAxi(int column, int columns)
+        {
+            bool Ends(BattleReportGraph? graph) => column >= 1 && graph?.viewData.Count == column + 1;
+
+            var isCutShort = Detail is { RepoType: ReportType.Result, IsRetriedBattleReport: true };
+            var numberEvery = (int)MathF.Ceiling(NumberWidth * columns / bri.GraphRect.Width);
+            var number = Kit.Text("Num", size: Theme.Tiny).Tinted(Theme.Muted).Saying($"{column + 1}");
+            var touch = Image.HitArea().On("TouchBoad").Fill();
+            touch.RaycastTarget = bri.IsAxiSelectable;
+            touch.Pointer().Enter.Bind(_ => Enter(column));
+            touch.Pointer().Up.Bind(_ => Lift());
+            var entry = new Node($"Axi{column + 1}",
+                column % 2 == 0 ? new Image(Color.White.WithAlpha(0.035f)).On("Stripe").Fill(0, 0, 0, NumberHeight) : null,
+                Kit.Shape("SelectAxi", Skin.White.CutBy(6)).Tinted(Color.White.WithAlpha(0.22f)).Fill().Hidden(),
+                EndLine("EndAxi", !isCutShort && Ends(bri.brgs.Find(graph => !graph.IsRetriedBattlePlot)), Color.White),
+                EndLine("RetryEndAxi", Ends(bri.brgs.Find(graph => graph.IsRetriedBattlePlot)), Theme.Amber),
+                column % numberEvery == 0 ? number.Sized(NumberWidth, NumberHeight).At(Anchor.Bottom) : null,
+                touch);
+            axiObjList.Add(Node.AddChild(entry.Between(new((float)column / columns, 0), new((column + 1f) / columns, 1))));
+        }
+
+        void Enter(int column)
+        {
+            if (bri.replayExected || Detail.IsGraphMoveDraging || Detail.IsGraphSizeDraging)
+                return;
+            AxiEntering.Value = true;
+            if (!AxiLock.Value)
+                UpdateSelectAxi(column);
+        }
+
+        // The warp comes before the finger counts as gone, so that the battle stays paused in between.
+        void Lift()
+        {
+            if (!bri.IsInBattle || !AxiEntering.Value)
+                return;
+            if (Detail.IsRetryBattle && !bri.IsDetailView)
+            {
+                play(E_VOK_SE_COMMON.E_CMN_DetailSwitch);
+                bri.recreate(AxiMode.Detail, bri.selectTurnIndex, bri.selectDetailAxiIndex);
+            }
+            else if (!Detail.IsRetryBattle && !bri.Unwarpable && !AxiLock.Value)
+            {
+                bri.ExecWarp(bri.selectTurnIndex, bri.IsDetailView ? bri.selectDetailAxiIndex : 0);
+            }
+            AxiEntering.Value = false;
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using static VOK.Battle.BattleReportIndicator.BattleReportGraph;
+
+namespace VOK.Battle;
+
+partial class BattleReportIndicator
+{
+    /// <summary>What a report shows and how it is being looked at. The report that starts a replay shares it with the replay's.</summary>
+    public class BattleReportDetail(
+        BattleServer.EvaluationResponse evaluationResponse, BattleReportDetail.ReportType repoType, ResultScene.Prop properties,
+        List<int>? adviceUseTurnList, bool isBuddyAiBattleReplay, bool isTimeOutBattle)
+    {
+        /// <summary>Where the report was opened.</summary>
+        public enum ReportType { Result, ResultPopup, CrossMatchAiSide, RecordMenu }
+
+        /// <summary>One point for each turn, or one for each rating of one turn.</summary>
+        public enum AxiMode { Turn, Detail }
+
+        public enum RedrawAnimType { All, NewPointOnry }
+
+        static readonly BattleType[] FinalTypes =
+        [
+            BattleType.OfficialAi, BattleType.TutorialCustom, BattleType.TutorialAi, BattleType.FriendMatchNormal, BattleType.FriendCode,
+            BattleType.StrongAi, BattleType.Retry, BattleType.Story, BattleType.GalaQualifier, BattleType.GalaFiveWalls,
+            BattleType.GalaEmperor, BattleType.SimpleMatch, BattleType.Quest, BattleType.Gunslinger, BattleType.RankingEmperor,
+            BattleType.StaminaEmperor, BattleType.RapportMatch,
+        ];
+
+        public BattleServer.EvaluationResponse EvaluationResponse = evaluationResponse;
+        public ReportType RepoType = repoType;
+        public List<int> AdviceUseTurnList = adviceUseTurnList ?? [];
+        public ResultScene.Prop Properties = properties;
+        public bool IsBuddyAiBattleReplay = isBuddyAiBattleReplay;
+        public bool IsTimeOut = isTimeOutBattle;
+        public Action? CloseAct;
+
+        public AxiMode _AxiMode;
+        public RedrawAnimType _RedrawAnimType;
+        public int DetailTurnIndex = -1, DetailAxiIndex = -1, MaxTurnIndex = -1;
+        public Dictionary<GraphGroup, bool>? BrgsActive;
+        public Dictionary<GraphGroup, GraphOption> GraphOptions = FreshOptions();
+
+        /// <summary>The next drawing replaces one that is on screen, so it has no opening animation.</summary>
+        public bool IsRefreshSameMonitor;
+
+        // What the axis showed last.
+        public AxiMode DisplayingAxiMode;
+        public int DisplayingTurnIndex = -1, DisplayingAxiIndex = -1;
+
+        // The selection to which the end of a replay returns.
+        public AxiMode ExecReplayAxiMode;
+        public int ExecReplayTurnIndex, ExecReplayAxiIndex;
+
+        // The replay window.
+        public bool GraphON = true, NomalSpeed = true, IsPause, IsGraphMoveDraging, IsGraphSizeDraging;
+        public float SpeedScale = 1, GraphSize = 1;
+        public Vector2 GraphPosition, SizeDragingPrePos;
+
+        // The retry.
+        public bool IsRetryBattle;
+        public int RetryStartTurnIndex = -1, RetryStartDetailIndex = -1;
+        public GameServer.ResponseBattleRetry? RetryResponse;
+        public List<Evalution> RetryEvals = [];
+        public BattleServer.EvaluationResponse? RetriedEvaluationResponse;
+        public string? LastRetryBattleId;
+
+        // The row of the records screen from which the report was opened.
+        public RecordMenu? _RecordMenu;
+        public RecordScroll? _RecordScroll;
+        public RecordScrollCell.CellData? _CellData;
+
+        public BattleType BattleType => Properties.BattleRecordData.BattleType;
+        public bool IsRetriedBattleReport => RetriedEvaluationResponse is not null;
+
+        public bool IsReplayableBattle(List<BattleReportGraph> graphs) => !IsTimeOut && !Properties.IsRetryResult && ShowsBattle(graphs);
+
+        public bool IsRetryableBattle(List<BattleReportGraph> graphs) =>
+            !IsTimeOut && ShowsBattle(graphs) && !GameManager.Instance.MenuParam.Friend.IsFriendMode
+            && (RecordScrollCell.CellData.IsCross(BattleType) ? !Properties.IsBuddyAIBattle : !FinalTypes.Contains(BattleType));
+
+        public void ClearGraphOptions() => GraphOptions = FreshOptions();
+
+        static bool ShowsBattle(List<BattleReportGraph> graphs) =>
+            graphs.Exists(graph => graph is { IsActive: true, _GraphGroup: not GraphGroup.RetryAve });
+
+        static Dictionary<GraphGroup, GraphOption> FreshOptions() =>
+            Enum.GetValues<GraphGroup>().ToDictionary(group => group, _ => new GraphOption());
+
+        /// <summary>The stretch of a line that is drawn: from its start index up to, but without, its end index. -1 sets no limit.</summary>
+        public class GraphOption
+        {
+            public enum LineAnimationType { Default = -1, Play, Skip }
+
+            public int StartPointIndex = -1, StartLineIndex = -1, EndPointIndex = -1, EndLineIndex = -1;
+            public LineAnimationType _LineAnimationType = LineAnimationType.Default;
+        }
+    }
+}

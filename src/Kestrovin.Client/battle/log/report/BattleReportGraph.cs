@@ -1,0 +1,171 @@
+using static VOK.Battle.BattleReportIndicator.BattleReportDetail;
+
+namespace VOK.Battle;
+
+partial class BattleReportIndicator
+{
+    /// <summary>One line of the graph with its points. Its tip runs from the first column to the last, and leaves the points behind.</summary>
+    public sealed partial class BattleReportGraph
+    {
+        public enum GraphGroup { Player, Opponent, Ave, RetryAve }
+
+        /// <summary>How a jump of the rating is greeted.</summary>
+        public enum Verdict { None, Good, Great, Excellent, Bad }
+
+        /// <summary>How fast the tip moves to the right, in units a second.</summary>
+        const float LineSpd = 260;
+
+        readonly BattleReportIndicator bri;
+        readonly Polyline lr;
+        readonly Node line, points = new("Points"), leadPoint;
+        readonly List<Node> pointList = [];
+        Vector2[] linePositions = [];
+        float xSpan;
+
+        /// <summary>The tip's place, in columns.</summary>
+        float tip;
+        int pointsReached;
+
+        internal BattleReportGraph(BattleReportIndicator report, GraphGroup group, List<Evalution> turns)
+        {
+            (bri, _GraphGroup) = (report, group);
+            viewData = report.IsDetailView
+                ? [.. turns.Where(turn => turn.GetTurn() == report.Detail.DetailTurnIndex).Take(1).SelectMany(turn => turn.Values)
+                    .Select(sample => new PlotViewData(sample.Turn, sample.ReplayIndex, sample.Value))]
+                : [.. turns.TakeWhile(turn => !turn.IsEmpty)
+                    .Select(turn => new PlotViewData(turn.GetTurn(), turn.ReplayIndex, turn.GetAverageValue()))];
+            lr = new Polyline { Color = ColorOf(group), Width = LineWidth };
+            line = report.GraphRect.AddChild(new Node($"{group}", lr.On("Line"), points, leadPoint = BuildLeadPoint().Hidden()));
+        }
+
+        public GraphGroup _GraphGroup { get; }
+        public List<PlotViewData> viewData { get; }
+
+        /// <summary>The line of a retry that has ended, as against one that is being played.</summary>
+        public bool IsRetriedBattlePlot { get; init; }
+
+        public bool isDrawEnd { get; private set; }
+
+        public bool IsActive
+        {
+            get => line.Active;
+            set
+            {
+                line.Active = value;
+                if (bri.lineButtons.TryGetValue(_GraphGroup, out var button))
+                    tint(button, value ? ColorOf(_GraphGroup) : grayColor);
+            }
+        }
+
+        GraphOption graphOption => bri.Detail.GraphOptions[_GraphGroup];
+        int FirstVertex => Math.Max(0, graphOption.StartLineIndex);
+        int LastVertex => Limited(graphOption.EndLineIndex) - 1;
+
+        public static Verdict Judge(int difference) => difference switch
+        {
+            > 6000 => Verdict.Excellent,
+            > 4500 => Verdict.Great,
+            >= 3000 => Verdict.Good,
+            < -3000 => Verdict.Bad,
+            _ => Verdict.None,
+        };
+
+        internal void Destroy()
+        {
+            line.Active = false;
+            line.Destroy();
+        }
+
+        internal void CreateGraph(int columns)
+        {
+            var half = bri.GraphRect.Size / 2;
+            xSpan = 2 * half.X / Math.Max(1, columns);
+            linePositions = [.. viewData.Select((point, i) => new Vector2(xSpan * (i + 0.5f) - half.X, half.Y * point.Value / Evalution.MaxValue))];
+            foreach (var (i, place) in linePositions.Index())
+            {
+                var isAdvised = _GraphGroup == GraphGroup.Ave && !bri.IsDetailView && bri.Detail.AdviceUseTurnList.Contains(i);
+                pointList.Add(points.AddChild(BuildPoint(i == viewData.Count - 1, isAdvised).At(place.X, place.Y).Hidden()));
+            }
+            if (bri.UseLineAnime && graphOption._LineAnimationType != GraphOption.LineAnimationType.Skip)
+                return;
+            Finish();
+            callLrAnim();
+        }
+
+        internal void updateLine(float seconds) => MoveTip(tip + LineSpd * seconds / xSpan, greets: true);
+
+        internal void Finish() => MoveTip(viewData.Count, greets: !IsRetriedBattlePlot);
+
+        internal void ShowHide()
+        {
+            IsActive = !IsActive;
+            pointList.ForEach(CallPointAnim);
+            callLrAnim();
+        }
+
+        int Limited(int endIndex) => endIndex < 0 ? viewData.Count : Math.Min(endIndex, viewData.Count);
+
+        void MoveTip(float column, bool greets)
+        {
+            if (isDrawEnd)
+                return;
+            tip = column;
+            var pointCount = Limited(graphOption.EndPointIndex);
+            for (; pointsReached <= tip && pointsReached < pointCount; pointsReached++)
+            {
+                if (pointsReached >= graphOption.StartPointIndex)
+                    Reveal(pointsReached, greets);
+            }
+
+            var end = Math.Min(tip, LastVertex);
+            lr.Points.Clear();
+            if (end > FirstVertex)
+            {
+                var passed = (int)MathF.Ceiling(end) - 1;
+                lr.Points.AddRange(linePositions[FirstVertex..(passed + 1)]);
+                lr.Points.Add(leadPoint.AnchoredPosition = Vector2.Lerp(linePositions[passed], linePositions[passed + 1], end - passed));
+            }
+            isDrawEnd = tip >= Math.Max(LastVertex, pointCount - 1);
+            leadPoint.Active = !isDrawEnd && lr.Points.Count > 0;
+        }
+
+        void Reveal(int index, bool greets)
+        {
+            var point = pointList[index];
+            point.Active = true;
+            CallPointAnim(point);
+            if (greets && index > 0 && _GraphGroup is GraphGroup.Ave or GraphGroup.RetryAve)
+                PlayEvalutionEffect(point, viewData[index].Value - viewData[index - 1].Value);
+        }
+
+        void PlayEvalutionEffect(Node point, int difference)
+        {
+            var verdict = Judge(difference);
+            if (verdict == Verdict.None || bri.IsInBattle)
+                return;
+            var (key, color, cue) = Greetings[verdict];
+            point.AddChild(BuildEffect(key, color)).Destroy(EffectSeconds);
+            play(cue);
+        }
+
+        void CallPointAnim(Node point)
+        {
+            var isNewest = _GraphGroup == GraphGroup.RetryAve && point == pointList[^1];
+            if (!point.ActiveInTree || (bri.Detail.IsRefreshSameMonitor && !isNewest))
+                return;
+            var ball = point.Get("Ball").Scaled(0);
+            Tween.Scale(ball, Vector3.One, 0.25f).Eased(Ease.OutBack).Unscaled();
+        }
+
+        void callLrAnim()
+        {
+            if (!isDrawEnd || bri.Detail.IsRefreshSameMonitor || !line.ActiveInTree)
+                return;
+            lr.Width = 0;
+            Tween.Value(lr.Node, 0, LineWidth, 0.2f, width => lr.Width = width).Unscaled();
+        }
+
+        /// <summary>One point: a rating, and the response from which a replay or a retry of that moment starts.</summary>
+        public record PlotViewData(int Turn, int ReplayIndex, int Value);
+    }
+}

@@ -1,0 +1,164 @@
+using static VOK.Battle.BattleReportIndicator.BattleReportDetail;
+
+namespace VOK.Battle;
+
+// The screen that waits during a replay or a retry, and the way back to it.
+partial class BattleReportIndicator
+{
+    const string MenuBackScene = "BaseMenuBackScene";
+
+    /// <summary>The screen that was left for the replay, alive and hidden.</summary>
+    public static Node? ResultBox;
+
+    /// <summary>What the back key did on that screen, from the bottom up.</summary>
+    static Action[] keptBackKeys = [];
+
+    /// <summary>Runs once if the player decides not to end the replay.</summary>
+    public Action? ReplayEndButtonAction;
+
+    bool replayEnded, isExiting;
+
+    /// <summary>Asks whether to end the replay or the retry.</summary>
+    public void ReplayEnd()
+    {
+        if (replayEnded)
+            return;
+        replayEnded = true;
+        ask(CommonMessage.GetText(Detail.IsRetryBattle ? "BattleReport_RetryBattleEndMsg" : "BattleReport_ReplayEndMsg")).Subscribe(isSure =>
+        {
+            if (!isSure)
+            {
+                ReplayEndCancel();
+                return;
+            }
+            popupSystem.CloseAll();
+            ExitReplay(isBattleCancel: true);
+        }).AddTo(this);
+    }
+
+    public void ExitRetryBattle(bool isBattleCancel)
+    {
+        if (!Detail.IsRetryBattle)
+            Log.Error("再挑戦バトルではないのに再挑戦終了を呼んでいます");
+        ExitReplay(isBattleCancel);
+    }
+
+    /// <param name="isBattleCancel">The player has stopped the battle before its end.</param>
+    public void ExitReplay(bool isBattleCancel)
+    {
+        if (isExiting)
+            return;
+        isExiting = true;
+        Clock.Scale = 1;
+        if (isBattleCancel)
+        {
+            battleScene?.Pause();
+            gameManager.TubeServer.ChangeUserStatus(TubeServer.UserStatus.Online);
+        }
+        if (ResultBox is not { } box)
+        {
+            BaseMenuScene.CreateScene(MenuType.Home, isFadeOut: true, Color.White);
+            return;
+        }
+
+        // A fade-in that is under way would swallow the fade-out.
+        RxUtils.When(() => !FadeManager.Instance.IsAnimation)
+            .Then(FadeManager.Instance.FadeOut)
+            .Then(() => Scenes.Load(Detail.RepoType == ReportType.RecordMenu ? MenuBackScene : "ResultBackScene"))
+            .Then(() => Scenes.Load("Delaunay", additive: true))
+            .Then(() => MessageManager.Instance.LoadAsync(MessageType.Menu))
+            .Subscribe(_ => comeBack(box, isRetryFinished: Detail.IsRetryBattle && !isBattleCancel), Log.Error);
+    }
+
+    /// <summary>The empty scene into which the kept menus return.</summary>
+    [Scene(MenuBackScene)]
+    static Node BuildMenuBackScene() => new(MenuBackScene);
+
+    void ReplayEndCancel()
+    {
+        var then = ReplayEndButtonAction;
+        (replayEnded, ReplayEndButtonAction) = (false, null);
+        then?.Invoke();
+    }
+
+    void keepScreen()
+    {
+        if (Detail.RepoType is not (ReportType.RecordMenu or ReportType.ResultPopup))
+            return;
+        // A retry started from a retry's result takes the place of the first.
+        if (ResultBox.IsAlive())
+            ResultBox!.Destroy();
+        ResultBox = Scenes.Keep(Scenes.Find(Detail.RepoType == ReportType.RecordMenu ? "BaseMenuBox" : "ResultBox")!).Hidden();
+        keptBackKeys = [];
+        while (gameManager.PopAndroidBackKeyAction() is { } top)
+            keptBackKeys = [top.action, .. keptBackKeys];
+    }
+
+    void comeBack(Node box, bool isRetryFinished)
+    {
+        Scenes.Active.Add(box).Active = true;
+        ResultBox = null;
+        gameManager.SetAndroidBackKeyAction(null);
+        Array.ForEach(keptBackKeys, gameManager.PushAndroidBackKeyAction);
+        keptBackKeys = [];
+        Detail.IsRetryBattle = false;
+
+        var popup = box.FindAll<BattleReportIndicator>(includeInactive: true).Last(report => report.Detail == Detail);
+        if (isRetryFinished)
+        {
+            // The report is opened anew, with the retry's line.
+            gameManager.PopAndroidBackKeyAction();
+            popup.Node.Hidden().Destroy();
+        }
+        else
+        {
+            popup.recreate(Detail.ExecReplayAxiMode, Detail.ExecReplayTurnIndex, Detail.ExecReplayAxiIndex);
+        }
+        if (Detail.RepoType == ReportType.RecordMenu)
+            backToRecords(isRetryFinished);
+#if WAIT_ResultMultiple
+        else
+            backToResult(box.Get<ResultScene>(), isRetryFinished);
+
+        if (ResultScene.RetryBattleBri.IsAlive())
+            ResultScene.RetryBattleBri!.Node.Destroy();
+        ResultScene.RetryBattleBri = null;
+#endif
+    }
+
+    void backToRecords(bool isRetryFinished)
+    {
+        if (!isRetryFinished)
+        {
+            Reveal();
+            return;
+        }
+        Detail._RecordScroll!.UpdateRecordList(null, null);
+        Detail._CellData!.BattleRecordData.last_retry_battle_id = retryBattleId!;
+        Detail._RecordMenu!.OpenBattleReportPopup(Detail._CellData, Reveal);
+
+        static void Reveal()
+        {
+            MenuManager.Instance.PlayHomeBgm();
+            FadeManager.Instance.FadeIn(current: true);
+        }
+    }
+
+#if WAIT_ResultMultiple
+    void backToResult(ResultScene scene, bool isRetryFinished)
+    {
+        Detail.LastRetryBattleId = retryBattleId;
+        if (isRetryFinished)
+            scene.FindLastRetryBattleEval(Detail, Reveal);
+        else
+            Reveal();
+
+        void Reveal()
+        {
+            scene.ShowDelaunay();
+            scene.PlayBGM();
+            FadeManager.Instance.FadeIn(current: true);
+        }
+    }
+#endif
+}

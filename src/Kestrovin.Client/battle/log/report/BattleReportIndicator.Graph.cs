@@ -1,0 +1,147 @@
+using static VOK.Battle.BattleReportIndicator.BattleReportGraph;
+
+namespace VOK.Battle;
+
+// Which lines the report has, and their drawing from start to end.
+partial class BattleReportIndicator
+{
+    /// <summary>The longest first: it decides the number of columns.</summary>
+    public List<BattleReportGraph> brgs { get; private set; } = [];
+
+    bool nextActCalled;
+    (int Turn, int Point) followed;
+
+    /// <summary>The selected column.</summary>
+    public int GetSelectAxiIndex => IsDetailView ? selectDetailAxiIndex : selectTurnIndex;
+
+    /// <summary>The response at which the selected point was rated.</summary>
+    public int GetSelectAxiReplayIndex => aveBRG.viewData[Math.Max(0, GetSelectAxiIndex)].ReplayIndex;
+
+    public int GetSelectTurn => selectTurnIndex + 1;
+
+    int SelectableMaxAxiIndex => aveBRG.viewData.Count - 1;
+    bool IsAxiSelectable => SelectTurnText is not null;
+    BattleReportGraph aveBRG => brgs.First(graph => graph._GraphGroup == GraphGroup.Ave);
+
+    void createGraph()
+    {
+        instanceClasses();
+        bra.InitAxi(brgs[0].viewData.Count);
+        foreach (var graph in brgs)
+            graph.CreateGraph(brgs[0].viewData.Count);
+        applyDefaultShowBRG();
+        if (UseLineAnime && brgs[0].viewData.Count > 0)
+            play(E_VOK_SE_COMMON.E_CMN_BattleReportBar);
+
+        followed = (selectTurnIndex, selectDetailAxiIndex) = (Detail.DetailTurnIndex, Detail.DetailAxiIndex);
+        bra.UpdateTurnText();
+        RefreshAxi();
+        Detail.IsRefreshSameMonitor = false;
+    }
+
+    void instanceClasses()
+    {
+        brgs.ForEach(graph => graph.Destroy());
+        List<BattleReportGraph> lines = [new(this, GraphGroup.Player, playerEvalution)];
+        if (!Detail.IsRetryBattle)
+            lines.Add(new(this, GraphGroup.Opponent, opponentEvalution));
+        lines.Add(new(this, GraphGroup.Ave, aveEvalution));
+        if (Detail.IsRetryBattle)
+            lines.Add(new(this, GraphGroup.RetryAve, retrySoFar()));
+        else if (Detail.IsRetriedBattleReport)
+            lines.Add(new(this, GraphGroup.RetryAve, retriedAveEvalution) { IsRetriedBattlePlot = true });
+        brgs = [.. lines.OrderByDescending(line => line.viewData.Count)];
+
+        var lastRetryTurn = Detail.IsRetryBattle ? nowTurnIndex : IsInBattle ? 0 : Detail.RetriedEvaluationResponse?.GetMaxTurn() ?? 0;
+        Detail.MaxTurnIndex = Math.Max(Detail.EvaluationResponse.GetMaxTurn(), lastRetryTurn);
+    }
+
+    /// <summary>The old battle up to the turn of the retry, and the new one from there.</summary>
+    List<Evalution> retrySoFar()
+    {
+        var start = Detail.RetryStartTurnIndex;
+        var before = aveEvalution.Where(old => old.GetTurn() < start).Select(old =>
+        {
+            var joined = new Evalution(old.GetTurn(), 0);
+            joined.AddValues(old.Values.Concat(Detail.RetryEvals.Find(live => live.GetTurn() == old.GetTurn())?.Values ?? []));
+            return joined;
+        });
+        return [.. before, .. Detail.RetryEvals.Where(live => live.GetTurn() >= start)];
+    }
+
+    void applyDefaultShowBRG()
+    {
+        foreach (var graph in brgs)
+        {
+            var isSaved = !IsInBattle && Detail.BrgsActive?.ContainsKey(graph._GraphGroup) == true;
+            var byDefault = SideLinesDefaultShow || graph._GraphGroup is GraphGroup.Ave or GraphGroup.RetryAve;
+            graph.IsActive = isSaved ? Detail.BrgsActive![graph._GraphGroup] : byDefault;
+        }
+    }
+
+    void pushBRGShowHideButton(GraphGroup group)
+    {
+        brgs.Find(graph => graph._GraphGroup == group)?.ShowHide();
+        updateStartButtons();
+        play(E_VOK_SE_COMMON.E_CMN_DetailSwitch);
+    }
+
+    void armSkip()
+    {
+        if (SkipTouchPlate is not { Active: false })
+            return;
+        SkipTouchPlate.Active = true;
+        gameManager.PushAndroidBackKeyAction(skipAnim);
+    }
+
+    void advanceDrawing()
+    {
+        brgs.ForEach(graph => graph.updateLine(Clock.Delta));
+        if (!nextActCalled && brgs.TrueForAll(graph => graph.isDrawEnd))
+            animEnd();
+    }
+
+    void skipAnim()
+    {
+        UseLineAnime = false;
+        brgs.ForEach(graph => graph.Finish());
+        animEnd();
+    }
+
+    void animEnd()
+    {
+        AudioManager.Instance.Stop(nameof(AudioBankID.CommonSE), "CMN_BattleReportBar");
+        if (SkipTouchPlate is { Active: true })
+        {
+            SkipTouchPlate.Active = false;
+            gameManager.PopAndroidBackKeyAction();
+            gameManager.BackKeyType = AndroidBackKeyType.Other;
+        }
+        if (nextActCalled)
+            return;
+        nextActCalled = true;
+        NextAct?.Invoke();
+    }
+
+    /// <summary>Puts the bar where it belongs: in a battle on the moment being played, elsewhere on the saved selection.</summary>
+    void RefreshAxi()
+    {
+        if (!IsInBattle)
+            bra.UpdateSelectAxi(IsDetailView ? Detail.DetailAxiIndex : Detail.DetailTurnIndex);
+        else if (IsDetailView)
+            bra.UpdateSelectAxi(nowTurnIndex == Detail.DetailTurnIndex ? nowDetailIndex : -1);
+        else
+            bra.UpdateSelectAxi(nowTurnIndex);
+    }
+
+    void followBattle()
+    {
+        if (bra.AxiEntering.Value || bra.AxiLock.Value || followed == (selectTurnIndex, selectDetailAxiIndex))
+            return;
+        if (IsDetailView && selectTurnIndex > Detail.DetailTurnIndex)
+            recreate(BattleReportDetail.AxiMode.Detail, selectTurnIndex, -1);
+        else
+            RefreshAxi();
+        followed = (selectTurnIndex, selectDetailAxiIndex);
+    }
+}

@@ -1,0 +1,82 @@
+namespace VOK.Battle;
+
+// The panel about the opponent and the outcome.
+partial class BattleReportIndicator
+{
+    const int RequestSent = 200, RequestSentBefore = 551;
+
+    static readonly BattleType[] OfficialTypes =
+    [
+        BattleType.OfficialAi, BattleType.GalaQualifier, BattleType.GalaFiveWalls, BattleType.GalaEmperor, BattleType.SimpleMatch,
+        BattleType.Quest, BattleType.Gunslinger, BattleType.RankingEmperor, BattleType.StaminaEmperor,
+    ];
+
+    GameServer.ResponseBattleRecordListData.BattleRecord Record => Detail.Properties.BattleRecordData;
+
+    /// <summary>The opponents of these battles keep their level to themselves.</summary>
+    public static bool HidesLevel(BattleType type) => type == BattleType.StrongAi || OfficialTypes.Contains(type);
+
+    void initInfoTexts()
+    {
+        if (PlayerNameText is null)
+            return;
+        Log.Guard(UpdateOpponentInfo);
+        IsLeave.Active = Record.is_leave;
+        if (Detail.Properties.Result is var result and not ResultScene.ResultType.None)
+        {
+            Win.Active = result == ResultScene.ResultType.Win;
+            Lose.Active = result == ResultScene.ResultType.Lose;
+            Draw.Active = result == ResultScene.ResultType.Draw;
+        }
+    }
+
+    void UpdateOpponentInfo()
+    {
+        var (record, type, database) = (Record, Detail.BattleType, GameServerDatabase.Database);
+        var look = type switch
+        {
+            _ when OfficialTypes.Contains(type) => record.OffiAiData,
+            BattleType.TestMatch => new AIData { Type = AIType.Public },
+            BattleType.StrongAi => new AIData { Type = AIType.Emperor },
+            _ => new AIData { Type = RecordScrollCell.CellData.TypeOf(record.rival_buddy_ai_id) },
+        };
+        look.SupportCharacterType = Data.GetSupportId2Type(record.rival_support_character_id);
+        var isPerson = !HidesLevel(type) && type is not (BattleType.Training or BattleType.TestMatch);
+        PlayerNameText!.Text = isPerson ? record.rival_name : Data.CharacterName(look);
+        AiImage.Show($"Menu/2Dcharacter/{look.faceIconFolderName}/icon_cha.png");
+
+        var hasProfile = isPerson && record.rival_name != "";
+        ProfileButton?.SetActive(hasProfile);
+        FriendButton?.Interactable = hasProfile && record.friend_status_type is 1 or 3;
+
+        var title = record.rival_title_id is "" or "-1" ? null : database.GetPlayerTitle(record.rival_title_id);
+        PlayerTitle.Show(title is null ? null : Data.PlayerTitlePath(title.original_id));
+        (Top10Icon.Active, UltimateIcon.Active) = (record.rival_top10_flag, record.rival_ultimate_flag);
+
+        var (rank, medal) = (record.rival_user_rank, $"{Data.GetRankMedalType(record.rival_user_rank)}".ToLowerInvariant());
+        PlayerClassIcon.Show(rank >= 1 ? $"Menu/Common/RankIcon/icn_rank_{medal}_s.png" : null);
+        showFigure(RankNumText, rank >= 1 && isPerson && type != BattleType.Open ? $"{rank}" : null);
+        showFigure(AILevelNumText, HidesLevel(type) ? "???" : record.rival_buddy_ai_level == -1 ? null : $"{record.rival_buddy_ai_level}");
+        BattleIDText?.Text = record.battle_id == "" ? "" : MessageManager.Instance.GetFormatText("BattleReport0016", record.battle_id);
+
+        // A figure's caption comes and goes with it.
+        static void showFigure(Label figure, string? text) => (figure.Text, figure.Node.Parent!.Active) = (text ?? "", text is not null);
+    }
+
+    void openProfile()
+    {
+        gameManager.OpponentData.OpponentSetupAtBattleRecord(Record);
+        NotYet.Tell("player profile");
+    }
+
+    void sendFriendRequest()
+    {
+        var server = gameManager.GameServer;
+        var request = Record.rival_display_id == "" ? server.FriendMobRequest() : server.FriendRequest(Record.rival_display_id);
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(request)
+            .Select(answer => answer.statusCode is RequestSent or RequestSentBefore ? "Friend_Request" : $"FriendStatus_{answer.statusCode}")
+            .SelectMany(key => popupSystem.OpenButton1(MessageManager.Instance.GetText(key), CommonText.Close))
+            .Subscribe(_ => FriendButton!.Interactable = false, RxUtils.LogUnlessServerFailure)
+            .AddTo(this);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace VOK.Battle;
+
+// The controls of a running replay, and its window that can be moved, resized and folded.
+partial class BattleReportIndicator
+{
+    const float SCALE_MAX = 1, SCALE_MIN = 0.5f;
+
+    /// <summary>How far a window slides back in a frame when it is a whole half screen beyond the edge.</summary>
+    const float autoMoveSpd = 25;
+
+    static BattleScene? battleScene => Scenes.Find<BattleScene>();
+
+    /// <summary>Lets the battle go on unless the player or an open question keeps it paused.</summary>
+    void holdBattle(bool isHeld)
+    {
+        if (isHeld)
+            battleScene?.Pause();
+        else if (!Detail.IsPause && !IsOpeningWarpPopup && !replayExected && !isExiting)
+            battleScene?.PauseRelease();
+    }
+
+    void setupPlayback()
+    {
+        if (!IsInBattle)
+            return;
+        foreach (var button in new[] { ReplayStopButton, ReplayPlayButton, ReplaySpeedButton })
+            button.SetActive(!Detail.IsRetryBattle);
+        showGraph(Detail.GraphON);
+        applyPace();
+        placeWindow();
+    }
+
+    void pushSpeedButton()
+    {
+        var isFast = !Detail.IsPause && !Detail.NomalSpeed;
+        Detail.SpeedScale = (isFast, Detail.SpeedScale) switch
+        {
+            (true, 1.5f) => 2,
+            (true, 2) => 3,
+            (true, _) or (false, 1) => 1.5f,
+            (false, var kept) => kept,
+        };
+        setPace(isPaused: false, isNormal: false);
+    }
+
+    void setPace(bool isPaused, bool isNormal)
+    {
+        (Detail.IsPause, Detail.NomalSpeed) = (isPaused, isNormal);
+        applyPace();
+        holdBattle(isPaused);
+        play(E_VOK_SE_COMMON.E_CMN_DetailSwitch);
+    }
+
+    void applyPace()
+    {
+        Clock.Scale = Detail.NomalSpeed ? 1 : Detail.SpeedScale;
+        var lit = Detail.IsPause ? ReplayStopButton : Detail.NomalSpeed ? ReplayPlayButton : ReplaySpeedButton;
+        foreach (var button in new[] { ReplayStopButton, ReplayPlayButton, ReplaySpeedButton })
+            tint(button, button == lit ? greenColor : grayColor);
+        ReplaySpeedButton.Caption = Math.Max(1.5f, Detail.SpeedScale).ToString(CultureInfo.InvariantCulture);
+    }
+
+    void pushGraphFrameButton(bool isOn)
+    {
+        showGraph(isOn);
+        play(isOn ? E_VOK_SE_COMMON.E_CMN_WINON : E_VOK_SE_COMMON.E_CMN_WINOFF);
+    }
+
+    void showGraph(bool isOn)
+    {
+        Detail.GraphON = ScaleParent.Active = GraphFrameOnButton.Node.Active = isOn;
+        GraphFrameOffButton.SetActive(!isOn);
+    }
+
+    void beginResize(PointerEvent pointer) =>
+        (Detail.IsGraphSizeDraging, Detail.SizeDragingPrePos) = (true, Node.ScreenToLocal(pointer.Position));
+
+    void followHandles()
+    {
+        if (!TouchManager.IsTouch(0))
+            Detail.IsGraphMoveDraging = Detail.IsGraphSizeDraging = false;
+        var finger = Node.ScreenToLocal(Input.PointerPosition);
+        if (Detail.IsGraphSizeDraging)
+        {
+            var moved = finger - Detail.SizeDragingPrePos;
+            var amount = Math.Max(Math.Abs(moved.X), Math.Abs(moved.Y)) / ScaleParent.Width;
+            Detail.GraphSize = Math.Clamp(Detail.GraphSize + (moved.X < 0 || moved.Y < 0 ? amount : -amount), SCALE_MIN, SCALE_MAX);
+            Detail.SizeDragingPrePos = finger;
+        }
+        if (Detail.IsGraphMoveDraging)
+        {
+            Detail.GraphPosition = finger - MoveHandleHome;
+        }
+        else
+        {
+            // It is the move handle that is kept in reach.
+            var (handle, walls) = (MoveHandleHome + Detail.GraphPosition, (Screen.Size - ReplayMoveButton.Node.Size) / 2);
+            Detail.GraphPosition -= autoMoveSpd * (handle - Vector2.Clamp(handle, -walls, walls)) / walls;
+        }
+        placeWindow();
+    }
+
+    void placeWindow()
+    {
+        TransParent.AnchoredPosition = MoveHandleHome + Detail.GraphPosition;
+        ScaleParent.Scaled(Detail.GraphSize);
+        foreach (var holder in unscaled)
+            holder.Scaled(1 / Detail.GraphSize);
+    }
+}

@@ -1,0 +1,223 @@
+using static VOK.Battle.BattleReportIndicator.BattleReportDetail;
+
+namespace VOK.Battle;
+
+// Going back into the battle: replay, warp and retry.
+partial class BattleReportIndicator
+{
+    /// <summary>Once it has been fetched; a warp asks the server nothing.</summary>
+    GameServer.ResponseBattleReplay? LocalReplayResponse;
+
+    string? retryBattleId;
+    int retryResponseIndex;
+    bool replayExected, IsOpeningWarpPopup;
+
+    /// <summary>The selection lies on a retry's line, beyond the end of the battle itself.</summary>
+    public bool Unwarpable => GetSelectAxiIndex > SelectableMaxAxiIndex;
+
+    /// <summary>The response before the first one of that turn, after which the battle scene goes on.</summary>
+    public static int GetResponseIndexAtCurrentTurn(GameResponse[] responses, int turn) =>
+        turn == 0 ? 0 : Math.Max(0, Array.FindIndex(responses, 1, response => response.Current.Turn == turn) - 1);
+
+    public static int GetResponseIndexAtCurrentTurnAndDetailIndex(GameResponse[] responses, int turn, int detailIndex) =>
+        GetResponseIndexAtCurrentTurn(responses, turn) + detailIndex;
+
+    /// <summary>Starts the replay, or the retry if the detail says so.</summary>
+    /// <param name="detail">The rating within the turn to which a replay rushes.</param>
+    public void ExecReplay(int turn, int detail)
+    {
+        if (replayExected)
+            return;
+        bra.AxiLock.Value = replayExected = true;
+        detail = detail <= 0 ? -1 : detail;
+        ReplayButton?.Interactable = false;
+        DetailSave(turn, detail);
+        Clock.Scale = 1;
+
+        // A report in a battle goes down with that battle on the way, so the chain is not tied to it.
+        FadeManager.Instance.FadeOut()
+            .ContinueWith(() => IsInBattle ? leaveBattle() : Streams.Done)
+            .Then(() =>
+            {
+                gameManager.Server = new BattleServer();
+                gameManager.Server.OfflineSetup(Record.battle_id, Record.battle_id, Record.battle_id, 0);
+                return Detail.IsRetryBattle ? requestRetryBattle() : requestReplay();
+            })
+            .Subscribe(battle => goReplayViewBattle(battle, turn, detail), RxUtils.LogUnlessServerFailure);
+    }
+
+    static IObservable<bool> ask(string text) => popupSystem.OpenButtonLR(text, CommonText.No, CommonText.Yes);
+
+    static IObservable<Unit> leaveBattle()
+    {
+        var loaded = new ReplaySubject<Unit>();
+        var between = new BattleToBattleScene.Arg { LoadSceneMode = LoadSceneMode.Additive, OnLoadedEx = loaded.OnNext };
+        SceneFactory.CreateScene(between, isFadeOut: false);
+        return loaded.Take(1).Then(() => Scenes.Unload(BattleScene.Name));
+    }
+
+    bool WarpableCheck()
+    {
+        if (Unwarpable)
+            popupSystem.OpenButton1(CommonMessage.GetText("BattleReport_IFBattleAxiError"), CommonText.Close);
+        return !Unwarpable;
+    }
+
+    void PushReplayButton()
+    {
+        if (bra.AxiLock.Value || !WarpableCheck())
+            return;
+        var (turn, detail) = (selectTurnIndex, IsDetailView ? selectDetailAxiIndex : 0);
+        if (turn == -1)
+        {
+            Log.Info("ターンが未選択です");
+            return;
+        }
+        saveViewingPosition();
+        askToStart("BattleReport_ReplayStartMsg", turn, detail, ExecReplay);
+    }
+
+    void PushRetryBattleButton()
+    {
+        if (bra.AxiLock.Value || !WarpableCheck())
+            return;
+        var helps = gameManager.LocalSave.Value.HelpData;
+        if (helps.RetryBattleHelpViewed)
+        {
+            saveViewingPosition();
+            retryResponseIndex = GetSelectAxiReplayIndex;
+            askToStart("BattleReport_IFBattleStartMsg", selectTurnIndex, IsDetailView ? selectDetailAxiIndex : 0, ExecRetryBattle);
+            return;
+        }
+        holdForQuestion(true);
+        showHelp(BattleReportHelp.IfBattle).DelayFrames(1).Subscribe(_ =>
+        {
+            helps.RetryBattleHelpViewed = true;
+            gameManager.LocalSave.Save();
+            holdForQuestion(false);
+            PushRetryBattleButton();
+        }).AddTo(this);
+    }
+
+    void ExecWarp(int turn, int detail)
+    {
+        if (WarpableCheck() && !IsOpeningWarpPopup)
+            askToStart("BattleReport_ReplayStartMsg", turn, detail, ExecReplay);
+    }
+
+    void saveViewingPosition()
+    {
+        (Detail.ExecReplayAxiMode, Detail.ExecReplayTurnIndex, Detail.ExecReplayAxiIndex) =
+            (Detail._AxiMode, selectTurnIndex, selectDetailAxiIndex);
+    }
+
+    void holdForQuestion(bool isOpen)
+    {
+        IsOpeningWarpPopup = isOpen && IsInBattle;
+        bra.AxiLock.Value = isOpen;
+        if (IsInBattle)
+            holdBattle(isOpen);
+    }
+
+    void askToStart(string key, int turn, int detail, Action<int, int> start)
+    {
+        holdForQuestion(true);
+        var midway = detail >= 1 ? CommonMessage.GetText("BattleReport_ReplayTotyu") : "";
+        ask(string.Format(CommonMessage.GetText(key), turn + 1, midway)).Subscribe(isSure =>
+        {
+            if (!isSure)
+            {
+                holdForQuestion(false);
+                return;
+            }
+            if (IsInBattle)
+                battleScene?.ReplaySeekClean();
+            start(turn, detail);
+        }).AddTo(this);
+    }
+
+    void ExecRetryBattle(int turn, int detail)
+    {
+        (Detail.NomalSpeed, Detail.IsPause, Detail.IsRetryBattle) = (true, false, true);
+        (Detail.RetryStartTurnIndex, Detail.RetryStartDetailIndex, Detail.RetryEvals) = (turn, detail, []);
+        // The graph would lie over the targets of an attack, so it starts folded.
+        Detail.GraphON = false;
+        ExecReplay(turn, detail);
+    }
+
+    IObservable<GameServer.ResponseBattle> requestReplay()
+    {
+        var (server, friend, isPartner) = (gameManager.Server, gameManager.MenuParam.Friend, Detail.IsBuddyAiBattleReplay);
+        var replay = LocalReplayResponse is { } known ? Observable.Return(known)
+            : friend.IsFriendMode ? server.RequestFriendReplay(friend.DisplayId, server.GetID(), isPartner)
+            : server.RequestReplay(server.GetID(), isPartner);
+        return replay.Do(answer => LocalReplayResponse = answer).Select(answer => answer.Battle);
+    }
+
+    IObservable<GameServer.ResponseBattle> requestRetryBattle() => gameManager.Server
+        .RequestRetryBattle(Record.battle_id, Detail.IsBuddyAiBattleReplay, retryResponseIndex)
+        .Do(answer => (Detail.RetryResponse, retryBattleId) = (answer, answer.Battle.BattleList[0].battle_id))
+        .Then(() => resourceManager.CreateBundleInstance("Battle/Retry/BattleRetryStarter.prefab"))
+        .SelectMany(node =>
+        {
+            var (starter, ready) = (node.Get<BattleRetryStarter>(), new ReplaySubject<Unit>());
+            starter.SetChangeSceneAct(ready.OnNext);
+            starter.StartRetryBattleFromReport();
+            return ready.Take(1);
+        })
+        .Select(_ => Detail.RetryResponse!.Battle);
+
+    void goReplayViewBattle(GameServer.ResponseBattle answer, int turn, int detail)
+    {
+        var (record, battle) = (Record, answer.BattleList[0]);
+        gameManager.OpponentData.OpponentSetupAtBattleRecord(record);
+        gameManager.SetStageName(battle.client_stage_id, battle.remake_battle_event_id);
+        if (!IsInBattle)
+        {
+            bra.AxiLock.Value = false;
+            keepScreen();
+        }
+        var arg = new BattleScene.Arg
+        {
+            DidServerRequest = true,
+            BattleMode = BattleMode.AiBattle,
+            IsPlaySceneInTimeline = Detail.IsRetryBattle,
+            IsTrainingMode = Detail.Properties.TrainingMode,
+            TrainingOpponent = Detail.Properties.TrainingOpponent,
+            BattleInfo = new(Detail.BattleType)
+            {
+                BattleSituation = new(record),
+                InitParameters = InitParametersConverter.CreateFrom(record, battle),
+            },
+            IsAutoBattleStart = false,
+            InitBattleSceneMethod = () => setUpBattle(turn, detail),
+        };
+        var rivalLook = gameManager.OpponentData.aiData.Id;
+        arg.Bgm = arg.BattleInfo.GetBGM(out arg.ForceSetBgm, rivalLook, battle.remake_battle_event_id, record.is_play_enemy_ai_bgm);
+        SceneFactory.CreateScene(arg, isFadeOut: false);
+    }
+
+    void setUpBattle(int turn, int detail)
+    {
+        var (server, battle) = (gameManager.Server, BattleManager.Instance);
+        (server.IsReportMode, server.IsRestartBattle) = (true, Detail.IsRetryBattle);
+        (Detail.IsPause, battle.IsBuddyAIBattle) = (false, Detail.IsBuddyAiBattleReplay);
+        if (!Detail.IsRetryBattle)
+        {
+            var replay = LocalReplayResponse!.ReplayResponse;
+            server.InitReplay(replay);
+            (battle.OfflineMode, battle.LocalResponses, battle.ReplayDetailSkipIndex) = (true, replay.All, detail);
+            battle.ResponseIndex = GetResponseIndexAtCurrentTurn(replay.All, turn);
+        }
+
+        battle.CreateAssetInstance(ReplayWindowPath).Select(node => node.Get<BattleReportIndicator>()).Subscribe(window =>
+        {
+            (window.retryBattleId, window.LocalReplayResponse, window.nowTurnIndex) = (retryBattleId, LocalReplayResponse, turn);
+            battle.ReplayBri = window;
+            window.View(Detail);
+            window.SetTouchable(!Detail.IsRetryBattle);
+            replayExected = false;
+            battleScene!.EnableActive();
+        }).AddTo(battle);
+    }
+}

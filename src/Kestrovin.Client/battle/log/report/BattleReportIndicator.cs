@@ -1,0 +1,212 @@
+using static VOK.Battle.BattleReportIndicator.BattleReportDetail;
+using static VOK.BattleServer.EvaluationResponse;
+
+namespace VOK.Battle;
+
+/// <summary>
+/// The report of one finished battle: the opponent, the evaluation graph, and the ways back into the battle. It is a panel of the
+/// result, a popup there and in the records, and the floating window of a replay. A control that a template lacks is null.
+/// </summary>
+public sealed partial class BattleReportIndicator : VOKBehaviour
+{
+    public enum CreateScene { ResultScene, BattleScene, BaseMenuScene }
+
+    /// <summary>Runs once, when the graph has been drawn.</summary>
+    public Action? NextAct;
+
+    CreateScene createScene;
+
+    // The selection on the axis, and the place that the running battle has reached; -1 for none.
+    int selectTurnIndex = -1, selectDetailAxiIndex = -1, nowTurnIndex = -1, nowDetailIndex = -1;
+
+    List<Evalution> playerEvalution = [], opponentEvalution = [], aveEvalution = [], retriedAveEvalution = [];
+    bool showingHelp;
+
+    public BattleReportDetail Detail { get; set; } = null!;
+
+    static GameManager gameManager => GameManager.Instance;
+    static PopupSystem popupSystem => PopupSystem.Instance;
+
+    bool IsInBattle => createScene == CreateScene.BattleScene;
+    bool IsDetailView => Detail._AxiMode == AxiMode.Detail;
+
+    public void Show() => BattleReport.Active = true;
+
+    public void Hide() => BattleReport.Active = false;
+
+    public void SetTouchable(bool isTouchOK) => NoTouchBoad?.Active = !isTouchOK;
+
+    public void SetData(BattleReportDetail detail) => Detail = detail;
+
+    public void View(BattleReportDetail detail)
+    {
+        Detail = detail;
+        nextActCalled = false;
+        initInfoTexts();
+        playerEvalution = detail.EvaluationResponse.GetEvals(EvalType.Self);
+        opponentEvalution = detail.EvaluationResponse.GetEvals(EvalType.Enemy);
+        aveEvalution = detail.EvaluationResponse.GetEvals(EvalType.Precise);
+        retriedAveEvalution = detail.RetriedEvaluationResponse?.GetEvals(EvalType.Precise) ?? [];
+        Show();
+        draw();
+        armSkip();
+        setupPlayback();
+    }
+
+    public void PlayOpenAnim()
+    {
+        Node.Get<Animator>().Play("open");
+        gameManager.PushAndroidBackKeyAction(closeReportPopup);
+    }
+
+    public void closeReportPopup()
+    {
+        if (NoTouchFrontScreen is not { Active: false } || replayExected)
+            return;
+        NoTouchFrontScreen.Active = true;
+        Node.Get<Animator>().Play("close");
+        gameManager.PopAndroidBackKeyAction();
+        play(E_VOK_SE_COMMON.E_CMN_WINOFF);
+        Streams.Until(() => PositionAndScale!.LocalScale.X <= 0).Subscribe(_ =>
+        {
+            Detail.CloseAct?.Invoke();
+            Node.Destroy();
+        }).AddTo(this);
+    }
+
+    /// <summary>Keeps the selection and the lines' visibility in the detail.</summary>
+    public void DetailSave(int turnIndex, int detailAxiIndex)
+    {
+        (Detail.DetailTurnIndex, Detail.DetailAxiIndex) = (turnIndex, detailAxiIndex);
+        Detail.BrgsActive = brgs.ToDictionary(graph => graph._GraphGroup, graph => graph.IsActive);
+        Detail.LastRetryBattleId = retryBattleId;
+    }
+
+    /// <summary>Draws the report anew for a view, a turn and a point of that turn.</summary>
+    public void recreate(AxiMode axiMode, int turnIndex, int detailAxiIndex)
+    {
+        if (isExiting)
+            return;
+        Detail._AxiMode = axiMode;
+        if (IsInBattle && IsDetailView && turnIndex == nowTurnIndex)
+            detailAxiIndex = nowDetailIndex;
+        else if (IsInBattle && !IsDetailView && detailAxiIndex == nowDetailIndex)
+            turnIndex = nowTurnIndex;
+        DetailSave(turnIndex, detailAxiIndex);
+        draw();
+    }
+
+    /// <summary>A retry battle has a new rating to show.</summary>
+    public void NextRecreate(int turnIndex, int detailAxiIndex)
+    {
+        // An open question is about the selection as it is.
+        if (bra.AxiLock.Value)
+            return;
+        Detail._RedrawAnimType = detailAxiIndex != 0 ? RedrawAnimType.NewPointOnry : RedrawAnimType.All;
+        Detail.IsRefreshSameMonitor = true;
+        recreate(Detail._AxiMode, turnIndex, detailAxiIndex);
+    }
+
+    public void ApplyPlayerRetryEval(List<Evalution> retryEvals) => Detail.RetryEvals = retryEvals;
+
+    public void SetTurnIndex(int i) => selectTurnIndex = i;
+
+    public void ChangeBattleTurn(int turnIndex)
+    {
+        if (turnIndex != nowTurnIndex)
+            selectDetailAxiIndex = nowDetailIndex = -1;
+        SetTurnIndex(nowTurnIndex = turnIndex);
+    }
+
+    public void ChangeDetailAxiIndex(int i, int currentTurn)
+    {
+        nowDetailIndex = i;
+        if (currentTurn == selectTurnIndex)
+            selectDetailAxiIndex = i;
+    }
+
+    protected override void OnEnable() => bra.AxiEntering.Value = false;
+
+    protected override void OnFrame()
+    {
+        if (!BattleReport.Active || brgs.Count == 0)
+            return;
+        advanceDrawing();
+        if (!IsInBattle)
+            return;
+        followBattle();
+        followHandles();
+    }
+
+    protected override void OnDestroy()
+    {
+        // A replay may have been running fast.
+        if (!World.Current.IsClosing)
+            Clock.Scale = 1;
+        base.OnDestroy();
+    }
+
+    static void play(E_VOK_SE_COMMON cue) => AudioManager.Instance.Play(cue);
+
+    void draw()
+    {
+        createGraph();
+        setupButtons();
+        if (GetSelectAxiIndex == -1)
+            bra.UpdateSelectAxi(0);
+    }
+
+    void setupButtons()
+    {
+        lineButtons.GetValueOrDefault(BattleReportGraph.GraphGroup.RetryAve)?.SetActive(Detail.IsRetriedBattleReport);
+        ReplayPrevButton?.SetActive(IsDetailView && selectTurnIndex >= 1);
+        ReplayNextButton?.SetActive(IsDetailView && selectTurnIndex < Detail.MaxTurnIndex);
+        updateStartButtons();
+        if (AxiModeChangeButton is not { } mode)
+            return;
+        tint(mode, IsDetailView ? yellowColor : greenColor);
+        mode.Caption = CommonMessage.GetText(IsDetailView ? "BattleReport_SwitchBtnName_Detail" : "BattleReport_SwitchBtnName_Turn");
+    }
+
+    void updateStartButtons()
+    {
+        ReplayButton?.Interactable = !Unwarpable && !replayExected && Detail.IsReplayableBattle(brgs);
+        RetryBattleButton?.Interactable = !Unwarpable && Detail.IsRetryableBattle(brgs);
+    }
+
+    void pushAxiModeChangeButton()
+    {
+        if (IsDetailView)
+            recreate(AxiMode.Turn, IsInBattle ? nowTurnIndex : selectTurnIndex, selectDetailAxiIndex);
+        else
+            recreate(AxiMode.Detail, selectTurnIndex, selectTurnIndex == Detail.DetailTurnIndex ? selectDetailAxiIndex : 0);
+        play(E_VOK_SE_COMMON.E_CMN_DetailSwitch);
+    }
+
+    void stepTurn(int by)
+    {
+        if (IsInBattle && !Detail.IsRetryBattle)
+        {
+            ExecWarp(selectTurnIndex + by, 0);
+            return;
+        }
+        play(E_VOK_SE_COMMON.E_CMN_DetailSwitch);
+        recreate(AxiMode.Detail, selectTurnIndex + by, 0);
+    }
+
+    void PushHelpButton()
+    {
+        if (showingHelp)
+            return;
+        showingHelp = true;
+        showHelp(BattleReportHelp.AllIn).Subscribe(_ => showingHelp = false).AddTo(this);
+    }
+
+    /// <summary>Reports once the help has been closed.</summary>
+    static IObservable<Unit> showHelp(string path)
+    {
+        var opened = new ReplaySubject<PopupComponent>();
+        popupSystem.OpenPopupFromBundleAsync(new(), path, opened.OnNext);
+        return opened.Take(1).SelectMany(help => help.Lifetime.Ended).WhenDone();
+    }
+}

@@ -1,0 +1,80 @@
+namespace VOK.Battle.LogViewer;
+
+/// <summary>The content of a row of the log.</summary>
+public abstract class CellBase : VOKBehaviour, IPressHandler
+{
+    protected const float Width = 436;
+
+    const float PressSlack = 5;
+
+    protected static BattleManager Battle => BattleManager.Instance;
+
+    public virtual void UpdateContent(LogCellDto row) => Node.X = row.indentAdd;
+
+    public void OnPress(PointerEvent pointer) { }
+
+    public void OnRelease(PointerEvent pointer)
+    {
+        if (Input.HoldSeconds <= RxUtils.LongTapThreshold && Vector2.Distance(pointer.Position, pointer.PressPosition) <= PressSlack)
+            OnPressedCell();
+    }
+
+    protected virtual void OnPressedCell() { }
+}
+
+/// <summary>The header of a turn.</summary>
+public sealed class CellTurn : CellBase
+{
+    readonly Node[] line = [Line(Side.Player, "PlayerLine", "Battle0012"), Line(Side.Opponent, "EnemyLine", "Battle0018")];
+
+    [Template("Battle/Menu/CellTurn.prefab")]
+    public static Node Build()
+    {
+        var cell = new CellTurn();
+        return Kit.Box("Turn", Width + 12, 36, cell, cell.line.AsEnumerable());
+    }
+
+    public override void UpdateContent(LogCellDto row)
+    {
+        base.UpdateContent(row);
+        Show(row.Side, row.TurnIndex);
+        if (Battle.BattleMode == BattleMode.TagBattle)
+            (line[(int)row.Side].Get("Ai").Active, line[(int)row.Side].Get("Player").Active) = (Battle.IsAiTurn, !Battle.IsAiTurn);
+    }
+
+    public void Show(Side side, int turnIndex)
+    {
+        Array.ForEach(line, each => each.Active = each == line[(int)side]);
+        line[(int)side].Get<Label>("Num").Text = $"{turnIndex + 1}";
+    }
+
+    static Node Line(Side side, string name, string key) => Kit.Plate(name, Skin.Solid(Hud.ColorOf(side).Darker(0.3f)).Flat,
+        Kit.Heading("Txt", key, Theme.Small),
+        Kit.Badge("Ai", "BattleTagPartner", Skin.Violet).Hidden(),
+        Kit.Badge("Player", "BattleTagPlayer", Skin.Accent).Hidden(),
+        Kit.Spring(),
+        Kit.Text("Count", "BattleReport_Turn", Theme.Tiny),
+        Kit.Heading("Num", size: Theme.Body)).Padded(16, 0).Fill();
+}
+
+/// <summary>The start of a flash or a block timing.</summary>
+public sealed class CellTiming : CellBase
+{
+    readonly Surface title = Kit.Shape("Title", Skin.Night).Fill();
+    readonly Label flash = Kit.Heading("Flash", "TimingNameFlash", 18).Fill(), block = Kit.Heading("Block", "TimingNameBlock", 18).Fill();
+
+    public override void UpdateContent(LogCellDto row)
+    {
+        base.UpdateContent(row);
+        title.Skin = Hud.Plate(Hud.ColorOf(row.Side)).Flat.RoundedBy(15);
+        flash.SetActive(row.Timing == BattleManager.Timing.Flash);
+        block.SetActive(row.Timing == BattleManager.Timing.Block);
+    }
+
+    [Template("Battle/Menu/CellTiming.prefab")]
+    static Node Build()
+    {
+        var cell = new CellTiming();
+        return Kit.Box("Timing", 280, 30, cell, cell.title.Holding(cell.flash, cell.block));
+    }
+}

@@ -1,0 +1,111 @@
+namespace VOK.Battle.LogViewer;
+
+/// <summary>A row that tells what a player, a force or a card did: its picture and a text, with its life and new states if they matter.</summary>
+public abstract class CellDefault : CellBase
+{
+    protected const float IconSize = 60;
+
+    const float Height = 74, BadgesWidth = 96;
+
+    readonly Surface title = new(Skin.Night) { RaycastTarget = true };
+    readonly Label text = Kit.Paragraph("Text", size: Theme.Small).Left(), textNumLife = Kit.Heading("Num", size: Theme.Large);
+    readonly StatePanel statePanel = StatePanel.Build(BadgesWidth);
+    Node life = null!, badges = null!;
+
+    protected Side side { get; private set; }
+
+    public override void UpdateContent(LogCellDto row)
+    {
+        base.UpdateContent(row);
+        (side, text.Text) = (row.Side, row.Message);
+        title.Skin = Hud.Plate(Hud.ColorOf(side)).CutBy(10) with { Lift = 0, EdgeWidth = 1.5f };
+        (life.Active, textNumLife.Text) = (row.IsDisplayLife && row.Type != CellType.Minion, $"{row.NumLife}");
+        badges.Active = row.statePanelParam is not null;
+        if (row.statePanelParam is not { } state || statePanel.IsSameState(state.csp, state.rsp, state.spap, state.aliment))
+            return;
+        statePanel.RefreshState(state.csp, state.rsp, state.spap, state.aliment, side);
+        statePanel.SetupBattleLogView();
+    }
+
+    protected Node Frame(IPlaceable icon) => Kit.Row("Row", this, title,
+        icon,
+        text.Sized(1, Height - 8).Wide(),
+        badges = Kit.Box("States", BadgesWidth, IconSize, statePanel.At(Anchor.Center)),
+        life = Kit.Row("Life", Kit.Symbol("Icon", Icon.HeartFilled, 22).Tinted(Theme.Danger), textNumLife).Spaced(4))
+        .Padded(7, 0, 12, 0).Spaced(10).Sized(Width, Height).At(0, -LogScrollView.CellHeight / 2);
+
+    protected void OpenCardInfo(int id) => PopupSystem.Instance.FindPopup<MenuPopup>()?.OpenCardInfoDisplay(id, side);
+}
+
+/// <summary>A row about a player.</summary>
+public sealed class CellCharacter : CellDefault
+{
+    readonly PictureSlot imageIcon = PictureSlot.Build("Icon", IconSize, IconSize);
+
+    public override void UpdateContent(LogCellDto row)
+    {
+        base.UpdateContent(row);
+        imageIcon.Show($"Menu/2Dcharacter/{Battle.GetAIData(side).faceIconFolderName}/battlelog_icn.png");
+    }
+
+    [Template("Battle/Menu/CellCharacter.prefab")]
+    static Node Build()
+    {
+        var cell = new CellCharacter();
+        return cell.Frame(cell.imageIcon);
+    }
+}
+
+/// <summary>A row about a force. A tap shows the force.</summary>
+public sealed class CellForce : CellDefault
+{
+    readonly CardArtwork imageIcon = CardArtwork.Build("Icon", IconSize, IconSize, IconSize / 2);
+    int forceId;
+
+    public override void UpdateContent(LogCellDto row)
+    {
+        base.UpdateContent(row);
+        if (row.ForceId != forceId && GameManager.Instance.ForceList[row.ForceId] is { } force)
+            imageIcon.Show(force);
+        forceId = row.ForceId;
+    }
+
+    protected override void OnPressedCell() => OpenCardInfo(forceId);
+
+    [Template("Battle/Menu/CellForce.prefab")]
+    static Node Build()
+    {
+        var cell = new CellForce();
+        return cell.Frame(cell.imageIcon);
+    }
+}
+
+/// <summary>A row about a card. A tap shows the card.</summary>
+public sealed class CellMinion : CellDefault
+{
+    readonly CardArtwork imageIcon = CardArtwork.Build("Icon", IconSize, IconSize);
+    int? cardId;
+
+    public override void UpdateContent(LogCellDto row)
+    {
+        base.UpdateContent(row);
+        var card = row.CardId == CardList.UnknownCard.ID ? null : GameManager.Instance.CardList[row.CardId];
+        imageIcon.SetActive(card is not null);
+        if (card is not null && row.CardId != cardId)
+            imageIcon.Show(card, Battle.GetAIData(side));
+        cardId = card is null ? null : row.CardId;
+    }
+
+    protected override void OnPressedCell()
+    {
+        if (cardId is { } id)
+            OpenCardInfo(id);
+    }
+
+    [Template("Battle/Menu/CellMinion.prefab")]
+    static Node Build()
+    {
+        var cell = new CellMinion();
+        return cell.Frame(cell.imageIcon);
+    }
+}

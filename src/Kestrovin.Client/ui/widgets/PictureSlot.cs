@@ -1,0 +1,25 @@
+namespace VOK;
+
+/// <summary>Shows one picture of the bundles at a time. A load that a later picture has overtaken is dropped.</summary>
+public sealed class PictureSlot : VOKBehaviour
+{
+    readonly SerialDisposable loading = new();
+    string? shown;
+
+    public static PictureSlot Build(string name, float width, float height) => Kit.Picture(name, width, height).Node.Add(new PictureSlot());
+
+    /// <param name="path">Null hides the slot.</param>
+    public void Show(string? path)
+    {
+        Node.Active = path is not null;
+        if (path is null || path == shown)
+            return;
+        var image = Node.Get<Image>();
+        (shown, image.Sprite) = (path, null);
+        loading.Disposable = LoadAsset<Sprite>(path).Subscribe(
+            sprite => image.Sprite = sprite,
+            _ => Log.Error($"[{nameof(PictureSlot)}] Failed to load sprite: {path}"));
+    }
+
+    protected override void OnCreate() => loading.AddTo(this);
+}
