@@ -46,7 +46,9 @@ static class ForceDetails
             {
                 CardIds = ids,
                 CardIndex = Math.Max(0, Array.IndexOf(ids, shownId)),
-                DeckEditPageViewMode = isEditing ? CardPageView.DeckEditPageViewMode.EditDeck_Deck : CardPageView.DeckEditPageViewMode.Show_Deck,
+                DeckEditPageViewMode = isEditing
+                    ? CardPageView.DeckEditPageViewMode.EditDeck_Deck
+                    : CardPageView.DeckEditPageViewMode.Show_Deck,
                 IsShowButton = isEditing,
                 IsShowSetting = isEditing,
             },
