@@ -3,7 +3,7 @@ namespace Kestrovin.Server;
 /// <summary>Makes the server misbehave, to see how a client copes. Any thread may set these.</summary>
 public sealed class Faults
 {
-    const int AnswerLost = -1;
+    const int AnswerLost = -1, AnswerGarbled = -2;
 
     readonly List<(string Path, int Status)> planned = [];
 
@@ -41,16 +41,21 @@ public sealed class Faults
     /// </summary>
     public void LoseAnswer(string path, int times = 1) => Refuse(path, AnswerLost, times);
 
-    /// <summary>Forgets the planned refusals and losses.</summary>
+    /// <summary>Serves the next game-server requests whose path begins like that, and then sends only half of the answer.</summary>
+    public void GarbleAnswer(string path, int times = 1) => Refuse(path, AnswerGarbled, times);
+
+    /// <summary>Forgets the planned refusals, losses and garblings.</summary>
     public void Clear()
     {
         lock (planned)
             planned.Clear();
     }
 
-    internal int? TakeRefusal(string path) => Take(path, status => status != AnswerLost);
+    internal int? TakeRefusal(string path) => Take(path, status => status > 0);
 
     internal bool TakeLoss(string path) => Take(path, status => status == AnswerLost) != null;
+
+    internal bool TakeGarbling(string path) => Take(path, status => status == AnswerGarbled) != null;
 
     int? Take(string path, Predicate<int> kind)
     {

@@ -55,7 +55,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
             return;
         }
         context.Response.StatusCode = reply.Status;
-        await context.Response.WriteAsync(reply.Body);
+        await context.Response.WriteAsync(server.Faults.TakeGarbling(path) ? reply.Body[..(reply.Body.Length / 2)] : reply.Body);
     }
 
     async Task<Reply> Answer()

@@ -3,14 +3,9 @@ namespace Kestrovin.Dev;
 static class BattleBench
 {
     /// <summary>A crowded board while its minions attack one after another. The first attack only warms up.</summary>
-    [Bench("battle")]
+    [Bench("battle", NeedsWindow = true)]
     static void Attacks()
     {
-        if (!WindowBench.HasDisplay)
-        {
-            Console.Error.WriteLine("The battle is timed in a window, and there is no display. Install xvfb for a virtual one.");
-            return;
-        }
         using var game = Game.SignedIn();
         var duel = BoardScreens.StartCrowded(game);
         using var window = new WindowBench(game);

@@ -8,28 +8,33 @@ namespace Kestrovin.Dev;
 public sealed class BenchAttribute(string name) : Attribute
 {
     public string Name => name;
+    public bool NeedsWindow { get; init; }
 }
 
 /// <summary>Prints measurements as "name value" lines; a name ends in its unit.</summary>
 public static class Bench
 {
+    /// <summary>Each gets a process of its own, so that none finds code compiled or memory taken by another.</summary>
     public static int Run(string filter)
     {
-        foreach (var entry in Marked<BenchAttribute>.All.Where(entry =>
-            entry.Mark.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
-            entry.Call();
+        var chosen = Marked<BenchAttribute>.All.Where(entry => entry.Mark.Name.Contains(filter, StringComparison.OrdinalIgnoreCase));
+        if (chosen.FirstOrDefault(entry => entry.Mark.Name == filter) is not { } only)
+            return chosen.Select(entry => entry.Mark.Name).Distinct().Count(name => RunApart(name) != 0);
+        if (only.Mark.NeedsWindow && !WindowBench.HasDisplay)
+            throw new GameFailure($"\"{filter}\" is timed in a window, and there is no display. Install xvfb for a virtual one.");
+        only.Call();
         return 0;
     }
 
     public static void Report(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.##}"));
 
-    /// <summary>Reports how long the work takes, and hands on its result.</summary>
-    public static T Time<T>(string name, Func<T> work)
+    public static void Time(string name, Action work) => Report($"{name}_ms", Milliseconds(work));
+
+    public static double Milliseconds(Action work)
     {
         var began = Stopwatch.GetTimestamp();
-        var result = work();
-        Report($"{name}_ms", Stopwatch.GetElapsedTime(began).TotalMilliseconds);
-        return result;
+        work();
+        return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
     }
 
     /// <summary>
@@ -48,5 +53,12 @@ public static class Bench
         }).ToList()[count..];
         Report($"{name}_frame_ms", samples.Select(sample => sample.Time).Order().ElementAt(count / 2));
         Report($"{name}_frame_bytes", samples.Select(sample => sample.Bytes).Order().ElementAt(count / 2));
+    }
+
+    static int RunApart(string name)
+    {
+        using var process = Process.Start(Environment.ProcessPath!, [typeof(Bench).Assembly.Location, "bench", name]);
+        process.WaitForExit();
+        return process.ExitCode;
     }
 }

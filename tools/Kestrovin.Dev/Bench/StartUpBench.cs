@@ -1,24 +1,22 @@
+using System.Diagnostics;
+
 namespace Kestrovin.Dev;
 
-/// <summary>The cost of starting, and of the first screens.</summary>
+/// <summary>The cost of starting, counted from the start of the process.</summary>
 static class StartUpBench
 {
-    [Bench("start")]
+    [Bench("start", NeedsWindow = true)]
     static void Measure()
     {
-        using var game = Bench.Time("start_to_title", () => Game.AtTitle());
-        game.Settle(3);
-        Bench.Frames("title", game);
-        Bench.Time("first_title_to_home", () => Hurry(game));
-        Bench.Frames("home", game);
-        game.Restart();
-        Bench.Time("later_title_to_home", () => Hurry(game));
-        Bench.Report("home_heap_mb", GC.GetTotalMemory(forceFullCollection: true) / 1e6);
-    }
+        using var game = Game.Start();
+        using var window = new WindowBench(game);
+        game.WaitFor<LogoScene>();
+        window.Frame(counts: false);
+        Bench.Report("start_to_logo_s", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds);
 
-    static Game Hurry(Game game)
-    {
-        game.GoHome();
-        return game;
+        game.WaitForTitle();
+        Bench.Time("first_title_to_home", game.GoHome);
+        game.Restart();
+        Bench.Time("later_title_to_home", game.GoHome);
     }
 }

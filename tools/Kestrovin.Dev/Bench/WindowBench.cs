@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Kestrovin.Dev;
@@ -8,20 +7,25 @@ sealed class WindowBench(Game game) : IDisposable
 {
     readonly GameWindow window = new();
     readonly SKPictureRecorder recorder = new();
-    readonly List<(double Whole, double Replayed)> samples = [];
+    readonly List<(double Whole, double Replayed, long Bytes)> samples = [];
 
     public static bool HasDisplay =>
         new[] { "DISPLAY", "WAYLAND_DISPLAY" }.Any(name => Environment.GetEnvironmentVariable(name) is { Length: > 0 })
         || !OperatingSystem.IsLinux();
 
+    /// <summary>What a frame has allocated on the main thread.</summary>
+    public double MeanBytes => samples.Average(sample => sample.Bytes);
+
     /// <summary>Runs and shows one frame; then shows it again from a recording, which is the least that its drawing can cost.</summary>
     /// <param name="counts">False for a frame that only warms up: code is compiled in it, or pictures are uploaded.</param>
-    public void Frame(bool counts)
+    /// <returns>The frame's milliseconds.</returns>
+    public double Frame(bool counts)
     {
         // The harness would wait for the server inside the frame; the window never does.
         SpinWait.SpinUntil(() => !World.Current.HasWorkUnderWay, TimeSpan.FromSeconds(1));
         var size = SKSizeI.Empty;
-        var whole = Milliseconds(() =>
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var whole = Bench.Milliseconds(() =>
         {
             game.Step(waitForWork: false);
             window.Show((canvas, width, height) =>
@@ -30,11 +34,13 @@ sealed class WindowBench(Game game) : IDisposable
                 Screen.Draw(canvas, width, height);
             });
         });
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Screen.Draw(recorder.BeginRecording(SKRect.Create(size)), size.Width, size.Height);
         using var recording = recorder.EndRecording();
-        var replayed = Milliseconds(() => window.Show((canvas, _, _) => canvas.DrawPicture(recording)));
+        var replayed = Bench.Milliseconds(() => window.Show((canvas, _, _) => canvas.DrawPicture(recording)));
         if (counts)
-            samples.Add((whole, replayed));
+            samples.Add((whole, replayed, bytes));
+        return whole;
     }
 
     public void Report(string name)
@@ -49,12 +55,5 @@ sealed class WindowBench(Game game) : IDisposable
     {
         recorder.Dispose();
         window.Dispose();
-    }
-
-    static double Milliseconds(Action work)
-    {
-        var began = Stopwatch.GetTimestamp();
-        work();
-        return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
     }
 }

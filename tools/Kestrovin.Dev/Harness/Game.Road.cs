@@ -13,7 +13,7 @@ partial class Game
         Frames(1);
     }
 
-    /// <summary>Goes on from wherever the start-up is, agreeing to everything, until the home screen is at rest.</summary>
+    /// <summary>Goes on from wherever the game is, agreeing to everything and giving up any battle, until the home screen is at rest.</summary>
     public void GoHome()
     {
         var quietSince = double.MaxValue;
@@ -23,6 +23,9 @@ partial class Game
                 && !FadeManager.Instance.IsAnimation;
             isQuiet &= Scenes.Find<HomeMenu>() is { IsUpdatingHomeData: false } && GameManager.Instance.IsGetLoginBonus;
             quietSince = isQuiet ? Math.Min(quietSince, Clock.RealTime) : double.MaxValue;
+            if (!isQuiet && Input.DispatchEnabled && WayBack() is { } target
+                && Target.Matches(target).Select(Target.Reach).FirstOrDefault(point => point is not null) is { } point)
+                Tap(point);
             return Clock.RealTime - quietSince > 1;
         }, "the home screen");
     }
@@ -43,10 +46,18 @@ partial class Game
         && Scenes.Active.Name == nameof(BaseMenuScene) && GameManager.Instance.MenuParam.Type is not (MenuType.Download or MenuType.Tips)
         && Scenes.FindScene(nameof(Gear)) is null;
 
+    static string? WayBack() => PopupSystem.Instance.CurrentPopup switch
+    {
+        MenuPopup => "Btn_Retire",
+        not null => null,
+        _ when BattleManager.InstanceExists => BattleManager.Instance is { ResultReceived: false, Surrendered: false } ? "MenuButton" : null,
+        _ => IsInMenus && GameManager.Instance.MenuParam.Type != MenuType.Home && !MenuManager.Instance.IsSwitching ? "Btn_Back" : null,
+    };
+
     // The main action of a dialog comes last.
     Vector2? WayOn()
     {
-        if (PopupSystem.Instance is { IsBusy: false, CurrentPopup: { } popup })
+        if (PopupSystem.Instance is { IsBusy: false, CurrentPopup: { } popup and not MenuPopup })
         {
             if (popup.PopupParam.WindType == PopupSystem.WindowType.Error)
                 throw Failure("An error dialog is in the way");

@@ -60,7 +60,7 @@ partial class Game
         WaitUntil(() => !World.HasWorkUnderWay && !FadeManager.Instance.IsAnimation, what: "the game to settle");
     }
 
-    GameFailure Failure(string message)
+    public GameFailure Failure(string message)
     {
         var warnings = Logged.Where(entry => entry.Level == LogLevel.Warning).TakeLast(3).Select(entry => $"\n  Warning: {entry}");
         return new($"{message}.\n  Scene: {Scenes.Active.Name}\n  Texts: {string.Join(" | ", Texts().Take(40))}{string.Concat(warnings)}");

@@ -37,6 +37,9 @@ public sealed partial class Game : IDisposable
         Log.Written += Record;
     }
 
+    /// <summary>After every frame.</summary>
+    public event Action? Stepped;
+
     public string DataFolder { get; }
 
     /// <summary>Advance it to let days pass at once, for client and server alike.</summary>
@@ -75,11 +78,19 @@ public sealed partial class Game : IDisposable
     public static Game AtHome(LaunchOptions? options = null) => Launch(options, "TitleScene", game => game.GoHome());
 
     /// <summary>Ends the game without warning it, and starts it again at the title. The server stays up.</summary>
-    public void Restart(string? link = null, string? firstScene = "TitleScene")
+    public void Restart(string? link = null, string? firstScene = "TitleScene", Action? meanwhile = null)
     {
         run?.Dispose();
+        meanwhile?.Invoke();
         options = options with { Link = link, Language = null };
         Boot(firstScene);
+    }
+
+    /// <summary>Starts the server again after it has been disposed of, at the same address and with its stored state.</summary>
+    public void StartServer()
+    {
+        Server = GameRun.StartServer(DataFolder, options.Port, Calendar);
+        Server.Failed += fault => Record(new(LogLevel.Error, fault.Message, fault));
     }
 
     /// <summary>Switches to the game with a link, as a click in a browser does.</summary>
@@ -93,6 +104,16 @@ public sealed partial class Game : IDisposable
     /// <summary>Lets errors that hold this text pass from now on.</summary>
     public void AllowError(string text) => allowedErrors.Add(text);
 
+    public void ForgetLog()
+    {
+        lock (log)
+        {
+            log.RemoveRange(0, checkedEntries);
+            log.TrimExcess();
+            checkedEntries = 0;
+        }
+    }
+
     /// <summary>Runs one frame. Time keeps its real pace while the game waits for another thread, and flies otherwise.</summary>
     /// <returns>Whether the game is still waiting so.</returns>
     public bool Step(bool waitForWork = true)
@@ -104,6 +125,7 @@ public sealed partial class Game : IDisposable
         var isWaiting = World.HasWorkUnderWay;
         Calendar.Advance(length);
         World.Step(1.0 / Clock.FrameRate);
+        Stepped?.Invoke();
         ThrowOnLoggedError();
         return isWaiting;
     }
@@ -147,10 +169,7 @@ public sealed partial class Game : IDisposable
         try
         {
             if (options.SettingsFile is null)
-            {
-                game.Server = GameRun.StartServer(game.DataFolder, options.Port, game.Calendar);
-                game.Server.Failed += fault => game.Record(new(LogLevel.Error, fault.Message, fault));
-            }
+                game.StartServer();
             game.Boot(firstScene);
             advance(game);
             return game;

@@ -1,9 +1,12 @@
 namespace Kestrovin.Dev;
 
-/// <summary>A player who taps, drags and presses Escape at random. The game must log no error and never stop taking taps.</summary>
-static class Monkey
+/// <summary>A player who taps, drags and presses Escape at random. The game must log no error and never stop answering.</summary>
+public static class Monkey
 {
-    const int Moves = 150;
+    const int Moves = 2000;
+
+    /// <summary>After so many moves that change no text on the screen, the game counts as stuck.</summary>
+    const int MostIdleMoves = 200;
 
     [Soak("monkey")]
     static void Round(int seed)
@@ -30,23 +33,35 @@ static class Monkey
 
     public static void Play(Game game, Random random, int moves)
     {
-        for (var move = 0; move < moves && !game.Machine.IsQuitRequested; move++)
+        var (lastTexts, lastChange) = ("", 0);
+        for (var move = 0; move < moves; move++)
         {
+            if (game.Machine.IsQuitRequested)
+                game.Restart();
             game.WaitUntil(() => Reachable().Any(), 90, "anything that takes a tap");
             switch (random.Next(12))
             {
                 case 0: game.PressKey(Key.Escape); break;
                 case 1: game.Drag(Anywhere(), Anywhere(), 0.2); break;
                 case 2: game.Tap(Anywhere()); break;
-                default: game.Tap(random.GetItems(Reachable().ToArray(), 1)[0]); break;
+                default: game.Tap(random.Pick([.. Reachable()])); break;
             }
 
             // Often sooner than an animation ends, as an impatient player would.
             game.Run(random.Next(4) == 0 ? 0.05 : random.NextDouble());
+
+            // Clocks tick whether the game answers or not.
+            var texts = string.Concat(game.Texts().SelectMany(text => text.Where(char.IsLetter)));
+            if (texts != lastTexts)
+                (lastTexts, lastChange) = (texts, move);
+            else if (move - lastChange > MostIdleMoves)
+                throw game.Failure($"Nothing has answered since move {lastChange}");
         }
 
         Vector2 Anywhere() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
     }
+
+    public static T Pick<T>(this Random random, T[] choices) => choices[random.Next(choices.Length)];
 
     static IEnumerable<Vector2> Reachable() =>
         from handler in Scenes.FindAll<Component>()

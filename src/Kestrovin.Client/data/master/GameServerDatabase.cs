@@ -43,7 +43,7 @@ public partial class GameServerDatabase
         databaseList.Clear();
         foreach (var info in dataInfoList)
         {
-            if (readTable(info.Name) is not { Length: > 0 } json)
+            if (readTable(info.Name) is not { } json)
                 continue;
             if (info.DataType == DataType.ParamText)
                 ParamTextData = new(JArray.Parse(json).ToObject<List<ParamText>>()!);

@@ -41,6 +41,9 @@ partial class GameServer
 
     static string userFilePath => Path.Combine(Storage.Folder, "UserFile.json");
 
+    /// <summary>The file is the only key to the account, so a second copy stands in when it has been damaged.</summary>
+    static string spareUserFilePath => userFilePath + ".spare";
+
     /// <summary>Makes the next login download every master table.</summary>
     public void ResetParamVersion()
     {
@@ -48,16 +51,21 @@ partial class GameServer
         saveUserFile();
     }
 
-    bool loadUserFile() => HasUserFile && string.IsNullOrEmpty(userFile.RefreshToken) &&
-        tryFile(() => userFile = JsonConvert.DeserializeObject<UserFile>(File.ReadAllText(userFilePath)) ?? userFile);
+    bool loadUserFile() =>
+        HasUserFile && string.IsNullOrEmpty(userFile.RefreshToken) && (readUserFile(userFilePath) || readUserFile(spareUserFilePath));
+
+    bool readUserFile(string path) => File.Exists(path) && tryFile(() =>
+        userFile = JsonConvert.DeserializeObject<UserFile>(File.ReadAllText(path)) ?? throw new JsonException($"{path} is empty."));
 
     bool saveUserFile() => tryFile(() =>
     {
         userFile.SaveAt = UserFile.Now;
-        Storage.Replace(userFilePath, JsonConvert.SerializeObject(userFile, Formatting.Indented), ownerOnly: true);
+        var json = JsonConvert.SerializeObject(userFile, Formatting.Indented);
+        Storage.Replace(userFilePath, json, ownerOnly: true);
+        Storage.Replace(spareUserFilePath, json, ownerOnly: true);
     });
 
-    static bool deleteUserFile() => tryFile(() => File.Delete(userFilePath));
+    static bool deleteUserFile() => tryFile(() => Array.ForEach([userFilePath, spareUserFilePath], File.Delete));
 
     static bool tryFile(Action access)
     {

@@ -35,16 +35,17 @@ partial class GameServer
         .SelectMany(response =>
         {
             var update = response.GetData<ResponseParamUpdate>()!;
-            if (!update.is_update && HasDatabaseDir) return Streams.Done;
+
+            // A stored table that can't be read is fetched again with the rest.
+            if (!update.is_update && HasDatabaseDir && tryFile(() => Database.LoadParamTables())) return Streams.Done;
             return Streams.Sequence(response.GetData<ResponseParamUrlList>()!.ParamUrlList.Select(downloadParam)).Do(_ =>
             {
                 IsParamUpdate = false;
                 userFile.ParamVersion = update.version;
                 saveUserFile();
+                Database.LoadParamTables();
             });
-        })
-        .Do(_ => Database.LoadParamTables())
-    ;
+        });
 
     IObservable<Unit> downloadParam(ResponseParamUrlList.URL table)
     {
