@@ -25,6 +25,8 @@ public sealed class BattleFlowJourneys : IDisposable
         game.Restart();
         game.Tap("TAP TO START");
         game.Tap("Yes");
+        game.Wait(CommonMessage.GetText(CommonText.BattleRestartReconfirm));
+        game.Tap("Yes");
         duel = game.JoinBattle();
         duel.NextQuestion();
         Assert.Equal(before, Describe(duel));
@@ -71,11 +73,8 @@ public sealed class BattleFlowJourneys : IDisposable
         var duel = game.StartBattle(AgainstPerson with { TimeLimit = 70, FirstPlayer = 1 });
         game.Run(10);
         Assert.Equal(70, Left().TotalSeconds, 1.0);
-        while (duel.Question is null)
-        {
+        while (duel.OnServer(seating => seating.Battle.OpenQuestion(1)) is not null)
             duel.AnswerAsOpponent();
-            game.Run(4);
-        }
 
         // The move sets off two abilities, whose order the client answers unasked.
         duel.PlayToMain();

@@ -59,11 +59,12 @@ partial class EventEmitter
             events.OfType<FlashTimingEvent>().LastOrDefault()?.SetRelated(question);
         var showsItsAbility = question
             is SelectEffectTargetEvent or SelectActivateEvent or SelectChangeManaTokenColorEvent or SelectPutCardTopOrBottomEvent;
-        if (!showsItsAbility || question.MaxCount <= 0 || !YarakashiEvent.GetBool(YarakashiEvent.NotifiesMagicOnPlay))
+        if (!showsItsAbility || question.MaxCount <= 0)
             return;
         var cause = events.FindLast(e =>
             question.IsSameAbility(e as EffectEvent) || (e is CardPlayEvent { IsMagic: true } play && play.CardID == question.CardID));
-        cause?.SetRelated(question);
+        if (YarakashiEvent.GetBool(YarakashiEvent.NotifiesMagicOnPlay))
+            cause?.SetRelated(question);
         (cause as EffectEvent)?.SkipNotification = true;
     }
 }

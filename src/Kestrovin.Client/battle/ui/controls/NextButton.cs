@@ -61,6 +61,7 @@ public sealed partial class NextButton : Component
         if (question.IsOver || getButtonTypeFromEvent(question) is not { } type)
             return;
         updateButtonType(type);
+        HandMinimized = Battle.GetPlayer(Side.Player).GetHand().Minimized;
         Visible = Enabled = true;
     }
 
