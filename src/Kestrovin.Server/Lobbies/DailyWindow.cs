@@ -15,5 +15,6 @@ sealed record DailyWindow(string Kind, string From, string To)
         return [.. work.Tables.Rows<DailyWindow>("daily_windows").Where(row => row.Kind == kind).Select(row => (At(row.From), At(row.To)))];
     }
 
-    public static bool IsOpen(Work work, string kind) => Today(work, kind).Exists(span => span.Start <= work.UnixNow && work.UnixNow <= span.End);
+    public static bool IsOpen(Work work, string kind) =>
+        Today(work, kind).Exists(span => span.Start <= work.UnixNow && work.UnixNow <= span.End);
 }

@@ -12,8 +12,8 @@ static class HubOperations
         AnswerEmperor(call);
         var season = call.Say(new("Open Season", "オープンシーズン"));
         call.Answer("RankingInfo", new { is_open = false, season_name = "", previous_season_name = "", battle_count = 0 });
-        call.Answer("RapportMatchRankingInfo",
-            new { is_open = true, season_name = season, previous_season_name = "", battle_count = RapportMatches.BattlesLeft(call.Player) });
+        var battle_count = RapportMatches.BattlesLeft(call.Player);
+        call.Answer("RapportMatchRankingInfo", new { is_open = true, season_name = season, previous_season_name = "", battle_count });
         call.Answer("RapportMatchOpenScheduleList",
             DailyWindow.Today(call.Work, RapportMatches.Window).Select(window => new { start_at = window.Start, end_at = window.End }));
     }
@@ -30,8 +30,12 @@ static class HubOperations
             official_ai_name = bout.Name,
             official_ai_image_id = bout.ImageId,
         }));
-        call.Answer("OfficialAiUserRecord",
-            new { user_battle_count = results.OfficialBattles, user_win_count = results.OfficialWins, user_lose_count = results.OfficialLosses });
+        call.Answer("OfficialAiUserRecord", new
+        {
+            user_battle_count = results.OfficialBattles,
+            user_win_count = results.OfficialWins,
+            user_lose_count = results.OfficialLosses,
+        });
     }
 
     static void AnswerOfficialAi(Call call)

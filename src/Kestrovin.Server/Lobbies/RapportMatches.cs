@@ -12,8 +12,11 @@ static class RapportMatches
     public const string Window = "rapport";
     const int BattlesADay = 5;
 
-    public static int BattlesLeft(Player player) =>
-        BattlesADay - (player.State<RapportResults>() is var results && results.Day == DailyWindow.DayOf(player.Work.UnixNow) ? results.Battles : 0);
+    public static int BattlesLeft(Player player)
+    {
+        var results = player.State<RapportResults>();
+        return BattlesADay - (results.Day == DailyWindow.DayOf(player.Work.UnixNow) ? results.Battles : 0);
+    }
 
     public static bool Admit(Player player) => DailyWindow.IsOpen(player.Work, Window) && BattlesLeft(player) > 0;
 

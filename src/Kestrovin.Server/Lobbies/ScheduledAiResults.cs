@@ -64,7 +64,8 @@ public static class ScheduledAiRewards
         [
             new(seating.Seat.Id, match.Type, match.OfficialImageId, seating.Rival.Seat.Who.Name, match.StartedAt, result, prize),
             // Today's wins must all stay, or losing often enough would bring their prizes back.
-            .. results.Bouts.Where((bout, index) => index < ScheduledAiResults.MostKept || (bout.Prize is not null && bout.At > match.StartedAt - 86400)),
+            .. results.Bouts.Where((bout, index) =>
+                index < ScheduledAiResults.MostKept || (bout.Prize is not null && bout.At > match.StartedAt - 86400)),
         ];
 
         var tally = seating.Work.Get<ScheduledAiTally>(match.OfficialImageId);

@@ -10,7 +10,8 @@ static class Invitations
     static void Map(IEndpointRouteBuilder app, LocalServer server) => app.MapGet("/dmz/transport.html", context =>
     {
         if (uint.TryParse(context.Request.Query["codematch"], out var code))
-            return Pages.Write(context, $"Code battle {code:00000000}", $"""<p><a href="kestrovin://match?code={code}">Open the game / アプリ起動</a></p>""");
+            return Pages.Write(context, $"Code battle {code:00000000}",
+                $"""<p><a href="kestrovin://match?code={code}">Open the game / アプリ起動</a></p>""");
         context.Response.StatusCode = 404;
         return Task.CompletedTask;
     });

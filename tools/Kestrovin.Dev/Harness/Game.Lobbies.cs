@@ -52,6 +52,12 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>Moves the calendar on to a time of today, in UTC.</summary>
-    public void WaitTill(string time) => Calendar.Advance(TimeSpan.Parse(time) - Calendar.GetUtcNow().TimeOfDay);
+    /// <summary>Moves the calendar on to a time of today in UTC, or of a later day as in "1.03:00:00".</summary>
+    public void WaitTill(string time)
+    {
+        Calendar.Advance(TimeSpan.Parse(time) - Calendar.GetUtcNow().TimeOfDay);
+
+        // The client learns the server's time from answers only.
+        Await(GameManager.Instance.GameServer.GetMyItems());
+    }
 }

@@ -40,7 +40,8 @@ public partial class MenuBase
     {
         var rows = getDeckList().Values.OrderByDescending(deck => deck.SaveTime, StringComparer.Ordinal)
             .Select(deck => new DeckCellDto { Deck = deck, IsDnu = isEnableDnu && deck.IsDnu });
-        return PopupWindowListButtonLR.Choose(PopupWindowListButtonLR.Decks, CommonMessage.GetText(CommonText.DeckSelect), rows, selectedDeckId);
+        return PopupWindowListButtonLR.Choose(
+            PopupWindowListButtonLR.Decks, CommonMessage.GetText(CommonText.DeckSelect), rows, selectedDeckId);
     }
 
     /// <param name="type_no">On the training screen, not 0 for a test match.</param>
@@ -83,7 +84,8 @@ public partial class MenuBase
     {
         if (localSave.Value.CheckedAnnounceMaintenanceBattle && !gameManager.IsMaintenance)
             Remember(false);
-        if (localSave.Value.CheckedAnnounceMaintenanceBattle || !gameManager.IsMaintenance || gameManager.MaintenanceStart - Clock.Now >= TimeSpan.FromHours(1))
+        if (localSave.Value.CheckedAnnounceMaintenanceBattle || !gameManager.IsMaintenance
+            || gameManager.MaintenanceStart - Clock.Now >= TimeSpan.FromHours(1))
             return Streams.Done;
         var period = PeriodText.Of(gameManager.MaintenanceStart, gameManager.MaintenanceEnd);
         return PopupMaintenanceBattle.Open(Remember, period, gameManager.MaitenanceData?.overwrite_msg_battle);

@@ -47,7 +47,8 @@ public partial class AiTraining : MenuBase
             .AddTo(this);
     }
 
-    public void UpdateDeckName() => (textMyDeckName.Text, textAiDeckName.Text) = (MatchingDeckText(myDeckID), MatchingDeckText(buddyDeckID));
+    public void UpdateDeckName() =>
+        (textMyDeckName.Text, textAiDeckName.Text) = (MatchingDeckText(myDeckID), MatchingDeckText(buddyDeckID));
 
     protected override void OnStart()
     {

@@ -29,8 +29,11 @@ static class LobbyScreens
         game.WaitTill("12:05");
         game.RefreshHub();
         yield return "emperor";
-        GameManager.Instance.UserData.kurasu = RankMedalType.Beginner;
-        game.RefreshHub();
+        game.WaitTill("13:00");
+        game.Server.Run(work => work.Players.Single().State<Standing>().Points = 0);
+        game.Restart();
+        game.GoHome();
+        game.OpenHub();
         yield return "locked";
     }
 
@@ -55,6 +58,13 @@ static class LobbyScreens
         game.Tap("ButtonL");
         game.Tap("Btn_Max");
         yield return "recovery";
+        game.Tap("ButtonL");
+        game.Tap("ButtonC");
+        GameManager.Instance.UserData.officialAiData.image_id = Data.VizazedAIID[AIType.OfficialGold];
+        MenuManager.Instance.changeMenu(MenuType.OfficialAiGold);
+        game.WaitFor<PopupPageTutorial>();
+        game.CloseHelp();
+        yield return "gold";
     }
 
     [Gallery("strongest-ai", Begin.Home)]
@@ -80,8 +90,8 @@ static class LobbyScreens
     [Gallery("training", Begin.Home)]
     static IEnumerable<string> Training(Game game)
     {
-        MenuManager.Instance.changeMenu(MenuType.Training);
-        game.WaitFor<AiTraining>();
+        game.Tap("Btn_Ai");
+        game.WaitUntil(() => game.Sees("Test_Button") && game.CanTap("Btn_Back"));
         yield return "modes";
         game.Tap("Test_Button");
         game.Wait("Btn_Training");
@@ -120,6 +130,11 @@ static class LobbyScreens
             game.Tap("Btn_Cancel");
             game.WaitGone("Btn_Cancel");
         }
+        var lobby = game.WaitFor<CrossMatch>();
+        game.Settle();
+        lobby.OpenMatching(matching => matching.StartRoomMatch(lobby.OnClickCancelButton));
+        game.Wait("/2");
+        yield return "room";
     }
 
     [Gallery("lobby-help", Begin.Home)]
@@ -127,7 +142,8 @@ static class LobbyScreens
     {
         string[] paths =
         [
-            "OfficialAiBattle/PopupWindowOfficialAi_Gold_Tutorial", "AutoBattle/PopupWindowAutoBattleTutorial", "BadyBattle/PopupWindowRankTutorial",
+            "OfficialAiBattle/PopupWindowOfficialAi_Gold_Tutorial", "AutoBattle/PopupWindowAutoBattleTutorial",
+            "BadyBattle/PopupWindowRankTutorial",
             "BadyBattle/Rapportmatch/PopupWindowRapportmatchTutorial", "FriendBattle/Tutorial/PopupWindowCodeBattleTutorial",
         ];
         foreach (var path in paths)
@@ -151,7 +167,8 @@ static class LobbyScreens
         var (title, question, close) = (Say("QuestMode_StaminaRecovery"), Say("Popup_BattleMenu_DeckConfirm_OfficialAi"), Say("Close"));
         (string Name, Action Open)[] popups =
         [
-            ("two", () => PopupItemSelect.Open(new() { Title = title, Message = question, Button = close, Item1 = hearts, Item2 = jewels })),
+            ("two", () => PopupItemSelect.Open(
+                new() { Title = title, Message = question, Button = close, Item1 = hearts, Item2 = jewels })),
             ("list", () => PopupWindowMultiItemSelect.Open(new() { Title = title, Button = close, ItemList = [hearts, jewels] })),
             ("create", () => PopupItemCreateUse.Open(question, hearts, 2, CommonText.Cancel, CommonText.Yes)),
             ("deck", () => PopupDeckConfirm.Open(question, 1, () => { })),

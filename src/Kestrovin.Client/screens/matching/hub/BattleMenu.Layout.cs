@@ -12,6 +12,7 @@ public partial class BattleMenu
     Label[] txtEntryTime = [];
     Node tapAiBattle = null!, markWin = null!, markLose = null!, overTimeOfficialAi = null!, areaEntry = null!;
     Node continualWinCountArea = null!, openEventMatch = null!, rapportMatchMiniMessage = null!, rapportMatchExpired = null!;
+    Node noEventMatch = null!;
     TextMarquee txtAiBattle = null!;
     PercentRollObject percent_roll_object = null!;
     RemainingTimeTextObject remaining_time_object = null!;
@@ -29,13 +30,15 @@ public partial class BattleMenu
         imageEnemy = Kit.Picture("Enemy", 372, 372).At(Anchor.BottomRight, 8);
         imageEnemyLight = Kit.Picture("Light", 440, 440).At(Anchor.BottomRight, 40, -24);
         OfficiaiAiOut = new Timeline().Scale(imageEnemy.Node, 1, 1.12f).Scale(imageEnemyLight.Node, 1, 1.6f);
-        tapAiBattle = Kit.Plate("Tap", Skin.Primary, Kit.Symbol("Icon", Icon.Tap, 28), Kit.Heading("Txt", "BattleMenu_Challenge", Theme.Body));
-        tapAiBattle.With(new Timeline().Scale(tapAiBattle, 1, 1.06f, 0, 0.6f).Scale(tapAiBattle, 1.06f, 1, 0.6f, 0.6f).Looping().AutoPlay());
+        tapAiBattle = Kit.Plate("Tap", Skin.Primary,
+            Kit.Symbol("Icon", Icon.Tap, 28), Kit.Heading("Txt", "BattleMenu_Challenge", Theme.Body));
+        tapAiBattle.With(
+            new Timeline().Scale(tapAiBattle, 1, 1.06f, 0, 0.6f).Scale(tapAiBattle, 1.06f, 1, 0.6f, 0.6f).Looping().AutoPlay());
         return btnAiBattle = Kit.Pressable("Btn_OfficialAi", OnClickAiBattleButton, StrongestAi.StageOf(AIType.Public),
             Kit.Group("Portrait", new RectMask(), imageEnemyLight, imageEnemy).Fill(3, 3, 3, 54),
             Kit.Column("Facts",
-                Kit.Badge("Plate_Title", txtTitle = Kit.Text("Txt_Title"), Skin.Accent),
-                aiName = Kit.Heading("Txt_Name", size: 34).Left().Sized(280, 48),
+                Kit.Row("Title", Kit.Badge("Plate_Title", txtTitle = Kit.Text("Txt_Title"), Skin.Accent)).Left(),
+                aiName = Kit.Heading("Txt_Name", size: 34).Outlined().Left().Sized(264, 48),
                 percent_roll_object = WinRate("Graph", 220),
                 areaEntry = StrongestAi.BuildWindows(out txtEntryTime),
                 remaining_time_object = RemainingTime("RemainingTime")).Left().Spaced(8).Sized(280, 0).At(Anchor.TopLeft, 24, -24),
@@ -65,7 +68,8 @@ public partial class BattleMenu
                 rapportMatchExpired = Tag(Kit.Badge("Expired", "RapportMatch_BattleMenu_Expired", Skin.Slate)),
                 Lock().At(Anchor.Top, 0, -28));
         btnEventMatch = Minor("Btn_EventMatch", Icon.Event, "BattleMenu0008", OnClickEventMatchButton)
-            .Holding(openEventMatch = Tag(Kit.Badge("Open", "BattleMenu0104")));
+            .Holding(openEventMatch = Tag(Kit.Badge("Open", "BattleMenu0104")),
+                noEventMatch = Tag(Kit.Badge("Closed", "BattleMenu_NotHeld", Skin.Slate)));
         gunslingerButton = Minor("Btn_GunslingerBattle", Icon.Target, "BattleMenu_Gunslinger", OnClickGunslingerMode).Holding(
             Tag(Kit.Badge("OpenDate", gunslingerOpenDate = Kit.Text("Txt"), Skin.Slate)),
             gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking").At(Anchor.TopRight, 0, 36));
@@ -80,7 +84,8 @@ public partial class BattleMenu
                 btnRapportMatch.Sized(third, 148),
                 Kit.Tile("Btn_Codematch", Icon.Code, "BattleMenu_Code", OnClickCodeMatchButton, Skin.Azure)
                     .Holding(Lock().At(Anchor.Top, 0, -28)).Sized(third, 148),
-                Kit.Tile("Btn_Friendmatch", Icon.Room, "BattleMenu_Room", OnClickFriendMatchButton, Skin.Success).Sized(third, 148)).Spaced(Gap),
+                Kit.Tile("Btn_Friendmatch", Icon.Room, "BattleMenu_Room", OnClickFriendMatchButton, Skin.Success)
+                    .Sized(third, 148)).Spaced(Gap),
             Kit.Row("Others",
                 Minor("Btn_Tutorial", Icon.Training, "StoryMenu0005", OnClickTutorialBattleButton),
                 Minor("Btn_QuestMode", Icon.Quest, "BattleMenu0099", OnClickQuestModeButton),

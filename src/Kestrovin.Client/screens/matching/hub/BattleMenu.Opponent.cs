@@ -75,7 +75,8 @@ public partial class BattleMenu
         switch (status)
         {
             case PlayableStatusType.EmperorAiNoRight:
-                popupSystem.OpenButtonLR(messageManager.GetText("Popup_BattleMenu_StrengthAi_NoRight"), CommonText.Close, CommonText.Appearance)
+                popupSystem.OpenButtonLR(
+                    messageManager.GetText("Popup_BattleMenu_StrengthAi_NoRight"), CommonText.Close, CommonText.Appearance)
                     .Where(watches => watches).Subscribe(_ => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Youtube"))).AddTo(this);
                 break;
             case PlayableStatusType.EmperorAiEntryTimeOut:

@@ -84,6 +84,7 @@ public partial class BattleMenu : MenuBase
         if (!HomeTutorial.IsTutorialPlayingFromSaveData())
             checkPlayableGunslinger();
         openEventMatch.Active = btnEventMatch.Interactable = userData.EventMatchInfo.HasOpenEventMatch;
+        noEventMatch.Active = !openEventMatch.Active;
         ShowRankingNote(gunslingerRanking_Open, type => type == GunslingerRanking);
         ShowRankingNote(battleBtnMiniMessage, type => type is not (GunslingerRanking or RapportMatchBar.RankingType));
         updateRapportMatch();
@@ -103,9 +104,10 @@ public partial class BattleMenu : MenuBase
         var coming = info.IsPlayable ? null : info.Data?.GunslingerList.Find(match => !match.StartAt.IsPast());
         if (info.IsPlayable)
             NotYet.Skip("gunslinger help");
-        if (coming is not null)
-            gunslingerOpenDate.Text = messageManager.GetFormatText("GunslingerMode_OpenDate", coming.StartAt.Month, coming.StartAt.Day);
-        gunslingerOpenDate.Node.Parent!.Active = coming is not null;
+        gunslingerOpenDate.Text = coming is null
+            ? messageManager.GetText("BattleMenu_NotHeld")
+            : messageManager.GetFormatText("GunslingerMode_OpenDate", coming.StartAt.Month, coming.StartAt.Day);
+        gunslingerOpenDate.Node.Parent!.Active = !info.IsPlayable;
         gunslingerButton.Interactable = info.IsPlayable;
     }
 

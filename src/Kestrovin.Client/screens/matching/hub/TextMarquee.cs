@@ -17,7 +17,8 @@ public class TextMarquee : Component
 
     public static TextMarquee Build(string name)
     {
-        static Label Line(string name) => new Label { FontSize = Theme.Small, Alignment = Anchor.Left }.On(name).Sized(0, 32).At(Anchor.Left);
+        static Label Line(string name) =>
+            new Label { FontSize = Theme.Small, Alignment = Anchor.Left }.On(name).Sized(0, 32).At(Anchor.Left);
 
         var marquee = new TextMarquee { line = Line("Txt"), copy = Line("Txt_Copy") };
         return marquee.On(name, new Image(Theme.Night.WithAlpha(0.85f)), new RectMask(), marquee.line, marquee.copy);

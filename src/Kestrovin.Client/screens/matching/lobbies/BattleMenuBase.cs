@@ -70,12 +70,15 @@ public abstract class BattleMenuBase : DeckLobby
         AutoBattlePrompt.Open(text, deckNumber, isAutoBattle => toBattle(isAutoBattle, false), Recover, startBattle, caution);
     }
 
-    protected virtual void toBattle(bool isAutoBattle, bool isActiveAdvice) =>
-        (timelineMatchingOut?.PlayAsStream().AsUnit() ?? Streams.Done).Then(() => requestBattle(deckNumber, isAutoBattle)).Subscribe(response =>
+    protected virtual void toBattle(bool isAutoBattle, bool isActiveAdvice)
+    {
+        var left = timelineMatchingOut?.PlayAsStream().AsUnit() ?? Streams.Done;
+        left.Then(() => requestBattle(deckNumber, isAutoBattle)).Subscribe(response =>
         {
             setupOppnent(gameManager.OpponentData);
             startBattle(response, gameManager.OpponentData, isAutoBattle, isActiveAdvice, isUseEnemyBgm: false);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
 
     protected virtual void toRoundBattle(int numUse, bool isCheck)
     {

@@ -66,10 +66,13 @@ public partial class CodeBattle : PassCodeLobby
         void Show(Image image, string path) => LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
     }
 
-    void OnClickTimeLimit() => PopupWindowListButtonLR.Choose(PopupWindowListButtonLR.TimeLimits,
-        messageManager.GetText("Friend_TimeLimit_Title"), Data.TimeLimit.Select(sec => new TimeCellDto { sec = sec }), TimeLimit).Subscribe(sec =>
+    void OnClickTimeLimit()
     {
-        (Rules.TimeLimit.Value, timeLimitButton.Caption) = (sec, Data.TimeLimit2String(sec));
-        gameManager.SaveLocalSettings();
-    }).AddTo(this);
+        var (title, rows) = (messageManager.GetText("Friend_TimeLimit_Title"), Data.TimeLimit.Select(sec => new TimeCellDto { sec = sec }));
+        PopupWindowListButtonLR.Choose(PopupWindowListButtonLR.TimeLimits, title, rows, TimeLimit).Subscribe(sec =>
+        {
+            (Rules.TimeLimit.Value, timeLimitButton.Caption) = (sec, Data.TimeLimit2String(sec));
+            gameManager.SaveLocalSettings();
+        }).AddTo(this);
+    }
 }

@@ -22,7 +22,7 @@ public partial class CrossMatch
             lobby.continualWinCountArea = WinStreak(out lobby.continualWinCount),
             lobby.isBonusChallenge = Kit.Badge("Plate_Bonus", "Lobby_BonusChallenge", Skin.Primary));
         return lobby.Frame(window,
-            isRanked ? lobby.rankingInfo : Kit.Plate("Free", Skin.Glass, Kit.Text("Txt", "Lobby_FreeMatchNote", Theme.Small)),
+            isRanked ? lobby.rankingInfo : Kit.Note("Txt_Free", "Lobby_FreeMatchNote"),
             Kit.Card("AIAdvice",
                 Option("AutoBattle", Icon.Auto, "Lobby_AutoBattle", Hint("Txt_Note", "Lobby_AutoBattleNote"),
                     lobby.autoBattleSlideToggle = Kit.Switch("SlideToggle")),

@@ -30,7 +30,8 @@ public partial class CrossMatch : RankingLobby
     }
 
     public void StartMatchingMenu(bool isAutoBattle) => OpenMatching(matching =>
-        matching.StartCrossMatch(deckNumber, Data.DefaultAiLevel, userData.buddyData.level, isFreeMatch, isAutoBattle, OnClickCancelButton));
+        matching.StartCrossMatch(
+            deckNumber, Data.DefaultAiLevel, userData.buddyData.level, isFreeMatch, isAutoBattle, OnClickCancelButton));
 
     public override void OnClickCancelButton()
     {

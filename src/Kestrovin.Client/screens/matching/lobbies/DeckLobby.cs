@@ -57,6 +57,9 @@ public abstract class DeckLobby : MenuBase
 
     protected Button DeckPlate() => LobbyKit.DeckPlate("Btn_Deck", Kit.Text("Txt", "Lobby_Deck"), out textDeckName, OnClickDeckButton);
 
+    // A button that is hidden while the menu is unlocked must not stay locked.
+    protected override void setupButtonOnceOnly() => menuManager.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>(includeInactive: true));
+
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -14,6 +14,10 @@ static class LobbyKit
     public static Node Stack(string name, params ReadOnlySpan<object?> parts) =>
         Kit.Column(name, parts).Spaced(Gap).Sized(Width, 0).At(Anchor.Bottom, 0, Bottom);
 
+    /// <summary>A <see cref="Stack"/> on a sheet that reaches the foot of the screen, so that the partner stands behind it.</summary>
+    public static Node Sheet(string name, params ReadOnlySpan<object?> parts) =>
+        Stack(name, Kit.Shape("Sheet", Skin.Paper with { Top = Theme.Paper }).Floating().Fill(-16, -16, -40, -Bottom - 32)).With(parts);
+
     /// <summary>Names the chosen deck, and opens the deck list.</summary>
     public static Button DeckPlate(string name, Label caption, out Label deckName, Action onClick, object? emblem = null)
     {

@@ -1,6 +1,6 @@
 namespace VOK;
 
-/// <summary>A lobby that looks for another player. It stays alive under the <see cref="Matching"/> screen, and returns on a cancel.</summary>
+/// <summary>A lobby that looks for another player. It waits under the <see cref="Matching"/> screen for a cancel.</summary>
 public abstract class MatchingLobby : DeckLobby
 {
     const float PopupClosingSeconds = 0.5f;
@@ -27,7 +27,8 @@ public abstract class MatchingLobby : DeckLobby
     /// <summary>Lets a popup that is closing finish.</summary>
     protected static IObservable<Unit> closePopup() => Streams.Timer(PopupClosingSeconds);
 
-    protected void OpenMatching(Action<Matching> start) =>
+    /// <param name="start">Calls one of the start methods of the new screen.</param>
+    public void OpenMatching(Action<Matching> start) =>
         LoadAsset<Template>(MenuParam.MenuTypeName[(int)MatchingMenu].Name).Subscribe(template =>
         {
             frontCanvas!.ReceivesPointer = false;

@@ -26,7 +26,8 @@ public abstract class PassCodeLobby : MatchingLobby
             return;
         var code = ReadCode();
         AnnounceMaintenanceBattle().Then(() => AnnounceAdvice()).Subscribe(_ => OpenMatching(matching =>
-            matching.StartCodeBattle(deckNumber, code, IsActiveAiAdvice, TimeLimit, OnClickCancelButton, isWlg: false, wlgId: ""))).AddTo(this);
+            matching.StartCodeBattle(deckNumber, code, IsActiveAiAdvice, TimeLimit, OnClickCancelButton, isWlg: false, wlgId: "")))
+                .AddTo(this);
     }
 
     /// <summary>Hands a text to the messenger.</summary>

@@ -19,9 +19,13 @@ public abstract class RankingLobby : MatchingLobby
     public abstract void OnClickTop100Button();
 
     /// <summary>One source gives every page of a list, so that no list mixes two seasons.</summary>
-    protected void OpenRankingList(RankingSource source) =>
+    protected void OpenRankingList(RankingSource source)
+    {
+        Btn_Ranking.Interactable = false;
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(source(0, PageSize, -1, new RankCellDto()))
+            .Finally(() => Btn_Ranking.Interactable = true)
             .Subscribe(_ => NotYet.Tell("ranking list"), RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
 
     /// <summary>A page of a running season, which sets <see cref="timestamp"/>.</summary>
     protected IObservable<List<RankCellDto>> CurrentPage<TMy, TList>(
@@ -42,12 +46,12 @@ public abstract class RankingLobby : MatchingLobby
         rankWindow = window.Holding(Kit.Row("Marks", is_Top10_Icon, is_Ultimate).Spaced(4).Pinned());
         return Kit.Screen(this,
                 Kit.Column("Main_Window", rankWindow,
-                    Kit.Buttons("Buttons",
-                        Kit.IconButton("Btn_RankItem", Icon.Present, OnClickRankItemButton, "Lobby_Rewards"),
-                        Kit.IconButton("Btn_BattleRecord", Icon.Log, OnClickBattleRecord, "Button_ToRecordMenu")).Left().Spaced(LobbyKit.Gap))
-                    .Spaced(4).At(Anchor.TopLeft, 16, -LobbyKit.Top),
-                LobbyKit.Stack("Entry", below))
-            .With(BuddyMark(150, 50));
+                    Kit.Row("Buttons",
+                        Kit.Button("Btn_RankItem", "Lobby_Rewards", OnClickRankItemButton).Sized(136, Theme.TouchSize),
+                        Kit.Button("Btn_BattleRecord", "Button_ToRecordMenu", OnClickBattleRecord).Sized(136, Theme.TouchSize)).Spaced(8))
+                    .Spaced(8).At(Anchor.TopLeft, 16, -LobbyKit.Top),
+                LobbyKit.Sheet("Entry", below))
+            .With(BuddyMark(150, 40));
     }
 
     protected Button RankingButton() =>

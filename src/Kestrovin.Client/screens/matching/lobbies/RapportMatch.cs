@@ -15,7 +15,8 @@ public class RapportMatch : RankingLobby
 
     static GameManager.RapportMatchRankingInfo Season => gameManager.RapportMatchRankingData;
 
-    static List<ResponseRapportMatchOpenScheduleList.OpenSchedule>? Windows => Season.RapportMatchOpenScheduleList?.RapportMatchOpenScheduleList;
+    static List<ResponseRapportMatchOpenScheduleList.OpenSchedule>? Windows =>
+        Season.RapportMatchOpenScheduleList?.RapportMatchOpenScheduleList;
 
     static bool IsOpen => Season.IsOpen && (Windows?.Exists(window => window.IsInScheduleHmm(gameServer.ServerDateTime)) ?? true);
 

@@ -26,10 +26,11 @@ public class RoomMatch : PassCodeLobby
     {
         var lobby = new RoomMatch();
         return Kit.Screen(lobby,
-                LobbyKit.Stack("Entry",
-                    lobby.CodeCard("Lobby_NewCode", Icon.Dice, Kit.Button("Btn_LineSend", "Lobby_Invite", lobby.OnClickLineSend, Icon.Chat, Skin.Accent)),
+                LobbyKit.Sheet("Entry",
+                    lobby.CodeCard("Lobby_NewCode", Icon.Dice,
+                        Kit.Button("Btn_LineSend", "Lobby_Invite", lobby.OnClickLineSend, Icon.Chat, Skin.Accent)),
                     lobby.DeckPlate(),
                     LobbyKit.StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)))
-            .With(lobby.BuddyMark(0, 60));
+            .With(lobby.BuddyMark(0, 40));
     }
 }

@@ -10,7 +10,8 @@ public class TagBattle : RankingLobby
     public void OnClickMatchingButton()
     {
         if (!CheckMatchDeck(deckNumber))
-            OpenMatching(matching => matching.StartTagBattle(deckNumber, Data.DefaultAiLevel, userData.buddyData.level, OnClickCancelButton));
+            OpenMatching(matching =>
+                matching.StartTagBattle(deckNumber, Data.DefaultAiLevel, userData.buddyData.level, OnClickCancelButton));
     }
 
     protected override void OnStart()

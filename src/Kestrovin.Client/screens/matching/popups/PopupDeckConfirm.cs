@@ -124,7 +124,8 @@ public class PopupDeckConfirm_3Button : PopupDeckConfirm
 {
     public static void Open(string text, DeckOrId deck, string textLeft, Action onLeft, string textRight, Action onRight, string textCancel,
         Action? onCancel = null, Action? onHelp = null, string? termsUrl = null, string? caution = null) =>
-        Open(new Param().Asking(text, deck, termsUrl, caution, onHelp).Between(textLeft, onLeft, textRight, onRight).OrElse(textCancel, onCancel),
+        Open(new Param().Asking(text, deck, termsUrl, caution, onHelp).Between(textLeft, onLeft, textRight, onRight)
+            .OrElse(textCancel, onCancel),
             Mode.DeckConfirm_3Button);
 
     [Template(Family + "_3Button.prefab")]

@@ -1,6 +1,6 @@
 namespace VOK;
 
-/// <summary>The deck confirmation of an entry for the strongest AI, which the player can confirm only after agreeing to its rules.</summary>
+/// <summary>The deck confirmation of an entry for the strongest AI, which first needs the player to agree to its rules.</summary>
 public class PopupDeckConfirmStrongest : PopupDeckConfirm
 {
     const string TemplatePath = "Menu/OfficialAiBattle/PopupDeckConfirm_StrongestAI.prefab";

@@ -18,7 +18,7 @@ public class PopupDeckConfirm_ItemUse : PopupDeckConfirm
         item.ShowCounts(param.itemBefore, param.itemAfter);
     }
 
-    /// <summary>The box of the forms that have one. Its label is that of the only use so far: going on to the next battle.</summary>
+    /// <summary>The box of the forms that have one. Ticked, it goes on to the next battle.</summary>
     protected Toggle CheckForm() => Kit.Checkbox("Check", "DeckConfirm_Check", isCheck =>
     {
         var param = (Param)PopupParam;
@@ -73,7 +73,8 @@ public class PopupDeckConfirm_ItemUse_3Button_Check : PopupDeckConfirm_ItemUse_3
     public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemBefore, int itemAfter,
         string textLeft, Action onLeft, string textRight, Action onRight, string textCancel, Action? onCancel = null,
         Action<bool>? onCheck = null, Action? onHelp = null, string? termsUrl = null, string? caution = null) =>
-        Open(new Param { CheckAction = onCheck }.Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution, onHelp)
+        Open(new Param { CheckAction = onCheck }.Using(itemName, itemIcon, itemBefore, itemAfter)
+            .Asking(text, deck, termsUrl, caution, onHelp)
             .Between(textLeft, onLeft, textRight, onRight).OrElse(textCancel, onCancel), Mode.ItemUse_3Button_Check);
 
     [Template(Family + "_ItemUse_3Button_Check.prefab")]
@@ -88,7 +89,8 @@ public class PopupDeckConfirm_ItemUse_3Button_Check : PopupDeckConfirm_ItemUse_3
 public class PopupDeckConfirm_ItemUse_Check : PopupDeckConfirm_ItemUse
 {
     public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemBefore, int itemAfter,
-        string textLeft, Action onLeft, string textRight, Action onRight, Action<bool> onCheck, string? termsUrl = null, string? caution = null) =>
+        string textLeft, Action onLeft, string textRight, Action onRight, Action<bool> onCheck,
+        string? termsUrl = null, string? caution = null) =>
         Open(new Param { CheckAction = onCheck }.Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution)
             .Between(textLeft, onLeft, textRight, onRight), Mode.ItemUse_Check);
 

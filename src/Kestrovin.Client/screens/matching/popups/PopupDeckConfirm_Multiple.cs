@@ -17,8 +17,9 @@ public class PopupDeckConfirm_ItemUse_Multiple : PopupDeckConfirm_ItemUse
 
     UseCount Count => ((Param)PopupParam).Count;
 
-    public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemNum, int itemUse, int itemMin, int itemMax,
-        int itemScale, string textLeft, Action onLeft, string textRight, Action<int> onRight, string? termsUrl = null, string? caution = null)
+    public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemNum, int itemUse, int itemMin,
+        int itemMax, int itemScale, string textLeft, Action onLeft, string textRight, Action<int> onRight,
+        string? termsUrl = null, string? caution = null)
     {
         var count = new UseCount(itemUse, itemMin, itemMax, itemScale);
         Open(new Param { Count = count }.Using(itemName, itemIcon, itemNum, itemNum).Asking(text, deck, termsUrl, caution)
@@ -58,9 +59,10 @@ public class PopupDeckConfirm_ItemUse2_Multiple_Check : PopupDeckConfirm_ItemUse
 
     UseCount Count => ((Param)PopupParam).Count;
 
-    public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemNum, int itemUse, int itemMin, int itemMax,
-        int itemScale, string item2Name, string item2Icon, int item2Num, bool isEnableCheck, bool isCheck, string textLeft, Action onLeft,
-        string textRight, Action<int, bool> onRight, Action? onHelp = null, string? termsUrl = null, string? caution = null)
+    public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemNum, int itemUse, int itemMin,
+        int itemMax, int itemScale, string item2Name, string item2Icon, int item2Num, bool isEnableCheck, bool isCheck,
+        string textLeft, Action onLeft, string textRight, Action<int, bool> onRight,
+        Action? onHelp = null, string? termsUrl = null, string? caution = null)
     {
         var param = new Param
         {

@@ -19,7 +19,10 @@ public class PopupItemCreateUse : PopupCommon
     /// <summary>Says, once the popup has closed, whether the player agreed.</summary>
     public static IObservable<bool> Open(string message, Reward item, int before, string buttonCancel, string buttonDecede)
     {
-        var param = new Param { Message = message, ButtonCancel = buttonCancel, ButtonDeceide = buttonDecede, item = item, Before = before };
+        var param = new Param
+        {
+            Message = message, ButtonCancel = buttonCancel, ButtonDeceide = buttonDecede, item = item, Before = before,
+        };
         return Open(TemplatePath, param).Take(1).Select(_ => param.Result);
     }
 

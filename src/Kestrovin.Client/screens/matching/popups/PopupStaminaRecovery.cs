@@ -135,6 +135,7 @@ public class PopupStaminaRecovery_Multiple : PopupStaminaRecovery
             popup.stamina,
             counter,
             Kit.Buttons("Buttons",
-                Kit.Button("ButtonL", "Cancel", popup.OnClickClose), Kit.Primary("ButtonR", "QuestMode_StaminaRecovery", popup.OnClickDecide)));
+                Kit.Button("ButtonL", "Cancel", popup.OnClickClose),
+                Kit.Primary("ButtonR", "QuestMode_StaminaRecovery", popup.OnClickDecide)));
     }
 }

@@ -51,7 +51,8 @@ public class PopupWindowListButtonLR : PopupWindowText
     static Node BuildTimeLimits()
     {
         const float pitch = TimeScrollViewCell.Height + 10;
-        return Build(Icon.Clock, Kit.List("List", new DeckScrollView(), pitch, TimeScrollViewCell.Build).Sized(0, Data.TimeLimit.Count * pitch));
+        return Build(Icon.Clock,
+            Kit.List("List", new DeckScrollView(), pitch, TimeScrollViewCell.Build).Sized(0, Data.TimeLimit.Count * pitch));
     }
 
     static Node Build(Icon icon, DeckScrollView list)

@@ -113,7 +113,8 @@ public partial class Matching
         var (server, type) = (NewServer(), mode == BattleServer.SontakunType.SONTAKU_COM ? BattleType.CrossSCom : BattleType.CrossMob);
         GameServer.ResponseBattleRetry? answer = null;
         EnableButtons(false);
-        yield return server.MatchSontakunEntry(mode, deckId, isAutoBattle, isFreeMatch).Do(found => answer = found).IgnoreErrors().WhenDone();
+        yield return server.MatchSontakunEntry(mode, deckId, isAutoBattle, isFreeMatch)
+            .Do(found => answer = found).IgnoreErrors().WhenDone();
         if (answer is not null)
             yield return EnterCrossMatch(type, InitParametersConverter.CreateFrom(type, answer, deckId), isFreeMatch, isAutoBattle);
         else
@@ -137,9 +138,11 @@ public partial class Matching
     {
         MatchingServer.FriendBattleResult? answer = null;
         using (isWlg ? WebLeagueHeartBeat.Start(wlgId).AddTo(this) : null)
-            yield return NewServer().MatchCodeEntry(deckId, passCode, isActiveAiAdvice, timeLimit, isWlg, wlgId).Do(found => answer = found).WhenDone();
+            yield return NewServer().MatchCodeEntry(deckId, passCode, isActiveAiAdvice, timeLimit, isWlg, wlgId)
+                .Do(found => answer = found).WhenDone();
         if (answer is not null)
-            yield return EnterLiveMatch(isWlg ? BattleType.FriendMatchNormalWLGCode : BattleType.FriendCode, answer, isActiveAiAdvice, timeLimit);
+            yield return EnterLiveMatch(
+                isWlg ? BattleType.FriendMatchNormalWLGCode : BattleType.FriendCode, answer, isActiveAiAdvice, timeLimit);
         else
             GiveUp(() => CodeBattleEntry(isActiveAiAdvice, timeLimit, isWlg, wlgId), hasOwnTexts: true);
     }

@@ -22,11 +22,11 @@ public partial class Matching
                     screen.RapportMatch = Kit.Badge("RapportMatch", "SubTitle_RapportMatch", Skin.Violet).Hidden())
                     .Floating().At(Anchor.Bottom, 0, -18))
             .Skinned(Skin.Night).Padded(24, 20, 24, 28).Spaced(10).Sized(LobbyKit.Width, 0).At(Anchor.Top, 0, -32);
-        var below = Kit.Column("Below",
+        var below = LobbyKit.Sheet("Below",
                 screen.matchingInfo = MatchingInfo.Build("Window_Userstatus"),
                 screen.cancelButton = Kit.Button("Btn_Cancel", "Cancel", screen.OnClickCancelButton, Icon.Close)
                     .Sound(E_VOK_SE_COMMON.E_CMN_RETURN).Sized(320, 80))
-            .Spaced(24).Sized(LobbyKit.Width, 0).At(Anchor.Bottom, 0, 48);
+            .Spaced(24).At(Anchor.Bottom, 0, 40);
         var radar = Kit.Box("Radar", 0, 0, Enumerable.Range(0, 3).Select(screen.Ring)).At(0, 90);
         screen.timelineStart = Kit.Entrance(title, below).Value(screen.PlacePartner, 0, 1, over: 0.4f, ease: Ease.OutCubic);
         screen.timelineCancel = Kit.Exit(title, below, radar).Value(screen.PlacePartner, 1, 0, over: 0.3f, ease: Ease.OutCubic);

@@ -120,6 +120,12 @@ public partial class Matching : Component
     void Cancel()
     {
         userData.is_AutoBattle = false;
+        TimelineCancelStart();
+        cancelCallback?.Invoke();
+    }
+
+    void TimelineCancelStart()
+    {
         timelineLoop.Stop();
         StopBuddyThinking();
         if (wasPartnerAway)
@@ -129,6 +135,5 @@ public partial class Matching : Component
             menuManager.ResetTransformForCameraAndBuddy();
             Node.Destroy();
         }).AddTo(this);
-        cancelCallback?.Invoke();
     }
 }

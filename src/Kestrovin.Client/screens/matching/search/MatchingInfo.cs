@@ -53,14 +53,16 @@ public class MatchingInfo : VOKBehaviour
             info.player = Kit.Column("Player", info.loadingPlayerName.Left(),
                 Kit.Row("Deck", Kit.Symbol("Icon", Icon.Deck, 28).Tinted(Theme.Glow), info.loadingDeckName.Left().Wide()).Spaced(8),
                 info.win = LobbyKit.WinStreak(out info.loadingWinNum)).Left().Spaced(6).Wide().Hidden(),
-            info.rank = Kit.Row("Rank", info.loadingRankBadge = Kit.Picture("Medal", 112, 112), Figure("Option0064", out info.loadingRankNum, 56))
+            info.rank = Kit.Row("Rank", info.loadingRankBadge = Kit.Picture("Medal", 112, 112),
+                Figure("Option0064", out info.loadingRankNum, 56))
                 .Spaced(8).Hidden(),
             info.code = Figure("BattleMenu0041", out info.loadingPasscode, 40).Hidden(),
             info.room = Kit.Row("100Divorev",
                 Figure("Matching_TimeLeft", out info.loadingTime, Theme.Display).Wide(),
                 Kit.Column("Member",
                     Kit.Heading("Txt", "Matching_Entrants", Theme.Small).Tinted(Theme.Glow),
-                    Kit.Row("Count", info.loadingEntrant = Kit.Heading("Num", size: Theme.Display), info.loadingCapacity = Kit.Heading("Max")).Spaced(4),
+                    Kit.Row("Count", info.loadingEntrant = Kit.Heading("Num", size: Theme.Display),
+                        info.loadingCapacity = Kit.Heading("Max")).Spaced(4),
                     info.loadingThreshold = Kit.Text("Txt_Threshold", size: 18)).Spaced(0).Wide()).Wide().Hidden())
             .Skinned(Skin.Night).Padded(32, 0).Sized(LobbyKit.Width, 184);
         return info;

@@ -19,6 +19,9 @@ static class WebLeagueHeartBeat
         var json = JsonConvert.SerializeObject(new { did = game.UserData.DisplayID, jid = wlgId, unixtime = $"{now}" });
         Log.Info($"[WLG HeartBeat] post send url={url}, json={json}");
         var body = $$"""{"data":"{{GameServer.encodeBase64(ResidentScene.EncryptString(json))}}"}""";
-        return new(url, "POST") { Headers = { ["Content-Type"] = "application/json" }, Body = Encoding.UTF8.GetBytes(Uri.EscapeDataString(body)) };
+        return new(url, "POST")
+        {
+            Headers = { ["Content-Type"] = "application/json" }, Body = Encoding.UTF8.GetBytes(Uri.EscapeDataString(body)),
+        };
     }
 }

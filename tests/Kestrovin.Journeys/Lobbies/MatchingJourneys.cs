@@ -1,0 +1,197 @@
+using Kestrovin.Server;
+using Kestrovin.Server.Tests;
+
+namespace Kestrovin.Journeys;
+
+public sealed class MatchingJourneys : LobbyJourney
+{
+    /// <summary>Rolls that send a bronze player to the matching service, or straight to a stand-in.</summary>
+    const int Service = 99, StandIn = 0;
+
+    [Theory]
+    [InlineData("Btn_Rankmatch", Service, BattleTypes.RankMob)]
+    [InlineData("Btn_Freematch", StandIn, BattleTypes.Free)]
+    public void Alone_on_the_server_a_match_finds_a_stand_in_within_ten_seconds(string lobby, int roll, string type)
+    {
+        game.OpenLobby(lobby);
+        World.Current.Provide<Random>(new LoadedDice(roll));
+        Search();
+        Assert.Superset(new HashSet<string> { "Traveller", DeckName(1), "12" }, game.Texts().ToHashSet());
+        game.Wait(Text("Matching_Found"), seconds: 8);
+        var duel = game.JoinBattle();
+        Assert.NotNull(duel.NextQuestion());
+        Assert.Equal((type, type != BattleTypes.Free), (duel.OnServer(own => own.Match.Type), duel.Scene.Properties!.IsRankBattle));
+    }
+
+    [Fact]
+    public void A_rank_match_meets_a_waiting_player_and_auto_battle_takes_advice_and_a_heart()
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        var options = GameManager.Instance.LocalSettings.Value.Battle;
+        game.Tap("AutoBattle/SlideToggle");
+        Assert.True(options.IsActiveAiAdvice);
+        game.Tap("Advice/SlideToggle");
+        Assert.False(options.IsActiveAutoBattle);
+        game.Tap("AutoBattle/SlideToggle");
+
+        World.Current.Provide<Random>(new LoadedDice(Service));
+        game.Tap("Btn_Matching");
+        game.Tap("ButtonL");
+        using var rival = Rival("crossmatch", new { deck_index = 1 });
+        var info = game.JoinBattle().Scene.Properties!.BattleInfo;
+        Assert.Equal((BattleType.CrossMatch, true, 4), (info.BattleType, info.IsOmakaseBattle, Hearts));
+    }
+
+    [Theory]
+    [InlineData(Service)]
+    [InlineData(StandIn)]
+    public void The_button_and_the_back_key_both_cancel_into_a_lobby_whose_back_key_still_works(int roll)
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        World.Current.Provide<Random>(new LoadedDice(roll));
+        foreach (var cancel in new[] { () => game.Tap("Btn_Cancel"), game.Back })
+        {
+            Search();
+            game.Run(1.5);
+            cancel();
+            game.WaitUntil(() => Scenes.Find<Matching>() is null && game.CanTap("Btn_Matching"));
+            Assert.Equal(MenuType.CrossMatch, GameManager.Instance.MenuParam.Type);
+        }
+        game.Run(1);
+        game.Back();
+        game.WaitFor<BattleMenu>();
+    }
+
+    [Fact]
+    public void A_failed_entry_can_be_tried_again_or_closed()
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        World.Current.Provide<Random>(new LoadedDice(StandIn));
+        game.AllowError("s/com/start");
+        game.Server.Faults.Refuse("battle/cross/match/s/com/start", 400, times: 20);
+        Search();
+        WaitForText("120000");
+        game.Tap("ButtonL");
+        Search();
+        WaitForText("120000");
+        game.Server.Faults.Clear();
+        game.Tap("ButtonR");
+        game.JoinBattle();
+    }
+
+    [Fact]
+    public void The_chosen_deck_outlasts_a_restart_and_is_refused_once_it_cannot_be_played()
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        ChooseDeck("Btn_Deck", 4);
+        Arrange(_ => { });
+        game.OpenLobby("Btn_Rankmatch");
+        Assert.True(game.Sees(DeckName(4)));
+
+        Arrange(player => player.Decks[4].Cards.RemoveAt(0));
+        game.OpenLobby("Btn_Rankmatch");
+        game.Tap("Btn_Matching");
+        WaitForText("This deck can't be used");
+        game.Tap("Button2");
+        ChooseDeck("Btn_Deck", 2);
+        Search();
+    }
+
+    [Fact]
+    public void A_code_battle_needs_equal_rules_and_then_starts_with_the_chosen_time_limit()
+    {
+        game.OpenLobby("Btn_Codematch");
+        game.Tap("Btn_Edit");
+        for (var digit = 0; digit < 8; digit++)
+            game.PressKey(Key.Backspace);
+        game.Type("12a34");
+        game.Tap("Btn_Share");
+        Assert.EndsWith("/dmz/transport.html?codematch=00001234", game.Machine.Clipboard);
+
+        using var rival = Rival("friendbattle", new { deck_index = 1, pass_code = "00001234", time_limit = 900 });
+        game.TapPastNotices("Btn_Matching", () => game.Sees("Btn_Cancel"));
+        WaitForText(Text("MatchingError").Split('\n')[0]);
+        game.Tap("ButtonL");
+        game.Tap("Btn_TimeLimit");
+        game.Tap("15 min");
+        game.Tap("ButtonR");
+        game.TapPastNotices("Btn_Matching", () => game.Sees("Btn_Cancel"));
+        var duel = game.JoinBattle();
+        Assert.Equal((BattleTypes.Code, 900), duel.OnServer(own => (own.Match.Type, own.Match.TimeLimit)));
+        Assert.Equal(TimeSpan.FromMinutes(15), duel.Scene.Properties!.BattleInfo.TimeLimitBattleOption.LimitTime);
+    }
+
+    [Fact]
+    public void A_room_match_meets_the_friend_who_has_its_code()
+    {
+        game.OpenLobby("Btn_Friendmatch");
+        var code = $"{ResidentScene.CodeBattleCode:00000000}";
+        using var rival = Rival("friendbattle", new { deck_index = 1, pass_code = code, is_active_ai_advice = true });
+        Assert.Equal(BattleTypes.Code, Enter("Btn_Matching").OnServer(own => own.Match.Type));
+    }
+
+    [Fact]
+    public void A_league_match_hides_its_code_and_sends_heartbeats_until_it_is_cancelled()
+    {
+        int Beats() => game.Logged.Count(entry => $"{entry}".Contains("[WLG HeartBeat]"));
+        game.OpenLobby("Btn_Friendmatch");
+        var lobby = game.WaitFor<RoomMatch>();
+        lobby.OpenMatching(matching => matching.StartCodeBattle(1, "league-code", false, 0, lobby.OnClickCancelButton, isWlg: true, "7"));
+        game.Wait("********");
+        game.WaitUntil(() => Beats() == 1, seconds: 12);
+        game.Tap("Btn_Cancel");
+        game.Run(12);
+        Assert.Equal(1, Beats());
+    }
+
+    [Fact]
+    public void A_rapport_match_starts_only_inside_a_window_and_with_a_battle_left()
+    {
+        game.WaitTill("11:30");
+        game.OpenLobby("Btn_Rapportmatch");
+        game.Tap("Btn_Matching");
+        WaitForText("Rapport matches are closed now");
+        game.Tap("Button1");
+
+        game.WaitTill("13:30");
+        GameManager.Instance.RapportMatchRankingData.BattleCount = 0;
+        game.Tap("Btn_Matching");
+        game.Wait(Text("RapportMatch_NoTicket"));
+        game.Tap("Button1");
+
+        game.OpenLobby("Btn_Rapportmatch");
+        using var rival = Rival("freematch", new { deck_index = 1, buddy_ai_deck_index = 0 });
+        Assert.Equal(BattleTypes.Rapport, Enter("Btn_Matching").OnServer(own => own.Match.Type));
+    }
+
+    [Fact]
+    public void A_list_of_last_season_takes_even_its_first_page_from_last_season()
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        game.Tap("Btn_Ranking");
+        game.Tap("Button2");
+
+        var asked = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        game.Server.Served += exchange => asked.Enqueue(exchange.Path);
+        GameManager.Instance.UnlimitedRankingData.IsOpen = true;
+        game.AllowError("ranking/list");
+        game.WaitFor<CrossMatch>().OpenPrevTheKrellRanking();
+        game.WaitUntil(() => asked.Any(path => path.StartsWith("ranking/")));
+        Assert.Equal("ranking/list/unlimited/cross/match/previous", asked.First(path => path.StartsWith("ranking/")));
+    }
+
+    void Search() => game.TapPastNotices("Btn_Matching", () => game.Sees("Btn_Cancel"));
+
+    /// <summary>Another player, who waits at the matching service.</summary>
+    WireSocket Rival(string command, object entry)
+    {
+        var socket = new WireSocket(game.Server, "match", new WireClient(() => game.Server).SignUp());
+        socket.Push(command, entry);
+        return socket;
+    }
+
+    sealed class LoadedDice(int roll) : Random(1)
+    {
+        public override int Next(int min, int max) => (min, max) == (0, 100) ? roll : base.Next(min, max);
+    }
+}

@@ -1,0 +1,144 @@
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+public sealed class OfficialAiJourneys : LobbyJourney
+{
+    [Fact]
+    public void The_first_visit_brings_help_and_a_manual_battle_costs_no_heart()
+    {
+        game.OpenHub();
+        Assert.Superset(new HashSet<string> { "Warden Pearl", "48" }, game.Texts().ToHashSet());
+        game.Tap("Btn_OfficialAi");
+        game.Wait(Text("Help_OfficialAi1"));
+        game.Tap("Button/Close");
+        game.Wait(Text("Help_AutoBattle1"));
+        game.CloseHelp();
+        ChooseDeck("Btn_Deck", 3);
+
+        game.Tap("Btn_Matching");
+        var duel = Enter("ButtonR");
+        Assert.Equal((BattleTypes.Official, 3, 5),
+            (duel.OnServer(own => own.Match.Type), duel.OnServer(own => own.Seat.DeckIndex), Hearts));
+    }
+
+    [Fact]
+    public void A_refused_start_is_told_and_uncovers_the_lobby()
+    {
+        game.OpenLobby("Btn_OfficialAi");
+        game.AllowError("battle/official_ai/start");
+        game.Server.Faults.Refuse("battle/official_ai/start", 400, times: 20);
+        game.Tap("Btn_Matching");
+        game.TapPastNotices("ButtonR", () => game.Sees("Curtain"));
+        WaitForText("No battle could be made");
+        game.WaitUntil(() => !game.Sees("Curtain") && game.Sees("Footer"));
+    }
+
+    [Fact]
+    public void Without_a_heart_the_recovery_comes_first_and_then_the_partner_fights_for_one()
+    {
+        Arrange(player => player.Spend(new Lot(Good.Stamina, 5, 1)));
+        game.OpenLobby("Btn_OfficialAi");
+        game.Tap("Btn_Matching");
+        game.Tap(Text("AutoBattle_AutoButton"));
+        for (var taps = 0; taps < 3; taps++)
+            game.Tap("Btn_Inc");
+        game.Tap("ButtonR");
+        game.WaitFor<PopupDeckConfirm>();
+        Assert.Equal((2, 0), (Hearts, OnServer(player => player.Count(Good.StaminaRecovery, 1))));
+
+        game.TapPastNotices(Text("AutoBattle_AutoButton"), () => game.Sees("Curtain"));
+        Assert.True(game.JoinBattle().Scene.Properties!.BattleInfo.IsOmakaseBattle);
+        Assert.Equal(1, Hearts);
+    }
+
+    [Fact]
+    public void The_strongest_AI_refuses_a_player_who_has_not_entered()
+    {
+        game.WaitTill("11:57");
+        game.OpenHub();
+        game.Tap("Btn_OfficialAi");
+        WaitForText("Entries are not open yet");
+        game.Tap("Button1");
+
+        game.WaitTill("12:10");
+        game.RefreshHub();
+        game.OpenLobby("Btn_OfficialAi");
+        Assert.Contains(game.Texts(), text => text.StartsWith("04:"));
+        game.WaitTill("12:16");
+        game.Tap("Btn_Matching");
+        WaitForText("You did not enter in time");
+    }
+
+    [Fact]
+    public void An_entry_for_the_strongest_AI_shows_at_once_and_lets_the_battle_start_in_its_window()
+    {
+        game.WaitTill("12:10");
+        game.OpenLobby("Btn_OfficialAi");
+        ChooseDeck("Btn_Deck", 2);
+        game.Tap("Btn_Entry");
+        game.Wait("ButtonCheckAgree");
+        game.Settle();
+        Assert.False(game.WaitFor<PopupDeckConfirm>().buttonR.Interactable);
+        game.Tap("ButtonCheckAgree");
+        game.Tap("ButtonR");
+        game.Wait("StrongestAi_Entered");
+
+        game.WaitTill("12:16");
+        var duel = Enter("Btn_Matching");
+        Assert.Equal((BattleTypes.Emperor, 2), duel.OnServer(own => (own.Match.Type, own.Seat.DeckIndex)));
+    }
+
+    [Fact]
+    public void The_hub_says_why_a_mode_is_shut_and_updates_itself_when_the_day_has_changed()
+    {
+        game.OpenHub();
+        game.WaitTill("1.00:01:00");
+        game.Tap("Btn_OfficialAi");
+        game.Tap(CommonMessage.GetText(CommonText.Update));
+        game.Wait("Warden Slate");
+
+        Arrange(player => player.State<Standing>().Points = 0);
+        game.OpenHub();
+        foreach (var button in new[] { "Btn_OfficialAi", "Btn_Codematch", "Btn_Rapportmatch" })
+        {
+            game.Tap(button);
+            WaitForText("This is not open yet");
+            game.Tap("Button2");
+        }
+        game.Tap("Btn_Rankmatch");
+        game.WaitFor<CrossMatch>();
+    }
+
+    [Fact]
+    public void Training_remembers_two_decks_for_each_mode_over_a_restart()
+    {
+        game.Tap("Btn_Ai");
+        game.Tap("vs_Buddy_Button");
+        ChooseDeck("Btn_BuddyDeck", 5);
+        game.Back();
+        game.Tap("Test_Button");
+        ChooseDeck("Btn_MyDeck", 2);
+        ChooseDeck("Btn_BuddyDeck", 4);
+
+        game.Restart();
+        game.GoHome();
+        game.Tap("Btn_Ai");
+        game.Tap("vs_Buddy_Button");
+        game.Wait(DeckName(5));
+        game.Back();
+        game.Tap("Test_Button");
+        var duel = Enter("Btn_Training");
+        Assert.Equal((BattleTypes.TestMatch, 2), duel.OnServer(own => (own.Match.Type, own.Seat.DeckIndex)));
+        Assert.Equal(OnServer(player => player.Decks[4].Cards), duel.OnServer(own => own.Rival.Cards.Deck));
+        Assert.Equal(TrainingOpponent.Nela, duel.Scene.Properties!.TrainingOpponent);
+    }
+
+    [Fact]
+    public void Sparring_with_the_partner_opens_its_battle()
+    {
+        game.Tap("Btn_Ai");
+        game.Tap("vs_Buddy_Button");
+        Assert.Equal(BattleTypes.Training, Enter("Btn_Training").OnServer(own => own.Match.Type));
+    }
+}
