@@ -174,7 +174,7 @@ partial class Duel
         var view = list.Node.FindInChildren<CardScrollSelectorView>()!;
         var index = Enumerable.Range(0, list.GetCountOfSelectableOptions()).First(at => view.ItemsSource[at].optionIndex == optionIndex);
         while (view.FocusedIndex != index)
-            game.Tap($"{list.Node.Name}/Next");
+            game.Tap($"{list.Node.Name}/Arrows/Next");
         game.Run(0.5);
         game.Tap(Scenes.FindAll<CardScrollSelectorViewCell>().First(cell => cell.DataIndex == index).Card.Display);
     }

@@ -7,18 +7,22 @@ partial class UI
     {
         var screen = Screen3D.Node;
         var strip = screen.Get("Canvas3D");
-        var hud = new Node("Hud", StepText.Build(), new Node("Next", NextButton = NextButton.Build())).OnDark();
+        var step = StepText.Build();
+        var hud = new Node("Hud", step, new Node("Next", NextButton = NextButton.Build())).OnDark();
         strip.With(hud, MoveButton = MovableCheckButton.Build(), ManaTokenButton = ManaTokenButton.Build(),
             AIAdviceButton3DParent = new Node("AdviceButtonParent").At(Hud.AdviceButton.X, Hud.AdviceButton.Y));
         screen.With(ManaSelectBackground.Build());
 
         Mulligan = Mulligan.Build();
         BaseCanvasRaycaster = new Canvas(CanvasMode.World, Hud.BaseOrder).On("BaseCanvas", Mulligan).Sized(Screen.Width, Screen.Height);
-        MenuButton = Kit.IconButton("MenuButton", Icon.Menu, OpenMenu).At(Anchor.TopLeft, 8, -6).Node;
+        MenuButton = Kit.IconButton("MenuButton", Icon.Menu, OpenMenu).At(Anchor.TopLeft, 6, -3).Node;
 
         var battleInfo = BuildBattleInfo();
         OverlayCamera = Camera.FacingCanvas("OverlayCamera").Hidden();
         OverlayCanvasRaycaster = BuildOverlay(battleInfo).Get<Canvas>();
+        var answers = OverlayCanvasRaycaster.Node.Get("Answers").FindAll<Button>(includeInactive: true).Select(button => button.Node).ToArray();
+        step.Holding(new MakesWay(answers));
+        MoveButton.Holding(new MakesWay(answers));
         DemoPlayer = DemoPlayer.Build(BattleStart.Build(this, battleInfo, hud));
         return new Node("Widgets", BaseCanvasRaycaster.OnDark(), OverlayCamera, OverlayCanvasRaycaster, DemoPlayer);
     }
@@ -50,9 +54,7 @@ partial class UI
             AIAdviceButtonOverlayParent = new Node("AdviceButtonParent").At(Hud.AdviceButton.X, Hud.AdviceButton.Y),
             OpponentAiTalkWindowParent = Kit.Group("OpponentTalk"),
             battleInfo,
-            UserInputReferences = UserInputReferences.Build(),
-            Kit.Group("SquareButtons", buttons),
-            Kit.Group("ValueButtons", values.AsEnumerable()),
+            Kit.Group("Answers", UserInputReferences = UserInputReferences.Build(), buttons, Kit.Group("Values", values.AsEnumerable())),
             ToggleCardVisibleButton = ToggleCardVisibleButton.Build(),
             (CenterAnnounceText = AnnounceText.Build()).Node.Root,
             MenuButton,

@@ -85,6 +85,6 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
             ForceDetail force => force.Abilities,
             _ => [],
         };
-        return string.Join('\n', abilities.Where((_, slot) => abilityIndex == -1 || slot == abilityIndex).Select(ability => ability.Description));
+        return string.Join('\n', abilities.Where((_, slot) => abilityIndex == -1 || slot == abilityIndex).Select(ability => ability.ToTaggedAbilityString()));
     }
 }

@@ -2,7 +2,7 @@ namespace VOK.Battle;
 
 partial class AnnounceText
 {
-    const float CenterY = -98, TopOffset = 622, TextWidth = 500;
+    const float CenterY = -98, TopOffset = 574, TextWidth = 500, SmallestFont = 18;
 
     readonly Animator textAnimator = new(), lineAnimator = new();
     readonly Label textMesh = new() { FontSize = Theme.Body, Bold = true, Wrap = false, Alignment = Anchor.Center };

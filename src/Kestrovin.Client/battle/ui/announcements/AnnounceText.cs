@@ -87,7 +87,12 @@ public sealed partial class AnnounceText : Component
     {
         textMesh.Text = Visible ? currentText.Message ?? "" : "";
         band.Active = textMesh.Text != "";
-        var (width, room) = (textMesh.PreferredWidth, Node.FindInParents<Canvas>()!.Node.Width - 2 * SideMargin);
+        var room = Node.FindInParents<Canvas>()!.Node.Width - 2 * SideMargin;
+
+        // Smaller letters that stand still read better than larger ones that scroll.
+        textMesh.FontSize = Theme.Body;
+        textMesh.FontSize = Math.Clamp(MathF.Floor(Theme.Body * (room - 1) / Math.Max(1, textMesh.PreferredWidth)), SmallestFont, Theme.Body);
+        var width = textMesh.PreferredWidth;
         Node.X = Math.Max(0, width - room) / 2;
         var ended = width >= room ? Scroll(until: Node.X - width)
             : currentText.AutoMinimize ? Streams.Timer(AutoHideSeconds)

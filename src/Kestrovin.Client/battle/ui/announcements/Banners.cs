@@ -24,7 +24,7 @@ static class Banners
     public static Node Band(string name, Color color, float height) =>
         new Image(Sprite.FromDrawing(64, height, canvas =>
         {
-            Fading(canvas, 0, height, Theme.Night.WithAlpha(0.6f), Color.Lerp(Theme.Night, color, 0.45f).WithAlpha(0.96f));
+            Fading(canvas, 0, height, Theme.Night.WithAlpha(0.94f), Color.Lerp(Theme.Night, color, 0.4f));
             foreach (var y in (float[])[0, height - 4])
                 Fading(canvas, y, 4, color.WithAlpha(0.1f), color.Lighter(0.4f));
         })).On(name).Sized(Screen.Width, height).Node;

@@ -13,7 +13,7 @@ public sealed class StepText : Component
     {
         var step = new StepText();
         var (own, other) = (Ground(Side.Player, "BattleYourTurn"), Ground(Side.Opponent, "Battle0011"));
-        var (body, label) = (Kit.Group("Body", Image.HitArea(), own, other, step.textMesh), step.textMesh.Node);
+        var (body, label) = (Kit.Group("Body", Image.HitArea(), new Button(ToggleAnnouncement), own, other, step.textMesh), step.textMesh.Node);
         step.animator
             .State("Minimized", pose => pose.Hide(body)).State("Normal", keys => keys.FadeIn(body).SlideIn(body, -60, 0))
             .OnTrigger("Normal", fade: 0).OnTrigger("Minimize", "Minimized", fade: 0)
@@ -21,7 +21,7 @@ public sealed class StepText : Component
             .State("ChangeText", keys => keys.Fade(label, 1, 0, 0, 0.08f).Marker(0.08f, step.UpdateText)
                 .Fade(label, 0, 1, 0.08f, 0.12f).Scale(label, 1.3f, 1, 0.08f))
             .Flag("IsPlayer", on => on.Alpha(own, 1).Alpha(other, 0), off => off.Alpha(own, 0).Alpha(other, 1));
-        return step.On("StepText", step.animator, new Button(ToggleAnnouncement), body).Sized(Hud.ButtonWidth, 64).At(Hud.Left);
+        return step.On("StepText", step.animator, body).Sized(Hud.ButtonWidth, 64).At(Hud.Left);
     }
 
     protected override void OnStart()

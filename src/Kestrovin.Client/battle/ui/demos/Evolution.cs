@@ -5,7 +5,7 @@ public sealed class Evolution : Component
 {
     const float ChangeAt = 0.7f, Seconds = 1.4f;
 
-    readonly Node cardParent = new("Card"), dummyCardParent = new("DummyCard");
+    readonly Node cardParent = new("Card", new CardShelf(BoardOrder.Flying)), dummyCardParent = new("DummyCard");
     readonly Node effectsParent = new("Effects", new Canvas(CanvasMode.World, BoardOrder.Effects));
     readonly Signal changeDetail = new();
     Timeline director = null!;

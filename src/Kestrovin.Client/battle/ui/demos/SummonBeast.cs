@@ -3,6 +3,8 @@ namespace VOK.Battle;
 /// <summary>Heralds the great beast that a summoner's ability has brought to the hand.</summary>
 public sealed class SummonBeast(params CardAbilityReference[] summonerAbilities) : Component
 {
+    static readonly CardAbilityReference CallOfTheWild = new(130030300, 0);
+
     public bool IsSummonerAbility(CardAbilityReference? ability) => ability is not null && summonerAbilities.Contains(ability);
 
     /// <summary>The effect follows the card wherever it goes meanwhile.</summary>
@@ -17,5 +19,6 @@ public sealed class SummonBeast(params CardAbilityReference[] summonerAbilities)
     }).Share();
 
     [Template("Battle/Events/SummonBeast/SummonBeast.prefab")]
-    static SummonBeast Build() => new SummonBeast().On(nameof(SummonBeast), new Canvas(CanvasMode.World, BoardOrder.Effects));
+    static SummonBeast Build() => new SummonBeast(CallOfTheWild)
+        .On(nameof(SummonBeast), new Canvas(CanvasMode.World, BoardOrder.Effects));
 }

@@ -36,7 +36,7 @@ public sealed class Switch : Component
 
     sealed class CardContainer
     {
-        public readonly Node Transform, CardParent = new("Card");
+        public readonly Node Transform, CardParent = new("Card", new CardShelf(BoardOrder.Flying));
 
         public readonly Node EffectsParent =
             new Node("Effects", new Canvas(CanvasMode.World, BoardOrder.Effects), Bursts.Spray(Theme.Glow, 240)).Hidden();

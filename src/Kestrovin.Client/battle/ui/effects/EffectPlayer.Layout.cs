@@ -60,7 +60,7 @@ partial class EffectPlayer
         static Label Figure(string name, Color color)
         {
             var label = Kit.Heading(name, size: 76).Outlined();
-            label.Gradient = new(color.Lighter(0.75f), color);
+            label.Gradient = new(Color.White, color.Lighter(0.35f));
             return label;
         }
 

@@ -8,10 +8,11 @@ partial class CardScrollSelectorManager
         var selector = new CardScrollSelectorManager { scrollView = new() };
         var flow = CellFlow.Carousel(CardScrollSelectorViewCell.Pitch);
         return selector.On("CardScrollSelector", new Surface(Skin.Night with { Edge = Theme.Accent }) { RaycastTarget = true },
-            selector.titleText = Kit.Heading("Title", size: Theme.Body).Tinted(Theme.Glow).DockTop(40, 6, 24),
-            Kit.List("Cards", selector.scrollView, flow, CardScrollSelectorViewCell.Build).Fill(60, 44, 60, 6),
-            Arrow("Prev", Icon.Back, selector.HandlePrevButton).At(Anchor.Left),
-            Arrow("Next", Icon.Next, selector.HandleNextButton).At(Anchor.Right)).Sized(624, 340).At(0, 326).Popping().Hidden();
+            selector.titleText = Kit.Heading("Title", size: Theme.Body).Tinted(Theme.Glow).DockTop(34, 4, 24),
+            Kit.List("Cards", selector.scrollView, flow, CardScrollSelectorViewCell.Build).Fill(60, 36, 60, 4),
+            selector.arrows = Kit.Group("Arrows",
+                Arrow("Prev", Icon.Back, selector.HandlePrevButton).At(Anchor.Left),
+                Arrow("Next", Icon.Next, selector.HandleNextButton).At(Anchor.Right))).Sized(624, 298).At(0, 301).Popping().Hidden();
     }
 
     static Button Arrow(string name, Icon icon, Action onClick) =>

@@ -26,6 +26,7 @@ public sealed partial class CardScrollSelectorManager : Component
 {
     CardScrollSelectorView scrollView = null!;
     Label titleText = null!;
+    Node arrows = null!;
     List<CardScrollSelectorCellData> cellData = [];
 
     public void AddCellData(CardScrollSelectorCellData cell) => cellData.Add(cell);
@@ -47,6 +48,7 @@ public sealed partial class CardScrollSelectorManager : Component
     {
         Node.Active = true;
         scrollView.UpdateData(cellData, onlyView);
+        arrows.Active = cellData.Count > 1;
         var margin = cellData.Count > 2 ? 1 : 0;
         SelectCell(scrollToIndex switch
         {

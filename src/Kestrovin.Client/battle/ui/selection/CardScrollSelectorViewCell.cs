@@ -3,16 +3,16 @@ namespace VOK.Battle;
 /// <summary>A card of the carousel: a tap picks it, and holding it opens its panel.</summary>
 public sealed class CardScrollSelectorViewCell : RecyclingCell<CardScrollSelectorCellData>
 {
-    public const float Pitch = 170;
-    const float CardWidth = 160;
+    public const float Pitch = 160;
+    const float CardWidth = 144;
 
     readonly Animator animator = new() { Speed = 0 };
-    readonly Label cardName = Kit.Paragraph("Name", size: 18).Strong().DockBottom(50);
+    readonly Label cardName = Kit.Paragraph("Name", size: 18).Strong().DockBottom(46);
     readonly Node rest = Kit.Plate("Rest", Skin.Glass, Kit.Heading("Text", "Common0152", Theme.Small)).At(0, -40).Hidden();
-    readonly Node frame = Kit.Shape("Frame", Skin.Frame.RoundedBy(12)).Sized(CardWidth + 8, CardWidth * 1.4f + 8).At(0, 26).Hidden().Node;
+    readonly Node frame = Kit.Shape("Frame", Skin.Frame.RoundedBy(12)).Sized(CardWidth + 8, CardWidth * 1.4f + 8).At(0, 22).Hidden().Node;
     float currentPosition;
 
-    public CardUIDisplay Card { get; } = CardUIDisplay.Build(CardWidth).At(0, 26);
+    public CardUIDisplay Card { get; } = CardUIDisplay.Build(CardWidth).At(0, 22);
 
     CardScrollSelectorView Carousel => (CardScrollSelectorView)View!;
 
@@ -21,7 +21,7 @@ public sealed class CardScrollSelectorViewCell : RecyclingCell<CardScrollSelecto
         var cell = new CardScrollSelectorViewCell();
         var body = Kit.Group("Body", cell.Card, cell.frame, cell.rest, cell.cardName);
         cell.animator.State("scroll", keys => keys.Scale(body, 0.8f, 1, 0, 0.5f).Scale(body, 1, 0.8f, 0.5f, 0.5f, Ease.InQuad));
-        return cell.On("Cell", cell.animator, body).Sized(CardWidth, 284);
+        return cell.On("Cell", cell.animator, body).Sized(CardWidth, 258);
     }
 
     public override void UpdateContent(CardScrollSelectorCellData data)

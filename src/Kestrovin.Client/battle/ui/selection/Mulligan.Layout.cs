@@ -14,7 +14,7 @@ partial class Mulligan
     {
         var mulligan = new Mulligan { cardLayouts = [.. Slots.Select((place, slot) => new Node($"Slot{slot}").At(place).Scaled(CardScale))] };
         return mulligan.On("Mulligan",
-            Kit.Dimmer("Base").Fill(-40),
+            Kit.Backdrop("Base", dark: true).Tinted(Color.White.WithAlpha(0.9f)),
             Kit.Heading("Txt_Title", "Area_Mulligan", 40).Outlined().Sized(480, 56).At(0, 440),
             mulligan.playFirstAnnounce = new Node("AttackOrder_Root",
                 Order("1st", "Battle0006", Hud.Gold), Order("2nd", "Battle0007", Hud.PlayerColor)).At(0, 372),

@@ -3,7 +3,7 @@ namespace VOK.Battle;
 /// <summary>The time left in the window within which an event's battle must end.</summary>
 public sealed class SelectTimer_DOVADEz : TimerGauges
 {
-    protected override Dial[] Dials { get; } = [new("GaugeOpponent", Hud.Gold, new(-260, -376))];
+    protected override Dial[] Dials { get; } = [new("GaugeOpponent", Hud.Gold, new(260, 490))];
 
     public void InitTimer(TimeSpan limitTime, TimeSpan currentTime)
     {
@@ -16,7 +16,7 @@ public sealed class SelectTimer_DOVADEz : TimerGauges
     static Node Build()
     {
         var timer = new SelectTimer_DOVADEz();
-        timer.Dials[0].Node.With(Kit.Heading("TitlePlate", "Common0446", Theme.Tiny).Outlined().DockBottom(22, -22));
+        timer.Dials[0].Node.With(Kit.Heading("TitlePlate", "Common0446", Theme.Tiny).Outlined().DockTop(22, -22));
         return timer.Compose();
     }
 }

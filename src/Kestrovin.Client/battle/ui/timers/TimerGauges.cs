@@ -23,7 +23,7 @@ public abstract class TimerGauges : VOKBehaviour
         Dials[0].Node.With(alarm);
         animator
             .Flag("Visible", on => on.FadeIn(body), off => off.Hide(body), fade: 0)
-            .Choice("Position", 0.3f, null, pose => pose.Offset(Dials[0].Node, 0, -60))
+            .Choice("Position", 0.3f, null, pose => pose.Position(Dials[0].Node, 0, -440))
             .Flag("Blink", on => on.Fade(alarm, 1, 0.1f, 0, 1).Marker(0, PlayBlinkSE).Looping(), off => off.Alpha(alarm, 0), fade: 0);
         return this.On(GetType().Name, new Canvas(CanvasMode.World, Hud.BaseOrder + 1), animator, body).OnDark().Node;
     }
@@ -57,18 +57,18 @@ public abstract class TimerGauges : VOKBehaviour
     /// <summary>A bank with its digits and its bar, which gives off light while it runs.</summary>
     protected sealed class Dial
     {
-        readonly Label digits = Kit.Heading("Time", size: Theme.Body).Fill(30, 2, 6, 16);
+        readonly Label digits = Kit.Heading("Time", size: Theme.Body).Fill(30, 0, 6, 14);
         readonly Image bar;
         readonly Particles particles;
         int shownSeconds = -1;
 
         public Dial(string name, Color color, Vector2 place)
         {
-            bar = Kit.Gauge("Gauge", 92, 12, Skin.Solid(color)).At(Anchor.Bottom, 0, 6);
+            bar = Kit.Gauge("Gauge", 90, 10, Skin.Solid(color)).At(Anchor.Bottom, 0, 5);
             particles = Particles.Glow(color.WithAlpha(0.6f), 90, 4, rate: 5).On("Particle").At(0, -14);
             (particles.PlayOnEnable, particles.Size) = (false, (10, 20));
-            Node = Kit.Shape(name, Hud.Plate(color).CutBy(10), particles, Kit.Symbol("Icon", Icon.Clock, 20).At(Anchor.TopLeft, 9, -9), digits, bar)
-                .Sized(108, 54).At(place).Node;
+            Node = Kit.Shape(name, Hud.Plate(color).CutBy(10), particles, Kit.Symbol("Icon", Icon.Clock, 20).At(Anchor.TopLeft, 9, -6), digits, bar)
+                .Sized(108, 46).At(place).Node;
         }
 
         public SelectTimerState State { get; } = new();

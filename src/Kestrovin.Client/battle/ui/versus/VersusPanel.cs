@@ -10,7 +10,8 @@ sealed class VersusPanel : VOKBehaviour
     readonly Label vizazedText = Kit.Heading("Kind", size: Theme.Tiny).Tinted(Hud.Gold).Left();
     readonly Label vizazedName = Kit.Heading("KindMark", size: 44).Tinted(Color.White.WithAlpha(0.14f));
     readonly Image imageAi = Kit.Picture("Partner", 380, 380), bossImageAi = Kit.Picture("Boss", 460, 460).Hidden();
-    readonly Image imagePlayerTitle = Kit.Picture("Title", 280, 56), rankName = Kit.Picture("RankName", 120, 30);
+    readonly Label rankName = Kit.Heading("RankName", size: Theme.Body).Tinted(Hud.Gold);
+    readonly Image imagePlayerTitle = Kit.Picture("Title", 280, 56);
     readonly Image imageAiColorPlate = new Image(Ground) { Color = Theme.Muted }.On("Plate").Sized(Screen.Width + 40, Height);
     readonly Node rankIcon = Medals(52);
     readonly Node top10 = Kit.Badge("Top10", "BattleTop10", Skin.Primary), ultimate = Kit.Badge("Ultimate", "BattleUltimate", Skin.Violet);
@@ -71,7 +72,7 @@ sealed class VersusPanel : VOKBehaviour
         {
             var medal = $"{Data.GetRankMedalType(user.rank)}";
             rankIcon.Get(medal).Active = true;
-            Load(rankName, $"Texture/Battle/Result/icn_font/icn_font_{medal.ToLowerInvariant()}.png", "RankNameのpngが存在しません");
+            rankName.Text = MessageManager.Instance.GetText($"RankClass_{medal}");
         }
         var title = hasRecord && user.isPlayerTitleDisp ? GameServerDatabase.Database.GetPlayerTitle(user.playerTitleId) : null;
         imagePlayerTitle.Node.Active = title is not null;

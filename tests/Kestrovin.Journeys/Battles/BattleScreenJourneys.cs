@@ -1,0 +1,204 @@
+using VOK.Battle;
+using VOK.Battle.Events;
+using VOK.Battle.ScrollView;
+using static Kestrovin.Dev.BattlePlan;
+using Side = VOK.Battle.Side;
+
+namespace Kestrovin.Journeys;
+
+public sealed class BattleScreenJourneys : IDisposable
+{
+    readonly Game game = Game.SignedIn();
+
+    static UI Ui => UI.Instance;
+
+    [Fact]
+    public void The_versus_screen_is_skipped_in_two_steps_and_the_start_hand_is_exchanged_in_place()
+    {
+        var duel = game.StartBattle(new() { Intro = true, FirstPlayer = 0 });
+        var versus = game.WaitFor<MatchingBattleIn>();
+        game.Run(1);
+        game.DoubleTap("320,500");
+        Assert.InRange(versus.Node.Get<Timeline>().Time, 5, 5.6);
+        Assert.Contains(GameManager.Instance.UserData.PlayerName, game.Texts());
+        game.Run(0.3);
+        game.DoubleTap("320,500");
+        game.WaitUntil(() => versus.IsDestroyed, 0.3);
+
+        game.WaitUntil(() => Ui.Mulligan._MulliganPhase == Mulligan.MulliganPhase.Selecting, 30);
+        var (dealt, places) = (Ui.Mulligan.Cards.ToList(), Ui.Mulligan.Cards.ConvertAll(card => card.Node.Position));
+        foreach (var slot in (int[])[3, 2, 1, 2])
+            game.Tap(dealt[slot].CardDisplay);
+        Assert.Equal([false, true, false, true, false], dealt.Select(card => card.ExchangeIcon.Active));
+        game.Tap("Decide");
+        game.WaitUntil(() => dealt[1].IsDestroyed, 20);
+        Assert.Equal([3, 1], duel.LastAnswer.Selects);
+        Assert.Equal([dealt[0], dealt[2], dealt[4]], Ui.Mulligan.Cards[..3]);
+        Assert.Equal([places[1], places[3]], Ui.Mulligan.Cards[3..].Select(card => card.Node.Position));
+    }
+
+    [Fact]
+    public void The_centre_strip_follows_the_turn()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Milestone")));
+        duel.NextQuestion();
+        game.Wait("Mana step");
+        Assert.False(game.Sees("Pass") || game.Sees("End turn"));
+        game.Tap("Take a mana");
+        duel.PlayToMain();
+        Assert.Equal(AddManaEvent.ManaTokenID, duel.Own.GetBase()[0].ID);
+
+        // Letting go beside the button takes the press back.
+        game.Tap(new Vector2(320, 790));
+        game.WaitUntil(() => Ui.NextButton.HandMinimized);
+        var button = game.Aim("End turn");
+        game.Drag(button, button + new Vector2(0, 150));
+        Assert.IsType<SelectMainEvent>(duel.Question);
+        game.Tap("End turn");
+        game.Wait("StepText/Body/Opponent");
+        game.WaitGone("End turn");
+        Assert.Equal(["-", "1"], Ui.MoveButton.Node.FindAll<Label>().Where(label => label.Node.Name == "Num").Select(label => label.Text));
+    }
+
+    [Fact]
+    public void In_the_carousel_a_pick_beyond_the_limit_replaces_the_oldest()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Spring Surge, Torch Slinger, Scorch, Ember Pup", mana: "3 Green Mana")));
+        duel.PlayToMain();
+        duel.Play("Spring Surge");
+        duel.NextQuestion();
+        game.Wait("0/1");
+        Assert.False(Ui.UserInputReferences.CenterButton.Get<Button>().Interactable);
+        game.Run(0.5);
+
+        game.Hold(Cell("Torch Slinger").Card.Display);
+        Assert.Equal(Id("Torch Slinger"), Ui.CardInfoDisplay.CardID);
+        Assert.True(game.Sees("0/1"));
+        Ui.CardInfoDisplay.Hide();
+        game.Tap(Cell("Torch Slinger").Card.Display);
+        game.Run(0.5);
+        game.Tap(Cell("Scorch").Card.Display);
+        Assert.True(game.Sees("1/1"));
+        game.Tap("Decide");
+        duel.PlayToMain();
+        Assert.Contains(duel.Own.GetBase().Cards, mana => mana.ID == Id("Scorch"));
+
+        static CardScrollSelectorViewCell Cell(string name) =>
+            Ui.UserInputReferences.Node.FindAll<CardScrollSelectorViewCell>().Single(cell => cell.Card.ID == Id(name));
+    }
+
+    [Fact]
+    public void The_trash_lists_prints_of_one_card_together_newest_first_and_the_menu_gives_up()
+    {
+        var duel = game.StartBattle(Scripted(Side() with { Trash = [Id("Scorch") + 1, Id("Torch Slinger"), Id("Scorch")] }));
+        duel.PlayToMain();
+        game.Tap(Screen.Size / 2 + BoardGeometry.Own.Trash);
+        var list = Ui.RemovedCardWindow.Node.FindInChildren<BattleCardScrollView>()!;
+        Assert.Equal([(Id("Scorch"), 2), (Id("Torch Slinger"), 1)], list.ItemsSource.Select(item => (item.CardDetail.ID, item.NumCards)));
+        game.Tap(list.Cells.Single(cell => cell.DataIndex == 1));
+        Assert.Equal(Id("Torch Slinger"), Ui.CardInfoDisplay.CardID);
+        Ui.CardInfoDisplay.Hide();
+        game.Tap("Removed");
+        game.Wait("No cards here.");
+        game.Tap("RemovedCardWindow/Window/Header/Btn_Close");
+
+        game.Tap(Ui.MenuButton);
+        game.Tap("Btn_Retire");
+        game.Tap("Cancel");
+        game.Tap("Btn_Retire");
+        game.Tap(game.WaitFor<PopupWindowButtonLR>().buttonR);
+        game.WaitUntil(() => duel.IsOver && !PopupSystem.Instance.IsOpen);
+        Assert.Equal(ResultScene.ResultType.Lose, duel.Scene.Outcome);
+    }
+
+    [Fact]
+    public void Hints_cover_the_standing_text_and_strips_and_messages_leave_by_themselves()
+    {
+        game.StartBattle(Scripted(Side())).PlayToMain();
+        var (line, hintOver) = (Ui.CenterAnnounceText, new Signal());
+        line.ChangeTextTemporary("Hint", hintOver);
+        line.ChangeText("Standing");
+        game.Wait("\"Hint\"");
+        hintOver.Fire();
+        game.Wait("\"Standing\"");
+        game.Tap("Main step");
+        game.WaitGone("\"Standing\"");
+
+        var strips = Scenes.Find<AbilityNotification>()!;
+        foreach (var side in (Side[])[Side.Player, Side.Opponent, Side.Opponent])
+            strips.Show(side, Id("Scorch"), -1);
+        game.Run(1);
+        Assert.Equal([-114, 0], strips[Side.Opponent].Popups.Select(strip => strip.TargetPosition));
+        game.Tap(strips[Side.Opponent].Popups[1]);
+        Assert.Equal((1, 0), (strips[Side.Player].Popups.Count, strips[Side.Opponent].Popups.Count));
+
+        // The strip keeps the battle's time, and the message real time.
+        BattleMessageBox.Show("Refused", raw: true);
+        Clock.Scale = 3;
+        game.Run(1.5);
+        Assert.Empty(strips.Node.FindAll<AbilityNotificationPopup>());
+        Assert.True(game.Sees("Refused"));
+        game.WaitGone("Refused", 1);
+    }
+
+    [Fact]
+    public void The_speed_of_auto_play_cycles_is_saved_and_ends_with_the_battle()
+    {
+        game.StartBattle(new() { AutoPlay = true });
+        foreach (var speed in (float[])[1.5f, 2, 3, 1.5f, 2])
+        {
+            game.Tap("SpeedButton");
+            Assert.Equal(speed, Clock.Scale);
+        }
+        game.Tap("PlayButton");
+        Assert.Equal(1, Clock.Scale);
+        game.Tap("SpeedButton");
+        var saved = new LocalSave();
+        saved.Load();
+        Assert.Equal((true, 2), (saved.Value.OmakaseSetting.isSpeedUp, saved.Value.OmakaseSetting.speed));
+
+        Scenes.Find<OmakaseUI>()!.Node.DestroyNow();
+        Assert.Equal((1, false), (Clock.Scale, Device.KeepAwake));
+    }
+
+    [Fact]
+    public void A_timer_blinks_in_its_last_minute_only_while_it_runs()
+    {
+        game.StartBattle(Scripted(Side())).PlayToMain();
+        var (timer, animator) = (Ui.SelectTimer, Ui.SelectTimer.Node.Get<Animator>());
+        timer.InitTimer(TimeSpan.FromSeconds(62));
+        timer.SetPaused(Side.Player, false);
+        timer.Visible = true;
+        game.Run(1);
+        Assert.False(animator.GetBool("Blink"));
+        game.Wait("0:58", 15);
+        Assert.True(animator.GetBool("Blink"));
+
+        timer.SetPaused(Side.Player, true);
+        timer.UpdateTime(Side.Player, TimeSpan.FromSeconds(60), TimeSpan.FromSeconds(50));
+        game.Run(2);
+        Assert.True(game.Sees("0:10") && !animator.GetBool("Blink"));
+    }
+
+    [Fact]
+    public void A_magic_card_without_an_effect_of_its_own_takes_its_packs_and_not_anothers()
+    {
+        var effects = new GeneralEffects();
+        var card = GameManager.Instance.CardList[Id("Scorch")]!;
+        Template Offer(string? pack, string? effectID)
+        {
+            effects.SPMagicEffects.Add(new(Side.Player, 0, pack, effectID, new($"{pack}{effectID}", () => new("Effect"))));
+            return effects.SPMagicEffects[^1].Asset;
+        }
+        Template? Chosen() => effects.GetEffectAsset(GeneralEffects.Type.InvokeSPMagicPlayer, card.ID);
+
+        card.SPEffectID = null!;
+        Offer("another", null);
+        Assert.Null(Chosen());
+        Assert.Same(Offer(null, null), Chosen());
+        Assert.Same(Offer($"{card.CardPackID}", null), Chosen());
+        Assert.Same(Offer(null, card.SPEffectID = "EX04C2"), Chosen());
+    }
+
+    public void Dispose() => game.Dispose();
+}
