@@ -2,7 +2,7 @@ using static System.FormattableString;
 
 namespace Kestrovin.Content;
 
-/// <summary>Draws the plates behind the battle screen's banners and counters. Their words are labels, so both editions share them.</summary>
+/// <summary>The plates behind the battle's banners and counters. Their words are labels, so both editions share them.</summary>
 sealed class BattlePlates : IContentGenerator
 {
     const string Folder = "Texture/Battle/";
@@ -43,9 +43,13 @@ sealed class BattlePlates : IContentGenerator
     {
         var (slant, right, bottom) = (height / 3, width - 2, height - 2);
         return Invariant($"""
-            <linearGradient id="a"><stop stop-color="#0E1426"/><stop offset=".5" stop-color="{body}"/><stop offset="1" stop-color="#0E1426"/></linearGradient>
-            <path d="M{slant + 2} 2H{right}L{right - slant} {bottom}H2Z" fill="url(#a)" fill-opacity=".95" stroke="{rim}" stroke-width="2.5"/>
-            <path d="M{slant + 2} 2h{slant / 2}L{slant / 2 + 2} {bottom}H2ZM{right} 2h{-slant / 2}L{right - slant * 3 / 2} {bottom}H{right - slant}Z" fill="{rim}"/>
+            <linearGradient id="a">
+              <stop stop-color="#0E1426"/><stop offset=".5" stop-color="{body}"/><stop offset="1" stop-color="#0E1426"/>
+            </linearGradient>
+            <path d="M{slant + 2} 2H{right}L{right - slant} {bottom}H2Z"
+              fill="url(#a)" fill-opacity=".95" stroke="{rim}" stroke-width="2.5"/>
+            <path d="M{slant + 2} 2h{slant / 2}L{slant / 2 + 2} {bottom}H2Z
+              M{right} 2h{-slant / 2}L{right - slant * 3 / 2} {bottom}H{right - slant}Z" fill="{rim}"/>
             """);
     }
 }

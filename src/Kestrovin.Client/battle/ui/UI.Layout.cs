@@ -20,7 +20,8 @@ partial class UI
         var battleInfo = BuildBattleInfo();
         OverlayCamera = Camera.FacingCanvas("OverlayCamera").Hidden();
         OverlayCanvasRaycaster = BuildOverlay(battleInfo).Get<Canvas>();
-        var answers = OverlayCanvasRaycaster.Node.Get("Answers").FindAll<Button>(includeInactive: true).Select(button => button.Node).ToArray();
+        var answers = OverlayCanvasRaycaster.Node.Get("Answers").FindAll<Button>(includeInactive: true).Select(button => button.Node)
+            .ToArray();
         step.Holding(new MakesWay(answers));
         MoveButton.Holding(new MakesWay(answers));
         DemoPlayer = DemoPlayer.Build(BattleStart.Build(this, battleInfo, hud));
@@ -38,7 +39,8 @@ partial class UI
         decide.PositionPresets.Add(new("ManaSelect", new(120, -40, 0)));
         cancel.PositionPresets.Add(new("ManaSelect", new(-120, -40, 0)));
         buttons = [cancel, decide];
-        SquareButton[] values = [SquareButton.Build("LeftButton", Skin.Accent, Hud.Middle), SquareButton.Build("RightButton", Skin.Azure, Hud.Right)];
+        SquareButton[] values = [SquareButton.Build("LeftButton", Skin.Accent, Hud.Middle),
+            SquareButton.Build("RightButton", Skin.Azure, Hud.Right)];
         _HorizontalScrollButtonUI = new(values);
 
         var related = InfoDisplayScrollView.Build();

@@ -4,14 +4,6 @@ namespace Kestrovin.Dev;
 
 static class BattleWidgetScreens
 {
-    const string Manas = "4 Rainbow Geode, 3 Red Mana, 2 Green Mana";
-
-    /// <summary>Five minions and, after the mana step, ten manas a side.</summary>
-    public static BattlePlan Crowded => Scripted(
-        Side("Scorch, Ridge Drake, Azhkar, Torch Slinger, Survey", "Ridge Drake, Ember Pup, Relay Dancer, Torch Slinger, Prototype Seven", Manas,
-            trash: "2 Wither, Torch Slinger, Crypt Rat, Plate Module, Survey, Ember Pup, Scorch"),
-        Side("Azhkar, 2 Milestone", "Bramble Fox, Verdamund, Torch Slinger, Crypt Rat, Ridge Drake", $"{Manas}, Milestone", trash: "Wither"));
-
     [Gallery("battle-versus", Begin.SignedIn)]
     static IEnumerable<string> Versus(Game game)
     {
@@ -21,13 +13,16 @@ static class BattleWidgetScreens
         yield return Freeze(game, timeline, 5.6, "sides");
     }
 
-    [Gallery("battle-crowded", Begin.SignedIn)]
-    static IEnumerable<string> CrowdedBoard(Game game)
+    [Gallery("battle-windows", Begin.SignedIn)]
+    static IEnumerable<string> Windows(Game game)
     {
-        var duel = game.StartBattle(Crowded);
-        duel.PlayToMain();
-        game.Run(1.5);
-        yield return "main";
+        var trash = "2 Wither, Torch Slinger, Crypt Rat, Plate Module, Survey, Ember Pup, 3 Scorch";
+        game.StartBattle(Scripted(Side(hand: "Azhkar", field: "Ridge Drake", trash: trash))).PlayToMain();
+        var timer = UI.Instance.SelectTimer;
+        timer.InitTimer(TimeSpan.FromMinutes(5));
+        timer.UpdateTime(VOK.Battle.Side.Player, TimeSpan.FromMinutes(5), TimeSpan.FromMinutes(3));
+        timer.Visible = true;
+        yield return "timers";
         game.Tap(Screen.Size / 2 + BoardGeometry.Own.Trash);
         game.Run(1);
         yield return "trash";
@@ -45,38 +40,49 @@ static class BattleWidgetScreens
     static IEnumerable<string> Questions(Game game)
     {
         var duel = game.StartBattle(Scripted(
-            Side("Tidepool Reader, Pact Broker, Spring Surge, Wandering Dyer, Torch Slinger, Scorch", "Ember Pup, Torch Slinger", "5 Rainbow Geode, 4 Colorless Mana"),
+            Side("Tidepool Reader, Pact Broker, Spring Surge, Wandering Dyer, Torch Slinger, Scorch", "Ember Pup, Torch Slinger",
+                "5 Rainbow Geode, 4 Colorless Mana"),
             Side(field: "Verdamund, Ember Pup")));
         duel.NextQuestion();
         game.Run(1.5);
         yield return "mana";
         duel.Choose<PutManaOption>();
-        yield return Asked("top-or-bottom");
+        yield return Asked(game, duel, "top-or-bottom");
         duel.PlayToMain();
         duel.Play("Spring Surge");
         duel.NextQuestion();
         game.Run(1);
         game.Tap("Cards");
-        yield return Asked("hand");
+        yield return Asked(game, duel, "hand");
         game.Tap(UI.Instance.UserInputReferences.CenterButton);
         game.Run(1);
         duel.PlayToMain();
         duel.Play("Pact Broker");
-        yield return Asked("activate");
+        yield return Asked(game, duel, "activate");
         duel.Pass();
         duel.PlayToMain();
         duel.Pass();
         duel.PlayUntil(question => question is SelectMagicEvent or SelectBlockEvent);
-        yield return Asked("flash");
+        yield return Asked(game, duel, "flash");
         duel.PlayUntil(question => question is SelectBlockEvent);
-        yield return Asked("block");
+        yield return Asked(game, duel, "block");
+    }
 
-        string Asked(string name)
+    [Gallery("battle-effect", Begin.SignedIn)]
+    static IEnumerable<string> EffectQuestions(Game game)
+    {
+        var own = Side("Wandering Dyer, Soul Glutton, Survey, Ember Pup", "3 Ridge Drake", "5 Rainbow Geode, 4 Colorless Mana");
+        var duel = game.StartBattle(Scripted(own with { Deck = Cards("Ink Scribe, Tidepool Reader, 10 Milestone") }));
+        (string, string)[] plays = [("Wandering Dyer", "mana-token"), ("Survey", "deck"), ("Soul Glutton", "discard-mana")];
+        foreach (var (card, name) in plays)
         {
-            duel.NextQuestion();
-            game.Run(1.5);
-            return name;
+            duel.PlayToMain();
+            duel.Play(card);
+            yield return Asked(game, duel, name);
         }
+        duel.PlayToMain();
+        duel.Play("Ember Pup");
+        yield return Asked(game, duel, "discard-minion");
     }
 
     [Gallery("battle-auto", Begin.SignedIn)]
@@ -85,6 +91,13 @@ static class BattleWidgetScreens
         game.StartBattle(Scripted(Side(field: "Verdamund, Ridge Drake"), Side() with { Life = 1 }) with { AutoPlay = true });
         yield return Freeze(game, UI.Instance.TurnAnnounce.Node.Get<Timeline>("Player"), 0.5, "turn");
         yield return Freeze(game, UI.Instance.DemoPlayer.BattleStart.Lose[1], 1.6, "victory");
+    }
+
+    static string Asked(Game game, Duel duel, string name)
+    {
+        duel.NextQuestion();
+        game.Run(1.5);
+        return name;
     }
 
     /// <summary>Stops the clock when a timeline reaches a time; the next call starts it again.</summary>

@@ -59,7 +59,8 @@ public sealed class AbilityNotification : Component
 
     AbilityNotificationPopup ShowTimed(Side side)
     {
-        var popup = showPopup(side, minimizable: false, Streams.Timer(VisibleTime).Merge(onClickAnyPopup.Where(tapped => tapped == side).AsUnit()));
+        var popup = showPopup(side, minimizable: false,
+            Streams.Timer(VisibleTime).Merge(onClickAnyPopup.Where(tapped => tapped == side).AsUnit()));
         popup.OnClick.Subscribe(_ => onClickAnyPopup.Fire(side)).AddTo(popup);
         return popup;
     }

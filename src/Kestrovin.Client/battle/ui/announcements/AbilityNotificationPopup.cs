@@ -85,6 +85,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
             ForceDetail force => force.Abilities,
             _ => [],
         };
-        return string.Join('\n', abilities.Where((_, slot) => abilityIndex == -1 || slot == abilityIndex).Select(ability => ability.ToTaggedAbilityString()));
+        return string.Join('\n', abilities.Where((_, slot) => abilityIndex == -1 || slot == abilityIndex)
+            .Select(ability => ability.ToTaggedAbilityString()));
     }
 }

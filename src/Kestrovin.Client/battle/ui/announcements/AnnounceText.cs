@@ -91,7 +91,8 @@ public sealed partial class AnnounceText : Component
 
         // Smaller letters that stand still read better than larger ones that scroll.
         textMesh.FontSize = Theme.Body;
-        textMesh.FontSize = Math.Clamp(MathF.Floor(Theme.Body * (room - 1) / Math.Max(1, textMesh.PreferredWidth)), SmallestFont, Theme.Body);
+        var fitting = MathF.Floor(Theme.Body * (room - 1) / Math.Max(1, textMesh.PreferredWidth));
+        textMesh.FontSize = Math.Clamp(fitting, SmallestFont, Theme.Body);
         var width = textMesh.PreferredWidth;
         Node.X = Math.Max(0, width - room) / 2;
         var ended = width >= room ? Scroll(until: Node.X - width)

@@ -18,7 +18,8 @@ static class Banners
             .On(name, new Node(plateName, plate, words));
     }
 
-    public static Node Plate(string name, float width, float height) => new Image { HideWhenEmpty = true }.On(name).Sized(width, height).Node;
+    public static Node Plate(string name, float width, float height) =>
+        new Image { HideWhenEmpty = true }.On(name).Sized(width, height).Node;
 
     /// <summary>A full-width band in a colour, which fades towards both ends.</summary>
     public static Node Band(string name, Color color, float height) =>

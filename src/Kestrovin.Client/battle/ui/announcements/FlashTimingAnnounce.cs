@@ -78,7 +78,8 @@ public sealed class FlashTimingAnnounce : Component
         {
             Particle = Particles.Glow(Hud.ColorOf(side), Screen.Width, 60, rate: 10).On("Particle").At(0, side == Side.Player ? -420 : 440);
             (Particle.PlayOnEnable, Particle.Additive) = (false, true);
-            var tag = Banners.Plate("flash_timingmini", 240, 34).At(0, -56).With(Kit.Heading("Txt", whoseKey, Theme.Small).Fill(20, 0, 20, 0));
+            var tag = Banners.Plate("flash_timingmini", 240, 34).At(0, -56)
+                .With(Kit.Heading("Txt", whoseKey, Theme.Small).Fill(20, 0, 20, 0));
             TimelineTitle = Banners.Sweep("Flash_Timline", "flash_timing", Icon.Magic, "TimingNameFlash", 1)
                 .Fade(tag, 0, 1, 0.1f).Fade(tag, 1, 0, 0.85f, 0.15f).AutoPlay().Hidden();
             TimelineTitle.Node.Get("flash_timing").With(tag);

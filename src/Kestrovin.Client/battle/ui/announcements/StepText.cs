@@ -13,7 +13,8 @@ public sealed class StepText : Component
     {
         var step = new StepText();
         var (own, other) = (Ground(Side.Player, "BattleYourTurn"), Ground(Side.Opponent, "Battle0011"));
-        var (body, label) = (Kit.Group("Body", Image.HitArea(), new Button(ToggleAnnouncement), own, other, step.textMesh), step.textMesh.Node);
+        var label = step.textMesh.Node;
+        var body = Kit.Group("Body", Image.HitArea(), new Button(ToggleAnnouncement), own, other, label);
         step.animator
             .State("Minimized", pose => pose.Hide(body)).State("Normal", keys => keys.FadeIn(body).SlideIn(body, -60, 0))
             .OnTrigger("Normal", fade: 0).OnTrigger("Minimize", "Minimized", fade: 0)

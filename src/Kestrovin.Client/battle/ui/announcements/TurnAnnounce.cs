@@ -44,8 +44,8 @@ public sealed class TurnAnnounce : Component
                 TextPlayer, TextVizazed).Spaced(10).Sized(500, 40).At(0, -42);
             var streaks = new Particles
             {
-                Shape = ParticleShape.Streak, Color = color.WithAlpha(0.55f), Additive = true, Area = new(640, 150), Rate = 40, Prewarm = true,
-                Direction = from < 0 ? 0 : 180, Spread = 0, Speed = (500, 1000), Size = (40, 110), Life = (0.25f, 0.5f),
+                Shape = ParticleShape.Streak, Color = color.WithAlpha(0.55f), Additive = true, Area = new(640, 150), Rate = 40,
+                Prewarm = true, Direction = from < 0 ? 0 : 180, Spread = 0, Speed = (500, 1000), Size = (40, 110), Life = (0.25f, 0.5f),
             }.On("Streaks");
             var text = new Node("Text", new Node("Turn", title), count);
             var window = new Node("Window", band, streaks, text);

@@ -14,8 +14,10 @@ public sealed class ManaTokenButton : Button
         var button = new ManaTokenButton { Interactable = false };
         var (group, glow) = (new CanvasGroup { Alpha = 0 }, new Image { HideWhenEmpty = true }.On("Colorlesmana_btn_add").Fill(-10).Node);
         var animator = new Animator();
-        button.On("Colorlesmana_btn", button.TargetGraphic = new Image { HideWhenEmpty = true, RaycastTarget = true }, group, animator, glow,
-            Kit.Row("Face", Kit.Symbol("Icon", Icon.Mana, 28), Kit.Heading("Txt", "ButtonManaToken", Theme.Body)).Spaced(6).Fill(12, 0, 12, 4));
+        button.On("Colorlesmana_btn", button.TargetGraphic = new Image { HideWhenEmpty = true, RaycastTarget = true },
+            group, animator, glow,
+            Kit.Row("Face", Kit.Symbol("Icon", Icon.Mana, 28), Kit.Heading("Txt", "ButtonManaToken", Theme.Body)).Spaced(6)
+                .Fill(12, 0, 12, 4));
         animator.Flag("Visible",
             on => on.Alpha(button.Node, 1).Fade(glow, 0.2f, 1, 0, 0.7f).Fade(glow, 1, 0.2f, 0.7f, 0.7f).Looping(),
             off => off.Alpha(button.Node, 0), fade: 0.12f);

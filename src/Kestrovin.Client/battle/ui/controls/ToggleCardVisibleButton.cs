@@ -11,10 +11,12 @@ public sealed class ToggleCardVisibleButton : Component
     public static ToggleCardVisibleButton Build()
     {
         var toggle = new ToggleCardVisibleButton();
+        Node Face(string name, Icon icon, string key, bool shows) =>
+            Kit.IconButton(name, icon, () => toggle.Choose(shows), key).Silent().Sized(104, 88).Hidden().Node;
+
         return toggle.On("CardLayoutButton",
-            toggle.showButton = Kit.IconButton("Open", Icon.Eye, () => toggle.Choose(true), "Battle0062").Silent().Sized(104, 88).Hidden().Node,
-            toggle.hideButton = Kit.IconButton("Close", Icon.Hidden, () => toggle.Choose(false), "Battle0061").Silent().Sized(104, 88).Hidden().Node)
-            .At(190, 300);
+            toggle.showButton = Face("Open", Icon.Eye, "Battle0062", shows: true),
+            toggle.hideButton = Face("Close", Icon.Hidden, "Battle0061", shows: false)).At(190, 300);
     }
 
     public void Show(Action<bool> toggleVisibleCard)

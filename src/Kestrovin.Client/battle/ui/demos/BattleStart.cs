@@ -4,7 +4,8 @@ namespace VOK.Battle;
 public sealed class BattleStart : Component
 {
     static readonly Vector2[] LifePlaces = [new(0, BoardGeometry.Own.LifeY), new(0, BoardGeometry.Foe.LifeY)];
-    static readonly Vector2[] ForcePlaces = [.. BattleManager.Sides.Select(BoardGeometry.Of).SelectMany(half => new[] { half.Force(0), half.Force(1) })];
+    static readonly Vector2[] ForcePlaces =
+        [.. BattleManager.Sides.Select(BoardGeometry.Of).SelectMany(half => new[] { half.Force(0), half.Force(1) })];
 
     public Timeline UI_In { get; private init; } = null!;
     public Timeline Player_In { get; private init; } = null!;
@@ -51,10 +52,12 @@ public sealed class BattleStart : Component
 
     static Timeline[] OrderReveals(Node stage)
     {
-        static Node Plates(string name, string whoKey) => new(name,
-            new[] { ("1st", "BattleOrderFirst"), ("2nd", "BattleOrderSecond") }.Select(order => Banners.Plate(order.Item1, 420, 120).Hidden().With(
-                Kit.Heading("Who", whoKey, Theme.Body).Outlined().DockTop(32, 14, 60),
-                Kit.Heading("Txt", order.Item2, 46).Outlined().DockBottom(64, 12, 50))));
+        static Node Plates(string name, string whoKey) =>
+            new(name, Plate("1st", whoKey, "BattleOrderFirst"), Plate("2nd", whoKey, "BattleOrderSecond"));
+
+        static Node Plate(string name, string whoKey, string orderKey) => Banners.Plate(name, 420, 120).Hidden().With(
+            Kit.Heading("Who", whoKey, Theme.Body).Outlined().DockTop(32, 14, 60),
+            Kit.Heading("Txt", orderKey, 46).Outlined().DockBottom(64, 12, 50));
 
         Node[] sides = [Plates("1P", "BattleSideOwn").At(0, 0), Plates("2P", "BattleSideOpponent").At(0, 224)];
         stage.With(new Node("AttackOrder", sides.AsEnumerable()));
@@ -79,7 +82,8 @@ public sealed class BattleStart : Component
         var flash = new Image(Color.White).On("Flash").Fill().Hidden().Node;
         var word = Kit.Heading("Txt", isWon ? "BattleVictory" : "BattleDefeat", 92).Outlined().Sized(600, 130);
         (word.Italic, word.Gradient) = (true, new(Color.White, color));
-        var verdict = new Node("Verdict", Banners.Band("Band", color, 180), word, isWon ? Bursts.Lit(Particles.Sparkle(color, 600, 180, 24)) : null)
+        var verdict = new Node("Verdict", Banners.Band("Band", color, 180), word,
+            isWon ? Bursts.Lit(Particles.Sparkle(color, 600, 180, 24)) : null)
             .At(0, 112).Hidden();
         var confetti = isWon ? Particles.Confetti().On("Confetti").At(0, 480) : null;
         confetti?.Prewarm = true;

@@ -67,10 +67,12 @@ public sealed class Evolution : Component
     {
         var demo = new Evolution();
         var card = demo.cardParent;
-        var shade = new Canvas(CanvasMode.World, Hud.BaseOrder).On("Shade", new Image(Theme.Night.WithAlpha(0.6f))).Sized(2600).Hidden().Node;
+        var shade = new Canvas(CanvasMode.World, Hud.BaseOrder).On("Shade", new Image(Theme.Night.WithAlpha(0.6f))).Sized(2600).Hidden()
+            .Node;
         demo.director = new Timeline()
             .FadeIn(shade, 0.01f).FadeOut(shade, Seconds - 0.3f, 0.3f)
-            .Scale(card, 1, 1.3f, 0, ChangeAt).Scale(card, 1.8f, 1.5f, ChangeAt, 0.25f).Scale(card, 1.5f, 1, Seconds - 0.25f, 0.25f, Ease.InQuad)
+            .Scale(card, 1, 1.3f, 0, ChangeAt).Scale(card, 1.8f, 1.5f, ChangeAt, 0.25f)
+            .Scale(card, 1.5f, 1, Seconds - 0.25f, 0.25f, Ease.InQuad)
             .Control("Effect", 0, Seconds).Marker(ChangeAt, demo.changeDetail.Fire).Sound(E_VOK_SE_BATTLE.E_BTL_CEF_EVOLVE, at: ChangeAt);
         if (turnsOver)
         {

@@ -10,10 +10,11 @@ public sealed class SummonBeast(params CardAbilityReference[] summonerAbilities)
     /// <summary>The effect follows the card wherever it goes meanwhile.</summary>
     public IObservable<Unit> Play(Card card) => Observable.Defer(() =>
     {
-        var effect = Bursts.Charge(CardColors.Of(card.Detail.Value.MainColor), strikeAt: 0.45f, size: 300).Sound(E_VOK_SE_BATTLE.E_BTL_CEF_SUMMON, at: 0.45f);
+        var effect = Bursts.Charge(CardColors.Of(card.Detail.Value.MainColor), strikeAt: 0.45f, size: 300)
+            .Sound(E_VOK_SE_BATTLE.E_BTL_CEF_SUMMON, at: 0.45f);
         var node = Node.AddChild(effect.Node);
         card.WhileActive(FramePhase.Late).StartWith(Unit.Default)
-            .Subscribe(_ => (node.Position, node.Rotation, node.LocalScale) = (card.Node.Position, card.Node.Rotation, card.Node.WorldScale))
+            .Subscribe(_ => node.PlaceLocal(card.Node.LocalToWorld))
             .AddTo(node);
         return effect.PlayAsUnitStream().Finally(node.Destroy);
     }).Share();

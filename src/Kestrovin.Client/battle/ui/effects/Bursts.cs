@@ -11,7 +11,8 @@ static class Bursts
     }
 
     public static Node Beam(Color color, float length, float width) =>
-        new Node("Beam", Kit.Glow("Halo", 0, color).Fill(), Kit.Glow("Core", 0, Color.White).Fill(0, width / 3, 0, width / 3)).Sized(length, width);
+        new Node("Beam", Kit.Glow("Halo", 0, color).Fill(), Kit.Glow("Core", 0, Color.White).Fill(0, width / 3, 0, width / 3))
+            .Sized(length, width);
 
     /// <summary>A flash, a ring and sparks, which go off when their node is shown.</summary>
     public static Node Spray(Color color, float size) => new("Spray",

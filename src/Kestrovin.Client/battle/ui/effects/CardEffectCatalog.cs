@@ -23,8 +23,9 @@ public abstract class CardEffectCatalog : VOKBehaviour
     public bool Exists<T>(T effectType) where T : struct, Enum => typeof(T) == EffectType;
 
     /// <summary>The effect's number among those of all catalogues.</summary>
-    public int GetEffectID<T>(T effectType) where T : struct, Enum =>
-        Exists(effectType) ? startID + GetEffectAssetIndex(effectType) : throw new ArgumentException("Invalid effect type", nameof(effectType));
+    public int GetEffectID<T>(T effectType) where T : struct, Enum => Exists(effectType)
+        ? startID + GetEffectAssetIndex(effectType)
+        : throw new ArgumentException("Invalid effect type", nameof(effectType));
 
     public virtual Template? GetEffectAsset<T>(T effectType, int cardID) where T : struct, Enum =>
         EffectAssets.ElementAtOrDefault(GetEffectAssetIndex(effectType));

@@ -11,7 +11,8 @@ partial class EffectPlayer
         [EffectType.LifeEffect] = new("LifeEffect", () => new("LifeEffect", Number("Damage", "−", Hurt), Number("Heal", "+", Mend))),
         [EffectType.AddEffect] = new("AddEffect", () => Drift(Icon.Star, Hud.Gold, 1).Sound(E_VOK_SE_BATTLE.E_BTL_UI_Effect).Node),
         [EffectType.Buff] = new("Buff", () => Drift(Icon.ArrowUp, Mend, 1).Sound(E_VOK_SE_BATTLE.E_BTL_CEF_BUFF).Node),
-        [EffectType.Debuff] = new("Debuff", () => Drift(Icon.ArrowDown, Color.Hex(0xFF5AE0), -1).Sound(E_VOK_SE_BATTLE.E_BTL_CEF_DEBUFF).Node),
+        [EffectType.Debuff] = new("Debuff",
+            () => Drift(Icon.ArrowDown, Color.Hex(0xFF5AE0), -1).Sound(E_VOK_SE_BATTLE.E_BTL_CEF_DEBUFF).Node),
         [EffectType.Penetrate] = new("Penetrate", Lance),
     };
 
@@ -20,7 +21,8 @@ partial class EffectPlayer
     {
         var general = new GeneralEffects { EffectAssets = CardEffects.General() };
         var levelUp = new LevelUpEffects { EffectAssets = CardEffects.LevelUp() };
-        return new EffectPlayer().On("Effects", new Canvas(CanvasMode.World, BoardOrder.Effects), general, levelUp, new Container(general, levelUp));
+        return new EffectPlayer()
+            .On("Effects", new Canvas(CanvasMode.World, BoardOrder.Effects), general, levelUp, new Container(general, levelUp));
     }
 
     [Template("Battle/AIResources/Common/CardEffects/Parallel/03/InvokeSPMagic.prefab")]
@@ -44,14 +46,16 @@ partial class EffectPlayer
             Sprite = icon.Sprite, Color = color, Loop = false, Duration = 0.25f, Rate = 24, Burst = 3, Area = new(130, 50),
             Direction = 90 * upwards, Spread = 0, Speed = (110, 220), Size = (24, 42), Life = (0.3f, 0.45f),
         };
-        return new Timeline().Lasts(0.7f).On("Drift", Bursts.Lit(Particles.Flash(color, 280)), Bursts.Lit(Particles.Ring(color, 220)), motes.On("Motes"));
+        return new Timeline().Lasts(0.7f)
+            .On("Drift", Bursts.Lit(Particles.Flash(color, 280)), Bursts.Lit(Particles.Ring(color, 220)), motes.On("Motes"));
     }
 
     /// <summary>A ray that flies upwards into its own origin; the player's side turns it over.</summary>
     static Node Lance()
     {
         var ray = Bursts.Beam(Hud.Gold, 360, 60).Turned(90);
-        return new Timeline().Sound(E_VOK_SE_BATTLE.E_BTL_CEF_ATTACK).SlideIn(ray, 0, -320, 0, 0.22f, Ease.InQuad).Fade(ray, 1, 0, 0.22f, 0.12f)
+        return new Timeline().Sound(E_VOK_SE_BATTLE.E_BTL_CEF_ATTACK).SlideIn(ray, 0, -320, 0, 0.22f, Ease.InQuad)
+            .Fade(ray, 1, 0, 0.22f, 0.12f)
             .On("Penetrate", new Node("TransformTween", new Node("0", new Node("PosStart", ray)))).Node;
     }
 

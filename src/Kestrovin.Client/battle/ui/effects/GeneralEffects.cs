@@ -3,7 +3,7 @@ namespace VOK.Battle;
 /// <summary>The general card effects, and the special casting effects that some prints of magic cards have.</summary>
 public sealed partial class GeneralEffects : CardEffectCatalog<GeneralEffects.Type>
 {
-    /// <summary>A casting effect for the cards of one print; with a pack or an effect id, only for those of that pack or with that id.</summary>
+    /// <summary>A casting effect for the cards of one print, or only for those of a pack or with an effect id.</summary>
     public record SPMagicEffect(Side Side, int ParallelID, string? PackID, string? SPEffectID, Template Asset);
 
     /// <summary>The print whose cards always take the side's default effect.</summary>
@@ -74,7 +74,8 @@ public sealed partial class GeneralEffects : CardEffectCatalog<GeneralEffects.Ty
         SPMagicEffects.RemoveAll(effect => effect.Side == side);
         Template? ownSkin = null;
         var loads = Candidates()
-            .Select(offer => LoadIfExists(offer.Folder, asset => SPMagicEffects.Add(new(side, offer.Print, offer.Pack, offer.EffectID, asset))))
+            .Select(offer => LoadIfExists(offer.Folder,
+                asset => SPMagicEffects.Add(new(side, offer.Print, offer.Pack, offer.EffectID, asset))))
             .Append(LoadIfExists($"Skin/{SkinOf(look):D3}", asset => ownSkin = asset));
         return Streams.All(loads.Where(load => load != Streams.Done)).Do(_ => ReplaceEffectAsset(
             side == Side.Opponent ? Type.InvokeSPMagicOpponent : Type.InvokeSPMagicPlayer,

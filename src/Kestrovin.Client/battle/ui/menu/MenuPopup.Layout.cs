@@ -37,7 +37,8 @@ partial class MenuPopup
     }
 
     static Node TurnTitle(Side side, string key) => Kit.Plate($"Turn_{side}", Hud.Plate(Hud.ColorOf(side)),
-        Kit.Heading("Txt", key), Kit.Badge("Txt_Player", "BattleTagPlayer", Skin.Accent), Kit.Badge("Txt_Vizazed", "BattleTagPartner", Skin.Violet),
+        Kit.Heading("Txt", key), Kit.Badge("Txt_Player", "BattleTagPlayer", Skin.Accent),
+        Kit.Badge("Txt_Vizazed", "BattleTagPartner", Skin.Violet),
         Kit.Spring(), Kit.Text("Count", "BattleTurnCount", Theme.Small), Kit.Heading("Num")).Padded(20, 8);
 
     static Node MusicPage() => Kit.Group("BattleBGM",

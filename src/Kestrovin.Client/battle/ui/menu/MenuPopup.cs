@@ -101,7 +101,8 @@ public sealed partial class MenuPopup : PopupComponent
     {
         if (Battle.Surrendered)
             return;
-        popupSystem.OpenButtonLR(messageManager.GetText("Battle0059"), CommonMessage.GetText(CommonText.Cancel), messageManager.GetText("Retire"))
+        popupSystem.OpenButtonLR(messageManager.GetText("Battle0059"), CommonMessage.GetText(CommonText.Cancel),
+            messageManager.GetText("Retire"))
             .Where(isSure => isSure)
             .Then(Battle.Surrender)
             .Where(_ => popupSystem.CurrentPopup == this)

@@ -38,7 +38,8 @@ public sealed partial class CardScrollSelectorManager : Component
     public void SetTitleText(string text) => titleText.Text = text;
 
     /// <summary>Puts manas into the order in which the base shows them.</summary>
-    public void SortBySlotIndices(IReadOnlyList<int> slotIndices) => cellData = [.. cellData.OrderBy(cell => slotIndices[cell.index!.Value])];
+    public void SortBySlotIndices(IReadOnlyList<int> slotIndices) =>
+        cellData = [.. cellData.OrderBy(cell => slotIndices[cell.index!.Value])];
 
     public int GetCountOfSelectableOptions() => cellData.Count;
 

@@ -24,7 +24,8 @@ public sealed class ManaSelector
     bool HasSurplus => selectedManas.Index()
         .Any(mana => mana.Item.Count > 0 && mana.Item.Sum(paid => paid.Cost) < Manas[mana.Index]!.NumManas);
 
-    public static bool CanPay(IEnumerable<CardColor> manaColors, IEnumerable<CardColor> costColors) => manaColors.Intersect(costColors).Any();
+    public static bool CanPay(IEnumerable<CardColor> manaColors, IEnumerable<CardColor> costColors) =>
+        manaColors.Intersect(costColors).Any();
 
     /// <summary>Begins the payment for a hand card, unless the option says nothing about manas.</summary>
     public void BeginSelect(CardPlayOption option) => BeginSelect(option, option.Hand[option.HandIndex].State.Costs);
@@ -80,7 +81,8 @@ public sealed class ManaSelector
         {
             lines.Add(Indent(5, $"[{index}] {(mana is null ? "null" : Amount(mana.Colors, mana.NumManas))}"));
             if (selectedManas[index].Count > 0)
-                lines.AddRange([Indent(20, "Selected:"), .. selectedManas[index].Select(paid => Indent(25, Amount(paid.CostColors, paid.Cost)))]);
+                lines.AddRange([Indent(20, "Selected:"),
+                    .. selectedManas[index].Select(paid => Indent(25, Amount(paid.CostColors, paid.Cost)))]);
         }
         text.Text = IsAvailable ? string.Join('\n', lines) : "N/A";
     }

@@ -12,7 +12,7 @@ partial class Mulligan
 
     public static Mulligan Build()
     {
-        var mulligan = new Mulligan { cardLayouts = [.. Slots.Select((place, slot) => new Node($"Slot{slot}").At(place).Scaled(CardScale))] };
+        var mulligan = new Mulligan { cardLayouts = [.. Slots.Select(place => new Node("Slot").At(place).Scaled(CardScale))] };
         return mulligan.On("Mulligan",
             Kit.Backdrop("Base", dark: true).Tinted(Color.White.WithAlpha(0.9f)),
             Kit.Heading("Txt_Title", "Area_Mulligan", 40).Outlined().Sized(480, 56).At(0, 440),

@@ -1,6 +1,6 @@
 namespace VOK.Battle;
 
-/// <summary>Deals the opening hand, lets the player mark cards to exchange, and hands the result to the board. Activating it begins that.</summary>
+/// <summary>Once activated, deals the opening hand, lets the player mark cards to exchange, and hands the result over.</summary>
 public sealed partial class Mulligan : Component
 {
     public enum MulliganPhase { None, Start, Drawing, Selecting, Selected, Exchenging, Ended }
@@ -85,7 +85,8 @@ public sealed partial class Mulligan : Component
     IObservable<Unit> Deal(Card card, int slot)
     {
         card.Node.Active = card.CardDisplay.CostIconVisible = true;
-        (card.Node.Position, card.Node.LocalRotation, card.Node.LocalScale) = (DeckAnchor.Position, DeckAnchor.LocalRotation, DeckAnchor.LocalScale);
+        card.Node.PlaceLocal(DeckAnchor.LocalPlacement());
+        card.Node.Position = DeckAnchor.Position;
         return Fly(card, cardLayouts[slot]);
     }
 

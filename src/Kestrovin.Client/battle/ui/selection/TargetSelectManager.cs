@@ -95,7 +95,8 @@ public sealed class TargetSelectManager : IDisposable
         {
             indices.Add(logType switch
             {
-                SelectLogType.TypeCard => server.GetIndexOfOptionAtSelectCard(server.GetPlayerSideIndex(place.Side), (int)place.Area, place.Index),
+                SelectLogType.TypeCard => server.GetIndexOfOptionAtSelectCard(server.GetPlayerSideIndex(place.Side), (int)place.Area,
+                    place.Index),
                 SelectLogType.TypeCardID => server.GetIndexOfOptionAtSelectCardID(id ?? -1, indices),
                 _ => throw new NotImplementedException($"Select Type:{logType}"),
             });

@@ -9,7 +9,8 @@ public sealed class TimeLimitUI : Component
     protected override void OnStart() => GameManager.Instance.GameServer
         .CreateTimerAsObservable(BattleManager.Instance._BattleInfo.PhaseTimeLimitBattleOption.EndAt)
         .Append(TimeSpan.Zero)
-        .Subscribe(left => text.Text = MessageManager.Instance.GetFormatText("BattleTimeLeft", (int)left.TotalHours, left.Minutes, left.Seconds))
+        .Subscribe(left => text.Text = MessageManager.Instance.GetFormatText("BattleTimeLeft", (int)left.TotalHours, left.Minutes,
+            left.Seconds))
         .AddTo(this);
 
     [Template("Battle/100Divorev/TimeLimitUI.prefab")]

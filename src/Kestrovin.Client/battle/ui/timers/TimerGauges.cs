@@ -33,7 +33,8 @@ public abstract class TimerGauges : VOKBehaviour
         var events = BattleManager.Instance.EventEmitter;
         var turnStarts = events.On<StepChangeEvent>().Where(change => change.Step == BattleManager.Step.StandbyStart);
         // A resumed battle may ask its first question in the middle of a turn.
-        var questions = events.On<SelectEvent>().Select(question => question is SelectMulliganEvent ? LayoutType.Mulligan : LayoutType.Center);
+        var questions = events.On<SelectEvent>()
+            .Select(question => question is SelectMulliganEvent ? LayoutType.Mulligan : LayoutType.Center);
         layoutHandlers.Disposable = turnStarts.Select(_ => LayoutType.Center).Merge(questions)
             .Subscribe(layout => (Layout, Visible) = (layout, true));
         updateGauge();
@@ -67,7 +68,8 @@ public abstract class TimerGauges : VOKBehaviour
             bar = Kit.Gauge("Gauge", 90, 10, Skin.Solid(color)).At(Anchor.Bottom, 0, 5);
             particles = Particles.Glow(color.WithAlpha(0.6f), 90, 4, rate: 5).On("Particle").At(0, -14);
             (particles.PlayOnEnable, particles.Size) = (false, (10, 20));
-            Node = Kit.Shape(name, Hud.Plate(color).CutBy(10), particles, Kit.Symbol("Icon", Icon.Clock, 20).At(Anchor.TopLeft, 9, -6), digits, bar)
+            Node = Kit.Shape(name, Hud.Plate(color).CutBy(10), particles, Kit.Symbol("Icon", Icon.Clock, 20).At(Anchor.TopLeft, 9, -6),
+                digits, bar)
                 .Sized(108, 46).At(place).Node;
         }
 

@@ -27,11 +27,13 @@ partial class MatchingBattleIn
 
     readonly Dictionary<LogoType, Node> plateLogo = new[]
         {
-            (Type: LogoType.Logo_Sentinel, Icon: Icon.Shield), (Type: LogoType.Logo_Guest, Icon: Icon.Star), (Type: LogoType.Logo_Gala, Icon: Icon.Trophy),
+            (Type: LogoType.Logo_Sentinel, Icon: Icon.Shield), (Type: LogoType.Logo_Guest, Icon: Icon.Star),
+            (Type: LogoType.Logo_Gala, Icon: Icon.Trophy),
         }
         .ToDictionary(logo => logo.Type, logo => Kit.Symbol($"{logo.Type}", logo.Icon, 190).Tinted(Color.White.WithAlpha(0.16f)).Node);
 
-    readonly Node rankChangeDisp = Kit.Plate("Promotion", Hud.Plate(Hud.Gold), VersusPanel.Medals(56), Kit.Heading("Txt", "BattlePromotion"))
+    readonly Node rankChangeDisp = Kit.Plate("Promotion", Hud.Plate(Hud.Gold), VersusPanel.Medals(56),
+        Kit.Heading("Txt", "BattlePromotion"))
         .Padded(24, 4).At(Anchor.Top, 0, -32);
 
     Timeline timeline = null!;
@@ -59,7 +61,8 @@ partial class MatchingBattleIn
             .FadeIn(other, SidesAt + 0.5f).SlideIn(other, 640, 0, SidesAt + 0.5f, 0.5f, Ease.OutQuart)
             .FadeIn(clash, vsStartTime, 0.08f).Scale(word.Node, 3.5f, 1, vsStartTime, 0.3f, Ease.OutBack)
             .Sound(E_VOK_SE_BATTLE.E_BTL_DEMO_BattleStart, at: vsStartTime)
-            .SlideOut(own, 640, 0, Seconds - 0.35f, 0.35f).SlideOut(other, -640, 0, Seconds - 0.35f, 0.35f).Fade(all, 1, 0, Seconds - 0.3f, 0.3f);
+            .SlideOut(own, 640, 0, Seconds - 0.35f, 0.35f).SlideOut(other, -640, 0, Seconds - 0.35f, 0.35f)
+            .Fade(all, 1, 0, Seconds - 0.3f, 0.3f);
         screen.timeline.Pose(0);
         return Kit.Overlay("Matching_Battle_In", Hud.VersusOrder, screen, screen.timeline, all).OnDark();
     }

@@ -6,7 +6,8 @@ sealed class VersusPanel : VOKBehaviour
     const float Height = 340;
 
     readonly Label playerName = Kit.Heading("PlayerName", size: 38).Outlined().Left();
-    readonly Label aiName = Kit.Heading("AiName").Left(), aiLevel = Kit.Heading("AiLevel"), countWin = Kit.Heading("Wins"), rank = Kit.Heading("Rank");
+    readonly Label aiName = Kit.Heading("AiName").Left(), aiLevel = Kit.Heading("AiLevel"), countWin = Kit.Heading("Wins"),
+        rank = Kit.Heading("Rank");
     readonly Label vizazedText = Kit.Heading("Kind", size: Theme.Tiny).Tinted(Hud.Gold).Left();
     readonly Label vizazedName = Kit.Heading("KindMark", size: 44).Tinted(Color.White.WithAlpha(0.14f));
     readonly Image imageAi = Kit.Picture("Partner", 380, 380), bossImageAi = Kit.Picture("Boss", 460, 460).Hidden();
@@ -22,7 +23,9 @@ sealed class VersusPanel : VOKBehaviour
 
     static readonly Sprite Ground = Sprite.FromSvg("""
         <svg xmlns="http://www.w3.org/2000/svg" width="340" height="170" viewBox="0 0 680 340">
-          <linearGradient id="a" x2="1" y2=".4"><stop stop-color="#ddd"/><stop offset=".5" stop-color="#555"/><stop offset="1" stop-color="#222"/></linearGradient>
+          <linearGradient id="a" x2="1" y2=".4">
+            <stop stop-color="#ddd"/><stop offset=".5" stop-color="#555"/><stop offset="1" stop-color="#222"/>
+          </linearGradient>
           <path d="M0 40 680 0V300L0 340Z" fill="url(#a)"/><path d="M0 40 680 0V7L0 47ZM0 333 680 293V300L0 340Z" fill="white"/>
           <path d="M250 25h50L190 329h-50ZM320 21h14L224 327h-14Z" fill="white" opacity=".1"/>
         </svg>

@@ -52,7 +52,8 @@ public sealed class BattleMessageBox : Window
         if (!autoDismiss && dismissStream is null)
             throw new ArgumentException("'additionalStream' must not be null when 'dismissTime' is null");
         var timeUp = autoDismiss ? Streams.Timer(dismissTime, realTime: true) : Observable.Never<Unit>();
-        box.dismissal.Disposable = timeUp.Merge(dismissStream?.AsUnit() ?? Observable.Never<Unit>()).Take(1).Subscribe(_ => box.Visible = false);
+        box.dismissal.Disposable = timeUp.Merge(dismissStream?.AsUnit() ?? Observable.Never<Unit>()).Take(1)
+            .Subscribe(_ => box.Visible = false);
     }
 
     protected override void OnCreate() => dismissal.AddTo(this);
