@@ -36,11 +36,9 @@ public sealed class PopupCardDetailElementBattleLog : PopupCardDetailElement
 {
     public static void Open(int cardId) =>
         PopupCardDetailMenu.Open(new() { Mode = PopupCardDetailMenu.Mode.BattleLog, ElementParam = new() { CardIds = [cardId] } });
-#if WAIT_LogScrollView
 
     public override void OnClickClose() => Popup.Leave(() =>
         PopupSystem.Instance.Open(new MenuPopup.Param { battleLogScrollView = UI.Instance.LogScrollView }, "Battle/Menu/MenuPopup.prefab"));
-#endif
 
     protected override Node?[] Rows() => [];
 }

@@ -29,7 +29,8 @@ public sealed class CardPlay : Component
                 .Add(new CharacterPropActivationTrack(), new TrackClip { Duration = seconds })
                 .AutoPlay().On("Director").Hidden(),
             TimelineCard = new Timeline()
-                .Track("card", (keys, card) => keys.Move(card, new Vector3(0, -335, 0), new(0, 112, 0), 0, 0.5f)
+                .Track("card", (keys, card) => keys
+                    .Move(card, new Vector3(0, BoardGeometry.Own.LifeY, 0) - OutOfSight, Hud.Middle.WithZ() - OutOfSight, 0, 0.5f)
                     .Scale(card, 0.4f, 2.2f, 0, 0.5f))
                 .Lasts(seconds).On("CardDirector").Hidden(),
         };
