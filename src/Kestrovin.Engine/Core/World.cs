@@ -33,7 +33,9 @@ public sealed class World : IDisposable
     public bool IsClosing { get; private set; }
 
     /// <summary>Whether anything is under way outside the main thread. A virtual clock keeps to real pace meanwhile.</summary>
-    public bool HasWorkUnderWay => Volatile.Read(ref work) > 0;
+    public bool HasWorkUnderWay => JobsUnderWay > 0;
+
+    public int JobsUnderWay => Volatile.Read(ref work);
 
     internal ClockState Time { get; } = new();
     internal LifeCycle LifeCycle { get; } = new();

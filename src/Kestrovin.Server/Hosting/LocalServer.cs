@@ -44,6 +44,7 @@ public sealed class LocalServer : IDisposable
 
     public ServerOptions Options { get; }
     public Faults Faults { get; }
+    public HeldCalls HeldCalls { get; } = new();
     public MasterTables Tables { get; }
 
     /// <summary>Ends in a slash.</summary>

@@ -81,7 +81,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
         {
             var changed = server.Store.NextChange;
             var reply = server.Run(work => Run(work, operation));
-            if (reply.Status != Call.NotYet || await Task.WhenAny(changed, patience) == patience)
+            if (reply.Status != Call.NotYet || !await server.HeldCalls.Hold(changed, patience))
                 return reply;
         }
     }

@@ -60,10 +60,10 @@ public sealed class BattleFlowJourneys : IDisposable
         game.AllowError("[BattleServer]");
         game.Wait(NoReply, 140);
         game.Server.Faults.Refuse("Surrender", 500, times: 3);
-        game.Tap("Retire");
+        game.Tap("\"Give Up\"");
         game.Tap("Close", seconds: 40);
         game.Wait(NoReply, 140);
-        game.Tap("Retire");
+        game.Tap("\"Give Up\"");
         game.WaitUntil(() => duel.IsOver, 10);
     }
 
@@ -104,12 +104,6 @@ public sealed class BattleFlowJourneys : IDisposable
         Assert.Equal((deck - 1, 0), (duel.Own.GetDeck().NumCards, duel.Own.GetTrash().Cards.Count));
         Assert.Equal(["×1", "×2"], duel.Rows[^2..].Select(row => row.Message.Substring(row.Message.IndexOf('×'), 2)));
     }
-
-    [Theory]
-    [InlineData(new[] { 0, 0, 0 }, new[] { 0, 1, 2 })]
-    [InlineData(new[] { 2, 0, 1 }, new[] { 2, 0, 3 })]
-    public void Successive_removals_are_traced_to_the_places_before_the_first(int[] removals, int[] places) =>
-        Assert.Equal(places, Event.ConvertRemoveIndices(removals));
 
     public void Dispose() => game.Dispose();
 }

@@ -50,6 +50,8 @@ public sealed partial class Game : IDisposable
 
     public LocalServer Server { get; private set; } = null!;
 
+    bool IsWaitingForWork => World.HasWorkUnderWay && World.JobsUnderWay > (Server?.HeldCalls.Count ?? 0);
+
     /// <summary>Everything logged so far, notes and warnings included.</summary>
     public IReadOnlyList<LogEntry> Logged
     {
@@ -120,9 +122,11 @@ public sealed partial class Game : IDisposable
     {
         var length = TimeSpan.FromSeconds(1.0 / Clock.FrameRate);
         var began = Stopwatch.GetTimestamp();
-        while (waitForWork && World.HasWorkUnderWay && Stopwatch.GetElapsedTime(began) < length)
+        while (waitForWork && IsWaitingForWork && Stopwatch.GetElapsedTime(began) < length)
             Thread.Sleep(1);
-        var isWaiting = World.HasWorkUnderWay;
+        var isWaiting = IsWaitingForWork;
+        if (Clock.Frame % (2 * Clock.FrameRate) == 0)
+            Server?.HeldCalls.Release();
         Calendar.Advance(length);
         World.Step(1.0 / Clock.FrameRate);
         Stepped?.Invoke();
