@@ -48,6 +48,8 @@ sealed class ItemPictures : IContentGenerator
         ["synchroticket"] = Gift(Pink, Color.Hex(0xFFF1DC)),
         ["choco_val20"] = Gift(Color.Hex(0x8A5436), Pink),
         ["bonusbox_normal"] = Chest(Bronze),
+        ["bonusbox_silver"] = Chest(Silver),
+        ["bonusbox_gold"] = Chest(Gold),
         ["gear"] = Cog(Teal),
         ["supportgear"] = Cog(Violet),
         ["title_gold"] = Ribbon(Gold),

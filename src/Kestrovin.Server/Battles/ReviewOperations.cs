@@ -85,7 +85,7 @@ static class ReviewOperations
         return seating;
     }
 
-    static Player SharingFriend(Call call, string member = "friend_display_id")
+    public static Player SharingFriend(this Call call, string member = "friend_display_id")
     {
         var friend = call.FriendNamed(member);
         Refusal.Unless(friend.Profile.SharesRecords, "The friend keeps their battles private.");

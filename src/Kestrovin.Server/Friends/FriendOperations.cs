@@ -43,6 +43,28 @@ static partial class FriendOperations
         call.Answer("FriendList", friends.Select(id => ProfileRecord(new Player(call.Work, id))));
     }
 
+    /// <summary>Two players who have asked each other are friends.</summary>
+    [Post("friend/request")]
+    static void Ask(Call call)
+    {
+        var (player, other) = (call.Player, call.Work.FindPlayer(call.Text("friend_display_id")));
+        Refusal.Unless(other is not null && other.Id != player.Id, "There is no such player.", 404);
+        var (mine, theirs) = (player.State<Friendships>(), other.State<Friendships>());
+        if (mine.Askers.Remove(other.Id))
+        {
+            mine.Friends.Add(other.Id);
+            theirs.Friends.Add(player.Id);
+            player.Did(Act.MakeFriend);
+            other.Did(Act.MakeFriend);
+        }
+        else if (!player.IsFriendOf(other) && !theirs.Askers.Contains(player.Id))
+        {
+            theirs.Askers.Add(player.Id);
+        }
+        List(call);
+        Requests(call);
+    }
+
     [Get("friend/list/request")]
     static void Requests(Call call)
     {

@@ -18,7 +18,7 @@ static class HomeOperations
             is_beginner_mission_completed = missions[true].All(mission => mission.Progress.IsReceived),
             is_opened_event_mission = missions[false].Any(mission => mission.Row.Type == MissionType.Event && !mission.Progress.IsReceived),
             mission_board_badge_count = MissionBoard.Due(call.Player).Count(),
-            battle_record_badge_count = 0,
+            battle_record_badge_count = call.Player.State<BattleBook>().UnreceivedCount,
         });
     }
 

@@ -43,7 +43,7 @@ static class PlayerAnswers
                 tutorial_progress = profile.TutorialProgress,
                 total_win_count = profile.TotalWins,
                 is_emperor_ai_playable = DailyWindow.IsOpen(call.Work, EmperorOperations.Shown) && player.CanMeetEmperor,
-                is_bonus_challenge = false,
+                is_bonus_challenge = player.State<Standing>().IsBonusChallenge,
             });
         }
 

@@ -3,7 +3,10 @@ namespace Kestrovin.Server;
 /// <summary>Where a player stands in rank matches.</summary>
 public sealed class Standing
 {
-    public const int TopRank = 50;
+    public const int TopRank = 50, RanksInClass = 10;
+
+    /// <summary>How far the points may fall below the start of a rank before it is lost.</summary>
+    const int Margin = 200;
 
     /// <summary>The points at which each rank begins. The client draws its gauge from the same numbers.</summary>
     static readonly int[] firstPoints =
@@ -13,9 +16,23 @@ public sealed class Standing
         44000, 47000, 50000, 53500, 57000, 60500, 64000, 68000, 72000, 76000, 80000, 85000,
     ];
 
-    public int Points, Streak;
+    public int Points, Streak, BestRank;
 
-    public int Rank => firstPoints.Count(first => first <= Points);
+    /// <summary>The rank before the last change of points, which holds within its margin.</summary>
+    public int HeldRank;
+
+    /// <summary>A win in the next rank match opens a bonus box.</summary>
+    public bool IsBonusChallenge;
+
+    public int Rank => Math.Max(firstPoints.Count(first => first <= Points),
+        Math.Min(HeldRank, firstPoints.Count(first => first - Margin <= Points)));
+
+    /// <summary>Beginners lose no points, and nobody falls out of a class.</summary>
+    public void Move(int points)
+    {
+        HeldRank = Rank;
+        Points = Math.Max(Points + points, HeldRank < RanksInClass ? Points : FirstPointsOf(HeldRank - HeldRank % RanksInClass));
+    }
 
     public static int FirstPointsOf(int rank) => firstPoints[Math.Min(rank, TopRank) - 1];
 

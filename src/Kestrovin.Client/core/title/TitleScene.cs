@@ -46,9 +46,7 @@ public partial class TitleScene : SceneBase
 
     protected override void OnCreate()
     {
-#if WAIT_ResultScene
         ResultScene.ClearDontDestroyObjs();
-#endif
     }
 
     protected override void OnStart() => StartRoutine(Prepare());

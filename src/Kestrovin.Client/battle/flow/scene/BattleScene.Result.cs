@@ -80,23 +80,19 @@ partial class BattleScene
 
     void goResultScene(ResultScene.ResultType result)
     {
-#if WAIT_ResultScene
         run(Scenes.Load(nameof(ResultScene), additive: true).Do(_ =>
         {
             var scene = Scenes.Find<ResultScene>()!;
-            scene.SetSceneProperties(new ResultScene.Prop(
-                result, battleManager.BattleMode, battleManager.IsTrainingMode, adviceUseTurns, false, battleManager.trainingOpponent)
+            scene.Properties = new(
+                result, battleManager.BattleMode, battleManager.IsTrainingMode, null, false, battleManager.trainingOpponent)
             {
                 Tutorial = battleManager.Tutorial,
                 TutorialIndex = battleManager.TutorialIndex,
                 IsBuddyAIBattle = battleManager.IsBuddyAIBattle,
                 IsRetryResult = battleManager.IsRetryBattle,
-                BattleInfo = battleInfo,
-            });
+                _BattleInfo = battleInfo,
+            };
             scene.EnableActive();
         }));
-#else
-        ToFromSceneInfo.ToHome();
-#endif
     }
 }

@@ -64,12 +64,10 @@ public sealed partial class RecordMenu : MenuBase
             gameManager.Server.OfflineSetup(row.Battleid, "", "", 0);
             LeaveForResult(() =>
             {
-#if WAIT_ResultMultiple
                 var scene = Scenes.Find<ResultScene>()!;
                 scene.Properties = PropertiesOf(row, BattleMode.AiBattle);
                 AudioManager.Instance.Stop(gameManager.BgmAudioPlayerID);
                 scene.EnableActive();
-#endif
             });
         }
         endAct();
@@ -169,11 +167,9 @@ public sealed partial class RecordMenu : MenuBase
         gameManager.UserData.NotReceivedRecordList.Clear();
         LeaveForResult(() =>
         {
-#if WAIT_ResultMultiple
             var scene = Scenes.FindAll<ResultMultiple>(includeInactive: true).First();
             scene.Properties = new(ids, flags);
             scene.EnableActive();
-#endif
         });
     }
 

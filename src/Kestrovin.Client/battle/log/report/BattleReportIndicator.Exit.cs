@@ -116,14 +116,12 @@ partial class BattleReportIndicator
         }
         if (Detail.RepoType == ReportType.RecordMenu)
             backToRecords(isRetryFinished);
-#if WAIT_ResultMultiple
         else
             backToResult(box.Get<ResultScene>(), isRetryFinished);
 
         if (ResultScene.RetryBattleBri.IsAlive())
             ResultScene.RetryBattleBri!.Node.Destroy();
         ResultScene.RetryBattleBri = null;
-#endif
     }
 
     void backToRecords(bool isRetryFinished)
@@ -144,7 +142,6 @@ partial class BattleReportIndicator
         }
     }
 
-#if WAIT_ResultMultiple
     void backToResult(ResultScene scene, bool isRetryFinished)
     {
         Detail.LastRetryBattleId = retryBattleId;
@@ -160,5 +157,4 @@ partial class BattleReportIndicator
             FadeManager.Instance.FadeIn(current: true);
         }
     }
-#endif
 }

@@ -1,0 +1,36 @@
+namespace VOK;
+
+/// <summary>A display that a tap or the back key cuts short, whenever its plate takes taps.</summary>
+public abstract class SkippableIndicator : Component
+{
+    public Image SkipTouchPlate { get; } = Kit.Cover("SkipTouchPlate").Get<Image>();
+
+    protected SkippableIndicator() => SkipTouchPlate.RaycastTarget = false;
+
+    /// <summary>Runs <paramref name="sequence"/>, or from the first skip <paramref name="skip"/> in its place.</summary>
+    protected IObservable<Unit> Present(Func<IObservable<Unit>> sequence, Func<IObservable<Unit>> skip) => Observable.Defer(() =>
+    {
+        var game = GameManager.Instance;
+        var backKey = new Subject<Unit>();
+        game.PushAndroidBackKeyAction(backKey.OnNext);
+        var skipped = SkipTouchPlate.Pointer().Click.AsUnit().Merge(backKey).Where(_ => SkipTouchPlate.RaycastTarget).Take(1)
+            .Do(_ => game.BackKeyType = AndroidBackKeyType.Invalid);
+        return Observable.Return(sequence).Concat(skipped.Select(_ => skip)).Select(Observable.Defer).Switch().Take(1).Do(_ => LastAct());
+    });
+
+    /// <summary>The ticking of a gauge that moves.</summary>
+    protected static void PlayGaugeSE(bool on)
+    {
+        AudioManager.Instance.Stop(nameof(AudioBankID.CommonSE), "CMN_SyncLevelBar");
+        if (on)
+            AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_SyncLevelBar);
+    }
+
+    void LastAct()
+    {
+        PlayGaugeSE(false);
+        SkipTouchPlate.RaycastTarget = false;
+        GameManager.Instance.PopAndroidBackKeyAction();
+        GameManager.Instance.BackKeyType = AndroidBackKeyType.Other;
+    }
+}

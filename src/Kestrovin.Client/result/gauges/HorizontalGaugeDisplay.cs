@@ -1,0 +1,50 @@
+namespace VOK;
+
+/// <summary>The bar-shaped sibling of <see cref="RadialGaugeDisplay"/>: its progress is the width of a clip.</summary>
+public abstract class HorizontalGaugeDisplay(Node gaugeMask, int maskMaxWidth) : Component
+{
+    public Range<int> PointRange { get; private set; } = new(0, 0);
+    public int CurrentPoint { get; private set; }
+    public int CurrentLv { get; private set; }
+    public bool IsLvCap { get; private set; }
+
+    protected bool isPlayAnim { get; set; } = true;
+
+    public abstract Range<int> GetPointRange(int lv);
+
+    public virtual void Initialize(int initialRank, int initialRankPoint)
+    {
+        refreshRank(initialRank, initialRankPoint);
+        refreshDisplay();
+    }
+
+    public void SetLevelCap(bool isCapped) => IsLvCap = isCapped;
+
+    /// <summary>Steps the level at either edge, with no lowest or highest one.</summary>
+    public IObservable<Unit> ChangeGauge(int afterPoint) => Observable.Defer(() =>
+    {
+        var after = Math.Clamp(afterPoint, PointRange.Min, PointRange.Max);
+        return Tween.Value(Node, gaugeMask.Width, calculateMaskWidth(after), RadialGaugeDisplay.ChangeSeconds, setMaskWidth)
+            .Eased(Ease.InOutQuad).AsObservable()
+            .Do(_ => refreshRank(CurrentLv + (after == PointRange.Min ? -1 : after == PointRange.Max ? 1 : 0), after));
+    });
+
+    public IObservable<Unit> RefreshGauge() => Streams.NextFrame().Do(_ => refreshDisplay());
+
+    void refreshRank(int rank, int point) => (CurrentLv, PointRange, CurrentPoint) = (rank, GetPointRange(rank), point);
+
+    void refreshDisplay()
+    {
+        if (IsLvCap)
+            PointRange = new(GetPointRange(CurrentLv).Min - 1, GetPointRange(CurrentLv).Min);
+        setMaskWidth(calculateMaskWidth(CurrentPoint));
+    }
+
+    float calculateMaskWidth(int point) => RadialGaugeDisplay.calculateGaugeFill(PointRange.Min, PointRange.Max, point) * maskMaxWidth;
+
+    void setMaskWidth(float width)
+    {
+        if (isPlayAnim)
+            gaugeMask.Width = width;
+    }
+}

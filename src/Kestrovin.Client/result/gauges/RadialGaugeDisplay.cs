@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace VOK;
+
+/// <summary>A ring that shows how far the points have come within their level. It moves one level at a time.</summary>
+public abstract partial class RadialGaugeDisplay : Component
+{
+    public enum Type { IncreaseRank, DecreaseRank, Initialize }
+
+    public const float ChangeSeconds = 1;
+
+    Image gauge = null!;
+    Particles kiraKiraEffect = null!;
+    Timeline positionTimeline = null!;
+    bool isPlayAnim = true;
+
+    public Range<int> PointRange { get; private set; } = new(0, 0);
+    public int CurrentPoint { get; private set; }
+    public int CurrentRank { get; private set; }
+    public int MaxRank { get; private set; } = int.MaxValue;
+    public int DestinationPoint { get; private set; }
+
+    /// <summary>None for a gauge that shows no percentage.</summary>
+    protected Label? percentageText { get; set; }
+
+    /// <summary>The percentage's decimals. With none it is cut, so that it reads 100% only when the ring is full.</summary>
+    protected int d_Digit { get; init; }
+
+    /// <summary>A range of a single value is full at that value.</summary>
+    public static float calculateGaugeFill(int min, int max, int current)
+    {
+        var lower = min == max ? max - 1 : min;
+        return (current - lower) / (float)(max - lower);
+    }
+
+    public abstract Range<int> GetPointRange(int rank);
+
+    public virtual void Initialize(int initialRank, int initialRankPoint, int maximumRank = int.MaxValue)
+    {
+        (isPlayAnim, MaxRank) = (true, maximumRank);
+        refreshRank(initialRank, initialRankPoint);
+        refreshDisplay(Type.Initialize);
+    }
+
+    /// <summary>
+    /// Moves towards the points, but no further than an edge of the present level, where it steps to the level beyond. The caller
+    /// then resets the ring with <see cref="RefreshGauge"/> and moves it again.
+    /// </summary>
+    public IObservable<Unit> ChangeGauge(int afterPoint) => Observable.Defer(() =>
+    {
+        var after = DestinationPoint = Math.Clamp(afterPoint, PointRange.Min, PointRange.Max);
+        var (from, to) = (getDecimalTruncate(gauge.FillAmount), calculateGaugeFill(PointRange.Min, PointRange.Max, after));
+        SetEffectActive(after != CurrentPoint);
+        return Tween.Value(Node, from, to, getDecimalTruncate(to) == from ? 0 : ChangeSeconds, setGaugeFillAmount)
+            .Eased(Ease.InOutQuad).AsObservable().Do(_ => Arrive(after));
+    });
+
+    public IObservable<Unit> RefreshGauge(Type type) => Streams.Run(() => refreshDisplay(type));
+
+    /// <summary>Jumps to a final state, which a movement that is still under way no longer changes.</summary>
+    public virtual IObservable<Unit> AnimEnd(int afterLv, int afterPoint, int maxLv = int.MaxValue)
+    {
+        Initialize(afterLv, afterPoint, maxLv);
+        SetEffectActive(false);
+        isPlayAnim = false;
+        return Streams.Done;
+    }
+
+    public void SetEffectActive(bool active)
+    {
+        if (active)
+            kiraKiraEffect.Play();
+        else
+            kiraKiraEffect.Stop();
+    }
+
+    // Decimal, because in binary a share such as 0.29 lies just under itself and would be cut to 28%.
+    static float getDecimalTruncate(float fraction) =>
+        (float)(Math.Floor(Math.Round((decimal)fraction, 6, MidpointRounding.AwayFromZero) * 10000) / 10000);
+
+    void Arrive(int point)
+    {
+        var step = point == PointRange.Min ? -1 : point == PointRange.Max ? 1 : 0;
+        if (!(step < 0 && CurrentRank < 2) && !(step > 0 && CurrentRank >= MaxRank))
+            refreshRank(CurrentRank + step, point);
+    }
+
+    void refreshRank(int rank, int point) => (CurrentRank, PointRange, CurrentPoint) = (rank, GetPointRange(rank), point);
+
+    void refreshDisplay(Type type) => setGaugeFillAmount(type switch
+    {
+        Type.IncreaseRank => 0,
+        Type.DecreaseRank => 1,
+        _ => calculateGaugeFill(PointRange.Min, PointRange.Max, CurrentPoint),
+    });
+
+    void setGaugeFillAmount(float fraction)
+    {
+        if (!isPlayAnim)
+        {
+            SetEffectActive(false);
+            return;
+        }
+        gauge.FillAmount = CurrentRank < MaxRank ? fraction : 1;
+        var shown = getDecimalTruncate(gauge.FillAmount);
+        percentageText?.Text = d_Digit == 0
+            ? $"{Math.Floor((decimal)shown * 100)}%"
+            : shown.ToString($"0.{new string('#', d_Digit)}%", CultureInfo.InvariantCulture);
+        positionTimeline.Pose(positionTimeline.Duration * shown);
+    }
+}

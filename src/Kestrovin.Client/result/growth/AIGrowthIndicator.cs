@@ -1,0 +1,65 @@
+namespace VOK;
+
+/// <summary>Plays what the partner has gained: experience and synchro, then its leanings, then a new personality.</summary>
+public partial class AIGrowthIndicator : SkippableIndicator
+{
+    public const int LevelUpVoice = 800003;
+
+    const int MostCardsShown = 5;
+
+    public IObservable<Unit> ShowIndicator(AIFluctuate flucutuate, ModelController AIAvatar)
+    {
+        var beforeMatchParams = AIAvatar.GetMatchParams(LevelUpVoice, new VoiceCondition.PlayParamMenu());
+        return Present(Play, () => SkipAnim(flucutuate, AIAvatar));
+
+        IObservable<Unit> Play()
+        {
+            Initialize(flucutuate);
+            PlayGaugeSE(flucutuate.PreviousExp != flucutuate.AfterExp || flucutuate.PreviousSyncroPoint != flucutuate.AfterSyncroPoint);
+            return inAnimationDirector.PlayAsStream()
+                .Do(_ => SkipTouchPlate.RaycastTarget = true)
+                .ContinueWith(() => Streams.All(
+                    experimentGauge.createExperienceGaugeUpStream(flucutuate, AIAvatar, beforeMatchParams),
+                    synchroRateGauge.createSyncroRateGaugeUpStream(flucutuate.AfterSyncroPoint, flucutuate.AfterSyncroLv)))
+                .Do(_ => PlayGaugeSE(false))
+                .ContinueWith(() => personalityGauge.ChangeAllGauge(flucutuate.AfterPersonalityValue))
+                .ContinueWith(() => ChangeNamePlate(flucutuate, AIAvatar));
+        }
+    }
+
+    public void Hide() => AIGrowthGroup.Active = false;
+
+    /// <summary>Lists the cards that the partner has come to understand fully.</summary>
+    public IObservable<Unit> ShowRikaidoMaxPopup(IEnumerable<int> rikaidoMaxCardIdList)
+    {
+        foreach (var id in rikaidoMaxCardIdList.Take(MostCardsShown))
+            ResultUI.Instance.RikaidoMaxCardTemplate.Instantiate(rikaidoMaxCardContent).Get<CardUIDisplay>().RefreshCard(id);
+        return rikaidoMaxTimeline.PlayAsUnitStream();
+    }
+
+    public void ShowedRikaidoMaxPopup() => rikaidoMaxOKButton.Clicked.Take(1).Subscribe(_ => rikaidoMaxPopup.Active = false).AddTo(this);
+
+    void Initialize(AIFluctuate fluctuate)
+    {
+        experimentGauge.Initialize(fluctuate.PreviousLv, fluctuate.PreviousExp, fluctuate.Rank);
+        synchroRateGauge.Initialize(fluctuate.PreviousSyncroLv, fluctuate.PreviousSyncroPoint);
+        personalityGauge.Initialize(fluctuate.PreviousPersonalityValue);
+        personalityNamePlate.Initialize(fluctuate.PreviousType);
+        expGain.Text = $"+{fluctuate.AfterExp - fluctuate.PreviousExp}";
+        synchroGain.Text = $"+{fluctuate.AfterSyncroPoint - fluctuate.PreviousSyncroPoint}";
+    }
+
+    IObservable<Unit> ChangeNamePlate(AIFluctuate fluctuate, ModelController avatar) =>
+        fluctuate.PreviousType == fluctuate.AfterType ? Streams.Done : personalityNamePlate.ChangePersonality(fluctuate.AfterType, avatar);
+
+    IObservable<Unit> SkipAnim(AIFluctuate fluctuate, ModelController avatar)
+    {
+        PlayGaugeSE(false);
+        personalityGauge.AnimEnd(fluctuate.AfterPersonalityValue);
+        personalityGauge.SetAllEffectActive(false);
+        return Streams.All(
+            experimentGauge.AnimEnd(fluctuate.AfterLv, fluctuate.AfterExp, fluctuate.Rank),
+            synchroRateGauge.AnimEnd(fluctuate.AfterSyncroLv, fluctuate.AfterSyncroPoint),
+            ChangeNamePlate(fluctuate, avatar));
+    }
+}

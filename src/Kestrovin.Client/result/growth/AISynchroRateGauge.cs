@@ -1,0 +1,20 @@
+namespace VOK;
+
+/// <summary>The bond with the partner. Its level rises only as far as the server says, and then the ring stays full.</summary>
+public class AISynchroRateGauge : LevelGauge
+{
+    public static AISynchroRateGauge Build(string name)
+    {
+        var gauge = new AISynchroRateGauge { d_Digit = 2 };
+        gauge.BuildRing(name, "BattleReport0007", ResultLook.Pink, "Result_SynchroUp", 156, E_VOK_SE_COMMON.E_CMN_SYNCLEVELUP);
+        return gauge;
+    }
+
+    public override Range<int> GetPointRange(int lv) => GameServerDatabase.Database.GetSynchroMinMaxByLevel(lv);
+
+    /// <summary>Starts from the state that <c>Initialize</c> has set.</summary>
+    public IObservable<Unit> createSyncroRateGaugeUpStream(int afterPoint, int afterLv) => createGaugeUpStream(afterPoint, afterLv);
+
+    public override IObservable<Unit> AnimEnd(int afterLv, int afterPoint, int maxLv = int.MaxValue) => Observable.Defer(() =>
+        wasAnimEnded ? Streams.Done : base.AnimEnd(afterLv, afterPoint).ContinueWith(() => ShowMax(isLvMax)));
+}

@@ -1,0 +1,61 @@
+namespace VOK;
+
+/// <summary>The player's standing before and after a battle.</summary>
+public record RankFluctuate(int PreviousRank, int PreviousRankPoint, int AfterRank, int AfterRankPoint)
+{
+    public int ContinualWinCount { get; init; }
+
+    /// <summary>The share of <see cref="AfterRankPoint"/> that the streak gave.</summary>
+    public int WinningStreakBonus { get; init; }
+
+    public int BattleResultPoint { get; init; }
+}
+
+/// <summary>The ring of rank points, which also works out the steps of a change.</summary>
+public class RankGauge : RadialGaugeDisplay
+{
+    public enum ResultType { Finish, IncreaseRank, DecreaseRank, IncreaseClass, ContinualWin }
+
+    public const int TopRank = 50;
+
+    const int RanksInClass = 10, Margin = 200;
+
+    public static RankGauge Build(string name, float size, params ReadOnlySpan<object?> parts)
+    {
+        var gauge = new RankGauge();
+        gauge.BuildRing(name, size, ResultLook.Gold, parts);
+        return gauge;
+    }
+
+    /// <summary>A rank holds for a margin below its start, unless it is the first of its class.</summary>
+    public static Range<int> GetMinMax(int rank)
+    {
+        var lower = rank == 0 ? 0 : UserData.rankExpTable[rank - 1];
+        return new(rank == 1 || rank % RanksInClass == 0 ? lower : lower - Margin, rank < TopRank ? UserData.rankExpTable[rank] : lower);
+    }
+
+    /// <summary>One pass for the points of the battle itself, and a second for the streak's bonus if there is one.</summary>
+    public static List<ResultType> Scenario(RankFluctuate fluctuate)
+    {
+        var (steps, rank) = (new List<ResultType>(), fluctuate.PreviousRank);
+        if (fluctuate.PreviousRankPoint == fluctuate.AfterRankPoint)
+            return steps;
+        GetScenario(fluctuate.AfterRankPoint - fluctuate.WinningStreakBonus);
+        if (fluctuate.ContinualWinCount >= 2)
+            steps.Add(ResultType.ContinualWin);
+        if (fluctuate.WinningStreakBonus != 0)
+            GetScenario(fluctuate.AfterRankPoint);
+        return steps;
+
+        void GetScenario(int after)
+        {
+            for (; after < fluctuate.PreviousRankPoint && GetMinMax(rank).Min > after; rank--)
+                steps.Add(ResultType.DecreaseRank);
+            while (after > fluctuate.PreviousRankPoint && GetMinMax(rank).Max <= after && rank < TopRank)
+                steps.Add(++rank % RanksInClass == 0 ? ResultType.IncreaseClass : ResultType.IncreaseRank);
+            steps.Add(ResultType.Finish);
+        }
+    }
+
+    public override Range<int> GetPointRange(int rank) => GetMinMax(rank);
+}

@@ -1,0 +1,167 @@
+using System.Globalization;
+using Step = VOK.RankGauge.ResultType;
+
+namespace VOK;
+
+/// <summary>Plays a change of rank points: the count, the ring, the streak's bonus, and each rank and class that is gained or lost.</summary>
+public partial class RankGaugeIndicator : SkippableIndicator
+{
+    enum Phase { Base, ContinualWin }
+
+    const string Rank10Tutorial = "Battle/Result/PopupWindow_Rank10Lock_Tutorial";
+    const int HighestShown = 999999, RankUpVoice = 800002, ClassUpVoice = 800007;
+
+    RankFluctuate fluctuate = null!;
+    ModelController avatar = null!;
+    Phase currentPhase;
+
+    /// <summary>The points that the present phase counts to.</summary>
+    int AfterPoint => fluctuate.AfterRankPoint - (currentPhase == Phase.Base ? fluctuate.WinningStreakBonus : 0);
+
+    public IObservable<Unit> ShowIndicator(ResultScene.ResultType result, RankFluctuate flucutuate, ModelController AIAvatar)
+    {
+        var change = flucutuate.AfterRankPoint - flucutuate.PreviousRankPoint;
+        fluctuate = change > flucutuate.WinningStreakBonus ? flucutuate : flucutuate with { WinningStreakBonus = 0 };
+        (avatar, currentPhase) = (AIAvatar, Phase.Base);
+        gauge.Initialize(fluctuate.PreviousRank, fluctuate.PreviousRankPoint, RankGauge.TopRank);
+        icon.Initialize(fluctuate.PreviousRank);
+        continualWinNum.Text = $"{fluctuate.ContinualWinCount}";
+        UpdateElementText(fluctuate.PreviousRankPoint);
+        elementUP_base.Text = Signed(change - fluctuate.WinningStreakBonus);
+        elementUP_ConWin.Text = Signed(fluctuate.WinningStreakBonus);
+        elementUp_base_text.Active = result == ResultScene.ResultType.Win;
+        elementNext.Text = fluctuate.AfterRank == RankGauge.TopRank
+            ? "-"
+            : Grouped(RankGauge.GetMinMax(fluctuate.AfterRank).Max - fluctuate.AfterRankPoint);
+
+        SkipTouchPlate.RaycastTarget = true;
+        return Present(() => Streams.Sequence(Steps(hasChanged: change != 0)), SkipAnim);
+    }
+
+    public void Hide() => rankIconGauge.Active = false;
+
+    static string Grouped(float points) => points.ToString("N0", CultureInfo.InvariantCulture);
+
+    static string Signed(float points) => MathF.Round(points) switch { > 0 => "+" + Grouped(points), < 0 => Grouped(points), _ => "0" };
+
+    // Each step is made when the one before it has ended.
+    IEnumerable<IObservable<Unit>> Steps(bool hasChanged)
+    {
+        var scenario = RankGauge.Scenario(fluctuate);
+        SkipTouchPlate.RaycastTarget = !scenario.Contains(Step.IncreaseClass);
+        yield return inAnimateDirector.PlayOut();
+        if (hasChanged)
+            yield return tlBaseElementIncreaseIn.PlayAsUnitStream();
+        foreach (var step in scenario)
+            yield return createStream(step);
+    }
+
+    IObservable<Unit> createStream(Step step) => step switch
+    {
+        Step.IncreaseRank => createStreamOnIncreaseRank().Do(_ => PlayVoice(RankUpVoice)),
+        Step.DecreaseRank => MoveGauge(gauge.PointRange.Min)
+            .ContinueWith(() => gauge.RefreshGauge(RadialGaugeDisplay.Type.DecreaseRank))
+            .ContinueWith(() => createRankDownTimelineStream(isManual: false)),
+        Step.IncreaseClass => createStreamOnIncreaseRank()
+            .ContinueWith(createClassUpTimelineStream)
+            .Do(_ => PlayVoice(ClassUpVoice))
+            .ContinueWith(ModeUnlockedPopup),
+        Step.ContinualWin => continualWinDirector.PlayOut(),
+        _ => MoveGauge(AfterPoint).ContinueWith(EndPhase),
+    };
+
+    IObservable<Unit> EndPhase()
+    {
+        if (currentPhase == Phase.ContinualWin)
+            return tlConWinBonusElementIncreaseOut.PlayAsUnitStream();
+        currentPhase = Phase.ContinualWin;
+        return tlBaseElementIncreaseOut.PlayAsUnitStream()
+            .ContinueWith(() => fluctuate.WinningStreakBonus > 0 ? tlConWinBonusElementIncreaseIn.PlayAsUnitStream() : Streams.Done);
+    }
+
+    IObservable<Unit> createStreamOnIncreaseRank() => MoveGauge(gauge.PointRange.Max)
+        .ContinueWith(() => gauge.RefreshGauge(RadialGaugeDisplay.Type.IncreaseRank))
+        .ContinueWith(() => createRankUpTimelineStream(isManual: false));
+
+    IObservable<Unit> createRankUpTimelineStream(bool isManual)
+    {
+        var (before, after) = (BuddyData.MaxLevelByRank(icon.rank), BuddyData.MaxLevelByRank(isManual ? fluctuate.AfterRank : icon.rank + 1));
+        (limit_before.Text, limit_after.Text) = ($"{before}", $"{after}");
+        return Streams.All(icon.ChangeRank(fluctuate.AfterRank, isManual), (before < after ? rankUpLimitBreakDirector : rankUpDirector).PlayOut());
+    }
+
+    IObservable<Unit> createRankDownTimelineStream(bool isManual) =>
+        Streams.All(icon.ChangeRank(fluctuate.AfterRank, isManual), rankDownDirector.PlayOut());
+
+    IObservable<Unit> createClassUpTimelineStream()
+    {
+        classUpIcon.Initialize(icon.rank);
+        return classUpDirector.PlayOut().ContinueWith(icon.ChangeClass).Do(_ => SkipTouchPlate.RaycastTarget = true);
+    }
+
+    // The flag stays clear while the popup is open, so that the home screen shows it again if the game is closed meanwhile.
+    IObservable<Unit> ModeUnlockedPopup()
+    {
+        if (fluctuate is not { PreviousRank: 9, AfterRank: 10 })
+            return Streams.Done;
+        Announced(false);
+        return PopupPageTutorial.Open(Rank10Tutorial).Do(_ => Announced(true));
+
+        static void Announced(bool isAnnounced)
+        {
+            var save = GameManager.Instance.LocalSave;
+            save.Value.IsAnnounceModeUnlocked = isAnnounced;
+            save.Save();
+        }
+    }
+
+    /// <summary>Moves the ring and the total to <paramref name="to"/>, while the phase's gain runs down by as much.</summary>
+    IObservable<Unit> MoveGauge(int to)
+    {
+        var increase = currentPhase == Phase.Base ? elementUP_base : elementUP_ConWin;
+        var count = Tween.Value(totalElement.Node, gauge.CurrentPoint, to, RadialGaugeDisplay.ChangeSeconds, total =>
+        {
+            UpdateElementText(total);
+            increase.Text = Signed(AfterPoint - total);
+        });
+        PlayGaugeSE(true);
+        return Streams.All(gauge.ChangeGauge(AfterPoint), count.Eased(Ease.InOutQuad).AsObservable()).Do(_ =>
+        {
+            PlayGaugeSE(false);
+            gauge.SetEffectActive(false);
+        });
+    }
+
+    void UpdateElementText(float total) => totalElement.Text = total > HighestShown ? Grouped(HighestShown) + "+" : Grouped(total);
+
+    void PlayVoice(int id)
+    {
+        if (avatar.GetMatchParams(id, new VoiceCondition.PlayParamMenu()) is { } lines)
+            avatar.PlayVoice(lines);
+    }
+
+    IObservable<Unit> SkipAnim()
+    {
+        PlayGaugeSE(false);
+        Tween.CancelAll(totalElement.Node);
+        UpdateElementText(fluctuate.AfterRankPoint);
+        gauge.AnimEnd(fluctuate.AfterRank, fluctuate.AfterRankPoint, RankGauge.TopRank);
+        tlBaseElementIncreaseOut.SeekToEnd();
+        tlConWinBonusElementIncreaseOut.SeekToEnd();
+        if (fluctuate.WinningStreakBonus != 0)
+            continualWinDirector.SeekToEnd();
+        return AnnounceRank().Do(_ => icon.Initialize(fluctuate.AfterRank));
+    }
+
+    // A skip still announces a rank that has changed, but only once.
+    IObservable<Unit> AnnounceRank()
+    {
+        var isAnnouncing = rankUpDirector.IsPlaying || rankUpLimitBreakDirector.IsPlaying || rankDownDirector.IsPlaying;
+        var raisesCap = BuddyData.MaxLevelByRank(icon.rank) < BuddyData.MaxLevelByRank(fluctuate.AfterRank);
+        if (fluctuate.AfterRank < icon.rank && !isAnnouncing)
+            return createRankDownTimelineStream(isManual: true);
+        if (raisesCap || (icon.rank < fluctuate.AfterRank && !isAnnouncing))
+            return createRankUpTimelineStream(isManual: true).Do(_ => PlayVoice(RankUpVoice));
+        return Streams.All(rankUpDirector.Rest(), rankUpLimitBreakDirector.Rest());
+    }
+}

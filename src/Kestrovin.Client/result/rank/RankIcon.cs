@@ -1,0 +1,52 @@
+namespace VOK;
+
+/// <summary>The medal of the player's class, with the rank's number and the class's name.</summary>
+public class RankIcon : VOKBehaviour
+{
+    Label rankNumText = null!, className = null!;
+    Image medal = null!;
+    Particles rankUpGlow = null!, rankDownGlow = null!;
+
+    public int rank { get; private set; }
+    public RankMedalType kurasu { get; private set; }
+
+    public static RankIcon Build(string name, float size)
+    {
+        var icon = new RankIcon();
+        icon.On(name,
+            icon.medal = Kit.Picture("Medal", size * 0.72f, size * 0.72f).At(0, size * 0.19f),
+            icon.rankNumText = ResultLook.Word("Rank", null, size * 0.27f, Color.White).Sized(size, size * 0.36f).At(0, -size * 0.2f),
+            icon.className = Kit.Heading("RankName", size: size * 0.1f).Outlined().Sized(size * 0.6f, size * 0.14f).At(0, -size * 0.41f),
+            icon.rankUpGlow = Particles.Ring(ResultLook.Gold, size * 2).On("RankUpGlow"),
+            icon.rankDownGlow = Particles.Flash(Theme.Azure, size * 2).On("RankDownGlow")).Sized(size);
+        icon.rankUpGlow.PlayOnEnable = icon.rankDownGlow.PlayOnEnable = false;
+        return icon;
+    }
+
+    public void Initialize(int rank)
+    {
+        this.rank = rank;
+        rankNumText.Text = $"{rank}";
+        UpdateClass(Data.GetRankMedalType(rank));
+    }
+
+    /// <summary>Steps one rank towards the target; with <paramref name="isManual"/> the number shown is the target itself.</summary>
+    public IObservable<Unit> ChangeRank(int target, bool isManual) => Streams.Run(() =>
+    {
+        if (target != rank)
+            (target > rank ? rankUpGlow : rankDownGlow).Play();
+        rank += Math.Sign(target - rank);
+        rankNumText.Text = $"{(isManual ? target : rank)}";
+    });
+
+    public IObservable<Unit> ChangeClass() => Streams.Run(() => UpdateClass(Data.GetRankMedalType(rank)));
+
+    public void UpdateClass(RankMedalType medalType)
+    {
+        kurasu = medalType;
+        className.Text = MessageManager.Instance.GetText($"RankClass_{medalType}");
+        LoadAsset<Sprite>($"Menu/Common/RankIcon/icn_rank_{medalType.ToString().ToLowerInvariant()}.png")
+            .Where(_ => kurasu == medalType)
+            .Subscribe(sprite => medal.Sprite = sprite);
+    }
+}

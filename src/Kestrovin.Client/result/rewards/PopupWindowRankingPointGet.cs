@@ -1,0 +1,105 @@
+using Row = VOK.GameServer.RankingPointRewardData;
+
+namespace VOK;
+
+/// <summary>Announces the rewards for reaching a number of ranking points, a page for each threshold, with those of the next.</summary>
+public class PopupWindowRankingPointGet : PopupComponent
+{
+    public enum RankingType { Normal, Unlimited, EventCoin, TheKrell, GroupBattle, RapportMatch }
+
+    public const string TemplatePath = "Battle/Result/PopupWindowRankingPointGet";
+
+    const string Key = "PopupWindowRanking";
+
+    static readonly Dictionary<RankingType, (string Title, string Points, string Next, string End)> Keys = new()
+    {
+        [RankingType.Normal] = ("Common0267", Key + "PointGet", Key + "PointGetNext", "Common0371"),
+        [RankingType.Unlimited] = ("Common0267", Key + "PointGet", Key + "PointGetNext", Key + "PointEnd"),
+        [RankingType.EventCoin] = ("Common0267", "PopupWindowQemCoinGet", Key + "PointGetNext", Key + "EventCoinEnd"),
+        [RankingType.TheKrell] = (Key + "TheKrellTitle", Key + "TheKrellPointGet", Key + "PointGetNext", Key + "TheKrellPointEnd"),
+        [RankingType.GroupBattle] = (Key + "GroupBattle", Key + "GroupBattlePointGet", Key + "PointGetNext", Key + "GroupBattlePointEnd"),
+        [RankingType.RapportMatch] =
+            (Key + "RapportMatch", Key + "RapportMatchPointGet", Key + "RapportMatchPointGetNext", Key + "RapportMatchPointEnd"),
+    };
+
+    Label label = null!, rankingPointText = null!, nextRankingPointText = null!, textPresent = null!;
+    Node presentParent = null!, nextPresentParent = null!;
+    Button button = null!;
+    List<IGrouping<int, Row>> showRewardDatas = [];
+    int index;
+
+    public new class Param : PopupComponent.Param
+    {
+        public List<Row> RewardDatas = [], NextRewardDatas = [];
+        public RankingType RankingType;
+        public string SeasonName = "";
+    }
+
+    bool HasNextPage => index + 1 < showRewardDatas.Count;
+
+    protected override void Setup()
+    {
+        showRewardDatas = [.. ((Param)PopupParam).RewardDatas.GroupBy(row => row.rank_point)];
+        updateUI();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        CallCustomAct("End");
+    }
+
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupWindowRankingPointGet();
+        return Kit.Popup(popup,
+            Kit.Header(popup.label = Kit.Text("Title"), Icon.Ranking),
+            popup.rankingPointText = Kit.Heading("Points"),
+            popup.presentParent = Kit.Column("Rewards").Spaced(8),
+            popup.textPresent = Kit.Note("Present"),
+            Kit.Divider(),
+            popup.nextRankingPointText = Kit.Paragraph("NextPoints"),
+            popup.nextPresentParent = Kit.Column("NextRewards").Spaced(8),
+            popup.button = Kit.Primary("Button", onClick: popup.showNext));
+    }
+
+    /// <summary>An ultimate reward is listed twice: in its place as the player's medal, and at the end as what it is.</summary>
+    static void Fill(Node list, IEnumerable<Row> rows)
+    {
+        foreach (var cell in list.Children.ToList())
+            cell.DestroyNow();
+        foreach (var row in rows.Concat(rows.Where(row => row.is_ultimate).Select(row => new Row(row) { is_ultimate = false })))
+            list.AddChild(PresentItemCell.Build().Node).Get<PresentItemCell>().Setup(row);
+    }
+
+    void showNext()
+    {
+        if (!HasNextPage)
+        {
+            OnClickClose();
+            return;
+        }
+        index++;
+        updateUI();
+    }
+
+    void updateUI()
+    {
+        var (param, page, texts) = ((Param)PopupParam, showRewardDatas[index], MessageManager.Instance);
+        var (keys, first) = (Keys[param.RankingType], page.First());
+        var next = param.NextRewardDatas.FindAll(row => first.next_rank_point != -1 && row.next_rank_point == first.next_rank_point);
+        label.Text = texts.GetText(keys.Title);
+        rankingPointText.Text = texts.GetFormatText(LocalizeUtility.GetPluralUnitKey(keys.Points, page.Key), page.Key);
+        nextRankingPointText.Text = first.next_rank_point == -1
+            ? texts.GetFormatText(keys.End, param.SeasonName)
+            : texts.GetFormatText(keys.Next, next.FirstOrDefault()?.rank_point ?? first.next_rank_point);
+        Fill(presentParent, page);
+        Fill(nextPresentParent, next);
+        var medal = Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank).ToString().ToUpperInvariant();
+        textPresent.Text = first.is_ultimate
+            ? texts.GetFormatText(Key + "PointGetUltimate", medal)
+            : texts.GetText(LocalizeUtility.GetPluralUnitKey(Key + "PointGetPresent", presentParent.Children.Count));
+        button.Caption = CommonMessage.GetText(HasNextPage ? CommonText.Next : CommonText.Close);
+    }
+}

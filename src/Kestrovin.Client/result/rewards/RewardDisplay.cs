@@ -1,0 +1,69 @@
+namespace VOK;
+
+/// <summary>One reward, wrapped until it is opened.</summary>
+public class RewardDisplay : Component
+{
+    const float WrappedSeconds = 2, CardWidth = 64.28571f;
+
+    Node slot = null!, tag = null!, reward = null!;
+    Image background = null!, giftIcon = null!;
+    Label reason = null!;
+    Timeline opening = null!;
+
+    public static RewardDisplay Create(Node parent, bool showBG = true)
+    {
+        var display = ResultUI.Instance.RewardDisplayTemplate.Instantiate(parent).Get<RewardDisplay>();
+        display.background.Enabled = showBG;
+        return display;
+    }
+
+    public static Node Build()
+    {
+        var display = new RewardDisplay();
+        var gift = (display.giftIcon = Kit.Picture("GiftIcon", 88, 90)).Node;
+        var impatience = new Timeline().Scale(gift, 0, 1, 0.5f, 0.35f, Ease.OutBack).Scale(gift, 1, 1.18f, 1.4f, 0.6f, Ease.InCubic)
+            .Rattle(gift, until: WrappedSeconds);
+        display.slot = Kit.Box("Slot", 104, 104, gift.With(impatience.AutoPlay())).At(0, 20);
+        var light = ResultLook.Rays("Light", 170, ResultLook.Gold.WithAlpha(0.6f)).At(0, 20).Hidden();
+        display.opening = new Timeline().FadeIn(light).Scale(display.slot, 1.6f, 1, 0, 0.4f, Ease.OutBack);
+        return Kit.Box(nameof(RewardDisplay), 104, 148, display, display.opening,
+            display.background = Kit.Shape("BG", Skin.Well).Sized(104).At(0, 20),
+            light, display.slot,
+            display.tag = Kit.Plate("Tag", Skin.Accent.Flat, display.reason = Kit.Heading("Text", size: 18))
+                .Padded(6, 0).Sized(104, 30).At(0, -58).Hidden());
+    }
+
+    /// <summary>Shows the wrapping, and reports when it may be opened.</summary>
+    public IObservable<Unit> CreateAnimation(Reward item)
+    {
+        reason.Text = item.reason;
+        tag.Active = !item.reason.IsNullOrEmpty();
+        giftIcon.Sprite = RewardData.IsTypeCard(item) ? ResultUI.Instance.CardBackImage : ResultUI.Instance.RewardBoxImage;
+        var appearance = RewardData.IsTypeCard(item) ? createCardDisplay(item) : createDisplay(item);
+        reward.Alpha = 0;
+        return Streams.All(Streams.Timer(WrappedSeconds), appearance);
+    }
+
+    public void ShowReward(bool playSE)
+    {
+        if (playSE && IsRunning)
+            AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_OPENREWARD1);
+        giftIcon.Node.Destroy();
+        reward.Alpha = 1;
+        ResultUI.Instance.RewardEffectTemplate.Instantiate(slot);
+        opening.Play();
+    }
+
+    IObservable<Unit> createDisplay(Reward item)
+    {
+        var icon = (reward = ResultUI.Instance.RewardIconTemplate.Instantiate(slot)).Get<RewardIcon>();
+        icon.SetupIcon(item);
+        return RxUtils.When(() => icon.IconImage.Sprite is not null);
+    }
+
+    IObservable<Unit> createCardDisplay(Reward item)
+    {
+        (reward = slot.AddChild(CardUIDisplay.Build(CardWidth).Node)).Get<CardUIDisplay>().RefreshCard(item.value);
+        return Streams.Done;
+    }
+}

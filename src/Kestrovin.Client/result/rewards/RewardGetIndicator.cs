@@ -1,0 +1,59 @@
+using ResultType = VOK.ResultScene.ResultType;
+
+namespace VOK;
+
+/// <summary>Brings in the partner and the outcome, and lays out the rewards, which open together.</summary>
+public partial class RewardGetIndicator : Component
+{
+    const string AvatarActivate = "AvatarActivate", AvatarAnimation = "AvatarAnimation";
+
+    readonly SerialDisposable opening = new();
+
+    public IObservable<Unit> ShowIndicator(ResultType result, List<Reward> rewards, ModelController AIAvatar) => Observable.Defer(() =>
+    {
+        CreateRewardDisplays(rewards);
+        inAnimateDirector.Bind(AvatarActivate, AIAvatar.Node);
+        inAnimateDirector.Bind(AvatarAnimation, AIAvatar.Node);
+        return Streams.All(inAnimateDirector.PlayAsUnitStream(), showReusltInAnimation(result, AIAvatar));
+    });
+
+    /// <summary>For a retried battle, which earns nothing.</summary>
+    public IObservable<Unit> ShowResultInOnly(ResultType result, ModelController AIAvatar) =>
+        Streams.All(inAnimateDirector.PlayAsUnitStream(), showReusltInAnimation(result, AIAvatar), tlRetryBattleIn.PlayAsUnitStream());
+
+    public void CreateRewardDisplays(List<Reward> rewards)
+    {
+        Clean();
+        if (rewards.Count == 0)
+            return;
+        rewardsIn.Play();
+        var displays = rewards.ConvertAll(_ => RewardDisplay.Create(rewardDisplayRoot, showBG: false));
+        opening.Disposable = Streams.All(displays.Zip(rewards, (display, reward) => display.CreateAnimation(reward)))
+            .Subscribe(_ => displays.ForEach(display => display.ShowReward(playSE: display == displays[0])));
+
+        var owned = GameManager.Instance.UserData.cardData.UserCardData;
+        foreach (var card in rewards.Where(RewardData.IsTypeCard))
+            owned.AddCard(card.value, 1);
+        owned.Save();
+    }
+
+    /// <summary>Shows what the partner says about the battle, until the rewards are cleared away.</summary>
+    public void ShowRemark(string text) => (remark.Text, balloon.Active) = (text, text != "");
+
+    public void Clean()
+    {
+        opening.Disposable = null;
+        rewardGroup.Active = balloon.Active = false;
+        foreach (var display in rewardDisplayRoot.Children.ToList())
+            display.Destroy();
+    }
+
+    protected override void OnDestroy() => opening.Dispose();
+
+    IObservable<Unit> showReusltInAnimation(ResultType result, ModelController avatar)
+    {
+        avatar.Node.Active = true;
+        drawStamp.Active = result == ResultType.Draw;
+        return MatchResultIndicator.Play(result, winIndicator, loseIndicator);
+    }
+}

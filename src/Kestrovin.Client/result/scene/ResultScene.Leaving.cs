@@ -1,0 +1,141 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+
+namespace VOK;
+
+// The ways out of the result.
+partial class ResultScene
+{
+    const string CoinEventCoin = "cmn_image_scoin_qem";
+
+    public static bool WasBattleEnd(IEnumerable<JToken> logs) => logs.Any(entry => (string?)entry["type"] == "Result");
+
+    /// <summary>The menu from which a battle of that type is entered.</summary>
+    static MenuType MenuOf(BattleType type) => type switch
+    {
+        BattleType.Training or BattleType.TestMatch => MenuType.Training,
+        BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob => MenuType.CrossMatch,
+        BattleType.OfficialAi or BattleType.StrongAi or BattleType.SimpleMatch or BattleType.RankingEmperor => MenuType.BattleMenu,
+        BattleType.TutorialCustom or BattleType.TutorialAi => MenuType.TutorialBattle,
+        BattleType.FriendMatchNormal or BattleType.FriendMatchAi or BattleType.FriendMatchNormalOffline or BattleType.FriendMatchCross =>
+            MenuType.FriendBattle,
+        BattleType.FriendCode or BattleType.FriendCodeCross => MenuType.CodeBattle,
+        BattleType.Open => MenuType.AiOpenBattleTop,
+        BattleType.Story => MenuType.Story,
+        BattleType.GalaQualifier or BattleType.GalaFiveWalls or BattleType.GalaEmperor or BattleType.StaminaEmperor => MenuType.EventMatch,
+        BattleType.Quest => MenuType.QuestStageSelect,
+        BattleType.Gunslinger => MenuType.GunslingerBattle,
+        BattleType.Shield => MenuType.DOVADEzPortal,
+        BattleType.RapportMatch => MenuType.RapportMatch,
+        _ => MenuType.Home,
+    };
+
+    void battleReportPhaseEnd()
+    {
+        ShowReport(false);
+        var settled = Streams.Done;
+        if (gameManager.IsOmakaseRounds)
+        {
+            if (!popupSystem.IsAllClosedAndNonBussy)
+                AutoBattlePrompt.EndRounds();
+            if (!IsUnattended)
+            {
+                settled = popupSystem.OpenButtonLR(Text("Popup_AutoBattle_Continue"), CommonText.No, CommonText.Yes)
+                    .Where(goesOn => !goesOn).Do(_ => AutoBattlePrompt.EndRounds()).WhenDone();
+            }
+        }
+        Run(settled, Properties.Mode == BattleMode.CrossMatch ? crossMatchWatchResultCheckPhase : (Action)exit);
+    }
+
+    void crossMatchWatchResultCheckPhase()
+    {
+        var server = gameManager.Server;
+        server.InitWatch(server.GetAiID(), null);
+        var mayHaveNone = battleType is BattleType.CrossSCom or BattleType.CrossMob;
+        Waiting(server.RequestWatch(isBuddyAI: true))
+            .Select(response => WasBattleEnd(response.Logs))
+            .Catch((GameServer.BattleEndedException _) => Observable.Return(!mayHaveNone || Properties.BuddyResult != ResultType.None))
+            .Subscribe(crossMatchKansen, _ => Run(popupSystem.OpenButton1(Text("ServerErrorUnknown"), CommonText.ToTitle), gameServer.ToTitle))
+            .AddTo(this);
+    }
+
+    void crossMatchKansen(bool wasBattleEnd)
+    {
+        if (gameManager.IsOmakaseRounds)
+            exit();
+        else if (wasBattleEnd)
+            Run(CrossMatchWatchIndicator.ShowIndicator(wasBattleEnd), wantsReplay => (wantsReplay ? goReplay : (Action)exit)());
+        else
+            Run(popupSystem.OpenButton1(Text("BattleReport0030"), CommonText.Yes), exit);
+    }
+
+    void exit()
+    {
+        wasEnd.Value = true;
+        gameManager.isFromCardMenu = false;
+        goMenu();
+    }
+
+    void goMenu()
+    {
+        var (type, isFromRecords) = (battleType, Properties.IsFromBattleRecord);
+        if (RetryBattleBri.IsAlive())
+        {
+            if (RetryBattleBri.Detail.RepoType == BattleReportIndicator.BattleReportDetail.ReportType.RecordMenu)
+            {
+                RetryBattleBri.ExitRetryBattle(false);
+                return;
+            }
+            (type, isFromRecords) = (RetryBattleBri.Detail.BattleType, false);
+        }
+        ClearDontDestroyObjs();
+        if (isFromRecords)
+            ToMenu(MenuType.Record);
+        else if (type == BattleType.Retry)
+            Log.Error("IFバトルのBattleTypeが正しく上書きされていません");
+        else
+            Run(ChooseMenu(type), ToMenu);
+    }
+
+    IObservable<MenuType> ChooseMenu(BattleType type)
+    {
+        var menu = MenuOf(type);
+        if (menu == MenuType.FriendBattle)
+            gameManager.FriendData.MyBattleRoom.BattleFinished(Properties.Result);
+        return type switch
+        {
+            BattleType.Story => RestorePartnerAfterStory().Select(_ => menu),
+            BattleType.Quest when QuestStage is { type: ChallengeQuest or ElectionQuest, result: null or NotBattle } =>
+                Observable.Return(MenuType.BattleMenu),
+            BattleType.StaminaEmperor => OfferCoinExchange().Select(isWanted => isWanted ? MenuType.ItemExchangeSelect : menu),
+            BattleType.RapportMatch => gameServer.GetBattleHome().Select(_ => menu),
+            _ => Observable.Return(menu),
+        };
+    }
+
+    /// <summary>An episode that has just been won for the first time goes on, and keeps its partner.</summary>
+    IObservable<Unit> RestorePartnerAfterStory()
+    {
+        var story = userData.storyData;
+        var keepsPartner = story.SelectingStoryData is not { IsEvent: false } episode
+            || (!story.IsSelectingStoryBeforeCleared && Properties.Result == ResultType.Win)
+            || GameServerDatabase.Database.FindAiType(episode.buddy_ai_id) == story.StoryAIChangeBeforeAIType;
+        return keepsPartner ? Streams.Done : userData.buddyData.ChangeOtherAiID(story.StoryAIChangeBeforeAIType, "normal");
+    }
+
+    /// <summary>Warns that the event's coins expire, if the battle gave any. True leads to the exchange.</summary>
+    IObservable<bool> OfferCoinExchange()
+    {
+        var coin = rewardList.Where(reward => reward.type == RewardType.EventCoin)
+            .Select(reward => GameServerDatabase.Database.Find<GameServerDatabase.EventCoin>(reward.value))
+            .FirstOrDefault(row => row?.original_id == CoinEventCoin);
+        if (coin is null || Properties.BattleRecordData.official_ai_image_id != CoinEventLook)
+            return Observable.Return(false);
+        return gameServer.GetMyItems()
+            .SelectMany(items => items.EventCoinList.MyEventCoinList.Where(held => held.event_coin_id == coin.id).Take(1))
+            .Select(held => held.ExpiredAt.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture))
+            .SelectMany(expiry => popupSystem.OpenButtonLR(
+                MessageManager.Instance.GetFormatText("Popup_QEMEvent_Coin_Caution", expiry), CommonText.Close, CommonText.ToExchangeItem))
+            .DefaultIfEmpty(false);
+    }
+}

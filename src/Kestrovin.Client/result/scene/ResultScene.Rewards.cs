@@ -1,0 +1,198 @@
+using RankingType = VOK.PopupWindowRankingPointGet.RankingType;
+
+namespace VOK;
+
+// The middle phases: bonus box, rewards, rank and the partner's growth.
+partial class ResultScene
+{
+    const string BonusChallengePopup = "Battle/Result/PopupWindowBonusChallenge";
+    const string BuddyWinPopup = "Menu/Result/PopupBuddy_Win", BuddyLosePopup = "Menu/Result/PopupBuddy_Lose";
+    const string NotBattle = "not_battle", ChallengeQuest = "quest_mode_challenge_jack", ElectionQuest = "quest_mode_election";
+    const string CoinEventLook = "Qeme011";
+    const int ResultVoice = 800001, LowestRankThatLoses = 10;
+    const double RewardWaitSeconds = 4;
+
+    GameServer.BattleResult? battleResult => Properties.BattleResult;
+
+    bool IsCrossMatch => battleType is BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob;
+
+    List<Reward> rewardList =>
+        RewardsOf(battleResult?.battleResultRewardList?.BattleResultRewardList, row => row.reason_for_received);
+
+    GameServer.ResponseQuestModeStageBattleResultList.Data? QuestStage =>
+        battleResult?.QuestModeStageBattleResultList?.QuestModeStageBattleResultList.FirstOrDefault();
+
+    static List<Reward> RewardsOf<T>(List<T>? rows, Func<T, string> reason) where T : GameServer.ItemResource =>
+    [
+        .. (rows ?? []).Select(row =>
+        {
+            var reward = RewardData.ItemToReward(row.GetData());
+            reward.reason = reason(row);
+            return reward;
+        }).Where(reward => reward.type != RewardType.None),
+    ];
+
+    /// <summary>Opens a popup with one button, unless nobody is there to close it. Reports once it has closed.</summary>
+    IObservable<Unit> Announce(string path) => IsUnattended ? Streams.Done : PopupCommon.Open(path);
+
+    void bonusChallengeGetPhase()
+    {
+        if (Properties.IsRetryResult)
+        {
+            Run(rewardGetIndicator.ShowResultInOnly(Properties.Result, AIAvatar), battleReportPhase);
+            return;
+        }
+        var boxes = RewardsOf(battleResult?.battleResultBonusChallengeRewardList?.BattleResultBonusChallengeRewardList,
+            row => row.bonus_challenge_box_color_id);
+        Run(boxes is [var box, ..] ? bonusGetEffectBoxIndicator.ShowIndicator(box) : Streams.Done, bonusChallengeNextPhase);
+    }
+
+    void bonusChallengeNextPhase()
+    {
+        var isOffered = IsCrossMatch && Properties is { IsBuddyAIBattle: false, Result: ResultType.Win }
+            && battleResult is { myData.is_bonus_challenge: true };
+        Run(isOffered ? Announce(BonusChallengePopup) : Streams.Done, rewardGetPhase);
+    }
+
+    void rewardGetPhase()
+    {
+        var rewards = rewardList.FindAll(reward => reward.type != RewardType.Story);
+        if (Properties.BattleRecordData is { BattleType: BattleType.StaminaEmperor, official_ai_image_id: CoinEventLook })
+        {
+            PopupReward.Open(PopupReward.TemplatePath, rewards);
+            rewards = [];
+        }
+        if (rewards.Count > 0)
+            omakaseWaitPhaseWaitTime[waitPhase.BonusChallengeNext] = RewardWaitSeconds;
+
+        Run(rewardGetIndicator.ShowIndicator(Properties.Result, rewards, AIAvatar).Then(TellIfNotCounted), () =>
+        {
+            PlayResultVoice();
+            if (Properties._BattleInfo.IsRankBattle)
+                Run(TellBuddyResult(), rewards.Count > 0 ? () => viewNextButton(waitPhase.RankGaugeChange) : rankGaugeChangePhase);
+            else if (battleResult is { eventCoinRankingPointReachRewardList.List: [_, ..] }
+                     or { RapportMatchRankingPointReachRewardList.List: [_, ..] })
+                rankingPointRewardGetPhase();
+            else
+                viewNextButton(waitPhase.RankAndReward);
+        });
+    }
+
+    /// <summary>A battle earns nothing if its opponent or its event was withdrawn before it ended.</summary>
+    IObservable<Unit> TellIfNotCounted()
+    {
+        const string failed = "ResultFailedReword";
+        static bool IsVoid(string? result) => result is null or "" or NotBattle;
+        var key = Properties.BattleRecordData.BattleType switch
+        {
+            BattleType.OfficialAi when battleResult?.officialAi?.result is null or NotBattle => failed,
+            BattleType.StrongAi when battleResult?.emperorAi is null => failed,
+            BattleType.GalaQualifier when IsVoid(battleResult?.galaQualifierAi?.result) => failed,
+            BattleType.SimpleMatch when IsVoid(battleResult?.simpleMatchAi?.result) => failed,
+            BattleType.RankingEmperor when battleResult?.rankingEmperorAi?.result is null or NotBattle => failed,
+            BattleType.GalaFiveWalls or BattleType.GalaEmperor or BattleType.Quest when IsVoid(QuestStage?.result) =>
+                QuestStage?.type switch { ChallengeQuest => failed, ElectionQuest => "PopupResult_EventEnded", _ => null },
+            BattleType.StaminaEmperor when rewardList.Count == 0 => failed,
+            BattleType.RapportMatch when battleResult?.ReceiveResultRapportMatch?.is_point_add != true => "RapportMatch_Result_NotBattle",
+            _ => null,
+        };
+        return key is null || IsUnattended ? Streams.Done : popupSystem.OpenButton1(Text(key), CommonText.Next);
+    }
+
+    void PlayResultVoice()
+    {
+        var lostAgain = userData.crossMatchCountWin == 0
+            && Properties is { _BattleInfo.IsRankBattle: true, Result: ResultType.Lose, IsBuddyAIBattle: false, isNotFirstRankBattle: true };
+        var line = AIAvatar.PlayVoice(ResultVoice, new VoiceCondition.PlayParamMenu
+        {
+            Result = GetVoiceByResult(Properties.Result),
+            PreviousResult = GetVoiceByResult(lostAgain ? ResultType.Lose : ResultType.None),
+            IsAutoUseDeck = Properties.BattleRecordData is { is_auto_deck: true, deck_use_count: 0 } && gameManager.isFromCardMenu,
+            VoiceBattleType = VoiceCondition.GetVoiceBattleType(battleType),
+        });
+        if (line is not null)
+            rewardGetIndicator.ShowRemark(MessageManager.Instance.GetVoiceText(line));
+    }
+
+    IObservable<Unit> TellBuddyResult() => Properties.BuddyResult switch
+    {
+        ResultType.Win => Announce(BuddyWinPopup),
+        ResultType.Lose when userData.crossMatchRank >= LowestRankThatLoses => Announce(BuddyLosePopup),
+        _ => Streams.Done,
+    };
+
+    // The player's data still holds the standing from before the battle.
+    void rankGaugeChangePhase()
+    {
+        rewardGetIndicator.Clean();
+        var (rank, point) = IsCrossMatch ? (userData.crossMatchRank, userData.crossMatchRankGauge)
+            : battleType == BattleType.Joint ? (userData.tagBattleRank, userData.tagBattleRankGauge)
+            : (0, 0);
+        var fluctuate = Properties.Mode switch
+        {
+            BattleMode.AiBattle or BattleMode.Watch or BattleMode.CrossMatch when battleResult?.crossMatchRankUpdate is { } update =>
+                new RankFluctuate(rank, point, update.rank, update.point)
+                {
+                    ContinualWinCount = update.winning_streak,
+                    WinningStreakBonus = battleResult.crossMatchRankUpdateDetail?.winning_streak_bonus ?? 0,
+                    BattleResultPoint = battleResult.crossMatchRankUpdateDetail?.battle_result_point ?? 0,
+                },
+            BattleMode.TagBattle => new(rank, point, userData.tagBattleRank, userData.tagBattleRankGauge)
+            {
+                ContinualWinCount = userData.tagBattleCountWin,
+            },
+            _ => new(rank, point, rank, point),
+        };
+        Run(rankGaugeIndicator.ShowIndicator(Properties.Result, fluctuate, AIAvatar), rankingPointRewardGetPhase);
+    }
+
+    void rankingPointRewardGetPhase()
+    {
+        if (IsUnattended || battleResult is null || ReachedRankingRewards(battleResult) is not { } param)
+        {
+            viewNextButton(waitPhase.RankAndReward);
+            return;
+        }
+        param.CustomActs["End"] = () => viewNextButton(waitPhase.RankAndReward);
+        popupSystem.Open(param, PopupWindowRankingPointGet.TemplatePath);
+    }
+
+    /// <summary>Those of the first ranking in which a threshold was reached.</summary>
+    static PopupWindowRankingPointGet.Param? ReachedRankingRewards(GameServer.BattleResult result)
+    {
+        return Of(RankingType.Normal,
+                result.rankingPointReachRewardList, result.nextRankingPointReachRewardList, result.rankingInfo?.season_name)
+            ?? Of(gameManager.UnlimitedRankingData.IsTheKrell ? RankingType.TheKrell : RankingType.Unlimited,
+                result.rankingUnlimitedPointReachRewardList, result.nextUnlimitedRankingPointReachRewardList)
+            ?? Of(RankingType.EventCoin,
+                result.eventCoinRankingPointReachRewardList, result.eventCoinNextRankingPointReachRewardList)
+            ?? Of(RankingType.GroupBattle,
+                result.GroupBattleRankingPointReachRewardList, result.GroupBattleNextRankingPointReachRewardList)
+            ?? Of(RankingType.RapportMatch, result.RapportMatchRankingPointReachRewardList,
+                result.RapportMatchNextRankingPointReachRewardList, result.RapportMatchRankingInfo?.season_name);
+
+        static PopupWindowRankingPointGet.Param? Of(RankingType type,
+            GameServer.ResponseRankingPointReachRewardListBase? reached, GameServer.ResponseRankingPointReachRewardListBase? next,
+            string? season = null) =>
+            reached?.List is [_, ..] rows
+                ? new() { RankingType = type, RewardDatas = rows, NextRewardDatas = next?.List ?? [], SeasonName = season ?? "" }
+                : null;
+    }
+
+    void aiGrowthPhase()
+    {
+        rewardGetIndicator.Clean();
+        rankGaugeIndicator.Hide();
+        if ((battleResult?.buddyAiUpdate ?? Properties.BuddyInitialData) is not { } after)
+        {
+            battleReportPhase();
+            return;
+        }
+        var before = Properties.BuddyInitialData is { } known && known.buddy_ai_id == after.buddy_ai_id ? known : after;
+        var fluctuate = new AIFluctuate(before, after, battleResult?.crossMatchRankUpdate?.rank ?? userData.crossMatchRank);
+        var shown = aiGrowthIndicator.ShowIndicator(fluctuate, AIAvatar)
+            .Then(() => NotYet.Skip("home tutorial in the result"))
+            .Then(() => Properties.Result == ResultType.Win ? gameManager.RequestRating(RatingTiming.Battle) : Streams.Done);
+        Run(shown, () => viewNextButton(waitPhase.AiGrowth));
+    }
+}

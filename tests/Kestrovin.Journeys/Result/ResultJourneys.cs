@@ -1,0 +1,195 @@
+using System.Collections.Concurrent;
+using Kestrovin.Server;
+using Result = VOK.ResultScene.ResultType;
+
+namespace Kestrovin.Journeys;
+
+public sealed class ResultJourneys : IDisposable
+{
+    const string Next = "Btn_Next";
+
+    readonly Game game = Game.SignedIn();
+    readonly ConcurrentQueue<string> requests = [];
+
+    public ResultJourneys() => game.Server.Served += exchange => requests.Enqueue(exchange.Path);
+
+    int Gold => game.Server.Run(work => work.FindPlayer(1)!.Count(Good.Gold));
+
+    static MenuType Menu => GameManager.Instance.MenuParam.Type;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(Result.Win, "VICTORY", "x60")]
+    [InlineData(Result.Lose, "DEFEAT", "x20")]
+    [InlineData(Result.Draw, "DRAW", "x20")]
+    public void A_battle_goes_through_its_whole_result_and_back_to_its_menu(Result outcome, string word, string gold)
+    {
+        var before = Gold;
+        game.PlayBattleTo(outcome);
+
+        game.Wait("GiftIcon", 30);
+        game.Run(1.2);
+        Assert.True(game.Sees("GiftIcon"));
+        game.Wait(gold);
+        Assert.False(game.Sees("GiftIcon"));
+        Assert.Equal([word], game.Texts().Intersect(["VICTORY", "DEFEAT", "DRAW"]));
+        game.Tap(Next);
+        game.Wait("AIGrowthGroup");
+        game.LeaveResult();
+
+        string[] wire = ["battle/result/receive", "battle/record/list", "battle/evaluation"];
+        Assert.Equal(wire, requests.Where(wire.Contains).Take(3));
+        Assert.Equal(MenuType.BattleMenu, Menu);
+        Assert.True(Gold > before);
+    }
+
+    [Fact]
+    public void Giving_up_a_rank_match_at_once_costs_points_and_offers_the_partners_replay()
+    {
+        game.Restart();
+        game.GoHome();
+        var (gold, points) = (Gold, GameManager.Instance.UserData.crossMatchRankGauge);
+        game.OpenLobby("Btn_Rankmatch");
+        game.TapPastNotices("Btn_Matching", () => Scenes.Find<Matching>() is not null);
+        game.JoinBattle().NextQuestion();
+        game.Tap("MenuButton");
+        game.Tap("Btn_Retire");
+        game.Tap("ButtonR");
+
+        game.LeaveResult(until: () => game.Sees("Watch replay"));
+        game.Tap("Not now");
+        game.WaitFor<CrossMatch>();
+
+        Assert.Equal((gold, points - 60), (Gold, GameManager.Instance.UserData.crossMatchRankGauge));
+    }
+
+    [Theory]
+    [InlineData("CutInLogo", 1)]
+    [InlineData("GiftIcon", 0)]
+    public void A_game_killed_during_the_result_pays_exactly_once(string killedAt, int waiting)
+    {
+        var before = Gold;
+        game.PlayBattleTo(Result.Lose);
+        game.Wait(killedAt, 30);
+        game.Restart();
+        game.GoHome();
+        Assert.Equal(waiting > 0, GameManager.Instance.UserData.isNoGetExp);
+
+        game.Tap("Btn_Record");
+        game.Tap("Btn_Report");
+        if (waiting > 0)
+        {
+            game.LeaveResult();
+            Assert.Equal(MenuType.Record, Menu);
+            game.Tap("Btn_Report");
+        }
+        game.WaitFor<BattleReportIndicator>();
+
+        Assert.Single(requests, "battle/result/receive");
+        Assert.Equal(before + 20, Gold);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Rank_and_growth_end_on_the_same_values_whether_watched_or_skipped(bool isSkipped)
+    {
+        game.ChangePlayer(player =>
+        {
+            player.Work.Put(player.Id, new Standing { Points = 3900, Streak = 1 });
+            player.Partner.Personality[2] = 24000;
+        });
+        game.FinishBattle(BattleTypes.RankMob, isWon: true);
+        game.OpenResult();
+
+        Watch("Bonus_win", "13", "4,070", "430", "2", "wins in a row");
+        Watch("AIGrowthGroup", "6", "10%", "30%", "Fiery");
+        game.LeaveResult();
+        game.Settle();
+        game.Back();
+        game.WaitFor<HomeMenu>();
+        game.Wait("13");
+
+        void Watch(string start, params string[] texts)
+        {
+            game.Tap(Next);
+            game.Wait(start);
+            game.Run(0.7);
+            if (isSkipped)
+                game.Tap("SkipTouchPlate");
+            game.Wait(Next, isSkipped ? 4 : 20);
+            Assert.Superset(texts.ToHashSet(), game.Texts().ToHashSet());
+        }
+    }
+
+    [Fact]
+    public void Reaching_rank_10_changes_the_class_and_tells_what_is_unlocked()
+    {
+        game.ChangePlayer(player => player.State<Standing>().Points = 2400);
+        game.FinishBattle(BattleTypes.RankMob, isWon: true);
+        game.OpenResult();
+        game.Tap(Next);
+
+        game.Wait("CLASS UP!");
+        game.Back();
+        game.Wait("Rank 10 reached");
+        Assert.False(GameManager.Instance.LocalSave.Value.IsAnnounceModeUnlocked);
+        game.Tap("Close");
+        game.Wait(Next);
+
+        Assert.True(GameManager.Instance.LocalSave.Value.IsAnnounceModeUnlocked);
+        Assert.Superset(new HashSet<string> { "10", "BRONZE", "2,550" }, game.Texts().ToHashSet());
+    }
+
+    [Fact]
+    public void Between_automatic_battles_the_result_advances_by_itself_until_it_is_touched()
+    {
+        game.PlayBattleTo(Result.Win);
+        GameManager.Instance.OmakaseRoundsNum = 2;
+        GameManager.Instance.LocalSave.Value.HelpData.ResultBattleReportHelpViewed = true;
+        game.Wait("AIGrowthGroup", 30);
+        game.Wait(Next, 20);
+
+        // Both within the wait for the automatic press, which must not ask for the report a second time.
+        game.Tap(nameof(AutoPlayBarrier));
+        game.Tap(Next);
+        game.LeaveResult(until: () => game.Sees("Go on with the automatic battles?"));
+        game.Tap("No");
+        game.WaitFor<BattleMenu>();
+
+        Assert.Single(requests, "battle/evaluation");
+        Assert.False(GameManager.Instance.IsOmakaseRounds);
+    }
+
+    [Fact]
+    public void Receiving_all_shows_each_partners_growth_and_returns_to_the_records()
+    {
+        game.FinishBattle(BattleTypes.Free, isWon: true);
+        game.ChangePlayer(player => player.Partners.ActiveId = player.AddPartner(2).Id);
+        game.FinishBattle(BattleTypes.Free, isWon: true);
+        game.FinishBattle(BattleTypes.Free, isWon: true);
+        BaseMenuScene.CreateScene(MenuType.Record);
+        game.Tap("btn_ReceiveAll");
+
+        foreach (var (look, gain) in new[] { ("Nurs000", "+160"), ("Poli000", "+320") })
+        {
+            game.Wait(Next, 20);
+            Assert.Equal((look, true), (Scenes.Find<ModelController>()!.AIID, game.Sees(gain)));
+            game.Tap(Next);
+        }
+        game.WaitFor<RecordMenu>();
+
+        Assert.Equal(["battle/result/receive/multiple"], requests.Where(path => path.Contains("result")));
+    }
+
+    [Fact]
+    public void A_story_battle_taken_from_the_records_finishes_no_episode()
+    {
+        game.FinishBattle(BattleTypes.Story, isWon: true);
+        game.OpenResult();
+        game.LeaveResult();
+
+        Assert.DoesNotContain("story/finish", requests);
+    }
+}
