@@ -44,6 +44,8 @@ static class Gallery
         void Visit(Marked<GalleryAttribute> entry, string language)
         {
             using var game = Launch(entry.Mark.Begin, options with { Language = language });
+            if (entry.Mark.Begin is Begin.Home or Begin.SignedIn)
+                LetNoticesPass(game);
             var inspector = new Inspector(game);
             foreach (var part in entry.Call(game) as IEnumerable<string> ?? [""])
             {
@@ -62,6 +64,16 @@ static class Gallery
             defects++;
             Console.WriteLine($"{name}: {defect}");
         }
+    }
+
+    /// <summary>The notices of the arrival would cover the top of the first pictures.</summary>
+    static void LetNoticesPass(Game game)
+    {
+        static bool IsShowing() =>
+            ResidentScene.gameNotificationsManager!.gameNotificationState != GameNotificationsManager.GameNotificationState.Hide;
+
+        while (game.RunUntil(IsShowing, 0.1))
+            game.WaitUntil(() => !IsShowing());
     }
 
     static Game Launch(Begin begin, LaunchOptions options) => begin switch

@@ -5,8 +5,7 @@ static class CharacterScreens
     [Gallery("partner", Begin.SignedIn)]
     static IEnumerable<string> Partners(Game game)
     {
-        Scenes.Load("Delaunay", additive: true);
-        var model = Stand();
+        var model = Stand(game);
         foreach (var id in Data.UseableAI.Select(type => Data.VizazedAIID[type]).Concat(["Empe000", "Offi001", "Nurs200", "Poli500"]))
         {
             game.Await(model.LoadCharacter(new AIData(id), isCameraUpdate: false));
@@ -15,11 +14,10 @@ static class CharacterScreens
         }
     }
 
-    [Gallery("partner-motion", Begin.SignedIn)]
+    [Gallery("partner-motion", Begin.SignedIn, Settle = 0)]
     static IEnumerable<string> Motions(Game game)
     {
-        Scenes.Load("Delaunay", additive: true);
-        var model = Stand();
+        var model = Stand(game);
         game.Await(model.LoadCharacter(new AIData("Idol000"), isCameraUpdate: false));
         foreach (var motion in (string[])["Greet", "Joy", "Think", "Angry", "Shy", "Surprise", "Attack", "Win", "Lose"])
         {
@@ -42,6 +40,7 @@ static class CharacterScreens
     [Gallery("stage", Begin.SignedIn)]
     static IEnumerable<string> Stages(Game game)
     {
+        ShowCameras(game);
         foreach (var type in Enum.GetValues<StageType>().Where(type => type != StageType.Random))
         {
             GameManager.Instance.StageType = type;
@@ -55,9 +54,14 @@ static class CharacterScreens
         }
     }
 
-    static ModelController Stand()
+    /// <summary>The empty screen's backdrop is an overlay, which would cover whatever a camera draws.</summary>
+    static void ShowCameras(Game game) => game.Await(Scenes.Load("Delaunay"));
+
+    static ModelController Stand(Game game)
     {
-        var camera = new Camera { FieldOfView = 30, CullingMask = RenderLayers.MaskOf(RenderLayers.MenuModel) }.On("Camera").At(0, 0.85f, -3.8f);
+        ShowCameras(game);
+        var camera = new Camera { FieldOfView = 30, CullingMask = RenderLayers.MaskOf(RenderLayers.MenuModel) }
+            .On("Camera").At(0, 0.85f, -3.8f);
         var model = ModelController.Create("Model", camera, RenderLayers.MenuModel);
         Scenes.Active.Add(new Node("Stand", camera, model));
         return model;
