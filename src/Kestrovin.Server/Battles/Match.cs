@@ -59,8 +59,8 @@ public sealed class Seat
     public int DeckIndex = -1, DeckUses;
     public bool IsAutoDeck, AllowsAdvice, IsAutoPlay, HasTimedOut;
 
-    /// <summary>The turn in which the player last took the partner's advice; -1 for none.</summary>
-    public int LastAdviceTurn = -1;
+    /// <summary>The turn in which the player last took advice, with the start hand as turn 0; -100 for none.</summary>
+    public int LastAdviceTurn = -100;
 
     /// <summary>The player gave the battle up at the title screen, which keeps it out of the records.</summary>
     public bool HidesRecord;

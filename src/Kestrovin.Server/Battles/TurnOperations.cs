@@ -83,7 +83,7 @@ static class TurnOperations
         var seating = Own(call);
         if (seating.IsOver)
             return;
-        seating.Seat.LastAdviceTurn = seating.Battle.Turn;
+        seating.Seat.LastAdviceTurn = seating.Battle.OpenQuestion(seating.Side) == QuestionType.Mulligan ? 0 : seating.Battle.Turn + 1;
         call.Player.Did(Act.UseAdvice);
     }
 

@@ -25,6 +25,8 @@ public sealed record BattlePlan(int Seed = 1)
     public int TimeLimit { get; init; }
 
     public bool AutoPlay { get; init; }
+
+    /// <summary>Without it, the advice button starts switched off and its help counts as read.</summary>
     public bool Advice { get; init; }
 
     /// <summary>Shows the versus screen and the opening animations.</summary>

@@ -50,11 +50,17 @@ public sealed partial class Duel
     public bool IsOver => manager.ResultReceived;
 
     /// <summary>The open question, unless it passes by itself.</summary>
-    public SelectEvent? Question =>
-        manager is { isSelectable: true, EventEmitter.CurrentSelectEvent: { ShouldSkip: false, IsOver: false } question } ? question : null;
+    public SelectEvent? Question => manager is
+    {
+        isSelectable: true, AIAdvice.ExectingInspiLogic: false,
+        EventEmitter.CurrentSelectEvent: { ShouldSkip: false, IsOver: false } question,
+    } ? question : null;
 
     /// <summary>The player's last answer, as the server has it.</summary>
     public Answer LastAnswer => OwnMoves()[^1];
+
+    /// <summary>The help on advice and the partner's inspiration both hold the battle until they are answered.</summary>
+    static bool IsAdviceInTheWay => PopupSystem.Instance.CurrentPopup is AdvicePopup or { Path: BattleManager.Advicer.HelpPath };
 
     public T OnServer<T>(Func<Seating, T> job) => game.Server.Run(work => job(Seating.Find(work, client.BattleId)!));
 
@@ -64,8 +70,13 @@ public sealed partial class Duel
         while (Question is null && !IsOver)
         {
             var index = manager.ResponseIndex;
-            game.WaitUntil(() => Question is not null || IsOver || manager.ResponseIndex != index, LongestSilence,
+            game.WaitUntil(() => Question is not null || IsOver || manager.ResponseIndex != index || IsAdviceInTheWay, LongestSilence,
                 $"the battle to go on from response {index} ({manager.EventEmitter.GetRelativeEvent(0)?.GetType().Name})");
+            if (IsAdviceInTheWay)
+            {
+                game.Back();
+                game.Run(0.5);
+            }
         }
         return IsOver ? null : Question;
     }

@@ -29,6 +29,11 @@ partial class Game
             return new GameServer.ResponseBattle.Battle { battle_id = seating.Seat.Id, client_stage_id = match.Stage };
         });
 
+        if (!plan.Advice)
+        {
+            client.LocalSave.Value.AIAdvicerData =
+                new() { IsAllwaysAdviceToggleOn = false, AdviceToggleHelpViewedBattleTypeList = ["OfficialBattle"] };
+        }
         var type = isLive ? BattleType.FriendCode : BattleType.OfficialAi;
         client.OpponentData.SetupAi(isLive ? "Poli000" : look, isLive ? "Wren" : null);
         client.Server = new();

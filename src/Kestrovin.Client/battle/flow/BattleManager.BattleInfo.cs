@@ -92,7 +92,6 @@ partial class BattleManager
 
         public void CreateBattleRestartInfo(int last_call_ai_turn, bool is_active_ai_advice) =>
             _BattleRestartInfo = new(last_call_ai_turn, is_active_ai_advice);
-#if WAIT_AIAdvice
 
         /// <summary>Gives a resumed battle's advice the state in which it was left.</summary>
         public void BattleAdviceApply(Advicer advice)
@@ -102,6 +101,5 @@ partial class BattleManager
             advice.AdviceUseTurnIndex = restart.last_call_ai_turn;
             Instance._BattleInfo.IsActiveAiAdviceSetting = restart.is_active_ai_advice;
         }
-#endif
     }
 }

@@ -45,10 +45,8 @@ public partial class BattleManager : Singleton<BattleManager>
     public MatchState State { get; } = new();
     public EventEmitter EventEmitter { get; } = new();
     public ManaSelector ManaSelector { get; } = new();
-#if WAIT_AIAdvice
     public AIAdvice AIAdvice { get; } = new();
     public Advicer AIAdvicer { get; set; } = null!;
-#endif
 
     public BattleMode BattleMode { get; set; }
     public bool IsRankBattle { get; set; }
@@ -151,10 +149,8 @@ public partial class BattleManager : Singleton<BattleManager>
         players.ForEach(player => Node.AddChild(player.Node));
     }
 
-#if WAIT_AIAdvice
     public IObservable<Advicer> WaitForInitAIAdvicer() => Streams.Until(() => AIAdvicer is not null).Select(_ => AIAdvicer);
 
-#endif
     /// <summary>Loads the cards' pictures ahead of their first showing. One that fails is left to that showing.</summary>
     public IObservable<Unit> PreloadCardMaterials(IEnumerable<int> cardIDs, Side side)
     {

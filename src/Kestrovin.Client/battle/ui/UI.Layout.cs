@@ -25,6 +25,7 @@ partial class UI
         step.Holding(new MakesWay(answers));
         MoveButton.Holding(new MakesWay(answers));
         DemoPlayer = DemoPlayer.Build(BattleStart.Build(this, battleInfo, hud));
+        AddAdviceMarks();
         return new Node("Widgets", BaseCanvasRaycaster.OnDark(), OverlayCamera, OverlayCanvasRaycaster, DemoPlayer);
     }
 
@@ -53,14 +54,17 @@ partial class UI
 
         return Kit.Overlay("OverlayCanvas", Hud.OverlayOrder,
             OverlayEffectBox = new Node("OverlayEffectBox"),
-            AIAdviceButtonOverlayParent = new Node("AdviceButtonParent").At(Hud.AdviceButton.X, Hud.AdviceButton.Y),
-            OpponentAiTalkWindowParent = Kit.Group("OpponentTalk"),
+            AIAdviceButtonOverlayParent = new Node("AdviceButtonParent", AIAdviceButton = AIAdviceButton.Build()).At(Hud.AdviceButton),
+            OpponentAiTalkWindowParent = Kit.Group("OpponentTalk", OpponentAITalkWindow = AITalkWindow.Build(Side.Opponent)),
             battleInfo,
             Kit.Group("Answers", UserInputReferences = UserInputReferences.Build(), buttons, Kit.Group("Values", values.AsEnumerable())),
+            AITalkWindow = AITalkWindow.Build(Side.Player),
             ToggleCardVisibleButton = ToggleCardVisibleButton.Build(),
             (CenterAnnounceText = AnnounceText.Build()).Node.Root,
             MenuButton,
             Kit.Group("BattleLog", LogScrollView = LogScrollView.Build()).Hidden(),
+            AdviceCutIn = BattleAdviceCutIn.Build(),
+            AdviceHelpWindow = AdviceHelpWindow.Build(),
             MessageBox = BattleMessageBox.Build(),
             RemovedCardWindow = RemovedCardWindow.Build(),
             Kit.Group("InfoDisplay", InfoDisplayParent)).OnDark();

@@ -63,11 +63,8 @@ public partial class MenuBase
         if (!isAdvised || GetAiAdviceView(mode))
             return Streams.Done;
         var closed = new AsyncSubject<Unit>();
-#if WAIT_PopupAIAdvice
-        popupSystem.Open(new PopupAIAdvice.Param { ViewMode = mode, CloseAction = Close }, "Menu/AIadvice/PopupWindow_AIadvice").Subscribe();
-#else
-        Close(false);
-#endif
+        popupSystem.Open(new PopupWindowAIAdvice.Param { ViewMode = mode, ButtonAction = Close }, PopupWindowAIAdvice.TemplatePath)
+            .Subscribe();
         return closed;
 
         void Close(bool neverAgain)

@@ -28,10 +28,8 @@ public partial class ModelController
         {
             line.VoiceState = PlayPersonalData.PlayState.End;
         }
-#if WAIT_AIAdvice
         if (UI.InstanceExists && line.IsBalloon && line.TextPriority >= currentMessagePriority)
             ShowBalloon(line, aiTalkWindowPosition, voicedCloseWaitSec);
-#endif
         return line;
     }
 
@@ -47,7 +45,6 @@ public partial class ModelController
         if (UI.Instance.ModelController1P.PlayVoice(id, param, position) is { } line)
             yield return WhenEnded(line);
     }
-#if WAIT_AIAdvice
 
     readonly SerialDisposable messageObserve = new();
     int currentMessagePriority;
@@ -68,7 +65,7 @@ public partial class ModelController
     // The text stays while the advice's help window is open, and for a while after it.
     static IObservable<Unit> WhenHelpIsRead()
     {
-        var advicer = BattleManager.Instance.Advicer;
+        var advicer = BattleManager.Instance.AIAdvicer;
         if (!advicer.IsOpeningPlusoneWindow)
             return Streams.Done;
         return Streams.Interval(CloseCheckSeconds)
@@ -77,5 +74,4 @@ public partial class ModelController
             .Do(_ => advicer.ResetAdviceTalkClosePlusWaitTime())
             .AsUnit();
     }
-#endif
 }

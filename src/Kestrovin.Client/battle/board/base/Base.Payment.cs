@@ -115,10 +115,8 @@ partial class Base
     /// <summary>The manas of the advice on screen, if it is about this card.</summary>
     static IEnumerable<int>? advisedManas(Card handCard)
     {
-#if WAIT_AIAdvice
         if (Board.Battle.AIAdvice.Visible && handCard.State.SelectedByAdvice)
             return Board.Battle.AIAdvice.Selection?.Mana;
-#endif
         return null;
     }
 

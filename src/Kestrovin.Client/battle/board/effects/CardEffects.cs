@@ -63,7 +63,7 @@ public static partial class CardEffects
         Effect.InfoTargetMana => Mark(Halo(Color.White, Mana)),
 
         // What the partner advises.
-        Effect.Advice => Mark(Token(Icon.Advice, Advised, 44).At(0, 14).With(Picture("Halo", BoardArt.RoundHalo, Advised).Sized(64))),
+        Effect.Advice => Mark(Picture("Halo", BoardArt.RoundHalo, Advised).Sized(68).At(0, 14).Node, Bulb(46).At(0, 14)),
         Effect.MoveToBaseAdviceArrow => Pointing(Advised, Minion, -1),
         Effect.MoveToFieldAdviceArrow => Pointing(Advised, Mana, 1),
 

@@ -35,11 +35,9 @@ partial class Hand
                     return;
                 field?.TargetMatrix = null;
                 field = value;
-#if WAIT_AIAdvice
                 Board.Battle.AIAdvicer?.ChangeAdviceButtonParent(value is null
                     ? BattleManager.Advicer.AdviceButtonParentType.OverlayCanvas
                     : BattleManager.Advicer.AdviceButtonParentType._3DCanvas);
-#endif
             }
         }
 

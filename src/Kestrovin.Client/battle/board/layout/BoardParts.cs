@@ -26,6 +26,10 @@ static class BoardParts
     public static Node Token(Icon icon, Color color, float size = 28) =>
         Picture("Token", BoardArt.Token, color).Sized(size).Node.With(Picture("Icon", icon.Sprite, color).Fill(size * .18f));
 
+    /// <summary>The sign of the partner's advice, filled so that it stands out on any picture.</summary>
+    public static Node Bulb(float size) =>
+        Picture("Bulb", Art.Disc, Advised).Sized(size).Node.With(Picture("Icon", Icon.Advice.Sprite, Shade).Fill(size * .16f));
+
     /// <summary>A number that code fills.</summary>
     public static Label Figure(string name, float size, string text = "") =>
         new Label(text) { FontSize = size, Bold = true, Wrap = false, Alignment = Anchor.Center, AutoSize = true, MinFontSize = size / 2 }

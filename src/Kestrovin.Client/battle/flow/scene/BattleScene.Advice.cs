@@ -3,7 +3,6 @@ namespace VOK.Battle;
 // Where the course of a battle meets the partner's advice.
 partial class BattleScene
 {
-#if WAIT_AIAdvice
     static AIAdvice aiAdvice => battleManager.AIAdvice;
     static BattleManager.Advicer advicer => battleManager.AIAdvicer;
 
@@ -16,17 +15,14 @@ partial class BattleScene
 
     static void endTurnAdvice() => advicer.CurrentTurnAdviceable = false;
 
-    static IObservable<Unit> introduceAdvice()
-    {
-        ui.AdviceHelpWindow.UpdateTitleText();
-        return advicer.OpenAdviceToggleHelpPopup(BattleManager.Advicer.OpenAdviceToggleHelpTiming.BattleStart).ContinueWith(() =>
+    static IObservable<Unit> introduceAdvice() =>
+        advicer.OpenAdviceToggleHelpPopup(BattleManager.Advicer.OpenAdviceToggleHelpTiming.BattleStart).ContinueWith(() =>
         {
             if (!advicer.UseableAllways || battleManager.TutorialIndex == 4)
                 return Streams.Done;
             var interruption = RxUtils.DoubleTap().Take(1).Do(_ => BattleModelManager.Instance.StopVoice(ui.ModelController1P));
             return waitForVoiceEnd(speak(Side.Player, Line.AdviceGreeting)).Amb(interruption);
         });
-    }
 
     /// <summary>
     /// Fetches the partner's answer, at once or when the advice button asks for it. It is only shown: the player answers.
@@ -36,13 +32,17 @@ partial class BattleScene
         if (battleManager.ResultReceived || !(advicer.IsAdviceButtonShow() || advicer.CurrentTurnAdviceable))
             return;
         aiAdvice.Selection = null;
-        aiAdvice.Available.Value = true;
-        var isWanted = advicer.IsAutoAdvice || advicer.AdviceButtonMode == AdviceButtonMode.Tap || aiAdvice.ExectingInspiLogic;
+        aiAdvice.Available.Value = !aiAdvice.ExectingInspiLogic;
+        var isWanted = advicer.IsAutoAdvice || aiAdvice.ExectingInspiLogic
+            || advicer is { AdviceButtonMode: BattleManager.Advicer.ButtonMode.Tap, IsResting: false };
         var asked = isWanted ? Streams.Done : advicer.CallAIRequestSubject.Take(1);
-        during(question, asked.Do(_ => ui.AIAdviceButton.Waiting = true).Then(callAI), answer =>
+        during(question, asked.Do(_ => ui.AIAdviceButton.IsWaiting = true).Then(callAI), answer =>
         {
-            ui.AIAdviceButton.Waiting = false;
-            holdAdvice(answer);
+            ui.AIAdviceButton.IsWaiting = false;
+            if (aiAdvice.ExectingInspiLogic || advicer.IsSwitchedOff)
+                aiAdvice.Selection = answer;
+            else
+                holdAdvice(answer);
         });
     }
 
@@ -56,6 +56,7 @@ partial class BattleScene
     {
         aiAdvice.Available.Value = false;
         aiAdvice.Selection = null;
+        ui.AIAdviceButton.IsWaiting = false;
         if (aiAdvice.Visible)
             aiAdvice.Visible = false;
         else
@@ -70,7 +71,7 @@ partial class BattleScene
         aiAdvice.Available.Value = false;
         aiAdvice.ExectingInspiLogic = true;
         speak(Side.Player, Line.Inspiration);
-        var needsConsent = !advicer.isAdviceToggleOn();
+        var needsConsent = !advicer.isAdviceToggleOn;
         return aiAdvice.ShowHitMeCutIn()
             .ContinueWith(() => Streams.Run(() => _ = needsConsent ? speak(Side.Player, Line.InspirationOffer) : null))
             .ContinueWith(() => Streams.Until(() => aiAdvice.Selection is not null))
@@ -89,27 +90,8 @@ partial class BattleScene
         IObservable<Unit> askForConsent()
         {
             var closed = new Subject<Unit>();
-            aiAdvice.ShowAdvicePopup(accept, () => { }, () => closed.OnNext());
+            aiAdvice.ShowAdvicePopup(accept, no: () => aiAdvice.Available.Value = !question.IsOver, () => closed.OnNext());
             return closed.Take(1);
         }
     }
-#else
-    static bool isAdvising => false;
-
-    static void initAdvice() { }
-
-    static void setGreetingUnderWay(bool isUnderWay) { }
-
-    static void endTurnAdvice() { }
-
-    static IObservable<Unit> introduceAdvice() => Streams.Done;
-
-    void offerAdvice(SelectEvent question) { }
-
-    static void holdAdvice(BattleServer.RequestData answer) { }
-
-    static void withdrawAdvice() { }
-
-    static IObservable<Unit> inspire(SelectManaStepEvent question) => Streams.Done;
-#endif
 }

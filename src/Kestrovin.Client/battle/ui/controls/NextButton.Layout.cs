@@ -23,8 +23,8 @@ partial class NextButton
             .Flag("HandMinimized", off: off => off.Alpha(glow.Parent!, 0))
             .Flag("Pressed", on => on.Scale(face, 0.94f), fade: 0.05f)
             .Pulse("Decide", keys => keys.Emit(ring).Lasts(0.1f));
-        return next.On("NextButton", next.animator, new PointerTrigger(), body, ring).Sized(Hud.ButtonWidth, Hud.ButtonHeight)
-            .At(Hud.Right);
+        next.On("NextButton", next.animator, new PointerTrigger(), body, ring).Sized(Hud.ButtonWidth, Hud.ButtonHeight).At(Hud.Right);
+        return UI.Advisable(next);
     }
 
     static Node Face(string name, Skin skin, Icon icon, string key) =>

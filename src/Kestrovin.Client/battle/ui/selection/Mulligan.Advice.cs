@@ -1,6 +1,5 @@
 namespace VOK.Battle;
 
-#if WAIT_AIAdvice
 // The partner's opinion of the opening hand.
 partial class Mulligan
 {
@@ -24,7 +23,6 @@ partial class Mulligan
         adviceWatch.Disposable = null;
         adviceWatch.Disposable = selectedIndices.CountChanged.StartWith(0)
             .Select(_ => indices.ToHashSet().SetEquals(selectedIndices))
-            .Where(agrees => agrees != AIAdvice.IsAdviceState(decide))
             .Finally(() => AIAdvice.SetAdviceTrigger(decide, false))
             .Subscribe(agrees => AIAdvice.SetAdviceTrigger(decide, agrees));
     }
@@ -36,4 +34,3 @@ partial class Mulligan
         adviceWatch.Disposable = null;
     }
 }
-#endif

@@ -133,14 +133,7 @@ public partial class CrossMatch : RankingLobby
         var earnsPoints = gameManager.UnlimitedRankingData.IsOpen || counted is { IsOpen: true, BattleCount: > 0 };
         if (!earnsPoints || Medal < RankMedalType.Master || localSave.Value.IsAannounceAiAdvice_Ranking)
             return Streams.Done;
-#if WAIT_PopupWindowAIAdvice_Rnaking
-        var ended = new Subject<Unit>();
-        var param = new PopupWindowAIAdvice_Rnaking.Param { CrossMatch = this, CustomActs = { ["End"] = ended.OnNext } };
-        popupSystem.Open(param, "Menu/BadyBattle/PopupWindowAIAdvice_RankingBonus");
-        return ended.Take(1);
-#else
-        return Streams.Done;
-#endif
+        return PopupWindowAIAdvice_Rnaking.Open(UpdateAiAdvice);
     }
 
     void AnnounceAutoBattle() => AutoBattlePrompt.Open(

@@ -3,11 +3,15 @@ namespace VOK.Battle;
 // Where the partner's advice meets the widgets.
 partial class UI
 {
+    public AIAdviceButton AIAdviceButton { get; private set; } = null!;
+    public AITalkWindow AITalkWindow { get; private set; } = null!;
+    public AITalkWindow OpponentAITalkWindow { get; private set; } = null!;
+    public AdviceHelpWindow AdviceHelpWindow { get; private set; } = null!;
+    public BattleAdviceCutIn AdviceCutIn { get; private set; } = null!;
     public Node OpponentAiTalkWindowParent { get; private set; } = null!;
     public Node AIAdviceButtonOverlayParent { get; private set; } = null!;
     public Node AIAdviceButton3DParent { get; private set; } = null!;
 
-#if WAIT_AIAdvice
     bool? adviceWasInteractable;
 
     /// <summary>The partner is working out a hint, and no answer may overtake it.</summary>
@@ -31,13 +35,4 @@ partial class UI
             AIAdviceButton.Interactable = was;
         adviceWasInteractable = null;
     }
-#else
-    public static bool IsAdviceBusy => false;
-
-    public static void HideAdviceMessage() { }
-
-    void SuspendAdviceButton() { }
-
-    void RestoreAdviceButton() { }
-#endif
 }

@@ -1,0 +1,111 @@
+using ButtonMode = VOK.Battle.BattleManager.Advicer.ButtonMode;
+
+namespace VOK.Battle;
+
+/// <summary>The button that calls and dismisses the partner's advice. A long press opens the mode switch above it.</summary>
+public sealed partial class AIAdviceButton : Component
+{
+    public enum ButtonType { Normal, Auto }
+
+    const float LimitAnnounceSeconds = 1, TalkLingerSeconds = 5;
+
+    static readonly Rect ModeSwitchArea = new(-50, 50, 100, 100);
+
+    Animator animator = null!;
+
+    public bool Interactable { get => animator.GetBool("Interactable"); set => animator.SetBool("Interactable", value); }
+    public bool Visible { get => animator.GetBool("Visible"); set => animator.SetBool("Visible", value); }
+
+    /// <summary>The lamp.</summary>
+    public new bool Enabled { get => animator.GetBool("Enabled"); set => animator.SetBool("Enabled", value); }
+
+    /// <summary>The partner's answer is on its way.</summary>
+    public bool IsWaiting { set => animator.SetBool("IsWaiting", value || Battle._BattleInfo.IsOmakaseEnabled); }
+
+    static BattleManager Battle => BattleManager.Instance;
+    static BattleManager.Advicer Advicer => Battle.AIAdvicer;
+    static AIAdvice Advice => Battle.AIAdvice;
+    static bool IsAuto => Advicer.AdviceButtonMode == ButtonMode.Auto;
+
+    bool longPressed { get => animator.GetBool("LongPressed"); set => animator.SetBool("LongPressed", value); }
+    int hoveredIndex { get => animator.GetInt("HoveredIndex"); set => animator.SetInt("HoveredIndex", value); }
+
+    bool canPressButton => Interactable && Advice.Available.Value
+        && Battle.TargetSelecter.Status != TargetSelectManager.SelectStatus.SelectingMana
+        && UI.Instance.Mulligan._MulliganPhase is not (Mulligan.MulliganPhase.Start or Mulligan.MulliganPhase.Drawing);
+
+    public void SetTapEnable(bool b)
+    {
+        Interactable = b;
+        if (b)
+            Enabled = !IsAuto || Advicer.AllwaysAdviceToggleValue || Advicer.CurrentTurnAdviceable;
+    }
+
+    protected override void OnStart()
+    {
+        Battle.WaitForInitAIAdvicer().Subscribe(_ =>
+        {
+            updateButtonType();
+            this.Pointer().Tap().Subscribe(onTap).AddTo(this);
+            this.Pointer().Up.Where(_ => longPressed).Subscribe(_ => closeModeSwitch()).AddTo(this);
+            Node.Drags().Move.Where(_ => canPressButton).Subscribe(onDrag).AddTo(this);
+        }).AddTo(this);
+        Advice.Available.Subscribe(isAvailable => Visible = isAvailable && !Advicer.CurrentTurnAdviceable).AddTo(this);
+    }
+
+    void onTap(bool isLong)
+    {
+        if (canPressButton && isLong)
+            longPressed = true;
+        else if (canPressButton)
+            onCallAI();
+        else if (!isLong && Advicer.IsResting)
+            announceLimit();
+    }
+
+    static void announceLimit()
+    {
+        var line = UI.Instance.CenterAnnounceText;
+        line.ChangeTextTemporary(MessageManager.Instance.GetText("AdviceLimitAnnounce"), Streams.Timer(LimitAnnounceSeconds));
+        line.Visible = true;
+    }
+
+    void onDrag(PointerEvent pointer)
+    {
+        var isOverSwitch = ModeSwitchArea.Contains(Node.ScreenToLocal(pointer.Position));
+        longPressed |= isOverSwitch;
+        hoveredIndex = isOverSwitch ? 0 : -1;
+    }
+
+    void closeModeSwitch()
+    {
+        longPressed = false;
+        if (hoveredIndex == 0)
+        {
+            Advicer.ChangeAdviceButtonMode();
+            updateButtonType();
+        }
+        hoveredIndex = -1;
+    }
+
+    void onCallAI()
+    {
+        var isWanted = IsAuto ? !Enabled : !Advice.Visible;
+        if (IsAuto)
+            Advicer.SetAllwaysAdviceToggle(Enabled = isWanted);
+        if (IsAuto && isWanted)
+            Advicer.AdviceTalkClosePlusWaitTime = TalkLingerSeconds;
+        if (isWanted)
+            Advicer.LetCallAI();
+        else
+            Advice.Visible = false;
+    }
+
+    void updateButtonType()
+    {
+        animator.SetInt("ButtonType", (int)(IsAuto ? ButtonType.Auto : ButtonType.Normal));
+        Enabled = !IsAuto || Advicer.AllwaysAdviceToggleValue;
+        if (Enabled)
+            Advicer.LetCallAI();
+    }
+}

@@ -1,0 +1,218 @@
+namespace VOK.Battle;
+
+partial class BattleManager
+{
+    /// <summary>The rules of the partner's advice in one battle: whether it is offered, how often, and whether it comes unasked.</summary>
+    public partial class Advicer
+    {
+        public enum ButtonMode { Tap, Auto }
+
+        public enum AdviceButtonParentType { _3DCanvas, OverlayCanvas }
+
+        public const int NON_USE_ADVICE_INDEX = -100;
+
+        /// <summary>The lesson that introduces advice.</summary>
+        public const int AdviceLesson = 4;
+
+        const int IntervalTurns = 4, FirstRankWithChoice = 40, FirstInspiredTurn = 3, InspiringLead = 2000, InspiringSetback = 2000;
+        const float plusoneClosedResidual = 5;
+
+        readonly BattleManager battle;
+        int adviceUsableCount = 1;
+        bool isUsedHitMe;
+
+        public Advicer(BattleManager battleManager)
+        {
+            battle = battleManager;
+            setupAdviceMode();
+            setupAdviceButton();
+        }
+
+        public ButtonMode AdviceButtonMode { get; private set; }
+
+        /// <summary>Asks the battle scene to fetch the partner's answer to the open question.</summary>
+        public Subject<Unit> CallAIRequestSubject { get; } = new();
+
+        /// <summary>Advice is offered at every question.</summary>
+        public bool UseableAllways { get; private set; }
+
+        /// <summary>Advice has a number of uses, each of which is confirmed and lasts for the turn.</summary>
+        public bool UseableOneTurn { get; set; }
+
+        /// <summary>After a turn with advice the button rests for three turns.</summary>
+        public bool UseableInterval { get; private set; }
+
+        /// <summary>The partner may have its one inspiration.</summary>
+        public bool UserbleInspi { get; private set; }
+
+        public bool AllwaysAdviceToggleValue { get; private set; }
+        public bool CurrentTurnAdviceToggleValue { get; private set; }
+        public bool IsMulliganBeforeVoicePlaying { get; set; }
+
+        /// <summary>The turns in which advice was shown, for the report's graph.</summary>
+        public List<int> AdviceUseTurns { get; } = [];
+
+        /// <summary>The turn from which the interval is counted; the start hand counts as a turn.</summary>
+        public int AdviceUseTurnIndex { get; set; } = NON_USE_ADVICE_INDEX;
+
+        /// <summary>The seconds for which the talk window stays once the explanations have been closed.</summary>
+        public float AdviceTalkClosePlusWaitTime { get; set; }
+
+        /// <summary>The explanations are open.</summary>
+        public bool IsOpeningPlusoneWindow
+        {
+            get;
+            set
+            {
+                if (!value)
+                    AdviceTalkClosePlusWaitTime = plusoneClosedResidual;
+                field = value;
+            }
+        }
+
+        /// <summary>Advice has been granted until the end of this turn, and needs no button.</summary>
+        public bool CurrentTurnAdviceable
+        {
+            get;
+            set
+            {
+                field = value;
+                if (value)
+                    battle.AIAdvice.Available.Value = false;
+            }
+        }
+
+        public bool IsAutoAdvice => isAdviceToggleOn || CurrentTurnAdviceable;
+        public bool isAdviceToggleOn => AdviceButtonMode == ButtonMode.Auto && UseableAllways && AllwaysAdviceToggleValue;
+        public bool IsAdvicePopupShow => UseableOneTurn && !CurrentTurnAdviceable && !UseableInterval;
+
+        /// <summary>The player has switched advice off, perhaps while an answer was on its way.</summary>
+        public bool IsSwitchedOff => AdviceButtonMode == ButtonMode.Auto && UseableAllways && !IsAutoAdvice;
+
+        /// <summary>The interval since the last advice is still running. The turn of that advice itself is free.</summary>
+        public bool IsResting => UseableInterval && !CurrentTurnAdviceable && AdviceUseTurnIndex != NON_USE_ADVICE_INDEX
+            && battle.TurnIndexContainMulliganTurn - AdviceUseTurnIndex is not 0 and < IntervalTurns;
+
+        static LocalSave save => GameManager.Instance.LocalSave;
+        static LocalSave.BattleAdviceData preferences => save.Value.AIAdvicerData;
+        static AIAdviceButton button => UI.Instance.AIAdviceButton;
+
+        /// <summary>Whether the partner would be inspired by these last evaluations of three turns: a setback, then a lead.</summary>
+        public static bool IsInspiring(int? twoTurnsAgo, int? lastTurn, int? now) =>
+            now >= InspiringLead && twoTurnsAgo - lastTurn >= InspiringSetback;
+
+        public void ChangeAdviceButtonMode()
+        {
+            AdviceButtonMode = AdviceButtonMode == ButtonMode.Auto ? ButtonMode.Tap : ButtonMode.Auto;
+            if (AdviceButtonMode == ButtonMode.Auto)
+                SetAllwaysAdviceToggle(true);
+            preferences.AdviceButtonMode = (int)AdviceButtonMode;
+            save.Save();
+        }
+
+        public void SetAllwaysAdviceToggle(bool isOn)
+        {
+            if (CurrentTurnAdviceable)
+            {
+                CurrentTurnAdviceToggleValue = true;
+            }
+            else if (UseableAllways)
+            {
+                SetAllwaysAdviceToggleValue(preferences.IsAllwaysAdviceToggleOn = isOn);
+                save.Save();
+            }
+        }
+
+        public void SetAllwaysAdviceToggleValue(bool value) => AllwaysAdviceToggleValue = button.Enabled = value;
+        public void SetCurrentTurnAdviceToggleValue(bool value) => CurrentTurnAdviceToggleValue = button.Enabled = value;
+
+        /// <summary>Shows the partner's answer, which is fetched first if need be.</summary>
+        public void LetCallAI()
+        {
+            if (battle.AIAdvice.Selection is null)
+                CallAIRequestSubject.OnNext();
+            else
+                battle.AIAdvice.Visible = true;
+        }
+
+        public void UseAdvice(int useCnt) => adviceUsableCount -= useCnt;
+
+        public void PlotAdivceUseTurn()
+        {
+            if (!AdviceUseTurns.Contains(battle.TurnIndex))
+                AdviceUseTurns.Add(battle.TurnIndex);
+        }
+
+        /// <summary>Starts the interval. Whoever goes first is let off one turn after advice on the start hand.</summary>
+        public void TellUseAdivce() => AdviceUseTurnIndex =
+            battle is { TurnIndexContainMulliganTurn: 0, PlayFirst: Side.Player } ? -1 : battle.TurnIndexContainMulliganTurn;
+
+        /// <summary>Whether the button is shown at this question. Also settles whether it can be tapped.</summary>
+        public bool IsAdviceButtonShow()
+        {
+            button.SetTapEnable(!IsResting);
+            return CurrentTurnAdviceable || UseableAllways || UseableInterval || (UseableOneTurn && adviceUsableCount >= 1);
+        }
+
+        public void ResetAdviceTalkClosePlusWaitTime() => AdviceTalkClosePlusWaitTime = 0;
+
+        public void UseHitMe() => isUsedHitMe = true;
+
+        /// <summary>Whether the partner has its inspiration now.</summary>
+        public bool HitMe()
+        {
+            if (isUsedHitMe || CurrentTurnAdviceable || !UserbleInspi || battle.TurnIndex < FirstInspiredTurn)
+                return false;
+            var history = battle.GetPlayer(Side.Player).NomalWit.GetEvalutionData();
+            return IsInspiring(valueAt(battle.TurnIndex - 2), valueAt(battle.TurnIndex - 1), valueAt(battle.TurnIndex));
+
+            int? valueAt(int turn) => history.FindLast(record => record.GetTurn() == turn)?.Values.LastOrDefault()?.Value;
+        }
+
+        /// <summary>The button steps behind a card that is being dragged, and in front of the widgets otherwise.</summary>
+        public void ChangeAdviceButtonParent(AdviceButtonParentType type) => button.Node.SetParent(
+            type == AdviceButtonParentType._3DCanvas ? UI.Instance.AIAdviceButton3DParent : UI.Instance.AIAdviceButtonOverlayParent);
+
+        void setupAdviceMode()
+        {
+            var info = battle._BattleInfo;
+            info.BattleAdviceApply(this);
+            if (info.BattleType is BattleType.Training or BattleType.Shield)
+                return;
+            if (battle.IsRetryBattle)
+            {
+                UseableAllways = true;
+                return;
+            }
+            var isAllowed = battle.Tutorial ? battle.TutorialIndex >= AdviceLesson : allowedByType(info);
+            UseableAllways = isAllowed ?? allowedByMode(info);
+            UseableInterval = isAllowed is null && battle.BattleMode == BattleMode.TagBattle;
+            UserbleInspi = UseableAllways || UseableInterval;
+        }
+
+        static bool? allowedByType(BattleInfo info) => info.BattleType switch
+        {
+            BattleType.TestMatch or BattleType.Open => true,
+            BattleType.Story or BattleType.FriendMatchNormal or BattleType.FriendMatchAi or BattleType.FriendMatchNormalOffline
+                or BattleType.FriendMatchCross or BattleType.FriendMatchNormalWLG => info.IsActiveAiAdviceSetting,
+            _ => null,
+        };
+
+        bool allowedByMode(BattleInfo info) => (battle.BattleMode, info.BattleType) switch
+        {
+            (BattleMode.OfficialOrStrongAiBattle,
+                BattleType.OfficialAi or BattleType.GalaQualifier or BattleType.SimpleMatch or BattleType.Gunslinger) => true,
+            (BattleMode.OfficialOrStrongAiBattle, BattleType.Quest) or (BattleMode.PlayerBattle, _) => info.IsActiveAiAdviceSetting,
+            (BattleMode.CrossMatch, _) => info.IsActiveAiAdviceSetting
+                || !battle.IsRankBattle || GameManager.Instance.UserData.crossMatchRank < FirstRankWithChoice,
+            _ => false,
+        };
+
+        void setupAdviceButton()
+        {
+            // A saved mode that is unknown would leave the button dead for good.
+            AdviceButtonMode = preferences.AdviceButtonMode == (int)ButtonMode.Tap ? ButtonMode.Tap : ButtonMode.Auto;
+            SetAllwaysAdviceToggleValue(battle is { Tutorial: true, TutorialIndex: AdviceLesson } || preferences.IsAllwaysAdviceToggleOn);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+namespace VOK;
+
+/// <summary>Lets a player of high rank choose, while a ranking runs, whether to fight it with advice.</summary>
+public sealed class PopupWindowAIAdvice_Rnaking : PopupComponent
+{
+    const string TemplatePath = "Menu/BadyBattle/PopupWindowAIAdvice_RankingBonus";
+
+    public new class Param : PopupComponent.Param
+    {
+        /// <summary>Keeps the screen's own switch in step.</summary>
+        public Action<bool>? UpdateAiAdvice;
+    }
+
+    SlideToggle slideToggle = null!;
+    Node on = null!, off = null!;
+    bool isCheck;
+
+    /// <summary>Opens the popup when subscribed to, and answers as it closes.</summary>
+    public static IObservable<Unit> Open(Action<bool> updateAiAdvice) => Observable.Defer(() =>
+    {
+        var ended = new ReplaySubject<Unit>();
+        var param = new Param { UpdateAiAdvice = updateAiAdvice, CustomActs = { ["End"] = () => ended.OnNext() } };
+        return popupSystem.Open(param, TemplatePath).SelectMany(ended).Take(1);
+    });
+
+    public override void OnClickClose()
+    {
+        if (isCheck)
+        {
+            gameManager.LocalSave.Value.IsAannounceAiAdvice_Ranking = true;
+            gameManager.LocalSave.Save();
+        }
+        CallCustomAct("End");
+        base.OnClickClose();
+    }
+
+    protected override void Setup()
+    {
+        var setting = BattleManager.Settings.IsActiveAiAdvice;
+        ShowState(slideToggle.IsOn = setting.Value);
+        slideToggle.OnValueChanged.Subscribe(isOn =>
+        {
+            ShowState(setting.Value = isOn);
+            gameManager.SaveLocalSettings();
+            ((Param)PopupParam).UpdateAiAdvice?.Invoke(isOn);
+        }).AddTo(this);
+    }
+
+    void ShowState(bool isOn) => (on.Active, off.Active) = (isOn, !isOn);
+
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupWindowAIAdvice_Rnaking();
+        return Kit.Popup(popup,
+            Kit.Header("AdviceHelp_Title", Icon.Ranking),
+            Kit.Paragraph("Text", "AdviceRanking_Text"),
+            Kit.Card("Setting", Kit.Field("Advice", "AdviceRanking_Switch",
+                popup.on = Kit.Text("On", "AdviceRanking_On").Strong().Node,
+                popup.off = Kit.Text("Off", "AdviceRanking_Off").Node,
+                popup.slideToggle = Kit.Switch("Switch"))),
+            Kit.Checkbox("check", "AdviceNotice_NotAgain", isOn => popup.isCheck = isOn),
+            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Yes", popup.OnClickClose)));
+    }
+}

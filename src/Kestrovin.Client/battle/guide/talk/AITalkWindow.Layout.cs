@@ -1,0 +1,59 @@
+namespace VOK.Battle;
+
+partial class AITalkWindow
+{
+    /// <param name="Tail">Where the tail sits, from the middle of the bubble.</param>
+    record Place(Vector2 Centre, Vector2 Size, Vector2 Tail);
+
+    static readonly Dictionary<AiTalkWindowPosition, Place> Places = new()
+    {
+        // Beside the partner's face, over the hand, over the foot of the screen, and over the base.
+        [AiTalkWindowPosition.Up] = new(new(190, -262), new(248, 96), new(-124, -18)),
+        [AiTalkWindowPosition.Down] = new(new(0, -444), new(440, 80), new(0, 40)),
+        [AiTalkWindowPosition.BigDown] = new(new(0, -466), new(608, 176), new(0, 88)),
+        [AiTalkWindowPosition.Up2] = new(new(0, -156), new(440, 80), new(0, -40)),
+    };
+
+    static readonly Place OpponentPlace = new(new(0, 322), new(440, 64), new(0, 32));
+
+    Node tail = null!;
+
+    public static AITalkWindow Build(Side side)
+    {
+        var paper = Skin.Paper with { Cut = 12, Lift = 6 };
+        var window = new AITalkWindow { side = side, hitArea = new Image(Color.Clear) };
+        if (side == Side.Player)
+        {
+            static void Explain() => UI.Instance.AdviceHelpWindow.Visible = true;
+            window.nandeButton = Kit.Button("NandeButton", "AdviceWhy", Explain, Icon.Help, Skin.Violet)
+                .Silent().Sized(124, 56).At(Anchor.BottomRight, 0, -48).Hidden();
+        }
+        var name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: 16).Outlined()).Skinned(Skin.White with { Cut = 6 })
+            .Padded(10, 1).At(Anchor.TopLeft, 10, 14);
+        window.nameStripe = name.Get<Surface>();
+        window.tail = new Image(paper.Top).On("Tail").Sized(18).Node;
+        window.tail.Angle = 45;
+        var bubble = window.bubble = new Node("Bubble",
+            Kit.Shape("Paper", paper,
+                window.tail,
+                Kit.Group("TextParent", window.messageText = Kit.Paragraph("Text", size: 21).Fill(14, 12, 12, 6).Left())).Fill(),
+            window.hitArea.On("Touch").Fill(),
+            name,
+            window.nandeButton).Hidden();
+        window.moveTo(side == Side.Player ? Places[AiTalkWindowPosition.Up] : OpponentPlace);
+        window.animator = new Animator()
+            .State("Closed", pose => pose.Hide(bubble))
+            .State(OpenState, keys => keys.FadeIn(bubble, over: 0.1f).Scale(bubble, 0.8f, 1, 0, 0.18f, Ease.OutBack))
+            .State("Closing", keys => keys.FadeOut(bubble, over: 0.12f))
+            .OnTrigger(ShowTrigger, OpenState, fade: 0)
+            .OnTrigger(HideTrigger, "Closing", from: OpenState, fade: 0)
+            .OnEnd("Closing", "Closed");
+        return window.On($"{side}TalkWindow", window.animator, bubble);
+    }
+
+    void moveTo(Place place)
+    {
+        bubble.At(place.Centre).Sized(place.Size.X, place.Size.Y);
+        tail.At(place.Tail);
+    }
+}

@@ -1,0 +1,108 @@
+namespace VOK.Battle;
+
+/// <summary>The speech bubble of one side's partner.</summary>
+public sealed partial class AITalkWindow : Component
+{
+    /// <summary>Where the player's window opens, so as to leave in sight what it is about. The opponent's has one place.</summary>
+    public enum AiTalkWindowPosition { Up = 0, Down = 1, BigDown = 3, Up2 = 4 }
+
+    /// <summary>Paged talk ends in the hidden arrow, which keeps the room for the one that invites a tap.</summary>
+    public const string NEXT_ARROW = "▼", HIDE_NEXT_ARROW = "<color=#00000000>▼</color>";
+
+    const string OpenState = "AiTalk_Open", ShowTrigger = "ShowWindow", HideTrigger = "HideWindow";
+
+    Side side;
+    Animator animator = null!;
+    Node bubble = null!;
+    Image hitArea = null!;
+    Label messageText = null!, nameText = null!;
+    Graphic nameStripe = null!;
+    Button? nandeButton;
+    string currentText = "";
+    Action? showExAct, hideExAct;
+
+    public bool Visible => animator.IsIn(OpenState);
+
+    /// <summary>A tap on the window closes it.</summary>
+    public bool Closable { get; set; } = true;
+
+    /// <summary>The button that opens the explanations of an advice.</summary>
+    public bool VisibleNandeButton { get => nandeButton is { Node.Active: true }; set => nandeButton?.Node.Active = value; }
+
+    public bool IsCompleteOpenAnim => bubble.LocalScale.X == 1;
+
+    static BattleManager Battle => BattleManager.Instance;
+
+    public void Show(string text, AiTalkWindowPosition position)
+    {
+        if (Battle.OfflineMode || string.IsNullOrEmpty(text))
+            return;
+        VisibleNandeButton = false;
+        ChangeText(text);
+        Show();
+        applyTalkWindowPosition(position);
+        showExAct?.Invoke();
+    }
+
+    /// <summary>The first lessons open it even for a player who has switched speech bubbles off.</summary>
+    public void Show()
+    {
+        if (Battle.OfflineMode || !(Battle is { Tutorial: true, TutorialIndex: < 5 } || BattleManager.Settings.ShowSpeechBubbles))
+            return;
+        UpdateStyle();
+        setOpen(true);
+    }
+
+    public void Hide()
+    {
+        setOpen(false);
+        hideExAct?.Invoke();
+    }
+
+    /// <summary>Leaves the window open if a newer text has replaced that one.</summary>
+    public void HideSameText(string text)
+    {
+        if (currentText == text)
+            Hide();
+    }
+
+    public void ChangeText(string text)
+    {
+        if (!Visible || text != currentText)
+            messageText.Text = currentText = text;
+    }
+
+    public void ShowNextArrow() => messageText.Text = currentText.Replace(HIDE_NEXT_ARROW, NEXT_ARROW);
+
+    public void RegistExAct(Action? onShow, Action? onHide) => (showExAct, hideExAct) = (onShow, onHide);
+    public void UnRegistExAct() => RegistExAct(null, null);
+
+    public void applyTalkWindowPosition(AiTalkWindowPosition position)
+    {
+        // The instructions for the start hand lie beside the partner.
+        if (position == AiTalkWindowPosition.Up && !Battle.MulliganFinished)
+            position = AiTalkWindowPosition.Down;
+        if (side == Side.Player && Places.TryGetValue(position, out var place))
+            moveTo(place);
+    }
+
+    protected override void OnStart() => hitArea.Pointer().Down.Where(_ => Closable).Subscribe(_ =>
+    {
+        Battle.AIAdvice.Visible = false;
+        Hide();
+    }).AddTo(this);
+
+    void UpdateStyle()
+    {
+        var partner = Battle.GetAIData(side);
+        (nameText.Text, nameStripe.Color) = (Data.CharacterNameEnglish(partner), Data.AIColor(partner));
+    }
+
+    // Of a show and a hide in one frame, the later one holds.
+    void setOpen(bool isOpen)
+    {
+        animator.SetBool(ShowTrigger, isOpen);
+        animator.SetBool(HideTrigger, !isOpen);
+        hitArea.RaycastTarget = isOpen;
+    }
+}

@@ -1,0 +1,184 @@
+using VOK.Battle;
+using VOK.Battle.Events;
+using VOK.Battle.ScrollView;
+using static Kestrovin.Dev.BattlePlan;
+using Advicer = VOK.Battle.BattleManager.Advicer;
+
+namespace Kestrovin.Journeys;
+
+public sealed class AdviceJourneys : IDisposable
+{
+    static readonly BattlePlan OneGoodCard = Scripted(Side(hand: "Ember Pup", mana: "3 Red Mana, 2 Green Mana")) with { Advice = true };
+
+    readonly Game game = Game.SignedIn();
+    readonly List<string> wire = [];
+
+    public AdviceJourneys() => game.Server.Served += exchange => wire.Add(exchange.Path);
+
+    static BattleManager Battle => BattleManager.Instance;
+    static AIAdvice Advice => Battle.AIAdvice;
+    static AIAdviceButton Button => UI.Instance.AIAdviceButton;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_partner_marks_its_move_explains_it_and_waits_for_the_player()
+    {
+        var duel = game.StartBattle(OneGoodCard);
+        AwaitAdvice(duel);
+        game.Wait("Let's summon this minion.");
+        Assert.True(duel.Own.GetHand()[0].IsShowingEffect(GeneralEffects.Type.Advice));
+        game.Tap("Why?");
+        var questions = Scenes.FindAll<AdviceHelpScrollViewCell>().Select(cell => (cell.Label, cell.Expanded));
+        Assert.Equal([("Why summon this minion?", false), ("Can it attack at once?", false)], questions);
+        game.Run(20);
+        Assert.IsType<SelectMainEvent>(duel.Question);
+        Assert.True(UI.Instance.AITalkWindow.Visible);
+        game.Tap("Btn_Close");
+
+        // Manas that the base would not have proposed by itself.
+        var mana = Advice.Selection!.Mana = [.. new[] { 2, 4, 1 }.Take(Advice.Selection.Mana!.Length)];
+        duel.TakeFromHand(0);
+        game.Tap(UI.Instance.GetButton("Decide")!);
+        game.WaitUntil(() => duel.Own.GetField().NumCards == 1);
+        Assert.Equal(mana.Order(), duel.LastAnswer.Mana.Order());
+
+        duel.PlayUntil(question => question is SelectMainEvent { Options.Count: 1 });
+        AwaitAdvice(duel);
+        Assert.True(AIAdvice.IsAdviceState(UI.Instance.TurnEndButton.Node));
+        game.Tap("Why?");
+        game.Wait("I see nothing more this turn that would leave us better off.");
+        Assert.Single(wire, path => path.EndsWith("game/call_ai/listen"));
+        Assert.Equal([0], Battle.AIAdvicer.AdviceUseTurns);
+    }
+
+    [Fact]
+    public void The_button_switches_advice_off_and_on_and_its_mode_survives_a_restart()
+    {
+        var duel = game.StartBattle(new(3) { Advice = true });
+        AwaitAdvice(duel);
+        game.Tap(Button);
+        Assert.False(Advice.Visible);
+        wire.Clear();
+        duel.Pass();
+        duel.PlayToMain();
+        game.Run(2);
+        Assert.DoesNotContain(wire, path => path.Contains("call_ai"));
+        game.Tap(Button);
+        AwaitAdvice(duel);
+
+        HoldAndSlide(new(200, 0));
+        Assert.Equal(Advicer.ButtonMode.Auto, Battle.AIAdvicer.AdviceButtonMode);
+        HoldAndSlide(new(0, 100));
+        game.Restart();
+        game.Tap("TAP TO START");
+        game.Tap("Yes");
+        game.Wait(CommonMessage.GetText(CommonText.BattleRestartReconfirm));
+        game.Tap("Yes");
+        AwaitAdvice(game.JoinBattle());
+        game.Wait("TAP");
+        game.Tap(Button);
+        Assert.Equal((false, true), (Advice.Visible, Button.Enabled));
+
+        void HoldAndSlide(System.Numerics.Vector2 offset)
+        {
+            var start = game.Aim(Button);
+            game.Hands.Press(start);
+            game.Run(1);
+            game.Hands.Move(start + offset);
+            game.Run(0.1);
+            game.Hands.Release(start + offset);
+            game.Run(0.5);
+        }
+    }
+
+    [Fact]
+    public void Following_the_advice_plays_a_whole_battle()
+    {
+        var duel = game.StartBattle(new(5) { Advice = true });
+        duel.PlayUntil(question =>
+        {
+            if (question is SelectManaStepEvent { IsAutomate: true })
+                return false;
+            game.WaitUntil(() => Advice.Visible && UI.Instance.AITalkWindow.VisibleNandeButton, what: $"advice on {question.SelectType}");
+            return false;
+        });
+        Assert.True(duel.IsOver);
+    }
+
+    [Fact]
+    public void Each_kind_of_battle_has_its_own_limit()
+    {
+        game.StartBattle(Scripted(Side())).NextQuestion();
+        (BattleType Type, BattleMode Mode, int Rank, bool Setting, string Limit)[] kinds =
+        [
+            (BattleType.Training, BattleMode.TagBattle, 1, true, "none"),
+            (BattleType.TestMatch, BattleMode.AiBattle, 1, false, "always"),
+            (BattleType.GalaEmperor, BattleMode.OfficialOrStrongAiBattle, 1, true, "none"),
+            (BattleType.FriendCode, BattleMode.PlayerBattle, 1, false, "none"),
+            (BattleType.FriendCode, BattleMode.PlayerBattle, 1, true, "always"),
+            (BattleType.Unknown, BattleMode.CrossMatch, 39, false, "always"),
+            (BattleType.Unknown, BattleMode.CrossMatch, 40, false, "none"),
+            (BattleType.Unknown, BattleMode.Watch, 1, true, "none"),
+            (BattleType.Unknown, BattleMode.TagBattle, 1, false, "interval"),
+        ];
+        foreach (var kind in kinds)
+        {
+            Battle._BattleInfo = new(kind.Type) { IsActiveAiAdviceSetting = kind.Setting };
+            (Battle.BattleMode, Battle.IsRankBattle, GameManager.Instance.UserData.crossMatchRank) = (kind.Mode, true, kind.Rank);
+            var rules = Battle.AIAdvicer = new(Battle);
+            Assert.Equal(kind, kind with { Limit = rules.UseableInterval ? "interval" : rules.IsAdviceButtonShow() ? "always" : "none" });
+        }
+
+        Battle.AIAdvicer.TellUseAdivce();
+        var canTap = Enumerable.Range(0, 5).Select(turn =>
+        {
+            Battle.TurnIndex = turn;
+            return Battle.AIAdvicer.IsAdviceButtonShow() && Button.Interactable;
+        });
+        Assert.Equal([true, false, false, false, true], canTap);
+    }
+
+    [Fact]
+    public void An_inspiration_is_offered_after_a_setback_and_lasts_for_the_turn()
+    {
+        var duel = game.StartBattle(Scripted(Side()));
+        duel.PlayUntil(question => question is SelectMainEvent && Battle.TurnIndex == 2);
+        var history = duel.Own.NomalWit.GetEvalutionData();
+        Battle.EventEmitter.OnBeforeEmit += e =>
+        {
+            if (e is SelectManaStepEvent)
+                history.AddRange([Record(Battle.TurnIndex - 2, 4000), Record(Battle.TurnIndex - 1, 2000), Record(Battle.TurnIndex, 2000)]);
+        };
+        duel.Pass();
+        game.Wait("I've got it!", 60);
+        game.WaitFor<AdvicePopup>();
+        Assert.False(Advice.Visible);
+        game.Tap("Yes");
+        AwaitAdvice(duel);
+        Assert.False(Button.Visible);
+
+        duel.Pass();
+        duel.PlayToMain();
+        game.Run(2);
+        Assert.Equal((false, true), (Advice.Visible, Button.Visible));
+
+        static Evalution Record(int turn, int value) => new(turn) { Values = { new(value, turn, 0) } };
+    }
+
+    [Theory]
+    [InlineData("2", 2, true)]
+    [InlineData("2", 3, false)]
+    [InlineData("2~", 9, true)]
+    [InlineData("1~3", 4, false)]
+    [InlineData("~3", 2, false)]
+    public void An_explanation_fits_a_range_of_options(string range, int options, bool fits) => Assert.Equal(fits,
+        new AIAdvice.AdviceNande.NandeRecord("", "") { SelectsCount = range }.IsMatch("Main", null, [.. Enumerable.Range(0, options)], []));
+
+    void AwaitAdvice(Duel duel)
+    {
+        duel.PlayToMain();
+        game.WaitUntil(() => Advice.Visible);
+        game.Run(0.5);
+    }
+}
