@@ -199,9 +199,13 @@ public sealed partial class Game : IDisposable
 
     void Record(LogEntry entry)
     {
+        if (entry is { Level: LogLevel.Error, Exception: null })
+            entry = entry with { Message = $"{entry.Message}\n{Callers()}" };
         lock (log)
             log.Add(entry);
     }
+
+    static string Callers() => string.Join('\n', Environment.StackTrace.Split('\n').Where(line => line.Contains(" VOK.")).Take(6));
 
     void ThrowOnLoggedError()
     {
