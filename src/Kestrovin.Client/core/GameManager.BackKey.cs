@@ -40,7 +40,7 @@ partial class GameManager
 
     static bool IsScreenBusy =>
         LoadSaveSpinningWaitIcon.Instance.IsNoTouchIconShow || !TouchManager.Instance.IsUIInputEnabled || FadeManager.Instance.IsAnimation
-        || HomeTutorial.IsTutorialPlayingFromSaveData();
+        || MessageManager.Instance.IsBootLoading || HomeTutorial.IsTutorialPlayingFromSaveData();
 
     // A key that is held repeats, and then acts once a second.
     void WatchBackKey() => Streams.EveryFrame()

@@ -87,9 +87,9 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
         cardNumObj.Active = cardUnderstandObj.Active = !IsAlternative;
         scene_In.Pose(0);
         gameManager.SetAndroidBackKeyAction(OnClickBack);
-        gameServer.GetMyData()
-            .Then(() => MessageManager.Instance.LoadAsync(MessageType.Menu))
+        MessageManager.Instance.LoadAsync(MessageType.Menu)
             .Do(_ => hasTexts = true)
+            .Then(() => gameServer.GetMyData())
             .Then(() => RxUtils.When(() => gameManager.CardList.IsLoadComplete))
             .Then(Open)
             .Subscribe(_ => Appear(), RxUtils.LogUnlessServerFailure).AddTo(this);
