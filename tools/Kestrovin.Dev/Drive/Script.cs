@@ -9,8 +9,8 @@ public static partial class Script
     public const string Help = """
           tap T | double T | hold T [SECONDS] | drag T T | scroll T NOTCHES | type TEXT | key escape|enter|backspace|...
           wait T [SECONDS] | wait SECONDS | gone T | shot FILE.png | tree [T] | texts | link LINK | restart | allow ERROR-TEXT
-          home (hurries from wherever the start-up is to the home screen)
-          battle [SEED] (from the home screen into a battle) | answer COUNT (that many questions, as the computer would)
+          home (hurries from anywhere to the home screen)
+          battle [SEED] (from the home screen into a battle) | answer COUNT|all (questions, as the computer would)
         """;
 
     public static int Play(TextReader script, LaunchOptions options)
@@ -63,6 +63,7 @@ public static partial class Script
             ["allow", _, ..] => () => game.AllowError(text),
             ["home"] => game.GoHome,
             ["battle", .. var seed] => () => game.StartBattle(new(seed is [var number] ? (int)Number(number) : 1)).NextQuestion(),
+            ["answer", "all"] => () => game.JoinBattle().PlayToEnd(),
             ["answer", var count] => () => game.JoinBattle().PlayFor((int)Number(count)),
             _ => throw new FormatException($"Not a command. These are:\n{Help}"),
         };

@@ -50,6 +50,7 @@ partial class Game
     {
         MenuPopup => "Btn_Retire",
         not null => null,
+        _ when Scenes.Find<ResultScene>() is not null => "Btn_Next",
         _ when BattleManager.InstanceExists => BattleManager.Instance is { ResultReceived: false, Surrendered: false } ? "MenuButton" : null,
         _ => IsInMenus && GameManager.Instance.MenuParam.Type != MenuType.Home && !MenuManager.Instance.IsSwitching ? "Btn_Back" : null,
     };

@@ -10,7 +10,7 @@ public static class BoardMotion
 
     /// <summary>Like <see cref="Once"/>, but gives the step's last value.</summary>
     public static IObservable<T> OnceGiving<T>(this Component owner, Func<IObservable<T>> step) =>
-        Observable.Defer(step).TakeLast(1, System.Reactive.Concurrency.ImmediateScheduler.Instance)
+        Observable.Defer(step).TakeLastBuffer(1).Where(last => last.Count > 0).Select(last => last[0])
             .TakeUntilDestroyed(owner).PublishLast().AutoConnect();
 
     /// <summary>Runs an action when the step is over.</summary>

@@ -14,7 +14,7 @@ static class MoveTrail
         var ghost = face.CreateGhost();
         var born = Clock.RealTime;
         ghost.Alpha = Opacity;
-        ghost.WhileActive().StartWith(System.Reactive.Concurrency.ImmediateScheduler.Instance, Unit.Default).Subscribe(_ =>
+        ghost.WhileActive().Prepend(Unit.Default).Subscribe(_ =>
         {
             var progress = ease.At((float)((Clock.RealTime - born) / LoopSeconds % 1));
             ghost.Node.Position = Vector3.Lerp(face.Node.Position, destination, progress);

@@ -13,7 +13,7 @@ public sealed class SummonBeast(params CardAbilityReference[] summonerAbilities)
         var effect = Bursts.Charge(CardColors.Of(card.Detail.Value.MainColor), strikeAt: 0.45f, size: 300)
             .Sound(E_VOK_SE_BATTLE.E_BTL_CEF_SUMMON, at: 0.45f);
         var node = Node.AddChild(effect.Node);
-        card.WhileActive(FramePhase.Late).StartWith(Unit.Default)
+        card.WhileActive(FramePhase.Late).Prepend(Unit.Default)
             .Subscribe(_ => node.PlaceLocal(card.Node.LocalToWorld))
             .AddTo(node);
         return effect.PlayAsUnitStream().Finally(node.Destroy);

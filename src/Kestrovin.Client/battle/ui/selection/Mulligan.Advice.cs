@@ -21,7 +21,7 @@ partial class Mulligan
 
         var decide = Buttons.CenterButton;
         adviceWatch.Disposable = null;
-        adviceWatch.Disposable = selectedIndices.CountChanged.StartWith(0)
+        adviceWatch.Disposable = selectedIndices.CountChanged.Prepend(0)
             .Select(_ => indices.ToHashSet().SetEquals(selectedIndices))
             .Finally(() => AIAdvice.SetAdviceTrigger(decide, false))
             .Subscribe(agrees => AIAdvice.SetAdviceTrigger(decide, agrees));
