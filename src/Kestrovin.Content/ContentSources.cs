@@ -33,7 +33,8 @@ public sealed record SourceRow(string File, int Line, string[] Cells)
 
     /// <summary>A cell of RRGGBB colours with spaces between them.</summary>
     public Color[] Colors(int column) =>
-        [.. this[column].Split(' ').Select(hex => Color.TryParse("#" + hex, out var color) ? color : throw Fault($"{hex} is not a colour"))];
+        [.. this[column].Split(' ').Select(hex =>
+            Color.TryParse("#" + hex, out var color) ? color : throw Fault($"{hex} is not a colour"))];
 
     public ContentException Fault(string what) => new(File, Line, what);
 }

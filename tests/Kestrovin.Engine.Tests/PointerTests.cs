@@ -32,7 +32,10 @@ public class PointerTests : WorldTest
     [InlineData(140, "Board")]
     public void The_pointer_hits_what_is_drawn_on_top(float x, string expected)
     {
-        var colors = new Dictionary<string, Color> { ["Top"] = Color.Red, ["Later"] = Color.Green, ["Earlier"] = Color.Blue, ["Board"] = Color.White };
+        var colors = new Dictionary<string, Color>
+        {
+            ["Top"] = Color.Red, ["Later"] = Color.Green, ["Earlier"] = Color.Blue, ["Board"] = Color.White,
+        };
         Node Named(string name, float side) => Patch(name, colors[name]).Sized(side);
         Show(new Node("High", new Canvas(sortingOrder: 1), new Node("Mask", new RectMask(), Named("Top", 600)).Sized(40)));
         Show(new Node("Low", new Canvas(), Named("Earlier", 200), Named("Later", 100), Named("Top", 600).Hidden()));

@@ -23,7 +23,8 @@ public class StreamTests : WorldTest
     {
         Streams.From([1]).Subscribe(_ =>
         {
-            Streams.Sequence(Streams.All(), Streams.From([2, 3]).Do(number => seen.Add($"{number}")).AsUnit()).Subscribe(_ => seen.Add("done"));
+            Streams.Sequence(Streams.All(), Streams.From([2, 3]).Do(number => seen.Add($"{number}")).AsUnit())
+                .Subscribe(_ => seen.Add("done"));
             seen.Add("after");
         });
         Assert.Equal(["2", "3", "done", "after"], seen);

@@ -7,8 +7,12 @@ public class ClearStamp : Component
 
     public static ClearStamp Build(string name, float size, float delay)
     {
-        var mark = Kit.Panel("Mark", Skin.Danger.Flat.RoundedBy(size / 2), Kit.Symbol("Icon", Icon.Check, size * 0.65f)).Sized(size).Turned(10);
-        var stamp = new ClearStamp { stamping = new Timeline().Fade(mark, 0, 0.88f, delay, 0.3f).Scale(mark, 2.2f, 1, delay, 0.3f, Ease.InCubic) };
+        var mark = Kit.Panel("Mark", Skin.Danger.Flat.RoundedBy(size / 2), Kit.Symbol("Icon", Icon.Check, size * 0.65f))
+            .Sized(size).Turned(10);
+        var stamp = new ClearStamp
+        {
+            stamping = new Timeline().Fade(mark, 0, 0.88f, delay, 0.3f).Scale(mark, 2.2f, 1, delay, 0.3f, Ease.InCubic),
+        };
         return stamp.On(name, stamp.stamping, mark).Hidden();
     }
 

@@ -7,7 +7,9 @@ sealed class Characters : IContentGenerator
 
     static readonly Rect Eyes = new(-95, 185, 190, 80), Mouth = new(-24, 260, 48, 40), Brows = new(-82, 155, 164, 50);
 
-    /// <summary>Every slot from back to front, with the box that holds its shapes. A limb is drawn once, on the right of the picture.</summary>
+    /// <summary>
+    /// Every slot from back to front, with the box that holds its shapes. A limb is drawn once, on the right of the picture.
+    /// </summary>
     static readonly (string Slot, Rect Box)[] Slots =
     [
         ("Shadow", new(-100, 776, 200, 36)), ("HairBack", new(-215, 10, 430, 540)), ("Back", new(-200, 295, 400, 420)),
@@ -27,7 +29,8 @@ sealed class Characters : IContentGenerator
         foreach (var character in characters)
         {
             var pieces = AddBody(output, wardrobe, character);
-            output.AddAsset($"Character/{character.Id}/Animator/{character.Id}_Animator.controller", AssetJson.Write(new { character.Energy, character.Tempo }));
+            output.AddAsset($"Character/{character.Id}/Animator/{character.Id}_Animator.controller",
+                AssetJson.Write(new { character.Energy, character.Tempo }));
             output.AddText("Common", character.Row, character.Id + "_Name", character.Row[1], character.Row[2]);
             Portraits.Add(output, character, pieces);
         }

@@ -20,8 +20,10 @@ static class Portraits
 
         var folder = $"Menu/2Dcharacter/{character.Id}/";
         foreach (var (name, view, width, onColor, face) in Framings)
-            output.AddAsset($"{folder}{name}.png", SvgText.Document(view, width, (onColor ? Backdrop(view, character.Theme) : "") + Figure(view, face)));
-        output.AddAsset(folder + "battlemenu_add.png", SvgText.Document(Bust, 400, SvgText.Glow(Bust.Center, Bust.Width / 2, character.Theme, 0.5f)));
+            output.AddAsset($"{folder}{name}.png",
+                SvgText.Document(view, width, (onColor ? Backdrop(view, character.Theme) : "") + Figure(view, face)));
+        output.AddAsset(folder + "battlemenu_add.png",
+            SvgText.Document(Bust, 400, SvgText.Glow(Bust.Center, Bust.Width / 2, character.Theme, 0.5f)));
         if (!character.Id.EndsWith("000"))
             return;
         var suffix = character.Id[..4].ToLowerInvariant();
@@ -34,6 +36,9 @@ static class Portraits
         ? piece.EndsWith(face)
         : piece is not ("Blush" or "EyesShut" or "EyesShock");
 
-    static string Backdrop(Rect view, Color color) => SvgText.Shade(view, color.Lighter(0.62f), color.Lighter(0.1f)) + FormattableString.Invariant(
-        $"""<path d="M{view.X},{view.Max.Y} l{view.Width * 0.7f},{-view.Height} h{view.Width * 0.3f} l{view.Width * -0.7f},{view.Height}Z" fill="#FFF" opacity=".2"/>""");
+    static string Backdrop(Rect view, Color color) =>
+        SvgText.Shade(view, color.Lighter(0.62f), color.Lighter(0.1f)) + FormattableString.Invariant($"""
+            <path d="M{view.X},{view.Max.Y} l{view.Width * 0.7f},{-view.Height} h{view.Width * 0.3f} l{view.Width * -0.7f},{view.Height}Z"
+              fill="#FFF" opacity=".2"/>
+            """);
 }

@@ -31,9 +31,13 @@ sealed partial class Wardrobe
     /// <summary>The shapes of each slot that the character's items fill.</summary>
     public Dictionary<string, string> Dress(Character character)
     {
-        var worn = character.Items.Prepend("body").Select(name => items.GetValueOrDefault(name) ?? throw character.Row.Fault($"no art is named {name}"));
+        var worn = character.Items.Prepend("body")
+            .Select(name => items.GetValueOrDefault(name) ?? throw character.Row.Fault($"no art is named {name}"));
         return worn.SelectMany(item => item).GroupBy(slot => slot.Key).ToDictionary(slot => slot.Key, slot => ColorName().Replace(
-            $"""<g fill="none" stroke="$line" stroke-width="{Outline}" stroke-linejoin="round" stroke-linecap="round">{string.Concat(slot.SelectMany(shapes => shapes))}</g>""",
+            $"""
+            <g fill="none" stroke="$line" stroke-width="{Outline}" stroke-linejoin="round" stroke-linecap="round">
+            {string.Concat(slot.SelectMany(shapes => shapes))}</g>
+            """,
             match => character.Paint(match.Groups[1].Value, match.Groups[2].Value).ToHex()));
     }
 
@@ -42,7 +46,9 @@ sealed partial class Wardrobe
         var classes = shape.Attribute("class")?.Value.Split(' ') ?? [];
         var attributes = shape.Attributes().Where(attribute => attribute.Name.LocalName is not ("class" or "id" or "data-slot"));
         var plain = new XElement(shape.Name.LocalName, attributes);
-        var markup = shape.HasElements ? $"<g {string.Join(' ', attributes)}>{string.Concat(shape.Elements().Select(Markup))}</g>" : plain.ToString();
+        var markup = shape.HasElements
+            ? $"<g {string.Join(' ', attributes)}>{string.Concat(shape.Elements().Select(Markup))}</g>"
+            : plain.ToString();
         if (classes.Contains("tube") || classes.Contains("limb"))
             markup = OutlineOf(plain, openEnded: classes.Contains("limb")) + markup;
         return classes.Contains("pair") ? markup + Mirrored(markup) : markup;

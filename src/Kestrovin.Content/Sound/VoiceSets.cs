@@ -39,7 +39,8 @@ sealed class VoiceSets : IContentGenerator
         });
     }
 
-    static readonly string[] LoginBonusLines = ["Here you are!", "Welcome back!", "This is for you.", "Good to see you!", "Come again tomorrow."];
+    static readonly string[] LoginBonusLines =
+        ["Here you are!", "Welcome back!", "This is for you.", "Good to see you!", "Come again tomorrow."];
 
     static void AddTitleCall(ContentOutput output, Speaker speaker, SoundSheet sheet)
     {

@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Kestrovin.Engine;
 
-/// <summary>One run of the game. The host makes it, calls <see cref="Step"/> once a frame and disposes of it; one exists at a time.</summary>
+/// <summary>
+/// One run of the game. The host makes it, calls <see cref="Step"/> once a frame and disposes of it; one exists at a time.
+/// </summary>
 public sealed class World : IDisposable
 {
     static World? current;

@@ -54,7 +54,9 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>A perspective camera, set back so that the plane z = 0 shows one world unit to a screen unit with the origin in the middle.</summary>
+    /// <summary>
+    /// A perspective camera, set back so that the plane z = 0 shows one world unit to a screen unit with the origin in the middle.
+    /// </summary>
     public static Camera FacingCanvas(string name, float distance = 1000) =>
         new Camera { FieldOfView = float.RadiansToDegrees(2 * MathF.Atan(Screen.Height / 2f / distance)) }.On(name).At(0, 0, -distance);
 

@@ -48,7 +48,10 @@ public sealed class Canvas(CanvasMode mode = CanvasMode.Overlay, int sortingOrde
         Node.AnchorMin = Node.AnchorMax = Node.Pivot = Anchor.Center.Point();
         if (IsOverlay)
         {
-            (Node.SizeDelta, Node.Position, Node.Rotation, Node.WorldScale) = (Screen.Size, (Screen.Size / 2).WithZ(), Quaternion.Identity, Vector3.One);
+            Node.SizeDelta = Screen.Size;
+            Node.Position = (Screen.Size / 2).WithZ();
+            Node.Rotation = Quaternion.Identity;
+            Node.WorldScale = Vector3.One;
             return;
         }
         var camera = Camera!;

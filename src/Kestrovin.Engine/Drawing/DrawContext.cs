@@ -52,7 +52,10 @@ public sealed class DrawContext
     public SKPaint Stroke(Color color, float width)
     {
         Fill(color);
-        (paint.Style, paint.StrokeWidth, paint.StrokeCap, paint.StrokeJoin) = (SKPaintStyle.Stroke, width, SKStrokeCap.Round, SKStrokeJoin.Round);
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = width;
+        paint.StrokeCap = SKStrokeCap.Round;
+        paint.StrokeJoin = SKStrokeJoin.Round;
         return paint;
     }
 
@@ -82,10 +85,12 @@ public sealed class DrawContext
         var (x, y) = (image.Width / sprite.Size.X, image.Height / sprite.Size.Y);
         var border = sprite.Border;
         var middle = SKRectI.Round(new(border.Left * x, border.Top * y, image.Width - border.Right * x, image.Height - border.Bottom * y));
-        (middle.Right, middle.Bottom) = (Math.Max(middle.Right, middle.Left + 1), Math.Max(middle.Bottom, middle.Top + 1));
+        middle.Right = Math.Max(middle.Right, middle.Left + 1);
+        middle.Bottom = Math.Max(middle.Bottom, middle.Top + 1);
         Canvas.Save();
         Canvas.Scale(1 / x, 1 / y);
-        Canvas.DrawImageNinePatch(image, middle, new(target.Left * x, target.Top * y, target.Right * x, target.Bottom * y), SKFilterMode.Linear, tinted);
+        Canvas.DrawImageNinePatch(image, middle, new(target.Left * x, target.Top * y, target.Right * x, target.Bottom * y),
+            SKFilterMode.Linear, tinted);
         Canvas.Restore();
     }
 
@@ -114,6 +119,7 @@ public sealed class DrawContext
         var tint = new Vector3(key.Tint.Red, key.Tint.Green, key.Tint.Blue) / byte.MaxValue;
         Vector3 Row(Vector3 channel) => Vector3.Lerp(channel, Luma, key.Gray / (float)byte.MaxValue) * tint;
         var (r, g, b) = (Row(Vector3.UnitX), Row(Vector3.UnitY), Row(Vector3.UnitZ));
-        return filters[key] = SKColorFilter.CreateColorMatrix([r.X, r.Y, r.Z, 0, 0, g.X, g.Y, g.Z, 0, 0, b.X, b.Y, b.Z, 0, 0, 0, 0, 0, 1, 0]);
+        return filters[key] = SKColorFilter.CreateColorMatrix(
+            [r.X, r.Y, r.Z, 0, 0, g.X, g.Y, g.Z, 0, 0, b.X, b.Y, b.Z, 0, 0, 0, 0, 0, 1, 0]);
     }
 }

@@ -30,5 +30,6 @@ public sealed class Material
     public void SetColor(string name, Color value) => colors[name] = value;
     public void SetTexture(string name, Sprite? value) => textures[name] = value;
 
-    public Material Copy() => new() { Name = Name, Additive = Additive, numbers = new(numbers), colors = new(colors), textures = new(textures) };
+    public Material Copy() =>
+        new() { Name = Name, Additive = Additive, numbers = new(numbers), colors = new(colors), textures = new(textures) };
 }

@@ -8,7 +8,8 @@ public static class Projection
     {
         var root = node.FindInParents<Canvas>()?.Root;
         var cameras = World.Current.Service<Viewpoints>().Cameras;
-        return cameras.Where(camera => Viewpoints.Shows(camera, root?.Node ?? node, root)).MaxBy(camera => (camera.Target is null, camera.Depth));
+        return cameras.Where(camera => Viewpoints.Shows(camera, root?.Node ?? node, root))
+            .MaxBy(camera => (camera.Target is null, camera.Depth));
     }
 
     public static Vector2 LocalToScreen(this Node node, Vector3 local = default) =>

@@ -82,7 +82,8 @@ sealed class SceneRenderer
     void DrawView(SKCanvas canvas, Camera? view, SKRect bounds, float zoom)
     {
         var size = view?.ViewSize ?? Screen.Size;
-        var toPixels = Matrix4x4.CreateScale(bounds.Width / size.X, -bounds.Height / size.Y, 1) * Matrix4x4.CreateTranslation(0, bounds.Height, 0);
+        var toPixels = Matrix4x4.CreateScale(bounds.Width / size.X, -bounds.Height / size.Y, 1)
+            * Matrix4x4.CreateTranslation(0, bounds.Height, 0);
         (camera, magnification) = (view, zoom);
         (context.Canvas, context.SurfaceMatrix) = (canvas, canvas.TotalMatrix);
         context.WorldToPixels = view is null ? toPixels : view.WorldToScreenMatrix * toPixels;
@@ -160,7 +161,8 @@ sealed class SceneRenderer
 
         // Dividing through keeps a plane that faces the camera affine, which Skia draws much faster.
         var (w, flat) = (m.M44, MathF.Abs(m.M14) + MathF.Abs(m.M24) < 1e-7f * m.M44);
-        var matrix = new SKMatrix(m.M11 / w, -m.M21 / w, m.M41 / w, m.M12 / w, -m.M22 / w, m.M42 / w, flat ? 0 : m.M14 / w, flat ? 0 : -m.M24 / w, 1);
+        var matrix = new SKMatrix(m.M11 / w, -m.M21 / w, m.M41 / w, m.M12 / w, -m.M22 / w, m.M42 / w,
+            flat ? 0 : m.M14 / w, flat ? 0 : -m.M24 / w, 1);
         context.Canvas.SetMatrix(context.SurfaceMatrix.IsIdentity ? matrix : context.SurfaceMatrix.PreConcat(matrix));
         context.Bounds = node.Rect.ToSkia();
         var across = new Vector2(matrix.ScaleX - matrix.TransX * matrix.Persp0, matrix.SkewY - matrix.TransY * matrix.Persp0);

@@ -22,9 +22,12 @@ public abstract class Sprite
     public static Sprite FromImage(SKImage image) => new RasterSprite(image);
 
     /// <summary>Null if the bytes are no picture.</summary>
-    public static Sprite? Decode(byte[] bytes) => SKImage.FromEncodedData(bytes)?.ToRasterImage(true) is { } image ? FromImage(image) : null;
+    public static Sprite? Decode(byte[] bytes) =>
+        SKImage.FromEncodedData(bytes)?.ToRasterImage(true) is { } image ? FromImage(image) : null;
 
-    /// <summary>Vector art drawn by code, with y running down from the upper left corner. It may be called again for another size.</summary>
+    /// <summary>
+    /// Vector art drawn by code, with y running down from the upper left corner. It may be called again for another size.
+    /// </summary>
     public static Sprite FromDrawing(float width, float height, Action<SKCanvas> draw, SliceBorder border = default) =>
         new VectorSprite(new(width, height), draw) { Border = border };
 
@@ -35,7 +38,9 @@ public abstract class Sprite
         return FromDrawing(picture.CullRect.Width, picture.CullRect.Height, canvas => canvas.DrawPicture(svg.Picture));
     }
 
-    /// <summary>The sprite as pixels, about <paramref name="scale"/> of them to a unit. The sprite owns the result: don't keep it.</summary>
+    /// <summary>
+    /// The sprite as pixels, about <paramref name="scale"/> of them to a unit. The sprite owns the result: don't keep it.
+    /// </summary>
     public abstract SKImage Rasterize(float scale);
 
     /// <summary>Draws the whole sprite into another drawing, at full sharpness.</summary>

@@ -68,7 +68,8 @@ sealed class Viewpoints
     }
 
     /// <summary>Whether a walk through a canvas leaves this node out, because it is hidden or is a unit of its own.</summary>
-    public static bool IsLeftOut(Node node) => !node.ActiveInTree || node.Find<Canvas>() is { IsRunning: false } or { OverrideSorting: true };
+    public static bool IsLeftOut(Node node) =>
+        !node.ActiveInTree || node.Find<Canvas>() is { IsRunning: false } or { OverrideSorting: true };
 
     public static bool Shows(Camera? camera, Node node, Canvas? root) =>
         root is { IsOverlay: true } ? camera is null

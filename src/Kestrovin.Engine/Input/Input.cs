@@ -5,7 +5,9 @@ public enum Key { Escape, Enter, Tab, Backspace, Delete, Left, Right, Up, Down, 
 /// <summary>The state of the pointer and the keys in this frame. The mouse is the one finger; Escape is the back key.</summary>
 public static class Input
 {
-    /// <summary>A mouse button stays down much longer than a tapping finger does, so this much of a press does not count as holding.</summary>
+    /// <summary>
+    /// A mouse button stays down much longer than a tapping finger does, so this much of a press does not count as holding.
+    /// </summary>
     public const float ClickAllowance = 0.25f;
 
     static InputDevice Device => World.Current.Service<InputDevice>();
@@ -81,7 +83,10 @@ public sealed class InputDevice
 
     void SetButton(Vector2 position, bool held) => queue.Enqueue(() =>
     {
-        (Position, Pressed, Released, Held) = (position, held && !Held, !held && Held, held);
+        Position = position;
+        Pressed = held && !Held;
+        Released = !held && Held;
+        Held = held;
         return false;
     });
 

@@ -32,14 +32,18 @@ sealed class PointerRouter
     {
         var hit = Raycaster.Top(position);
         press = new() { Position = position, PressPosition = position, Hit = hit, PressHit = hit, CanClick = true };
-        (pressTarget, clickTarget, press.DragTarget) = (hit.HandlerOf<IPressHandler>(), hit.HandlerOf<IClickHandler>(), hit.HandlerOf<IDragHandler>());
+        pressTarget = hit.HandlerOf<IPressHandler>();
+        clickTarget = hit.HandlerOf<IClickHandler>();
+        press.DragTarget = hit.HandlerOf<IDragHandler>();
         Hover(press, hit);
         pressTarget.Send<IPressHandler>(press, static (handler, pointer) => handler.OnPress(pointer));
     }
 
     void Follow(PointerEvent pointer, Vector2 position)
     {
-        (pointer.Delta, pointer.Position, pointer.Hit) = (position - pointer.Position, position, Raycaster.Top(position));
+        pointer.Delta = position - pointer.Position;
+        pointer.Position = position;
+        pointer.Hit = Raycaster.Top(position);
         Hover(pointer, pointer.Hit);
         if (pointer.DragTarget is null || pointer.Delta == Vector2.Zero)
             return;

@@ -59,9 +59,11 @@ public static class Raycaster
         {
             foreach (var component in node.Components)
             {
-                if (component is Graphic { IsRunning: true, RaycastTarget: true } graphic && Local(node) is { } local && graphic.Contains(local))
+                if (component is Graphic { IsRunning: true, RaycastTarget: true } graphic && Local(node) is { } local
+                    && graphic.Contains(local))
                     return true;
-                if (component is BoxCollider { IsRunning: true } box && ((camera?.PointerMask ?? ~0) >> node.Layer & 1) != 0 && box.Cast(ray) is not null)
+                if (component is BoxCollider { IsRunning: true } box && ((camera?.PointerMask ?? ~0) >> node.Layer & 1) != 0
+                    && box.Cast(ray) is not null)
                     return true;
             }
             return false;

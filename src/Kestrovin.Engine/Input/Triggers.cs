@@ -16,7 +16,9 @@ public sealed class PointerTrigger : Component, IPressHandler, IClickHandler, IH
     void IHoverHandler.OnExit(PointerEvent pointer) => Exit.Fire(pointer);
 }
 
-/// <summary>A node's drags as streams. It is apart from <see cref="PointerTrigger"/> because it keeps drags from a scroll area above.</summary>
+/// <summary>
+/// A node's drags as streams. It is apart from <see cref="PointerTrigger"/> because it keeps drags from a scroll area above.
+/// </summary>
 public sealed class DragTrigger : Component, IDragHandler
 {
     public Signal<PointerEvent> Begin { get; } = new();
@@ -48,7 +50,9 @@ public static class Triggers
         return null;
     }
 
-    /// <summary>Calls the node's running handlers of that kind. To forward an event: <c>Node.Parent.HandlerOf&lt;T&gt;().Send(...)</c>.</summary>
+    /// <summary>
+    /// Calls the node's running handlers of that kind. To forward an event: <c>Node.Parent.HandlerOf&lt;T&gt;().Send(...)</c>.
+    /// </summary>
     public static void Send<T>(this Node? node, PointerEvent pointer, Action<T, PointerEvent> call) where T : class
     {
         if (node is null)

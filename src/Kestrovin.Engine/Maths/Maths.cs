@@ -48,5 +48,6 @@ public static class Rotations
 
     /// <summary>The upright rotation whose z axis points along <paramref name="direction"/>.</summary>
     public static Quaternion Looking(Vector3 direction) =>
-        Quaternion.CreateFromYawPitchRoll(MathF.Atan2(direction.X, direction.Z), MathF.Atan2(-direction.Y, float.Hypot(direction.X, direction.Z)), 0);
+        Quaternion.CreateFromYawPitchRoll(
+            MathF.Atan2(direction.X, direction.Z), MathF.Atan2(-direction.Y, float.Hypot(direction.X, direction.Z)), 0);
 }

@@ -15,7 +15,8 @@ public static partial class Streams
         /// <summary>One subscription shared by all who listen at the same time.</summary>
         public IObservable<T> Share() => source.Publish().RefCount();
 
-        public IObservable<(T Previous, T Current)> Pairwise() => source.Buffer(2, 1).Where(pair => pair.Count == 2).Select(pair => (pair[0], pair[1]));
+        public IObservable<(T Previous, T Current)> Pairwise() =>
+            source.Buffer(2, 1).Where(pair => pair.Count == 2).Select(pair => (pair[0], pair[1]));
 
         public IObservable<T> DelaySeconds(double seconds, bool realTime = false) =>
             source.SelectMany(value => Timer(seconds, realTime).Select(_ => value));
@@ -36,7 +37,8 @@ public static partial class Streams
         });
 
         /// <summary>Fails with a <see cref="TimeoutException"/> when the next value takes longer than that.</summary>
-        public IObservable<T> FailAfter(double seconds, bool realTime = true) => source.Timeout(Timer(seconds, realTime), _ => Timer(seconds, realTime));
+        public IObservable<T> FailAfter(double seconds, bool realTime = true) =>
+            source.Timeout(Timer(seconds, realTime), _ => Timer(seconds, realTime));
 
         /// <summary>Subscribes again after a pause when the source fails, up to <paramref name="tries"/> subscriptions in all.</summary>
         /// <param name="when">Sees every error; false lets it through at once.</param>

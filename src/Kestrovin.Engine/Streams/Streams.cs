@@ -70,7 +70,8 @@ public static partial class Streams
         EveryFrame(phase).Where(_ => owner.Node.ActiveInTree).AsUnit().TakeUntilDestroyed(owner.Node);
 
     /// <summary>The items, all inside the subscription.</summary>
-    public static IObservable<T> From<T>(IEnumerable<T> items) => items.ToObservable(System.Reactive.Concurrency.ImmediateScheduler.Instance);
+    public static IObservable<T> From<T>(IEnumerable<T> items) =>
+        items.ToObservable(System.Reactive.Concurrency.ImmediateScheduler.Instance);
 
     /// <summary>Runs an action on subscription, then gives one unit.</summary>
     public static IObservable<Unit> Run(Action action) => Done.Do(_ => action());

@@ -2,7 +2,8 @@ namespace Kestrovin.Engine;
 
 /// <summary>
 /// Behaviour on a <see cref="Engine.Node"/>. Its steps run in this order: <see cref="OnCreate"/> and <see cref="OnEnable"/> as soon as the
-/// node is active in a scene, <see cref="OnStart"/> before its first frame, the frame steps, <see cref="OnDisable"/>, <see cref="OnDestroy"/>.
+/// node is active in a scene, <see cref="OnStart"/> before its first frame, the frame steps, <see cref="OnDisable"/>,
+/// <see cref="OnDestroy"/>.
 /// </summary>
 public abstract class Component : IPlaceable
 {

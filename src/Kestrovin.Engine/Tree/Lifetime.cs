@@ -55,6 +55,7 @@ public static class Lifetimes
         return item;
     }
 
-    public static IObservable<T> TakeUntilDestroyed<T>(this IObservable<T> source, Component owner) => source.TakeUntil(owner.Lifetime.Ended);
+    public static IObservable<T> TakeUntilDestroyed<T>(this IObservable<T> source, Component owner) =>
+        source.TakeUntil(owner.Lifetime.Ended);
     public static IObservable<T> TakeUntilDestroyed<T>(this IObservable<T> source, Node owner) => source.TakeUntil(owner.Lifetime.Ended);
 }

@@ -43,7 +43,8 @@ public sealed partial class Node
         {
             if (child.Name == path)
                 return child;
-            var leads = path.Length > child.Name.Length && path[child.Name.Length] == '/' && path.StartsWith(child.Name, StringComparison.Ordinal);
+            var leads = path.Length > child.Name.Length && path[child.Name.Length] == '/'
+                && path.StartsWith(child.Name, StringComparison.Ordinal);
             if (leads && child.Find(path[(child.Name.Length + 1)..]) is { } found)
                 return found;
         }

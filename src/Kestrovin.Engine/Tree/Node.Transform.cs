@@ -113,7 +113,8 @@ public sealed partial class Node
     public Vector3 ToWorld(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     /// <summary>A world point in this node's space; the origin if the node is scaled to nothing.</summary>
-    public Vector3 ToLocal(Vector3 world) => Matrix4x4.Invert(LocalToWorld, out var inverse) ? Vector3.Transform(world, inverse) : Vector3.Zero;
+    public Vector3 ToLocal(Vector3 world) =>
+        Matrix4x4.Invert(LocalToWorld, out var inverse) ? Vector3.Transform(world, inverse) : Vector3.Zero;
 
     public void SetOffsets(Vector2 min, Vector2 max)
     {

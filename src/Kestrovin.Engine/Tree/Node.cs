@@ -26,7 +26,9 @@ public sealed partial class Node : IPlaceable
     /// <summary>0 to 31; cameras and ray casts choose layers by bit mask.</summary>
     public int Layer { get; set; }
 
-    /// <summary>The opacity of this node and everything below it: that of its <see cref="CanvasGroup"/>, which is added when needed.</summary>
+    /// <summary>
+    /// The opacity of this node and everything below it: that of its <see cref="CanvasGroup"/>, which is added when needed.
+    /// </summary>
     public float Alpha { get => Find<CanvasGroup>()?.Alpha ?? 1; set => GetOrAdd<CanvasGroup>().Alpha = value; }
 
     public Node? Parent { get; private set; }
@@ -76,7 +78,9 @@ public sealed partial class Node : IPlaceable
     public void MoveToFront() => SiblingIndex = int.MaxValue;
     public void MoveToBack() => SiblingIndex = 0;
 
-    /// <summary>Adds components and children as the constructor does. A component that already has a node stands for that node's tree.</summary>
+    /// <summary>
+    /// Adds components and children as the constructor does. A component that already has a node stands for that node's tree.
+    /// </summary>
     public Node With(params ReadOnlySpan<object?> parts)
     {
         foreach (var part in parts)

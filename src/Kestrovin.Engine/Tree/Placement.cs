@@ -3,7 +3,9 @@ namespace Kestrovin.Engine;
 /// <summary>A corner, an edge's middle or the centre of a rectangle.</summary>
 public enum Anchor { BottomLeft, Bottom, BottomRight, Left, Center, Right, TopLeft, Top, TopRight }
 
-/// <summary>Chainable ways for a layout to place a node. They work on a component too, through its node, and return what they were given.</summary>
+/// <summary>
+/// Chainable ways for a layout to place a node. They work on a component too, through its node, and return what they were given.
+/// </summary>
 public static class Placement
 {
     /// <summary>The anchor as a share of a rectangle, from its lower left corner.</summary>

@@ -87,7 +87,9 @@ public class Image(Sprite? sprite = null) : Graphic
             case FillMethod.RightToLeft: canvas.ClipRect(bounds with { Left = bounds.Right - width }); break;
             case FillMethod.BottomToTop: canvas.ClipRect(bounds with { Top = bounds.Bottom - height }); break;
             case FillMethod.TopToBottom: canvas.ClipRect(bounds with { Bottom = bounds.Top + height }); break;
-            default: canvas.ClipPath(Sector(bounds, FillAmount * (FillMethod == FillMethod.Clockwise ? 360 : -360)), antialias: true); break;
+            default:
+                canvas.ClipPath(Sector(bounds, FillAmount * (FillMethod == FillMethod.Clockwise ? 360 : -360)), antialias: true);
+                break;
         }
     }
 

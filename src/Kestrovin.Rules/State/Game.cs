@@ -51,7 +51,9 @@ sealed class Game(Catalog catalog, BattleSetup setup)
     {
         var copy = (Game)MemberwiseClone();
         copy.Sides = [Sides[0].Copy(), Sides[1].Copy()];
-        (copy.agenda, copy.Triggered, copy.Log) = (new(agenda), new(Triggered), null);
+        copy.agenda = new(agenda);
+        copy.Triggered = new(Triggered);
+        copy.Log = null;
         return copy;
     }
 

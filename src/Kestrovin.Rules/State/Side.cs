@@ -67,7 +67,10 @@ sealed class Side(Unit player)
         copy.Forces = Forces.ConvertAll(unit => unit.Copy());
         copy.Field = Field.ConvertAll(unit => unit.Copy());
         copy.Base = Base.ConvertAll(unit => unit.Copy());
-        (copy.Hand, copy.Deck, copy.Trash, copy.Removed) = (new(Hand), new(Deck), new(Trash), new(Removed));
+        copy.Hand = new(Hand);
+        copy.Deck = new(Deck);
+        copy.Trash = new(Trash);
+        copy.Removed = new(Removed);
         return copy;
     }
 }

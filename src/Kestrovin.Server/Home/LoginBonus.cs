@@ -25,9 +25,13 @@ static class LoginBonus
             Gifts.Send(call.Player, reward.Lot, new($"Login bonus, day {day}", $"ログインボーナス{day}日目"));
         Discovery.Raise(new Feat(call.Player, "LoginDay", "home"));
 
-        call.Answer("LoginBonusList", new[] { new { login_bonus_id = Id, name = call.Say(new("Login Bonus", "ログインボーナス")), start_at = 0, end_at = -1 } });
+        call.Answer("LoginBonusList",
+            new[] { new { login_bonus_id = Id, name = call.Say(new("Login Bonus", "ログインボーナス")), start_at = 0, end_at = -1 } });
         call.Answer("LoginBonusReceivedList", new[] { new { login_bonus_id = Id, received_days = day } });
         call.Answer("LoginBonusRewardList", rewards.Select(reward =>
-            new { login_bonus_id = Id, days = reward.Day, show_type = reward.IsSpecial ? "special" : "", is_split = true, row = 0, reward.Lot }));
+            new
+            {
+                login_bonus_id = Id, days = reward.Day, show_type = reward.IsSpecial ? "special" : "", is_split = true, row = 0, reward.Lot,
+            }));
     }
 }

@@ -11,7 +11,9 @@ static class MissionBoard
     }
 
     public static IEnumerable<Milestone> Due(Player player) =>
-        TrackOf(player) is var track ? Milestones(player).Where(milestone => milestone.Count > track.PaidUpTo && milestone.Count <= track.Cleared) : [];
+        TrackOf(player) is var track
+            ? Milestones(player).Where(milestone => milestone.Count > track.PaidUpTo && milestone.Count <= track.Cleared)
+            : [];
 
     public static void Advance(Call call, int steps)
     {
@@ -20,7 +22,8 @@ static class MissionBoard
         if (Due(call.Player).Count() > before)
         {
             var notification = call.Say(new("A reward waits on the mission board", "ミッションボードの報酬を獲得できます"));
-            call.Answer("MissionBoardCompletedNotificationList", new[] { new { mission_board_id = $"{TrackOf(call.Player).Month}", notification } });
+            call.Answer("MissionBoardCompletedNotificationList",
+                new[] { new { mission_board_id = $"{TrackOf(call.Player).Month}", notification } });
         }
     }
 
@@ -29,7 +32,11 @@ static class MissionBoard
         var (month, track) = (Period.Month(call.Work.Now), TrackOf(call.Player));
         call.Answer("MissionBoardList", new[]
         {
-            new { mission_board_id = $"{track.Month}", clear_mission_count = track.Cleared, client_bg_image_id = "stars", start_at = month.Start, end_at = month.End },
+            new
+            {
+                mission_board_id = $"{track.Month}", clear_mission_count = track.Cleared,
+                client_bg_image_id = "stars", start_at = month.Start, end_at = month.End,
+            },
         });
     }
 

@@ -81,7 +81,8 @@ static class Missions
     static void Count(Feat feat)
     {
         var visible = Of(feat.Player);
-        foreach (var (row, _, progress) in All(feat.Player).Where(mission => mission.Row.Feat == feat.Name && mission.Progress.Count < mission.Row.Goal))
+        var open = All(feat.Player).Where(mission => mission.Row.Feat == feat.Name && mission.Progress.Count < mission.Row.Goal);
+        foreach (var (row, _, progress) in open)
         {
             progress.Count = Math.Min(row.Goal, progress.Count + feat.Count);
             if (progress.Count == row.Goal && visible.Exists(mission => mission.Row == row))
@@ -95,8 +96,14 @@ static class Missions
         var call = answering.Call;
         if (call.Work.Find<MissionBook>(call.Player.Id) is not { Untold.Count: > 0 } book)
             return;
-        call.Answer("MissionCompletedNotificationList", book.Untold.Join(call.Work.Tables.Rows<Row>("missions"), notice => notice.MissionId, row => row.Id,
-            (notice, row) => new { mission_id = $"{row.Id}", notification = call.Say(new("Mission complete: ", "ミッション達成：")) + call.Say(row.Text), timing = notice.Timing }));
+        var rows = call.Work.Tables.Rows<Row>("missions");
+        var notices = book.Untold.Join(rows, notice => notice.MissionId, row => row.Id, (notice, row) => new
+        {
+            mission_id = $"{row.Id}",
+            notification = call.Say(new("Mission complete: ", "ミッション達成：")) + call.Say(row.Text),
+            timing = notice.Timing,
+        });
+        call.Answer("MissionCompletedNotificationList", notices);
         book.Untold = [];
     }
 

@@ -16,7 +16,9 @@ static class News
         public Dictionary<int, int> AnnouncedOn = [];
     }
 
-    /// <summary>The web page can't tell who reads it, so an unread article counts as fresh for the day on which it was first announced.</summary>
+    /// <summary>
+    /// The web page can't tell who reads it, so an unread article counts as fresh for the day on which it was first announced.
+    /// </summary>
     public static int CountFresh(Player player)
     {
         var (reading, today) = (player.State<Reading>(), Period.Day(player.Work.Now).Start);
@@ -37,10 +39,14 @@ static class News
     [Put("news")]
     static void Read(Call call)
     {
-        var article = Articles(call.Work.Tables).FirstOrDefault(row => row.Id == call.Int("news_id")) ?? throw new Refusal("There is no such article.");
+        var article = Articles(call.Work.Tables).FirstOrDefault(row => row.Id == call.Int("news_id"))
+            ?? throw new Refusal("There is no such article.");
         if (call.Player.State<Reading>().Read.Add(article.Id))
             call.Player.Did(Act.ReadNews);
-        call.Answer("News", new { subject = call.Say(article.Subject), type = article.Type, body = call.Say(article.Body), body_image_id = article.ImageId });
+        call.Answer("News", new
+        {
+            subject = call.Say(article.Subject), type = article.Type, body = call.Say(article.Body), body_image_id = article.ImageId,
+        });
     }
 
     // A banner names one article by writing its id straight after the page's address.

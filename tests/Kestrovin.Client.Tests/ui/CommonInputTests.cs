@@ -37,7 +37,8 @@ public class CommonInputTests : WorldTest
     [InlineData(GestureState.DETECT, 4, 0, 4, 0)]
     [InlineData(GestureState.DETECT, 4, 4, 0, 0)]
     [InlineData(GestureState.WAIT, -4, 6, 0, 0)]
-    public void Two_fingers_pinch_when_they_move_against_each_other(GestureState state, float left, float right, float inward, float outward)
+    public void Two_fingers_pinch_when_they_move_against_each_other(GestureState state, float left, float right,
+        float inward, float outward)
     {
         SetGestureState(state);
         Frame(new(0, 0), new(100, 0));

@@ -31,7 +31,8 @@ public class OptionJourneys
         game.Restart();
         game.GoHome();
         Assert.InRange(Options.Audio.BGM.Value, 0.4f, 0.6f);
-        Assert.Equal((true, 1.5f, 2, 60), (Options.Audio.SEMute.Value, Options.Battle.AnimationSpeed.Value, Options.Battle.VizazedBgmId.Value, Clock.FrameRate));
+        Assert.Equal((true, 1.5f, 2, 60),
+            (Options.Audio.SEMute.Value, Options.Battle.AnimationSpeed.Value, Options.Battle.VizazedBgmId.Value, Clock.FrameRate));
     }
 
     [Fact]

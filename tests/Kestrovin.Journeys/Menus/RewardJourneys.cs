@@ -53,7 +53,8 @@ public class RewardJourneys
         game.Wait("Spirit x200");
         game.Tap("OK");
         game.WaitUntil(() => Wallet.Spilit == dust + 200);
-        Assert.True(Scenes.Find<MissionScroll>()!.ItemsSource.Single(row => row.MissionName == "Craft 20 cards") is { IsNew: true, progress: 3 });
+        Assert.True(
+            Scenes.Find<MissionScroll>()!.ItemsSource.Single(row => row.MissionName == "Craft 20 cards") is { IsNew: true, progress: 3 });
         game.Settle();
         Assert.False(Scenes.Find("Btn_Bulk")!.Get<Button>().Interactable);
 
@@ -111,7 +112,10 @@ public class RewardJourneys
     [Fact]
     public void Received_things_are_counted_together_unless_their_ids_name_them()
     {
-        Reward[] received = [Of(RewardType.Card, 1), Of(RewardType.Bgm, 1), Of(RewardType.Card, 2), Of(RewardType.Bgm, 2), Of(RewardType.Bgm, 1)];
+        Reward[] received =
+        [
+            Of(RewardType.Card, 1), Of(RewardType.Bgm, 1), Of(RewardType.Card, 2), Of(RewardType.Bgm, 2), Of(RewardType.Bgm, 1),
+        ];
         Assert.Equal([(RewardType.Card, 1, 2), (RewardType.Bgm, 1, 2), (RewardType.Bgm, 2, 1)],
             PresentPopupItemGet.Merge(received).Select(reward => (reward.type, reward.value, reward.num)));
 

@@ -62,7 +62,8 @@ public static class FaultSoak
     static HashSet<string> ReceiveGifts(Game game)
     {
         var server = GameManager.Instance.GameServer;
-        HashSet<string> ids = [.. game.Await(server.GetGiftList()).GiftList.Where(gift => gift.received_at == 0).Select(gift => $"{gift.gift_id}")];
+        HashSet<string> ids =
+            [.. game.Await(server.GetGiftList()).GiftList.Where(gift => gift.received_at == 0).Select(gift => $"{gift.gift_id}")];
         foreach (var id in ids)
             game.Await(server.GetGiftReceived(id));
         return ids;

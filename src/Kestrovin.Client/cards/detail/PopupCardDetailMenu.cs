@@ -131,7 +131,9 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
     void slideTo(float x)
     {
         Cards.X = x;
-        (faces[0].Node.Alpha, faces[1].Node.Alpha, faces[2].Node.Alpha) = (isScroll && x > 0 ? 1 : 0, 1, isScroll && x < 0 ? 1 : 0);
+        faces[0].Node.Alpha = isScroll && x > 0 ? 1 : 0;
+        faces[1].Node.Alpha = 1;
+        faces[2].Node.Alpha = isScroll && x < 0 ? 1 : 0;
     }
 
     void showCard()

@@ -32,7 +32,9 @@ public sealed class AbilityBlock : Component
     static Label Chip(string name, float size, bool isTiming = false)
     {
         var label = plainLabel(size);
-        (label.Bold, label.Alignment, label.Margin) = (true, Anchor.Center, new(size * 0.6f, 0, size * 0.6f, 0));
+        label.Bold = true;
+        label.Alignment = Anchor.Center;
+        label.Margin = new(size * 0.6f, 0, size * 0.6f, 0);
         var plate = new Drawing(context =>
             context.Canvas.DrawRoundRect(context.Bounds, size * 0.65f, size * 0.65f, context.Fill(isTiming ? TimingChip : SpecialChip)));
         new Node(name, plate, label).Sized(0, size * 1.3f);

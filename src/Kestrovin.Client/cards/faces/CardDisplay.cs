@@ -41,7 +41,10 @@ public sealed partial class CardDisplay : CardDisplayBase
     public void ResetMaterial()
     {
         BeginLoad();
-        (CurrentID, IsReady, TextsAvailable, Materials) = (-1, true, false, []);
+        CurrentID = -1;
+        IsReady = true;
+        TextsAvailable = false;
+        Materials = [];
         Icons.ForEach(icon => icon.Visible = false);
         costIcon.Show(null);
         SwitchMaterial(CurrentQuality);

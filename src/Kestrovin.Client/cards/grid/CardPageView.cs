@@ -123,7 +123,9 @@ public sealed partial class CardPageView : Component, IWheelHandler
     /// <param name="slide">1 brings the page in from the right, -1 from the left, 0 shows it in place.</param>
     void showPage(int slide)
     {
-        (btnLeft.Node.Active, btnRight.Node.Active, scrollbar.Node.Active) = (CurrentPage > 0, CurrentPage < MaxPage, MaxPage > 0);
+        btnLeft.Node.Active = CurrentPage > 0;
+        btnRight.Node.Active = CurrentPage < MaxPage;
+        scrollbar.Node.Active = MaxPage > 0;
         scrollbar.Show((float)CurrentPage / Math.Max(MaxPage, 1), 1f / (MaxPage + 1));
         building?.Stop();
         built = new();

@@ -25,7 +25,9 @@ public abstract class InfoDisplay : VOKBehaviour
         {
             if (value == Node.Active)
                 return;
-            (Node.Active, shownAtFrame, isClosingPress) = (value, Clock.Frame, false);
+            Node.Active = value;
+            shownAtFrame = Clock.Frame;
+            isClosingPress = false;
             if (value && PlaysSound)
                 UiSound.Select();
             StatePanel.Close();

@@ -83,8 +83,12 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
 
     public void Fill(Profile profile, AIData look, Plates plates)
     {
-        (nameText.Text, levelText.Text, rankText.Text) = (profile.Name, profile.Level, $"{profile.Rank}");
-        (top10Icon.Active, ultimateIcon.Active, isBonusChallenge.Active) = (profile.IsTop10, profile.IsUltimate, profile.IsBonusChallenge);
+        nameText.Text = profile.Name;
+        levelText.Text = profile.Level;
+        rankText.Text = $"{profile.Rank}";
+        top10Icon.Active = profile.IsTop10;
+        ultimateIcon.Active = profile.IsUltimate;
+        isBonusChallenge.Active = profile.IsBonusChallenge;
         levelPlate.Active = plates.HasFlag(Plates.Level);
         rankPlate.Active = classIcon.Node.Active = title.Node.Active = plates.HasFlag(Plates.Standing);
 

@@ -32,7 +32,11 @@ partial class CardDetail
 
         void ablAnalyze(string description)
         {
-            (Type, KeywordType, IsGrantAbility, AblMatNames, AffectedAreas) = (AbilityType.None, VOK.KeywordType.None, false, [], []);
+            Type = AbilityType.None;
+            KeywordType = VOK.KeywordType.None;
+            IsGrantAbility = false;
+            AblMatNames = [];
+            AffectedAreas = [];
             if (description.Split('\n', 2, StringSplitOptions.RemoveEmptyEntries) is not [var row, .. var later])
                 return;
             KeywordAnalyzeFromFirstRow(row, later.FirstOrDefault("").TrimStart('\n'));

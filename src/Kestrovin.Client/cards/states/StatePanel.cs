@@ -50,7 +50,10 @@ public sealed partial class StatePanel : VOKBehaviour
     /// <param name="side">In a battle, the side of the card or player.</param>
     public void RefreshState(CommonStateParam? common, RuleStateParam? rules, SPAbilityParam? keywords, Aliment? effects, Side? side)
     {
-        (showingCsp, showingRsp, showingSpap, showingAliment) = (common, rules, keywords, effects);
+        showingCsp = common;
+        showingRsp = rules;
+        showingSpap = keywords;
+        showingAliment = effects;
         RefreshState(side);
     }
 

@@ -56,7 +56,8 @@ public sealed class CardListScrollControll : Component
     void setRows(int rows)
     {
         GridLayout.Rows = rows;
-        (AddFixedRowCountButton.Interactable, SubFixedRowCountButton.Interactable) = (rows < FixedRowCountMax, rows > FixedRowCountMin);
+        AddFixedRowCountButton.Interactable = rows < FixedRowCountMax;
+        SubFixedRowCountButton.Interactable = rows > FixedRowCountMin;
         CardMag = (GridLayout.Node.Height / rows - DefaultSpacingSize.Y * (rows - 1)) / DefaultCardSize.Y;
         (GridLayout.CellSize, GridLayout.Spacing) = (DefaultCardSize * CardMag, DefaultSpacingSize * CardMag);
         foreach (var cell in Cells)

@@ -69,7 +69,11 @@ partial class TitleScene
         }
         var arg = new BaseMenuScene.Arg();
         if (WaitingLink.IsCalledDeepLink)
-            (arg.StartMenu, arg.IsViaHome, arg.ViaHomeAct) = (MenuType.Home, true, () => WaitingLink.Consume(keep: false));
+        {
+            arg.StartMenu = MenuType.Home;
+            arg.IsViaHome = true;
+            arg.ViaHomeAct = () => WaitingLink.Consume(keep: false);
+        }
         AfterUpdate(() => SceneFactory.CreateScene(arg, isFadeOut: true), () => ChangeScene(arg, gear: !toTutorial, bgmReady: true));
     }
 

@@ -86,7 +86,9 @@ public partial class TitleScene : SceneBase
                 && !(Region.IsEnglish && variation.name == JapaneseOnlyVariation);
             if (!variation.ImageGroup.Active)
                 continue;
-            (textTaparea, userId, appVersion) = (variation.TextTapArea, variation.UserId, variation.AppVersion);
+            textTaparea = variation.TextTapArea;
+            userId = variation.UserId;
+            appVersion = variation.AppVersion;
             gameManager.titleBgm = E_VOK_BGM_title.E_BGM_00_Title;
             isInEvent = true;
         }

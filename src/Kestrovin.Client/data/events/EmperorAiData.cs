@@ -25,7 +25,11 @@ public class EmperorAiData : OfficialAiBaseData
         }
         Open(ai.image_id, ai.detail_image_id, ai.official_ai_win_rate, ai.official_ai_name, ai.card_color_id, ai.is_playable, ai.result);
         is_entered = ai.is_entered;
-        (show_entry_start, entry_start, entry_end) = (ai.ShowEntryStartAt, ai.EntryStartAt, ai.EntryEndAt);
-        (battle_start, battle_start_end, battle_end) = (ai.BattleStartAt, ai.BattleStartEndAt, ai.BattleEndAt);
+        show_entry_start = ai.ShowEntryStartAt;
+        entry_start = ai.EntryStartAt;
+        entry_end = ai.EntryEndAt;
+        battle_start = ai.BattleStartAt;
+        battle_start_end = ai.BattleStartEndAt;
+        battle_end = ai.BattleEndAt;
     }
 }

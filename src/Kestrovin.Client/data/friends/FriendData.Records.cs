@@ -77,8 +77,13 @@ partial class FriendData
         {
             if (GameManager.Instance.LocalSave.Value.FriendData.LastMyBattleRoom is not { } saved)
                 return false;
-            (IsServer, TargetDeckNo, Rule, BeforeBattleId) = (saved.IsServer, saved.TargetDeckNo, saved.Rule, saved.BeforeBattleId);
-            (TargetUserId, TargetDisplayId, TargetOs) = (saved.TargetUserId, saved.TargetDisplayId, saved.TargetOs);
+            IsServer = saved.IsServer;
+            TargetDeckNo = saved.TargetDeckNo;
+            Rule = saved.Rule;
+            BeforeBattleId = saved.BeforeBattleId;
+            TargetUserId = saved.TargetUserId;
+            TargetDisplayId = saved.TargetDisplayId;
+            TargetOs = saved.TargetOs;
             IsActiveAiAdvice.Value = saved.IsActiveAiAdvice;
             TimeLimit.Value = saved.TimeLimit;
             GameManager.Instance.OpponentData.SetupFriendBattleRoom(this);

@@ -35,7 +35,9 @@ partial class GameServerDatabase
 
         public override void onCreate(GameServerDatabase database)
         {
-            (CardID, ParalellTypeID, PremiumTypeID) = (int.Parse(card_id), int.Parse(parallel_type_id), int.Parse(premium_type_id));
+            CardID = int.Parse(card_id);
+            ParalellTypeID = int.Parse(parallel_type_id);
+            PremiumTypeID = int.Parse(premium_type_id);
             FullCardID = database.GetCardId(CardID, ParalellTypeID, PremiumTypeID);
             database.CardParallelPremiumDataBase[(CardID, ParalellTypeID, PremiumTypeID)] = this;
         }

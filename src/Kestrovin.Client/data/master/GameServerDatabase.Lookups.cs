@@ -73,7 +73,9 @@ partial class GameServerDatabase
         {
             if (Find<StoryData>(story.story_id) is not { } row)
                 continue;
-            (row.storyID, row.isCleared, row.isRead) = (story.story_id, story.is_cleared, story.is_read);
+            row.storyID = story.story_id;
+            row.isCleared = story.is_cleared;
+            row.isRead = story.is_read;
             rows.Add(row);
         }
         return rows;

@@ -70,7 +70,9 @@ public partial class OpponentData
         {
             if (friends.GetBattleRequest(friend.displayId) is not { } request)
                 return false;
-            (battleType, isActiveAiAdvice, timeLimit) = (request.Rule, request.IsActiveAiAdvice.Value, request.TimeLimit.Value);
+            battleType = request.Rule;
+            isActiveAiAdvice = request.IsActiveAiAdvice.Value;
+            timeLimit = request.TimeLimit.Value;
         }
         friends.MyBattleRoom.Open(isServer, battleType, isActiveAiAdvice, timeLimit);
         setupFriend(friend);

@@ -14,7 +14,10 @@ public class BannerScroll : RecyclingView<BannerScrollCell.CellData>
 
     public static BannerScroll Build(string name)
     {
-        var view = new BannerScroll { CellTemplate = BannerScrollCell.Build, Flow = CellFlow.Carousel(BannerScrollCell.Width + 8), LoopEnabled = true };
+        var view = new BannerScroll
+        {
+            CellTemplate = BannerScrollCell.Build, Flow = CellFlow.Carousel(BannerScrollCell.Width + 8), LoopEnabled = true,
+        };
         view.bannerPaging = BannerPaging.Build("Paging").At(Anchor.BottomRight, -14, 5);
         view.Container = new Node("Cells").Fill();
         return view.On(name, view.scrollPositionController, new RectMask(), view.Container, view.bannerPaging).Fill();
@@ -25,7 +28,11 @@ public class BannerScroll : RecyclingView<BannerScrollCell.CellData>
 
     public void SetupBanner(List<GameServer.ShopBanner> rows) => SetupBanner(rows
         .Where(row => !row.image_id.EndsWith("_b") && row.type.Split(',').Contains("0"))
-        .Select(row => new Banner { id = int.TryParse(row.banner_id, out var id) ? id : 0, image_id = row.image_id, jump_to = row.jump_to, start_at = row.start_at, end_at = row.end_at })
+        .Select(row => new Banner
+        {
+            id = int.TryParse(row.banner_id, out var id) ? id : 0,
+            image_id = row.image_id, jump_to = row.jump_to, start_at = row.start_at, end_at = row.end_at,
+        })
         .ToList());
 
     public void SetupBanner(List<Banner>? rows)
@@ -75,7 +82,8 @@ public class BannerPaging : Component
         Node Dot(string dot, Color color, float size) => new Image(Art.Diamond) { Color = color }.On(dot).Sized(size).Node;
 
         var paging = new BannerPaging { iconCheck = Dot("Check", Color.White, 13) };
-        paging.iconPoint = [.. Enumerable.Range(0, Dots).Select(i => Dot($"Point{i}", Color.White.WithAlpha(0.45f), 9).At(Anchor.Left, i * Pitch).Pivoted(Anchor.Center))];
+        paging.iconPoint = [.. Enumerable.Range(0, Dots)
+            .Select(i => Dot($"Point{i}", Color.White.WithAlpha(0.45f), 9).At(Anchor.Left, i * Pitch).Pivoted(Anchor.Center))];
         return paging.On(name, paging.iconPoint, paging.iconCheck).Sized(0, Pitch);
     }
 

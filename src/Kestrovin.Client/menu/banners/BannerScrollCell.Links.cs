@@ -30,7 +30,8 @@ public partial class BannerScrollCell
         else if (key.StartsWith(news))
             HomeMenu.OpenNews(key.Length > news.Length ? key[(news.Length + 1)..] : "");
         else if (key.StartsWith("popup:"))
-            ResourceManager.Instance.LoadBundleAssetAsync<Template>(MultiPopupView.TemplatePath).Subscribe(pager => pager.Instantiate<MultiPopupView>().Setup(key));
+            ResourceManager.Instance.LoadBundleAssetAsync<Template>(MultiPopupView.TemplatePath)
+                .Subscribe(pager => pager.Instantiate<MultiPopupView>().Setup(key));
         else
             return MenuManager.Instance.JumpTo(key);
         return MenuManager.Instance.IsSwitching;

@@ -12,7 +12,8 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
 
     public sealed record CellData(string BannerId, string ImageId, string JumpTo, DateTime StartAt, DateTime EndAt)
     {
-        public static CellData Parse(GameServer.ResponseHomeData.Banner row) => new($"{row.id}", row.image_id, row.jump_to, row.StartAt, row.EndAt);
+        public static CellData Parse(GameServer.ResponseHomeData.Banner row) =>
+            new($"{row.id}", row.image_id, row.jump_to, row.StartAt, row.EndAt);
     }
 
     public static Button Build()
@@ -29,13 +30,16 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
     {
         string Line(string key) => MessageManager.Instance.TryGetText(key, out var text) ? text : "";
 
-        (BannerJumpTo, headline.Text, subline.Text) = (data.JumpTo, Line($"Banner_{data.ImageId}"), Line($"Banner_{data.ImageId}_Sub"));
+        BannerJumpTo = data.JumpTo;
+        headline.Text = Line($"Banner_{data.ImageId}");
+        subline.Text = Line($"Banner_{data.ImageId}_Sub");
         Node.Get<Button>().Interactable = true;
         var path = $"Menu/Home/Banner/{data.ImageId}.png";
         if (path == bannerPath || !VOKBehaviour.IsBundleAssetExists(path))
             return;
         Unload();
-        loading = ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).IgnoreErrors().Subscribe(sprite => (bannerImage.Sprite, bannerPath) = (sprite, path));
+        loading = ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).IgnoreErrors()
+            .Subscribe(sprite => (bannerImage.Sprite, bannerPath) = (sprite, path));
     }
 
     // This runs before the button's lock, which must hold only if the player is really leaving.

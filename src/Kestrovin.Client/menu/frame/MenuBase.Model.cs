@@ -11,7 +11,9 @@ public partial class MenuBase
 
     public enum ModelNoiseType { None, NoiseIn, NoiseOut }
 
-    /// <summary>A screen without a <see cref="buddyTarget"/> has no room for the partner, who leaves; one with a mark brings the partner back.</summary>
+    /// <summary>
+    /// A screen without a <see cref="buddyTarget"/> has no room for the partner, who leaves; one with a mark brings the partner back.
+    /// </summary>
     protected virtual ModelNoiseType ModelNoiseEffect => buddyTarget is null ? ModelNoiseType.NoiseOut : ModelNoiseType.None;
 
     public void buddyMoveToTargetPos(float duration)
@@ -44,12 +46,15 @@ public partial class MenuBase
         if (mustLoad)
         {
             characterChangeAction = () => buddyMoveToTargetPos(0);
-            steps = steps.ContinueWith(() => model.LoadCharacter(partner, isCameraUpdate: false, forceBuddyAI: look is AIType, isEnabled: false)).Do(_ =>
-            {
-                menuManager.InitTransformForCameraAndBuddy();
-                model.EnableRenderers(true);
-                characterChangeAction?.Invoke();
-            }).AsUnit();
+            steps = steps
+                .ContinueWith(() => model.LoadCharacter(partner, isCameraUpdate: false, forceBuddyAI: look is AIType, isEnabled: false))
+                .Do(_ =>
+                {
+                    menuManager.InitTransformForCameraAndBuddy();
+                    model.EnableRenderers(true);
+                    characterChangeAction?.Invoke();
+                })
+                .AsUnit();
         }
         if (!leaves && (mustLoad || !isShown || effect == ModelNoiseType.NoiseIn))
             steps = steps.ContinueWith(() => menuManager.PlayModelNoise(appear: true));

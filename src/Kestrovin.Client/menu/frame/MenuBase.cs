@@ -126,7 +126,9 @@ public partial class MenuBase : VOKBehaviour
         timelineIn ??= Node.Find("SceneIn")?.Find<Timeline>();
         timelineOut ??= Node.Find("SceneOut")?.Find<Timeline>();
         frontCanvas ??= Node.Find<Canvas>() ?? Node.Add(new Canvas(CanvasMode.Camera, BaseMenuScene.ScreenOrder));
-        (frontCanvas.Mode, frontCanvas.Camera, frontCanvas.PlaneDistance) = (CanvasMode.Camera, menuManager.GetCameraUI(), 1);
+        frontCanvas.Mode = CanvasMode.Camera;
+        frontCanvas.Camera = menuManager.GetCameraUI();
+        frontCanvas.PlaneDistance = 1;
     }
 
     protected override void OnStart()

@@ -54,10 +54,12 @@ public partial class MenuManager
         }
     }
 
-    public void SetButtonOnceOnlys(IEnumerable<ButtonOnceOnly> buttons) => transitionButtons.AddRange(buttons.Except(transitionButtons).ToList());
+    public void SetButtonOnceOnlys(IEnumerable<ButtonOnceOnly> buttons) =>
+        transitionButtons.AddRange(buttons.Except(transitionButtons).ToList());
 
     public void SetFrontButtonOnceOnlys() =>
-        SetButtonOnceOnlys(baseMenuScene.banner.Node.FindAll<ButtonOnceOnly>(includeInactive: true).Append(baseMenuScene.paidButton.Node.Get<ButtonOnceOnly>()));
+        SetButtonOnceOnlys(baseMenuScene.banner.Node.FindAll<ButtonOnceOnly>(includeInactive: true)
+            .Append(baseMenuScene.paidButton.Node.Get<ButtonOnceOnly>()));
 
     public void OnClickButtonOnceOnlys()
     {

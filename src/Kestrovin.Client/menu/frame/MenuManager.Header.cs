@@ -27,11 +27,14 @@ public partial class MenuManager
 
     static Wallet wallet => GameManager.Instance.UserData.wallet;
 
-    Reward PaidReward => paidDispType == PaidDispType.EventCoin ? new() { type = RewardType.EventCoin, value = int.Parse(eventCoinId) } : new() { type = RewardType.Jewel };
+    Reward PaidReward => paidDispType == PaidDispType.EventCoin
+        ? new() { type = RewardType.EventCoin, value = int.Parse(eventCoinId) }
+        : new() { type = RewardType.Jewel };
 
     public static string TrackOf(Items display) => $"{display} Animation Track";
 
-    public void SceneInHaveItems(bool paid, bool free, bool ticket, bool ticketType, PaidDispType paidType = PaidDispType.Jewel, string coinId = "") =>
+    public void SceneInHaveItems(bool paid, bool free, bool ticket, bool ticketType,
+        PaidDispType paidType = PaidDispType.Jewel, string coinId = "") =>
         SceneIn([paid, free, ticket, ticketType], isTypeMenu: false, paidType, coinId);
 
     public void SceneInHaveItems(bool ticketType) => SceneInHaveItems(true, true, !ticketType, ticketType);
@@ -57,21 +60,28 @@ public partial class MenuManager
     public void SceneOutTicketMenu() => SceneOutHaveItemsMenu(false, false, true, true);
     public void SceneOutHaveItemsAll() => PlayHaveItemsTrack([true, true, true, true], isInTypeMenu, isIn: false).Subscribe().AddTo(this);
 
-    public void UpdateMoney(int ticketCount = 0) =>
-        (PaidCurrency.Text, FreeCurrency.Text, TicketCurrency.Text) = ($"{GetDispPaidMoney()}", $"{GetDispFreeMoney()}", $"{ticketCount}");
+    public void UpdateMoney(int ticketCount = 0)
+    {
+        PaidCurrency.Text = $"{GetDispPaidMoney()}";
+        FreeCurrency.Text = $"{GetDispFreeMoney()}";
+        TicketCurrency.Text = $"{ticketCount}";
+    }
 
     public int GetDispPaidMoney() => paidDispType == PaidDispType.EventCoin ? wallet.EventCoin(eventCoinId) : wallet.Jewel;
     public string? GetDispPaidMoneyIconPath() => RewardData.GetDispIconPath(PaidReward);
     public string GetDispPaidMoneyName() => PaidReward.Name;
 
-    public int GetDispFreeMoney() => freeDispType switch { FreeDispType.Gold => wallet.Gold, FreeDispType.Silver => wallet.Silver, _ => wallet.Money };
+    public int GetDispFreeMoney() =>
+        freeDispType switch { FreeDispType.Gold => wallet.Gold, FreeDispType.Silver => wallet.Silver, _ => wallet.Money };
 
     public string? GetDispFreeMoneyIconPath() => freeDispType == FreeDispType.Money
         ? MoneyIcon
         : RewardData.GetDispIconPath(new() { type = freeDispType == FreeDispType.Gold ? RewardType.Gold : RewardType.Silver });
 
     public void SwitchDispPaidType(string? eventCoinId) =>
-        (paidDispType, this.eventCoinId) = string.IsNullOrEmpty(eventCoinId) ? (PaidDispType.Jewel, this.eventCoinId) : (PaidDispType.EventCoin, eventCoinId);
+        (paidDispType, this.eventCoinId) = string.IsNullOrEmpty(eventCoinId)
+            ? (PaidDispType.Jewel, this.eventCoinId)
+            : (PaidDispType.EventCoin, eventCoinId);
 
     public void IncrementFreeDisp() => freeDispType = (FreeDispType)(((int)freeDispType + 1) % (int)FreeDispType.Num);
 
@@ -110,7 +120,8 @@ public partial class MenuManager
 
     public bool IsEnableBannerCell() => baseMenuScene.banner.IsEnableCell();
     public IDisposable SetBannerBgAction(Action action) => baseMenuScene.bannerBgButton.Clicked.Listen(action);
-    public void UpdateDataBanner(GameServer.ResponseHomeData.ResponseBannerList? list) => baseMenuScene.banner.SetupBanner(list?.BannerList);
+    public void UpdateDataBanner(GameServer.ResponseHomeData.ResponseBannerList? list) =>
+        baseMenuScene.banner.SetupBanner(list?.BannerList);
     public void UpdateDataBanner(GameServer.ResponseShopBannerList list) => baseMenuScene.banner.SetupBanner(list.ShopBannerList);
 
     public bool IsPrePackTicket(string id) => baseMenuScene.IsPrePackTicket(id);
@@ -119,13 +130,16 @@ public partial class MenuManager
     public void UpdatePackTicketBadge(List<GameServer.ItemResource>? resources = null)
     {
         var saved = GameManager.Instance.LocalSave.Value;
-        saved.HasPackTicketAny |= resources?.Exists(item => item.gacha_ticket_quantity > 0 && !IsPrePackTicket(item.gacha_ticket_id)) ?? false;
+        saved.HasPackTicketAny |=
+            resources?.Exists(item => item.gacha_ticket_quantity > 0 && !IsPrePackTicket(item.gacha_ticket_id)) ?? false;
         commonMenu.UpdatePackTicketBadge(saved.HasPackTicketAny, baseMenuScene.shopItemNotifImg);
     }
 
     void SceneIn(bool[] displays, bool isTypeMenu, PaidDispType paidType, string coinId)
     {
-        var cleared = isInTypeMenu != isTypeMenu && isInItems.Contains(true) ? PlayHaveItemsTrack([.. isInItems], isInTypeMenu, isIn: false) : Streams.Done;
+        var cleared = isInTypeMenu != isTypeMenu && isInItems.Contains(true)
+            ? PlayHaveItemsTrack([.. isInItems], isInTypeMenu, isIn: false)
+            : Streams.Done;
         cleared.ContinueWith(() =>
         {
             if (displays[(int)Items.Free])

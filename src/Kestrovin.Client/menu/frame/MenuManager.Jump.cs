@@ -39,7 +39,10 @@ public partial class MenuManager
                 NotYet.Skip("shop pages");
                 return null;
             case MenuType.Mission:
-                return new MissionMenu.MissionParam { tab = Enum.GetValues<MissionMenu.ListFlag>().FirstOrDefault(tab => $"{tab}" == args[0], MissionMenu.ListFlag.Daily) };
+                return new MissionMenu.MissionParam
+                {
+                    tab = Enum.GetValues<MissionMenu.ListFlag>().FirstOrDefault(tab => $"{tab}" == args[0], MissionMenu.ListFlag.Daily),
+                };
             default:
                 return null;
         }

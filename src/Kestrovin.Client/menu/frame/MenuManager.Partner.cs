@@ -44,13 +44,16 @@ public partial class MenuManager
     public void InitTransformForCamera(ModelController controller, Vector3 chest)
     {
         resetCameraPosition = chest - Vector3.UnitZ * GetAiPositionZ(Partner);
-        (controller.Camera.Node.Position, controller.Camera.Node.Rotation) = (resetCameraPosition, Quaternion.Identity);
+        controller.Camera.Node.Position = resetCameraPosition;
+        controller.Camera.Node.Rotation = Quaternion.Identity;
     }
 
     public void ResetTransformForCameraAndBuddy()
     {
         var camera = ModelController.Camera.Node;
-        (camera.Position, camera.Rotation, GetBuddyModel().Position) = (resetCameraPosition, Quaternion.Identity, resetBuddyPosition);
+        camera.Position = resetCameraPosition;
+        camera.Rotation = Quaternion.Identity;
+        GetBuddyModel().Position = resetBuddyPosition;
     }
 
     /// <summary>Moves the partner so that the chest shows where the target does.</summary>
@@ -68,7 +71,8 @@ public partial class MenuManager
             model.Position = resetBuddyPosition;
     }
 
-    public float GetFrustumHeigh() => ModelController.Camera.ViewHeightAt(Vector3.Distance(resetBuddyPosition, ModelController.Camera.Node.Position));
+    public float GetFrustumHeigh() =>
+        ModelController.Camera.ViewHeightAt(Vector3.Distance(resetBuddyPosition, ModelController.Camera.Node.Position));
 
     /// <summary>Lets the partner flicker in or out. The figure stays alive while unseen, so that it can load and speak.</summary>
     public IObservable<Unit> PlayModelNoise(bool appear)
@@ -90,5 +94,8 @@ public partial class MenuManager
     }
 
     static AIData Visible(AIData data) =>
-        new(data.Id) { SupportCharacterType = VisibleModelMode == ChangeModelMode.BuddyAIOrSupport ? data.SupportCharacterType : SupportType.None };
+        new(data.Id)
+        {
+            SupportCharacterType = VisibleModelMode == ChangeModelMode.BuddyAIOrSupport ? data.SupportCharacterType : SupportType.None,
+        };
 }

@@ -67,7 +67,8 @@ public partial class MenuManager
     {
         var speaker = ModelController.BodyObject;
         InitText(line);
-        Streams.Until(() => line.VoiceState == PlayPersonalData.PlayState.End || speaker is not { ActiveInTree: true }).Subscribe(_ => ended()).AddTo(this);
+        Streams.Until(() => line.VoiceState == PlayPersonalData.PlayState.End || speaker is not { ActiveInTree: true })
+            .Subscribe(_ => ended()).AddTo(this);
     }
 
     void CloseTalkSoon() => Streams.Timer(TalkLingerSeconds).Where(_ => !IsPlayingVoice).Subscribe(_ => CloseTalkWindow()).AddTo(this);

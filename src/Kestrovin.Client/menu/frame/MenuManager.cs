@@ -1,6 +1,8 @@
 namespace VOK;
 
-/// <summary>Keeps exactly one menu screen alive, and gives it the frame around it: title bar, currencies, banners, footer and partner.</summary>
+/// <summary>
+/// Keeps exactly one menu screen alive, and gives it the frame around it: title bar, currencies, banners, footer and partner.
+/// </summary>
 public partial class MenuManager : Singleton<MenuManager>
 {
     Node? activeMenu;
@@ -8,7 +10,9 @@ public partial class MenuManager : Singleton<MenuManager>
     Request? pending;
     IDisposable? loading;
 
-    /// <summary>Set once any switch has been accepted; cleared by one that is refused. Once-only buttons lock the menu while it is set.</summary>
+    /// <summary>
+    /// Set once any switch has been accepted; cleared by one that is refused. Once-only buttons lock the menu while it is set.
+    /// </summary>
     public bool IsChangeMenu { get; set; }
 
     /// <summary>Between an accepted request and the creation of its screen.</summary>
@@ -99,7 +103,10 @@ public partial class MenuManager : Singleton<MenuManager>
         if (activeResource is not null)
             UnloadAsset(activeResource);
         activeMenu?.DestroyNow();
-        (activeResource, pending, loading, OnClickCommonMenuHandler) = (path, null, null, null);
+        activeResource = path;
+        pending = null;
+        loading = null;
+        OnClickCommonMenuHandler = null;
 
         activeMenu = template.Build().Named(template.Name + "(Clone)");
         var screen = activeMenu.Get<MenuBase>();

@@ -33,7 +33,8 @@ public class BattleBtnMiniMessage : Component
             Actions.Add(SetupEvent);
         if (game.UserData.officialAiInfo is { IsGoldAIOpen: true } gold)
             Actions.Add(() => SetUpGoldAI(gold));
-        foreach (var row in game.RankingScheduleInfo.DistinctBy(row => row.type == RapportRanking).OrderBy(row => row.type == RapportRanking))
+        foreach (var row in game.RankingScheduleInfo.DistinctBy(row => row.type == RapportRanking)
+            .OrderBy(row => row.type == RapportRanking))
             Actions.Add(() => SetUpRanking(row));
         Node.Active = Actions.Count > 0;
         if (Node.ActiveInTree)
@@ -61,8 +62,13 @@ public class BattleBtnMiniMessage : Component
         ShowLines(isOnePhrase: false, countsDown: false);
     }
 
-    void ShowLines(bool isOnePhrase, bool countsDown) =>
-        (onePhrase.Node.Active, season.Node.Active, endAt.Node.Active, remainingtime.Enabled) = (isOnePhrase, !isOnePhrase, !isOnePhrase, countsDown);
+    void ShowLines(bool isOnePhrase, bool countsDown)
+    {
+        onePhrase.Node.Active = isOnePhrase;
+        season.Node.Active = !isOnePhrase;
+        endAt.Node.Active = !isOnePhrase;
+        remainingtime.Enabled = countsDown;
+    }
 
     IEnumerator SwitchAnimation()
     {

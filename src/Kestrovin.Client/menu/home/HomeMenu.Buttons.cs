@@ -48,7 +48,8 @@ public partial class HomeMenu
     public void OnClickMission() => ChangeNextMenu(MenuType.Mission);
     public void OnClickBeginnerMission() => ChangeNextMenu(MenuType.BeginnerMission);
     public void OnClickRecord() => ChangeNextMenu(MenuType.Record);
-    public void OnClickJewel() => ShopJumpUtility.OpenJewelShop(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, MenuType.Home));
+    public void OnClickJewel() =>
+        ShopJumpUtility.OpenJewelShop(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, MenuType.Home));
     public void OnClickBannerBG() => BlockTouches();
     public void touchRank(bool isOn) => IsRankTouch = isOn;
 
@@ -108,7 +109,9 @@ public partial class HomeMenu
         if (IsRankTouch)
         {
             var points = userData.crossMatchRankGauge;
-            (element_obj.Active, element_text.Text, elementDispTime) = (true, points > LargestGauge ? "999,999+" : $"{points:N0}", 0);
+            element_obj.Active = true;
+            element_text.Text = points > LargestGauge ? "999,999+" : $"{points:N0}";
+            elementDispTime = 0;
         }
         else if ((elementDispTime += Clock.Delta) >= elementDispWait)
         {

@@ -17,17 +17,23 @@ public partial class HomeMenu
             home.BuddyMark(12, 30),
             Kit.Panel("UserName", Skin.Card, home.name).Sized(504, 44).At(Anchor.TopRight, -16, -36),
             home.BuildWallet().At(Anchor.TopRight, -16, -88),
-            home.element_obj = Kit.Row("Element", Kit.Text("Caption", "Home_RankPoints", Theme.Tiny), home.element_text = Kit.Heading("Num", null, Theme.Small))
+            home.element_obj = Kit.Row("Element",
+                Kit.Text("Caption", "Home_RankPoints", Theme.Tiny), home.element_text = Kit.Heading("Num", null, Theme.Small))
                 .Skinned(Skin.Night).Padded(16, 8).At(Anchor.TopLeft, 120, -88).Hidden(),
             Kit.Column("Side",
-                Kit.IconButton("Btn_Info", Icon.News, home.OnClickNews, "Home0013").Holding(home.num_info = CountBadge.Build("Badge").Sized(22)),
-                Kit.IconButton("Btn_Present", Icon.Present, home.OnClickPresent, "Home0014").OnceOnly().Holding(home.num_gift = CountBadge.Build("Badge")),
-                Kit.IconButton("Btn_Mission", Icon.Mission, home.OnClickMission, "Home0015").OnceOnly().Holding(home.num_mission = CountBadge.Build("Badge")),
-                Kit.IconButton("Btn_Record", Icon.Graph, home.OnClickRecord, "Home0016").OnceOnly().Holding(home.num_record = CountBadge.Build("Badge")),
+                Kit.IconButton("Btn_Info", Icon.News, home.OnClickNews, "Home0013")
+                    .Holding(home.num_info = CountBadge.Build("Badge").Sized(22)),
+                Kit.IconButton("Btn_Present", Icon.Present, home.OnClickPresent, "Home0014").OnceOnly()
+                    .Holding(home.num_gift = CountBadge.Build("Badge")),
+                Kit.IconButton("Btn_Mission", Icon.Mission, home.OnClickMission, "Home0015").OnceOnly()
+                    .Holding(home.num_mission = CountBadge.Build("Badge")),
+                Kit.IconButton("Btn_Record", Icon.Graph, home.OnClickRecord, "Home0016").OnceOnly()
+                    .Holding(home.num_record = CountBadge.Build("Badge")),
                 Kit.IconButton("Btn_Option", Icon.Menu, home.OnClickOption, "Home_Other")).Spaced(12).At(Anchor.TopRight, -16, -152),
             home.BuildMissionIcons().At(Anchor.BottomRight, -16, 290),
             Kit.Tile("Btn_Ai", Icon.Partner, "Home_Partner", home.OnClickAiButton).Sized(216, 144).At(Anchor.BottomLeft, 16, 124),
-            Kit.Tile("Btn_Battle", Icon.Battle, "Home_Battle", home.OnClickBattleButton, Skin.Primary).Sized(380, 144).At(Anchor.BottomRight, -16, 124)
+            Kit.Tile("Btn_Battle", Icon.Battle, "Home_Battle", home.OnClickBattleButton, Skin.Primary)
+                .Sized(380, 144).At(Anchor.BottomRight, -16, 124)
                 .Holding(home.battleBtnMiniMessage = BattleBtnMiniMessage.Build("MiniMessage").At(Anchor.TopLeft, 24, -14)),
             home.objCover = Kit.Cover("Cover"));
     }
@@ -41,12 +47,14 @@ public partial class HomeMenu
 
     Node BuildMissionIcons()
     {
-        Node Entry(string node, Icon icon, string key, Action onClick, Skin skin) => Kit.IconButton(node, icon, onClick, key, skin).OnceOnly().Hidden().Node;
+        Node Entry(string node, Icon icon, string key, Action onClick, Skin skin) =>
+            Kit.IconButton(node, icon, onClick, key, skin).OnceOnly().Hidden().Node;
 
         beginner_mission = Entry("Btn_BeginnerMission", Icon.Leaf, "Home_Beginner", OnClickBeginnerMission, Skin.Success)
             .With(num_beginner_mission = CountBadge.Build("Badge"));
         LimitedMissionIcon = Entry("Btn_LimitedMission", Icon.Hourglass, "Home0036", () => OnClickMenu("Mission:Event"), Skin.Violet);
-        CompleteMissionIcon = Entry("Btn_MissionBoard", Icon.Chest, "MissionTagMissionBoard", () => OnClickMenu("Mission:Event"), Skin.Violet);
+        CompleteMissionIcon = Entry("Btn_MissionBoard", Icon.Chest, "MissionTagMissionBoard",
+            () => OnClickMenu("Mission:Event"), Skin.Violet);
         return Kit.Row("Missions", LimitedMissionIcon, CompleteMissionIcon, beginner_mission).Spaced(12);
     }
 }

@@ -53,10 +53,12 @@ public partial class HomeMenu
     static IObservable<Unit> CheckMaintenance()
     {
         var saved = localSave.Value;
-        if (gameManager.MaitenanceData is not { } window || (window.start_at, window.end_at) == (saved.MaintenanceStart, saved.MaintenanceEnd))
+        if (gameManager.MaitenanceData is not { } window
+            || (window.start_at, window.end_at) == (saved.MaintenanceStart, saved.MaintenanceEnd))
             return Streams.Done;
         (saved.MaintenanceStart, saved.MaintenanceEnd) = (window.start_at, window.end_at);
-        (saved.CheckedAnnounceMaintenance, saved.CheckedAnnounceMaintenanceBattle) = (gameManager.IsMaintenance, false);
+        saved.CheckedAnnounceMaintenance = gameManager.IsMaintenance;
+        saved.CheckedAnnounceMaintenanceBattle = false;
         localSave.Save();
         if (gameManager.IsMaintenance)
             return PopupMaintenanceTop.Open(PeriodText.Of(gameManager.MaintenanceStart, gameManager.MaintenanceEnd), window.overwrite_msg);
@@ -79,7 +81,8 @@ public partial class HomeMenu
         if (userData.crossMatchRank != 10 || localSave.Value.IsAnnounceModeUnlocked)
             return Streams.Done;
         var pages = new PopupPageTutorial.Param { forceReadAll = true };
-        return popupSystem.Open(pages, "Battle/Result/PopupWindow_Rank10Lock_Tutorial").ContinueWith(() => pages.wasEnd.Where(ended => ended)).Do(_ =>
+        var opened = popupSystem.Open(pages, "Battle/Result/PopupWindow_Rank10Lock_Tutorial");
+        return opened.ContinueWith(() => pages.wasEnd.Where(ended => ended)).Do(_ =>
         {
             localSave.Value.IsAnnounceModeUnlocked = true;
             localSave.Save();

@@ -149,8 +149,11 @@ public partial class HomeMenu : MenuBase
     {
         badgeData = counts;
         UpdateHomeDataIconBadgeNews(counts.news_badge_count > 0);
-        (num_gift.Count, num_mission.Count, num_record.Count) = (counts.gift_badge_count, counts.mission_badge_count, counts.battle_record_badge_count);
-        (beginner_mission.Active, num_beginner_mission.Count) = (!counts.is_beginner_mission_completed, counts.beginner_mission_badge_count);
+        num_gift.Count = counts.gift_badge_count;
+        num_mission.Count = counts.mission_badge_count;
+        num_record.Count = counts.battle_record_badge_count;
+        beginner_mission.Active = !counts.is_beginner_mission_completed;
+        num_beginner_mission.Count = counts.beginner_mission_badge_count;
         userData.isNoGetExp = counts.battle_record_badge_count > 0;
     }
 

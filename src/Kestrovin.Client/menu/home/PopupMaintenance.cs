@@ -32,7 +32,8 @@ public class PopupMaintenanceTop : PopupMaintenance
 {
     const string TemplatePath = "Menu/Maintenance/PopupMaintenance_Top";
 
-    public static IObservable<Unit> Open(string period, string? message) => Open(TemplatePath, new Param { Period = period, Message = message });
+    public static IObservable<Unit> Open(string period, string? message) =>
+        Open(TemplatePath, new Param { Period = period, Message = message });
 
     public void OnClickOk()
     {
@@ -45,7 +46,8 @@ public class PopupMaintenanceTop : PopupMaintenance
     {
         var popup = new PopupMaintenanceTop();
         return popup.Frame("Maintenance_Top",
-            Kit.Buttons("Buttons", Kit.Button("RightButton", "ToOfficial", popup.OnClickOk, Icon.External), Kit.Primary("LeftButton", "Close", popup.OnClickClose)));
+            Kit.Buttons("Buttons", Kit.Button("RightButton", "ToOfficial", popup.OnClickOk, Icon.External),
+                Kit.Primary("LeftButton", "Close", popup.OnClickClose)));
     }
 }
 

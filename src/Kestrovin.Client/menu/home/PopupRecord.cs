@@ -10,7 +10,12 @@ public class PopupRecord : PopupComponent
 
     public override void OnClickClose() => Answer(Question.ButtonLAction);
 
-    protected override void Setup() => (buttonL.Caption, buttonR.Caption, Check.IsOn) = (Question.ButtonLText, Question.ButtonRText, Question.IsCheck);
+    protected override void Setup()
+    {
+        buttonL.Caption = Question.ButtonLText;
+        buttonR.Caption = Question.ButtonRText;
+        Check.IsOn = Question.IsCheck;
+    }
 
     void Answer(Action<bool>? action)
     {

@@ -26,7 +26,8 @@ public class DailyRewardGridLayout : Component
             var item = LoginItem.Build(first.is_split && count <= WidestDay ? count : 1);
             loginItems.Add(item);
             Node.With(item);
-            item.Create([.. day.Select(row => RewardData.ItemToReward(row.GetData()))], day.Key, day.Key < currentDay, day.Any(row => row.show_type == "special"));
+            item.Create([.. day.Select(row => RewardData.ItemToReward(row.GetData()))], day.Key,
+                day.Key < currentDay, day.Any(row => row.show_type == "special"));
             if (day.Key == currentDay)
                 item.SetClear();
             setLayoutNullObj(item.WakuNum - 1);
@@ -68,7 +69,8 @@ public class LoginItem : Component, IWideCell
             item.DayNumberText = Kit.Heading("DayNumber", null, Theme.Small).DockTop(30, 4),
             item.icons = Kit.Row("Icons").Spaced(2).Fill(4, 34, 4, 8),
             item.ClearStamp = ClearStamp.Build("ClearStamp", 44, delay: 0.7f).At(Anchor.TopLeft, 22, -22),
-            item.NextStamp = Kit.Panel("NextStamp", Skin.Frame, Kit.Badge("Next", "LoginBonus_Next", Skin.Accent).At(Anchor.Bottom, 0, -8)).Fill().Hidden());
+            item.NextStamp = Kit.Panel("NextStamp", Skin.Frame, Kit.Badge("Next", "LoginBonus_Next", Skin.Accent).At(Anchor.Bottom, 0, -8))
+                .Fill().Hidden());
         return item.On("Day", item.bg.Sized(columns * (Size.X + Gap) - Gap, Size.Y).At(Anchor.Left));
     }
 

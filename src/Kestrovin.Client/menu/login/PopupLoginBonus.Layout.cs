@@ -15,7 +15,8 @@ public partial class PopupLoginBonus
         var popup = new PopupLoginBonus { Portrait = Kit.Picture("Portrait", 176, 176, "Menu/2Dcharacter/Publ000/cha_512.png") };
         if (isSpecial)
         {
-            popup.subBg = new Image { HideWhenEmpty = true, Fit = ImageFit.Cover, Alpha = 0.25f }.On("SubBg").Fill(12, 84, 12, 12).Floating();
+            popup.subBg = new Image { HideWhenEmpty = true, Fit = ImageFit.Cover, Alpha = 0.25f }
+                .On("SubBg").Fill(12, 84, 12, 12).Floating();
             popup.Banner = Kit.Picture("Banner", 528, 96);
             popup.timeLimitText = Kit.Note("TimeLimit");
         }

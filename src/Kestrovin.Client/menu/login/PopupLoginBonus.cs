@@ -17,7 +17,9 @@ public partial class PopupLoginBonus : PopupCommon
 
     public static IObservable<Unit> Open(Param param)
     {
-        var window = param.Type == "half_anniversary" ? "SpecialPresent" : param.BonusId is "1" or "55" ? "DailyBonusNormal" : "DailyBonusSpecial";
+        var window = param.Type == "half_anniversary" ? "SpecialPresent"
+            : param.BonusId is "1" or "55" ? "DailyBonusNormal"
+            : "DailyBonusSpecial";
         return Open("Menu/Home/Login/PopupWindow_" + window, param);
     }
 
@@ -46,9 +48,11 @@ public partial class PopupLoginBonus : PopupCommon
         ShowPicture(subBg, "IventBG", Bonus.SubBgPath);
         ShowPicture(Banner, "Banner", Bonus.Banner_Image_Id);
         ShowPicture(Portrait, "Portrait", Bonus.Portrait_image_id);
-        timeLimitText?.Text = PeriodText.Of(GameServer.ResponseDataParamBase.ToDateTime(Bonus.Start_at), GameServer.ResponseDataParamBase.ToDateTime(Bonus.End_at));
+        timeLimitText?.Text = PeriodText.Of(
+            GameServer.ResponseDataParamBase.ToDateTime(Bonus.Start_at), GameServer.ResponseDataParamBase.ToDateTime(Bonus.End_at));
         if (Bonus.Voice_Id != "none")
-            AudioManager.Instance.Play(VoicePlayer, Bonus.Voice_Id is { Length: > 0 } cue ? cue : $"Publ000_LoginBonus_Get{Random.Shared.Next(StandardVoices):D2}");
+            AudioManager.Instance.Play(VoicePlayer,
+                Bonus.Voice_Id is { Length: > 0 } cue ? cue : $"Publ000_LoginBonus_Get{Random.Shared.Next(StandardVoices):D2}");
         dailyRewardGridLayout.Setup(days, Bonus.Day);
         Present(SkipState.ShowFirstReward, todaysItem.ShowRewards([.. days[Bonus.Day]]));
         Streams.Timer(ClearSoundSeconds).Subscribe(_ => AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_LB_CLEAR)).AddTo(this);
@@ -57,7 +61,8 @@ public partial class PopupLoginBonus : PopupCommon
     void ShowPicture(Image? image, string folder, string name)
     {
         if (image is not null && name != "")
-            LoadAssetIfExists<Sprite>($"Menu/Home/Login/{folder}/{name}.png").OfType<Sprite>().Subscribe(picture => image.Sprite = picture).AddTo(this);
+            LoadAssetIfExists<Sprite>($"Menu/Home/Login/{folder}/{name}.png").OfType<Sprite>()
+                .Subscribe(picture => image.Sprite = picture).AddTo(this);
     }
 
     void Present(SkipState showing, IObservable<Unit> page)

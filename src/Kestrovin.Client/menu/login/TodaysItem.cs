@@ -18,13 +18,17 @@ public class TodaysItem : Component
     public static TodaysItem Build(string name, Image portrait)
     {
         var today = new TodaysItem();
-        var page = Kit.Row("Page", today.rewardObjs, today.balloonRewardText = Kit.Paragraph("RewardText", null, Theme.Small).Strong().Left().Wide())
+        var page = Kit.Row("Page", today.rewardObjs,
+            today.balloonRewardText = Kit.Paragraph("RewardText", null, Theme.Small).Strong().Left().Wide())
             .Spaced(8).Fill(16, 52, 12, 12);
-        var balloon = Kit.Panel("Balloon", Skin.Night, Kit.Text("FixedText", "Common0023", Theme.Small).Tinted(Theme.Glow).Left().DockTop(36, 12, 20), page)
+        var balloon = Kit.Panel("Balloon", Skin.Night,
+            Kit.Text("FixedText", "Common0023", Theme.Small).Tinted(Theme.Glow).Left().DockTop(36, 12, 20), page)
             .Fill(164, 20, 0, 0);
-        today.cutIn = new Timeline().Fade(portrait.Node, 0, 1, 0.2f).SlideIn(portrait.Node, -60, 0, 0.2f).Fade(balloon, 0, 1, 0.4f).Scale(balloon, 0.8f, 1, 0.4f, ease: Ease.OutBack).Lasts(1);
+        today.cutIn = new Timeline().Fade(portrait.Node, 0, 1, 0.2f).SlideIn(portrait.Node, -60, 0, 0.2f)
+            .Fade(balloon, 0, 1, 0.4f).Scale(balloon, 0.8f, 1, 0.4f, ease: Ease.OutBack).Lasts(1);
         (today.rewardOut, today.rewardIn) = (new Timeline().Fade(page, 1, 0), new Timeline().Fade(page, 0, 1));
-        return today.On(name, today.cutIn.On("CutIn"), today.rewardOut.On("RewardOut"), today.rewardIn.On("RewardIn"), portrait.At(Anchor.BottomLeft, -8), balloon).Sized(528, 168);
+        return today.On(name, today.cutIn.On("CutIn"), today.rewardOut.On("RewardOut"), today.rewardIn.On("RewardIn"),
+            portrait.At(Anchor.BottomLeft, -8), balloon).Sized(528, 168);
     }
 
     public IObservable<Unit> ShowRewards(List<LoginBonusReward> rows)
@@ -34,13 +38,15 @@ public class TodaysItem : Component
         return cutIn.PlayAsUnitStream();
     }
 
-    public IObservable<Unit> ChangeRewards() => rewardOut.PlayAsUnitStream().Do(_ => updateReward()).ContinueWith(rewardIn.PlayAsUnitStream);
+    public IObservable<Unit> ChangeRewards() =>
+        rewardOut.PlayAsUnitStream().Do(_ => updateReward()).ContinueWith(rewardIn.PlayAsUnitStream);
 
     public void SkipShowReward() => new[] { cutIn, rewardIn, rewardOut }.FirstOrDefault(timeline => timeline.IsPlaying)?.SeekToEnd();
 
     void updateReward()
     {
-        var page = rewards.Skip(showCount++ * maxShowRewardNum).Take(maxShowRewardNum).Select(row => RewardData.ItemToReward(row.GetData())).ToList();
+        var page = rewards.Skip(showCount++ * maxShowRewardNum).Take(maxShowRewardNum)
+            .Select(row => RewardData.ItemToReward(row.GetData())).ToList();
         foreach (var (index, icon) in rewardObjs.Index())
         {
             icon.Node.Active = index < page.Count;

@@ -14,17 +14,21 @@ public class MissionBoardMenu : MenuBase
 
     MissionBoardMenuParam Options => Param as MissionBoardMenuParam ?? new();
 
-    public static string GetPeriodString(DateTime start_at, DateTime end_at) => messageManager.GetFormatText("MissionBoardPeriod", PeriodText.Of(start_at, end_at));
+    public static string GetPeriodString(DateTime start_at, DateTime end_at) =>
+        messageManager.GetFormatText("MissionBoardPeriod", PeriodText.Of(start_at, end_at));
 
     public override void OnClickBackButton() => menuManager.changeMenu(Options.PreMenu);
 
-    public void UpdateMissionBoard() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetMissionBoardRewardList(gameManager.MissionBoardId ?? "")).Subscribe(board =>
-    {
-        if (!SetupMissionBoard(board))
-            popupSystem.OpenButton1(messageManager.GetText("MissionBoardClosed"), CommonText.Close).Subscribe(_ => OnClickBackButton()).AddTo(this);
-        else if (board.ReceivedMissionBoardRewardList.ReceivedMissionBoardRewardList is [_, ..] rewards)
-            Celebrate(rewards);
-    }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    public void UpdateMissionBoard() =>
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetMissionBoardRewardList(gameManager.MissionBoardId ?? ""))
+            .Subscribe(board =>
+            {
+                if (!SetupMissionBoard(board))
+                    popupSystem.OpenButton1(messageManager.GetText("MissionBoardClosed"), CommonText.Close)
+                        .Subscribe(_ => OnClickBackButton()).AddTo(this);
+                else if (board.ReceivedMissionBoardRewardList.ReceivedMissionBoardRewardList is [_, ..] rewards)
+                    Celebrate(rewards);
+            }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     /// <returns>False if no board is open.</returns>
     public bool SetupMissionBoard(GameServer.ResponseMissionBoardData missionBoardData)
@@ -36,16 +40,19 @@ public class MissionBoardMenu : MenuBase
         var seen = Remember(board.mission_board_id, count);
         dispArea.Active = true;
         gameManager.IsGetMissionBoardReward = missionBoardData.Notification.mission_board_badge_count > 0;
-        (TextClear.Text, TextPeriod.Text) = (messageManager.GetFormatText("MissionBoardClearCount", count), GetPeriodString(board.StartAt, board.EndAt));
+        TextClear.Text = messageManager.GetFormatText("MissionBoardClearCount", count);
+        TextPeriod.Text = GetPeriodString(board.StartAt, board.EndAt);
 
         var milestones = missionBoardData.MissionBoardRewardList.MissionBoardRewardList
             .Select(row => (Number: row.necessary_clear_count, Reward: RewardData.ItemToReward(row.GetData()))).ToList();
         var next = milestones.FindIndex(milestone => milestone.Number > count && milestone.Reward.type != RewardType.None);
         foreach (var (index, (number, reward)) in milestones.Index())
-            posItemList.ElementAtOrDefault(Math.Max(number / Step - 1, 0))?.Setup(new(number, reward, count >= number, seen < number, index == next, number - count));
+            posItemList.ElementAtOrDefault(Math.Max(number / Step - 1, 0))?.Setup(
+                new(number, reward, count >= number, seen < number, index == next, number - count));
         foreach (var (index, arrow) in arrowList.Index())
             arrow.Setup((count - Step * index) / 2);
-        LoadAssetIfExists<Sprite>($"Menu/Home/Login/IventBG/{board.client_bg_image_id}.png").Subscribe(picture => bg.Sprite = picture).AddTo(this);
+        LoadAssetIfExists<Sprite>($"Menu/Home/Login/IventBG/{board.client_bg_image_id}.png")
+            .Subscribe(picture => bg.Sprite = picture).AddTo(this);
         return true;
     }
 
@@ -85,8 +92,10 @@ public class MissionBoardMenu : MenuBase
                 Kit.Heading("Title", "Mission_Board", Theme.Title),
                 menu.TextClear = Kit.Heading("Txt_Clear").Tinted(Theme.Glow),
                 rows,
-                menu.TextPeriod = Kit.Text("Txt_Period", null, Theme.Tiny)).Skinned(Skin.Night.CutBy(24)).Padded(24).Spaced(20).Fill(16, 132, 16, 216).Hidden(),
-            Kit.Button("Btn_Mission", "Mission_ToList", menu.OnClickBackButton, Icon.Mission).OnceOnly().Sized(320, 72).At(Anchor.Bottom, 0, 124));
+                menu.TextPeriod = Kit.Text("Txt_Period", null, Theme.Tiny))
+                .Skinned(Skin.Night.CutBy(24)).Padded(24).Spaced(20).Fill(16, 132, 16, 216).Hidden(),
+            Kit.Button("Btn_Mission", "Mission_ToList", menu.OnClickBackButton, Icon.Mission).OnceOnly()
+                .Sized(320, 72).At(Anchor.Bottom, 0, 124));
     }
 
     public class MissionBoardMenuParam : BaseParam

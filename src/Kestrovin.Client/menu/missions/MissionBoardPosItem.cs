@@ -21,7 +21,8 @@ public class MissionBoardPosItem : Component
                 item.missionNumberText = Kit.Heading("Number").DockTop(36, 6),
                 item.rewardIcon = RewardIcon.Build("RewardIcon", 104).At(0, -16),
                 item.clearObj = ClearStamp.Build("Clear", 96, delay: 0.7f).At(0, -16),
-                item.clearCountObj = Kit.Badge("Remain", item.clearCountText = Kit.Text("Text"), Skin.Danger).At(Anchor.Bottom, 0, -14)).Fill().Hidden())
+                item.clearCountObj = Kit.Badge("Remain", item.clearCountText = Kit.Text("Text"), Skin.Danger).At(Anchor.Bottom, 0, -14))
+                .Fill().Hidden())
             .Sized(156, 168);
     }
 
@@ -47,7 +48,10 @@ public class MissionBoardArrow : Component
 
     public static MissionBoardArrow Build()
     {
-        var arrow = new MissionBoardArrow { objArrow = [.. Enumerable.Range(0, Segments).Select(i => Kit.Symbol("Segment", Icon.Next, 36).At(i * 22 - 33, 0))] };
+        var arrow = new MissionBoardArrow
+        {
+            objArrow = [.. Enumerable.Range(0, Segments).Select(i => Kit.Symbol("Segment", Icon.Next, 36).At(i * 22 - 33, 0))],
+        };
         return arrow.On("Arrow", arrow.objArrow).Sized(104, 40);
     }
 

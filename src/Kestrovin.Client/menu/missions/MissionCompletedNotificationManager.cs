@@ -3,7 +3,9 @@ using Timing = VOK.GameServer.ResponseMissionCompletedNotificationList.Timing;
 
 namespace VOK;
 
-/// <summary>Holds the notices of completed missions, one for each mission, until their moment has come and nothing else is on screen.</summary>
+/// <summary>
+/// Holds the notices of completed missions, one for each mission, until their moment has come and nothing else is on screen.
+/// </summary>
 public static class MissionCompletedNotificationManager
 {
     static readonly Dictionary<Timing, List<Notice>> notificationStacks = [];

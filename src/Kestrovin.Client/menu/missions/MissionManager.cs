@@ -13,7 +13,8 @@ public class MissionManager
     public List<MissionListData.Mission> MissionList => missionData.MissionList;
     public IObservable<MissionListData> MissionData => GetMissionData();
 
-    public IObservable<MissionListData> GetMissionData() => IsNeedUpdate ? GameManager.Instance.GameServer.GetMissionList() : Observable.Return(missionData);
+    public IObservable<MissionListData> GetMissionData() =>
+        IsNeedUpdate ? GameManager.Instance.GameServer.GetMissionList() : Observable.Return(missionData);
 
     public void RefreshMissionList(MissionListData missionData) => (this.missionData, IsNeedUpdate) = (missionData, false);
 }

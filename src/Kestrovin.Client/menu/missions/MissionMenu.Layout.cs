@@ -22,13 +22,16 @@ public partial class MissionMenu
         }
         return Kit.Screen(menu,
             Kit.Column("Body",
-                isBeginner ? Kit.Card("Intro", Kit.Paragraph("Text", "Mission_BeginnerIntro", Theme.Small)) : Kit.Tabs("Tabs", [.. menu.tabs.Values.Select(tab => tab.Button)]),
+                isBeginner
+                    ? Kit.Card("Intro", Kit.Paragraph("Text", "Mission_BeginnerIntro", Theme.Small))
+                    : Kit.Tabs("Tabs", [.. menu.tabs.Values.Select(tab => tab.Button)]),
                 menu.eventMission = Kit.Badge("EventMission", "Mission_EventOpen", Skin.Violet).Hidden(),
                 menu.missionScroll = Kit.List("List", new MissionScroll(), MissionScrollCell.Height + 8, MissionScrollCell.Build).Tall(),
                 Kit.Buttons("Buttons",
                     Kit.Button("Btn_MissionBoard", "Mission_Board", menu.OnClickMissionBoard, Icon.Chest).OnceOnly()
                         .Holding(menu.boardBadge = CountBadge.Build("Badge").Sized(22)),
-                    menu.btn_All = Kit.Primary("Btn_Bulk", "Home0032", menu.OnClickAllRecieveReward, Icon.Present))).Spaced(12).Fill(16, 132, 16, 124),
+                    menu.btn_All = Kit.Primary("Btn_Bulk", "Home0032", menu.OnClickAllRecieveReward, Icon.Present)))
+                .Spaced(12).Fill(16, 132, 16, 124),
             menu.NoInformation = Kit.Empty("NoInformation", Icon.Mission, "Mission_None").Hidden());
     }
 

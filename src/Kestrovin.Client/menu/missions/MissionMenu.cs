@@ -36,11 +36,12 @@ public partial class MissionMenu : MenuBase
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     public void OnClickAllRecieveReward() =>
-        popupSystem.OpenButtonLR(messageManager.GetText("Popup_Mission_AllRecieveReward"), CommonText.Cancel, CommonText.Ok).Subscribe(agreed =>
-        {
-            if (agreed && missionScroll.RecieveRewardAll(listMode, out var ids, out var types))
-                ReceivedReward(ids, types);
-        }).AddTo(this);
+        popupSystem.OpenButtonLR(messageManager.GetText("Popup_Mission_AllRecieveReward"), CommonText.Cancel, CommonText.Ok)
+            .Subscribe(agreed =>
+            {
+                if (agreed && missionScroll.RecieveRewardAll(listMode, out var ids, out var types))
+                    ReceivedReward(ids, types);
+            }).AddTo(this);
 
     /// <param name="id">One mission's id, or several joined by commas; likewise the type.</param>
     public void ReceivedReward(string id, string type)
@@ -61,7 +62,8 @@ public partial class MissionMenu : MenuBase
         gameManager.MissionManager.RefreshMissionList(itemData.MissionList);
         RefreshScroll();
         var finishesBeginner = itemData.BeginnerMissionCompletionRewardList.Count > 0;
-        return PresentPopupItemGet.Announce("Popup_Title_ReceiveMissionReward", itemData.MissionRewardList, finishesBeginner ? OpenCompleteBeginnerPopup : null);
+        return PresentPopupItemGet.Announce(
+            "Popup_Title_ReceiveMissionReward", itemData.MissionRewardList, finishesBeginner ? OpenCompleteBeginnerPopup : null);
     }
 
     public void OpenCompleteBeginnerPopup() => popupSystem.Open(new PopupWindowButton1.Param
@@ -74,14 +76,19 @@ public partial class MissionMenu : MenuBase
     public void OnClickMissionBoard()
     {
         var now = gameServer.ServerDateTime;
-        if (!string.IsNullOrEmpty(gameManager.MissionBoardId) && gameManager.MissionBoardStartAt <= now && now <= gameManager.MissionBoardEndAt)
+        if (!string.IsNullOrEmpty(gameManager.MissionBoardId) && gameManager.MissionBoardStartAt <= now
+            && now <= gameManager.MissionBoardEndAt)
         {
-            var param = new MissionBoardMenu.MissionBoardMenuParam { TextTitle = TextTitle, TextSub = TextSub, PreMenu = gameManager.MenuParam.Type };
+            var param = new MissionBoardMenu.MissionBoardMenuParam
+            {
+                TextTitle = TextTitle, TextSub = TextSub, PreMenu = gameManager.MenuParam.Type,
+            };
             menuManager.changeMenu(MenuType.MissionBoard, false, param);
         }
         else
         {
-            popupSystem.OpenButton1(messageManager.GetText("MissionBoardClosed"), CommonText.Close).Subscribe(_ => recoveryMenu()).AddTo(this);
+            popupSystem.OpenButton1(messageManager.GetText("MissionBoardClosed"), CommonText.Close)
+                .Subscribe(_ => recoveryMenu()).AddTo(this);
         }
     }
 

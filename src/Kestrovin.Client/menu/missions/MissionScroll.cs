@@ -24,7 +24,8 @@ public class MissionScroll : RecyclingView<MissionScrollCell.CellData>
     public void UpdateCellList(MissionMenu.ListFlag flag, Action<bool, bool> action)
     {
         var byStatus = Of(flag).ToLookup(entry => entry.status);
-        var ordered = byStatus["cleared"].Concat(byStatus["halfway"].OrderBy(entry => entry.expire_at).ThenBy(entry => entry.MissionId)).Concat(byStatus["received"]);
+        var ordered = byStatus["cleared"].Concat(byStatus["halfway"].OrderBy(entry => entry.expire_at).ThenBy(entry => entry.MissionId))
+            .Concat(byStatus["received"]);
         IsExistCleard = byStatus.Contains("cleared");
         SetItems(ordered.Select(entry => MissionScrollCell.CellData.Parse(entry, !missionList!.Contains(entry.mission_id))));
         Node.Get<ScrollController>().JumpTo(0);
@@ -35,9 +36,11 @@ public class MissionScroll : RecyclingView<MissionScrollCell.CellData>
     {
         var now = GameManager.Instance.GameServer.ServerDateTime;
         var due = Of(listflag).Where(entry => entry.status == "cleared" && (entry.expire_at == -1 || entry.ExpireAt >= now)).ToList();
-        (id_str, type_str) = (string.Join(',', due.Select(entry => entry.mission_id)), MissionMenu.TypeOf(listflag));
+        id_str = string.Join(',', due.Select(entry => entry.mission_id));
+        type_str = MissionMenu.TypeOf(listflag);
         return due.Count > 0;
     }
 
-    IEnumerable<MissionListData.Mission> Of(MissionMenu.ListFlag flag) => mission.Where(entry => entry.mission_type == MissionMenu.TypeOf(flag));
+    IEnumerable<MissionListData.Mission> Of(MissionMenu.ListFlag flag) =>
+        mission.Where(entry => entry.mission_type == MissionMenu.TypeOf(flag));
 }

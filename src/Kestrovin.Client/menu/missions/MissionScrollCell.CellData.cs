@@ -8,8 +8,10 @@ public partial class MissionScrollCell
         static readonly Dictionary<string, MissionKind> Places = new()
         {
             ["battle_menu"] = MissionKind.Battle, ["rank_match"] = MissionKind.RankMatch, ["buddy_ai_menu"] = MissionKind.BuddyAI,
-            ["card_menu"] = MissionKind.Card, ["story_menu"] = MissionKind.Story, ["shop"] = MissionKind.Shop, ["setting"] = MissionKind.Setting,
-            ["data_transfer_backup_tpid"] = MissionKind.Backup, ["quest_mode"] = MissionKind.QuestTop, ["EventMatch"] = MissionKind.EventTop,
+            ["card_menu"] = MissionKind.Card, ["story_menu"] = MissionKind.Story,
+            ["shop"] = MissionKind.Shop, ["setting"] = MissionKind.Setting,
+            ["data_transfer_backup_tpid"] = MissionKind.Backup,
+            ["quest_mode"] = MissionKind.QuestTop, ["EventMatch"] = MissionKind.EventTop,
             ["open_battle_search"] = MissionKind.OpenBattleSearch, ["friend_menu"] = MissionKind.Friend,
         };
 

@@ -8,10 +8,12 @@ public partial class MissionScrollCell
 
     static readonly Dictionary<MissionKind, (MenuType Menu, string NameKey)> ChallengeMenus = new()
     {
-        [MissionKind.Battle] = (MenuType.BattleMenu, "SubName_Battle"), [MissionKind.RankMatch] = (MenuType.CrossMatch, "SubTitle_CrossMatch"),
+        [MissionKind.Battle] = (MenuType.BattleMenu, "SubName_Battle"),
+        [MissionKind.RankMatch] = (MenuType.CrossMatch, "SubTitle_CrossMatch"),
         [MissionKind.BuddyAI] = (MenuType.AiMenu, "SubName_AI"), [MissionKind.Card] = (MenuType.CardMenu, "SubName_Card"),
         [MissionKind.Story] = (MenuType.Story, "SubName_Story"), [MissionKind.Shop] = (MenuType.Shop, "SubName_Shop"),
-        [MissionKind.QuestTop] = (MenuType.QuestMode, "SubName_QuestTop"), [MissionKind.EventTop] = (MenuType.EventMatch, "SubTitle_EventMatch"),
+        [MissionKind.QuestTop] = (MenuType.QuestMode, "SubName_QuestTop"),
+        [MissionKind.EventTop] = (MenuType.EventMatch, "SubTitle_EventMatch"),
         [MissionKind.OpenBattleSearch] = (MenuType.AiOpenBattleSearch, "SubTitle_OpenBattle"),
         [MissionKind.Friend] = (MenuType.FriendManagement, "SubTitle_FriendManagement"),
     };
@@ -51,24 +53,30 @@ public partial class MissionScrollCell
             Confirm(GoingTo(menuName), () => GoTo(menuType));
     }
 
-    public void OpenChallengeExternalLinkPopup(string url) => Confirm(Texts.GetText("Popup_Mission_ChallengeExternalLink"), () => Game.OpenURL(url));
+    public void OpenChallengeExternalLinkPopup(string url) =>
+        Confirm(Texts.GetText("Popup_Mission_ChallengeExternalLink"), () => Game.OpenURL(url));
 
     public void OpenChallengeLineCooperationPopup() =>
-        Confirm(Texts.GetText("Popup_Mission_ChallengeExternalLink"), () => Game.LineCooperation().Subscribe(_ => Refetch(), RxUtils.LogUnlessServerFailure).AddTo(this));
+        Confirm(Texts.GetText("Popup_Mission_ChallengeExternalLink"),
+            () => Game.LineCooperation().Subscribe(_ => Refetch(), RxUtils.LogUnlessServerFailure).AddTo(this));
 
-    public void OpenChallengeQuestionnairePopup(string url, MissionKind missionKind) => Confirm(Texts.GetText("Popup_Mission_ChallengeExternalLink"), () =>
-    {
-        var report = missionKind == MissionKind.LiveStream ? Game.GameServer.SendRequestLiveStream() : Game.GameServer.SendRequextQuestionnaire();
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(report).Subscribe(_ =>
+    public void OpenChallengeQuestionnairePopup(string url, MissionKind missionKind) =>
+        Confirm(Texts.GetText("Popup_Mission_ChallengeExternalLink"), () =>
         {
-            Game.OpenURL(url);
-            Refetch();
-        }, RxUtils.LogUnlessServerFailure).AddTo(this);
-    });
+            var report = missionKind == MissionKind.LiveStream
+                ? Game.GameServer.SendRequestLiveStream()
+                : Game.GameServer.SendRequextQuestionnaire();
+            LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(report).Subscribe(_ =>
+            {
+                Game.OpenURL(url);
+                Refetch();
+            }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        });
 
     public void OpenChallengeSettingPopup()
     {
-        Popups.Open(new PopupOtherSetting.Param { CloseAction = () => Popups.Close().Subscribe(_ => Menu.RefreshScroll()) }, PopupOtherSetting.TemplatePath).Subscribe();
+        Popups.Open(new PopupOtherSetting.Param { CloseAction = () => Popups.Close().Subscribe(_ => Menu.RefreshScroll()) },
+            PopupOtherSetting.TemplatePath).Subscribe();
     }
 
     public void OpenChallengeBeginner(string mission_id)
@@ -130,7 +138,8 @@ public partial class MissionScrollCell
         Popups.OpenButtonLR(WithAccount("OptionAccountLinkCheck"), CommonText.Cancel, CommonText.Link)
             .Where(agreed => agreed)
             .SelectMany(_ => Game.torpIDSystem.AccountLink())
-            .Select(link => link.Result == GameServer.AccountResult.Successed ? "OptionAccountLinkComplete" : $"AccountLinkError{link.Result}")
+            .Select(link =>
+                link.Result == GameServer.AccountResult.Successed ? "OptionAccountLinkComplete" : $"AccountLinkError{link.Result}")
             .SelectMany(key => Popups.OpenButton1(WithAccount(key), CommonText.Close))
             .Subscribe(_ => Menu.RefreshScroll(), RxUtils.LogUnlessServerFailure)
             .AddTo(this);

@@ -17,14 +17,16 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
     public static Node Build()
     {
         var cell = new MissionScrollCell();
-        Button Action(string name, string key, Skin skin) => Kit.Button(name, key, cell.OnClickGet, skin: skin).Sized(144, 64).At(Anchor.BottomRight, -14, 16);
+        Button Action(string name, string key, Skin skin) =>
+            Kit.Button(name, key, cell.OnClickGet, skin: skin).Sized(144, 64).At(Anchor.BottomRight, -14, 16);
 
         cell.btn_Clear = Action("Btn_Clear", "Mission_Received", Skin.Secondary);
         cell.btn_Clear.Interactable = false;
         return Kit.Panel("MissionCell", Skin.Card, cell,
             cell.FlameCell = new Image().On("Frame").DockLeft(5, 2, 18),
             cell.rewardIcon = RewardIcon.Build("RewardIcon", 88).At(Anchor.Left, 20),
-            cell.clearImage = Kit.Panel("Clear", Skin.Success.Flat.RoundedBy(16), Kit.Symbol("Icon", Icon.Check, 22)).Sized(32).At(Anchor.TopLeft, 12, -14),
+            cell.clearImage = Kit.Panel("Clear", Skin.Success.Flat.RoundedBy(16), Kit.Symbol("Icon", Icon.Check, 22))
+                .Sized(32).At(Anchor.TopLeft, 12, -14),
             cell.MissionName = Kit.Paragraph("MissionName").Strong().Left().Sized(312, 56).At(Anchor.TopLeft, 122, -12),
             cell.ItemName = Kit.Text("ItemName", null, Theme.Tiny).Tinted(Theme.Muted).Left().Sized(300, 24).At(Anchor.TopLeft, 122, -70),
             (cell.AchieveGauge = Kit.Gauge("Gauge", 224, 16)).Node.Root.At(Anchor.BottomLeft, 122, 24),
@@ -45,7 +47,8 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
         rewardIcon.SetupIcon(reward);
         ItemName.Text = isNamedCard ? itemData.OverwriteName : RewardData.GetDispName(reward);
         FlameCell.Color = MissionType.Color = itemData.MissionType == "event" ? new Color(1, 0.4f, 0) : Theme.AccentInk;
-        (MissionName.Text, MissionType.Text) = (itemData.MissionName, Texts.GetText("Mission_" + itemData.MissionType));
+        MissionName.Text = itemData.MissionName;
+        MissionType.Text = Texts.GetText("Mission_" + itemData.MissionType);
         Achieve.Text = $"{itemData.progress}/{itemData.progress_max}";
         AchieveGauge.FillAmount = itemData.progress_max > 0 ? (float)itemData.progress / itemData.progress_max : 0;
         RemainingTime.Show(TimeLimit, itemData.ExpireDate);

@@ -16,7 +16,8 @@ public class NewsScroll : VOKBehaviour
         return scroll.On(name, scroll.list).Fill();
     }
 
-    public static NewsType GetNewsType(string type) => type is "キャンペーン" or "ショップ" or "イベント" or "バトル" ? NewsType.Official : NewsType.Sentinel;
+    public static NewsType GetNewsType(string type) =>
+        type is "キャンペーン" or "ショップ" or "イベント" or "バトル" ? NewsType.Official : NewsType.Sentinel;
 
     /// <param name="action">Runs when an article has been opened; told whether it had been unread.</param>
     /// <returns>The number of rows.</returns>
@@ -42,8 +43,9 @@ public class NewsScroll : VOKBehaviour
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
-    public IObservable<Unit> Open(string news_id) => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetNews(news_id))
-        .Do(article => parentFtansform.With(PopupInfoNewsDetail.Build(article))).AsUnit();
+    public IObservable<Unit> Open(string news_id) =>
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetNews(news_id))
+            .Do(article => parentFtansform.With(PopupInfoNewsDetail.Build(article))).AsUnit();
 }
 
 /// <summary>An article: its text, under a picture and over a link button if it has them.</summary>

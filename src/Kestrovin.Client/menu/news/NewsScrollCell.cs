@@ -30,7 +30,8 @@ public static class NewsScrollCell
         var face = Kit.Column("Face",
             isBig ? Picture(row.subject_image_id, 472, 118) : null,
             Kit.Row("Heading", type, newMark, Kit.Note("Day").Saying(Day(row.show_start_at)).Right().Wide()).Spaced(8),
-            Kit.Row("Subject", isBig ? null : Picture(row.subject_image_id, 144, 36), Kit.Heading("Text", null, Theme.Body).Saying(row.subject).Left().Wide()),
+            Kit.Row("Subject", isBig ? null : Picture(row.subject_image_id, 144, 36),
+                Kit.Heading("Text", null, Theme.Body).Saying(row.subject).Left().Wide()),
             period is null ? null : Kit.Text("Period", null, Theme.Tiny).Saying(period).Left()).Spaced(6).Fill(16, 8, 16, 8);
         return Kit.Pressable("NewsCell", () =>
         {
@@ -41,7 +42,10 @@ public static class NewsScrollCell
 
     /// <summary>Null for an id that names none of the banner pictures.</summary>
     public static Image? Picture(string id, float width, float height) =>
-        $"Menu/Home/Banner/{id}.png" is var path && VOKBehaviour.IsBundleAssetExists(path) ? Kit.Picture("Image", width, height, path) : null;
+        $"Menu/Home/Banner/{id}.png" is var path && VOKBehaviour.IsBundleAssetExists(path)
+            ? Kit.Picture("Image", width, height, path)
+            : null;
 
-    static string Day(int seconds) => seconds > 0 ? FormattableString.Invariant($"{GameServer.ResponseDataParamBase.ToDateTime(seconds):yyyy/M/d}") : "";
+    static string Day(int seconds) =>
+        seconds > 0 ? FormattableString.Invariant($"{GameServer.ResponseDataParamBase.ToDateTime(seconds):yyyy/M/d}") : "";
 }

@@ -22,7 +22,8 @@ public class PopupInfo : PopupComponent
     {
         var isOfficial = newsType == NewsType.Official;
         NoInformation.Active = isOfficial ? IsNonOfficial : IsNonSentinel;
-        (newsScroll_0.Node.Active, newsScroll_1.Node.Active) = (isOfficial && !IsNonOfficial, !isOfficial && !IsNonSentinel);
+        newsScroll_0.Node.Active = isOfficial && !IsNonOfficial;
+        newsScroll_1.Node.Active = !isOfficial && !IsNonSentinel;
         newsDetailParent.DestroyChildren();
         newsDetailParent.Active = btn_Back.Node.Active = false;
     }
@@ -50,7 +51,9 @@ public class PopupInfo : PopupComponent
 
     void change(NewsType type)
     {
-        (newsType, btn_Toggle_0.Interactable, btn_Toggle_1.Interactable) = (type, type != NewsType.Official, type == NewsType.Official);
+        newsType = type;
+        btn_Toggle_0.Interactable = type != NewsType.Official;
+        btn_Toggle_1.Interactable = type == NewsType.Official;
         OnClickBack();
     }
 
@@ -75,7 +78,8 @@ public class PopupInfo : PopupComponent
                 popup.newsScroll_1 = NewsScroll.Build("Sentinel", popup.newsDetailParent),
                 popup.newsDetailParent,
                 popup.NoInformation = Kit.Empty("NoInformation", Icon.News, "NewsNoInformation")),
-            Kit.Buttons("Buttons", popup.btn_Back = Kit.Button("Btn_Back", "Back", popup.OnClickBack), Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
+            Kit.Buttons("Buttons",
+                popup.btn_Back = Kit.Button("Btn_Back", "Back", popup.OnClickBack), Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }
 
     public new class Param : PopupComponent.Param

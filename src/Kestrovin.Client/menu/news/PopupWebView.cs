@@ -37,7 +37,8 @@ public class PopupWebViewLR : PopupWebView
 
     Button buttonL = null!, buttonR = null!;
 
-    public static IObservable<PopupComponent> Open(string url, Action? onDecide, CommonText decideText, Action? onCancel, CommonText cancelText) =>
+    public static IObservable<PopupComponent> Open(string url, Action? onDecide, CommonText decideText,
+        Action? onCancel, CommonText cancelText) =>
         popupSystem.Open(new Param
         {
             Url = url, ButtonLAction = onCancel, ButtonRAction = onDecide,
@@ -59,7 +60,8 @@ public class PopupWebViewLR : PopupWebView
     {
         var popup = new PopupWebViewLR();
         return Kit.Popup(popup, popup.webView,
-            Kit.Buttons("Buttons", popup.buttonL = Kit.Button("ButtonL", null, popup.OnClickButtonL), popup.buttonR = Kit.Primary("ButtonR", null, popup.OnClickButtonR)));
+            Kit.Buttons("Buttons", popup.buttonL = Kit.Button("ButtonL", null, popup.OnClickButtonL),
+                popup.buttonR = Kit.Primary("ButtonR", null, popup.OnClickButtonR)));
     }
 
     public new class Param : PopupWebView.Param

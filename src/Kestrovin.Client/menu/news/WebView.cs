@@ -21,7 +21,8 @@ public class WebView : Component
             if (url.StartsWith("http"))
                 GameManager.Instance.OpenURL(message);
         });
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(Observable.Merge(pane.Loaded, pane.Failed, pane.HttpFailed).Take(1)).Subscribe().AddTo(pane);
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(Observable.Merge(pane.Loaded, pane.Failed, pane.HttpFailed).Take(1))
+            .Subscribe().AddTo(pane);
         pane.Load(url);
     }
 

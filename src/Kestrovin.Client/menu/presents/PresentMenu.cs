@@ -49,12 +49,15 @@ public class PresentMenu : MenuBase
     void Show(State tab, GameServer.ResponseGiftListData? giftList = null)
     {
         var isHistory = (state = tab) == State.History;
-        (present.Interactable, history.Interactable, btnAllGet.Interactable) = (isHistory, !isHistory, false);
+        present.Interactable = isHistory;
+        history.Interactable = !isHistory;
+        btnAllGet.Interactable = false;
         btnAllGet.Caption = messageManager.GetText(isHistory ? "Home0033" : "Home0032");
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(presentScroll.ChangeType(tab, giftList)).Subscribe(count =>
         {
             (btnAllGet.Interactable, NoInformation.Active) = (count > 0 || isHistory, count == 0);
-            NoInformation.FindInChildren<Label>()!.Text = messageManager.GetText(isHistory ? "PresentRecordNoInformation" : "PresentNoInformation");
+            NoInformation.FindInChildren<Label>()!.Text =
+                messageManager.GetText(isHistory ? "PresentRecordNoInformation" : "PresentNoInformation");
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
@@ -69,7 +72,8 @@ public class PresentMenu : MenuBase
                     menu.history = Kit.Tab("Btn_History", "Home0025", menu.OnClickHistory, Icon.Clock)),
                 menu.presentScroll = Kit.List("List", new PresentScroll(), PresentScrollCell.Height + 8, PresentScrollCell.Build).Tall(),
                 Kit.Note("Txt_Shousai", "Home0024"),
-                Kit.Buttons("Buttons", menu.btnAllGet = Kit.Primary("Btn_All", null, menu.OnClickGetAll, Icon.Present))).Spaced(12).Fill(16, 132, 16, 124),
+                Kit.Buttons("Buttons", menu.btnAllGet = Kit.Primary("Btn_All", null, menu.OnClickGetAll, Icon.Present)))
+                .Spaced(12).Fill(16, 132, 16, 124),
             menu.NoInformation = Kit.Empty("NoInformation", Icon.Present, "PresentNoInformation").Hidden());
     }
 }

@@ -10,7 +10,8 @@ public class PresentPopupItemGet : PopupComponent
     /// <summary>The kinds whose names depend on their ids. Things of another kind are counted together.</summary>
     static readonly RewardType[] NamedById =
     [
-        RewardType.Ticket, RewardType.EventCoin, RewardType.StaminaKeySet, RewardType.CostumeTicket, RewardType.SupportGear, RewardType.Stamina,
+        RewardType.Ticket, RewardType.EventCoin, RewardType.StaminaKeySet,
+        RewardType.CostumeTicket, RewardType.SupportGear, RewardType.Stamina,
         RewardType.SynchroExpTicket, RewardType.BuddyAiVoice, RewardType.TitleGold, RewardType.TitleSilver, RewardType.TitleBronze,
         RewardType.Bgm, RewardType.Story, RewardType.BuddyAiVoiceTicket,
     ];
@@ -30,7 +31,9 @@ public class PresentPopupItemGet : PopupComponent
         gameServer.GetMyData().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
         gameServer.ShopResponseBackupReset();
         MenuManager.Instance.UpdatePackTicketBadge(items);
-        return popupSystem.Open(new Param { Title = Text(titleKey), Memo = Text("Popup_Precent_Reward"), ItemList = items, Button1Action = closed }, TemplatePath);
+        return popupSystem.Open(
+            new Param { Title = Text(titleKey), Memo = Text("Popup_Precent_Reward"), ItemList = items, Button1Action = closed },
+            TemplatePath);
     }
 
     public static List<Reward> Merge(IEnumerable<Reward> rewards) =>
@@ -61,7 +64,9 @@ public class PresentPopupItemGet : PopupComponent
     void ShowOne(Reward reward)
     {
         var isCard = RewardData.IsTypeCard(reward);
-        (rewardIcon.Node.Active, cardUIDisplay.Node.Parent!.Active, platePremiumCard.Active) = (!isCard, isCard, isCard && reward.type != RewardType.Card);
+        rewardIcon.Node.Active = !isCard;
+        cardUIDisplay.Node.Parent!.Active = isCard;
+        platePremiumCard.Active = isCard && reward.type != RewardType.Card;
         isGetPremiumCard = reward.type == RewardType.PremiumCard && !gameManager.LocalSave.Value.CheckedAnnouncePremiumCard;
         textPremiumCard.Text = messageManager.GetFormatText("Brackets", RewardData.GetDispName(reward, IsCardName: false));
         itemName.Text = RewardData.GetDispName(reward, IsNum: true);

@@ -10,7 +10,8 @@ public class PresentScroll : RecyclingView<Gift>
     GameServer.ResponseGiftListData? gift;
 
     public string GetAllIds() =>
-        string.Join(',', (gift?.GiftList ?? []).Where(row => row.received_at <= 0).Select(row => row.gift_id).OrderDescending().Take(MostAtOnce));
+        string.Join(',',
+            (gift?.GiftList ?? []).Where(row => row.received_at <= 0).Select(row => row.gift_id).OrderDescending().Take(MostAtOnce));
 
     /// <returns>The number of rows, once they are shown.</returns>
     public IObservable<int> ChangeType(PresentMenu.State type, GameServer.ResponseGiftListData? giftList = null) =>
@@ -45,7 +46,8 @@ public class PresentScrollCell : RecyclingCell<Gift>
             cell.GaveDate = Line("GaveDay").Left().Sized(300, 24).At(Anchor.BottomLeft, 122, 12),
             cell.DaysLeft = Line("DaysLeft").Right().Sized(140, 24).At(Anchor.TopRight, -18, -16),
             cell.ReceiveDate = Line("ReceiveDay").Right().Sized(148, 48).At(Anchor.Right, -16),
-            cell.btn_Get = Kit.Button("Btn_Get", "Mission_Get", cell.OnClickGet, skin: Skin.Accent).Sized(144, 64).At(Anchor.BottomRight, -14, 16))
+            cell.btn_Get = Kit.Button("Btn_Get", "Mission_Get", cell.OnClickGet, skin: Skin.Accent)
+                .Sized(144, 64).At(Anchor.BottomRight, -14, 16))
             .Sized(592, Height);
     }
 
@@ -57,7 +59,9 @@ public class PresentScrollCell : RecyclingCell<Gift>
         (itemName.Text, Reason.Text) = (RewardData.GetDispName(reward), row.subject);
         GaveDate.Text = texts.GetFormatText("Present_GaveDate", DateText(row.gave_at));
         ReceiveDate.Text = texts.GetFormatText("Present_ReceiveDate", DateText(row.received_at));
-        (btn_Get.Node.Active, DaysLeft.Node.Active, ReceiveDate.Node.Active) = (!isReceived, !isReceived, isReceived);
+        btn_Get.Node.Active = !isReceived;
+        DaysLeft.Node.Active = !isReceived;
+        ReceiveDate.Node.Active = isReceived;
         RemainingTime.Show(DaysLeft, row.receive_expire_at);
     }
 

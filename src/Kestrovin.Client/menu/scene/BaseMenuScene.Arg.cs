@@ -23,7 +23,9 @@ public partial class BaseMenuScene
         {
             LoadedAct?.Invoke();
             var scene = Scenes.Find<BaseMenuScene>()!;
-            (scene.StartMenu, scene.StartMenuParam, scene.Bgm) = (IsViaHome ? MenuType.Home : StartMenu, MenuParam, Bgm);
+            scene.StartMenu = IsViaHome ? MenuType.Home : StartMenu;
+            scene.StartMenuParam = MenuParam;
+            scene.Bgm = Bgm;
             (scene.IsStartMenuViaHome, scene.StartMenuViaHomeAct) = (IsViaHome, ViaHomeAct);
             return base.OnLoaded();
         };

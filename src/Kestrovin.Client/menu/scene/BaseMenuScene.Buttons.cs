@@ -23,7 +23,9 @@ public partial class BaseMenuScene
 
     public IObservable<Unit> CreateConfettiEffect()
     {
-        var made = confettiParticle is null ? CreateAssetInstance(ConfettiPath, menuManager.GetBuddyModel()) : Observable.Return(confettiParticle);
+        var made = confettiParticle is null
+            ? CreateAssetInstance(ConfettiPath, menuManager.GetBuddyModel())
+            : Observable.Return(confettiParticle);
         return made.Do(confetti =>
         {
             confettiParticle = confetti.At(0, menuManager.GetFrustumHeigh());

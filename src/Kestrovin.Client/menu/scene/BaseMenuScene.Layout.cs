@@ -36,7 +36,8 @@ public partial class BaseMenuScene
     [Scene(nameof(BaseMenuScene))]
     static Node Build()
     {
-        var (scene, manager) = (new BaseMenuScene(), new MenuManager { aiPosition = CharacterPosition.Uniform(0, 4.2f, new(0, -0.1f, 0), new(0, 180, 0)) });
+        var scene = new BaseMenuScene();
+        var manager = new MenuManager { aiPosition = CharacterPosition.Uniform(0, 4.2f, new(0, -0.1f, 0), new(0, 180, 0)) };
         var cameraUI = new Camera { Orthographic = true, Depth = 5, CullingMask = 1 }.On("CameraUI").At(0, 5000, -1);
         Canvas Layer(int order) => new(CanvasMode.Camera, order) { Camera = cameraUI, PlaneDistance = 1 };
 
@@ -78,7 +79,8 @@ public partial class BaseMenuScene
 
     object[] BuildStatus(MenuManager manager)
     {
-        Node Figure(string key, Label value) => Kit.Row(key, Kit.Text("Caption", key, Theme.Tiny).Tinted(Theme.Muted).Left().Wide(), value.Right()).Sized(0, 28);
+        Node Figure(string key, Label value) =>
+            Kit.Row(key, Kit.Text("Caption", key, Theme.Tiny).Tinted(Theme.Muted).Left().Wide(), value.Right()).Sized(0, 28);
 
         playerRankGauge = new Image(RankRing) { FillMethod = FillMethod.Clockwise, Color = Theme.Amber }.On("Gauge").Fill();
         var rank = Kit.Panel("Rank", Skin.Night.RoundedBy(48),
@@ -101,7 +103,11 @@ public partial class BaseMenuScene
 
         (HomeMenu_BackCanvas_SceneIn, HomeMenu_BackCanvas_SceneOut) = ComeAndGo(rank, status);
         (HomeMenu_EmperorChallenge_SceneIn, HomeMenu_EmperorChallenge_SceneOut) = ComeAndGo(emperor);
-        return [rank, status, emperor, HomeMenu_BackCanvas_SceneIn, HomeMenu_BackCanvas_SceneOut, HomeMenu_EmperorChallenge_SceneIn, HomeMenu_EmperorChallenge_SceneOut];
+        return
+        [
+            rank, status, emperor, HomeMenu_BackCanvas_SceneIn, HomeMenu_BackCanvas_SceneOut,
+            HomeMenu_EmperorChallenge_SceneIn, HomeMenu_EmperorChallenge_SceneOut,
+        ];
     }
 
     static readonly Sprite RankRing = Sprite.FromDrawing(96, 96, canvas =>
@@ -115,7 +121,8 @@ public partial class BaseMenuScene
         manager.commonMenu = CommonMenu.Build(this);
         banner = BannerScroll.Build("BannerScroll");
         bannerBgButton = new Button();
-        var bannerArea = new Node("Banner", bannerBgButton, banner).Sized(BannerScrollCell.Width, BannerScrollCell.Height).At(Anchor.BottomLeft, 16, 284);
+        var bannerArea = new Node("Banner", bannerBgButton, banner)
+            .Sized(BannerScrollCell.Width, BannerScrollCell.Height).At(Anchor.BottomLeft, 16, 284);
         manager.Window_talk = Kit.Pressable("Window_talk", manager.OnClickText, Skin.Glass,
             manager.Txt_talk = Kit.Paragraph("Txt_talk").Left().Fill(24, 22, 20, 10),
             Kit.Badge("Name", manager.aiTalkName = Kit.Text("Txt_Name"), Skin.Accent).At(Anchor.TopLeft, 16, 14))
@@ -141,7 +148,9 @@ public partial class BaseMenuScene
                 Kit.Text("Txt_Sub", null, Theme.Tiny).Tinted(Theme.Muted).Left().Sized(0, 22),
                 Kit.Text("Txt_Sub_Title", null, Theme.Tiny).Left().Hidden()).Spaced(0).Wide(),
             Kit.IconButton("Btn_help", Icon.Help)).Skinned(Skin.Night).Padded(16, 0, 12, 0).DockTop(80, 30, 8);
-        titleBar = new Animator().Flag("Visible", on => on.Show(bar).Alpha(bar, 1).Offset(bar, 0, 0), off => off.Hide(bar).Alpha(bar, 0).Offset(bar, 0, 24));
+        titleBar = new Animator().Flag("Visible",
+            on => on.Show(bar).Alpha(bar, 1).Offset(bar, 0, 0),
+            off => off.Hide(bar).Alpha(bar, 0).Offset(bar, 0, 24));
         return Kit.Group("TitleBar", titleBar, bar);
     }
 
@@ -160,7 +169,8 @@ public partial class BaseMenuScene
             display.At(Anchor.TopRight, -16 - Math.Min(index, 2) * (CurrencyPlate.Width + 8), -116).Hidden();
 
         Timeline Moving(string name, Action<Clip, Node> keys) =>
-            displays.Index().Aggregate(new Timeline(), (timeline, entry) => timeline.Track(MenuManager.TrackOf((MenuManager.Items)entry.Index), keys, entry.Item)).On(name);
+            displays.Index().Aggregate(new Timeline(),
+                (timeline, entry) => timeline.Track(MenuManager.TrackOf((MenuManager.Items)entry.Index), keys, entry.Item)).On(name);
 
         HaveItemsTimelines =
         [

@@ -51,6 +51,7 @@ public partial class BaseMenuScene
         public bool isError => endAt < startAt;
 
         static DateTime Parse(string text) =>
-            DateTime.TryParseExact(text, LogoScene.DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var time) ? time : default;
+            DateTime.TryParseExact(text, LogoScene.DateTimeFormat, CultureInfo.InvariantCulture,
+                DateTimeStyles.AllowWhiteSpaces, out var time) ? time : default;
     }
 }

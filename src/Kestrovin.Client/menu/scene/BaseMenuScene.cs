@@ -1,6 +1,8 @@
 namespace VOK;
 
-/// <summary>The scene that hosts every menu screen. It fetches what they all need, then hands the first one to the <see cref="MenuManager"/>.</summary>
+/// <summary>
+/// The scene that hosts every menu screen. It fetches what they all need, then hands the first one to the <see cref="MenuManager"/>.
+/// </summary>
 public partial class BaseMenuScene : SceneBase
 {
     /// <summary>The sound player of the guide, who presents the login bonus.</summary>
@@ -22,21 +24,30 @@ public partial class BaseMenuScene : SceneBase
         CreateScene(type, isFadeOut, Color.Black, null, loadedAct);
 
     public static void CreateScene(
-        MenuType type, bool isFadeOut, Color color, MenuBase.BaseParam? menuParam = null, Action? loadedAct = null, bool isNeedGetParam = true) =>
-        SceneFactory.CreateScene(new Arg { StartMenu = type, MenuParam = menuParam, LoadedAct = loadedAct, IsNeedGetParam = isNeedGetParam }, isFadeOut, color);
+        MenuType type, bool isFadeOut, Color color, MenuBase.BaseParam? menuParam = null,
+        Action? loadedAct = null, bool isNeedGetParam = true) =>
+        SceneFactory.CreateScene(
+            new Arg { StartMenu = type, MenuParam = menuParam, LoadedAct = loadedAct, IsNeedGetParam = isNeedGetParam }, isFadeOut, color);
 
     public static void CreateSceneViaHome(MenuType type, MenuBase.BaseParam? menuParam, Action? loadedAct, Action? viaHomeAct) =>
-        SceneFactory.CreateScene(new Arg { StartMenu = type, MenuParam = menuParam, LoadedAct = loadedAct, IsViaHome = true, ViaHomeAct = viaHomeAct });
+        SceneFactory.CreateScene(
+            new Arg { StartMenu = type, MenuParam = menuParam, LoadedAct = loadedAct, IsViaHome = true, ViaHomeAct = viaHomeAct });
 
     public IObservable<Unit> UpdateAiStatus() => personalGauge.ChangeAllGauge(userData.buddyData.personalityRateList);
 
     public void DispStateUpdate()
     {
         var buddy = userData.buddyData;
-        (aiPersonality.Text, aiSynchroGauge.Text, aiLevel.Text) = (PersonalData.PersonalName[buddy.personalityId], $"{buddy.synchroLevel}", $"{buddy.level}");
+        aiPersonality.Text = PersonalData.PersonalName[buddy.personalityId];
+        aiSynchroGauge.Text = $"{buddy.synchroLevel}";
+        aiLevel.Text = $"{buddy.level}";
     }
 
-    public void DispRankUpdate() => (playerRank.Text, playerRankGauge.FillAmount) = ($"{userData.crossMatchRank}", userData.crossMatchRankGaugePer);
+    public void DispRankUpdate()
+    {
+        playerRank.Text = $"{userData.crossMatchRank}";
+        playerRankGauge.FillAmount = userData.crossMatchRankGaugePer;
+    }
 
     /// <summary>Gives the partner's camera a fresh target. One target suits every resolution, since it keeps no pixels.</summary>
     public void CharacterRenderTargetResize()
@@ -100,7 +111,8 @@ public partial class BaseMenuScene : SceneBase
         Scenes.Load("Delaunay", additive: true);
         DispRankUpdate();
         personalGauge.IsBgActive = false;
-        personalGauge.Initialize(Enum.GetValues<PersonalType>().Where(type => type != PersonalType.NEUTRAL).ToDictionary(type => type, _ => 0));
+        personalGauge.Initialize(
+            Enum.GetValues<PersonalType>().Where(type => type != PersonalType.NEUTRAL).ToDictionary(type => type, _ => 0));
         UpdateAiStatus().Subscribe().AddTo(this);
         userData.battleUsedCard.reset();
         DispStateUpdate();

@@ -34,13 +34,20 @@ partial class BattleServer
     /// <summary>Points the client at a battle that somebody else has started.</summary>
     public void MatchBattle(BattleRow battle)
     {
-        (BattleId, PlayerIndex, StartedAt) = (battle.battle_id, battle.player_index, battle.started_at);
+        BattleId = battle.battle_id;
+        PlayerIndex = battle.player_index;
+        StartedAt = battle.started_at;
         gameManager.SetStageName(battle.client_stage_id, battle.remake_battle_event_id);
         initBattle();
     }
 
-    public void OfflineSetup(string battleId, string battleIdOpponent, string battleIdCrossMatchAi, int startedAt) =>
-        (BattleId, BattleIdOpponent, BattleIdCrossMatchAi, StartedAt) = (battleId, battleIdOpponent, battleIdCrossMatchAi, startedAt);
+    public void OfflineSetup(string battleId, string battleIdOpponent, string battleIdCrossMatchAi, int startedAt)
+    {
+        BattleId = battleId;
+        BattleIdOpponent = battleIdOpponent;
+        BattleIdCrossMatchAi = battleIdCrossMatchAi;
+        StartedAt = startedAt;
+    }
 
     /// <summary>Prepares to resume an unfinished battle, which goes on with <see cref="RequestLast"/>.</summary>
     public void InitLast(string battleId, string? hostName, int playerIndex = -1)
@@ -119,7 +126,9 @@ partial class BattleServer
             {
                 meetRival(answer);
                 var rival = answer.DisplayRival.DisplayRivalList[0];
-                (BattleIdCrossMatchAi, isPromoteBattle, isDemoteBattle) = (BattleId, rival.is_rank_up_battle, rival.is_rank_down_battle);
+                BattleIdCrossMatchAi = BattleId;
+                isPromoteBattle = rival.is_rank_up_battle;
+                isDemoteBattle = rival.is_rank_down_battle;
             })
             .Share();
 
@@ -166,5 +175,10 @@ partial class BattleServer
         gameManager.OpponentData.SetupDisplayRivalList(answer.DisplayRival.DisplayRivalList[0]);
     }
 
-    void noteFailure(long status, string message) => (IsReceiveFailed, FailedStatusCode, failedMessage) = (true, status, message);
+    void noteFailure(long status, string message)
+    {
+        IsReceiveFailed = true;
+        FailedStatusCode = status;
+        failedMessage = message;
+    }
 }

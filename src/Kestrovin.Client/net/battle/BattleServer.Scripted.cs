@@ -115,7 +115,9 @@ partial class BattleServer
         {
             if (answer?.BattleList is not { } sides) return;
             PlayerIndex = playFirst == Side.Player ? 0 : 1;
-            (BattleId, BattleIdOpponent, StartedAt) = (sides[PlayerIndex].battle_id, sides[OpponentIndex].battle_id, sides[0].started_at);
+            BattleId = sides[PlayerIndex].battle_id;
+            BattleIdOpponent = sides[OpponentIndex].battle_id;
+            StartedAt = sides[0].started_at;
             CustomIsSinglePlay = customParams.SinglePlay;
             initBattle();
         })
@@ -125,7 +127,9 @@ partial class BattleServer
     /// <summary>Makes this the client of a scripted opponent, on a connection of its own.</summary>
     public IObservable<Unit> InitManipulator(string battleId, int playerIndex, string hostName)
     {
-        (BattleId, PlayerIndex, this.hostName) = (battleId, playerIndex, hostName);
+        BattleId = battleId;
+        PlayerIndex = playerIndex;
+        this.hostName = hostName;
         internalServer = sideConnection(showSpinningIcon: false);
         return internalServer.getNonce().Do(_ => initBattle());
     }

@@ -54,6 +54,7 @@ public class RankingInfo : Component
             return;
         }
         (endRankingText.Node.Active, battleRankingText.Node.Active) = (false, true);
-        (battleRankingText.Text, countRankingText.Text) = (Texts.GetText(battleKey), Texts.GetFormatText(countKey, battlesLeft));
+        battleRankingText.Text = Texts.GetText(battleKey);
+        countRankingText.Text = Texts.GetFormatText(countKey, battlesLeft);
     }
 }

@@ -42,7 +42,8 @@ public class BgmSetting : VOKBehaviour
         var row = Game.GameServer.Database.Find<GameServerDatabase.Bgm>(id);
         var isTheme = id <= LastThemeId;
         var type = Data.VizazedIndex.FirstOrDefault(entry => entry.Value == id).Key;
-        return (row?.title ?? "", row?.singer ?? "", isTheme ? $"Menu/2Dcharacter/{Data.VizazedAIID[type]}/icon_cha.png" : null, isTheme ? Data.AIColor(type) : Theme.Line);
+        var icon = isTheme ? $"Menu/2Dcharacter/{Data.VizazedAIID[type]}/icon_cha.png" : null;
+        return (row?.title ?? "", row?.singer ?? "", icon, isTheme ? Data.AIColor(type) : Theme.Line);
     }
 
     public void ChangeSettingID(int id)
@@ -58,7 +59,8 @@ public class BgmSetting : VOKBehaviour
         if (Options.VizazedBgmId == 0)
         {
             var isTraining = BattleManager.InstanceExists && BattleManager.Instance._BattleInfo.BattleType == BattleType.Training;
-            Options.VizazedBgmId.Value = Data.VizazedIndex.GetValueOrDefault(Game.GetAIData(isTraining ? Side.Opponent : Side.Player).Type, 1);
+            Options.VizazedBgmId.Value = Data.VizazedIndex.GetValueOrDefault(
+                Game.GetAIData(isTraining ? Side.Opponent : Side.Player).Type, 1);
         }
         slideToggle.IsOn = Options.VizazedBGM;
         slideToggle.OnValueChanged.Subscribe(isOn =>
@@ -69,7 +71,8 @@ public class BgmSetting : VOKBehaviour
 
         var themes = Data.UseableAI.ConvertAll(type => Data.VizazedIndex[type]);
         var owned = Game.UserData.myBgmList.Select(row => (Id: int.Parse(row.bgm_id), row.is_new));
-        cellData.AddRange(owned.OrderBy(row => row.Id <= LastThemeId ? themes.IndexOf(row.Id) : LastThemeId).Select(row => BgmSettingCell.Build(row.Id, row.is_new, this)));
+        cellData.AddRange(owned.OrderBy(row => row.Id <= LastThemeId ? themes.IndexOf(row.Id) : LastThemeId)
+            .Select(row => BgmSettingCell.Build(row.Id, row.is_new, this)));
         bgmList.Content.With(cellData);
     }
 
@@ -89,7 +92,9 @@ public class BgmSetting : VOKBehaviour
     void ShowChosen()
     {
         var piece = Describe(Options.VizazedBgmId);
-        (Name.Text, Line.Color, icon.Sprite) = ($"{piece.Title} {piece.Singer}".Trim(), piece.Color, null);
+        Name.Text = $"{piece.Title} {piece.Singer}".Trim();
+        Line.Color = piece.Color;
+        icon.Sprite = null;
         if (piece.IconPath is { } path)
             LoadAsset<Sprite>(path).Subscribe(picture => icon.Sprite = picture).AddTo(this);
         cellData.ForEach(cell => cell.IsSelected = cell.BgmId == Options.VizazedBgmId);

@@ -64,7 +64,8 @@ public class PopupConsent : PopupComponent
     {
         var popup = new PopupConsent();
         foreach (var (name, key) in new[] { ("Summary", "Common0048"), ("AdTargeting", "Common0047"), ("Analytics", "Common0049") })
-            popup.Consents[name] = (Kit.Tab(name, key, () => popup.ShowPage(name)), FlagKeys.ContainsKey(name) ? Kit.Checkbox("Check" + name, key) : null);
+            popup.Consents[name] =
+                (Kit.Tab(name, key, () => popup.ShowPage(name)), FlagKeys.ContainsKey(name) ? Kit.Checkbox("Check" + name, key) : null);
         return Kit.Popup(popup,
             Kit.Header("Consent_Title", Icon.Lock),
             Kit.Tabs("Tabs", [.. popup.Consents.Values.Select(consent => consent.Tab)]).Sized(528, 64),

@@ -14,10 +14,12 @@ public class PopupOther : PopupComponent
 
     public enum OptionType { Title, Home }
 
-    public static IObservable<Unit> Open(OptionType type) => popupSystem.Open(new Param { type = currentType = type }, TemplatePath).AsUnit();
+    public static IObservable<Unit> Open(OptionType type) =>
+        popupSystem.Open(new Param { type = currentType = type }, TemplatePath).AsUnit();
     public static void ReturnOpen() => CloseThen(() => Open(currentType).Subscribe());
 
-    public void OnClickSetting() => closeAndNext(() => popupSystem.Open(new PopupOtherSetting.Param(), PopupOtherSetting.TemplatePath).Subscribe());
+    public void OnClickSetting() =>
+        closeAndNext(() => popupSystem.Open(new PopupOtherSetting.Param(), PopupOtherSetting.TemplatePath).Subscribe());
     public void OnClickHelp() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Help"));
     public void OnClickGuide() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Youtube"));
 
@@ -51,7 +53,10 @@ public class PopupOther : PopupComponent
     {
         static Button Later(string name, Icon icon) => Kit.Button(name, "Other_" + name, () => NotYet.Tell(name), icon);
 
-        var popup = new PopupOther { homeOnly = [Later("Player", Icon.Player), Later("ItemList", Icon.Chest), Later("BackTitle", Icon.Exit)] };
+        var popup = new PopupOther
+        {
+            homeOnly = [Later("Player", Icon.Player), Later("ItemList", Icon.Chest), Later("BackTitle", Icon.Exit)],
+        };
         return Kit.Popup(popup,
             Kit.Header("OptionTitle", Icon.Menu),
             Kit.Button("Setting", "Other_Setting", popup.OnClickSetting, Icon.Settings, Skin.Accent).Sized(528, 80),

@@ -23,8 +23,13 @@ public class PopupOtherSetting : PopupComponent
 
     void CloseNext() => (((Param)PopupParam).CloseAction ?? PopupOther.ReturnOpen)();
 
-    void ShowPage(bool isMusic) =>
-        (options.Active, battleBgmButton.Interactable, music.Active, battleOptionButton.Interactable) = (!isMusic, !isMusic, isMusic, isMusic);
+    void ShowPage(bool isMusic)
+    {
+        options.Active = !isMusic;
+        battleBgmButton.Interactable = !isMusic;
+        music.Active = isMusic;
+        battleOptionButton.Interactable = isMusic;
+    }
 
     [Template(TemplatePath + ".prefab")]
     static Node Build()

@@ -5,7 +5,9 @@ public class PopupWindowPerformance : PopupComponent
 {
     const string TemplatePath = "Menu/Common/Popup/PopupWindowPerformanceCheck";
 
-    /// <summary>For a host of the options that is about to close: runs <paramref name="next"/> after the warning, or at once if none is due.</summary>
+    /// <summary>
+    /// For a host of the options that is about to close: runs <paramref name="next"/> after the warning, or at once if none is due.
+    /// </summary>
     public static void WarnIfDue(Action next)
     {
         var (save, quality) = (gameManager.LocalSave, gameManager.LocalSettings.Value.Quality);

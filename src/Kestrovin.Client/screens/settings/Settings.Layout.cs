@@ -23,7 +23,8 @@ public partial class Settings
                 page.SpeedyButton(SpeedyMode.SuperSpeed, "BattleSettingsSpeedySuperSpeed")).Spaced(8),
             limited ? null : page.DetailRows(),
             !LocalizeUtility.IsGlobal ? null
-                : page.ChoiceRow("Clock", ["Local", "Utc"], () => battle.StatusBarClockUTC ? 1 : 0, index => battle.StatusBarClockUTC.Value = index > 0),
+                : page.ChoiceRow("Clock", ["Local", "Utc"], () => battle.StatusBarClockUTC ? 1 : 0,
+                    index => battle.StatusBarClockUTC.Value = index > 0),
             Kit.Button("Btn_Reset", "Options_Reset", () => page.Change(Options.Reset), Icon.Undo).Sized(320, RowHeight)).Fill()).Fill();
     }
 
@@ -36,7 +37,8 @@ public partial class Settings
         return
         [
             Kit.Section("Performance", "Options_Performance"),
-            Quality("Image", ["High", "Normal", "Low", "VeryLow"], quality.ImageHigh, quality.ImageNormal, quality.ImageLow, quality.ImageVeryLow),
+            Quality("Image", ["High", "Normal", "Low", "VeryLow"], quality.ImageHigh, quality.ImageNormal,
+                quality.ImageLow, quality.ImageVeryLow),
             Quality("FrameRate", ["Fps60", "Fps30", "Fps25"], quality.BehaviorHigh, quality.BehaviorNormal, quality.BehaviorLow),
             BattleManager.InstanceExists ? null : Quality("Background", ["Moving", "Still"], quality.Bg3D, quality.Bg2D),
         ];
@@ -52,7 +54,8 @@ public partial class Settings
             SwitchRow("CardAbility", battle.ShowCardAbilityNotification), SwitchRow("ForceAbility", battle.ShowForceAbilityNotification),
             SwitchRow("Bubbles", battle.ShowSpeechBubbles), SwitchRow("MoveConfirmation", battle.MoveConfirmation),
             SwitchRow("AttackConfirmation", battle.AttackConfirmation), SwitchRow("BlockConfirmation", battle.BlockConfirmation),
-            SwitchRow("FlashSkip", battle.FlashAutoSkip), SwitchRow("BlockSkip", battle.BlockAutoSkip), SwitchRow("TwoRows", battle.BaseTwoRowsLayout),
+            SwitchRow("FlashSkip", battle.FlashAutoSkip), SwitchRow("BlockSkip", battle.BlockAutoSkip),
+            SwitchRow("TwoRows", battle.BaseTwoRowsLayout),
         ];
     }
 
@@ -61,7 +64,8 @@ public partial class Settings
         var slider = Kit.Slider("Slider", onChange: value => ChangeAudio(() => (volume.Value, mute.Value) = (value, false))).Wide();
         var label = Kit.Text("Percent", null, Theme.Small).Sized(68, 32);
         var (sounding, muted) = (Kit.Symbol("Icon", Icon.Sound), Kit.Symbol("IconMute", Icon.Mute).Tinted(Theme.Danger));
-        refreshers.Add(() => (slider.Value, label.Text, sounding.Node.Active, muted.Node.Active) = (volume, $"{(int)(volume * 100)}%", !mute, mute));
+        refreshers.Add(() =>
+            (slider.Value, label.Text, sounding.Node.Active, muted.Node.Active) = (volume, $"{(int)(volume * 100)}%", !mute, mute));
         return Kit.Row(name,
             Kit.Text("Txt", "Options_" + name, Theme.Small).Left().Sized(128, 32),
             Kit.Pressable("Btn_Mute", () => ChangeAudio(mute.ToggleValue), null, sounding, muted).Sized(56, RowHeight),
@@ -72,7 +76,8 @@ public partial class Settings
     {
         Button[] tabs = [.. labels.Select((label, index) => Kit.Tab(label, "Options_" + label, () => Change(() => choose(index))))];
         refreshers.Add(() => Array.ForEach(tabs, tab => tab.Interactable = tab != tabs.ElementAtOrDefault(chosen())));
-        return Kit.Column(name, Kit.Text("Txt", "Options_" + name, Theme.Small).Left(), Kit.Tabs("Choices", tabs).Sized(0, RowHeight)).Spaced(4);
+        return Kit.Column(name, Kit.Text("Txt", "Options_" + name, Theme.Small).Left(), Kit.Tabs("Choices", tabs).Sized(0, RowHeight))
+            .Spaced(4);
     }
 
     Node SwitchRow(string name, SettingsValue<bool> setting)
@@ -83,5 +88,6 @@ public partial class Settings
         return Kit.Field(name, "Options_" + name, toggle).Sized(0, RowHeight);
     }
 
-    Button SpeedyButton(SpeedyMode mode, string key) => Kit.Button($"Btn_{mode}", key, () => OnClickSpeedyMode(mode, key)).Sized(120, RowHeight).Wide();
+    Button SpeedyButton(SpeedyMode mode, string key) =>
+        Kit.Button($"Btn_{mode}", key, () => OnClickSpeedyMode(mode, key)).Sized(120, RowHeight).Wide();
 }

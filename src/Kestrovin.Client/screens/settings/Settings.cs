@@ -1,6 +1,8 @@
 namespace VOK.Battle;
 
-/// <summary>The options page, in the Other menu and in a battle. A change takes effect at once; the file is written when the page goes.</summary>
+/// <summary>
+/// The options page, in the Other menu and in a battle. A change takes effect at once; the file is written when the page goes.
+/// </summary>
 public partial class Settings : Component
 {
     const float FastSpeed = 1.5f;
@@ -76,6 +78,7 @@ public partial class Settings : Component
             Game.GameServer.PutMyOption(Game.MyOption).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
         }
         var texts = MessageManager.Instance;
-        PopupSystem.Instance.OpenButton1(texts.GetFormatText("BattleSettingsSpeedyChanged", texts.GetText(nameKey)), CommonText.Ok).Subscribe();
+        PopupSystem.Instance.OpenButton1(texts.GetFormatText("BattleSettingsSpeedyChanged", texts.GetText(nameKey)), CommonText.Ok)
+            .Subscribe();
     }
 }

@@ -10,7 +10,9 @@ public partial class PurchaseSystem
     public readonly Dictionary<string, List<GameServer.ProductInfo>> ErrorReasons = [];
     public AgeInfo? AgePurchaseInfo;
 
-    /// <summary>Fetches the server's products and keeps those that the store sells. The desktop has no store yet, so that is none.</summary>
+    /// <summary>
+    /// Fetches the server's products and keeps those that the store sells. The desktop has no store yet, so that is none.
+    /// </summary>
     public IObservable<Unit> ReloadProducts() => GameManager.Instance.GameServer.ProductList().Do(answer =>
     {
         var info = answer.PurchaseInfo;

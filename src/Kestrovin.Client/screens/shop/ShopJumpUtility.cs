@@ -29,7 +29,8 @@ public static class ShopJumpUtility
             if (store.AgePurchaseInfo is not { is_popup_maintenance: true })
                 open();
             else
-                PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText("PurchaseMaintenance"), CommonText.Close).Subscribe(_ => Unlock());
+                PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText("PurchaseMaintenance"), CommonText.Close)
+                    .Subscribe(_ => Unlock());
         }, _ => Unlock()).AddTo(owner);
 
         void Unlock() => menus.GetActiveMenu()?.Find<MenuBase>()?.ActivateButtonOnceOnlys();

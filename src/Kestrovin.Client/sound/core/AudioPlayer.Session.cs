@@ -51,7 +51,13 @@ public sealed partial class AudioPlayer
 
         public void Proceed(float delta) => time = Math.Min(time + delta, duration);
 
-        public void Reset(float src, float dst, float seconds) => (srcValue, dstValue, time, duration) = (src, dst, 0, seconds);
+        public void Reset(float src, float dst, float seconds)
+        {
+            srcValue = src;
+            dstValue = dst;
+            time = 0;
+            duration = seconds;
+        }
 
         public void Next(float dst, float seconds) => Reset(Value, dst, seconds);
     }

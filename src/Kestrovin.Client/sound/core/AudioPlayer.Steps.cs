@@ -125,7 +125,10 @@ public sealed partial class AudioPlayer
             return;
         }
         AudioManager.Instance.UnregisterGroupSession(session);
-        (session.state, session.time, session.volume, session.cue) = (ESessionState.PlayRequest, StartTime, 1, next);
+        session.state = ESessionState.PlayRequest;
+        session.time = StartTime;
+        session.volume = 1;
+        session.cue = next;
     }
 
     void StartItem(Session session, TrackItem item, SoundMontage sheet)
@@ -170,7 +173,9 @@ public sealed partial class AudioPlayer
 
     void PlayEntry(AudioSource source, AudioClipEntry entry)
     {
-        (source.Clip, source.Loop, source.Mute) = (entry.clip, entry.loop, m_Mute);
+        source.Clip = entry.clip;
+        source.Loop = entry.loop;
+        source.Mute = m_Mute;
         source.Play();
     }
 

@@ -73,7 +73,9 @@ public sealed partial class VoiceCondition
         if ((personality ?? (side == Side.Player ? Partner?.personalityId : Opponent?.personalityId)) is not { } speaker)
             return null;
         var line = row.GetPlayParam(speaker);
-        (line.IsBalloon, line.PlayPriority, line.TextPriority) = (row.IsBalloon, row.PlayPriority, row.TextPriority);
+        line.IsBalloon = row.IsBalloon;
+        line.PlayPriority = row.PlayPriority;
+        line.TextPriority = row.TextPriority;
         return line;
     }
 }

@@ -29,11 +29,15 @@ public class Delaunay : Component
         Vector2[] points = [.. dotMeshs.Select(dot => dot.basePos)];
         triangulator.CreateTriangleList(points);
         var wire = triangulator.CreateInfluencePolygon(points, []);
-        var fill = triangulator.CreateInfluencePolygon(points, [.. FillTriangles.Where(number => number < triangulator.TriangleList.Length / 3)]);
+        var fill = triangulator.CreateInfluencePolygon(
+            points, [.. FillTriangles.Where(number => number < triangulator.TriangleList.Length / 3)]);
         vertices = fill.Vertices = wire.Vertices;
         wireMeshFilter.Node.Get<MakeLineFromMesh>().InitMesh(wire);
         fillMeshFilter.Mesh = fill;
-        dots.Mesh = new() { Vertices = new Vector3[points.Length * 4], Indices = [.. Enumerable.Range(0, points.Length).SelectMany(Diamond)] };
+        dots.Mesh = new()
+        {
+            Vertices = new Vector3[points.Length * 4], Indices = [.. Enumerable.Range(0, points.Length).SelectMany(Diamond)],
+        };
     }
 
     protected override void OnFrame()
@@ -58,7 +62,8 @@ public class Delaunay : Component
         var net = new Delaunay();
         net.camera = new Camera
         {
-            Depth = -100, Orthographic = true, OrthographicSize = 5.4f, Background = baseColor, CullingMask = RenderLayers.MaskOf(RenderLayers.Background),
+            Depth = -100, Orthographic = true, OrthographicSize = 5.4f,
+            Background = baseColor, CullingMask = RenderLayers.MaskOf(RenderLayers.Background),
         }.On("DelaunayCamera").At(0.4f, 0.3f, -10);
         var plane = new Node("Plane",
             net.fillMeshFilter = new MeshRenderer { Color = fillColor }.On("DelaunayFill"),

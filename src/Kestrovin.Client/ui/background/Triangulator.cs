@@ -13,7 +13,10 @@ public class Triangulator
         var count = XZofVertices.Length;
         var (min, max) = (XZofVertices.Aggregate(Vector2.Min), XZofVertices.Aggregate(Vector2.Max));
         var (span, middle) = (Math.Max(max.X - min.X, max.Y - min.Y), (min + max) / 2);
-        Vector2[] points = [.. XZofVertices, middle + new Vector2(-2, -1) * span, middle + new Vector2(0, 2) * span, middle + new Vector2(2, -1) * span];
+        Vector2[] points =
+        [
+            .. XZofVertices, middle + new Vector2(-2, -1) * span, middle + new Vector2(0, 2) * span, middle + new Vector2(2, -1) * span,
+        ];
         List<Triangle> triangles = [new(count, count + 1, count + 2)];
         for (var i = 0; i < count; i++)
         {
@@ -61,7 +64,8 @@ public class MakeLineFromMesh : Component
     {
         // Neighbours share an edge; drawing it twice would make it darker than the rim.
         var edges = mesh.Indices.Chunk(3).SelectMany(t => new[] { (t[0], t[1]), (t[1], t[2]), (t[2], t[0]) });
-        mesh.Indices = [.. edges.DistinctBy(edge => (Math.Min(edge.Item1, edge.Item2), Math.Max(edge.Item1, edge.Item2))).SelectMany(edge => new[] { edge.Item1, edge.Item2 })];
+        mesh.Indices = [.. edges.DistinctBy(edge => (Math.Min(edge.Item1, edge.Item2), Math.Max(edge.Item1, edge.Item2)))
+            .SelectMany(edge => new[] { edge.Item1, edge.Item2 })];
         mesh.Topology = MeshTopology.Lines;
         Node.Get<MeshRenderer>().Mesh = mesh;
     }

@@ -14,7 +14,10 @@ public sealed record CharacterModel(Cutout[] Pieces)
             var node = parent.AddChild(new Node(bone.Name) { Tag = bone.Tag, AnchoredPosition = Skeleton.Offset(origin, bone.Pivot) });
             node.With(Pieces.Where(piece => bone.Pieces.Contains(piece.Name)).Select(piece => Show(piece, bone.Pivot)));
             if (bone.Touch is { } touch)
-                node.Add(new BoxCollider { Center = Skeleton.Offset(bone.Pivot, touch.Center).WithZ(), Size = (touch.Size * Skeleton.UnitsPerSheet).WithZ(0.1f) });
+                node.Add(new BoxCollider
+                {
+                    Center = Skeleton.Offset(bone.Pivot, touch.Center).WithZ(), Size = (touch.Size * Skeleton.UnitsPerSheet).WithZ(0.1f),
+                });
             bones[bone.Name] = (node, bone.Pivot);
         }
         bones["Behind_Head"].Node.Add(new Follower(bones["b_C_Head"].Node));
@@ -30,11 +33,13 @@ public sealed record CharacterModel(Cutout[] Pieces)
     static Image Show(Cutout piece, Vector2 pivot)
     {
         var middle = Skeleton.Offset(pivot, new(piece.X + piece.Width / 2, piece.Y + piece.Height / 2));
-        return new Image(piece.ToSprite()).On(piece.Name).Sized(piece.Width, piece.Height).Scaled(Skeleton.UnitsPerSheet).At(middle.X, middle.Y);
+        return new Image(piece.ToSprite()).On(piece.Name)
+            .Sized(piece.Width, piece.Height).Scaled(Skeleton.UnitsPerSheet).At(middle.X, middle.Y);
     }
 
     [Template("Character/Resc000/Effect/Resc000_Eff")]
-    static Node HelmetLamp() => new Node("Lamp", Particles.Sparkle(Color.Hex(0xFFE9A0), 70, 50, 16)).At(0, 0.42f).Scaled(Skeleton.UnitsPerSheet);
+    static Node HelmetLamp() =>
+        new Node("Lamp", Particles.Sparkle(Color.Hex(0xFFE9A0), 70, 50, 16)).At(0, 0.42f).Scaled(Skeleton.UnitsPerSheet);
 
     [Template("Character/Logo000/Effect/Logo000_Eff")]
     static Node Aura() => new Node("Aura", Particles.Glow(Color.Hex(0x5FF2E4), 260, 300)).Scaled(Skeleton.UnitsPerSheet);

@@ -27,7 +27,9 @@ public partial class CharacterMotionController : MotionController
 
     public void ResetAttackTrigger() => animator?.ResetTrigger("Attack");
 
-    /// <summary>Switched off, keeps the body in the last pose of <paramref name="state"/>, with the eyes coming back to life there.</summary>
+    /// <summary>
+    /// Switched off, keeps the body in the last pose of <paramref name="state"/>, with the eyes coming back to life there.
+    /// </summary>
     public void EnableTransition(string state, bool enable)
     {
         if (animator is not { } motions || motions.GetBool(TransitionSwitch) == enable)
@@ -104,7 +106,8 @@ public partial class CharacterMotionController : MotionController
         currentBaseState = animator?.Layers[0].State;
         this[BitFlag.EyeBlink] = true;
         if (Eyes is not null)
-            Streams.Interval(Random.Shared.Next(4, 6)).Where(_ => !this[BitFlag.ForceOpenEye]).Subscribe(_ => animator?.SetTrigger("Eye_Blink")).AddTo(this);
+            Streams.Interval(Random.Shared.Next(4, 6)).Where(_ => !this[BitFlag.ForceOpenEye])
+                .Subscribe(_ => animator?.SetTrigger("Eye_Blink")).AddTo(this);
     }
 
     protected override void OnFrame()

@@ -15,7 +15,8 @@ static class CharacterMotions
     /// <summary>A motion goes through its poses, a beat apart, rests in the last and returns to idle.</summary>
     static readonly Motion[] Motions =
     [
-        new("Idle_to_battle", "Serious", [new(Lean: -3, Right: 10, RightElbow: 70), new(Lean: 3, Head: -3, Right: 62, RightElbow: 25, Stance: 5)]),
+        new("Idle_to_battle", "Serious",
+            [new(Lean: -3, Right: 10, RightElbow: 70), new(Lean: 3, Head: -3, Right: 62, RightElbow: 25, Stance: 5)]),
         new("Attack", "Angry", [new(Lean: -6, Right: 40, RightElbow: 95, Lift: -8), new(Lean: 7, Right: 85, Left: 14, Stance: 7)]),
         new("Damage", "Sad", [new(Lean: -8, Head: -9, Right: 18, RightElbow: -120, Left: 30, Lift: -12, Stance: 6)], "Eye_Shock"),
         new("Reaction", "Surprise", [new(Head: 6, Right: 22, Left: 22, Lift: 16), new(Head: -5, Right: 8, Left: 8)]),
@@ -27,7 +28,8 @@ static class CharacterMotions
         new("Angry", "Angry", [Akimbo(10), Akimbo(-6), Akimbo(0)]),
         new("Shy", "Smile", [Clasp(8), Clasp(-6), Clasp(7)], "Cheek_Tere"),
         new("Surprise", "Surprise", [new(Lean: -4, Right: 35, RightElbow: 80, Left: 35, LeftElbow: 80, Lift: 22, Stance: 5)], "Eye_Shock"),
-        new("Win", "Smile", [new(Lift: -10), Cheer(34), new(Lean: 3, Head: -6, Right: 95, RightElbow: 50, Left: 25, LeftElbow: -85)], Rest: 2),
+        new("Win", "Smile", [new(Lift: -10), Cheer(34), new(Lean: 3, Head: -6, Right: 95, RightElbow: 50, Left: 25, LeftElbow: -85)],
+            Rest: 2),
         new("Lose", "Sad", [new(Lean: -4, Head: -12, Right: -10, Left: -10, Lift: -14)], ShutEyes: true, Rest: 2.4f),
         new("Contract", "Smile", [new(Head: 5, Right: 42, RightElbow: 20, Left: 4, LeftElbow: -125)], Rest: 2),
     ];
@@ -62,7 +64,10 @@ static class CharacterMotions
         var (beat, breath) = (Beat / style.Tempo, Breath / style.Tempo);
         animator.Parameter("EnableTransition", 1).Layer(BaseLayer).OnTrigger(Idle).State(Idle, clip =>
         {
-            Pose[] sway = [new(Lean: -0.7f, Head: 1.6f), new(Lean: 0.7f, Head: -1.6f, Right: 3, RightElbow: 4, Left: 3, LeftElbow: 4, Lift: 4)];
+            Pose[] sway =
+            [
+                new(Lean: -0.7f, Head: 1.6f), new(Lean: 0.7f, Head: -1.6f, Right: 3, RightElbow: 4, Left: 3, LeftElbow: 4, Lift: 4),
+            ];
             Key(clip.Looping(), body, style, [sway[0], sway[1], sway[0]], breath);
         });
         foreach (var motion in Motions)
@@ -109,7 +114,8 @@ static class CharacterMotions
 
     /// <summary>Angles in degrees, the limbs' turned outwards; the lift in sheet units.</summary>
     readonly record struct Pose(
-        float Lean = 0, float Head = 0, float Right = 0, float RightElbow = 0, float Left = 0, float LeftElbow = 0, float Lift = 0, float Stance = 0);
+        float Lean = 0, float Head = 0, float Right = 0, float RightElbow = 0,
+        float Left = 0, float LeftElbow = 0, float Lift = 0, float Stance = 0);
 
     sealed record Motion(string Name, string Face, Pose[] Poses, string? Part = null, bool ShutEyes = false, float Rest = 0.7f)
     {

@@ -1,7 +1,8 @@
 namespace VOK;
 
 /// <summary>Where a screen puts one character's model and camera.</summary>
-public readonly record struct AiCharacterPosition(string Id, float PosY, float PosZ, Vector3 matchPos = default, Vector3 matchRot = default);
+public readonly record struct AiCharacterPosition(string Id, float PosY, float PosZ, Vector3 matchPos = default,
+    Vector3 matchRot = default);
 
 /// <summary>A screen's table of camera and model offsets by character.</summary>
 public class CharacterPosition : Component

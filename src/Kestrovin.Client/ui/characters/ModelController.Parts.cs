@@ -64,7 +64,8 @@ public partial class ModelController
     public void PlayLipSync(LipSyncData? lipSyncData) => bodyMotion?.PlayLipSync(lipSyncData);
     public void EnableLipSync(bool enabled) => bodyMotion?.EnableLipSync(enabled);
 
-    Node? Collect(string name) => Parts.TryGetValue(name, out var part) ? part : GetNodeObject(name) is { } found ? Parts[name] = found : null;
+    Node? Collect(string name) =>
+        Parts.TryGetValue(name, out var part) ? part : GetNodeObject(name) is { } found ? Parts[name] = found : null;
 
     void CollectParts()
     {

@@ -33,11 +33,13 @@ public partial class ModelController
         return line;
     }
 
-    public PlayPersonalData? PlayAdviceVoice(int id, PlayParamBattle param, AiTalkWindowPosition aiTalkWindowPosition = AiTalkWindowPosition.Up) =>
+    public PlayPersonalData? PlayAdviceVoice(int id, PlayParamBattle param,
+        AiTalkWindowPosition aiTalkWindowPosition = AiTalkWindowPosition.Up) =>
         PlayVoice(id, param, aiTalkWindowPosition, AdviceLingerSeconds);
 
     /// <summary>Has the player's partner speak, and waits for the end of the line.</summary>
-    public IObservable<Unit> PlayVoiceAsObservableUnit(int id, PlayParamBattle param, AiTalkWindowPosition aiTalkWindowPosition = AiTalkWindowPosition.Up) =>
+    public IObservable<Unit> PlayVoiceAsObservableUnit(int id, PlayParamBattle param,
+        AiTalkWindowPosition aiTalkWindowPosition = AiTalkWindowPosition.Up) =>
         Streams.FromRoutine(() => PlayVoiceAsIEnumerator(id, param, aiTalkWindowPosition));
 
     static IEnumerator PlayVoiceAsIEnumerator(int id, PlayParamBattle param, AiTalkWindowPosition position)

@@ -41,14 +41,16 @@ public partial class ModelController
         if (BattleModelManager.InstanceExists)
             BattleModelManager.Instance.StopVoice(this);
         var spoken = voice.PlayVoiceWithLipSync(cue_id, motion_id, playVoiceExAct);
-        spoken.SelectMany(line => RxUtils.When(() => voice.AudioPlayer?.IsPlaying(line.PlayId) != true)).Subscribe(_ => onFinish?.Invoke()).AddTo(this);
+        spoken.SelectMany(line => RxUtils.When(() => voice.AudioPlayer?.IsPlaying(line.PlayId) != true))
+            .Subscribe(_ => onFinish?.Invoke()).AddTo(this);
         return spoken;
     }
 
     public IObservable<Unit> PlayVoice(PlayPersonalData playParam, LipSyncData? lipSyncData) =>
         RequireVoice() is { } voice ? Streams.FromRoutine(() => voice.PlayVoice(playParam, lipSyncData)) : Observable.Empty<Unit>();
 
-    public IObservable<LipSyncData?> LoadLipSyncData(string cueID) => RequireVoice()?.LoadLipSyncData(cueID) ?? Observable.Return<LipSyncData?>(null);
+    public IObservable<LipSyncData?> LoadLipSyncData(string cueID) =>
+        RequireVoice()?.LoadLipSyncData(cueID) ?? Observable.Return<LipSyncData?>(null);
 
     public List<Param>? GetMatchParams(int id, object param) => param switch
     {

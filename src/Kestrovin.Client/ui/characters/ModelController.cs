@@ -45,7 +45,8 @@ public partial class ModelController : VOKBehaviour
         if (BattleManager.InstanceExists)
             return LoadCharacter(BattleManager.Instance.GetAIData(side), isCameraUpdate, false, isEnabled);
         var game = GameManager.Instance;
-        return LoadCharacter(side == Side.Opponent ? game.OpponentData.aiData : game.UserData.buddyData.aiData, isCameraUpdate, false, isEnabled);
+        return LoadCharacter(side == Side.Opponent ? game.OpponentData.aiData : game.UserData.buddyData.aiData,
+            isCameraUpdate, false, isEnabled);
     }
 
     /// <summary>Gives the body's animator once the character is complete, or null at once if it is already shown.</summary>
@@ -61,7 +62,8 @@ public partial class ModelController : VOKBehaviour
 
         // A load that a later one has overtaken must not put a second body on the anchor.
         return LoadAsset<CharacterModel>(string.Format(bodyPathFmt, id))
-            .SelectMany(model => id == loadModelID && bodyObject is null && !IsDestroyed ? Assemble(model, ai, isCameraUpdate, isEnabled) : Nothing)
+            .SelectMany(model =>
+                id == loadModelID && bodyObject is null && !IsDestroyed ? Assemble(model, ai, isCameraUpdate, isEnabled) : Nothing)
             .PublishLast()
             .AutoConnect();
     }
@@ -86,7 +88,8 @@ public partial class ModelController : VOKBehaviour
 
     public IObservable<Animator?> LoadEffect()
     {
-        if (loadModelID == "" || (FirstExisting(bodyEffPathFmt, loadModelID) ?? FirstExisting(bodyEffPathFmt, BaseOf(loadModelID))) is not { } path)
+        if (loadModelID == ""
+            || (FirstExisting(bodyEffPathFmt, loadModelID) ?? FirstExisting(bodyEffPathFmt, BaseOf(loadModelID))) is not { } path)
             return Nothing;
         return LoadAssetIfExists<Template>(path).Catch(Observable.Return<Template?>(null)).Select(template =>
         {
@@ -123,7 +126,8 @@ public partial class ModelController : VOKBehaviour
 
     static string BaseOf(string id) => id[..4] + "000";
 
-    static string? FirstExisting(string format, string id) => string.Format(format, id) is var path && IsBundleAssetExists(path) ? path : null;
+    static string? FirstExisting(string format, string id) =>
+        string.Format(format, id) is var path && IsBundleAssetExists(path) ? path : null;
 
     static string? MotionPathOf(string id) => id.Contains("Offi")
         ? FirstExisting(bodyAnimPathFmt, "Offi000")

@@ -10,13 +10,15 @@ public abstract class EffectBase : CameraFilter
     /// <summary>The weights of a Gaussian blur whose taps lie <paramref name="divisor"/> pixels apart, from the middle outwards.</summary>
     public static float[] calcGaussParam(int divisor, float dispersion)
     {
-        var weights = Enumerable.Range(0, Reach / divisor + 1).Select(i => MathF.Exp(-0.5f * i * divisor * i * divisor / dispersion)).ToArray();
+        var weights = Enumerable.Range(0, Reach / divisor + 1)
+            .Select(i => MathF.Exp(-0.5f * i * divisor * i * divisor / dispersion)).ToArray();
         var total = 2 * weights.Sum() - weights[0];
         return [.. weights.Select(weight => weight / total)];
     }
 
     /// <summary>Draws the parts of the picture that are brighter than the threshold, blurred, over what is there.</summary>
-    protected static void AddGlow(SKCanvas canvas, SKPicture source, float sigma, float threshold, float strength, SKBlendMode blend = SKBlendMode.Plus)
+    protected static void AddGlow(SKCanvas canvas, SKPicture source, float sigma, float threshold,
+        float strength, SKBlendMode blend = SKBlendMode.Plus)
     {
         var gain = 1 / Math.Max(0.01f, 1 - threshold);
         var cut = -threshold * gain;

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace VOK;
 
-/// <summary>Shows the picture as a hologram: tinted, striped, glowing, and fading out below <see cref="bottom"/> and above <see cref="height"/>.</summary>
+/// <summary>
+/// Shows the picture as a hologram: tinted, striped, glowing, and fading out below <see cref="bottom"/> and above <see cref="height"/>.
+/// </summary>
 public class RenderHologramFilter : EffectBase
 {
     static readonly Lazy<SKRuntimeEffect> Effect = new(() => Compile("""

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace VOK;
 
-/// <summary>Distorts the picture like a bad signal: bands slip sideways and the colours come apart. Lengths are shares of the picture.</summary>
+/// <summary>
+/// Distorts the picture like a bad signal: bands slip sideways and the colours come apart. Lengths are shares of the picture.
+/// </summary>
 public class RenderNoizeFilter : EffectBase
 {
     const int Bands = 24;

@@ -39,7 +39,9 @@ partial class Kit
     public static T List<T>(string name, T view, CellFlow flow, Func<IPlaceable> cell, params ReadOnlySpan<object?> parts)
         where T : RecyclingView
     {
-        (view.Flow, view.CellTemplate, view.Container) = (flow, cell, Viewport());
+        view.Flow = flow;
+        view.CellTemplate = cell;
+        view.Container = Viewport();
         view.On(name, Image.HitArea(), view.Container).Holding(parts).Wide();
         var controller = view.Node.GetOrAdd<ScrollController>();
         controller.Snap |= flow.Centered;
@@ -55,7 +57,9 @@ partial class Kit
     public static T ScrollBar<T>(T bar) where T : ScrollBar
     {
         var handle = Shape("Handle", Skin.White.RoundedBy(3)).Tinted(Theme.Accent).Fill().Node;
-        (bar.Direction, bar.Handle, bar.HideWhenFull) = (TrackDirection.TopToBottom, handle, true);
+        bar.Direction = TrackDirection.TopToBottom;
+        bar.Handle = handle;
+        bar.HideWhenFull = true;
         var track = Shape("Track", Skin.White.RoundedBy(3), handle).Tinted(Theme.Muted.WithAlpha(0.22f)).Fill(7, 4, 7, 4);
         return bar.On("Scrollbar", Image.HitArea(), track).DockRight(20, -20);
     }

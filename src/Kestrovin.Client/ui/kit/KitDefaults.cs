@@ -23,7 +23,8 @@ sealed class KitDefaults : Component
         {
             var item = Node.GetOrAdd<LayoutItem>();
             // What grows in a row shares the spare room alone, so that two such pieces come out equal.
-            (item.FitWidth, item.FitHeight) = (width && item.FlexibleWidth is null, height && item.FlexibleHeight is null);
+            item.FitWidth = width && item.FlexibleWidth is null;
+            item.FitHeight = height && item.FlexibleHeight is null;
             if (width && group is ColumnLayout)
                 item.FlexibleWidth ??= 1;
         }

@@ -127,7 +127,9 @@ public static class KitModifiers
         /// <summary>White with a dark outline, for text over a picture.</summary>
         public Label Outlined()
         {
-            (label.Color, label.Bold, label.Outline) = (Color.White, true, new(Theme.Night, Math.Max(2, label.FontSize / 10)));
+            label.Color = Color.White;
+            label.Bold = true;
+            label.Outline = new(Theme.Night, Math.Max(2, label.FontSize / 10));
             return label;
         }
 

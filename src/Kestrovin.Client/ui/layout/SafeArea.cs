@@ -6,7 +6,8 @@ public class SafeAreaCanvas : Component
     public void ApplySafeArea()
     {
         var (min, max) = (Screen.SafeArea.Min / Screen.Size, Screen.SafeArea.Max / Screen.Size);
-        (Node.AnchorMin, Node.AnchorMax) = (Vector2.Clamp(Node.AnchorMin, min, max), Vector2.Clamp(Node.AnchorMax, min, max));
+        Node.AnchorMin = Vector2.Clamp(Node.AnchorMin, min, max);
+        Node.AnchorMax = Vector2.Clamp(Node.AnchorMax, min, max);
     }
 
     protected override void OnCreate() => ApplySafeArea();

@@ -90,6 +90,8 @@ public sealed class ConstantScrollView : Component
         if (contentsList.ElementAtOrDefault(index) is not { } page)
             return;
         page.SetParent(slot);
-        (page.LocalPosition, page.LocalScale, page.Active) = (Vector3.One, Vector3.One, true);
+        page.LocalPosition = Vector3.One;
+        page.LocalScale = Vector3.One;
+        page.Active = true;
     }
 }

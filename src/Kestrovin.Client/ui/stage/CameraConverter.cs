@@ -1,6 +1,8 @@
 namespace VOK;
 
-/// <summary>Lets an animation drive a camera's lens through the scale of its rig: x is the near plane, y the far one, z the field of view.</summary>
+/// <summary>
+/// Lets an animation drive a camera's lens through the scale of its rig: x is the near plane, y the far one, z the field of view.
+/// </summary>
 public class CameraConverter : Component
 {
     Camera? _camera;
@@ -14,7 +16,9 @@ public class CameraConverter : Component
         // A scale of one means that nothing was keyed in this frame.
         if (_camera is null || Node.LocalScale == Vector3.One)
             return;
-        (_camera.Near, _camera.Far, _camera.FieldOfView) = (Math.Max(0.3f, Node.LocalScale.X), Math.Min(1000, Node.LocalScale.Y), Node.LocalScale.Z);
+        _camera.Near = Math.Max(0.3f, Node.LocalScale.X);
+        _camera.Far = Math.Min(1000, Node.LocalScale.Y);
+        _camera.FieldOfView = Node.LocalScale.Z;
         Node.LocalScale = Vector3.One;
     }
 }

@@ -1,6 +1,8 @@
 namespace VOK;
 
-/// <summary>Sets the board camera up so that the plane z = 0 matches the battle's canvas, and converts board positions to that plane.</summary>
+/// <summary>
+/// Sets the board camera up so that the plane z = 0 matches the battle's canvas, and converts board positions to that plane.
+/// </summary>
 public class Screen3D : Component
 {
     /// <summary>Its parent is the rig that this component places.</summary>
@@ -18,7 +20,8 @@ public class Screen3D : Component
     public Node PerspectiveView => perspectiveView;
     public Node FieldAreaAdvice => fieldAreaAdvice;
 
-    public Vector3 ScreenToWorldPoint(Vector2 screenPosition, float z = 0) => camera.ScreenToWorld(screenPosition.WithZ(z - camera.Node.Position.Z));
+    public Vector3 ScreenToWorldPoint(Vector2 screenPosition, float z = 0) =>
+        camera.ScreenToWorld(screenPosition.WithZ(z - camera.Node.Position.Z));
 
     /// <summary>The point of the canvas plane that covers a point of the board.</summary>
     public Vector3 ConvertTo2D(Vector3 worldPosition) => ScreenToWorldPoint(camera.WorldToScreen(worldPosition).XY);
@@ -41,7 +44,9 @@ public class Screen3D : Component
 
         // The plane is measured from the camera, which stands back from the canvas.
         camera.Far = distance + corner.Z + 500;
-        (cameraOverlay.FieldOfView, cameraOverlay.Near, cameraOverlay.Far) = (camera.FieldOfView, camera.Near, camera.Far);
+        cameraOverlay.FieldOfView = camera.FieldOfView;
+        cameraOverlay.Near = camera.Near;
+        cameraOverlay.Far = camera.Far;
         cameraOverlay.Node.Active = false;
     }
 }

@@ -49,7 +49,10 @@ public partial class StageController
     {
         const float distance = 4;
         var motes = Particles.Glow(Color.Hex(color, 0.6f), Screen.Width, Screen.Height, rate: 4);
-        (motes.Speed, motes.Size, motes.Life, motes.Prewarm) = ((speed / 2, speed), (6, 16), (3, 6), true);
+        motes.Speed = (speed / 2, speed);
+        motes.Size = (6, 16);
+        motes.Life = (3, 6);
+        motes.Prewarm = true;
         return new Node("Motes", motes).At(0, 0, distance).Scaled(StageModel.ViewHeightAt(distance) / Screen.Height);
     }
 }

@@ -68,7 +68,9 @@ public partial class StageController : VOKBehaviour
     public void SetBackGround2D()
     {
         var still = new RenderTarget { Name = "StageRT" }.AddTo(this);
-        (Camera.Target, bgImage.Sprite, bgImage.Node.Active) = (still, still, true);
+        Camera.Target = still;
+        bgImage.Sprite = still;
+        bgImage.Node.Active = true;
 
         // A frame may pass undrawn, so the picture is taken here and not left to the next one.
         Streams.NextFrame().Subscribe(_ =>
@@ -101,9 +103,10 @@ public partial class StageController : VOKBehaviour
             LoadParticles(ptclPathFmt, stageParticles, slot, Node),
             LoadParticles(camPtclPathFmt, cameraParticles, slot, Camera.Node)));
 
-    IObservable<Unit> LoadParticles(string format, Node?[] slots, int slot, Node parent) => EventOrPlain(format, slot == 0 ? "A" : "B") is { } path
-        ? LoadAsset<Template>(path).Do(template => Put(slots, slot, template.Instantiate(parent))).AsUnit()
-        : Streams.Done;
+    IObservable<Unit> LoadParticles(string format, Node?[] slots, int slot, Node parent) =>
+        EventOrPlain(format, slot == 0 ? "A" : "B") is { } path
+            ? LoadAsset<Template>(path).Do(template => Put(slots, slot, template.Instantiate(parent))).AsUnit()
+            : Streams.Done;
 
     IObservable<Unit> LoadFilter()
     {
@@ -119,7 +122,8 @@ public partial class StageController : VOKBehaviour
     void HideEventMist()
     {
         const string mist = "ver_A_mist";
-        if (GameManager.Instance is { StageType: StageType.Verdant, EventType: (EventType)7 } && stageObjects[0]?.FindByName(mist) is { } part)
+        if (GameManager.Instance is { StageType: StageType.Verdant, EventType: (EventType)7 }
+            && stageObjects[0]?.FindByName(mist) is { } part)
             parts[mist] = part.Hidden();
     }
 

@@ -1,6 +1,8 @@
 namespace VOK;
 
-/// <summary>A piece of an arena as the content holds it: painted flats from back to front, each filling the resting camera's view.</summary>
+/// <summary>
+/// A piece of an arena as the content holds it: painted flats from back to front, each filling the resting camera's view.
+/// </summary>
 public sealed record StageModel(Cutout[] Flats)
 {
     public const float FieldOfView = 40, CameraDistance = 10;

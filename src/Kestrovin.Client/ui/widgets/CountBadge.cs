@@ -13,7 +13,8 @@ public class CountBadge : Component
     public static CountBadge Build(string name)
     {
         var badge = new CountBadge { number = Kit.Heading("Num", null, Theme.Tiny).Fill(3, 0, 3, 0) };
-        return badge.On(name, new Surface(Skin.Danger.Flat.RoundedBy(14)), badge.number).Sized(34, 28).At(Anchor.TopRight, 8, 8).Floating().Hidden();
+        return badge.On(name, new Surface(Skin.Danger.Flat.RoundedBy(14)), badge.number)
+            .Sized(34, 28).At(Anchor.TopRight, 8, 8).Floating().Hidden();
     }
 
     /// <summary>Shows the mark with any text, or with none.</summary>

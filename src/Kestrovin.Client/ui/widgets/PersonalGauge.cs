@@ -59,7 +59,8 @@ public class PersonalGauge : Component
     public void RefreshGauge(Node bar, int value) => bar.Height = HeightOf(value);
 
     public IObservable<Unit> ChangeAllGauge(Dictionary<PersonalType, int> afterPersonalities) => Observable.Defer(() =>
-        Streams.All(personalities.Keys.Where(gauges.ContainsKey).Select(type => ChangeGauge(type, afterPersonalities.GetValueOrDefault(type))))
+        Streams.All(
+            personalities.Keys.Where(gauges.ContainsKey).Select(type => ChangeGauge(type, afterPersonalities.GetValueOrDefault(type))))
             .Do(_ => StopEffects()));
 
     public IObservable<Unit> ChangeGauge(PersonalType type, int afterPoint) => Observable.Defer(() =>

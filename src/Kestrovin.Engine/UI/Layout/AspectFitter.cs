@@ -33,7 +33,9 @@ public sealed class AspectFitter : LayoutRule, IHasSizeWish
         {
             var height = Mode == AspectMode.InsideParent ? Math.Min(room.Y, room.X / Ratio) : Math.Max(room.Y, room.X / Ratio);
             // Stretched anchors make the node hear of its parent's resizing.
-            (Node.AnchorMin, Node.AnchorMax, Node.AnchoredPosition) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+            Node.AnchorMin = Vector2.Zero;
+            Node.AnchorMax = Vector2.One;
+            Node.AnchoredPosition = Vector2.Zero;
             Node.Size = new Vector2(height * Ratio, height);
         }
     }

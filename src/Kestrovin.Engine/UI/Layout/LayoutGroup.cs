@@ -27,7 +27,11 @@ public abstract class LayoutGroup : LayoutRule, IHasSizeWish
     protected static void Place(Node child, int axis, float offset, float size)
     {
         if (child.AnchorMin != Vector2.UnitY || child.AnchorMax != Vector2.UnitY)
-            (child.AnchorMin, child.AnchorMax, child.SizeDelta) = (Vector2.UnitY, Vector2.UnitY, child.Size);
+        {
+            var sizeBefore = child.Size;
+            child.AnchorMin = child.AnchorMax = Vector2.UnitY;
+            child.SizeDelta = sizeBefore;
+        }
         Resize(child, axis, size);
         if (axis == 0)
             child.X = offset + size * child.Pivot.X;

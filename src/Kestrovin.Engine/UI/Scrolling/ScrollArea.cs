@@ -154,7 +154,9 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
             if (!IsFree(axis))
                 continue;
             var motion = motions[axis];
-            (motion.Position, motion.Min, motion.Max) = (offset[axis], RestingOffset(axis), RestingOffset(axis) + Range[axis]);
+            motion.Position = offset[axis];
+            motion.Min = RestingOffset(axis);
+            motion.Max = RestingOffset(axis) + Range[axis];
             change(motion, amounts[axis]);
             offset[axis] = motion.Position;
         }

@@ -59,7 +59,11 @@ partial class WebPane
             Color = Ink, FontSize = 22, LineSpacing = 15, Alignment = Anchor.TopLeft, RaycastTarget = true,
         };
         if (HeadingStyles.TryGetValue(block.Kind, out var style))
-            (label.Bold, label.FontSize, label.Margin) = (true, style.Size, new Insets(0, style.SpaceAbove, 0, 0));
+        {
+            label.Bold = true;
+            label.FontSize = style.Size;
+            label.Margin = new Insets(0, style.SpaceAbove, 0, 0);
+        }
         label.On(block.Kind.ToString()).Pointer().Click.Bind(pointer =>
         {
             if (label.LinkAt(pointer) is { } link)

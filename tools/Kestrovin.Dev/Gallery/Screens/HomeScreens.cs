@@ -60,9 +60,11 @@ static class HomeScreens
             ("maintenance-battle", () => PopupMaintenanceBattle.Open(_ => { }, period, null).Subscribe()),
             ("rewards", () => PopupReward.Open(PopupReward.TemplatePath, [new() { type = RewardType.Gold, num = 100 }]).Subscribe()),
             ("special-present", () => PopupLoginBonus.Open(new() { Type = "half_anniversary", RewardData = [.. gold] }).Subscribe()),
-            ("premium-card", () => popups.Open(new PresentPopupPremiumCard.Param { CardId = 120003601 }, PresentPopupPremiumCard.TemplatePath).Subscribe()),
+            ("premium-card", () =>
+                popups.Open(new PresentPopupPremiumCard.Param { CardId = 120003601 }, PresentPopupPremiumCard.TemplatePath).Subscribe()),
             ("all-open", () => PopupAllOpenCard.Open().Subscribe()),
-            ("terms", () => PopupWebViewLR.Open(LocalizeURL.GetLocalizeURL("News") + 2, null, CommonText.Agree, null, CommonText.Disagree).Subscribe()),
+            ("terms", () =>
+                PopupWebViewLR.Open(LocalizeURL.GetLocalizeURL("News") + 2, null, CommonText.Agree, null, CommonText.Disagree).Subscribe()),
             ("information", () => popups.Open(new PopupInfo.Param(), PopupInfo.TemplatePath).Subscribe()),
             ("article", () => popups.Open(new PopupInfo.Param { OpenNews = "1" }, PopupInfo.TemplatePath).Subscribe()),
         })

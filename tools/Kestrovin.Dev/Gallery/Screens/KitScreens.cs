@@ -49,7 +49,12 @@ static class KitScreens
     {
         var (choices, ticked, chip, power) = (new ToggleGroup(), Kit.Checkbox("A", "Agree"), Kit.Chip("B", "Select"), Kit.Switch("Switch"));
         var (first, slider, gauge) = (Kit.Choice("Yes", "Yes", choices), Kit.Slider("Slider"), Kit.Gauge("Gauge", 320));
-        (ticked.IsOn, chip.IsOn, first.IsOn, power.IsOn, slider.Value, gauge.FillAmount) = (true, true, true, true, 0.7f, 0.4f);
+        ticked.IsOn = true;
+        chip.IsOn = true;
+        first.IsOn = true;
+        power.IsOn = true;
+        slider.Value = 0.7f;
+        gauge.FillAmount = 0.4f;
         var mark = Kit.PageMark("01");
         mark.Get("On").Active = true;
         return Kit.Column("Body", choices,

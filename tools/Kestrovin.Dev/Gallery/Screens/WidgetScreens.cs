@@ -96,13 +96,17 @@ static class WidgetScreens
         foreach (var type in Enum.GetValues<KeywordsScrollViewCell.CellType>())
         {
             var cell = KeywordsScrollViewCell.Template.Instantiate<KeywordsScrollViewCell>(card);
-            (cell.Type, cell.Title, cell.Description) = (type, Word("CardMenu0120"), Word("CardMenu0121"));
+            cell.Type = type;
+            cell.Title = Word("CardMenu0120");
+            cell.Description = Word("CardMenu0121");
         }
         var questions = body.AddChild(Kit.Card("Questions"));
         foreach (var expanded in (bool[])[false, true])
         {
             var cell = AdviceHelpScrollViewCell.Template.Instantiate<AdviceHelpScrollViewCell>(questions);
-            (cell.Label, cell.Content, cell.Expanded) = (Word("CardMenu0118"), Word("CardMenu0119"), expanded);
+            cell.Label = Word("CardMenu0118");
+            cell.Content = Word("CardMenu0119");
+            cell.Expanded = expanded;
         }
     }
 

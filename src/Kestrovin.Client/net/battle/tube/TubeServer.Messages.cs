@@ -109,7 +109,10 @@ partial class TubeServer
             if (roomWith(fromDisplayId) is { } room)
             {
                 // Readiness comes last: those who watch it read the rest.
-                (room.TargetDeckNo, room.TargetDisplayId, room.TargetUserId, room.TargetOs) = (deckNo, fromDisplayId, userId, os);
+                room.TargetDeckNo = deckNo;
+                room.TargetDisplayId = fromDisplayId;
+                room.TargetUserId = userId;
+                room.TargetOs = os;
                 room.IsTargetReady.Value = isReady;
             }
             friendData.GetBattleRequest(fromDisplayId)?.IsReady.Value = isReady;

@@ -38,7 +38,12 @@ partial class GameServer
 
         public bool IsExchangeItemListBackup => responseExchangeList != null;
 
-        public void Reset() => (responseGasyaList, responseShopList, responseExchangeList) = (null, null, null);
+        public void Reset()
+        {
+            responseGasyaList = null;
+            responseShopList = null;
+            responseExchangeList = null;
+        }
     }
 
     record RequestGashaBase(string gacha_id) : RequestParamUser;

@@ -83,8 +83,13 @@ partial class GameServer
         {
         }
 
-        public RankingPointRewardData(RankingPointRewardData other) : base(other) =>
-            (rank_point, next_rank_point, grade, is_ultimate) = (other.rank_point, other.next_rank_point, other.grade, other.is_ultimate);
+        public RankingPointRewardData(RankingPointRewardData other) : base(other)
+        {
+            rank_point = other.rank_point;
+            next_rank_point = other.next_rank_point;
+            grade = other.grade;
+            is_ultimate = other.is_ultimate;
+        }
     }
 
     public class ResponseRankingPointReachRewardListBase : ResponseArrayParamBase

@@ -122,7 +122,8 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
     /// <summary>Shows the counts at once, and reports when the bonus has been fetched too.</summary>
     IObservable<Unit> UpdateNum()
     {
-        (cardNum.Text, spiritNum.Text) = ($"{Pool.Sum(card => card.Num):#,0}", $"{gameManager.UserData.wallet.Spilit:#,0}");
+        cardNum.Text = $"{Pool.Sum(card => card.Num):#,0}";
+        spiritNum.Text = $"{gameManager.UserData.wallet.Spilit:#,0}";
         cardPageView.UpdateCardNum();
         return gameServer.GetBuddyAIList()
             .Select(list => list.BuddyAiList.SelectMany(partner => partner.CardUnderstandingList)

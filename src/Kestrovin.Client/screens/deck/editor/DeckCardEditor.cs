@@ -113,7 +113,9 @@ public partial class DeckCardEditor : VOKBehaviour
     {
         (num.Text, emptyObj.Active) = (DeckUi.SizeText(editDeck), editDeck.CardNum == 0);
         UpdateName();
-        (collaboObj.Active, btn_DeckShow.Active, txt_collaboCount.Node.Active) = (IsCollabo, !IsCollabo, Menu.IsCollaboCardMode);
+        collaboObj.Active = IsCollabo;
+        btn_DeckShow.Active = !IsCollabo;
+        txt_collaboCount.Node.Active = Menu.IsCollaboCardMode;
         var guests = editDeck.CardList.Values.Where(card => card.IsQEMBonus).Sum(card => card.Num);
         var count = guests is >= LeastCollaboCards and <= SD_Deck.MaxCardCount ? $"{guests}" : $"{guests}".Red();
         txt_collaboCount.Text = $"{count}/{LeastCollaboCards}";

@@ -59,8 +59,8 @@ public class DeckForceEditor : VOKBehaviour
             Kit.Section("Group", "CardMenu0190"),
             Kit.Text("Txt_Memo", "CardMenu0086", 18).Left(),
             view.forcePageView.Aligned(Anchor.TopLeft)).Skinned(Skin.Paper with { Lift = 6 }).Padded(14, 12).Spaced(8).Tall();
-        (view.force_01, view.force_02) =
-            (ForceEditView.Build(view, Slot1, "CardMenu0084"), ForceEditView.Build(view, Slot2, "CardMenu0085"));
+        view.force_01 = ForceEditView.Build(view, Slot1, "CardMenu0084");
+        view.force_02 = ForceEditView.Build(view, Slot2, "CardMenu0085");
         view.zones = [view.force_01.Node, view.force_02.Node, page];
         return view.On(nameof(DeckForceEditor),
             DeckEditorV2.ViewSwitch("Btn_Cardedit", "CardMenu0083", editor.OnClickCardSelect,

@@ -14,7 +14,9 @@ public class ForceUIDisplay : VOKBehaviour
         if (forceId == ForceID)
             return;
         var force = forceId == -1 ? null : GameManager.Instance.ForceList[forceId];
-        (ForceID, display.Material, socket.Active) = (forceId, null, force is null);
+        ForceID = forceId;
+        display.Material = null;
+        socket.Active = force is null;
         loading.Disposable = force is null
             ? null
             : LoadAsset<Material>(force.GetMaterialPath("force")).Subscribe(material => display.Material = material);

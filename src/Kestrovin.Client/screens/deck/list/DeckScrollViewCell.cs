@@ -1,6 +1,8 @@
 namespace VOK;
 
-/// <summary>A deck in the list from which one is chosen for a battle. One that can't be played can't be chosen. It can also stand alone.</summary>
+/// <summary>
+/// A deck in the list from which one is chosen for a battle. One that can't be played can't be chosen. It can also stand alone.
+/// </summary>
 public class DeckScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewContext>
 {
     public const float Width = 528, Height = 108;

@@ -29,7 +29,9 @@ public class DeckSuggestionTile : VOKBehaviour
     public void Setup(int id, Action<int>? tapped)
     {
         (DeckId, onClick) = (id, tapped);
-        (announce.Active, deck.Active, Node.Height) = (id < 0, id >= 0, id < 0 ? DeckTile.Height : DeckHeight);
+        announce.Active = id < 0;
+        deck.Active = id >= 0;
+        Node.Height = id < 0 ? DeckTile.Height : DeckHeight;
         if (id < 0)
             ShowBanner(GameManager.Instance.UserData.cardData.recommendedDeckPortal!);
         else if (MenuDeckEditV2.Instance.RecommendedDeckInfoList?.ElementAtOrDefault(id) is { } info)
@@ -55,7 +57,10 @@ public class DeckSuggestionTile : VOKBehaviour
     void ShowDeck(GameServer.ResponseRecommendedDeckInfoList.RecommendedDeckInfo info)
     {
         var marks = string.Concat(Enumerable.Repeat(Messages.GetText("DeckSuggesionCreateDiffcultyMark"), info.build_difficulty));
-        (nameText.Text, genreText.Text, commentText.Text, newMark.Active) = (info.name, info.genre, info.feature, info.is_new);
+        nameText.Text = info.name;
+        genreText.Text = info.genre;
+        commentText.Text = info.feature;
+        newMark.Active = info.is_new;
         userDifficultyText.Text = Messages.GetFormatText("DeckSuggesionPlayDifficulty", info.play_difficulty);
         createDifficultyText.Text = Messages.GetFormatText("DeckSuggesionCreateDiffculty", marks);
         var parsed = new SD_Deck();

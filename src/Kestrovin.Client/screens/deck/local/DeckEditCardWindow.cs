@@ -17,7 +17,10 @@ public class DeckEditCardWindow : Component
 
     public void Open(List<int> shownIds, int index, bool isDeck)
     {
-        (cardIds, card_index, this.isDeck, Node.Active) = (shownIds, index, isDeck, true);
+        cardIds = shownIds;
+        card_index = index;
+        this.isDeck = isDeck;
+        Node.Active = true;
         Turn(0);
     }
 

@@ -49,7 +49,9 @@ partial class DeckLookPopup
         {
             id = item.Id;
             loading.Disposable = Context.LoadSprite(id, "/thumbnail").Subscribe(sprite => image.Sprite = sprite);
-            (newObj.Active, settingObj.Active, selectObj.Active) = (item.IsNew, id == Context.CurrentId, id == Context.SelectId);
+            newObj.Active = item.IsNew;
+            settingObj.Active = id == Context.CurrentId;
+            selectObj.Active = id == Context.SelectId;
         }
 
         protected override void OnCreate() => loading.AddTo(this);

@@ -22,7 +22,9 @@ public class PopupDeckCord : PopupComponent
     protected override void Setup()
     {
         inputField.Text = Link;
-        (share.Active, line.Active, copied.Alpha) = (LocalizeUtility.IsGlobal, !LocalizeUtility.IsGlobal, 0);
+        share.Active = LocalizeUtility.IsGlobal;
+        line.Active = !LocalizeUtility.IsGlobal;
+        copied.Alpha = 0;
     }
 
     [Template("Menu/Deck/Popup/PopupDeckCord.prefab")]

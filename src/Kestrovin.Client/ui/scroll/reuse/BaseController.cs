@@ -59,8 +59,11 @@ public abstract class BaseController<T> : Component
         area = Node.Get<ScrollArea>();
         (area.Horizontal, area.Vertical) = (!IsVertical, IsVertical);
         var head = Sign > 0 ? 0 : 1;
-        (Content.AnchorMin, Content.AnchorMax) = (Vector2.Zero.WithElement(Axis, head), Vector2.One.WithElement(Axis, head));
-        (Content.Pivot, Content.AnchoredPosition, Content.SizeDelta) = (Vector2.UnitY, Vector2.Zero, Vector2.Zero);
+        Content.AnchorMin = Vector2.Zero.WithElement(Axis, head);
+        Content.AnchorMax = Vector2.One.WithElement(Axis, head);
+        Content.Pivot = Vector2.UnitY;
+        Content.AnchoredPosition = Vector2.Zero;
+        Content.SizeDelta = Vector2.Zero;
         area.Scrolled.Listen(OnScrolled).AddTo(this);
     }
 

@@ -20,7 +20,9 @@ public class ForceListScrollControll(GridLayout grid) : Component
     public void UpdateCardSize()
     {
         CardMag = (grid.Node.Height / FixedRowCount - grid.Spacing.Y * (FixedRowCount - 1)) / DefaultCardSize.Y;
-        (grid.CellSize, grid.Spacing, grid.Rows) = (DefaultCardSize * CardMag, DefaultSpacingSize * CardMag, FixedRowCount);
+        grid.CellSize = DefaultCardSize * CardMag;
+        grid.Spacing = DefaultSpacingSize * CardMag;
+        grid.Rows = FixedRowCount;
         foreach (var card in grid.Node.Children)
             card.Scaled(CardMag);
         UpdateContentSize();
