@@ -33,9 +33,6 @@ public sealed class Battle
     public Outcome? Outcome => game.Outcome;
     public int Turn => game.Turn;
 
-    /// <summary>The player whose turn it is.</summary>
-    public int ActivePlayer => game.Active;
-
     internal Game Game => game;
 
     /// <summary>Rebuilds a battle from what was stored of it.</summary>

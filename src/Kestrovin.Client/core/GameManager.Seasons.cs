@@ -13,8 +13,8 @@ partial class GameManager
     /// <summary>Whether a maintenance window is announced, not whether it has begun.</summary>
     public bool IsMaintenance { get; set; }
     public GameServer.MaintenanceInfo? MaitenanceData { get; set; }
-    public DateTime MaintenanceStart => DateTimeOffset.FromUnixTimeSeconds(MaitenanceData?.start_at ?? -1).LocalDateTime;
-    public DateTime MaintenanceEnd => DateTimeOffset.FromUnixTimeSeconds(MaitenanceData?.end_at ?? -1).LocalDateTime;
+    public DateTime MaintenanceStart => UnixTime.ToLocal(MaitenanceData?.start_at ?? -1);
+    public DateTime MaintenanceEnd => UnixTime.ToLocal(MaitenanceData?.end_at ?? -1);
 
     public void SetMaintenanceInfo(GameServer.MaintenanceInfo? data)
     {

@@ -50,7 +50,7 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
         var game = GameManager.Instance;
         var save = game.LocalSave.Value;
         if (save.OpenBattleEndAt < 0
-            || game.GameServer.ServerDateTime < DateTimeOffset.FromUnixTimeSeconds(save.OpenBattleEndAt).LocalDateTime)
+            || game.GameServer.ServerDateTime < UnixTime.ToLocal(save.OpenBattleEndAt))
             return;
         gameNotificationsManager.OpenBattleFinishedNotification();
         save.OpenBattleEndAt = -1;

@@ -14,9 +14,6 @@ partial class Tween
     public static Tween MoveLocalY(Node node, float to, float seconds) =>
         To(node, () => node.LocalPosition.Y, to, seconds, y => node.LocalPosition = node.LocalPosition with { Y = y });
 
-    public static Tween MoveAnchored(Node node, Vector2 to, float seconds) =>
-        To(node, () => new Vector3(node.AnchoredPosition, 0), new(to, 0), seconds, v => node.AnchoredPosition = v.XY);
-
     public static Tween MoveAnchoredX(Node node, float to, float seconds) => To(node, () => node.X, to, seconds, x => node.X = x);
 
     public static Tween MoveAnchoredY(Node node, float to, float seconds) => To(node, () => node.Y, to, seconds, y => node.Y = y);
@@ -24,9 +21,6 @@ partial class Tween
     /// <summary>Follows a cubic Bezier curve through world positions.</summary>
     public static Tween Path(Node node, Vector3 from, Vector3 leave, Vector3 arrive, Vector3 to, float seconds) =>
         new(node, seconds, () => t => node.Position = Bezier.Point(from, leave, arrive, to, t));
-
-    public static Tween PathLocal(Node node, Vector3 from, Vector3 leave, Vector3 arrive, Vector3 to, float seconds) =>
-        new(node, seconds, () => t => node.LocalPosition = Bezier.Point(from, leave, arrive, to, t));
 
     /// <summary>Turns the shortest way to world Euler angles.</summary>
     public static Tween Rotate(Node node, Vector3 degrees, float seconds) =>

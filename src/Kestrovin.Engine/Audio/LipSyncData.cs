@@ -7,8 +7,6 @@ public sealed record LipSyncData(byte[] Levels)
 
     internal float Length => (float)Levels.Length / StepsPerSecond;
 
-    public bool IsOverAt(float seconds) => seconds >= Length;
-
     /// <summary>From 0 (closed, also before and after the line) to 1.</summary>
     public float OpeningAt(float seconds) =>
         (int)(seconds * StepsPerSecond) is var step && step >= 0 && step < Levels.Length ? Levels[step] / 255f : 0;

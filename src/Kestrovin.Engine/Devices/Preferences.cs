@@ -34,10 +34,6 @@ public static class Preferences
 
     public static void SetInt(string key, int value) => values[key] = value.ToString(CultureInfo.InvariantCulture);
 
-    public static void DeleteKey(string key) => values.Remove(key);
-
-    public static void DeleteAll() => values.Clear();
-
     public static void Save()
     {
         if (path is not null)

@@ -78,7 +78,6 @@ public sealed class Camera : Component
         return Node.Position + Vector3.Transform(offset.WithZ(screen.Z), Node.Rotation);
     }
 
-    public Vector3 WorldToViewport(Vector3 world) => WorldToScreen(world) / ViewSize.WithZ(1);
     public Vector3 ViewportToWorld(Vector3 viewport) => ScreenToWorld(viewport * ViewSize.WithZ(1));
 
     public Ray RayThrough(Vector2 screen)

@@ -6,7 +6,7 @@ public readonly record struct RayHit(BoxCollider Collider, Vector3 Point, float 
     public Node Node => Collider.Node;
 }
 
-/// <summary>A box that the pointer and rays can hit, and that can overlap others. It draws nothing.</summary>
+/// <summary>A box that the pointer and rays can hit. It draws nothing.</summary>
 public sealed class BoxCollider : Component
 {
     public Vector3 Center { get; set; }
@@ -31,9 +31,6 @@ public sealed class BoxCollider : Component
 
     public static RayHit? CastFirst(Ray ray, float maxDistance = float.MaxValue, int layerMask = ~0) =>
         CastAll(ray, maxDistance, layerMask) is [var first, ..] ? first : null;
-
-    /// <summary>The other running colliders that overlap this one in x and y.</summary>
-    public List<BoxCollider> Overlapping() => Running.FindAll(other => other != this && other.WorldRect.Overlaps(WorldRect));
 
     public RayHit? Cast(Ray ray)
     {

@@ -26,7 +26,6 @@ public sealed class WebRequest(string url, string method = "GET")
     public byte[] Bytes { get; private set; } = [];
     public string Text => Encoding.UTF8.GetString(Bytes);
     public bool IsDone { get; private set; }
-    public bool IsNetworkError => IsDone && Status == 0;
     public bool IsHttpError => Status >= 400;
 
     /// <summary>Grows while the answer arrives.</summary>

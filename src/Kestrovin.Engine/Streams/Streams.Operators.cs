@@ -23,12 +23,6 @@ public static partial class Streams
 
         public IObservable<T> DelayFrames(int count) => source.SelectMany(value => Frames(count).Select(_ => value));
 
-        /// <summary>Gives a value only once no other has followed it for that long.</summary>
-        public IObservable<T> Debounce(double seconds, bool realTime = false) =>
-            source.Select(value => Timer(seconds, realTime).Select(_ => value)).Switch();
-
-        public IObservable<T> DebounceFrames(int count) => source.Select(value => Frames(count).Select(_ => value)).Switch();
-
         /// <summary>Gives a value, then drops the others for that long.</summary>
         public IObservable<T> ThrottleFirst(double seconds, bool realTime = false) => Observable.Defer(() =>
         {

@@ -122,8 +122,6 @@ public sealed partial class Node
         AnchoredPosition = min + SizeDelta * Pivot;
     }
 
-    public void LookAt(Vector3 target) => Rotation = Rotations.Looking(target - Position);
-
     void Move<T>(ref T slot, T value) where T : IEquatable<T>
     {
         if (slot.Equals(value))

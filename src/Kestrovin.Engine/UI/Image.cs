@@ -29,8 +29,6 @@ public class Image(Sprite? sprite = null) : Graphic
     /// <summary>An invisible area that catches the pointer.</summary>
     public static Image HitArea() => new(Color.Clear) { RaycastTarget = true };
 
-    public void SetNativeSize() => Node.Size = Sprite?.Size ?? Node.Size;
-
     /// <summary>
     /// Rasterises a vector picture for the image's present size off the main thread, so that its first frame costs no more than the rest.
     /// Meant for loaded pictures: a drawing that reads the game's state must stay on the main thread.

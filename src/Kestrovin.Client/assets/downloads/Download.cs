@@ -25,7 +25,6 @@ public sealed partial class Download : Component
     long resourceSize;
     bool isError;
 
-    static GameManager Game => GameManager.Instance;
     static ResourceManager Resources => ResourceManager.Instance;
 
     /// <summary>Downloads the given lists, or with null all lists, when subscribed to.</summary>
@@ -58,7 +57,7 @@ public sealed partial class Download : Component
             .Do(wantsContact =>
             {
                 if (wantsContact)
-                    Game.GameServer.OpenContactPage(ErrorStatus);
+                    gameManager.GameServer.OpenContactPage(ErrorStatus);
                 TitleScene.ToTitle(true, true).Subscribe();
             })
             .AsUnit();
@@ -109,7 +108,7 @@ public sealed partial class Download : Component
     }
 
     public void OnFinishLoading(bool isCancel) =>
-        RxUtils.When(() => Game.IsReadyServerUrl).Select(_ => Result.Now(isCancel)).Subscribe(result);
+        RxUtils.When(() => gameManager.IsReadyServerUrl).Select(_ => Result.Now(isCancel)).Subscribe(result);
 
     void OnError(string text)
     {
@@ -121,7 +120,7 @@ public sealed partial class Download : Component
     {
         if (isError)
         {
-            Game.DownloadManager.IsError = true;
+            gameManager.DownloadManager.IsError = true;
             Streams.Timer(1).ContinueWith(ShowError).Subscribe(_ => OnFinishLoading(isCancel: true)).AddTo(this);
             return;
         }
@@ -131,9 +130,9 @@ public sealed partial class Download : Component
             return;
         }
 
-        Game.LocalSave.Value.DownloadedAssetVersion = BundleStore.Current.Manifest.VersionOf(ResourceManager.MainList) ?? "";
-        Game.LocalSave.Save();
-        if (!Game.DownloadManager.IsNeedAppReset)
+        gameManager.LocalSave.Value.DownloadedAssetVersion = BundleStore.Current.Manifest.VersionOf(ResourceManager.MainList) ?? "";
+        gameManager.LocalSave.Save();
+        if (!gameManager.DownloadManager.IsNeedAppReset)
         {
             OnFinishLoading(isCancel: false);
             return;
@@ -144,7 +143,7 @@ public sealed partial class Download : Component
 
     void End()
     {
-        Game.IsFinishedDownloadBundles = true;
+        gameManager.IsFinishedDownloadBundles = true;
         Node.Destroy();
         Resources.UnloadResource(TemplatePath);
         LoadSaveSpinningWaitIcon.Instance.IsActive = true;

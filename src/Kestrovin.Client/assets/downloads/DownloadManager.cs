@@ -24,17 +24,16 @@ public sealed class DownloadManager
     /// <summary>A complete download is being repeated, so what the game has loaded is out of date.</summary>
     public bool IsNeedAppReset => phase == Phase.All && Saved.IsDownloadedAll;
 
-    static GameManager Game => GameManager.Instance;
-    static LocalSave.SaveData Saved => Game.LocalSave.Value;
+    static LocalSave.SaveData Saved => gameManager.LocalSave.Value;
     static ResourceManager Resources => ResourceManager.Instance;
-    static AIType aiType => Game.UserData.buddyData.aiData.Type;
+    static AIType aiType => gameManager.UserData.buddyData.aiData.Type;
     static string aiTypeId => aiType.ToString().ToLowerInvariant();
     static string aiId => Data.VizazedAIID[aiType].ToLowerInvariant();
 
     /// <summary>Brings the furthest phase that the device has reached up to date.</summary>
     public IObservable<bool> CheckWithDownload(Type type, Action? onComplete, Action? onNoDownload)
     {
-        var reached = Saved.IsDownloadedAll || Game.UserData.tutorialData.readed || Saved.IsDownloadedMovie ? Phase.All
+        var reached = Saved.IsDownloadedAll || gameManager.UserData.tutorialData.readed || Saved.IsDownloadedMovie ? Phase.All
             : Saved.IsDownloadedSecondData ? Phase.Second
             : Saved.IsDownloadedFirstData ? Phase.First
             : Phase.None;
@@ -74,7 +73,7 @@ public sealed class DownloadManager
     List<string> getBundles() => phase switch
     {
         Phase.All => Resources.GetBundleList(null, [MovieScene.MoviePath]),
-        Phase.First or Phase.Second when Game.LocalSave.IsNeedDownloadFirstData || !Saved.DownloadedAITypes.Contains(aiId) =>
+        Phase.First or Phase.Second when gameManager.LocalSave.IsNeedDownloadFirstData || !Saved.DownloadedAITypes.Contains(aiId) =>
         [
             "bundle_character_" + aiId,
             "bundle_sounds_" + aiTypeId,
@@ -92,7 +91,7 @@ public sealed class DownloadManager
         IsBackgroundDL |= type == Type.Background;
         if (isNeedUnload)
         {
-            Game.UnloadResident(isForDownload: true);
+            gameManager.UnloadResident(isForDownload: true);
             Resources.UnloadBundleList(bundles);
         }
         if (Resources.IsPreload)
@@ -113,7 +112,7 @@ public sealed class DownloadManager
             .PublishLast()
             .AutoConnect(0);
 
-        void Finish(Download.Result result) => Game.LoadResident().Subscribe(_ =>
+        void Finish(Download.Result result) => gameManager.LoadResident().Subscribe(_ =>
         {
             onDownloaded(result.IsCancel);
             if (!result.IsCancel)
@@ -124,15 +123,15 @@ public sealed class DownloadManager
 
     IObservable<Unit> Skip()
     {
-        Game.IsFinishedDownloadBundles = true;
+        gameManager.IsFinishedDownloadBundles = true;
         IsBackgroundDL = false;
-        return Game.LoadResident();
+        return gameManager.LoadResident();
     }
 
     void Fail()
     {
         IsBackgroundDL = false;
-        Game.LoadResident().IgnoreErrors().Subscribe();
+        gameManager.LoadResident().IgnoreErrors().Subscribe();
         Download.ShowError().Subscribe();
     }
 
@@ -176,6 +175,6 @@ public sealed class DownloadManager
                 Saved.DownloadedAITypes.Add(aiId);
         }
         Saved.IsDownloadedAll |= phase == Phase.All && !isCancel;
-        Game.LocalSave.Save();
+        gameManager.LocalSave.Save();
     }
 }

@@ -9,7 +9,7 @@ partial class ResidentScene
     /// <summary>The last watch link, until the player has been asked about it.</summary>
     public static DeepLinkKansenParam? _DeepLinkKansenParam { get; private set; }
 
-    static bool IsBeginner => Game.UserData.kurasu <= RankMedalType.Beginner;
+    static bool IsBeginner => gameManager.UserData.kurasu <= RankMedalType.Beginner;
 
     /// <param name="isKeep">Joins, but leaves the challenge for later.</param>
     public static void ExecJoinOpenBattle(string joinCode, bool isKeep, bool isSkipChallengeDialog) =>
@@ -23,8 +23,8 @@ partial class ResidentScene
         if (!yes || wanted is null)
             return;
         before?.Invoke();
-        Game.Server = new BattleServer();
-        Game.Server.ChangeWatchScene(wanted.BattleID, false, wanted.DisplayID, exitScene);
+        gameManager.Server = new BattleServer();
+        gameManager.Server.ChangeWatchScene(wanted.BattleID, false, wanted.DisplayID, exitScene);
     });
 
     static IObservable<Unit> CallKansenKeep(List<string> parameters) =>
@@ -69,7 +69,7 @@ partial class ResidentScene
     {
         if (IsBeginner)
             return Notice(LockedText);
-        return Game.GameServer.OpenBattleJoin(joinCode)
+        return gameManager.GameServer.OpenBattleJoin(joinCode)
             .DoOnError(error => Notice(error is GameServer.WebRequestException { Request.Status: UnknownJoinCode }
                 ? "OpenBattle_Error_IgnoreCode"
                 : "OpenBattle_Error_ServerError"))
@@ -90,11 +90,11 @@ partial class ResidentScene
         var battle = response.GetData<GameServer.ResponseOpenBattleJoinList>()!.OpenBattleJoinList[0];
         if (!battle.result_type.IsNullOrEmpty())
         {
-            return IsInMenuScene && Game.MenuParam.Type != MenuType.AiOpenBattleList
+            return IsInMenuScene && gameManager.MenuParam.Type != MenuType.AiOpenBattleList
                 ? IfChosen(Ask("OpenBattle_Error_Access_AlreadyChallenged", "Close", "OpenBattle_Btn_ToList"), MenuType.AiOpenBattleList)
                 : Streams.Done;
         }
-        if (DateTimeOffset.FromUnixTimeSeconds(battle.end_at).LocalDateTime <= Game.GameServer.ServerDateTime)
+        if (UnixTime.ToLocal(battle.end_at) <= gameManager.GameServer.ServerDateTime)
             return Notice(timeOut);
         var challenge = new AiOpenBattleChallenge.AiOpenBattleChallengeParam
         {

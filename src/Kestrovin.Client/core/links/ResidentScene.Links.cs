@@ -37,9 +37,7 @@ partial class ResidentScene
     /// <summary>The stream lasts for as long as the verb is busy.</summary>
     delegate IObservable<Unit> LinkAction(List<string> parameters);
 
-    public static bool IsSceneWhiteListMenu => IsInMenuScene && DeepLinkMenuWhiteList.Contains(Game.MenuParam.Type);
-
-    static GameManager Game => GameManager.Instance;
+    public static bool IsSceneWhiteListMenu => IsInMenuScene && DeepLinkMenuWhiteList.Contains(gameManager.MenuParam.Type);
 
     static bool IsInMenuScene => Scenes.Active.Name is "BaseMenuScene" or "BaseMenuBackScene";
 
@@ -57,11 +55,11 @@ partial class ResidentScene
         var verbPart = sUrl[Scheme.Length..];
         List<string> parameters = [.. sUrl[(sUrl.LastIndexOf('?') + 1)..].Split('&')];
         if (verbPart.StartsWith("accepted", StringComparison.Ordinal))
-            Game.torpIDSystem.SetLoginCode(parameters.Value("code"));
+            gameManager.torpIDSystem.SetLoginCode(parameters.Value("code"));
         if (Array.Find(Kinds, kind => verbPart.StartsWith(kind.Verb, StringComparison.Ordinal)) is not var (verb, open, keep))
             return;
         DeepLinkParam.Setup(parameters, given => RunAlone(verb, () => open(given)), given => RunAlone(verb, () => keep(given)));
-        if (!Game.GameServer.IsLogin)
+        if (!gameManager.GameServer.IsLogin)
         {
             // The link waits for the title, which asks about watching by itself.
             if (verb == deepLinkKansenUrl)
@@ -83,7 +81,7 @@ partial class ResidentScene
     internal static IObservable<Unit> GoTo(MenuType menu, MenuBase.BaseParam? param = null)
     {
         MenuManager.Instance.changeMenu(menu, false, param);
-        return RxUtils.When(() => Game.MenuParam.Type == menu).Amb(Streams.Timer(5));
+        return RxUtils.When(() => gameManager.MenuParam.Type == menu).Amb(Streams.Timer(5));
     }
 
     internal static IObservable<Unit> Notice(string key) =>

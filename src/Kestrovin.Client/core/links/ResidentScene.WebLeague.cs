@@ -17,8 +17,8 @@ partial class ResidentScene
     static byte[] WithLeagueCipher(Func<Aes, byte[], byte[]> work)
     {
         using var aes = Aes.Create();
-        aes.Key = Encoding.UTF8.GetBytes(Game.BuildTargetSettings.WebLeagueKey);
-        return work(aes, Encoding.UTF8.GetBytes(Game.BuildTargetSettings.WebLeagueIv));
+        aes.Key = Encoding.UTF8.GetBytes(gameManager.BuildTargetSettings.WebLeagueKey);
+        return work(aes, Encoding.UTF8.GetBytes(gameManager.BuildTargetSettings.WebLeagueIv));
     }
 
     static IObservable<Unit> WebLeagueLoginOpen(List<string> parameters)
@@ -28,10 +28,10 @@ partial class ResidentScene
         var param = new PopupWindowWebLeague.Param
         {
             ButtonClose = Close,
-            ButtonTerms = () => Game.OpenURL(MessageManager.Instance.GetText("WebLeague_Terms_Uri")),
+            ButtonTerms = () => gameManager.OpenURL(MessageManager.Instance.GetText("WebLeague_Terms_Uri")),
             ButtonRegist = () =>
             {
-                Game.OpenURL(RegistrationAddress(parameters.Value("uid")));
+                gameManager.OpenURL(RegistrationAddress(parameters.Value("uid")));
                 Close();
             },
         };
@@ -41,8 +41,8 @@ partial class ResidentScene
     // The address carries the player's access token, so the link must have no say in where it leads.
     static string RegistrationAddress(string uid) => MessageManager.Instance.GetFormatText("WebLeagueLogin_Regist_Uri",
         Uri.EscapeDataString(Uri.UnescapeDataString(uid)),
-        GameServer.encodeBase64(EncryptString(Game.GameServer.AccessToken ?? "")),
-        GameServer.encodeBase64(EncryptString(Game.GameServer.wlgOsVersionGet())));
+        GameServer.encodeBase64(EncryptString(gameManager.GameServer.AccessToken ?? "")),
+        GameServer.encodeBase64(EncryptString(gameManager.GameServer.wlgOsVersionGet())));
 
     static IObservable<Unit> WebLeagueBattleOpen(List<string> parameters)
     {
@@ -53,7 +53,7 @@ partial class ResidentScene
         var (ownId, otherId) = parameters.Value("xid") is { Length: > 0 } packed
             ? LinkCodes.DisplayIds(packed)
             : (parameters.Value("mdid"), parameters.Value("did"));
-        if (ownId != Game.UserData.DisplayID)
+        if (ownId != gameManager.UserData.DisplayID)
             return Notice("WebLeagueBattle_Error_MyDisplayID");
         var type = parameters.Value("type");
         if (type is not ("" or "ai" or "pvp"))
@@ -63,17 +63,17 @@ partial class ResidentScene
             && timeLimit is >= ShortestTimeLimit and <= LongestTimeLimit))
             return Notice("WebLeagueBattle_Error_TimeLimit");
 
-        return Game.GameServer.FriendSearch(otherId).SelectMany(found =>
+        return gameManager.GameServer.FriendSearch(otherId).SelectMany(found =>
         {
             if (!found.is_found)
                 return Notice("WebLeagueBattle_Error_DisplayID");
             var rule = isPvp ? FriendMenu.FriendBattleType.PlayerWebLeague : FriendMenu.FriendBattleType.AiWebLeague;
-            Game.OpponentData.SetupFriendBattle(AsFriend(found), isServer: true, rule, isActiveAiAdvice: false, timeLimit);
+            gameManager.OpponentData.SetupFriendBattle(AsFriend(found), isServer: true, rule, isActiveAiAdvice: false, timeLimit);
             return GoTo(MenuType.FriendBattle, new FriendBattle.FriendBattleParam
             {
                 WlgId = tournament,
                 WlgTitle = title,
-                WlgPvPCode = isPvp ? LinkCodes.RoomCode(title, ownId, otherId, Game.BuildTargetSettings.WebLeagueRoomKey) : "",
+                WlgPvPCode = isPvp ? LinkCodes.RoomCode(title, ownId, otherId, gameManager.BuildTargetSettings.WebLeagueRoomKey) : "",
             });
         });
     }
@@ -83,10 +83,10 @@ partial class ResidentScene
         displayId = found.display_id,
         name = found.name,
         userRank = found.user_rank,
-        buddyAiId = Data.VizazedAIID[Game.GameServer.Database.FindAiType(found.buddy_ai_id)],
+        buddyAiId = Data.VizazedAIID[gameManager.GameServer.Database.FindAiType(found.buddy_ai_id)],
         buddyAiLevel = found.buddy_ai_level,
         titleId = found.title_id,
-        lastConnectedAt = DateTimeOffset.FromUnixTimeSeconds(found.last_connected_at).LocalDateTime,
+        lastConnectedAt = UnixTime.ToLocal(found.last_connected_at),
         userRankPoint = found.user_rank_point,
         totalWinCount = found.total_win_count,
         isTop10 = found.is_top10,
@@ -105,8 +105,8 @@ partial class ResidentScene
         };
         return Ask("WebLeagueDeckDnu_Open", "Cancel", "Ok").Where(accepted => accepted).Then(() => Streams.Run(() =>
         {
-            Game.LocalDeckDnu.Value = restriction;
-            Game.LocalDeckDnu.Save();
+            gameManager.LocalDeckDnu.Value = restriction;
+            gameManager.LocalDeckDnu.Save();
         }));
     }
 }

@@ -122,7 +122,7 @@ public partial class SD_Deck
         GameServerDatabase.Database.Find<GameServerDatabase.ForceData>(force => force.OriginalId == id);
 
     static DateTime readTime(string text) =>
-        int.TryParse(text, out var seconds) ? DateTimeOffset.FromUnixTimeSeconds(seconds).LocalDateTime
+        int.TryParse(text, out var seconds) ? UnixTime.ToLocal(seconds)
         : DateTime.TryParseExact(text, "yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture, default, out var time) ? time
         : default;
 }

@@ -62,7 +62,7 @@ partial class FriendData
             friend.IsTop10 = row.is_top10;
             friend.IsUltimate = row.is_ultimate;
             friend.SupportCharacterId = row.support_character_id;
-            finish(friend, row, DateTimeOffset.FromUnixTimeSeconds(row.last_connected_at).LocalDateTime);
+            finish(friend, row, UnixTime.ToLocal(row.last_connected_at));
         }
     }
 }

@@ -14,9 +14,8 @@ public partial class CommonMenu : VOKBehaviour
 
     public enum BadgeType { BattleRequest, FriendRequest, UnreadStory, HavePackTicketOver, HavePackTicketUnder }
 
-    static GameManager Game => GameManager.Instance;
-
-    public static bool CustomHideBadge(BadgeType type) => type == BadgeType.FriendRequest && Game.UserData.kurasu == RankMedalType.Beginner;
+    public static bool CustomHideBadge(BadgeType type) =>
+        type == BadgeType.FriendRequest && gameManager.UserData.kurasu == RankMedalType.Beginner;
 
     public void updateBadge(BadgeType type, int count) => badgeDisp[type].Count = CustomHideBadge(type) ? 0 : count;
     public void UpdateStoryBadge(int unread_count) => updateBadge(BadgeType.UnreadStory, unread_count);
@@ -61,16 +60,16 @@ public partial class CommonMenu : VOKBehaviour
 
     protected override void OnCreate()
     {
-        var friends = Game.FriendData;
+        var friends = gameManager.FriendData;
         friends.BattleRequestList.CountChanged.Prepend(friends.BattleRequestList.Count).Subscribe(updateRequestBadge).AddTo(this);
         Streams.Interval(1).Prepend(0)
-            .Where(_ => Game.GameServer.IsLogin)
+            .Where(_ => gameManager.GameServer.IsLogin)
             .SelectMany(_ => friends.UpdateFriendRequestList(isForce: false, isErrorHandling: false))
             .DoOnError(error => Log.Warning("[CommonMenu] UpdateFriendRequestList error:" + error.Message))
             .RetryAfter(RetrySeconds, int.MaxValue)
             .Subscribe(requests => updateBadge(BadgeType.FriendRequest, requests?.Count ?? 0))
             .AddTo(this);
-        Streams.Watch(() => HomeTutorial.IsTutorialPlayingFromSaveData() ? 0 : Game.UserData.storyData.NewStoryDataList.Count)
+        Streams.Watch(() => HomeTutorial.IsTutorialPlayingFromSaveData() ? 0 : gameManager.UserData.storyData.NewStoryDataList.Count)
             .Subscribe(UpdateStoryBadge).AddTo(this);
     }
 }

@@ -11,8 +11,6 @@ public class BattleBtnMiniMessage : Component
     RemainingTimeTextObject remainingtime = null!;
     int actionNum;
 
-    static MessageManager Texts => MessageManager.Instance;
-
     public static BattleBtnMiniMessage Build(string name)
     {
         var note = new BattleBtnMiniMessage();
@@ -43,13 +41,13 @@ public class BattleBtnMiniMessage : Component
 
     public void SetupEvent()
     {
-        onePhrase.Text = Texts.GetText("VsJackInSession");
+        onePhrase.Text = messageManager.GetText("VsJackInSession");
         ShowLines(isOnePhrase: true, countsDown: false);
     }
 
     public void SetUpGoldAI(GoldOfficialAIInfo period)
     {
-        season.Text = Texts.GetText("OfficialAIGold_Open");
+        season.Text = messageManager.GetText("OfficialAIGold_Open");
         ShowLines(isOnePhrase: false, countsDown: true);
         remainingtime.Set(period.end_time);
     }
@@ -57,8 +55,10 @@ public class BattleBtnMiniMessage : Component
     public void SetUpRanking(GameServer.ResponseRankingScheduleInfo.Data row)
     {
         var end = LocalizeUtility.IsGlobal ? row.EndAt.ToUniversalTime() : row.EndAt;
-        season.Text = Texts.TryGetText("RankingOpen_" + row.type, out var title) ? title : Texts.GetText("RankingOpen_Season");
-        endAt.Text = Texts.GetFormatText("RankingOpen_EndAt", end.Year, end.Month, end.Day, $"{end.Hour:00}:{end.Minute:00}");
+        season.Text = messageManager.TryGetText("RankingOpen_" + row.type, out var title)
+            ? title
+            : messageManager.GetText("RankingOpen_Season");
+        endAt.Text = messageManager.GetFormatText("RankingOpen_EndAt", end.Year, end.Month, end.Day, $"{end.Hour:00}:{end.Minute:00}");
         ShowLines(isOnePhrase: false, countsDown: false);
     }
 

@@ -49,7 +49,7 @@ public partial class PopupLoginBonus : PopupCommon
         ShowPicture(Banner, "Banner", Bonus.Banner_Image_Id);
         ShowPicture(Portrait, "Portrait", Bonus.Portrait_image_id);
         timeLimitText?.Text = PeriodText.Of(
-            GameServer.ResponseDataParamBase.ToDateTime(Bonus.Start_at), GameServer.ResponseDataParamBase.ToDateTime(Bonus.End_at));
+            UnixTime.ToLocal(Bonus.Start_at), UnixTime.ToLocal(Bonus.End_at));
         if (Bonus.Voice_Id != "none")
             AudioManager.Instance.Play(VoicePlayer,
                 Bonus.Voice_Id is { Length: > 0 } cue ? cue : $"Publ000_LoginBonus_Get{Random.Shared.Next(StandardVoices):D2}");

@@ -12,16 +12,14 @@ public static class MissionCompletedNotificationManager
 
     public static bool IsFromBattleScene;
 
-    static GameManager Game => GameManager.Instance;
-
-    static bool isDontShow => !Game.IsGetLoginBonus || PopupSystem.Instance.IsOpen || HomeTutorial.IsTutorialPlayingFromSaveData()
+    static bool isDontShow => !gameManager.IsGetLoginBonus || PopupSystem.Instance.IsOpen || HomeTutorial.IsTutorialPlayingFromSaveData()
         || FadeManager.Instance is { State: FadeState.FadeIn, IsAnimation: true };
 
     public static void AddNotification(IEnumerable<Notice> notices)
     {
         foreach (var notice in notices)
         {
-            Game.MissionManager.IsNeedUpdate = true;
+            gameManager.MissionManager.IsNeedUpdate = true;
             AddNotification(notice);
         }
     }
@@ -45,7 +43,7 @@ public static class MissionCompletedNotificationManager
     public static void ShowNotification(Timing timing)
     {
         if (timing != Timing.Now && notificationStacks.ContainsKey(timing))
-            RxUtils.When(() => !isDontShow).Subscribe(_ => UpdateShowNotification(timing)).AddTo(Game);
+            RxUtils.When(() => !isDontShow).Subscribe(_ => UpdateShowNotification(timing)).AddTo(gameManager);
     }
 
     public static void OnFrame()

@@ -28,15 +28,13 @@ public partial class MissionScrollCell
         ["10"] = ("officialAI", "SubName_Battle", MenuType.BattleMenu),
     };
 
-    static GameManager Game => GameManager.Instance;
-    static PopupSystem Popups => PopupSystem.Instance;
-
     MissionMenu Menu => Node.FindInParents<MissionMenu>()!;
 
     public void OnClickGet()
     {
-        if (cellData.ExpireDate >= 0 && cellData.ExpireAt < Game.GameServer.ServerDateTime)
-            Popups.OpenButton1(Texts.GetText("Popup_Mission_TimeOver"), CommonText.Update).Subscribe(_ => Refetch()).AddTo(this);
+        if (cellData.ExpireDate >= 0 && cellData.ExpireAt < gameManager.GameServer.ServerDateTime)
+            popupSystem.OpenButton1(messageManager.GetText("Popup_Mission_TimeOver"), CommonText.Update)
+                .Subscribe(_ => Refetch()).AddTo(this);
         else if (cellData.IsCleard)
             Menu.ReceivedReward(cellData.MissionId, cellData.MissionType);
         else if (Menu.IsBeginner)
@@ -54,28 +52,28 @@ public partial class MissionScrollCell
     }
 
     public void OpenChallengeExternalLinkPopup(string url) =>
-        Confirm(Texts.GetText("Popup_Mission_ChallengeExternalLink"), () => Game.OpenURL(url));
+        Confirm(messageManager.GetText("Popup_Mission_ChallengeExternalLink"), () => gameManager.OpenURL(url));
 
     public void OpenChallengeLineCooperationPopup() =>
-        Confirm(Texts.GetText("Popup_Mission_ChallengeExternalLink"),
-            () => Game.LineCooperation().Subscribe(_ => Refetch(), RxUtils.LogUnlessServerFailure).AddTo(this));
+        Confirm(messageManager.GetText("Popup_Mission_ChallengeExternalLink"),
+            () => gameManager.LineCooperation().Subscribe(_ => Refetch(), RxUtils.LogUnlessServerFailure).AddTo(this));
 
     public void OpenChallengeQuestionnairePopup(string url, MissionKind missionKind) =>
-        Confirm(Texts.GetText("Popup_Mission_ChallengeExternalLink"), () =>
+        Confirm(messageManager.GetText("Popup_Mission_ChallengeExternalLink"), () =>
         {
             var report = missionKind == MissionKind.LiveStream
-                ? Game.GameServer.SendRequestLiveStream()
-                : Game.GameServer.SendRequextQuestionnaire();
+                ? gameManager.GameServer.SendRequestLiveStream()
+                : gameManager.GameServer.SendRequextQuestionnaire();
             LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(report).Subscribe(_ =>
             {
-                Game.OpenURL(url);
+                gameManager.OpenURL(url);
                 Refetch();
             }, RxUtils.LogUnlessServerFailure).AddTo(this);
         });
 
     public void OpenChallengeSettingPopup()
     {
-        Popups.Open(new PopupOtherSetting.Param { CloseAction = () => Popups.Close().Subscribe(_ => Menu.RefreshScroll()) },
+        popupSystem.Open(new PopupOtherSetting.Param { CloseAction = () => popupSystem.Close().Subscribe(_ => Menu.RefreshScroll()) },
             PopupOtherSetting.TemplatePath).Subscribe();
     }
 
@@ -84,17 +82,17 @@ public partial class MissionScrollCell
         if (!BeginnerChallenges.TryGetValue(mission_id, out var challenge))
             return;
         var menu = Menu;
-        Popups.Open(new MissionPopupBeginner.Param
+        popupSystem.Open(new MissionPopupBeginner.Param
         {
             Text = GoingTo(challenge.NameKey),
-            TextTitle = Texts.GetText("Mission_beginner_desc_" + mission_id),
+            TextTitle = messageManager.GetText("Mission_beginner_desc_" + mission_id),
             ImagePath = $"Menu/Home/Mission/Beginner_PopUp/mission_{challenge.Image}.png",
             ButtonLText = CommonMessage.GetText(CommonText.Cancel),
             ButtonRText = CommonMessage.GetText(CommonText.Ok),
             ClickToDidableL = true,
             ClickToDidableR = true,
-            ButtonLAction = () => Popups.Close(),
-            ButtonRAction = () => Popups.Close().Subscribe(_ =>
+            ButtonLAction = () => popupSystem.Close(),
+            ButtonRAction = () => popupSystem.Close().Subscribe(_ =>
             {
                 if (challenge.Menu is { } target)
                     GoTo(target);
@@ -104,13 +102,13 @@ public partial class MissionScrollCell
         }, MissionPopupBeginner.TemplatePath).Subscribe();
     }
 
-    static string GoingTo(string nameKey) => Texts.GetFormatText("Popup_Mission_ChallengeMenu", Texts.GetText(nameKey));
+    static string GoingTo(string nameKey) => messageManager.GetFormatText("Popup_Mission_ChallengeMenu", messageManager.GetText(nameKey));
 
     static void GoTo(MenuType menu)
     {
         var needsMedal = menu is MenuType.Training or (>= MenuType.AiOpenBattleTop and <= MenuType.AiOpenBattleSearch);
-        if (needsMedal && Game.UserData.kurasu == RankMedalType.Beginner)
-            Game.UserData.ShowLockedPopup();
+        if (needsMedal && gameManager.UserData.kurasu == RankMedalType.Beginner)
+            gameManager.UserData.ShowLockedPopup();
         else
             MenuManager.Instance.changeMenu(menu);
     }
@@ -133,24 +131,24 @@ public partial class MissionScrollCell
 
     void OpenBackupPopup()
     {
-        string WithAccount(string key) => Texts.GetFormatText(key, Game.LocalSave.Value.LinkedTPID);
+        string WithAccount(string key) => messageManager.GetFormatText(key, gameManager.LocalSave.Value.LinkedTPID);
 
-        Popups.OpenButtonLR(WithAccount("OptionAccountLinkCheck"), CommonText.Cancel, CommonText.Link)
+        popupSystem.OpenButtonLR(WithAccount("OptionAccountLinkCheck"), CommonText.Cancel, CommonText.Link)
             .Where(agreed => agreed)
-            .SelectMany(_ => Game.torpIDSystem.AccountLink())
+            .SelectMany(_ => gameManager.torpIDSystem.AccountLink())
             .Select(link =>
                 link.Result == GameServer.AccountResult.Successed ? "OptionAccountLinkComplete" : $"AccountLinkError{link.Result}")
-            .SelectMany(key => Popups.OpenButton1(WithAccount(key), CommonText.Close))
+            .SelectMany(key => popupSystem.OpenButton1(WithAccount(key), CommonText.Close))
             .Subscribe(_ => Menu.RefreshScroll(), RxUtils.LogUnlessServerFailure)
             .AddTo(this);
     }
 
     void Confirm(string question, Action agreed) =>
-        Popups.OpenButtonLR(question, CommonText.Cancel, CommonText.Ok).Where(answer => answer).Subscribe(_ => agreed()).AddTo(this);
+        popupSystem.OpenButtonLR(question, CommonText.Cancel, CommonText.Ok).Where(answer => answer).Subscribe(_ => agreed()).AddTo(this);
 
     void Refetch()
     {
-        Game.MissionManager.IsNeedUpdate = true;
+        gameManager.MissionManager.IsNeedUpdate = true;
         Menu.RefreshScroll();
     }
 }

@@ -12,8 +12,6 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
     Node plateNew = null!, clearImage = null!;
     Button btn_Challenge = null!, btn_Get = null!, btn_Clear = null!;
 
-    static MessageManager Texts => MessageManager.Instance;
-
     public static Node Build()
     {
         var cell = new MissionScrollCell();
@@ -48,7 +46,7 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
         ItemName.Text = isNamedCard ? itemData.OverwriteName : RewardData.GetDispName(reward);
         FlameCell.Color = MissionType.Color = itemData.MissionType == "event" ? new Color(1, 0.4f, 0) : Theme.AccentInk;
         MissionName.Text = itemData.MissionName;
-        MissionType.Text = Texts.GetText("Mission_" + itemData.MissionType);
+        MissionType.Text = messageManager.GetText("Mission_" + itemData.MissionType);
         Achieve.Text = $"{itemData.progress}/{itemData.progress_max}";
         AchieveGauge.FillAmount = itemData.progress_max > 0 ? (float)itemData.progress / itemData.progress_max : 0;
         RemainingTime.Show(TimeLimit, itemData.ExpireDate);

@@ -47,5 +47,5 @@ public static class NewsScrollCell
             : null;
 
     static string Day(int seconds) =>
-        seconds > 0 ? FormattableString.Invariant($"{GameServer.ResponseDataParamBase.ToDateTime(seconds):yyyy/M/d}") : "";
+        seconds > 0 ? FormattableString.Invariant($"{UnixTime.ToLocal(seconds):yyyy/M/d}") : "";
 }

@@ -64,8 +64,6 @@ public partial class BattleServer
 
     public GameResponse.PlayerState? OpponentState => responseData?.Current.Players[OpponentIndex];
 
-    static GameManager gameManager => GameManager.Instance;
-
     static int nextResponseIndex => BattleManager.Instance.ResponseIndex + 1;
 
     GameServer server => internalServer ?? gameManager.GameServer;

@@ -33,8 +33,6 @@ public partial class GameServer
 
     public double spanLastResetRealtimeSinceStartup => Clock.RealTime - lastResetRealtimeSinceStartup;
 
-    static GameManager gameManager => GameManager.Instance;
-
     static BuildTargetSettings settings => gameManager.BuildTargetSettings;
 
     static DateTime ServerNow => gameManager.GameServer.ServerDateTime;
@@ -46,7 +44,7 @@ public partial class GameServer
 
     static bool IsGlobal => LocalizeUtility.IsGlobal;
 
-    public static DateTime ToDateTime(long seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds).LocalDateTime;
+    public static DateTime ToDateTime(long seconds) => UnixTime.ToLocal(seconds);
 
     public static DateTime ToDateTime(string seconds) => ToDateTime(long.Parse(seconds));
 

@@ -9,8 +9,6 @@ public class TorpIDSystem
 
     UserAccount? userAccount;
 
-    static GameManager gameManager => GameManager.Instance;
-
     static GameServer gameServer => gameManager.GameServer;
 
     /// <summary>Hands over the authorization code with which the browser has come back.</summary>

@@ -31,15 +31,14 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     public bool IsEditOut => !StateMachine.IsChangableKey(State.DeckEdit) || StateMachine.State != State.DeckEdit || isLeaving;
 
     /// <summary>The id of the audio player, and of the sound sheet, with which the partner gives advice.</summary>
-    public static string PartnerVoiceId => Game.GetAIData().Type.ToString().ToUpperInvariant();
+    public static string PartnerVoiceId => gameManager.GetAIData().Type.ToString().ToUpperInvariant();
 
     DeckScene deckScene => field ??= Node.FindInParents<DeckScene>()!;
-    static GameManager Game => GameManager.Instance;
 
-    public IObservable<Unit> GetDecks() => isNormalMode ? Game.GameServer.GetDeck().AsUnit() : deckScene.GetDecks();
+    public IObservable<Unit> GetDecks() => isNormalMode ? gameManager.GameServer.GetDeck().AsUnit() : deckScene.GetDecks();
 
     public IObservable<GameServer.ResponseDeckData> Save(SD_Deck deck, bool isNew, bool isAuto) =>
-        Game.GameServer.EditDeck(deck.DeckId, deck.ToServerData, isNew, isAuto);
+        gameManager.GameServer.EditDeck(deck.DeckId, deck.ToServerData, isNew, isAuto);
 
     public void OpenDeckSelect() => StateMachine.ChangeState(State.DeckSelect);
 
@@ -75,7 +74,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
             deckEditScrollView.Setup();
             return;
         }
-        Game.isFromCardMenu = false;
+        gameManager.isFromCardMenu = false;
         Leave(deckScene.PrevMenu, deckScene.PrevParam);
     }
 
@@ -143,7 +142,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         ShowDecks(moveAnimations.sceneIn, ShowColorHelpOnce);
         FadeManager.Instance.FadeIn(Color.White).Subscribe();
         Scenes.Load("Delaunay", additive: true);
-        Game.SetAndroidBackKeyAction(OnClickBack);
+        gameManager.SetAndroidBackKeyAction(OnClickBack);
     }
 
     void ShowDecks(Timeline entrance, Action? then = null) => GetDecks().Subscribe(_ =>
@@ -156,11 +155,11 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
 
     void ShowColorHelpOnce()
     {
-        var saved = Game.LocalSave.Value;
+        var saved = gameManager.LocalSave.Value;
         if (saved.ViewTutorialDeckColor || HomeTutorial.IsInDeckChapter)
             return;
         saved.ViewTutorialDeckColor = true;
-        Game.LocalSave.Save();
+        gameManager.LocalSave.Save();
         OnClickHelpButton();
     }
 
@@ -189,23 +188,23 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
 
     void ShowEditorNoteOnce()
     {
-        if (isNormalMode && !Game.UserData.tutorialData.scene_tutorial.readed_deck_editor)
+        if (isNormalMode && !gameManager.UserData.tutorialData.scene_tutorial.readed_deck_editor)
         {
             blockPanel.Active = true;
-            Game.GameServer.ClearDeckTutorial().Finally(() => blockPanel.Active = false)
+            gameManager.GameServer.ClearDeckTutorial().Finally(() => blockPanel.Active = false)
                 .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
         }
-        else if (Mode == DeckScene.Mode.DOVADEz && !Game.LocalSave.HasViewFlag(CautionFlag))
+        else if (Mode == DeckScene.Mode.DOVADEz && !gameManager.LocalSave.HasViewFlag(CautionFlag))
         {
-            Game.LocalSave.SetViewFlag(CautionFlag);
-            Game.LocalSave.Save();
+            gameManager.LocalSave.SetViewFlag(CautionFlag);
+            gameManager.LocalSave.Save();
             PopupSystem.Instance.OpenButton1(DeckDialogs.Text("Event0055"), CommonText.Close);
         }
     }
 
     void LeaveFor(MenuType menu, bool toPlay)
     {
-        Game.isFromCardMenu = toPlay;
+        gameManager.isFromCardMenu = toPlay;
         Leave(menu);
     }
 

@@ -11,7 +11,7 @@ public class DOVADEzTimer : Component
     /// <summary>Counts on while the timer is hidden, so that the time also runs out behind another view.</summary>
     public void Setup(int endAt, Action? onTimeUp)
     {
-        var end = DateTimeOffset.FromUnixTimeSeconds(endAt).LocalDateTime;
+        var end = UnixTime.ToLocal(endAt);
         counting.Disposable = Streams.Watch(() => Math.Max(0, (long)(end - GameManager.Instance.GameServer.ServerDateTime).TotalSeconds))
             .Do(left => time.Text = $"{left / 3600:00}:{left / 60 % 60:00}:{left % 60:00}")
             .Where(left => left == 0).Take(1)

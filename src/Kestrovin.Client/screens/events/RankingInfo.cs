@@ -5,22 +5,19 @@ public class RankingInfo : Component
 {
     Label endRankingText = null!, battleRankingText = null!, countRankingText = null!;
 
-    static GameManager Game => GameManager.Instance;
-    static MessageManager Texts => MessageManager.Instance;
-
     /// <summary>Shows the first of the rank matches' seasons that is open.</summary>
     public void Setup()
     {
-        GameManager.RankingInfo[] seasons = [Game.UnlimitedRankingData, Game.RankingData, Game.GroupBattleRankingData];
+        GameManager.RankingInfo[] seasons = [gameManager.UnlimitedRankingData, gameManager.RankingData, gameManager.GroupBattleRankingData];
         if (Array.Find(seasons, season => season.IsOpen) is { BattleCount: var left })
             ShowSeason(left, LocalizeUtility.GetPluralUnitKey("Ranking_Battle", left), "Ranking_Count", "Ranking_End");
         else
-            ShowClosed(Game.RankingData.IsShowPrevRankging || Game.GroupBattleRankingData.IsShowPrevRankging);
+            ShowClosed(gameManager.RankingData.IsShowPrevRankging || gameManager.GroupBattleRankingData.IsShowPrevRankging);
     }
 
     public void SetupRapportMatch()
     {
-        var season = Game.RapportMatchRankingData;
+        var season = gameManager.RapportMatchRankingData;
         if (season.IsOpen)
             ShowSeason(season.BattleCount, "RapportMatch_RankInfo", "RapportMatch_RankInfo_NumTicket", "RapportMatch_RankInfo_NoTicket");
         else
@@ -43,7 +40,7 @@ public class RankingInfo : Component
     void ShowEnd(string key)
     {
         (endRankingText.Node.Active, battleRankingText.Node.Active) = (true, false);
-        (endRankingText.Text, countRankingText.Text) = (Texts.GetText(key), "");
+        (endRankingText.Text, countRankingText.Text) = (messageManager.GetText(key), "");
     }
 
     void ShowSeason(int battlesLeft, string battleKey, string countKey, string noneLeftKey)
@@ -54,7 +51,7 @@ public class RankingInfo : Component
             return;
         }
         (endRankingText.Node.Active, battleRankingText.Node.Active) = (false, true);
-        battleRankingText.Text = Texts.GetText(battleKey);
-        countRankingText.Text = Texts.GetFormatText(countKey, battlesLeft);
+        battleRankingText.Text = messageManager.GetText(battleKey);
+        countRankingText.Text = messageManager.GetFormatText(countKey, battlesLeft);
     }
 }

@@ -14,8 +14,7 @@ public class BgmSetting : VOKBehaviour
     Image icon = null!, Line = null!;
     Routine? marquee;
 
-    static GameManager Game => GameManager.Instance;
-    static LocalSettings.Settings.BattleSettings Options => Game.LocalSettings.Value.Battle;
+    static LocalSettings.Settings.BattleSettings Options => gameManager.LocalSettings.Value.Battle;
 
     /// <summary>A page that fills its parent.</summary>
     public static BgmSetting Build(string name)
@@ -39,7 +38,7 @@ public class BgmSetting : VOKBehaviour
     /// <summary>A piece's title and singer, and for a partner's theme that partner's icon and colour.</summary>
     public static (string Title, string Singer, string? IconPath, Color Color) Describe(int id)
     {
-        var row = Game.GameServer.Database.Find<GameServerDatabase.Bgm>(id);
+        var row = gameManager.GameServer.Database.Find<GameServerDatabase.Bgm>(id);
         var isTheme = id <= LastThemeId;
         var type = Data.VizazedIndex.FirstOrDefault(entry => entry.Value == id).Key;
         var icon = isTheme ? $"Menu/2Dcharacter/{Data.VizazedAIID[type]}/icon_cha.png" : null;
@@ -51,7 +50,7 @@ public class BgmSetting : VOKBehaviour
         Options.VizazedBgmId.Value = id;
         ShowChosen();
         playBgm();
-        Game.SaveLocalSettings();
+        gameManager.SaveLocalSettings();
     }
 
     protected override void OnCreate()
@@ -60,7 +59,7 @@ public class BgmSetting : VOKBehaviour
         {
             var isTraining = BattleManager.InstanceExists && BattleManager.Instance._BattleInfo.BattleType == BattleType.Training;
             Options.VizazedBgmId.Value = Data.VizazedIndex.GetValueOrDefault(
-                Game.GetAIData(isTraining ? Side.Opponent : Side.Player).Type, 1);
+                gameManager.GetAIData(isTraining ? Side.Opponent : Side.Player).Type, 1);
         }
         slideToggle.IsOn = Options.VizazedBGM;
         slideToggle.OnValueChanged.Subscribe(isOn =>
@@ -70,7 +69,7 @@ public class BgmSetting : VOKBehaviour
         }).AddTo(this);
 
         var themes = Data.UseableAI.ConvertAll(type => Data.VizazedIndex[type]);
-        var owned = Game.UserData.myBgmList.Select(row => (Id: int.Parse(row.bgm_id), row.is_new));
+        var owned = gameManager.UserData.myBgmList.Select(row => (Id: int.Parse(row.bgm_id), row.is_new));
         cellData.AddRange(owned.OrderBy(row => row.Id <= LastThemeId ? themes.IndexOf(row.Id) : LastThemeId)
             .Select(row => BgmSettingCell.Build(row.Id, row.is_new, this)));
         bgmList.Content.With(cellData);
@@ -85,7 +84,7 @@ public class BgmSetting : VOKBehaviour
     protected override void OnDestroy()
     {
         if (GameManager.InstanceExists)
-            Game.SaveLocalSettings();
+            gameManager.SaveLocalSettings();
         base.OnDestroy();
     }
 

@@ -13,8 +13,7 @@ public partial class Settings : Component
 
     public enum SpeedyMode { Normal, HiSpeed, SuperSpeed }
 
-    static GameManager Game => GameManager.Instance;
-    static LocalSettings.Settings Options => Game.LocalSettings.Value;
+    static LocalSettings.Settings Options => gameManager.LocalSettings.Value;
 
     /// <summary>The switches that the speedy modes leave at their defaults and the careful mode turns round.</summary>
     static SettingsValue<bool>[] getSpeedyModeItems() => Options.Battle is var battle
@@ -33,7 +32,7 @@ public partial class Settings : Component
     protected override void OnDestroy()
     {
         if (GameManager.InstanceExists)
-            Game.SaveLocalSettings();
+            gameManager.SaveLocalSettings();
     }
 
     static void SetAnimationSpeed(bool isFast)
@@ -72,10 +71,10 @@ public partial class Settings : Component
             item.Value = item.DefaultValue == (mode != SpeedyMode.Normal);
         SetAnimationSpeed(mode == SpeedyMode.SuperSpeed);
         updateContents();
-        if (mode == SpeedyMode.SuperSpeed && !setSpeedyModeMission && Game.GameServer.IsLogin)
+        if (mode == SpeedyMode.SuperSpeed && !setSpeedyModeMission && gameManager.GameServer.IsLogin)
         {
-            setSpeedyModeMission = Game.MyOption.IsSpeedy = true;
-            Game.GameServer.PutMyOption(Game.MyOption).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
+            setSpeedyModeMission = gameManager.MyOption.IsSpeedy = true;
+            gameManager.GameServer.PutMyOption(gameManager.MyOption).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
         }
         var texts = MessageManager.Instance;
         PopupSystem.Instance.OpenButton1(texts.GetFormatText("BattleSettingsSpeedyChanged", texts.GetText(nameKey)), CommonText.Ok)

@@ -20,8 +20,6 @@ public partial class MultiPopupView : VOKBehaviour
     /// <summary>The links that "popup:N" stands for, without the prefix.</summary>
     public List<string> preserveStr { get; init; } = [];
 
-    static PopupSystem popup => PopupSystem.Instance;
-
     /// <param name="link">"popup:" and then "path[,preset]" entries separated by ":", or the number of a stored link.</param>
     public void Setup(string link)
     {
@@ -57,7 +55,7 @@ public partial class MultiPopupView : VOKBehaviour
         return new(pieces[0].StartsWith(Folder, StringComparison.Ordinal) ? pieces[0] : Folder + pieces[0], preset);
     }
 
-    protected override void OnStart() => Node.SetParent(popup._PopupParent);
+    protected override void OnStart() => Node.SetParent(popupSystem._PopupParent);
 
     protected override void OnFrame() => stateMachine.Update(Clock.Delta);
 
@@ -74,15 +72,15 @@ public partial class MultiPopupView : VOKBehaviour
     {
         var (path, preset) = popupInfos[infoIndex];
         var param = preset == -1 ? new PopupComponent.Param() : new PopupPresetParam.Param { presetIndex = preset };
-        var ready = stateMachine.State == State.Change ? popup.Close() : Streams.Done;
-        ready.SelectMany(_ => popup.Open(param, path)).Subscribe(_ => { }, _ => stateMachine.ChangeState(State.Close)).AddTo(this);
+        var ready = stateMachine.State == State.Change ? popupSystem.Close() : Streams.Done;
+        ready.SelectMany(_ => popupSystem.Open(param, path)).Subscribe(_ => { }, _ => stateMachine.ChangeState(State.Close)).AddTo(this);
     }
 
     void HideArrows() => rightButtonRoot.Active = leftButtonRoot.Active = false;
 
     void WaitForPopup(float delta)
     {
-        if (popup.IsOpen && !popup.IsBusy)
+        if (popupSystem.IsOpen && !popupSystem.IsBusy)
             stateMachine.ChangeState(State.Idol);
     }
 
@@ -90,12 +88,12 @@ public partial class MultiPopupView : VOKBehaviour
     {
         if (Node.Parent?.Children[^1] != Node)
             Node.MoveToFront();
-        if (!popup.IsBusy)
+        if (!popupSystem.IsBusy)
         {
             rightButtonRoot.Active = infoIndex < popupInfos.Count - 1;
             leftButtonRoot.Active = infoIndex > 0;
         }
-        if (popup.IsClosing && popup._LoadingState == PopupSystem.LoadingState.None)
+        if (popupSystem.IsClosing && popupSystem._LoadingState == PopupSystem.LoadingState.None)
             stateMachine.ChangeState(State.Close);
     }
 }

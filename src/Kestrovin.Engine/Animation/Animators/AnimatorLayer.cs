@@ -36,9 +36,6 @@ public sealed class AnimatorLayer
     /// <summary>The clip of the state that was entered last.</summary>
     public Clip Clip { get; private set; } = Nothing;
 
-    /// <summary>How far <see cref="Clip"/> has played: 1 at its end, and more in later rounds of a loop.</summary>
-    public float NormalizedTime => Clip.Length > 0 ? (float)(time / Clip.Length) : 1;
-
     public float Weight
     {
         get;

@@ -26,14 +26,6 @@ public sealed partial class WebPane : Component
 
     public bool Visible { get => view.Active; set => view.Active = value; }
 
-    /// <summary>Covers the screen less these margins, in screen units, instead of the node's rectangle.</summary>
-    public void SetMargins(Insets margins)
-    {
-        var min = Node.ScreenToLocal(new Vector2(margins.Left, margins.Bottom));
-        var max = Node.ScreenToLocal(Screen.Size - new Vector2(margins.Right, margins.Top));
-        view.SetOffsets(min - Node.Rect.Min, max - Node.Rect.Max);
-    }
-
     public void Load(string url) => Fetch(url).Subscribe(outcome => outcome.Signal.Fire(outcome.Detail)).AddTo(this);
 
     protected override void OnCreate()

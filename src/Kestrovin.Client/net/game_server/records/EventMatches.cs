@@ -39,9 +39,9 @@ partial class GameServer
 
         public virtual string Key => "Event";
 
-        public DateTime StartAt => ResponseDataParamBase.ToDateTime(start_at);
+        public DateTime StartAt => UnixTime.ToLocal(start_at);
 
-        public DateTime EndAt => ResponseDataParamBase.ToDateTime(end_at);
+        public DateTime EndAt => UnixTime.ToLocal(end_at);
 
         public virtual bool IsSession => IsNowBetween(StartAt, EndAt);
 

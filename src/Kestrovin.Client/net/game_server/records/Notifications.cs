@@ -64,7 +64,7 @@ partial class GameServer
         {
             foreach (var quest in quests.Where(quest => quest.is_final && isNoticed.Add(quest.type)))
             {
-                var end = ResponseDataParamBase.ToDateTime(quest.end_at).ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
+                var end = UnixTime.ToLocal(quest.end_at).ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
                 ResidentScene.gameNotificationsManager.GameNotification(FormatText("OfficialAIJack_LastDayNotice", end));
             }
         }

@@ -5,8 +5,6 @@ namespace VOK;
 /// <summary>The questions and notices about decks that several screens raise.</summary>
 static class DeckDialogs
 {
-    static PopupSystem Popups => PopupSystem.Instance;
-
     public static SD_UserDeck UserDecks => GameManager.Instance.UserData.cardData.UserDeckData;
 
     public static string Text(string key) => MessageManager.Instance.GetText(key);
@@ -18,17 +16,17 @@ static class DeckDialogs
     public static bool CheckRoom()
     {
         if (UserDecks.IsDeckMax)
-            Popups.OpenButton1(Text("DeckListError"), CommonText.Close);
+            popupSystem.OpenButton1(Text("DeckListError"), CommonText.Close);
         return !UserDecks.IsDeckMax;
     }
 
     /// <summary>A notice whose button is to close it.</summary>
-    public static void Tell(string text, Action onClose) => Popups.OpenCommon(
+    public static void Tell(string text, Action onClose) => popupSystem.OpenCommon(
         new PopupWindowButton1.Param { Text = text, Button1Text = Text("Close"), Button1Action = onClose }, CommonPopupType.Button1_S);
 
     /// <summary>A question that stays open after the right button, and closes itself after the left one.</summary>
     public static void Ask(string text, string leftKey, string rightKey, Action onRight, Action? onLeft = null) =>
-        Popups.OpenCommon(new PopupWindowButtonLR.Param
+        popupSystem.OpenCommon(new PopupWindowButtonLR.Param
         {
             Text = text,
             ButtonLText = Text(leftKey),
@@ -37,13 +35,13 @@ static class DeckDialogs
             ButtonRAction = onRight,
         }, CommonPopupType.ButtonLR_M);
 
-    public static void CloseThen(Action? next) => Popups.Close().Subscribe(_ => next?.Invoke());
+    public static void CloseThen(Action? next) => popupSystem.Close().Subscribe(_ => next?.Invoke());
 
     /// <summary>Asks for a deck's name. The dialog stays open after <paramref name="onDecide"/>.</summary>
     public static void AskName(string titleKey, string name, Action<string> onDecide, Action? onCancel = null)
     {
         var limit = GameManager.Instance.GameServer.DeckNameLength;
-        Popups.OpenCommon(new PopupInputString.Param
+        popupSystem.OpenCommon(new PopupInputString.Param
         {
             TitleText = Text(titleKey),
             MemoText = MessageManager.Instance.GetFormatText("DeckNameMemo", limit),
@@ -66,7 +64,7 @@ static class DeckDialogs
         if (deck.IsUseInGame())
             save(false);
         else if (MenuDeckEditV2.Instance.Mode == DeckScene.Mode.Event)
-            Popups.OpenButton1(Text("GalaDeckError") + ErrorReasons(deck), CommonText.Ok);
+            popupSystem.OpenButton1(Text("GalaDeckError") + ErrorReasons(deck), CommonText.Ok);
         else
             Ask(Text("DeckEditSaveError") + ErrorReasons(deck), "Cancel", "DeckEditSaveDecide", () => save(true), onCancel);
     }

@@ -4,8 +4,6 @@ namespace VOK;
 
 partial class DeckEditorV2
 {
-    static PopupSystem Popups => PopupSystem.Instance;
-
     public void OnClickSave() => OnClickSave(afterSave: null, onCancel: null);
 
     public void OnClickSave(Action? afterSave, Action? onCancel)
@@ -33,7 +31,7 @@ partial class DeckEditorV2
     {
         MarkSaved(deckId);
         afterSave?.Invoke();
-        Tell(Text("DeckEditSaveComplate"), Popups.CloseAll);
+        Tell(Text("DeckEditSaveComplate"), popupSystem.CloseAll);
     }, RxUtils.LogUnlessServerFailure).AddTo(this), onCancel);
 
     /// <summary>Leaves at once if nothing has changed, and else asks what is to become of the changes.</summary>
@@ -44,18 +42,18 @@ partial class DeckEditorV2
             leave();
             return;
         }
-        Popups.OpenCommon(new PopupWindowButtonLCR.Param
+        popupSystem.OpenCommon(new PopupWindowButtonLCR.Param
         {
             Text = Text("DeckEditSave"),
             ButtonLText = Text("DeckEditSaveQuitCancel"),
             ButtonLAction = () =>
             {
                 SetDirty(false);
-                Popups.Close();
+                popupSystem.Close();
                 leave();
             },
             ButtonCText = Text("Cancel"),
-            ButtonCAction = () => Popups.Close(),
+            ButtonCAction = () => popupSystem.Close(),
             ButtonRText = Text("DeckEditSaveQuitDecide"),
             ButtonRAction = () => CloseThen(() => OnClickSave(leave, () => openCheckSave(leave))),
         }, PopupSystem.CommonPopupType.ButtonLCR);

@@ -24,8 +24,6 @@ public class DeckSuggestionTile : VOKBehaviour
     /// <summary>The index in the deck menu's list of recommended decks.</summary>
     public int DeckId { get; private set; } = -1;
 
-    static MessageManager Messages => MessageManager.Instance;
-
     public void Setup(int id, Action<int>? tapped)
     {
         (DeckId, onClick) = (id, tapped);
@@ -49,20 +47,20 @@ public class DeckSuggestionTile : VOKBehaviour
         var isGlobal = LocalizeUtility.IsGlobal;
         var date = (isGlobal ? portal.UpdatedAt.ToUniversalTime() : portal.UpdatedAt)
             .ToString(isGlobal ? "yyyy-MM-dd" : "yyyy/MM/dd", CultureInfo.InvariantCulture);
-        bannerName.Text = isGlobal ? Messages.GetText("SubTitle_Suggesion") : portal.banner_text_id;
-        updateText.Text = Messages.GetFormatText("DeckSuggesionUpdated", date);
+        bannerName.Text = isGlobal ? messageManager.GetText("SubTitle_Suggesion") : portal.banner_text_id;
+        updateText.Text = messageManager.GetFormatText("DeckSuggesionUpdated", date);
         loading.Disposable = new CompositeDisposable(Load(logoImage, portal.pack_logo_image_id), Load(bgImage, portal.banner_bg_image_id));
     }
 
     void ShowDeck(GameServer.ResponseRecommendedDeckInfoList.RecommendedDeckInfo info)
     {
-        var marks = string.Concat(Enumerable.Repeat(Messages.GetText("DeckSuggesionCreateDiffcultyMark"), info.build_difficulty));
+        var marks = string.Concat(Enumerable.Repeat(messageManager.GetText("DeckSuggesionCreateDiffcultyMark"), info.build_difficulty));
         nameText.Text = info.name;
         genreText.Text = info.genre;
         commentText.Text = info.feature;
         newMark.Active = info.is_new;
-        userDifficultyText.Text = Messages.GetFormatText("DeckSuggesionPlayDifficulty", info.play_difficulty);
-        createDifficultyText.Text = Messages.GetFormatText("DeckSuggesionCreateDiffculty", marks);
+        userDifficultyText.Text = messageManager.GetFormatText("DeckSuggesionPlayDifficulty", info.play_difficulty);
+        createDifficultyText.Text = messageManager.GetFormatText("DeckSuggesionCreateDiffculty", marks);
         var parsed = new SD_Deck();
         if (parsed.ParseDeckCode(SD_Deck.normalizeCode(info.deck_code), out _))
             colors.Show(parsed);
