@@ -16,9 +16,6 @@ public sealed class BoxCollider : Component
 
     static List<BoxCollider> Running => World.Current.Service<Registry>();
 
-    /// <summary>The box around the collider in the world's x and y.</summary>
-    public Rect WorldRect => Rect.Between(Extent.Min.XY, Extent.Max.XY).Map(Node.LocalToWorld);
-
     (Vector3 Min, Vector3 Max) Extent =>
         Size is { } size ? (Center - size / 2, Center + size / 2) : (Center + Node.Rect.Min.WithZ(), Center + Node.Rect.Max.WithZ());
 
