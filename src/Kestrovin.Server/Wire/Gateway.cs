@@ -13,8 +13,10 @@ public sealed record Exchange(string Method, string Path, int Status, string? No
 /// </summary>
 sealed class Gateway(LocalServer server, HttpContext context)
 {
-    /// <summary>Short enough for a surrender, which queues behind the waiting request, to feel immediate.</summary>
-    static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(1);
+    /// <summary>
+    /// Over before the client's wait indicator appears, and short enough for a surrender, which queues behind it, to feel immediate.
+    /// </summary>
+    static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(0.6);
 
     readonly string method = context.Request.Method;
     readonly string path = context.Request.Path.Value!["/api/".Length..].TrimStart('/');

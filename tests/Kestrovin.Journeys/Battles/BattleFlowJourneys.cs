@@ -36,6 +36,39 @@ public sealed class BattleFlowJourneys : IDisposable
             $"{duel.Question!.ID} {string.Join(" ", duel.Own.GetField().Cards.Concat(duel.Own.GetHand().Cards).Select(card => card.ID))}";
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Timings_with_nothing_to_decide_pass_by_themselves_and_say_so_if_the_player_wants(bool skips)
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Kestrovin", field: "Finch"), Side(field: "Ridge Drake")));
+        BattleManager.Settings.FlashAutoSkip.Value = BattleManager.Settings.BlockAutoSkip.Value = skips;
+        HashSet<string> seen = [];
+        game.Stepped += () => seen.UnionWith(Clock.Frame % 20 == 0 ? game.Texts() : []);
+        duel.PlayToMain();
+        duel.Choose<AttackOption>(attack => attack.To.Area == AreaType.Life);
+        duel.PlayToMain();
+        duel.Pass();
+        Assert.IsType<SelectMainEvent>(duel.PlayUntil(question => question is not SelectManaStepEvent));
+
+        Assert.Equal(["Main"], duel.QuestionTypes.Except(["ManaStep"]));
+        Assert.Equal(!skips, seen.Contains(MessageManager.Instance.GetText("SkipFlashAnnounce")));
+        Assert.Equal(!skips, seen.Contains(MessageManager.Instance.GetText("BlockSkipAnnounce")));
+        Assert.Superset(new HashSet<string> { "Opponent drew 2 cards.", "Drew Milestone." },
+            duel.Rows.Select(row => RichText.Strip(row.Message)).ToHashSet());
+    }
+
+    [Fact]
+    public void A_full_field_and_a_full_base_ask_what_to_give_up()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Undertow Ray", field: "5 Finch", mana: "10 Blue Mana"), Side(hand: "8 Kestrovin")));
+        duel.Choose<PutManaOption>();
+        duel.PlayToMain();
+        duel.Play("Undertow Ray");
+        duel.PlayToMain();
+        Assert.Superset(new HashSet<string> { "DiscardMana", "DiscardMinion" }, duel.QuestionTypes);
+    }
+
     [Fact]
     public void The_opponents_surrender_ends_the_battle_while_the_players_question_is_open()
     {
@@ -59,10 +92,11 @@ public sealed class BattleFlowJourneys : IDisposable
         game.AllowError("[GameServer]");
         game.AllowError("[BattleServer]");
         game.Wait(NoReply, 140);
-        game.Server.Faults.Refuse("Surrender", 500, times: 3);
+        game.Server.Faults.Refuse("game/surrender", 500, times: 9);
         game.Tap("\"Give Up\"");
-        game.Tap("Close", seconds: 40);
-        game.Wait(NoReply, 140);
+        game.WaitGone(NoReply);
+        game.Wait(NoReply, 160);
+        game.Server.Faults.Clear();
         game.Tap("\"Give Up\"");
         game.WaitUntil(() => duel.IsOver, 10);
     }

@@ -125,7 +125,7 @@ public sealed partial class Game : IDisposable
         while (waitForWork && IsWaitingForWork && Stopwatch.GetElapsedTime(began) < length)
             Thread.Sleep(1);
         var isWaiting = IsWaitingForWork;
-        if (Clock.Frame % (2 * Clock.FrameRate) == 0)
+        if (Clock.Frame % (Clock.FrameRate * 3 / 4) == 0)
             Server?.HeldCalls.Release();
         Calendar.Advance(length);
         World.Step(1.0 / Clock.FrameRate);

@@ -69,8 +69,8 @@ partial class GameServer
         IObservable<ResponseParam> exchange() => transmit(endPoint, method, data, crypto).Select(request => receive(request, crypto));
 
         // The server says "not yet" rather than keep a request waiting for long; a running battle asks until it gets its answer.
-        IObservable<ResponseParam> sendWebRequestRetry() => Observable.Defer(exchange)
-            .Repeat()
+        IObservable<ResponseParam> sendWebRequestRetry() => Streams.Run(queue.DropIndicator)
+            .SelectMany(Observable.Defer(exchange).Repeat())
             .SkipWhile(response => response.statusCode == StatusNotYet && isBattleRunning)
             .Take(1)
             .TakeUntil(Streams.Until(() => isDialogOpened));

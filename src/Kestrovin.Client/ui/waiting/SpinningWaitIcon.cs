@@ -11,7 +11,7 @@ public partial class SpinningWaitIcon : Component
     readonly State<State>.Machine StateMachine = new();
     Node handle = null!;
     Tween? slide;
-    int count;
+    int count, endedWaits;
 
     public SpinningWaitIcon()
     {
@@ -30,8 +30,9 @@ public partial class SpinningWaitIcon : Component
     public void AddCount()
     {
         count++;
+        var thisWait = endedWaits;
         if (!IsShow)
-            Later(showDelayTime, () => count > 0, State.Show);
+            Later(showDelayTime, () => endedWaits == thisWait, State.Show);
     }
 
     public void AddCountNonDeleyShow()
@@ -42,17 +43,18 @@ public partial class SpinningWaitIcon : Component
 
     public void SubCount()
     {
-        if (--count > 0 || !IsShow)
+        if (--count > 0)
             return;
-        count = 0;
-        Later(MinWarrantedTime, () => count < 1, State.Hide);
+        (count, endedWaits) = (0, endedWaits + 1);
+        if (IsShow)
+            Later(MinWarrantedTime, () => count < 1, State.Hide);
     }
 
     public void SubCountNonDelayHide()
     {
         if (--count > 0)
             return;
-        count = 0;
+        (count, endedWaits) = (0, endedWaits + 1);
         StateMachine.ChangeState(State.Hide);
     }
 
