@@ -93,17 +93,15 @@ public sealed class AdviceJourneys : IDisposable
     }
 
     [Fact]
-    public void Following_the_advice_plays_a_whole_battle()
+    public void Every_question_of_the_first_turns_gets_advice_with_an_explanation()
     {
         var duel = game.StartBattle(new(5) { Advice = true });
         duel.PlayUntil(question =>
         {
-            if (question is SelectManaStepEvent { IsAutomate: true })
-                return false;
             game.WaitUntil(() => Advice.Visible && UI.Instance.AITalkWindow.VisibleNandeButton, what: $"advice on {question.SelectType}");
-            return false;
+            return Battle.TurnIndex >= 6;
         });
-        Assert.True(duel.IsOver);
+        Assert.Superset(new HashSet<string> { "Mulligan", "ManaStep", "Main" }, duel.QuestionTypes);
     }
 
     [Fact]

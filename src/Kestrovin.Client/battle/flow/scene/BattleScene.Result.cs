@@ -84,7 +84,8 @@ partial class BattleScene
         {
             var scene = Scenes.Find<ResultScene>()!;
             scene.Properties = new(
-                result, battleManager.BattleMode, battleManager.IsTrainingMode, null, false, battleManager.trainingOpponent)
+                result, battleManager.BattleMode, battleManager.IsTrainingMode, advicer.AdviceUseTurns, false,
+                battleManager.trainingOpponent)
             {
                 Tutorial = battleManager.Tutorial,
                 TutorialIndex = battleManager.TutorialIndex,
