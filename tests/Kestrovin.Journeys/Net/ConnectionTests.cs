@@ -148,6 +148,26 @@ public sealed class ConnectionTests : IDisposable
         Assert.NotNull(Client.Database.GetPlayerTitle("1"));
     }
 
+    [Theory]
+    [InlineData("../UserFile")]
+    [InlineData("{data}/Rooted")]
+    [InlineData("C:MCard")]
+    [InlineData("")]
+    public void A_table_that_is_not_named_as_a_plain_file_fails_the_login_and_is_not_written(string name)
+    {
+        game.Server.Faults.MisnamedTable = (name.Replace("{data}", game.DataFolder), "MCard");
+        game.AllowError("is not the name of a table");
+        Fail(Client.GetMyData());
+        var userFile = Path.Combine(game.DataFolder, "UserFile.json");
+        Assert.True(!File.Exists(userFile) || File.ReadAllText(userFile).TrimStart('\uFEFF').StartsWith('{'));
+        Assert.False(File.Exists(Path.Combine(game.DataFolder, "Rooted.json")));
+        Assert.True(game.RunUntil(() => PopupSystem.Instance.IsOpen, 2), "The failure is told.");
+
+        game.Server.Faults.MisnamedTable = null;
+        RestartAndLogIn();
+        Assert.True(Client.IsLogin);
+    }
+
     [Fact]
     public void A_failed_registration_is_tried_again_at_the_next_start()
     {
