@@ -125,6 +125,17 @@ public sealed class ConnectionTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"Payload":"{\"json\":\"proof-of-purchase\"}"}""")]
+    [InlineData("""{"Payload":"{\"json\":\"proof-of-purchase""")]
+    public void An_unreadable_receipt_is_refused_and_logged_without_the_proof_of_purchase(string receipt)
+    {
+        LogIn();
+        Fail(Client.PurchaseFinish(new() { Id = "gems_100", Receipt = receipt }));
+        Assert.Contains(game.Logged, entry => entry.Message.Contains("gems_100") && entry.Message.Contains("Exception"));
+        Assert.DoesNotContain(game.Logged, entry => entry.ToString().Contains("proof-of-purchase"));
+    }
+
+    [Theory]
     [InlineData("maintenance", "down for maintenance")]
     [InlineData("old client", "Please update")]
     [InlineData("table", "125000")]
