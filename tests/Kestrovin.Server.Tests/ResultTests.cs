@@ -10,7 +10,11 @@ public class ResultTests : ServerTest
         var client = NewPlayer();
         var before = Gold(client);
         var id = Finish(client, isWon: true);
-        Assert.Equal(before, Gold(client));
+
+        // The day's first win against the official AI earns its prize as the battle ends; all else waits to be received.
+        var bounty = Server.Run(work => ScheduledAiRewards.WonIn(Seating.Find(work, id)!)).Single();
+        Assert.Equal(Good.Gold, bounty.Kind);
+        Assert.Equal(before + bounty.Count, Gold(client));
         Assert.Equal(1, (int)client.Get("home")["Notification"]["battle_record_badge_count"]!);
         Assert.Equal(404, NewPlayer().Post("battle/result/receive", new { battle_id = id }).Status);
 

@@ -41,7 +41,8 @@ public sealed class BattleFlowJourneys : IDisposable
     [InlineData(false)]
     public void Timings_with_nothing_to_decide_pass_by_themselves_and_say_so_if_the_player_wants(bool skips)
     {
-        var duel = game.StartBattle(Scripted(Side(hand: "Kestrovin", field: "Finch"), Side(field: "Ridge Drake")));
+        // The attacker can't be blocked, so that it is still there, rested, when the opponent strikes back.
+        var duel = game.StartBattle(Scripted(Side(hand: "Kestrovin", field: "Mirage Walker"), Side(field: "Ridge Drake")));
         BattleManager.Settings.FlashAutoSkip.Value = BattleManager.Settings.BlockAutoSkip.Value = skips;
         HashSet<string> seen = [];
         game.Stepped += () => seen.UnionWith(Clock.Frame % 20 == 0 ? game.Texts() : []);
