@@ -101,12 +101,22 @@ public sealed partial class Duel
     /// <summary>Answers whatever comes before the player's next main step, or up to the end of the battle.</summary>
     public SelectEvent? PlayToMain() => PlayUntil(question => question is SelectMainEvent);
 
-    public SelectEvent? PlayFor(int questions) => PlayUntil(_ => questions-- == 0);
+    public SelectEvent? PlayFor(int questions, int level = 2) => PlayUntil(_ => questions-- == 0, level);
 
     /// <summary>Plays, or under auto-play watches, until the result has arrived.</summary>
     public ResultScene.ResultType PlayToEnd(int level = 2)
     {
         PlayUntil(_ => false, level);
+        return Scene.Outcome;
+    }
+
+    /// <summary>Gives the battle up through the menu and its confirmation, as a player does.</summary>
+    public ResultScene.ResultType Retire()
+    {
+        game.Tap(UI.Instance.MenuButton);
+        game.Tap("Btn_Retire");
+        game.Tap(game.WaitFor<PopupWindowButtonLR>().buttonR);
+        game.WaitUntil(() => IsOver && !PopupSystem.Instance.IsOpen, LongestSilence, "the battle to end after retiring");
         return Scene.Outcome;
     }
 
