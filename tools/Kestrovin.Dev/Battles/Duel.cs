@@ -123,6 +123,19 @@ public sealed partial class Duel
     /// <summary>Makes the opponent, where that is a person, answer the question that they have.</summary>
     public void AnswerAsOpponent(int level = 2) => OnServer(seating => seating.Rival.Submit(Suggest(seating.Rival, level)));
 
+    /// <summary>Makes the opponent, where that is a person, take the first option of its open question that fits.</summary>
+    /// <param name="fits">Given an option as it is on the wire.</param>
+    public void AnswerAsOpponent(Func<System.Text.Json.Nodes.JsonNode, bool> fits) => OnServer(seating =>
+    {
+        var (battle, side) = (seating.Battle, seating.Rival.Side);
+        var options = battle.Response(side, battle.LastIndex(side))["select"]!["option"]!.AsArray();
+        var option = options.Index().First(entry => fits(entry.Item!)).Index;
+        return seating.Rival.Submit(new Answer(battle.LastIndex(side) + 1, [option], []));
+    });
+
+    /// <summary>The type of the opponent's open question, on the server.</summary>
+    public QuestionType? OpponentAsked => OnServer(seating => seating.Battle.OpenQuestion(seating.Rival.Side));
+
     /// <summary>Shows logs that the server has not sent, and holds the battle before their snapshot would be applied.</summary>
     public void Show(JArray logs)
     {
