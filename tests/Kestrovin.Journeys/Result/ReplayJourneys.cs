@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using VOK.Battle;
+
+namespace Kestrovin.Journeys;
+
+public sealed class ReplayJourneys : IDisposable
+{
+    readonly Game game = Game.SignedIn();
+    readonly ConcurrentQueue<string> requests = [];
+
+    public ReplayJourneys() => game.Server.Served += exchange => requests.Enqueue(exchange.Path);
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>The turn that the report over the replay has picked.</summary>
+    static string? TurnShown => Scenes.Find("BattleReportPopup_Replay") is { } window ? TurnOf(window) : null;
+
+    static string TurnOf(Node report) => report.FindAll<Label>().First(label => label.Node.Name == "SelectTurnText").Text;
+
+    [Fact]
+    public void A_replay_from_the_records_starts_at_its_turn_warps_without_asking_again_and_gives_the_report_back()
+    {
+        game.StartBattle(new(Seed: 5)).PlayToEnd();
+        game.LeaveResult();
+        BaseMenuScene.CreateScene(MenuType.Record);
+        game.Tap("Btn_Report");
+        game.Tap("Axi3");
+        game.Tap("ReplayButton");
+        game.Tap("ButtonR");
+
+        game.WaitUntil(() => TurnShown == "3", 30);
+        game.WaitUntil(() => TurnShown == "4", 60);
+        game.Tap("ReplayStopButton");
+        game.Run(5);
+        Assert.Equal("4", TurnShown);
+        foreach (var speed in new[] { 1.5f, 2, 3, 1.5f })
+        {
+            game.Tap("ReplaySpeedButton");
+            Assert.Equal(speed, Clock.Scale);
+        }
+
+        // A window dragged into a corner comes back whole, with its buttons in reach.
+        game.Drag("ReplayMoveButton", "40,1100");
+        game.Run(3);
+        Assert.True(game.CanTap("ReplaySizeButton") && game.CanTap("ReplayEndButton"));
+
+        game.Tap("Axi6");
+        game.Tap("ButtonR");
+        game.WaitUntil(() => TurnShown == "6", 30);
+        game.Tap("ReplayEndButton");
+        game.Tap("ButtonR");
+        game.WaitFor<RecordMenu>();
+        game.Wait("Btn_Report");
+
+        Assert.Single(requests, "battle/replay");
+        Assert.Equal((1f, "3"), (Clock.Scale, TurnOf(Scenes.Find<BattleReportIndicator>()!.Node)));
+    }
+}
