@@ -7,9 +7,12 @@ namespace Kestrovin.Content;
 /// <summary>Runs every generator over the sources and writes the package, the downloads and the server's files.</summary>
 public static class ContentBuild
 {
-    /// <summary>The sources, and the code whose change would give other bytes for them.</summary>
+    /// <summary>The sources, and the code and libraries whose change would give other bytes for them: folders and files.</summary>
     static readonly string[] Inputs =
-        ["content", "src/Kestrovin.Content", "src/Kestrovin.Rules", "src/Kestrovin.Engine/Assets", "src/Kestrovin.Engine/Audio"];
+    [
+        "content", "src/Kestrovin.Content", "src/Kestrovin.Rules", "src/Kestrovin.Engine/Assets", "src/Kestrovin.Engine/Audio",
+        "src/Kestrovin.Engine/Effects/Movie.cs", "Directory.Packages.props",
+    ];
 
     /// <summary>Builds unless the folder already holds the result for the present sources. Tells whether it built.</summary>
     public static bool Update(string projectRoot, ContentFolder target)
@@ -103,9 +106,10 @@ public static class ContentBuild
 
     static string Stamp(string projectRoot)
     {
-        var files = Inputs.Select(input => new DirectoryInfo(Path.Combine(projectRoot, input)))
-            .Where(input => input.Exists)
-            .SelectMany(input => input.EnumerateFiles("*", SearchOption.AllDirectories))
+        var files = Inputs.Select(input => Path.Combine(projectRoot, input))
+            .SelectMany(input => Directory.Exists(input)
+                ? new DirectoryInfo(input).EnumerateFiles("*", SearchOption.AllDirectories)
+                : File.Exists(input) ? [new FileInfo(input)] : [])
             .Select(file => $"{file.FullName} {file.Length} {file.LastWriteTimeUtc.Ticks}");
         return Convert.ToHexString(Digest(files.Order(StringComparer.Ordinal)));
     }

@@ -26,6 +26,9 @@ public sealed class Faults
     /// <summary>While set, every battle is shuffled alike and meets the same stand-in.</summary>
     public long? BattleSeed { get; set; }
 
+    /// <summary>Lists a real table once more, under a name that no client should take for a file name.</summary>
+    public (string Name, string Table)? MisnamedTable { get; set; }
+
     /// <summary>How long each download from the content server waits before it starts.</summary>
     public TimeSpan DownloadDelay { get; set; }
 

@@ -26,10 +26,13 @@ static class StartUp
         var server = call.Work.Server;
         var version = server.Faults.TableVersion;
         call.Answer("ParamUpdate", new { version, is_update = call.OptionalText("param_version") != version });
-        call.Answer("ParamUrlList", server.Tables.PublicNames.Select(name =>
+        var tables = server.Tables.PublicNames.Select(name => (Name: name, Table: name));
+        if (server.Faults.MisnamedTable is { } misnamed)
+            tables = tables.Append(misnamed);
+        call.Answer("ParamUrlList", tables.Select(entry =>
         {
-            var (key, iv) = TableCipher(server, name);
-            return new { name, url = $"{server.GameUrl}param/{name}", key = Cipher.Encode(key), iv = Cipher.Encode(iv) };
+            var (key, iv) = TableCipher(server, entry.Table);
+            return new { name = entry.Name, url = $"{server.GameUrl}param/{entry.Table}", key = Cipher.Encode(key), iv = Cipher.Encode(iv) };
         }));
     }
 

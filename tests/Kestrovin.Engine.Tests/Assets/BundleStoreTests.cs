@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 
 namespace Kestrovin.Engine.Tests;
@@ -107,6 +110,50 @@ public sealed class BundleStoreTests : WorldTest
         Assert.Null(store.BundleOf(AssetKeys.Root + "hello.txt"));
         store.Variant = "en";
         Assert.Equal("hello", Await(store.Load<TextAsset>(AssetKeys.Root + "/hello.txt")).Text);
+    }
+
+    [Theory]
+    [InlineData("Basic a2VzdHJvdmluOnNlY3JldA==")]
+    [InlineData(null)]
+    public void Lists_and_bundles_are_asked_for_by_identity_and_version_with_a_password_only_if_there_is_one(string? authorization)
+    {
+        var asked = new ConcurrentQueue<(string Path, string? Authorization)>();
+        using var http = Serve(request =>
+        {
+            asked.Enqueue((request.Url!.AbsolutePath, request.Headers["Authorization"]));
+            return Path.Combine(server, request.Url.AbsolutePath.TrimStart('/'));
+        });
+        (store.ServerUrl, store.Authorization) = (http.Prefixes.Single(), authorization);
+        Publish("2", "second");
+        Await(store.UpdateLists("abdata:2"));
+        Assert.Equal("second", Await(store.Load<TextAsset>(Note)).Text);
+        Assert.Equal(["/abdata/Android/2/abdata.json", "/abdata/Android/2/base", "/abdata/Android/2/notes"],
+            asked.Select(request => request.Path).Order(StringComparer.Ordinal));
+        Assert.All(asked, request => Assert.Equal(authorization, request.Authorization));
+    }
+
+    /// <summary>A web server on loopback that answers each request with the file that it picks.</summary>
+    static HttpListener Serve(Func<HttpListenerRequest, string> pick)
+    {
+        var free = new TcpListener(IPAddress.Loopback, 0);
+        free.Start();
+        var port = ((IPEndPoint)free.LocalEndpoint).Port;
+        free.Stop();
+        var http = new HttpListener { Prefixes = { $"http://127.0.0.1:{port}/" } };
+        http.Start();
+        _ = Task.Run(async () =>
+        {
+            while (http.IsListening)
+            {
+                var context = await http.GetContextAsync();
+                var file = pick(context.Request);
+                context.Response.StatusCode = File.Exists(file) ? 200 : 404;
+                if (File.Exists(file))
+                    await context.Response.OutputStream.WriteAsync(await File.ReadAllBytesAsync(file));
+                context.Response.Close();
+            }
+        });
+        return http;
     }
 
     void Publish(string version, string note)

@@ -11,22 +11,35 @@ public sealed class SoundTests
     static AudioManager Audio => AudioManager.Instance;
 
     [Fact]
-    public void The_title_music_is_audible_unclipped_and_has_no_click_where_it_loops()
+    public void On_the_title_the_mix_is_audible_unclipped_and_has_no_click_where_the_music_loops()
     {
-        using var game = Game.Bare();
+        using var game = Game.Start();
         var output = World.Current.Provide(new AudioOutput());
-        var sheet = game.Await(Audio.LoadMontageAndSetup(AudioBankID.TitleBGM, "Sounds/bgm/VOK_BGM_title", false));
-        game.Await(sheet.OnReady);
-        Audio.Play(E_VOK_BGM_title.E_BGM_00_Title);
-        var samples = Record(game, output, sheet.materials[0].duration + 3);
+        var samples = new List<float>();
+        var frame = new float[AudioOutput.Rate / Clock.FrameRate];
+        var musicFrom = -1;
+        game.Stepped += () =>
+        {
+            output.Render(frame);
+            if (musicFrom < 0 && Audio.IsPlaying(nameof(AudioBankID.TitleBGM)))
+                musicFrom = samples.Count;
+            samples.AddRange(frame);
+        };
+        game.WaitForTitle();
+        var onTitle = samples.Count;
+        var music = Audio.GetMontage(GameManager.Instance.titleBgmAudioMontageID)!.materials[0];
+        var (intro, loop) = (music.entries[0].clip.Length, music.duration);
+        game.WaitUntil(() => samples.Count > musicFrom + (loop + 2) * AudioOutput.Rate, loop + 10);
+        Assert.InRange(musicFrom, 0, onTitle);
 
-        Assert.InRange(samples.Max(Math.Abs), 0.2, 0.7);
-        Assert.All(samples.Chunk(AudioOutput.Rate).SkipLast(1), second => Assert.True(Loudness(second) > 0.01));
+        var title = samples[onTitle..];
+        Assert.InRange(title.Max(Math.Abs), 0.2, 0.7);
+        Assert.All(title.Chunk(AudioOutput.Rate).SkipLast(1), second => Assert.True(Loudness(second) > 0.01));
 
         // A click is a sharp bend in the wave. It would be within a few frames of the end of the intro, or of the loop.
-        foreach (var seam in new[] { sheet.materials[0].entries[0].clip.Length, sheet.materials[0].duration })
+        foreach (var seam in new[] { intro, loop })
         {
-            var around = Enumerable.Range((int)(seam * AudioOutput.Rate), AudioOutput.Rate / 4);
+            var around = Enumerable.Range(musicFrom + (int)(seam * AudioOutput.Rate), AudioOutput.Rate / 4);
             Assert.InRange(around.Max(i => Math.Abs(samples[i - 1] - 2 * samples[i] + samples[i + 1])), 0, 0.005);
         }
     }

@@ -125,6 +125,17 @@ public sealed class ConnectionTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"Payload":"{\"json\":\"proof-of-purchase\"}"}""")]
+    [InlineData("""{"Payload":"{\"json\":\"proof-of-purchase""")]
+    public void An_unreadable_receipt_is_refused_and_logged_without_the_proof_of_purchase(string receipt)
+    {
+        LogIn();
+        Fail(Client.PurchaseFinish(new() { Id = "gems_100", Receipt = receipt }));
+        Assert.Contains(game.Logged, entry => entry.Message.Contains("gems_100") && entry.Message.Contains("Exception"));
+        Assert.DoesNotContain(game.Logged, entry => entry.ToString().Contains("proof-of-purchase"));
+    }
+
+    [Theory]
     [InlineData("maintenance", "down for maintenance")]
     [InlineData("old client", "Please update")]
     [InlineData("table", "125000")]
@@ -146,6 +157,26 @@ public sealed class ConnectionTests : IDisposable
         obstacle.Delete();
         RestartAndLogIn();
         Assert.NotNull(Client.Database.GetPlayerTitle("1"));
+    }
+
+    [Theory]
+    [InlineData("../UserFile")]
+    [InlineData("{data}/Rooted")]
+    [InlineData("C:MCard")]
+    [InlineData("")]
+    public void A_table_that_is_not_named_as_a_plain_file_fails_the_login_and_is_not_written(string name)
+    {
+        game.Server.Faults.MisnamedTable = (name.Replace("{data}", game.DataFolder), "MCard");
+        game.AllowError("is not the name of a table");
+        Fail(Client.GetMyData());
+        var userFile = Path.Combine(game.DataFolder, "UserFile.json");
+        Assert.True(!File.Exists(userFile) || File.ReadAllText(userFile).TrimStart('\uFEFF').StartsWith('{'));
+        Assert.False(File.Exists(Path.Combine(game.DataFolder, "Rooted.json")));
+        Assert.True(game.RunUntil(() => PopupSystem.Instance.IsOpen, 2), "The failure is told.");
+
+        game.Server.Faults.MisnamedTable = null;
+        RestartAndLogIn();
+        Assert.True(Client.IsLogin);
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public sealed partial class Duel
         {
             if (isThere(question))
                 return question;
-            var answer = OnServer(seating => Suggest(seating, level));
+            var answer = IsRemote ? Advice(question) : OnServer(seating => Suggest(seating, level));
             if (HasGesture(question, answer))
                 Answer(answer);
             else
@@ -122,6 +122,16 @@ public sealed partial class Duel
         events.EmitNext();
         game.WaitUntil(() => manager.Paused);
         game.Run(3);
+    }
+
+    /// <summary>The server is in another process, and only the wire leads to it.</summary>
+    bool IsRemote => game.Server is null;
+
+    /// <summary>What the partner would answer, asked for as advice is.</summary>
+    Answer Advice(SelectEvent question)
+    {
+        var advice = game.Await(client.RequestCallAI().DefaultIfEmpty(), what: $"advice on {question.SelectType}");
+        return new(question.ID, advice?.Selects ?? [], advice?.Mana ?? []);
     }
 
     static Answer Suggest(Seating seating, int level) => level == Trials.RandomPlayer

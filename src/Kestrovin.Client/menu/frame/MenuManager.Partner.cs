@@ -89,7 +89,7 @@ public partial class MenuManager
         var words = Data.CharacterNameEnglish(Partner).Split(' ').Take(2).ToArray();
         aiTalkName.Text = string.Join(' ', words);
         aiName.Text = " " + string.Join('\n', words);
-        vizazedName.Text = Partner.SupportCharacterType == SupportType.None ? "VIZAZED NAME" : "SUPPORT CHARACTER";
+        vizazedName.Text = MessageManager.Instance.GetText(Partner.SupportCharacterType == SupportType.None ? "Home_PartnerName" : "Home_SupportName");
         aiImageColor.Color = Data.AIColor(Partner);
     }
 

@@ -6,16 +6,41 @@ partial class GameServer
     void updateUserData(ResponseParam response)
     {
         updateMyData(response);
+        updateCardList(response);
+        updateCrossMatchRank(response);
         updateMyOption(response);
+        updateCostumeTicketList(response);
+        updateVoiceTicketList(response);
         updateMyStaminaList(response);
-        updateMyBgmList(response);
-        if (response.GetData<ResponseCardList>() is { } cards) userData.cardData.SetupUserCardList(cards);
-        if (response.GetData<ResponseCrossMatchRank>() is { } rank) userData.SetupCrossMatchRank(rank);
-        if (response.GetData<ResponseBuddyAiCostumeTicketList>() is { } costumes) userData.costumeTicketData.SetupUserCostumeList(costumes);
-        if (response.GetData<ResponseMyBuddyAiVoiceTicketList>() is { } voices) userData.voiceTicketData.SetupUserVoiceList(voices);
         if (response.GetData<ResponseMyStaminaRecoveryList>() is { } items) userData.StaminaInfo.updateMyStaminaRecoveryList(items);
-        if (response.GetData<ResponseGunslingerWinStreakResetAt>() is { } resets) userData.WinStreakResetInfo.Setup(resets);
+        updateGunslingerWinStreakReset(response);
+        updateMyBgmList(response);
         updateEventCoinList(response.GetData<ResponseMyEventCoinList>());
+    }
+
+    static void updateCardList(ResponseParam response)
+    {
+        if (response.GetData<ResponseCardList>() is { } cards) userData.cardData.SetupUserCardList(cards);
+    }
+
+    static void updateCrossMatchRank(ResponseParam response)
+    {
+        if (response.GetData<ResponseCrossMatchRank>() is { } rank) userData.SetupCrossMatchRank(rank);
+    }
+
+    static void updateCostumeTicketList(ResponseParam response)
+    {
+        if (response.GetData<ResponseBuddyAiCostumeTicketList>() is { } costumes) userData.costumeTicketData.SetupUserCostumeList(costumes);
+    }
+
+    static void updateVoiceTicketList(ResponseParam response)
+    {
+        if (response.GetData<ResponseMyBuddyAiVoiceTicketList>() is { } voices) userData.voiceTicketData.SetupUserVoiceList(voices);
+    }
+
+    static void updateGunslingerWinStreakReset(ResponseParam response)
+    {
+        if (response.GetData<ResponseGunslingerWinStreakResetAt>() is { } resets) userData.WinStreakResetInfo.Setup(resets);
     }
 
     void updateMyData(ResponseParam response)

@@ -32,7 +32,10 @@ static class DialogScreens
                     new() { ButtonText = cancel }],
             }),
             (CommonPopupType.InputString,
-                new PopupInputString.Param { TitleText = Word("Regist"), DefaultText = "Wren", MemoText = notice }),
+                new PopupInputString.Param
+                {
+                    TitleText = Word("Regist"), DefaultText = "Wren", MemoText = MessageManager.Instance.GetFormatText("DeckNameMemo", 12),
+                }),
         ];
         foreach (var (type, param) in dialogs)
         {
@@ -43,7 +46,8 @@ static class DialogScreens
 
         PopupWindowLink.Open(new PopupWindowLink.ParamWithDecide
         {
-            Caption = Word("Terms"), Text = notice, Button1Text = Word("Terms"), Button2Text = Word("Link"),
+            Caption = Word("TitleTermsOfService"), Text = Word("TitleTermsOfServiceDetail"), Button1Text = Word("TitleTermsOfService"),
+            Button2Text = Word("TitlePrivacy"),
             ButtonCancelText = Word("Disagree"), ButtonDecideText = Word("Agree"),
         });
         LoadSaveSpinningWaitIcon.Instance.AddLoadCountNonDelay();
