@@ -31,6 +31,10 @@ public abstract class Sprite
     public static Sprite FromDrawing(float width, float height, Action<SKCanvas> draw, SliceBorder border = default) =>
         new VectorSprite(new(width, height), draw) { Border = border };
 
+    /// <summary>Vector art as large as the screen, such as a backdrop: cheap to show at rest, dearer while its size changes.</summary>
+    public static Sprite FromLargeDrawing(float width, float height, Action<SKCanvas> draw) =>
+        new VectorSprite(new(width, height), draw) { PixelExact = true };
+
     public static Sprite FromSvg(string source)
     {
         var svg = new SKSvg();

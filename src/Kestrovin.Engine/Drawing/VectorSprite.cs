@@ -16,7 +16,46 @@ sealed class VectorSprite : Sprite
     readonly Action<SKCanvas> draw;
     readonly LinkedListNode<Raster>?[] levels = new LinkedListNode<Raster>?[LargestLevel - SmallestLevel + 1];
 
+    /// <summary>The largest picture drawn pixel for pixel: a screen of the largest window.</summary>
+    const int ExactPixels = 2160 * 3840;
+
+    SKImage? exact;
+    SKSizeI exactSize, lastSize;
+
     public VectorSprite(Vector2 size, Action<SKCanvas> draw) => (Size, this.draw) = (size, draw);
+
+    /// <summary>
+    /// Art as large as the screen. Stretching pixels costs about three times as much as copying them, so such art is rasterised at the very
+    /// size that it is shown at, and again only after that size has held still for a frame, as it does except while the art is animated.
+    /// </summary>
+    public bool PixelExact { get; init; }
+
+    internal override void Draw(DrawContext context, SKRect part, SKRect target, SKPaint paint)
+    {
+        if (PixelExact && part == SKRect.Create(1, 1) && Exact(context.Canvas.TotalMatrix, target) is { } image)
+            context.Canvas.DrawImage(image, target, DrawContext.Smooth, paint);
+        else
+            base.Draw(context, part, target, paint);
+    }
+
+    SKImage? Exact(SKMatrix matrix, SKRect target)
+    {
+        if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0)
+            return null;
+        var (width, height) = (Math.Abs(target.Width * matrix.ScaleX / matrix.Persp2), Math.Abs(target.Height * matrix.ScaleY / matrix.Persp2));
+        var size = new SKSizeI((int)MathF.Round(width), (int)MathF.Round(height));
+        var before = lastSize;
+        lastSize = size;
+        if (exact is not null && size == exactSize)
+            return exact;
+        if (size.Width < 1 || size.Height < 1 || (long)size.Width * size.Height > ExactPixels || (exact is not null && size != before))
+            return null;
+        exact?.Dispose();
+        exactSize = size;
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+        Paint(surface.Canvas, SKRect.Create(size.Width, size.Height));
+        return exact = surface.Snapshot();
+    }
 
     public override void Paint(SKCanvas canvas, SKRect target, SKPaint? paint = null) => PaintScaled(canvas, target, paint, draw);
 

@@ -90,7 +90,10 @@ public sealed partial class TextLayout
     {
         ref var cached = ref float.IsFinite(width) ? ref wrappedSize : ref naturalSize;
         if (cached?.Width != width)
+        {
+            FrameCosts.CountTextSetting();
             cached = (width, BreakLines(Format.LargestSize, width, trialLines).Size);
+        }
         return cached!.Value.Size;
     }
 
@@ -139,6 +142,7 @@ public sealed partial class TextLayout
 
     ShapedCharacter[] Shape()
     {
+        FrameCosts.CountTextSetting();
         var characters = RichText.Parse(Text, Format.Markup);
         var result = new ShapedCharacter[characters.Count];
         for (var i = 0; i < result.Length; i++)
@@ -166,6 +170,7 @@ public sealed partial class TextLayout
     {
         if (arrangement is { } done)
             return done;
+        FrameCosts.CountTextSetting();
         var fontSize = Format.AutoSize ? LargestFittingSize() : Format.Size;
         var size = BreakLines(fontSize, Limit(0), lines).Size;
         var cutOff = !FitsBox(size, fontSize);

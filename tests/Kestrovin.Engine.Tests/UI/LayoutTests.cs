@@ -63,19 +63,26 @@ public class LayoutTests : WidgetTest
     }
 
     [Fact]
-    public void An_unchanged_screen_of_text_allocates_next_to_nothing()
+    public void An_unchanged_screen_of_text_is_not_laid_out_again_and_allocates_next_to_nothing()
     {
         var content = Column(Enumerable.Range(0, 40).Select(i => Words($"<u>{i}</u> 枚")));
         Present(new ScrollArea { Content = content }.On("Area", content).Sized(200, 900));
         using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(64, 114));
-        long Frame()
+        (long Bytes, long Layouts, long TextSettings) Frame()
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var (bytes, layouts, texts) = (GC.GetAllocatedBytesForCurrentThread(), FrameCosts.Layouts, FrameCosts.TextSettings);
             Step();
             Screen.Draw(surface.Canvas, 64, 114);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            return (GC.GetAllocatedBytesForCurrentThread() - bytes, FrameCosts.Layouts - layouts, FrameCosts.TextSettings - texts);
         }
         Frame();
-        Assert.InRange(Frame(), 0, 512);
+        var unchanged = Frame();
+        Assert.InRange(unchanged.Bytes, 0, 512);
+        Assert.Equal((0, 0), (unchanged.Layouts, unchanged.TextSettings));
+
+        content.Children[3].Get<Label>().Text = "42 枚";
+        var changed = Frame();
+        Assert.Equal(1, changed.Layouts);
+        Assert.InRange(changed.TextSettings, 1, 4);
     }
 }

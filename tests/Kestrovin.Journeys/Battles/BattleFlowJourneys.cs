@@ -123,6 +123,65 @@ public sealed class BattleFlowJourneys : IDisposable
         static TimeSpan Left() => UI.Instance.SelectTimer.GetRemainingTime(VOK.Battle.Side.Player);
     }
 
+    /// <summary>What only a few cards do, in the situation that they need, each with its row in the log.</summary>
+    [Theory]
+    [InlineData("ChangeAttackTarget")]
+    [InlineData("ToHandAndDiscardMinion")]
+    [InlineData("ToHandAndDiscardCard")]
+    public void A_rare_turn_of_events_is_shown_and_logged(string log)
+    {
+        var duel = log switch
+        {
+            "ChangeAttackTarget" => AttackedWith(Side(hand: "Draw Their Fire", mana: "White Mana", field: "Halcyon")),
+            "ToHandAndDiscardMinion" => game.StartBattle(Scripted(Side(hand: "Ebb", mana: "2 Blue Mana"), Side(hand: "8 Milestone", field: "Ember Pup"))),
+            _ => game.StartBattle(Scripted(Side(hand: "8 Scorch", field: "Restless Soldier"), Side(field: "Ridge Drake")) with { OpponentLevel = 0 }),
+        };
+        var rows = duel.Rows.Count;
+        switch (log)
+        {
+            case "ChangeAttackTarget":
+                duel.Play("Draw Their Fire");
+                duel.PlayUntil(_ => duel.LogTypes.Contains(log));
+                break;
+            case "ToHandAndDiscardMinion":
+                duel.PlayToMain();
+                duel.Play("Ebb");
+                duel.PlayToMain();
+                break;
+            default:
+                duel.PlayToMain();
+                duel.Choose<AttackOption>(attack => attack.To.Area == AreaType.Life);
+                // Both pass their flash timings, and the opponent blocks.
+                while (duel.OpponentAsked != Rules.QuestionType.Block)
+                {
+                    game.WaitUntil(() => duel.OpponentAsked is not null || duel.Question is not null, 30);
+                    if (duel.OpponentAsked is not null)
+                        duel.AnswerAsOpponent(option => (string?)option["type"] == "SelectEnd");
+                    else if (duel.Question is not null)
+                        duel.Pass();
+                }
+                duel.AnswerAsOpponent(option => (string?)option["type"] == "SelectCard");
+                duel.PlayToMain();
+                break;
+        }
+        Assert.Contains(log, duel.LogTypes);
+        Assert.NotEmpty(duel.Rows.Skip(rows));
+    }
+
+    /// <summary>The opponent, who goes first, attacks the player's life at once, and the player is asked for a flash timing.</summary>
+    Duel AttackedWith(Rules.PlayerSetup own)
+    {
+        var duel = game.StartBattle(Scripted(own, Side(field: "Ember Pup")) with { FirstPlayer = 1, OpponentLevel = 0 });
+        while (duel.OpponentAsked != Rules.QuestionType.Main)
+        {
+            game.WaitUntil(() => duel.OpponentAsked is not null, 30);
+            duel.AnswerAsOpponent();
+        }
+        duel.AnswerAsOpponent(option => (string?)option["type"] == "SelectAttack" && (int?)option["area"] == (int)Rules.Area.Life);
+        duel.NextQuestion();
+        return duel;
+    }
+
     [Fact]
     public void Removals_leave_their_own_areas_and_an_unknown_log_does_not_stop_the_battle()
     {

@@ -122,6 +122,32 @@ public class RewardJourneys
         static Reward Of(RewardType type, int id) => new() { type = type, value = id, num = 1 };
     }
 
+    [Fact]
+    public void A_first_premium_card_is_explained_before_the_receiver_goes_on()
+    {
+        using var game = Game.AtHome();
+        GameManager.Instance.LocalSave.Value.CheckedAnnouncePremiumCard = false;
+        var finished = 0;
+        PresentPopupItemGet.Announce("Popup_Title_ReceivePresent", [new PremiumCard()], () => finished++).Subscribe();
+        game.Tap("Button1");
+        game.Wait("Btn_Close");
+        Assert.Equal(0, finished);
+        game.Tap("Btn_Close");
+        game.Settle();
+        Assert.Equal(1, finished);
+
+        PresentPopupItemGet.Announce("Popup_Title_ReceivePresent", [new PremiumCard()], () => finished++).Subscribe();
+        game.Tap("Button1");
+        game.Settle();
+        Assert.Equal(2, finished);
+        Assert.False(PopupSystem.Instance.IsOpen, "A card is explained once.");
+    }
+
+    sealed class PremiumCard : GameServer.ItemResource
+    {
+        public override GameServer.ItemResourceData GetData() => new() { type = GameServer.ItemResourceType.Card, id = "120003601", num = 1 };
+    }
+
     static void ReturnHome(Game game)
     {
         game.Tap("Btn_Story");

@@ -241,6 +241,26 @@ public class PopupTests
     }
 
     [Fact]
+    public void A_movie_is_copied_into_its_folder_and_a_name_that_leaves_the_folder_touches_no_file()
+    {
+        using var game = Game.SignedIn();
+        game.AllowError("is not the name of a movie");
+        var player = new VideoPlayer();
+        var movie = new MoviePlayer { videoPlayer = player };
+        Scenes.Active.Add(Kit.Overlay("Movie", 0, new Node("Player", player, movie)));
+
+        movie.LoadAndPlay("../Introduction");
+        game.Run(1);
+        Assert.False(player.IsPlaying);
+        Assert.False(File.Exists(Path.Combine(Storage.Folder, "Introduction.mp4")));
+        Assert.Contains(game.Logged, entry => entry.Level == LogLevel.Error && entry.ToString().Contains("../Introduction"));
+
+        movie.LoadAndPlay("Introduction");
+        game.WaitUntil(() => player.IsPlaying);
+        Assert.True(File.Exists(Storage.PathOf("Movie/Introduction.mp4")));
+    }
+
+    [Fact]
     public void The_message_boxes_answer_once_and_take_themselves_away()
     {
         using var game = Game.Bare();

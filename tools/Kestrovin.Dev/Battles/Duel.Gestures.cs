@@ -30,8 +30,16 @@ partial class Duel
     public void Answer(Answer answer)
     {
         var question = NextQuestion() ?? throw new GameFailure("The battle is over.");
-        var moves = OwnMoves().Count;
         var selects = answer.Selects.ToArray();
+        if (IsRemote)
+        {
+            // Only this side's own server could say what it received.
+            Give(question, selects, answer.Mana);
+            game.WaitUntil(() => question.IsOver, 5, $"the gesture to answer {question.SelectType} with {Describe(selects)}");
+            QuestionTypes.Add(question.SelectType);
+            return;
+        }
+        var moves = OwnMoves().Count;
         Give(question, selects, answer.Mana);
         game.WaitUntil(() => question.IsOver, 5, $"the gesture to answer {question.SelectType} with {Describe(selects)}");
         game.WaitUntil(() => OwnMoves().Count > moves, 5, $"the server to accept {Describe(selects)}");

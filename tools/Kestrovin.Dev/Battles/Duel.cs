@@ -89,7 +89,7 @@ public sealed partial class Duel
         {
             if (isThere(question))
                 return question;
-            var answer = OnServer(seating => Suggest(seating, level));
+            var answer = IsRemote ? Advice(question) : OnServer(seating => Suggest(seating, level));
             if (HasGesture(question, answer))
                 Answer(answer);
             else
@@ -101,7 +101,7 @@ public sealed partial class Duel
     /// <summary>Answers whatever comes before the player's next main step, or up to the end of the battle.</summary>
     public SelectEvent? PlayToMain() => PlayUntil(question => question is SelectMainEvent);
 
-    public SelectEvent? PlayFor(int questions) => PlayUntil(_ => questions-- == 0);
+    public SelectEvent? PlayFor(int questions, int level = 2) => PlayUntil(_ => questions-- == 0, level);
 
     /// <summary>Plays, or under auto-play watches, until the result has arrived.</summary>
     public ResultScene.ResultType PlayToEnd(int level = 2)
@@ -110,8 +110,31 @@ public sealed partial class Duel
         return Scene.Outcome;
     }
 
+    /// <summary>Gives the battle up through the menu and its confirmation, as a player does.</summary>
+    public ResultScene.ResultType Retire()
+    {
+        game.Tap(UI.Instance.MenuButton);
+        game.Tap("Btn_Retire");
+        game.Tap(game.WaitFor<PopupWindowButtonLR>().buttonR);
+        game.WaitUntil(() => IsOver && !PopupSystem.Instance.IsOpen, LongestSilence, "the battle to end after retiring");
+        return Scene.Outcome;
+    }
+
     /// <summary>Makes the opponent, where that is a person, answer the question that they have.</summary>
     public void AnswerAsOpponent(int level = 2) => OnServer(seating => seating.Rival.Submit(Suggest(seating.Rival, level)));
+
+    /// <summary>Makes the opponent, where that is a person, take the first option of its open question that fits.</summary>
+    /// <param name="fits">Given an option as it is on the wire.</param>
+    public void AnswerAsOpponent(Func<System.Text.Json.Nodes.JsonNode, bool> fits) => OnServer(seating =>
+    {
+        var (battle, side) = (seating.Battle, seating.Rival.Side);
+        var options = battle.Response(side, battle.LastIndex(side))["select"]!["option"]!.AsArray();
+        var option = options.Index().First(entry => fits(entry.Item!)).Index;
+        return seating.Rival.Submit(new Answer(battle.LastIndex(side) + 1, [option], []));
+    });
+
+    /// <summary>The type of the opponent's open question, on the server.</summary>
+    public QuestionType? OpponentAsked => OnServer(seating => seating.Battle.OpenQuestion(seating.Rival.Side));
 
     /// <summary>Shows logs that the server has not sent, and holds the battle before their snapshot would be applied.</summary>
     public void Show(JArray logs)
@@ -122,6 +145,16 @@ public sealed partial class Duel
         events.EmitNext();
         game.WaitUntil(() => manager.Paused);
         game.Run(3);
+    }
+
+    /// <summary>The server is in another process, and only the wire leads to it.</summary>
+    bool IsRemote => game.Server is null;
+
+    /// <summary>What the partner would answer, asked for as advice is.</summary>
+    Answer Advice(SelectEvent question)
+    {
+        var advice = game.Await(client.RequestCallAI().DefaultIfEmpty(), what: $"advice on {question.SelectType}");
+        return new(question.ID, advice?.Selects ?? [], advice?.Mana ?? []);
     }
 
     static Answer Suggest(Seating seating, int level) => level == Trials.RandomPlayer

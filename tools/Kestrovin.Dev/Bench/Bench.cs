@@ -45,14 +45,17 @@ public static class Bench
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
         var samples = Enumerable.Range(0, count * 2).Select(_ =>
         {
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var (bytes, layouts, texts) = (GC.GetAllocatedBytesForCurrentThread(), FrameCosts.Layouts, FrameCosts.TextSettings);
             var began = Stopwatch.GetTimestamp();
             game.Step();
             Screen.Draw(surface.Canvas, 540, 960);
-            return (Time: Stopwatch.GetElapsedTime(began).TotalMilliseconds, Bytes: GC.GetAllocatedBytesForCurrentThread() - bytes);
+            return (Time: Stopwatch.GetElapsedTime(began).TotalMilliseconds, Bytes: GC.GetAllocatedBytesForCurrentThread() - bytes,
+                Layouts: FrameCosts.Layouts - layouts, Texts: FrameCosts.TextSettings - texts);
         }).ToList()[count..];
         Report($"{name}_frame_ms", samples.Select(sample => sample.Time).Order().ElementAt(count / 2));
         Report($"{name}_frame_bytes", samples.Select(sample => sample.Bytes).Order().ElementAt(count / 2));
+        Report($"{name}_layouts_per_frame", samples.Average(sample => sample.Layouts));
+        Report($"{name}_text_settings_per_frame", samples.Average(sample => sample.Texts));
     }
 
     static int RunApart(string name)

@@ -11,10 +11,15 @@ static class MenuBench
     {
         using var game = Game.AtHome();
         using var window = new WindowBench(game);
-        for (var frame = -WarmUpFrames; frame < IdleFrames; frame++)
-            window.Frame(counts: frame >= 0);
+        for (var frame = 0; frame < WarmUpFrames; frame++)
+            window.Frame(counts: false);
+        var (layouts, texts) = (FrameCosts.Layouts, FrameCosts.TextSettings);
+        for (var frame = 0; frame < IdleFrames; frame++)
+            window.Frame(counts: true);
         window.Report("home");
         Bench.Report("idle_alloc_bytes_per_frame", window.MeanBytes);
+        Bench.Report("idle_layouts_per_frame", (FrameCosts.Layouts - layouts) / (double)IdleFrames);
+        Bench.Report("idle_text_settings_per_frame", (FrameCosts.TextSettings - texts) / (double)IdleFrames);
 
         // The slowest screen counts. A first visit also compiles the screen's code and reads its pictures.
         Bench.Report("first_menu_switch_ms", Entrances.Max(entrance => Visit(game, window, entrance)));

@@ -7,7 +7,10 @@ public static class BattleSoak
 {
     static readonly SortedSet<string> LogTypes = [], QuestionTypes = [];
 
-    /// <summary>Odd seeds are left to auto-play and even ones played by pointer; every other pair has random decks.</summary>
+    /// <summary>
+    /// Odd seeds are left to auto-play and even ones played by pointer; every other pair has random decks. One in ten is given up
+    /// through the menu part of the way through.
+    /// </summary>
     [Soak("battles")]
     public static void Round(int seed)
     {
@@ -16,7 +19,8 @@ public static class BattleSoak
             plan = plan with { Own = Deck(seed * 2), Opponent = Deck(seed * 2 + 1) };
         using var game = Game.SignedIn(new() { Language = seed % 7 == 0 ? "ja" : "en" });
         var duel = game.StartBattle(plan);
-        var outcome = duel.PlayToEnd(level: seed % 3 == 0 ? Trials.RandomPlayer : 2);
+        var level = seed % 3 == 0 ? Trials.RandomPlayer : 2;
+        var outcome = seed % 10 == 6 && duel.PlayFor(seed % 13 + 2, level) is not null ? duel.Retire() : duel.PlayToEnd(level);
         if (!$"{outcome}".Equals(duel.OnServer(seating => seating.Result), StringComparison.OrdinalIgnoreCase))
             throw new GameFailure($"The client ended with {outcome}, which is not the server's result.");
         Review(duel);

@@ -58,19 +58,20 @@ public class LoginItem : Component, IWideCell
     Surface bg = null!;
     Label DayNumberText = null!;
     ClearStamp ClearStamp = null!;
-    Node NextStamp = null!, icons = null!;
+    Node NextStamp = null!, NextBadge = null!, icons = null!;
 
     public int WakuNum { get; private init; }
 
     public static LoginItem Build(int columns)
     {
         var item = new LoginItem { WakuNum = columns };
+        // The badge sits beside the day's number, where it covers no count.
         item.bg = Kit.Shape("Bg", Skin.Card,
-            item.DayNumberText = Kit.Heading("DayNumber", null, Theme.Small).DockTop(30, 4),
+            item.NextStamp = Kit.Panel("NextStamp", Skin.Frame).Fill().Hidden(),
+            Kit.Row("Title", item.DayNumberText = Kit.Heading("DayNumber", null, Theme.Small),
+                item.NextBadge = Kit.Badge("Next", "LoginBonus_Next", Skin.Accent).Hidden()).Spaced(6).DockTop(30, 4),
             item.icons = Kit.Row("Icons").Spaced(2).Fill(4, 34, 4, 8),
-            item.ClearStamp = ClearStamp.Build("ClearStamp", 44, delay: 0.7f).At(Anchor.TopLeft, 22, -22),
-            item.NextStamp = Kit.Panel("NextStamp", Skin.Frame, Kit.Badge("Next", "LoginBonus_Next", Skin.Accent).At(Anchor.Bottom, 0, -8))
-                .Fill().Hidden());
+            item.ClearStamp = ClearStamp.Build("ClearStamp", 44, delay: 0.7f).At(Anchor.TopLeft, 22, -22));
         return item.On("Day", item.bg.Sized(columns * (Size.X + Gap) - Gap, Size.Y).At(Anchor.Left));
     }
 
@@ -85,5 +86,5 @@ public class LoginItem : Component, IWideCell
     }
 
     public void SetClear() => ClearStamp.Show(true, animated: true);
-    public void SetNext() => NextStamp.Active = true;
+    public void SetNext() => NextStamp.Active = NextBadge.Active = true;
 }

@@ -65,7 +65,7 @@ public static class Art
     });
 
     static Sprite Backdrop(Color top, Color bottom, Color upperLight, Color lowerLight, float facet) =>
-        Sprite.FromDrawing(Screen.Width, Screen.Height, canvas =>
+        Sprite.FromLargeDrawing(Screen.Width, Screen.Height, canvas =>
         {
             Gradient(canvas, SKRect.Create(Screen.Width, Screen.Height), new(0, Screen.Height), top, bottom);
             Light(canvas, new(Screen.Width, 60), 620, upperLight);

@@ -50,6 +50,7 @@ public static class Layout
     // Widths settle first, because the height of wrapped text depends on them.
     static void Rebuild(Node node, bool throughPlainNodes)
     {
+        FrameCosts.CountLayout();
         Arrange(node, 0, throughPlainNodes);
         Arrange(node, 1, throughPlainNodes);
     }

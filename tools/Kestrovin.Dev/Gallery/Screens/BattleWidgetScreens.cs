@@ -85,6 +85,15 @@ static class BattleWidgetScreens
         yield return Asked(game, duel, "discard-minion");
     }
 
+    [Gallery("battle-force", Begin.SignedIn)]
+    static IEnumerable<string> ForceQuestion(Game game)
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Relic Mimic", field: "3 Ridge Drake", mana: "4 Colorless Mana")));
+        duel.PlayToMain();
+        duel.Play("Relic Mimic");
+        yield return Asked(game, duel, "borrow");
+    }
+
     [Gallery("battle-auto", Begin.SignedIn)]
     static IEnumerable<string> AutoPlay(Game game)
     {

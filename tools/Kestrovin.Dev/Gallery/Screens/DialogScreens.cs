@@ -28,11 +28,18 @@ static class DialogScreens
             (CommonPopupType.ButtonAny_VERT, new PopupWindowButtonAny_VERT.Param
             {
                 Text = question,
-                ButtonParams = [new() { ButtonText = Word("Retire"), _ButtonColor = PopupWindowButtonAny_VERT.ButtonColor.Red },
-                    new() { ButtonText = cancel }],
+                ButtonParams =
+                [
+                    new() { ButtonText = yes },
+                    new() { ButtonText = Word("Retire"), _ButtonColor = PopupWindowButtonAny_VERT.ButtonColor.Red },
+                    new() { ButtonText = cancel },
+                ],
             }),
             (CommonPopupType.InputString,
-                new PopupInputString.Param { TitleText = Word("Regist"), DefaultText = "Wren", MemoText = notice }),
+                new PopupInputString.Param
+                {
+                    TitleText = Word("Regist"), DefaultText = "Wren", MemoText = MessageManager.Instance.GetFormatText("DeckNameMemo", 12),
+                }),
         ];
         foreach (var (type, param) in dialogs)
         {
@@ -43,7 +50,8 @@ static class DialogScreens
 
         PopupWindowLink.Open(new PopupWindowLink.ParamWithDecide
         {
-            Caption = Word("Terms"), Text = notice, Button1Text = Word("Terms"), Button2Text = Word("Link"),
+            Caption = Word("TitleTermsOfService"), Text = Word("TitleTermsOfServiceDetail"), Button1Text = Word("TitleTermsOfService"),
+            Button2Text = Word("TitlePrivacy"),
             ButtonCancelText = Word("Disagree"), ButtonDecideText = Word("Agree"),
         });
         LoadSaveSpinningWaitIcon.Instance.AddLoadCountNonDelay();

@@ -95,11 +95,28 @@ partial class BattleReportIndicator
         }
         else
         {
-            // It is the move handle that is kept in reach.
-            var (handle, walls) = (MoveHandleHome + Detail.GraphPosition, (Screen.Size - ReplayMoveButton.Node.Size) / 2);
-            Detail.GraphPosition -= autoMoveSpd * (handle - Vector2.Clamp(handle, -walls, walls)) / walls;
+            // The whole window slides back, not just the handle: past an edge, its end button or resize handle is out of reach.
+            var (area, window) = (BattleReport.Rect, windowBounds());
+            var beyond = Vector2.Max(area.Min - window.Min, Vector2.Zero) + Vector2.Min(area.Max - window.Max, Vector2.Zero);
+            Detail.GraphPosition += autoMoveSpd * beyond / (area.Size / 2);
         }
         placeWindow();
+    }
+
+    /// <summary>The bar of controls and, while it shows, the graph with its resize handle, in the report's own units.</summary>
+    Rect windowBounds()
+    {
+        Matrix4x4.Invert(BattleReport.LocalToWorld, out var toReport);
+        Node[] parts = ScaleParent.Active
+            ? [ReplayMoveButton.Node.Parent!, ScaleParent, .. unscaled.SelectMany(holder => holder.Children)]
+            : [ReplayMoveButton.Node.Parent!];
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var part in parts)
+        {
+            var rect = part.Rect.Map(part.LocalToWorld * toReport);
+            (min, max) = (Vector2.Min(min, rect.Min), Vector2.Max(max, rect.Max));
+        }
+        return Rect.Between(min, max);
     }
 
     void placeWindow()

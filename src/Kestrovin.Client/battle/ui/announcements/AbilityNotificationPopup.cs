@@ -67,7 +67,14 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     }
 
     /// <summary>Sends the strip off the screen, where it destroys itself.</summary>
-    public void Dismiss() => (isLeaving, TargetPosition) = (true, initialPosition);
+    public void Dismiss()
+    {
+        (isLeaving, TargetPosition) = (true, initialPosition);
+
+        // On its way out it may glide over the strips that stay, and must not take their taps.
+        Node.Get<Button>().Interactable = false;
+        Node.Get<Surface>().RaycastTarget = false;
+    }
 
     protected override void OnLateFrame()
     {
@@ -86,6 +93,10 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
             _ => [],
         };
         return string.Join('\n', abilities.Where((_, slot) => abilityIndex == -1 || slot == abilityIndex)
-            .Select(ability => ability.ToTaggedAbilityString()));
+            .Select(ability => ability.ToTaggedAbilityString() is { Length: > 0 } text ? text : Explain(ability.FirstRowKeywords)));
     }
+
+    /// <summary>An ability that is a keyword alone, such as a boost, is told by the keyword and what it does.</summary>
+    static string Explain(List<CardAbility.Keyword> keywords) => string.Join('\n', keywords.Select(keyword =>
+        $"{CardAbility.ConvertToTaggedString(keyword.BracketedName)} {CardAbility.GetKeywordDescription(keyword)}".Trim()));
 }

@@ -1,0 +1,89 @@
+using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
+using Kestrovin.Server;
+using VOK.Battle;
+
+namespace Kestrovin.Journeys;
+
+public sealed class ReplayJourneys : IDisposable
+{
+    readonly Game game = Game.AtHome();
+    readonly ConcurrentQueue<string> requests = [];
+    readonly ConcurrentQueue<JsonObject?> retries = [];
+
+    public ReplayJourneys() => game.Server.Served += exchange =>
+    {
+        requests.Enqueue(exchange.Path);
+        if (exchange.Path == "battle/retry")
+            retries.Enqueue(exchange.Param);
+    };
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>The turn that the report over the replay has picked.</summary>
+    static string? TurnShown => Scenes.Find("BattleReportPopup_Replay") is { } window ? TurnOf(window) : null;
+
+    static string TurnOf(Node report) => report.FindAll<Label>().First(label => label.Node.Name == "SelectTurnText").Text;
+
+    [Fact]
+    public void A_replay_from_the_records_starts_at_its_turn_warps_without_asking_again_and_gives_the_report_back()
+    {
+        game.StartBattle(new(Seed: 5)).PlayToEnd();
+        game.LeaveResult();
+        BaseMenuScene.CreateScene(MenuType.Record);
+        game.Tap("Btn_Report");
+        game.Tap("Axi3");
+        game.Tap("ReplayButton");
+        game.Tap("ButtonR");
+
+        game.WaitUntil(() => TurnShown == "3", 30);
+        game.WaitUntil(() => TurnShown == "4", 60);
+        game.Tap("ReplayStopButton");
+        game.Run(5);
+        Assert.Equal("4", TurnShown);
+        foreach (var speed in new[] { 1.5f, 2, 3, 1.5f })
+        {
+            game.Tap("ReplaySpeedButton");
+            Assert.Equal(speed, Clock.Scale);
+        }
+
+        // A window dragged into a corner comes back whole, with its buttons in reach.
+        game.Drag("ReplayMoveButton", "40,1100");
+        game.Run(3);
+        Assert.True(game.CanTap("ReplaySizeButton") && game.CanTap("ReplayEndButton"));
+
+        game.Tap("Axi6");
+        game.Tap("ButtonR");
+        game.WaitUntil(() => TurnShown == "6", 30);
+        game.Tap("ReplayEndButton");
+        game.Tap("ButtonR");
+        game.WaitFor<RecordMenu>();
+        game.Wait("Btn_Report");
+
+        Assert.Single(requests, "battle/replay");
+        Assert.Equal((1f, "3"), (Clock.Scale, TurnOf(Scenes.Find<BattleReportIndicator>()!.Node)));
+    }
+
+    [Fact]
+    public void A_training_battle_retried_from_a_turn_is_played_again_and_its_report_adds_the_retry_against_the_same_partner()
+    {
+        game.Server.Faults.BattleSeed = 7;
+        game.Tap("Btn_Ai");
+        game.Tap("vs_Buddy_Button");
+        game.TapPastNotices("Btn_Training", () => Scenes.Find<BattleScene>() is not null);
+        game.JoinBattle().PlayToEnd();
+        var id = GameManager.Instance.Server.BattleId;
+        game.LeaveResult(until: () => game.CanTap("ConfigureButton"));
+        game.Tap("ConfigureButton");
+        game.CloseHelp();
+        game.Tap("Axi3");
+        game.TapPastNotices("RetryBattleButton", () => Scenes.Find<BattleScene>() is not null);
+        Assert.Equal(BattleTypes.Retry, game.JoinBattle().OnServer(own => own.Match.Type));
+        game.JoinBattle().PlayToEnd();
+        game.LeaveResult(until: () => game.CanTap("ConfigureButton"));
+
+        var rows = game.Await(new BattleServer().RequestEvaluation(id, isBuddyAi: false)).Evaluation;
+        Assert.Contains((int)retries.Single()!["index"]!, rows.Where(row => row.Turn == 2).Select(row => row.ReplayIndex));
+        Assert.True(game.Sees("RetryTotalButton") && game.Sees(Data.CharacterName(new AIData { Type = AIType.Nurse })));
+    }
+}
