@@ -42,8 +42,8 @@ sealed class VectorSprite : Sprite
     {
         if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0)
             return null;
-        var size = new SKSizeI(
-            (int)MathF.Round(Math.Abs(target.Width * matrix.ScaleX / matrix.Persp2)), (int)MathF.Round(Math.Abs(target.Height * matrix.ScaleY / matrix.Persp2)));
+        var (width, height) = (Math.Abs(target.Width * matrix.ScaleX / matrix.Persp2), Math.Abs(target.Height * matrix.ScaleY / matrix.Persp2));
+        var size = new SKSizeI((int)MathF.Round(width), (int)MathF.Round(height));
         var before = lastSize;
         lastSize = size;
         if (exact is not null && size == exactSize)

@@ -41,6 +41,7 @@ public sealed class Faults
 
     /// <summary>
     /// Serves the next game-server requests whose path begins like that, and then cuts the connection instead of answering.
+    /// A web page ("pages/...") is not served at all.
     /// </summary>
     public void LoseAnswer(string path, int times = 1) => Refuse(path, AnswerLost, times);
 

@@ -35,6 +35,11 @@ static class Pages
 
     static Task Serve(HttpContext context, LocalServer server, Func<Localized, string> inLanguage)
     {
+        if (server.Faults.TakeLoss(context.Request.Path.Value!.TrimStart('/')))
+        {
+            context.Abort();
+            return Task.CompletedTask;
+        }
         if (server.Tables.Rows<Page>("pages").FirstOrDefault(page => page.Name.Equals(context.GetRouteValue("name"))) is not { } page)
         {
             context.Response.StatusCode = 404;

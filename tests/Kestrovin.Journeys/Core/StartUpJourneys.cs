@@ -44,6 +44,22 @@ public class StartUpJourneys
     }
 
     [Fact]
+    public void A_consent_page_that_gives_no_answer_is_passed_over_until_the_next_start()
+    {
+        using var game = Game.AtTitle();
+        game.Server.Faults.LoseAnswer("pages/en/summary");
+        game.Tap("TapArea");
+        game.Tap("Agree");
+        game.WaitUntil(() => game.Texts().Exists(text => text.Contains("Download it now?")));
+        Assert.False(game.Sees("Your Privacy"));
+
+        game.Restart();
+        game.WaitForTitle();
+        game.Tap("TapArea");
+        game.Wait("Your Privacy");
+    }
+
+    [Fact]
     public void Escape_asks_to_quit_answers_the_open_popup_and_does_nothing_during_a_fade()
     {
         using var game = Game.AtTitle();

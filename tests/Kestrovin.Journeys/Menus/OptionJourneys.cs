@@ -64,4 +64,20 @@ public class OptionJourneys
         game.GoHome();
         Assert.Equal(0, Preferences.GetInt("ad_targeting_flg"));
     }
+
+    [Fact]
+    public void A_piece_chosen_in_the_battle_menu_plays_at_once()
+    {
+        using var game = Game.AtHome();
+        game.StartBattle(new(Seed: 3)).PlayToMain();
+        var piece = Data.BattleBgm[Data.VizazedIndex[AIType.Police]];
+        game.Tap("MenuButton");
+        game.Tap("Music");
+        game.Tap("Use/Switch");
+        game.Tap("Night Patrol");
+        game.Run(1);
+
+        Assert.True(AudioManager.Instance.GetPlayer(nameof(AudioBankID.BGM))!.IsPlayingByHash((int)piece));
+        Assert.True(Options.Battle.VizazedBGM.Value);
+    }
 }

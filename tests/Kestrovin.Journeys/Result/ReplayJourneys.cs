@@ -1,14 +1,22 @@
 using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
+using Kestrovin.Server;
 using VOK.Battle;
 
 namespace Kestrovin.Journeys;
 
 public sealed class ReplayJourneys : IDisposable
 {
-    readonly Game game = Game.SignedIn();
+    readonly Game game = Game.AtHome();
     readonly ConcurrentQueue<string> requests = [];
+    readonly ConcurrentQueue<JsonObject?> retries = [];
 
-    public ReplayJourneys() => game.Server.Served += exchange => requests.Enqueue(exchange.Path);
+    public ReplayJourneys() => game.Server.Served += exchange =>
+    {
+        requests.Enqueue(exchange.Path);
+        if (exchange.Path == "battle/retry")
+            retries.Enqueue(exchange.Param);
+    };
 
     public void Dispose() => game.Dispose();
 
@@ -54,5 +62,28 @@ public sealed class ReplayJourneys : IDisposable
 
         Assert.Single(requests, "battle/replay");
         Assert.Equal((1f, "3"), (Clock.Scale, TurnOf(Scenes.Find<BattleReportIndicator>()!.Node)));
+    }
+
+    [Fact]
+    public void A_training_battle_retried_from_a_turn_is_played_again_and_its_report_adds_the_retry_against_the_same_partner()
+    {
+        game.Server.Faults.BattleSeed = 7;
+        game.Tap("Btn_Ai");
+        game.Tap("vs_Buddy_Button");
+        game.TapPastNotices("Btn_Training", () => Scenes.Find<BattleScene>() is not null);
+        game.JoinBattle().PlayToEnd();
+        var id = GameManager.Instance.Server.BattleId;
+        game.LeaveResult(until: () => game.CanTap("ConfigureButton"));
+        game.Tap("ConfigureButton");
+        game.CloseHelp();
+        game.Tap("Axi3");
+        game.TapPastNotices("RetryBattleButton", () => Scenes.Find<BattleScene>() is not null);
+        Assert.Equal(BattleTypes.Retry, game.JoinBattle().OnServer(own => own.Match.Type));
+        game.JoinBattle().PlayToEnd();
+        game.LeaveResult(until: () => game.CanTap("ConfigureButton"));
+
+        var rows = game.Await(new BattleServer().RequestEvaluation(id, isBuddyAi: false)).Evaluation;
+        Assert.Contains((int)retries.Single()!["index"]!, rows.Where(row => row.Turn == 2).Select(row => row.ReplayIndex));
+        Assert.True(game.Sees("RetryTotalButton") && game.Sees(Data.CharacterName(new AIData { Type = AIType.Nurse })));
     }
 }

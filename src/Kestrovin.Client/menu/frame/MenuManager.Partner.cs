@@ -89,7 +89,7 @@ public partial class MenuManager
         var words = Data.CharacterNameEnglish(Partner).Split(' ').Take(2).ToArray();
         aiTalkName.Text = string.Join(' ', words);
         aiName.Text = " " + string.Join('\n', words);
-        vizazedName.Text = MessageManager.Instance.GetText(Partner.SupportCharacterType == SupportType.None ? "Home_PartnerName" : "Home_SupportName");
+        vizazedName.Text = Partner.HasSupportCharacter ? "SUPPORT CHARACTER" : "VIZAZED NAME";
         aiImageColor.Color = Data.AIColor(Partner);
     }
 

@@ -99,6 +99,7 @@ public partial class BaseMenuScene
             aiPersonality = Kit.Heading("Txt_Personality", null, Theme.Small).Tinted(Theme.AccentInk).Left().Sized(0, 28),
             personalGauge = PersonalGauge.Build("PersonalGauge", 124, 32))
             .Skinned(Skin.Card).Padded(14).Spaced(3).Sized(152, 0).At(Anchor.TopLeft, 16, -152);
+        manager.vizazedName.MinFontSize = 10; // room for "SUPPORT CHARACTER"
         var emperor = Kit.Badge("EmperorChallenge", "Common0039", Skin.Violet).At(Anchor.TopLeft, 16, -420);
 
         (HomeMenu_BackCanvas_SceneIn, HomeMenu_BackCanvas_SceneOut) = ComeAndGo(rank, status);

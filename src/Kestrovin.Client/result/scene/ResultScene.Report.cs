@@ -117,6 +117,7 @@ partial class ResultScene
         var detail = NewDetail(new() { Evaluation = RetriedDetail.EvaluationResponse.Evaluation }, Detail.ReportType.Result);
         detail.EvaluationResponse.CutTurn(0, turn);
         detail.RetriedEvaluationResponse = retried;
+        detail.RetriedRecord = RetriedDetail.Properties.BattleRecordData;
         detail.ClearGraphOptions();
         var (first, second) = (detail.GraphOptions[GraphGroup.Ave], detail.GraphOptions[GraphGroup.RetryAve]);
         first.EndPointIndex = first.EndLineIndex = second.StartPointIndex = turn;
@@ -146,7 +147,10 @@ partial class ResultScene
         var popup = BattleReportPopup = node.Get<BattleReportIndicator>();
         repoPopupDetail ??= NewDetail(battleReportIndicator.Detail.EvaluationResponse, Detail.ReportType.ResultPopup);
         if (RetriedDetail is not null)
+        {
             repoPopupDetail.RetriedEvaluationResponse = battleReportIndicator.Detail.RetriedEvaluationResponse;
+            repoPopupDetail.RetriedRecord = battleReportIndicator.Detail.RetriedRecord;
+        }
         popup.Show();
         popup.View(repoPopupDetail);
         endAct?.Invoke();

@@ -28,8 +28,12 @@ static class DialogScreens
             (CommonPopupType.ButtonAny_VERT, new PopupWindowButtonAny_VERT.Param
             {
                 Text = question,
-                ButtonParams = [new() { ButtonText = Word("Retire"), _ButtonColor = PopupWindowButtonAny_VERT.ButtonColor.Red },
-                    new() { ButtonText = cancel }],
+                ButtonParams =
+                [
+                    new() { ButtonText = yes },
+                    new() { ButtonText = Word("Retire"), _ButtonColor = PopupWindowButtonAny_VERT.ButtonColor.Red },
+                    new() { ButtonText = cancel },
+                ],
             }),
             (CommonPopupType.InputString,
                 new PopupInputString.Param

@@ -88,9 +88,9 @@ static class KitScreens
 
     static Node DarkWindow() => Kit.Window("Window", Skin.Night,
         Kit.Header("Confirm", Icon.Flag, () => { }),
-        Kit.Paragraph("Text", "NotYet"),
+        Kit.Paragraph("Text", "ConfirmExit"),
         Kit.Card("Card", Kit.Field("Skip", "AllSkip", Kit.Switch("Switch"))),
-        Kit.Empty("Empty", Icon.Trash, "Select"),
+        Kit.Empty("Empty", Icon.Trash, "BattleNoCards"),
         Kit.Buttons("Buttons", Kit.Button("Back", "Back"), Kit.Danger("Retire", "Retire")));
 
     static Node Icons() => Kit.Grid("Icons", 9, 68, 68, typeof(Icon).GetFields().Select(field => (Icon)field.GetValue(null)!).Select(icon =>

@@ -63,6 +63,9 @@ partial class BattleReportIndicator
         public BattleServer.EvaluationResponse? RetriedEvaluationResponse;
         public string? LastRetryBattleId;
 
+        /// <summary>For a retried battle, the record of the battle that it retried, whose opponent it fought again.</summary>
+        public GameServer.ResponseBattleRecordListData.BattleRecord? RetriedRecord;
+
         // The row of the records screen from which the report was opened.
         public RecordMenu? _RecordMenu;
         public RecordScroll? _RecordScroll;

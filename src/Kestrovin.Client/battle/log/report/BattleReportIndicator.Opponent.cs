@@ -13,6 +13,9 @@ partial class BattleReportIndicator
 
     GameServer.ResponseBattleRecordListData.BattleRecord Record => Detail.Properties.BattleRecordData;
 
+    /// <summary>A retried battle's own record names the retry as its type, which would show the player as their own opponent.</summary>
+    GameServer.ResponseBattleRecordListData.BattleRecord OpponentRecord => Detail.RetriedRecord ?? Record;
+
     /// <summary>The opponents of these battles keep their level to themselves.</summary>
     public static bool HidesLevel(BattleType type) => type == BattleType.StrongAi || OfficialTypes.Contains(type);
 
@@ -32,7 +35,8 @@ partial class BattleReportIndicator
 
     void UpdateOpponentInfo()
     {
-        var (record, type, database) = (Record, Detail.BattleType, GameServerDatabase.Database);
+        var (record, database) = (OpponentRecord, GameServerDatabase.Database);
+        var type = record.BattleType;
         var look = type switch
         {
             _ when OfficialTypes.Contains(type) => record.OffiAiData,
@@ -57,7 +61,7 @@ partial class BattleReportIndicator
         PlayerClassIcon.Show(rank >= 1 ? $"Menu/Common/RankIcon/icn_rank_{medal}_s.png" : null);
         showFigure(RankNumText, rank >= 1 && isPerson && type != BattleType.Open ? $"{rank}" : null);
         showFigure(AILevelNumText, HidesLevel(type) ? "???" : record.rival_buddy_ai_level == -1 ? null : $"{record.rival_buddy_ai_level}");
-        BattleIDText?.Text = record.battle_id == "" ? "" : MessageManager.Instance.GetFormatText("BattleReport0016", record.battle_id);
+        BattleIDText?.Text = Record.battle_id == "" ? "" : MessageManager.Instance.GetFormatText("BattleReport0016", Record.battle_id);
 
         // A figure's caption comes and goes with it.
         static void showFigure(Label figure, string? text) => (figure.Text, figure.Node.Parent!.Active) = (text ?? "", text is not null);
@@ -65,14 +69,14 @@ partial class BattleReportIndicator
 
     void openProfile()
     {
-        gameManager.OpponentData.OpponentSetupAtBattleRecord(Record);
+        gameManager.OpponentData.OpponentSetupAtBattleRecord(OpponentRecord);
         NotYet.Tell("player profile");
     }
 
     void sendFriendRequest()
     {
         var server = gameManager.GameServer;
-        var request = Record.rival_display_id == "" ? server.FriendMobRequest() : server.FriendRequest(Record.rival_display_id);
+        var request = OpponentRecord.rival_display_id is "" ? server.FriendMobRequest() : server.FriendRequest(OpponentRecord.rival_display_id);
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(request)
             .Select(answer => answer.statusCode is RequestSent or RequestSentBefore ? "Friend_Request" : $"FriendStatus_{answer.statusCode}")
             .SelectMany(key => popupSystem.OpenButton1(MessageManager.Instance.GetText(key), CommonText.Close))

@@ -58,6 +58,7 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
 
     protected override void OnFrame()
     {
+        emptyNote.Active = ItemsSource.Count == 0;
         if (logCellList.Count == 0)
             return;
         var isAtEnd = !controller.IsDragging && (controller.Position >= EndPosition - 0.1f || Clock.Time < followsUntil);
