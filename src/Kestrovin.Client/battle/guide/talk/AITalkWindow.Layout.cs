@@ -53,6 +53,7 @@ partial class AITalkWindow
 
     void moveTo(Place place)
     {
+        (placedAt, hitArea.RaycastTarget) = (Clock.RealTime, false);
         bubble.At(place.Centre).Sized(place.Size.X, place.Size.Y);
         tail.At(place.Tail);
     }
