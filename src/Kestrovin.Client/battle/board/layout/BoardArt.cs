@@ -76,11 +76,11 @@ public static class BoardArt
             Color.White.WithAlpha(0)));
 
     /// <summary>Darkens the stage from the top of the screen, under the opponent's hand.</summary>
-    public static readonly Sprite Canopy = Sprite.FromDrawing(8, 128, canvas =>
+    public static readonly Sprite Canopy = Sprite.FromLargeDrawing(8, 128, canvas =>
         Art.Gradient(canvas, SKRect.Create(8, 128), new(0, 128), Deep.WithAlpha(.9f), Deep.WithAlpha(0)));
 
     /// <summary>The ledge on which the player's hand rests.</summary>
-    public static readonly Sprite Tray = Sprite.FromDrawing(TableWidth, 230, canvas =>
+    public static readonly Sprite Tray = Sprite.FromLargeDrawing(TableWidth, 230, canvas =>
     {
         Art.Gradient(canvas, SKRect.Create(TableWidth, 230), new(0, 230), Color.Hex(0x141F3F), Deep);
         Art.Light(canvas, new(TableWidth / 2, 190), 300, Own.Color.WithAlpha(.14f));
@@ -101,7 +101,7 @@ public static class BoardArt
 
     /// <summary>The table between the two partners, with each player's mat on that player's half.</summary>
     public static Sprite Table(Sprite? ownMat = null, Sprite? opponentMat = null) =>
-        Sprite.FromDrawing(TableWidth, TableTop - TableBottom, canvas =>
+        Sprite.FromLargeDrawing(TableWidth, TableTop - TableBottom, canvas =>
         {
             var (middle, height) = (new SKPoint(TableWidth / 2, TableTop - CentreY), TableTop - TableBottom);
             Art.Gradient(canvas, SKRect.Create(TableWidth, height), new(0, height), Color.Hex(0x24152C), Theme.Night, Color.Hex(0x0F2242));
