@@ -2,7 +2,8 @@ namespace VOK;
 
 partial class CardDisplayBase
 {
-    const float AbilityAreaHeight = 35.5f, LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f;
+    // The area stops a unit short of the BP and DP plates, whose tops are at 124.5.
+    const float AbilityAreaHeight = 34, LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f;
 
     /// <summary>The font size at which each card's abilities were found to fit.</summary>
     static readonly Dictionary<int, float> fittedSizes = [];
