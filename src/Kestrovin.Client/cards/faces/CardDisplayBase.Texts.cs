@@ -68,7 +68,9 @@ partial class CardDisplayBase
     void fillTexts(CardDetail card)
     {
         Node.Active = true;
-        var ink = card.Type is CardType.MinionBase or CardType.Magic ? Color.Black : Color.White;
+        // The same rule as the frames' paper: a base without abilities is printed on the dark ground.
+        var onPaper = card.Type == CardType.Magic || card.Type == CardType.MinionBase && card.DisplayAbilies.Count > 0;
+        var ink = onPaper ? Color.Black : Color.White;
         texts.Name.Text = card.Name;
         texts.Tribe.Text = card.Tribe;
 
