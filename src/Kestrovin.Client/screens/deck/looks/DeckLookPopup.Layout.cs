@@ -27,7 +27,7 @@ partial class DeckLookPopup
             Kit.Pressable("Select", () => ShowDetail(SelectId), Skin.Card,
                 Kit.Row("Face",
                     selectImage = Kit.Picture("Image", cellSize.X * 150 / cellSize.Y, 150),
-                    selectName = Kit.Paragraph("Name", size: Theme.Large).Strong().Left().Wide(),
+                    selectName = Kit.Text("Name", size: Theme.Large).Strong().Left().Wide(),
                     tapObj = Kit.Symbol("Tap", Icon.Zoom, 36).Tinted(Theme.AccentInk).Node).Fill(20, 0, 20, 0)).Silent().Sized(528, 176),
             categories,
             scrollView,
