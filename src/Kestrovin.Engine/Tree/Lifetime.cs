@@ -19,6 +19,9 @@ public sealed class Lifetime
 
     public void Add(IDisposable item) => owned.Add(item);
 
+    /// <summary>Disposes of the item now and stops holding it.</summary>
+    public void Remove(IDisposable item) => owned.Remove(item);
+
     internal void End()
     {
         // A stream that completed now would set its next step going in a world that is half gone.
@@ -53,6 +56,21 @@ public static class Lifetimes
     {
         bag.Add(item);
         return item;
+    }
+
+    /// <summary>
+    /// Subscribes for at most the owner's life, and lets go of the subscription as soon as the stream ends, so that an owner
+    /// which lives as long as the game does not gather every finished stream it ever started, and all that they hold.
+    /// </summary>
+    /// <remarks>Without <paramref name="onError"/> a failure is thrown, as by <c>Subscribe(onNext)</c>.</remarks>
+    public static void SubscribeWhile<T>(this IObservable<T> source, Component owner, Action<T> onNext,
+        Action<Exception>? onError = null)
+    {
+        var lifetime = owner.Lifetime;
+        var held = new SingleAssignmentDisposable();
+        lifetime.Add(held);
+        var released = source.Finally(() => lifetime.Remove(held));
+        held.Disposable = onError is null ? released.Subscribe(onNext) : released.Subscribe(onNext, onError);
     }
 
     public static IObservable<T> TakeUntilDestroyed<T>(this IObservable<T> source, Component owner) =>

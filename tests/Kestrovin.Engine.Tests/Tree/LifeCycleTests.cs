@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kestrovin.Engine.Tests;
 
 public class LifeCycleTests : WorldTest
@@ -100,6 +102,36 @@ public class LifeCycleTests : WorldTest
         Assert.Equal(0, Vector3.Distance(new(110, 20, 0), child.Position), 0.001);
         Assert.Equal(30, child.Euler.Z, 0.001);
         Assert.Equal(1, child.WorldScale.X, 0.001);
+    }
+
+    [Fact]
+    public void A_resident_owner_lets_go_of_a_stream_once_it_has_ended_and_cuts_it_when_it_goes()
+    {
+        var resident = Scenes.Keep(Show(new Node("Resident"))).Add(new Witness("resident"));
+        var (ended, cut) = (new Subject<string>(), new Subject<string>());
+        var scene = Watch(resident, ended);
+        Watch(resident, cut);
+        ended.OnNext("seen");
+        ended.OnCompleted();
+        Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(scene.TryGetTarget(out _), "The scene that the ended stream held was kept.");
+
+        resident.Node.Destroy();
+        Step();
+        cut.OnNext("late");
+        Assert.Equal(["seen in Scene"], Calls.Where(call => !call.StartsWith("resident", StringComparison.Ordinal)));
+    }
+
+    /// <summary>Opens a scene that only a subscription holds, and destroys it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference<Node> Watch(Component owner, IObservable<string> stream)
+    {
+        var scene = Show(new Node("Scene"));
+        stream.SubscribeWhile(owner, text => Calls.Add($"{text} in {scene.Name}"), _ => { });
+        scene.Destroy();
+        return new(scene);
     }
 
     sealed class Witness(string name) : Component

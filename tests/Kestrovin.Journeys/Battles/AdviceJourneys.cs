@@ -53,6 +53,35 @@ public sealed class AdviceJourneys : IDisposable
     }
 
     [Fact]
+    public void A_speech_bubble_that_opens_under_a_press_lets_it_through_and_closes_only_once_seen()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Ember Pup", mana: "3 Red Mana, 2 Green Mana")));
+        duel.PlayToMain();
+        var (window, start) = (UI.Instance.AITalkWindow, game.Aim(duel.Own.GetHand()[0].CardDisplay));
+
+        // Opened, or moved from beside the partner, over the hand in the very frame of the press, as when an answer arrives while
+        // the player reaches for a card.
+        foreach (var wasOpen in new[] { false, true })
+        {
+            if (wasOpen)
+                window.Show("Let's see.", AITalkWindow.AiTalkWindowPosition.Up);
+            game.Settle();
+            World.Current.Post(() => window.Show("Attack their life!", AITalkWindow.AiTalkWindowPosition.Down));
+            game.Drag(start, start with { Y = 480 }, 0.2);
+            game.WaitUntil(() => Target.IsVisible(UI.Instance.GetButton("Decide")!.Node), what: "the payment");
+            Assert.True(window.Visible);
+            game.Tap("Cancel");
+        }
+
+        window.Show("Attack their life!", AITalkWindow.AiTalkWindowPosition.Down);
+        game.Settle();
+        Assert.True(Raycaster.Top(start)?.IsUnder(window.Node), "The bubble should lie over the card.");
+        game.Tap(start);
+        game.Settle();
+        Assert.False(window.Visible);
+    }
+
+    [Fact]
     public void The_button_switches_advice_off_and_on_and_its_mode_survives_a_restart()
     {
         var duel = game.StartBattle(new(3) { Advice = true });

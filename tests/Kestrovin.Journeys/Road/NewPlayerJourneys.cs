@@ -9,6 +9,7 @@ public sealed class NewPlayerJourneys
     public void A_new_player_signs_up_builds_a_deck_fights_replays_sets_options_quits_and_comes_back(string language)
     {
         using var game = Game.Start(new LaunchOptions { Language = language });
+        game.Server.Faults.BattleSeed = 7;
         HashSet<string> popups = [];
         game.Stepped += () => popups.Add(PopupSystem.Instance?.CurrentPopup?.GetType().Name ?? "");
 

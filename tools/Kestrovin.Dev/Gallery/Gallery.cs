@@ -52,7 +52,11 @@ static class Gallery
                 var name = $"{language}/{entry.Mark.Name}{(part == "" ? "" : "-")}{part}";
                 if (entry.Mark.Settle > 0)
                     game.Settle(entry.Mark.Settle);
-                game.Shot(Path.Combine(folder, name + ".png"));
+                game.Shot(Path.Combine(folder, name + ".png"), picture =>
+                {
+                    if (Inspector.IsBlank(picture))
+                        Report(name, "the picture is all one colour");
+                });
                 screens++;
                 foreach (var defect in inspector.NewDefects())
                     Report(name, defect);

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using SkiaSharp;
 
 namespace Kestrovin.Dev;
 
@@ -45,6 +46,23 @@ public sealed partial class Inspector(Game game)
             if (!covers.Exists(cover => IsShade(cover) && !node.IsUnder(cover)))
                 yield return $"no tap reaches {node.Path}" + (covers is [var top, ..] ? $", which is behind {top.Path}" : "");
         }
+    }
+
+    /// <summary>Nothing at all to see: a screen that never came, or a fade caught where a screen was meant to be.</summary>
+    public static bool IsBlank(SKImage picture)
+    {
+        using var bitmap = SKBitmap.FromImage(picture);
+        var first = bitmap.GetPixel(0, 0);
+        for (var y = 0; y < bitmap.Height; y += 8)
+        {
+            for (var x = 0; x < bitmap.Width; x += 8)
+            {
+                var pixel = bitmap.GetPixel(x, y);
+                if (Math.Abs(pixel.Red - first.Red) + Math.Abs(pixel.Green - first.Green) + Math.Abs(pixel.Blue - first.Blue) > 12)
+                    return false;
+            }
+        }
+        return true;
     }
 
     static bool IsShade(Node node) => Area(node.ScreenRect()) > Area(Screen.Rect) * 0.6f;

@@ -147,9 +147,11 @@ public sealed partial class Game : IDisposable
     }
 
     /// <summary>Writes the screen to a PNG file.</summary>
-    public void Shot(string path)
+    /// <param name="look">Sees the picture before it is saved.</param>
+    public void Shot(string path, Action<SKImage>? look = null)
     {
         using var image = Screen.Capture();
+        look?.Invoke(image);
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         Storage.Replace(path, png.AsSpan());
         ThrowOnLoggedError();

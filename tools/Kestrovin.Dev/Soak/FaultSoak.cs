@@ -9,7 +9,7 @@ public static class FaultSoak
     const int MostMovesBefore = 25, MostQuestionsBefore = 12, MovesAfter = 20;
 
     /// <summary>What the client logs of a failed connection, and of an answer or a file that it can't read.</summary>
-    static readonly string[] ExpectedErrors = ["[GameServer]", "[BattleServer", "FormatException", "CryptographicException", "Json"];
+    static readonly string[] ExpectedErrors = ["[GameServer]", "[BattleServer", "Retrying CallAI", "FormatException", "CryptographicException", "Json"];
 
     public enum Mishap { Kill, StopServer, LoseAnswer, GarbleAnswer, RefuseRequest, CutSockets, TruncateSave, TruncateBundle }
 
@@ -31,7 +31,16 @@ public static class FaultSoak
         Suffer(game, mishaps[seed % mishaps.Length], random);
         game.Server.Faults.Clear();
         game.Restart();
-        game.GoHome();
+        try
+        {
+            game.GoHome();
+        }
+        catch (GameFailure) when (game.Machine.IsQuitRequested)
+        {
+            // Repairing a damaged bundle asks the player to start the game again, once.
+            game.Restart();
+            game.GoHome();
+        }
         if (GameManager.Instance.UserData.DisplayID != player)
             throw new GameFailure("The game has forgotten who the player is.");
         if (ReceiveGifts(game).Overlaps(receivedGifts))

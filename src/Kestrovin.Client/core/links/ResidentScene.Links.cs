@@ -103,8 +103,7 @@ partial class ResidentScene
                 DeepLinkParam.Reset();
             }))
             .Finally(() => busyVerbs.Remove(verb))
-            .Subscribe(static _ => { }, RxUtils.LogUnlessServerFailure)
-            .AddTo(this);
+            .SubscribeWhile(this, static _ => { }, RxUtils.LogUnlessServerFailure);
     }
 
     sealed record LinkKind(string Verb, LinkAction Open, LinkAction Keep);

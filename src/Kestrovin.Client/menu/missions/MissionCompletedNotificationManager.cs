@@ -43,7 +43,7 @@ public static class MissionCompletedNotificationManager
     public static void ShowNotification(Timing timing)
     {
         if (timing != Timing.Now && notificationStacks.ContainsKey(timing))
-            RxUtils.When(() => !isDontShow).Subscribe(_ => UpdateShowNotification(timing)).AddTo(gameManager);
+            RxUtils.When(() => !isDontShow).SubscribeWhile(gameManager, _ => UpdateShowNotification(timing));
     }
 
     public static void OnFrame()

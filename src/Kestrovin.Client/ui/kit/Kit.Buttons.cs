@@ -82,7 +82,7 @@ partial class Kit
     /// <summary>A bar of tabs or chips of equal width. Add <c>.Radio()</c> unless code makes the selected tab non-interactable.</summary>
     public static Node Tabs(string name, params ReadOnlySpan<IPlaceable> tabs)
     {
-        var bar = Row(name, new LayoutItem { FlexibleWidth = 1 }).Skinned(Skin.Well).Padded(4).Spaced(4).Sized(592, 64);
+        var bar = Row(name, new LayoutItem { FlexibleWidth = 1 }, new EvenLabels()).Skinned(Skin.Well).Padded(4).Spaced(4).Sized(592, 64);
         foreach (var tab in tabs)
             bar.With(tab.Wide());
         return bar;

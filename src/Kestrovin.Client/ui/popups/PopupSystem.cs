@@ -94,8 +94,7 @@ public partial class PopupSystem : Singleton<PopupSystem>
             // A popup stacked over one that is closing would be lost when that close ends.
             .SelectMany(template => AsSoonAs(() => !IsAnyCloseRunning).Select(_ => template))
             .Select(template => OpenPopup(param, template ?? throw new KeyNotFoundException("There is no such template.")))
-            .Subscribe(popup => Finish(() => Deliver(popup)), error => Finish(() => Fail(error)))
-            .AddTo(this);
+            .SubscribeWhile(this, popup => Finish(() => Deliver(popup)), error => Finish(() => Fail(error)));
         return opened;
 
         void Deliver(PopupComponent popup)

@@ -24,10 +24,15 @@ static class OptionScreens
         yield return "warning";
     }
 
+    /// <summary>Only the international edition asks, and only it has the pages that the popup shows.</summary>
     [Gallery("options-consent", Begin.Title)]
-    static void Consent(Game game)
+    static IEnumerable<string> Consent(Game game)
     {
-        PopupConsent.Open(new() { AdTargetingActive = true, AnalyticsActive = true });
-        game.Settle();
+        if (Region.IsEnglish)
+        {
+            PopupConsent.Open(new() { AdTargetingActive = true, AnalyticsActive = true });
+            game.Settle();
+            yield return "";
+        }
     }
 }

@@ -45,7 +45,8 @@ static class ResultScreens
     static IEnumerable<string> AfterBattle(Game game, ResultScene.ResultType outcome)
     {
         game.PlayBattleTo(outcome);
-        yield return After(game, "CutInLogo", 1.2, "cut-in");
+        // The defeat's cut-in is the shorter: later, the result's fade has already whitened the screen.
+        yield return After(game, "CutInLogo", outcome == ResultScene.ResultType.Lose ? 0.4 : 1.2, "cut-in");
         yield return After(game, "GiftIcon", 1.3, "wrapped");
         yield return After(game, Next, 0.6, "rewards");
         game.Tap(Next);

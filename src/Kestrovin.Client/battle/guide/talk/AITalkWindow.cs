@@ -10,6 +10,7 @@ public sealed partial class AITalkWindow : Component
     public const string NEXT_ARROW = "▼", HIDE_NEXT_ARROW = "<color=#00000000>▼</color>";
 
     const string OpenState = "AiTalk_Open", ShowTrigger = "ShowWindow", HideTrigger = "HideWindow";
+    const float SightSeconds = .1f;
 
     Side side;
     Animator animator = null!;
@@ -20,6 +21,7 @@ public sealed partial class AITalkWindow : Component
     Button? nandeButton;
     string currentText = "";
     Action? showExAct, hideExAct;
+    double placedAt;
 
     public bool Visible => animator.IsIn(OpenState);
 
@@ -98,11 +100,20 @@ public sealed partial class AITalkWindow : Component
         (nameText.Text, nameStripe.Color) = (Data.CharacterNameEnglish(partner), Data.AIColor(partner));
     }
 
+    /// <summary>
+    /// The window catches taps only once it has stood in sight for a moment where it is. It often opens or moves over the hand on
+    /// an answer that arrives while the player reaches for a card there, and a press in that moment was meant for the card: it
+    /// must not close a window that the player has not yet seen.
+    /// </summary>
+    protected override void OnLateFrame() => hitArea.RaycastTarget = Visible && !animator.GetBool(HideTrigger) && bubble.Alpha >= 1
+        && Clock.RealTime - placedAt >= SightSeconds;
+
     // Of a show and a hide in one frame, the later one holds.
     void setOpen(bool isOpen)
     {
         animator.SetBool(ShowTrigger, isOpen);
         animator.SetBool(HideTrigger, !isOpen);
-        hitArea.RaycastTarget = isOpen;
+        if (!isOpen)
+            hitArea.RaycastTarget = false;
     }
 }

@@ -67,17 +67,28 @@ public class ForceUIItem : Component
 /// <summary>A force's ability, under a heading that names its timing.</summary>
 public class Force_Select_AbilityInfo : Component
 {
-    /// <summary>The closing bracket, and the two characters that separate it from the effect.</summary>
-    const int Separator = 3;
+    /// <summary>The brackets around a timing, in Japanese and in English.</summary>
+    static readonly (char Open, char Close)[] Brackets = [('【', '】'), ('[', ']')];
 
     Label typeText = null!, effectText = null!;
 
     public void Setup(string ability)
     {
-        var (open, close) = (ability.IndexOf('【'), ability.IndexOf('】'));
-        var timing = open >= 0 && close > open ? ability[(open + 1)..close] : DeckDialogs.Text("ForceAbility_Normal");
-        typeText.Text = MessageManager.Instance.GetFormatText("ForceAbility_Type", timing);
-        effectText.Text = close < 0 ? ability : ability[Math.Min(close + Separator, ability.Length)..];
+        var (timing, effect) = Split(ability);
+        typeText.Text = MessageManager.Instance.GetFormatText("ForceAbility_Type", timing ?? DeckDialogs.Text("ForceAbility_Normal"));
+        effectText.Text = effect;
+    }
+
+    /// <summary>The timing in the first brackets, if any, and the effect on the line after them, whatever separates the two.</summary>
+    public static (string? Timing, string Effect) Split(string ability)
+    {
+        foreach (var (open, close) in Brackets)
+        {
+            var (start, end) = (ability.IndexOf(open), ability.IndexOf(close));
+            if (start >= 0 && end > start)
+                return (ability[(start + 1)..end], ability[(end + 1)..].TrimStart());
+        }
+        return (null, ability);
     }
 
     public static Force_Select_AbilityInfo Build()
