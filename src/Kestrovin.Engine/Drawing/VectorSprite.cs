@@ -35,7 +35,48 @@ sealed class VectorSprite : Sprite
         if (PixelExact && part == SKRect.Create(1, 1) && Exact(context.Canvas.TotalMatrix, target) is { } image)
             context.Canvas.DrawImage(image, target, DrawContext.Smooth, paint);
         else
-            base.Draw(context, part, target, paint);
+            DrawInked(context, part, target, paint);
+    }
+
+    /// <summary>
+    /// Shows only the part of the raster that has ink in it. The clear margins of a piece of art are often larger than the art, and the
+    /// graphics driver fills them pixel by pixel all the same.
+    /// </summary>
+    void DrawInked(DrawContext context, SKRect part, SKRect target, SKPaint paint)
+    {
+        var raster = Level(context.PixelScale * Math.Max(target.Width / (part.Width * Size.X), target.Height / (part.Height * Size.Y)));
+        var (width, height) = (raster.Image.Width, raster.Image.Height);
+        var source = new SKRect(part.Left * width, part.Top * height, part.Right * width, part.Bottom * height);
+        var inked = SKRect.Intersect(source, raster.Ink);
+        if (inked.Width <= 0 || inked.Height <= 0)
+            return;
+        var (x, y) = (target.Width / source.Width, target.Height / source.Height);
+        var shown = new SKRect(target.Left + (inked.Left - source.Left) * x, target.Top + (inked.Top - source.Top) * y,
+            target.Left + (inked.Right - source.Left) * x, target.Top + (inked.Bottom - source.Top) * y);
+        context.Canvas.DrawImage(raster.Image, inked, shown, DrawContext.Smooth, paint);
+    }
+
+    /// <summary>The box of the pixels that are not clear, widened by the reach of the filter that smooths them.</summary>
+    static SKRect InkOf(SKImage image)
+    {
+        const int Reach = 2;
+        var whole = SKRect.Create(image.Width, image.Height);
+        using var pixmap = image.PeekPixels();
+        if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.AlphaType == SKAlphaType.Opaque)
+            return whole;
+        var pixels = pixmap.GetPixelSpan<uint>();
+        var (stride, top, bottom, left, right) = (pixmap.RowBytes / 4, -1, -1, image.Width, -1);
+        for (var row = 0; row < image.Height; row++)
+        {
+            var line = pixels.Slice(row * stride, image.Width);
+            var first = line.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+            (top, bottom) = (top < 0 ? row : top, row);
+            left = Math.Min(left, first);
+            right = Math.Max(right, line.LastIndexOfAnyExcept(0u));
+        }
+        return top < 0 ? SKRect.Empty : SKRect.Intersect(whole, new(left - Reach, top - Reach, right + 1 + Reach, bottom + 1 + Reach));
     }
 
     SKImage? Exact(SKMatrix matrix, SKRect target)
@@ -59,14 +100,16 @@ sealed class VectorSprite : Sprite
 
     public override void Paint(SKCanvas canvas, SKRect target, SKPaint? paint = null) => PaintScaled(canvas, target, paint, draw);
 
-    public override SKImage Rasterize(float scale)
+    public override SKImage Rasterize(float scale) => Level(scale).Image;
+
+    Raster Level(float scale)
     {
         var level = LevelOf(scale);
         if (levels[level] is not { } cached)
             return Keep(level, RenderLevel(level));
         RecentlyUsed.Remove(cached);
         RecentlyUsed.AddLast(cached);
-        return cached.Value.Image;
+        return cached.Value;
     }
 
     /// <summary>Rasterises off the main thread, and reports when drawing at this scale has become cheap.</summary>
@@ -90,13 +133,14 @@ sealed class VectorSprite : Sprite
 
     SKImage RenderLevel(int level) => Render(MathF.Pow(2, level + SmallestLevel));
 
-    SKImage Keep(int level, SKImage image)
+    Raster Keep(int level, SKImage image)
     {
         usedBytes += image.Info.BytesSize;
         while (usedBytes > BudgetBytes && RecentlyUsed.First is { } oldest)
             Evict(oldest.Value);
-        levels[level] = RecentlyUsed.AddLast(new Raster(this, level, image));
-        return image;
+        var raster = new Raster(this, level, image, InkOf(image));
+        levels[level] = RecentlyUsed.AddLast(raster);
+        return raster;
     }
 
     static void Evict(Raster raster)
@@ -107,5 +151,6 @@ sealed class VectorSprite : Sprite
         raster.Image.Dispose();
     }
 
-    readonly record struct Raster(VectorSprite Owner, int Level, SKImage Image);
+    /// <param name="Ink">The part of <paramref name="Image"/> that is worth drawing, in its pixels.</param>
+    readonly record struct Raster(VectorSprite Owner, int Level, SKImage Image, SKRect Ink);
 }

@@ -29,4 +29,39 @@ public class SpriteTests : WorldTest
             Assert.True(drawn.Bytes.AsSpan().SequenceEqual(shown.Bytes), $"At {width} x {height} the art was stretched.");
         }
     }
+
+    [Theory]
+    [InlineData(0, 0, 1, 1)]
+    [InlineData(0.3f, 0.1f, 0.5f, 0.6f)]
+    [InlineData(0, 0, 0.2f, 0.2f)]
+    public void Art_with_clear_margins_shows_as_if_its_whole_picture_were_drawn(float x, float y, float width, float height)
+    {
+        // A blot off the middle of a mostly clear sheet, turned and stretched so that every pixel is smoothed.
+        var art = Sprite.FromDrawing(200, 120, canvas =>
+        {
+            using var ink = new SKPaint { Color = SKColors.OrangeRed, IsAntialias = true };
+            canvas.DrawOval(new SKRect(96, 30, 170, 70), ink);
+        });
+        Node Shown(Sprite sprite) => new Node("Art", new Image(sprite) { Uv = new(x, y, width, height), Color = Color.Hex(0xC0E0FF, 0.8f) })
+            .Sized(300, 200).At(20, -30).Turned(17);
+
+        using var trimmed = Capture(Shown(art));
+
+        // The same pixels in a sprite that is drawn whole: the raster for one screen unit to a pixel.
+        using var drawn = Capture(Shown(Sprite.FromImage(art.Rasterize(Math.Max(300 / (width * 200), 200 / (height * 120))))));
+        // A smaller rectangle of the same pixels rounds its sample points differently, by a step of colour at most.
+        var (whole, part) = (drawn.Bytes, trimmed.Bytes);
+        var worst = Enumerable.Range(0, whole.Length).Max(i => Math.Abs(whole[i] - part[i]));
+        Assert.True(worst <= 1, $"The art's clear margin changed what is shown, by {worst} steps of colour.");
+    }
+
+    SKBitmap Capture(Node art)
+    {
+        var canvas = Show(new Node("Canvas", new Canvas(), art));
+        Step();
+        var shown = SKBitmap.FromImage(Screen.Capture());
+        canvas.Destroy();
+        Step();
+        return shown;
+    }
 }

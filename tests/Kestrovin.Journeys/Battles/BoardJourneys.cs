@@ -122,6 +122,10 @@ public sealed class BoardJourneys : IDisposable
             Assert.True(Ui.AttackArrow.Node.Active && minion.IsShowingEffect(Effect.AttackSelect));
             game.Hands.Release(overLife);
             game.Step();
+
+            // Rested by its attack, it no longer looks ready for one while the attack plays.
+            game.WaitUntil(() => minion.State.Rest.Value, 5);
+            Assert.False(minion.IsShowingEffect(Effect.AttackableBig) || minion.IsShowingEffect(Effect.AttackableSmall));
             duel.PlayToMain();
         }
         game.Wait($"\"{life - 2}\"");

@@ -12,6 +12,7 @@ public class WholeBattleJourneys
     [InlineData("Field Mechanic", "PeekCardFinish")]
     [InlineData("Law of the Wild", "EffectBattle")]
     [InlineData("Wandering Dyer", "ManaTransform")]
+    [InlineData("Salvage Walker", "DirectBless")]
     public void A_card_is_played_by_pointer_with_the_questions_that_it_asks(string card, string log) =>
         Assert.Contains(log, BattleSoak.PlayCard(card, moreQuestions: 0));
 }

@@ -55,6 +55,25 @@ public class CardReadingTests
         Assert.Equal(keyword.KeywordName, asked);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Every_ability_text_fits_its_face_above_the_plates(string language)
+    {
+        // The BP and DP plates of the frames rise 15.5 of the face's 140 units from its foot.
+        const float PlatesHeight = 15.5f / 140;
+        using var game = Start(language);
+        var face = CardUIDisplay.Build(100);
+        Scenes.Active.Add(Kit.Overlay("Page", 0, face));
+        Assert.All(Cards.Where(card => card.Type != CardType.ManaToken), card =>
+        {
+            game.Await(face.RefreshAsObservable(card, null));
+            var (block, whole) = (face.Node.FindInChildren<AbilityBlock>()!, face.Node.WorldRect);
+            Assert.True(block.FitsInto(block.Node.Height), $"{card.ID} {card.Name}");
+            Assert.True(block.Node.WorldRect.Min.Y - whole.Min.Y > whole.Height * PlatesHeight, "The text runs onto the plates.");
+        });
+    }
+
     [Fact]
     public void No_two_cards_share_a_picture()
     {

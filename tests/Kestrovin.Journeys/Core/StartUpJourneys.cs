@@ -60,6 +60,22 @@ public class StartUpJourneys
     }
 
     [Fact]
+    public void A_tap_on_the_title_while_the_options_open_is_ignored()
+    {
+        using var game = Game.AtHome();
+        game.Restart();
+        game.WaitForTitle();
+        game.Tap("Btn_Option");
+        game.Tap("TapArea");
+        game.Wait("Settings");
+        game.Settle(3);
+        Assert.True(game.Sees("Settings") && Scenes.Find<Gear>() is null, "The title stays where it was.");
+        game.Back();
+        game.WaitGone("Settings");
+        game.GoHome();
+    }
+
+    [Fact]
     public void Escape_asks_to_quit_answers_the_open_popup_and_does_nothing_during_a_fade()
     {
         using var game = Game.AtTitle();

@@ -44,7 +44,13 @@ public class DeckListJourneys : DeckJourney
         game.GoToDecks();
         Go("Cell/Deck");
         var (id, name) = (Edited.DeckId, Edited.DeckName);
-        Go("Btn_DeckMenu", "ChangeSleeve", "CategoryField/Minion", "List/Viewport/Cell", "ButtonRight");
+        static string Picked() => string.Join(",", Scenes.Find<PopupSleeveChange>()!.Node.Find("CategoryField")!.FindAll<Toggle>()
+            .Where(tab => tab.IsOn).Select(tab => tab.Node.Name));
+        Go("Btn_DeckMenu", "ChangeSleeve");
+        Assert.Equal("", Picked());
+        Go("CategoryField/Minion");
+        Assert.Equal("Minion", Picked());
+        Go("List/Viewport/Cell", "ButtonRight");
         Go("ChangePlaymat", "List/Viewport/Cell#2", "ButtonRight", "EditDeck");
         var sleeve = Edited.SleeveId;
         Assert.Equal("minion", Scenes.Find<CardScrollView>()!.Sleeve!.client_category);

@@ -180,6 +180,22 @@ public sealed class ConnectionTests : IDisposable
     }
 
     [Fact]
+    public void A_logout_during_a_login_gives_that_login_up_and_the_next_request_signs_in_afresh()
+    {
+        var waiting = Client.GetAsset().Materialize().Replay();
+        using var started = waiting.Connect();
+        game.WaitUntil(() => wire.Any(exchange => exchange.Path.StartsWith("param/")));
+        Client.Logout();
+        Assert.IsType<GameServer.LoginException>(game.Await(waiting.FirstAsync(), 5).Exception);
+        game.Settle();
+        Assert.False(PopupSystem.Instance.IsOpen);
+
+        LogIn();
+        Assert.All(wire, exchange => Assert.Equal(200, exchange.Status));
+        Assert.Contains(wire, exchange => exchange.Path == "login");
+    }
+
+    [Fact]
     public void A_failed_registration_is_tried_again_at_the_next_start()
     {
         game.Server.Faults.Refuse("register", 500, times: 3);

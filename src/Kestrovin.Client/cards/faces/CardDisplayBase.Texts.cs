@@ -2,7 +2,8 @@ namespace VOK;
 
 partial class CardDisplayBase
 {
-    const float AbilityAreaHeight = 35.5f, LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f;
+    // The area stops a unit short of the BP and DP plates, whose tops are at 124.5.
+    const float AbilityAreaHeight = 34, LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f;
 
     /// <summary>The font size at which each card's abilities were found to fit.</summary>
     static readonly Dictionary<int, float> fittedSizes = [];
@@ -67,7 +68,9 @@ partial class CardDisplayBase
     void fillTexts(CardDetail card)
     {
         Node.Active = true;
-        var ink = card.Type is CardType.MinionBase or CardType.Magic ? Color.Black : Color.White;
+        // The same rule as the frames' paper: a base without abilities is printed on the dark ground.
+        var onPaper = card.Type == CardType.Magic || card.Type == CardType.MinionBase && card.DisplayAbilies.Count > 0;
+        var ink = onPaper ? Color.Black : Color.White;
         texts.Name.Text = card.Name;
         texts.Tribe.Text = card.Tribe;
 

@@ -18,13 +18,16 @@ public partial class TitleScene : SceneBase
     public static IObservable<Unit> ToTitle(bool isFadeOut = true, bool isWhiteFade = false) =>
         SceneFactory.CreateScene(new Arg(), isFadeOut, isWhiteFade ? Color.White : Color.Black);
 
+    // Until the popup covers the title, the indicator may not show yet, and a tap on the title would start the game beneath it.
     public void OnClickOption()
     {
         if (!isTapEnable)
             return;
+        isTapEnable = false;
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetAsset(isMaintenanceCheck: false))
             .IgnoreErrors()
             .ContinueWith(() => PopupOther.Open(PopupOther.OptionType.Title))
+            .Finally(() => isTapEnable = true)
             .Subscribe(_ => AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION))
             .AddTo(this);
     }

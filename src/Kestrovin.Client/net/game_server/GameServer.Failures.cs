@@ -36,7 +36,7 @@ partial class GameServer
             case 200 or StatusNotYet or StatusBattleEnded or (>= 551 and <= 556) or 558 or 560 or 561 or 563 or 590:
                 return;
             case 403:
-                Logout();
+                forgetLogin();
                 break;
             case StatusUnavailable:
                 var message = parseEnvelope(request.Text).message ?? throw new JsonException("The refusal holds no message.");

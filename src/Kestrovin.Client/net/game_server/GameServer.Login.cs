@@ -4,6 +4,7 @@ namespace VOK;
 partial class GameServer
 {
     IObservable<bool>? runningLogin;
+    readonly SerialDisposable loginRun = new();
 
     public string? AccessToken { get; private set; }
 
@@ -39,12 +40,30 @@ partial class GameServer
         return sendBeforeLogin("register", Method.POST, request, registToken).AsUnit().Share();
     }
 
-    /// <summary>The next request that needs a player runs the whole login again.</summary>
+    /// <summary>The next request that needs a player runs the whole login again. A login under way is given up.</summary>
     public void Logout()
+    {
+        abandonLogin();
+        forgetLogin();
+    }
+
+    /// <summary>Leaves a login under way to report its own failure.</summary>
+    void forgetLogin()
     {
         disconnectChannels();
         nonce = AccessToken = hostURL = null;
         IsError = false;
+    }
+
+    // Going on, it would send its next step without the keys that the logout forgot. Those who wait for it fail quietly.
+    void abandonLogin()
+    {
+        if (runningLogin is not AsyncSubject<bool> outcome) return;
+        runningLogin = null;
+        isErrorHandlingOff = false;
+        loginRun.Disposable = null;
+        outcome.OnNext(false);
+        outcome.OnCompleted();
     }
 
     /// <summary>Forgets the player for good; the next login registers a new one.</summary>
@@ -64,7 +83,7 @@ partial class GameServer
         var outcome = new AsyncSubject<bool>();
         runningLogin = outcome;
         isErrorHandlingOff = !isErrorHandling;
-        login().Select(_ => true).Catch(Observable.Return(false)).Do(_ => end(), end).Subscribe(outcome);
+        loginRun.Disposable = login().Select(_ => true).Catch(Observable.Return(false)).Do(_ => end(), end).Subscribe(outcome);
         return outcome;
 
         void end()

@@ -79,10 +79,20 @@ partial class Kit
             .Sized(160, 56).Get<Button>();
     }
 
+    /// <summary>A tab that looks selected while it is on, for a bar whose tabs narrow one list together.</summary>
+    public static Toggle FilterTab(string name, string key, Action<bool>? onChange = null)
+    {
+        var face = new Surface(RestingTab) { RaycastTarget = true, RaycastPadding = 4 };
+        var toggle = new Toggle(onChange);
+        var light = new Mirror(() => toggle.IsOn, isOn => face.Skin = isOn ? SelectedTab : RestingTab);
+        return new Node(name, face, new RowLayout { Alignment = Anchor.Center, Padding = new(10, 0) }, SwitchSound(), toggle,
+            new ButtonLook(), light).With(Heading("Txt", key, Theme.Body)).Sized(160, 56).Get<Toggle>();
+    }
+
     /// <summary>A bar of tabs or chips of equal width. Add <c>.Radio()</c> unless code makes the selected tab non-interactable.</summary>
     public static Node Tabs(string name, params ReadOnlySpan<IPlaceable> tabs)
     {
-        var bar = Row(name, new LayoutItem { FlexibleWidth = 1 }).Skinned(Skin.Well).Padded(4).Spaced(4).Sized(592, 64);
+        var bar = Row(name, new LayoutItem { FlexibleWidth = 1 }, new EvenLabels()).Skinned(Skin.Well).Padded(4).Spaced(4).Sized(592, 64);
         foreach (var tab in tabs)
             bar.With(tab.Wide());
         return bar;

@@ -56,7 +56,8 @@ sealed class CardFrame(CardDefinition card, Illustration art, bool isPremium)
 
     void TextBands()
     {
-        var isLight = card.Kind is CardKind.Base or CardKind.Magic;
+        // Bases and magic are printed on paper; a base with nothing to say keeps the dark ground that every wordless card has.
+        var isLight = card.Kind == CardKind.Magic || card.Kind == CardKind.Base && card.Abilities.Length > 0;
         var paper = card.Kind == CardKind.Magic ? Color.Hex(0xFBEBC4) : Color.Hex(0xF7F7F2);
         var ground = isLight ? paper : Color.Lerp(Night, main, 0.1f);
         var area = Box(4, 82, 96, 127, 2);

@@ -44,7 +44,8 @@ static class DeckScreens
         yield return After(game, "menu", "Btn_Edit", "Btn_DeckMenu");
         yield return After(game, "code", "CreateCode", "Btn_Copy");
         game.Back();
-        yield return After(game, "sleeves", "ChangeSleeve", "List/Viewport/Cell#2");
+        yield return After(game, "sleeves-narrowed", "ChangeSleeve", "CategoryField/Minion", "CategoryField/Other");
+        yield return After(game, "sleeves", "CategoryField/Minion", "CategoryField/Other", "List/Viewport/Cell#2");
         yield return After(game, "playmats", "ButtonRight", "ChangePlaymat", "List/Viewport/Cell#2");
         yield return After(game, "dressed", "ButtonRight", "EditDeck", "All", "Btn_Layout");
         yield return After(game, "leaving", "Btn_Back");

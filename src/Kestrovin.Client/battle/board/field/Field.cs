@@ -57,6 +57,10 @@ public partial class Field : Component, IArea
     public IObservable<Unit> ChangeActiveCard(int index, bool flag)
     {
         cards[index].State.Rest.Value = !flag;
+
+        // A rested minion attacks nothing, so its mark goes at once rather than with the snapshot at the end of the response.
+        if (!flag)
+            cards[index].HideAttackableSelection();
         return Streams.Done;
     }
 

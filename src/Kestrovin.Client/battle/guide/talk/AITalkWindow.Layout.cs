@@ -7,8 +7,8 @@ partial class AITalkWindow
 
     static readonly Dictionary<AiTalkWindowPosition, Place> Places = new()
     {
-        // Beside the partner's face, over the hand, over the foot of the screen, and over the base.
-        [AiTalkWindowPosition.Up] = new(new(190, -262), new(248, 96), new(-124, -18)),
+        // Beside the partner's face and clear of the screen's edge, over the hand, over the foot of the screen, and over the base.
+        [AiTalkWindowPosition.Up] = new(new(182, -262), new(232, 96), new(-116, -18)),
         [AiTalkWindowPosition.Down] = new(new(0, -444), new(440, 80), new(0, 40)),
         [AiTalkWindowPosition.BigDown] = new(new(0, -466), new(608, 176), new(0, 88)),
         [AiTalkWindowPosition.Up2] = new(new(0, -156), new(440, 80), new(0, -40)),

@@ -103,8 +103,9 @@ partial class BattleReportIndicator
         keptBackKeys = [];
         Detail.IsRetryBattle = false;
 
-        var popup = box.FindAll<BattleReportIndicator>(includeInactive: true).Last(report => report.Detail == Detail);
-        if (isRetryFinished)
+        // The report may have been closed while the replay was starting; then the screen alone comes back.
+        var popup = box.FindAll<BattleReportIndicator>(includeInactive: true).LastOrDefault(report => report.Detail == Detail);
+        if (popup is not null && isRetryFinished)
         {
             // The report is opened anew, with the retry's line.
             gameManager.PopAndroidBackKeyAction();
@@ -112,7 +113,7 @@ partial class BattleReportIndicator
         }
         else
         {
-            popup.recreate(Detail.ExecReplayAxiMode, Detail.ExecReplayTurnIndex, Detail.ExecReplayAxiIndex);
+            popup?.recreate(Detail.ExecReplayAxiMode, Detail.ExecReplayTurnIndex, Detail.ExecReplayAxiIndex);
         }
         if (Detail.RepoType == ReportType.RecordMenu)
             backToRecords(isRetryFinished);

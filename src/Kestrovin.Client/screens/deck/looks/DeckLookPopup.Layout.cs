@@ -13,10 +13,9 @@ partial class DeckLookPopup
 
     protected Node Compose(string titleKey, Icon icon, Vector2 cellSize)
     {
-        var categories = Kit.Row("CategoryField").Spaced(6);
         foreach (var category in Enum.GetValues<ListFlag>())
-            categories.With(categoryButtons[category] = Kit.Chip($"{category}", $"DeckLook_{category}", _ => OnClickCategory(category))
-                .Sized(127, Theme.TouchSize));
+            categoryButtons[category] = Kit.FilterTab($"{category}", $"DeckLook_{category}", _ => OnClickCategory(category));
+        var categories = Kit.Tabs("CategoryField", [.. categoryButtons.Values]).Sized(528, 64);
 
         var flow = CellFlow.Across(cellSize.X + CellGap) with { Lanes = Rows, LanePitch = cellSize.Y + CellGap };
         scrollView = Kit.List("List", new RecyclingView<Look, DeckLookPopup>(), flow, () => Cell.Build(cellSize),
@@ -28,7 +27,7 @@ partial class DeckLookPopup
             Kit.Pressable("Select", () => ShowDetail(SelectId), Skin.Card,
                 Kit.Row("Face",
                     selectImage = Kit.Picture("Image", cellSize.X * 150 / cellSize.Y, 150),
-                    selectName = Kit.Paragraph("Name", size: Theme.Large).Strong().Left().Wide(),
+                    selectName = Kit.Text("Name", size: Theme.Large).Strong().Left().Wide(),
                     tapObj = Kit.Symbol("Tap", Icon.Zoom, 36).Tinted(Theme.AccentInk).Node).Fill(20, 0, 20, 0)).Silent().Sized(528, 176),
             categories,
             scrollView,
