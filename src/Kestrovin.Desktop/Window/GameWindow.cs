@@ -28,12 +28,11 @@ public sealed unsafe class GameWindow : IDisposable
         var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room) ? Math.Min(UsualHeight, room.h * 9 / 10) : UsualHeight;
         var width = (int)(height * Shape);
         const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        // 1 draws on the processor, 0 through OpenGL even where the driver itself draws on the processor.
-        var raster = Environment.GetEnvironmentVariable("KESTROVIN_RASTER");
-        display = (raster is "1" ? null : (Display?)GlDisplay.TryOpen(Title, width, height, flags, allowSoftware: raster is "0"))
+        var wantsRaster = Environment.GetEnvironmentVariable("KESTROVIN_RASTER") is "1";
+        display = (wantsRaster ? null : (Display?)GlDisplay.TryOpen(Title, width, height, flags))
             ?? RasterDisplay.Open(Title, width, height, flags);
-        if (display is RasterDisplay && raster is not "1")
-            Console.Error.WriteLine("OpenGL is not available on a graphics card, so the game draws without it.");
+        if (display is RasterDisplay && !wantsRaster)
+            Console.Error.WriteLine("OpenGL is not available, so the game draws without it.");
         SDL_SetWindowAspectRatio(display.Window, Shape, Shape);
         SDL_SetWindowMinimumSize(display.Window, 270, 480);
     }
