@@ -61,9 +61,10 @@ public sealed class NewPlayerJourneys
         game.Settle();
         Assert.True(SoundsMuted);
 
-        // Back to the title and quit, each by the back key, and start again where the player left off.
-        game.GoHome();
-        game.Back();
+        // Back to the title from the same menu, quit by the back key, and start again where the player left off.
+        game.Tap(Text("Other_BackTitle"));
+        game.Tap(Text("No"));
+        game.Tap(Text("Other_BackTitle"));
         game.Tap(Text("ToTitle"));
         game.WaitForTitle();
         game.Settle();

@@ -20,6 +20,8 @@ public class PopupOther : PopupComponent
 
     public void OnClickSetting() =>
         closeAndNext(() => popupSystem.Open(new PopupOtherSetting.Param(), PopupOtherSetting.TemplatePath).Subscribe());
+    public void OnClickTitle() =>
+        closeAndNext(() => popupSystem.Open(new PopupOtherBackTitle.Param(), PopupOtherBackTitle.TemplatePath).Subscribe());
     public void OnClickHelp() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Help"));
     public void OnClickGuide() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Youtube"));
 
@@ -53,10 +55,9 @@ public class PopupOther : PopupComponent
     {
         static Button Later(string name, Icon icon) => Kit.Button(name, "Other_" + name, () => NotYet.Tell(name), icon);
 
-        var popup = new PopupOther
-        {
-            homeOnly = [Later("Player", Icon.Player), Later("ItemList", Icon.Chest), Later("BackTitle", Icon.Exit)],
-        };
+        var popup = new PopupOther();
+        popup.homeOnly = [Later("Player", Icon.Player), Later("ItemList", Icon.Chest),
+            Kit.Button("BackTitle", "Other_BackTitle", popup.OnClickTitle, Icon.Exit)];
         return Kit.Popup(popup,
             Kit.Header("OptionTitle", Icon.Menu),
             Kit.Button("Setting", "Other_Setting", popup.OnClickSetting, Icon.Settings, Skin.Accent).Sized(528, 80),

@@ -22,6 +22,11 @@ static class OptionScreens
         game.Tap("Btn_Close");
         game.Settle();
         yield return "warning";
+        game.Tap("Button");
+        game.Settle();
+        game.Tap("BackTitle");
+        game.Settle();
+        yield return "back-title";
     }
 
     /// <summary>Only the international edition asks, and only it has the pages that the popup shows.</summary>
