@@ -135,8 +135,9 @@ public sealed class AdviceJourneys : IDisposable
             game.Tap(hand[0].CardDisplay);
         Assert.False(hand.Minimized);
         game.Tap("Bottom");
-        game.WaitUntil(() => duel.Question is not SelectPutCardTopOrBottomEvent, what: "the answer");
-        Assert.Equal(([1], false), (duel.LastAnswer.Selects, hand.Minimized));
+        game.WaitUntil(() => duel.Question is SelectMainEvent, what: "the main step");
+        Assert.Equal([1], duel.LastAnswer.Selects);
+        Assert.False(hand.Minimized);
     }
 
     [Fact]
