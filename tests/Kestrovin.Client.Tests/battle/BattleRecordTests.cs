@@ -1,7 +1,7 @@
 using VOK.Battle;
 using VOK.Battle.Events;
 
-namespace Kestrovin.Client.Tests;
+namespace VOK.Tests;
 
 public class BattleRecordTests
 {
