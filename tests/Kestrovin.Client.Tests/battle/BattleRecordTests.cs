@@ -1,6 +1,3 @@
-using VOK.Battle;
-using VOK.Battle.Events;
-
 namespace VOK.Tests;
 
 public class BattleRecordTests
