@@ -40,6 +40,9 @@ public class MenuFrameJourneys
         }
         game.Back();
         game.WaitUntil(() => Shown == MenuType.Home);
+        game.Settle();
+        var screens = ResourceManager.Instance.HeldAssets().Where(held => held.StartsWith("template:"));
+        Assert.Equal(["template:assets/preassetbundles/menu/home/homemenu_frontcanvas.prefab x1"], screens);
     }
 
     [Fact]

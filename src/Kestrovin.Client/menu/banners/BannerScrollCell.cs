@@ -36,10 +36,18 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
         Node.Get<Button>().Interactable = true;
         var path = $"Menu/Home/Banner/{data.ImageId}.png";
         if (path == bannerPath || !VOKBehaviour.IsBundleAssetExists(path))
+        {
+            loading?.Dispose();
             return;
-        Unload();
-        loading = ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).IgnoreErrors()
-            .Subscribe(sprite => (bannerImage.Sprite, bannerPath) = (sprite, path));
+        }
+
+        // The picture on show is held until the next one has come, as it stays on the screen till then.
+        loading?.Dispose();
+        loading = ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).IgnoreErrors().Subscribe(sprite =>
+        {
+            ReleaseShown();
+            (bannerImage.Sprite, bannerPath) = (sprite, path);
+        });
     }
 
     // This runs before the button's lock, which must hold only if the player is really leaving.
@@ -48,6 +56,11 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
     public void Unload()
     {
         loading?.Dispose();
+        ReleaseShown();
+    }
+
+    void ReleaseShown()
+    {
         if (bannerPath != "" && !World.Current.IsClosing)
             ResourceManager.Instance.UnloadBundle(bannerPath);
         bannerPath = "";

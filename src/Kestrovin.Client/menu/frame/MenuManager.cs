@@ -9,6 +9,7 @@ public partial class MenuManager : Singleton<MenuManager>
     string? activeResource;
     Request? pending;
     IDisposable? loading;
+    readonly CompositeDisposable loads = [];
 
     /// <summary>
     /// Set once any switch has been accepted; cleared by one that is refused. Once-only buttons lock the menu while it is set.
@@ -81,7 +82,7 @@ public partial class MenuManager : Singleton<MenuManager>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        loading?.Dispose();
+        loads.Dispose();
     }
 
     void Load()
@@ -92,10 +93,16 @@ public partial class MenuManager : Singleton<MenuManager>
         (menuParam.Type, menuParam.MenuSetting) = (request.To, request.Setting);
         var path = IsBundleAssetExists(request.Setting.Name) ? request.Setting.Name : NotYetMenu.TemplatePath;
         var template = request.Setting.AssetBundle ? LoadAsset<Template>(path) : LoadResource<Template>(path);
-        loading?.Dispose();
 
         // The frame's pause keeps a screen from being created inside the tap or the timeline that asked for it.
-        loading = template.DelayFrames(0).Subscribe(loaded => Show(loaded!, path, request));
+        // A load whose request was replaced while it ran gives its template back, or the menu would hold it until it goes.
+        loads.Add(loading = template.DelayFrames(0).Subscribe(loaded =>
+        {
+            if (ReferenceEquals(request, pending))
+                Show(loaded!, path, request);
+            else
+                UnloadAsset(path);
+        }));
     }
 
     void Show(Template template, string path, Request request)
