@@ -14,20 +14,10 @@ sealed class VoiceSets : IContentGenerator
             // Each character has an opening exchange with the next one, and with the practice opponent.
             var rival = speakers[(speakers.IndexOf(speaker) + 1) % speakers.Count];
             var id = speaker.Name.ToUpperInvariant();
-            var folder = $"Sounds/voice/{id}";
-            output.AddAsset($"{folder}/{id}.vc.json", table.Conditions(id, rival.Number));
-            output.AddAsset($"{folder}/{id}.vs.json", table.Subtitles);
-            output.AddAsset($"{folder}/{id}.sc.json", table.Scripts(speaker.Number, rival.Number));
+            foreach (var folder in FoldersOf(id))
+                AddSet(output, table, speaker, folder, rival.Number);
 
-            var sheet = new SoundSheet(output, $"{folder}/VOK_VOICE_{id}.asset");
-            foreach (var line in table.Lines)
-            {
-                speaker.AddCue(sheet, line.Cue, "AIVoice", line.English);
-                output.AddAsset($"{folder}/data/{line.Cue}.asset", AssetJson.Write(speaker.Lips(line.English)));
-            }
-            sheet.Finish();
-
-            var extras = new SoundSheet(output, $"{folder}/VOK_VOICE_{id}_AD.asset");
+            var extras = new SoundSheet(output, $"Sounds/voice/{id}/VOK_VOICE_{id}_AD.asset");
             AddTitleCall(output, speaker, extras);
             foreach (var row in deckAdvice)
             {
@@ -37,6 +27,25 @@ sealed class VoiceSets : IContentGenerator
             }
             extras.Finish();
         });
+    }
+
+    /// <summary>The international edition knows the official AIs and the emperor by the first four letters of their folders.</summary>
+    static string[] FoldersOf(string id) => id is "OFFICIAL" or "EMPEROR" ? [id, id[..4]] : [id];
+
+    static void AddSet(ContentOutput output, VoiceTable table, Speaker speaker, string id, int rival)
+    {
+        var folder = $"Sounds/voice/{id}";
+        output.AddAsset($"{folder}/{id}.vc.json", table.Conditions(id, rival));
+        output.AddAsset($"{folder}/{id}.vs.json", table.Subtitles);
+        output.AddAsset($"{folder}/{id}.sc.json", table.Scripts(speaker.Number, rival));
+
+        var sheet = new SoundSheet(output, $"{folder}/VOK_VOICE_{id}.asset");
+        foreach (var line in table.Lines)
+        {
+            speaker.AddCue(sheet, line.Cue, "AIVoice", line.English);
+            output.AddAsset($"{folder}/data/{line.Cue}.asset", AssetJson.Write(speaker.Lips(line.English)));
+        }
+        sheet.Finish();
     }
 
     static readonly string[] LoginBonusLines =

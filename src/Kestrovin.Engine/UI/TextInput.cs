@@ -48,11 +48,18 @@ public partial class TextInput : Selectable, IDragHandler
 
     public void Unfocus() => EndEdit(notify: true);
 
+    /// <summary>The press that starts an edit takes the whole text, so that typing replaces a name given beforehand.</summary>
     public override void OnPress(PointerEvent pointer)
     {
         base.OnPress(pointer);
+        if (IsFocused)
+        {
+            PointAt(pointer, select: false);
+            return;
+        }
         Focus();
-        PointAt(pointer, select: false);
+        selectionAnchor = 0;
+        Show();
     }
 
     public void OnDrag(PointerEvent pointer) => PointAt(pointer, select: true);

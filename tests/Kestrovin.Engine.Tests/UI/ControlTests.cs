@@ -86,6 +86,18 @@ public class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void The_tap_that_starts_an_edit_takes_the_text_given_beforehand_and_the_next_tap_sets_the_caret()
+    {
+        var field = new TextInput { Text = "NO NAME" };
+        Focused(field);
+        Enter("Mine");
+        Assert.Equal("Mine", field.Text);
+        Tap(field);
+        Enter("!");
+        Assert.Equal("Mine!", field.Text);
+    }
+
+    [Fact]
     public void A_tap_sets_the_caret_in_a_text_that_has_slid_sideways()
     {
         var field = Focused(new TextInput());

@@ -111,7 +111,7 @@ public sealed class SoundTests
     public void A_character_without_a_voice_borrows_one_and_a_lesser_line_does_not_cut_off_a_greater()
     {
         using var game = Game.Bare();
-        var voice = Speaker(game, AIType.OfficalRed).BodyObject!.Get<VoiceCondition>();
+        var voice = Speaker(game, AIType.Jester).BodyObject!.Get<VoiceCondition>();
         Assert.Equal("NURSE", voice.Id);
         var chatter = voice.Play(TapInBattle, new PlayParamBattle(), Side.Player)!;
         game.WaitUntil(() => voice.IsPlaying);
@@ -119,6 +119,20 @@ public sealed class SoundTests
         game.WaitUntil(() => chatter.VoiceState == PlayPersonalData.PlayState.End, 0.3);
         Assert.False(voice.Play(TapInBattle, new PlayParamBattle(), Side.Player)!.IsDidPlay);
         Assert.True(voice.AudioPlayer!.IsPlaying(cheer.VoiceCue));
+    }
+
+    [Theory]
+    [InlineData("en", "OFFI", "EMPE")]
+    [InlineData("ja", "OFFICIAL", "EMPEROR")]
+    public void The_official_AIs_and_the_emperor_speak_with_voices_of_their_own_in_either_edition(
+        string language, string official, string emperor)
+    {
+        using var game = Game.Bare(new LaunchOptions { Language = language });
+        var voices = new[] { AIType.OfficalRed, AIType.OfficalWhite, AIType.Emperor }
+            .Select(type => Speaker(game, type).BodyObject!.Get<VoiceCondition>()).ToList();
+        game.WaitUntil(() => voices.TrueForAll(voice => voice.IsLoadComplate));
+        Assert.Equal([official, official, emperor], voices.Select(voice => voice.Id));
+        Assert.All(voices, voice => Assert.True(voice.Data.Count > 0 && voice.AudioPlayer!.IsReady));
     }
 
     [Fact]

@@ -116,7 +116,7 @@ public class DeckBuildingJourneys : DeckJourney
         Go("Color_Blue", "Btn_Filter", "Cost_02", "Btn_Close");
         Assert.Equal(all, Listed().Count);
 
-        Go("Btn_Filter", "Cost_02", "Cost_05", "Btn_Order", "Btn_conditions", "\"Cost, then colour\"", "Btn_Decide");
+        Go("Btn_Filter", "Cost_02", "Cost_05", "Btn_Order", "Btn_conditions", "\"Cost, then color\"", "Btn_Decide");
         Assert.Equal([5, 2], Listed().Select(card => card.TotalCost).Distinct());
         Go("Btn_Filter", "Btn_Clear", "FreeWord");
         game.Type("Scorch");

@@ -85,5 +85,13 @@ public sealed class ReplayJourneys : IDisposable
         var rows = game.Await(new BattleServer().RequestEvaluation(id, isBuddyAi: false)).Evaluation;
         Assert.Contains((int)retries.Single()!["index"]!, rows.Where(row => row.Turn == 2).Select(row => row.ReplayIndex));
         Assert.True(game.Sees("RetryTotalButton") && game.Sees(Data.CharacterName(new AIData { Type = AIType.Nurse })));
+
+        // In the records, the retry's own row names the partner that was fought again, as the training's row does.
+        game.LeaveResult();
+        BaseMenuScene.CreateScene(MenuType.Record);
+        game.WaitFor<RecordMenu>();
+        game.Wait("Btn_Report");
+        var opponents = Scenes.FindAll<RecordScrollCell>().Select(cell => cell.Node.FindAll<Label>().First(label => label.Node.Name == "Name").Text).ToList();
+        Assert.Equal([Data.AIType2Name(AIType.Nurse), Data.AIType2Name(AIType.Nurse)], opponents);
     }
 }

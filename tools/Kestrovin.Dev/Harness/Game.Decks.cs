@@ -39,7 +39,6 @@ partial class Game
     public void EnterName(string name)
     {
         Tap("InputText");
-        PressKey(Key.SelectAll);
         Type(name);
         Tap("DecideButton");
     }

@@ -41,6 +41,13 @@ partial class RecordScrollCell
             _ => TypeOf(record.rival_buddy_ai_id),
         };
 
+        /// <summary>
+        /// A retried training battle is stored under the retry's own type, and its opponent is still the player's own partner,
+        /// which bears the player's name.
+        /// </summary>
+        public bool IsAgainstOwnPartner =>
+            !IsAI && (record.rival_name, record.rival_buddy_ai_id) == (record.my_name, record.my_buddy_ai_id);
+
         public string RivalImageId => HasOfficialLook ? record.official_ai_image_id : Data.VizazedAIID[RivalType];
 
         bool HasOfficialLook => BattleReportIndicator.HidesLevel(BattleType);
