@@ -10,8 +10,8 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
     const int StencilBits = 8;
 
     /// <summary>
-    /// Room for the textures made from pictures in memory; vector art moves onto the card and is not counted here. Textures whose pictures
-    /// are gone stay until the room is full, and a driver that draws on the processor keeps each of them in the game's own memory.
+    /// Room for the textures of the pictures in use, which on a crowded board come to about 45 MB. Textures whose pictures are gone stay
+    /// until the room is full, and a driver that draws on the processor keeps each of them in the game's own memory.
     /// </summary>
     const long CacheBytes = 48 << 20;
 

@@ -16,12 +16,6 @@ public sealed class DrawContext
 
     public SKCanvas Canvas { get; internal set; } = null!;
 
-    /// <summary>The graphics card that the frame is drawn on, also where <see cref="Canvas"/> records for it.</summary>
-    internal GRContext? Card { get; set; }
-
-    /// <summary>True where the frame is drawn into pixels in memory, which can't show a texture.</summary>
-    internal bool InMemory { get; set; }
-
     /// <summary>The node's rectangle on <see cref="Canvas"/>.</summary>
     public SKRect Bounds { get; internal set; }
 
@@ -87,7 +81,7 @@ public sealed class DrawContext
 
     void DrawSliced(Sprite sprite, SKRect target, SKPaint tinted)
     {
-        var image = sprite.Rasterize(PixelScale, this);
+        var image = sprite.Rasterize(PixelScale);
         var (x, y) = (image.Width / sprite.Size.X, image.Height / sprite.Size.Y);
         var border = sprite.Border;
         var middle = SKRectI.Round(new(border.Left * x, border.Top * y, image.Width - border.Right * x, image.Height - border.Bottom * y));

@@ -10,12 +10,6 @@ sealed class SceneRenderer
     Camera? camera;
     float magnification;
 
-    /// <summary>
-    /// Where the frame ends up, which is also where its own recordings are played back. A frame that is itself recorded takes the rasters
-    /// as they are, and is to be shown where the frames before it were.
-    /// </summary>
-    (GRContext? Card, bool InMemory) drawnOn;
-
     /// <summary>The pixels to a screen unit in the last frame; 0 while none has been drawn.</summary>
     public float Zoom { get; private set; }
 
@@ -23,7 +17,6 @@ sealed class SceneRenderer
     {
         viewpoints.Gather();
         Zoom = (float)width / Screen.Width;
-        drawnOn = (canvas.Context as GRContext, canvas.Surface is not null && canvas.Context is null);
         foreach (var each in viewpoints.Cameras)
         {
             if (each.Target is { } target)
@@ -93,7 +86,6 @@ sealed class SceneRenderer
             * Matrix4x4.CreateTranslation(0, bounds.Height, 0);
         (camera, magnification) = (view, zoom);
         (context.Canvas, context.SurfaceMatrix) = (canvas, canvas.TotalMatrix);
-        (context.Card, context.InMemory) = drawnOn;
         context.WorldToPixels = view is null ? toPixels : view.WorldToScreenMatrix * toPixels;
         var depth = canvas.Save();
         if (view?.Background is { A: > 0 } background)

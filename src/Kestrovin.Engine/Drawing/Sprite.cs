@@ -47,9 +47,6 @@ public abstract class Sprite
     /// </summary>
     public abstract SKImage Rasterize(float scale);
 
-    /// <summary>The same, for drawing with <paramref name="context"/>.</summary>
-    internal virtual SKImage Rasterize(float scale, DrawContext context) => Rasterize(scale);
-
     /// <summary>Draws the whole sprite into another drawing, at full sharpness.</summary>
     public virtual void Paint(SKCanvas canvas, SKRect target, SKPaint? paint = null) =>
         canvas.DrawImage(Rasterize(1), target, DrawContext.Smooth, paint);

@@ -22,9 +22,6 @@ sealed class VectorSprite : Sprite
     SKImage? exact;
     SKSizeI exactSize, lastSize;
 
-    /// <summary>Set once the art has been drawn where a texture can't go: from then on its rasters stay in memory.</summary>
-    bool needsPixels;
-
     public VectorSprite(Vector2 size, Action<SKCanvas> draw) => (Size, this.draw) = (size, draw);
 
     /// <summary>
@@ -47,8 +44,7 @@ sealed class VectorSprite : Sprite
     /// </summary>
     void DrawInked(DrawContext context, SKRect part, SKRect target, SKPaint paint)
     {
-        var raster = Placed(Level(context.PixelScale * Math.Max(target.Width / (part.Width * Size.X), target.Height / (part.Height * Size.Y))),
-            context.Card, context.InMemory);
+        var raster = Level(context.PixelScale * Math.Max(target.Width / (part.Width * Size.X), target.Height / (part.Height * Size.Y)));
         var (width, height) = (raster.Image.Width, raster.Image.Height);
         var source = new SKRect(part.Left * width, part.Top * height, part.Right * width, part.Bottom * height);
         var inked = SKRect.Intersect(source, raster.Ink);
@@ -104,26 +100,7 @@ sealed class VectorSprite : Sprite
 
     public override void Paint(SKCanvas canvas, SKRect target, SKPaint? paint = null) => PaintScaled(canvas, target, paint, draw);
 
-    public override SKImage Rasterize(float scale) => Placed(Level(scale), card: null, inMemory: true).Image;
-
-    internal override SKImage Rasterize(float scale, DrawContext context) => Placed(Level(scale), context.Card, context.InMemory).Image;
-
-    /// <summary>
-    /// Moves a raster onto the graphics card that draws it, which would otherwise keep a copy of its own beside it (a driver that draws on
-    /// the processor keeps its textures in memory too); or back into memory for good, once it is drawn there. A recording takes either.
-    /// </summary>
-    Raster Placed(Raster raster, GRContext? card, bool inMemory)
-    {
-        needsPixels |= inMemory;
-        var onCard = raster.Image.IsTextureBacked;
-        if (onCard ? !needsPixels : needsPixels || card is null)
-            return raster;
-        var moved = onCard ? RenderLevel(raster.Level) : raster.Image.ToTextureImage(card, mipmapped: false, budgeted: false);
-        if (moved is null)
-            return raster;
-        raster.Image.Dispose();
-        return (levels[raster.Level]!.Value = raster with { Image = moved });
-    }
+    public override SKImage Rasterize(float scale) => Level(scale).Image;
 
     Raster Level(float scale)
     {

@@ -44,7 +44,7 @@ public sealed class MeshRenderer(Mesh? mesh = null) : Renderer
     void DrawTriangles(DrawContext context, Mesh shown)
     {
         SortTriangles(shown.Indices);
-        var image = shown.Uv.Length > 0 ? Material?.Texture?.Rasterize(1, context) : null;
+        var image = shown.Uv.Length > 0 ? Material?.Texture?.Rasterize(1) : null;
         Array.Resize(ref colors, points.Length);
         Array.Resize(ref texels, points.Length);
         for (var i = 0; i < order.Length; i++)

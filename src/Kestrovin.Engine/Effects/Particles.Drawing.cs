@@ -16,7 +16,7 @@ partial class Particles
         Array.Resize(ref sources, particles.Length);
         Array.Resize(ref places, particles.Length);
         Array.Resize(ref colors, particles.Length);
-        var picture = Sprite?.Rasterize(1, context) ?? Shape.Picture();
+        var picture = Sprite?.Rasterize(1) ?? Shape.Picture();
         var toLocal = Trail && Matrix4x4.Invert(Node.LocalToWorld, out var inverse) ? inverse : default;
         for (var i = 0; i < Count; i++)
             Place(i, picture, Vector3.Transform(particles[i].Source, toLocal).XY);
