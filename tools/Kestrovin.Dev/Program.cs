@@ -3,11 +3,11 @@ namespace Kestrovin.Dev;
 /// <summary>The developer tools, which all play the real game without a window.</summary>
 static class Program
 {
-    const string Help = $"""
+    static string Help => $"""
         Usage: ./dev COMMAND [options]
           drive FILE             play a script ("-" for standard input)
           gallery DIR [FILTER]   picture every screen in both languages and list the defects
-          soak KIND N [SEED]     run N random rounds of one kind
+          soak KIND N [SEED]     run N random rounds of one kind: {Soak.Kinds}
           bench [FILTER]         print measurements
         Script lines, where T is a "visible text", a node path or x,y from the upper left of a 640 x 1136 picture:
         {Script.Help}

@@ -15,8 +15,12 @@ partial class GameManager
         Streams.Frames(FramesBeforeBrowser).Subscribe(_ =>
         {
             TouchManager.Instance.EnableUIInput();
-            if (!Device.OpenUrl(url))
+            var opening = Device.OpenUrl(url);
+            if (opening == UrlOpening.Refused)
                 Log.Warning($"[{nameof(GameManager)}] Refused to open an address that is not a web page.");
+            // Without a browser the player would see nothing happen, so the address is given to be opened elsewhere.
+            else if (opening == UrlOpening.NoBrowser)
+                PopupSystem.Instance.OpenButton1(string.Format(CommonMessage.GetText("NoBrowser"), url), CommonText.Close);
         }).AddTo(this);
     }
 

@@ -40,10 +40,12 @@ sealed unsafe class DesktopServices : DeviceServices
 
     public override bool IsCharging => SDL_GetPowerInfo(null, null) == SDL_PowerState.SDL_POWERSTATE_CHARGING;
 
-    public override void OpenUrl(string url)
+    public override bool OpenUrl(string url)
     {
-        if (!SDL_OpenURL(url))
-            Console.Error.WriteLine($"No browser could be started: {SDL_GetError()}");
+        if (SDL_OpenURL(url))
+            return true;
+        Console.Error.WriteLine($"No browser could be started: {SDL_GetError()}");
+        return false;
     }
 
     public override string? TakeLaunchUrl() => base.TakeLaunchUrl() ?? claim.TakeLink();

@@ -1,5 +1,8 @@
 namespace Kestrovin.Engine;
 
+/// <summary>What became of a page that the game asked the machine to open.</summary>
+public enum UrlOpening { Opened, Refused, NoBrowser }
+
 /// <summary>The game's way to the machine it runs on. The members are described in <see cref="DeviceServices"/>.</summary>
 public static class Device
 {
@@ -42,12 +45,11 @@ public static class Device
     }
 
     /// <summary>Opens a web page in the system's browser. Any other kind of address could start a program, and is refused.</summary>
-    public static bool OpenUrl(string? url)
+    public static UrlOpening OpenUrl(string? url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
-            return false;
-        Services.OpenUrl(uri.AbsoluteUri);
-        return true;
+            return UrlOpening.Refused;
+        return Services.OpenUrl(uri.AbsoluteUri) ? UrlOpening.Opened : UrlOpening.NoBrowser;
     }
 
     public static void Share(string text) => Services.Share(text);

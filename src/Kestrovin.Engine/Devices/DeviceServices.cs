@@ -42,7 +42,15 @@ public class DeviceServices
 
     public List<string> OpenedUrls { get; } = [];
 
-    public virtual void OpenUrl(string url) => OpenedUrls.Add(url);
+    /// <summary>Whether a browser takes the pages handed to <see cref="OpenUrl"/>.</summary>
+    public bool HasBrowser { get; set; } = true;
+
+    /// <summary>Hands a web page to the system's browser, and tells whether one took it.</summary>
+    public virtual bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return HasBrowser;
+    }
 
     /// <summary>A desktop has no share sheet, so the text is left on the clipboard.</summary>
     public virtual void Share(string text) => Clipboard = text;

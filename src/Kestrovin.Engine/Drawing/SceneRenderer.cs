@@ -100,10 +100,11 @@ sealed class SceneRenderer
         inherited = inherited.Through(node);
         if (inherited.Tint.A <= 0 || node.LocalScale.X == 0 || node.LocalScale.Y == 0)
             return;
-        var mask = node.Find<RectMask>() is { IsRunning: true } running ? running : null;
+        var parts = node.Parts;
+        var mask = parts.Mask is { IsRunning: true } running ? running : null;
         if (mask is not null && !Clip(node, mask))
             return;
-        foreach (var component in node.Components)
+        foreach (var component in parts.Renderer is null ? [] : node.Components)
         {
             if (component is Renderer { IsRunning: true } renderer)
                 DrawRenderer(renderer, inherited);

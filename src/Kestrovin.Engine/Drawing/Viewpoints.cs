@@ -11,6 +11,8 @@ readonly record struct Inherited(Color Tint, float Grayscale, bool TakesPointer)
 
     public Inherited Through(Node node)
     {
+        if (!node.Parts.HandsDown)
+            return this;
         var result = this;
         foreach (var component in node.Components)
         {
@@ -69,7 +71,7 @@ sealed class Viewpoints
 
     /// <summary>Whether a walk through a canvas leaves this node out, because it is hidden or is a unit of its own.</summary>
     public static bool IsLeftOut(Node node) =>
-        !node.ActiveInTree || node.Find<Canvas>() is { IsRunning: false } or { OverrideSorting: true };
+        !node.ActiveInTree || node.Parts.Canvas is { IsRunning: false } or { OverrideSorting: true };
 
     public static bool Shows(Camera? camera, Node node, Canvas? root) =>
         root is { IsOverlay: true } ? camera is null
@@ -84,14 +86,15 @@ sealed class Viewpoints
     {
         if (!node.ActiveInTree)
             return;
-        if (node.Find<Canvas>() is { } canvas)
+        var parts = node.Parts;
+        if (parts.Canvas is { } canvas)
         {
             if (!canvas.IsRunning)
                 return;
             if (root is null || canvas.OverrideSorting)
                 units.Add(new(node, root ??= canvas, canvas.SortingOrder, units.Count, inherited));
         }
-        else if (root is null && (node.Find<Renderer>()?.SortingOrder ?? (node.Find<BoxCollider>() is null ? null : 0)) is { } order)
+        else if (root is null && (parts.Renderer?.SortingOrder ?? (parts.Collider is null ? null : 0)) is { } order)
         {
             units.Add(new(node, null, order, units.Count, inherited));
         }

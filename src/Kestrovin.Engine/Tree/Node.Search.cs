@@ -13,6 +13,7 @@ public sealed partial class Node
             throw new InvalidOperationException($"This {component.GetType().Name} is already on {component.Node.Path}.");
         component.Node = this;
         components = [.. components, component];
+        Parts = NodeParts.Of(components);
         component.Refresh();
         return component;
     }
@@ -81,5 +82,35 @@ public sealed partial class Node
         }
     }
 
-    internal void Detach(Component component) => components = Array.FindAll(components, other => other != component);
+    internal void Detach(Component component)
+    {
+        components = Array.FindAll(components, other => other != component);
+        Parts = NodeParts.Of(components);
+    }
+
+    /// <summary>The components that drawing and hit tests look for on every node in every frame.</summary>
+    internal NodeParts Parts { get; private set; }
+}
+
+/// <summary>The first of each kind of component that decides how a node is drawn, found once whenever its components change.</summary>
+/// <param name="HandsDown">Whether the node has a group or canvas, which may change what its descendants inherit.</param>
+readonly record struct NodeParts(Canvas? Canvas, RectMask? Mask, Renderer? Renderer, BoxCollider? Collider, bool HandsDown)
+{
+    public static NodeParts Of(Component[] components)
+    {
+        var parts = new NodeParts();
+        foreach (var component in components)
+        {
+            parts = component switch
+            {
+                Canvas canvas => parts with { Canvas = parts.Canvas ?? canvas, HandsDown = true },
+                CanvasGroup => parts with { HandsDown = true },
+                RectMask mask => parts with { Mask = parts.Mask ?? mask },
+                Renderer renderer => parts with { Renderer = parts.Renderer ?? renderer },
+                BoxCollider collider => parts with { Collider = parts.Collider ?? collider },
+                _ => parts,
+            };
+        }
+        return parts;
+    }
 }

@@ -68,7 +68,6 @@ public sealed class ToggleGroup : Component
     /// <summary>Whether a tap may switch off the toggle that is on.</summary>
     public bool AllowNone { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => Members;
     public Toggle? Selected => Members.Find(toggle => toggle.IsOn);
 
     internal List<Toggle> Members { get; } = [];

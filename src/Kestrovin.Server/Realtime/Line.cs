@@ -16,7 +16,7 @@ interface ISocketService
     void HangUp(Line line, Player player);
 }
 
-/// <summary>One player's socket. It speaks the Phoenix Channels protocol: JSON objects of "topic", "event", "payload" and "ref".</summary>
+/// <summary>One player's socket. It speaks in JSON objects of "topic", "event", "payload" and "ref", on topics that are joined.</summary>
 sealed class Line(LocalServer server, ISocketService service, WebSocket socket, int playerId, string displayId)
 {
     const int LongestMessage = 1 << 16;

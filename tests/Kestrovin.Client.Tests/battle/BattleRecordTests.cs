@@ -1,7 +1,4 @@
-using VOK.Battle;
-using VOK.Battle.Events;
-
-namespace Kestrovin.Client.Tests;
+namespace VOK.Tests;
 
 public class BattleRecordTests
 {

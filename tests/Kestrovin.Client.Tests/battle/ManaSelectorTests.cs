@@ -1,6 +1,4 @@
 using Newtonsoft.Json.Linq;
-using VOK.Battle;
-using VOK.Battle.Events;
 using static VOK.Battle.ManaSelector.SelectMode;
 using static VOK.CardColor;
 

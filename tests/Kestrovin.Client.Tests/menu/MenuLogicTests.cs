@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestrovin.Client.Tests;
+namespace VOK.Tests;
 
 public class MenuLogicTests
 {

@@ -93,6 +93,19 @@ public class ScrollingTests : WidgetTest
     }
 
     [Fact]
+    public void A_list_brings_an_item_wholly_into_sight_by_the_shortest_move()
+    {
+        var controller = new ScrollController();
+        var list = Present(List(CellFlow.Down(100), 8, controller));
+        foreach (var (item, shown) in new[] { (1, 0), (6, 3), (7, 4), (5, 4), (0, 0) })
+        {
+            controller.GlideTo(list.PositionShowing(item), 0.3f);
+            Pass(1);
+            Assert.Equal([(shown, -150), (shown + 1, -50), (shown + 2, 50), (shown + 3, 150)], Shown(list));
+        }
+    }
+
+    [Fact]
     public void A_looping_carousel_takes_the_short_way_and_a_flick_turns_it()
     {
         var (controller, selected) = (new ScrollController { Snap = true }, new List<int>());

@@ -90,6 +90,7 @@ public sealed class DownloadTests
         game.Restart();
         game.WaitForTitle();
         game.Tap("TapArea");
+        game.WaitUntil(() => game.Texts().Any(text => text.StartsWith("There is ")), what: "the update's question");
         game.Tap("Yes");
 
         // The download itself begins only a second after the screen has come in.

@@ -122,6 +122,25 @@ public sealed class AdviceJourneys : IDisposable
     }
 
     [Fact]
+    public void An_advised_button_takes_the_first_tap_while_the_hand_is_open()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Tidepool Reader, Harbor Seal", mana: "3 Blue Mana")) with { Advice = true });
+        duel.NextQuestion();
+        game.WaitUntil(() => Advice.Visible);
+        duel.TakeFromHand(0);
+        game.WaitUntil(() => duel.Question is SelectPutCardTopOrBottomEvent && Advice.Visible, what: "the top-or-bottom advice");
+        game.Run(0.5);
+        var hand = duel.Own.GetHand();
+        if (hand.Minimized)
+            game.Tap(hand[0].CardDisplay);
+        Assert.False(hand.Minimized);
+        game.Tap("Bottom");
+        game.WaitUntil(() => duel.Question is SelectMainEvent, what: "the main step");
+        Assert.Equal([1], duel.LastAnswer.Selects);
+        Assert.False(hand.Minimized);
+    }
+
+    [Fact]
     public void Every_question_of_the_first_turns_gets_advice_with_an_explanation()
     {
         var duel = game.StartBattle(new(5) { Advice = true });

@@ -48,9 +48,12 @@ public sealed class BattleScreenJourneys : IDisposable
         duel.PlayToMain();
         Assert.Equal(AddManaEvent.ManaTokenID, duel.Own.GetBase()[0].ID);
 
-        // Letting go beside the button takes the press back.
-        game.Tap(new Vector2(320, 790));
+        // With the hand open, the first tap only puts it away; letting go beside the button then takes the press back.
+        Assert.False(Ui.NextButton.HandMinimized);
+        game.Tap("End turn");
         game.WaitUntil(() => Ui.NextButton.HandMinimized);
+        game.Run(1);
+        Assert.IsType<SelectMainEvent>(duel.Question);
         var button = game.Aim("End turn");
         game.Drag(button, button + new Vector2(0, 150));
         Assert.IsType<SelectMainEvent>(duel.Question);

@@ -29,11 +29,18 @@ public class StartUpJourneys
         game.Tap("TapArea");
         game.Tap("Privacy Policy");
         game.WaitUntil(() => game.Machine.OpenedUrls is [var page] && page.EndsWith("/pages/en/privacy.html"));
+        game.Machine.HasBrowser = false;
+        game.Tap("Button1");
+        game.WaitUntil(() => game.Texts().Any(text => text.StartsWith("No browser could be opened.") && text.EndsWith("/pages/en/terms.html")),
+            what: "the page's address");
+        game.Tap("Close");
         game.Tap("Decline");
         game.WaitUntil(() => first.IsDestroyed);
         game.WaitForTitle();
         game.Tap("TapArea");
         game.Tap("Agree");
+        game.Tap("Accept All");
+        game.WaitUntil(() => game.Texts().Any(text => text.StartsWith("The game needs to download ")), what: "the first download's question");
         game.GoHome();
         var id = GameManager.Instance.UserData.DisplayID;
 

@@ -158,5 +158,8 @@ public class DeckBuildingJourneys : DeckJourney
         Go("Btn_Next", "ButtonR", "AutoDeck_GotoBattle");
         game.WaitUntil(() => MenuManager.InstanceExists && GameManager.Instance.MenuParam.Type == MenuType.BattleMenu);
         Assert.Equal(id, GameManager.Instance.LocalSave.Value.LastSelectedBattleDeckId);
+        game.OpenLobby("Btn_OfficialAi");
+        Assert.Equal(id, GameManager.Instance.UserData.commonLastSelectedBattleDeckId);
+        Assert.True(game.Sees("Advised"), "The official AI should be fought with the deck just offered.");
     }
 }

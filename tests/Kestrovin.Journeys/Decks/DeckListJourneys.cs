@@ -139,6 +139,8 @@ public class DeckListJourneys : DeckJourney
             7);
         game.Settle();
         Assert.True(game.CanTap($"\"{decks[7].DeckName}\""));
+        game.Scroll("Choice", 10);
+        game.Settle();
         Go("Unfinished");
         Assert.Equal(7, list.getSelectedId());
         Go($"\"{decks[6].DeckName}\"");

@@ -24,6 +24,18 @@ public class WidgetTests
     }
 
     [Fact]
+    public void English_counts_take_the_plural_for_all_but_one_and_Japanese_has_none()
+    {
+        const string missing = "CraftPremium_Notice_Card_Error";
+        foreach (var (language, expected) in new[] { ("en", new[] { "_S", "", "_S" }), ("ja", new[] { "", "", "" }) })
+        {
+            using var game = Game.Bare(new LaunchOptions { Language = language });
+            Assert.Equal(expected.Select(ending => missing + ending),
+                new[] { 0, 1, 2 }.Select(count => LocalizeUtility.GetPluralUnitKey(missing, count)));
+        }
+    }
+
+    [Fact]
     public void The_touch_effect_follows_the_pointer_while_it_is_down()
     {
         using var game = Game.Bare();

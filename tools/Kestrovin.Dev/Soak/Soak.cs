@@ -13,11 +13,12 @@ static class Soak
     /// <summary>What the rounds have covered, for kinds that keep count.</summary>
     public static string? Summary { get; set; }
 
+    public static string Kinds => string.Join(", ", Marked<SoakAttribute>.All.Select(entry => entry.Mark.Kind));
+
     public static int Run(string kind, int count, int firstSeed)
     {
-        var kinds = Marked<SoakAttribute>.All.ToList();
-        var round = kinds.Find(entry => entry.Mark.Kind == kind)
-            ?? throw new ArgumentException($"The kinds are: {string.Join(", ", kinds.Select(entry => entry.Mark.Kind))}.");
+        var round = Marked<SoakAttribute>.All.FirstOrDefault(entry => entry.Mark.Kind == kind)
+            ?? throw new ArgumentException($"The kinds are: {Kinds}.");
         var failures = 0;
         foreach (var seed in Enumerable.Range(firstSeed, count))
         {

@@ -137,7 +137,7 @@ public sealed class DownloadManager
 
     void check(PreloadInfo missing, Action? onDownload, Action<Download.Result> finish, Type type)
     {
-        var question = MessageManager.Instance.GetFormatText($"Asset{type}Confirm", Download.Megabytes(missing.TotalSize));
+        var question = MessageManager.Instance.GetFormatText($"Asset{Wording(type)}Confirm", Download.Megabytes(missing.TotalSize));
         PopupSystem.Instance.OpenButtonLR(question, CommonText.ToTitle, CommonText.Yes).Subscribe(agreed =>
         {
             PopupSystem.Instance.CloseAll();
@@ -153,6 +153,12 @@ public sealed class DownloadManager
             }
         });
     }
+
+    /// <summary>Data is "new" only to a device that has fetched some before; the first download at the title says what it is.</summary>
+    static Type Wording(Type type) =>
+        type == Type.Update && !(Saved.IsDownloadedFirstData || Saved.IsDownloadedSecondData || Saved.IsDownloadedAll || Saved.IsDownloadedMovie)
+            ? Type.Download
+            : type;
 
     static void Present(Type type, IReadOnlyList<string> bundles, Action<Download.Result> finish)
     {

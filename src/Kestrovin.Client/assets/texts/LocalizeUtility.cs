@@ -20,9 +20,9 @@ public static partial class LocalizeUtility
     public static bool SetBasicText(Node? root, string path, string textID, object?[]? args = null) =>
         SetStyledText(root, path, textID, args);
 
-    /// <summary>The key of a unit's plural, which is that of its singular followed by "_S", where there is one.</summary>
+    /// <summary>The key of a unit's plural, which is that of its singular followed by "_S", where there is one. English says "0 cards".</summary>
     public static string GetPluralUnitKey(string singularTextID, int value) =>
-        IsGlobal && value >= 2 && MessageManager.Instance.TryGetText(singularTextID + "_S", out var plural) && plural != ""
+        IsGlobal && value != 1 && MessageManager.Instance.TryGetText(singularTextID + "_S", out var plural) && plural != ""
             ? singularTextID + "_S"
             : singularTextID;
 

@@ -3,7 +3,7 @@ namespace VOK.Battle;
 partial class UI
 {
     /// <summary>Adds the controls of the centre strip to the board, and builds the two canvases that lie over it.</summary>
-    public Node BuildWidgets(Node board)
+    public Node BuildWidgets()
     {
         var screen = Screen3D.Node;
         var strip = screen.Get("Canvas3D");

@@ -1,5 +1,4 @@
 using System.Globalization;
-using static VOK.PopupSystem;
 
 namespace VOK;
 

@@ -4,4 +4,6 @@ namespace VOK;
 static class UnixTime
 {
     public static DateTime ToLocal(long seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds).LocalDateTime;
+
+    public static long Of(DateTime time) => (long)(time.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
 }

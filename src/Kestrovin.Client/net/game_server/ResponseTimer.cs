@@ -50,8 +50,8 @@ public class ResponseTimer(string? logPath = null)
     /// <summary>The statistics in the form that the server takes.</summary>
     public JObject GetLogs() => JObject.FromObject(new
     {
-        start = unixTime(dateStart),
-        end = unixTime(dateEnd),
+        start = UnixTime.Of(dateStart),
+        end = UnixTime.Of(dateEnd),
         logs = logs.Select(log => new
         {
             endpoint = log.Key,
@@ -92,8 +92,6 @@ public class ResponseTimer(string? logPath = null)
     }
 
     List<long> samplesOf(string tag) => logs.TryGetValue(tag, out var samples) ? samples : logs[tag] = [];
-
-    static long unixTime(DateTime time) => (long)(time.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
 
     /// <summary>One running measurement, by the calendar, which neither frames nor the time scale affect.</summary>
     public sealed class Timer(Action<long> onStoppedAction)

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace VOK;
 
 // From the battle button to the battle scene.

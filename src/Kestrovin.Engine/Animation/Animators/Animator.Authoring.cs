@@ -78,17 +78,6 @@ partial class Animator
     public Animator OnEnd(string from, string to, float fade = 0, Func<Animator, bool>? when = null) =>
         Add(new(from, to, fade, when, AtEnd: true));
 
-    /// <summary>Gives every state of this name another clip, and keeps the transitions.</summary>
-    public Animator Override(string state, Action<Clip> keys)
-    {
-        var clip = new Clip(state);
-        keys(clip);
-        foreach (var layer in layers.Where(layer => layer.Has(state)))
-            layer.Add(state, clip);
-        Wake();
-        return this;
-    }
-
     AnimatorLayer AddLayer(string name)
     {
         layers.Add(new AnimatorLayer(this, name));

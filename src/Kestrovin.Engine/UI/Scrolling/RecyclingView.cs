@@ -39,6 +39,23 @@ public abstract class RecyclingView : Component
     /// <summary>Has every cell read its item again.</summary>
     public void UpdateContents() => UpdatePosition(CurrentPosition, forceRefresh: true);
 
+    /// <summary>
+    /// The controller's position nearest to the present one at which the item lies wholly in sight. A list that shows several
+    /// items moves by less than an item for each step of its controller, so the item's index alone would scroll too far.
+    /// </summary>
+    public float PositionShowing(int index)
+    {
+        var steps = (ItemCount + Lanes - 1) / Lanes;
+        var (stride, row) = (Stride(steps), index / Lanes);
+        if (Flow is not { Centered: false } || LoopEnabled)
+            return row;
+        if (stride <= 0)
+            return 0;
+        var inSight = Window[Flow.Axis] / Flow.Pitch;
+        var offset = Math.Clamp(CurrentPosition * stride, row + 1 - inSight, row);
+        return Math.Clamp(offset / stride, 0, Math.Max(0, (controller?.GetDataCount() ?? steps) - 1));
+    }
+
     public virtual void UpdatePosition(float position, bool forceRefresh = false)
     {
         CurrentPosition = position;

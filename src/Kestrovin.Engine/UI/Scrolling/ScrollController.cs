@@ -81,6 +81,9 @@ public class ScrollController : Component, IDragHandler, IWheelHandler
     public void ScrollTo(int index, float duration) =>
         HeadFor(Loop && count > 0 ? MathF.Round(Position + MathF.IEEERemainder(index - Position, count)) : index, duration);
 
+    /// <summary>Glides to a position that need not be a whole item, as a list that shows several at once may ask for.</summary>
+    public void GlideTo(float position, float duration) => HeadFor(position, duration, wholeItem: false);
+
     /// <summary>Sets the position directly. An echo of the present one, as a scroll bar sends, leaves a fling running.</summary>
     public void UpdatePosition(float position)
     {
@@ -164,7 +167,7 @@ public class ScrollController : Component, IDragHandler, IWheelHandler
     int IndexAt(float position) =>
         Loop && count > 0 ? (int)Maths.Repeat(MathF.Round(position), count) : Math.Clamp((int)MathF.Round(position), 0, LastIndex);
 
-    void HeadFor(float target, float duration)
+    void HeadFor(float target, float duration, bool wholeItem = true)
     {
         target = motion.Limit(target);
         motion.Release();
@@ -175,7 +178,7 @@ public class ScrollController : Component, IDragHandler, IWheelHandler
         else
         {
             motion.Stop();
-            motion.Position = IndexAt(target);
+            motion.Position = wholeItem ? IndexAt(target) : target;
             Report();
         }
         OnItemSelected.Fire(IndexAt(target));

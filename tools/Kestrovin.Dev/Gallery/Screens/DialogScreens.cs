@@ -17,6 +17,10 @@ static class DialogScreens
             (CommonPopupType.Button1_S, new PopupWindowButton1.Param { Text = Word("Common0128"), Button1Text = Word("Close") }),
             (CommonPopupType.Button1_M, new PopupWindowButton1.Param { Text = longText, Button1Text = Word("Close") }),
             (CommonPopupType.Button1_X, new PopupWindowButton1.Param { Text = notice, Button1Text = Word("Ok"), IsUseButtonOk = true }),
+            (CommonPopupType.Button1_X, new PopupWindowButton1.Param
+            {
+                Text = string.Format(Word("NoBrowser"), "http://127.0.0.1:49152/pages/en/privacy.html"), Button1Text = Word("Close"),
+            }),
             (CommonPopupType.ButtonLR_S, new PopupWindowButtonLR.Param { Text = Word("ConfirmExit"), ButtonLText = no, ButtonRText = yes }),
             (CommonPopupType.ButtonLR_M,
                 new PopupWindowButtonLR.Param { Text = question, Text2 = notice, ButtonLText = no, ButtonRText = yes }),
@@ -41,10 +45,10 @@ static class DialogScreens
                     TitleText = Word("Regist"), DefaultText = "Wren", MemoText = MessageManager.Instance.GetFormatText("DeckNameMemo", 12),
                 }),
         ];
-        foreach (var (type, param) in dialogs)
+        foreach (var (index, (type, param)) in dialogs.Index())
         {
             PopupSystem.Instance.OpenCommon(param, type);
-            yield return type.ToString();
+            yield return dialogs.Take(index).Any(before => before.Type == type) ? $"{type}_{index}" : type.ToString();
             game.Await(PopupSystem.Instance.Close());
         }
 

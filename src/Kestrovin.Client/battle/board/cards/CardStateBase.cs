@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace VOK.Battle;
 
 /// <summary>What the battle service says of a card or a force, mirrored from its snapshots and events.</summary>

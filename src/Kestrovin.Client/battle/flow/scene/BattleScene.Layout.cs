@@ -7,7 +7,7 @@ partial class BattleScene
     {
         var ui = new UI();
         var board = ui.BuildBoard();
-        var widgets = ui.BuildWidgets(board);
+        var widgets = ui.BuildWidgets();
         var backdrop = ui.BuildModels();
 
         // The manager comes first, since everything on the screen asks for it as it comes to life.

@@ -1,5 +1,3 @@
-using static VOK.Battle.BattleReportIndicator.BattleReportDetail;
-
 namespace VOK.Battle;
 
 // Going back into the battle: replay, warp and retry.

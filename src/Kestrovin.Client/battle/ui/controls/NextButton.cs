@@ -21,8 +21,9 @@ public sealed partial class NextButton : Component
     /// <summary>Unless the player has opted out, an open hand guards against ending the turn by a slip.</summary>
     bool IsArmed => BattleManager.Settings.SingleTapNextButton || HandMinimized;
 
-    bool canPressButton =>
-        Enabled && IsArmed && Battle.isSelectable && !UI.Instance.AskingForConfirmation && !isTutorialDetour && !UI.IsAdviceBusy;
+    bool canPressButton => IsArmed && mayBePressed;
+
+    bool mayBePressed => Enabled && Battle.isSelectable && !UI.Instance.AskingForConfirmation && !isTutorialDetour && !UI.IsAdviceBusy;
 
     /// <summary>Until the open question ends, a tap runs the action instead of passing.</summary>
     public void RegisterClickActionUntilSelectEnd(Action action)
@@ -38,7 +39,7 @@ public sealed partial class NextButton : Component
         var events = Battle.EventEmitter;
         events.On<SelectEvent>().Where(_ => Battle.isSelectable).Subscribe(Offer).AddTo(this);
         events.OnSelectEnd().Subscribe(_ => Withdraw()).AddTo(this);
-        this.Pointer().Down.Where(_ => canPressButton).Subscribe(_ => FollowPress()).AddTo(this);
+        this.Pointer().Down.Where(_ => mayBePressed).Subscribe(_ => FollowPress(armed: IsArmed)).AddTo(this);
         Battle.autoSelectStream.Where(choice => choice.selectOptionType == "SelectEnd").Subscribe(choice =>
         {
             if (getButtonTypeFromEvent(choice.ev) is not { } type)
@@ -75,14 +76,18 @@ public sealed partial class NextButton : Component
     void updateButtonType(ButtonType type) =>
         (buttonType, passFace.Active, turnEndFace.Active) = (type, type == ButtonType.Pass, type == ButtonType.TurnEnd);
 
-    void FollowPress()
+    /// <summary>
+    /// An unarmed button still gives way under the finger, so that the tap which only puts the hand away is seen to arrive;
+    /// the button then lights up, armed for the next one.
+    /// </summary>
+    void FollowPress(bool armed)
     {
         var pointer = this.Pointer();
         animator.SetBool("Pressed", true);
         pointer.Up.Select(_ => true).Merge(pointer.Exit.Select(_ => false)).Take(1).TakeUntilDestroyed(this).Subscribe(isReleased =>
         {
             animator.SetBool("Pressed", false);
-            if (!isReleased || !canPressButton)
+            if (!isReleased || !armed || !canPressButton)
                 return;
             Enabled = false;
             decide();

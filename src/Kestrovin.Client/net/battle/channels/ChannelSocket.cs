@@ -6,7 +6,7 @@ namespace VOK;
 public enum ChannelReply { Ok, Error, Timeout }
 
 /// <summary>
-/// A connection that speaks the Phoenix Channels protocol: topics that are joined and pushed to, a reply for each push, and a heartbeat.
+/// A connection to a socket service of the battle server: topics that are joined and pushed to, a reply for each push, and a heartbeat.
 /// </summary>
 public sealed class ChannelSocket
 {

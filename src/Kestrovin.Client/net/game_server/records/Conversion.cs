@@ -28,7 +28,7 @@ partial class GameServer
         /// <summary>Local time of Unix seconds; -1 is an open end.</summary>
         public static DateTime ToDateTime(int seconds) => GameServer.ToDateTime(seconds == -1 ? int.MaxValue : (long)seconds);
 
-        public static int ToUnixTime(DateTime time) => (int)(time.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
+        public static int ToUnixTime(DateTime time) => (int)UnixTime.Of(time);
 
         /// <summary>
         /// A new record of this class, or null when <paramref name="data"/> lacks the tag or holds something else under it.

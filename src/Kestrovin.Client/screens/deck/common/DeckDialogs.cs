@@ -1,5 +1,3 @@
-using static VOK.PopupSystem;
-
 namespace VOK;
 
 /// <summary>The questions and notices about decks that several screens raise.</summary>

@@ -37,7 +37,8 @@ public class DeckScrollView : RecyclingView<DeckBaseCellDto, DeckScrollViewConte
         Context.selectedId = selectedId;
         SetItems(items);
         if (ItemsSource.FindIndex(item => item.Id == selectedId) is >= 0 and var index)
-            Streams.Timer(durationScroll).Subscribe(_ => Node.Get<ScrollController>().ScrollTo(index, durationScroll)).AddTo(this);
+            Streams.Timer(durationScroll)
+                .Subscribe(_ => Node.Get<ScrollController>().GlideTo(PositionShowing(index), durationScroll)).AddTo(this);
     }
 
     public int getSelectedId() => Context.selectedId;
