@@ -9,6 +9,15 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
 {
     const int StencilBits = 8;
 
+    /// <summary>
+    /// Room for the textures of the pictures in use, which on a crowded board come to about 45 MB. Textures whose pictures are gone stay
+    /// until the room is full, and a driver that draws on the processor keeps each of them in the game's own memory.
+    /// </summary>
+    const long CacheBytes = 48 << 20;
+
+    /// <summary>A texture unused for this long is let go even within the budget: its picture has gone, or gone out of use.</summary>
+    const long UnusedMilliseconds = 5000;
+
     SDL_GLContextState* gl;
     GRContext context = null!;
     SKSurface? surface;
@@ -23,10 +32,12 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
         if (window is null)
             return null;
         var display = new GlDisplay(window) { gl = SDL_GL_CreateContext(window) };
+        NativeHeap.MapLargeBlocks();
         if (display.gl is not null && GRGlInterface.Create(FindFunction) is { } functions && GRContext.CreateGl(functions) is { } context)
         {
             // Waits for the display only when a frame is on time; without that ability the driver's default stays.
             SDL_GL_SetSwapInterval(-1);
+            context.SetResourceCacheLimit(CacheBytes);
             display.context = context;
             return display;
         }
@@ -50,6 +61,7 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
     protected override void EndFrame()
     {
         context.Flush();
+        context.PurgeUnusedResources(UnusedMilliseconds);
         SDL_GL_SwapWindow(Window);
     }
 
