@@ -145,6 +145,34 @@ public sealed class BattleScreenJourneys : IDisposable
     }
 
     [Fact]
+    public void Questions_of_placed_manas_show_their_text_and_the_scried_card_only_in_the_list()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Dew Beetle, Tidepool Reader", field: "Ridge Drake", mana: "4 Colorless Mana")));
+        void place(string name)
+        {
+            duel.PlayUntil(question => question is SelectManaStepEvent);
+            duel.Choose<PutManaOption>(put => duel.Own.GetHand()[put.HandIndex].ID == Id(name));
+        }
+
+        // Healing a force asks of the board alone: the hand makes way for the ability's text, which stays open.
+        place("Dew Beetle");
+        Assert.IsType<SelectEffectTargetEvent>(duel.NextQuestion());
+        game.Run(1.5);
+        var strip = Assert.Single(Scenes.Find<AbilityNotification>()![Side.Player].Popups);
+        Assert.True(duel.Own.GetHand().Minimized);
+        Assert.False(strip.Minimized);
+        Assert.True(game.Sees("Restore 1 life"));
+
+        place("Tidepool Reader");
+        Assert.IsType<SelectPutCardTopOrBottomEvent>(duel.NextQuestion());
+        game.Run(1);
+        var peeked = Assert.Single(duel.Own.GetArea<Peek>().Cards);
+        Assert.False(peeked.Node.Active);
+        game.Tap("\"Bottom\"");
+        game.WaitUntil(() => !duel.Own.GetArea<Peek>().ExistsCard, 10);
+    }
+
+    [Fact]
     public void The_speed_of_auto_play_cycles_is_saved_and_ends_with_the_battle()
     {
         game.StartBattle(new() { AutoPlay = true });

@@ -88,7 +88,10 @@ static class BattleWidgetScreens
     [Gallery("battle-force", Begin.SignedIn)]
     static IEnumerable<string> ForceQuestion(Game game)
     {
-        var duel = game.StartBattle(Scripted(Side(hand: "Relic Mimic", field: "3 Ridge Drake", mana: "4 Colorless Mana")));
+        var duel = game.StartBattle(Scripted(Side(hand: "Dew Beetle, Relic Mimic", field: "3 Ridge Drake", mana: "4 Colorless Mana")));
+        duel.NextQuestion();
+        duel.Choose<PutManaOption>(put => put.HandIndex == 0);
+        yield return Asked(game, duel, "heal");
         duel.PlayToMain();
         duel.Play("Relic Mimic");
         yield return Asked(game, duel, "borrow");

@@ -53,12 +53,17 @@ partial class BattleScene
         var fallback = e is SelectActivateEvent ? "SelectAnnounceActivate" : "SelectAnnounceTarget";
         changeAnnounceTextRaw(line != "" ? line : text(fallback), false);
 
-        // The notification lies over the player's own life and forces.
-        var coversTarget = e is SelectEffectTargetEvent { OptionType: OptionType.CardPosition } question
-            && question.Targets.Exists(target => target is { Side: Side.Player, AreaType: AreaType.Life or AreaType.Force });
+        // The strip stands at the foot of the screen, where the open hand would hide it, and well below the own life and forces.
+        // So a question about the board puts the hand away, and the strip stays open until the question ends.
+        if (AsksOnlyOfBoard(e))
+            own.GetHand().Minimized = true;
         abilityNotification.ShowMinimizable(
-            e.BlessCardID ?? e.CardID, e.BlessSlotIndex ?? e.SlotIndex, e.BlessCardID is null ? null : e.CardID, coversTarget, description);
+            e.BlessCardID ?? e.CardID, e.BlessSlotIndex ?? e.SlotIndex, e.BlessCardID is null ? null : e.CardID, false, description);
     }
+
+    /// <summary>Whether a question's choices all lie on the board, none of them in the own hand.</summary>
+    public static bool AsksOnlyOfBoard(SelectEvent e) => e is SelectEffectTargetEvent { OptionType: OptionType.CardPosition } question
+        && !question.Targets.Exists(target => target is { Side: Side.Player, AreaType: AreaType.Hand });
 
     /// <returns>A description only where the notification cannot take it from the card.</returns>
     static (string Announce, string? Description) describe(SelectEvent e)

@@ -119,6 +119,9 @@ partial class BattleScene
         var row = ui._HorizontalScrollButtonUI;
         targetSelecter.Initialize();
         cardSelector.SetTitleText(Data.AreaName(AreaType.Deck));
+
+        // The list shows the card in full; its small copy in the peek row waits out of sight until the peek finishes.
+        own.GetArea<Peek>().SetCardsVisible(false);
         showTargetSelectAnnounce(e);
         cards.ForEach(card => cardSelector.AddCellData(new() { id = card.CardID, optionIndex = card.Index, OnOffOption = card }));
         targetSelecter.StartTargetSelection(0, InList);

@@ -7,8 +7,9 @@ partial class AITalkWindow
 
     static readonly Dictionary<AiTalkWindowPosition, Place> Places = new()
     {
-        // Beside the partner's face and clear of the screen's edge, over the hand, over the foot of the screen, and over the base.
-        [AiTalkWindowPosition.Up] = new(new(182, -262), new(232, 96), new(-116, -18)),
+        // Above the partner's face on the right, where it and its explanation button leave both forces and their life in sight;
+        // over the hand; over the foot of the screen; and over the base.
+        [AiTalkWindowPosition.Up] = new(new(170, -172), new(276, 76), new(-138, -22)),
         [AiTalkWindowPosition.Down] = new(new(0, -444), new(440, 80), new(0, 40)),
         [AiTalkWindowPosition.BigDown] = new(new(0, -466), new(608, 176), new(0, 88)),
         [AiTalkWindowPosition.Up2] = new(new(0, -156), new(440, 80), new(0, -40)),
