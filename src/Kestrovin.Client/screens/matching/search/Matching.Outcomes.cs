@@ -40,6 +40,10 @@ public partial class Matching
         timelineLoop.Stop();
         yield return timelineScenemove.Fall();
         yield return Wait.Until(() => !Partner.IsPlayingVoice);
+
+        // A list that the lobby opened while the search ran belongs to the menu, whose texts leave with it.
+        popupSystem.CloseAll();
+        yield return Wait.Until(() => !popupSystem.IsOpen);
         var arg = BattleScene.Arg.WithIntro(info);
         (arg.IsRankBattle, arg.Bgm, arg.ForceSetBgm) = (isRankBattle, forcedMusic, forcedMusic is not null);
         SceneFactory.CreateScene(arg, isFadeOut: false);
