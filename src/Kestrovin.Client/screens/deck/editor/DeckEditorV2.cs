@@ -33,7 +33,7 @@ public partial class DeckEditorV2 : Component
         Setup(deck);
     }
 
-    public void SetupNewDeck() => Open(new(), isDirty: false);
+    public void SetupNewDeck() => Open(new() { DeckName = MessageManager.Instance.GetText("LocalDeck_New") }, isDirty: false);
 
     public void SetDirty(bool isDirty) => btn_Save.Interactable = IsDirty = isDirty;
 

@@ -24,6 +24,8 @@ public class TagBattle : RankingLobby
             rankPoint = userData.tagBattleRankGauge,
             continualWinCount = userData.tagBattleCountWin,
         });
+        // The player's data holds no points at which a tag rank ends, so the distance to the next one is unknown.
+        rankWindow.NextRank.Active = false;
     }
 
     [Template("Menu/BadyBattle/TagBattle/TagBattle_FrontCanvas.prefab")]

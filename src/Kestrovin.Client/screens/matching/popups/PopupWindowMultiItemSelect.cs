@@ -72,7 +72,7 @@ public class MultiItemSelectCell : Component
         cell.button = Kit.Pressable("Cell", null, Skin.Secondary, cell,
             cell.icon = RewardIcon.Build(size: 72).At(Anchor.Left, 16),
             cell.text = Kit.Heading("Txt", size: Theme.Body).Left().Fill(108, 0, 140, 4),
-            Kit.Text("Txt_Have", "ItemHave", Theme.Tiny).Tinted(Theme.Muted).Right().Fill(400, 16, 24, 56),
+            Kit.Text("Txt_Have", "InPossession", Theme.Tiny).Tinted(Theme.Muted).Right().Fill(400, 16, 24, 56),
             cell.num = Kit.Heading("Num", size: Theme.Body).Right().Fill(400, 40, 24, 20)).Sized(528, 96);
         return cell;
     }

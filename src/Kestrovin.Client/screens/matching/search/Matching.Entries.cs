@@ -56,7 +56,7 @@ public partial class Matching
     /// <summary>Gathers players for the shields event, which leads to its packs instead of a battle.</summary>
     public void StartRoomMatch(OnClickCancelDelegate callbackCancel)
     {
-        MatchingTitle.Text = "100DIVOREv";
+        MatchingTitle.Text = MessageManager.Instance.GetText("Matching_Gathering");
         Appear(MatchingType.RoomMatch, callbackCancel, RoomMatchEntry);
     }
 
