@@ -28,7 +28,7 @@ public class PopupReward : PopupCommon
         return Kit.Popup(popup,
             Kit.Header(popup.title = Kit.Text("Title", "Popup_Reward_Title"), Icon.Present),
             popup.message = Kit.Paragraph("Message", "Popup_Precent_Reward"),
-            popup.content = Kit.Scroll("Content").Sized(528, 360),
+            popup.content = Kit.Scroll("Content").Sized(528, 0),
             Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Close", popup.OnClickClose)));
     }
 

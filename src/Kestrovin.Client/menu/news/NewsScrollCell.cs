@@ -37,7 +37,7 @@ public static class NewsScrollCell
         {
             newMark.Active = false;
             data.OnClickAction?.Invoke();
-        }, Skin.Card, face).Sized(504, isBig ? 260 : 130);
+        }, Skin.Card, face).Sized(504, (isBig ? 260 : 130) - (period is null ? 28 : 0));
     }
 
     /// <summary>Null for an id that names none of the banner pictures.</summary>

@@ -64,7 +64,7 @@ static class HomeScreens
                 popups.Open(new PresentPopupPremiumCard.Param { CardId = 120003601 }, PresentPopupPremiumCard.TemplatePath).Subscribe()),
             ("all-open", () => PopupAllOpenCard.Open().Subscribe()),
             ("terms", () =>
-                PopupWebViewLR.Open(LocalizeURL.GetLocalizeURL("News") + 2, null, CommonText.Agree, null, CommonText.Disagree).Subscribe()),
+                PopupWebViewLR.Open(LocalizeURL.GetLocalizeURL("Terms"), null, CommonText.Agree, null, CommonText.Disagree).Subscribe()),
             ("information", () => popups.Open(new PopupInfo.Param(), PopupInfo.TemplatePath).Subscribe()),
             ("article", () => popups.Open(new PopupInfo.Param { OpenNews = "1" }, PopupInfo.TemplatePath).Subscribe()),
         })

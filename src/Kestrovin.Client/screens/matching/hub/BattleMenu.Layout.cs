@@ -6,7 +6,7 @@ public partial class BattleMenu
 {
     readonly List<Node> rank10Locks = [];
     Timeline OfficiaiAiOut = null!;
-    Button btnAiBattle = null!, btnBattleRecord = null!, btnRapportMatch = null!, btnEventMatch = null!, gunslingerButton = null!;
+    Button btnAiBattle = null!, btnBattleRecord = null!, btnRapportMatch = null!, btnCodeMatch = null!, btnEventMatch = null!, gunslingerButton = null!;
     Image imageEnemy = null!, imageEnemyLight = null!;
     Label txtTitle = null!, aiName = null!, continualWinCount = null!, gunslingerOpenDate = null!;
     Label[] txtEntryTime = [];
@@ -82,7 +82,7 @@ public partial class BattleMenu
                     .Sized(half, 180)).Spaced(Gap),
             Kit.Row("People",
                 btnRapportMatch.Sized(third, 148),
-                Kit.Tile("Btn_Codematch", Icon.Code, "BattleMenu_Code", OnClickCodeMatchButton, Skin.Azure)
+                btnCodeMatch = Kit.Tile("Btn_Codematch", Icon.Code, "BattleMenu_Code", OnClickCodeMatchButton, Skin.Azure)
                     .Holding(Lock().At(Anchor.Top, 0, -28)).Sized(third, 148),
                 Kit.Tile("Btn_Friendmatch", Icon.Room, "BattleMenu_Room", OnClickFriendMatchButton, Skin.Success)
                     .Sized(third, 148)).Spaced(Gap),

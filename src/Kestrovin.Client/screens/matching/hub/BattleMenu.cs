@@ -80,6 +80,7 @@ public partial class BattleMenu : MenuBase
     {
         is_Locked = userData.kurasu == RankMedalType.Beginner && !userData.officialAiData.IsGoldAIOpen;
         rank10Locks.ForEach(mark => mark.Active = is_Locked);
+        btnCodeMatch.Skinned((is_Locked ? Skin.Slate : Skin.Azure).CutBy(24));
         ChangePlayable();
         if (!HomeTutorial.IsTutorialPlayingFromSaveData())
             checkPlayableGunslinger();
