@@ -3,16 +3,25 @@ namespace VOK.Battle;
 partial class AITalkWindow
 {
     /// <param name="Tail">Where the tail sits, from the middle of the bubble.</param>
-    /// <param name="Why">Where the explanation button sits, from the bubble's point <paramref name="WhyAt"/>.</param>
-    /// <param name="NameAbove">How far the name's top stands out above the bubble.</param>
-    record Place(Vector2 Centre, Vector2 Size, Vector2 Tail, Anchor WhyAt, Vector2 Why, float NameAbove)
+    record Place(Vector2 Centre, Vector2 Size, Vector2 Tail)
     {
-        public Place(Vector2 centre, Vector2 size, Vector2 tail) : this(centre, size, tail, Anchor.BottomRight, new(0, -48), 14) { }
+        /// <summary>Where the explanation button sits, from the bubble's point <see cref="WhyAt"/>.</summary>
+        public Vector2 Why { get; init; } = new(0, -48);
+        public Anchor WhyAt { get; init; } = Anchor.BottomRight;
+
+        /// <summary>How far the name's top stands out above the bubble.</summary>
+        public float NameAbove { get; init; } = 14;
+
+        /// <summary>The room that the text leaves on the right.</summary>
+        public float TextRight { get; init; } = 12;
     }
 
-    // Over the line that says what is asked, which the advice answers, with its explanation button beside it: the own mana, forces,
-    // life, minions and hand all stay in sight, the name clears the minions' feet, and the tail points down at the partner's face.
-    static readonly Place OverPrompt = new(new(-68, -103), new(488, 52), new(68, -21), Anchor.BottomRight, new(132, 0), 5);
+    // Over the line that says what is asked, which the advice answers, with its explanation button at the right end: the own mana,
+    // forces, life, minions and hand all stay in sight, the name clears the minions' feet, and the tail points at the partner's face.
+    static readonly Place OverPrompt = new(new(0, -102), new(624, 52), new(0, -21))
+    {
+        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 136,
+    };
 
     static readonly Dictionary<AiTalkWindowPosition, Place> Places = new()
     {
@@ -45,7 +54,7 @@ partial class AITalkWindow
         var bubble = window.bubble = new Node("Bubble",
             Kit.Shape("Paper", paper,
                 window.tail,
-                Kit.Group("TextParent", window.messageText = Kit.Paragraph("Text", size: 21).Fill(14, 12, 12, 6).Left())).Fill(),
+                Kit.Group("TextParent", window.messageText = Kit.Paragraph("Text", size: 21).Left())).Fill(),
             window.hitArea.On("Touch").Fill(),
             name,
             window.nandeButton).Hidden();
@@ -66,6 +75,7 @@ partial class AITalkWindow
         bubble.At(place.Centre).Sized(place.Size.X, place.Size.Y);
         tail.At(place.Tail);
         name.At(Anchor.TopLeft, 10, place.NameAbove);
+        messageText.Fill(14, 12, place.TextRight, 6);
         nandeButton?.At(place.WhyAt, place.Why.X, place.Why.Y);
     }
 }
