@@ -28,7 +28,7 @@ public sealed class DownloadTests
             return completions == 1;
         });
 
-        var percentages = shown.Select(text => int.Parse(Regex.Match(text, @"^(\d+)%\(\d+\.\d\d/\d+\.\d\d MB\)$").Groups[1].Value))
+        var percentages = shown.Select(text => int.Parse(Regex.Match(text, @"^(\d+)% \(\d+\.\d\d/\d+\.\d\d MB\)$").Groups[1].Value))
             .ToList();
         Assert.Equal(percentages.Order(), percentages);
         Assert.InRange(percentages.Distinct().Count(), 5, 101);

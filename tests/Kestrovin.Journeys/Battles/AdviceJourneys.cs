@@ -82,6 +82,29 @@ public sealed class AdviceJourneys : IDisposable
     }
 
     [Fact]
+    public void The_bubble_beside_the_partner_leaves_the_own_board_and_hand_in_sight()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Ember Pup, Scorch, Ridge Drake, Torch Slinger", field: "5 Ridge Drake", mana: "10 Red Mana")));
+        duel.PlayToMain();
+        var own = duel.Own;
+        var board = own.GetBase().Cards.Concat(own.GetField().Cards).Concat(own.GetHand().Cards).Select(card => card.Node)
+            .Concat(own.GetForces().Select(force => force.ForceDisplay.Node)).Append(UI.Instance.PlayerLife).ToList();
+        Assert.Equal(10 + 5 + 4 + 2 + 1, board.Count);
+        var window = UI.Instance.AITalkWindow;
+        foreach (var position in new[] { AITalkWindow.AiTalkWindowPosition.Up, AITalkWindow.AiTalkWindowPosition.Up2 })
+        {
+            window.Show("Let's summon this minion.", position);
+            window.VisibleNandeButton = true;
+            game.Settle();
+            foreach (var part in new[] { "Bubble", "Name", "NandeButton" }.Select(name => window.Node.FindByName(name)!))
+            {
+                var covered = board.Where(node => Target.VisibleArea(node) is { } area && area.Overlaps(part.ScreenRect())).ToList();
+                Assert.True(covered.Count == 0, $"{part.Name} at {position} covers {string.Join(", ", covered.Select(node => node.Path))}");
+            }
+        }
+    }
+
+    [Fact]
     public void The_button_switches_advice_off_and_on_and_its_mode_survives_a_restart()
     {
         var duel = game.StartBattle(new(3) { Advice = true });

@@ -103,7 +103,7 @@ public sealed partial class Download : Component
             if (resourceNum == 0)
                 continue;
             bar.FillAmount = (float)downloadNum / resourceNum;
-            text.Text = $"{downloadNum * 100 / resourceNum}%({ConvertToMB(downloadNum)}/{ConvertToMB(resourceNum)} MB)";
+            text.Text = $"{downloadNum * 100 / resourceNum}% ({ConvertToMB(downloadNum)}/{ConvertToMB(resourceNum)} MB)";
         }
     }
 

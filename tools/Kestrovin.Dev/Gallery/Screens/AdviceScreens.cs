@@ -56,7 +56,7 @@ static class AdviceScreens
             duel.Answer(Advice.Selection!.Selects!);
         }
         AwaitAdvice(game, duel);
-        UI.Instance.ModelController2P.PlayAdviceVoice(210001, new());
+        UI.Instance.ModelController2P.PlayAdviceVoice(110004, new());
         game.Hands.Press(game.Aim(UI.Instance.AIAdviceButton));
         game.Run(1);
         yield return "modes";

@@ -117,12 +117,13 @@ partial class AIAdvice
         Event.GetPlayer(option).GetBase().Layout = Base.LayoutMode.Normal;
     }
 
+    // The talk window stays beside the partner, clear of the attacker and its target, and leaves the hand in sight.
     void presentAttack(JToken option)
     {
         if (areaOf(option) == AreaType.Force)
-            say(Line.AttackForce, besideForce(option));
+            say(Line.AttackForce);
         else if (areaOf(option) == AreaType.Life)
-            say(Line.AttackPlayer, Down);
+            say(Line.AttackPlayer);
         showCardEffectAtIndex(option.Int("attackPlayerIndex"), (AreaType)option.Int("attackArea"), option.Int("attackIndex"));
         markPlace(option);
     }

@@ -60,6 +60,6 @@ public sealed class PopupWindowAIAdvice_Rnaking : PopupComponent
                 popup.off = Kit.Text("Off", "AdviceRanking_Off").Node,
                 popup.slideToggle = Kit.Switch("Switch"))),
             Kit.Checkbox("check", "AdviceNotice_NotAgain", isOn => popup.isCheck = isOn),
-            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Yes", popup.OnClickClose)));
+            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Ok", popup.OnClickClose)));
     }
 }

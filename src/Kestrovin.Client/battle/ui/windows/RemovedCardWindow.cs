@@ -20,7 +20,7 @@ public sealed class RemovedCardWindow : Window
     public Side Side
     {
         get;
-        set => (field, titleIcon.Color, title.Text) = (value, Hud.ColorOf(value), value == Side.Opponent ? "ENEMY" : "PLAYER");
+        set => (field, titleIcon.Color, title.Text) = (value, Hud.ColorOf(value), MessageManager.Instance.GetText(value == Side.Opponent ? "BattleCardsOpponent" : "BattleCardsOwn"));
     }
 
     public override bool Visible
