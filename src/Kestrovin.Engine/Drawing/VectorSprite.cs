@@ -132,12 +132,12 @@ sealed class VectorSprite : Sprite
 
     IObservable<Unit> Prepare(int level) => levels[level] is not null
         ? Streams.Done
-        : Streams.InBackground(_ => Task.FromResult(RenderLevel(level))).Do(image =>
+        : Streams.InBackground(_ => Task.FromResult(RenderLevel(level))).Do(made =>
         {
             if (levels[level] is null)
-                Keep(level, image);
+                Keep(level, made);
             else
-                image.Dispose();
+                made.Image.Dispose();
         }).Select(_ => Unit.Default);
 
     /// <summary>
@@ -160,14 +160,20 @@ sealed class VectorSprite : Sprite
         return Math.Clamp((int)wanted, SmallestLevel, LargestLevel) - SmallestLevel;
     }
 
-    SKImage RenderLevel(int level) => Render(MathF.Pow(2, level + SmallestLevel));
-
-    Raster Keep(int level, SKImage image)
+    /// <summary>Rasterises a level and finds its ink, on whichever thread asks.</summary>
+    (SKImage Image, SKRect Ink) RenderLevel(int level)
     {
+        var image = Render(MathF.Pow(2, level + SmallestLevel));
+        return (image, InkOf(image));
+    }
+
+    Raster Keep(int level, (SKImage Image, SKRect Ink) made)
+    {
+        var image = made.Image;
         usedBytes += image.Info.BytesSize;
         while (usedBytes > BudgetBytes && RecentlyUsed.First is { } oldest)
             Evict(oldest.Value);
-        var raster = new Raster(this, level, image, InkOf(image));
+        var raster = new Raster(this, level, image, made.Ink);
         levels[level] = RecentlyUsed.AddLast(raster);
         return raster;
     }
