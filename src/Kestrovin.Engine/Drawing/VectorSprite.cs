@@ -15,7 +15,7 @@ sealed class VectorSprite : Sprite
 
     readonly Action<SKCanvas> draw;
     readonly LinkedListNode<Raster>?[] levels = new LinkedListNode<Raster>?[LargestLevel - SmallestLevel + 1];
-    readonly bool[] rendering = new bool[LargestLevel - SmallestLevel + 1];
+    readonly Run?[] rendering = new Run?[LargestLevel - SmallestLevel + 1];
 
     /// <summary>The largest picture drawn pixel for pixel: a screen of the largest window.</summary>
     const int ExactPixels = 2160 * 3840;
@@ -115,10 +115,11 @@ sealed class VectorSprite : Sprite
         {
             if (!mayStandIn || StandIn(level) is not { } stand)
                 return Keep(level, RenderLevel(level));
-            if (!rendering[level])
+            // A world that ends takes its deliveries along, so art that outlives it renders again in the next one.
+            if (rendering[level] != World.Current.Service<Run>())
             {
-                rendering[level] = true;
-                Prepare(level).Finally(() => rendering[level] = false).Subscribe();
+                rendering[level] = World.Current.Service<Run>();
+                Prepare(level).Finally(() => rendering[level] = null).Subscribe();
             }
             cached = stand;
         }
@@ -185,6 +186,9 @@ sealed class VectorSprite : Sprite
         usedBytes -= raster.Image.Info.BytesSize;
         raster.Image.Dispose();
     }
+
+    /// <summary>Stands for one world in the levels being rendered, without keeping the world alive.</summary>
+    sealed class Run;
 
     /// <param name="Ink">The part of <paramref name="Image"/> that is worth drawing, in its pixels.</param>
     readonly record struct Raster(VectorSprite Owner, int Level, SKImage Image, SKRect Ink);
