@@ -15,6 +15,7 @@ sealed class VectorSprite : Sprite
 
     readonly Action<SKCanvas> draw;
     readonly LinkedListNode<Raster>?[] levels = new LinkedListNode<Raster>?[LargestLevel - SmallestLevel + 1];
+    readonly Run?[] rendering = new Run?[LargestLevel - SmallestLevel + 1];
 
     /// <summary>The largest picture drawn pixel for pixel: a screen of the largest window.</summary>
     const int ExactPixels = 2160 * 3840;
@@ -44,7 +45,8 @@ sealed class VectorSprite : Sprite
     /// </summary>
     void DrawInked(DrawContext context, SKRect part, SKRect target, SKPaint paint)
     {
-        var raster = Level(context.PixelScale * Math.Max(target.Width / (part.Width * Size.X), target.Height / (part.Height * Size.Y)));
+        var raster = Level(context.PixelScale * Math.Max(target.Width / (part.Width * Size.X), target.Height / (part.Height * Size.Y)),
+            mayStandIn: true);
         var (width, height) = (raster.Image.Width, raster.Image.Height);
         var source = new SKRect(part.Left * width, part.Top * height, part.Right * width, part.Bottom * height);
         var inked = SKRect.Intersect(source, raster.Ink);
@@ -100,29 +102,57 @@ sealed class VectorSprite : Sprite
 
     public override void Paint(SKCanvas canvas, SKRect target, SKPaint? paint = null) => PaintScaled(canvas, target, paint, draw);
 
-    public override SKImage Rasterize(float scale) => Level(scale).Image;
+    public override SKImage Rasterize(float scale) => Level(scale, mayStandIn: false).Image;
 
-    Raster Level(float scale)
+    /// <summary>
+    /// The raster for that scale. Art that is shown for the first time is rasterised at once. Art that is drawn at a new scale, as an
+    /// effect is while it grows, may show a raster of another scale until the one for the new scale has been made off the main thread.
+    /// </summary>
+    Raster Level(float scale, bool mayStandIn)
     {
         var level = LevelOf(scale);
         if (levels[level] is not { } cached)
-            return Keep(level, RenderLevel(level));
+        {
+            if (!mayStandIn || StandIn(level) is not { } stand)
+                return Keep(level, RenderLevel(level));
+            // A world that ends takes its deliveries along, so art that outlives it renders again in the next one.
+            if (rendering[level] != World.Current.Service<Run>())
+            {
+                rendering[level] = World.Current.Service<Run>();
+                Prepare(level).Finally(() => rendering[level] = null).Subscribe();
+            }
+            cached = stand;
+        }
         RecentlyUsed.Remove(cached);
         RecentlyUsed.AddLast(cached);
         return cached.Value;
     }
 
     /// <summary>Rasterises off the main thread, and reports when drawing at this scale has become cheap.</summary>
-    public IObservable<Unit> Prepare(float scale)
-    {
-        var level = LevelOf(scale);
-        return levels[level] is not null ? Streams.Done : Streams.InBackground(_ => Task.FromResult(RenderLevel(level))).Do(image =>
+    public IObservable<Unit> Prepare(float scale) => Prepare(LevelOf(scale));
+
+    IObservable<Unit> Prepare(int level) => levels[level] is not null
+        ? Streams.Done
+        : Streams.InBackground(_ => Task.FromResult(RenderLevel(level))).Do(made =>
         {
             if (levels[level] is null)
-                Keep(level, image);
+                Keep(level, made);
             else
-                image.Dispose();
+                made.Image.Dispose();
         }).Select(_ => Unit.Default);
+
+    /// <summary>
+    /// A cached raster that may stand in for that level: any larger one, the nearest first, or else the one just below it, which
+    /// is blurred no more than a frame of motion hides.
+    /// </summary>
+    LinkedListNode<Raster>? StandIn(int level)
+    {
+        for (var larger = level + 1; larger < levels.Length; larger++)
+        {
+            if (levels[larger] is { } found)
+                return found;
+        }
+        return level > 0 ? levels[level - 1] : null;
     }
 
     int LevelOf(float scale)
@@ -131,14 +161,20 @@ sealed class VectorSprite : Sprite
         return Math.Clamp((int)wanted, SmallestLevel, LargestLevel) - SmallestLevel;
     }
 
-    SKImage RenderLevel(int level) => Render(MathF.Pow(2, level + SmallestLevel));
-
-    Raster Keep(int level, SKImage image)
+    /// <summary>Rasterises a level and finds its ink, on whichever thread asks.</summary>
+    (SKImage Image, SKRect Ink) RenderLevel(int level)
     {
+        var image = Render(MathF.Pow(2, level + SmallestLevel));
+        return (image, InkOf(image));
+    }
+
+    Raster Keep(int level, (SKImage Image, SKRect Ink) made)
+    {
+        var image = made.Image;
         usedBytes += image.Info.BytesSize;
         while (usedBytes > BudgetBytes && RecentlyUsed.First is { } oldest)
             Evict(oldest.Value);
-        var raster = new Raster(this, level, image, InkOf(image));
+        var raster = new Raster(this, level, image, made.Ink);
         levels[level] = RecentlyUsed.AddLast(raster);
         return raster;
     }
@@ -150,6 +186,9 @@ sealed class VectorSprite : Sprite
         usedBytes -= raster.Image.Info.BytesSize;
         raster.Image.Dispose();
     }
+
+    /// <summary>Stands for one world in the levels being rendered, without keeping the world alive.</summary>
+    sealed class Run;
 
     /// <param name="Ink">The part of <paramref name="Image"/> that is worth drawing, in its pixels.</param>
     readonly record struct Raster(VectorSprite Owner, int Level, SKImage Image, SKRect Ink);

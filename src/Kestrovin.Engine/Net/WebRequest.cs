@@ -24,6 +24,15 @@ public sealed class WebRequest(string url, string method = "GET")
     public string? Error { get; private set; }
 
     public byte[] Bytes { get; private set; } = [];
+
+    /// <summary>
+    /// Turns a successful answer into what the caller reads, on the thread that received it, so that the frame that takes the answer
+    /// over does not decode it too. It must touch nothing of the game.
+    /// </summary>
+    public Func<byte[], object?>? Decoder { get; set; }
+
+    /// <summary>What <see cref="Decoder"/> made of the answer; null if there is none or it threw, which leaves the decoding to the caller.</summary>
+    public object? Decoded { get; private set; }
     public string Text => Encoding.UTF8.GetString(Bytes);
     public bool IsDone { get; private set; }
     public bool IsHttpError => Status >= 400;
@@ -38,10 +47,10 @@ public sealed class WebRequest(string url, string method = "GET")
     {
         var exchange = Streams.InBackground(Exchange);
         return (TimeLimit > 0 ? exchange.FailAfter(TimeLimit) : exchange)
-            .Catch((Exception error) => Observable.Return(new Outcome(0, error.Message, [])))
+            .Catch((Exception error) => Observable.Return(new Outcome(0, error.Message, [], null)))
             .Select(outcome =>
             {
-                (Status, Error, Bytes) = outcome;
+                (Status, Error, Bytes, Decoded) = outcome;
                 IsDone = true;
                 return this;
             });
@@ -69,11 +78,26 @@ public sealed class WebRequest(string url, string method = "GET")
             Interlocked.Exchange(ref downloaded, bytes.Length);
         }
         var status = (int)response.StatusCode;
-        return new Outcome(status, status >= 400 ? $"HTTP {status} {response.ReasonPhrase}".TrimEnd() : null, bytes.ToArray());
+        var body = bytes.ToArray();
+        var error = status >= 400 ? $"HTTP {status} {response.ReasonPhrase}".TrimEnd() : null;
+        return new Outcome(status, error, body, error is null && body.Length > 0 ? Decode(body) : null);
+    }
+
+    object? Decode(byte[] body)
+    {
+        try
+        {
+            return Decoder?.Invoke(body);
+        }
+        catch (Exception)
+        {
+            // The caller decodes the answer again on the main thread, where the failure is handled as it always is.
+            return null;
+        }
     }
 
     static HttpClient NewClient(bool useProxy) =>
         new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan };
 
-    readonly record struct Outcome(long Status, string? Error, byte[] Bytes);
+    readonly record struct Outcome(long Status, string? Error, byte[] Bytes, object? Decoded);
 }

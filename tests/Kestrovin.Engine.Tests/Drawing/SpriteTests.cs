@@ -55,6 +55,35 @@ public class SpriteTests : WorldTest
         Assert.True(worst <= 1, $"The art's clear margin changed what is shown, by {worst} steps of colour.");
     }
 
+    [Fact]
+    public void Art_that_grows_shows_its_smaller_raster_until_the_larger_one_is_made_off_the_main_thread()
+    {
+        static Sprite Rings() => Sprite.FromDrawing(64, 64, canvas =>
+        {
+            using var ink = new SKPaint { Color = SKColors.Teal, IsStroke = true, StrokeWidth = 1, IsAntialias = true };
+            for (var radius = 2; radius < 32; radius += 3)
+                canvas.DrawCircle(32, 32, radius, ink);
+        });
+        var growing = new Node("Art", new Image(Rings())).Sized(64, 64);
+        var canvas = Show(new Node("Canvas", new Canvas(), growing));
+        Step();
+        Screen.Capture().Dispose();
+
+        growing.SizeDelta = new(128, 128);
+        Step();
+        using var stretched = SKBitmap.FromImage(Screen.Capture());
+        StepUntil(() => !World.HasWorkUnderWay);
+        Step();
+        using var sharp = SKBitmap.FromImage(Screen.Capture());
+        canvas.Destroy();
+        Step();
+        // Art shown for the first time is rasterised for its size at once.
+        using var fresh = Capture(new Node("Art", new Image(Rings())).Sized(128, 128));
+
+        Assert.True(fresh.Bytes.AsSpan().SequenceEqual(sharp.Bytes), "The grown art was not rasterised again for its new size.");
+        Assert.False(fresh.Bytes.AsSpan().SequenceEqual(stretched.Bytes), "The grown art was rasterised on the main thread.");
+    }
+
     SKBitmap Capture(Node art)
     {
         var canvas = Show(new Node("Canvas", new Canvas(), art));

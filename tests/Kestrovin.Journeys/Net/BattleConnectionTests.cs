@@ -125,7 +125,10 @@ public sealed class BattleConnectionTests : IDisposable
             Deck0 = deck, Force0 = forces, ForceLife0 = [1, 2], Hand0 = [minion], PlayerLife0 = 3,
             Deck1 = deck, Force1 = forces, Field1 = [minion, minion], SkipMulligan = 1,
         }));
-        game.Await(client.RequestWait(0));
+        var given = game.Await(client.RequestWait(0));
+        // The caller may change what it is given without changing the battle's current response.
+        Assert.Equal(client.GetResponseData().ResponseIndex, given.ResponseIndex);
+        Assert.NotSame(client.GetResponseData().Current, given.Current);
         Assert.Equal((1, 3, 2),
             (client.PlayerState!.HandCount, (int)client.PlayerState.Player["life"]!, client.OpponentState!.Field.Count));
         Assert.Equal([1, 2], client.PlayerState.Force.Select(force => (int)force["life"]!));

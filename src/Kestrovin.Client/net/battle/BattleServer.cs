@@ -178,7 +178,14 @@ public partial class BattleServer
         return responseData;
     }
 
-    static GameResponse bind(JToken json) => json.ToObject<GameResponse>()!;
+    /// <summary>
+    /// Binds a battle state that has just come, off the main thread, once for each reader that <see cref="received"/> hands it to.
+    /// </summary>
+    internal static void BindAhead(JToken json) =>
+        json.AddAnnotation(new BoundAhead(new([json.ToObject<GameResponse>()!, json.ToObject<GameResponse>()!])));
+
+    static GameResponse bind(JToken json) =>
+        json.Annotation<BoundAhead>()?.Responses.TryDequeue(out var response) == true ? response : json.ToObject<GameResponse>()!;
 
     static void log(string text) => Log.Info($"[{nameof(BattleServer)}] {text}");
 
@@ -200,6 +207,9 @@ public partial class BattleServer
             },
             PopupSystem.CommonPopupType.Button1_S);
     }
+
+    // Each reader of a state gets a copy of its own.
+    sealed record BoundAhead(Queue<GameResponse> Responses);
 
     // The caller gets a copy of its own, which it may change.
     IObservable<GameResponse> received(IObservable<GameServer.ResponseInBattleStatus?> answers) =>

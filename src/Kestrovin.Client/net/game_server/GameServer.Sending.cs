@@ -98,6 +98,7 @@ partial class GameServer
             var record = data ?? (crypto ? new RequestParamUser() : null);
             if (record is RequestParamSigned signed) signed.password = createPasswordCrypt(endPoint);
             var request = createRequest(getHostUrl() + endPoint, method, record, crypto);
+            request.Decoder = opener(crypto ? cryptoSystem : null);
             request.TimeLimit = endPoint is "game/watch" or "game/watch/other" ? 0 : TimeLimitSeconds;
             return request.Send();
         })

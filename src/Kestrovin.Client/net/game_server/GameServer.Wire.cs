@@ -42,11 +42,14 @@ partial class GameServer
         return $"region_id={data.region_id}&{(nonce == null ? "" : $"nonce={nonce}&")}param={param}";
     }
 
-    /// <summary>Opens an answer and takes over its time and its keys.</summary>
+    /// <summary>Opens an answer, unless it was opened as it came, and takes over its time and its keys.</summary>
     ResponseParam decodeParam(WebRequest request, bool decrypt)
     {
         if (request.Bytes.Length == 0) return new ResponseParam();
-        var response = parseEnvelope(decrypt ? cryptoSystem.decryptoText(decodeBase64(request.Text)!) : request.Text);
+        var cipher = decrypt ? cryptoSystem : null;
+        var response = request.Decoded is Opened opened && opened.Cipher == cipher
+            ? opened.Envelope
+            : parseEnvelope(cipher is null ? request.Text : cipher.decryptoText(decodeBase64(request.Text)!));
         response.statusCode = request.Status;
         if (!string.IsNullOrEmpty(response.server_time)) ResetTime(long.Parse(response.server_time, CultureInfo.InvariantCulture));
         if (response.nonce != null)
@@ -56,6 +59,20 @@ partial class GameServer
         }
         return response;
     }
+
+    /// <summary>
+    /// Opens an answer on the thread that received it, with the keys that were current when it was asked for. The main thread uses
+    /// the result only if those keys are still current, so one answer that brought new keys meanwhile makes it open this one again.
+    /// </summary>
+    static Func<byte[], object?> opener(CryptoSystem? cipher) => bytes =>
+    {
+        var text = Encoding.UTF8.GetString(bytes);
+        var response = parseEnvelope(cipher is null ? text : cipher.decryptoText(decodeBase64(text)!));
+        response.ReadAhead();
+        return new Opened(response, cipher);
+    };
+
+    sealed record Opened(ResponseParam Envelope, CryptoSystem? Cipher);
 
     static ResponseParam parseEnvelope(string json)
     {

@@ -64,10 +64,12 @@ partial class GameServer
         }
     }
 
+    const string InBattleStatusTag = "InBattleStatus";
+
     /// <summary>One step of a running battle, left as JSON for the battle to read.</summary>
     public class ResponseInBattleStatus : ResponseDataParamBase
     {
-        public override string Tag => "InBattleStatus";
+        public override string Tag => InBattleStatusTag;
 
         protected override bool directRowAccess => true;
     }

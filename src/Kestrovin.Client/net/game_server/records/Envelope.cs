@@ -28,6 +28,12 @@ partial class GameServer
         public T? GetData<T>() where T : ResponseDataParamBase, new() => Read<T>(RowData);
 
         public T? GetData<T>(JToken? data) where T : ResponseDataParamBase, new() => Read<T>(data);
+
+        /// <summary>Does, off the main thread, the reading that costs most: the row, and a battle state in it.</summary>
+        internal void ReadAhead()
+        {
+            if (Member(RowData, InBattleStatusTag) is { } state) BattleServer.BindAhead(state);
+        }
     }
 
     /// <summary>Says that newer assets or master tables exist. May ride in any answer.</summary>
