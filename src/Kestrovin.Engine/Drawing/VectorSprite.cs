@@ -5,7 +5,9 @@ sealed class VectorSprite : Sprite
 {
     const int SmallestLevel = -4, LargestLevel = 6;
     const float LongestSide = 2400;
-    const long BudgetBytes = 48 << 20;
+
+    /// <summary>The art of a crowded board fits in it; more room only kept the art of screens already left, beside its textures.</summary>
+    const long BudgetBytes = 24 << 20;
 
     /// <summary>Stretching pixels this much does not show, and spares the next level's fourfold memory.</summary>
     const float Slack = 1.15f;

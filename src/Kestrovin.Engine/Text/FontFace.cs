@@ -13,8 +13,17 @@ sealed class FontFace
     static readonly FontFace Regular = Preferred(SKFontStyle.Normal);
     static readonly FontFace Heavy = Preferred(SKFontStyle.Bold);
 
+    /// <summary>
+    /// Text that grows or shrinks gets a cached strike for each size that it passes, and each strike of a CJK typeface keeps some
+    /// sixty kilobytes of the font engine's own, which the cache's byte budget does not count: at the usual limit of 2048 they came to
+    /// over twenty megabytes.
+    /// </summary>
+    const int CachedStrikes = 128;
+
     readonly SKTypeface typeface;
     readonly SKFont measuringFont;
+
+    static FontFace() => SKGraphics.SetFontCacheCountLimit(CachedStrikes);
 
     FontFace(SKTypeface typeface)
     {
