@@ -29,6 +29,6 @@ static class LineBreaking
 
     static bool IsWideDigit(int codePoint) => codePoint is >= '０' and <= '９';
 
-    static bool IsWide(int codePoint) => codePoint is (>= 0x2E80 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF)
+    public static bool IsWide(int codePoint) => codePoint is (>= 0x2E80 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF)
         or >= 0x1F000;
 }

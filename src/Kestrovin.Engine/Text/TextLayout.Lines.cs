@@ -27,7 +27,32 @@ partial class TextLayout
             extent = new Vector2(Math.Max(extent.X, line.Width), top + line.Height);
             start = end;
         }
+        if (AvoidWidow(fontSize, width, result) is { } widened)
+            extent.X = widened;
         return (extent, splitWord);
+    }
+
+    // A Japanese paragraph whose last line would hold a syllable or two, such as "う。", ends its line before a character
+    // earlier, so that the last line carries the word's end with it. Gives the new widest line, or null for no change.
+    float? AvoidWidow(float fontSize, float width, List<Line> lines)
+    {
+        const int Widow = 2;
+        if (lines.Count < 2)
+            return null;
+        var (before, last) = (lines[^2], lines[^1]);
+        if (last.End - last.Start > Widow || Shaped[before.End - 1].CodePoint == '\n' || !LineBreaking.IsWide(Shaped[last.Start].CodePoint))
+            return null;
+        var at = before.End - 1;
+        while (at > before.Start + (before.End - before.Start) / 2 && !Shaped[at].MayStartLine)
+            at--;
+        if (!Shaped[at].MayStartLine || at <= before.Start + (before.End - before.Start) / 2)
+            return null;
+        var moved = MeasureLine(at, last.End, last.Top, fontSize, width);
+        if (moved.Width > width + Slack)
+            return null;
+        lines[^2] = MeasureLine(before.Start, at, before.Top, fontSize, width);
+        lines[^1] = moved;
+        return lines.Max(line => line.Width);
     }
 
     int FindLineEnd(int start, float fontSize, float width, ref bool splitWord)

@@ -28,8 +28,12 @@ public class TextLayoutTests
     [InlineData("あいうえお。かき", "あいうえ|お。かき")]
     [InlineData("あいうえ「おか」", "あいうえ|「おか」")]
     [InlineData("あいうえ1000点", "あいうえ|1000点")]
-    [InlineData("Q<indent=40px>あいうえお", "Qあいう|えお")]
+    [InlineData("Q<indent=40px>あいうえおか", "Qあいう|えおか")]
     [InlineData("ーーーーーーー", "ーーーーー|ーー")]
+    [InlineData("あいうえおかきくけこ。", "あいうえお|かきく|けこ。")]
+    [InlineData("あいうえおかきくけこさ", "あいうえお|かきくけ|こさ")]
+    [InlineData("あいうえお\nか。", "あいうえお|か。")]
+    [InlineData("draw two cards ab", "draw two|cards ab")]
     public void Lines_break_where_each_language_allows(string text, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, 100).Lines);
 

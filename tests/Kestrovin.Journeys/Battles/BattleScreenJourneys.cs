@@ -145,6 +145,16 @@ public sealed class BattleScreenJourneys : IDisposable
     }
 
     [Fact]
+    public void A_minion_that_arrives_ready_to_attack_is_announced_with_what_its_keyword_does()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Flint Runner", mana: "2 Kiln Keeper")));
+        duel.PlayToMain();
+        duel.Play("Flint Runner");
+        game.WaitUntil(() => Scenes.Find<AbilityNotification>()![Side.Player].Popups.Count > 0, 5);
+        Assert.Contains("{Rush} Can attack the opposing player on the turn it arrives.", game.Texts());
+    }
+
+    [Fact]
     public void Questions_of_placed_manas_show_their_text_and_the_scried_card_only_in_the_list()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Dew Beetle, Tidepool Reader", field: "Ridge Drake", mana: "4 Colorless Mana")));

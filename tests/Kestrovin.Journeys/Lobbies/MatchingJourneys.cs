@@ -26,6 +26,7 @@ public sealed class MatchingJourneys : LobbyJourney
     [Fact]
     public void A_rank_match_meets_a_waiting_player_and_auto_battle_takes_advice_and_a_heart()
     {
+        game.ChangePlayer(player => player.State<Standing>().Points = Standing.FirstPointsOf(40));
         game.OpenLobby("Btn_Rankmatch");
         var options = GameManager.Instance.LocalSettings.Value.Battle;
         game.Tap("AutoBattle/SlideToggle");
@@ -40,6 +41,15 @@ public sealed class MatchingJourneys : LobbyJourney
         using var rival = Rival("crossmatch", new { deck_index = 1 });
         var info = game.JoinBattle().Scene.Properties!.BattleInfo;
         Assert.Equal((BattleType.CrossMatch, true, 4), (info.BattleType, info.IsOmakaseBattle, Hearts));
+    }
+
+    [Fact]
+    public void Below_the_master_class_the_lobby_offers_no_advice_switch_and_says_that_the_partner_advises()
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        Assert.True(game.CanTap("AutoBattle/SlideToggle"));
+        Assert.False(game.Sees("Advice/SlideToggle"));
+        game.Wait("\"Hints from your partner in battle\"");
     }
 
     [Theory]

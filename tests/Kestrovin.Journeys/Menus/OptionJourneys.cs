@@ -1,3 +1,6 @@
+using VOK.Battle.Events;
+using static Kestrovin.Dev.BattlePlan;
+
 namespace Kestrovin.Journeys;
 
 public class OptionJourneys
@@ -79,5 +82,27 @@ public class OptionJourneys
 
         Assert.True(AudioManager.Instance.GetPlayer(nameof(AudioBankID.BGM))!.IsPlayingByHash((int)piece));
         Assert.True(Options.Battle.VizazedBGM.Value);
+    }
+
+    [Fact]
+    public void The_battle_options_let_one_tap_end_the_turn_with_the_hand_open()
+    {
+        using var game = Game.SignedIn();
+        var duel = game.StartBattle(Scripted(Side(hand: "Milestone")));
+        duel.PlayToMain();
+        game.Tap("MenuButton");
+        game.Tap("Btn_BattleOptions");
+        game.Settle();
+        game.Scroll("BattleOptions/Scroll View", 12);
+        game.Settle();
+        game.Tap("SingleTap/Switch");
+        game.Tap("Btn_Resume");
+        game.Tap("OK");
+        game.WaitGone("Battle menu");
+
+        game.Tap("End turn");
+        game.WaitUntil(() => duel.Question is not SelectMainEvent, 5);
+        Assert.False(UI.Instance.NextButton.HandMinimized);
+        Assert.True(Options.Battle.SingleTapNextButton.Value);
     }
 }

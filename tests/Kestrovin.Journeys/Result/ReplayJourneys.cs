@@ -65,6 +65,21 @@ public sealed class ReplayJourneys : IDisposable
     }
 
     [Fact]
+    public void A_replay_from_the_first_turn_deals_the_opening_hand_without_asking_the_viewer_to_choose()
+    {
+        game.StartBattle(new(Seed: 5)).PlayToEnd();
+        game.LeaveResult();
+        BaseMenuScene.CreateScene(MenuType.Record);
+        game.Tap("Btn_Report");
+        game.Tap("ReplayButton");
+        game.Tap("ButtonR");
+
+        game.WaitUntil(() => Scenes.Find<Mulligan>() is { Cards.Count: > 0 }, 30);
+        game.Wait("\"Opening hand\"");
+        Assert.DoesNotContain(game.Texts(), text => text.StartsWith("Tap the cards you want to swap", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_training_battle_retried_from_a_turn_is_played_again_and_its_report_adds_the_retry_against_the_same_partner()
     {
         game.Server.Faults.BattleSeed = 7;

@@ -55,7 +55,7 @@ public partial class Settings
             SwitchRow("Bubbles", battle.ShowSpeechBubbles), SwitchRow("MoveConfirmation", battle.MoveConfirmation),
             SwitchRow("AttackConfirmation", battle.AttackConfirmation), SwitchRow("BlockConfirmation", battle.BlockConfirmation),
             SwitchRow("FlashSkip", battle.FlashAutoSkip), SwitchRow("BlockSkip", battle.BlockAutoSkip),
-            SwitchRow("TwoRows", battle.BaseTwoRowsLayout),
+            SwitchRow("SingleTap", battle.SingleTapNextButton), SwitchRow("TwoRows", battle.BaseTwoRowsLayout),
         ];
     }
 

@@ -20,7 +20,7 @@ partial class HandLayout
         var hands = new HandLayout
         {
             playerHandRotationY = 0,
-            ManaSelect = new CardLayout().On("ManaSelect").At(0, 316).Scaled(2.4f),
+            ManaSelect = new CardLayout().On("ManaSelect").At(0, 298).Scaled(2.25f),
             Play = new CardLayout().On("Play").At(0, CentreY + 24).Scaled(2.8f),
             lifeNum = new Animator()
                 .Flag("HandMinimized", on => on.Offset(lifeDisplay, 0, 0), off => off.Offset(lifeDisplay, 0, 3), initial: true),

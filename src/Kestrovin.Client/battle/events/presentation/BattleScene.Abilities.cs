@@ -80,7 +80,7 @@ partial class BattleScene
         }
         if (e.Keyword is { } keyword && AddKeywordEvent.KeywordString.TryGetValue(keyword, out var key))
             abilityNotification.ShowCustom(e.Side, e.CardID,
-                new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, text(key)).BracketedName);
+                AbilityNotificationPopup.Explain([new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, text(key))]));
     }
 
     void onEmitEffectSelectedEvent(EffectSelectedEvent e)

@@ -97,6 +97,6 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     }
 
     /// <summary>An ability that is a keyword alone, such as a boost, is told by the keyword and what it does.</summary>
-    static string Explain(List<CardAbility.Keyword> keywords) => string.Join('\n', keywords.Select(keyword =>
+    public static string Explain(IEnumerable<CardAbility.Keyword> keywords) => string.Join('\n', keywords.Select(keyword =>
         $"{CardAbility.ConvertToTaggedString(keyword.BracketedName)} {CardAbility.GetKeywordDescription(keyword)}".Trim()));
 }

@@ -59,7 +59,8 @@ public sealed partial class Mulligan : Component
         _MulliganPhase = MulliganPhase.Start;
         foreach (var order in playFirstAnnounce.Children)
             order.Active = order.Name == (Battle.PlayFirst == Side.Player ? "1st" : "2nd");
-        playFirstAnnounce.Active = instruction.Active = true;
+        playFirstAnnounce.Active = true;
+        instruction.Active = !Battle.IsReplay;
 
         var ids = (GameManager.Instance.Server.GetPlayerState(Side.Player).Hand ?? []).Select(card => card.ID).ToList();
         var created = new Card[ids.Count];

@@ -97,8 +97,10 @@ public partial class CrossMatch : RankingLobby
     }
 
     // The partner fights by its own advice, so auto battle turns advice on, and turning advice off ends auto battle.
+    // Below the master class the partner advises in every battle, so there is no switch to offer, only the note that says so.
     void initSwitches()
     {
+        aiAdviceSlideToggle.Node.Active = Medal >= RankMedalType.Master;
         aiAdviceSlideToggle.IsOn = Options.IsActiveAiAdvice;
         aiAdviceSlideToggle.OnValueChanged.Subscribe(isOn =>
         {
