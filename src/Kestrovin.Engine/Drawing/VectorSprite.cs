@@ -117,17 +117,24 @@ sealed class VectorSprite : Sprite
         {
             if (!mayStandIn || StandIn(level) is not { } stand)
                 return Keep(level, RenderLevel(level));
-            // A world that ends takes its deliveries along, so art that outlives it renders again in the next one.
-            if (rendering[level] != World.Current.Service<Run>())
-            {
-                rendering[level] = World.Current.Service<Run>();
-                Prepare(level).Finally(() => rendering[level] = null).Subscribe();
-            }
+            RenderInBackground(level);
             cached = stand;
         }
         RecentlyUsed.Remove(cached);
         RecentlyUsed.AddLast(cached);
         return cached.Value;
+    }
+
+    /// <summary>
+    /// Renders a level for the frames to come, once for each world: one that ends takes its deliveries along, so art that outlives
+    /// it renders again in the next one. Apart from <see cref="Level"/>, whose every call would otherwise allocate this closure.
+    /// </summary>
+    void RenderInBackground(int level)
+    {
+        if (rendering[level] == World.Current.Service<Run>())
+            return;
+        rendering[level] = World.Current.Service<Run>();
+        Prepare(level).Finally(() => rendering[level] = null).Subscribe();
     }
 
     /// <summary>Rasterises off the main thread, and reports when drawing at this scale has become cheap.</summary>

@@ -84,6 +84,29 @@ public class SpriteTests : WorldTest
         Assert.False(fresh.Bytes.AsSpan().SequenceEqual(stretched.Bytes), "The grown art was rasterised on the main thread.");
     }
 
+    [Fact]
+    public void A_board_of_vector_art_that_has_been_rasterised_draws_without_allocating()
+    {
+        var dot = Sprite.FromDrawing(16, 16, canvas =>
+        {
+            using var ink = new SKPaint { Color = SKColors.Teal, IsAntialias = true };
+            canvas.DrawCircle(8, 8, 6, ink);
+        });
+        Show(new Node("Canvas", new Canvas()).With(Enumerable.Range(0, 100).Select(i =>
+            new Node($"Dot{i}", new Image(dot)).Sized(16, 16).At(i % 10 * 20 - 100, i / 10 * 20 - 100))));
+        using var surface = SKSurface.Create(new SKImageInfo(64, 114));
+        long Frame()
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            Step();
+            Screen.Draw(surface.Canvas, 64, 114);
+            return GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        Frame();
+        Frame();
+        Assert.InRange(Frame(), 0, 512);
+    }
+
     SKBitmap Capture(Node art)
     {
         var canvas = Show(new Node("Canvas", new Canvas(), art));

@@ -30,6 +30,13 @@ public sealed record CharacterModel(Cutout[] Pieces)
         return body;
     }
 
+    /// <summary>
+    /// Rasterises, off the main thread, the pieces of a body that wait hidden, such as the faces that it has yet to make, so that the frame
+    /// in which it first changes its face costs no more than the rest. Call it once the body stands where it is shown.
+    /// </summary>
+    public static IObservable<Unit> PrepareHiddenPieces(Node body) =>
+        Streams.All(body.FindAll<Image>(includeInactive: true).Where(image => !image.Node.ActiveInTree).Select(image => image.Prepare()));
+
     static Image Show(Cutout piece, Vector2 pivot)
     {
         var middle = Skeleton.Offset(pivot, new(piece.X + piece.Width / 2, piece.Y + piece.Height / 2));

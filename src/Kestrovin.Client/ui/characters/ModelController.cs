@@ -142,6 +142,7 @@ public partial class ModelController : VOKBehaviour
             : Streams.Done;
         return motions
             .Do(_ => body.Active = true)
+            .Do(_ => CharacterModel.PrepareHiddenPieces(body).Subscribe().AddTo(this))
             .ContinueWith(LoadEffect)
             .Do(_ => EnableRenderers(isEnabled))
             .ContinueWith(WhenVoiceIsReady)

@@ -89,7 +89,10 @@ partial class GameServer
         public override string Tag => "MaintenanceInfo";
     }
 
+    /// <summary>Where each token stood in the text is never asked, and noting it costs an object for every token of every answer.</summary>
+    static readonly JsonLoadSettings WithoutLineInfo = new() { LineInfoHandling = LineInfoHandling.Ignore };
+
     // A player may be called "2020-01-01T00:00:00", so nothing is read as a date.
     static JObject ParseObject(string json) =>
-        JObject.Load(new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None });
+        JObject.Load(new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None }, WithoutLineInfo);
 }
