@@ -1,11 +1,15 @@
 namespace Kestrovin.Engine;
 
 /// <summary>What the application carries outside any bundle list, and can load before it has reached a server.</summary>
-public sealed class BuiltInResources
+public sealed class BuiltInResources : IDisposable
 {
     public static BuiltInResources Current => World.Current.Service<BuiltInResources>();
 
-    Bundle Package => field ??= new Bundle(File.ReadAllBytes(Path.Combine(Device.Services.PackageFolder, AssetKeys.PackageResources)));
+    Bundle? package;
+
+    Bundle Package => package ??= new Bundle(Bundle.OpenFile(Path.Combine(Device.Services.PackageFolder, AssetKeys.PackageResources)));
+
+    public void Dispose() => package?.Dispose();
 
     /// <summary>The resource at a path without extension, or null.</summary>
     public T? Find<T>(string path) where T : class =>

@@ -2,13 +2,24 @@ using System.IO.Compression;
 
 namespace Kestrovin.Engine;
 
-/// <summary>A bundle in memory: a zip archive whose entry names are asset keys.</summary>
-public sealed class Bundle(byte[] file)
+/// <summary>
+/// A zip archive whose entry names are asset keys. One opened from a file reads its assets from the file when they are asked for,
+/// rather than holding the whole file in memory.
+/// </summary>
+public sealed class Bundle(Stream file) : IDisposable
 {
     /// <summary>Every entry carries this date, so that the same assets always give the same bytes.</summary>
     static readonly DateTimeOffset Stamp = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    readonly ZipArchive archive = new(new MemoryStream(file), ZipArchiveMode.Read);
+    readonly ZipArchive archive = new(file, ZipArchiveMode.Read);
+
+    public Bundle(byte[] file) : this(new MemoryStream(file, writable: false)) { }
+
+    /// <summary>
+    /// Opens a bundle's file for reading. The file may still be replaced or deleted meanwhile; this keeps reading the one it opened.
+    /// </summary>
+    public static FileStream OpenFile(string path) =>
+        new(path, new FileStreamOptions { Access = FileAccess.Read, Share = FileShare.Read | FileShare.Delete });
 
     public IEnumerable<string> AssetNames => archive.Entries.Select(entry => entry.FullName);
 
@@ -40,4 +51,6 @@ public sealed class Bundle(byte[] file)
         }
         return file.ToArray();
     }
+
+    public void Dispose() => archive.Dispose();
 }

@@ -18,14 +18,28 @@ public sealed record BundleInfo(string BundleName, string[] AssetNames, string[]
 
     public bool Matches(ReadOnlySpan<byte> file) => file.Length == Size && Checksum(file) == Crc;
 
-    static uint Checksum(ReadOnlySpan<byte> file)
+    /// <summary>Checks a file piece by piece, from where it stands to its end, without holding all of it.</summary>
+    public bool Matches(Stream file)
     {
+        if (file.Length - file.Position != Size)
+            return false;
+        var piece = new byte[1 << 16];
         var crc = uint.MaxValue;
-        var words = MemoryMarshal.Cast<byte, ulong>(file);
+        for (int read; (read = file.Read(piece)) > 0;)
+            crc = Continue(crc, piece.AsSpan(0, read));
+        return ~crc == Crc;
+    }
+
+    static uint Checksum(ReadOnlySpan<byte> file) => ~Continue(uint.MaxValue, file);
+
+    /// <summary>The checksum goes byte by byte, so a file may be fed to it in pieces of any length.</summary>
+    static uint Continue(uint crc, ReadOnlySpan<byte> bytes)
+    {
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
         foreach (var word in words)
             crc = BitOperations.Crc32C(crc, word);
-        foreach (var rest in file[(words.Length * sizeof(ulong))..])
+        foreach (var rest in bytes[(words.Length * sizeof(ulong))..])
             crc = BitOperations.Crc32C(crc, rest);
-        return ~crc;
+        return crc;
     }
 }

@@ -4,7 +4,7 @@ namespace Kestrovin.Engine;
 /// Finds assets in bundles, and fetches a bundle that the device lacks. An asset path is only ever a key into the bundle
 /// lists, so no path can reach a file outside the store. A template counts as an asset in a bundle of its own.
 /// </summary>
-public sealed partial class BundleStore
+public sealed partial class BundleStore : IDisposable
 {
     const string TemplatePrefix = "template:";
 
@@ -63,10 +63,21 @@ public sealed partial class BundleStore
 
     public bool IsLoaded(string bundleName) => open.ContainsKey(bundleName);
 
-    /// <summary>Takes a bundle out of memory. Assets that came from it stay usable.</summary>
-    public void Unload(string bundleName) => open.Remove(bundleName);
+    /// <summary>Closes a bundle. Assets that came from it stay usable.</summary>
+    public void Unload(string bundleName)
+    {
+        if (open.Remove(bundleName, out var bundle))
+            bundle.Dispose();
+    }
 
-    public void UnloadAll() => open.Clear();
+    public void UnloadAll()
+    {
+        foreach (var bundle in open.Values)
+            bundle.Dispose();
+        open.Clear();
+    }
+
+    public void Dispose() => UnloadAll();
 
     /// <summary>Forgets the assets that nobody refers to any more.</summary>
     public void FreeUnusedAssets()
@@ -99,15 +110,25 @@ public sealed partial class BundleStore
         if (!IsCached(bundle))
             return false;
 
-        var file = File.ReadAllBytes(FileOf(bundle));
-        if (!bundle.Matches(file))
+        var file = Bundle.OpenFile(FileOf(bundle));
+        try
         {
-            Log.Warning($"[BundleStore] {bundle.BundleName} is damaged and will be fetched again.");
-            File.Delete(FileOf(bundle));
-            return false;
+            if (!bundle.Matches(file))
+            {
+                file.Dispose();
+                Log.Warning($"[BundleStore] {bundle.BundleName} is damaged and will be fetched again.");
+                File.Delete(FileOf(bundle));
+                return false;
+            }
+            file.Position = 0;
+            open[bundle.BundleName] = new Bundle(file);
+            return true;
         }
-        open[bundle.BundleName] = new Bundle(file);
-        return true;
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
     }
 
     T Decode<T>(BundleInfo bundle, string key) where T : class

@@ -57,6 +57,26 @@ public sealed class BundleStoreTests : WorldTest
         Assert.Equal(sound, File.ReadAllBytes(copy));
     }
 
+    [Fact]
+    public void A_bundle_larger_than_one_read_is_checked_to_its_last_byte()
+    {
+        var bytes = new byte[300_001];
+        new Random(7).NextBytes(bytes);
+        var note = Convert.ToBase64String(bytes);
+        Publish("2", note);
+        Await(store.UpdateLists("abdata:2"));
+        Assert.Equal(note, Await(store.Load<TextAsset>(Note)).Text);
+
+        store.UnloadAll();
+        var copy = Storage.PathOf($"{BundleStore.CacheFolder}/{store.FindBundle("notes")!.Hash}");
+        var sound = File.ReadAllBytes(copy);
+        var damaged = sound.ToArray();
+        damaged[^30] ^= 0x10;
+        Storage.Replace(copy, damaged);
+        Assert.Equal(note, Await(store.Load<TextAsset>(Note)).Text);
+        Assert.Equal(sound, File.ReadAllBytes(copy));
+    }
+
     [Theory]
     [InlineData("../../secret.txt")]
     [InlineData(@"..\..\secret.txt")]
