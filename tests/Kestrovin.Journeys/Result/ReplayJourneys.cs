@@ -94,4 +94,24 @@ public sealed class ReplayJourneys : IDisposable
         var opponents = Scenes.FindAll<RecordScrollCell>().Select(cell => cell.Node.FindAll<Label>().First(label => label.Node.Name == "Name").Text).ToList();
         Assert.Equal([Data.AIType2Name(AIType.Nurse), Data.AIType2Name(AIType.Nurse)], opponents);
     }
+
+    [Fact]
+    public void The_partners_side_of_a_cross_match_can_be_watched_again_but_not_retried()
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        game.TapPastNotices("Btn_Matching", () => Scenes.Find<Matching>() is not null);
+        game.JoinBattle().NextQuestion();
+        game.Tap("MenuButton");
+        game.Tap("Btn_Retire");
+        game.Tap("ButtonR");
+        game.LeaveResult(until: () => game.Sees("Watch replay"));
+        game.Tap("Watch replay");
+
+        // The retry would be the player's own battle, not the partner's, and its result would be asked for under the partner's name.
+        game.Wait("BattleReportPopup_Replay", 30);
+        game.Wait("RetryBattleButton");
+        game.Run(2);
+        Assert.True(game.CanTap("ReplayEndButton"));
+        Assert.False(game.CanTap("RetryBattleButton"));
+    }
 }
