@@ -114,4 +114,25 @@ public sealed class ReplayJourneys : IDisposable
         Assert.True(game.CanTap("ReplayEndButton"));
         Assert.False(game.CanTap("RetryBattleButton"));
     }
+
+    [Fact]
+    public void The_partners_side_of_a_free_match_in_the_records_can_be_watched_again_but_not_retried()
+    {
+        game.Server.Run(work =>
+        {
+            var player = work.FindPlayer(1)!;
+            var own = Entrant.Of(player, player.Decks.SelectedIndex);
+            Matches.StartCross(work, BattleTypes.Free, own, Substitutes.For(player)).First.Surrender();
+            player.State<BattleBook>().Records.ForEach(record => record.IsReceived = true);
+        });
+        BaseMenuScene.CreateScene(MenuType.Record);
+        game.WaitFor<RecordMenu>();
+        game.Wait("Btn_Report");
+        game.Tap(Scenes.FindAll<RecordScrollCell>().Single(cell => cell.cellData.IsAI).Node.Get("Btn_Report"));
+        game.Tap("Axi2");
+
+        game.Wait("RetryBattleButton");
+        Assert.True(game.CanTap("ReplayButton"));
+        Assert.False(game.CanTap("RetryBattleButton"));
+    }
 }
