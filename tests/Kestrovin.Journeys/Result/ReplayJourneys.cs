@@ -135,4 +135,26 @@ public sealed class ReplayJourneys : IDisposable
         Assert.True(game.CanTap("ReplayButton"));
         Assert.False(game.CanTap("RetryBattleButton"));
     }
+
+    [Fact]
+    public void The_back_key_while_a_replay_ends_leaves_no_battle_menu_over_the_records()
+    {
+        game.StartBattle(new(Seed: 5)).PlayToEnd();
+        game.LeaveResult();
+        BaseMenuScene.CreateScene(MenuType.Record);
+        game.Tap("Btn_Report");
+        game.Tap("Axi3");
+        game.Tap("ReplayButton");
+        game.Tap("ButtonR");
+        game.Wait("ReplayEndButton", 30);
+        game.Settle();
+
+        game.Tap("ReplayEndButton");
+        game.Tap("ButtonR");
+        game.PressKey(Key.Escape);
+        game.WaitFor<RecordMenu>();
+        game.Settle();
+        Assert.Null(PopupSystem.Instance.FindPopup<MenuPopup>());
+        Assert.True(game.CanTap("Btn_Report"));
+    }
 }
