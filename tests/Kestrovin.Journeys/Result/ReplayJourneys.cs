@@ -155,6 +155,6 @@ public sealed class ReplayJourneys : IDisposable
         game.WaitFor<RecordMenu>();
         game.Settle();
         Assert.Null(PopupSystem.Instance.FindPopup<MenuPopup>());
-        Assert.True(game.CanTap("Btn_Report"));
+        Assert.True(game.CanTap("ReplayButton"));
     }
 }
