@@ -163,6 +163,22 @@ public sealed class BoardJourneys : IDisposable
     }
 
     [Fact]
+    public void A_board_whose_battle_is_over_takes_no_more_gestures_while_the_result_comes()
+    {
+        var duel = AtMainStep(Side(mana: "Kiln Keeper"));
+        var mana = duel.Own.GetBase()[0];
+        duel.Retire();
+
+        // The battle's texts go before the result covers the board.
+        game.WaitUntil(() => !MessageManager.Instance.Exists("ErrorCanNotMoveMinion"), 10);
+        game.Hands.Press(game.Aim(mana.ManaDisplay));
+        MoveTo(new(320, 570));
+        game.Hands.Release(new(320, 570));
+        game.Run(1);
+        Assert.Contains(mana, duel.Own.GetBase().Cards);
+    }
+
+    [Fact]
     public void Piles_and_cards_answer_taps_and_long_presses()
     {
         var duel = AtMainStep(Side(field: "Ridge Drake", mana: "Kiln Keeper", trash: "Scorch"));

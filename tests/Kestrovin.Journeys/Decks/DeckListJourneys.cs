@@ -130,6 +130,24 @@ public class DeckListJourneys : DeckJourney
     }
 
     [Fact]
+    public void A_copy_that_is_gone_before_its_editor_opens_leaves_the_list_usable()
+    {
+        GameManager.Instance.LocalSave.Value.ViewTutorialDeckColor = true;
+        PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, GameManager.Instance.UserData.cardData.UserDeckData.Decks[4].Copy("Theirs"));
+        Go("Btn_Copy");
+        var copy = Stored().Single(deck => deck.Value.Name == "Theirs").Key;
+        game.Tap("ButtonR");
+        game.Server.Run(work => work.Players.Single().Decks.Decks.Remove(copy));
+
+        game.WaitFor<MenuDeckEditV2>();
+        game.Settle(2);
+        Assert.True(MenuDeckEditV2.Instance.IsEditOut);
+        Assert.DoesNotContain(copy, Rows());
+        Go("Cell/Deck");
+        Assert.False(MenuDeckEditV2.Instance.IsEditOut);
+    }
+
+    [Fact]
     public void The_choice_before_a_battle_shows_the_current_deck_and_refuses_an_unplayable_one()
     {
         var list = DeckScrollView.Build("Choice", height: 400);

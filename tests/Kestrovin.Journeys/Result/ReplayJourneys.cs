@@ -109,4 +109,67 @@ public sealed class ReplayJourneys : IDisposable
         var opponents = Scenes.FindAll<RecordScrollCell>().Select(cell => cell.Node.FindAll<Label>().First(label => label.Node.Name == "Name").Text).ToList();
         Assert.Equal([Data.AIType2Name(AIType.Nurse), Data.AIType2Name(AIType.Nurse)], opponents);
     }
+
+    [Fact]
+    public void The_partners_side_of_a_cross_match_can_be_watched_again_but_not_retried()
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        game.TapPastNotices("Btn_Matching", () => Scenes.Find<Matching>() is not null);
+        game.JoinBattle().NextQuestion();
+        game.Tap("MenuButton");
+        game.Tap("Btn_Retire");
+        game.Tap("ButtonR");
+        game.LeaveResult(until: () => game.Sees("Watch replay"));
+        game.Tap("Watch replay");
+
+        // The retry would be the player's own battle, not the partner's, and its result would be asked for under the partner's name.
+        game.Wait("BattleReportPopup_Replay", 30);
+        game.Wait("RetryBattleButton");
+        game.Run(2);
+        Assert.True(game.CanTap("ReplayEndButton"));
+        Assert.False(game.CanTap("RetryBattleButton"));
+    }
+
+    [Fact]
+    public void The_partners_side_of_a_free_match_in_the_records_can_be_watched_again_but_not_retried()
+    {
+        game.Server.Run(work =>
+        {
+            var player = work.FindPlayer(1)!;
+            var own = Entrant.Of(player, player.Decks.SelectedIndex);
+            Matches.StartCross(work, BattleTypes.Free, own, Substitutes.For(player)).First.Surrender();
+            player.State<BattleBook>().Records.ForEach(record => record.IsReceived = true);
+        });
+        BaseMenuScene.CreateScene(MenuType.Record);
+        game.WaitFor<RecordMenu>();
+        game.Wait("Btn_Report");
+        game.Tap(Scenes.FindAll<RecordScrollCell>().Single(cell => cell.cellData.IsAI).Node.Get("Btn_Report"));
+        game.Tap("Axi2");
+
+        game.Wait("RetryBattleButton");
+        Assert.True(game.CanTap("ReplayButton"));
+        Assert.False(game.CanTap("RetryBattleButton"));
+    }
+
+    [Fact]
+    public void The_back_key_while_a_replay_ends_leaves_no_battle_menu_over_the_records()
+    {
+        game.StartBattle(new(Seed: 5)).PlayToEnd();
+        game.LeaveResult();
+        BaseMenuScene.CreateScene(MenuType.Record);
+        game.Tap("Btn_Report");
+        game.Tap("Axi3");
+        game.Tap("ReplayButton");
+        game.Tap("ButtonR");
+        game.Wait("ReplayEndButton", 30);
+        game.Settle();
+
+        game.Tap("ReplayEndButton");
+        game.Tap("ButtonR");
+        game.PressKey(Key.Escape);
+        game.WaitFor<RecordMenu>();
+        game.Settle();
+        Assert.Null(PopupSystem.Instance.FindPopup<MenuPopup>());
+        Assert.True(game.CanTap("ReplayButton"));
+    }
 }

@@ -93,8 +93,8 @@ public partial class BattleManager : Singleton<BattleManager>
 
     public bool IsAnimationSkip => IsCurrentReseting || IsLocalResponsesSkiping;
 
-    /// <summary>Whether the player's touches may answer questions.</summary>
-    public bool isSelectable => !AutoPlay && !IsGoingBack;
+    /// <summary>Whether the player's touches may answer questions: not once the result is in and the board waits to be covered.</summary>
+    public bool isSelectable => !AutoPlay && !IsGoingBack && !ResultReceived;
 
     /// <summary>The answers to questions are on record already.</summary>
     public bool SkipSelectRequest => OfflineMode || BattleMode == BattleMode.Watch || IsGoingBack;

@@ -175,8 +175,10 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         }
         else if (ResidentScene.OfficialDeckId is not -1 and var deckId)
         {
+            // The deck may have gone since it was chosen, and the list shows what there is.
             ResidentScene.OfficialDeckId = -1;
-            OpenDeckEdit(deckId);
+            if (DeckDialogs.UserDecks.Decks.ContainsKey(deckId))
+                OpenDeckEdit(deckId);
         }
     }
 

@@ -144,13 +144,17 @@ partial class BattleScene
         return battleManager.IsAiTurn == (side == Side.Player) ? TurnAnnounce.TextType.Vizazed : TurnAnnounce.TextType.Player;
     }
 
-    /// <summary>From the start hand on, the partners can be touched and the back key opens the menu.</summary>
+    /// <summary>
+    /// From the start hand on, the partners can be touched and the back key opens the menu. A battle given up before its first response
+    /// shows that response after the result has begun, and the back key belongs to the result then.
+    /// </summary>
     void enablePartnerTouches()
     {
         foreach (var side in BattleManager.Sides)
             ui.LifeReferences.SetBodyTouchRaycasts(side, true);
         ui.ModelController1P.OnCollision();
-        gameManager.SetAndroidBackKeyAction(OpenMenu);
+        if (!battleManager.ResultReceived)
+            gameManager.SetAndroidBackKeyAction(OpenMenu);
     }
 
     IObservable<Unit> onEmitFlashTimingEvent(FlashTimingEvent e)

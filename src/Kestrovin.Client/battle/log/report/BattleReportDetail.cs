@@ -76,9 +76,13 @@ partial class BattleReportIndicator
 
         public bool IsReplayableBattle(List<BattleReportGraph> graphs) => !IsTimeOut && !Properties.IsRetryResult && ShowsBattle(graphs);
 
+        /// <remarks>
+        /// A battle that the partner fought is not, in whichever mode, even when it is shown over the player's own result: a retry is
+        /// always the player's battle, and its result would be asked for under the partner's name.
+        /// </remarks>
         public bool IsRetryableBattle(List<BattleReportGraph> graphs) =>
             !IsTimeOut && ShowsBattle(graphs) && !GameManager.Instance.MenuParam.Friend.IsFriendMode
-            && (RecordScrollCell.CellData.IsCross(BattleType) ? !Properties.IsBuddyAIBattle : !FinalTypes.Contains(BattleType));
+            && !Properties.IsBuddyAIBattle && !IsBuddyAiBattleReplay && !FinalTypes.Contains(BattleType);
 
         public void ClearGraphOptions() => GraphOptions = FreshOptions();
 

@@ -72,6 +72,9 @@ public sealed partial class MenuPopup : PopupComponent
         watchEndButton.SetActive(isWatched);
         retireButton.SetActive(!isReplay && !isWatched && !Battle.MenuShowLimit);
         battleBgmButton.SetActive(!Battle.MenuShowLimit);
+
+        // The menu shows views of the battle, so it goes with the battle: a back key pressed as a replay ends may have opened it.
+        Battle.Lifetime.Ended.Subscribe(_ => popupSystem.CloseAll()).AddTo(this);
     }
 
     static void playBGM() => AudioManager.Instance.Play(Battle.GetBGM());
