@@ -25,8 +25,8 @@ public sealed class ReplayJourneys : IDisposable
 
     static string TurnOf(Node report) => report.FindAll<Label>().First(label => label.Node.Name == "SelectTurnText").Text;
 
-    [Fact]
-    public void A_replay_from_the_records_starts_at_its_turn_warps_without_asking_again_and_gives_the_report_back()
+    /// <summary>Plays a battle to its end and starts its replay from the records, picked at its third turn.</summary>
+    void ReplayFromTheRecordsAtTurnThree()
     {
         game.StartBattle(new(Seed: 5)).PlayToEnd();
         game.LeaveResult();
@@ -35,6 +35,12 @@ public sealed class ReplayJourneys : IDisposable
         game.Tap("Axi3");
         game.Tap("ReplayButton");
         game.Tap("ButtonR");
+    }
+
+    [Fact]
+    public void A_replay_from_the_records_starts_at_its_turn_warps_without_asking_again_and_gives_the_report_back()
+    {
+        ReplayFromTheRecordsAtTurnThree();
 
         game.WaitUntil(() => TurnShown == "3", 30);
         game.WaitUntil(() => TurnShown == "4", 60);
@@ -113,13 +119,7 @@ public sealed class ReplayJourneys : IDisposable
     [Fact]
     public void The_partners_side_of_a_cross_match_can_be_watched_again_but_not_retried()
     {
-        game.OpenLobby("Btn_Rankmatch");
-        game.TapPastNotices("Btn_Matching", () => Scenes.Find<Matching>() is not null);
-        game.JoinBattle().NextQuestion();
-        game.Tap("MenuButton");
-        game.Tap("Btn_Retire");
-        game.Tap("ButtonR");
-        game.LeaveResult(until: () => game.Sees("Watch replay"));
+        game.GiveUpARankMatchAtOnce();
         game.Tap("Watch replay");
 
         // The retry would be the player's own battle, not the partner's, and its result would be asked for under the partner's name.
@@ -154,13 +154,7 @@ public sealed class ReplayJourneys : IDisposable
     [Fact]
     public void The_back_key_while_a_replay_ends_leaves_no_battle_menu_over_the_records()
     {
-        game.StartBattle(new(Seed: 5)).PlayToEnd();
-        game.LeaveResult();
-        BaseMenuScene.CreateScene(MenuType.Record);
-        game.Tap("Btn_Report");
-        game.Tap("Axi3");
-        game.Tap("ReplayButton");
-        game.Tap("ButtonR");
+        ReplayFromTheRecordsAtTurnThree();
         game.Wait("ReplayEndButton", 30);
         game.Settle();
 

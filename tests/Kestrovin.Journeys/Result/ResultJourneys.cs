@@ -50,14 +50,7 @@ public sealed class ResultJourneys : IDisposable
         game.Restart();
         game.GoHome();
         var (gold, points) = (Gold, GameManager.Instance.UserData.crossMatchRankGauge);
-        game.OpenLobby("Btn_Rankmatch");
-        game.TapPastNotices("Btn_Matching", () => Scenes.Find<Matching>() is not null);
-        game.JoinBattle().NextQuestion();
-        game.Tap("MenuButton");
-        game.Tap("Btn_Retire");
-        game.Tap("ButtonR");
-
-        game.LeaveResult(until: () => game.Sees("Watch replay"));
+        game.GiveUpARankMatchAtOnce();
         game.Tap("Not now");
         game.WaitFor<CrossMatch>();
 

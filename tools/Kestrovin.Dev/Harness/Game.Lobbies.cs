@@ -52,6 +52,18 @@ public sealed partial class Game
         }
     }
 
+    /// <summary>Joins a rank match from the hub and gives it up at its first question, then leaves the result up to the partner's replay offer.</summary>
+    public void GiveUpARankMatchAtOnce()
+    {
+        OpenLobby("Btn_Rankmatch");
+        TapPastNotices("Btn_Matching", () => Scenes.Find<Matching>() is not null);
+        JoinBattle().NextQuestion();
+        Tap("MenuButton");
+        Tap("Btn_Retire");
+        Tap("ButtonR");
+        LeaveResult(until: () => Sees("Watch replay"));
+    }
+
     /// <summary>Moves the calendar on to a time of today in UTC, or of a later day as in "1.03:00:00".</summary>
     public void WaitTill(string time)
     {
