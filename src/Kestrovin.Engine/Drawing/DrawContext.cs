@@ -28,6 +28,9 @@ public sealed class DrawContext
     /// <summary>How many pixels one of the node's units covers, about.</summary>
     public float PixelScale { get; internal set; }
 
+    /// <summary>How many pixels the surface has, counted at the size at which it is shown.</summary>
+    public float SurfacePixels { get; internal set; }
+
     /// <summary>The product of the groups' tints and opacities and the material's colour.</summary>
     public Color Tint { get; internal set; }
     public float Grayscale { get; internal set; }

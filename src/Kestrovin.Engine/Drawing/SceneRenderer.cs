@@ -86,6 +86,7 @@ sealed class SceneRenderer
             * Matrix4x4.CreateTranslation(0, bounds.Height, 0);
         (camera, magnification) = (view, zoom);
         (context.Canvas, context.SurfaceMatrix) = (canvas, canvas.TotalMatrix);
+        context.SurfacePixels = bounds.Width * bounds.Height * zoom * zoom;
         context.WorldToPixels = view is null ? toPixels : view.WorldToScreenMatrix * toPixels;
         var depth = canvas.Save();
         if (view?.Background is { A: > 0 } background)

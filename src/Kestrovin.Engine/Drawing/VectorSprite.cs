@@ -48,7 +48,7 @@ sealed class VectorSprite : Sprite
     void DrawInked(DrawContext context, SKRect part, SKRect target, SKPaint paint)
     {
         var raster = Level(context.PixelScale * Math.Max(target.Width / (part.Width * Size.X), target.Height / (part.Height * Size.Y)),
-            mayStandIn: true);
+            mayStandIn: true, LevelWithin(context.SurfacePixels));
         var (width, height) = (raster.Image.Width, raster.Image.Height);
         var source = new SKRect(part.Left * width, part.Top * height, part.Right * width, part.Bottom * height);
         var inked = SKRect.Intersect(source, raster.Ink);
@@ -104,15 +104,15 @@ sealed class VectorSprite : Sprite
 
     public override void Paint(SKCanvas canvas, SKRect target, SKPaint? paint = null) => PaintScaled(canvas, target, paint, draw);
 
-    public override SKImage Rasterize(float scale) => Level(scale, mayStandIn: false).Image;
+    public override SKImage Rasterize(float scale) => Level(scale, mayStandIn: false, levels.Length - 1).Image;
 
     /// <summary>
     /// The raster for that scale. Art that is shown for the first time is rasterised at once. Art that is drawn at a new scale, as an
     /// effect is while it grows, may show a raster of another scale until the one for the new scale has been made off the main thread.
     /// </summary>
-    Raster Level(float scale, bool mayStandIn)
+    Raster Level(float scale, bool mayStandIn, int largest)
     {
-        var level = LevelOf(scale);
+        var level = Math.Min(LevelOf(scale), largest);
         if (levels[level] is not { } cached)
         {
             if (!mayStandIn || StandIn(level) is not { } stand)
@@ -137,8 +137,11 @@ sealed class VectorSprite : Sprite
         Prepare(level).Finally(() => rendering[level] = null).Subscribe();
     }
 
-    /// <summary>Rasterises off the main thread, and reports when drawing at this scale has become cheap.</summary>
-    public IObservable<Unit> Prepare(float scale) => Prepare(LevelOf(scale));
+    /// <summary>
+    /// Rasterises off the main thread, and reports when drawing at this scale has become cheap. A scale that is no number, as that of art
+    /// which a camera sees edge-on or from behind, prepares nothing: it would otherwise ask for the largest raster there is.
+    /// </summary>
+    public IObservable<Unit> Prepare(float scale) => float.IsFinite(scale) && scale > 0 ? Prepare(LevelOf(scale)) : Streams.Done;
 
     IObservable<Unit> Prepare(int level) => levels[level] is not null
         ? Streams.Done
@@ -162,6 +165,21 @@ sealed class VectorSprite : Sprite
                 return found;
         }
         return level > 0 ? levels[level - 1] : null;
+    }
+
+    /// <summary>
+    /// The largest level worth rasterising for a surface of that many pixels. Art that the surface shows whole covers no more of them
+    /// than it has, and the level drawn has fewer than (2 / <see cref="Slack"/>)² times the pixels that the art covers. A larger raster
+    /// would be of art magnified past the surface's edges, as a backdrop is while the camera flies in: most of it would not show, and
+    /// a raster as large as the surface allows draws it softened a little for the moment that it lasts.
+    /// </summary>
+    int LevelWithin(float surfacePixels)
+    {
+        var most = surfacePixels * (2 / Slack) * (2 / Slack);
+        if (!(most > 0))
+            return levels.Length - 1;
+        var largest = MathF.Floor(0.5f * MathF.Log2(most / (Size.X * Size.Y)));
+        return (int)Math.Clamp(largest, SmallestLevel, LargestLevel) - SmallestLevel;
     }
 
     int LevelOf(float scale)

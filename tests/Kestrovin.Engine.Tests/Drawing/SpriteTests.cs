@@ -107,6 +107,50 @@ public class SpriteTests : WorldTest
         Assert.InRange(Frame(), 0, 512);
     }
 
+    [Fact]
+    public void Art_is_rasterised_no_larger_than_the_screen_can_show_whatever_it_is_magnified_to()
+    {
+        const int Width = 64, Height = 114;
+        var rasters = new List<SKSizeI>();
+        var art = Sprite.FromDrawing(64, 64, canvas =>
+        {
+            lock (rasters)
+                rasters.Add(canvas.DeviceClipBounds.Size);
+        });
+        var shown = new Node("Art", new Image(art)).Sized(Screen.Width, Screen.Width);
+        Show(new Node("Canvas", new Canvas(), shown));
+        int Largest(float scale)
+        {
+            shown.Scaled(scale);
+            Step();
+            Screen.Capture(Width, Height).Dispose();
+            StepUntil(() => !World.HasWorkUnderWay);
+            lock (rasters)
+                return rasters.Max(size => size.Width * size.Height);
+        }
+
+        // Shown whole, the art gets at least a pixel for each of the screen's; magnified past its edges, no more than a few screens' worth.
+        Assert.InRange(Largest(1), Width * Width, 3 * Width * Height);
+        Assert.InRange(Largest(8), Width * Width, 3 * Width * Height);
+    }
+
+    [Fact]
+    public void Art_whose_size_on_screen_cannot_be_measured_is_not_prepared()
+    {
+        var drawn = 0;
+        var image = new Image(Sprite.FromDrawing(64, 64, _ => Interlocked.Increment(ref drawn)));
+        Show(new Node("Canvas", new Canvas(), new Node("Art", image).Sized(64, 64).Scaled(float.PositiveInfinity).Hidden()));
+        Step();
+        Screen.Capture().Dispose();
+
+        var prepared = false;
+        image.Prepare().Subscribe(_ => { }, () => prepared = true);
+        StepUntil(() => !World.HasWorkUnderWay);
+
+        Assert.True(prepared);
+        Assert.Equal(0, drawn);
+    }
+
     SKBitmap Capture(Node art)
     {
         var canvas = Show(new Node("Canvas", new Canvas(), art));
