@@ -38,6 +38,27 @@ public sealed class DownloadTests
         game.WaitGone(Progress);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void The_question_names_the_size_that_the_bar_then_fills(string language)
+    {
+        using var game = SignedInWithEmptyCache(new LaunchOptions { Language = language });
+        Downloads.DownloadFirstData(() => completions++);
+        var asked = "";
+        game.WaitUntil(() => (asked = game.Texts().FirstOrDefault(text => text.Contains(" MB")) ?? "") != "", what: "the question");
+        var size = Regex.Match(asked, @"(\d+\.\d+) MB").Groups[1].Value;
+        game.Tap(language == "ja" ? "はい" : "Yes");
+
+        var last = "";
+        game.WaitUntil(() =>
+        {
+            last = game.Texts().LastOrDefault(text => text.EndsWith("MB)", StringComparison.Ordinal)) ?? last;
+            return completions == 1;
+        });
+        Assert.Equal($"100% ({size}/{size} MB)", last);
+    }
+
     [Fact]
     public void A_failed_download_leads_to_the_title_and_leaves_only_the_rest_to_fetch()
     {
@@ -129,9 +150,9 @@ public sealed class DownloadTests
         game.WaitUntil(() => completions == 1);
     }
 
-    static Game SignedInWithEmptyCache()
+    static Game SignedInWithEmptyCache(LaunchOptions? options = null)
     {
-        var game = Game.SignedIn();
+        var game = Game.SignedIn(options);
         game.Settle();
         game.WaitUntil(ResourceManager.Instance.DeleteAllStorageCache);
         (Saved.IsDownloadedAll, Saved.DownloadedAssetVersion) = (false, "");

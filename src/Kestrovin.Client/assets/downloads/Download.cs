@@ -19,6 +19,9 @@ public sealed partial class Download : Component
     const string TemplatePath = "Menu/Common/Download";
     const int ErrorStatus = 601;
 
+    /// <summary>How long the full bar stays before the overlay goes, so that the count is seen to reach the size that was asked about.</summary>
+    const double FullBarSeconds = 0.3;
+
     readonly Dictionary<DownloadUIType, DownloadUI> donwloadUIList = [];
     readonly AsyncSubject<Result> result = new();
     DownloadUIType downloadUIType;
@@ -132,9 +135,10 @@ public sealed partial class Download : Component
 
         gameManager.LocalSave.Value.DownloadedAssetVersion = BundleStore.Current.Manifest.VersionOf(ResourceManager.MainList) ?? "";
         gameManager.LocalSave.Save();
+        UpdateProgress(resourceSize, resourceSize);
         if (!gameManager.DownloadManager.IsNeedAppReset)
         {
-            OnFinishLoading(isCancel: false);
+            Streams.Timer(FullBarSeconds).Subscribe(_ => OnFinishLoading(isCancel: false)).AddTo(this);
             return;
         }
         Device.KeepAwake = false;
