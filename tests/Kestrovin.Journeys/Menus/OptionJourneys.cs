@@ -39,6 +39,34 @@ public class OptionJourneys
     }
 
     [Fact]
+    public void The_tempo_in_effect_looks_selected_and_follows_each_change()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Option");
+        game.Tap("Settings");
+        game.Settle();
+        game.Scroll("Scroll View", 4);
+        var presets = Target.Matches("BattleTempoButton")[0];
+        Assert.Equal(["Btn_HiSpeed"], SelectedTempo(presets));
+
+        foreach (var tempo in new[] { "Btn_SuperSpeed", "Btn_Normal" })
+        {
+            game.Tap(tempo);
+            game.Tap("OK");
+            game.Settle();
+            Assert.Equal([tempo], SelectedTempo(presets));
+        }
+
+        // A switch that no preset sets that way leaves no preset in effect.
+        game.Scroll("Scroll View", 8);
+        game.Tap("FlashSkip/Switch");
+        Assert.Empty(SelectedTempo(presets));
+    }
+
+    static List<string> SelectedTempo(Node presets) =>
+        [.. presets.FindAll<Button>().Where(tab => !tab.Interactable).Select(tab => tab.Node.Name)];
+
+    [Fact]
     public void The_titles_menu_reaches_the_news_and_the_options_before_any_sign_in()
     {
         using var game = Game.AtTitle();
