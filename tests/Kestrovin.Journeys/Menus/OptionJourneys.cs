@@ -39,6 +39,36 @@ public class OptionJourneys
     }
 
     [Fact]
+    public void Only_a_costly_picture_warns_and_it_warns_at_each_close_until_the_box_is_ticked()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Option");
+        game.Tap("Settings");
+        Assert.True(Options.Quality.ImageNormal.Value, "A new player starts at the normal picture.");
+        CloseSettings(game, warns: false);
+
+        game.Tap("Settings");
+        game.Tap("High");
+        CloseSettings(game, warns: true);
+        game.Tap("OK");
+        game.Tap("Settings");
+        CloseSettings(game, warns: true);
+        game.Tap("Don't show this again");
+        game.Tap("OK");
+        game.Tap("Settings");
+        CloseSettings(game, warns: false);
+    }
+
+    static void CloseSettings(Game game, bool warns)
+    {
+        game.Tap("Close");
+        game.Settle();
+        Assert.Equal(warns, game.Sees("Don't show this again"));
+        if (!warns)
+            game.Wait("Guide");
+    }
+
+    [Fact]
     public void The_tempo_in_effect_looks_selected_and_follows_each_change()
     {
         using var game = Game.AtHome();
@@ -77,7 +107,6 @@ public class OptionJourneys
         game.Tap("Settings");
         game.Tap("Battle Music");
         game.Back();
-        game.Tap("OK");
         game.Wait("Guide");
         Assert.False(game.Sees("Profile"));
     }
@@ -125,7 +154,6 @@ public class OptionJourneys
         game.Settle();
         game.Tap("SingleTap/Switch");
         game.Tap("Btn_Resume");
-        game.Tap("OK");
         game.WaitGone("Battle menu");
 
         game.Tap("End turn");
