@@ -41,22 +41,23 @@ public sealed class DownloadTests
     [Theory]
     [InlineData("en")]
     [InlineData("ja")]
-    public void The_question_names_the_size_that_the_bar_then_fills(string language)
+    public void A_new_players_first_download_fills_the_bar_to_the_size_that_it_asked_about(string language)
     {
-        using var game = SignedInWithEmptyCache(new LaunchOptions { Language = language });
-        Downloads.DownloadFirstData(() => completions++);
+        // The tips pages fetch their music, which is part of the download, before the download itself begins.
+        using var game = Game.Start(new LaunchOptions { Language = language });
         var asked = "";
-        game.WaitUntil(() => (asked = game.Texts().FirstOrDefault(text => text.Contains(" MB")) ?? "") != "", what: "the question");
+        game.Hurry(() => (asked = game.Texts().FirstOrDefault(text => text.Contains(" MB")) ?? "") != "", "the question");
         var size = Regex.Match(asked, @"(\d+\.\d+) MB").Groups[1].Value;
         game.Tap(language == "ja" ? "はい" : "Yes");
 
-        var last = "";
+        var shown = new List<string>();
         game.WaitUntil(() =>
         {
-            last = game.Texts().LastOrDefault(text => text.EndsWith("MB)", StringComparison.Ordinal)) ?? last;
-            return completions == 1;
+            shown.AddRange(game.Texts().Where(text => text.EndsWith("MB)", StringComparison.Ordinal)));
+            return shown.Count > 0 && Scenes.Find<Download>() is null;
         });
-        Assert.Equal($"100% ({size}/{size} MB)", last);
+        Assert.All(shown, text => Assert.EndsWith($"/{size} MB)", text));
+        Assert.Equal($"100% ({size}/{size} MB)", shown[^1]);
     }
 
     [Fact]
@@ -150,9 +151,9 @@ public sealed class DownloadTests
         game.WaitUntil(() => completions == 1);
     }
 
-    static Game SignedInWithEmptyCache(LaunchOptions? options = null)
+    static Game SignedInWithEmptyCache()
     {
-        var game = Game.SignedIn(options);
+        var game = Game.SignedIn();
         game.Settle();
         game.WaitUntil(ResourceManager.Instance.DeleteAllStorageCache);
         (Saved.IsDownloadedAll, Saved.DownloadedAssetVersion) = (false, "");
