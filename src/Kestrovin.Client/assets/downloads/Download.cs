@@ -19,7 +19,7 @@ public sealed partial class Download : Component
     const string TemplatePath = "Menu/Common/Download";
     const int ErrorStatus = 601;
 
-    /// <summary>How long the full bar stays before the overlay goes, so that the count is seen to reach the size that was asked about.</summary>
+    /// <summary>How long the full bar stays before the overlay goes, so that the count is seen to reach the size asked about.</summary>
     const double FullBarSeconds = 0.3;
 
     readonly Dictionary<DownloadUIType, DownloadUI> donwloadUIList = [];

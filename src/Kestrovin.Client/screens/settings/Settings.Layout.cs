@@ -93,7 +93,8 @@ public partial class Settings
             (SpeedyMode.Normal, "BattleSettingsSpeedyDisabled"), (SpeedyMode.HiSpeed, "BattleSettingsSpeedyEnabled"),
             (SpeedyMode.SuperSpeed, "BattleSettingsSpeedySuperSpeed"),
         ];
-        Button[] tabs = [.. presets.Select(preset => Kit.Tab($"Btn_{preset.Mode}", preset.Key, () => OnClickSpeedyMode(preset.Mode, preset.Key)))];
+        Button[] tabs =
+            [.. presets.Select(preset => Kit.Tab($"Btn_{preset.Mode}", preset.Key, () => OnClickSpeedyMode(preset.Mode, preset.Key)))];
         refreshers.Add(() =>
         {
             var current = CurrentSpeedyMode();
