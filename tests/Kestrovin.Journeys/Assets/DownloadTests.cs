@@ -38,6 +38,28 @@ public sealed class DownloadTests
         game.WaitGone(Progress);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void A_new_players_first_download_fills_the_bar_to_the_size_that_it_asked_about(string language)
+    {
+        // The tips pages fetch their music, which is part of the download, before the download itself begins.
+        using var game = Game.Start(new LaunchOptions { Language = language });
+        var asked = "";
+        game.Hurry(() => (asked = game.Texts().FirstOrDefault(text => text.Contains(" MB")) ?? "") != "", "the question");
+        var size = Regex.Match(asked, @"(\d+\.\d+) MB").Groups[1].Value;
+        game.Tap(language == "ja" ? "はい" : "Yes");
+
+        var shown = new List<string>();
+        game.WaitUntil(() =>
+        {
+            shown.AddRange(game.Texts().Where(text => text.EndsWith("MB)", StringComparison.Ordinal)));
+            return shown.Count > 0 && Scenes.Find<Download>() is null;
+        });
+        Assert.All(shown, text => Assert.EndsWith($"/{size} MB)", text));
+        Assert.Equal($"100% ({size}/{size} MB)", shown[^1]);
+    }
+
     [Fact]
     public void A_failed_download_leads_to_the_title_and_leaves_only_the_rest_to_fetch()
     {

@@ -39,6 +39,64 @@ public class OptionJourneys
     }
 
     [Fact]
+    public void Only_a_costly_picture_warns_and_it_warns_at_each_close_until_the_box_is_ticked()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Option");
+        game.Tap("Settings");
+        Assert.True(Options.Quality.ImageNormal.Value, "A new player starts at the normal picture.");
+        CloseSettings(game, warns: false);
+
+        game.Tap("Settings");
+        game.Tap("High");
+        CloseSettings(game, warns: true);
+        game.Tap("OK");
+        game.Tap("Settings");
+        CloseSettings(game, warns: true);
+        game.Tap("Don't show this again");
+        game.Tap("OK");
+        game.Tap("Settings");
+        CloseSettings(game, warns: false);
+    }
+
+    static void CloseSettings(Game game, bool warns)
+    {
+        game.Tap("Close");
+        game.Settle();
+        Assert.Equal(warns, game.Sees("Don't show this again"));
+        if (!warns)
+            game.Wait("Guide");
+    }
+
+    [Fact]
+    public void The_tempo_in_effect_looks_selected_and_follows_each_change()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Option");
+        game.Tap("Settings");
+        game.Settle();
+        game.Scroll("Scroll View", 4);
+        var presets = Target.Matches("BattleTempoButton")[0];
+        Assert.Equal(["Btn_HiSpeed"], SelectedTempo(presets));
+
+        foreach (var tempo in new[] { "Btn_SuperSpeed", "Btn_Normal" })
+        {
+            game.Tap(tempo);
+            game.Tap("OK");
+            game.Settle();
+            Assert.Equal([tempo], SelectedTempo(presets));
+        }
+
+        // A switch that no preset sets that way leaves no preset in effect.
+        game.Scroll("Scroll View", 8);
+        game.Tap("FlashSkip/Switch");
+        Assert.Empty(SelectedTempo(presets));
+    }
+
+    static List<string> SelectedTempo(Node presets) =>
+        [.. presets.FindAll<Button>().Where(tab => !tab.Interactable).Select(tab => tab.Node.Name)];
+
+    [Fact]
     public void The_titles_menu_reaches_the_news_and_the_options_before_any_sign_in()
     {
         using var game = Game.AtTitle();
@@ -49,7 +107,6 @@ public class OptionJourneys
         game.Tap("Settings");
         game.Tap("Battle Music");
         game.Back();
-        game.Tap("OK");
         game.Wait("Guide");
         Assert.False(game.Sees("Profile"));
     }
@@ -97,7 +154,6 @@ public class OptionJourneys
         game.Settle();
         game.Tap("SingleTap/Switch");
         game.Tap("Btn_Resume");
-        game.Tap("OK");
         game.WaitGone("Battle menu");
 
         game.Tap("End turn");

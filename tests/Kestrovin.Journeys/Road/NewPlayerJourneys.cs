@@ -56,9 +56,8 @@ public sealed class NewPlayerJourneys
         game.Tap(Text("Other_Setting"));
         game.Tap("SE/Btn_Mute");
         game.Tap(Text("Close"));
-        game.Tap(Text("Popup_DontShowAgain"));
-        game.Tap("OK");
         game.Settle();
+        Assert.False(game.Sees(Text("Popup_DontShowAgain")), "Nothing costly was chosen, so nothing should warn of its cost.");
         Assert.True(SoundsMuted);
 
         // Back to the title from the same menu, quit by the back key, and start again where the player left off.

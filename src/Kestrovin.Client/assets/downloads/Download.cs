@@ -19,10 +19,19 @@ public sealed partial class Download : Component
     const string TemplatePath = "Menu/Common/Download";
     const int ErrorStatus = 601;
 
+    /// <summary>How long the full bar stays before the overlay goes, so that the count is seen to reach the size asked about.</summary>
+    const double FullBarSeconds = 0.3;
+
     readonly Dictionary<DownloadUIType, DownloadUI> donwloadUIList = [];
     readonly AsyncSubject<Result> result = new();
     DownloadUIType downloadUIType;
     long resourceSize;
+
+    /// <summary>The bytes of the bundles that the player agreed to fetch, or 0 when the run was not asked about.</summary>
+    long agreedSize;
+
+    /// <summary>The bytes of the agreed bundles that had come before the run began, as the screen's own music may.</summary>
+    long receivedBefore;
     bool isError;
 
     static ResourceManager Resources => ResourceManager.Instance;
@@ -30,17 +39,22 @@ public sealed partial class Download : Component
     /// <summary>Downloads the given lists, or with null all lists, when subscribed to.</summary>
     public static IObservable<Result> StartDownload(
         IEnumerable<string>? identityList, IEnumerable<string>? ignoreList, DownloadUIType type) =>
-        Resources.WaitForReady().SelectMany(_ => StartDownloadBundles(Resources.GetBundleList(identityList, ignoreList), type));
+        Resources.WaitForReady().SelectMany(_ => Run([.. Resources.GetBundleList(identityList, ignoreList)], type, isAgreed: false));
 
     /// <summary>
-    /// Downloads the bundles when subscribed to. After a failure the result comes once the player has answered the dialog.
+    /// Downloads the bundles that the player agreed to fetch when subscribed to, counting from the size that the question named.
+    /// After a failure the result comes once the player has answered the dialog.
     /// </summary>
-    public static IObservable<Result> StartDownloadBundles(IEnumerable<string> bundleNames, DownloadUIType type) => Resources.WaitForReady()
+    public static IObservable<Result> StartDownloadBundles(IEnumerable<string> bundleNames, DownloadUIType type) =>
+        Run([.. bundleNames], type, isAgreed: true);
+
+    static IObservable<Result> Run(List<string> bundleNames, DownloadUIType type, bool isAgreed) => Resources.WaitForReady()
         .SelectMany(_ => Resources.LoadResourceAsync<Template>(TemplatePath))
         .SelectMany(template =>
         {
             var run = template.Instantiate<Download>(Resources.Node);
             run.ChangeUI(type);
+            run.agreedSize = isAgreed ? Resources.CalcTotalAssetSize(bundleNames) : 0;
             return run.StartDownloadAssets(bundleNames).Finally(run.End);
         });
 
@@ -72,10 +86,12 @@ public sealed partial class Download : Component
             onBeforePreloading: (names, proceed, _) =>
             {
                 Resources.UnloadBundleList(names);
-                UpdateProgress(0, resourceSize = Resources.CalcTotalAssetSize(names));
+                var toFetch = Resources.CalcTotalAssetSize(names);
+                receivedBefore = Math.Max(0, agreedSize - toFetch);
+                UpdateProgress(receivedBefore, resourceSize = receivedBefore + toFetch);
                 proceed();
             },
-            progress: share => UpdateProgress((long)(resourceSize * share), resourceSize),
+            progress: share => UpdateProgress(receivedBefore + (long)((resourceSize - receivedBefore) * share), resourceSize),
             done: OnPreloadDone,
             preloadListDownloadFailed: error => OnError("[Preload] Failed.. code: " + ResourceManager.Describe(error)),
             bundleDownloadFailed: (name, error) => OnError($"[Preload] Failed to Download {name} {ResourceManager.Describe(error)}"),
@@ -132,9 +148,10 @@ public sealed partial class Download : Component
 
         gameManager.LocalSave.Value.DownloadedAssetVersion = BundleStore.Current.Manifest.VersionOf(ResourceManager.MainList) ?? "";
         gameManager.LocalSave.Save();
+        UpdateProgress(resourceSize, resourceSize);
         if (!gameManager.DownloadManager.IsNeedAppReset)
         {
-            OnFinishLoading(isCancel: false);
+            Streams.Timer(FullBarSeconds).Subscribe(_ => OnFinishLoading(isCancel: false)).AddTo(this);
             return;
         }
         Device.KeepAwake = false;

@@ -105,16 +105,22 @@ partial class LocalSettings
             [JsonProperty("bg_3d")] public readonly SettingsValue<bool> Bg3D = new(true);
             [JsonProperty("bg_2d")] public readonly SettingsValue<bool> Bg2D = new(false);
 
+            /// <summary>The canvas is a 9:16 portrait whose height is rounded to whole units: a shape this close to 9:16 is 9:16.</summary>
+            const float ShapeTolerance = 0.005f;
+
+            /// <summary>Only a screen wider than 9:16 starts at the high picture, which then warns of its cost.</summary>
             public override void Reset()
             {
                 base.Reset();
-                if ((float)Screen.Width / Screen.Height > 9f / 16)
+                if (IsWiderThanPortrait(Screen.Size))
                 {
                     ImageHigh.Value = true;
                     ImageNormal.Value = false;
                 }
                 WriteToResolution();
             }
+
+            static bool IsWiderThanPortrait(Vector2 screen) => screen.X / screen.Y > 9f / 16 + ShapeTolerance;
 
             public void WriteToResolution()
             {

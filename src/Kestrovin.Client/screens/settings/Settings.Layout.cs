@@ -17,10 +17,7 @@ public partial class Settings
             page.VolumeCell("CardVoice", audio.CardVoice, audio.CardVoiceMute),
             limited ? null : page.PerformanceRows(),
             Kit.Section("Tempo", "Options_Tempo"),
-            Kit.Row("BattleTempoButton",
-                page.SpeedyButton(SpeedyMode.Normal, "BattleSettingsSpeedyDisabled"),
-                page.SpeedyButton(SpeedyMode.HiSpeed, "BattleSettingsSpeedyEnabled"),
-                page.SpeedyButton(SpeedyMode.SuperSpeed, "BattleSettingsSpeedySuperSpeed")).Spaced(8),
+            page.SpeedyTabs(),
             limited ? null : page.DetailRows(),
             !LocalizeUtility.IsGlobal ? null
                 : page.ChoiceRow("Clock", ["Local", "Utc"], () => battle.StatusBarClockUTC ? 1 : 0,
@@ -88,6 +85,22 @@ public partial class Settings
         return Kit.Field(name, "Options_" + name, toggle).Sized(0, RowHeight);
     }
 
-    Button SpeedyButton(SpeedyMode mode, string key) =>
-        Kit.Button($"Btn_{mode}", key, () => OnClickSpeedyMode(mode, key)).Sized(120, RowHeight).Wide();
+    /// <summary>The tempo presets; the one that the settings match looks selected.</summary>
+    Node SpeedyTabs()
+    {
+        (SpeedyMode Mode, string Key)[] presets =
+        [
+            (SpeedyMode.Normal, "BattleSettingsSpeedyDisabled"), (SpeedyMode.HiSpeed, "BattleSettingsSpeedyEnabled"),
+            (SpeedyMode.SuperSpeed, "BattleSettingsSpeedySuperSpeed"),
+        ];
+        Button[] tabs =
+            [.. presets.Select(preset => Kit.Tab($"Btn_{preset.Mode}", preset.Key, () => OnClickSpeedyMode(preset.Mode, preset.Key)))];
+        refreshers.Add(() =>
+        {
+            var current = CurrentSpeedyMode();
+            foreach (var (tab, preset) in tabs.Zip(presets))
+                tab.Interactable = preset.Mode != current;
+        });
+        return Kit.Tabs("BattleTempoButton", tabs).Sized(0, RowHeight);
+    }
 }

@@ -9,7 +9,7 @@ public partial class Settings : Component
 
     /// <summary>Each puts one control in line with its setting.</summary>
     readonly List<Action> refreshers = [];
-    bool bypassUpdateSettings = true, setSpeedyModeMission;
+    bool bypassUpdateSettings = true, setSpeedyModeMission, isSpeedyModeAsked;
 
     public enum SpeedyMode { Normal, HiSpeed, SuperSpeed }
 
@@ -65,8 +65,21 @@ public partial class Settings : Component
         Scenes.Find<BaseMenuScene>()?.CharacterRenderTargetResize();
     }
 
+    /// <summary>The preset whose outcome the battle settings hold, or null when the player has mixed the switches.</summary>
+    static SpeedyMode? CurrentSpeedyMode()
+    {
+        var (items, isFast) = (getSpeedyModeItems(), Options.Battle.AnimationSpeed > 1);
+        if (items.All(item => item.Value == item.DefaultValue))
+            return isFast ? SpeedyMode.SuperSpeed : SpeedyMode.HiSpeed;
+        return !isFast && items.All(item => item.Value != item.DefaultValue) ? SpeedyMode.Normal : null;
+    }
+
     void OnClickSpeedyMode(SpeedyMode mode, string nameKey)
     {
+        // The presets take no second choice while the first one's confirmation is open.
+        if (isSpeedyModeAsked)
+            return;
+        isSpeedyModeAsked = true;
         foreach (var item in getSpeedyModeItems())
             item.Value = item.DefaultValue == (mode != SpeedyMode.Normal);
         SetAnimationSpeed(mode == SpeedyMode.SuperSpeed);
@@ -78,6 +91,6 @@ public partial class Settings : Component
         }
         var texts = MessageManager.Instance;
         PopupSystem.Instance.OpenButton1(texts.GetFormatText("BattleSettingsSpeedyChanged", texts.GetText(nameKey)), CommonText.Ok)
-            .Subscribe();
+            .Subscribe(_ => isSpeedyModeAsked = false);
     }
 }

@@ -13,6 +13,9 @@ static class OptionScreens
         game.Tap("Fps60");
         game.Settle();
         yield return "top";
+        game.Scroll("Scroll View", 4);
+        game.Settle();
+        yield return "tempo";
         game.Scroll("Scroll View", 40);
         game.Settle();
         yield return "bottom";

@@ -1,0 +1,16 @@
+namespace Kestrovin.Content.Tests;
+
+public sealed class WordingTests
+{
+    /// <summary>The player meets the partner under one Japanese name, in the sheets, the tables and the layouts alike.</summary>
+    [Fact]
+    public void The_Japanese_texts_call_the_partner_by_one_name()
+    {
+        var root = ContentFolder.ProjectRoot;
+        var sources = Directory.EnumerateFiles(Path.Combine(root, "content"), "*.tsv", SearchOption.AllDirectories)
+            .Concat(Directory.EnumerateFiles(Path.Combine(root, "src", "Kestrovin.Client"), "*.Layout.cs", SearchOption.AllDirectories));
+        var strays = sources.SelectMany(file => File.ReadLines(file).Where(line => line.Contains("バディ"))
+            .Select(line => $"{Path.GetRelativePath(root, file)}: {line}")).ToList();
+        Assert.True(strays.Count == 0, "The partner is パートナー in Japanese:\n" + string.Join('\n', strays));
+    }
+}
