@@ -2,7 +2,6 @@ namespace VOK;
 
 partial class GameNotificationsManager
 {
-
     static readonly (string Path, AnnounceType Type)[] ShownFor =
     [
         ("Icon/RankMatch", AnnounceType.Normal),

@@ -120,7 +120,7 @@ static class BattleWidgetScreens
     {
         var mana = "5 Rainbow Geode, 5 Colorless Mana";
         game.StartBattle(Scripted(Side(hand: "Azhkar, Scorch", field: "Ridge Drake", mana: mana),
-            Side(hand: "Scorch, Scorch, Scorch, Scorch, Scorch", field: "Finch", mana: mana))).PlayToMain();
+            Side(hand: "5 Scorch", field: "Finch", mana: mana))).PlayToMain();
         var isEnglish = MessageManager.Instance.CurrentLanguage == Language.English;
         var (rival, partner) = isEnglish
             ? ("We can answer with a flash card.", "Let's summon this minion.")

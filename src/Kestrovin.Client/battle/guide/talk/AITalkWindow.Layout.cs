@@ -39,7 +39,6 @@ partial class AITalkWindow
     const float PromptY = -102, WedgeWidth = 10;
     const float GapX = BoardGeometry.FirstManaX + 3.5f * BoardGeometry.ManaPitch;
 
-
     static readonly Dictionary<AiTalkWindowPosition, Place> Places = new()
     {
         // Beside the partner, also when the advice is about an own force; over the hand; and over the foot of the screen.
