@@ -131,7 +131,8 @@ public sealed class BattleScreenJourneys : IDisposable
         foreach (var side in (Side[])[Side.Player, Side.Opponent, Side.Opponent])
             strips.Show(side, Id("Scorch"), -1);
         game.Run(1);
-        Assert.Equal([-114, 0], strips[Side.Opponent].Popups.Select(strip => strip.TargetPosition));
+        var newer = strips[Side.Opponent].Popups[1];
+        Assert.Equal([-(newer.Height + 10), 0], strips[Side.Opponent].Popups.Select(strip => strip.TargetPosition));
         game.Tap(strips[Side.Opponent].Popups[1]);
         Assert.Equal((1, 0), (strips[Side.Player].Popups.Count, strips[Side.Opponent].Popups.Count));
 

@@ -32,6 +32,13 @@ public class ResidentJourneys
         Assert.True(game.Sees("Second"), "Pulled down, it springs back.");
         game.Drag("Second", "320,20", seconds: 0.1);
         game.WaitGone("Second", seconds: 0.6);
+
+        // A popup that opens over a notice leaves it readable.
+        Banner.GameNotification("Third");
+        game.WaitUntil(() => Banner.gameNotificationState == GameNotificationState.Disp);
+        PopupSystem.Instance.OpenButton1("Busy again", CommonText.Close);
+        game.Wait("Busy again");
+        Assert.True(game.CanTap("Third"));
     }
 
     [Fact]

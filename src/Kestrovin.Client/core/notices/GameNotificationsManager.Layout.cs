@@ -2,9 +2,6 @@ namespace VOK;
 
 partial class GameNotificationsManager
 {
-    /// <summary>Over the screens and under the fade.</summary>
-    const int SortingOrder = FadeManager.SortingOrder - 10;
-
     static readonly (string Path, AnnounceType Type)[] ShownFor =
     [
         ("Icon/RankMatch", AnnounceType.Normal),
@@ -27,7 +24,7 @@ partial class GameNotificationsManager
                     Kit.Button("Btn_Reject", "Deny", OnClickFriendBattleRequestRejectButton).Sized(144, 64).At(Anchor.Right, -20)),
                 Kit.Paragraph("Multiple", "FriendBattle_Notification_Multiple").Left().Fill(112, 12, 24, 12))).Sized(600, 120);
         banner.Pointer().Down.Bind(_ => GameNotificationPointerDown());
-        return Kit.Overlay("AnnounceCanvas", SortingOrder, banner);
+        return Kit.Overlay("AnnounceCanvas", OverlayOrder.Notices, banner);
     }
 
     static Node Medal(string name, Icon icon, Skin skin) =>

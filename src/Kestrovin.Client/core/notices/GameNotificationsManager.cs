@@ -10,7 +10,8 @@ public partial class GameNotificationsManager : Component
     const float ShownY = 480, HiddenY = 680, SlideSeconds = 0.5f, PulseSeconds = 0.05f;
     const int UsualFrames = 90;
 
-    readonly Queue<Announce> announceList = new();
+    /// <summary>The notices still to show, oldest first.</summary>
+    readonly List<Announce> announceList = [];
     Announce? announceActive;
     Node? announceCanvas;
     Node banner = null!;
@@ -38,7 +39,7 @@ public partial class GameNotificationsManager : Component
     public void CommonNotification(AnnounceType type, string text, int hideWait = UsualFrames)
     {
         hideWaitResetCount = hideWait;
-        announceList.Enqueue(new(type, text));
+        announceList.Add(new(type, text));
     }
 
     public void GameNotification(string text) => CommonNotification(AnnounceType.Normal, text);
@@ -83,10 +84,20 @@ public partial class GameNotificationsManager : Component
 
     public void UpdataGameNotification()
     {
+        // Over a battle a notice would hide the opponent's side and a replay's controls, so it waits for the menus; one that a
+        // battle's start finds on the screen goes away and comes again afterwards.
+        var isInBattle = BattleManager.InstanceExists;
+        if (isInBattle && announceActive is { } cut && gameNotificationState is GameNotificationState.Appear
+            or GameNotificationState.Disp or GameNotificationState.Hold)
+        {
+            announceList.Insert(0, cut);
+            Slide(HiddenY, Ease.InQuad, GameNotificationState.Disappear);
+        }
         switch (gameNotificationState)
         {
-            case GameNotificationState.Hide when announceList.Count > 0 && isCanShow():
-                Show(announceActive = announceList.Dequeue());
+            case GameNotificationState.Hide when announceList.Count > 0 && isCanShow() && !isInBattle:
+                Show(announceActive = announceList[0]);
+                announceList.RemoveAt(0);
                 break;
             case GameNotificationState.Appear when !isSliding:
                 hideWait = hideWaitResetCount;

@@ -9,6 +9,8 @@ public static class Art
     public static readonly Sprite Splinter = Shape(16, 16, "M0 0H16L0 16Z");
     public static readonly Sprite Slashes = Shape(28, 24, "M8 0H17L9 24H0ZM22 0H28L20 24H14Z");
     public static readonly Sprite Disc = Shape(64, 64, "M1 32a31 31 0 0 1 62 0a31 31 0 0 1-62 0Z");
+    /// <summary>A slim triangle that points down, such as the long tail of a speech bubble.</summary>
+    public static readonly Sprite Wedge = Shape(16, 64, "M0 0H16L8 64Z");
     public static readonly Sprite Sparkle = Shape(32, 32, "M16 0Q18 14 32 16 18 18 16 32 14 18 0 16 14 14 16 0Z");
 
     public static readonly Sprite Glow = Sprite.FromDrawing(128, 128, canvas => Light(canvas, new(64, 64), 64, Color.White));

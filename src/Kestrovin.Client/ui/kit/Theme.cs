@@ -37,5 +37,6 @@ public static class Theme
 /// <summary>The sorting orders of the overlays that lie above every screen.</summary>
 public static class OverlayOrder
 {
-    public const int Popups = 500, MessageBoxes = 600, WaitIcons = 2000, TouchEffect = 3000;
+    /// <summary>The notice banner lies over the popups, so that one opening while it shows leaves it readable.</summary>
+    public const int Popups = 500, Notices = 550, MessageBoxes = 600, WaitIcons = 2000, TouchEffect = 3000;
 }

@@ -97,6 +97,39 @@ static class BattleWidgetScreens
         yield return Asked(game, duel, "borrow");
     }
 
+    /// <summary>The strips that tell of abilities, one and several at a time on each side.</summary>
+    [Gallery("battle-strips", Begin.SignedIn)]
+    static IEnumerable<string> Strips(Game game)
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Flint Runner", mana: "2 Kiln Keeper")));
+        duel.PlayToMain();
+        duel.Play("Flint Runner");
+        var strips = Scenes.Find<AbilityNotification>()!;
+        game.WaitUntil(() => strips[VOK.Battle.Side.Player].Popups.Count > 0, 5);
+        game.Run(0.6);
+        yield return "one";
+        foreach (var side in (VOK.Battle.Side[])[VOK.Battle.Side.Player, VOK.Battle.Side.Player, VOK.Battle.Side.Player, VOK.Battle.Side.Opponent])
+            strips.Show(side, Id("Scorch"), -1);
+        game.Run(0.6);
+        yield return "stack";
+    }
+
+    /// <summary>Both partners' speech bubbles at once, over a board whose mana rows are full, with the longest line of a rival.</summary>
+    [Gallery("battle-talk", Begin.SignedIn)]
+    static IEnumerable<string> Talk(Game game)
+    {
+        var mana = "5 Rainbow Geode, 5 Colorless Mana";
+        game.StartBattle(Scripted(Side(hand: "Azhkar, Scorch", field: "Ridge Drake", mana: mana),
+            Side(hand: "5 Scorch", field: "Finch", mana: mana))).PlayToMain();
+        var isEnglish = MessageManager.Instance.CurrentLanguage == Language.English;
+        var (rival, partner) = isEnglish
+            ? ("We can answer with a flash card.", "Let's summon this minion.")
+            : ("ここはブロックするしかないね。", "このミニオンを召喚しよう。");
+        UI.Instance.OpponentAITalkWindow.Show(rival, AITalkWindow.AiTalkWindowPosition.Up);
+        UI.Instance.AITalkWindow.Show(partner, AITalkWindow.AiTalkWindowPosition.Up);
+        yield return "both";
+    }
+
     [Gallery("battle-auto", Begin.SignedIn)]
     static IEnumerable<string> AutoPlay(Game game)
     {

@@ -48,6 +48,18 @@ static class HomeScreens
         game.Settle(3);
     }
 
+    /// <summary>A notice of a completed mission that a popup opens under: it stays readable over the popup's shade.</summary>
+    [Gallery("home-notice", Settle = 0)]
+    static void NoticeOverPopup(Game game)
+    {
+        var banner = ResidentScene.gameNotificationsManager;
+        banner.MissionComplateAddNotification(MessageManager.Instance.CurrentLanguage == Language.English
+            ? "Mission complete: Watch a replay" : "ミッション達成：リプレイを見る");
+        game.WaitUntil(() => banner.gameNotificationState == GameNotificationsManager.GameNotificationState.Disp);
+        HomeMenu.AskAboutRecords(MenuType.BattleMenu, _ => { });
+        game.Run(0.5);
+    }
+
     [Gallery("home-popup")]
     static IEnumerable<string> Popups(Game game)
     {

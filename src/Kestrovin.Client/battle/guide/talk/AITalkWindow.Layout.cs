@@ -5,6 +5,12 @@ partial class AITalkWindow
     /// <param name="Tail">Where the tail sits, from the middle of the bubble.</param>
     record Place(Vector2 Centre, Vector2 Size, Vector2 Tail)
     {
+        /// <summary>
+        /// Where a long, slim tail ends, from the middle of the bubble, for a bubble that something lies between it and the partner.
+        /// It runs down from <see cref="Tail"/> in place of the short one.
+        /// </summary>
+        public Vector2? Reach { get; init; }
+
         /// <summary>Where the explanation button sits, from the bubble's point <see cref="WhyAt"/>.</summary>
         public Vector2 Why { get; init; } = new(0, -48);
         public Anchor WhyAt { get; init; } = Anchor.BottomRight;
@@ -14,14 +20,24 @@ partial class AITalkWindow
 
         /// <summary>The room that the text leaves on the right.</summary>
         public float TextRight { get; init; } = 12;
+
+        /// <summary>The room that the text leaves above and below it.</summary>
+        public (float Top, float Bottom) TextEnds { get; init; } = (12, 6);
     }
 
+    /// <summary>The top of the player's partner, somewhat above the middle of its bust. Set before the places that use it.</summary>
+    static readonly float HeadTop = BoardGeometry.Own.Partner.Y + 76;
+
     // Over the line that says what is asked, which the advice answers, with its explanation button at the right end: the own mana,
-    // forces, life, minions and hand all stay in sight, the name clears the minions' feet, and the tail points at the partner's face.
-    static readonly Place OverPrompt = new(new(0, -102), new(624, 52), new(0, -21))
+    // forces, life, minions and hand all stay in sight, and the name clears the minions' feet. The own mana row lies between the
+    // bubble and the partner, so its tail runs down the gap between two mana slots to the partner's head.
+    static readonly Place OverPrompt = new(new(0, PromptY), new(624, 52), new(GapX, -24))
     {
-        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 136,
+        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 136, Reach = new(GapX, HeadTop - PromptY),
     };
+
+    const float PromptY = -102, WedgeWidth = 10;
+    const float GapX = BoardGeometry.FirstManaX + 3.5f * BoardGeometry.ManaPitch;
 
     static readonly Dictionary<AiTalkWindowPosition, Place> Places = new()
     {
@@ -32,9 +48,14 @@ partial class AITalkWindow
         [AiTalkWindowPosition.BigDown] = new(new(0, -466), new(608, 176), new(0, 88)),
     };
 
-    static readonly Place OpponentPlace = new(new(0, 322), new(440, 64), new(0, 32));
+    // Beside the opponent's partner, in the corner above its right force and right of its hand, with the tail at the face: its mana
+    // row, forces, life and hand stay in sight. The lines of a rival are short, two lines at the most.
+    static readonly Place OpponentPlace = new(new(206, 521), new(208, 70), new(-104, -8))
+    {
+        NameAbove = 12, TextRight = 10, TextEnds = (13, 4),
+    };
 
-    Node tail = null!, name = null!;
+    Node tail = null!, reach = null!, name = null!;
 
     public static AITalkWindow Build(Side side)
     {
@@ -51,9 +72,11 @@ partial class AITalkWindow
         window.nameStripe = name.Get<Surface>();
         window.tail = new Image(paper.Top).On("Tail").Sized(18).Node;
         window.tail.Angle = 45;
+        window.reach = new Image(Art.Wedge) { Color = paper.Top }.On("Reach").Pivoted(Anchor.Top).Node;
         var bubble = window.bubble = new Node("Bubble",
             Kit.Shape("Paper", paper,
                 window.tail,
+                window.reach,
                 Kit.Group("TextParent", window.messageText = Kit.Paragraph("Text", size: 21).Left())).Fill(),
             window.hitArea.On("Touch").Fill(),
             name,
@@ -73,9 +96,12 @@ partial class AITalkWindow
     {
         (placedAt, hitArea.RaycastTarget) = (Clock.RealTime, false);
         bubble.At(place.Centre).Sized(place.Size.X, place.Size.Y);
-        tail.At(place.Tail);
+        tail.At(place.Tail).Active = place.Reach is null;
+        reach.Active = place.Reach is not null;
+        if (place.Reach is { } tip)
+            reach.At(place.Tail.X, place.Tail.Y).Sized(WedgeWidth, place.Tail.Y - tip.Y);
         name.At(Anchor.TopLeft, 10, place.NameAbove);
-        messageText.Fill(14, 12, place.TextRight, 6);
+        messageText.Fill(14, place.TextEnds.Top, place.TextRight, place.TextEnds.Bottom);
         nandeButton?.At(place.WhyAt, place.Why.X, place.Why.Y);
     }
 }

@@ -1,13 +1,17 @@
 namespace VOK.Battle;
 
 /// <summary>One strip with a card's picture and an ability's text. It glides towards wherever it is told to be.</summary>
+/// <remarks>
+/// A strip of two lines is low enough that three of them, stacked from the foot of the screen, stay within the hand's tray and
+/// leave the forces and the life above it in sight; a longer text makes its strip as tall as it needs.
+/// </remarks>
 public sealed class AbilityNotificationPopup : VOKBehaviour
 {
-    const float StripHeight = 104, minimizePosition = -84, Pace = 10, SnapDistance = 0.1f;
+    const float StripHeight = 64, TextPadding = 4, FoldedShows = 20, Pace = 10, SnapDistance = 0.1f;
     const string PlayerPicture = "Menu/2Dcharacter/Logo000/battlelog_icn.png";
 
-    readonly CardArtwork artwork = CardArtwork.Build("Artwork", 88, 88).At(Anchor.Left, 20);
-    readonly Label text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(120, 6, 16, 6);
+    readonly CardArtwork artwork = CardArtwork.Build("Artwork", 56, 56, cornerRadius: 6).At(Anchor.Left, 16);
+    readonly Label text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(84, TextPadding, 16, TextPadding);
     Button minimizeButton = null!;
     float edge;
     bool isLeaving;
@@ -31,6 +35,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     }
 
     float initialPosition => Height * (Side == Side.Player ? -1.25f : 1.25f);
+    float minimizePosition => FoldedShows - Height;
 
     /// <param name="edge">Where the safe area begins on the strip's side.</param>
     public static AbilityNotificationPopup Build(Side side, bool minimizable, float edge)
@@ -54,16 +59,26 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
             UpdateContents(artworkCardID ?? cardID, given ?? Describe(cardID, abilityIndex));
             return;
         }
-        text.Text = given ?? MessageManager.Instance.GetText("SelectAnnounceTarget");
+        say(given ?? MessageManager.Instance.GetText("SelectAnnounceTarget"));
         LoadAsset<Sprite>(PlayerPicture).TakeUntilDestroyed(this)
             .Subscribe(sprite => artwork.Node.Get<Image>().Sprite = sprite, _ => Log.Warning("2DCharacterのpngが存在しません"));
     }
 
     public void UpdateContents(int artworkCardID, string message)
     {
-        text.Text = message;
+        say(message);
         if (GameManager.Instance.GetCardDetail(artworkCardID) is { } card)
             artwork.Show(card, BattleManager.Instance.GetAIData(Side));
+    }
+
+    /// <summary>Shows a text, and makes the strip as tall as it needs; one that has not yet come in starts below its new foot.</summary>
+    void say(string message)
+    {
+        var isWaiting = Node.Y == initialPosition;
+        text.Text = message;
+        Node.Height = Math.Max(StripHeight, text.PreferredHeight + 2 * TextPadding);
+        if (isWaiting)
+            Node.Y = initialPosition;
     }
 
     /// <summary>Sends the strip off the screen, where it destroys itself.</summary>

@@ -1,0 +1,96 @@
+using VOK.Battle;
+using static Kestrovin.Dev.BattlePlan;
+using static VOK.Battle.BoardGeometry;
+using Side = VOK.Battle.Side;
+using static Kestrovin.Journeys.BoardPlaces;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>What lies over the battle board leaves in sight what the player reads there.</summary>
+public sealed class OverlayJourneys : IDisposable
+{
+    readonly Game game = Game.SignedIn();
+
+    public void Dispose() => game.Dispose();
+
+    static UI Ui => UI.Instance;
+
+    static GameNotificationsManager Banner => ResidentScene.gameNotificationsManager;
+
+    static Rect Part(AITalkWindow window, string name) => window.Node.FindAll<Graphic>(includeInactive: true)
+        .First(graphic => graphic.Node.Name == name).Node.ScreenRect();
+
+    [Fact]
+    public void The_partners_bubbles_leave_the_mana_rows_and_forces_in_sight_and_the_tail_reaches_past_the_mana_to_the_partner()
+    {
+        var mana = "5 Rainbow Geode, 5 Colorless Mana";
+        game.StartBattle(Scripted(Side(hand: "Scorch", field: "Ridge Drake", mana: mana), Side(field: "Finch", mana: mana))).PlayToMain();
+        Ui.OpponentAITalkWindow.Show("We can answer with a flash card.", AITalkWindow.AiTalkWindowPosition.Up);
+        Ui.AITalkWindow.Show("Let's summon this minion.", AITalkWindow.AiTalkWindowPosition.Up);
+        game.Run(1);
+
+        var rival = Part(Ui.OpponentAITalkWindow, "Paper");
+        Assert.All(FoeSide, place => Assert.False(rival.Overlaps(place), $"{rival} covers {place}."));
+
+        var (own, tail) = (Part(Ui.AITalkWindow, "Paper"), Part(Ui.AITalkWindow, "Reach"));
+        Assert.All([ManaRow(Own), .. Forces(Own)], place => Assert.False(own.Overlaps(place)));
+        Assert.InRange(tail.Min.Y, Screen.Height / 2 + Own.Partner.Y, ManaRow(Own).Min.Y);
+        var slots = Enumerable.Range(0, 10).Select(slot => OnScreen(new(FirstManaX + slot * ManaPitch, Own.BaseY), Mana - new Vector2(8)));
+        Assert.All(slots, slot => Assert.False(tail.Overlaps(slot), $"The tail hides the mana card at {slot}."));
+    }
+
+    [Fact]
+    public void Three_strips_of_the_own_abilities_stay_below_the_forces_and_life_and_a_long_text_makes_its_strip_taller()
+    {
+        game.StartBattle(Scripted(Side())).PlayToMain();
+        var strips = Scenes.Find<AbilityNotification>()!;
+        for (var i = 0; i < 3; i++)
+            strips.Show(Side.Player, Id("Scorch"), -1);
+        game.Run(1);
+        var top = strips[Side.Player].Popups[0].Node.ScreenRect();
+        var life = OnScreen(new(0, Own.LifeY), new(120, 40));
+        Assert.All([life, .. Forces(Own)], place => Assert.False(top.Overlaps(place), $"{top} covers {place}."));
+
+        var text = string.Join('\n', Enumerable.Repeat("Destroy 1 enemy minion with 300 BP or less.", 3));
+        strips.Show(Side.Player, Id("Scorch"), -1, overrideDescription: text);
+        game.Run(0.5);
+        var tall = strips[Side.Player].Popups[^1];
+        Assert.True(tall.Height > strips[Side.Player].Popups[0].Height);
+        Assert.False(tall.Node.Get<Label>("Text").IsCutOff);
+        Assert.True(tall.Node.Get<Label>("Text").SettledFontSize >= Theme.Small);
+    }
+
+    [Fact]
+    public void A_notice_that_a_battle_finds_on_the_screen_and_those_that_arrive_during_it_wait_for_its_end()
+    {
+        Banner.GameNotification("Before the battle");
+        game.WaitUntil(() => Banner.gameNotificationState == GameNotificationsManager.GameNotificationState.Disp);
+        var duel = game.StartBattle(Scripted(Side(field: "2 Ridge Drake"), Side() with { Life = 1 }));
+        Banner.GameNotification("During the battle");
+        duel.PlayToMain();
+        game.Run(3);
+        Assert.Equal(GameNotificationsManager.GameNotificationState.Hide, Banner.gameNotificationState);
+        Assert.False(game.Sees("Before the battle") || game.Sees("During the battle"));
+
+        duel.PlayToEnd();
+        game.Wait("Before the battle", 30);
+        game.Wait("During the battle", 30);
+    }
+}
+
+/// <summary>Where the parts of the board lie on the screen, for checks that a cover leaves them free.</summary>
+static class BoardPlaces
+{
+    public static Rect OnScreen(Vector2 centre, Vector2 size) => new(Screen.Size / 2 + centre - size / 2, size);
+
+    public static Rect ManaRow(Territory side) => OnScreen(new(0, side.BaseY), new(Screen.Width, Mana.Y));
+
+    public static Rect Field(Territory side) => OnScreen(new(0, side.FieldY), new(Screen.Width, Minion.Y));
+
+    /// <summary>The middle of each force, the part that a cover must leave free at least.</summary>
+    public static IEnumerable<Rect> Forces(Territory side) => [OnScreen(side.Force(0), new(80)), OnScreen(side.Force(1), new(80))];
+
+    /// <summary>The opponent's half as a player follows it: its forces, its mana row and its field.</summary>
+    public static IEnumerable<Rect> FoeSide => [.. Forces(Foe), ManaRow(Foe), Field(Foe)];
+}
+

@@ -1,0 +1,23 @@
+namespace Kestrovin.Dev;
+
+static class ReplayScreens
+{
+    /// <summary>A replay started from the records, as it opens and with its graph unfolded.</summary>
+    [Gallery("battle-replay", Begin.SignedIn)]
+    static IEnumerable<string> Replay(Game game)
+    {
+        game.StartBattle(new(Seed: 5)).PlayToEnd();
+        game.LeaveResult();
+        BaseMenuScene.CreateScene(MenuType.Record);
+        game.Tap("Btn_Report");
+        game.Tap("Axi3");
+        game.Tap("ReplayButton");
+        game.Tap("ButtonR");
+        game.Wait("ReplayStopButton", 30);
+        game.Run(1.5);
+        yield return "opening";
+        game.Tap("ReplayStopButton");
+        game.Tap("GraphFrameOffButton");
+        yield return "graph";
+    }
+}
