@@ -23,8 +23,7 @@ public sealed class ReplayJourneys : IDisposable
     /// <summary>The turn that the report over the replay has picked.</summary>
     static string? TurnShown => Scenes.Find("BattleReportPopup_Replay") is { } window ? TurnOf(window) : null;
 
-    static string TurnOf(Node report) =>
-        report.FindAll<Label>(includeInactive: true).First(label => label.Node.Name == "SelectTurnText").Text;
+    static string TurnOf(Node report) => report.FindAll<Label>().First(label => label.Node.Name == "SelectTurnText").Text;
 
     /// <summary>Plays a battle to its end and starts its replay from the records, picked at its third turn.</summary>
     void ReplayFromTheRecordsAtTurnThree()
@@ -44,14 +43,6 @@ public sealed class ReplayJourneys : IDisposable
         ReplayFromTheRecordsAtTurnThree();
 
         game.WaitUntil(() => TurnShown == "3", 30);
-
-        // The graph starts folded, and the window leaves the opponent's side in sight until the player opens it.
-        var window = Scenes.Find("BattleReportPopup_Replay")!;
-        foreach (var part in window.FindAll<Graphic>())
-            Assert.All(BoardPlaces.FoeSide, place => Assert.False(part.Node.ScreenRect().Overlaps(place), $"{part.Node.Name} covers {place}."));
-        game.Tap("GraphFrameOffButton");
-        Assert.True(game.CanTap("Axi6"));
-
         game.WaitUntil(() => TurnShown == "4", 60);
         game.Tap("ReplayStopButton");
         game.Run(5);

@@ -32,11 +32,6 @@ partial class BattleReportIndicator
         DetailSave(turn, detail);
         Clock.Scale = 1;
 
-        // Open, the graph would lie over the opponent's side and the targets of attacks from the first moment, so a replay or a
-        // retry starts with it folded, and the player opens it from the bar. A warp keeps it as the player left it.
-        if (!IsInBattle || Detail.IsRetryBattle)
-            Detail.GraphON = false;
-
         // A report in a battle goes down with that battle on the way, so the chain is not tied to it.
         FadeManager.Instance.FadeOut()
             .ContinueWith(() => IsInBattle ? leaveBattle() : Streams.Done)
@@ -143,6 +138,8 @@ partial class BattleReportIndicator
     {
         (Detail.NomalSpeed, Detail.IsPause, Detail.IsRetryBattle) = (true, false, true);
         (Detail.RetryStartTurnIndex, Detail.RetryStartDetailIndex, Detail.RetryEvals) = (turn, detail, []);
+        // The graph would lie over the targets of an attack, so it starts folded.
+        Detail.GraphON = false;
         ExecReplay(turn, detail);
     }
 
