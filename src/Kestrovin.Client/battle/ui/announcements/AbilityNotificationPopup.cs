@@ -7,7 +7,7 @@ namespace VOK.Battle;
 /// </remarks>
 public sealed class AbilityNotificationPopup : VOKBehaviour
 {
-    const float StripHeight = 64, TextPadding = 4, FoldedShows = 20, Pace = 10, SnapDistance = 0.1f;
+    const float Width = 624, StripHeight = 64, TextPadding = 4, FoldedShows = 20, Pace = 10, SnapDistance = 0.1f;
     const string PlayerPicture = "Menu/2Dcharacter/Logo000/battlelog_icn.png";
 
     readonly CardArtwork artwork = CardArtwork.Build("Artwork", 56, 56, cornerRadius: 6).At(Anchor.Left, 16);
@@ -47,8 +47,10 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
             new Button(() => popup.Minimized = false),
             new Image(Hud.ColorOf(side)).On("Stripe").DockLeft(5, 9, 14), popup.artwork, popup.text, popup.minimizeButton);
         popup.text.Node.OffsetMax -= new Vector2(minimizable ? 60 : 0, 0);
-        popup.Sized(624, StripHeight).Node.Pivot = (side == Side.Player ? Anchor.Bottom : Anchor.Top).Point();
-        return popup.At(0, popup.initialPosition);
+        // The opponent's strips come down beside the menu button in the upper left corner, which stays within reach.
+        var room = side == Side.Player ? 0 : Theme.TouchSize + 12;
+        popup.Sized(Width - room, StripHeight).Node.Pivot = (side == Side.Player ? Anchor.Bottom : Anchor.Top).Point();
+        return popup.At(room / 2, popup.initialPosition);
     }
 
     public void UpdateContents(int cardID, int abilityIndex, int? artworkCardID, string? overrideDescription)
