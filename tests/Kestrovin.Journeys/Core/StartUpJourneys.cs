@@ -108,6 +108,20 @@ public class StartUpJourneys
     }
 
     [Fact]
+    public void The_back_key_reaches_no_menu_that_a_scene_change_has_taken_away()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Mission");
+        game.Settle();
+
+        // As a mission's challenge does: the deck editor takes the menus' place, and the back key is pressed while it loads.
+        Scenes.Load(DeckScene.Name).Subscribe();
+        game.PressKey(Key.Escape);
+        game.Settle();
+        Assert.NotNull(Scenes.FindScene(DeckScene.Name));
+    }
+
+    [Fact]
     public void Going_back_and_forth_between_title_and_menu_leaves_nothing_behind()
     {
         using var game = Game.AtHome();

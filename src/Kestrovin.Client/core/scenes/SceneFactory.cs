@@ -17,7 +17,12 @@ public static class SceneFactory
             return Streams.Done;
         var finished = new Subject<Unit>();
         (isFadeOut ? FadeManager.Instance.FadeOut(color) : Streams.Done)
-            .ContinueWith(() => Load(arg, isBundle))
+            .ContinueWith(() =>
+            {
+                // The back key must not reach the screen that is going while the next one loads.
+                GameManager.Instance.SetAndroidBackKeyAction(null);
+                return Load(arg, isBundle);
+            })
             .ContinueWith(() => Run(arg))
             .ContinueWith(() =>
             {

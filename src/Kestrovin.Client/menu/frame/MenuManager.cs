@@ -120,7 +120,12 @@ public partial class MenuManager : Singleton<MenuManager>
         screen.Param = request.Param;
         PrepareFrame(screen, request.To);
         Node.AddChild(activeMenu);
-        GameManager.Instance.PushAndroidBackKeyAction(screen.OnClickBackButton);
+        // A screen that a scene change has taken away no longer answers the back key while the next scene loads.
+        GameManager.Instance.PushAndroidBackKeyAction(() =>
+        {
+            if (!screen.Node.IsDestroyed)
+                screen.OnClickBackButton();
+        });
     }
 
     sealed record Request(MenuParam.Setting Setting, MenuType To, MenuBase.BaseParam? Param);
