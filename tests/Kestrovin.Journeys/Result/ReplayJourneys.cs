@@ -25,22 +25,10 @@ public sealed class ReplayJourneys : IDisposable
 
     static string TurnOf(Node report) => report.FindAll<Label>().First(label => label.Node.Name == "SelectTurnText").Text;
 
-    /// <summary>Plays a battle to its end and starts its replay from the records, picked at its third turn.</summary>
-    void ReplayFromTheRecordsAtTurnThree()
-    {
-        game.StartBattle(new(Seed: 5)).PlayToEnd();
-        game.LeaveResult();
-        BaseMenuScene.CreateScene(MenuType.Record);
-        game.Tap("Btn_Report");
-        game.Tap("Axi3");
-        game.Tap("ReplayButton");
-        game.Tap("ButtonR");
-    }
-
     [Fact]
     public void A_replay_from_the_records_starts_at_its_turn_warps_without_asking_again_and_gives_the_report_back()
     {
-        ReplayFromTheRecordsAtTurnThree();
+        game.ReplayFromTheRecords(seed: 5, turn: 3);
 
         game.WaitUntil(() => TurnShown == "3", 30);
         game.WaitUntil(() => TurnShown == "4", 60);
@@ -154,7 +142,7 @@ public sealed class ReplayJourneys : IDisposable
     [Fact]
     public void The_back_key_while_a_replay_ends_leaves_no_battle_menu_over_the_records()
     {
-        ReplayFromTheRecordsAtTurnThree();
+        game.ReplayFromTheRecords(seed: 5, turn: 3);
         game.Wait("ReplayEndButton", 30);
         game.Settle();
 

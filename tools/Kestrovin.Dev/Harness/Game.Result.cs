@@ -38,6 +38,18 @@ partial class Game
         }
     }
 
+    /// <summary>Plays a battle to its end and starts its replay from the records, picked at that turn.</summary>
+    public void ReplayFromTheRecords(int seed, int turn)
+    {
+        StartBattle(new(Seed: seed)).PlayToEnd();
+        LeaveResult();
+        BaseMenuScene.CreateScene(MenuType.Record);
+        Tap("Btn_Report");
+        Tap($"Axi{turn}");
+        Tap("ReplayButton");
+        Tap("ButtonR");
+    }
+
     /// <summary>Has a battle against a stand-in take place on the server alone, and gives its id.</summary>
     public string FinishBattle(string type, bool isWon) => Server.Run(work =>
     {

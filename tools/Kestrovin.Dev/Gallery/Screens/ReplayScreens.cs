@@ -6,13 +6,7 @@ static class ReplayScreens
     [Gallery("battle-replay", Begin.SignedIn)]
     static IEnumerable<string> Replay(Game game)
     {
-        game.StartBattle(new(Seed: 5)).PlayToEnd();
-        game.LeaveResult();
-        BaseMenuScene.CreateScene(MenuType.Record);
-        game.Tap("Btn_Report");
-        game.Tap("Axi3");
-        game.Tap("ReplayButton");
-        game.Tap("ButtonR");
+        game.ReplayFromTheRecords(seed: 5, turn: 3);
         game.Wait("ReplayStopButton", 30);
         game.Run(1.5);
         yield return "opening";
