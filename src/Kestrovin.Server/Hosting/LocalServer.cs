@@ -13,6 +13,7 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
     /// <summary>0 takes the port of the last run if it is free, so that running clients find the server again, else any.</summary>
     public int Port { get; init; }
 
+    /// <summary>What the server's <see cref="LocalServer.Clock"/> moves on from.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Whether the content server asks for basic authentication.</summary>
@@ -30,6 +31,7 @@ public sealed class LocalServer : IDisposable
     {
         Directory.CreateDirectory(options.DataFolder);
         Options = options;
+        Clock = new ServerClock(options.Clock, options.DataFolder);
         Secrets = Secrets.Open(Path.Combine(options.DataFolder, "secrets.json"));
         Tables = MasterTables.Of(options.ContentFolder);
         Store = new Store(Path.Combine(options.DataFolder, "state.db"));
@@ -43,6 +45,10 @@ public sealed class LocalServer : IDisposable
     public event Action<Exception>? Failed;
 
     public ServerOptions Options { get; }
+
+    /// <summary>All the server's dates and times come from here. Move it to let days pass at once.</summary>
+    public ServerClock Clock { get; }
+
     public Faults Faults { get; }
     public HeldCalls HeldCalls { get; } = new();
     public MasterTables Tables { get; }
@@ -139,7 +145,7 @@ public sealed class LocalServer : IDisposable
         if (stopping.IsCancellationRequested)
             return;
         lock (stopping)
-            File.AppendAllLines(Path.Combine(Options.DataFolder, "server.log"), [$"{Options.Clock.GetUtcNow():u} {fault}"]);
+            File.AppendAllLines(Path.Combine(Options.DataFolder, "server.log"), [$"{Clock.GetUtcNow():u} {fault}"]);
         Failed?.Invoke(fault);
     }
 

@@ -21,7 +21,7 @@ public sealed class Work
     internal Work(LocalServer server)
     {
         Server = server;
-        Now = server.Options.Clock.GetUtcNow();
+        Now = server.Clock.GetUtcNow();
     }
 
     public LocalServer Server { get; }

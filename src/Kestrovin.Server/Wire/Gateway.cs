@@ -153,7 +153,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
     {
         var envelope = new JsonObject
         {
-            ["server_time"] = server.Options.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(),
+            ["server_time"] = server.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(),
             ["result"] = data is not null,
             ["message"] = message,
             ["overwrite_msg"] = shown,
