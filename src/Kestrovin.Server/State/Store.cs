@@ -16,12 +16,20 @@ sealed class Store : IDisposable
     /// <summary>Many more than run at once: two documents that share a slot only make a transaction run again.</summary>
     const int Slots = 1 << 16;
 
+    /// <summary>How often a job is tried beside others before it runs alone.</summary>
+    const int Attempts = 3;
+
+    /// <summary>The kind of document that holds the last number of each series.</summary>
+    const string CounterKind = "Counter";
+
     readonly Lock turn = new();
     readonly string connectionString;
     readonly SqliteConnection writer;
     readonly ConcurrentBag<SqliteConnection> readers = [];
     readonly List<SqliteConnection> opened = [];
     readonly ConcurrentDictionary<string, bool> indexes = [];
+    readonly ConcurrentDictionary<string, long> issued = [];
+    readonly ConcurrentDictionary<SqliteConnection, Dictionary<string, SqliteCommand>> statements = [];
 
     /// <summary>For each slot of documents, the number of the last commit that wrote one of them.</summary>
     readonly long[] writtenAt = new long[Slots];
@@ -74,14 +82,26 @@ sealed class Store : IDisposable
         }
     }
 
-    /// <summary>Runs the job beside others, or again in turn if it meets one of theirs. So it must not act but through the session.</summary>
+    /// <summary>
+    /// Runs the job beside others, and again if it meets one of theirs; then, or when it needs the turn, alone. So it must not act but
+    /// through the session.
+    /// </summary>
     public T Beside<T>(Func<Session, T> job)
+    {
+        for (var attempt = 1; attempt < Attempts; attempt++)
+        {
+            if (TryBeside(job, out var result))
+                return result;
+        }
+        return InTurn(job);
+    }
+
+    bool TryBeside<T>(Func<Session, T> job, out T result)
     {
         var reader = readers.TryTake(out var free) ? free : Open();
         try
         {
             var session = new Session(this, reader, isAlone: false) { Since = Interlocked.Read(ref commits) };
-            T result;
             using (var transaction = reader.BeginTransaction(deferred: true))
             {
                 session.Transaction = transaction;
@@ -95,13 +115,12 @@ sealed class Store : IDisposable
                     isBeside = false;
                 }
             }
-            if (session.HasWritten && !TryCommit(session))
-                return InTurn(job);
-            return result;
+            return !session.HasWritten || TryCommit(session);
         }
         catch (NeedsTurn)
         {
-            return InTurn(job);
+            result = InTurn(job);
+            return true;
         }
         finally
         {
@@ -113,6 +132,8 @@ sealed class Store : IDisposable
     {
         lock (turn)
         {
+            foreach (var command in statements.Values.SelectMany(prepared => prepared.Values))
+                command.Dispose();
             lock (opened)
                 opened.ForEach(connection => connection.Dispose());
         }
@@ -147,6 +168,8 @@ sealed class Store : IDisposable
                     applied.Write(kind, key, json);
                 foreach (var (fingerprint, reply, now) in session.Replies)
                     applied.KeepReply(fingerprint, reply, now);
+                foreach (var (name, number) in session.Issued)
+                    applied.KeepIssued(name, number);
             }
             catch (SqliteException error) when (error.SqliteErrorCode == 19)
             {
@@ -184,7 +207,8 @@ sealed class Store : IDisposable
         internal Dictionary<(string Kind, string Key), string?> Written { get; } = [];
         internal List<(string Fingerprint, Reply Reply, long Now)> Replies { get; } = [];
         internal List<Action> AfterCommits { get; } = [];
-        internal bool HasWritten => Written.Count > 0 || Replies.Count > 0;
+        internal Dictionary<string, long> Issued { get; } = [];
+        internal bool HasWritten => Written.Count > 0 || Replies.Count > 0 || Issued.Count > 0;
 
         public string? ReadDocument(string kind, string key)
         {
@@ -264,6 +288,26 @@ sealed class Store : IDisposable
 
         public void AfterCommit(Action action) => AfterCommits.Add(action);
 
+        /// <summary>
+        /// The next of a series of numbers that counts from 1. Transactions side by side get different ones and don't meet over it;
+        /// a number that is undone is not given again.
+        /// </summary>
+        public long Issue(string name)
+        {
+            var stored = Query($"SELECT json_extract(json, '$.Value') FROM documents WHERE kind = '{CounterKind}' AND key = $0",
+                row => row.GetInt64(0), name).SingleOrDefault();
+            var number = store.issued.AddOrUpdate(name, stored + 1, (_, last) => Math.Max(last, stored) + 1);
+            Issued[name] = Math.Max(Issued.GetValueOrDefault(name), number);
+            if (isAlone)
+                KeepIssued(name, number);
+            return number;
+        }
+
+        internal void KeepIssued(string name, long number) => Execute($"""
+            INSERT INTO documents VALUES ('{CounterKind}', $0, json_object('Value', $1))
+            ON CONFLICT DO UPDATE SET json = json_object('Value', max(json_extract(json, '$.Value'), $1))
+            """, name, number);
+
         // What this transaction has written is not yet in the snapshot of one beside others.
         void ReadAll(string kind)
         {
@@ -278,20 +322,31 @@ sealed class Store : IDisposable
             command.ExecuteNonQuery();
         }
 
-        void Execute(string sql, params object[] values)
-        {
-            using var command = Command(connection, Transaction, sql, values);
-            command.ExecuteNonQuery();
-        }
+        void Execute(string sql, params object[] values) => Prepared(sql, values).ExecuteNonQuery();
 
         List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object[] values)
         {
-            using var command = Command(connection, Transaction, sql, values);
-            using var reader = command.ExecuteReader();
+            using var reader = Prepared(sql, values).ExecuteReader();
             var rows = new List<T>();
             while (reader.Read())
                 rows.Add(read(reader));
             return rows;
+        }
+
+        /// <summary>Each connection keeps its statements, since preparing one takes longer than running it.</summary>
+        SqliteCommand Prepared(string sql, object[] values)
+        {
+            var statements = store.statements.GetOrAdd(connection, _ => []);
+            if (!statements.TryGetValue(sql, out var command))
+            {
+                command = Command(connection, Transaction, sql, values);
+                command.Prepare();
+                statements[sql] = command;
+            }
+            command.Transaction = Transaction;
+            foreach (var (index, value) in values.Index())
+                command.Parameters[index].Value = value;
+            return command;
         }
 
         static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql, object[] values)
