@@ -3,7 +3,11 @@ using Microsoft.Data.Sqlite;
 
 namespace Kestrovin.Server;
 
-sealed record Reply(int Status, string Body);
+/// <param name="Next">The nonce that the answer hands on, if any.</param>
+sealed record Reply(int Status, string Body, string? Next = null);
+
+/// <summary>The change that a nonce has carried: which request it was, and its answer while a resend can still come.</summary>
+sealed record Spending(string Fingerprint, Reply? Reply);
 
 /// <summary>
 /// The server's state on disk: JSON documents by kind and key, and the answers to recent changes.
@@ -19,6 +23,12 @@ sealed class Store : IDisposable
     /// <summary>How often a job is tried beside others before it runs alone.</summary>
     const int Attempts = 3;
 
+    /// <summary>Longer than a client goes on trying a request again, and a player leaves its question whether to try once more.</summary>
+    public const int AnswerSeconds = 15 * 60;
+
+    /// <summary>How long a nonce is known to have carried a change. A client that has been away longer has logged in again.</summary>
+    public const int SpentSeconds = 30 * 24 * 3600;
+
     /// <summary>The kind of document that holds the last number of each series.</summary>
     const string CounterKind = "Counter";
 
@@ -29,11 +39,12 @@ sealed class Store : IDisposable
     readonly List<SqliteConnection> opened = [];
     readonly ConcurrentDictionary<string, bool> indexes = [];
     readonly ConcurrentDictionary<string, long> issued = [];
+    readonly ConcurrentQueue<Ending> endings = [];
     readonly ConcurrentDictionary<SqliteConnection, Dictionary<string, SqliteCommand>> statements = [];
 
     /// <summary>For each slot of documents, the number of the last commit that wrote one of them.</summary>
     readonly long[] writtenAt = new long[Slots];
-    long commits;
+    long commits, lastPruned;
     TaskCompletionSource changed = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>Whether this thread is in a transaction beside others.</summary>
@@ -49,8 +60,11 @@ sealed class Store : IDisposable
             PRAGMA journal_mode = WAL;
             PRAGMA synchronous = NORMAL;
             CREATE TABLE IF NOT EXISTS documents (kind TEXT, key TEXT, json TEXT NOT NULL, PRIMARY KEY (kind, key));
-            CREATE TABLE IF NOT EXISTS replies (fingerprint TEXT PRIMARY KEY, status INTEGER, body TEXT, time INTEGER);
-            CREATE INDEX IF NOT EXISTS replies_by_time ON replies (time);
+            DROP TABLE IF EXISTS replies;
+            CREATE TABLE IF NOT EXISTS spent (nonce TEXT PRIMARY KEY, fingerprint TEXT NOT NULL, status INTEGER, body TEXT, next TEXT,
+                time INTEGER);
+            CREATE INDEX IF NOT EXISTS spent_by_time ON spent (time);
+            CREATE INDEX IF NOT EXISTS spent_by_next ON spent (next);
             """);
     }
 
@@ -153,34 +167,70 @@ sealed class Store : IDisposable
         return connection;
     }
 
+    /// <summary>
+    /// Commits the session's writes unless it has met another's. Sessions that end while another commits wait, and are then committed
+    /// together, in one transaction: so the cost of a commit is shared out under load.
+    /// </summary>
     bool TryCommit(Session session)
     {
+        var ending = new Ending(session);
+        endings.Enqueue(ending);
         lock (turn)
         {
-            if (session.Read.Concat(session.Written.Keys.Select(document => Slot(document.Kind, document.Key)))
-                .Any(slot => writtenAt[slot] > session.Since))
-                return false;
-            using var transaction = writer.BeginTransaction();
-            var applied = new Session(this, writer, isAlone: true) { Transaction = transaction };
-            try
-            {
-                foreach (var ((kind, key), json) in session.Written)
-                    applied.Write(kind, key, json);
-                foreach (var (fingerprint, reply, now) in session.Replies)
-                    applied.KeepReply(fingerprint, reply, now);
-                foreach (var (name, number) in session.Issued)
-                    applied.KeepIssued(name, number);
-            }
-            catch (SqliteException error) when (error.SqliteErrorCode == 19)
-            {
-                // The same request, resent, has been answered meanwhile.
-                return false;
-            }
-            applied.AfterCommits.AddRange(session.AfterCommits);
-            transaction.Commit();
-            Committed(applied);
-            return true;
+            if (!ending.IsDone)
+                CommitEndings();
         }
+        return ending.IsCommitted;
+    }
+
+    void CommitEndings()
+    {
+        var batch = new List<Ending>();
+        while (endings.TryDequeue(out var ending))
+            batch.Add(ending);
+        var number = commits + 1;
+        var applied = new Session(this, writer, isAlone: true);
+        try
+        {
+            using (var transaction = writer.BeginTransaction())
+            {
+                applied.Transaction = transaction;
+                foreach (var ending in batch)
+                    ending.IsCommitted = TryApply(ending.Session, applied, number);
+                transaction.Commit();
+            }
+            commits = number;
+            Interlocked.Exchange(ref changed, new(TaskCreationOptions.RunContinuationsAsynchronously)).SetResult();
+            foreach (var ending in batch.Where(ending => ending.IsCommitted))
+                ending.Session.AfterCommits.ForEach(action => action());
+        }
+        catch
+        {
+            batch.ForEach(ending => ending.IsCommitted = false);
+            throw;
+        }
+        finally
+        {
+            batch.ForEach(ending => ending.IsDone = true);
+        }
+    }
+
+    bool TryApply(Session session, Session applied, long number)
+    {
+        var slots = session.Written.Keys.Select(document => Slot(document.Kind, document.Key)).ToList();
+        // A resend of the same request may have been answered meanwhile.
+        if (session.Read.Concat(slots).Any(slot => writtenAt[slot] > session.Since)
+            || session.Spendings.Any(spending => applied.FindSpending(spending.Nonce) is not null))
+            return false;
+        foreach (var ((kind, key), json) in session.Written)
+            applied.Write(kind, key, json);
+        foreach (var (nonce, fingerprint, reply, now) in session.Spendings)
+            applied.Spend(nonce, fingerprint, reply, now);
+        foreach (var (name, issued) in session.Issued)
+            applied.KeepIssued(name, issued);
+        foreach (var (kind, key) in session.Written.Keys)
+            writtenAt[Slot(kind, key)] = writtenAt[Slot(kind)] = number;
+        return true;
     }
 
     void Committed(Session session)
@@ -195,6 +245,14 @@ sealed class Store : IDisposable
         session.AfterCommits.ForEach(action => action());
     }
 
+    /// <summary>A session beside others that waits to be committed.</summary>
+    sealed class Ending(Session session)
+    {
+        public Session Session => session;
+        public volatile bool IsDone;
+        public bool IsCommitted;
+    }
+
     /// <summary>Something that a transaction beside others can't do.</summary>
     sealed class NeedsTurn : Exception;
 
@@ -205,10 +263,10 @@ sealed class Store : IDisposable
         internal long Since { get; init; }
         internal HashSet<int> Read { get; } = [];
         internal Dictionary<(string Kind, string Key), string?> Written { get; } = [];
-        internal List<(string Fingerprint, Reply Reply, long Now)> Replies { get; } = [];
+        internal List<(string Nonce, string Fingerprint, Reply Reply, long Now)> Spendings { get; } = [];
         internal List<Action> AfterCommits { get; } = [];
         internal Dictionary<string, long> Issued { get; } = [];
-        internal bool HasWritten => Written.Count > 0 || Replies.Count > 0 || Issued.Count > 0;
+        internal bool HasWritten => Written.Count > 0 || Spendings.Count > 0 || Issued.Count > 0;
 
         public string? ReadDocument(string kind, string key)
         {
@@ -274,16 +332,27 @@ sealed class Store : IDisposable
                 Execute("INSERT INTO documents VALUES ($0, $1, $2) ON CONFLICT DO UPDATE SET json = $2", kind, key, json);
         }
 
-        public Reply? FindReply(string fingerprint) =>
-            Query("SELECT status, body FROM replies WHERE fingerprint = $0", row => new Reply(row.GetInt32(0), row.GetString(1)), fingerprint)
-                .SingleOrDefault();
+        public Spending? FindSpending(string nonce) => Query("SELECT fingerprint, status, body FROM spent WHERE nonce = $0",
+            row => new Spending(row.GetString(0), row.IsDBNull(2) ? null : new Reply(row.GetInt32(1), row.GetString(2))), nonce)
+            .SingleOrDefault();
 
-        public void KeepReply(string fingerprint, Reply reply, long now, int seconds = 3600)
+        /// <summary>
+        /// Marks the nonce as spent on a change, and keeps the answer until the client shows that it has it, by using the nonce that it
+        /// hands on, or else for <see cref="AnswerSeconds"/>. The mark is kept for <see cref="SpentSeconds"/>.
+        /// </summary>
+        public void Spend(string nonce, string fingerprint, Reply reply, long now)
         {
-            Replies.Add((fingerprint, reply, now));
-            if (isAlone)
-                Execute("DELETE FROM replies WHERE time < $4; INSERT INTO replies VALUES ($0, $1, $2, $3)",
-                    fingerprint, reply.Status, reply.Body, now, now - seconds);
+            Spendings.Add((nonce, fingerprint, reply, now));
+            if (!isAlone)
+                return;
+            Execute("INSERT INTO spent VALUES ($0, $1, $2, $3, $4, $5)", nonce, fingerprint, reply.Status, reply.Body,
+                (object?)reply.Next ?? DBNull.Value, now);
+            Execute("UPDATE spent SET status = NULL, body = NULL WHERE next = $0", nonce);
+            if (now < store.lastPruned + 60 && now >= store.lastPruned)
+                return;
+            store.lastPruned = now;
+            Execute("UPDATE spent SET status = NULL, body = NULL WHERE time < $0 AND body IS NOT NULL", now - AnswerSeconds);
+            Execute("DELETE FROM spent WHERE time < $0", now - SpentSeconds);
         }
 
         public void AfterCommit(Action action) => AfterCommits.Add(action);
