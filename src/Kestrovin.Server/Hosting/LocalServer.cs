@@ -18,11 +18,17 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
 
     /// <summary>Whether the content server asks for basic authentication.</summary>
     public bool ContentNeedsLogin { get; init; } = true;
+
+    /// <summary>How many players may be registered from one address in an hour.</summary>
+    public int RegistrationsPerHour { get; init; } = 20;
 }
 
 /// <summary>The game, battle, realtime and content server, on loopback.</summary>
 public sealed class LocalServer : IDisposable
 {
+    /// <summary>A log that has grown past this makes way for a new one, so that with the one before it holds twice this at most.</summary>
+    internal const long LargestLog = 1 << 20;
+
     readonly Dictionary<Type, object> services = [];
     readonly CancellationTokenSource stopping = new();
     WebApplication? app;
@@ -153,8 +159,13 @@ public sealed class LocalServer : IDisposable
     {
         if (stopping.IsCancellationRequested)
             return;
+        var log = Path.Combine(Options.DataFolder, "server.log");
         lock (stopping)
-            File.AppendAllLines(Path.Combine(Options.DataFolder, "server.log"), [$"{Clock.GetUtcNow():u} {fault}"]);
+        {
+            if (new FileInfo(log) is { Exists: true, Length: > LargestLog })
+                File.Move(log, log + ".old", overwrite: true);
+            File.AppendAllLines(log, [$"{Clock.GetUtcNow():u} {fault}"]);
+        }
         Failed?.Invoke(fault);
     }
 

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 
 namespace Kestrovin.Server;
@@ -25,6 +26,9 @@ static class Accounts
     static void Register(Call call)
     {
         Refusal.Unless(call.Text("platform_user_id") != "", "The device has no id.");
+        var limit = call.Work.Server.Options.RegistrationsPerHour;
+        Refusal.Unless(call.Work.Server.Service<Registrations>().Admit(call.Address, call.Work.Now, limit),
+            "Too many players have been registered from this address in the last hour.", 429);
         AnswerNewRefreshToken(call, ReadyMadePlayer.Create(call.Work, call.IsJapanese));
     }
 
@@ -47,4 +51,28 @@ static class Accounts
             && Cipher.AreEqual(Cipher.Hash(token!), hash(player.State<Credentials>()))
             ? player
             : throw new Refusal("The token is wrong.", 403);
+}
+
+/// <summary>The registrations of the last hour by address, so that no one machine fills the server with players.</summary>
+sealed class Registrations
+{
+    static readonly TimeSpan Window = TimeSpan.FromHours(1);
+
+    readonly Dictionary<string, Queue<DateTimeOffset>> recent = [];
+
+    public bool Admit(IPAddress? address, DateTimeOffset now, int limit)
+    {
+        foreach (var (key, times) in recent)
+        {
+            while (times.TryPeek(out var time) && (time <= now - Window || time > now))
+                times.Dequeue();
+            if (times.Count == 0)
+                recent.Remove(key);
+        }
+        var own = recent.TryGetValue($"{address}", out var found) ? found : recent[$"{address}"] = [];
+        if (own.Count >= limit)
+            return false;
+        own.Enqueue(now);
+        return true;
+    }
 }

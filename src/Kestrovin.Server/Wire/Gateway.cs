@@ -92,7 +92,15 @@ sealed class Gateway(LocalServer server, HttpContext context)
     async Task<Dictionary<string, string>> ReadFields()
     {
         using var body = new StreamReader(context.Request.Body);
-        var text = method == "GET" ? context.Request.QueryString.Value?.TrimStart('?') ?? "" : await body.ReadToEndAsync();
+        string text;
+        try
+        {
+            text = method == "GET" ? context.Request.QueryString.Value?.TrimStart('?') ?? "" : await body.ReadToEndAsync();
+        }
+        catch (BadHttpRequestException error)
+        {
+            throw new Refusal("The request is too large or cut short.", error.StatusCode);
+        }
         return text.Split('&', 3).Select(field => field.Split('=', 2)).Where(field => field.Length == 2).DistinctBy(field => field[0])
             .ToDictionary(field => field[0], field => Uri.UnescapeDataString(field[1]));
     }
@@ -100,7 +108,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
     JsonObject OpenParam(string text)
     {
         var json = cipher is null ? text : cipher.Open(text) ?? throw new Refusal("The parameters don't decrypt.");
-        return Members.Parse(json) ?? throw new Refusal("The parameters are not a JSON object.");
+        return Members.Parse(json) ?? throw new Refusal("The parameters are not a JSON object of whole texts.");
     }
 
     // The token begins with the client's local time, which has no zone and so tells nothing.
@@ -124,7 +132,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
         var player = operation.Access == Access.Player
             ? Accounts.Authenticate(work, new Members(param!).OptionalText("access_token"))
             : null;
-        var call = new Call(work, path, param!, player);
+        var call = new Call(work, path, param!, player) { Address = context.Connection.RemoteIpAddress };
         operation.Serve(call);
         if (player is not null)
             Discovery.Raise(new Answering(call));
