@@ -44,7 +44,7 @@ sealed class Store : IDisposable
 
     /// <summary>For each slot of documents, the number of the last commit that wrote one of them.</summary>
     readonly long[] writtenAt = new long[Slots];
-    long commits, lastPruned;
+    long commits, lastPruned, transactions;
     TaskCompletionSource changed = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>Whether this thread is in a transaction beside others.</summary>
@@ -68,6 +68,9 @@ sealed class Store : IDisposable
             """);
     }
 
+    /// <summary>How many transactions have been begun, each try counted.</summary>
+    public long Transactions => Interlocked.Read(ref transactions);
+
     /// <summary>Completes when the next transaction that wrote something has been committed.</summary>
     public Task NextChange => Volatile.Read(ref changed).Task;
 
@@ -81,6 +84,7 @@ sealed class Store : IDisposable
     /// <summary>Runs the job alone.</summary>
     public T InTurn<T>(Func<Session, T> job)
     {
+        Interlocked.Increment(ref transactions);
         lock (turn)
         {
             var session = new Session(this, writer, isAlone: true);
@@ -112,6 +116,7 @@ sealed class Store : IDisposable
 
     bool TryBeside<T>(Func<Session, T> job, out T result)
     {
+        Interlocked.Increment(ref transactions);
         var reader = readers.TryTake(out var free) ? free : Open();
         try
         {
