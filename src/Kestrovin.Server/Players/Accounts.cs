@@ -26,9 +26,10 @@ static class Accounts
     static void Register(Call call)
     {
         Refusal.Unless(call.Text("platform_user_id") != "", "The device has no id.");
-        var limit = call.Work.Server.Options.RegistrationsPerHour;
-        Refusal.Unless(call.Work.Server.Service<Registrations>().Admit(call.Address, call.Work.Now, limit),
+        var (work, registrations) = (call.Work, call.Work.Server.Service<Registrations>());
+        Refusal.Unless(registrations.HasRoom(call.Address, work.Now, work.Server.Options.RegistrationsPerHour),
             "Too many players have been registered from this address in the last hour.", 429);
+        work.AfterCommit(() => registrations.Add(call.Address, work.Now));
         AnswerNewRefreshToken(call, ReadyMadePlayer.Create(call.Work, call.IsJapanese));
     }
 
@@ -54,25 +55,34 @@ static class Accounts
 }
 
 /// <summary>The registrations of the last hour by address, so that no one machine fills the server with players.</summary>
-sealed class Registrations
+sealed class Registrations : IGuarded
 {
     static readonly TimeSpan Window = TimeSpan.FromHours(1);
 
     readonly Dictionary<string, Queue<DateTimeOffset>> recent = [];
 
-    public bool Admit(IPAddress? address, DateTimeOffset now, int limit)
+    public bool HasRoom(IPAddress? address, DateTimeOffset now, int limit)
     {
-        foreach (var (key, times) in recent)
+        lock (recent)
         {
-            while (times.TryPeek(out var time) && (time <= now - Window || time > now))
-                times.Dequeue();
-            if (times.Count == 0)
-                recent.Remove(key);
+            foreach (var (key, times) in recent)
+            {
+                while (times.TryPeek(out var time) && (time <= now - Window || time > now))
+                    times.Dequeue();
+                if (times.Count == 0)
+                    recent.Remove(key);
+            }
+            return (recent.GetValueOrDefault($"{address}")?.Count ?? 0) < limit;
         }
-        var own = recent.TryGetValue($"{address}", out var found) ? found : recent[$"{address}"] = [];
-        if (own.Count >= limit)
-            return false;
-        own.Enqueue(now);
-        return true;
+    }
+
+    public void Add(IPAddress? address, DateTimeOffset now)
+    {
+        lock (recent)
+        {
+            if (!recent.TryGetValue($"{address}", out var times))
+                recent[$"{address}"] = times = [];
+            times.Enqueue(now);
+        }
     }
 }

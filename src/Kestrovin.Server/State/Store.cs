@@ -23,6 +23,9 @@ sealed class Store : IDisposable
     /// <summary>How often a job is tried beside others before it runs alone.</summary>
     const int Attempts = 3;
 
+    /// <summary>Some hundreds of pages of the log: about SQLite's own interval.</summary>
+    const int CommitsBetweenCheckpoints = 64;
+
     /// <summary>Longer than a client goes on trying a request again, and a player leaves its question whether to try once more.</summary>
     public const int AnswerSeconds = 15 * 60;
 
@@ -34,7 +37,7 @@ sealed class Store : IDisposable
 
     readonly Lock turn = new();
     readonly string connectionString;
-    readonly SqliteConnection writer;
+    readonly SqliteConnection writer, checkpointer;
     readonly ConcurrentBag<SqliteConnection> readers = [];
     readonly List<SqliteConnection> opened = [];
     readonly ConcurrentDictionary<string, bool> indexes = [];
@@ -45,6 +48,7 @@ sealed class Store : IDisposable
     /// <summary>For each slot of documents, the number of the last commit that wrote one of them.</summary>
     readonly long[] writtenAt = new long[Slots];
     long commits, lastPruned, transactions;
+    int isCheckpointing, isCommitting;
     TaskCompletionSource changed = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>Whether this thread is in a transaction beside others.</summary>
@@ -56,9 +60,11 @@ sealed class Store : IDisposable
         Secrets.OpenPrivate(path, FileMode.OpenOrCreate).Dispose();
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
         writer = Open();
+        checkpointer = Open();
         Session.Execute(writer, """
             PRAGMA journal_mode = WAL;
             PRAGMA synchronous = NORMAL;
+            PRAGMA wal_autocheckpoint = 0;
             CREATE TABLE IF NOT EXISTS documents (kind TEXT, key TEXT, json TEXT NOT NULL, PRIMARY KEY (kind, key));
             DROP TABLE IF EXISTS replies;
             CREATE TABLE IF NOT EXISTS spent (nonce TEXT PRIMARY KEY, fingerprint TEXT NOT NULL, status INTEGER, body TEXT, next TEXT,
@@ -104,42 +110,40 @@ sealed class Store : IDisposable
     /// Runs the job beside others, and again if it meets one of theirs; then, or when it needs the turn, alone. So it must not act but
     /// through the session.
     /// </summary>
-    public T Beside<T>(Func<Session, T> job)
+    public async Task<T> BesideAsync<T>(Func<Session, T> job)
     {
         for (var attempt = 1; attempt < Attempts; attempt++)
         {
-            if (TryBeside(job, out var result))
+            var (session, result) = RunBeside(job);
+            if (session is not { HasWritten: true } || await CommitAsync(session))
                 return result;
         }
         return InTurn(job);
     }
 
-    bool TryBeside<T>(Func<Session, T> job, out T result)
+    /// <returns>No session if the job needed the turn, and has had it.</returns>
+    (Session? Session, T Result) RunBeside<T>(Func<Session, T> job)
     {
         Interlocked.Increment(ref transactions);
         var reader = readers.TryTake(out var free) ? free : Open();
         try
         {
             var session = new Session(this, reader, isAlone: false) { Since = Interlocked.Read(ref commits) };
-            using (var transaction = reader.BeginTransaction(deferred: true))
+            using var transaction = reader.BeginTransaction(deferred: true);
+            session.Transaction = transaction;
+            isBeside = true;
+            try
             {
-                session.Transaction = transaction;
-                isBeside = true;
-                try
-                {
-                    result = job(session);
-                }
-                finally
-                {
-                    isBeside = false;
-                }
+                return (session, job(session));
             }
-            return !session.HasWritten || TryCommit(session);
+            finally
+            {
+                isBeside = false;
+            }
         }
         catch (NeedsTurn)
         {
-            result = InTurn(job);
-            return true;
+            return (null, InTurn(job));
         }
         finally
         {
@@ -153,8 +157,11 @@ sealed class Store : IDisposable
         {
             foreach (var command in statements.Values.SelectMany(prepared => prepared.Values))
                 command.Dispose();
-            lock (opened)
-                opened.ForEach(connection => connection.Dispose());
+            lock (checkpointer)
+            {
+                lock (opened)
+                    opened.ForEach(connection => connection.Dispose());
+            }
         }
     }
 
@@ -173,19 +180,26 @@ sealed class Store : IDisposable
     }
 
     /// <summary>
-    /// Commits the session's writes unless it has met another's. Sessions that end while another commits wait, and are then committed
-    /// together, in one transaction: so the cost of a commit is shared out under load.
+    /// Commits the session's writes unless it has met another's. Sessions that end while another commits wait, without a thread, and
+    /// are then committed together, in one transaction: so the cost of a commit is shared out under load.
     /// </summary>
-    bool TryCommit(Session session)
+    Task<bool> CommitAsync(Session session)
     {
         var ending = new Ending(session);
         endings.Enqueue(ending);
-        lock (turn)
+        while (!endings.IsEmpty && Interlocked.CompareExchange(ref isCommitting, 1, 0) == 0)
         {
-            if (!ending.IsDone)
-                CommitEndings();
+            try
+            {
+                lock (turn)
+                    CommitEndings();
+            }
+            finally
+            {
+                Volatile.Write(ref isCommitting, 0);
+            }
         }
-        return ending.IsCommitted;
+        return ending.Committed.Task;
     }
 
     void CommitEndings()
@@ -205,18 +219,15 @@ sealed class Store : IDisposable
                 transaction.Commit();
             }
             commits = number;
+            CheckpointNow();
             Interlocked.Exchange(ref changed, new(TaskCreationOptions.RunContinuationsAsynchronously)).SetResult();
             foreach (var ending in batch.Where(ending => ending.IsCommitted))
                 ending.Session.AfterCommits.ForEach(action => action());
+            batch.ForEach(ending => ending.Committed.SetResult(ending.IsCommitted));
         }
-        catch
+        catch (Exception fault)
         {
-            batch.ForEach(ending => ending.IsCommitted = false);
-            throw;
-        }
-        finally
-        {
-            batch.ForEach(ending => ending.IsDone = true);
+            batch.ForEach(ending => ending.Committed.TrySetException(fault));
         }
     }
 
@@ -238,11 +249,38 @@ sealed class Store : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Copies the log of commits into the database now and then, beside the commits that follow, so that none of them waits for it as
+    /// it would within SQLite's own checkpoints.
+    /// </summary>
+    void CheckpointNow()
+    {
+        if (commits % CommitsBetweenCheckpoints != 0 || Interlocked.Exchange(ref isCheckpointing, 1) == 1)
+            return;
+        Task.Run(() =>
+        {
+            try
+            {
+                lock (checkpointer)
+                    Session.Execute(checkpointer, "PRAGMA wal_checkpoint(PASSIVE)");
+            }
+            catch (Exception error) when (error is SqliteException or ObjectDisposedException or InvalidOperationException)
+            {
+                // The store has closed, or the next checkpoint will do.
+            }
+            finally
+            {
+                Volatile.Write(ref isCheckpointing, 0);
+            }
+        });
+    }
+
     void Committed(Session session)
     {
         if (session.HasWritten)
         {
             var number = ++commits;
+            CheckpointNow();
             foreach (var (kind, key) in session.Written.Keys)
                 writtenAt[Slot(kind, key)] = writtenAt[Slot(kind)] = number;
             Interlocked.Exchange(ref changed, new(TaskCreationOptions.RunContinuationsAsynchronously)).SetResult();
@@ -254,7 +292,7 @@ sealed class Store : IDisposable
     sealed class Ending(Session session)
     {
         public Session Session => session;
-        public volatile bool IsDone;
+        public TaskCompletionSource<bool> Committed { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public bool IsCommitted;
     }
 

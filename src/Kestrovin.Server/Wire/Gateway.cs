@@ -82,7 +82,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
         while (true)
         {
             var changed = server.Store.NextChange;
-            var reply = server.Serve(work => Run(work, operation));
+            var reply = await server.Serve(work => Run(work, operation));
             if (reply.Status != Call.NotYet || !await server.HeldCalls.Hold(changed, patience))
                 return reply;
         }
