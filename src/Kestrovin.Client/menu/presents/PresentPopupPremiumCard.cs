@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Explains premium or alternative cards, with an example.</summary>
-public class PresentPopupPremiumCard : PopupComponent
+public partial class PresentPopupPremiumCard : PopupComponent
 {
     public const string TemplatePath = "Menu/Home/Present/Present_PopupPremiamInfo";
     public const string AlternativePath = "Menu/Home/Present/Present_PopupAlternativeInfo";
@@ -12,12 +12,6 @@ public class PresentPopupPremiumCard : PopupComponent
 
     protected override void Setup() =>
         card.RefreshAsObservable(gameManager.GetCardDetail(((Param)PopupParam).CardId) as CardDetail, null).Subscribe().AddTo(this);
-
-    [Template(TemplatePath + ".prefab")]
-    static Node BuildPremium() => Build("Popup_PremiumInfo_Title", "Popup_PremiumInfo");
-
-    [Template(AlternativePath + ".prefab")]
-    static Node BuildAlternative() => Build("SubTitle_AlternativeCard", "Popup_AlternativeInfo");
 
     static Node Build(string titleKey, string textKey)
     {

@@ -38,7 +38,7 @@ public abstract class CellDefault : CellBase
 }
 
 /// <summary>A row about a player.</summary>
-public sealed class CellCharacter : CellDefault
+public sealed partial class CellCharacter : CellDefault
 {
     readonly PictureSlot imageIcon = PictureSlot.Build("Icon", IconSize, IconSize);
 
@@ -47,17 +47,10 @@ public sealed class CellCharacter : CellDefault
         base.UpdateContent(row);
         imageIcon.Show($"Menu/2Dcharacter/{Battle.GetAIData(side).faceIconFolderName}/battlelog_icn.png");
     }
-
-    [Template("Battle/Menu/CellCharacter.prefab")]
-    static Node Build()
-    {
-        var cell = new CellCharacter();
-        return cell.Frame(cell.imageIcon);
-    }
 }
 
 /// <summary>A row about a force. A tap shows the force.</summary>
-public sealed class CellForce : CellDefault
+public sealed partial class CellForce : CellDefault
 {
     readonly CardArtwork imageIcon = CardArtwork.Build("Icon", IconSize, IconSize, IconSize / 2);
     int forceId;
@@ -71,17 +64,10 @@ public sealed class CellForce : CellDefault
     }
 
     protected override void OnPressedCell() => OpenCardInfo(forceId);
-
-    [Template("Battle/Menu/CellForce.prefab")]
-    static Node Build()
-    {
-        var cell = new CellForce();
-        return cell.Frame(cell.imageIcon);
-    }
 }
 
 /// <summary>A row about a card. A tap shows the card.</summary>
-public sealed class CellMinion : CellDefault
+public sealed partial class CellMinion : CellDefault
 {
     readonly CardArtwork imageIcon = CardArtwork.Build("Icon", IconSize, IconSize);
     int? cardId;
@@ -100,12 +86,5 @@ public sealed class CellMinion : CellDefault
     {
         if (cardId is { } id)
             OpenCardInfo(id);
-    }
-
-    [Template("Battle/Menu/CellMinion.prefab")]
-    static Node Build()
-    {
-        var cell = new CellMinion();
-        return cell.Frame(cell.imageIcon);
     }
 }

@@ -1,0 +1,16 @@
+namespace VOK;
+
+partial class PopupWindowAIAdvice
+{
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupWindowAIAdvice();
+        return Kit.Popup(popup,
+            Kit.Header("AdviceHelp_Title", Icon.Advice),
+            popup.ImageLimitless = Notice("Limitless", Icon.Advice, Theme.Accent),
+            popup.ImageForbid = Notice("Forbid", Icon.Forbidden, Theme.Danger),
+            Kit.Checkbox("check", "AdviceNotice_NotAgain", isOn => popup.param.IsCheck = isOn),
+            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "AdviceNotice_Go", popup.OnClickClose)));
+    }
+}
