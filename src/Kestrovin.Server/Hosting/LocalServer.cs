@@ -102,13 +102,7 @@ public sealed class LocalServer : IDisposable
     }
 
     /// <summary>Reads and changes the state as one transaction. An exception undoes all of it.</summary>
-    public T Run<T>(Func<Work, T> job) => Store.InTransaction(() =>
-    {
-        var work = new Work(this);
-        var result = job(work);
-        work.Flush();
-        return result;
-    });
+    public T Run<T>(Func<Work, T> job) => Store.InTurn(session => Within(session, job));
 
     /// <inheritdoc cref="Run{T}"/>
     public void Run(Action<Work> job) => Run(work =>
@@ -129,11 +123,26 @@ public sealed class LocalServer : IDisposable
         Store.Dispose();
     }
 
+    /// <summary>
+    /// Like <see cref="Run{T}"/>, beside other requests. A job that meets another's change, or calls for a <see cref="Service{T}"/>,
+    /// is run again alone, so it must act only through its <see cref="Work"/>.
+    /// </summary>
+    internal T Serve<T>(Func<Work, T> job) => Store.Beside(session => Within(session, job));
+
     /// <summary>The one instance of something that lives in memory only, such as the list of who is online.</summary>
     internal T Service<T>() where T : class, new()
     {
+        Store.NeedTurn();
         lock (services)
             return (T)(services.TryGetValue(typeof(T), out var service) ? service : services[typeof(T)] = new T());
+    }
+
+    T Within<T>(Store.Session session, Func<Work, T> job)
+    {
+        var work = new Work(this, session);
+        var result = job(work);
+        work.Flush();
+        return result;
     }
 
     internal string SocketUrl(string name) => $"ws{Url["http".Length..]}{name}/socket";
