@@ -73,6 +73,7 @@ public static class LineBreaking
         return (kinds[i - 1], kinds[i]) switch
         {
             (Kind.Close, Kind.Hiragana) => Break.Split,
+            (Kind.Close, Kind.Letter) => Break.Word,
             (Kind.Stop or Kind.Close, _) or (_, Kind.Open) => Break.Phrase,
             (Kind.Symbol, Kind.Symbol) => Break.Split,
             (_, Kind.Symbol) => Break.Split,
