@@ -29,15 +29,6 @@ public sealed partial class PopupCreatePremium : PopupComponent
         resources.With(Offer.Resources.Select(resource => resource.BuildChange()));
     }
 
-    internal Node Compose(string titleKey, Icon icon, string buttonKey, string? noticeKey = null) => Kit.Popup(this,
-        Kit.Header(titleKey, icon),
-        message = Kit.Paragraph("Message"),
-        resources = Kit.Column("Resources").Spaced(8),
-        noticeKey is null ? null : Kit.Note("Notice", noticeKey),
-        Kit.Buttons("Buttons",
-            Kit.Button("Btn_Cancel", "Cancel", OnClickClose),
-            buttonCraft = Kit.Primary("Btn_Craft", buttonKey, OnClickCraft)));
-
     void OnClickCraft()
     {
         buttonCraft.Interactable = false;

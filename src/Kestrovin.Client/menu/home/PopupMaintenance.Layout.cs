@@ -23,3 +23,11 @@ partial class PopupMaintenanceBattle
             Kit.Buttons("Buttons", Kit.Primary("CloseButton", "Close", popup.OnClickClose)));
     }
 }
+
+partial class PopupMaintenance
+{
+    protected Node Frame(string messageKey, params ReadOnlySpan<object?> below) => Kit.Popup(this,
+        Kit.Header("Maintenance_Title", Icon.Warning),
+        textMessage = Kit.Paragraph("Message", messageKey),
+        Kit.Card("Period", TextPeriod = Kit.Heading("TextPeriod", null, Theme.Body))).With(below);
+}

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The base of the two notices of a coming maintenance.</summary>
-public abstract class PopupMaintenance : PopupCommon
+public abstract partial class PopupMaintenance : PopupCommon
 {
     Label TextPeriod = null!, textMessage = null!;
 
@@ -12,11 +12,6 @@ public abstract class PopupMaintenance : PopupCommon
         if (!string.IsNullOrEmpty(notice.Message))
             textMessage.Text = notice.Message;
     }
-
-    protected Node Frame(string messageKey, params ReadOnlySpan<object?> below) => Kit.Popup(this,
-        Kit.Header("Maintenance_Title", Icon.Warning),
-        textMessage = Kit.Paragraph("Message", messageKey),
-        Kit.Card("Period", TextPeriod = Kit.Heading("TextPeriod", null, Theme.Body))).With(below);
 
     public new class Param : PopupCommon.Param
     {

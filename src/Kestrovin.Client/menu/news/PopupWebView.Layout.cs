@@ -8,6 +8,8 @@ partial class PopupWebView
         var popup = new PopupWebView();
         return Kit.Popup(popup, popup.webView, popup.CloseButton());
     }
+
+    protected Node CloseButton() => Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", OnClickClose));
 }
 
 partial class PopupWebViewLR

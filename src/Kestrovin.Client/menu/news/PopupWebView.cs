@@ -14,8 +14,6 @@ public partial class PopupWebView : PopupComponent
 
     protected override void Setup() => webView.OpenWebView(((Param)PopupParam).Url);
 
-    protected Node CloseButton() => Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", OnClickClose));
-
     public new class Param : PopupComponent.Param
     {
         public string Url = "";

@@ -7,4 +7,14 @@ partial class PresentPopupPremiumCard
 
     [Template(AlternativePath + ".prefab")]
     static Node BuildAlternative() => Build("SubTitle_AlternativeCard", "Popup_AlternativeInfo");
+
+    static Node Build(string titleKey, string textKey)
+    {
+        var popup = new PresentPopupPremiumCard();
+        return Kit.Popup(popup,
+            Kit.Header(titleKey, Icon.StarFilled),
+            Kit.Box("Card", 280, 392, popup.card = CardUIDisplay.Build(280)),
+            Kit.Paragraph("Text", textKey),
+            Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
+    }
 }

@@ -13,16 +13,6 @@ public partial class PresentPopupPremiumCard : PopupComponent
     protected override void Setup() =>
         card.RefreshAsObservable(gameManager.GetCardDetail(((Param)PopupParam).CardId) as CardDetail, null).Subscribe().AddTo(this);
 
-    static Node Build(string titleKey, string textKey)
-    {
-        var popup = new PresentPopupPremiumCard();
-        return Kit.Popup(popup,
-            Kit.Header(titleKey, Icon.StarFilled),
-            Kit.Box("Card", 280, 392, popup.card = CardUIDisplay.Build(280)),
-            Kit.Paragraph("Text", textKey),
-            Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
-    }
-
     public new class Param : PopupComponent.Param
     {
         public int CardId;

@@ -46,4 +46,22 @@ static partial class CardRigs
         return new Node($"{side}", carrier,
             new Node("Timelines", Lunge("Left", carrier, -1, forward), Lunge("Right", carrier, 1, forward)));
     }));
+
+    static Timeline Flight(string name, Node carrier, Pose from, Pose to) => new Timeline()
+        .Move(carrier, from.Place, to.Place, over: FlightSeconds)
+        .Scale(carrier, from.Scale, to.Scale, over: FlightSeconds)
+        .Rotate(carrier, new Vector3(0, from.Turn, 0), new Vector3(0, to.Turn, 0), over: FlightSeconds)
+        .On(name);
+
+    static Timeline Lunge(string name, Node carrier, int sideways, int forward)
+    {
+        var (back, reach) = (new Vector2(-6 * sideways, -16 * forward), new Vector2(22 * sideways, 64 * forward));
+        var lean = -10 * sideways * forward;
+        return new Timeline()
+            .Move(carrier, Vector2.Zero, back, 0, .1f).Move(carrier, back, reach, .1f, .1f, Ease.InQuad)
+            .Move(carrier, reach, Vector2.Zero, .26f, .22f)
+            .Scale(carrier, 1, 1.2f, 0, .1f).Scale(carrier, 1.2f, 1, .26f, .22f)
+            .Rotate(carrier, 0, lean, .1f, .1f).Rotate(carrier, lean, 0, .26f, .22f)
+            .On(name);
+    }
 }

@@ -13,4 +13,9 @@ partial class PopupWindowAIAdvice
             Kit.Checkbox("check", "AdviceNotice_NotAgain", isOn => popup.param.IsCheck = isOn),
             Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "AdviceNotice_Go", popup.OnClickClose)));
     }
+
+    static Node Notice(string name, Icon icon, Color color) => Kit.Column(name,
+        Kit.Symbol("Icon", icon, 112).Tinted(color),
+        Kit.Heading("Title", $"AdviceNotice_{name}"),
+        Kit.Paragraph("Text", $"AdviceNotice_{name}Text")).Skinned(Skin.Well).Padded(24).Hidden();
 }

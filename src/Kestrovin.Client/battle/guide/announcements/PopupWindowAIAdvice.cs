@@ -32,9 +32,4 @@ public sealed partial class PopupWindowAIAdvice : PopupComponent
             or AiAdviceViewMode.GalaMainBattle or AiAdviceViewMode.RapportMatch;
         ImageLimitless.Active = !ImageForbid.Active;
     }
-
-    static Node Notice(string name, Icon icon, Color color) => Kit.Column(name,
-        Kit.Symbol("Icon", icon, 112).Tinted(color),
-        Kit.Heading("Title", $"AdviceNotice_{name}"),
-        Kit.Paragraph("Text", $"AdviceNotice_{name}Text")).Skinned(Skin.Well).Padded(24).Hidden();
 }

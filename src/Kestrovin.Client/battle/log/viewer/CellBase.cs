@@ -40,14 +40,6 @@ public sealed partial class CellTurn : CellBase
         Array.ForEach(line, each => each.Active = each == line[(int)side]);
         line[(int)side].Get<Label>("Num").Text = $"{turnIndex + 1}";
     }
-
-    static Node Line(Side side, string name, string key) => Kit.Plate(name, Skin.Solid(Hud.ColorOf(side).Darker(0.3f)).Flat,
-        Kit.Heading("Txt", key, Theme.Small),
-        Kit.Badge("Ai", "BattleTagPartner", Skin.Violet).Hidden(),
-        Kit.Badge("Player", "BattleTagPlayer", Skin.Accent).Hidden(),
-        Kit.Spring(),
-        Kit.Text("Count", "BattleReport_Turn", Theme.Tiny),
-        Kit.Heading("Num", size: Theme.Body)).Padded(16, 0).Fill();
 }
 
 /// <summary>The start of a flash or a block timing.</summary>

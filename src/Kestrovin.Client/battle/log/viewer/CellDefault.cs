@@ -1,7 +1,7 @@
 namespace VOK.Battle.LogViewer;
 
 /// <summary>A row that tells what a player, a force or a card did: its picture and a text, with its life and new states if they matter.</summary>
-public abstract class CellDefault : CellBase
+public abstract partial class CellDefault : CellBase
 {
     protected const float IconSize = 60;
 
@@ -26,13 +26,6 @@ public abstract class CellDefault : CellBase
         statePanel.RefreshState(state.csp, state.rsp, state.spap, state.aliment, side);
         statePanel.SetupBattleLogView();
     }
-
-    protected Node Frame(IPlaceable icon) => Kit.Row("Row", this, title,
-        icon,
-        text.Sized(1, Height - 8).Wide(),
-        badges = Kit.Box("States", BadgesWidth, IconSize, statePanel.At(Anchor.Center)),
-        life = Kit.Row("Life", Kit.Symbol("Icon", Icon.HeartFilled, 22).Tinted(Theme.Danger), textNumLife).Spaced(4))
-        .Padded(7, 0, 12, 0).Spaced(10).Sized(Width, Height).At(0, -LogScrollView.CellHeight / 2);
 
     protected void OpenCardInfo(int id) => PopupSystem.Instance.FindPopup<MenuPopup>()?.OpenCardInfoDisplay(id, side);
 }

@@ -16,4 +16,7 @@ partial class OmakaseUI
             panel.onButton = panel.Face("On", Skin.Accent, turnsOn: false),
             panel.offButton = panel.Face("Off", Skin.Slate, turnsOn: true)).Sized(Theme.TouchSize).At(Anchor.TopRight, -8, -6);
     }
+
+    Node Face(string name, Skin skin, bool turnsOn) => Kit.Button(name, "BattleAutoPlay", () => Switch(turnsOn), Icon.Auto, skin)
+        .Silent().Padded(10, 0, 10, 4).Spaced(4).Sized(116, Theme.TouchSize).At(Anchor.Right).Node;
 }

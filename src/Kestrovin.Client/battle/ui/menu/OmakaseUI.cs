@@ -20,9 +20,6 @@ public sealed partial class OmakaseUI : Component
 
     protected override void OnDestroy() => (Clock.Scale, Device.KeepAwake) = (1, false);
 
-    Node Face(string name, Skin skin, bool turnsOn) => Kit.Button(name, "BattleAutoPlay", () => Switch(turnsOn), Icon.Auto, skin)
-        .Silent().Padded(10, 0, 10, 4).Spaced(4).Sized(116, Theme.TouchSize).At(Anchor.Right).Node;
-
     void Switch(bool isOn)
     {
         Setting.OnOffIsOn = isOn;

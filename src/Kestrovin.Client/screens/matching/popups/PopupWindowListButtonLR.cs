@@ -44,15 +44,6 @@ public partial class PopupWindowListButtonLR : PopupWindowText
         scrollView.UpdateData(param.DeckList, param.SelectedId);
     }
 
-    static Node Build(Icon icon, DeckScrollView list)
-    {
-        var popup = new PopupWindowListButtonLR { scrollView = list };
-        return Kit.Popup(popup,
-            Kit.Header(popup.Text = Kit.Text("Txt_Title"), icon),
-            list,
-            Kit.Buttons("Buttons", popup.buttonL = Kit.Button("ButtonL"), popup.buttonR = Kit.Primary("ButtonR")));
-    }
-
     public new class Param : PopupWindowText.Param
     {
         public string? ButtonLText, ButtonRText;
