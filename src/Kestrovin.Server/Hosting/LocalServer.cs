@@ -82,6 +82,7 @@ public sealed class LocalServer : IDisposable
         Secrets.WebLeagueKey,
         Secrets.WebLeagueIv,
         Secrets.WebLeagueRoomKey,
+        Secrets.StoreReceiptKey,
         MessengerUrl = Url + "pages/en/community.html?from=",
         AccountServiceUrl = Url + "account/",
         JapaneseAccountClientId = "kestrovin-ja",
