@@ -17,9 +17,9 @@ namespace Kestrovin.Dev;
 /// </summary>
 static class ServerBench
 {
-    const int Clients = 100, Rounds = 3;
+    const int Clients = 100, Rounds = 5;
 
-    [Bench("server_load")]
+    [Bench("server_load", AsServer = true)]
     static void Load()
     {
         using var folder = new TemporaryFolder();
@@ -28,8 +28,8 @@ static class ServerBench
         var hosts = Enumerable.Range(0, Clients).Select(_ => Register(server)).ToList();
 
         // The first round of each only compiles the code.
-        RunClients(10, (client, index) => client.Play(hosts[index]), server);
-        RunClients(10, (client, _) => client.PlayBare(bare.Url), server);
+        RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
+        RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server);
         var (served, bareServed, times) = (new List<double>(), new List<double>(), new List<double>());
         for (var round = 0; round < Rounds; round++)
         {
@@ -46,7 +46,7 @@ static class ServerBench
         Bench.Report("server_median_ms", times[times.Count / 2]);
     }
 
-    [Bench("ranking_page")]
+    [Bench("ranking_page", AsServer = true)]
     static void RankingPage()
     {
         const int Players = 5000, Batch = 500;
