@@ -32,6 +32,27 @@ static class Portraits
         output.AddAsset($"Battle/Advice/cutin_bg_{suffix}.png", SvgText.Document(band, band.Width, Backdrop(band, character.Theme)));
     }
 
+    /// <summary>
+    /// A figure for the story's stage, whole, in three layers: the body without a face, each face (brows and mouth), and the open mouth
+    /// that shows while the character speaks.
+    /// </summary>
+    public static void AddStoryFigure(ContentOutput output, Character character, List<(string Name, Rect Box, string Shapes)> pieces)
+    {
+        string Layer(Func<string, bool> shows) =>
+            SvgText.Document(Whole, Whole.Width, string.Concat(pieces.Where(piece => shows(piece.Name)).Select(piece => piece.Shapes)));
+        static bool IsFace(string piece) => piece.StartsWith("Mouth") || piece.StartsWith("Brows") || piece is "Blush" or "EyesShut" or "EyesShock";
+
+        var folder = $"Story/Character/{character.Id}/";
+        output.AddAsset(folder + "body.png", Layer(piece => !IsFace(piece)));
+        output.AddAsset(folder + "talk.png", Layer(piece => piece == "MouthOpen"));
+        foreach (var face in StoryFaces)
+            output.AddAsset($"{folder}face_{face}.png",
+                Layer(piece => piece == "Mouth" + face || piece == "Brows" + face || face == "Surprise" && piece == "EyesShock"
+                    || face == "Smile" && piece == "Blush"));
+    }
+
+    static readonly string[] StoryFaces = ["Base", "Smile", "Serious", "Angry", "Sad", "Surprise"];
+
     static bool Shows(string piece, string face) => piece.StartsWith("Mouth") || piece.StartsWith("Brows")
         ? piece.EndsWith(face)
         : piece is not ("Blush" or "EyesShut" or "EyesShock");
