@@ -11,6 +11,7 @@ static class Portraits
         ("profile_icn", Head, 128, true, "Smile"), ("record_icn", Head, 128, true, "Base"), ("icn_scrollCell", Head, 160, true, "Base"),
         ("thumbnail", Bust, 256, true, "Smile"), ("support", Bust, 256, true, "Base"), ("illustration", Whole, 640, false, "Smile"),
         ("officialai_image", new(-280, -40, 560, 640), 560, false, "Serious"), ("battlemenu", Bust, 400, false, "Serious"),
+        ("story_btn", Bust, 256, true, "Smile"),
     ];
 
     public static void Add(ContentOutput output, Character character, List<(string Name, Rect Box, string Shapes)> pieces)
@@ -22,6 +23,8 @@ static class Portraits
         foreach (var (name, view, width, onColor, face) in Framings)
             output.AddAsset($"{folder}{name}.png",
                 SvgText.Document(view, width, (onColor ? Backdrop(view, character.Theme) : "") + Figure(view, face)));
+        if (character.Id == "Publ000")
+            output.AddAsset(folder + "thumbnail_event.png", SvgText.Document(Bust, 256, Backdrop(Bust, Color.Hex(0xF5A524)) + Figure(Bust, "Smile")));
         output.AddAsset(folder + "battlemenu_add.png",
             SvgText.Document(Bust, 400, SvgText.Glow(Bust.Center, Bust.Width / 2, character.Theme, 0.5f)));
         if (!character.Id.EndsWith("000"))

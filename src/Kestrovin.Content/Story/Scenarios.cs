@@ -5,7 +5,7 @@ namespace Kestrovin.Content;
 /// <summary>
 /// Compiles the scenarios of "story" into chapter assets, and renders their spoken lines. "story/Common" holds the setting sheets that
 /// every scenario shares; "story/SCENARIO/CHAPTER.tsv" is a chapter of one sheet, and "story/SCENARIO/CHAPTER/SHEET.tsv" a chapter of
-/// several. The first row of a sheet names its columns. A reference to a command, label, character, face, parameter, picture, sound
+/// several. The first row of a sheet names its columns; a table directly in "story" is no scenario. A reference to a command, label, character, face, parameter, picture, sound
 /// or movie that does not exist fails the build at its file and line.
 /// </summary>
 public sealed partial class Scenarios : IContentGenerator
@@ -61,6 +61,9 @@ public sealed partial class Scenarios : IContentGenerator
         foreach (var file in sources.Files(Folder, "*.tsv"))
         {
             var parts = file[(Folder.Length + 1)..^4].Split('/');
+            // The files beside the scenarios' folders, such as the battles' table, are tables of their own.
+            if (parts.Length == 1)
+                continue;
             var (chapter, sheet) = parts switch
             {
                 [Shared, var setting] => (Shared, setting),

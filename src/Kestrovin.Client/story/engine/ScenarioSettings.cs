@@ -28,7 +28,7 @@ public sealed class ScenarioSettings
     /// <summary>The stage's places when no sheet names them: a backdrop, three places for characters and a front.</summary>
     static readonly Layer[] StandardLayers =
     [
-        new("Bg", 0, 0, 0, 1), new("LayerLeft", -160, 0, 10, 1), new("LayerCenter", 0, 0, 20, 1), new("LayerRight", 160, 0, 30, 1),
+        new("Bg", 0, 0, 0, 1), new("LayerLeft", -150, 0, 10, 1), new("LayerCenter", 0, 0, 20, 1), new("LayerRight", 150, 0, 30, 1),
         new("Front", 0, 0, 40, 1),
     ];
 

@@ -169,9 +169,9 @@ public sealed class ScenarioStage : VOKBehaviour
 
     Figure Build(ScenarioEngine engine, ScenarioSettings.Character character)
     {
-        Image Part(string name) => new Image { RaycastTarget = false }.On(name).Fill();
+        Image Part(string name) => new Image { RaycastTarget = false, HideWhenEmpty = true }.On(name).Fill();
         var (body, face, talk) = (Part("Body"), Part("Face"), Part("Talk"));
-        var node = new Node(character.Label, body.Node, face.Node, talk.Node.Hidden()).At(Anchor.Bottom, 0, -150).Sized(FigureSize.X, FigureSize.Y)
+        var node = new Node(character.Label, body.Node, face.Node, talk.Node.Hidden()).At(Anchor.Bottom, 0, 60).Sized(FigureSize.X, FigureSize.Y)
             .Pivoted(Anchor.Bottom);
         var figure = new Figure(character, node, body, face, talk);
         Load(engine, figure, body, $"Story/Character/{character.Model}/body.png");

@@ -20,8 +20,8 @@ public sealed partial class ScenarioView
         var choices = view.Choices = new ScenarioChoices();
         view.video = new VideoPlayer { Fit = ImageFit.Contain };
 
-        stage.Previous = new Image { RaycastTarget = false, Fit = ImageFit.Cover }.On("Previous").Fill();
-        stage.Backdrop = new Image { RaycastTarget = false, Fit = ImageFit.Cover }.On("Backdrop").Fill();
+        stage.Previous = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Previous").Fill();
+        stage.Backdrop = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Backdrop").Fill();
         stage.Layers = new Node("Layers").Fill();
         stage.Cover = new Image(Color.Black with { A = 0 }) { RaycastTarget = false }.On("Fade").Fill();
 
@@ -36,7 +36,7 @@ public sealed partial class ScenarioView
         window.NameText = Kit.Heading("Txt_Name", null, Theme.Large).OnDark();
         window.NamePlate = Kit.Plate("NamePlate", Skin.Accent, window.NameText.Fill(16, 0, 16, 0))
             .At(Anchor.TopLeft, 28, 24).Sized(260, 52).Hidden();
-        window.Body = Kit.Paragraph("Txt_Message", null, Theme.Large).OnDark();
+        window.Body = Kit.Paragraph("Txt_Message", null, Theme.Large).OnDark().Aligned(Anchor.TopLeft);
         window.NextMark = Kit.Symbol("NextMark", Icon.Down, 32).Tinted(Theme.Glow).At(Anchor.BottomRight, -28, 24).Node.Hidden();
         window.Frame = Kit.Panel("TextWindow", Skin.Glass,
             window.Body.Fill(32, 40, 32, 28),

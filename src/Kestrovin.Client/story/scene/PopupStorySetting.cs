@@ -38,7 +38,7 @@ public sealed class PopupStorySetting : PopupComponent
         var popup = new PopupStorySetting();
         return Kit.Popup(popup,
             Kit.Header("StorySetting_Title", Icon.Settings, popup.OnClickClose),
-            StorySettings.Build("StorySettings").Sized(528, 0),
+            Kit.Box("Panel", 528, 640, StorySettings.Build("StorySettings")),
             Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }
 }
@@ -106,7 +106,7 @@ public sealed class StorySettings : VOKBehaviour
                 Kit.Section("Speed", "StorySetting_Speed"),
                 panel.SpeedCell("Message", messageSec, story.Message),
                 panel.SpeedCell("Auto", autoSec, story.Auto),
-                Kit.Button("Btn_Reset", "Options_Reset", panel.OnReset, Icon.Undo).Sized(320, 64)).Spaced(8).Fill()).Node;
+                Kit.Button("Btn_Reset", "Options_Reset", panel.OnReset, Icon.Undo).Sized(320, 64)).Spaced(8).Fill()).Fill().Node;
     }
 
     void OnReset()

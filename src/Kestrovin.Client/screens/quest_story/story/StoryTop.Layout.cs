@@ -6,7 +6,7 @@ public partial class StoryTop
     Label latestStoryWaText = null!, prologueStoryText = null!, prologueStoryEngText = null!;
     Button NewStoryButton = null!, StoryButton = null!;
     AISynchroRateGauge aISynchroRateGauge = null!;
-    Node newIcon_Latest = null!, newIcon_Previous = null!, comingSoon = null!;
+    Node newIcon_Latest = null!, newIcon_Previous = null!, comingSoon = null!, safeArea = null!;
 
     [Template("Menu/Story/Story_FrontCanvas.prefab")]
     static Node Build()
@@ -40,7 +40,7 @@ public partial class StoryTop
 
         return Kit.Screen(menu,
             menu.BuddyMark(0, 120),
-            Kit.Column("SafeArea",
+            menu.safeArea = Kit.Column("SafeArea",
                 Kit.Row("Plate_synchro",
                     Kit.Column("Names", Kit.Text("Txt_Partner", "Story_Partner", Theme.Small).Tinted(Theme.Muted).Left(), menu.buddyName)
                         .Spaced(2).Wide(),

@@ -29,14 +29,10 @@ public partial class StoryTop : MenuBase
 
     public void OnClickTutorialBattleButton() => menuManager.changeMenu(MenuType.TutorialBattle);
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        FrontCanvasHide = true;
-    }
-
     protected override void OnStart()
     {
+        // The screen shows once the story lists are there.
+        safeArea.Active = false;
         IsAutoButtonsActive = false;
         menuManager.SceneOutBanner();
         menuManager.SceneOutHaveItemsAll();
@@ -53,7 +49,7 @@ public partial class StoryTop : MenuBase
     void inStoryTop()
     {
         HandleReturn();
-        FrontCanvasHide = false;
+        safeArea.Active = true;
         base.OnStart();
         SetTitle("StoryMenu0001", "SubName_Story");
         buddyName.Text = Data.AIName(Partner.aiData);
