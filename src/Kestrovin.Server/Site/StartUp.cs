@@ -40,7 +40,6 @@ static class StartUp
     static void AssetVersion(Call call) =>
         call.Answer("AssetUpdate", new { url = call.Work.Server.Url + "content", version = call.Work.Server.Faults.AssetVersion });
 
-
     [On]
     static void AnnounceVersions(Answering answering)
     {
