@@ -238,7 +238,7 @@ public partial class GasyaScene : SceneBase
 
     IObservable<Unit> LoadCard(int id) => Observable.Defer(() =>
     {
-        var paths = CardDisplayBase.GetMaterialPaths(cardList[id] ?? CardList.UnknownCard, gameManager.GetAIData());
+        var paths = CardDisplayBase.GetMaterialPaths(gameManager.CardList[id] ?? CardList.UnknownCard, gameManager.GetAIData());
         return LoadAsset<Material>(paths[CardDisplayBase.QualityType.Normal]).IgnoreErrors().WhenDone()
             .Do(_ => loadedCardList.Add(id));
     });
