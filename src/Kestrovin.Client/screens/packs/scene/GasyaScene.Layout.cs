@@ -74,8 +74,24 @@ public partial class GasyaScene
             scene.panel, scene.particleParent, certificate, packs, opening, reveal, result,
             new Node("SafeArea", scene.buttonSkip).Fill(),
             scene.timelineIn, scene.timelineDOVADEz));
-        return new Node("GasyaScene", scene, scene.camera3D, scene.camera3DForOpenCard, cards,
+        return new Node("GasyaScene", scene, scene.camera3D, scene.camera3DForOpenCard, cards, BuildBack(),
             new Node("BaseCanvas", front), scene.canvasRoot);
+    }
+
+    /// <summary>Night behind everything, with slow rays and drifting sparks; the moving net of the background shows faintly through.</summary>
+    static Node BuildBack()
+    {
+        var rays = new Node("Rays", new Image(BackArt.Rays) { Color = Theme.Glow.WithAlpha(0.16f) }).Sized(1600);
+        var spin = new Timeline().Rotate(rays, 0, -360, 0, 60, Ease.Linear).Looping().AutoPlay().On("Spin");
+        var sparks = Particles.Sparkle(Theme.Glow, Screen.Width, Screen.Height, 8).On("Sparks").Fill();
+        // Far behind the cards, in their camera's view, and large enough to fill it there.
+        var back = new Node("Gasya_BackCanvas", new Canvas(CanvasMode.World),
+            new Image(BackArt.Night).On("Night").Fill(), rays, spin, Kit.Glow("Glow", 900, Theme.Violet.WithAlpha(0.35f)), sparks)
+            .Sized(Screen.Width, Screen.Height);
+        back.Position = new(0, 0, 600);
+        back.LocalScale = new(1.62f, 1.62f, 1);
+        back.SetLayerRecursively(RenderLayers.Of(RenderLayers.GasyaCard));
+        return back;
     }
 
     static ButtonNext BuildButtonNext()
@@ -102,7 +118,7 @@ public partial class GasyaScene
         certificateGauge = new Image(Color.Hex(0x5FF0E4)) { FillMethod = FillMethod.LeftToRight, FillAmount = 0 }.On("Gauge");
         var hold = certificateHold = Kit.Column("TapGuid", Kit.Symbol("Finger", Icon.Tap, 56).OnDark(), Kit.Heading("Txt", "Gasya_Hold").OnDark())
             .Spaced(4);
-        var area = certificateTouchArea = new Node("TouchArea", new Image(Color.Clear), new PointerTrigger(),
+        var area = certificateTouchArea = new Node("TouchArea", Image.HitArea(), new PointerTrigger(),
             Kit.Column("Prompt", hold, percent, new Node("GaugeFrame", new Surface(Skin.Night), certificateGauge.Fill(4)).Sized(360, 24))
                 .Spaced(16).Fill()).Sized(560, 320).At(Anchor.Center, 0, -220).Hidden();
         area.Get<PointerTrigger>().Down.Bind(_ => OnPointerDownCertificateTouchArea());
@@ -272,11 +288,11 @@ public partial class GasyaScene
         tapNext = Kit.Column("Tap_Next", Kit.Symbol("Icon", Icon.Tap, 40).OnDark(), Kit.Heading("Txt_Image", "Gasya_TapNext").OnDark())
             .Spaced(4).At(Anchor.Bottom, 0, 150).Hidden();
         var tapButton = new Button();
-        tapAria = new Node("TapAria", new Image(Color.Clear), tapButton).Sized(640, 300).At(Anchor.Bottom, 0, 0);
+        tapAria = new Node("TapAria", Image.HitArea(), tapButton).Sized(640, 300).At(Anchor.Bottom, 0, 0);
         packNumber = new PackNumber();
         packNumber.On("PackNumber", new Surface(Skin.Night),
-            Kit.Symbol("Icon", Icon.Cards, 28).OnDark(),
-            packNumber.text = Kit.Heading("Txt", null, Theme.Large).OnDark()).Sized(160, 64).At(Anchor.TopLeft, -293, -170);
+            Kit.Row("Row", Kit.Symbol("Icon", Icon.Cards, 28).OnDark(), packNumber.text = Kit.Heading("Txt", null, Theme.Large).OnDark())
+                .Spaced(8).Fill()).Sized(170, 64).At(Anchor.TopLeft, -293, -170);
         timelineSwipeCard =
         [
             new Timeline().Lasts(0).On("Swipe0"),
@@ -313,7 +329,7 @@ public partial class GasyaScene
     TapArea BuildTapArea(string name)
     {
         var area = new TapArea();
-        area.tapArea = new Image(Color.White.WithAlpha(0)).On("TapImage", new PointerTrigger()).Fill();
+        area.tapArea = new Image(Color.White.WithAlpha(0)) { RaycastTarget = true }.On("TapImage", new PointerTrigger()).Fill();
         area.tapArea.Node.Get<PointerTrigger>().Down.Bind(_ => area.OnTap());
         area.tapOnImage = new Node("TapOn", new Image(Art.Glow) { Color = Theme.Glow.WithAlpha(0.6f) }).Sized(220).Hidden();
         area.Timeline = new Timeline().Fade(area.tapOnImage, 1, 0, 0, 0.3f).Hide(area.tapArea.Node, 0.05f).Lasts(0.3f).On("Reaction");

@@ -14,7 +14,7 @@ public partial class GasyaScene
             StopAll();
             PhaseResult();
         });
-        camera3D.Enabled = camera3DForOpenCard.Enabled = false;
+        camera3DForOpenCard.Enabled = false;
         EaseInButtonNext(ButtonNextType.Skip).Then(OnClickButtonNext).Take(1).Subscribe(_ =>
         {
             StopAll();
@@ -42,7 +42,7 @@ public partial class GasyaScene
             gasyaParticle.Node.Active = panel.Active = false;
         PlayResultBGM();
         EaseOutButtonNext().Subscribe().AddTo(disposeTrigger);
-        camera3D.Enabled = camera3DForOpenCard.Enabled = false;
+        camera3DForOpenCard.Enabled = false;
         parentObjects[6].Active = true;
         imageTitle.Node.Active = true;
         card3D.ForEach(card => card.Node.Active = false);
