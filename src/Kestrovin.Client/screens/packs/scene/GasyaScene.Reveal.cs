@@ -190,11 +190,9 @@ public partial class GasyaScene
     /// <summary>Lays each touch area over its card's place at the end of the line-up.</summary>
     void updateTapPosition()
     {
+        // The cards' camera shows the plane of the cards one unit to a screen unit, centred, so a card's place is its area's too.
         for (var slot = 0; slot < tapArea.Length && slot < cardSlots.Length; slot++)
-        {
-            var screen = camera3DForOpenCard.WorldToScreen(cardSlots[slot].Position);
-            tapArea[slot].Node.Position = new Vector3(screen.X - Screen.Width / 2f, screen.Y - Screen.Height / 2f, 0);
-        }
+            tapArea[slot].Node.At(Anchor.Center, cardSlots[slot].Position.X, cardSlots[slot].Position.Y);
     }
 
     void AddTapEvent(int slot)
@@ -345,7 +343,9 @@ public partial class GasyaScene
         }
         audio.Play(sound);
         var list = steps.Append(new TweenSetting(0, 1, 0.5f, OpenEnd: true)).ToList();
-        card.Get<CardVoicePlayer>()?.Init(GetCardId(slot));
+        var voice = card.GetOrAdd<CardVoicePlayer>();
+        voice.Init(GetCardId(slot));
+        voice.Play(VoiceID.Gasha);
         card.SetLayerRecursively(RenderLayers.Of(RenderLayers.GasyaCardOpen));
         CallCardAction(slot, card, list, type, card.Position, card.LocalScale.X, done);
     }
@@ -388,7 +388,7 @@ public partial class GasyaScene
             return;
         var step = steps[0];
         steps.RemoveAt(0);
-        if (steps.Count == 0 && card.Get<CardNewIcon>() is { } mark)
+        if (steps.Count == 0 && card.Find<CardNewIcon>() is { } mark)
             mark.SetNewIcon(CardNewFlags.GetValueOrDefault(GetCardId(slot)));
         var scale = step.Scale < 2 ? step.Scale * baseScale : step.Scale;
         var camera = camera3D.Node.Position;
