@@ -8,7 +8,7 @@ public sealed class ShopDetailScroll : Component
 {
     public enum State { Neutral, Dragging, Pause, NoBanner }
 
-    const float changeTime = 3, scrollDuration = 0.3f, PageWidth = 592, PageHeight = 340;
+    const float changeTime = 3, scrollDuration = 0.3f, PageWidth = 592, PageHeight = 300;
 
     readonly List<Node> pages = [];
     Node strip = null!;
@@ -35,18 +35,17 @@ public sealed class ShopDetailScroll : Component
         pages.Clear();
         var picture = new Image { Fit = ImageFit.Contain }.On("Pack").Fill(20);
         PackArtLoader.Load(picture, GasyaScene.getPackImagePath(imageId));
-        pages.Add(new Node("Page0", new Surface(Skin.Night), Kit.Glow("Glow", 340, Theme.Glow.WithAlpha(0.4f)), picture).Sized(PageWidth, PageHeight));
+        pages.Add(new Node("Page0", new Surface(Skin.Night), Kit.Glow("Glow", 300, Theme.Glow.WithAlpha(0.4f)), picture).Sized(PageWidth, PageHeight));
         var code = new Image { Fit = ImageFit.Contain }.On("Title").Sized(460, 92);
         PackArtLoader.Load(code, $"Menu/Shop/{imageId}/packtitle.png");
         pages.Add(new Node("Page1", new Surface(Skin.Paper), Kit.Column("Texts", code,
-            Kit.Paragraph("Txt", $"PackPage_{imageId}", Theme.Body)).Spaced(16).Padded(24).Fill()).Sized(PageWidth, PageHeight));
+            Kit.Paragraph("Txt", $"PackPage_{imageId}", Theme.Body)).Spaced(16).Fill(72, 24, 72, 24)).Sized(PageWidth, PageHeight));
         for (var i = 0; i < pages.Count; i++)
         {
             strip.AddChild(pages[i]);
             pages[i].At(Anchor.Center, i * PageWidth, 0);
         }
         (index, timer, Now) = (0, 0, pages.Count > 0 ? State.Neutral : State.NoBanner);
-        strip.X = 0;
         _ = (type, bonus, pageArt, art);
     }
 
@@ -56,7 +55,13 @@ public sealed class ShopDetailScroll : Component
             return;
         index = ((to % pages.Count) + pages.Count) % pages.Count;
         timer = 0;
-        Tween.MoveAnchoredX(strip, -index * PageWidth, seconds).Eased(Ease.OutCubic);
+        for (var i = 0; i < pages.Count; i++)
+        {
+            // Each page the shorter way round, so that the last page gives way to the first from the right.
+            var offset = (i - index + pages.Count) % pages.Count;
+            var to = (offset > pages.Count / 2 ? offset - pages.Count : offset) * PageWidth;
+            Tween.MoveAnchoredX(pages[i], to, seconds).Eased(Ease.OutCubic);
+        }
     }
 
     protected override void OnFrame()

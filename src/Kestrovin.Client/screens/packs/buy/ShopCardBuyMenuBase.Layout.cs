@@ -20,9 +20,10 @@ public partial class ShopCardBuyMenuBase
     BuyButton Buy(CostType type, string name, Icon icon, Action onClick, bool main = false)
     {
         var buy = new BuyButton { type = type, text = Kit.Text("Text_Currency", null, Theme.Small), rateText = Kit.Heading("Text_Rate", null, Theme.Large) };
-        buy.button = Kit.Pressable(name, onClick, main ? Skin.Accent : null,
-            Kit.Row("Price", Kit.Symbol("Icon", icon, 28), buy.rateText).Spaced(6),
-            buy.text, Kit.Text("Text_Buy", "ShopMenu0014", Theme.Small)).Sized(196, 112);
+        buy.button = Kit.Pressable(name, onClick, main ? Skin.Primary : Skin.Secondary,
+            Kit.Column("Bg",
+                Kit.Row("Price", Kit.Symbol("Icon", icon, 28), buy.rateText).Spaced(6),
+                buy.text, Kit.Text("Text_Buy", "ShopMenu0014", Theme.Small)).Spaced(0).Fill(6)).Sized(188, 112);
         buyButtons.Add(buy);
         return buy;
     }
@@ -42,7 +43,7 @@ public partial class ShopCardBuyMenuBase
         menu.packTicketImage = [Kit.Picture("Ticket", 56, 36)];
         menu.packTicketGroup = Kit.Row("TicketHeld", menu.packTicketImage[0], menu.ticketCount = Kit.Heading("Num", null, Theme.Body)).Spaced(6);
         var jewel = menu.Buy(CostType.FreeJewel, "Btn_Jewel", Icon.Jewel, menu.OnClickBuyWithJewel, main: true);
-        menu.onceDailyPack = Kit.Plate("Once", Skin.Danger, Kit.Text("Text_Once", "ShopOnceDaily", Theme.Tiny)).At(Anchor.Top, 0, 14).Hidden();
+        menu.onceDailyPack = Kit.Plate("Once", Skin.Danger, Kit.Text("Text_Once", "ShopOnceDaily", Theme.Tiny)).At(Anchor.Top, 0, 26).Hidden();
         menu.normalPack = new Node("Normal").Hidden();
         menu.notBuyPack = Kit.Plate("NotBuy", Skin.Well, Kit.Text("Txt", "ShopNotOffered", Theme.Tiny)).At(Anchor.Bottom, 0, -10).Hidden();
         jewel.button.Node.With(menu.onceDailyPack, menu.normalPack, menu.notBuyPack);
@@ -54,12 +55,13 @@ public partial class ShopCardBuyMenuBase
         return Kit.Screen(menu, menu.popupOnce,
             Kit.Column("Body",
                 Kit.Row("Titles", menu.packCodeImage, menu.packName = Kit.Heading("PackName").Left().Wide()).Spaced(12),
-                new Node("Pages", menu.shopDetailScroll, menu.LeftButton, menu.RightButton).Sized(592, 340),
+                menu.packTitleImage,
+                new Node("Pages", menu.shopDetailScroll, menu.LeftButton, menu.RightButton).Sized(592, 300),
                 menu.pageDots,
                 Kit.Column("Rules", menu.packRuleText = Kit.Paragraph("Txt_Rule", null, Theme.Small),
                     Kit.Plate("Bonus", Skin.Accent, Kit.Symbol("Icon", Icon.Present, 24), menu.bonusNote).Hidden()).Spaced(6),
                 Kit.Row("Info", menu.RateButton, Kit.Spring(), menu.packTicketGroup).Spaced(8),
-                Kit.Row("Buttuns", jewel.button, gold.button, ticket.button).Spaced(12),
+                Kit.Row("Buttuns", jewel.button, gold.button, ticket.button).Spaced(10),
                 menu.packListScroll.Node).Spaced(10).Fill(24, 150, 24, 100));
     }
 

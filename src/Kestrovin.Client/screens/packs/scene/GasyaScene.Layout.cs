@@ -377,8 +377,7 @@ public partial class GasyaScene
         entry.newImage = Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).At(Anchor.TopLeft, -4, 8).Hidden();
         entry.numText = Kit.Heading("Num", null, Theme.Body).OnDark();
         Kit.Pressable("ResultCard", entry.OnClick, null, entry,
-            Kit.Box("Face", 128, 180, entry.cardUIDisplay, entry.newImage),
-            entry.numText).Sized(136, 230);
+            Kit.Column("Entry", Kit.Box("Face", 128, 180, entry.cardUIDisplay, entry.newImage), entry.numText).Spaced(4).Fill()).Sized(136, 230);
         return entry;
     }
 

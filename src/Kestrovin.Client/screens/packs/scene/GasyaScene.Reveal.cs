@@ -290,6 +290,11 @@ public partial class GasyaScene
             }).AddTo(disposeTrigger);
     }
 
+    /// <summary>The first slot of the pack being revealed that holds a card of that rarity, or -1.</summary>
+    public int SlotOf(CardRarity rarity) => packCardIdList[openPackNo].FindIndex(id => cardList[id]?.Rarity == rarity);
+
+    public TapArea TapAreaOf(int slot) => tapArea[slot];
+
     int GetCardId(int slot) => packCardIdList[openPackNo][slot];
 
     RarityEffectType GetEffectType(int slot)
