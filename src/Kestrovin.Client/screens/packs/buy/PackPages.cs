@@ -59,8 +59,8 @@ public sealed class ShopDetailScroll : Component
         {
             // Each page the shorter way round, so that the last page gives way to the first from the right.
             var offset = (i - index + pages.Count) % pages.Count;
-            var to = (offset > pages.Count / 2 ? offset - pages.Count : offset) * PageWidth;
-            Tween.MoveAnchoredX(pages[i], to, seconds).Eased(Ease.OutCubic);
+            var x = (offset > pages.Count / 2 ? offset - pages.Count : offset) * PageWidth;
+            Tween.MoveAnchoredX(pages[i], x, seconds).Eased(Ease.OutCubic);
         }
     }
 
