@@ -37,7 +37,7 @@ static class PackScreens
     }
 
     /// <summary>Ten packs whose first holds a legendary card, an epic one, rare and common ones.</summary>
-    [Gallery("packs-opening")]
+    [Gallery("packs-opening", Settle = 0)]
     static IEnumerable<string> Opening(Game game)
     {
         game.ChangePlayer(player =>
@@ -56,12 +56,12 @@ static class PackScreens
         game.WaitUntil(() => scene.Phase == "PhaseCertificate");
         game.Settle(0.6);
         yield return "certificate";
-        Press(game, 0.8);
+        // The picture is taken while the finger is down, so the press is made by hand here.
+        scene.OnPointerDownCertificateTouchArea();
+        game.Run(0.7);
         yield return "holding";
-        game.Hands.Release(Hold);
-        game.Run(0.2);
-        Press(game, 1.5);
-        game.Hands.Release(Hold);
+        scene.OnPointerUpCertificateTouchArea();
+        game.Hold("TouchArea", 1.6);
         game.WaitUntil(() => scene.Phase == "PhaseScrollPackList");
         game.Run(1);
         yield return "row";
@@ -109,14 +109,6 @@ static class PackScreens
         yield return "result";
         game.Scroll("Scroll", -8);
         yield return "result-more";
-    }
-
-    static readonly Vector2 Hold = new(320, 788);
-
-    static void Press(Game game, double seconds)
-    {
-        game.Hands.Press(Hold);
-        game.Run(seconds);
     }
 
     static bool IsLegendary(int print) => Catalog.Standard[print].Rarity == Kestrovin.Rules.Rarity.Legendary;
