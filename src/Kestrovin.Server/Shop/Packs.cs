@@ -42,7 +42,11 @@ public static class Packs
         public Dictionary<int, int> DailyBoughtOn = [];
         public Dictionary<int, int> StepsBought = [];
         public List<int[]>? TutorialDraw;
+        public List<int[]> LastDraw = [];
     }
+
+    /// <summary>The cards of the player's latest purchase, pack by pack.</summary>
+    public static IReadOnlyList<int[]> LastDraw(Player player) => player.State<PackBook>().LastDraw;
 
     public static IReadOnlyList<Pack> All(Work work) => work.Tables.Rows<Pack>("packs");
 
@@ -118,6 +122,7 @@ public static class Packs
         Pay(call, pack, payment, pack.IsStepUp && pack.FixedCount > 0 ? 1 : count);
 
         var draw = Draw(call, pack, count, pack.Cards, pack.RareCards);
+        book.LastDraw = draw.Packs;
         var before = book.PacksBought.GetValueOrDefault(pack.Id);
         book.PacksBought[pack.Id] = before + count;
         var bonuses = BonusesOf(call.Work, pack)

@@ -95,6 +95,9 @@ public partial class GasyaScene : SceneBase
 
     public bool IsLoadedCardList => isLoadedCardList;
 
+    /// <summary>The card ids of each pack, as the server drew them.</summary>
+    public IReadOnlyList<IReadOnlyList<int>> DrawnCards => packCardIdList;
+
     /// <summary>The phase that runs now, for the gallery and the tests.</summary>
     public string Phase { get; private set; } = "";
 
