@@ -10,6 +10,10 @@ public static class ShopJumpUtility
     public static bool IsShopMenu(MenuType type) => type is >= MenuType.Shop and <= MenuType.ItemExchange;
     public static bool IsCardPackMenu(MenuType type) => type is MenuType.CardBuy or MenuType.CardStepupBuy or MenuType.CardBuyNoBanner;
 
+    /// <summary>Goes back where the shop was entered from, or to <paramref name="fallback"/>.</summary>
+    public static void ChangeMenuBack(MenuType fallback) =>
+        MenuManager.Instance.changeMenu(BackMenus.Pop()?.menu ?? fallback);
+
     public static void PushBackMenu() => BackMenus.Push(GameManager.Instance.MenuParam.Type);
     public static void ClearBackMenu() => BackMenus.Clear();
 
