@@ -30,13 +30,10 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
     /// </summary>
     public static string DateText(int unixSeconds)
     {
-        var time = DateTimeOffset.FromUnixTimeSeconds(unixSeconds);
-        string Text(DateTimeOffset shown, string day, string font) =>
-            shown.ToString(day, CultureInfo.InvariantCulture) + $"<font=\"{font}\">:</font>"
-            + shown.ToString("mm", CultureInfo.InvariantCulture);
+        var time = DateTime.UnixEpoch.AddSeconds(unixSeconds);
         return LocalizeUtility.IsGlobal
-            ? Text(time, "yyyy-MM-dd HH", "Body SDF_Japanese") + " (UTC)"
-            : Text(time.ToLocalTime(), "yyyy/MM/dd HH", "Heading SDF_Japanese");
+            ? time.WithSetColon("yyyy-MM-dd HH", "Body SDF_Japanese") + " (UTC)"
+            : time.ToLocalTime().WithSetColon("yyyy/MM/dd HH", "Heading SDF_Japanese");
     }
 
     static string RivalName(CellData item) => item.BattleType switch
