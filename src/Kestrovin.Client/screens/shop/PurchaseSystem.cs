@@ -10,6 +10,18 @@ public partial class PurchaseSystem
     public readonly Dictionary<string, List<GameServer.ProductInfo>> ErrorReasons = [];
     public AgeInfo? AgePurchaseInfo;
 
+    public bool HasProducts => Products is [_, ..];
+
+    public enum Error { None, FailedInit, FailedStart, FailedPurchase, FailedFinish, Cancel, NotFoundProduct, Timeout }
+
+    public sealed record ErrorInfo(GameServer.ProductInfo? Product, Error Error, string Message);
+
+    /// <summary>A purchase that the store could not make.</summary>
+    public sealed class PurchaseException(ErrorInfo info) : Exception($"{info.Error} ({info.Message})")
+    {
+        public ErrorInfo Info => info;
+    }
+
     /// <summary>
     /// Fetches the server's products and keeps those that the store sells. The desktop has no store yet, so that is none.
     /// </summary>

@@ -1,0 +1,86 @@
+using System.Collections.Concurrent;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>The shop from home, by pointer: its screens, buying, exchanging, and the way back.</summary>
+public class ShopJourneys
+{
+    static MenuType Shown => GameManager.Instance.MenuParam.Type;
+    static Wallet Wallet => GameManager.Instance.UserData.wallet;
+    static string Header(string display) => Scenes.Find($"HaveItems/{display}/Num")!.Get<Label>().Text;
+
+    static ItemBuyScrollCell Row(string name) => Scenes.FindAll<ItemBuyScrollCell>().Single(cell => cell.cellData.name == name);
+
+    /// <summary>The paths that the server is asked for, from now on.</summary>
+    static ConcurrentQueue<string> Watch(Game game)
+    {
+        var paths = new ConcurrentQueue<string>();
+        game.Server.Served += exchange => paths.Enqueue(exchange.Path);
+        return paths;
+    }
+
+    /// <summary>Reads the notices of the shop's first visit, which come before its buttons work.</summary>
+    static void EnterShop(Game game)
+    {
+        game.Tap("Btn_Shop");
+        game.Tap("Btn_Later");
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => game.CanTap("Item_Buy"));
+    }
+
+    [Fact]
+    public void An_item_bought_lowers_the_balance_raises_its_count_and_is_still_so_after_a_restart()
+    {
+        using var game = Game.AtHome();
+        var jewels = Wallet.Jewel;
+        EnterShop(game);
+        game.Tap("Item_Buy");
+        game.Tap("LineUpCell");
+        game.Wait("Tidecaller Sleeve");
+        var paths = Watch(game);
+        game.Tap(Row("Tidecaller Sleeve").buyButton);
+        game.Wait("Spend 200 Jewels on\nTidecaller Sleeve?");
+        game.Tap("Btn_Decide");
+        game.Wait("You received\n<size=30>Sleeve: Tidecaller</size>");
+        Assert.Equal($"{jewels - 200}", Header("Paid"));
+        game.Tap("Button1");
+        game.WaitUntil(() => game.Texts().Contains("1/1"));
+        Assert.Equal(["shop/buy", "shop/list"], paths.Where(path => path.StartsWith("shop/")));
+
+        game.Tap(Row("Tidecaller Sleeve").buyButton);
+        game.Wait("You have bought as many as you may.");
+        game.Tap("Button1");
+
+        game.Restart();
+        game.GoHome();
+        Assert.Equal(jewels - 200, Wallet.Jewel);
+        game.Tap("Btn_Shop");
+        game.WaitUntil(() => game.CanTap("Item_Buy"));
+        game.Tap("Item_Buy");
+        game.Tap("LineUpCell");
+        game.WaitUntil(() => game.Texts().Contains("1/1"));
+    }
+
+    [Fact]
+    public void Moving_between_shop_screens_reuses_the_list_and_back_retraces_them_to_home()
+    {
+        using var game = Game.AtHome();
+        EnterShop(game);
+        var paths = Watch(game);
+        int Lists() => paths.Count(path => path == "shop/list");
+        var lists = Lists();
+        game.Tap("Item_Buy");
+        game.Tap("LineUpCell");
+        game.Wait("Tidecaller Sleeve");
+        Assert.Equal(lists, Lists());
+        game.Back();
+        game.WaitUntil(() => Shown == MenuType.ItemBuySelect);
+        game.Back();
+        game.WaitUntil(() => Shown == MenuType.Shop);
+        game.Back();
+        game.WaitUntil(() => Shown == MenuType.Home);
+        game.Tap("Btn_Shop");
+        game.WaitUntil(() => game.CanTap("Item_Buy"));
+        Assert.Equal(lists + 1, Lists());
+    }
+}
