@@ -83,4 +83,55 @@ public class ShopJourneys
         game.WaitUntil(() => game.CanTap("Item_Buy"));
         Assert.Equal(lists + 1, Lists());
     }
+
+    static JewelBuyScrollCell Pack(string name) =>
+        Scenes.FindAll<JewelBuyScrollCell>().Single(cell => cell.cellData.name == name);
+
+    static void OpenJewels(Game game)
+    {
+        EnterShop(game);
+        game.Tap("Currency_Buy");
+        game.WaitUntil(() => Shown == MenuType.JewelBuy && game.CanTap("JewelCell/Button"));
+    }
+
+    [Fact]
+    public void Jewels_bought_in_the_store_raise_the_balance_and_a_cancel_or_a_declined_card_change_nothing()
+    {
+        using var game = Game.AtHome();
+        var paths = Watch(game);
+        var jewels = Wallet.Jewel;
+        OpenJewels(game);
+        Assert.DoesNotContain(Scenes.FindAll<JewelBuyScrollCell>(), cell => cell.cellData.name == "6000 Jewels");
+
+        game.Tap(Pack("550 Jewels").buyButton);
+        game.Tap("Btn_Decide");
+        game.Tap("Btn_Cancel");
+        game.Wait("The purchase was cancelled.");
+        game.Tap("Button1");
+        Assert.Equal(jewels, Wallet.Jewel);
+        Assert.Contains("purchase/cancel", paths);
+
+        game.Tap(Pack("550 Jewels").buyButton);
+        game.Tap("Btn_Decide");
+        game.Tap("Expired");
+        game.Tap("Btn_Pay");
+        game.Wait("The purchase didn't go through.\nPlease check the connection and try again.");
+        game.Tap("Button2");
+        Assert.Equal(jewels, Wallet.Jewel);
+
+        game.Tap(Pack("550 Jewels").buyButton);
+        game.Tap("Btn_Decide");
+        game.Tap("Btn_Pay");
+        game.Wait("550 Jewels have been added.");
+        Assert.Equal(jewels + 550, Wallet.Jewel);
+        Assert.Equal($"{jewels + 550}", Header("Paid"));
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => game.CanTap("JewelCell/Button"));
+        Assert.Equal(["purchase/start", "purchase/cancel", "purchase/start", "purchase/cancel", "purchase/start", "purchase/finish"],
+            paths.Where(path => path is "purchase/start" or "purchase/cancel" or "purchase/finish"));
+
+        game.Restart();
+        game.GoHome();
+        Assert.Equal(jewels + 550, Wallet.Jewel);
+    }
 }
