@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Newtonsoft.Json;
 
 namespace Kestrovin.Journeys;
 
@@ -23,9 +24,16 @@ public class ShopJourneys
     static void EnterShop(Game game)
     {
         game.Tap("Btn_Shop");
-        game.Tap("Btn_Later");
-        game.Tap("Btn_Close");
-        game.WaitUntil(() => game.CanTap("Item_Buy"));
+        while (true)
+        {
+            game.WaitUntil(() => game.CanTap("Item_Buy") || game.CanTap("Btn_Later") || game.CanTap("Btn_SkinPieceClose"));
+            if (game.CanTap("Btn_Later"))
+                game.Tap("Btn_Later");
+            else if (game.CanTap("Btn_SkinPieceClose"))
+                game.Tap("Btn_SkinPieceClose");
+            else
+                return;
+        }
     }
 
     [Fact]
@@ -133,5 +141,37 @@ public class ShopJourneys
         game.Restart();
         game.GoHome();
         Assert.Equal(jewels + 550, Wallet.Jewel);
+    }
+
+    static List<StandInStore.Sold> Unconfirmed() =>
+        JsonConvert.DeserializeObject<StandInStore.Ledger>(File.ReadAllText(Storage.PathOf(StandInStore.FileName)))!.Pending;
+
+    /// <summary>Once with the answer lost after the server granted it, once refused before: each is granted once, at the next start.</summary>
+    [Fact]
+    public void A_purchase_cut_off_between_paying_and_settling_is_granted_once_at_the_next_start()
+    {
+        using var game = Game.AtHome();
+        game.AllowError("[GameServer]");
+        var jewels = Wallet.Jewel;
+        foreach (var cut in (Action[])[() => game.Server.Faults.LoseAnswer("purchase/finish", 3),
+                     () => game.Server.Faults.Refuse("purchase/finish", 500, 3)])
+        {
+            OpenJewels(game);
+            cut();
+            game.Tap(Pack("320 Jewels").buyButton);
+            game.Tap("Btn_Decide");
+            game.Tap("Btn_Pay");
+            game.Wait("ButtonR");
+            Assert.Single(Unconfirmed());
+            game.Server.Faults.Clear();
+
+            game.Restart();
+            game.GoHome();
+            game.WaitUntil(() => Unconfirmed().Count == 0);
+            Assert.Equal(jewels += 320, Wallet.Jewel);
+        }
+        game.Restart();
+        game.GoHome();
+        Assert.Equal(jewels, Wallet.Jewel);
     }
 }

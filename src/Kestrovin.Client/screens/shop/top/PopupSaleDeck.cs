@@ -71,7 +71,7 @@ public class PopupSaleDeck : PopupCustomizable
     {
         var popup = new PopupCustomizable();
         popup.texts.AddRange([Kit.Text("Txt_Title"), Kit.Paragraph("Txt_Text", null, Theme.Body), Kit.Note("Txt_Note")]);
-        popup.buttons.Add(Kit.Primary("Btn_Close"));
+        popup.buttons.Add(Kit.Primary("Btn_SkinPieceClose"));
         return Kit.Popup(popup,
             Kit.Header(popup.texts[0], Icon.Costume, popup.OnClickClose),
             Kit.Picture("Image", 520, 200, "Menu/Shop/Texture/guide_thread.png"),
