@@ -33,11 +33,15 @@ sealed class Characters : IContentGenerator
                 AssetJson.Write(new { character.Energy, character.Tempo }));
             output.AddText("Common", character.Row, character.Id + "_Name", character.Row[1], character.Row[2]);
             Portraits.Add(output, character, pieces);
+            if (characters.IndexOf(character) < PartnerCount)
+                Portraits.AddSkin(output, character, "000", pieces);
         }
         foreach (var costume in sources.Rows("partners/costumes.tsv"))
         {
             foreach (var partner in characters.Take(PartnerCount))
-                AddBody(output, wardrobe, partner.In(costume));
+            {
+                Portraits.AddSkin(output, partner, costume[0], AddBody(output, wardrobe, partner.In(costume)));
+            }
         }
     }
 

@@ -32,6 +32,23 @@ static class Portraits
         output.AddAsset($"Battle/Advice/cutin_bg_{suffix}.png", SvgText.Document(band, band.Width, Backdrop(band, character.Theme)));
     }
 
+    /// <summary>The client's names of the costume types, by the model number that each dresses the partner in.</summary>
+    static readonly Dictionary<string, string> SkinNames = new()
+    {
+        ["000"] = "default", ["001"] = "divine", ["002"] = "evolve", ["200"] = "christmas", ["300"] = "newyear", ["400"] = "qem",
+        ["500"] = "summer", ["600"] = "tavikorr", ["700"] = "halloween",
+    };
+
+    /// <summary>The picture of a partner's costume in the dressing room, kept in the folder of the partner's everyday look.</summary>
+    public static void AddSkin(ContentOutput output, Character partner, string model, List<(string Name, Rect Box, string Shapes)> pieces)
+    {
+        if (!SkinNames.TryGetValue(model, out var skin))
+            throw partner.Row.Fault($"the client has no costume type for the model number {model}");
+        var figure = string.Concat(pieces.Where(piece => Shows(piece.Name, "Smile") && piece.Box.Overlaps(Whole)).Select(piece => piece.Shapes));
+        output.AddAsset($"Menu/2Dcharacter/{partner.Id}/skin_{skin}.png",
+            SvgText.Document(Whole, 320, Backdrop(Whole, partner.Theme) + figure));
+    }
+
     static bool Shows(string piece, string face) => piece.StartsWith("Mouth") || piece.StartsWith("Brows")
         ? piece.EndsWith(face)
         : piece is not ("Blush" or "EyesShut" or "EyesShock");

@@ -52,4 +52,47 @@ static class PartnerScreens
         game.Settle();
         yield return "dialog";
     }
+
+    [Gallery("partner-customize", Begin.Home)]
+    static IEnumerable<string> Customize(Game game)
+    {
+        game.OpenPartnerHome();
+        game.Tap("Plate_Custom");
+        game.WaitUntil(() => game.CanTap("Customize_Btn"));
+        yield return "main";
+        game.Tap("Customize_Btn");
+        game.WaitUntil(() => game.CanTap("Costume_Btn"));
+        yield return "sub";
+        game.Tap("Costume_Btn");
+        game.WaitFor<PopupSkinChange>();
+        game.Settle();
+        yield return "costumes";
+        game.Tap($"\"{Data.AICostumeName(CostumeType.Christmas)}\"");
+        game.Settle();
+        yield return "costume-locked";
+        game.Tap("Btn_Decide");
+        game.WaitFor<PopupCustomizable>();
+        game.Settle();
+        yield return "costume-unlock";
+        game.Tap("ButtonR");
+        game.Wait("Button1");
+        game.Settle();
+        yield return "costume-unlocked";
+        game.Tap("Button1");
+        game.WaitUntil(() => game.CanTap("Support_Btn"));
+        game.Settle(2);
+        yield return "dressed";
+        game.Tap("Support_Btn");
+        game.WaitFor<PopupSupportCharacterChange>();
+        game.Settle();
+        yield return "support";
+        game.Tap($"\"{Data.SupportCharacterName(SupportType.Public)}\"");
+        game.Tap("Btn_Decide");
+        game.WaitUntil(() => game.CanTap("Costume_Btn"));
+        game.Settle(2);
+        yield return "supported";
+        game.Tap("Costume_Btn");
+        game.Wait("Button1");
+        yield return "costume-refused";
+    }
 }
