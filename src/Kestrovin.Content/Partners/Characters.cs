@@ -32,8 +32,9 @@ sealed class Characters : IContentGenerator
             output.AddAsset($"Character/{character.Id}/Animator/{character.Id}_Animator.controller",
                 AssetJson.Write(new { character.Energy, character.Tempo }));
             output.AddText("Common", character.Row, character.Id + "_Name", character.Row[1], character.Row[2]);
-            Portraits.Add(output, character, pieces);
-            if (characters.IndexOf(character) < PartnerCount)
+            var isPartner = characters.IndexOf(character) < PartnerCount;
+            Portraits.Add(output, character, isPartner, pieces);
+            if (isPartner)
                 Portraits.AddSkin(output, character, "000", pieces);
         }
         foreach (var costume in sources.Rows("partners/costumes.tsv"))

@@ -13,13 +13,14 @@ static class Portraits
         ("officialai_image", new(-280, -40, 560, 640), 560, false, "Serious"), ("battlemenu", Bust, 400, false, "Serious"),
     ];
 
-    public static void Add(ContentOutput output, Character character, List<(string Name, Rect Box, string Shapes)> pieces)
+    /// <summary>The partner change screen lists whoever has a carousel icon, so only the partners get one.</summary>
+    public static void Add(ContentOutput output, Character character, bool isPartner, List<(string Name, Rect Box, string Shapes)> pieces)
     {
         string Figure(Rect view, string face) =>
             string.Concat(pieces.Where(piece => Shows(piece.Name, face) && piece.Box.Overlaps(view)).Select(piece => piece.Shapes));
 
         var folder = $"Menu/2Dcharacter/{character.Id}/";
-        foreach (var (name, view, width, onColor, face) in Framings)
+        foreach (var (name, view, width, onColor, face) in Framings.Where(framing => isPartner || framing.Name != "icn_scrollCell"))
             output.AddAsset($"{folder}{name}.png",
                 SvgText.Document(view, width, (onColor ? Backdrop(view, character.Theme) : "") + Figure(view, face)));
         output.AddAsset(folder + "battlemenu_add.png",
