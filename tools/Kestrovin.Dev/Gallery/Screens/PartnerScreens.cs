@@ -40,6 +40,19 @@ static class PartnerScreens
         yield return "present-gauge";
     }
 
+    [Gallery("partner-profile", Begin.Home)]
+    static IEnumerable<string> Profile(Game game)
+    {
+        game.OpenPartnerHome();
+        game.Tap("Plate_Personal");
+        game.WaitUntil(() => game.CanTap("Btn_Back") && game.Sees("Num_Cards"));
+        game.Settle(2);
+        yield return "page";
+        game.Tap(Game.PartnerPoint("aiHead"));
+        game.WaitUntil(() => MenuManager.Instance.IsPlayingVoice);
+        yield return "greeting";
+    }
+
     [Gallery("partner-locked", Begin.Home)]
     static IEnumerable<string> Locked(Game game)
     {
@@ -94,5 +107,63 @@ static class PartnerScreens
         game.Tap("Costume_Btn");
         game.Wait("Button1");
         yield return "costume-refused";
+    }
+
+    [Gallery("partner-change", Begin.Home)]
+    static IEnumerable<string> Change(Game game)
+    {
+        var idol = GameServerDatabase.Database.FindIndex(Data.VizazedAIID[AIType.Idol], GameServerDatabase.DataType.Buddy);
+        game.Server.Run(work => work.Players.Single().AddPartner(idol));
+        game.Restart();
+        game.GoHome();
+        game.OpenPartnerHome();
+        game.Tap("Plate_Change");
+        game.WaitUntil(() => game.Sees("Btn_Select"));
+        game.Settle();
+        yield return "current";
+        game.Tap("Btn_Right");
+        game.Settle();
+        yield return "owned";
+        game.Tap("Btn_Select");
+        game.WaitFor<PopupCustomizable>();
+        game.Settle();
+        yield return "confirm";
+        game.Tap("ButtonL");
+        game.Tap("Btn_Right");
+        game.Settle();
+        yield return "locked";
+        game.Tap("Btn_Unlock");
+        game.WaitFor<PopupCustomizable>();
+        game.Settle();
+        yield return "unlock";
+        game.Tap("ButtonR");
+        game.Wait("ButtonL");
+        game.Settle();
+        yield return "met";
+        game.Tap("ButtonL");
+        game.Tap("Btn_Right");
+        game.Settle();
+        game.Tap("Btn_Unlock");
+        game.WaitFor<PopupCustomizable>();
+        game.Settle();
+        yield return "no-ticket";
+    }
+
+    [Gallery("partner-first-choice", Begin.Home)]
+    static IEnumerable<string> FirstChoice(Game game)
+    {
+        SceneFactory.CreateScene(new AiChange.Arg
+        {
+            fadeFlg = true,
+            syncValues = Data.UseableAI.Index().ToDictionary(entry => entry.Item, entry => (entry.Index * 37 + 11) % 99),
+        }).Subscribe();
+        game.WaitUntil(() => game.Sees("Btn_Select"));
+        game.Run(0.4);
+        yield return "climbing";
+        game.Settle(2);
+        yield return "best";
+        game.Tap("Btn_Right");
+        game.Settle(2);
+        yield return "next";
     }
 }

@@ -46,21 +46,19 @@ public partial class AiChange
     public void OnClickUnlockBuddy()
     {
         unlockButton.Interactable = false;
-        if (unlockTicket < UnlockCost)
-        {
-            var dialog = PartnerDialogs.Shortage(unlockTicket, UnlockCost, messageManager.GetText("Popup_UnlockError"), null, () =>
-            {
-                ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.AiChange);
-                popupSystem.Close();
-            }, closeBuddyOpenWindow);
-            popupSystem.Open(dialog.Param, dialog.Path).Subscribe().AddTo(this);
-            return;
-        }
         var chosen = charaList[selectIndex];
-        var name = Data.AIType2Name(chosen.Type);
-        var unlock = PartnerDialogs.Unlock(messageManager.GetFormatText("Popup_ConfirmUnlockBuddy", name), unlockTicket,
-            unlockTicket - UnlockCost, "PopupTitle_UnlockBuddy", null, () => Unlock(chosen), closeBuddyOpenWindow);
-        popupSystem.Open(unlock.Param, unlock.Path).Subscribe().AddTo(this);
+        LoadAssetIfExists<Sprite>(RewardData.GetDispIconPath(new() { type = RewardType.Gear }) ?? "").Subscribe(ticket =>
+        {
+            var dialog = unlockTicket < UnlockCost
+                ? PartnerDialogs.Shortage(unlockTicket, UnlockCost, messageManager.GetText("Popup_UnlockError"), ticket, () =>
+                {
+                    ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.AiChange);
+                    popupSystem.Close();
+                }, UnlockAgain)
+                : PartnerDialogs.Unlock(messageManager.GetFormatText("Popup_ConfirmUnlockBuddy", Data.AIType2Name(chosen.Type)), unlockTicket,
+                    unlockTicket - UnlockCost, "PopupTitle_UnlockBuddy", ticket, () => Unlock(chosen), UnlockAgain);
+            popupSystem.Open(dialog.Param, dialog.Path).Subscribe().AddTo(this);
+        }).AddTo(this);
     }
 
     /// <summary>Sends the change and shows the new partner; in the first choice, ends the menus instead.</summary>
@@ -92,6 +90,12 @@ public partial class AiChange
     public void closeBuddyOpenWindow()
     {
         popupSystem.Close();
+        unlockButton.Interactable = true;
+        menuManager.SetEnableCommonMenuButton(true);
+    }
+
+    void UnlockAgain()
+    {
         unlockButton.Interactable = true;
         menuManager.SetEnableCommonMenuButton(true);
     }
@@ -143,7 +147,7 @@ public partial class AiChange
                             popupSystem.Close();
                         },
                     },
-                    OnClickAction = closeBuddyOpenWindow,
+                    OnClickAction = UnlockAgain,
                 };
                 popupSystem.Open(met, PartnerDialogs.MetPath).Subscribe().AddTo(this);
                 chosen.IsUnlocked = true;

@@ -90,13 +90,13 @@ public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScroll
         Node.Position = Vector3.Lerp(from.position, to.position, t);
         Node.LocalScale = Vector3.Lerp(from.scale, to.scale, t);
         button.Node.Alpha = float.Lerp(from.alpha, to.alpha, t);
-        button.Interactable = DataIndex != Context!.Index;
         button.Node.Active = true;
     }
 
+    // The icon in the middle is the one shown already.
     void OnClick()
     {
-        if (button.Node.Alpha > 0)
+        if (button.Node.Alpha > 0 && DataIndex != Context.Index)
             Context.OnClick?.Invoke(DataIndex);
     }
 }
