@@ -23,6 +23,8 @@ public sealed partial class Inspector(Game game)
                 yield return $"raw text \"{text}\" at {label.Node.Path}";
             if (label.IsCutOff && label.Node.FindInParents<TextInput>()?.Label != label)
                 yield return $"cut-off text \"{text}\" at {label.Node.Path}";
+            else if (label.SplitsWord)
+                yield return $"a line broken inside a word, \"{string.Join('/', label.Lines)}\" at {label.Node.Path}";
         }
     }
 
