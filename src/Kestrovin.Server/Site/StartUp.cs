@@ -44,14 +44,6 @@ static class StartUp
     [Get("story")]
     static void Story(Call call) => call.AnswerEmpty("TutorialStoryList", "StoryList");
 
-    /// <summary>Nothing is sold for money.</summary>
-    [Get("purchase/list")]
-    static void Products(Call call)
-    {
-        call.AnswerEmpty("PurchaseList");
-        call.Answer("PurchaseInfo", new { age = -1, is_popup_age_limit = false, is_popup_maintenance = false });
-    }
-
     [On]
     static void AnnounceVersions(Answering answering)
     {

@@ -82,7 +82,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
         while (true)
         {
             var changed = server.Store.NextChange;
-            var reply = server.Run(work => Run(work, operation));
+            var reply = server.Serve(work => Run(work, operation));
             if (reply.Status != Call.NotYet || !await server.HeldCalls.Hold(changed, patience))
                 return reply;
         }
@@ -117,7 +117,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
     Reply Run(Work work, Operation operation)
     {
         var fingerprint = Fingerprint();
-        if (server.Store.FindReply(fingerprint) is { } earlier)
+        if (work.Session.FindReply(fingerprint) is { } earlier)
             return earlier;
 
         var player = operation.Access == Access.Player
@@ -130,7 +130,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
 
         var reply = Seal(call.Status, "", call.Data);
         if (work.Flush() && call.Status != Call.NotYet)
-            server.Store.KeepReply(fingerprint, reply, work.UnixNow);
+            work.Session.KeepReply(fingerprint, reply, work.UnixNow);
         return reply;
     }
 
@@ -153,7 +153,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
     {
         var envelope = new JsonObject
         {
-            ["server_time"] = server.Options.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(),
+            ["server_time"] = server.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(),
             ["result"] = data is not null,
             ["message"] = message,
             ["overwrite_msg"] = shown,

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The track of milestones, one for every ten missions cleared. Opening it collects the rewards of those newly reached.</summary>
-public class MissionBoardMenu : MenuBase
+public partial class MissionBoardMenu : MenuBase
 {
     const int Step = 10, Positions = 6;
     const float StampSeconds = 1, RewardSeconds = 1.5f;
@@ -78,24 +78,6 @@ public class MissionBoardMenu : MenuBase
         Streams.Timer(StampSeconds).Subscribe(_ => AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_LB_CLEAR)).AddTo(this);
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(Streams.Timer(RewardSeconds))
             .ContinueWith(() => PresentPopupItemGet.Announce("Popup_Title_ReceiveMissionReward", rewards)).Subscribe().AddTo(this);
-    }
-
-    [Template("Menu/Home/Mission/MissionBoard/MissionBoard_FrontCanvas.prefab")]
-    static Node Build()
-    {
-        var menu = new MissionBoardMenu();
-        var rows = Enumerable.Range(0, Positions).Chunk(2).Select(pair =>
-            Kit.Row("Row", pair.SelectMany(i => new Component[] { menu.arrowList[i], menu.posItemList[i] })).Spaced(8));
-        return Kit.Screen(menu,
-            menu.dispArea = Kit.Column("Board",
-                menu.bg = new Image { HideWhenEmpty = true, Fit = ImageFit.Cover }.On("Bg").Fill(14).Floating(),
-                Kit.Heading("Title", "Mission_Board", Theme.Title),
-                menu.TextClear = Kit.Heading("Txt_Clear").Tinted(Theme.Glow),
-                rows,
-                menu.TextPeriod = Kit.Text("Txt_Period", null, Theme.Tiny))
-                .Skinned(Skin.Night.CutBy(24)).Padded(24).Spaced(20).Fill(16, 132, 16, 216).Hidden(),
-            Kit.Button("Btn_Mission", "Mission_ToList", menu.OnClickBackButton, Icon.Mission).OnceOnly()
-                .Sized(320, 72).At(Anchor.Bottom, 0, 124));
     }
 
     public class MissionBoardMenuParam : BaseParam

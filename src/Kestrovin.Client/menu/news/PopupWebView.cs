@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A web page with a close button.</summary>
-public class PopupWebView : PopupComponent
+public partial class PopupWebView : PopupComponent
 {
     const string TemplatePath = "Menu/Common/Popup/PopupWebView";
 
@@ -14,15 +14,6 @@ public class PopupWebView : PopupComponent
 
     protected override void Setup() => webView.OpenWebView(((Param)PopupParam).Url);
 
-    protected Node CloseButton() => Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", OnClickClose));
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupWebView();
-        return Kit.Popup(popup, popup.webView, popup.CloseButton());
-    }
-
     public new class Param : PopupComponent.Param
     {
         public string Url = "";
@@ -31,7 +22,7 @@ public class PopupWebView : PopupComponent
 }
 
 /// <summary>A web page to agree or disagree with. The back key acts as the left button.</summary>
-public class PopupWebViewLR : PopupWebView
+public partial class PopupWebViewLR : PopupWebView
 {
     const string TemplatePath = "Menu/Common/Popup/PopupWebViewLR";
 
@@ -55,15 +46,6 @@ public class PopupWebViewLR : PopupWebView
         (buttonL.Caption, buttonR.Caption) = (((Param)PopupParam).ButtonLText, ((Param)PopupParam).ButtonRText);
     }
 
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupWebViewLR();
-        return Kit.Popup(popup, popup.webView,
-            Kit.Buttons("Buttons", popup.buttonL = Kit.Button("ButtonL", null, popup.OnClickButtonL),
-                popup.buttonR = Kit.Primary("ButtonR", null, popup.OnClickButtonR)));
-    }
-
     public new class Param : PopupWebView.Param
     {
         public string ButtonLText = "", ButtonRText = "";
@@ -72,16 +54,9 @@ public class PopupWebViewLR : PopupWebView
 }
 
 /// <summary>The news page.</summary>
-public class PopupNews : PopupWebView
+public partial class PopupNews : PopupWebView
 {
     public const string TemplatePath = "Menu/Home/News/PopupNews";
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupNews();
-        return Kit.Popup(popup, Kit.Header("Home0013", Icon.News), popup.webView, popup.CloseButton());
-    }
 
     public new class Param : PopupWebView.Param;
 }

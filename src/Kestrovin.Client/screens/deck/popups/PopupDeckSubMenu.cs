@@ -3,7 +3,7 @@ using static VOK.DeckDialogs;
 namespace VOK;
 
 /// <summary>The deck editor's menu: what can be done with the deck as a whole.</summary>
-public class PopupDeckSubMenu : PopupComponent
+public partial class PopupDeckSubMenu : PopupComponent
 {
     static readonly string[] enableForEvent = ["ShowDeck", "CreateCode"];
 
@@ -90,22 +90,4 @@ public class PopupDeckSubMenu : PopupComponent
         Setup();
         CloseThen(() => popupSystem.OpenButton1(About("DeckShow", copy.ShownName), CommonText.Close));
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
-
-    [Template("Menu/Deck/Popup/PopupDeckSubMenu.prefab")]
-    static Node Build()
-    {
-        var popup = new PopupDeckSubMenu { summary = DeckSummary.Build(84) };
-        return Kit.Popup(popup,
-            Kit.Header("DeckSubMenu_Title", Icon.Menu, popup.OnClickClose),
-            Kit.Panel("Deck", Skin.Card, popup.summary).Sized(528, 116),
-            popup.buttons = Kit.Grid("Buttons", 2, 258, Theme.ButtonHeight,
-                Kit.Button("ShowDeck", "BattleMenu0009", popup.OnClickShowDeck, Icon.Zoom),
-                Kit.Button("CreateCode", "DeckCode_Title", popup.OnClickIssueDeckCord, Icon.Code),
-                Kit.Button("ChangeSleeve", "DeckSubMenu_Sleeve", popup.OnClickSleeve, Icon.Sleeve),
-                Kit.Button("ChangePlaymat", "Playmat", popup.OnClickPlaymat, Icon.Playmat),
-                Kit.Button("Copy", "Copy", popup.OnClickCopy, Icon.Copy),
-                Kit.Danger("DeleteDeck", "DeckDelete", popup.OnClickDeleteDeck, Icon.Delete),
-                Kit.Button("Tutorial", "DeckSubMenu_Help", popup.OnClickOpenTutorial, Icon.Help),
-                Kit.Button("EditDeck", "CardMenu0195", popup.OnClickClose, Icon.Edit, Skin.Accent)));
-    }
 }
