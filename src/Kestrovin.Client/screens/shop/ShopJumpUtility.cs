@@ -24,10 +24,6 @@ public static partial class ShopJumpUtility
     public static bool IsCardPackMenu(string jumpTo) => jumpTo.StartsWith(pack) || jumpTo.StartsWith(stepup);
     public static bool IsSpecialMenu(string jumpTo) => jumpTo.StartsWith(special);
 
-    /// <summary>Goes back where the shop was entered from, or to <paramref name="fallback"/>.</summary>
-    public static void ChangeMenuBack(MenuType fallback) =>
-        MenuManager.Instance.changeMenu(BackMenus.Pop()?.menu ?? fallback);
-
     /// <summary>Two capital letters, two digits and "C", anywhere in the id.</summary>
     public static bool IsCollaboImageId(string imageId) => CollaboId().IsMatch(imageId);
 
