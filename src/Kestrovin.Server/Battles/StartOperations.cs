@@ -48,9 +48,12 @@ static class StartOperations
     static void FreeCpu(Call call) => Start(call, new Match { Type = BattleTypes.FreeCpu }, Caller(call), Described(call));
 
     [Post("battle/story/start")]
-    static void Story(Call call) =>
+    static void Story(Call call)
+    {
+        Refusal.Unless(Stories.IsOpenBattle(call.Player, call.Int("story_id")), "That episode has no battle open to you.");
         Start(call, new Match { Type = BattleTypes.Story, Stage = StageOf(call), StoryId = call.Int("story_id") }, Caller(call),
             Described(call));
+    }
 
     [Post("friend/battle/offline/start")]
     static void FriendsPartner(Call call) =>
