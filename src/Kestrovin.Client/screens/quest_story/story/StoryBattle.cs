@@ -14,7 +14,7 @@ public partial class StoryBattle : BattleMenuBase
     GameServerDatabase.StoryData? storyData => gameManager.UserData.storyData.SelectingStoryData;
     AIData Opponent => param?.OpponentAi ?? new AIData(opponentImageId);
 
-    protected override string titleText => "SubTitle_StoryBattle";
+    protected override string titleText => messageManager.GetText("SubTitle_StoryBattle");
     protected override string opponentImageId => param?.OpponentAi?.Id ?? "";
     protected override BattleType battleType => mode == Mode.Story ? BattleType.Story : BattleType.Quest;
     protected override SD_Deck? aiDeck => matchStoryData?.deck;
