@@ -33,14 +33,19 @@ sealed class Characters : IContentGenerator
             output.AddAsset($"Character/{character.Id}/Animator/{character.Id}_Animator.controller",
                 AssetJson.Write(new { character.Energy, character.Tempo }));
             output.AddText("Common", character.Row, character.Id + "_Name", character.Row[1], character.Row[2]);
-            Portraits.Add(output, character, pieces);
+            var isPartner = characters.IndexOf(character) < PartnerCount;
+            Portraits.Add(output, character, isPartner, pieces);
+            if (isPartner)
+                Portraits.AddSkin(output, character, "000", pieces);
             if (onStage.Contains(character.Id))
                 Portraits.AddStoryFigure(output, character, pieces);
         }
         foreach (var costume in sources.Rows("partners/costumes.tsv"))
         {
             foreach (var partner in characters.Take(PartnerCount))
-                AddBody(output, wardrobe, partner.In(costume));
+            {
+                Portraits.AddSkin(output, partner, costume[0], AddBody(output, wardrobe, partner.In(costume)));
+            }
         }
     }
 

@@ -14,13 +14,14 @@ static class Portraits
         ("story_btn", Bust, 256, true, "Smile"),
     ];
 
-    public static void Add(ContentOutput output, Character character, List<(string Name, Rect Box, string Shapes)> pieces)
+    /// <summary>The partner change screen lists whoever has a carousel icon, so only the partners get one.</summary>
+    public static void Add(ContentOutput output, Character character, bool isPartner, List<(string Name, Rect Box, string Shapes)> pieces)
     {
         string Figure(Rect view, string face) =>
             string.Concat(pieces.Where(piece => Shows(piece.Name, face) && piece.Box.Overlaps(view)).Select(piece => piece.Shapes));
 
         var folder = $"Menu/2Dcharacter/{character.Id}/";
-        foreach (var (name, view, width, onColor, face) in Framings)
+        foreach (var (name, view, width, onColor, face) in Framings.Where(framing => isPartner || framing.Name != "icn_scrollCell"))
             output.AddAsset($"{folder}{name}.png",
                 SvgText.Document(view, width, (onColor ? Backdrop(view, character.Theme) : "") + Figure(view, face)));
         if (character.Id == "Publ000")
@@ -58,6 +59,23 @@ static class Portraits
     static readonly Rect StoryFace = new(-125, 140, 250, 180);
 
     static readonly string[] StoryFaces = ["Base", "Smile", "Serious", "Angry", "Sad", "Surprise"];
+
+    /// <summary>The client's names of the costume types, by the model number that each dresses the partner in.</summary>
+    static readonly Dictionary<string, string> SkinNames = new()
+    {
+        ["000"] = "default", ["001"] = "divine", ["002"] = "evolve", ["200"] = "christmas", ["300"] = "newyear", ["400"] = "qem",
+        ["500"] = "summer", ["600"] = "tavikorr", ["700"] = "halloween",
+    };
+
+    /// <summary>The picture of a partner's costume in the dressing room, kept in the folder of the partner's everyday look.</summary>
+    public static void AddSkin(ContentOutput output, Character partner, string model, List<(string Name, Rect Box, string Shapes)> pieces)
+    {
+        if (!SkinNames.TryGetValue(model, out var skin))
+            throw partner.Row.Fault($"the client has no costume type for the model number {model}");
+        var figure = string.Concat(pieces.Where(piece => Shows(piece.Name, "Smile") && piece.Box.Overlaps(Whole)).Select(piece => piece.Shapes));
+        output.AddAsset($"Menu/2Dcharacter/{partner.Id}/skin_{skin}.png",
+            SvgText.Document(Whole, 320, Backdrop(Whole, partner.Theme) + figure));
+    }
 
     static bool Shows(string piece, string face) => piece.StartsWith("Mouth") || piece.StartsWith("Brows")
         ? piece.EndsWith(face)
