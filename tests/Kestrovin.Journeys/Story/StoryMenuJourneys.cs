@@ -114,7 +114,8 @@ public sealed class StoryMenuJourneys : IDisposable
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen && !engine.IsPaused);
         Assert.Equal(0, engine.Config.MessageSpeed);
         Assert.True(AudioManager.Instance.mixer.FindGroup("BGM")!.Gain < 0.1f);
-        var saved = File.ReadAllText(Path.Combine(game.DataFolder, "Settings.json"));
-        Assert.Contains("\"message\": 0", saved.Replace("\"message\":0", "\"message\": 0"));
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "Settings.json")))!;
+        Assert.Equal(0, (int)saved["story"]!["message"]!["value"]!);
+        Assert.True((float)saved["audio"]!["bgm"]!["value"]! < 0.1f);
     }
 }
