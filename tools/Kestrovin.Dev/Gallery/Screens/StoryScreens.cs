@@ -88,12 +88,6 @@ static class StoryScreens
         game.Wait("Player/SpeechBubble", 20);
         game.Run(0.3);
         yield return "talk";
-        game.Tap("Btn_AiDeck");
-        game.WaitFor<PopupShowDeck>();
-        game.Run(1);
-        yield return "deck";
-        game.Back();
-        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         game.Tap("Btn_Training");
         game.Run(0.6);
         yield return "confirm";
