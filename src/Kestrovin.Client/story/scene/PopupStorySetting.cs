@@ -38,7 +38,7 @@ public sealed class PopupStorySetting : PopupComponent
         var popup = new PopupStorySetting();
         return Kit.Popup(popup,
             Kit.Header("StorySetting_Title", Icon.Settings, popup.OnClickClose),
-            Kit.Box("Panel", 528, 640, StorySettings.Build("StorySettings")),
+            Kit.Box("Panel", 528, 520, StorySettings.Build("StorySettings")),
             Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }
 }
