@@ -24,6 +24,7 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
     {
         cellData = item;
         buyAction = action;
+        Node.Name = "DeckItem_" + item.shop_item_id;
         itemName.Text = item.name;
         var cost = GetCost(item, payment);
         priceText.Text = cost >= 1 ? $"{cost}" : "";

@@ -34,6 +34,8 @@ public partial class ShopMenu : MenuBase
     {
         stateCount = 0;
         IsAutoButtonsActive = false;
+        foreach (var button in Node.FindAll<ButtonOnceOnly>(includeInactive: true))
+            button.Interactable = false;
         var packs = eventGachaTicketId == ""
             ? Observable.Return(Unit.Default)
             : gameServer.GetGasyaList((_, _, _, tickets, _) =>
