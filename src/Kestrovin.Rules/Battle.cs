@@ -94,7 +94,7 @@ public sealed class Battle
         if (Outcome is not null)
             return;
         moves.Add(new Move(player, null));
-        game.Log!.Add("Surrender", player);
+        game.Log!.Add(LogType.Surrender, player);
         game.Finish(1 - player, EndReason.Surrender);
         Respond(0, 1);
     }

@@ -8,7 +8,7 @@ static class Choices
         var side = game.Sides[activation.Player];
         if (side.Deck is not [var top, ..])
             return;
-        game.Log?.Add("OpenDeck", side.Index).With("id", top.Id);
+        game.Log?.Add(LogType.OpenDeck, side.Index).With("id", top.Id);
         if (effect.Target.Matches(top.Definition))
             game.AddToHand(side.Index, side.TakeFromTop(1)[0], Area.Deck, activation);
     }
@@ -24,7 +24,7 @@ static class Choices
         var options = IdOptions(player, Area.Deck, cards).FindAll(option => effect.Target.Matches(option.Card.Definition));
         if (options.Count == 0 || (to == Area.Field && !game.Sides[player].HasRoom(to)))
         {
-            game.Log?.Add("PeekNoTarget", player);
+            game.Log?.Add(LogType.PeekNoTarget, player);
             game.FinishPeek(player, _ => Area.DeckBottom);
             return;
         }
@@ -58,12 +58,12 @@ static class Choices
         var options = IdOptions(victim, Area.Hand, game.Sides[victim].Hand);
         if (options.Count == 0)
             return;
-        game.Log?.Add("PeepHand", activation.Player);
+        game.Log?.Add(LogType.PeepHand, activation.Player);
         game.Ask(activation, QuestionType.EffectTargetId, options, (game, option) =>
         {
             game.Sides[victim].Hand.RemoveAt(option.Index);
             game.Sides[victim].Trash.Add(option.Card);
-            game.Log?.Add("Discard", victim).With("id", option.Card.Id).With("index", option.Index, only: victim);
+            game.Log?.Add(LogType.Discard, victim).With("id", option.Card.Id).With("index", option.Index, only: victim);
         });
     }
 
@@ -88,7 +88,7 @@ static class Choices
         game.Ask(activation, QuestionType.ChangeManaTokenColor, options, (game, option) =>
         {
             var mana = game.Find(manaUid)!;
-            game.Log?.Add("ManaTransform", mana).With("id", option.Card.Id).CausedBy(activation);
+            game.Log?.Add(LogType.ManaTransform, mana).With("id", option.Card.Id).CausedBy(activation);
             game.Depart(mana);
             mana.Become(option.Card);
             game.Sides[mana.Owner].Base.Add(mana);
@@ -110,7 +110,7 @@ static class Choices
         side.Peeked = side.TakeFromTop(count);
         var cards = side.Peeked.Select(card => LogRecord.Nested(game).With("id", card.Id, only: player).With("area", Area.Deck));
         if (side.Peeked.Length > 0)
-            game.Log?.Add("PeekCard", player).With("cards", cards.ToArray());
+            game.Log?.Add(LogType.PeekCard, player).With("cards", cards.ToArray());
         return side.Peeked;
     }
 
@@ -119,7 +119,7 @@ static class Choices
         var side = game.Sides[player];
         (Card Card, Area To)[] moves = [.. side.Peeked.Select((card, index) => (card, destination(index)))];
         side.Peeked = [];
-        game.Log?.Add("PeekCardFinish", player).With("cards", moves.Select((move, index) =>
+        game.Log?.Add(LogType.PeekCardFinish, player).With("cards", moves.Select((move, index) =>
         {
             bool isOpen = move.To is not (Area.Deck or Area.DeckBottom);
             return LogRecord.Nested(game)

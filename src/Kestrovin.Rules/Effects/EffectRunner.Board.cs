@@ -6,7 +6,7 @@ sealed partial class EffectRunner
     void RunOnBoard(List<Unit> units)
     {
         if (effect is { Verb: Verb.Destroy } && units is [{ Area: Area.Field }, ..])
-            game.DestroyMinions(units.ConvertAll(minion => (minion, Source)), "Destroy", activation);
+            game.DestroyMinions(units.ConvertAll(minion => (minion, Source)), LogType.Destroy, activation);
         else
             units.ForEach(RunOn);
     }
@@ -37,29 +37,29 @@ sealed partial class EffectRunner
                 game.SetRested(unit, effect.Verb == Verb.Rest, RestReason.Effect, Source.Id, IsOnAll);
                 break;
             case Verb.Destroy when unit.Area == Area.Force:
-                LogHarm("Destroy", unit);
+                LogHarm(LogType.Destroy, unit);
                 unit.Life = 0;
                 break;
             case Verb.Destroy:
-                PutAway("Destroy", unit, side.Trash);
+                PutAway(LogType.Destroy, unit, side.Trash);
                 break;
             case Verb.Discard:
-                PutAway("BaseDiscard", unit, side.Trash);
+                PutAway(LogType.BaseDiscard, unit, side.Trash);
                 break;
             case Verb.Exile:
-                PutAway("RemoveMinion", unit, side.Removed);
+                PutAway(LogType.RemoveMinion, unit, side.Removed);
                 break;
             case Verb.ToHand when side.HasRoom(Area.Hand):
-                Return("ToHandMinion", unit, side.Hand);
+                Return(LogType.ToHandMinion, unit, side.Hand);
                 break;
             case Verb.ToHand:
-                Return("ToHandAndDiscardMinion", unit, side.Trash);
+                Return(LogType.ToHandAndDiscardMinion, unit, side.Trash);
                 break;
             case Verb.ToTop:
-                Return("ToDeckTopMinion", unit, side.Deck, onTop: true);
+                Return(LogType.ToDeckTopMinion, unit, side.Deck, onTop: true);
                 break;
             case Verb.ToBottom:
-                Return("ToDeckBottomMinion", unit, side.Deck);
+                Return(LogType.ToDeckBottomMinion, unit, side.Deck);
                 break;
             case Verb.ToBase when side.HasRoom(Area.Base):
                 game.Cross(unit, moveCost: 0);
@@ -69,7 +69,7 @@ sealed partial class EffectRunner
                 game.Cross(unit, moveCost: 0);
                 break;
             case Verb.Replace:
-                game.Log?.Add("MinionReplace", unit).With("id", effect.CardId);
+                game.Log?.Add(LogType.MinionReplace, unit).With("id", effect.CardId);
                 game.Arrive(unit.Owner, Area.Field, new Card(game.Catalog[effect.CardId]));
                 game.PutAway(unit, side.Removed);
                 break;
@@ -79,7 +79,7 @@ sealed partial class EffectRunner
             case Verb.Redirect when game.Attack.Attacker != 0
                 && game.Find(game.Attack.Target) is { } old && old.Owner == Player && old != unit:
                 game.Attack = game.Attack with { Target = unit.Uid };
-                game.Log?.Add("ChangeAttackTarget").At(old, "0").At(unit, "1");
+                game.Log?.Add(LogType.ChangeAttackTarget).At(old, "0").At(unit, "1");
                 break;
             case Verb.Dye:
                 game.Dye(activation, unit.Uid);
@@ -87,16 +87,16 @@ sealed partial class EffectRunner
         }
     }
 
-    void LogHarm(string type, Unit unit) =>
+    void LogHarm(LogType type, Unit unit) =>
         game.Log?.Add(type, unit).With("id", Source.Id).With("effectPlayerIndex", Player).CausedBy(activation);
 
-    void PutAway(string type, Unit unit, List<Card> pile)
+    void PutAway(LogType type, Unit unit, List<Card> pile)
     {
         LogHarm(type, unit);
         game.PutAway(unit, pile);
     }
 
-    void Return(string type, Unit unit, List<Card> pile, bool onTop = false)
+    void Return(LogType type, Unit unit, List<Card> pile, bool onTop = false)
     {
         game.Log?.Add(type, unit).With("id", unit.Card.Id);
         game.PutAway(unit, pile, onTop);

@@ -35,7 +35,7 @@ sealed partial class EffectRunner
     {
         int owner = side.Index;
         bool fromHand = from == Area.Hand;
-        void Log(string type) =>
+        void Log(LogType type) =>
             game.Log?.Add(type, owner).With("area", from).With("id", card.Id).With("index", fromHand ? index : null, owner);
 
         switch (effect.Verb)
@@ -44,32 +44,32 @@ sealed partial class EffectRunner
                 game.AddToHand(owner, card, from, activation);
                 break;
             case Verb.Discard:
-                Log(fromHand ? "Discard" : "DiscardDeck");
+                Log(fromHand ? LogType.Discard : LogType.DiscardDeck);
                 side.Trash.Add(card);
                 break;
             case Verb.Exile:
-                game.Log?.Add("RemoveCard", owner).With("area", from).With("ids", new[] { card.Id });
+                game.Log?.Add(LogType.RemoveCard, owner).With("area", from).With("ids", new[] { card.Id });
                 side.Removed.Add(card);
                 break;
             case Verb.ToBottom when fromHand:
-                game.Log?.Add("HandToDeckBottom", owner).With("index", index, only: owner);
+                game.Log?.Add(LogType.HandToDeckBottom, owner).With("index", index, only: owner);
                 side.Deck.Add(card);
                 break;
             case Verb.ToBottom:
-                Log("ToDeckBottomCard");
+                Log(LogType.ToDeckBottomCard);
                 side.Deck.Add(card);
                 break;
             case Verb.ToBase:
-                Log(fromHand ? "EffectManaPlay" : "ToBase");
+                Log(fromHand ? LogType.EffectManaPlay : LogType.ToBase);
                 game.Arrive(owner, Area.Base, card, rested: true);
                 break;
             case Verb.ToField:
-                Log(fromHand ? "EffectCardPlay" : "ToField");
+                Log(fromHand ? LogType.EffectCardPlay : LogType.ToField);
                 game.Arrive(owner, Area.Field, card);
                 break;
             case Verb.Attach:
                 var minion = game.MinionOf(activation.SourceUid)!;
-                game.Log?.Add("DirectBless", owner).With("minionIndex", game.IndexOf(minion)).With("id", card.Id).With("blessArea", from);
+                game.Log?.Add(LogType.DirectBless, owner).With("minionIndex", game.IndexOf(minion)).With("id", card.Id).With("blessArea", from);
                 game.Boost(minion, card);
                 break;
             case Verb.Morph:

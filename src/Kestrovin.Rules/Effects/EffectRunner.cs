@@ -29,12 +29,12 @@ sealed partial class EffectRunner(Game game, Activation activation, Effect effec
                 SummonTokens();
                 break;
             case Verb.AddMana when Own.HasRoom(Area.Base):
-                game.Log?.Add("AddMana", Player).With("id", effect.CardId).With("effectCardId", Source.Id);
+                game.Log?.Add(LogType.AddMana, Player).With("id", effect.CardId).With("effectCardId", Source.Id);
                 game.Arrive(Player, Area.Base, new Card(game.Catalog[effect.CardId]), rested: true);
                 break;
             case Verb.Moves when Player == game.Active && Math.Max(effect.Amount, -game.Moves) is not 0 and var change:
                 game.Moves += change;
-                game.Log?.Add(change > 0 ? "MoveCountUp" : "MoveCountDown", Player).With("value", Math.Abs(change));
+                game.Log?.Add(change > 0 ? LogType.MoveCountUp : LogType.MoveCountDown, Player).With("value", Math.Abs(change));
                 break;
             case Verb.Evolve or Verb.Metamorphose when game.MinionOf(activation.SourceUid) is { } self:
                 game.Evolve(self, effect);
@@ -66,7 +66,7 @@ sealed partial class EffectRunner(Game game, Activation activation, Effect effec
     void SummonTokens()
     {
         // The client treats the two types alike; they tell a force's tokens from a card's.
-        string type = Source.Definition.Kind == CardKind.Force ? "AddMinion" : "Token";
+        var type = Source.Definition.Kind == CardKind.Force ? LogType.AddMinion : LogType.Token;
         for (int i = 0; i < effect.Amount && Own.HasRoom(Area.Field); i++)
         {
             game.Log?.Add(type, Player).With("id", effect.CardId);

@@ -17,13 +17,13 @@ static class Statuses
     public static void AddStatus(this Game game, Unit unit, Status status, Activation? cause = null, bool isOneOfAll = false)
     {
         unit.Statuses = [.. unit.Statuses, status];
-        game.LogStatus("AddEffect", unit, status, isOneOfAll)?.CausedBy(cause);
+        game.LogStatus(LogType.AddEffect, unit, status, isOneOfAll)?.CausedBy(cause);
     }
 
     public static void RemoveStatuses(this Game game, Unit unit, Predicate<Status> ends)
     {
         foreach (var status in Array.FindAll(unit.Statuses, ends))
-            game.LogStatus("RemoveEffect", unit, status);
+            game.LogStatus(LogType.RemoveEffect, unit, status);
         unit.Statuses = Array.FindAll(unit.Statuses, status => !ends(status));
     }
 
@@ -106,10 +106,10 @@ static class Statuses
             int changed = gone.FindIndex(before => before.ChangesStats && before.Id == status.Id && before.CardId == status.CardId);
             if (changed < 0)
             {
-                game.LogStatus("AddEffect", unit, status);
+                game.LogStatus(LogType.AddEffect, unit, status);
                 continue;
             }
-            log.Add("UpdateEffect", unit)
+            log.Add(LogType.UpdateEffect, unit)
                 .With("id", status.Id)
                 .With("oldP0", gone[changed].P0)
                 .With("oldP1", gone[changed].P1)
@@ -120,14 +120,14 @@ static class Statuses
             gone.RemoveAt(changed);
         }
         foreach (var status in gone)
-            game.LogStatus("RemoveEffect", unit, status);
+            game.LogStatus(LogType.RemoveEffect, unit, status);
     }
 
     /// <summary>Keywords have a record of their own for being gained, and none for being lost.</summary>
-    static LogRecord? LogStatus(this Game game, string type, Unit unit, Status status, bool isOneOfAll = false)
+    static LogRecord? LogStatus(this Game game, LogType type, Unit unit, Status status, bool isOneOfAll = false)
     {
         if (status.Id == StatusId.Keyword)
-            return type == "AddEffect" ? game.Log?.Add("AddKeyword", unit).With("id", status.P0).With("cardId", status.CardId) : null;
+            return type == LogType.AddEffect ? game.Log?.Add(LogType.AddKeyword, unit).With("id", status.P0).With("cardId", status.CardId) : null;
         return game.Log?.Add(type, unit)
             .With("id", status.Id)
             .With("p0", status.P0)

@@ -86,7 +86,7 @@ static class Targeting
     {
         // How many cards of a hand or a deck could have been chosen is their owner's business.
         bool isSecret = activation.Ability.Effects[index].Target is { Zone: Zone.Hand or Zone.Deck, Whose: not Whose.Enemy };
-        game.Log?.Add("EffectSelected", activation.Player)
+        game.Log?.Add(LogType.EffectSelected, activation.Player)
             .With("id", activation.Source.Id)
             .With("slot", activation.Slot)
             .With("selectedCount", chosen.Count)

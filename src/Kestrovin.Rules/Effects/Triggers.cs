@@ -79,7 +79,7 @@ static class Triggers
     }
 
     public static void ShowKeyword(this Game game, Unit minion, Keyword keyword) =>
-        game.Log?.Add("Effect", minion).With("id", minion.Card.Id).With("slot", -1).With("keyword", keyword);
+        game.Log?.Add(LogType.Effect, minion).With("id", minion.Card.Id).With("slot", -1).With("keyword", keyword);
 
     static void AskOrder(this Game game, int player, List<Activation> waiting)
     {
@@ -125,14 +125,14 @@ static class Triggers
     static void Announce(Game game, LogBook log, Activation activation, Unit? source)
     {
         var (power, ability) = (activation.Power, activation.Ability);
-        LogRecord Add(string type) => source is null ? log.Add(type, activation.Player) : log.Add(type, source);
+        LogRecord Add(LogType type) => source is null ? log.Add(type, activation.Player) : log.Add(type, source);
 
         if (ability.BondForceId != 0)
         {
-            Add("OrvanelAbility").With("forceId", ability.BondForceId).With("cardID", activation.Source.Id);
+            Add(LogType.OrvanelAbility).With("forceId", ability.BondForceId).With("cardID", activation.Source.Id);
             return;
         }
-        var record = Add("Effect").With("id", activation.Source.Id).With("slot", activation.Slot);
+        var record = Add(LogType.Effect).With("id", activation.Source.Id).With("slot", activation.Slot);
         if (power.Source == PowerSource.Boost)
             record.With("bless", LogRecord.Nested(game).With("id", power.CardId).With("slot", power.Slot));
         if (power.Source == PowerSource.Borrowed && source is not null)

@@ -41,7 +41,7 @@ static class Board
         if (unit.Rested == rested)
             return;
         unit.Rested = rested;
-        game.Log?.Add(rested ? "Rest" : "Active", unit).With("range", Json.Flag(isOneOfAll)).With("reason", reason).With("id", causeId);
+        game.Log?.Add(rested ? LogType.Rest : LogType.Active, unit).With("range", Json.Flag(isOneOfAll)).With("reason", reason).With("id", causeId);
     }
 
     /// <summary>Goes on once the area has room for a card, which may first cost the player another one.</summary>
@@ -58,7 +58,7 @@ static class Board
         game.Question = new Question(player, type, options, (game, answer) =>
         {
             var unit = game.At(options[answer.Selects[0]]);
-            game.Log?.Add($"{area}MaxDiscard", unit);
+            game.Log?.Add(area == Area.Field ? LogType.FieldMaxDiscard : LogType.BaseMaxDiscard, unit);
             game.PutAway(unit, game.Sides[player].Trash);
             then(game);
         })
@@ -73,7 +73,7 @@ static class Board
     {
         var to = unit.Area == Area.Field ? Area.Base : Area.Field;
         game.Moves -= moveCost;
-        game.Log?.Add("AreaMove", unit).With("toArea", to).With("moveCost", moveCost);
+        game.Log?.Add(LogType.AreaMove, unit).With("toArea", to).With("moveCost", moveCost);
         game.Depart(unit);
         unit.Area = to;
         unit.Become(unit.Card);
@@ -86,7 +86,7 @@ static class Board
     }
 
     /// <summary>Destroys minions together: all leave the field before any reaches the trash.</summary>
-    public static void DestroyMinions(this Game game, List<(Unit Minion, Card Cause)> victims, string logType, Activation? by = null)
+    public static void DestroyMinions(this Game game, List<(Unit Minion, Card Cause)> victims, LogType logType, Activation? by = null)
     {
         foreach (var (minion, cause) in victims)
         {
@@ -98,7 +98,7 @@ static class Board
             if (!minion.Definition.IsToken)
             {
                 game.Sides[minion.Owner].Trash.Add(minion.Card);
-                game.Log?.Add("DestroyToTrash", minion.Owner).With("id", minion.Card.Id);
+                game.Log?.Add(LogType.DestroyToTrash, minion.Owner).With("id", minion.Card.Id);
             }
             game.DetachBoosts(minion);
             game.Trigger(minion, Timing.Destroyed);
@@ -119,7 +119,7 @@ static class Board
             }
         }
         if (spent is not null)
-            game.DestroyMinions(spent, "DestroyBp0");
+            game.DestroyMinions(spent, LogType.DestroyBp0);
         return spent is not null;
     }
 }

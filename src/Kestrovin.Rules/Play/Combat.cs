@@ -30,7 +30,7 @@ static class Combat
     public static void DeclareAttack(this Game game, Unit attacker, Unit target)
     {
         game.Attack = new Attack(AttackStage.DefenderFlash, attacker.Uid, target.Uid);
-        game.Log?.Add("Attack", target)
+        game.Log?.Add(LogType.Attack, target)
             .With("attackPlayerIndex", attacker.Owner)
             .With("attackArea", Area.Field)
             .With("attackIndex", game.IndexOf(attacker));
@@ -45,16 +45,16 @@ static class Combat
     public static void Duel(this Game game, Unit first, Unit second)
     {
         var result = game.Compare(first, second);
-        game.Log?.Add("EffectBattle")
+        game.Log?.Add(LogType.EffectBattle)
             .With("result", result)
             .With("attackerPlayerIndex", first.Owner)
             .With("attackerIndex", game.IndexOf(first))
             .With("blockerPlayerIndex", second.Owner)
             .With("blockerIndex", game.IndexOf(second));
-        game.DestroyLosers(first, second, result, "Destroy");
+        game.DestroyLosers(first, second, result, LogType.Destroy);
 
         // Only a "Battle" makes the client forget an attacker and a blocker. With this result it shows nothing.
-        game.Log?.Add("Battle").With("result", Result.BothGone);
+        game.Log?.Add(LogType.Battle).With("result", Result.BothGone);
     }
 
     static void OfferFlash(this Game game, int player, int passes)
@@ -74,7 +74,7 @@ static class Combat
         }
 
         game.Attack = game.Attack with { Stage = player == game.Active ? AttackStage.AttackerFlash : AttackStage.DefenderFlash };
-        game.Log?.Add("FlashTiming", player);
+        game.Log?.Add(LogType.FlashTiming, player);
         var options = game.PlayOptions(side, inFlash: true);
         options.Add(Option.End);
         game.Question = new Question(player, QuestionType.Magic, options, (game, answer) =>
@@ -95,7 +95,7 @@ static class Combat
 
         var defender = game.Sides[1 - game.Active];
         game.Attack = game.Attack with { Stage = AttackStage.Block };
-        game.Log?.Add("BlockStep", defender.Index);
+        game.Log?.Add(LogType.BlockStep, defender.Index);
         if (defender.Field.Count == 0)
             return;
 
@@ -114,7 +114,7 @@ static class Combat
     static void Block(this Game game, Unit blocker)
     {
         game.Attack = game.Attack with { Stage = AttackStage.Decide, Blocker = blocker.Uid, WasBlocked = true };
-        game.Log?.Add("Card", blocker);
+        game.Log?.Add(LogType.Card, blocker);
         game.SetRested(blocker, true, RestReason.Block);
         var attacker = game.Find(game.Attack.Attacker)!;
         if (attacker.Has(Keyword.Sneaking))
@@ -137,14 +137,14 @@ static class Combat
             (_, null) => attack.WasBlocked ? Result.BlockerGone : Result.Unblocked,
             _ => game.Compare(attacker, blocker),
         };
-        game.Log?.Add("Battle").With("result", result);
+        game.Log?.Add(LogType.Battle).With("result", result);
         if (attacker is null)
             return;
 
         int damage = attacker.Dp;
         bool penetrates = result is Result.Won or Result.BothDestroyed && attacker.Has(Keyword.Penetrate);
         if (blocker is not null)
-            game.DestroyLosers(attacker, blocker, result, "DestroyBattle");
+            game.DestroyLosers(attacker, blocker, result, LogType.DestroyBattle);
         if (penetrates || result == Result.Unblocked)
             game.Damage(target, damage, attacker.Card, isEffect: penetrates, penetrates ? Keyword.Penetrate : Keyword.None);
     }
@@ -163,18 +163,18 @@ static class Combat
         if (minion.Bp > opponent.Bp)
             return false;
         if (minion.Has(StatusId.Invincible))
-            game.Log?.Add("InvincibleBattle", minion);
+            game.Log?.Add(LogType.InvincibleBattle, minion);
         return !minion.Has(StatusId.Invincible);
     }
 
-    static void DestroyLosers(this Game game, Unit attacker, Unit blocker, Result result, string logType)
+    static void DestroyLosers(this Game game, Unit attacker, Unit blocker, Result result, LogType logType)
     {
         List<(Unit Minion, Card Cause)> beaten = [];
         List<(Unit Minion, Card Cause)> struck = [];
         Judge(attacker, blocker, result is Result.Lost or Result.BothDestroyed);
         Judge(blocker, attacker, result is Result.Won or Result.BothDestroyed);
         game.DestroyMinions(beaten, logType);
-        game.DestroyMinions(struck, "DestroyDeathBlow");
+        game.DestroyMinions(struck, LogType.DestroyDeathBlow);
 
         void Judge(Unit minion, Unit opponent, bool lost)
         {

@@ -27,7 +27,7 @@ static class Forms
         foreach (var boost in minion.Boosts)
         {
             bool fits = side.HasRoom(Area.Base);
-            game.Log?.Add("DetachBlessing", side.Index).With("id", boost.Id).With("area", fits ? Area.Base : Area.Exclude);
+            game.Log?.Add(LogType.DetachBlessing, side.Index).With("id", boost.Id).With("area", fits ? Area.Base : Area.Exclude);
             if (fits)
                 game.Arrive(side.Index, Area.Base, boost, rested: true);
             else
@@ -39,7 +39,7 @@ static class Forms
     public static void Evolve(this Game game, Unit minion, Effect effect)
     {
         var form = minion.Card.Becoming(game.Catalog[effect.CardId]);
-        game.Log?.Add("Evolution", minion).With("id", form.Id).With("evolutionType", EvolutionType(effect.Verb));
+        game.Log?.Add(LogType.Evolution, minion).With("id", form.Id).With("evolutionType", EvolutionType(effect.Verb));
         if (game.Attack.Attacker == minion.Uid)
             game.Attack = game.Attack with { Attacker = 0 };
         game.Renew(minion, form);
@@ -51,7 +51,7 @@ static class Forms
         var side = game.Sides[minion.Owner];
         side.HasMorphed = true;
         side.Deck.Add(minion.Card);
-        game.Log?.Add("Transform", minion).With("id", form.Id);
+        game.Log?.Add(LogType.Transform, minion).With("id", form.Id);
         game.Renew(minion, form);
     }
 
@@ -64,7 +64,7 @@ static class Forms
     {
         side.HasAscended = true;
         side.Level++;
-        game.Log?.Add("LevelChange", side.Index).With("oldLevel", side.Level - 1).With("newLevel", side.Level);
+        game.Log?.Add(LogType.LevelChange, side.Index).With("oldLevel", side.Level - 1).With("newLevel", side.Level);
         game.LogRisingCards(side, reader: 0);
         game.LogRisingCards(side, reader: 1);
 

@@ -9,11 +9,11 @@ static class Life
             return;
         int cut = Math.Min(amount, target.DamageCut);
         if (cut > 0)
-            game.Log?.Add("DamageCut", target).With("value", cut);
+            game.Log?.Add(LogType.DamageCut, target).With("value", cut);
 
         int dealt = Math.Min(amount - cut, target.Life);
         target.Life -= dealt;
-        game.Log?.Add(dealt == 0 ? "NoDamage" : "LifeDown", target)
+        game.Log?.Add(dealt == 0 ? LogType.NoDamage : LogType.LifeDown, target)
             .With("value", dealt)
             .With("id", cause.Id)
             .With("isEffect", isEffect)
@@ -27,18 +27,18 @@ static class Life
         if (healed <= 0)
             return;
         target.Life += healed;
-        game.Log?.Add("LifeUp", target).With("value", healed).With("id", cause.Id).With("isEffect", true);
+        game.Log?.Add(LogType.LifeUp, target).With("value", healed).With("id", cause.Id).With("isEffect", true);
     }
 
     public static void Revive(this Game game, Unit force, int life)
     {
         force.Life = life;
-        game.Log?.Add("Resurrection", force).With("life", life);
+        game.Log?.Add(LogType.Resurrection, force).With("life", life);
     }
 
     public static void SwapLife(this Game game, Unit first, Unit second)
     {
         (first.Life, second.Life) = (second.Life, first.Life);
-        game.Log?.Add("LifeExchange").At(first, "0").At(second, "1");
+        game.Log?.Add(LogType.LifeExchange).At(first, "0").At(second, "1");
     }
 }

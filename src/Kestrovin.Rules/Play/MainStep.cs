@@ -60,8 +60,8 @@ static class MainStep
         side.Casting = null;
         (vanishes ? side.Removed : side.Trash).Add(card);
         if (vanishes)
-            game.Log?.Add("RemoveMagic", player).With("id", card.Id);
-        game.Log?.Add("MagicFinish", player).With("area", vanishes ? Area.None : Area.Trash).With("id", card.Id).With("slot", 0);
+            game.Log?.Add(LogType.RemoveMagic, player).With("id", card.Id);
+        game.Log?.Add(LogType.MagicFinish, player).With("area", vanishes ? Area.None : Area.Trash).With("id", card.Id).With("slot", 0);
     }
 
     static bool HasMove(this Game game, int player) => player == game.Active && game.Moves > 0 && !game.Setup.NoMove;
@@ -102,7 +102,7 @@ static class MainStep
                 var boost = side.Base[option.From];
                 game.Moves--;
                 side.Base.Remove(boost);
-                game.Log?.Add("Bless", side.Index).With("minionIndex", option.Index).With("manaIndex", option.From);
+                game.Log?.Add(LogType.Bless, side.Index).With("minionIndex", option.Index).With("manaIndex", option.From);
                 game.Boost(game.At(option), boost.Card);
                 break;
             default:
@@ -114,7 +114,7 @@ static class MainStep
     static void LeaveHand(this Game game, Option option)
     {
         game.Sides[option.Player].Hand.RemoveAt(option.Index);
-        game.Log?.Add("CardPlay", option.Player)
+        game.Log?.Add(LogType.CardPlay, option.Player)
             .With("id", option.Card.Id)
             .With("index", option.Index, only: option.Player)
             .With("timing", Json.Flag(game.Attack.Stage != AttackStage.None));

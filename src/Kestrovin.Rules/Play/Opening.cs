@@ -13,7 +13,7 @@ static class Opening
         game.RefreshAuras();
 
         game.Log = new LogBook(game);
-        game.Log.Add("PlayFirst", game.Active);
+        game.Log.Add(LogType.PlayFirst, game.Active);
         game.Later(game => game.StartTurn());
         return game;
     }
@@ -70,7 +70,7 @@ static class Opening
         foreach (int slot in slots.Reverse())
             side.Hand.RemoveAt(slot);
 
-        game.Log?.Add("MulliganDiscard", player).With("handIndex", slots);
+        game.Log?.Add(LogType.MulliganDiscard, player).With("handIndex", slots);
         game.Draw(player, slots.Length);
         side.Deck.AddRange(returned);
         if (slots.Length > 0 && !game.Setup.KeepDeckOrder)

@@ -19,7 +19,7 @@ static class Piles
         {
             bool fits = side.HasRoom(Area.Hand);
             (fits ? side.Hand : side.Trash).Add(card);
-            game.Log?.Add(fits ? "Draw" : "OverDraw", player).With("id", card.Id, only: fits ? player : null);
+            game.Log?.Add(fits ? LogType.Draw : LogType.OverDraw, player).With("id", card.Id, only: fits ? player : null);
         }
         if (cards.Length < count)
             game.Finish(1 - player, EndReason.LibraryOut);
@@ -31,7 +31,7 @@ static class Piles
         var side = game.Sides[player];
         bool fits = side.HasRoom(Area.Hand);
         (fits ? side.Hand : side.Trash).Add(card);
-        game.Log?.Add(fits ? "ToHandCard" : "ToHandAndDiscardCard", player)
+        game.Log?.Add(fits ? LogType.ToHandCard : LogType.ToHandAndDiscardCard, player)
             .With("area", from)
             .With("id", card.Id)
             .With("effectCardId", cause.Power.CardId)
@@ -43,6 +43,6 @@ static class Piles
         var side = game.Sides[player];
         if (!game.Setup.KeepDeckOrder)
             side.Dice.Shuffle(side.Deck);
-        game.Log?.Add("Shuffle", player).With("id", cause.Id);
+        game.Log?.Add(LogType.Shuffle, player).With("id", cause.Id);
     }
 }

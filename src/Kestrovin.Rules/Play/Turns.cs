@@ -3,6 +3,10 @@ namespace Kestrovin.Rules;
 /// <summary>The steps of a turn around the main one, and the end of the game.</summary>
 static class Turns
 {
+    /// <summary>The record of entering each <see cref="TurnStep"/>, in its order.</summary>
+    static readonly LogType[] StepLogs =
+        [LogType.StartStep, LogType.ActiveStep, LogType.DrawStep, LogType.ManaStep, LogType.MainStep, LogType.EndStep];
+
     public static void StartTurn(this Game game)
     {
         game.Moves = game.Turn == 0 ? 0 : 1;
@@ -16,7 +20,7 @@ static class Turns
 
     public static void EndTurn(this Game game)
     {
-        game.Log?.Add("End", game.Active);
+        game.Log?.Add(LogType.End, game.Active);
         game.Enter(TurnStep.End);
         foreach (var minion in game.ActiveSide.Field)
         {
@@ -47,7 +51,7 @@ static class Turns
     static void Enter(this Game game, TurnStep step)
     {
         game.Step = step;
-        game.Log?.Add($"{step}Step", game.Active).With("turn", game.Turn);
+        game.Log?.Add(StepLogs[(int)step], game.Active).With("turn", game.Turn);
     }
 
     static void RefreshAndDraw(this Game game)
@@ -94,11 +98,11 @@ static class Turns
         if (option.Kind == OptionKind.ManaPlay)
         {
             game.ActiveSide.Hand.RemoveAt(option.Index);
-            game.Log?.Add("ManaPlay", game.Active).With("id", option.Card.Id).With("index", option.Index, only: game.Active);
+            game.Log?.Add(LogType.ManaPlay, game.Active).With("id", option.Card.Id).With("index", option.Index, only: game.Active);
         }
         else
         {
-            game.Log?.Add("NoColorMana", game.Active);
+            game.Log?.Add(LogType.NoColorMana, game.Active);
         }
         game.Trigger(game.Arrive(game.Active, Area.Base, option.Card), Timing.Placed);
     }

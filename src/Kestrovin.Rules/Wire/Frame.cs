@@ -22,7 +22,7 @@ sealed record Frame(Game State, LogRecord[] Log, bool IsRated)
 
         // The client stops reading at the result, so it comes last.
         if (State.Outcome is { } outcome)
-            logs.Add(new JsonObject { ["type"] = "Result", ["result"] = outcome.Winner ?? DrawResult, ["reason"] = (int)outcome.Reason });
+            logs.Add(new JsonObject { ["type"] = nameof(LogType.Result), ["result"] = outcome.Winner ?? DrawResult, ["reason"] = (int)outcome.Reason });
 
         var response = new JsonObject { ["index"] = index, ["current"] = new SnapshotWriter(State, reader).Write(), ["logs"] = logs };
         if (State.QuestionFor(reader) is { } question)
@@ -31,5 +31,5 @@ sealed record Frame(Game State, LogRecord[] Log, bool IsRated)
     }
 
     static JsonObject Evaluation(int player, int value, bool isPrecise) =>
-        new() { ["type"] = "Evaluation", ["playerIndex"] = player, ["value"] = value, ["evaluationType"] = Json.Flag(isPrecise) };
+        new() { ["type"] = nameof(LogType.Evaluation), ["playerIndex"] = player, ["value"] = value, ["evaluationType"] = Json.Flag(isPrecise) };
 }

@@ -7,19 +7,19 @@ sealed class LogBook(Game game)
 {
     public List<LogRecord> Records { get; } = [];
 
-    public LogRecord Add(string type)
+    public LogRecord Add(LogType type)
     {
         Records.Add(new LogRecord(game, type));
         return Records[^1];
     }
 
-    public LogRecord Add(string type, int player) => Add(type).With("playerIndex", player);
+    public LogRecord Add(LogType type, int player) => Add(type).With("playerIndex", player);
 
-    public LogRecord Add(string type, Unit unit) => Add(type).At(unit);
+    public LogRecord Add(LogType type, Unit unit) => Add(type).At(unit);
 }
 
 /// <summary>One record of the log. Some of its values are for one player's eyes only.</summary>
-sealed class LogRecord(Game game, string type)
+sealed class LogRecord(Game game, LogType? type)
 {
     const int Everyone = -1;
 
@@ -42,11 +42,11 @@ sealed class LogRecord(Game game, string type)
     public LogRecord CausedBy(Activation? cause) =>
         cause is not null && game.Find(cause.SourceUid) is { Area: Area.Field } source ? With("effect", Nested().At(source)) : this;
 
-    public static LogRecord Nested(Game game) => new(game, "");
+    public static LogRecord Nested(Game game) => new(game, null);
 
     public JsonObject ToJson(int reader)
     {
-        JsonObject json = type == "" ? [] : new() { ["type"] = type };
+        JsonObject json = type is null ? [] : new() { ["type"] = type.ToString() };
         foreach (var (key, value, _) in values.Where(entry => entry.Reader == Everyone || entry.Reader == reader))
         {
             json[key] = value switch

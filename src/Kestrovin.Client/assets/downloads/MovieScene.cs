@@ -3,7 +3,7 @@ namespace VOK;
 /// <summary>
 /// Plays the intro movie over and over while everything else downloads. After that, a tap or the movie's end finishes it.
 /// </summary>
-public sealed class MovieScene : SceneBase
+public sealed partial class MovieScene : SceneBase
 {
     public sealed class Arg(Action<Download.Result>? onDownloaded) : SceneProperties
     {
@@ -72,15 +72,5 @@ public sealed class MovieScene : SceneBase
         Scenes.Unload(WaitingScene);
         Download.StartDownload(null, [MoviePath], Download.DownloadUIType.Normal).Subscribe(OnFinishLoading);
         AudioManager.Instance.Stop(nameof(AudioBankID.BGM));
-    }
-
-    [Scene(nameof(MovieScene))]
-    static Node Build()
-    {
-        var scene = new MovieScene();
-        return new Node(nameof(MovieScene), scene, scene.screen = Kit.Overlay("Canvas", 0,
-            Kit.Backdrop(dark: true),
-            scene.player.On("Movie").Fill(),
-            Kit.Cover("Cover", scene.OnTouchScreen)).Hidden());
     }
 }

@@ -4,7 +4,7 @@ namespace VOK.Battle;
 /// Collects a battle's responses back to the end of a turn, from which the battle scene rebuilds it. It serves the title, for a battle
 /// that was left unfinished, and the battle report, for a retry.
 /// </summary>
-public class BattleRetryStarter : Component
+public partial class BattleRetryStarter : Component
 {
     Action? changeSceneAct, readyAction;
 
@@ -23,9 +23,6 @@ public class BattleRetryStarter : Component
 
     /// <summary>The report starts the scene itself, in its scene-change action.</summary>
     public void StartRetryBattleFromReport() => execRestartBattle(handOver);
-
-    [Template("Battle/Retry/BattleRetryStarter.prefab")]
-    static Node Build() => new(nameof(BattleRetryStarter), new BattleRetryStarter());
 
     static IObservable<Unit> goBackLastTurnLog(GameResponse response)
     {

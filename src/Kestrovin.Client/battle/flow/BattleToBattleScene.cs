@@ -1,11 +1,8 @@
 namespace VOK.Battle;
 
 /// <summary>An empty scene that stands between one battle and its replay.</summary>
-public class BattleToBattleScene : SceneBase
+public partial class BattleToBattleScene : SceneBase
 {
-    [Scene(nameof(BattleToBattleScene))]
-    static Node Build() => new(nameof(BattleToBattleScene), new BattleToBattleScene());
-
     public class Arg : SceneProperties
     {
         public Action? OnLoadedEx;

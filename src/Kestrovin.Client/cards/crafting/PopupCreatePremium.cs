@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Asks before a card is crafted, and shows what it will use up.</summary>
-public sealed class PopupCreatePremium : PopupComponent
+public sealed partial class PopupCreatePremium : PopupComponent
 {
     public new class Param : PopupComponent.Param
     {
@@ -29,18 +29,6 @@ public sealed class PopupCreatePremium : PopupComponent
         resources.With(Offer.Resources.Select(resource => resource.BuildChange()));
     }
 
-    internal Node Compose(string titleKey, Icon icon, string buttonKey, string? noticeKey = null) => Kit.Popup(this,
-        Kit.Header(titleKey, icon),
-        message = Kit.Paragraph("Message"),
-        resources = Kit.Column("Resources").Spaced(8),
-        noticeKey is null ? null : Kit.Note("Notice", noticeKey),
-        Kit.Buttons("Buttons",
-            Kit.Button("Btn_Cancel", "Cancel", OnClickClose),
-            buttonCraft = Kit.Primary("Btn_Craft", buttonKey, OnClickCraft)));
-
-    [Template(TemplatePath)]
-    static Node Build() => new PopupCreatePremium().Compose("CardMenu0076", Icon.Craft, "CardCraftDecide");
-
     void OnClickCraft()
     {
         buttonCraft.Interactable = false;
@@ -49,7 +37,7 @@ public sealed class PopupCreatePremium : PopupComponent
 }
 
 /// <summary>Tells the player what is missing to craft a card.</summary>
-public sealed class PopupCreatePremiumError : PopupComponent
+public sealed partial class PopupCreatePremiumError : PopupComponent
 {
     public new class Param : PopupComponent.Param
     {
@@ -74,16 +62,5 @@ public sealed class PopupCreatePremiumError : PopupComponent
         var param = (Param)PopupParam;
         message.Text = param.Text;
         shortages.With(param.Shortages.Select(resource => resource.BuildShortage()));
-    }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupCreatePremiumError();
-        return Kit.Popup(popup,
-            Kit.Header("CardCraft_Shortage", Icon.Warning),
-            popup.message = Kit.Paragraph("Message"),
-            popup.shortages = Kit.Column("ItemShortage").Spaced(8),
-            Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }
 }

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Asks before cards are dismantled into spirit. The decks that would lose cards are saved without them first.</summary>
-public sealed class PopupDisassembly : PopupComponent
+public sealed partial class PopupDisassembly : PopupComponent
 {
     public new class Param : PopupComponent.Param
     {
@@ -44,23 +44,6 @@ public sealed class PopupDisassembly : PopupComponent
         var applying = warnings.Where(warning => Cards.Any(card => warning.Applies(new(card.Key), card.Value)));
         errorText.Text = string.Concat(applying.Select(warning => messageManager.GetText(warning.Key))).TrimStart('\n');
         Alert.Active = errorText.Text != "";
-    }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupDisassembly();
-        return Kit.Popup(popup,
-            Kit.Header("CardMenu0077", Icon.Dismantle),
-            popup.cards = Kit.Box("Cards", ListWidth, RowHeight),
-            popup.text = Kit.Paragraph("Text"),
-            popup.spirit = Kit.Column("Spirit"),
-            popup.Alert = Kit.Row("Alert",
-                Kit.Symbol("Icon", Icon.Warning, 36).Tinted(Theme.Danger),
-                popup.errorText = Kit.Paragraph("ErrorText", size: Theme.Small).Tinted(Theme.Danger).Left().Wide()),
-            Kit.Buttons("Buttons",
-                Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
-                popup.btn_Disassembly = Kit.Danger("Btn_Disassembly", "CardMenu0077", popup.OnClickDismantly)));
     }
 
     // A few cards stand in the middle, and need no room for the page arrows.

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Offers the two ways to a card's premium print: several copies of it, or one copy and premium chips.</summary>
-public sealed class PopupPremiumRoot : PopupComponent
+public sealed partial class PopupPremiumRoot : PopupComponent
 {
     public new class Param : PopupComponent.Param
     {
@@ -21,32 +21,6 @@ public sealed class PopupPremiumRoot : PopupComponent
         .Find<GameServerDatabase.RarityData>(row => row.rarity == Stock.Card.Rarity)?.craft_premium_card_count ?? 0;
 
     protected override void Setup() => useCard.Interactable = Stock.Card.Rarity != CardRarity.Basic && CopiesNeeded > 0;
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupPremiumRoot();
-        popup.useCard = Kit.Tile("Btn_UseCard", Icon.Cards, "CraftPremium_UseCard", popup.OnClickCreatePremiumFromCard, Skin.Accent,
-            "CraftPremium_UseCard_Sub");
-        var useItem = Kit.Tile("Btn_UseItem", Icon.Chip, "CraftPremium_UseItem", popup.OnClickCreatePremiumFromTip, Skin.Violet,
-            "CraftPremium_UseItem_Sub");
-        return Kit.Popup(popup,
-            Kit.Header("CraftPremium_Title", Icon.Wand),
-            popup.useCard.Sized(528, 128),
-            useItem.Sized(528, 128),
-            Kit.Buttons("Buttons",
-                Kit.Button("Btn_Help", "CraftPremium_Help", () => popupSystem.Open(new PopupPageTutorial.Param(), HelpPath), Icon.Help),
-                Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
-    }
-
-    [Template(HelpPath)]
-    static Node BuildHelp() => PopupPageTutorial.Build("CraftPremium_Title",
-        PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Cards, Icon.Wand), "CraftPremium_UseCard", "CraftPremium_Help_Card"),
-        PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Card, Icon.Chip, Icon.Wand), "CraftPremium_UseItem", "CraftPremium_Help_Item"));
-
-    [Template(ConfirmationPath)]
-    static Node BuildConfirmation() =>
-        new PopupCreatePremium().Compose("CraftPremium_Title", Icon.Wand, "CraftPremium_Button", "CraftPremium_Tips");
 
     void OnClickCreatePremiumFromCard()
     {

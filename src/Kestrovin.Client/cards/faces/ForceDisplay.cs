@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The picture of a force on the board, which dims while the force rests and cracks when it is destroyed.</summary>
-public sealed class ForceDisplay : VOKBehaviour
+public sealed partial class ForceDisplay : VOKBehaviour
 {
     public enum DisplayType { Nomal, Rest, Destruct }
 
@@ -27,21 +27,6 @@ public sealed class ForceDisplay : VOKBehaviour
     {
         get => animator.GetBool(nameof(Destroyed));
         set => animator.SetBool(nameof(Destroyed), value);
-    }
-
-    [Template("Prefabs/ForceDisplay")]
-    public static ForceDisplay Build()
-    {
-        var force = new ForceDisplay();
-        force.ArtworkRenderer = new CardImage().On("Artwork").Fill();
-        var artwork = force.ArtworkRenderer.Node;
-        var body = new Node("Body", artwork).Fill();
-        force.animator = new Animator()
-            .Flag(nameof(Active), on => on.Angle(artwork, 0).Alpha(artwork, 1), off => off.Angle(artwork, -30).Alpha(artwork, 0.55f))
-            .Flag(nameof(Destroyed), on => on.Scale(body, 0.85f), off => off.Scale(body, 1));
-        force.Active = true;
-        force.CheckMark = CardUIDisplay.BuildCheckMark().Scaled(1.4f);
-        return force.On("ForceDisplay", new Canvas(CanvasMode.World), force.animator, body, force.CheckMark).Sized(SpriteSize.X);
     }
 
     public void Refresh(ForceDetail? force)

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A cell of the <see cref="CardListScrollControll"/> strip: a card's face with the number of copies owned.</summary>
-public sealed class CardUITemplate : Component
+public sealed partial class CardUITemplate : Component
 {
     public const string TemplatePath = "Prefabs/Menu/CardMenu/DeckEditor/CardPrefab";
 
@@ -16,15 +16,6 @@ public sealed class CardUITemplate : Component
     public ulong MaskFlag { get; private set; } = 0xFFFF;
     public string DayTime => DayTimeOf(CardId);
     public string CardName => new CardStock(CardId).Card.Name;
-
-    [Template(TemplatePath)]
-    public static CardUITemplate Build()
-    {
-        var cell = new CardUITemplate();
-        return cell.On("CardPrefab", Image.HitArea(), new InputTapAndLogTap(), new InputDragDrop { Enabled = false },
-            Kit.Box("Card", 125, 175, cell.GrayFilter, cell.cardUIDisplay = CardUIDisplay.Build(125)).At(0, 16),
-            cell.cardNumber = Kit.Heading("Txt_Num").DockBottom(36, 8)).Sized(155, 240);
-    }
 
     public static string DayTimeOf(int cardId) => GameManager.Instance.UserData.cardData.UserCardData.FindCard(cardId)?.DayTime ?? "";
 

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Runs one routine on a node of its own, which goes when the routine has ended.</summary>
-public class CoroutineHost : Component
+public partial class CoroutineHost : Component
 {
     public const string TemplatePath = "Prefabs/CoroutinePrefab";
 
@@ -12,7 +12,4 @@ public class CoroutineHost : Component
         yield return StartRoutine(routine);
         Node.Destroy();
     }
-
-    [Template(TemplatePath)]
-    static Node Build() => new("CoroutineHost", new CoroutineHost());
 }

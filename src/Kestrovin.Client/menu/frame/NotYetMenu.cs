@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Stands in for every menu that has no screen yet.</summary>
-public class NotYetMenu : MenuBase
+public partial class NotYetMenu : MenuBase
 {
     public const string TemplatePath = "Menu/NotYet_FrontCanvas.prefab";
 
@@ -12,17 +12,5 @@ public class NotYetMenu : MenuBase
         base.OnStart();
         SetTitle("NotYet_Title");
         menuManager.ModelController.ChangeMotion("Think");
-    }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var menu = new NotYetMenu();
-        return Kit.Screen(menu,
-            menu.BuddyMark(0, 20),
-            Kit.Column("Notice",
-                Kit.Paragraph("Text", "NotYet"),
-                Kit.Button("Btn_Home", "NotYet_Home", menu.OnClickBackButton, Icon.Home, Skin.Accent).OnceOnly())
-                .Skinned(Skin.Paper).Padded(28).Sized(560, 0).At(Anchor.Bottom, 0, 160));
     }
 }

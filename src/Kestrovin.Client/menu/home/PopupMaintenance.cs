@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The base of the two notices of a coming maintenance.</summary>
-public abstract class PopupMaintenance : PopupCommon
+public abstract partial class PopupMaintenance : PopupCommon
 {
     Label TextPeriod = null!, textMessage = null!;
 
@@ -13,11 +13,6 @@ public abstract class PopupMaintenance : PopupCommon
             textMessage.Text = notice.Message;
     }
 
-    protected Node Frame(string messageKey, params ReadOnlySpan<object?> below) => Kit.Popup(this,
-        Kit.Header("Maintenance_Title", Icon.Warning),
-        textMessage = Kit.Paragraph("Message", messageKey),
-        Kit.Card("Period", TextPeriod = Kit.Heading("TextPeriod", null, Theme.Body))).With(below);
-
     public new class Param : PopupCommon.Param
     {
         public string Period = "";
@@ -28,7 +23,7 @@ public abstract class PopupMaintenance : PopupCommon
 }
 
 /// <summary>Announces a maintenance on the home screen.</summary>
-public class PopupMaintenanceTop : PopupMaintenance
+public partial class PopupMaintenanceTop : PopupMaintenance
 {
     const string TemplatePath = "Menu/Maintenance/PopupMaintenance_Top";
 
@@ -40,19 +35,10 @@ public class PopupMaintenanceTop : PopupMaintenance
         gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Twitter"));
         OnClickClose();
     }
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupMaintenanceTop();
-        return popup.Frame("Maintenance_Top",
-            Kit.Buttons("Buttons", Kit.Button("RightButton", "ToOfficial", popup.OnClickOk, Icon.External),
-                Kit.Primary("LeftButton", "Close", popup.OnClickClose)));
-    }
 }
 
 /// <summary>Warns before a battle that a maintenance is near, with a box to end the warnings.</summary>
-public class PopupMaintenanceBattle : PopupMaintenance
+public partial class PopupMaintenanceBattle : PopupMaintenance
 {
     const string TemplatePath = "Menu/Maintenance/PopupMaintenance_Battle";
 
@@ -61,15 +47,6 @@ public class PopupMaintenanceBattle : PopupMaintenance
     {
         var notice = new Param { Period = period, Message = message };
         return Open(TemplatePath, notice).Take(1).Do(_ => action(notice.IsCheck));
-    }
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupMaintenanceBattle();
-        return popup.Frame("Maintenance_Battle",
-            Kit.Checkbox("Check", "Popup_DontShowAgain", ticked => ((Param)popup.PopupParam).IsCheck = ticked),
-            Kit.Buttons("Buttons", Kit.Primary("CloseButton", "Close", popup.OnClickClose)));
     }
 
     public new class Param : PopupMaintenance.Param

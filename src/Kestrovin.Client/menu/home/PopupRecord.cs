@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Asks whether to collect the battle rewards that wait in the records, with a box to end the asking.</summary>
-public class PopupRecord : PopupComponent
+public partial class PopupRecord : PopupComponent
 {
     Toggle Check = null!;
     Button buttonL = null!, buttonR = null!;
@@ -23,19 +23,6 @@ public class PopupRecord : PopupComponent
             return;
         buttonL.Enabled = buttonR.Enabled = false;
         action?.Invoke(Check.IsOn);
-    }
-
-    [Template("Menu/Home/Popup/PopupRecord.prefab")]
-    static Node Build()
-    {
-        var popup = new PopupRecord();
-        return Kit.Popup(popup,
-            Kit.Header("Home0016", Icon.Graph),
-            Kit.Paragraph("Text", "Popup_BattleRewordCheck"),
-            popup.Check = Kit.Checkbox("Check", "Popup_DontShowAgain"),
-            Kit.Buttons("Buttons",
-                popup.buttonL = Kit.Button("ButtonL", null, popup.OnClickClose),
-                popup.buttonR = Kit.Primary("ButtonR", null, () => popup.Answer(popup.Question.ButtonRAction))));
     }
 
     public new class Param : PopupComponent.Param

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A list of rewards under a title and a message.</summary>
-public class PopupReward : PopupCommon
+public partial class PopupReward : PopupCommon
 {
     public const string TemplatePath = "Menu/Home/Popup/PopupReward";
 
@@ -19,17 +19,6 @@ public class PopupReward : PopupCommon
         message.Text = shown.Message is "" ? message.Text : shown.Message;
         foreach (var reward in shown.Rewards)
             content.Content.AddChild(PresentItemCell.Build().Node).Get<PresentItemCell>().Setup(reward);
-    }
-
-    [Template(TemplatePath + ".prefab")]
-    public static Node Build()
-    {
-        var popup = new PopupReward();
-        return Kit.Popup(popup,
-            Kit.Header(popup.title = Kit.Text("Title", "Popup_Reward_Title"), Icon.Present),
-            popup.message = Kit.Paragraph("Message", "Popup_Precent_Reward"),
-            popup.content = Kit.Scroll("Content").Sized(528, 0),
-            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Close", popup.OnClickClose)));
     }
 
     public new class Param : PopupCommon.Param

@@ -3,7 +3,7 @@ using NewsType = VOK.NewsScrollCell.CellData.Type;
 namespace VOK;
 
 /// <summary>The game server's news in two lists, with the article that was tapped in their place.</summary>
-public class PopupInfo : PopupComponent
+public partial class PopupInfo : PopupComponent
 {
     public const string TemplatePath = "Menu/Home/News/PopupInfo";
 
@@ -62,24 +62,6 @@ public class PopupInfo : PopupComponent
         newsScroll_0.Node.Active = newsScroll_1.Node.Active = NoInformation.Active = false;
         newsDetailParent.Active = btn_Back.Node.Active = true;
         newCount -= isNew ? 1 : 0;
-    }
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupInfo { newsDetailParent = Kit.Group("Detail") };
-        return Kit.Popup(popup,
-            Kit.Header("Home0013", Icon.News),
-            Kit.Tabs("Tabs",
-                popup.btn_Toggle_0 = Kit.Tab("Btn_Toggle_0", "News_Official", popup.OnClickToggle0),
-                popup.btn_Toggle_1 = Kit.Tab("Btn_Toggle_1", "News_Sentinel", popup.OnClickToggle1)).Sized(528, 64),
-            Kit.Box("Body", 528, 620,
-                popup.newsScroll_0 = NewsScroll.Build("Official", popup.newsDetailParent),
-                popup.newsScroll_1 = NewsScroll.Build("Sentinel", popup.newsDetailParent),
-                popup.newsDetailParent,
-                popup.NoInformation = Kit.Empty("NoInformation", Icon.News, "NewsNoInformation")),
-            Kit.Buttons("Buttons",
-                popup.btn_Back = Kit.Button("Btn_Back", "Back", popup.OnClickBack), Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }
 
     public new class Param : PopupComponent.Param

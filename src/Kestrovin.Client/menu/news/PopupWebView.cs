@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A web page with a close button.</summary>
-public class PopupWebView : PopupComponent
+public partial class PopupWebView : PopupComponent
 {
     const string TemplatePath = "Menu/Common/Popup/PopupWebView";
 
@@ -14,15 +14,6 @@ public class PopupWebView : PopupComponent
 
     protected override void Setup() => webView.OpenWebView(((Param)PopupParam).Url);
 
-    protected Node CloseButton() => Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", OnClickClose));
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupWebView();
-        return Kit.Popup(popup, popup.webView, popup.CloseButton());
-    }
-
     public new class Param : PopupComponent.Param
     {
         public string Url = "";
@@ -31,7 +22,7 @@ public class PopupWebView : PopupComponent
 }
 
 /// <summary>A web page to agree or disagree with. The back key acts as the left button.</summary>
-public class PopupWebViewLR : PopupWebView
+public partial class PopupWebViewLR : PopupWebView
 {
     const string TemplatePath = "Menu/Common/Popup/PopupWebViewLR";
 
@@ -55,15 +46,6 @@ public class PopupWebViewLR : PopupWebView
         (buttonL.Caption, buttonR.Caption) = (((Param)PopupParam).ButtonLText, ((Param)PopupParam).ButtonRText);
     }
 
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupWebViewLR();
-        return Kit.Popup(popup, popup.webView,
-            Kit.Buttons("Buttons", popup.buttonL = Kit.Button("ButtonL", null, popup.OnClickButtonL),
-                popup.buttonR = Kit.Primary("ButtonR", null, popup.OnClickButtonR)));
-    }
-
     public new class Param : PopupWebView.Param
     {
         public string ButtonLText = "", ButtonRText = "";
@@ -71,16 +53,19 @@ public class PopupWebViewLR : PopupWebView
     }
 }
 
-/// <summary>The news page.</summary>
-public class PopupNews : PopupWebView
+/// <summary>The news page. It shows every article whole, so closing it has read them all, and the news button loses its mark.</summary>
+public partial class PopupNews : PopupWebView
 {
     public const string TemplatePath = "Menu/Home/News/PopupNews";
 
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
+    static HomeMenu? Home => MenuManager.InstanceExists ? MenuManager.Instance.GetActiveMenu()?.Find<HomeMenu>() : null;
+
+    public override void OnClickClose()
     {
-        var popup = new PopupNews();
-        return Kit.Popup(popup, Kit.Header("Home0013", Icon.News), popup.webView, popup.CloseButton());
+        base.OnClickClose();
+        var unread = gameServer.GetNewsList().SelectMany(list =>
+            Streams.Sequence(list.NewsList.Where(news => !news.is_read).Select(news => gameServer.GetNews(news.news_id).AsUnit())));
+        unread.Subscribe(_ => Home?.UpdateHomeDataIconBadgeNews(false), RxUtils.LogUnlessServerFailure);
     }
 
     public new class Param : PopupWebView.Param;

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The present box: what waits to be received, and what has been.</summary>
-public class PresentMenu : MenuBase
+public partial class PresentMenu : MenuBase
 {
     Button present = null!, history = null!, btnAllGet = null!;
     PresentScroll presentScroll = null!;
@@ -59,21 +59,5 @@ public class PresentMenu : MenuBase
             NoInformation.FindInChildren<Label>()!.Text =
                 messageManager.GetText(isHistory ? "PresentRecordNoInformation" : "PresentNoInformation");
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
-    }
-
-    [Template("Menu/Home/Present/PresentMenu_FrontCanvas.prefab")]
-    static Node Build()
-    {
-        var menu = new PresentMenu();
-        return Kit.Screen(menu,
-            Kit.Column("Body",
-                Kit.Tabs("Toggle",
-                    menu.present = Kit.Tab("Btn_Present", "Present", menu.OnClickPresent, Icon.Present),
-                    menu.history = Kit.Tab("Btn_History", "Home0025", menu.OnClickHistory, Icon.Clock)),
-                menu.presentScroll = Kit.List("List", new PresentScroll(), PresentScrollCell.Height + 8, PresentScrollCell.Build).Tall(),
-                Kit.Note("Txt_Shousai", "Home0024"),
-                Kit.Buttons("Buttons", menu.btnAllGet = Kit.Primary("Btn_All", null, menu.OnClickGetAll, Icon.Present)))
-                .Spaced(12).Fill(16, 132, 16, 124),
-            menu.NoInformation = Kit.Empty("NoInformation", Icon.Present, "PresentNoInformation").Hidden());
     }
 }

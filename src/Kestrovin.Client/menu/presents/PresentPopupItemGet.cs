@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Shows what was received: one thing large, several as a list. A first premium card is explained afterwards.</summary>
-public class PresentPopupItemGet : PopupComponent
+public partial class PresentPopupItemGet : PopupComponent
 {
     const string TemplatePath = "Menu/Home/Present/Present_PopupItemGet";
     const int ExampleCardId = 120003601, RowsInView = 4;
@@ -96,22 +96,6 @@ public class PresentPopupItemGet : PopupComponent
         popupSystem.Open(explanation, PresentPopupPremiumCard.TemplatePath).Subscribe();
     }
 
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PresentPopupItemGet();
-        return Kit.Popup(popup,
-            Kit.Header(popup.Title = Kit.Text("Title"), Icon.Present),
-            popup.Memo = Kit.Paragraph("Memo"),
-            popup.itemGetObject = Kit.Column("ItemGet",
-                popup.rewardIcon = RewardIcon.Build("RewardIcon", 160),
-                Kit.Box("Card", 280, 392, popup.cardUIDisplay = CardUIDisplay.Build(280)),
-                popup.platePremiumCard = Kit.Badge("Premium", popup.textPremiumCard = Kit.Text("Text"), Skin.Violet),
-                popup.itemName = Kit.Heading("ItemName")).Wide(),
-            popup.rewardView = Kit.Scroll("RewardView").Sized(528, RowHeight),
-            Kit.Buttons("Buttons", Kit.Primary("Button1", "Ok", popup.OnClickClose)));
-    }
-
     public new class Param : PopupComponent.Param
     {
         public string Title = "", Memo = "";
@@ -123,19 +107,9 @@ public class PresentPopupItemGet : PopupComponent
 }
 
 /// <summary>Asks before every present is received at once.</summary>
-public class PresentPopupItemGetAll : PopupComponent
+public partial class PresentPopupItemGetAll : PopupComponent
 {
     public const string TemplatePath = "Menu/Home/Present/Present_PopupItemGet_all";
 
     public void OnClickOk() => CloseThen(() => MenuManager.Instance.GetActiveMenu()?.Find<PresentMenu>()?.ReceiveGift(""));
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PresentPopupItemGetAll();
-        return Kit.Popup(popup,
-            Kit.Header("Home0032", Icon.Present),
-            Kit.Paragraph("Text", "Popup_Present_ReceiveAll"),
-            Kit.Buttons("Buttons", Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose), Kit.Primary("Btn_Ok", "Ok", popup.OnClickOk)));
-    }
 }

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Explains premium or alternative cards, with an example.</summary>
-public class PresentPopupPremiumCard : PopupComponent
+public partial class PresentPopupPremiumCard : PopupComponent
 {
     public const string TemplatePath = "Menu/Home/Present/Present_PopupPremiamInfo";
     public const string AlternativePath = "Menu/Home/Present/Present_PopupAlternativeInfo";
@@ -12,22 +12,6 @@ public class PresentPopupPremiumCard : PopupComponent
 
     protected override void Setup() =>
         card.RefreshAsObservable(gameManager.GetCardDetail(((Param)PopupParam).CardId) as CardDetail, null).Subscribe().AddTo(this);
-
-    [Template(TemplatePath + ".prefab")]
-    static Node BuildPremium() => Build("Popup_PremiumInfo_Title", "Popup_PremiumInfo");
-
-    [Template(AlternativePath + ".prefab")]
-    static Node BuildAlternative() => Build("SubTitle_AlternativeCard", "Popup_AlternativeInfo");
-
-    static Node Build(string titleKey, string textKey)
-    {
-        var popup = new PresentPopupPremiumCard();
-        return Kit.Popup(popup,
-            Kit.Header(titleKey, Icon.StarFilled),
-            Kit.Box("Card", 280, 392, popup.card = CardUIDisplay.Build(280)),
-            Kit.Paragraph("Text", textKey),
-            Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
-    }
 
     public new class Param : PopupComponent.Param
     {

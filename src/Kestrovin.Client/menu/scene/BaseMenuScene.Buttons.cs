@@ -42,9 +42,6 @@ public partial class BaseMenuScene
         confettiParticle = null;
     }
 
-    [Template(ConfettiPath)]
-    static Node BuildConfetti() => new Node("Confetti", Particles.Confetti()).Scaled(Skeleton.UnitsPerSheet);
-
     static void GoTo(MenuType menu)
     {
         if (menuManager.OnClickCommonMenuHandler is { } handler)

@@ -183,3 +183,9 @@ public partial class BaseMenuScene
         return Kit.Group("HaveItems", displays, HaveItemsTimelines);
     }
 }
+
+partial class BaseMenuScene
+{
+    [Template(ConfettiPath)]
+    static Node BuildConfetti() => new Node("Confetti", Particles.Confetti()).Scaled(Skeleton.UnitsPerSheet);
+}

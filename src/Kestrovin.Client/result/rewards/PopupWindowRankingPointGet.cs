@@ -3,7 +3,7 @@ using Row = VOK.GameServer.RankingPointRewardData;
 namespace VOK;
 
 /// <summary>Announces the rewards for reaching a number of ranking points, a page for each threshold, with those of the next.</summary>
-public class PopupWindowRankingPointGet : PopupComponent
+public partial class PopupWindowRankingPointGet : PopupComponent
 {
     public enum RankingType { Normal, Unlimited, EventCoin, TheKrell, GroupBattle, RapportMatch }
 
@@ -47,21 +47,6 @@ public class PopupWindowRankingPointGet : PopupComponent
     {
         base.OnDestroy();
         CallCustomAct("End");
-    }
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupWindowRankingPointGet();
-        return Kit.Popup(popup,
-            Kit.Header(popup.label = Kit.Text("Title"), Icon.Ranking),
-            popup.rankingPointText = Kit.Heading("Points"),
-            popup.presentParent = Kit.Column("Rewards").Spaced(8),
-            popup.textPresent = Kit.Note("Present"),
-            Kit.Divider(),
-            popup.nextRankingPointText = Kit.Paragraph("NextPoints"),
-            popup.nextPresentParent = Kit.Column("NextRewards").Spaced(8),
-            popup.button = Kit.Primary("Button", onClick: popup.showNext));
     }
 
     /// <summary>An ultimate reward is listed twice: in its place as the player's medal, and at the end as what it is.</summary>

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The templates and pictures that the result's displays make their pieces from.</summary>
-public class ResultUI : Singleton<ResultUI>
+public partial class ResultUI : Singleton<ResultUI>
 {
     public const string Path = "Battle/Result/ResultUI.prefab";
 
@@ -17,7 +17,4 @@ public class ResultUI : Singleton<ResultUI>
         LoadAsset<Sprite>("Menu/Common/Other/cmn_image_present.png").Subscribe(sprite => RewardBoxImage = sprite);
         LoadAsset<Sprite>("Sleeve/001/thumbnail.png").Subscribe(sprite => CardBackImage = sprite);
     }
-
-    [Template(Path)]
-    static Node Build() => new(nameof(ResultUI), new ResultUI());
 }

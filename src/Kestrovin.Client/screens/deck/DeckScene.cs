@@ -3,7 +3,7 @@ using PhaseType = VOK.GameServer.ResponseShieldBattleData.PhaseType;
 namespace VOK;
 
 /// <summary>The scene of the deck list and the deck editor. Without an argument it shows the player's own decks.</summary>
-public class DeckScene : SceneBase
+public partial class DeckScene : SceneBase
 {
     public const string Name = "MenuDeckEditEx2";
 
@@ -37,7 +37,4 @@ public class DeckScene : SceneBase
 
     protected override void OnStart() =>
         CreateAssetInstance($"Menu/Deck/DeckMenuV2{(EditMode == Mode.Normal ? "" : EditMode)}.prefab", Node).Subscribe().AddTo(this);
-
-    [Scene(Name)]
-    static Node Build() => new(nameof(DeckScene), new DeckScene());
 }

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The frame around the options and the battle music.</summary>
-public class PopupOtherSetting : PopupComponent
+public partial class PopupOtherSetting : PopupComponent
 {
     public const string TemplatePath = "Menu/Home/Other/PopupSetting";
 
@@ -29,19 +29,6 @@ public class PopupOtherSetting : PopupComponent
         battleBgmButton.Interactable = !isMusic;
         music.Active = isMusic;
         battleOptionButton.Interactable = isMusic;
-    }
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupOtherSetting();
-        return Kit.Popup(popup,
-            Kit.Header("Other_Setting", Icon.Settings),
-            Kit.Tabs("Tabs",
-                popup.battleOptionButton = Kit.Tab("Btn_Options", "Options_Tab", popup.OnClickBattleOption, Icon.Sliders),
-                popup.battleBgmButton = Kit.Tab("Btn_Bgm", "Options_BgmTab", popup.OnClickBattleBgm, Icon.Music)).Sized(528, 64),
-            Kit.Box("Pages", 528, 700, popup.options = Settings.Build("Options").Node, popup.music = BgmSetting.Build("Bgm").Hidden().Node),
-            Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }
 
     public new class Param : PopupComponent.Param

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Warns that a high picture quality or frame rate costs performance, with a box to end the warnings.</summary>
-public class PopupWindowPerformance : PopupComponent
+public partial class PopupWindowPerformance : PopupComponent
 {
     const string TemplatePath = "Menu/Common/Popup/PopupWindowPerformanceCheck";
 
@@ -28,17 +28,6 @@ public class PopupWindowPerformance : PopupComponent
     }
 
     public override void OnClickClose() => CloseThen(() => ((Param)PopupParam).ButtonAction?.Invoke(((Param)PopupParam).IsCheck));
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupWindowPerformance();
-        return Kit.Popup(popup,
-            Kit.Header("Options_Performance", Icon.Warning),
-            Kit.Paragraph("Text", "Options_PerformanceWarning"),
-            Kit.Checkbox("Check", "Popup_DontShowAgain", ticked => ((Param)popup.PopupParam).IsCheck = ticked),
-            Kit.Buttons("Buttons", Kit.Primary("Button", "Ok", popup.OnClickClose)));
-    }
 
     public new class Param : PopupComponent.Param
     {

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The menus' background: drifting dots, joined by a net of triangles of which a few are filled.</summary>
-public class Delaunay : Component
+public partial class Delaunay : Component
 {
     const int gridWidth = 10, gridHeight = 14;
     const float Drift = 0.25f;
@@ -55,24 +55,6 @@ public class Delaunay : Component
 
     static float Between(float min, float max) => float.Lerp(min, max, Random.Shared.NextSingle());
     static int[] Diamond(int dot) => [4 * dot, 4 * dot + 1, 4 * dot + 2, 4 * dot, 4 * dot + 2, 4 * dot + 3];
-
-    [Scene("Delaunay")]
-    static Node Build()
-    {
-        var net = new Delaunay();
-        net.camera = new Camera
-        {
-            Depth = -100, Orthographic = true, OrthographicSize = 5.4f,
-            Background = baseColor, CullingMask = RenderLayers.MaskOf(RenderLayers.Background),
-        }.On("DelaunayCamera").At(0.4f, 0.3f, -10);
-        var plane = new Node("Plane",
-            net.fillMeshFilter = new MeshRenderer { Color = fillColor }.On("DelaunayFill"),
-            net.wireMeshFilter = new MeshRenderer { Color = NetColor, LineWidth = 1 }.On("DelaunayWireframe", new MakeLineFromMesh()),
-            net.dots = new MeshRenderer { Color = NetColor.WithAlpha(0.5f) }.On("DelaunayDots"));
-        plane.LocalEuler = new(-90, 0, 0);
-        plane.SetLayerRecursively(RenderLayers.Of(RenderLayers.Background));
-        return new Node("Delaunay", net, net.camera, plane);
-    }
 
     struct DotMesh
     {

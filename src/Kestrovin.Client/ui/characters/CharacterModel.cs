@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A character's body as the content holds it: flat pieces, named for their places on the <see cref="Skeleton"/>.</summary>
-public sealed record CharacterModel(Cutout[] Pieces)
+public sealed partial record CharacterModel(Cutout[] Pieces)
 {
     /// <summary>Builds the body, which stands still until <see cref="CharacterMotions"/> gives its animator states.</summary>
     public Node Build(string modelId)
@@ -43,13 +43,6 @@ public sealed record CharacterModel(Cutout[] Pieces)
         return new Image(piece.ToSprite()).On(piece.Name)
             .Sized(piece.Width, piece.Height).Scaled(Skeleton.UnitsPerSheet).At(middle.X, middle.Y);
     }
-
-    [Template("Character/Resc000/Effect/Resc000_Eff")]
-    static Node HelmetLamp() =>
-        new Node("Lamp", Particles.Sparkle(Color.Hex(0xFFE9A0), 70, 50, 16)).At(0, 0.42f).Scaled(Skeleton.UnitsPerSheet);
-
-    [Template("Character/Logo000/Effect/Logo000_Eff")]
-    static Node Aura() => new Node("Aura", Particles.Glow(Color.Hex(0x5FF2E4), 260, 300)).Scaled(Skeleton.UnitsPerSheet);
 
     /// <summary>Moves a piece with a bone although it is drawn elsewhere in the order, like hair behind the shoulders.</summary>
     sealed class Follower(Node bone) : Component

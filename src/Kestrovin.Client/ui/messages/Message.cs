@@ -1,7 +1,7 @@
 namespace VOK.Utility;
 
 /// <summary>A short text that fades in, stays for a moment and removes itself. Its timing counts frames.</summary>
-public class Message : Component
+public partial class Message : Component
 {
     const string TemplatePath = "Utility/UI/Message";
     const float FadeInStep = 0.1f, FadeOutStep = -0.05f;
@@ -37,12 +37,5 @@ public class Message : Component
             OnFinished.Fire();
             Node.Destroy();
         }
-    }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var message = new Message();
-        return Kit.Plate(nameof(Message), Skin.Glass, message, message.m_text = Kit.Heading("Txt", size: 24)).Padded(32, 16).Floating();
     }
 }

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A notice with an OK button that comes in a scene of its own, and so needs no popup system.</summary>
-public class MessageBoxOk : Component
+public partial class MessageBoxOk : Component
 {
     public enum ResultType { None, Ok }
 
@@ -32,18 +32,6 @@ public class MessageBoxOk : Component
     public void OnClick() => results.OnNext(result = ResultType.Ok);
 
     protected override void OnDestroy() => results.OnCompleted();
-
-    [Scene(SceneName)]
-    static Node Build()
-    {
-        var box = new MessageBoxOk();
-        var window = Kit.Popup(box,
-            Kit.Header(box.TitleText = Kit.Text("Title"), Icon.Warning),
-            Kit.Scroll("Scroll", box.ContentText = Kit.Paragraph("Content", size: 24)),
-            Kit.Buttons("Buttons", Kit.Primary("Ok", "Ok", box.OnClick)));
-        var dimmer = Kit.Dimmer("Dimmer");
-        return Kit.Overlay(SceneName, OverlayOrder.MessageBoxes, Kit.Entrance(dimmer, window).AutoPlay(), dimmer, window);
-    }
 }
 
 /// <summary>Shows a <see cref="MessageBoxOk"/>.</summary>

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The illustrations of the forces, each loaded when it is first asked for.</summary>
-public class ForceTexture2DDataBase : Component
+public partial class ForceTexture2DDataBase : Component
 {
     readonly Dictionary<int, Sprite> dataBase = [];
 
@@ -12,7 +12,4 @@ public class ForceTexture2DDataBase : Component
             dataBase[forceId] = LateSprite.Load<Material>(forces[forceId]!.GetMaterialPath("force"), material => material.Texture);
         return dataBase.GetValueOrDefault(forceId);
     }
-
-    [Template("Card/Force/ForceTexture2DDataBase.prefab")]
-    static ForceTexture2DDataBase Build() => new ForceTexture2DDataBase().On(nameof(ForceTexture2DDataBase));
 }

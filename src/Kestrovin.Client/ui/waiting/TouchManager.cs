@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Switches the player's input to the UI off and on, answers where the pointer is, and draws a trail under it.</summary>
-public class TouchManager : Singleton<TouchManager>
+public partial class TouchManager : Singleton<TouchManager>
 {
     Particles trail = null!, ripple = null!;
     Node effect = null!;
@@ -27,23 +27,6 @@ public class TouchManager : Singleton<TouchManager>
     });
 
     public void HideEffect(bool hide) => effect.Active = !hide;
-
-    [Template("Resident/TouchManager")]
-    static Node Build()
-    {
-        var manager = new TouchManager
-        {
-            ripple = Particles.Ring(Theme.Accent, 110),
-            trail = new Particles
-            {
-                Sprite = Art.Diamond, Palette = [Theme.Glow, Theme.Accent, Theme.Amber], Trail = true,
-                Burst = 5, Duration = 60, Rate = 28, Life = (0.25f, 0.45f), Size = (9, 17), Speed = (40, 130), EndScale = 0.2f, Drag = 3,
-            },
-        };
-        manager.ripple.PlayOnEnable = manager.trail.PlayOnEnable = false;
-        manager.effect = new Node("Effect", manager.ripple.On("Ripple"), manager.trail.On("Trail")).At(Anchor.BottomLeft);
-        return Kit.Overlay(nameof(TouchManager), OverlayOrder.TouchEffect, manager, manager.effect);
-    }
 
     protected override void OnFrame()
     {

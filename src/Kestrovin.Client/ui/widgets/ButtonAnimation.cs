@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Makes a node bounce whenever the button on this component's node is tapped.</summary>
-public class ButtonAnimation : VOKBehaviour
+public partial class ButtonAnimation : VOKBehaviour
 {
     const string StandardPath = "Menu/Common/Other/btn_click.playable";
     const string StandardTrack = "Animation Track";
@@ -12,11 +12,6 @@ public class ButtonAnimation : VOKBehaviour
     /// <summary>The timeline's track that drives <see cref="animationObj"/>.</summary>
     public string animationObjName = StandardTrack;
     public Node? animationObj;
-
-    [Template(StandardPath)]
-    static Timeline BuildBounce() => new Timeline()
-        .Track(StandardTrack, (keys, node) => keys.Scale(node, 0.88f, 1, over: 0.25f, ease: Ease.OutBack))
-        .On("btn_click");
 
     protected override void OnStart()
     {

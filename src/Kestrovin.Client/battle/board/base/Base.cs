@@ -13,8 +13,14 @@ public partial class Base : Component, IArea
 
     readonly List<Card> cards = [];
     readonly BaseEventHandler eventHandler;
+    readonly CardDetours detours;
 
-    public Base() => eventHandler = new(this);
+    public Base()
+    {
+        eventHandler = new(this);
+        detours = new(this, card => card.ManaDisplay.Pointer().Down,
+            BaseEventHandler.UnregisterTouchEventHandler, eventHandler.RegisterTouchEventHandler);
+    }
 
     public AreaType Type => AreaType.Base;
     public Side Side { get; set; }
@@ -26,9 +32,9 @@ public partial class Base : Component, IArea
     public List<int> SlotIndices { get; } = [];
     public IObservable<int> OnSelectMove => eventHandler.OnSelectMove;
     public IObservable<(int BaseIndex, int FieldIndex)> OnSelectBless => eventHandler.OnSelectBless;
-    public bool IsTutorialDetourMoveLimit { get; private set; }
-    public Action? TutorialDetourMoveLimitMessageAct { get; private set; }
-    public Action? TutorialDetourMessageAct { get; private set; }
+    public bool IsTutorialDetourMoveLimit => detours.MovesHeld;
+    public Action? TutorialDetourMoveLimitMessageAct => detours.MoveTalk;
+    public Action? TutorialDetourMessageAct => detours.PressTalk;
 
     public bool EnableSort
     {
@@ -156,25 +162,10 @@ public partial class Base : Component, IArea
         onListChanged();
     }
 
-    public void RegistDetourMoveLimitTalk(Action? talkAct)
-    {
-        (IsTutorialDetourMoveLimit, TutorialDetourMoveLimitMessageAct) = (true, talkAct);
-        Board.QuestionEnd.Subscribe(_ => (IsTutorialDetourMoveLimit, TutorialDetourMoveLimitMessageAct) = (false, null)).AddTo(this);
-    }
+    public void RegistDetourMoveLimitTalk(Action? talkAct) => detours.HoldMoves(talkAct);
 
-    /// <param name="dp">The printed DP that the mana must have, or -1 for any.</param>
-    public void RegistDetourTalk(Action? talkAct, Card card, int dp)
-    {
-        if (dp != -1 && dp != card.Detail.Value.DP)
-            return;
-        TutorialDetourMessageAct = talkAct;
-        BaseEventHandler.UnregisterTouchEventHandler(card);
-        Board.Detour(this, card.ManaDisplay.Pointer().Down, () => TutorialDetourMessageAct?.Invoke(), restore: () =>
-        {
-            eventHandler.RegisterTouchEventHandler(card);
-            TutorialDetourMessageAct = null;
-        });
-    }
+    /// <param name="dp">The printed DP that the card must have, or -1 for any.</param>
+    public void RegistDetourTalk(Action? talkAct, Card card, int dp) => detours.TalkOnPress(talkAct, card, dp);
 
     Node slotOf(int index) => UI.Instance.BaseLayout.GetSlot(Side, GetCardIndex(index));
     void showInfoDisp(Card card) => Board.ShowInfo(card, this.PositionAt(cards.IndexOf(card)));

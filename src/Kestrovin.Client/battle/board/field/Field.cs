@@ -13,7 +13,14 @@ public partial class Field : Component, IArea
     readonly FieldEventHandler eventHandler;
     readonly SerialDisposable arrowUpdates = new();
 
-    public Field() => eventHandler = new(this);
+    readonly CardDetours detours;
+
+    public Field()
+    {
+        eventHandler = new(this);
+        detours = new(this, card => card.FieldCardDisplay.Pointer().Down,
+            FieldEventHandler.UnregisterTouchEventHandler, eventHandler.RegisterTouchEventHandler);
+    }
 
     /// <summary>The node under which the minions of both sides stand.</summary>
     public static Node Parent => UI.Instance.Screen3D.PerspectiveView;
@@ -32,9 +39,9 @@ public partial class Field : Component, IArea
     public ReactiveProperty<int> MinionTapCount { get; } = new();
     public IObservable<(int Index, CardPosition Target)> OnSelectAttack => eventHandler.OnSelectAttack;
     public IObservable<int> OnSelectMove => eventHandler.OnSelectMove;
-    public bool IsTutorialDetourMoveLimit { get; private set; }
-    public Action? TutorialDetourMoveLimitMessageAct { get; private set; }
-    public Action? TutorialDetourMessageAct { get; private set; }
+    public bool IsTutorialDetourMoveLimit => detours.MovesHeld;
+    public Action? TutorialDetourMoveLimitMessageAct => detours.MoveTalk;
+    public Action? TutorialDetourMessageAct => detours.PressTalk;
 
     public Card this[int index] => cards[index];
 
@@ -144,25 +151,10 @@ public partial class Field : Component, IArea
         }
     }
 
-    public void RegistDetourMoveLimitTalk(Action? talkAct)
-    {
-        (IsTutorialDetourMoveLimit, TutorialDetourMoveLimitMessageAct) = (true, talkAct);
-        Board.QuestionEnd.Subscribe(_ => (IsTutorialDetourMoveLimit, TutorialDetourMoveLimitMessageAct) = (false, null)).AddTo(this);
-    }
+    public void RegistDetourMoveLimitTalk(Action? talkAct) => detours.HoldMoves(talkAct);
 
-    /// <param name="dp">The printed DP that the minion must have, or -1 for any.</param>
-    public void RegistDetourTalk(Action? talkAct, Card card, int dp)
-    {
-        if (dp != -1 && dp != card.Detail.Value.DP)
-            return;
-        TutorialDetourMessageAct = talkAct;
-        FieldEventHandler.UnregisterTouchEventHandler(card);
-        Board.Detour(this, card.FieldCardDisplay.Pointer().Down, () => TutorialDetourMessageAct?.Invoke(), restore: () =>
-        {
-            eventHandler.RegisterTouchEventHandler(card);
-            TutorialDetourMessageAct = null;
-        });
-    }
+    /// <param name="dp">The printed DP that the card must have, or -1 for any.</param>
+    public void RegistDetourTalk(Action? talkAct, Card card, int dp) => detours.TalkOnPress(talkAct, card, dp);
 
     protected override void OnCreate()
     {

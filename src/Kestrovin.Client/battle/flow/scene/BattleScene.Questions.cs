@@ -43,6 +43,12 @@ partial class BattleScene
         during(question, Streams.Interval(AnnounceAgainSeconds), _ => showAnnounce());
     }
 
+    /// <summary>The one question that the converter leaves unknown and the scene asks all the same.</summary>
+    const string DiscardMinionType = "DiscardMinion";
+
+    /// <summary>Whether the scene asks the player a question of this type that the converter leaves unknown.</summary>
+    public static bool AsksUnconverted(string selectType) => selectType == DiscardMinionType;
+
     void askPlayer(SelectEvent question)
     {
         Action handler = question switch
@@ -60,7 +66,7 @@ partial class BattleScene
             SelectChangeManaTokenColorEvent e => () => onEmitSelectChangeManaTokenColorEvent(e),
             SelectDiscardManaEvent e => () => onEmitSelectDiscardManaEvent(e),
             SelectPutCardTopOrBottomEvent e => () => onEmitSelectPutCardTopOrBottomEvent(e),
-            { SelectType: "DiscardMinion" } => () => onEmitSelectDiscardMinionEvent(question),
+            { SelectType: DiscardMinionType } => () => onEmitSelectDiscardMinionEvent(question),
             _ => () => Log.Error($"[{Name}] Unknown select type: {question.SelectType}"),
         };
         handler();

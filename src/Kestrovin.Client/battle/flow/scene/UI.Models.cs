@@ -47,10 +47,6 @@ partial class UI
         return new("Backdrop", StageBox, ModelBox);
     }
 
-    [Template("Character/Common/MasterData/BattlePosition1P.prefab")]
-    [Template("Character/Common/MasterData/BattlePosition2P.prefab")]
-    static Node BuildPositions() => new("BattlePosition", CharacterPosition.Uniform(0, 0));
-
     static Node ModelSpace(string name, string layer, float depth, float chinY)
     {
         var mask = RenderLayers.MaskOf(layer);

@@ -1,5 +1,3 @@
-using static VOK.PopupPageTutorial;
-
 namespace VOK.Battle;
 
 partial class BattleManager
@@ -45,10 +43,5 @@ partial class BattleManager
                 .Then(() => PopupSystem.Instance.Open(param, HelpPath)).Subscribe().AddTo(battle);
             return closed;
         }
-
-        [Template(HelpPath)]
-        static Node BuildHelp() => PopupPageTutorial.Build("AdviceHelp_Title",
-            Page(Steps(Icon.Partner, Icon.Advice, Icon.Help), "AdviceHelp_Toggle", "AdviceHelp_ToggleText", "AdviceHelp_WhyText"),
-            Page(Steps(Icon.Tap, Icon.ArrowUp, Icon.Swap), "AdviceHelp_Modes", "AdviceHelp_ModesText", "AdviceHelp_TapModeText"));
     }
 }

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Tells, before a battle, whether the partner gives advice in it.</summary>
-public sealed class PopupWindowAIAdvice : PopupComponent
+public sealed partial class PopupWindowAIAdvice : PopupComponent
 {
     public const string TemplatePath = "Menu/AIadvice/PopupWindow_AIadvice";
 
@@ -32,21 +32,4 @@ public sealed class PopupWindowAIAdvice : PopupComponent
             or AiAdviceViewMode.GalaMainBattle or AiAdviceViewMode.RapportMatch;
         ImageLimitless.Active = !ImageForbid.Active;
     }
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupWindowAIAdvice();
-        return Kit.Popup(popup,
-            Kit.Header("AdviceHelp_Title", Icon.Advice),
-            popup.ImageLimitless = Notice("Limitless", Icon.Advice, Theme.Accent),
-            popup.ImageForbid = Notice("Forbid", Icon.Forbidden, Theme.Danger),
-            Kit.Checkbox("check", "AdviceNotice_NotAgain", isOn => popup.param.IsCheck = isOn),
-            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "AdviceNotice_Go", popup.OnClickClose)));
-    }
-
-    static Node Notice(string name, Icon icon, Color color) => Kit.Column(name,
-        Kit.Symbol("Icon", icon, 112).Tinted(color),
-        Kit.Heading("Title", $"AdviceNotice_{name}"),
-        Kit.Paragraph("Text", $"AdviceNotice_{name}Text")).Skinned(Skin.Well).Padded(24).Hidden();
 }

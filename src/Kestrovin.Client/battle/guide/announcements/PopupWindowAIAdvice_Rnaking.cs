@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Lets a player of high rank choose, while a ranking runs, whether to fight it with advice.</summary>
-public sealed class PopupWindowAIAdvice_Rnaking : PopupComponent
+public sealed partial class PopupWindowAIAdvice_Rnaking : PopupComponent
 {
     const string TemplatePath = "Menu/BadyBattle/PopupWindowAIAdvice_RankingBonus";
 
@@ -47,19 +47,4 @@ public sealed class PopupWindowAIAdvice_Rnaking : PopupComponent
     }
 
     void ShowState(bool isOn) => (on.Active, off.Active) = (isOn, !isOn);
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupWindowAIAdvice_Rnaking();
-        return Kit.Popup(popup,
-            Kit.Header("AdviceHelp_Title", Icon.Ranking),
-            Kit.Paragraph("Text", "AdviceRanking_Text"),
-            Kit.Card("Setting", Kit.Field("Advice", "AdviceRanking_Switch",
-                popup.on = Kit.Text("On", "AdviceRanking_On").Strong().Node,
-                popup.off = Kit.Text("Off", "AdviceRanking_Off").Node,
-                popup.slideToggle = Kit.Switch("Switch"))),
-            Kit.Checkbox("check", "AdviceNotice_NotAgain", isOn => popup.isCheck = isOn),
-            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Ok", popup.OnClickClose)));
-    }
 }

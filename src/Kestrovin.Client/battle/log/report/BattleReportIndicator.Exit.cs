@@ -70,10 +70,6 @@ partial class BattleReportIndicator
             .Subscribe(_ => comeBack(box, isRetryFinished: Detail.IsRetryBattle && !isBattleCancel), Log.Error);
     }
 
-    /// <summary>The empty scene into which the kept menus return.</summary>
-    [Scene(MenuBackScene)]
-    static Node BuildMenuBackScene() => new(MenuBackScene);
-
     void ReplayEndCancel()
     {
         var then = ReplayEndButtonAction;

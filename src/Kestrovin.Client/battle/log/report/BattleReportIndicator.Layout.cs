@@ -157,3 +157,10 @@ partial class BattleReportIndicator
     Button BuildModeButton(float width) => AxiModeChangeButton =
         Kit.Button("AxiModeChangeButton", null, pushAxiModeChangeButton, width > 160 ? Icon.Swap : null, Lamp).Silent().Sized(width, Theme.TouchSize);
 }
+
+partial class BattleReportIndicator
+{
+    /// <summary>The empty scene into which the kept menus return.</summary>
+    [Scene(MenuBackScene)]
+    static Node BuildMenuBackScene() => new(MenuBackScene);
+}

@@ -23,16 +23,9 @@ public abstract class CellBase : VOKBehaviour, IPressHandler
 }
 
 /// <summary>The header of a turn.</summary>
-public sealed class CellTurn : CellBase
+public sealed partial class CellTurn : CellBase
 {
     readonly Node[] line = [Line(Side.Player, "PlayerLine", "Battle0012"), Line(Side.Opponent, "EnemyLine", "Battle0018")];
-
-    [Template("Battle/Menu/CellTurn.prefab")]
-    public static Node Build()
-    {
-        var cell = new CellTurn();
-        return Kit.Box("Turn", Width + 12, 36, cell, cell.line.AsEnumerable());
-    }
 
     public override void UpdateContent(LogCellDto row)
     {
@@ -47,18 +40,10 @@ public sealed class CellTurn : CellBase
         Array.ForEach(line, each => each.Active = each == line[(int)side]);
         line[(int)side].Get<Label>("Num").Text = $"{turnIndex + 1}";
     }
-
-    static Node Line(Side side, string name, string key) => Kit.Plate(name, Skin.Solid(Hud.ColorOf(side).Darker(0.3f)).Flat,
-        Kit.Heading("Txt", key, Theme.Small),
-        Kit.Badge("Ai", "BattleTagPartner", Skin.Violet).Hidden(),
-        Kit.Badge("Player", "BattleTagPlayer", Skin.Accent).Hidden(),
-        Kit.Spring(),
-        Kit.Text("Count", "BattleReport_Turn", Theme.Tiny),
-        Kit.Heading("Num", size: Theme.Body)).Padded(16, 0).Fill();
 }
 
 /// <summary>The start of a flash or a block timing.</summary>
-public sealed class CellTiming : CellBase
+public sealed partial class CellTiming : CellBase
 {
     readonly Surface title = Kit.Shape("Title", Skin.Night).Fill();
     readonly Label flash = Kit.Heading("Flash", "TimingNameFlash", 18).Fill(), block = Kit.Heading("Block", "TimingNameBlock", 18).Fill();
@@ -69,12 +54,5 @@ public sealed class CellTiming : CellBase
         title.Skin = Hud.Plate(Hud.ColorOf(row.Side)).Flat.RoundedBy(15);
         flash.SetActive(row.Timing == BattleManager.Timing.Flash);
         block.SetActive(row.Timing == BattleManager.Timing.Block);
-    }
-
-    [Template("Battle/Menu/CellTiming.prefab")]
-    static Node Build()
-    {
-        var cell = new CellTiming();
-        return Kit.Box("Timing", 280, 30, cell, cell.title.Holding(cell.flash, cell.block));
     }
 }

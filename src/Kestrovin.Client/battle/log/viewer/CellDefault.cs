@@ -1,7 +1,7 @@
 namespace VOK.Battle.LogViewer;
 
 /// <summary>A row that tells what a player, a force or a card did: its picture and a text, with its life and new states if they matter.</summary>
-public abstract class CellDefault : CellBase
+public abstract partial class CellDefault : CellBase
 {
     protected const float IconSize = 60;
 
@@ -27,18 +27,11 @@ public abstract class CellDefault : CellBase
         statePanel.SetupBattleLogView();
     }
 
-    protected Node Frame(IPlaceable icon) => Kit.Row("Row", this, title,
-        icon,
-        text.Sized(1, Height - 8).Wide(),
-        badges = Kit.Box("States", BadgesWidth, IconSize, statePanel.At(Anchor.Center)),
-        life = Kit.Row("Life", Kit.Symbol("Icon", Icon.HeartFilled, 22).Tinted(Theme.Danger), textNumLife).Spaced(4))
-        .Padded(7, 0, 12, 0).Spaced(10).Sized(Width, Height).At(0, -LogScrollView.CellHeight / 2);
-
     protected void OpenCardInfo(int id) => PopupSystem.Instance.FindPopup<MenuPopup>()?.OpenCardInfoDisplay(id, side);
 }
 
 /// <summary>A row about a player.</summary>
-public sealed class CellCharacter : CellDefault
+public sealed partial class CellCharacter : CellDefault
 {
     readonly PictureSlot imageIcon = PictureSlot.Build("Icon", IconSize, IconSize);
 
@@ -47,17 +40,10 @@ public sealed class CellCharacter : CellDefault
         base.UpdateContent(row);
         imageIcon.Show($"Menu/2Dcharacter/{Battle.GetAIData(side).faceIconFolderName}/battlelog_icn.png");
     }
-
-    [Template("Battle/Menu/CellCharacter.prefab")]
-    static Node Build()
-    {
-        var cell = new CellCharacter();
-        return cell.Frame(cell.imageIcon);
-    }
 }
 
 /// <summary>A row about a force. A tap shows the force.</summary>
-public sealed class CellForce : CellDefault
+public sealed partial class CellForce : CellDefault
 {
     readonly CardArtwork imageIcon = CardArtwork.Build("Icon", IconSize, IconSize, IconSize / 2);
     int forceId;
@@ -71,17 +57,10 @@ public sealed class CellForce : CellDefault
     }
 
     protected override void OnPressedCell() => OpenCardInfo(forceId);
-
-    [Template("Battle/Menu/CellForce.prefab")]
-    static Node Build()
-    {
-        var cell = new CellForce();
-        return cell.Frame(cell.imageIcon);
-    }
 }
 
 /// <summary>A row about a card. A tap shows the card.</summary>
-public sealed class CellMinion : CellDefault
+public sealed partial class CellMinion : CellDefault
 {
     readonly CardArtwork imageIcon = CardArtwork.Build("Icon", IconSize, IconSize);
     int? cardId;
@@ -100,12 +79,5 @@ public sealed class CellMinion : CellDefault
     {
         if (cardId is { } id)
             OpenCardInfo(id);
-    }
-
-    [Template("Battle/Menu/CellMinion.prefab")]
-    static Node Build()
-    {
-        var cell = new CellMinion();
-        return cell.Frame(cell.imageIcon);
     }
 }

@@ -1,7 +1,7 @@
 namespace VOK.Battle;
 
 /// <summary>Stacks the strips that tell of abilities: the player's from the bottom edge, the opponent's from the top.</summary>
-public sealed class AbilityNotification : Component
+public sealed partial class AbilityNotification : Component
 {
     const float margin = 10, AutoMinimizeSeconds = 1;
 
@@ -46,13 +46,6 @@ public sealed class AbilityNotification : Component
                 y += (side == Side.Player ? 1 : -1) * (popups[i].Height + margin);
             }
         }
-    }
-
-    [Template("Battle/Events/AbilityNotification/AbilityNotification.prefab")]
-    static AbilityNotification Build()
-    {
-        var notification = new AbilityNotification();
-        return notification.On("AbilityNotification", notification.sides.Select(side => side.Parent)).Fill();
     }
 
     float EdgeOf(Side side) => side == Side.Player ? safeAreaInfo.MarginBottom : -safeAreaInfo.MarginTop;

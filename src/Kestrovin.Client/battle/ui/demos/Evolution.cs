@@ -1,7 +1,7 @@
 namespace VOK.Battle;
 
 /// <summary>Lifts a card off the field in a swirl of its new colour, and says when it is to change.</summary>
-public sealed class Evolution : Component
+public sealed partial class Evolution : Component
 {
     const float ChangeAt = 0.7f, Seconds = 1.4f;
 
@@ -60,27 +60,6 @@ public sealed class Evolution : Component
         });
         return Streams.All(entrance, director.PlayAsUnitStream()).Do(_ => Reset());
     }).Share();
-
-    [Template("Battle/Events/Evolution/Evolution.prefab", false)]
-    [Template("Battle/Events/Evolution_Transform/Evolution_Transform.prefab", true)]
-    static Evolution Build(bool turnsOver)
-    {
-        var demo = new Evolution();
-        var card = demo.cardParent;
-        var shade = new Canvas(CanvasMode.World, Hud.BaseOrder).On("Shade", new Image(Theme.Night.WithAlpha(0.6f))).Sized(2600).Hidden()
-            .Node;
-        demo.director = new Timeline()
-            .FadeIn(shade, 0.01f).FadeOut(shade, Seconds - 0.3f, 0.3f)
-            .Scale(card, 1, 1.3f, 0, ChangeAt).Scale(card, 1.8f, 1.5f, ChangeAt, 0.25f)
-            .Scale(card, 1.5f, 1, Seconds - 0.25f, 0.25f, Ease.InQuad)
-            .Control("Effect", 0, Seconds).Marker(ChangeAt, demo.changeDetail.Fire).Sound(E_VOK_SE_BATTLE.E_BTL_CEF_EVOLVE, at: ChangeAt);
-        if (turnsOver)
-        {
-            demo.director.Rotate(card, Vector3.Zero, new(0, 90, 0), ChangeAt - 0.3f, 0.3f, Ease.InQuad)
-                .Rotate(card, new Vector3(0, -90, 0), Vector3.Zero, ChangeAt, 0.25f);
-        }
-        return demo.On(nameof(Evolution), demo.director, shade, card, demo.dummyCardParent, demo.effectsParent);
-    }
 
     void Reset()
     {

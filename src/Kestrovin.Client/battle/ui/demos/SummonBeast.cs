@@ -1,7 +1,7 @@
 namespace VOK.Battle;
 
 /// <summary>Heralds the great beast that a summoner's ability has brought to the hand.</summary>
-public sealed class SummonBeast(params CardAbilityReference[] summonerAbilities) : Component
+public sealed partial class SummonBeast(params CardAbilityReference[] summonerAbilities) : Component
 {
     static readonly CardAbilityReference CallOfTheWild = new(130030300, 0);
 
@@ -18,8 +18,4 @@ public sealed class SummonBeast(params CardAbilityReference[] summonerAbilities)
             .AddTo(node);
         return effect.PlayAsUnitStream().Finally(node.Destroy);
     }).Share();
-
-    [Template("Battle/Events/SummonBeast/SummonBeast.prefab")]
-    static SummonBeast Build() => new SummonBeast(CallOfTheWild)
-        .On(nameof(SummonBeast), new Canvas(CanvasMode.World, BoardOrder.Effects));
 }

@@ -1,7 +1,7 @@
 namespace VOK.Battle;
 
 /// <summary>Shows that two minions trade places in a battle.</summary>
-public sealed class Switch : Component
+public sealed partial class Switch : Component
 {
     readonly CardContainer[] cardContainers = [new("Card"), new("TriggerCard")];
     readonly Timeline director = new();
@@ -20,19 +20,6 @@ public sealed class Switch : Component
         return director.PlayAsUnitStream().IgnoreErrors()
             .Afterwards(() => Array.ForEach(cards, each => each.Node.SetParent(Field.Parent, keepWorld: true)));
     }).Share();
-
-    [Template("Battle/Events/Switch/Switch.prefab")]
-    static Switch Build()
-    {
-        var demo = new Switch();
-        foreach (var container in demo.cardContainers)
-        {
-            var card = container.CardParent;
-            demo.director.Show(container.EffectsParent, 0.05f, 0.7f).Rotate(card, 0, 360, 0, 0.6f, Ease.InOutCubic)
-                .Scale(card, 1, 1.25f, 0, 0.3f).Scale(card, 1.25f, 1, 0.3f, 0.3f, Ease.InQuad);
-        }
-        return demo.On(nameof(Switch), demo.director, demo.cardContainers.Select(container => container.Transform));
-    }
 
     sealed class CardContainer
     {

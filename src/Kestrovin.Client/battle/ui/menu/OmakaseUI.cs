@@ -1,7 +1,7 @@
 namespace VOK.Battle;
 
 /// <summary>The speed controls of a battle that the partner plays. The screen stays awake while they exist.</summary>
-public sealed class OmakaseUI : Component
+public sealed partial class OmakaseUI : Component
 {
     static readonly float[] Speeds = [1.5f, 2, 3];
     static readonly Color grayColor = Color.Bytes(110, 110, 110), greenColor = Color.Bytes(151, 245, 68);
@@ -19,24 +19,6 @@ public sealed class OmakaseUI : Component
     }
 
     protected override void OnDestroy() => (Clock.Scale, Device.KeepAwake) = (1, false);
-
-    [Template("Battle/Omakase/OmakaseUI.prefab")]
-    static OmakaseUI Build()
-    {
-        var panel = new OmakaseUI();
-        panel.playButton = Kit.IconButton("PlayButton", Icon.Play, () => panel.ChooseSpeed(false), skin: Skin.Glass).Silent()
-            .Sized(56, 64).At(-55, 0);
-        panel.speedButton = Kit.IconButton("SpeedButton", Icon.Fast, () => panel.ChooseSpeed(true), skin: Skin.Glass).Silent()
-            .Sized(56, 64).At(4, 0);
-        panel.speedButton.Holding(panel.speedText).Node.Get("Icon").Fill(14, 8, 14, 28);
-        return panel.On(nameof(OmakaseUI),
-            panel.kirikaeBG = new Node("Panel", panel.playButton, panel.speedButton).At(0, -68),
-            panel.onButton = panel.Face("On", Skin.Accent, turnsOn: false),
-            panel.offButton = panel.Face("Off", Skin.Slate, turnsOn: true)).Sized(Theme.TouchSize).At(Anchor.TopRight, -8, -6);
-    }
-
-    Node Face(string name, Skin skin, bool turnsOn) => Kit.Button(name, "BattleAutoPlay", () => Switch(turnsOn), Icon.Auto, skin)
-        .Silent().Padded(10, 0, 10, 4).Spaced(4).Sized(116, Theme.TouchSize).At(Anchor.Right).Node;
 
     void Switch(bool isOn)
     {

@@ -1,7 +1,7 @@
 namespace VOK.Battle;
 
 /// <summary>The button that lists the cards which a question shows besides its targets.</summary>
-public sealed class SelectEffectTargetUI : Component
+public sealed partial class SelectEffectTargetUI : Component
 {
     readonly SquareButton showCardsButton = SquareButton.Build("ShowCards", Skin.Slate, Hud.Right);
     readonly ExtraCardsWindow extraCardsWindow = ExtraCardsWindow.Build();
@@ -21,13 +21,6 @@ public sealed class SelectEffectTargetUI : Component
     }
 
     static EventEmitter eventEmitter => BattleManager.Instance.EventEmitter;
-
-    [Template("Battle/Events/SelectEffectTarget/SelectEffectTarget.prefab")]
-    static SelectEffectTargetUI Build()
-    {
-        var widget = new SelectEffectTargetUI();
-        return widget.On("SelectEffectTarget", widget.showCardsButton, widget.extraCardsWindow).Fill();
-    }
 
     protected override void OnCreate()
     {

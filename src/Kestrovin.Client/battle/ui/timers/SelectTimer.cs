@@ -1,7 +1,7 @@
 namespace VOK.Battle;
 
 /// <summary>Both players' thinking time.</summary>
-public sealed class SelectTimer : TimerGauges
+public sealed partial class SelectTimer : TimerGauges
 {
     AsyncSubject<Unit>? timesUpSubject;
     bool isNeverSleep;
@@ -54,9 +54,6 @@ public sealed class SelectTimer : TimerGauges
             Device.KeepAwake = false;
         base.OnDestroy();
     }
-
-    [Template("Battle/Events/SelectTimer/SelectTimer.prefab")]
-    static Node Build() => new SelectTimer().Compose();
 
     SelectTimerState Bank(Side side) => Dials[(int)side].State;
 }

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Offers a few sort keys by name, and reports the one that is tapped.</summary>
-public class PopupSortList : PopupComponent
+public partial class PopupSortList : PopupComponent
 {
     const float RowPitch = 80;
 
@@ -34,12 +34,5 @@ public class PopupSortList : PopupComponent
         param.OnClickGBEvent.Listen(OnClickClose);
         sortScrollView.Node.Height = Math.Min(sortScrollView.Node.Height, param.Num * RowPitch);
         sortScrollView.Setup(param);
-    }
-
-    [Template("Menu/Common/Popup/PopupSortList.prefab")]
-    static Node Build()
-    {
-        var popup = new PopupSortList { sortScrollView = SortScrollView.Build("List") };
-        return Kit.Popup(popup, Kit.Header("DeckSortTitle", Icon.Sort, popup.OnClickClose), popup.sortScrollView);
     }
 }

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>One deck of a deck list, or with the id -1 the tile that adds a deck.</summary>
-public class DeckTile : Component
+public partial class DeckTile : Component
 {
     public const float Width = 592, Height = 124;
 
@@ -21,26 +21,4 @@ public class DeckTile : Component
 
     public void OnClick() => onClick?.Invoke(DeckId);
 
-    [Template("Menu/Deck/DeckPrefab.prefab")]
-    public static DeckTile Build()
-    {
-        var tile = new DeckTile { summary = DeckSummary.Build(92, rightMargin: 64) };
-        Kit.Pressable("Deck", tile.OnClick, Skin.Card, tile, tile.summary,
-            Kit.Symbol("Arrow", Icon.Next, 28).Tinted(Theme.Muted).At(Anchor.Right, -20),
-            tile.deleteSelect = Kit.Group("DeleteSelect",
-                Kit.Shape("Frame", Skin.Frame with { Edge = Theme.Danger, Lift = 0 }).Fill(),
-                Kit.Shape("Mark", Skin.Danger.Flat.RoundedBy(24), Kit.Symbol("Icon", Icon.Check)).Sized(48).At(Anchor.Right, -12)).Hidden())
-            .Sized(Width, Height);
-        return tile;
-    }
-
-    [Template("Menu/Deck/DeckAddPrefab.prefab")]
-    public static DeckTile BuildAdd()
-    {
-        var tile = new DeckTile();
-        Kit.Pressable("AddDeck", tile.OnClick, Skin.Primary, tile,
-            Kit.Row("Face", Kit.Symbol("Icon", Icon.Plus, 44), Kit.Heading("Txt", "CardMenu0192", 30)).Fill(16, 0, 16, 4))
-            .Sized(Width, Height);
-        return tile;
-    }
 }

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Changes the mat on which the edited deck is played.</summary>
-public class PopupPlaymatChange : DeckLookPopup
+public partial class PopupPlaymatChange : DeckLookPopup
 {
     const string gameMatSpritePath = "Playmat";
 
@@ -38,7 +38,4 @@ public class PopupPlaymatChange : DeckLookPopup
     }
 
     static GameServerDatabase.PlayMatData? FindRow(int id) => GameServerDatabase.Database.Find<GameServerDatabase.PlayMatData>(id);
-
-    [Template("Menu/Deck/Popup/PopupPlaymatChange.prefab")]
-    static Node Build() => new PopupPlaymatChange().Compose("Playmat", Icon.Playmat, new(254, 126));
 }

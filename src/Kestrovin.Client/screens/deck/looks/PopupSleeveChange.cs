@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Changes the back of the edited deck's cards.</summary>
-public class PopupSleeveChange : DeckLookPopup
+public partial class PopupSleeveChange : DeckLookPopup
 {
     public override int CurrentId => Editor.EditDeck.SleeveId;
 
@@ -31,7 +31,4 @@ public class PopupSleeveChange : DeckLookPopup
         Editor.EditDeck.SleeveId = id;
         Editor.DeckCardEditor.UpdateSleave(row);
     }
-
-    [Template("Menu/Deck/Popup/PopupSleeveChange.prefab")]
-    static Node Build() => new PopupSleeveChange().Compose("DeckSubMenu_Sleeve", Icon.Sleeve, new(120, 164));
 }

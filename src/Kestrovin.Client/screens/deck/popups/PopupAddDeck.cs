@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Asks whether a new deck starts empty or from a deck code.</summary>
-public class PopupAddDeck : PopupComponent
+public partial class PopupAddDeck : PopupComponent
 {
     public static void Open() => popupSystem.Open("Menu/Deck/Popup/PopupAddDeck");
 
@@ -13,14 +13,4 @@ public class PopupAddDeck : PopupComponent
     }
 
     public void OnClickIssueDeckCord() => PopupAddDeckFromCord.Open("");
-
-    [Template("Menu/Deck/Popup/PopupAddDeck.prefab")]
-    static Node Build()
-    {
-        var popup = new PopupAddDeck();
-        return Kit.Popup(popup,
-            Kit.Header("CardMenu0192", Icon.Deck, popup.OnClickClose),
-            Kit.Tile("Btn_New", Icon.Plus, "DeckAdd_Empty", popup.OnClickCreateNew, Skin.Primary, "DeckAdd_EmptyMemo").Sized(528, 128),
-            Kit.Tile("Btn_Code", Icon.Code, "DeckAdd_Code", popup.OnClickIssueDeckCord, subKey: "DeckAdd_CodeMemo").Sized(528, 128));
-    }
 }

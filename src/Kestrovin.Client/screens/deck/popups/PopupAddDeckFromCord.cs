@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Takes a deck code, or a link that holds one, and opens the editor on that deck.</summary>
-public class PopupAddDeckFromCord : PopupComponent
+public partial class PopupAddDeckFromCord : PopupComponent
 {
     public new class Param : PopupComponent.Param
     {
@@ -39,18 +39,4 @@ public class PopupAddDeckFromCord : PopupComponent
     }
 
     protected override void Setup() => inputField.Text = ((Param)PopupParam).DeckCord ?? "";
-
-    [Template("Menu/Deck/Popup/PopupAddDeckFromCord.prefab")]
-    static Node Build()
-    {
-        var popup = new PopupAddDeckFromCord { inputField = Kit.Input("InputField", "DeckAdd_CodeHint", icon: Icon.Code) };
-        popup.inputField.Changed.Bind(popup.OnChangeInputValue);
-        return Kit.Popup(popup,
-            Kit.Header("DeckAdd_Code", Icon.Code),
-            popup.inputField,
-            Kit.Button("Btn_Paste", "DeckAdd_Paste", popup.OnClickPasteCord, Icon.Paste, Skin.Accent).Wide(),
-            Kit.Buttons("Buttons",
-                Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
-                Kit.Primary("Btn_OK", "Decide", popup.OnClickOK)));
-    }
 }

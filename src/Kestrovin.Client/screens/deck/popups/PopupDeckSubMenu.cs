@@ -3,7 +3,7 @@ using static VOK.DeckDialogs;
 namespace VOK;
 
 /// <summary>The deck editor's menu: what can be done with the deck as a whole.</summary>
-public class PopupDeckSubMenu : PopupComponent
+public partial class PopupDeckSubMenu : PopupComponent
 {
     static readonly string[] enableForEvent = ["ShowDeck", "CreateCode"];
 
@@ -30,9 +30,9 @@ public class PopupDeckSubMenu : PopupComponent
     public void OnClickDeleteDeck()
     {
         var deck = Stored;
-        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.DeckName), CommonText.No, CommonText.Yes)
+        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.ShownName), CommonText.No, CommonText.Yes)
             .Where(yes => yes)
-            .Then(() => popupSystem.OpenButton1(About("DeckSubMenuDestroyMessage", deck.DeckName), CommonText.Close))
+            .Then(() => popupSystem.OpenButton1(About("DeckSubMenuDestroyMessage", deck.ShownName), CommonText.Close))
             .Subscribe(_ =>
             {
                 UserDecks.Delete(deck.DeckId);
@@ -46,8 +46,8 @@ public class PopupDeckSubMenu : PopupComponent
         if (!CheckRoom())
             return;
         var deck = Stored;
-        Confirm(About("DeckSubMenuCopy", deck.DeckName), "DeckSubMenuCopyCancel")
-            .Then(() => deck.IsError ? Confirm(Problems("DeckCopyError", deck), "Cancel") : Streams.Done)
+        Confirm(About("DeckSubMenuCopy", deck.ShownName), "DeckSubMenuCopyCancel")
+            .Then(() => deck.IsError ? Confirm(Problems("DeckCopyError", deck, endsWithBreak: true), "Cancel") : Streams.Done)
             .Subscribe(_ => AskName("DeckName", FreeCopyName(deck.DeckName, UserDecks.Decks.Values), name =>
                 Save(deck.Copy(Trimmed(name)))))
             .AddTo(this);
@@ -88,24 +88,6 @@ public class PopupDeckSubMenu : PopupComponent
         // The menu goes over to the copy too: half of its buttons would otherwise act on the one deck, and half on the other.
         ((Param)PopupParam).Deck = Menu.EditDeck;
         Setup();
-        CloseThen(() => popupSystem.OpenButton1(About("DeckShow", copy.DeckName), CommonText.Close));
+        CloseThen(() => popupSystem.OpenButton1(About("DeckShow", copy.ShownName), CommonText.Close));
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
-
-    [Template("Menu/Deck/Popup/PopupDeckSubMenu.prefab")]
-    static Node Build()
-    {
-        var popup = new PopupDeckSubMenu { summary = DeckSummary.Build(84) };
-        return Kit.Popup(popup,
-            Kit.Header("DeckSubMenu_Title", Icon.Menu, popup.OnClickClose),
-            Kit.Panel("Deck", Skin.Card, popup.summary).Sized(528, 116),
-            popup.buttons = Kit.Grid("Buttons", 2, 258, Theme.ButtonHeight,
-                Kit.Button("ShowDeck", "BattleMenu0009", popup.OnClickShowDeck, Icon.Zoom),
-                Kit.Button("CreateCode", "DeckCode_Title", popup.OnClickIssueDeckCord, Icon.Code),
-                Kit.Button("ChangeSleeve", "DeckSubMenu_Sleeve", popup.OnClickSleeve, Icon.Sleeve),
-                Kit.Button("ChangePlaymat", "Playmat", popup.OnClickPlaymat, Icon.Playmat),
-                Kit.Button("Copy", "Copy", popup.OnClickCopy, Icon.Copy),
-                Kit.Danger("DeleteDeck", "DeckDelete", popup.OnClickDeleteDeck, Icon.Delete),
-                Kit.Button("Tutorial", "DeckSubMenu_Help", popup.OnClickOpenTutorial, Icon.Help),
-                Kit.Button("EditDeck", "CardMenu0195", popup.OnClickClose, Icon.Edit, Skin.Accent)));
-    }
 }

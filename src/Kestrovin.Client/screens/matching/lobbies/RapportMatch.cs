@@ -3,7 +3,7 @@ using static VOK.GameServer;
 namespace VOK;
 
 /// <summary>The lobby of the rapport match, which is fought without the partner's help, in daily windows and a few times a day.</summary>
-public class RapportMatch : RankingLobby
+public partial class RapportMatch : RankingLobby
 {
     const string HelpFlag = "RapportMatchTutorial";
 
@@ -87,21 +87,5 @@ public class RapportMatch : RankingLobby
         buttonRapportMatch.Skinned((IsOpen ? Skin.Primary : Skin.Slate).CutBy(24));
         (buttonRapportMatch.Node.Get("Face").Active, ClosedNotice.Active) = (IsOpen, !IsOpen);
         textButtonRapportMatch.Text = WithOpeningHours("RapportMatch_TimeoutMessage");
-    }
-
-    [Template("Menu/BadyBattle/Rapportmatch/RapportMatch_FrontCanvas.prefab")]
-    static Node Build()
-    {
-        static Node Barred(string name, Icon icon, string key) => Kit.Row(name,
-            Kit.Symbol("Icon", icon).Tinted(Theme.Muted), Kit.Text("Txt", key).Left().Wide(), Kit.Badge("NotUse", "Event0053", Skin.Slate));
-
-        var lobby = new RapportMatch { textButtonRapportMatch = Kit.Paragraph("Txt").Strong().Fill(24, 8, 24, 12) };
-        return lobby.Frame(RankWindow.Build("RankWindow"),
-            RapportMatchBar.Build("Announce"),
-            lobby.rankingInfo = RankingInfo.Build("RankingInfo", lobby.RankingButton()),
-            Kit.Card("AIAdvice", Barred("AutoBattle", Icon.Auto, "Lobby_AutoBattle"), Barred("Advice", Icon.Advice, "BattleMenu0045")),
-            lobby.DeckPlate(),
-            lobby.buttonRapportMatch = LobbyKit.StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)
-                .Holding(Kit.Group("Closed", lobby.textButtonRapportMatch).OnDark()));
     }
 }

@@ -1,12 +1,12 @@
 namespace VOK;
 
 /// <summary>The simplest way to meet a friend: a random code, with advice and without a time limit.</summary>
-public class RoomMatch : PassCodeLobby
+public partial class RoomMatch : PassCodeLobby
 {
     protected override bool IsActiveAiAdvice => true;
     protected override int TimeLimit => 0;
 
-    public override void OnClickCodeGenerate() => PasscodeSet(SharedRandom.Range(0, CodeLimit));
+    public override void OnClickCodeGenerate() => PasscodeSet((int)SharedRandom.Range(0f, CodeLimit));
 
     public void OnClickLineSend() => SendByMessenger(
         "ケストロヴィンのコードバトルが申し込まれました！\n\n"
@@ -19,18 +19,5 @@ public class RoomMatch : PassCodeLobby
     {
         base.OnStart();
         SetTitle("SubTitle_RoomMatch", "SubName_Battle");
-    }
-
-    [Template("Menu/RoomMatch/RoomMatch_FrontCanvas.prefab")]
-    static Node Build()
-    {
-        var lobby = new RoomMatch();
-        return Kit.Screen(lobby,
-                LobbyKit.Sheet("Entry",
-                    lobby.CodeCard("Lobby_NewCode", Icon.Dice,
-                        Kit.Button("Btn_LineSend", "Lobby_Invite", lobby.OnClickLineSend, Icon.Chat, Skin.Accent)),
-                    lobby.DeckPlate(),
-                    LobbyKit.StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)))
-            .With(lobby.BuddyMark(0, 40));
     }
 }

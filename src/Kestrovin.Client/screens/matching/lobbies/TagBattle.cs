@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The lobby of the tag battle. The hub has no button for it, since the battle service offers no such battles.</summary>
-public class TagBattle : RankingLobby
+public partial class TagBattle : RankingLobby
 {
     public override void OnClickTop100Button() => OpenRankingList((offset, count, stamp, playerRow) =>
         CurrentPage<GameServer.ResponseCrossMatchRanking, GameServer.ResponseCrossMatchRankingList>(
@@ -26,15 +26,5 @@ public class TagBattle : RankingLobby
         });
         // The player's data holds no points at which a tag rank ends, so the distance to the next one is unknown.
         rankWindow.NextRank.Active = false;
-    }
-
-    [Template("Menu/BadyBattle/TagBattle/TagBattle_FrontCanvas.prefab")]
-    static Node Build()
-    {
-        var lobby = new TagBattle();
-        return lobby.Frame(RankWindow.Build("RankWindow"),
-            Kit.Row("Ranking", lobby.RankingButton()).Left(),
-            lobby.DeckPlate(),
-            LobbyKit.StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton));
     }
 }

@@ -32,3 +32,9 @@ public partial class PopupDeckConfirm
                 buttonC = hasThirdButton ? Kit.Button("ButtonC") : null);
     }
 }
+
+partial class PopupDeckConfirm_3Button
+{
+    [Template(Family + "_3Button.prefab")]
+    static Node Build() => new PopupDeckConfirm_3Button().Frame(hasThirdButton: true);
+}

@@ -120,14 +120,11 @@ public partial class PopupDeckConfirm : PopupWindowButtonLR
 }
 
 /// <summary>A deck confirmation with two ways to go on, and a third button that declines.</summary>
-public class PopupDeckConfirm_3Button : PopupDeckConfirm
+public partial class PopupDeckConfirm_3Button : PopupDeckConfirm
 {
     public static void Open(string text, DeckOrId deck, string textLeft, Action onLeft, string textRight, Action onRight, string textCancel,
         Action? onCancel = null, Action? onHelp = null, string? termsUrl = null, string? caution = null) =>
         Open(new Param().Asking(text, deck, termsUrl, caution, onHelp).Between(textLeft, onLeft, textRight, onRight)
             .OrElse(textCancel, onCancel),
             Mode.DeckConfirm_3Button);
-
-    [Template(Family + "_3Button.prefab")]
-    static Node Build() => new PopupDeckConfirm_3Button().Frame(hasThirdButton: true);
 }

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The deck confirmation of an entry for the strongest AI, which first needs the player to agree to its rules.</summary>
-public class PopupDeckConfirmStrongest : PopupDeckConfirm
+public partial class PopupDeckConfirmStrongest : PopupDeckConfirm
 {
     const string TemplatePath = "Menu/OfficialAiBattle/PopupDeckConfirm_StrongestAI.prefab";
     const string UserPolicy = "Menu/OfficialAiBattle/PopupWindowUserpPolicy.prefab";
@@ -21,22 +21,4 @@ public class PopupDeckConfirmStrongest : PopupDeckConfirm
 
     void CheckAgree(bool isCheck) => buttonR.Interactable = isCheck;
 
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupDeckConfirmStrongest();
-        return popup.Frame(hasThirdButton: false,
-            Kit.Button("ButtonUserPolicy", "StrongestAi_RulesTitle", OpenUserPolicy, Icon.Document).Sized(400, Theme.TouchSize),
-            Kit.Checkbox("ButtonCheckAgree", "StrongestAi_Agree", popup.CheckAgree).Aligned(Anchor.Center));
-    }
-
-    [Template(UserPolicy)]
-    static Node BuildUserPolicy()
-    {
-        var popup = new PopupWindowButton1();
-        return Kit.Popup(popup,
-            Kit.Header("StrongestAi_RulesTitle", Icon.Document),
-            Kit.Scroll("Scroll", Kit.Paragraph("Rules", "StrongestAi_RulesText", 24).Left()),
-            popup.Button1 = Kit.Button("Button1"));
-    }
 }

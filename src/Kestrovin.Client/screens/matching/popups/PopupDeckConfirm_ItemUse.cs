@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A deck confirmation that shows what the battle will cost of one item.</summary>
-public class PopupDeckConfirm_ItemUse : PopupDeckConfirm
+public partial class PopupDeckConfirm_ItemUse : PopupDeckConfirm
 {
     protected readonly ItemUse item = ItemUse.Build("Item");
 
@@ -26,13 +26,6 @@ public class PopupDeckConfirm_ItemUse : PopupDeckConfirm
         param.CheckAction?.Invoke(isCheck);
     }).Aligned(Anchor.Center);
 
-    [Template(Family + "_ItemUse.prefab")]
-    static Node Build()
-    {
-        var popup = new PopupDeckConfirm_ItemUse();
-        return popup.Frame(hasThirdButton: false, popup.item);
-    }
-
     public new class Param : PopupDeckConfirm.Param
     {
         public string itemName = "", itemIconPath = "";
@@ -51,24 +44,17 @@ public class PopupDeckConfirm_ItemUse : PopupDeckConfirm
 }
 
 /// <summary>An item's cost, two ways to go on, and a third button that declines.</summary>
-public class PopupDeckConfirm_ItemUse_3Button : PopupDeckConfirm_ItemUse
+public partial class PopupDeckConfirm_ItemUse_3Button : PopupDeckConfirm_ItemUse
 {
     public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemBefore, int itemAfter,
         string textLeft, Action onLeft, string textRight, Action onRight, string textCancel, Action? onCancel = null,
         Action? onHelp = null, string? termsUrl = null, string? caution = null) =>
         Open(new Param().Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution, onHelp)
             .Between(textLeft, onLeft, textRight, onRight).OrElse(textCancel, onCancel), Mode.ItemUse_3Button);
-
-    [Template(Family + "_ItemUse_3Button.prefab")]
-    static Node Build()
-    {
-        var popup = new PopupDeckConfirm_ItemUse_3Button();
-        return popup.Frame(hasThirdButton: true, popup.item);
-    }
 }
 
 /// <summary>The three-button form with a box to tick.</summary>
-public class PopupDeckConfirm_ItemUse_3Button_Check : PopupDeckConfirm_ItemUse_3Button
+public partial class PopupDeckConfirm_ItemUse_3Button_Check : PopupDeckConfirm_ItemUse_3Button
 {
     public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemBefore, int itemAfter,
         string textLeft, Action onLeft, string textRight, Action onRight, string textCancel, Action? onCancel = null,
@@ -76,34 +62,20 @@ public class PopupDeckConfirm_ItemUse_3Button_Check : PopupDeckConfirm_ItemUse_3
         Open(new Param { CheckAction = onCheck }.Using(itemName, itemIcon, itemBefore, itemAfter)
             .Asking(text, deck, termsUrl, caution, onHelp)
             .Between(textLeft, onLeft, textRight, onRight).OrElse(textCancel, onCancel), Mode.ItemUse_3Button_Check);
-
-    [Template(Family + "_ItemUse_3Button_Check.prefab")]
-    static Node Build()
-    {
-        var popup = new PopupDeckConfirm_ItemUse_3Button_Check();
-        return popup.Frame(hasThirdButton: true, popup.item, popup.CheckForm());
-    }
 }
 
 /// <summary>An item's cost, with a box to tick.</summary>
-public class PopupDeckConfirm_ItemUse_Check : PopupDeckConfirm_ItemUse
+public partial class PopupDeckConfirm_ItemUse_Check : PopupDeckConfirm_ItemUse
 {
     public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemBefore, int itemAfter,
         string textLeft, Action onLeft, string textRight, Action onRight, Action<bool> onCheck,
         string? termsUrl = null, string? caution = null) =>
         Open(new Param { CheckAction = onCheck }.Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution)
             .Between(textLeft, onLeft, textRight, onRight), Mode.ItemUse_Check);
-
-    [Template(Family + "_ItemUse_Check.prefab")]
-    static Node Build()
-    {
-        var popup = new PopupDeckConfirm_ItemUse_Check();
-        return popup.Frame(hasThirdButton: false, popup.item, popup.CheckForm());
-    }
 }
 
 /// <summary>A deck confirmation that shows the cost in two items.</summary>
-public class PopupDeckConfirm_ItemUse2 : PopupDeckConfirm_ItemUse
+public partial class PopupDeckConfirm_ItemUse2 : PopupDeckConfirm_ItemUse
 {
     protected readonly ItemUse item2 = ItemUse.Build("Item2");
 
@@ -120,13 +92,6 @@ public class PopupDeckConfirm_ItemUse2 : PopupDeckConfirm_ItemUse
         var param = (Param)PopupParam;
         item2.ShowItem(param.item2Name, param.item2IconPath);
         item2.ShowCounts(param.item2Before, param.item2After);
-    }
-
-    [Template(Family + "_ItemUse2.prefab")]
-    static Node Build()
-    {
-        var popup = new PopupDeckConfirm_ItemUse2();
-        return popup.Frame(hasThirdButton: false, popup.item, popup.item2);
     }
 
     public new class Param : PopupDeckConfirm_ItemUse.Param

@@ -11,7 +11,7 @@ public sealed class UseCount(int start, int min, int max, int step)
 }
 
 /// <summary>A deck confirmation in which the player chooses how many of an item to use.</summary>
-public class PopupDeckConfirm_ItemUse_Multiple : PopupDeckConfirm_ItemUse
+public partial class PopupDeckConfirm_ItemUse_Multiple : PopupDeckConfirm_ItemUse
 {
     Label textNumUse = null!;
 
@@ -37,14 +37,6 @@ public class PopupDeckConfirm_ItemUse_Multiple : PopupDeckConfirm_ItemUse
         }).AddTo(this);
     }
 
-    [Template(Family + "_ItemUse_Multiple.prefab")]
-    static Node Build()
-    {
-        var popup = new PopupDeckConfirm_ItemUse_Multiple();
-        return popup.Frame(hasThirdButton: false, popup.item,
-            ItemUse.BuildCounter(out popup.textNumUse, () => popup.Count.Dec(), () => popup.Count.Inc(), () => popup.Count.Max()));
-    }
-
     public new class Param : PopupDeckConfirm_ItemUse.Param
     {
         public required UseCount Count;
@@ -52,7 +44,7 @@ public class PopupDeckConfirm_ItemUse_Multiple : PopupDeckConfirm_ItemUse
 }
 
 /// <summary>The form with a number of uses, each of which spends one of two items, and a box to tick.</summary>
-public class PopupDeckConfirm_ItemUse2_Multiple_Check : PopupDeckConfirm_ItemUse2
+public partial class PopupDeckConfirm_ItemUse2_Multiple_Check : PopupDeckConfirm_ItemUse2
 {
     Label textNumUse = null!;
     Toggle checkForm = null!;
@@ -88,15 +80,6 @@ public class PopupDeckConfirm_ItemUse2_Multiple_Check : PopupDeckConfirm_ItemUse
             item.ShowCounts(param.itemBefore, param.itemBefore - uses);
             item2.ShowCounts(param.item2Before, param.item2Before - uses);
         }).AddTo(this);
-    }
-
-    [Template(Family + "_ItemUse2_Multiple_Check.prefab")]
-    static Node Build()
-    {
-        var popup = new PopupDeckConfirm_ItemUse2_Multiple_Check();
-        return popup.Frame(hasThirdButton: false, popup.item, popup.item2,
-            ItemUse.BuildCounter(out popup.textNumUse, () => popup.Count.Dec(), () => popup.Count.Inc(), () => popup.Count.Max()),
-            popup.checkForm = popup.CheckForm());
     }
 
     public new class Param : PopupDeckConfirm_ItemUse2.Param

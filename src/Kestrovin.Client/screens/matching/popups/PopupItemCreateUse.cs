@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Asks before an item is made, and shows how many the player will then have.</summary>
-public class PopupItemCreateUse : PopupCommon
+public partial class PopupItemCreateUse : PopupCommon
 {
     const string TemplatePath = "Menu/Common/Popup/PopupCreateUse.prefab";
 
@@ -37,19 +37,6 @@ public class PopupItemCreateUse : PopupCommon
         var param = (Param)PopupParam;
         (message.Text, buttonL.Caption, buttonR.Caption) = (param.Message, param.ButtonCancel, param.ButtonDeceide);
         item.Setup(param.item, param.Before, param.Before + param.item.num);
-    }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupItemCreateUse();
-        return Kit.Popup(popup,
-            Kit.Header("Confirm", Icon.Craft),
-            popup.message = Kit.Paragraph("Message", size: 24),
-            popup.item,
-            Kit.Buttons("Buttons",
-                popup.buttonL = Kit.Button("ButtonL", onClick: popup.OnClickClose),
-                popup.buttonR = Kit.Primary("ButtonR", onClick: popup.OnClickDecide)));
     }
 
     public new class Param : PopupCommon.Param

@@ -3,7 +3,7 @@ using static VOK.GameServer;
 namespace VOK;
 
 /// <summary>A choice between two ways to pay.</summary>
-public class PopupItemSelect : PaymentChoice
+public partial class PopupItemSelect : PaymentChoice
 {
     const string TemplatePath = "Menu/Common/Popup/PopupWindowRecoverySelect.prefab";
 
@@ -20,13 +20,6 @@ public class PopupItemSelect : PaymentChoice
             var held = owned.GetItem(reward)?.Count ?? (reward.type == RewardType.Jewel ? gameManager.UserData.wallet.Jewel : -1);
             cell.Setup(reward, held >= reward.num, () => Choose(item));
         }
-    }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupItemSelect();
-        return popup.Frame(Kit.Row("Items", popup.item1, popup.item2));
     }
 
     public new class Param : PaymentChoice.Param

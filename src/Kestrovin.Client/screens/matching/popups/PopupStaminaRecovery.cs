@@ -91,7 +91,7 @@ public class PopupStaminaRecovery : PopupComponent
 }
 
 /// <summary>The recovery popup in which the player chooses how many recoveries to make.</summary>
-public class PopupStaminaRecovery_Multiple : PopupStaminaRecovery
+public partial class PopupStaminaRecovery_Multiple : PopupStaminaRecovery
 {
     const string TemplatePath = "Menu/Common/Popup/PopupStaminaRecovery_Multiple.prefab";
 
@@ -120,22 +120,5 @@ public class PopupStaminaRecovery_Multiple : PopupStaminaRecovery
         recoveryTimes = Math.Clamp(wanted, 1, MostRecoveries(held, cost, room, gain));
         times.Text = $"{recoveryTimes}";
         ShowCounts(recoveryTimes);
-    }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupStaminaRecovery_Multiple();
-        var counter = ItemUse.BuildCounter(out popup.times, popup.OnClickDec, popup.OnClickInc, popup.OnClickMax);
-        popup.times.Text = "1";
-        return Kit.Popup(popup,
-            Kit.Header("QuestMode_StaminaRecovery", Icon.HeartFilled),
-            popup.message = Kit.Paragraph("Message", size: 24),
-            popup.price,
-            popup.stamina,
-            counter,
-            Kit.Buttons("Buttons",
-                Kit.Button("ButtonL", "Cancel", popup.OnClickClose),
-                Kit.Primary("ButtonR", "QuestMode_StaminaRecovery", popup.OnClickDecide)));
     }
 }

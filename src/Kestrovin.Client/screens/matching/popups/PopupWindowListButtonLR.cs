@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>A list from which one row is chosen: a deck, or a time limit. The opener's actions close it.</summary>
-public class PopupWindowListButtonLR : PopupWindowText
+public partial class PopupWindowListButtonLR : PopupWindowText
 {
     public const string Decks = "Menu/Common/Popup/PopupWindowListButtonLR.prefab";
     public const string TimeLimits = "Menu/Common/Popup/PopupWindowListButtonLR_TimeLimit.prefab";
@@ -42,26 +42,6 @@ public class PopupWindowListButtonLR : PopupWindowText
         Offer(buttonL, param.ButtonLText, param.ButtonLAction);
         Offer(buttonR, param.ButtonRText, () => param.ButtonRAction?.Invoke(scrollView.getSelectedId()));
         scrollView.UpdateData(param.DeckList, param.SelectedId);
-    }
-
-    [Template(Decks)]
-    static Node BuildDecks() => Build(Icon.Deck, DeckScrollView.Build("List", 700));
-
-    [Template(TimeLimits)]
-    static Node BuildTimeLimits()
-    {
-        const float pitch = TimeScrollViewCell.Height + 10;
-        return Build(Icon.Clock,
-            Kit.List("List", new DeckScrollView(), pitch, TimeScrollViewCell.Build).Sized(0, Data.TimeLimit.Count * pitch));
-    }
-
-    static Node Build(Icon icon, DeckScrollView list)
-    {
-        var popup = new PopupWindowListButtonLR { scrollView = list };
-        return Kit.Popup(popup,
-            Kit.Header(popup.Text = Kit.Text("Txt_Title"), icon),
-            list,
-            Kit.Buttons("Buttons", popup.buttonL = Kit.Button("ButtonL"), popup.buttonR = Kit.Primary("ButtonR")));
     }
 
     public new class Param : PopupWindowText.Param

@@ -3,7 +3,7 @@ using static VOK.GameServer;
 namespace VOK;
 
 /// <summary>A choice from a list of ways to pay, each with how much of it the player holds.</summary>
-public class PopupWindowMultiItemSelect : PaymentChoice
+public partial class PopupWindowMultiItemSelect : PaymentChoice
 {
     const string TemplatePath = "Menu/Common/Popup/PopupWindowMultiItemSelect.prefab";
 
@@ -22,13 +22,6 @@ public class PopupWindowMultiItemSelect : PaymentChoice
             cellBase.AddChild(cell.Node);
             cell.Setup(item, owned, Choose);
         }
-    }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupWindowMultiItemSelect();
-        return popup.Frame(popup.cellBase = Kit.Column("Cells").Spaced(12), popup.bottomMessage = Kit.Note("BottomMessage"));
     }
 
     public new class Param : PaymentChoice.Param

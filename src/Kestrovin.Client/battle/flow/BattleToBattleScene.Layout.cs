@@ -1,0 +1,7 @@
+namespace VOK.Battle;
+
+partial class BattleToBattleScene
+{
+    [Scene(nameof(BattleToBattleScene))]
+    static Node Build() => new(nameof(BattleToBattleScene), new BattleToBattleScene());
+}

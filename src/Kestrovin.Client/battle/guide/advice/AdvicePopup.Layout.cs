@@ -1,0 +1,16 @@
+namespace VOK.Battle;
+
+partial class AdvicePopup
+{
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var popup = new AdvicePopup();
+        return Kit.DarkPopup(popup,
+            Kit.Header("AdviceHelp_Title", Icon.Advice),
+            Kit.Paragraph("Text", "AdvicePopup_Text"),
+            Kit.Buttons("Buttons",
+                Kit.Button("NoButton", "No", () => popup.Answer("no")),
+                Kit.Primary("YesButton", "Yes", () => popup.Answer("yes"))));
+    }
+}

@@ -1,0 +1,11 @@
+namespace VOK.Battle;
+
+partial class AbilityNotification
+{
+    [Template("Battle/Events/AbilityNotification/AbilityNotification.prefab")]
+    static AbilityNotification Build()
+    {
+        var notification = new AbilityNotification();
+        return notification.On("AbilityNotification", notification.sides.Select(side => side.Parent)).Fill();
+    }
+}

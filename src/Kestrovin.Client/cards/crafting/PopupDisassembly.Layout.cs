@@ -1,0 +1,21 @@
+namespace VOK;
+
+partial class PopupDisassembly
+{
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var popup = new PopupDisassembly();
+        return Kit.Popup(popup,
+            Kit.Header("CardMenu0077", Icon.Dismantle),
+            popup.cards = Kit.Box("Cards", ListWidth, RowHeight),
+            popup.text = Kit.Paragraph("Text"),
+            popup.spirit = Kit.Column("Spirit"),
+            popup.Alert = Kit.Row("Alert",
+                Kit.Symbol("Icon", Icon.Warning, 36).Tinted(Theme.Danger),
+                popup.errorText = Kit.Paragraph("ErrorText", size: Theme.Small).Tinted(Theme.Danger).Left().Wide()),
+            Kit.Buttons("Buttons",
+                Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
+                popup.btn_Disassembly = Kit.Danger("Btn_Disassembly", "CardMenu0077", popup.OnClickDismantly)));
+    }
+}

@@ -1,0 +1,27 @@
+namespace VOK;
+
+partial class PopupWindowDailyBonus
+{
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupWindowDailyBonus();
+        return Kit.Popup(popup,
+            Kit.Header("LoginBonus_Title", Icon.Calendar),
+            popup.Text = Kit.Paragraph("Text"),
+            Kit.Buttons("Buttons", Kit.Primary("Button", "Ok", popup.OnClickClose)));
+    }
+}
+
+partial class PopupAllOpenCard
+{
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupAllOpenCard();
+        return Kit.Popup(popup,
+            Kit.Header("Home0013", Icon.Cards),
+            Kit.Paragraph("Text", "Popup_AllOpenCard"),
+            Kit.Buttons("Buttons", Kit.Button("CloseButton", "Close", popup.OnClickClose)));
+    }
+}

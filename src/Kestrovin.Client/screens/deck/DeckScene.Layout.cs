@@ -1,0 +1,7 @@
+namespace VOK;
+
+partial class DeckScene
+{
+    [Scene(Name)]
+    static Node Build() => new(nameof(DeckScene), new DeckScene());
+}

@@ -1,0 +1,15 @@
+namespace VOK;
+
+partial class PopupWindowPerformance
+{
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupWindowPerformance();
+        return Kit.Popup(popup,
+            Kit.Header("Options_Performance", Icon.Warning),
+            Kit.Paragraph("Text", "Options_PerformanceWarning"),
+            Kit.Checkbox("Check", "Popup_DontShowAgain", ticked => ((Param)popup.PopupParam).IsCheck = ticked),
+            Kit.Buttons("Buttons", Kit.Primary("Button", "Ok", popup.OnClickClose)));
+    }
+}
