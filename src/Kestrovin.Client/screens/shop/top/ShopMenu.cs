@@ -170,6 +170,6 @@ public partial class ShopMenu : MenuBase
             return;
         var release = ResidentScene.GashaId;
         ResidentScene.GashaId = 0;
-        NotYet.Skip("the card-pack screen of a release " + release);
+        ShopJumpUtility.ChangeMenuCardPackReleaseId($"{release}", MenuType.Shop);
     }
 }
