@@ -98,6 +98,9 @@ public partial class GasyaScene : SceneBase
     /// <summary>The card ids of each pack, as the server drew them.</summary>
     public IReadOnlyList<IReadOnlyList<int>> DrawnCards => packCardIdList;
 
+    /// <summary>How many packs have been revealed and left.</summary>
+    public int OpenedPacks => openPackNo;
+
     /// <summary>The phase that runs now, for the gallery and the tests.</summary>
     public string Phase { get; private set; } = "";
 
