@@ -102,6 +102,28 @@ public class PackJourneys
         Assert.All(drawn.Distinct(), id => Assert.Contains(collection, card => card.CardId == id && card.Num > 0));
     }
 
+    /// <summary>Backing out of the confirmation returns to the count, and out of the count frees the buy buttons, by key as by button.</summary>
+    [Fact]
+    public void The_back_key_leaves_the_count_and_the_buy_buttons_as_the_close_button_does()
+    {
+        using var game = Game.AtHome();
+        GasyaSceneTestRoutes.OpenPackScreen(game);
+        var screen = game.WaitFor<ShopCardBuyMenuBase>();
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Tap("Btn_Add");
+        game.Tap("Btn_Buy");
+        game.WaitUntil(() => game.Sees("Btn_Decide"));
+        game.Back();
+        game.WaitUntil(() => game.Sees("Btn_Buy") && !game.Sees("Btn_Decide"));
+        Assert.Equal(2, game.WaitFor<ShopCardPackGet>().NumPack);
+        game.Back();
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        Assert.False(screen.IsBuyButtonPush);
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+    }
+
     /// <summary>The scene makes the purchase at once; a kill at any later moment leaves it made once, and the next one works.</summary>
     [Theory]
     [InlineData("")]

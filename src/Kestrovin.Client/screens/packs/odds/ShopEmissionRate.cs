@@ -20,7 +20,9 @@ public sealed class ShopEmissionRate : PopupComponent
 
     Label message = null!, packDescription = null!, normalTitle = null!, normalRarity = null!, normalPercent = null!;
     Label rareTitle = null!, rareRarity = null!, rarePercent = null!;
-    Node rareRateParent = null!, content = null!;
+    Node rareRateParent = null!, content = null!, campaign = null!, legendConfirm = null!;
+    Label campaignMessage = null!, legendConfirmMessage = null!;
+    ShopEmissionTextSetting announceSetting = null!;
     ScrollArea scroll = null!;
 
     static string RarityWord(CardRarity rarity) => CommonMessage.GetText(Data.CardRarityCode[rarity]);
@@ -32,6 +34,15 @@ public sealed class ShopEmissionRate : PopupComponent
             return;
         message.Text = messageManager.GetText("EmissionRateAnnounce");
         packDescription.Text = param.Description;
+        var textId = param.IsCollaboPack && !System.Text.RegularExpressions.Regex.IsMatch(param.ImageId, "[A-Z]{2}[0-9]{2}C") ? param.ImageId + "C" : param.ImageId;
+        campaign.Active = param.gasyaType is ShopCardBuyMenuBase.GasyaType.Stepup or ShopCardBuyMenuBase.GasyaType.SpecialPrice;
+        if (param.gasyaType == ShopCardBuyMenuBase.GasyaType.SpecialPrice)
+            campaignMessage.Text = announceSetting.GetSpecialPricePackText(textId, param.Title, param.Description, param.SpecialPrice);
+        else if (param.gasyaType == ShopCardBuyMenuBase.GasyaType.Stepup)
+            campaignMessage.Text = announceSetting.GetStepUpText(textId, param.Description);
+        legendConfirm.Active = param.gasyaType == ShopCardBuyMenuBase.GasyaType.Legend;
+        if (legendConfirm.Active)
+            legendConfirmMessage.Text = announceSetting.GetLegendText(textId, param.Title, param.Description);
         var database = GameServerDatabase.Database;
         var normal = param.Response.GetData<GameServer.GachaNormalRarityOdds>()?.GachaNormalRarityOddsList ?? [];
         var rare = param.Response.GetData<GameServer.GachaRareRarityOdds>()?.GachaRareRarityOddsList ?? [];
@@ -87,8 +98,11 @@ public sealed class ShopEmissionRate : PopupComponent
         Node Rates(string name, out Label title, out Label rarity, out Label percent) => Kit.Column(name,
             title = Kit.Heading("Title", null, Theme.Body).Left(),
             Kit.Row("Rates", rarity = Kit.Text("Rarity").Left().Wide(), percent = Kit.Text("Percent").Right().Wide())).Skinned(Skin.Well).Padded(16).Spaced(8);
-        popup.content = Kit.Column("Content",
-            popup.message = Kit.Paragraph("Message", null, Theme.Small),
+        popup.announceSetting = new ShopEmissionTextSetting();
+        popup.campaign = Kit.Column("Campaign", popup.campaignMessage = Kit.Paragraph("Txt", null, Theme.Small)).Skinned(Skin.Accent).Padded(12).Hidden();
+        popup.legendConfirm = Kit.Column("LegendConfirm", popup.legendConfirmMessage = Kit.Paragraph("Txt", null, Theme.Small)).Padded(12).Hidden();
+        popup.content = Kit.Column("Content", popup.announceSetting,
+            popup.message = Kit.Paragraph("Message", null, Theme.Small), popup.campaign, popup.legendConfirm,
             popup.packDescription = Kit.Paragraph("Description", null, Theme.Small),
             Kit.Heading("RateText", "Shop_GasyaRate"),
             Rates("Normal", out popup.normalTitle, out popup.normalRarity, out popup.normalPercent),
