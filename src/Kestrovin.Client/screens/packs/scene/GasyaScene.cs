@@ -106,9 +106,33 @@ public partial class GasyaScene : SceneBase
 
     Arg? arg => Properties<Arg>();
 
+    readonly List<Component> coveredCanvases = [];
+
+    /// <summary>
+    /// Loaded over other scenes, the scene hides what they draw while it lasts: their overlays would lie over the cards, and their
+    /// cameras show through the night behind them.
+    /// </summary>
+    void CoverOtherScenes()
+    {
+        if (arg?.LoadSceneMode != LoadSceneMode.Additive)
+            return;
+        bool others(Component part) => part.Enabled && part.Node.Scene != Node.Scene && part.Node.Scene?.Name != "ResidentScene";
+        coveredCanvases.AddRange(Scenes.FindAll<Canvas>().Where(canvas => canvas.Mode != CanvasMode.World && others(canvas)));
+        coveredCanvases.AddRange(Scenes.FindAll<Camera>().Where(others));
+        coveredCanvases.ForEach(part => part.Enabled = false);
+    }
+
+    public override void FinishScene()
+    {
+        coveredCanvases.Where(canvas => canvas.IsAlive()).ToList().ForEach(canvas => canvas.Enabled = true);
+        coveredCanvases.Clear();
+        base.FinishScene();
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
+        CoverOtherScenes();
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;
         if (arg is { } given)
             (gasyaCount, isDOVADEz, isTutorial, isLegend) = (given.NumPack, given.IsDOVADEz, given.IsTutorial, given.IsLegend);
