@@ -75,22 +75,16 @@ public partial class GasyaScene
             new Node("Blocker", Image.HitArea()).Fill(), scene.panel, scene.particleParent, certificate, packs, opening, reveal, result,
             new Node("SafeArea", scene.buttonSkip).Fill(),
             scene.timelineIn, scene.timelineDOVADEz));
-        return new Node("GasyaScene", scene, scene.camera3D, scene.camera3DForOpenCard, cards, BuildBack(),
+        return new Node("GasyaScene", scene, scene.camera3D, scene.camera3DForOpenCard, cards, BuildBack(scene.camera3D),
             new Node("BaseCanvas", front), scene.canvasRoot);
     }
 
-    /// <summary>Night behind everything, with slow rays and drifting sparks; the moving net of the background shows faintly through.</summary>
-    static Node BuildBack()
+    /// <summary>Night behind everything, with rays and drifting sparks; the moving net of the background shows faintly through.</summary>
+    static Node BuildBack(Camera camera)
     {
-        var rays = new Node("Rays", new Image(BackArt.Rays) { Color = Theme.Glow.WithAlpha(0.16f) }).Sized(1600);
-        var spin = new Timeline().Rotate(rays, 0, -360, 0, 60, Ease.Linear).Looping().AutoPlay().On("Spin");
         var sparks = Particles.Sparkle(Theme.Glow, Screen.Width, Screen.Height, 8).On("Sparks").Fill();
-        // Far behind the cards, in their camera's view, and large enough to fill it there.
-        var back = new Node("Gasya_BackCanvas", new Canvas(CanvasMode.World),
-            new Image(BackArt.Night).On("Night").Fill(), rays, spin, Kit.Glow("Glow", 900, Theme.Violet.WithAlpha(0.35f)), sparks)
-            .Sized(Screen.Width, Screen.Height);
-        back.Position = new(0, 0, 600);
-        back.LocalScale = new(1.62f, 1.62f, 1);
+        var back = new Node("Gasya_BackCanvas", new Canvas(CanvasMode.Camera) { Camera = camera, PlaneDistance = 1800 },
+            new Image(BackArt.Night).On("Night").Fill(), sparks);
         back.SetLayerRecursively(RenderLayers.Of(RenderLayers.GasyaCard));
         return back;
     }
