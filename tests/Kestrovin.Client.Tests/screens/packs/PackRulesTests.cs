@@ -56,6 +56,19 @@ public class PackRulesTests
     }
 
     [Fact]
+    public void The_contents_grid_goes_by_rarity_then_colour_with_two_colours_after_one()
+    {
+        static CardDetail Card(CardRarity rarity, params CardColor[] colors) => new() { Rarity = rarity, Attributes = [.. colors] };
+        var cards = new Dictionary<int, CardDetail>
+        {
+            [1] = Card(CardRarity.Legendary, CardColor.Blue), [2] = Card(CardRarity.Legendary, CardColor.Red, CardColor.Blue),
+            [3] = Card(CardRarity.Common, CardColor.Green), [4] = Card(CardRarity.Common, CardColor.Red), [5] = Card(CardRarity.Common, CardColor.Colorless),
+            [6] = Card(CardRarity.Common, CardColor.White, CardColor.Red), [7] = Card(CardRarity.Common, CardColor.Red),
+        };
+        Assert.Equal([1, 2, 4, 7, 3, 6, 5], PopupShowCardPack.sort([3, 1, 5, 2, 4, 6, 7], id => cards.GetValueOrDefault(id)));
+    }
+
+    [Fact]
     public void A_name_that_wraps_pushes_the_next_rate_down_a_line()
     {
         static EmissionCard Card(string name, float rate) => new(new CardDetail { Name = name }, rate, false, false, false);

@@ -14,8 +14,15 @@ static class PackScreens
         game.Tap("Btn_Rate");
         game.WaitFor<ShopEmissionRate>();
         yield return "odds";
-        game.Scroll("Scroll", -12);
+        game.Scroll("OddsScroll", 12);
+        game.Settle(0.5);
         yield return "odds-cards";
+        game.Tap("Btn_CardList");
+        game.WaitFor<PopupShowCardPack>();
+        game.Settle(1.5);
+        yield return "odds-all-cards";
+        game.Back();
+        game.Settle(1);
         game.Back();
         game.Settle(1);
         game.Tap("Btn_Gold");
@@ -107,7 +114,8 @@ static class PackScreens
         game.WaitUntil(() => scene.Phase == "PhaseResult");
         game.Run(1.5);
         yield return "result";
-        game.Scroll("Scroll", -8);
+        game.Scroll("ResultScroll", 8);
+        game.Settle(0.5);
         yield return "result-more";
     }
 

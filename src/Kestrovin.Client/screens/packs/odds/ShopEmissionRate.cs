@@ -24,6 +24,19 @@ public sealed class ShopEmissionRate : PopupComponent
     Label campaignMessage = null!, legendConfirmMessage = null!;
     ShopEmissionTextSetting announceSetting = null!;
     ScrollArea scroll = null!;
+    Button cardListButton = null!;
+
+    /// <summary>The grid of the ordinary slots' cards; a second press waits for the first grid to close.</summary>
+    public void OnClickCardList()
+    {
+        if (PopupParam is not Param param)
+            return;
+        cardListButton.Interactable = false;
+        AudioManager.Instance.Play(E_VOK_SE_RESIDENT.E_CMN_DECISION);
+        var cards = param.Response.GetData<GameServer.ResponseGachaOdds>()?.GachaCardOddsList ?? [];
+        popupSystem.Open(new PopupShowCardPack.Param { CardList = cards, ComplateAction = () => cardListButton.Interactable = true },
+            PopupShowCardPack.TemplatePath).Subscribe().AddTo(this);
+    }
 
     static string RarityWord(CardRarity rarity) => CommonMessage.GetText(Data.CardRarityCode[rarity]);
 
@@ -107,8 +120,10 @@ public sealed class ShopEmissionRate : PopupComponent
             Kit.Heading("RateText", "Shop_GasyaRate"),
             Rates("Normal", out popup.normalTitle, out popup.normalRarity, out popup.normalPercent),
             popup.rareRateParent = Rates("Rare", out popup.rareTitle, out popup.rareRarity, out popup.rarePercent)).Spaced(12);
-        popup.scroll = Kit.Scroll("Scroll", popup.content).Sized(0, 700);
-        return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scroll, Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
+        popup.scroll = Kit.Scroll("OddsScroll", popup.content).Sized(0, 660);
+        popup.cardListButton = Kit.Button("Btn_CardList", "Shop_PackCards", popup.OnClickCardList, Icon.Cards).Silent();
+        return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scroll,
+            Kit.Buttons("Buttons", popup.cardListButton, Kit.Primary("Btn_Close", "Close", popup.OnClickClose)));
     }
 }
 

@@ -341,7 +341,7 @@ public partial class GasyaScene
         getCardTemplate = BuildGetCard;
         getItemTemplate = BuildGetItemList;
         var footer = new Node("Footer").Sized(0, 120);
-        var scroll = Kit.Scroll("Scroll", footer).Fill(16, 140, 16, 130);
+        var scroll = Kit.Scroll("ResultScroll", footer).Fill(16, 140, 16, 130);
         getCardRoot = scroll.Content;
         endButton = Kit.Primary("Btn_End", "Gasya_End", OnClickEnd, Icon.Check).Silent().Sized(320, 80).At(Anchor.Bottom, 0, 28);
         timelineResult = new Timeline().FadeIn(imageTitle.Node, 0, 0.3f).SlideIn(imageTitle.Node, 0, 40, 0, 0.3f).FadeIn(scroll.Node, 0.1f, 0.3f)
