@@ -164,6 +164,19 @@ public sealed class AdviceJourneys : IDisposable
     }
 
     [Fact]
+    public void The_end_of_turn_that_the_partner_advises_takes_the_first_tap_while_the_hand_is_open()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Ridge Drake, Ridge Drake", mana: "1 Red Mana")) with { Advice = true });
+        AwaitAdvice(duel);
+        game.Wait("That is enough for this turn.");
+        var turn = Battle.TurnIndex;
+        Assert.True(AIAdvice.IsAdviceState(UI.Instance.TurnEndButton.Node));
+        Assert.False(duel.Own.GetHand().Minimized);
+        game.Tap(UI.Instance.TurnEndButton);
+        game.WaitUntil(() => Battle.TurnIndex > turn, what: "the opponent's turn");
+    }
+
+    [Fact]
     public void Every_question_of_the_first_turns_gets_advice_with_an_explanation()
     {
         var duel = game.StartBattle(new(5) { Advice = true });

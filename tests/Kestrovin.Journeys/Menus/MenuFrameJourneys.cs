@@ -46,6 +46,21 @@ public class MenuFrameJourneys
     }
 
     [Fact]
+    public void Reading_the_news_takes_the_mark_off_its_button_also_after_a_restart()
+    {
+        using var game = Game.AtHome();
+        static bool Marked() => Scenes.Find("Btn_Info/Badge") is not null;
+        Assert.True(Marked());
+        game.Tap("Btn_Info");
+        game.Wait("Welcome to Kestrovin");
+        game.Tap("Close");
+        game.WaitUntil(() => !Marked(), what: "the news mark to go");
+        game.Restart();
+        game.GoHome();
+        Assert.False(Marked());
+    }
+
+    [Fact]
     public void Home_shows_the_wallet_turns_its_banners_and_has_a_partner_who_answers()
     {
         using var game = Game.AtHome();

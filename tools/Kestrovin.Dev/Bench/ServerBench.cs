@@ -23,18 +23,18 @@ static class ServerBench
     static void Load()
     {
         using var folder = new TemporaryFolder();
-        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false });
+        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue });
         using var bare = BareEnvelope.Start(server);
-        var host = Register(server);
+        var hosts = Enumerable.Range(0, Clients).Select(_ => Register(server)).ToList();
 
         // The first round of each only compiles the code.
-        RunClients(10, client => client.Play(host), server);
-        RunClients(10, client => client.PlayBare(bare.Url), server);
+        RunClients(10, (client, index) => client.Play(hosts[index]), server);
+        RunClients(10, (client, _) => client.PlayBare(bare.Url), server);
         var (served, bareServed, times) = (new List<double>(), new List<double>(), new List<double>());
         for (var round = 0; round < Rounds; round++)
         {
-            bareServed.Add(RunClients(Clients, client => client.PlayBare(bare.Url), server).PerSecond);
-            var (perSecond, latencies) = RunClients(Clients, client => client.Play(host), server);
+            bareServed.Add(RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server).PerSecond);
+            var (perSecond, latencies) = RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
             served.Add(perSecond);
             times.AddRange(latencies);
         }
@@ -51,7 +51,7 @@ static class ServerBench
     {
         const int Players = 5000, Batch = 500;
         using var folder = new TemporaryFolder();
-        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false });
+        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue });
         var random = new Random(5);
         for (var made = 0; made < Players; made += Batch)
         {
@@ -69,7 +69,7 @@ static class ServerBench
         Bench.Report("ranking_page_ms", times[times.Count / 2]);
     }
 
-    /// <summary>The player to whom every client sends a friend request.</summary>
+    /// <summary>A player to whom a client sends a friend request.</summary>
     static string Register(LocalServer server)
     {
         var host = new LoadClient(server);
@@ -77,11 +77,11 @@ static class ServerBench
         return (string)host.Send("GET", "my/data").GetAwaiter().GetResult()["MyData"]!["display_id"]!;
     }
 
-    static (double PerSecond, List<double> Latencies) RunClients(int count, Func<LoadClient, Task> play, LocalServer server)
+    static (double PerSecond, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server)
     {
         var clients = Enumerable.Range(0, count).Select(_ => new LoadClient(server)).ToList();
         var began = Stopwatch.GetTimestamp();
-        Task.WaitAll([.. clients.Select(client => Task.Run(() => play(client)))]);
+        Task.WaitAll([.. clients.Select((client, index) => Task.Run(() => play(client, index)))]);
         var seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
         var latencies = clients.SelectMany(client => client.Latencies).ToList();
         return (latencies.Count / seconds, latencies);

@@ -64,7 +64,7 @@ public class PopupSynchronizeUp : PopupComponent
         counts.Text = $"{use}";
     }
 
-    [Template(TemplatePath)]
+    [Template(TemplatePath + ".prefab")]
     static Node Build()
     {
         var popup = new PopupSynchronizeUp
