@@ -35,7 +35,7 @@ static class PackScreens
         game.Settle(1);
         game.Back();
         game.Settle(1);
-        game.Run(3.2);
+        game.Run(3.6);
         yield return "page-turned";
         game.Tap("Cell_2");
         game.Wait("PackName");
