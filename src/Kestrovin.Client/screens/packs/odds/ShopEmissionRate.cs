@@ -20,8 +20,23 @@ public sealed class ShopEmissionRate : PopupComponent
 
     Label message = null!, packDescription = null!, normalTitle = null!, normalRarity = null!, normalPercent = null!;
     Label rareTitle = null!, rareRarity = null!, rarePercent = null!;
-    Node rareRateParent = null!, content = null!;
+    Node rareRateParent = null!, content = null!, campaign = null!, legendConfirm = null!;
+    Label campaignMessage = null!, legendConfirmMessage = null!;
+    ShopEmissionTextSetting announceSetting = null!;
     ScrollArea scroll = null!;
+    Button cardListButton = null!;
+
+    /// <summary>The grid of the ordinary slots' cards; a second press waits for the first grid to close.</summary>
+    public void OnClickCardList()
+    {
+        if (PopupParam is not Param param)
+            return;
+        cardListButton.Interactable = false;
+        AudioManager.Instance.Play(E_VOK_SE_RESIDENT.E_CMN_DECISION);
+        var cards = param.Response.GetData<GameServer.ResponseGachaOdds>()?.GachaCardOddsList ?? [];
+        popupSystem.Open(new PopupShowCardPack.Param { CardList = cards, ComplateAction = () => cardListButton.Interactable = true },
+            PopupShowCardPack.TemplatePath).Subscribe().AddTo(this);
+    }
 
     static string RarityWord(CardRarity rarity) => CommonMessage.GetText(Data.CardRarityCode[rarity]);
 
@@ -32,6 +47,15 @@ public sealed class ShopEmissionRate : PopupComponent
             return;
         message.Text = messageManager.GetText("EmissionRateAnnounce");
         packDescription.Text = param.Description;
+        var textId = param.IsCollaboPack && !System.Text.RegularExpressions.Regex.IsMatch(param.ImageId, "[A-Z]{2}[0-9]{2}C") ? param.ImageId + "C" : param.ImageId;
+        campaign.Active = param.gasyaType is ShopCardBuyMenuBase.GasyaType.Stepup or ShopCardBuyMenuBase.GasyaType.SpecialPrice;
+        if (param.gasyaType == ShopCardBuyMenuBase.GasyaType.SpecialPrice)
+            campaignMessage.Text = announceSetting.GetSpecialPricePackText(textId, param.Title, param.Description, param.SpecialPrice);
+        else if (param.gasyaType == ShopCardBuyMenuBase.GasyaType.Stepup)
+            campaignMessage.Text = announceSetting.GetStepUpText(textId, param.Description);
+        legendConfirm.Active = param.gasyaType == ShopCardBuyMenuBase.GasyaType.Legend;
+        if (legendConfirm.Active)
+            legendConfirmMessage.Text = announceSetting.GetLegendText(textId, param.Title, param.Description);
         var database = GameServerDatabase.Database;
         var normal = param.Response.GetData<GameServer.GachaNormalRarityOdds>()?.GachaNormalRarityOddsList ?? [];
         var rare = param.Response.GetData<GameServer.GachaRareRarityOdds>()?.GachaRareRarityOddsList ?? [];
@@ -87,14 +111,19 @@ public sealed class ShopEmissionRate : PopupComponent
         Node Rates(string name, out Label title, out Label rarity, out Label percent) => Kit.Column(name,
             title = Kit.Heading("Title", null, Theme.Body).Left(),
             Kit.Row("Rates", rarity = Kit.Text("Rarity").Left().Wide(), percent = Kit.Text("Percent").Right().Wide())).Skinned(Skin.Well).Padded(16).Spaced(8);
-        popup.content = Kit.Column("Content",
-            popup.message = Kit.Paragraph("Message", null, Theme.Small),
+        popup.announceSetting = new ShopEmissionTextSetting();
+        popup.campaign = Kit.Column("Campaign", popup.campaignMessage = Kit.Paragraph("Txt", null, Theme.Small)).Skinned(Skin.Accent).Padded(12).Hidden();
+        popup.legendConfirm = Kit.Column("LegendConfirm", popup.legendConfirmMessage = Kit.Paragraph("Txt", null, Theme.Small)).Padded(12).Hidden();
+        popup.content = Kit.Column("Content", popup.announceSetting,
+            popup.message = Kit.Paragraph("Message", null, Theme.Small), popup.campaign, popup.legendConfirm,
             popup.packDescription = Kit.Paragraph("Description", null, Theme.Small),
             Kit.Heading("RateText", "Shop_GasyaRate"),
             Rates("Normal", out popup.normalTitle, out popup.normalRarity, out popup.normalPercent),
             popup.rareRateParent = Rates("Rare", out popup.rareTitle, out popup.rareRarity, out popup.rarePercent)).Spaced(12);
-        popup.scroll = Kit.Scroll("Scroll", popup.content).Sized(0, 700);
-        return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scroll, Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
+        popup.scroll = Kit.Scroll("OddsScroll", popup.content).Sized(0, 660);
+        popup.cardListButton = Kit.Button("Btn_CardList", "Shop_PackCards", popup.OnClickCardList, Icon.Cards).Silent();
+        return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scroll,
+            Kit.Buttons("Buttons", popup.cardListButton, Kit.Primary("Btn_Close", "Close", popup.OnClickClose)));
     }
 }
 
