@@ -41,6 +41,7 @@ public sealed class OpenBattleTests : ServerTest
         var challenger = NewPlayer();
         var code = (string)Create(owner, isPrivate: true)["OpenBattleInProgress"]["open_battle_join_code"]!;
         Assert.Equal(6, Found(challenger).Count);
+        Assert.All(Found(challenger), row => Assert.NotEqual("", (string)row["user_name"]!));
         Assert.Equal(200, owner.Put("open/battle/private", new { is_private = false }).Status);
         Assert.Contains(Found(challenger), row => (string)row["open_battle_join_code"]! == code);
         Assert.DoesNotContain(Found(owner), row => (string)row["open_battle_join_code"]! == code);

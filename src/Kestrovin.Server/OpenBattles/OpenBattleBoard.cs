@@ -70,7 +70,7 @@ public sealed class OpenBattleBoard
     /// <summary>The battle of each side that challenges one, until its end is counted.</summary>
     public Dictionary<string, int> SeatBattles = [];
 
-    sealed record Name(Localized Value);
+    sealed record Substitute(Localized Name);
 
     public static OpenBattleBoard Of(Work work) => work.Get<OpenBattleBoard>("all");
 
@@ -123,12 +123,12 @@ public sealed class OpenBattleBoard
     void PublishInvented(Work work, int now, int age)
     {
         var dice = new Random(LastId * 31 + age);
-        var names = work.Tables.Rows<Name>("substitutes");
+        var names = work.Tables.Rows<Substitute>("substitutes");
         var deck = Catalog.Standard.StarterDecks[dice.Next(Catalog.Standard.StarterDecks.Count)];
         var start = now - age - dice.Next(600);
         Publish(work, new OpenBattle
         {
-            OwnerName = names[dice.Next(names.Count)].Value,
+            OwnerName = names[dice.Next(names.Count)].Name,
             PartnerId = dice.Next(1, PlayerPartners.LastPartnerId + 1),
             PartnerLevel = 1 + dice.Next(40),
             DeckName = deck.Name,
