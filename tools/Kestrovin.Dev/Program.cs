@@ -1,3 +1,5 @@
+using Kestrovin.Server;
+
 namespace Kestrovin.Dev;
 
 /// <summary>The developer tools, which all play the real game without a window.</summary>
@@ -9,6 +11,7 @@ static class Program
           gallery DIR [FILTER]   picture every screen in both languages and list the defects
           soak KIND N [SEED]     run N random rounds of one kind: {Soak.Kinds}
           bench [FILTER]         print measurements
+          clock TIME             move the clock of the server that --data DIR or --settings FILE names: +2h, -30m, +3d, 2027-01-05T10:00Z
         Script lines, where T is a "visible text", a node path or x,y from the upper left of a 640 x 1136 picture:
         {Script.Help}
         Options:
@@ -27,6 +30,7 @@ static class Program
                 ["gallery", var folder, .. var rest] => Gallery.Run(folder, rest.FirstOrDefault() ?? "", options),
                 ["soak", var kind, var count, .. var rest] => Soak.Run(kind, int.Parse(count), int.Parse(rest.FirstOrDefault() ?? "1")),
                 ["bench", .. var rest] => Bench.Run(rest.FirstOrDefault() ?? ""),
+                ["clock", var time] => MoveClock(time, options),
                 _ => throw new ArgumentException(Help),
             };
         }
@@ -35,5 +39,13 @@ static class Program
             Console.Error.WriteLine(error.Message);
             return 1;
         }
+    }
+
+    static int MoveClock(string time, LaunchOptions options)
+    {
+        var folder = options.DataFolder ?? Path.GetDirectoryName(Path.GetFullPath(options.SettingsFile
+            ?? throw new ArgumentException("Say which server with --data DIR or --settings FILE.")))!;
+        Console.WriteLine($"{ServerClock.MoveRemote(GameRun.ServerFolder(folder), time):u}");
+        return 0;
     }
 }

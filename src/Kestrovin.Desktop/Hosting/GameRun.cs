@@ -33,7 +33,10 @@ public sealed class GameRun : IDisposable
 
     /// <summary>Starts the local server, with its state beside the player's files.</summary>
     public static LocalServer StartServer(string dataFolder, int port, TimeProvider clock) =>
-        LocalServer.Start(new ServerOptions(Path.Combine(dataFolder, "server"), ContentFolder.Default.Root) { Port = port, Clock = clock });
+        LocalServer.Start(new ServerOptions(ServerFolder(dataFolder), ContentFolder.Default.Root) { Port = port, Clock = clock });
+
+    /// <summary>Where the local server of a data folder keeps its state.</summary>
+    public static string ServerFolder(string dataFolder) => Path.Combine(dataFolder, "server");
 
     /// <inheritdoc cref="GameEntry.Start"/>
     public void Start(string? firstScene = "LogoScene") => GameEntry.Start(firstScene);

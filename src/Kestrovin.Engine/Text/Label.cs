@@ -97,6 +97,12 @@ public class Label : Graphic, IHasSizeWish
     /// <summary>Whether the text reaches out of the rectangle or ends in an ellipsis.</summary>
     public bool IsCutOff => Fitted.IsCutOff;
 
+    /// <summary>Whether a line ends inside a word or a Japanese phrase, which happens only when it is longer than the line.</summary>
+    public bool SplitsWord => Fitted.SplitsWord;
+
+    /// <summary>The visible text of each line as shown.</summary>
+    public string[] Lines => Fitted.Lines;
+
     internal TextLayout Fitted
     {
         get

@@ -2,33 +2,141 @@ using System.Buffers;
 
 namespace Kestrovin.Engine;
 
-/// <summary>Where a line may end: after spaces and hyphens, and between Japanese characters unless that strands punctuation.</summary>
-static class LineBreaking
+/// <summary>How willingly a line ends before a character.</summary>
+public enum Break : byte
+{
+    /// <summary>Not at all: the line would start or end with what may not start or end one.</summary>
+    Never,
+
+    /// <summary>Inside a word, only when the word alone is longer than the line.</summary>
+    Split,
+
+    /// <summary>Between the words of one phrase, such as the katakana and kanji of a compound, when the phrase is too long.</summary>
+    Word,
+
+    /// <summary>After a space, a punctuation mark, a particle or a phrase.</summary>
+    Phrase,
+}
+
+/// <summary>
+/// Where a line may end. English breaks after spaces and hyphens. Japanese breaks between phrases: a run of kanji or katakana
+/// keeps its endings, particles and auxiliaries in hiragana, and a phrase ends where hiragana meets the next word. Content marks
+/// the boundaries that no rule can find with a zero-width space, and keeps words together with the nobr tag.
+/// </summary>
+public static class LineBreaking
 {
     static readonly SearchValues<char> NeverFirst = SearchValues.Create(
-        "、。，．・：；？！゛゜ヽヾゝゞ々ー～〜…‥）〕］｝〉》」』】’”％ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ,.:;!?)]}>%");
+        "、。，．・：；？！゛゜ヽヾゝゞ々ー～〜…‥）〕］｝〉》」』】’”％ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ♪♡,.:;!?)]}>%");
 
     static readonly SearchValues<char> NeverLast = SearchValues.Create("（〔［｛〈《「『【‘“￥＄＃＋([{<$¥#+");
 
+    static readonly SearchValues<char> Closing = SearchValues.Create("）〕］｝〉》」』】’”");
+
+    static readonly SearchValues<char> Stops = SearchValues.Create("、。，．：；？！…‥");
+
+    /// <summary>One hiragana between two kanji is a particle only if it is one of these; otherwise it is part of a compound.</summary>
+    static readonly SearchValues<char> Particles = SearchValues.Create("のをにがはへとでもやか");
+
+    /// <summary>The honorific prefixes, which belong to the word that follows.</summary>
+    static readonly SearchValues<char> Prefixes = SearchValues.Create("おご");
+
+    enum Kind : byte { Space, Hiragana, Katakana, Kanji, Letter, Stop, Open, Close, Symbol }
+
     public static bool IsSpace(int codePoint) => codePoint is ' ' or '\t' or '\n' or '\u3000' or '\u200B';
-
-    public static bool Allows(int before, int after)
-    {
-        if (IsSpace(after))
-            return false;
-        if (IsSpace(before))
-            return true;
-        if (IsIn(NeverFirst, after) || IsIn(NeverLast, before))
-            return false;
-        if (before is '-' or '—')
-            return after > char.MaxValue || char.IsLetter((char)after);
-        return (IsWide(before) || IsWide(after)) && !(IsWideDigit(before) && IsWideDigit(after));
-    }
-
-    static bool IsIn(SearchValues<char> set, int codePoint) => codePoint <= char.MaxValue && set.Contains((char)codePoint);
-
-    static bool IsWideDigit(int codePoint) => codePoint is >= '０' and <= '９';
 
     public static bool IsWide(int codePoint) => codePoint is (>= 0x2E80 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF)
         or >= 0x1F000;
+
+    /// <summary>Fills <paramref name="breaks"/> with how willingly a line ends before each character; the first never breaks.</summary>
+    public static void Find(ReadOnlySpan<int> text, Span<Break> breaks)
+    {
+        Span<Kind> kinds = text.Length <= 256 ? stackalloc Kind[text.Length] : new Kind[text.Length];
+        for (var i = 0; i < text.Length; i++)
+            kinds[i] = KindOf(text[i], i > 0 ? kinds[i - 1] : Kind.Katakana);
+        if (breaks.Length > 0)
+            breaks[0] = Break.Never;
+        for (var i = 1; i < text.Length; i++)
+            breaks[i] = Before(text, kinds, i);
+    }
+
+    static Break Before(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i)
+    {
+        var (before, after) = (text[i - 1], text[i]);
+        if (IsSpace(after))
+            return Break.Never;
+        if (IsSpace(before))
+            return Break.Phrase;
+        if (IsIn(NeverFirst, after) || IsIn(NeverLast, before))
+            return Break.Never;
+        if (!IsWide(before) && !IsWide(after) && !IsKana(kinds[i - 1]) && !IsKana(kinds[i]))
+            return before is '-' or '—' && (after > char.MaxValue || char.IsLetter((char)after)) ? Break.Phrase : Break.Split;
+        return (kinds[i - 1], kinds[i]) switch
+        {
+            (Kind.Close, Kind.Hiragana) => Break.Split,
+            (Kind.Close, Kind.Letter) => Break.Word,
+            (Kind.Stop or Kind.Close, _) or (_, Kind.Open) => Break.Phrase,
+            (Kind.Symbol, Kind.Symbol) => Break.Split,
+            (_, Kind.Symbol) => Break.Split,
+            (Kind.Symbol, _) => Break.Phrase,
+            (Kind.Hiragana, Kind.Hiragana) => AfterParticle(text, kinds, i) ? Break.Phrase : Break.Split,
+            (Kind.Hiragana, _) => EndsPhrase(text, kinds, i) ? Break.Phrase : Break.Split,
+            (_, Kind.Hiragana) => Break.Split,
+            var (left, right) when left == right => Break.Split,
+            _ => Break.Word,
+        };
+    }
+
+    /// <summary>
+    /// Whether hiragana before <paramref name="i"/> are a particle: を anywhere, or the first of the hiragana after a word, as in
+    /// 「アイテムが|ありません」 and 「カードでは|ない」, but not the endings of 「必要です」, 「勝利できる」 or 「上がる」. A particle
+    /// after a word's own endings, as in 「お知らせが|あります」, is for the content to mark.
+    /// </summary>
+    static bool AfterParticle(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i)
+    {
+        if (text[i - 1] == 'を')
+            return true;
+        var start = i - 1;
+        while (start > 0 && kinds[start - 1] == Kind.Hiragana)
+            start--;
+        if (start == 0 || kinds[start - 1] is not (Kind.Kanji or Kind.Katakana or Kind.Letter or Kind.Close))
+            return false;
+        var (first, next) = (text[start], text[start + 1]);
+        var pair = first is 'で' or 'に' or 'と' && next is 'は' or 'も';
+        if (i == start + 2)
+            return pair;
+        return i == start + 1 && IsIn(Particles, first) && first != 'か' && !pair
+            && !(first == 'で' && next is 'す' or 'し' or 'き' or 'さ') && !(first == 'が' && next is 'る' or 'り' or 'っ' or 'ら' or 'れ' or 'ろ');
+    }
+
+    /// <summary>Whether the hiragana before <paramref name="i"/> close a phrase, rather than begin or join the word at i.</summary>
+    static bool EndsPhrase(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i)
+    {
+        var start = i - 1;
+        while (start > 0 && kinds[start - 1] == Kind.Hiragana)
+            start--;
+        var last = text[i - 1];
+        if (IsIn(Prefixes, last) && kinds[i] == Kind.Kanji)
+            return false;
+        var between = start > 0 && kinds[start - 1] == Kind.Kanji && kinds[i] == Kind.Kanji && start == i - 1;
+        return !between || IsIn(Particles, last);
+    }
+
+    static Kind KindOf(int codePoint, Kind previous) => codePoint switch
+    {
+        _ when IsSpace(codePoint) => Kind.Space,
+        'ー' or 'ｰ' or 'ゝ' or 'ゞ' or 'ヽ' or 'ヾ' or '゛' or '゜' => previous is Kind.Hiragana or Kind.Katakana or Kind.Kanji ? previous : Kind.Katakana,
+        '々' or '〆' or '〇' or 'ヵ' or 'ヶ' => Kind.Kanji,
+        >= 0x3041 and <= 0x309F => Kind.Hiragana,
+        (>= 0x30A0 and <= 0x30FF) or (>= 0x31F0 and <= 0x31FF) or (>= 0xFF66 and <= 0xFF9F) => Kind.Katakana,
+        (>= 0x3400 and <= 0x4DBF) or (>= 0x4E00 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0x20000 and <= 0x3FFFF) => Kind.Kanji,
+        _ when IsIn(Stops, codePoint) || codePoint is ',' or '.' or '!' or '?' or ':' or ';' => Kind.Stop,
+        _ when IsIn(NeverLast, codePoint) => Kind.Open,
+        _ when IsIn(Closing, codePoint) || codePoint is ')' or ']' or '}' => Kind.Close,
+        _ when codePoint <= char.MaxValue && char.IsLetterOrDigit((char)codePoint) => Kind.Letter,
+        _ => Kind.Symbol,
+    };
+
+    static bool IsKana(Kind kind) => kind is Kind.Hiragana or Kind.Katakana or Kind.Kanji;
+
+    static bool IsIn(SearchValues<char> set, int codePoint) => codePoint <= char.MaxValue && set.Contains((char)codePoint);
 }

@@ -32,8 +32,8 @@ partial class TextLayout
         return (extent, splitWord);
     }
 
-    // A Japanese paragraph whose last line would hold a syllable or two, such as "う。", ends its line before a character
-    // earlier, so that the last line carries the word's end with it. Gives the new widest line, or null for no change.
+    // A Japanese paragraph whose last line would hold a syllable or two, such as "う。", ends its line earlier, at a break no
+    // worse than the one it moves, so that the last line carries the word's end with it. Gives the new widest line, or null.
     float? AvoidWidow(float fontSize, float width, List<Line> lines)
     {
         const int Widow = 2;
@@ -42,38 +42,45 @@ partial class TextLayout
         var (before, last) = (lines[^2], lines[^1]);
         if (last.End - last.Start > Widow || Shaped[before.End - 1].CodePoint == '\n' || !LineBreaking.IsWide(Shaped[last.Start].CodePoint))
             return null;
+        var moved = Shaped[before.End].Break;
+        var half = before.Start + (before.End - before.Start) / 2;
         var at = before.End - 1;
-        while (at > before.Start + (before.End - before.Start) / 2 && !Shaped[at].MayStartLine)
+        while (at > half && (Shaped[at].Break < moved || Shaped[at].Break == Break.Never))
             at--;
-        if (!Shaped[at].MayStartLine || at <= before.Start + (before.End - before.Start) / 2)
+        if (at <= half || Shaped[at].Break < moved || Shaped[at].Break == Break.Never)
             return null;
-        var moved = MeasureLine(at, last.End, last.Top, fontSize, width);
-        if (moved.Width > width + Slack)
+        var joined = MeasureLine(at, last.End, last.Top, fontSize, width);
+        if (joined.Width > width + Slack)
             return null;
         lines[^2] = MeasureLine(before.Start, at, before.Top, fontSize, width);
-        lines[^1] = moved;
+        lines[^1] = joined;
         return lines.Max(line => line.Width);
     }
 
+    /// <summary>Ends the line at its last phrase boundary; a phrase longer than the line splits between its words if it can.</summary>
     int FindLineEnd(int start, float fontSize, float width, ref bool splitWord)
     {
         var characters = Shaped;
-        var lastBreak = start;
+        Span<int> last = stackalloc int[(int)Break.Phrase + 1];
+        last.Fill(start);
         var pen = 0f;
         for (var i = start; i < characters.Length; i++)
         {
             ref readonly var character = ref characters[i];
             if (character.CodePoint == '\n')
                 return i + 1;
-            if (character.MayStartLine)
-                lastBreak = i;
+            if (i > start)
+            {
+                for (var kind = Break.Split; kind <= character.Break; kind++)
+                    last[(int)kind] = i;
+            }
             var right = Advance(character, fontSize, width, ref pen).Right;
             if (!Format.Wrap || right <= width + Slack || i == start || LineBreaking.IsSpace(character.CodePoint))
                 continue;
-            if (lastBreak > start)
-                return lastBreak;
+            if (last[(int)Break.Phrase] > start)
+                return last[(int)Break.Phrase];
             splitWord = true;
-            return i;
+            return last[(int)Break.Word] > start ? last[(int)Break.Word] : last[(int)Break.Split] > start ? last[(int)Break.Split] : i;
         }
         return characters.Length;
     }

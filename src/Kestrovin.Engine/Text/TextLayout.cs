@@ -10,6 +10,7 @@ namespace Kestrovin.Engine;
 public sealed partial class TextLayout
 {
     const int AutoSizeSteps = 7;
+    const int ZeroWidthSpace = 0x200B;
 
     readonly List<Line> lines = [];
     readonly List<Line> trialLines = [];
@@ -19,11 +20,11 @@ public sealed partial class TextLayout
     (float Width, Vector2 Size)? wrappedSize;
     Arrangement? arrangement;
 
-    readonly record struct ShapedCharacter(int CodePoint, int Source, TextStyle Style, Glyph Glyph, bool MayStartLine);
+    readonly record struct ShapedCharacter(int CodePoint, int Source, TextStyle Style, Glyph Glyph, Break Break);
 
     readonly record struct PlacedGlyph(Glyph Glyph, int Source, TextStyle Style, float Size, float Baseline, SKRect Cell);
 
-    readonly record struct Arrangement(float FontSize, Vector2 Size, bool CutOff);
+    readonly record struct Arrangement(float FontSize, Vector2 Size, bool CutOff, bool SplitWord);
 
     public string Text
     {
@@ -72,13 +73,16 @@ public sealed partial class TextLayout
     /// <summary>Whether the text reaches out of its box, or was shortened to stay inside.</summary>
     public bool IsCutOff => Arrange().CutOff;
 
+    /// <summary>Whether a line ends inside a word or a Japanese phrase, because the word alone is longer than the line.</summary>
+    public bool SplitsWord => Arrange().SplitWord;
+
     /// <summary>The visible text of each line.</summary>
     public string[] Lines
     {
         get
         {
             Arrange();
-            var characters = Array.ConvertAll(Shaped, character => char.ConvertFromUtf32(character.CodePoint));
+            var characters = Array.ConvertAll(Shaped, character => character.CodePoint == ZeroWidthSpace ? "" : char.ConvertFromUtf32(character.CodePoint));
             return [.. lines.Select(line => string.Concat(characters[line.Start..line.End]).TrimEnd())];
         }
     }
@@ -145,12 +149,16 @@ public sealed partial class TextLayout
         FrameCosts.CountTextSetting();
         var characters = RichText.Parse(Text, Format.Markup);
         var result = new ShapedCharacter[characters.Count];
+        var codePoints = new int[result.Length];
+        for (var i = 0; i < result.Length; i++)
+            codePoints[i] = characters[i].Rune.Value;
+        var breaks = new Break[result.Length];
+        LineBreaking.Find(codePoints, breaks);
         for (var i = 0; i < result.Length; i++)
         {
             var (rune, source, style) = characters[i];
-            var mayStartLine = i > 0 && LineBreaking.Allows(characters[i - 1].Rune.Value, rune.Value)
-                && !(style.NoBreak && characters[i - 1].Style.NoBreak);
-            result[i] = new ShapedCharacter(rune.Value, source, style, FindGlyph(rune, style), mayStartLine);
+            var kept = i > 0 && style.NoBreak && characters[i - 1].Style.NoBreak;
+            result[i] = new ShapedCharacter(rune.Value, source, style, FindGlyph(rune, style), kept ? Break.Never : breaks[i]);
         }
         return result;
     }
@@ -172,13 +180,13 @@ public sealed partial class TextLayout
             return done;
         FrameCosts.CountTextSetting();
         var fontSize = Format.AutoSize ? LargestFittingSize() : Format.Size;
-        var size = BreakLines(fontSize, Limit(0), lines).Size;
+        var (size, splitWord) = BreakLines(fontSize, Limit(0), lines);
         var cutOff = !FitsBox(size, fontSize);
         if (cutOff && Format.Ellipsis)
             size = Shorten(fontSize);
         Place(fontSize, size.Y);
         DropRuns();
-        return (arrangement = new Arrangement(fontSize, size, cutOff)).Value;
+        return (arrangement = new Arrangement(fontSize, size, cutOff, splitWord && Format.Wrap)).Value;
     }
 
     float LargestFittingSize()

@@ -4,6 +4,9 @@ namespace Kestrovin.Server;
 public sealed class Friendships
 {
     public List<int> Friends = [], Askers = [];
+
+    /// <summary>Those whom the player has asked. Null in a document from before it was kept, until it is gathered once.</summary>
+    public List<int>? Asked;
 }
 
 /// <summary>The friend lists.</summary>
@@ -54,12 +57,14 @@ static partial class FriendOperations
         {
             mine.Friends.Add(other.Id);
             theirs.Friends.Add(player.Id);
+            AskedBy(other).Remove(player.Id);
             player.Did(Act.MakeFriend);
             other.Did(Act.MakeFriend);
         }
         else if (!player.IsFriendOf(other) && !theirs.Askers.Contains(player.Id))
         {
             theirs.Askers.Add(player.Id);
+            AskedBy(player).Add(other.Id);
         }
         List(call);
         Requests(call);
@@ -68,8 +73,20 @@ static partial class FriendOperations
     [Get("friend/list/request")]
     static void Requests(Call call)
     {
-        var asked = call.Work.Players.Where(other => other.State<Friendships>().Askers.Contains(call.Player.Id));
-        call.Answer("FriendPendingList", call.Player.State<Friendships>().Askers.Select(id => ProfileRecord(new Player(call.Work, id))));
-        call.Answer("FriendRequestList", asked.Select(ProfileRecord));
+        var player = call.Player;
+        call.Answer("FriendPendingList", player.State<Friendships>().Askers.Select(id => ProfileRecord(new Player(call.Work, id))));
+        call.Answer("FriendRequestList", AskedBy(player).Where(id => new Player(call.Work, id).State<Friendships>().Askers.Contains(player.Id))
+            .Select(id => ProfileRecord(new Player(call.Work, id))));
     }
+
+    /// <summary>A new player has asked nobody, so only a player from before the list was kept has to be looked for everywhere.</summary>
+    [On]
+    static void StartAskedList(Deed deed)
+    {
+        if (deed.Act == Act.Register)
+            deed.Player.State<Friendships>().Asked ??= [];
+    }
+
+    static List<int> AskedBy(Player player) => player.State<Friendships>().Asked ??=
+        [.. player.Work.Players.Where(other => other.State<Friendships>().Askers.Contains(player.Id)).Select(other => other.Id)];
 }

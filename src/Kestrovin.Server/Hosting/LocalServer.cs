@@ -13,15 +13,25 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
     /// <summary>0 takes the port of the last run if it is free, so that running clients find the server again, else any.</summary>
     public int Port { get; init; }
 
+    /// <summary>What the server's <see cref="LocalServer.Clock"/> moves on from.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Whether the content server asks for basic authentication.</summary>
     public bool ContentNeedsLogin { get; init; } = true;
+
+    /// <summary>How many players may be registered from one address in an hour.</summary>
+    public int RegistrationsPerHour { get; init; } = 20;
 }
+
+/// <summary>A service that guards itself against threads, and so may be used by requests that run side by side.</summary>
+interface IGuarded;
 
 /// <summary>The game, battle, realtime and content server, on loopback.</summary>
 public sealed class LocalServer : IDisposable
 {
+    /// <summary>A log that has grown past this makes way for a new one, so that with the one before it holds twice this at most.</summary>
+    internal const long LargestLog = 1 << 20;
+
     readonly Dictionary<Type, object> services = [];
     readonly CancellationTokenSource stopping = new();
     WebApplication? app;
@@ -30,6 +40,7 @@ public sealed class LocalServer : IDisposable
     {
         Directory.CreateDirectory(options.DataFolder);
         Options = options;
+        Clock = new ServerClock(options.Clock, options.DataFolder);
         Secrets = Secrets.Open(Path.Combine(options.DataFolder, "secrets.json"));
         Tables = MasterTables.Of(options.ContentFolder);
         Store = new Store(Path.Combine(options.DataFolder, "state.db"));
@@ -43,6 +54,10 @@ public sealed class LocalServer : IDisposable
     public event Action<Exception>? Failed;
 
     public ServerOptions Options { get; }
+
+    /// <summary>All the server's dates and times come from here. Move it to let days pass at once.</summary>
+    public ServerClock Clock { get; }
+
     public Faults Faults { get; }
     public HeldCalls HeldCalls { get; } = new();
     public MasterTables Tables { get; }
@@ -67,6 +82,7 @@ public sealed class LocalServer : IDisposable
         Secrets.WebLeagueKey,
         Secrets.WebLeagueIv,
         Secrets.WebLeagueRoomKey,
+        Secrets.StoreReceiptKey,
         MessengerUrl = Url + "pages/en/community.html?from=",
         AccountServiceUrl = Url + "account/",
         JapaneseAccountClientId = "kestrovin-ja",
@@ -96,13 +112,7 @@ public sealed class LocalServer : IDisposable
     }
 
     /// <summary>Reads and changes the state as one transaction. An exception undoes all of it.</summary>
-    public T Run<T>(Func<Work, T> job) => Store.InTransaction(() =>
-    {
-        var work = new Work(this);
-        var result = job(work);
-        work.Flush();
-        return result;
-    });
+    public T Run<T>(Func<Work, T> job) => Store.InTurn(session => Within(session, job));
 
     /// <inheritdoc cref="Run{T}"/>
     public void Run(Action<Work> job) => Run(work =>
@@ -123,11 +133,30 @@ public sealed class LocalServer : IDisposable
         Store.Dispose();
     }
 
-    /// <summary>The one instance of something that lives in memory only, such as the list of who is online.</summary>
+    /// <summary>
+    /// Like <see cref="Run{T}"/>, beside other requests. A job that meets another's change, or calls for a <see cref="Service{T}"/>,
+    /// is run again alone, so it must act only through its <see cref="Work"/>.
+    /// </summary>
+    internal Task<T> Serve<T>(Func<Work, T> job) => Store.BesideAsync(session => Within(session, job));
+
+    /// <summary>
+    /// The one instance of something that lives in memory only, such as the list of who is online. The request runs alone, unless
+    /// the service is <see cref="IGuarded"/>.
+    /// </summary>
     internal T Service<T>() where T : class, new()
     {
+        if (!typeof(IGuarded).IsAssignableFrom(typeof(T)))
+            Store.NeedTurn();
         lock (services)
             return (T)(services.TryGetValue(typeof(T), out var service) ? service : services[typeof(T)] = new T());
+    }
+
+    T Within<T>(Store.Session session, Func<Work, T> job)
+    {
+        var work = new Work(this, session);
+        var result = job(work);
+        work.Flush();
+        return result;
     }
 
     internal string SocketUrl(string name) => $"ws{Url["http".Length..]}{name}/socket";
@@ -138,8 +167,13 @@ public sealed class LocalServer : IDisposable
     {
         if (stopping.IsCancellationRequested)
             return;
+        var log = Path.Combine(Options.DataFolder, "server.log");
         lock (stopping)
-            File.AppendAllLines(Path.Combine(Options.DataFolder, "server.log"), [$"{Options.Clock.GetUtcNow():u} {fault}"]);
+        {
+            if (new FileInfo(log) is { Exists: true, Length: > LargestLog })
+                File.Move(log, log + ".old", overwrite: true);
+            File.AppendAllLines(log, [$"{Clock.GetUtcNow():u} {fault}"]);
+        }
         Failed?.Invoke(fault);
     }
 

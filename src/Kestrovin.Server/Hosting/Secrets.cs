@@ -14,14 +14,20 @@ sealed class Secrets
     public string WebLeagueIv { get; init; } = RandomNumberGenerator.GetHexString(16);
     public string WebLeagueRoomKey { get; init; } = RandomNumberGenerator.GetHexString(32);
 
+    /// <summary>With which the store signs its receipts.</summary>
+    public string StoreReceiptKey { get; init; } = RandomNumberGenerator.GetHexString(64);
+
     public static Secrets Open(string path)
     {
-        if (File.Exists(path))
-            return JsonSerializer.Deserialize<Secrets>(File.ReadAllText(path))!;
-        var secrets = new Secrets();
+        var known = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : null;
+        var secrets = known?.Deserialize<Secrets>() ?? new Secrets();
+
+        // A key that a later version added is made once, and kept from then on.
+        if (known is not null && typeof(Secrets).GetProperties().All(property => known.ContainsKey(property.Name)))
+            return secrets;
         using (var file = OpenPrivate(path + ".new", FileMode.Create))
             JsonSerializer.Serialize(file, secrets);
-        File.Move(path + ".new", path);
+        File.Move(path + ".new", path, overwrite: true);
         return secrets;
     }
 

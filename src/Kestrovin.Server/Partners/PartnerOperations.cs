@@ -36,13 +36,4 @@ static partial class PartnerOperations
         call.Answer("BuddyAiList", new[] { player.Partner.ToRecord(call.Work) });
         call.AnswerMyData();
     }
-
-    [Post("support_character")]
-    static void SetSupportCharacter(Call call)
-    {
-        var id = call.Int("support_character_id");
-        Refusal.Unless(id == -1 || call.Player.Count(Good.SupportCharacter, id) > 0, "The player lacks that support character.");
-        call.Player.Profile.SupportCharacterId = id;
-        call.AnswerMyData();
-    }
 }

@@ -40,18 +40,6 @@ static class StartUp
     static void AssetVersion(Call call) =>
         call.Answer("AssetUpdate", new { url = call.Work.Server.Url + "content", version = call.Work.Server.Faults.AssetVersion });
 
-    /// <summary>No episode has been written yet.</summary>
-    [Get("story")]
-    static void Story(Call call) => call.AnswerEmpty("TutorialStoryList", "StoryList");
-
-    /// <summary>Nothing is sold for money.</summary>
-    [Get("purchase/list")]
-    static void Products(Call call)
-    {
-        call.AnswerEmpty("PurchaseList");
-        call.Answer("PurchaseInfo", new { age = -1, is_popup_age_limit = false, is_popup_maintenance = false });
-    }
-
     [On]
     static void AnnounceVersions(Answering answering)
     {

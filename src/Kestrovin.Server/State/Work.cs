@@ -18,16 +18,18 @@ public sealed class Work
     readonly Dictionary<(Type Kind, string Key), Entry> open = [];
     bool hasWritten;
 
-    internal Work(LocalServer server)
+    internal Work(LocalServer server, Store.Session session)
     {
         Server = server;
-        Now = server.Options.Clock.GetUtcNow();
+        Session = session;
+        Now = server.Clock.GetUtcNow();
     }
 
     public LocalServer Server { get; }
     public MasterTables Tables => Server.Tables;
     public DateTimeOffset Now { get; }
     public int UnixNow => (int)Now.ToUnixTimeSeconds();
+    internal Store.Session Session { get; }
 
     /// <summary>In the order of registration.</summary>
     public IEnumerable<Player> Players => Keys<Profile>().Select(id => new Player(this, int.Parse(id)));
@@ -58,14 +60,31 @@ public sealed class Work
     public List<string> Keys<T>() where T : class
     {
         Flush();
-        return Server.Store.Keys(typeof(T).Name);
+        return Session.Keys(typeof(T).Name);
+    }
+
+    /// <summary>
+    /// The keys of the documents of a kind with the highest values of a whole number among their members, with those values, from
+    /// the place <paramref name="offset"/> on; of equal values the older document first. Reads only those.
+    /// </summary>
+    public List<(string Key, long Value)> Highest<T>(string member, int offset, int count) where T : class
+    {
+        Flush();
+        return Session.Highest(typeof(T).Name, member, offset, count);
+    }
+
+    /// <summary>The place, from 0, that <see cref="Highest{T}"/> gives a document, and its value. A missing one comes last, at 0.</summary>
+    public (int Place, long Value) PlaceOf<T>(string member, object key) where T : class
+    {
+        Flush();
+        return Session.PlaceOf(typeof(T).Name, member, key.ToString()!);
     }
 
     /// <summary>Counts from 1, apart for each name.</summary>
-    public int NextNumber(string name) => ++Get<Counter>(name).Value;
+    public int NextNumber(string name) => (int)Session.Issue(name);
 
     /// <summary>For effects that can't be undone, such as a push.</summary>
-    public void AfterCommit(Action action) => Server.Store.AfterCommit(action);
+    public void AfterCommit(Action action) => Session.AfterCommit(action);
 
     /// <summary>Writes what has changed, and says whether this transaction has changed anything.</summary>
     internal bool Flush()
@@ -75,7 +94,7 @@ public sealed class Work
             var json = entry.Value is null ? null : Serialize(entry.Value);
             if (json == entry.Stored)
                 continue;
-            Server.Store.Write(kind.Name, key, entry.Stored = json);
+            Session.Write(kind.Name, key, entry.Stored = json);
             hasWritten = true;
         }
         return hasWritten;
@@ -88,7 +107,7 @@ public sealed class Work
         var name = key.ToString()!;
         if (open.TryGetValue((typeof(T), name), out var entry))
             return entry;
-        var json = Server.Store.Read(typeof(T).Name, name);
+        var json = Session.ReadDocument(typeof(T).Name, name);
         return open[(typeof(T), name)] =
             new Entry { Stored = json, Value = json is null ? null : JsonSerializer.Deserialize<T>(json, format) };
     }
@@ -97,10 +116,5 @@ public sealed class Work
     {
         public string? Stored;
         public object? Value;
-    }
-
-    sealed class Counter
-    {
-        public int Value { get; set; }
     }
 }

@@ -1,10 +1,14 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Kestrovin.Server;
 
 /// <summary>Writes records in the form that the client reads.</summary>
 static class Records
 {
+    static readonly ConcurrentDictionary<Type, PropertyInfo[]> properties = [];
+
     /// <summary>
     /// An object becomes its properties, under their own names, so write records as anonymous objects. A list of objects becomes a
     /// compact table, <c>[[columns], [values], ...]</c>. A <see cref="Lot"/>, and the result of <see cref="Spread"/>, adds its own
@@ -14,7 +18,11 @@ static class Records
     {
         null => null,
         JsonNode node => node.Parent is null ? node : node.DeepClone(),
-        string or ValueType or IEnumerable<int> => JsonSerializer.SerializeToNode(value),
+        string text => JsonValue.Create(text),
+        int number => JsonValue.Create(number),
+        long number => JsonValue.Create(number),
+        bool flag => JsonValue.Create(flag),
+        ValueType or IEnumerable<int> => JsonSerializer.SerializeToNode(value),
         IEnumerable rows => Table([.. rows.Cast<object>().Select(row => Columns(row).ToList())]),
         _ => new JsonObject(Columns(value)),
     };
@@ -33,7 +41,7 @@ static class Records
         Lot lot => lot.Columns(),
         Spreading spreading => Columns(spreading.Record),
         JsonObject members => members.Select(member => KeyValuePair.Create(member.Key, member.Value?.DeepClone())),
-        _ => record.GetType().GetProperties().SelectMany(property => property.GetValue(record) switch
+        _ => properties.GetOrAdd(record.GetType(), type => type.GetProperties()).SelectMany(property => property.GetValue(record) switch
         {
             (Lot or Spreading) and var part => Columns(part),
             var value => [KeyValuePair.Create(property.Name, ToJson(value))],

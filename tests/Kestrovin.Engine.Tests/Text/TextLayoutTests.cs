@@ -37,6 +37,42 @@ public class TextLayoutTests
     public void Lines_break_where_each_language_allows(string text, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, 100).Lines);
 
+    // Each of these once broke inside a word; the width is in characters of 20 units.
+    [Theory]
+    [InlineData("アイテムがありません。", 7, "アイテムが|ありません。")]
+    [InlineData("カードを獲得しました。", 8, "カードを|獲得しました。")]
+    [InlineData("新しいパートナーが来た", 7, "新しい|パートナーが|来た")]
+    [InlineData("このカードをベースに出す", 8, "このカードを|ベースに出す")]
+    [InlineData("ジェムが必要です。", 6, "ジェムが|必要です。")]
+    [InlineData("ベースに移動しますか？", 8, "ベースに|移動しますか？")]
+    [InlineData("ここは通さないよ！", 7, "ここは|通さないよ！")]
+    [InlineData("いざランクマッチへ", 7, "いざ|ランクマッチへ")]
+    [InlineData("まずは自分のターン", 4, "まずは|自分の|ターン")]
+    [InlineData("お知らせを読む", 5, "お知らせを|読む")]
+    [InlineData("プレゼントをすべて受け取る", 6, "プレゼントを|すべて|受け取る")]
+    [InlineData("手札を山札に戻す", 4, "手札を|山札に|戻す")]
+    [InlineData("「ランクマッチ」で勝利する", 10, "「ランクマッチ」で|勝利する")]
+    [InlineData("はい、いいえ", 4, "はい、|いいえ")]
+    [InlineData("さらに「ドローン」1体を出す", 10, "さらに|「ドローン」1体を|出す")]
+    [InlineData("よろしく\u200Bおねがいします", 8, "よろしく|おねがいします")]
+    [InlineData("お知らせが\u200Bあります", 6, "お知らせが|あります")]
+    [InlineData("デッキ編集画面", 4, "デッキ|編集画面")]
+    [InlineData("ランクマッチ", 4, "ランク|マッチ")]
+    [InlineData("あと3ターン", 4, "あと|3ターン")]
+    [InlineData("カードではない", 5, "カードでは|ない")]
+    [InlineData("よろしくね♪", 5, "よろし|くね♪")]
+    public void Japanese_lines_break_between_phrases(string text, int characters, string lines) =>
+        Assert.Equal(lines.Split('|'), Set(text, characters * 20).Lines);
+
+    [Theory]
+    [InlineData("カードを獲得しました。", 8, false)]
+    [InlineData("ランクマッチ", 4, true)]
+    [InlineData("勝利できます", 5, true)]
+    [InlineData("必要です", 3, true)]
+    [InlineData("Matchmaking", 2, true)]
+    public void A_layout_tells_when_it_had_to_split_a_word(string text, int characters, bool splits) =>
+        Assert.Equal(splits, Set(text, characters * 20).SplitsWord);
+
     [Theory]
     [InlineData("Destroy a minion, then draw a card for each one lost.")]
     [InlineData("ミニオンを１体破壊する。その後、カードを１枚引く。")]

@@ -165,7 +165,7 @@ public class RewardJourneys
     static void ReturnHome(Game game)
     {
         game.Tap("Btn_Story");
-        game.Tap("Back to Home");
+        game.Tap("Footer/Buttons/Btn_Home");
         game.WaitFor<HomeMenu>();
         game.Settle(2);
     }

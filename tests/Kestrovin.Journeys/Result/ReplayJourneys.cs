@@ -127,7 +127,7 @@ public sealed class ReplayJourneys : IDisposable
     }
 
     [Fact]
-    public void The_partners_side_of_a_free_match_in_the_records_can_be_watched_again_but_not_retried()
+    public void The_partners_side_of_a_free_match_in_the_records_can_be_watched_again_and_retried_as_ones_own()
     {
         game.Server.Run(work =>
         {
@@ -144,7 +144,12 @@ public sealed class ReplayJourneys : IDisposable
 
         game.Wait("RetryBattleButton");
         Assert.True(game.CanTap("ReplayButton"));
-        Assert.False(game.CanTap("RetryBattleButton"));
+        game.TapPastNotices("RetryBattleButton", () => Scenes.Find<BattleScene>() is not null);
+        var retry = game.JoinBattle();
+        Assert.Equal((BattleTypes.Retry, false), retry.OnServer(own => (own.Match.Type, own.Seat.IsPartner)));
+        Assert.False(BattleManager.Instance.IsBuddyAIBattle);
+        retry.PlayToEnd();
+        game.LeaveResult(until: () => game.CanTap("RetryTotalButton"));
     }
 
     [Fact]

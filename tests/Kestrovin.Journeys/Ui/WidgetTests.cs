@@ -24,14 +24,14 @@ public class WidgetTests
     }
 
     [Fact]
-    public void English_counts_take_the_plural_for_all_but_one_and_Japanese_has_none()
+    public void English_counts_take_the_plural_from_two_and_Japanese_has_none()
     {
         const string missing = "CraftPremium_Notice_Card_Error";
-        foreach (var (language, expected) in new[] { ("en", new[] { "_S", "", "_S" }), ("ja", new[] { "", "", "" }) })
+        foreach (var (language, expected) in new[] { ("en", new[] { "", "", "_S", "_S" }), ("ja", new[] { "", "", "", "" }) })
         {
             using var game = Game.Bare(new LaunchOptions { Language = language });
             Assert.Equal(expected.Select(ending => missing + ending),
-                new[] { 0, 1, 2 }.Select(count => LocalizeUtility.GetPluralUnitKey(missing, count)));
+                new[] { 0, 1, 2, 3 }.Select(count => LocalizeUtility.GetPluralUnitKey(missing, count)));
         }
     }
 
@@ -129,6 +129,8 @@ public class WidgetTests
     [Theory]
     [InlineData("cmn_image_packticket_bt003_l", "Menu/Shop/BT03/ticket01.png")]
     [InlineData("cmn_image_packticket_bt123", "Menu/Shop/BT123/ticket.png")]
+    [InlineData("cmn_image_packticket_xy1bt004", "Menu/Shop/XY04/ticket.png")]
+    [InlineData("cmn_image_packticket_b,007_l", "Menu/Shop/B,07/ticket01.png")]
     [InlineData("EX01_l", "Menu/Shop/EX01/ticket01.png")]
     [InlineData("cmn_image_ticket", null)]
     public void A_tickets_icon_name_tells_its_series(string icon, string? path) => Assert.Equal(path, RewardIcon.SeriesTicketPath(icon));

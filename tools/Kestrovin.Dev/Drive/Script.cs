@@ -9,6 +9,7 @@ public static partial class Script
     public const string Help = """
           tap T | double T | hold T [SECONDS] | drag T T | scroll T NOTCHES | type TEXT | key escape|enter|backspace|...
           wait T [SECONDS] | wait SECONDS | gone T | shot FILE.png | tree [T] | texts | link LINK | restart | allow ERROR-TEXT
+          clock +2h|-30m|+3d|2027-01-05T10:00Z (moves the date and time of game and server)
           home (hurries from anywhere to the home screen)
           battle [SEED] (from the home screen into a battle) | answer COUNT|all (questions, as the computer would)
         """;
@@ -61,6 +62,7 @@ public static partial class Script
             ["link", _] => () => game.OpenLink(text),
             ["restart"] => () => game.Restart(firstScene: "LogoScene"),
             ["allow", _, ..] => () => game.AllowError(text),
+            ["clock", var time] => () => output.WriteLine($"clock {game.MoveClock(time):u}"),
             ["home"] => game.GoHome,
             ["battle", .. var seed] => () => game.StartBattle(new(seed is [var number] ? (int)Number(number) : 1)).NextQuestion(),
             ["answer", "all"] => () => game.JoinBattle().PlayToEnd(),

@@ -95,6 +95,20 @@ public sealed partial class Game : IDisposable
         Server.Failed += fault => Record(new(LogLevel.Error, fault.Message, fault));
     }
 
+    /// <summary>
+    /// Moves the date and time of game and server alike, by a step ("+2h", "-30m", "+3d") or to a moment ("2027-01-05T10:00Z").
+    /// A server that runs apart (<c>--settings</c>) is moved too, through its clock key beside the settings file.
+    /// </summary>
+    public DateTimeOffset MoveClock(string text)
+    {
+        var time = options.SettingsFile is { } settings
+            ? ServerClock.MoveRemote(GameRun.ServerFolder(Path.GetDirectoryName(Path.GetFullPath(settings))!), text)
+            : ServerClock.Parse(text, Calendar.GetUtcNow());
+        Calendar.Advance(time - Calendar.GetUtcNow());
+        Step();
+        return time;
+    }
+
     /// <summary>Switches to the game with a link, as a click in a browser does.</summary>
     public void OpenLink(string link)
     {

@@ -58,6 +58,10 @@ public sealed partial class Download : Component
             return run.StartDownloadAssets(bundleNames).Finally(run.End);
         });
 
+    /// <summary>The share is floored to a whole percent; the megabytes are shown to two places.</summary>
+    public static string ProgressText(long downloadNum, long resourceNum) => string.Format(CultureInfo.InvariantCulture,
+        "{0}%({1}/{2} MB)", MathF.Floor((float)downloadNum / resourceNum * 100), ConvertToMB(downloadNum), ConvertToMB(resourceNum));
+
     public static string ConvertToMB(long size) => Megabytes(size).ToString("F2", CultureInfo.InvariantCulture);
 
     internal static float Megabytes(long size) => size / 1024 / 1024f;
@@ -119,7 +123,7 @@ public sealed partial class Download : Component
             if (resourceNum == 0)
                 continue;
             bar.FillAmount = (float)downloadNum / resourceNum;
-            text.Text = $"{downloadNum * 100 / resourceNum}% ({ConvertToMB(downloadNum)}/{ConvertToMB(resourceNum)} MB)";
+            text.Text = ProgressText(downloadNum, resourceNum);
         }
     }
 

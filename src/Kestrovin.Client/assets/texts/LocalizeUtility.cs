@@ -20,14 +20,18 @@ public static partial class LocalizeUtility
     public static bool SetBasicText(Node? root, string path, string textID, object?[]? args = null) =>
         SetStyledText(root, path, textID, args);
 
-    /// <summary>The key of a unit's plural, which is that of its singular followed by "_S", where there is one. English says "0 cards".</summary>
+    /// <summary>The key of a unit's plural, which is that of its singular followed by "_S", where there is one, from two on.</summary>
     public static string GetPluralUnitKey(string singularTextID, int value) =>
-        IsGlobal && value != 1 && MessageManager.Instance.TryGetText(singularTextID + "_S", out var plural) && plural != ""
+        IsGlobal && value >= 2 && MessageManager.Instance.TryGetText(singularTextID + "_S", out var plural) && plural != ""
             ? singularTextID + "_S"
             : singularTextID;
 
-    public static bool SetPluralUnitText(Node? root, string path, string singularTextID, int value, bool isParameterValue) =>
+    /// <summary>Sets the count's text and, as callers have always been told, answers false.</summary>
+    public static bool SetPluralUnitText(Node? root, string path, string singularTextID, int value, bool isParameterValue)
+    {
         SetStyledText(root, path, GetPluralUnitKey(singularTextID, value), isParameterValue ? [value] : null);
+        return false;
+    }
 
     public static bool InactiveObject(Node? target) => Apply(target, node => node.Active = false);
 

@@ -90,7 +90,10 @@ public sealed class Message(MessageType type)
         return column < row.Length;
     }
 
-    internal static string Unescape(string cell) => cell.Replace(@"\n", "\n");
+    /// <summary>"\n" breaks the line, and "|" marks a phrase boundary where a line may break, which the reader never sees.</summary>
+    internal static string Unescape(string cell) => cell.Replace(@"\n", "\n").Replace(PhraseMark, "\u200B");
+
+    const string PhraseMark = "|";
 
     internal static string Format(string text, object?[] args) => string.Format(CultureInfo.InvariantCulture, text, args);
 

@@ -53,18 +53,22 @@ partial class EventEmitter
         (earlier[^1] as EffectEvent)?.SetRelated(evolution);
     }
 
+    /// <summary>
+    /// Only while the battle service asks for it, an ability that asks a question is announced by that question alone; otherwise
+    /// its own notification comes first, as the service expects.
+    /// </summary>
     void RelateQuestion(SelectEvent question)
     {
-        if (question is SelectMagicEvent)
-            events.OfType<FlashTimingEvent>().LastOrDefault()?.SetRelated(question);
         var showsItsAbility = question
             is SelectEffectTargetEvent or SelectActivateEvent or SelectChangeManaTokenColorEvent or SelectPutCardTopOrBottomEvent;
-        if (!showsItsAbility || question.MaxCount <= 0)
-            return;
-        var cause = events.FindLast(e =>
-            question.IsSameAbility(e as EffectEvent) || (e is CardPlayEvent { IsMagic: true } play && play.CardID == question.CardID));
-        if (YarakashiEvent.GetBool(YarakashiEvent.NotifiesMagicOnPlay))
+        if (YarakashiEvent.GetBool(YarakashiEvent.NotifiesMagicOnPlay) && showsItsAbility && question.MaxCount > 0)
+        {
+            var cause = events.FindLast(e =>
+                question.IsSameAbility(e as EffectEvent) || (e is CardPlayEvent { IsMagic: true } play && play.CardID == question.CardID));
             cause?.SetRelated(question);
-        (cause as EffectEvent)?.SkipNotification = true;
+            (cause as EffectEvent)?.SkipNotification = true;
+        }
+        if (question is SelectMagicEvent)
+            events.OfType<FlashTimingEvent>().LastOrDefault()?.SetRelated(question);
     }
 }

@@ -28,6 +28,9 @@ public sealed partial class CardPageView : Component, IWheelHandler
 
     /// <summary>The ids of every page.</summary>
     public List<int> CardList { get; private set; } = [];
+
+    /// <summary>The ids as the last refresh was given them.</summary>
+    List<int> given = [];
     public int CurrentPage { get; private set; }
 
     /// <summary>The index of the last page.</summary>
@@ -55,7 +58,8 @@ public sealed partial class CardPageView : Component, IWheelHandler
     public IObservable<Unit> Refresh(IEnumerable<int> cardIds, int resetType = 0)
     {
         var (oldPage, oldTop) = (CurrentPage, TopCardId);
-        CardList = [.. Sort(cardIds, SortInfo).Where(passes)];
+        given = [.. cardIds];
+        CardList = [.. Sort(given, SortInfo).Where(passes)];
         var index = CardList.IndexOf(resetType);
         CurrentPage = resetType == (int)ResetType.Zero ? 0 : index >= 0 ? index / PerPage : Math.Min(CurrentPage, MaxPage);
         showPage(index >= 0 && !CardList.Contains(oldTop) ? Math.Sign(CurrentPage - oldPage) : 0);
@@ -101,10 +105,14 @@ public sealed partial class CardPageView : Component, IWheelHandler
         showPage(slide: 0);
     }
 
+    /// <summary>
+    /// Goes to the page under the released scrollbar, the share cut down to a whole page, by way of its first card. The list is
+    /// sorted again from the ids as they were given, since sorting the sorted list would turn round the cards that sort alike.
+    /// </summary>
     public void OnChangeScrollbarValue(float value)
     {
-        CurrentPage = (int)MathF.Round(MaxPage * value);
-        showPage(slide: 0);
+        var page = (int)(MaxPage * value);
+        Refresh(given, CardList.ElementAtOrDefault(page * PerPage));
     }
 
     // A hidden view runs no routines, so it catches up when it is shown.

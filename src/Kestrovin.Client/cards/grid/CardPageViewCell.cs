@@ -49,11 +49,12 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         var count = showType switch
         {
             ShowType.DeckEdit_Deck => inDeck,
-            ShowType.DeckEdit_CardList => Math.Max(owned - inDeck, 0),
+            ShowType.DeckEdit_CardList => owned - inDeck,
             ShowType.ShowCard => owned,
             ShowType.DismantleList when num < 0 => stock.ToDismantle,
             ShowType.DismantleCardList => owned - stock.ToDismantle,
             ShowType.AutoDeck => inDeck,
+            ShowType.DismantleConfirmation or ShowType.BattleLog => 0,
             _ => num < 0 ? inDeck : num,
         };
         var isAlert = showType switch
@@ -70,7 +71,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         (grayFilter.Grayscale, grayFilter.Tint) = isGray ? (1, new Color(0.75f, 0.75f, 0.75f)) : (0, Color.White);
 
         var isPicking = showType == ShowType.DeckEdit_CardList;
-        deckFull.Active = isPicking && stock.Organized >= limit;
+        deckFull.Active = isPicking && stock.Organized == limit;
         deckFull2.Active = isPicking && !deckFull.Active && owned > 0 && owned <= inDeck;
         deckIn.Active = isPicking && stock.Organized > 0;
         deckInNum.Text = $"{stock.Organized}/{limit}";
@@ -78,8 +79,8 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         tex_Num.Node.Parent!.Active = showType is not (ShowType.EmimssionRate or ShowType.BattleLog);
         tex_Num.Color = isAlert && showType == ShowType.DeckEdit_Deck ? Color.Hex(0xFF5A5A) : Color.White;
         tex_Num.Text = showType == ShowType.AutoDeck ? $"{count}<color={(num > 0 ? "#ff4200" : "#00ff2d")}>{num:+0;-0}</color>"
-            : count > LargestCount ? $"×{LargestCount}+"
-            : $"×{count}";
+            : count > LargestCount ? $"{LargestCount}+"
+            : $"{count}";
         img_New.Active = stock.TakeNewMark();
     }
 

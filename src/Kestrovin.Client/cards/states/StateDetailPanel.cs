@@ -6,6 +6,8 @@ namespace VOK;
 /// <summary>Explains one icon of a <see cref="StatePanel"/>, and lists what each card has contributed to it.</summary>
 public sealed class StateDetailPanel : Component
 {
+    const float NoCauseGap = 33, CauseGap = 10;
+
     Label StateDetailPanelDetailText = null!, StateDetailPanelCauseText = null!;
     Node causes = null!;
 
@@ -16,12 +18,14 @@ public sealed class StateDetailPanel : Component
             panel.StateDetailPanelDetailText = Kit.Paragraph("DetailText", size: Theme.Small).Left(),
             panel.causes = Kit.Column("Causes",
                 Kit.Section("Label", "Common0127"),
-                panel.StateDetailPanelCauseText = Kit.Paragraph("CauseText", size: Theme.Small).Left()).Spaced(2)).Padded(20, 14).Spaced(8);
+                panel.StateDetailPanelCauseText = Kit.Paragraph("CauseText", size: Theme.Small).Left()).Spaced(2)).Padded(20, 14, 20, 0);
         return panel;
     }
 
-    /// <summary>A line for each card behind the icon, with its share.</summary>
-    public static IEnumerable<string> CauseLines(IconData icon)
+    /// <summary>A line for each card behind the icon, with its share, each line ended by a line break.</summary>
+    public static string CauseText(IconData icon) => string.Concat(CauseLines(icon).Select(line => line + "\n"));
+
+    static IEnumerable<string> CauseLines(IconData icon)
     {
         var id = icon.Av.ID;
         var causes = icon.CauseCardAndParamPairList
@@ -40,8 +44,12 @@ public sealed class StateDetailPanel : Component
     public void RefleshStateDetailPanel(IconData viewIconData)
     {
         StateDetailPanelDetailText.Text = viewIconData.GetIconDetailText();
-        StateDetailPanelCauseText.Text = string.Join("\n", CauseLines(viewIconData));
+        StateDetailPanelCauseText.Text = CauseText(viewIconData);
         causes.Active = StateDetailPanelCauseText.Text != "";
+
+        // The explanation keeps its other margins; below it, more room closes the window when no cause follows.
+        var margin = StateDetailPanelDetailText.Margin;
+        StateDetailPanelDetailText.Margin = margin with { Bottom = causes.Active ? CauseGap : NoCauseGap };
     }
 
     /// <summary>Null for a cause that has changed only the other of BP and DP.</summary>

@@ -70,6 +70,8 @@ partial class StatePanel
     /// <summary>What the battle doesn't list as status effects: the abilities of blessings, and those that a force unlocks.</summary>
     IEnumerable<AlimentValue> dettchiageAliment(Side side)
     {
+        if (!BattleManager.InstanceExists)
+            yield break;
         var order = 0;
         foreach (var blessing in showingAliment?.Values.Where(effect => effect.ID == Blessed)
             .SelectMany(effect => effect.CauseCardAndParamPairList) ?? [])
@@ -78,13 +80,15 @@ partial class StatePanel
             foreach (var (slot, _) in abilities.Index().Where(ability => ability.Item.IsGrantAbility))
             {
                 var id = AlimentID.加護_付与能力1 + slot;
-                if (CardStateBase.IsGrantAbility(id))
-                    yield return effectOf(id, new Cause(blessing.CardID, blessing.P0, blessing.P1) { DechiAlimentOrder = order++ });
-                else
+                if (!CardStateBase.IsGrantAbility(id))
+                {
                     Log.Error("加護の付与能力のアビリティインデックスが範囲外");
+                    id = AlimentID.加護_付与能力1;
+                }
+                yield return effectOf(id, new Cause(blessing.CardID, blessing.P0, blessing.P1) { DechiAlimentOrder = order++ });
             }
         }
-        if (showingCsp is null || !BattleManager.InstanceExists)
+        if (showingCsp is null)
             yield break;
         foreach (var force in BattleManager.Instance.GetPlayer(side).GetForces())
         {

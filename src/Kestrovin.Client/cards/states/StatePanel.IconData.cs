@@ -44,7 +44,8 @@ partial class StatePanel
             public static bool IsUniqueKeyParam(AlimentID id, int index) =>
                 MessageCells.Numbers(rowKey(id), "UniqueKeyParamIndexes").Contains(index);
 
-            public static bool IsUniqueIcon(AlimentID id) => hasCell(id, "IsUniqueIcon");
+            /// <summary>Unlike the other marks, a cell of only blanks does not set this one.</summary>
+            public static bool IsUniqueIcon(AlimentID id) => !string.IsNullOrWhiteSpace(MessageCells.Get(rowKey(id), "IsUniqueIcon"));
 
             public static bool IsAdditionCellJoin(AlimentID id) => hasCell(id, "IsAdditionCellJoin");
 
@@ -105,7 +106,7 @@ partial class StatePanel
                 _ => fill(cell(IconNumber, "CauseCardDetail_"), cause.P0, cause.P1),
             };
 
-            static bool hasCell(AlimentID id, string column) => !string.IsNullOrWhiteSpace(MessageCells.Get(rowKey(id), column));
+            static bool hasCell(AlimentID id, string column) => !string.IsNullOrEmpty(MessageCells.Get(rowKey(id), column));
 
             static string cell(object icon, string columnPrefix) => MessageCells.InLanguage(ALIMENT_ICON_KEY_PREFIX + icon, columnPrefix);
 

@@ -131,7 +131,8 @@ public sealed partial class StatePanel : VOKBehaviour
             showDetail(name == detailShowingStateUniqueName ? "" : name, data);
             return;
         }
-        showDetail("", data);
+        // A summoner's level leads to the cards of its levels; an explanation that was open goes, but stays remembered.
+        stateDetailPanel?.Node.Active = false;
         var cardID = data.Av.P0 + 100 * (data.Av.P1 - 1);
         infoDisplay?.RelatedCardScrollView?.Open([cardID, .. GameManager.Instance.CardList[cardID]?.GetRelatedCardIDs() ?? []],
             infoDisplay.StandingSide);

@@ -32,7 +32,7 @@ partial class TitleScene
         scene.tapWait = Kit.Group("TapWait",
             scene.userId = Kit.Text("UserId", size: Theme.Small).Tinted(Theme.Muted).Inset(Anchor.TopLeft, 20),
             scene.appVersion = Kit.Text("AppVersion", size: Theme.Small).Tinted(Theme.Muted).Inset(Anchor.BottomLeft, 20),
-            Kit.Text("Rights", size: Theme.Small).Saying("© TORVEK").Tinted(Theme.Muted).Inset(Anchor.BottomRight, 20),
+            Kit.Text("Rights", "Title_Rights", Theme.Small).Tinted(Theme.Muted).Inset(Anchor.BottomRight, 20),
             Kit.Cover("TapArea", scene.OnTouchScreen).With(prompt.Holding(TitleArt.Blinking(prompt.Node))),
             Kit.IconButton("Btn_Option", Icon.Menu, scene.OnClickOption).Silent().Inset(Anchor.TopRight));
 

@@ -106,7 +106,7 @@ public partial class GameServerDatabase
             foreach (var row in rows)
             {
                 var (japanese, english) = texts.GetValueOrDefault(row.text_id, ("", ""));
-                var text = row.text.Replace(@"\n", "\n");
+                var text = Message.Unescape(row.text);
                 texts[row.text_id] = (row.language_id == 1 ? text : japanese, row.language_id == 2 ? text : english);
             }
         }

@@ -22,7 +22,7 @@ public partial class BannerScrollCell
         else if (key == special)
             CheckNoGetExp(MenuType.ItemBuySelect);
         else if (key.StartsWith(special) && int.TryParse(key[(special.Length + 1)..], out _))
-            CheckNoGetExp(MenuType.ItemBuy);
+            ShopJumpUtility.ChangeMenuSpecialItem(key);
         else if (GetJumpMenu(key, out var menu))
             CheckNoGetExp(menu);
         else if (key.StartsWith("http"))

@@ -42,7 +42,7 @@ public class MissionBoardPosItem : Component
 /// <summary>The way to a milestone, lit step by step.</summary>
 public class MissionBoardArrow : Component
 {
-    const int Segments = 4;
+    public const int Segments = 4;
 
     Image[] objArrow = [];
 

@@ -33,8 +33,7 @@ public partial class AiTraining : MenuBase
             return;
         }
         gameManager.isFromCardMenu = false;
-        NotYet.Skip("partner home");
-        menuManager.changeMenu(MenuType.Home);
+        menuManager.changeMenu(MenuType.AiMenu);
     }
 
     public void OnClickBuddyBattleButton()

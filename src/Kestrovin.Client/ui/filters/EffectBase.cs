@@ -5,15 +5,22 @@ namespace VOK;
 /// <summary>The passes from which the camera filters are put together.</summary>
 public abstract class EffectBase : CameraFilter
 {
-    const int Reach = 12;
+    const int Taps = 13;
 
-    /// <summary>The weights of a Gaussian blur whose taps lie <paramref name="divisor"/> pixels apart, from the middle outwards.</summary>
+    /// <summary>
+    /// The weights of a Gaussian blur whose taps lie <paramref name="divisor"/> pixels apart, from the middle outwards, always
+    /// thirteen of them: those beyond the reach of a coarse divisor stay 0.
+    /// </summary>
     public static float[] calcGaussParam(int divisor, float dispersion)
     {
-        var weights = Enumerable.Range(0, Reach / divisor + 1)
-            .Select(i => MathF.Exp(-0.5f * i * divisor * i * divisor / dispersion)).ToArray();
+        var weights = new float[Taps];
+        var k = (Taps - 1) / divisor;
+        for (var i = 0; i <= k; i++)
+            weights[i] = MathF.Exp(-0.5f * (i * divisor) * (i * divisor) / dispersion);
         var total = 2 * weights.Sum() - weights[0];
-        return [.. weights.Select(weight => weight / total)];
+        for (var i = 0; i <= k; i++)
+            weights[i] /= total;
+        return weights;
     }
 
     /// <summary>Draws the parts of the picture that are brighter than the threshold, blurred, over what is there.</summary>

@@ -2,31 +2,51 @@ using SkiaSharp;
 
 namespace VOK;
 
-/// <summary>A filter that adds glare. While one runs, <see cref="FakeHdrRate"/> leaves room above white for the glow.</summary>
+/// <summary>
+/// A filter that adds glare. While one runs, <see cref="FakeHdrRate"/> leaves room above white for the glow. Each kind counts its
+/// own filters, so the last of one kind to go restores the rate even while a filter of the other kind still runs.
+/// </summary>
 public abstract class GlareFilter : EffectBase
 {
-    static int _count;
+    public static float FakeHdrRate { get; private set; } = 1;
 
-    public static float FakeHdrRate => _count > 0 ? 0.5f : 1;
-    public static bool IsEnable => _count > 0;
+    protected abstract ref int Count { get; }
+
+    public static void Enable()
+    {
+        FakeHdrRate = 0.5f;
+        Log.Info("Glare Enable");
+    }
+
+    public static void Disable()
+    {
+        FakeHdrRate = 1;
+        Log.Info("Glare Disable");
+    }
 
     protected override void OnEnable()
     {
-        _count++;
-        Log.Info("Glare Enable");
+        Count++;
+        Enable();
     }
 
     protected override void OnDisable()
     {
-        if (--_count == 0)
-            Log.Info("Glare Disable");
+        if (--Count == 0)
+            Disable();
     }
 }
 
 /// <summary>Makes bright parts glow.</summary>
 public class RenderGlare : GlareFilter
 {
+    static int _count;
+
     public float _intensity = 1, _radius = 8, _threshold;
+
+    public static bool IsEnable => _count != 0;
+
+    protected override ref int Count => ref _count;
 
     protected override void Apply(SKCanvas canvas, SKPicture source, SKRect bounds)
     {
@@ -38,10 +58,14 @@ public class RenderGlare : GlareFilter
 /// <summary>Makes bright parts glow and softens the whole picture.</summary>
 public class RenderGlareAndDiffusion : GlareFilter
 {
+    static int _count;
+
     public Quality _quality = Quality.QUARTER;
     public float _dispersion = 30, _glareIntensity = 1, _glareThreshold = 0.15f, _diffusionBlendRate = 0.5f, _diffusionBlendThreshold;
 
     public enum Quality { FULL = 1, HALF = 2, QUARTER = 4 }
+
+    protected override ref int Count => ref _count;
 
     protected override void Apply(SKCanvas canvas, SKPicture source, SKRect bounds)
     {

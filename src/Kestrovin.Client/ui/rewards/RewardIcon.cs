@@ -68,9 +68,10 @@ public partial class RewardIcon : VOKBehaviour
     {
         var isPackTicket = icon.StartsWith(PackTicketPrefix, StringComparison.Ordinal);
         var parts = icon[(isPackTicket ? PackTicketPrefix.Length : 0)..].Split('_');
+        // The letters and the digits are each the first of their kind in the name's first part, wherever the two stand.
         var series = !isPackTicket ? SeriesCode().IsMatch(icon) ? parts[0] : null
-            : LongSeriesCode().Match(parts[0]) is { Success: true, Groups: var code }
-                ? $"{code[1].Value.ToUpperInvariant()}{int.Parse(code[2].Value):D2}"
+            : LongSeriesCode().IsMatch(parts[0])
+                ? $"{SeriesLetters().Match(parts[0]).Value.ToUpperInvariant()}{int.Parse(SeriesNumber().Match(parts[0]).Value):D2}"
                 : null;
         return series is null ? null : $"Menu/Shop/{series}/{(parts.Contains("l") ? "ticket01" : "ticket")}.png";
     }
@@ -86,6 +87,12 @@ public partial class RewardIcon : VOKBehaviour
     [GeneratedRegex("[A-Z]{2}[0-9]{2}")]
     private static partial Regex SeriesCode();
 
-    [GeneratedRegex("([a-zA-Z]{2})([0-9]{3})")]
+    [GeneratedRegex("[a-z,A-Z]{2}[0-9]{3}")]
     private static partial Regex LongSeriesCode();
+
+    [GeneratedRegex("[a-z,A-Z]{2}")]
+    private static partial Regex SeriesLetters();
+
+    [GeneratedRegex("[0-9]{3}")]
+    private static partial Regex SeriesNumber();
 }

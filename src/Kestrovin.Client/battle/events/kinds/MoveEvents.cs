@@ -125,19 +125,29 @@ public class ToAreaEvent(JToken log) : CardMoveEvent(log)
         _ => false,
     };
 
+    /// <summary>The card that moves: for one that leaves the field or the base, the one at its slot before the move.</summary>
+    public int MovingCardID => From is AreaType.Field or AreaType.Base ? CardIDAt(From, Index) : CardID;
+
+    /// <summary>
+    /// A row for a card that comes to the field or the hand. One that comes to the base goes straight into the log view, which
+    /// shows it just the same; a move into the deck is written by its presentation.
+    /// </summary>
     public override LogCellDto? ToBattleLog()
     {
-        var id = From is AreaType.Field or AreaType.Base ? CardIDAt(From, Index) : CardID;
+        var id = To == AreaType.Hand ? MovingCardID : CardID;
         var name = id > 0 ? GetCardName(id) : GetMessage("Card");
-        return To switch
+        var row = To switch
         {
             AreaType.Field or AreaType.Base when AreaText(From) == "" => Row(id, $"BattleLog_ToArea{To}_From_NoNameArea", name),
             AreaType.Field or AreaType.Base => Row(id, $"BattleLog_ToArea{To}", AreaText(From), name),
             AreaType.Hand when From is AreaType.Field or AreaType.Base =>
                 Row(id, IsActing ? "BattleLog_ToHandMinion_Self" : "BattleLog_ToHandMinion", name),
-            AreaType.Hand => null,
-            _ => Row(id, "BattleLog_ToDeckPlayer", name, GetMessage(To == AreaType.DeckBottom ? "Bottom" : "Top")),
+            _ => null,
         };
+        if (To != AreaType.Base || !UI.InstanceExists)
+            return row;
+        UI.Instance.LogScrollView.AddCell(row!);
+        return null;
     }
 }
 

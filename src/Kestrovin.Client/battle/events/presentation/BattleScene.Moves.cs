@@ -56,8 +56,16 @@ partial class BattleScene
         }));
     }
 
-    static IObservable<Unit> onEmitToAreaEvent(ToAreaEvent e)
+    IObservable<Unit> onEmitToAreaEvent(ToAreaEvent e)
     {
+        if (e.To is AreaType.Deck or AreaType.DeckBottom)
+        {
+            var id = e.MovingCardID;
+            var name = id > 0 ? Event.GetCardName(id) : text("Card");
+            RowLogged.Fire(LogCellDto.OfCard(e.Side, id,
+                text("BattleLog_ToDeckPlayer", name, text(e.To == AreaType.DeckBottom ? "Bottom" : "Top")), true));
+        }
+
         static IObservable<Unit> asMana(IObservable<Card> arrival) => arrival.Do(mana => mana.PlayVoice(VoiceID.AddMana)).AsUnit();
 
         return (e.Player[e.From], e.Player[e.To]) switch

@@ -204,7 +204,8 @@ partial class BattleReportIndicator
     {
         var (server, battle) = (gameManager.Server, BattleManager.Instance);
         (server.IsReportMode, server.IsRestartBattle) = (true, Detail.IsRetryBattle);
-        (Detail.IsPause, battle.IsBuddyAIBattle) = (false, Detail.IsBuddyAiBattleReplay);
+        // A retry is always the player's own battle, also of one that the partner fought.
+        (Detail.IsPause, battle.IsBuddyAIBattle) = (false, Detail.IsBuddyAiBattleReplay && !Detail.IsRetryBattle);
         if (!Detail.IsRetryBattle)
         {
             var replay = LocalReplayResponse!.ReplayResponse;

@@ -1,0 +1,88 @@
+namespace VOK;
+
+public partial class AiMenu
+{
+    const float TileWidth = 300, TileHeight = 108;
+
+    Button communicationButton = null!, presentButton = null!;
+    Button[] buttons = [];
+    Timeline communicationIn = null!, communicationOut = null!, graphIn = null!, graphOut = null!;
+    Timeline buddyHeartIn = null!, buddyHeartOut = null!, presentIn = null!, presentOut = null!;
+    AISynchroRateGauge synchroRateGauge = null!;
+    readonly List<Node> homeTutorialMarks = [];
+    Node[] rank10Locks = [];
+    Node plateBuddyHeart = null!, updateStoper = null!, talkTarget = null!;
+    Label heartCount = null!, lv_text = null!;
+    AiPresent aiPresent = null!;
+
+    [Template("Menu/AiMenu/AiMenu_FrontCanvas.prefab")]
+    static Node Build()
+    {
+        var menu = new AiMenu();
+        Button Entry(string name, Icon icon, string key, string subKey, Action onClick, Skin? skin = null) =>
+            Kit.Tile(name, icon, key, onClick, skin, subKey).OnceOnly().Sized(TileWidth, TileHeight);
+
+        var training = Entry("Plate_Training", Icon.Training, "AI0003", "AI0077", menu.OnClickTraining);
+        var openBattle = Entry("Plate_OpenBattle", Icon.Flag, "AI0004", "AI0079", menu.OnClickOpenBattle, Skin.Azure);
+        menu.rank10Locks = [Lock(training), Lock(openBattle)];
+        menu.buttons =
+        [
+            training,
+            Entry("Plate_Custom", Icon.Costume, "AI0002", "AI0078", menu.OnClickCustomize, Skin.Violet),
+            openBattle,
+            Entry("Plate_Personal", Icon.Smile, "AI0007", "AI0082", menu.OnClickPersonal, Skin.Success),
+            Entry("Plate_Change", Icon.Swap, "AI0080", "AI0081", menu.OnClickAiChange, Skin.Slate),
+        ];
+        var entries = Kit.Column("Entries", [.. menu.buttons]).Spaced(12).At(Anchor.TopRight, -16, -136);
+
+        menu.lv_text = Kit.Heading("Txt_Lv", null, Theme.Body);
+        var level = Kit.Plate("Plate_Level", Skin.Card, Kit.Symbol("Icon", Icon.LevelUp, 28).Tinted(Theme.Accent), menu.lv_text)
+            .At(Anchor.TopLeft, 16, -136);
+        var menuGroup = Kit.Group("Menu", entries, level);
+
+        menu.presentButton = Kit.IconButton("Btn_Present", Icon.Present, menu.OnClickAiPresent, "AI_Present", Skin.Primary);
+        menu.communicationButton = Kit.IconButton("Btn_Communication", Icon.Chat, menu.OnClickAiCommunication, "AI_Talk", Skin.Accent);
+        var side = Kit.Row("Side", menu.presentButton, menu.communicationButton).Spaced(12).At(Anchor.BottomLeft, 16, 140);
+
+        var hint = Kit.Plate("Plate_Hint", Skin.Glass, Kit.Symbol("Icon", Icon.Tap, 28), Kit.Text("Txt", "AI_TalkHint", Theme.Small))
+            .OnDark().At(Anchor.Top, 0, -40).Hidden();
+
+        menu.synchroRateGauge = AISynchroRateGauge.Build("SynchroGauge");
+        var graph = Kit.Panel("Graph", Skin.Paper, menu.synchroRateGauge.Node.Sized(200, 200))
+            .Sized(232, 232).At(Anchor.TopRight, -16, -136).Hidden();
+
+        menu.heartCount = Kit.Heading("Num_BuddyHeart", null, 36).Saying("0");
+        menu.plateBuddyHeart = Kit.Plate("Plate_BuddyHeart", Skin.Card,
+                Kit.Picture("Icon", 48, 48, "Menu/Common/Other/cmn_image_buddyheart.png"),
+                Kit.Text("Txt", "AI_Hearts", Theme.Small).Tinted(Theme.Muted), menu.heartCount)
+            .At(Anchor.TopRight, -16, -384).Hidden();
+
+        menu.aiPresent = AiPresent.Build();
+        var presents = menu.aiPresent.Node.At(Anchor.Bottom, 0, 244).Hidden();
+
+        menu.communicationOut = new Timeline().FadeOut(menuGroup).SlideOut(menuGroup, 80, 0).FadeIn(hint, 0.1f).Lasts(0.3f);
+        menu.communicationIn = new Timeline().FadeOut(hint).FadeIn(menuGroup, 0.05f).SlideIn(menuGroup, 80, 0, 0.05f).Lasts(0.3f);
+        menu.graphIn = new Timeline().FadeIn(graph).SlideIn(graph, 0, 40).Lasts(0.3f);
+        menu.graphOut = new Timeline().FadeOut(graph).Lasts(0.25f);
+        menu.buddyHeartIn = new Timeline().FadeIn(menu.plateBuddyHeart).SlideIn(menu.plateBuddyHeart, 0, 40).Lasts(0.3f);
+        menu.buddyHeartOut = new Timeline().FadeOut(menu.plateBuddyHeart).Lasts(0.25f);
+        menu.presentIn = new Timeline().FadeIn(presents).SlideIn(presents, 0, -80).Lasts(0.3f);
+        menu.presentOut = new Timeline().FadeOut(presents).SlideOut(presents, 0, -80).Lasts(0.3f);
+        menu.updateStoper = new Node("UpdateStoper").Hidden();
+        menu.talkTarget = new Node("TalkTarget").At(0, 60);
+
+        return Kit.Screen(menu, menu.BuddyMark(-150, 20), menu.talkTarget, menuGroup, side, hint, graph, menu.plateBuddyHeart, presents, menu.updateStoper)
+            .With(menu.communicationIn.On("Tl_CommunicationIn"), menu.communicationOut.On("Tl_CommunicationOut"),
+                menu.graphIn.On("Tl_GraphIn"), menu.graphOut.On("Tl_GraphOut"),
+                menu.buddyHeartIn.On("Tl_BuddyHeartIn"), menu.buddyHeartOut.On("Tl_BuddyHeartOut"),
+                menu.presentIn.On("Tl_PresentIn"), menu.presentOut.On("Tl_PresentOut"));
+    }
+
+    static Node Lock(Button entry)
+    {
+        var mark = Kit.Plate("Lock", Skin.Slate, Kit.Symbol("Icon", Icon.Lock, 24), Kit.Text("Txt", "Common0021", Theme.Tiny))
+            .OnDark().At(Anchor.TopRight, -8, -8).Hidden();
+        entry.Node.With(mark);
+        return mark;
+    }
+}

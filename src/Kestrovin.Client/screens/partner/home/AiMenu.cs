@@ -1,0 +1,260 @@
+namespace VOK;
+
+/// <summary>
+/// The partner's home: the partner in front, its synchro gauge and hearts, and the ways to its other screens. In communication mode
+/// the menu steps aside and the player turns, lifts, zooms and touches the partner (<c>AiMenu.Touch.cs</c>).
+/// </summary>
+public partial class AiMenu : MenuBase
+{
+    const float BuddyShiftSeconds = 0.3f;
+
+    public enum BitFlag { OnTouch, CommunicationMode, CommunicationButtonHide, BodyTurn, PresentMode }
+
+    readonly HashSet<BitFlag> Flag = [];
+
+    bool IsAiFemale, is_Locked, isTouchable = true;
+    AIType aiType;
+    int talkCount, preSynchroLv, preSynchroPoint, preBuddyHeart;
+
+    bool IsNoiseEffect => gameManager.MenuParam.Prev == MenuType.AiChange;
+
+    protected override ModelNoiseType ModelNoiseEffect => IsNoiseEffect ? ModelNoiseType.NoiseIn : ModelNoiseType.None;
+    protected override float BuddyMoveDuration => IsNoiseEffect ? 0 : base.BuddyMoveDuration;
+
+    static AIData Partner => gameManager.UserData.buddyData.aiData;
+    static int Hearts => gameManager.UserData.StaminaInfo.BuddyHeart?.count ?? 0;
+
+    public override void OnClickBackButton()
+    {
+        if (Flag.Contains(BitFlag.CommunicationMode))
+            FrontCanvasInOut(true);
+        menuManager.changeMenu(MenuType.Home);
+    }
+
+    public void OnClickTraining() => EnterUnlessLocked(MenuType.Training);
+    public void OnClickOpenBattle() => EnterUnlessLocked(MenuType.AiOpenBattleTop);
+    public void OnClickCustomize() => menuManager.changeMenu(MenuType.Customize);
+    public void OnClickPersonal() => menuManager.changeMenu(MenuType.Personal);
+    public void OnClickAiChange() => menuManager.changeMenu(MenuType.AiChange);
+
+    public void OnClickAiPresent()
+    {
+        if (Partner.HasSupportCharacter)
+        {
+            popupSystem.OpenButton1(messageManager.GetText("Popup_BuddyPresentError"), CommonText.Close).Subscribe().AddTo(this);
+            return;
+        }
+        if (Flag.Contains(BitFlag.PresentMode))
+            ClosePresents();
+        else
+            OpenPresents();
+    }
+
+    public void OnClickAiCommunication()
+    {
+        if (gameManager.MenuParam.Next != MenuType.AiMenu)
+            return;
+        if (!Flag.Contains(BitFlag.CommunicationMode))
+        {
+            gameManager.PushAndroidBackKeyAction(OnClickAiCommunication);
+            (aiPosition, aiScale) = (aiPosDef, aiScaleDef);
+            Flag.Add(BitFlag.CommunicationMode);
+            menuManager.ExecBuddyMoveToTargetPos(talkTarget, frontCanvas, BuddyShiftSeconds);
+            presentButton.Node.Active = false;
+            PlayTimeline(communicationOut, () =>
+            {
+                menuManager.ModelController.OnCollision();
+                communicationButton.Node.Active = true;
+                gameManager.BackKeyType = AndroidBackKeyType.Other;
+            });
+            FrontCanvasInOut(false);
+            menuManager.SetEnableCommonMenuButton(false);
+        }
+        else
+        {
+            (aiRotate, aiPosition, aiScale) = (0, 0, 1);
+            UpdateAIPosition();
+            voiceRoutineTime = 0;
+            menuManager.ModelController.OffCollision();
+            Flag.Remove(BitFlag.CommunicationMode);
+            buddyMoveToTargetPos(BuddyShiftSeconds);
+            PlayTimeline(communicationIn, () =>
+            {
+                communicationButton.Node.Active = presentButton.Node.Active = true;
+                talkCount = 0;
+            });
+            FrontCanvasInOut(true);
+            menuManager.SetEnableCommonMenuButton(true);
+            gameManager.PopAndroidBackKeyAction();
+        }
+        communicationButton.Node.Active = false;
+        communicationButtonDispTime = 0;
+        Flag.Remove(BitFlag.CommunicationButtonHide);
+    }
+
+    /// <summary>Runs the gauge up to where a present has brought the partner, and gives the new points.</summary>
+    public IObservable<int> SynchroGaugeProduction()
+    {
+        var partner = gameManager.UserData.buddyData;
+        var (point, level) = (partner.synchroGauge, partner.synchroLevel);
+        synchroRateGauge.Initialize(preSynchroLv, preSynchroPoint, int.MaxValue);
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_SyncLevelBar);
+        return synchroRateGauge.createSyncroRateGaugeUpStream(point, level)
+            .Do(_ => AudioManager.Instance.Stop(nameof(AudioBankID.CommonSE), "CMN_SyncLevelBar"))
+            .ContinueWith(() => Streams.Timer(2))
+            .Select(_ =>
+            {
+                (preSynchroLv, preSynchroPoint) = (level, point);
+                return point;
+            });
+    }
+
+    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAIOrSupport, _ =>
+    {
+        setButtonActive(true);
+        setupCharacter();
+    });
+
+    protected override void OnStart()
+    {
+        setButtonActive(false);
+        menuManager.PlayHomeBgm();
+        menuManager.ResetTransformForCameraAndBuddy();
+        base.OnStart();
+        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+        SetTitle("AI0001", "SubName_AI");
+        camera = menuManager.ModelController.Camera;
+        communicationButton.Node.Active = true;
+        communicationButtonDispTime = 0;
+
+        aiType = Partner.Type;
+        IsAiFemale = Data.VizazedSex[Partner.AITypeOrSupportType] == Sex.Female;
+        var buddy = gameManager.UserData.buddyData;
+        (preSynchroLv, preSynchroPoint, preBuddyHeart) = (buddy.synchroLevel, buddy.synchroGauge, Hearts);
+        heartCount.Text = $"{preBuddyHeart}";
+        is_Locked = gameManager.UserData.kurasu == RankMedalType.Beginner;
+        foreach (var mark in rank10Locks)
+            mark.Active = is_Locked;
+        lv_text.Text = messageManager.GetText("Common0017") + " " + buddy.level;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (rootObj is not null)
+        {
+            rootObj.LocalPosition = basePosition;
+            rootObj.LocalEuler = Vector3.Zero;
+            rootObj.LocalScale = Vector3.One;
+        }
+        if (Flag.Contains(BitFlag.CommunicationMode))
+        {
+            menuManager.ModelController.OffCollision();
+            FrontCanvasInOut(true);
+        }
+    }
+
+    void EnterUnlessLocked(MenuType menu)
+    {
+        if (!is_Locked)
+        {
+            menuManager.changeMenu(menu);
+            return;
+        }
+        gameManager.UserData.ShowLockedPopup(() => menuManager.ActivateAllMenuButtons(Node));
+    }
+
+    void setButtonActive(bool isActive)
+    {
+        if (isActive)
+            ActiveButtons();
+        else
+            IsAutoButtonsActive = false;
+        foreach (var button in buttons)
+            button.Interactable = isActive;
+    }
+
+    void OpenPresents()
+    {
+        gameManager.PushAndroidBackKeyAction(OnClickAiPresent);
+        menuManager.SetEnableCommonMenuButton(false);
+        communicationButton.Node.Active = false;
+        presentButton.Interactable = false;
+        (aiPosition, aiScale) = (aiPosDef, aiScaleDef);
+        UpdateAIPosition();
+        synchroRateGauge.Initialize(preSynchroLv, preSynchroPoint, int.MaxValue);
+        communicationOut.PlayAsStream().Take(1)
+            .ContinueWith(() => graphIn.PlayAsStream().Take(1))
+            .ContinueWith(() => aiPresent.InitializePresentItem(this))
+            .ContinueWith(() => presentIn.PlayAsStream().Take(1))
+            .Subscribe(_ =>
+            {
+                presentButton.Interactable = true;
+                Flag.Add(BitFlag.PresentMode);
+                gameManager.BackKeyType = AndroidBackKeyType.Other;
+            }).AddTo(this);
+    }
+
+    void ClosePresents()
+    {
+        gameManager.PopAndroidBackKeyAction();
+        presentButton.Interactable = false;
+        (aiPosition, aiScale) = (0, 1);
+        UpdateAIPosition();
+        presentOut.PlayAsStream().Take(1)
+            .ContinueWith(() => graphOut.PlayAsStream().Take(1))
+            .ContinueWith(() => communicationIn.PlayAsStream().Take(1))
+            .Subscribe(_ =>
+            {
+                menuManager.SetEnableCommonMenuButton(true);
+                communicationButton.Node.Active = presentButton.Interactable = true;
+                Flag.Remove(BitFlag.PresentMode);
+            }).AddTo(this);
+    }
+
+    /// <summary>After a talk: the gauge runs up to the new points, if there are new points.</summary>
+    IObservable<Unit> UpdateSynchroAsObservable()
+    {
+        var partner = gameManager.UserData.buddyData;
+        var (point, level) = (partner.synchroGauge, partner.synchroLevel);
+        if (point == preSynchroPoint)
+            return Streams.Done;
+        return Observable.Defer(() =>
+        {
+            synchroRateGauge.Initialize(preSynchroLv, preSynchroPoint, int.MaxValue);
+            return graphIn.PlayAsStream().Take(1)
+                .Do(_ => AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_SyncLevelBar))
+                .ContinueWith(() => synchroRateGauge.createSyncroRateGaugeUpStream(point, level))
+                .Do(_ => AudioManager.Instance.Stop(nameof(AudioBankID.CommonSE), "CMN_SyncLevelBar"))
+                .ContinueWith(() => Streams.Timer(2))
+                .ContinueWith(() => graphOut.PlayAsStream().Take(1))
+                .ContinueWith(() =>
+                {
+                    isTouchable = false;
+                    var told = new AsyncSubject<Unit>();
+                    void Tell()
+                    {
+                        told.OnNext(Unit.Default);
+                        told.OnCompleted();
+                    }
+                    (preSynchroLv, preSynchroPoint) = (level, point);
+                    partner.CheckStoryUnlocked(point, Tell, Tell);
+                    return told;
+                });
+        });
+    }
+
+    /// <summary>After a talk: the heart plate shows the new count, if it changed.</summary>
+    IObservable<Unit> updateBuddyHeartAsObservable()
+    {
+        var hearts = Hearts;
+        if (hearts == preBuddyHeart)
+            return Streams.Done;
+        return Observable.Defer(() => buddyHeartIn.PlayAsStream().Take(1)
+            .ContinueWith(() => Streams.Timer(1))
+            .Do(_ => heartCount.Text = $"{hearts}")
+            .ContinueWith(() => Streams.Timer(2))
+            .ContinueWith(() => buddyHeartOut.PlayAsStream().Take(1))
+            .Do(_ => preBuddyHeart = hearts)
+            .AsUnit());
+    }
+}

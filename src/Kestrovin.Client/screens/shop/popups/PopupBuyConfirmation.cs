@@ -1,0 +1,99 @@
+namespace VOK;
+
+/// <summary>
+/// The message after jewels have been bought: how many came, what came with them, and the balance now. Closing it asks the store for
+/// its products again, then gives the jewel shop back its list and buttons, whether or not the store answered.
+/// </summary>
+public class PopupBuyConfirmation : PopupComponent
+{
+    public const string TemplatePath = "Menu/Shop/PopupBuy_Con", LargePath = "Menu/Shop/PopupBuy_Con_L";
+
+    public class ConfirmationParam : Param
+    {
+        public int getJewel;
+        public bool withBonus;
+        public List<GameServer.ItemResource> resources = [];
+        public string toMenuButtonKey = "";
+    }
+
+    Label message = null!, caution = null!, afterNum = null!, toMenuText = null!;
+    Node centre = null!, pair = null!;
+    Button closeButton = null!, leftClose = null!;
+    Node? bonusRow;
+    bool isClosing;
+
+    ConfirmationParam param => (ConfirmationParam)PopupParam;
+
+    protected override void Setup()
+    {
+        var unit = messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", param.getJewel));
+        message.Text = messageManager.GetFormatText("JewelBuyConfirmation", unit, param.getJewel);
+        (centre.Active, pair.Active) = (true, false);
+        caution.Text = param switch
+        {
+            { withBonus: false } or { resources.Count: 0 } => messageManager.GetText("JewelBuyCaution"),
+            { resources.Count: >= 2 } => messageManager.GetFormatText("JewelBuyCautionWithMultiBonus", Names()),
+            { toMenuButtonKey: "" } => messageManager.GetFormatText("JewelBuyCautionWithBonus", Names()),
+            _ => messageManager.GetFormatText("JewelBuyCautionDirectGrantSingle", Names()),
+        };
+        if (param is { withBonus: true, resources.Count: 1, toMenuButtonKey: not "" })
+        {
+            (centre.Active, pair.Active) = (false, true);
+            toMenuText.Text = messageManager.GetText(param.toMenuButtonKey);
+        }
+        foreach (var row in param.resources.Take(5))
+        {
+            var icon = RewardIcon.Build("Icon", 88);
+            icon.SetupIcon(RewardData.ItemToReward(row.GetData()));
+            bonusRow?.With(icon.Node);
+        }
+        var wallet = gameManager.UserData.wallet;
+        afterNum.Text = $"{wallet.PaiedJewel + wallet.FreeJewel}";
+    }
+
+    string Names() => string.Join("\n", param.resources.Select(row => RewardData.GetDispName(RewardData.ItemToReward(row.GetData()), false)));
+
+    /// <summary>Whether the store answers or not, the popup closes and the shop is usable again.</summary>
+    public override void OnClickClose()
+    {
+        if (isClosing)
+            return;
+        isClosing = true;
+        closeButton.Interactable = leftClose.Interactable = false;
+        gameManager.PurchaseSystem.ReloadProducts().Take(1).Subscribe(_ => Done(), error =>
+        {
+            RxUtils.LogUnlessServerFailure(error);
+            Done();
+        });
+
+        static void Done() => popupSystem.Close().Subscribe(_ =>
+        {
+            if (MenuManager.Instance.GetActiveMenu()?.Find<ShopJewelBuyMenu>() is { } shop)
+            {
+                shop.RefreshProducts();
+                shop.ButtonInteractive(true);
+            }
+        });
+    }
+
+    public void OnClickToMenu() => CallCustomAct("ToMenu");
+
+    [Template(TemplatePath + ".prefab", false)]
+    [Template(LargePath + ".prefab", true)]
+    static Node Build(bool large)
+    {
+        var popup = new PopupBuyConfirmation();
+        return Kit.Popup(popup,
+            Kit.Header("SubTitle_ShopJewel", Icon.Jewel),
+            Kit.Symbol("Jewel", Icon.Jewel, 96).Tinted(Theme.Azure),
+            popup.message = Kit.Paragraph("Txt_Message", null, Theme.Large),
+            large ? popup.bonusRow = Kit.Row("Bonus").Spaced(12).Aligned(Anchor.Center).Sized(0, 88) : null,
+            popup.caution = Kit.Paragraph("Txt_Caution", null, 18).Tinted(Theme.Muted),
+            Kit.Card("Balance", Kit.Row("After", Kit.Text("Txt_Caption", "JewelBalance", Theme.Small).Left().Wide(),
+                Kit.Symbol("Icon", Icon.Jewel, 32).Tinted(Theme.Azure), popup.afterNum = Kit.Heading("Txt_After", null, Theme.Large).Right()
+                    .Sized(140, 40)).Spaced(8)),
+            popup.centre = Kit.Buttons("Centre", popup.closeButton = Kit.Primary("Btn_Close", "Close", popup.OnClickClose)),
+            popup.pair = Kit.Buttons("Pair", popup.leftClose = Kit.Button("Btn_CloseL", "Close", popup.OnClickClose),
+                Kit.Primary("Btn_ToMenu", null, popup.OnClickToMenu, Icon.Deck).Labelled(out popup.toMenuText))).Spaced(14);
+    }
+}

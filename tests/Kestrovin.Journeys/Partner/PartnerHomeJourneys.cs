@@ -1,0 +1,49 @@
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+public sealed class PartnerHomeJourneys : PartnerJourney
+{
+    [Fact]
+    public void Touching_head_bust_and_body_gives_three_answers_and_only_three_talks_reach_the_server()
+    {
+        var home = OpenHome();
+        var synchro = Buddy.synchroGauge;
+        game.Tap("Btn_Communication");
+        game.WaitUntil(() => home.IsListening);
+        game.Settle();
+        var answers = new List<string>();
+        foreach (var tag in new[] { "aiHead", "aiBust", "aiBody", "aiHead" })
+        {
+            game.Tap(Game.PartnerPoint(tag));
+            game.Wait("Window_talk");
+            answers.Add(Scenes.Find("Window_talk/Txt_talk")!.Get<Label>().Text);
+            game.WaitUntil(() => home.IsListening, 20);
+        }
+        Assert.Equal(3, answers.Take(3).Distinct().Count());
+        Assert.Equal(3, wire.Count(path => path == "buddy_ai/talk"));
+        Assert.Equal(synchro + 3 * Talks.SynchroGain, Buddy.synchroGauge);
+        Assert.Equal($"{Buddy.synchroGauge}", OnServer(player => $"{player.Partner.SynchroExp}"));
+
+        game.Back();
+        game.WaitUntil(() => game.CanTap("Plate_Change"));
+        game.Tap("Btn_Communication");
+        game.WaitUntil(() => home.IsListening);
+        game.Settle();
+        game.Tap(Game.PartnerPoint("aiHead"));
+        game.WaitUntil(() => wire.Count(path => path == "buddy_ai/talk") == 4);
+    }
+
+    [Fact]
+    public void A_beginner_finds_training_and_open_battles_locked()
+    {
+        Arrange(player => player.State<Standing>().Points = 0);
+        OpenHome();
+        Assert.True(game.Sees("Plate_Training/Lock"));
+        game.Tap("Plate_OpenBattle");
+        game.Wait(Text("Common0046").Split('\n')[0]);
+        game.Tap($"\"{Text("Close")}\"");
+        game.Tap("Plate_Change");
+        game.WaitUntil(() => Shown == MenuType.AiChange);
+    }
+}

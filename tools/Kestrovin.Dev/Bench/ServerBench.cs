@@ -1,0 +1,202 @@
+using System.Diagnostics;
+using System.Net;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Kestrovin.Content;
+using Kestrovin.Server;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Kestrovin.Dev;
+
+/// <summary>
+/// The server under many clients at once. The machine's own pace is measured in the same run, by the bare envelope: a nonce in and a
+/// sealed answer out, with no state, on the same web server. So the ratio holds on a busy machine where the plain rates do not.
+/// </summary>
+static class ServerBench
+{
+    const int Clients = 100, Rounds = 3;
+
+    [Bench("server_load")]
+    static void Load()
+    {
+        using var folder = new TemporaryFolder();
+        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue });
+        using var bare = BareEnvelope.Start(server);
+        var hosts = Enumerable.Range(0, Clients).Select(_ => Register(server)).ToList();
+
+        // The first round of each only compiles the code.
+        RunClients(10, (client, index) => client.Play(hosts[index]), server);
+        RunClients(10, (client, _) => client.PlayBare(bare.Url), server);
+        var (served, bareServed, times) = (new List<double>(), new List<double>(), new List<double>());
+        for (var round = 0; round < Rounds; round++)
+        {
+            bareServed.Add(RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server).PerSecond);
+            var (perSecond, latencies) = RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
+            served.Add(perSecond);
+            times.AddRange(latencies);
+        }
+        times.Sort();
+        Bench.Report("server_requests_per_s", served.Max());
+        Bench.Report("server_bare_requests_per_s", bareServed.Max());
+        Bench.Report("server_throughput_ratio", served.Max() / bareServed.Max());
+        Bench.Report("server_p99_ms", times[times.Count * 99 / 100]);
+        Bench.Report("server_median_ms", times[times.Count / 2]);
+    }
+
+    [Bench("ranking_page")]
+    static void RankingPage()
+    {
+        const int Players = 5000, Batch = 500;
+        using var folder = new TemporaryFolder();
+        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue });
+        var random = new Random(5);
+        for (var made = 0; made < Players; made += Batch)
+        {
+            server.Run(work =>
+            {
+                for (var i = 0; i < Batch; i++)
+                    ReadyMadePlayer.Create(work).State<Standing>().Points = random.Next(0, 5000);
+            });
+        }
+        var client = new LoadClient(server);
+        client.SignUp().GetAwaiter().GetResult();
+        var times = Enumerable.Range(0, 60).Select(page => Bench.Milliseconds(() =>
+            client.Send("GET", "ranking/list/cross/match", new { offset = page * 80 % Players, row_count = 20 }).GetAwaiter().GetResult()))
+            .Skip(10).Order().ToList();
+        Bench.Report("ranking_page_ms", times[times.Count / 2]);
+    }
+
+    /// <summary>A player to whom a client sends a friend request.</summary>
+    static string Register(LocalServer server)
+    {
+        var host = new LoadClient(server);
+        host.SignUp().GetAwaiter().GetResult();
+        return (string)host.Send("GET", "my/data").GetAwaiter().GetResult()["MyData"]!["display_id"]!;
+    }
+
+    static (double PerSecond, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server)
+    {
+        var clients = Enumerable.Range(0, count).Select(_ => new LoadClient(server)).ToList();
+        var began = Stopwatch.GetTimestamp();
+        Task.WaitAll([.. clients.Select((client, index) => Task.Run(() => play(client, index)))]);
+        var seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
+        var latencies = clients.SelectMany(client => client.Latencies).ToList();
+        return (latencies.Count / seconds, latencies);
+    }
+
+    /// <summary>A client that speaks the envelope as the game does, and times each answer.</summary>
+    sealed class LoadClient(LocalServer server)
+    {
+        static readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false, PooledConnectionLifetime = TimeSpan.FromMinutes(5) });
+
+        (string Nonce, Cipher Cipher)? chain;
+        string? accessToken;
+
+        public List<double> Latencies { get; } = [];
+
+        public async Task SignUp()
+        {
+            await Send("GET", "nonce");
+            var refresh = (string)(await Send("POST", "register", new { platform_user_id = "bench" }))["RefreshToken"]!["refresh_token"]!;
+            await Send("GET", "nonce");
+            accessToken = (string)(await Send("POST", "login", new { refresh_token = refresh }))["AccessToken"]!["access_token"]!;
+        }
+
+        /// <summary>Registers, logs in, makes six reads and three changes.</summary>
+        public async Task Play(string host)
+        {
+            await SignUp();
+            await Send("GET", "my/data");
+            await Send("GET", "home");
+            await Send("GET", "deck/list");
+            await Send("PUT", "my/name", new { name = "Bench" });
+            await Send("GET", "friend/list");
+            await Send("GET", "ranking/list/cross/match", new { offset = 0, row_count = 20 });
+            await Send("POST", "tutorial/progress", new { tutorial_progress = """{"readed":true}""" });
+            await Send("GET", "friend/list/request");
+            await Send("POST", "friend/request", new { friend_display_id = host });
+        }
+
+        /// <summary>As many requests, of the same size, to the bare envelope.</summary>
+        public async Task PlayBare(string url)
+        {
+            await Send("GET", "nonce", null, url);
+            for (var i = 0; i < 12; i++)
+                await Send("POST", "any", new { offset = 0, row_count = 20, name = "Bench" }, url);
+        }
+
+        public async Task<JsonObject> Send(string method, string path, object? members = null, string? url = null)
+        {
+            var secrets = server.Secrets;
+            var param = JsonSerializer.SerializeToNode(members ?? new { })!.AsObject();
+            var password = new Cipher(Cipher.Decode(secrets.PasswordKey), Cipher.Decode(secrets.PasswordIv));
+            param["password"] = password.Seal($"{Random.Shared.Next()}|{secrets.PasswordMarker}|{path}");
+            param["access_token"] = accessToken;
+            param["language_id"] = "2";
+            var fields = chain is var (nonce, cipher) && path != "nonce"
+                ? $"nonce={nonce}&param={cipher.Seal(param.ToJsonString())}"
+                : "nonce=&param={}";
+            var address = (url ?? server.Url + "api/") + path;
+            using var request = method == "GET"
+                ? new HttpRequestMessage(HttpMethod.Get, $"{address}?{fields}")
+                : new HttpRequestMessage(new HttpMethod(method), address) { Content = new StringContent(fields) };
+            var began = Stopwatch.GetTimestamp();
+            using var response = await http.SendAsync(request);
+            var body = await response.Content.ReadAsStringAsync();
+            Latencies.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+            if (response.StatusCode != HttpStatusCode.OK)
+                throw new GameFailure($"{method} {path} was answered {(int)response.StatusCode}.");
+            var envelope = JsonNode.Parse(body.StartsWith('{') ? body : chain!.Value.Cipher.Open(body)!)!.AsObject();
+            chain = ((string)envelope["nonce"]!, new Cipher(Cipher.Decode((string)envelope["key"]!), Cipher.Decode((string)envelope["iv"]!)));
+            return envelope["data"]!.AsObject();
+        }
+    }
+
+    /// <summary>The envelope without the game: it checks the nonce, opens the parameters and seals an answer with the next nonce.</summary>
+    sealed class BareEnvelope(WebApplication app) : IDisposable
+    {
+        public string Url { get; } = app.Urls.Single() + "/api/";
+
+        public static BareEnvelope Start(LocalServer server)
+        {
+            var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+            builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+            builder.Services.AddRoutingCore();
+            var app = builder.Build();
+            app.Map("/api/{**path}", async context =>
+            {
+                using var reader = new StreamReader(context.Request.Body);
+                var text = context.Request.Method == "GET" ? context.Request.QueryString.Value![1..] : await reader.ReadToEndAsync();
+                var fields = text.Split('&').Select(field => field.Split('=', 2)).ToDictionary(field => field[0], field => field[1]);
+                var cipher = Nonces.CipherOf(server.Secrets, fields["nonce"]);
+                var param = cipher is null ? null : Members.Parse(cipher.Open(fields["param"]) ?? "");
+                var next = Nonces.Issue(server.Secrets);
+                var (key, iv) = Nonces.CipherOf(server.Secrets, next)!;
+                var envelope = new JsonObject
+                {
+                    ["server_time"] = server.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(),
+                    ["result"] = true,
+                    ["data"] = new JsonObject { ["members"] = param?.Count ?? 0 },
+                    ["nonce"] = next,
+                    ["key"] = Cipher.Encode(key),
+                    ["iv"] = Cipher.Encode(iv),
+                };
+                await context.Response.WriteAsync(cipher?.Seal(envelope.ToJsonString()) ?? envelope.ToJsonString());
+            });
+            app.StartAsync().GetAwaiter().GetResult();
+            return new BareEnvelope(app);
+        }
+
+        public void Dispose() => app.StopAsync().GetAwaiter().GetResult();
+    }
+
+    sealed class TemporaryFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("kestrovin-bench-").FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+}
