@@ -3,13 +3,17 @@ using SkiaSharp;
 
 namespace Kestrovin.Dev;
 
-/// <summary>Looks over the screen for missing texts and pictures, cut-off text and controls that no tap can reach.</summary>
+/// <summary>
+/// Looks over the screen for missing texts and pictures, cut-off text, controls that no tap can reach, and whatever breaks the kit's
+/// rules (<see cref="KitRules"/>).
+/// </summary>
 public sealed partial class Inspector(Game game)
 {
     readonly HashSet<string> reported = [];
 
     /// <summary>Each defect is told once, however long it stays.</summary>
-    public List<string> NewDefects() => [.. Lookups().Concat(Labels()).Concat(Pictures()).Concat(Controls()).Where(reported.Add)];
+    public List<string> NewDefects() =>
+        [.. Lookups().Concat(Labels()).Concat(Pictures()).Concat(Controls()).Concat(KitRules()).Where(reported.Add)];
 
     IEnumerable<string> Lookups() =>
         game.Logged.Where(entry => entry.Level == LogLevel.Warning && FailedLookup().IsMatch(entry.Message)).Select(entry => entry.Message);

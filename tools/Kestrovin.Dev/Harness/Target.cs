@@ -36,7 +36,10 @@ public static class Target
             .Where(label => label is { IsRunning: true, Alpha: > 0.05f, PlainText.Length: > 0 } && IsVisible(label.Node));
 
     /// <summary>A label's text on one line, without tags.</summary>
-    public static string TextOf(Label label) => label.PlainText.Replace("\u200B", "").ReplaceLineEndings(" ").Trim();
+    public static string TextOf(Label label) => Plain(label.PlainText);
+
+    /// <summary>A text as a reader sees it, on one line.</summary>
+    public static string Plain(string text) => RichText.Strip(text).Replace("\u200B", "").ReplaceLineEndings(" ").Trim();
 
     static List<Node> WithText(string text)
     {

@@ -19,7 +19,7 @@ partial class LogoScene
         var publisher = Kit.Picture("Publisher", 440, 280, "Menu/Title/logo_publisher.png").Node;
         var studio = Kit.Column("Studio",
             Kit.Picture("Mark", 200, 200, "Menu/Title/logo_studio.png"),
-            Kit.Heading("Name", size: 56).Saying("Emberquill"),
+            Kit.Heading("Name", "Logo_Studio", 56),
             Kit.Text("Kind").Saying("G A M E   S T U D I O").Tinted(Theme.Muted)).Spaced(0).Sized(520, 0);
         var night = new Image(Theme.Night).On("Night").Fill().Node;
         words.Alpha = publisher.Alpha = studio.Alpha = night.Alpha = 0;

@@ -26,10 +26,9 @@ partial class Data
     public static string SupportCharacterName(SupportType type) =>
         type == SupportType.None ? MessageManager.Instance.GetText("None_Name") : supportName(type, Region.CurrentLanguage);
 
-    public static string CharacterNameEnglish(AIData aiData) =>
-        aiData.HasSupportCharacter ? supportNameEnglish(aiData.SupportCharacterType) : aiNameEnglish(aiData);
-
-    public static string AIType2NameEnglish(AIType type) => MessageManager.Instance.GetTextLanguage(nameKey(type), Language.English);
+    /// <summary>The name in at most two words, the given name first: split at a space, or in Japanese at the middle dot.</summary>
+    public static string[] CharacterNameWords(AIData aiData) =>
+        [.. CharacterName(aiData).Split([' ', '・'], StringSplitOptions.RemoveEmptyEntries).Take(2)];
 
     public static string AICostumeName(CostumeType type) => MessageManager.Instance.GetText($"{type}_Name");
 
@@ -41,18 +40,6 @@ partial class Data
         : MessageManager.Instance.GetFormatText("TimeLimit_PlayerTime", seconds / 60);
 
     static string nameKey(AIType type) => AIData.MakeId(type, 0) + "_Name";
-
-    static string aiNameEnglish(AIData aiData) =>
-        MessageManager.Instance.GetTextLanguage(aiData.Id + "_Name", Language.English) is { Length: > 0 } name
-            ? name
-            : AIType2NameEnglish(aiData.Type);
-
-    // Japanese readers expect the family name first, also in Latin letters.
-    static string supportNameEnglish(SupportType type)
-    {
-        var name = supportName(type, Language.English);
-        return !Region.IsEnglish && name.Split(' ') is [var given, var family, ..] ? $"{family} {given}" : name;
-    }
 
     static string supportName(SupportType type, string language) =>
         GameServerDatabase.Database.Find<GameServerDatabase.SupportCharacters>((int)type) is { } row

@@ -86,10 +86,10 @@ public partial class MenuManager
 
     public void ApplyAiPersonal()
     {
-        var words = Data.CharacterNameEnglish(Partner).Split(' ').Take(2).ToArray();
-        aiTalkName.Text = string.Join(' ', words);
+        var words = Data.CharacterNameWords(Partner);
+        aiTalkName.Text = Data.CharacterName(Partner);
         aiName.Text = " " + string.Join('\n', words);
-        vizazedName.Text = Partner.HasSupportCharacter ? "SUPPORT CHARACTER" : "VIZAZED NAME";
+        vizazedName.Text = MessageManager.Instance.GetText(Partner.HasSupportCharacter ? "Partner_SupportCharacterName" : "Partner_VizazedName");
         aiImageColor.Color = Data.AIColor(Partner);
     }
 

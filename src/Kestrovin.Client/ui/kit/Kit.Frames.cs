@@ -69,7 +69,7 @@ partial class Kit
         (title.FontSize, title.Bold) = (28, true);
         var mark = icon is null ? new Image(Art.Slashes).On("Icon").Sized(28, 24) : Symbol("Icon", icon, 36);
         var close = onClose is null ? null : Pressable("Btn_Close", onClose, null, Symbol("Icon", Icon.Close, 30)).Sized(Theme.TouchSize);
-        return Box("Header", 0, height - PopupPadding + gap,
+        return Box("Header", 0, height - PopupPadding + gap, new WindowHeader(),
             new Image(Art.HeaderBand).On("Band").Fill(-bleed, -bleed, -bleed, gap),
             new Image(Art.Facets) { Color = Theme.Glow.WithAlpha(0.45f) }.On("Facets").Sized(260, height - 6)
                 .At(Anchor.TopRight, PopupPadding - 2, PopupPadding - 2),
@@ -90,3 +90,6 @@ partial class Kit
         return coversAll ? Vector2.Zero : side.X != 0 ? new(side.X * distance, 0) : new(0, side.Y > 0 ? distance : -distance);
     }
 }
+
+/// <summary>Marks the title band of a window, of which a player should see one at a time.</summary>
+public sealed class WindowHeader : Component;

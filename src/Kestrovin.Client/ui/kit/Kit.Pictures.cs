@@ -30,9 +30,10 @@ partial class Kit
             new Timeline { Unscaled = true }.Rotate(ring, 0, -360, 0, 0.9f, Ease.Linear).Looping().AutoPlay());
     }
 
-    /// <summary>One mark of a page indicator, with the children "Off" and "On".</summary>
+    /// <summary>One mark of a page indicator, with the children "Off" and "On". Its tap reaches a finger's width around it.</summary>
     public static Node PageMark(string name, float size = 28) => Box(name, size, size,
-        new Image(Art.Diamond) { Color = Theme.Muted.WithAlpha(0.4f), RaycastPadding = size / 4 }.On("Off").Fill(size / 4),
+        new Image(Art.Diamond) { Color = Theme.Muted.WithAlpha(0.4f), RaycastPadding = Theme.TouchSize / 2 - size / 4 }
+            .On("Off").Fill(size / 4),
         new Image(Art.Diamond) { Color = Theme.Accent }.On("On").Fill(size / 8).Hidden());
 
     /// <summary>The faceted ground of a whole screen.</summary>

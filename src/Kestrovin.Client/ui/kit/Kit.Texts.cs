@@ -35,10 +35,10 @@ partial class Kit
 
     /// <summary>What a list shows while it has nothing.</summary>
     public static Node Empty(string name, Icon icon, string key) =>
-        Column(name, Symbol("Icon", icon, 88).Tinted(Theme.Muted.WithAlpha(0.45f)), Note("Txt", key)).Sized(440, 0);
+        Column(name, new EmptyState(), Symbol("Icon", icon, 88).Tinted(Theme.Muted.WithAlpha(0.45f)), Note("Txt", key)).Sized(440, 0);
 
     static Label NewLabel(float size, bool wrap) =>
-        new() { FontSize = size, Color = Theme.Ink, Wrap = wrap, AutoSize = true, MinFontSize = Math.Max(12, size / 2) };
+        new() { FontSize = size, Color = Theme.Ink, Wrap = wrap, AutoSize = true, MinFontSize = Math.Min(size, Theme.Tiny) };
 
     static Label Localized(Label label, string? key)
     {
@@ -65,3 +65,6 @@ partial class Kit
             .AddTo(this);
     }
 }
+
+/// <summary>Marks what stands in for content that is not there yet: a picture and a line that say what will come.</summary>
+public sealed class EmptyState : Component;

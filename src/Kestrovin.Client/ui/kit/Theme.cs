@@ -19,8 +19,8 @@ public static class Theme
     public static readonly Color Azure = Color.Hex(0x3B82F0);
     public static readonly Color Violet = Color.Hex(0x8A5CF0);
 
-    /// <summary>Only for numbers and tags that sit on something else.</summary>
-    public const float Tiny = 16;
+    /// <summary>The least size of any text: for numbers, chips and tags that sit on something else.</summary>
+    public const float Tiny = 18;
     public const float Small = 20;
     public const float Body = 22;
     public const float Large = 26;

@@ -120,6 +120,16 @@ public partial class PopupSystem : Singleton<PopupSystem>
         }
     }
 
+    /// <summary>Only the popup on top shows its title band; those under it keep their shape without one.</summary>
+    void ShowOneHeader()
+    {
+        foreach (var popup in OpenPopups.Where(popup => popup.IsAlive()))
+        {
+            foreach (var header in popup.Node.FindAll<WindowHeader>(includeInactive: true))
+                header.Node.Alpha = popup == CurrentPopup ? 1 : 0;
+        }
+    }
+
     static IObservable<Unit> AsSoonAs(Func<bool> condition) => condition() ? Streams.Done : Streams.Until(condition);
 
     PopupComponent OpenPopup(PopupComponent.Param param, Template template)
@@ -133,6 +143,7 @@ public partial class PopupSystem : Singleton<PopupSystem>
             _PopupStack.Push(CurrentPopup);
         CurrentPopup = popup;
         RequestDimmerUpdate();
+        ShowOneHeader();
         openCount++;
         return popup;
     }
@@ -154,6 +165,7 @@ public partial class PopupSystem : Singleton<PopupSystem>
             _ClosePopupObj = null;
             CurrentPopup = _PopupStack.TryPop(out var covered) ? covered : null;
             RequestDimmerUpdate();
+            ShowOneHeader();
             openCount--;
             resourceManager.Unload(popup.Asset!);
         }

@@ -49,7 +49,8 @@ public class PresentItemCell : Component
         }
         var medal = Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank).ToString();
         (rewardIcon.Node.Active, ultimateIcon.Active) = (false, true);
-        text.Text = $"ULTIMATE {medal.ToUpperInvariant()} ";
+        var rank = MessageManager.Instance.TryGetText($"RankClass_{medal}", out var name) ? name : medal.ToUpperInvariant();
+        text.Text = $"{MessageManager.Instance.GetText("Lobby_Ultimate")} {rank}";
         ultimateIcon.Get($"Rank/{medal}").Active = true;
     }
 }

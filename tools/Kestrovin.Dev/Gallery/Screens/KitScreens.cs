@@ -77,9 +77,9 @@ static class KitScreens
 
     public static Node List()
     {
-        var list = Kit.List("List", new RecyclingView<Icon>(), pitch: 124, IconCell.Build).Tall();
-        list.SetItems(
-            [Icon.Gold, Icon.Jewel, Icon.Ticket, Icon.Pack, Icon.Spirit, Icon.Key, Icon.Sleeve, Icon.Title, Icon.Chest, Icon.Chip]);
+        var list = Kit.List("List", new RecyclingView<(Icon, string)>(), pitch: 124, IconCell.Build).Tall();
+        list.SetItems([(Icon.Gold, "Gold"), (Icon.Jewel, "Money"), (Icon.Ticket, "PackTicket"), (Icon.Pack, "Card"), (Icon.Spirit, "Spirit"),
+            (Icon.Key, "Stamina"), (Icon.Sleeve, "Sleeve"), (Icon.Title, "PlayerTitle"), (Icon.Chest, "BonusBox"), (Icon.Chip, "PremiumChip")]);
         return Kit.Column("Body",
             Kit.Tabs("Tabs", Kit.Tab("New", "ToPresentBox"), Kit.Tab("Read", "Finish")).Radio(),
             list,
@@ -94,8 +94,7 @@ static class KitScreens
         Kit.Buttons("Buttons", Kit.Button("Back", "Back"), Kit.Danger("Retire", "Retire")));
 
     static Node Icons() => Kit.Grid("Icons", 9, 68, 68, typeof(Icon).GetFields().Select(field => (Icon)field.GetValue(null)!).Select(icon =>
-        Kit.Column(icon.Name, Kit.Symbol("Icon", icon, 40), Kit.Text("Name", size: 12).Saying(icon.Name.Replace("Battery", ""))).Spaced(0)))
-        .Spaced(2);
+        Kit.Column(icon.Name, Kit.Symbol("Icon", icon, 48)))).Spaced(2);
 
     static Button Disabled(Button button)
     {
@@ -103,7 +102,7 @@ static class KitScreens
         return button;
     }
 
-    sealed class IconCell : RecyclingCell<Icon>
+    sealed class IconCell : RecyclingCell<(Icon Icon, string Key)>
     {
         Image picture = null!;
         Label title = null!;
@@ -117,6 +116,7 @@ static class KitScreens
                 Kit.Button("Take", "Receive", skin: Skin.Accent).Sized(148, 64)).Skinned(Skin.Card).Padded(16).Sized(592, 112);
         }
 
-        public override void UpdateContent(Icon icon) => (picture.Sprite, title.Text) = (icon.Sprite, icon.Name);
+        public override void UpdateContent((Icon Icon, string Key) item) =>
+            (picture.Sprite, title.Text) = (item.Icon.Sprite, MessageManager.Instance.GetText(item.Key));
     }
 }

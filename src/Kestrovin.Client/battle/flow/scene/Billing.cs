@@ -36,7 +36,7 @@ sealed class Billing(BattleScene.Arg arg, BattleManager battle)
 
     static UserParam With(AIData look) => new()
     {
-        aiName = Data.CharacterNameEnglish(look),
+        aiName = Data.CharacterName(look),
         aiId = look.Id,
         aiLevel = $"{look.Level}",
         supportType = look.SupportCharacterType,

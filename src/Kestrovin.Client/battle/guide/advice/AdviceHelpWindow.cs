@@ -60,7 +60,7 @@ public sealed class AdviceHelpWindow : Window
     void UpdateTitleText()
     {
         if (canUseAdvice)
-            (title.Text, aiName.Text) = (MessageManager.Instance.GetText(titleTextKey), Data.CharacterNameEnglish(aiData));
+            (title.Text, aiName.Text) = (MessageManager.Instance.GetText(titleTextKey), Data.CharacterName(aiData));
     }
 
     protected override void OnStart() =>

@@ -97,7 +97,7 @@ public sealed partial class AITalkWindow : Component
     void UpdateStyle()
     {
         var partner = Battle.GetAIData(side);
-        (nameText.Text, nameStripe.Color) = (Data.CharacterNameEnglish(partner), Data.AIColor(partner));
+        (nameText.Text, nameStripe.Color) = (Data.CharacterName(partner), Data.AIColor(partner));
     }
 
     /// <summary>

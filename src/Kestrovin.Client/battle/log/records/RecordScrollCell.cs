@@ -24,12 +24,16 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         UpdateUI(item);
     }
 
-    static string DateText(int unixSeconds)
+    /// <summary>
+    /// The colon between hours and minutes is set in a font of its own; the international edition tells the time in UTC, in the
+    /// label's own size, since no text of the game is smaller.
+    /// </summary>
+    public static string DateText(int unixSeconds)
     {
-        var time = DateTimeOffset.FromUnixTimeSeconds(unixSeconds);
+        var time = DateTime.UnixEpoch.AddSeconds(unixSeconds);
         return LocalizeUtility.IsGlobal
-            ? time.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) + " <size=12>(UTC)</size>"
-            : time.ToLocalTime().ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
+            ? time.WithSetColon("yyyy-MM-dd HH", "Body SDF_Japanese") + " (UTC)"
+            : time.ToLocalTime().WithSetColon("yyyy/MM/dd HH", "Heading SDF_Japanese");
     }
 
     static string RivalName(CellData item) => item.BattleType switch
@@ -125,7 +129,7 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         var (item, menu) = (cellData, currentMenu);
         if (item.IsLocked || IsFriendMode)
             return;
-        PopupSystem.Instance.OpenButtonLR(texts.GetText("Popup_Record_Delete"), CommonText.Cancel, CommonText.Ok)
+        PopupSystem.Instance.OpenButtonLR(texts.GetText("Popup_Record_Delete"), CommonText.Cancel, CommonText.Ok, destructive: true)
             .Where(isSure => isSure)
             .Then(() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameManager.GameServer.DeleteBattleRecord(item.Battleid, item.IsAI)))
             .Subscribe(menu.RefreshScrollRecord, RxUtils.LogUnlessServerFailure)

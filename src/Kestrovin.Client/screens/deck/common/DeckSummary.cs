@@ -11,7 +11,7 @@ public class DeckSummary : Component
     /// <param name="isDnu">Warns that the deck holds a card which is barred at present.</param>
     public void Show(SD_Deck deck, bool isDnu)
     {
-        name.Text = deck.DeckName;
+        name.Text = deck.ShownName;
         force1.Show(deck.Force1);
         force2.Show(deck.Force2);
         colors.Show(deck);

@@ -40,7 +40,7 @@ public partial class DeckCardEditor : VOKBehaviour
     /// <summary>Lists the cards anew, and stays with the one that heads the page.</summary>
     public void AdaptationFilter() => UpdateCardList(cardListPageView.TopCardId);
 
-    public void UpdateName() => txt_name.Text = editDeck.DeckName;
+    public void UpdateName() => txt_name.Text = editDeck.ShownName;
 
     public void UpdateForce()
     {

@@ -30,9 +30,9 @@ public partial class PopupDeckSubMenu : PopupComponent
     public void OnClickDeleteDeck()
     {
         var deck = Stored;
-        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.DeckName), CommonText.No, CommonText.Yes)
+        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.ShownName), CommonText.No, CommonText.Yes, destructive: true)
             .Where(yes => yes)
-            .Then(() => popupSystem.OpenButton1(About("DeckSubMenuDestroyMessage", deck.DeckName), CommonText.Close))
+            .Then(() => popupSystem.OpenButton1(About("DeckSubMenuDestroyMessage", deck.ShownName), CommonText.Close))
             .Subscribe(_ =>
             {
                 UserDecks.Delete(deck.DeckId);
@@ -46,8 +46,8 @@ public partial class PopupDeckSubMenu : PopupComponent
         if (!CheckRoom())
             return;
         var deck = Stored;
-        Confirm(About("DeckSubMenuCopy", deck.DeckName), "DeckSubMenuCopyCancel")
-            .Then(() => deck.IsError ? Confirm(Problems("DeckCopyError", deck), "Cancel") : Streams.Done)
+        Confirm(About("DeckSubMenuCopy", deck.ShownName), "DeckSubMenuCopyCancel")
+            .Then(() => deck.IsError ? Confirm(Problems("DeckCopyError", deck, endsWithBreak: true), "Cancel") : Streams.Done)
             .Subscribe(_ => AskName("DeckName", FreeCopyName(deck.DeckName, UserDecks.Decks.Values), name =>
                 Save(deck.Copy(Trimmed(name)))))
             .AddTo(this);
@@ -88,6 +88,6 @@ public partial class PopupDeckSubMenu : PopupComponent
         // The menu goes over to the copy too: half of its buttons would otherwise act on the one deck, and half on the other.
         ((Param)PopupParam).Deck = Menu.EditDeck;
         Setup();
-        CloseThen(() => popupSystem.OpenButton1(About("DeckShow", copy.DeckName), CommonText.Close));
+        CloseThen(() => popupSystem.OpenButton1(About("DeckShow", copy.ShownName), CommonText.Close));
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 }

@@ -94,7 +94,7 @@ public partial class PopupShowDeck : PopupComponent
 
         var showError = !param.IsDeckBuy && param.ShowError;
         var advice = popupSystem.FindPopup<PopupAutoDeckWindow>();
-        Name.Text = deck.DeckName;
+        Name.Text = deck.ShownName;
         CostCurve.UpdateCurve(deck);
         deckNum.Text = DeckUi.SizeText(deck);
         foreach (var (type, label) in typeCounts)

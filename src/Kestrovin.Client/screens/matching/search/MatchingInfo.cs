@@ -83,6 +83,6 @@ public class MatchingInfo : VOKBehaviour
     void Setup(int deckId)
     {
         player.Active = true;
-        (loadingPlayerName.Text, loadingDeckName.Text) = (User.PlayerName, User.cardData.UserDeckData.Decks[deckId].DeckName);
+        (loadingPlayerName.Text, loadingDeckName.Text) = (User.PlayerName, User.cardData.UserDeckData.Decks[deckId].ShownName);
     }
 }

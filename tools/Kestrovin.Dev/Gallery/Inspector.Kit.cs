@@ -1,0 +1,117 @@
+using System.Text.RegularExpressions;
+
+namespace Kestrovin.Dev;
+
+// The kit's rules that a player would notice: what is too small to read or to tap, what stands empty without a word, two window
+// headers at once, English words in a Japanese picture, and the marks of what is not built yet.
+partial class Inspector
+{
+    const float LeastText = 18, LeastTarget = 64, Rounding = 0.5f;
+
+    static IEnumerable<string> KitRules() =>
+        SmallTexts().Concat(SmallTargets()).Concat(Headers()).Concat(EmptyStates()).Concat(LatinWords()).Concat(Unbuilt());
+
+    static IEnumerable<string> SmallTexts() =>
+        from label in Target.VisibleLabels()
+        where !IsOnACard(label.Node) && Target.TextOf(label).Any(char.IsLetterOrDigit)
+        let size = label.SettledFontSize * ScaleOf(label.Node)
+        where size < LeastText - Rounding
+        select $"text of {size:0} units, \"{Target.TextOf(label)}\" at {label.Node.Path}";
+
+    static IEnumerable<string> SmallTargets()
+    {
+        foreach (var control in Scenes.FindAll<Selectable>().Where(control => control.IsUsable && Target.IsVisible(control.Node)))
+        {
+            // A scroll bar only doubles the list's own drag.
+            if (control is ScrollBar || IsOnACard(control.Node) || PassesPointerOnPurpose(control.Node))
+                continue;
+            var area = HitArea(control.Node);
+            if (area.Width < LeastTarget - Rounding || area.Height < LeastTarget - Rounding)
+                yield return $"a tap target of {area.Width:0} x {area.Height:0} at {control.Node.Path}";
+        }
+    }
+
+    /// <summary>The box around every part of the control that catches the pointer.</summary>
+    static Rect HitArea(Node control)
+    {
+        var boxes = control.FindAll<Graphic>()
+            .Where(graphic => graphic is { RaycastTarget: true, IsRunning: true })
+            .Select(graphic => Grown(graphic.Node.ScreenRect(), graphic.RaycastPadding * ScaleOf(graphic.Node)))
+            .DefaultIfEmpty(control.ScreenRect()).ToList();
+        return boxes.Aggregate((a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+
+        static Rect Grown(Rect box, float by) => Rect.Between(box.Min - new Vector2(by), box.Max + new Vector2(by));
+    }
+
+    static IEnumerable<string> Headers()
+    {
+        var shown = Scenes.FindAll<WindowHeader>().Where(header => header.IsRunning && Target.IsVisible(header.Node)).ToList();
+        if (shown.Count > 1)
+            yield return $"{shown.Count} window headers at once, at {string.Join(" and ", shown.Select(header => header.Node.Path))}";
+    }
+
+    /// <summary>A list, a well or a gauge that shows nothing, with no word or picture nearby to say what will come.</summary>
+    static IEnumerable<string> EmptyStates()
+    {
+        var explained = Scenes.FindAll<EmptyState>().Any(empty => empty.IsRunning && Target.IsVisible(empty.Node));
+        if (explained)
+            yield break;
+        foreach (var list in Scenes.FindAll<ScrollArea>().Where(list => list.IsRunning && Target.IsVisible(list.Node)))
+        {
+            if (list.Content is { } content && !content.Children.Any(Target.IsVisible) && Area(list.Node.ScreenRect()) > 120 * 120)
+                yield return $"an empty list with nothing to say so at {list.Node.Path}";
+        }
+        foreach (var gauge in Scenes.FindAll<Gauge>().Where(gauge => gauge.IsRunning && gauge.FillAmount <= 0 && Target.IsVisible(gauge.Node)))
+        {
+            var parent = gauge.Node.Parent;
+            if (parent is null || !parent.FindAll<Label>().Any(label => label.IsRunning && label.PlainText != "" && Target.IsVisible(label.Node)))
+                yield return $"a gauge at zero with nothing to say so at {gauge.Node.Path}";
+        }
+    }
+
+    /// <summary>In Japanese, a word in Latin letters where a name or a word should be. Units, rule terms and addresses may stay.</summary>
+    static IEnumerable<string> LatinWords()
+    {
+        if (MessageManager.Instance.CurrentLanguage != Language.Japanese)
+            yield break;
+        // What the player typed is theirs, and a stage's name is lettered in Latin under its Japanese one.
+        var typed = GameManager.InstanceExists ? GameManager.Instance.UserData.PlayerName : "";
+        foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && label.Node.Name != "Alphabet"
+            && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) != typed))
+        {
+            var text = Address().Replace(Target.TextOf(label), "");
+            var words = LatinWord().Matches(text).Select(match => match.Value).Where(word => !AllowedLatin.Contains(word)).ToList();
+            if (words.Count > 0)
+                yield return $"Latin letters \"{string.Join(' ', words)}\" in Japanese at {label.Node.Path}";
+        }
+    }
+
+    static readonly HashSet<string> AllowedLatin = ["BP", "DP", "AI", "Lv", "cm", "OK", "VS", "vs", "ID", "SE", "BGM", "FPS", "fps", "EXP", "MB", "pt", "UTC", "MAX"];
+
+    /// <summary>Anything that says that its part of the game is not built yet. It stays a defect until the part exists.</summary>
+    static IEnumerable<string> Unbuilt()
+    {
+        var notice = MessageManager.Instance.TryGetText("NotYet", out var text) ? Target.Plain(text) : null;
+        foreach (var label in Target.VisibleLabels().Where(label => notice is not null && Target.TextOf(label) == notice))
+            yield return $"says it is not built yet at {label.Node.Path}";
+        foreach (var menu in Scenes.FindAll<NotYetMenu>().Where(menu => menu.IsRunning && Target.IsVisible(menu.Node)))
+            yield return $"a screen that is not built yet at {menu.Node.Path}";
+    }
+
+    /// <summary>The printing on a card, which the player reads by enlarging the card, and the card itself, which is dragged.</summary>
+    static bool IsOnACard(Node node) =>
+        node.FindInParents<CardDisplayBase>() is not null || node.FindInParents<BoardFace>() is not null
+        || node.FindInParents<BattleUnit>() is not null || IsCellFace(node);
+
+    static bool IsCellFace(Node? node) =>
+        node is not null && (node.Name == "Card" && node.Parent?.Find<CardPageViewCell>() is not null || IsCellFace(node.Parent));
+
+    /// <summary>Screen units to one unit of the node's own.</summary>
+    static float ScaleOf(Node node) => Vector2.Distance(node.LocalToScreen(Vector3.Zero), node.LocalToScreen(Vector3.UnitY));
+
+    [GeneratedRegex(@"[A-Za-z]{2,}")]
+    private static partial Regex LatinWord();
+
+    [GeneratedRegex(@"\b(https?://|www\.)\S+|\S+@\S+\.\S+")]
+    private static partial Regex Address();
+}
