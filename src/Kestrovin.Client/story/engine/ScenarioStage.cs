@@ -77,10 +77,11 @@ public sealed class ScenarioStage : VOKBehaviour
             figure.Node.Alpha = 0;
             figure.Moving = Tween.Fade(figure.Node, 1, seconds);
         }
-        else if (figure.Node.Parent != parent)
+        else if (figure.Node.Parent is { } former && former != parent)
         {
+            // It walks from where it stood to its new place.
             figure.Node.SetParent(parent);
-            figure.Moving = Tween.Value(figure.Node, figure.Node.X - (parent.X - figure.Node.Parent!.X), 0, seconds, x => figure.Node.X = x);
+            figure.Moving = Tween.Value(figure.Node, former.X - parent.X, 0, seconds, x => figure.Node.X = x);
         }
         SetFace(figure, face == "" ? figure.FaceName == "" ? "Base" : figure.FaceName : face);
         GrayOut.Refresh(figures.Values);
