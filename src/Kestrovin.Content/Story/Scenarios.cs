@@ -150,9 +150,11 @@ public sealed partial class Scenarios : IContentGenerator
             }
         }
 
-        /// <summary>A file must be among the sources, as itself or as the SVG from which it is drawn.</summary>
+        /// <summary>A file must be among the sources, as itself or as the SVG from which it is drawn, or be a movie drawn here.</summary>
         void Require(SourceRow row, string asset)
         {
+            if (StoryMovies.Paths.Contains(asset))
+                return;
             var bare = Path.ChangeExtension(asset, null);
             string[] candidates = [$"assets/{asset}", $"assets/{bare}.svg", $"assets/{asset}.svg"];
             if (!candidates.Any(candidate => File.Exists(sources.PathOf(candidate))))

@@ -57,6 +57,25 @@ static class StoryScreens
         yield return "auto";
     }
 
+    /// <summary>The festival of the event stories, up to its fireworks.</summary>
+    [Gallery("story-event", Settle = 0)]
+    static IEnumerable<string> Event(Game game)
+    {
+        var episode = GameManager.Instance.UserData.storyData.EventStoryDataList[0];
+        StoryScene.Create("Event", episode, () => { });
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        game.Run(1.5);
+        yield return "cafe";
+        while (!engine.View.IsPlayingVideo)
+        {
+            engine.OnInput();
+            game.Run(0.2);
+        }
+        game.Run(1.2);
+        yield return "fireworks";
+    }
+
     [Gallery("story-archive")]
     static IEnumerable<string> Archive(Game game)
     {
