@@ -76,6 +76,21 @@ public sealed class BattleTests : ServerTest
     }
 
     [Fact]
+    public void Only_the_players_own_battle_counts_for_the_missions_and_not_the_partners_beside_it()
+    {
+        var (deck, force) = (Starter.Cards, Starter.Forces);
+        var battle = WireBattle.Start(player, "battle/cross/match/cpu/start", new
+        {
+            my_deck_index = 1, buddy_ai_deck_index = 2, cpu_name = "Rival", levelAi = 1, deck, force, deckAi = deck, forceAi = force,
+        }).Step();
+        Assert.Equal(200, battle.Get("game/surrender").Status);
+        Server.Run(work => Assert.True(Seating.Find(work, battle.Id, isPartner: true)!.IsOver));
+        var progress = player.Get("mission/list").Rows("MissionList")
+            .ToDictionary(row => (string)row["mission_id"]!, row => (int)row["progress"]!);
+        Assert.Equal(1, progress["202"]);
+    }
+
+    [Fact]
     public void A_battle_is_lost_by_beginning_another_or_by_staying_away_for_a_day()
     {
         var (first, second) = (WireBattle.Start(player), WireBattle.Start(player));
