@@ -142,5 +142,23 @@ public sealed class StoryMenuJourneys : IDisposable
         Assert.Contains("story/finish", requests);
     }
 
+    [Fact]
+    public void An_episode_read_but_not_won_offers_its_story_from_the_start_or_its_battle_straight_away()
+    {
+        Await(GameManager.Instance.GameServer.FinishStory(102, isWin: false));
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Subtitle_00");
+        game.Wait("From the start");
+        game.Tap("ButtonR");
+        game.WaitFor<StoryBattle>();
+        Assert.Null(Scenes.FindScene(nameof(StoryScene)));
+        game.Tap("Btn_Back");
+        game.WaitUntil(() => Shown == MenuType.Story);
+
+        game.Tap("Btn_Subtitle_00");
+        game.Tap("ButtonL");
+        game.WaitFor<ScenarioEngine>();
+    }
+
     T Await<T>(IObservable<T> stream) => game.Await(stream);
 }
