@@ -222,10 +222,15 @@ public sealed partial class Scenarios : IContentGenerator
                 case "Character" or "CharacterOff" when Cell("Arg1") != "":
                     Known([.. characters.Keys], Cell("Arg1").TrimEnd(','), "character");
                     break;
-                case "Bg":
+                case "Bg" or "CustomSprite":
                     Known(textures, Cell("Arg1"), "texture");
                     break;
-                case "Bgm" or "Se":
+                case "Face" or "CharacterScale" or "MoveModel" or "MoveResetModel" or "ActiveCharacter":
+                    Known([.. characters.Keys], Cell("Arg1").TrimEnd(','), "character");
+                    if (command == "Face" && !Faces.Contains(Cell("Arg2")))
+                        throw row.Fault($"there is no face {Cell("Arg2")}; there are {string.Join(", ", Faces)}");
+                    break;
+                case "Bgm" or "Se" or "Cue" or "StopCue":
                     Known(sounds, Cell("Arg1"), "sound");
                     break;
                 case "Video":

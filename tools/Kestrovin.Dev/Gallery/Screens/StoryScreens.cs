@@ -37,8 +37,14 @@ static class StoryScreens
         }
         game.Run(0.3);
         yield return "choice";
-        game.Tap("Choice1");
-        game.WaitUntil(() => engine.View.Window.Page != "" && !engine.View.Window.IsTyping, 10);
+        game.Tap("Choice0");
+        while (!game.Sees("Sprite_lucky_card"))
+        {
+            game.Tap("Touch");
+            game.Run(0.3);
+        }
+        game.Run(1);
+        yield return "picture";
         game.Tap("LogButton");
         game.Run(0.5);
         yield return "log";
