@@ -89,7 +89,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             if (isSpecialPrice)
                 (numStepText.Node.Active, specialPrice) = (false, jewel.gasyaRate);
             else
-                numStepText.Text = $"STEP{row.group_index}/{row.group_index_max}";
+                numStepText.Text = messageManager.GetFormatText("Shop_StepNumber", row.group_index, row.group_index_max);
             jewel.text.Text = messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", jewel.gasyaRate));
         }
         else if (row.group_index < 1)

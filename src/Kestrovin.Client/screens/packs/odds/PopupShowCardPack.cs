@@ -19,7 +19,7 @@ public sealed class PopupShowCardPack : PopupComponent
 
     static readonly CardRarity[] RarityOrder = [CardRarity.Legendary, CardRarity.Epic, CardRarity.Rare, CardRarity.Common];
 
-    PopupShowDeckCardScrollView grid = null!;
+    Node grid = null!;
 
     /// <summary>The ids in the order of the grid; each group keeps the order it was given in.</summary>
     public static List<int> sort(IEnumerable<int> ids, Func<int, CardDetail?> cardOf)
@@ -42,7 +42,13 @@ public sealed class PopupShowCardPack : PopupComponent
             return;
         var database = GameServerDatabase.Database;
         var ids = param.CardList.Select(row => database.GetCardId(int.Parse(row.card_id), int.Parse(row.parallel_type_id), 1));
-        grid.SetupEmissionRate(sort(ids, id => gameManager.CardList[id]));
+        foreach (var id in sort(ids, id => gameManager.CardList[id]))
+        {
+            var face = CardUIDisplay.Build(128);
+            face.Refresh(gameManager.CardList[id], null);
+            grid.AddChild(Kit.Pressable($"Card_{id}", () => PopupCardDetailElementGasyaResult.Open(id, false), null,
+                Kit.Box("Face", 128, 180, face)).Sized(128, 180).Node);
+        }
     }
 
     public override void OnClickClose()
@@ -55,9 +61,9 @@ public sealed class PopupShowCardPack : PopupComponent
     static Node Build()
     {
         var popup = new PopupShowCardPack();
-        popup.grid = PopupShowDeckCardScrollView.Build();
+        popup.grid = Kit.Grid("Cards", columns: 4, cellWidth: 128, cellHeight: 180);
         // The title is the same in every language.
         return Kit.Popup(popup, Kit.Header(Kit.Text("Title").Saying("収録カード一覧"), Icon.Cards, popup.OnClickClose),
-            popup.grid.Node.Sized(0, 640), Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
+            Kit.Scroll("CardScroll", popup.grid).Sized(0, 640), Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
     }
 }
