@@ -85,8 +85,9 @@ public sealed class PopupGasyaItemGet : PopupComponent
 
     public const string TemplatePath = "Menu/Common/Popup/PopupWindowItemGet";
 
-    Label message = null!, itemName = null!, beforeNum = null!, afterNum = null!;
+    Label message = null!;
     Image itemIcon = null!;
+    ItemUse counts = null!;
 
     public static IObservable<Unit> Open(Param param) =>
         PopupSystem.Instance.Open(param, TemplatePath + ".prefab").SelectMany(_ => param.wasEnd.Where(ended => ended).Take(1)).AsUnit();
@@ -98,9 +99,8 @@ public sealed class PopupGasyaItemGet : PopupComponent
             return;
         var reward = RewardData.ItemToReward(param.item);
         message.Text = messageManager.GetFormatText("Gasya_ItemGet", RewardData.GetDispName(reward, IsCardName: true, IsNum: false));
-        itemName.Text = messageManager.GetText("InPossession");
         var before = gameManager.UserData.costumeTicketData.GetTicketNum(param.item.id);
-        (beforeNum.Text, afterNum.Text) = ($"{before}", $"{before + param.num}");
+        counts.Setup(reward, before, before + param.num);
         if (RewardData.GetDispIconPath(reward) is { Length: > 0 } path)
             LoadAsset<Sprite>(path).Subscribe(sprite => itemIcon.Sprite = sprite, _ => { }).AddTo(this);
     }
@@ -117,11 +117,7 @@ public sealed class PopupGasyaItemGet : PopupComponent
             Kit.Header("Common0274", Icon.Present),
             popup.itemIcon = Kit.Picture("Icon", 120, 120),
             popup.message = Kit.Paragraph("Message"),
-            Kit.Row("Counts",
-                popup.itemName = Kit.Text("Txt_Have").Left().Wide(),
-                popup.beforeNum = Kit.Heading("Before"),
-                Kit.Symbol("Arrow", Icon.ArrowRight, 24).Tinted(Theme.Muted),
-                popup.afterNum = Kit.Heading("After").Tinted(Theme.AccentInk)).Skinned(Skin.Well).Padded(16, 0, 24, 0).Spaced(12).Sized(0, 72),
+            (popup.counts = ItemUse.Build("Counts")).Node,
             Kit.Primary("Button", "Close", popup.OnClickDecide));
     }
 }
