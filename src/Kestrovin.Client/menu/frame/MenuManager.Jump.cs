@@ -37,10 +37,12 @@ public partial class MenuManager
             case MenuType.CardBuy or MenuType.CardBuyNoBanner or MenuType.CardStepupBuy:
                 SceneOutHaveItemsAll();
                 return new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = args[0] };
-            case MenuType.ItemBuy or MenuType.ItemExchange:
+            case MenuType.ItemBuy:
                 SceneOutHaveItemsAll();
-                NotYet.Skip("shop pages");
-                return null;
+                return new ShopItemBuyMenu.ShopItemBuyParam(args[0]);
+            case MenuType.ItemExchange:
+                SceneOutHaveItemsAll();
+                return new ShopItemBuyMenu.ShopItemExchangeParam(args[0], args.ElementAtOrDefault(1) ?? "");
             case MenuType.Mission:
                 return new MissionMenu.MissionParam
                 {

@@ -74,7 +74,7 @@ public sealed class ShopCardBuyOncePopup : Component
 }
 
 /// <summary>A costume ticket or a support gear that came with packs: how many the player had and has now.</summary>
-public sealed class PopupGasyaItemGet : PopupComponent
+public sealed partial class PopupGasyaItemGet : PopupComponent
 {
     public new class Param : PopupComponent.Param
     {
@@ -108,16 +108,4 @@ public sealed class PopupGasyaItemGet : PopupComponent
     public void OnClickDecide() => popupSystem.Close().Subscribe(_ => (PopupParam as Param)?.wasEnd.Value = true);
 
     public override void BackKeyAction() => OnClickDecide();
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupGasyaItemGet();
-        return Kit.Popup(popup,
-            Kit.Header("Common0274", Icon.Present),
-            popup.itemIcon = Kit.Picture("Icon", 120, 120),
-            popup.message = Kit.Paragraph("Message"),
-            (popup.counts = ItemUse.Build("Counts")).Node,
-            Kit.Primary("Button", "Close", popup.OnClickDecide));
-    }
 }

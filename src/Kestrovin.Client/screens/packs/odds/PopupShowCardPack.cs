@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Every card of a pack as a grid: by rarity from the highest down, and within one by colour, then two colours, then none.</summary>
-public sealed class PopupShowCardPack : PopupComponent
+public sealed partial class PopupShowCardPack : PopupComponent
 {
     public const string TemplatePath = "Menu/Deck/Popup/PopupShowCardPack.prefab";
 
@@ -18,8 +18,6 @@ public sealed class PopupShowCardPack : PopupComponent
     ];
 
     static readonly CardRarity[] RarityOrder = [CardRarity.Legendary, CardRarity.Epic, CardRarity.Rare, CardRarity.Common];
-
-    Node grid = null!;
 
     /// <summary>The ids in the order of the grid; each group keeps the order it was given in.</summary>
     public static List<int> sort(IEnumerable<int> ids, Func<int, CardDetail?> cardOf)
@@ -55,15 +53,5 @@ public sealed class PopupShowCardPack : PopupComponent
     {
         var done = (PopupParam as Param)?.ComplateAction;
         popupSystem.Close().Subscribe(_ => done?.Invoke());
-    }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupShowCardPack();
-        popup.grid = Kit.Grid("Cards", columns: 4, cellWidth: 128, cellHeight: 180);
-        // The title is the same in every language.
-        return Kit.Popup(popup, Kit.Header(Kit.Text("Title").Saying("収録カード一覧"), Icon.Cards, popup.OnClickClose),
-            Kit.Scroll("CardScroll", popup.grid).Sized(0, 640), Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
     }
 }

@@ -4,7 +4,7 @@ namespace VOK;
 /// The odds of one pack as the server publishes them: the rate of each rarity in the ordinary and the rare slots, then every card by
 /// rarity and colour, to three decimals. Nothing is computed here but the sorting and the wording.
 /// </summary>
-public sealed class ShopEmissionRate : PopupComponent
+public sealed partial class ShopEmissionRate : PopupComponent
 {
     public const string TemplatePath = "Menu/Shop/PopupWindowEmissionRate.prefab";
 
@@ -103,28 +103,6 @@ public sealed class ShopEmissionRate : PopupComponent
             list.Setup(RarityWord(group.Key) + messageManager.GetFormatText("EmissionCardKind", group.Count()), [.. group], isMultiLine: false);
         }
     }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new ShopEmissionRate();
-        Node Rates(string name, out Label title, out Label rarity, out Label percent) => Kit.Column(name,
-            title = Kit.Heading("Title", null, Theme.Body).Left(),
-            Kit.Row("Rates", rarity = Kit.Text("Rarity").Left().Wide(), percent = Kit.Text("Percent").Right().Wide())).Skinned(Skin.Well).Padded(16).Spaced(8);
-        popup.announceSetting = new ShopEmissionTextSetting();
-        popup.campaign = Kit.Column("Campaign", popup.campaignMessage = Kit.Paragraph("Txt", null, Theme.Small)).Skinned(Skin.Accent).Padded(12).Hidden();
-        popup.legendConfirm = Kit.Column("LegendConfirm", popup.legendConfirmMessage = Kit.Paragraph("Txt", null, Theme.Small)).Padded(12).Hidden();
-        popup.content = Kit.Column("Content", popup.announceSetting,
-            popup.message = Kit.Paragraph("Message", null, Theme.Small), popup.campaign, popup.legendConfirm,
-            popup.packDescription = Kit.Paragraph("Description", null, Theme.Small),
-            Kit.Heading("RateText", "Shop_GasyaRate"),
-            Rates("Normal", out popup.normalTitle, out popup.normalRarity, out popup.normalPercent),
-            popup.rareRateParent = Rates("Rare", out popup.rareTitle, out popup.rareRarity, out popup.rarePercent)).Spaced(12);
-        popup.scroll = Kit.Scroll("OddsScroll", popup.content).Sized(0, 660);
-        popup.cardListButton = Kit.Button("Btn_CardList", "Shop_PackCards", popup.OnClickCardList, Icon.Cards).Silent();
-        return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scroll,
-            Kit.Buttons("Buttons", popup.cardListButton, Kit.Primary("Btn_Close", "Close", popup.OnClickClose)));
-    }
 }
 
 /// <summary>One entry of a pack's odds.</summary>
@@ -182,7 +160,7 @@ public sealed class ShopEmissionCardList : Component
 }
 
 /// <summary>What a bonus skin or support gear of a pack is, and how to get it.</summary>
-public sealed class PopupWindowSkinRate : PopupCommon
+public sealed partial class PopupWindowSkinRate : PopupCommon
 {
     public const string TemplatePath = "Menu/Shop/PopupWindow_SkinRate.prefab";
 
@@ -201,14 +179,5 @@ public sealed class PopupWindowSkinRate : PopupCommon
         var gear = given is { costumeTicketId: "", supportGearId.Length: > 0 };
         title.Text = messageManager.GetText(gear ? "GearPopupTitle_Default" : "SkinPopupTitle_Default");
         howToOpen.Text = messageManager.GetText(gear ? "GearSampleHowtoOpen" : "SkinSampleHowtoOpen");
-    }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupWindowSkinRate();
-        return Kit.Popup(popup, Kit.Header(popup.title = Kit.Text("Title"), Icon.Costume),
-            Kit.Paragraph("About", "Popup_SkinRate_AboutSkin"), popup.howToOpen = Kit.Paragraph("HowToOpen"),
-            Kit.Primary("Close", "Close", popup.OnClickClose));
     }
 }
