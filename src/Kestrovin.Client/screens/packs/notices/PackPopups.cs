@@ -17,7 +17,7 @@ public class PopupOneTime : PopupCommon
 }
 
 /// <summary>The notices that a pack's screen shows once: what a collaboration pack is, and the rates of its bonus skins and gear.</summary>
-public sealed class ShopCardBuyOncePopup : Component
+public sealed partial class ShopCardBuyOncePopup : Component
 {
     public sealed record PopupInfo(string Key, RewardType type, string Param, string Path);
 
@@ -30,7 +30,11 @@ public sealed class ShopCardBuyOncePopup : Component
         new("EX02C", RewardType.CostumeTicket, "5", ""),
         new("PC03", RewardType.CostumeTicket, "6", ""),
         new("PC03", RewardType.SupportGear, "3", ""),
+        new("BT02", RewardType.None, "", BonusNoticePath),
     ];
+
+    /// <summary>What our bonus pack gives beside its cards.</summary>
+    public const string BonusNoticePath = "Menu/Shop/PopupWindow_PackBonusNotice";
 
     public static readonly Dictionary<RewardType, DefaultPopup> defaultPopupList = new()
     {
