@@ -108,7 +108,7 @@ public partial class PopupBuyNumCheck : PopupComponent
         {
             case MessageType.BuyJewel:
                 titleText.Text = messageManager.GetText("SubTitle_ShopJewel");
-                var price = Region.IsJapaneseEdition ? $"{param.price}" : $"{check.currencyCode} {param.price}";
+                var price = Region.IsJapaneseEdition ? $"{param.price:0.##}" : $"{check.currencyCode} {param.price:0.##}";
                 message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, param.getJewel);
                 break;
             case MessageType.BuyPreBuiltDeck:
