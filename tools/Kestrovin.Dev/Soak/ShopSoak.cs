@@ -62,6 +62,7 @@ public static class ShopSoak
         foreach (var seen in (string[])["SaleFormulaDeck01NeverView", "SkinPieceRelease", "SkinPieceTutorial", "ExchangeTutorial"])
             GameManager.Instance.LocalSave.SetViewFlag(seen);
         GameManager.Instance.LocalSave.Value.ViewTutorialDeckColor = true;
+        GameManager.Instance.LocalSave.Save();
         game.Restart();
         game.GoHome();
     }
@@ -75,9 +76,19 @@ public static class ShopSoak
             game.GoHome();
         }
         var shown = GameManager.Instance.MenuParam.Type;
-        if (!ShopJumpUtility.IsShopMenu(shown) && !MenuManager.Instance.IsSwitching && PopupSystem.Instance.IsAllClosedAndNonBussy
-            && game.CanTap("Btn_Shop"))
+        if (ShopJumpUtility.IsShopMenu(shown) || MenuManager.Instance.IsSwitching || !PopupSystem.Instance.IsAllClosedAndNonBussy
+            || !game.CanTap("Btn_Shop"))
+            return;
+        try
+        {
             game.Tap("Btn_Shop");
+        }
+        catch (GameFailure) when (Scenes.Active.Name != "BaseMenuScene")
+        {
+            // A tap of the moment before has left the menus.
+            game.Restart();
+            game.GoHome();
+        }
     }
 
     static void Compare(Game game)

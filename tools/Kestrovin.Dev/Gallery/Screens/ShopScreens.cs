@@ -50,10 +50,17 @@ static class ShopScreens
         game.Settle();
         game.Scroll("ItemBuy/Scroll", 12);
         yield return "looks-end";
+    }
+
+    [Gallery("shop-goods")]
+    static IEnumerable<string> Goods(Game game)
+    {
         ShopJumpUtility.ChangeMenuSpecialItemId("5");
         game.Wait("ItemCell");
         yield return "cards";
         game.Tap(Shown<ItemBuyScrollCell>().buyButton);
+        game.Wait("Btn_Decide");
+        yield return "cards-confirm";
         game.Tap("Btn_Close");
         game.Settle();
         ShopJumpUtility.ChangeMenuSpecialItemSkin(MenuType.ItemBuySelect);
@@ -103,7 +110,8 @@ static class ShopScreens
         yield return "short";
         Close(game);
         MenuManager.Instance.JumpTo("ItemExchangeSelect");
-        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.ItemExchangeSelect && !MenuManager.Instance.IsSwitching);
+        game.WaitUntil(() => MenuManager.Instance.GetActiveMenu()?.Find<ShopExchangeSelectMenu>() is not null);
+        game.Settle();
         ShopJumpUtility.ChangeMenuExchange("3", MenuType.ItemExchangeSelect);
         game.Wait("Btn_GuideClose");
         game.Tap("Btn_GuideClose");
@@ -158,6 +166,8 @@ static class ShopScreens
         yield return "bonus";
         Close(game);
         game.Tap(Scenes.FindAll<JewelBuyScrollCellSp>().First().buyButton);
+        if (Region.CurrentLanguage == Language.Japanese)
+            game.Tap("Btn_Agree");
         game.Tap("Btn_Decide");
         game.Tap("Btn_Pay");
         game.Wait("Btn_ToMenu");

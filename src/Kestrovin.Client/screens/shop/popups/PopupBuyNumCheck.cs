@@ -199,6 +199,13 @@ public partial class PopupBuyNumCheck : PopupComponent
         base.OnClickClose();
     }
 
+    /// <summary>A popup closed from outside, as all popups are after a failure, still answers, so that its shop unlocks.</summary>
+    protected override void OnDestroy()
+    {
+        Answer(false, 0);
+        base.OnDestroy();
+    }
+
     void Answer(bool decided, int count)
     {
         if (isAnswered)
