@@ -189,6 +189,27 @@ public sealed class AdviceJourneys : IDisposable
     }
 
     [Fact]
+    public void Every_kind_of_advice_has_an_explanation_whatever_the_board()
+    {
+        game.StartBattle(Scripted(Side())).NextQuestion();
+        (string Question, string? Option, int Targets)[] kinds =
+        [
+            ("Mulligan", null, 0), ("Mulligan", null, 2), ("ManaStep", "SelectManaPlay", 1), ("ManaStep", "SelectNoColorMana", 0),
+            ("ManaStep", "SelectEnd", 0), ("Main", "SelectCardPlay", 1), ("Main", "SelectAttack", 1), ("Main", "SelectAreaMove", 1),
+            ("Main", "SelectBless", 2), ("Main", "SelectEnd", 0), ("Magic", "SelectCardPlay", 1), ("Magic", "SelectEnd", 0),
+            ("Block", "SelectCard", 1), ("Block", "SelectEnd", 0), ("DiscardMinion", "SelectCard", 1), ("DiscardMana", "SelectCard", 1),
+            ("EffectTarget", "SelectCard", 1), ("EffectTarget", null, 0), ("EffectTargetId", "SelectCardId", 1),
+            ("EffectTargetId", null, 0), ("ForceId", "SelectCardId", 1), ("ForceId", null, 0),
+            ("ChangeManaTokenColor", "SelectCardId", 1), ("Activate", "SelectActivate", 0), ("Activate", "SelectEnd", 0),
+            ("PutCardTopOrBottom", "SelectPutCardTopOrBottom", 0),
+        ];
+        var store = new AIAdvice.AdviceNande();
+        var unexplained = kinds.Where(kind => store.GetNandeKoumokuRecords(kind.Question, kind.Option, [],
+            [.. Enumerable.Repeat<AIAdvice.AdvicingTarget>(new AIAdvice.AdvicingCell(null), kind.Targets)]).TrueForAll(record => record.AdviceTargetInfos != ""));
+        Assert.Empty(unexplained);
+    }
+
+    [Fact]
     public void Each_kind_of_battle_has_its_own_limit()
     {
         game.StartBattle(Scripted(Side())).NextQuestion();

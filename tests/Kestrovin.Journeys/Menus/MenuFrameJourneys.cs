@@ -55,6 +55,18 @@ public class MenuFrameJourneys
     }
 
     [Fact]
+    public void Holding_the_rank_shows_its_points_and_leaves_the_wallet_in_sight()
+    {
+        using var game = Game.AtHome();
+        var rank = game.Aim(Scenes.Find("Rank")!);
+        game.Hands.Press(rank);
+        game.Run(0.3);
+        var tip = Scenes.Find("Element")!;
+        Assert.False(tip.ScreenRect().Overlaps(Scenes.Find("Wallet")!.ScreenRect()));
+        game.Hands.Release(rank);
+    }
+
+    [Fact]
     public void Reading_the_news_takes_the_mark_off_its_button_also_after_a_restart()
     {
         using var game = Game.AtHome();

@@ -102,6 +102,60 @@ public class PackJourneys
         Assert.All(drawn.Distinct(), id => Assert.Contains(collection, card => card.CardId == id && card.Num > 0));
     }
 
+    /// <summary>The first-run tutorial loads the scene over its own for ten free packs of eight, and the menus are back afterwards.</summary>
+    [Fact]
+    public void The_first_run_draw_opens_over_the_menus_and_leaves_them_as_they_were()
+    {
+        using var game = Game.AtHome();
+        var before = Holdings(game);
+        var ended = false;
+        FadeManager.Instance.ForceFadeOut();
+        SceneFactory.CreateScene(new GasyaScene.Arg { IsTutorial = true, NumPack = 10, LoadSceneMode = LoadSceneMode.Additive, OnEnd = () => ended = true },
+            isFadeOut: false);
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate", 30);
+        Assert.False(game.Sees("Button_Next_01"));
+        Assert.False(game.CanTap("Btn_Shop"));
+        game.Hold("TouchArea", 1.6);
+        while (scene.Phase != "PhaseResult")
+        {
+            game.Tap("TapAria");
+            game.Run(1.5);
+        }
+        Assert.Equal(10, scene.DrawnCards.Count);
+        Assert.All(scene.DrawnCards, cards => Assert.Equal(8, cards.Count));
+        game.Tap("Btn_End");
+        game.WaitUntil(() => ended, 30);
+        // The scene leaves the screen faded out; what loaded it fades back in.
+        game.Await(FadeManager.Instance.FadeIn());
+        game.Settle();
+        Assert.False(SceneFactory.IsAlreadyScene(new GasyaScene.Arg()));
+        Assert.True(game.CanTap("Btn_Shop"));
+        Assert.Equal(80, Holdings(game).Cards.Values.Sum() - before.Cards.Values.Sum());
+    }
+
+    /// <summary>Backing out of the confirmation returns to the count, and out of the count frees the buy buttons, by key as by button.</summary>
+    [Fact]
+    public void The_back_key_leaves_the_count_and_the_buy_buttons_as_the_close_button_does()
+    {
+        using var game = Game.AtHome();
+        GasyaSceneTestRoutes.OpenPackScreen(game);
+        var screen = game.WaitFor<ShopCardBuyMenuBase>();
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Tap("Btn_Add");
+        game.Tap("Btn_Buy");
+        game.WaitUntil(() => game.Sees("Btn_Decide"));
+        game.Back();
+        game.WaitUntil(() => game.Sees("Btn_Buy") && !game.Sees("Btn_Decide"));
+        Assert.Equal(2, game.WaitFor<ShopCardPackGet>().NumPack);
+        game.Back();
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        Assert.False(screen.IsBuyButtonPush);
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+    }
+
     /// <summary>The scene makes the purchase at once; a kill at any later moment leaves it made once, and the next one works.</summary>
     [Theory]
     [InlineData("")]

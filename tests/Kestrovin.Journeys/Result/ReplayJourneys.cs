@@ -30,6 +30,14 @@ public sealed class ReplayJourneys : IDisposable
     {
         game.ReplayFromTheRecords(seed: 5, turn: 3);
 
+        // The controls leave the opponent's forces and life in sight until the player unfolds the graph.
+        game.Wait("ReplayStopButton", 30);
+        var opponent = BattleManager.Instance.GetPlayer(VOK.Battle.Side.Opponent).GetForces().Select(force => force.ForceDisplay.Node)
+            .Append(UI.Instance.OpponentLife);
+        var window = Scenes.Find("BattleReportPopup_Replay/BattleReport")!.FindAll<Graphic>().Where(part => part.Node.ActiveInTree);
+        Assert.DoesNotContain(opponent, node => window.Any(part => part.Node.ScreenRect().Overlaps(node.ScreenRect())));
+        game.Tap("GraphFrameOffButton");
+
         game.WaitUntil(() => TurnShown == "3", 30);
         game.WaitUntil(() => TurnShown == "4", 60);
         game.Tap("ReplayStopButton");

@@ -94,4 +94,28 @@ public sealed class StoryMenuJourneys : IDisposable
         Assert.True(Story.StoryDataList.Find(episode => episode.storyID == 102)!.isCleared);
         Assert.Contains("story/finish", requests);
     }
+
+    [Fact]
+    public void Speeds_and_volumes_changed_in_a_story_take_effect_and_are_saved_when_the_options_close()
+    {
+        OpenChapter();
+        game.Tap("Episode_1");
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        game.Tap("OptionButton");
+        game.WaitFor<PopupStorySetting>();
+        Assert.True(engine.IsPaused);
+        foreach (var row in new[] { "Message", "BGM" })
+        {
+            var slider = Scenes.Find($"StorySettings/Rows/{row}/Slider")!.ScreenRect();
+            game.Tap(new Vector2(slider.Min.X + 6, slider.Center.Y));
+        }
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen && !engine.IsPaused);
+        Assert.Equal(0, engine.Config.MessageSpeed);
+        Assert.True(AudioManager.Instance.mixer.FindGroup("BGM")!.Gain < 0.1f);
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "Settings.json")))!;
+        Assert.Equal(0, (int)saved["story"]!["message"]!["value"]!);
+        Assert.True((float)saved["audio"]!["bgm"]!["value"]! < 0.1f);
+    }
 }

@@ -34,7 +34,7 @@ public partial class MenuManager
                 GameManager.Instance.LocalSave.Value.LastPlayQuestType = args[0];
                 GameManager.Instance.LocalSave.Save();
                 return null;
-            case MenuType.CardBuy or MenuType.CardBuyNoBanner:
+            case MenuType.CardBuy or MenuType.CardBuyNoBanner or MenuType.CardStepupBuy:
                 SceneOutHaveItemsAll();
                 return new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = args[0] };
             case MenuType.ItemBuy:

@@ -4,7 +4,7 @@ namespace VOK;
 /// The options of a story that plays: music, effects and voice volumes with their mutes, text and auto speeds, and a reset. A change
 /// takes effect at once; the settings file is written when the popup goes.
 /// </summary>
-public sealed class PopupStorySetting : PopupComponent
+public sealed partial class PopupStorySetting : PopupComponent
 {
     public const string TemplatePath = "Menu/Story/PopupStorySetting";
 
@@ -31,16 +31,6 @@ public sealed class PopupStorySetting : PopupComponent
     }
 
     public override void OnClickClose() => PopupSystem.Instance.Close().Subscribe(_ => ((Param)PopupParam).ClosedAction?.Invoke());
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupStorySetting();
-        return Kit.Popup(popup,
-            Kit.Header("StorySetting_Title", Icon.Settings, popup.OnClickClose),
-            Kit.Box("Panel", 528, 640, StorySettings.Build("StorySettings")),
-            Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
-    }
 }
 
 /// <summary>The rows of the story's options, and how a slider's place turns into a level of a table and back.</summary>

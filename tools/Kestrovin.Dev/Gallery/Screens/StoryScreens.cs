@@ -56,4 +56,40 @@ static class StoryScreens
         game.Run(0.5);
         yield return "auto";
     }
+
+    [Gallery("story-archive")]
+    static IEnumerable<string> Archive(Game game)
+    {
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Subtitle_01");
+        game.Wait("Cell_Nurse");
+        yield return "partners";
+        game.Tap("Cell_Nurse");
+        game.Wait("Chapter_1");
+        yield return "chapters";
+        game.Tap("Chapter_1");
+        game.Wait("Episode_1");
+        yield return "episodes";
+        game.Tap("Btn_Back");
+        game.Tap("Btn_Back");
+        game.Tap("Cell_Event");
+        game.Tap("Chapter_1");
+        game.Wait("Episode_1");
+        yield return "event-episodes";
+    }
+
+    [Gallery("story-battle", Settle = 0)]
+    static IEnumerable<string> Battle(Game game)
+    {
+        var episode = GameManager.Instance.UserData.storyData.StoryDataList.Find(episode => episode.FileName == "1_1_2")!;
+        GameManager.Instance.UserData.storyData.SetSelectingStoryData(episode);
+        BaseMenuScene.CreateScene(MenuType.StoryBattle, true, Color.Black, StoryBattle.GetStoryBattleParam(episode));
+        game.WaitFor<StoryBattle>();
+        game.Wait("Player/SpeechBubble", 20);
+        game.Run(0.3);
+        yield return "talk";
+        game.Tap("Btn_Training");
+        game.Run(0.6);
+        yield return "confirm";
+    }
 }

@@ -66,9 +66,9 @@ partial class AITalkWindow
         {
             static void Explain() => UI.Instance.AdviceHelpWindow.Visible = true;
             window.nandeButton = Kit.Button("NandeButton", "AdviceWhy", Explain, Icon.Help, Skin.Violet)
-                .Silent().Sized(124, 56).Hidden();
+                .Silent().Sized(144, Theme.TouchSize).Hidden();
         }
-        var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: 16).Outlined())
+        var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: Theme.Tiny).Outlined())
             .Skinned(Skin.White with { Cut = 6 }).Padded(10, 1);
         window.nameStripe = name.Get<Surface>();
         window.tail = new Image(paper.Top).On("Tail").Sized(18).Node;

@@ -135,7 +135,7 @@ partial class BattleReportIndicator
     Node BuildLineButtons()
     {
         Button Line(GraphGroup group, string name, string key) =>
-            lineButtons[group] = Kit.Button(name, key, () => pushBRGShowHideButton(group), skin: Lamp).Silent().Sized(1, 56).Wide();
+            lineButtons[group] = Kit.Button(name, key, () => pushBRGShowHideButton(group), skin: Lamp).Silent().Sized(1, Theme.TouchSize).Wide();
 
         return Kit.Row("GraphModeButtons",
             Line(GraphGroup.Ave, "TotalButton", "BattleReport_LineTotal"),

@@ -4,7 +4,7 @@ namespace VOK;
 /// The odds of one pack as the server publishes them: the rate of each rarity in the ordinary and the rare slots, then every card by
 /// rarity and colour, to three decimals. Nothing is computed here but the sorting and the wording.
 /// </summary>
-public sealed class ShopEmissionRate : PopupComponent
+public sealed partial class ShopEmissionRate : PopupComponent
 {
     public const string TemplatePath = "Menu/Shop/PopupWindowEmissionRate.prefab";
 
@@ -20,8 +20,23 @@ public sealed class ShopEmissionRate : PopupComponent
 
     Label message = null!, packDescription = null!, normalTitle = null!, normalRarity = null!, normalPercent = null!;
     Label rareTitle = null!, rareRarity = null!, rarePercent = null!;
-    Node rareRateParent = null!, content = null!;
+    Node rareRateParent = null!, content = null!, campaign = null!, legendConfirm = null!;
+    Label campaignMessage = null!, legendConfirmMessage = null!;
+    ShopEmissionTextSetting announceSetting = null!;
     ScrollArea scroll = null!;
+    Button cardListButton = null!;
+
+    /// <summary>The grid of the ordinary slots' cards; a second press waits for the first grid to close.</summary>
+    public void OnClickCardList()
+    {
+        if (PopupParam is not Param param)
+            return;
+        cardListButton.Interactable = false;
+        AudioManager.Instance.Play(E_VOK_SE_RESIDENT.E_CMN_DECISION);
+        var cards = param.Response.GetData<GameServer.ResponseGachaOdds>()?.GachaCardOddsList ?? [];
+        popupSystem.Open(new PopupShowCardPack.Param { CardList = cards, ComplateAction = () => cardListButton.Interactable = true },
+            PopupShowCardPack.TemplatePath).Subscribe().AddTo(this);
+    }
 
     static string RarityWord(CardRarity rarity) => CommonMessage.GetText(Data.CardRarityCode[rarity]);
 
@@ -32,6 +47,15 @@ public sealed class ShopEmissionRate : PopupComponent
             return;
         message.Text = messageManager.GetText("EmissionRateAnnounce");
         packDescription.Text = param.Description;
+        var textId = param.IsCollaboPack && !System.Text.RegularExpressions.Regex.IsMatch(param.ImageId, "[A-Z]{2}[0-9]{2}C") ? param.ImageId + "C" : param.ImageId;
+        campaign.Active = param.gasyaType is ShopCardBuyMenuBase.GasyaType.Stepup or ShopCardBuyMenuBase.GasyaType.SpecialPrice;
+        if (param.gasyaType == ShopCardBuyMenuBase.GasyaType.SpecialPrice)
+            campaignMessage.Text = announceSetting.GetSpecialPricePackText(textId, param.Title, param.Description, param.SpecialPrice);
+        else if (param.gasyaType == ShopCardBuyMenuBase.GasyaType.Stepup)
+            campaignMessage.Text = announceSetting.GetStepUpText(textId, param.Description);
+        legendConfirm.Active = param.gasyaType == ShopCardBuyMenuBase.GasyaType.Legend;
+        if (legendConfirm.Active)
+            legendConfirmMessage.Text = announceSetting.GetLegendText(textId, param.Title, param.Description);
         var database = GameServerDatabase.Database;
         var normal = param.Response.GetData<GameServer.GachaNormalRarityOdds>()?.GachaNormalRarityOddsList ?? [];
         var rare = param.Response.GetData<GameServer.GachaRareRarityOdds>()?.GachaRareRarityOddsList ?? [];
@@ -78,23 +102,6 @@ public sealed class ShopEmissionRate : PopupComponent
             content.AddChild(list.Node);
             list.Setup(RarityWord(group.Key) + messageManager.GetFormatText("EmissionCardKind", group.Count()), [.. group], isMultiLine: false);
         }
-    }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new ShopEmissionRate();
-        Node Rates(string name, out Label title, out Label rarity, out Label percent) => Kit.Column(name,
-            title = Kit.Heading("Title", null, Theme.Body).Left(),
-            Kit.Row("Rates", rarity = Kit.Text("Rarity").Left().Wide(), percent = Kit.Text("Percent").Right().Wide())).Skinned(Skin.Well).Padded(16).Spaced(8);
-        popup.content = Kit.Column("Content",
-            popup.message = Kit.Paragraph("Message", null, Theme.Small),
-            popup.packDescription = Kit.Paragraph("Description", null, Theme.Small),
-            Kit.Heading("RateText", "Shop_GasyaRate"),
-            Rates("Normal", out popup.normalTitle, out popup.normalRarity, out popup.normalPercent),
-            popup.rareRateParent = Rates("Rare", out popup.rareTitle, out popup.rareRarity, out popup.rarePercent)).Spaced(12);
-        popup.scroll = Kit.Scroll("Scroll", popup.content).Sized(0, 700);
-        return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scroll, Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
     }
 }
 
@@ -153,7 +160,7 @@ public sealed class ShopEmissionCardList : Component
 }
 
 /// <summary>What a bonus skin or support gear of a pack is, and how to get it.</summary>
-public sealed class PopupWindowSkinRate : PopupCommon
+public sealed partial class PopupWindowSkinRate : PopupCommon
 {
     public const string TemplatePath = "Menu/Shop/PopupWindow_SkinRate.prefab";
 
@@ -172,14 +179,5 @@ public sealed class PopupWindowSkinRate : PopupCommon
         var gear = given is { costumeTicketId: "", supportGearId.Length: > 0 };
         title.Text = messageManager.GetText(gear ? "GearPopupTitle_Default" : "SkinPopupTitle_Default");
         howToOpen.Text = messageManager.GetText(gear ? "GearSampleHowtoOpen" : "SkinSampleHowtoOpen");
-    }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupWindowSkinRate();
-        return Kit.Popup(popup, Kit.Header(popup.title = Kit.Text("Title"), Icon.Costume),
-            Kit.Paragraph("About", "Popup_SkinRate_AboutSkin"), popup.howToOpen = Kit.Paragraph("HowToOpen"),
-            Kit.Primary("Close", "Close", popup.OnClickClose));
     }
 }

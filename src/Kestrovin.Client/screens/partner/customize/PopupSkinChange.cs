@@ -145,11 +145,4 @@ public partial class PopupSkinChange : LookChoice
         param.FinishAction?.Invoke();
         popupSystem.CloseAll();
     }
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupSkinChange();
-        return Frame(popup, "AI_CostumeTitle", Icon.Costume, "AI_Wear", popup.OnClickUnlockBuddy);
-    }
 }

@@ -118,11 +118,4 @@ public partial class PopupSupportCharacterChange : LookChoice
         param.FinishAction?.Invoke();
         popupSystem.CloseAll();
     }
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new PopupSupportCharacterChange();
-        return Frame(popup, "AI_SupportTitle", Icon.Partner, "AI_SetSupport", popup.OnClickUnlockSupport);
-    }
 }

@@ -4,7 +4,7 @@ namespace VOK;
 /// The message after jewels have been bought: how many came, what came with them, and the balance now. Closing it asks the store for
 /// its products again, then gives the jewel shop back its list and buttons, whether or not the store answered.
 /// </summary>
-public class PopupBuyConfirmation : PopupComponent
+public partial class PopupBuyConfirmation : PopupComponent
 {
     public const string TemplatePath = "Menu/Shop/PopupBuy_Con", LargePath = "Menu/Shop/PopupBuy_Con_L";
 
@@ -78,23 +78,4 @@ public class PopupBuyConfirmation : PopupComponent
     }
 
     public void OnClickToMenu() => CallCustomAct("ToMenu");
-
-    [Template(TemplatePath + ".prefab", false)]
-    [Template(LargePath + ".prefab", true)]
-    static Node Build(bool large)
-    {
-        var popup = new PopupBuyConfirmation();
-        return Kit.Popup(popup,
-            Kit.Header("SubTitle_ShopJewel", Icon.Jewel),
-            Kit.Symbol("Jewel", Icon.Jewel, 96).Tinted(Theme.Azure),
-            popup.message = Kit.Paragraph("Txt_Message", null, Theme.Large),
-            large ? popup.bonusRow = Kit.Row("Bonus").Spaced(12).Aligned(Anchor.Center).Sized(0, 88) : null,
-            popup.caution = Kit.Paragraph("Txt_Caution", null, 18).Tinted(Theme.Muted),
-            Kit.Card("Balance", Kit.Row("After", Kit.Text("Txt_Caption", "JewelBalance", Theme.Small).Left().Wide(),
-                Kit.Symbol("Icon", Icon.Jewel, 32).Tinted(Theme.Azure), popup.afterNum = Kit.Heading("Txt_After", null, Theme.Large).Right()
-                    .Sized(140, 40)).Spaced(8)),
-            popup.centre = Kit.Buttons("Centre", popup.closeButton = Kit.Primary("Btn_Close", "Close", popup.OnClickClose)),
-            popup.pair = Kit.Buttons("Pair", popup.leftClose = Kit.Button("Btn_CloseL", "Close", popup.OnClickClose),
-                Kit.Primary("Btn_ToMenu", null, popup.OnClickToMenu, Icon.Deck).Labelled(out popup.toMenuText))).Spaced(14);
-    }
 }

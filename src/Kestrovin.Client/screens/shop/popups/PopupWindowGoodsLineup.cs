@@ -4,7 +4,7 @@ namespace VOK;
 /// What a product holds, one row for each thing: cards show their faces and open their details, sleeves and playmats their pictures,
 /// decks their cards. The card list of a bundle of special cards is the same popup, with cards only.
 /// </summary>
-public class PopupWindowGoodsLineup : PopupComponent
+public partial class PopupWindowGoodsLineup : PopupComponent
 {
     public const string TemplatePath = "Menu/Shop/PopupWindow_GoodsLineup00", CardListPath = "Menu/Shop/PopupWindow_SMC_List";
 
@@ -64,18 +64,6 @@ public class PopupWindowGoodsLineup : PopupComponent
         return Kit.Card("GoodsRow", icon.Node.At(Anchor.Left, 16),
             Kit.Heading("Txt_Name", null, Theme.Body).Saying(name).Left().Fill(isPicture ? 190 : 136, 12, 16, 12))
             .Sized(540, isPicture ? 180 : 124);
-    }
-
-    [Template(TemplatePath + ".prefab", "ShopMenu0100")]
-    [Template(CardListPath + ".prefab", "Common0184")]
-    static Node Build(string fallbackKey)
-    {
-        var popup = new PopupWindowGoodsLineup();
-        return Kit.Popup(popup,
-            Kit.Header(popup.titleText = Kit.Text("Txt_Title", fallbackKey), Icon.Present, popup.OnClickClose),
-            popup.labelText = Kit.Text("Txt_Label", null, Theme.Small).Tinted(Theme.Muted),
-            Kit.Scroll("Scroll", popup.content = Kit.Column("Content").Spaced(12)).Sized(0, 560),
-            Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose))).Spaced(14);
     }
 }
 
