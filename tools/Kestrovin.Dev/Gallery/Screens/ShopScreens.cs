@@ -182,6 +182,9 @@ static class ShopScreens
     [Gallery("shop-age")]
     static IEnumerable<string> Age(Game game)
     {
+        game.Await(GameManager.Instance.PurchaseSystem.ReloadProducts());
+        MenuManager.Instance.JumpTo("JewelBuy");
+        game.Wait("JewelCell");
         foreach (var (name, open) in new (string, Action)[]
         {
             ("check-error", () => Popups.OpenButton1(MessageManager.Instance.GetText("AgeCheckInputError"), CommonText.Close).Subscribe()),
