@@ -264,4 +264,41 @@ public class ShopJourneys
         game.Tap("Button1");
         Assert.Equal(medals - (medals / 5 - 1) * 5, Medals());
     }
+
+    [Fact]
+    public void A_first_purchase_in_Japanese_asks_the_birthday_then_a_parent_then_shows_the_limit()
+    {
+        using var game = Game.AtHome(new() { Language = "ja" });
+        var jewels = Wallet.Jewel;
+        OpenJewels(game);
+        game.Tap(Pack("ジュエル60個").buyButton);
+        game.Tap("InputField");
+        game.Type("20101340");
+        game.Tap("Btn_OK");
+        game.Wait("生年月日を8桁の数字で入力してください（例：20080315）。");
+        game.Tap("Button1");
+        game.Tap("InputField");
+        for (var i = 0; i < 8; i++)
+            game.PressKey(Key.Backspace);
+        game.Type("20100505");
+        game.Tap("Btn_OK");
+        game.Wait("2010年5月5日");
+        game.Tap("Btn_OK");
+        game.Tap("Btn_Agree");
+        game.Wait("月20,000円まで");
+        Assert.Equal(16, GameManager.Instance.PurchaseSystem.AgePurchaseInfo?.age);
+        game.Tap("Btn_OK");
+        game.Tap("Btn_Decide");
+        game.Tap("Btn_Pay");
+        game.Wait("ジュエルを60個追加しました。");
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => game.CanTap("JewelCell/Button"));
+        Assert.Equal(jewels + 60, Wallet.Jewel);
+
+        game.Tap(Pack("ジュエル60個").buyButton);
+        game.Tap("Btn_Agree");
+        game.Wait("Btn_Decide");
+        game.Tap("Close");
+        game.WaitUntil(() => game.CanTap("JewelCell/Button"));
+    }
 }

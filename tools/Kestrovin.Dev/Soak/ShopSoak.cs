@@ -83,9 +83,11 @@ public static class ShopSoak
         {
             game.Tap("Btn_Shop");
         }
-        catch (GameFailure) when (Scenes.Active.Name != "BaseMenuScene")
+        catch (GameFailure)
         {
-            // A tap of the moment before has left the menus.
+            // A tap of the moment before has opened a popup over the footer, or left the menus.
+            if (Scenes.Active.Name == "BaseMenuScene")
+                return;
             game.Restart();
             game.GoHome();
         }

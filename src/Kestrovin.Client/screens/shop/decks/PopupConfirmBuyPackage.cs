@@ -65,7 +65,9 @@ public class PopupConfirmBuyPackage : PopupCommon
         var cost = RewardData.ItemToReward(args.Price);
         cost.num = 1;
         costIcon.SetupIcon(cost);
-        itemName.Text = messageManager.GetFormatText("CostItem", cost.Name);
+        var name = args.Price.type == GameServer.ItemResourceType.Jewel
+            ? messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", -args.Price.num)) : cost.Name;
+        itemName.Text = messageManager.GetFormatText("CostItem", name);
         beforeNum.Text = $"{args.BeforeNum}";
         afterNum.Text = $"{args.BeforeNum + args.Price.num}";
         if (args.Item.StructureDeckList.FirstOrDefault() is not { } deck)

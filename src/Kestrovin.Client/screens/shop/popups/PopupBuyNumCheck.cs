@@ -236,7 +236,7 @@ public partial class PopupBuyNumCheck : PopupComponent
         : new Reward { type = RewardType.Jewel, num = 1 };
 
     string CurrencyName(int amount) => paymentType == MenuManager.PaidDispType.EventCoin
-        ? menuManager.GetDispPaidMoneyName()
+        ? Math.Abs(amount) == 1 ? menuManager.GetDispPaidMoneyName() : ShopItemBuyMenu.GetCoinName(menuManager.MenuItemEventCoin)
         : messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", amount));
 
     /// <summary>The Japanese counter word of what is bought.</summary>
