@@ -95,6 +95,17 @@ public class ShopJourneys
         Assert.Equal(lists + 1, Lists());
     }
 
+    /// <summary>Types into the field what stands there no longer, then sends it.</summary>
+    static void TypeInto(Game game, string text, string send)
+    {
+        game.Tap("InputField");
+        var field = Scenes.Find("InputField")!.Get<TextInput>();
+        while (field.Text.Length > 0)
+            game.PressKey(Key.Backspace);
+        game.Type(text);
+        game.Tap(send);
+    }
+
     static JewelBuyScrollCell Pack(string name) =>
         Scenes.FindAll<JewelBuyScrollCell>().Single(cell => cell.cellData.name == name);
 
@@ -212,16 +223,10 @@ public class ShopJourneys
         SkipDeckHelp();
         MenuManager.Instance.JumpTo("PreBuiltDeckBuy");
         game.Tap("Btn_InputCode");
-        game.Tap("InputField");
-        game.Type("NOPE");
-        game.Tap("Btn_Decide");
+        TypeInto(game, "NOPE", "Btn_Decide");
         game.Wait("That code can't be exchanged.\nPlease check it and try again.");
         game.Tap("Button1");
-        game.Tap("InputField");
-        for (var i = 0; i < 4; i++)
-            game.PressKey(Key.Backspace);
-        game.Type("kestrovin");
-        game.Tap("Btn_Decide");
+        TypeInto(game, "kestrovin", "Btn_Decide");
         game.Wait("Ancient Growth");
         var choice = Scenes.FindAll<PreBuiltDeckSelectCell>().Single(row => row.cellData.deck_name == "Ancient Growth");
         game.Tap(choice.checkBox!);
@@ -272,16 +277,10 @@ public class ShopJourneys
         var jewels = Wallet.Jewel;
         OpenJewels(game);
         game.Tap(Pack("ジュエル60個").buyButton);
-        game.Tap("InputField");
-        game.Type("20101340");
-        game.Tap("Btn_OK");
+        TypeInto(game, "20101340", "Btn_OK");
         game.Wait("生年月日を8桁の数字で入力してください（例：20080315）。");
         game.Tap("Button1");
-        game.Tap("InputField");
-        for (var i = 0; i < 8; i++)
-            game.PressKey(Key.Backspace);
-        game.Type("20100505");
-        game.Tap("Btn_OK");
+        TypeInto(game, "20100505", "Btn_OK");
         game.Wait("2010年5月5日");
         game.Tap("Btn_OK");
         game.Tap("Btn_Agree");

@@ -190,6 +190,9 @@ static class ShopScreens
             ("check-error", () => Popups.OpenButton1(MessageManager.Instance.GetText("AgeCheckInputError"), CommonText.Close).Subscribe()),
             ("limit-16-19", () => AgePopups.OpenMoneyLimit(17, "", nextClose: true)),
             ("limit-20", () => AgePopups.OpenMoneyLimit(25, "", nextClose: true)),
+            ("exchange-event", () => Popups.Open(new PopupWindowExchangeEvent.Param { eventCoinId = "2" }, PopupWindowExchangeEvent.TemplatePath)
+                .Subscribe()),
+            ("collabo-pack", () => PopupCommon.Open(PopupWindowExchangeEvent.CollaboPath).Subscribe()),
         })
         {
             open();

@@ -100,6 +100,13 @@ public class PopupConfirmBuyPackage : PopupCommon
         base.OnClickClose();
     }
 
+    /// <summary>Its end is told however it closed, also when its opener closed it after the server's answer.</summary>
+    protected override void OnDestroy()
+    {
+        args.wasEnd.Value = true;
+        base.OnDestroy();
+    }
+
     [Template(TemplatePath + ".prefab")]
     static Node Build()
     {
