@@ -63,7 +63,7 @@ public sealed class BattleTests : ServerTest
         var (deck, force) = (Starter.Cards, Starter.Forces);
         var battle = WireBattle.Start(player, path, new
         {
-            my_deck_index = 1, buddy_ai_deck_index = 2, story_id = 1, mode = "s_com", friend_display_id = NewFriendOf(player).DisplayId,
+            my_deck_index = 1, buddy_ai_deck_index = 2, story_id = 102, mode = "s_com", friend_display_id = NewFriendOf(player).DisplayId,
             cpu_name = "Rival", levelAi = 1, deck, force, deckAi = deck, forceAi = force,
         }).Step();
         Assert.Equal(200, battle.Get("game/surrender").Status);
@@ -73,6 +73,21 @@ public sealed class BattleTests : ServerTest
             Assert.Equal((type, "lose"), (seating.Match.Type, seating.Result));
             Assert.Equal(type.StartsWith("cross") ? true : null, Seating.Find(work, battle.Id, isPartner: true)?.IsOver);
         });
+    }
+
+    [Fact]
+    public void Only_the_players_own_battle_counts_for_the_missions_and_not_the_partners_beside_it()
+    {
+        var (deck, force) = (Starter.Cards, Starter.Forces);
+        var battle = WireBattle.Start(player, "battle/cross/match/cpu/start", new
+        {
+            my_deck_index = 1, buddy_ai_deck_index = 2, cpu_name = "Rival", levelAi = 1, deck, force, deckAi = deck, forceAi = force,
+        }).Step();
+        Assert.Equal(200, battle.Get("game/surrender").Status);
+        Server.Run(work => Assert.True(Seating.Find(work, battle.Id, isPartner: true)!.IsOver));
+        var progress = player.Get("mission/list").Rows("MissionList")
+            .ToDictionary(row => (string)row["mission_id"]!, row => (int)row["progress"]!);
+        Assert.Equal(1, progress["202"]);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Data.Sqlite;
 
 namespace Kestrovin.Server.Tests;
 
@@ -40,7 +41,7 @@ public class EnvelopeTests : ServerTest
     }
 
     [Fact]
-    public void A_change_resent_after_a_lost_answer_is_applied_once()
+    public void A_nonce_carries_one_change_and_a_resend_gets_its_first_answer()
     {
         var player = NewPlayer();
         var dust = Dust(player);
@@ -49,12 +50,66 @@ public class EnvelopeTests : ServerTest
         Assert.ThrowsAny<Exception>(() => player.Put("card/craft", craftOne));
         RestartServer();
 
-        Assert.Equal(dust - 200, (int)player.Put("card/craft", craftOne)["MyData"]["dust"]!);
-        Assert.Equal(dust - 400, (int)player.Put("card/craft", craftOne)["MyData"]["dust"]!);
+        // Resent after a new login, with the members in another order.
+        player.LogIn();
+        player.Chain = chain;
+        var version = Server.Tables.Version;
+        var resent = player.Put("card/craft", new { param_version = version, language_id = "2", card_json = new[] { new[] { rare, 1, 1, 1 } } });
+        Assert.Equal(dust - 200, (int)resent["MyData"]["dust"]!);
+        var next = player.Chain;
 
         player.Chain = chain;
-        Assert.Equal("Other", (string)player.Put("my/name", new { name = "Other" })["MyData"]["name"]!);
-        Assert.Equal(dust - 400, Dust(player));
+        Assert.Equal(409, player.Put("my/name", new { name = "Other" }).Status);
+        player.Chain = chain;
+        Assert.Equal(200, player.Get("my/data").Status);
+
+        // Once the client has used the nonce that the answer handed on, no resend can come, and the answer is let go.
+        player.Chain = next;
+        Assert.Equal(dust - 400, (int)player.Put("card/craft", craftOne)["MyData"]["dust"]!);
+        player.Chain = chain;
+        Assert.Equal(409, player.Put("card/craft", craftOne).Status);
+        Assert.Equal((dust - 400, "Traveller"), (Dust(player), (string)player.Get("my/data")["MyData"]["name"]!));
+    }
+
+    [Fact]
+    public void Answers_are_kept_as_long_as_a_resend_can_come_and_spent_nonces_longer()
+    {
+        var player = NewPlayer();
+        var chain = player.Chain;
+        var first = player.Put("my/name", new { name = "First" });
+        player.Chain = chain;
+        Clock.Now += TimeSpan.FromMinutes(14);
+        Assert.Equal(first.Data.ToJsonString(), player.Put("my/name", new { name = "First" }).Data.ToJsonString());
+
+        // Pruning happens on a later change, of anybody.
+        Clock.Now += TimeSpan.FromMinutes(2);
+        NewPlayer().Put("my/name", new { name = "Someone" });
+        player.Chain = chain;
+        Assert.Equal(409, player.Put("my/name", new { name = "First" }).Status);
+        Clock.Now += TimeSpan.FromDays(31);
+        NewPlayer();
+        Server.Dispose();
+        using var state = new SqliteConnection($"Data Source={Path.Combine(Folder, "state.db")}");
+        state.Open();
+        using var count = state.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM spent";
+        Assert.Equal(2L, count.ExecuteScalar()); // the last player's registration and login
+    }
+
+    [Fact]
+    public void Changes_served_side_by_side_lose_nothing_and_new_players_get_ids_of_their_own()
+    {
+        var player = NewPlayer();
+        var dust = Dust(player);
+        var rares = Catalog.Standard.Cards.Where(card => card is { IsCollectible: true, Rarity: Rarity.Rare }).Take(12).ToList();
+        Parallel.ForEach(rares, new ParallelOptions { MaxDegreeOfParallelism = rares.Count }, card =>
+            Assert.Equal(200, player.SideConnection().Put("card/craft", new { card_json = new[] { new[] { card.Id / 100, 1, 1, 1 } } }).Status));
+        Assert.Equal(dust - 200 * rares.Count, Dust(player));
+
+        var newcomers = new WireClient[12];
+        Parallel.For(0, newcomers.Length, new ParallelOptions { MaxDegreeOfParallelism = 12 }, i => newcomers[i] = NewPlayer());
+        Assert.Equal(newcomers.Length, newcomers.Select(newcomer => newcomer.UserId).Distinct().Count());
+        Assert.Equal(newcomers.Length + 1, Server.Run(work => work.Players.Count()));
     }
 
     [Fact]

@@ -5,9 +5,15 @@ namespace Kestrovin.Server.Tests;
 /// <summary>A server of its own for each test, on a clock that the test moves. A fault inside the server fails the test.</summary>
 public abstract class ServerTest : IDisposable
 {
-    readonly List<Exception> faults = [];
 
-    protected ServerTest() => Server = Start();
+    protected ServerTest()
+    {
+        Options = new ServerOptions(Folder, ContentFolder.Default.Root) { Clock = Clock, RegistrationsPerHour = int.MaxValue };
+        Server = Start();
+    }
+
+    /// <summary>What the server has written to its log. A test that expects some clears them.</summary>
+    protected List<Exception> Faults { get; } = [];
 
     protected string Folder { get; } = Directory.CreateTempSubdirectory("kestrovin-server-").FullName;
     protected TestClock Clock { get; } = new();
@@ -17,7 +23,7 @@ public abstract class ServerTest : IDisposable
     {
         Server.Dispose();
         Directory.Delete(Folder, recursive: true);
-        Assert.Empty(faults);
+        Assert.Empty(Faults);
     }
 
     /// <summary>A client that has registered and logged in.</summary>
@@ -33,16 +39,21 @@ public abstract class ServerTest : IDisposable
 
     protected void Change(WireClient client, Action<Player> change) => Server.Run(work => change(work.FindPlayer(client.UserId)!));
 
-    protected void RestartServer()
+    /// <param name="options">Changes the options from now on.</param>
+    protected void RestartServer(Func<ServerOptions, ServerOptions>? options = null)
     {
+        Options = options?.Invoke(Options) ?? Options;
         Server.Dispose();
         Server = Start();
     }
 
+    /// <summary>Registrations are not limited unless a test says so.</summary>
+    protected ServerOptions Options { get; set; }
+
     LocalServer Start()
     {
-        var server = LocalServer.Start(new ServerOptions(Folder, ContentFolder.Default.Root) { Clock = Clock });
-        server.Failed += faults.Add;
+        var server = LocalServer.Start(Options);
+        server.Failed += Faults.Add;
         return server;
     }
 

@@ -67,6 +67,18 @@ public sealed class SocketTests : ServerTest
     }
 
     [Fact]
+    public void A_player_who_waits_for_a_match_costs_nothing_until_the_deadline()
+    {
+        using var first = Open("match", ann);
+        first.Push("crossmatch", new { deck_index = "1" });
+        var before = Server.Store.Transactions;
+        Thread.Sleep(300);
+        Assert.Equal(before, Server.Store.Transactions);
+        Clock.Now += TimeSpan.FromSeconds(10);
+        Assert.Equal(408, first.HearStatus());
+    }
+
+    [Fact]
     public void Only_friends_hear_from_a_player_and_under_that_players_own_name()
     {
         using WireSocket anns = Open("tube", ann), bobs = Open("tube", bob), strangers = Open("tube", NewPlayer());

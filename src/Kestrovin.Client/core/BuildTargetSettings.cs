@@ -28,6 +28,9 @@ public class BuildTargetSettings
     /// <summary>Shared with the tournament service: the cipher's key (32 characters) and vector (16), and the room-code key.</summary>
     public string WebLeagueKey = "", WebLeagueIv = "", WebLeagueRoomKey = "";
 
+    /// <summary>With which the store signs its receipts, in hexadecimal.</summary>
+    public string StoreReceiptKey = "";
+
     /// <summary>The messenger service's address, up to "/weblogin".</summary>
     public string MessengerUrl = "";
 

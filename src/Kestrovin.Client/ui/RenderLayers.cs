@@ -5,10 +5,11 @@ public static class RenderLayers
 {
     public const string MenuModel = "MenuModel", PlayerModel = "1PModelSpace", OpponentModel = "2PModelSpace";
     public const string ResultModel = "ResultModel", Stage = "BattleBackGroundSpace", Background = "Delaunay";
+    public const string GasyaCard = "GasyaCard", GasyaCardOpen = "GasyaCardOpen";
 
     static readonly Dictionary<string, int> Numbers = new()
     {
-        [MenuModel] = 24, [PlayerModel] = 25, [OpponentModel] = 26, [ResultModel] = 27, [Stage] = 28, [Background] = 29,
+        [GasyaCard] = 22, [GasyaCardOpen] = 23, [MenuModel] = 24, [PlayerModel] = 25, [OpponentModel] = 26, [ResultModel] = 27, [Stage] = 28, [Background] = 29,
     };
 
     /// <summary>The default layer, 0, for a name that is not listed.</summary>

@@ -26,19 +26,38 @@ sealed class Characters : IContentGenerator
     {
         var wardrobe = new Wardrobe(sources);
         var characters = sources.Rows("partners/characters.tsv").Select(row => new Character(row)).ToList();
+        var onStage = StoryCast(sources);
         foreach (var character in characters)
         {
             var pieces = AddBody(output, wardrobe, character);
             output.AddAsset($"Character/{character.Id}/Animator/{character.Id}_Animator.controller",
                 AssetJson.Write(new { character.Energy, character.Tempo }));
             output.AddText("Common", character.Row, character.Id + "_Name", character.Row[1], character.Row[2]);
-            Portraits.Add(output, character, pieces);
+            var isPartner = characters.IndexOf(character) < PartnerCount;
+            Portraits.Add(output, character, isPartner, pieces);
+            if (isPartner)
+                Portraits.AddSkin(output, character, "000", pieces);
+            if (onStage.Contains(character.Id))
+                Portraits.AddStoryFigure(output, character, pieces);
         }
         foreach (var costume in sources.Rows("partners/costumes.tsv"))
         {
             foreach (var partner in characters.Take(PartnerCount))
-                AddBody(output, wardrobe, partner.In(costume));
+            {
+                Portraits.AddSkin(output, partner, costume[0], AddBody(output, wardrobe, partner.In(costume)));
+            }
         }
+    }
+
+    /// <summary>The characters that the story's scenarios put on the stage.</summary>
+    static HashSet<string> StoryCast(ContentSources sources)
+    {
+        const string cast = "story/Common/Character.tsv";
+        if (!File.Exists(sources.PathOf(cast)))
+            return [];
+        var rows = sources.Rows(cast).ToList();
+        var model = Array.IndexOf(rows[0].Cells, "Model");
+        return [.. rows.Skip(1).Select(row => row[model])];
     }
 
     static List<(string Name, Rect Box, string Shapes)> AddBody(ContentOutput output, Wardrobe wardrobe, Character character)

@@ -11,17 +11,21 @@ static class Portraits
         ("profile_icn", Head, 128, true, "Smile"), ("record_icn", Head, 128, true, "Base"), ("icn_scrollCell", Head, 160, true, "Base"),
         ("thumbnail", Bust, 256, true, "Smile"), ("support", Bust, 256, true, "Base"), ("illustration", Whole, 640, false, "Smile"),
         ("officialai_image", new(-280, -40, 560, 640), 560, false, "Serious"), ("battlemenu", Bust, 400, false, "Serious"),
+        ("story_btn", Bust, 256, true, "Smile"),
     ];
 
-    public static void Add(ContentOutput output, Character character, List<(string Name, Rect Box, string Shapes)> pieces)
+    /// <summary>The partner change screen lists whoever has a carousel icon, so only the partners get one.</summary>
+    public static void Add(ContentOutput output, Character character, bool isPartner, List<(string Name, Rect Box, string Shapes)> pieces)
     {
         string Figure(Rect view, string face) =>
             string.Concat(pieces.Where(piece => Shows(piece.Name, face) && piece.Box.Overlaps(view)).Select(piece => piece.Shapes));
 
         var folder = $"Menu/2Dcharacter/{character.Id}/";
-        foreach (var (name, view, width, onColor, face) in Framings)
+        foreach (var (name, view, width, onColor, face) in Framings.Where(framing => isPartner || framing.Name != "icn_scrollCell"))
             output.AddAsset($"{folder}{name}.png",
                 SvgText.Document(view, width, (onColor ? Backdrop(view, character.Theme) : "") + Figure(view, face)));
+        if (character.Id == "Publ000")
+            output.AddAsset(folder + "thumbnail_event.png", SvgText.Document(Bust, 256, Backdrop(Bust, Color.Hex(0xF5A524)) + Figure(Bust, "Smile")));
         output.AddAsset(folder + "battlemenu_add.png",
             SvgText.Document(Bust, 400, SvgText.Glow(Bust.Center, Bust.Width / 2, character.Theme, 0.5f)));
         if (!character.Id.EndsWith("000"))
@@ -30,6 +34,47 @@ static class Portraits
         var band = new Rect(0, 0, 640, 240);
         output.AddAsset($"Battle/Advice/cutin_{suffix}.png", SvgText.Document(Bust, 512, Figure(Bust, "Smile")));
         output.AddAsset($"Battle/Advice/cutin_bg_{suffix}.png", SvgText.Document(band, band.Width, Backdrop(band, character.Theme)));
+    }
+
+    /// <summary>
+    /// A figure for the story's stage, whole, in layers: the body without a face, and over it, in the box <see cref="StoryFace"/>, each
+    /// face (brows and mouth) and the open mouth that shows while the character speaks.
+    /// </summary>
+    public static void AddStoryFigure(ContentOutput output, Character character, List<(string Name, Rect Box, string Shapes)> pieces)
+    {
+        string Layer(Rect view, Func<string, bool> shows) =>
+            SvgText.Document(view, view.Width, string.Concat(pieces.Where(piece => shows(piece.Name)).Select(piece => piece.Shapes)));
+        static bool IsFace(string piece) => piece.StartsWith("Mouth") || piece.StartsWith("Brows") || piece is "Blush" or "EyesShut" or "EyesShock";
+
+        var folder = $"Story/Character/{character.Id}/";
+        output.AddAsset(folder + "body.png", Layer(Whole, piece => !IsFace(piece)));
+        output.AddAsset(folder + "talk.png", Layer(StoryFace, piece => piece == "MouthOpen"));
+        foreach (var face in StoryFaces)
+            output.AddAsset($"{folder}face_{face}.png",
+                Layer(StoryFace, piece => piece == "Mouth" + face || piece == "Brows" + face || face == "Surprise" && piece == "EyesShock"
+                    || face == "Smile" && piece == "Blush"));
+    }
+
+    /// <summary>Where the faces of a story figure lie in its whole picture.</summary>
+    static readonly Rect StoryFace = new(-125, 140, 250, 180);
+
+    static readonly string[] StoryFaces = ["Base", "Smile", "Serious", "Angry", "Sad", "Surprise"];
+
+    /// <summary>The client's names of the costume types, by the model number that each dresses the partner in.</summary>
+    static readonly Dictionary<string, string> SkinNames = new()
+    {
+        ["000"] = "default", ["001"] = "divine", ["002"] = "evolve", ["200"] = "christmas", ["300"] = "newyear", ["400"] = "qem",
+        ["500"] = "summer", ["600"] = "tavikorr", ["700"] = "halloween",
+    };
+
+    /// <summary>The picture of a partner's costume in the dressing room, kept in the folder of the partner's everyday look.</summary>
+    public static void AddSkin(ContentOutput output, Character partner, string model, List<(string Name, Rect Box, string Shapes)> pieces)
+    {
+        if (!SkinNames.TryGetValue(model, out var skin))
+            throw partner.Row.Fault($"the client has no costume type for the model number {model}");
+        var figure = string.Concat(pieces.Where(piece => Shows(piece.Name, "Smile") && piece.Box.Overlaps(Whole)).Select(piece => piece.Shapes));
+        output.AddAsset($"Menu/2Dcharacter/{partner.Id}/skin_{skin}.png",
+            SvgText.Document(Whole, 320, Backdrop(Whole, partner.Theme) + figure));
     }
 
     static bool Shows(string piece, string face) => piece.StartsWith("Mouth") || piece.StartsWith("Brows")

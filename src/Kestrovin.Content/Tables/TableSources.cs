@@ -15,7 +15,7 @@ sealed class TableSources : IContentGenerator
     /// <summary>The client asks for these, though nothing fills them yet.</summary>
     static readonly string[] mayBeEmpty =
     [
-        "MEventCoin", "MStory", "MStoryChapter", "MPackType", "MShopAction", "MSupportCharacter", "MSupportCharacterGroup", "MSupportGear",
+        "MEventCoin", "MPackType", "MShopAction", "MSupportCharacter", "MSupportCharacterGroup", "MSupportGear",
         "MPlayMat", "MBuddyAiVoice", "MBuddyAiVoiceGroup", "MBuddyAiVoiceTicket", "MBuddyAiCostumeTicket",
     ];
 

@@ -24,6 +24,9 @@ public sealed partial class BundleStore : IDisposable
 
     public BundleInfo? FindBundle(string name) => bundles.GetValueOrDefault(name).Info;
 
+    /// <summary>Every asset path of the lists, with the bundle root in front.</summary>
+    public IEnumerable<string> AssetPaths => bundles.Values.SelectMany(bundle => bundle.Info.AssetNames);
+
     /// <summary>Every bundle that the named one needs, directly or not, depth first.</summary>
     public List<string> DependenciesOf(string name)
     {

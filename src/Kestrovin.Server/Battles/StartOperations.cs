@@ -3,7 +3,7 @@ namespace Kestrovin.Server;
 /// <summary>The battles that begin with one request: all those against the computer.</summary>
 static class StartOperations
 {
-    const int PracticeCharacterId = 19, PracticeLevel = 5, MostScriptedCards = 60;
+    const int PracticeCharacterId = 19, PracticeLevel = 5, MostScriptedCards = 60, LongestComputerName = 32;
 
     [Post("battle/official_ai/start")]
     static void OfficialAi(Call call) => AgainstScheduledAi(call, BattleTypes.Official, Caller(call));
@@ -48,9 +48,12 @@ static class StartOperations
     static void FreeCpu(Call call) => Start(call, new Match { Type = BattleTypes.FreeCpu }, Caller(call), Described(call));
 
     [Post("battle/story/start")]
-    static void Story(Call call) =>
+    static void Story(Call call)
+    {
+        Refusal.Unless(Stories.IsOpenBattle(call.Player, call.Int("story_id")), "That episode has no battle open to you.");
         Start(call, new Match { Type = BattleTypes.Story, Stage = StageOf(call), StoryId = call.Int("story_id") }, Caller(call),
             Described(call));
+    }
 
     [Post("friend/battle/offline/start")]
     static void FriendsPartner(Call call) =>
@@ -67,10 +70,6 @@ static class StartOperations
         own.Seat.ComputerLevel = own.Seat.Who.Strength;
         Start(call, new Match { Type = BattleTypes.FriendPartnerOnly }, own, PartnerOfFriend(call));
     }
-
-    /// <summary>Players can't open battles yet, so no join code is known.</summary>
-    [Post("open/battle/start")]
-    static void OpenBattle(Call call) => throw new Refusal($"There is no open battle {call.Text("open_battle_join_code")}.", 422);
 
     [Post("tutorial/battle/ai")]
     static void Tutorial(Call call)
@@ -134,7 +133,8 @@ static class StartOperations
         if (DeckRules.FindFault(Catalog.Standard, deck, forces) is { } fault)
             throw new Refusal(fault);
         var characterId = call.OptionalInt("cpu_buddy_ai_id") is > 0 and var id ? id : PracticeCharacterId;
-        var who = Contestant.Invented(call.Work, call.Text("cpu_name"), characterId, call.OptionalInt("buddyLevelAi") ?? 1);
+        var who = Contestant.Invented(call.Work, Names.Checked(call.Text("cpu_name"), LongestComputerName), characterId,
+            call.OptionalInt("buddyLevelAi") ?? 1);
         return Entrant.Computer(who, new PlayerSetup(deck, forces), call.Int("levelAi"));
     }
 

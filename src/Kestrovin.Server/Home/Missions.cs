@@ -61,7 +61,8 @@ static class Missions
     [On]
     static void CountBattle(BattleFinished finished)
     {
-        if (finished.Seating is not { Player: { } player, Match.Type: not BattleTypes.Retry } seating)
+        // The partner's own battle in a cross match is not one that the player fought.
+        if (finished.Seating is not { Player: { } player, Match.Type: not BattleTypes.Retry, Seat.IsPartner: false } seating)
             return;
         var mode = seating.Match.Type switch
         {

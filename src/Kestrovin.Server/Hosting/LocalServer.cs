@@ -18,11 +18,20 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
 
     /// <summary>Whether the content server asks for basic authentication.</summary>
     public bool ContentNeedsLogin { get; init; } = true;
+
+    /// <summary>How many players may be registered from one address in an hour.</summary>
+    public int RegistrationsPerHour { get; init; } = 20;
 }
+
+/// <summary>A service that guards itself against threads, and so may be used by requests that run side by side.</summary>
+interface IGuarded;
 
 /// <summary>The game, battle, realtime and content server, on loopback.</summary>
 public sealed class LocalServer : IDisposable
 {
+    /// <summary>A log that has grown past this makes way for a new one, so that with the one before it holds twice this at most.</summary>
+    internal const long LargestLog = 1 << 20;
+
     readonly Dictionary<Type, object> services = [];
     readonly CancellationTokenSource stopping = new();
     WebApplication? app;
@@ -128,12 +137,16 @@ public sealed class LocalServer : IDisposable
     /// Like <see cref="Run{T}"/>, beside other requests. A job that meets another's change, or calls for a <see cref="Service{T}"/>,
     /// is run again alone, so it must act only through its <see cref="Work"/>.
     /// </summary>
-    internal T Serve<T>(Func<Work, T> job) => Store.Beside(session => Within(session, job));
+    internal Task<T> Serve<T>(Func<Work, T> job) => Store.BesideAsync(session => Within(session, job));
 
-    /// <summary>The one instance of something that lives in memory only, such as the list of who is online.</summary>
+    /// <summary>
+    /// The one instance of something that lives in memory only, such as the list of who is online. The request runs alone, unless
+    /// the service is <see cref="IGuarded"/>.
+    /// </summary>
     internal T Service<T>() where T : class, new()
     {
-        Store.NeedTurn();
+        if (!typeof(IGuarded).IsAssignableFrom(typeof(T)))
+            Store.NeedTurn();
         lock (services)
             return (T)(services.TryGetValue(typeof(T), out var service) ? service : services[typeof(T)] = new T());
     }
@@ -154,8 +167,13 @@ public sealed class LocalServer : IDisposable
     {
         if (stopping.IsCancellationRequested)
             return;
+        var log = Path.Combine(Options.DataFolder, "server.log");
         lock (stopping)
-            File.AppendAllLines(Path.Combine(Options.DataFolder, "server.log"), [$"{Clock.GetUtcNow():u} {fault}"]);
+        {
+            if (new FileInfo(log) is { Exists: true, Length: > LargestLog })
+                File.Move(log, log + ".old", overwrite: true);
+            File.AppendAllLines(log, [$"{Clock.GetUtcNow():u} {fault}"]);
+        }
         Failed?.Invoke(fault);
     }
 

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 
 namespace Kestrovin.Server;
@@ -25,6 +26,10 @@ static class Accounts
     static void Register(Call call)
     {
         Refusal.Unless(call.Text("platform_user_id") != "", "The device has no id.");
+        var (work, registrations) = (call.Work, call.Work.Server.Service<Registrations>());
+        Refusal.Unless(registrations.HasRoom(call.Address, work.Now, work.Server.Options.RegistrationsPerHour),
+            "Too many players have been registered from this address in the last hour.", 429);
+        work.AfterCommit(() => registrations.Add(call.Address, work.Now));
         AnswerNewRefreshToken(call, ReadyMadePlayer.Create(call.Work, call.IsJapanese));
     }
 
@@ -47,4 +52,37 @@ static class Accounts
             && Cipher.AreEqual(Cipher.Hash(token!), hash(player.State<Credentials>()))
             ? player
             : throw new Refusal("The token is wrong.", 403);
+}
+
+/// <summary>The registrations of the last hour by address, so that no one machine fills the server with players.</summary>
+sealed class Registrations : IGuarded
+{
+    static readonly TimeSpan Window = TimeSpan.FromHours(1);
+
+    readonly Dictionary<string, Queue<DateTimeOffset>> recent = [];
+
+    public bool HasRoom(IPAddress? address, DateTimeOffset now, int limit)
+    {
+        lock (recent)
+        {
+            foreach (var (key, times) in recent)
+            {
+                while (times.TryPeek(out var time) && (time <= now - Window || time > now))
+                    times.Dequeue();
+                if (times.Count == 0)
+                    recent.Remove(key);
+            }
+            return (recent.GetValueOrDefault($"{address}")?.Count ?? 0) < limit;
+        }
+    }
+
+    public void Add(IPAddress? address, DateTimeOffset now)
+    {
+        lock (recent)
+        {
+            if (!recent.TryGetValue($"{address}", out var times))
+                recent[$"{address}"] = times = [];
+            times.Enqueue(now);
+        }
+    }
 }

@@ -137,12 +137,14 @@ sealed class Matchmaker : ISocketService
         second.Line.Push(work, "msg", MatchedRecord(second.Command, seconds));
     }
 
-    // The clock may be a test's, which runs at any pace and has no timers, so it is looked at often.
+    // The clock may be a test's, which runs at any pace and has no timers, so it is looked at often; but only the clock, so that a
+    // player who waits costs nothing until the deadline has come. A waiter who has gone meanwhile is let go then.
     async Task WatchDeadline(LocalServer server, Waiter waiter)
     {
         for (var isWaiting = true; isWaiting;)
         {
-            await Task.Delay(20, server.Stopping);
+            while (server.Clock.GetUtcNow() < waiter.Deadline)
+                await Task.Delay(20, server.Stopping);
             isWaiting = server.Run(work =>
             {
                 if (work.Now >= waiter.Deadline && waiting.Remove(waiter))
@@ -157,11 +159,18 @@ sealed class Matchmaker : ISocketService
 
     sealed class Waiter(Line line, string command, string type, DateTimeOffset since)
     {
+        long deadlineTicks;
+
         public Line Line => line;
         public string Command => command;
         public string Type => type;
         public DateTimeOffset Since => since;
-        public DateTimeOffset Deadline { get; set; }
+        /// <summary>Read outside transactions too.</summary>
+        public DateTimeOffset Deadline
+        {
+            get => new(Interlocked.Read(ref deadlineTicks), TimeSpan.Zero);
+            set => Interlocked.Exchange(ref deadlineTicks, value.UtcTicks);
+        }
         public string Code { get; init; } = "";
         public int DeckIndex { get; init; }
         public int TimeLimit { get; init; }

@@ -42,7 +42,11 @@ public static class Packs
         public Dictionary<int, int> DailyBoughtOn = [];
         public Dictionary<int, int> StepsBought = [];
         public List<int[]>? TutorialDraw;
+        public List<int[]> LastDraw = [];
     }
+
+    /// <summary>The cards of the player's latest purchase, pack by pack.</summary>
+    public static IReadOnlyList<int[]> LastDraw(Player player) => player.State<PackBook>().LastDraw;
 
     public static IReadOnlyList<Pack> All(Work work) => work.Tables.Rows<Pack>("packs");
 
@@ -118,6 +122,7 @@ public static class Packs
         Pay(call, pack, payment, pack.IsStepUp && pack.FixedCount > 0 ? 1 : count);
 
         var draw = Draw(call, pack, count, pack.Cards, pack.RareCards);
+        book.LastDraw = draw.Packs;
         var before = book.PacksBought.GetValueOrDefault(pack.Id);
         book.PacksBought[pack.Id] = before + count;
         var bonuses = BonusesOf(call.Work, pack)
@@ -234,6 +239,29 @@ public static class Packs
     }
 
     sealed record DustRow(int Id, int DestroyDust);
+
+    /// <summary>
+    /// Moves the player's purchases on to the first whose draw of <paramref name="count"/> packs is <paramref name="wanted"/>, so that
+    /// pictures and measurements can show particular cards; the draw itself stays the published one.
+    /// </summary>
+    public static void SkipToDraw(Player player, int packId, int count, Func<List<int[]>, bool> wanted)
+    {
+        var book = player.State<PackBook>();
+        var pack = All(player.Work).Single(row => row.Id == packId);
+        var (normal, rare) = Odds(player.Work, pack);
+        for (var purchase = book.Draws; purchase < book.Draws + 100_000; purchase++)
+        {
+            var dice = Dice(player.Id, purchase);
+            var packs = Enumerable.Range(0, count).Select(_ =>
+                Enumerable.Range(0, pack.Cards + pack.RareCards).Select(slot => Pick(dice, slot < pack.Cards ? normal : rare)).ToArray()).ToList();
+            if (wanted(packs))
+            {
+                book.Draws = purchase;
+                return;
+            }
+        }
+        throw new InvalidOperationException("No such draw in reach.");
+    }
 
     /// <summary>Picks one card with the published chances.</summary>
     public static int Pick(Random dice, List<Chance> chances)

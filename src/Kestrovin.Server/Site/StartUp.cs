@@ -40,10 +40,6 @@ static class StartUp
     static void AssetVersion(Call call) =>
         call.Answer("AssetUpdate", new { url = call.Work.Server.Url + "content", version = call.Work.Server.Faults.AssetVersion });
 
-    /// <summary>No episode has been written yet.</summary>
-    [Get("story")]
-    static void Story(Call call) => call.AnswerEmpty("TutorialStoryList", "StoryList");
-
     [On]
     static void AnnounceVersions(Answering answering)
     {

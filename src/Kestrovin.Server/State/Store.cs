@@ -3,7 +3,11 @@ using Microsoft.Data.Sqlite;
 
 namespace Kestrovin.Server;
 
-sealed record Reply(int Status, string Body);
+/// <param name="Next">The nonce that the answer hands on, if any.</param>
+sealed record Reply(int Status, string Body, string? Next = null);
+
+/// <summary>The change that a nonce has carried: which request it was, and its answer while a resend can still come.</summary>
+sealed record Spending(string Fingerprint, Reply? Reply);
 
 /// <summary>
 /// The server's state on disk: JSON documents by kind and key, and the answers to recent changes.
@@ -16,16 +20,35 @@ sealed class Store : IDisposable
     /// <summary>Many more than run at once: two documents that share a slot only make a transaction run again.</summary>
     const int Slots = 1 << 16;
 
+    /// <summary>How often a job is tried beside others before it runs alone.</summary>
+    const int Attempts = 3;
+
+    /// <summary>Some hundreds of pages of the log: about SQLite's own interval.</summary>
+    const int CommitsBetweenCheckpoints = 64;
+
+    /// <summary>Longer than a client goes on trying a request again, and a player leaves its question whether to try once more.</summary>
+    public const int AnswerSeconds = 15 * 60;
+
+    /// <summary>How long a nonce is known to have carried a change. A client that has been away longer has logged in again.</summary>
+    public const int SpentSeconds = 30 * 24 * 3600;
+
+    /// <summary>The kind of document that holds the last number of each series.</summary>
+    const string CounterKind = "Counter";
+
     readonly Lock turn = new();
     readonly string connectionString;
-    readonly SqliteConnection writer;
+    readonly SqliteConnection writer, checkpointer;
     readonly ConcurrentBag<SqliteConnection> readers = [];
     readonly List<SqliteConnection> opened = [];
     readonly ConcurrentDictionary<string, bool> indexes = [];
+    readonly ConcurrentDictionary<string, long> issued = [];
+    readonly ConcurrentQueue<Ending> endings = [];
+    readonly ConcurrentDictionary<SqliteConnection, Dictionary<string, SqliteCommand>> statements = [];
 
     /// <summary>For each slot of documents, the number of the last commit that wrote one of them.</summary>
     readonly long[] writtenAt = new long[Slots];
-    long commits;
+    long commits, lastPruned, transactions;
+    int isCheckpointing, isCommitting;
     TaskCompletionSource changed = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>Whether this thread is in a transaction beside others.</summary>
@@ -37,14 +60,22 @@ sealed class Store : IDisposable
         Secrets.OpenPrivate(path, FileMode.OpenOrCreate).Dispose();
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
         writer = Open();
+        checkpointer = Open();
         Session.Execute(writer, """
             PRAGMA journal_mode = WAL;
             PRAGMA synchronous = NORMAL;
+            PRAGMA wal_autocheckpoint = 0;
             CREATE TABLE IF NOT EXISTS documents (kind TEXT, key TEXT, json TEXT NOT NULL, PRIMARY KEY (kind, key));
-            CREATE TABLE IF NOT EXISTS replies (fingerprint TEXT PRIMARY KEY, status INTEGER, body TEXT, time INTEGER);
-            CREATE INDEX IF NOT EXISTS replies_by_time ON replies (time);
+            DROP TABLE IF EXISTS replies;
+            CREATE TABLE IF NOT EXISTS spent (nonce TEXT PRIMARY KEY, fingerprint TEXT NOT NULL, status INTEGER, body TEXT, next TEXT,
+                time INTEGER);
+            CREATE INDEX IF NOT EXISTS spent_by_time ON spent (time);
+            CREATE INDEX IF NOT EXISTS spent_by_next ON spent (next);
             """);
     }
+
+    /// <summary>How many transactions have been begun, each try counted.</summary>
+    public long Transactions => Interlocked.Read(ref transactions);
 
     /// <summary>Completes when the next transaction that wrote something has been committed.</summary>
     public Task NextChange => Volatile.Read(ref changed).Task;
@@ -59,6 +90,7 @@ sealed class Store : IDisposable
     /// <summary>Runs the job alone.</summary>
     public T InTurn<T>(Func<Session, T> job)
     {
+        Interlocked.Increment(ref transactions);
         lock (turn)
         {
             var session = new Session(this, writer, isAlone: true);
@@ -74,34 +106,44 @@ sealed class Store : IDisposable
         }
     }
 
-    /// <summary>Runs the job beside others, or again in turn if it meets one of theirs. So it must not act but through the session.</summary>
-    public T Beside<T>(Func<Session, T> job)
+    /// <summary>
+    /// Runs the job beside others, and again if it meets one of theirs; then, or when it needs the turn, alone. So it must not act but
+    /// through the session.
+    /// </summary>
+    public async Task<T> BesideAsync<T>(Func<Session, T> job)
     {
+        for (var attempt = 1; attempt < Attempts; attempt++)
+        {
+            var (session, result) = RunBeside(job);
+            if (session is not { HasWritten: true } || await CommitAsync(session))
+                return result;
+        }
+        return InTurn(job);
+    }
+
+    /// <returns>No session if the job needed the turn, and has had it.</returns>
+    (Session? Session, T Result) RunBeside<T>(Func<Session, T> job)
+    {
+        Interlocked.Increment(ref transactions);
         var reader = readers.TryTake(out var free) ? free : Open();
         try
         {
             var session = new Session(this, reader, isAlone: false) { Since = Interlocked.Read(ref commits) };
-            T result;
-            using (var transaction = reader.BeginTransaction(deferred: true))
+            using var transaction = reader.BeginTransaction(deferred: true);
+            session.Transaction = transaction;
+            isBeside = true;
+            try
             {
-                session.Transaction = transaction;
-                isBeside = true;
-                try
-                {
-                    result = job(session);
-                }
-                finally
-                {
-                    isBeside = false;
-                }
+                return (session, job(session));
             }
-            if (session.HasWritten && !TryCommit(session))
-                return InTurn(job);
-            return result;
+            finally
+            {
+                isBeside = false;
+            }
         }
         catch (NeedsTurn)
         {
-            return InTurn(job);
+            return (null, InTurn(job));
         }
         finally
         {
@@ -113,8 +155,13 @@ sealed class Store : IDisposable
     {
         lock (turn)
         {
-            lock (opened)
-                opened.ForEach(connection => connection.Dispose());
+            foreach (var command in statements.Values.SelectMany(prepared => prepared.Values))
+                command.Dispose();
+            lock (checkpointer)
+            {
+                lock (opened)
+                    opened.ForEach(connection => connection.Dispose());
+            }
         }
     }
 
@@ -132,32 +179,100 @@ sealed class Store : IDisposable
         return connection;
     }
 
-    bool TryCommit(Session session)
+    /// <summary>
+    /// Commits the session's writes unless it has met another's. Sessions that end while another commits wait, without a thread, and
+    /// are then committed together, in one transaction: so the cost of a commit is shared out under load.
+    /// </summary>
+    Task<bool> CommitAsync(Session session)
     {
-        lock (turn)
+        var ending = new Ending(session);
+        endings.Enqueue(ending);
+        while (!endings.IsEmpty && Interlocked.CompareExchange(ref isCommitting, 1, 0) == 0)
         {
-            if (session.Read.Concat(session.Written.Keys.Select(document => Slot(document.Kind, document.Key)))
-                .Any(slot => writtenAt[slot] > session.Since))
-                return false;
-            using var transaction = writer.BeginTransaction();
-            var applied = new Session(this, writer, isAlone: true) { Transaction = transaction };
             try
             {
-                foreach (var ((kind, key), json) in session.Written)
-                    applied.Write(kind, key, json);
-                foreach (var (fingerprint, reply, now) in session.Replies)
-                    applied.KeepReply(fingerprint, reply, now);
+                lock (turn)
+                    CommitEndings();
             }
-            catch (SqliteException error) when (error.SqliteErrorCode == 19)
+            finally
             {
-                // The same request, resent, has been answered meanwhile.
-                return false;
+                Volatile.Write(ref isCommitting, 0);
             }
-            applied.AfterCommits.AddRange(session.AfterCommits);
-            transaction.Commit();
-            Committed(applied);
-            return true;
         }
+        return ending.Committed.Task;
+    }
+
+    void CommitEndings()
+    {
+        var batch = new List<Ending>();
+        while (endings.TryDequeue(out var ending))
+            batch.Add(ending);
+        var number = commits + 1;
+        var applied = new Session(this, writer, isAlone: true);
+        try
+        {
+            using (var transaction = writer.BeginTransaction())
+            {
+                applied.Transaction = transaction;
+                foreach (var ending in batch)
+                    ending.IsCommitted = TryApply(ending.Session, applied, number);
+                transaction.Commit();
+            }
+            commits = number;
+            CheckpointNow();
+            Interlocked.Exchange(ref changed, new(TaskCreationOptions.RunContinuationsAsynchronously)).SetResult();
+            foreach (var ending in batch.Where(ending => ending.IsCommitted))
+                ending.Session.AfterCommits.ForEach(action => action());
+            batch.ForEach(ending => ending.Committed.SetResult(ending.IsCommitted));
+        }
+        catch (Exception fault)
+        {
+            batch.ForEach(ending => ending.Committed.TrySetException(fault));
+        }
+    }
+
+    bool TryApply(Session session, Session applied, long number)
+    {
+        var slots = session.Written.Keys.Select(document => Slot(document.Kind, document.Key)).ToList();
+        // A resend of the same request may have been answered meanwhile.
+        if (session.Read.Concat(slots).Any(slot => writtenAt[slot] > session.Since)
+            || session.Spendings.Any(spending => applied.FindSpending(spending.Nonce) is not null))
+            return false;
+        foreach (var ((kind, key), json) in session.Written)
+            applied.Write(kind, key, json);
+        foreach (var (nonce, fingerprint, reply, now) in session.Spendings)
+            applied.Spend(nonce, fingerprint, reply, now);
+        foreach (var (name, issued) in session.Issued)
+            applied.KeepIssued(name, issued);
+        foreach (var (kind, key) in session.Written.Keys)
+            writtenAt[Slot(kind, key)] = writtenAt[Slot(kind)] = number;
+        return true;
+    }
+
+    /// <summary>
+    /// Copies the log of commits into the database now and then, beside the commits that follow, so that none of them waits for it as
+    /// it would within SQLite's own checkpoints.
+    /// </summary>
+    void CheckpointNow()
+    {
+        if (commits % CommitsBetweenCheckpoints != 0 || Interlocked.Exchange(ref isCheckpointing, 1) == 1)
+            return;
+        Task.Run(() =>
+        {
+            try
+            {
+                lock (checkpointer)
+                    Session.Execute(checkpointer, "PRAGMA wal_checkpoint(PASSIVE)");
+            }
+            catch (Exception error) when (error is SqliteException or ObjectDisposedException or InvalidOperationException)
+            {
+                // The store has closed, or the next checkpoint will do.
+            }
+            finally
+            {
+                Volatile.Write(ref isCheckpointing, 0);
+            }
+        });
     }
 
     void Committed(Session session)
@@ -165,11 +280,20 @@ sealed class Store : IDisposable
         if (session.HasWritten)
         {
             var number = ++commits;
+            CheckpointNow();
             foreach (var (kind, key) in session.Written.Keys)
                 writtenAt[Slot(kind, key)] = writtenAt[Slot(kind)] = number;
             Interlocked.Exchange(ref changed, new(TaskCreationOptions.RunContinuationsAsynchronously)).SetResult();
         }
         session.AfterCommits.ForEach(action => action());
+    }
+
+    /// <summary>A session beside others that waits to be committed.</summary>
+    sealed class Ending(Session session)
+    {
+        public Session Session => session;
+        public TaskCompletionSource<bool> Committed { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public bool IsCommitted;
     }
 
     /// <summary>Something that a transaction beside others can't do.</summary>
@@ -182,9 +306,10 @@ sealed class Store : IDisposable
         internal long Since { get; init; }
         internal HashSet<int> Read { get; } = [];
         internal Dictionary<(string Kind, string Key), string?> Written { get; } = [];
-        internal List<(string Fingerprint, Reply Reply, long Now)> Replies { get; } = [];
+        internal List<(string Nonce, string Fingerprint, Reply Reply, long Now)> Spendings { get; } = [];
         internal List<Action> AfterCommits { get; } = [];
-        internal bool HasWritten => Written.Count > 0 || Replies.Count > 0;
+        internal Dictionary<string, long> Issued { get; } = [];
+        internal bool HasWritten => Written.Count > 0 || Spendings.Count > 0 || Issued.Count > 0;
 
         public string? ReadDocument(string kind, string key)
         {
@@ -250,19 +375,50 @@ sealed class Store : IDisposable
                 Execute("INSERT INTO documents VALUES ($0, $1, $2) ON CONFLICT DO UPDATE SET json = $2", kind, key, json);
         }
 
-        public Reply? FindReply(string fingerprint) =>
-            Query("SELECT status, body FROM replies WHERE fingerprint = $0", row => new Reply(row.GetInt32(0), row.GetString(1)), fingerprint)
-                .SingleOrDefault();
+        public Spending? FindSpending(string nonce) => Query("SELECT fingerprint, status, body FROM spent WHERE nonce = $0",
+            row => new Spending(row.GetString(0), row.IsDBNull(2) ? null : new Reply(row.GetInt32(1), row.GetString(2))), nonce)
+            .SingleOrDefault();
 
-        public void KeepReply(string fingerprint, Reply reply, long now, int seconds = 3600)
+        /// <summary>
+        /// Marks the nonce as spent on a change, and keeps the answer until the client shows that it has it, by using the nonce that it
+        /// hands on, or else for <see cref="AnswerSeconds"/>. The mark is kept for <see cref="SpentSeconds"/>.
+        /// </summary>
+        public void Spend(string nonce, string fingerprint, Reply reply, long now)
         {
-            Replies.Add((fingerprint, reply, now));
-            if (isAlone)
-                Execute("DELETE FROM replies WHERE time < $4; INSERT INTO replies VALUES ($0, $1, $2, $3)",
-                    fingerprint, reply.Status, reply.Body, now, now - seconds);
+            Spendings.Add((nonce, fingerprint, reply, now));
+            if (!isAlone)
+                return;
+            Execute("INSERT INTO spent VALUES ($0, $1, $2, $3, $4, $5)", nonce, fingerprint, reply.Status, reply.Body,
+                (object?)reply.Next ?? DBNull.Value, now);
+            Execute("UPDATE spent SET status = NULL, body = NULL WHERE next = $0", nonce);
+            if (now < store.lastPruned + 60 && now >= store.lastPruned)
+                return;
+            store.lastPruned = now;
+            Execute("UPDATE spent SET status = NULL, body = NULL WHERE time < $0 AND body IS NOT NULL", now - AnswerSeconds);
+            Execute("DELETE FROM spent WHERE time < $0", now - SpentSeconds);
         }
 
         public void AfterCommit(Action action) => AfterCommits.Add(action);
+
+        /// <summary>
+        /// The next of a series of numbers that counts from 1. Transactions side by side get different ones and don't meet over it;
+        /// a number that is undone is not given again.
+        /// </summary>
+        public long Issue(string name)
+        {
+            var stored = Query($"SELECT json_extract(json, '$.Value') FROM documents WHERE kind = '{CounterKind}' AND key = $0",
+                row => row.GetInt64(0), name).SingleOrDefault();
+            var number = store.issued.AddOrUpdate(name, stored + 1, (_, last) => Math.Max(last, stored) + 1);
+            Issued[name] = Math.Max(Issued.GetValueOrDefault(name), number);
+            if (isAlone)
+                KeepIssued(name, number);
+            return number;
+        }
+
+        internal void KeepIssued(string name, long number) => Execute($"""
+            INSERT INTO documents VALUES ('{CounterKind}', $0, json_object('Value', $1))
+            ON CONFLICT DO UPDATE SET json = json_object('Value', max(json_extract(json, '$.Value'), $1))
+            """, name, number);
 
         // What this transaction has written is not yet in the snapshot of one beside others.
         void ReadAll(string kind)
@@ -278,20 +434,31 @@ sealed class Store : IDisposable
             command.ExecuteNonQuery();
         }
 
-        void Execute(string sql, params object[] values)
-        {
-            using var command = Command(connection, Transaction, sql, values);
-            command.ExecuteNonQuery();
-        }
+        void Execute(string sql, params object[] values) => Prepared(sql, values).ExecuteNonQuery();
 
         List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object[] values)
         {
-            using var command = Command(connection, Transaction, sql, values);
-            using var reader = command.ExecuteReader();
+            using var reader = Prepared(sql, values).ExecuteReader();
             var rows = new List<T>();
             while (reader.Read())
                 rows.Add(read(reader));
             return rows;
+        }
+
+        /// <summary>Each connection keeps its statements, since preparing one takes longer than running it.</summary>
+        SqliteCommand Prepared(string sql, object[] values)
+        {
+            var statements = store.statements.GetOrAdd(connection, _ => []);
+            if (!statements.TryGetValue(sql, out var command))
+            {
+                command = Command(connection, Transaction, sql, values);
+                command.Prepare();
+                statements[sql] = command;
+            }
+            command.Transaction = Transaction;
+            foreach (var (index, value) in values.Index())
+                command.Parameters[index].Value = value;
+            return command;
         }
 
         static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql, object[] values)

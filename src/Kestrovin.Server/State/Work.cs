@@ -81,7 +81,7 @@ public sealed class Work
     }
 
     /// <summary>Counts from 1, apart for each name.</summary>
-    public int NextNumber(string name) => ++Get<Counter>(name).Value;
+    public int NextNumber(string name) => (int)Session.Issue(name);
 
     /// <summary>For effects that can't be undone, such as a push.</summary>
     public void AfterCommit(Action action) => Session.AfterCommit(action);
@@ -116,10 +116,5 @@ public sealed class Work
     {
         public string? Stored;
         public object? Value;
-    }
-
-    sealed class Counter
-    {
-        public int Value { get; set; }
     }
 }

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Kestrovin.Server;
 
 /// <summary>One request to an operation: its parameters, who sent it, and the answer that is being put together.</summary>
@@ -11,6 +13,9 @@ sealed class Call(Work work, string path, JsonObject param, Player? player) : Me
     public Work Work => work;
     public string Path => path;
     public Player Player => player ?? throw new InvalidOperationException($"{path} is served without a login.");
+
+    /// <summary>Where the request came from.</summary>
+    public IPAddress? Address { get; init; }
     public bool IsJapanese => OptionalText("language_id") != "2";
 
     /// <summary>The client takes 551 to 556, 558, 560, 561, 563 and 590 as answers too, and what the call changed is kept.</summary>

@@ -82,7 +82,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
         while (true)
         {
             var changed = server.Store.NextChange;
-            var reply = server.Serve(work => Run(work, operation));
+            var reply = await server.Serve(work => Run(work, operation));
             if (reply.Status != Call.NotYet || !await server.HeldCalls.Hold(changed, patience))
                 return reply;
         }
@@ -92,7 +92,15 @@ sealed class Gateway(LocalServer server, HttpContext context)
     async Task<Dictionary<string, string>> ReadFields()
     {
         using var body = new StreamReader(context.Request.Body);
-        var text = method == "GET" ? context.Request.QueryString.Value?.TrimStart('?') ?? "" : await body.ReadToEndAsync();
+        string text;
+        try
+        {
+            text = method == "GET" ? context.Request.QueryString.Value?.TrimStart('?') ?? "" : await body.ReadToEndAsync();
+        }
+        catch (BadHttpRequestException error)
+        {
+            throw new Refusal("The request is too large or cut short.", error.StatusCode);
+        }
         return text.Split('&', 3).Select(field => field.Split('=', 2)).Where(field => field.Length == 2).DistinctBy(field => field[0])
             .ToDictionary(field => field[0], field => Uri.UnescapeDataString(field[1]));
     }
@@ -100,7 +108,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
     JsonObject OpenParam(string text)
     {
         var json = cipher is null ? text : cipher.Open(text) ?? throw new Refusal("The parameters don't decrypt.");
-        return Members.Parse(json) ?? throw new Refusal("The parameters are not a JSON object.");
+        return Members.Parse(json) ?? throw new Refusal("The parameters are not a JSON object of whole texts.");
     }
 
     // The token begins with the client's local time, which has no zone and so tells nothing.
@@ -117,28 +125,42 @@ sealed class Gateway(LocalServer server, HttpContext context)
     Reply Run(Work work, Operation operation)
     {
         var fingerprint = Fingerprint();
-        if (work.Session.FindReply(fingerprint) is { } earlier)
-            return earlier;
+        var spent = nonce is null ? null : work.Session.FindSpending(nonce);
+        if (spent?.Fingerprint == fingerprint)
+            return spent.Reply ?? throw new Refusal("The answer to that change is no longer kept.", 409);
 
         var player = operation.Access == Access.Player
             ? Accounts.Authenticate(work, new Members(param!).OptionalText("access_token"))
             : null;
-        var call = new Call(work, path, param!, player);
+        var call = new Call(work, path, param!, player) { Address = context.Connection.RemoteIpAddress };
         operation.Serve(call);
         if (player is not null)
             Discovery.Raise(new Answering(call));
 
         var reply = Seal(call.Status, "", call.Data);
-        if (work.Flush() && call.Status != Call.NotYet)
-            work.Session.KeepReply(fingerprint, reply, work.UnixNow);
+        if (work.Flush() && call.Status != Call.NotYet && nonce is not null)
+        {
+            Refusal.Unless(spent is null, "The nonce has carried another change.", 409);
+            work.Session.Spend(nonce, fingerprint, reply, work.UnixNow);
+        }
         return reply;
     }
 
-    /// <summary>The same for a request and its resends, which differ in nothing but the password token.</summary>
-    string Fingerprint() =>
-        Cipher.Hash(string.Join('\n', [nonce, method, path, .. param!.Where(member => member.Key != "password").Select(Line)]));
+    /// <summary>
+    /// The same for a request and its resends, whatever the order of their members, and also after a new login: they differ in nothing
+    /// but the password and access tokens.
+    /// </summary>
+    string Fingerprint() => Cipher.Hash($"{method} {path} {Canonical(new JsonObject(param!
+        .Where(member => member.Key is not ("password" or "access_token"))
+        .Select(member => KeyValuePair.Create(member.Key, member.Value?.DeepClone()))))}");
 
-    static string Line(KeyValuePair<string, JsonNode?> member) => $"{member.Key}={member.Value?.ToJsonString()}";
+    static string Canonical(JsonNode? node) => node switch
+    {
+        JsonObject members => $"{{{string.Join(',', members.OrderBy(member => member.Key, StringComparer.Ordinal)
+            .Select(member => $"{JsonValue.Create(member.Key).ToJsonString()}:{Canonical(member.Value)}"))}}}",
+        JsonArray items => $"[{string.Join(',', items.Select(Canonical))}]",
+        _ => node?.ToJsonString() ?? "null",
+    };
 
     Reply Refuse(Refusal refusal)
     {
@@ -166,6 +188,6 @@ sealed class Gateway(LocalServer server, HttpContext context)
             (envelope["nonce"], envelope["key"], envelope["iv"]) = (next, Cipher.Encode(key), Cipher.Encode(iv));
         }
         var json = envelope.ToJsonString();
-        return new Reply(status, cipher?.Seal(json) ?? json);
+        return new Reply(status, cipher?.Seal(json) ?? json, (string?)envelope["nonce"]);
     }
 }

@@ -7,14 +7,19 @@ class Members(JsonObject json)
 {
     public JsonObject Json => json;
 
-    /// <summary>Null unless the text is a JSON object.</summary>
+    /// <summary>The most characters that any text member may hold. What is stored has limits of its own, most of them far lower.</summary>
+    public const int LongestText = 4096;
+
+    /// <summary>Null unless the text is a JSON object whose texts are all whole: no half of a surrogate pair stands alone.</summary>
     public static JsonObject? Parse(string text)
     {
         try
         {
-            return JsonNode.Parse(text, documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject;
+            return JsonNode.Parse(text, documentOptions: new() { AllowDuplicateProperties = false }) is JsonObject json && IsWhole(json)
+                ? json
+                : null;
         }
-        catch (JsonException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException or ArgumentException)
         {
             return null;
         }
@@ -25,7 +30,9 @@ class Members(JsonObject json)
     public string? OptionalText(string name) => json[name] switch
     {
         null => null,
-        JsonValue value when value.TryGetValue(out string? text) => text,
+        JsonValue value when value.TryGetValue(out string? text) => text.Length <= LongestText
+            ? text
+            : throw new Refusal($"\"{name}\" is longer than {LongestText} characters."),
         _ => throw Wrong(name),
     };
 
@@ -53,6 +60,26 @@ class Members(JsonObject json)
         : throw Wrong(name);
 
     public Members Object(string name) => new(json[name] as JsonObject ?? throw Wrong(name));
+
+    static bool IsWhole(JsonNode? node) => node switch
+    {
+        JsonObject members => members.All(member => IsWhole(member.Key) && IsWhole(member.Value)),
+        JsonArray items => items.All(IsWhole),
+        JsonValue value when value.GetValueKind() == JsonValueKind.String => IsWhole(value.GetValue<string>()),
+        _ => true,
+    };
+
+    static bool IsWhole(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                i++;
+            else if (char.IsSurrogate(text[i]))
+                return false;
+        }
+        return true;
+    }
 
     static int ToInt(JsonNode? node, string name) =>
         node is JsonValue && int.TryParse(node.ToString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)

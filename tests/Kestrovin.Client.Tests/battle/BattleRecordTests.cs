@@ -8,6 +8,19 @@ public class BattleRecordTests
     public void Successive_removals_are_traced_to_the_places_before_the_first(int[] removals, int[] places) =>
         Assert.Equal(places, Event.ConvertRemoveIndices(removals));
 
+    [Theory]
+    [InlineData(BattleType.CrossMatch, false, true)]
+    [InlineData(BattleType.CrossMatch, true, false)]
+    [InlineData(BattleType.Shield, true, false)]
+    [InlineData(BattleType.FreeMatch, false, true)]
+    [InlineData(BattleType.FreeMatch, true, true)]
+    [InlineData(BattleType.Unknown, true, true)]
+    [InlineData(BattleType.FriendMatchNormal, false, false)]
+    [InlineData(BattleType.Story, false, false)]
+    [InlineData(BattleType.Retry, false, false)]
+    public void A_rank_match_of_the_partner_and_the_fixed_modes_may_not_be_retried(BattleType type, bool isPartners, bool may) =>
+        Assert.Equal(may, BattleReportIndicator.BattleReportDetail.IsRetryableType(type, isPartners));
+
     [Fact]
     public void A_watched_battle_belongs_to_no_story() => Assert.Equal(-1, new BattleSituation(new GameServer.BattleSides()).story_id);
 }

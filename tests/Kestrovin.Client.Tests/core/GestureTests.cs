@@ -29,6 +29,37 @@ public class GestureTests : WorldTest
     }
 
     [Theory]
+    [InlineData(0, 60, 0.08f, "FlicUp")]
+    [InlineData(0, -60, 0.08f, "FlicDown")]
+    [InlineData(-60, 10, 0.1f, "FlicLeft")]
+    [InlineData(4, 2, 0.5f, "Tap")]
+    [InlineData(60, 0, 0.3f, "")]
+    public void A_card_tells_a_tap_from_a_flick_when_it_is_let_go(float x, float y, float held, string expected) =>
+        Assert.Equal(expected, $"{InputCardPageViewCell2.OnEnd(new(x, y), held)}");
+
+    [Theory]
+    [InlineData(250, 0, 0.05f, "SwipeRight")]
+    [InlineData(-250, 30, 0.05f, "SwipeLeft")]
+    [InlineData(0, -250, 0.05f, "SwipeUpDown")]
+    [InlineData(216.5f, 125, 0.05f, "")]
+    [InlineData(216.5f, 125, 0.5f, "")]
+    [InlineData(150, 0, 0.15f, "LongTap")]
+    [InlineData(150, 0, 0.05f, "")]
+    public void A_held_card_swipes_only_far_and_straight_and_is_long_pressed_nearer(float x, float y, float held, string expected) =>
+        Assert.Equal(expected, $"{InputCardPageViewCell2.WhileHeld(new(x, y), held)}");
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 0, -90)]
+    [InlineData(-1, 0, 90)]
+    [InlineData(0, -1, 180)]
+    public void Directions_are_counted_from_up(float x, float y, float degrees)
+    {
+        var direction = InputCardPageViewCell2.GetDeg(Vector2.Zero, new(x, y));
+        Assert.Equal(degrees, direction == -180 ? 180 : direction, 3);
+    }
+
+    [Theory]
     [InlineData(2, 0.1, 1)]
     [InlineData(2, 0.26, 0)]
     [InlineData(3, 0.1, 1)]

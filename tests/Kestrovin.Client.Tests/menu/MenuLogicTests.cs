@@ -15,6 +15,46 @@ public class MenuLogicTests
     }
 
     [Theory]
+    [InlineData(true, "2027-05-10 09:00Z", "2027-05-10 11:30Z", "2027-05-10 09:00", " 11:30 (UTC)")]
+    [InlineData(true, "2027-05-10 09:00Z", "2027-06-10 11:30Z", "2027-05-10 09:00", "06-10 11:30 (UTC)")]
+    [InlineData(true, "2027-12-31 09:00Z", "2028-01-02 11:30Z", "2027-12-31 09:00", "2028-01-02 11:30 (UTC)")]
+    [InlineData(false, "2027-05-10 09:05", "2027-05-10 11:30", "2027/5/10(月) 9:05", "11:30")]
+    [InlineData(false, "2027-05-10 09:05", "2027-05-12 11:30", "2027/5/10(月) 9:05", "5/12(水) 11:30")]
+    [InlineData(false, "2027-12-31 09:05", "2028-01-01 08:00", "2027/12/31(金) 9:05", "2028/1/1(土) 8:00")]
+    public void The_mission_boards_period_names_the_end_date_only_when_it_differs(
+        bool isEnglish, string start, string end, string startText, string endText)
+    {
+        static DateTime At(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
+        Assert.Equal((startText, endText), MissionBoardMenu.PeriodTexts(At(start), At(end), isEnglish));
+    }
+
+    [Theory]
+    [InlineData(1000 * 86400 + 5, "Day", 999)]
+    [InlineData(2 * 86400 + 3 * 3600, "Day", 2)]
+    [InlineData(5 * 3600 + 59 * 60, "Hour", 5)]
+    [InlineData(59 * 60 + 59, "Minute", 59)]
+    [InlineData(40, "Second", 40)]
+    [InlineData(0, "Second", 0)]
+    [InlineData(-3 * 3600 - 5, "Hour", -3)]
+    [InlineData(-2 * 86400 - 5, "Day", -2)]
+    public void The_time_left_is_told_in_its_largest_whole_unit_also_once_it_has_passed(int seconds, string unit, int count) =>
+        Assert.Equal((unit, count), RemainingTime.Of(TimeSpan.FromSeconds(seconds)));
+
+    [Theory]
+    [InlineData(23, new[] { 10, 20, 30, 40 }, "1111", "0010")]
+    [InlineData(23, new[] { 30, 40, 50 }, "011", "010")]
+    [InlineData(23, new[] { 30, 20, 50 }, "011", "010")]
+    [InlineData(23, new[] { 20, 40, 60 }, "111", "000")]
+    [InlineData(0, new[] { 10, 20 }, "11", "10")]
+    [InlineData(30, new[] { 30, 40, 40 }, "111", "010")]
+    public void The_count_still_to_go_shows_on_the_next_milestone_or_the_first_reward_after_an_empty_one(
+        int count, int[] numbers, string rewards, string expected)
+    {
+        var tags = MissionBoardMenu.RemainTags(count, numbers.Zip(rewards, (number, reward) => (number, reward == '1')));
+        Assert.Equal(expected, string.Concat(tags.Select(tag => tag ? '1' : '0')));
+    }
+
+    [Theory]
     [InlineData(new float[] { 0, 0, 1, 0, 0, 1 }, new[] { 1, 0, 2 })]
     [InlineData(new float[] { 0, 0, 1, 0, 0, 1, 1, 1 }, new[] { 1, 0, 3, 0, 2, 3 })]
     [InlineData(new[] { 0, 0, 2, 0, 1, 2, 1, 0.5f }, new[] { 1, 0, 3, 0, 2, 3, 2, 1, 3 })]

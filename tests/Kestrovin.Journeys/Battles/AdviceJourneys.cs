@@ -164,6 +164,19 @@ public sealed class AdviceJourneys : IDisposable
     }
 
     [Fact]
+    public void The_end_of_turn_that_the_partner_advises_takes_the_first_tap_while_the_hand_is_open()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Ridge Drake, Ridge Drake", mana: "1 Red Mana")) with { Advice = true });
+        AwaitAdvice(duel);
+        game.Wait("That is enough for this turn.");
+        var turn = Battle.TurnIndex;
+        Assert.True(AIAdvice.IsAdviceState(UI.Instance.TurnEndButton.Node));
+        Assert.False(duel.Own.GetHand().Minimized);
+        game.Tap(UI.Instance.TurnEndButton);
+        game.WaitUntil(() => Battle.TurnIndex > turn, what: "the opponent's turn");
+    }
+
+    [Fact]
     public void Every_question_of_the_first_turns_gets_advice_with_an_explanation()
     {
         var duel = game.StartBattle(new(5) { Advice = true });
@@ -173,6 +186,27 @@ public sealed class AdviceJourneys : IDisposable
             return Battle.TurnIndex >= 6;
         });
         Assert.Superset(new HashSet<string> { "Mulligan", "ManaStep", "Main" }, duel.QuestionTypes);
+    }
+
+    [Fact]
+    public void Every_kind_of_advice_has_an_explanation_whatever_the_board()
+    {
+        game.StartBattle(Scripted(Side())).NextQuestion();
+        (string Question, string? Option, int Targets)[] kinds =
+        [
+            ("Mulligan", null, 0), ("Mulligan", null, 2), ("ManaStep", "SelectManaPlay", 1), ("ManaStep", "SelectNoColorMana", 0),
+            ("ManaStep", "SelectEnd", 0), ("Main", "SelectCardPlay", 1), ("Main", "SelectAttack", 1), ("Main", "SelectAreaMove", 1),
+            ("Main", "SelectBless", 2), ("Main", "SelectEnd", 0), ("Magic", "SelectCardPlay", 1), ("Magic", "SelectEnd", 0),
+            ("Block", "SelectCard", 1), ("Block", "SelectEnd", 0), ("DiscardMinion", "SelectCard", 1), ("DiscardMana", "SelectCard", 1),
+            ("EffectTarget", "SelectCard", 1), ("EffectTarget", null, 0), ("EffectTargetId", "SelectCardId", 1),
+            ("EffectTargetId", null, 0), ("ForceId", "SelectCardId", 1), ("ForceId", null, 0),
+            ("ChangeManaTokenColor", "SelectCardId", 1), ("Activate", "SelectActivate", 0), ("Activate", "SelectEnd", 0),
+            ("PutCardTopOrBottom", "SelectPutCardTopOrBottom", 0),
+        ];
+        var store = new AIAdvice.AdviceNande();
+        var unexplained = kinds.Where(kind => store.GetNandeKoumokuRecords(kind.Question, kind.Option, [],
+            [.. Enumerable.Repeat<AIAdvice.AdvicingTarget>(new AIAdvice.AdvicingCell(null), kind.Targets)]).TrueForAll(record => record.AdviceTargetInfos != ""));
+        Assert.Empty(unexplained);
     }
 
     [Fact]

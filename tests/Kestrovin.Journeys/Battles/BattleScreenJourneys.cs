@@ -167,9 +167,11 @@ public sealed class BattleScreenJourneys : IDisposable
 
         // Healing a force asks of the board alone: the hand makes way for the ability's text, which stays open.
         place("Dew Beetle");
+        // The ability is announced as it fires, and its question then keeps a strip of its own open.
         Assert.IsType<SelectEffectTargetEvent>(duel.NextQuestion());
-        game.Run(1.5);
-        var strip = Assert.Single(Scenes.Find<AbilityNotification>()![Side.Player].Popups);
+        var popups = Scenes.Find<AbilityNotification>()![Side.Player].Popups;
+        game.WaitUntil(() => popups.Count == 1, 5);
+        var strip = Assert.Single(popups);
         Assert.True(duel.Own.GetHand().Minimized);
         Assert.False(strip.Minimized);
         Assert.True(game.Sees("Restore 1 life"));

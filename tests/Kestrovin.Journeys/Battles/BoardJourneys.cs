@@ -127,6 +127,7 @@ public sealed class BoardJourneys : IDisposable
             game.WaitUntil(() => minion.State.Rest.Value, 5);
             Assert.False(minion.IsShowingEffect(Effect.AttackableBig) || minion.IsShowingEffect(Effect.AttackableSmall));
             duel.PlayToMain();
+            Assert.False(Ui.AttackArrow.Node.Active, "The arrow should go with its attack.");
         }
         game.Wait($"\"{life - 2}\"");
         Assert.Equal(life - 2, duel.Opponent.Life);

@@ -6,7 +6,7 @@ namespace Kestrovin.Journeys;
 
 public class CardGridJourneys
 {
-    static readonly Vector2 Sideways = new(200, 0), Upwards = new(0, 60);
+    static readonly Vector2 Sideways = new(250, 0), Upwards = new(0, 60);
 
     static List<int> Shown(CardPageView view) => [.. view.Cells.Select(cell => cell.CardId)];
 
@@ -77,12 +77,16 @@ public class CardGridJourneys
         void Flick(int id, int expected) => Move(Place(table.Pool, id), Place(table.Pool, id) + Upwards, 0.1, expected);
 
         Flick(plain, 1);
+        // A slow pull is a long press, which opens the card's details and moves nothing.
         Move(Place(table.Pool, plain), Place(table.Pool, plain) - Upwards * 2, 0.8, 1);
-        Move(Place(table.Pool, plain), table.Deck.Node.ScreenRect().Center, 0.8, 2);
+        Assert.NotNull(Scenes.Find<PopupCardDetailMenu>());
+        game.Back();
+        game.Run(1);
+        Move(Place(table.Pool, plain), table.Deck.Node.ScreenRect().Center, 0.25, 2);
         Flick(premium, 3);
         Flick(premium, 3);
         Assert.Equal(2, game.Texts().Count(text => text == "3/3"));
-        Move(Place(table.Deck, plain), Place(table.Pool, plain), 0.8, 2);
+        Move(Place(table.Deck, plain), Place(table.Pool, plain), 0.25, 2);
         Move(Place(table.Deck, premium), Place(table.Deck, premium) - Upwards, 0.1, 1);
         Assert.Equal([plain], Shown(table.Deck));
 

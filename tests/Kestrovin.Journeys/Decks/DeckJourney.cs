@@ -57,8 +57,26 @@ public abstract class DeckJourney : IDisposable
 
     protected string TextOf(string target) => Target.Matches(target)[0].FindInChildren<Label>()!.PlainText;
 
-    /// <summary>Drags at the pace of a careful hand, too slowly for a flick.</summary>
-    protected void Carry(IPlaceable card, string to) => game.Drag(card, Target.Matches(to)[0], seconds: 0.7);
+    /// <summary>
+    /// Picks a card up with a quick straight pull, longer than a swipe, then carries it to its place at the pace of a careful hand.
+    /// </summary>
+    protected void Carry(IPlaceable card, string to)
+    {
+        var (from, place) = (game.Aim(card), Target.PointsOn(Target.Matches(to)[0]).First());
+        var pull = from + new Vector2(0, place.Y > from.Y ? 240 : -240);
+        game.Hands.Press(from);
+        game.Frames(1);
+        const int pulling = 2, carrying = 12;
+        for (var step = 1; step <= pulling + carrying; step++)
+        {
+            game.Hands.Move(step <= pulling
+                ? Vector2.Lerp(from, pull, step / (float)pulling)
+                : Vector2.Lerp(pull, place, (step - pulling) / (float)carrying));
+            game.Frames(1);
+        }
+        game.Hands.Release(place);
+        game.Frames(1);
+    }
 
     protected void Flick(IPlaceable card, float up) => game.Drag(game.Aim(card), game.Aim(card) + new Vector2(0, up), seconds: 0.15);
 

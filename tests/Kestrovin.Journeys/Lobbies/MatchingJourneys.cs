@@ -24,6 +24,22 @@ public sealed class MatchingJourneys : LobbyJourney
     }
 
     [Fact]
+    public void A_free_match_against_a_stand_in_is_not_ranked_and_returns_to_its_lobby()
+    {
+        game.OpenLobby("Btn_Freematch");
+        World.Current.Provide<Random>(new LoadedDice(Service));
+        Search();
+        var duel = game.JoinBattle();
+        Assert.Equal((BattleType.CrossMob, false), (duel.Scene.Properties!.BattleInfo.BattleType, duel.Scene.Properties.BattleInfo.IsRankBattle));
+        duel.NextQuestion();
+        game.Tap("MenuButton");
+        game.Tap("Btn_Retire");
+        game.Tap("ButtonR");
+        game.LeaveResult();
+        Assert.Equal(MenuType.FreeMatch, GameManager.Instance.MenuParam.Type);
+    }
+
+    [Fact]
     public void A_rank_match_meets_a_waiting_player_and_auto_battle_takes_advice_and_a_heart()
     {
         game.ChangePlayer(player => player.State<Standing>().Points = Standing.FirstPointsOf(40));
@@ -117,6 +133,8 @@ public sealed class MatchingJourneys : LobbyJourney
         game.Type("12a34");
         game.Tap("Btn_Share");
         Assert.EndsWith("/dmz/transport.html?codematch=00001234", game.Machine.Clipboard);
+        game.Wait("The invitation with your pass code is on the clipboard. Paste it into a message to a friend.");
+        game.Tap("Close");
 
         using var rival = Rival("friendbattle", new { deck_index = 1, pass_code = "00001234", time_limit = 900 });
         game.TapPastNotices("Btn_Matching", () => game.Sees("Btn_Cancel"));

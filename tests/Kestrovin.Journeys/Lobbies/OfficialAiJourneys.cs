@@ -64,7 +64,9 @@ public sealed class OfficialAiJourneys : LobbyJourney
         game.WaitTill("12:10");
         game.RefreshHub();
         game.OpenLobby("Btn_OfficialAi");
-        Assert.Contains(game.Texts(), text => text.StartsWith("04:"));
+        Assert.Equal("04", Target.Matches("Num_Min")[0].Get<Label>().Text);
+        Assert.Equal(["12", "00", "12", "15"], Target.Matches("Txt_EntryTime")[0].FindAll<Label>().Where(label => label.Node.Name != "Sign")
+            .Select(label => label.Text));
         game.WaitTill("12:16");
         game.Tap("Btn_Matching");
         WaitForText("You did not enter in time");

@@ -4,10 +4,18 @@ public class MenuFrameJourneys
 {
     static MenuType Shown => GameManager.Instance.MenuParam.Type;
 
+    /// <summary>The notices of the shop's first visit would take the back key.</summary>
+    static void SkipShopNotices()
+    {
+        foreach (var seen in (string[])["SaleFormulaDeck01NeverView", "SkinPieceRelease"])
+            GameManager.Instance.LocalSave.SetViewFlag(seen);
+    }
+
     [Fact]
     public void Footer_taps_double_taps_and_escape_leave_one_screen_and_lock_nothing()
     {
         using var game = Game.AtHome();
+        SkipShopNotices();
         game.Tap("Footer/Buttons/Btn_Home");
         game.DoubleTap("Btn_Story");
         game.Tap("Btn_Story");
@@ -29,6 +37,7 @@ public class MenuFrameJourneys
     public void A_second_request_during_a_switch_takes_the_place_of_the_first()
     {
         using var game = Game.AtHome();
+        SkipShopNotices();
         for (var frames = 0; frames < 12; frames += 3)
         {
             MenuManager.Instance.changeMenu(MenuType.Story, true);
@@ -43,6 +52,33 @@ public class MenuFrameJourneys
         game.Settle();
         var screens = ResourceManager.Instance.HeldAssets().Where(held => held.StartsWith("template:"));
         Assert.Equal(["template:assets/preassetbundles/menu/home/homemenu_frontcanvas.prefab x1"], screens);
+    }
+
+    [Fact]
+    public void Holding_the_rank_shows_its_points_and_leaves_the_wallet_in_sight()
+    {
+        using var game = Game.AtHome();
+        var rank = game.Aim(Scenes.Find("Rank")!);
+        game.Hands.Press(rank);
+        game.Run(0.3);
+        var tip = Scenes.Find("Element")!;
+        Assert.False(tip.ScreenRect().Overlaps(Scenes.Find("Wallet")!.ScreenRect()));
+        game.Hands.Release(rank);
+    }
+
+    [Fact]
+    public void Reading_the_news_takes_the_mark_off_its_button_also_after_a_restart()
+    {
+        using var game = Game.AtHome();
+        static bool Marked() => Scenes.Find("Btn_Info/Badge") is not null;
+        Assert.True(Marked());
+        game.Tap("Btn_Info");
+        game.Wait("Welcome to Kestrovin");
+        game.Tap("Close");
+        game.WaitUntil(() => !Marked(), what: "the news mark to go");
+        game.Restart();
+        game.GoHome();
+        Assert.False(Marked());
     }
 
     [Fact]

@@ -37,6 +37,20 @@ public class RewardJourneys
     }
 
     [Fact]
+    public void A_mission_notice_leaves_the_way_back_free()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Mission");
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Mission);
+        ResidentScene.gameNotificationsManager!.MissionComplateAddNotification("Mission complete: Craft 3 cards");
+        game.Wait("Mission complete: Craft 3 cards");
+        game.Run(0.6);
+        Assert.True(game.Sees("Mission complete: Craft 3 cards") && game.CanTap("Btn_Back"));
+        game.Tap("Btn_Back");
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Home, 1);
+    }
+
+    [Fact]
     public void A_fulfilled_mission_is_announced_stands_first_pays_once_and_unlocks_the_next()
     {
         using var game = Game.AtHome();
@@ -151,7 +165,7 @@ public class RewardJourneys
     static void ReturnHome(Game game)
     {
         game.Tap("Btn_Story");
-        game.Tap("Back to Home");
+        game.Tap("Footer/Buttons/Btn_Home");
         game.WaitFor<HomeMenu>();
         game.Settle(2);
     }

@@ -15,7 +15,7 @@ public sealed class PartnerHomeJourneys : PartnerJourney
         var answers = new List<string>();
         foreach (var tag in new[] { "aiHead", "aiBust", "aiBody", "aiHead" })
         {
-            game.Tap(PointOn(tag));
+            game.Tap(Game.PartnerPoint(tag));
             game.Wait("Window_talk");
             answers.Add(Scenes.Find("Window_talk/Txt_talk")!.Get<Label>().Text);
             game.WaitUntil(() => home.IsListening, 20);
@@ -30,7 +30,7 @@ public sealed class PartnerHomeJourneys : PartnerJourney
         game.Tap("Btn_Communication");
         game.WaitUntil(() => home.IsListening);
         game.Settle();
-        game.Tap(PointOn("aiHead"));
+        game.Tap(Game.PartnerPoint("aiHead"));
         game.WaitUntil(() => wire.Count(path => path == "buddy_ai/talk") == 4);
     }
 

@@ -27,19 +27,5 @@ public abstract class PartnerJourney : IDisposable
         game.GoHome();
     }
 
-    protected AiMenu OpenHome()
-    {
-        game.Tap("Btn_Ai");
-        game.WaitUntil(() => Shown == MenuType.AiMenu && game.CanTap("Plate_Change"));
-        return game.WaitFor<AiMenu>();
-    }
-
-    /// <summary>Where on the screen the partner's collider of that tag shows.</summary>
-    protected static Vector2 PointOn(string tag)
-    {
-        var model = MenuManager.Instance.ModelController;
-        var box = model.BodyObject!.FindAll<BoxCollider>().First(collider => collider.Node.Tag == tag);
-        var world = Vector3.Transform(box.Center + box.Node.Rect.Center.WithZ(), box.Node.LocalToWorld);
-        return model.Camera.WorldToScreen(world).XY;
-    }
+    protected AiMenu OpenHome() => game.OpenPartnerHome();
 }

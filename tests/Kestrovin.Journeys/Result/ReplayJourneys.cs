@@ -30,6 +30,14 @@ public sealed class ReplayJourneys : IDisposable
     {
         game.ReplayFromTheRecords(seed: 5, turn: 3);
 
+        // The controls leave the opponent's forces and life in sight until the player unfolds the graph.
+        game.Wait("ReplayStopButton", 30);
+        var opponent = BattleManager.Instance.GetPlayer(VOK.Battle.Side.Opponent).GetForces().Select(force => force.ForceDisplay.Node)
+            .Append(UI.Instance.OpponentLife);
+        var window = Scenes.Find("BattleReportPopup_Replay/BattleReport")!.FindAll<Graphic>().Where(part => part.Node.ActiveInTree);
+        Assert.DoesNotContain(opponent, node => window.Any(part => part.Node.ScreenRect().Overlaps(node.ScreenRect())));
+        game.Tap("GraphFrameOffButton");
+
         game.WaitUntil(() => TurnShown == "3", 30);
         game.WaitUntil(() => TurnShown == "4", 60);
         game.Tap("ReplayStopButton");
@@ -119,7 +127,7 @@ public sealed class ReplayJourneys : IDisposable
     }
 
     [Fact]
-    public void The_partners_side_of_a_free_match_in_the_records_can_be_watched_again_but_not_retried()
+    public void The_partners_side_of_a_free_match_in_the_records_can_be_watched_again_and_retried_as_ones_own()
     {
         game.Server.Run(work =>
         {
@@ -136,7 +144,12 @@ public sealed class ReplayJourneys : IDisposable
 
         game.Wait("RetryBattleButton");
         Assert.True(game.CanTap("ReplayButton"));
-        Assert.False(game.CanTap("RetryBattleButton"));
+        game.TapPastNotices("RetryBattleButton", () => Scenes.Find<BattleScene>() is not null);
+        var retry = game.JoinBattle();
+        Assert.Equal((BattleTypes.Retry, false), retry.OnServer(own => (own.Match.Type, own.Seat.IsPartner)));
+        Assert.False(BattleManager.Instance.IsBuddyAIBattle);
+        retry.PlayToEnd();
+        game.LeaveResult(until: () => game.CanTap("RetryTotalButton"));
     }
 
     [Fact]

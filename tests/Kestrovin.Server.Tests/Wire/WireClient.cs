@@ -66,7 +66,8 @@ public sealed class WireClient(Func<LocalServer> server)
     public Response Put(string path, object? members = null) => Send("PUT", path, members);
 
     /// <param name="members">These take the place of the common members of the same names.</param>
-    public Response Send(string method, string path, object? members = null)
+    /// <param name="rewrite">Changes the parameters as JSON text before they are sealed, to say what a serializer won't.</param>
+    public Response Send(string method, string path, object? members = null, Func<string, string>? rewrite = null)
     {
         var settings = Settings;
         var param = JsonSerializer.SerializeToNode(members ?? new { })!.AsObject();
@@ -76,7 +77,7 @@ public sealed class WireClient(Func<LocalServer> server)
         param.TryAdd("language_id", "2");
         param.TryAdd("param_version", server().Tables.Version);
         param.TryAdd("asset_version", server().Tables.AssetVersion);
-        return SendRaw(method, path, Seal(param.ToJsonString(), Chain.Key, Chain.Iv));
+        return SendRaw(method, path, Seal((rewrite ?? (text => text))(param.ToJsonString()), Chain.Key, Chain.Iv));
     }
 
     public Response SendRaw(string method, string path, string param)

@@ -17,25 +17,26 @@ namespace Kestrovin.Dev;
 /// </summary>
 static class ServerBench
 {
-    const int Clients = 100, Rounds = 3;
+    const int Clients = 100, Rounds = 5;
 
-    [Bench("server_load")]
+    [Bench("server_load", AsServer = true)]
     static void Load()
     {
         using var folder = new TemporaryFolder();
-        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false });
+        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue });
         using var bare = BareEnvelope.Start(server);
-        var host = Register(server);
+        var hosts = Enumerable.Range(0, Clients).Select(_ => Register(server)).ToList();
 
         // The first round of each only compiles the code.
-        RunClients(10, client => client.Play(host), server);
-        RunClients(10, client => client.PlayBare(bare.Url), server);
-        var (served, bareServed, times) = (new List<double>(), new List<double>(), new List<double>());
+        RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
+        RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server);
+        var (served, bareServed, times, bytes) = (new List<double>(), new List<double>(), new List<double>(), new List<long>());
         for (var round = 0; round < Rounds; round++)
         {
-            bareServed.Add(RunClients(Clients, client => client.PlayBare(bare.Url), server).PerSecond);
-            var (perSecond, latencies) = RunClients(Clients, client => client.Play(host), server);
+            bareServed.Add(RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server).PerSecond);
+            var (perSecond, bytesEach, latencies) = RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
             served.Add(perSecond);
+            bytes.Add(bytesEach);
             times.AddRange(latencies);
         }
         times.Sort();
@@ -44,14 +45,15 @@ static class ServerBench
         Bench.Report("server_throughput_ratio", served.Max() / bareServed.Max());
         Bench.Report("server_p99_ms", times[times.Count * 99 / 100]);
         Bench.Report("server_median_ms", times[times.Count / 2]);
+        Bench.Report("server_bytes_per_request", bytes.Min());
     }
 
-    [Bench("ranking_page")]
+    [Bench("ranking_page", AsServer = true)]
     static void RankingPage()
     {
         const int Players = 5000, Batch = 500;
         using var folder = new TemporaryFolder();
-        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false });
+        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue });
         var random = new Random(5);
         for (var made = 0; made < Players; made += Batch)
         {
@@ -69,7 +71,7 @@ static class ServerBench
         Bench.Report("ranking_page_ms", times[times.Count / 2]);
     }
 
-    /// <summary>The player to whom every client sends a friend request.</summary>
+    /// <summary>A player to whom a client sends a friend request.</summary>
     static string Register(LocalServer server)
     {
         var host = new LoadClient(server);
@@ -77,14 +79,14 @@ static class ServerBench
         return (string)host.Send("GET", "my/data").GetAwaiter().GetResult()["MyData"]!["display_id"]!;
     }
 
-    static (double PerSecond, List<double> Latencies) RunClients(int count, Func<LoadClient, Task> play, LocalServer server)
+    static (double PerSecond, long BytesEach, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server)
     {
         var clients = Enumerable.Range(0, count).Select(_ => new LoadClient(server)).ToList();
-        var began = Stopwatch.GetTimestamp();
-        Task.WaitAll([.. clients.Select(client => Task.Run(() => play(client)))]);
+        var (began, bytes) = (Stopwatch.GetTimestamp(), GC.GetTotalAllocatedBytes());
+        Task.WaitAll([.. clients.Select((client, index) => Task.Run(() => play(client, index)))]);
         var seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
         var latencies = clients.SelectMany(client => client.Latencies).ToList();
-        return (latencies.Count / seconds, latencies);
+        return (latencies.Count / seconds, (GC.GetTotalAllocatedBytes() - bytes) / latencies.Count, latencies);
     }
 
     /// <summary>A client that speaks the envelope as the game does, and times each answer.</summary>

@@ -1,13 +1,13 @@
 namespace VOK;
 
-/// <summary>Tells the gestures on a card apart. A press gives one of them at most.</summary>
+/// <summary>
+/// Tells the gestures on a card apart. A press gives one of them at most. Hold times are counted as <see cref="Input.HoldSeconds"/>,
+/// which leaves out the time that an ordinary mouse click stays down.
+/// </summary>
 public class InputCardPageViewCell2 : Component, IPressHandler
 {
     public const float FlicReceptionTime = 0.2f;
-    const float LongTapReceptionTime = 0.1f, TapRange = 16;
-
-    // A card is picked up early, so that it seems to stick to the pointer; a page takes a longer pull.
-    const float PickUpDistance = 40, PageDistance = 120;
+    const float LongTapReceptionTime = 0.1f, TapRangeMargine = 5, SwipeDegMargine = 10, SwipeLenMargine = 200;
 
     bool isStartInput;
     Vector2 startTapPos;
@@ -25,7 +25,35 @@ public class InputCardPageViewCell2 : Component, IPressHandler
     /// <summary>How far the pointer has come since the press.</summary>
     public Vector2 OffsetPosition => Input.PointerPosition - startTapPos;
 
-    bool IsVertical => Math.Abs(OffsetPosition.Y) > Math.Abs(OffsetPosition.X);
+    /// <summary>The direction from one point to another in degrees: 0 up, -90 right, 90 left, 180 or -180 down.</summary>
+    public static float GetDeg(Vector2 from, Vector2 to)
+    {
+        var degrees = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 57.29578f - 90;
+        return degrees < -180 ? degrees + 360 : degrees;
+    }
+
+    /// <summary>What a press that has come this far gives while it is held, if anything yet.</summary>
+    public static Gesture? WhileHeld(Vector2 offset, float heldSeconds)
+    {
+        if (offset.Length() > SwipeLenMargine)
+        {
+            var degrees = Math.Abs(GetDeg(Vector2.Zero, offset));
+            return degrees > 90 - SwipeDegMargine && degrees < 90 + SwipeDegMargine
+                ? GetDeg(Vector2.Zero, offset) < 0 ? Gesture.SwipeRight : Gesture.SwipeLeft
+                : degrees < 45 - SwipeDegMargine || degrees > 135 + SwipeDegMargine ? Gesture.SwipeUpDown
+                : null;
+        }
+        return heldSeconds > LongTapReceptionTime ? Gesture.LongTap : null;
+    }
+
+    /// <summary>What a press gives when it ends, having come this far in this time; a slow move gives nothing.</summary>
+    public static Gesture? OnEnd(Vector2 offset, float heldSeconds) =>
+        offset.Length() < TapRangeMargine ? Gesture.Tap
+        : heldSeconds >= FlicReceptionTime ? null
+        : Math.Abs(offset.X) < Math.Abs(offset.Y) ? offset.Y > 0 ? Gesture.FlicUp : Gesture.FlicDown
+        : offset.X > 0 ? Gesture.FlicRight : Gesture.FlicLeft;
+
+    public enum Gesture { Tap, LongTap, SwipeUpDown, SwipeLeft, SwipeRight, FlicUp, FlicDown, FlicLeft, FlicRight }
 
     public void endInput() => isStartInput = false;
 
@@ -43,32 +71,36 @@ public class InputCardPageViewCell2 : Component, IPressHandler
     // A press that a scrolling list has taken over can no longer click.
     public void OnRelease(PointerEvent pointer)
     {
-        var offset = OffsetPosition;
-        if (pointer.CanClick && offset.Length() < TapRange)
-            recognize(TapEvent);
-        else if (pointer.CanClick && Input.HoldSeconds < FlicReceptionTime)
-            recognize(IsVertical ? offset.Y > 0 ? FlicUpEvent : FlicDownEvent : offset.X > 0 ? FlicRightEvent : FlicLeftEvent);
+        if (pointer.CanClick && OnEnd(OffsetPosition, Input.HoldSeconds) is { } gesture)
+            recognize(gesture);
         endInput();
     }
 
     protected override void OnFrame()
     {
-        if (!isStartInput)
-            return;
-        var offset = OffsetPosition;
-        if (offset.Length() > (IsVertical ? PickUpDistance : PageDistance))
-            recognize(IsVertical ? SwipeUpDownEvent : offset.X > 0 ? SwipeRightEvent : SwipeLeftEvent);
-        else if (offset.Length() < TapRange && Input.HoldSeconds > LongTapReceptionTime)
-            recognize(LongTapEvent);
+        if (isStartInput && WhileHeld(OffsetPosition, Input.HoldSeconds) is { } gesture)
+            recognize(gesture);
     }
 
     protected override void OnDisable() => endInput();
 
-    void recognize(Signal gesture)
+    void recognize(Gesture gesture)
     {
         if (!isStartInput)
             return;
         endInput();
-        gesture.Fire();
+        var signal = gesture switch
+        {
+            Gesture.Tap => TapEvent,
+            Gesture.LongTap => LongTapEvent,
+            Gesture.SwipeUpDown => SwipeUpDownEvent,
+            Gesture.SwipeLeft => SwipeLeftEvent,
+            Gesture.SwipeRight => SwipeRightEvent,
+            Gesture.FlicUp => FlicUpEvent,
+            Gesture.FlicDown => FlicDownEvent,
+            Gesture.FlicLeft => FlicLeftEvent,
+            _ => FlicRightEvent,
+        };
+        signal.Fire();
     }
 }

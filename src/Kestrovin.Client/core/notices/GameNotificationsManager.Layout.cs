@@ -2,6 +2,8 @@ namespace VOK;
 
 partial class GameNotificationsManager
 {
+    const float BannerWidth = 448;
+
     static readonly (string Path, AnnounceType Type)[] ShownFor =
     [
         ("Icon/RankMatch", AnnounceType.Normal),
@@ -11,7 +13,10 @@ partial class GameNotificationsManager
         ("FriendRequest/Multiple", AnnounceType.FriendBattleRequestAddMany),
     ];
 
-    /// <summary>Built for the first notice, by when its texts have been loaded.</summary>
+    /// <summary>
+    /// Built for the first notice, by when its texts have been loaded. It leaves the corners of the title bar free, where the back
+    /// and help buttons are, so that a notice never stands between the player and the way back.
+    /// </summary>
     Node BuildBanner()
     {
         banner = Kit.Panel("Bg", Skin.Night with { Edge = Theme.Accent, EdgeWidth = 2 },
@@ -20,9 +25,9 @@ partial class GameNotificationsManager
                 Medal("MissionClear", Icon.Check, Skin.Primary)),
             Kit.Paragraph("Text").Left().Fill(112, 12, 24, 12),
             Kit.Group("FriendRequest", Medal("Mark", Icon.Battle, Skin.Violet),
-                Kit.Group("Single", Kit.Paragraph("Txt", "FriendBattle_Notification_Single").Left().Fill(112, 12, 176, 12),
-                    Kit.Button("Btn_Reject", "Deny", OnClickFriendBattleRequestRejectButton).Sized(144, 64).At(Anchor.Right, -20)),
-                Kit.Paragraph("Multiple", "FriendBattle_Notification_Multiple").Left().Fill(112, 12, 24, 12))).Sized(600, 120);
+                Kit.Group("Single", Kit.Paragraph("Txt", "FriendBattle_Notification_Single").Left().Fill(112, 12, 148, 12),
+                    Kit.Button("Btn_Reject", "Deny", OnClickFriendBattleRequestRejectButton).Sized(128, 64).At(Anchor.Right, -12)),
+                Kit.Paragraph("Multiple", "FriendBattle_Notification_Multiple").Left().Fill(112, 12, 24, 12))).Sized(BannerWidth, 120);
         banner.Pointer().Down.Bind(_ => GameNotificationPointerDown());
         return Kit.Overlay("AnnounceCanvas", OverlayOrder.Notices, banner);
     }

@@ -22,6 +22,8 @@ public static class LocalizeURL
         ["Analytics"] = InEnglish("analytics"),
         ["OptOut"] = InEnglish("opt-out"),
         ["News"] = InBoth("news"),
+        ["Settlement"] = InBoth("settlement"),
+        ["Commerce"] = InBoth("commerce"),
     };
 
     /// <summary>The address of a page in the current language, or an empty text when it has none.</summary>

@@ -16,15 +16,15 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
             new($"{row.id}", row.image_id, row.jump_to, row.StartAt, row.EndAt);
     }
 
-    public static Button Build()
-    {
-        var cell = new BannerScrollCell();
-        return Kit.Pressable("BannerCell", cell.OnClickButton, null, cell,
+    public static Button Build() => Build(new BannerScrollCell());
+
+    /// <param name="extra">What a kind of banner adds over the picture.</param>
+    protected static Button Build(BannerScrollCell cell, params ReadOnlySpan<object?> extra) =>
+        Kit.Pressable("BannerCell", cell.OnClickButton, null, cell,
             cell.bannerImage = Kit.Picture("Image", 0, 0).Fill(),
             cell.headline = Kit.Heading("Headline").Left().Outlined().Fill(20, 14, 104, 46),
             cell.subline = Kit.Text("Subline", null, Theme.Tiny).Left().Fill(20, 54, 56, 20))
-            .Silent().OnceOnly().Sized(Width, Height).OnDark();
-    }
+            .Holding(extra).Silent().OnceOnly().Sized(Width, Height).OnDark();
 
     public override void UpdateContent(CellData data)
     {

@@ -19,7 +19,8 @@ public partial class HomeMenu
             home.BuildWallet().At(Anchor.TopRight, -16, -88),
             home.element_obj = Kit.Row("Element",
                 Kit.Text("Caption", "Home_RankPoints", Theme.Tiny), home.element_text = Kit.Heading("Num", null, Theme.Small))
-                .Skinned(Skin.Night).Padded(16, 8).At(Anchor.TopLeft, 120, -88).Hidden(),
+                // Over the name while the rank is held, not over the wallet, which answers taps.
+                .Skinned(Skin.Night).Padded(16, 8).At(Anchor.TopLeft, 120, -36).Hidden(),
             Kit.Column("Side",
                 Kit.IconButton("Btn_Info", Icon.News, home.OnClickNews, "Home0013")
                     .Holding(home.num_info = CountBadge.Build("Badge").Sized(22)),

@@ -19,10 +19,12 @@ public class DailyRewardGridLayout : Component
     public void Setup(ILookup<int, LoginBonusReward> rewardsByDay, int currentDay)
     {
         indexDay = currentDay;
+        var columns = 1;
         foreach (var day in rewardsByDay)
         {
+            columns = Math.Max(1, Node.Get<CustomLayoutGroup>().constraintCount);
             var (first, count) = (day.First(), day.Count());
-            setLayoutNullObj((first.row - 1) * Columns - Node.Children.Count);
+            setLayoutNullObj((first.row - 1) * columns - Node.Children.Count);
             var item = LoginItem.Build(first.is_split && count <= WidestDay ? count : 1);
             loginItems.Add(item);
             Node.With(item);
@@ -32,7 +34,7 @@ public class DailyRewardGridLayout : Component
                 item.SetClear();
             setLayoutNullObj(item.WakuNum - 1);
         }
-        Node.Height = MathF.Ceiling(Node.Children.Count / (float)Columns) * (LoginItem.Size.Y + LoginItem.Gap) - LoginItem.Gap;
+        Node.Height = MathF.Ceiling(Node.Children.Count / (float)columns) * (LoginItem.Size.Y + LoginItem.Gap) - LoginItem.Gap;
     }
 
     /// <returns>False if today is the last day.</returns>

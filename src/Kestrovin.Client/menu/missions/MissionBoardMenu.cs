@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK;
 
 /// <summary>The track of milestones, one for every ten missions cleared. Opening it collects the rewards of those newly reached.</summary>
@@ -14,8 +16,48 @@ public partial class MissionBoardMenu : MenuBase
 
     MissionBoardMenuParam Options => Param as MissionBoardMenuParam ?? new();
 
-    public static string GetPeriodString(DateTime start_at, DateTime end_at) =>
-        messageManager.GetFormatText("MissionBoardPeriod", PeriodText.Of(start_at, end_at));
+    public static string GetPeriodString(DateTime start_at, DateTime end_at)
+    {
+        var (start, end) = PeriodTexts(start_at, end_at, messageManager.CurrentLanguage == Language.English);
+        return messageManager.GetFormatText("MissionBoardPeriod", start, end);
+    }
+
+    /// <summary>
+    /// The start in full; the end with its date only when it falls on another day, and with its year only when that differs. English
+    /// tells both in UTC, and its end begins with a blank.
+    /// </summary>
+    public static (string Start, string End) PeriodTexts(DateTime start, DateTime end, bool isEnglish)
+    {
+        if (isEnglish)
+        {
+            var invariant = CultureInfo.InvariantCulture;
+            (start, end) = (start.ToUniversalTime(), end.ToUniversalTime());
+            var day = start.Date == end.Date ? "" : (start.Year != end.Year ? end.ToString("yyyy-", invariant) : "") + end.ToString("MM-dd", invariant);
+            return (start.ToString("yyyy-MM-dd HH:mm", invariant), day + " " + end.ToString("HH:mm", invariant) + " (UTC)");
+        }
+        var japanese = CultureInfo.GetCultureInfo("ja-JP");
+        var date = start.Date == end.Date ? "" : (start.Year != end.Year ? end.ToString("yyyy/", japanese) : "") + end.ToString("M/d(ddd) ", japanese);
+        return (start.ToString("yyyy/M/d(ddd) H:mm", japanese), date + end.ToString("H:mm", japanese));
+    }
+
+    /// <summary>
+    /// Which milestones tell how many missions are still to go: the first of the next ten, or when that one gives nothing, the first
+    /// after it that gives something.
+    /// </summary>
+    public static List<bool> RemainTags(int count, IEnumerable<(int Number, bool HasReward)> milestones)
+    {
+        var next = count / Step * Step + Step;
+        var (done, pending) = (false, false);
+        List<bool> tags = [];
+        foreach (var (number, hasReward) in milestones)
+        {
+            var tag = !done && (number == next || pending) && hasReward;
+            pending |= !done && number == next && !hasReward;
+            done |= tag;
+            tags.Add(tag);
+        }
+        return tags;
+    }
 
     public override void OnClickBackButton() => menuManager.changeMenu(Options.PreMenu);
 
@@ -45,12 +87,12 @@ public partial class MissionBoardMenu : MenuBase
 
         var milestones = missionBoardData.MissionBoardRewardList.MissionBoardRewardList
             .Select(row => (Number: row.necessary_clear_count, Reward: RewardData.ItemToReward(row.GetData()))).ToList();
-        var next = milestones.FindIndex(milestone => milestone.Number > count && milestone.Reward.type != RewardType.None);
+        var tags = RemainTags(count, milestones.Select(milestone => (milestone.Number, milestone.Reward.type != RewardType.None)));
         foreach (var (index, (number, reward)) in milestones.Index())
             posItemList.ElementAtOrDefault(Math.Max(number / Step - 1, 0))?.Setup(
-                new(number, reward, count >= number, seen < number, index == next, number - count));
-        foreach (var (index, arrow) in arrowList.Index())
-            arrow.Setup((count - Step * index) / 2);
+                new(number, reward, count >= number, count >= number && seen < number, tags[index], number - count));
+        foreach (var (index, arrow) in arrowList.Take(count / Step + 1).Index())
+            arrow.Setup(Math.Min((count - Step * index) / 2, MissionBoardArrow.Segments));
         LoadAssetIfExists<Sprite>($"Menu/Home/Login/IventBG/{board.client_bg_image_id}.png")
             .Subscribe(picture => bg.Sprite = picture).AddTo(this);
         return true;

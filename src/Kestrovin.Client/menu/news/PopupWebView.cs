@@ -53,10 +53,20 @@ public partial class PopupWebViewLR : PopupWebView
     }
 }
 
-/// <summary>The news page.</summary>
+/// <summary>The news page. It shows every article whole, so closing it has read them all, and the news button loses its mark.</summary>
 public partial class PopupNews : PopupWebView
 {
     public const string TemplatePath = "Menu/Home/News/PopupNews";
+
+    static HomeMenu? Home => MenuManager.InstanceExists ? MenuManager.Instance.GetActiveMenu()?.Find<HomeMenu>() : null;
+
+    public override void OnClickClose()
+    {
+        base.OnClickClose();
+        var unread = gameServer.GetNewsList().SelectMany(list =>
+            Streams.Sequence(list.NewsList.Where(news => !news.is_read).Select(news => gameServer.GetNews(news.news_id).AsUnit())));
+        unread.Subscribe(_ => Home?.UpdateHomeDataIconBadgeNews(false), RxUtils.LogUnlessServerFailure);
+    }
 
     public new class Param : PopupWebView.Param;
 }

@@ -67,7 +67,8 @@ public class PresentScrollCell : RecyclingCell<Gift>
 
     public void OnClickGet() => Node.FindInParents<PresentMenu>()!.ReceiveGift($"{giftId}");
 
+    /// <summary>In UTC outside Japanese, its colon in a font of its own, in the label's own size, since no text of the game is smaller.</summary>
     static string DateText(int seconds) => DateTime.UnixEpoch.AddSeconds(seconds) is var time && LocalizeUtility.IsGlobal
-        ? FormattableString.Invariant($"{time:MM-dd HH:mm} (UTC)")
+        ? time.WithSetColon("MM-dd HH", "Body SDF_Japanese") + " (UTC)"
         : FormattableString.Invariant($"{time.ToLocalTime():MM/dd HH:mm}");
 }

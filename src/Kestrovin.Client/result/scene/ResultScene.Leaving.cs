@@ -13,6 +13,7 @@ partial class ResultScene
     /// <summary>The menu from which a battle of that type is entered.</summary>
     static MenuType MenuOf(BattleType type) => type switch
     {
+        BattleType.FreeMatch or BattleType.FreeMatchWithCpu => MenuType.FreeMatch,
         BattleType.Training or BattleType.TestMatch => MenuType.Training,
         BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob => MenuType.CrossMatch,
         BattleType.OfficialAi or BattleType.StrongAi or BattleType.SimpleMatch or BattleType.RankingEmperor => MenuType.BattleMenu,
@@ -99,7 +100,8 @@ partial class ResultScene
 
     IObservable<MenuType> ChooseMenu(BattleType type)
     {
-        var menu = MenuOf(type);
+        // A free match against a stand-in has the stand-in's type, that of the rank match.
+        var menu = MenuOf(type) is MenuType.CrossMatch && !Properties._BattleInfo.IsRankBattle ? MenuType.FreeMatch : MenuOf(type);
         if (menu == MenuType.FriendBattle)
             gameManager.FriendData.MyBattleRoom.BattleFinished(Properties.Result);
         return type switch

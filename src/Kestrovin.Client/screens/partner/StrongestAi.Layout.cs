@@ -7,7 +7,7 @@ public partial class StrongestAi
     BattleCurtain timelineScenemove = null!;
     Node stage = null!, continualWinCountArea = null!, bonusGet = null!;
     Image imageEnemy = null!;
-    Label aiName = null!, continualWinCount = null!, entryTime = null!;
+    Label aiName = null!, continualWinCount = null!, entryTimeMin = null!, entryTimeSec = null!;
     TextMarquee txtAiBattle = null!;
     Button btnDeckShow = null!, plateDeck = null!;
     RewardWindow? rewardWindow;
@@ -29,11 +29,35 @@ public partial class StrongestAi
         _ => Skin.Night,
     };
 
+    /// <param name="times">The hours and the minutes of the entry's start and end, then of the battle's.</param>
     public static Node BuildWindows(out Label[] times)
     {
-        times = [Kit.Heading("Txt_EntryTime").Left(), Kit.Heading("Txt_BattleTime").Left()];
-        return Kit.Column("Windows", Hint("Txt_Entry", "BattleMenu0105"), times[0], Hint("Txt_Battle", "BattleMenu0106"), times[1])
+        times = new Label[8];
+        return Kit.Column("Windows", Hint("Txt_Entry", "BattleMenu0105"), TimeWindow("Txt_EntryTime", times.AsSpan(0, 4)),
+                Hint("Txt_Battle", "BattleMenu0106"), TimeWindow("Txt_BattleTime", times.AsSpan(4, 4)))
             .Spaced(0).Sized(240, 0);
+    }
+
+    /// <summary>A span of the day whose hours and minutes are shown apart; the layout draws the colons and the tilde between.</summary>
+    static Node TimeWindow(string name, Span<Label> parts)
+    {
+        Label Sign(string sign) => Shown(Kit.Heading("Sign").Tinted(Theme.Muted), sign);
+        for (var i = 0; i < parts.Length; i++)
+            parts[i] = Kit.Heading(i % 2 == 0 ? "Hour" : "Minute");
+        return Kit.Row(name, parts[0], Sign(":"), parts[1], Sign("~"), parts[2], Sign(":"), parts[3]).Spaced(4).Left();
+    }
+
+    /// <summary>Minutes and seconds, the colon drawn between them.</summary>
+    static Node Countdown(out Label minutes, out Label seconds)
+    {
+        (minutes, seconds) = (Kit.Heading("Num_Min", size: 64), Kit.Heading("Num_Sec", size: 64));
+        return Kit.Row("Num_Time", minutes, Shown(Kit.Heading("Colon", size: 64), ":"), seconds).Spaced(4).Sized(0, 80);
+    }
+
+    static Label Shown(Label label, string sign)
+    {
+        label.Text = sign;
+        return label;
     }
 
     [Template("Menu/OfficialAiBattle/StrongestAi_FrontCanvas.prefab")]
@@ -68,7 +92,7 @@ public partial class StrongestAi
         return menu.Frame(Kit.IconButton("Btn_Reward", Icon.Document, menu.OnClickReward, "StrongestAi_Rules"),
             Kit.Row("Schedule",
                 BuildWindows(out menu.txtEntryTime),
-                Kit.Column("Countdown", menu.entryAnnounce, menu.entryTime = Kit.Heading("Num_Time", size: 64).Sized(0, 80),
+                Kit.Column("Countdown", menu.entryAnnounce, Countdown(out menu.entryTimeMin, out menu.entryTimeSec),
                     Kit.Text("Txt", "StrongestAi_TimeLeft", 18).Tinted(Theme.Muted)).Spaced(0).Wide())
                 .Skinned(Skin.Card).Padded(28, 16).Sized(Width, 196),
             menu.plateDeck = menu.DeckPlate(),

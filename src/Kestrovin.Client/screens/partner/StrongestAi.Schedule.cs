@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK;
 
 // The strongest AI is entered in one window of time and fought in the next.
@@ -9,9 +11,13 @@ public partial class StrongestAi
 
     static EmperorAiData Emperor => userData.emperorAiData;
 
-    /// <summary>Writes the entry window into the first label and the battle window into the second.</summary>
-    public static void ShowWindows(Label[] labels, EmperorAiData emperor) => (labels[0].Text, labels[1].Text) =
-        (LobbyKit.Window(emperor.entry_start, emperor.entry_end), LobbyKit.Window(emperor.battle_start, emperor.battle_start_end));
+    /// <summary>Writes the hours and minutes of the entry window and of the battle window, each into a label of its own.</summary>
+    public static void ShowWindows(Label[] labels, EmperorAiData emperor)
+    {
+        DateTime[] times = [emperor.entry_start, emperor.entry_end, emperor.battle_start, emperor.battle_start_end];
+        foreach (var (index, time) in times.Index())
+            (labels[2 * index].Text, labels[2 * index + 1].Text) = (time.ToString("HH", CultureInfo.InvariantCulture), time.ToString("mm", CultureInfo.InvariantCulture));
+    }
 
     protected override void OnFrame()
     {
@@ -21,8 +27,14 @@ public partial class StrongestAi
         if (step == StrengthStep.OfficalAi)
             return;
         var left = (step == StrengthStep.Entry ? Emperor.entry_end : Emperor.battle_start_end) - Clock.Now;
-        entryTime.Text = left > TimeSpan.Zero && step != StrengthStep.End ? $"{left.Minutes:00}:{left.Seconds:00}" : "00:00";
+        if (step == StrengthStep.End || left <= TimeSpan.Zero)
+            (entryTimeMin.Text, entryTimeSec.Text) = ("00", "00");
+        else if (left.Seconds != remain_sec)
+            (remain_sec, entryTimeMin.Text, entryTimeSec.Text) = (left.Seconds, $"{left.Minutes:00}", $"{left.Seconds:00}");
     }
+
+    /// <summary>The seconds last shown, so that the countdown is written once a second.</summary>
+    int remain_sec = -1;
 
     void UpdateStep()
     {

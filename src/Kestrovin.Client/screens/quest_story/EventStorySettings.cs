@@ -12,4 +12,7 @@ public partial class EventStorySettings : SettingsAsset<EventStorySettings>
     public const string Path = "Menu/Story/EventStorySettings.asset";
 
     public List<Setting> Settings { get; set; } = [];
+
+    /// <summary>Loads the settings once for the run.</summary>
+    public static IObservable<Unit> Load() => Load(Path);
 }

@@ -1,29 +1,243 @@
+using static VOK.EventLogging;
+
 namespace VOK;
 
-/// <summary>The client's side of the sale of jewels through a store.</summary>
-public partial class PurchaseSystem
+/// <summary>
+/// The client's side of the sale of jewels: the products on sale, and one purchase at a time as a dialogue between the game server
+/// and the store. A purchase is confirmed in the store only once the server has granted its receipt, so a purchase that an earlier
+/// run left unsettled is delivered again after the next reload, and granted then.
+/// </summary>
+public partial class PurchaseSystem : StandInStore.IListener
 {
+    public enum PurchaseState { None, Init, Start, Purchase, Finish, Cancel, Error }
+
+    public enum Error { None, FailedInit, FailedStart, FailedPurchase, FailedFinish, Cancel, NotFoundProduct, Timeout }
+
+    const int BadReceipt = 422;
+
+    /// <summary>The offers that report their revenue, by the event of each.</summary>
+    static readonly (string Offer, TokenID Event)[] revenueEvents =
+    [
+        ("Kstonea", TokenID.Purchase_KS50), ("Kstoneb", TokenID.Purchase_KS300), ("Kstonec", TokenID.Purchase_KS500),
+        ("Kstoned", TokenID.Purchase_KS1250), ("Kstonee", TokenID.Purchase_KS2450), ("Kstonef", TokenID.Purchase_KS5050),
+        ("startdashKstonea", (TokenID)73),
+    ];
+
+    readonly StandInStore store = new();
+    readonly ReactiveProperty<bool> wasEnd = new(false);
+    StandInStore? controller;
+    Action<ErrorInfo>? onFailed;
+
     /// <summary>The products on sale; null until the first list has arrived.</summary>
     public List<GameServer.ProductInfo>? Products;
 
     /// <summary>Why products were dropped at the last reload.</summary>
     public readonly Dictionary<string, List<GameServer.ProductInfo>> ErrorReasons = [];
     public AgeInfo? AgePurchaseInfo;
+    public readonly PurchaseInfo Info = new();
 
-    /// <summary>
-    /// Fetches the server's products and keeps those that the store sells. The desktop has no store yet, so that is none.
-    /// </summary>
-    public IObservable<Unit> ReloadProducts() => GameManager.Instance.GameServer.ProductList().Do(answer =>
-    {
-        var info = answer.PurchaseInfo;
-        AgePurchaseInfo = new(info.age, info.is_popup_age_limit, info.is_popup_maintenance);
-        Products = [];
-        ErrorReasons.Clear();
-        ErrorReasons["Store Has No Product"] = [];
-        if (answer.PurchaseList.PurchaseList is [_, ..] unsold)
-            ErrorReasons["Not Found Id"] = unsold;
-    }).AsUnit();
+    public PurchaseState State { get; private set; }
+    public bool IsReady => controller is not null;
+    public bool HasProducts => Products is [_, ..];
+
+    IObservable<Unit> endEvent => wasEnd.Where(ended => ended).Take(1).AsUnit();
+
+    static GameServer gameServer => GameManager.Instance.GameServer;
 
     /// <summary>What the server knows about the player's age; a negative one means that no birthday is registered.</summary>
     public record AgeInfo(int age, bool is_popup_age_limit, bool is_popup_maintenance);
+
+    /// <summary>The purchase under way.</summary>
+    public sealed class PurchaseInfo
+    {
+        public string PurchaseId { get; private set; } = "";
+        public GameServer.ProductInfo? Product { get; private set; }
+        public bool IsActive => Product is not null;
+
+        public void Init(string purchaseId, GameServer.ProductInfo product) => (PurchaseId, Product) = (purchaseId, product);
+        public void Clear() => (PurchaseId, Product) = ("", null);
+    }
+
+    public sealed record ErrorInfo(GameServer.ProductInfo? Product, Error Error, string Message);
+
+    /// <summary>A purchase that the store could not make.</summary>
+    public sealed class PurchaseException(ErrorInfo info) : Exception($"{info.Error} ({info.Message})")
+    {
+        public ErrorInfo Info => info;
+    }
+
+    /// <summary>Fetches the server's products and keeps those that the store sells, at the store's prices.</summary>
+    public IObservable<Unit> ReloadProducts() => Observable.Defer(() =>
+    {
+        controller = null;
+        ErrorInfo? failure = null;
+        onFailed = info => failure = info;
+        return gameServer.ProductList().SelectMany(answer =>
+        {
+            Products = answer.PurchaseList.PurchaseList;
+            SetAge(answer.PurchaseInfo);
+            wasEnd.Value = false;
+            store.Initialize(Products.Select(product => (product.product_id, product.google_item_id)), this);
+            return endEvent;
+        }).SelectMany(_ => failure is null ? Streams.Done : Observable.Throw<Unit>(new PurchaseException(failure)));
+    });
+
+    /// <summary>
+    /// Runs one purchase. It emits when the purchase has ended, cancelled by the player or granted, and fails when the store or the
+    /// server could not make it.
+    /// </summary>
+    public IObservable<Unit> Buy(GameServer.ProductInfo product) => Observable.Defer(() =>
+    {
+        LoadSaveSpinningWaitIcon.Instance.AddConnectCount();
+        ErrorInfo? failure = null;
+        onFailed = info => failure = info;
+        State = PurchaseState.Start;
+        return gameServer.PurchaseStart(product.product_id).SelectMany(answer =>
+        {
+            State = PurchaseState.Purchase;
+            Info.Init(answer.purchase_log_id, product);
+            if (controller?.Find(product.product_id) is not { AvailableToPurchase: true } offered)
+            {
+                return Observable.Throw<Unit>(new PurchaseException(
+                    new(product, Error.NotFoundProduct, MessageManager.Instance.GetText("NotFoundProduct"))));
+            }
+            wasEnd.Value = false;
+            controller.InitiatePurchase(offered);
+            return endEvent.SelectMany(_ =>
+            {
+                if (failure is null or { Error: Error.Cancel })
+                    return Streams.Done;
+                State = PurchaseState.None;
+                return Observable.Throw<Unit>(new PurchaseException(failure));
+            });
+        }).Finally(LoadSaveSpinningWaitIcon.Instance.SubConnectCount);
+    });
+
+    public IObservable<Unit> Cancel(string productId, string purchaseId)
+    {
+        State = PurchaseState.Cancel;
+        return gameServer.PurchaseCancel(productId, purchaseId).AsUnit();
+    }
+
+    public IObservable<Unit> SendBirthday(string birthday) => gameServer.PurchaseBirthday(birthday).Do(SetAge).AsUnit();
+
+    public IObservable<Unit> AgeLimitPopup() => gameServer.PurchaseAgeLimitPopup().Do(SetAge).AsUnit();
+
+    void SetAge(GameServer.ResponsePurchaseInfo info) => AgePurchaseInfo = new(info.age, info.is_popup_age_limit, info.is_popup_maintenance);
+
+    public void OnStoreInitialized(StandInStore store)
+    {
+        controller = store;
+        ErrorReasons.Clear();
+        if (store.Products.Count == 0)
+            ErrorReasons["Store Has No Product"] = [];
+        foreach (var product in Products?.ToList() ?? [])
+        {
+            var offered = store.Find(product.product_id);
+            if (offered is { AvailableToPurchase: true })
+            {
+                product.price = offered.LocalizedPrice;
+                product.currency_code = offered.IsoCurrencyCode;
+                continue;
+            }
+            var reason = offered is null ? "Not Found Id" : "Item Not Available";
+            ErrorReasons.TryAdd(reason, []);
+            ErrorReasons[reason].Add(product);
+            Products!.Remove(product);
+        }
+        Log.Info($"[PurchaseSystem] The store sells {Products?.Count ?? 0} products.");
+        wasEnd.Value = true;
+    }
+
+    /// <summary>With no product to sell, the reload ends without products; the store's refusal is a failure.</summary>
+    public void OnStoreInitializeFailed(string reason)
+    {
+        if (reason != "NoProductsAvailable")
+            onFailed?.Invoke(new(Info.Product, Error.FailedInit, "Failed Reason:" + reason));
+        Log.Warning("[PurchaseSystem] The store did not start: " + reason);
+        Products = [];
+        wasEnd.Value = true;
+    }
+
+    /// <summary>
+    /// A payment that the store delivers: the one just made, or one that an earlier run left unconfirmed. It is confirmed only once
+    /// the server has granted it. A delivery of another product than the one being bought leaves that purchase alone.
+    /// </summary>
+    public void ProcessStorePurchase(StandInStore.Product product)
+    {
+        var isOwn = !Info.IsActive || Info.Product!.product_id == product.Id;
+        if (isOwn)
+        {
+            State = PurchaseState.Finish;
+            Info.Clear();
+        }
+        var sold = new GameServer.StoreProduct
+        {
+            Id = product.Id, Receipt = product.Receipt, IsoCurrencyCode = product.IsoCurrencyCode, LocalizedPrice = product.LocalizedPrice,
+        };
+        gameServer.PurchaseFinish(sold).Subscribe(_ =>
+        {
+            if (isOwn)
+                State = PurchaseState.None;
+            SetRevenueTrack(sold);
+            store.ConfirmPendingPurchase(product);
+            if (MenuManager.InstanceExists)
+                MenuManager.Instance.UpdateMoney();
+            if (isOwn)
+                wasEnd.Value = true;
+        }, error =>
+        {
+            ShowFinishFailure(error);
+            if (!isOwn)
+                return;
+            onFailed?.Invoke(new(Products?.Find(known => known.product_id == product.Id), Error.FailedFinish, error.Message));
+            wasEnd.Value = true;
+        });
+        if (MenuManager.InstanceExists)
+            MenuManager.Instance.UpdateMoney();
+    }
+
+    /// <summary>Another product's failure is not this purchase's. The cancel's end, answered or not, ends the purchase.</summary>
+    public void OnStorePurchaseFailed(StandInStore.Product product, StandInStore.FailureReason reason)
+    {
+        if (Info.Product is not { } buying || buying.product_id != product.Id)
+            return;
+        var error = reason == StandInStore.FailureReason.UserCancelled ? Error.Cancel : Error.FailedPurchase;
+        onFailed?.Invoke(new(buying, error, $"Failed ID:{product.Id}, Reason:{reason}"));
+        Cancel(product.Id, Info.PurchaseId).Finally(() => wasEnd.Value = true).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
+    }
+
+    void SetRevenueTrack(GameServer.StoreProduct product)
+    {
+        var itemId = Products?.Find(known => known.product_id == product.Id)?.google_item_id;
+        var found = revenueEvents.FirstOrDefault(entry => itemId is not null && (itemId.EndsWith("_" + entry.Offer.ToLowerInvariant() + "_android")
+            || itemId.EndsWith("_" + entry.Offer)));
+        if (found.Offer is null)
+            return;
+        var logging = GameManager.Instance.EventLogging;
+        logging.SetAdjustRevenueTrack(found.Event, product);
+        logging.SetFirebaseRevenueTrack(found.Event, product);
+    }
+
+    /// <summary>A refused receipt where the player can do nothing about it is named; anything else leads back to the title.</summary>
+    static void ShowFinishFailure(Exception error)
+    {
+        var status = error is GameServer.WebRequestExceptionBase failed ? failed.Request.Status : 0;
+        var scene = Scenes.Active.Name;
+        var popups = PopupSystem.Instance;
+        var texts = MessageManager.Instance;
+        if (status == BadReceipt && (scene == "TitleScene" || scene == "BaseMenuScene" && GameManager.Instance.MenuParam.Type == MenuType.Home))
+        {
+            popups.OpenButton1(texts.GetText("PurchaseFinishError"), CommonText.Close).Subscribe();
+            return;
+        }
+        var code = GameServer.StatusCode2GameCode(status);
+        popups.OpenButtonLR(texts.GetFormatText("ServerError", code) + texts.GetText("ServerErrorAdditive"), CommonText.ToTitle,
+            CommonText.ToContact).Subscribe(contact =>
+        {
+            if (contact)
+                gameServer.OpenContactPage(status);
+            gameServer.ToTitle();
+        });
+    }
 }

@@ -1,38 +1,150 @@
+using System.Text.RegularExpressions;
+
 namespace VOK;
 
-/// <summary>The ways into the shop, and the memory of the way back.</summary>
-public static class ShopJumpUtility
+/// <summary>The ways into the shop, between its screens and out of it, and the memory of the way back.</summary>
+public static partial class ShopJumpUtility
 {
+    public const string shopMain = "shop", pack = "shop_pack", stepup = "shop_stepup", special = "shop_special";
+    public const string preBuildDeck = "shop_bdeck", jewel = "shop_jewel";
+
+    /// <summary>The skin shop sells the partner's costumes, the gear shop what goes with them.</summary>
+    public const string SkinLineUp = "2", GearLineUp = "1";
+
     static BackMenuStack? backMenus;
 
+    public static string specialTopJumpTo => special;
+
     static BackMenuStack BackMenus => backMenus ??= new();
+    static MenuType Current => GameManager.Instance.MenuParam.Type;
+    static MenuManager menus => MenuManager.Instance;
 
     public static bool IsShopMenu(MenuType type) => type is >= MenuType.Shop and <= MenuType.ItemExchange;
     public static bool IsCardPackMenu(MenuType type) => type is MenuType.CardBuy or MenuType.CardStepupBuy or MenuType.CardBuyNoBanner;
+    public static bool IsCardPackMenu(string jumpTo) => jumpTo.StartsWith(pack) || jumpTo.StartsWith(stepup);
+    public static bool IsSpecialMenu(string jumpTo) => jumpTo.StartsWith(special);
 
-    public static void PushBackMenu() => BackMenus.Push(GameManager.Instance.MenuParam.Type);
+    /// <summary>Two capital letters, two digits and "C", anywhere in the id.</summary>
+    public static bool IsCollaboImageId(string imageId) => CollaboId().IsMatch(imageId);
+
+    public static void PushBackMenu() => BackMenus.Push(Current);
     public static void ClearBackMenu() => BackMenus.Clear();
+    public static MenuType? GetMenuBack() => BackMenus.Peek()?.menu;
+    public static MenuType? PopMenuBack() => BackMenus.Pop()?.menu;
 
-    public static void ChangeShopMenu(MenuType menu, MenuType back)
+    /// <summary>Opens the screen of a shop key; an unknown key leads home.</summary>
+    public static void ChangeShopMenu(string jumpTo, MenuType back) => ChangeShopMenu(jumpTo switch
     {
+        shopMain => MenuType.Shop,
+        preBuildDeck => MenuType.PreBuiltDeckBuy,
+        special => MenuType.ItemBuySelect,
+        jewel => MenuType.JewelBuy,
+        stepup => MenuType.CardStepupBuy,
+        _ => MenuType.Home,
+    }, back, true);
+
+    /// <param name="menuItemChange">Whether the header's currencies go out, when the screen changes.</param>
+    public static void ChangeShopMenu(MenuType menu, MenuType back, bool menuItemChange = false)
+    {
+        if (menu != Current)
+            menus.SetEnableCommonMenuButton(false);
+        OutBanner();
+        if (menuItemChange && menu != Current)
+            menus.SceneOutHaveItemsAll();
         BackMenus.Push(back);
-        MenuManager.Instance.changeMenu(menu);
+        menus.changeMenu(menu);
+    }
+
+    /// <summary>"shop_special" opens the chooser; "shop_special_ID" the item shop of that line-up.</summary>
+    public static void ChangeMenuSpecialItem(string jumpTo, MenuType back)
+    {
+        if (jumpTo == special)
+        {
+            BackMenus.Push(back);
+            menus.changeMenu(MenuType.ItemBuySelect);
+        }
+        else if (jumpTo.StartsWith(special))
+        {
+            ChangeMenuSpecialItemId(jumpTo.Length > special.Length + 1 ? jumpTo[(special.Length + 1)..] : "", back);
+        }
+    }
+
+    public static void ChangeMenuSpecialItem(string jumpTo) => ChangeMenuSpecialItem(jumpTo, Current);
+
+    /// <summary>Does nothing unless the line-up id is a number.</summary>
+    public static void ChangeMenuSpecialItemId(string lineupId, MenuType back)
+    {
+        if (int.TryParse(lineupId, out _))
+            ChengeMenuSpecialItem(MenuType.ItemBuy, lineupId, back);
+    }
+
+    public static void ChangeMenuSpecialItemId(string lineupId) => ChangeMenuSpecialItemId(lineupId, Current);
+    public static void ChangeMenuSpecialItemSkin(MenuType back) => ChengeMenuSpecialItem(MenuType.ItemBuySkin, SkinLineUp, back);
+    public static void ChangeMenuSpecialItemGear(MenuType back) => ChengeMenuSpecialItem(MenuType.ItemBuy, GearLineUp, back);
+
+    public static void ChengeMenuSpecialItem(MenuType menuType, string lineupId, MenuType back) =>
+        ChangeWithParam(menuType, back, new ShopItemBuyMenu.ShopItemBuyParam(lineupId));
+
+    public static void ChangeMenuExchange(string lineupId, MenuType back, string tabKey = "") =>
+        ChengeMenuExchange(MenuType.ItemExchange, lineupId, back, tabKey);
+
+    public static void ChangeMenuExchangeId(string lineupId, string tabKey = "") => ChangeMenuExchange(lineupId, Current, tabKey);
+
+    public static void ChengeMenuExchange(MenuType menuType, string lineupId, MenuType back, string tabKey) =>
+        ChangeWithParam(menuType, back, new ShopItemBuyMenu.ShopItemExchangeParam(lineupId, tabKey));
+
+    /// <summary>
+    /// The back button of the shop screens: the screen that the player came from, with what it was opened with, else the default.
+    /// Leaving the shop forgets its lists, which moving between its screens keeps.
+    /// </summary>
+    public static void ChangeMenuBack(MenuType defaultBack)
+    {
+        var entry = BackMenus.Pop();
+        if (entry is null)
+            Log.Warning("[ShopJumpUtility] The back stack is empty, so the back button leads to " + defaultBack);
+        var (to, param) = entry is null ? (defaultBack, null) : (entry.menu, entry.param);
+        if (!IsShopMenu(to))
+            GameManager.Instance.GameServer.ShopResponseBackupReset();
+        menus.changeMenu(to, false, param);
     }
 
     /// <summary>Asks the store for its products and opens the jewel shop. However that ends, the menu is usable afterwards.</summary>
     public static void OpenJewelShop(Component owner, Action open)
     {
-        var (menus, store) = (MenuManager.Instance, GameManager.Instance.PurchaseSystem);
+        var store = GameManager.Instance.PurchaseSystem;
         TouchManager.Instance.DisableUIInput();
         store.ReloadProducts().Take(1).Finally(TouchManager.Instance.EnableUIInput).Subscribe(_ =>
         {
-            if (store.AgePurchaseInfo is not { is_popup_maintenance: true })
+            if (store.AgePurchaseInfo is { is_popup_maintenance: true })
+                Tell("PurchaseMaintenance");
+            else if (store.HasProducts)
                 open();
             else
-                PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText("PurchaseMaintenance"), CommonText.Close)
-                    .Subscribe(_ => Unlock());
+                Tell("NotFoundShopProducts");
         }, _ => Unlock()).AddTo(owner);
+
+        void Tell(string key) => PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText(key), CommonText.Close)
+            .Subscribe(_ => Unlock());
 
         void Unlock() => menus.GetActiveMenu()?.Find<MenuBase>()?.ActivateButtonOnceOnlys();
     }
+
+    /// <summary>The carousel of the menu frame stays only between the shop's screens that show it.</summary>
+    static void OutBanner()
+    {
+        if (Current is not (MenuType.Shop or MenuType.CardBuySelect or MenuType.CardBuy or MenuType.CardStepupBuy))
+            menus.SceneOutBanner();
+    }
+
+    static void ChangeWithParam(MenuType menuType, MenuType back, MenuBase.BaseParam param)
+    {
+        OutBanner();
+        if (menuType != Current)
+            menus.SceneOutHaveItemsAll();
+        BackMenus.Push(back);
+        menus.changeMenu(menuType, false, param);
+    }
+
+    [GeneratedRegex("[A-Z]{2}[0-9]{2}C")]
+    private static partial Regex CollaboId();
 }

@@ -9,9 +9,6 @@ static class HomeScreens
         game.Tap(new Vector2(344, 760));
         game.Wait("Window_talk");
         yield return "talk";
-        game.Tap("Btn_Story");
-        game.Settle(2);
-        yield return "not-yet";
     }
 
     [Gallery("missions")]

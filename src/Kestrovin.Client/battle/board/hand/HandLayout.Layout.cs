@@ -19,7 +19,6 @@ partial class HandLayout
             .OnTrigger("Maximize", "Maximized", fade: 0));
         var hands = new HandLayout
         {
-            playerHandRotationY = 0,
             ManaSelect = new CardLayout().On("ManaSelect").At(0, 298).Scaled(2.25f),
             Play = new CardLayout().On("Play").At(0, CentreY + 24).Scaled(2.8f),
             lifeNum = new Animator()

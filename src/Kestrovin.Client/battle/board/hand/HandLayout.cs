@@ -5,6 +5,8 @@ public partial class HandLayout : Component
 {
     public enum Mode { Straight, Fan }
 
+    const float FanTiltY = -1;
+
     /// <summary>One side's geometry, in the space of its <see cref="ParentObject"/>.</summary>
     public class Layout
     {
@@ -51,13 +53,29 @@ public partial class HandLayout : Component
         var roll = turned - fromMiddle * entry(layout.Angle);
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(-roll));
         var position = layout.Center + new Vector3(sin, cos * layout.ScaleY, 0) * (layout.Radius + offsetY);
-        return BoardMotion.Placement(position, Rotations.FromEuler(new(0, 0, roll)), Vector3.One);
+
+        // A fanned card leans back by a degree, which keeps it from lying flat in the plane of the next one.
+        return BoardMotion.Placement(position, Rotations.FromEuler(new(0, FanTiltY, roll)), Vector3.One);
 
         // A hand beyond the table's end is squeezed into the room of the largest one.
         float entry(float[] table) => table[Math.Clamp(numCards - 1, 0, table.Length - 1)];
     }
 
     Layout of(Side side) => side == Side.Opponent ? opponent : player;
+
+    /// <summary>
+    /// On a screen wider than the board, the own hand spreads out and its arc flattens, by the excess of the screen's shape over the
+    /// board's. The canvas keeps the board's shape today, so the excess is 0; a wider canvas would bring it into play.
+    /// </summary>
+    protected override void OnStart()
+    {
+        var excess = (float)Screen.Width / Screen.Height - UI.Instance.Screen3D.Size.X / UI.Instance.Screen3D.Size.Y;
+        if (excess <= 0)
+            return;
+        player.RegionSize.X += 580 * excess;
+        player.Radius += 790 * excess;
+        player.Center.Y -= 580 * excess;
+    }
 }
 
 /// <summary>The badge that counts the opponent's hand. Pressing one of those cards hides it or brings it back.</summary>

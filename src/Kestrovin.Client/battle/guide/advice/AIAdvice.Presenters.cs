@@ -117,13 +117,13 @@ partial class AIAdvice
         Event.GetPlayer(option).GetBase().Layout = Base.LayoutMode.Normal;
     }
 
-    // The talk window stays beside the partner, clear of the attacker and its target, and leaves the hand in sight.
+    // The talk window keeps clear of the force or the life that is attacked.
     void presentAttack(JToken option)
     {
         if (areaOf(option) == AreaType.Force)
-            say(Line.AttackForce);
+            say(Line.AttackForce, besideForce(option));
         else if (areaOf(option) == AreaType.Life)
-            say(Line.AttackPlayer);
+            say(Line.AttackPlayer, Down);
         showCardEffectAtIndex(option.Int("attackPlayerIndex"), (AreaType)option.Int("attackArea"), option.Int("attackIndex"));
         markPlace(option);
     }

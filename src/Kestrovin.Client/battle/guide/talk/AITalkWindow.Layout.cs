@@ -44,7 +44,8 @@ partial class AITalkWindow
         // Beside the partner, also when the advice is about an own force; over the hand; and over the foot of the screen.
         [AiTalkWindowPosition.Up] = OverPrompt,
         [AiTalkWindowPosition.Up2] = OverPrompt,
-        [AiTalkWindowPosition.Down] = new(new(0, -444), new(440, 80), new(0, 40)),
+        // Over the hand the explanation button stays inside the bubble: below it the strip of an ability that asks would cover it.
+        [AiTalkWindowPosition.Down] = new(new(0, -444), new(560, 80), new(0, 40)) { WhyAt = Anchor.Right, Why = new(-4, 0), TextRight = 136 },
         [AiTalkWindowPosition.BigDown] = new(new(0, -466), new(608, 176), new(0, 88)),
     };
 

@@ -24,12 +24,16 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         UpdateUI(item);
     }
 
-    static string DateText(int unixSeconds)
+    /// <summary>
+    /// The colon between hours and minutes is set in a font of its own; the international edition tells the time in UTC, in the
+    /// label's own size, since no text of the game is smaller.
+    /// </summary>
+    public static string DateText(int unixSeconds)
     {
-        var time = DateTimeOffset.FromUnixTimeSeconds(unixSeconds);
+        var time = DateTime.UnixEpoch.AddSeconds(unixSeconds);
         return LocalizeUtility.IsGlobal
-            ? time.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) + " <size=12>(UTC)</size>"
-            : time.ToLocalTime().ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
+            ? time.WithSetColon("yyyy-MM-dd HH", "Body SDF_Japanese") + " (UTC)"
+            : time.ToLocalTime().WithSetColon("yyyy/MM/dd HH", "Heading SDF_Japanese");
     }
 
     static string RivalName(CellData item) => item.BattleType switch

@@ -17,6 +17,12 @@ partial class BattleReportIndicator
 
         public enum RedrawAnimType { All, NewPointOnry }
 
+        static readonly BattleType[] CrossTypes =
+        [
+            BattleType.CrossMatch, BattleType.CrossMatchWithCpu, BattleType.FriendMatchCross, BattleType.FriendCodeCross,
+            BattleType.CrossSCom, BattleType.CrossMob, BattleType.Shield,
+        ];
+
         static readonly BattleType[] FinalTypes =
         [
             BattleType.OfficialAi, BattleType.TutorialCustom, BattleType.TutorialAi, BattleType.FriendMatchNormal, BattleType.FriendCode,
@@ -76,13 +82,13 @@ partial class BattleReportIndicator
 
         public bool IsReplayableBattle(List<BattleReportGraph> graphs) => !IsTimeOut && !Properties.IsRetryResult && ShowsBattle(graphs);
 
-        /// <remarks>
-        /// A battle that the partner fought is not, in whichever mode, even when it is shown over the player's own result: a retry is
-        /// always the player's battle, and its result would be asked for under the partner's name.
-        /// </remarks>
         public bool IsRetryableBattle(List<BattleReportGraph> graphs) =>
             !IsTimeOut && ShowsBattle(graphs) && !GameManager.Instance.MenuParam.Friend.IsFriendMode
-            && !Properties.IsBuddyAIBattle && !IsBuddyAiBattleReplay && !FinalTypes.Contains(BattleType);
+            && IsRetryableType(BattleType, Properties.IsBuddyAIBattle || IsBuddyAiBattleReplay);
+
+        /// <summary>Of a rank match only the player's own battle; of the other open modes the partner's battles too.</summary>
+        public static bool IsRetryableType(BattleType type, bool isBuddyAIBattle) =>
+            CrossTypes.Contains(type) ? !isBuddyAIBattle : !FinalTypes.Contains(type);
 
         public void ClearGraphOptions() => GraphOptions = FreshOptions();
 

@@ -80,7 +80,7 @@ partial class BattleReportIndicator
         {
             var half = bri.GraphRect.Size / 2;
             xSpan = 2 * half.X / Math.Max(1, columns);
-            linePositions = [.. viewData.Select((point, i) => new Vector2(xSpan * (i + 0.5f) - half.X, half.Y * point.Value / Evalution.MaxValue))];
+            linePositions = [.. viewData.Select((point, i) => new Vector2(xSpan * i - half.X, half.Y * point.Value / Evalution.MaxValue))];
             foreach (var (i, place) in linePositions.Index())
             {
                 var isAdvised = _GraphGroup == GraphGroup.Ave && !bri.IsDetailView && bri.Detail.AdviceUseTurnList.Contains(i);

@@ -27,6 +27,9 @@ partial class BattleReportIndicator
     {
         instanceClasses();
         bra.InitAxi(brgs[0].viewData.Count);
+
+        // Each point stands at the left edge of its column; the lines move half a column right, over their entries of the axis.
+        GraphRect.X = GraphRect.Width / Math.Max(1, brgs[0].viewData.Count) / 2;
         foreach (var graph in brgs)
             graph.CreateGraph(brgs[0].viewData.Count);
         onePointNote.Node.Active = brgs[0].viewData.Count < 2;

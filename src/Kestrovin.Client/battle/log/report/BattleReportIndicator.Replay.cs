@@ -30,6 +30,11 @@ partial class BattleReportIndicator
         detail = detail <= 0 ? -1 : detail;
         ReplayButton?.Interactable = false;
         DetailSave(turn, detail);
+
+        // Unfolded, the graph would lie over the opponent's forces and life; the player unfolds it when wanted. A seek from within
+        // the replay keeps it as it is.
+        if (!IsInBattle)
+            Detail.GraphON = false;
         Clock.Scale = 1;
 
         // A report in a battle goes down with that battle on the way, so the chain is not tied to it.
@@ -199,7 +204,8 @@ partial class BattleReportIndicator
     {
         var (server, battle) = (gameManager.Server, BattleManager.Instance);
         (server.IsReportMode, server.IsRestartBattle) = (true, Detail.IsRetryBattle);
-        (Detail.IsPause, battle.IsBuddyAIBattle) = (false, Detail.IsBuddyAiBattleReplay);
+        // A retry is always the player's own battle, also of one that the partner fought.
+        (Detail.IsPause, battle.IsBuddyAIBattle) = (false, Detail.IsBuddyAiBattleReplay && !Detail.IsRetryBattle);
         if (!Detail.IsRetryBattle)
         {
             var replay = LocalReplayResponse!.ReplayResponse;

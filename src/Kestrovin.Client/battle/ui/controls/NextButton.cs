@@ -18,8 +18,14 @@ public sealed partial class NextButton : Component
 
     static BattleManager Battle => BattleManager.Instance;
 
-    /// <summary>Unless the player has opted out, an open hand guards against ending the turn by a slip.</summary>
-    bool IsArmed => BattleManager.Settings.SingleTapNextButton || HandMinimized;
+    /// <summary>
+    /// Unless the player has opted out, an open hand guards against ending the turn by a slip. A tap on the button that the partner
+    /// points at is no slip: while the button carries the advice, the first tap counts.
+    /// </summary>
+    bool IsArmed => TakesFirstTap || HandMinimized;
+
+    /// <summary>A tap on the button answers at once, without first putting the open hand away.</summary>
+    public bool TakesFirstTap => BattleManager.Settings.SingleTapNextButton || AIAdvice.IsAdviceState(Node);
 
     bool canPressButton => IsArmed && mayBePressed;
 

@@ -93,7 +93,8 @@ static class DeckDialogs
     }
 
     /// <summary>A headline, and a line for each problem of a deck that is about to be imported or copied.</summary>
-    public static string Problems(string headlineKey, SD_Deck deck)
+    /// <param name="endsWithBreak">The copy's warning ends every line with a break, the last too; the import's does not.</param>
+    public static string Problems(string headlineKey, SD_Deck deck, bool endsWithBreak = false)
     {
         static string Counted(string key, int count) =>
             MessageManager.Instance.GetFormatText(LocalizeUtility.GetPluralUnitKey(key, count), count);
@@ -105,6 +106,6 @@ static class DeckDialogs
             lines.Add(Text("DeckCodeCountionForce"));
         if (!deck.CheckHave())
             lines.Add(Counted("DeckCodeCountionDontHave", deck.CheckDontHaveCount()));
-        return string.Join('\n', [Counted(headlineKey, lines.Count), .. lines]);
+        return string.Join('\n', [Counted(headlineKey, lines.Count), .. lines]) + (endsWithBreak ? "\n" : "");
     }
 }

@@ -38,14 +38,17 @@ public class CardScrollView : RecyclingView<int>, IShownCards
         Node.Get<ScrollController>().JumpTo(0);
     }
 
-    /// <summary>Lists the deck anew, and brings a card into sight.</summary>
+    /// <summary>The cards of the last rebuild, sorted and filtered, also those of which the deck holds no copy now.</summary>
+    public List<int> CardList { get; private set; } = [];
+
+    /// <summary>Lists the deck anew, and brings a card into sight, as the third from the start where it can be.</summary>
     public void UpdateCardNum(int cardId)
     {
-        resetCardList();
+        var target = resetCardList(cardId);
         var index = ItemsSource.IndexOf(cardId);
         var isInSight = Cells.Any(cell => cell.DataIndex == index && Math.Abs(cell.Node.X) <= (Container!.Width - cell.Node.Width) / 2);
-        if (index >= 0 && !isInSight)
-            Node.Get<ScrollController>().ScrollTo(index, ScrollSeconds);
+        if (!isInSight)
+            Node.Get<ScrollController>().ScrollTo(target, ScrollSeconds);
     }
 
     public void UpdateSleave(GameServerDatabase.SleeveData sleeve)
@@ -54,9 +57,20 @@ public class CardScrollView : RecyclingView<int>, IShownCards
         UpdateContents();
     }
 
-    void resetCardList() => SetItems(
-        sort(EditDeck.CardList.Values.Where(card => card.Num > 0).Select(card => card.CardDetail).Where(filter), SortInfo)
-            .Select(card => card.ID));
+    /// <returns>
+    /// Where to scroll: so that the anchor is the third card from the start, or where the list stands when the anchor is not shown.
+    /// The controller names the card in the middle of the strip, so the start lies half the strip's cards before it.
+    /// </returns>
+    int resetCardList(int anchor = -1)
+    {
+        var counts = EditDeck.CardList.Values.ToDictionary(card => card.CardDetail.ID, card => card.Num);
+        CardList = [.. sort(EditDeck.CardList.Values.Select(card => card.CardDetail).Where(filter), SortInfo).Select(card => card.ID)];
+        List<int> shown = [.. CardList.Where(id => counts[id] >= 1)];
+        SetItems(shown);
+        var index = shown.IndexOf(anchor);
+        var beforeMiddle = (int)((Container?.Width ?? 0) / CardScrollViewCell.Width) / 2;
+        return Math.Clamp(index >= 0 ? index - 2 + beforeMiddle : Node.Get<ScrollController>().GetCurrentIndex(), 0, shown.Count);
+    }
 
     // A print that the player's list lacks counts as no favourite: hidden, it could never be taken out of the deck.
     bool filter(CardDetail card)
@@ -64,7 +78,7 @@ public class CardScrollView : RecyclingView<int>, IShownCards
         var bits = card.Filter | (new CardStock(card.ID).IsFavorite ? 0 : MakeFlag(FilterBit.Unfavorite));
         string[] texts = [card.Name, card.DeckCardName, card.Tribe, .. card.Abilities.Select(ability => ability.Description)];
         return groups.All(group => CardFilter.CheckFlag(bits & MakeFlag(group)))
-            && (CardFilter.FreeWard is "" or " " || texts.Any(text => text.Contains(CardFilter.FreeWard)))
+            && (CardFilter.FreeWard is "" or " " || texts.Any(text => text?.Contains(CardFilter.FreeWard) == true))
             && (!CardFilter.CheckFlag(FilterBit.IsHave) || (bits & MakeFlag(FilterBit.IsHave)) != 0);
     }
 

@@ -47,7 +47,7 @@ public partial class PopupDeckSubMenu : PopupComponent
             return;
         var deck = Stored;
         Confirm(About("DeckSubMenuCopy", deck.ShownName), "DeckSubMenuCopyCancel")
-            .Then(() => deck.IsError ? Confirm(Problems("DeckCopyError", deck), "Cancel") : Streams.Done)
+            .Then(() => deck.IsError ? Confirm(Problems("DeckCopyError", deck, endsWithBreak: true), "Cancel") : Streams.Done)
             .Subscribe(_ => AskName("DeckName", FreeCopyName(deck.DeckName, UserDecks.Decks.Values), name =>
                 Save(deck.Copy(Trimmed(name)))))
             .AddTo(this);

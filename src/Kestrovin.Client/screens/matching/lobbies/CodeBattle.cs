@@ -33,7 +33,12 @@ public partial class CodeBattle : PassCodeLobby
 
     public void OnClickLineSend() => SendByMessenger(messageManager.GetFormatText("CodeBattle_Uri", LandingPage, ReadCode()));
 
-    public void OnClickSNSShare() => Device.Share(messageManager.GetFormatText("Common0068", LandingPage, ReadCode()));
+    /// <summary>On the desktop sharing puts the invitation on the clipboard, which nothing shows; so the player is told.</summary>
+    public void OnClickSNSShare()
+    {
+        Device.Share(messageManager.GetFormatText("Common0068", LandingPage, ReadCode()));
+        ResidentScene.Notice("CodeBattle_Shared").Subscribe();
+    }
 
     protected override void OnStart()
     {

@@ -6,7 +6,7 @@ public partial class RoomMatch : PassCodeLobby
     protected override bool IsActiveAiAdvice => true;
     protected override int TimeLimit => 0;
 
-    public override void OnClickCodeGenerate() => PasscodeSet(SharedRandom.Range(0, CodeLimit));
+    public override void OnClickCodeGenerate() => PasscodeSet((int)SharedRandom.Range(0f, CodeLimit));
 
     public void OnClickLineSend() => SendByMessenger(
         "ケストロヴィンのコードバトルが申し込まれました！\n\n"

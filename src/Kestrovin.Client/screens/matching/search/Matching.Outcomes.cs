@@ -12,11 +12,13 @@ public partial class Matching
     {
         E_VOK_BGM? music = gameManager.UnlimitedRankingData is { IsOpen: true, IsTheKrell: true } ? E_VOK_BGM.E_BGM_B16_TheKrell : null;
         parameters.BGM = music ?? parameters.BGM;
+        // A free match against a stand-in has the stand-in's battle type, which alone would count it as ranked.
         return EnterBattle(new(type)
         {
             IsActiveAiAdviceSetting = gameManager.LocalSettings.Value.Battle.IsActiveAiAdvice,
             OmakaseBattleInfo = new(isAutoBattle),
             InitParameters = parameters,
+            IsRankBattle = !isFreeMatch,
         }, isRankBattle: !isFreeMatch, music);
     }
 

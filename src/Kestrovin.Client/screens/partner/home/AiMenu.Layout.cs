@@ -48,19 +48,17 @@ public partial class AiMenu
             .OnDark().At(Anchor.Top, 0, -40).Hidden();
 
         menu.synchroRateGauge = AISynchroRateGauge.Build("SynchroGauge");
-        var graph = Kit.Panel("Graph", Skin.Paper,
-                Kit.Row("Texts", Kit.Symbol("Icon", Icon.Heart, 28).Tinted(ResultLook.Pink), Kit.Heading("Txt", "BattleReport0006")).Spaced(8),
-                menu.synchroRateGauge.Node.Sized(200, 200))
-            .Sized(280, 280).At(Anchor.Top, 0, -136).Hidden();
+        var graph = Kit.Panel("Graph", Skin.Paper, menu.synchroRateGauge.Node.Sized(200, 200))
+            .Sized(232, 232).At(Anchor.TopRight, -16, -136).Hidden();
 
         menu.heartCount = Kit.Heading("Num_BuddyHeart", null, 36).Saying("0");
         menu.plateBuddyHeart = Kit.Plate("Plate_BuddyHeart", Skin.Card,
                 Kit.Picture("Icon", 48, 48, "Menu/Common/Other/cmn_image_buddyheart.png"),
                 Kit.Text("Txt", "AI_Hearts", Theme.Small).Tinted(Theme.Muted), menu.heartCount)
-            .At(Anchor.Top, 0, -430).Hidden();
+            .At(Anchor.TopRight, -16, -384).Hidden();
 
         menu.aiPresent = AiPresent.Build();
-        var presents = menu.aiPresent.Node.At(Anchor.Bottom, 0, 136).Hidden();
+        var presents = menu.aiPresent.Node.At(Anchor.Bottom, 0, 244).Hidden();
 
         menu.communicationOut = new Timeline().FadeOut(menuGroup).SlideOut(menuGroup, 80, 0).FadeIn(hint, 0.1f).Lasts(0.3f);
         menu.communicationIn = new Timeline().FadeOut(hint).FadeIn(menuGroup, 0.05f).SlideIn(menuGroup, 80, 0, 0.05f).Lasts(0.3f);

@@ -75,7 +75,7 @@ public partial class AiMenu
         if (menuManager.IsCommunicationOk)
         {
             voiceRoutineTime += Clock.Delta;
-            menuManager.PlayVoice(Idle, new() { WaitTime = voiceRoutineTime, SynchroLevel = preSynchroLv, TouchCount = talkCount });
+            menuManager.PlayVoice(Idle, new() { WaitTime = voiceRoutineTime, SynchroLevel = preSynchroLv, TouchCount = talkCount, CanHideText = true });
         }
         else
         {
@@ -163,7 +163,7 @@ public partial class AiMenu
         int? reaction = aiScale == aiScaleMax ? TooClose : aiScale == aiScaleMin ? TooFar : null;
         aiScalePre = aiScale;
         if (reaction is { } id && Flag.Contains(BitFlag.CommunicationMode) && menuManager.IsCommunicationOk)
-            menuManager.PlayVoice(id, new() { TouchCount = talkCount });
+            menuManager.PlayVoice(id, new() { TouchCount = talkCount, CanHideText = true });
     }
 
     void touchEvent(Vector2 point)
@@ -191,7 +191,7 @@ public partial class AiMenu
             }
         }
         if (reaction is { } id && menuManager.IsCommunicationOk)
-            menuManager.PlayVoice(id, new PlayParamMenu { SynchroLevel = preSynchroLv, TouchCount = ++talkCount });
+            menuManager.PlayVoice(id, new PlayParamMenu { SynchroLevel = preSynchroLv, TouchCount = ++talkCount, CanHideText = true });
         aiRotatePre = aiRotate;
     }
 

@@ -24,12 +24,13 @@ public class AiPresent : VOKBehaviour
             count = Kit.Heading("Num", null, Theme.Body),
         };
         panel.presentButton = Kit.Primary("Btn_Give", "AI_GivePresent", panel.OnClickPresent, Icon.Present);
-        Kit.Panel("Presents", Skin.Paper,
+        Kit.Column("Presents",
             panel.title,
             Kit.Row("Item_Sync",
                 Kit.Picture("Icon", 72, 72, "Menu/Common/Other/cmn_image_synchroticket.png"),
                 Kit.Column("Texts", Kit.Text("Txt_Name", "AI_SynchroTicket").Left(), panel.count.Left()).Spaced(0).Wide(),
-                panel.presentButton).Spaced(16).Sized(560, 88)).With(panel).Spaced(8).Sized(608, 0);
+                panel.presentButton).Spaced(16).Sized(0, 88))
+            .Skinned(Skin.Paper).Padded(24, 16).Spaced(8).Sized(608, 0).With(panel);
         return panel;
     }
 

@@ -1,0 +1,108 @@
+namespace VOK;
+
+public partial class ShopCardBuyMenuBase
+{
+    protected List<BuyButton> buyButtons = [];
+    protected Node onceDailyPack = null!, normalPack = null!, packTicketGroup = null!;
+    protected Label? freeOnceDaylyPack;
+    protected Node? notBuyPack;
+    protected List<Node> invisibleOnNotBuyPack = [];
+    protected Label bonusNote = null!, packName = null!, packRuleText = null!, emissionRateText = null!, ticketCount = null!;
+    protected Image packTitleImage = null!, packCodeImage = null!;
+    protected List<Image> packTicketImage = [];
+    protected ShopDetailScroll shopDetailScroll = null!;
+    protected Image packPageArt = null!;
+    protected Button LeftButton = null!, RightButton = null!, RateButton = null!;
+    protected PageDots pageDots = null!;
+    protected ShopCardBuyOncePopup popupOnce = null!;
+    protected ShopPackListScroll packListScroll = null!;
+
+    BuyButton Buy(CostType type, string name, Icon icon, Action onClick, bool main = false)
+    {
+        var buy = new BuyButton { type = type, text = Kit.Text("Text_Currency", null, Theme.Small), rateText = Kit.Heading("Text_Rate", null, Theme.Large) };
+        buy.button = Kit.Pressable(name, onClick, main ? Skin.Primary : Skin.Secondary,
+            Kit.Column("Bg",
+                Kit.Row("Price", Kit.Symbol("Icon", icon, 28), buy.rateText).Spaced(6),
+                buy.text, Kit.Text("Text_Buy", "ShopMenu0014", Theme.Small)).Spaced(0).Fill(6)).Sized(188, 112);
+        buyButtons.Add(buy);
+        return buy;
+    }
+
+    /// <summary>The parts that every pack screen shows, around what the screen adds in the middle.</summary>
+    protected static Node Frame(ShopCardBuyMenuBase menu, params ReadOnlySpan<object?> middle)
+    {
+        menu.packTitleImage = Kit.Picture("PackTitle", 460, 92);
+        menu.packCodeImage = Kit.Picture("PackCode", 120, 40);
+        menu.packPageArt = new Image { Fit = ImageFit.Contain }.On("PageArt");
+        menu.shopDetailScroll = ShopDetailScroll.Build(menu.packPageArt);
+        menu.LeftButton = Kit.IconButton("Btn_Left", Icon.ArrowLeft, menu.OnClickLeft).At(Anchor.Left, 8, 0);
+        menu.RightButton = Kit.IconButton("Btn_Right", Icon.ArrowRight, menu.OnClickRight).At(Anchor.Right, -8, 0);
+        menu.pageDots = PageDots.Build("PageDots");
+        menu.RateButton = Kit.Button("Btn_Rate", null, menu.OnClickEmittionRate, Icon.Chart).Sized(210, 64);
+        menu.emissionRateText = menu.RateButton.Node.Find("Txt")?.Get<Label>() ?? Kit.Text("Txt");
+        menu.packTicketImage = [Kit.Picture("TicketImage", 56, 36)];
+        menu.packTicketGroup = Kit.Row("TicketHeld", menu.packTicketImage[0], menu.ticketCount = Kit.Heading("Num", null, Theme.Body)).Spaced(6);
+        var jewel = menu.Buy(CostType.FreeJewel, "Btn_Jewel", Icon.Jewel, menu.OnClickBuyWithJewel, main: true);
+        menu.onceDailyPack = Kit.Plate("Once", Skin.Danger, Kit.Text("Text_Once", "ShopOnceDaily", Theme.Tiny)).At(Anchor.Top, 0, 26).Hidden();
+        menu.normalPack = new Node("Normal").Hidden();
+        menu.notBuyPack = Kit.Plate("NotBuy", Skin.Well, Kit.Text("Txt", "ShopNotOffered", Theme.Tiny)).At(Anchor.Bottom, 0, -10).Hidden();
+        jewel.button.Node.With(menu.onceDailyPack, menu.normalPack, menu.notBuyPack);
+        var gold = menu.Buy(CostType.Gold, "Btn_Gold", Icon.Gold, menu.OnClickBuyWithGold);
+        var ticket = menu.Buy(CostType.Ticket, "Btn_Ticket", Icon.Ticket, menu.OnClickBuyWithTicket);
+        menu.bonusNote = Kit.Text("Txt", null, Theme.Small);
+        menu.popupOnce = new ShopCardBuyOncePopup();
+        menu.packListScroll = ShopPackListScroll.Build();
+        return Kit.Screen(menu, menu.popupOnce,
+            Kit.Column("Body",
+                Kit.Row("Titles", menu.packCodeImage, menu.packName = Kit.Heading("PackName").Left().Wide()).Spaced(12),
+                menu.packTitleImage,
+                new Node("Pages", menu.shopDetailScroll, menu.LeftButton, menu.RightButton).Sized(592, 300),
+                menu.pageDots,
+                Kit.Column("Rules", menu.packRuleText = Kit.Paragraph("Txt_Rule", null, Theme.Small),
+                    Kit.Plate("Bonus", Skin.Accent, Kit.Symbol("Icon", Icon.Present, 24), menu.bonusNote).Hidden()).Spaced(6),
+                Kit.Row("Info", menu.RateButton, Kit.Spring(), menu.packTicketGroup).Spaced(8),
+                Kit.Row("Buttuns", jewel.button, gold.button, ticket.button).Spaced(10),
+                menu.packListScroll.Node).Spaced(10).Fill(24, 150, 24, 100));
+    }
+
+    /// <summary>A row of dots under the pages, the current one lit.</summary>
+    public sealed class PageDots : Component
+    {
+        readonly List<Image> dots = [];
+
+        public static PageDots Build(string name)
+        {
+            var widget = new PageDots();
+            Kit.Row(name, widget).Spaced(12).Sized(0, 20);
+            return widget;
+        }
+
+        public void Show(int count)
+        {
+            dots.ForEach(dot => dot.Node.Destroy());
+            dots.Clear();
+            for (var i = 0; i < count; i++)
+            {
+                var dot = new Image(Art.Disc) { Color = Theme.Line }.On($"Dot{i}").Sized(16);
+                Node.AddChild(dot.Node);
+                dots.Add(dot);
+            }
+            Node.Active = count > 1;
+        }
+
+        public void Select(int index)
+        {
+            for (var i = 0; i < dots.Count; i++)
+                dots[i].Color = i == index ? Theme.Accent : Theme.Line;
+        }
+    }
+}
+
+public partial class ShopCardBuyMenu
+{
+    [Template("Menu/Shop/CardBuy_FrontCanvas.prefab")]
+    static Node Build() => Frame(new ShopCardBuyMenu());
+
+    [Template("Menu/Shop/CardBuy_Main_FrontCanvas.prefab")]
+    static Node BuildNoBanner() => Frame(new ShopCardBuyMenu());
+}

@@ -1,0 +1,321 @@
+namespace VOK;
+
+/// <summary>
+/// What every pack screen shares: the pack's art and pages, a buy button for each way of paying with its price, the checks of a buy
+/// tap, and the hand-over to the count and confirmation popup, whose decision opens the pack scene. One flag guards against a second
+/// purchase: it is set by an accepted tap and cleared when whatever the tap opened closes.
+/// </summary>
+public partial class ShopCardBuyMenuBase : MenuBase
+{
+    public enum CostType { PaidJewel, FreeJewel, Gold, Ticket, LegendTicket, Num }
+
+    public enum GasyaType { Normal, Stepup, SpecialPrice, Legend, SingleCard }
+
+    public class CardBuyMenuParam : BaseParam
+    {
+        public string? imageId, releaseId, gasyaId;
+    }
+
+    /// <summary>One buy button as the layout declares it; a rate of -1 means the pack is not sold that way.</summary>
+    public sealed class BuyButton
+    {
+        public CostType type;
+        public Button button = null!;
+        public Label text = null!, rateText = null!;
+        public int gasyaRate = -1;
+    }
+
+    const string titlePathFmt = "Menu/Shop/{0}/packtitle.png", codePathFmt = "Menu/Shop/{0}/packcode.png";
+    const string ticketPathFmt = "Menu/Shop/{0}/ticket.png", legendTicketPathFmt = "Menu/Shop/{0}/ticket01.png";
+    public const int defaultJewelRate = 100, defaultGoldRate = 100;
+
+    protected int numberOfCards, numberOfRareCards, specialPrice, ticketNum;
+    protected string imageId = "", description = "", title = "";
+    public string GasyaId { get; protected set; } = "";
+    public string GasyaTicketId { get; protected set; } = "-1";
+    public string PackTitle { get; protected set; } = "";
+    public bool IsOnceDailyPack { get; protected set; }
+    public bool IsCardPackNone { get; protected set; }
+    public bool IsCollaboPack { get; protected set; }
+    public bool IsBuyButtonPush { get; set; }
+    protected List<Reward> saleBonus = [], detailDispBonus = [];
+    protected List<GameServer.ResponseGachaList.Gacha> gasyaList = [];
+    protected GameServer.ResponseMyGachaTicketList ticketList = new();
+    protected Sprite? ticketSprite, titleSprite;
+    protected GasyaType gasyaType;
+    readonly int[] buttonIndex = new int[(int)CostType.Num];
+
+    protected bool isStepup => gasyaType == GasyaType.Stepup;
+    protected bool isSpecialPrice => gasyaType == GasyaType.SpecialPrice;
+    protected bool isLegendPack => gasyaType == GasyaType.Legend;
+    protected bool isSingleCard => gasyaType == GasyaType.SingleCard;
+
+    public string ImageId => imageId;
+    public int TicketNum => ticketNum;
+
+    static Wallet wallet => gameManager.UserData.wallet;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        IsBuyButtonPush = false;
+        menuManager.UpdatePackTicketBadge();
+    }
+
+    public override void OnClickBackButton()
+    {
+        menuManager.SceneOutHaveItems();
+        ShopJumpUtility.ChangeMenuBack(MenuType.CardBuySelect);
+    }
+
+    public override void OnClickHelpButton() => PopupCommon.Open("Menu/Shop/PopupWindow_CollaboPack.prefab").Subscribe().AddTo(this);
+
+    protected void SetBuyButton()
+    {
+        Array.Fill(buttonIndex, -1);
+        for (var i = 0; i < buyButtons.Count; i++)
+            buttonIndex[(int)buyButtons[i].type] = i;
+    }
+
+    BuyButton? ButtonOf(CostType type) => buttonIndex[(int)type] is >= 0 and var index ? buyButtons[index] : null;
+
+    protected BuyButton? jewelButton => ButtonOf(CostType.FreeJewel);
+    protected BuyButton? goldButton => ButtonOf(CostType.Gold);
+    protected BuyButton? ticketButton => ButtonOf(CostType.Ticket);
+    protected BuyButton? legendTicketButton => ButtonOf(CostType.LegendTicket);
+
+    /// <summary>The price on each button: the day's offer first, then free jewels, then paid ones; -1 where the pack is not sold so.</summary>
+    protected void SetupBuyButton(GameServer.GachaBase row)
+    {
+        if (jewelButton is { } jewel)
+        {
+            int price;
+            if (freeOnceDaylyPack is not null) freeOnceDaylyPack.Node.Active = false;
+            if (row is { is_once_daily_jewel_available: true, once_daily_jewel: >= 0 })
+            {
+                price = row.once_daily_jewel;
+                if (price > 0)
+                    (onceDailyPack.Active, normalPack.Active) = (true, false);
+                else
+                    if (freeOnceDaylyPack is not null) freeOnceDaylyPack.Node.Active = true;
+            }
+            else
+            {
+                (onceDailyPack.Active, normalPack.Active) = (false, true);
+                if (notBuyPack is not null) notBuyPack.Active = false;
+                price = row.free_jewel >= 0 ? row.free_jewel : row.paid_jewel >= 0 ? row.paid_jewel : -1;
+                if (price < 0)
+                {
+                    if (notBuyPack is not null) notBuyPack.Active = true;
+                    invisibleOnNotBuyPack.ForEach(node => node.Active = false);
+                }
+                jewel.button.Interactable = price >= 0 || IsOnceDailyPack;
+            }
+            jewel.gasyaRate = price;
+            jewel.rateText.Text = $"{price}";
+            jewel.text.Text = messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", price));
+        }
+        if (goldButton is { } gold)
+            (gold.text.Text, gold.rateText.Text, gold.gasyaRate) = (messageManager.GetText("Gold"), $"{row.money}", row.money);
+        if (ticketButton is { } ticket)
+            (ticket.text.Text, ticket.rateText.Text) = (messageManager.GetText("Ticket"), "1");
+        if (legendTicketButton is { } legend)
+            (legend.text.Text, legend.rateText.Text) = (messageManager.GetText("Common0136"), "1");
+    }
+
+    /// <summary>The bonus rewards of the pack: those that count down go on the strip, all of them decide the detail pages.</summary>
+    protected void SetupBonusSkin(GameServer.ResponseGachaBonusList? bonusList)
+    {
+        (saleBonus, detailDispBonus) = ([], []);
+        foreach (var row in bonusList?.GachaBonusList.Where(row => row.gacha_id == GasyaId) ?? [])
+        {
+            var costume = int.TryParse(row.buddy_ai_costume_group_id, out var c) ? c : 0;
+            var gear = int.TryParse(row.support_gear_id, out var g) ? g : 0;
+            Reward reward;
+            if (costume >= 0)
+                reward = new Reward { type = RewardType.CostumeTicket, value = costume, num = 1 };
+            else if (gear >= 0)
+                reward = new Reward { type = RewardType.SupportGear, value = gear, num = 1 };
+            else
+            {
+                bonusNote.Text = messageManager.GetFormatText("Shop_PackBonus", row.bonus_name, row.bonus_count_down);
+                bonusNote.Node.Parent!.Active = true;
+                continue;
+            }
+            if (row.bonus_count_down >= 0)
+                saleBonus.Add(reward);
+            detailDispBonus.Add(reward);
+        }
+    }
+
+    protected void SetupSpriteLoad()
+    {
+        IObservable<Sprite?> load(string path) => LoadAsset<Sprite>(path).Select(sprite => (Sprite?)sprite)
+            .Catch<Sprite?, Exception>(_ =>
+            {
+                Log.Error($"[{nameof(ShopCardBuyMenuBase)}] No picture {path}");
+                return Observable.Return<Sprite?>(null);
+            });
+        load(string.Format(titlePathFmt, imageId)).Subscribe(sprite =>
+        {
+            if (sprite is null)
+                return;
+            packTitleImage.Sprite = titleSprite = sprite;
+        }).AddTo(this);
+        load(string.Format(codePathFmt, imageId)).Subscribe(sprite => packCodeImage.Sprite = sprite ?? packCodeImage.Sprite).AddTo(this);
+        if (GasyaTicketId != "-1")
+            load(string.Format(isLegendPack ? legendTicketPathFmt : ticketPathFmt, imageId)).Subscribe(sprite =>
+            {
+                if (sprite is null)
+                    return;
+                packTicketImage.ForEach(image => image.Sprite = sprite);
+                menuManager.SetTicketSprite(sprite);
+                ticketSprite = sprite;
+            }).AddTo(this);
+        packTicketGroup.Active = GasyaTicketId != "-1";
+    }
+
+    protected void SetupScrolCell()
+    {
+        shopDetailScroll.Show(imageId, gasyaType, detailDispBonus, packPageArt);
+        var pages = shopDetailScroll.PageNum;
+        LeftButton.Node.Active = RightButton.Node.Active = pages > 1;
+        pageDots.Show(pages);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        pageDots.Select(shopDetailScroll.Index);
+    }
+
+    protected bool HasCard(int cardId) =>
+        gameManager.UserData.cardData.GetUserCardData().CardList.Values.FirstOrDefault(card => card.CardId == cardId) is { Num: > 0 };
+
+    protected List<int> GetBonusType(RewardType type) => [.. saleBonus.Where(reward => reward.type == type).Select(reward => reward.value)];
+
+    /// <summary>A one-button error dialog; closing it lets the buy buttons work again.</summary>
+    protected void CommonPopup(string message) =>
+        popupSystem.OpenButton1(message, CommonText.Close).Subscribe(_ => IsBuyButtonPush = false).AddTo(this);
+
+    protected void CantBuyPackOnLimit() => CommonPopup(messageManager.GetText("ShopCanBuyOnceDay"));
+
+    protected void BuyWithJewel()
+    {
+        var shortfall = (jewelButton?.gasyaRate ?? 0) - wallet.Jewel;
+        var text = messageManager.GetFormatText("ItemBuyNotEnoughKtoneError", shortfall,
+            messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", shortfall)));
+        popupSystem.OpenButtonLR(text, CommonMessage.GetText(CommonText.Cancel), messageManager.GetText("Buy")).Subscribe(buy =>
+        {
+            IsBuyButtonPush = false;
+            if (buy)
+                ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, gameManager.MenuParam.Type);
+        }).AddTo(this);
+    }
+
+    bool Accept()
+    {
+        if (IsBuyButtonPush)
+            return false;
+        IsBuyButtonPush = true;
+        return true;
+    }
+
+    public virtual void OnClickBuyWithJewel()
+    {
+        if (jewelButton is not { } button || !Accept())
+            return;
+        if (button.gasyaRate < 0 && !IsOnceDailyPack)
+            CantBuyPackOnLimit();
+        else if (wallet.Jewel < button.gasyaRate)
+            BuyWithJewel();
+        else if (IsOnceDailyPack)
+            DirectGasya(GasyaId, GameServer.PaymentType.OnceDayly, 1);
+        else
+            PlayGasya(GasyaId, GameServer.PaymentType.FreeJewel);
+    }
+
+    public void OnClickBuyWithGold()
+    {
+        if (goldButton is not { } button || !Accept())
+            return;
+        if (wallet.Money < button.gasyaRate)
+            CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError2", messageManager.GetText("Gold"), messageManager.GetText("Silver")));
+        else
+            PlayGasya(GasyaId, wallet.Silver > 0 ? GameServer.PaymentType.Silver : GameServer.PaymentType.Gold);
+    }
+
+    public void OnClickBuyWithTicket()
+    {
+        if (ticketButton is null || !Accept())
+            return;
+        if (ticketNum <= 0)
+            CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", messageManager.GetText("Ticket")));
+        else
+            PlayGasya(GasyaId, GameServer.PaymentType.Ticket);
+    }
+
+    protected virtual void PlayGasya(string id, GameServer.PaymentType payment) =>
+        popupSystem.Open(Fill(new ShopCardPackGet.CardBuyParam(), id, payment, 1), ShopCardPackGet.TemplatePath).Subscribe().AddTo(this);
+
+    protected virtual void DirectGasya(string id, GameServer.PaymentType payment, int packs)
+    {
+        var param = Fill(new ShopCardPackGet.CheckParam { IsDirect = true, NextMenu = gameManager.MenuParam.Type }, id, payment, packs);
+        popupSystem.Open(param, ShopCardPackGet.TemplatePath).Subscribe().AddTo(this);
+    }
+
+    protected T Fill<T>(T param, string id, GameServer.PaymentType payment, int packs) where T : ShopCardPackGet.CardBuyParam
+    {
+        param.IsLegend = isLegendPack;
+        param.GasyaId = id;
+        param.PackName = PackTitle;
+        param.ImageId = IsCollaboPack ? imageId + "C" : imageId;
+        param.PaymentType = payment;
+        param.NumPack = packs;
+        param.MaxPack = param is ShopCardPackGet.CheckParam ? -1 : imageId == "SP01" ? 1 : -1;
+        param.Ticket = ticketNum;
+        param.JewelRate = jewelButton?.gasyaRate ?? defaultJewelRate;
+        param.GoldRate = goldButton?.gasyaRate ?? defaultGoldRate;
+        param.NumberOfCards = numberOfCards;
+        param.NumberOfRareCards = numberOfRareCards;
+        param.TicketSprite = ticketSprite;
+        param.TitleSprite = titleSprite;
+        param.CloseAction = () => IsBuyButtonPush = false;
+        return param;
+    }
+
+    public void OnClickLeft() => shopDetailScroll.ScrollTo(shopDetailScroll.Index - 1, 0.25f);
+
+    public void OnClickRight() => shopDetailScroll.ScrollTo(shopDetailScroll.Index + 1, 0.25f);
+
+    /// <summary>The odds, as the server publishes them.</summary>
+    public void OnClickEmittionRate()
+    {
+        TouchManager.Instance.DisableUIInput();
+        gameServer.GetGasyaOdds(GasyaId).Subscribe(response =>
+        {
+            var param = new ShopEmissionRate.Param
+            {
+                Response = response, NumberOfCards = numberOfCards, NumberOfRareCards = numberOfRareCards, SpecialPrice = specialPrice,
+                ImageId = imageId, Description = description, Title = title, IsCollaboPack = IsCollaboPack, gasyaType = gasyaType,
+                SkinIds = GetBonusType(RewardType.CostumeTicket), SupportGearIds = GetBonusType(RewardType.SupportGear),
+            };
+            popupSystem.Open(param, ShopEmissionRate.TemplatePath).Take(1).Finally(TouchManager.Instance.EnableUIInput).Subscribe().AddTo(this);
+        }, error =>
+        {
+            TouchManager.Instance.EnableUIInput();
+            RxUtils.LogUnlessServerFailure(error);
+        }).AddTo(this);
+    }
+
+    public override void SceneOut(SceneChangeDelegate callback)
+    {
+        buyButtons.ForEach(buy => buy.button.Interactable = false);
+        RateButton.Interactable = false;
+        menuManager.NextMenuOutBanner();
+        if (IsCardPackNone)
+            callback();
+        else
+            base.SceneOut(callback);
+    }
+}

@@ -1,0 +1,397 @@
+namespace VOK;
+
+// The scene's tree: two cameras for the cards, and one canvas over them with the certificate, the packs, the touch areas and the result.
+// Timelines that move cards made at run time drive them through a value, so they can be sought and skipped like any other.
+public partial class GasyaScene
+{
+    const int FrontOrder = 10, CutinOrder = 20, MaxCards = 8, MaxPacks = 10;
+    const float PackWidth = 150, PackHeight = 210, CardScale = 1.35f;
+
+    static readonly Color RareColor = Theme.Glow, EpicColor = Color.Hex(0xB67CFF), LegendColor = Color.Hex(0xFFC83D);
+
+    public static Color ColorOf(PackRareType look) => look switch
+    {
+        PackRareType.Epic => EpicColor,
+        PackRareType.Legend => LegendColor,
+        _ => RareColor,
+    };
+
+    ButtonNext buttonSkip = null!;
+    Image imageTitle = null!;
+    Node[] parentObjects = [];
+    Timeline timelineIn = null!, timelineOpenEF = null!, timelineDownEF = null!, timelineResult = null!, timelineDOVADEz = null!;
+    Timeline[] timelineCertificate = [], timelineCertificateRareChange = [], timelineFirstPack = [], timelineSwipeCard = [];
+    CustomTimeline timelineOpenPack = new(), timelineLineUpStart = new();
+    Node certificateNamePlate = null!, certificateTouchArea = null!, certificateHold = null!, certificateRarityLogo = null!;
+    Label certificateMessage = null!, certificatePercentText = null!;
+    Image certificateGauge = null!;
+    List<Node> swipeArrow = [], swipeText = [], openAnimRoot = [], getEffectItems = [];
+    Dictionary<string, Func<Node>> openEffects = [];
+    Node tapAria = null!, tapNext = null!, openPackModel = null!, packModel = null!, card3DObj = null!, canvasRoot = null!;
+    Node panel = null!, particleParent = null!, getCardRoot = null!;
+    Node[] scrollGoalTransform = [], hexGoalTransformNodes = [], cardSlots = [];
+    GasyaPack[] packList = [];
+    GasyaPack openPack = null!;
+    TapArea[] tapArea = [];
+    PackNumber packNumber = null!;
+    Camera camera3D = null!, camera3DForOpenCard = null!;
+    GasyaParticle? gasyaParticle;
+    Func<GetCard> getCardTemplate = null!;
+    Func<GetItemList> getItemTemplate = null!;
+    Button endButton = null!;
+
+    [Scene(nameof(GasyaScene))]
+    static Node Build()
+    {
+        var scene = new GasyaScene();
+        scene.camera3D = Camera.FacingCanvas("Camera3D");
+        scene.camera3D.Depth = 10;
+        scene.camera3D.CullingMask = RenderLayers.MaskOf(RenderLayers.GasyaCard);
+        scene.camera3DForOpenCard = Camera.FacingCanvas("Camera3DForOpenCard");
+        scene.camera3DForOpenCard.Depth = 11;
+        scene.camera3DForOpenCard.CullingMask = RenderLayers.MaskOf(RenderLayers.GasyaCardOpen);
+        scene.camera3DForOpenCard.Enabled = false;
+        scene.cardSlots = [.. Enumerable.Range(0, MaxCards).Select(i => new Node($"Slot{i}"))];
+        scene.card3DObj = new Node("Card3DTemplate").Hidden();
+        var cards = new Node("Cards", [scene.card3DObj, .. scene.cardSlots]);
+
+        var certificate = scene.BuildCertificate();
+        var packs = scene.BuildPackList();
+        var opening = scene.BuildOpening();
+        var reveal = scene.BuildReveal();
+        var result = scene.BuildResult();
+        scene.parentObjects = [certificate, packs, opening, reveal, new Node("Unused4"), new Node("Unused5"), result];
+        foreach (var group in scene.parentObjects)
+            group.Active = false;
+
+        scene.buttonSkip = BuildButtonNext();
+        scene.panel = new Node("Panel", new Image(Color.Black.WithAlpha(0.5f))).Fill().Hidden();
+        scene.particleParent = Kit.Group("ParticleParent");
+        scene.timelineIn = new Timeline().Sound(E_VOK_SE_MENU.E_GSH_SceneIn, 0).Lasts(0.6f).On("TimelineIn");
+        scene.timelineDOVADEz = new Timeline().Lasts(1).On("TimelineDOVADEz");
+        scene.canvasRoot = Kit.Overlay("CanvasRoot", CutinOrder);
+        // Loaded over the menus, as in the first-run tutorial, the scene takes every touch itself.
+        var front = new Node("Gasya_Frontcanvas", Kit.Overlay("FrontCanvas", FrontOrder,
+            new Node("Blocker", Image.HitArea()).Fill(), scene.panel, scene.particleParent, certificate, packs, opening, reveal, result,
+            new Node("SafeArea", scene.buttonSkip).Fill(),
+            scene.timelineIn, scene.timelineDOVADEz));
+        return new Node("GasyaScene", scene, scene.camera3D, scene.camera3DForOpenCard, cards, BuildBack(scene.camera3D),
+            new Node("BaseCanvas", front), scene.canvasRoot);
+    }
+
+    /// <summary>Night behind everything, with rays and drifting sparks; the moving net of the background shows faintly through.</summary>
+    static Node BuildBack(Camera camera)
+    {
+        var sparks = Particles.Sparkle(Theme.Glow, Screen.Width, Screen.Height, 8).On("Sparks").Fill();
+        var back = new Node("Gasya_BackCanvas", new Canvas(CanvasMode.Camera) { Camera = camera, PlaneDistance = 1800 },
+            new Image(BackArt.Night).On("Night").Fill(), sparks);
+        back.SetLayerRecursively(RenderLayers.Of(RenderLayers.GasyaCard));
+        return back;
+    }
+
+    static ButtonNext BuildButtonNext()
+    {
+        static Node Look(string name, string key, Icon icon) => Kit.Column(name,
+            new Node("BG", new Surface(Skin.Night)).Fill().Floating(),
+            Kit.Symbol("Icon", icon, 32),
+            Kit.Heading("Txt_Next", key, Theme.Small).OnDark(),
+            Kit.Text("Txt_Next_Kana", key + "_Sub", Theme.Tiny).OnDark()).Spaced(0).Fill();
+
+        var widget = new ButtonNext();
+        widget.next = Look("Next", "Gasya_Next", Icon.Next);
+        widget.skip = Look("Skip", "Gasya_Skip", Icon.Skip).Hidden();
+        widget.button = Kit.Pressable("Button_Next_01", null, Skin.Night, widget, widget.next, widget.skip).Silent();
+        widget.Node.Sized(150, 110).At(Anchor.TopRight, 293, -170);
+        widget.button.Interactable = false;
+        return widget;
+    }
+
+    Node BuildCertificate()
+    {
+        var percent = certificatePercentText = Kit.Heading("Percent", null, Theme.Display).OnDark();
+        percent.Node.Active = false;
+        certificateGauge = new Image(Color.Hex(0x5FF0E4)) { FillMethod = FillMethod.LeftToRight, FillAmount = 0 }.On("Gauge");
+        var hold = certificateHold = Kit.Column("TapGuid", Kit.Symbol("Finger", Icon.Tap, 56).OnDark(), Kit.Heading("Txt", "Gasya_Hold").OnDark())
+            .Spaced(4);
+        var area = certificateTouchArea = new Node("TouchArea", Image.HitArea(), new PointerTrigger(),
+            Kit.Column("Prompt", hold, percent, new Node("GaugeFrame", new Surface(Skin.Night), certificateGauge.Fill(4)).Sized(360, 24))
+                .Spaced(16).Fill()).Sized(560, 320).At(Anchor.Center, 0, -220).Hidden();
+        area.Get<PointerTrigger>().Down.Bind(_ => OnPointerDownCertificateTouchArea());
+        area.Get<PointerTrigger>().Up.Bind(_ => OnPointerUpCertificateTouchArea());
+        certificateRarityLogo = new Node("RarityLogo", Kit.Glow("Glow", 420, RareColor), Kit.Symbol("Crest", Icon.Star, 96).OnDark())
+            .At(Anchor.Center, 0, 230).Sized(420);
+        // The plate that names the player is hidden in the first-run draw; the guild's title stays.
+        var plate = Kit.Column("Plate",
+            Kit.Text("Txt_Title", "Gasya_Certificate", Theme.Small).OnDark(),
+            certificateMessage = Kit.Heading("Message", null, Theme.Large).OnDark()).Spaced(8).Padded(24)
+            .Skinned(Skin.Night).Sized(560, 0).At(Anchor.Center, 0, 20);
+        certificateNamePlate = certificateMessage.Node;
+        var card = new Node("Certification", certificateRarityLogo, plate, area).Fill();
+        var glow = certificateRarityLogo.Find("Glow")!.Get<Image>();
+        timelineCertificate =
+        [
+            new Timeline().FadeIn(plate, 0, 0.4f).SlideIn(plate, 0, -60, 0, 0.4f)
+                .Scale(certificateRarityLogo, 0.4f, 1, 0, 0.5f, Ease.OutBack).Lasts(0.5f).On("Appear"),
+            new Timeline().Fill(certificateGauge, 0, 1, 0, 1.2f).Sound(E_VOK_SE_MENU.E_GSH_CertificationLoop, 0, 1.2f)
+                .Scale(certificateRarityLogo, 1, 1.15f, 0, 1.2f).Lasts(1.2f).On("Hold"),
+            new Timeline().Scale(certificateRarityLogo, 1.15f, 1.6f, 0, 0.35f, Ease.OutCubic).Fade(certificateRarityLogo, 1, 0, 0.2f, 0.3f)
+                .FadeOut(plate, 0.25f, 0.25f).FadeOut(area, 0, 0.2f).Lasts(0.6f).On("Accepted"),
+        ];
+        timelineCertificateRareChange =
+        [
+            new Timeline().Show(certificateRarityLogo).Alpha(certificateRarityLogo, 1).Tint(glow, RareColor, EpicColor, 0, 0.5f)
+                .Scale(certificateRarityLogo, 0.8f, 1.3f, 0, 0.6f, Ease.OutBack).Sound(E_VOK_SE_MENU.E_GSH_CardPattern_Epic, 0)
+                .Fade(certificateRarityLogo, 1, 0, 0.6f, 0.3f).Lasts(0.9f).On("ToEpic"),
+            new Timeline().Show(certificateRarityLogo).Alpha(certificateRarityLogo, 1).Tint(glow, RareColor, LegendColor, 0, 0.6f)
+                .Scale(certificateRarityLogo, 0.8f, 1.5f, 0, 0.8f, Ease.OutBack).Sound(E_VOK_SE_MENU.E_GSH_CardPattern_Legend, 0)
+                .Fade(certificateRarityLogo, 1, 0, 0.8f, 0.4f).Lasts(1.2f).On("ToLegend"),
+        ];
+        return card.With(timelineCertificate[0].Node, timelineCertificate[1].Node, timelineCertificate[2].Node,
+            timelineCertificateRareChange[0].Node, timelineCertificateRareChange[1].Node);
+    }
+
+    /// <summary>Ten packs with a goal each in a row far to the left, and honeycombs of 4, 7 and 10 places.</summary>
+    Node BuildPackList()
+    {
+        packList = [.. Enumerable.Range(0, MaxPacks).Select(i => BuildPack($"Pack{i}").At(Anchor.Center, 900, 0).Hidden().Get<GasyaPack>())];
+        scrollGoalTransform = [.. Enumerable.Range(0, MaxPacks).Select(i => new Node($"Goal{i}").At(Anchor.Center, -4700 + 500 * i, 0))];
+        hexGoalTransformNodes = [Honeycomb(4), Honeycomb(7), Honeycomb(10)];
+        var list = new Node("PackList", [.. scrollGoalTransform, .. hexGoalTransformNodes, .. packList.Select(pack => pack.Node)]).Fill();
+        timelineFirstPack = [.. Enum.GetValues<PackRareType>().Select(look => FirstPack(look))];
+        return new Node("PackListGroup", [list, .. timelineFirstPack.Select(timeline => timeline.Node)]).Fill();
+    }
+
+    Timeline FirstPack(PackRareType look)
+    {
+        var glow = Kit.Glow($"Flash{look}", 900, ColorOf(look)).Node.Hidden();
+        parentObjectsDecor.Add(glow);
+        return new Timeline().Show(glow).Fade(glow, 0, 1, 0, 0.15f).Fade(glow, 1, 0, 0.15f, 0.45f).Hide(glow, 0.6f)
+            .Sound(look == PackRareType.Rare ? E_VOK_SE_MENU.E_GSH_Whoosh : E_VOK_SE_MENU.E_GSH_CutIn_S, 0).Lasts(0.6f).On($"FirstPack{look}");
+    }
+
+    readonly List<Node> parentObjectsDecor = [];
+
+    static Node Honeycomb(int places)
+    {
+        // Rows of a honeycomb, from the top; the middle row is offset by half a place.
+        int[] rows = places switch { 4 => [2, 2], 7 => [2, 3, 2], _ => [3, 4, 3] };
+        var scale = places switch { 4 => 0.9f, 7 => 0.75f, _ => 0.62f };
+        var (pitchX, pitchY) = (PackWidth * scale * 1.12f, PackHeight * scale * 0.92f);
+        var goals = new List<Node>();
+        for (var row = 0; row < rows.Length; row++)
+        {
+            for (var i = 0; i < rows[row]; i++)
+            {
+                var goal = new Node($"HexGoal{goals.Count}")
+                {
+                    LocalPosition = new((i - (rows[row] - 1) / 2f) * pitchX, ((rows.Length - 1) / 2f - row) * pitchY, 1),
+                    LocalScale = new(scale, scale, 1),
+                };
+                goals.Add(goal);
+            }
+        }
+        return new Node($"Hex{places}", [.. goals]).At(Anchor.Center, 0, 0);
+    }
+
+    /// <summary>A closed pack: its picture, and a frame and glow in the colour of its look.</summary>
+    static Node BuildPack(string name)
+    {
+        var pack = new GasyaPack();
+        var looks = Enum.GetValues<PackRareType>().Select(look =>
+            new Node($"{look}", Kit.Glow("Glow", PackWidth * 1.9f, ColorOf(look).WithAlpha(0.85f))).Sized(PackWidth, PackHeight).Hidden()).ToArray();
+        var frames = Enum.GetValues<PackRareType>().Select(look =>
+            new PackFrame { Color = ColorOf(look) }.On($"Frame{look}").Fill().Hidden()).ToArray();
+        pack.rarityObjects = looks;
+        pack.rarityImage = [.. frames.Select(frame => frame as Image)];
+        pack.cardImage = new Image(PackArt.Plain) { Fit = ImageFit.Contain }.On("CardImage").Fill();
+        pack.commonGaugeImage = new Node("Shine", new Image(Art.Glow) { Color = Color.White.WithAlpha(0.25f) }).Sized(60).At(Anchor.TopLeft, 30, -30)
+            .Hidden();
+        return new Node(name, [pack, .. looks, pack.cardImage, .. frames, pack.commonGaugeImage]).Sized(PackWidth, PackHeight);
+    }
+
+    /// <summary>The pack that opens: it shakes, glows in its look's colour, tears, and lets its cards fly out of the slots "Null_card_N".</summary>
+    Node BuildOpening()
+    {
+        openPack = BuildPack("Card").At(Anchor.Center, 0, 0).Get<GasyaPack>();
+        var packNode = openPack.Node;
+        packNode.LocalScale = new(1.6f, 1.6f, 1);
+        var flash = Kit.Glow("Flash", 1100, Color.White).Node;
+        flash.Alpha = 0;
+        var burst = Particles.Sparks(Color.White, 420, 48).On("Burst").At(Anchor.Center, 0, 0);
+        var slots = new Node("Slots", [.. Enumerable.Range(1, MaxCards).Select(n => new Node($"Null_card_{n}", new Node("Slot", new Node("Anchor"))).At(Anchor.Center, 0, 0))]).Fill();
+        var effectsRoot = new Node("Effects", [.. Enumerable.Range(1, MaxCards).Select(n => new Node($"Null_card_{n}", new Node("Slot", new Node("Anchor"))).At(Anchor.Center, 0, 0))]).Fill();
+        openAnimRoot = [slots, effectsRoot];
+        openPackModel = packNode;
+        packModel = packNode;
+        openEffects = Data.CardRarityCode.Values.ToDictionary(code => $"Sippo_{code}_02", code => (Func<Node>)(() => SlotEffect(code)));
+        var open = new Timeline()
+            .Show(packNode).Alpha(packNode, 1).Scale(packNode, 0.6f, 1.6f, 0, 0.35f, Ease.OutBack)
+            .Value(t => packNode.LocalEuler = new(0, 0, MathF.Sin(t * 40) * 6 * t), 0, 1, 0.4f, 0.8f)
+            .Sound(E_VOK_SE_MENU.E_GSH_CardTap, 0.5f).Sound(E_VOK_SE_MENU.E_GSH_PackOpen, 1.2f)
+            .Fade(flash, 0, 1, 1.1f, 0.15f).Emit(burst, 1.2f)
+            .Scale(packNode, 1.6f, 2.4f, 1.2f, 0.2f).Fade(packNode, 1, 0, 1.2f, 0.2f).Hide(packNode, 1.4f)
+            .Fade(flash, 1, 0, 1.3f, 0.5f).Lasts(1.9f).On("OpenPack");
+        timelineOpenPack = new() { timelines = [(0, open)] };
+        // Each slot's effect flies out of the pack to where its card will lie.
+        timelineDownEF = new Timeline().Value(t => FlySlots(effectsRoot, t), 0, 1, 1.2f, 0.6f).Lasts(1.9f).On("DownEF");
+        timelineOpenEF = new Timeline().Lasts(0).On("OpenEF");
+        return new Node("Opening", flash, burst, effectsRoot, slots, packNode, open.Node, timelineDownEF.Node, timelineOpenEF.Node).Fill();
+    }
+
+    void FlySlots(Node root, float t)
+    {
+        var eased = Ease.OutCubic.At(t);
+        for (var n = 1; n <= MaxCards; n++)
+        {
+            var goal = SlotPlace(n - 1, cardNum);
+            if (root.Find($"Null_card_{n}") is { } slot)
+            {
+                slot.Position = new Vector3(goal.X * eased, goal.Y * eased, 0);
+                slot.Alpha = 1 - t * 0.6f;
+            }
+        }
+    }
+
+    static Node SlotEffect(string rarity)
+    {
+        var color = rarity switch { "Epic" => EpicColor, "Legend" => LegendColor, "Rare" => RareColor, _ => Color.White };
+        var size = rarity switch { "Legend" => 260f, "Epic" => 220f, "Rare" => 170f, _ => 110f };
+        return new Node($"Sippo_{rarity}_02", new Image(Art.Glow) { Color = color.WithAlpha(0.9f) }).Sized(size);
+    }
+
+    /// <summary>Where card <paramref name="slot"/> of <paramref name="count"/> lies, in screen units from the middle: two rows of four.</summary>
+    public static Vector2 SlotPlace(int slot, int count)
+    {
+        var perRow = count <= 4 ? count : (count + 1) / 2;
+        var (row, column) = (slot / perRow, slot % perRow);
+        var inRow = row == 0 ? Math.Min(perRow, count) : count - perRow;
+        const float pitchX = 148, pitchY = 226;
+        var rows = count <= perRow ? 1 : 2;
+        return new((column - (inRow - 1) / 2f) * pitchX, 60 + ((rows - 1) / 2f - row) * pitchY);
+    }
+
+    /// <summary>The touch areas, the open-all area below the cards, the hints, and the five timelines of a pack's reveal.</summary>
+    Node BuildReveal()
+    {
+        tapArea = [.. Enumerable.Range(0, MaxCards).Select(i => BuildTapArea($"TapArea{i}"))];
+        var hint = Kit.Column("Hint",
+            Kit.Heading("Txt", "Gasya_TapCards").OnDark(),
+            Kit.Text("Txt_Sub", "Gasya_TapAll", Theme.Small).OnDark()).Spaced(4);
+        swipeText = [.. Enum.GetValues<PackRareType>().Select(look =>
+            new Node($"{look}", Kit.Heading("Txt_image", $"Gasya_Open{look}", Theme.Title).OnDark().Tinted(ColorOf(look)).Node).Sized(560, 48))];
+        swipeArrow = [.. Enum.GetValues<PackRareType>().Select(look =>
+            new Node($"{look}", new Image(Art.Glow) { Color = ColorOf(look).WithAlpha(0.35f) }).Sized(640, 180))];
+        var swipe = new Node("Swipe", [.. swipeArrow, Kit.Column("Texts", [.. swipeText, hint]).Spaced(4)]).Sized(640, 180).At(Anchor.Bottom, 0, 150);
+        tapNext = Kit.Column("Tap_Next", Kit.Symbol("Icon", Icon.Tap, 40).OnDark(), Kit.Heading("Txt_Image", "Gasya_TapNext").OnDark())
+            .Spaced(4).At(Anchor.Bottom, 0, 150).Hidden();
+        var tapButton = new Button();
+        tapAria = new Node("TapAria", Image.HitArea(), tapButton).Sized(640, 300).At(Anchor.Bottom, 0, 0);
+        packNumber = new PackNumber();
+        packNumber.On("PackNumber", new Surface(Skin.Night),
+            Kit.Row("Row", Kit.Symbol("Icon", Icon.Cards, 28).OnDark(), packNumber.text = Kit.Heading("Txt", null, Theme.Large).OnDark())
+                .Spaced(8).Fill()).Sized(170, 64).At(Anchor.TopLeft, -293, -170);
+        timelineSwipeCard =
+        [
+            new Timeline().Lasts(0).On("Swipe0"),
+            new Timeline().Fade(hint, 1, 0.55f, 0, 0.6f).Fade(hint, 0.55f, 1, 0.6f, 0.6f).Lasts(1.2f).Looping().On("Swipe1"),
+            new Timeline().FadeOut(swipe, 0, 0.3f).Lasts(0.3f).On("Swipe2"),
+            new Timeline().Lasts(0.3f).On("Swipe3"),
+            new Timeline().FadeIn(tapNext, 0, 0.3f).Lasts(0.3f).On("Swipe4"),
+            new Timeline().FadeIn(swipe, 0, 0.3f).SlideIn(swipe, 0, -40, 0, 0.3f).Lasts(0.4f).On("Swipe5"),
+        ];
+        var lineUp = new Timeline().Value(LayCards, 0, 1, 0, 0.7f).Sound(E_VOK_SE_MENU.E_GSH_Whoosh, 0.05f).Lasts(0.7f)
+            .On("LineUp");
+        timelineLineUpStart = new() { timelines = [(0, lineUp)] };
+        return new Node("Reveal", [tapAria, swipe, tapNext, .. tapArea.Select(area => area.Node), packNumber.Node, lineUp.Node,
+            .. timelineSwipeCard.Select(timeline => timeline.Node)]).Fill();
+    }
+
+    /// <summary>Deals the cards from below the screen to their places; at 1 each card lies face down in its slot.</summary>
+    void LayCards(float t)
+    {
+        for (var i = 0; i < cardSlots.Length; i++)
+        {
+            var place = SlotPlace(i, cardNum);
+            cardSlots[i].Position = new(place.X, place.Y, 0);
+            if (i >= card3D.Count)
+                continue;
+            var eased = Ease.OutCubic.At(Math.Clamp(t * 1.6f - i * 0.08f, 0, 1));
+            var card = card3D[i].Node;
+            card.Position = Vector3.Lerp(new(0, -700, -100), cardSlots[i].Position, eased);
+            card.LocalScale = new Vector3(CardScale, CardScale, 1);
+            card.LocalEuler = new(0, 180, (1 - eased) * 25 * (i % 2 == 0 ? 1 : -1));
+        }
+    }
+
+    TapArea BuildTapArea(string name)
+    {
+        var area = new TapArea();
+        area.tapArea = new PackFrame { Color = Color.White.WithAlpha(0), RaycastTarget = true }.On("TapImage", new PointerTrigger()).Fill(-4);
+        area.tapArea.Node.Get<PointerTrigger>().Down.Bind(_ => area.OnTap());
+        area.tapOnImage = new Node("TapOn", new Image(Art.Glow) { Color = Theme.Glow.WithAlpha(0.6f) }).Sized(220).Hidden();
+        area.Timeline = new Timeline().Fade(area.tapOnImage, 1, 0, 0, 0.3f).Hide(area.tapArea.Node, 0.05f).Lasts(0.3f).On("Reaction");
+        return area.On(name, area.tapOnImage, area.tapArea, area.Timeline).Sized(CardDisplay.SpriteSize.X * CardScale, CardDisplay.SpriteSize.Y * CardScale)
+            .At(Anchor.Center, 0, 0);
+    }
+
+    Node BuildResult()
+    {
+        imageTitle = new Image(Art.HeaderBand) { Color = Theme.Glow.WithAlpha(0.35f) }.On("Title", Kit.Heading("Txt", "Gasya_Result", Theme.Title).OnDark())
+            .Sized(640, 84).At(Anchor.Top, 0, -48);
+        getCardTemplate = BuildGetCard;
+        getItemTemplate = BuildGetItemList;
+        var footer = new Node("Footer").Sized(0, 120);
+        var scroll = Kit.Scroll("ResultScroll", footer).Fill(16, 140, 16, 130);
+        getCardRoot = scroll.Content;
+        endButton = Kit.Primary("Btn_End", "Gasya_End", OnClickEnd, Icon.Check).Silent().Sized(320, 80).At(Anchor.Bottom, 0, 28);
+        timelineResult = new Timeline().FadeIn(imageTitle.Node, 0, 0.3f).SlideIn(imageTitle.Node, 0, 40, 0, 0.3f).FadeIn(scroll.Node, 0.1f, 0.3f)
+            .Lasts(0.4f).On("Result");
+        return new Node("Result", new Image(Color.Hex(0x0E1426, 0.88f)).On("Shade").Fill(), imageTitle, scroll, endButton, timelineResult).Fill();
+    }
+
+    static GetCard BuildGetCard()
+    {
+        var group = new GetCard();
+        group.ralityObjects = [.. Data.CardRarityCode.Values.Select(code =>
+            Kit.Heading(code, $"Gasya_Rarity{code}", Theme.Large).OnDark().Tinted(RarityColor(code)).Left().Node)];
+        group.content = Kit.Grid("Content", columns: 4, cellWidth: 140, cellHeight: 238);
+        group.cardTemplate = BuildResultCard;
+        return Kit.Column("GetCard", group, new Node("Header", [.. group.ralityObjects]).Sized(0, 40), group.content).Spaced(8).Get<GetCard>();
+    }
+
+    static Color RarityColor(string code) => code switch
+    {
+        "Legend" => LegendColor,
+        "Epic" => EpicColor,
+        "Rare" => RareColor,
+        _ => Color.White,
+    };
+
+    static ResultCard BuildResultCard()
+    {
+        var entry = new ResultCard();
+        entry.cardUIDisplay = CardUIDisplay.Build(128);
+        entry.newImage = Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).At(Anchor.TopLeft, -4, 8).Hidden();
+        entry.numText = Kit.Heading("Num", null, Theme.Body).OnDark();
+        Kit.Pressable("ResultCard", entry.OnClick, null, entry,
+            Kit.Column("Entry", Kit.Box("Face", 128, 180, entry.cardUIDisplay, entry.newImage), entry.numText).Spaced(4).Fill()).Sized(136, 230);
+        return entry;
+    }
+
+    static Particles NewIconBurst() => Particles.Sparks(Theme.Amber, 160, 28).On("NewIconOpen").At(Anchor.Top, 0, -10);
+
+    static Particles NewIconGlow()
+    {
+        var glow = Particles.Sparkle(Theme.Amber, 90, 120, 6).On("NewIcon");
+        glow.PlayOnEnable = false;
+        return glow;
+    }
+
+    static GetItemList BuildGetItemList()
+    {
+        var list = new GetItemList();
+        list.content = Kit.Column("Content").Spaced(8);
+        return Kit.Column("GetItemList", list, Kit.Heading("Txt", "Gasya_BonusItems", Theme.Large).OnDark().Left(), list.content)
+            .Spaced(8).Get<GetItemList>();
+    }
+}

@@ -1,0 +1,192 @@
+namespace VOK;
+
+// The result: every card of the purchase, highest rarity first, each with its count and new mark; and leaving the scene, which waits
+// for any face still loading.
+public partial class GasyaScene
+{
+    IEnumerable<GetCard> getCardList => getCardRoot.FindAll<GetCard>();
+
+    void PhaseStartResult()
+    {
+        Phase = nameof(PhaseStartResult);
+        SetBackKey(() =>
+        {
+            StopAll();
+            PhaseResult();
+        });
+        camera3DForOpenCard.Enabled = false;
+        EaseInButtonNext(ButtonNextType.Skip).Then(OnClickButtonNext).Take(1).Subscribe(_ =>
+        {
+            StopAll();
+            WhiteOut().Subscribe(_ => PhaseResult());
+        }).AddTo(disposeTrigger);
+        packNumber.EaseOut().Subscribe().AddTo(disposeTrigger);
+        isWhiteOut = true;
+        fadeManager.FadeOut(Color.White).Subscribe(_ =>
+        {
+            effectInstanceList.ForEach(effect => effect.Destroy());
+            effectInstanceList.Clear();
+            StopAll();
+            isWhiteOut = true;
+            PhaseResult();
+        }).AddTo(disposeTrigger);
+    }
+
+    void PlayResultBGM() => audio.Play(E_VOK_BGM.E_BGM_M05_GASHA02);
+
+    void PhaseResult()
+    {
+        Phase = nameof(PhaseResult);
+        SetBackKey(OnClickEnd);
+        if (gasyaParticle is not null)
+            gasyaParticle.Node.Active = panel.Active = false;
+        PlayResultBGM();
+        EaseOutButtonNext().Subscribe().AddTo(disposeTrigger);
+        camera3DForOpenCard.Enabled = false;
+        parentObjects[6].Active = true;
+        imageTitle.Node.Active = true;
+        card3D.ForEach(card => card.Node.Active = false);
+        SetupGetCardList();
+        WhiteIn().Subscribe().AddTo(disposeTrigger);
+        timelineResult.Stop();
+        timelineResult.Play();
+        CheckAndOpenItemGetPopup();
+    }
+
+    /// <summary>The counts of the draw, by rarity and then by card id, both ascending.</summary>
+    public static SortedDictionary<CardRarity, SortedDictionary<int, int>> CountDraw(IEnumerable<IEnumerable<int>> packs, Func<int, CardRarity> rarityOf)
+    {
+        var counts = new SortedDictionary<CardRarity, SortedDictionary<int, int>>();
+        foreach (var id in packs.SelectMany(pack => pack))
+        {
+            var rarity = rarityOf(id);
+            if (!counts.TryGetValue(rarity, out var cards))
+                counts[rarity] = cards = [];
+            cards[id] = cards.GetValueOrDefault(id) + 1;
+        }
+        return counts;
+    }
+
+    void SetupGetCardList()
+    {
+        foreach (var old in getCardRoot.Children.Skip(1).ToList())
+            old.Destroy();
+        var counts = CountDraw(packCardIdList, id => cardList[id]?.Rarity ?? CardRarity.Common);
+        if (getResultShowItems.Count > 0)
+        {
+            var items = getItemTemplate();
+            getCardRoot.AddChild(items.Node);
+            items.Setup(getResultShowItems.Select(item => item.data), myItems);
+        }
+        foreach (var (rarity, cards) in counts.Reverse())
+        {
+            var group = getCardTemplate();
+            getCardRoot.AddChild(group.Node);
+            group.Init(rarity, cardList, cards, CardNewFlags);
+        }
+        getCardRoot.Children[0].MoveToFront();
+    }
+
+    public void OnClickEnd()
+    {
+        gameManager.PopAndroidBackKeyAction();
+        PhaseSceneEnd();
+    }
+
+    void PhaseSceneEnd()
+    {
+        Phase = nameof(PhaseSceneEnd);
+        endButton.Interactable = false;
+        fadeManager.FadeOut()
+            .Then(() => RxUtils.When(() => isLoadedCardList))
+            .Then(() => RxUtils.When(() => !getCardList.Any(group => group.IsLoading)))
+            .Subscribe(_ =>
+            {
+                audio.Stop(nameof(AudioBankID.BGM));
+                FinishScene();
+            }).AddTo(this);
+    }
+}
+
+/// <summary>One rarity's block of the result, with one entry for each card and its count.</summary>
+public sealed class GetCard : Component
+{
+    public Node[] ralityObjects = [];
+    public Func<ResultCard> cardTemplate = null!;
+    public Node content = null!;
+    public readonly List<ResultCard> cards = [];
+
+    public bool IsLoading => cards.Any(card => card.IsLoading);
+
+    public void Init(CardRarity rarity, CardList cardList, IReadOnlyDictionary<int, int> counts, IReadOnlyDictionary<int, bool> newFlags)
+    {
+        Node.Active = true;
+        var code = Data.CardRarityCode[rarity];
+        foreach (var header in ralityObjects)
+            header.Active = header.Name == code;
+        foreach (var (id, count) in counts.OrderBy(pair => pair.Key))
+        {
+            var entry = cardTemplate();
+            content.AddChild(entry.Node);
+            entry.Node.Active = true;
+            entry.Setup(cardList[id], count, newFlags.GetValueOrDefault(id), OnClick);
+            cards.Add(entry);
+        }
+    }
+
+    /// <summary>The detail, through which the player pages over this block's cards.</summary>
+    public void OnClick(ResultCard entry) =>
+        PopupCardDetailElementGasyaResult.Open(cards.Select(card => card.ID), cards.Select(card => card.IsNew), cards.FindIndex(card => card.ID == entry.ID));
+}
+
+/// <summary>One card of the result.</summary>
+public sealed class ResultCard : Component
+{
+    public CardUIDisplay cardUIDisplay = null!;
+    public Node newImage = null!;
+    public Label? numText;
+    Action<ResultCard>? onClick;
+
+    public int Num { get; private set; }
+    public int ID => cardUIDisplay.ID;
+    public bool IsNew => newImage.Active;
+    public bool IsLoading => cardUIDisplay.IsLoadingAsset;
+
+    public void Setup(CardDetail? card, int count, bool isNew, Action<ResultCard>? click)
+    {
+        cardUIDisplay.Refresh(card, null);
+        newImage.Active = isNew;
+        if (numText is not null)
+            numText.Text = $"×{count}";
+        (Num, onClick) = (count, click);
+    }
+
+    public void OnClick()
+    {
+        if (onClick is not null)
+            onClick(this);
+        else
+            PopupCardDetailElementGasyaResult.Open(ID, false);
+    }
+
+    public void OnLogTap() { }
+}
+
+/// <summary>The bonus items of the purchase, each with what the player held before and holds now.</summary>
+public sealed class GetItemList : VOKBehaviour
+{
+    public Node content = null!;
+    public Func<ItemUse> itemTemplate = () => ItemUse.Build("Item");
+
+    public void Setup(IEnumerable<GameServer.ItemResourceData> items, GameServer.MyItems? owned)
+    {
+        foreach (var reward in items.Select(RewardData.ItemToReward))
+        {
+            var row = itemTemplate();
+            content.AddChild(row.Node);
+            var count = owned?.GetItem(reward)?.Count ?? reward.num;
+            row.Setup(reward, count - reward.num, count);
+        }
+        Node.Active = true;
+    }
+}

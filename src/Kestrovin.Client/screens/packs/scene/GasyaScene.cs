@@ -1,0 +1,360 @@
+namespace VOK;
+
+/// <summary>
+/// The scene in which bought packs are opened. It makes the purchase itself, then runs one phase after another: the certificate held
+/// by a finger, the packs flying into a row and a honeycomb, each pack opened and its cards revealed, and the result. Every phase
+/// binds its streams to <see cref="disposeTrigger"/>, so that a skip or the back key ends it with <see cref="StopAll"/>.
+/// </summary>
+public partial class GasyaScene : SceneBase
+{
+    public enum ButtonNextType { Next, Skip }
+
+    public enum RarityEffectType { None, Rare, Epic, Legend, SpecialMotion }
+
+    /// <summary>How the scene is entered. The shop, the shields event and the first-run tutorial each fill it their own way.</summary>
+    public class Arg : SceneProperties
+    {
+        public bool IsNextMenu;
+        public MenuType NextMenu = MenuType.Shop;
+        public string? GasyaId, ImageId;
+        public GameServer.PaymentType PaymentType = GameServer.PaymentType.PaidJewel;
+        public int NumPack;
+        public bool IsLegend, IsTutorial, IsDOVADEz;
+        public Action? OnBegin, OnEnd;
+
+        public override string SceneName => nameof(GasyaScene);
+
+        public override Func<IObservable<Unit>> OnLoaded => () => Observable.Defer(() =>
+        {
+            OnBegin?.Invoke();
+            return base.OnLoaded();
+        });
+
+        public override Func<IObservable<Unit>> OnFinish => () => Observable.Defer(() =>
+        {
+            if (IsNextMenu)
+            {
+                if (ShopJumpUtility.IsCardPackMenu(NextMenu))
+                    BaseMenuScene.CreateScene(NextMenu, false, Color.Black, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = ImageId });
+                else
+                    BaseMenuScene.CreateScene(NextMenu);
+            }
+            OnEnd?.Invoke();
+            return base.OnFinish();
+        });
+    }
+
+    /// <summary>One bonus item of the purchase, with the index of the pack that it came with.</summary>
+    public sealed class Item(GameServer.GachaItemResource resource)
+    {
+        public GameServer.GachaItemResource resource { get; } = resource;
+        public GameServer.ItemResourceData data => resource.GetData();
+        public Reward Reward => RewardData.ItemToReward(data);
+    }
+
+    /// <summary>One step of a card's turn: a rotation about the vertical axis, a scale, and when its effect starts.</summary>
+    public readonly record struct TweenSetting(float Rotate, float Scale, float Time, bool EffectOn = false, bool MoveOn = false,
+        bool OpenWait = false, bool OpenEnd = false);
+
+    /// <summary>A timeline for each number of cards in a pack; the entry for 0 serves every other count.</summary>
+    public sealed class CustomTimeline
+    {
+        public List<(int CardNum, Timeline timeline)> timelines = [];
+
+        public Timeline this[int cardNum] => timelines.Find(entry => entry.CardNum == cardNum).timeline ?? timelines.Find(entry => entry.CardNum == 0).timeline;
+    }
+
+    public const string PackRootDefault = "Gasya";
+
+    static readonly Dictionary<RarityEffectType, string> CARD3D_RARITY_EFFECT = new()
+    {
+        [RarityEffectType.Rare] = "Gasya/Effect/Get_Rare_EF.prefab", [RarityEffectType.Epic] = "Gasya/Effect/Get_Epic_EF.prefab",
+        [RarityEffectType.Legend] = "Gasya/Effect/Get_Legend_EF.prefab", [RarityEffectType.SpecialMotion] = "Gasya/Effect/Get_Sp_EF.prefab",
+    };
+
+    bool isWhiteOut;
+    string packId = "";
+    int gasyaCount, cardNum = 8, openPackNo;
+    Node disposeTrigger = null!;
+    readonly List<List<int>> packCardIdList = [];
+    readonly List<PackRareType> packCardRarityList = [];
+    CardList cardList = null!;
+    readonly Dictionary<SD_Card, List<Reward>> convetList = [];
+    bool isTutorial, isLegend, isDOVADEz, isLoadedCardList;
+    string gasyaId = "";
+    readonly Template?[] card3DRarityEffectArray = new Template?[Enum.GetValues<RarityEffectType>().Length];
+    readonly List<Node> effectInstanceList = [];
+    readonly Dictionary<int, int> CurrentCardCounts = [];
+    readonly Dictionary<int, bool> CardNewFlags = [];
+    readonly List<int> loadedCardList = [];
+    GameServer.MyItems? myItems;
+    IObservable<Unit>? cardLoading;
+
+    static FadeManager fadeManager => FadeManager.Instance;
+    static AudioManager audio => AudioManager.Instance;
+
+    public bool IsLoadedCardList => isLoadedCardList;
+
+    /// <summary>The card ids of each pack, as the server drew them.</summary>
+    public IReadOnlyList<IReadOnlyList<int>> DrawnCards => packCardIdList;
+
+    /// <summary>How many packs have been revealed and left.</summary>
+    public int OpenedPacks => openPackNo;
+
+    /// <summary>The phase that runs now, for the gallery and the tests.</summary>
+    public string Phase { get; private set; } = "";
+
+    Arg? arg => Properties<Arg>();
+
+    readonly List<Component> coveredCanvases = [];
+
+    /// <summary>
+    /// Loaded over other scenes, the scene hides what they draw while it lasts: their overlays would lie over the cards, and their
+    /// cameras show through the night behind them.
+    /// </summary>
+    void CoverOtherScenes()
+    {
+        if (arg?.LoadSceneMode != LoadSceneMode.Additive)
+            return;
+        bool others(Component part) => part.Enabled && part.Node.Scene != Node.Scene && part.Node.Scene?.Name != "ResidentScene";
+        coveredCanvases.AddRange(Scenes.FindAll<Canvas>().Where(canvas => canvas.Mode != CanvasMode.World && others(canvas)));
+        coveredCanvases.AddRange(Scenes.FindAll<Camera>().Where(others));
+        coveredCanvases.ForEach(part => part.Enabled = false);
+    }
+
+    public override void FinishScene()
+    {
+        coveredCanvases.Where(canvas => canvas.IsAlive()).ToList().ForEach(canvas => canvas.Enabled = true);
+        coveredCanvases.Clear();
+        base.FinishScene();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        CoverOtherScenes();
+        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        if (arg is { } given)
+            (gasyaCount, isDOVADEz, isTutorial, isLegend) = (given.NumPack, given.IsDOVADEz, given.IsTutorial, given.IsLegend);
+        foreach (var card in gameManager.UserData.cardData.GetUserCardData().CardList.Values.Where(card => card.Num != 0))
+            CurrentCardCounts[card.CardId] = card.Num;
+        NewDisposeTrigger();
+
+        var loading = Streams.All(
+        [
+            MessageManager.Instance.LoadAsync(MessageType.Menu, "").AsUnit(),
+            RxUtils.When(() => gameManager.CardList is { IsLoadComplete: true }),
+            .. CARD3D_RARITY_EFFECT.Select(effect => LoadEffect(effect.Value, effect.Key)),
+        ]);
+        packCardIdList.Clear();
+        if (isDOVADEz)
+        {
+            StartDOVADEz(loading);
+            return;
+        }
+        IObservable<Unit> purchase;
+        if (isTutorial)
+        {
+            certificateNamePlate.Active = false;
+            purchase = gameServer.TutorialGasya()
+                .Do(_ =>
+                {
+                    gameManager.EventLogging.SetAdjustEventTrack(EventLogging.TokenID.Tutorial_GashaFinish);
+                    gameManager.EventLogging.SetFirebaseEventTrack(EventLogging.TokenID.Tutorial_GashaFinish);
+                })
+                .SelectMany(result => setupGasyaResult(result)).Then(setupPackMaterial);
+        }
+        else
+        {
+            gasyaId = arg?.GasyaId ?? "";
+            purchase = buyGasya(arg).SelectMany(setupGasyaPack).SelectMany(setupGasyaResult);
+        }
+        Streams.All(loading, purchase.Take(1))
+            .Then(() => gameServer.GetMyItems().Do(items => myItems = items).AsUnit())
+            .Then(LoadParticle)
+            .Then(() => GasyaGetEffect.HasTemplate(packId) ? fadeManager.ForceFadeOut()
+                : fadeManager.State == FadeState.FadeOut ? fadeManager.FadeIn(current: true) : Streams.Done)
+            .Subscribe(_ => FinishStartUp(), RxUtils.LogUnlessServerFailure).AddTo(this);
+        LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Skip/Txt_Next", "Skip/Txt_Next_Kana", -9);
+    }
+
+    void FinishStartUp()
+    {
+        audio.Play(E_VOK_BGM.E_BGM_M04_GASHA01);
+        cardList = gameManager.CardList;
+        gasyaCount = packCardIdList.Count;
+        packCardRarityList.Clear();
+        packCardRarityList.AddRange(packCardIdList.Select(LookOf));
+        Scenes.Load("Delaunay", additive: true).Subscribe().AddTo(this);
+        certificateMessage.Text = MessageManager.Instance.GetFormatText("Gasya_PlayerAuth", gameManager.UserData.PlayerName);
+        timelineIn.Stop();
+        timelineIn.Pose(0);
+        timelineIn.PlayAsStream(forceStop: false).Take(1).Subscribe(_ =>
+        {
+            if (fadeManager.State == FadeState.FadeOut)
+                fadeManager.FadeIn(current: true).Subscribe();
+            PhaseCertificate();
+        }).AddTo(disposeTrigger);
+    }
+
+    /// <summary>
+    /// The look of a closed pack. Its highest rarity shows for sure when two of its cards share it, or in a legend pack; a lone top
+    /// card sometimes hides behind a humbler look, so that an ordinary-looking pack can still surprise.
+    /// </summary>
+    PackRareType LookOf(List<int> cards) => LookOf(cards.Select(id => cardList[id]?.Rarity ?? CardRarity.Common), isLegend, Random.Shared);
+
+    public static PackRareType LookOf(IEnumerable<CardRarity> rarities, bool isLegend, Random dice)
+    {
+        var (highest, shared) = (CardRarity.Common, false);
+        foreach (var rarity in rarities)
+        {
+            if (rarity > highest)
+                (highest, shared) = (rarity, false);
+            else if (rarity == highest)
+                shared = true;
+        }
+        PackRareType[] candidates = highest switch
+        {
+            CardRarity.Legendary => [.. Enumerable.Repeat(PackRareType.Legend, 10), .. Enumerable.Repeat(PackRareType.Epic, 50),
+                .. Enumerable.Repeat(PackRareType.Rare, 40)],
+            CardRarity.Epic => [.. Enumerable.Repeat(PackRareType.Epic, 30), .. Enumerable.Repeat(PackRareType.Rare, 70)],
+            _ => [PackRareType.Rare],
+        };
+        return !shared && !isLegend ? candidates[dice.Next(candidates.Length)] : candidates[0];
+    }
+
+    IObservable<GameServer.ResponseParam> buyGasya(Arg? given) => given?.GasyaId == "DOVADEZ"
+        ? gameServer.ShopGachaShieldBattleBuy()
+        : gameServer.BuyGasya(given?.GasyaId ?? "", given?.PaymentType ?? GameServer.PaymentType.FreeJewel, given?.NumPack ?? 1);
+
+    /// <summary>Turns the server's draw into card ids, marks the new ones in the local card file and loads the faces behind it.</summary>
+    IObservable<Unit> setupGasyaResult(GameServer.ResponseGachaResult? result)
+    {
+        gameManager.IsGetLegend = false;
+        gameManager.IsBackGasha = true;
+        var database = GameServerDatabase.Database;
+        foreach (var pack in result?.GachaResultList ?? [])
+        {
+            var ids = pack.GachaPackResultList.ConvertAll(card => database.GetCardId(card.card_id, card.parallel_type_id, card.premium_type_id));
+            if (ids.Any(id => gameManager.CardList[id] is { Rarity: CardRarity.Legendary }))
+                gameManager.IsGetLegend = true;
+            packCardIdList.Add(ids);
+        }
+        var save = gameManager.LocalSave;
+        foreach (var id in packCardIdList.SelectMany(ids => ids).Distinct())
+        {
+            var isNew = false;
+            if (!save.CardSave.CardData.Has(id))
+            {
+                isNew = !CurrentCardCounts.ContainsKey(id);
+                save.CardSave.CardData.Add(id, isNew);
+            }
+            CardNewFlags[id] = isNew;
+        }
+        save.SaveCardData();
+        cardLoading = LoadCardList(packCardIdList.SelectMany(ids => ids).Distinct().ToList());
+        cardLoading.Subscribe(_ => isLoadedCardList = true, RxUtils.LogUnlessServerFailure).AddTo(this);
+        return Streams.Done;
+    }
+
+    /// <summary>One face after another, behind the presentation, with the small loading mark showing.</summary>
+    IObservable<Unit> LoadCardList(List<int> ids) => Observable.Defer(() =>
+        {
+            LoadSaveSpinningWaitIcon.Instance.AddLoadCount();
+            return ids.Select(LoadCard).Concat().WhenDone();
+        })
+        .Finally(() => LoadSaveSpinningWaitIcon.Instance.SubLoadCount())
+        .Replay(1).RefCount();
+
+    IObservable<Unit> LoadCard(int id) => Observable.Defer(() =>
+    {
+        var paths = CardDisplayBase.GetMaterialPaths(gameManager.CardList[id] ?? CardList.UnknownCard, gameManager.GetAIData());
+        return LoadAsset<Material>(paths[CardDisplayBase.QualityType.Normal]).IgnoreErrors().WhenDone()
+            .Do(_ => loadedCardList.Add(id));
+    });
+
+    IObservable<Unit> LoadEffect(string path, RarityEffectType type) =>
+        LoadAsset<Template>(path).Do(template => card3DRarityEffectArray[(int)type] = template).IgnoreErrors().WhenDone();
+
+    void NewDisposeTrigger()
+    {
+        if (disposeTrigger is { IsDestroyed: false })
+            disposeTrigger.Destroy();
+        disposeTrigger = new Node("DisposeTrigger");
+        Node.AddChild(disposeTrigger);
+    }
+
+    /// <summary>Ends the running phase: its streams, its timelines and what it showed.</summary>
+    void StopAll()
+    {
+        NewDisposeTrigger();
+        PauseTimeline(timelineIn);
+        PauseTimelineArray(timelineCertificate);
+        PauseTimelineArray(timelineCertificateRareChange);
+        PauseTimelineArray(timelineFirstPack);
+        PauseTimeline(timelineOpenPack[cardNum]);
+        PauseTimeline(timelineOpenEF);
+        PauseTimeline(timelineDownEF);
+        PauseTimelineArray(timelineSwipeCard);
+        PauseTimeline(timelineResult);
+        PauseTimeline(timelineDOVADEz);
+        foreach (var group in parentObjects)
+            group.Active = false;
+        ClearCard3D();
+        certificatePercentUpdate?.Dispose();
+        certificateTouchRoutine?.Dispose();
+        (certificatePercentUpdate, certificateTouchRoutine) = (null, null);
+        OnClickButtonNext();
+    }
+
+    static void PauseTimeline(Timeline? timeline) => timeline?.Pause();
+
+    static void PauseTimelineArray(Timeline[]? timelines) => Array.ForEach(timelines ?? [], PauseTimeline);
+
+    void ClearCard3D()
+    {
+        card3D.ForEach(card => card.Node.Destroy());
+        card3D.Clear();
+    }
+
+    /// <summary>Slides the button at the edge in with its next or its skip look; never in the tutorial.</summary>
+    IObservable<Unit> EaseInButtonNext(ButtonNextType type)
+    {
+        buttonSkip.Node.Active = !isTutorial;
+        if (type == ButtonNextType.Next)
+            buttonSkip.SetNext();
+        else
+            buttonSkip.SetSkip();
+        return isTutorial ? Observable.Never<Unit>() : buttonSkip.EaseIn();
+    }
+
+    /// <summary>Only the newest stream of taps is live: earlier ones hear nothing more.</summary>
+    IObservable<Unit> OnClickButtonNext()
+    {
+        buttonSkip.button.Clicked.RemoveListeners();
+        buttonSkip.button.Clicked.Listen(() => audio.Play(E_VOK_SE_RESIDENT.E_CMN_DECISION));
+        return buttonSkip.button.Clicked.AsObservable();
+    }
+
+    IObservable<Unit> EaseOutButtonNext() => buttonSkip.EaseOut();
+
+    void SetBackKey(Action action)
+    {
+        gameManager.BackKeyType = AndroidBackKeyType.Other;
+        gameManager.SetAndroidBackKeyAction(action, autoPop: true);
+    }
+
+    /// <summary>Fades to white and then goes on; the next phase fades back in.</summary>
+    IObservable<Unit> WhiteOut()
+    {
+        isWhiteOut = true;
+        return fadeManager.FadeOut(Color.White);
+    }
+
+    IObservable<Unit> WhiteIn()
+    {
+        var fade = isWhiteOut ? fadeManager.FadeIn(Color.White) : Streams.Done;
+        isWhiteOut = false;
+        return fade;
+    }
+}

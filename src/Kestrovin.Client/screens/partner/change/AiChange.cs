@@ -1,0 +1,272 @@
+namespace VOK;
+
+/// <summary>
+/// Where the player looks through the partners and picks one. From the partner's menus the player's own come first in a fixed order
+/// and the others are locked; at the first start the tutorial opens it with an <see cref="Arg"/>, which lists the partners best match
+/// first, each with how well it suits the player, and takes the choice on trial.
+/// </summary>
+public partial class AiChange : MenuBase
+{
+    const string profileName = "AIProfile_{0}_", aiProfileFormat = "AIProfile_Format", VoiceKeyFormat = "AIProfile_{0}_Voice";
+    const string cvKeyFormat = "AIProfile_{0}_CV", jobKeyFormat = "AIProfile_{0}_Type";
+    const string charaSelectPathFormat = "Menu/2Dcharacter/{0}/icn_scrollCell.png", charaIconRoundPathFormat = "Menu/2Dcharacter/{0}/icon_cha.png";
+    const string thumbnailPathFormat = "Menu/2Dcharacter/{0}/thumbnail.png", illustrationPathFormat = "Menu/2Dcharacter/{0}/illustration.png";
+    const float iconMoveTime = 0.3f, syncMoveSpeed = 0.8f;
+
+    public enum VoiceLoad { None, Loading, Loaded }
+
+    int selectIndex = -1, unlockTicket;
+    bool isFromMenu = true, waitLoad = true;
+    Arg properties = new();
+    List<CharaInfo> charaList = [];
+    List<AiScrollCell.CellData> cells = [];
+    readonly List<NullInfo> nullList = [];
+    IDisposable changeGaugestream = Disposable.Empty;
+
+    /// <summary>The partner moves out of the way: the screen shows pictures only.</summary>
+    protected override ModelNoiseType ModelNoiseEffect => ModelNoiseType.NoiseOut;
+
+    static AIData currentBuddy => gameManager.UserData.buddyData.aiData;
+    bool isLoaded => isFromMenu || !waitLoad;
+
+    /// <summary>Whether a change has been sent: both buttons then stay shut until the screen is left.</summary>
+    bool isChanging;
+
+    public sealed class CharaInfo
+    {
+        public required AIType Type;
+        public Sprite? Icon, Illust, Thumbnail;
+        public float Rate;
+        public bool IsUnlocked;
+        public VoiceLoad LoadState;
+        public Status status = new();
+
+        public string FaceIconFolderName => Data.VizazedAIID[Type];
+    }
+
+    public sealed class Status
+    {
+        public int level = 1, synchroLevel = 1;
+        public PersonalType personalityType = PersonalType.NEUTRAL;
+        public Dictionary<PersonalType, int> personalityRateList = Enum.GetValues<PersonalType>()
+            .Where(type => type != PersonalType.NEUTRAL).ToDictionary(type => type, _ => 16);
+    }
+
+    /// <summary>One point of the carousel's path.</summary>
+    public sealed class NullInfo(Node nullObj, float time, float alpha = 1)
+    {
+        public float time = time, alpha = alpha;
+        public Vector3 position => nullObj.Position;
+        public Vector3 scale => nullObj.LocalScale;
+    }
+
+    /// <summary>
+    /// How the first-run tutorial opens the menus on this screen: the compatibility of each partner type in percent, and whether the
+    /// menus end, with a fade, once a partner is chosen.
+    /// </summary>
+    public class Arg : BaseMenuScene.Arg
+    {
+        public bool fadeFlg;
+        public Dictionary<AIType, int> syncValues = [];
+
+        public override Func<IObservable<Unit>> OnLoaded => () =>
+        {
+            (StartMenu, Bgm) = (MenuType.AiChange, E_VOK_BGM.E_BGM_M09_AISelect);
+            Streams.Until(() => Scenes.Find<AiChange>() is not null).Subscribe(_ =>
+            {
+                var screen = Scenes.Find<AiChange>()!;
+                (screen.properties, screen.waitLoad) = (this, false);
+            });
+            return base.OnLoaded();
+        };
+    }
+
+    /// <summary>The partners in the order shown, for tests and the tutorial.</summary>
+    public IReadOnlyList<AIType> Listed => [.. charaList.Select(info => info.Type)];
+
+    public float ShownRate => syncRate.FillAmount;
+    public int SelectedIndex => selectIndex;
+
+    public override void OnClickBackButton()
+    {
+        if (!isFromMenu || isChanging)
+            return;
+        menuManager.changeMenu(gameManager.MenuParam.Prev);
+    }
+
+    public void OnClickChangeLeft() => changeChara(selectIndex - 1);
+    public void OnClickChangeRight() => changeChara(selectIndex + 1);
+    public void OnClickVoice() => PlayVoice();
+
+    protected override void OnStart()
+    {
+        AudioManager.Instance.Play(E_VOK_BGM.E_BGM_M09_AISelect);
+        isFromMenu = gameManager.MenuParam.Prev is MenuType.AiMenu or MenuType.Customize;
+        var centre = isFromMenu ? currentBuddy.Type : AIType.Nurse;
+        menuManager.setActiveObj("Btn_Back", isFromMenu);
+        if (isFromMenu)
+        {
+            menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+            baseMenuScene.DestroyConfettiEffect();
+        }
+        SetTitle("AI0080", "SubTitle_AIChange");
+        selectLabel.Text = messageManager.GetText(isFromMenu ? "Change" : "Decide");
+        RxUtils.When(() => isLoaded)
+            .SelectMany(_ => InitScroll(gameManager.UserData.buddyList, centre))
+            .Subscribe(_ =>
+            {
+                unlockTicket = gameManager.UserData.wallet.BuddyReleaseTicket;
+                syncRate.FillAmount = 0;
+                personalityGraph.Initialize(new Status().personalityRateList.ToDictionary(entry => entry.Key, _ => 0));
+                base.OnStart();
+                onChangeCharacter();
+            }).AddTo(this);
+    }
+
+    protected override void OnFrame()
+    {
+        if (selectIndex == -1)
+            return;
+        (syncGauge.Active, status.Active) = (!isFromMenu, isFromMenu);
+        if (!isFromMenu)
+        {
+            var (target, fill, step) = (charaList[aiScroll.Index].Rate, syncRate.FillAmount, syncMoveSpeed * Clock.Delta);
+            syncRate.FillAmount = Math.Abs(target - fill) < step ? target : fill + step * (target - fill < 0 ? -1 : 1);
+            syncText.Text = $"{(int)(syncRate.FillAmount * 100)}";
+        }
+        if (selectIndex != aiScroll.Index)
+            onChangeCharacter();
+
+        // A change under way keeps both buttons shut, so that a second press cannot send it again.
+        var isIdle = !aiScroll.IsScrolling && !isChanging;
+        selectButton.Interactable = isIdle && (!isFromMenu || charaList[selectIndex].Type != currentBuddy.Type);
+        unlockButton.Interactable = isIdle;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        menuManager.setActiveObj("Btn_Back", true);
+        changeGaugestream.Dispose();
+        StopVoice();
+    }
+
+    IObservable<Unit> InitScroll(List<GameServer.ResponseBuddyAi>? buddyList, AIType centre)
+    {
+        var anchors = CharaSelectNull.Children.ToList();
+        for (var i = 0; i < anchors.Count; i++)
+            nullList.Add(new(anchors[i], anchors.Count > 1 ? i / (anchors.Count - 1f) : 0));
+        if (nullList.Count > 0)
+            (nullList[0].alpha, nullList[^1].alpha) = (0, 0);
+
+        var loads = Enum.GetValues<AIType>().Where(type => Data.VizazedAIID.ContainsKey(type)).Select(type =>
+        {
+            var id = Data.VizazedAIID[type];
+            var index = GameServerDatabase.Database.FindIndex(id, GameServerDatabase.DataType.Buddy);
+            var owned = buddyList?.FirstOrDefault(record => record.buddy_ai_id == index);
+            return Observable.CombineLatest(LoadPicture(charaSelectPathFormat, id), LoadPicture(illustrationPathFormat, id),
+                    LoadPicture(thumbnailPathFormat, id), (icon, illust, thumbnail) => (icon, illust, thumbnail)).Take(1)
+                .Select(pictures => pictures.icon is null || pictures.illust is null ? null : new CharaInfo
+                {
+                    Type = type, Icon = pictures.icon, Illust = pictures.illust, Thumbnail = pictures.thumbnail,
+                    Rate = properties.syncValues.GetValueOrDefault(type) / 100f,
+                    IsUnlocked = !isFromMenu || owned is not null,
+                    status = StatusOf(owned),
+                });
+        });
+        return Observable.Zip(loads).Select(infos =>
+        {
+            charaList = [.. infos.OfType<CharaInfo>()];
+            if (isFromMenu)
+                charaList = [.. charaList.OrderBy(info => Data.AINumber[info.Type])];
+            else if (properties.syncValues.Count > 0)
+                (charaList, centre) = ([.. charaList.OrderByDescending(info => info.Rate)], charaList.MaxBy(info => info.Rate)!.Type);
+            selectIndex = charaList.FindIndex(info => info.Type == centre);
+            cells = [.. charaList.Select(Cell)];
+            aiScroll.SetContext(new AiScrollContext { OnClick = changeChara, nullInfo = nullList });
+            aiScroll.UpdateData(cells);
+            aiScroll.JumpTo(Math.Max(0, selectIndex));
+            charaList.ForEach(info => info.LoadState = VoiceLoad.Loaded);
+            return Unit.Default;
+        });
+    }
+
+    AiScrollCell.CellData Cell(CharaInfo info) => new(info.Icon, info.IsUnlocked, isFromMenu && info.Type == currentBuddy.Type);
+
+    static Status StatusOf(GameServer.ResponseBuddyAi? owned)
+    {
+        var status = new Status();
+        if (owned is null)
+            return status;
+        (status.level, status.synchroLevel, status.personalityType) = (owned.level, owned.synchro_level, owned.personalType);
+        foreach (var personality in owned.PersonalityList)
+            status.personalityRateList[personality.personalType] = personality.pointRate;
+        return status;
+    }
+
+    IObservable<Sprite?> LoadPicture(string format, string id)
+    {
+        var path = string.Format(format, id);
+        if (IsBundleAssetExists(path))
+            return LoadAsset<Sprite>(path).Select(sprite => (Sprite?)sprite);
+        Log.Info($"[AiChange] Path {path} does not exist");
+        return Observable.Return<Sprite?>(null);
+    }
+
+    void changeChara(int index)
+    {
+        aiScroll.ScrollTo(index, iconMoveTime);
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_SELECT);
+    }
+
+    string GetKey(string format) => string.Format(format, charaList[selectIndex].Type);
+
+    void onChangeCharacter()
+    {
+        selectIndex = Math.Clamp(aiScroll.Index, 0, charaList.Count - 1);
+        var info = charaList[selectIndex];
+        nameText.Text = Data.AIType2Name(info.Type);
+        var profile = GetKey(profileName);
+        profControll.SetText(messageManager.GetFormatText(aiProfileFormat, messageManager.GetText(profile + "Program"),
+            messageManager.GetText(profile + "Height"), messageManager.GetText(profile + "Personality")));
+        if (messageManager.TryGetText(GetKey(jobKeyFormat), out var job))
+            jobText.Text = job;
+        if (messageManager.TryGetText(GetKey(cvKeyFormat), out var cv))
+            cvText.Text = cv;
+        if (messageManager.TryGetText(GetKey(VoiceKeyFormat), out var line))
+            voiceText.Text = line;
+
+        changeGaugestream.Dispose();
+        levelText.Text = $"{info.status.level}";
+        synchroLevelText.Text = $"{info.status.synchroLevel}";
+        personalityText.Text = info.status.personalityType.ToString();
+        changeGaugestream = personalityGraph.ChangeAllGauge(info.status.personalityRateList).Subscribe().AddTo(this);
+
+        var color = Data.AIColor(info.Type);
+        foreach (var image in imageColor)
+            image.Color = color;
+        imageColor[^1].Color = color.WithAlpha(0.5f);
+
+        selectButton.Node.Active = !isFromMenu || info.IsUnlocked;
+        unlockButton.Node.Active = !selectButton.Node.Active;
+        (chara2D.Sprite, thumbnail.Sprite) = (info.Illust, info.Thumbnail);
+        StopVoice();
+    }
+
+    void PlayVoice() => RxUtils.When(() => charaList.Count > 0 && charaList[selectIndex].LoadState == VoiceLoad.Loaded).Subscribe(_ =>
+    {
+        StopVoice();
+        if (messageManager.GetVoice(GetKey(VoiceKeyFormat)) is { Length: > 0 } cue)
+            AudioManager.Instance.Play(nameof(AudioBankID.ResidentSE), cue);
+    }).AddTo(this);
+
+    void StopVoice()
+    {
+        AudioManager.Instance.Stop(nameof(AudioBankID.ResidentSE));
+        if (menuManager.GetBuddyModel().Find<ModelController>() is { } model)
+        {
+            model.StopVoice();
+            model.StopLipSync();
+        }
+    }
+}

@@ -1,0 +1,102 @@
+namespace VOK;
+
+/// <summary>What the partner carousel and its cells share: the entry in the middle, the tap handler and the path's anchors.</summary>
+public sealed class AiScrollContext
+{
+    public int Index;
+    public Action<int>? OnClick;
+    public List<AiChange.NullInfo> nullInfo = [];
+}
+
+/// <summary>
+/// The carousel of partner icons. Its cells do not sit on a line: each follows the path of anchors that the screen lays out, taking
+/// their places, sizes and opacities in between.
+/// </summary>
+public sealed class AiScroll : RecyclingView<AiScrollCell.CellData, AiScrollContext>
+{
+    ScrollController Controller => Node.Get<ScrollController>();
+
+    public int Index => Controller.GetCurrentIndex();
+    public bool IsScrolling => Controller.IsMoving || Controller.IsDragging;
+
+    public void SetContext(AiScrollContext context) => Context = context;
+
+    public void UpdateData(List<AiScrollCell.CellData> cells)
+    {
+        SetItems(cells);
+        Node.Active = true;
+    }
+
+    public void JumpTo(int index) => ScrollTo(index, 0);
+
+    public void ScrollTo(int index, float duration)
+    {
+        if (Node.IsAlive())
+            Controller.ScrollTo(index, duration);
+    }
+
+    public void UpdateCell(int index, AiScrollCell.CellData data)
+    {
+        ItemsSource[index] = data;
+        UpdateContents();
+    }
+
+    protected override void OnFrame() => Context?.Index = Index;
+}
+
+/// <summary>A partner's icon on the carousel, grey and locked while the player has not met the partner.</summary>
+public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScrollContext>
+{
+    public const float Size = 120;
+    static readonly Color GreyOut = Color.Hex(0x5A5A5A);
+
+    public sealed record CellData(Sprite? Icon, bool IsUnlocked, bool IsCurrent);
+
+    readonly Image icon = Kit.Picture("Img", Size, Size);
+    readonly Node lockMark = Kit.Plate("Lock", Skin.Slate, Kit.Symbol("Icon", Icon.Lock, 24)).OnDark().At(Anchor.BottomRight, 4, 4).Hidden();
+    readonly Node pointer = Kit.Badge("Pointer", "AI_Now", Skin.Accent).At(Anchor.Top, 0, 14).Hidden();
+    Button button = null!;
+
+    public static AiScrollCell Build()
+    {
+        var cell = new AiScrollCell();
+        cell.button = Kit.Pressable("Face", cell.OnClick, null, cell.icon.Fill(), cell.lockMark, cell.pointer).Fill();
+        return cell.On("Icon", cell.button).Sized(Size, Size);
+    }
+
+    public override void UpdateContent(CellData item)
+    {
+        icon.Sprite = item.Icon;
+        icon.Color = item.IsUnlocked ? Color.White : GreyOut;
+        lockMark.Active = !item.IsUnlocked;
+        pointer.Active = item.IsCurrent;
+    }
+
+    /// <summary>Places the icon on the path: between the two anchors whose times enclose the position, hidden beyond the last.</summary>
+    public override void UpdatePosition(float position)
+    {
+        var anchors = Context?.nullInfo ?? [];
+        if (anchors.Count == 0)
+            return;
+        base.UpdatePosition(position);
+        var segment = Enumerable.Range(0, Math.Max(0, anchors.Count - 1)).Cast<int?>().FirstOrDefault(i => anchors[i!.Value + 1].time >= position);
+        if (segment is not { } i)
+        {
+            button.Node.Active = false;
+            return;
+        }
+        var (from, to) = (anchors[i], anchors[i + 1]);
+        var t = Math.Clamp((position - from.time) / (to.time - from.time), 0, 1);
+        Node.Position = Vector3.Lerp(from.position, to.position, t);
+        Node.LocalScale = Vector3.Lerp(from.scale, to.scale, t);
+        button.Node.Alpha = float.Lerp(from.alpha, to.alpha, t);
+        button.Node.Active = true;
+    }
+
+    // The icon in the middle is the one shown already.
+    void OnClick()
+    {
+        if (button.Node.Alpha > 0 && DataIndex != Context.Index)
+            Context.OnClick?.Invoke(DataIndex);
+    }
+}

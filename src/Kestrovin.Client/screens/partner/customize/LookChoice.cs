@@ -1,0 +1,153 @@
+namespace VOK;
+
+/// <summary>
+/// A popup that offers looks for the partner, a costume or a support character, in a carousel under a large picture of the one chosen.
+/// Locked looks can be chosen and looked at; only the decide button turns them down.
+/// </summary>
+public abstract class LookChoice : PopupComponent
+{
+    protected Image selectImage = null!;
+    protected Label selectName = null!;
+    protected List<Button> buttons = [];
+    protected LookScrollView list = null!;
+    protected Node scrollbar = null!;
+
+    /// <summary>The entry that the marks and the large picture show.</summary>
+    public int SelectedId { get; private set; }
+
+    /// <summary>The entry that the partner has on now.</summary>
+    public abstract int WornId { get; }
+
+    /// <summary>False while a request runs: cells then ignore taps.</summary>
+    public bool IsListActive { get; private set; } = true;
+
+    public abstract IObservable<Sprite?> LoadPicture(int id);
+    public abstract string NameOf(int id);
+
+    public void OnClickCell(int id)
+    {
+        if (!IsListActive)
+            return;
+        Select(id);
+        list.Node.Get<ScrollController>().ScrollTo(list.ItemsSource.FindIndex(entry => entry.Id == id), 0.3f);
+    }
+
+    /// <summary>A group name may carry a prefix before a colon, which players need not read.</summary>
+    public static string ShownName(string name) => name.Split(':') is [_, var rest, ..] ? rest : name;
+
+    protected void Fill(List<LookScrollViewCell.Data> entries, int selected)
+    {
+        list.Context = this;
+        list.SetItems(entries);
+        scrollbar.Active = entries.Count > 3;
+        Select(selected);
+        list.Node.Get<ScrollController>().JumpTo(Math.Max(0, entries.FindIndex(entry => entry.Id == selected)));
+    }
+
+    protected virtual void Select(int id)
+    {
+        SelectedId = id;
+        list.UpdateContents();
+        selectImage.Sprite = null;
+        LoadPicture(id).Subscribe(sprite =>
+        {
+            if (SelectedId == id)
+                selectImage.Sprite = sprite;
+        }).AddTo(this);
+        selectName.Text = NameOf(id);
+    }
+
+    protected void enableButton() => SetButtons(true);
+    protected void disableButton() => SetButtons(false);
+
+    /// <summary>Flickers the partner out, loads it again in its new look, and flickers it back.</summary>
+    protected IObservable<Unit> SwapModel(Action? loaded = null) => MenuManager.Instance.PlayModelNoise(appear: false)
+        .ContinueWith(() => MenuManager.Instance.ModelController.LoadCharacter(Side.Player, isCameraUpdate: false))
+        .Do(_ =>
+        {
+            MenuManager.Instance.InitTransformForCameraAndBuddy();
+            loaded?.Invoke();
+        })
+        .ContinueWith(() => MenuManager.Instance.PlayModelNoise(appear: true));
+
+    /// <summary>The popup's layout; the caller's parts come between the large picture and the buttons.</summary>
+    protected static Node Frame(LookChoice popup, string titleKey, Icon icon, string decideKey, Action onDecide)
+    {
+        popup.list = new LookScrollView();
+        popup.selectImage = Kit.Picture("Img_Select", 240, 300);
+        popup.selectName = Kit.Heading("Txt_Name", null, Theme.Body);
+        popup.buttons = [Kit.Button("Btn_Close", "Close", popup.OnClickClose), Kit.Primary("Btn_Decide", decideKey, onDecide)];
+        popup.scrollbar = Kit.Text("Txt_Swipe", "AI_SwipeHint", Theme.Small).Tinted(Theme.Muted).Node;
+        return Kit.Popup(popup,
+            Kit.Header(titleKey, icon, popup.OnClickClose),
+            Kit.Panel("Selected", Skin.Well, popup.selectImage.At(0, 20), Kit.Plate("Name", Skin.Card, popup.selectName).At(Anchor.Bottom, 0, 12))
+                .Sized(512, 360),
+            Kit.List("List", popup.list, CellFlow.Carousel(LookScrollViewCell.Width + 16), LookScrollViewCell.Build).Sized(512, LookScrollViewCell.Height),
+            popup.scrollbar,
+            Kit.Buttons("Buttons", [.. popup.buttons])).Spaced(12).Sized(560, 0);
+    }
+
+    void SetButtons(bool isActive)
+    {
+        foreach (var button in buttons)
+            button.Interactable = isActive;
+        IsListActive = isActive;
+    }
+}
+
+public sealed class LookScrollView : RecyclingView<LookScrollViewCell.Data, LookChoice>;
+
+/// <summary>A look in the carousel: its picture and name, a lock when the player lacks it, and marks for worn and chosen.</summary>
+public sealed class LookScrollViewCell : RecyclingCell<LookScrollViewCell.Data, LookChoice>
+{
+    public const float Width = 148, Height = 196;
+
+    public sealed record Data(int Id, bool IsLock, bool IsBonus = false);
+
+    readonly Image image = Kit.Picture("Img", 132, 132);
+    readonly Label name = Kit.Text("Txt_Name", null, Theme.Tiny);
+    readonly Node lockObj = Kit.Plate("Lock", Skin.Slate, Kit.Symbol("Icon", Icon.Lock, 24)).OnDark().At(Anchor.TopRight, -4, -4).Hidden();
+    readonly Node settingObj = Kit.Badge("Applying", "AI_Wearing", Skin.Accent).At(Anchor.TopLeft, 4, -4).Hidden();
+    readonly Node selectObj = Kit.Shape("Select", Skin.Frame.RoundedBy(10)).Fill(-4).Node.Hidden();
+    Data? data;
+
+    public static LookScrollViewCell Build()
+    {
+        var cell = new LookScrollViewCell();
+        var face = Kit.Pressable("Face", cell.OnClick, Skin.Card, cell.image.At(0, 18), cell.name.DockBottom(36, 8, 8), cell.lockObj,
+            cell.settingObj).Fill();
+        return cell.On("Cell", cell.selectObj, face).Sized(Width, Height);
+    }
+
+    public override void UpdateContent(Data item)
+    {
+        var isNew = data?.Id != item.Id;
+        data = item;
+        if (isNew)
+        {
+            image.Sprite = null;
+            Context.LoadPicture(item.Id).Subscribe(sprite =>
+            {
+                if (data?.Id == item.Id)
+                    image.Sprite = sprite;
+            }).AddTo(this);
+        }
+        name.Text = Context.NameOf(item.Id);
+        image.Color = item.IsLock ? Color.Hex(0x8A8FA0) : Color.White;
+        lockObj.Active = item.IsLock;
+        settingObj.Active = item.Id == Context.WornId;
+        selectObj.Active = item.Id == Context.SelectedId;
+    }
+
+    public override void UpdatePosition(float position)
+    {
+        base.UpdatePosition(position);
+        Node.LocalScale = new(1 - Math.Min(0.25f, Math.Abs(position - 0.5f) * 0.6f));
+    }
+
+    void OnClick()
+    {
+        if (data is not null)
+            Context.OnClickCell(data.Id);
+    }
+}

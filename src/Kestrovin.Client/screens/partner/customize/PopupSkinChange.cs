@@ -1,0 +1,148 @@
+namespace VOK;
+
+/// <summary>The partner's wardrobe: a costume that it has is put on at once, one that it lacks costs a costume ticket.</summary>
+public partial class PopupSkinChange : LookChoice
+{
+    public const string TemplatePath = "Menu/AiMenu/AiCustom/PopupWindowSkinChange";
+    const int UnlockCost = 1, CostumeGreeting = 400011;
+
+    public new class Param : PopupComponent.Param
+    {
+        public GameServer.ResponseOpenBuddyAiCostumeGroupList? OpenBuddyAiCostumeGroup;
+        public Action? FinishAction;
+    }
+
+    CostumeType selectType = CostumeType.Default;
+    string selectCostumeId = "", selectSkinCode = "";
+    int selectTicketID;
+
+    Param param => (Param)PopupParam;
+    static BuddyData Buddy => GameManager.Instance.UserData.buddyData;
+    static string PartnerId => Data.VizazedIndex[Buddy.aiData.Type].ToString();
+    static GameServerDatabase Masters => GameServerDatabase.Database;
+
+    public override int WornId => Buddy.aiCostumeId;
+
+    /// <summary>The costume type whose picture there is for a model number, and that picture's path; "" when there is none.</summary>
+    public static string GetCostumeType(string modelId, out CostumeType type)
+    {
+        var prefix = Buddy.aiData.Type.ToString()[..4];
+        type = CostumeType.Default;
+        foreach (var (costume, model) in Data.CostumeID.Where(entry => entry.Value == modelId))
+        {
+            var path = $"Menu/2Dcharacter/{prefix}000/skin_{costume.ToString().ToLowerInvariant()}.png";
+            if (VOKBehaviour.IsBundleAssetExists(path))
+            {
+                type = costume;
+                return path;
+            }
+        }
+        Log.Error($"コスチュームUI画像{modelId}が見つかりません");
+        return "";
+    }
+
+    public override IObservable<Sprite?> LoadPicture(int id) =>
+        Masters.Find<GameServerDatabase.BuddyCostume>(id) is { } row && GetCostumeType(Model(row), out _) is { Length: > 0 } path
+            ? LoadAssetIfExists<Sprite>(path)
+            : Observable.Return<Sprite?>(null);
+
+    public override string NameOf(int id) =>
+        Masters.Find<GameServerDatabase.BuddyCostume>(id) is { } row ? ShownName(Group(row)?.name ?? row.name) : "";
+
+    public void OnClickUnlockBuddy()
+    {
+        disableButton();
+        var owned = Buddy.aiCostumeList.Contains(int.Parse(selectCostumeId));
+        var tickets = GameManager.Instance.UserData.costumeTicketData.GetTicketNum($"{selectTicketID}");
+        gameServer.GetOpenBuddyAiCostumeList(PartnerId).Subscribe(response =>
+        {
+            var row = Masters.Find<GameServerDatabase.BuddyCostume>(selectCostumeId)!;
+            var open = Model(row) == "000" || (response.GetData<GameServer.ResponseOpenBuddyAiCostumeGroupList>()?.OpenBuddyAiCostumeGroupList
+                .Exists(group => group.buddy_ai_costume_group_id == row.buddy_ai_costume_group_id) ?? false);
+            if (owned)
+                Change().Subscribe(_ => changeCustomizeMenu()).AddTo(this);
+            else if (!open && tickets == 0)
+                popupSystem.OpenButton1(messageManager.GetText("Popup_OpenCostumeError"), CommonText.Close).Subscribe(_ => enableButton()).AddTo(this);
+            else
+                OfferUnlock(tickets);
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    protected override void Setup()
+    {
+        var groups = param.OpenBuddyAiCostumeGroup?.OpenBuddyAiCostumeGroupList ?? [];
+        var tickets = GameManager.Instance.UserData.costumeTicketData;
+        var entries = Masters.OfType<GameServerDatabase.BuddyCostume>().Where(row => row.buddy_ai_id == PartnerId)
+            .Select(row => (row, owned: Buddy.aiCostumeList.Contains(int.Parse(row.id)),
+                ticket: tickets.GetTicketNum(row.buddy_ai_costume_group_id) > 0,
+                sold: groups.Exists(group => group.buddy_ai_costume_group_id == row.buddy_ai_costume_group_id)))
+            .Where(entry => entry.owned || entry.ticket || entry.sold)
+            .Select(entry => new LookScrollViewCell.Data(int.Parse(entry.row.id), !entry.owned)).ToList();
+        Fill(entries, WornId);
+    }
+
+    protected override void Select(int id)
+    {
+        base.Select(id);
+        if (Masters.Find<GameServerDatabase.BuddyCostume>(id) is not { } row)
+            return;
+        GetCostumeType(Model(row), out selectType);
+        selectCostumeId = row.id;
+        var group = Group(row);
+        selectSkinCode = group?.skin_code ?? "";
+        selectTicketID = int.TryParse(group?.buddy_ai_costume_ticket_id, out var ticket) ? ticket : -1;
+    }
+
+    static string Model(GameServerDatabase.BuddyCostume row) => row.client_model_id is { Length: > 0 } model ? model : "000";
+
+    static GameServerDatabase.BuddyCostumeGroup? Group(GameServerDatabase.BuddyCostume row) =>
+        Masters.Find<GameServerDatabase.BuddyCostumeGroup>(row.buddy_ai_costume_group_id);
+
+    IObservable<GameServer.ResponseParam> Change()
+    {
+        LoadSaveSpinningWaitIcon.Instance.AddNoTouchLoadCount();
+        return Buddy.ChangeCostumeID(selectType)
+            .SelectMany(response => SwapModel().Select(_ => response))
+            .Finally(LoadSaveSpinningWaitIcon.Instance.SubNoTouchLoadCount);
+    }
+
+    void OfferUnlock(int tickets)
+    {
+        var name = Data.AICostumeName(selectType);
+        var icon = Masters.Find<GameServerDatabase.BuddyCostumeTickets>(selectTicketID)?.icon ?? "cmn_image_costumeticket";
+        void Again()
+        {
+            MenuManager.Instance.SetEnableCommonMenuButton(true);
+            enableButton();
+        }
+        LoadAssetIfExists<Sprite>($"Menu/Common/Other/{icon}.png").Subscribe(picture =>
+        {
+            var dialog = tickets < UnlockCost
+                ? PartnerDialogs.Shortage(tickets, UnlockCost, messageManager.GetFormatText("Popup_UnlockCostumeError", name, selectSkinCode),
+                    picture, GoToShop, Again)
+                : PartnerDialogs.Unlock(messageManager.GetFormatText("Popup_ConfirmUnlockCostume", selectSkinCode, name), tickets,
+                    tickets - UnlockCost, "PopupTitle_UnlockCostume", picture, Unlock, Again);
+            popupSystem.Open(dialog.Param, dialog.Path).Subscribe().AddTo(this);
+        }).AddTo(this);
+    }
+
+    void Unlock() => popupSystem.Close().ContinueWith(Change).Subscribe(_ =>
+    {
+        GameManager.Instance.UserData.costumeTicketData.DecrementTicket($"{selectTicketID}");
+        popupSystem.OpenButton1(messageManager.GetFormatText("Popup_CostumeUnlocked", Data.AICostumeName(selectType)), CommonText.Close)
+            .Subscribe(_ => changeCustomizeMenu()).AddTo(this);
+    }, RxUtils.LogUnlessServerFailure).AddTo(this);
+
+    void GoToShop()
+    {
+        popupSystem.CloseAll();
+        ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.Customize);
+    }
+
+    void changeCustomizeMenu()
+    {
+        MenuManager.Instance.PlayVoice(CostumeGreeting, new() { IsShowText = false, SynchroLevel = Buddy.synchroLevel });
+        param.FinishAction?.Invoke();
+        popupSystem.CloseAll();
+    }
+}

@@ -1,0 +1,121 @@
+namespace VOK;
+
+/// <summary>
+/// Who stands in for the partner: nobody, or a support character that the player owns. Others are listed when a gear of theirs is held
+/// or their group is on sale, and the decide button then tells what it takes to get them.
+/// </summary>
+public partial class PopupSupportCharacterChange : LookChoice
+{
+    public const string TemplatePath = "Menu/AiMenu/AiCustom/PopupWindowSupportChange";
+    const string NoneModel = "Logo000";
+    const int UnlockCost = 1, SupportGreeting = 400012;
+
+    public new class Param : PopupComponent.Param
+    {
+        public GameServer.ResponseOpenSupportCharacterGroupList? OpenSupportCharacterGroup;
+        public GameServer.ResponseMySupportCharacterList? MySupportCharacter;
+        public GameServer.ResponseMySupportGearList? MySupportGear;
+        public Action? FinishAction, ChangeAction;
+    }
+
+    string selectSupportId = "-1", selectGearId = "0", selectSupportCode = "";
+
+    Param param => (Param)PopupParam;
+    static AIData Partner => GameManager.Instance.UserData.buddyData.aiData;
+    static GameServerDatabase Masters => GameServerDatabase.Database;
+
+    public override int WornId => (int)Partner.SupportCharacterType;
+
+    public override IObservable<Sprite?> LoadPicture(int id) =>
+        LoadAssetIfExists<Sprite>($"Menu/2Dcharacter/{Row(id)?.client_model_id ?? NoneModel}/support.png");
+
+    public override string NameOf(int id) => Row(id) is { } row
+        ? ShownName(row.SupportGears?.name is { Length: > 0 } group ? group : row.name)
+        : messageManager.GetText("SupportCharacter_None");
+
+    public static bool IsSupportCharacterHave(GameServer.ResponseMySupportCharacterList? owned, string id) =>
+        owned?.MySupportCharacterList.Exists(row => row.support_character_id == id) ?? false;
+
+    public void OnClickUnlockSupport()
+    {
+        disableButton();
+        var owned = IsSupportCharacterHave(param.MySupportCharacter, selectSupportId);
+        var type = int.TryParse(selectSupportId, out var number) ? (SupportType)number : SupportType.None;
+        if (owned || type == SupportType.None)
+        {
+            LoadSaveSpinningWaitIcon.Instance.AddNoTouchLoadCount();
+            GameManager.Instance.UserData.buddyData.ChangeSupportCharacter(type)
+                .SelectMany(_ => SwapModel(() =>
+                {
+                    param.ChangeAction?.Invoke();
+                    MenuBase.LastAITypeOrSupport = type == SupportType.None ? Partner.Type : Partner.SupportCharacterType;
+                }))
+                .Finally(LoadSaveSpinningWaitIcon.Instance.SubNoTouchLoadCount)
+                .Subscribe(_ => changeCustomizeMenu(), RxUtils.LogUnlessServerFailure).AddTo(this);
+            return;
+        }
+        gameServer.GetOpenSupportCharacterGroupList(Data.VizazedIndex[Partner.Type].ToString()).Subscribe(groups =>
+        {
+            var group = Row(number)?.support_character_group_id;
+            if (!groups.OpenSupportCharacterGroupList.Exists(row => row.support_character_group_id == group))
+            {
+                popupSystem.OpenButton1(messageManager.GetText("Popup_OpenSupportError"), CommonText.Close).Subscribe(_ => enableButton()).AddTo(this);
+                return;
+            }
+            var icon = Masters.Find<GameServerDatabase.SupportGears>(selectGearId)?.icon ?? "cmn_image_supportgear";
+            LoadAssetIfExists<Sprite>($"Menu/Common/Other/{icon}.png").Subscribe(gear =>
+            {
+                var message = messageManager.GetFormatText("Popup_UnlockSupportError", Data.SupportCharacterName(type), selectSupportCode);
+                var dialog = PartnerDialogs.Shortage(0, UnlockCost, message, gear, () => GoToShop(type), () =>
+                {
+                    MenuManager.Instance.SetEnableCommonMenuButton(true);
+                    enableButton();
+                });
+                popupSystem.Open(dialog.Param, dialog.Path).Subscribe().AddTo(this);
+            }).AddTo(this);
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    protected override void Setup()
+    {
+        var (open, gears) = (param.OpenSupportCharacterGroup?.OpenSupportCharacterGroupList ?? [], param.MySupportGear?.MySupportGearList ?? []);
+        var entries = new List<LookScrollViewCell.Data> { new(-1, false) };
+        foreach (var row in Masters.OfType<GameServerDatabase.SupportCharacters>())
+        {
+            var owned = IsSupportCharacterHave(param.MySupportCharacter, row.id);
+            var gearId = row.SupportGears?.support_gear_id;
+            var hasGear = gears.Exists(gear => gear.support_gear_id == gearId && gear.count >= 1);
+            var onSale = open.Exists(group => group.support_character_group_id == row.support_character_group_id);
+            if (owned || hasGear || onSale)
+                entries.Add(new(int.Parse(row.id), !owned));
+        }
+        Fill(entries, WornId);
+    }
+
+    protected override void Select(int id)
+    {
+        base.Select(id);
+        var row = Row(id);
+        (selectSupportId, selectGearId) = (row?.id ?? "-1", row?.SupportGears?.support_gear_id ?? "0");
+        selectSupportCode = row is null ? "" : Masters.Find<GameServerDatabase.SupportGears>(row.id)?.Name ?? "";
+    }
+
+    static GameServerDatabase.SupportCharacters? Row(int id) => id < 0 ? null : Masters.Find<GameServerDatabase.SupportCharacters>(id);
+
+    static void GoToShop(SupportType type)
+    {
+        PopupSystem.Instance.CloseAll();
+        if (type == SupportType.Public)
+            MenuManager.Instance.JumpTo("CardBuy:PC03");
+        else
+            ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.Customize);
+    }
+
+    void changeCustomizeMenu()
+    {
+        MenuManager.Instance.PlayVoice(SupportGreeting, new() { IsShowText = false, SynchroLevel = GameManager.Instance.UserData.buddyData.synchroLevel });
+        MenuManager.Instance.ApplyAiPersonal();
+        param.FinishAction?.Invoke();
+        popupSystem.CloseAll();
+    }
+}

@@ -1,0 +1,71 @@
+namespace VOK;
+
+/// <summary>The partner's profile: who it is, and how many of the player's cards it knows through and through. A touch on it gets a word.</summary>
+public partial class AiPersonal : MenuBase
+{
+    const string bgImgPathFormat = "Menu/2Dcharacter/{0}/illustration.png", headFormat = "AIProfile_{0}_";
+    const int Hello = 400009;
+    const float TouchReach = 5;
+
+    bool isModelShown;
+
+    static BuddyData Buddy => gameManager.UserData.buddyData;
+
+    public override void OnClickBackButton() => menuManager.changeMenu(gameManager.MenuParam.Prev);
+
+    /// <summary>Distinct cards the player owns that the partner understands fully, over all distinct released cards the player owns.</summary>
+    public static (int Understood, int Owned) RikaidoMaxCardTotal(IEnumerable<(int Id, bool IsShown)> cards, IReadOnlyDictionary<int, int> understanding)
+    {
+        var ids = cards.Where(card => card.IsShown).Select(card => CardDetail.GetOriginalID(card.Id)).ToHashSet();
+        return (understanding.Count(entry => entry.Value >= BuddyData.maxRikaidoPoint && ids.Contains(entry.Key)), ids.Count);
+    }
+
+    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI, model =>
+    {
+        ActiveButtons();
+        model.OnCollision();
+        isModelShown = true;
+        Greet();
+    });
+
+    protected override void OnStart()
+    {
+        IsAutoButtonsActive = false;
+        base.OnStart();
+        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+        SetTitle("AI0007", "SubTitle_AIPersonal");
+        var type = Buddy.aiData.Type;
+        var head = string.Format(headFormat, type);
+        aiName.Text = Data.AIName(Buddy.aiData);
+        aiCV.Text = messageManager.GetText(head + "CV");
+        aiPersonality.SetText(messageManager.GetFormatText("AIProfile_Detail_Format", messageManager.GetText(head + "Program"),
+            messageManager.GetText(head + "Height"), messageManager.GetText(head + "Weight"), messageManager.GetText(head + "FavoriteFood"),
+            messageManager.GetText(head + "HatedFood"), messageManager.GetText(head + "Detail_Personality")));
+        LoadAssetIfExists<Sprite>(string.Format(bgImgPathFormat, Data.VizazedAIID[type])).Subscribe(sprite =>
+        {
+            bgImage.Sprite = sprite;
+            bgImage.Alpha = sprite is null ? 0 : bgImage.Alpha;
+        }).AddTo(this);
+        var cards = gameManager.UserData.cardData.GetUserCardData().CardList.Values
+            .Select(card => (card.OriginalCardId, card.IsReleased && !card.IsHide));
+        var (understood, owned) = RikaidoMaxCardTotal(cards, Buddy.cardUnderstandingList);
+        maxCardNumber.Text = $"{understood}/{owned}";
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isModelShown || !Input.PointerPressed || menuManager.IsPlayingVoice || Raycaster.Top(Input.PointerPosition)?.Find<Button>() is not null)
+            return;
+        if (BoxCollider.CastFirst(menuManager.ModelController.Camera.RayThrough(Input.PointerPosition), TouchReach) is not null)
+            Greet();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (MenuManager.InstanceExists)
+            menuManager.ModelController.OffCollision();
+    }
+
+    static void Greet() => menuManager.PlayVoice(Hello, new() { IsShowText = false });
+}

@@ -1,0 +1,42 @@
+using static VOK.LobbyKit;
+
+namespace VOK;
+
+public partial class StoryBattle
+{
+    Label battleTitle = null!, opponentDeckTitle = null!;
+    Button startButton = null!, selectPlayerDeckButton = null!, showOpponentDeckButton = null!;
+    readonly StoryFigureView[] ais = new StoryFigureView[2];
+    Node NoAdvice = null!;
+    Image windowBgImage = null!;
+
+    [Template("Menu/Story/Story_Battle/Story_Battle_FrontCanvas.prefab")]
+    static Node Build()
+    {
+        var menu = new StoryBattle
+        {
+            battleTitle = Kit.Heading("Txt_Title", null, Theme.Large).OnDark(),
+            opponentDeckTitle = Kit.Heading("Txt_Deck", null, Theme.Small).Left(),
+            windowBgImage = Kit.Picture("WindowBg", 0, 0, "Story/Bg/arena.png").Fill(),
+        };
+        menu.windowBgImage.Fit = ImageFit.Cover;
+        menu.ais[0] = StoryFigureView.Build("Player", 300, Anchor.Top);
+        menu.ais[1] = StoryFigureView.Build("Opponent", 300, Anchor.Top);
+        menu.showOpponentDeckButton = Kit.Pressable("Btn_AiDeck", menu.OnClickShowDeck, Skin.Card,
+            Kit.Symbol("Icon", Icon.Cards, 40).Tinted(Theme.Danger).At(Anchor.Left, 20),
+            menu.opponentDeckTitle.Fill(80, 8, 24, 8)).Sized(Width, 72);
+        menu.NoAdvice = Kit.Plate("Txt_NoAdvice", Skin.Well, Kit.Symbol("Icon", Icon.Advice, 24), Kit.Text("Txt", "StoryBattle_NoAdvice", Theme.Small))
+            .Hidden();
+        var window = Kit.Panel("MainWindow", Skin.Night,
+            new Node("Stage", new RectMask(), menu.windowBgImage.Node,
+                menu.ais[0].Node.At(Anchor.BottomLeft, -10, -170), menu.ais[1].Node.At(Anchor.BottomRight, 10, -170)).Fill(3, 3, 3, 3),
+            Kit.Plate("TitlePlate", Skin.Glass, menu.battleTitle.Fill(16, 0, 16, 0)).At(Anchor.Bottom, 0, 12).Sized(560, 56)).Sized(Width, 520);
+        return Kit.Screen(menu, menu.BuddyMark(-900, 0),
+            Stack("SafeArea",
+                window,
+                menu.showOpponentDeckButton,
+                menu.selectPlayerDeckButton = menu.DeckPlate(),
+                menu.NoAdvice,
+                menu.startButton = StartButton("Btn_Training", "StoryBattle_Start", menu.OnClickChallenge)));
+    }
+}

@@ -1,0 +1,186 @@
+using Episode = VOK.GameServerDatabase.StoryData;
+
+namespace VOK;
+
+/// <summary>
+/// The story's top screen: the active partner, its latest episode (or its prologue) and the archive. Every story road comes back
+/// here, and here the notices of a first clear are shown and the partner from before the story returns.
+/// </summary>
+public partial class StoryTop : MenuBase
+{
+    /// <summary>The mode in which a story changes or restores the partner.</summary>
+    public const string GetStoryCharaChangeMode = "normal";
+
+    const int SynchroVoice = 900001;
+
+    Action<ModelController>? changedModelAct;
+    Action? newStoryAction;
+
+    static StoryData Story => gameManager.UserData.storyData;
+    static BuddyData Partner => gameManager.UserData.buddyData;
+
+    protected override float BuddyMoveDuration => gameManager.MenuParam.Prev == MenuType.Story ? 0 : base.BuddyMoveDuration;
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Home);
+
+    public void GoStoryRecord() => menuManager.changeMenu(MenuType.StoryRecord);
+
+    public void OnClickWorldOfStory() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("World"));
+
+    public void OnClickTutorialBattleButton() => menuManager.changeMenu(MenuType.TutorialBattle);
+
+    protected override void OnStart()
+    {
+        // The screen shows once the story lists are there.
+        safeArea.Active = false;
+        IsAutoButtonsActive = false;
+        menuManager.SceneOutBanner();
+        menuManager.SceneOutHaveItemsAll();
+        var stories = Story.PrologeAndStoryDataList.Count == 0 ? gameServer.RequestStory().AsUnit() : Streams.Done;
+        Streams.All(EventStorySettings.Load().AsUnit(), stories).Subscribe(_ => inStoryTop(), RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI, model =>
+    {
+        changedModelAct?.Invoke(model);
+        ActiveButtons();
+    });
+
+    void inStoryTop()
+    {
+        HandleReturn();
+        safeArea.Active = true;
+        base.OnStart();
+        SetTitle("StoryMenu0001", "SubName_Story");
+        buddyName.Text = Data.AIName(Partner.aiData);
+
+        var type = Partner.aiData.Type;
+        var latest = Story.GetLatestStoryData(type);
+        bool cleared;
+        if (latest is not null)
+        {
+            latestStoryTitleText.Text = (LocalizeUtility.IsGlobal ? "" : "第") + latest.ChapterName;
+            latestStoryWaNumberText.Text = EpisodeNumberText(latest.EpisodeName);
+            latestStoryWaText.Text = LocalizeUtility.IsGlobal ? "" : "話";
+            newIcon_Latest.Active = !latest.isRead;
+            newStoryAction = () =>
+            {
+                Story.SetSelectingStoryData(latest);
+                if (latest.IsReadedAndUnfinishBattle)
+                    OpenUnfinishedBattle(latest, () => LoadStory(latest));
+                else
+                    LoadStory(latest);
+            };
+            cleared = latest.isCleared;
+        }
+        else
+        {
+            var prologue = Story.GetPrologeStoryDataList()
+                .FirstOrDefault(episode => GameServerDatabase.Database.FindAiType(episode.buddy_ai_id) == type);
+            newIcon_Latest.Active = prologue is { IsPrologeReaded: false };
+            newStoryAction = prologue is null ? null : () => LoadTutorial(prologue);
+            cleared = prologue?.isCleared ?? false;
+        }
+        (latestStoryTitleNumberText.Node.Active, latestStoryTitleText.Node.Active) = (latest is not null, latest is not null);
+        (latestStoryWaNumberText.Node.Active, latestStoryWaText.Node.Active) = (latest is not null, latest is not null);
+        (prologueStoryText.Node.Active, prologueStoryEngText.Node.Active) = (latest is null, latest is null);
+        NewStoryButton.Interactable = newStoryAction is not null;
+        newIcon_Previous.Active = Story.NewStoryDataList.Count > 0;
+        aISynchroRateGauge.Initialize(Partner.synchroLevel, Partner.synchroGauge, int.MaxValue);
+        var id = GameServerDatabase.Database.FindIndex(Data.VizazedAIID[type], GameServerDatabase.DataType.Buddy).ToString();
+        comingSoon.Active = cleared && !GameServerDatabase.Database.HasNextStory(id, Partner.synchroLevel);
+    }
+
+    /// <summary>"Episode 2" and "第2話" alike become "2".</summary>
+    public static string EpisodeNumberText(string name) => name.Replace("話", "").Replace("エピローグ", "").Replace("　", "").Trim();
+
+    void OnClickNewStory() => newStoryAction?.Invoke();
+
+    /// <summary>After an episode or a story battle: the notices of a first clear, then the partner from before.</summary>
+    void HandleReturn()
+    {
+        if (Story.SelectingStoryData is not { } selected)
+            return;
+        if (selected.IsEvent || GameServerDatabase.Database.FindAiType(selected.buddy_ai_id) != Partner.aiData.Type)
+        {
+            Story.ReleaseSelectingStoryData();
+            return;
+        }
+        void restore()
+        {
+            if (Story.StoryAIChangeBeforeAIType is { } before && before != Partner.aiData.Type)
+                Partner.ChangeOtherAiID(before, GetStoryCharaChangeMode).Subscribe(_ =>
+                {
+                    Story.ReleaseSelectingStoryData();
+                    BaseMenuScene.CreateScene(MenuType.Story, true);
+                }, RxUtils.LogUnlessServerFailure).AddTo(this);
+            else
+                Story.ReleaseSelectingStoryData();
+        }
+        Action<Action>? epilogue = selected.isCleared && selected.epilogue_episode_number >= 1 ? then =>
+        {
+            if (Story.IsSelectingStoryBeforeCleared)
+            {
+                then();
+                return;
+            }
+            var row = Story.StoryDataList.Find(episode => episode.part_number == selected.part_number
+                && episode.chapter_number == selected.chapter_number && episode.episode_number == selected.epilogue_episode_number);
+            var text = row is null ? "" : string.Format(messageManager.GetText("Popup_Story_Open_Epilogue"), row.EpisodeName);
+            popupSystem.OpenButton1(text, CommonText.Close).Subscribe(_ => then()).AddTo(this);
+        } : null;
+        void afterNotices() => (epilogue ?? (then => then()))(restore);
+
+        var (release, level) = (selected.release_synchro_level, Partner.synchroLevel);
+        if (selected.IsProloge || Story.IsSelectingStoryBeforeCleared || !selected.isCleared || release >= level)
+        {
+            afterNotices();
+            return;
+        }
+        var notice = string.Format(messageManager.GetText("Popup_Story_SynchroLevelUp"), release, level,
+            messageManager.GetText("Popup_Story_SynchroLevelUp_ReleaseConditions_Sync100"));
+        changedModelAct += _ => menuManager.PlayVoice(SynchroVoice, new() { IsShowText = false });
+        popupSystem.OpenButton1(notice, CommonText.Close).Subscribe(_ => afterNotices()).AddTo(this);
+    }
+
+    /// <summary>An episode whose story was read but whose battle was not won: from the start, or straight to the battle.</summary>
+    public static void OpenUnfinishedBattle(Episode episode, Action fromTheStart)
+    {
+        var messages = MessageManager.Instance;
+        PopupSystem.Instance.OpenButtonLR(messages.GetText("Popup_Story_IsReadedAndUnfinishBattle"),
+                messages.GetText("Popup_Story_IsReadedAndUnfinishBattle_First"), messages.GetText("Popup_Story_IsReadedAndUnfinishBattle_Battle"))
+            .Subscribe(battle =>
+            {
+                if (battle)
+                    BaseMenuScene.CreateScene(MenuType.StoryBattle, true, Color.Black, StoryBattle.GetStoryBattleParam(episode));
+                else
+                    fromTheStart();
+            });
+    }
+
+    /// <summary>
+    /// The prologue. The first-run tutorial scene is to play it from the story; until that scene exists, the story scene plays it.
+    /// </summary>
+    void LoadTutorial(Episode prologue)
+    {
+        Story.ReleaseSelectingStoryData();
+        Story.SetSelectingStoryData(prologue);
+        LoadStory(prologue);
+    }
+
+    void LoadStory(Episode episode) => LoadScenario(Partner.aiData.Type, episode.FileName);
+
+    static void LoadScenario(AIType type, string fileName) => ChangeScene(new StoryScene.Arg
+    {
+        playScenario = type.ToString(), playChapter = fileName, onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
+    });
+
+    /// <summary>Plays a story scene, then goes to the story battle when the episode has one, else back here.</summary>
+    public static void ChangeScene(SceneProperties arg) => SceneFactory.CreateScene(arg).Subscribe(_ =>
+    {
+        if (Story.IsSelectingStoryContainBattle)
+            BaseMenuScene.CreateScene(MenuType.StoryBattle, true, Color.Black, StoryBattle.GetStoryBattleParam());
+        else
+            BaseMenuScene.CreateScene(MenuType.Story);
+    }, Log.Error);
+}

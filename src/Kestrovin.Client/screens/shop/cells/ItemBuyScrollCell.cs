@@ -1,0 +1,123 @@
+namespace VOK;
+
+/// <summary>One row of the item shop, paid in jewels, or of the exchange, paid in an event coin.</summary>
+public class ItemBuyScrollCell : ShopIconCellBase
+{
+    public const float Width = 592, Height = 256;
+
+    /// <summary>Item types whose icon is a fixed kind rather than what they hold.</summary>
+    static readonly (string shopItemType, RewardType rewardType)[] notUseResources = [];
+
+    /// <summary>The background of an exchange row, by the coin that pays for it.</summary>
+    static readonly (string event_coin_id, string bgName)[] changeBgs = [];
+
+    public Label ItemName = null!, price = null!, comment = null!;
+    public RewardIcon costIcon = null!;
+    public CellData cellData = null!;
+    Action<CellData, string?, string?>? buyButtonAction;
+    Action<int>? sleeveDetailAction;
+
+    /// <summary>What a row knows of its item.</summary>
+    public sealed record CellData(
+        string shop_item_id, string name, string description, int money, int price, string shop_item_type, string event_coin_id,
+        bool can_buy, int buy_limit, int buy_num, DateTime start_at, DateTime end_at, bool is_new, string client_shop_action_ids,
+        List<GameServer.ItemResource> resources, MenuManager.PaidDispType costType)
+    {
+        public static CellData Parse(ShopItemBuyMenu.ItemParam item, MenuManager.PaidDispType costType) => new(
+            item.shop_item_id, item.name, item.description, item.money, item.Price, item.shop_item_type, item.event_coin_id, item.can_buy,
+            item.buy_limit, item.buy_num, item.StartAt, item.EndAt, item.is_new, item.client_shop_action_ids, item.ResourcesList,
+            costType);
+    }
+
+    public virtual void Setup(ShopItemBuyMenu.ItemParam itemData, MenuManager.PaidDispType costType,
+        Action<CellData, string?, string?>? buyButtonAction, Action<int>? sleeveDetailAction)
+    {
+        this.buyButtonAction = buyButtonAction;
+        cellData = CellData.Parse(itemData, costType);
+        var fixedIcon = notUseResources.FirstOrDefault(entry => entry.shopItemType == itemData.shop_item_type);
+        SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy,
+            costType == MenuManager.PaidDispType.EventCoin);
+        SetIcon(cellData.resources, fixedIcon.shopItemType is null, fixedIcon.rewardType, cellData.shop_item_type);
+        var split = cellData.name.IndexOf('\u3000');
+        ItemName.Text = split < 0 ? cellData.name : cellData.name[..split] + "\n" + cellData.name[(split + 1)..];
+        var cost = costType switch
+        {
+            MenuManager.PaidDispType.EventCoin => new Reward
+            {
+                type = RewardType.EventCoin, value = int.TryParse(cellData.event_coin_id, out var coin) ? coin : 0, num = 1,
+            },
+            MenuManager.PaidDispType.Jewel => new Reward { type = RewardType.Jewel, num = 1 },
+            _ => null,
+        };
+        if (cost is null)
+            Log.Error($"支払い方法の指定が不正:{costType}");
+        else
+            costIcon.SetupIcon(cost);
+        if (costType == MenuManager.PaidDispType.EventCoin && changeBgs.FirstOrDefault(bg => bg.event_coin_id == cellData.event_coin_id)
+            is { bgName: { } background })
+            SetBg(background);
+        price.Text = $"{cellData.price}";
+        comment.Text = cellData.description;
+        this.sleeveDetailAction = iconDetailButton is { Interactable: true } ? sleeveDetailAction : null;
+    }
+
+    /// <summary>The shop's cells have one background; another could be named here.</summary>
+    public void SetBg(string newBg) => Log.Warning("[ItemBuyScrollCell] There is no background " + newBg);
+
+    public void OnClickGet()
+    {
+        if (buyButtonAction is not null && cellData.can_buy)
+        {
+            buyButtonAction(cellData, null, null);
+            return;
+        }
+        var menu = MenuManager.Instance.GetActiveMenu()?.Find<ShopItemBuyMenu>();
+        if (cellData.costType == MenuManager.PaidDispType.Jewel)
+            menu?.OnBuyItem(cellData);
+        else if (cellData.costType == MenuManager.PaidDispType.EventCoin)
+            menu?.OnExchangeItem(cellData);
+    }
+
+    public void OnClickIcon()
+    {
+        if (iconDetailButton is { Interactable: true } && cellData.resources is [var first, ..])
+            sleeveDetailAction?.Invoke(RewardData.ItemToReward(first.GetData()).value);
+    }
+}
+
+/// <summary>The row of a bundle or of a special good, with what is left to buy and a button that shows the contents.</summary>
+public class ItemBuyScrollCellSp : ItemBuyScrollCell
+{
+    public Label limitTxt = null!, rewardBtnText = null!;
+    public Button rewardButton = null!;
+
+    public override void Setup(ShopItemBuyMenu.ItemParam itemData, MenuManager.PaidDispType costType,
+        Action<CellData, string?, string?>? buyButtonAction, Action<int>? sleeveDetailAction)
+    {
+        base.Setup(itemData, costType, buyButtonAction, sleeveDetailAction);
+        limitTxt.Text = cellData.buy_limit switch
+        {
+            < 0 => texts.GetText("Common0172"),
+            0 => texts.GetText("Common0173"),
+            var left => texts.GetFormatText("Common0174", left),
+        };
+        rewardBtnText.Text = texts.GetText("Common0175");
+    }
+
+    public override void ButtonInteractive(bool interactive)
+    {
+        base.ButtonInteractive(interactive);
+        rewardButton.Interactable = interactive;
+    }
+
+    /// <summary>Parallel cards show their list, anything else the line-up of the goods.</summary>
+    public void OnRewardDetail()
+    {
+        var resources = cellData.resources;
+        var parallel = resources.Count(row => row.card_id != "-1" && row.parallel_type_id == "2");
+        if (resources.Count > 0 && parallel == resources.Count)
+            PopupWindowSMCList.Open(cellData.name, [.. resources.Select(JewelBuyScrollCellSp.RewardCard.Of)]);
+        else
+            PopupWindowGoodsLineup.Open(new() { label = texts.GetText("Common0184"), title = cellData.name, resources = resources });
+    }
+}

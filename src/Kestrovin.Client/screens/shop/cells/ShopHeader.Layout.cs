@@ -1,0 +1,15 @@
+namespace VOK;
+
+partial class ShopCells
+{
+    public const float HeaderWidth = 590, HeaderHeight = 85;
+
+    /// <summary>A header over a line-up or a group: its picture, with the name that the texts give it written over it.</summary>
+    public static Node Header(string name)
+    {
+        var title = MessageManager.Instance.TryGetText("ShopHeader_" + name, out var text) ? text : "";
+        return Kit.Box("Header", HeaderWidth, HeaderHeight,
+            Kit.Picture("Image", HeaderWidth, HeaderHeight).Fill(),
+            Kit.Heading("Txt", null, Theme.Large).Saying(title).Left().Outlined().Fill(32, 8, 32, 8).OnDark());
+    }
+}

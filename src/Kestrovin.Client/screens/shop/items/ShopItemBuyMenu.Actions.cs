@@ -1,0 +1,105 @@
+using ShopActionData = VOK.GameServerDatabase.ShopActionData;
+
+namespace VOK;
+
+// What the server's table of shop actions adds to a purchase: a notice on arrival, a caution in the question, a popup afterwards.
+public partial class ShopItemBuyMenu
+{
+    public enum BuyActionTiming { None, PageOpen, BuyButtonPush, BuyPopupDisp, Bought }
+    public enum BuyActionType { None, AddCautionText, OpenCommonPopup, OpenCommonJumpPopup, OpenUniquePopupOnce, PlayBuddyAIStory }
+
+    /// <summary>What each moment accepts.</summary>
+    static readonly Dictionary<BuyActionTiming, BuyActionType[]> accepted = new()
+    {
+        [BuyActionTiming.PageOpen] = [BuyActionType.OpenCommonPopup, BuyActionType.OpenUniquePopupOnce],
+        [BuyActionTiming.BuyButtonPush] = [BuyActionType.OpenCommonPopup],
+        [BuyActionTiming.BuyPopupDisp] = [BuyActionType.AddCautionText],
+        [BuyActionTiming.Bought] =
+            [BuyActionType.OpenCommonPopup, BuyActionType.OpenCommonJumpPopup, BuyActionType.OpenUniquePopupOnce, BuyActionType.PlayBuddyAIStory],
+    };
+
+    string cautionText = "";
+
+    /// <summary>The first row of the item's list that applies at the moment decides; at most one action runs.</summary>
+    Action<ItemBuyScrollCell.CellData, string?, string?>? SearchAction(ItemBuyScrollCell.CellData cellData, BuyActionTiming searchTiming)
+    {
+        foreach (var id in cellData.client_shop_action_ids.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!int.TryParse(id, out _) || GameServerDatabase.Database.Find<ShopActionData>(id) is not { } row || row.timing != $"{searchTiming}")
+                continue;
+            if (!Enum.TryParse<BuyActionType>(row.type, out var type))
+            {
+                Log.Error("[ShopItemBuyMenu] Unknown action type: " + row.type);
+                continue;
+            }
+            if (!accepted[searchTiming].Contains(type))
+            {
+                Log.Warning($"このタイミングでは無効なアクションです type:{type}");
+                return null;
+            }
+            return (cell, _, _) => Run(type, cell, row.param1, row.param2);
+        }
+        return null;
+    }
+
+    void StartPageOpenAction(List<ItemParam> itemList)
+    {
+        foreach (var item in itemList)
+            StartAction(ItemBuyScrollCell.CellData.Parse(item, GetCostType()), BuyActionTiming.PageOpen);
+    }
+
+    Action<ItemBuyScrollCell.CellData, string?, string?>? SearchBuyButtonPushAction(ItemParam item) =>
+        SearchAction(ItemBuyScrollCell.CellData.Parse(item, GetCostType()), BuyActionTiming.BuyButtonPush);
+
+    void StartAction(ItemBuyScrollCell.CellData cellData, BuyActionTiming timing) => SearchAction(cellData, timing)?.Invoke(cellData, null, null);
+
+    void Run(BuyActionType type, ItemBuyScrollCell.CellData cellData, string param1, string param2)
+    {
+        switch (type)
+        {
+            case BuyActionType.AddCautionText:
+                cautionText = messageManager.GetText(param1);
+                break;
+            case BuyActionType.OpenCommonPopup:
+                popupSystem.OpenButton1(param2 != "" ? param2 : messageManager.GetFormatText(param1, cellData.name), CommonText.Close)
+                    .Subscribe();
+                break;
+            case BuyActionType.OpenCommonJumpPopup:
+                OpenJumpPopup(cellData, param1, param2);
+                break;
+            case BuyActionType.OpenUniquePopupOnce:
+                PopupShopGuide.OpenOnce(param1, param2);
+                break;
+            case BuyActionType.PlayBuddyAIStory:
+                NotYet.Tell("partner stories").Subscribe();
+                break;
+        }
+    }
+
+    /// <summary>param1 is "text key[,option]"; param2 "left key,right key,jump[,left option,right option]".</summary>
+    void OpenJumpPopup(ItemBuyScrollCell.CellData cellData, string param1, string param2)
+    {
+        var (text, buttons) = (param1.Split(','), param2.Split(','));
+        if (buttons.Length < 3)
+        {
+            Log.Error("[ShopItemBuyMenu] A jump popup names no jump: " + param2);
+            return;
+        }
+        var message = text is [var key, var option, ..] && option != ""
+            ? messageManager.GetFormatText(key, GetOptionText(cellData, option))
+            : messageManager.GetText(text[0]);
+        popupSystem.OpenButtonLR(message, messageManager.GetText(buttons[0]), messageManager.GetText(buttons[1])).Subscribe(right =>
+        {
+            if (right)
+                BannerScrollCell.JumpToMenu(buttons[2]);
+        }).AddTo(this);
+    }
+
+    static string GetOptionText(ItemBuyScrollCell.CellData cellData, string optionName) => optionName switch
+    {
+        "CostumeTicketName" => string.Join("\n", cellData.resources.Select(row => RewardData.ItemToReward(row.GetData()))
+            .Where(reward => reward.type == RewardType.CostumeTicket).Select(reward => RewardData.GetDispName(reward))),
+        "BoughtItemName" => cellData.name,
+        _ => optionName,
+    };
+}

@@ -1,0 +1,54 @@
+namespace VOK;
+
+public partial class ShopItemBuyMenu
+{
+    ShopCategoryTab tab = null!;
+    Node content = null!, sleeveDetailParent = null!, empty = null!;
+    Image sleeveDetail = null!;
+    Button transactionButton = null!, settlementButton = null!;
+
+    [Template("Menu/Shop/ItemBuy_Special_Frontcanvas.prefab")]
+    static Node Build() => Layout(new ShopItemBuyMenu());
+
+    protected static Node Layout(ShopItemBuyMenu menu, Node? above = null)
+    {
+        var agreement = ShopLegal.Agreement(out menu.settlementButton, out menu.transactionButton);
+        return Kit.Screen(menu,
+            Kit.Column("ItemBuy",
+                menu.tab = ShopCategoryTab.Build("Tab"),
+                above,
+                Kit.Scroll("Scroll", menu.content = Kit.Column("Content").Spaced(12)).Tall(),
+                agreement).Spaced(12).Fill(24, 180, 24, 124),
+            menu.empty = Kit.Empty("Empty", Icon.Shop, "Shop_NoItems").Hidden(),
+            menu.sleeveDetailParent = Kit.Overlay("SleeveDetail", 10,
+                Kit.Dimmer("Dimmer", menu.HideSleeveDetail),
+                menu.sleeveDetail = Kit.Picture("Image", 360, 504),
+                Kit.Button("Btn_Close", "Close", menu.HideSleeveDetail).At(Anchor.Bottom, 0, 140)));
+    }
+}
+
+/// <summary>The skin shop: the partner's costumes, with the way to the gear that goes with them.</summary>
+public class ShopItemBuyMenuSkin : ShopItemBuyMenu
+{
+    Button jumpGearButton = null!, skinPopupButton = null!;
+
+    public override void ButtonInteractive(bool interactive)
+    {
+        jumpGearButton.Interactable = skinPopupButton.Interactable = interactive;
+        base.ButtonInteractive(interactive);
+    }
+
+    public void OnClickJumpGear() => ShopJumpUtility.ChangeMenuSpecialItemGear(MenuType.ItemBuySelect);
+
+    public void OnClickSkinPopup() => PopupShopGuide.Open(PopupShopGuide.CostumePath);
+
+    [Template("Menu/Shop/ItemBuy_Skin01_Frontcanvas.prefab")]
+    static Node BuildSkin()
+    {
+        var menu = new ShopItemBuyMenuSkin();
+        return Layout(menu, Kit.Row("SkinButtons",
+            menu.skinPopupButton = Kit.Button("Btn_SkinInfo", "ShopSkin_About", menu.OnClickSkinPopup, Icon.Costume).Sized(280, 64),
+            menu.jumpGearButton = Kit.Button("Btn_Gear", "ShopSkin_Gear", menu.OnClickJumpGear, Icon.Sleeve).Sized(280, 64).OnceOnly())
+            .Spaced(16).Aligned(Anchor.Center));
+    }
+}

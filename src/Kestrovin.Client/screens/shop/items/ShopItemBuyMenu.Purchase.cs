@@ -1,0 +1,135 @@
+namespace VOK;
+
+// Buying one item for jewels, and exchanging coins for a chosen number of units. The screen stays locked from the tap on the buy
+// button until the attempt has ended, however it ends.
+public partial class ShopItemBuyMenu
+{
+    const int boughtItemNameSize = 30, boughtItemNameSizeMulti = 25, FramesBeforeUnlock = 5;
+    const string ReleaseTicketType = "buddy_ai_release_ticket";
+
+    ItemBuyScrollCell.CellData? itemData;
+
+    public void OnBuyItem(ItemBuyScrollCell.CellData item)
+    {
+        ButtonInteractive(false);
+        itemData = item;
+        if (!item.can_buy)
+        {
+            var key = item.buy_limit == 0 && item.shop_item_type != ReleaseTicketType ? "ItemBuyLimitError" : "ItemHasLimitError";
+            Refuse(messageManager.GetText(key));
+            return;
+        }
+        cautionText = "";
+        StartAction(item, BuyActionTiming.BuyPopupDisp);
+        PopupBuyNumCheck.Open(new PopupBuyNumCheck.CheckParam
+        {
+            MessageType = PopupBuyNumCheck.MessageType.BuyItem, ItemName = item.name, caution = cautionText, getJewel = -item.price,
+            price = 0, ResourcesList = item.resources,
+            OnClose = (decided, _) =>
+            {
+                if (decided)
+                    popupSystem.Close().Subscribe(_ => BuyItem(item));
+                else
+                    ButtonInteractive(true);
+            },
+        });
+    }
+
+    public void OnExchangeItem(ItemBuyScrollCell.CellData item)
+    {
+        ButtonInteractive(false);
+        itemData = item;
+        if (!item.can_buy || item.price > menuManager.GetDispPaidMoney())
+        {
+            Refuse(item.can_buy
+                ? messageManager.GetFormatText("ItemExchangeCoinNotEnoughError", GetCoinName(item.event_coin_id))
+                : messageManager.GetText("ItemExchangeLimitError"));
+            return;
+        }
+        cautionText = "";
+        StartAction(item, BuyActionTiming.BuyPopupDisp);
+        PopupBuyNumCheck.Open(new PopupBuyNumCheck.SelectNumParam
+        {
+            MessageType = PopupBuyNumCheck.MessageType.ExchangeEventCoin, ItemName = item.name, caution = cautionText,
+            getJewel = -item.price, price = item.price, buyNum = 1, buyMax = item.buy_limit >= 0 ? item.buy_limit : 100,
+            rate = item.price, ResourcesList = item.resources,
+            OnClose = (decided, count) =>
+            {
+                if (decided)
+                    popupSystem.Close().Subscribe(_ => ExchangeItem(item, count));
+                else
+                    ButtonInteractive(true);
+            },
+        });
+    }
+
+    /// <summary>What the player calls a coin: in English its plural where the texts have one.</summary>
+    public static string GetCoinName(string coinId)
+    {
+        var name = GameServerDatabase.Database.Find<GameServerDatabase.EventCoin>(coinId)?.Name ?? "";
+        if (LocalizeUtility.IsGlobal && MessageManager.Instance.TryGetText(
+                LocalizeUtility.GetPluralUnitKey("Coin_" + name.Replace(" ", ""), 2), out var plural) && plural != "")
+            return plural;
+        return name;
+    }
+
+    void BuyItem(ItemBuyScrollCell.CellData item) =>
+        Settle(gameServer.ShopBuy(item.shop_item_id), item, 1, messageManager.GetText("ShopMenu0087"), names =>
+        {
+            var allStories = item.resources.Count > 0 && item.resources.All(row => RewardData.ItemToReward(row.GetData()).type == RewardType.Story);
+            return messageManager.GetFormatText(allStories ? "ShopMenu0065_Story" : "ShopMenu0065", names, SizeOf(item));
+        });
+
+    void ExchangeItem(ItemBuyScrollCell.CellData item, int count) =>
+        Settle(gameServer.ExchangeBuy(item.shop_item_id, count), item, count, messageManager.GetText("ShopExchangeFailed"),
+            names => messageManager.GetText("Common0262") + string.Format("\n\n\n<size={1}>{0}</size>", names, SizeOf(item)));
+
+    static int SizeOf(ItemBuyScrollCell.CellData item) => item.resources.Count > 1 ? boughtItemNameSizeMulti : boughtItemNameSize;
+
+    /// <summary>Sends the request, names what came of it, and rebuilds the list. A failed request gives the screen back at once.</summary>
+    void Settle(IObservable<GameServer.ResponseParam> request, ItemBuyScrollCell.CellData item, int count, string failure,
+        Func<string, string> result)
+    {
+        request.Subscribe(_ =>
+        {
+            var names = item.resources.Count == 0 ? item.name : string.Concat(item.resources.Select(row =>
+            {
+                var reward = RewardData.ItemToReward(row.GetData());
+                if (reward.type == RewardType.Ticket && !menuManager.IsPrePackTicket(row.gacha_ticket_id))
+                    gameManager.LocalSave.Value.HasPackTicketAny = true;
+                else if (RewardData.IsTypeCard(reward))
+                    boughtCard = true;
+                reward.num *= count;
+                return (reward.type == RewardType.Story ? item.name : RewardData.GetDispName(reward, true, true)) + "\n";
+            }));
+            popupSystem.OpenButton1(result(names.TrimEnd('\n')), CommonText.Close).Subscribe(_ =>
+            {
+                StartAction(item, BuyActionTiming.Bought);
+                Streams.Frames(FramesBeforeUnlock).Subscribe(_ =>
+                {
+                    if (!isSetupRunning)
+                        ButtonInteractive(true);
+                }).AddTo(this);
+            }).AddTo(this);
+            menuManager.UpdateMoney();
+            menuManager.UpdatePackTicketBadge();
+            Setup(false, true, true);
+        }, error =>
+        {
+            if (error is PurchaseSystem.PurchaseException { Info.Error: var code })
+            {
+                Log.Warning("[ShopItemBuyMenu] The purchase failed: " + code);
+                if (code != PurchaseSystem.Error.Cancel)
+                {
+                    Refuse(failure, CommonText.Yes);
+                    return;
+                }
+            }
+            ButtonInteractive(true);
+            RxUtils.LogUnlessServerFailure(error);
+        }).AddTo(this);
+    }
+
+    void Refuse(string text, CommonText button = CommonText.Close) =>
+        popupSystem.OpenButton1(text, button).Subscribe(_ => ButtonInteractive(true)).AddTo(this);
+}

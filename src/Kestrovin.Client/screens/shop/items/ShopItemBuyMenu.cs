@@ -1,0 +1,313 @@
+namespace VOK;
+
+/// <summary>
+/// The item shop, which sells for jewels, and the exchange, which trades event coins; the record that opens it chooses which. It lists
+/// the goods of its line-ups that are on sale now, those that can be bought first, under the headers of their line-ups and groups.
+/// </summary>
+public partial class ShopItemBuyMenu : MenuBase
+{
+    const string DeckType = "structure_deck", HeaderPathFormat = "Menu/Shop/Header/{0}.png";
+
+    /// <summary>The header of each line-up, and of each group of goods; an empty name shows none.</summary>
+    static readonly Dictionary<string, string> itemHeader = new() { ["1"] = "", ["5"] = "smc_header01_000", ["6"] = "item_header01_000" };
+    static readonly Dictionary<string, string> exchangeHeader = new() { ["1"] = "exchange_header01_000", ["3"] = "exchange_header01_001" };
+    static readonly (string Id, string Header)[] localHeader =
+    [
+        ("card_sleeve", "item_header02_sleeve"), ("play_mat", "item_header02_playmat"), ("skin_set", "item_header02_set"),
+        ("card", ""), ("buddy_ai_costume_ticket", ""), ("premium_card_piece", ""), ("spirit", ""), ("gacha_ticket", ""), ("item", ""),
+    ];
+
+    /// <summary>The guide that the first visit of a coin's exchange shows once.</summary>
+    static readonly (string coinId, string key, string path)[] exchangeOncePopup =
+    [
+        ("1", "SkinPieceTutorial", PopupShopGuide.SkinPiecePath), ("2", "ExchangeTutorial", PopupShopGuide.ExchangePath),
+    ];
+
+    /// <summary>Goods of these groups get the special row.</summary>
+    static readonly List<string> spCellKey = ["card_sleeve", "card", "title"];
+
+    bool isExchange, isSetupRunning, boughtCard;
+    List<GameServer.ResponseShopItemList.ShopItem>? responseShopItemList;
+    List<GameServer.ResponseExchangeItemList.ExchangeItem>? responseExchangeItemList;
+    readonly List<ItemBuyScrollCell> cellNormalList = [], cellSpList = [], cellSkinList = [];
+    readonly List<Node> headerImage = [];
+    string eventCoinId = "";
+    (string coinId, string key, string path)? tutorialPopup;
+
+    List<string> LineUps => (Param as ShopItemBuyParam)?.lineupIds ?? (Param as ShopItemExchangeParam)?.lineupIds ?? [];
+
+    public MenuManager.PaidDispType GetCostType() => isExchange ? MenuManager.PaidDispType.EventCoin : MenuManager.PaidDispType.Jewel;
+
+    protected override void OnStart()
+    {
+        isExchange = Param is ShopItemExchangeParam;
+        if (Param is ShopItemBuyParam)
+            menuManager.SceneInPaid();
+        else if (!isExchange)
+            Log.Error("Paramの変換に失敗しました");
+        tab.Node.Active = isExchange;
+        tab.SetButtonAction(OnClickTab);
+        sleeveDetailParent.Active = false;
+        menuManager.SceneOutBanner();
+        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText(isExchange ? "SubTitle_ExchangeItem" : "SubTitle_ShopItem"));
+        SetTitle(isExchange ? "SubTitle_ExchangeItem" : "SubTitle_ShopItem");
+        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+        menuManager.setActiveObj("Btn_help", isExchange);
+        if (isExchange)
+            menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
+        menuManager.UpdateMoney();
+        Setup(true, true, false);
+        boughtCard = false;
+        base.OnStart();
+        menuManager.ActivateButtonOnceOnlys();
+        LocalizeUtility.InactiveObject(Node, "ItemBuy/Agreement");
+    }
+
+    public override void SceneOut(SceneChangeDelegate callback)
+    {
+        menuManager.setActiveObj("Btn_help", false);
+        ButtonInteractive(false);
+        base.SceneOut(callback);
+        if (boughtCard)
+            gameServer.GetMyData(false).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
+    }
+
+    public override void OnClickBackButton()
+    {
+        menuManager.SceneOutHaveItems();
+        if (ShopJumpUtility.GetMenuBack() != MenuType.QuestStageSelect)
+        {
+            ShopJumpUtility.ChangeMenuBack(isExchange ? MenuType.ItemExchangeSelect : MenuType.ItemBuySelect);
+            return;
+        }
+        menuManager.changeMenu(ShopJumpUtility.PopMenuBack() ?? MenuType.Home);
+    }
+
+    public override void OnClickHelpButton()
+    {
+        if (tutorialPopup is { } guide)
+            PopupShopGuide.Open(guide.path);
+    }
+
+    /// <summary>Builds the list, asking the server first when the list is missing or must be fresh.</summary>
+    public void Setup(bool isPageOpen, bool isListUpdate, bool isButtonActive)
+    {
+        isSetupRunning = true;
+        if (isListUpdate || (isExchange ? responseExchangeItemList is null : responseShopItemList is null))
+        {
+            TouchManager.Instance.DisableUIInput();
+            IObservable<Unit> fetched = isExchange
+                ? gameServer.ExchangeItemList().Do(list => responseExchangeItemList = list.ExchangeItemList.ExchangeItemList).AsUnit()
+                : gameServer.ShopItemList().Do(list => responseShopItemList = list.ShopItemList.ShopItemList).AsUnit();
+            fetched.Finally(TouchManager.Instance.EnableUIInput).Subscribe(_ =>
+            {
+                Build(isPageOpen);
+                if (isButtonActive)
+                    ButtonInteractive(true);
+            }, error =>
+            {
+                isSetupRunning = false;
+                ButtonInteractive(true);
+                RxUtils.LogUnlessServerFailure(error);
+            }).AddTo(this);
+        }
+        else
+        {
+            Build(isPageOpen);
+        }
+    }
+
+    void Build(bool isPageOpen)
+    {
+        if (isExchange)
+            ExchangeSetup(isPageOpen);
+        else
+            ItemSetup(isPageOpen);
+        isSetupRunning = false;
+    }
+
+    static bool IsCurrent(int start, int end, DateTime now) => UnixTime.ToLocal(start) <= now && now <= UnixTime.ToLocal(end);
+
+    void ItemSetup(bool isPageOpen)
+    {
+        var now = gameServer.ServerDateTime;
+        ItemBuySetup([.. (responseShopItemList ?? [])
+            .Where(item => item.shop_item_type != DeckType && IsCurrent(item.start_at, item.end_at, now)
+                && LineUps.Contains(item.shop_line_up_id))
+            .Select(ItemParam.From)], isPageOpen);
+    }
+
+    void ExchangeSetup(bool isPageOpen)
+    {
+        var now = gameServer.ServerDateTime;
+        var shown = (responseExchangeItemList ?? [])
+            .Where(item => item.exchange_item_type != DeckType && IsCurrent(item.start_at, item.end_at, now)
+                && LineUps.Contains(item.exchange_line_up_id))
+            .ToList();
+        if (!tab.setuped)
+        {
+            tab.Setup([.. shown.Select(item => item.exchange_item_type).Distinct()]);
+            var startTab = (Param as ShopItemExchangeParam)?.startTabKey ?? "";
+            if (startTab != "" && tab.ExistTab(startTab))
+                tab.SelectTab(startTab);
+            else if (shown.FirstOrDefault(item => item.is_new) is { } fresh)
+                tab.SelectTab(fresh.exchange_item_type);
+            else
+                tab.SelectTab(0);
+        }
+        var kept = shown.Where(item => item.exchange_item_type == tab.SelectableKey).ToList();
+        if (kept.FirstOrDefault()?.event_coin_id is { } coin && coin != eventCoinId)
+        {
+            eventCoinId = coin;
+            menuManager.SceneInEventCoin(coin);
+            menuManager.UpdateMoney();
+        }
+        if (isPageOpen)
+            menuManager.setCommonObjText("Txt_Sub_Title", ExchangeTitle());
+        ItemBuySetup([.. kept.Select(ItemParam.From)], isPageOpen);
+    }
+
+    /// <summary>"Arena Medal Exchange"; in Japanese without the space.</summary>
+    string ExchangeTitle()
+    {
+        var coin = GameServerDatabase.Database.Find<GameServerDatabase.EventCoin>(eventCoinId)?.Name ?? "";
+        return coin + (LocalizeUtility.IsGlobal ? " " : "") + messageManager.GetText("SubTitle_ExchangeItem");
+    }
+
+    void ItemBuySetup(List<ItemParam> itemList, bool isPageOpen)
+    {
+        var position = 0;
+        List<ItemBuyScrollCell>[] lists = [cellNormalList, cellSpList, cellSkinList];
+        var used = new int[lists.Length];
+        foreach (var header in headerImage)
+            header.Destroy();
+        headerImage.Clear();
+
+        var headers = isExchange ? exchangeHeader : itemHeader;
+        var groups = itemList.OrderByDescending(item => item.can_buy)
+            .GroupBy(item => isExchange ? item.shop_item_type : item.client_item_type)
+            .GroupBy(group => headers.GetValueOrDefault(group.First().shop_line_up_id, ""));
+        foreach (var lineUp in groups)
+        {
+            PlaceHeader(lineUp.Key, ref position);
+            foreach (var group in lineUp)
+            {
+                PlaceHeader(localHeader.FirstOrDefault(entry => entry.Id == group.Key) is { Id: not null } local ? local.Header : group.Key,
+                    ref position);
+                foreach (var item in group)
+                {
+                    var kind = (int)CellKindOf(item);
+                    if (used[kind] >= lists[kind].Count)
+                    {
+                        var made = ShopCells.ItemRow(kind != (int)CellKind.Normal);
+                        content.With(made);
+                        lists[kind].Add(made.Get<ItemBuyScrollCell>());
+                    }
+                    var cell = lists[kind][used[kind]++];
+                    cell.Setup(item, GetCostType(), SearchBuyButtonPushAction(item), ShowSleeveDetail);
+                    cell.Node.SiblingIndex = position++;
+                }
+            }
+        }
+        Trim(cellSpList, used[(int)CellKind.Special]);
+        Trim(cellSkinList, used[(int)CellKind.Skin]);
+        Trim(cellNormalList, used[(int)CellKind.Normal]);
+        empty.Active = itemList.Count == 0;
+
+        if (!isPageOpen)
+            return;
+        StartPageOpenAction(itemList);
+        if (isExchange)
+        {
+            tutorialPopup = exchangeOncePopup.FirstOrDefault(entry => entry.coinId == itemList.FirstOrDefault()?.event_coin_id);
+            if (tutorialPopup is { key: { Length: > 0 } key, path: var path })
+                PopupShopGuide.OpenOnce(key, path);
+        }
+
+        static void Trim(List<ItemBuyScrollCell> cells, int keep)
+        {
+            while (cells.Count > keep)
+            {
+                cells[^1].Node.Destroy();
+                cells.RemoveAt(cells.Count - 1);
+            }
+        }
+    }
+
+    enum CellKind { Normal, Special, Skin }
+
+    CellKind CellKindOf(ItemParam item) => item switch
+    {
+        { ResourcesList: null } => CellKind.Normal,
+        { client_item_type: "buddy_ai_costume_ticket", shop_line_up_id: "3" } => CellKind.Skin,
+        { ResourcesList.Count: > 1 } => CellKind.Special,
+        _ when IsSpCell(item) => CellKind.Special,
+        _ => CellKind.Normal,
+    };
+
+    bool IsSpCell(ItemParam item) =>
+        item.client_item_type == "buddy_ai_costume_ticket" || spCellKey.Contains(ShopCategoryTab.GetDefaultKey(item.client_item_type, spCellKey));
+
+    /// <summary>A header stands for a line-up or a group of goods, with the group's name written over it.</summary>
+    void PlaceHeader(string name, ref int position)
+    {
+        if (name == "")
+            return;
+        var path = string.Format(HeaderPathFormat, name);
+        if (!IsBundleAssetExists(path))
+        {
+            Log.Warning("見出し画像が存在しません:" + path);
+            return;
+        }
+        var header = ShopCells.Header(name);
+        content.With(header);
+        headerImage.Add(header);
+        header.SiblingIndex = position++;
+        var image = header.Find("Image")!.Get<Image>();
+        LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
+    }
+
+    /// <summary>Locks or unlocks everything that buys, and the ways out.</summary>
+    public virtual void ButtonInteractive(bool interactive)
+    {
+        transactionButton.Interactable = interactive;
+        baseMenuScene.paidButton.Interactable = interactive;
+        foreach (var cell in cellNormalList.Concat(cellSpList).Concat(cellSkinList))
+            cell.ButtonInteractive(interactive);
+        tab.Node.Get<CanvasGroup>().Interactable = interactive;
+        menuManager.SetEnableCommonMenuButton(interactive);
+    }
+
+    void OnClickTab()
+    {
+        TouchManager.Instance.DisableUIInput();
+        Setup(false, false, false);
+        TouchManager.Instance.EnableUIInput();
+    }
+
+    void ShowSleeveDetail(int sleeveId)
+    {
+        UiSound.Select();
+        var sleeve = GameServerDatabase.Database.Find<GameServerDatabase.SleeveData>(sleeveId);
+        var path = sleeve?.path.Split(':') is [("Resources" or "PreAssetBandles"), var folder, ..] ? folder + "/illust.png" : "";
+        if (path == "" || !IsBundleAssetExists(path))
+        {
+            Log.Warning("スリーブ拡大表示画像が存在しません  " + path);
+            return;
+        }
+        ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Subscribe(sprite =>
+        {
+            sleeveDetail.Sprite = sprite;
+            sleeveDetailParent.Active = true;
+        }).AddTo(this);
+    }
+
+    public void HideSleeveDetail()
+    {
+        UiSound.Select();
+        sleeveDetailParent.Active = false;
+    }
+
+    public void OnClickMoneySettlementLaw() => ShopLegal.OpenSettlement();
+    public void OnClickSpecifiedCommercialTransactionsLaw() => ShopLegal.OpenCommerce();
+}

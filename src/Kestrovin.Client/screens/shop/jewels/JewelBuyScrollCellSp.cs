@@ -1,0 +1,87 @@
+namespace VOK;
+
+/// <summary>A pack of jewels: how many, of which paid and free, the store's price, and the sale's terms.</summary>
+public class JewelBuyScrollCell : ShopIconCellBase
+{
+    public const float Width = 592, Height = 236;
+
+    public Label amount = null!, currencyWord = null!, price = null!, comment = null!, salesText = null!;
+    public Node salesHolder = null!;
+    public CellData cellData = null!;
+
+    public sealed record CellData(
+        string productId, string name, string itemId, decimal price, int jewel, int paid_jewel, int free_jewel, bool with_bonus,
+        string bonus_name, bool can_buy, int buy_limit, int buy_num, DateTime start_at, DateTime end_at, bool is_new, string sales_text,
+        List<GameServer.ResponseStructureDeckList.Deck> structureDeckList, List<GameServer.ItemResource> rewards, string currency_code)
+    {
+        public static CellData Parse(GameServer.ProductInfo product) => new(
+            product.product_id, product.name, product.google_item_id, product.price, product.jewel, product.paid_jewel, product.free_jewel,
+            product.with_bonus, product.bonus_name, product.can_buy, product.buy_limit, product.buy_num, product.StartAt, product.EndAt,
+            product.is_new, product.sales_text, product.StructureDeckList, product.ProductBonusRewardList, product.currency_code);
+    }
+
+    public virtual void Setup(GameServer.ProductInfo? product)
+    {
+        if (product is null)
+            return;
+        cellData = CellData.Parse(product);
+        miniIconParent.Active = cellData.rewards.Count > 0;
+        if (cellData.rewards.Count > 0)
+            SetIcon([new GameServer.ItemResource { jewel = cellData.jewel }, .. cellData.rewards], true, RewardType.Jewel, "");
+        SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy, false);
+        amount.Text = $"{cellData.jewel}";
+        currencyWord.Text = texts.GetText("ShopMenu0093");
+        price.Text = (Region.CurrentLanguage == Language.Japanese ? "¥" : cellData.currency_code + " ") + $"{cellData.price:0.##}";
+        comment.Text = texts.GetFormatText("ShopMenu0044", cellData.paid_jewel, cellData.free_jewel);
+        LocalizeUtility.InactiveObject(comment.Node);
+        salesHolder.Active = cellData.sales_text != "";
+        salesText.Text = cellData.sales_text;
+    }
+
+    public void OnClickGet() => MenuManager.Instance.GetActiveMenu()?.Find<ShopJewelBuyMenu>()?.OnBuyItem(cellData.productId);
+}
+
+/// <summary>The row of a jewel pack that comes with a bonus, and shows what the bonus holds.</summary>
+public partial class JewelBuyScrollCellSp : JewelBuyScrollCell
+{
+    public Label bonusCaption = null!, bonusComment = null!, buttonCaption = null!;
+    public Button bonusButton = null!;
+
+    /// <summary>One card of what a product holds.</summary>
+    public sealed record RewardCard(string card_id, string parallel_type_id, string premium_type_id, int num)
+    {
+        public static RewardCard Of(GameServer.ItemResource row) => new(row.card_id, row.parallel_type_id, row.premium_type_id, row.card_quantity);
+    }
+
+    public override void Setup(GameServer.ProductInfo? product)
+    {
+        base.Setup(product);
+        bonusCaption.Text = texts.GetText("ShopMenu0043");
+        bonusComment.Text = texts.GetText("ShopMenu0099") + cellData.bonus_name;
+        buttonCaption.Text = texts.GetText("ShopMenu0100");
+    }
+
+    public override void ButtonInteractive(bool interactive)
+    {
+        base.ButtonInteractive(interactive);
+        bonusButton.Interactable = interactive;
+    }
+
+    /// <summary>Cards only show as a card list; anything else, and the decks that come with it, as the line-up of the goods.</summary>
+    public void OnRewardDetail()
+    {
+        var cards = cellData.rewards.Count(row => row.card_id != "-1");
+        if (cards == cellData.rewards.Count && cellData.structureDeckList.Count == 0)
+        {
+            PopupWindowSMCList.Open(cellData.bonus_name, [.. cellData.rewards.Select(RewardCard.Of)]);
+            return;
+        }
+        if (cards > 0)
+            Log.Warning("カードとその他アイテムが混ざっています");
+        PopupWindowGoodsLineup.Open(new()
+        {
+            label = texts.GetText("ShopMenu0100"), title = cellData.name, resources = cellData.rewards,
+            structureDeckList = cellData.structureDeckList,
+        });
+    }
+}

@@ -1,0 +1,17 @@
+namespace VOK;
+
+public partial class ShopJewelBuyMenu
+{
+    Node content = null!;
+    Button settlementButton = null!, commerceButton = null!;
+
+    [Template("Menu/Shop/ItemBuy_Frontcanvas.prefab")]
+    static Node Build()
+    {
+        var menu = new ShopJewelBuyMenu();
+        return Kit.Screen(menu,
+            Kit.Column("ItemBuy",
+                Kit.Scroll("Scroll", menu.content = Kit.Column("Content").Spaced(12)).Tall(),
+                ShopLegal.Agreement(out menu.settlementButton, out menu.commerceButton)).Spaced(12).Fill(24, 180, 24, 124));
+    }
+}

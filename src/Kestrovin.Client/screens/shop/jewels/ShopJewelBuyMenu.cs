@@ -1,0 +1,243 @@
+namespace VOK;
+
+/// <summary>
+/// Jewels for sale in the store, under the headers of their sales. A purchase checks the wallet's cap, in Japanese the player's age
+/// and limits, asks once more, and goes through the store; every way in which it ends gives the screen back.
+/// </summary>
+public partial class ShopJewelBuyMenu : MenuBase
+{
+    public const int JEWEL_MAX = 999999;
+    const string HeaderPathFormat = "Menu/Shop/Header/{0}.png", DeckJump = "shop_bdeck", ToBuyDeck = "ToBuyDeck";
+
+    /// <summary>The sale of a product by a fragment of its store item id; the first row that fits takes it.</summary>
+    static readonly (string Key, string Group, string Header, int SortOrder)[] itemHeader =
+    [
+        ("startdash", "stone_header01_001", "", 0), ("", "stone_header00_000", "", 0),
+    ];
+
+    GameServer.ProductInfo? product;
+    readonly List<Node> headerImage = [];
+    readonly List<JewelBuyScrollCell> cellNormalList = [], cellSpList = [];
+
+    static PurchaseSystem purchaseSystem => gameManager.PurchaseSystem;
+
+    /// <summary>The beginning of this edition's store item ids, with "{0}" for the rest.</summary>
+    static string IdFormat => Region.IsJapaneseEdition ? "com.torvek.ksvin_{0}" : "com.torvek.ksvinen_release_{0}";
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        menuManager.SceneInPaid();
+        menuManager.SceneOutBanner();
+        menuManager.ActivateButtonOnceOnlys();
+        SetTitle("SubTitle_ShopJewel");
+        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+        menuManager.setActiveObj("Btn_help", false);
+        menuManager.UpdateMoney();
+        baseMenuScene.paidButton.Node.Get<ButtonOnceOnly>().ChangeMenuButton = false;
+        Setup();
+        LocalizeUtility.InactiveObject(Node, "ItemBuy/Agreement");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (MenuManager.InstanceExists)
+            baseMenuScene.paidButton.Node.Get<ButtonOnceOnly>().ChangeMenuButton = true;
+        base.OnDestroy();
+    }
+
+    public override void SceneOut(SceneChangeDelegate callback)
+    {
+        ButtonInteractive(false);
+        base.SceneOut(callback);
+    }
+
+    public override void OnClickBackButton()
+    {
+        menuManager.SceneOutHaveItems();
+        ShopJumpUtility.ChangeMenuBack(MenuType.Shop);
+    }
+
+    static (string Key, string Group, string Header, int SortOrder) HeaderOf(GameServer.ProductInfo product) =>
+        itemHeader.FirstOrDefault(row => product.google_item_id.StartsWith(string.Format(IdFormat, row.Key).ToLowerInvariant()),
+            itemHeader[^1]);
+
+    void Setup()
+    {
+        var position = 0;
+        var used = (normal: 0, bonus: 0);
+        var groups = (purchaseSystem.Products ?? []).Where(item => item.can_buy).GroupBy(HeaderOf)
+            .OrderByDescending(group => group.Key.SortOrder).GroupBy(group => group.Key.Group);
+        foreach (var outer in groups)
+        {
+            AddHeader(outer.Key, ref position);
+            foreach (var inner in outer)
+            {
+                AddHeader(inner.Key.Header, ref position);
+                foreach (var item in inner)
+                {
+                    var (list, index) = item.with_bonus ? (cellSpList, used.bonus++) : (cellNormalList, used.normal++);
+                    if (index >= list.Count)
+                    {
+                        var made = ShopCells.JewelRow(item.with_bonus);
+                        content.With(made);
+                        list.Add(made.Get<JewelBuyScrollCell>());
+                    }
+                    list[index].Setup(item);
+                    list[index].Node.SiblingIndex = position++;
+                }
+            }
+        }
+        Trim(cellSpList, used.bonus);
+        Trim(cellNormalList, used.normal);
+
+        static void Trim(List<JewelBuyScrollCell> cells, int keep)
+        {
+            while (cells.Count > keep)
+            {
+                cells[^1].Node.Destroy();
+                cells.RemoveAt(cells.Count - 1);
+            }
+        }
+    }
+
+    void AddHeader(string key, ref int position)
+    {
+        if (key == "")
+            return;
+        var header = ShopCells.Header(key);
+        content.With(header);
+        headerImage.Add(header);
+        header.SiblingIndex = position++;
+        var path = string.Format(HeaderPathFormat, key);
+        if (IsBundleAssetExists(path))
+        {
+            var image = header.Find("Image")!.Get<Image>();
+            LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
+        }
+    }
+
+    public void RefreshProducts()
+    {
+        foreach (var header in headerImage)
+            header.Destroy();
+        headerImage.Clear();
+        Setup();
+    }
+
+    public void ButtonInteractive(bool interactive)
+    {
+        settlementButton.Interactable = commerceButton.Interactable = interactive;
+        foreach (var cell in cellNormalList.Concat(cellSpList))
+            cell.ButtonInteractive(interactive);
+        menuManager.SetEnableCommonMenuButton(interactive);
+    }
+
+    /// <summary>The wallet's cap, then in Japanese the age and its limits, then the question.</summary>
+    public void OnBuyItem(string product_id)
+    {
+        ButtonInteractive(false);
+        product = purchaseSystem.Products?.Find(item => item.product_id == product_id);
+        if (product is null)
+        {
+            ButtonInteractive(true);
+            return;
+        }
+        if (GameManager.Instance.UserData.wallet.Jewel + product.jewel > JEWEL_MAX)
+        {
+            popupSystem.OpenButton1(messageManager.GetText("Common0255"), CommonText.Close).Subscribe(_ => ButtonInteractive(true));
+            return;
+        }
+        if (LocalizeUtility.IsGlobal)
+        {
+            NumCheck();
+            return;
+        }
+        var (age, asked) = purchaseSystem.AgePurchaseInfo is { } info ? (info.age, info.is_popup_age_limit) : (-1, true);
+        switch (asked, age)
+        {
+            case (true, < 0):
+                AgePopups.OpenAgeCheck("", product.product_id);
+                break;
+            case (true, >= 20):
+                Log.Warning($"年齢設定済みで20歳以上ですがポップアップ表示要求が来ています。 age:{age}");
+                NumCheck();
+                break;
+            case (true, _):
+                AgePopups.OpenParentConfirmation(age, product.product_id, nextBuy: false, forceLimitDisp: false);
+                break;
+            case (false, >= 20):
+                NumCheck();
+                break;
+            default:
+                AgePopups.OpenParentConfirmation(age, product.product_id, nextBuy: true, forceLimitDisp: false);
+                break;
+        }
+    }
+
+    public void NumCheck()
+    {
+        if (product is null)
+        {
+            Log.Warning("ProductInfoがnullです");
+            ButtonInteractive(true);
+            return;
+        }
+        var bought = product;
+        PopupBuyNumCheck.Open(new PopupBuyNumCheck.CheckParam
+        {
+            MessageType = PopupBuyNumCheck.MessageType.BuyJewel, getJewel = bought.jewel, price = bought.price,
+            currencyCode = bought.currency_code, ItemName = bought.name,
+            OnClose = (decided, _) =>
+            {
+                if (decided)
+                    popupSystem.Close().Subscribe(_ => BuyItem(bought));
+                else
+                    ButtonInteractive(true);
+            },
+        });
+    }
+
+    void BuyItem(GameServer.ProductInfo bought) => purchaseSystem.Buy(bought).Subscribe(_ =>
+    {
+        menuManager.UpdateMoney();
+        if (purchaseSystem.State == PurchaseSystem.PurchaseState.Cancel)
+        {
+            popupSystem.OpenButton1(messageManager.GetText("Common0243"), CommonText.Close).Subscribe(_ => ButtonInteractive(true));
+            return;
+        }
+        Completed(bought);
+    }, error =>
+    {
+        if (error is PurchaseSystem.PurchaseException failed)
+        {
+            Log.Warning("[ShopJewelBuyMenu] The purchase failed: " + failed.Info.Error);
+            popupSystem.OpenButton1(messageManager.GetText("ShopMenu0087"), CommonText.Yes).Subscribe(_ => ButtonInteractive(true));
+            return;
+        }
+        RxUtils.LogUnlessServerFailure(error);
+        Streams.Frames(2).Subscribe(_ => ButtonInteractive(true)).AddTo(this);
+    }).AddTo(this);
+
+    /// <summary>A bonus that comes with decks leads to the pre-built deck shop, where they are claimed.</summary>
+    void Completed(GameServer.ProductInfo bought)
+    {
+        var param = new PopupBuyConfirmation.ConfirmationParam
+        {
+            AnimType = PopupSystem.AnimationType.Scaling, getJewel = bought.jewel, withBonus = bought.with_bonus,
+            resources = bought.ProductBonusRewardList,
+        };
+        if (bought.with_bonus && bought.StructureDeckList.Count > 0)
+        {
+            gameManager.LocalSave.SetViewFlag("SaleFormulaDeck01NeverView");
+            gameManager.LocalSave.Save();
+            param.toMenuButtonKey = ToBuyDeck;
+            param.CustomActs["ToMenu"] = () => purchaseSystem.ReloadProducts().Take(1).Subscribe(_ =>
+                popupSystem.Close().Subscribe(_ => BannerScrollCell.JumpToMenu(DeckJump)), RxUtils.LogUnlessServerFailure);
+        }
+        popupSystem.Open(param, bought.with_bonus ? PopupBuyConfirmation.LargePath : PopupBuyConfirmation.TemplatePath).Subscribe();
+    }
+
+    public void OnClickMoneySettlementLaw() => ShopLegal.OpenSettlement();
+    public void OnClickSpecifiedCommercialTransactionsLaw() => ShopLegal.OpenCommerce();
+}

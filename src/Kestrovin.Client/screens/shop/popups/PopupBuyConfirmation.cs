@@ -1,0 +1,80 @@
+namespace VOK;
+
+/// <summary>
+/// The message after jewels have been bought: how many came, what came with them, and the balance now. Closing it asks the store for
+/// its products again, then gives the jewel shop back its list and buttons, whether or not the store answered.
+/// </summary>
+public partial class PopupBuyConfirmation : PopupComponent
+{
+    public const string TemplatePath = "Menu/Shop/PopupBuy_Con", LargePath = "Menu/Shop/PopupBuy_Con_L";
+
+    public class ConfirmationParam : Param
+    {
+        public int getJewel;
+        public bool withBonus;
+        public List<GameServer.ItemResource> resources = [];
+        public string toMenuButtonKey = "";
+    }
+
+    Label message = null!, caution = null!, afterNum = null!, toMenuText = null!;
+    Node centre = null!, pair = null!;
+    Button closeButton = null!, leftClose = null!;
+    Node? bonusRow;
+    bool isClosing;
+
+    ConfirmationParam param => (ConfirmationParam)PopupParam;
+
+    protected override void Setup()
+    {
+        var unit = messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", param.getJewel));
+        message.Text = messageManager.GetFormatText("JewelBuyConfirmation", unit, param.getJewel);
+        (centre.Active, pair.Active) = (true, false);
+        caution.Text = param switch
+        {
+            { withBonus: false } or { resources.Count: 0 } => messageManager.GetText("JewelBuyCaution"),
+            { resources.Count: >= 2 } => messageManager.GetFormatText("JewelBuyCautionWithMultiBonus", Names()),
+            { toMenuButtonKey: "" } => messageManager.GetFormatText("JewelBuyCautionWithBonus", Names()),
+            _ => messageManager.GetFormatText("JewelBuyCautionDirectGrantSingle", Names()),
+        };
+        if (param is { withBonus: true, resources.Count: 1, toMenuButtonKey: not "" })
+        {
+            (centre.Active, pair.Active) = (false, true);
+            toMenuText.Text = messageManager.GetText(param.toMenuButtonKey);
+        }
+        foreach (var row in param.resources.Take(5))
+        {
+            var icon = RewardIcon.Build("Icon", 88);
+            icon.SetupIcon(RewardData.ItemToReward(row.GetData()));
+            bonusRow?.With(icon.Node);
+        }
+        var wallet = gameManager.UserData.wallet;
+        afterNum.Text = $"{wallet.PaiedJewel + wallet.FreeJewel}";
+    }
+
+    string Names() => string.Join("\n", param.resources.Select(row => RewardData.GetDispName(RewardData.ItemToReward(row.GetData()), false)));
+
+    /// <summary>Whether the store answers or not, the popup closes and the shop is usable again.</summary>
+    public override void OnClickClose()
+    {
+        if (isClosing)
+            return;
+        isClosing = true;
+        closeButton.Interactable = leftClose.Interactable = false;
+        gameManager.PurchaseSystem.ReloadProducts().Take(1).Subscribe(_ => Done(), error =>
+        {
+            RxUtils.LogUnlessServerFailure(error);
+            Done();
+        });
+
+        static void Done() => popupSystem.Close().Subscribe(_ =>
+        {
+            if (MenuManager.Instance.GetActiveMenu()?.Find<ShopJewelBuyMenu>() is { } shop)
+            {
+                shop.RefreshProducts();
+                shop.ButtonInteractive(true);
+            }
+        });
+    }
+
+    public void OnClickToMenu() => CallCustomAct("ToMenu");
+}

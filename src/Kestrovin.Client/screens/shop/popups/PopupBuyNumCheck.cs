@@ -1,0 +1,248 @@
+namespace VOK;
+
+/// <summary>
+/// The last question before something is bought: what it is, what it costs, and the balance before and after. For an exchange the
+/// player first chooses how many to take. It answers its opener once; the opener closes it after a positive answer.
+/// </summary>
+public partial class PopupBuyNumCheck : PopupComponent
+{
+    public const string TemplatePath = "Menu/Shop/PopupBuy_NumCheck";
+    const int MinItem = 1;
+
+    public enum MessageType { BuyJewel, BuyPreBuiltDeck, BuyItem, ExchangeEventCoin }
+
+    /// <summary>The quantity step. <see cref="getJewel"/> is the change of the paying currency for one item.</summary>
+    public class SelectNumParam : Param
+    {
+        public MessageType MessageType;
+        public string ItemName = "", caution = "", currencyCode = "";
+        public int getJewel, buyNum = 1, buyMax = 1, rate = 1;
+        public decimal price;
+        public List<GameServer.ItemResource>? ResourcesList;
+        public Action<bool, int>? OnClose;
+    }
+
+    /// <summary>The confirmation step; it came from the quantity step unless <see cref="isDirect"/>.</summary>
+    public class CheckParam : SelectNumParam
+    {
+        public bool isDirect = true;
+    }
+
+    MenuManager.PaidDispType paymentType;
+    Reward? firstReward;
+    int numItem, notEnoughJewel;
+    bool isAnswered;
+
+    SelectNumParam param => (SelectNumParam)PopupParam;
+
+    public static IObservable<PopupComponent> Open(SelectNumParam param)
+    {
+        param.AnimType = PopupSystem.AnimationType.Scaling;
+        return popupSystem.Open(param, TemplatePath);
+    }
+
+    protected override void Setup()
+    {
+        alertText.Text = messageManager.GetText("ShopMenu0039");
+        decideText.Text = messageManager.GetText("ShopMenu0042");
+        if (param is CheckParam)
+            SetupCheck();
+        else
+            SetupSelectNum();
+    }
+
+    void SetupSelectNum()
+    {
+        (numberPane.Active, checkPane.Active) = (true, false);
+        firstReward = FirstReward(1);
+        paymentType = param.MessageType is MessageType.BuyPreBuiltDeck or MessageType.ExchangeEventCoin
+            ? MenuManager.PaidDispType.EventCoin : MenuManager.PaidDispType.Jewel;
+        titleText.Text = messageManager.GetText(param.MessageType == MessageType.ExchangeEventCoin ? "Common0250" : "Popup_Title_BuyItem");
+        if (firstReward is not null)
+            itemIcon.SetupIcon(firstReward);
+        itemIcon.Node.Active = firstReward is not null;
+        itemName.Text = param.ItemName;
+        costIcon.SetupIcon(PaidReward());
+        SetNum(param.buyNum);
+    }
+
+    public void OnClickAdd() => SetNum(numItem + 1);
+    public void OnClickSub() => SetNum(numItem - 1);
+    public void OnClickMax() => SetNum(param.buyMax);
+
+    /// <summary>Within 1 and what the balance and the limit allow; 0 when the balance pays for none.</summary>
+    void SetNum(int n)
+    {
+        var balance = paymentType == MenuManager.PaidDispType.EventCoin ? menuManager.GetDispPaidMoney() : Wallet.Jewel;
+        var cap = Math.Min(balance / Math.Max(1, param.rate), param.buyMax);
+        numItem = n < MinItem ? MinItem : n > cap ? cap : n;
+        countText.Text = $"{numItem}";
+        unitPrice.Text = LocalizeUtility.IsGlobal
+            ? $"{param.rate} {CurrencyName(param.rate)} {messageManager.GetText("Common0258")} {param.ItemName}"
+            : $"{param.rate}{CurrencyName(param.rate)} / 1{ItemUnit()}";
+        selectedText.Text = messageManager.GetFormatText("Common0245", numItem);
+        costText.Text = $"{param.rate * numItem}";
+        buyButton.Interactable = numItem >= MinItem;
+        subButton.Interactable = numItem > MinItem;
+        addButton.Interactable = maxButton.Interactable = numItem < cap;
+    }
+
+    /// <summary>Leaves the quantity step for the confirmation of the chosen count.</summary>
+    public void OnClickBuy() => Switch(new CheckParam
+    {
+        MessageType = param.MessageType, ItemName = param.ItemName, caution = param.caution, getJewel = param.getJewel,
+        price = param.price, buyNum = numItem, buyMax = param.buyMax, rate = param.rate, ResourcesList = param.ResourcesList,
+        OnClose = param.OnClose, isDirect = false,
+    });
+
+    void SetupCheck()
+    {
+        var check = (CheckParam)param;
+        firstReward = FirstReward(check.buyNum);
+        (numberPane.Active, checkPane.Active) = (false, true);
+        var balance = Wallet.PaiedJewel + Wallet.FreeJewel;
+        var name = CurrencyName(param.getJewel);
+        paymentType = MenuManager.PaidDispType.Jewel;
+        var itemLong = param.ItemName.Length is >= 12 and <= 18;
+        switch (param.MessageType)
+        {
+            case MessageType.BuyJewel:
+                titleText.Text = messageManager.GetText("SubTitle_ShopJewel");
+                var price = Region.IsJapaneseEdition ? $"{param.price}" : $"{check.currencyCode} {param.price}";
+                message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, param.getJewel);
+                break;
+            case MessageType.BuyPreBuiltDeck:
+                paymentType = menuManager.paidDispType;
+                titleText.Text = messageManager.GetText("ShopMenu0090");
+                (balance, name) = (menuManager.GetDispPaidMoney(), menuManager.GetDispPaidMoneyName());
+                message.Text = messageManager.GetFormatText("ShopBuyConfirm", name, -param.getJewel, param.ItemName);
+                break;
+            case MessageType.BuyItem:
+                titleText.Text = messageManager.GetText("Popup_Title_BuyItem");
+                message.Text = messageManager.GetFormatText(itemLong ? "ShopBuyConfirm_Long" : "ShopBuyConfirm",
+                    CurrencyName(-param.getJewel), -param.getJewel, param.ItemName);
+                break;
+            case MessageType.ExchangeEventCoin:
+                paymentType = MenuManager.PaidDispType.EventCoin;
+                (balance, name) = (menuManager.GetDispPaidMoney(), menuManager.GetDispPaidMoneyName());
+                titleText.Text = messageManager.GetText("AlertText_Exchange");
+                decideText.Text = messageManager.GetText("Exchange_Polite");
+                alertText.Text = messageManager.GetText("AlertText_Exchange");
+                message.Text = messageManager.GetFormatText(itemLong ? "ShopExchangeConfirm_Long" : "ShopExchangeConfirm", name,
+                    check.buyNum * -param.getJewel, param.ItemName, check.buyNum, LocalizeUtility.IsGlobal ? "" : ItemUnit());
+                break;
+            default:
+                throw new NotImplementedException($"{param.MessageType}");
+        }
+        rewardIcon.Node.Active = firstReward is not null && param.MessageType == MessageType.ExchangeEventCoin;
+        if (rewardIcon.Node.Active)
+            rewardIcon.SetupIcon(firstReward!);
+        var paid = paymentType == MenuManager.PaidDispType.EventCoin ? PaidReward() : new Reward { type = RewardType.Jewel, num = 1 };
+        beforeIcon.SetupIcon(paid);
+        afterIcon.SetupIcon(paid);
+        costCaption.Text = messageManager.GetFormatText("CostItem", name);
+        beforeNum.Text = $"{balance}";
+        cautionHolder.Active = param.caution != "";
+        caution.Text = param.caution;
+        notEnoughJewel = -(balance + param.getJewel);
+        var change = param.getJewel * (param.MessageType == MessageType.BuyJewel ? 1 : check.buyNum);
+        afterNum.Text = notEnoughJewel >= 1 ? "" : $"{balance + change}";
+        afterIcon.Node.Active = notEnoughJewel < 1;
+        notEnough.Text = messageManager.GetText(param.MessageType == MessageType.BuyPreBuiltDeck
+            && menuManager.paidDispType == MenuManager.PaidDispType.EventCoin ? "ShopMenu0114" : "ShopMenu0041");
+        notEnough.Node.Active = notEnoughJewel > 0;
+    }
+
+    /// <summary>With too little currency the answer is no, and the shortage is named, with the way to the jewels for a price in them.</summary>
+    public void OnClickDecide()
+    {
+        if (notEnoughJewel <= 0)
+        {
+            Answer(true, param.buyNum);
+            return;
+        }
+        Answer(false, 0);
+        var shortage = notEnoughJewel;
+        var isExchange = param.MessageType == MessageType.ExchangeEventCoin;
+        var name = CurrencyName(shortage);
+        popupSystem.Close().Subscribe(_ =>
+        {
+            if (isExchange)
+            {
+                popupSystem.OpenButton1(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", name), CommonText.Close).Subscribe();
+                return;
+            }
+            popupSystem.OpenButtonLR(messageManager.GetFormatText("ItemBuyNotEnoughKtoneError", shortage, name),
+                    CommonMessage.GetText(CommonText.Cancel), messageManager.GetText("Buy"))
+                .Subscribe(buy =>
+                {
+                    if (buy)
+                        ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, GameManager.Instance.MenuParam.Type, true);
+                });
+        });
+    }
+
+    /// <summary>From a confirmation reached by the quantity step, back to that step with the chosen count.</summary>
+    public override void OnClickClose()
+    {
+        if (param is CheckParam { isDirect: false } check)
+        {
+            Switch(new SelectNumParam
+            {
+                MessageType = check.MessageType, ItemName = check.ItemName, caution = check.caution, getJewel = check.getJewel,
+                price = check.price, buyNum = check.buyNum, buyMax = check.buyMax, rate = check.rate, ResourcesList = check.ResourcesList,
+                OnClose = check.OnClose,
+            });
+            return;
+        }
+        Answer(false, 0);
+        base.OnClickClose();
+    }
+
+    void Answer(bool decided, int count)
+    {
+        if (isAnswered)
+            return;
+        isAnswered = true;
+        param.OnClose?.Invoke(decided, count);
+    }
+
+    /// <summary>Moves between the two steps, which are two popups, taking no tap in between.</summary>
+    void Switch(SelectNumParam next)
+    {
+        isAnswered = true;
+        TouchManager.Instance.DisableUIInput();
+        popupSystem.Close().Subscribe(_ => Open(next).Finally(TouchManager.Instance.EnableUIInput).Subscribe(_ => { }, _ => { }));
+    }
+
+    Reward? FirstReward(int count)
+    {
+        if (param.ResourcesList is not [var first, ..])
+            return null;
+        var reward = RewardData.ItemToReward(first.GetData());
+        reward.num = count;
+        return reward;
+    }
+
+    Reward PaidReward() => paymentType == MenuManager.PaidDispType.EventCoin && int.TryParse(menuManager.MenuItemEventCoin, out var coin)
+        ? new Reward { type = RewardType.EventCoin, value = coin, num = 1 }
+        : new Reward { type = RewardType.Jewel, num = 1 };
+
+    string CurrencyName(int amount) => paymentType == MenuManager.PaidDispType.EventCoin
+        ? menuManager.GetDispPaidMoneyName()
+        : messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", amount));
+
+    /// <summary>The Japanese counter word of what is bought.</summary>
+    string ItemUnit() => firstReward?.type switch
+    {
+        RewardType.Ticket or RewardType.CardSleeve or RewardType.Playmat => "枚",
+        RewardType.Stamina => firstReward.value is 6 or 10 or 12 or 14 ? "枚" : "個",
+        RewardType.StaminaKeySet => firstReward.value == 3 ? "個" : "セット",
+        RewardType.QuestKeySet => "セット",
+        { } type when RewardData.IsTypeCard(new Reward { type = type }) => "枚",
+        _ => "個",
+    };
+
+    static Wallet Wallet => GameManager.Instance.UserData.wallet;
+    static MenuManager menuManager => MenuManager.Instance;
+}

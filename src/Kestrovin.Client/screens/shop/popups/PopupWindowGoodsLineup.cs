@@ -1,0 +1,83 @@
+namespace VOK;
+
+/// <summary>
+/// What a product holds, one row for each thing: cards show their faces and open their details, sleeves and playmats their pictures,
+/// decks their cards. The card list of a bundle of special cards is the same popup, with cards only.
+/// </summary>
+public partial class PopupWindowGoodsLineup : PopupComponent
+{
+    public const string TemplatePath = "Menu/Shop/PopupWindow_GoodsLineup00", CardListPath = "Menu/Shop/PopupWindow_SMC_List";
+
+    public class GoodsParam : Param
+    {
+        public string label = "", title = "", shop_item_type = "";
+        public List<GameServer.ItemResource>? resources;
+        public List<GameServer.ResponseStructureDeckList.Deck>? structureDeckList;
+        public List<int> cardIds = [];
+        public bool bigCard;
+    }
+
+    Label titleText = null!, labelText = null!;
+    Node content = null!;
+
+    GoodsParam param => (GoodsParam)PopupParam;
+
+    public static IObservable<PopupComponent> Open(GoodsParam param, string path = TemplatePath)
+    {
+        param.AnimType = PopupSystem.AnimationType.Scaling;
+        return popupSystem.Open(param, path);
+    }
+
+    protected override void Setup()
+    {
+        titleText.Text = param.title;
+        labelText.Text = param.label;
+        labelText.Node.Active = param.label != "";
+        var rewards = (param.resources ?? []).Select(row => RewardData.ItemToReward(row.GetData()))
+            .Concat(param.cardIds.Select(id => new Reward { type = RewardType.Card, value = id, num = 1 }));
+        foreach (var reward in rewards)
+            content.With(Row(reward));
+        foreach (var deck in param.structureDeckList ?? [])
+        {
+            var cell = PreBuiltDeckSelectCell.Build(null);
+            content.With(cell.Node);
+            cell.Setup(deck);
+        }
+    }
+
+    Node Row(Reward reward)
+    {
+        var name = RewardData.GetDispName(reward, true, reward.num >= 2);
+        if (RewardData.IsTypeCard(reward))
+        {
+            var face = CardUIDisplay.Build(120);
+            var card = GameManager.Instance.CardList[reward.value];
+            face.RefreshAsObservable(card, gameManager.GetAIData()).Subscribe().AddTo(this);
+            return Kit.Pressable("CardRow", () => PopupCardDetailElementGasyaResult.Open(reward.value, false), Skin.Card,
+                face.Node.At(Anchor.Left, 16),
+                Kit.Heading("Txt_Name", null, Theme.Body).Saying(card?.Name is { } cardName && reward.num >= 2 ? $"{cardName}×{reward.num}"
+                    : card?.Name ?? name).Left().Fill(156, 12, 16, 12)).Sized(540, 190).Node;
+        }
+        var isPicture = reward.type is RewardType.CardSleeve or RewardType.Playmat;
+        var icon = RewardIcon.Build("Icon", isPicture ? 150 : 96);
+        icon.SetupIcon(reward);
+        return Kit.Card("GoodsRow", icon.Node.At(Anchor.Left, 16),
+            Kit.Heading("Txt_Name", null, Theme.Body).Saying(name).Left().Fill(isPicture ? 190 : 136, 12, 16, 12))
+            .Sized(540, isPicture ? 180 : 124);
+    }
+}
+
+/// <summary>The cards of a bundle, each with its count.</summary>
+public static class PopupWindowSMCList
+{
+    public static IObservable<PopupComponent> Open(string title, List<JewelBuyScrollCellSp.RewardCard> rewards) =>
+        PopupWindowGoodsLineup.Open(new()
+        {
+            title = title,
+            resources = [.. rewards.Select(card => new GameServer.ItemResource
+            {
+                card_id = card.card_id, parallel_type_id = card.parallel_type_id, premium_type_id = card.premium_type_id,
+                card_quantity = card.num,
+            })],
+        }, PopupWindowGoodsLineup.CardListPath);
+}

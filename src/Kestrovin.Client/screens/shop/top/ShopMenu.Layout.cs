@@ -1,0 +1,30 @@
+namespace VOK;
+
+public partial class ShopMenu
+{
+    ShopNewsScroll newsScroll = null!;
+    Node newMark = null!, eventTicketMark = null!;
+
+    [Template("Menu/Shop/ShopMenu_Frontcanvas.prefab")]
+    static Node Build()
+    {
+        var menu = new ShopMenu();
+        static Button Entrance(string name, Icon icon, string key, Action onClick, Skin skin) =>
+            Kit.Tile(name, icon, key, onClick, skin, key + "_Sub").Sized(284, 190).OnceOnly();
+
+        var packs = Entrance("Card_Buy", Icon.Pack, "ShopMenu_Packs", menu.OnClickBuyCardPack, Skin.Violet);
+        packs.Holding(
+            menu.newMark = Kit.Badge("NewMark", "Common_New", Skin.Danger).At(Anchor.TopRight, -12, -12).Hidden(),
+            menu.eventTicketMark = Kit.Badge("AnnounceEvent", "ShopMenu_EventTicket", Skin.Primary).At(Anchor.TopLeft, 12, -12).Hidden());
+        return Kit.Screen(menu,
+            menu.BuddyMark(-150, 300),
+            new Node("SafeArea",
+                menu.newsScroll = ShopNewsScroll.Build("ShopNewsScroll").At(Anchor.Top, 0, -184),
+                Kit.Grid("Entrances", 2, 284, 190,
+                    packs,
+                    Entrance("Item_Buy", Icon.Sleeve, "ShopMenu_Items", menu.OnClickBuyItem, Skin.Accent),
+                    Entrance("Exchange", Icon.Medal, "ShopMenu_Exchange", menu.OnClickExchangeItem, Skin.Azure),
+                    Entrance("Currency_Buy", Icon.Jewel, "ShopMenu_Jewels", menu.OnClickBuyMoney, Skin.Primary))
+                    .Spaced(16).At(Anchor.Bottom, 0, 236)).Fill());
+    }
+}

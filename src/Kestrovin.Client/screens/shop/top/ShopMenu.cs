@@ -1,0 +1,175 @@
+using System.Globalization;
+
+namespace VOK;
+
+/// <summary>
+/// The entrance of the shop: card packs, items, the exchange and jewels, under the shop's own banners. Its buttons wait until the
+/// shop's list is in and the notices of the visit have been read.
+/// </summary>
+public partial class ShopMenu : MenuBase
+{
+    const string SaleFormulaDeck01ViewToday = "SaleFormulaDeck01ViewToday", SaleFormulaDeck01NeverView = "SaleFormulaDeck01NeverView";
+    const string SkinPieceRelease = "SkinPieceRelease", DateFormat = "yyyyMMdd HHmmss";
+
+    /// <summary>The ticket of an event pack that takes the place of the card packs while the player holds it; none is on sale now.</summary>
+    string eventGachaTicketId = "";
+
+    /// <summary>The end of the offer of the Start Dash set.</summary>
+    string SaleFormulaDeck01End = "20270401 000000";
+
+    int stateCount;
+    readonly List<PopupTbl> popupTbl = [];
+    bool hasEventTicket;
+
+    /// <summary>A notice of the visit: shown unless one of its flags is set, or its end has passed.</summary>
+    public sealed record PopupTbl(List<string> viewFlags, Action popupOpen, string endTime)
+    {
+        public DateTime endAt => DateTime.TryParseExact(endTime, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces,
+            out var end) ? end : DateTime.MinValue;
+    }
+
+    protected override float BuddyMoveDuration => gameManager.MenuParam.Prev == MenuType.Shop ? 0 : base.BuddyMoveDuration;
+
+    protected override void OnStart()
+    {
+        stateCount = 0;
+        IsAutoButtonsActive = false;
+        foreach (var button in Node.FindAll<ButtonOnceOnly>(includeInactive: true))
+            button.Interactable = false;
+        var packs = eventGachaTicketId == ""
+            ? Observable.Return(Unit.Default)
+            : gameServer.GetGasyaList((_, _, _, tickets, _) =>
+            {
+                var held = tickets?.MyGachaTicketList.FirstOrDefault(ticket => ticket.gacha_ticket_id == eventGachaTicketId);
+                hasEventTicket = held is { count: > 0 };
+            }).AsUnit();
+        packs.Take(1).Subscribe(_ => OnPacksKnown(), error =>
+        {
+            RxUtils.LogUnlessServerFailure(error);
+            OnPacksKnown();
+        }).AddTo(this);
+        gameServer.ShopItemList().Subscribe(OnShopList, error =>
+        {
+            RxUtils.LogUnlessServerFailure(error);
+            stateCount++;
+        }).AddTo(this);
+    }
+
+    void OnPacksKnown()
+    {
+        eventTicketMark.Active = hasEventTicket;
+        newMark.Active = !hasEventTicket && gameManager.LocalSave.Value.HasPackTicketAny;
+        base.OnStart();
+        menuManager.SceneInPaidFreeMenu();
+        menuManager.SceneOutTicketMenu();
+        menuManager.SceneInBanner();
+        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+        SetTitle("ShopMenu0001", "SubName_Shop");
+        menuManager.UpdateMoney();
+        stateCount++;
+    }
+
+    void OnShopList(GameServer.ResponseShopList list)
+    {
+        newsScroll.SetupBanner(list.ShopBannerList.ShopBannerList, true);
+        menuManager.UpdateDataBanner(list.ShopBannerList);
+        popupTbl.Add(new([SaleFormulaDeck01ViewToday, SaleFormulaDeck01NeverView], OpenSaleDeckPopup, SaleFormulaDeck01End));
+        popupTbl.Add(new([SkinPieceRelease], OpenSkinPiecePopup, ""));
+        StartPopup();
+    }
+
+    /// <summary>Once the data is in and the notices are read, the buttons unlock.</summary>
+    protected override void OnFrame()
+    {
+        if (stateCount != 2)
+            return;
+        menuManager.SetFrontButtonOnceOnlys();
+        ActivateButtonOnceOnlys();
+        menuManager.SetEnableCommonMenuButton(true);
+        stateCount = 3;
+    }
+
+    /// <summary>Opens the first notice that is due, or counts the notices as done.</summary>
+    public void StartPopup()
+    {
+        var now = gameServer.ServerDateTime;
+        var save = gameManager.LocalSave;
+        foreach (var row in popupTbl)
+        {
+            if (row.endTime != "" && row.endAt != DateTime.MinValue && row.endAt < now)
+                continue;
+            if (row.viewFlags.Any(save.HasViewFlag))
+                continue;
+            row.popupOpen();
+            return;
+        }
+        stateCount++;
+    }
+
+    /// <summary>The offer of the Start Dash set, at most once a day: the home screen clears the day's flag with the login bonus.</summary>
+    public void OpenSaleDeckPopup()
+    {
+        var save = gameManager.LocalSave;
+        save.SetViewFlag(SaleFormulaDeck01ViewToday);
+        save.Save();
+        PopupSaleDeck.Open(again: StartPopup, toStore: () => ShopJumpUtility.ChangeShopMenu(ShopJumpUtility.jewel, MenuType.Shop),
+            neverAgain: () =>
+            {
+                save.SetViewFlag(SaleFormulaDeck01NeverView);
+                save.Save();
+            });
+    }
+
+    /// <summary>The notice of the costume threads, once. Closing it in any way goes on with the notices.</summary>
+    public void OpenSkinPiecePopup()
+    {
+        var save = gameManager.LocalSave;
+        save.SetViewFlag(SkinPieceRelease);
+        save.Save();
+        var param = new PopupCustomizable.Param { AnimType = PopupSystem.AnimationType.Scaling };
+        foreach (var (index, key) in ((string[])["ShopMenu0109", "ShopMenu0110", "ShopMenu0111"]).Index())
+            param.Texts[index] = messageManager.GetText(key);
+        param.ButtonTexts[0] = CommonMessage.GetText(CommonText.Close);
+        var done = false;
+        void Next()
+        {
+            if (done)
+                return;
+            done = true;
+            StartPopup();
+        }
+        param.ButtonActions[0] = () => popupSystem.Close().Subscribe(_ => Next());
+        param.OnClickAction = Next;
+        popupSystem.Open(param, "Menu/Shop/PopupWindow_SkinPiece_Home").Subscribe();
+    }
+
+    public void OnClickBuyCardPack() => ShopJumpUtility.ChangeShopMenu(MenuType.CardBuySelect, MenuType.Shop);
+    public void OnClickBuyItem() => ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.Shop, true);
+    public void OnClickExchangeItem() => ShopJumpUtility.ChangeShopMenu(MenuType.ItemExchangeSelect, MenuType.Shop, true);
+
+    /// <summary>The store's products are asked for first; without them, or in maintenance, the player is told.</summary>
+    public void OnClickBuyMoney() =>
+        ShopJumpUtility.OpenJewelShop(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, MenuType.Shop, true));
+
+    public override void OnClickBackButton()
+    {
+        menuManager.SceneOutHaveItemsMenu();
+        ShopJumpUtility.ChangeMenuBack(MenuType.Home);
+    }
+
+    public override void SceneOut(SceneChangeDelegate callback)
+    {
+        menuManager.NextMenuOutBanner();
+        base.SceneOut(callback);
+    }
+
+    /// <summary>A card's pack, asked for in the collection or the deck editor, opens once the shop is on screen.</summary>
+    protected override void OnTimelineInStopped()
+    {
+        if (ResidentScene.GashaId == 0)
+            return;
+        var release = ResidentScene.GashaId;
+        ResidentScene.GashaId = 0;
+        ShopJumpUtility.ChangeMenuCardPackReleaseId($"{release}", MenuType.Shop);
+    }
+}

@@ -1,0 +1,160 @@
+using Banner = VOK.GameServer.ResponseHomeData.Banner;
+
+namespace VOK;
+
+/// <summary>
+/// The shop's own banners, which page on by themselves every two seconds while nobody drags them, over a row of dots. The shop top
+/// shows the banners tagged "1", the card-pack chooser those tagged "2".
+/// </summary>
+public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
+{
+    public enum State { Neutral, Dragging, NoBanner }
+
+    const float changeTime = 2, scrollDuration = 0.3f, turnDuration = 0.25f, pageSpace = 245, usualInterval = 35;
+
+    readonly ScrollController scrollPositionController = new() { Snap = true };
+    readonly List<Node> pageIcon = [];
+    readonly HashSet<BannerScrollCell.CellData> dated = [];
+    Node pageObjectParent = null!;
+    float timer, pageInterval = usualInterval;
+    int index;
+    State state = State.NoBanner;
+
+    public static ShopNewsScroll Build(string name)
+    {
+        var view = new ShopNewsScroll
+        {
+            CellTemplate = ShopBannerScrollCell.Build, Flow = CellFlow.Carousel(BannerScrollCell.Width + 8), LoopEnabled = true,
+        };
+        view.Container = new Node("Cells").Fill();
+        view.pageObjectParent = new Node("Pages").Sized(pageSpace, 16).At(Anchor.Bottom, -pageSpace / 2, -22);
+        return view.On(name, view.scrollPositionController, new RectMask(), view.Container, view.pageObjectParent)
+            .Sized(BannerScrollCell.Width, BannerScrollCell.Height + 28);
+    }
+
+    public bool IsEnableCell() => ItemsSource.Count > 0;
+
+    /// <summary>Whether the banner shows the period of its sale.</summary>
+    public bool DateShown(BannerScrollCell.CellData data) => dated.Contains(data);
+
+    /// <summary>Only the banners of this place whose period holds, ends included.</summary>
+    public void SetupBanner(List<GameServer.ShopBanner> bannerList, bool menuTop)
+    {
+        var (now, tag) = (GameManager.Instance.GameServer.ServerDateTime, menuTop ? "1" : "2");
+        SetupBanner([.. bannerList.Where(banner => banner.type.Split(',').Contains(tag) && banner.StartAt <= now && now <= banner.EndAt)]);
+    }
+
+    public void SetupBanner(List<GameServer.ShopBanner> bannerList)
+    {
+        dated.Clear();
+        SetItems(bannerList.Where(banner => int.TryParse(banner.banner_id, out _)).Select(banner =>
+        {
+            var data = BannerScrollCell.CellData.Parse(new Banner
+            {
+                id = int.Parse(banner.banner_id), image_id = banner.image_id, jump_to = banner.jump_to, start_at = banner.start_at,
+                end_at = banner.end_at,
+            });
+            if (banner.is_disp_date)
+                dated.Add(data);
+            return data;
+        }));
+        scrollPositionController.JumpTo(index = 0);
+        state = IsEnableCell() ? State.Neutral : State.NoBanner;
+        timer = 0;
+        MenuManager.Instance.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>(includeInactive: true));
+        SetupPagebar();
+    }
+
+    public void ClearBanner() => SetupBanner([]);
+
+    public void OnClickLeft() => ScrollTo((scrollPositionController.GetCurrentIndex() + ItemsSource.Count - 1) % ItemsSource.Count, turnDuration);
+    public void OnClickRight() => ScrollTo((scrollPositionController.GetCurrentIndex() + 1) % ItemsSource.Count, turnDuration);
+
+    public void ScrollTo(int page, float duration)
+    {
+        if (Node.IsAlive())
+            scrollPositionController.ScrollTo(page, duration);
+    }
+
+    /// <summary>The last dot sits at the end of the row, and the row never grows beyond it.</summary>
+    void SetupPagebar()
+    {
+        var count = ItemsSource.Count;
+        foreach (var dot in pageObjectParent.Children.ToList())
+            dot.Destroy();
+        pageIcon.Clear();
+        pageInterval = count > 1 && pageSpace < usualInterval * (count - 1) ? pageSpace / (count - 1) : usualInterval;
+        var first = pageSpace - pageInterval * (count - 1);
+        for (var i = 0; i < count; i++)
+        {
+            var select = new Image(Art.Diamond) { Color = Color.White }.On("Select").Sized(13).Node;
+            new Node($"Page{i}", new Image(Art.Diamond) { Color = Color.White.WithAlpha(0.45f) }.On("Dot").Sized(9), select)
+                .Sized(16).At(Anchor.Left, first + pageInterval * i).Pivoted(Anchor.Center).SetParent(pageObjectParent);
+            pageIcon.Add(select);
+        }
+        UpdatePagebar();
+    }
+
+    void UpdatePagebar()
+    {
+        foreach (var (i, select) in pageIcon.Index())
+            select.Active = i == index;
+    }
+
+    void UpdatePageNum()
+    {
+        if (scrollPositionController.GetCurrentIndex() is var shown && shown == index)
+            return;
+        (index, timer) = (shown, 0);
+        UpdatePagebar();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!IsEnableCell())
+            state = State.NoBanner;
+        switch (state)
+        {
+            case State.Neutral:
+                timer += Clock.Delta;
+                if (timer > changeTime)
+                {
+                    index = (index + 1) % ItemsSource.Count;
+                    timer -= changeTime;
+                    ScrollTo(index, scrollDuration);
+                }
+                UpdatePageNum();
+                if (scrollPositionController.IsDragging)
+                    state = State.Dragging;
+                break;
+            case State.Dragging:
+                UpdatePageNum();
+                if (!scrollPositionController.IsDragging)
+                    (state, timer) = (State.Neutral, 0);
+                break;
+        }
+    }
+}
+
+/// <summary>A shop banner, with the period of its sale on a plate where the banner asks for it.</summary>
+public class ShopBannerScrollCell : BannerScrollCell
+{
+    Node plate = null!;
+    Label dateText = null!;
+
+    public static new Button Build()
+    {
+        var cell = new ShopBannerScrollCell();
+        return Build(cell, cell.plate = Kit.Plate("Plate", Skin.Night.CutBy(8),
+            cell.dateText = Kit.Text("Date", null, Theme.Tiny).Fill(10, 2, 10, 2)).Sized(300, 26).At(Anchor.BottomLeft, 14, 6));
+    }
+
+    public override void UpdateContent(CellData data)
+    {
+        base.UpdateContent(data);
+        var shop = Node.FindInParents<ShopNewsScroll>()?.DateShown(data);
+        plate.Active = shop is true;
+        dateText.Text = shop is true ? PeriodText.Of(data.StartAt, data.EndAt) : "";
+    }
+}

@@ -1,0 +1,80 @@
+namespace VOK;
+
+/// <summary>The row of category tabs over the exchange: one tab per key, the chosen one lit.</summary>
+public class ShopCategoryTab : Component
+{
+    const int MostTabs = 5;
+
+    static readonly List<string> defaultKey = ["card_sleeve", "card", "item", "title"];
+
+    public readonly List<Button> tabs = [];
+    readonly List<(Button button, string key)> tabInner = [];
+    Action? buttonAction;
+    int selectableId;
+    bool isSetup;
+
+    public bool setuped => isSetup;
+    public string SelectableKey => tabInner.ElementAtOrDefault(selectableId).key ?? "";
+
+    public static ShopCategoryTab Build(string name)
+    {
+        var row = new ShopCategoryTab();
+        for (var i = 0; i < MostTabs; i++)
+            row.tabs.Add(Kit.Tab($"Tab{i}").Hidden());
+        return row.On(name, Kit.Tabs("Tabs", [.. row.tabs]).Fill(), new CanvasGroup()).Sized(592, Theme.TouchSize);
+    }
+
+    /// <summary>
+    /// The first known key that <paramref name="key"/> ends with, and that it equals or that follows its first "_": "event_card" is
+    /// "card", "my_big_card" stays itself.
+    /// </summary>
+    public static string GetDefaultKey(string key, List<string> defaultKeys) =>
+        defaultKeys.FirstOrDefault(known => key.EndsWith(known) && (key == known || key.IndexOf('_') is >= 0 and var cut
+            && key[(cut + 1)..].StartsWith(known))) ?? key;
+
+    public void Setup(List<string> keys)
+    {
+        tabInner.Clear();
+        foreach (var (index, key) in keys.Index())
+        {
+            if (index >= tabs.Count)
+            {
+                Log.Warning("タブに設定するキーが多すぎます");
+                break;
+            }
+            var button = tabs[index];
+            button.Node.Active = true;
+            button.Clicked.RemoveListeners();
+            button.Clicked.Listen(() => OnClick(key));
+            button.Caption = MessageManager.Instance.TryGetText("ShopTab_" + GetDefaultKey(key, defaultKey), out var text) && text != ""
+                ? text : key;
+            tabInner.Add((button, key));
+        }
+        isSetup = true;
+    }
+
+    public void OnClick(string key)
+    {
+        SelectTab(key);
+        buttonAction?.Invoke();
+    }
+
+    /// <summary>An unknown key selects the first tab.</summary>
+    public void SelectTab(string key)
+    {
+        selectableId = Math.Max(0, tabInner.FindIndex(tab => tab.key == key));
+        foreach (var (index, tab) in tabInner.Index())
+            tab.button.Interactable = index != selectableId;
+    }
+
+    public void SelectTab(int id)
+    {
+        if (id >= tabInner.Count)
+            Log.Warning($"タブの指定が不正 id:{id}");
+        else if (id >= 0)
+            SelectTab(tabInner[id].key);
+    }
+
+    public bool ExistTab(string key) => tabInner.Exists(tab => tab.key == key);
+    public void SetButtonAction(Action action) => buttonAction = action;
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace VOK;
+
+/// <summary>What the setting sheets of the booted chapters declare, by label.</summary>
+public sealed class ScenarioSettings
+{
+    /// <summary>The names of the setting sheets; every other sheet holds scenario rows.</summary>
+    public static readonly HashSet<string> Kinds = ["Character", "Texture", "Sound", "Video", "Layer", "Param", "CharacterProps"];
+
+    public sealed record Character(string Label, string Model, string Layer);
+    public sealed record Texture(string Label, string File);
+    public sealed record Sound(string Label, string Cue, string Kind);
+    public sealed record Video(string Label, string File);
+    public sealed record Layer(string Name, float X, float Y, int Order, float Scale);
+    public sealed record Prop(string Label, string Character, string File, float X, float Y);
+
+    public Dictionary<string, Character> Characters { get; } = [];
+    public Dictionary<string, Texture> Textures { get; } = [];
+    public Dictionary<string, Sound> Sounds { get; } = [];
+    public Dictionary<string, Video> Videos { get; } = [];
+    public Dictionary<string, Layer> Layers { get; } = [];
+    public Dictionary<string, Prop> Props { get; } = [];
+
+    /// <summary>The parameters' first values, written into the live store each time a game starts.</summary>
+    public ScenarioParameters DefaultParameters { get; } = new();
+
+    /// <summary>The stage's places when no sheet names them: a backdrop, three places for characters and a front.</summary>
+    static readonly Layer[] StandardLayers =
+    [
+        new("Bg", 0, 0, 0, 1), new("LayerLeft", -150, 0, 10, 1), new("LayerCenter", 0, 0, 20, 1), new("LayerRight", 150, 0, 30, 1),
+        new("Front", 0, 0, 40, 1),
+    ];
+
+    public static ScenarioSettings Read(IEnumerable<ScenarioChapter> chapters)
+    {
+        var settings = new ScenarioSettings();
+        foreach (var layer in StandardLayers)
+            settings.Layers[layer.Name] = layer;
+        foreach (var sheet in chapters.SelectMany(chapter => chapter.Sheets).Where(sheet => Kinds.Contains(sheet.Name)))
+        {
+            foreach (var row in sheet.Rows.Where(row => !row.IsEmpty("Label")))
+                settings.Add(sheet.Name, row);
+        }
+        return settings;
+    }
+
+    /// <summary>A character's label is its key without trailing commas.</summary>
+    public static string LabelOf(string key) => key.TrimEnd(',');
+
+    void Add(string kind, ScenarioSheetRow row)
+    {
+        var label = LabelOf(row["Label"]);
+        switch (kind)
+        {
+            case "Character":
+                Characters[label] = new(label, row["Model"], row["Layer"] is "" ? "LayerCenter" : row["Layer"]);
+                break;
+            case "Texture":
+                Textures[label] = new(label, row["File"]);
+                break;
+            case "Sound":
+                Sounds[label] = new(label, row["Cue"], row["Kind"]);
+                break;
+            case "Video":
+                Videos[label] = new(label, row["File"]);
+                break;
+            case "Layer":
+                Layers[label] = new(label, Number(row["X"]), Number(row["Y"]), (int)Number(row["Order"]), Number(row["Scale"], 1));
+                break;
+            case "CharacterProps":
+                Props[label] = new(label, row["Character"], row["File"], Number(row["X"]), Number(row["Y"]));
+                break;
+            case "Param":
+                if (Enum.TryParse<ScenarioParameters.Kind>(row["Type"], out var type) && !DefaultParameters.TrySet(label, row["Value"], type))
+                    Log.Error($"{row}: {row["Value"]} is no {type}");
+                break;
+        }
+    }
+
+    static float Number(string text, float fallback = 0) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+}

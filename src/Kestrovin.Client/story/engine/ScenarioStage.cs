@@ -1,0 +1,259 @@
+namespace VOK;
+
+/// <summary>
+/// The stage behind the text window: a backdrop, the ordered layers in which characters stand, and a colour over all for fades.
+/// A character is a flat figure with a face on top and a mouth that opens while its voice plays.
+/// </summary>
+public sealed class ScenarioStage : VOKBehaviour
+{
+    /// <summary>A character's figure as it stands on the stage, and the files it holds.</summary>
+    public sealed class Figure(ScenarioSettings.Character setting, Node node, Image body, Image talk)
+    {
+        public ScenarioSettings.Character Setting { get; } = setting;
+        public Node Node { get; } = node;
+        public Image Body { get; } = body;
+        public Image Talk { get; } = talk;
+
+        /// <summary>Every face, loaded and drawn ahead, of which one shows.</summary>
+        public Dictionary<string, Image> Faces { get; } = [];
+        public string FaceName { get; set; } = "";
+        public List<ScenarioAssetFileBase> Files { get; } = [];
+        public Func<bool>? IsTalking { get; set; }
+        public Tween? Moving { get; set; }
+    }
+
+    /// <summary>The size of a figure on the stage, in units.</summary>
+    public static readonly Vector2 FigureSize = new(500, 890);
+
+    /// <summary>The faces that a figure has, and the box in which they lie, from its top left.</summary>
+    public static readonly string[] FaceNames = ["Base", "Smile", "Serious", "Angry", "Sad", "Surprise"];
+    public static readonly Rect FaceBox = new(125, 220, 250, 180);
+
+    /// <summary>Puts a face layer in its box, wherever the figure is and however large.</summary>
+    public static Node InFaceBox(Image image) => image.Node.Between(
+        new(FaceBox.X / FigureSize.X, 1 - (FaceBox.Y + FaceBox.Height) / FigureSize.Y),
+        new((FaceBox.X + FaceBox.Width) / FigureSize.X, 1 - FaceBox.Y / FigureSize.Y));
+
+    public const string PlayerLabel = "Player";
+
+    readonly Dictionary<string, Figure> figures = [];
+    readonly Dictionary<string, Node> layers = [];
+    ScenarioAssetFileBase? backdropFile;
+    Tween? shaking;
+
+    internal ScenarioEngine Engine { get; set; } = null!;
+    internal Node Layers { get; set; } = null!;
+    internal Image Backdrop { get; set; } = null!;
+    internal Image Previous { get; set; } = null!;
+    internal Image Cover { get; set; } = null!;
+
+    public ScenarioGrayOutController GrayOut { get; } = new();
+
+    public IReadOnlyDictionary<string, Figure> Figures => figures;
+
+    /// <summary>The name shown for a speaker: a character's, the player's, or the label itself.</summary>
+    public string NameOf(string speaker, ScenarioEngine engine)
+    {
+        if (speaker == "")
+            return "";
+        if (speaker == PlayerLabel)
+            return engine.Param.GetString("PlayerName");
+        var label = ScenarioSettings.LabelOf(speaker);
+        return engine.Settings.Characters.TryGetValue(label, out var character)
+            ? MessageManager.Instance.GetText(character.Model + "_Name")
+            : MessageManager.Instance.GetText(label);
+    }
+
+    public void Show(ScenarioEngine engine, ScenarioSettings.Character character, string layer, string face, float seconds)
+    {
+        var layerName = layer != "" ? layer : figures.TryGetValue(character.Label, out var standing) ? standing.Node.Parent!.Name
+            : character.Layer;
+        var parent = LayerOf(engine, layerName);
+        if (!figures.TryGetValue(character.Label, out var figure))
+        {
+            figure = Build(engine, character);
+            figures[character.Label] = figure;
+            parent.AddChild(figure.Node);
+            figure.Node.Alpha = 0;
+            figure.Moving = Tween.Fade(figure.Node, 1, seconds);
+        }
+        else if (figure.Node.Parent != parent)
+        {
+            figure.Node.SetParent(parent);
+            figure.Moving = Tween.Value(figure.Node, figure.Node.X - (parent.X - figure.Node.Parent!.X), 0, seconds, x => figure.Node.X = x);
+        }
+        SetFace(figure, face == "" ? figure.FaceName == "" ? "Base" : figure.FaceName : face);
+        GrayOut.Refresh(figures.Values);
+    }
+
+    public void Hide(string label, float seconds)
+    {
+        foreach (var figure in figures.Values.Where(figure => label == "" || figure.Setting.Label == label).ToList())
+        {
+            figures.Remove(figure.Setting.Label);
+            Tween.Fade(figure.Node, 0, seconds).OnComplete(() => Destroy(figure));
+        }
+        GrayOut.Refresh(figures.Values);
+    }
+
+    /// <summary>Lights the one who speaks; a character's mouth moves while <paramref name="isTalking"/> holds.</summary>
+    public void Speak(string speaker, Func<bool>? isTalking)
+    {
+        var label = ScenarioSettings.LabelOf(speaker);
+        foreach (var figure in figures.Values)
+            figure.IsTalking = figure.Setting.Label == label ? isTalking : null;
+        GrayOut.Speaker = figures.ContainsKey(label) ? label : speaker == "" ? null : GrayOut.Speaker;
+        GrayOut.Refresh(figures.Values);
+    }
+
+    public void SetBackdrop(ScenarioEngine engine, string file, float seconds)
+    {
+        var former = backdropFile;
+        backdropFile = engine.Files.Hold(file);
+        var held = backdropFile;
+        held.LoadResourceAsync(loaded =>
+        {
+            if (held != backdropFile)
+                return;
+            (Previous.Sprite, Previous.Node.Alpha) = (Backdrop.Sprite, 1);
+            (Backdrop.Sprite, Backdrop.Node.Alpha) = (loaded.Get<Sprite>(), 0);
+            Tween.Fade(Backdrop.Node, 1, seconds).OnComplete(() => Previous.Sprite = null);
+            engine.Files.Release(former);
+        }, _ => engine.Files.Release(former));
+    }
+
+    public Tween Fade(Color color, float to, float seconds)
+    {
+        Tween.CancelAll(Cover.Node);
+        Cover.Color = color with { A = Cover.Color.A };
+        return Tween.Value(Cover.Node, Cover.Color.A, to, seconds, alpha => Cover.Color = color with { A = alpha });
+    }
+
+    public void Shake(float strength, float seconds)
+    {
+        shaking?.Cancel(complete: true);
+        var stage = Layers;
+        shaking = Tween.Value(stage, 1, 0, seconds, left =>
+            stage.AnchoredPosition = new Vector2(MathF.Sin(left * 97) * strength * left, MathF.Cos(left * 71) * strength * left * 0.5f))
+            .OnComplete(() => stage.AnchoredPosition = Vector2.Zero);
+    }
+
+    /// <summary>Takes everything off the stage, as a new game begins.</summary>
+    public void Clear()
+    {
+        foreach (var figure in figures.Values)
+            Destroy(figure);
+        figures.Clear();
+        (Backdrop.Sprite, Previous.Sprite) = (null, null);
+        Cover.Color = Color.Black with { A = 0 };
+        GrayOut.Speaker = null;
+        GrayOut.IsEnabled = true;
+        backdropFile = null;
+    }
+
+    protected override void OnFrame()
+    {
+        // The mouth opens and shuts some eight times a second while the voice plays.
+        var open = (int)(Clock.Time * 8) % 2 == 0;
+        foreach (var figure in figures.Values)
+        {
+            var talking = figure.IsTalking?.Invoke() == true && open;
+            if (figure.Talk.Node.Active != talking)
+                figure.Talk.Node.Active = talking;
+        }
+    }
+
+    Node LayerOf(ScenarioEngine engine, string name)
+    {
+        if (layers.TryGetValue(name, out var layer))
+            return layer;
+        var setting = engine.Settings.Layers.GetValueOrDefault(name) ?? engine.Settings.Layers["LayerCenter"];
+        layer = Layers.AddChild(new Node(name).Fill());
+        layer.AnchoredPosition = new(setting.X, setting.Y);
+        layer.LocalScale = new Vector3(setting.Scale);
+        layers[name] = layer;
+        var ordered = layers.Values.OrderBy(node => engine.Settings.Layers.GetValueOrDefault(node.Name)?.Order ?? 20).ToList();
+        for (var index = 0; index < ordered.Count; index++)
+            ordered[index].SiblingIndex = index;
+        return layer;
+    }
+
+    Figure Build(ScenarioEngine engine, ScenarioSettings.Character character)
+    {
+        static Image Part(string name) => new Image { RaycastTarget = false, HideWhenEmpty = true }.On(name);
+        var (body, talk) = (Part("Body"), Part("Talk"));
+        var node = new Node(character.Label, body.Node.Fill()).At(Anchor.Bottom, 0, 60).Sized(FigureSize.X, FigureSize.Y)
+            .Pivoted(Anchor.Bottom);
+        var figure = new Figure(character, node, body, talk);
+        var folder = $"Story/Character/{character.Model}/";
+        Load(engine, figure, body, folder + "body.png");
+        foreach (var face in FaceNames)
+        {
+            var image = figure.Faces[face] = Part("Face_" + face);
+            node.AddChild(InFaceBox(image).Hidden());
+            Load(engine, figure, image, $"{folder}face_{face}.png");
+        }
+        node.AddChild(InFaceBox(talk).Hidden());
+        Load(engine, figure, talk, folder + "talk.png");
+        return figure;
+    }
+
+    static void SetFace(Figure figure, string face)
+    {
+        if (figure.FaceName == face || !figure.Faces.ContainsKey(face))
+            return;
+        if (figure.Faces.GetValueOrDefault(figure.FaceName) is { } former)
+            former.Node.Active = false;
+        figure.FaceName = face;
+        figure.Faces[face].Node.Active = true;
+    }
+
+    /// <summary>Loads a layer of a figure; one that waits hidden is drawn ahead, off the main thread.</summary>
+    static void Load(ScenarioEngine engine, Figure figure, Image image, string path)
+    {
+        var file = engine.Files.Hold(path);
+        figure.Files.Add(file);
+        file.LoadResourceAsync(loaded =>
+        {
+            if (image.Node.IsDestroyed)
+                return;
+            image.Sprite = loaded.Get<Sprite>();
+            image.Prepare().Subscribe();
+        }, _ => { });
+    }
+
+    void Destroy(Figure figure)
+    {
+        foreach (var file in figure.Files)
+            Engine.Files.Release(file);
+        figure.Files.Clear();
+        figure.Node.Destroy();
+    }
+}
+
+/// <summary>Dims the characters who do not speak, while it is enabled.</summary>
+public sealed class ScenarioGrayOutController
+{
+    public static readonly Color Lit = Color.White, Dimmed = new(0.58f, 0.6f, 0.68f, 1);
+
+    public bool IsEnabled { get; set; } = true;
+    public string? Speaker { get; set; }
+
+    /// <summary>Characters that stay lit or dim whoever speaks.</summary>
+    public HashSet<string> AlwaysLit { get; } = [];
+    public HashSet<string> AlwaysDim { get; } = [];
+
+    public bool IsLit(string label) => !AlwaysDim.Contains(label)
+        && (!IsEnabled || Speaker is null || Speaker == label || AlwaysLit.Contains(label));
+
+    public void Refresh(IEnumerable<ScenarioStage.Figure> figures)
+    {
+        foreach (var figure in figures)
+        {
+            var color = IsLit(figure.Setting.Label) ? Lit : Dimmed;
+            figure.Body.Color = figure.Talk.Color = color;
+            foreach (var face in figure.Faces.Values)
+                face.Color = color;
+        }
+    }
+}

@@ -1,0 +1,91 @@
+namespace VOK;
+
+public sealed partial class ScenarioView
+{
+    public const string TemplatePath = "Story/ScenarioEngine.prefab";
+
+    const float WindowHeight = 272;
+
+    /// <summary>
+    /// The engine with its view, ready to be put into a scene. The option button's label lies at
+    /// "UI/MessageWindowManager/MessageWindow/RootChildren/Root Upper UI/OptionButton/Txt_option".
+    /// </summary>
+    [Template(TemplatePath)]
+    public static Node Build()
+    {
+        var view = new ScenarioView();
+        var engine = view.engine = new ScenarioEngine { View = view };
+        var stage = view.Stage = new ScenarioStage { Engine = engine };
+        var window = view.Window = new ScenarioMessageWindow { Engine = engine };
+        var choices = view.Choices = new ScenarioChoices();
+        view.video = new VideoPlayer { Fit = ImageFit.Contain };
+
+        stage.Previous = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Previous").Fill();
+        stage.Backdrop = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Backdrop").Fill();
+        stage.Layers = new Node("Layers").Fill();
+        stage.Cover = new Image(Color.Black with { A = 0 }) { RaycastTarget = false }.On("Fade").Fill();
+
+        view.AutoButton = Kit.IconButton("AutoButton", Icon.Auto, () => view.OnAuto?.Invoke(), "Story_Auto", Skin.Glass);
+        view.SkipButton = Kit.IconButton("SkipButton", Icon.Skip, () => view.OnSkip?.Invoke(), "Story_Skip", Skin.Glass);
+        view.LogButton = Kit.IconButton("LogButton", Icon.Log, view.OpenLog, "Story_Log", Skin.Glass);
+        view.OptionButton = Kit.IconButton("OptionButton", Icon.Settings, () => view.OnOption?.Invoke(), "Story_Option", Skin.Glass);
+        view.ExitButton = Kit.IconButton("ExitButton", Icon.Exit, () => view.OnExit?.Invoke(), "Story_Exit", Skin.Glass);
+        view.OptionButton.Node.FindByName("Txt")!.Name = "Txt_option";
+        view.AutoIcon = Kit.Badge("AutoIcon", "Story_AutoOn", Skin.Accent).At(Anchor.TopLeft, 20, -36).Sized(120, 40).Hidden();
+
+        window.NameText = Kit.Heading("Txt_Name", null, Theme.Large).OnDark();
+        window.NamePlate = Kit.Plate("NamePlate", Skin.Accent, window.NameText.Fill(16, 0, 16, 0))
+            .At(Anchor.TopLeft, 28, 24).Sized(260, 52).Hidden();
+        window.Body = Kit.Paragraph("Txt_Message", null, Theme.Large).OnDark().Aligned(Anchor.TopLeft);
+        window.NextMark = Kit.Symbol("NextMark", Icon.Down, 32).Tinted(Theme.Glow).At(Anchor.BottomRight, -28, 24).Node.Hidden();
+        window.Frame = Kit.Panel("TextWindow", Skin.Glass,
+            window.Body.Fill(32, 40, 32, 28),
+            window.NextMark).DockBottom(WindowHeight - 28, 20, 14);
+
+        view.RootUpperUi = Kit.Row("Root Upper UI", Anchor.TopRight,
+            view.AutoButton, view.SkipButton, view.LogButton, view.OptionButton, view.ExitButton.Node.Hidden()).Spaced(8);
+        view.RootLowerUi = new Node("Root Lower UI", window.Frame, window.NamePlate.At(Anchor.Bottom, -150, WindowHeight - 12)).Fill();
+
+        view.locationText = Kit.Heading("Txt_Location", null, Theme.Large).OnDark();
+        view.location = Kit.Plate("Location", Skin.Glass, view.locationText.Fill(24, 0, 24, 0)).At(Anchor.TopLeft, 24, -130).Sized(360, 64)
+            .Hidden();
+        choices.List = Kit.Column("Choices", Anchor.Center).Spaced(20).At(0, 60).Hidden();
+        view.logScreen = view.LogScreen();
+        view.videoScreen = Kit.Group("Video", new Image(Color.Black).On("Black").Fill(), view.video.On("Movie").Fill(),
+            Kit.Cover("Cover", view.OnTapVideo)).Hidden();
+
+        return new Node("ScenarioEngine", engine, view,
+            Kit.Overlay("Stage", 0, stage, stage.Previous, stage.Backdrop, stage.Layers, stage.Cover),
+            Kit.Overlay("UI", 10,
+                Kit.Cover("Touch", view.OnTapStage),
+                new Node("MessageWindowManager",
+                    new Node("MessageWindow", window,
+                        new Node("RootChildren", view.RootLowerUi, view.RootUpperUi, view.AutoIcon).Fill()).Fill()).Fill(),
+                view.location,
+                new Node("Selection", choices, choices.List).Fill(),
+                view.videoScreen,
+                view.logScreen));
+    }
+
+    Node LogScreen()
+    {
+        logList = Kit.Scroll("List");
+        return Kit.Group("Log",
+            Kit.Dimmer("Dimmer", CloseLog),
+            Kit.Window("LogWindow", Skin.Paper,
+                Kit.Header("Story_Log", Icon.Log, CloseLog),
+                logList.Node.Sized(0, 760).Wide()).Sized(600, 0).At(0, 0)).Hidden();
+    }
+
+    Node LogRow(int index, ScenarioMessageLog.Entry entry)
+    {
+        var name = Kit.Text("Txt_Name", null, Theme.Small).Strong().Tinted(Theme.AccentInk).Left();
+        name.Text = entry.Name;
+        var text = Kit.Paragraph("Txt_Message", null, Theme.Body).Left();
+        text.Text = entry.Text;
+        var replay = entry.Voice == "" ? null : Kit.IconButton("Btn_Voice", Icon.Voice, () => ReplayVoice(index)).Node;
+        return Kit.Row("Entry" + index,
+            Kit.Column("Texts", entry.Name == "" ? null : name, text).Spaced(4).Wide(),
+            replay).Spaced(12);
+    }
+}

@@ -1,0 +1,105 @@
+namespace VOK;
+
+/// <summary>
+/// What the reader sees of the engine: the stage, the text window with its buttons, the choices, the log and the movie.
+/// The buttons raise events; the game decides what auto, skip, the options and exit mean for it.
+/// </summary>
+public sealed partial class ScenarioView : VOKBehaviour
+{
+    public ScenarioStage Stage { get; private set; } = null!;
+    public ScenarioMessageWindow Window { get; private set; } = null!;
+    public ScenarioChoices Choices { get; private set; } = null!;
+
+    /// <summary>The upper and lower roots of the text window's controls.</summary>
+    public Node RootUpperUi { get; private set; } = null!;
+    public Node RootLowerUi { get; private set; } = null!;
+
+    public Button AutoButton { get; private set; } = null!;
+    public Node AutoIcon { get; private set; } = null!;
+    public Button SkipButton { get; private set; } = null!;
+    public Button LogButton { get; private set; } = null!;
+    public Button OptionButton { get; private set; } = null!;
+    public Button ExitButton { get; private set; } = null!;
+
+    public event Action? OnAuto, OnSkip, OnOption, OnExit;
+
+    ScenarioEngine engine = null!;
+    VideoPlayer video = null!;
+    Node videoScreen = null!, logScreen = null!, location = null!;
+    Label locationText = null!;
+    ScrollArea logList = null!;
+
+    public bool IsPlayingVideo => videoScreen.Active && video.IsPlaying;
+    public bool IsLogOpen => logScreen.Active;
+
+    public void Clear()
+    {
+        Stage.Clear();
+        Window.Clear();
+        Choices.Close();
+        StopVideo();
+        CloseLog();
+        location.Active = false;
+    }
+
+    public void PlayVideo(string path)
+    {
+        videoScreen.Active = true;
+        if (video.Open(path))
+            video.Play();
+        else
+            StopVideo();
+    }
+
+    public void StopVideo()
+    {
+        video.Stop();
+        videoScreen.Active = false;
+    }
+
+    /// <summary>Shows the pages read so far, newest at the bottom; a page with a voice says it again when tapped. The game pauses meanwhile.</summary>
+    public void OpenLog()
+    {
+        if (IsLogOpen)
+            return;
+        engine.PauseScenario();
+        var content = logList.Content;
+        foreach (var child in content.Children.ToList())
+            child.Destroy();
+        foreach (var (index, entry) in engine.Log.Entries.Index())
+            content.AddChild(LogRow(index, entry));
+        logScreen.Active = true;
+        Streams.NextFrame().Subscribe(_ => logList.VerticalPosition = 0).AddTo(this);
+    }
+
+    public void CloseLog()
+    {
+        if (!IsLogOpen)
+            return;
+        logScreen.Active = false;
+        engine.Sound.StopVoice();
+        engine.ResumeScenario();
+    }
+
+    /// <summary>Says the voice of a page of the log again.</summary>
+    public void ReplayVoice(int index)
+    {
+        if (engine.Log.Entries.ElementAtOrDefault(index) is { Voice: not "" } entry)
+            engine.Sound.PlayVoice(entry.Voice);
+    }
+
+    /// <summary>Names a place at the top of the stage for a while.</summary>
+    public void ShowLocation(string text, float seconds)
+    {
+        locationText.Text = text;
+        Tween.CancelAll(location);
+        location.Active = true;
+        location.Alpha = 0;
+        Tween.Fade(location, 1, 0.3f).OnComplete(() => Tween.Fade(location, 0, 0.3f).After(Math.Max(0, seconds - 0.6f))
+            .OnComplete(() => location.Active = false));
+    }
+
+    void OnTapStage() => engine.OnInput();
+
+    void OnTapVideo() => StopVideo();
+}

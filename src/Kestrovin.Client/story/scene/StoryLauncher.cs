@@ -1,0 +1,85 @@
+namespace VOK;
+
+/// <summary>
+/// Plays a story inside another scene, without the story menus: it loads the story scene alongside, starts the scenario, and tells its
+/// listeners when the story has loaded, started, first paused and ended.
+/// </summary>
+public sealed class StoryLauncher : VOKBehaviour
+{
+    /// <summary>The chapters about to be booted, which a listener may narrow to one scenario and the shared chapters.</summary>
+    public sealed class ChapterDataList(List<ScenarioChapter> chapters)
+    {
+        public List<ScenarioChapter> Chapters => chapters;
+
+        public void SelectScenario(string scenario) =>
+            chapters.RemoveAll(chapter => !chapter.Name.StartsWith(scenario + "_", StringComparison.Ordinal) && chapter.Name.Contains('_'));
+
+        public void SelectScenario(EScenario scenario) => SelectScenario(scenario.ToString());
+    }
+
+    StoryExecuter? executer;
+
+    public bool isLoad, isPlay, isSetuped;
+    public List<StoryExecuter.ChapterInfo> addChapters = [];
+
+    public EScenario Scenario { get; set; } = EScenario.Nurse;
+    public string Chapter { get; set; } = "";
+    public string Label { get; set; } = "";
+
+    public event Action<StoryLauncher>? onLoadedEvent, onStartEvent, onPauseEvent, onEndEvent;
+    public event Action<ChapterDataList>? onChapterCustomEvent;
+
+    public StoryExecuter? Executer => executer ??= Scenes.Find<StoryExecuter>();
+
+    protected override void OnStart()
+    {
+        if (isLoad)
+            Load();
+    }
+
+    public void Load()
+    {
+        StartRoutine(LoadRoutine());
+        if (isPlay)
+            Play(Label);
+    }
+
+    public void Play(string label) => StartRoutine(PlayRoutine(label));
+
+    public void Pause() => Executer?.PauseScenario();
+
+    public void Resume() => Executer?.ResumeScenario();
+
+    IEnumerator LoadRoutine()
+    {
+        StoryExecuter.LoadStory(Scenario, Chapter, Label, isPlay: false, addChapters,
+            chapters => onChapterCustomEvent?.Invoke(new ChapterDataList(chapters)));
+        while (Executer is null)
+            yield return null;
+        while (!Executer.IsLoading)
+            yield return null;
+        onLoadedEvent?.Invoke(this);
+        if (!isSetuped)
+        {
+            isSetuped = true;
+            var found = Executer;
+            Streams.EveryFrame().Where(_ => found.IsPauseScenario).Take(1).Subscribe(_ => onPauseEvent?.Invoke(this)).AddTo(this);
+            // The end flag stands until a scenario starts: the end is its first change from false to true.
+            Streams.Watch(() => found.IsEndScenario, this).DistinctUntilChanged().Buffer(2, 1).Where(pair => pair is [false, true])
+                .Take(1).Subscribe(_ => onEndEvent?.Invoke(this)).AddTo(this);
+        }
+        while (Executer.IsLoading)
+            yield return null;
+        Label = Executer.StartLabel;
+    }
+
+    IEnumerator PlayRoutine(string label)
+    {
+        while (Executer is null)
+            yield return null;
+        while (Executer.IsLoading)
+            yield return null;
+        yield return Executer.StartScenario(label == "" ? Label : label);
+        onStartEvent?.Invoke(this);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Kestrovin.Content;
+
+/// <summary>The commands that a scenario may use: the engine's own and the story's. A client test holds the client to this list.</summary>
+public static class ScenarioCommandNames
+{
+    public static readonly HashSet<string> Engine =
+    [
+        "Text", "Character", "CharacterOff", "Bg", "Bgm", "StopBgm", "Se", "Voice", "Wait", "Selection", "Jump", "JumpIf", "Param",
+        "End", "SendMessage", "Call", "FadeIn", "FadeOut", "Shake", "ShowTextBox", "EnableGrayOut", "DisableGrayOut", "Video",
+    ];
+
+    public static readonly HashSet<string> Story =
+    [
+        "ActiveCharacter", "GrayOutAlways", "LightingAlways", "SetMessageSpeed", "MultiTalk", "Location",
+    ];
+
+    public static IEnumerable<string> All => Engine.Concat(Story);
+}

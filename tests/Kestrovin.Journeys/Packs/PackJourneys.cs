@@ -1,0 +1,207 @@
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>Buying packs from home and opening them, and what a kill in the middle of an opening leaves behind.</summary>
+public class PackJourneys
+{
+    const string Crown = "3";
+
+    static MenuType Shown => GameManager.Instance.MenuParam.Type;
+
+    static (int Jewels, Dictionary<int, int> Cards) Holdings(Game game)
+    {
+        var held = (0, new Dictionary<int, int>());
+        game.Server.Run(work =>
+        {
+            var player = work.FindPlayer(1)!;
+            held = (player.Count(Good.Jewel) + player.Count(Good.PaidJewel),
+                player.Held(Good.Card).ToDictionary(pair => pair.Key, pair => pair.Value.Count));
+        });
+        return held;
+    }
+
+    /// <summary>The cards held after the latest purchase: each drawn card is granted unless plenty are held already.</summary>
+    static Dictionary<int, int> Expected(Game game, Dictionary<int, int> before)
+    {
+        var expected = new Dictionary<int, int>(before);
+        game.Server.Run(work =>
+        {
+            foreach (var print in Packs.LastDraw(work.FindPlayer(1)!).SelectMany(cards => cards))
+            {
+                if (expected.GetValueOrDefault(print) < Packs.KeptCopies)
+                    expected[print] = expected.GetValueOrDefault(print) + 1;
+            }
+        });
+        return expected;
+    }
+
+    static void OpenPackScreenFromHome(Game game)
+    {
+        game.WaitUntil(() => game.Texts().Contains(MessageManager.Instance.GetText("Banner_packs")), 60);
+        game.Tap("\"" + MessageManager.Instance.GetText("Banner_packs") + "\"");
+        game.WaitUntil(() => Shown == MenuType.CardBuyNoBanner);
+        game.Wait("PackName");
+        game.Settle();
+    }
+
+    static GasyaScene BuyTen(Game game)
+    {
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Tap("Btn_Max");
+        game.Tap("Btn_Buy");
+        game.Settle();
+        game.Tap("Btn_Decide");
+        return game.WaitFor<GasyaScene>();
+    }
+
+    [Fact]
+    public void Ten_packs_bought_from_home_are_opened_shown_and_still_owned_after_a_restart()
+    {
+        using var game = Game.AtHome();
+        game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 1000)));
+        var before = Holdings(game);
+        OpenPackScreenFromHome(game);
+        var scene = BuyTen(game);
+
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        game.Settle();
+        game.Hold("TouchArea", 0.4);
+        game.Settle();
+        Assert.Equal("PhaseCertificate", scene.Phase);
+        game.Hold("TouchArea", 1.6);
+        game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
+        while (scene.Phase != "PhaseResult")
+        {
+            game.Tap("TapAria");
+            game.Run(1.5);
+        }
+        game.Settle();
+        var drawn = scene.DrawnCards.SelectMany(cards => cards).ToList();
+        Assert.Equal(80, drawn.Count);
+        var entries = scene.Node.FindAll<ResultCard>().ToList();
+        Assert.Equal(80, entries.Sum(entry => entry.Num));
+        Assert.Equal(drawn.Distinct().Order(), entries.Select(entry => entry.ID).Order());
+
+        game.Tap(entries[0]);
+        game.WaitFor<PopupCardDetailMenu>();
+        game.Back();
+        game.Settle();
+        game.Tap("Btn_End");
+        game.WaitUntil(() => Shown == MenuType.CardBuyNoBanner && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
+        game.Wait("PackName");
+        Assert.Equal(before.Jewels - 1500, GameManager.Instance.UserData.wallet.Jewel);
+
+        var after = Holdings(game);
+        Assert.Equal(before.Jewels - 1500, after.Jewels);
+        Assert.Equal(Expected(game, before.Cards), after.Cards);
+        game.Restart();
+        game.GoHome();
+        var collection = GameManager.Instance.UserData.cardData.GetUserCardData().CardList.Values;
+        Assert.All(drawn.Distinct(), id => Assert.Contains(collection, card => card.CardId == id && card.Num > 0));
+    }
+
+    /// <summary>The first-run tutorial loads the scene over its own for ten free packs of eight, and the menus are back afterwards.</summary>
+    [Fact]
+    public void The_first_run_draw_opens_over_the_menus_and_leaves_them_as_they_were()
+    {
+        using var game = Game.AtHome();
+        var before = Holdings(game);
+        var ended = false;
+        FadeManager.Instance.ForceFadeOut();
+        SceneFactory.CreateScene(new GasyaScene.Arg { IsTutorial = true, NumPack = 10, LoadSceneMode = LoadSceneMode.Additive, OnEnd = () => ended = true },
+            isFadeOut: false);
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate", 30);
+        Assert.False(game.Sees("Button_Next_01"));
+        Assert.False(game.CanTap("Btn_Shop"));
+        game.Hold("TouchArea", 1.6);
+        while (scene.Phase != "PhaseResult")
+        {
+            game.Tap("TapAria");
+            game.Run(1.5);
+        }
+        Assert.Equal(10, scene.DrawnCards.Count);
+        Assert.All(scene.DrawnCards, cards => Assert.Equal(8, cards.Count));
+        game.Tap("Btn_End");
+        game.WaitUntil(() => ended, 30);
+        // The scene leaves the screen faded out; what loaded it fades back in.
+        game.Await(FadeManager.Instance.FadeIn());
+        game.Settle();
+        Assert.False(SceneFactory.IsAlreadyScene(new GasyaScene.Arg()));
+        Assert.True(game.CanTap("Btn_Shop"));
+        Assert.Equal(80, Holdings(game).Cards.Values.Sum() - before.Cards.Values.Sum());
+    }
+
+    /// <summary>Backing out of the confirmation returns to the count, and out of the count frees the buy buttons, by key as by button.</summary>
+    [Fact]
+    public void The_back_key_leaves_the_count_and_the_buy_buttons_as_the_close_button_does()
+    {
+        using var game = Game.AtHome();
+        GasyaSceneTestRoutes.OpenPackScreen(game);
+        var screen = game.WaitFor<ShopCardBuyMenuBase>();
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Tap("Btn_Add");
+        game.Tap("Btn_Buy");
+        game.WaitUntil(() => game.Sees("Btn_Decide"));
+        game.Back();
+        game.WaitUntil(() => game.Sees("Btn_Buy") && !game.Sees("Btn_Decide"));
+        Assert.Equal(2, game.WaitFor<ShopCardPackGet>().NumPack);
+        game.Back();
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        Assert.False(screen.IsBuyButtonPush);
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+    }
+
+    /// <summary>The scene makes the purchase at once; a kill at any later moment leaves it made once, and the next one works.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("PhaseCertificate")]
+    [InlineData("PhaseHexPackList")]
+    [InlineData("PhaseSwipeCard")]
+    [InlineData("PhaseResult")]
+    public void A_kill_during_an_opening_loses_no_card_and_charges_once(string phase)
+    {
+        using var game = Game.AtHome();
+        game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 1000)));
+        var before = Holdings(game);
+        GasyaSceneTestRoutes.OpenPackScreen(game);
+        var scene = BuyTen(game);
+        if (phase == "")
+            game.Frames(2);
+        else
+        {
+            game.WaitUntil(() => scene.Phase != "", 30);
+            if (phase != "PhaseCertificate")
+                game.Hold("TouchArea", 1.6);
+            if (phase == "PhaseResult")
+            {
+                game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
+                game.Tap("Button_Next_01");
+            }
+            game.WaitUntil(() => scene.Phase == phase, 30);
+        }
+        game.Restart();
+        game.GoHome();
+
+        var after = Holdings(game);
+        Assert.Equal(before.Jewels - 1500, after.Jewels);
+        Assert.Equal(Expected(game, before.Cards), after.Cards);
+        game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 150)));
+        var answer = game.Await(GameManager.Instance.GameServer.BuyGasya(Crown, GameServer.PaymentType.FreeJewel, 1));
+        Assert.Single(answer.GetData<GameServer.ResponseGachaResult>()!.GachaResultList);
+    }
+}
+
+static class GasyaSceneTestRoutes
+{
+    public static void OpenPackScreen(Game game)
+    {
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "BT03" });
+        game.Wait("PackName");
+        game.Settle();
+    }
+}

@@ -1,0 +1,100 @@
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+public sealed class PartnerChangeJourneys : PartnerJourney
+{
+    static int ServerId(AIType type) => GameServerDatabase.Database.FindIndex(Data.VizazedAIID[type], GameServerDatabase.DataType.Buddy);
+
+    AiChange OpenChange()
+    {
+        OpenHome();
+        game.Tap("Plate_Change");
+        game.WaitUntil(() => Shown == MenuType.AiChange && game.Sees("Btn_Select"));
+        var screen = game.WaitFor<AiChange>();
+        game.Settle();
+        return screen;
+    }
+
+    void Next(string arrow)
+    {
+        game.Tap(arrow);
+        game.Settle();
+    }
+
+    [Fact]
+    public void A_ticket_brings_a_locked_partner_and_without_one_the_shop_is_offered()
+    {
+        var screen = OpenChange();
+        Assert.Equal(Data.UseableAI.Count, screen.Listed.Count);
+        Next("Btn_Left");
+        Assert.True(game.Sees("Btn_Unlock") && !game.Sees("Btn_Select"));
+        game.Tap("Btn_Unlock");
+        var confirm = game.WaitFor<PopupCustomizable>();
+        Assert.Equal(["1", "0"], confirm.texts.Skip(1).Take(2).Select(label => label.Text));
+        game.Tap("ButtonR");
+        game.WaitFor<PopupCustomizable>();
+        game.Tap("ButtonL");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        var met = screen.Listed[0];
+        Assert.Equal(met, Buddy.aiData.Type);
+        Assert.Equal((0, ServerId(met)), OnServer(player => (player.Count(Good.PartnerTicket), player.Partners.ActiveId)));
+
+        Next("Btn_Right");
+        Next("Btn_Right");
+        game.Tap("Btn_Unlock");
+        var shortage = game.WaitFor<PopupCustomizable>();
+        Assert.Equal(["0", "1"], shortage.texts.Take(2).Select(label => label.Text));
+        game.Tap("ButtonR");
+        game.WaitUntil(() => Shown == MenuType.ItemBuySelect);
+        Assert.Equal(1, wire.Count(path => path == "buddy_ai"));
+    }
+
+    [Fact]
+    public void An_owned_partner_is_changed_to_after_a_confirmation_and_the_home_greets_it()
+    {
+        Arrange(player => player.AddPartner(ServerId(AIType.Idol)));
+        var screen = OpenChange();
+        Assert.False(game.CanTap("Btn_Select"));
+        while (screen.Listed[screen.SelectedIndex] != AIType.Idol)
+            Next("Btn_Right");
+        game.Tap("Btn_Select");
+        game.WaitFor<PopupCustomizable>();
+        game.Tap("ButtonR");
+        game.WaitUntil(() => Shown == MenuType.AiMenu && game.CanTap("Plate_Change"));
+        Assert.Equal(AIType.Idol, Buddy.aiData.Type);
+        Assert.Equal(AIType.Idol, MenuManager.Instance.ModelController.AITypeOrSupport);
+    }
+
+    [Fact]
+    public void The_first_choice_lists_the_best_match_first_and_a_second_press_sends_no_second_trial()
+    {
+        var finished = 0;
+        SceneFactory.CreateScene(new AiChange.Arg
+        {
+            fadeFlg = true,
+            syncValues = { [AIType.Police] = 35, [AIType.Idol] = 99, [AIType.Nurse] = 20 },
+        }).Subscribe(_ => finished++);
+        var screen = game.WaitFor<AiChange>();
+        game.WaitUntil(() => game.Sees("Btn_Select") && screen.Listed.Count > 0);
+        Assert.Equal([AIType.Idol, AIType.Police, AIType.Nurse], screen.Listed.Take(3));
+        Assert.True(game.Sees("Gage") && !game.Sees("Btn_Unlock"));
+        game.WaitUntil(() => Math.Abs(screen.ShownRate - 0.99f) < 0.001f);
+        Assert.Contains("99", game.Texts());
+
+        var (point, button) = (game.Aim("Btn_Select"), Scenes.Find("Btn_Select")!.Get<Button>());
+        for (var press = 0; press < 2; press++)
+        {
+            game.Hands.Press(point);
+            game.Frames(2);
+            game.Hands.Release(point);
+            game.Frames(3);
+            Assert.False(button.Interactable);
+        }
+        game.WaitUntil(() => finished > 0);
+        game.Settle();
+        Assert.Equal(1, finished);
+        Assert.Equal(1, wire.Count(path => path == "buddy_ai"));
+        Assert.Equal((ServerId(AIType.Idol), true), OnServer(player => (player.Partners.ActiveId, player.Partners.Guest is not null)));
+    }
+}

@@ -1,0 +1,53 @@
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+public sealed class PartnerLookJourneys : PartnerJourney
+{
+    static string Quoted(string text) => $"\"{text}\"";
+
+    [Fact]
+    public void A_present_and_a_costume_bought_with_a_ticket_then_a_support_character_who_keeps_both_away()
+    {
+        OpenHome();
+        var synchro = Buddy.synchroGauge;
+        game.Tap("Btn_Present");
+        game.Tap("Btn_Give");
+        game.WaitFor<PopupSynchronizeUp>();
+        game.Tap("ButtonR");
+        game.WaitUntil(() => Buddy.synchroGauge > synchro && game.CanTap("Btn_Present"));
+        game.Tap("Btn_Present");
+        game.WaitUntil(() => game.CanTap("Plate_Custom"));
+
+        game.Tap("Plate_Custom");
+        game.Tap("Customize_Btn");
+        game.Tap("Costume_Btn");
+        game.WaitFor<PopupSkinChange>();
+        game.Tap(Quoted(Data.AICostumeName(CostumeType.Christmas)));
+        game.Tap("Btn_Decide");
+        game.Tap("ButtonR");
+        game.Tap("Button1");
+        game.WaitUntil(() => game.CanTap("Support_Btn"));
+        var partner = Buddy.aiData;
+        Assert.Equal((CostumeType.Christmas, 0), (partner.CostumeType, OnServer(player => player.Count(Good.CostumeTicket, 2))));
+        Assert.Equal(Data.AICostumeName(CostumeType.Christmas), Scenes.Find("Txt_Costume")!.Get<Label>().Text);
+
+        game.Tap("Support_Btn");
+        game.WaitFor<PopupSupportCharacterChange>();
+        game.Tap(Quoted(Data.SupportCharacterName(SupportType.Public)));
+        game.Tap("Btn_Decide");
+        game.WaitUntil(() => game.CanTap("Costume_Btn") && !PopupSystem.Instance.IsOpen);
+        Assert.Equal((SupportType.Public, 3), (Buddy.aiData.SupportCharacterType, OnServer(player => player.Profile.SupportCharacterId)));
+        Assert.Equal(SupportType.Public, MenuManager.Instance.ModelController.AITypeOrSupport);
+
+        game.Tap("Costume_Btn");
+        game.Wait(Text("Popup_CostumeChangeError").Split('\n')[0]);
+        game.Tap("Button1");
+        game.Back();
+        game.Back();
+        game.WaitUntil(() => Shown == MenuType.AiMenu && game.CanTap("Btn_Present"));
+        game.Tap("Btn_Present");
+        game.Wait(Text("Popup_BuddyPresentError").Split('\n')[0]);
+        Assert.DoesNotContain("buddy_ai/costume", wire.Skip(wire.LastIndexOf("support_character")));
+    }
+}

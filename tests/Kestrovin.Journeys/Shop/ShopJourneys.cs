@@ -1,0 +1,267 @@
+using System.Collections.Concurrent;
+using Newtonsoft.Json;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>The shop from home, by pointer: its screens, buying, exchanging, and the way back.</summary>
+public class ShopJourneys
+{
+    static MenuType Shown => GameManager.Instance.MenuParam.Type;
+    static Wallet Wallet => GameManager.Instance.UserData.wallet;
+    static string Header(string display) => Scenes.Find($"HaveItems/{display}/Num")!.Get<Label>().Text;
+
+    static ItemBuyScrollCell Row(string name) => Scenes.FindAll<ItemBuyScrollCell>().Single(cell => cell.cellData.name == name);
+
+    /// <summary>The paths that the server is asked for, from now on.</summary>
+    static ConcurrentQueue<string> Watch(Game game)
+    {
+        var paths = new ConcurrentQueue<string>();
+        game.Server.Served += exchange => paths.Enqueue(exchange.Path);
+        return paths;
+    }
+
+    /// <summary>Reads the notices of the shop's first visit, which come before its buttons work.</summary>
+    static void EnterShop(Game game)
+    {
+        game.Tap("Btn_Shop");
+        while (true)
+        {
+            game.WaitUntil(() => game.CanTap("Item_Buy") || game.CanTap("Btn_Later") || game.CanTap("Btn_SkinPieceClose"));
+            if (game.CanTap("Btn_Later"))
+                game.Tap("Btn_Later");
+            else if (game.CanTap("Btn_SkinPieceClose"))
+                game.Tap("Btn_SkinPieceClose");
+            else
+                return;
+        }
+    }
+
+    [Fact]
+    public void An_item_bought_lowers_the_balance_raises_its_count_and_is_still_so_after_a_restart()
+    {
+        using var game = Game.AtHome();
+        var jewels = Wallet.Jewel;
+        EnterShop(game);
+        game.Tap("Item_Buy");
+        game.Tap("LineUpCell");
+        game.Wait("Tidecaller Sleeve");
+        var paths = Watch(game);
+        game.Tap(Row("Tidecaller Sleeve").buyButton);
+        game.Wait("Spend 200 Jewels on\nTidecaller Sleeve?");
+        game.Tap("Btn_Decide");
+        game.Wait("You received\n<size=30>Sleeve: Tidecaller</size>");
+        Assert.Equal($"{jewels - 200}", Header("Paid"));
+        game.Tap("Button1");
+        game.WaitUntil(() => game.Texts().Contains("1/1"));
+        Assert.Equal(["shop/buy", "shop/list"], paths.Where(path => path.StartsWith("shop/")));
+
+        game.Tap(Row("Tidecaller Sleeve").buyButton);
+        game.Wait("You have bought as many as you may.");
+        game.Tap("Button1");
+
+        game.Restart();
+        game.GoHome();
+        Assert.Equal(jewels - 200, Wallet.Jewel);
+        game.Tap("Btn_Shop");
+        game.WaitUntil(() => game.CanTap("Item_Buy"));
+        game.Tap("Item_Buy");
+        game.Tap("LineUpCell");
+        game.WaitUntil(() => game.Texts().Contains("1/1"));
+    }
+
+    [Fact]
+    public void Moving_between_shop_screens_reuses_the_list_and_back_retraces_them_to_home()
+    {
+        using var game = Game.AtHome();
+        EnterShop(game);
+        var paths = Watch(game);
+        int Lists() => paths.Count(path => path == "shop/list");
+        var lists = Lists();
+        game.Tap("Item_Buy");
+        game.Tap("LineUpCell");
+        game.Wait("Tidecaller Sleeve");
+        Assert.Equal(lists, Lists());
+        game.Back();
+        game.WaitUntil(() => Shown == MenuType.ItemBuySelect);
+        game.Back();
+        game.WaitUntil(() => Shown == MenuType.Shop);
+        game.Back();
+        game.WaitUntil(() => Shown == MenuType.Home);
+        game.Tap("Btn_Shop");
+        game.WaitUntil(() => game.CanTap("Item_Buy"));
+        Assert.Equal(lists + 1, Lists());
+        game.Tap("Item_Buy");
+        game.WaitUntil(() => Shown == MenuType.ItemBuySelect);
+        Assert.Equal(lists + 1, Lists());
+    }
+
+    static JewelBuyScrollCell Pack(string name) =>
+        Scenes.FindAll<JewelBuyScrollCell>().Single(cell => cell.cellData.name == name);
+
+    static void OpenJewels(Game game)
+    {
+        EnterShop(game);
+        game.Tap("Currency_Buy");
+        game.WaitUntil(() => Shown == MenuType.JewelBuy && game.CanTap("JewelCell/Button"));
+    }
+
+    [Fact]
+    public void Jewels_bought_in_the_store_raise_the_balance_and_a_cancel_or_a_declined_card_change_nothing()
+    {
+        using var game = Game.AtHome();
+        var paths = Watch(game);
+        var jewels = Wallet.Jewel;
+        OpenJewels(game);
+        Assert.DoesNotContain(Scenes.FindAll<JewelBuyScrollCell>(), cell => cell.cellData.name == "6000 Jewels");
+
+        game.Tap(Pack("550 Jewels").buyButton);
+        game.Tap("Btn_Decide");
+        game.Tap("Btn_Cancel");
+        game.Wait("The purchase was cancelled.");
+        game.Tap("Button1");
+        Assert.Equal(jewels, Wallet.Jewel);
+        Assert.Contains("purchase/cancel", paths);
+
+        game.Tap(Pack("550 Jewels").buyButton);
+        game.Tap("Btn_Decide");
+        game.Tap("Expired");
+        game.Tap("Btn_Pay");
+        game.Wait("The purchase didn't go through.\nPlease check the connection and try again.");
+        game.Tap("Button2");
+        Assert.Equal(jewels, Wallet.Jewel);
+
+        game.Tap(Pack("550 Jewels").buyButton);
+        game.Tap("Btn_Decide");
+        game.Tap("Btn_Pay");
+        game.Wait("550 Jewels have been added.");
+        Assert.Equal(jewels + 550, Wallet.Jewel);
+        Assert.Equal($"{jewels + 550}", Header("Paid"));
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => game.CanTap("JewelCell/Button"));
+        Assert.Equal(["purchase/start", "purchase/cancel", "purchase/start", "purchase/cancel", "purchase/start", "purchase/finish"],
+            paths.Where(path => path is "purchase/start" or "purchase/cancel" or "purchase/finish"));
+
+        game.Restart();
+        game.GoHome();
+        Assert.Equal(jewels + 550, Wallet.Jewel);
+    }
+
+    static List<StandInStore.Sold> Unconfirmed() =>
+        JsonConvert.DeserializeObject<StandInStore.Ledger>(File.ReadAllText(Storage.PathOf(StandInStore.FileName)))!.Pending;
+
+    /// <summary>Once with the answer lost after the server granted it, once refused before: each is granted once, at the next start.</summary>
+    [Fact]
+    public void A_purchase_cut_off_between_paying_and_settling_is_granted_once_at_the_next_start()
+    {
+        using var game = Game.AtHome();
+        game.AllowError("[GameServer]");
+        var jewels = Wallet.Jewel;
+        foreach (var cut in (Action[])[() => game.Server.Faults.LoseAnswer("purchase/finish", 3),
+                     () => game.Server.Faults.Refuse("purchase/finish", 500, 3)])
+        {
+            OpenJewels(game);
+            cut();
+            game.Tap(Pack("320 Jewels").buyButton);
+            game.Tap("Btn_Decide");
+            game.Tap("Btn_Pay");
+            game.Wait("ButtonR");
+            Assert.Single(Unconfirmed());
+            game.Server.Faults.Clear();
+
+            game.Restart();
+            game.GoHome();
+            game.WaitUntil(() => Unconfirmed().Count == 0);
+            Assert.Equal(jewels += 320, Wallet.Jewel);
+        }
+        game.Restart();
+        game.GoHome();
+        Assert.Equal(jewels, Wallet.Jewel);
+    }
+
+    /// <summary>The deck list's help on its first visit would wait in front of the editor.</summary>
+    static void SkipDeckHelp() => GameManager.Instance.LocalSave.Value.ViewTutorialDeckColor = true;
+
+    static bool EditsDeck(string name) => MenuDeckEditV2.InstanceExists && !MenuDeckEditV2.Instance.IsEditOut
+        && MenuDeckEditV2.Instance.EditDeck.DeckName == name;
+
+    [Fact]
+    public void A_pre_built_deck_bought_for_gold_opens_in_the_deck_editor()
+    {
+        using var game = Game.AtHome();
+        SkipDeckHelp();
+        var gold = Wallet.Gold;
+        EnterShop(game);
+        game.Tap("Pre-built decks");
+        game.WaitUntil(() => Shown == MenuType.PreBuiltDeckBuy && game.Sees("Kindled Fury Deck Set"));
+        for (var turns = 0; turns < 20 && !game.CanTap("DeckItem_43/Column/Actions/Btn_Buy"); turns++)
+            game.Scroll("Body/Scroll", 2);
+        game.Tap("DeckItem_43/Column/Actions/Btn_Buy");
+        game.Wait("Buy \"Wardens' Deck\"?");
+        game.Tap("Btn_Decide");
+        game.Wait("You bought the deck \"Ivory Bulwark\", with Sleeve: Bulwark.");
+        Assert.Equal(gold - 3000, Wallet.Gold);
+        game.Tap("Button2");
+        game.WaitUntil(() => EditsDeck("Ivory Bulwark"), 20);
+    }
+
+    [Fact]
+    public void A_wrong_exchange_code_can_be_typed_again_and_a_right_one_gives_the_chosen_deck()
+    {
+        using var game = Game.AtHome();
+        game.AllowError("[GameServer] HTTP 404");
+        SkipDeckHelp();
+        MenuManager.Instance.JumpTo("PreBuiltDeckBuy");
+        game.Tap("Btn_InputCode");
+        game.Tap("InputField");
+        game.Type("NOPE");
+        game.Tap("Btn_Decide");
+        game.Wait("That code can't be exchanged.\nPlease check it and try again.");
+        game.Tap("Button1");
+        game.Tap("InputField");
+        for (var i = 0; i < 4; i++)
+            game.PressKey(Key.Backspace);
+        game.Type("kestrovin");
+        game.Tap("Btn_Decide");
+        game.Wait("Ancient Growth");
+        var choice = Scenes.FindAll<PreBuiltDeckSelectCell>().Single(row => row.cellData.deck_name == "Ancient Growth");
+        game.Tap(choice.checkBox!);
+        game.Tap("Btn_Decide");
+        game.Wait("You received the deck \"Ancient Growth\". It is in your deck list.");
+        game.Tap("Button2");
+        game.WaitUntil(() => EditsDeck("Ancient Growth"), 20);
+    }
+
+    [Fact]
+    public void Coins_are_exchanged_by_a_chosen_count_within_the_purse_and_a_short_purse_is_told()
+    {
+        using var game = Game.AtHome();
+        int Medals() => Wallet.EventCoin("2");
+        var medals = Medals();
+        EnterShop(game);
+        game.Tap("Exchange");
+        game.Tap("ExchangeCell");
+        game.Tap("Btn_GuideClose");
+        game.WaitUntil(() => Shown == MenuType.ItemExchange && game.Sees("Gold x2000"));
+        Assert.Equal($"{medals}", Header("Paid"));
+        game.Tap(Row("Gold x2000").buyButton);
+        game.Tap("Btn_Max");
+        Assert.Equal($"{medals / 5}", Scenes.Find("Txt_Count")!.Get<Label>().Text);
+        game.Tap("Btn_Minus");
+        game.Tap("Btn_Buy");
+        game.Tap("Close");
+        game.WaitUntil(() => Scenes.Find("Txt_Count")?.Get<Label>().Text == $"{medals / 5 - 1}");
+        game.Tap("Btn_Buy");
+        game.Tap("Btn_Decide");
+        game.Wait("Gold x2000");
+        game.Tap("Button1");
+        Assert.Equal(medals - (medals / 5 - 1) * 5, Medals());
+        game.WaitUntil(() => Header("Paid") == $"{Medals()}");
+
+        game.Tap("Tab1");
+        game.WaitUntil(() => game.Sees("Arena Laurel Sleeve"));
+        game.Tap(Row("Arena Laurel Sleeve").buyButton);
+        game.Wait("You don't have enough Arena Medals.");
+        game.Tap("Button1");
+        Assert.Equal(medals - (medals / 5 - 1) * 5, Medals());
+    }
+}

@@ -1,0 +1,121 @@
+using System.Collections.Concurrent;
+
+namespace Kestrovin.Journeys;
+
+public sealed class StoryMenuJourneys : IDisposable
+{
+    readonly Game game = Game.AtHome();
+    readonly ConcurrentQueue<string> requests = [];
+
+    public StoryMenuJourneys() => game.Server.Served += exchange => requests.Enqueue(exchange.Path);
+
+    public void Dispose() => game.Dispose();
+
+    static StoryData Story => GameManager.Instance.UserData.storyData;
+    static MenuType Shown => GameManager.Instance.MenuParam.Type;
+    static bool IsVoicePlaying => AudioManager.Instance.IsPlaying(nameof(AudioBankID.StoryVoice));
+
+    void OpenChapter()
+    {
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Subtitle_01");
+        game.Tap("Cell_Nurse");
+        game.Tap("Chapter_1");
+    }
+
+    [Fact]
+    public void An_episode_speaks_branches_replays_a_voice_and_skips_and_its_new_mark_is_gone_after_a_restart()
+    {
+        OpenChapter();
+        game.Tap("Episode_1");
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.View.Window.Page != "" && IsVoicePlaying);
+        Assert.True(game.Sees("Mireille Aster"));
+        while (!engine.View.Choices.IsOpen)
+            game.Tap("Touch");
+        game.Tap("Choice0");
+        game.Wait("Here! Half under a leaf, just like a patient who hides a scratch.");
+
+        game.Tap("LogButton");
+        Assert.True(engine.IsPaused);
+        Assert.True(game.Sees("▶ Look under the bench"));
+        AudioManager.Instance.Stop(nameof(AudioBankID.StoryVoice));
+        game.Tap("Btn_Voice");
+        game.WaitUntil(() => IsVoicePlaying, 2);
+        game.Tap("Btn_Close");
+        Assert.False(engine.IsPaused);
+
+        game.Tap("AutoButton");
+        game.Wait("AutoIcon");
+        Assert.True(engine.Config.IsAutoMode);
+        game.Tap("SkipButton");
+        Assert.True(engine.IsPaused);
+        game.Tap("ButtonL");
+        game.WaitUntil(() => !engine.IsPaused && !PopupSystem.Instance.IsOpen);
+        game.Tap("SkipButton");
+        game.Tap("ButtonR");
+        game.WaitUntil(() => Shown == MenuType.Story && Scenes.FindScene(nameof(StoryScene)) is null, 30);
+        Assert.Contains("story/finish", requests);
+        Assert.True(Story.StoryDataList.Find(episode => episode.storyID == 101)!.isRead);
+
+        game.Restart();
+        game.GoHome();
+        OpenChapter();
+        game.Wait("Episode_2");
+        Assert.False(game.Sees("Episode_1/New"));
+        Assert.True(game.Sees("Episode_2/New"));
+    }
+
+    [Fact]
+    public void A_story_battle_shows_both_characters_and_the_opponents_deck_is_fought_and_clears_the_episode()
+    {
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Subtitle_00");
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        engine.Config.IsSkip = true;
+        game.WaitUntil(() => Shown == MenuType.StoryBattle && Scenes.FindScene(nameof(StoryScene)) is null, 60);
+        game.WaitFor<StoryBattle>();
+        game.Wait("Battle against Quip Motley");
+        game.WaitUntil(() => game.Sees("My lucky card is back, and it wants a rematch with fate!") && IsVoicePlaying, 10);
+        game.Wait("Then let fate watch us play fair.", 20);
+
+        game.Tap("Btn_AiDeck");
+        game.WaitFor<PopupShowDeck>();
+        game.Back();
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        game.Server.Faults.BattleSeed = 7;
+        game.Tap("Btn_Training");
+        game.Tap("ButtonR");
+        var duel = game.JoinBattle();
+        Assert.Contains("battle/story/start", requests);
+        Assert.Equal(ResultScene.ResultType.Win, duel.PlayToEnd(level: 4));
+        game.LeaveResult(() => Shown == MenuType.Story && Scenes.Find<StoryTop>() is not null);
+        Assert.True(Story.StoryDataList.Find(episode => episode.storyID == 102)!.isCleared);
+        Assert.Contains("story/finish", requests);
+    }
+
+    [Fact]
+    public void Speeds_and_volumes_changed_in_a_story_take_effect_and_are_saved_when_the_options_close()
+    {
+        OpenChapter();
+        game.Tap("Episode_1");
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        game.Tap("OptionButton");
+        game.WaitFor<PopupStorySetting>();
+        Assert.True(engine.IsPaused);
+        foreach (var row in new[] { "Message", "BGM" })
+        {
+            var slider = Scenes.Find($"StorySettings/Rows/{row}/Slider")!.ScreenRect();
+            game.Tap(new Vector2(slider.Min.X + 6, slider.Center.Y));
+        }
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen && !engine.IsPaused);
+        Assert.Equal(0, engine.Config.MessageSpeed);
+        Assert.True(AudioManager.Instance.mixer.FindGroup("BGM")!.Gain < 0.1f);
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "Settings.json")))!;
+        Assert.Equal(0, (int)saved["story"]!["message"]!["value"]!);
+        Assert.True((float)saved["audio"]!["bgm"]!["value"]! < 0.1f);
+    }
+}

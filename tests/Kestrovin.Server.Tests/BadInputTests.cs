@@ -1,0 +1,90 @@
+namespace Kestrovin.Server.Tests;
+
+/// <summary>A client's mistakes get a status and a sentence, never a fault of the server's, and change nothing.</summary>
+public sealed class BadInputTests : ServerTest
+{
+    static readonly StarterDeck Starter = Catalog.Standard.StarterDecks[0];
+
+    [Fact]
+    public void Client_mistakes_are_refused_with_a_status_and_leave_no_trace_in_the_log()
+    {
+        var player = NewPlayer();
+        var before = player.Get("my/data").Data.ToJsonString();
+        var nested = string.Concat(Enumerable.Repeat("[", 200)) + string.Concat(Enumerable.Repeat("]", 200));
+        var cpu = new { my_deck_index = 1, levelAi = 1, deckAi = Starter.Cards, forceAi = Starter.Forces, cpu_name = new string('x', 33) };
+        (int Status, Func<Response> Send)[] cases =
+        [
+            (413, () => player.SendRaw("PUT", "my/name", new string('A', 2 << 20))),
+            (400, () => player.Send("PUT", "my/name", new { name = "LONE" }, json => json.Replace("LONE", "a\\ud800b"))),
+            (400, () => player.Send("PUT", "my/name", new { name = "LONE" }, json => json.Replace("LONE", "\\udc00"))),
+            (400, () => player.Send("PUT", "my/name", new { name = "x", deep = 0 }, json => json.Replace("0", nested))),
+            (400, () => player.Put("my/name", new { name = new string('x', 21) })),
+            (400, () => player.Post("tutorial/progress", new { tutorial_progress = $"{{\"a\":\"{new string('x', 5000)}\"}}" })),
+            (400, () => player.Post("battle/free/match/cpu/start", cpu)),
+            (400, () => player.Post("deck", new { name = new string('x', 31), deck = Starter.Cards, force = Starter.Forces })),
+        ];
+        Assert.Equal(cases.Select(entry => entry.Status), cases.Select(entry => entry.Send().Status));
+
+        // A whole pair of surrogates is a character like any other.
+        Assert.Equal("🂡", (string)player.Send("PUT", "my/name", new { name = "PAIR" }, json => json.Replace("PAIR", "\\ud83c\\udca1"))["MyData"]["name"]!);
+        var after = player.Get("my/data").Data;
+        after["MyData"]!["name"] = "Traveller";
+        Assert.Equal(before, after.ToJsonString());
+        Assert.False(File.Exists(Path.Combine(Folder, "server.log")));
+    }
+
+    [Fact]
+    public void No_operation_fails_on_members_that_are_missing_or_of_the_wrong_kind()
+    {
+        var player = NewPlayer();
+        string[] names =
+        [
+            "battle_id", "index", "deck_index", "my_deck_index", "card_json", "name", "deck", "force", "body", "display_id",
+            "friend_display_id", "offset", "row_count", "mode", "id", "buddy_ai_id", "gift_id", "mission_id", "title_id", "stamina_id",
+            "payment_type", "is_buddy_ai", "record_id", "word", "tutorial_progress", "stats", "selects", "levelAi", "deckAi", "forceAi",
+        ];
+        object?[] wrongs = [new { nested = new[] { 1 } }, "-1", int.MinValue, 1e300, "", true];
+        var failed = new List<string>();
+        foreach (var ((method, path), _) in Discovery.Operations)
+        {
+            foreach (var wrong in wrongs.Prepend(null))
+            {
+                var members = new JsonObject();
+                if (wrong is not null)
+                    foreach (var name in names)
+                        members[name] = JsonSerializer.SerializeToNode(wrong);
+                var status = player.Send(method, path, members).Status;
+                if (status >= 500 && status is not (551 or 552 or 553 or 554 or 555 or 556 or 558 or 560 or 561 or 563 or 590))
+                    failed.Add($"{method} {path} {members.ToJsonString()}: {status}");
+            }
+        }
+        Assert.Empty(failed);
+    }
+
+    [Fact]
+    public void Registrations_from_one_address_are_limited_by_the_hour()
+    {
+        RestartServer(options => options with { RegistrationsPerHour = 2 });
+        int Register()
+        {
+            var client = new WireClient(() => Server);
+            client.SendRaw("GET", "nonce", "{}");
+            return client.Post("register", new { platform_user_id = "test" }).Status;
+        }
+
+        Assert.Equal([200, 200, 429], [Register(), Register(), Register()]);
+        Clock.Now += TimeSpan.FromMinutes(61);
+        Assert.Equal(200, Register());
+    }
+
+    [Fact]
+    public void The_log_makes_way_for_a_new_one_when_it_grows_large()
+    {
+        var log = Path.Combine(Folder, "server.log");
+        for (var i = 0; i < 300; i++)
+            Server.Report(new InvalidOperationException(new string('x', 10_000)));
+        Assert.InRange(new FileInfo(log).Length, 1, LocalServer.LargestLog + 20_000);
+        Assert.InRange(new FileInfo(log + ".old").Length, LocalServer.LargestLog, LocalServer.LargestLog + 20_000);
+        Faults.Clear();
+    }
+}

@@ -1,0 +1,196 @@
+using Kestrovin.Rules;
+using Kestrovin.Server;
+
+namespace Kestrovin.Dev;
+
+/// <summary>The pack screens and every phase of an opening, with a draw that holds each rarity.</summary>
+static class PackScreens
+{
+    [Gallery("packs-screen")]
+    static IEnumerable<string> Screen(Game game)
+    {
+        OpenPackScreen(game, "BT01");
+        yield return "daily";
+        game.Tap("Btn_Rate");
+        game.WaitFor<ShopEmissionRate>();
+        yield return "odds";
+        game.Scroll("OddsScroll", 12);
+        game.Settle(0.5);
+        yield return "odds-cards";
+        game.Tap("Btn_CardList");
+        game.WaitFor<PopupShowCardPack>();
+        game.Settle(1.5);
+        yield return "odds-all-cards";
+        game.Back();
+        game.Settle(1);
+        game.Back();
+        game.Settle(1);
+        game.Tap("Btn_Gold");
+        game.WaitFor<ShopCardPackGet>();
+        yield return "count";
+        game.Tap("Btn_Buy");
+        game.Settle(1);
+        yield return "confirm-gold";
+        game.Back();
+        game.Settle(1);
+        game.Back();
+        game.Settle(1);
+        game.Run(3.6);
+        yield return "page-turned";
+        game.Tap("Cell_2");
+        game.Wait("PackName");
+        game.Settle(2);
+        yield return "bonus";
+    }
+
+    /// <summary>Ten packs whose first holds a legendary card, an epic one, rare and common ones.</summary>
+    [Gallery("packs-opening", Settle = 0)]
+    static IEnumerable<string> Opening(Game game)
+    {
+        game.ChangePlayer(player =>
+        {
+            player.Grant(new Lot(Good.Jewel, 2000));
+            Packs.SkipToDraw(player, 3, 10, packs => HasEveryRarity(packs[0]) && packs[0].Count(IsLegendary) == 1);
+        });
+        OpenPackScreen(game, "BT03");
+        game.Tap("Btn_Jewel");
+        game.Tap("Btn_Max");
+        game.Tap("Btn_Buy");
+        game.Settle(1);
+        yield return "confirm";
+        game.Tap("Btn_Decide");
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        game.Settle(0.6);
+        yield return "certificate";
+        // The picture is taken while the finger is down, so the press is made by hand here.
+        scene.OnPointerDownCertificateTouchArea();
+        game.Run(0.7);
+        yield return "holding";
+        scene.OnPointerUpCertificateTouchArea();
+        game.Hold("TouchArea", 1.6);
+        game.WaitUntil(() => scene.Phase == "PhaseScrollPackList");
+        game.Run(1);
+        yield return "row";
+        game.WaitUntil(() => scene.Phase == "PhaseHexPackList");
+        game.Run(1.1);
+        yield return "honeycomb";
+        game.WaitUntil(() => scene.Phase == "PhaseHexPackZoom");
+        game.Run(1.1);
+        yield return "zoom";
+        game.WaitUntil(() => scene.Phase == "PhaseOpenPack");
+        game.Run(1.15);
+        yield return "tearing";
+        game.WaitUntil(() => scene.Phase == "PhaseSwipeCard");
+        game.Run(1.2);
+        yield return "line-up";
+        foreach (var (rarity, name) in new[] { (CardRarity.Common, "common"), (CardRarity.Rare, "rare"), (CardRarity.Epic, "epic"),
+            (CardRarity.Legendary, "legendary") })
+        {
+            var slot = scene.SlotOf(rarity);
+            game.Tap(scene.TapAreaOf(slot));
+            game.Run(rarity >= CardRarity.Epic ? 0.3 : 0.35);
+            yield return $"{name}-touch";
+            if (rarity >= CardRarity.Epic)
+            {
+                game.Run(0.6);
+                game.Tap(scene.TapAreaOf(slot));
+                game.Run(rarity == CardRarity.Legendary ? 2.0 : 1.0);
+                yield return $"{name}-spin";
+            }
+            game.Run(2.5);
+            yield return name;
+        }
+        game.Tap("TapAria");
+        game.Run(3);
+        yield return "all-open";
+        game.Tap("TapAria");
+        game.Run(0.6);
+        yield return "white-out";
+        game.WaitUntil(() => scene.Phase == "PhaseSwipeCard");
+        game.Run(1.2);
+        yield return "second-pack";
+        game.Tap("Button_Next_01");
+        game.WaitUntil(() => scene.Phase == "PhaseResult");
+        game.Run(1.5);
+        yield return "result";
+        game.Scroll("ResultScroll", 8);
+        game.Settle(0.5);
+        yield return "result-more";
+    }
+
+    [Gallery("packs-more")]
+    static IEnumerable<string> More(Game game)
+    {
+        game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 3000)));
+        MenuManager.Instance.changeMenu(MenuType.CardBuySelect, true);
+        game.Wait("NormalPack_Buy");
+        game.Settle(1.5);
+        yield return "select";
+        game.Tap("StepUp_By");
+        game.Wait("PackName");
+        game.Settle(2);
+        yield return "stepup";
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Settle(1);
+        yield return "stepup-confirm";
+        game.Tap("Btn_Decide");
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        game.Tap("Button_Next_01");
+        game.WaitUntil(() => scene.Phase == "PhaseResult");
+        game.Settle(1);
+        game.Tap("Btn_End");
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.CardStepupBuy && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
+        game.Wait("PackName");
+        game.Settle(2);
+        yield return "stepup-second";
+        OpenPackScreen(game, "BT02");
+        game.Tap("Ticket");
+        game.WaitFor<PopupWindowHaveTicketList>();
+        game.Settle(1.5);
+        yield return "tickets";
+        game.Back();
+        game.Settle(1);
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Tap("Btn_Add");
+        game.Tap("Btn_Add");
+        game.Tap("Btn_Add");
+        game.Tap("Btn_Add");
+        game.Tap("Btn_Buy");
+        game.Settle(1);
+        game.Tap("Btn_Decide");
+        scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        game.Tap("Button_Next_01");
+        game.WaitUntil(() => scene.Phase == "PhaseResult");
+        game.Settle(1.5);
+        yield return "bonus-result";
+    }
+
+    /// <summary>The first-run draw, loaded over the home screen as the tutorial does: no name plate, no skip button.</summary>
+    [Gallery("packs-tutorial")]
+    static IEnumerable<string> Tutorial(Game game)
+    {
+        FadeManager.Instance.ForceFadeOut();
+        SceneFactory.CreateScene(new GasyaScene.Arg { IsTutorial = true, NumPack = 10, LoadSceneMode = LoadSceneMode.Additive }, isFadeOut: false);
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        game.Settle(1);
+        yield return "certificate";
+    }
+
+    static bool IsLegendary(int print) => Catalog.Standard[print].Rarity == Kestrovin.Rules.Rarity.Legendary;
+
+    static bool HasEveryRarity(int[] cards) =>
+        new[] { Kestrovin.Rules.Rarity.Common, Kestrovin.Rules.Rarity.Rare, Kestrovin.Rules.Rarity.Epic, Kestrovin.Rules.Rarity.Legendary }.All(rarity => cards.Any(print => Catalog.Standard[print].Rarity == rarity));
+
+    public static void OpenPackScreen(Game game, string imageId)
+    {
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = imageId });
+        game.Wait("PackName");
+        game.Settle(2);
+    }
+}
