@@ -8,7 +8,7 @@ partial class PopupOther
         static Button Later(string name, Icon icon) => Kit.Button(name, "Other_" + name, () => NotYet.Tell(name), icon);
 
         var popup = new PopupOther();
-        popup.homeOnly = [Later("Player", Icon.Player), Later("ItemList", Icon.Chest),
+        popup.homeOnly = [Kit.Button("Player", "Other_Player", popup.OnClickPlayer, Icon.Player), Later("ItemList", Icon.Chest),
             Kit.Button("BackTitle", "Other_BackTitle", popup.OnClickTitle, Icon.Exit)];
         return Kit.Popup(popup,
             Kit.Header("OptionTitle", Icon.Menu),

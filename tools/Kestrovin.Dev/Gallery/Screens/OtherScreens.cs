@@ -1,0 +1,23 @@
+namespace Kestrovin.Dev;
+
+/// <summary>The pages of the Other menu, each opened from the hub as a player opens it.</summary>
+static class OtherScreens
+{
+    [Gallery("other-profile")]
+    static IEnumerable<string> Profile(Game game)
+    {
+        game.Run(5);
+        game.Tap("Btn_Option");
+        game.Tap("Player");
+        game.Settle();
+        yield return "profile";
+        game.Tap("Btn_EditName");
+        game.Settle();
+        yield return "name";
+        game.Tap("Btn_Cancel");
+        game.Settle();
+        game.Tap("Btn_EditTitle");
+        game.Settle();
+        yield return "titles";
+    }
+}
