@@ -20,6 +20,7 @@ public partial class PopupOther : PopupComponent
 
     public void OnClickPlayer() =>
         closeAndNext(() => PopupOtherPlayerInfo.Open(PopupOtherPlayerInfo.ModeType.Player).Subscribe());
+    public void OnClickOther() => closeAndNext(() => PopupOtherOther.Open().Subscribe());
     public void OnClickSetting() =>
         closeAndNext(() => popupSystem.Open(new PopupOtherSetting.Param(), PopupOtherSetting.TemplatePath).Subscribe());
     public void OnClickTitle() =>

@@ -20,4 +20,30 @@ static class OtherScreens
         game.Settle();
         yield return "titles";
     }
+
+    [Gallery("other-legal")]
+    static IEnumerable<string> Legal(Game game)
+    {
+        game.Run(5);
+        game.Tap("Btn_Option");
+        game.Tap("Legal");
+        game.Settle();
+        yield return "page";
+        foreach (var (button, name) in new[] { ("Btn_PurchaseLimit", "limits"), ("Btn_Kstone", "jewels"), ("Btn_Copyright", "licences") })
+        {
+            if (!game.Sees(button))
+                continue;
+            game.Tap(button);
+            game.Settle();
+            yield return name;
+            game.Tap("Btn_Close");
+            game.Settle();
+        }
+        if (game.Sees("Btn_PrivacyOptions"))
+        {
+            game.Tap("Btn_PrivacyOptions");
+            game.Settle();
+            yield return "opt-out";
+        }
+    }
 }
