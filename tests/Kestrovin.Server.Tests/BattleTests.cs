@@ -63,7 +63,7 @@ public sealed class BattleTests : ServerTest
         var (deck, force) = (Starter.Cards, Starter.Forces);
         var battle = WireBattle.Start(player, path, new
         {
-            my_deck_index = 1, buddy_ai_deck_index = 2, story_id = 1, mode = "s_com", friend_display_id = NewFriendOf(player).DisplayId,
+            my_deck_index = 1, buddy_ai_deck_index = 2, story_id = 102, mode = "s_com", friend_display_id = NewFriendOf(player).DisplayId,
             cpu_name = "Rival", levelAi = 1, deck, force, deckAi = deck, forceAi = force,
         }).Step();
         Assert.Equal(200, battle.Get("game/surrender").Status);

@@ -37,23 +37,26 @@ static class Portraits
     }
 
     /// <summary>
-    /// A figure for the story's stage, whole, in three layers: the body without a face, each face (brows and mouth), and the open mouth
-    /// that shows while the character speaks.
+    /// A figure for the story's stage, whole, in layers: the body without a face, and over it, in the box <see cref="StoryFace"/>, each
+    /// face (brows and mouth) and the open mouth that shows while the character speaks.
     /// </summary>
     public static void AddStoryFigure(ContentOutput output, Character character, List<(string Name, Rect Box, string Shapes)> pieces)
     {
-        string Layer(Func<string, bool> shows) =>
-            SvgText.Document(Whole, Whole.Width, string.Concat(pieces.Where(piece => shows(piece.Name)).Select(piece => piece.Shapes)));
+        string Layer(Rect view, Func<string, bool> shows) =>
+            SvgText.Document(view, view.Width, string.Concat(pieces.Where(piece => shows(piece.Name)).Select(piece => piece.Shapes)));
         static bool IsFace(string piece) => piece.StartsWith("Mouth") || piece.StartsWith("Brows") || piece is "Blush" or "EyesShut" or "EyesShock";
 
         var folder = $"Story/Character/{character.Id}/";
-        output.AddAsset(folder + "body.png", Layer(piece => !IsFace(piece)));
-        output.AddAsset(folder + "talk.png", Layer(piece => piece == "MouthOpen"));
+        output.AddAsset(folder + "body.png", Layer(Whole, piece => !IsFace(piece)));
+        output.AddAsset(folder + "talk.png", Layer(StoryFace, piece => piece == "MouthOpen"));
         foreach (var face in StoryFaces)
             output.AddAsset($"{folder}face_{face}.png",
-                Layer(piece => piece == "Mouth" + face || piece == "Brows" + face || face == "Surprise" && piece == "EyesShock"
+                Layer(StoryFace, piece => piece == "Mouth" + face || piece == "Brows" + face || face == "Surprise" && piece == "EyesShock"
                     || face == "Smile" && piece == "Blush"));
     }
+
+    /// <summary>Where the faces of a story figure lie in its whole picture.</summary>
+    static readonly Rect StoryFace = new(-125, 140, 250, 180);
 
     static readonly string[] StoryFaces = ["Base", "Smile", "Serious", "Angry", "Sad", "Surprise"];
 

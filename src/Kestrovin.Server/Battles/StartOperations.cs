@@ -71,10 +71,6 @@ static class StartOperations
         Start(call, new Match { Type = BattleTypes.FriendPartnerOnly }, own, PartnerOfFriend(call));
     }
 
-    /// <summary>Players can't open battles yet, so no join code is known.</summary>
-    [Post("open/battle/start")]
-    static void OpenBattle(Call call) => throw new Refusal($"There is no open battle {call.Text("open_battle_join_code")}.", 422);
-
     [Post("tutorial/battle/ai")]
     static void Tutorial(Call call)
     {

@@ -27,6 +27,7 @@ public sealed record BattleMode(Localized Name, string Prizes = "", int Exp = 0)
         BattleTypes.FriendCross or BattleTypes.FriendPartner or BattleTypes.FriendPartnerOnly => friend with { Exp = 100 },
         BattleTypes.Code or BattleTypes.LeagueCode => new(Name: new("Code Match", "コードマッチ")),
         BattleTypes.Retry => new(Name: new("Retry", "やり直し")),
+        OpenBattleOperations.Type => new(new("Open Battle", "オープンバトル"), Exp: 120),
         _ => friend,
     };
 }

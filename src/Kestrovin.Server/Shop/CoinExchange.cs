@@ -18,6 +18,8 @@ static class CoinExchange
 
     static IReadOnlyList<Item> Items(Work work) => work.Tables.Rows<Item>("exchange_items");
 
+    public static IEnumerable<(string Key, int Limit)> Limits(Work work) => Items(work).Select(item => (item.Key, item.Limit));
+
     static bool CanBuy(Player player, Item item) =>
         item.Period.Holds(player.Work) && Sale.Left(player, item.Key, item.Limit) != 0 && !Sale.AreAllOwned(player, item.Lots);
 

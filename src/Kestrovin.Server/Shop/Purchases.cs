@@ -43,6 +43,8 @@ static class Purchases
 
     static IReadOnlyList<Product> Products(Work work) => work.Tables.Rows<Product>("store_products");
 
+    public static IEnumerable<(string Key, int Limit)> Limits(Work work) => Products(work).Select(product => (product.Key, product.Limit));
+
     static string IdOf(Call call, Product product) => (call.IsJapanese ? JapanesePrefix : InternationalPrefix) + product.Offer;
 
     static Product Named(Call call, string productId) =>

@@ -6,19 +6,27 @@ namespace Kestrovin.Server;
 /// What the shop, the exchange and the store have in common: a period on the server's clock, a limit per player, and the count of
 /// what each player has bought.
 /// </summary>
-static class Sale
+public static class Sale
 {
     /// <summary>A period as the tables write it: UTC dates, either of them empty for no bound.</summary>
-    public static Period Of(string start, string end) => new(
+    internal static Period Of(string start, string end) => new(
         start.Trim() == "" ? 0 : Seconds(start), end.Trim() == "" ? int.MaxValue : Seconds(end));
 
-    public static bool Holds(this Period period, Work work) => period.Start <= work.UnixNow && work.UnixNow <= period.End;
+    internal static bool Holds(this Period period, Work work) => period.Start <= work.UnixNow && work.UnixNow <= period.End;
+
+    /// <summary>Every good that the player has bought, with its limit (-1 for none), for those who look after the shop.</summary>
+    public static IEnumerable<(string Key, int Bought, int Limit)> Ledger(Player player)
+    {
+        var limits = player.Work.Tables.Rows<ItemShop.Item>("shop_items").Select(item => (item.Key, item.Limit))
+            .Concat(CoinExchange.Limits(player.Work)).Concat(Server.Purchases.Limits(player.Work));
+        return limits.Select(entry => (entry.Key, Bought(player, entry.Key), entry.Limit));
+    }
 
     /// <summary>How many of a thing the player has bought, by a key such as "shop:11".</summary>
-    public static int Bought(Player player, string key) => player.State<Purchases>().Counts.GetValueOrDefault(key);
+    public static int Bought(Player player, string key) => player.State<Bookings>().Counts.GetValueOrDefault(key);
 
     public static void Count(Player player, string key, int count) =>
-        player.State<Purchases>().Counts[key] = Bought(player, key) + count;
+        player.State<Bookings>().Counts[key] = Bought(player, key) + count;
 
     /// <summary>How many more the player may buy; -1 when there is no limit.</summary>
     public static int Left(Player player, string key, int limit) => limit < 0 ? -1 : Math.Max(0, limit - Bought(player, key));
@@ -36,7 +44,7 @@ static class Sale
     static int Seconds(string date) =>
         (int)DateTimeOffset.Parse(date, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal).ToUnixTimeSeconds();
 
-    sealed class Purchases
+    sealed class Bookings
     {
         public Dictionary<string, int> Counts = [];
     }

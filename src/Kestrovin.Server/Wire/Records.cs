@@ -23,30 +23,65 @@ static class Records
         long number => JsonValue.Create(number),
         bool flag => JsonValue.Create(flag),
         ValueType or IEnumerable<int> => JsonSerializer.SerializeToNode(value),
-        IEnumerable rows => Table([.. rows.Cast<object>().Select(row => Columns(row).ToList())]),
+        IEnumerable rows => Table(rows),
         _ => new JsonObject(Columns(value)),
     };
 
     /// <summary>Lets one record be made of several: <c>new { a = Records.Spread(shared), extra = 1 }</c>.</summary>
     public static object Spread(object record) => new Spreading(record);
 
-    static JsonArray Table(List<List<KeyValuePair<string, JsonNode?>>> rows) => new(
-    [
-        new JsonArray([.. (rows.FirstOrDefault() ?? []).Select(column => (JsonNode)column.Key)]),
-        .. rows.Select(row => new JsonArray([.. row.Select(column => column.Value)])),
-    ]);
-
-    static IEnumerable<KeyValuePair<string, JsonNode?>> Columns(object record) => record switch
+    static JsonArray Table(IEnumerable rows)
     {
-        Lot lot => lot.Columns(),
-        Spreading spreading => Columns(spreading.Record),
-        JsonObject members => members.Select(member => KeyValuePair.Create(member.Key, member.Value?.DeepClone())),
-        _ => properties.GetOrAdd(record.GetType(), type => type.GetProperties()).SelectMany(property => property.GetValue(record) switch
+        var table = new JsonArray();
+        foreach (var row in rows)
         {
-            (Lot or Spreading) and var part => Columns(part),
-            var value => [KeyValuePair.Create(property.Name, ToJson(value))],
-        }),
-    };
+            var columns = Columns(row);
+            if (table.Count == 0)
+                table.Add(new JsonArray([.. columns.Select(column => (JsonNode)column.Key)]));
+            var values = new JsonArray();
+            foreach (var (_, value) in columns)
+                values.Add(value);
+            table.Add(values);
+        }
+        if (table.Count == 0)
+            table.Add(new JsonArray());
+        return table;
+    }
+
+    static List<KeyValuePair<string, JsonNode?>> Columns(object record)
+    {
+        var columns = new List<KeyValuePair<string, JsonNode?>>();
+        AddColumns(record, columns);
+        return columns;
+    }
+
+    // Loops rather than a query: a long list has thousands of values.
+    static void AddColumns(object record, List<KeyValuePair<string, JsonNode?>> columns)
+    {
+        switch (record)
+        {
+            case Lot lot:
+                columns.AddRange(lot.Columns());
+                break;
+            case Spreading spreading:
+                AddColumns(spreading.Record, columns);
+                break;
+            case JsonObject members:
+                foreach (var (name, value) in members)
+                    columns.Add(KeyValuePair.Create(name, value?.DeepClone()));
+                break;
+            default:
+                foreach (var property in properties.GetOrAdd(record.GetType(), type => type.GetProperties()))
+                {
+                    var value = property.GetValue(record);
+                    if (value is Lot or Spreading)
+                        AddColumns(value, columns);
+                    else
+                        columns.Add(KeyValuePair.Create(property.Name, ToJson(value)));
+                }
+                break;
+        }
+    }
 
     sealed record Spreading(object Record);
 }

@@ -4,10 +4,18 @@ public class MenuFrameJourneys
 {
     static MenuType Shown => GameManager.Instance.MenuParam.Type;
 
+    /// <summary>The notices of the shop's first visit would take the back key.</summary>
+    static void SkipShopNotices()
+    {
+        foreach (var seen in (string[])["SaleFormulaDeck01NeverView", "SkinPieceRelease"])
+            GameManager.Instance.LocalSave.SetViewFlag(seen);
+    }
+
     [Fact]
     public void Footer_taps_double_taps_and_escape_leave_one_screen_and_lock_nothing()
     {
         using var game = Game.AtHome();
+        SkipShopNotices();
         game.Tap("Footer/Buttons/Btn_Home");
         game.DoubleTap("Btn_Story");
         game.Tap("Btn_Story");
@@ -29,6 +37,7 @@ public class MenuFrameJourneys
     public void A_second_request_during_a_switch_takes_the_place_of_the_first()
     {
         using var game = Game.AtHome();
+        SkipShopNotices();
         for (var frames = 0; frames < 12; frames += 3)
         {
             MenuManager.Instance.changeMenu(MenuType.Story, true);

@@ -40,7 +40,7 @@ public class PackJourneys
     {
         game.WaitUntil(() => game.Texts().Contains(MessageManager.Instance.GetText("Banner_packs")), 60);
         game.Tap("\"" + MessageManager.Instance.GetText("Banner_packs") + "\"");
-        game.WaitUntil(() => Shown == MenuType.CardBuyNoBanner);
+        game.WaitUntil(() => ShopJumpUtility.IsCardPackMenu(Shown));
         game.Wait("PackName");
         game.Settle();
     }
@@ -89,7 +89,7 @@ public class PackJourneys
         game.Back();
         game.Settle();
         game.Tap("Btn_End");
-        game.WaitUntil(() => Shown == MenuType.CardBuyNoBanner && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
+        game.WaitUntil(() => ShopJumpUtility.IsCardPackMenu(Shown) && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
         game.Wait("PackName");
         Assert.Equal(before.Jewels - 1500, GameManager.Instance.UserData.wallet.Jewel);
 
@@ -100,6 +100,83 @@ public class PackJourneys
         game.GoHome();
         var collection = GameManager.Instance.UserData.cardData.GetUserCardData().CardList.Values;
         Assert.All(drawn.Distinct(), id => Assert.Contains(collection, card => card.CardId == id && card.Num > 0));
+    }
+
+    /// <summary>The first-run tutorial loads the scene over its own for ten free packs of eight, and the menus are back afterwards.</summary>
+    [Fact]
+    public void The_first_run_draw_opens_over_the_menus_and_leaves_them_as_they_were()
+    {
+        using var game = Game.AtHome();
+        var before = Holdings(game);
+        var ended = false;
+        FadeManager.Instance.ForceFadeOut();
+        SceneFactory.CreateScene(new GasyaScene.Arg { IsTutorial = true, NumPack = 10, LoadSceneMode = LoadSceneMode.Additive, OnEnd = () => ended = true },
+            isFadeOut: false);
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate", 30);
+        Assert.False(game.Sees("Button_Next_01"));
+        Assert.False(game.CanTap("Btn_Shop"));
+        game.Hold("TouchArea", 1.6);
+        while (scene.Phase != "PhaseResult")
+        {
+            game.Tap("TapAria");
+            game.Run(1.5);
+        }
+        Assert.Equal(10, scene.DrawnCards.Count);
+        Assert.All(scene.DrawnCards, cards => Assert.Equal(8, cards.Count));
+        game.Tap("Btn_End");
+        game.WaitUntil(() => ended, 30);
+        // The scene leaves the screen faded out; what loaded it fades back in.
+        game.Await(FadeManager.Instance.FadeIn());
+        game.Settle();
+        Assert.False(SceneFactory.IsAlreadyScene(new GasyaScene.Arg()));
+        Assert.True(game.CanTap("Btn_Shop"));
+        Assert.Equal(80, Holdings(game).Cards.Values.Sum() - before.Cards.Values.Sum());
+    }
+
+    [Fact]
+    public void A_packs_notice_shows_once_also_across_a_restart()
+    {
+        using var game = Game.AtHome();
+        static void Open(Game game, string imageId)
+        {
+            MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = imageId });
+            game.Wait("PackName");
+            game.Settle(2);
+        }
+        Open(game, "BT02");
+        Assert.True(game.Sees("\"" + MessageManager.Instance.GetText("Shop_BonusNotice_Title") + "\""));
+        game.Tap("Button");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        Open(game, "BT01");
+        Open(game, "BT02");
+        Assert.False(PopupSystem.Instance.IsOpen);
+        game.Restart();
+        game.GoHome();
+        Open(game, "BT02");
+        Assert.False(PopupSystem.Instance.IsOpen);
+    }
+
+    /// <summary>Backing out of the confirmation returns to the count, and out of the count frees the buy buttons, by key as by button.</summary>
+    [Fact]
+    public void The_back_key_leaves_the_count_and_the_buy_buttons_as_the_close_button_does()
+    {
+        using var game = Game.AtHome();
+        GasyaSceneTestRoutes.OpenPackScreen(game);
+        var screen = game.WaitFor<ShopCardBuyMenuBase>();
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Tap("Btn_Add");
+        game.Tap("Btn_Buy");
+        game.WaitUntil(() => game.Sees("Btn_Decide"));
+        game.Back();
+        game.WaitUntil(() => game.Sees("Btn_Buy") && !game.Sees("Btn_Decide"));
+        Assert.Equal(2, game.WaitFor<ShopCardPackGet>().NumPack);
+        game.Back();
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        Assert.False(screen.IsBuyButtonPush);
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
     }
 
     /// <summary>The scene makes the purchase at once; a kill at any later moment leaves it made once, and the next one works.</summary>

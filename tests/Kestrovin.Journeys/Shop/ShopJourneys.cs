@@ -90,6 +90,20 @@ public class ShopJourneys
         game.Tap("Btn_Shop");
         game.WaitUntil(() => game.CanTap("Item_Buy"));
         Assert.Equal(lists + 1, Lists());
+        game.Tap("Item_Buy");
+        game.WaitUntil(() => Shown == MenuType.ItemBuySelect);
+        Assert.Equal(lists + 1, Lists());
+    }
+
+    /// <summary>Types into the field what stands there no longer, then sends it.</summary>
+    static void TypeInto(Game game, string text, string send)
+    {
+        game.Tap("InputField");
+        var field = Scenes.Find("InputField")!.Get<TextInput>();
+        while (field.Text.Length > 0)
+            game.PressKey(Key.Backspace);
+        game.Type(text);
+        game.Tap(send);
     }
 
     static JewelBuyScrollCell Pack(string name) =>
@@ -173,5 +187,117 @@ public class ShopJourneys
         game.Restart();
         game.GoHome();
         Assert.Equal(jewels, Wallet.Jewel);
+    }
+
+    /// <summary>The deck list's help on its first visit would wait in front of the editor.</summary>
+    static void SkipDeckHelp() => GameManager.Instance.LocalSave.Value.ViewTutorialDeckColor = true;
+
+    static bool EditsDeck(string name) => MenuDeckEditV2.InstanceExists && !MenuDeckEditV2.Instance.IsEditOut
+        && MenuDeckEditV2.Instance.EditDeck.DeckName == name;
+
+    [Fact]
+    public void A_pre_built_deck_bought_for_gold_opens_in_the_deck_editor()
+    {
+        using var game = Game.AtHome();
+        SkipDeckHelp();
+        var gold = Wallet.Gold;
+        EnterShop(game);
+        game.Tap("Pre-built decks");
+        game.WaitUntil(() => Shown == MenuType.PreBuiltDeckBuy && game.Sees("Kindled Fury Deck Set"));
+        for (var turns = 0; turns < 20 && !game.CanTap("DeckItem_43/Column/Actions/Btn_Buy"); turns++)
+            game.Scroll("Body/Scroll", 2);
+        game.Tap("DeckItem_43/Column/Actions/Btn_Buy");
+        game.Wait("Buy \"Wardens' Deck\"?");
+        game.Tap("Btn_Decide");
+        game.Wait("You bought the deck \"Ivory Bulwark\", with Sleeve: Bulwark.");
+        Assert.Equal(gold - 3000, Wallet.Gold);
+        game.Tap("Button2");
+        game.WaitUntil(() => EditsDeck("Ivory Bulwark"), 20);
+    }
+
+    [Fact]
+    public void A_wrong_exchange_code_can_be_typed_again_and_a_right_one_gives_the_chosen_deck()
+    {
+        using var game = Game.AtHome();
+        game.AllowError("[GameServer] HTTP 404");
+        SkipDeckHelp();
+        MenuManager.Instance.JumpTo("PreBuiltDeckBuy");
+        game.Tap("Btn_InputCode");
+        TypeInto(game, "NOPE", "Btn_Decide");
+        game.Wait("That code can't be exchanged.\nPlease check it and try again.");
+        game.Tap("Button1");
+        TypeInto(game, "kestrovin", "Btn_Decide");
+        game.Wait("Ancient Growth");
+        var choice = Scenes.FindAll<PreBuiltDeckSelectCell>().Single(row => row.cellData.deck_name == "Ancient Growth");
+        game.Tap(choice.checkBox!);
+        game.Tap("Btn_Decide");
+        game.Wait("You received the deck \"Ancient Growth\". It is in your deck list.");
+        game.Tap("Button2");
+        game.WaitUntil(() => EditsDeck("Ancient Growth"), 20);
+    }
+
+    [Fact]
+    public void Coins_are_exchanged_by_a_chosen_count_within_the_purse_and_a_short_purse_is_told()
+    {
+        using var game = Game.AtHome();
+        int Medals() => Wallet.EventCoin("2");
+        var medals = Medals();
+        EnterShop(game);
+        game.Tap("Exchange");
+        game.Tap("ExchangeCell");
+        game.Tap("Btn_GuideClose");
+        game.WaitUntil(() => Shown == MenuType.ItemExchange && game.Sees("Gold x2000"));
+        Assert.Equal($"{medals}", Header("Paid"));
+        game.Tap(Row("Gold x2000").buyButton);
+        game.Tap("Btn_Max");
+        Assert.Equal($"{medals / 5}", Scenes.Find("Txt_Count")!.Get<Label>().Text);
+        game.Tap("Btn_Minus");
+        game.Tap("Btn_Buy");
+        game.Tap("Close");
+        game.WaitUntil(() => Scenes.Find("Txt_Count")?.Get<Label>().Text == $"{medals / 5 - 1}");
+        game.Tap("Btn_Buy");
+        game.Tap("Btn_Decide");
+        game.Wait("Gold x2000");
+        game.Tap("Button1");
+        Assert.Equal(medals - (medals / 5 - 1) * 5, Medals());
+        game.WaitUntil(() => Header("Paid") == $"{Medals()}");
+
+        game.Tap("Tab1");
+        game.WaitUntil(() => game.Sees("Arena Laurel Sleeve"));
+        game.Tap(Row("Arena Laurel Sleeve").buyButton);
+        game.Wait("You don't have enough Arena Medals.");
+        game.Tap("Button1");
+        Assert.Equal(medals - (medals / 5 - 1) * 5, Medals());
+    }
+
+    [Fact]
+    public void A_first_purchase_in_Japanese_asks_the_birthday_then_a_parent_then_shows_the_limit()
+    {
+        using var game = Game.AtHome(new() { Language = "ja" });
+        var jewels = Wallet.Jewel;
+        OpenJewels(game);
+        game.Tap(Pack("ジュエル60個").buyButton);
+        TypeInto(game, "20101340", "Btn_OK");
+        game.Wait("生年月日を8桁の数字で入力してください（例：20080315）。");
+        game.Tap("Button1");
+        TypeInto(game, "20100505", "Btn_OK");
+        game.Wait("2010年5月5日");
+        game.Tap("Btn_OK");
+        game.Tap("Btn_Agree");
+        game.Wait("月20,000円まで");
+        Assert.Equal(16, GameManager.Instance.PurchaseSystem.AgePurchaseInfo?.age);
+        game.Tap("Btn_OK");
+        game.Tap("Btn_Decide");
+        game.Tap("Btn_Pay");
+        game.Wait("ジュエルを60個追加しました。");
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => game.CanTap("JewelCell/Button"));
+        Assert.Equal(jewels + 60, Wallet.Jewel);
+
+        game.Tap(Pack("ジュエル60個").buyButton);
+        game.Tap("Btn_Agree");
+        game.Wait("Btn_Decide");
+        game.Tap("Close");
+        game.WaitUntil(() => game.CanTap("JewelCell/Button"));
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Kestrovin.Server;
 
 namespace Kestrovin.Journeys;
 
@@ -94,4 +95,70 @@ public sealed class StoryMenuJourneys : IDisposable
         Assert.True(Story.StoryDataList.Find(episode => episode.storyID == 102)!.isCleared);
         Assert.Contains("story/finish", requests);
     }
+
+    [Fact]
+    public void Speeds_and_volumes_changed_in_a_story_take_effect_and_are_saved_when_the_options_close()
+    {
+        OpenChapter();
+        game.Tap("Episode_1");
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        game.Tap("OptionButton");
+        game.WaitFor<PopupStorySetting>();
+        Assert.True(engine.IsPaused);
+        foreach (var row in new[] { "Message", "BGM" })
+        {
+            var slider = Scenes.Find($"StorySettings/Rows/{row}/Slider")!.ScreenRect();
+            game.Tap(new Vector2(slider.Min.X + 6, slider.Center.Y));
+        }
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen && !engine.IsPaused);
+        Assert.Equal(0, engine.Config.MessageSpeed);
+        Assert.True(AudioManager.Instance.mixer.FindGroup("BGM")!.Gain < 0.1f);
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "Settings.json")))!;
+        Assert.Equal(0, (int)saved["story"]!["message"]!["value"]!);
+        Assert.True((float)saved["audio"]!["bgm"]!["value"]! < 0.1f);
+    }
+
+    [Fact]
+    public void Another_partners_episode_is_replayed_from_the_archive_and_the_former_partner_comes_back()
+    {
+        game.ChangePlayer(player => player.AddPartner(2).SynchroExp = int.MaxValue / 2);
+        Await(GameManager.Instance.GameServer.RequestStory());
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Subtitle_01");
+        game.Tap("Cell_Police");
+        game.Tap("Chapter_1");
+        game.Tap("Episode_1");
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted && GameManager.Instance.UserData.buddyData.aiData.Type == AIType.Police);
+        game.Tap("SkipButton");
+        game.Tap("ButtonR");
+        game.Wait("Button1", 30);
+        Assert.True(game.Sees("Your bond is at level 10!"));
+        game.Tap("Button1");
+        game.WaitUntil(() => Shown == MenuType.Story && Scenes.Find<StoryTop>() is not null && Story.SelectingStoryData is null, 30);
+        game.WaitUntil(() => GameManager.Instance.UserData.buddyData.aiData.Type == AIType.Nurse);
+        Assert.Contains("story/finish", requests);
+    }
+
+    [Fact]
+    public void An_episode_read_but_not_won_offers_its_story_from_the_start_or_its_battle_straight_away()
+    {
+        Await(GameManager.Instance.GameServer.FinishStory(102, isWin: false));
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Subtitle_00");
+        game.Wait("From the start");
+        game.Tap("ButtonR");
+        game.WaitFor<StoryBattle>();
+        Assert.Null(Scenes.FindScene(nameof(StoryScene)));
+        game.Tap("Btn_Back");
+        game.WaitUntil(() => Shown == MenuType.Story);
+
+        game.Tap("Btn_Subtitle_00");
+        game.Tap("ButtonL");
+        game.WaitFor<ScenarioEngine>();
+    }
+
+    T Await<T>(IObservable<T> stream) => game.Await(stream);
 }

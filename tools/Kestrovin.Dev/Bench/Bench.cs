@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using SkiaSharp;
 
 namespace Kestrovin.Dev;
@@ -9,6 +10,9 @@ public sealed class BenchAttribute(string name) : Attribute
 {
     public string Name => name;
     public bool NeedsWindow { get; init; }
+
+    /// <summary>Runs with the runtime's collector for servers, as <c>./play --serve</c> does.</summary>
+    public bool AsServer { get; init; }
 }
 
 /// <summary>Prints measurements as "name value" lines; a name ends in its unit.</summary>
@@ -22,6 +26,8 @@ public static class Bench
             return chosen.Select(entry => entry.Mark.Name).Distinct().Count(name => RunApart(name) != 0);
         if (only.Mark.NeedsWindow && !WindowBench.HasDisplay)
             throw new GameFailure($"\"{filter}\" is timed in a window, and there is no display. Install xvfb for a virtual one.");
+        if (only.Mark.AsServer && !GCSettings.IsServerGC)
+            return RunApart(filter, asServer: true);
         only.Call();
         return 0;
     }
@@ -58,9 +64,12 @@ public static class Bench
         Report($"{name}_text_settings_per_frame", samples.Average(sample => sample.Texts));
     }
 
-    static int RunApart(string name)
+    static int RunApart(string name, bool asServer = false)
     {
-        using var process = Process.Start(Environment.ProcessPath!, [typeof(Bench).Assembly.Location, "bench", name]);
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(Bench).Assembly.Location, "bench", name]);
+        if (asServer)
+            start.Environment["DOTNET_gcServer"] = "1";
+        using var process = Process.Start(start)!;
         process.WaitForExit();
         return process.ExitCode;
     }

@@ -17,9 +17,9 @@ namespace Kestrovin.Dev;
 /// </summary>
 static class ServerBench
 {
-    const int Clients = 100, Rounds = 3;
+    const int Clients = 100, Rounds = 5;
 
-    [Bench("server_load")]
+    [Bench("server_load", AsServer = true)]
     static void Load()
     {
         using var folder = new TemporaryFolder();
@@ -28,14 +28,15 @@ static class ServerBench
         var hosts = Enumerable.Range(0, Clients).Select(_ => Register(server)).ToList();
 
         // The first round of each only compiles the code.
-        RunClients(10, (client, index) => client.Play(hosts[index]), server);
-        RunClients(10, (client, _) => client.PlayBare(bare.Url), server);
-        var (served, bareServed, times) = (new List<double>(), new List<double>(), new List<double>());
+        RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
+        RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server);
+        var (served, bareServed, times, bytes) = (new List<double>(), new List<double>(), new List<double>(), new List<long>());
         for (var round = 0; round < Rounds; round++)
         {
             bareServed.Add(RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server).PerSecond);
-            var (perSecond, latencies) = RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
+            var (perSecond, bytesEach, latencies) = RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
             served.Add(perSecond);
+            bytes.Add(bytesEach);
             times.AddRange(latencies);
         }
         times.Sort();
@@ -44,9 +45,10 @@ static class ServerBench
         Bench.Report("server_throughput_ratio", served.Max() / bareServed.Max());
         Bench.Report("server_p99_ms", times[times.Count * 99 / 100]);
         Bench.Report("server_median_ms", times[times.Count / 2]);
+        Bench.Report("server_bytes_per_request", bytes.Min());
     }
 
-    [Bench("ranking_page")]
+    [Bench("ranking_page", AsServer = true)]
     static void RankingPage()
     {
         const int Players = 5000, Batch = 500;
@@ -77,14 +79,14 @@ static class ServerBench
         return (string)host.Send("GET", "my/data").GetAwaiter().GetResult()["MyData"]!["display_id"]!;
     }
 
-    static (double PerSecond, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server)
+    static (double PerSecond, long BytesEach, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server)
     {
         var clients = Enumerable.Range(0, count).Select(_ => new LoadClient(server)).ToList();
-        var began = Stopwatch.GetTimestamp();
+        var (began, bytes) = (Stopwatch.GetTimestamp(), GC.GetTotalAllocatedBytes());
         Task.WaitAll([.. clients.Select((client, index) => Task.Run(() => play(client, index)))]);
         var seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
         var latencies = clients.SelectMany(client => client.Latencies).ToList();
-        return (latencies.Count / seconds, latencies);
+        return (latencies.Count / seconds, (GC.GetTotalAllocatedBytes() - bytes) / latencies.Count, latencies);
     }
 
     /// <summary>A client that speaks the envelope as the game does, and times each answer.</summary>

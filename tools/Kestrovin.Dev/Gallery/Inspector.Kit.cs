@@ -74,9 +74,11 @@ partial class Inspector
     {
         if (MessageManager.Instance.CurrentLanguage != Language.Japanese)
             yield break;
-        // What the player typed is theirs, and a stage's name is lettered in Latin under its Japanese one.
+        // What the player typed is theirs, a stage's name is lettered in Latin under its Japanese one, and a licence notice is
+        // quoted as its authors wrote it.
         var typed = GameManager.InstanceExists ? GameManager.Instance.UserData.PlayerName : "";
         foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && label.Node.Name != "Alphabet"
+            && !label.Node.Name.StartsWith("Licence_", StringComparison.Ordinal)
             && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) != typed))
         {
             var text = Address().Replace(Target.TextOf(label), "");
@@ -98,8 +100,13 @@ partial class Inspector
             yield return $"a screen that is not built yet at {menu.Node.Path}";
     }
 
+    /// <summary>The printing on a card, which the player reads by enlarging the card, and the card itself, which is dragged.</summary>
     static bool IsOnACard(Node node) =>
-        node.FindInParents<CardDisplayBase>() is not null || node.FindInParents<BoardFace>() is not null || node.FindInParents<BattleUnit>() is not null;
+        node.FindInParents<CardDisplayBase>() is not null || node.FindInParents<BoardFace>() is not null
+        || node.FindInParents<BattleUnit>() is not null || IsCellFace(node);
+
+    static bool IsCellFace(Node? node) =>
+        node is not null && (node.Name == "Card" && node.Parent?.Find<CardPageViewCell>() is not null || IsCellFace(node.Parent));
 
     /// <summary>Screen units to one unit of the node's own.</summary>
     static float ScaleOf(Node node) => Vector2.Distance(node.LocalToScreen(Vector3.Zero), node.LocalToScreen(Vector3.UnitY));

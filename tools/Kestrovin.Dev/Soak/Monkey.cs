@@ -63,7 +63,7 @@ public static class Monkey
 
     public static T Pick<T>(this Random random, T[] choices) => choices[random.Next(choices.Length)];
 
-    static IEnumerable<Vector2> Reachable() =>
+    public static IEnumerable<Vector2> Reachable() =>
         from handler in Scenes.FindAll<Component>()
         where Input.DispatchEnabled && handler is { IsRunning: true } and (IClickHandler or IPressHandler) && Target.IsVisible(handler.Node)
         let point = Target.Reach(handler.Node)

@@ -28,7 +28,7 @@ partial class Download
                 .At(Anchor.TopLeft, (width - inner) / 2, isSmall ? -6 : -24),
             amount.Sized(inner * 0.58f, 32).At(Anchor.TopRight, (inner - width) / 2, isSmall ? -6 : -24),
             bar.At(0, 0),
-            Kit.Text("Message", "Common0072", textSize - 2).Tinted(Theme.Muted).Sized(inner, 32).At(Anchor.Bottom, 0, isSmall ? 4 : 24));
+            Kit.Text("Message", "Common0072", Math.Max(Theme.Tiny, textSize - 2)).Tinted(Theme.Muted).Sized(inner, 32).At(Anchor.Bottom, 0, isSmall ? 4 : 24));
         var overlay = Kit.Group($"{type}UI", plate.Skinned(Skin.Night).Inset(anchor, 24));
         donwloadUIList[type] = new DownloadUI(overlay, bar, amount);
         return overlay;

@@ -19,10 +19,12 @@ public sealed class CardFilterButton(CardFilter.FilterType filterType) : Button
     /// <summary>A button in its frame, showing the given picture or text. Place it by its <see cref="Frame"/>.</summary>
     public static CardFilterButton Build(CardFilter.FilterType type, float width, params ReadOnlySpan<object?> content)
     {
-        var face = Kit.Group("Face", new Surface(Skin.Slate.Flat.CutBy(10)) { RaycastTarget = true }).With(content);
+        const float rim = 3;
+        // The frame's rim answers a tap too, so that the whole of it is a finger wide.
+        var face = Kit.Group("Face", new Surface(Skin.Slate.Flat.CutBy(10)) { RaycastTarget = true, RaycastPadding = rim }).With(content);
         var button = new CardFilterButton(type) { face = face };
         button.Clicked.Bind(button.toggle);
-        button.On(type.ToString(), new ButtonSe(), button.face).Fill(3);
+        button.On(type.ToString(), new ButtonSe(), button.face).Fill(rim);
         Kit.Box(type + "_Waku", width, Theme.TouchSize, new Surface(Skin.Accent.Flat.CutBy(12)), new CardFilterButtonWaku(button), button);
         return button;
     }

@@ -18,7 +18,7 @@ public sealed class StateDetailPanel : Component
             panel.StateDetailPanelDetailText = Kit.Paragraph("DetailText", size: Theme.Small).Left(),
             panel.causes = Kit.Column("Causes",
                 Kit.Section("Label", "Common0127"),
-                panel.StateDetailPanelCauseText = Kit.Paragraph("CauseText", size: Theme.Small).Left()).Spaced(2)).Padded(20, 14, 20, 0);
+                panel.StateDetailPanelCauseText = Kit.Paragraph("CauseText", size: Theme.Small).Left()).Spaced(2)).Padded(20, 14);
         return panel;
     }
 

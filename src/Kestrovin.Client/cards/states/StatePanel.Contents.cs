@@ -15,9 +15,7 @@ partial class StatePanel
     public static List<IconData> ShownIcons(IEnumerable<AlimentValue> effects, int baseDP, RuleStateParam? rules, SPAbilityParam? keywords)
     {
         var rows = effects
-            .SelectMany(effect => IconData.IsUniqueIcon(effect.ID)
-                ? effect.CauseCardAndParamPairList.OrderBy(cause => cause.P0).Select(cause => effectOf(effect.ID, cause))
-                : [effect])
+            .SelectMany(effect => IconData.IsUniqueIcon(effect.ID) ? byCause(effect) : [effect])
             .Concat(rules?.rsksList.Select(key => effectOf((AlimentID)key)) ?? [])
             .Concat(keywords?.spaviList.Select(keywordEffect) ?? [])
             .Select(effect => new StateIconData(effect, baseDP))
@@ -37,6 +35,13 @@ partial class StatePanel
         var hidden = rows.SelectMany(row => row.HideIconDataList).Select(icon => icon.IconNumber).ToHashSet();
         var ordered = rows.OrderBy(row => row._CPN).ThenBy(row => row.Order).SelectMany(row => row.showIconDataList);
         return [.. ordered.Where(icon => !hidden.Contains(icon.IconNumber)).Distinct()];
+    }
+
+    /// <summary>An effect whose every cause gets an icon of its own, in the order of their parameter 0, which the effect keeps.</summary>
+    static IEnumerable<AlimentValue> byCause(AlimentValue effect)
+    {
+        effect.CauseCardAndParamPairList = [.. effect.CauseCardAndParamPairList.OrderBy(cause => cause.P0)];
+        return effect.CauseCardAndParamPairList.Select(cause => effectOf(effect.ID, cause));
     }
 
     /// <summary>One entry for each cause of each effect that counts as an ability; some effects list a card's name only once.</summary>

@@ -61,12 +61,15 @@ public sealed partial class StatePanel : VOKBehaviour
     {
         Clear();
         List<Aliment.AlimentValue> effects = [.. showingAliment?.Values ?? [], .. side is { } owner ? dettchiageAliment(owner) : []];
+
+        // The icons come first: they put the causes of an effect with an icon for each in order, which the abilities then follow.
+        var icons = ShownIcons(effects, showingCsp?.BaseDP ?? 0, showingRsp, showingSpap);
         if (AdditionAbilityScrollView is { } list)
         {
             list.UpdateContents(AddedAbilities(effects, showingCsp?.CardID ?? 0, side));
             list.Visible = list.Cells.Count > 0;
         }
-        showIcons(ShownIcons(effects, showingCsp?.BaseDP ?? 0, showingRsp, showingSpap));
+        showIcons(icons);
         Layout.Rebuild(infoDisplay?.Node ?? Node);
     }
 

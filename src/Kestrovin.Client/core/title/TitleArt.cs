@@ -30,7 +30,7 @@ static class TitleArt
     }
 
     public static Timeline Blinking(Node node) =>
-        new Timeline().Fade(node, 1, 0.35f, at: 0.5f, over: 0.7f).Fade(node, 0.35f, 1, at: 1.2f, over: 0.5f).Looping().AutoPlay();
+        new Timeline().Fade(node, 1, 0.7f, at: 0.5f, over: 0.7f).Fade(node, 0.7f, 1, at: 1.2f, over: 0.5f).Looping().AutoPlay();
 
     /// <summary>Lets a node rise and sink for ever.</summary>
     public static Node Hovering(this Node node, float height, float seconds) => node.With(new Timeline()

@@ -28,12 +28,14 @@ partial class TitleScene
             Particles.Sparkle(Theme.Glow, 600, 700, rate: 7).On("Sparkles").At(0, 140),
             logo);
 
-        var prompt = scene.textTaparea = Kit.Heading("TapText", size: 30).Outlined().DockBottom(56, 104, 48);
+        // Read at a glance: bright type on a dark band, which only breathes rather than fading away.
+        var prompt = scene.textTaparea = Kit.Heading("TapText", size: 34).Outlined();
+        var band = Kit.Shape("TapBand", Skin.Glass.CutBy(14), prompt.Fill()).DockBottom(68, 96, 120).Node;
         scene.tapWait = Kit.Group("TapWait",
             scene.userId = Kit.Text("UserId", size: Theme.Small).Tinted(Theme.Muted).Inset(Anchor.TopLeft, 20),
             scene.appVersion = Kit.Text("AppVersion", size: Theme.Small).Tinted(Theme.Muted).Inset(Anchor.BottomLeft, 20),
             Kit.Text("Rights", "Title_Rights", Theme.Small).Tinted(Theme.Muted).Inset(Anchor.BottomRight, 20),
-            Kit.Cover("TapArea", scene.OnTouchScreen).With(prompt.Holding(TitleArt.Blinking(prompt.Node))),
+            Kit.Cover("TapArea", scene.OnTouchScreen).With(band.With(TitleArt.Blinking(band))),
             Kit.IconButton("Btn_Option", Icon.Menu, scene.OnClickOption).Silent().Inset(Anchor.TopRight));
 
         var veil = new Image(Theme.Night).On("Veil").Fill().Node;

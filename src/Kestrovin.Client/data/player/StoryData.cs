@@ -94,7 +94,8 @@ public class StoryData
         var told = withPopup
             ? PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText("Popup_Story_ForceRead"), CommonText.Confirm)
             : Streams.Done;
-        told.ContinueWith(() => NotYet.Skip("story scene")).Subscribe(_ => onScenarioEndAction?.Invoke());
+        var part = SelectingStoryData.part_number;
+        told.Subscribe(_ => StoryScene.ReadStory(part, chapter, episode, onScenarioEndAction));
     }
 
     static AIType partnerOf(Episode episode) => GameServerDatabase.Database.FindAiType(episode.buddy_ai_id);

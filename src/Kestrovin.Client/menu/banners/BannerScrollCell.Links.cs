@@ -17,8 +17,8 @@ public partial class BannerScrollCell
     {
         const string news = "news_id", special = "shop_special";
         UiSound.Decision();
-        if (key.StartsWith("shop_pack") || key.StartsWith("shop_stepup"))
-            CheckNoGetExp(key.StartsWith("shop_pack") ? MenuType.CardBuyNoBanner : MenuType.CardStepupBuy);
+        if (ShopJumpUtility.IsCardPackMenu(key))
+            ShopJumpUtility.ChangeMenuCardPack(key);
         else if (key == special)
             CheckNoGetExp(MenuType.ItemBuySelect);
         else if (key.StartsWith(special) && int.TryParse(key[(special.Length + 1)..], out _))

@@ -34,10 +34,15 @@ public partial class MenuManager
                 GameManager.Instance.LocalSave.Value.LastPlayQuestType = args[0];
                 GameManager.Instance.LocalSave.Save();
                 return null;
-            case MenuType.CardBuy or MenuType.CardBuyNoBanner or MenuType.ItemBuy or MenuType.ItemExchange:
+            case MenuType.CardBuy or MenuType.CardBuyNoBanner or MenuType.CardStepupBuy:
                 SceneOutHaveItemsAll();
-                NotYet.Skip("shop pages");
-                return null;
+                return new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = args[0] };
+            case MenuType.ItemBuy:
+                SceneOutHaveItemsAll();
+                return new ShopItemBuyMenu.ShopItemBuyParam(args[0]);
+            case MenuType.ItemExchange:
+                SceneOutHaveItemsAll();
+                return new ShopItemBuyMenu.ShopItemExchangeParam(args[0], args.ElementAtOrDefault(1) ?? "");
             case MenuType.Mission:
                 return new MissionMenu.MissionParam
                 {

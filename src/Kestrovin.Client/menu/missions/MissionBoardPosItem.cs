@@ -44,13 +44,15 @@ public class MissionBoardArrow : Component
 {
     public const int Segments = 4;
 
+    static readonly Color Unlit = Theme.Muted.WithAlpha(0.6f);
+
     Image[] objArrow = [];
 
     public static MissionBoardArrow Build()
     {
         var arrow = new MissionBoardArrow
         {
-            objArrow = [.. Enumerable.Range(0, Segments).Select(i => Kit.Symbol("Segment", Icon.Next, 36).At(i * 22 - 33, 0))],
+            objArrow = [.. Enumerable.Range(0, Segments).Select(i => Kit.Symbol("Segment", Icon.Next, 36).Tinted(Unlit).At(i * 22 - 33, 0))],
         };
         return arrow.On("Arrow", arrow.objArrow).Sized(104, 40);
     }
@@ -58,6 +60,6 @@ public class MissionBoardArrow : Component
     public void Setup(int count)
     {
         foreach (var (index, segment) in objArrow.Index())
-            segment.Color = index < count ? Theme.Glow : Theme.Muted.WithAlpha(0.6f);
+            segment.Color = index < count ? Theme.Glow : Unlit;
     }
 }

@@ -12,7 +12,7 @@ public partial class BaseMenuScene
     public void OnClickStoryButton() => GoTo(MenuType.Story);
     public void OnClickShopButton() => GoTo(MenuType.Shop);
     public void OnClickFriendButton() => GoTo(MenuType.FriendMenu);
-    public void OnClickTicket() => NotYet.Tell("pack tickets");
+    public void OnClickTicket() => PopupSystem.Open(new PopupComponent.Param(), PopupWindowHaveTicketList.TemplatePath).Subscribe().AddTo(this);
     public void OnRankPointer(bool IsOn) => menuManager.OnRankPointer(IsOn);
 
     public void OnClickJewel()

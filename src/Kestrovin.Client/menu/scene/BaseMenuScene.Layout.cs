@@ -85,21 +85,20 @@ public partial class BaseMenuScene
         playerRankGauge = new Image(RankRing) { FillMethod = FillMethod.Clockwise, Color = Theme.Amber }.On("Gauge").Fill();
         var rank = Kit.Panel("Rank", Skin.Night.RoundedBy(48),
             new Image(RankRing) { Color = Theme.Muted.WithAlpha(0.4f), RaycastTarget = true }.On("Track").Fill(), playerRankGauge,
-            Kit.Heading("Caption", "Option0064", 14).Tinted(Theme.Glow).DockTop(20, 17, 20),
+            Kit.Heading("Caption", "Option0064", Theme.Tiny).Tinted(Theme.Glow).DockTop(22, 15, 14),
             playerRank = Kit.Heading("Num_Rank", null, 36).Fill(14, 34, 14, 16)).Sized(96).At(Anchor.TopLeft, 16, -36);
         rank.Pointer().Down.Bind(_ => OnRankPointer(true));
         rank.Pointer().Up.Bind(_ => OnRankPointer(false));
 
         var status = Kit.Column("Status",
-            manager.vizazedName = Kit.Heading("Txt_Vizazed", null, 13).Tinted(Theme.Muted).Sized(0, 18),
+            manager.vizazedName = Kit.Paragraph("Txt_Vizazed", null, Theme.Tiny).Strong().Tinted(Theme.Muted),
             manager.aiName = Kit.Heading("Txt_Name", null, 24).Sized(0, 62),
             manager.aiImageColor = new Image().On("Color").Sized(0, 4).Wide(),
             Figure("Home_Level", aiLevel = Kit.Heading("Num_Level", null, Theme.Small)),
             Figure("Home_Synchro", aiSynchroGauge = Kit.Heading("Num_Synchro", null, Theme.Small)),
             aiPersonality = Kit.Heading("Txt_Personality", null, Theme.Small).Tinted(Theme.AccentInk).Left().Sized(0, 28),
-            personalGauge = PersonalGauge.Build("PersonalGauge", 124, 32))
-            .Skinned(Skin.Card).Padded(14).Spaced(3).Sized(152, 0).At(Anchor.TopLeft, 16, -152);
-        manager.vizazedName.MinFontSize = 10; // room for "SUPPORT CHARACTER"
+            personalGauge = PersonalGauge.Build("PersonalGauge", 140, 32))
+            .Skinned(Skin.Card).Padded(14).Spaced(3).Sized(168, 0).At(Anchor.TopLeft, 16, -152);
         var emperor = Kit.Badge("EmperorChallenge", "Common0039", Skin.Violet).At(Anchor.TopLeft, 16, -420);
 
         (HomeMenu_BackCanvas_SceneIn, HomeMenu_BackCanvas_SceneOut) = ComeAndGo(rank, status);

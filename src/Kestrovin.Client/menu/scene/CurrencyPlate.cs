@@ -10,11 +10,11 @@ static class CurrencyPlate
     {
         var plate = Kit.Pressable(name, onClick, Skin.Night.Flat.CutBy(10),
             icon = Kit.Picture("Icon", 36, 36).At(Anchor.Left, 8),
-            amount = Kit.Heading("Num", null, Theme.Small).Right().Fill(48, 0, plus is null ? 16 : 48, 0), plus).Sized(Width, 44);
+            amount = Kit.Heading("Num", null, Theme.Small).Right().Fill(48, 0, plus is null ? 16 : 48, 0), plus).Sized(Width, 44).FingerWide();
         plate.Enabled = onClick is not null;
         return plate;
     }
 
     public static Button Plus(string name, Action onClick) =>
-        Kit.IconButton(name, Icon.Plus, onClick, skin: Skin.Accent.Flat).OnceOnly().Sized(36).At(Anchor.Right, -4);
+        Kit.IconButton(name, Icon.Plus, onClick, skin: Skin.Accent.Flat).OnceOnly().Sized(36).FingerWide().At(Anchor.Right, -4);
 }

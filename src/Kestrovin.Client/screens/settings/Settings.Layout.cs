@@ -65,7 +65,7 @@ public partial class Settings
             (slider.Value, label.Text, sounding.Node.Active, muted.Node.Active) = (volume, $"{(int)(volume * 100)}%", !mute, mute));
         return Kit.Row(name,
             Kit.Text("Txt", "Options_" + name, Theme.Small).Left().Sized(128, 32),
-            Kit.Pressable("Btn_Mute", () => ChangeAudio(mute.ToggleValue), null, sounding, muted).Sized(56, RowHeight),
+            Kit.Pressable("Btn_Mute", () => ChangeAudio(mute.ToggleValue), null, sounding, muted).Sized(56, RowHeight).FingerWide(),
             slider, label).Spaced(8).Sized(0, RowHeight);
     }
 

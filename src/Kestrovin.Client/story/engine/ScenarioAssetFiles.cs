@@ -8,6 +8,7 @@ public class ScenarioAssetFileBase(string path)
 {
     readonly List<(Action<ScenarioAssetFileBase> Done, Action<ScenarioAssetFileBase> Failed)> waiting = [];
     IDisposable? loading;
+    bool ended;
 
     public string Path { get; } = path;
     public int References { get; internal set; }
@@ -22,9 +23,9 @@ public class ScenarioAssetFileBase(string path)
 
     public void LoadResourceAsync(Action<ScenarioAssetFileBase> onComplete, Action<ScenarioAssetFileBase> onFailed)
     {
-        if (IsLoaded || IsError)
+        if (ended)
         {
-            (IsLoaded || IsDownloadOnly && !IsError ? onComplete : onFailed)(this);
+            (IsError ? onFailed : onComplete)(this);
             return;
         }
         waiting.Add((onComplete, onFailed));
@@ -47,12 +48,13 @@ public class ScenarioAssetFileBase(string path)
         loading?.Dispose();
         if (Asset is not null and not string)
             ResourceManager.Instance.Unload(Asset);
-        (Asset, loading) = (null, null);
+        (Asset, loading, ended, IsError) = (null, null, false, false);
         waiting.Clear();
     }
 
     void Finish(bool failed)
     {
+        ended = true;
         var callbacks = waiting.ToArray();
         waiting.Clear();
         foreach (var (done, fail) in callbacks)

@@ -26,6 +26,9 @@ public sealed class ScenarioMessageWindow : VOKBehaviour
 
     public string Page => page;
 
+    /// <summary>The name on the plate.</summary>
+    public string Speaker => NameText.Text;
+
     public void Show(string name, string text, bool waitsForInput, bool hasVoice)
     {
         SetShown(true);

@@ -7,13 +7,15 @@ namespace VOK;
 public sealed class ScenarioStage : VOKBehaviour
 {
     /// <summary>A character's figure as it stands on the stage, and the files it holds.</summary>
-    public sealed class Figure(ScenarioSettings.Character setting, Node node, Image body, Image face, Image talk)
+    public sealed class Figure(ScenarioSettings.Character setting, Node node, Image body, Image talk)
     {
         public ScenarioSettings.Character Setting { get; } = setting;
         public Node Node { get; } = node;
         public Image Body { get; } = body;
-        public Image Face { get; } = face;
         public Image Talk { get; } = talk;
+
+        /// <summary>Every face, loaded and drawn ahead, of which one shows.</summary>
+        public Dictionary<string, Image> Faces { get; } = [];
         public string FaceName { get; set; } = "";
         public List<ScenarioAssetFileBase> Files { get; } = [];
         public Func<bool>? IsTalking { get; set; }
@@ -23,7 +25,21 @@ public sealed class ScenarioStage : VOKBehaviour
     /// <summary>The size of a figure on the stage, in units.</summary>
     public static readonly Vector2 FigureSize = new(500, 890);
 
+    /// <summary>The faces that a figure has, and the box in which they lie, from its top left.</summary>
+    public static readonly string[] FaceNames = ["Base", "Smile", "Serious", "Angry", "Sad", "Surprise"];
+    public static readonly Rect FaceBox = new(125, 220, 250, 180);
+
+    /// <summary>Puts a face layer in its box, wherever the figure is and however large.</summary>
+    public static Node InFaceBox(Image image) => image.Node.Between(
+        new(FaceBox.X / FigureSize.X, 1 - (FaceBox.Y + FaceBox.Height) / FigureSize.Y),
+        new((FaceBox.X + FaceBox.Width) / FigureSize.X, 1 - FaceBox.Y / FigureSize.Y));
+
     public const string PlayerLabel = "Player";
+
+    /// <summary>How high a figure's feet stand above the bottom of the screen.</summary>
+    public const float FigureRest = 60;
+
+    readonly Dictionary<string, (Image Image, ScenarioAssetFileBase File)> sprites = [];
 
     readonly Dictionary<string, Figure> figures = [];
     readonly Dictionary<string, Node> layers = [];
@@ -66,12 +82,13 @@ public sealed class ScenarioStage : VOKBehaviour
             figure.Node.Alpha = 0;
             figure.Moving = Tween.Fade(figure.Node, 1, seconds);
         }
-        else if (figure.Node.Parent != parent)
+        else if (figure.Node.Parent is { } former && former != parent)
         {
+            // It walks from where it stood to its new place.
             figure.Node.SetParent(parent);
-            figure.Moving = Tween.Value(figure.Node, figure.Node.X - (parent.X - figure.Node.Parent!.X), 0, seconds, x => figure.Node.X = x);
+            figure.Moving = Tween.Value(figure.Node, former.X - parent.X, 0, seconds, x => figure.Node.X = x);
         }
-        SetFace(engine, figure, face == "" ? figure.FaceName == "" ? "Base" : figure.FaceName : face);
+        SetFace(figure, face == "" ? figure.FaceName == "" ? "Base" : figure.FaceName : face);
         GrayOut.Refresh(figures.Values);
     }
 
@@ -133,6 +150,9 @@ public sealed class ScenarioStage : VOKBehaviour
         foreach (var figure in figures.Values)
             Destroy(figure);
         figures.Clear();
+        foreach (var (image, _) in sprites.Values)
+            image.Node.Destroy();
+        sprites.Clear();
         (Backdrop.Sprite, Previous.Sprite) = (null, null);
         Cover.Color = Color.Black with { A = 0 };
         GrayOut.Speaker = null;
@@ -169,39 +189,82 @@ public sealed class ScenarioStage : VOKBehaviour
 
     Figure Build(ScenarioEngine engine, ScenarioSettings.Character character)
     {
-        Image Part(string name) => new Image { RaycastTarget = false, HideWhenEmpty = true }.On(name).Fill();
-        var (body, face, talk) = (Part("Body"), Part("Face"), Part("Talk"));
-        var node = new Node(character.Label, body.Node, face.Node, talk.Node.Hidden()).At(Anchor.Bottom, 0, 60).Sized(FigureSize.X, FigureSize.Y)
+        static Image Part(string name) => new Image { RaycastTarget = false, HideWhenEmpty = true }.On(name);
+        var (body, talk) = (Part("Body"), Part("Talk"));
+        var node = new Node(character.Label, body.Node.Fill()).At(Anchor.Bottom, 0, FigureRest).Sized(FigureSize.X, FigureSize.Y)
             .Pivoted(Anchor.Bottom);
-        var figure = new Figure(character, node, body, face, talk);
-        Load(engine, figure, body, $"Story/Character/{character.Model}/body.png");
-        Load(engine, figure, talk, $"Story/Character/{character.Model}/talk.png");
+        var figure = new Figure(character, node, body, talk);
+        var folder = $"Story/Character/{character.Model}/";
+        Load(engine, figure, body, folder + "body.png");
+        foreach (var face in FaceNames)
+        {
+            var image = figure.Faces[face] = Part("Face_" + face);
+            node.AddChild(InFaceBox(image).Hidden());
+            Load(engine, figure, image, $"{folder}face_{face}.png");
+        }
+        node.AddChild(InFaceBox(talk).Hidden());
+        Load(engine, figure, talk, folder + "talk.png");
         return figure;
     }
 
-    void SetFace(ScenarioEngine engine, Figure figure, string face)
+    /// <summary>Changes the face of a character on the stage; a face it does not have leaves it as it is.</summary>
+    public void SetFace(string label, string face)
     {
-        if (figure.FaceName == face)
-            return;
-        figure.FaceName = face;
-        Load(engine, figure, figure.Face, $"Story/Character/{figure.Setting.Model}/face_{face}.png");
+        if (figures.GetValueOrDefault(label) is { } figure)
+            SetFace(figure, face);
     }
 
+    /// <summary>Shows a picture in front of the characters, centred at a place, until it is hidden.</summary>
+    public void ShowSprite(ScenarioEngine engine, string label, string file, Vector2 at, float width, float seconds)
+    {
+        HideSprite(engine, label, 0);
+        var image = new Image { RaycastTarget = false, HideWhenEmpty = true, Fit = ImageFit.Contain };
+        LayerOf(engine, "Front").AddChild(image.On("Sprite_" + label).At(at.X, at.Y).Sized(width, width).Node);
+        var held = engine.Files.Hold(file);
+        sprites[label] = (image, held);
+        image.Node.Alpha = 0;
+        held.LoadResourceAsync(loaded =>
+        {
+            if (image.Node.IsDestroyed)
+                return;
+            image.Sprite = loaded.Get<Sprite>();
+            Tween.Fade(image.Node, 1, seconds);
+        }, _ => { });
+    }
+
+    /// <summary>Hides a picture of <see cref="ShowSprite"/>, or all of them.</summary>
+    public void HideSprite(ScenarioEngine engine, string label, float seconds)
+    {
+        foreach (var (name, (image, file)) in sprites.Where(sprite => label == "" || sprite.Key == label).ToList())
+        {
+            sprites.Remove(name);
+            engine.Files.Release(file);
+            Tween.Fade(image.Node, 0, seconds).OnComplete(image.Node.Destroy);
+        }
+    }
+
+    static void SetFace(Figure figure, string face)
+    {
+        if (figure.FaceName == face || !figure.Faces.ContainsKey(face))
+            return;
+        if (figure.Faces.GetValueOrDefault(figure.FaceName) is { } former)
+            former.Node.Active = false;
+        figure.FaceName = face;
+        figure.Faces[face].Node.Active = true;
+    }
+
+    /// <summary>Loads a layer of a figure; one that waits hidden is drawn ahead, off the main thread.</summary>
     static void Load(ScenarioEngine engine, Figure figure, Image image, string path)
     {
         var file = engine.Files.Hold(path);
         figure.Files.Add(file);
         file.LoadResourceAsync(loaded =>
         {
-            if (!image.Node.IsDestroyed && figure.Files.Contains(loaded))
-                image.Sprite = loaded.Get<Sprite>();
+            if (image.Node.IsDestroyed)
+                return;
+            image.Sprite = loaded.Get<Sprite>();
+            image.Prepare().Subscribe();
         }, _ => { });
-        // A face that gives way to another is let go.
-        if (image == figure.Face && figure.Files.FindAll(held => held.Path.Contains("/face_")) is { Count: > 1 } faces)
-        {
-            figure.Files.Remove(faces[0]);
-            engine.Files.Release(faces[0]);
-        }
     }
 
     void Destroy(Figure figure)
@@ -233,7 +296,9 @@ public sealed class ScenarioGrayOutController
         foreach (var figure in figures)
         {
             var color = IsLit(figure.Setting.Label) ? Lit : Dimmed;
-            figure.Body.Color = figure.Face.Color = figure.Talk.Color = color;
+            figure.Body.Color = figure.Talk.Color = color;
+            foreach (var face in figure.Faces.Values)
+                face.Color = color;
         }
     }
 }

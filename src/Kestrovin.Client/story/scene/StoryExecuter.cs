@@ -27,6 +27,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
     readonly List<(ScenarioChapter Chapter, ChapterAsset Asset)> loadedScenarios = [];
     ScenarioEngine? engine;
     bool isEndScenario = true;
+    readonly SerialDisposable endWatch = new();
 
     public ScenarioEngine Engine => engine ??= Scenes.Find<ScenarioEngine>()!;
     public ScenarioView View => Engine.View;
@@ -79,6 +80,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
 
     protected override void OnDestroy()
     {
+        endWatch.Dispose();
         UnloadChapters();
         base.OnDestroy();
     }
@@ -103,15 +105,20 @@ public sealed partial class StoryExecuter : VOKBehaviour
         isEndScenario = false;
         WriteBootParameters(Engine.Settings.DefaultParameters);
         Engine.StartGame(startLabel);
-        Streams.EveryFrame().Where(_ => Engine.IsEndScenario).Take(1).Subscribe(_ => OnEndScenario()).AddTo(this);
+        WatchTheEnd();
     });
 
+    /// <summary>Goes on from a label; after a skip or exit dialog has ended the scenario, this takes it up again.</summary>
     public void JumpScenario(string label)
     {
         isEndScenario = false;
         Engine.JumpScenario(label);
-        Streams.EveryFrame().Where(_ => Engine.IsEndScenario).Take(1).Subscribe(_ => OnEndScenario()).AddTo(this);
+        WatchTheEnd();
     }
+
+    /// <summary>One watch at a time: the end is handled once however often the scenario jumped.</summary>
+    void WatchTheEnd() =>
+        endWatch.Disposable = Streams.EveryFrame().Where(_ => Engine.IsEndScenario).Take(1).Subscribe(_ => OnEndScenario());
 
     public void PauseScenario() => Engine.PauseScenario();
 

@@ -30,7 +30,7 @@ partial class Kit
         if (key is null)
             button.Sized(Theme.TouchSize).Node.With(Symbol("Icon", icon).Between(new(0.23f), new(0.77f), new(0, 2), new(0, 2)));
         else
-            button.Sized(88).Node.With(Symbol("Icon", icon).Fill(8, 12, 8, 36), Heading("Txt", key, Theme.Tiny).DockBottom(24, 9, 5));
+            button.Sized(88).Node.With(Symbol("Icon", icon).Fill(8, 12, 8, 36), Heading("Txt", key, Theme.Tiny).DockBottom(24, 9, -6));
         return button;
     }
 

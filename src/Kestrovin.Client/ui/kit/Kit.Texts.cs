@@ -38,7 +38,7 @@ partial class Kit
         Column(name, new EmptyState(), Symbol("Icon", icon, 88).Tinted(Theme.Muted.WithAlpha(0.45f)), Note("Txt", key)).Sized(440, 0);
 
     static Label NewLabel(float size, bool wrap) =>
-        new() { FontSize = size, Color = Theme.Ink, Wrap = wrap, AutoSize = true, MinFontSize = Math.Max(12, size / 2) };
+        new() { FontSize = size, Color = Theme.Ink, Wrap = wrap, AutoSize = true, MinFontSize = Math.Min(size, Theme.Tiny) };
 
     static Label Localized(Label label, string? key)
     {

@@ -19,6 +19,18 @@ public static class KitModifiers
             return item;
         }
 
+        /// <summary>
+        /// Widens what catches the pointer to <see cref="Theme.TouchSize"/> each way around a control that is drawn smaller.
+        /// Give it its size first.
+        /// </summary>
+        public T FingerWide()
+        {
+            var small = Math.Min(item.Node.Width, item.Node.Height);
+            if (item.Node.Find<Graphic>() is { } face)
+                face.RaycastPadding = Math.Max(face.RaycastPadding, (Theme.TouchSize - small) / 2);
+            return item;
+        }
+
         /// <summary>Leaves the flow of the row, column or button that it is in, and places itself.</summary>
         public T Floating()
         {

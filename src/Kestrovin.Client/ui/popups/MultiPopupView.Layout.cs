@@ -13,5 +13,5 @@ partial class MultiPopupView
 
     // Narrow enough to stay within a popup's padding.
     static Node Arrow(Anchor side, Icon icon, Action onClick) =>
-        Kit.Pressable($"{side}", onClick, Skin.Primary.CutBy(12), Kit.Symbol("Icon", icon).At(0, 2)).Sized(48, 104).At(side).Hidden().Node;
+        Kit.Pressable($"{side}", onClick, Skin.Primary.CutBy(12), Kit.Symbol("Icon", icon).At(0, 2)).Sized(48, 104).FingerWide().At(side).Hidden().Node;
 }

@@ -38,12 +38,13 @@ partial class PopupSystem
         return question.Answered;
     }
 
-    /// <inheritdoc cref="OpenButtonLR(string, string, string)"/>
-    public IObservable<bool> OpenButtonLR(string text, CommonText left, CommonText right) =>
-        OpenButtonLR(text, CommonMessage.GetText(left), CommonMessage.GetText(right));
+    /// <inheritdoc cref="OpenButtonLR(string, string, string, bool)"/>
+    public IObservable<bool> OpenButtonLR(string text, CommonText left, CommonText right, bool destructive = false) =>
+        OpenButtonLR(text, CommonMessage.GetText(left), CommonMessage.GetText(right), destructive);
 
     /// <summary>Asks a question. Once the dialog has closed, the stream gives true for the right button and false for the left.</summary>
-    public IObservable<bool> OpenButtonLR(string text, string left, string right)
+    /// <param name="destructive">Whether the right button deletes, discards or gives up something, which the danger colour shows.</param>
+    public IObservable<bool> OpenButtonLR(string text, string left, string right, bool destructive = false)
     {
         var question = new Question<bool>(this);
         var param = new PopupWindowButtonLR.Param
@@ -53,6 +54,7 @@ partial class PopupSystem
             ButtonRText = right,
             ButtonLAction = () => question.Answer(false),
             ButtonRAction = () => question.Answer(true),
+            IsDestructive = destructive,
         };
         OpenCommon(param, CommonPopupType.ButtonLR_X);
         return question.Answered;

@@ -37,7 +37,7 @@ partial class CardScreens
         related.Close();
         card.Show(Force, Side.Opponent, isPositionControl: true);
         player.Visible = true;
-        player.Fill(new("Kestrel", "12", 23, "1", IsTop10: true, IsUltimate: false, IsBonusChallenge: true), new("Idol000"),
+        player.Fill(new(MessageManager.Instance.CurrentLanguage == Language.Japanese ? "ケストレル" : "Kestrel", "12", 23, "1", IsTop10: true, IsUltimate: false, IsBonusChallenge: true), new("Idol000"),
             PlayerInfoDisplay.Plates.All);
         yield return "force-and-player";
     }

@@ -14,8 +14,15 @@ static class PackScreens
         game.Tap("Btn_Rate");
         game.WaitFor<ShopEmissionRate>();
         yield return "odds";
-        game.Scroll("Scroll", -12);
+        game.Scroll("OddsScroll", 12);
+        game.Settle(0.5);
         yield return "odds-cards";
+        game.Tap("Btn_CardList");
+        game.WaitFor<PopupShowCardPack>();
+        game.Settle(1.5);
+        yield return "odds-all-cards";
+        game.Back();
+        game.Settle(1);
         game.Back();
         game.Settle(1);
         game.Tap("Btn_Gold");
@@ -28,7 +35,7 @@ static class PackScreens
         game.Settle(1);
         game.Back();
         game.Settle(1);
-        game.Run(3.2);
+        game.Run(3.6);
         yield return "page-turned";
         game.Tap("Cell_2");
         game.Wait("PackName");
@@ -107,8 +114,85 @@ static class PackScreens
         game.WaitUntil(() => scene.Phase == "PhaseResult");
         game.Run(1.5);
         yield return "result";
-        game.Scroll("Scroll", -8);
+        game.Scroll("ResultScroll", 8);
+        game.Settle(0.5);
         yield return "result-more";
+    }
+
+    [Gallery("packs-more")]
+    static IEnumerable<string> More(Game game)
+    {
+        game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 3000)));
+        MenuManager.Instance.changeMenu(MenuType.CardBuySelect, true);
+        game.Wait("NormalPack_Buy");
+        game.Settle(1.5);
+        yield return "select";
+        game.Tap("StepUp_By");
+        game.Wait("PackName");
+        game.Settle(2);
+        yield return "stepup";
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Settle(1);
+        yield return "stepup-confirm";
+        game.Tap("Btn_Decide");
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        game.Tap("Button_Next_01");
+        game.WaitUntil(() => scene.Phase == "PhaseResult");
+        game.Settle(1);
+        game.Tap("Btn_End");
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.CardStepupBuy && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
+        game.Wait("PackName");
+        game.Settle(2);
+        yield return "stepup-second";
+        OpenPackScreen(game, "BT02");
+        game.Tap("Ticket");
+        game.WaitFor<PopupWindowHaveTicketList>();
+        game.Settle(1.5);
+        yield return "tickets";
+        game.Back();
+        game.Settle(1);
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Tap("Btn_Add");
+        game.Tap("Btn_Add");
+        game.Tap("Btn_Add");
+        game.Tap("Btn_Add");
+        game.Tap("Btn_Buy");
+        game.Settle(1);
+        game.Tap("Btn_Decide");
+        scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        game.Tap("Button_Next_01");
+        game.WaitUntil(() => scene.Phase == "PhaseResult");
+        game.Settle(1.5);
+        yield return "bonus-result";
+
+        // No pack of ours gives costumes yet; these are what one would show.
+        var costume = new GameServer.GachaItemResource { buddy_ai_costume_ticket_id = "1", buddy_ai_costume_ticket_quantity = 1 };
+        var cutin = Templates.Get(GasyaItemGetCutin.Path).Instantiate<GasyaItemGetCutin>(scene.Node.Find("CanvasRoot"));
+        cutin.Setup(costume);
+        cutin.Play().Subscribe();
+        game.Run(0.6);
+        yield return "item-cutin";
+        game.Run(2);
+        PopupGasyaItemGet.Open(new PopupGasyaItemGet.Param { item = costume.GetData(), num = 1 }).Subscribe();
+        game.WaitFor<PopupGasyaItemGet>();
+        game.Settle(1);
+        yield return "item-popup";
+    }
+
+    /// <summary>The first-run draw, loaded over the home screen as the tutorial does: no name plate, no skip button.</summary>
+    [Gallery("packs-tutorial")]
+    static IEnumerable<string> Tutorial(Game game)
+    {
+        FadeManager.Instance.ForceFadeOut();
+        SceneFactory.CreateScene(new GasyaScene.Arg { IsTutorial = true, NumPack = 10, LoadSceneMode = LoadSceneMode.Additive }, isFadeOut: false);
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        game.Settle(1);
+        yield return "certificate";
     }
 
     static bool IsLegendary(int print) => Catalog.Standard[print].Rarity == Kestrovin.Rules.Rarity.Legendary;

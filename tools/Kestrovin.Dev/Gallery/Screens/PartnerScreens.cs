@@ -166,4 +166,62 @@ static class PartnerScreens
         game.Settle(2);
         yield return "next";
     }
+
+    [Gallery("partner-open-battle", Begin.Home)]
+    static IEnumerable<string> OpenBattles(Game game)
+    {
+        game.OpenPartnerHome();
+        game.Tap("Plate_OpenBattle");
+        game.WaitFor<PopupWindowButton1>();
+        game.Settle();
+        yield return "help";
+        game.Tap("Button1");
+        game.WaitUntil(() => game.CanTap("Btn_Matching"));
+        yield return "hub";
+        game.Tap("Btn_Matching");
+        game.WaitUntil(() => game.CanTap("Btn_Create"));
+        game.Settle();
+        yield return "ready";
+        game.Tap("Btn_Comment");
+        game.WaitFor<PopupInputString>();
+        game.Settle();
+        yield return "comment";
+        game.Back();
+        game.Tap("Btn_Create");
+        game.Wait("ButtonR");
+        game.Settle();
+        yield return "confirm";
+        game.Tap("ButtonR");
+        game.Wait("Button1");
+        game.Tap("Button1");
+        game.WaitUntil(() => game.CanTap("Btn_Finish"));
+        game.Run(2 * 3600 + 60);
+        game.Settle();
+        yield return "running";
+        game.Tap("Btn_Back");
+        game.Tap("Btn_OpenBattleSearch");
+        game.WaitUntil(() => game.Sees("OpenBattleCell") && game.CanTap("Btn_Search"));
+        game.Settle();
+        yield return "search";
+        game.Tap("Btn_Search");
+        game.WaitFor<PopupWindowOpenBattleSearchOption>();
+        game.Settle();
+        yield return "filter";
+        game.Tap("ButtonL");
+        game.WaitUntil(() => game.CanTap("Btn_Search"));
+        game.Tap("OpenBattleCell");
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
+        game.Settle();
+        yield return "challenge";
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm>();
+        game.Settle();
+        yield return "deck";
+        game.Back();
+        game.Tap("Btn_Back");
+        game.Tap("Btn_JoinList");
+        game.WaitUntil(() => game.Sees("OpenBattleCell") && game.CanTap("Btn_Back"));
+        game.Settle();
+        yield return "joined";
+    }
 }

@@ -76,7 +76,7 @@ partial class BaseOpenButton
             Text = Figure("Count", 25, "0/0").DockBottom(36, 3, 3), OpenButton = Slab("Plate", half.Color, 80, 62),
         };
         counter.OpenButton.RaycastTarget = true;
-        var caption = Kit.Heading("Caption", "BoardMana", 14).Tinted(half.Color.Lighter(.4f)).DockTop(20, 4, 4).Node;
+        var caption = Kit.Heading("Caption", "BoardMana", Theme.Tiny).Tinted(half.Color.Lighter(.4f)).DockTop(22, 4, 4).Node;
         var plate = counter.OpenButton.Node.With(Slab("Fill", Shade, 0, 0).Fill(1.5f), caption, counter.Text);
 
         // The counter is worth seeing at all times, so the frame begins open and only a call of Close turns it.

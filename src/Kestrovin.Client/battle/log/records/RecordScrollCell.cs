@@ -129,7 +129,7 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         var (item, menu) = (cellData, currentMenu);
         if (item.IsLocked || IsFriendMode)
             return;
-        PopupSystem.Instance.OpenButtonLR(texts.GetText("Popup_Record_Delete"), CommonText.Cancel, CommonText.Ok)
+        PopupSystem.Instance.OpenButtonLR(texts.GetText("Popup_Record_Delete"), CommonText.Cancel, CommonText.Ok, destructive: true)
             .Where(isSure => isSure)
             .Then(() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameManager.GameServer.DeleteBattleRecord(item.Battleid, item.IsAI)))
             .Subscribe(menu.RefreshScrollRecord, RxUtils.LogUnlessServerFailure)

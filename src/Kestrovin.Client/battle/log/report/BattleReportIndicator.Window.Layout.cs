@@ -46,7 +46,7 @@ partial class BattleReportIndicator
 
     Node BuildFloatingGraph()
     {
-        var resize = Kit.IconButton("ReplaySizeButton", Icon.Resize).Silent().Sized(48).Pivoted(Anchor.TopRight).At(24, 24);
+        var resize = Kit.IconButton("ReplaySizeButton", Icon.Resize).Silent().Sized(48).FingerWide().Pivoted(Anchor.TopRight).At(24, 24);
         resize.Drags().Begin.Bind(beginResize);
         unscaled = [new Node("Resize", resize).At(Anchor.BottomLeft)];
         ScaleParent = BuildGraph(480, 232, Skin.Glass, bottom: 72).Named("ScaleParent").With(

@@ -105,7 +105,7 @@ public sealed partial class MenuPopup : PopupComponent
         if (Battle.Surrendered)
             return;
         popupSystem.OpenButtonLR(messageManager.GetText("Battle0059"), CommonMessage.GetText(CommonText.Cancel),
-            messageManager.GetText("Retire"))
+            messageManager.GetText("Retire"), destructive: true)
             .Where(isSure => isSure)
             .Then(Battle.Surrender)
             .Where(_ => popupSystem.CurrentPopup == this)

@@ -7,9 +7,9 @@ partial class OmakaseUI
     {
         var panel = new OmakaseUI();
         panel.playButton = Kit.IconButton("PlayButton", Icon.Play, () => panel.ChooseSpeed(false), skin: Skin.Glass).Silent()
-            .Sized(56, 64).At(-55, 0);
+            .Sized(56, 64).FingerWide().At(-55, 0);
         panel.speedButton = Kit.IconButton("SpeedButton", Icon.Fast, () => panel.ChooseSpeed(true), skin: Skin.Glass).Silent()
-            .Sized(56, 64).At(4, 0);
+            .Sized(56, 64).FingerWide().At(4, 0);
         panel.speedButton.Holding(panel.speedText).Node.Get("Icon").Fill(14, 8, 14, 28);
         return panel.On(nameof(OmakaseUI),
             panel.kirikaeBG = new Node("Panel", panel.playButton, panel.speedButton).At(0, -68),

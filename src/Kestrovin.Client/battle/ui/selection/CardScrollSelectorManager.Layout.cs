@@ -16,5 +16,5 @@ partial class CardScrollSelectorManager
     }
 
     static Button Arrow(string name, Icon icon, Action onClick) =>
-        Kit.Pressable(name, onClick, null, Kit.Symbol("Icon", icon, 36)).Sound(E_VOK_SE_COMMON.E_CMN_SWITCH).Sized(56, 160);
+        Kit.Pressable(name, onClick, null, Kit.Symbol("Icon", icon, 36)).Sound(E_VOK_SE_COMMON.E_CMN_SWITCH).Sized(56, 160).FingerWide();
 }

@@ -126,6 +126,7 @@ partial class GameServer
     public class ResponseExchangeCodeResult : ResponseDataParamBase
     {
         public bool is_deck_created;
+        public int deck_index = -1;
 
         public override string Tag => "ExchangeCodeResult";
     }

@@ -19,9 +19,9 @@ partial class CardCollectionScene
     static Node Build()
     {
         static Node Counter(string name, Icon icon, string key, out Label value) => Kit.Plate(name, Skin.Card,
-            Kit.Symbol("Icon", icon, 24).Tinted(Theme.AccentInk),
+            Kit.Symbol("Icon", icon, 22).Tinted(Theme.AccentInk),
             Kit.Text("Txt", key, Theme.Tiny).Tinted(Theme.Muted).Left().Wide(),
-            value = Kit.Heading("Num", size: Theme.Body)).Padded(10, 0).Spaced(6).Sized(200, 48);
+            value = Kit.Heading("Num", size: Theme.Small)).Padded(8, 0).Spaced(4).Sized(200, 48);
 
         var scene = new CardCollectionScene();
         var grid = scene.cardPageView =

@@ -81,7 +81,7 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
             PopupSystem.Instance.OpenButton1(DeckDialogs.Text("PopupDeckDeleteSelectError"), CommonText.Yes);
             return;
         }
-        PopupSystem.Instance.OpenButtonLR(DeckDialogs.Text("PopupDeckDeleteSelect"), CommonText.No, CommonText.Yes)
+        PopupSystem.Instance.OpenButtonLR(DeckDialogs.Text("PopupDeckDeleteSelect"), CommonText.No, CommonText.Yes, destructive: true)
             .Where(yes => yes)
             .Subscribe(_ =>
             {

@@ -30,7 +30,7 @@ public partial class PopupDeckSubMenu : PopupComponent
     public void OnClickDeleteDeck()
     {
         var deck = Stored;
-        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.ShownName), CommonText.No, CommonText.Yes)
+        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.ShownName), CommonText.No, CommonText.Yes, destructive: true)
             .Where(yes => yes)
             .Then(() => popupSystem.OpenButton1(About("DeckSubMenuDestroyMessage", deck.ShownName), CommonText.Close))
             .Subscribe(_ =>

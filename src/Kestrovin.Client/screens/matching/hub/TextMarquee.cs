@@ -3,7 +3,7 @@ namespace VOK;
 /// <summary>One line that runs endlessly to the left, with a copy of itself trailing it.</summary>
 public class TextMarquee : Component
 {
-    const float Speed = 50, Gap = 64;
+    const float Speed = 50, Gap = 64, FadeWidth = 40;
 
     Label line = null!, copy = null!;
     float offset;
@@ -20,8 +20,12 @@ public class TextMarquee : Component
         static Label Line(string name) =>
             new Label { FontSize = Theme.Small, Alignment = Anchor.Left }.On(name).Sized(0, 32).At(Anchor.Left);
 
+        // The text fades into the band at both ends rather than being cut by them.
+        var ground = Theme.Night.WithAlpha(0.85f);
         var marquee = new TextMarquee { line = Line("Txt"), copy = Line("Txt_Copy") };
-        return marquee.On(name, new Image(Theme.Night.WithAlpha(0.85f)), new RectMask(), marquee.line, marquee.copy);
+        return marquee.On(name, new Image(ground), new RectMask(), marquee.line, marquee.copy,
+            new Image(Art.FadeRight) { Color = ground }.On("FadeIn").DockLeft(FadeWidth),
+            new Image(Art.FadeLeft) { Color = ground }.On("FadeOut").DockRight(FadeWidth));
     }
 
     protected override void OnFrame()

@@ -125,7 +125,7 @@ public sealed class ShopPackListScroll : Component
         PackArtLoader.Load(picture, $"Menu/Shop/{cell.ImageId}/packtitle.png");
         var button = Kit.Pressable($"Cell_{cell.GasyaId}", () => Jump(cell), cell.Select ? Skin.Accent : null, picture,
             cell.isNew ? Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).At(Anchor.TopLeft, -6, 6) : null,
-            cell.isHaveTicket ? Kit.Symbol("Ticket", Icon.Ticket, 28).Tinted(Theme.Amber).Node.At(Anchor.TopRight, 4, 6) : null,
+            cell.isHaveTicket ? Kit.Symbol("TicketMark", Icon.Ticket, 28).Tinted(Theme.Amber).Node.At(Anchor.TopRight, 4, 6) : null,
             cell.Stepup ? Kit.Plate("Step", Skin.Violet, Kit.Text("Txt", "Shop_StepUp", Theme.Tiny)).At(Anchor.Bottom, 0, -4) : null).Sized(140, 96);
         button.Interactable = !cell.Select;
         return button.Node;

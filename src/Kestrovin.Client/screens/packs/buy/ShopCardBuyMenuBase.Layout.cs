@@ -40,7 +40,7 @@ public partial class ShopCardBuyMenuBase
         menu.pageDots = PageDots.Build("PageDots");
         menu.RateButton = Kit.Button("Btn_Rate", null, menu.OnClickEmittionRate, Icon.Chart).Sized(210, 64);
         menu.emissionRateText = menu.RateButton.Node.Find("Txt")?.Get<Label>() ?? Kit.Text("Txt");
-        menu.packTicketImage = [Kit.Picture("Ticket", 56, 36)];
+        menu.packTicketImage = [Kit.Picture("TicketImage", 56, 36)];
         menu.packTicketGroup = Kit.Row("TicketHeld", menu.packTicketImage[0], menu.ticketCount = Kit.Heading("Num", null, Theme.Body)).Spaced(6);
         var jewel = menu.Buy(CostType.FreeJewel, "Btn_Jewel", Icon.Jewel, menu.OnClickBuyWithJewel, main: true);
         menu.onceDailyPack = Kit.Plate("Once", Skin.Danger, Kit.Text("Text_Once", "ShopOnceDaily", Theme.Tiny)).At(Anchor.Top, 0, 26).Hidden();

@@ -79,11 +79,16 @@ public sealed partial class ShopCardPackGet : PopupComponent
     }, amount));
 
     /// <summary>The largest count is what the wallet pays for, up to the most; a pack priced 0 is limited by the most alone.</summary>
+    public static int CountOf(int wanted, int money, int rate, int most)
+    {
+        var limit = rate <= 0 ? most : Math.Min(money / rate, most);
+        return wanted < MinPack ? MinPack : wanted > limit ? limit : wanted;
+    }
+
     public void ChangeNum(int wanted)
     {
         var rate = getMoneyRate();
-        var limit = rate <= 0 ? MaxPack : Math.Min(getMoney() / rate, MaxPack);
-        numPack = wanted < MinPack ? MinPack : wanted > limit ? limit : wanted;
+        numPack = CountOf(wanted, getMoney(), rate, MaxPack);
         numPackText.Text = $"{numPack}";
         needMoneyPerPack.Text = $"{rate}{getMoneyUnitName()}" + messageManager.GetText("ShopMenu0082");
         numPackBuy.Text = messageManager.GetFormatText("ShopMenu0056", numPack);

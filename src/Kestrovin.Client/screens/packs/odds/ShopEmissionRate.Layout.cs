@@ -9,14 +9,19 @@ partial class ShopEmissionRate
         Node Rates(string name, out Label title, out Label rarity, out Label percent) => Kit.Column(name,
             title = Kit.Heading("Title", null, Theme.Body).Left(),
             Kit.Row("Rates", rarity = Kit.Text("Rarity").Left().Wide(), percent = Kit.Text("Percent").Right().Wide())).Skinned(Skin.Well).Padded(16).Spaced(8);
-        popup.content = Kit.Column("Content",
-            popup.message = Kit.Paragraph("Message", null, Theme.Small),
+        popup.announceSetting = new ShopEmissionTextSetting();
+        popup.campaign = Kit.Column("Campaign", popup.campaignMessage = Kit.Paragraph("Txt", null, Theme.Small)).Skinned(Skin.Accent).Padded(12).Hidden();
+        popup.legendConfirm = Kit.Column("LegendConfirm", popup.legendConfirmMessage = Kit.Paragraph("Txt", null, Theme.Small)).Padded(12).Hidden();
+        popup.content = Kit.Column("Content", popup.announceSetting,
+            popup.message = Kit.Paragraph("Message", null, Theme.Small), popup.campaign, popup.legendConfirm,
             popup.packDescription = Kit.Paragraph("Description", null, Theme.Small),
             Kit.Heading("RateText", "Shop_GasyaRate"),
             Rates("Normal", out popup.normalTitle, out popup.normalRarity, out popup.normalPercent),
             popup.rareRateParent = Rates("Rare", out popup.rareTitle, out popup.rareRarity, out popup.rarePercent)).Spaced(12);
-        popup.scroll = Kit.Scroll("Scroll", popup.content).Sized(0, 700);
-        return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scroll, Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
+        popup.scroll = Kit.Scroll("OddsScroll", popup.content).Sized(0, 660);
+        popup.cardListButton = Kit.Button("Btn_CardList", "Shop_PackCards", popup.OnClickCardList, Icon.Cards).Silent();
+        return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scroll,
+            Kit.Buttons("Buttons", popup.cardListButton, Kit.Primary("Btn_Close", "Close", popup.OnClickClose)));
     }
 }
 

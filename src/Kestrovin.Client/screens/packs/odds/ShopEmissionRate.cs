@@ -20,8 +20,23 @@ public sealed partial class ShopEmissionRate : PopupComponent
 
     Label message = null!, packDescription = null!, normalTitle = null!, normalRarity = null!, normalPercent = null!;
     Label rareTitle = null!, rareRarity = null!, rarePercent = null!;
-    Node rareRateParent = null!, content = null!;
+    Node rareRateParent = null!, content = null!, campaign = null!, legendConfirm = null!;
+    Label campaignMessage = null!, legendConfirmMessage = null!;
+    ShopEmissionTextSetting announceSetting = null!;
     ScrollArea scroll = null!;
+    Button cardListButton = null!;
+
+    /// <summary>The grid of the ordinary slots' cards; a second press waits for the first grid to close.</summary>
+    public void OnClickCardList()
+    {
+        if (PopupParam is not Param param)
+            return;
+        cardListButton.Interactable = false;
+        AudioManager.Instance.Play(E_VOK_SE_RESIDENT.E_CMN_DECISION);
+        var cards = param.Response.GetData<GameServer.ResponseGachaOdds>()?.GachaCardOddsList ?? [];
+        popupSystem.Open(new PopupShowCardPack.Param { CardList = cards, ComplateAction = () => cardListButton.Interactable = true },
+            PopupShowCardPack.TemplatePath).Subscribe().AddTo(this);
+    }
 
     static string RarityWord(CardRarity rarity) => CommonMessage.GetText(Data.CardRarityCode[rarity]);
 
@@ -32,6 +47,15 @@ public sealed partial class ShopEmissionRate : PopupComponent
             return;
         message.Text = messageManager.GetText("EmissionRateAnnounce");
         packDescription.Text = param.Description;
+        var textId = param.IsCollaboPack && !System.Text.RegularExpressions.Regex.IsMatch(param.ImageId, "[A-Z]{2}[0-9]{2}C") ? param.ImageId + "C" : param.ImageId;
+        campaign.Active = param.gasyaType is ShopCardBuyMenuBase.GasyaType.Stepup or ShopCardBuyMenuBase.GasyaType.SpecialPrice;
+        if (param.gasyaType == ShopCardBuyMenuBase.GasyaType.SpecialPrice)
+            campaignMessage.Text = announceSetting.GetSpecialPricePackText(textId, param.Title, param.Description, param.SpecialPrice);
+        else if (param.gasyaType == ShopCardBuyMenuBase.GasyaType.Stepup)
+            campaignMessage.Text = announceSetting.GetStepUpText(textId, param.Description);
+        legendConfirm.Active = param.gasyaType == ShopCardBuyMenuBase.GasyaType.Legend;
+        if (legendConfirm.Active)
+            legendConfirmMessage.Text = announceSetting.GetLegendText(textId, param.Title, param.Description);
         var database = GameServerDatabase.Database;
         var normal = param.Response.GetData<GameServer.GachaNormalRarityOdds>()?.GachaNormalRarityOddsList ?? [];
         var rare = param.Response.GetData<GameServer.GachaRareRarityOdds>()?.GachaRareRarityOddsList ?? [];

@@ -70,26 +70,21 @@ public partial class GasyaScene
         scene.timelineIn = new Timeline().Sound(E_VOK_SE_MENU.E_GSH_SceneIn, 0).Lasts(0.6f).On("TimelineIn");
         scene.timelineDOVADEz = new Timeline().Lasts(1).On("TimelineDOVADEz");
         scene.canvasRoot = Kit.Overlay("CanvasRoot", CutinOrder);
+        // Loaded over the menus, as in the first-run tutorial, the scene takes every touch itself.
         var front = new Node("Gasya_Frontcanvas", Kit.Overlay("FrontCanvas", FrontOrder,
-            scene.panel, scene.particleParent, certificate, packs, opening, reveal, result,
+            new Node("Blocker", Image.HitArea()).Fill(), scene.panel, scene.particleParent, certificate, packs, opening, reveal, result,
             new Node("SafeArea", scene.buttonSkip).Fill(),
             scene.timelineIn, scene.timelineDOVADEz));
-        return new Node("GasyaScene", scene, scene.camera3D, scene.camera3DForOpenCard, cards, BuildBack(),
+        return new Node("GasyaScene", scene, scene.camera3D, scene.camera3DForOpenCard, cards, BuildBack(scene.camera3D),
             new Node("BaseCanvas", front), scene.canvasRoot);
     }
 
-    /// <summary>Night behind everything, with slow rays and drifting sparks; the moving net of the background shows faintly through.</summary>
-    static Node BuildBack()
+    /// <summary>Night behind everything, with rays and drifting sparks; the moving net of the background shows faintly through.</summary>
+    static Node BuildBack(Camera camera)
     {
-        var rays = new Node("Rays", new Image(BackArt.Rays) { Color = Theme.Glow.WithAlpha(0.16f) }).Sized(1600);
-        var spin = new Timeline().Rotate(rays, 0, -360, 0, 60, Ease.Linear).Looping().AutoPlay().On("Spin");
         var sparks = Particles.Sparkle(Theme.Glow, Screen.Width, Screen.Height, 8).On("Sparks").Fill();
-        // Far behind the cards, in their camera's view, and large enough to fill it there.
-        var back = new Node("Gasya_BackCanvas", new Canvas(CanvasMode.World),
-            new Image(BackArt.Night).On("Night").Fill(), rays, spin, Kit.Glow("Glow", 900, Theme.Violet.WithAlpha(0.35f)), sparks)
-            .Sized(Screen.Width, Screen.Height);
-        back.Position = new(0, 0, 600);
-        back.LocalScale = new(1.62f, 1.62f, 1);
+        var back = new Node("Gasya_BackCanvas", new Canvas(CanvasMode.Camera) { Camera = camera, PlaneDistance = 1800 },
+            new Image(BackArt.Night).On("Night").Fill(), sparks);
         back.SetLayerRecursively(RenderLayers.Of(RenderLayers.GasyaCard));
         return back;
     }
@@ -125,20 +120,22 @@ public partial class GasyaScene
         area.Get<PointerTrigger>().Up.Bind(_ => OnPointerUpCertificateTouchArea());
         certificateRarityLogo = new Node("RarityLogo", Kit.Glow("Glow", 420, RareColor), Kit.Symbol("Crest", Icon.Star, 96).OnDark())
             .At(Anchor.Center, 0, 230).Sized(420);
-        certificateNamePlate = Kit.Column("NamePlate",
+        // The plate that names the player is hidden in the first-run draw; the guild's title stays.
+        var plate = Kit.Column("Plate",
             Kit.Text("Txt_Title", "Gasya_Certificate", Theme.Small).OnDark(),
             certificateMessage = Kit.Heading("Message", null, Theme.Large).OnDark()).Spaced(8).Padded(24)
             .Skinned(Skin.Night).Sized(560, 0).At(Anchor.Center, 0, 20);
-        var card = new Node("Certification", certificateRarityLogo, certificateNamePlate, area).Fill();
+        certificateNamePlate = certificateMessage.Node;
+        var card = new Node("Certification", certificateRarityLogo, plate, area).Fill();
         var glow = certificateRarityLogo.Find("Glow")!.Get<Image>();
         timelineCertificate =
         [
-            new Timeline().FadeIn(certificateNamePlate, 0, 0.4f).SlideIn(certificateNamePlate, 0, -60, 0, 0.4f)
+            new Timeline().FadeIn(plate, 0, 0.4f).SlideIn(plate, 0, -60, 0, 0.4f)
                 .Scale(certificateRarityLogo, 0.4f, 1, 0, 0.5f, Ease.OutBack).Lasts(0.5f).On("Appear"),
             new Timeline().Fill(certificateGauge, 0, 1, 0, 1.2f).Sound(E_VOK_SE_MENU.E_GSH_CertificationLoop, 0, 1.2f)
                 .Scale(certificateRarityLogo, 1, 1.15f, 0, 1.2f).Lasts(1.2f).On("Hold"),
             new Timeline().Scale(certificateRarityLogo, 1.15f, 1.6f, 0, 0.35f, Ease.OutCubic).Fade(certificateRarityLogo, 1, 0, 0.2f, 0.3f)
-                .FadeOut(certificateNamePlate, 0.25f, 0.25f).FadeOut(area, 0, 0.2f).Lasts(0.6f).On("Accepted"),
+                .FadeOut(plate, 0.25f, 0.25f).FadeOut(area, 0, 0.2f).Lasts(0.6f).On("Accepted"),
         ];
         timelineCertificateRareChange =
         [
@@ -344,7 +341,7 @@ public partial class GasyaScene
         getCardTemplate = BuildGetCard;
         getItemTemplate = BuildGetItemList;
         var footer = new Node("Footer").Sized(0, 120);
-        var scroll = Kit.Scroll("Scroll", footer).Fill(16, 140, 16, 130);
+        var scroll = Kit.Scroll("ResultScroll", footer).Fill(16, 140, 16, 130);
         getCardRoot = scroll.Content;
         endButton = Kit.Primary("Btn_End", "Gasya_End", OnClickEnd, Icon.Check).Silent().Sized(320, 80).At(Anchor.Bottom, 0, 28);
         timelineResult = new Timeline().FadeIn(imageTitle.Node, 0, 0.3f).SlideIn(imageTitle.Node, 0, 40, 0, 0.3f).FadeIn(scroll.Node, 0.1f, 0.3f)

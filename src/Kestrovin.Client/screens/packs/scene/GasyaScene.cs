@@ -98,14 +98,41 @@ public partial class GasyaScene : SceneBase
     /// <summary>The card ids of each pack, as the server drew them.</summary>
     public IReadOnlyList<IReadOnlyList<int>> DrawnCards => packCardIdList;
 
+    /// <summary>How many packs have been revealed and left.</summary>
+    public int OpenedPacks => openPackNo;
+
     /// <summary>The phase that runs now, for the gallery and the tests.</summary>
     public string Phase { get; private set; } = "";
 
     Arg? arg => Properties<Arg>();
 
+    readonly List<Component> coveredCanvases = [];
+
+    /// <summary>
+    /// Loaded over other scenes, the scene hides what they draw while it lasts: their overlays would lie over the cards, and their
+    /// cameras show through the night behind them.
+    /// </summary>
+    void CoverOtherScenes()
+    {
+        if (arg?.LoadSceneMode != LoadSceneMode.Additive)
+            return;
+        bool others(Component part) => part.Enabled && part.Node.Scene != Node.Scene && part.Node.Scene?.Name != "ResidentScene";
+        coveredCanvases.AddRange(Scenes.FindAll<Canvas>().Where(canvas => canvas.Mode != CanvasMode.World && others(canvas)));
+        coveredCanvases.AddRange(Scenes.FindAll<Camera>().Where(others));
+        coveredCanvases.ForEach(part => part.Enabled = false);
+    }
+
+    public override void FinishScene()
+    {
+        coveredCanvases.Where(canvas => canvas.IsAlive()).ToList().ForEach(canvas => canvas.Enabled = true);
+        coveredCanvases.Clear();
+        base.FinishScene();
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
+        CoverOtherScenes();
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;
         if (arg is { } given)
             (gasyaCount, isDOVADEz, isTutorial, isLegend) = (given.NumPack, given.IsDOVADEz, given.IsTutorial, given.IsLegend);

@@ -27,20 +27,24 @@ public static class PackArt
 /// <summary>The pack scene's night: a deep gradient and a fan of soft rays.</summary>
 static class BackArt
 {
-    public static readonly Sprite Night = Sprite.FromDrawing(64, 128, canvas =>
-        Art.Gradient(canvas, new SKRect(0, 0, 64, 128), new SKPoint(0, 128), Color.Hex(0x0B1030, 0.92f), Color.Hex(0x1D1450, 0.92f), Color.Hex(0x0E1426, 0.95f)));
-
-    public static readonly Sprite Rays = Sprite.FromDrawing(256, 256, canvas =>
+    /// <summary>The night and its rays in one picture as large as the screen, which costs no more than a copy each frame.</summary>
+    public static readonly Sprite Night = Sprite.FromLargeDrawing(Screen.Width, Screen.Height, canvas =>
     {
-        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        for (var i = 0; i < 12; i++)
+        var (width, height) = (Screen.Width, Screen.Height);
+        Art.Gradient(canvas, new SKRect(0, 0, width, height), new SKPoint(0, height), Color.Hex(0x0B1030, 0.9f), Color.Hex(0x241660, 0.9f),
+            Color.Hex(0x0E1426, 0.94f));
+        using var paint = new SKPaint { IsAntialias = true, Color = Color.Hex(0x5FF0E4, 0.1f) };
+        var centre = new SKPoint(width / 2f, height * 0.42f);
+        for (var i = 0; i < 14; i++)
         {
-            var (a, b) = (i * MathF.Tau / 12, i * MathF.Tau / 12 + 0.14f);
+            var (a, b) = (i * MathF.Tau / 14, i * MathF.Tau / 14 + 0.13f);
             using var builder = new SKPathBuilder();
-            builder.AddPoly([new(128, 128), new(128 + 180 * MathF.Cos(a), 128 + 180 * MathF.Sin(a)),
-                new(128 + 180 * MathF.Cos(b), 128 + 180 * MathF.Sin(b))], close: true);
+            builder.AddPoly([centre, new(centre.X + 1400 * MathF.Cos(a), centre.Y + 1400 * MathF.Sin(a)),
+                new(centre.X + 1400 * MathF.Cos(b), centre.Y + 1400 * MathF.Sin(b))], close: true);
             using var ray = builder.Detach();
             canvas.DrawPath(ray, paint);
         }
+        Art.Light(canvas, centre, 420, Color.Hex(0x8A5CF0, 0.35f));
     });
+
 }

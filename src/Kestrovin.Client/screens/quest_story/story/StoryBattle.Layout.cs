@@ -29,7 +29,7 @@ public partial class StoryBattle
             .Hidden();
         var window = Kit.Panel("MainWindow", Skin.Night,
             new Node("Stage", new RectMask(), menu.windowBgImage.Node,
-                menu.ais[0].Node.At(Anchor.BottomLeft, -10, -120), menu.ais[1].Node.At(Anchor.BottomRight, 10, -120)).Fill(3, 3, 3, 3),
+                menu.ais[0].Node.At(Anchor.BottomLeft, -10, -170), menu.ais[1].Node.At(Anchor.BottomRight, 10, -170)).Fill(3, 3, 3, 3),
             Kit.Plate("TitlePlate", Skin.Glass, menu.battleTitle.Fill(16, 0, 16, 0)).At(Anchor.Bottom, 0, 12).Sized(560, 56)).Sized(Width, 520);
         return Kit.Screen(menu, menu.BuddyMark(-900, 0),
             Stack("SafeArea",

@@ -14,7 +14,7 @@ public partial class StoryBattle : BattleMenuBase
     GameServerDatabase.StoryData? storyData => gameManager.UserData.storyData.SelectingStoryData;
     AIData Opponent => param?.OpponentAi ?? new AIData(opponentImageId);
 
-    protected override string titleText => "SubTitle_StoryBattle";
+    protected override string titleText => messageManager.GetText("SubTitle_StoryBattle");
     protected override string opponentImageId => param?.OpponentAi?.Id ?? "";
     protected override BattleType battleType => mode == Mode.Story ? BattleType.Story : BattleType.Quest;
     protected override SD_Deck? aiDeck => matchStoryData?.deck;
@@ -141,7 +141,13 @@ public partial class StoryBattle : BattleMenuBase
             parsed.Parse(episode);
             return Observable.Return(matchStoryData = parsed);
         }
-        return BattleServer.MatchStoryData.Load(Opponent.Type).Do(match => matchStoryData = match);
+        return BattleServer.MatchStoryData.Load(Opponent.Type).Do(match =>
+        {
+            // The file names its deck in one language; the player reads it as the opponent's deck.
+            if (match.deck is { } deck)
+                deck.DeckName = messageManager.GetFormatText("StoryBattle_Opponent_Deck_Title", Opponent.Name);
+            matchStoryData = match;
+        });
     }
 
     /// <summary>Both characters, and then their words before the battle, each in its own voice.</summary>

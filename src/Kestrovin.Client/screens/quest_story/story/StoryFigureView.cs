@@ -46,8 +46,11 @@ public sealed class StoryFigureView : VOKBehaviour
     public static StoryFigureView Build(string name, float width, Anchor bubbleSide)
     {
         var view = new StoryFigureView();
-        Image Part(string part) => new Image { RaycastTarget = false, HideWhenEmpty = true, Fit = ImageFit.Contain }.On(part).Fill();
+        static Image Part(string part) => new Image { RaycastTarget = false, HideWhenEmpty = true, Fit = ImageFit.Contain }.On(part);
         (view.body, view.face, view.talk) = (Part("Body"), Part("Face"), Part("Talk"));
+        view.body.Node.Fill();
+        ScenarioStage.InFaceBox(view.face);
+        ScenarioStage.InFaceBox(view.talk);
         view.bubbleText = Kit.Paragraph("Txt", null, Theme.Small);
         view.bubble = Kit.Plate("SpeechBubble", Skin.Paper, view.bubbleText.Fill(16, 10, 16, 10))
             .At(bubbleSide, 0, 0).Pivoted(Anchor.Bottom).Sized(272, 112).Hidden();

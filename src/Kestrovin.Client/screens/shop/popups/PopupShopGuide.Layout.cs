@@ -12,6 +12,6 @@ partial class PopupShopGuide
             Kit.Header(key + "_Title", Icon.Help, popup.OnClickClose),
             Kit.Picture("Image", 520, 200, picture),
             Kit.Paragraph("Text", key + "_Text", Theme.Body),
-            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Close", popup.OnClickClose))).Spaced(16);
+            Kit.Buttons("Buttons", Kit.Primary("Btn_GuideClose", "Close", popup.OnClickClose))).Spaced(16);
     }
 }

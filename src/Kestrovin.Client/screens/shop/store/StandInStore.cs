@@ -90,8 +90,22 @@ public sealed class StandInStore
         });
     }
 
-    /// <summary>Opens the store's own dialog for the product.</summary>
-    public void InitiatePurchase(Product product) => PopupStoreDialog.Open(product, choice =>
+    /// <summary>
+    /// Opens the store's own dialog for the product. It lies over the game, as a store's does, so the game's connecting indicator,
+    /// which would take its taps, makes way for it while it is open.
+    /// </summary>
+    public void InitiatePurchase(Product product)
+    {
+        var waiting = LoadSaveSpinningWaitIcon.Instance;
+        waiting.SubConnectCount();
+        PopupStoreDialog.Open(product, choice =>
+        {
+            waiting.AddConnectCount();
+            Settle(product, choice);
+        });
+    }
+
+    void Settle(Product product, PopupStoreDialog.Choice choice)
     {
         switch (choice)
         {
@@ -106,7 +120,7 @@ public sealed class StandInStore
                 Later(() => listener?.OnStorePurchaseFailed(product, FailureReason.UserCancelled));
                 break;
         }
-    });
+    }
 
     /// <summary>Finishes the transaction of a delivered purchase: it will not be delivered again.</summary>
     public void ConfirmPendingPurchase(Product product)

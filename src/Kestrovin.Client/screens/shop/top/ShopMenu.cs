@@ -34,6 +34,8 @@ public partial class ShopMenu : MenuBase
     {
         stateCount = 0;
         IsAutoButtonsActive = false;
+        foreach (var button in Node.FindAll<ButtonOnceOnly>(includeInactive: true))
+            button.Interactable = false;
         var packs = eventGachaTicketId == ""
             ? Observable.Return(Unit.Default)
             : gameServer.GetGasyaList((_, _, _, tickets, _) =>
@@ -168,6 +170,6 @@ public partial class ShopMenu : MenuBase
             return;
         var release = ResidentScene.GashaId;
         ResidentScene.GashaId = 0;
-        NotYet.Skip("the card-pack screen of a release " + release);
+        ShopJumpUtility.ChangeMenuCardPackReleaseId($"{release}", MenuType.Shop);
     }
 }

@@ -21,7 +21,7 @@ public class ShopCategoryTab : Component
         var row = new ShopCategoryTab();
         for (var i = 0; i < MostTabs; i++)
             row.tabs.Add(Kit.Tab($"Tab{i}").Hidden());
-        return row.On(name, Kit.Tabs("Tabs", [.. row.tabs]).Fill(), new CanvasGroup()).Sized(0, Theme.TouchSize);
+        return row.On(name, Kit.Tabs("Tabs", [.. row.tabs]).Fill(), new CanvasGroup()).Sized(592, Theme.TouchSize);
     }
 
     /// <summary>

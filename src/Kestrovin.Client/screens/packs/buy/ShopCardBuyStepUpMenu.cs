@@ -1,0 +1,146 @@
+namespace VOK;
+
+/// <summary>
+/// A step-up series: each step is bought once, in order, at its own price and often as a fixed bundle of packs. The screen shows the
+/// step that can be bought now; after any step but the last the pack scene comes back here, after the last to the normal pack screen.
+/// </summary>
+public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
+{
+    public enum Status { yet, ready, bought }
+
+    Status status;
+    GameServer.ResponseStepUpGachaList.StepUpGacha gasya = new();
+    int fixedPackNum = -1;
+    bool isFree, isLastStep;
+
+    protected override void OnStart()
+    {
+        gasyaType = GasyaType.Stepup;
+        SetBuyButton();
+        gameServer.GetGasyaList(Choose).Subscribe(_ =>
+        {
+            if (IsCardPackNone)
+            {
+                popupSystem.OpenButton1(messageManager.GetText("Common0263"), CommonText.Close).Subscribe(_ => OnClickBackButton()).AddTo(this);
+                return;
+            }
+            base.OnStart();
+            menuManager.SceneInPaid();
+            SetTitle("SubTitle_ShopCardPack");
+            ActivateButtonOnceOnlys();
+            popupOnce.ShowPopup(imageId, saleBonus);
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    /// <summary>The newest series of the wanted art, by its number read as a number, and the ready step of it with the lowest index.</summary>
+    void Choose(GameServer.ResponseGachaList? packs, GameServer.ResponseOverrideGachaList? overrides, GameServer.ResponseStepUpGachaList? steps,
+        GameServer.ResponseMyGachaTicketList? tickets, GameServer.ResponseGachaBonusList? bonus)
+    {
+        (IsCardPackNone, IsCollaboPack) = (false, false);
+        ticketList = tickets ?? new();
+        var wanted = (Param as CardBuyMenuParam)?.imageId;
+        var candidates = (steps?.StepUpGachaList ?? []).Where(row => string.IsNullOrEmpty(wanted) || row.image_id == wanted).ToList();
+        if (candidates.Count == 0)
+        {
+            IsCardPackNone = true;
+            return;
+        }
+        int groupOf(GameServer.ResponseStepUpGachaList.StepUpGacha row) => int.TryParse(row.group_id, out var group) ? group : 0;
+        var newest = candidates.Max(groupOf);
+        var series = candidates.Where(row => groupOf(row) == newest).ToList();
+        var ready = series.Where(row => row.status == "ready").ToList();
+        if (ready.Count > 1)
+            Log.Error("同じgroup_id内でreadyが複数見つかりました");
+        if (ready.Count == 0)
+        {
+            IsCardPackNone = true;
+            return;
+        }
+        gasya = ready.MinBy(row => row.group_index)!;
+        if (System.Text.RegularExpressions.Regex.IsMatch(gasya.image_id, "[A-Z]{2}[0-9]{2}C"))
+            (IsCollaboPack, gasya.image_id) = (true, gasya.image_id[..^1]);
+        ShowStep(gasya, bonus, series.Max(row => row.group_index));
+        packListScroll.Setup(packs?.GachaList, null, overrides?.OverrideGachaList, ticketList, null);
+    }
+
+    void ShowStep(GameServer.ResponseStepUpGachaList.StepUpGacha row, GameServer.ResponseGachaBonusList? bonus, int lastStep)
+    {
+        (numberOfCards, numberOfRareCards, imageId, description, title) =
+            (row.number_of_cards, row.number_of_rare_cards, row.image_id, row.description, row.title);
+        (GasyaId, GasyaTicketId, PackTitle, IsOnceDailyPack) = (row.gacha_id, row.gacha_ticket_id, row.title, row.is_once_daily_jewel_available);
+        isLastStep = row.group_index == lastStep;
+        if (row.group_index_max <= 1)
+            gasyaType = GasyaType.SpecialPrice;
+        SetupBonusSkin(bonus);
+        SetupSpriteLoad();
+        ticketNum = row.TicketCount(ticketList);
+        SetupScrolCell();
+        SetupBuyButton(row);
+        packName.Text = row.title;
+        var price = row.free_jewel >= 0 ? row.free_jewel : row.paid_jewel;
+        if (jewelButton is { } jewel && row.group_index >= 1)
+        {
+            if (price >= 0)
+                jewel.gasyaRate = price;
+            if (jewel.gasyaRate >= 1)
+                (unitPrice.Active, unitPriceFree.Active, isFree, jewel.rateText.Text) = (true, false, false, $"{jewel.gasyaRate}");
+            else if (jewel.gasyaRate == 0)
+                (unitPrice.Active, unitPriceFree.Active, isFree) = (false, true, true);
+            if (isSpecialPrice)
+                (numStepText.Node.Active, specialPrice) = (false, jewel.gasyaRate);
+            else
+                numStepText.Text = messageManager.GetFormatText("Shop_StepNumber", row.group_index, row.group_index_max);
+            jewel.text.Text = messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", jewel.gasyaRate));
+        }
+        else if (row.group_index < 1)
+            Log.Error($"group_indexの値が不正です group_index:{row.group_index}");
+        emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
+        packRuleText.Text = messageManager.GetFormatText("ShopSaleTerm", row.EndAt.Year, row.EndAt.Month, row.EndAt.Day) + "\n"
+            + messageManager.GetText("OneTimeOnly");
+        if (row.end_at == int.MaxValue)
+            packRuleText.Text = messageManager.GetText("OneTimeOnly");
+        status = Enum.TryParse<Status>(row.status, out var parsed) ? parsed : LogStatus(row.status);
+        fixedPackNum = row.fixed_count;
+        packNumText.Text = messageManager.GetFormatText("Shop_StepPacks", row.fixed_count >= 1 ? row.fixed_count : 1);
+        ticketCount.Text = $"×{ticketNum}";
+    }
+
+    static Status LogStatus(string text)
+    {
+        Log.Error($"statusの値が不正です status:{text}");
+        return Status.yet;
+    }
+
+    public override void OnClickBuyWithJewel()
+    {
+        if (jewelButton is not { } button || IsBuyButtonPush)
+            return;
+        IsBuyButtonPush = true;
+        if (status == Status.bought)
+            CommonPopup("このパックは購入済みです。");
+        else if (status == Status.yet)
+            CommonPopup("このパックは現在購入できません。");
+        else if (gameManager.UserData.wallet.Jewel < button.gasyaRate)
+            BuyWithJewel();
+        else if (fixedPackNum < 1)
+            PlayGasya(GasyaId, GameServer.PaymentType.FreeJewel);
+        else
+            DirectGasya(GasyaId, GameServer.PaymentType.FreeJewel, fixedPackNum);
+    }
+
+    protected override void PlayGasya(string id, GameServer.PaymentType payment)
+    {
+        var param = Fill(new ShopCardPackGet.CardBuyParam(), id, payment, 1);
+        (param.IsBundlePrice, param.IsLegend, param.MaxPack) = (fixedPackNum > 0, false, -1);
+        popupSystem.Open(param, ShopCardPackGet.TemplatePath).Subscribe().AddTo(this);
+    }
+
+    protected override void DirectGasya(string id, GameServer.PaymentType payment, int packs)
+    {
+        var param = Fill(new ShopCardPackGet.CheckParam { IsDirect = true }, id, payment, packs);
+        (param.IsBundlePrice, param.IsLegend) = (fixedPackNum > 0, false);
+        param.NextMenu = isLastStep ? MenuType.CardBuy : MenuType.CardStepupBuy;
+        param.FreeStepName = isFree ? $"ステップ{gasya.group_index}" : "";
+        popupSystem.Open(param, ShopCardPackGet.TemplatePath).Subscribe().AddTo(this);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace VOK;
+
+/// <summary>
+/// The pack tickets the player holds, one row a pack with a way to its screen; a pack not on sale yet has its button off. Tickets of
+/// packs announced but not listed by the server yet come from <see cref="preTickets"/>, inside their window.
+/// </summary>
+public sealed partial class PopupWindowHaveTicketList : PopupComponent
+{
+    public const string TemplatePath = "Menu/Shop/PopupWindow_HaveTicketList.prefab";
+
+    public sealed record TicketInfo(int gasyaId, string ticketId, string imageId, string packTitle, int num, bool isStepup, bool isLegend, bool notBuy);
+
+    public sealed record PreTicketInfo(string ticketId, string imageId_jp, string imageId_en, string packTitle_jp, string packTitle_en, bool isLegend,
+        string startTime, string endTime)
+    {
+        public DateTime startAt => Parse(startTime);
+        public DateTime endAt => Parse(endTime);
+
+        static DateTime Parse(string text) =>
+            DateTime.TryParseExact(text, LogoScene.DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var time)
+                ? time : DateTime.MinValue;
+
+        /// <summary>An unreadable time counts as no limit.</summary>
+        public bool IsOpen(DateTime now) =>
+            !(startTime != "" && startAt != DateTime.MinValue && now < startAt) && !(endTime != "" && endAt != DateTime.MinValue && endAt < now);
+
+        public (string ImageId, string Title) Shown =>
+            LocalizeUtility.IsGlobal && imageId_en != "" ? (imageId_en, packTitle_en) : (imageId_jp, packTitle_jp);
+    }
+
+    /// <summary>No pack is announced ahead of its sale yet.</summary>
+    public List<PreTicketInfo> preTickets = [];
+
+    public List<PreTicketInfo> preTicketInfo => preTickets;
+
+    public List<TicketInfo> dispList { get; } = [];
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        gameServer.GetGasyaList(Build).Subscribe(_ => SetupScroll(), RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    /// <summary>Five passes: announced legend tickets, legend packs, announced tickets, every pack on sale, then step-ups not yet listed.</summary>
+    public void Build(GameServer.ResponseGachaList? packs, GameServer.ResponseOverrideGachaList? legends, GameServer.ResponseStepUpGachaList? steps,
+        GameServer.ResponseMyGachaTicketList? tickets, GameServer.ResponseGachaBonusList? bonus)
+    {
+        var now = gameServer.ServerDateTime;
+        var held = tickets?.MyGachaTicketList ?? [];
+        int count(string ticket) => held.FirstOrDefault(row => row.gacha_ticket_id == ticket)?.count ?? 0;
+        static bool isOn(GameServer.GachaBase pack) => int.TryParse(pack.gacha_id, out var id) && id >= 0;
+        dispList.Clear();
+        foreach (var legend in new[] { true, false })
+        {
+            var listed = (legend ? legends?.OverrideGachaList.Select(row => row.gacha_ticket_id) : packs?.GachaList.Select(row => row.gacha_ticket_id))
+                ?? [];
+            foreach (var pre in preTickets.Where(pre => pre.isLegend == legend && pre.IsOpen(now) && !listed.Contains(pre.ticketId) && count(pre.ticketId) >= 1))
+                dispList.Add(new(0, pre.ticketId, pre.Shown.ImageId, pre.Shown.Title, count(pre.ticketId), false, legend, notBuy: true));
+            if (!legend || legends is null)
+                continue;
+            foreach (var pack in (packs?.GachaList ?? []).Where(isOn))
+            {
+                if (legends.OverrideGachaList.FirstOrDefault(row => row.image_id == pack.image_id) is { } counterpart
+                    && count(counterpart.gacha_ticket_id) >= 1)
+                    dispList.Add(Row(counterpart, count(counterpart.gacha_ticket_id), now, isLegend: true));
+            }
+        }
+        foreach (var pack in (packs?.GachaList ?? []).Where(isOn))
+            dispList.Add(Row(pack, count(pack.gacha_ticket_id), now));
+        foreach (var step in (steps?.StepUpGachaList ?? []).Where(isOn))
+        {
+            if (held.FirstOrDefault(row => row.gacha_ticket_id == step.gacha_ticket_id) is { } ticket
+                && dispList.All(row => row.ticketId != step.gacha_ticket_id))
+                dispList.Add(Row(step, ticket.count, now) with { notBuy = false });
+        }
+    }
+
+    static TicketInfo Row(GameServer.GachaBase pack, int count, DateTime now, bool isLegend = false) =>
+        new(int.Parse(pack.gacha_id), pack.gacha_ticket_id, pack.image_id, pack.title, count, false, isLegend, now < pack.StartAt);
+
+    void SetupScroll()
+    {
+        foreach (var row in dispList)
+            rows.AddChild(Cell(row));
+        empty.Active = dispList.Count == 0;
+    }
+
+    Node Cell(TicketInfo row)
+    {
+        var picture = Kit.Picture("Ticket", 84, 54);
+        PackArtLoader.Load(picture, $"Menu/Shop/{row.imageId}/{(row.isLegend ? "ticket01" : "ticket")}.png");
+        var go = Kit.Button("Btn_Go", "ShopTicket_Go", () => Go(row), Icon.Next).Sized(170, Theme.TouchSize);
+        go.Interactable = !row.notBuy;
+        return Kit.Row($"Ticket_{row.gasyaId}", picture,
+            Kit.Column("Texts", Kit.Heading("Title", null, Theme.Body).Saying(row.packTitle).Left(),
+                Kit.Text("Count", null, Theme.Small).Saying(messageManager.GetFormatText("ShopTicket_Count", row.num)).Left()).Spaced(2).Wide(),
+            go).Skinned(Skin.Well).Padded(12).Spaced(12).Sized(0, 96);
+    }
+
+    void Go(TicketInfo row) =>
+        popupSystem.Close().Subscribe(_ => BannerScrollCell.JumpToMenu(row.isStepup ? "shop_stepup" : "CardBuy:" + row.imageId));
+}

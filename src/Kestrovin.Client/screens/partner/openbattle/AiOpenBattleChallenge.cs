@@ -1,0 +1,87 @@
+namespace VOK;
+
+/// <summary>Another player's open battle, with its time left, and the way into a battle against it.</summary>
+public partial class AiOpenBattleChallenge : MenuBase
+{
+    const int OwnBattle = 556, BattleOver = 558, OtherRegion = 427;
+
+    int deckNumber = -1;
+
+    AiOpenBattleChallengeParam Challenge => (AiOpenBattleChallengeParam)Param!;
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.AiOpenBattleTop);
+    public override void OnClickHelpButton() => AiOpenBattleTop.OpenHelpButton();
+
+    public void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(id =>
+    {
+        deckNumber = gameManager.UserData.commonLastSelectedBattleDeckId = id;
+        UpdateDeckName();
+        menuManager.ActivateAllMenuButtons(Node);
+    }).AddTo(this);
+
+    public void OnClickChallenge()
+    {
+        if (CheckMatchDeck(deckNumber))
+            return;
+        void Cancel() => popupSystem.Close().Subscribe(_ =>
+        {
+            menuManager.ActivateAllMenuButtons(Node);
+            gameManager.PopAndroidBackKeyAction();
+        });
+        gameManager.PushAndroidBackKeyAction(Cancel);
+        PopupDeckConfirm.Open(messageManager.GetText("OpenBattle_DeckConfirm"), deckNumber,
+            () => popupSystem.Close().Subscribe(_ => StartChallenge()), Cancel);
+    }
+
+    public void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
+
+    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var decks = gameManager.UserData.cardData.UserDeckData.Decks;
+        var saved = gameManager.LocalSave.Value.LastSelectedBattleDeckId;
+        deckNumber = gameManager.UserData.commonLastSelectedBattleDeckId =
+            decks.ContainsKey(saved) ? saved : decks.Count > 0 ? decks.Keys.First() : -1;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        OpenBattleKit.Begin(this, "OpenBattle_Btn_Challenge");
+        var row = Challenge.JoinList;
+        aiStatus.Setup(AiStatus.Mode.Opponent, OpenBattleKit.PartnerOf(row.buddy_ai_id), row.buddy_ai_level, row.user_name, row.comment);
+        ownerName.Text = row.user_name;
+        graphNow.Setup(row, resetTimer: true);
+        graphNow.LimitSpan.Where(left => left <= 0).Take(1).Subscribe(_ =>
+            popupSystem.OpenButton1(messageManager.GetText("OpenBattle_Error_Timeout"), CommonText.Close)
+                .Subscribe(_ => menuManager.changeMenu(MenuType.AiOpenBattleTop)).AddTo(this)).AddTo(this);
+        UpdateDeckName();
+    }
+
+    void StartChallenge() => AnnounceMaintenanceBattle().Then(timelineScenemove.Fall).Subscribe(_ =>
+    {
+        var server = gameManager.Server = new BattleServer();
+        server.MatchOpenBattleEntry(Challenge.JoinCode, deckNumber).Subscribe(response =>
+        {
+            var info = new BattleManager.BattleInfo(BattleType.Open)
+            {
+                InitParameters = InitParametersConverter.CreateFrom(BattleType.Open, response, deckNumber),
+            };
+            SceneFactory.CreateScene(BattleScene.Arg.WithIntro(info), isFadeOut: false);
+        }, _ => timelineScenemove.LiftAfterFailure().Subscribe(_ => Refused(server.FailedStatusCode)).AddTo(this)).AddTo(this);
+    }).AddTo(this);
+
+    void Refused(long status)
+    {
+        var notice = status switch { OwnBattle => "OpenBattle_Error_MySelf", BattleOver => "OpenBattle_Error_Timeout", OtherRegion => "Common0054", _ => null };
+        if (notice is null)
+        {
+            recoveryMenu();
+            return;
+        }
+        popupSystem.OpenButton1(messageManager.GetText(notice), CommonText.Close)
+            .Subscribe(_ => menuManager.changeMenu(MenuType.AiOpenBattleList)).AddTo(this);
+    }
+}

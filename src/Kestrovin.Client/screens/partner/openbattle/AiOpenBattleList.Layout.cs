@@ -1,0 +1,17 @@
+namespace VOK;
+
+public partial class AiOpenBattleList
+{
+    OpenBattleScrollView scrollView = null!;
+
+    [Template("Menu/AiMenu/AiOpenBattle/AIOpenBattle_List_FrontCanvas.prefab")]
+    static Node Build()
+    {
+        var screen = new AiOpenBattleList { scrollView = new OpenBattleScrollView() };
+        return Kit.Screen(screen,
+            Kit.Column("Page",
+                Kit.Heading("Txt_Title", "OpenBattle_Joined", Theme.Body).Left(),
+                Kit.List("List", screen.scrollView, OpenBattleScrollViewCell.Height, OpenBattleScrollViewCell.Build).Tall())
+                .Skinned(Skin.Paper).Padded(16, 12).Spaced(12).Fill(8, 132, 8, 132));
+    }
+}

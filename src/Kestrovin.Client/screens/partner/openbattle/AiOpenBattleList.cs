@@ -1,0 +1,37 @@
+namespace VOK;
+
+/// <summary>The open battles that the player has looked up, with how each challenge went.</summary>
+public partial class AiOpenBattleList : MenuBase
+{
+    protected override float BuddyMoveDuration => 0.99f;
+
+    public override void OnClickBackButton()
+    {
+        popupSystem.CloseAll();
+        menuManager.changeMenu(MenuType.AiOpenBattleTop);
+    }
+
+    public override void OnClickHelpButton() => AiOpenBattleTop.OpenHelpButton();
+
+    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        OpenBattleKit.Begin(this, "OpenBattle_Joined");
+        menuManager.DeactivateAllMenuButtons();
+        gameServer.OpenBattleJoinList().Subscribe(response =>
+        {
+            var rows = response.OpenBattleJoinList.OpenBattleJoinList;
+            if (rows.Count < 1)
+            {
+                popupSystem.OpenButton1(messageManager.GetText("OpenBattle_BattleListHelp"), CommonText.Close)
+                    .Subscribe(_ => menuManager.ActivateAllMenuButtons(Node)).AddTo(this);
+                return;
+            }
+            var rewards = response.OpenBattleWinRewardList?.OpenBattleWinRewardList;
+            scrollView.SetItems(rows.Select(row => OpenBattleCellDto.From(row, rewards)));
+            menuManager.ActivateAllMenuButtons(Node);
+        }, _ => menuManager.ActivateAllMenuButtons(Node)).AddTo(this);
+    }
+}

@@ -1,0 +1,87 @@
+namespace VOK;
+
+/// <summary>The player's open battle while it runs: how the challengers fare, the time left, a link to pass on, and an early end.</summary>
+public partial class AiOpenBattleOpen : MenuBase
+{
+    const double RefreshSeconds = 60;
+
+    public class AiOpenBattleOpenParam : BaseParam
+    {
+        public required GameServer.ResponseOpenBattleHome Home;
+    }
+
+    GameServer.ResponseOpenBattleInProgress progress = null!;
+    string link = "";
+    bool isPrivate, isChecking;
+
+    GameServer.ResponseOpenBattleHome Home => ((AiOpenBattleOpenParam)Param!).Home;
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.AiOpenBattleTop);
+    public override void OnClickHelpButton() => AiOpenBattleTop.OpenHelpButton();
+
+    public void OnClickUrlCopy()
+    {
+        Device.Clipboard = link;
+        popupSystem.OpenButton1(messageManager.GetText("OpenBattle_Copied"), CommonText.Close).Subscribe().AddTo(this);
+    }
+
+    public void OnClickOpenBattleForceFinish() => OpenBattleDialogs.Ask("OpenBattle_PopupTitle_Close", "OpenBattle_ConfirmClose",
+        "OpenBattle_Btn_Close", Finish, () => menuManager.ActivateAllMenuButtons(Node));
+
+    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        OpenBattleKit.Begin(this, "OpenBattle_Mine");
+        progress = Home.OpenBattleInProgress;
+        var page = gameManager.MakeCDNUrl("/dmz/openbattle.html");
+        link = $"{page}?codematch={progress.open_battle_join_code}";
+        url.Text = $"{page}\n?codematch={progress.open_battle_join_code}";
+        isPrivate = progress.is_private;
+        isPrivateSlideToggle.IsOn = !isPrivate;
+        isPrivateSlideToggle.OnValueChanged.Subscribe(isOn =>
+        {
+            isPrivate = !isOn;
+            gameServer.OpenBattlePrivate(isPrivate).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        }).AddTo(this);
+        txtComment.Text = progress.comment;
+        graphNow.Setup(progress, resetTimer: true);
+        graphNow.LimitSpan.Where(left => left <= 0).Subscribe(_ => Expire()).AddTo(this);
+        Streams.Interval(RefreshSeconds).SelectMany(_ => gameServer.OpenBattleHome()).Subscribe(home =>
+        {
+            progress = home.OpenBattleInProgress;
+            if (progress.end_at != -1)
+                graphNow.Setup(progress, resetTimer: false);
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        aiStatus.Setup(AiStatus.Mode.Player, OpenBattleKit.PartnerOf(progress.buddy_ai_id), progress.buddy_ai_level);
+        aiStatus.DeckName.Text = progress.deck_name;
+        graphBefore.Node.Active = Home.OpenBattlePreviousResult.join_user_count >= 0;
+        graphBefore.Setup(Home.OpenBattlePreviousResult);
+    }
+
+    void Finish() => gameServer.OpenBattleForceFinish().Subscribe(home =>
+        popupSystem.OpenButton1(messageManager.GetText("OpenBattle_ForceFinished"), CommonText.Close).Subscribe(_ =>
+            menuManager.changeMenu(MenuType.AiOpenBattleClose, false, new AiOpenBattleClose.AiOpenBattleCloseParam { Home = home }))
+            .AddTo(this),
+        _ => menuManager.ActivateAllMenuButtons(Node)).AddTo(this);
+
+    /// <summary>At the end, the server says whether it has closed the battle too.</summary>
+    void Expire()
+    {
+        if (isChecking)
+            return;
+        isChecking = true;
+        menuManager.DeactivateAllMenuButtons();
+        gameServer.OpenBattleHome().Subscribe(home =>
+        {
+            if (home.OpenBattleInProgress.end_at == -1)
+            {
+                menuManager.changeMenu(MenuType.AiOpenBattleClose, false, new AiOpenBattleClose.AiOpenBattleCloseParam { Home = home });
+                return;
+            }
+            popupSystem.OpenButton1(messageManager.GetText("OpenBattle_Error_SystemTime"), CommonText.Close)
+                .Subscribe(_ => menuManager.changeMenu(MenuType.AiOpenBattleTop)).AddTo(this);
+        }, _ => menuManager.changeMenu(MenuType.AiOpenBattleTop)).AddTo(this);
+    }
+}

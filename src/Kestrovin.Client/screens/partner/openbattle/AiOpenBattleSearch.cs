@@ -1,0 +1,78 @@
+namespace VOK;
+
+/// <summary>Other players' open battles that the player has not fought yet, all of them or friends' only, and a search by owner and level.</summary>
+public partial class AiOpenBattleSearch : MenuBase
+{
+    bool isFriend, isNoFriend;
+    GameServer.ResponseOpenBattleSearch? search;
+
+    protected override float BuddyMoveDuration => 0.99f;
+
+    public override void OnClickBackButton()
+    {
+        popupSystem.CloseAll();
+        menuManager.changeMenu(MenuType.AiOpenBattleTop);
+    }
+
+    public override void OnClickHelpButton() => AiOpenBattleTop.OpenHelpButton();
+
+    public void OnClickNewButton() => ShowTab(friend: false);
+    public void OnClickFriendButton() => ShowTab(friend: true);
+
+    public void OnClickSearchButton() => popupSystem.Open(new PopupWindowOpenBattleSearchOption.Param
+    {
+        ButtonLAction = () => popupSystem.Close().Subscribe(_ => menuManager.ActivateAllMenuButtons(Node)),
+        ButtonRAction = () =>
+        {
+            var options = gameManager.LocalSave.Value.OpenBattleSearchOptionData;
+            Search(options.playerId, options.playerName, options.aiLevel, options.aiLevelOrder);
+            popupSystem.Close().Subscribe(_ => menuManager.ActivateAllMenuButtons(Node));
+        },
+    }, PopupWindowOpenBattleSearchOption.TemplatePath).Subscribe().AddTo(this);
+
+    public void OnClickUpdateButton() => Search("", "", 0, false);
+
+    /// <summary>The rows to list: unfought, and a friend's when only friends are asked for.</summary>
+    public static IEnumerable<GameServer.ResponseOpenBattleSearchList.Result> Listed(
+        IEnumerable<GameServer.ResponseOpenBattleSearchList.Result> rows, bool friendsOnly) =>
+        rows.Where(row => (!friendsOnly || row.is_friend) && row.result_type == "");
+
+    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        OpenBattleKit.Begin(this, "OpenBattle_Search");
+        ShowTab(friend: false, rebuild: false);
+        menuManager.DeactivateAllMenuButtons();
+        Search("", "", 0, false);
+        gameServer.FriendList().Subscribe(_ => isNoFriend = gameManager.FriendData.FriendList.Count < 1, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    void ShowTab(bool friend, bool rebuild = true)
+    {
+        isFriend = friend;
+        (btnNew.Interactable, btnFriend.Interactable) = (friend, !friend);
+        if (rebuild)
+            Rebuild();
+    }
+
+    void Search(string id, string name, int level, bool atMost) =>
+        gameServer.OpenBattleSearch(id, name, level, atMost).Subscribe(response =>
+        {
+            search = response;
+            Rebuild();
+        }, _ => menuManager.ActivateAllMenuButtons(Node)).AddTo(this);
+
+    void Rebuild()
+    {
+        scrollView.ResetCell();
+        var rewards = search?.OpenBattleWinRewardList?.OpenBattleWinRewardList;
+        foreach (var row in Listed(search?.OpenBattleSearchList.OpenBattleSearchList ?? [], isFriend))
+            scrollView.AddCell(OpenBattleCellDto.From(row, rewards));
+        scrollView.update();
+        Txt_Warning.Node.Active = scrollView.ItemsSource.Count == 0;
+        Txt_Warning.Text = messageManager.GetText(isFriend && isNoFriend ? "FriendList_NoFriend" : "Common0431");
+        menuManager.ActivateAllMenuButtons(Node);
+    }
+}

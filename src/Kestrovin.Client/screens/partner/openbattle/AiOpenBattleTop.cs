@@ -1,0 +1,36 @@
+namespace VOK;
+
+/// <summary>The open battles' hub: the player's own, the search for others', and those the player has joined.</summary>
+public partial class AiOpenBattleTop : MenuBase
+{
+    public static void OpenHelpButton() => OpenBattleKit.OpenHelp();
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.AiMenu);
+    public override void OnClickHelpButton() => OpenHelpButton();
+
+    public void OnClickOpenBattle() => gameServer.OpenBattleHome().Subscribe(home =>
+    {
+        if (home.OpenBattleInProgress.end_at == -1)
+            menuManager.changeMenu(MenuType.AiOpenBattleClose, false, new AiOpenBattleClose.AiOpenBattleCloseParam { Home = home });
+        else
+            menuManager.changeMenu(MenuType.AiOpenBattleOpen, false, new AiOpenBattleOpen.AiOpenBattleOpenParam { Home = home });
+    }, _ => recoveryMenu()).AddTo(this);
+
+    public void OnClickOpenBattleSearch() => menuManager.changeMenu(MenuType.AiOpenBattleSearch);
+    public void OnClickJoinBattleList() => menuManager.changeMenu(MenuType.AiOpenBattleList);
+
+    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI, _ => ActiveButtons());
+
+    protected override void OnStart()
+    {
+        IsAutoButtonsActive = false;
+        base.OnStart();
+        OpenBattleKit.Begin(this, "AI0079");
+        var save = gameManager.LocalSave;
+        if (save.Value.ViewTutorialAiOpenBattle)
+            return;
+        save.Value.ViewTutorialAiOpenBattle = true;
+        save.Save();
+        OnClickHelpButton();
+    }
+}

@@ -1,0 +1,159 @@
+using ShopItem = VOK.GameServer.ResponseShopItemList.ShopItem;
+
+namespace VOK;
+
+/// <summary>
+/// Pre-built decks for jewels, gold or an event coin, or free to claim; an item of several decks lets the player choose one. A deck
+/// that lands in the deck list opens in the deck editor; one that finds the list full leaves the player here. Exchange codes are
+/// typed here too.
+/// </summary>
+public partial class BuyPreBuiltDeckMenu : MenuBase
+{
+    public enum PaymentType { None, Moolah, Jewel, ExchangeTicket }
+
+    const string DeckType = "structure_deck", SmallItem = "2";
+
+    readonly List<PreBuiltDeckScrollCell> cells = [];
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SetTitle("SubTitle_ShopDeck");
+        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+        gameServer.ShopItemList().Subscribe(list => Build(list.ShopItemList.ShopItemList), RxUtils.LogUnlessServerFailure).AddTo(this);
+        menuManager.UpdateMoney();
+        menuManager.SceneInPaid();
+        menuManager.SceneOutBanner();
+        menuManager.ActivateButtonOnceOnlys();
+        LocalizeUtility.InactiveObject(Node, "Body/Agreement");
+    }
+
+    public override void SceneOut(SceneChangeDelegate callback)
+    {
+        inputCodeButton.Interactable = settlementButton.Interactable = transactionButton.Interactable = false;
+        base.SceneOut(callback);
+    }
+
+    public override void OnClickBackButton()
+    {
+        menuManager.SceneOutHaveItems();
+        ShopJumpUtility.ChangeMenuBack(MenuType.CardBuySelect);
+    }
+
+    /// <summary>In the server's order; a free deck already claimed is not shown.</summary>
+    void Build(List<ShopItem> items)
+    {
+        foreach (var item in items.Where(item => item.shop_item_type == DeckType))
+        {
+            var payment = GetPaymentType(item);
+            if (payment == PaymentType.None && !item.can_buy)
+                continue;
+            var cell = ShopCells.PreBuiltDeckRow(payment != PaymentType.None && item.shop_item_id == SmallItem);
+            content.With(cell.Node);
+            cells.Add(cell);
+            cell.Setup(item, () => OnBuy(item, payment), payment);
+        }
+        empty.Active = cells.Count == 0;
+        menuManager.SetButtonOnceOnlys(content.FindAll<ButtonOnceOnly>());
+    }
+
+    public static PaymentType GetPaymentType(ShopItem item) => item switch
+    {
+        { Price: > 0 } => PaymentType.Jewel,
+        { event_coin_quantity: > 0 } => PaymentType.ExchangeTicket,
+        { money: > 0 } => PaymentType.Moolah,
+        _ => PaymentType.None,
+    };
+
+    /// <summary>An item of several decks, or a free one, lets the player choose and confirm; one deck for a price is confirmed here.</summary>
+    void OnBuy(ShopItem item, PaymentType payment)
+    {
+        if (item.StructureDeckList.Count > 1 || payment == PaymentType.None)
+        {
+            SelectPreBuiltDeckPopup.Open(new()
+            {
+                ShopItem = item, Decks = item.StructureDeckList, PaymentType = payment,
+                OnDecide = index => OnClickDecide(item, index, payment),
+            });
+            return;
+        }
+        Package(item, payment);
+    }
+
+    /// <summary>The cost is shown in the currency that pays for it, and goes down by the price.</summary>
+    void Package(ShopItem item, PaymentType payment) => PopupConfirmBuyPackage.Open(new()
+    {
+        Item = item, TitleText = messageManager.GetText("Popup_Title_Confirm_Purchase"),
+        MainText = messageManager.GetFormatText("ShopDeck_Confirm_Purchase", item.name),
+        Price = PriceOf(item, payment), BeforeNum = HeldOf(item, payment),
+        OnDecideAction = () => OnClickDecide(item, 0, payment),
+    }).Subscribe().AddTo(this);
+
+    /// <summary>The price as a change of the paying currency: negative.</summary>
+    public static GameServer.ItemResourceData PriceOf(ShopItem item, PaymentType payment) => payment switch
+    {
+        PaymentType.ExchangeTicket => new() { type = GameServer.ItemResourceType.EventCoin, id = item.event_coin_id, num = -item.event_coin_quantity },
+        PaymentType.Moolah => new() { type = GameServer.ItemResourceType.Gold, num = -item.money },
+        PaymentType.Jewel => new() { type = GameServer.ItemResourceType.Jewel, num = -item.Price },
+        _ => new() { type = GameServer.ItemResourceType.None },
+    };
+
+    public static int HeldOf(ShopItem item, PaymentType payment)
+    {
+        var wallet = GameManager.Instance.UserData.wallet;
+        return payment switch
+        {
+            PaymentType.ExchangeTicket => wallet.EventCoin(item.event_coin_id),
+            PaymentType.Moolah => wallet.Gold,
+            PaymentType.Jewel => wallet.Jewel,
+            _ => -1,
+        };
+    }
+
+    public void OnClickDecide(ShopItem item, int index, PaymentType payment)
+    {
+        if (index < 0 || index >= item.StructureDeckList.Count)
+            return;
+        var deck = item.StructureDeckList[index];
+        gameServer.ShopBuy(item.shop_item_id, deck.structure_deck_id).Subscribe(answer =>
+        {
+            var names = new List<string> { deck.deck_name };
+            if (int.TryParse(deck.card_sleeve_id, out var sleeve) && sleeve != 1)
+                names.Add(RewardData.GetDispName(new Reward { type = RewardType.CardSleeve, value = sleeve, num = 1 }));
+            var result = answer.GetData<GameServer.ResponseShopReceiveDeckResult>() ?? new();
+            menuManager.SwitchDispPaidType(null);
+            menuManager.UpdateMoney();
+            popupSystem.CloseAllAsObservable().Subscribe(_ => Completed(item, payment, names, result));
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    void Completed(ShopItem item, PaymentType payment, List<string> names, GameServer.ResponseShopReceiveDeckResult result)
+    {
+        var key = "ShopDeck_" + (payment == PaymentType.None ? "Claim" : "Purchase") + (result.is_deck_created ? "_Success" : "_Success_Full")
+            + (names.Count == 2 ? "2" : "");
+        popupSystem.OpenButton1(messageManager.GetFormatText(key, [.. names]), CommonText.Ok).Subscribe(_ =>
+        {
+            if (result.is_deck_created)
+            {
+                ToDeckEditor(result.deck_index);
+                return;
+            }
+            item.can_buy = false;
+            cells.Find(cell => cell.cellData.shop_item_id == item.shop_item_id)?.UpdateUI(item, payment);
+        }).AddTo(this);
+    }
+
+    /// <summary>The deck scene opens the new deck in its editor.</summary>
+    void ToDeckEditor(int deckIndex) => gameServer.GetMyData(false).Subscribe(_ =>
+    {
+        menuManager.SceneOutHaveItems();
+        ResidentScene.OfficialDeckId = deckIndex;
+        SceneOut(() => SceneFactory.CreateScene(new DeckScene.Arg { PrevMenu = MenuType.PreBuiltDeckBuy }, true, Color.White));
+    }, RxUtils.LogUnlessServerFailure).AddTo(this);
+
+    public void OnClickInputCode() => InputExchangeCodePopup.Open(created =>
+    {
+        if (created is { } index)
+            ToDeckEditor(index);
+    });
+}

@@ -1,0 +1,85 @@
+namespace VOK;
+
+/// <summary>
+/// An exchange code, which the server turns into a choice of decks; the chosen deck is granted. A code that the server refuses can be
+/// typed again. The opener hears the index of the new deck, or null when the deck list was full.
+/// </summary>
+public class InputExchangeCodePopup : PopupComponent
+{
+    public const string TemplatePath = "Menu/Shop/PopupWindow_ExCodeInput";
+
+    public new class Param : PopupComponent.Param
+    {
+        public Action<int?>? OnExchange;
+    }
+
+    TextInput codeInputField = null!;
+    Button decideButton = null!, cancelButton = null!;
+
+    Param param => (Param)PopupParam;
+
+    public static void Open(Action<int?> onExchange) =>
+        popupSystem.Open(new Param { OnExchange = onExchange, AnimType = PopupSystem.AnimationType.Scaling }, TemplatePath).Subscribe();
+
+    protected override void Setup()
+    {
+        decideButton.Interactable = false;
+        codeInputField.Changed.Listen(text =>
+        {
+            if (text != "")
+                decideButton.Interactable = true;
+        });
+    }
+
+    public override void BackKeyAction()
+    {
+        if (cancelButton.Interactable)
+            OnClickClose();
+    }
+
+    public void OnClickDecide()
+    {
+        var code = codeInputField.Text;
+        decideButton.Interactable = cancelButton.Interactable = false;
+        gameServer.ExchangeCode(code).Subscribe(list => popupSystem.Close().Subscribe(_ => Choose(code, list.StructureDeckList)), _ =>
+        {
+            var key = gameServer.IsDeckExchanged ? "DeckExchanged" : "ShopDeck_Exchange_Unknown_Code";
+            popupSystem.OpenButton1(messageManager.GetText(key), CommonText.Close)
+                .Subscribe(_ => decideButton.Interactable = cancelButton.Interactable = true);
+        });
+    }
+
+    void Choose(string code, List<GameServer.ResponseStructureDeckList.Deck> decks)
+    {
+        var onExchange = param.OnExchange;
+        SelectPreBuiltDeckPopup.Open(new()
+        {
+            Decks = decks,
+            OnDecide = index =>
+            {
+                if (index < 0)
+                    return;
+                var deck = decks[index];
+                gameServer.ExchangeCodeRewardReceive(code, deck.structure_deck_id).Subscribe(result => popupSystem.Close().Subscribe(_ =>
+                {
+                    var key = result.is_deck_created ? "ShopDeck_Exchange_Success" : "ShopDeck_Exchange_Success_Full";
+                    popupSystem.OpenButton1(messageManager.GetFormatText(key, deck.deck_name), CommonText.Ok)
+                        .Subscribe(_ => onExchange?.Invoke(result.is_deck_created ? result.deck_index : null));
+                }), RxUtils.LogUnlessServerFailure);
+            },
+        }, isExchange: true);
+    }
+
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new InputExchangeCodePopup();
+        popup.codeInputField = Kit.Input("InputField", "ShopDeck_CodeHint", 24, Icon.Code).Sized(0, 72);
+        return Kit.Popup(popup,
+            Kit.Header("ShopDeck_InputCode", Icon.Code, popup.OnClickClose),
+            Kit.Paragraph("Txt_Text", "ShopDeck_InputCodeText", Theme.Body),
+            popup.codeInputField.Node,
+            Kit.Buttons("Buttons", popup.cancelButton = Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
+                popup.decideButton = Kit.Primary("Btn_Decide", "ShopDeck_Exchange", popup.OnClickDecide, Icon.Check))).Spaced(14);
+    }
+}

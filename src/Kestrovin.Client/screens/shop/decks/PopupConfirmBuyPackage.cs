@@ -1,0 +1,129 @@
+using ShopItem = VOK.GameServer.ResponseShopItemList.ShopItem;
+
+namespace VOK;
+
+/// <summary>
+/// The question before a deck with its own sleeve is bought: its pictures, and the paying currency before and after. Without enough
+/// of it, the shortage is named instead, with the way to the jewels for a price in jewels.
+/// </summary>
+public class PopupConfirmBuyPackage : PopupCommon
+{
+    public const string TemplatePath = "Menu/Shop/PopupWindow_DeckGetCon_02";
+
+    public new class Param : PopupCommon.Param
+    {
+        public ShopItem Item = null!;
+        public string TitleText = "", MainText = "";
+
+        /// <summary>The cost as a change of the paying currency: negative.</summary>
+        public GameServer.ItemResourceData Price = new();
+
+        public int BeforeNum;
+        public Action? OnDecideAction;
+    }
+
+    bool decided;
+    Label titleText = null!, mainText = null!, packageName = null!, itemName = null!, beforeNum = null!, afterNum = null!;
+    RewardIcon costIcon = null!;
+    Image deckImage = null!, sleeveImage = null!;
+
+    Param args => (Param)PopupParam;
+
+    /// <summary>True once the player has decided and the popup has closed, whoever closed it; false for any other ending.</summary>
+    public static IObservable<bool> Open(Param param)
+    {
+        param.AnimType = PopupSystem.AnimationType.Scaling;
+        var price = -param.Price.num;
+        if (param.BeforeNum >= price)
+        {
+            PopupConfirmBuyPackage? opened = null;
+            return popupSystem.Open(param, TemplatePath).Do(popup => opened = popup as PopupConfirmBuyPackage)
+                .SelectMany(_ => param.WasEnd).Take(1).Select(_ => opened?.decided ?? false);
+        }
+        var shortage = price - param.BeforeNum;
+        var isJewel = param.Price.type == GameServer.ItemResourceType.Jewel;
+        var unit = isJewel ? messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", shortage))
+            : RewardData.ItemToReward(param.Price).Name;
+        if (!isJewel)
+            return popupSystem.OpenButton1(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", unit), CommonText.Close)
+                .Select(_ => false);
+        return popupSystem.OpenButtonLR(messageManager.GetFormatText("ItemBuyNotEnoughKtoneError", shortage, unit),
+                CommonMessage.GetText(CommonText.Cancel), messageManager.GetText("Buy"))
+            .Do(buy =>
+            {
+                if (buy)
+                    ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, gameManager.MenuParam.Type, true);
+            }).Select(_ => false);
+    }
+
+    protected override void Setup()
+    {
+        decided = false;
+        titleText.Text = args.TitleText;
+        mainText.Text = args.MainText;
+        packageName.Text = args.Item.name;
+        var cost = RewardData.ItemToReward(args.Price);
+        cost.num = 1;
+        costIcon.SetupIcon(cost);
+        var name = args.Price.type == GameServer.ItemResourceType.Jewel
+            ? messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", -args.Price.num)) : cost.Name;
+        itemName.Text = messageManager.GetFormatText("CostItem", name);
+        beforeNum.Text = $"{args.BeforeNum}";
+        afterNum.Text = $"{args.BeforeNum + args.Price.num}";
+        if (args.Item.StructureDeckList.FirstOrDefault() is not { } deck)
+            return;
+        Show(deckImage, $"Menu/Shop/Item/item_dc_deck{deck.structure_deck_id}.png");
+        var sleeve = int.TryParse(deck.card_sleeve_id, out var id) && id != 1
+            ? GameServerDatabase.Database.Find<GameServerDatabase.SleeveData>(id) : null;
+        sleeveImage.Node.Active = sleeve is not null;
+        if (sleeve?.path.Split(':') is ["PreAssetBandles", var folder, ..])
+            Show(sleeveImage, folder + "/thumbnail.png");
+    }
+
+    void Show(Image image, string path)
+    {
+        if (IsBundleAssetExists(path))
+            LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
+    }
+
+    /// <summary>The caller closes the popup once its request has been answered; the popup closes itself here.</summary>
+    public void OnClickDecide()
+    {
+        decided = true;
+        args.OnDecideAction?.Invoke();
+        base.OnClickClose();
+    }
+
+    public override void OnClickClose()
+    {
+        decided = false;
+        base.OnClickClose();
+    }
+
+    /// <summary>Its end is told however it closed, also when its opener closed it after the server's answer.</summary>
+    protected override void OnDestroy()
+    {
+        args.wasEnd.Value = true;
+        base.OnDestroy();
+    }
+
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupConfirmBuyPackage();
+        return Kit.Popup(popup,
+            Kit.Header(popup.titleText = Kit.Text("Txt_Title"), Icon.Deck, popup.OnClickClose),
+            Kit.Row("Pictures", popup.deckImage = Kit.Picture("Img_Deck", 140, 140), popup.sleeveImage = Kit.Picture("Img_Sleeve", 100, 140))
+                .Spaced(24).Aligned(Anchor.Center),
+            popup.packageName = Kit.Heading("Txt_Package", null, Theme.Large),
+            popup.mainText = Kit.Paragraph("Txt_Main", null, Theme.Body),
+            Kit.Card("ItemUse",
+                popup.itemName = Kit.Text("Txt_CostItem", null, 18).Tinted(Theme.Muted).Left(),
+                Kit.Row("Change", popup.costIcon = RewardIcon.Build("Icon", 40),
+                    popup.beforeNum = Kit.Heading("Txt_Before", null, Theme.Large).Sized(140, 40),
+                    Kit.Symbol("Arrow", Icon.ArrowRight).Tinted(Theme.Muted),
+                    popup.afterNum = Kit.Heading("Txt_After", null, Theme.Large).Sized(140, 40)).Spaced(8).Aligned(Anchor.Center)).Spaced(6),
+            Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose),
+                Kit.Primary("Btn_Decide", "Purchase", popup.OnClickDecide, Icon.Check))).Spaced(14);
+    }
+}

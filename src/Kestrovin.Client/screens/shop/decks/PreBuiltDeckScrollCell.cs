@@ -1,0 +1,85 @@
+using PaymentType = VOK.BuyPreBuiltDeckMenu.PaymentType;
+using ShopItem = VOK.GameServer.ResponseShopItemList.ShopItem;
+
+namespace VOK;
+
+/// <summary>One item of the pre-built deck shop: its picture, name, text and price, and a button to buy or claim it.</summary>
+public class PreBuiltDeckScrollCell : VOKBehaviour
+{
+    const string IMAGE_PATH_FORMAT = "Menu/Shop/Texture/img_deckcode{0}.png";
+
+    /// <summary>The two items that come with the card of the formula deck show its information.</summary>
+    static readonly string[] helpItems = ["204", "244"];
+    const int FormulaCardId = 120067120;
+
+    public Label itemName = null!, description = null!, buttonText = null!, priceText = null!;
+    public Button button = null!, showDeckButton = null!, helpButton = null!;
+    public Image image = null!;
+    public RewardIcon currencyIcon = null!;
+    public Node price = null!;
+    public ShopItem cellData = null!;
+    Action? buyAction;
+
+    public void Setup(ShopItem item, Action? action, PaymentType payment)
+    {
+        cellData = item;
+        buyAction = action;
+        Node.Name = "DeckItem_" + item.shop_item_id;
+        itemName.Text = item.name;
+        var cost = GetCost(item, payment);
+        priceText.Text = cost >= 1 ? $"{cost}" : "";
+        price.Active = cost >= 1;
+        description.Text = item.description;
+        var path = string.Format(IMAGE_PATH_FORMAT, item.shop_item_id);
+        if (IsBundleAssetExists(path))
+            LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
+        else
+            Log.Warning("画像が見つかりません  " + path);
+        buttonText.Text = MessageManager.Instance.GetText(cost > 0 ? "Purchase" : "Claim");
+        button.Interactable = item.can_buy;
+        showDeckButton.Node.Active = item.StructureDeckList.Count == 1;
+        helpButton.Node.Active = helpItems.Contains(item.shop_item_id);
+    }
+
+    /// <summary>After a purchase that made no deck: the same item, with nothing left to buy.</summary>
+    public void UpdateUI(ShopItem item, PaymentType payment)
+    {
+        if (payment == PaymentType.None && !item.can_buy)
+        {
+            Node.Destroy();
+            return;
+        }
+        Setup(item, null, payment);
+    }
+
+    public void OnClickBuy() => buyAction?.Invoke();
+
+    public int GetCost(ShopItem item, PaymentType payment)
+    {
+        var reward = payment switch
+        {
+            PaymentType.ExchangeTicket => new Reward { type = RewardType.EventCoin, value = int.TryParse(item.event_coin_id, out var coin) ? coin : 0 },
+            PaymentType.Jewel => new Reward { type = RewardType.Jewel },
+            PaymentType.Moolah => new Reward { type = RewardType.Gold },
+            _ => null,
+        };
+        if (reward is not null)
+            currencyIcon.SetupIcon(reward);
+        return payment switch
+        {
+            PaymentType.ExchangeTicket => item.event_coin_quantity,
+            PaymentType.Jewel => item.Price,
+            PaymentType.Moolah => item.money,
+            _ => -1,
+        };
+    }
+
+    public void OnClickViewDeck()
+    {
+        UiSound.Decision();
+        PrebuiltDeckView.Show(cellData.StructureDeckList[0], cellData.shop_item_id == "2").Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
+    }
+
+    public void FormulaCardTutorial() =>
+        PopupSystem.Instance.Open(new PresentPopupPremiumCard.Param { CardId = FormulaCardId }, PresentPopupPremiumCard.TemplatePath).Subscribe();
+}

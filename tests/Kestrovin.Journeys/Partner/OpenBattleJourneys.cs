@@ -1,0 +1,79 @@
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+public sealed class OpenBattleJourneys : PartnerJourney
+{
+    string Shows(string path) => Scenes.Find(path)!.Get<Label>().Text;
+
+    [Fact]
+    public void A_published_battle_meets_invented_challengers_and_another_players_is_found_fought_and_listed()
+    {
+        OpenHome();
+        game.Tap("Plate_OpenBattle");
+        game.Tap("Button1");
+        game.Tap("Btn_Matching");
+        game.WaitUntil(() => game.CanTap("Btn_Create"));
+        game.Tap("Btn_Create");
+        game.Tap("ButtonR");
+        game.Tap("Button1");
+        game.WaitUntil(() => game.CanTap("Btn_Finish"));
+        Assert.Equal("0", Shows("Graph_Now/WinRate/Join/Num_Join"));
+        game.Run(2 * OpenBattleBoard.ChallengerEverySeconds + 90);
+        Assert.Equal("2", Shows("Graph_Now/WinRate/Join/Num_Join"));
+
+        game.Tap("Btn_Finish");
+        game.Tap("ButtonR");
+        game.Tap("Button1");
+        game.WaitUntil(() => Shown == MenuType.AiOpenBattleClose && game.CanTap("Btn_Create"));
+        Assert.Equal("2", Shows("Graph_Before/WinRate/Join/Num_Join"));
+
+        game.Tap("Btn_Back");
+        game.Tap("Btn_OpenBattleSearch");
+        game.Wait("OpenBattleCell");
+        game.Tap("OpenBattleCell");
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm>();
+        game.TapPastNotices("ButtonR", () => game.Sees("Curtain"));
+        game.JoinBattle().Retire();
+        game.LeaveResult(() => Shown == MenuType.AiOpenBattleTop && game.CanTap("Btn_JoinList"));
+        game.Tap("Btn_JoinList");
+        game.Wait("OpenBattleCell/Face/Row/Texts/Owner/Lost");
+        Assert.Equal(1, OnServer(player => OpenBattleBoard.Of(player.Work).Battles.Count(battle => battle.ResultFor(player.Id) == "lose")));
+    }
+
+    [Fact]
+    public void Search_options_survive_a_restart_and_the_players_own_id_is_refused()
+    {
+        OpenHome();
+        game.Tap("Plate_OpenBattle");
+        game.Tap("Button1");
+        game.Tap("Btn_OpenBattleSearch");
+        game.WaitUntil(() => game.CanTap("Btn_Search"));
+        game.Tap("Btn_Search");
+        game.Tap("Input_AiLevel");
+        game.Type("12");
+        game.Tap("Toggle_Order");
+        game.Tap("ButtonR");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        Assert.All(OpenBattleLevels(), level => Assert.True(level <= 12));
+
+        game.Restart();
+        game.GoHome();
+        var options = GameManager.Instance.LocalSave.Value.OpenBattleSearchOptionData;
+        Assert.Equal((12, true), (options.aiLevel, options.aiLevelOrder));
+        OpenHome();
+        game.Tap("Plate_OpenBattle");
+        game.Tap("Btn_OpenBattleSearch");
+        game.WaitUntil(() => game.CanTap("Btn_Search"));
+        game.Tap("Btn_Search");
+        game.Tap("Input_PlayerId");
+        game.Type(GameManager.Instance.UserData.DisplayID);
+        game.Tap("ButtonR");
+        game.Wait(Text("FriendMng_PlayerSelf"));
+    }
+
+    IEnumerable<int> OpenBattleLevels() => game.WaitFor<AiOpenBattleSearch>().Node.FindAll<OpenBattleScrollViewCell>()
+        .Select(cell => cell.Level);
+}

@@ -1,0 +1,191 @@
+namespace Kestrovin.Journeys;
+
+/// <summary>The engine's rules, on scenarios written here, in the story scene of a running game.</summary>
+public sealed class ScenarioEngineJourneys : IDisposable
+{
+    static readonly string[] Columns = ["Command", "Arg1", "Arg2", "Arg3", "Arg4", "Arg5", "Text", "Text_ja", "WaitType"];
+
+    readonly Game game = Game.AtHome();
+    readonly ScenarioEngine engine;
+
+    public ScenarioEngineJourneys()
+    {
+        game.Await(Scenes.Load(nameof(StoryScene), additive: true));
+        engine = game.WaitFor<ScenarioEngine>();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>A step of a scene that a scenario calls by name, as the first-run tutorial's are.</summary>
+    sealed class Steps : Component
+    {
+        public readonly List<string> Called = [];
+
+        public void Lottery(ScenarioCommand command) => Called.Add($"{command.Arg(3)}|{command.Arg(4)}|{command.Arg(5)}");
+    }
+
+    static ChapterAsset.Grid Sheet(string name, params string[][] rows) => new(name, [Columns, .. rows]);
+
+    static ChapterAsset.Grid Setting(string name, params string[][] rows) => new(name, rows);
+
+    /// <summary>Boots the engine with one chapter of these sheets and starts it as the story does, with the game's parameters.</summary>
+    void Play(params ChapterAsset.Grid[] sheets)
+    {
+        engine.Boot([ScenarioChapter.From("Test_1", new ChapterAsset([new ChapterAsset.Book(sheets)]))]);
+        game.Await(game.WaitFor<StoryExecuter>().StartScenario(""));
+        game.Frames(2);
+    }
+
+    [Fact]
+    public void The_content_build_and_the_client_know_the_same_commands() => Assert.Equal(
+        Kestrovin.Content.ScenarioCommandNames.All.Order(StringComparer.Ordinal),
+        ScenarioCommands.Names.Concat(StoryCustomCommand.Names).Order(StringComparer.Ordinal));
+
+    [Fact]
+    public void A_call_by_name_gets_its_cells_and_the_scenario_stands_still_until_resumed()
+    {
+        var steps = new Steps();
+        Scenes.Active.Add(new Node("TutorialScene", steps));
+        Play(Sheet("Start",
+            ["Call", "TutorialScene", "Lottery", "1.5", "0", "", "", "", "Stop"],
+            ["Param", "Count", "2"],
+            ["Text", "", "", "", "", "", "Hello <param=PlayerName>, <param=Count>", "こんにちは"]));
+        Assert.Equal(["1.5|0|"], steps.Called);
+        Assert.True(engine.IsStanding);
+        game.Run(1);
+        Assert.Equal("", engine.View.Window.Page);
+
+        engine.ResumeScenario();
+        game.WaitUntil(() => engine.View.Window.Page != "");
+        Assert.Equal($"Hello {GameManager.Instance.UserData.PlayerName}, 2", engine.View.Window.Page);
+    }
+
+    [Fact]
+    public void Labels_typed_parameters_and_choices_choose_the_way()
+    {
+        Play(
+            Sheet("Start",
+                ["Param", "Warmth", "3"],
+                ["JumpIf", "Warmth", ">=", "3", "Warm"],
+                ["Text", "", "", "", "", "", "Cold", "寒い"],
+                ["*Warm"],
+                ["Selection", "Left", "Side", "left", "", "", "Go left", "左へ"],
+                ["Selection", "", "Side", "right", "", "", "Go right", "右へ"],
+                ["Text", "", "", "", "", "", "Right it is", "右だ"],
+                ["End"]),
+            Sheet("Left", ["Text", "", "", "", "", "", "Left it is", "左だ"]));
+        game.WaitUntil(() => engine.View.Choices.IsOpen);
+        Assert.Equal(["Go left", "Go right"], engine.View.Choices.Answers);
+        engine.View.Choices.Choose(1);
+        game.WaitUntil(() => engine.View.Window.Page == "Right it is");
+        Assert.Equal("right", engine.Param.GetString("Side"));
+        Assert.DoesNotContain(engine.Log.Entries, page => page.Text == "Cold");
+    }
+
+    [Fact]
+    public void A_page_that_several_say_names_them_once_however_often_it_is_played()
+    {
+        Play(Setting("Character", ["Label", "Model"], ["Nurse", "Nurs000"], ["Quip", "Jest000"]), Sheet("Start",
+            ["*Again"],
+            ["MultiTalk", "Nurse", "Quip", "", "", "", "Together!", "いっしょに！"],
+            ["JumpIf", "Round", "==", "0", "Second"],
+            ["End"],
+            ["*Second"],
+            ["Param", "Round", "1"],
+            ["Jump", "Again"]));
+        engine.Param.SetInt("Round", 0);
+        var multiTalk = (StoryCommandMultiTalk)engine.Running!;
+        var once = multiTalk.NameText;
+        game.WaitUntil(() => !engine.View.Window.IsTyping);
+        engine.OnInput();
+        game.WaitUntil(() => engine.Log.Entries.Count == 2);
+        Assert.Equal(once, multiTalk.NameText);
+        Assert.Equal(once, engine.View.Window.Speaker);
+    }
+
+    [Fact]
+    public void A_movie_that_cannot_be_loaded_is_logged_and_the_scenario_goes_on()
+    {
+        game.AllowError("cannot be played");
+        Play(
+            Setting("Video", ["Label", "File"], ["outside", "Story/Video/../../../escape.bytes"], ["missing", "Story/Video/missing.bytes"]),
+            Sheet("Start", ["Video", "outside"], ["Video", "missing"], ["Text", "", "", "", "", "", "After", "あと"]));
+        game.WaitUntil(() => engine.View.Window.Page == "After", 5);
+        Assert.False(engine.View.IsPlayingVideo);
+        Assert.False(File.Exists(Path.Combine(game.DataFolder, "escape.mp4")));
+    }
+
+    [Theory]
+    [InlineData("clip", true)]
+    [InlineData("season/clip", true)]
+    [InlineData("../clip", false)]
+    [InlineData("season/../../clip", false)]
+    [InlineData("/etc/clip", false)]
+    [InlineData("", false)]
+    public void A_movie_name_stays_within_the_movie_folder(string name, bool inside) =>
+        Assert.Equal(inside, ScenarioVideoCommand.PathInside(name) is { } path && path.StartsWith(ScenarioVideoCommand.MovieSavePath));
+
+    /// <summary>A file whose load fails, or that is only fetched.</summary>
+    sealed class TestFile(string path, bool fails) : ScenarioAssetFileBase(path)
+    {
+        protected override IObservable<object> Load() => fails ? Observable.Throw<object>(new IOException("gone")) : Observable.Empty<object>();
+    }
+
+    [Theory]
+    [InlineData(true, false, "failed")]
+    [InlineData(false, true, "done")]
+    public void A_file_load_always_ends_with_one_of_its_callbacks(bool fails, bool downloadOnly, string expected)
+    {
+        game.AllowError("could not load");
+        var heard = new List<string>();
+        var file = new TestFile("Story/Bg/any.png", fails) { IsDownloadOnly = downloadOnly };
+        file.LoadResourceAsync(_ => heard.Add("done"), _ => heard.Add("failed"));
+        file.LoadResourceAsync(_ => heard.Add("done"), _ => heard.Add("failed"));
+        Assert.Equal([expected, expected], heard);
+    }
+
+    [Fact]
+    public void Files_are_loaded_once_for_all_who_hold_them_and_let_go_with_the_last()
+    {
+        var files = engine.Files;
+        files.ReleaseAll();
+        var (first, second) = (files.Hold("Story/Bg/park.png"), files.Hold("Story/Bg/park.png"));
+        Assert.Same(first, second);
+        files.Release(first);
+        Assert.Equal(1, files.Count);
+        files.Release(second);
+        Assert.Equal(0, files.Count);
+    }
+
+    [Fact]
+    public void A_launcher_tells_of_the_end_once_the_story_has_ended_and_not_while_it_loads()
+    {
+        var ends = 0;
+        var launcher = new StoryLauncher { isLoad = true, isPlay = true, Scenario = EScenario.Nurse, Chapter = "1_1_1" };
+        launcher.onEndEvent += _ => ends++;
+        Scenes.Active.Add(new Node("Launcher", launcher));
+        var executer = game.WaitFor<StoryExecuter>();
+        game.WaitUntil(() => engine.IsStarted && !executer.IsEndScenario);
+        Assert.Equal(0, ends);
+        executer.JumpScenario("SkipStart");
+        game.WaitUntil(() => executer.IsEndScenario, 10);
+        game.Frames(2);
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
+    public void An_episode_whose_chapter_cannot_be_loaded_is_neither_played_nor_reported_and_leads_to_the_title()
+    {
+        game.AllowError("could not be loaded");
+        var requests = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        game.Server.Served += exchange => requests.Enqueue(exchange.Path);
+        var story = GameManager.Instance.UserData.storyData;
+        story.SetSelectingStoryData(story.StoryDataList[0]);
+        SceneFactory.CreateScene(new StoryScene.Arg { playScenario = "Nurse", playChapter = "9_9_9" });
+        game.Wait("This episode could not be loaded. Please return to the title and try again.", 20);
+        Assert.False(Scenes.Find<ScenarioEngine>()!.IsStarted);
+        game.Tap("Button1");
+        game.WaitFor<TitleScene>(20);
+        Assert.DoesNotContain("story/finish", requests);
+    }
+}
