@@ -8,7 +8,7 @@ public sealed class ShopDetailScroll : Component
 {
     public enum State { Neutral, Dragging, Pause, NoBanner }
 
-    const float changeTime = 3, scrollDuration = 0.3f, PageWidth = 592, PageHeight = 300;
+    const float changeTime = 3, scrollDuration = 0.3f, PageWidth = 592, PageHeight = 280;
 
     readonly List<Node> pages = [];
     Node strip = null!;
@@ -35,7 +35,7 @@ public sealed class ShopDetailScroll : Component
         pages.Clear();
         var picture = new Image { Fit = ImageFit.Contain }.On("Pack").Fill(20);
         PackArtLoader.Load(picture, GasyaScene.getPackImagePath(imageId));
-        pages.Add(new Node("Page0", new Surface(Skin.Night), Kit.Glow("Glow", 300, Theme.Glow.WithAlpha(0.4f)), picture).Sized(PageWidth, PageHeight));
+        pages.Add(new Node("Page0", new Surface(Skin.Night), Kit.Glow("Glow", 280, Theme.Glow.WithAlpha(0.4f)), picture).Sized(PageWidth, PageHeight));
         var code = new Image { Fit = ImageFit.Contain }.On("Title").Sized(460, 92);
         PackArtLoader.Load(code, $"Menu/Shop/{imageId}/packtitle.png");
         pages.Add(new Node("Page1", new Surface(Skin.Paper), Kit.Column("Texts", code,
