@@ -3,10 +3,10 @@ using System.Text.RegularExpressions;
 
 namespace Kestrovin.Server;
 
-/// <summary>The player's own data, name, options and title.</summary>
+/// <summary>The player's own data, options and tutorial progress.</summary>
 static class PlayerOperations
 {
-    const int LongestName = 20, LongestTutorialProgress = 4000;
+    const int LongestTutorialProgress = 4000;
 
     [Get("my/data")]
     static void Data(Call call) => call.AnswerPlayer();
@@ -16,20 +16,6 @@ static class PlayerOperations
     {
         call.AnswerMyData();
         call.AnswerItems();
-    }
-
-    [Put("my/name")]
-    static void Rename(Call call)
-    {
-        var name = Names.Checked(call.Text("name"), LongestName);
-        if (Names.IsForbidden(call.Work, name))
-        {
-            call.Status = Names.ForbiddenStatus;
-            return;
-        }
-        call.Player.Profile.Name = name;
-        call.Player.Did(Act.Rename);
-        call.AnswerMyData();
     }
 
     [Get("ng/word/check")]
@@ -54,23 +40,6 @@ static class PlayerOperations
     {
         call.Player.Profile.SharesRecords = call.Flag("can_friend_battle_record");
         call.Player.Profile.IsSpeedy = call.Flag("is_speedy");
-        call.AnswerOption();
-    }
-
-    [Get("title/list")]
-    static void Titles(Call call)
-    {
-        call.AnswerOwned("TitleList", Good.Title, "title_id");
-        call.Player.MarkSeen(Good.Title);
-    }
-
-    [Put("title/set")]
-    static void SetTitle(Call call)
-    {
-        var id = call.Int("title_id");
-        Refusal.Unless(call.Player.Count(Good.Title, id) > 0, "The player has not earned that title.");
-        call.Player.Profile.TitleId = id;
-        call.Player.Did(Act.SetTitle);
         call.AnswerOption();
     }
 

@@ -75,9 +75,11 @@ partial class Inspector
     {
         if (MessageManager.Instance.CurrentLanguage != Language.Japanese)
             yield break;
-        // What the player typed is theirs, and a stage's name is lettered in Latin under its Japanese one.
+        // What the player typed is theirs, a stage's name is lettered in Latin under its Japanese one, and a licence notice is
+        // quoted as its authors wrote it.
         var typed = GameManager.InstanceExists ? GameManager.Instance.UserData.PlayerName : "";
         foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && label.Node.Name != "Alphabet"
+            && !label.Node.Name.StartsWith("Licence_", StringComparison.Ordinal)
             && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) != typed))
         {
             var text = Address().Replace(Target.TextOf(label), "");

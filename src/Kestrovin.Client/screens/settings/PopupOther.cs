@@ -18,6 +18,9 @@ public partial class PopupOther : PopupComponent
         popupSystem.Open(new Param { type = currentType = type }, TemplatePath).AsUnit();
     public static void ReturnOpen() => CloseThen(() => Open(currentType).Subscribe());
 
+    public void OnClickPlayer() =>
+        closeAndNext(() => PopupOtherPlayerInfo.Open(PopupOtherPlayerInfo.ModeType.Player).Subscribe());
+    public void OnClickOther() => closeAndNext(() => PopupOtherOther.Open().Subscribe());
     public void OnClickSetting() =>
         closeAndNext(() => popupSystem.Open(new PopupOtherSetting.Param(), PopupOtherSetting.TemplatePath).Subscribe());
     public void OnClickTitle() =>

@@ -70,7 +70,7 @@ partial class BattleReportIndicator
     void openProfile()
     {
         gameManager.OpponentData.OpponentSetupAtBattleRecord(OpponentRecord);
-        NotYet.Tell("player profile");
+        PopupOtherPlayerInfo.Open(PopupOtherPlayerInfo.ModeType.BattleReport).Subscribe();
     }
 
     void sendFriendRequest()

@@ -1,0 +1,31 @@
+namespace VOK;
+
+partial class PopupOtherOptOut
+{
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var popup = new PopupOtherOptOut { webView = WebView.Build("WebView", 360) };
+        Node Switch((string Name, string Key) flag, string titleKey)
+        {
+            var consent = new ConsentCheckBox { Name = flag.Name };
+            popup.Consents.Add(consent);
+            Node Side(string side, string key, out Label text, out Node? check) => Kit.Row(side,
+                check = Kit.Symbol("Check", Icon.Check, 28).Tinted(Theme.Accent).Node,
+                text = Kit.Text("Txt", key)).Spaced(6);
+            return Kit.Column(flag.Name,
+                consent.Title_Text = Kit.Text("Title", titleKey).Strong().Left(),
+                Kit.Pressable("Switch", () => popup.OnClickCheck(flag.Name), Skin.Well,
+                    Kit.Row("Sides",
+                        Kit.Box("LimitSide", 0, 48, Side("Limit", "Common0058", out consent.Limit_Text, out consent.Limit_Check)).Wide(),
+                        Kit.Box("AllowSide", 0, 48, Side("Allow", "Common0059", out consent.Allow_Text, out consent.Allow_Check)).Wide())
+                        .Fill()).Sized(528, 64)).Spaced(6);
+        }
+        return Kit.Popup(popup,
+            Kit.Header("Common0055", Icon.Eye),
+            popup.webView,
+            Switch(Flags[0], "Common0056"),
+            Switch(Flags[1], "Common0057"),
+            Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
+    }
+}

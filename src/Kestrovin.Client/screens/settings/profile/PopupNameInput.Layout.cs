@@ -1,0 +1,19 @@
+namespace VOK;
+
+partial class PopupNameInput
+{
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupNameInput { inputField = Kit.Input("InputField", "InputPlayerNameHint", maxLength: 20, Icon.Edit) };
+        popup.inputField.Changed.Bind(popup.UpdateButtons);
+        return Kit.Popup(popup,
+            Kit.Header("InputPlayerNameTitle", Icon.Edit),
+            Kit.Paragraph("Message", "InputPlayerName"),
+            popup.inputField,
+            Kit.Note("Warning", "InputPlayerNameWarning"),
+            Kit.Buttons("Buttons",
+                popup.cancelButton = Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
+                popup.decideButton = Kit.Primary("Btn_Decide", "Decide", popup.OnClickDecide)));
+    }
+}

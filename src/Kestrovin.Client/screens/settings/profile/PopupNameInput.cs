@@ -1,0 +1,73 @@
+namespace VOK;
+
+/// <summary>Takes a player name, stores it on the server and hands the accepted name to the opener.</summary>
+public partial class PopupNameInput : PopupComponent
+{
+    public const string TemplatePath = "Menu/Common/Popup/Popup_NameInput";
+
+    /// <summary>The longest name, in text units; the server holds to the same.</summary>
+    public const int MaxName = 10;
+
+    TextInput inputField = null!;
+    Button decideButton = null!, cancelButton = null!;
+    bool isSending;
+
+    Param Options => (Param)PopupParam;
+
+    public static IObservable<PopupComponent> Open(Param param)
+    {
+        TouchManager.Instance.DisableUIInput();
+        var opening = popupSystem.Open(param, TemplatePath);
+        opening.IgnoreErrors().Finally(TouchManager.Instance.EnableUIInput).Subscribe();
+        return opening;
+    }
+
+    /// <summary>The name as it would be sent: without leading and trailing spaces, wide ones included.</summary>
+    public static string Trimmed(string text) => text.Trim(' ', '\u3000');
+
+    public static bool IsValid(string name) => name.Length is > 0 and <= MaxName;
+
+    public void OnClickDecide()
+    {
+        var name = Trimmed(inputField.Text);
+        if (!IsValid(name) || isSending)
+            return;
+        isSending = true;
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.SetMyName(name))
+            .Finally(() => isSending = false)
+            .Subscribe(data =>
+            {
+                if (data is null)
+                {
+                    popupSystem.OpenButton1(CommonMessage.GetText("WarnningProhibitedWord"), CommonText.Close);
+                    return;
+                }
+                Options.OnDecide?.Invoke(name);
+                popupSystem.Close();
+            }, RxUtils.LogUnlessServerFailure)
+            .AddTo(this);
+    }
+
+    public override void OnClickClose()
+    {
+        if (Options.Cancelable)
+            base.OnClickClose();
+    }
+
+    protected override void Setup()
+    {
+        inputField.Text = Options.DefaultName;
+        cancelButton.Node.Active = Options.Cancelable;
+        inputField.Focus();
+        UpdateButtons(inputField.Text);
+    }
+
+    void UpdateButtons(string text) => decideButton.Interactable = IsValid(Trimmed(text));
+
+    public new class Param : PopupComponent.Param
+    {
+        public string DefaultName = "";
+        public Action<string>? OnDecide;
+        public bool Cancelable;
+    }
+}

@@ -1,0 +1,127 @@
+using static VOK.GameServerDatabase;
+
+namespace VOK;
+
+/// <summary>Lists the titles that the player may see, greys those not yet earned, and sets the chosen one.</summary>
+public partial class PopupOtherPlayerTitle : PopupComponent
+{
+    public const string TemplatePath = "Menu/Home/Other/PopupPlayerTitle";
+
+    /// <summary>The master's mark of a title that belongs to no partner, as an empty field also is.</summary>
+    const string NoPartner = "-1";
+
+    Node bannerListField = null!;
+    Button btnSetting = null!;
+    PlayerTitleBanner topBanner = null!;
+    ScrollArea scrollRect = null!;
+    Label textConditions = null!;
+    PlayerTitleBanner? selectBanner;
+    float startColum;
+    float? watchedHeight;
+    bool isSending;
+
+    List<PlayerTitleData> PlayerTitleList = [];
+    List<GameServer.TitleData> EnableTitleList = [];
+
+    public static IObservable<PopupComponent> Open() =>
+        popupSystem.Open(new Param { AnimType = PopupSystem.AnimationType.Scaling }, TemplatePath);
+
+    /// <summary>
+    /// The list in master order: a partner's title only while the player has that partner, a secret one only once earned.
+    /// </summary>
+    public static IEnumerable<(PlayerTitleData Row, GameServer.TitleData? Earned)> Listed(IEnumerable<PlayerTitleData> rows,
+        IReadOnlyCollection<GameServer.TitleData> earned, IReadOnlySet<string> ownedPartners)
+    {
+        foreach (var row in rows)
+        {
+            if (row.buddy_ai_id is { Length: > 0 } and not NoPartner && !ownedPartners.Contains(row.buddy_ai_id))
+                continue;
+            var entry = earned.FirstOrDefault(title => title.title_id == row.id);
+            if (entry is null && row.is_secret)
+                continue;
+            yield return (row, entry);
+        }
+    }
+
+    /// <summary>How far down the list the current title sits, as a share of the scroll, counted in rows of two.</summary>
+    public static float StartColumn(int selectedIndex, int masterRows) =>
+        MathF.Ceiling(selectedIndex * 0.5f) / MathF.Ceiling((masterRows - 1) * 0.5f);
+
+    public void SetSelectBunner(PlayerTitleData row)
+    {
+        topBanner.SetupTop(row);
+        textConditions.Text = messageManager.GetText("Common0097") + row.conditions_word;
+    }
+
+    public void ClickBanner(PlayerTitleBanner banner, bool isEnable)
+    {
+        selectBanner?.SetSelect(false);
+        (selectBanner = banner).SetSelect(true);
+        SetSelectBunner(banner.GetTitleData()!);
+        btnSetting.Interactable = isEnable;
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+    }
+
+    public void OnClickSetting()
+    {
+        if (selectBanner?.GetTitleData() is not { } title || isSending)
+            return;
+        isSending = true;
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.SetPlayerTitle(title.id))
+            .Finally(() => isSending = false)
+            .Subscribe(_ => ClosePopup(), RxUtils.LogUnlessServerFailure)
+            .AddTo(this);
+    }
+
+    public override void OnClickClose() => ClosePopup();
+
+    public void ClosePopup() => CloseThen(() => PopupOtherPlayerInfo.Open(PopupOtherPlayerInfo.ModeType.Player).Subscribe());
+
+    protected override void Setup()
+    {
+        PlayerTitleList = Database.GetPlayerTitleList();
+        if (Database.GetPlayerTitle(gameManager.UserData.PlayerTitleID) is { } current)
+            SetSelectBunner(current);
+        btnSetting.Interactable = false;
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetPlayerTitleList()
+                .Do(answer => EnableTitleList = answer.TitleList)
+                .SelectMany(_ => gameServer.GetBuddyAIList("")))
+            .Subscribe(partners => SetupBannerList([.. partners.BuddyAiList.Select(partner => $"{partner.buddy_ai_id}")]),
+                RxUtils.LogUnlessServerFailure)
+            .AddTo(this);
+    }
+
+    void SetupBannerList(HashSet<string> ownedPartners)
+    {
+        var (created, selectedIndex) = (0, 0);
+        foreach (var (row, earned) in Listed(PlayerTitleList, EnableTitleList, ownedPartners))
+        {
+            var banner = PlayerTitleBanner.Build($"Banner{row.id}", BannerWidth, BannerHeight, isButton: true);
+            bannerListField.AddChild(banner.Node);
+            banner.Setup(row, earned is not null, earned is { is_new: true }, ClickBanner);
+            if (row.id == gameManager.UserData.PlayerTitleID)
+            {
+                (selectBanner = banner).SetSelect(true);
+                selectedIndex = created;
+            }
+            created++;
+        }
+        // Only a title that the player has may be set; without a current one in the list nothing is chosen yet.
+        btnSetting.Interactable = selectBanner is { IsEnable: true };
+        if (PlayerTitleList.Count < 2)
+            return;
+        startColum = StartColumn(selectedIndex, PlayerTitleList.Count);
+        watchedHeight = -1;
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (watchedHeight is not { } last || scrollRect.Content.Height == last)
+            return;
+        watchedHeight = scrollRect.Content.Height;
+        scrollRect.VerticalPosition = 1 - Math.Clamp(startColum, 0, 1);
+    }
+
+    public new class Param : PopupComponent.Param;
+}

@@ -1,0 +1,55 @@
+namespace Kestrovin.Journeys;
+
+public class OtherPageJourneys
+{
+    static bool Marked(string consent, string side) => Target.Matches($"{consent}/Switch/Sides/{side}Side/{side}/Check").Count > 0;
+
+    [Fact]
+    public void Consent_choices_are_stored_on_closing_the_opt_out_page_and_shown_when_it_opens_again()
+    {
+        using var game = Game.AtHome();
+        Preferences.SetInt("ad_targeting_flg", 0);
+        Preferences.SetInt("analytics_flg", 1);
+        game.Tap("Btn_Option");
+        game.Tap("Legal");
+        game.Tap("Btn_PrivacyOptions");
+        game.Settle();
+        Assert.True(Marked("AdTargeting", "Limit") && Marked("Analysis", "Allow"));
+        game.Tap("AdTargeting/Switch");
+        game.Tap("Analysis/Switch");
+        game.Tap("AdTargeting/Switch");
+        game.Tap("AdTargeting/Switch");
+        game.Tap("Btn_Close");
+        game.Wait("Btn_Terms");
+        Assert.Equal((1, 0), (Preferences.GetInt("ad_targeting_flg"), Preferences.GetInt("analytics_flg")));
+
+        game.Tap("Btn_PrivacyOptions");
+        game.Settle();
+        Assert.True(Marked("AdTargeting", "Allow") && Marked("Analysis", "Limit"));
+    }
+
+    [Theory]
+    [InlineData(false, "Legal", "Btn_Copyright")]
+    [InlineData(false, "Player", "Btn_EditName")]
+    [InlineData(true, "Legal", "Btn_Terms")]
+    public void Each_page_replaces_the_hub_and_its_close_brings_the_hub_back(bool atTitle, string hubButton, string onPage)
+    {
+        using var game = atTitle ? Game.AtTitle() : Game.AtHome();
+        if (atTitle)
+            PopupOther.Open(PopupOther.OptionType.Title).Subscribe();
+        else
+            game.Tap("Btn_Option");
+        game.Tap(hubButton);
+        game.Wait(onPage);
+        Assert.False(game.Sees("Guide"), "The page takes the hub's place.");
+        if (onPage == "Btn_Copyright")
+        {
+            game.Tap(onPage);
+            game.Tap("Btn_Close");
+            game.Wait("Btn_Copyright");
+        }
+        game.Tap("Btn_Close");
+        game.Wait("Guide");
+        Assert.Equal(atTitle, !game.Sees("Player"));
+    }
+}

@@ -1,0 +1,61 @@
+using Kestrovin.Engine;
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+public class ProfileJourneys
+{
+    static string Field => Target.Matches("InputField")[0].Find<TextInput>()!.Text;
+
+    [Fact]
+    public void A_new_name_and_title_show_on_the_profile_and_survive_a_restart()
+    {
+        using var game = Game.AtHome();
+        game.ChangePlayer(player => player.Grant(new Lot(Good.Title, 1, 2)));
+        game.Tap("Btn_Option");
+        game.Tap("Player");
+        game.Tap("Btn_EditName");
+        game.Tap("InputField");
+        game.PressKey(Key.SelectAll);
+        game.Type("\u3000 ");
+        Assert.False(game.CanTap("Btn_Decide"), "Only spaces make no name.");
+        game.Type("Kes Ace \u3000");
+        game.Tap("Btn_Decide");
+        game.Wait("Kes Ace");
+
+        game.Tap("Btn_EditTitle");
+        game.Tap("Banner3");
+        Assert.False(game.CanTap("Btn_Setting"), "A title not yet earned can't be worn.");
+        Assert.False(game.Sees("Banner4"), "A secret title shows only once earned.");
+        game.Tap("Banner2");
+        game.Tap("Btn_Setting");
+        game.Wait("Btn_EditTitle");
+        game.Tap("Btn_Close");
+        game.Wait("Guide");
+
+        game.Restart();
+        game.GoHome();
+        Assert.Equal(("Kes Ace", "2"), (GameManager.Instance.UserData.PlayerName, GameManager.Instance.UserData.PlayerTitleID));
+        game.Tap("Btn_Option");
+        game.Tap("Player");
+        game.Wait("Kes Ace");
+    }
+
+    [Fact]
+    public void The_name_popup_sends_the_trimmed_name_and_refuses_eleven_characters()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Option");
+        game.Tap("Player");
+        game.Tap("Btn_EditName");
+        game.Tap("InputField");
+        game.PressKey(Key.SelectAll);
+        game.Type("ABCDEFGHIJK");
+        Assert.False(game.CanTap("Btn_Decide"));
+        game.PressKey(Key.Backspace);
+        Assert.Equal("ABCDEFGHIJ", Field);
+        game.Tap("Btn_Decide");
+        game.WaitGone("Btn_Decide");
+        Assert.Equal("ABCDEFGHIJ", game.Server.Run(work => work.FindPlayer(1)!.Profile.Name));
+    }
+}

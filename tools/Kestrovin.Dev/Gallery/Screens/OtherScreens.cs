@@ -1,0 +1,49 @@
+namespace Kestrovin.Dev;
+
+/// <summary>The pages of the Other menu, each opened from the hub as a player opens it.</summary>
+static class OtherScreens
+{
+    [Gallery("other-profile")]
+    static IEnumerable<string> Profile(Game game)
+    {
+        game.Run(5);
+        game.Tap("Btn_Option");
+        game.Tap("Player");
+        game.Settle();
+        yield return "profile";
+        game.Tap("Btn_EditName");
+        game.Settle();
+        yield return "name";
+        game.Tap("Btn_Cancel");
+        game.Settle();
+        game.Tap("Btn_EditTitle");
+        game.Settle();
+        yield return "titles";
+    }
+
+    [Gallery("other-legal")]
+    static IEnumerable<string> Legal(Game game)
+    {
+        game.Run(5);
+        game.Tap("Btn_Option");
+        game.Tap("Legal");
+        game.Settle();
+        yield return "page";
+        foreach (var (button, name) in new[] { ("Btn_PurchaseLimit", "limits"), ("Btn_Kstone", "jewels"), ("Btn_Copyright", "licences") })
+        {
+            if (!game.Sees(button))
+                continue;
+            game.Tap(button);
+            game.Settle();
+            yield return name;
+            game.Tap("Btn_Close");
+            game.Settle();
+        }
+        if (game.Sees("Btn_PrivacyOptions"))
+        {
+            game.Tap("Btn_PrivacyOptions");
+            game.Settle();
+            yield return "opt-out";
+        }
+    }
+}
