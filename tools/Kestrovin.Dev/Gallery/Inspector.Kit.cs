@@ -115,6 +115,6 @@ partial class Inspector
     [GeneratedRegex(@"[A-Za-z]{2,}")]
     private static partial Regex LatinWord();
 
-    [GeneratedRegex(@"\b(https?://|www\.)\S+|\S+@\S+\.\S+")]
+    [GeneratedRegex(@"(https?://|www\.)\S+|\S+@\S+\.\S+")]
     private static partial Regex Address();
 }
