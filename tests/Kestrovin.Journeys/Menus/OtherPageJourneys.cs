@@ -32,6 +32,10 @@ public class OtherPageJourneys
     [InlineData(false, "Legal", "Btn_Copyright")]
     [InlineData(false, "Player", "Btn_EditName")]
     [InlineData(true, "Legal", "Btn_Terms")]
+    [InlineData(false, "Contact", "Txt_ID")]
+    [InlineData(true, "Credit", "textCredit")]
+    [InlineData(false, "SNS", "Btn_Twitter")]
+    [InlineData(true, "Clear", "Btn_Ok")]
     public void Each_page_replaces_the_hub_and_its_close_brings_the_hub_back(bool atTitle, string hubButton, string onPage)
     {
         using var game = atTitle ? Game.AtTitle() : Game.AtHome();

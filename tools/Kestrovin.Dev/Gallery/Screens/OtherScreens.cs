@@ -46,4 +46,19 @@ static class OtherScreens
             yield return "opt-out";
         }
     }
+
+    [Gallery("other-pages")]
+    static IEnumerable<string> Pages(Game game)
+    {
+        game.Run(5);
+        game.Tap("Btn_Option");
+        foreach (var (button, name) in new[] { ("Contact", "contact"), ("Credit", "credits"), ("SNS", "links"), ("Clear", "clear") })
+        {
+            game.Tap(button);
+            game.Settle();
+            yield return name;
+            game.Tap("Btn_Close");
+            game.Settle();
+        }
+    }
 }
