@@ -9,6 +9,7 @@ public sealed class BadInputTests : ServerTest
     public void Client_mistakes_are_refused_with_a_status_and_leave_no_trace_in_the_log()
     {
         var player = NewPlayer();
+        Change(player, found => found.Grant(new Lot(Good.Jewel, 1000)));
         var before = player.Get("my/data").Data.ToJsonString();
         var nested = string.Concat(Enumerable.Repeat("[", 200)) + string.Concat(Enumerable.Repeat("]", 200));
         var cpu = new { my_deck_index = 1, levelAi = 1, deckAi = Starter.Cards, forceAi = Starter.Forces, cpu_name = new string('x', 33) };
@@ -22,6 +23,7 @@ public sealed class BadInputTests : ServerTest
             (400, () => player.Post("tutorial/progress", new { tutorial_progress = $"{{\"a\":\"{new string('x', 5000)}\"}}" })),
             (400, () => player.Post("battle/free/match/cpu/start", cpu)),
             (400, () => player.Post("deck", new { name = new string('x', 31), deck = Starter.Cards, force = Starter.Forces })),
+            (400, () => player.Post("shop/buy", new { shop_item_id = "42", structure_deck_id = "five" })),
         ];
         Assert.Equal(cases.Select(entry => entry.Status), cases.Select(entry => entry.Send().Status));
 
@@ -37,13 +39,25 @@ public sealed class BadInputTests : ServerTest
     public void No_operation_fails_on_members_that_are_missing_or_of_the_wrong_kind()
     {
         var player = NewPlayer();
+        // Every member that some operation reads.
         string[] names =
         [
-            "battle_id", "index", "deck_index", "my_deck_index", "card_json", "name", "deck", "force", "body", "display_id",
-            "friend_display_id", "offset", "row_count", "mode", "id", "buddy_ai_id", "gift_id", "mission_id", "title_id", "stamina_id",
-            "payment_type", "is_buddy_ai", "record_id", "word", "tutorial_progress", "stats", "selects", "levelAi", "deckAi", "forceAi",
+            "battle_id", "bgm_id", "birthday", "body", "buddyLevelAi", "buddy_ai_costume_id", "buddy_ai_deck_index",
+            "buddy_ai_id", "buddy_ai_level", "can_friend_battle_record", "card_id", "card_json", "card_sleeve_id",
+            "client_stage_id", "command", "comment", "count", "cpu_buddy_ai_id", "cpu_name", "data", "deckAi", "deck_index",
+            "deck_index_0", "deck_index_1", "deck_no", "display_id", "event", "exchange_code", "exchange_item_id", "forceAi",
+            "force_id", "friend_display_id", "gacha_id", "has_card_only", "index", "is_active_ai_advice", "is_auto_deck",
+            "is_buddy_ai", "is_buddy_ai_level_less_than_or_equal", "is_free_match", "is_in_battle", "is_leave", "is_private",
+            "is_ready", "is_response_display_data", "is_speedy", "is_test_much", "is_win", "levelAi", "mana", "mission_board_id",
+            "mission_id", "mode", "msg", "my_deck_index", "name", "news_id", "noMove", "noShuffle", "offset",
+            "open_battle_join_code", "parallel_type_id", "pass_code", "payment_type", "platform_user_id", "play_mat_id",
+            "product_id", "purchase_log_id", "receipt_data", "receive_gift_ids", "refresh_token", "region_id", "row_count",
+            "selectId", "selects", "shop_item_id", "show_record", "signature", "singlePlay", "skipMulligan", "stamina_id",
+            "stamina_recovery_id", "stats", "status", "story_id", "structure_deck_id", "support_character_id",
+            "synchro_exp_ticket_id", "synchro_exp_ticket_quantity", "time_limit", "title_id", "to", "topic", "tutorial_progress",
+            "type", "use_premium_card_piece", "user_id_1", "wlg_id", "word",
         ];
-        object?[] wrongs = [new { nested = new[] { 1 } }, "-1", int.MinValue, 1e300, "", true];
+        object?[] wrongs = [new { nested = new[] { 1 } }, "-1", "abc", int.MinValue, 1e300, "", true];
         var failed = new List<string>();
         foreach (var ((method, path), _) in Discovery.Operations)
         {

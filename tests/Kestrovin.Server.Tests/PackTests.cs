@@ -66,7 +66,7 @@ public class PackTests : ServerTest
         var before = Wallet(client);
         foreach (var (pack, payment, count) in new (int, string, int)[]
         {
-            (FirstLight, "free_jewel", 11), (FirstLight, "free_jewel", 0), (Crown, "money", 1), (Tides, "gacha_ticket", 1),
+            (FirstLight, "free_jewel", 11), (FirstLight, "free_jewel", 0), (101, "money", 1), (Crown, "money", 3), (Tides, "gacha_ticket", 1),
             (FirstLight, "gacha_ticket", 4), (FirstLight, "free_jewel", 6), (99, "free_jewel", 1), (FirstLight, "dust", 1),
             (FirstLight, "once_daily_jewel", 2),
         })

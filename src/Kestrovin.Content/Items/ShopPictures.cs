@@ -32,6 +32,12 @@ sealed class ShopPictures : IContentGenerator
             output.AddAsset($"Menu/Shop/Texture/{name}.png", Band(520, 210, color, motif, 0.8f));
         output.AddAsset("Menu/Shop/Texture/pickup_harbour.png",
             Band(590, 240, Color.Hex(0x2B2A5E), Two(Card(Violet, Star), Card(Color.Hex(0x23306B), Chevron)), 0.8f));
+        foreach (var (key, color, motif) in (ValueTuple<string, Color, string>[])[("thread", Violet, Two(Coin(Violet, Star), Ticket(Rose, Shirt))),
+                     ("medal", Teal, Two(Coin(Teal, Star), Card(Navy, Chevron)))])
+        {
+            output.AddAsset($"Menu/Shop/Tutorial/img_tut_exchange00_{key}.png", Band(520, 200, color, motif, 0.8f));
+            output.AddAsset($"Menu/Shop/Tutorial/img_tut_exchange00_{key}_ban.png", Band(520, 130, color.Darker(0.2f), One(Coin(color, Star)), 0.8f));
+        }
         foreach (var (name, color) in deckColours)
             output.AddAsset($"Menu/Shop/Texture/packin_{name}.png", Band(180, 96, color, "", 0));
         foreach (var deck in Catalog.Standard.StarterDecks)
@@ -81,6 +87,7 @@ sealed class ShopPictures : IContentGenerator
         ("guide_medals", Teal, Two(Coin(Teal, Star), Card(Navy, Chevron))),
         ("guide_costume", Rose, One(Ticket(Rose, Shirt))),
         ("sale_startdash", Amber, Two(Jewel(Azure), DeckStack(Color.Hex(0xE0483E)))),
+        ("guide_collabo", Violet, Two(Card(Gold, Star), Card(Teal, Spark))),
     ];
 
     static IEnumerable<(string, Color, string)> DeckItems() =>

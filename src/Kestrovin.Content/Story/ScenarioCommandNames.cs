@@ -11,7 +11,8 @@ public static class ScenarioCommandNames
 
     public static readonly HashSet<string> Story =
     [
-        "ActiveCharacter", "GrayOutAlways", "LightingAlways", "SetMessageSpeed", "MultiTalk", "Location",
+        "ActiveCharacter", "GrayOutAlways", "LightingAlways", "SetMessageSpeed", "MultiTalk", "Location", "Face", "CharacterScale",
+        "MoveModel", "MoveResetModel", "CustomSprite", "SpriteOff", "Cue", "StopCue",
     ];
 
     public static IEnumerable<string> All => Engine.Concat(Story);

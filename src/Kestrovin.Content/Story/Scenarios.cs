@@ -150,9 +150,11 @@ public sealed partial class Scenarios : IContentGenerator
             }
         }
 
-        /// <summary>A file must be among the sources, as itself or as the SVG from which it is drawn.</summary>
+        /// <summary>A file must be among the sources, as itself or as the SVG from which it is drawn, or be a movie drawn here.</summary>
         void Require(SourceRow row, string asset)
         {
+            if (StoryMovies.Paths.Contains(asset))
+                return;
             var bare = Path.ChangeExtension(asset, null);
             string[] candidates = [$"assets/{asset}", $"assets/{bare}.svg", $"assets/{asset}.svg"];
             if (!candidates.Any(candidate => File.Exists(sources.PathOf(candidate))))
@@ -220,10 +222,15 @@ public sealed partial class Scenarios : IContentGenerator
                 case "Character" or "CharacterOff" when Cell("Arg1") != "":
                     Known([.. characters.Keys], Cell("Arg1").TrimEnd(','), "character");
                     break;
-                case "Bg":
+                case "Bg" or "CustomSprite":
                     Known(textures, Cell("Arg1"), "texture");
                     break;
-                case "Bgm" or "Se":
+                case "Face" or "CharacterScale" or "MoveModel" or "MoveResetModel" or "ActiveCharacter":
+                    Known([.. characters.Keys], Cell("Arg1").TrimEnd(','), "character");
+                    if (command == "Face" && !Faces.Contains(Cell("Arg2")))
+                        throw row.Fault($"there is no face {Cell("Arg2")}; there are {string.Join(", ", Faces)}");
+                    break;
+                case "Bgm" or "Se" or "Cue" or "StopCue":
                     Known(sounds, Cell("Arg1"), "sound");
                     break;
                 case "Video":

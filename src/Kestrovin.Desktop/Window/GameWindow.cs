@@ -45,6 +45,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         var input = new WindowInput(display.Window, world);
         var watch = Stopwatch.StartNew();
+        Action<SKCanvas, int, int> draw = Screen.Draw;
         double last = 0, due = 0;
         while (input.Pump() && !Device.Services.IsQuitRequested && !stop.IsCancellationRequested)
         {
@@ -52,7 +53,7 @@ public sealed unsafe class GameWindow : IDisposable
             world.Step(now - last);
             last = now;
             if ((SDL_GetWindowFlags(display.Window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0)
-                Show(Screen.Draw);
+                Show(draw);
 
             // A late frame is not made up for.
             now = watch.Elapsed.TotalSeconds;

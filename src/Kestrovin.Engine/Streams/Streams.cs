@@ -23,10 +23,20 @@ public static partial class Streams
     public static IObservable<Unit> EndOfFrame() => EveryFrame(FramePhase.End).Take(1).AsUnit();
 
     /// <summary>One unit, that many frames from now.</summary>
-    public static IObservable<Unit> Frames(int count) => Observable.Defer(() =>
+    /// <remarks>Written out rather than made of other streams: menus ask for the next frame every second, and it should cost nothing.</remarks>
+    public static IObservable<Unit> Frames(int count) => Observable.Create<Unit>(observer =>
     {
         var due = Clock.Frame + count;
-        return Until(() => Clock.Frame >= due);
+        IDisposable? hook = null;
+        hook = World.Current.On(FramePhase.Frame, () =>
+        {
+            if (Clock.Frame < due)
+                return;
+            hook!.Dispose();
+            observer.OnNext(Unit.Default);
+            observer.OnCompleted();
+        });
+        return hook;
     });
 
     /// <summary>One unit in the first frame in which the condition holds; never inside the subscription.</summary>

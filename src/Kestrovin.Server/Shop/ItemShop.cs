@@ -65,7 +65,7 @@ static class ItemShop
         player.Grant(item.Lots);
         if (item.Type == DeckType)
         {
-            var deckId = call.OptionalText("structure_deck_id") is { Length: > 0 } text ? int.Parse(text) : item.DeckIds.FirstOrDefault();
+            var deckId = call.OptionalInt("structure_deck_id") ?? item.DeckIds.FirstOrDefault();
             Refusal.Unless(item.DeckIds.Contains(deckId), $"Item {item.Id} holds no deck {deckId}.");
             call.Answer("ShopReceiveDeckResult", PrebuiltDecks.Give(player, deckId));
         }

@@ -311,10 +311,12 @@ sealed class Store : IDisposable
         internal Dictionary<string, long> Issued { get; } = [];
         internal bool HasWritten => Written.Count > 0 || Spendings.Count > 0 || Issued.Count > 0;
 
-        public string? ReadDocument(string kind, string key)
+        /// <summary>The document's JSON, in UTF-8.</summary>
+        public byte[]? ReadDocument(string kind, string key)
         {
             Read.Add(Slot(kind, key));
-            return Query("SELECT json FROM documents WHERE kind = $0 AND key = $1", row => row.GetString(0), kind, key).SingleOrDefault();
+            return Query("SELECT json FROM documents WHERE kind = $0 AND key = $1", row => row.GetFieldValue<byte[]>(0), kind, key)
+                .SingleOrDefault();
         }
 
         public List<string> Keys(string kind)

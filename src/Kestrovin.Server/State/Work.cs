@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Serialization;
 
 namespace Kestrovin.Server;
@@ -92,15 +93,17 @@ public sealed class Work
         foreach (var ((kind, key), entry) in open)
         {
             var json = entry.Value is null ? null : Serialize(entry.Value);
-            if (json == entry.Stored)
+            if (json is null ? entry.Stored is null : entry.Stored is not null && json.AsSpan().SequenceEqual(entry.Stored))
                 continue;
-            Session.Write(kind.Name, key, entry.Stored = json);
+            entry.Stored = json;
+            Session.Write(kind.Name, key, json is null ? null : Encoding.UTF8.GetString(json));
             hasWritten = true;
         }
         return hasWritten;
     }
 
-    static string Serialize(object document) => JsonSerializer.Serialize(document, document.GetType(), format);
+    // As UTF-8, which is how the store keeps it, so that a document that has not changed is never turned into a text.
+    static byte[] Serialize(object document) => JsonSerializer.SerializeToUtf8Bytes(document, document.GetType(), format);
 
     Entry Open<T>(object key) where T : class
     {
@@ -114,7 +117,7 @@ public sealed class Work
 
     sealed class Entry
     {
-        public string? Stored;
+        public byte[]? Stored;
         public object? Value;
     }
 }

@@ -189,23 +189,25 @@ public sealed class AdviceJourneys : IDisposable
     }
 
     [Fact]
-    public void Every_kind_of_advice_has_an_explanation_whatever_the_board()
+    public void Every_kind_of_advice_has_an_explanation()
     {
-        game.StartBattle(Scripted(Side())).NextQuestion();
-        (string Question, string? Option, int Targets)[] kinds =
+        // The word that the advised target always satisfies, for the kinds whose answers depend on what the target is.
+        (string Question, string? Option, int Targets, string Word)[] kinds =
         [
-            ("Mulligan", null, 0), ("Mulligan", null, 2), ("ManaStep", "SelectManaPlay", 1), ("ManaStep", "SelectNoColorMana", 0),
-            ("ManaStep", "SelectEnd", 0), ("Main", "SelectCardPlay", 1), ("Main", "SelectAttack", 1), ("Main", "SelectAreaMove", 1),
-            ("Main", "SelectBless", 2), ("Main", "SelectEnd", 0), ("Magic", "SelectCardPlay", 1), ("Magic", "SelectEnd", 0),
-            ("Block", "SelectCard", 1), ("Block", "SelectEnd", 0), ("DiscardMinion", "SelectCard", 1), ("DiscardMana", "SelectCard", 1),
-            ("EffectTarget", "SelectCard", 1), ("EffectTarget", null, 0), ("EffectTargetId", "SelectCardId", 1),
-            ("EffectTargetId", null, 0), ("ForceId", "SelectCardId", 1), ("ForceId", null, 0),
-            ("ChangeManaTokenColor", "SelectCardId", 1), ("Activate", "SelectActivate", 0), ("Activate", "SelectEnd", 0),
-            ("PutCardTopOrBottom", "SelectPutCardTopOrBottom", 0),
+            ("Mulligan", null, 0, ""), ("Mulligan", null, 2, ""), ("ManaStep", "SelectManaPlay", 1, ""), ("ManaStep", "SelectNoColorMana", 0, ""),
+            ("ManaStep", "SelectEnd", 0, ""), ("Main", "SelectCardPlay", 1, "MinionCard"), ("Main", "SelectCardPlay", 1, "MagicCard"),
+            ("Main", "SelectAttack", 1, "ForceArea"), ("Main", "SelectAttack", 1, "LifeArea"), ("Main", "SelectAreaMove", 1, "BaseArea"),
+            ("Main", "SelectAreaMove", 1, "FieldArea"), ("Main", "SelectBless", 2, ""), ("Main", "SelectEnd", 0, ""),
+            ("Magic", "SelectCardPlay", 1, ""), ("Magic", "SelectEnd", 0, ""), ("Block", "SelectCard", 1, ""), ("Block", "SelectEnd", 0, ""),
+            ("DiscardMinion", "SelectCard", 1, ""), ("DiscardMana", "SelectCard", 1, ""), ("EffectTarget", "SelectCard", 1, ""),
+            ("EffectTarget", null, 0, ""), ("EffectTargetId", "SelectCardId", 1, ""), ("EffectTargetId", null, 0, ""),
+            ("ForceId", "SelectCardId", 1, ""), ("ForceId", null, 0, ""), ("ChangeManaTokenColor", "SelectCardId", 1, ""),
+            ("Activate", "SelectActivate", 0, ""), ("Activate", "SelectEnd", 0, ""), ("PutCardTopOrBottom", "SelectPutCardTopOrBottom", 0, ""),
         ];
-        var store = new AIAdvice.AdviceNande();
-        var unexplained = kinds.Where(kind => store.GetNandeKoumokuRecords(kind.Question, kind.Option, [],
-            [.. Enumerable.Repeat<AIAdvice.AdvicingTarget>(new AIAdvice.AdvicingCell(null), kind.Targets)]).TrueForAll(record => record.AdviceTargetInfos != ""));
+        var records = new AIAdvice.AdviceNande().Records;
+        var unexplained = kinds.Where(kind => !records.Any(record => (record.AdviceTargetInfos == "" || record.AdviceTargetInfos == kind.Word)
+            && record with { AdviceTargetInfos = "" } is var conditions
+            && conditions.IsMatch(kind.Question, kind.Option, [], [.. Enumerable.Repeat<AIAdvice.AdvicingTarget>(new AIAdvice.AdvicingCell(null), kind.Targets)])));
         Assert.Empty(unexplained);
     }
 

@@ -8,6 +8,7 @@ public sealed class AdviceNoticeJourneys : LobbyJourney
     public void Training_announces_that_it_has_no_advice_and_the_tick_counts_for_that_mode_only()
     {
         game.Tap("Btn_Ai");
+        game.Tap("Plate_Training");
         game.Tap("vs_Buddy_Button");
         game.Tap("Btn_Training");
         game.Wait("No advice");
@@ -24,6 +25,7 @@ public sealed class AdviceNoticeJourneys : LobbyJourney
     public void A_test_match_announces_its_advice_explains_the_button_and_advises()
     {
         game.Tap("Btn_Ai");
+        game.Tap("Plate_Training");
         game.Tap("Test_Button");
         game.Tap("Btn_Training");
         game.Wait("Advice at every move");

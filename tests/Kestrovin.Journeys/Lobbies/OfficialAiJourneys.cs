@@ -116,6 +116,7 @@ public sealed class OfficialAiJourneys : LobbyJourney
     public void Training_remembers_two_decks_for_each_mode_over_a_restart()
     {
         game.Tap("Btn_Ai");
+        game.Tap("Plate_Training");
         game.Tap("vs_Buddy_Button");
         ChooseDeck("Btn_BuddyDeck", 5);
         game.Back();
@@ -126,6 +127,7 @@ public sealed class OfficialAiJourneys : LobbyJourney
         game.Restart();
         game.GoHome();
         game.Tap("Btn_Ai");
+        game.Tap("Plate_Training");
         game.Tap("vs_Buddy_Button");
         game.Wait(DeckName(5));
         game.Back();
@@ -140,6 +142,7 @@ public sealed class OfficialAiJourneys : LobbyJourney
     public void Sparring_with_the_partner_opens_its_battle()
     {
         game.Tap("Btn_Ai");
+        game.Tap("Plate_Training");
         game.Tap("vs_Buddy_Button");
         Assert.Equal(BattleTypes.Training, Enter("Btn_Training").OnServer(own => own.Match.Type));
     }

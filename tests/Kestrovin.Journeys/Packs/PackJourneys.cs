@@ -40,7 +40,7 @@ public class PackJourneys
     {
         game.WaitUntil(() => game.Texts().Contains(MessageManager.Instance.GetText("Banner_packs")), 60);
         game.Tap("\"" + MessageManager.Instance.GetText("Banner_packs") + "\"");
-        game.WaitUntil(() => Shown == MenuType.CardBuyNoBanner);
+        game.WaitUntil(() => ShopJumpUtility.IsCardPackMenu(Shown));
         game.Wait("PackName");
         game.Settle();
     }
@@ -89,7 +89,7 @@ public class PackJourneys
         game.Back();
         game.Settle();
         game.Tap("Btn_End");
-        game.WaitUntil(() => Shown == MenuType.CardBuyNoBanner && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
+        game.WaitUntil(() => ShopJumpUtility.IsCardPackMenu(Shown) && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
         game.Wait("PackName");
         Assert.Equal(before.Jewels - 1500, GameManager.Instance.UserData.wallet.Jewel);
 
@@ -132,6 +132,29 @@ public class PackJourneys
         Assert.False(SceneFactory.IsAlreadyScene(new GasyaScene.Arg()));
         Assert.True(game.CanTap("Btn_Shop"));
         Assert.Equal(80, Holdings(game).Cards.Values.Sum() - before.Cards.Values.Sum());
+    }
+
+    [Fact]
+    public void A_packs_notice_shows_once_also_across_a_restart()
+    {
+        using var game = Game.AtHome();
+        static void Open(Game game, string imageId)
+        {
+            MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = imageId });
+            game.Wait("PackName");
+            game.Settle(2);
+        }
+        Open(game, "BT02");
+        Assert.True(game.Sees("\"" + MessageManager.Instance.GetText("Shop_BonusNotice_Title") + "\""));
+        game.Tap("Button");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        Open(game, "BT01");
+        Open(game, "BT02");
+        Assert.False(PopupSystem.Instance.IsOpen);
+        game.Restart();
+        game.GoHome();
+        Open(game, "BT02");
+        Assert.False(PopupSystem.Instance.IsOpen);
     }
 
     /// <summary>Backing out of the confirmation returns to the count, and out of the count frees the buy buttons, by key as by button.</summary>

@@ -86,6 +86,7 @@ public sealed class ReplayJourneys : IDisposable
     {
         game.Server.Faults.BattleSeed = 7;
         game.Tap("Btn_Ai");
+        game.Tap("Plate_Training");
         game.Tap("vs_Buddy_Button");
         game.TapPastNotices("Btn_Training", () => Scenes.Find<BattleScene>() is not null);
         game.JoinBattle().PlayToEnd();

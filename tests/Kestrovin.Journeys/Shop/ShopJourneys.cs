@@ -95,6 +95,17 @@ public class ShopJourneys
         Assert.Equal(lists + 1, Lists());
     }
 
+    /// <summary>Types into the field what stands there no longer, then sends it.</summary>
+    static void TypeInto(Game game, string text, string send)
+    {
+        game.Tap("InputField");
+        var field = Scenes.Find("InputField")!.Get<TextInput>();
+        while (field.Text.Length > 0)
+            game.PressKey(Key.Backspace);
+        game.Type(text);
+        game.Tap(send);
+    }
+
     static JewelBuyScrollCell Pack(string name) =>
         Scenes.FindAll<JewelBuyScrollCell>().Single(cell => cell.cellData.name == name);
 
@@ -212,16 +223,10 @@ public class ShopJourneys
         SkipDeckHelp();
         MenuManager.Instance.JumpTo("PreBuiltDeckBuy");
         game.Tap("Btn_InputCode");
-        game.Tap("InputField");
-        game.Type("NOPE");
-        game.Tap("Btn_Decide");
+        TypeInto(game, "NOPE", "Btn_Decide");
         game.Wait("That code can't be exchanged.\nPlease check it and try again.");
         game.Tap("Button1");
-        game.Tap("InputField");
-        for (var i = 0; i < 4; i++)
-            game.PressKey(Key.Backspace);
-        game.Type("kestrovin");
-        game.Tap("Btn_Decide");
+        TypeInto(game, "kestrovin", "Btn_Decide");
         game.Wait("Ancient Growth");
         var choice = Scenes.FindAll<PreBuiltDeckSelectCell>().Single(row => row.cellData.deck_name == "Ancient Growth");
         game.Tap(choice.checkBox!);
@@ -263,5 +268,36 @@ public class ShopJourneys
         game.Wait("You don't have enough Arena Medals.");
         game.Tap("Button1");
         Assert.Equal(medals - (medals / 5 - 1) * 5, Medals());
+    }
+
+    [Fact]
+    public void A_first_purchase_in_Japanese_asks_the_birthday_then_a_parent_then_shows_the_limit()
+    {
+        using var game = Game.AtHome(new() { Language = "ja" });
+        var jewels = Wallet.Jewel;
+        OpenJewels(game);
+        game.Tap(Pack("ジュエル60個").buyButton);
+        TypeInto(game, "20101340", "Btn_OK");
+        game.Wait("生年月日を8桁の数字で入力してください（例：20080315）。");
+        game.Tap("Button1");
+        TypeInto(game, "20100505", "Btn_OK");
+        game.Wait("2010年5月5日");
+        game.Tap("Btn_OK");
+        game.Tap("Btn_Agree");
+        game.Wait("月20,000円まで");
+        Assert.Equal(16, GameManager.Instance.PurchaseSystem.AgePurchaseInfo?.age);
+        game.Tap("Btn_OK");
+        game.Tap("Btn_Decide");
+        game.Tap("Btn_Pay");
+        game.Wait("ジュエルを60個追加しました。");
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => game.CanTap("JewelCell/Button"));
+        Assert.Equal(jewels + 60, Wallet.Jewel);
+
+        game.Tap(Pack("ジュエル60個").buyButton);
+        game.Tap("Btn_Agree");
+        game.Wait("Btn_Decide");
+        game.Tap("Close");
+        game.WaitUntil(() => game.CanTap("JewelCell/Button"));
     }
 }

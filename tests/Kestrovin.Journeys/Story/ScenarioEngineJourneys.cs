@@ -37,6 +37,11 @@ public sealed class ScenarioEngineJourneys : IDisposable
     }
 
     [Fact]
+    public void The_content_build_and_the_client_know_the_same_commands() => Assert.Equal(
+        Kestrovin.Content.ScenarioCommandNames.All.Order(StringComparer.Ordinal),
+        ScenarioCommands.Names.Concat(StoryCustomCommand.Names).Order(StringComparer.Ordinal));
+
+    [Fact]
     public void A_call_by_name_gets_its_cells_and_the_scenario_stands_still_until_resumed()
     {
         var steps = new Steps();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Kestrovin.Server;
 
 namespace Kestrovin.Journeys;
 
@@ -118,4 +119,46 @@ public sealed class StoryMenuJourneys : IDisposable
         Assert.Equal(0, (int)saved["story"]!["message"]!["value"]!);
         Assert.True((float)saved["audio"]!["bgm"]!["value"]! < 0.1f);
     }
+
+    [Fact]
+    public void Another_partners_episode_is_replayed_from_the_archive_and_the_former_partner_comes_back()
+    {
+        game.ChangePlayer(player => player.AddPartner(2).SynchroExp = int.MaxValue / 2);
+        Await(GameManager.Instance.GameServer.RequestStory());
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Subtitle_01");
+        game.Tap("Cell_Police");
+        game.Tap("Chapter_1");
+        game.Tap("Episode_1");
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted && GameManager.Instance.UserData.buddyData.aiData.Type == AIType.Police);
+        game.Tap("SkipButton");
+        game.Tap("ButtonR");
+        game.Wait("Button1", 30);
+        Assert.True(game.Sees("Your bond is at level 10!"));
+        game.Tap("Button1");
+        game.WaitUntil(() => Shown == MenuType.Story && Scenes.Find<StoryTop>() is not null && Story.SelectingStoryData is null, 30);
+        game.WaitUntil(() => GameManager.Instance.UserData.buddyData.aiData.Type == AIType.Nurse);
+        Assert.Contains("story/finish", requests);
+    }
+
+    [Fact]
+    public void An_episode_read_but_not_won_offers_its_story_from_the_start_or_its_battle_straight_away()
+    {
+        Await(GameManager.Instance.GameServer.FinishStory(102, isWin: false));
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Subtitle_00");
+        game.Wait("From the start");
+        game.Tap("ButtonR");
+        game.WaitFor<StoryBattle>();
+        Assert.Null(Scenes.FindScene(nameof(StoryScene)));
+        game.Tap("Btn_Back");
+        game.WaitUntil(() => Shown == MenuType.Story);
+
+        game.Tap("Btn_Subtitle_00");
+        game.Tap("ButtonL");
+        game.WaitFor<ScenarioEngine>();
+    }
+
+    T Await<T>(IObservable<T> stream) => game.Await(stream);
 }

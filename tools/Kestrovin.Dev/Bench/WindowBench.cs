@@ -8,6 +8,9 @@ sealed class WindowBench(Game game) : IDisposable
     readonly GameWindow window = new();
     readonly SKPictureRecorder recorder = new();
     readonly List<(double Whole, double Replayed, long Bytes)> samples = [];
+    Action? step;
+    Action<SKCanvas, int, int>? draw;
+    SKSizeI size;
 
     public static bool HasDisplay =>
         new[] { "DISPLAY", "WAYLAND_DISPLAY" }.Any(name => Environment.GetEnvironmentVariable(name) is { Length: > 0 })
@@ -23,17 +26,11 @@ sealed class WindowBench(Game game) : IDisposable
     {
         // The harness would wait for the server inside the frame; the window never does.
         SpinWait.SpinUntil(() => !World.Current.HasWorkUnderWay, TimeSpan.FromSeconds(1));
-        var size = SKSizeI.Empty;
+
+        // Only the game's own work is counted: the frame is run and timed without a closure or a delegate made for it.
+        (step, draw) = (step ?? RunFrame, draw ?? DrawFrame);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var whole = Bench.Milliseconds(() =>
-        {
-            game.Step(waitForWork: false);
-            window.Show((canvas, width, height) =>
-            {
-                size = new(width, height);
-                Screen.Draw(canvas, width, height);
-            });
-        });
+        var whole = Bench.Milliseconds(step);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Screen.Draw(recorder.BeginRecording(SKRect.Create(size)), size.Width, size.Height);
         using var recording = recorder.EndRecording();
@@ -41,6 +38,18 @@ sealed class WindowBench(Game game) : IDisposable
         if (counts)
             samples.Add((whole, replayed, bytes));
         return whole;
+    }
+
+    void RunFrame()
+    {
+        game.Step(waitForWork: false);
+        window.Show(draw!);
+    }
+
+    void DrawFrame(SKCanvas canvas, int width, int height)
+    {
+        size = new(width, height);
+        Screen.Draw(canvas, width, height);
     }
 
     public void Report(string name)

@@ -62,6 +62,7 @@ public static class ShopSoak
         foreach (var seen in (string[])["SaleFormulaDeck01NeverView", "SkinPieceRelease", "SkinPieceTutorial", "ExchangeTutorial"])
             GameManager.Instance.LocalSave.SetViewFlag(seen);
         GameManager.Instance.LocalSave.Value.ViewTutorialDeckColor = true;
+        GameManager.Instance.LocalSave.Save();
         game.Restart();
         game.GoHome();
     }
@@ -75,9 +76,21 @@ public static class ShopSoak
             game.GoHome();
         }
         var shown = GameManager.Instance.MenuParam.Type;
-        if (!ShopJumpUtility.IsShopMenu(shown) && !MenuManager.Instance.IsSwitching && PopupSystem.Instance.IsAllClosedAndNonBussy
-            && game.CanTap("Btn_Shop"))
+        if (ShopJumpUtility.IsShopMenu(shown) || MenuManager.Instance.IsSwitching || !PopupSystem.Instance.IsAllClosedAndNonBussy
+            || !game.CanTap("Btn_Shop"))
+            return;
+        try
+        {
             game.Tap("Btn_Shop");
+        }
+        catch (GameFailure)
+        {
+            // A tap of the moment before has opened a popup over the footer, or left the menus.
+            if (Scenes.Active.Name == "BaseMenuScene")
+                return;
+            game.Restart();
+            game.GoHome();
+        }
     }
 
     static void Compare(Game game)

@@ -39,10 +39,11 @@ partial class CardPageViewCell
             cell.img_New = Kit.Badge("New", "CardMenu_New").At(Anchor.Top, 4, 2).Hidden()));
 
         return cell.On(nameof(CardPageViewCell), cell.plates, Image.HitArea(), input, card, marks,
-            Kit.Box("Count", 72, 30, new Surface(markSkin), cell.tex_Num = text("Txt_Num", 22).Fill(4, 0, 4, 0))
+            // Grids draw cells at about two thirds, and the count must stay readable there.
+            Kit.Box("Count", 88, 40, new Surface(markSkin), cell.tex_Num = text("Txt_Num", 30).Fill(4, 0, 4, 0))
                 .At(Anchor.BottomLeft, 5, 3),
             cell.deckIn =
-                Kit.Box("Deck_In", 72, 30, new Surface(Skin.Accent.Flat.CutBy(8)), cell.deckInNum = text("Txt", 22).Fill(4, 0, 4, 0))
+                Kit.Box("Deck_In", 88, 40, new Surface(Skin.Accent.Flat.CutBy(8)), cell.deckInNum = text("Txt", 30).Fill(4, 0, 4, 0))
                     .At(Anchor.BottomRight, -5, 3).Hidden()).Sized(CardPageView.DefaultSize.X, CardPageView.DefaultSize.Y);
     }
 

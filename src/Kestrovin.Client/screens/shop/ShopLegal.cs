@@ -8,6 +8,6 @@ public static class ShopLegal
 
     /// <summary>The two buttons, for a screen's "Agreement" row, which only the Japanese texts show.</summary>
     public static Node Agreement(out Button settlement, out Button commerce) => Kit.Row("Agreement",
-        settlement = Kit.Button("Btn_Settlement", "ShopLegal_Settlement", OpenSettlement, Icon.Document).Sized(280, 64),
-        commerce = Kit.Button("Btn_Commerce", "ShopLegal_Commerce", OpenCommerce, Icon.Document).Sized(280, 64)).Spaced(16);
+        settlement = Kit.Button("Btn_Settlement", "ShopLegal_Settlement", OpenSettlement).Sized(288, 64),
+        commerce = Kit.Button("Btn_Commerce", "ShopLegal_Commerce", OpenCommerce).Sized(288, 64)).Spaced(16);
 }

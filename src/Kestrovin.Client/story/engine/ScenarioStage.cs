@@ -36,6 +36,11 @@ public sealed class ScenarioStage : VOKBehaviour
 
     public const string PlayerLabel = "Player";
 
+    /// <summary>How high a figure's feet stand above the bottom of the screen.</summary>
+    public const float FigureRest = 60;
+
+    readonly Dictionary<string, (Image Image, ScenarioAssetFileBase File)> sprites = [];
+
     readonly Dictionary<string, Figure> figures = [];
     readonly Dictionary<string, Node> layers = [];
     ScenarioAssetFileBase? backdropFile;
@@ -77,10 +82,11 @@ public sealed class ScenarioStage : VOKBehaviour
             figure.Node.Alpha = 0;
             figure.Moving = Tween.Fade(figure.Node, 1, seconds);
         }
-        else if (figure.Node.Parent != parent)
+        else if (figure.Node.Parent is { } former && former != parent)
         {
+            // It walks from where it stood to its new place.
             figure.Node.SetParent(parent);
-            figure.Moving = Tween.Value(figure.Node, figure.Node.X - (parent.X - figure.Node.Parent!.X), 0, seconds, x => figure.Node.X = x);
+            figure.Moving = Tween.Value(figure.Node, former.X - parent.X, 0, seconds, x => figure.Node.X = x);
         }
         SetFace(figure, face == "" ? figure.FaceName == "" ? "Base" : figure.FaceName : face);
         GrayOut.Refresh(figures.Values);
@@ -144,6 +150,9 @@ public sealed class ScenarioStage : VOKBehaviour
         foreach (var figure in figures.Values)
             Destroy(figure);
         figures.Clear();
+        foreach (var (image, _) in sprites.Values)
+            image.Node.Destroy();
+        sprites.Clear();
         (Backdrop.Sprite, Previous.Sprite) = (null, null);
         Cover.Color = Color.Black with { A = 0 };
         GrayOut.Speaker = null;
@@ -182,7 +191,7 @@ public sealed class ScenarioStage : VOKBehaviour
     {
         static Image Part(string name) => new Image { RaycastTarget = false, HideWhenEmpty = true }.On(name);
         var (body, talk) = (Part("Body"), Part("Talk"));
-        var node = new Node(character.Label, body.Node.Fill()).At(Anchor.Bottom, 0, 60).Sized(FigureSize.X, FigureSize.Y)
+        var node = new Node(character.Label, body.Node.Fill()).At(Anchor.Bottom, 0, FigureRest).Sized(FigureSize.X, FigureSize.Y)
             .Pivoted(Anchor.Bottom);
         var figure = new Figure(character, node, body, talk);
         var folder = $"Story/Character/{character.Model}/";
@@ -196,6 +205,42 @@ public sealed class ScenarioStage : VOKBehaviour
         node.AddChild(InFaceBox(talk).Hidden());
         Load(engine, figure, talk, folder + "talk.png");
         return figure;
+    }
+
+    /// <summary>Changes the face of a character on the stage; a face it does not have leaves it as it is.</summary>
+    public void SetFace(string label, string face)
+    {
+        if (figures.GetValueOrDefault(label) is { } figure)
+            SetFace(figure, face);
+    }
+
+    /// <summary>Shows a picture in front of the characters, centred at a place, until it is hidden.</summary>
+    public void ShowSprite(ScenarioEngine engine, string label, string file, Vector2 at, float width, float seconds)
+    {
+        HideSprite(engine, label, 0);
+        var image = new Image { RaycastTarget = false, HideWhenEmpty = true, Fit = ImageFit.Contain };
+        LayerOf(engine, "Front").AddChild(image.On("Sprite_" + label).At(at.X, at.Y).Sized(width, width).Node);
+        var held = engine.Files.Hold(file);
+        sprites[label] = (image, held);
+        image.Node.Alpha = 0;
+        held.LoadResourceAsync(loaded =>
+        {
+            if (image.Node.IsDestroyed)
+                return;
+            image.Sprite = loaded.Get<Sprite>();
+            Tween.Fade(image.Node, 1, seconds);
+        }, _ => { });
+    }
+
+    /// <summary>Hides a picture of <see cref="ShowSprite"/>, or all of them.</summary>
+    public void HideSprite(ScenarioEngine engine, string label, float seconds)
+    {
+        foreach (var (name, (image, file)) in sprites.Where(sprite => label == "" || sprite.Key == label).ToList())
+        {
+            sprites.Remove(name);
+            engine.Files.Release(file);
+            Tween.Fade(image.Node, 0, seconds).OnComplete(image.Node.Destroy);
+        }
     }
 
     static void SetFace(Figure figure, string face)

@@ -5,6 +5,8 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
 {
     public const string IdActiveCharacter = "ActiveCharacter", IdGrayOutAlways = "GrayOutAlways", IdLightingAlways = "LightingAlways";
     public const string IdMessageSpeed = "SetMessageSpeed", IdMultiTalk = "MultiTalk", IdLocation = "Location";
+    public const string IdFace = "Face", IdCharacterScale = "CharacterScale", IdMoveModel = "MoveModel", IdMoveResetModel = "MoveResetModel";
+    public const string IdCustomSprite = "CustomSprite", IdCue = "Cue", IdStopCue = "StopCue";
 
     static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioCommand>> Makers = new()
     {
@@ -14,6 +16,14 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdMessageSpeed] = row => new StoryCommandMessageSpeed(row),
         [IdMultiTalk] = row => new StoryCommandMultiTalk(row),
         [IdLocation] = row => new StoryCommandShowLocation(row),
+        [IdFace] = row => new StoryCommandFace(row),
+        [IdCharacterScale] = row => new StoryCommandCharacterScale(row),
+        [IdMoveModel] = row => new StoryCommandMoveModel(row, reset: false),
+        [IdMoveResetModel] = row => new StoryCommandMoveModel(row, reset: true),
+        [IdCustomSprite] = row => new StoryCommandCustomSprite(row),
+        ["SpriteOff"] = row => new StoryCommandSpriteOff(row),
+        [IdCue] = row => new StoryCommandPlayCue(row, stop: false),
+        [IdStopCue] = row => new StoryCommandPlayCue(row, stop: true),
     };
 
     public static IEnumerable<string> Names => Makers.Keys;
@@ -87,4 +97,74 @@ public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioComman
 public sealed class StoryCommandShowLocation(ScenarioSheetRow row) : ScenarioCommand(row)
 {
     public override void DoCommand() => Engine.View.ShowLocation(Engine.Param.Substitute(Row.Text), SkipTime(Row.ArgFloat(1, 2)));
+}
+
+/// <summary>Changes the face of a character on the stage (Arg1) to Arg2.</summary>
+public sealed class StoryCommandFace(ScenarioSheetRow row) : ScenarioCommand(row)
+{
+    public override void DoCommand() => Engine.View.Stage.SetFace(ScenarioSettings.LabelOf(Arg(1)), Arg(2));
+}
+
+/// <summary>Scales a character (Arg1) to Arg2 over Arg3 seconds, as it steps nearer or further.</summary>
+public sealed class StoryCommandCharacterScale(ScenarioSheetRow row) : ScenarioCommand(row)
+{
+    public override void DoCommand()
+    {
+        if (Engine.View.Stage.Figures.GetValueOrDefault(ScenarioSettings.LabelOf(Arg(1))) is { } figure)
+            Tween.Scale(figure.Node, Row.ArgFloat(2, 1), SkipTime(Row.ArgFloat(3, 0.3f)));
+    }
+}
+
+/// <summary>Moves a character (Arg1) by Arg2, Arg3 units over Arg4 seconds; the reset form takes it back to its place.</summary>
+public sealed class StoryCommandMoveModel(ScenarioSheetRow row, bool reset) : ScenarioCommand(row)
+{
+    public override void DoCommand()
+    {
+        if (Engine.View.Stage.Figures.GetValueOrDefault(ScenarioSettings.LabelOf(Arg(1))) is not { } figure)
+            return;
+        var node = figure.Node;
+        var to = reset ? new Vector2(0, ScenarioStage.FigureRest) : new Vector2(node.X + Row.ArgFloat(2), node.Y + Row.ArgFloat(3));
+        var from = new Vector2(node.X, node.Y);
+        Tween.Value(node, 0, 1, SkipTime(Row.ArgFloat(4, 0.4f)), share => (node.X, node.Y) = (Maths.Lerp(from.X, to.X, share), Maths.Lerp(from.Y, to.Y, share)))
+            .Eased(Ease.OutQuad);
+    }
+}
+
+/// <summary>Shows a texture (Arg1) in front of the characters at Arg2, Arg3, Arg4 units wide, and holds it until "SpriteOff".</summary>
+public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioCommand(row)
+{
+    public override void DoCommand()
+    {
+        if (!Engine.Settings.Textures.TryGetValue(Arg(1), out var texture))
+        {
+            LogError($"there is no texture {Arg(1)}");
+            return;
+        }
+        Engine.View.Stage.ShowSprite(Engine, Arg(1), texture.File, new(Row.ArgFloat(2), Row.ArgFloat(3)), Row.ArgFloat(4, 200),
+            SkipTime(0.25f));
+    }
+}
+
+/// <summary>Takes a texture shown by "CustomSprite" (Arg1) away, or all of them.</summary>
+public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioCommand(row)
+{
+    public override void DoCommand() => Engine.View.Stage.HideSprite(Engine, Arg(1), SkipTime(0.25f));
+}
+
+/// <summary>Plays a sound of the "Sound" sheet (Arg1) as music or effect by its kind, or stops it.</summary>
+public sealed class StoryCommandPlayCue(ScenarioSheetRow row, bool stop) : ScenarioCommand(row)
+{
+    public override void DoCommand()
+    {
+        if (!Engine.Settings.Sounds.TryGetValue(Arg(1), out var sound))
+        {
+            LogError($"there is no sound {Arg(1)}");
+            return;
+        }
+        var player = sound.Kind == "Bgm" ? nameof(AudioBankID.BGM) : nameof(AudioBankID.MenuSE);
+        if (stop)
+            AudioManager.Instance.Stop(player, sound.Cue);
+        else if (!Engine.IsSkipping || sound.Kind == "Bgm")
+            AudioManager.Instance.Play(player, sound.Cue);
+    }
 }

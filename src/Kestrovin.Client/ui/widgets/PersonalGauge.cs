@@ -13,6 +13,9 @@ public class PersonalGauge : Component
     Dictionary<PersonalType, int> personalities = [];
     float maskMaxHeight;
 
+    /// <summary>Says what the bars will show, while every one of them is still at zero.</summary>
+    Node empty = null!;
+
     public bool IsBgActive { get; set; } = true;
 
     /// <param name="isShowEffect">Lets the top of a bar sparkle, with a sound, while it moves.</param>
@@ -33,6 +36,8 @@ public class PersonalGauge : Component
             sparkle.PlayOnEnable = false;
             bar.With(sparkle);
         }
+        gauge.empty = Kit.Text("Empty", "PersonalGauge_Empty", Theme.Tiny).Tinted(Theme.Muted).Holding(new EmptyState()).Fill().Hidden().Node;
+        gauge.Node.With(gauge.empty);
         return gauge;
     }
 
@@ -47,6 +52,7 @@ public class PersonalGauge : Component
 
     public void RefreshDisplay()
     {
+        empty.Active = personalities.Values.All(value => value <= personalityMinValue);
         foreach (var (type, bar) in gauges)
         {
             Tween.CancelAll(bar);

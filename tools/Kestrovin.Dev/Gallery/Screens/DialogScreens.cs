@@ -9,7 +9,7 @@ static class DialogScreens
     static IEnumerable<string> Dialogs(Game game)
     {
         Scenes.Active.Add(Kit.Overlay("Page", 0, Kit.Backdrop()));
-        var (notice, question) = (Word("NotYet"), Word("BattleRestart"));
+        var (notice, question) = (Word("Home0024"), Word("BattleRestart"));
         var (yes, no, cancel) = (Word("Yes"), Word("No"), Word("Cancel"));
         var longText = string.Join("\n\n", Enumerable.Repeat(notice, 12));
         (CommonPopupType Type, PopupComponent.Param Param)[] dialogs =

@@ -71,7 +71,7 @@ static class KitScreens
                 Kit.Row("Radios", first.Wide(), Kit.Choice("No", "No", choices).Wide())).Spaced(0),
             Kit.Row("Chips", Kit.Chip("A", "Link").Wide(), chip.Wide(), Kit.Chip("C", "Retry", icon: Icon.Flame).Wide()),
             Kit.Input("Input", "InputHint", icon: Icon.Search),
-            Kit.Note("Note", "NotYet"),
+            Kit.Note("Note", "Home0024"),
             Kit.Row("Marks", mark, Kit.PageMark("02"), Kit.PageMark("03")).Spaced(4)).Fill(24, 32, 24, 24);
     }
 

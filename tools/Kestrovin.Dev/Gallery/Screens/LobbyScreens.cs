@@ -91,6 +91,7 @@ static class LobbyScreens
     static IEnumerable<string> Training(Game game)
     {
         game.Tap("Btn_Ai");
+        game.Tap("Plate_Training");
         game.WaitUntil(() => game.Sees("Test_Button") && game.CanTap("Btn_Back"));
         yield return "modes";
         game.Tap("Test_Button");

@@ -168,6 +168,19 @@ static class PackScreens
         game.WaitUntil(() => scene.Phase == "PhaseResult");
         game.Settle(1.5);
         yield return "bonus-result";
+
+        // No pack of ours gives costumes yet; these are what one would show.
+        var costume = new GameServer.GachaItemResource { buddy_ai_costume_ticket_id = "1", buddy_ai_costume_ticket_quantity = 1 };
+        var cutin = Templates.Get(GasyaItemGetCutin.Path).Instantiate<GasyaItemGetCutin>(scene.Node.Find("CanvasRoot"));
+        cutin.Setup(costume);
+        cutin.Play().Subscribe();
+        game.Run(0.6);
+        yield return "item-cutin";
+        game.Run(2);
+        PopupGasyaItemGet.Open(new PopupGasyaItemGet.Param { item = costume.GetData(), num = 1 }).Subscribe();
+        game.WaitFor<PopupGasyaItemGet>();
+        game.Settle(1);
+        yield return "item-popup";
     }
 
     /// <summary>The first-run draw, loaded over the home screen as the tutorial does: no name plate, no skip button.</summary>

@@ -37,8 +37,14 @@ static class StoryScreens
         }
         game.Run(0.3);
         yield return "choice";
-        game.Tap("Choice1");
-        game.WaitUntil(() => engine.View.Window.Page != "" && !engine.View.Window.IsTyping, 10);
+        game.Tap("Choice0");
+        while (!game.Sees("Sprite_lucky_card"))
+        {
+            game.Tap("Touch");
+            game.Run(0.3);
+        }
+        game.Run(1);
+        yield return "picture";
         game.Tap("LogButton");
         game.Run(0.5);
         yield return "log";
@@ -55,6 +61,25 @@ static class StoryScreens
         game.Tap("AutoButton");
         game.Run(0.5);
         yield return "auto";
+    }
+
+    /// <summary>The festival of the event stories, up to its fireworks.</summary>
+    [Gallery("story-event", Settle = 0)]
+    static IEnumerable<string> Event(Game game)
+    {
+        var episode = GameManager.Instance.UserData.storyData.EventStoryDataList[0];
+        StoryScene.Create("Event", episode, () => { });
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        game.Run(1.5);
+        yield return "cafe";
+        while (!engine.View.IsPlayingVideo)
+        {
+            engine.OnInput();
+            game.Run(0.2);
+        }
+        game.Run(1.2);
+        yield return "fireworks";
     }
 
     [Gallery("story-archive")]

@@ -37,7 +37,7 @@ static class WidgetScreens
         yield return "pager";
         game.Tap("Button/Close");
 
-        MessageBoxOkFactory.WaitUserInput(new(CommonMessage.GetText("NotYet"), CommonMessage.GetText(CommonText.Error)));
+        MessageBoxOkFactory.WaitUserInput(new(CommonMessage.GetText("Home0024"), CommonMessage.GetText(CommonText.Error)));
         yield return "ok-box";
         game.Tap("Buttons/Ok");
         VOK.Utility.MessageBox.Instantiate(new(CommonMessage.GetText(CommonText.ConfirmSkip)) { FrameType = "BasicYesNo" });

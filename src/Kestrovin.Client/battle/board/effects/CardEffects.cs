@@ -168,16 +168,29 @@ public static partial class CardEffects
         return new("Dissolve", timeline, body);
     }
 
-    /// <summary>A minion drops onto the field.</summary>
+    /// <summary>A minion drops onto the field: where it lands, a flash, a ring that runs out over the board and a spray of sparks.</summary>
     static Node Arrival()
     {
+        const float landing = .14f;
         var halo = Halo(Color.White, Minion);
-        var timeline = Sounding(E_BTL_CEF_SUMMON).Fade(halo, 0, 1, at: .14f, over: 0).Scale(halo, 1, 1.5f, .14f, .3f)
+        var impact = Impact(Theme.Glow, 320);
+        var timeline = Sounding(E_BTL_CEF_SUMMON).Fade(halo, 0, 1, at: landing, over: 0).Scale(halo, 1, 1.5f, landing, .3f)
             .Fade(halo, 1, 0, .15f, .3f)
             .Track("card", (keys, face) => keys
                 .Scale(face, 1.7f, 1, over: .14f, ease: Ease.InQuad)
                 .Value(share => face.Find<FieldCardDisplay>()?.Reveal(share), 0, 1, at: .08f, over: .3f));
-        return new("Arrival", timeline, halo);
+        foreach (var emitter in impact)
+            timeline.Emit(emitter, landing);
+        return new("Arrival", timeline, halo, Emitters(impact));
+    }
+
+    /// <summary>The weight of a blow that lands, as heavy as the finishing one: a flash, a ring that widens and sparks.</summary>
+    static Particles[] Impact(Color color, float size)
+    {
+        Particles[] impact = [Particles.Flash(color, size), Particles.Ring(color.Lighter(.4f), size * 1.4f), Particles.Sparks(color, size / 2, 28)];
+        foreach (var emitter in impact)
+            emitter.PlayOnEnable = false;
+        return impact;
     }
 
     /// <summary>Two cuts, then the card flies to pieces.</summary>
@@ -188,11 +201,12 @@ public static partial class CardEffects
             Sprite = BoardArt.Shard, Palette = [color, color.Lighter(.6f), Theme.Muted], PlayOnEnable = false, Loop = false, Burst = 26,
             Area = new(70, 90), Life = (.5f, .8f), Size = (14, 32), Speed = (90, 280), Gravity = 420, Spin = 400, EndScale = .5f,
         };
-        var flash = Particles.Flash(color, 260);
-        flash.PlayOnEnable = false;
-        var shatter = new Node("Shatter", Emitters(flash, shards));
-        var timeline = shatter.Add(Sounding(cue).Emit(flash, .24f).Emit(shards, .24f).Lasts(.6f)
+        var impact = Impact(color, 320);
+        var shatter = new Node("Shatter", Emitters([.. impact, shards]));
+        var timeline = shatter.Add(Sounding(cue).Emit(shards, .24f).Lasts(.6f)
             .Track("card", (keys, face) => keys.Scale(face, 1, 1.12f, over: .3f).Fade(face, 1, 0, at: .24f, over: .1f)));
+        foreach (var emitter in impact)
+            timeline.Emit(emitter, .24f);
         foreach (var (index, angle) in new[] { 52f, -52f }.Index())
         {
             var cut = shatter.AddChild(Picture("Cut", BoardArt.Slash, color.Lighter(.7f)).Turned(angle).Node);

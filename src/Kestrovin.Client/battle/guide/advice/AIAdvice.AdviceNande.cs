@@ -15,6 +15,8 @@ partial class AIAdvice
             .. Enumerable.Range(0, Capacity).Select(number => $"{KEY_PREFIX}{number}").Where(MessageManager.Instance.Exists).Select(Read),
         ];
 
+        public IReadOnlyList<NandeRecord> Records => nandeRecords;
+
         /// <param name="options">All options of the question, not only the advised ones.</param>
         public List<NandeRecord> GetNandeKoumokuRecords(
             string selectType, string? optionType, List<JToken> options, List<AdvicingTarget> targets) =>

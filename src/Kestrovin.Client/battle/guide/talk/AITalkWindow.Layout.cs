@@ -33,7 +33,7 @@ partial class AITalkWindow
     // bubble and the partner, so its tail runs down the gap between two mana slots to the partner's head.
     static readonly Place OverPrompt = new(new(0, PromptY), new(624, 52), new(GapX, -24))
     {
-        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 136, Reach = new(GapX, HeadTop - PromptY),
+        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 156, Reach = new(GapX, HeadTop - PromptY),
     };
 
     const float PromptY = -102, WedgeWidth = 10;
@@ -66,9 +66,9 @@ partial class AITalkWindow
         {
             static void Explain() => UI.Instance.AdviceHelpWindow.Visible = true;
             window.nandeButton = Kit.Button("NandeButton", "AdviceWhy", Explain, Icon.Help, Skin.Violet)
-                .Silent().Sized(144, Theme.TouchSize).Hidden();
+                .Silent().Sized(144, 56).Hidden();
         }
-        var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: Theme.Tiny).Outlined())
+        var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: Theme.Small).Outlined())
             .Skinned(Skin.White with { Cut = 6 }).Padded(10, 1);
         window.nameStripe = name.Get<Surface>();
         window.tail = new Image(paper.Top).On("Tail").Sized(18).Node;

@@ -32,6 +32,7 @@ partial class BattleReportIndicator
         GraphRect.X = GraphRect.Width / Math.Max(1, brgs[0].viewData.Count) / 2;
         foreach (var graph in brgs)
             graph.CreateGraph(brgs[0].viewData.Count);
+        onePointNote.Node.Active = brgs[0].viewData.Count < 2;
         applyDefaultShowBRG();
         if (UseLineAnime && brgs[0].viewData.Count > 0)
             play(E_VOK_SE_COMMON.E_CMN_BattleReportBar);

@@ -16,6 +16,9 @@ partial class BattleReportIndicator
     readonly Dictionary<GraphGroup, Button> lineButtons = [];
     readonly BattleReportAxi bra;
     Node BattleReport = null!, GraphRect = null!;
+
+    /// <summary>Says what the graph will show, while a battle of one turn gives it only a point.</summary>
+    Label onePointNote = null!;
     Node? PositionAndScale, SkipTouchPlate, NoTouchFrontScreen, NoTouchBoad;
     Button? ReplayButton, RetryBattleButton, AxiModeChangeButton, ReplayPrevButton, ReplayNextButton, ProfileButton, FriendButton;
     Label? SelectTurnText, PlayerNameText, BattleIDText;
@@ -129,7 +132,9 @@ partial class BattleReportIndicator
             Side("Text_Yusei", "BattleReport0027", Anchor.TopLeft, -top - 2),
             Side("Text_Ressei", "BattleReport0028", Anchor.BottomLeft, bottom + numbers + 2),
             bra.On("Axis").Fill(sides, top, sides, bottom),
-            GraphRect).Sized(width, height);
+            GraphRect,
+            onePointNote = Kit.Paragraph("OnePoint", "BattleReport_OnePoint", Theme.Tiny).OnDark().Tinted(Skin.Night.Muted)
+                .Sized(width - 2 * sides - 80, 0).At(0, GraphRect.Y - 32).Floating()).Sized(width, height);
     }
 
     Node BuildLineButtons()

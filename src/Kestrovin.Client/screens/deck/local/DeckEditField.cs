@@ -28,9 +28,9 @@ public class DeckEditField : Component
     public void Add(int cardId)
     {
         var (card, input) = (new CardStock(cardId).Card, new InputPageViewCell());
-        var artwork = CardArtwork.Build("Image", 0, 0).Fill(2, 2, 2, 28);
+        var artwork = CardArtwork.Build("Image", 0, 0).Fill(2, 2, 2, 48);
         var cell = grid.Node.AddChild(new Node("DeckEditCardLayouter", Image.HitArea(), input, new InputCardScrollViewCell(), artwork,
-            Kit.Text("Name", size: Theme.Tiny).Saying(card.ShortName).DockBottom(26)));
+            Kit.Paragraph("Name", size: Theme.Tiny).Saying(card.ShortName).DockBottom(46)));
         int Index() => cells.FindIndex(entry => entry.Cell == cell);
         input.TapEvent.Bind(() => Tapped.Fire(Index()));
         input.FlicUpEvent.Bind(() => FlickedUp.Fire(Index()));

@@ -51,7 +51,7 @@ public partial class BattleMenu
             tapAiBattle.At(Anchor.BottomRight, -20, 68),
             overTimeOfficialAi = Kit.Empty("OverTime", Icon.Moon, "BattleMenu_NoOfficialAi"),
             txtAiBattle = TextMarquee.Build("Announce").DockBottom(36, 18, 3),
-            Lock().At(Anchor.Center)).Sized(Width, 408).At(Anchor.Top, 0, -Top);
+            LockedPanel().At(Anchor.Center, 40, -24)).Sized(Width, 408).At(Anchor.Top, 0, -Top);
     }
 
     Node BuildModes()
@@ -94,6 +94,17 @@ public partial class BattleMenu
     }
 
     static Node Tag(Node badge) => badge.At(Anchor.TopLeft, 8, 8).Hidden();
+
+    /// <summary>What the large panel shows until rank 10: what it is locked by, and what waits behind it.</summary>
+    Node LockedPanel()
+    {
+        var locked = Kit.Column("Rank10_Locked", new EmptyState(),
+            Kit.Symbol("Icon", Icon.Lock, 64).Tinted(Theme.Glow.WithAlpha(0.8f)),
+            Kit.Plate("Plate", Skin.Glass, Kit.Heading("Txt", "Common0144", Theme.Small)),
+            Kit.Paragraph("Note", "BattleMenu_OfficialAiLocked", Theme.Small).Tinted(Skin.Night.Muted)).Spaced(10).Sized(360, 0).OnDark();
+        rank10Locks.Add(locked);
+        return locked.Hidden();
+    }
 
     Node Lock()
     {

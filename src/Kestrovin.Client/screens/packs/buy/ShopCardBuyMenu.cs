@@ -34,7 +34,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         (IsCardPackNone, IsCollaboPack) = (false, false);
         var candidates = wanted?.imageId is { Length: > 0 } image ? gasyaList.Where(row => row.image_id == image)
             : wanted?.gasyaId is { Length: > 0 } id ? gasyaList.Where(row => row.gacha_id == id)
-            : gasyaList.OrderByDescending(row => row.start_at).Take(1);
+            : gasyaList.Where(row => row.gacha_id == ShopJumpUtility.GetDefaultGasya(gasyaList).gacha_id);
         var chosen = candidates.OrderByDescending(row => int.TryParse(row.gacha_id, out var number) ? number : 0).FirstOrDefault();
         if (chosen is null)
         {

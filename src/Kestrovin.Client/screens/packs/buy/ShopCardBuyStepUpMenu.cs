@@ -89,7 +89,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             if (isSpecialPrice)
                 (numStepText.Node.Active, specialPrice) = (false, jewel.gasyaRate);
             else
-                numStepText.Text = $"STEP{row.group_index}/{row.group_index_max}";
+                numStepText.Text = messageManager.GetFormatText("Shop_StepNumber", row.group_index, row.group_index_max);
             jewel.text.Text = messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", jewel.gasyaRate));
         }
         else if (row.group_index < 1)
@@ -142,27 +142,5 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         param.NextMenu = isLastStep ? MenuType.CardBuy : MenuType.CardStepupBuy;
         param.FreeStepName = isFree ? $"ステップ{gasya.group_index}" : "";
         popupSystem.Open(param, ShopCardPackGet.TemplatePath).Subscribe().AddTo(this);
-    }
-
-    Label numStepText = null!, packNumText = null!;
-    Node unitPrice = null!, unitPriceFree = null!;
-
-    [Template("Menu/Shop/CardBuy_StepUp_FrontCanvas.prefab")]
-    static Node Build()
-    {
-        var menu = new ShopCardBuyStepUpMenu();
-        var screen = Frame(menu);
-        var step = Kit.Row("SpecialPack",
-            Kit.Plate("Step", Skin.Violet, menu.numStepText = Kit.Heading("Txt_Step", null, Theme.Body)),
-            menu.packNumText = Kit.Heading("Txt_PackNum", null, Theme.Body),
-            Kit.Spring(),
-            menu.unitPrice = Kit.Text("UnitPrice", "Shop_StepBundle", Theme.Small).Node,
-            menu.unitPriceFree = Kit.Plate("UnitPriceFree", Skin.Success, Kit.Heading("Txt", "Shop_StepFree", Theme.Small)).Hidden()).Spaced(8);
-        var body = screen.Find("Body")!;
-        body.AddChild(step);
-        step.SiblingIndex = body.Find("Buttuns")!.SiblingIndex;
-        foreach (var name in new[] { "Buttuns/Btn_Gold", "Buttuns/Btn_Ticket" })
-            body.Find(name)!.Active = false;
-        return screen;
     }
 }

@@ -10,11 +10,19 @@ partial class PopupGasyaItemGet
             Kit.Header("Common0274", Icon.Present),
             popup.itemIcon = Kit.Picture("Icon", 120, 120),
             popup.message = Kit.Paragraph("Message"),
-            Kit.Row("Counts",
-                popup.itemName = Kit.Text("Txt_Have").Left().Wide(),
-                popup.beforeNum = Kit.Heading("Before"),
-                Kit.Symbol("Arrow", Icon.ArrowRight, 24).Tinted(Theme.Muted),
-                popup.afterNum = Kit.Heading("After").Tinted(Theme.AccentInk)).Skinned(Skin.Well).Padded(16, 0, 24, 0).Spaced(12).Sized(0, 72),
+            (popup.counts = ItemUse.Build("Counts")).Node,
             Kit.Primary("Button", "Close", popup.OnClickDecide));
+    }
+}
+
+partial class ShopCardBuyOncePopup
+{
+    [Template(BonusNoticePath + ".prefab")]
+    static Node BuildBonusNotice()
+    {
+        var popup = new PopupOneTime();
+        var ticket = Kit.Picture("Ticket", 168, 108, "Menu/Shop/BT01/ticket.png");
+        return Kit.Popup(popup, Kit.Header("Shop_BonusNotice_Title", Icon.Present), ticket,
+            Kit.Paragraph("Text", "Shop_BonusNotice"), Kit.Primary("Button", "Close", popup.OnClickClose));
     }
 }

@@ -17,7 +17,7 @@ public class PopupOneTime : PopupCommon
 }
 
 /// <summary>The notices that a pack's screen shows once: what a collaboration pack is, and the rates of its bonus skins and gear.</summary>
-public sealed class ShopCardBuyOncePopup : Component
+public sealed partial class ShopCardBuyOncePopup : Component
 {
     public sealed record PopupInfo(string Key, RewardType type, string Param, string Path);
 
@@ -30,7 +30,11 @@ public sealed class ShopCardBuyOncePopup : Component
         new("EX02C", RewardType.CostumeTicket, "5", ""),
         new("PC03", RewardType.CostumeTicket, "6", ""),
         new("PC03", RewardType.SupportGear, "3", ""),
+        new("BT02", RewardType.None, "", BonusNoticePath),
     ];
+
+    /// <summary>What our bonus pack gives beside its cards.</summary>
+    public const string BonusNoticePath = "Menu/Shop/PopupWindow_PackBonusNotice";
 
     public static readonly Dictionary<RewardType, DefaultPopup> defaultPopupList = new()
     {
@@ -85,8 +89,9 @@ public sealed partial class PopupGasyaItemGet : PopupComponent
 
     public const string TemplatePath = "Menu/Common/Popup/PopupWindowItemGet";
 
-    Label message = null!, itemName = null!, beforeNum = null!, afterNum = null!;
+    Label message = null!;
     Image itemIcon = null!;
+    ItemUse counts = null!;
 
     public static IObservable<Unit> Open(Param param) =>
         PopupSystem.Instance.Open(param, TemplatePath + ".prefab").SelectMany(_ => param.wasEnd.Where(ended => ended).Take(1)).AsUnit();
@@ -98,9 +103,8 @@ public sealed partial class PopupGasyaItemGet : PopupComponent
             return;
         var reward = RewardData.ItemToReward(param.item);
         message.Text = messageManager.GetFormatText("Gasya_ItemGet", RewardData.GetDispName(reward, IsCardName: true, IsNum: false));
-        itemName.Text = messageManager.GetText("InPossession");
         var before = gameManager.UserData.costumeTicketData.GetTicketNum(param.item.id);
-        (beforeNum.Text, afterNum.Text) = ($"{before}", $"{before + param.num}");
+        counts.Setup(reward, before, before + param.num);
         if (RewardData.GetDispIconPath(reward) is { Length: > 0 } path)
             LoadAsset<Sprite>(path).Subscribe(sprite => itemIcon.Sprite = sprite, _ => { }).AddTo(this);
     }

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Every card of a pack as a grid: by rarity from the highest down, and within one by colour, then two colours, then none.</summary>
-public sealed class PopupShowCardPack : PopupComponent
+public sealed partial class PopupShowCardPack : PopupComponent
 {
     public const string TemplatePath = "Menu/Deck/Popup/PopupShowCardPack.prefab";
 
@@ -18,8 +18,6 @@ public sealed class PopupShowCardPack : PopupComponent
     ];
 
     static readonly CardRarity[] RarityOrder = [CardRarity.Legendary, CardRarity.Epic, CardRarity.Rare, CardRarity.Common];
-
-    PopupShowDeckCardScrollView grid = null!;
 
     /// <summary>The ids in the order of the grid; each group keeps the order it was given in.</summary>
     public static List<int> sort(IEnumerable<int> ids, Func<int, CardDetail?> cardOf)
@@ -42,22 +40,18 @@ public sealed class PopupShowCardPack : PopupComponent
             return;
         var database = GameServerDatabase.Database;
         var ids = param.CardList.Select(row => database.GetCardId(int.Parse(row.card_id), int.Parse(row.parallel_type_id), 1));
-        grid.SetupEmissionRate(sort(ids, id => gameManager.CardList[id]));
+        foreach (var id in sort(ids, id => gameManager.CardList[id]))
+        {
+            var face = CardUIDisplay.Build(128);
+            face.Refresh(gameManager.CardList[id], null);
+            grid.AddChild(Kit.Pressable($"Card_{id}", () => PopupCardDetailElementGasyaResult.Open(id, false), null,
+                Kit.Box("Face", 128, 180, face)).Sized(128, 180).Node);
+        }
     }
 
     public override void OnClickClose()
     {
         var done = (PopupParam as Param)?.ComplateAction;
         popupSystem.Close().Subscribe(_ => done?.Invoke());
-    }
-
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupShowCardPack();
-        popup.grid = PopupShowDeckCardScrollView.Build();
-        // The title is the same in every language.
-        return Kit.Popup(popup, Kit.Header(Kit.Text("Title").Saying("収録カード一覧"), Icon.Cards, popup.OnClickClose),
-            popup.grid.Node.Sized(0, 640), Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
     }
 }

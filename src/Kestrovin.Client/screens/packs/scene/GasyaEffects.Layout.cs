@@ -29,17 +29,17 @@ static class GasyaEffects
     [Template("Gasya/Effect/Get_Sp_EF.prefab")]
     static Node Special() => Burst("Get_Sp_EF", Theme.Glow, 380, 40, rays: true);
 
-    /// <summary>A band across the screen with the item, its name and a sparkle, in and out in under two seconds.</summary>
+    /// <summary>A band across the screen with the item, its name and a sparkle, that opens out and fades in under two seconds.</summary>
     [Template(GasyaItemGetCutin.Path)]
     static Node ItemCutin()
     {
         var cutin = new GasyaItemGetCutin();
         var band = new Node("Band", new Surface(Skin.Night),
             Kit.Row("Row", cutin.icon = Kit.Picture("Icon", 120, 120), cutin.message = Kit.Heading("Message", null, Theme.Large).OnDark().Left().Wide())
-                .Spaced(16).Fill(32, 0, 32, 0)).Sized(640, 200);
+                .Spaced(16).Fill(32, 0, 32, 0)).Sized(640, 200).At(Anchor.Center, 0, 0);
         var sparkle = Particles.Sparkle(Theme.Amber, 640, 200, 20).On("Sparkle").Fill();
-        cutin.timeline = new Timeline().Sound(E_VOK_SE_MENU.E_GSH_CutIn_L, 0).SlideIn(band, -640, 0, 0, 0.35f).FadeIn(band, 0, 0.2f)
-            .SlideOut(band, 640, 0, 1.4f, 0.3f).Lasts(1.7f).On("Timeline");
+        cutin.timeline = new Timeline().Sound(E_VOK_SE_MENU.E_GSH_CutIn_L, 0).FadeIn(band, 0, 0.2f).Scale(band, new Vector3(0.2f, 1, 1), Vector3.One, 0, 0.35f, Ease.OutBack)
+            .FadeOut(band, 1.4f, 0.3f).Lasts(1.7f).On("Timeline");
         return cutin.On("ItemgetCutin", new Image(Color.Black.WithAlpha(0.55f)).On("Shade").Fill(), band, sparkle, cutin.timeline).Fill().Node;
     }
 }

@@ -6,7 +6,7 @@ namespace VOK;
 /// The pack tickets the player holds, one row a pack with a way to its screen; a pack not on sale yet has its button off. Tickets of
 /// packs announced but not listed by the server yet come from <see cref="preTickets"/>, inside their window.
 /// </summary>
-public sealed class PopupWindowHaveTicketList : PopupComponent
+public sealed partial class PopupWindowHaveTicketList : PopupComponent
 {
     public const string TemplatePath = "Menu/Shop/PopupWindow_HaveTicketList.prefab";
 
@@ -36,7 +36,6 @@ public sealed class PopupWindowHaveTicketList : PopupComponent
     public List<PreTicketInfo> preTicketInfo => preTickets;
 
     public List<TicketInfo> dispList { get; } = [];
-    Node rows = null!, empty = null!;
 
     protected override void OnStart()
     {
@@ -102,14 +101,4 @@ public sealed class PopupWindowHaveTicketList : PopupComponent
 
     void Go(TicketInfo row) =>
         popupSystem.Close().Subscribe(_ => BannerScrollCell.JumpToMenu(row.isStepup ? "shop_stepup" : "CardBuy:" + row.imageId));
-
-    [Template(TemplatePath)]
-    static Node BuildTemplate()
-    {
-        var popup = new PopupWindowHaveTicketList();
-        popup.rows = Kit.Column("Rows").Spaced(8);
-        popup.empty = Kit.Empty("Empty", Icon.Ticket, "ShopTicket_None").Hidden();
-        return Kit.Popup(popup, Kit.Header("ShopTicket_Title", Icon.Ticket, popup.OnClickClose),
-            Kit.Scroll("Scroll", popup.rows, popup.empty).Sized(0, 520), Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
-    }
 }

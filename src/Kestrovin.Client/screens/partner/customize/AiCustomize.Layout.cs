@@ -2,7 +2,7 @@ namespace VOK;
 
 public partial class AiCustomize
 {
-    const float TileWidth = 300, TileHeight = 112;
+    const float TileWidth = 340, TileHeight = 112;
 
     ReverseablePlayer switchButtonsTimeline = null!;
     Label buddyName = null!, costumeName = null!, supportName = null!;

@@ -2,7 +2,7 @@ namespace VOK;
 
 public partial class AiMenu
 {
-    const float TileWidth = 300, TileHeight = 108;
+    const float TileWidth = 340, TileHeight = 108;
 
     Button communicationButton = null!, presentButton = null!;
     Button[] buttons = [];

@@ -15,7 +15,7 @@ public partial class AiOpenBattleChallenge
         var screen = new AiOpenBattleChallenge
         {
             aiStatus = AiStatus.Build("AiStatus"),
-            graphNow = Graph_Now.Build("Graph_Now", "OpenBattle_Challengers"),
+            graphNow = Graph_Now.Build("Graph_Now", "OpenBattle_ChallengersRate"),
             ownerName = Kit.Heading("Txt_Owner", null, Theme.Body).Left(),
         };
         screen.ownerName.Markup = false;

@@ -49,7 +49,7 @@ public partial class AiOpenBattleChallenge : MenuBase
     protected override void OnStart()
     {
         base.OnStart();
-        OpenBattleKit.Begin(this);
+        OpenBattleKit.Begin(this, "OpenBattle_Btn_Challenge");
         var row = Challenge.JoinList;
         aiStatus.Setup(AiStatus.Mode.Opponent, OpenBattleKit.PartnerOf(row.buddy_ai_id), row.buddy_ai_level, row.user_name, row.comment);
         ownerName.Text = row.user_name;

@@ -67,7 +67,7 @@ public partial class AiOpenBattleClose : MenuBase
     protected override void OnStart()
     {
         base.OnStart();
-        OpenBattleKit.Begin(this);
+        OpenBattleKit.Begin(this, "OpenBattle_Mine");
         UpdateDeckName();
         var partner = gameManager.UserData.buddyData;
         aiStatus.Setup(AiStatus.Mode.Ready, partner.aiData, partner.level);

@@ -18,7 +18,7 @@ public partial class AiOpenBattleList : MenuBase
     protected override void OnStart()
     {
         base.OnStart();
-        OpenBattleKit.Begin(this);
+        OpenBattleKit.Begin(this, "OpenBattle_Joined");
         menuManager.DeactivateAllMenuButtons();
         gameServer.OpenBattleJoinList().Subscribe(response =>
         {

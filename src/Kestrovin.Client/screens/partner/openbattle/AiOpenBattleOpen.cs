@@ -33,7 +33,7 @@ public partial class AiOpenBattleOpen : MenuBase
     protected override void OnStart()
     {
         base.OnStart();
-        OpenBattleKit.Begin(this);
+        OpenBattleKit.Begin(this, "OpenBattle_Mine");
         progress = Home.OpenBattleInProgress;
         var page = gameManager.MakeCDNUrl("/dmz/openbattle.html");
         link = $"{page}?codematch={progress.open_battle_join_code}";

@@ -42,7 +42,7 @@ public partial class AiOpenBattleSearch : MenuBase
     protected override void OnStart()
     {
         base.OnStart();
-        OpenBattleKit.Begin(this);
+        OpenBattleKit.Begin(this, "OpenBattle_Search");
         ShowTab(friend: false, rebuild: false);
         menuManager.DeactivateAllMenuButtons();
         Search("", "", 0, false);

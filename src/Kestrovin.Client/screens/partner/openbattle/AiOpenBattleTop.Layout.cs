@@ -7,7 +7,7 @@ public partial class AiOpenBattleTop
     {
         var menu = new AiOpenBattleTop();
         Button Entry(string name, Icon icon, string key, string subKey, Action onClick, Skin skin) =>
-            Kit.Tile(name, icon, key, onClick, skin, subKey).OnceOnly().Sized(300, 112);
+            Kit.Tile(name, icon, key, onClick, skin, subKey).OnceOnly().Sized(340, 112);
         return Kit.Screen(menu, menu.BuddyMark(-150, 20),
             Kit.Column("Entries",
                 Entry("Btn_Matching", Icon.Flag, "OpenBattle_Mine", "OpenBattle_MineSub", menu.OnClickOpenBattle, Skin.Azure),

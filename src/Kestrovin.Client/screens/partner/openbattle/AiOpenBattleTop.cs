@@ -25,7 +25,7 @@ public partial class AiOpenBattleTop : MenuBase
     {
         IsAutoButtonsActive = false;
         base.OnStart();
-        OpenBattleKit.Begin(this);
+        OpenBattleKit.Begin(this, "AI0079");
         var save = gameManager.LocalSave;
         if (save.Value.ViewTutorialAiOpenBattle)
             return;

@@ -7,11 +7,11 @@ static class OpenBattleKit
     public const float Width = 608;
 
     /// <summary>Names the screen and binds the title bar's back and help buttons.</summary>
-    public static void Begin(MenuBase screen)
+    public static void Begin(MenuBase screen, string subKey)
     {
         var menus = MenuManager.Instance;
         menus.setCommonObjText("Txt_Title", MessageManager.Instance.GetText("AI0004"));
-        menus.setCommonObjText("Txt_Sub", MessageManager.Instance.GetText("SubTitle_OpenBattle"));
+        menus.setCommonObjText("Txt_Sub", MessageManager.Instance.GetText(subKey));
         menus.attachClickEvent2Function("Btn_Back", screen.OnClickBackButton);
         menus.attachClickEvent2Function("Btn_help", screen.OnClickHelpButton);
         menus.setActiveObj("Btn_help", true);

@@ -51,7 +51,7 @@ public partial class StoryTop : MenuBase
         HandleReturn();
         safeArea.Active = true;
         base.OnStart();
-        SetTitle("StoryMenu0001", "SubName_Story");
+        SetTitle("StoryMenu0001", "Story_TopSub");
         buddyName.Text = Data.AIName(Partner.aiData);
 
         var type = Partner.aiData.Type;

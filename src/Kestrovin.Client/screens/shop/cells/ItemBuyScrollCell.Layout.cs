@@ -20,7 +20,7 @@ static partial class ShopCells
             special is null ? null : special.limitTxt = Kit.Text("Txt_Limit", null, 18).Tinted(Theme.AccentInk).Right().Sized(200, 24)
                 .At(Anchor.BottomRight, -16, 84),
             special is null ? null : special.rewardButton = Kit.Button("Btn_Contents", null, special.OnRewardDetail, Icon.Eye)
-                .Labelled(out special.rewardBtnText).Sized(164, 56).At(Anchor.BottomLeft, 16, 12),
+                .Labelled(out special.rewardBtnText).Sized(164, 64).At(Anchor.BottomLeft, 16, 10),
             cell.buyButton = Kit.Button("Button", null, cell.OnClickGet, skin: Skin.Primary)
                 .Labelled(out cell.buyTxt).Sized(176, 64).At(Anchor.BottomRight, -16, 14),
             ShopIconCellBase.NewMark(cell))

@@ -65,7 +65,9 @@ public class PopupConfirmBuyPackage : PopupCommon
         var cost = RewardData.ItemToReward(args.Price);
         cost.num = 1;
         costIcon.SetupIcon(cost);
-        itemName.Text = messageManager.GetFormatText("CostItem", cost.Name);
+        var name = args.Price.type == GameServer.ItemResourceType.Jewel
+            ? messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", -args.Price.num)) : cost.Name;
+        itemName.Text = messageManager.GetFormatText("CostItem", name);
         beforeNum.Text = $"{args.BeforeNum}";
         afterNum.Text = $"{args.BeforeNum + args.Price.num}";
         if (args.Item.StructureDeckList.FirstOrDefault() is not { } deck)
@@ -96,6 +98,13 @@ public class PopupConfirmBuyPackage : PopupCommon
     {
         decided = false;
         base.OnClickClose();
+    }
+
+    /// <summary>Its end is told however it closed, also when its opener closed it after the server's answer.</summary>
+    protected override void OnDestroy()
+    {
+        args.wasEnd.Value = true;
+        base.OnDestroy();
     }
 
     [Template(TemplatePath + ".prefab")]

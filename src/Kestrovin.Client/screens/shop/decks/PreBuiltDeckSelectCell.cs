@@ -48,7 +48,7 @@ public class PreBuiltDeckSelectCell : VOKBehaviour
             cell.name = Kit.Heading("Txt_Name", null, Theme.Body).Left().Fill(176, 12, group is null ? 148 : 212, 12),
             cell.showDeckButton = Kit.Button("Btn_ShowDeck", "ShopDeck_ShowCards", null, Icon.Cards).Sized(128, 64)
                 .At(Anchor.Right, group is null ? -12 : -80),
-            box?.Sized(56, 56).At(Anchor.Right, -12)).Sized(Width, Height);
+            box?.Sized(64, 64).At(Anchor.Right, -10)).Sized(Width, Height);
         cell.showDeckButton.Clicked.Listen(() => PrebuiltDeckView.Show(cell.cellData).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure));
         return cell;
     }

@@ -51,7 +51,7 @@ partial class PopupWindowAgeParentConfirmation
             Kit.Paragraph("Txt_Description1st", "AgeParentConDescription", Theme.Body),
             Kit.Note("Txt_Description2nd", "ShowToParent"),
             Kit.Buttons("Buttons", Kit.Button("Btn_Cancel", "AgeParentConCancel", popup.OnClickClose),
-                Kit.Primary("Btn_Decide", "AgeParentConDecide", popup.OnClickDecide, Icon.Check))).Spaced(14);
+                Kit.Primary("Btn_Agree", "AgeParentConDecide", popup.OnClickDecide, Icon.Check))).Spaced(14);
     }
 }
 

@@ -19,7 +19,7 @@ partial class ShopCells
                 bonus.bonusComment = Kit.Heading("Txt_BonusComment", null, Theme.Small).Left()).Spaced(2).Fill(196, 112, 16, 120),
             ShopIconCellBase.IconBox(cell).Sized(164, 120).At(Anchor.TopLeft, 16, -112),
             bonus is null ? null : bonus.bonusButton = Kit.Button("Btn_Bonus", null, bonus.OnRewardDetail, Icon.Eye)
-                .Labelled(out bonus.buttonCaption).Sized(200, 56).At(Anchor.BottomLeft, 196, 84),
+                .Labelled(out bonus.buttonCaption).Sized(200, 64).At(Anchor.BottomLeft, 196, 84),
             withBonus ? Kit.Column("Terms", ShopIconCellBase.Terms(cell)).Fill(196, 196, 200, 20) : Hidden(ShopIconCellBase.Terms(cell)),
             cell.buyButton = Kit.Button("Button", null, cell.OnClickGet, skin: Skin.Primary).Labelled(out cell.price)
                 .Sized(200, 64).At(Anchor.BottomRight, -16, 16),

@@ -51,7 +51,8 @@ public partial class PopupBuyConfirmation : PopupComponent
         afterNum.Text = $"{wallet.PaiedJewel + wallet.FreeJewel}";
     }
 
-    string Names() => string.Join("\n", param.resources.Select(row => RewardData.GetDispName(RewardData.ItemToReward(row.GetData()), false)));
+    string Names() =>
+        string.Join("\n", param.resources.Select(row => RewardData.GetDispName(RewardData.ItemToReward(row.GetData()), true, true)));
 
     /// <summary>Whether the store answers or not, the popup closes and the shop is usable again.</summary>
     public override void OnClickClose()

@@ -108,7 +108,7 @@ public partial class PopupBuyNumCheck : PopupComponent
         {
             case MessageType.BuyJewel:
                 titleText.Text = messageManager.GetText("SubTitle_ShopJewel");
-                var price = Region.IsJapaneseEdition ? $"{param.price}" : $"{check.currencyCode} {param.price}";
+                var price = Region.IsJapaneseEdition ? $"{param.price:0.##}" : $"{check.currencyCode} {param.price:0.##}";
                 message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, param.getJewel);
                 break;
             case MessageType.BuyPreBuiltDeck:
@@ -199,6 +199,13 @@ public partial class PopupBuyNumCheck : PopupComponent
         base.OnClickClose();
     }
 
+    /// <summary>A popup closed from outside, as all popups are after a failure, still answers, so that its shop unlocks.</summary>
+    protected override void OnDestroy()
+    {
+        Answer(false, 0);
+        base.OnDestroy();
+    }
+
     void Answer(bool decided, int count)
     {
         if (isAnswered)
@@ -229,7 +236,7 @@ public partial class PopupBuyNumCheck : PopupComponent
         : new Reward { type = RewardType.Jewel, num = 1 };
 
     string CurrencyName(int amount) => paymentType == MenuManager.PaidDispType.EventCoin
-        ? menuManager.GetDispPaidMoneyName()
+        ? Math.Abs(amount) == 1 ? menuManager.GetDispPaidMoneyName() : ShopItemBuyMenu.GetCoinName(menuManager.MenuItemEventCoin)
         : messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", amount));
 
     /// <summary>The Japanese counter word of what is bought.</summary>

@@ -147,7 +147,7 @@ public class ShopBannerScrollCell : BannerScrollCell
     {
         var cell = new ShopBannerScrollCell();
         return Build(cell, cell.plate = Kit.Plate("Plate", Skin.Night.CutBy(8),
-            cell.dateText = Kit.Text("Date", null, Theme.Tiny).Fill(10, 2, 10, 2)).Sized(300, 26).At(Anchor.BottomLeft, 14, 6));
+            cell.dateText = Kit.Text("Date", null, 18).Fill(10, 2, 10, 2)).Sized(360, 28).At(Anchor.BottomLeft, 14, 6));
     }
 
     public override void UpdateContent(CellData data)

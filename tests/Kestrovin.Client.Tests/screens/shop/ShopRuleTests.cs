@@ -1,0 +1,39 @@
+namespace VOK.Tests;
+
+public class ShopRuleTests
+{
+    [Theory]
+    [InlineData("event_card", "card")]
+    [InlineData("x_card_sleeve", "card_sleeve")]
+    [InlineData("card", "card")]
+    [InlineData("my_big_card", "my_big_card")]
+    [InlineData("play_mat", "play_mat")]
+    public void A_category_is_known_by_the_end_of_its_key_right_after_its_first_part(string key, string category) =>
+        Assert.Equal(category, ShopCategoryTab.GetDefaultKey(key, ["card_sleeve", "card", "item", "title"]));
+
+    [Theory]
+    [InlineData("AB01C", true)]
+    [InlineData("XAB01CY", true)]
+    [InlineData("AB01", false)]
+    [InlineData("ab01C", false)]
+    public void A_collaboration_pack_has_two_capitals_two_digits_and_a_C_anywhere_in_its_id(string imageId, bool isCollaboration) =>
+        Assert.Equal(isCollaboration, ShopJumpUtility.IsCollaboImageId(imageId));
+
+    /// <summary>On 2020-02-29 and 2020-03-01, as the birthday input reckons completed years.</summary>
+    [Theory]
+    [InlineData("20000301", "2020-02-29", true, 19)]
+    [InlineData("20000301", "2020-03-01", true, 20)]
+    [InlineData("20040615", "2020-06-14", true, 15)]
+    [InlineData("20040615", "2020-06-15", true, 16)]
+    [InlineData("18700301", "2020-03-01", true, 150)]
+    [InlineData("18690301", "2020-03-01", false, 151)]
+    [InlineData("20200302", "2020-03-01", false, -1)]
+    [InlineData("20200230", "2020-03-01", false, -1)]
+    [InlineData("2000-03-01", "2020-03-01", false, -1)]
+    public void A_birthday_is_eight_digits_of_a_real_day_at_most_150_years_ago(string typed, string today, bool valid, int age)
+    {
+        Assert.Equal(valid, AgePopups.IsBirthday(typed, DateTime.Parse(today, System.Globalization.CultureInfo.InvariantCulture), out var years));
+        if (age != -1)
+            Assert.Equal(age, years);
+    }
+}
