@@ -9,7 +9,7 @@ partial class PopupOther
         static Button Later(string name, Icon icon) => Page(name, () => NotYet.Tell(name), icon);
 
         var popup = new PopupOther();
-        popup.homeOnly = [Page("Player", popup.OnClickPlayer, Icon.Player), Later("ItemList", Icon.Chest),
+        popup.homeOnly = [Page("Player", popup.OnClickPlayer, Icon.Player), Page("ItemList", popup.OnClickItemList, Icon.Chest),
             Page("BackTitle", popup.OnClickTitle, Icon.Exit)];
         return Kit.Popup(popup,
             Kit.Header("OptionTitle", Icon.Menu),

@@ -21,6 +21,7 @@ public partial class PopupOther : PopupComponent
     public void OnClickPlayer() =>
         closeAndNext(() => PopupOtherPlayerInfo.Open(PopupOtherPlayerInfo.ModeType.Player).Subscribe());
     public void OnClickOther() => closeAndNext(() => PopupOtherOther.Open().Subscribe());
+    public void OnClickItemList() => closeAndNext(PopupOtherItemList.TemplatePath, new PopupOtherItemList.Param());
     public void OnClickContact() => closeAndNext(PopupOtherContact.TemplatePath, new PopupOtherContact.Param());
     public void OnClickCredit() => closeAndNext(PopupOtherCredit.TemplatePath, new PopupOtherCredit.Param());
     public void OnClickSNS() => closeAndNext(PopupOtherSNS.TemplatePath, new PopupOtherSNS.Param());

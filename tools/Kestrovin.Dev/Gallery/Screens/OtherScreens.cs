@@ -61,4 +61,17 @@ static class OtherScreens
             game.Settle();
         }
     }
+
+    [Gallery("other-items")]
+    static IEnumerable<string> Items(Game game)
+    {
+        game.Run(5);
+        game.Tap("Btn_Option");
+        game.Tap("ItemList");
+        game.Settle();
+        yield return "list";
+        game.Tap("Item4");
+        game.Settle();
+        yield return "detail";
+    }
 }
