@@ -21,7 +21,7 @@ partial class PopupOther
                 popup.homeOnly[0], popup.homeOnly[1],
                 Page("Contact", popup.OnClickContact, Icon.Mail), Page("Legal", popup.OnClickOther, Icon.Document),
                 Page("Credit", popup.OnClickCredit, Icon.Star), Page("SNS", popup.OnClickSNS, Icon.Friends),
-                Later("Transfer", Icon.Swap), popup.backup = Later("Backup", Icon.Save), popup.line = Later("Line", Icon.Chat),
+                Page("Transfer", popup.OnClickAccountLink, Icon.Swap), popup.backup = Page("Backup", popup.OnClickAccountBackup, Icon.Save), popup.line = Later("Line", Icon.Chat),
                 Page("Clear", popup.OnClickClear, Icon.Delete), popup.homeOnly[2]).Spaced(12),
             Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }
