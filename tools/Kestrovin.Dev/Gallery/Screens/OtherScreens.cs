@@ -74,4 +74,26 @@ static class OtherScreens
         game.Settle();
         yield return "detail";
     }
+
+    [Gallery("other-account")]
+    static IEnumerable<string> Account(Game game)
+    {
+        game.Run(5);
+        game.Tap("Btn_Option");
+        game.Tap("Backup");
+        game.Settle();
+        yield return "backup";
+        game.Tap("Button1");
+        game.Settle();
+        yield return "how";
+        game.Back();
+        game.Tap("Button2Red");
+        game.Settle();
+        yield return "check";
+        game.Back();
+        game.Tap("ButtonCancelOnly");
+        game.Tap("Transfer");
+        game.Settle();
+        yield return "transfer";
+    }
 }
