@@ -22,11 +22,13 @@ sealed record Cipher(byte[] Key, byte[] Iv)
 
     public static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
-    public string Seal(string text)
+    public string Seal(string text) => Seal(Encoding.UTF8.GetBytes(text));
+
+    public string Seal(ReadOnlySpan<byte> utf8)
     {
         using var aes = Aes.Create();
         aes.Key = Key;
-        return Encode(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), Iv));
+        return Encode(aes.EncryptCbc(utf8, Iv));
     }
 
     /// <summary>Null when the text was not sealed with this cipher.</summary>
