@@ -24,12 +24,7 @@ public class ItemCell : VOKBehaviour
     public void Setup(GameServer.Item shown)
     {
         item = shown;
-        iconImage.Show(item.IconPath == "" ? null : item.IconPath);
-        name.Text = item.Name;
-        count.Text = ItemTexts.Count(item);
-        limit.Node.Active = item.HasLimit;
-        if (item.HasLimit)
-            limit.Text = ItemTexts.Limit(item);
+        ItemTexts.Show(item, iconImage, name, count, limit);
     }
 
     public void OnClickDetail() => PopupItemDetail.Open(item);

@@ -22,12 +22,7 @@ public partial class PopupItemDetail : PopupComponent
     protected override void Setup()
     {
         var item = Item;
-        iconImage.Show(item.IconPath == "" ? null : item.IconPath);
-        name.Text = item.Name;
-        count.Text = ItemTexts.Count(item);
-        limit.Node.Active = item.HasLimit;
-        if (item.HasLimit)
-            limit.Text = ItemTexts.Limit(item);
+        ItemTexts.Show(item, iconImage, name, count, limit);
         detail.Text = item.Info.description;
         JumpToButton.Node.Active = item.Info.jump_to != "";
         JumpToButton.Caption = item.Info.button_text;

@@ -43,10 +43,20 @@ public class ItemList : VOKBehaviour
     }
 }
 
-/// <summary>How an item's count and expiry read, in a row and in its detail alike.</summary>
+/// <summary>How an item reads, in a row and in its detail alike.</summary>
 public static class ItemTexts
 {
     public static string Count(GameServer.Item item) => $"x{item.Count}";
+
+    public static void Show(GameServer.Item item, PictureSlot icon, Label name, Label count, Label limit)
+    {
+        icon.Show(item.IconPath == "" ? null : item.IconPath);
+        name.Text = item.Name;
+        count.Text = Count(item);
+        limit.Node.Active = item.HasLimit;
+        if (item.HasLimit)
+            limit.Text = Limit(item);
+    }
 
     /// <summary>The international edition states the time in universal time, as its pattern says.</summary>
     public static string Limit(GameServer.Item item)
