@@ -140,7 +140,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
             Discovery.Raise(new Answering(call));
 
         var reply = Seal(call.Status, "", call.Data);
-        if (work.Flush() && call.Status != Call.NotYet && nonce is not null)
+        if (work.Finish() && call.Status != Call.NotYet && nonce is not null)
         {
             Refusal.Unless(spent is null, "The nonce has carried another change.", 409);
             work.Session.Spend(nonce, fingerprint, reply, work.UnixNow);

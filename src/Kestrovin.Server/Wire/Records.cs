@@ -11,6 +11,10 @@ static class Records
 {
     static readonly ConcurrentDictionary<Type, Property[]> properties = [];
 
+    /// <summary>The thread's buffer for records while no record is being written on it, so that a long list grows no new one.</summary>
+    [ThreadStatic]
+    static Scratch? free;
+
     /// <summary>
     /// An object becomes its properties, under their own names, so write records as anonymous objects. A list of objects becomes a
     /// compact table, <c>[[columns], [values], ...]</c>. A <see cref="Lot"/>, and the result of <see cref="Spread"/>, adds its own
@@ -18,10 +22,22 @@ static class Records
     /// </summary>
     public static byte[] ToUtf8(object? value)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer))
-            Write(writer, value);
-        return buffer.WrittenSpan.ToArray();
+        // A record can be made while another is written, by a query that the other holds.
+        var scratch = free ?? new Scratch();
+        free = null;
+        try
+        {
+            scratch.Writer.Reset(scratch.Buffer);
+            Write(scratch.Writer, value);
+            scratch.Writer.Flush();
+            return scratch.Buffer.WrittenSpan.ToArray();
+        }
+        finally
+        {
+            scratch.Buffer.ResetWrittenCount();
+            if (scratch.Buffer.Capacity <= Scratch.LargestKept)
+                free = scratch;
+        }
     }
 
     /// <inheritdoc cref="ToUtf8"/>
@@ -168,6 +184,16 @@ static class Records
         var record = Expression.Parameter(typeof(object));
         var value = Expression.Property(Expression.Convert(record, property.DeclaringType!), property);
         return Expression.Lambda<Func<object, object?>>(Expression.Convert(value, typeof(object)), record).Compile();
+    }
+
+    /// <summary>A buffer with its writer, used again from record to record.</summary>
+    sealed class Scratch
+    {
+        /// <summary>A thread keeps no more than this between answers: the game holds the server within its own memory.</summary>
+        public const int LargestKept = 256 * 1024;
+
+        public ArrayBufferWriter<byte> Buffer { get; } = new(4096);
+        public Utf8JsonWriter Writer { get; } = new(Stream.Null);
     }
 
     sealed record Property(string Name, Func<object, object?> Get);
