@@ -6,9 +6,14 @@ namespace Kestrovin.Server;
 /// <summary>Registration and login. A token is the player's id and a random part, of which only a hash is stored.</summary>
 static class Accounts
 {
+    public const int MovedStatus = 562;
+
     sealed class Credentials
     {
         public string RefreshTokenHash = "", AccessTokenHash = "";
+
+        /// <summary>The tokens of installations that the player has moved away from, which are told so.</summary>
+        public List<string> MovedHashes = [];
     }
 
     public static Player Authenticate(Work work, string? accessToken) =>
@@ -20,6 +25,15 @@ static class Accounts
         var token = NewToken(player);
         player.State<Credentials>().RefreshTokenHash = Cipher.Hash(token);
         call.Answer("RefreshToken", new { refresh_token = token });
+    }
+
+    /// <summary>Gives the player to this installation; the one that had the player can't log in any more and is told why.</summary>
+    public static void MoveAway(Call call, Player player)
+    {
+        var credentials = player.State<Credentials>();
+        credentials.MovedHashes.AddRange(new[] { credentials.RefreshTokenHash, credentials.AccessTokenHash }.Where(hash => hash != ""));
+        credentials.AccessTokenHash = "";
+        AnswerNewRefreshToken(call, player);
     }
 
     [Post("register", Access.Device)]
@@ -47,11 +61,17 @@ static class Accounts
 
     static string NewToken(Player player) => $"{player.Id}.{RandomNumberGenerator.GetHexString(48)}";
 
-    static Player Owner(Work work, string? token, Func<Credentials, string> hash) =>
-        int.TryParse(token?.Split('.')[0], out var id) && work.FindPlayer(id) is { } player
-            && Cipher.AreEqual(Cipher.Hash(token!), hash(player.State<Credentials>()))
-            ? player
-            : throw new Refusal("The token is wrong.", 403);
+    static Player Owner(Work work, string? token, Func<Credentials, string> hash)
+    {
+        if (!int.TryParse(token?.Split('.')[0], out var id) || work.FindPlayer(id) is not { } player)
+            throw new Refusal("The token is wrong.", 403);
+        var credentials = player.State<Credentials>();
+        if (Cipher.AreEqual(Cipher.Hash(token!), hash(credentials)))
+            return player;
+        throw credentials.MovedHashes.Contains(Cipher.Hash(token!))
+            ? new Refusal("The player has moved to another installation.", MovedStatus)
+            : new Refusal("The token is wrong.", 403);
+    }
 }
 
 /// <summary>The registrations of the last hour by address, so that no one machine fills the server with players.</summary>

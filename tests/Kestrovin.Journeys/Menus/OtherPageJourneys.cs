@@ -32,6 +32,11 @@ public class OtherPageJourneys
     [InlineData(false, "Legal", "Btn_Copyright")]
     [InlineData(false, "Player", "Btn_EditName")]
     [InlineData(true, "Legal", "Btn_Terms")]
+    [InlineData(false, "Contact", "Txt_ID")]
+    [InlineData(true, "Credit", "textCredit")]
+    [InlineData(false, "SNS", "Btn_Twitter")]
+    [InlineData(false, "ItemList", "Item1")]
+    [InlineData(true, "Clear", "Btn_Ok")]
     public void Each_page_replaces_the_hub_and_its_close_brings_the_hub_back(bool atTitle, string hubButton, string onPage)
     {
         using var game = atTitle ? Game.AtTitle() : Game.AtHome();
@@ -51,5 +56,17 @@ public class OtherPageJourneys
         game.Tap("Btn_Close");
         game.Wait("Guide");
         Assert.Equal(atTitle, !game.Sees("Player"));
+    }
+
+    [Fact]
+    public void An_items_detail_leads_to_where_the_item_is_used()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Option");
+        game.Tap("ItemList");
+        game.Tap("Item4");
+        game.Wait("Left by dismantled cards, and used to craft new ones.");
+        game.Tap("Btn_JumpTo");
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.CardMenu && !PopupSystem.Instance.IsOpen);
     }
 }

@@ -58,4 +58,35 @@ public class ProfileJourneys
         game.WaitGone("Btn_Decide");
         Assert.Equal("ABCDEFGHIJ", game.Server.Run(work => work.FindPlayer(1)!.Profile.Name));
     }
+
+    [Fact]
+    public void An_opponents_profile_shows_their_record_but_no_way_to_change_it_and_closes_alone()
+    {
+        using var game = Game.AtHome();
+        var opponent = GameManager.Instance.OpponentData;
+        (opponent.name, opponent.userRank, opponent.userRankPoint, opponent.totalWinCount, opponent.titleId) = ("Brisk Otter", 3, 1_250_000, 42, "1");
+        PopupOtherPlayerInfo.Open(PopupOtherPlayerInfo.ModeType.BattleReport).Subscribe();
+        game.Wait("Brisk Otter");
+        Assert.True(game.Sees("999,999+") && game.Sees("42"));
+        Assert.False(game.Sees("Btn_EditName") || game.Sees("Btn_EditTitle") || game.Sees("Btn_CopyID") || game.Sees("NextRank"));
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        Assert.False(game.Sees("Guide"), "Only the player's own profile goes back to the Other menu.");
+    }
+
+    [Fact]
+    public void Without_the_current_title_in_the_list_nothing_can_be_set_until_one_is_chosen()
+    {
+        using var game = Game.AtHome();
+        game.ChangePlayer(player => player.Profile.TitleId = 99);
+        game.Restart();
+        game.GoHome();
+        game.Tap("Btn_Option");
+        game.Tap("Player");
+        game.Tap("Btn_EditTitle");
+        game.Wait("Banner1");
+        Assert.False(game.CanTap("Btn_Setting"));
+        game.Tap("Banner1");
+        Assert.True(game.CanTap("Btn_Setting"));
+    }
 }

@@ -11,6 +11,7 @@ public static class LocalizeURL
         ["公式HP"] = InBoth("home"),
         ["Contact"] = InBoth("contact"),
         ["Facebook"] = InEnglish("community"),
+        ["Community"] = InBoth("community"),
         ["Twitter"] = InBoth("updates"),
         ["Youtube"] = InBoth("videos"),
         ["Terms"] = InBoth("terms"),

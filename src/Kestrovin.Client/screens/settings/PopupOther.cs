@@ -21,6 +21,11 @@ public partial class PopupOther : PopupComponent
     public void OnClickPlayer() =>
         closeAndNext(() => PopupOtherPlayerInfo.Open(PopupOtherPlayerInfo.ModeType.Player).Subscribe());
     public void OnClickOther() => closeAndNext(() => PopupOtherOther.Open().Subscribe());
+    public void OnClickItemList() => closeAndNext(PopupOtherItemList.TemplatePath, new PopupOtherItemList.Param());
+    public void OnClickContact() => closeAndNext(PopupOtherContact.TemplatePath, new PopupOtherContact.Param());
+    public void OnClickCredit() => closeAndNext(PopupOtherCredit.TemplatePath, new PopupOtherCredit.Param());
+    public void OnClickSNS() => closeAndNext(PopupOtherSNS.TemplatePath, new PopupOtherSNS.Param());
+    public void OnClickClear() => closeAndNext(PopupOtherCashClear.TemplatePath, new PopupOtherCashClear.Param());
     public void OnClickSetting() =>
         closeAndNext(() => popupSystem.Open(new PopupOtherSetting.Param(), PopupOtherSetting.TemplatePath).Subscribe());
     public void OnClickTitle() =>
@@ -44,6 +49,8 @@ public partial class PopupOther : PopupComponent
         backup.Node.Active = !isTitle || gameManager.LocalSave.Value.IsReadedTutorial;
         line.Node.Active = backup.Node.Active && messageManager.CurrentLanguage != Language.English;
     }
+
+    void closeAndNext(string path, PopupComponent.Param page) => closeAndNext(() => popupSystem.Open(page, path).Subscribe());
 
     void closeAndNext(Action next)
     {

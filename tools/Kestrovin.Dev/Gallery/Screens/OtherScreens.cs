@@ -46,4 +46,54 @@ static class OtherScreens
             yield return "opt-out";
         }
     }
+
+    [Gallery("other-pages")]
+    static IEnumerable<string> Pages(Game game)
+    {
+        game.Run(5);
+        game.Tap("Btn_Option");
+        foreach (var (button, name) in new[] { ("Contact", "contact"), ("Credit", "credits"), ("SNS", "links"), ("Clear", "clear") })
+        {
+            game.Tap(button);
+            game.Settle();
+            yield return name;
+            game.Tap("Btn_Close");
+            game.Settle();
+        }
+    }
+
+    [Gallery("other-items")]
+    static IEnumerable<string> Items(Game game)
+    {
+        game.Run(5);
+        game.Tap("Btn_Option");
+        game.Tap("ItemList");
+        game.Settle();
+        yield return "list";
+        game.Tap("Item4");
+        game.Settle();
+        yield return "detail";
+    }
+
+    [Gallery("other-account")]
+    static IEnumerable<string> Account(Game game)
+    {
+        game.Run(5);
+        game.Tap("Btn_Option");
+        game.Tap("Backup");
+        game.Settle();
+        yield return "backup";
+        game.Tap("Button1");
+        game.Settle();
+        yield return "how";
+        game.Back();
+        game.Tap("Button2Red");
+        game.Settle();
+        yield return "check";
+        game.Back();
+        game.Tap("ButtonCancelOnly");
+        game.Tap("Transfer");
+        game.Settle();
+        yield return "transfer";
+    }
 }
