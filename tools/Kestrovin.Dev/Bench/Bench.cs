@@ -67,8 +67,13 @@ public static class Bench
     static int RunApart(string name, bool asServer = false)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(Bench).Assembly.Location, "bench", name]);
+        // As ./play --serve runs the server alone.
         if (asServer)
+        {
             start.Environment["DOTNET_gcServer"] = "1";
+            start.Environment["DOTNET_GCgen0size"] = "0x4000000";
+            start.Environment["DOTNET_GCConserveMemory"] = "0";
+        }
         using var process = Process.Start(start)!;
         process.WaitForExit();
         return process.ExitCode;
