@@ -167,7 +167,7 @@ public sealed class Work
         const int SmallestKept = 1024;
 
         /// <summary>Some megabytes at most: the game holds the server within its own memory.</summary>
-        const int MostKept = 256;
+        const int MostKept = 64;
 
         readonly ConcurrentDictionary<(Type Kind, string Key), (byte[] Stored, object Value)> kept = [];
 

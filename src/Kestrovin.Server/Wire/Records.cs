@@ -190,7 +190,7 @@ static class Records
     sealed class Scratch
     {
         /// <summary>A thread keeps no more than this between answers: the game holds the server within its own memory.</summary>
-        public const int LargestKept = 256 * 1024;
+        public const int LargestKept = 64 * 1024;
 
         public ArrayBufferWriter<byte> Buffer { get; } = new(4096);
         public Utf8JsonWriter Writer { get; } = new(Stream.Null);
