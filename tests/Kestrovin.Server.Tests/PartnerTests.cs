@@ -75,6 +75,20 @@ public sealed class PartnerTests : ServerTest
         Assert.Equal(4, Active);
     }
 
+    [Fact]
+    public void A_voice_ticket_teaches_the_partner_its_thanks_once()
+    {
+        Response GiveVoice() => player.Put("buddy_ai/present", new
+        {
+            buddy_ai_id = Active, synchro_exp_ticket_id = "-1", synchro_exp_ticket_quantity = 0,
+            buddy_ai_voice_ticket_id = "1", buddy_ai_voice_ticket_quantity = 1,
+        });
+        Assert.Equal(400, GiveVoice().Status);
+        Change(player, someone => someone.Grant(new Lot(Good.VoiceTicket, 2, 1)));
+        Assert.Equal(200, GiveVoice().Status);
+        Assert.Equal((400, 1), (GiveVoice().Status, Count("MyBuddyAiVoiceTicketList", "buddy_ai_voice_ticket_id", 1)));
+    }
+
     Response Give(int count) => player.Put("buddy_ai/present", new
     {
         buddy_ai_id = Active, synchro_exp_ticket_id = "1", synchro_exp_ticket_quantity = count,

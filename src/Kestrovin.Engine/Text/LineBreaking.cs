@@ -19,7 +19,7 @@ public enum Break : byte
 }
 
 /// <summary>
-/// Where a line may end. English breaks after spaces and hyphens. Japanese breaks between phrases: a run of kanji or katakana
+/// Where a line may end. English breaks after spaces, hyphens and the slashes of an address. Japanese breaks between phrases: a run of kanji or katakana
 /// keeps its endings, particles and auxiliaries in hiragana, and a phrase ends where hiragana meets the next word. Content marks
 /// the boundaries that no rule can find with a zero-width space, and keeps words together with the nobr tag.
 /// </summary>
@@ -68,8 +68,8 @@ public static class LineBreaking
             return Break.Phrase;
         if (IsIn(NeverFirst, after) || IsIn(NeverLast, before))
             return Break.Never;
-        if (!IsWide(before) && !IsWide(after) && !IsKana(kinds[i - 1]) && !IsKana(kinds[i]))
-            return before is '-' or '—' && (after > char.MaxValue || char.IsLetter((char)after)) ? Break.Phrase : Break.Split;
+        if (!IsWide(before) && !IsWide(after) && !IsJapanese(kinds[i - 1]) && !IsJapanese(kinds[i]))
+            return before is '-' or '—' or '/' && (after > char.MaxValue || char.IsLetterOrDigit((char)after)) ? Break.Phrase : Break.Split;
         return (kinds[i - 1], kinds[i]) switch
         {
             (Kind.Close, Kind.Hiragana) => Break.Split,
@@ -136,7 +136,7 @@ public static class LineBreaking
         _ => Kind.Symbol,
     };
 
-    static bool IsKana(Kind kind) => kind is Kind.Hiragana or Kind.Katakana or Kind.Kanji;
+    static bool IsJapanese(Kind kind) => kind is Kind.Hiragana or Kind.Katakana or Kind.Kanji;
 
     static bool IsIn(SearchValues<char> set, int codePoint) => codePoint <= char.MaxValue && set.Contains((char)codePoint);
 }

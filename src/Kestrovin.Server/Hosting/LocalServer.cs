@@ -155,7 +155,7 @@ public sealed class LocalServer : IDisposable
     {
         var work = new Work(this, session);
         var result = job(work);
-        work.Flush();
+        work.Finish();
         return result;
     }
 

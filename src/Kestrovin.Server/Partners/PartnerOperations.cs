@@ -13,9 +13,8 @@ static partial class PartnerOperations
         call.Answer("BuddyAiList", partners.Select(partner => partner.ToRecord(call.Work)));
         call.AnswerOwned("MySupportCharacterList", Good.SupportCharacter, "support_character_id");
         call.AnswerItems();
-        call.AnswerEmpty(
-            "OpenBuddyAiCostumeGroupList", "OpenBuddyAiCostumeBonusRewardList", "OpenBuddyAiVoiceGroupList",
-            "OpenSupportCharacterGroupList");
+        call.Answer("OpenBuddyAiVoiceGroupList", Presents.OpenVoiceGroups);
+        call.AnswerEmpty("OpenBuddyAiCostumeGroupList", "OpenBuddyAiCostumeBonusRewardList", "OpenSupportCharacterGroupList");
     }
 
     /// <summary>A partner whom the player does not own comes for a ticket, or for nothing on trial.</summary>

@@ -1,9 +1,12 @@
 namespace Kestrovin.Server;
 
-/// <summary>Presents for the partner: sweets that bring it closer. A partner behind a support character takes none.</summary>
+/// <summary>
+/// Presents for the partner: sweets that bring it closer, and a voice ticket that teaches it a line of thanks, once. A partner behind a
+/// support character takes none.
+/// </summary>
 static class Presents
 {
-    const int MostAtOnce = 99;
+    const int MostAtOnce = 99, VoiceTicketId = 1;
 
     sealed record SynchroTicket(string Id, int AddExpRatio);
 
@@ -13,6 +16,16 @@ static class Presents
         var player = call.Player;
         Refusal.Unless(call.Int("buddy_ai_id") == player.Partners.ActiveId, "Presents go to the partner at home.");
         Refusal.Unless(player.Profile.SupportCharacterId == -1, "A partner with a support character takes no presents.");
+        if (call.Text("buddy_ai_voice_ticket_id") == $"{VoiceTicketId}" && call.Int("buddy_ai_voice_ticket_quantity") == 1)
+        {
+            Refusal.Unless(!player.Partner.Voices.Contains(player.Partner.Id), "The partner knows that voice already.");
+            player.Spend(new Lot(Good.VoiceTicket, 1, VoiceTicketId));
+            player.Partner.Voices.Add(player.Partner.Id);
+            player.Did(Act.GivePresent);
+            call.AnswerPartnerUpdate();
+            call.AnswerItems();
+            return;
+        }
         var (ticketId, count) = (call.Text("synchro_exp_ticket_id"), call.Int("synchro_exp_ticket_quantity"));
         var ticket = call.Work.Tables.Rows<SynchroTicket>("MSynchroExpTicket").FirstOrDefault(row => row.Id == ticketId);
         Refusal.Unless(ticket is not null && count is > 0 and <= MostAtOnce, "That is no present for a partner.");
@@ -32,4 +45,7 @@ static class Presents
         call.AnswerPartnerUpdate();
         call.AnswerItems();
     }
+
+    /// <summary>Voice tickets are always welcome.</summary>
+    public static object[] OpenVoiceGroups => [new { buddy_ai_voice_group_id = "1", start_at = 0, end_at = int.MaxValue }];
 }

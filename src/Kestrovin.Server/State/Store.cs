@@ -40,7 +40,8 @@ sealed class Store : IDisposable
     readonly SqliteConnection writer, checkpointer;
     readonly ConcurrentBag<SqliteConnection> readers = [];
     readonly List<SqliteConnection> opened = [];
-    readonly ConcurrentDictionary<string, bool> indexes = [];
+    /// <summary>The indexes that have been made, each with the first commit after which a snapshot is sure to hold it.</summary>
+    readonly ConcurrentDictionary<string, long> indexes = [];
     readonly ConcurrentDictionary<string, long> issued = [];
     readonly ConcurrentQueue<Ending> endings = [];
     readonly ConcurrentDictionary<SqliteConnection, Dictionary<string, SqliteCommand>> statements = [];
@@ -354,12 +355,14 @@ sealed class Store : IDisposable
             if (!kind.All(char.IsAsciiLetterOrDigit) || !member.All(char.IsAsciiLetterOrDigit))
                 throw new ArgumentException($"{kind}.{member} is not a plain name.");
             var (index, value) = ($"ranked_{kind}_{member}", $"json_extract(json, '$.{member}')");
-            if (!store.indexes.ContainsKey(index))
+            // A snapshot begun before the index was made does not have it, however soon it asks.
+            var isMade = store.indexes.TryGetValue(index, out var heldSince);
+            if (!isAlone && !(isMade && Since >= heldSince))
+                throw new NeedsTurn();
+            if (!isMade)
             {
-                if (!isAlone)
-                    throw new NeedsTurn();
                 Execute($"CREATE INDEX IF NOT EXISTS {index} ON documents ({value} DESC) WHERE kind = '{kind}'");
-                AfterCommit(() => store.indexes[index] = true);
+                AfterCommit(() => store.indexes.TryAdd(index, store.commits + 1));
             }
             ReadAll(kind);
             return $"SELECT {columns} FROM (SELECT key, rowid, {value} AS value FROM documents INDEXED BY {index} WHERE kind = '{kind}') WHERE true";

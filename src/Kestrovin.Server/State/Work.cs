@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json.Serialization;
 
@@ -16,8 +17,12 @@ public sealed class Work
         Converters = { new JsonStringEnumConverter() },
     };
 
+    /// <summary>Each thread serializes into one buffer, so that a document that has not changed costs no new memory.</summary>
+    [ThreadStatic]
+    static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)? scratch;
+
     readonly Dictionary<(Type Kind, string Key), Entry> open = [];
-    bool hasWritten;
+    bool hasWritten, isFinished;
 
     internal Work(LocalServer server, Store.Session session)
     {
@@ -48,7 +53,7 @@ public sealed class Work
         if (entry.Value is null)
         {
             entry.Value = new T();
-            entry.Stored ??= Serialize(entry.Value);
+            entry.Stored ??= Serialize(entry.Value).ToArray();
         }
         return (T)entry.Value;
     }
@@ -92,21 +97,51 @@ public sealed class Work
     {
         foreach (var ((kind, key), entry) in open)
         {
-            var json = entry.Value is null ? null : Serialize(entry.Value);
-            if (json is null ? entry.Stored is null : entry.Stored is not null && json.AsSpan().SequenceEqual(entry.Stored))
-                continue;
-            entry.Stored = json;
-            Session.Write(kind.Name, key, json is null ? null : Encoding.UTF8.GetString(json));
+            if (entry.Value is null)
+            {
+                if (entry.Stored is null)
+                    continue;
+                entry.Stored = null;
+                Session.Write(kind.Name, key, null);
+            }
+            else
+            {
+                var json = Serialize(entry.Value);
+                if (entry.Stored is not null && json.SequenceEqual(entry.Stored))
+                    continue;
+                entry.Stored = json.ToArray();
+                Session.Write(kind.Name, key, Encoding.UTF8.GetString(json));
+            }
             hasWritten = true;
         }
         return hasWritten;
     }
 
-    // As UTF-8, which is how the store keeps it, so that a document that has not changed is never turned into a text.
-    static byte[] Serialize(object document) => JsonSerializer.SerializeToUtf8Bytes(document, document.GetType(), format);
+    /// <summary>The last <see cref="Flush"/>: the documents are not looked at again, and a second call only tells the first's result.</summary>
+    internal bool Finish()
+    {
+        if (!isFinished)
+            Flush();
+        isFinished = true;
+        return hasWritten;
+    }
+
+    // As UTF-8, which is how the store keeps it, so that a document that has not changed is never turned into a text. Valid until the
+    // next call on this thread.
+    static ReadOnlySpan<byte> Serialize(object document)
+    {
+        var (buffer, writer) = scratch ??= (new ArrayBufferWriter<byte>(16 * 1024), new Utf8JsonWriter(Stream.Null));
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        JsonSerializer.Serialize(writer, document, document.GetType(), format);
+        writer.Flush();
+        return buffer.WrittenSpan;
+    }
 
     Entry Open<T>(object key) where T : class
     {
+        if (isFinished)
+            throw new InvalidOperationException("The transaction has ended.");
         var name = key.ToString()!;
         if (open.TryGetValue((typeof(T), name), out var entry))
             return entry;

@@ -21,15 +21,16 @@ sealed class Call(Work work, string path, JsonObject param, Player? player) : Me
     /// <summary>The client takes 551 to 556, 558, 560, 561, 563 and 590 as answers too, and what the call changed is kept.</summary>
     public int Status { get; set; } = 200;
 
-    public JsonObject Data { get; } = [];
+    /// <summary>The answer's records by tag, in the order of their first answer, each already JSON in UTF-8.</summary>
+    public OrderedDictionary<string, byte[]> Data { get; } = [];
 
-    /// <summary>Puts a record into the answer, in the form that <see cref="Records.ToJson"/> describes.</summary>
-    public void Answer(string tag, object record) => Data[tag] = Records.ToJson(record);
+    /// <summary>Puts a record into the answer, in the form that <see cref="Records.ToUtf8"/> describes.</summary>
+    public void Answer(string tag, object record) => Data[tag] = Records.ToUtf8(record);
 
     public void AnswerEmpty(params string[] listTags)
     {
         foreach (var tag in listTags)
-            Data[tag] = new JsonArray(new JsonArray());
+            Data[tag] = "[[]]"u8.ToArray();
     }
 
     public string Say(Localized text) => IsJapanese ? text.Japanese : text.English;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -6,7 +7,22 @@ namespace Kestrovin.Server;
 /// <summary>AES-CBC for texts, with URL-safe Base64 on the outside.</summary>
 sealed record Cipher(byte[] Key, byte[] Iv)
 {
-    public static string Encode(byte[] bytes) => Convert.ToBase64String(bytes).Replace('+', '-').Replace('/', '_');
+    public static string Encode(ReadOnlySpan<byte> bytes)
+    {
+        var characters = ArrayPool<char>.Shared.Rent((bytes.Length + 2) / 3 * 4);
+        try
+        {
+            Convert.TryToBase64Chars(bytes, characters, out var length);
+            var text = characters.AsSpan(0, length);
+            text.Replace('+', '-');
+            text.Replace('/', '_');
+            return new string(text);
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(characters);
+        }
+    }
 
     public static byte[] Decode(string text) => Convert.FromBase64String(text.Replace('-', '+').Replace('_', '/'));
 
@@ -22,11 +38,21 @@ sealed record Cipher(byte[] Key, byte[] Iv)
 
     public static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
-    public string Seal(string text)
+    public string Seal(string text) => Seal(Encoding.UTF8.GetBytes(text));
+
+    public string Seal(ReadOnlySpan<byte> utf8)
     {
         using var aes = Aes.Create();
         aes.Key = Key;
-        return Encode(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), Iv));
+        var sealedBytes = ArrayPool<byte>.Shared.Rent(aes.GetCiphertextLengthCbc(utf8.Length));
+        try
+        {
+            return Encode(sealedBytes.AsSpan(0, aes.EncryptCbc(utf8, Iv, sealedBytes)));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(sealedBytes);
+        }
     }
 
     /// <summary>Null when the text was not sealed with this cipher.</summary>

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -138,7 +140,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
             Discovery.Raise(new Answering(call));
 
         var reply = Seal(call.Status, "", call.Data);
-        if (work.Flush() && call.Status != Call.NotYet && nonce is not null)
+        if (work.Finish() && call.Status != Call.NotYet && nonce is not null)
         {
             Refusal.Unless(spent is null, "The nonce has carried another change.", 409);
             work.Session.Spend(nonce, fingerprint, reply, work.UnixNow);
@@ -171,23 +173,39 @@ sealed class Gateway(LocalServer server, HttpContext context)
             : Seal(refusal.Status, refusal.Message, null, refusal.Shown);
     }
 
-    Reply Seal(int status, string message, JsonObject? data, string shown = "")
+    Reply Seal(int status, string message, OrderedDictionary<string, byte[]>? data, string shown = "")
     {
-        var envelope = new JsonObject
+        var next = cipher is not null || (path == "nonce" && data is not null) ? Nonces.Issue(server.Secrets) : null;
+        var buffer = new ArrayBufferWriter<byte>(1024 + (data?.Values.Sum(record => record.Length) ?? 0));
+        using (var envelope = new Utf8JsonWriter(buffer))
         {
-            ["server_time"] = server.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(),
-            ["result"] = data is not null,
-            ["message"] = message,
-            ["overwrite_msg"] = shown,
-            ["data"] = data,
-        };
-        if (cipher is not null || (path == "nonce" && data is not null))
-        {
-            var next = Nonces.Issue(server.Secrets);
-            var (key, iv) = Nonces.CipherOf(server.Secrets, next)!;
-            (envelope["nonce"], envelope["key"], envelope["iv"]) = (next, Cipher.Encode(key), Cipher.Encode(iv));
+            envelope.WriteStartObject();
+            envelope.WriteString("server_time", server.Clock.GetUtcNow().ToUnixTimeSeconds().ToString());
+            envelope.WriteBoolean("result", data is not null);
+            envelope.WriteString("message", message);
+            envelope.WriteString("overwrite_msg", shown);
+            envelope.WritePropertyName("data");
+            if (data is null)
+                envelope.WriteNullValue();
+            else
+            {
+                envelope.WriteStartObject();
+                foreach (var (tag, record) in data)
+                {
+                    envelope.WritePropertyName(tag);
+                    envelope.WriteRawValue(record, skipInputValidation: true);
+                }
+                envelope.WriteEndObject();
+            }
+            if (next is not null)
+            {
+                var (key, iv) = Nonces.CipherOf(server.Secrets, next)!;
+                envelope.WriteString("nonce", next);
+                envelope.WriteString("key", Cipher.Encode(key));
+                envelope.WriteString("iv", Cipher.Encode(iv));
+            }
+            envelope.WriteEndObject();
         }
-        var json = envelope.ToJsonString();
-        return new Reply(status, cipher?.Seal(json) ?? json, (string?)envelope["nonce"]);
+        return new Reply(status, cipher?.Seal(buffer.WrittenSpan) ?? Encoding.UTF8.GetString(buffer.WrittenSpan), next);
     }
 }

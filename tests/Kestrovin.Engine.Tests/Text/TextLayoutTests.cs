@@ -34,6 +34,7 @@ public class TextLayoutTests
     [InlineData("あいうえおかきくけこさ", "あいうえお|かきくけ|こさ")]
     [InlineData("あいうえお\nか。", "あいうえお|か。")]
     [InlineData("draw two cards ab", "draw two|cards ab")]
+    [InlineData("http://a/bcdefg/hi", "http://a/|bcdefg/hi")]
     public void Lines_break_where_each_language_allows(string text, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, 100).Lines);
 

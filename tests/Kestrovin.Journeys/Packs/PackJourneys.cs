@@ -135,6 +135,27 @@ public class PackJourneys
     }
 
     [Fact]
+    public void The_pages_of_a_pack_turn_every_three_seconds_wait_for_a_popup_and_follow_a_drag()
+    {
+        using var game = Game.AtHome();
+        GasyaSceneTestRoutes.OpenPackScreen(game);
+        var pages = game.WaitFor<ShopDetailScroll>();
+        game.Run(3.4);
+        Assert.Equal(1, pages.Index);
+        game.Tap("Btn_Rate");
+        game.WaitFor<ShopEmissionRate>();
+        game.Run(4);
+        Assert.Equal(1, pages.Index);
+        game.Back();
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        game.Settle();
+        var shown = pages.Index;
+        game.Drag(new Vector2(420, 420), new Vector2(160, 420));
+        game.Run(0.5);
+        Assert.Equal((shown + 1) % pages.PageNum, pages.Index);
+    }
+
+    [Fact]
     public void A_packs_notice_shows_once_also_across_a_restart()
     {
         using var game = Game.AtHome();

@@ -36,6 +36,16 @@ public class WidgetTests
     }
 
     [Fact]
+    public void In_Japanese_the_partner_and_a_deck_without_a_name_are_named_in_Japanese_and_a_phrase_mark_never_shows()
+    {
+        using var game = Game.AtHome(new LaunchOptions { Language = "ja" });
+        Assert.Contains(game.Texts(), text => text.Contains("ミレイユ"));
+        Assert.DoesNotContain(game.Texts(), text => text.Contains("Mireille"));
+        Assert.Equal("名前のないデッキ", new SD_Deck().ShownName);
+        Assert.Equal("サポート\u200Bキャラクター", MessageManager.Instance.GetText("Partner_SupportCharacterName"));
+    }
+
+    [Fact]
     public void The_touch_effect_follows_the_pointer_while_it_is_down()
     {
         using var game = Game.Bare();

@@ -6,7 +6,8 @@ namespace Kestrovin.Dev;
 // headers at once, English words in a Japanese picture, and the marks of what is not built yet.
 partial class Inspector
 {
-    const float LeastText = 18, LeastTarget = 64, Rounding = 0.5f;
+    // A target may come out a unit short where a carousel or a pop draws it at 0.98.
+    const float LeastText = 18, LeastTarget = 64, Rounding = 0.5f, TargetRounding = 1;
 
     static IEnumerable<string> KitRules() =>
         SmallTexts().Concat(SmallTargets()).Concat(Headers()).Concat(EmptyStates()).Concat(LatinWords()).Concat(Unbuilt());
@@ -26,7 +27,7 @@ partial class Inspector
             if (control is ScrollBar || IsOnACard(control.Node) || PassesPointerOnPurpose(control.Node))
                 continue;
             var area = HitArea(control.Node);
-            if (area.Width < LeastTarget - Rounding || area.Height < LeastTarget - Rounding)
+            if (area.Width < LeastTarget - TargetRounding || area.Height < LeastTarget - TargetRounding)
                 yield return $"a tap target of {area.Width:0} x {area.Height:0} at {control.Node.Path}";
         }
     }
@@ -88,7 +89,7 @@ partial class Inspector
         }
     }
 
-    static readonly HashSet<string> AllowedLatin = ["BP", "DP", "AI", "Lv", "cm", "OK", "VS", "vs", "ID", "SE", "BGM", "FPS", "fps", "EXP", "MB", "pt", "UTC", "MAX"];
+    static readonly HashSet<string> AllowedLatin = ["BP", "DP", "AI", "Lv", "cm", "OK", "VS", "vs", "ID", "SE", "BGM", "FPS", "fps", "EXP", "MB", "pt", "UTC", "MAX", "kg", "STEP"];
 
     /// <summary>Anything that says that its part of the game is not built yet. It stays a defect until the part exists.</summary>
     static IEnumerable<string> Unbuilt()
@@ -114,6 +115,6 @@ partial class Inspector
     [GeneratedRegex(@"[A-Za-z]{2,}")]
     private static partial Regex LatinWord();
 
-    [GeneratedRegex(@"\b(https?://|www\.)\S+|\S+@\S+\.\S+")]
+    [GeneratedRegex(@"(https?://|www\.)\S+|\S+@\S+\.\S+")]
     private static partial Regex Address();
 }

@@ -7,6 +7,7 @@ static class PartnerScreens
     [Gallery("partner-home", Begin.Home)]
     static IEnumerable<string> Home(Game game)
     {
+        game.Server.Run(work => work.Players.Single().Grant(new Lot(Good.VoiceTicket, 1, 1)));
         var home = game.OpenPartnerHome();
         game.Settle();
         yield return "menu";
@@ -38,6 +39,16 @@ static class PartnerScreens
         game.Tap("ButtonR");
         game.Run(1.5);
         yield return "present-gauge";
+        game.WaitUntil(() => game.CanTap("Item_Voice"), 20);
+        game.Tap("Item_Voice");
+        game.Tap("Btn_Give");
+        game.WaitFor<PopupCustomizable>();
+        game.Settle();
+        yield return "voice-ticket";
+        game.Tap("ButtonR");
+        game.WaitUntil(() => game.CanTap("Btn_Voice"));
+        game.Wait("Window_talk");
+        yield return "voice-thanks";
     }
 
     [Gallery("partner-profile", Begin.Home)]

@@ -63,6 +63,26 @@ static class StoryScreens
         yield return "auto";
     }
 
+    /// <summary>The first meeting with a partner other than the first.</summary>
+    [Gallery("story-prologue", Settle = 0)]
+    static IEnumerable<string> Prologue(Game game)
+    {
+        SceneFactory.CreateScene(new StoryScene.Arg
+        {
+            playScenario = nameof(EScenario.Wrecker), playChapter = "1_0_0",
+            onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
+        });
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        while (engine.View.Stage.Figures.Count < 2)
+        {
+            engine.OnInput();
+            game.Run(0.3);
+        }
+        game.Run(1.5);
+        yield return "meeting";
+    }
+
     /// <summary>The festival of the event stories, up to its fireworks.</summary>
     [Gallery("story-event", Settle = 0)]
     static IEnumerable<string> Event(Game game)

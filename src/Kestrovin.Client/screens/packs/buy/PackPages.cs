@@ -8,7 +8,7 @@ public sealed class ShopDetailScroll : Component
 {
     public enum State { Neutral, Dragging, Pause, NoBanner }
 
-    const float changeTime = 3, scrollDuration = 0.3f, PageWidth = 592, PageHeight = 300;
+    const float changeTime = 3, scrollDuration = 0.3f, PageWidth = 592, PageHeight = 280;
 
     readonly List<Node> pages = [];
     Node strip = null!;
@@ -20,12 +20,45 @@ public sealed class ShopDetailScroll : Component
     public int Index => index;
     public int PageNum => pages.Count;
 
+    float dragged;
+
     public static ShopDetailScroll Build(Image art)
     {
         var view = new ShopDetailScroll { art = art };
         view.strip = new Node("Strip").Fill();
-        view.On("ShopDetailScroll", new RectMask(), view.strip).Fill();
+        view.On("ShopDetailScroll", new RectMask(), Image.HitArea(), view.strip).Fill();
+        var drags = view.Drags();
+        drags.Begin.Bind(_ => view.dragged = 0);
+        drags.Move.Bind(pointer => view.Drag(pointer.Position.X - pointer.PressPosition.X));
+        drags.End.Bind(_ => view.EndDrag());
         return view;
+    }
+
+    /// <summary>The pages follow the finger; let go past a fifth of a page, they turn that way, else they come back.</summary>
+    void Drag(float distance)
+    {
+        if (pages.Count < 2)
+            return;
+        Now = State.Dragging;
+        dragged = distance;
+        for (var i = 0; i < pages.Count; i++)
+            pages[i].X = PlaceOf(i) + dragged;
+    }
+
+    void EndDrag()
+    {
+        if (pages.Count < 2)
+            return;
+        var turn = Math.Abs(dragged) > PageWidth / 5 ? -Math.Sign(dragged) : 0;
+        dragged = 0;
+        ScrollTo(index + turn, scrollDuration);
+        Now = State.Neutral;
+    }
+
+    float PlaceOf(int page)
+    {
+        var offset = (page - index + pages.Count) % pages.Count;
+        return (offset > pages.Count / 2 ? offset - pages.Count : offset) * PageWidth;
     }
 
     /// <summary>Pages: the pack itself, then its description.</summary>
@@ -35,7 +68,7 @@ public sealed class ShopDetailScroll : Component
         pages.Clear();
         var picture = new Image { Fit = ImageFit.Contain }.On("Pack").Fill(20);
         PackArtLoader.Load(picture, GasyaScene.getPackImagePath(imageId));
-        pages.Add(new Node("Page0", new Surface(Skin.Night), Kit.Glow("Glow", 300, Theme.Glow.WithAlpha(0.4f)), picture).Sized(PageWidth, PageHeight));
+        pages.Add(new Node("Page0", new Surface(Skin.Night), Kit.Glow("Glow", 280, Theme.Glow.WithAlpha(0.4f)), picture).Sized(PageWidth, PageHeight));
         var code = new Image { Fit = ImageFit.Contain }.On("Title").Sized(460, 92);
         PackArtLoader.Load(code, $"Menu/Shop/{imageId}/packtitle.png");
         pages.Add(new Node("Page1", new Surface(Skin.Paper), Kit.Column("Texts", code,
@@ -55,17 +88,15 @@ public sealed class ShopDetailScroll : Component
             return;
         index = ((to % pages.Count) + pages.Count) % pages.Count;
         timer = 0;
+        // Each page the shorter way round, so that the last page gives way to the first from the right.
         for (var i = 0; i < pages.Count; i++)
-        {
-            // Each page the shorter way round, so that the last page gives way to the first from the right.
-            var offset = (i - index + pages.Count) % pages.Count;
-            var x = (offset > pages.Count / 2 ? offset - pages.Count : offset) * PageWidth;
-            Tween.MoveAnchoredX(pages[i], x, seconds).Eased(Ease.OutCubic);
-        }
+            Tween.MoveAnchoredX(pages[i], PlaceOf(i), seconds).Eased(Ease.OutCubic);
     }
 
     protected override void OnFrame()
     {
+        if (Now == State.Dragging)
+            return;
         Now = pages.Count == 0 ? State.NoBanner : PopupSystem.Instance.IsOpen ? State.Pause : State.Neutral;
         if (Now != State.Neutral)
             return;

@@ -56,13 +56,13 @@ public partial class ShopCardBuyMenuBase
             Kit.Column("Body",
                 Kit.Row("Titles", menu.packCodeImage, menu.packName = Kit.Heading("PackName").Left().Wide()).Spaced(12),
                 menu.packTitleImage,
-                new Node("Pages", menu.shopDetailScroll, menu.LeftButton, menu.RightButton).Sized(592, 300),
+                new Node("Pages", menu.shopDetailScroll, menu.LeftButton, menu.RightButton).Sized(592, 280),
                 menu.pageDots,
                 Kit.Column("Rules", menu.packRuleText = Kit.Paragraph("Txt_Rule", null, Theme.Small),
                     Kit.Plate("Bonus", Skin.Accent, Kit.Symbol("Icon", Icon.Present, 24), menu.bonusNote).Hidden()).Spaced(6),
                 Kit.Row("Info", menu.RateButton, Kit.Spring(), menu.packTicketGroup).Spaced(8),
                 Kit.Row("Buttuns", jewel.button, gold.button, ticket.button).Spaced(10),
-                menu.packListScroll.Node).Spaced(10).Fill(24, 150, 24, 100));
+                menu.packListScroll.Node).Spaced(8).Fill(24, 150, 24, 100));
     }
 
     /// <summary>A row of dots under the pages, the current one lit.</summary>

@@ -3,7 +3,7 @@ namespace VOK;
 public partial class AiChange
 {
     /// <summary>The carousel's path: x, and size, of each anchor; the first and last are where icons fade in and out.</summary>
-    static readonly (float X, float Scale)[] Path = [(-372, 0.5f), (-252, 0.62f), (-136, 0.78f), (0, 1.08f), (136, 0.78f), (252, 0.62f), (372, 0.5f)];
+    static readonly (float X, float Scale)[] Path = [(-372, 0.56f), (-252, 0.64f), (-136, 0.8f), (0, 1.08f), (136, 0.8f), (252, 0.64f), (372, 0.56f)];
 
     Node CharaSelectNull = null!, syncGauge = null!, status = null!;
     Image syncRate = null!, chara2D = null!, thumbnail = null!;

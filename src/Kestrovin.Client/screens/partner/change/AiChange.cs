@@ -239,7 +239,7 @@ public partial class AiChange : MenuBase
         changeGaugestream.Dispose();
         levelText.Text = $"{info.status.level}";
         synchroLevelText.Text = $"{info.status.synchroLevel}";
-        personalityText.Text = info.status.personalityType.ToString();
+        personalityText.Text = PersonalData.PersonalName[info.status.personalityType];
         changeGaugestream = personalityGraph.ChangeAllGauge(info.status.personalityRateList).Subscribe().AddTo(this);
 
         var color = Data.AIColor(info.Type);

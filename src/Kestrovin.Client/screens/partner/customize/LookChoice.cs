@@ -100,7 +100,7 @@ public sealed class LookScrollView : RecyclingView<LookScrollViewCell.Data, Look
 /// <summary>A look in the carousel: its picture and name, a lock when the player lacks it, and marks for worn and chosen.</summary>
 public sealed class LookScrollViewCell : RecyclingCell<LookScrollViewCell.Data, LookChoice>
 {
-    public const float Width = 148, Height = 196;
+    public const float Width = 180, Height = 196;
 
     public sealed record Data(int Id, bool IsLock, bool IsBonus = false);
 
@@ -142,7 +142,7 @@ public sealed class LookScrollViewCell : RecyclingCell<LookScrollViewCell.Data, 
     public override void UpdatePosition(float position)
     {
         base.UpdatePosition(position);
-        Node.LocalScale = new(1 - Math.Min(0.25f, Math.Abs(position - 0.5f) * 0.6f));
+        Node.Alpha = 1 - Math.Min(0.4f, Math.Abs(position - 0.5f) * 0.8f);
     }
 
     void OnClick()

@@ -1,35 +1,63 @@
 namespace VOK;
 
-/// <summary>The presents panel of the partner's home: sweets that bring the partner closer.</summary>
+/// <summary>
+/// The presents panel of the partner's home: sweets that bring the partner closer, and, while voice tickets are welcome, a ticket that
+/// teaches the partner a line of thanks once, which can then be heard again.
+/// </summary>
 public class AiPresent : VOKBehaviour
 {
-    public const string SynchroTicketId = "1";
+    public const string SynchroTicketId = "1", VoiceTicketId = "1";
+    const int ThanksVoice = 400012;
+    const string VoiceTicketPicture = "Menu/Common/Other/cmn_image_item_1stanniversary.png";
 
-    Label title = null!, count = null!;
-    Button presentButton = null!;
+    public enum SelectItem { Synchronize, Voice }
+
+    Label title = null!, syncCount = null!, voiceCount = null!;
+    Node item2piece = null!, syncCursor = null!, voiceCursor = null!;
+    Button presentButton = null!, voiceButton = null!;
     GameServer.ResponseMySynchroExpTicketList? synchroExpTicketList;
+    GameServer.ResponseOpenBuddyAiVoiceGroupList? openBuddyAiVoiceGroupList;
+    GameServer.ResponseMyBuddyAiVoiceTicketList? buddyAiVoiceTicketList;
     AiMenu? aiMenu;
+    SelectItem selectItem;
     int synchroRatio;
 
     static GameServerDatabase.SynchroExpTicket? Ticket =>
         GameServerDatabase.Database.Find<GameServerDatabase.SynchroExpTicket>(int.Parse(SynchroTicketId));
 
+    static BuddyData Buddy => gameManager.UserData.buddyData;
+    static int PartnerNumber => Data.VizazedIndex[Buddy.aiData.Type];
+
     int Owned => synchroExpTicketList?.MySynchroExpTicketList.FirstOrDefault(row => row.synchro_exp_ticket_id == SynchroTicketId)?.count ?? 0;
+
+    int VoiceTickets =>
+        buddyAiVoiceTicketList?.MyBuddyAiVoiceTicketList.FirstOrDefault(row => row.buddy_ai_voice_ticket_id == VoiceTicketId)?.count ?? 0;
+
+    bool HasVoice => Buddy.aiVoiceList.Contains(PartnerNumber);
+    bool IsVoiceOpen => openBuddyAiVoiceGroupList?.OpenBuddyAiVoiceGroupList.Count > 0;
 
     public static AiPresent Build()
     {
         var panel = new AiPresent
         {
             title = Kit.Heading("Txt_Title", null, Theme.Body),
-            count = Kit.Heading("Num", null, Theme.Body),
+            syncCount = Kit.Heading("Num", null, Theme.Body),
+            voiceCount = Kit.Heading("Num", null, Theme.Body),
         };
+        Node Item(string name, string picture, Label count, Action onClick, out Node cursor)
+        {
+            cursor = Kit.Shape("Cursor", Skin.Frame.RoundedBy(10)).Fill(-4).Node.Hidden();
+            return Kit.Pressable(name, onClick, Skin.Card, cursor, Kit.Picture("Icon", 64, 64, picture).At(0, 10), count.DockBottom(30, 6, 6))
+                .Sized(112, 112).Node;
+        }
+        var sync = Item("Item_Sync", "Menu/Common/Other/cmn_image_synchroticket.png", panel.syncCount, panel.OnClickSyncItem, out panel.syncCursor);
+        panel.item2piece = Item("Item_Voice", VoiceTicketPicture, panel.voiceCount, panel.OnClickVoiceItem, out panel.voiceCursor);
         panel.presentButton = Kit.Primary("Btn_Give", "AI_GivePresent", panel.OnClickPresent, Icon.Present);
+        panel.voiceButton = Kit.Button("Btn_Voice", "AI_PlayVoice", panel.OnClickVoicePlay, Icon.Voice);
+        panel.voiceButton.Node.Active = false;
         Kit.Column("Presents",
             panel.title,
-            Kit.Row("Item_Sync",
-                Kit.Picture("Icon", 72, 72, "Menu/Common/Other/cmn_image_synchroticket.png"),
-                Kit.Column("Texts", Kit.Text("Txt_Name", "AI_SynchroTicket").Left(), panel.count.Left()).Spaced(0).Wide(),
-                panel.presentButton).Spaced(16).Sized(0, 88))
+            Kit.Row("Items", sync, panel.item2piece, Kit.Spring(), panel.presentButton, panel.voiceButton).Spaced(12).Sized(0, 112))
             .Skinned(Skin.Paper).Padded(24, 16).Spaced(8).Sized(608, 0).With(panel);
         return panel;
     }
@@ -37,27 +65,54 @@ public class AiPresent : VOKBehaviour
     /// <summary>Loads the tickets the first time, then answers at once.</summary>
     public IObservable<Unit> InitializePresentItem(AiMenu menu)
     {
+        aiMenu = menu;
         if (synchroExpTicketList is not null)
         {
-            aiMenu = menu;
             updatePresentNum();
             return Streams.Done;
         }
-        var partnerId = Data.VizazedIndex[gameManager.UserData.buddyData.aiData.Type].ToString();
-        return gameServer.GetAiPresentList(partnerId).Do(response =>
+        return gameServer.GetAiPresentList($"{PartnerNumber}").Do(response =>
         {
             synchroExpTicketList = response.GetData<GameServer.ResponseMySynchroExpTicketList>();
-            aiMenu = menu;
+            openBuddyAiVoiceGroupList = response.GetData<GameServer.ResponseOpenBuddyAiVoiceGroupList>();
+            buddyAiVoiceTicketList = response.GetData<GameServer.ResponseMyBuddyAiVoiceTicketList>();
             updatePresentNum();
+            if (selectItem == SelectItem.Voice && item2piece.Active)
+                OnClickVoiceItem();
+            else
+                OnClickSyncItem();
         }).AsUnit();
+    }
+
+    public void OnClickSyncItem()
+    {
+        synchroRatio = Ticket?.add_exp_ratio ?? 0;
+        title.Text = messageManager.GetFormatText("SynchroUpPresentMenu", synchroRatio);
+        (voiceCursor.Active, syncCursor.Active) = (false, true);
+        (presentButton.Node.Active, voiceButton.Node.Active) = (true, false);
+        setPresentButtonInteractive();
+        selectItem = SelectItem.Synchronize;
+    }
+
+    public void OnClickVoiceItem()
+    {
+        (presentButton.Node.Active, voiceButton.Node.Active) = (!HasVoice, HasVoice);
+        presentButton.Interactable = true;
+        title.Text = messageManager.GetText(HasVoice ? "VoicePlayMenu" : "VoicePresentMenu");
+        (voiceCursor.Active, syncCursor.Active) = (true, false);
+        selectItem = SelectItem.Voice;
     }
 
     public void OnClickPresent()
     {
-        var ticket = Ticket;
+        if (selectItem == SelectItem.Voice)
+        {
+            GiveVoice();
+            return;
+        }
         if (Owned <= 0)
         {
-            popupSystem.OpenButton1(messageManager.GetFormatText("Popup_UnlockSynchroHowToReach", ticket?.Name ?? ""), CommonText.Back)
+            popupSystem.OpenButton1(messageManager.GetFormatText("Popup_UnlockSynchroHowToReach", Ticket?.Name ?? ""), CommonText.Back)
                 .Subscribe().AddTo(this);
             return;
         }
@@ -68,6 +123,42 @@ public class AiPresent : VOKBehaviour
         popupSystem.Open(param, PopupSynchronizeUp.TemplatePath).Subscribe().AddTo(this);
     }
 
+    public void OnClickVoicePlay()
+    {
+        if (!MenuManager.Instance.IsPlayingVoice)
+            MenuManager.Instance.PlayVoice(ThanksVoice, new() { IsShowText = true, CanHideText = true, SynchroLevel = Buddy.synchroLevel });
+    }
+
+    void GiveVoice()
+    {
+        var held = VoiceTickets;
+        if (held < 1 && !IsVoiceOpen)
+            return;
+        LoadAssetIfExists<Sprite>(VoiceTicketPicture).Subscribe(picture =>
+        {
+            var dialog = held < 1
+                ? PartnerDialogs.Shortage(0, 1, messageManager.GetText("Popup_UnlockVoicePresentError"), picture, () =>
+                {
+                    popupSystem.CloseAll();
+                    ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.AiMenu);
+                }, () => { })
+                : PartnerDialogs.Unlock(messageManager.GetFormatText("Popup_ConfirmUnlockVoicePresent", Data.CharacterName(Buddy.aiData)), held,
+                    held - 1, "PopupTitle_UnlockVoicePresent", picture, UnlockVoice, () => { });
+            popupSystem.Open(dialog.Param, dialog.Path).Subscribe().AddTo(this);
+        }).AddTo(this);
+    }
+
+    void UnlockVoice() => gameServer.BuddyAiPresent("-1", 0, VoiceTicketId, 1).Subscribe(response =>
+    {
+        OnClickVoicePlay();
+        synchroExpTicketList = response.GetData<GameServer.ResponseMySynchroExpTicketList>() ?? synchroExpTicketList;
+        buddyAiVoiceTicketList = response.GetData<GameServer.ResponseMyBuddyAiVoiceTicketList>() ?? buddyAiVoiceTicketList;
+        updatePresentNum();
+        (presentButton.Node.Active, voiceButton.Node.Active) = (false, true);
+        title.Text = messageManager.GetText("VoicePlayMenu");
+        popupSystem.Close();
+    }, RxUtils.LogUnlessServerFailure).AddTo(this);
+
     void Given(GameServer.ResponseMySynchroExpTicketList? tickets)
     {
         synchroExpTicketList = tickets ?? synchroExpTicketList;
@@ -75,15 +166,22 @@ public class AiPresent : VOKBehaviour
         if (aiMenu is null)
             return;
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(aiMenu.SynchroGaugeProduction())
-            .Subscribe(points => gameManager.UserData.buddyData.CheckStoryUnlocked(points, null, null)).AddTo(this);
+            .Subscribe(points => Buddy.CheckStoryUnlocked(points, null, null)).AddTo(this);
     }
 
     void updatePresentNum()
     {
-        count.Text = "x" + Owned;
+        item2piece.Active = IsVoiceOpen || HasVoice || VoiceTickets > 0;
+        syncCount.Text = "x" + Owned;
+        voiceCount.Text = "x" + VoiceTickets;
         synchroRatio = Ticket?.add_exp_ratio ?? 0;
-        title.Text = messageManager.GetFormatText("SynchroUpPresentMenu", synchroRatio);
-        presentButton.Interactable = gameManager.UserData.buddyData.SynchroGaugeInPercentage < 100;
+        setPresentButtonInteractive();
+    }
+
+    void setPresentButtonInteractive()
+    {
+        if (selectItem == SelectItem.Synchronize)
+            presentButton.Interactable = Buddy.SynchroGaugeInPercentage < 100;
     }
 
     static GameManager gameManager => GameManager.Instance;

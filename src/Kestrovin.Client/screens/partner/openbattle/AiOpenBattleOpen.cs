@@ -37,7 +37,7 @@ public partial class AiOpenBattleOpen : MenuBase
         progress = Home.OpenBattleInProgress;
         var page = gameManager.MakeCDNUrl("/dmz/openbattle.html");
         link = $"{page}?codematch={progress.open_battle_join_code}";
-        url.Text = $"{page}\n?codematch={progress.open_battle_join_code}";
+        url.Text = messageManager.GetFormatText("OpenBattle_Code", progress.open_battle_join_code);
         isPrivate = progress.is_private;
         isPrivateSlideToggle.IsOn = !isPrivate;
         isPrivateSlideToggle.OnValueChanged.Subscribe(isOn =>

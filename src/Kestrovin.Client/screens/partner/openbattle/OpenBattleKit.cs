@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>What the open-battle screens share: their start, their help, the partner's plate and the two win-rate panels.</summary>
-static class OpenBattleKit
+static partial class OpenBattleKit
 {
     public const string HelpPath = "Menu/AiMenu/AiOpenBattle/PopupWindowAiOpenBattleTutorial";
     public const float Width = 608;
@@ -31,15 +31,6 @@ static class OpenBattleKit
 
     public static AIData PartnerOf(string buddyAiId) =>
         new(AIData.MakeId(GameServerDatabase.Database.FindAiType(int.TryParse(buddyAiId, out var id) ? id : 1), 0));
-
-    [Template(HelpPath + ".prefab")]
-    static Node BuildHelp()
-    {
-        var dialog = new PopupWindowButton1 { Text = Kit.Paragraph("Text") };
-        dialog.Button1 = Kit.Primary("Button1");
-        return Kit.Popup(dialog, Kit.Header("OpenBattle_HelpTitle", Icon.Help, dialog.OnClickClose),
-            Kit.Scroll("Scroll", dialog.Text).Sized(0, 420), Kit.Buttons("Buttons", dialog.Button1)).Spaced(12).Sized(584, 0);
-    }
 }
 
 /// <summary>The partner of an open battle: its picture, name and level, and the owner's comment or the deck.</summary>

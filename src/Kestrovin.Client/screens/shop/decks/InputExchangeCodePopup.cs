@@ -4,7 +4,7 @@ namespace VOK;
 /// An exchange code, which the server turns into a choice of decks; the chosen deck is granted. A code that the server refuses can be
 /// typed again. The opener hears the index of the new deck, or null when the deck list was full.
 /// </summary>
-public class InputExchangeCodePopup : PopupComponent
+public partial class InputExchangeCodePopup : PopupComponent
 {
     public const string TemplatePath = "Menu/Shop/PopupWindow_ExCodeInput";
 
@@ -68,18 +68,5 @@ public class InputExchangeCodePopup : PopupComponent
                 }), RxUtils.LogUnlessServerFailure);
             },
         }, isExchange: true);
-    }
-
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new InputExchangeCodePopup();
-        popup.codeInputField = Kit.Input("InputField", "ShopDeck_CodeHint", 24, Icon.Code).Sized(0, 72);
-        return Kit.Popup(popup,
-            Kit.Header("ShopDeck_InputCode", Icon.Code, popup.OnClickClose),
-            Kit.Paragraph("Txt_Text", "ShopDeck_InputCodeText", Theme.Body),
-            popup.codeInputField.Node,
-            Kit.Buttons("Buttons", popup.cancelButton = Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
-                popup.decideButton = Kit.Primary("Btn_Decide", "ShopDeck_Exchange", popup.OnClickDecide, Icon.Check))).Spaced(14);
     }
 }

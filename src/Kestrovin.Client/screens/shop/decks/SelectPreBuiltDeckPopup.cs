@@ -7,7 +7,7 @@ namespace VOK;
 /// The choice of one deck of an item, each with its cards to look at. Deciding asks the confirmation that fits the way the item is
 /// paid, and the opener hears the chosen deck's index once, or -1 when the player backs out.
 /// </summary>
-public class SelectPreBuiltDeckPopup : PopupComponent
+public partial class SelectPreBuiltDeckPopup : PopupComponent
 {
     public const string TemplatePath = "Menu/Shop/PopupWindow_DeckChoice", ExchangePath = "Menu/Shop/PopupWindow_ExCodeChoice";
     const string ClaimPath = "Menu/Shop/PopupWindow_DeckGetCon";
@@ -150,30 +150,4 @@ public class SelectPreBuiltDeckPopup : PopupComponent
         return answer;
     }
 
-    [Template(TemplatePath + ".prefab", false)]
-    [Template(ExchangePath + ".prefab", true)]
-    static Node Build(bool isExchange)
-    {
-        var popup = new SelectPreBuiltDeckPopup { isExchange = isExchange, group = new ToggleGroup() };
-        return Kit.Popup(popup,
-            Kit.Header(popup.titleText = Kit.Text("Txt_Title"), Icon.Deck, popup.OnClickClose),
-            Kit.Scroll("Scroll", popup.content = Kit.Column("Content", popup.group).Spaced(12)).Sized(0, 420),
-            Kit.Buttons("Buttons", popup.cancelButton = Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
-                popup.decideButton = Kit.Primary("Btn_Decide", null, popup.OnClickDecide, Icon.Check).Labelled(out popup.decideText)))
-            .Spaced(14);
-    }
-
-    [Template(ClaimPath + ".prefab")]
-    static Node BuildClaim()
-    {
-        var popup = new PopupCustomizable();
-        popup.texts.AddRange([Kit.Text("Txt_Title"), Kit.Paragraph("Txt_Text", null, Theme.Body), Kit.Heading("Txt_Name", null, Theme.Large)]);
-        popup.images.AddRange([Kit.Picture("IconBG", 180, 96), Kit.Picture("Icon", 96, 96)]);
-        popup.buttons.AddRange([Kit.Primary("Btn_Receive", null, null, Icon.Check), Kit.Button("Btn_Reselect")]);
-        return Kit.Popup(popup,
-            Kit.Header(popup.texts[0], Icon.Deck, popup.OnClickClose),
-            Kit.Box("Picture", 180, 96, popup.images[0].Node.Fill(), popup.images[1].Node.At(Anchor.Center)),
-            popup.texts[2], popup.texts[1],
-            Kit.Buttons("Buttons", popup.buttons[1], popup.buttons[0])).Spaced(14);
-    }
 }

@@ -1,0 +1,13 @@
+namespace VOK;
+
+static partial class OpenBattleKit
+{
+    [Template(HelpPath + ".prefab")]
+    static Node BuildHelp()
+    {
+        var dialog = new PopupWindowButton1 { Text = Kit.Paragraph("Text") };
+        dialog.Button1 = Kit.Primary("Button1");
+        return Kit.Popup(dialog, Kit.Header("OpenBattle_HelpTitle", Icon.Help, dialog.OnClickClose),
+            Kit.Scroll("Scroll", dialog.Text).Sized(0, 420), Kit.Buttons("Buttons", dialog.Button1)).Spaced(12).Sized(584, 0);
+    }
+}
