@@ -93,6 +93,8 @@ public sealed class LocalServer : IDisposable
 
     internal Secrets Secrets { get; }
     internal Store Store { get; }
+
+    internal Work.KeptDocuments Kept { get; } = new();
     internal CancellationToken Stopping => stopping.Token;
     internal string GameUrl => Url + "api/";
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -65,8 +66,11 @@ static class Names
         return name;
     }
 
+    /// <summary>One pattern for each table of words, made once.</summary>
+    static readonly ConditionalWeakTable<IReadOnlyList<ForbiddenWord>, Regex> patterns = [];
+
     // Latin words count only when they stand alone, or half the dictionary would be refused.
-    public static bool IsForbidden(Work work, string text) => work.Tables.Rows<ForbiddenWord>("forbidden_words")
-        .Any(row => Regex.IsMatch(text.Normalize(NormalizationForm.FormKC), $"(?<![a-z]){Regex.Escape(row.Word)}(?![a-z])",
-            RegexOptions.IgnoreCase));
+    public static bool IsForbidden(Work work, string text) => patterns.GetValue(work.Tables.Rows<ForbiddenWord>("forbidden_words"), rows =>
+            new Regex($"(?<![a-z])(?:{string.Join('|', rows.Select(row => Regex.Escape(row.Word)))})(?![a-z])", RegexOptions.IgnoreCase))
+        .IsMatch(text.Normalize(NormalizationForm.FormKC));
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Buffers;
 using System.Text;
 using System.Text.Json.Serialization;
@@ -120,9 +121,15 @@ public sealed class Work
     /// <summary>The last <see cref="Flush"/>: the documents are not looked at again, and a second call only tells the first's result.</summary>
     internal bool Finish()
     {
-        if (!isFinished)
-            Flush();
+        if (isFinished)
+            return hasWritten;
+        Flush();
         isFinished = true;
+        foreach (var ((kind, key), entry) in open)
+        {
+            if (entry is { Stored: { } stored, Value: { } value })
+                Server.Kept.Keep(kind, key, stored, value);
+        }
         return hasWritten;
     }
 
@@ -146,8 +153,48 @@ public sealed class Work
         if (open.TryGetValue((typeof(T), name), out var entry))
             return entry;
         var json = Session.ReadDocument(typeof(T).Name, name);
-        return open[(typeof(T), name)] =
-            new Entry { Stored = json, Value = json is null ? null : JsonSerializer.Deserialize<T>(json, format) };
+        var value = json is null ? null : Server.Kept.Take(typeof(T), name, json) ?? JsonSerializer.Deserialize<T>(json, format);
+        return open[(typeof(T), name)] = new Entry { Stored = json, Value = value };
+    }
+
+    /// <summary>
+    /// The larger documents that recent transactions have read, as objects, so that the next to read one does not build it again. A
+    /// transaction takes one only while its JSON is still what the store holds, and gives it back when it ends; one that fails keeps it.
+    /// </summary>
+    internal sealed class KeptDocuments
+    {
+        /// <summary>Smaller documents are built about as fast as they are checked.</summary>
+        const int SmallestKept = 1024;
+
+        /// <summary>Some megabytes at most: the game holds the server within its own memory.</summary>
+        const int MostKept = 256;
+
+        readonly ConcurrentDictionary<(Type Kind, string Key), (byte[] Stored, object Value)> kept = [];
+
+        // About how many are kept: the dictionary's own count stops every other thread while it counts.
+        int count;
+
+        public object? Take(Type kind, string key, byte[] stored)
+        {
+            if (!kept.TryRemove((kind, key), out var found))
+                return null;
+            Interlocked.Decrement(ref count);
+            // Someone may have held on to the object and changed it since.
+            return found.Stored.AsSpan().SequenceEqual(stored) && Serialize(found.Value).SequenceEqual(stored) ? found.Value : null;
+        }
+
+        public void Keep(Type kind, string key, byte[] stored, object value)
+        {
+            if (stored.Length < SmallestKept)
+                return;
+            if (Volatile.Read(ref count) >= MostKept)
+            {
+                kept.Clear();
+                Volatile.Write(ref count, 0);
+            }
+            if (kept.TryAdd((kind, key), (stored, value)))
+                Interlocked.Increment(ref count);
+        }
     }
 
     sealed class Entry
