@@ -31,6 +31,7 @@ sealed class GetAttribute(string path, Access access = Access.Player) : Operatio
 sealed class PostAttribute(string path, Access access = Access.Player) : OperationAttribute("POST", path, access);
 sealed class PutAttribute(string path, Access access = Access.Player) : OperationAttribute("PUT", path, access);
 sealed class DeleteAttribute(string path, Access access = Access.Player) : OperationAttribute("DELETE", path, access);
+sealed class PatchAttribute(string path, Access access = Access.Player) : OperationAttribute("PATCH", path, access);
 
 /// <summary>Marks <c>static void Name(T happening)</c> to run, within the transaction, whenever a <c>T</c> is raised.</summary>
 [AttributeUsage(AttributeTargets.Method)]

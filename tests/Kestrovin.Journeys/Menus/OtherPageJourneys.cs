@@ -69,4 +69,32 @@ public class OtherPageJourneys
         game.Tap("Btn_JumpTo");
         game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.CardMenu && !PopupSystem.Instance.IsOpen);
     }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(1, true)]
+    public void A_good_rating_leads_to_the_store_and_a_low_one_asks_what_could_be_better(int stars, bool asks)
+    {
+        using var game = Game.AtHome();
+        var ended = false;
+        var prompt = new PopupWindowASO.Param { CustomActs = { ["End"] = () => ended = true } };
+        GameManager.Instance.GameServer.GetRatingJudge().Subscribe(judge => prompt.RatingRecommendation = judge!);
+        game.WaitUntil(() => prompt.RatingRecommendation.rating_id != "");
+        PopupSystem.Instance.Open(prompt, PopupWindowASO.TemplatePath).Subscribe();
+        game.Tap($"Star{stars}");
+        game.Tap("ButtonL");
+        if (asks)
+        {
+            game.Wait("What could make Kestrovin better for you?");
+            game.Tap("Input");
+            game.Type("More partners, please");
+            game.Tap("ButtonL");
+        }
+        game.Wait("Thank you for your answer!");
+        Assert.True(ended);
+        if (!asks)
+            game.WaitUntil(() => game.Machine.OpenedUrls.Count > 0);
+        game.Settle(3);
+        Assert.Equal(!asks, game.Machine.OpenedUrls.Count > 0);
+    }
 }

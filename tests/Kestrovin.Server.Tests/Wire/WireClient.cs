@@ -86,6 +86,8 @@ public sealed class WireClient(Func<LocalServer> server)
         using var request = method == "GET"
             ? new HttpRequestMessage(HttpMethod.Get, $"{url}?{fields}")
             : new HttpRequestMessage(new HttpMethod(method), url) { Content = new StringContent(fields) };
+        // A body the server will refuse for its size waits for the server's word first, so the refusal can't race its upload.
+        request.Headers.ExpectContinue = fields.Length > 1 << 20;
         using var response = http.Send(request);
         var body = new StreamReader(response.Content.ReadAsStream()).ReadToEnd();
         var envelope = JsonNode.Parse(body == "" ? "{}" : body[0] == '{' ? body : Open(body))!;

@@ -96,4 +96,19 @@ static class OtherScreens
         game.Settle();
         yield return "transfer";
     }
+
+    /// <summary>Nothing in the game asks yet; the prompt is opened as its opener would.</summary>
+    [Gallery("other-review")]
+    static IEnumerable<string> Review(Game game)
+    {
+        game.Run(5);
+        PopupSystem.Instance.Open(new PopupWindowASO.Param { RatingRecommendation = new() { rating_id = "r1" } }, PopupWindowASO.TemplatePath)
+            .Subscribe();
+        game.Settle();
+        yield return "stars";
+        game.Tap("Star1");
+        game.Tap("ButtonL");
+        game.Settle();
+        yield return "feedback";
+    }
 }
