@@ -2,7 +2,7 @@ namespace Kestrovin.Dev;
 
 static class ReplayScreens
 {
-    /// <summary>A replay started from the records, as it opens, with its graph, and with the graph folded.</summary>
+    /// <summary>A replay started from the records, as it opens with its graph folded, and with the graph shown.</summary>
     [Gallery("battle-replay", Begin.SignedIn)]
     static IEnumerable<string> Replay(Game game)
     {
@@ -11,7 +11,7 @@ static class ReplayScreens
         game.Run(1.5);
         yield return "opening";
         game.Tap("ReplayStopButton");
-        game.Tap("GraphFrameOnButton");
-        yield return "folded";
+        game.Tap("GraphFrameOffButton");
+        yield return "graph";
     }
 }

@@ -66,7 +66,7 @@ partial class AITalkWindow
         {
             static void Explain() => UI.Instance.AdviceHelpWindow.Visible = true;
             window.nandeButton = Kit.Button("NandeButton", "AdviceWhy", Explain, Icon.Help, Skin.Violet)
-                .Silent().Sized(144, 56).Hidden();
+                .Silent().Sized(144, 56).FingerWide().Hidden();
         }
         var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: Theme.Tiny).Outlined())
             .Skinned(Skin.White with { Cut = 6 }).Padded(10, 1);
