@@ -62,8 +62,7 @@ public sealed class MeshRenderer(Mesh? mesh = null) : Renderer
         var paint = context.Tinted(Color);
         if (image != null)
             paint.Shader = ShaderOf(image);
-        var mapped = image == null ? null : texels;
-        context.Canvas.DrawVertices(SKVertexMode.Triangles, points, mapped, colors, SKBlendMode.Modulate, null, paint);
+        Triangles.Draw(context.Canvas, points, image == null ? [] : texels, colors, SKBlendMode.Modulate, paint);
     }
 
     void SortTriangles(int[] indices)

@@ -71,10 +71,49 @@ public partial class ShopItemBuyMenu
                 PopupShopGuide.OpenOnce(param1, param2);
                 break;
             case BuyActionType.PlayBuddyAIStory:
-                NotYet.Tell("partner stories").Subscribe();
+                PlayBuddyAIStory(param1, param2);
                 break;
         }
     }
+
+    /// <summary>
+    /// param2 is one "chapter_episode", played at once, or several "label key:chapter_episode", offered as buttons under the text of
+    /// param1. The present partner's story plays, and the item shop comes back after it.
+    /// </summary>
+    void PlayBuddyAIStory(string param1, string param2)
+    {
+        var entries = param2.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (entries.Length == 1)
+        {
+            Play(entries[0]);
+            return;
+        }
+        var buttons = entries.Select(entry => entry.Split(':', 2)).Select(parts => new PopupWindowButtonAny_VERT.ButtonParam
+        {
+            ButtonText = messageManager.GetText(parts[0]),
+            _ButtonColor = PopupWindowButtonAny_VERT.ButtonColor.Red,
+            ButtonAction = () => popupSystem.Close().Subscribe(_ => Play(parts.ElementAtOrDefault(1) ?? "")),
+        });
+        popupSystem.OpenCommon(new PopupWindowButtonAny_VERT.Param { Text = messageManager.GetText(param1), ButtonParams = [.. buttons] },
+            PopupSystem.CommonPopupType.ButtonAny_VERT);
+
+        void Play(string entry)
+        {
+            var (chapter, episode) = (Number(entry.Split('_')[0], "chapter"), Number(entry.Split('_').ElementAtOrDefault(1) ?? "", "episode"));
+            StoryScene.ReadStory(GameManager.Instance.UserData.buddyData.aiData.Type, chapter, episode, ChangeShopItemMenu);
+        }
+
+        static int Number(string part, string what)
+        {
+            if (int.TryParse(part, out var number))
+                return number;
+            Log.Error($"ストーリー再生の指定が間違っています {what}:{part}");
+            return 0;
+        }
+    }
+
+    /// <summary>Comes back to this item shop, as it was, after a story.</summary>
+    void ChangeShopItemMenu() => BaseMenuScene.CreateScene(MenuType.ItemBuy, isFadeOut: true, Color.Black, Param, isNeedGetParam: true);
 
     /// <summary>param1 is "text key[,option]"; param2 "left key,right key,jump[,left option,right option]".</summary>
     void OpenJumpPopup(ItemBuyScrollCell.CellData cellData, string param1, string param2)
