@@ -79,8 +79,8 @@ public sealed partial class BattleTutorialStarter : VOKBehaviour
     {
         var server = gameManager.Server;
         yield return server.StartCustom(data);
-        if (data.SinglePlay == 0)
-            yield return server.RequestLast().AsUnit();
+        // The scene, which starts past the start hand, begins from the snapshot of the battle's last response.
+        yield return server.RequestLast().AsUnit();
         gameManager.OpponentData.SetupTutorial();
         yield return gotoBattleScene(BattleType.TutorialCustom, sceneLoadAfterAct);
     }
@@ -118,7 +118,7 @@ public sealed partial class BattleTutorialStarter : VOKBehaviour
         };
         var info = new BattleManager.BattleInfo(battleType)
         {
-            InitParameters = InitParametersConverter.CreateFrom(battleType, row, gameManager.OpponentData),
+            InitParameters = InitParametersConverter.CreateScripted(battleType, row),
         };
         if (Scenes.FindScene(BattleScene.Name) is not null)
             yield return Scenes.Unload(BattleScene.Name).AsUnit();

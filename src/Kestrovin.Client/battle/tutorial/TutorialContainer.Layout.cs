@@ -17,11 +17,12 @@ partial class TutorialContainer
         runner.tutorialSkipButton = Kit.Button("TutorialSkipButton", "Btn_Tutorial_Skip", null, Icon.Skip)
             .Sized(160, 64).At(Anchor.TopLeft, 16, 16);
         var canvas = runner.canvas = Kit.Overlay("Canvas", Order,
-            touch.On("TutorialTouchScreen").Fill(),
             runner.templates = new Node("Templates").Fill(),
             runner.TalkBackUIParent = new Node("TalkBackUIParent").Fill(),
             runner.talkWindowParent = new Node("TalkWindowParent").Fill(),
             runner.effectWindowParent = new Node("EffectWindowParent").Fill(),
+            // Over the talk, so that a tap anywhere, on the window too, moves it on.
+            touch.On("TutorialTouchScreen").Fill(),
             runner.UIParent = new Node("UIParent").Fill(),
             TitlePanel(runner),
             runner.templatesForeground = new Node("TemplatesForeground").Fill(),
@@ -38,8 +39,8 @@ partial class TutorialContainer
         {
             var title = Kit.Heading("Title", null, Theme.Title).OnDark().Wide();
             var balls = Kit.Row("BattleCount", [.. Enumerable.Range(0, LastLesson + 1).Select(ball)]).Spaced(14);
-            var band = Kit.Panel($"Line{index + 1}", Hud.Plate(Hud.Gold), title, balls).Padded(28, 20).Spaced(14)
-                .Sized(600, index == 0 ? 170 : 214);
+            var band = Kit.Column($"Line{index + 1}", title, balls).Skinned(Hud.Plate(Hud.Gold)).Padded(28, 20).Spaced(14)
+                .Sized(600, index == 0 ? 150 : 190);
             panel.lines.Add(band);
             panel.titleTexts.Add(title);
             panel.battleCounts.Add(balls);

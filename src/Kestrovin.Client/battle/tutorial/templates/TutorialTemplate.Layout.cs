@@ -96,8 +96,8 @@ static class TutorialTemplates
         Kit.Group(name, new TutorialTemplate(), Panel("PopUpWindow", title, first, second)).Hidden();
 
     /// <summary>A dark panel over the middle of the board with a heading and lines of explanation.</summary>
-    static Node Panel(string name, string title, params string[] lines) => Kit.Panel(name, Hud.Plate(Theme.Accent),
+    static Node Panel(string name, string title, params string[] lines) => Kit.Column(name,
             Kit.Heading("Text_Title", title).OnDark(),
-            Kit.Column("Contents", [.. lines.Select((key, i) => (object)Kit.Paragraph($"Text_0{i + 1}", key).OnDark().Wide())]).Wide())
-        .Padded(24).Spaced(12).Sized(520, 0).At(0, 150);
+            Kit.Column("Contents", [.. lines.Select((key, i) => (object)Kit.Paragraph($"Text_0{i + 1}", key).OnDark().Wide())]).Spaced(8).Wide())
+        .Skinned(Hud.Plate(Theme.Accent)).Padded(24).Spaced(12).Sized(540, 64 + 72 * lines.Length).At(0, 150);
 }
