@@ -69,4 +69,46 @@ public sealed class LessonJourneys : IDisposable
         Assert.Equal(1, BattleManager.Instance.TutorialIndex);
         Assert.True(BattleManager.Instance.TutorialFromBaseMenu);
     }
+
+    /// <summary>Waits for the move that the lesson asks for, with the talk tapped through.</summary>
+    SelectEvent Asked(Duel duel)
+    {
+        TapThrough(() => duel.Question is { } question && !question.IsOver && !game.CanTap("TutorialTouchScreen"));
+        return duel.Question!;
+    }
+
+    void Summon(Duel duel) => duel.Choose<CardPlayOption>();
+
+    void EndTurn(Duel duel) => duel.Choose<EndOption>();
+
+    /// <summary>Blocks with the first minion that can.</summary>
+    void Block(Duel duel)
+    {
+        var block = Assert.IsType<SelectBlockEvent>(duel.Question);
+        duel.Answer(block.Raw.Option.ToList().FindIndex(option => option.Kind == "SelectCard"));
+    }
+
+    void AttackLife(Duel duel) => duel.Choose<AttackOption>(attack => attack.To.Area == AreaType.Life);
+
+    [Theory]
+    [InlineData(1), InlineData(2), InlineData(3)]
+    public void Every_later_lesson_is_won_by_doing_what_it_asks(int lesson)
+    {
+        BattleTutorialStarter.Start(GameManager.Instance, null, lesson, isTalk: true, isPlaySceneInTimline: false, null, ignoreFadeOut: true);
+        var duel = game.JoinBattle();
+        Action<Duel>[] moves = lesson switch
+        {
+            1 => [d => d.Choose<PutManaOption>(put => !put.IsManaToken), Summon, EndTurn, AttackLife],
+            2 => [d => d.Choose<AttackOption>(attack => attack.To.Area == AreaType.Force && attack.To.Index == 0), EndTurn, AttackLife],
+            _ => [EndTurn, Block, AttackLife],
+        };
+        foreach (var move in moves)
+        {
+            Asked(duel);
+            move(duel);
+        }
+        TapThrough(() => game.Sees("You won! On to the next lesson."));
+        TapThrough(() => BattleManager.Instance is { TutorialIndex: var next } && next == lesson + 1);
+        Assert.True(GameManager.Instance.UserData.tutorialData.IsBattleClear(lesson));
+    }
 }
