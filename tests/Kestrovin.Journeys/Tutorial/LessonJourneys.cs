@@ -9,7 +9,11 @@ public sealed class LessonJourneys : IDisposable
     readonly Game game = Game.AtHome();
     readonly List<string> wire = [];
 
-    public LessonJourneys() => game.Server.Served += exchange => wire.Add(exchange.Path);
+    public LessonJourneys()
+    {
+        game.Server.Served += exchange => wire.Add(exchange.Path);
+        Progress.RetryBattle();
+    }
 
     public void Dispose() => game.Dispose();
 
@@ -110,5 +114,84 @@ public sealed class LessonJourneys : IDisposable
         TapThrough(() => game.Sees("You won! On to the next lesson."));
         TapThrough(() => BattleManager.Instance is { TutorialIndex: var next } && next == lesson + 1);
         Assert.True(GameManager.Instance.UserData.tutorialData.IsBattleClear(lesson));
+    }
+
+    /// <summary>Starts a lesson as the first run does.</summary>
+    Duel StartFromFirstRun(int lesson)
+    {
+        BattleTutorialStarter.Start(GameManager.Instance, null, lesson, isTalk: true, isPlaySceneInTimline: false, null, ignoreFadeOut: true);
+        return game.JoinBattle();
+    }
+
+    static TutorialData Progress => GameManager.Instance.UserData.tutorialData;
+
+    [Fact]
+    public void A_lost_lesson_offers_the_rematch_which_plays_it_again()
+    {
+        var duel = StartFromFirstRun(1);
+        Asked(duel);
+        // A lesson has no way to give up; this stands for a battle lost by the rules.
+        BattleManager.Instance.Surrender().Subscribe();
+        TapThrough(() => game.Sees("Not this time. Try the lesson again, or go on to the next one?"));
+        Assert.False(Progress.IsBattleClear(1));
+        game.Tap("Rematch");
+        game.WaitUntil(() => Runner is not null && BattleManager.Instance is { TutorialIndex: 1, ResultReceived: false } && duel.Question is null, 60);
+        game.Wait("Lesson 2: Mana and summoning", 60);
+    }
+
+    [Fact]
+    public void The_skip_popup_leads_to_the_next_lesson_or_to_the_last()
+    {
+        StartFromFirstRun(1);
+        game.Tap("Skip", 60);
+        game.Tap("Skip to the next lesson");
+        game.Wait("Lesson 3: Forces", 60);
+        Assert.True(Progress.IsBattleClear(1));
+
+        game.Tap("Skip", 60);
+        game.Wait("Skip this lesson?");
+        Assert.True(game.Sees("This lesson shows what forces are and how to break them."));
+        game.Tap("Skip to the last lesson");
+        game.Wait("Lesson 5: Moving, then a whole battle", 60);
+        Assert.Equal([1, 2, 3], Progress.battles.Order());
+        Assert.Contains(wire, path => path.EndsWith("tutorial/progress"));
+    }
+
+    [Fact]
+    public void The_last_lesson_from_the_menu_ends_in_the_practice_battles_whose_wins_are_marked()
+    {
+        StartLesson("Moving, and a whole battle");
+        game.Tap("Skip", 60);
+        game.Tap("Skip this lesson");
+        game.Wait("Choose a colour to practise against. A check marks the colours you have beaten.", 30);
+        Assert.True(Progress.IsBattleClear(4));
+        Assert.False(game.Sees("Btn_5_Red/Clear"));
+
+        game.Tap("Btn_5_Red");
+        game.Wait("Red strikes early and burns small minions. Keep a blocker back.");
+        game.Tap("YesButton");
+        game.WaitUntil(() => BattleManager.InstanceExists && BattleManager.Instance.TutorialIndex == 5, 60);
+        var duel = game.JoinBattle();
+        Assert.Equal((BattleType.TutorialAi, 5), (BattleManager.Instance._BattleInfo.BattleType, BattleManager.Instance.TutorialIndex));
+        duel.PlayToMain();
+        duel.OnServer(seating => { seating.Rival.Surrender(); return 0; });
+        game.Tap(Ui.NextButton);
+        game.Tap(Ui.NextButton);
+        game.Wait("Choose a colour to practise against. A check marks the colours you have beaten.", 60);
+        Assert.True(Progress.IsBattleClear(5));
+        Assert.True(game.Sees("Btn_5_Red/Clear"));
+        Assert.False(game.Sees("Btn_6_Yellow/Clear"));
+    }
+
+    [Fact]
+    public void Lessons_cleared_before_the_game_was_killed_are_kept_and_the_next_one_is_due()
+    {
+        StartFromFirstRun(0);
+        game.Tap("Skip", 60);
+        game.Tap("Skip to the next lesson");
+        game.Wait("Lesson 2: Mana and summoning", 60);
+        game.Restart();
+        game.GoHome();
+        Assert.Equal((true, 1), (Progress.IsBattleClear(0), Progress.NextBattle));
     }
 }

@@ -8,10 +8,11 @@ partial class TutorialPopupVsColor
         var popup = new TutorialPopupVsColor();
         var panels = TutorialPopup.Colors.Select((color, i) =>
         {
-            var panel = Kit.Panel(color.Name.ToLowerInvariant(), Skin.Solid(color.Color),
+            var panel = Kit.Column(color.Name.ToLowerInvariant(),
                 Kit.Symbol("Icon", color.Icon, 72).Tinted(Color.White),
                 Kit.Heading("Txt_Title", color.Key).OnDark(),
-                Kit.Paragraph("Txt", $"TutorialVsColor_{color.Name}").OnDark().Wide()).Padded(24).Spaced(12).Wide().Hidden();
+                Kit.Paragraph("Txt", $"TutorialVsColor_{color.Name}").OnDark().Wide()).Skinned(Skin.Solid(color.Color)).Padded(24).Spaced(12)
+                .Wide().Hidden();
             popup.ColorParents.Add(panel);
             return (object)panel;
         });
