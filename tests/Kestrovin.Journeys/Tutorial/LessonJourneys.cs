@@ -194,4 +194,27 @@ public sealed class LessonJourneys : IDisposable
         game.GoHome();
         Assert.Equal((true, 1), (Progress.IsBattleClear(0), Progress.NextBattle));
     }
+
+    [Fact]
+    public void The_last_lesson_teaches_the_move_then_is_played_out_and_returns_to_the_first_run()
+    {
+        var duel = StartFromFirstRun(4);
+        Action<Duel>[] moves =
+        [
+            d => d.Choose<PutManaOption>(put => !put.IsManaToken), Summon, EndTurn,
+            d => d.Choose<AreaMoveOption>(move => move.Target.Area == AreaType.Base),
+        ];
+        foreach (var move in moves)
+        {
+            Asked(duel);
+            move(duel);
+        }
+        TapThrough(() => game.Sees("How should battles play?"));
+        game.Tap("Speedy");
+        game.Tap("OK");
+        game.Tap("Close");
+        Assert.Equal(ResultScene.ResultType.Win, duel.PlayToEnd());
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Home && Scenes.Find<BattleScene>() is null, 60);
+        Assert.True(Progress.IsBattleClear(4));
+    }
 }
