@@ -102,6 +102,7 @@ partial class TutorialScene
         launcher.Pause();
         AddSyncValues(syncValues, progress.answers, psychologies);
         resourceManager.CancelPreloadBundles()
+            .Do(_ => ShowStory(false))
             .ContinueWith(() => SceneFactory.CreateScene(new AiChange.Arg
             {
                 fadeFlg = true, LoadSceneMode = LoadSceneMode.Additive, syncValues = syncValues, IsNeedModel = false,
@@ -120,6 +121,8 @@ partial class TutorialScene
                 if (isTakenOver)
                     return;
                 Executer.ResetDefaultParam();
+                ShowStory(true);
+                Reveal();
                 launcher.Resume();
             }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }

@@ -15,7 +15,11 @@ partial class TutorialScene
         FadeManager.Instance.ForceFadeOut().Subscribe();
         SceneFactory.CreateScene(new GasyaScene.Arg { NumPack = 10, IsTutorial = true, LoadSceneMode = LoadSceneMode.Additive },
                 isFadeOut: false)
-            .Subscribe(_ => launcher.Resume(), RxUtils.LogUnlessServerFailure).AddTo(this);
+            .Subscribe(_ =>
+            {
+                Reveal();
+                launcher.Resume();
+            }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
     /// <summary>A player who comes back after the packs is told that they are already in the collection.</summary>

@@ -115,8 +115,15 @@ public sealed partial class TutorialScene : SceneBase
             Executer.SetSkipActive(IsFromStory);
             DressThePartner();
         };
+        launcher.onStartEvent += _ => Reveal();
         launcher.Play(label);
     }
+
+    /// <summary>The story's stage and text window make way for a screen of the menus, which lies beneath them.</summary>
+    void ShowStory(bool shown) => Executer.View.Node.Active = shown;
+
+    /// <summary>Lifts the fade that the title, the packs or the partner choice left over the story.</summary>
+    static void Reveal() => FadeManager.Instance.FadeIn(current: true).Subscribe();
 
     void OfferExit()
     {
