@@ -135,7 +135,15 @@ public partial class ResultScene : VOKBehaviour
             userData.tutorialData.ClearBattles();
             saved = gameServer.SaveTutorialData().WhenDone();
         }
-        Run(saved.Then(() => NotYet.Skip("tutorial after a battle")), () => ToMenu(MenuType.Home));
+        // The first run, and a replay of it from the story, go on in the tutorial scene; a lesson chosen from the menus goes home.
+        var isFirstRun = !userData.tutorialData.readed || userData.fromStory;
+        Run(saved, () =>
+        {
+            if (isFirstRun)
+                TutorialScene.returnToTutorial();
+            else
+                ToMenu(MenuType.Home);
+        });
     }
 
     /// <summary>A battle that was only watched has no result, unless it was the partner's.</summary>

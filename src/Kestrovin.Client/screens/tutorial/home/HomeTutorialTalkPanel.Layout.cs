@@ -4,8 +4,14 @@ partial class HomeTutorialTalkPanel
 {
     const float Width = 600, FrameHeight = 232, Face = 132;
 
-    /// <summary>A panel at the foot of the screen, over the footer, with the partner's face at its left shoulder.</summary>
-    public static Node Build()
+    /// <summary>The panel at the foot of the screen, over the footer.</summary>
+    public static readonly Func<Node> AtFoot = () => Build(atTop: false);
+
+    /// <summary>The panel at the top, for a stage that lifts a control near the foot.</summary>
+    public static readonly Func<Node> AtTop = () => Build(atTop: true);
+
+    /// <summary>A speech frame with the partner's face at its left shoulder.</summary>
+    static Node Build(bool atTop)
     {
         var panel = new HomeTutorialTalkPanel
         {
@@ -29,7 +35,8 @@ partial class HomeTutorialTalkPanel
             .At(Anchor.Bottom, 0, 24);
         var face = Kit.Group("Chara", Kit.Shape("Ring", Skin.Accent.CutBy(66)).Sized(Face + 12), panel.charaImage)
             .Sized(Face + 12, Face + 12).At(Anchor.Bottom, -Width / 2 + 84, FrameHeight - 20);
-        var body = new Node("Body", panel.messagePanelScaleParent, face).DockBottom(FrameHeight + 140);
+        var body = new Node("Body", panel.messagePanelScaleParent, face);
+        body = atTop ? body.DockTop(FrameHeight + 140, 150) : body.DockBottom(FrameHeight + 140);
         panel.cutInAnim = new Timeline().Slide(body, new Vector2(0, -120), Vector2.Zero, over: 0.25f).Fade(body, 0, 1, over: 0.2f).On("CutIn");
         return new Node("HomeTutorialTalkPanel", panel, panel.canvasGroup, panel.cutInAnim, panel.tapBoad.Node, body, panel.noTouchBoad).Fill();
     }
