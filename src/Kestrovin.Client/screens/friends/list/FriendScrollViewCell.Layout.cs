@@ -1,0 +1,74 @@
+namespace VOK;
+
+partial class FriendScrollViewCell
+{
+    public const float Height = 148;
+
+    static readonly (FriendCellDto.Status Status, Icon Icon, Skin Skin)[] indicators =
+    [
+        (FriendCellDto.Status.OffLine, Icon.Moon, Skin.Slate),
+        (FriendCellDto.Status.OnLine, Icon.Signal, Skin.Success),
+        (FriendCellDto.Status.Battle, Icon.Battle, Skin.Danger),
+        (FriendCellDto.Status.Pending, Icon.Mail, Skin.Azure),
+        (FriendCellDto.Status.Battle_Ai, Icon.Partner, Skin.Violet),
+        (FriendCellDto.Status.Battle_Friend, Icon.Player, Skin.Primary),
+        (FriendCellDto.Status.Battle_Cross, Icon.Swap, Skin.Accent),
+    ];
+
+    PictureSlot playerImage = null!, playerRankImage = null!, playerTitleImage = null!;
+    Label playerName = null!, playerRank = null!, playerAiLevel = null!, lastLoginDatetime = null!;
+    Node[] status = [], signType = [];
+    Node sign = null!, isTop10 = null!, isUltimate = null!;
+    Button rowButton = null!;
+
+    public static Node Build() => Build(592);
+
+    /// <summary>A row by itself, as the friend popups show the player they are about.</summary>
+    public static FriendScrollViewCell Embedded() => Build(528).Get<FriendScrollViewCell>();
+
+    static Node Build(float width)
+    {
+        var cell = new FriendScrollViewCell();
+        return Kit.Panel("FriendCell", Skin.Card, cell, cell.rowButton = Kit.Pressable("Btn_Row", cell.OnClick, null,
+                Kit.Row("Body", cell.BuildFace(), cell.BuildTexts(), cell.BuildState()).Spaced(12).Fill(12, 10, 84, 10)).Fill(),
+            Kit.IconButton("Btn_Profile", Icon.Player, cell.OnClickProfileButton).At(Anchor.Right, -12)).Sized(width, Height);
+    }
+
+    Node BuildFace()
+    {
+        isTop10 = LobbyKit.Top10Mark().At(Anchor.Bottom, 0, -10);
+        isUltimate = LobbyKit.UltimateMark().At(Anchor.Top, 0, 10);
+        return Kit.Panel("Face", Skin.Well, playerImage = PictureSlot.Build("Icon", 96, 96), isTop10, isUltimate).Sized(100, 100);
+    }
+
+    Node BuildTexts()
+    {
+        playerName = Kit.Heading("Txt_Name", size: Theme.Body).Left();
+        playerName.Markup = false;
+        return Kit.Column("Texts",
+            playerName,
+            playerTitleImage = PictureSlot.Build("Title", 168, 40),
+            Kit.Row("Figures",
+                playerRankImage = PictureSlot.Build("Medal", 40, 40),
+                Kit.Text("Txt_Rank", "Common0171", Theme.Tiny).Tinted(Theme.Muted),
+                playerRank = Kit.Heading("Num_Rank", size: Theme.Small),
+                Kit.Text("Txt_Level", "Lobby_PartnerLevel", Theme.Tiny).Tinted(Theme.Muted),
+                playerAiLevel = Kit.Heading("Num_Level", size: Theme.Small)).Left().Spaced(6)).Left().Spaced(2).Wide();
+    }
+
+    Node BuildState()
+    {
+        status = [.. indicators.Select(entry => Kit.Plate($"Status_{entry.Status}", entry.Skin.Flat,
+            Kit.Symbol("Icon", entry.Icon, 20), Kit.Heading("Txt", $"FriendCell_{entry.Status}", Theme.Tiny)).Hidden())];
+        signType =
+        [
+            Kit.Plate("Wanted", Skin.Primary.Flat, Kit.Symbol("Icon", Icon.Flag, 20), Kit.Heading("Txt", "FriendCell_Sign", Theme.Tiny)),
+            Kit.Plate("Invited", Skin.Danger.Flat, Kit.Symbol("Icon", Icon.Bell, 20), Kit.Heading("Txt", "FriendCell_Invited", Theme.Tiny)),
+        ];
+        lastLoginDatetime = Kit.Text("Txt_LastLogin", size: Theme.Tiny).Tinted(Theme.Muted).Right();
+        return Kit.Column("State",
+            Kit.Group("Status", status).Sized(132, 32),
+            sign = Kit.Group("Sign", signType).Sized(132, 32).Hidden(),
+            lastLoginDatetime).Right().Spaced(6).Sized(132, 0);
+    }
+}
