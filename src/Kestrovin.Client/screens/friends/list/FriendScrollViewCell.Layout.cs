@@ -24,7 +24,9 @@ partial class FriendScrollViewCell
     public static Node Build() => Build(592);
 
     /// <summary>A row by itself, as the friend popups show the player they are about.</summary>
-    public static FriendScrollViewCell Embedded() => Build(528).Get<FriendScrollViewCell>();
+    public static FriendScrollViewCell Embedded() => Narrow().Get<FriendScrollViewCell>();
+
+    public static Node Narrow() => Build(528);
 
     static Node Build(float width)
     {
