@@ -40,15 +40,11 @@ public abstract partial class FriendListScreen : MenuBase
     protected void WatchPresence() => gameManager.FriendData.FriendStatusUpdateCount.Changes
         .Subscribe(_ => scrollView.SetSortType(sortType)).AddTo(this);
 
-    /// <summary>The tab shown is tinted as chosen; both stay locked until its rows have come.</summary>
-    protected void BeginTab(Button[] tabs, int selected)
+    /// <summary>Both tabs stay locked until the rows have come; then the other one opens, and the shown one looks chosen.</summary>
+    protected void BeginTab(Button[] tabs)
     {
         menuManager.DeactivateAllMenuButtons();
-        for (var index = 0; index < tabs.Length; index++)
-        {
-            tabs[index].Interactable = false;
-            tabs[index].Node.Alpha = index == selected ? 1 : 0.6f;
-        }
+        Array.ForEach(tabs, tab => tab.Interactable = false);
         scrollView.ResetCell();
     }
 

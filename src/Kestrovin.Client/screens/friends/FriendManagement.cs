@@ -64,7 +64,7 @@ public partial class FriendManagement : FriendListScreen
         if (tab == selectedTab && !isForce)
             return;
         selectedTab = tab;
-        BeginTab(tabs, (int)tab);
+        BeginTab(tabs);
         if (tab == TabType.FriendList)
         {
             ShowFriends(tabs[1], onClickFriendCell);

@@ -51,11 +51,13 @@ partial class FriendScrollViewCell
             playerName,
             playerTitleImage = PictureSlot.Build("Title", 168, 40),
             Kit.Row("Figures",
-                playerRankImage = PictureSlot.Build("Medal", 40, 40),
-                Kit.Text("Txt_Rank", "Common0171", Theme.Tiny).Tinted(Theme.Muted),
-                playerRank = Kit.Heading("Num_Rank", size: Theme.Small),
-                Kit.Text("Txt_Level", "Lobby_PartnerLevel", Theme.Tiny).Tinted(Theme.Muted),
-                playerAiLevel = Kit.Heading("Num_Level", size: Theme.Small)).Left().Spaced(6)).Left().Spaced(2).Wide();
+                Kit.Row("Rank",
+                    playerRankImage = PictureSlot.Build("Medal", 40, 40),
+                    Kit.Text("Txt_Rank", "Common0171", Theme.Tiny).Tinted(Theme.Muted),
+                    playerRank = Kit.Heading("Num_Rank", size: Theme.Small)).Spaced(4),
+                Kit.Row("Level",
+                    Kit.Text("Txt_Level", "Lobby_PartnerLevel", Theme.Tiny).Tinted(Theme.Muted),
+                    playerAiLevel = Kit.Heading("Num_Level", size: Theme.Small)).Spaced(4)).Left().Spaced(14)).Left().Spaced(2).Wide();
     }
 
     Node BuildState()

@@ -19,7 +19,7 @@ partial class PopupFriendBattleRequest
             Kit.Header("Common0153", Icon.Battle),
             popup.cell = FriendScrollViewCell.Embedded(),
             Kit.Paragraph("Text", "Common0154"),
-            Option("Advice", Icon.Advice, "BattleMenu0045", Hint("Txt_Note", "BattleMenu0046"), popup.ruleToggle = Kit.Switch("SlideToggle")),
+            Option("Advice", Icon.Advice, "BattleMenu0045", Hint("Txt_Note", "FriendBattle_AdviceNote"), popup.ruleToggle = Kit.Switch("SlideToggle")),
             Kit.Section("Txt_BattleRecruit", "Common0155"),
             Rule("Ctn_FriendBattle", "Common0157", "FriendBattle_PlayerMemo", Icon.Player, popup.OnClickPlayerBattleButton, Skin.Primary),
             Rule("Ctn_CrossBattle", "Common0156", "FriendBattle_CrossMemo", Icon.Swap, popup.OnClickCrossBattleButton, Skin.Accent),

@@ -22,10 +22,10 @@ partial class PopupFriendOptions
                 Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickCloseButton))).Spaced(12).Wide(),
             Kit.Column("BattleRule",
                 popup.rule = Kit.Heading("Txt_Rule", size: Theme.Body),
-                Option("Advice", Icon.Advice, "BattleMenu0045", Hint("Txt_Note", "BattleMenu0046"), popup.ruleToggle = Kit.Switch("SlideToggle")),
+                Option("Advice", Icon.Advice, "BattleMenu0045", Hint("Txt_Note", "FriendBattle_AdviceNote"), popup.ruleToggle = Kit.Switch("SlideToggle")),
                 Kit.Buttons("Buttons",
                     Kit.Button("Btn_Close", "Close", popup.OnClickCloseButton),
-                    Kit.Primary("Btn_Save", "Save", popup.OnClickSaveButton))).Spaced(12).Wide(),
+                    Kit.Primary("Btn_Save", "FriendOption_Save", popup.OnClickSaveButton))).Spaced(12).Wide(),
         ];
         return Kit.Popup(popup, Kit.Header(popup.title = Kit.Text("Txt_Title"), Icon.Settings), Kit.Group("Window", popup.modeDisp).Wide());
     }

@@ -43,7 +43,7 @@ partial class FriendBattle
                     Kit.Heading("Txt_Versus", "BattleReport_Versus", Theme.Title).Tinted(Theme.AccentInk).Sized(56, 0),
                     room.Panel("Enemy", 1)).Spaced(Gap / 2),
                 Kit.Card("Settings",
-                    Option("Advice", Icon.Advice, "BattleMenu0045", Hint("Txt_Note", "BattleMenu0046"),
+                    Option("Advice", Icon.Advice, "BattleMenu0045", Hint("Txt_Note", "FriendBattle_AdviceNote"),
                         room.aiAdviceToggle = Kit.Switch("SlideToggle")),
                     Kit.Divider(),
                     Option("TimeLimit", Icon.Clock, "Friend_TimeLimit_Title", Hint("Txt_Note", "FriendBattle_TimeLimitNote"),
