@@ -36,9 +36,16 @@ public abstract partial class FriendListScreen : MenuBase
         sortButton.Caption = messageManager.GetText(sortType.ToString());
     }
 
-    /// <summary>Redraws the rows whenever a friend comes, goes or starts a battle.</summary>
-    protected void WatchPresence() => gameManager.FriendData.FriendStatusUpdateCount.Changes
-        .Subscribe(_ => scrollView.SetSortType(sortType)).AddTo(this);
+    /// <summary>Redraws the rows whenever a friend comes, goes or starts a battle, and reloads them when one is made or lost.</summary>
+    protected void WatchPresence()
+    {
+        var friends = gameManager.FriendData;
+        friends.FriendStatusUpdateCount.Changes.Subscribe(_ => scrollView.SetSortType(sortType)).AddTo(this);
+        Streams.Watch(() => friends.FriendList.Count, this).Skip(1).Subscribe(_ => OnFriendListChanged()).AddTo(this);
+    }
+
+    /// <summary>A friend has been made or lost elsewhere, by the other player or another screen.</summary>
+    protected abstract void OnFriendListChanged();
 
     /// <summary>Both tabs stay locked until the rows have come; then the other one opens, and the shown one looks chosen.</summary>
     protected void BeginTab(Button[] tabs)

@@ -59,6 +59,12 @@ public partial class FriendManagement : FriendListScreen
 
     TabType selectedTab = TabType.None;
 
+    protected override void OnFriendListChanged()
+    {
+        if (selectedTab == TabType.FriendList)
+            ChangeTab(TabType.FriendList, isForce: true);
+    }
+
     void ChangeTab(TabType tab, bool isForce)
     {
         if (tab == selectedTab && !isForce)

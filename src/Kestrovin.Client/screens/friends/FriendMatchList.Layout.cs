@@ -36,7 +36,8 @@ partial class FriendMatchList
         playerName = Kit.Heading("Txt_Name", size: Theme.Large).Left();
         playerName.Markup = false;
         deckAlert = Kit.Symbol("Alert", Icon.Warning, 28).Tinted(Theme.Danger).Node.Hidden();
-        var deck = DeckPlate("Btn_Deck", Kit.Text("Txt", "FriendMatchList_Deck"), out textDeckName, OnClickDeckButton, deckAlert);
+        var deck = DeckPlate("Btn_Deck", Kit.Text("Txt", "FriendMatchList_Deck"), out textDeckName, OnClickDeckButton)
+            .Holding(deckAlert.At(Anchor.TopLeft, 8, -8));
         return Kit.Column("Player",
             Kit.Row("Profile",
                 Kit.Panel("Face", Skin.Well, playerImage = Kit.Picture("Icon", 92, 92)).Sized(96, 96),

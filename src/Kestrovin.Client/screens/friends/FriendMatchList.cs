@@ -92,6 +92,12 @@ public partial class FriendMatchList : FriendListScreen
         LoadAsset<Sprite>(LobbyKit.MedalPath(userData.kurasu, small: true)).Subscribe(sprite => playerRankImage.Sprite = sprite).AddTo(this);
     }
 
+    protected override void OnFriendListChanged()
+    {
+        if (selectedTab == TabType.FriendList)
+            ChangeTab(TabType.FriendList, isForce: true);
+    }
+
     void ChangeTab(TabType tab, bool isForce)
     {
         if (tab == selectedTab && !isForce)

@@ -44,7 +44,6 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
         playerTitleImage.Node.Active = title is not null;
         if (title is not null)
             playerTitleImage.Show(Data.PlayerTitlePath(title.original_id));
-        rowButton.Interactable = row.onClick is not null;
 
         var friend = friendData.GetFriend(row.displayId);
         if (friend is not null && row.status < FriendCellDto.Status.Pending)

@@ -27,6 +27,6 @@ partial class PopupFriendOptions
                     Kit.Button("Btn_Close", "Close", popup.OnClickCloseButton),
                     Kit.Primary("Btn_Save", "FriendOption_Save", popup.OnClickSaveButton))).Spaced(12).Wide(),
         ];
-        return Kit.Popup(popup, Kit.Header(popup.title = Kit.Text("Txt_Title"), Icon.Settings), Kit.Group("Window", popup.modeDisp).Wide());
+        return Kit.Popup(popup, Kit.Header(popup.title = Kit.Text("Txt_Title"), Icon.Settings), Kit.Column("Window", popup.modeDisp).Wide());
     }
 }

@@ -32,6 +32,6 @@ partial class PopupFriendWindow
         return Kit.Popup(popup,
             Kit.Header(popup.title = Kit.Text("Txt_Title"), Icon.Friends),
             popup.cell = FriendScrollViewCell.Embedded(),
-            Kit.Group("Window", popup.modeDisp).Wide());
+            Kit.Column("Window", popup.modeDisp).Wide());
     }
 }

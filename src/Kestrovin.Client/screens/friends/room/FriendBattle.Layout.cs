@@ -47,11 +47,11 @@ partial class FriendBattle
                         room.aiAdviceToggle = Kit.Switch("SlideToggle")),
                     Kit.Divider(),
                     Option("TimeLimit", Icon.Clock, "Friend_TimeLimit_Title", Hint("Txt_Note", "FriendBattle_TimeLimitNote"),
-                        Kit.Group("Control",
+                        Kit.Box("Control", 136, Theme.TouchSize,
                             room.timeLimitButton = Kit.Button("Btn_TimeLimit", null, room.OnClickTimeLimitButton).Fill(),
-                            room.timeLimitText).Sized(136, Theme.TouchSize))).Padded(20, 10).Spaced(6),
-                room.deckButton = LobbyKit.DeckPlate("Btn_Deck", Kit.Text("Txt", "Lobby_Deck"), out room.textDeckName, room.OnClickDeckButton,
-                    room.deckAlert = Kit.Symbol("Alert", Icon.Warning, 28).Tinted(Theme.Danger).Node.Hidden()),
+                            room.timeLimitText))).Padded(20, 10).Spaced(6),
+                room.deckButton = LobbyKit.DeckPlate("Btn_Deck", Kit.Text("Txt", "Lobby_Deck"), out room.textDeckName, room.OnClickDeckButton)
+                    .Holding(room.deckAlert = Kit.Symbol("Alert", Icon.Warning, 28).Tinted(Theme.Danger).Node.At(Anchor.TopLeft, 8, -8).Hidden()),
                 Kit.Group("Entry", room.entryButtons[0], room.entryButtons[1]).Sized(Width, 104)),
             room.timelineScenemove = BattleCurtain.Build("Lobby_BattleStart"));
     }
