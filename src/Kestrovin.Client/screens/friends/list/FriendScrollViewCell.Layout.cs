@@ -26,14 +26,17 @@ partial class FriendScrollViewCell
     /// <summary>A row by itself, as the friend popups show the player they are about.</summary>
     public static FriendScrollViewCell Embedded() => Narrow().Get<FriendScrollViewCell>();
 
-    public static Node Narrow() => Build(528);
+    /// <summary>Without the profile button: a popup shows the player it is about already.</summary>
+    public static Node Narrow() => Build(528, hasProfile: false);
 
-    static Node Build(float width)
+    static Node Build(float width, bool hasProfile = true)
     {
         var cell = new FriendScrollViewCell();
         return Kit.Panel("FriendCell", Skin.Card, cell, cell.rowButton = Kit.Pressable("Btn_Row", cell.OnClick, null,
-                Kit.Row("Body", cell.BuildFace(), cell.BuildTexts(), cell.BuildState()).Spaced(12).Fill(12, 10, 84, 10)).Fill(),
-            Kit.IconButton("Btn_Profile", Icon.Player, cell.OnClickProfileButton).At(Anchor.Right, -12)).Sized(width, Height);
+                Kit.Row("Body", cell.BuildFace(), cell.BuildTexts(), cell.BuildState()).Spaced(12).Fill(12, 10, hasProfile ? 84 : 12, 10))
+                .Fill(),
+            hasProfile ? Kit.IconButton("Btn_Profile", Icon.Player, cell.OnClickProfileButton).At(Anchor.Right, -12) : null)
+            .Sized(width, Height);
     }
 
     Node BuildFace()
@@ -46,17 +49,16 @@ partial class FriendScrollViewCell
     Node BuildTexts()
     {
         playerName = Kit.Heading("Txt_Name", size: Theme.Body).Left();
-        playerName.Markup = false;
+        (playerName.Markup, playerName.AutoSize, playerName.MinFontSize) = (false, true, Theme.Tiny);
         return Kit.Column("Texts",
             playerName,
             playerTitleImage = PictureSlot.Build("Title", 168, 40),
             Kit.Row("Figures",
-                Kit.Row("Rank",
-                    playerRankImage = PictureSlot.Build("Medal", 40, 40),
-                    Kit.Text("Txt_Rank", "Common0171", Theme.Tiny).Tinted(Theme.Muted),
-                    playerRank = Kit.Heading("Num_Rank", size: Theme.Small)).Spaced(4),
+                Kit.Row("Rank", playerRankImage = PictureSlot.Build("Medal", 40, 40), playerRank = Kit.Heading("Num_Rank", size: Theme.Small))
+                    .Spaced(4),
                 Kit.Row("Level",
-                    Kit.Text("Txt_Level", "Lobby_PartnerLevel", Theme.Tiny).Tinted(Theme.Muted),
+                    Kit.Symbol("Icon", Icon.Partner, 24).Tinted(Theme.Muted),
+                    Kit.Text("Txt_Level", "FriendCell_Level", Theme.Tiny).Tinted(Theme.Muted),
                     playerAiLevel = Kit.Heading("Num_Level", size: Theme.Small)).Spaced(4)).Left().Spaced(14)).Left().Spaced(2).Wide();
     }
 
@@ -71,8 +73,8 @@ partial class FriendScrollViewCell
         ];
         lastLoginDatetime = Kit.Text("Txt_LastLogin", size: Theme.Tiny).Tinted(Theme.Muted).Right();
         return Kit.Column("State",
-            Kit.Group("Status", status).Sized(132, 32),
-            sign = Kit.Group("Sign", signType).Sized(132, 32).Hidden(),
-            lastLoginDatetime).Right().Spaced(6).Sized(132, 0);
+            Kit.Group("Status", status).Sized(150, 32),
+            sign = Kit.Group("Sign", signType).Sized(150, 32).Hidden(),
+            lastLoginDatetime).Right().Spaced(6).Sized(150, 0);
     }
 }

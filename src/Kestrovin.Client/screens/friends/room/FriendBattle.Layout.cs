@@ -59,7 +59,7 @@ partial class FriendBattle
     Node Panel(string name, int side)
     {
         var label = playerName[side] = Kit.Heading("Txt_Name", size: Theme.Body);
-        label.Markup = false;
+        (label.Markup, label.AutoSize, label.MinFontSize) = (false, true, Theme.Tiny);
         Node Wait(string child, string key, Skin skin, int index) => playerStatus[side * 3 + index] =
             Kit.Plate(child, skin.Flat, Kit.Heading("Txt", key, Theme.Small)).Hidden();
         playerIsTop10[side] = Top10Mark();
@@ -72,7 +72,7 @@ partial class FriendBattle
             Kit.Row("Rank",
                 playerRankImage[side] = Kit.Picture("Medal", 40, 40),
                 Hint("Txt_Rank_Level", "Common0171"), playerRank[side] = Kit.Heading("Num_Rank", size: Theme.Body),
-                Hint("Txt_Level", "Lobby_PartnerLevel"), playerAiLevel[side] = Kit.Heading("Num_Level", size: Theme.Body)).Spaced(4),
+                Kit.Space(8), Hint("Txt_Level", "FriendCell_Level"), playerAiLevel[side] = Kit.Heading("Num_Level", size: Theme.Body)).Spaced(4),
             Kit.Group("Friend_Battle_Wait",
                 Wait("Txt_InPreparation", "Common0158", Skin.Slate, 0),
                 Wait("Txt_Ready", "Common0159", Skin.Success, 1),

@@ -41,7 +41,7 @@ partial class FriendBattle
         SetHelp(false);
         if (room.Rule == FriendMenu.FriendBattleType.PlayerWebLeague)
         {
-            NotYet.Tell("web league");
+            CodeMatchingStart();
             return;
         }
         Streams.Frames(SettleFrames).Subscribe(_ =>
@@ -76,6 +76,27 @@ partial class FriendBattle
             SetHelp(true);
             (entryButtons[0].Node.Active, entryButtons[0].Interactable, entryButtons[1].Node.Active) = (true, true, false);
         }).AddTo(this);
+
+    /// <summary>A league battle between players meets through the code matching, under the code that the league gave.</summary>
+    public void CodeMatchingStart() => LoadAsset<Template>(MenuParam.MenuTypeName[(int)MenuType.Matching].Name).Subscribe(template =>
+    {
+        frontCanvas!.ReceivesPointer = false;
+        FrontCanvasInOut(isIn: false);
+        template.Instantiate<Matching>(menuManager.Node).StartCodeBattle(deckNumber, param.WlgPvPCode, room.IsActiveAiAdvice.Value,
+            room.TimeLimit.Value, CodeMatchingCancel, isWlg: true, param.WlgId);
+        gameManager.MenuParam.Type = MenuType.Matching;
+    }).AddTo(this);
+
+    /// <summary>The room is as it was, ready or not.</summary>
+    public void CodeMatchingCancel()
+    {
+        frontCanvas!.ReceivesPointer = true;
+        FrontCanvasInOut(isIn: true);
+        SetHelp(true);
+        gameManager.MenuParam.Type = MenuType.FriendBattle;
+        menuManager.ActivateAllMenuButtons(Node);
+        gameManager.BackKeyType = AndroidBackKeyType.Other;
+    }
 
     public void battleStartRequest()
     {
