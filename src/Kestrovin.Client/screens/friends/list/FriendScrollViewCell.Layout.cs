@@ -4,6 +4,8 @@ partial class FriendScrollViewCell
 {
     public const float Height = 148;
 
+    const float FaceSize = 100, StateWidth = 150, Gap = 12;
+
     static readonly (FriendCellDto.Status Status, Icon Icon, Skin Skin)[] indicators =
     [
         (FriendCellDto.Status.OffLine, Icon.Moon, Skin.Slate),
@@ -32,8 +34,10 @@ partial class FriendScrollViewCell
     static Node Build(float width, bool hasProfile = true)
     {
         var cell = new FriendScrollViewCell();
+        var right = hasProfile ? 84 : 12;
+        var textWidth = width - 12 - right - FaceSize - StateWidth - 2 * Gap;
         return Kit.Panel("FriendCell", Skin.Card, cell, cell.rowButton = Kit.Pressable("Btn_Row", cell.OnClick, null,
-                Kit.Row("Body", cell.BuildFace(), cell.BuildTexts(), cell.BuildState()).Spaced(12).Fill(12, 10, hasProfile ? 84 : 12, 10))
+                Kit.Row("Body", cell.BuildFace(), cell.BuildTexts(textWidth), cell.BuildState()).Spaced(Gap).Fill(12, 10, right, 10))
                 .Fill(),
             hasProfile ? Kit.IconButton("Btn_Profile", Icon.Player, cell.OnClickProfileButton).At(Anchor.Right, -12) : null)
             .Sized(width, Height);
@@ -43,15 +47,16 @@ partial class FriendScrollViewCell
     {
         isTop10 = LobbyKit.Top10Mark().At(Anchor.Bottom, 0, -10);
         isUltimate = LobbyKit.UltimateMark().At(Anchor.Top, 0, 10);
-        return Kit.Panel("Face", Skin.Well, playerImage = PictureSlot.Build("Icon", 96, 96), isTop10, isUltimate).Sized(100, 100);
+        return Kit.Panel("Face", Skin.Well, playerImage = PictureSlot.Build("Icon", FaceSize - 4, FaceSize - 4), isTop10, isUltimate)
+            .Sized(FaceSize, FaceSize);
     }
 
-    Node BuildTexts()
+    Node BuildTexts(float width)
     {
         playerName = Kit.Heading("Txt_Name", size: Theme.Body).Left();
         (playerName.Markup, playerName.AutoSize, playerName.MinFontSize) = (false, true, Theme.Tiny);
         return Kit.Column("Texts",
-            playerName,
+            playerName.Sized(width, 30),
             playerTitleImage = PictureSlot.Build("Title", 168, 40),
             Kit.Row("Figures",
                 Kit.Row("Rank", playerRankImage = PictureSlot.Build("Medal", 40, 40), playerRank = Kit.Heading("Num_Rank", size: Theme.Small))
@@ -59,22 +64,22 @@ partial class FriendScrollViewCell
                 Kit.Row("Level",
                     Kit.Symbol("Icon", Icon.Partner, 24).Tinted(Theme.Muted),
                     Kit.Text("Txt_Level", "FriendCell_Level", Theme.Tiny).Tinted(Theme.Muted),
-                    playerAiLevel = Kit.Heading("Num_Level", size: Theme.Small)).Spaced(4)).Left().Spaced(14)).Left().Spaced(2).Wide();
+                    playerAiLevel = Kit.Heading("Num_Level", size: Theme.Small)).Spaced(4)).Left().Spaced(14)).Left().Spaced(2).Sized(width, 0);
     }
 
     Node BuildState()
     {
         status = [.. indicators.Select(entry => Kit.Plate($"Status_{entry.Status}", entry.Skin.Flat,
-            Kit.Symbol("Icon", entry.Icon, 20), Kit.Heading("Txt", $"FriendCell_{entry.Status}", Theme.Tiny)).Hidden())];
+            Kit.Symbol("Icon", entry.Icon, 20), Kit.Heading("Txt", $"FriendCell_{entry.Status}", Theme.Tiny)).At(Anchor.Right).Hidden())];
         signType =
         [
-            Kit.Plate("Wanted", Skin.Primary.Flat, Kit.Symbol("Icon", Icon.Flag, 20), Kit.Heading("Txt", "FriendCell_Sign", Theme.Tiny)),
-            Kit.Plate("Invited", Skin.Danger.Flat, Kit.Symbol("Icon", Icon.Bell, 20), Kit.Heading("Txt", "FriendCell_Invited", Theme.Tiny)),
+            Kit.Plate("Wanted", Skin.Primary.Flat, Kit.Symbol("Icon", Icon.Flag, 20), Kit.Heading("Txt", "FriendCell_Sign", Theme.Tiny)).At(Anchor.Right),
+            Kit.Plate("Invited", Skin.Danger.Flat, Kit.Symbol("Icon", Icon.Bell, 20), Kit.Heading("Txt", "FriendCell_Invited", Theme.Tiny)).At(Anchor.Right),
         ];
         lastLoginDatetime = Kit.Text("Txt_LastLogin", size: Theme.Tiny).Tinted(Theme.Muted).Right();
         return Kit.Column("State",
-            Kit.Group("Status", status).Sized(150, 32),
-            sign = Kit.Group("Sign", signType).Sized(150, 32).Hidden(),
-            lastLoginDatetime).Right().Spaced(6).Sized(150, 0);
+            Kit.Box("Status", StateWidth, 32, status),
+            sign = Kit.Box("Sign", StateWidth, 32, signType).Hidden(),
+            lastLoginDatetime).Right().Spaced(6).Sized(StateWidth, 0);
     }
 }

@@ -37,7 +37,7 @@ partial class FriendBattle
         room.timeLimitText = Kit.Heading("Txt_TimeLimit", size: Theme.Body);
         return Kit.Screen(room,
             Stack("Main_Window",
-                Kit.Group("Rule", room.battleRule).Sized(Width, 48),
+                Kit.Box("Rule", Width, 48, room.battleRule),
                 Kit.Row("Sides",
                     room.Panel("Player", 0),
                     Kit.Heading("Txt_Versus", "BattleReport_Versus", Theme.Title).Tinted(Theme.AccentInk).Sized(56, 0),
@@ -52,7 +52,7 @@ partial class FriendBattle
                             room.timeLimitText))).Padded(20, 10).Spaced(6),
                 room.deckButton = LobbyKit.DeckPlate("Btn_Deck", Kit.Text("Txt", "Lobby_Deck"), out room.textDeckName, room.OnClickDeckButton)
                     .Holding(room.deckAlert = Kit.Symbol("Alert", Icon.Warning, 28).Tinted(Theme.Danger).Node.At(Anchor.TopLeft, 8, -8).Hidden()),
-                Kit.Group("Entry", room.entryButtons[0], room.entryButtons[1]).Sized(Width, 104)),
+                Kit.Box("Entry", Width, 104, room.entryButtons[0], room.entryButtons[1])),
             room.timelineScenemove = BattleCurtain.Build("Lobby_BattleStart"));
     }
 
@@ -73,10 +73,10 @@ partial class FriendBattle
                 playerRankImage[side] = Kit.Picture("Medal", 40, 40),
                 Hint("Txt_Rank_Level", "Common0171"), playerRank[side] = Kit.Heading("Num_Rank", size: Theme.Body),
                 Kit.Space(8), Hint("Txt_Level", "FriendCell_Level"), playerAiLevel[side] = Kit.Heading("Num_Level", size: Theme.Body)).Spaced(4),
-            Kit.Group("Friend_Battle_Wait",
+            Kit.Box("Friend_Battle_Wait", PanelWidth - 16, 40,
                 Wait("Txt_InPreparation", "Common0158", Skin.Slate, 0),
                 Wait("Txt_Ready", "Common0159", Skin.Success, 1),
-                Wait("Txt_InBattle", "Common0169", Skin.Danger, 2)).Sized(PanelWidth - 16, 40),
+                Wait("Txt_InBattle", "Common0169", Skin.Danger, 2)),
             playerWin[side] = Kit.Row("Win", Kit.Symbol("Icon", Icon.Trophy, 24).Tinted(Theme.Amber),
                 playerWinNum[side] = Kit.Heading("Num_Win", size: Theme.Large), Hint("Txt_Win", "Common0160")).Spaced(6))
             .With(new Surface(Skin.Card)).Padded(8, 12).Spaced(6).Sized(PanelWidth, 0);
