@@ -11,7 +11,10 @@ static class QuestBook
         public Period Period => Sale.Of(Start, End);
     }
 
-    /// <summary>A stage. Kind is "battle", "boss", "rest" or "story"; a story stage with a deck ends in a battle.</summary>
+    /// <summary>
+    /// A stage. Kind is "battle", "boss", "rest" or "story"; a story stage with a deck ends in a battle. A rest stage's enemy is the name
+    /// of the place, and its image the picture of it.
+    /// </summary>
     public sealed record Stage(
         string Quest, int StageIndex, string Kind, Localized Enemy, string EnemyEn, Localized Title, string ImageId, int StoryId, int Life,
         int Cost, int DeckId, int Level, string Opens)
@@ -149,7 +152,7 @@ static class QuestBook
         required_stamina = stage.Cost,
         start_at = stage.OpensAt,
         end_at = -1,
-        enemy_name = stage.HasBattle ? call.Say(stage.Enemy) : "",
+        enemy_name = stage.HasBattle || stage.IsRest ? call.Say(stage.Enemy) : "",
         enemy_name_en = stage.HasBattle ? stage.EnemyEn : "",
         title = call.Say(stage.Title),
         image_id = stage.ImageId == "" ? "-1" : stage.ImageId,
