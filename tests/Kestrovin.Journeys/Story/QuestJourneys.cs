@@ -62,10 +62,21 @@ public sealed class QuestJourneys : IDisposable
         return said;
     }
 
-    /// <summary>The stage's battle screen, past the auto battle's help that the first one shows.</summary>
-    void OpenStage(string stage)
+    /// <summary>Scrolls the stage list until the stage can be tapped, and taps it.</summary>
+    void TapStage(int index)
     {
-        game.Tap(stage);
+        for (var notch = 0; notch < 20 && !game.CanTap($"Stage_{index}"); notch++)
+        {
+            game.Scroll("Scroll", 1);
+            game.Run(0.3);
+        }
+        game.Tap($"Stage_{index}");
+    }
+
+    /// <summary>The stage's battle screen, past the auto battle's help that the first one shows.</summary>
+    void OpenStage(int stage)
+    {
+        TapStage(stage);
         game.WaitFor<QuestStageBattle>();
         game.Run(1);
         if (PopupSystem.Instance.IsOpen)
@@ -73,7 +84,7 @@ public sealed class QuestJourneys : IDisposable
     }
 
     /// <summary>From the stage list to a battle that the opponent gives up at once.</summary>
-    Duel StartStage(string stage)
+    Duel StartStage(int stage)
     {
         OpenStage(stage);
         game.Tap("Btn_Challenge");
@@ -100,22 +111,22 @@ public sealed class QuestJourneys : IDisposable
     {
         OpenQuest();
         Assert.Equal(5, GameManager.Instance.UserData.StaminaInfo.GetStamina("20")!.count);
-        Assert.False(game.Sees("Warden Pearl"));
+        Assert.False(game.Sees("Stage_2"));
         var jewels = Held(Good.Jewel);
-        var duel = StartStage("Warden Slate");
+        var duel = StartStage(1);
         Assert.Equal(4, Keys);
         Win(duel);
         Assert.Equal(ResultScene.ResultType.Win, duel.Scene.Outcome);
         game.LeaveResult(() => Scenes.Find<PopupQuestUnlock>() is not null);
         game.Tap("Btn_Close");
-        game.WaitUntil(() => Shown == MenuType.QuestStageSelect && !PopupSystem.Instance.IsOpen && game.Sees("Warden Pearl"));
+        game.WaitUntil(() => Shown == MenuType.QuestStageSelect && !PopupSystem.Instance.IsOpen && game.Sees("Stage_2"));
         Assert.Equal(4, GameManager.Instance.UserData.StaminaInfo.GetStamina("20")!.count);
         Assert.Equal(jewels + 20, Held(Good.Jewel));
         Assert.True(IsCleared(1));
 
         game.Tap("Btn_Story");
         game.Tap("Btn_Quest");
-        game.Wait("Warden Pearl");
+        game.Wait("Stage_2");
         game.Run(1);
         Assert.Null(Scenes.Find<PopupQuestUnlock>());
     }
@@ -125,20 +136,20 @@ public sealed class QuestJourneys : IDisposable
     {
         Prepare(cleared: 3, keys: 2);
         OpenQuest();
-        game.Tap("Roadside Inn");
+        TapStage(4);
         game.WaitFor<PopupQuestReward>();
         game.Tap("Btn_Close");
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         Assert.Equal(4, Keys);
         Assert.True(IsCleared(4));
-        game.Tap("Roadside Inn");
+        TapStage(4);
         game.Wait("You have already received this rest stop's reward.");
         game.Tap("Button1");
         Assert.Single(requests, path => path == "quest_mode/rest");
 
         Prepare(cleared: 5);
         OpenQuest();
-        game.Tap("The Lamplighter's Promise");
+        TapStage(6);
         game.WaitFor<PopupQuestStoryConfirm>();
         game.Tap("Btn_Challenge");
         var engine = game.WaitFor<ScenarioEngine>();
@@ -159,7 +170,7 @@ public sealed class QuestJourneys : IDisposable
         Prepare(cleared: 0, keys: 0);
         game.ChangePlayer(player => player.Grant(new Lot(Good.StaminaRecovery, 1, 20)));
         OpenQuest();
-        OpenStage("Warden Slate");
+        OpenStage(1);
         game.Tap("Btn_Challenge");
         game.Wait("Button1");
         game.Tap("Button1");
@@ -209,7 +220,7 @@ public sealed class QuestJourneys : IDisposable
     {
         OpenQuest();
         var jewels = Held(Good.Jewel);
-        var duel = StartStage("Warden Slate");
+        var duel = StartStage(1);
         if (isWon)
         {
             Win(duel);

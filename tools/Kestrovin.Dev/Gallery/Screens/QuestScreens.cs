@@ -29,29 +29,140 @@ static class QuestScreens
         yield return "auto";
     }
 
-    /// <summary>A later visit: keys spent, stages cleared, and what opened and was shared since.</summary>
+    /// <summary>A later visit: a stage opened and shared rewards received since, then keys run out and their refills.</summary>
     [Gallery("quest-progress")]
     static IEnumerable<string> Progress(Game game)
     {
-        Clear(game, Road, 3, keys: 0);
-        game.Tap("Btn_Story");
-        game.Tap("Btn_Quest");
-        game.WaitFor<QuestStageSelect>();
-        game.Wait("Btn_Stage");
-        game.Tap("Btn_Back");
+        OpenRoad(game);
         Clear(game, Road, 5, keys: 0, damage: 70);
-        game.Tap("Btn_Quest");
+        game.ChangePlayer(player => player.Grant(new Lot(Good.StaminaRecovery, 1, 20)));
+        OpenRoad(game, settle: false);
         game.WaitFor<PopupQuestUnlock>();
         yield return "unlock";
         game.Tap("Btn_Close");
         game.WaitFor<PopupQuestShowRewardList>();
         yield return "damage-rewards";
         game.Tap("Btn_Close");
-        game.WaitFor<QuestStageSelect>();
+        game.Wait("Btn_Stage");
         game.Run(1);
         yield return "cleared";
-        game.Tap("KeyAdd");
+        game.Tap("Btn_RewardList");
+        game.WaitFor<PopupQuestShowRewardList>();
+        yield return "damage-list";
+        game.Tap("Btn_Close");
+        game.Tap("Btn_KeyAdd");
+        game.WaitFor<PopupItemSelect>();
+        game.Run(1);
         yield return "key-choice";
+        game.Tap("Item2");
+        game.WaitFor<PopupQuestAddChallengeKey>();
+        yield return "key-set";
+        game.Tap("ButtonL");
+        game.Tap("Btn_KeyAdd");
+        game.WaitFor<PopupItemSelect>();
+        game.Tap("Item1");
+        game.WaitFor<PopupQuestAddChallengeKey>();
+        yield return "jewels";
+        game.Tap("ButtonL");
+        game.ChangePlayer(player => player.Spend(new Lot(Good.StaminaRecovery, 1, 20)));
+        game.ChangePlayer(player => player.Spend(new Lot(Good.Jewel, player.Count(Good.Jewel))));
+        OpenRoad(game);
+        game.Tap("Btn_KeyAdd");
+        game.Wait("ButtonL");
+        yield return "no-jewels";
+        game.Tap("ButtonL");
+        game.Tap("Stage_1");
+        game.WaitFor<QuestStageBattle>();
+        game.Run(1);
+        game.CloseHelp();
+        game.Tap("Btn_Challenge");
+        game.Wait("Button1");
+        yield return "no-keys";
+    }
+
+    /// <summary>A rest stop's reward, its warning when the keys are full, and the story stage's confirmation.</summary>
+    [Gallery("quest-stops")]
+    static IEnumerable<string> Stops(Game game)
+    {
+        Clear(game, Road, 3, keys: 5);
+        OpenRoad(game);
+        TapStage(game, 4);
+        game.Wait("ButtonR");
+        yield return "full-keys";
+        game.Tap("ButtonR");
+        game.WaitFor<PopupQuestReward>();
+        yield return "rest-reward";
+        game.Tap("Btn_Close");
+        TapStage(game, 4);
+        game.Wait("Button1");
+        yield return "rest-collected";
+        game.Tap("Button1");
+        Clear(game, Road, 5, keys: 5);
+        OpenRoad(game);
+        TapStage(game, 6);
+        game.WaitFor<PopupQuestStoryConfirm>();
+        yield return "story";
+    }
+
+    /// <summary>The event quest with its shared goal and boss, what meeting the goal gave, and its stage battle.</summary>
+    [Gallery("quest-event")]
+    static IEnumerable<string> Event(Game game)
+    {
+        game.Server.Run(work =>
+        {
+            var fair = QuestBook.Named(work, Fair);
+            var stages = QuestBook.Stages(work, fair);
+            QuestTallies.Count(work, fair, stages[^1], isWon: false, damage: 45);
+            for (var win = 0; win < 5; win++)
+                QuestTallies.Count(work, fair, stages[5], isWon: true, damage: 0);
+            var progress = QuestBook.Of(work.Players.Single(), fair);
+            foreach (var stage in stages.Take(4))
+                progress.Cleared.Add(stage.StageIndex);
+        });
+        game.Tap("Btn_Story");
+        QuestStageSelectBase.ChangeMenu(new GameServer.MatchBase { type = Fair, is_playable = true }, isEvent: true);
+        game.WaitFor<PopupQuestShowRewardList>(30);
+        yield return "damage-rewards";
+        game.Tap("Btn_Close");
+        game.WaitFor<PopupQuestUnlock>();
+        yield return "goal-unlock";
+        game.Tap("Btn_Close");
+        game.WaitFor<PopupQuestReward>();
+        yield return "goal-reward";
+        game.Tap("Btn_Close");
+        game.Wait("Btn_Stage");
+        game.Run(1);
+        yield return "stages";
+        game.Tap("Stage_1");
+        game.WaitFor<QuestStageBattle>();
+        game.Run(1);
+        game.CloseHelp();
+        yield return "battle";
+    }
+
+    /// <summary>Scrolls the stage list until the stage can be tapped, and taps it.</summary>
+    static void TapStage(Game game, int index)
+    {
+        for (var notch = 0; notch < 20 && !game.CanTap($"Stage_{index}"); notch++)
+        {
+            game.Scroll("Scroll", 1);
+            game.Run(0.3);
+        }
+        game.Tap($"Stage_{index}");
+    }
+
+    /// <summary>To the road's stage list; with <paramref name="settle"/>, past the notices that open it.</summary>
+    static void OpenRoad(Game game, bool settle = true)
+    {
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Quest");
+        game.WaitFor<QuestStageSelect>();
+        game.WaitUntil(() =>
+        {
+            if (settle && (game.CanTap("Btn_Close") || game.CanTap("Button1")))
+                game.Tap(game.CanTap("Btn_Close") ? "Btn_Close" : "Button1");
+            return game.Sees("Btn_Stage") && PopupSystem.Instance.IsAllClosedAndNonBussy || !settle && PopupSystem.Instance.IsOpen;
+        });
     }
 
     /// <summary>Clears the first stages of a quest on the server, leaves so many keys, and adds to the shared damage.</summary>

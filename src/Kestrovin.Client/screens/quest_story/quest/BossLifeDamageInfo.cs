@@ -36,7 +36,7 @@ public class BossLifeDamageInfo : VOKBehaviour
                 Kit.Column("Next", Kit.Text("Txt_Next", "QuestMode_BossNextReward", Theme.Small), panel.rewardItemList, panel.pager)
                     .Spaced(2).Sized(200, 0)).Spaced(16).Fill(20, 12, 20, 12),
             Kit.IconButton("Btn_RewardList", Icon.List, panel.onClickCheckReward).At(Anchor.TopRight, -8, -8),
-            panel.receivedAll).Sized(592, 176);
+            panel.receivedAll).Sized(592, 200);
         return panel;
     }
 

@@ -18,7 +18,7 @@ partial class PopupQuestStoryConfirm
             Kit.Header(popup.title, Icon.Story),
             Kit.Group("Stage", popup.image, popup.clearedObj).Sized(0, 208).Wide(),
             popup.message,
-            scroll.Node.Sized(0, 380).Wide(),
+            scroll.Node.Sized(0, 320).Wide(),
             Kit.Buttons("Buttons", Kit.Button("ButtonL", "Close", popup.OnClickClose), challenge));
     }
 }

@@ -24,7 +24,7 @@ public class QuestStageInfoCell : VOKBehaviour
         cell.storyOnlyUI = Kit.Box("StoryOnly", 200, 200, Kit.Shape("Plate", Skin.Violet).Fill(), Kit.Symbol("Icon", Icon.Story, 96)).Hidden();
         Kit.Row(name, cell,
             Kit.Box("Picture", 200, 200, Kit.Shape("Frame", Skin.Well).Fill(), cell.aiImage, cell.storyOnlyUI),
-            Kit.Column("Texts", cell.stageNo[0], cell.storyObj, cell.episode).Spaced(8).Wide()).Spaced(16).Sized(0, 208);
+            Kit.Column("Texts", cell.stageNo[0], cell.storyObj, cell.episode).Spaced(8).Aligned(Anchor.Left).Wide()).Spaced(24).Fill();
         return cell;
     }
 

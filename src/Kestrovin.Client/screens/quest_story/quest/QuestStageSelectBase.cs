@@ -70,6 +70,9 @@ public abstract partial class QuestStageSelectBase : MenuBase
             return;
         }
         menuManager.DeactivateAllMenuButtons();
+
+        // An empty list would stand there while the notices of the visit are shown.
+        list.Node.Active = false;
         start.ContinueWith(checkAndRechangeMenu).Where(stays => stays)
             .SelectMany(_ => gameServer.QuestStageList(RawType))
             .Do(data =>
@@ -138,6 +141,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
 
     void setupStage()
     {
+        list.Node.Active = true;
         var target = firstView && save.Value.QuestLastPlayStage.TryGetValue(RawType, out var index) ? index : -1;
         QuestStageSelectCell? targetCell = null;
         foreach (var stage in getStageList())
@@ -156,6 +160,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
                 cell.Node.DestroyNow();
                 continue;
             }
+            cell.Node.Name = $"Stage_{stage.stage_index}";
             cell.Setup(this, stage, getStageText(stage, IsFinal(stage)), IsFinal(stage), isNew(stage));
             if (stage.stage_index == target)
                 targetCell = cell;

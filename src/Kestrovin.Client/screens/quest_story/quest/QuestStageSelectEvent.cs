@@ -55,7 +55,12 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
         rewardItemList?.CreateRewardItemList(rewards, rewards.ConvertAll(_ => allCleared), pager);
         var picture = PopupQuestUnlock.GetAnnounceImagePath(Type, shown?.PlateImage);
         if (!IsBundleAssetExists(picture))
-            return Streams.Done;
+        {
+            // Without a picture of its own, the goal shows the one whom it is about.
+            if (shown is not { HasImage: true })
+                return Streams.Done;
+            picture = QuestStageSelectCell.PortraitPath(shown.image_id);
+        }
         return LoadAsset<Sprite>(picture).Do(sprite => announceImage.Sprite = sprite).Take(1).AsUnit();
     }
 
