@@ -32,10 +32,10 @@ public class BossLifeDamageInfo : VOKBehaviour
                 Kit.Column("Damage",
                     Kit.Row("Title", Kit.Symbol("Icon", Icon.Skull, 28).Tinted(Theme.Danger),
                         Kit.Heading("Txt", "QuestMode_BossDamage", Theme.Small).Left().Wide()).Spaced(8),
-                    panel.damagePoint, panel.bar).Spaced(6).Wide(),
+                    panel.damagePoint, panel.bar, Kit.Space(64)).Spaced(6).Wide(),
                 Kit.Column("Next", Kit.Text("Txt_Next", "QuestMode_BossNextReward", Theme.Small), panel.rewardItemList, panel.pager)
                     .Spaced(2).Sized(200, 0)).Spaced(16).Fill(20, 12, 20, 12),
-            Kit.IconButton("Btn_RewardList", Icon.List, panel.onClickCheckReward).At(Anchor.TopRight, -8, -8),
+            Kit.IconButton("Btn_RewardList", Icon.List, panel.onClickCheckReward).At(Anchor.BottomLeft, 20, 12),
             panel.receivedAll).Sized(592, 200);
         return panel;
     }

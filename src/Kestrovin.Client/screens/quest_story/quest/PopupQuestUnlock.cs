@@ -10,6 +10,7 @@ public partial class PopupQuestUnlock : PopupCommon
     const string CommonPath = "Menu/Quest/PopupWindow_QuestOpen.prefab", PathFormat = "Menu/Quest/{0}/PopupWindow_QuestOpen.prefab";
 
     Image? image;
+    Node? storyIcon;
     Label? nextStage, message;
     protected bool showEnemyName = true;
 
@@ -49,10 +50,17 @@ public partial class PopupQuestUnlock : PopupCommon
         }
         else
             message?.Text = texts.GetText("Popup_QuestMode_UnlockStage_NoKey");
-        var picture = GetAnnounceImagePath(param.Type, param.NextStage.PlateImage);
-        if (image is not null && IsBundleAssetExists(picture))
-            LoadAsset<Sprite>(picture).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
-        else if (image is not null && param.NextStage.HasImage)
-            LoadAsset<Sprite>(QuestStageSelectCell.PortraitPath(param.NextStage.image_id)).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
+        // Without an announcement of its own, a stage shows its rest stop, its opponent, or the mark of a story.
+        var stage = param.NextStage;
+        var picture = GetAnnounceImagePath(param.Type, stage.PlateImage);
+        if (!IsBundleAssetExists(picture))
+        {
+            picture = stage.is_rest_stage ? $"Menu/Quest/Texture/{param.Type}/quest_restarea_{stage.image_id}.png"
+                : stage.HasImage ? QuestStageSelectCell.PortraitPath(stage.image_id) : "";
+        }
+        var shows = image is not null && picture != "" && IsBundleAssetExists(picture);
+        storyIcon?.Active = !shows;
+        if (shows)
+            LoadAsset<Sprite>(picture).Subscribe(sprite => image!.Sprite = sprite).AddTo(this);
     }
 }

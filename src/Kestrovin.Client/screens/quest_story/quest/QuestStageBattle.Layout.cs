@@ -39,8 +39,8 @@ partial class QuestStageBattle
                 number.Left(), opponent, title,
                 Kit.Row("Cost", Kit.Symbol("Icon", Icon.Key, 28).Tinted(Theme.Amber), cost).Spaced(6).Aligned(Anchor.Left),
                 Kit.Row("Life", Kit.Symbol("Icon", Icon.HeartFilled, 28).Tinted(Theme.Danger), enemyLifeText).Spaced(6)
-                    .Aligned(Anchor.Left)).Spaced(6).Fill(24, 20, 300, 100),
-            Kit.Column("Name", aiNameEn, aiName).Spaced(0).DockBottom(72, 12, 24).Right()).Sized(Width, 320);
+                    .Aligned(Anchor.Left)).Spaced(4).Fill(24, 16, 300, 16),
+            Kit.Column("Name", aiNameEn, aiName).Spaced(0).DockBottom(72, 12, 24).Right()).Sized(Width, extra is null ? 320 : 240);
         return Kit.Screen(this, BuddyMark(-900, 0),
             Stack("SafeArea",
                 Kit.Row("Header", stamina.Node.Wide()).Skinned(Skin.Card).Padded(20, 0).Sized(Width, 88),
