@@ -213,6 +213,48 @@ public sealed class QuestJourneys : IDisposable
         Assert.Equal(5, Keys);
     }
 
+    [Fact]
+    public void The_bosss_shared_damage_shows_its_progress_and_the_rewards_it_reached_are_told_once()
+    {
+        OpenQuest();
+        var gold = Held(Good.Gold);
+        game.Server.Run(work =>
+        {
+            var quest = QuestBook.Named(work, Road);
+            QuestTallies.Count(work, quest, QuestBook.Stages(work, quest)[^1], isWon: false, damage: 70);
+        });
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Quest");
+        var said = SettleList();
+        Assert.Contains("At 20 damage", said);
+        Assert.Contains("At 60 damage", said);
+        Assert.True(game.Sees("70"));
+        Assert.Equal(gold + 300, Held(Good.Gold));
+
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Quest");
+        Assert.Empty(SettleList());
+    }
+
+    [Fact]
+    public void The_challenge_quests_confirmation_takes_the_stages_cost_and_its_rules_are_shown_until_the_player_says_no_more()
+    {
+        Prepare(cleared: 10, keys: 5);
+        OpenQuest();
+        var param = QuestScreens.ChallengeParam(game, stage: 11);
+        const string Layout = "Menu/Quest/quest_mode_challenge_jack/QuestBattle_Frontcanvas.prefab";
+        MenuManager.Instance.ChangeCustomMenu(Layout, MenuType.OfficialAiJack, true, param);
+        game.WaitFor<QuestStageBattleJack>();
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupWindowVsJackConfirm>();
+        game.Tap("Btn_Check");
+        game.Tap("Btn_Close");
+        var confirm = game.WaitFor<PopupDeckConfirm_ItemUse>();
+        Assert.Equal((5, 3), (((PopupDeckConfirm_ItemUse.Param)confirm.PopupParam).itemBefore, ((PopupDeckConfirm_ItemUse.Param)confirm.PopupParam).itemAfter));
+        Assert.True(GameManager.Instance.LocalSave.Value.IsAnnounceJack);
+        Assert.Equal(MenuType.OfficialAiJack, QuestStageBattle.ChangeMenuType);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -2,7 +2,7 @@ using Kestrovin.Server;
 
 namespace Kestrovin.Dev;
 
-static class QuestScreens
+public static class QuestScreens
 {
     const string Road = "quest_mode_lantern_road", Fair = "quest_mode_starfall";
 
@@ -138,6 +138,37 @@ static class QuestScreens
         game.Run(1);
         game.CloseHelp();
         yield return "battle";
+    }
+
+    /// <summary>The challenge quest's battle screen, its rules and its confirmation, shown with a stage of the road.</summary>
+    [Gallery("quest-challenge")]
+    static IEnumerable<string> Challenge(Game game)
+    {
+        Clear(game, Road, 10, keys: 5);
+        OpenRoad(game);
+        var param = ChallengeParam(game, stage: 11);
+        MenuManager.Instance.ChangeCustomMenu("Menu/Quest/quest_mode_challenge_jack/QuestBattle_Frontcanvas.prefab", MenuType.OfficialAiJack,
+            true, param);
+        game.WaitFor<QuestStageBattleJack>();
+        game.Run(1);
+        yield return "battle";
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupWindowVsJackConfirm>();
+        game.Tap("Btn_Check");
+        yield return "rules";
+        game.Tap("Btn_Close");
+        game.WaitFor<PopupDeckConfirm_ItemUse>();
+        yield return "confirm";
+    }
+
+    /// <summary>What the road's stage list would hand its battle screen for a stage.</summary>
+    public static QuestStageBattle.QuestParam ChallengeParam(Game game, int stage)
+    {
+        var server = GameManager.Instance.GameServer;
+        var data = game.Await(server.QuestStageList(Road));
+        var row = data.StageList.QuestModeStageList.Single(row => row.stage_index == stage);
+        var answer = game.Await(server.QuestStageInfo(new GameServer.MatchBase { type = Road, is_playable = true }, row));
+        return new QuestStageBattle.QuestParam { stageData = answer, questData = data, StageName = row.StageName("{0:00}") };
     }
 
     /// <summary>Scrolls the stage list until the stage can be tapped, and taps it.</summary>

@@ -19,6 +19,9 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
     protected Node? finalObj;
     bool reloadMenu;
 
+    /// <summary>The menu type under which a quest's own layouts open. Once the challenge quest has been opened it stays that one's.</summary>
+    public static MenuType ChangeMenuType = MenuType.QuestModeBattle;
+
     /// <summary>What the stage list hands over.</summary>
     public class QuestParam : BaseParam
     {
@@ -56,9 +59,10 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
     {
         var path = getBattleTemplatePath(param);
         if (path == "")
-            MenuManager.Instance.changeMenu(MenuType.QuestModeBattle, false, param);
+            MenuManager.Instance.changeMenu(param.questData.Info.type == "quest_mode_vs_jack" ? MenuType.OfficialAiJack : MenuType.QuestModeBattle,
+                false, param);
         else
-            MenuManager.Instance.ChangeCustomMenu(path, MenuType.QuestModeBattle, true, param);
+            MenuManager.Instance.ChangeCustomMenu(path, ChangeMenuType, true, param);
     }
 
     public static string getBattleTemplatePath(QuestParam? param)
