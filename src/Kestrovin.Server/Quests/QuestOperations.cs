@@ -31,6 +31,9 @@ static class QuestOperations
     {
         var quest = QuestBook.Named(call.Work, call.Text("category_type"));
         var progress = QuestBook.Of(call.Player, quest);
+        var stages = QuestBook.Stages(call.Work, quest);
+        foreach (var stage in stages.Where(stage => stage.IsStory && QuestBook.IsPlayable(call.Work, quest, progress, stage)))
+            Stories.Unlock(call.Player, stage.StoryId);
         QuestBook.AnswerInfo(call, quest);
         call.Answer("QuestModeStageList",
             QuestBook.Stages(call.Work, quest).Select(stage => QuestBook.Row(call, quest, progress, stage)));

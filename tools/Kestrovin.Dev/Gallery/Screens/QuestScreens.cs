@@ -137,6 +137,11 @@ public static class QuestScreens
         game.WaitFor<QuestStageBattle>();
         game.Run(1);
         game.CloseHelp();
+        game.WaitFor<PopupQuestSummary>();
+        game.Run(1);
+        yield return "summary";
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         yield return "battle";
     }
 

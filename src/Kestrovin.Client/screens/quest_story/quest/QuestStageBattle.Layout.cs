@@ -6,6 +6,7 @@ partial class QuestStageBattle
 {
     Button startButton = null!;
     Label opponent = null!;
+    Button? summaryButton;
 
     [Template("Menu/Quest/QuestBattle_Frontcanvas.prefab")]
     static Node Build() => new QuestStageBattle().Compose();
@@ -30,6 +31,7 @@ partial class QuestStageBattle
         bossObj.Add(Kit.Badge("Boss", "QuestMode_Boss", Skin.Danger));
         finalObj = Kit.Badge("Final", "QuestMode_FinalMark", Skin.Primary);
         stamina = QuestStaminaInfo.Build("Keys");
+        summaryButton = Kit.IconButton("Btn_Summary", Icon.Info, OnClickSummary).At(Anchor.TopRight, -12, -12);
         rewardWindow = RewardWindow.Build();
         var window = Kit.Panel("MainWindow", Skin.Night,
             new Node("Stage", new RectMask(), glow.Node.At(Anchor.Right, 60, 0), aiImage.Node.At(Anchor.BottomRight, -8, 0),
@@ -40,7 +42,8 @@ partial class QuestStageBattle
                 Kit.Row("Cost", Kit.Symbol("Icon", Icon.Key, 28).Tinted(Theme.Amber), cost).Spaced(6).Aligned(Anchor.Left),
                 Kit.Row("Life", Kit.Symbol("Icon", Icon.HeartFilled, 28).Tinted(Theme.Danger), enemyLifeText).Spaced(6)
                     .Aligned(Anchor.Left)).Spaced(4).Fill(24, 16, 300, 16),
-            Kit.Column("Name", aiNameEn, aiName).Spaced(0).DockBottom(72, 12, 24).Right()).Sized(Width, extra is null ? 320 : 240);
+            Kit.Column("Name", aiNameEn, aiName).Spaced(0).DockBottom(72, 12, 24).Right(),
+            summaryButton).Sized(Width, extra is null ? 320 : 240);
         return Kit.Screen(this, BuddyMark(-900, 0),
             Stack("SafeArea",
                 Kit.Row("Header", stamina.Node.Wide()).Skinned(Skin.Card).Padded(20, 0).Sized(Width, 88),

@@ -143,12 +143,40 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         bossDamageInfo?.Setup(param.questData.EnemyLifeDamageInfo);
         battleCostTextList.ForEach(label => label.Text = $"×{battleCost}");
         enemyLifeText?.Text = $"{StageInfo.enemy_ai_life}";
+        summaryButton?.Node.Active = HasSummary;
         LoadAIImage().Subscribe(_ =>
         {
             base.OnStart();
-            if (IsAutoBattleTutorialDisp && IsFirstTime(ref localSave.Value.ViewTutorialAutoBattleQuest))
-                OpenAutoBattleHelp();
+            var help = IsAutoBattleTutorialDisp && IsFirstTime(ref localSave.Value.ViewTutorialAutoBattleQuest)
+                ? PopupPageTutorial.Open(AutoBattleHelpPath) : Streams.Done;
+            help.Subscribe(_ =>
+            {
+                if (HasSummary && !localSave.HasViewFlag(SummaryKey))
+                    OnClickSummary();
+            }).AddTo(this);
         }).AddTo(this);
+    }
+
+    string SummaryTextKey => Info.MatchType.GetTextKey("QuestMode_Summary_{0}_" + StageInfo.image_id);
+    string SummaryKey => $"{stamina.QuestInfo!.type}_{param.StageName}_Summary";
+    bool HasSummary => PopupQuestSummary.HasPopup(Info.MatchType) && messageManager.Exists(SummaryTextKey);
+
+    public void OnClickSummary() => openSummary().Subscribe(_ => recoveryMenu()).AddTo(this);
+
+    /// <summary>Who the opponent is. Opened by itself the first time only; the view flag is set then.</summary>
+    IObservable<Unit> openSummary()
+    {
+        if (!localSave.HasViewFlag(SummaryKey))
+        {
+            localSave.SetViewFlag(SummaryKey);
+            localSave.Save();
+        }
+        var picture = $"Menu/Quest/Texture/{Info.Type}/summary_{StageInfo.image_id.ToLowerInvariant()}.png";
+        return PopupQuestSummary.Open(new PopupQuestSummary.Param
+        {
+            Title = StageInfo.title, Name = StageInfo.enemy_name, Summary = messageManager.GetText(SummaryTextKey),
+            ImagePath = IsBundleAssetExists(picture) ? picture : QuestStageSelectCell.PortraitPath(StageInfo.image_id),
+        }, Info.MatchType);
     }
 
     protected virtual bool IsAutoBattleTutorialDisp => true;

@@ -6,7 +6,7 @@ namespace VOK;
 /// </summary>
 public abstract class StaminaBattleMenuBase : BattleMenuBase
 {
-    const string AutoBattleHelpPath = "Menu/AutoBattle/PopupWindowAutoBattleTutorial";
+    protected const string AutoBattleHelpPath = "Menu/AutoBattle/PopupWindowAutoBattleTutorial";
 
     protected abstract GameServerDatabase.StaminaData staminaData { get; }
     protected abstract string notEnoughStaminaText { get; }
