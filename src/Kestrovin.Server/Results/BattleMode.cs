@@ -23,6 +23,7 @@ public sealed record BattleMode(Localized Name, string Prizes = "", int Exp = 0)
         BattleTypes.Official => new(new("Official AI", "公式AI"), "official", 200),
         BattleTypes.Emperor => new(new("Strongest AI", "最強AI"), "emperor", 400),
         BattleTypes.Story => new(new("Story", "ストーリー"), Exp: 100),
+        QuestOperations.BattleType => new(new("Quest", "クエスト"), Exp: 100),
         BattleTypes.Rapport => new(new("Rapport Match", "ラポールマッチ"), "free", 160),
         BattleTypes.FriendCross or BattleTypes.FriendPartner or BattleTypes.FriendPartnerOnly => friend with { Exp = 100 },
         BattleTypes.Code or BattleTypes.LeagueCode => new(Name: new("Code Match", "コードマッチ")),
