@@ -69,6 +69,7 @@ static class Gunslinger
             reward.Lot, is_received = book.Streak >= reward.Streak, is_bonus = false, win_streak_count = reward.Streak,
         }));
         call.AnswerMyData();
+        call.AnswerItems();
     }
 
     [Post("gunslinger/battle/start")]
@@ -84,6 +85,7 @@ static class Gunslinger
         rival.Fight(call, EventBouts.Gunslinger, own);
         call.Answer("GunslingerEnemyData", new { name = call.Say(rival.Name), image_id = rival.ImageId });
         call.AnswerMyData();
+        call.AnswerItems();
     }
 
     [On]

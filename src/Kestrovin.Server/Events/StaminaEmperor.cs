@@ -48,6 +48,7 @@ static class StaminaEmperor
         call.Answer("StaminaEmperorFirstRewardList",
             EventCalendar.RewardRows(EventCalendar.Rewards(call.Work, Name, "first"), book.Result == "win" ? 99 : 0));
         call.AnswerMyData();
+        call.AnswerItems();
     }
 
     [Post("stamina_emperor/battle/start")]
@@ -65,6 +66,7 @@ static class StaminaEmperor
         });
         Ai(call.Work).Fight(call, EventBouts.StaminaEmperor, own);
         call.AnswerMyData();
+        call.AnswerItems();
     }
 
     [On]

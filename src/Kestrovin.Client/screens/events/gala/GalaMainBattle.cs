@@ -1,0 +1,156 @@
+namespace VOK;
+
+/// <summary>
+/// The wall that is open now: its opponent, its time slot and result, the deck registered for it, and the battle. When the slot
+/// ends while the screen is open, the player is told whether the event goes on for them.
+/// </summary>
+public partial class GalaMainBattle : MenuBase
+{
+    public sealed class GalaParam : BaseParam
+    {
+        public bool isEmperor;
+    }
+
+    Image officialAiImage = null!;
+    Label message = null!, detail = null!, textDeckName = null!, timeDisplay = null!, aiNameLabel = null!;
+    Button challengeButton = null!;
+    Node[] matchResult = [];
+    RewardWindow winRewardItems = null!;
+    GameServer.ResponseGalaBattleData galaBattleData = null!;
+    GameServer.AiRecord? recordList;
+    readonly CompositeDisposable disposables = [];
+
+    GameServer.ResponseGalaFiveWallsAiInfo galaAiData => galaBattleData.AiData;
+    int deckNumber => galaAiData.my_deck_index;
+    string aiName => EventLook.NameOf(galaAiData);
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.EventMatch);
+
+    protected override void OnStart()
+    {
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+        SetTitle("EventMatch_gala_five_walls_Title");
+        textDeckName.Text = "";
+        var chain = gameServer.GalaBattleHome().Do(data =>
+            {
+                galaBattleData = data;
+                gameManager.UserData.cardData.SetupEventDeckData(data.DeckData);
+            })
+            .SelectMany(_ => gameServer.GetSimpleMatchRecord("gala", "gala_five_walls")).Do(record => recordList = record);
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(chain).Subscribe(_ =>
+        {
+            if (galaBattleData.WinRewardList.GalaWinRewardList.Count == 0)
+            {
+                FrontCanvasHide = true;
+                openFinishPopup(false);
+                return;
+            }
+            base.OnStart();
+            setup();
+        }, error =>
+        {
+            FrontCanvasHide = true;
+            if (error is GameServer.NoRetryWebException)
+                popupSystem.OpenButton1(messageManager.GetText("GalaBattleTimeOver"), CommonText.Close).Take(1)
+                    .Subscribe(_ => menuManager.changeMenu(MenuType.EventMatch)).AddTo(this);
+            else
+                menuManager.changeMenu(MenuType.EventMatch);
+        }).AddTo(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventLook.resetColor();
+        disposables.Dispose();
+        gameManager.UserData.cardData.ClearEventDeckData();
+        gameServer.GetDeck(-1).Subscribe(_ => { }, _ => { });
+    }
+
+    bool checkPlayable() => galaAiData.IsPlayable;
+
+    void setup()
+    {
+        disposables.Clear();
+        var playable = checkPlayable();
+        challengeButton.Interactable = playable;
+        EventLook.ShowPortrait(this, officialAiImage, galaAiData.image_id);
+        winRewardItems.Setup(galaBattleData.WinRewardList.GalaWinRewardList, null);
+        textDeckName.Text = MatchingDeckText(deckNumber);
+        aiNameLabel.Text = aiName;
+        timeDisplay.Text = messageManager.GetFormatText("EventMatch_GalaTimeDisplay", galaAiData.StartAt, galaAiData.StartAt,
+            galaAiData.EndAt, galaAiData.EndAt);
+        matchResult[0].Active = galaAiData.result == "lose";
+        matchResult[1].Active = galaAiData.result == "win";
+        if (Data.AiId2Type(galaAiData.image_id) == AIType.Emperor)
+        {
+            EventLook.changeEmperorColor();
+            message.Text = messageManager.GetText("EventMatch_GalaChallengeEmperorMessage");
+            detail.Text = messageManager.GetText("EventMatch_GalaDetailEmperorMessage");
+        }
+        else
+        {
+            EventLook.changeColor();
+            message.Text = messageManager.GetFormatText("EventMatch_GalaChallengeMessage", galaAiData.battle_number, aiName);
+            detail.Text = messageManager.GetText("EventMatch_GalaDetailMessage");
+        }
+        StartTimer();
+    }
+
+    void StartTimer()
+    {
+        var left = galaAiData.EndAt - gameServer.ServerDateTime;
+        Streams.Timer(Math.Max(0, left.TotalSeconds)).Subscribe(_ =>
+        {
+            var (key, to) = galaAiData.battle_number switch
+            {
+                4 when recordList?.user_win_count == 4 => ("Popup_EventMatch_Finish_GalaAi", MenuType.EventMatch),
+                4 => ("Popup_EventMatch_FinishAll_GalaAi", MenuType.Home),
+                5 => ("Popup_EventMatch_Finish_Sovereign", MenuType.Home),
+                _ => ("Popup_EventMatch_Battle_Timeout", MenuType.EventMatch),
+            };
+            popupSystem.OpenButton1(messageManager.GetText(key), CommonText.Ok).Take(1).Subscribe(_ =>
+            {
+                popupSystem.CloseAllAsObservable().Subscribe();
+                recoveryMenu();
+                menuManager.changeMenu(to);
+            }).AddTo(this);
+        }).AddTo(disposables);
+    }
+
+    void openFinishPopup(bool isFinish) =>
+        popupSystem.OpenButton1(messageManager.GetText(isFinish ? "Popup_EventMatch_FinishAll_GalaAi" : "Popup_EventMatch_Finish_GalaAi"),
+                isFinish ? CommonText.ToHome : CommonText.Ok).Take(1)
+            .Subscribe(_ => menuManager.changeMenu(isFinish ? MenuType.Home : MenuType.EventMatch)).AddTo(this);
+
+    public void OnClickChallenge()
+    {
+        if (!checkPlayable())
+            return;
+        AnnounceAdvice().Subscribe(_ => PopupDeckConfirm.Open(
+            messageManager.GetFormatText("Popup_EventMatch_DeckConfirm_Gala", aiName), deckNumber, () =>
+            {
+                disposables.Clear();
+                gameServer.GalaAiBattle(galaAiData.gala_schedule_id, deckNumber).Subscribe(response =>
+                    fadeManager.FadeOut(Color.White).Subscribe(_ => startBattle(response)), error =>
+                    {
+                        RxUtils.LogUnlessServerFailure(error);
+                        recoveryMenu();
+                    }).AddTo(this);
+            }, recoveryMenu)).AddTo(this);
+    }
+
+    void startBattle(GameServer.ResponseBattle response)
+    {
+        EventLook.resetColor();
+        var isEmperor = (Param as GalaParam)?.isEmperor ?? false;
+        BattleScene.Create(response, galaAiData.image_id, aiName, isEmperor ? BattleType.GalaEmperor : BattleType.GalaFiveWalls);
+    }
+
+    public void OnClickBattleRecordButton() => PopupWindowOfficialBattleRecord.Open(
+        () => gameServer.GetSimpleMatchRecord("gala", "gala_five_walls"), PopupWindowOfficialBattleRecord.Type.Battle);
+
+    public void OnClickShowDeck() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetGalaAiDeck(galaAiData))
+        .Subscribe(deck => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, deck.ToSdDeck()).Subscribe(_ => recoveryMenu()),
+            RxUtils.LogUnlessServerFailure).AddTo(this);
+}
