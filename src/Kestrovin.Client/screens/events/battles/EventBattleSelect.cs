@@ -36,7 +36,6 @@ public partial class EventBattleSelect : MenuBase
                 return;
             }
             base.OnStart();
-            menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
             SetTitle("SubTitle_EventMatch");
             foreach (var match in simpleMatchList.OpenMatchList)
                 EventBattleSelectCell.Build(Content).Setup(this, match, !eventMatch.IsSameEndTime(match));

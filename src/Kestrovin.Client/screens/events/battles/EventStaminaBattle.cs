@@ -39,7 +39,6 @@ public partial class EventStaminaBattle : MenuBase
 
     protected override void OnStart()
     {
-        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         SetTitle(param?.match.TitleKey ?? "SubTitle_EventMatch");
         textDeckName.Text = "";
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.StaminaEmperorHome()).Subscribe(home =>

@@ -27,7 +27,6 @@ public partial class GalaDeckSettings : MenuBase
     protected override void OnStart()
     {
         base.OnStart();
-        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         SetTitle("EventMatch_gala_five_walls_entry_Title");
         menuManager.setActiveObj("Btn_help", false);
         EventLook.changeColor();

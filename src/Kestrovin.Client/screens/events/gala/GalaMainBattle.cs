@@ -28,7 +28,6 @@ public partial class GalaMainBattle : MenuBase
 
     protected override void OnStart()
     {
-        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         SetTitle("EventMatch_gala_five_walls_Title");
         textDeckName.Text = "";
         var chain = gameServer.GalaBattleHome().Do(data =>

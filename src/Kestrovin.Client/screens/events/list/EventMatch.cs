@@ -33,7 +33,6 @@ public partial class EventMatch : MenuBase
                 OnClickBackButton();
                 return;
             }
-            menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
             menuManager.setActiveObj("Btn_help", Menu == MenuType.QuestMode);
             SetTitle(subTitle);
             BuildRows(info.OpenMatchList);
