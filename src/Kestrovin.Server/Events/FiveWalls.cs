@@ -12,7 +12,7 @@ static class FiveWalls
     const int Hour = EventCalendar.Hour, Day = EventCalendar.Day;
 
     /// <summary>The player's part in this week's event. A new week starts a new one.</summary>
-    sealed class Book
+    sealed class FiveWallsEntry
     {
         public int Week = -1, QualifierBattles, QualifierWins, QualifierLosses;
         public bool IsNotified, HasReadTerms;
@@ -25,9 +25,9 @@ static class FiveWalls
         public int WallWins => Results.Count(result => result.Key <= Walls && result.Value == "win");
     }
 
-    static Book Of(Player player)
+    static FiveWallsEntry Of(Player player)
     {
-        var book = player.State<Book>();
+        var book = player.State<FiveWallsEntry>();
         var week = EventCalendar.WeekStart(player.Work);
         if (book.Week != week)
         {

@@ -9,7 +9,7 @@ static class Gunslinger
     const string Name = "gunslinger", Id = "gunslinger_01", Type = "gunslinger_01";
     const int PassId = 9, DailyPasses = 5;
 
-    sealed class Book
+    sealed class GunslingerStreak
     {
         public int Week = -1, Streak, Best, LastTopUpDay = -1;
 
@@ -21,9 +21,9 @@ static class Gunslinger
 
     static Period Season(Work work) => EventCalendar.Within(work, 0, EventCalendar.Week);
 
-    static Book Of(Player player)
+    static GunslingerStreak Of(Player player)
     {
-        var (book, week) = (player.State<Book>(), EventCalendar.WeekStart(player.Work));
+        var (book, week) = (player.State<GunslingerStreak>(), EventCalendar.WeekStart(player.Work));
         if (book.Week != week)
             (book.Week, book.Streak, book.Best, book.FirstsPaid) = (week, 0, 0, []);
         var today = player.Work.UnixNow / EventCalendar.Day;

@@ -8,15 +8,15 @@ static class SimpleMatches
 {
     const string Name = "guild_trials", Type = "simple_match_guild_trials", Category = "simple_match";
 
-    sealed class Book
+    sealed class GuildTrialWins
     {
         public int Week = -1;
         public List<string> Won = [];
     }
 
-    static Book Of(Player player)
+    static GuildTrialWins Of(Player player)
     {
-        var (book, week) = (player.State<Book>(), EventCalendar.WeekStart(player.Work));
+        var (book, week) = (player.State<GuildTrialWins>(), EventCalendar.WeekStart(player.Work));
         if (book.Week != week)
             (book.Week, book.Won) = (week, []);
         return book;
@@ -56,7 +56,7 @@ static class SimpleMatches
     {
         var (ai, index) = Find(call);
         var (period, won) = (MatchPeriod(call.Work, index), Of(call.Player).Won.Contains(ai.Key));
-        var tally = call.Work.Get<Tally>(ai.Key);
+        var tally = call.Work.Get<GuildTrialTally>(ai.Key);
         call.Answer("SimpleMatchAi", new
         {
             look = ai.Look(call), ai_name = call.Say(ai.Name), ai_name_en = ai.Name.English, card_color_id = "1", is_playable = true,
@@ -77,7 +77,7 @@ static class SimpleMatches
     }
 
     /// <summary>How each AI has fared against all players.</summary>
-    sealed class Tally
+    sealed class GuildTrialTally
     {
         public int Battles, Wins;
     }
@@ -88,7 +88,7 @@ static class SimpleMatches
         if (finished.Type != EventBouts.Simple || finished.Note.Split('|') is not [Type, var key])
             return;
         var (player, work) = (finished.Player, finished.Player.Work);
-        var tally = work.Get<Tally>(key);
+        var tally = work.Get<GuildTrialTally>(key);
         tally.Battles++;
         tally.Wins += finished.Result == "lose" ? 1 : 0;
         player.Grant(EventCalendar.Rewards(work, Name, "battle"));

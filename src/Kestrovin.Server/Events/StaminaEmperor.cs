@@ -9,15 +9,15 @@ static class StaminaEmperor
     const string Name = "summit", Type = "stamina_emperor_summit", ScheduleId = "summit_01";
     const int PassId = 8, PassesPerTry = 1, JewelsPerTry = 50, WeeklyPasses = 3;
 
-    sealed class Book
+    sealed class SummitTries
     {
         public int Week = -1;
         public string Result = "not_battle";
     }
 
-    static Book Of(Player player)
+    static SummitTries Of(Player player)
     {
-        var (book, week) = (player.State<Book>(), EventCalendar.WeekStart(player.Work));
+        var (book, week) = (player.State<SummitTries>(), EventCalendar.WeekStart(player.Work));
         if (book.Week != week)
         {
             (book.Week, book.Result) = (week, "not_battle");
