@@ -98,12 +98,19 @@ public partial class HomeMenu
             gameManager.MissionManager.IsNeedUpdate = true;
             queue.Add(() => CheckLoginBonus(home, received.login_bonus_id, received.received_days));
         }
-        queue.Add(() => NotYet.Skip("gala ticket and quest rewards"));
+        queue.Add(() => CheckGalaTicket(home));
+        queue.Add(() => NotYet.Skip("quest rewards"));
         queue.Add(CheckMaintenance);
         queue.Add(() => NotYet.Skip("ranking results, event rewards and the shields event"));
         queue.Add(() => CheckOnotherMenuPopDaily(isLoginBonus));
         return queue;
     }
+
+    /// <summary>The won ticket to the five walls is announced once, and the server told so after the popup has gone.</summary>
+    static IObservable<Unit> CheckGalaTicket(HomeData home) => home.GalaInfo is { is_five_walls_playable: true, is_notified: false }
+        ? PopupGalaTicket.Open().Take(1).SelectMany(_ => gameServer.CheckedGalaTicketPopup().AsUnit()
+            .Catch((Exception error) => Observable.Return(Unit.Default).Do(_ => RxUtils.LogUnlessServerFailure(error))))
+        : Streams.Done;
 
     void ShowAfterDataPopups() => NotYet.Skip("ranking season notices").Subscribe(_ =>
     {

@@ -4,7 +4,7 @@ namespace VOK;
 /// The wall that is open now: its opponent, its time slot and result, the deck registered for it, and the battle. When the slot
 /// ends while the screen is open, the player is told whether the event goes on for them.
 /// </summary>
-public partial class GalaMainBattle : MenuBase
+public partial class GalaMainBattle : GalaMenuBase
 {
     public sealed class GalaParam : BaseParam
     {
@@ -18,6 +18,9 @@ public partial class GalaMainBattle : MenuBase
     RewardWindow winRewardItems = null!;
     GameServer.ResponseGalaBattleData galaBattleData = null!;
     GameServer.AiRecord? recordList;
+    SD_Deck? aiDeck;
+    Button showDeckButton = null!;
+    Label showDeckText = null!;
     readonly CompositeDisposable disposables = [];
 
     GameServer.ResponseGalaFiveWallsAiInfo galaAiData => galaBattleData.AiData;
@@ -63,10 +66,13 @@ public partial class GalaMainBattle : MenuBase
         EventLook.resetColor();
         disposables.Dispose();
         gameManager.UserData.cardData.ClearEventDeckData();
-        gameServer.GetDeck(-1).Subscribe(_ => { }, _ => { });
     }
 
     bool checkPlayable() => galaAiData.IsPlayable;
+
+    /// <summary>Holds a button disabled whatever else enables it, until the next set-up or the battle.</summary>
+    void Keep(Button button) => Streams.EveryFrame().Where(_ => button.Interactable)
+        .Subscribe(_ => button.Interactable = false).AddTo(disposables);
 
     void setup()
     {
@@ -75,6 +81,15 @@ public partial class GalaMainBattle : MenuBase
         challengeButton.Interactable = playable;
         EventLook.ShowPortrait(this, officialAiImage, galaAiData.image_id);
         winRewardItems.Setup(galaBattleData.WinRewardList.GalaWinRewardList, null);
+        showDeckText.Text = messageManager.GetText(galaAiData.is_deck_viewable ? "ShowDeck" : "ShowDeckDisable");
+        showDeckButton.Interactable = galaAiData.is_deck_viewable;
+        aiDeck = null;
+        if (galaAiData.is_deck_viewable)
+            gameServer.GetGalaAiDeck(galaAiData).Subscribe(deck => aiDeck = deck.ToSdDeck(), RxUtils.LogUnlessServerFailure).AddTo(this);
+        if (!playable)
+            Keep(challengeButton);
+        if (!galaAiData.is_deck_viewable)
+            Keep(showDeckButton);
         textDeckName.Text = MatchingDeckText(deckNumber);
         aiNameLabel.Text = aiName;
         timeDisplay.Text = messageManager.GetFormatText("EventMatch_GalaTimeDisplay", galaAiData.StartAt, galaAiData.StartAt,
@@ -111,7 +126,7 @@ public partial class GalaMainBattle : MenuBase
             popupSystem.OpenButton1(messageManager.GetText(key), CommonText.Ok).Take(1).Subscribe(_ =>
             {
                 popupSystem.CloseAllAsObservable().Subscribe();
-                recoveryMenu();
+                ClosePopupAndRecovery();
                 menuManager.changeMenu(to);
             }).AddTo(this);
         }).AddTo(disposables);
@@ -134,9 +149,9 @@ public partial class GalaMainBattle : MenuBase
                     fadeManager.FadeOut(Color.White).Subscribe(_ => startBattle(response)), error =>
                     {
                         RxUtils.LogUnlessServerFailure(error);
-                        recoveryMenu();
+                        ClosePopupAndRecovery();
                     }).AddTo(this);
-            }, recoveryMenu)).AddTo(this);
+            }, ClosePopupAndRecovery)).AddTo(this);
     }
 
     void startBattle(GameServer.ResponseBattle response)
@@ -146,10 +161,24 @@ public partial class GalaMainBattle : MenuBase
         BattleScene.Create(response, galaAiData.image_id, aiName, isEmperor ? BattleType.GalaEmperor : BattleType.GalaFiveWalls);
     }
 
-    public void OnClickBattleRecordButton() => PopupWindowOfficialBattleRecord.Open(
-        () => gameServer.GetSimpleMatchRecord("gala", "gala_five_walls"), PopupWindowOfficialBattleRecord.Type.Battle);
+    public void OnClickBattleRecordButton()
+    {
+        PopupWindowOfficialBattleRecord.Open(
+            () => gameServer.GetSimpleMatchRecord("gala", "gala_five_walls"), PopupWindowOfficialBattleRecord.Type.Battle);
+        ClosePopupAndRecovery();
+    }
 
-    public void OnClickShowDeck() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetGalaAiDeck(galaAiData))
-        .Subscribe(deck => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, deck.ToSdDeck()).Subscribe(_ => recoveryMenu()),
-            RxUtils.LogUnlessServerFailure).AddTo(this);
+    public void OnClickShowDeck() => Streams.Watch(() => aiDeck).Where(deck => deck is not null).Take(1)
+        .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!, ClosePopupAndRecovery)).AddTo(this);
+
+    /// <summary>Waits for the registered deck among the event decks; a deck that is not there opens nothing.</summary>
+    public void OnClickMyDeck() =>
+        Streams.Watch(() => gameManager.UserData.cardData.UserDeckData.Decks.GetValueOrDefault(deckNumber)).Where(deck => deck is not null)
+            .Take(1).Subscribe(deck => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, deck!, ClosePopupAndRecovery)).AddTo(this);
+
+    public void OnClickAboutGala()
+    {
+        gameManager.OpenURL(LocalizeURL.GetLocalizeURL("FiveWalls"));
+        ClosePopupAndRecovery();
+    }
 }
