@@ -6,7 +6,7 @@ namespace VOK;
 /// </summary>
 public partial class GalaPreBattle : MenuBase
 {
-    const string TutorialPath = "Menu/Gala/PopupWindow5WallspreTutorial";
+    const string TutorialPath = EventHelp.Qualifier;
 
     Label battleResult = null!, winRate = null!, textDeckName = null!, aiName = null!, message = null!;
     Image winRateGauge = null!, portrait = null!;
