@@ -58,6 +58,8 @@ static class FiveWalls
         var (entry, walls, sovereignEntry, sovereign) = (DeckEntry(work), Slot(work, 1) with { End = Slot(work, Walls).End },
             SovereignEntry(work), Slot(work, Sovereign));
         var reached = book.WallWins == Walls;
+        if (!book.HasTicket)
+            yield break;
         yield return new("gala_five_walls_entry", "gala", book.HasTicket, entry.Start, entry.End);
         yield return new("gala_five_walls", "gala", book.HasTicket && book.Decks.Count > 0, walls.Start, walls.End);
         yield return new("gala_five_walls_emperor_entry", "gala", reached, sovereignEntry.Start, sovereignEntry.End);

@@ -33,7 +33,7 @@ public partial class HomeMenu
                     .Holding(home.num_record = CountBadge.Build("Badge")),
                 Kit.IconButton("Btn_Option", Icon.Menu, home.OnClickOption, "Home_Other")).Spaced(12).At(Anchor.TopRight, -16, -152),
             home.BuildMissionIcons().At(Anchor.BottomRight, -16, 290),
-            home.eventPlates = EventPlates.Build().At(Anchor.BottomLeft, 16, 290),
+            home.eventPlates = EventPlates.Build().At(Anchor.BottomLeft, 16, 400),
             Kit.Tile("Btn_Ai", Icon.Partner, "Home_Partner", home.OnClickAiButton).Sized(216, 144).At(Anchor.BottomLeft, 16, 124),
             Kit.Tile("Btn_Battle", Icon.Battle, "Home_Battle", home.OnClickBattleButton, Skin.Primary)
                 .Sized(380, 144).At(Anchor.BottomRight, -16, 124)

@@ -141,11 +141,11 @@ public partial class EventStaminaBattle : MenuBase
     }
 
     void Request(bool useJewel) => gameServer.StaminaEmperorBattle(battleInfo, deckNumber, useJewel)
-        .Subscribe(response => fadeManager.FadeOut(Color.White).Subscribe(_ =>
+        .Subscribe(response =>
         {
             EventLook.resetColor();
             BattleScene.Create(response, battleInfo.image_id, EventLook.NameOf(battleInfo), BattleType.StaminaEmperor);
-        }), error =>
+        }, error =>
         {
             RxUtils.LogUnlessServerFailure(error);
             recoveryMenu();

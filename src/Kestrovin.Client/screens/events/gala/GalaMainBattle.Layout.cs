@@ -19,10 +19,12 @@ partial class GalaMainBattle
                 menu.showDeckButton = GalaLook.SideButton("Btn_DeckShow", Icon.Deck, null, menu.OnClickShowDeck, out menu.showDeckText),
                 GalaLook.SideButton("Btn_About", Icon.Document, "EventMatch_GalaAbout", menu.OnClickAboutGala, out _)).Spaced(Gap).Left());
         menu.matchResult = [lose, win];
+        var myDeck = DeckPlate("Btn_MyDeck", Kit.Text("Txt", "EventMatch_GalaRegisteredDeck"), out menu.textDeckName, menu.OnClickMyDeck);
+        myDeck.Node.Find("Change")!.Active = false;
         return Kit.Screen(menu, EventLook.Body(stage,
             menu.detail = Hint("Txt_Detail"),
             menu.winRewardItems = RewardWindow.Build("Rewards", Width),
-            DeckPlate("Btn_MyDeck", Kit.Text("Txt", "EventMatch_GalaRegisteredDeck"), out menu.textDeckName, menu.OnClickMyDeck),
+            myDeck,
             menu.challengeButton = StartButton("Btn_Challenge", "Lobby_Battle", menu.OnClickChallenge)));
     }
 }

@@ -113,8 +113,8 @@ public partial class GalaMainBattle : GalaMenuBase
 
     void StartTimer()
     {
-        var left = galaAiData.EndAt - gameServer.ServerDateTime;
-        Streams.Timer(Math.Max(0, left.TotalSeconds)).Subscribe(_ =>
+        // Watched against the server's clock, which can move on by more than the frames have.
+        Streams.Watch(() => galaAiData.EndAt < gameServer.ServerDateTime).Where(isOver => isOver).Take(1).Subscribe(_ =>
         {
             var (key, to) = galaAiData.battle_number switch
             {
@@ -145,8 +145,7 @@ public partial class GalaMainBattle : GalaMenuBase
             messageManager.GetFormatText("Popup_EventMatch_DeckConfirm_Gala", aiName), deckNumber, () =>
             {
                 disposables.Clear();
-                gameServer.GalaAiBattle(galaAiData.gala_schedule_id, deckNumber).Subscribe(response =>
-                    fadeManager.FadeOut(Color.White).Subscribe(_ => startBattle(response)), error =>
+                gameServer.GalaAiBattle(galaAiData.gala_schedule_id, deckNumber).Subscribe(startBattle, error =>
                     {
                         RxUtils.LogUnlessServerFailure(error);
                         ClosePopupAndRecovery();
@@ -157,6 +156,7 @@ public partial class GalaMainBattle : GalaMenuBase
     void startBattle(GameServer.ResponseBattle response)
     {
         EventLook.resetColor();
+        gameManager.UserData.commonLastSelectedBattleDeckId = deckNumber;
         var isEmperor = (Param as GalaParam)?.isEmperor ?? false;
         BattleScene.Create(response, galaAiData.image_id, aiName, isEmperor ? BattleType.GalaEmperor : BattleType.GalaFiveWalls);
     }

@@ -106,8 +106,7 @@ public partial class GalaPreBattle : MenuBase
         if (!checkPlayable() || CheckMatchDeck(deckNumber))
             return;
         PopupDeckConfirm.Open(messageManager.GetText("Popup_EventMatch_DeckConfirm_GalaQualifierAi"), deckNumber, () =>
-            gameServer.GalaQualifierAiBattle(qualifierAi.gala_schedule_id, deckNumber).Subscribe(response =>
-                fadeManager.FadeOut(Color.White).Subscribe(_ => startBattle(response)), error =>
+            gameServer.GalaQualifierAiBattle(qualifierAi.gala_schedule_id, deckNumber).Subscribe(startBattle, error =>
                 {
                     RxUtils.LogUnlessServerFailure(error);
                     recoveryMenu();
