@@ -101,7 +101,8 @@ public partial class HomeMenu
         queue.Add(() => CheckGalaTicket(home));
         queue.Add(() => NotYet.Skip("quest rewards"));
         queue.Add(CheckMaintenance);
-        queue.Add(() => NotYet.Skip("ranking results, event rewards and the shields event"));
+        queue.Add(() => NotYet.Skip("ranking results and event rewards"));
+        queue.Add(() => CheckShields(home));
         queue.Add(() => CheckOnotherMenuPopDaily(isLoginBonus));
         return queue;
     }
@@ -111,6 +112,17 @@ public partial class HomeMenu
         ? PopupGalaTicket.Open().Take(1).SelectMany(_ => gameServer.CheckedGalaTicketPopup().AsUnit()
             .Catch((Exception error) => Observable.Return(Unit.Default).Do(_ => RxUtils.LogUnlessServerFailure(error))))
         : Streams.Done;
+
+    /// <summary>The cup's place and rewards once its results are in; while a round runs, the cup's screen instead of home.</summary>
+    static IObservable<Unit> CheckShields(HomeData home) =>
+        DOVADEzPortal.CheckDOVADEzRankingReward(home.ShieldBattleRankingResultList, home.ReceivedShieldBattleRankingRewardList, null)
+            .SelectMany(_ =>
+            {
+                if (home.ShieldBattleData is not { IsInDOVADEz: true })
+                    return Streams.Done;
+                menuManager.changeMenu(MenuType.DOVADEzPortal, true);
+                return Observable.Empty<Unit>();
+            });
 
     void ShowAfterDataPopups() => NotYet.Skip("ranking season notices").Subscribe(_ =>
     {

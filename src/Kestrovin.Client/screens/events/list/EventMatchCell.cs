@@ -109,7 +109,12 @@ public partial class EventMatchCell : VOKBehaviour
         var (flag, help) = gameManager.MenuParam.Type == MenuType.QuestMode
             ? ("quest_mode", () => PopupPageTutorial.Open("Menu/Quest/PopupWindowQuestTutorial"))
             : eventMatch.category == "shield"
-                ? ("DOVADEzTutorial", () => NotYet.Skip("shields event help"))
+                ? ("DOVADEzTutorial", () => Observable.Defer(() =>
+                {
+                    // The first visit's help goes on by itself, so the list does not wait for it.
+                    DOVADEzPortal.OpenPopupTutorial(true);
+                    return Streams.Done;
+                }))
                 : ((string?)null, (Func<IObservable<Unit>>?)null);
         var save = gameManager.LocalSave;
         if (flag is null || help is null || save.HasViewFlag(flag))
