@@ -146,13 +146,24 @@ static class Shields
             return;
         }
         Refusal.Unless(!entry.IsEntered, "The player has entered already.");
-        call.Player.Spend(call.Text("payment_type") switch
+        var player = call.Player;
+        switch (call.Text("payment_type"))
         {
-            "jewel" => new Lot(Good.Jewel, EntryJewels),
-            "money" => new Lot(Good.Gold, EntryGold),
-            "item" => new Lot(Good.Stamina, EntryTickets, TicketStaminaId),
-            _ => throw new Refusal("The entry can't be paid for in that way."),
-        });
+            case "jewel":
+                player.Spend(new Lot(Good.Jewel, EntryJewels));
+                break;
+            case "money":
+                // Silver first, and gold for the rest.
+                var silver = Math.Min(EntryGold, player.Count(Good.Silver));
+                player.Spend(new Lot(Good.Silver, silver));
+                player.Spend(new Lot(Good.Gold, EntryGold - silver));
+                break;
+            case "item":
+                player.Spend(new Lot(Good.Stamina, EntryTickets, TicketStaminaId));
+                break;
+            default:
+                throw new Refusal("The entry can't be paid for in that way.");
+        }
         entry.IsEntered = true;
         call.Player.Grant(new Lot(Good.PackTicket, 1, PackTicketId));
         AnswerState(call);

@@ -28,8 +28,10 @@ partial class DOVADEzPortal
         menu.deckAlert.SetParent(menu.buttonDeck.Node);
         menu.buttonBattle = Action("Btn_Battle", Icon.Battle, "DOVADEz_BattleButton", "DOVADEz_BattleButton_Sub", menu.OnClickBattleButton,
             Skin.Primary, menu.checkIconList[2]);
+        var picture = Kit.Picture("Image", Width, 160, "Menu/Event/Texture/shield/shield.png");
+        picture.Fit = ImageFit.Cover;
         var banner = Kit.Panel("Banner", Skin.Night,
-            new Node("Picture", new RectMask(), Kit.Picture("Image", Width, 160, "Menu/Event/Texture/shield/shield.png").Fill()).Fill(3, 3, 3, 3),
+            new Node("Picture", new RectMask(), picture.Node.Fill()).Fill(3, 3, 3, 3),
             Kit.Heading("Txt_Title", "SubTitle_100DIVOREv", 36).Outlined().At(Anchor.Left, 24, 0)).Sized(Width, 120);
         return Kit.Screen(menu, EventLook.Body(banner,
                 (menu.phase = DOVADEzPhase.Build()).Node,

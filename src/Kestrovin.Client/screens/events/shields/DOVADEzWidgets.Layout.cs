@@ -19,15 +19,15 @@ partial class DOVADEzPhase
     public static DOVADEzPhase Build()
     {
         var gauge = new DOVADEzPhase();
-        gauge.gaugePhase = [.. Enumerable.Range(0, 4).Select(i => new Image(Color.White).On($"Gauge{i + 1}").Sized(120, 12))];
+        gauge.gaugePhase = [.. Enumerable.Range(0, 4).Select(i => new Image(Color.White).On($"Gauge{i + 1}").Sized(96, 12))];
         Kit.Row("Phase", gauge,
             Kit.Column("Number", Kit.Text("Txt_Phase", "DOVADEz_PhaseCaption", Theme.Tiny).OnDark(),
                 gauge.textPhaseNum = Kit.Heading("Num_Phase", null, Theme.Display).Tinted(Theme.Amber)).Spaced(0).Sized(110, 0),
             Kit.Column("Texts",
                 gauge.textPhase = Kit.Heading("Txt_PhaseName", null, Theme.Large).OnDark().Left(),
-                gauge.textNext = Kit.Text("Txt_Next", null, Theme.Small).OnDark().Left(),
+                gauge.textNext = Kit.Paragraph("Txt_Next", null, Theme.Small).OnDark().Left().Sized(400, 0),
                 Kit.Row("Gauge", gauge.gaugePhase).Spaced(4).Left()).Spaced(6).Wide())
-            .Skinned(Skin.Night).Padded(20, 14).Sized(LobbyKit.Width, 150);
+            .Skinned(Skin.Night).Padded(20, 14).Sized(LobbyKit.Width, 0);
         return gauge;
     }
 }
