@@ -27,14 +27,14 @@ sealed class SeasonBoard
 }
 
 /// <summary>An invented player who fills the rankings: a row of the table "ranking_rivals".</summary>
-sealed record Rival(string Name, int Partner, int Pace, int Skill, int Delay, int Team)
+sealed record Rival(Localized Name, int Partner, int Pace, int Skill, int Delay, int Team)
 {
     /// <summary>Plays <see cref="Pace"/> battles a day from <see cref="Delay"/> hours into the season, each worth about its skill.</summary>
     public int PointsIn(Season season, int time)
     {
         var played = (long)season.Until(time) - season.Start - Delay * 3600L;
         var battles = played <= 0 ? 0 : (int)(played * Pace / Seasons.Day);
-        return battles == 0 ? 0 : battles * Skill + (int)(Mix(Name, season.Number * 7919 + battles) % (uint)Skill);
+        return battles == 0 ? 0 : battles * Skill + (int)(Mix(Name.English, season.Number * 7919 + battles) % (uint)Skill);
     }
 
     static uint Mix(string text, int salt)
@@ -54,19 +54,20 @@ static class Leaderboard
 {
     const int LongestPage = 100;
 
-    /// <summary>Everybody with points at <paramref name="time"/>, best first; of equal points a real player first, then by name.</summary>
-    public static List<Place> Standings(Work work, Season season, int time)
+    /// <summary>Everybody with points at <paramref name="time"/>, best first; of equal points the real players first, then the table's order.</summary>
+    /// <param name="call">Names the invented players in the caller's language.</param>
+    public static List<Place> Standings(Work work, Season season, int time, Call? call = null)
     {
-        var rivals = work.Tables.Rows<Rival>("ranking_rivals")
-            .Select(rival => (rival.Name, rival.Partner, rival.Team, Points: rival.PointsIn(season, time), Id: 0));
+        var rivals = work.Tables.Rows<Rival>("ranking_rivals").Select((rival, index) =>
+            (Name: call?.Say(rival.Name) ?? rival.Name.English, rival.Partner, rival.Team, Points: rival.PointsIn(season, time), Id: -1 - index));
         var players = SeasonBoard.Of(work, season).Players.Where(entry => entry.Value.HasBegunBy(time)).Select(entry =>
         {
             var player = new Player(work, entry.Key);
             return (player.Profile.Name, player.Partners.ActiveId, entry.Value.Team, Points: entry.Value.PointsAt(time), Id: entry.Key);
         });
         return [.. rivals.Where(rival => rival.Points > 0).Concat(players)
-            .OrderByDescending(entry => entry.Points).ThenByDescending(entry => entry.Id).ThenBy(entry => entry.Name, StringComparer.Ordinal)
-            .Select((entry, index) => new Place(index + 1, entry.Name, entry.Item2, entry.Team, entry.Points, entry.Id))];
+            .OrderByDescending(entry => entry.Points).ThenByDescending(entry => entry.Id)
+            .Select((entry, index) => new Place(index + 1, entry.Name, entry.Item2, entry.Team, entry.Points, Math.Max(0, entry.Id)))];
     }
 
     public static Place? PlaceOf(Work work, Season season, int time, int playerId) =>
@@ -82,7 +83,7 @@ static class Leaderboard
         Refusal.Unless(offset >= 0 && count is > 0 and <= LongestPage, "There is no such page.");
         var asked = call.OptionalInt("timestamp") ?? -1;
         var time = season.Until(asked >= season.Start && asked <= call.Work.UnixNow ? asked : call.Work.UnixNow);
-        var standings = Standings(call.Work, season, time);
+        var standings = Standings(call.Work, season, time, call);
         call.Answer(listTag, standings.Skip(offset).Take(count).Select(place => Row(call, place, time)).ToList());
         var own = standings.Find(place => place.PlayerId == call.Player.Id);
         call.Answer(ownTag, own is null ? Unranked(call, time) : Row(call, own, time));
