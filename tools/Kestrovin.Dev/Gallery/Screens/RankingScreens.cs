@@ -36,6 +36,12 @@ static class RankingScreens
         game.Scroll("RankScroll", -60);
         game.Run(3);
         yield return "scrolled";
+        CloseList(game);
+        yield return "lobby";
+        game.Tap("Btn_RankItem");
+        game.Wait("RankGetCell");
+        game.Run(1);
+        yield return "rank-reach";
     }
 
     [Gallery("ranking-lists", Begin.Home)]

@@ -68,7 +68,7 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
                 ButtonAction = () => popupSystem.Close(),
                 ButtonText = CommonMessage.GetText(CommonText.Close),
                 RankList = page,
-                Text = messageManager.GetText("Ranking_KrellTitle"),
+                Text = messageManager.GetText("Ranking_RankRewards"),
                 PlayerRank = playerRow,
                 Timestamp = timestamp,
                 IsPrev = true,

@@ -61,6 +61,9 @@ public abstract class BarredList<TItem> : RecyclingView<TItem, RankScrollViewCon
         Context ??= new RankScrollViewContext();
         scrollbar = scrollPositionController.Bar;
         scrollPositionController.Bar = null;
+        // A bar that counts from the bottom is drawn so, and its value of 1 stands at the top.
+        if (scrollbar is not null && IsReversed)
+            scrollbar.Direction = TrackDirection.BottomToTop;
         if (scrollbar is not null && FollowsBar)
             scrollbar.Changed.Listen(OnBarMoved);
         return (T)this;
