@@ -43,6 +43,9 @@ static class SeasonEnds
     /// <summary>How many seasons back an absent player is still paid for.</summary>
     const int SeasonsKept = 3;
 
+    /// <summary>How long a season is announced as new.</summary>
+    const int NewSeasonDays = 2;
+
     public static readonly Localized Team1 = new("Team Sunflare", "サンフレア団"), Team2 = new("Team Verdant", "ヴァーダント団");
 
     /// <summary>Adds a battle to the running season of a ranking, while the season still counts the player's battles.</summary>
@@ -87,6 +90,19 @@ static class SeasonEnds
         foreach (var told in settlement.Untold.GroupBy(told => told.Kind))
             Tell(call, Array.Find(SeasonalRanking.All, ranking => ranking.Kind == told.Key)!, told.Last());
         settlement.Untold = [];
+        AnnounceNewSeasons(call);
+    }
+
+    /// <summary>The seasons that began in the last few days. The client shows them on the day's first arrival.</summary>
+    static void AnnounceNewSeasons(Call call)
+    {
+        var now = call.Work.UnixNow;
+        var fresh = SeasonalRanking.All.Select(ranking => ranking.Running(call.Work)).OfType<Season>()
+            .Where(season => now - season.Start < NewSeasonDays * Seasons.Day);
+        call.Answer("RankingPointRewardInfo", fresh.Select(season => new
+        {
+            season_name = season.NameIn(call), image_id = season.Plan.ImageId, jump_to = season.Plan.JumpTo,
+        }).ToList());
     }
 
     static void Settle(Player player, SeasonalRanking ranking, Settlement settlement)

@@ -100,12 +100,13 @@ public partial class HomeMenu
         }
         queue.Add(() => NotYet.Skip("gala ticket and quest rewards"));
         queue.Add(CheckMaintenance);
-        queue.Add(() => NotYet.Skip("ranking results, event rewards and the shields event"));
+        foreach (var step in RankingResultSteps(home))
+            queue.Add(step);
         queue.Add(() => CheckOnotherMenuPopDaily(isLoginBonus));
         return queue;
     }
 
-    void ShowAfterDataPopups() => NotYet.Skip("ranking season notices").Subscribe(_ =>
+    void ShowAfterDataPopups() => CheckRankingInfo().Subscribe(_ =>
     {
         checkPopupAtHome();
         wasUpdateEnd.Value = true;

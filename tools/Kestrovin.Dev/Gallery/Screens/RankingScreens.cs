@@ -1,3 +1,5 @@
+using Kestrovin.Server;
+
 namespace Kestrovin.Dev;
 
 /// <summary>The rankings, their rewards and the notices of their seasons. The usual start falls on a team clash.</summary>
@@ -57,5 +59,45 @@ static class RankingScreens
         CloseList(game);
         OpenList(game, "Btn_Rapportmatch");
         yield return "rapport";
+    }
+
+    /// <summary>Goes on past the other notices of an arrival until a popup of the kind is there and still.</summary>
+    static void ShowNext<T>(Game game) where T : PopupComponent
+    {
+        game.Hurry(() => Scenes.Find<T>() is { } popup && PopupSystem.Instance is { IsBusy: false, CurrentPopup: var top } && top == popup,
+            typeof(T).Name);
+        game.Run(1);
+    }
+
+    [Gallery("ranking-home", Begin.Home)]
+    static IEnumerable<string> Home(Game game)
+    {
+        // A team clash won at the top, and a rapport season played a little.
+        game.Server.Run(work =>
+        {
+            var player = work.Players.Single();
+            Leaderboard.Score(player, GroupRanking.Ranking.Latest(work), 900_000, GroupRanking.TeamOf(player));
+            Leaderboard.Score(player, RapportRanking.Ranking.Latest(work), 20);
+        });
+        game.MoveClock("2027-03-15T03:00Z");
+        game.Restart();
+        ShowNext<PopupRankingGetReward>(game);
+        yield return "season-end";
+        game.Tap("Btn_Close");
+        ShowNext<PopupRankingGetReward_Team>(game);
+        yield return "team-won";
+        game.Tap("Btn_Close");
+        ShowNext<PopupNotRankedReward>(game);
+        yield return "not-ranked";
+        game.Tap("Btn_Close");
+        ShowNext<PopupRankingTheKrellOpen>(game);
+        yield return "krell-open";
+        game.Tap("ButtonL");
+        ShowNext<PopupRankingOpen>(game);
+        yield return "season-open";
+        game.Tap("ButtonR");
+        game.WaitFor<RapportMatch>();
+        game.Run(2);
+        yield return "jumped";
     }
 }
