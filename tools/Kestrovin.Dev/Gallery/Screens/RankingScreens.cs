@@ -100,4 +100,20 @@ static class RankingScreens
         game.Run(2);
         yield return "jumped";
     }
+
+    [Gallery("ranking-emperor", Begin.Home)]
+    static IEnumerable<string> Emperor(Game game)
+    {
+        game.OpenHub();
+        MenuManager.Instance.changeMenu(MenuType.RankingEmperor);
+        game.WaitUntil(() => game.Sees("Btn_Challenge") && game.CanTap("Btn_Challenge"));
+        game.Run(1);
+        yield return "screen";
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm>();
+        game.Run(1);
+        yield return "confirm";
+        game.Tap("ButtonL");
+        game.Server.Run(work => work.Players.Single().State<ScheduledAiResults>());
+    }
 }
