@@ -58,8 +58,10 @@ static class Leaderboard
     /// <param name="call">Names the invented players in the caller's language.</param>
     public static List<Place> Standings(Work work, Season season, int time, Call? call = null)
     {
+        var hasTeams = season.Plan.Kind == GroupRanking.Ranking.Kind;
         var rivals = work.Tables.Rows<Rival>("ranking_rivals").Select((rival, index) =>
-            (Name: call?.Say(rival.Name) ?? rival.Name.English, rival.Partner, rival.Team, Points: rival.PointsIn(season, time), Id: -1 - index));
+            (Name: call?.Say(rival.Name) ?? rival.Name.English, rival.Partner, Team: hasTeams ? rival.Team : 0,
+                Points: rival.PointsIn(season, time), Id: -1 - index));
         var players = SeasonBoard.Of(work, season).Players.Where(entry => entry.Value.HasBegunBy(time)).Select(entry =>
         {
             var player = new Player(work, entry.Key);

@@ -55,8 +55,18 @@ partial class PopupWindowRankingListButton_Normal
 
 partial class PopupWindowRankingListButton_RapportMatch
 {
+    /// <summary>With a button for the rules of rapport matches beside the help of the ranking.</summary>
     [Template(TemplatePath + ".prefab")]
-    static Node Layout() => Build(new PopupWindowRankingListButton_RapportMatch());
+    static Node Layout()
+    {
+        var root = Build(new PopupWindowRankingListButton_RapportMatch());
+        var rules = new PopupWindowRapportMatchRankingTutorial();
+        var button = Kit.IconButton("Btn_Rule", Icon.Document, rules.OnClickRule, "Ranking_Rules");
+        button.Node.Add(rules);
+        root.Find("Buttons")!.AddChild(button.Node);
+        button.Node.SiblingIndex = 1;
+        return root;
+    }
 }
 
 partial class PopupWindowRankingListButton_EventCoin
@@ -81,8 +91,18 @@ partial class PopupWindowRankingListButton_DOVADEz
 
 partial class PopupWindowRankingListButton_TheKrell
 {
+    /// <summary>With the Krell cup's bar under the season's name.</summary>
     [Template(TemplatePath + ".prefab")]
-    static Node Layout() => Build(new PopupWindowRankingListButton_TheKrell());
+    static Node Layout()
+    {
+        var root = Build(new PopupWindowRankingListButton_TheKrell());
+        var bar = Kit.Plate("TheKrellBar", Skin.Violet.Flat, Kit.Symbol("Icon", Icon.Crown, 24).OnDark(),
+            Kit.Row("Text_01", Kit.Heading("Text_02", "RankingOpen_Season", Theme.Small).OnDark()));
+        bar.Add(new TheKrellBar());
+        root.AddChild(bar);
+        bar.SiblingIndex = root.Find("Txt_Season")!.SiblingIndex + 1;
+        return root;
+    }
 }
 
 partial class PopupWindowRankingListButton_Unlimited
