@@ -140,6 +140,14 @@ static class RankingHelp
     public const string Gunslinger = "Menu/Gunslinger/gunslinger_battle_halloween/PopupWindowGunslingerRankingTutorial";
     public const string TheKrell = "Menu/BadyBattle/PopupWindowTheKrellRankingPointTutorial";
 
+    /// <summary>The pages on the cards of a collaboration, which count for more in its ranking.</summary>
+    public const string Collaboration = "Menu/BadyBattle/QEMranking/PopupWindowRankingQEMTutorial.prefab";
+
+    [Template(Collaboration)]
+    static Node CollaborationPages() => PopupPageTutorial.Build("Help_CollaboTitle",
+        PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Card, Icon.Star, Icon.Ranking), "Help_Collabo1", "Help_Collabo1_Text"),
+        PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Deck, Icon.Battle, Icon.Trophy), "Help_Collabo2", "Help_Collabo2_Text"));
+
     [Template(RankingPoint + ".prefab")]
     static Node RankingPointHelp() => Build("Help_RankingPoint");
 
