@@ -23,7 +23,7 @@ public sealed partial class Inspector(Game game)
         foreach (var label in Target.VisibleLabels())
         {
             var text = Target.TextOf(label);
-            if (RawText().IsMatch(text))
+            if (RawText().IsMatch(text) && !Inspector.IsDeveloperReadout(label.Node))
                 yield return $"raw text \"{text}\" at {label.Node.Path}";
             if (label.IsCutOff && label.Node.FindInParents<TextInput>()?.Label != label)
                 yield return $"cut-off text \"{text}\" at {label.Node.Path}";

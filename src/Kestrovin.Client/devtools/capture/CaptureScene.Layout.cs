@@ -16,7 +16,7 @@ partial class CaptureScene
         var camera = new Camera
         {
             FieldOfView = 30, CullingMask = RenderLayers.MaskOf(RenderLayers.MenuModel), Background = Theme.Night,
-        }.On("CaptureCamera").At(0, 0.62f, -4.6f);
+        }.On("CaptureCamera").At(0, 0.8f, -4.6f);
         camera.Node.With(new RenderColorFilter { _Saturation = 0, Enabled = false },
             new RenderNoizeFilter { RGBNoise = 0.4f, NoiseX = 0.02f, Enabled = false });
         scene.captureCamera = camera;
@@ -24,7 +24,7 @@ partial class CaptureScene
         scene.modelController2 = ModelController.Create("Model2", scene.captureCamera, RenderLayers.MenuModel, new(0.45f, 0, 0));
         scene.modelController.Node.Active = scene.modelController2.Node.Active = false;
         var template = ComponentToggle().Hidden().At(Anchor.TopLeft, 24, -112);
-        scene.componentToggleTemplate = template.FindInChildren<Toggle>(includeInactive: true)!;
+        scene.componentToggleTemplate = template.Get<Toggle>();
         var ui = Kit.Overlay("UI", 1, scene.previewImage,
             Kit.Row("Lists", scene.aiTypeDropdown.Node, scene.aiTypeDropdown2.Node).Spaced(16).At(Anchor.Top, 0, -24).OnDark(),
             new Node("Toggles", template).Fill().OnDark(),
@@ -37,6 +37,10 @@ partial class CaptureScene
 
     /// <summary>A filter's switch: the box and, in "Label", the filter's name.</summary>
     [Template(ToggleTemplate)]
-    static Node ComponentToggle() =>
-        Kit.Row("ComponentToggle", Kit.Checkbox("Check"), Kit.Text("Label", size: Theme.Small).Left()).Spaced(8).Sized(320, Theme.TouchSize);
+    static Node ComponentToggle()
+    {
+        var box = Kit.Checkbox("ComponentToggle", "Debug_Filter");
+        box.Node.FindInChildren<Label>()!.Node.Name = "Label";
+        return box.Readout().Node;
+    }
 }

@@ -48,7 +48,8 @@ public sealed partial class CaptureScene : VOKBehaviour
         if (index <= 0)
             return;
         var id = dropdown.SelectedText;
-        slot.LoadCharacter(new AIData(id), isCameraUpdate: true, forceBuddyAI: false, isEnabled: true).Subscribe(
+        // Both places share the camera, which a load must not move.
+        slot.LoadCharacter(new AIData(id), isCameraUpdate: false, forceBuddyAI: false, isEnabled: true).Subscribe(
             _ => Log.Info($"[{nameof(CaptureScene)}] Loaded: {id}"),
             error =>
             {
@@ -99,7 +100,7 @@ public sealed partial class CaptureScene : VOKBehaviour
             copy.At(Anchor.TopLeft, template.X, template.Y - ToggleStep * index);
             copy.Name = filter.GetType().Name;
             copy.Get<Label>("Label").Text = copy.Name;
-            var toggle = copy.FindInChildren<Toggle>()!;
+            var toggle = copy.Get<Toggle>();
             toggle.SetSilently(filter.Enabled);
             toggle.Changed.Listen(on => filter.Enabled = on).AddTo(this);
         }

@@ -10,7 +10,10 @@ namespace VOK;
 public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
 {
     public const int MAX_BANK = 20;
-    public const float ItemWidth = 320, ItemHeight = 64;
+
+    /// <summary>The tag of a developer tool's node whose texts are the names of the code and of its assets, shown as they are.</summary>
+    public const string ReadoutTag = "DeveloperReadout";
+    public const float ItemWidth = 320, ItemHeight = 72;
     const float CornerSize = 100, FirstHold = 1, FurtherHold = 0.001f;
 
     public bool isVisible;
@@ -42,6 +45,9 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
         StartSaveWatcher();
         Load();
         StartRoutine(ImportBankNine());
+        // The frame-time bars read the timing hooks, which only the developer tools install.
+        if (!CustomPlayerLoop.IsInstalled)
+            CustomPlayerLoop.Init(CustomPlayerLoop.DefaultPhases);
     }
 
     /// <summary>The built-in bank's labels come from the texts, which a developer scene may open before they have loaded.</summary>
@@ -61,18 +67,21 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
     /// <summary>The commands that every developer build offers; nothing here carries them out.</summary>
     static string BankNine()
     {
-        var server = MessageManager.Instance.GetText("Debug_ServerChange");
+        static string Text(string key) => MessageManager.Instance.GetText(key);
+        var server = Text("Debug_ServerChange");
         static JObject Button(string text, string callback) =>
             new() { ["text"] = text, ["type"] = nameof(DebugMenuItemButton), ["callback"] = callback };
         return new JArray(
             new JObject { ["text"] = server, ["type"] = nameof(DebugMenuItemConst), ["value"] = "<" },
-            Button(server + "/default", "OnServerChangeDefault"), Button(server + "/develop", "OnServerChangeDevelop"),
-            Button(server + "/event", "OnServerChangeEvent"), Button(server + "/test", "OnServerChangeTest"),
-            Button(server + "/release", "OnServerChangeProduct"),
-            Button(MessageManager.Instance.GetText("Debug_PopupOpen"), "DebugOnClickOpenPopup"),
-            Button(MessageManager.Instance.GetText("Debug_PopupClose"), "DebugOnClickClosePopup"),
-            Button(MessageManager.Instance.GetText("Debug_PopupCloseAll"), "DebugOnClickCloseAllPopup"),
-            Button(MessageManager.Instance.GetText("Debug_DeepLink"), "DebugOnClickDeepLinkFromClipBoad")).ToString();
+            Button(server + "/" + Text("Debug_ServerDefault"), "OnServerChangeDefault"),
+            Button(server + "/" + Text("Debug_ServerDevelop"), "OnServerChangeDevelop"),
+            Button(server + "/" + Text("Debug_ServerEvent"), "OnServerChangeEvent"),
+            Button(server + "/" + Text("Debug_ServerTest"), "OnServerChangeTest"),
+            Button(server + "/" + Text("Debug_ServerRelease"), "OnServerChangeProduct"),
+            Button(Text("Debug_PopupOpen"), "DebugOnClickOpenPopup"),
+            Button(Text("Debug_PopupClose"), "DebugOnClickClosePopup"),
+            Button(Text("Debug_PopupCloseAll"), "DebugOnClickCloseAllPopup"),
+            Button(Text("Debug_DeepLink"), "DebugOnClickDeepLinkFromClipBoad")).ToString();
     }
 
     protected override void OnFrame()

@@ -9,7 +9,7 @@ partial class DebugLoading
         {
             text = Kit.Heading("Txt_Percent", size: Theme.Display).Saying("0%"),
             slider = Kit.Slider("Sld_Progress").Sized(520, Theme.TouchSize),
-            scrollText = Kit.Paragraph("Txt_Report", size: Theme.Small).Left(),
+            scrollText = Kit.Paragraph("Txt_Report", size: Theme.Small).Left().Readout(),
         };
         loading.slider.Interactable = false;
         loading.scrollRect = Kit.Scroll("Report", loading.scrollText.Wide()).Sized(560, 420);

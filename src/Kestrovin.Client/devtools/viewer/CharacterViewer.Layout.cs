@@ -2,7 +2,7 @@ namespace VOK;
 
 partial class CharacterViewer
 {
-    const float ControlsHeight = 392;
+    const float ControlsHeight = 336;
 
     [Scene(SceneName)]
     static Node Build()

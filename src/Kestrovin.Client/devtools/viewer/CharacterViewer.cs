@@ -25,7 +25,7 @@ public sealed partial class CharacterViewer : VOKBehaviour
     public float controlsBottom;
 
     Node? waistObj, rootObj;
-    Vector3 basePosition, baseRotate, aiPosition;
+    Vector3 cameraHome, basePosition, baseRotate, aiPosition;
     Vector2 aiRotate, touchPos;
     float aiScale = 1, touchDistance;
     public BitFlag Flag;
@@ -34,6 +34,12 @@ public sealed partial class CharacterViewer : VOKBehaviour
     public float Scale => aiScale;
     public Vector3 Offset => aiPosition;
     public Vector2 Turn => aiRotate;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        cameraHome = camera.Node.Position;
+    }
 
     protected override void OnStart()
     {
@@ -90,8 +96,13 @@ public sealed partial class CharacterViewer : VOKBehaviour
     void Load(AIData ai)
     {
         Flag |= BitFlag.IsLoading;
-        modelController.LoadCharacter(ai, isCameraUpdate: true, forceBuddyAI: false, isEnabled: true).Subscribe(_ =>
+        // A load lifts the camera by the figure's height, so each figure starts from the same place; the one shown already stays.
+        var shown = camera.Node.Position;
+        camera.Node.Position = cameraHome;
+        modelController.LoadCharacter(ai, isCameraUpdate: true, forceBuddyAI: false, isEnabled: true).Subscribe(animator =>
         {
+            if (animator is null)
+                camera.Node.Position = shown;
             Flag &= ~BitFlag.IsLoading;
             (waistObj, rootObj) = (modelController.GetNodeObject("b_C_Waist"), modelController.GetNodeObject("b_C_Root"));
             (basePosition, baseRotate) = (waistObj?.LocalPosition ?? default, rootObj?.LocalEuler ?? default);

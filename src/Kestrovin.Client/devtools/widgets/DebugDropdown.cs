@@ -57,6 +57,6 @@ public sealed class DebugDropdown : Component
                 Kit.IconButton("Btn_Previous", Icon.ArrowLeft, () => dropdown.Step(-1)),
                 Kit.Panel("Caption", Skin.Well.CutBy(8), dropdown.caption.Fill(8, 0, 8, 0)).Sized(width - 144, Theme.TouchSize),
                 Kit.IconButton("Btn_Next", Icon.ArrowRight, () => dropdown.Step(1))).Spaced(8).Fill())
-            .Sized(width, Theme.TouchSize);
+            .Sized(width, Theme.TouchSize).Readout();
     }
 }

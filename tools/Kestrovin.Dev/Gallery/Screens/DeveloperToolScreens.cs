@@ -4,7 +4,7 @@ namespace Kestrovin.Dev;
 static class DeveloperToolScreens
 {
     /// <summary>The top-left corner, where a long press shows the debug menu's profile and a further press its bank.</summary>
-    public const string Corner = "40,1100";
+    public const string Corner = "40,40";
 
     [Gallery("debug-chooser", Begin.Tools)]
     static IEnumerable<string> Chooser(Game game)
@@ -27,7 +27,7 @@ static class DeveloperToolScreens
         game.Hold(Corner, 1.3);
         game.Settle(1.2);
         yield return "profile";
-        game.Tap(Corner);
+        game.Hold(Corner, 0.3);
         game.Settle();
         yield return "bank";
         game.Tap(DebugMenu.Instance.BankItems(9)!.Values.First(item => item is DebugMenuItemConst)!.text);
@@ -56,7 +56,7 @@ static class DeveloperToolScreens
         game.Tap("AICharacter/Row/Btn_Next");
         game.WaitUntil(() => Scenes.Find<CharacterViewer>() is { IsLoading: false } viewer && viewer.modelController.BodyObject is not null);
         yield return "figure";
-        game.Drag(new Vector2(320, 300), new Vector2(420, 420), 0.4);
+        game.Drag(new Vector2(260, 820), new Vector2(400, 700), 0.4);
         yield return "turned";
     }
 
@@ -67,7 +67,7 @@ static class DeveloperToolScreens
         game.Tap("Stage");
         game.Wait("Hint");
         game.Hold(Corner, 1.3);
-        game.Tap(Corner);
+        game.Hold(Corner, 0.3);
         game.Settle();
         while (DebugMenu.Instance.activeBankNo != 0)
             game.Tap("Bank");
@@ -84,7 +84,8 @@ static class DeveloperToolScreens
         game.Tap("Capture");
         game.Wait("AITypeDropdown");
         game.Tap("AITypeDropdown/Row/Btn_Next");
-        game.Tap("AITypeDropdown2/Row/Btn_Previous");
+        game.Tap("AITypeDropdown2/Row/Btn_Next");
+        game.Tap("AITypeDropdown2/Row/Btn_Next");
         game.Settle(3);
         yield return "two";
     }
