@@ -34,7 +34,9 @@ partial class SoundTestScene
                 Kit.Button("Btn_Return", "Debug_Back", scene.ReturnClicked, Icon.Back).Sized(192, Theme.TouchSize),
                 Kit.Button("Btn_Mute", "Debug_Mute", scene.MuteClicked, Icon.Mute).Sized(192, Theme.TouchSize),
                 Kit.Button("Btn_Timeline", "Debug_Timeline", scene.PlayTimelineClicked, Icon.Movie).Sized(192, Theme.TouchSize))
-            .Spaced(8), Kit.Checkbox("Tgl_Queue", "Debug_Queue", scene.QueingChanged)).Spaced(8);
+            .Spaced(8), Kit.Row("Switches", Kit.Checkbox("Tgl_Queue", "Debug_Queue", scene.QueingChanged), Kit.Spring(),
+                Kit.Button("Btn_Leave", "Debug_Leave", () => Scenes.Load("DebugTestSceneChoice"), Icon.Exit).Sized(192, Theme.TouchSize))
+            .Sized(RowWidth, Theme.TouchSize)).Spaced(8);
         scene.tesuto = Kit.Note("Tesuto").Saying(SceneName).Readout();
         var page = Kit.Column("Page", Kit.Heading("Heading", "Debug_Sound", Theme.Title), controls, scene.m_UITabList, lists,
             Kit.Heading("Playing", "Debug_Playing", Theme.Body).Left(), scene.m_UISessionList).Spaced(12).At(Anchor.Top, 0, -32);
