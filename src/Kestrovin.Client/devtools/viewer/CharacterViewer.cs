@@ -109,6 +109,8 @@ public sealed partial class CharacterViewer : VOKBehaviour
         }, error =>
         {
             Log.Error($"[{nameof(CharacterViewer)}] {ai.Id}: {error.Message}");
+            // Forgetting the failed figure lets the same choice be tried again.
+            modelController.ReleaseCharacter();
             Flag &= ~BitFlag.IsLoading;
         }).AddTo(this);
     }
