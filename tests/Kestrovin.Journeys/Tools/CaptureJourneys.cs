@@ -53,4 +53,16 @@ public class CaptureJourneys
         Assert.Matches(@"^\d{8}-\d{6}\.png$", Path.GetFileName(file));
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(file)[..4]);
     }
+
+    [Fact]
+    public void The_backdrop_switch_shows_the_backdrop_and_lets_the_camera_clear_nothing()
+    {
+        using var game = InCapture();
+        var scene = Scenes.Find<CaptureScene>()!;
+        game.Tap("Tgl_Backdrop");
+        Assert.True(scene.Node.Get("BG").Active);
+        Assert.Null(scene.captureCamera.Background);
+        game.Tap("Tgl_Backdrop");
+        Assert.Equal((false, Theme.Night), (scene.Node.Get("BG").Active, scene.captureCamera.Background));
+    }
 }

@@ -56,7 +56,7 @@ static class DeveloperToolScreens
         game.Tap("AICharacter/Row/Btn_Next");
         game.WaitUntil(() => Scenes.Find<CharacterViewer>() is { IsLoading: false } viewer && viewer.modelController.BodyObject is not null);
         yield return "figure";
-        game.Drag(new Vector2(260, 820), new Vector2(400, 700), 0.4);
+        game.Drag("200,800", "420,640", 0.4);
         yield return "turned";
     }
 
@@ -88,6 +88,9 @@ static class DeveloperToolScreens
         game.Tap("AITypeDropdown2/Row/Btn_Next");
         game.Settle(3);
         yield return "two";
+        game.Tap("Tgl_Backdrop");
+        game.Tap("RenderColorFilter");
+        yield return "filtered";
     }
 
     [Gallery("debug-preload", Begin.Tools)]
