@@ -16,7 +16,8 @@ partial class DebugScene
     {
         var scene = new DebugScene();
         return Page("DebugGameSceneChoice", "Debug_Games", scene,
-            Choice("Title", "Debug_Title", scene.ChoiceTitleButton, Icon.Home),
+            Choice("Title", "Debug_Title", scene.ChoiceTitleButton, Icon.Play),
+            Choice("Home", "Debug_Home", scene.ChoiceHomeButton, Icon.Home),
             Choice("Back", "Debug_Back", scene.ChoiceBackButton, Icon.Back));
     }
 
@@ -32,6 +33,7 @@ partial class DebugScene
             Choice("Capture", "Debug_Capture", scene.ChoiceCaptureButton, Icon.Camera),
             Choice("Preload", "Debug_Preload", scene.ChoicePreloadButton, Icon.Download),
             Choice("TimeScale", "Debug_TimeScale", scene.ChoiceTimeScaleButton, Icon.Fast),
+            Choice("Story", "Debug_Story", scene.ChoiceStoryButton, Icon.Story),
             Choice("MessageBox", "Debug_MessageBox", extra.TestMessageBoxOK, Icon.Info),
             Choice("Additive", "Debug_Additive", extra.CreateAdditionalSimpleUIScene, Icon.Document),
             Choice("Back", "Debug_Back", scene.ChoiceBackButton, Icon.Back), extra);
@@ -43,7 +45,7 @@ partial class DebugScene
         Kit.Card("Card", Kit.Heading("Heading", "Debug_Additive"), Kit.Paragraph("Note", "Debug_AdditiveNote"),
             Kit.Button("Close", "Debug_Close", () => Scenes.Unload(TestLoadSceneAddtive.AdditiveSceneName))).Sized(480, 0));
 
-    static Button Choice(string name, string key, Action onClick, Icon icon) => Kit.Button(name, key, onClick, icon).Sized(400, 80);
+    static Button Choice(string name, string key, Action onClick, Icon icon) => Kit.Button(name, key, onClick, icon).Sized(400, 72);
 
     /// <summary>A dark page with a heading, a column of buttons, the hint for the corner and the debug menu.</summary>
     internal static Node Page(string sceneName, string titleKey, Component owner, params ReadOnlySpan<object?> parts) =>

@@ -12,12 +12,14 @@ public sealed partial class DebugScene : Component
     public void ChoiceTestsButton() => Load("DebugTestSceneChoice");
     public void ChoiceBackButton() => Load(SceneName);
     public void ChoiceTitleButton() => TitleScene.ToTitle(isFadeOut: false, isWhiteFade: false);
+    public void ChoiceHomeButton() => Load("BaseMenuScene");
     public void ChoiceSoundButton() => Load(SoundTestScene.SceneName);
     public void ChoiceCharacterButton() => Load(CharacterViewer.SceneName);
     public void ChoiceStageButton() => Load(DebugStageTest.SceneName);
     public void ChoiceCaptureButton() => Load(CaptureScene.SceneName);
     public void ChoicePreloadButton() => Load(DebugLoading.SceneName);
     public void ChoiceTimeScaleButton() => Load(TimeScaleChanger.SceneName);
+    public void ChoiceStoryButton() => Load(StoryEventTest.SceneName);
 
     /// <summary>Replaces every open scene, without the factory: no argument, no fade.</summary>
     static void Load(string scene) => Scenes.Load(scene);

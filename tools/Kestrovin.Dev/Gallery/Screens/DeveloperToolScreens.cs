@@ -111,6 +111,15 @@ static class DeveloperToolScreens
         yield return "faster";
     }
 
+    [Gallery("debug-story", Begin.Tools)]
+    static IEnumerable<string> Story(Game game)
+    {
+        game.Tap("Tests");
+        game.Tap("Story");
+        game.WaitUntil(() => game.Logged.Any(entry => entry.Message == "onStartEvent"), 20);
+        yield return "playing";
+    }
+
     [Gallery("debug-overlaid", Begin.Tools)]
     static IEnumerable<string> Overlaid(Game game)
     {
