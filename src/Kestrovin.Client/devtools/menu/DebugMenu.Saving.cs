@@ -119,9 +119,18 @@ partial class DebugMenu
     {
         if (!File.Exists(SavePath))
             return;
-        var saved = JObject.Parse(File.ReadAllText(SavePath));
-        dicSaveParam = saved.Properties().ToDictionary(item => item.Name, item => ((JObject)item.Value).Properties()
-            .ToDictionary(parameter => parameter.Name, parameter => ((JArray)parameter.Value).Select(Plain).ToArray()));
+        try
+        {
+            var saved = JObject.Parse(File.ReadAllText(SavePath));
+            dicSaveParam = saved.Properties().ToDictionary(item => item.Name, item => ((JObject)item.Value).Properties()
+                .ToDictionary(parameter => parameter.Name, parameter => ((JArray)parameter.Value).Select(Plain).ToArray()));
+        }
+        catch (Exception failure) when (failure is JsonException or InvalidCastException or IOException)
+        {
+            // A damaged file puts nothing back; the next change writes a sound one.
+            Log.Warning($"[DebugMenu] Load ignored {SavePath}: {failure.Message}");
+            return;
+        }
         foreach (var bank in dicMenuList)
         {
             if (bank is not null)

@@ -121,7 +121,8 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
 
     IEnumerator LongPress(float seconds)
     {
-        yield return Wait.Seconds(seconds);
+        // Real time, so that a time scale of 0 set from the menu still lets the menu be reached.
+        yield return Wait.RealSeconds(seconds);
         if (!isLongTouch)
             yield break;
         if (!profileCanvas.Active)

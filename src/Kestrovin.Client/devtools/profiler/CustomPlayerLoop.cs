@@ -81,9 +81,12 @@ public static class CustomPlayerLoop
         firstPreCullingPoint = 0;
     }
 
+    /// <summary>The run's own calendar, which a test makes virtual; nothing is timed outside a run.</summary>
     static double DefaultNow()
     {
-        var calendar = World.Exists ? World.Current.Calendar : TimeProvider.System;
+        if (!World.Exists)
+            return 0;
+        var calendar = World.Current.Calendar;
         origin ??= calendar.GetTimestamp();
         return calendar.GetElapsedTime(origin.Value).TotalSeconds;
     }
