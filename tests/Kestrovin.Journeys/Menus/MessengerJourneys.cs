@@ -33,7 +33,7 @@ public class MessengerJourneys
     }
 
     [Fact]
-    public void The_stand_in_sign_in_accepts_a_player_only_once_and_only_after_the_game_asked()
+    public void The_stand_in_sign_in_accepts_a_player_once_within_minutes_of_the_games_asking()
     {
         using var game = Game.AtHome();
         var player = GameManager.Instance.UserData.DisplayID;
@@ -43,5 +43,9 @@ public class MessengerJourneys
         Assert.Equal("", Accept());
         Assert.NotEqual("", Accept());
         Assert.NotEqual("", game.Server.Run(work => Kestrovin.Server.MessengerLink.Accept(work, "nobody")));
+
+        game.Await(GameManager.Instance.GameServer.SendRequextExternalLinkLineStart());
+        game.Calendar.Advance(TimeSpan.FromMinutes(11));
+        Assert.NotEqual("", Accept());
     }
 }
