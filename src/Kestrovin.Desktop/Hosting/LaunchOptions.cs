@@ -12,6 +12,8 @@ public sealed record LaunchOptions
           --serve            run the server alone and write client-settings.json into its data folder
           --port N           the server's port; any free one otherwise
           --settings FILE    play against the server that wrote FILE
+          --ready-made       new players start past the first run (for tests and the developer tools)
+          --first-run        new players meet the first run (what players always get)
         """;
 
     public static string UsualDataFolder => Path.Combine(
@@ -31,6 +33,9 @@ public sealed record LaunchOptions
 
     /// <summary>The developer tools' chooser, or the logo as for a player.</summary>
     public string FirstScene => Tools ? "DebugScene" : "LogoScene";
+
+    /// <summary>Whether the local server's new players start past the first run; unset, the program's own default holds.</summary>
+    public bool? ReadyMade { get; init; }
 
     /// <param name="words">Collects the arguments that are not options; without it they are refused.</param>
     public static LaunchOptions Parse(IEnumerable<string> args, List<string>? words = null)
@@ -55,6 +60,8 @@ public sealed record LaunchOptions
                 "--verbose" => options with { Verbose = true },
                 "--serve" => options with { Serve = true },
                 "--tools" => options with { Tools = true },
+                "--ready-made" => options with { ReadyMade = true },
+                "--first-run" => options with { ReadyMade = false },
                 _ => throw new ArgumentException($"Unknown option {name}. Try --help."),
             };
         }
