@@ -59,9 +59,9 @@ public sealed record LaunchOptions
                 "--port" => options with { Port = ushort.TryParse(Value(), out var port) ? port : throw Bad(name, "a port number") },
                 "--verbose" => options with { Verbose = true },
                 "--serve" => options with { Serve = true },
-                "--tools" => options with { Tools = true },
                 "--ready-made" => options with { ReadyMade = true },
                 "--first-run" => options with { ReadyMade = false },
+                "--tools" => options with { Tools = true },
                 _ => throw new ArgumentException($"Unknown option {name}. Try --help."),
             };
         }
