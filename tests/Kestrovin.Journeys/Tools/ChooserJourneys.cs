@@ -16,6 +16,15 @@ public class ChooserJourneys
     }
 
     [Fact]
+    public void Home_opens_the_menu_scene_without_the_start_up_chain()
+    {
+        using var game = Game.InTools();
+        game.Tap("Games");
+        game.Tap("Home");
+        game.WaitFor<HomeMenu>(20);
+    }
+
+    [Fact]
     public void A_scene_laid_over_the_tests_closes_itself_and_the_ok_box_says_yes()
     {
         using var game = Game.InTools();
