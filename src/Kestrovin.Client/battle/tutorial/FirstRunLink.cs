@@ -1,17 +1,16 @@
 namespace VOK.Battle;
 
 /// <summary>
-/// The way from a tutorial battle back to the first-run scene, which goes on from the progress saved on the server. The scene gives
-/// its own argument here; until it has, the battles lead home.
+/// The way on from a tutorial battle that no lesson took over: the first run, and a replay of it from the story, go on in the
+/// tutorial scene from the progress saved on the server; a battle chosen from the menus leads home.
 /// </summary>
 public static class FirstRun
 {
-    public static Func<SceneProperties>? SceneArg { get; set; }
-
     public static void Continue()
     {
-        if (SceneArg is { } arg)
-            SceneFactory.CreateScene(arg(), isFadeOut: false);
+        var user = GameManager.Instance.UserData;
+        if (!user.tutorialData.readed || user.fromStory)
+            TutorialScene.returnToTutorial();
         else
             BaseMenuScene.CreateScene(MenuType.Home, isFadeOut: false);
     }

@@ -138,7 +138,7 @@ public partial class ResultScene : VOKBehaviour
         }
         if (Scenes.Find(nameof(TutorialContainer))?.Find<TutorialContainer>() is not { } runner)
         {
-            ToMenu(MenuType.Home);
+            FirstRun.Continue();
             return;
         }
         // The cut-in has been seen; the lesson's last words are said over the board.
