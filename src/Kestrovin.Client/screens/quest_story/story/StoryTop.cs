@@ -29,6 +29,16 @@ public partial class StoryTop : MenuBase
 
     public void OnClickTutorialBattleButton() => menuManager.changeMenu(MenuType.TutorialBattle);
 
+    /// <summary>Straight to the quest when there is one, else to the list of them.</summary>
+    public void OnClickQuestButton() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.QuestList()).Subscribe(quests =>
+    {
+        var open = quests.QuestModePermanentQuestList.FindAll(quest => quest.IsPlayable);
+        if (open.Count == 1)
+            QuestStageSelectBase.ChangeMenu(open[0], isEvent: false);
+        else
+            menuManager.changeMenu(MenuType.QuestMode);
+    }, RxUtils.LogUnlessServerFailure).AddTo(this);
+
     protected override void OnStart()
     {
         // The screen shows once the story lists are there.
