@@ -45,6 +45,8 @@ partial class Game
 
     const double IdleBeforeHome = 3;
 
+    readonly HashSet<BattleScene> followedLessons = [], playedOut = [];
+
     /// <summary>The home screen at rest, with the tour over and its overlay gone.</summary>
     public bool IsHomeAfterTour => Scenes.Find<HomeMenu>() is { IsUpdatingHomeData: false } && !HomeTutorial.IsTutorialPlayingFromSaveData()
         && Scenes.Find<HomeTutorial>() is null && PopupSystem.Instance.IsAllClosedAndNonBussy && !FadeManager.Instance.IsAnimation;
@@ -53,9 +55,21 @@ partial class Game
     {
         if (PopupSystem.Instance is { IsBusy: true } || LoadSaveSpinningWaitIcon.Instance.IsNoTouchIconShow)
             return null;
-        if (BattleManager.InstanceExists && Scenes.Find<BattleScene>() is not null && !BattleManager.Instance.ResultReceived
-            && !BattleManager.Instance.Tutorial)
-            return ("a battle, given up at once", () => JoinBattle().Retire());
+        if (BattleManager.InstanceExists && Scenes.Find<BattleScene>() is { } scene)
+        {
+            var battle = BattleManager.Instance;
+            if (!battle.Tutorial)
+                return battle.ResultReceived ? null : ("a battle, given up at once", () => JoinBattle().Retire());
+            var lesson = battle.TutorialIndex;
+            if (!battle.ResultReceived && followedLessons.Add(scene))
+                return ($"lesson {lesson + 1}: the moves it asks for", () => this.FollowLesson(JoinBattle(), lesson));
+            if (CanTap("TutorialTouchScreen"))
+                return ("lesson: the talk", () => Tap("TutorialTouchScreen"));
+            if (!battle.ResultReceived && lesson == TutorialScene.TutorialBattleMax - 1 && PopupSystem.Instance.IsAllClosedAndNonBussy
+                && Scenes.Find<TutorialContainer>() is not { Talking: true } && RunUntil(() => CanTap("TutorialTouchScreen"), 1) is false
+                && playedOut.Add(scene))
+                return ("last lesson: played out", () => JoinBattle().PlayToEnd());
+        }
         if (PopupSystem.Instance.CurrentPopup is PopupNameInput popup)
             return popup.Node.LocalScale == Vector3.One ? ($"name \"{name}\"", () =>
             {
