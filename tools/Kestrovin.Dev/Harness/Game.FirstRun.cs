@@ -87,15 +87,30 @@ partial class Game
                 : WayOn();
             return button is { } at ? ($"dialog {dialog.GetType().Name}", () => Tap(at)) : null;
         }
+        if (Scenes.Find<LogoScene>() is not null || Scenes.Find<TitleScene>() is { IsWaitingForTap: true })
+            return ("start", () =>
+            {
+                Tap(Screen.Size / 2);
+                Run(1);
+            });
         if (Scenes.Find<GasyaScene>() is { } packs)
             return packs.Phase == "PhaseCertificate" && CanTap("TouchArea") ? ("packs: hold the certificate", () => Hold("TouchArea", 1.6))
                 : CanTap("Btn_End") ? ("packs: done", () => Tap("Btn_End"))
-                : CanTap("TapAria") ? ("packs: next", () => Tap("TapAria"))
+                : CanTap("TapAria") ? ("packs: next", () =>
+                {
+                    // A reader watches each card turn before the next tap.
+                    Tap("TapAria");
+                    Run(1.2);
+                })
                 : null;
         if (Scenes.Find<AiChange>() is not null)
             return CanTap("Btn_Select") ? ("partner: choose the best match", () => Tap("Btn_Select")) : null;
         if (Scenes.FindScene(nameof(Gear)) is not null)
-            return ("device", () => Tap(Screen.Size / 2));
+            return ("device", () =>
+            {
+                Tap(Screen.Size / 2);
+                Run(1);
+            });
         if (Scenes.Find<HomeTutorialTalkPanel>() is { } panel && panel.TapBoad.Node.ActiveInTree)
             return panel._MessageState == HomeTutorialTalkPanel.MessageState.Streamed && Target.Reach(panel.TapBoad.Node) is { } line
                 ? ("tour: next line", () => Tap(line))
