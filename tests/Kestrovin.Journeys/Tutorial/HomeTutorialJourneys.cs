@@ -30,3 +30,49 @@ public sealed class HomeTutorialJourneys
         Assert.False(HomeTutorial.IsHomeTutorialPlaying);
     }
 }
+
+/// <summary>The talk of the tour's stages, and the panel that two stages in a row share.</summary>
+public sealed class TourTalkJourneys
+{
+    [Fact]
+    public void A_panel_handed_to_the_next_stage_answers_its_taps_and_no_longer_the_first_stages()
+    {
+        using var game = Game.Bare();
+        var overlay = HomeTutorial.Overlay(layers =>
+        [
+            HomeTutorial.Chapter(TutorialChapter.TutorialLoadKey.HomeTutorial_RankMatch, false,
+                HomeTutorial.Say(layers, "1_1", 2), HomeTutorial.Say(layers, "5_1", 3)),
+        ], playOnStart: false);
+        Scenes.Active.Add(overlay);
+        var runner = overlay.Get<HomeTutorial>();
+        runner.init();
+        runner.allBox!.Active = true;
+        var (first, second) = (runner.chapters[0].Stages[0], runner.chapters[0].Stages[1]);
+        runner.chapters[0].Start();
+
+        HomeTutorialTalkPanel Streamed(string key)
+        {
+            game.WaitUntil(() => Scenes.Find<HomeTutorialTalkPanel>() is { _MessageState: HomeTutorialTalkPanel.MessageState.Streamed }
+                && game.Sees(CommonMessage.GetText(key)), what: key);
+            return Scenes.Find<HomeTutorialTalkPanel>()!;
+        }
+        var panel = Streamed("HomeTutorial_1_1_1");
+        game.Tap(panel.TapBoad);
+        Assert.Same(panel, Streamed("HomeTutorial_1_1_2"));
+        Assert.True(first._TalkPanelUI.IsEntrustAfterStage);
+        game.Tap(panel.TapBoad);
+
+        // The second stage talks on in the same panel, without a second cut-in, and only it moves on with the taps.
+        Assert.Same(panel, Streamed("HomeTutorial_5_1_1"));
+        Assert.True(panel.TapBoad.Node.ActiveInTree);
+        Assert.Single(Scenes.FindAll<HomeTutorialTalkPanel>());
+        game.Tap(panel.TapBoad);
+        Streamed("HomeTutorial_5_1_2");
+        Assert.Equal((2, 1), (first._TalkPanelUI.talkInfoIndex, second._TalkPanelUI.talkInfoIndex));
+        game.Tap(panel.TapBoad);
+        Streamed("HomeTutorial_5_1_3");
+        game.Tap(panel.TapBoad);
+        game.WaitUntil(() => !panel.IsAlive() && runner.chapters[0].IsEnded);
+        Assert.False(HomeTutorial.IsHomeTutorialPlaying);
+    }
+}
