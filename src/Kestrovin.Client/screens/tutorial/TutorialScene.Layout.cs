@@ -13,7 +13,8 @@ partial class TutorialScene
         var seal = Kit.Picture("font", 360, 360);
         var glow = Kit.Glow("Glow", 760, Theme.Glow.WithAlpha(0.8f));
         var ring = Kit.Glow("Ring", 520, Theme.Accent);
-        var words = Kit.Heading("Txt_Contract", "Tutorial_ContractMade", Theme.Large).Tinted(Color.White).Node.At(0, -260);
+        var words = Kit.Plate("Words", Skin.Night, Kit.Heading("Txt_Contract", "Tutorial_ContractMade", Theme.Body).Tinted(Color.White))
+            .At(0, 250);
         var stamp = Kit.Group("Ninsyou_01", glow, ring, seal, words);
         var front = Kit.Overlay("FrontCanvas", FrontOrder, new CanvasGroup { BlocksRaycasts = false }, stamp).Hidden();
         var contract = new Timeline()
