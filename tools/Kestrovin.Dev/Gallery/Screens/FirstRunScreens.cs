@@ -55,10 +55,16 @@ static class FirstRunScreens
             shown.Add(line);
             yield return line;
         }
+        // The tour's end lets the held mission notices through; the last picture is of home once they have gone.
+        static bool isNoticeShowing() =>
+            ResidentScene.gameNotificationsManager!.gameNotificationState != GameNotificationsManager.GameNotificationState.Hide;
+        while (game.RunUntil(isNoticeShowing, 3))
+            game.WaitUntil(() => !isNoticeShowing(), 30, "the notices to pass");
         yield return "end";
 
         static string Line(HomeTutorialTalkPanel panel) =>
-            Keys().FirstOrDefault(key => panel.Node.FindAll<Label>().Any(label => label.Text == CommonMessage.GetText(key))) ?? "line";
+            Keys().FirstOrDefault(key => MessageManager.Instance.TryGetText(key, out var text)
+                && panel.Node.FindAll<Label>().Any(label => label.Text == text)) ?? "line";
 
         static IEnumerable<string> Keys() =>
             from chapter in Enumerable.Range(1, 5) from stage in Enumerable.Range(1, 5) from line in Enumerable.Range(1, 5)

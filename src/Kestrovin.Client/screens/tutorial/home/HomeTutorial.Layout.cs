@@ -45,10 +45,10 @@ partial class HomeTutorial
 
     /// <summary>The partner points at a control by its name, speaking from the top; the stage goes on when that control is tapped.</summary>
     public static TutorialStage Point(Layers layers, string control, string at, int lines,
-        TutorialStage.ExProgramType program = TutorialStage.ExProgramType.None)
+        TutorialStage.ExProgramType program = TutorialStage.ExProgramType.None, bool talkAtFoot = false)
     {
         var stage = layers.NewStage();
-        var talk = Talk(stage, HomeTutorialTalkPanel.AtTop, at, lines);
+        var talk = Talk(stage, talkAtFoot ? HomeTutorialTalkPanel.AtFoot : HomeTutorialTalkPanel.AtTop, at, lines);
         talk.IsNotNextStage = true;
         return new()
         {
@@ -112,7 +112,7 @@ partial class HomeTutorial
     public static Node ForDeckList() => Overlay(layers =>
     [
         Chapter(Key.HomeTutorial_DeckCreate, false, Say(layers, "2_3", 2),
-            Point(layers, "", "2_4", 1, TutorialStage.ExProgramType.DeckList_SelectNoColorDeck)),
+            Point(layers, "", "2_4", 1, TutorialStage.ExProgramType.DeckList_SelectNoColorDeck, talkAtFoot: true)),
     ], playOnStart: false);
 
     public static Node ForDeckEditor() => Overlay(layers =>
