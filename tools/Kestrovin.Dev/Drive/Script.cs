@@ -12,6 +12,7 @@ public static partial class Script
           clock +2h|-30m|+3d|2027-01-05T10:00Z (moves the date and time of game and server)
           home (hurries from anywhere to the home screen)
           battle [SEED] (from the home screen into a battle) | answer COUNT|all (questions, as the computer would)
+          leave result (through the result and its popups with the back key, into the menu that follows)
           pace real (time passes as on the wall clock, as it must where another player's moves are awaited)
         """;
 
@@ -66,6 +67,7 @@ public static partial class Script
             ["clock", var time] => () => output.WriteLine($"clock {game.MoveClock(time):u}"),
             ["home"] => game.GoHome,
             ["pace", "real"] => () => game.PacesRealTime = true,
+            ["leave", "result"] => () => game.LeaveResult(),
             ["battle", .. var seed] => () => game.StartBattle(new(seed is [var number] ? (int)Number(number) : 1)).NextQuestion(),
             ["answer", "all"] => () => game.JoinBattle().PlayToEnd(),
             ["answer", var count] => () => game.JoinBattle().PlayFor((int)Number(count)),
