@@ -35,14 +35,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
     public override void OnClickBackButton() => menuManager.changeMenu(param?.isEvent == true ? MenuType.EventMatch : MenuType.QuestMode);
 
     // Leaving before the stages arrived skips the way out, which would show an empty screen.
-    public override void SceneOut(SceneChangeDelegate callback)
-    {
-        var exit = timelineOut;
-        if (questData is null)
-            timelineOut = null;
-        base.SceneOut(callback);
-        timelineOut = exit;
-    }
+    public override void SceneOut(SceneChangeDelegate callback) => Leave(callback, withExit: questData is not null);
 
     protected override void OnCreate()
     {
