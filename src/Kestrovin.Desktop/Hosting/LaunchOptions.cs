@@ -11,6 +11,8 @@ public sealed record LaunchOptions
           --serve            run the server alone and write client-settings.json into its data folder
           --port N           the server's port; any free one otherwise
           --settings FILE    play against the server that wrote FILE
+          --ready-made       new players start past the first run (for tests and the developer tools)
+          --first-run        new players meet the first run (what players always get)
         """;
 
     public static string UsualDataFolder => Path.Combine(
@@ -26,6 +28,9 @@ public sealed record LaunchOptions
     public int Port { get; init; }
     public bool Verbose { get; init; }
     public bool Serve { get; init; }
+
+    /// <summary>Whether the local server's new players start past the first run; unset, the program's own default holds.</summary>
+    public bool? ReadyMade { get; init; }
 
     /// <param name="words">Collects the arguments that are not options; without it they are refused.</param>
     public static LaunchOptions Parse(IEnumerable<string> args, List<string>? words = null)
@@ -49,6 +54,8 @@ public sealed record LaunchOptions
                 "--port" => options with { Port = ushort.TryParse(Value(), out var port) ? port : throw Bad(name, "a port number") },
                 "--verbose" => options with { Verbose = true },
                 "--serve" => options with { Serve = true },
+                "--ready-made" => options with { ReadyMade = true },
+                "--first-run" => options with { ReadyMade = false },
                 _ => throw new ArgumentException($"Unknown option {name}. Try --help."),
             };
         }

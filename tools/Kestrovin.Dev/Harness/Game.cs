@@ -91,7 +91,7 @@ public sealed partial class Game : IDisposable
     /// <summary>Starts the server again after it has been disposed of, at the same address and with its stored state.</summary>
     public void StartServer()
     {
-        Server = GameRun.StartServer(DataFolder, options.Port, Calendar);
+        Server = GameRun.StartServer(DataFolder, options.Port, Calendar, options.ReadyMade ?? true);
         Server.Failed += fault => Record(new(LogLevel.Error, fault.Message, fault));
     }
 

@@ -168,14 +168,12 @@ public partial class StoryTop : MenuBase
             });
     }
 
-    /// <summary>
-    /// The prologue. The first-run tutorial scene is to play it from the story; until that scene exists, the story scene plays it.
-    /// </summary>
+    /// <summary>The prologue: the first run, replayed from the story, which ends back in the story menu.</summary>
     void LoadTutorial(Episode prologue)
     {
         Story.ReleaseSelectingStoryData();
         Story.SetSelectingStoryData(prologue);
-        LoadStory(prologue);
+        SceneFactory.CreateScene(new TutorialScene.Arg { fromStory = true }).Subscribe(_ => { }, Log.Error);
     }
 
     void LoadStory(Episode episode) => LoadScenario(Partner.aiData.Type, episode.FileName);

@@ -18,4 +18,17 @@ public class FriendCellDto
 
     [JsonIgnore]
     public Action<FriendCellDto>? onClick;
+
+    /// <summary>Shares the texts and the action.</summary>
+    public FriendCellDto Clone() => (FriendCellDto)MemberwiseClone();
+
+    /// <summary>The folder of the face: that of the support character who stands in for the partner, if there is one.</summary>
+    public string IconFolder()
+    {
+        var support = Data.GetSupportId2Type(supportCharacterId);
+        if (support != SupportType.None
+            && GameServerDatabase.Database.Find<GameServerDatabase.SupportCharacters>((int)support) is { client_model_id: { Length: > 0 } model })
+            return model;
+        return faceIconFolderName is { Length: > 0 } folder ? folder : buddyAiId;
+    }
 }
