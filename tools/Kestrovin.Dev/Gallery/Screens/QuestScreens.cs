@@ -99,6 +99,8 @@ public static class QuestScreens
         game.Tap("Button1");
         Clear(game, Road, 5, keys: 5);
         OpenRoad(game);
+        game.Run(1);
+        yield return "back-at-the-inn";
         TapStage(game, 6);
         game.WaitFor<PopupQuestStoryConfirm>();
         yield return "story";
