@@ -15,6 +15,10 @@ public static class QuestScreens
         game.WaitFor<QuestStageSelect>();
         game.Wait("Btn_Stage");
         yield return "stages";
+        game.Tap("Btn_help");
+        game.WaitFor<PopupPageTutorial>();
+        yield return "help";
+        game.CloseHelp();
         game.Tap("Btn_Stage");
         game.WaitFor<QuestStageBattle>();
         game.WaitFor<PopupPageTutorial>();
