@@ -57,7 +57,7 @@ static class Program
         var settings = server?.ClientSettingsJson ?? File.ReadAllText(options.SettingsFile!);
         using var run = new GameRun(options with { DataFolder = folder }, new DesktopServices(claim), settings, TimeProvider.System);
         using var speaker = Speaker.TryOpen(run.World.Provide(new AudioOutput()));
-        run.Start();
+        run.Start(options.FirstScene);
         window.Run(run.World, stop);
     }
 

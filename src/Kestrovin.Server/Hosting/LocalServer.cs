@@ -89,7 +89,7 @@ public sealed class LocalServer : IDisposable
         Secrets.WebLeagueIv,
         Secrets.WebLeagueRoomKey,
         Secrets.StoreReceiptKey,
-        MessengerUrl = Url + "pages/en/community.html?from=",
+        MessengerUrl = Url + "messenger",
         AccountServiceUrl = Url + "account/",
         JapaneseAccountClientId = "kestrovin-ja",
         InternationalAccountClientId = "kestrovin",

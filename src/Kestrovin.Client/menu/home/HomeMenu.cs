@@ -159,7 +159,7 @@ public partial class HomeMenu : MenuBase
 
     void UpdateMission(GameServer.ResponseHomeData home)
     {
-        NotYet.Skip("event plates");
+        EventPlates.Check(eventPlates, home);
         CompleteMissionIcon.Active = gameManager.IsGetMissionBoardReward = home.Notification.mission_board_badge_count > 0;
         LimitedMissionIcon.Active = home.Notification.is_opened_event_mission && !CompleteMissionIcon.Active;
         var board = home.MissionBoardList?.MissionBoardList.FirstOrDefault();
