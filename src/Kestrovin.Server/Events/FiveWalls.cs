@@ -12,7 +12,7 @@ static class FiveWalls
     const int Hour = EventCalendar.Hour, Day = EventCalendar.Day;
 
     /// <summary>The player's part in this week's event. A new week starts a new one.</summary>
-    sealed class FiveWallsEntry
+    public sealed class FiveWallsEntry
     {
         public int Week = -1, QualifierBattles, QualifierWins, QualifierLosses;
         public bool IsNotified, HasReadTerms;
@@ -25,7 +25,7 @@ static class FiveWalls
         public int WallWins => Results.Count(result => result.Key <= Walls && result.Value == "win");
     }
 
-    static FiveWallsEntry Of(Player player)
+    public static FiveWallsEntry Of(Player player)
     {
         var book = player.State<FiveWallsEntry>();
         var week = EventCalendar.WeekStart(player.Work);

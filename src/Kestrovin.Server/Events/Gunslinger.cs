@@ -1,8 +1,8 @@
 namespace Kestrovin.Server;
 
 /// <summary>
-/// Gunslinger: a week-long event in which each battle costs a pass and the server draws the opponent, harder as the player's
-/// winning streak grows. A loss ends the streak, and so does the week. Passes are topped up to five each day.
+/// Gunslinger: from Thursday to the end of the week, each battle costs a pass and the server draws the opponent, harder as the
+/// player's winning streak grows. A loss ends the streak, and so does the week. Passes are topped up to five each day.
 /// </summary>
 static class Gunslinger
 {
@@ -19,7 +19,7 @@ static class Gunslinger
 
     sealed record StreakReward(int Streak, Lot Lot);
 
-    static Period Season(Work work) => EventCalendar.Within(work, 0, EventCalendar.Week);
+    static Period Season(Work work) => EventCalendar.Within(work, 3 * EventCalendar.Day, EventCalendar.Week);
 
     static GunslingerStreak Of(Player player)
     {
@@ -47,7 +47,11 @@ static class Gunslinger
         var season = Season(call.Work);
         call.Answer("GunslingerList", new[]
         {
-            new { gunslinger_id = Id, type = Type, is_playable = true, is_notification = false, start_at = season.Start, end_at = season.End },
+            new
+            {
+                gunslinger_id = Id, type = Type, is_playable = season.IsOpen(call.Work), is_notification = false, start_at = season.Start,
+                end_at = season.End,
+            },
         });
     }
 

@@ -20,7 +20,7 @@ static class Shields
     static readonly int[] Ends = [10 * Hour, 10 * Hour + 1800, 14 * Hour, 18 * Hour, 18 * Hour + 1800, 24 * Hour];
 
     /// <summary>A player's part in one day's cup.</summary>
-    sealed class ShieldsEntry
+    public sealed class ShieldsEntry
     {
         public int Day = -1;
         public bool IsEntered, IsPackOpened, IsRetired, IsPaid;
@@ -34,7 +34,7 @@ static class Shields
         public bool IsQualified => FirstWins >= FinalPoints;
     }
 
-    static ShieldsEntry Of(Player player)
+    public static ShieldsEntry Of(Player player)
     {
         var entry = player.State<ShieldsEntry>();
         var today = player.Work.UnixNow / EventCalendar.Day;
