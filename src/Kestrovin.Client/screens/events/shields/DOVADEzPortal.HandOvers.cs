@@ -67,7 +67,7 @@ public partial class DOVADEzPortal
             : texts.GetFormatText("DOVADEz_Result_Place", row.playerRank, row.firstRoundPoint, row.finalRoundPoint);
         return PopupReward.Open(PopupReward.TemplatePath, new PopupReward.Param
         {
-            Title = texts.GetText("SubTitle_100DIVOREv") + "-",
+            Title = texts.GetText("SubTitle_100DIVOREv"),
             Message = place,
             Rewards = [.. groups.Values.SelectMany(group => group).Select(reward => RewardData.ItemToReward(reward.GetData()))],
         }).Take(1);
