@@ -5,6 +5,10 @@ namespace Kestrovin.Journeys;
 /// <summary>The five walls, from the qualifier to a wall's battle. The game starts on a Wednesday, the day of the deck entry.</summary>
 public sealed class FiveWallsJourneys : LobbyJourney
 {
+    readonly System.Collections.Concurrent.ConcurrentQueue<Exchange> wire = new();
+
+    public FiveWallsJourneys() => game.Server.Served += wire.Enqueue;
+
     void WinQualifier(int times)
     {
         for (var i = 0; i < times; i++)
@@ -64,9 +68,15 @@ public sealed class FiveWallsJourneys : LobbyJourney
         game.Wait("Btn_EventMatch");
         game.CloseHelp();
         game.Tap("Btn_EventMatch");
+        game.Wait("Cell");
+        game.CloseHelp();
+        for (game.Settle(); Scenes.Find<PopupWindowDescription>() is not null; game.Settle())
+            game.Tap("Btn_Close");
         game.Tap(Text("EventMatch_gala_five_walls_Title"));
         game.Wait("Btn_Challenge");
         game.WaitUntil(() => game.Texts().Contains(DeckName(2)), what: "the deck registered for the wall");
+        var wall = wire.Last(exchange => exchange.Path == "gala/five_walls/battle/home");
+        Assert.NotEqual(wire.Last(exchange => exchange.Path == "simple/match/battle/record/list").Nonce, wall.Nonce);
         game.Tap("Btn_Challenge");
         game.TapPastNotices("ButtonR", () => game.Sees("BattleScene"));
         RetireFromTheBattle();
