@@ -296,6 +296,26 @@ static class Shields
 
     sealed record RivalName(Localized Name);
 
+    /// <summary>Today's places: the invented entrants, and the player among them once entered; one page, as the cup has no more.</summary>
+    [Get("ranking/list/shield/battle")]
+    static void Ranking(Call call)
+    {
+        var (work, entry) = (call.Work, Of(call.Player));
+        var rows = RivalsOf(work).Select((rival, index) => (rival.Name, rival.First, rival.Final, PartnerId: 1 + index % 16, IsMe: false)).ToList();
+        if (entry.IsEntered && !entry.IsRetired)
+            rows.Add((call.Player.Profile.Name, entry.FirstWins, entry.FinalWins, call.Player.Partners.ActiveId, true));
+        var places = rows.OrderByDescending(row => row.Final).ThenByDescending(row => row.First).ThenBy(row => !row.IsMe)
+            .Select((row, index) => new
+            {
+                rank = index + 1, rank_point = row.Final, user_name = row.Name, buddy_ai_id = $"{row.PartnerId}", is_me = row.IsMe,
+                first_round_point = row.First, final_round_point = row.Final, support_character_id = "-1", timestamp = work.UnixNow,
+            }).ToList();
+        call.Answer("ShieldBattleRankingList", places);
+        call.Answer("MyShieldBattleRanking", places.Find(place => place.is_me) is { } own ? own
+            : new { rank = 0, rank_point = 0, user_name = "", buddy_ai_id = "-1", is_me = true, first_round_point = 0, final_round_point = 0,
+                support_character_id = "-1", timestamp = work.UnixNow });
+    }
+
     /// <summary>One place above every invented entrant with more final points, or as many and more in the first round.</summary>
     static int RankOf(Work work, ShieldsEntry entry) => 1 + RivalsOf(work)
         .Count(rival => rival.Final > entry.FinalWins || rival.Final == entry.FinalWins && rival.First > entry.FirstWins);

@@ -1,6 +1,6 @@
 namespace Kestrovin.Server;
 
-/// <summary>What the battle hub shows: today's opponents and the seasons.</summary>
+/// <summary>What the battle hub shows: today's opponents. The rankings add their seasons to it.</summary>
 static class HubOperations
 {
     const int Day = 86400;
@@ -10,12 +10,6 @@ static class HubOperations
     {
         AnswerOfficialAi(call);
         AnswerEmperor(call);
-        var season = call.Say(new("Open Season", "オープンシーズン"));
-        call.Answer("RankingInfo", new { is_open = false, season_name = "", previous_season_name = "", battle_count = 0 });
-        var battle_count = RapportMatches.BattlesLeft(call.Player);
-        call.Answer("RapportMatchRankingInfo", new { is_open = true, season_name = season, previous_season_name = "", battle_count });
-        call.Answer("RapportMatchOpenScheduleList",
-            DailyWindow.Today(call.Work, RapportMatches.Window).Select(window => new { start_at = window.Start, end_at = window.End }));
     }
 
     [Get("battle/official_ai/record/list")]

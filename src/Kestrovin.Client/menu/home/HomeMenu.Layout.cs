@@ -8,6 +8,7 @@ public partial class HomeMenu
     Node element_obj = null!, beginner_mission = null!, objCover = null!, LimitedMissionIcon = null!, CompleteMissionIcon = null!;
     Node eventPlates = null!;
     BattleBtnMiniMessage battleBtnMiniMessage = null!;
+    HomeTutorial? tour;
 
     [Template("Menu/Home/HomeMenu_FrontCanvas.prefab")]
     static Node Build()
@@ -38,7 +39,8 @@ public partial class HomeMenu
             Kit.Tile("Btn_Battle", Icon.Battle, "Home_Battle", home.OnClickBattleButton, Skin.Primary)
                 .Sized(380, 144).At(Anchor.BottomRight, -16, 124)
                 .Holding(home.battleBtnMiniMessage = BattleBtnMiniMessage.Build("MiniMessage").At(Anchor.TopLeft, 24, -14)),
-            home.objCover = Kit.Cover("Cover"));
+            home.objCover = Kit.Cover("Cover"),
+            (home.tour = HomeTutorial.ForHome().Get<HomeTutorial>()).Node);
     }
 
     Node BuildWallet()

@@ -101,8 +101,8 @@ public partial class HomeMenu
         queue.Add(() => CheckGalaTicket(home));
         queue.Add(() => NotYet.Skip("quest rewards"));
         queue.Add(CheckMaintenance);
-        queue.Add(() => NotYet.Skip("ranking results and event rewards"));
-        queue.Add(() => CheckShields(home));
+        foreach (var step in RankingResultSteps(home))
+            queue.Add(step);
         queue.Add(() => CheckOnotherMenuPopDaily(isLoginBonus));
         return queue;
     }
@@ -124,7 +124,7 @@ public partial class HomeMenu
                 return Observable.Empty<Unit>();
             });
 
-    void ShowAfterDataPopups() => NotYet.Skip("ranking season notices").Subscribe(_ =>
+    void ShowAfterDataPopups() => CheckRankingInfo().Subscribe(_ =>
     {
         checkPopupAtHome();
         wasUpdateEnd.Value = true;

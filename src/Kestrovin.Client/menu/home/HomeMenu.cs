@@ -174,8 +174,11 @@ public partial class HomeMenu : MenuBase
         if (!menuManager.IsSwitching)
             ActiveButtons();
         menuManager.SetBannerBgAction(OnClickBannerBG).AddTo(this);
-        NotYet.Skip("home tutorial");
-        if (!isLoginBonus)
+        // The tour starts only once the home data is in, and the partner does not greet over it.
+        var isTouring = tour.IsAlive() && tour.IsPlayTutorial();
+        if (tour.IsAlive())
+            tour.Play();
+        if (!isLoginBonus && !isTouring)
             StartRoutine(menuInPlayVoice(gameManager.IsFromTitle ? FirstGreeting : Greeting));
         gameManager.IsFromTitle = false;
     }

@@ -95,6 +95,8 @@ static class EventScreens
     static IEnumerable<string> Gunslinger(Game game)
     {
         game.MoveClock("+1d");
+        game.Restart();
+        game.GoHome();
         game.Tap("Btn_Battle");
         game.WaitFor<PopupPageTutorial>();
         yield return "help";
@@ -107,6 +109,10 @@ static class EventScreens
         game.WaitFor<PopupDeckConfirm>();
         yield return "confirm";
         game.Tap("ButtonL");
+        game.Tap("Btn_Ranking");
+        game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
+        yield return "ranking";
+        game.Tap("Button");
         game.Server.Run(work => work.Players.Single().Spend(new Lot(Good.Stamina, 5, 9)));
         game.Tap("Btn_Back");
         game.Wait("Btn_GunslingerBattle");
@@ -252,10 +258,13 @@ static class EventScreens
         game.WaitFor<PopupWindowText>(60);
         yield return "over";
         game.Tap("Button1");
-        game.WaitFor<PopupReward>();
+        game.WaitFor<PopupRankingGetReward>();
         yield return "rewards";
         game.Tap("Btn_Close");
         game.Run(1);
         yield return "result";
+        game.Tap("Btn_Ranking");
+        game.WaitFor<PopupWindowRankingListButton_DOVADEz>();
+        yield return "ranking";
     }
 }

@@ -99,7 +99,7 @@ public partial class DeckCardEditor : VOKBehaviour
         cardListPageView.UpdateCollaboMark();
     }
 
-    public void OnClickCollaboHelp() => NotYet.Tell("emperor ranking");
+    public void OnClickCollaboHelp() => PopupPageTutorial.Open(RankingHelp.Collaboration).Subscribe();
 
     protected override void OnCreate() => playmatLoad.AddTo(this);
 

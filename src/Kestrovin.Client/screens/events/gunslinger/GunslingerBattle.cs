@@ -183,5 +183,51 @@ public partial class GunslingerBattle : BattleMenuBase
             caution: caution);
     }
 
-    public void OnClickRanking() => NotYet.Tell("gunslinger ranking");
+    int timestamp = -1;
+
+    /// <summary>Opens the win-streak ranking on its first page, with the player's own row on top.</summary>
+    public void OnClickRanking()
+    {
+        btn_Ranking.Interactable = false;
+        var playerRow = new RankCellDto();
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(getShowRanking(0, 100, -1, playerRow))
+            .Finally(() => btn_Ranking.Interactable = true)
+            .SelectMany(list => new PopupWindowRankingListButton_GunSlinger.Param
+            {
+                AnimType = PopupSystem.AnimationType.Scaling,
+                ButtonText = CommonMessage.GetText(CommonText.Close),
+                ButtonAction = () => popupSystem.Close(),
+                Text = messageManager.GetText("Event0018"),
+                PlayerRank = playerRow,
+                RankList = list,
+                Timestamp = timestamp,
+                sendRankRequest = (offset, count, stamp) => getShowRanking(offset, count, stamp, null),
+            }.Open())
+            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    /// <summary>A page of the ranking; only the first page fills the player's own row, and each notes the snapshot's moment.</summary>
+    IObservable<List<RankCellDto>> getShowRanking(int offset, int count, int stamp, RankCellDto? playerRow)
+    {
+        var request = gameManager.GunslingerRankingData.IsShowPrevRankging
+            ? gameServer.GetGunslingerRankingPrevious(offset, count) : gameServer.GetGunslingerRanking(offset, count, stamp);
+        return request.Select(answer =>
+        {
+            timestamp = answer.responseMyGunslingerWinStreakRanking.timestamp;
+            if (playerRow is not null)
+                Fill(playerRow, answer.responseMyGunslingerWinStreakRanking);
+            return answer.responseGunslingerWinStreakRankingList.GunslingerWinStreakRankingList.ConvertAll(row => Fill(new RankCellDto(), row));
+        });
+    }
+
+    /// <summary>An empty name is no place: the player then stands at 9999 with a score of 0.</summary>
+    static RankCellDto Fill(RankCellDto cell, GameServer.ResponseCrossMatchRanking place)
+    {
+        var user = gameManager.UserData;
+        var unranked = place.user_name == "";
+        (cell.playerRank, cell.playerName, cell.playerScore) = unranked ? (9999, user.PlayerName, 0) : (place.rank, place.user_name, place.rank_point);
+        cell.buddyType = unranked ? user.buddyData.aiData.Type : place.buddyType;
+        cell.rankingType = RankCellDto.RankingType.Gunslinger;
+        return cell;
+    }
 }

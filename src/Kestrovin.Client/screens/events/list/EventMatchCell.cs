@@ -113,11 +113,9 @@ public partial class EventMatchCell : VOKBehaviour
 
     IObservable<Unit> FirstVisitHelp()
     {
-        (string? flag, Func<IObservable<Unit>>? help) = gameManager.MenuParam.Type == MenuType.QuestMode
-            ? ("quest_mode", EventMatch.OpenQuestHelp)
-            : eventMatch.category == "shield"
-                ? ("DOVADEzTutorial", ShieldsHelp)
-                : (null, null);
+        var (flag, help) = gameManager.MenuParam.Type == MenuType.QuestMode ? ("quest_mode", VOK.EventMatch.OpenQuestHelp)
+            : eventMatch.category == "shield" ? ("DOVADEzTutorial", ShieldsHelp)
+            : ((string?)null, (Func<IObservable<Unit>>?)null);
         var save = gameManager.LocalSave;
         if (flag is null || help is null || save.HasViewFlag(flag))
             return Streams.Done;

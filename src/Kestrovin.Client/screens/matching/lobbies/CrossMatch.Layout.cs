@@ -5,6 +5,7 @@ namespace VOK;
 public partial class CrossMatch
 {
     RankingInfo? rankingInfo;
+    IntrasquadGauge? intrasquadGauge;
     Node rankNextRankUp = null!, continualWinCountArea = null!, isBonusChallenge = null!;
     Label rankUpClass = null!, continualWinCount = null!, adviceNote = null!;
     SlideToggle autoBattleSlideToggle = null!, aiAdviceSlideToggle = null!;
@@ -15,6 +16,7 @@ public partial class CrossMatch
     {
         var lobby = new CrossMatch();
         lobby.rankingInfo = isRanked ? RankingInfo.Build("RankingInfo", lobby.RankingButton()) : null;
+        lobby.intrasquadGauge = isRanked ? IntrasquadGauge.Build("IntrasquadGauge") : null;
         var window = RankWindow.Build("RankWindow",
             lobby.rankNextRankUp = Kit.Column("Rankup",
                 Kit.Heading("Txt_rankup01", "BattleMenu0116", Theme.Body).Tinted(Theme.Amber),
@@ -23,6 +25,7 @@ public partial class CrossMatch
             lobby.isBonusChallenge = Kit.Badge("Plate_Bonus", "Lobby_BonusChallenge", Skin.Primary));
         return lobby.Frame(window,
             isRanked ? lobby.rankingInfo : Kit.Note("Txt_Free", "Lobby_FreeMatchNote"),
+            lobby.intrasquadGauge,
             Kit.Card("AIAdvice",
                 Option("AutoBattle", Icon.Auto, "Lobby_AutoBattle", Hint("Txt_Note", "Lobby_AutoBattleNote"),
                     lobby.autoBattleSlideToggle = Kit.Switch("SlideToggle")),
@@ -30,6 +33,6 @@ public partial class CrossMatch
                 Option("Advice", Icon.Advice, "BattleMenu0045", lobby.adviceNote = Hint("Txt_Note"),
                     lobby.aiAdviceSlideToggle = Kit.Switch("SlideToggle"))).Padded(20, 8).Spaced(4),
             lobby.DeckPlate(),
-            StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton));
+            StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)).With(HomeTutorial.ForRankLobby());
     }
 }

@@ -18,18 +18,28 @@ public partial class CrossMatch
             OpenRanking();
     }
 
-    public void OpenRanking() => OpenRankingList(gameManager.RankingData.IsShowPrevRankging ? PrevRankingRequest : RankingRequest);
+    public void OpenRanking() => OpenRankingList(
+        gameManager.RankingData.IsShowPrevRankging ? PrevRankingRequest : RankingRequest, new PopupWindowRankingListButton_Normal.Param());
 
     /// <summary>Whichever form it is run in: the Krell's or a collaboration's.</summary>
-    public void OpenUnlimitedRanking() =>
-        OpenRankingList(gameManager.UnlimitedRankingData.IsShowPrevRankging ? PrevUnlimitedRankingRequest : UnlimitedRankingRequest);
+    public void OpenUnlimitedRanking()
+    {
+        var (season, isPrev) = (gameManager.UnlimitedRankingData, gameManager.UnlimitedRankingData.IsShowPrevRankging);
+        PopupWindowRankingListButton.Param list = season.IsTheKrell
+            ? new PopupWindowRankingListButton_TheKrell.Param { IsPrev = isPrev }
+            : new PopupWindowRankingListButton_Unlimited.Param { IsPrev = isPrev };
+        OpenRankingList(isPrev ? PrevUnlimitedRankingRequest : UnlimitedRankingRequest, list);
+    }
 
-    public void OpenPrevTheKrellRanking() => OpenRankingList(PrevUnlimitedRankingRequest);
+    public void OpenPrevTheKrellRanking() =>
+        OpenRankingList(PrevUnlimitedRankingRequest, new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true });
 
-    public void OpenGroupBattleRanking() =>
-        OpenRankingList(gameManager.GroupBattleRankingData.IsShowPrevRankging ? PrevGroupBattleRankingRequest : GroupBattleRankingRequest);
+    public void OpenGroupBattleRanking() => OpenRankingList(
+        gameManager.GroupBattleRankingData.IsShowPrevRankging ? PrevGroupBattleRankingRequest : GroupBattleRankingRequest,
+        new PopupWindowRankingListButton_GroupBattle.Param());
 
-    public void OpenPrevGroupBattleRanking() => OpenRankingList(PrevGroupBattleRankingRequest);
+    public void OpenPrevGroupBattleRanking() =>
+        OpenRankingList(PrevGroupBattleRankingRequest, new PopupWindowRankingListButton_GroupBattle.Param());
 
     static IObservable<List<RankCellDto>> PreviousPage<TMy, TList>(
         IObservable<ResponseParam> request, RankCellDto.RankingType type, RankCellDto? playerRow)

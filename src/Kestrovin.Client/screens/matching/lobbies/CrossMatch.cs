@@ -58,7 +58,7 @@ public partial class CrossMatch : RankingLobby
         UpdateRankTab();
         initSwitches();
         if (gameManager.GroupBattleRankingData is { IsOpen: true } or { IsShowPrevRankging: true })
-            NotYet.Skip("team gauge");
+            intrasquadGauge?.UpdateGauge();
         if (gameManager.IsOmakaseRounds)
             continueRounds(mayStart: !isStoryAnnounced && popupSystem.IsAllClosedAndNonBussy);
         if (!HomeTutorial.IsTutorialPlayingFromSaveData())

@@ -46,7 +46,15 @@ static class LobbyHelp
     [Template(RapportMatch)]
     static Node RapportMatchPages() => Build("SubTitle_RapportMatch",
         Topic("Help_RapportMatch1", Steps(Icon.Player, Icon.Battle, Icon.Player)),
-        Topic("Help_RapportMatch2", Steps(Icon.Clock, Icon.Ticket)));
+        RapportHours());
+
+    /// <summary>The page that names the day's two windows, which it reads when it is shown.</summary>
+    static Node RapportHours()
+    {
+        var page = Page(Steps(Icon.Clock, Icon.Ticket), "Help_RapportMatch2", "RapportMatch_Tutorial_RuleMemo04");
+        page.Add(new PopupWindowRapportMatchTutorial { textRuleMemo03 = page.Get<Label>("Text1") });
+        return page;
+    }
 
     [Template(CodeBattle)]
     static Node CodeBattlePages() => Build("SubTitle_CodeMatch", Topic("Help_CodeBattle", Steps(Icon.Code, Icon.Share, Icon.Battle)));

@@ -22,7 +22,7 @@ public abstract class MatchingLobby : DeckLobby
 
     public void OnClickBattleRecord() => menuManager.changeMenu(MenuType.Record);
 
-    public void OnClickRankItemButton() => NotYet.Tell("rank rewards");
+    public void OnClickRankItemButton() => PopupWindowRankItemListButton1.Open().Subscribe();
 
     /// <summary>Lets a popup that is closing finish.</summary>
     protected static IObservable<Unit> closePopup() => Streams.Timer(PopupClosingSeconds);

@@ -18,13 +18,29 @@ public abstract class RankingLobby : MatchingLobby
 
     public abstract void OnClickTop100Button();
 
-    /// <summary>One source gives every page of a list, so that no list mixes two seasons.</summary>
-    protected void OpenRankingList(RankingSource source)
+    /// <summary>
+    /// Loads the first page with the player's own row and opens <paramref name="list"/> with it. One source gives every page of a
+    /// list, so that no list mixes two seasons, and the later pages carry the first page's snapshot.
+    /// </summary>
+    protected void OpenRankingList(RankingSource source, PopupWindowRankingListButton.Param list)
     {
         Btn_Ranking.Interactable = false;
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(source(0, PageSize, -1, new RankCellDto()))
+        var playerRow = new RankCellDto();
+        timestamp = -1;
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(source(0, PageSize, -1, playerRow))
             .Finally(() => Btn_Ranking.Interactable = true)
-            .Subscribe(_ => NotYet.Tell("ranking list"), RxUtils.LogUnlessServerFailure).AddTo(this);
+            .SelectMany(page =>
+            {
+                list.PlayerRank = playerRow;
+                list.RankList = page;
+                list.Timestamp = timestamp;
+                list.Text = messageManager.GetText("Event0018");
+                list.ButtonText = CommonMessage.GetText(CommonText.Close);
+                list.ButtonAction = () => popupSystem.Close();
+                list.sendRankRequest = (offset, count, stamp) => source(offset, count, stamp, null);
+                return list.Open();
+            })
+            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
     /// <summary>A page of a running season, which sets <see cref="timestamp"/>.</summary>

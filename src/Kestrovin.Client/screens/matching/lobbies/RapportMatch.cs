@@ -28,7 +28,8 @@ public partial class RapportMatch : RankingLobby
 
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.RapportMatch);
 
-    public override void OnClickTop100Button() => OpenRankingList(Season.IsShowPrevRankging ? PrevRankingRequest : RankingRequest);
+    public override void OnClickTop100Button() => OpenRankingList(
+        Season.IsShowPrevRankging ? PrevRankingRequest : RankingRequest, new PopupWindowRankingListButton_RapportMatch.Param());
 
     // The button's look is not kept up to date, so the tap asks the clock again.
     public void OnClickMatchingButton()

@@ -5,7 +5,8 @@ public partial class TagBattle : RankingLobby
 {
     public override void OnClickTop100Button() => OpenRankingList((offset, count, stamp, playerRow) =>
         CurrentPage<GameServer.ResponseCrossMatchRanking, GameServer.ResponseCrossMatchRankingList>(
-            gameServer.GetCrossMatchRankingList(offset, count, stamp), RankCellDto.RankingType.Normal, playerRow));
+            gameServer.GetCrossMatchRankingList(offset, count, stamp), RankCellDto.RankingType.Normal, playerRow),
+        new PopupWindowRankingListButton_Normal.Param());
 
     public void OnClickMatchingButton()
     {

@@ -1,0 +1,130 @@
+using PointRow = VOK.GameServer.RankingPointRewardData;
+
+namespace VOK;
+
+/// <summary>
+/// The rewards for reaching points, the highest step first, with the steps reached stamped. It opens just above the next step to
+/// reach.
+/// </summary>
+public class PointRewardScrollView : BarredList<PointRewardScrollViewCell.Data>
+{
+    int playerPoint;
+    bool isFirst = true;
+
+    /// <summary>The row of the next step to reach, since the rows run from the highest; -1 when all are reached.</summary>
+    public int Index => ItemsSource.Count(row => !row.isGet) - 1;
+
+    public void Setup(GameServer.ResponseRankingPointReachRewardListBase responseRankingPointReachRewardList, int playerPoint)
+    {
+        this.playerPoint = playerPoint;
+        Show(Steps(responseRankingPointReachRewardList.List, playerPoint));
+        if (Node.ActiveInTree)
+            OnFirstShown();
+    }
+
+    public static List<PointRewardScrollViewCell.Data> Steps(IEnumerable<PointRow> rows, int playerPoint) =>
+    [
+        .. rows.GroupBy(row => row.rank_point)
+            .Select(step => new PointRewardScrollViewCell.Data { RewardDatas = [.. step], isGet = playerPoint >= step.Key })
+            .OrderByDescending(step => step.RewardDatas[0].rank_point),
+    ];
+
+    /// <summary>Where the bar stands when the list is first shown: on the row above the next step, or at the top.</summary>
+    public static float FirstBarValue(int index, int rows) => rows == 0 ? 0 : (float)Math.Clamp(index - 1, 0, rows) / rows;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        OnFirstShown();
+    }
+
+    void OnFirstShown()
+    {
+        if (!isFirst || ItemsSource.Count == 0)
+            return;
+        isFirst = false;
+        var value = FirstBarValue(Index, ItemsSource.Count);
+        scrollbar?.SetSilently(value);
+        scrollPositionController.UpdatePosition(RankBar.Position(value, ItemsSource.Count));
+    }
+}
+
+/// <summary>One step of points: its number in a frame of its grade, its rewards, and a stamp once reached.</summary>
+public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScrollViewCell.Data, RankScrollViewContext>
+{
+    public const float Height = 120;
+
+    public enum IconType { Normal, Gold, Silver, Bronze }
+
+    public class Data
+    {
+        public List<PointRow> RewardDatas = [];
+        public bool isGet;
+    }
+
+    /// <summary>The colour of the reward lines by grade: the better steps in red, bronze in blue.</summary>
+    static readonly Dictionary<IconType, string> iconTypeFormat = new()
+    {
+        [IconType.Normal] = "{0}\n",
+        [IconType.Gold] = "<color=red>{0}</color>\n",
+        [IconType.Silver] = "<color=red>{0}</color>\n",
+        [IconType.Bronze] = "<color=blue>{0}</color>\n",
+    };
+
+    Data data = new();
+    Label rewardsText = null!, borderNumber = null!, normalNumber = null!;
+    Node stampIcon = null!, border = null!, normal = null!;
+    PictureSlot borderIcon = null!;
+
+    IconType iconType => TypeOf(data.RewardDatas is [var first, ..] ? first.grade : 0);
+
+    public static IconType TypeOf(int grade) => Enum.IsDefined((IconType)grade) ? (IconType)grade : IconType.Normal;
+
+    /// <summary>The lines of a step's rewards, an ultimate one preceded by the line that names it.</summary>
+    public static string RewardLines(IEnumerable<PointRow> rows, IconType type)
+    {
+        var format = iconTypeFormat[type];
+        return string.Concat(rows.Select(row =>
+            (row.is_ultimate ? string.Format(format, MessageManager.Instance.GetText("UltimateFrame")) : "")
+            + string.Format(format, RewardData.GetDispName(RewardData.ItemToReward(row.GetData()), true, true))));
+    }
+
+    public override void UpdateContent(Data itemData)
+    {
+        data = itemData;
+        rewardsText.Text = RewardLines(data.RewardDatas, iconType).TrimEnd('\n');
+        (normal.Active, border.Active) = (iconType == IconType.Normal, iconType != IconType.Normal);
+        if (iconType != IconType.Normal)
+            borderIcon.Show(RankScrollViewCell.MedalPath((int)iconType));
+        borderNumber.Text = normalNumber.Text = data.RewardDatas is [var first, ..] ? $"{first.rank_point}" : "";
+        stampIcon.Active = data.isGet;
+    }
+}
+
+/// <summary>The group battle's rewards for the winning team, one reward to a row.</summary>
+public class TeamRewardScrollView : BarredList<TeamRewardScrollViewCell.Data>
+{
+    public void Setup(GameServer.ResponseGroupBattleTeamReward responseGroupBattleTeamReward) =>
+        Show([.. responseGroupBattleTeamReward.GroupBattleTeamReward.Select(reward => new TeamRewardScrollViewCell.Data { RewardData = reward })]);
+}
+
+/// <summary>One team reward with its icon.</summary>
+public partial class TeamRewardScrollViewCell : RecyclingCell<TeamRewardScrollViewCell.Data, RankScrollViewContext>
+{
+    public const float Height = 104;
+
+    public class Data
+    {
+        public GameServer.ItemResource RewardData = new();
+    }
+
+    Label rewardText = null!;
+    RewardIcon rewardIcon = null!;
+
+    public override void UpdateContent(Data itemData)
+    {
+        var reward = RewardData.ItemToReward(itemData.RewardData.GetData());
+        rewardText.Text = RewardData.GetDispName(reward, true, true);
+        rewardIcon.SetupIcon(reward, false, true);
+    }
+}

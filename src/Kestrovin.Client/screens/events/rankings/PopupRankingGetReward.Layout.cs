@@ -1,0 +1,43 @@
+namespace VOK;
+
+partial class PopupNotRankedReward
+{
+    [Template(TemplatePath)]
+    static Node Build() => Build(new PopupNotRankedReward());
+
+    /// <summary>The season's end: its name, the player's row in the cell of its kind, the memo, what follows, and Close.</summary>
+    protected static Node Build(PopupNotRankedReward popup, params ReadOnlySpan<object?> rewards)
+    {
+        RankScrollViewCell Cell(string name) => RankScrollViewCell.Build(name, ownRow: true).Get<RankScrollViewCell>();
+        (popup.playerRankCell, popup.playerRankCell_Gunslinger, popup.playerRankCell_QEM) =
+            (Cell("RankCell"), Cell("RankCell_Gunslinger"), Cell("RankCell_QEM"));
+        (popup.playerRankCell_Team, popup.playerRankCell_DOVADEz, popup.playerRankCell_RapportMatch) =
+            (Cell("RankCell_Team"), Cell("RankCell_DOVADEz"), Cell("RankCell_RapportMatch"));
+        return Kit.Popup(popup,
+            Kit.Header("Ranking_SeasonEnd", Icon.Ranking),
+            popup.seasonName = Kit.Heading("Txt_Season", size: Theme.Large).Tinted(Theme.AccentInk),
+            Kit.Column("YourRanking", popup.playerRankCell.Node, popup.playerRankCell_Gunslinger.Node, popup.playerRankCell_QEM.Node,
+                popup.playerRankCell_Team.Node, popup.playerRankCell_DOVADEz.Node, popup.playerRankCell_RapportMatch.Node),
+            popup.memo = Kit.Paragraph("Txt_Memo", size: Theme.Body),
+            Kit.Column("Present", rewards).Spaced(8),
+            popup.closeButton = Kit.Primary("Btn_Close"));
+    }
+}
+
+partial class PopupRankingGetReward
+{
+    [Template(TemplatePath)]
+    static Node Layout()
+    {
+        var popup = new PopupRankingGetReward();
+        RankingRewardScrollViewCell Cell(Node cell) => cell.Get<RankingRewardScrollViewCell>();
+        (popup.rankingRewardScrollViewCell, popup.rankingRewardScrollViewCell_Qem) =
+            (Cell(RankingRewardScrollViewCell.Build()), Cell(RankingRewardScrollViewCell.Build()));
+        (popup.rankingRewardScrollViewCell_Gunslinger, popup.rankingRewardScrollViewCell_DOVADEz) =
+            (Cell(RankingRewardScrollViewCell_GroupBattle.Build()), Cell(RankingRewardScrollViewCell.Build()));
+        return Build(popup,
+            popup.textPresent = Kit.Heading("Txt_Present", size: Theme.Body),
+            popup.rankingRewardScrollViewCell.Node, popup.rankingRewardScrollViewCell_Qem.Node,
+            popup.rankingRewardScrollViewCell_Gunslinger.Node, popup.rankingRewardScrollViewCell_DOVADEz.Node);
+    }
+}

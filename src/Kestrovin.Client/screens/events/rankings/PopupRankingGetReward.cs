@@ -1,0 +1,97 @@
+using Type = VOK.RankCellDto.RankingType;
+
+namespace VOK;
+
+/// <summary>The end of a season for a player without rewards: the final row and the season's texts.</summary>
+public partial class PopupNotRankedReward : PopupComponent
+{
+    public const string TemplatePath = "Menu/Home/Ranking/PopupNotRankedReward.prefab";
+
+    public new class Param : PopupComponent.Param
+    {
+        public string SeasonName = "";
+        public RankCellDto PlayerRank = new();
+    }
+
+    protected Label seasonName = null!, memo = null!;
+    protected RankScrollViewCell playerRankCell = null!, playerRankCell_Gunslinger = null!, playerRankCell_QEM = null!;
+    protected RankScrollViewCell playerRankCell_Team = null!, playerRankCell_DOVADEz = null!, playerRankCell_RapportMatch = null!;
+    protected Button closeButton = null!;
+
+    protected Param Opened => (Param)PopupParam;
+
+    /// <summary>The own-row cell of each ranking kind. The collaboration coins have none.</summary>
+    IEnumerable<(RankScrollViewCell Cell, Type Type)> OwnCells =>
+    [
+        (playerRankCell, Type.Normal), (playerRankCell_Gunslinger, Type.Gunslinger), (playerRankCell_QEM, Type.UnlimitedPoint),
+        (playerRankCell_Team, Type.GroupBattle), (playerRankCell_DOVADEz, Type.DOVADEz), (playerRankCell_RapportMatch, Type.RapportMatch),
+    ];
+
+    public static string SeasonLine(Type type, string season) =>
+        type == Type.RapportMatch ? MessageManager.Instance.GetFormatText("Ranking_RapportSeasonLine", season) : season;
+
+    public override void OnClickClose() => popupSystem.Close().Subscribe(_ => CallCustomAct("End"));
+
+    protected override void Setup()
+    {
+        base.Setup();
+        var row = Opened.PlayerRank;
+        foreach (var (cell, type) in OwnCells)
+        {
+            cell.Node.Active = row.rankingType == type;
+            if (cell.Node.Active)
+                cell.UpdateContent(row);
+        }
+        seasonName.Text = SeasonLine(row.rankingType, Opened.SeasonName);
+        memo.Text = messageManager.GetFormatText("Common0373", Opened.SeasonName);
+        closeButton.Caption = CommonMessage.GetText(CommonText.Close);
+        closeButton.Clicked.Listen(OnClickClose);
+    }
+}
+
+/// <summary>The end of a season for a player who placed: the final row and the rewards of the player's range.</summary>
+public partial class PopupRankingGetReward : PopupNotRankedReward
+{
+    public new const string TemplatePath = "Menu/Home/Ranking/PopupRankingGetReward.prefab";
+
+    public new class Param : PopupNotRankedReward.Param
+    {
+        public int Rank;
+        public List<KeyValuePair<(int Upper, int Lower), RankingRewardScrollViewCell.Data>> RewardList = [];
+    }
+
+    Label textPresent = null!;
+    RankingRewardScrollViewCell rankingRewardScrollViewCell = null!, rankingRewardScrollViewCell_Qem = null!;
+    RankingRewardScrollViewCell rankingRewardScrollViewCell_Gunslinger = null!, rankingRewardScrollViewCell_DOVADEz = null!;
+
+    /// <summary>The rewards of the first range that holds the rank, or none.</summary>
+    public static List<GameServer.ResponseRankingRewardListBase.RewardData>? RewardsOf(
+        IEnumerable<KeyValuePair<(int Upper, int Lower), RankingRewardScrollViewCell.Data>> ranges, int rank) =>
+        ranges.FirstOrDefault(range => range.Key.Upper <= rank && rank <= range.Key.Lower).Value?.RewardDatas.ToList();
+
+    RankingRewardScrollViewCell CellFor(Type type) => type switch
+    {
+        Type.QemCoin => rankingRewardScrollViewCell_Qem,
+        Type.Gunslinger => rankingRewardScrollViewCell_Gunslinger,
+        Type.DOVADEz => rankingRewardScrollViewCell_DOVADEz,
+        _ => rankingRewardScrollViewCell,
+    };
+
+    /// <summary>A rank that no range holds shows no reward at all, rather than another range's.</summary>
+    protected override void Setup()
+    {
+        base.Setup();
+        var param = (Param)PopupParam;
+        var type = param.PlayerRank.rankingType;
+        textPresent.Text = messageManager.GetText(type == Type.DOVADEz ? "DOVADEz_GetReward_TextPresent" : "Common0374");
+        RankingRewardScrollViewCell[] cells =
+            [rankingRewardScrollViewCell, rankingRewardScrollViewCell_Qem, rankingRewardScrollViewCell_Gunslinger, rankingRewardScrollViewCell_DOVADEz];
+        foreach (var cell in cells)
+            cell.Node.Active = false;
+        if (RewardsOf(param.RewardList, param.PlayerRank.playerRank) is not { } rewards)
+            return;
+        var shown = CellFor(type);
+        shown.Node.Active = true;
+        shown.UpdateContent(new RankingRewardScrollViewCell.Data { RewardDatas = rewards });
+    }
+}

@@ -1,0 +1,62 @@
+namespace VOK;
+
+/// <summary>The rewards for reaching each rank of rank matches, those already reached marked, with one button.</summary>
+public partial class PopupWindowRankItemListButton1 : PopupWindowText
+{
+    public const string TemplatePath = "Menu/BadyBattle/PopupWindowRankitemListButtun1";
+
+    public new class Param : PopupWindowText.Param
+    {
+        public string ButtonText = "";
+        public Action? ButtonAction;
+    }
+
+    Button button = null!;
+    RankGetScrollView scrollView = null!;
+
+    /// <summary>As the lobbies open it: titled, closed by its button, scaling in.</summary>
+    public static IObservable<PopupComponent> Open() => PopupSystem.Instance.Open(new Param
+    {
+        AnimType = PopupSystem.AnimationType.Scaling,
+        Text = MessageManager.Instance.GetText("Ranking_RankRewards"),
+        ButtonText = CommonMessage.GetText(CommonText.Close),
+        ButtonAction = () => PopupSystem.Instance.Close(),
+    }, TemplatePath);
+
+    protected override void Setup()
+    {
+        base.Setup();
+        var param = (Param)PopupParam;
+        Offer(button, param.ButtonText, param.ButtonAction);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        scrollView.UpdateData();
+    }
+}
+
+/// <summary>One rank to reach: its medal and number, the reward, and a mark once received.</summary>
+public partial class RankGetScrollViewCell : RecyclingCell<GameServer.RankReachReward, RankScrollViewContext>
+{
+    public const float Height = 96;
+
+    Label playerRank = null!, itemName = null!, itemNum = null!;
+    Node[] playerRankImage = [];
+    RewardIcon itemImage = null!;
+    Node getItem = null!;
+
+    public override void UpdateContent(GameServer.RankReachReward row)
+    {
+        getItem.Active = row.is_received;
+        playerRank.Text = $"{row.rank}";
+        var medal = (int)Data.GetRankMedalType(row.rank);
+        for (var index = 0; index < playerRankImage.Length; index++)
+            playerRankImage[index].Active = index == medal;
+        var reward = RewardData.ItemToReward(row.GetData());
+        itemName.Text = RewardData.GetDispName(reward);
+        itemNum.Text = $"x{reward.value}";
+        itemImage.SetupIcon(reward);
+    }
+}

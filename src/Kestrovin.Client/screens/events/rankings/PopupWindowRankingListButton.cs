@@ -1,0 +1,164 @@
+namespace VOK;
+
+/// <summary>
+/// The ranking popup that every ranked mode shares: the player's own row and the list of ranked players, which loads page after
+/// page as the player scrolls down, and the tabs of the rewards for final places and for points reached. Each mode only names its
+/// limits, its help, its season and its server lists.
+/// </summary>
+public abstract partial class PopupWindowRankingListButton : PopupWindowText
+{
+    public abstract new class Param : PopupWindowText.Param
+    {
+        public string ButtonText = "";
+        public Action? ButtonAction;
+        public RankCellDto PlayerRank = new();
+        public List<RankCellDto> RankList = [];
+
+        /// <summary>Loads <c>count</c> rows after the first <c>offset</c>, of the snapshot that <c>timestamp</c> names.</summary>
+        public Func<int, int, int, IObservable<List<RankCellDto>>> sendRankRequest = (_, _, _) => Observable.Return(new List<RankCellDto>());
+
+        public string SeasonName = "";
+
+        /// <summary>The snapshot of the first page, sent with every further one so that all come from one moment.</summary>
+        public int Timestamp = -1;
+
+        public abstract IObservable<PopupComponent> Open();
+
+        /// <summary>Opens the template with the scaling animation that every ranking uses.</summary>
+        protected IObservable<PopupComponent> Open(string path)
+        {
+            AnimType = PopupSystem.AnimationType.Scaling;
+            return PopupSystem.Instance.Open(this, path);
+        }
+    }
+
+    protected Button button = null!;
+    protected Label seasonText = null!;
+    protected RankScrollViewCell playerRankCell = null!;
+    protected Image playerCharacterColor = null!;
+    protected RankScrollView scrollView = null!;
+    protected Node rankingObj = null!;
+    protected Node? rewardPointObj, rewardRankObj;
+    protected RankingRewardScrollView rankingRewardScrollView = null!;
+    protected PointRewardScrollView pointRewardScrollView = null!;
+    protected Button? pointReward;
+
+    readonly List<RankCellDto> rankList = [];
+    readonly SerialDisposable paging = new();
+    IDisposable? ob01;
+    int count;
+
+    public Param? param => PopupParam as Param;
+
+    protected abstract int maxRankCount { get; }
+    protected abstract int pageLoadNum { get; }
+    protected abstract int pageTolerance { get; }
+    protected abstract string helpPath { get; }
+    protected abstract bool isPrev { get; }
+    protected abstract IObservable<GameServer.ResponseRankingRewardListBase>? rewardList { get; }
+    protected abstract IObservable<GameServer.ResponseRankingRewardListBase>? prevRewardList { get; }
+    protected abstract IObservable<GameServer.ResponseRankingPointReachRewardListBase>? pointRewardList { get; }
+    protected abstract string seasonName { get; }
+
+    /// <summary>How many rows the next page asks for: up to a page, never past the most the list holds. 0 or less ends the paging.</summary>
+    public static int RequestCount(int pageLoadNum, int maxRankCount, int count) => Math.Min(pageLoadNum, maxRankCount - count);
+
+    /// <summary>Whether the focus has come near enough to the end of the rows for the next page.</summary>
+    public static bool IsNearEnd(int index, int count, int pageTolerance, int maxRankCount) =>
+        index >= count - pageTolerance && count < maxRankCount;
+
+    IObservable<GameServer.ResponseRankingRewardListBase>? getRewardList() => isPrev ? prevRewardList : rewardList;
+
+    public virtual void OnClickHelp()
+    {
+        var close = new PopupWindowButton1.Param
+        {
+            Button1Text = CommonMessage.GetText(CommonText.Close),
+            Button1Action = () => popupSystem.Close(),
+        };
+        popupSystem.Open(close, helpPath);
+    }
+
+    public virtual void SetupRanking() => ShowTab(rankingObj);
+
+    public virtual void SetupRewardRank() => ShowTab(rewardRankObj);
+
+    public virtual void SetupRewardPoint() => ShowTab(rewardPointObj);
+
+    /// <summary>Shows one tab's content and hides the others that the template has.</summary>
+    protected virtual void ShowTab(Node? shown)
+    {
+        foreach (var tab in (Node?[])[rankingObj, rewardRankObj, rewardPointObj])
+            tab?.Active = tab == shown;
+    }
+
+    protected override void Setup()
+    {
+        base.Setup();
+        var opened = param!;
+        Offer(button, opened.ButtonText, opened.ButtonAction);
+        seasonText.Node.Active = true;
+        seasonText.Text = $"-{seasonName}-";
+        playerRankCell.UpdateContent(opened.PlayerRank);
+        playerCharacterColor.Color = Data.AIColor(opened.PlayerRank.buddyType);
+        SetupRanking();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        AddList(param!.RankList);
+        PageRequest();
+        pointReward?.Enabled = false;
+        ob01 = setupRewards().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
+        if (LocalizeUtility.IsGlobal)
+        {
+            LocalizeUtility.SetStyledText(Node, "YourRanking/RankCell/Ranking_Num/Num_Ranking_Out", "BattleMenu0096");
+            LocalizeUtility.SetStyledText(Node, "Txt_Memo", "Event0024");
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        paging.Dispose();
+        ob01?.Dispose();
+    }
+
+    protected virtual void AddList(List<RankCellDto> list)
+    {
+        rankList.AddRange(list);
+        scrollView.UpdateData(rankList);
+        count = rankList.Count;
+    }
+
+    /// <summary>Arms one request for the next page, sent once the focus comes within the tolerance of the end.</summary>
+    protected void PageRequest()
+    {
+        var requestCount = RequestCount(pageLoadNum, maxRankCount, count);
+        if (requestCount <= 0)
+            return;
+        paging.Disposable = Streams.Watch(() => scrollView.Index, scrollView)
+            .Where(index => IsNearEnd(index, count, pageTolerance, maxRankCount))
+            .Take(1)
+            .SelectMany(_ => param!.sendRankRequest(count, requestCount, param.Timestamp))
+            .Take(1)
+            .Subscribe(page =>
+            {
+                AddList(page);
+                if (page.Count == requestCount)
+                    PageRequest();
+            }, RxUtils.LogUnlessServerFailure);
+    }
+
+    /// <summary>Fills the rank rewards, then the point rewards; only then may the point tab be opened.</summary>
+    protected IObservable<Unit> setupRewards()
+    {
+        if (getRewardList() is not { } source)
+            return Streams.Done;
+        var filled = source.Take(1).Do(rankingRewardScrollView.Setup).AsUnit();
+        if (pointRewardList is { } points)
+            filled = filled.ContinueWith(() => points.Take(1).Do(list => pointRewardScrollView.Setup(list, param!.PlayerRank.playerScore)).AsUnit());
+        return filled.Do(_ => pointReward?.Enabled = true).Replay(1).RefCount();
+    }
+}

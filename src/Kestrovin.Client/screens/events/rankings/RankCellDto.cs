@@ -1,0 +1,18 @@
+namespace VOK;
+
+/// <summary>One row of a ranking screen.</summary>
+public partial class RankCellDto
+{
+    public enum RankingType { Normal, UnlimitedPoint, QemCoin, GroupBattle, Gunslinger, DOVADEz, RapportMatch }
+
+    /// <summary>The caption of each kind's score: all of them count ranking points.</summary>
+    static readonly Dictionary<RankingType, string> pointName =
+        Enum.GetValues<RankingType>().ToDictionary(type => type, _ => "Ranking_PointCaption");
+
+    public int playerRank, playerScore, firstRoundPoint, finalRoundPoint;
+    public string playerName = "", team = "";
+    public AIType buddyType;
+    public RankingType rankingType;
+
+    public string PointName => MessageManager.Instance.GetText(pointName[rankingType]);
+}

@@ -1,0 +1,25 @@
+namespace VOK;
+
+partial class RankScrollViewCell
+{
+    public static Node Build() => Build("RankCell");
+
+    /// <param name="ownRow">The player's own row at the top of a ranking, which stands out from the list.</param>
+    public static Node Build(string name, bool ownRow = false)
+    {
+        var cell = new RankScrollViewCell();
+        cell.playerRankImage = [.. Enumerable.Range(1, 3).Select(place => Kit.Picture($"Medal_{place}", 72, 72, MedalPath(place)).Node)];
+        return Kit.Row(name, cell,
+                Kit.Box("Ranking_Num", 88, 80, cell.playerRankImage,
+                    cell.playerRank = Kit.Heading("Num_Ranking", size: 40).Fill(),
+                    cell.playerRankUnder1000Text = Kit.Heading("Num_Ranking_Out", size: Theme.Body).Tinted(Theme.Muted).Fill()),
+                Kit.Box("Icon", 72, 72, cell.playerIcon = PictureSlot.Build("PlayerIcon", 72, 72)),
+                Kit.Column("Player",
+                    cell.playerName = Kit.Heading("Txt_Name", size: Theme.Body).Left(),
+                    Kit.Row("RankingPoint",
+                        cell.txtRankingPoint = Kit.Text("Txt_RankingPoint", size: Theme.Tiny).Tinted(Theme.Muted),
+                        cell.playerScore = Kit.Heading("Num_Point", size: Theme.Body).Tinted(Theme.AccentInk)).Spaced(8)).Spaced(2).Wide(),
+                Kit.Box("Team", 56, 56, cell.teamIcon = PictureSlot.Build("TeamIcon", 56, 56)))
+            .Skinned(ownRow ? Skin.Frame : Skin.Card).Padded(8, 4, 16, 4).Spaced(12).Sized(512, Height);
+    }
+}

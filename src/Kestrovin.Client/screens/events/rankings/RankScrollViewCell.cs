@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace VOK;
+
+/// <summary>
+/// One row of a ranking: rank (a medal for the first three), partner, name, points and team. It fills every part from the row on each
+/// call, since a list hands it row after row; the partner's picture of an earlier row is dropped if it arrives late.
+/// </summary>
+public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollViewContext>
+{
+    public const float Height = 96;
+
+    Label playerRank = null!, playerRankUnder1000Text = null!, playerName = null!;
+    Label? playerScore, txtRankingPoint;
+    Node[] playerRankImage = [];
+    PictureSlot playerIcon = null!;
+    PictureSlot? teamIcon;
+    bool ifRankImageShowNum = true;
+
+    /// <summary>The size of the rank's digits, smaller as it grows longer; a rank below 0 is written in the other label.</summary>
+    public static float RankTextSize(int rank) => rank switch
+    {
+        < 0 or >= 1000 => Theme.Body,
+        >= 100 => 28,
+        >= 10 => 36,
+        _ => 40,
+    };
+
+    /// <summary>The two team icons; any other team has none.</summary>
+    public static string? TeamIconPath(string team) =>
+        int.TryParse(team, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id is 1 or 2 ? $"Menu/Common/Ranking/team_icon_{id}.png" : null;
+
+    public static string MedalPath(int place) => $"Menu/Common/Ranking/rank_medal_{place}.png";
+
+    public override void UpdateContent(RankCellDto row)
+    {
+        var rank = row.playerRank;
+        playerRank.FontSize = RankTextSize(rank);
+        playerRank.Text = playerRankUnder1000Text.Text = $"{rank}";
+        (playerRank.Node.Active, playerRankUnder1000Text.Node.Active) = (rank >= 0, rank < 0);
+        for (var medal = 0; medal < playerRankImage.Length; medal++)
+            playerRankImage[medal].Active = medal == rank - 1;
+        if (!ifRankImageShowNum && rank >= 1 && rank <= playerRankImage.Length)
+            playerRank.Node.Active = false;
+        playerName.Text = row.playerName;
+        playerScore?.Text = $"{row.playerScore:N0}";
+        playerIcon.Show($"Menu/2Dcharacter/{Data.VizazedAIID.GetValueOrDefault(row.buddyType, Data.VizazedAIID[AIType.Nurse])}/icon_cha.png");
+        txtRankingPoint?.Text = row.PointName;
+        teamIcon?.Show(TeamIconPath(row.team));
+    }
+}

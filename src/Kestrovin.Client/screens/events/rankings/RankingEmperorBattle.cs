@@ -1,0 +1,201 @@
+namespace VOK;
+
+/// <summary>
+/// The ranking emperor's challenge: the first-win and win rewards, the last challenge's result and the chosen deck, and a challenge
+/// once a day while the emperor's window is open. The menu's background and title band take the emperor's darker colours while the
+/// screen is shown.
+/// </summary>
+public partial class RankingEmperorBattle : MenuBase
+{
+    /// <summary>The two pictures of the screen, which come in each language.</summary>
+    public class LocalizeImages
+    {
+        public const string LogoPath = "Menu/Event/Texture/ranking_emperor/ranking_emperror_logo.png";
+        public const string Top1000Path = "Menu/Event/Texture/ranking_emperor_0215/ranking_emperror_challenge0215.png";
+
+        public PictureSlot? logo, top1000;
+
+        public IObservable<Unit> Load(Node root)
+        {
+            (logo, top1000) = (root.Find("Body/FrontCanvas/MainWindow/RankingEmperor_Logo")?.Find<PictureSlot>(),
+                root.Find("Body/FrontCanvas/MainWindow/RankingEmperor_Top1000")?.Find<PictureSlot>());
+            logo?.Show(LogoPath);
+            top1000?.Show(Top1000Path);
+            return Streams.Done;
+        }
+    }
+
+    Label message = null!, textDeckName = null!, emperorName = null!;
+    Node[] matchResult = [];
+    Node resultRow = null!;
+    RewardWindow rewardWindow = null!;
+    PictureSlot emperorImage = null!;
+    GameServer.EventMatch? eventMatch;
+    GameServer.ResponseRankingEmperor battleData = null!;
+    int deckNumber = -1;
+    GameServer? updateGameServer;
+    readonly CompositeDisposable disposables = new();
+    readonly LocalizeImages _localizeImages = new();
+
+    EventMatchInfo matchInfo => gameManager.UserData.EventMatchInfo;
+    GameServer.ResponseRankingEmperorAi aiData => battleData.matchAi;
+    static AIType aIType => AIType.Emperor;
+    static string aiName => Data.AIType2Name(aIType);
+
+    /// <summary>An event's type, as the list names it, read with colons for its underscores.</summary>
+    public static string TitleArgument(string type) => type.Replace('_', ':');
+
+    /// <summary>The remembered deck if it is still there, else the first, else none.</summary>
+    public static int ChooseDeck(int remembered, IReadOnlyDictionary<int, SD_Deck> decks) =>
+        decks.ContainsKey(remembered) ? remembered : decks.Count > 0 ? decks.Keys.Min() : -1;
+
+    public void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(chosen =>
+    {
+        deckNumber = chosen;
+        UpdateDeckName();
+        ClosePopupAndRecovery();
+        gameManager.UserData.commonLastSelectedBattleDeckId = chosen;
+        gameManager.LocalSave.Value.LastSelectedBattleDeckId = chosen;
+        gameManager.LocalSave.Save();
+    }).AddTo(this);
+
+    public void OnClickMyDeck()
+    {
+        if (getDeckList().GetValueOrDefault(deckNumber) is { } deck)
+            PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, deck).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
+    }
+
+    public void OnClickChallenge()
+    {
+        if (checkPlayable())
+            StartBattle();
+    }
+
+    public override void OnClickBackButton()
+    {
+        resetColor();
+        menuManager.changeMenu(MenuType.EventMatch);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        deckNumber = ChooseDeck(gameManager.LocalSave.Value.LastSelectedBattleDeckId, getDeckList());
+        gameManager.UserData.commonLastSelectedBattleDeckId = deckNumber;
+    }
+
+    protected override void OnStart()
+    {
+        timelineIn?.Evaluate();
+        eventMatch = matchInfo.EventMatchList.Find(match => match.category.StartsWith(EmperorCategory, StringComparison.Ordinal));
+        menuManager.setCommonObjText("Txt_Sub_Title",
+            messageManager.GetFormatText("RankingEmperor_Title", TitleArgument(eventMatch?.type ?? "")));
+        textDeckName.Text = "";
+        updateGameServer = new GameServer();
+        updateGameServer.InitFromGameServer(gameServer, showSpinningIcon: true);
+        updateGameServer.NoDialogOpen = true;
+        var server = updateGameServer;
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(server.getNonce().ContinueWith(server.RankingEmperorHome))
+            .Do(home => battleData = home)
+            .ContinueWith(() => _localizeImages.Load(Node))
+            .Subscribe(_ =>
+            {
+                base.OnStart();
+                SetTitle("SubTitle_RankingEmperor", "SubName_Battle");
+                setup();
+            }, _ =>
+            {
+                FrontCanvasHide = true;
+                menuManager.changeMenu(MenuType.EventMatch);
+            }).AddTo(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        resetColor();
+        disposables.Dispose();
+    }
+
+    const string EmperorCategory = "ranking_emperor";
+
+    void setup()
+    {
+        disposables.Clear();
+        UpdateReward();
+        UpdateDeckName();
+        changeEmperorColor();
+        matchResult[0].Active = aiData.result == "lose";
+        matchResult[1].Active = aiData.result == "win";
+        resultRow.Active = aiData.result is "win" or "lose";
+        message.Text = messageManager.GetText("RankingEmperor_Message");
+        emperorName.Text = aiName;
+        emperorImage.Show(LobbyKit.PortraitPath(aiData.image_id, "officialai_image"));
+    }
+
+    void UpdateReward() => rewardWindow.Setup(battleData.winRewardList.RankingEmperorWinRewardList, null,
+        battleData.firstRewardList.RankingEmperorFirstRewardList);
+
+    void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
+
+    static void changeEmperorColor()
+    {
+        Scenes.Find<Delaunay>()?.ChangeEmperor();
+        Scenes.Find<BackBand>()?.ChangeEmperor();
+    }
+
+    static void resetColor()
+    {
+        Scenes.Find<BackBand>()?.ResetColor();
+        Scenes.Find<Delaunay>()?.ResetColor();
+    }
+
+    /// <summary>Says why, and leaves for the battle menu, when the window is over or today's challenge was used.</summary>
+    bool checkPlayable()
+    {
+        if (aiData.EndAt.IsPast())
+        {
+            OpenPopupPlayable(messageManager.GetText("RankingEmperor_TimeOver"), false);
+            return false;
+        }
+        if (!aiData.is_playable)
+        {
+            OpenPopupPlayable(messageManager.GetText("RankingEmperor_Played"), false);
+            return false;
+        }
+        return true;
+    }
+
+    void OpenPopupPlayable(string text, bool IsUpdate) =>
+        popupSystem.OpenButton1(text, IsUpdate ? CommonText.Update : CommonText.ToBattleMenu)
+            .Subscribe(_ => menuManager.changeMenu(MenuType.BattleMenu)).AddTo(this);
+
+    void StartBattle() => PopupDeckConfirm.Open(
+        messageManager.GetFormatText("RankingEmperor_DeckConfirm", aiName), deckNumber, () =>
+        {
+            if (!checkPlayable())
+            {
+                ClosePopupAndRecovery();
+                return;
+            }
+            disposables.Clear();
+            gameServer.RankingEmperorBattle(aiData.ranking_emperor_battle_schedule_id, deckNumber)
+                .SelectMany(answer => fadeManager.FadeOut().Select(_ => answer))
+                .Subscribe(startBattle, RxUtils.LogUnlessServerFailure).AddTo(disposables);
+        }, ClosePopupAndRecovery, PopupDeckConfirm.Mode.OfficialAi, caution: messageManager.GetText("RankingEmperor_Caution"));
+
+    void startBattle(GameServer.ResponseBattle response)
+    {
+        resetColor();
+        gameManager.OpponentData.SetupOfficialAIBattle(aiData.image_id);
+        BattleScene.Create(response, gameManager.OpponentData, BattleType.RankingEmperor);
+    }
+
+    /// <summary>Some frames later, so that a closing popup has let go of the buttons.</summary>
+    void ClosePopupAndRecovery() => Streams.Frames(15).Subscribe(_ =>
+    {
+        menuManager.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>());
+        ActivateButtonOnceOnlys();
+        menuManager.SetEnableCommonMenuButton(true);
+    }).AddTo(this);
+}

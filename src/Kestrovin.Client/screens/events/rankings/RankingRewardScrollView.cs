@@ -1,0 +1,68 @@
+using RewardRow = VOK.GameServer.ResponseRankingRewardListBase.RewardData;
+
+namespace VOK;
+
+/// <summary>The rewards for final places, one row for each range of places in the order in which the server first names it.</summary>
+public class RankingRewardScrollView : BarredList<RankingRewardScrollViewCell.Data>
+{
+    public void Setup(GameServer.ResponseRankingRewardListBase responseRankingRewardList) => Show(Group(responseRankingRewardList.List));
+
+    public static List<RankingRewardScrollViewCell.Data> Group(IEnumerable<RewardRow> rows) =>
+        [.. rows.GroupBy(row => (row.upper_rank, row.lower_rank)).Select(range => new RankingRewardScrollViewCell.Data { RewardDatas = [.. range] })];
+}
+
+/// <summary>One range of places with its rewards: a grade badge, the range and the names of the rewards.</summary>
+public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardScrollViewCell.Data, RankScrollViewContext>
+{
+    public const float Height = 128;
+
+    public class Data
+    {
+        public List<RewardRow> RewardDatas = [];
+    }
+
+    protected Data data = new();
+    protected Label rewardText = null!, gradeText = null!;
+    protected PictureSlot gradeImage = null!;
+
+    /// <summary>The grades that have a badge of their own; a grade beyond them takes the last.</summary>
+    public const int Grades = 6;
+
+    /// <summary>The size of the range's text by grade, the best first.</summary>
+    protected virtual float[] fontsize => [40, 40, 40, 28, 28, 28];
+
+    public static int GradeIndex(int grade) => Math.Clamp(grade - 1, 0, Grades - 1);
+
+    public static string RangeText(RewardRow row) =>
+        row.upper_rank == row.lower_rank ? $"{row.upper_rank}" : $"{row.upper_rank} - {row.lower_rank}";
+
+    /// <summary>The name of each reward with its count, a line each.</summary>
+    public static string RewardLines(IEnumerable<GameServer.ItemResource> rows) =>
+        string.Concat(rows.Select(row => RewardData.GetDispName(RewardData.ItemToReward(row.GetData()), true, true) + "\n"));
+
+    public override void UpdateContent(Data itemData)
+    {
+        data = itemData;
+        setRankText();
+    }
+
+    /// <summary>Fills the cell from its range's first row; a range without rows shows only the empty text.</summary>
+    protected virtual void setRankText()
+    {
+        rewardText.Text = RewardLines(data.RewardDatas).TrimEnd('\n');
+        if (data.RewardDatas is not [var first, ..])
+            return;
+        gradeText.Text = RangeText(first);
+        var index = GradeIndex(first.grade);
+        gradeText.FontSize = fontsize[index];
+        gradeImage.Show($"Menu/Common/Ranking/grade_{index + 1}.png");
+    }
+}
+
+/// <summary>The team ranking's cells, whose ranges below the first are set smaller.</summary>
+public class RankingRewardScrollViewCell_GroupBattle : RankingRewardScrollViewCell
+{
+    protected override float[] fontsize => [40, 28, 28, 28, 28, 28];
+
+    public static new Node Build() => Build(new RankingRewardScrollViewCell_GroupBattle(), "RankingRewardCell_GroupBattle");
+}

@@ -1,0 +1,43 @@
+namespace VOK;
+
+/// <summary>The rule button of the rapport match rankings, which opens the rapport match rules as pages.</summary>
+public class PopupWindowRapportMatchRankingTutorial : VOKBehaviour
+{
+    public void OnClickRule() => PopupPageTutorial.Open(LobbyHelp.RapportMatch).Subscribe();
+}
+
+/// <summary>A page of the rapport match rules, which names the two daily windows of the matches.</summary>
+public class PopupWindowRapportMatchTutorial : VOKBehaviour
+{
+    public Label textRuleMemo03 = null!;
+
+    /// <summary>The rule with both windows' hours; a window that the server does not list is left blank.</summary>
+    public static string RuleText(string rule, GameServer.ResponseRapportMatchOpenScheduleList? schedule)
+    {
+        if (schedule?.RapportMatchOpenScheduleList is not { } windows)
+            return rule;
+        string Hours(int index, bool isEnd) =>
+            index < windows.Count ? isEnd ? windows[index].EndAtHmm : windows[index].StartAtHmm : "";
+        return string.Format(rule, Hours(0, false), Hours(0, true), Hours(1, false), Hours(1, true));
+    }
+
+    protected override void OnStart() => textRuleMemo03.Text = RuleText(MessageManager.Instance.GetText("RapportMatch_Tutorial_RuleMemo04"),
+        GameManager.Instance.RapportMatchRankingData.RapportMatchOpenScheduleList);
+}
+
+/// <summary>A bar that shows only while the unlimited ranking runs as the Krell cup.</summary>
+public class TheKrellBar : VOKBehaviour
+{
+    protected override void OnStart()
+    {
+        Node.Active = GameManager.Instance.UnlimitedRankingData is { IsTheKrell: true };
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        LocalizeUtility.SetStyledText(Node, "Text_01/Text_02", "RankingOpen_Season", [""]);
+        if (Node.Find("Text_01/Text_02") is not { } caption)
+            return;
+        caption.LocalPosition = caption.LocalPosition with { X = 0 };
+        if (caption.Find<Label>() is { } label)
+            (label.FontSize, label.CharacterSpacing) = (24, 0);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Kestrovin.Server;
+
+/// <summary>The Krell cup: the unlimited ranking of rank matches, whose seasons come between those of the other two.</summary>
+static class UnlimitedRanking
+{
+    public static readonly SeasonalRanking Ranking = new("unlimited", "UnlimitedRankingInfo", "UnlimitedCrossMatchRankingList",
+        "MyUnlimitedCrossMatchRanking", "UnlimitedRankingRewardList", "UnlimitedRankingPointReachRewardList",
+        "UnlimitedRankingPointReachRewardList", "NextUnlimitedRankingPointReachRewardList", "UnlimitedRankingResultList",
+        "UnlimitedReceivedRankingRewardList");
+
+    [Get("ranking/list/unlimited/cross/match")]
+    static void List(Call call) => Ranking.AnswerCurrent(call);
+
+    [Get("ranking/list/unlimited/cross/match/previous")]
+    static void PreviousList(Call call) => Ranking.AnswerPrevious(call);
+
+    [Get("ranking/unlimited/reward/list")]
+    static void Rewards(Call call) => Ranking.AnswerRankRewards(call, isPrevious: false);
+
+    [Get("ranking/unlimited/reward/list/previous")]
+    static void PreviousRewards(Call call) => Ranking.AnswerRankRewards(call, isPrevious: true);
+
+    [Get("ranking/unlimited/reward/list/point")]
+    static void PointRewards(Call call) => Ranking.AnswerPointRewards(call);
+
+    [On]
+    static void Count(BattleFinished finished)
+    {
+        if (NormalRanking.IsCounted(finished.Seating))
+            SeasonEnds.Count(finished.Seating, Ranking, SeasonEnds.PointsOf(finished.Seating));
+    }
+
+    /// <summary>The cup is always held in the Krell's form.</summary>
+    [On]
+    static void Tell(Answering answering)
+    {
+        var call = answering.Call;
+        if (call.Path is not ("home" or "battle/home" or "battle/result/receive"))
+            return;
+        var info = Seasons.Info(call, Ranking.Kind, Leaderboard.BattlesLeft(call.Player, Ranking.Running(call.Work)));
+        call.Answer(Ranking.InfoTag, new { season = Records.Spread(info), is_the_krell = true });
+    }
+}

@@ -1,0 +1,116 @@
+namespace Kestrovin.Server.Tests;
+
+/// <summary>The seasonal rankings. The test clock stands on the third day of a team clash, while the rank season is closed.</summary>
+public sealed class RankingTests : ServerTest
+{
+    const string TeamList = "ranking/list/group/battle";
+
+    static List<(int Rank, int Points, string Name)> Rows(Response answer, string tag = "GroupBattleRankingList") =>
+        [.. answer.Rows(tag).Select(row => ((int)row["rank"]!, (int)row["rank_point"]!, (string)row["user_name"]!))];
+
+    string WinRankMatch(WireClient client)
+    {
+        var id = WireBattle.Start(client, "battle/cross/match/s/com/start", new { my_deck_index = 1, mode = "s_com" }).Id;
+        Server.Run(work => Seating.Find(work, id)!.Rival.Surrender());
+        return id;
+    }
+
+    [Fact]
+    public void Every_page_of_a_list_is_read_as_the_ranking_stood_when_its_first_was()
+    {
+        var client = NewPlayer();
+        var first = client.Get(TeamList, new { offset = 0, row_count = 100, timestamp = -1 });
+        var stamp = (int)first["MyGroupBattleRanking"]["timestamp"]!;
+        Assert.Equal("", (string)first["MyGroupBattleRanking"]["user_name"]!);
+        Assert.Equal(Enumerable.Range(1, 100), Rows(first).Select(row => row.Rank));
+
+        Clock.Now += TimeSpan.FromHours(6);
+        var second = Rows(client.Get(TeamList, new { offset = 100, row_count = 100, timestamp = stamp }));
+        var fresh = Rows(client.Get(TeamList, new { offset = 100, row_count = 100, timestamp = -1 }));
+        Assert.Equal(101, second[0].Rank);
+        Assert.True(second.Count is > 0 and < 100, "The invented players fill more than one page but not two.");
+        Assert.True(Rows(first)[^1].Points >= second[0].Points);
+        Assert.NotEqual(second, fresh);
+        Assert.Equal(second, Rows(client.Get(TeamList, new { offset = 100, row_count = 100, timestamp = stamp })));
+        Assert.Equal(400, client.Get(TeamList, new { offset = 0, row_count = 101 }).Status);
+
+        WinRankMatch(client);
+        var own = client.Get(TeamList, new { offset = 0, row_count = 1 })["MyGroupBattleRanking"];
+        Assert.Equal((100, $"{1 + client.UserId % 2}"), ((int)own["rank_point"]!, (string)own["group_battle_team_id"]!));
+        Assert.NotEqual("", (string)own["user_name"]!);
+    }
+
+    [Fact]
+    public void A_first_win_passes_two_point_steps_and_its_result_names_the_next_of_each()
+    {
+        var client = NewPlayer();
+        var result = client.Post("battle/result/receive", new { battle_id = WinRankMatch(client) });
+
+        var reached = result.Rows("GroupBattleRankingPointReachRewardList");
+        Assert.Equal([50, 100], reached.Select(row => (int)row["rank_point"]!).Distinct());
+        var next = result.Rows("GroupBattleNextRankingPointReachRewardList");
+        foreach (var page in reached.GroupBy(row => (int)row["next_rank_point"]!))
+            Assert.Contains(next, row => (int)row["next_rank_point"]! == page.Key && (int)row["rank_point"]! == page.Key);
+        Assert.False(client.Post("battle/result/receive", new { battle_id = WinRankMatch(client) }).Data
+            .ContainsKey("GroupBattleRankingPointReachRewardList"));
+    }
+
+    [Fact]
+    public void A_season_end_pays_its_places_once_and_the_winning_team_too()
+    {
+        var client = NewPlayer();
+        WinRankMatch(client);
+        Change(client, player => Leaderboard.Score(player, GroupRanking.Ranking.Latest(player.Work), 900_000));
+        int SeasonGifts() => client.Get("gift/list").Rows("GiftList").Count(gift => ((string)gift["subject"]!).StartsWith("Team Clash"));
+
+        Clock.Now += TimeSpan.FromDays(4);
+        var home = client.Get("home");
+        Assert.Equal(1, (int)home.Rows("GroupBattleRankingResultList").Single()["rank"]!);
+        var paid = home.Rows("ReceivedGroupBattleRankingRewardList");
+        Assert.All(paid, row => Assert.Equal(1, (int)row["upper_rank"]!));
+        var finished = home["FinishedGroupBattleRanking"];
+        Assert.Equal(("win", $"{1 + client.UserId % 2}"), ((string)finished["result"]!, (string)finished["group_battle_team_id"]!));
+        var teamRewards = home.Rows("GroupBattleTeamReward").Count;
+        Assert.True(paid.Count > 0 && teamRewards > 0);
+
+        var again = client.Get("home");
+        Assert.False(again.Data.ContainsKey("GroupBattleRankingResultList"));
+        Assert.Equal(paid.Count + teamRewards, SeasonGifts());
+    }
+
+    [Fact]
+    public void The_teams_points_are_hidden_on_the_last_day_and_the_closed_season_shows_the_last_rewards()
+    {
+        var client = NewPlayer();
+        var teams = client.Get("group/battle/team").Rows("GroupBattleTeam");
+        Assert.Equal(["1", "2"], teams.Select(team => (string)team["group_battle_team_id"]!));
+        Assert.All(teams, team => Assert.True((int)team["point"]! > 0));
+        Assert.Single(teams, team => (bool)team["in_team"]!);
+
+        Clock.Now += TimeSpan.FromDays(3) + TimeSpan.FromHours(1);
+        Assert.All(client.Get("group/battle/team").Rows("GroupBattleTeam"), team => Assert.Equal(-1, (int)team["point"]!));
+
+        // The rank season has closed: its previous list is the season that just ended, which an odd or even number tells apart.
+        var current = client.Get("ranking/reward/list").Rows("RankingRewardList").Select(row => row.ToJsonString());
+        var previous = client.Get("ranking/reward/list/previous").Rows("RankingRewardList").Select(row => row.ToJsonString());
+        Assert.Equal(current, previous);
+        Clock.Now += TimeSpan.FromDays(12);
+        Assert.NotEqual(previous, client.Get("ranking/reward/list").Rows("RankingRewardList").Select(row => row.ToJsonString()));
+    }
+
+    [Theory]
+    [InlineData("2027-03-10T03:00Z", "RankingInfo", false, "Rank Season 20", "Rank Season 20")]
+    [InlineData("2027-03-10T03:00Z", "GroupBattleRankingInfo", true, "Team Clash 20", "Team Clash 19")]
+    [InlineData("2027-03-15T00:00Z", "GroupBattleRankingInfo", false, "Team Clash 20", "Team Clash 20")]
+    [InlineData("2027-03-15T00:00Z", "UnlimitedRankingInfo", true, "The Krell Cup 20", "The Krell Cup 19")]
+    [InlineData("2027-03-08T00:00Z", "RapportMatchRankingInfo", true, "Rapport Season 61", "Rapport Season 60")]
+    [InlineData("2027-03-07T12:00Z", "RapportMatchRankingInfo", false, "Rapport Season 60", "Rapport Season 60")]
+    public void A_season_runs_for_its_days_and_then_shows_itself_as_the_last(
+        string moment, string tag, bool isOpen, string season, string previous)
+    {
+        Clock.Now = DateTimeOffset.Parse(moment);
+        var info = NewPlayer().Get("battle/home", new { language_id = "2" })[tag];
+        Assert.Equal((isOpen, season, previous),
+            ((bool)info["is_open"]!, (string)info["season_name"]!, (string)info["previous_season_name"]!));
+    }
+}

@@ -1,0 +1,119 @@
+using Kestrovin.Server;
+
+namespace Kestrovin.Dev;
+
+/// <summary>The rankings, their rewards and the notices of their seasons. The usual start falls on a team clash.</summary>
+static class RankingScreens
+{
+    static void OpenList(Game game, string lobby = "Btn_Rankmatch")
+    {
+        game.OpenLobby(lobby);
+        game.Settle();
+        game.TapPastNotices("Btn_Ranking", () => game.Sees("RankScroll"));
+        game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
+        game.Run(1);
+    }
+
+    static void CloseList(Game game)
+    {
+        game.Tap("Button");
+        game.WaitGone("RankScroll");
+    }
+
+    [Gallery("ranking-team", Begin.Home)]
+    static IEnumerable<string> Team(Game game)
+    {
+        OpenList(game);
+        yield return "list";
+        game.Tap("Btn_RankReward");
+        game.Run(1);
+        yield return "rank-rewards";
+        game.Tap("Btn_PointReward");
+        game.Run(1);
+        yield return "point-rewards";
+        game.Tap("Btn_TeamReward");
+        game.Run(1);
+        yield return "team-rewards";
+        game.Tap("Btn_Ranking");
+        game.Scroll("RankScroll", -60);
+        game.Run(3);
+        yield return "scrolled";
+        CloseList(game);
+        yield return "lobby";
+        game.Tap("Btn_RankItem");
+        game.Wait("RankGetCell");
+        game.Run(1);
+        yield return "rank-reach";
+    }
+
+    [Gallery("ranking-lists", Begin.Home)]
+    static IEnumerable<string> Lists(Game game)
+    {
+        game.MoveClock("2027-03-15T03:00Z");
+        OpenList(game);
+        yield return "krell";
+        CloseList(game);
+        game.MoveClock("2027-03-22T03:00Z");
+        OpenList(game);
+        yield return "rank";
+        CloseList(game);
+        OpenList(game, "Btn_Rapportmatch");
+        yield return "rapport";
+    }
+
+    /// <summary>Goes on past the other notices of an arrival until a popup of the kind is there and still.</summary>
+    static void ShowNext<T>(Game game) where T : PopupComponent
+    {
+        game.Hurry(() => Scenes.Find<T>() is { } popup && PopupSystem.Instance is { IsBusy: false, CurrentPopup: var top } && top == popup,
+            typeof(T).Name);
+        game.Run(1);
+    }
+
+    [Gallery("ranking-home", Begin.Home)]
+    static IEnumerable<string> Home(Game game)
+    {
+        // A team clash won at the top, and a rapport season played a little.
+        game.Server.Run(work =>
+        {
+            var player = work.Players.Single();
+            Leaderboard.Score(player, GroupRanking.Ranking.Latest(work), 900_000, GroupRanking.TeamOf(player));
+            Leaderboard.Score(player, RapportRanking.Ranking.Latest(work), 20);
+        });
+        game.MoveClock("2027-03-15T03:00Z");
+        game.Restart();
+        ShowNext<PopupRankingGetReward>(game);
+        yield return "season-end";
+        game.Tap("Btn_Close");
+        ShowNext<PopupRankingGetReward_Team>(game);
+        yield return "team-won";
+        game.Tap("Btn_Close");
+        ShowNext<PopupNotRankedReward>(game);
+        yield return "not-ranked";
+        game.Tap("Btn_Close");
+        ShowNext<PopupRankingTheKrellOpen>(game);
+        yield return "krell-open";
+        game.Tap("ButtonL");
+        ShowNext<PopupRankingOpen>(game);
+        yield return "season-open";
+        game.Tap("ButtonR");
+        game.WaitFor<RapportMatch>();
+        game.Run(2);
+        yield return "jumped";
+    }
+
+    [Gallery("ranking-emperor", Begin.Home)]
+    static IEnumerable<string> Emperor(Game game)
+    {
+        game.OpenHub();
+        MenuManager.Instance.changeMenu(MenuType.RankingEmperor);
+        game.WaitUntil(() => game.Sees("Btn_Challenge") && game.CanTap("Btn_Challenge"));
+        game.Run(1);
+        yield return "screen";
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm>();
+        game.Run(1);
+        yield return "confirm";
+        game.Tap("ButtonL");
+        game.Server.Run(work => work.Players.Single().State<ScheduledAiResults>());
+    }
+}
