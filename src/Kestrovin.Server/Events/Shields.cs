@@ -279,7 +279,7 @@ static class Shields
     }
 
     /// <summary>The invented entrants' points by now: each plays at a strength of its own, drawn for the day.</summary>
-    static IEnumerable<(string Name, int First, int Final)> RivalsOf(Work work)
+    static IEnumerable<(Localized Name, int First, int Final)> RivalsOf(Work work)
     {
         var names = work.Tables.Rows<RivalName>("substitutes");
         var day = work.UnixNow / EventCalendar.Day;
@@ -290,7 +290,7 @@ static class Shields
             var dice = new Random(day * 131 + i);
             var first = (int)Math.Round(BattlesPerRound * dice.NextDouble() * Progress(Phase.FIRST_ROUND));
             var final = first >= FinalPoints ? (int)Math.Round(BattlesPerRound * dice.NextDouble() * Progress(Phase.FINAL_ROUND)) : 0;
-            yield return (names[i % names.Count].Name.English, first, final);
+            yield return (names[i % names.Count].Name, first, final);
         }
     }
 
@@ -301,7 +301,8 @@ static class Shields
     static void Ranking(Call call)
     {
         var (work, entry) = (call.Work, Of(call.Player));
-        var rows = RivalsOf(work).Select((rival, index) => (rival.Name, rival.First, rival.Final, PartnerId: 1 + index % 16, IsMe: false)).ToList();
+        var rows = RivalsOf(work).Select((rival, index) => (Name: call.Say(rival.Name), rival.First, rival.Final, PartnerId: 1 + index % 16, IsMe: false))
+            .ToList();
         if (entry.IsEntered && !entry.IsRetired)
             rows.Add((call.Player.Profile.Name, entry.FirstWins, entry.FinalWins, call.Player.Partners.ActiveId, true));
         var places = rows.OrderByDescending(row => row.Final).ThenByDescending(row => row.First).ThenBy(row => !row.IsMe)

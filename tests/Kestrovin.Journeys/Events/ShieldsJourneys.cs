@@ -54,7 +54,7 @@ public sealed class ShieldsJourneys : LobbyJourney
     {
         game.Server.Run(work =>
         {
-            var entry = Shields.Of(work.Players.First());
+            var entry = Shields.Of(work.FindPlayer(1)!);
             var starter = Kestrovin.Rules.Catalog.Standard.StarterDecks[0];
             (entry.IsEntered, entry.IsPackOpened, entry.Lent, entry.Cards, entry.Forces, entry.FirstWins) =
                 (true, true, [.. starter.Cards], [.. starter.Cards], [.. starter.Forces], 1);

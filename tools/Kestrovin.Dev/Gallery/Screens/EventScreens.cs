@@ -19,7 +19,7 @@ static class EventScreens
 
     static void Arrange(Game game, Action<Server.Player> change)
     {
-        game.Server.Run(work => change(work.Players.Single()));
+        game.Server.Run(work => change(work.FindPlayer(1)!));
         game.Restart();
         game.GoHome();
     }
@@ -77,7 +77,7 @@ static class EventScreens
         game.WaitFor<PopupDeckConfirm>();
         yield return "confirm";
         game.Tap("ButtonL");
-        game.Server.Run(work => work.Players.Single().Spend(new Lot(Good.Stamina, 3, 8)));
+        game.Server.Run(work => work.FindPlayer(1)!.Spend(new Lot(Good.Stamina, 3, 8)));
         game.Tap("Btn_Back");
         game.Wait("Cell");
         game.Tap(MessageManager.Instance.GetText("EventMatch_stamina_emperor_summit_Title"));
@@ -113,7 +113,7 @@ static class EventScreens
         game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
         yield return "ranking";
         game.Tap("Button");
-        game.Server.Run(work => work.Players.Single().Spend(new Lot(Good.Stamina, 5, 9)));
+        game.Server.Run(work => work.FindPlayer(1)!.Spend(new Lot(Good.Stamina, 5, 9)));
         game.Tap("Btn_Back");
         game.Wait("Btn_GunslingerBattle");
         game.Run(1);
@@ -140,7 +140,7 @@ static class EventScreens
         game.Run(1);
         yield return "qualifier";
         game.MoveClock("+2d");
-        game.Server.Run(work => FiveWalls.Of(work.Players.Single()).QualifierWins = 3);
+        game.Server.Run(work => FiveWalls.Of(work.FindPlayer(1)!).QualifierWins = 3);
         game.Restart();
         game.Hurry(() => game.Sees("Popup_5WallsGala(Clone)"), "the ticket");
         game.Run(1);
@@ -189,7 +189,7 @@ static class EventScreens
         yield return "slot-over";
         game.Server.Run(work =>
         {
-            var entry = FiveWalls.Of(work.Players.Single());
+            var entry = FiveWalls.Of(work.FindPlayer(1)!);
             for (var wall = 1; wall <= 4; wall++)
                 entry.Results[wall] = "win";
         });
@@ -226,7 +226,7 @@ static class EventScreens
         game.Tap("Btn_Close");
         game.Server.Run(work =>
         {
-            var player = work.Players.Single();
+            var player = work.FindPlayer(1)!;
             var entry = Shields.Of(player);
             var starter = Kestrovin.Rules.Catalog.Standard.StarterDecks[0];
             (entry.IsEntered, entry.IsPackOpened, entry.Lent, entry.Cards, entry.Forces) =
@@ -249,7 +249,7 @@ static class EventScreens
         game.WaitFor<PopupWindowButtonLR>();
         yield return "retire";
         game.Tap("ButtonL");
-        game.Server.Run(work => Shields.Of(work.Players.Single()).FirstWins = 2);
+        game.Server.Run(work => Shields.Of(work.FindPlayer(1)!).FirstWins = 2);
         game.WaitTill("15:00");
         game.WaitFor<PopupWindowDOVADEzAnnounce>(60);
         yield return "final-round";
