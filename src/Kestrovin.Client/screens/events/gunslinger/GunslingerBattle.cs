@@ -6,12 +6,11 @@ namespace VOK;
 /// Gunslinger: each battle costs a pass and is fought against an opponent that the server draws; the screen shows the passes, the
 /// winning streak in a frame that grows with it, when the streak is reset, and the rewards of the streak.
 /// </summary>
-public partial class GunslingerBattle : BattleMenuBase
+public partial class GunslingerBattle : StaminaBattleMenuBase
 {
     public const string MenuPathFormat = "Menu/Gunslinger/{0}/GunslingerBattle_Frontcanvas.prefab";
     public const string TutorialPathFormat = "Menu/Gunslinger/{0}/PopupWindowGunslingerBattleTutorial.prefab";
     public const string MainImageFormat = "Menu/Gunslinger/{0}/gunsulinger_image.png";
-    const int BattleCost = 1;
 
     public new sealed class Param : BaseParam
     {
@@ -32,8 +31,9 @@ public partial class GunslingerBattle : BattleMenuBase
     string MainImagePath => string.Format(MainImageFormat, homeData.Type);
     bool HasCustomMenu => IsBundleAssetExists(MenuPath);
     bool HasMainImage => IsBundleAssetExists(MainImagePath);
-    GameServerDatabase.StaminaData? staminaData => homeData.StaminaData;
-    int Passes => staminaData?.Info?.count ?? 0;
+    protected override GameServerDatabase.StaminaData staminaData => homeData.StaminaData!;
+    protected override string notEnoughStaminaText => messageManager.GetFormatText("GunslingerMode_NotEnoughPass", staminaData.Name);
+    int Passes => StaminaCount;
 
     protected override string titleText => messageManager.GetText("SubName_Gunslinger");
     protected override string opponentImageId => data?.image_id ?? "";
@@ -147,21 +147,10 @@ public partial class GunslingerBattle : BattleMenuBase
         return false;
     }
 
-    public override void OnClickChallenge()
-    {
-        if (Passes < BattleCost)
-        {
-            popupSystem.OpenButton1(messageManager.GetFormatText("GunslingerMode_NotEnoughPass", staminaData?.Name ?? ""), CommonText.Close)
-                .Take(1).Subscribe(_ => recoveryMenu()).AddTo(this);
-            return;
-        }
-        base.OnClickChallenge();
-    }
-
     protected override void toBattle(bool isAutoBattle, bool isActiveAdvice)
     {
         if (checkEnd())
-            base.toBattle(isAutoBattle, true);
+            base.toBattle(isAutoBattle, isActiveAdvice);
     }
 
     protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckId, bool isLeave) =>
@@ -171,16 +160,7 @@ public partial class GunslingerBattle : BattleMenuBase
     protected override void GetDeckConfirmText(out string text, out string caution)
     {
         text = messageManager.GetFormatText("Popup_GunslingerMode_DeckConfirm", messageManager.GetText("SubName_Gunslinger"));
-        caution = messageManager.GetFormatText("Popup_Gunslinger_Caution", staminaData?.Name ?? "", BattleCost);
-    }
-
-    /// <summary>The deck confirmation shows the passes before and after the battle.</summary>
-    protected override void startBattle()
-    {
-        GetDeckConfirmText(out var text, out var caution);
-        PopupDeckConfirm_ItemUse.Open(text, deckNumber, staminaData?.Name ?? "", staminaData?.Path ?? "", Passes, Passes - BattleCost,
-            CommonMessage.GetText(CommonText.Close), Recover, CommonMessage.GetText(CommonText.Yes), () => toBattle(false, true),
-            caution: caution);
+        caution = messageManager.GetFormatText("Popup_QuestMode_Caution", staminaData.Name, battleCost);
     }
 
     int timestamp = -1;
