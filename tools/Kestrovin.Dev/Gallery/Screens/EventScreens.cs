@@ -108,7 +108,8 @@ static class EventScreens
         game.Tap("Btn_Challenge");
         game.WaitFor<PopupDeckConfirm>();
         yield return "confirm";
-        game.Tap("ButtonL");
+        game.Back();
+        game.WaitUntil(() => PopupSystem.Instance.IsAllClosedAndNonBussy, what: "the confirmation to close");
         game.Tap("Btn_Ranking");
         game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
         yield return "ranking";
