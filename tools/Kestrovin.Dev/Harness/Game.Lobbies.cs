@@ -8,7 +8,11 @@ public sealed partial class Game
     {
         if (GameManager.Instance.MenuParam.Type != MenuType.BattleMenu)
             Tap(GameManager.Instance.MenuParam.Type == MenuType.Home ? "Btn_Battle" : "Btn_Back");
-        WaitUntil(() => Sees("Battle_Menu") && Scenes.Find<TextMarquee>() is { Text: not "" } && CanTap("Btn_Back"));
+        WaitUntil(() => Sees("Battle_Menu") && Scenes.Find<TextMarquee>() is { Text: not "" });
+        // On a day of the gunslinger event its help greets the first visit.
+        Run(0.5);
+        CloseHelp();
+        WaitUntil(() => CanTap("Btn_Back"));
         Run(1.5);
     }
 
