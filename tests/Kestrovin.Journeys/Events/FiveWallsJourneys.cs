@@ -66,12 +66,7 @@ public sealed class FiveWallsJourneys : LobbyJourney
         game.Tap("Btn_Battle");
         game.Tap("ButtonL");
         game.Wait("Btn_EventMatch");
-        game.CloseHelp();
-        game.Tap("Btn_EventMatch");
-        game.Wait("Cell");
-        game.CloseHelp();
-        for (game.Settle(); Scenes.Find<PopupWindowDescription>() is not null; game.Settle())
-            game.Tap("Btn_Close");
+        game.OpenEventList();
         game.Tap(Text("EventMatch_gala_five_walls_Title"));
         game.Wait("Btn_Challenge");
         game.WaitUntil(() => game.Texts().Contains(DeckName(2)), what: "the deck registered for the wall");

@@ -14,12 +14,7 @@ public sealed class ShieldsJourneys : LobbyJourney
 
     void OpenCup()
     {
-        game.OpenHub();
-        game.Tap("Btn_EventMatch");
-        game.Wait("Cell");
-        game.CloseHelp();
-        for (game.Settle(); Scenes.Find<PopupWindowDescription>() is not null; game.Settle())
-            game.Tap("Btn_Close");
+        game.OpenEventList();
         game.Tap(Text("SubTitle_100DIVOREv"));
         game.WaitFor<DOVADEzPortal>();
         game.Settle(2);

@@ -5,18 +5,6 @@ namespace Kestrovin.Dev;
 /// <summary>The timed events. The game begins on a Wednesday at three, in the five walls' deck entry and the cup's entry window.</summary>
 static class EventScreens
 {
-    /// <summary>From the hub to the event list, past the first visit's help of the hub and of the cup.</summary>
-    static void OpenEventList(Game game)
-    {
-        game.OpenHub();
-        game.CloseHelp();
-        game.Tap("Btn_EventMatch");
-        game.Wait("Cell");
-        game.CloseHelp();
-        for (game.Settle(); Scenes.Find<PopupWindowDescription>() is not null; game.Settle())
-            game.Tap("Btn_Close");
-    }
-
     static void Arrange(Game game, Action<Server.Player> change)
     {
         game.Server.Run(work => change(work.FindPlayer(1)!));
@@ -39,14 +27,14 @@ static class EventScreens
         game.Tap("Btn_Close");
         yield return "events";
         Arrange(game, player => FiveWalls.Of(player).QualifierWins = 3);
-        OpenEventList(game);
+        game.OpenEventList();
         yield return "with-walls";
     }
 
     [Gallery("event-trials", Begin.Home)]
     static IEnumerable<string> Trials(Game game)
     {
-        OpenEventList(game);
+        game.OpenEventList();
         game.Tap(MessageManager.Instance.GetText("EventMatch_simple_match_guild_trials_Title"));
         game.Wait(MessageManager.Instance.GetText("EventMatch_simple_match_01_Title"));
         yield return "matches";
@@ -68,7 +56,7 @@ static class EventScreens
     [Gallery("event-summit", Begin.Home)]
     static IEnumerable<string> Summit(Game game)
     {
-        OpenEventList(game);
+        game.OpenEventList();
         game.Tap(MessageManager.Instance.GetText("EventMatch_stamina_emperor_summit_Title"));
         game.Wait("Btn_Challenge");
         game.Run(1);
@@ -173,14 +161,7 @@ static class EventScreens
         game.Wait("Btn_Wall1");
         game.Tap("Btn_Back");
         game.Wait("Cell");
-        game.CloseHelp();
-        for (game.Settle(); Scenes.Find<PopupWindowDescription>() is not null; game.Settle())
-            game.Tap("Btn_Close");
-        game.Tap("Btn_Back");
-        game.Wait("Btn_EventMatch");
-        game.CloseHelp();
-        game.Tap("Btn_EventMatch");
-        game.Wait("Cell");
+        game.OpenEventList();
         game.Tap(MessageManager.Instance.GetText("EventMatch_gala_five_walls_Title"));
         game.Wait("Btn_Challenge");
         game.Run(2);
@@ -197,7 +178,7 @@ static class EventScreens
         game.WaitTill("2.01:00:00");
         game.Restart();
         game.GoHome();
-        OpenEventList(game);
+        game.OpenEventList();
         game.Tap(MessageManager.Instance.GetText("EventMatch_gala_five_walls_emperor_entry_Title"));
         game.Wait("Btn_Deck");
         game.Run(2);
@@ -208,7 +189,7 @@ static class EventScreens
     static IEnumerable<string> Cup(Game game)
     {
         game.WaitTill("09:00");
-        OpenEventList(game);
+        game.OpenEventList();
         game.Tap(MessageManager.Instance.GetText("SubTitle_100DIVOREv"));
         game.Wait("Btn_Entry");
         game.Run(1);
