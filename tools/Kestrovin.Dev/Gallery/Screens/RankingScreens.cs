@@ -35,7 +35,7 @@ static class RankingScreens
         game.Run(1);
         yield return "team-rewards";
         game.Tap("Btn_Ranking");
-        game.Scroll("RankScroll", -60);
+        game.Scroll("RankScroll", 60);
         game.Run(3);
         yield return "scrolled";
         CloseList(game);
