@@ -113,4 +113,32 @@ public sealed class RankingTests : ServerTest
         Assert.Equal((isOpen, season, previous),
             ((bool)info["is_open"]!, (string)info["season_name"]!, (string)info["previous_season_name"]!));
     }
+
+    [Fact]
+    public void The_ranking_emperor_takes_one_challenge_a_day_and_pays_its_first_win_once_a_week()
+    {
+        var client = NewPlayer();
+        var home = client.Get("ranking_emperor/home");
+        var schedule = (string)home["RankingEmperorAi"]["ranking_emperor_battle_schedule_id"]!;
+        Assert.True((bool)home["RankingEmperorAi"]["is_playable"]!);
+        Assert.Equal("ranking_emperor", (string)client.Get("battle/home").Rows("EventMatchList").Single()["category"]!);
+
+        string Challenge() => WireBattle.Start(client, "ranking_emperor/battle/start",
+            new { ranking_emperor_battle_schedule_id = (string)client.Get("ranking_emperor/home")["RankingEmperorAi"]["ranking_emperor_battle_schedule_id"]!, my_deck_index = 1 }).Id;
+        var id = Challenge();
+        Server.Run(work => Seating.Find(work, id)!.Rival.Surrender());
+        Assert.Equal("win", (string)client.Post("battle/result/receive", new { battle_id = id })["RankingEmperorAi"]["result"]!);
+        var after = client.Get("ranking_emperor/home");
+        Assert.False((bool)after["RankingEmperorAi"]["is_playable"]!);
+        Assert.All(after.Rows("RankingEmperorFirstRewardList"), row => Assert.True((bool)row["is_received"]!));
+        Assert.Equal(400, client.Post("ranking_emperor/battle/start", new { ranking_emperor_battle_schedule_id = schedule, my_deck_index = 1 }).Status);
+
+        // The next day brings a new challenge, but the week's first-win rewards stay paid.
+        Clock.Now += TimeSpan.FromDays(1);
+        var tomorrow = client.Get("ranking_emperor/home");
+        Assert.True((bool)tomorrow["RankingEmperorAi"]["is_playable"]!);
+        Assert.Equal("not_battle", (string)tomorrow["RankingEmperorAi"]["result"]!);
+        Assert.All(tomorrow.Rows("RankingEmperorFirstRewardList"), row => Assert.True((bool)row["is_received"]!));
+        Assert.Equal(400, client.Post("ranking_emperor/battle/start", new { ranking_emperor_battle_schedule_id = schedule, my_deck_index = 1 }).Status);
+    }
 }

@@ -127,4 +127,42 @@ public sealed class RankingJourneys : IDisposable
         Assert.False(told);
         Assert.Equal(paid, SeasonGifts());
     }
+
+    [Fact]
+    public void A_first_win_of_a_season_shows_its_two_point_steps_one_after_the_other()
+    {
+        game.FinishBattle(BattleTypes.RankMob, isWon: true);
+        game.OpenResult();
+        game.Tap("Btn_Next");
+        game.Hurry(() => Scenes.Find<PopupWindowRankingPointGet>() is not null && PopupSystem.Instance is { IsBusy: false }, "the point rewards");
+        game.Wait("\"50 group points reached!\"");
+        Assert.Contains("Next reward at 100", game.Texts());
+        Assert.Contains("Next", game.Texts());
+        game.Tap("Button");
+        game.Wait("\"100 group points reached!\"");
+        Assert.Contains("Close", game.Texts());
+        game.Tap("Button");
+        game.WaitUntil(() => Scenes.Find<PopupWindowRankingPointGet>() is null);
+        game.Wait("Btn_Next");
+    }
+
+    [Fact]
+    public void The_emperor_darkens_the_menu_until_its_battle_begins()
+    {
+        game.OpenHub();
+        MenuManager.Instance.changeMenu(MenuType.RankingEmperor);
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
+        var background = Scenes.Find<Delaunay>()!;
+        var plain = Theme.Paper;
+        game.WaitUntil(() => background.Background != plain, 2);
+        Assert.Contains("Aurel Regnant", game.Texts());
+
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm>();
+        game.Tap("ButtonR");
+        game.WaitUntil(() => Scenes.Find<VOK.Battle.BattleScene>() is not null);
+        Assert.Equal(plain, background.Background);
+        Assert.Single(Asked("ranking_emperor/battle/start"));
+
+    }
 }
