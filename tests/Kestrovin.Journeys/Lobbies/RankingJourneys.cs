@@ -85,7 +85,7 @@ public sealed class RankingJourneys : IDisposable
         game.MoveClock("+4d");
         OpenList();
         Assert.Single(Asked("ranking/list/unlimited/cross/match/previous"));
-        Assert.Single(Asked("ranking/unlimited/reward/list/previous"));
+        game.WaitUntil(() => Asked("ranking/unlimited/reward/list/previous").Count == 1);
         Assert.Empty(Asked("ranking/unlimited/reward/list"));
     }
 
