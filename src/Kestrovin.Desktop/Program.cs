@@ -34,7 +34,7 @@ static class Program
 
     static void Serve(LaunchOptions options, string folder, CancellationToken stop)
     {
-        using var server = GameRun.StartServer(folder, options.Port, TimeProvider.System);
+        using var server = GameRun.StartServer(folder, options.Port, TimeProvider.System, options.ReadyMade ?? false);
         var settings = Path.Combine(folder, "client-settings.json");
         Storage.Replace(settings, server.ClientSettingsJson, ownerOnly: true);
         Console.WriteLine($"Serving at {server.Url}. Join with: ./play --settings {settings} --data DIR");
@@ -53,11 +53,11 @@ static class Program
             return;
         }
         using var window = new GameWindow();
-        using var server = options.SettingsFile is null ? GameRun.StartServer(folder, options.Port, TimeProvider.System) : null;
+        using var server = options.SettingsFile is null ? GameRun.StartServer(folder, options.Port, TimeProvider.System, options.ReadyMade ?? false) : null;
         var settings = server?.ClientSettingsJson ?? File.ReadAllText(options.SettingsFile!);
         using var run = new GameRun(options with { DataFolder = folder }, new DesktopServices(claim), settings, TimeProvider.System);
         using var speaker = Speaker.TryOpen(run.World.Provide(new AudioOutput()));
-        run.Start();
+        run.Start(options.FirstScene);
         window.Run(run.World, stop);
     }
 

@@ -7,6 +7,8 @@ public sealed class ListTests : ServerTest
     public void A_friend_request_waits_on_both_sides_until_it_is_answered_in_kind()
     {
         var (ann, bob) = (NewPlayer(), NewPlayer());
+        foreach (var player in new[] { ann, bob })
+            Change(player, who => who.State<Friendships>().HasMetLocals = true);
         List<string> Names(WireClient who, string tag) =>
             [.. who.Get("friend/list/request").Rows(tag).Select(row => (string)row["display_id"]!)];
 

@@ -8,7 +8,10 @@ public abstract class ServerTest : IDisposable
 
     protected ServerTest()
     {
-        Options = new ServerOptions(Folder, ContentFolder.Default.Root) { Clock = Clock, RegistrationsPerHour = int.MaxValue };
+        Options = new ServerOptions(Folder, ContentFolder.Default.Root)
+        {
+            Clock = Clock, RegistrationsPerHour = int.MaxValue, ReadyMadePlayers = true,
+        };
         Server = Start();
     }
 

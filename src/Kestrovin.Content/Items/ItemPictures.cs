@@ -58,6 +58,9 @@ sealed class ItemPictures : IContentGenerator
         ["questkey"] = Key(Gold),
         ["questkey_off"] = Key(Grey),
         ["questkeyset"] = Placed(Key(Silver), -2, 2, 0.82f) + Placed(Key(Gold), 24, 20, 0.85f),
+        ["starkey"] = Key(Violet) + Glint(100, 24, 0.7f),
+        ["starkey_off"] = Key(Grey),
+        ["starkeyset"] = Placed(Key(Teal), -2, 2, 0.82f) + Placed(Key(Violet), 24, 20, 0.85f),
         ["buddyheart"] = BigHeart(Pink),
         ["buddyheart_off"] = BigHeart(Grey),
         ["heartdrink"] = Solid("M52 22H76V42A39 39 0 1 1 52 42Z", Pink) + Solid("M48 8H80V24H48Z", Bronze)

@@ -9,6 +9,9 @@ sealed class VoiceSets : IContentGenerator
         var speakers = Speaker.ReadAll(sources);
         var deckAdvice = sources.Rows("sound/deck-advice.tsv").ToList();
         output.AddAsset("Sounds/voice/common/voice_call.sc.json", """{"Script":[]}""");
+        // Two plain clips outside any sheet, which the developers' preload test plays.
+        foreach (var (cue, line) in new[] { ("0010", "Ready when you are."), ("0020", "All bundles are in.") })
+            output.AddAsset($"TestVoice/Voice/BTL_PRT01_WN_{cue}.wav", speakers[0].Render(line).ToFile(Speaker.Loudness));
         Parallel.ForEach(speakers, speaker =>
         {
             // Each character has an opening exchange with the next one, and with the practice opponent.

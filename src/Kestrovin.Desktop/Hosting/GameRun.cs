@@ -32,8 +32,12 @@ public sealed class GameRun : IDisposable
     public World World { get; }
 
     /// <summary>Starts the local server, with its state beside the player's files.</summary>
-    public static LocalServer StartServer(string dataFolder, int port, TimeProvider clock) =>
-        LocalServer.Start(new ServerOptions(ServerFolder(dataFolder), ContentFolder.Default.Root) { Port = port, Clock = clock });
+    /// <param name="readyMade">Whether new players start past the first run, as tests and the developer tools want.</param>
+    public static LocalServer StartServer(string dataFolder, int port, TimeProvider clock, bool readyMade = false) =>
+        LocalServer.Start(new ServerOptions(ServerFolder(dataFolder), ContentFolder.Default.Root)
+        {
+            Port = port, Clock = clock, ReadyMadePlayers = readyMade,
+        });
 
     /// <summary>Where the local server of a data folder keeps its state.</summary>
     public static string ServerFolder(string dataFolder) => Path.Combine(dataFolder, "server");

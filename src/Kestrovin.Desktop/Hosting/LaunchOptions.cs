@@ -8,9 +8,12 @@ public sealed record LaunchOptions
           --language en|ja   the system's language at first; the choice is remembered
           --open LINK        start with a kestrovin:// link, or hand it to the running game
           --verbose          print the whole log
+          --tools            start in the developer tools instead of the logo
           --serve            run the server alone and write client-settings.json into its data folder
           --port N           the server's port; any free one otherwise
           --settings FILE    play against the server that wrote FILE
+          --ready-made       new players start past the first run (for tests and the developer tools)
+          --first-run        new players meet the first run (what players always get)
         """;
 
     public static string UsualDataFolder => Path.Combine(
@@ -26,6 +29,13 @@ public sealed record LaunchOptions
     public int Port { get; init; }
     public bool Verbose { get; init; }
     public bool Serve { get; init; }
+    public bool Tools { get; init; }
+
+    /// <summary>The developer tools' chooser, or the logo as for a player.</summary>
+    public string FirstScene => Tools ? "DebugScene" : "LogoScene";
+
+    /// <summary>Whether the local server's new players start past the first run; unset, the program's own default holds.</summary>
+    public bool? ReadyMade { get; init; }
 
     /// <param name="words">Collects the arguments that are not options; without it they are refused.</param>
     public static LaunchOptions Parse(IEnumerable<string> args, List<string>? words = null)
@@ -49,6 +59,9 @@ public sealed record LaunchOptions
                 "--port" => options with { Port = ushort.TryParse(Value(), out var port) ? port : throw Bad(name, "a port number") },
                 "--verbose" => options with { Verbose = true },
                 "--serve" => options with { Serve = true },
+                "--ready-made" => options with { ReadyMade = true },
+                "--first-run" => options with { ReadyMade = false },
+                "--tools" => options with { Tools = true },
                 _ => throw new ArgumentException($"Unknown option {name}. Try --help."),
             };
         }

@@ -89,8 +89,10 @@ public sealed partial class BundleStore : IDisposable
             decoded.Remove(key);
     }
 
-    static Template? FindTemplate(string path) =>
-        path.StartsWith(AssetKeys.Root, StringComparison.Ordinal) ? Templates.Find(path[AssetKeys.Root.Length..]) : null;
+    /// <summary>A layout is found by its path with or without the extension of the editor's templates.</summary>
+    static Template? FindTemplate(string path) => path.StartsWith(AssetKeys.Root, StringComparison.Ordinal)
+        ? Templates.Find(path[AssetKeys.Root.Length..]) ?? Templates.Find(path[AssetKeys.Root.Length..] + ".prefab")
+        : null;
 
     (string Key, BundleInfo Bundle)? Locate(string path)
     {

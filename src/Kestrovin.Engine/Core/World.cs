@@ -76,25 +76,38 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame, <paramref name="seconds"/> after the last. Drawing is the host's next call.</summary>
     public void Step(double seconds)
     {
+        Timer?.FrameStarts();
         Time.Advance(seconds);
+        Timer?.Begin(FramePhase.Begin);
         for (var count = posted.Count; count > 0 && posted.TryDequeue(out var action); count--)
             Log.Guard(action);
         Run(FramePhase.Begin);
+        Timer?.Switch(FramePhase.Begin, FramePhase.Fixed);
         while (Time.TakeFixedStep())
         {
             LifeCycle.Fixed.ForEach(static component => component.OnFixedStep());
             Run(FramePhase.Fixed);
         }
+        Timer?.Switch(FramePhase.Fixed, FramePhase.Input);
         Run(FramePhase.Input);
+        Timer?.Switch(FramePhase.Input, FramePhase.Frame);
         LifeCycle.Frame.ForEach(static component => component.OnFrame());
         Run(FramePhase.Frame);
+        Timer?.Switch(FramePhase.Frame, FramePhase.Animation);
         Run(FramePhase.Animation);
+        Timer?.Switch(FramePhase.Animation, FramePhase.Late);
         LifeCycle.Late.ForEach(static component => component.OnLateFrame());
         Run(FramePhase.Late);
+        Timer?.Switch(FramePhase.Late, FramePhase.Layout);
         Run(FramePhase.Layout);
+        Timer?.Switch(FramePhase.Layout, FramePhase.End);
         Run(FramePhase.End);
         LifeCycle.DestroyDoomed();
+        Timer?.End(FramePhase.End);
     }
+
+    /// <summary>Times the steps of each frame, for a profiler; none costs nothing. What follows a step until the next is drawing.</summary>
+    public IFrameTimer? Timer { get; set; }
 
     /// <summary>Tells every live component that the window gained or lost the focus.</summary>
     public void SetFocus(bool focused) => LifeCycle.Focus.ForEach(component => component.OnFocus(focused));

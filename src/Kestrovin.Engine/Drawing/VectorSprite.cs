@@ -27,6 +27,9 @@ sealed class VectorSprite : Sprite
 
     public VectorSprite(Vector2 size, Action<SKCanvas> draw) => (Size, this.draw) = (size, draw);
 
+    /// <summary>The pixels to a unit at which the art was last drawn; 0 before it has been.</summary>
+    public float LastScale { get; private set; }
+
     /// <summary>
     /// Art as large as the screen. Stretching pixels costs about three times as much as copying them, so such art is rasterised at the very
     /// size that it is shown at, and again only after that size has held still for a frame, as it does except while the art is animated.
@@ -47,8 +50,8 @@ sealed class VectorSprite : Sprite
     /// </summary>
     void DrawInked(DrawContext context, SKRect part, SKRect target, SKPaint paint)
     {
-        var raster = Level(context.PixelScale * Math.Max(target.Width / (part.Width * Size.X), target.Height / (part.Height * Size.Y)),
-            mayStandIn: true, LevelWithin(context.SurfacePixels));
+        LastScale = context.PixelScale * Math.Max(target.Width / (part.Width * Size.X), target.Height / (part.Height * Size.Y));
+        var raster = Level(LastScale, mayStandIn: true, LevelWithin(context.SurfacePixels));
         var (width, height) = (raster.Image.Width, raster.Image.Height);
         var source = new SKRect(part.Left * width, part.Top * height, part.Right * width, part.Bottom * height);
         var inked = SKRect.Intersect(source, raster.Ink);

@@ -38,6 +38,19 @@ public class Image(Sprite? sprite = null) : Graphic
             ? art.Prepare(zoom * Math.Max(Node.ScreenRect().Width / art.Size.X, Node.ScreenRect().Height / art.Size.Y))
             : Streams.Done;
 
+    /// <summary>
+    /// Rasterises the hidden ones of a drawing's pieces off the main thread, at the scale at which a piece in sight is first drawn:
+    /// pieces that a camera shows through a texture have no screen box to go by. All pieces are meant to be shown alike magnified.
+    /// </summary>
+    public static IObservable<Unit> PrepareHidden(IReadOnlyList<Image> pieces)
+    {
+        var hidden = pieces.Where(piece => !piece.Node.ActiveInTree).ToList();
+        if (pieces.Select(piece => piece.Node.ActiveInTree ? piece.Sprite as VectorSprite : null).FirstOrDefault(art => art is not null) is not { } shown)
+            return Streams.All(hidden.Select(piece => piece.Prepare()));
+        return Streams.Until(() => shown.LastScale > 0).ContinueWith(() =>
+            Streams.All(hidden.Select(piece => piece.Sprite is VectorSprite art ? art.Prepare(shown.LastScale) : piece.Prepare())));
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         var shown = Sprite ?? Material?.Texture;

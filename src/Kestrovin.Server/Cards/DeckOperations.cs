@@ -94,23 +94,22 @@ static class DeckOperations
         AnswerDecks(call, [index]);
     }
 
-    static void AnswerDecks(Call call, IEnumerable<int> indexes) => call.Answer("DeckList", indexes.Select(index =>
+    internal static void AnswerDecks(Call call, IEnumerable<int> indexes, string tag = "DeckList") =>
+        call.Answer(tag, indexes.Select(index => Record(call, index, call.Player.Decks[index])));
+
+    internal static object Record(Call call, int index, Deck deck) => new
     {
-        var deck = call.Player.Decks[index];
-        return new
-        {
-            deck_index = index,
-            name = deck.Name,
-            region_id = call.OptionalText("region_id") ?? "1",
-            language_id = call.OptionalText("language_id") ?? "1",
-            card_color_id = "1",
-            card_sleeve_id = deck.SleeveId,
-            play_mat_id = $"{deck.PlaymatId}",
-            last_used_at = $"{deck.UsedAt}",
-            registered_at = $"{deck.CreatedAt}",
-            contents = deck.ContentsRecord(),
-        };
-    }));
+        deck_index = index,
+        name = deck.Name,
+        region_id = call.OptionalText("region_id") ?? "1",
+        language_id = call.OptionalText("language_id") ?? "1",
+        card_color_id = "1",
+        card_sleeve_id = deck.SleeveId,
+        play_mat_id = $"{deck.PlaymatId}",
+        last_used_at = $"{deck.UsedAt}",
+        registered_at = $"{deck.CreatedAt}",
+        contents = deck.ContentsRecord(),
+    };
 
     static void AnswerSleeves(Call call) => call.AnswerOwned("MyCardSleeveList", Good.Sleeve, "card_sleeve_id");
 

@@ -21,6 +21,12 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
 
     /// <summary>How many players may be registered from one address in an hour.</summary>
     public int RegistrationsPerHour { get; init; } = 20;
+
+    /// <summary>
+    /// Whether a new player starts past the first run, with a partner and a rank. Tests and the developer tools want that; a player
+    /// never gets it.
+    /// </summary>
+    public bool ReadyMadePlayers { get; init; }
 }
 
 /// <summary>A service that guards itself against threads, and so may be used by requests that run side by side.</summary>
@@ -83,7 +89,7 @@ public sealed class LocalServer : IDisposable
         Secrets.WebLeagueIv,
         Secrets.WebLeagueRoomKey,
         Secrets.StoreReceiptKey,
-        MessengerUrl = Url + "pages/en/community.html?from=",
+        MessengerUrl = Url + "messenger",
         AccountServiceUrl = Url + "account/",
         JapaneseAccountClientId = "kestrovin-ja",
         InternationalAccountClientId = "kestrovin",

@@ -17,14 +17,23 @@ static partial class PartnerOperations
         call.AnswerEmpty("OpenBuddyAiCostumeGroupList", "OpenBuddyAiCostumeBonusRewardList", "OpenSupportCharacterGroupList");
     }
 
-    /// <summary>A partner whom the player does not own comes for a ticket, or for nothing on trial.</summary>
+    /// <summary>
+    /// A partner whom the player does not own comes for a ticket, or for nothing on trial. The first run ends by confirming the partner
+    /// on trial, who then stays for nothing: that is how a new player gets the first partner, and only it.
+    /// </summary>
     [Put("buddy_ai")]
     static void Change(Call call)
     {
-        var (player, roster, id) = (call.Player, call.Player.Partners, call.Int("buddy_ai_id"));
+        var (player, roster, id, mode) = (call.Player, call.Player.Partners, call.Int("buddy_ai_id"), call.Text("mode"));
         Refusal.Unless(id is >= 1 and <= PlayerPartners.LastPartnerId, $"There is no partner {id}.");
         var isOwned = roster.Owned.ContainsKey(id);
-        roster.Guest = !isOwned && call.Text("mode") == "trial" ? PlayerPartners.NewPartner(call.Work, id) : null;
+        if (mode == "tutorial_confirm" && !isOwned)
+        {
+            Refusal.Unless(roster.Owned.Count == 0 && roster.Guest?.Id == id, "Only the first partner, on trial, can be confirmed.");
+            roster.Owned[id] = roster.Guest!;
+            isOwned = true;
+        }
+        roster.Guest = !isOwned && mode == "trial" ? PlayerPartners.NewPartner(call.Work, id) : null;
         if (!isOwned && roster.Guest is null)
         {
             player.Spend(new Lot(Good.PartnerTicket));

@@ -44,7 +44,7 @@ static class Accounts
         Refusal.Unless(registrations.HasRoom(call.Address, work.Now, work.Server.Options.RegistrationsPerHour),
             "Too many players have been registered from this address in the last hour.", 429);
         work.AfterCommit(() => registrations.Add(call.Address, work.Now));
-        AnswerNewRefreshToken(call, ReadyMadePlayer.Create(call.Work, call.IsJapanese));
+        AnswerNewRefreshToken(call, ReadyMadePlayer.Create(call.Work, call.IsJapanese, work.Server.Options.ReadyMadePlayers));
     }
 
     [Post("login", Access.Device)]

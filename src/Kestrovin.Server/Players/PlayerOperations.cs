@@ -32,8 +32,23 @@ static class PlayerOperations
         var progress = call.Text("tutorial_progress");
         Refusal.Unless(progress.Length <= LongestTutorialProgress && Members.Parse(progress) is not null,
             "The progress is not a JSON object.");
-        call.Player.Profile.TutorialProgress = progress;
+        var profile = call.Player.Profile;
+        // Only this server grants the free packs, so a client that has not heard of them yet can't take the mark back.
+        profile.TutorialProgress = IsPacksGiven(profile) ? WithPacksGiven(progress) : progress;
         call.AnswerMyData();
+    }
+
+    static bool IsPacksGiven(Profile profile) => Members.Parse(profile.TutorialProgress)?["gasya"] is JsonValue value
+        && value.TryGetValue(out bool given) && given;
+
+    /// <summary>Marks the first run's free packs as given, in the progress that the client keeps on the server.</summary>
+    public static void MarkPacksGiven(Profile profile) => profile.TutorialProgress = WithPacksGiven(profile.TutorialProgress);
+
+    static string WithPacksGiven(string progress)
+    {
+        var json = Members.Parse(progress) ?? [];
+        json["gasya"] = true;
+        return json.ToJsonString();
     }
 
     [Put("my/option")]

@@ -2,7 +2,10 @@ using System.Security.Cryptography;
 
 namespace Kestrovin.Server;
 
-/// <summary>What a new player starts with: past the tutorials, with a partner, the starter decks and some currency.</summary>
+/// <summary>
+/// What a new player starts with: the starter decks and some currency, and either the first run ahead, with a partner on trial until
+/// one is chosen, or (for tests and the developer tools) everything past the tutorials, with a partner and a rank.
+/// </summary>
 public static class ReadyMadePlayer
 {
     public const int Rank = 12;
@@ -17,20 +20,21 @@ public static class ReadyMadePlayer
 
     sealed record Gift(Lot Lot);
 
-    public static Player Create(Work work, bool isJapanese = false)
+    public static Player Create(Work work, bool isJapanese = false, bool pastFirstRun = true)
     {
         var player = new Player(work, work.NextNumber("player"));
         var profile = work.Put(player.Id, new Profile
         {
             DisplayId = NewDisplayId(work),
             IsJapanese = isJapanese,
-            TutorialProgress = TutorialDone,
+            TutorialProgress = pastFirstRun ? TutorialDone : "{}",
             RegisteredAt = work.UnixNow,
             LastSeenAt = work.UnixNow,
         });
         work.Put(profile.DisplayId, new DisplayIdOwner(player.Id));
         profile.Name = player.Say(new("Traveller", "旅人"));
-        player.State<Standing>().Points = Standing.FirstPointsOf(Rank) + 100;
+        if (pastFirstRun)
+            player.State<Standing>().Points = Standing.FirstPointsOf(Rank) + 100;
 
         player.Grant(work.Tables.Rows<Gift>("starting_goods").Select(gift => gift.Lot));
         GiveStarterDecks(player);
@@ -38,7 +42,10 @@ public static class ReadyMadePlayer
             player.MarkSeen(kind);
 
         player.Partners.ActiveId = PartnerId;
-        player.AddPartner(PartnerId).Exp = Levels.Partner(work).FirstExpOf(PartnerLevel);
+        if (pastFirstRun)
+            player.AddPartner(PartnerId).Exp = Levels.Partner(work).FirstExpOf(PartnerLevel);
+        else
+            player.Partners.Guest = PlayerPartners.NewPartner(work, PartnerId);
         player.Did(Act.Register);
         return player;
     }

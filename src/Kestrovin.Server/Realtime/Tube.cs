@@ -9,6 +9,9 @@ sealed class Tube : ISocketService
     /// <summary>The deck with which a guest has told a host that they are ready.</summary>
     readonly Dictionary<(int Guest, int Host), int> readyDecks = [];
 
+    /// <summary>The invitation that each host waits to have answered: to whom, under which index. A host invites one at a time.</summary>
+    readonly Dictionary<int, (int Guest, int Index)> invitations = [];
+
     /// <summary>Anybody may join the common rooms, and a player's room as a watcher, who hears nothing but that player's clocks.</summary>
     public static bool MayListenTo(Player player, string topic, Members payload) => topic is "room:common" or "room:common_default"
         || payload.OptionalText("mode") == "watch" && topic.Split(':') is ["room", var displayId]
@@ -49,6 +52,9 @@ sealed class Tube : ISocketService
             return;
         foreach (var room in readyDecks.Keys.Where(room => room.Guest == player.Id).ToList())
             readyDecks.Remove(room);
+        foreach (var host in invitations.Where(entry => entry.Key == player.Id || entry.Value.Guest == player.Id).Select(entry => entry.Key)
+            .ToList())
+            invitations.Remove(host);
         TellStatus(player, player.State<Friendships>().Friends.Select(id => new Player(player.Work, id)), "offline");
     }
 
@@ -89,13 +95,32 @@ sealed class Tube : ISocketService
         var message = payload.Object("msg");
         var type = message.Text("type");
         Refusal.Unless(!announcements.Contains(type), "Only the server makes announcements.");
-        foreach (var friend in Addressees(sender, payload))
+        var friends = Addressees(sender, payload);
+        Refusal.Unless(friends.Count > 0, "Only friends hear from a player.");
+        foreach (var friend in friends)
         {
+            KeepInvitations(sender, friend, type, message.Int("index"));
             if (type == "MsgBattleReady" && message.Object("data") is var ready && ready.Flag("is_ready"))
                 readyDecks[(sender.Id, friend.Id)] = ready.Int("deck_no");
             else if (type is "MsgBattleReady" or "MsgBattleLeave")
                 readyDecks.Remove((sender.Id, friend.Id));
             PushTo(friend, "notify", new { from = sender.Profile.DisplayId, msg = message.Json.DeepClone() });
+        }
+    }
+
+    /// <summary>A resent invitation passes; another one waits until the first is answered, withdrawn or its player gone.</summary>
+    void KeepInvitations(Player sender, Player friend, string type, int index)
+    {
+        if (type == "MsgBattleRequest")
+        {
+            Refusal.Unless(!invitations.TryGetValue(sender.Id, out var open) || open == (friend.Id, index),
+                "The player has invited a friend already.", 409);
+            invitations[sender.Id] = (friend.Id, index);
+        }
+        else if (type == "MsgBattleRequestReply" && invitations.GetValueOrDefault(friend.Id).Guest == sender.Id
+            || type == "MsgBattleLeave" && invitations.GetValueOrDefault(sender.Id).Guest == friend.Id)
+        {
+            invitations.Remove(type == "MsgBattleLeave" ? sender.Id : friend.Id);
         }
     }
 

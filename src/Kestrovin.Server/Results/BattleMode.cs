@@ -24,11 +24,16 @@ public sealed record BattleMode(Localized Name, string Prizes = "", int Exp = 0)
         BattleTypes.Emperor => new(new("Strongest AI", "最強AI"), "emperor", 400),
         EmperorRanking.Type => new(new("Ranking Emperor", "ランキング皇帝"), "emperor", 400),
         BattleTypes.Story => new(new("Story", "ストーリー"), Exp: 100),
+        QuestOperations.BattleType => new(new("Quest", "クエスト"), Exp: 100),
         BattleTypes.Rapport => new(new("Rapport Match", "ラポールマッチ"), "free", 160),
         BattleTypes.FriendCross or BattleTypes.FriendPartner or BattleTypes.FriendPartnerOnly => friend with { Exp = 100 },
         BattleTypes.Code or BattleTypes.LeagueCode => new(Name: new("Code Match", "コードマッチ")),
         BattleTypes.Retry => new(Name: new("Retry", "やり直し")),
         OpenBattleOperations.Type => new(new("Open Battle", "オープンバトル"), Exp: 120),
+        EventBouts.GalaQualifier or EventBouts.GalaWall or EventBouts.GalaEmperor => new(new("Five Walls", "五つの壁"), "official", 200),
+        EventBouts.Simple => new(new("Guild Trials", "ギルド試練"), "official", 160),
+        EventBouts.Gunslinger => new(new("Gunslinger", "ガンスリンガー"), "official", 160),
+        EventBouts.StaminaEmperor => new(new("Summit Challenge", "頂上チャレンジ"), "emperor", 300),
         _ => friend,
     };
 }

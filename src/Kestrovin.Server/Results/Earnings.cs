@@ -1,7 +1,7 @@
 namespace Kestrovin.Server;
 
 /// <summary>Why a battle gives something.</summary>
-public enum Occasion { Battle, Win, DailyWin, Streak, NewRank, NewClass, Bounty }
+public enum Occasion { Battle, Win, DailyWin, Streak, NewRank, NewClass, Bounty, Quest }
 
 /// <summary>A row of the table "battle_rewards".</summary>
 public sealed record Prize(string Mode, Occasion Occasion, Lot Lot)
@@ -68,6 +68,7 @@ sealed class Earnings(Seating seating)
 
         // These were granted as the battle ended, and are only shown here.
         Rewards.AddRange(ScheduledAiRewards.WonIn(seating).Select(lot => (lot, Occasion.Bounty)));
+        Rewards.AddRange(QuestOperations.WonIn(seating).Select(lot => (lot, Occasion.Quest)));
     }
 
     void Award(Occasion occasion) => Rewards.AddRange(

@@ -12,6 +12,7 @@ static class ResultOperations
         [Occasion.NewRank] = new("Rank up", "ランク到達"),
         [Occasion.NewClass] = new("New class", "クラス到達"),
         [Occasion.Bounty] = new("Bounty", "撃破報酬"),
+        [Occasion.Quest] = new("Quest reward", "クエスト報酬"),
     };
 
     [Post("battle/result/receive")]

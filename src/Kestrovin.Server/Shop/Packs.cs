@@ -152,6 +152,7 @@ public static class Packs
         {
             var pack = All(call.Work).Single(row => row.Id == TutorialPack);
             book.TutorialDraw = Draw(call, pack, TutorialPacks, TutorialCards - pack.RareCards, pack.RareCards, converts: false).Packs;
+            PlayerOperations.MarkPacksGiven(call.Player.Profile);
         }
         call.Answer("GachaResultList", ResultRows(book.TutorialDraw));
         call.AnswerPlayer();

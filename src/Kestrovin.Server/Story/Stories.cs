@@ -3,7 +3,8 @@ namespace Kestrovin.Server;
 /// <summary>
 /// The story mode: which episodes a player may read, and which were read and cleared. A partner's prologue is open while the partner is
 /// owned; its other episodes open with the partner's synchro level; an epilogue opens once the episode that leads to it is cleared;
-/// an event episode is open once bought, and those that cost nothing are bought by asking.
+/// an event episode is open once bought, and those that cost nothing are bought by asking; a quest opens the episodes of the story
+/// stages that the player has reached.
 /// </summary>
 static class Stories
 {
@@ -46,6 +47,9 @@ static class Stories
             _ => synchro.LevelAt(owned[episode.BuddyAiId].SynchroExp) >= episode.ReleaseSynchroLevel,
         });
     }
+
+    /// <summary>Opens an event episode as buying it would, for a quest whose story stage the player has reached.</summary>
+    public static void Unlock(Player player, int storyId) => player.State<Progress>().Bought.Add(storyId);
 
     /// <summary>Whether the player may fight the battle of an episode now.</summary>
     public static bool IsOpenBattle(Player player, int storyId) => Open(player).Any(episode => episode.Id == storyId && episode.HasBattle);

@@ -6,7 +6,13 @@ public class ScrollingTests : WidgetTest
     {
         public int Number { get; private set; }
 
-        public override void UpdateContent(int item) => Number = item;
+        public List<int>? Reads { get; init; }
+
+        public override void UpdateContent(int item)
+        {
+            Number = item;
+            Reads?.Add(item);
+        }
     }
 
     static ScrollArea Area(params object[] parts)
@@ -121,5 +127,31 @@ public class ScrollingTests : WidgetTest
         Pass(1);
         Assert.Equal([4, 0], selected);
         Assert.Equal(0, controller.Position);
+    }
+
+    [Fact]
+    public void A_carousel_that_keeps_its_cells_reads_each_item_once_however_often_it_turns()
+    {
+        var (controller, reads) = (new ScrollController { Snap = true }, new List<int>());
+        var carousel = new RecyclingView<int>
+        {
+            Flow = CellFlow.Carousel(200), LoopEnabled = true, KeepCellsUpTo = 8,
+            CellTemplate = () => new NumberCell { Reads = reads }.On("Cell").Sized(100),
+        };
+        Present(carousel.On("List", controller).Sized(400));
+        carousel.SetItems(Enumerable.Range(0, 5));
+        for (var turn = 1; turn <= 10; turn++)
+        {
+            controller.ScrollTo(turn % 5, 0.3f);
+            Pass(1);
+        }
+        Assert.Equal([(4, -200), (0, 0), (1, 200)], Shown(carousel));
+        Assert.Equal([0, 1, 2, 3, 4], reads.Order());
+
+        reads.Clear();
+        carousel.SetItems([7, 8]);
+        Pass(1);
+        Assert.Equal([7, 8], reads.Distinct().Order());
+        Assert.Equal((7, 0), Shown(carousel).Single(cell => cell.At == 0));
     }
 }

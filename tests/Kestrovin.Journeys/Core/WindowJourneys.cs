@@ -58,7 +58,7 @@ public sealed class WindowJourneys : IDisposable
     [Fact]
     public void Two_data_folders_on_one_served_server_are_two_players()
     {
-        Assert.StartsWith("Serving at", Start("dotnet", Executable, "--serve", "--data", folder).StandardOutput.ReadLine());
+        Assert.StartsWith("Serving at", Start("dotnet", Executable, "--serve", "--ready-made", "--data", folder).StandardOutput.ReadLine());
         var settings = Path.Combine(folder, "client-settings.json");
         var ids = new[] { "one", "two", "one" }.Select(name =>
         {

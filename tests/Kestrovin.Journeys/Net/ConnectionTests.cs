@@ -62,7 +62,7 @@ public sealed class ConnectionTests : IDisposable
         Assert.Equal(("Traveller", 12, 3000, 500), (player.PlayerName, player.crossMatchRank, player.wallet.Gold, player.wallet.Jewel));
         Assert.Equal((AIType.Nurse, 5), (player.buddyData.aiData.Type, player.buddyData.level));
         Assert.All(player.cardData.UserDeckData.Decks.Values, deck => Assert.True(deck.IsUseInGame()));
-        Assert.Equal([500, 3000, 0, 4000, 40, 1, 3, 3, 5, 2], game.Await(Client.GetMyItems()).Items.Select(item => item.Count));
+        Assert.Equal([500, 3000, 0, 4000, 40, 1, 3, 3, 5, 2, 0, 0], game.Await(Client.GetMyItems()).Items.Select(item => item.Count));
 
         var copy = player.cardData.UserDeckData.Decks[2].Copy("Second thoughts");
         var index = game.Await(Client.EditDeck(-1, copy.ToServerData, newDeck: true, isAutoDeck: false)).DeckList[0].deck_index;

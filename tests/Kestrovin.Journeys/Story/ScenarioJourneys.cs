@@ -2,11 +2,14 @@ namespace Kestrovin.Journeys;
 
 public class ScenarioJourneys
 {
-    /// <summary>The chapters that the content build made, but the settings that they share.</summary>
+    /// <summary>
+    /// The chapters that the content build made, but the settings that they share and the first run's, which calls on its own scene
+    /// and is played where that scene is.
+    /// </summary>
     static List<string> Chapters() => [.. BundleStore.Current.AssetPaths
         .Where(path => path.Contains("/Common/Story/") && path.EndsWith(".chapter.asset"))
         .Select(path => path[(path.LastIndexOf('/') + 1)..^".chapter.asset".Length])
-        .Where(name => name != StoryExecuter.SharedChapter)
+        .Where(name => name != StoryExecuter.SharedChapter && !name.StartsWith(nameof(EScenario.Tutorial) + "_", StringComparison.Ordinal))
         .Order(StringComparer.Ordinal)];
 
     [Theory]

@@ -23,7 +23,7 @@ static class ServerBench
     static void Load()
     {
         using var folder = new TemporaryFolder();
-        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue });
+        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue, ReadyMadePlayers = true });
         using var bare = BareEnvelope.Start(server);
         var hosts = Enumerable.Range(0, Clients).Select(_ => Register(server)).ToList();
 
@@ -53,7 +53,7 @@ static class ServerBench
     {
         const int Players = 5000, Batch = 500;
         using var folder = new TemporaryFolder();
-        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue });
+        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue, ReadyMadePlayers = true });
         var random = new Random(5);
         for (var made = 0; made < Players; made += Batch)
         {

@@ -76,10 +76,10 @@ partial class Inspector
         if (MessageManager.Instance.CurrentLanguage != Language.Japanese)
             yield break;
         // What the player typed is theirs, a stage's name is lettered in Latin under its Japanese one, and a licence notice is
-        // quoted as its authors wrote it.
+        // quoted as its authors wrote it. The developer tools show the names of the code and of its assets as they are.
         var typed = GameManager.InstanceExists ? GameManager.Instance.UserData.PlayerName : "";
         foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && label.Node.Name != "Alphabet"
-            && !label.Node.Name.StartsWith("Licence_", StringComparison.Ordinal)
+            && !label.Node.Name.StartsWith("Licence_", StringComparison.Ordinal) && !IsDeveloperReadout(label.Node)
             && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) != typed))
         {
             var text = Address().Replace(Target.TextOf(label), "");
@@ -88,6 +88,9 @@ partial class Inspector
                 yield return $"Latin letters \"{string.Join(' ', words)}\" in Japanese at {label.Node.Path}";
         }
     }
+
+    /// <summary>A developer tool marks what shows the code's and the assets' own names, which stay as they are.</summary>
+    internal static bool IsDeveloperReadout(Node? node) => node is not null && (node.Tag == DebugMenu.ReadoutTag || IsDeveloperReadout(node.Parent));
 
     static readonly HashSet<string> AllowedLatin = ["BP", "DP", "AI", "Lv", "cm", "OK", "VS", "vs", "ID", "SE", "BGM", "FPS", "fps", "EXP", "MB", "pt", "UTC", "MAX", "kg", "STEP"];
 

@@ -23,7 +23,7 @@ public sealed partial class Inspector(Game game)
         foreach (var label in Target.VisibleLabels())
         {
             var text = Target.TextOf(label);
-            if (RawText().IsMatch(text))
+            if (RawText().IsMatch(text) && !Inspector.IsDeveloperReadout(label.Node))
                 yield return $"raw text \"{text}\" at {label.Node.Path}";
             if (label.IsCutOff && label.Node.FindInParents<TextInput>()?.Label != label)
                 yield return $"cut-off text \"{text}\" at {label.Node.Path}";
@@ -49,7 +49,8 @@ public sealed partial class Inspector(Game game)
             if (!isWhole || Target.Reach(node) is not null || PassesPointerOnPurpose(node))
                 continue;
             var covers = Raycaster.All(Target.PointsOn(node).First()).TakeWhile(hit => !hit.IsUnder(node)).ToList();
-            if (!covers.Exists(cover => IsShade(cover) && !node.IsUnder(cover)))
+            // The debug menu lies over a developer's scene on purpose, as a shade does over a player's.
+            if (!covers.Exists(cover => IsShade(cover) && !node.IsUnder(cover) || cover.FindInParents<DebugMenu>() is not null))
                 yield return $"no tap reaches {node.Path}" + (covers is [var top, ..] ? $", which is behind {top.Path}" : "");
         }
     }

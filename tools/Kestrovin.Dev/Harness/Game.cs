@@ -65,7 +65,11 @@ public sealed partial class Game : IDisposable
     World World => run!.World;
 
     /// <summary>Starts as a player does. Without options: in English, in a fresh folder that is deleted afterwards.</summary>
-    public static Game Start(LaunchOptions? options = null) => Launch(options, "LogoScene", _ => { });
+    public static Game Start(LaunchOptions? options = null) => Launch(options, (options ?? new()).FirstScene, _ => { });
+
+    /// <summary>In the developer tools' chooser, as "./play --tools" starts.</summary>
+    public static Game InTools(LaunchOptions? options = null) =>
+        Launch((options ?? new()) with { Tools = true }, "DebugScene", game => game.WaitForTexts());
 
     /// <summary>Only the resident services, with the boot texts loaded and nobody signed in: for a popup or a widget by itself.</summary>
     public static Game Bare(LaunchOptions? options = null) => Launch(options, null, game => game.WaitForTexts());
@@ -91,7 +95,7 @@ public sealed partial class Game : IDisposable
     /// <summary>Starts the server again after it has been disposed of, at the same address and with its stored state.</summary>
     public void StartServer()
     {
-        Server = GameRun.StartServer(DataFolder, options.Port, Calendar);
+        Server = GameRun.StartServer(DataFolder, options.Port, Calendar, options.ReadyMade ?? true);
         Server.Failed += fault => Record(new(LogLevel.Error, fault.Message, fault));
     }
 

@@ -157,6 +157,7 @@ public static class EventConverter
         ["ToHandCard"] = log => new ToHandCardEvent(log),
         ["Transform"] = log => new TransformEvent(log),
         ["Yarakashi"] = log => new YarakashiEvent(log),
+        [Tutorial.TutorialEvent.LogType] = Tutorial.TutorialSteps.Convert,
     };
 
     /// <summary>Whether a log of this type becomes an event of its own, or is skipped on purpose.</summary>

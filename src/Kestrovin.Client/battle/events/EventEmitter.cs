@@ -20,6 +20,9 @@ public sealed partial class EventEmitter : IDisposable
     /// <summary>Gets each event when the next one of its response is taken.</summary>
     public event ProcessEvent? OnAfterEmit;
 
+    /// <summary>Adds a tutorial's steps to the logs of each response.</summary>
+    public Tutorial.LogInserter LogInserter { get; } = new();
+
     /// <summary>The question that is open.</summary>
     public SelectEvent? CurrentSelectEvent { get; private set; }
 
@@ -47,7 +50,10 @@ public sealed partial class EventEmitter : IDisposable
     public void UpdateEvents(GameResponse response)
     {
         eventIndex = 0;
-        events = EventConverter.ConvertLogs(new JArray(response.Logs.Where(log => log.Kind != "Selected")));
+        var logs = new JArray(response.Logs.Where(log => log.Kind != "Selected"));
+        if (BattleManager.Instance.Tutorial)
+            LogInserter.InsertLogs(logs);
+        events = EventConverter.ConvertLogs(logs);
         if (GameManager.Instance.Server is { isGoBackFinish: true } server)
         {
             server.isGoBackFinish = false;
@@ -113,6 +119,9 @@ public sealed partial class EventEmitter : IDisposable
         Log.Info($"[{nameof(EventEmitter)}] 未発行の {RemainedCount} 個のイベントを削除します。");
         events.RemoveRange(eventIndex, RemainedCount);
     }
+
+    public IObservable<Unit> LoadTutorialLogs() =>
+        LogInserter.LoadTutorialLogs(BattleManager.Instance.TutorialIndex, BattleManager.Instance.TutorialFileSuffix);
 
     public void Dispose()
     {

@@ -48,7 +48,7 @@ partial class BattleManager
             BattleMode? mode = BattleType switch
             {
                 Training or TestMatch or FreeMatchWithCpu or FriendMatchNormalOffline or Open or Story or FriendMatchNormalWLG
-                    or Shield => BattleMode.AiBattle,
+                    or Shield or TutorialCustom or TutorialAi => BattleMode.AiBattle,
                 OfficialAi or StrongAi or GalaQualifier or GalaFiveWalls or GalaEmperor or SimpleMatch or Quest or Gunslinger
                     or RankingEmperor or StaminaEmperor => BattleMode.OfficialOrStrongAiBattle,
                 FriendMatchAi => BattleMode.Watch,

@@ -70,6 +70,9 @@ public static class InitParametersConverter
     public static InitParameters CreateFrom(BattleType type, BattleRow battle, OpponentData opponent) => Create(type, battle,
         WithDeck(GameManager.Instance.UserData.commonLastSelectedBattleDeckId), Dressed(opponent.cardSleeveId, opponent.playmatId));
 
+    /// <summary>For a battle whose decks a script gives: both sides in the plain sleeve, without a mat.</summary>
+    public static InitParameters CreateScripted(BattleType type, BattleRow battle) => Create(type, battle, new(), new());
+
     static InitParameters Create(BattleType type, BattleRow battle, InitParameters.Player own, InitParameters.Player opponent)
     {
         var season = Parse<EventType>(battle.remake_battle_event_id);

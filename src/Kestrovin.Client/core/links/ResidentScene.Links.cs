@@ -27,6 +27,7 @@ partial class ResidentScene
         new("wlbattle", WebLeagueBattleOpen, _ => Notice("WebLeague_Keep")),
         new(deepLinkKansenUrl, CallKansenOpen, CallKansenKeep),
         new("wldeckdnu", WebLeagueDeckDnuOpen, _ => Notice("WebLeagueDeckDnu_Keep")),
+        new("messenger", MessengerReturn, MessengerReturn),
     ];
 
     public readonly DeepLinkParameter DeepLinkParam = new();
@@ -83,6 +84,10 @@ partial class ResidentScene
         MenuManager.Instance.changeMenu(menu, false, param);
         return RxUtils.When(() => gameManager.MenuParam.Type == menu).Amb(Streams.Timer(5));
     }
+
+    /// <summary>The messenger's sign-in page comes back here, and says whether the player linked.</summary>
+    static IObservable<Unit> MessengerReturn(List<string> parameters) =>
+        parameters.Value("linked") == "1" ? Notice("Other_LineLinked") : Streams.Done;
 
     internal static IObservable<Unit> Notice(string key) =>
         PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText(key), CommonText.Close);

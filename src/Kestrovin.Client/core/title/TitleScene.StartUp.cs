@@ -64,8 +64,10 @@ partial class TitleScene
     {
         if (toTutorial)
         {
+            // A new player meets the game through the first run; links wait until it is over.
             WaitingLink.Reset();
-            NotYet.Skip("first-run tutorial");
+            AfterUpdate(TutorialScene.returnToTutorial, () => ChangeScene(new TutorialScene.Arg(), gear: false, bgmReady: true));
+            return;
         }
         var arg = new BaseMenuScene.Arg();
         if (WaitingLink.IsCalledDeepLink)

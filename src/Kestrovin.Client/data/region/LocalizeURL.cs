@@ -25,6 +25,8 @@ public static class LocalizeURL
         ["News"] = InBoth("news"),
         ["Settlement"] = InBoth("settlement"),
         ["Commerce"] = InBoth("commerce"),
+        ["FiveWalls"] = InBoth("five-walls"),
+        ["FiveWallsTerms"] = InBoth("five-walls-terms"),
     };
 
     /// <summary>The address of a page in the current language, or an empty text when it has none.</summary>

@@ -16,7 +16,7 @@ public class BannerScroll : RecyclingView<BannerScrollCell.CellData>
     {
         var view = new BannerScroll
         {
-            CellTemplate = BannerScrollCell.Build, Flow = CellFlow.Carousel(BannerScrollCell.Width + 8), LoopEnabled = true,
+            CellTemplate = BannerScrollCell.Build, Flow = CellFlow.Carousel(BannerScrollCell.Width + 8), LoopEnabled = true, KeepCellsUpTo = 12,
         };
         view.bannerPaging = BannerPaging.Build("Paging").At(Anchor.BottomRight, -14, 5);
         view.Container = new Node("Cells").Fill();

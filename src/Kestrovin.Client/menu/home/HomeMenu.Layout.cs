@@ -6,7 +6,9 @@ public partial class HomeMenu
     Image freeIcon = null!;
     CountBadge num_info = null!, num_gift = null!, num_mission = null!, num_record = null!, num_beginner_mission = null!;
     Node element_obj = null!, beginner_mission = null!, objCover = null!, LimitedMissionIcon = null!, CompleteMissionIcon = null!;
+    Node eventPlates = null!;
     BattleBtnMiniMessage battleBtnMiniMessage = null!;
+    HomeTutorial? tour;
 
     [Template("Menu/Home/HomeMenu_FrontCanvas.prefab")]
     static Node Build()
@@ -32,11 +34,13 @@ public partial class HomeMenu
                     .Holding(home.num_record = CountBadge.Build("Badge")),
                 Kit.IconButton("Btn_Option", Icon.Menu, home.OnClickOption, "Home_Other")).Spaced(12).At(Anchor.TopRight, -16, -152),
             home.BuildMissionIcons().At(Anchor.BottomRight, -16, 290),
+            home.eventPlates = EventPlates.Build().At(Anchor.BottomLeft, 16, 400),
             Kit.Tile("Btn_Ai", Icon.Partner, "Home_Partner", home.OnClickAiButton).Sized(216, 144).At(Anchor.BottomLeft, 16, 124),
             Kit.Tile("Btn_Battle", Icon.Battle, "Home_Battle", home.OnClickBattleButton, Skin.Primary)
                 .Sized(380, 144).At(Anchor.BottomRight, -16, 124)
                 .Holding(home.battleBtnMiniMessage = BattleBtnMiniMessage.Build("MiniMessage").At(Anchor.TopLeft, 24, -14)),
-            home.objCover = Kit.Cover("Cover"));
+            home.objCover = Kit.Cover("Cover"),
+            (home.tour = HomeTutorial.ForHome().Get<HomeTutorial>()).Node);
     }
 
     Node BuildWallet()

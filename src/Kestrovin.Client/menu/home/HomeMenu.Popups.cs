@@ -98,13 +98,31 @@ public partial class HomeMenu
             gameManager.MissionManager.IsNeedUpdate = true;
             queue.Add(() => CheckLoginBonus(home, received.login_bonus_id, received.received_days));
         }
-        queue.Add(() => NotYet.Skip("gala ticket and quest rewards"));
+        queue.Add(() => CheckGalaTicket(home));
+        queue.Add(() => NotYet.Skip("quest rewards"));
         queue.Add(CheckMaintenance);
         foreach (var step in RankingResultSteps(home))
             queue.Add(step);
         queue.Add(() => CheckOnotherMenuPopDaily(isLoginBonus));
         return queue;
     }
+
+    /// <summary>The won ticket to the five walls is announced once, and the server told so after the popup has gone.</summary>
+    static IObservable<Unit> CheckGalaTicket(HomeData home) => home.GalaInfo is { is_five_walls_playable: true, is_notified: false }
+        ? PopupGalaTicket.Open().Take(1).SelectMany(_ => gameServer.CheckedGalaTicketPopup().AsUnit()
+            .Catch((Exception error) => Observable.Return(Unit.Default).Do(_ => RxUtils.LogUnlessServerFailure(error))))
+        : Streams.Done;
+
+    /// <summary>The cup's place and rewards once its results are in; while a round runs, the cup's screen instead of home.</summary>
+    static IObservable<Unit> CheckShields(HomeData home) =>
+        DOVADEzPortal.CheckDOVADEzRankingReward(home.ShieldBattleRankingResultList, home.ReceivedShieldBattleRankingRewardList, null)
+            .SelectMany(_ =>
+            {
+                if (home.ShieldBattleData is not { IsInDOVADEz: true })
+                    return Streams.Done;
+                menuManager.changeMenu(MenuType.DOVADEzPortal, true);
+                return Observable.Empty<Unit>();
+            });
 
     void ShowAfterDataPopups() => CheckRankingInfo().Subscribe(_ =>
     {

@@ -24,7 +24,8 @@ public partial class HomeMenu
             home.ReceivedGroupBattleRankingRewardList?.List, Type.GroupBattle, home);
         yield return () => CheckGroupBattleTeamReward(home);
         yield return () => CheckEventCoinReward(home);
-        yield return () => NotYet.Skip("quest boss rewards and the shields event");
+        yield return () => NotYet.Skip("quest boss rewards");
+        yield return () => CheckShields(home);
         yield return () => CheckRankingResult(home.RapportMatchRankingResultList?.RapportMatchRankingResultList,
             home.ReceivedRapportMatchRankingRewardList?.List, Type.RapportMatch, home);
     }

@@ -159,7 +159,7 @@ public partial class HomeMenu : MenuBase
 
     void UpdateMission(GameServer.ResponseHomeData home)
     {
-        NotYet.Skip("event plates");
+        EventPlates.Check(eventPlates, home);
         CompleteMissionIcon.Active = gameManager.IsGetMissionBoardReward = home.Notification.mission_board_badge_count > 0;
         LimitedMissionIcon.Active = home.Notification.is_opened_event_mission && !CompleteMissionIcon.Active;
         var board = home.MissionBoardList?.MissionBoardList.FirstOrDefault();
@@ -174,8 +174,11 @@ public partial class HomeMenu : MenuBase
         if (!menuManager.IsSwitching)
             ActiveButtons();
         menuManager.SetBannerBgAction(OnClickBannerBG).AddTo(this);
-        NotYet.Skip("home tutorial");
-        if (!isLoginBonus)
+        // The tour starts only once the home data is in, and the partner does not greet over it.
+        var isTouring = tour.IsAlive() && tour.IsPlayTutorial();
+        if (tour.IsAlive())
+            tour.Play();
+        if (!isLoginBonus && !isTouring)
             StartRoutine(menuInPlayVoice(gameManager.IsFromTitle ? FirstGreeting : Greeting));
         gameManager.IsFromTitle = false;
     }

@@ -191,8 +191,24 @@ partial class ResultScene
         var before = Properties.BuddyInitialData is { } known && known.buddy_ai_id == after.buddy_ai_id ? known : after;
         var fluctuate = new AIFluctuate(before, after, battleResult?.crossMatchRankUpdate?.rank ?? userData.crossMatchRank);
         var shown = aiGrowthIndicator.ShowIndicator(fluctuate, AIAvatar)
-            .Then(() => NotYet.Skip("home tutorial in the result"))
+            .Then(ShowTourHint)
             .Then(() => Properties.Result == ResultType.Win ? gameManager.RequestRating(RatingTiming.Battle) : Streams.Done);
         Run(shown, () => viewNextButton(waitPhase.AiGrowth));
+    }
+
+    /// <summary>During the tour, the partner speaks of what the battle has grown; the result goes on once the talk has ended.</summary>
+    IObservable<Unit> ShowTourHint()
+    {
+        var overlay = HomeTutorial.ForResult();
+        var tour = overlay.Get<HomeTutorial>();
+        if (!tour.IsPlayTutorial())
+        {
+            overlay.Destroy();
+            return Streams.Done;
+        }
+        Node.AddChild(overlay);
+        tour.Play();
+        return Streams.Until(() => !tour.IsAlive() || tour.chapters.TrueForAll(chapter => chapter.IsEnded))
+            .Do(_ => overlay.Destroy());
     }
 }

@@ -126,16 +126,28 @@ public partial class ResultScene : VOKBehaviour
         });
     }
 
+    /// <summary>A tutorial battle leaves no result: its script goes on, or it ends in the tutorial's popup or scene.</summary>
     void LeaveTutorial()
     {
         PlayBGM();
-        var saved = Streams.Done;
         if (Properties.TutorialIndex == LastTutorialIndex)
         {
             userData.tutorialData.ClearBattles();
-            saved = gameServer.SaveTutorialData().WhenDone();
+            Run(gameServer.SaveTutorialData().WhenDone(), () => FadeManager.Instance.FadeOut().Subscribe(_ => FirstRun.Continue()));
+            return;
         }
-        Run(saved.Then(() => NotYet.Skip("tutorial after a battle")), () => ToMenu(MenuType.Home));
+        if (Scenes.Find(nameof(TutorialContainer))?.Find<TutorialContainer>() is not { } runner)
+        {
+            FirstRun.Continue();
+            return;
+        }
+        // The cut-in has been seen; the lesson's last words are said over the board.
+        matchResultIndicator.HanteiActiveChange(Properties.Result, false);
+        if (Properties.TutorialIndex < TutorialContainer.LastLesson
+            || Properties.TutorialIndex == TutorialContainer.LastLesson && Properties.Result == ResultType.Lose)
+            runner.EmitNextEventForResult(this);
+        else
+            runner.ShowTutorialPopupOrGoTutorialScene();
     }
 
     /// <summary>A battle that was only watched has no result, unless it was the partner's.</summary>

@@ -13,6 +13,7 @@ partial class CardMenu
             Kit.Tile("CardCollection", Icon.Collection, "Common0107", menu.OnClickCardCollectionButton, subKey: "CardMenu_CollectionMemo")
                 .OnceOnly().At(Anchor.BottomLeft, 24, 140),
             Kit.Tile("Alternative", Icon.Wand, "SubTitle_AlternativeCard", menu.OnClickAlternativeCardButton, Skin.Violet,
-                "CardMenu_AlternativeMemo").OnceOnly().At(Anchor.BottomRight, -24, 140));
+                "CardMenu_AlternativeMemo").OnceOnly().At(Anchor.BottomRight, -24, 140),
+            HomeTutorial.ForCardMenu());
     }
 }

@@ -20,8 +20,9 @@ partial class MenuDeckEditV2
         var animations = menu.moveAnimations = new(
             Kit.Entrance(list.Children).On("SceneIn"), Kit.Exit(screens).On("SceneOut"),
             DeckUi.Switch(list, editor, 40).On("EditIn"), DeckUi.Switch(editor, list, -40).On("EditOut"));
+        (menu.listTour, menu.editorTour) = (HomeTutorial.ForDeckList().Get<HomeTutorial>(), HomeTutorial.ForDeckEditor().Get<HomeTutorial>());
         return Kit.Overlay(nameof(MenuDeckEditV2), DeckUi.Order, menu, screens, menu.cardInfo,
-            menu.blockPanel = Kit.Cover("BlockPanel").Hidden(),
+            menu.blockPanel = Kit.Cover("BlockPanel").Hidden(), menu.listTour.Node, menu.editorTour.Node,
             animations.sceneIn, animations.sceneOut, animations.deckEditIn, animations.deckEditOut);
     }
 

@@ -13,6 +13,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     DeckEditScrollView deckEditScrollView = null!;
     CardInfoRequests cardInfo = null!;
     Node blockPanel = null!;
+    HomeTutorial? listTour, editorTour;
     string voicePlayerId = "";
     bool isLeaving;
 
@@ -149,7 +150,8 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     {
         moveAnimations.Play(entrance);
         deckEditScrollView.Setup();
-        NotYet.Skip("home tutorial");
+        if (isNormalMode && listTour.IsAlive())
+            listTour.Play();
         then?.Invoke();
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
@@ -185,7 +187,12 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     void EnterEditor()
     {
         moveAnimations.Play(moveAnimations.deckEditIn);
-        moveAnimations.WhenAtRest().Subscribe(_ => ShowEditorNoteOnce()).AddTo(this);
+        moveAnimations.WhenAtRest().Subscribe(_ =>
+        {
+            ShowEditorNoteOnce();
+            if (isNormalMode && editorTour.IsAlive())
+                editorTour.Play();
+        }).AddTo(this);
     }
 
     void ShowEditorNoteOnce()

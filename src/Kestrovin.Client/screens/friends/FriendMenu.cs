@@ -1,13 +1,48 @@
 namespace VOK;
 
-public partial class FriendMenu
+/// <summary>The friends' own menu: battles among friends, the friend list, code battles, and how many are asking.</summary>
+public partial class FriendMenu : MenuBase
 {
     /// <summary>Who plays a friend battle: the players, their partners, or both in turn.</summary>
     public enum FriendBattleType { PlayerCross, Player, PlayerWebLeague, Ai, AiWebLeague }
+
+    public enum BadgeType { BattleRequest, FriendRequest }
+
+    const double RequestPollSeconds = 10;
 
     /// <summary>Why the server has turned down a change of friendship.</summary>
     public static string GetStatusCodeMessage(long statusCode, bool isPending = false) =>
         MessageManager.Instance.TryGetText($"FriendStatus_{statusCode}{(isPending ? "_Pending" : "")}", out var text)
             ? text
             : MessageManager.Instance.GetFormatText("FriendStatus_Other", statusCode);
+
+    public void OnClickFriendMatchButton() => menuManager.changeMenu(MenuType.FriendMatchList);
+    public void OnClickCodeMatchButton() => menuManager.changeMenu(MenuType.CodeBattle);
+    public void OnClickFriendManagementButton() => menuManager.changeMenu(MenuType.FriendManagement);
+
+    /// <summary>There is no league to enter here, so the button stays dimmed.</summary>
+    public void OnClickLeagueMatchButton() { }
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Home);
+
+    public void updateBadge(BadgeType type, int count) => badgeDisp[(int)type].Count = count;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var friends = gameManager.FriendData;
+        friends.BattleRequestList.CountChanged.Prepend(friends.BattleRequestList.Count)
+            .Subscribe(count => updateBadge(BadgeType.BattleRequest, count)).AddTo(this);
+        // A failed poll ends the polling for this visit; the badge keeps what it showed.
+        Streams.Interval(RequestPollSeconds).Prepend(0).Where(_ => gameServer.IsLogin)
+            .Select(_ => friends.UpdateFriendRequestList())
+            .Concat()
+            .Subscribe(requests => updateBadge(BadgeType.FriendRequest, requests.Count), RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SetTitle("FriendMenu0001", "SubName_Friend");
+    }
 }

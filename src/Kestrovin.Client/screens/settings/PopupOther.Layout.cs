@@ -6,7 +6,6 @@ partial class PopupOther
     static Node Build()
     {
         static Button Page(string name, Action onClick, Icon icon) => Kit.Button(name, "Other_" + name, onClick, icon);
-        static Button Later(string name, Icon icon) => Page(name, () => NotYet.Tell(name), icon);
 
         var popup = new PopupOther();
         popup.homeOnly = [Page("Player", popup.OnClickPlayer, Icon.Player), Page("ItemList", popup.OnClickItemList, Icon.Chest),
@@ -21,7 +20,7 @@ partial class PopupOther
                 popup.homeOnly[0], popup.homeOnly[1],
                 Page("Contact", popup.OnClickContact, Icon.Mail), Page("Legal", popup.OnClickOther, Icon.Document),
                 Page("Credit", popup.OnClickCredit, Icon.Star), Page("SNS", popup.OnClickSNS, Icon.Friends),
-                Page("Transfer", popup.OnClickAccountLink, Icon.Swap), popup.backup = Page("Backup", popup.OnClickAccountBackup, Icon.Save), popup.line = Later("Line", Icon.Chat),
+                Page("Transfer", popup.OnClickAccountLink, Icon.Swap), popup.backup = Page("Backup", popup.OnClickAccountBackup, Icon.Save), popup.line = Page("Line", popup.OnClickLineCooperation, Icon.Chat),
                 Page("Clear", popup.OnClickClear, Icon.Delete), popup.homeOnly[2]).Spaced(12),
             Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }

@@ -33,6 +33,14 @@ public partial class PopupOther : PopupComponent
     public void OnClickHelp() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Help"));
     public void OnClickGuide() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Youtube"));
 
+    /// <summary>Asks first, over the hub, which stays open; the messenger's sign-in page returns through the game's link.</summary>
+    public void OnClickLineCooperation() =>
+        popupSystem.OpenButtonLR(messageManager.GetText("Other_LineConfirm"), CommonText.Cancel, CommonText.Ok)
+            .Where(isLinking => isLinking)
+            .SelectMany(_ => gameManager.LineCooperation())
+            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure)
+            .AddTo(this);
+
     public void OnClickNews()
     {
         var page = new PopupNews.Param { Url = LocalizeURL.GetLocalizeURL("News"), OnClose = () => Open(currentType).Subscribe() };

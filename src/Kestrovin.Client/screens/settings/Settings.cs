@@ -35,6 +35,14 @@ public partial class Settings : Component
             gameManager.SaveLocalSettings();
     }
 
+    /// <summary>A preset: the careful mode asks before each move and stops at each timing, the others do neither.</summary>
+    public static void ApplySpeedyMode(SpeedyMode mode)
+    {
+        foreach (var item in getSpeedyModeItems())
+            item.Value = item.DefaultValue == (mode != SpeedyMode.Normal);
+        SetAnimationSpeed(mode == SpeedyMode.SuperSpeed);
+    }
+
     static void SetAnimationSpeed(bool isFast)
     {
         Options.Battle.AnimationSpeed.Value = isFast ? FastSpeed : 1;
@@ -80,9 +88,7 @@ public partial class Settings : Component
         if (isSpeedyModeAsked)
             return;
         isSpeedyModeAsked = true;
-        foreach (var item in getSpeedyModeItems())
-            item.Value = item.DefaultValue == (mode != SpeedyMode.Normal);
-        SetAnimationSpeed(mode == SpeedyMode.SuperSpeed);
+        ApplySpeedyMode(mode);
         updateContents();
         if (mode == SpeedyMode.SuperSpeed && !setSpeedyModeMission && gameManager.GameServer.IsLogin)
         {

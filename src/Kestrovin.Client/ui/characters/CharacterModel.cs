@@ -32,10 +32,9 @@ public sealed partial record CharacterModel(Cutout[] Pieces)
 
     /// <summary>
     /// Rasterises, off the main thread, the pieces of a body that wait hidden, such as the faces that it has yet to make, so that the frame
-    /// in which it first changes its face costs no more than the rest. Call it once the body stands where it is shown.
+    /// in which it first changes its face costs no more than the rest. Call it once the body has been drawn where it is shown.
     /// </summary>
-    public static IObservable<Unit> PrepareHiddenPieces(Node body) =>
-        Streams.All(body.FindAll<Image>(includeInactive: true).Where(image => !image.Node.ActiveInTree).Select(image => image.Prepare()));
+    public static IObservable<Unit> PrepareHiddenPieces(Node body) => Image.PrepareHidden([.. body.FindAll<Image>(includeInactive: true)]);
 
     static Image Show(Cutout piece, Vector2 pivot)
     {

@@ -13,6 +13,9 @@ static class CharacterMotions
     const float Beat = 0.3f, Breath = 1.6f;
 
     /// <summary>A motion goes through its poses, a beat apart, rests in the last and returns to idle.</summary>
+    /// <summary>The triggers of the motions that every figure has, for tools that offer them.</summary>
+    internal static IEnumerable<string> Names => Motions.Select(motion => motion.Name);
+
     static readonly Motion[] Motions =
     [
         new("Idle_to_battle", "Serious",

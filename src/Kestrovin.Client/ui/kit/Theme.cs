@@ -38,5 +38,5 @@ public static class Theme
 public static class OverlayOrder
 {
     /// <summary>The notice banner lies over the popups, so that one opening while it shows leaves it readable.</summary>
-    public const int Popups = 500, Notices = 550, MessageBoxes = 600, WaitIcons = 2000, TouchEffect = 3000;
+    public const int Popups = 500, Notices = 550, MessageBoxes = 600, WaitIcons = 2000, DeveloperTools = 2500, TouchEffect = 3000;
 }

@@ -14,7 +14,8 @@ public class BackBand : Component
     public bool IsColorChangeLock;
 
     Image image = null!;
-    object? character;
+    /// <summary>The partner whose colour the band shows, kept apart so that the check of each frame boxes nothing.</summary>
+    (AIType Type, SupportType Support)? character;
     Color? color;
 
     /// <summary>A band that crosses the screen behind a partner who stands in its middle.</summary>
@@ -33,9 +34,12 @@ public class BackBand : Component
             image.Color = chosen;
             return;
         }
-        var partner = GameManager.Instance.UserData.buddyData.aiData.AITypeOrSupportType;
-        if (!partner.Equals(character))
-            SetColor(character = partner);
+        var partner = GameManager.Instance.UserData.buddyData.aiData;
+        if (character != (partner.Type, partner.SupportCharacterType))
+        {
+            character = (partner.Type, partner.SupportCharacterType);
+            SetColor(partner.AITypeOrSupportType);
+        }
     }
 
     public void SetColor(AIData? aiData)

@@ -6,6 +6,9 @@ public abstract class RecyclingCell : Component
     /// <summary>The index of the item shown, or -1.</summary>
     public int DataIndex { get; internal set; } = -1;
 
+    /// <summary>The item that the cell last read, which it may still hold while out of sight; -1 once that may be out of date.</summary>
+    internal int FilledIndex { get; set; } = -1;
+
     public virtual bool IsVisible => Node.Active;
 
     protected internal RecyclingView? View { get; internal set; }

@@ -25,6 +25,12 @@ public abstract class RecyclingView : Component
     public float CellOffset { get => Flow?.OffsetIn(Window) ?? field; set; } = 0.5f;
 
     public virtual bool LoopEnabled { get; set; }
+
+    /// <summary>
+    /// While there are no more items than this, each item keeps a cell of its own, out of sight too, so that moving never has a
+    /// cell read another item. A carousel of a few banners then never reloads a picture or sets a text again as it turns.
+    /// </summary>
+    public int KeepCellsUpTo { get; set; }
     public float CurrentPosition { get; private set; }
 
     /// <summary>The cells that show an item now, in no particular order.</summary>
@@ -66,17 +72,27 @@ public abstract class RecyclingView : Component
         var interval = Math.Max(CellInterval, 0.001f);
         var start = position * stride - CellOffset / interval;
         var first = (int)MathF.Ceiling(start - 1e-4f);
-        var slots = (int)(1 / interval + 1e-3f) + 1;
+        var slots = Math.Max((int)(1 / interval + 1e-3f) + 1, pool.Count / Lanes);
+        var keeping = steps > 0 && steps <= KeepCellsUpTo;
+        if (keeping)
+            slots = LoopEnabled ? (slots + steps - 1) / steps * steps : Math.Max(slots, steps);
         while (pool.Count < slots * Lanes)
             pool.Add(null);
         slots = pool.Count / Lanes;
+        if (forceRefresh)
+            pool.ForEach(static cell => cell?.FilledIndex = -1);
         // A step keeps its slot for as long as it is in sight, so scrolling refills only the cell that comes in.
         for (var step = first; step < first + slots; step++)
         {
             var place = (step - start) * interval;
             var row = LoopEnabled && steps > 0 ? Wrap(step, steps) : step;
             for (var lane = 0; lane < Lanes; lane++)
-                UpdateSlot(Wrap(step, slots) * Lanes + lane, place > 1.0001f ? -1 : row * Lanes + lane, place, forceRefresh);
+            {
+                var (slot, item, inSight) = (Wrap(step, slots) * Lanes + lane, row * Lanes + lane, place <= 1.0001f);
+                if (keeping && !inSight && item >= 0 && item < ItemCount)
+                    Prepare(slot, item);
+                UpdateSlot(slot, inSight ? item : -1, place, keeping);
+            }
         }
     }
 
@@ -121,26 +137,44 @@ public abstract class RecyclingView : Component
         controller.ShareInSight = Flow.Centered ? null : Window[Flow.Axis] / (Flow.Pitch * Math.Max(1, steps));
     }
 
-    void UpdateSlot(int slot, int index, float position, bool forceRefresh)
+    /// <param name="keeping">Whether a cell that goes out of sight still holds its item, to show it again without reading it.</param>
+    void UpdateSlot(int slot, int index, float position, bool keeping)
     {
         if (index < 0 || index >= ItemCount)
         {
             if (pool[slot] is { DataIndex: >= 0 } spare)
             {
                 spare.DataIndex = -1;
+                spare.FilledIndex = keeping ? spare.FilledIndex : -1;
                 spare.SetVisible(false);
             }
             return;
         }
 
         var cell = pool[slot] ??= CreateCell(slot % Lanes);
-        if (forceRefresh || cell.DataIndex != index)
+        if (cell.DataIndex != index)
         {
             cell.DataIndex = index;
             cell.SetVisible(true);
+        }
+        if (cell.FilledIndex != index)
+        {
+            cell.FilledIndex = index;
             Fill(cell);
         }
         cell.UpdatePosition(Maths.Clamp01(position));
+    }
+
+    /// <summary>Has a kept cell out of sight read its item already, so that it comes into sight without work.</summary>
+    void Prepare(int slot, int item)
+    {
+        var cell = pool[slot] ??= CreateCell(slot % Lanes);
+        if (cell.FilledIndex == item)
+            return;
+        (cell.DataIndex, cell.FilledIndex) = (item, item);
+        Fill(cell);
+        cell.DataIndex = -1;
+        cell.SetVisible(false);
     }
 
     RecyclingCell CreateCell(int lane)

@@ -97,6 +97,16 @@ static class OtherScreens
         yield return "transfer";
     }
 
+    /// <summary>The English edition has no messenger button, so the question is asked as the button asks it.</summary>
+    [Gallery("other-messenger")]
+    static void Messenger(Game game)
+    {
+        game.Run(5);
+        game.Tap("Btn_Option");
+        game.Settle();
+        Scenes.Find<PopupOther>()!.OnClickLineCooperation();
+    }
+
     /// <summary>Nothing in the game asks yet; the prompt is opened as its opener would.</summary>
     [Gallery("other-review")]
     static IEnumerable<string> Review(Game game)

@@ -16,7 +16,19 @@ partial class BattleScene
         loadEffects(),
         ui.LogScrollView.Init(),
         ui.LoadLocalizeAssets())
-        .ContinueWith(() => battleManager.Tutorial ? NotYet.Skip("tutorial battles") : Streams.Done);
+        .ContinueWith(() => battleManager.Tutorial ? loadTutorial() : Streams.Done);
+
+    /// <summary>The runner of the tutorial's script, once in a scene, and the script's extra logs.</summary>
+    IObservable<Unit> loadTutorial() => Streams.All(
+        LoadAsset<Template>(TutorialContainer.TemplatePath).Do(template =>
+        {
+            if (Scenes.Find(nameof(TutorialContainer)) is not null)
+                return;
+            var runner = template.Instantiate(Node);
+            runner.Name = nameof(TutorialContainer);
+            runner.Get<TutorialContainer>().EmitNextAction = emitNextEvent;
+        }).AsUnit(),
+        eventEmitter.LoadTutorialLogs());
 
     static IObservable<Unit> loadBGM() => RxUtils.When(() => gameManager.BgmSound is { isReady: true }).Do(_ =>
     {

@@ -149,7 +149,6 @@ partial class BattleScene
         ["ToHandAndDiscardCard"] = (scene, raw) =>
             scene.onEmitToHandAndDiscardCardEvent(Event.GetPlayer(raw), Event.GetAreaType(raw), raw.OptionalInt("id") ?? -1),
         ["OpenDeck"] = (scene, raw) => scene.onEmitOpenDeckEvent(Event.GetPlayer(raw), raw.OptionalInt("id") ?? -1),
-        ["Tutorial"] = (_, _) => NotYet.Skip("tutorial battles"),
     };
 
     /// <summary>Whether the scene shows a log that the converter leaves unknown.</summary>

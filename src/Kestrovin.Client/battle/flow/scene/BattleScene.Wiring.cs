@@ -22,6 +22,10 @@ partial class BattleScene
             // The widgets get ready for a question first, so that one that is answered at once finds them listening.
             eventEmitter.AfterPublishing(() => ask(question));
         }
+        else if (e is Events.Tutorial.TutorialEvent)
+        {
+            // The tutorial runner shows the steps and lets the queue go on.
+        }
         else if (e is ResultEvent result)
         {
             onEmitResultEvent(result);

@@ -74,6 +74,9 @@ public sealed partial class AITalkWindow : Component
             messageText.Text = currentText = text;
     }
 
+    /// <summary>Leaves the window without a speaker's name, as an announcer's.</summary>
+    public void HideName() => nameText.Text = "";
+
     public void ShowNextArrow() => messageText.Text = currentText.Replace(HIDE_NEXT_ARROW, NEXT_ARROW);
 
     public void RegistExAct(Action? onShow, Action? onHide) => (showExAct, hideExAct) = (onShow, onHide);

@@ -108,16 +108,16 @@ partial class GameServer
     public IObservable<ResponseBattle> RankingEmperorBattle(string schedule_id, int deckNumber) =>
         post<ResponseBattle>("ranking_emperor/battle/start", new RequestRankingEmperorBattle(schedule_id, deckNumber));
 
-    public IObservable<ResponseStaminaEmperorAiData> StaminaEmperorHome() => get<ResponseStaminaEmperorAiData>("stamina_emperor/home");
+    public IObservable<ResponseStaminaEmperorAiData> StaminaEmperorHome() => get<ResponseStaminaEmperorAiData>("stamina_emperor/home", null, updateUserData);
 
     public IObservable<ResponseBattle> StaminaEmperorBattle(ResponseStaminaEmperorAi info, int deckNumber, bool useJewel) =>
         post<ResponseBattle>("stamina_emperor/battle/start",
-            new RequestStaminaEmperorBattle(info.stamina_emperor_battle_schedule_id, deckNumber, useJewel ? "jewel" : "stamina"));
+            new RequestStaminaEmperorBattle(info.stamina_emperor_battle_schedule_id, deckNumber, useJewel ? "jewel" : "stamina"), updateUserData);
 
-    public IObservable<ResponseGunslingerBattleHome> GetGunslingerBattleHome() => get<ResponseGunslingerBattleHome>("gunslinger/home");
+    public IObservable<ResponseGunslingerBattleHome> GetGunslingerBattleHome() => get<ResponseGunslingerBattleHome>("gunslinger/home", null, updateUserData);
 
     public IObservable<ResponseGunslingerBattle> StartGunslingerBattle(string id, int deckNumber, bool isLeave, bool isAdvice) =>
-        post<ResponseGunslingerBattle>("gunslinger/battle/start", new RequestGunslingerBattle(id, deckNumber, isLeave, isAdvice));
+        post<ResponseGunslingerBattle>("gunslinger/battle/start", new RequestGunslingerBattle(id, deckNumber, isLeave, isAdvice), updateUserData);
 
     public IObservable<ResponseGroupBattleTeam> GetGroupBattleTeam() => get<ResponseGroupBattleTeam>("group/battle/team");
 

@@ -41,7 +41,8 @@ partial class GameServer
 
         public DateTime StartAt => UnixTime.ToLocal(start_at);
 
-        public DateTime EndAt => UnixTime.ToLocal(end_at);
+        /// <summary>An end of -1 is none.</summary>
+        public DateTime EndAt => end_at == -1 ? DateTime.MaxValue : UnixTime.ToLocal(end_at);
 
         public virtual bool IsSession => IsNowBetween(StartAt, EndAt);
 

@@ -105,7 +105,7 @@ public partial class DeckEditorV2 : Component
         DeckCardEditor.Setup();
         deckForceEditor.Setup();
         costCurve.UpdateCurve(deck);
-        deckEditTimer?.Setup(Menu.TimerEndAt, onTimeUp: null);
+        deckEditTimer?.Setup(Menu.TimerEndAt, Menu.Phase, onTimeup: null);
         if (!holdsBackKey)
             GameManager.Instance.PushAndroidBackKeyAction(OnClickBack);
         holdsBackKey = true;

@@ -14,8 +14,7 @@ public class DeckTimerTile : Component
         var menu = MenuDeckEditV2.Instance;
         textPhase.Text = $"{param.PhaseNum:D2}";
         phaseName.Text = DeckDialogs.Text(DOVADEzPhase.GetPhaseText(menu.Phase));
-        timer.Setup(param.EndAt, () => PopupSystem.Instance.CloseAllAsObservable()
-            .Then(() => NotYet.Tell("shields event")).Subscribe(_ => menu.OnClickBack()).AddTo(menu));
+        timer.Setup(param.EndAt, menu.Phase, phase => DOVADEzPortal.OnTimeupDeck(phase, menu.OnClickBack));
     }
 
     public static DeckTimerTile Build()

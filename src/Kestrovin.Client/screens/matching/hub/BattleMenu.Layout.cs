@@ -22,7 +22,8 @@ public partial class BattleMenu
     static Node Build()
     {
         var hub = new BattleMenu();
-        return Kit.Screen(hub, hub.BuildOpponent(), hub.BuildModes()).With(hub.OfficiaiAiOut.On("OfficialAiOut"));
+        return Kit.Screen(hub, hub.BuildOpponent(), hub.BuildModes(), HomeTutorial.ForBattleMenu())
+            .With(hub.OfficiaiAiOut.On("OfficialAiOut"));
     }
 
     Button BuildOpponent()

@@ -104,7 +104,7 @@ public partial class BattleMenu : MenuBase
         var info = userData.GunslingerInfo;
         var coming = info.IsPlayable ? null : info.Data?.GunslingerList.Find(match => !match.StartAt.IsPast());
         if (info.IsPlayable)
-            NotYet.Skip("gunslinger help");
+            GunslingerBattle.OpenTutorial(info.Data?.Playable, isFirst: true).Subscribe().AddTo(this);
         gunslingerOpenDate.Text = coming is null
             ? messageManager.GetText("BattleMenu_NotHeld")
             : messageManager.GetFormatText("GunslingerMode_OpenDate", coming.StartAt.Month, coming.StartAt.Day);

@@ -33,6 +33,6 @@ public partial class CrossMatch
                 Option("Advice", Icon.Advice, "BattleMenu0045", lobby.adviceNote = Hint("Txt_Note"),
                     lobby.aiAdviceSlideToggle = Kit.Switch("SlideToggle"))).Padded(20, 8).Spaced(4),
             lobby.DeckPlate(),
-            StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton));
+            StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)).With(HomeTutorial.ForRankLobby());
     }
 }

@@ -170,7 +170,8 @@ public partial class Matching
             GiveUp(RoomMatchEntry, hasOwnTexts: true);
             yield break;
         }
-        yield return NotYet.Tell("shields event");
-        Cancel();
+        var announcement = server.IsMatching ? PopupWindowDOVADEzAnnounce.AnnounceType.Open : PopupWindowDOVADEzAnnounce.AnnounceType.MatchingOut;
+        yield return PopupWindowDOVADEzAnnounce.Open(announcement).Take(1);
+        DOVADEzPortal.MoveToGasyaScene();
     }
 }

@@ -146,8 +146,11 @@ public partial class AiChange : MenuBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        menuManager.setActiveObj("Btn_Back", true);
         changeGaugestream.Dispose();
+        // The first choice unloads the menus that it was loaded with, and their frame may go first.
+        if (!MenuManager.InstanceExists)
+            return;
+        menuManager.setActiveObj("Btn_Back", true);
         StopVoice();
     }
 

@@ -54,20 +54,14 @@ public partial class StoryChapterMenu : MenuBase
 
     public void OnClickProloge(Episode row) => LoadTutorial(row);
 
-    /// <summary>
-    /// The prologue, with its partner. The first-run tutorial scene is to play it from the story; until that scene exists, the story
-    /// scene plays it.
-    /// </summary>
+    /// <summary>The prologue, with its partner: the first run, replayed from the story, which ends back in the story menu.</summary>
     void LoadTutorial(Episode row)
     {
         Story.SetSelectingStoryData(row);
         var type = GameServerDatabase.Database.FindAiType(row.buddy_ai_id);
         gameManager.UserData.buddyData.ChangeOtherAiID(type, StoryTop.GetStoryCharaChangeMode)
-            .Subscribe(_ => StoryTop.ChangeScene(new StoryScene.Arg
-            {
-                playScenario = type.ToString(), playChapter = row.FileName,
-                onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
-            }), RxUtils.LogUnlessServerFailure).AddTo(this);
+            .Subscribe(_ => SceneFactory.CreateScene(new TutorialScene.Arg { fromStory = true }).Subscribe(_ => { }, Log.Error),
+                RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
     Node Cell(Episode row)

@@ -11,14 +11,13 @@ public partial class StoryBattle
     Image windowBgImage = null!;
 
     [Template("Menu/Story/Story_Battle/Story_Battle_FrontCanvas.prefab")]
-    static Node Build()
+    static Node Build() => Compose(new StoryBattle());
+
+    protected static Node Compose(StoryBattle menu)
     {
-        var menu = new StoryBattle
-        {
-            battleTitle = Kit.Heading("Txt_Title", null, Theme.Large).OnDark(),
-            opponentDeckTitle = Kit.Heading("Txt_Deck", null, Theme.Small).Left(),
-            windowBgImage = Kit.Picture("WindowBg", 0, 0, "Story/Bg/arena.png").Fill(),
-        };
+        menu.battleTitle = Kit.Heading("Txt_Title", null, Theme.Large).OnDark();
+        menu.opponentDeckTitle = Kit.Heading("Txt_Deck", null, Theme.Small).Left();
+        menu.windowBgImage = Kit.Picture("WindowBg", 0, 0, "Story/Bg/arena.png").Fill();
         menu.windowBgImage.Fit = ImageFit.Cover;
         menu.ais[0] = StoryFigureView.Build("Player", 300, Anchor.Top);
         menu.ais[1] = StoryFigureView.Build("Opponent", 300, Anchor.Top);

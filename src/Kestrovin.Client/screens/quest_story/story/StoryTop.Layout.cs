@@ -50,6 +50,8 @@ public partial class StoryTop
                     menu.StoryButton,
                     Kit.Tile("Btn_Tutorial", Icon.Training, "StoryMenu0005", menu.OnClickTutorialBattleButton, Skin.Slate, "Story_TutorialSub")
                         .Sized(272, 148)).Spaced(16),
+                Kit.Tile("Btn_Quest", Icon.Quest, "Story_Quest", menu.OnClickQuestButton, Skin.Violet, "Story_QuestSub").Sized(560, 112)
+                    .OnceOnly(),
                 menu.comingSoon).Spaced(16).At(Anchor.Bottom, 0, 132));
     }
 }

@@ -29,6 +29,16 @@ public partial class StoryTop : MenuBase
 
     public void OnClickTutorialBattleButton() => menuManager.changeMenu(MenuType.TutorialBattle);
 
+    /// <summary>Straight to the quest when there is one, else to the list of them.</summary>
+    public void OnClickQuestButton() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.QuestList()).Subscribe(quests =>
+    {
+        var open = quests.QuestModePermanentQuestList.FindAll(quest => quest.IsPlayable);
+        if (open.Count == 1)
+            QuestStageSelectBase.ChangeMenu(open[0], isEvent: false);
+        else
+            menuManager.changeMenu(MenuType.QuestMode);
+    }, RxUtils.LogUnlessServerFailure).AddTo(this);
+
     protected override void OnStart()
     {
         // The screen shows once the story lists are there.
@@ -158,14 +168,12 @@ public partial class StoryTop : MenuBase
             });
     }
 
-    /// <summary>
-    /// The prologue. The first-run tutorial scene is to play it from the story; until that scene exists, the story scene plays it.
-    /// </summary>
+    /// <summary>The prologue: the first run, replayed from the story, which ends back in the story menu.</summary>
     void LoadTutorial(Episode prologue)
     {
         Story.ReleaseSelectingStoryData();
         Story.SetSelectingStoryData(prologue);
-        LoadStory(prologue);
+        SceneFactory.CreateScene(new TutorialScene.Arg { fromStory = true }).Subscribe(_ => { }, Log.Error);
     }
 
     void LoadStory(Episode episode) => LoadScenario(Partner.aiData.Type, episode.FileName);

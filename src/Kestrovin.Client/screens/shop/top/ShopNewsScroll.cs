@@ -24,7 +24,7 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
     {
         var view = new ShopNewsScroll
         {
-            CellTemplate = ShopBannerScrollCell.Build, Flow = CellFlow.Carousel(BannerScrollCell.Width + 8), LoopEnabled = true,
+            CellTemplate = ShopBannerScrollCell.Build, Flow = CellFlow.Carousel(BannerScrollCell.Width + 8), LoopEnabled = true, KeepCellsUpTo = 12,
         };
         view.Container = new Node("Cells").Fill();
         view.pageObjectParent = new Node("Pages").Sized(pageSpace, 16).At(Anchor.Bottom, -pageSpace / 2, -22);

@@ -1,0 +1,292 @@
+using VOK.Battle.Events.Tutorial;
+
+namespace VOK.Battle;
+
+// The partners' talk: the script's talk, tapped through, and the detour talk that answers a touch on what is not wanted now.
+partial class TutorialContainer
+{
+    const int SilentBlockFrames = 4, SilenceExtraFrames = 2;
+    const float ArmSeconds = 0.5f;
+
+    static IObservable<Unit> selectEnd => events.OnSelectEnd().Take(1).AsUnit();
+
+    static ModelController modelOf(Side side) => side == Side.Player ? ui.ModelController1P : ui.ModelController2P;
+
+    /// <summary>Waits for the first block of four frames in which no partner speaks, and two frames more.</summary>
+    static IObservable<Unit> waitForSilence() => Streams.EveryFrame()
+        .Select(_ => ui.ModelController1P.IsPlayingVoice || ui.ModelController2P.IsPlayingVoice)
+        .Buffer(SilentBlockFrames)
+        .Where(block => !block.Contains(true)).Take(1)
+        .AsUnit()
+        .ContinueWith(() => Streams.Frames(SilenceExtraFrames));
+
+    static (string Text, string Voice) lookUp(string? key)
+    {
+        if (string.IsNullOrEmpty(key))
+            return ("", "");
+        var text = MessageManager.Instance.GetText(key, out var voice);
+        return (text, voice ?? "");
+    }
+
+    /// <summary>Plays the voice of the line, if it has one, and gives the moment at which the way on may be armed.</summary>
+    static IObservable<Unit> speak(ModelController? model, string voice)
+    {
+        if (model is null || voice == "")
+            return Streams.Timer(ArmSeconds);
+        model.StopVoice();
+        model.PlayVoice(voice, "").Subscribe(static _ => { }, Log.Error);
+        return Streams.Timer(ArmSeconds);
+    }
+
+    void onEmitTalkEvent(TalkEvent e, Action onFinish)
+    {
+        if (!string.IsNullOrEmpty(e.result) && e.result != battleManager.TutorialResult)
+        {
+            emitNextEvent();
+            return;
+        }
+        talking = true;
+        var (model, window) = (modelOf(e.Side), getTalkWindow(e.Side)!);
+        var (text, voice) = lookUp(e.GetMessageKey());
+        if (tutorialAnnouncement is { } announcer)
+        {
+            if (announcer.IgnoreVoiceId(voice))
+            {
+                talking = false;
+                emitNextEvent();
+                return;
+            }
+            announcer.BeginTalking(e.Side);
+        }
+        touchScreen = true;
+        ui.ExpandedUICard.DisplayEnd();
+        waitForSilence().Subscribe(_ =>
+        {
+            var speaking = voice == "" ? null : model;
+            speak(speaking, voice).Subscribe(_ => talkNext(e, window, onFinish, speaking)).AddTo(this);
+            window.Show(e.MessageCount > 1 ? text + AITalkWindow.HIDE_NEXT_ARROW : text, e.Awp);
+            tutorialAnnouncement?.Apply(e.Side, voice);
+        }).AddTo(this);
+    }
+
+    void talkNext(TalkEvent e, AITalkWindow window, Action onFinish, ModelController? model)
+    {
+        if (tutorialPopupOpended)
+            return;
+        var more = e.HasMoreMessages;
+        var wayOn = e.TapNext || more ? touchScreenTap.Take(1) : Observable.Return(Unit.Default);
+        if (more)
+        {
+            window.ShowNextArrow();
+            wayOn.Subscribe(_ =>
+            {
+                touchScreen = false;
+                talkEnd(window, model);
+                e.MessagesIndex++;
+                onEmitTalkEvent(e, onFinish);
+            }).AddTo(this);
+        }
+        else if (e.Keep)
+        {
+            window.Closable = false;
+            wayOn.Subscribe(_ =>
+            {
+                touchScreen = false;
+                onFinish();
+            }).AddTo(this);
+            selectEnd.Subscribe(_ =>
+            {
+                talkEnd(window, model);
+                window.Closable = true;
+            }).AddTo(this);
+        }
+        else
+        {
+            window.ShowNextArrow();
+            wayOn.Subscribe(_ =>
+            {
+                touchScreen = false;
+                talkEnd(window, model);
+                switch (e.result)
+                {
+                    case "lose":
+                        showRematchPopup();
+                        break;
+                    case "win":
+                        nextTutorial(NextTutorialType.BattleEnd);
+                        break;
+                    default:
+                        onFinish();
+                        break;
+                }
+            }).AddTo(this);
+        }
+    }
+
+    void talkEnd(AITalkWindow window, ModelController? model)
+    {
+        window.Hide();
+        if (model is not null)
+            BattleModelManager.Instance.StopVoice(model);
+        talking = false;
+        tutorialAnnouncement?.EndTalking();
+    }
+
+    void onEmitTalkHideEvent(TalkHideEvent e)
+    {
+        getTalkWindow(e.Side)?.Hide();
+        emitNextEvent();
+    }
+
+    void onEmitRegistDetourTalkEvent(RegistDetourTalkEvent e)
+    {
+        selectEnd.Subscribe(_ => e.Finished = true).AddTo(this);
+        var window = getTalkWindow(e.MessageSide)!;
+        List<Action> show = [], hide = [];
+        var shown = battleManager.GetPlayer(e.ShowSide);
+        if (e.ShowIndex != -1 && e.ShowArea != AreaType.Unknown)
+        {
+            switch (e.ShowArea)
+            {
+                case AreaType.Hand when shown.GetCard(AreaType.Hand, e.ShowIndex) is { } card:
+                    show.Add(() =>
+                    {
+                        shown.GetHand().Minimized = false;
+                        card.ShowEffect(GeneralEffects.Type.Advice).Subscribe();
+                    });
+                    hide.Add(() => card.HideEffect(GeneralEffects.Type.Advice));
+                    break;
+                case AreaType.Force when e.ShowIndex < shown.GetForces().Count:
+                    var slot = shown.GetForces()[e.ShowIndex].Node;
+                    show.Add(() => AIAdvice.SetAdviceTrigger(slot, true));
+                    hide.Add(() => AIAdvice.SetAdviceTrigger(slot, false));
+                    break;
+                case AreaType.Field when shown.GetCard(AreaType.Field, e.ShowIndex) is { } card:
+                    show.Add(() => card.ShowEffect(GeneralEffects.Type.Advice).Subscribe());
+                    hide.Add(() => card.HideEffect(GeneralEffects.Type.Advice));
+                    break;
+            }
+        }
+        if (e.ShowAttackerCardID != -1 && own.GetField().Cards.FirstOrDefault(card => card.ID == e.ShowAttackerCardID) is { } attacker)
+        {
+            show.Add(() => attacker.ShowEffect(GeneralEffects.Type.Advice).Subscribe());
+            hide.Add(() => attacker.HideEffect(GeneralEffects.Type.Advice));
+        }
+        void talk() => echoDetourTalk(window, e, () => show.ForEach(act => act()), () => hide.ForEach(act => act()));
+        switch (e.Button)
+        {
+            case "pass" or "turnEnd":
+                ui.NextButton.RegisterClickActionUntilSelectEnd(talk);
+                break;
+            case "manaToken":
+                ui.ManaTokenButton.RegistDetourTalk(events, talk);
+                break;
+        }
+        if (e.AreaType != AreaType.Unknown)
+            registDetourTalkForArea(e, talk);
+        emitNextEvent();
+    }
+
+    void registDetourTalkForArea(RegistDetourTalkEvent e, Action talkAct)
+    {
+        var player = battleManager.GetPlayer(e.Side);
+        if (e.MoveLimit)
+        {
+            if (e.AreaType == AreaType.Base)
+                player.GetBase().RegistDetourMoveLimitTalk(talkAct);
+            else if (e.AreaType == AreaType.Field)
+                player.GetField().RegistDetourMoveLimitTalk(talkAct);
+            return;
+        }
+        bool guarded(int i, int id) => e.IsAreaAll || i == e.Index || id == e.CardID;
+        switch (e.AreaType)
+        {
+            case AreaType.Field:
+                foreach (var (i, card) in player.GetField().Cards.ToList().Index().Where(pair => guarded(pair.Index, pair.Item.ID)))
+                    player.GetField().RegistDetourTalk(talkAct, card, e.DP);
+                break;
+            case AreaType.Base:
+                foreach (var (i, card) in player.GetBase().Cards.ToList().Index().Where(pair => guarded(pair.Index, pair.Item.ID)))
+                    player.GetBase().RegistDetourTalk(talkAct, card, e.DP);
+                break;
+            case AreaType.Hand:
+                foreach (var (i, card) in player.GetHand().Cards.ToList().Index().Where(pair => guarded(pair.Index, pair.Item.ID)))
+                    player.GetHand().RegistDetourTalk(talkAct, card, e.DP);
+                break;
+            case AreaType.Force:
+                foreach (var (i, force) in player.GetForces().ToList().Index().Where(pair => e.IsAreaAll || pair.Index == e.Index))
+                    player.GetForceArea().RegistDetourTalk(talkAct, force, i);
+                break;
+            case AreaType.Life:
+                player.GetLife().RegistDetourTalk(talkAct);
+                break;
+        }
+    }
+
+    void echoDetourTalk(AITalkWindow window, RegistDetourTalkEvent e, Action showExAct, Action hideExAct)
+    {
+        if (e.NoMessage)
+            return;
+        var model = ui.ModelController1P;
+        var (text, voice) = lookUp(e.GetMessageKey());
+        selectEnd.Subscribe(_ => detourTalkEnd(e, window, hideExAct, model)).AddTo(this);
+        if (battleManager.TargetSelecter.Status == TargetSelectManager.SelectStatus.SelectingMana || isDetorTalkShowing || e.Finished)
+            return;
+        isDetorTalkShowing = true;
+        waitForSilence().TakeUntil(selectEnd).Subscribe(_ =>
+        {
+            var speaking = voice == "" ? null : model;
+            (speaking is null ? Observable.Return(Unit.Default) : speak(speaking, voice)).TakeUntil(selectEnd)
+                .Subscribe(_ => detourTalkNext(e, window, showExAct, hideExAct, speaking)).AddTo(this);
+            window.Show(e.MessageCount > 1 ? text + AITalkWindow.HIDE_NEXT_ARROW : text, e.Awp);
+            showExAct();
+        }).AddTo(this);
+    }
+
+    void detourTalkNext(RegistDetourTalkEvent e, AITalkWindow window, Action showExAct, Action hideExAct, ModelController? model)
+    {
+        if (tutorialPopupOpended)
+            return;
+        var more = e.HasMoreMessages;
+        var tapped = e.TapNext || more;
+        if (tapped)
+            touchScreen = true;
+        var wayOn = (tapped ? touchScreenTap.Take(1) : Observable.Return(Unit.Default)).TakeUntil(selectEnd);
+        if (more)
+        {
+            wayOn.Subscribe(_ =>
+            {
+                window.Hide();
+                e.MessagesIndex++;
+                isDetorTalkShowing = false;
+                touchScreen = false;
+                BattleModelManager.Instance.StopVoice(model);
+                echoDetourTalk(window, e, showExAct, hideExAct);
+            }).AddTo(this);
+        }
+        else if (e.Keep)
+        {
+            touchScreen = false;
+            e.MessagesIndex = 0;
+            isDetorTalkShowing = false;
+        }
+        else
+        {
+            wayOn.Subscribe(_ =>
+            {
+                touchScreen = false;
+                detourTalkEnd(e, window, hideExAct, model);
+            }).AddTo(this);
+        }
+    }
+
+    void detourTalkEnd(RegistDetourTalkEvent e, AITalkWindow window, Action hideExAct, ModelController? model)
+    {
+        window.Hide();
+        hideExAct();
+        e.MessagesIndex = 0;
+        isDetorTalkShowing = false;
+        touchScreen = false;
+        BattleModelManager.Instance.StopVoice(model);
+    }
+}

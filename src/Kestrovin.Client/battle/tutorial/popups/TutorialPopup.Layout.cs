@@ -1,0 +1,34 @@
+namespace VOK.Battle;
+
+partial class TutorialPopup
+{
+    /// <summary>The colours in the order of their battles, each with its symbol and the text key of its name.</summary>
+    internal static readonly (string Name, Icon Icon, Color Color, string Key)[] Colors =
+    [
+        ("Red", Icon.Flame, Color.Hex(0xE5484D), "Common0340"), ("Yellow", Icon.Sun, Color.Hex(0xF5C024), "Common0341"),
+        ("Purple", Icon.Moon, Color.Hex(0x8A5CF0), "Common0342"), ("Green", Icon.Leaf, Color.Hex(0x2FB56B), "Common0343"),
+        ("Blue", Icon.Drop, Color.Hex(0x3B82F0), "Common0344"), ("White", Icon.Shield, Color.Hex(0xB9C2D6), "Common0345"),
+    ];
+
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new TutorialPopup();
+        popup.textInfo = Kit.Paragraph("Text_Info");
+        var buttons = Colors.Select((color, i) =>
+        {
+            var mark = Kit.Symbol("Clear", Icon.Check, 28).Tinted(Theme.Success).Node.Floating().At(Anchor.TopRight, 6, 6).Hidden();
+            popup.clearIcons.Add(mark);
+            return (object)Kit.Pressable($"Btn_{ColorStartIndex + i}_{color.Name}", () => popup.PushColorButton(ColorStartIndex + i),
+                Skin.Solid(color.Color), Kit.Symbol("Icon", color.Icon, 36).Tinted(Color.White), Kit.Text("TextMeshPro Text", color.Key).OnDark(),
+                mark).Sized(168, 104);
+        });
+        var no = Kit.Button("NoButton", "Back", popup.PushNoButton).Wide();
+        popup.noButtonText = no.Node.Get<Label>("Txt");
+        return Kit.Popup(popup,
+            Kit.Header("Battle0084", Icon.Trophy),
+            popup.textInfo.Wide(),
+            Kit.Grid("Buttons", 3, 168, 104, [.. buttons]),
+            no);
+    }
+}

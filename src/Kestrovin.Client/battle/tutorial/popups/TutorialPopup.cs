@@ -1,0 +1,76 @@
+namespace VOK.Battle;
+
+/// <summary>
+/// Closes the basic course and every practice battle started from the menu: it offers a practice battle against each colour, each
+/// marked once won, and a way on: back to the menu, or on with the first run.
+/// </summary>
+public sealed partial class TutorialPopup : PopupComponent
+{
+    public const string TemplatePath = "Battle/Tutorial/TutorialPopUp";
+    public const string ColorPopupPath = "Battle/Tutorial/PopupVsColor";
+    public const int ColorStartIndex = 5;
+
+    public enum TutorialVsColorIndex { Unknown = -1, Red = 5, Yellow = 6, Purple = 7, Green = 8, Blue = 9, White = 10 }
+
+    Label textInfo = null!, noButtonText = null!;
+    readonly List<Node> clearIcons = [];
+    bool pushedButton;
+
+    public bool FromBaseMenu { get; private set; }
+
+    static TutorialData progress => GameManager.Instance.UserData.tutorialData;
+
+    protected override void OnCreate()
+    {
+        FromBaseMenu = BattleManager.InstanceExists && BattleManager.Instance.TutorialFromBaseMenu;
+        textInfo.Text = MessageManager.Instance.GetText(FromBaseMenu ? "TutorialPopup_TextInfo_FromMenu" : "TutorialPopup_TextInfo");
+        noButtonText.Text = CommonMessage.GetText(FromBaseMenu ? CommonText.Back : CommonText.Next);
+        RefreshClearIcons();
+    }
+
+    public void RefreshClearIcons()
+    {
+        foreach (var (i, icon) in clearIcons.Index())
+            icon.Active = progress.IsBattleClear(ColorStartIndex + i);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (BattleManager.InstanceExists && BattleManager.Instance.TutorialIndex == TutorialContainer.LastLesson)
+        {
+            progress.ClearBattle(TutorialContainer.LastLesson);
+            GameManager.Instance.GameServer.SaveTutorialData(true).Subscribe(static _ => { }, RxUtils.LogUnlessServerFailure);
+        }
+    }
+
+    public override void BackKeyAction() => PushNoButton();
+
+    public void PushNoButton()
+    {
+        if (pushedButton)
+            return;
+        pushedButton = true;
+        var fromMenu = FromBaseMenu;
+        popupSystem.CloseAllAsObservable().Take(1).Subscribe(_ =>
+        {
+            AudioManager.Instance.Stop(GameManager.Instance.BgmAudioPlayerID);
+            Streams.All(FadeManager.Instance.FadeOut(), GameManager.Instance.GameServer.SaveTutorialData(true).IgnoreErrors()).Subscribe(_ =>
+            {
+                if (fromMenu)
+                    BaseMenuScene.CreateScene(MenuType.TutorialBattle, isFadeOut: true, Color.White);
+                else
+                    FirstRun.Continue();
+            });
+        });
+    }
+
+    public void PushColorButton(int index)
+    {
+        if (pushedButton)
+            return;
+        pushedButton = true;
+        popupSystem.OpenPopupFromBundleAsync(new Param(), ColorPopupPath, opened => opened.Node.Get<TutorialPopupVsColor>()
+            .Open((TutorialVsColorIndex)index, () => pushedButton = false));
+    }
+}

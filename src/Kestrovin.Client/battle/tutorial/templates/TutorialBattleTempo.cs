@@ -1,0 +1,40 @@
+using SpeedyMode = VOK.Battle.Settings.SpeedyMode;
+
+namespace VOK.Battle;
+
+/// <summary>Lets the player choose on a tutorial page how fast, and how carefully, battles play.</summary>
+public sealed partial class TutorialBattleTempo : Component
+{
+    Button normalSpeedButton = null!, hiSpeedButton = null!, superSpeedButton = null!;
+    bool setSpeedyModeMission;
+
+    static GameManager gameManager => GameManager.Instance;
+
+    protected override void OnCreate()
+    {
+        normalSpeedButton.Clicked.Bind(() => changeSpeed(SpeedyMode.Normal));
+        hiSpeedButton.Clicked.Bind(() => changeSpeed(SpeedyMode.HiSpeed));
+        superSpeedButton.Clicked.Bind(() => changeSpeed(SpeedyMode.SuperSpeed));
+    }
+
+    /// <summary>Sets the preset as the options screen does, so that the careful and the quick mode really differ.</summary>
+    public void changeSpeed(SpeedyMode mode)
+    {
+        Settings.ApplySpeedyMode(mode);
+        if (mode == SpeedyMode.SuperSpeed && !setSpeedyModeMission)
+        {
+            setSpeedyModeMission = true;
+            gameManager.MyOption.IsSpeedy = Enabled;
+            gameManager.GameServer.PutMyOption(gameManager.MyOption).Subscribe(static _ => { }, RxUtils.LogUnlessServerFailure);
+        }
+        var key = mode switch
+        {
+            SpeedyMode.SuperSpeed => "BattleSettingsSpeedySuperSpeed",
+            SpeedyMode.HiSpeed => "BattleSettingsSpeedyEnabled",
+            _ => "BattleSettingsSpeedyDisabled",
+        };
+        var texts = MessageManager.Instance;
+        PopupSystem.Instance.OpenButton1(texts.GetFormatText("BattleSettingsSpeedyChanged", texts.GetText(key)), CommonText.Ok).Subscribe();
+        gameManager.SaveLocalSettings();
+    }
+}

@@ -1,0 +1,103 @@
+namespace VOK.Battle;
+
+/// <summary>The step templates: arrows that follow a place on the board, with a caption, and the information panels of the lessons.</summary>
+static class TutorialTemplates
+{
+    const float ArrowSize = 64, Reach = 96, CaptionWidth = 300;
+
+    static UI ui => UI.Instance;
+    static Player player(Side side) => BattleManager.Instance.GetPlayer(side);
+
+    static Func<Node?> ownHand(int index) => () => player(Side.Player).GetCard(AreaType.Hand, index)?.CardDisplay.Node;
+    static Func<Node?> ownField(int index) => () => player(Side.Player).GetCard(AreaType.Field, index)?.FieldCardDisplay.Node;
+    static Func<Node?> ownBase(int index) => () => player(Side.Player).GetCard(AreaType.Base, index)?.ManaDisplay.Node;
+    static Func<Node?> opponentForce(int index) =>
+        () => player(Side.Opponent).GetForces() is { } forces && index < forces.Count ? forces[index].ForceDisplay.Node : null;
+    static readonly Func<Node?> opponentLife = () => ui.LifeReferences.GetLifeText(Side.Opponent).Node;
+    static readonly Func<Node?> ownLife = () => ui.LifeReferences.GetLifeText(Side.Player).Node;
+    static readonly Func<Node?> manaToken = () => ui.ManaTokenButton.Node;
+    static readonly Func<Node?> confirm = () => ui.UserInputReferences.LeftButton;
+    static readonly Func<Node?> nextButton = () => ui.NextButton.Node;
+
+    static readonly Vector2 above = new(0, Reach), below = new(0, -Reach), left = new(-Reach, 0);
+
+    /// <summary>What each arrow template points at, from where, and what its caption says; a frame, if any, marks a second place.</summary>
+    static readonly Dictionary<string, (Func<Node?> Target, Vector2 From, string Caption, Func<Node?>? Frame)> Arrows = new()
+    {
+        ["T01_01_01"] = (opponentLife, below, "TutorialArrow_Life", null),
+        ["T01_02_01"] = (ownHand(0), above, "TutorialArrow_ManaPlay", null),
+        ["T01_04_01"] = (manaToken, above, "TutorialArrow_Token", null),
+        ["T01_04_02"] = (ownHand(0), above, "TutorialArrow_Cost", null),
+        ["T02_03_03"] = (ownHand(0), above, "TutorialArrow_Cost", null),
+        ["T01_04_03"] = (ownHand(0), above, "TutorialArrow_Summon", null),
+        ["T01_04_04"] = (confirm, above, "TutorialArrow_Pay", null),
+        ["T01_04_06"] = (ownField(0), below, "TutorialArrow_AttackLife", opponentLife),
+        ["T01_04_061"] = (ownField(1), below, "TutorialArrow_AttackLife", opponentLife),
+        ["T01_04_062"] = (ownField(2), below, "TutorialArrow_AttackLife", opponentLife),
+        ["T02_03_02"] = (ownField(0), below, "TutorialArrow_AttackForce", opponentForce(0)),
+        ["T02_03_01"] = (opponentForce(0), below, "TutorialArrow_Forces", opponentForce(1)),
+        ["T03_05_01"] = (ownHand(0), above, "TutorialArrow_Move", null),
+        ["T04_03_02"] = (ownField(0), below, "TutorialArrow_Retreat", null),
+        ["T04_05_01"] = (ownBase(0), above, "TutorialArrow_Advance", null),
+        ["T03_05_021"] = (ownField(0), below, "TutorialArrow_Target", null),
+        ["T03_05_022"] = (confirm, above, "TutorialArrow_Confirm", null),
+        ["T01_06_02"] = (ownLife, above, "TutorialArrow_OwnLife", null),
+        ["T01_06_03"] = (nextButton, left, "TutorialArrow_TurnEnd", null),
+    };
+
+    [Template("Battle/Tutorial/T01_01_01.prefab", "T01_01_01"), Template("Battle/Tutorial/T01_02_01.prefab", "T01_02_01")]
+    [Template("Battle/Tutorial/T01_04_01.prefab", "T01_04_01"), Template("Battle/Tutorial/T01_04_02.prefab", "T01_04_02")]
+    [Template("Battle/Tutorial/T02_03_03.prefab", "T02_03_03"), Template("Battle/Tutorial/T01_04_03.prefab", "T01_04_03")]
+    [Template("Battle/Tutorial/T01_04_04.prefab", "T01_04_04"), Template("Battle/Tutorial/T01_04_06.prefab", "T01_04_06")]
+    [Template("Battle/Tutorial/T01_04_061.prefab", "T01_04_061"), Template("Battle/Tutorial/T01_04_062.prefab", "T01_04_062")]
+    [Template("Battle/Tutorial/T02_03_02.prefab", "T02_03_02"), Template("Battle/Tutorial/T02_03_01.prefab", "T02_03_01")]
+    [Template("Battle/Tutorial/T03_05_01.prefab", "T03_05_01"), Template("Battle/Tutorial/T04_03_02.prefab", "T04_03_02")]
+    [Template("Battle/Tutorial/T04_05_01.prefab", "T04_05_01"), Template("Battle/Tutorial/T03_05_021.prefab", "T03_05_021")]
+    [Template("Battle/Tutorial/T03_05_022.prefab", "T03_05_022"), Template("Battle/Tutorial/T01_06_02.prefab", "T01_06_02")]
+    [Template("Battle/Tutorial/T01_06_03.prefab", "T01_06_03")]
+    static Node Arrow(string name)
+    {
+        var (target, from, caption, frame) = Arrows[name];
+        var template = Kit.Group(name, new TutorialTemplate()).Hidden();
+        template.AddChild(Pointer("Arrow", target, from, caption));
+        if (frame is not null)
+            template.AddChild(Pointer("Frame", frame, from, null));
+        return template;
+    }
+
+    /// <summary>A bobbing arrow that points at the target from the given side, with its caption beyond it.</summary>
+    static Node Pointer(string name, Func<Node?> target, Vector2 from, string? caption)
+    {
+        var direction = -Vector2.Normalize(from);
+        var degrees = MathF.Atan2(direction.Y, direction.X) * 180 / MathF.PI + 90;
+        var arrow = new Node(name, new TutorialArrow(target, from)).Sized(ArrowSize);
+        arrow.AddChild(Kit.Symbol("Glow", Icon.ArrowDown, ArrowSize + 12).Tinted(Theme.Night.WithAlpha(0.6f)).Node.Turned(degrees));
+        arrow.AddChild(Kit.Symbol("Icon", Icon.ArrowDown, ArrowSize).Tinted(Hud.Gold).Node.Turned(degrees));
+        if (caption is not null)
+        {
+            var away = Vector2.Normalize(from) * (ArrowSize / 2 + 26);
+            arrow.AddChild(Kit.Plate("Caption", Hud.Plate(Hud.Gold), Kit.Text("Txt", caption, Theme.Small).OnDark())
+                .Sized(CaptionWidth, 44).At(away.X, away.Y));
+        }
+        return arrow;
+    }
+
+    /// <summary>Which force is stronger in a block: the content 0 when the higher BP wins, 1 when equal BP break both.</summary>
+    [Template("Battle/Tutorial/T01_06_01.prefab")]
+    static Node BattlePoints() => Kit.Group("T01_06_01", new TutorialTemplate(),
+        Panel("Content0", "BattleTutorial0009", "BattleTutorial0010"),
+        Panel("Content1", "BattleTutorial0011", "BattleTutorial0012").Hidden()).Hidden();
+
+    [Template("Battle/Tutorial/T01_PopUp_03.prefab", "T01_PopUp_03", "BattleTutorial0001", "BattleTutorial0002", "BattleTutorial0003")]
+    [Template("Battle/Tutorial/T01_PopUp_04.prefab", "T01_PopUp_04", "BattleTutorial0013", "BattleTutorial0014", "BattleTutorial0015")]
+    [Template("Battle/Tutorial/T03_PopUp_01.prefab", "T03_PopUp_01", "BattleTutorial0017", "BattleTutorial0018", "BattleTutorial0016")]
+    [Template("Battle/Tutorial/T05_PopUp_01.prefab", "T05_PopUp_01", "BattleTutorial0019", "BattleTutorial0020", "BattleTutorial0004")]
+    static Node Information(string name, string title, string first, string second) =>
+        Kit.Group(name, new TutorialTemplate(), Panel("PopUpWindow", title, first, second)).Hidden();
+
+    /// <summary>A dark panel over the middle of the board with a heading and lines of explanation.</summary>
+    static Node Panel(string name, string title, params string[] lines) => Kit.Column(name,
+            Kit.Heading("Text_Title", title).OnDark(),
+            Kit.Column("Contents", [.. lines.Select((key, i) => (object)Kit.Paragraph($"Text_0{i + 1}", key).OnDark().Wide())]).Spaced(8).Wide())
+        .Skinned(Hud.Plate(Theme.Accent)).Padded(24).Spaced(12).Sized(540, 64 + 72 * lines.Length).At(0, 150);
+}

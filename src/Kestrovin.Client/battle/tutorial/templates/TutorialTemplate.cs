@@ -1,0 +1,104 @@
+namespace VOK.Battle;
+
+/// <summary>
+/// The root of a step template: an arrow, a frame or a panel that a tutorial step puts over the board. The runner shows it, retires it
+/// and drives its switches: "VisibleArrow", "VisibleFrame", "Content" and the arrow's loop.
+/// </summary>
+public sealed class TutorialTemplate : Component
+{
+    /// <summary>Children on this layer are drawn in front of every template.</summary>
+    public const int ForegroundLayer = 21;
+
+    public const string VisibleArrow = "VisibleArrow", VisibleFrame = "VisibleFrame", Content = "Content", ArrowLoop = "ArrowLoop";
+
+    const float FadeSeconds = 0.2f, FadeoutDestroySeconds = 0.5f;
+
+    bool visible;
+    Tween? fade;
+
+    /// <summary>The template may go now: it is not in the middle of fading out.</summary>
+    public bool CanDestroy { get; set; } = true;
+
+    /// <summary>Destroy the template as soon as it may go.</summary>
+    public bool AutoDestroy { get; set; }
+
+    /// <summary>Holders in front of the templates that show the same switches as this one.</summary>
+    public List<TutorialTemplate> SubAnimators { get; } = [];
+
+    Animator? animator => Node.Find<Animator>();
+
+    public bool Visible
+    {
+        get => animator?.GetBool("Visible") ?? visible;
+        set
+        {
+            if (animator is { } own)
+                own.SetBool("Visible", value);
+            if (visible == value && (value == Node.Active))
+                return;
+            visible = value;
+            fade?.Cancel();
+            if (value)
+            {
+                Node.Active = true;
+                Node.Alpha = 0;
+                fade = Tween.Fade(Node, 1, FadeSeconds);
+                return;
+            }
+            CanDestroy = false;
+            fade = Tween.Fade(Node, 0, FadeSeconds).OnComplete(() =>
+            {
+                Node.Active = false;
+                CanDestroy = true;
+            });
+        }
+    }
+
+    /// <summary>Hides the template and lets it go once hidden.</summary>
+    public void Retire()
+    {
+        AutoDestroy = true;
+        Visible = false;
+    }
+
+    public void FadeoutDestroy()
+    {
+        Visible = false;
+        CanDestroy = false;
+        Node.Destroy(FadeoutDestroySeconds);
+    }
+
+    /// <summary>A switch of the template: the child of that name without "Visible" is shown or hidden.</summary>
+    public void SetBool(string name, bool value)
+    {
+        if (animator is { } own && own.HasParameter(name))
+            own.SetBool(name, value);
+        else if (Node.Find(name.Replace("Visible", "")) is { } part)
+            part.Active = value;
+        SubAnimators.ForEach(holder => holder.SetBool(name, value));
+    }
+
+    /// <summary>Shows the child "Content" + value and hides the other contents.</summary>
+    public void SetInt(string name, int value)
+    {
+        if (animator is { } own && own.HasParameter(name))
+            own.SetInt(name, value);
+        foreach (var child in Node.Children.Where(child => child.Name.StartsWith(name, StringComparison.Ordinal)))
+            child.Active = child.Name == name + value;
+    }
+
+    /// <summary>Plays a state of the template; the arrow's loop starts again from its top.</summary>
+    public void Play(string state)
+    {
+        if (state == ArrowLoop)
+            Node.FindAll<TutorialArrow>(includeInactive: true).ToList().ForEach(arrow => arrow.Restart());
+        else
+            animator?.Play(state);
+    }
+
+    protected override void OnFrame()
+    {
+        if (AutoDestroy && CanDestroy)
+            Node.Destroy();
+    }
+}

@@ -1,0 +1,137 @@
+using SkiaSharp;
+
+namespace VOK;
+
+/// <summary>
+/// Takes still pictures of partners: two lists choose a look for each of two places, a camera draws them into a picture that
+/// the preview shows, toggles switch the camera's filters, and the capture button writes the picture as a PNG file named for
+/// the second, in "Capture" in the data folder.
+/// </summary>
+public sealed partial class CaptureScene : VOKBehaviour
+{
+    public const string SceneName = "CaptureScene";
+    const string FirstOption = "AI表示";
+
+    /// <summary>How far each toggle sits below the one before.</summary>
+    const float ToggleStep = Theme.TouchSize + 8;
+
+    public Camera captureCamera = null!;
+    public Image? previewImage;
+    public ModelController modelController = null!, modelController2 = null!;
+    public DebugDropdown aiTypeDropdown = null!, aiTypeDropdown2 = null!;
+    public Toggle componentToggleTemplate = null!;
+
+    RenderTarget? renderTexture;
+
+    public static string outputPath => Storage.PathOf("Capture");
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        initRenderTexture();
+        initComponentToggles();
+        initAITypeDropdown(aiTypeDropdown);
+        initAITypeDropdown(aiTypeDropdown2);
+    }
+
+    protected override void OnStart()
+    {
+        GameServerDatabase.Database.LoadParamTables();
+        Listen(aiTypeDropdown, modelController);
+        Listen(aiTypeDropdown2, modelController2);
+    }
+
+    /// <summary>The first option hides the place; any other loads that look. A failure is logged and the list keeps listening.</summary>
+    void Listen(DebugDropdown dropdown, ModelController slot) => dropdown.Changed.Listen(index =>
+    {
+        slot.Node.Active = index > 0;
+        if (index <= 0)
+            return;
+        var id = dropdown.SelectedText;
+        // Both places share the camera, which a load must not move.
+        slot.LoadCharacter(new AIData(id), isCameraUpdate: false, forceBuddyAI: false, isEnabled: true).Subscribe(
+            _ => Log.Info($"[{nameof(CaptureScene)}] Loaded: {id}"),
+            error =>
+            {
+                Log.Error($"[{nameof(CaptureScene)}] Error: {error.Message}");
+                slot.Node.Active = false;
+            }).AddTo(this);
+    }).AddTo(this);
+
+    protected override void OnFrame()
+    {
+        if (renderTexture is not { } target || target.Size != Screen.Size)
+            initRenderTexture();
+    }
+
+    protected override void OnDestroy()
+    {
+        releaseRenderTexture();
+        base.OnDestroy();
+    }
+
+    void initRenderTexture()
+    {
+        releaseRenderTexture();
+        renderTexture = new RenderTarget(Screen.Width, Screen.Height);
+        captureCamera.Target = renderTexture;
+        previewImage?.Sprite = renderTexture;
+    }
+
+    void releaseRenderTexture()
+    {
+        if (renderTexture is null)
+            return;
+        captureCamera.Target = null;
+        previewImage?.Sprite = null;
+        renderTexture.Dispose();
+        renderTexture = null;
+    }
+
+    /// <summary>One toggle for each filter of the camera, below the template, named after the filter.</summary>
+    void initComponentToggles()
+    {
+        var template = componentToggleTemplate.Node;
+        var filters = captureCamera.Node.FindAll<CameraFilter>(includeInactive: true).ToList();
+        foreach (var (index, filter) in filters.Index())
+        {
+            var copy = Templates.Get(ToggleTemplate).Instantiate(template.Parent);
+            copy.Active = true;
+            copy.At(Anchor.TopLeft, template.X, template.Y - ToggleStep * index);
+            copy.Name = filter.GetType().Name;
+            copy.Get<Label>("Label").Text = copy.Name;
+            var toggle = copy.Get<Toggle>();
+            toggle.SetSilently(filter.Enabled);
+            toggle.Changed.Listen(on => filter.Enabled = on).AddTo(this);
+        }
+    }
+
+    /// <summary>"AI表示", then each partner in every costume and its own id, then each guest.</summary>
+    static void initAITypeDropdown(DebugDropdown dropdown)
+    {
+        dropdown.ClearOptions();
+        List<string> options = [FirstOption];
+        foreach (var type in Enum.GetValues<AIType>())
+        {
+            var letters = type.ToString()[..4];
+            if (Data.VizazedIndex.ContainsKey(type))
+                options.AddRange(Data.CostumeID.Values.Select(costume => letters + costume));
+            if (Data.VizazedAIID.TryGetValue(type, out var id))
+                options.Add(id);
+        }
+        options.AddRange(Enum.GetValues<SupportType>().Where(type => (int)type >= 0).Select(type => type.ToString()[..4] + "000"));
+        dropdown.SetOptions(options);
+    }
+
+    public void Capture()
+    {
+        if (renderTexture is null)
+            return;
+        var picture = renderTexture.Rasterize(1);
+        using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
+        Directory.CreateDirectory(outputPath);
+        var path = Path.GetFullPath(string.Format("{0}/{1}.png", outputPath, Clock.Now.ToString("yyyyMMdd-HHmmss")));
+        Storage.Replace(path, png.AsSpan());
+        Log.Info($"[{nameof(CaptureScene)}] Saved: {path}");
+    }
+}

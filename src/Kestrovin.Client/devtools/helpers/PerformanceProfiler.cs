@@ -1,0 +1,15 @@
+namespace VOK;
+
+/// <summary>A stopwatch by key that logs the time since its start; a second end measures from the same start.</summary>
+public static class PerformanceProfiler
+{
+    static readonly Dictionary<string, DateTime> Recode = [];
+
+    public static void Start(string str) => Recode[str] = Clock.Now;
+
+    public static void End(string str)
+    {
+        if (Recode.TryGetValue(str, out var start))
+            Log.Info($"end {str} : {Clock.Now - start:c}");
+    }
+}

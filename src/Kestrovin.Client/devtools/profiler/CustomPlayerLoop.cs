@@ -1,0 +1,117 @@
+namespace VOK;
+
+/// <summary>
+/// Times the steps of every frame once <see cref="Init"/> has installed it, and publishes the last whole frame: each step's time,
+/// the frame's, and the wait from the start of drawing to the first camera's culling. Drawing is what lies between one frame's
+/// steps and the next. Until then every reader gives 0.
+/// </summary>
+public static class CustomPlayerLoop
+{
+    /// <summary>The steps that the profile bar reads; drawing is always timed.</summary>
+    public static readonly FramePhase[] DefaultPhases = Enum.GetValues<FramePhase>();
+
+    /// <summary>The time of one step within the current frame.</summary>
+    public sealed class ProfilingUpdate
+    {
+        double startTime, executeTime, endTime;
+
+        public void Start() => startTime = Now();
+
+        public void End()
+        {
+            endTime = Now();
+            executeTime += endTime - startTime;
+        }
+
+        public void Reset() => executeTime = 0;
+        public double GetStartTime() => startTime;
+        public float GetExecuteTime() => (float)executeTime;
+        public double GetEndTime() => endTime;
+    }
+
+    static Dictionary<FramePhase, ProfilingUpdate> profilingSubSystem = [];
+    static Dictionary<FramePhase, float> prevSubSystemExecuteTime = [];
+    static ProfilingUpdate finishRendering = new();
+    static double loopStartTime, firstPreCullingPoint;
+    static float prevLoopExecuteTime, gfxWaitForPresentExecOnFinishRendering;
+    static long? origin;
+    static bool isDrawing;
+
+    /// <summary>Seconds of real time since the first reading; a test may hand in its own.</summary>
+    public static Func<double> Now { get; set; } = DefaultNow;
+
+    public static bool IsInstalled => World.Exists && World.Current.Timer is Hooks;
+
+    /// <summary>Installs the timing of those steps into the frame loop, for the rest of the run.</summary>
+    public static void Init(params FramePhase[] phases)
+    {
+        profilingSubSystem = phases.Distinct().ToDictionary(phase => phase, _ => new ProfilingUpdate());
+        prevSubSystemExecuteTime = profilingSubSystem.Keys.ToDictionary(phase => phase, _ => 0f);
+        (finishRendering, loopStartTime, prevLoopExecuteTime, gfxWaitForPresentExecOnFinishRendering, firstPreCullingPoint, isDrawing) =
+            (new(), 0, 0, 0, 0, false);
+        World.Current.Timer = new Hooks();
+    }
+
+    public static float GetLastExecuteTime() => prevLoopExecuteTime;
+
+    public static float GetGfxWaitForPresent() => gfxWaitForPresentExecOnFinishRendering;
+
+    public static float GetProfilingTime(FramePhase phase) => prevSubSystemExecuteTime.GetValueOrDefault(phase);
+
+    /// <summary>The time that drawing took in the last whole frame.</summary>
+    public static float GetRenderingTime() => IsInstalled ? (float)(finishRendering.GetEndTime() - finishRendering.GetStartTime()) : 0;
+
+    /// <summary>A camera is about to cull; only the first of a frame counts.</summary>
+    public static void OnPreCulling()
+    {
+        if (firstPreCullingPoint == 0)
+            firstPreCullingPoint = Now();
+    }
+
+    static void LoopEnd()
+    {
+        foreach (var (phase, record) in profilingSubSystem)
+        {
+            prevSubSystemExecuteTime[phase] = record.GetExecuteTime();
+            record.Reset();
+        }
+        prevLoopExecuteTime = (float)(finishRendering.GetEndTime() - loopStartTime);
+        gfxWaitForPresentExecOnFinishRendering =
+            firstPreCullingPoint == 0 ? 0 : (float)(firstPreCullingPoint - finishRendering.GetStartTime());
+        firstPreCullingPoint = 0;
+    }
+
+    /// <summary>The run's own calendar, which a test makes virtual; nothing is timed outside a run.</summary>
+    static double DefaultNow()
+    {
+        if (!World.Exists)
+            return 0;
+        var calendar = World.Current.Calendar;
+        origin ??= calendar.GetTimestamp();
+        return calendar.GetElapsedTime(origin.Value).TotalSeconds;
+    }
+
+    sealed class Hooks : IFrameTimer
+    {
+        public void FrameStarts()
+        {
+            if (isDrawing)
+            {
+                finishRendering.End();
+                LoopEnd();
+            }
+            loopStartTime = Now();
+        }
+
+        public void Begin(FramePhase phase) => profilingSubSystem.GetValueOrDefault(phase)?.Start();
+
+        public void End(FramePhase phase)
+        {
+            profilingSubSystem.GetValueOrDefault(phase)?.End();
+            if (phase != FramePhase.End)
+                return;
+            finishRendering.Start();
+            isDrawing = true;
+        }
+    }
+}

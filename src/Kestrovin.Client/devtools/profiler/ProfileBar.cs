@@ -1,0 +1,126 @@
+using System.Text;
+
+namespace VOK;
+
+/// <summary>
+/// The frame rate of the last second with its average, shortest and longest frame, rewritten once a second, over a bar that
+/// shows each frame how scripts, input, animation, drawing and the rest share the frame's budget.
+/// </summary>
+public sealed partial class ProfileBar : Component
+{
+    public const int MeterIdxScript = 0, MeterIdxPhysics = 1, MeterIdxAnimator = 2, MeterIdxRendeing = 3, MeterIdxOther = 4;
+
+    public Label frameRateText = null!;
+    public ProfileMeter mainThreadMeter = null!;
+
+    readonly StringBuilder stringBuilderBuffer = new();
+    float expectedExecuteTime = 1 / 60f;
+    float sumExecuteTime, minExecuteTime = float.MaxValue, maxExecuteTime;
+    int sumCount;
+    int currentStartSec;
+
+    protected override void OnStart()
+    {
+        currentStartSec = (int)Clock.RealTime;
+        Rewrite();
+    }
+
+    protected override void OnFrame()
+    {
+        UpdateExpectedExecuteTime();
+        UpdateMainThreadMeter();
+        AppendExecuteTime(CustomPlayerLoop.GetLastExecuteTime());
+        var second = (int)Clock.RealTime;
+        if (second == currentStartSec)
+            return;
+        Rewrite();
+        GotoNextSec(second);
+    }
+
+    public void AppendExecuteTime(float tm)
+    {
+        sumExecuteTime += tm;
+        minExecuteTime = Math.Min(minExecuteTime, tm);
+        maxExecuteTime = Math.Max(maxExecuteTime, tm);
+        sumCount++;
+    }
+
+    public void GotoNextSec(int sec) =>
+        (sumExecuteTime, minExecuteTime, maxExecuteTime, sumCount, currentStartSec) = (0, float.MaxValue, 0, 0, sec);
+
+    /// <summary>A frame at the host's pace, which is 60 a second unless it says otherwise.</summary>
+    public void UpdateExpectedExecuteTime() => expectedExecuteTime = Clock.FrameRate < 1 ? 1 / 60f : 1f / Clock.FrameRate;
+
+    public void UpdateMainThreadMeter()
+    {
+        var script = CustomPlayerLoop.GetProfilingTime(FramePhase.Frame) + CustomPlayerLoop.GetProfilingTime(FramePhase.Late)
+            + CustomPlayerLoop.GetProfilingTime(FramePhase.Fixed) + CustomPlayerLoop.GetProfilingTime(FramePhase.Begin);
+        var animator = CustomPlayerLoop.GetProfilingTime(FramePhase.Animation);
+        var rendering = CustomPlayerLoop.GetRenderingTime();
+        var input = CustomPlayerLoop.GetProfilingTime(FramePhase.Input);
+        var frame = CustomPlayerLoop.GetLastExecuteTime();
+        mainThreadMeter.SetParameter(MeterIdxScript, script / expectedExecuteTime);
+        mainThreadMeter.SetParameter(MeterIdxAnimator, animator / expectedExecuteTime);
+        mainThreadMeter.SetParameter(MeterIdxRendeing, rendering / expectedExecuteTime);
+        mainThreadMeter.SetParameter(MeterIdxPhysics, input / expectedExecuteTime);
+        mainThreadMeter.SetParameter(MeterIdxOther, Math.Max(0, frame - script - animator - rendering - input) / expectedExecuteTime);
+    }
+
+    void Rewrite()
+    {
+        var sb = stringBuilderBuffer.Clear().Append("FPS:").Append(sumCount).Append(' ').Append("(Avg:")
+            .AddMsecFromSec(sumCount == 0 ? 0 : sumExecuteTime / sumCount).Append("ms)\n").Append("min-max:")
+            .AddMsecFromSec(sumCount == 0 ? 0 : minExecuteTime).Append("ms").Append(" - ").AddMsecFromSec(maxExecuteTime).Append("ms");
+        frameRateText.Text = sb.ToString();
+    }
+}
+
+/// <summary>Bars side by side from the left, each as wide as its share; a whole frame's budget is 100 units.</summary>
+public sealed class ProfileMeter : Component
+{
+    public const float FullWidth = 100;
+
+    public Node[] meters = [];
+    public float[] parameters = [];
+    int meterLength;
+
+    protected override void OnCreate()
+    {
+        meterLength = meters.Length;
+        parameters = new float[meterLength];
+    }
+
+    public void SetParameter(int idx, float param) => parameters[idx] = param;
+
+    protected override void OnFrame()
+    {
+        var sum = 0f;
+        for (var i = 0; i < meterLength; i++)
+        {
+            var bar = meters[i];
+            bar.SizeDelta = bar.SizeDelta with { X = parameters[i] * FullWidth };
+            bar.AnchoredPosition = bar.AnchoredPosition with { X = sum * FullWidth };
+            sum += parameters[i];
+        }
+    }
+}
+
+public static class StringBuilderExtention
+{
+    /// <summary>Milliseconds with three decimals, cut off rather than rounded: 1/60 second is "16.666".</summary>
+    public static StringBuilder AddMsecFromSec(this StringBuilder sb, float tm)
+    {
+        var v = (long)(tm * 1000.0 * 10000.0);
+        return sb.Append(v / 10000).Append('.').Append(v / 1000 % 10).Append(v / 100 % 10).Append(v / 10 % 10);
+    }
+
+    public static StringBuilder AddMsecFromNanosec(this StringBuilder sb, long nanosec) => sb.AddMsecFromSec((float)(nanosec / 1e9));
+
+    public static long GetPow10(int p)
+    {
+        var power = 1L;
+        for (var i = 0; i < p; i++)
+            power *= 10;
+        return power;
+    }
+}

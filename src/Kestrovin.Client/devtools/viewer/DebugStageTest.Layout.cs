@@ -1,0 +1,12 @@
+namespace VOK;
+
+partial class DebugStageTest
+{
+    [Scene(SceneName)]
+    static Node Build() => new(SceneName, new DebugStageTest(), new Node("Stage", StageController.Create()),
+        Kit.Overlay("UI", 1,
+            Kit.Note("Hint", "Debug_StageHint").Sized(440, 0).At(Anchor.BottomLeft, 24, 24).OnDark(),
+            Kit.Button("Btn_Back", "Debug_Back", () => Scenes.Load(DebugScene.SceneName), Icon.Back).Sized(136, Theme.TouchSize)
+                .At(Anchor.BottomRight, -16, 16),
+            Templates.Get(DebugMenu.TemplatePath).Build()));
+}

@@ -1,0 +1,53 @@
+using static VOK.LobbyKit;
+
+namespace VOK;
+
+/// <summary>The pieces that the event screens share: the opponent's stage and the colours of the background behind it.</summary>
+static class EventLook
+{
+    /// <summary>The band in grey, as the five walls wear it.</summary>
+    public static void changeColor() => Scenes.Find<BackBand>()?.SetColor(Color.Bytes(191, 191, 191));
+
+    /// <summary>The darker background of a sovereign or a summit.</summary>
+    public static void changeEmperorColor()
+    {
+        Scenes.Find<Delaunay>()?.ChangeEmperor();
+        Scenes.Find<BackBand>()?.ChangeEmperor();
+    }
+
+    public static void resetColor()
+    {
+        Scenes.Find<BackBand>()?.ResetColor();
+        Scenes.Find<Delaunay>()?.ResetColor();
+    }
+
+    /// <summary>The opponent's portrait with its name, a line below, and marks for a win and a loss.</summary>
+    public static Node Stage(out Image portrait, out Label name, out Label message, out Node win, out Node lose, params ReadOnlySpan<object?> more)
+    {
+        (portrait, name, message) = (Kit.Picture("Enemy", 455, 520), Kit.Heading("Txt_Name", size: 34).Outlined().Left(),
+            Kit.Paragraph("Txt_Message", null, Theme.Small).OnDark().Left());
+        win = Kit.Badge("Win", "EventMatch_Result_Win", Skin.Primary).At(Anchor.TopRight, -20, -20).Hidden();
+        lose = Kit.Badge("Lose", "EventMatch_Result_Lose", Skin.Slate).At(Anchor.TopRight, -20, -20).Hidden();
+        return Kit.Panel("MainWindow", Skin.Night,
+            Kit.Group("Portrait", new RectMask(),
+                Kit.Glow("Glow", 520, Theme.Accent.WithAlpha(0.45f)).At(Anchor.Right, 70),
+                portrait.Hidden().At(Anchor.TopRight, 48, -4)).Fill(3, 3, 3, 54),
+            Kit.Column("Facts", Kit.Heading("Txt_Versus", "BattleMenu0004", Theme.Small).Tinted(Theme.Glow).Left(), name.Sized(300, 48))
+                .Left().Spaced(8).Sized(320, 0).At(Anchor.TopLeft, 24, -20),
+            Kit.Column("More", more).Left().Spaced(8).Sized(300, 0).At(Anchor.BottomLeft, 24, 70),
+            Kit.Plate("MessagePlate", Skin.Glass, message.Fill(12, 4, 12, 4)).DockBottom(56, 12, 3),
+            win, lose).Sized(Width, 0).Tall();
+    }
+
+    public static string NameOf(GameServer.OfficialAiBase ai) => LocalizeUtility.IsGlobal ? ai.official_ai_name_en : ai.official_ai_name;
+
+    public static void ShowPortrait(VOKBehaviour owner, Image portrait, string imageId) =>
+        owner.LoadAsset<Sprite>(PortraitPath(imageId, "officialai_image")).Subscribe(sprite =>
+        {
+            portrait.Sprite = sprite;
+            portrait.Node.Active = true;
+        }, _ => { }).AddTo(owner);
+
+    /// <summary>The column of an event screen, between the title bar and the footer.</summary>
+    public static Node Body(params ReadOnlySpan<object?> parts) => Kit.Column("Body", parts).Spaced(Gap).Fill(16, Top, 16, Bottom);
+}

@@ -1,0 +1,18 @@
+using static VOK.LobbyKit;
+
+namespace VOK;
+
+partial class EventStaminaBattle
+{
+    [Template("Menu/Event/Front/EventBattleBase_Frontcanvas.prefab")]
+    static Node Build()
+    {
+        var menu = new EventStaminaBattle();
+        menu.detail = Hint("Txt_Cost");
+        var stage = EventLook.Stage(out menu.portrait, out menu.aiName, out menu.message, out menu.winObj, out menu.loseObj, menu.detail);
+        return Kit.Screen(menu, EventLook.Body(stage,
+            menu.rewardWindow = RewardWindow.Build("Rewards", Width),
+            DeckPlate("Btn_Deck", Kit.Text("Txt", "Lobby_Deck"), out menu.textDeckName, menu.OnClickDeckButton),
+            StartButton("Btn_Challenge", "Lobby_Battle", menu.OnClickChallenge)));
+    }
+}

@@ -1,0 +1,153 @@
+namespace VOK;
+
+/// <summary>
+/// The summit challenge: one strong AI, fought for the event's passes, or for jewels when the passes run short. The first win pays
+/// the first-win rewards and ends the challenge.
+/// </summary>
+public partial class EventStaminaBattle : MenuBase
+{
+    public new sealed class Param : BaseParam
+    {
+        public GameServer.EventMatch match = null!;
+    }
+
+    Label message = null!, textDeckName = null!, aiName = null!, detail = null!;
+    Node winObj = null!, loseObj = null!;
+    Image portrait = null!;
+    RewardWindow rewardWindow = null!;
+    GameServer.ResponseStaminaEmperorAi battleInfo = null!;
+    int deckNumber = DeckLobby.NoDeck;
+
+    Param? param => base.Param as Param;
+    static LocalSave localSave => gameManager.LocalSave;
+    static UserData userData => gameManager.UserData;
+
+    public static void ChangeMenu(GameServer.EventMatch match) => menuManager.changeMenu(MenuType.Event, false, new Param { match = match });
+
+    public override void OnClickBackButton()
+    {
+        EventLook.resetColor();
+        menuManager.changeMenu(MenuType.EventMatch);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        deckNumber = DeckLobby.ValidDeckId(localSave.Value.LastSelectedBattleDeckId);
+        userData.commonLastSelectedBattleDeckId = deckNumber;
+    }
+
+    protected override void OnStart()
+    {
+        SetTitle(param?.match.TitleKey ?? "SubTitle_EventMatch");
+        textDeckName.Text = "";
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.StaminaEmperorHome()).Subscribe(home =>
+        {
+            battleInfo = home.Info;
+            base.OnStart();
+            rewardWindow.SetupReward(null, home.FirstWinReward);
+            UpdateDeckName();
+            EventLook.changeEmperorColor();
+            loseObj.Active = battleInfo.result == "lose";
+            winObj.Active = battleInfo.result == "win";
+            aiName.Text = EventLook.NameOf(battleInfo);
+            message.Text = messageManager.GetText($"EventMatch_{param?.match.Type}_Message");
+            detail.Text = messageManager.GetFormatText("EventMatch_StaminaEmperor_Cost", battleInfo.StaminaData?.Name ?? "",
+                battleInfo.consume_stamina_quantity, Current);
+            EventLook.ShowPortrait(this, portrait, battleInfo.image_id);
+        }, error =>
+        {
+            FrontCanvasHide = true;
+            menuManager.changeMenu(MenuType.EventMatch);
+        }).AddTo(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventLook.resetColor();
+    }
+
+    int Current => userData.StaminaInfo.GetStamina(battleInfo.consume_stamina_id)?.count ?? 0;
+
+    public void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
+
+    public void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(id =>
+    {
+        deckNumber = id;
+        UpdateDeckName();
+        recoveryMenu();
+        userData.commonLastSelectedBattleDeckId = localSave.Value.LastSelectedBattleDeckId = id;
+        localSave.Save();
+    }).AddTo(this);
+
+    public void OnClickChallenge()
+    {
+        if (battleInfo.EndAt.IsPast())
+        {
+            popupSystem.OpenButton1(messageManager.GetText("Popup_EventMatch_TimeOver2"), CommonText.ToBattleMenu).Take(1)
+                .Subscribe(_ => menuManager.changeMenu(MenuType.BattleMenu)).AddTo(this);
+            return;
+        }
+        if (!battleInfo.is_playable)
+        {
+            popupSystem.OpenButton1(messageManager.GetText("Popup_EventMatch_AlreadyWin"), CommonText.Close).Take(1)
+                .Subscribe(_ => recoveryMenu()).AddTo(this);
+            return;
+        }
+        if (CheckMatchDeck(deckNumber))
+            return;
+        var (current, quantity) = (Current, battleInfo.consume_stamina_quantity);
+        var stamina = battleInfo.StaminaData;
+        PopupDeckConfirm_ItemUse.Open(messageManager.GetFormatText("Popup_EventMatch_DeckConfirm", battleInfo.official_ai_name),
+            deckNumber, stamina?.Name ?? "", stamina?.Path ?? "", current, Math.Max(current - quantity, 0),
+            CommonMessage.GetText(CommonText.Close), recoveryMenu, CommonMessage.GetText(CommonText.Yes),
+            () => ToBattle(current < quantity, battleInfo.consume_jewel),
+            caution: current < quantity
+                ? messageManager.GetFormatText("Popup_EventMatch_StaminaEmperor_NotEnough", stamina?.Name ?? "", battleInfo.consume_jewel)
+                : null);
+    }
+
+    void ToBattle(bool useJewel, int needJewel)
+    {
+        if (!useJewel)
+        {
+            Request(false);
+            return;
+        }
+        var before = userData.wallet.Jewel;
+        if (before - needJewel < 0)
+        {
+            popupSystem.OpenButtonLR(messageManager.GetText("Popup_KStone_NotEnough"), CommonText.Cancel, CommonText.ToShop).Take(1)
+                .Subscribe(toShop =>
+                {
+                    if (toShop)
+                        ShopJumpUtility.ChangeShopMenu(MenuType.Shop, gameManager.MenuParam.Type);
+                    else
+                        recoveryMenu();
+                }).AddTo(this);
+            return;
+        }
+        var text = messageManager.GetFormatText($"EventMatch_{param?.match.Type}_UseJewel", battleInfo.StaminaData?.Name ?? "", needJewel);
+        PopupItemCreateUse.Open(text, new GameServer.ItemResourceData { type = GameServer.ItemResourceType.Jewel, num = -needJewel }, before,
+                CommonText.Cancel, CommonText.Yes).Take(1)
+            .Subscribe(yes =>
+            {
+                if (yes)
+                    Request(true);
+                else
+                    recoveryMenu();
+            }).AddTo(this);
+    }
+
+    void Request(bool useJewel) => gameServer.StaminaEmperorBattle(battleInfo, deckNumber, useJewel)
+        .Subscribe(response =>
+        {
+            EventLook.resetColor();
+            BattleScene.Create(response, battleInfo.image_id, EventLook.NameOf(battleInfo), BattleType.StaminaEmperor);
+        }, error =>
+        {
+            RxUtils.LogUnlessServerFailure(error);
+            recoveryMenu();
+        }).AddTo(this);
+}

@@ -1,0 +1,86 @@
+namespace VOK;
+
+/// <summary>Before an event's simple match: its opponent, a win rate that rolls up, the rewards, and the deck to fight with.</summary>
+public partial class SimpleBattle : BattleMenuBase
+{
+    public new sealed class Param : BaseParam
+    {
+        public OfficialAiBaseData enemyData = null!;
+        public Action? OnClickBackButton, OnClickHelpButton;
+    }
+
+    Image imageEnemy = null!;
+    Label aiName = null!;
+    TextMarquee txtAiBattle = null!;
+    PercentRollObject percentRoll = null!;
+    Node[] plateLogo = [];
+    OfficialAiBaseData enemyData = null!;
+
+    Param? param => base.Param as Param;
+    SimpleMatchAiData? simpleMatchAi => param?.enemyData as SimpleMatchAiData;
+    GameServer.SimpleMatch? simpleMatch => simpleMatchAi?.match;
+    AIType currentAiType => new AIData(opponentImageId).Type;
+
+    protected override string titleText => messageManager.GetText(simpleMatch?.TitleKey ?? "");
+    protected override string opponentImageId => param?.enemyData.image_id ?? "";
+    protected override string? opponentName => param?.enemyData.official_ai_name;
+    protected override BattleType battleType => BattleType.SimpleMatch;
+    protected override SD_Deck? aiDeck => enemyData.officeAideckData;
+
+    public override void OnClickBackButton()
+    {
+        if (param?.OnClickBackButton is { } back)
+            back();
+        else
+            base.OnClickBackButton();
+    }
+
+    public override void OnClickHelpButton()
+    {
+        var saved = localSave.Value;
+        if (param?.OnClickHelpButton is { } help)
+        {
+            saved.ViewTutorial[simpleMatch?.type ?? ""] = true;
+            localSave.Save();
+            help();
+            return;
+        }
+        LobbyHelp.Show(LobbyHelp.OfficialAi);
+    }
+
+    protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckId, bool isLeave) =>
+        gameServer.SimpleMatchBattle(simpleMatch!, deckNumber);
+
+    protected override void GetDeckConfirmText(out string text, out string caution) =>
+        (text, caution) = (messageManager.GetText("Popup_BattleMenu_DeckConfirm_OfficialAi"), "");
+
+    public void OnClickBattleRecordButton() =>
+        PopupWindowOfficialBattleRecord.Open(() => gameServer.GetSimpleMatchRecord(simpleMatch!), PopupWindowOfficialBattleRecord.Type.History);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
+        var hasHelp = param?.OnClickHelpButton is not null;
+        enemyData = param!.enemyData;
+        menuManager.setActiveObj("Btn_help", hasHelp);
+        UpdateMenu();
+        if (hasHelp && !localSave.Value.ViewTutorial.GetValueOrDefault(simpleMatch?.type ?? ""))
+            OnClickHelpButton();
+    }
+
+    protected override void OnTimelineInStopped() => percentRoll.Set(0, (int)(enemyData.official_ai_win_rate * 100));
+
+    void UpdateMenu()
+    {
+        aiName.Text = opponentName ?? "";
+        var isGuest = currentAiType is AIType.Jester or AIType.Mimic;
+        txtAiBattle.Text = "  " + (isGuest
+            ? messageManager.GetFormatText("BattleMenuAnnounceGuest", opponentName ?? "")
+            : messageManager.GetText("BattleMenuAnnounceOfficialAi"));
+        plateLogo[isGuest ? 1 : 0].Active = true;
+        menuManager.PlayHomeBgm();
+        EventLook.ShowPortrait(this, imageEnemy, enemyData.image_id);
+        rewardWindow.Setup(enemyData.winRewardList, enemyData.battleRewardList);
+    }
+}

@@ -1,0 +1,149 @@
+namespace VOK;
+
+/// <summary>Registers one of the player's decks for one of the five walls, before the entry window closes.</summary>
+public partial class GalaDeckSettings : GalaMenuBase
+{
+    /// <summary>The key under which the last chosen deck is kept.</summary>
+    public const string Key = "gala";
+
+    public sealed class GalaParam : BaseParam
+    {
+        public GameServer.ResponseGalaDeckHome galaDeckHome = null!;
+        public GameServer.GalaAiData? aiData;
+    }
+
+    Image officialAiImage = null!;
+    Label hour = null!, min = null!, sec = null!, textBattle = null!, textAiName = null!, textDeckName = null!, message = null!;
+    Label showDeckButtonText = null!;
+    Button deckSelectButton = null!, deckEditButton = null!, showDeckButton = null!;
+    int deckNumber = DeckLobby.NoDeck;
+    SD_Deck? aiDeck;
+    bool over;
+
+    GalaParam? param => Param as GalaParam;
+
+    public override void OnClickBackButton() => menuManager.changeMenu(gameManager.MenuParam.Prev);
+
+    protected override IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.NormalDecks;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SetTitle("EventMatch_gala_five_walls_entry_Title");
+        menuManager.setActiveObj("Btn_help", false);
+        EventLook.changeColor();
+        if (param?.aiData is not { } ai)
+        {
+            menuManager.changeMenu(MenuType.EventMatch);
+            return;
+        }
+        EventLook.ShowPortrait(this, officialAiImage, ai.image_id);
+        var name = EventLook.NameOf(ai);
+        textBattle.Text = messageManager.GetFormatText("EventMatch_GalaBattleNumber", ai.battle_number);
+        textAiName.Text = name;
+        message.Text = messageManager.GetFormatText("EventMatch_GalaChallengeMessage", ai.battle_number, name);
+        deckNumber = localSave.Value.LastSelectedDeckId.ContainsKey(Key) ? localSave.GetDeckId(Key) : DeckLobby.NoDeck;
+        if (param.galaDeckHome.DeckData.DeckList is not [var first, ..] || first.name.StartsWith("デフォルト", StringComparison.Ordinal))
+        {
+            localSave.SetDeckId(Key, DeckLobby.NoDeck);
+            localSave.Save();
+            deckNumber = DeckLobby.NoDeck;
+        }
+        if (getDeckList().TryGetValue(deckNumber, out var deck) && !deck.IsUseInGame())
+            deckNumber = DeckLobby.NoDeck;
+        UpdateDeckName();
+        showDeckButtonText.Text = messageManager.GetText(ai.is_deck_viewable ? "ShowDeck" : "ShowDeckDisable");
+        showDeckButton.Interactable = ai.is_deck_viewable;
+        if (ai.is_deck_viewable)
+            gameServer.GetGalaAiDeck(ai).Subscribe(answer => aiDeck = answer.ToSdDeck(), RxUtils.LogUnlessServerFailure).AddTo(this);
+        startUpdateTimer();
+    }
+
+    public void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
+
+    public void OnClickDeckButton()
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+        OpenDeckPopup(deckNumber).SelectMany(choice => setDeck(choice.DeckId, choice.Confirmed)).Subscribe(_ =>
+        {
+            UpdateDeckName();
+            ClosePopupAndRecovery();
+        }, error =>
+        {
+            RxUtils.LogUnlessServerFailure(error);
+            ClosePopupAndRecovery();
+        }).AddTo(this);
+    }
+
+    /// <summary>Sends the chosen deck, and keeps it as the wall's and as the last chosen only once the server has registered it.</summary>
+    public IObservable<Unit> setDeck(int id, bool confirm)
+    {
+        if (id == DeckLobby.NoDeck || !confirm || param?.aiData is not { } ai)
+            return Streams.Done;
+        return gameServer.SetGalaDeck(ai, id).SelectMany(_ =>
+        {
+            localSave.SetDeckId(Key, id);
+            localSave.Save();
+            deckNumber = id;
+            return Streams.NextFrame();
+        }).SelectMany(_ =>
+        {
+            var done = new AsyncSubject<Unit>();
+            ai.my_deck_index = deckNumber;
+            var text = messageManager.GetFormatText("Popup_EventMatch_GalaDeckSet", ai.battle_number, EventLook.NameOf(ai));
+            PopupDeckConfirm.Open(text, deckNumber, () =>
+            {
+                done.OnNext(Unit.Default);
+                done.OnCompleted();
+            }, mode: PopupDeckConfirm.Mode.Event, caution: messageManager.GetText("EventMatch_GalaDeckEntryCautionText"));
+            return done;
+        });
+    }
+
+    public void OnClickShowDeck()
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+        Streams.Watch(() => aiDeck).Where(deck => deck is not null).Take(1)
+            .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!, ClosePopupAndRecovery)).AddTo(this);
+    }
+
+    /// <summary>The player's own decks are what the walls take, so the deck editor opens on them and comes back here.</summary>
+    public void OnClickDeckEditButton()
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+        SceneFactory.CreateScene(new DeckScene.Arg { PrevMenu = MenuType.GalaDeckSettings, Param = param }, true, Color.White);
+    }
+
+    public void OnClickAboutGala()
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+        openAboutGala().Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
+    }
+
+    /// <summary>Counts down to the end of the entry window; past it, says so once and leaves for the event list.</summary>
+    void startUpdateTimer() => Streams.Interval(1).StartWith(0L).Subscribe(_ =>
+    {
+        if (over)
+            return;
+        var left = param!.galaDeckHome.Info.EndAt - gameServer.ServerDateTime;
+        var shown = GalaCountdown.Split(left);
+        (hour.Text, min.Text, sec.Text) = shown ?? ("00", "00", "00");
+        if (shown is not null)
+            return;
+        over = true;
+        popupSystem.OpenButton1(messageManager.GetText("Popup_EventMatch_Deck_Timeout"), CommonText.Ok).Take(1).Subscribe(_ =>
+        {
+            deckSelectButton.Interactable = deckEditButton.Interactable = false;
+            ClosePopupAndRecovery();
+            menuManager.changeMenu(MenuType.EventMatch);
+        }).AddTo(this);
+    }).AddTo(this);
+}
+
+/// <summary>How the five walls' countdowns write the time that is left.</summary>
+public static class GalaCountdown
+{
+    /// <summary>Whole hours, however many, then minutes and seconds; null once the time is past.</summary>
+    public static (string Hours, string Minutes, string Seconds)? Split(TimeSpan left) =>
+        left.TotalSeconds < 0 ? null : ($"{(int)left.TotalHours:D2}", $"{left.Minutes:D2}", $"{left.Seconds:D2}");
+}

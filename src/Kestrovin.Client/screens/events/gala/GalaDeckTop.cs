@@ -1,0 +1,61 @@
+namespace VOK;
+
+/// <summary>The five walls' overview: each wall with the deck registered for it. A wall's row opens its registration.</summary>
+public partial class GalaDeckTop : GalaMenuBase
+{
+    /// <summary>One wall's row, found by the look of the wall's opponent.</summary>
+    public sealed class DeckInfo
+    {
+        public string id = "";
+        public int number;
+        public Label deckName = null!, wallName = null!;
+    }
+
+    List<DeckInfo> deckList = [];
+    GameServer.ResponseGalaDeckHome galaDeckHome = null!;
+
+    GameServer.ResponseGalaFiveWallsAi fiveWallsAi => galaDeckHome.AiData;
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.EventMatch);
+
+    protected override void OnStart() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GalaDeckHome()).Subscribe(home =>
+    {
+        base.OnStart();
+        SetTitle("EventMatch_gala_five_walls_entry_Title");
+        menuManager.setActiveObj("Btn_help", false);
+        EventLook.changeColor();
+        galaDeckHome = home;
+        if (!home.Info.is_five_walls_description_read)
+            PopupWebViewLR.Open(url, () => gameServer.GalaAbout5WallsPopup().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure),
+                CommonText.Agree, OnClickBackButton, CommonText.Disagree).Subscribe().AddTo(this);
+        UpdateDeckName();
+    }, error =>
+    {
+        RxUtils.LogUnlessServerFailure(error);
+        menuManager.changeMenu(MenuType.EventMatch);
+    }).AddTo(this);
+
+    public void UpdateDeckName()
+    {
+        foreach (var row in deckList)
+            row.wallName.Text = messageManager.GetFormatText("EventMatch_GalaBattleNumber", row.number);
+        foreach (var row in deckList)
+            if (fiveWallsAi.GalaFiveWallsAiList.Find(wall => wall.image_id == row.id) is { } wall)
+                row.deckName.Text = MatchingDeckText(wall.my_deck_index);
+    }
+
+    protected override IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.NormalDecks;
+
+    public void OnClickDeckButton(string id)
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+        var wall = fiveWallsAi.GalaFiveWallsAiList.Find(wall => wall.image_id == id);
+        menuManager.changeMenu(MenuType.GalaDeckSettings, false, new GalaDeckSettings.GalaParam { galaDeckHome = galaDeckHome, aiData = wall });
+    }
+
+    public void OnClickAboutGala()
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+        openAboutGala().Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
+    }
+}

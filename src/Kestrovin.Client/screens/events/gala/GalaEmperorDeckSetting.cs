@@ -1,0 +1,105 @@
+namespace VOK;
+
+/// <summary>Registers a deck for the sovereign, the fifth wall, in its own entry window.</summary>
+public partial class GalaEmperorDeckSetting : GalaMenuBase
+{
+    Label aiName = null!, message = null!, textDeckName = null!, hour = null!, min = null!, sec = null!, detail = null!;
+    Image portrait = null!;
+    Button deckSelectButton = null!;
+    GameServer.ResponseGalaBattleData galaBattleData = null!;
+    int deckNumber = DeckLobby.NoDeck;
+    bool over;
+
+    GameServer.ResponseGalaFiveWallsAiInfo galaAiData => galaBattleData.AiData;
+    GameServer.ResponseGalaEmperorAiInfo emperorAiInfo => galaBattleData.EmperorAiInfo;
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.EventMatch);
+
+    protected override IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.NormalDecks;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventLook.resetColor();
+    }
+
+    protected override void OnStart()
+    {
+        SetTitle("EventMatch_gala_five_walls_entry_Title");
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GalaBattleHome()).Subscribe(data =>
+        {
+            galaBattleData = data;
+            base.OnStart();
+            aiName.Text = EventLook.NameOf(galaAiData);
+            EventLook.ShowPortrait(this, portrait, galaAiData.image_id);
+            deckNumber = localSave.Value.LastSelectedDeckId.GetValueOrDefault(GalaDeckSettings.Key, DeckLobby.NoDeck);
+            if (getDeckList().TryGetValue(deckNumber, out var deck) && !deck.IsUseInGame())
+                deckNumber = DeckLobby.NoDeck;
+            UpdateDeckName();
+            EventLook.changeEmperorColor();
+            message.Text = messageManager.GetText("EventMatch_GalaChallengeEmperorMessage");
+            detail.Text = messageManager.GetText("EventMatch_GalaEmperorDeckSetMessage");
+            startUpdateTimer();
+        }, error =>
+        {
+            if (error is not GameServer.NoRetryWebException)
+            {
+                RxUtils.LogUnlessServerFailure(error);
+                return;
+            }
+            popupSystem.OpenButton1(messageManager.GetText("GalaEntryTimeOver"), CommonText.Close).Take(1).Subscribe(_ =>
+            {
+                popupSystem.CloseAllAsObservable().Subscribe();
+                FrontCanvasHide = true;
+                menuManager.changeMenu(MenuType.EventMatch);
+            }).AddTo(this);
+        }).AddTo(this);
+    }
+
+    public void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
+
+    public void OnClickDeckButton()
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+        OpenDeckPopup(deckNumber).SelectMany(choice => setDeck(choice.DeckId, choice.Confirmed)).Subscribe(_ =>
+        {
+            UpdateDeckName();
+            ClosePopupAndRecovery();
+        }, error =>
+        {
+            RxUtils.LogUnlessServerFailure(error);
+            ClosePopupAndRecovery();
+        }).AddTo(this);
+    }
+
+    /// <summary>Sends the chosen deck, and keeps it only once the server has registered it.</summary>
+    public IObservable<Unit> setDeck(int id, bool confirm)
+    {
+        if (id == DeckLobby.NoDeck || !confirm)
+            return Streams.Done;
+        return gameServer.SetGalaDeck(galaAiData, id).SelectMany(_ =>
+        {
+            localSave.SetDeckId(GalaDeckSettings.Key, id);
+            localSave.Save();
+            deckNumber = id;
+            return Streams.NextFrame();
+        }).SelectMany(_ => popupSystem.OpenButton1(messageManager.GetText("EventMatch_GalaBattleEmperor"), CommonText.Ok).Take(1));
+    }
+
+    void startUpdateTimer() => Streams.Interval(1).StartWith(0L).Subscribe(_ =>
+    {
+        if (over)
+            return;
+        var shown = GalaCountdown.Split(UnixTime.ToLocal(emperorAiInfo.entry_end_at) - gameServer.ServerDateTime);
+        (hour.Text, min.Text, sec.Text) = shown ?? ("00", "00", "00");
+        if (shown is not null)
+            return;
+        over = true;
+        popupSystem.OpenButton1(messageManager.GetText("Popup_EventMatch_EmperorDeck_Timeout"), CommonText.Ok).Take(1).Subscribe(_ =>
+        {
+            deckSelectButton.Interactable = false;
+            ClosePopupAndRecovery();
+            menuManager.changeMenu(MenuType.EventMatch);
+        }).AddTo(this);
+    }).AddTo(this);
+}

@@ -1,0 +1,184 @@
+namespace VOK;
+
+/// <summary>
+/// The wall that is open now: its opponent, its time slot and result, the deck registered for it, and the battle. When the slot
+/// ends while the screen is open, the player is told whether the event goes on for them.
+/// </summary>
+public partial class GalaMainBattle : GalaMenuBase
+{
+    public sealed class GalaParam : BaseParam
+    {
+        public bool isEmperor;
+    }
+
+    Image officialAiImage = null!;
+    Label message = null!, detail = null!, textDeckName = null!, timeDisplay = null!, aiNameLabel = null!;
+    Button challengeButton = null!;
+    Node[] matchResult = [];
+    RewardWindow winRewardItems = null!;
+    GameServer.ResponseGalaBattleData galaBattleData = null!;
+    GameServer.AiRecord? recordList;
+    SD_Deck? aiDeck;
+    Button showDeckButton = null!;
+    Label showDeckText = null!;
+    readonly CompositeDisposable disposables = [];
+
+    GameServer.ResponseGalaFiveWallsAiInfo galaAiData => galaBattleData.AiData;
+    int deckNumber => galaAiData.my_deck_index;
+    string aiName => EventLook.NameOf(galaAiData);
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.EventMatch);
+
+    protected override void OnStart()
+    {
+        SetTitle("EventMatch_gala_five_walls_Title");
+        textDeckName.Text = "";
+        var chain = gameServer.GalaBattleHome().Do(data =>
+            {
+                galaBattleData = data;
+                gameManager.UserData.cardData.SetupEventDeckData(data.DeckData);
+            })
+            .SelectMany(_ => gameServer.GetSimpleMatchRecord("gala", "gala_five_walls")).Do(record => recordList = record);
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(chain).Subscribe(_ =>
+        {
+            if (galaBattleData.WinRewardList.GalaWinRewardList.Count == 0)
+            {
+                FrontCanvasHide = true;
+                openFinishPopup(false);
+                return;
+            }
+            base.OnStart();
+            setup();
+        }, error =>
+        {
+            FrontCanvasHide = true;
+            if (error is GameServer.NoRetryWebException)
+                popupSystem.OpenButton1(messageManager.GetText("GalaBattleTimeOver"), CommonText.Close).Take(1)
+                    .Subscribe(_ => menuManager.changeMenu(MenuType.EventMatch)).AddTo(this);
+            else
+                menuManager.changeMenu(MenuType.EventMatch);
+        }).AddTo(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventLook.resetColor();
+        disposables.Dispose();
+        gameManager.UserData.cardData.ClearEventDeckData();
+    }
+
+    bool checkPlayable() => galaAiData.IsPlayable;
+
+    /// <summary>Holds a button disabled whatever else enables it, until the next set-up or the battle.</summary>
+    void Keep(Button button) => Streams.EveryFrame().Where(_ => button.Interactable)
+        .Subscribe(_ => button.Interactable = false).AddTo(disposables);
+
+    void setup()
+    {
+        disposables.Clear();
+        var playable = checkPlayable();
+        challengeButton.Interactable = playable;
+        EventLook.ShowPortrait(this, officialAiImage, galaAiData.image_id);
+        winRewardItems.Setup(galaBattleData.WinRewardList.GalaWinRewardList, null);
+        showDeckText.Text = messageManager.GetText(galaAiData.is_deck_viewable ? "ShowDeck" : "ShowDeckDisable");
+        showDeckButton.Interactable = galaAiData.is_deck_viewable;
+        aiDeck = null;
+        if (galaAiData.is_deck_viewable)
+            gameServer.GetGalaAiDeck(galaAiData).Subscribe(deck => aiDeck = deck.ToSdDeck(), RxUtils.LogUnlessServerFailure).AddTo(this);
+        if (!playable)
+            Keep(challengeButton);
+        if (!galaAiData.is_deck_viewable)
+            Keep(showDeckButton);
+        textDeckName.Text = MatchingDeckText(deckNumber);
+        aiNameLabel.Text = aiName;
+        timeDisplay.Text = messageManager.GetFormatText("EventMatch_GalaTimeDisplay", galaAiData.StartAt, galaAiData.StartAt,
+            galaAiData.EndAt, galaAiData.EndAt);
+        matchResult[0].Active = galaAiData.result == "lose";
+        matchResult[1].Active = galaAiData.result == "win";
+        if (Data.AiId2Type(galaAiData.image_id) == AIType.Emperor)
+        {
+            EventLook.changeEmperorColor();
+            message.Text = messageManager.GetText("EventMatch_GalaChallengeEmperorMessage");
+            detail.Text = messageManager.GetText("EventMatch_GalaDetailEmperorMessage");
+        }
+        else
+        {
+            EventLook.changeColor();
+            message.Text = messageManager.GetFormatText("EventMatch_GalaChallengeMessage", galaAiData.battle_number, aiName);
+            detail.Text = messageManager.GetText("EventMatch_GalaDetailMessage");
+        }
+        StartTimer();
+    }
+
+    void StartTimer()
+    {
+        // Watched against the server's clock, which can move on by more than the frames have.
+        Streams.Watch(() => galaAiData.EndAt < gameServer.ServerDateTime).Where(isOver => isOver).Take(1).Subscribe(_ =>
+        {
+            var (key, to) = galaAiData.battle_number switch
+            {
+                4 when recordList?.user_win_count == 4 => ("Popup_EventMatch_Finish_GalaAi", MenuType.EventMatch),
+                4 => ("Popup_EventMatch_FinishAll_GalaAi", MenuType.Home),
+                5 => ("Popup_EventMatch_Finish_Sovereign", MenuType.Home),
+                _ => ("Popup_EventMatch_Battle_Timeout", MenuType.EventMatch),
+            };
+            popupSystem.OpenButton1(messageManager.GetText(key), CommonText.Ok).Take(1).Subscribe(_ =>
+            {
+                popupSystem.CloseAllAsObservable().Subscribe();
+                ClosePopupAndRecovery();
+                menuManager.changeMenu(to);
+            }).AddTo(this);
+        }).AddTo(disposables);
+    }
+
+    void openFinishPopup(bool isFinish) =>
+        popupSystem.OpenButton1(messageManager.GetText(isFinish ? "Popup_EventMatch_FinishAll_GalaAi" : "Popup_EventMatch_Finish_GalaAi"),
+                isFinish ? CommonText.ToHome : CommonText.Ok).Take(1)
+            .Subscribe(_ => menuManager.changeMenu(isFinish ? MenuType.Home : MenuType.EventMatch)).AddTo(this);
+
+    public void OnClickChallenge()
+    {
+        if (!checkPlayable())
+            return;
+        AnnounceAdvice().Subscribe(_ => PopupDeckConfirm.Open(
+            messageManager.GetFormatText("Popup_EventMatch_DeckConfirm_Gala", aiName), deckNumber, () =>
+            {
+                disposables.Clear();
+                gameServer.GalaAiBattle(galaAiData.gala_schedule_id, deckNumber).Subscribe(startBattle, error =>
+                    {
+                        RxUtils.LogUnlessServerFailure(error);
+                        ClosePopupAndRecovery();
+                    }).AddTo(this);
+            }, ClosePopupAndRecovery)).AddTo(this);
+    }
+
+    void startBattle(GameServer.ResponseBattle response)
+    {
+        EventLook.resetColor();
+        gameManager.UserData.commonLastSelectedBattleDeckId = deckNumber;
+        var isEmperor = (Param as GalaParam)?.isEmperor ?? false;
+        BattleScene.Create(response, galaAiData.image_id, aiName, isEmperor ? BattleType.GalaEmperor : BattleType.GalaFiveWalls);
+    }
+
+    public void OnClickBattleRecordButton()
+    {
+        PopupWindowOfficialBattleRecord.Open(
+            () => gameServer.GetSimpleMatchRecord("gala", "gala_five_walls"), PopupWindowOfficialBattleRecord.Type.Battle);
+        ClosePopupAndRecovery();
+    }
+
+    public void OnClickShowDeck() => Streams.Watch(() => aiDeck).Where(deck => deck is not null).Take(1)
+        .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!, ClosePopupAndRecovery)).AddTo(this);
+
+    /// <summary>Waits for the registered deck among the event decks; a deck that is not there opens nothing.</summary>
+    public void OnClickMyDeck() =>
+        Streams.Watch(() => gameManager.UserData.cardData.UserDeckData.Decks.GetValueOrDefault(deckNumber)).Where(deck => deck is not null)
+            .Take(1).Subscribe(deck => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, deck!, ClosePopupAndRecovery)).AddTo(this);
+
+    public void OnClickAboutGala()
+    {
+        gameManager.OpenURL(LocalizeURL.GetLocalizeURL("FiveWalls"));
+        ClosePopupAndRecovery();
+    }
+}

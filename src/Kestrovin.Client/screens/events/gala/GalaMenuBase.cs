@@ -1,0 +1,62 @@
+namespace VOK;
+
+/// <summary>
+/// The base of the five walls' screens after the qualifier: the terms page, the deck choice that says whether it was confirmed, the
+/// buttons given back after a popup, and the clean-up when the event's screens are left.
+/// </summary>
+public abstract class GalaMenuBase : MenuBase
+{
+    /// <summary>The frames after a popup before its screen's buttons answer again, so that the tap that closed it is not taken twice.</summary>
+    const int RecoveryFrames = 15;
+
+    protected readonly string url = LocalizeURL.GetLocalizeURL("FiveWallsTerms");
+
+    protected static LocalSave localSave => gameManager.LocalSave;
+
+    /// <summary>The player's event decks, which the wall's battle home installs.</summary>
+    protected override IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.Decks;
+
+    protected IObservable<Unit> openAboutGala() => PopupWebView.Open(url).AsUnit();
+
+    /// <summary>Newest deck first. Gives the chosen id and true, or the preselected id and false when the list is closed.</summary>
+    public IObservable<(int DeckId, bool Confirmed)> OpenDeckPopup(int selectedDeckId)
+    {
+        var answer = new AsyncSubject<(int, bool)>();
+        var rows = getDeckList().Values.OrderByDescending(deck => deck.SaveTime, StringComparer.Ordinal)
+            .Select(deck => new DeckCellDto { Deck = deck });
+        popupSystem.Open(new PopupWindowListButtonLR.Param
+        {
+            Text = CommonMessage.GetText(CommonText.DeckSelect),
+            DeckList = [.. rows],
+            SelectedId = selectedDeckId,
+            ButtonLText = CommonMessage.GetText(CommonText.Close),
+            ButtonLAction = () => closeDeckPopup(answer, selectedDeckId, false),
+            ButtonRText = CommonMessage.GetText(CommonText.Select),
+            ButtonRAction = id => closeDeckPopup(answer, id, true),
+        }, PopupWindowListButtonLR.Decks);
+        return answer;
+    }
+
+    static void closeDeckPopup(AsyncSubject<(int, bool)> answer, int deckID, bool confirm)
+    {
+        popupSystem.Close();
+        answer.OnNext((deckID, confirm));
+        answer.OnCompleted();
+    }
+
+    public void ClosePopupAndRecovery() => Streams.Frames(RecoveryFrames).Take(1).Subscribe(_ =>
+    {
+        menuManager.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>(includeInactive: true));
+        menuManager.ActivateButtonOnceOnlys();
+        menuManager.SetEnableCommonMenuButton(true);
+    }).AddTo(this);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (gameManager.MenuParam.Next is MenuType.GalaDeckTop or MenuType.GalaDeckSettings)
+            return;
+        EventLook.resetColor();
+        gameServer.GetDeck(-1).Subscribe(_ => { }, _ => { });
+    }
+}

@@ -1,0 +1,132 @@
+namespace VOK;
+
+/// <summary>
+/// The five walls' qualifier: the player's record against the qualifier's opponent, the rewards of its battles and wins, the mark of
+/// a won ticket, and the battle.
+/// </summary>
+public partial class GalaPreBattle : MenuBase
+{
+    const string TutorialPath = EventHelp.Qualifier;
+
+    Label battleResult = null!, winRate = null!, textDeckName = null!, aiName = null!, message = null!;
+    Image winRateGauge = null!, portrait = null!;
+    Node galaTicket = null!, getReward = null!, getWinReward = null!;
+    RewardItemList rewardItems = null!, winRewardItems = null!;
+    GameServer.ResponseGalaQualifierData galaQualifierData = null!;
+    SD_Deck? aiDeck;
+    int deckNumber = DeckLobby.NoDeck;
+
+    GameServer.ResponseGalaQualifierAi qualifierAi => galaQualifierData.QualifierAi;
+    GameServer.ResponseGalaQualifierUserRecord userRecord => galaQualifierData.QualifierUserRecord;
+    static LocalSave localSave => gameManager.LocalSave;
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.EventMatch);
+
+    /// <summary>The win rate as the screen shows it: a whole percentage, and the gauge's fill.</summary>
+    public static (string Text, float Fill) WinRateOf(int battles, int wins)
+    {
+        var rate = battles >= 1 ? (float)wins / battles : 0f;
+        return ($"{(int)(rate * 100)}", rate);
+    }
+
+    protected override void OnStart()
+    {
+        SetTitle("EventMatch_gala_pre_Title");
+        deckNumber = DeckLobby.ValidDeckId(localSave.Value.LastSelectedGalaBattleDeckId);
+        gameManager.UserData.commonLastSelectedBattleDeckId = deckNumber;
+        UpdateDeckName();
+        galaTicket.Active = getReward.Active = getWinReward.Active = false;
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GalaQualifierHome())
+            .Subscribe(Show, RxUtils.LogUnlessServerFailure).AddTo(this);
+        if (!localSave.Value.CheckedGalaPre)
+        {
+            localSave.Value.CheckedGalaPre = true;
+            localSave.Save();
+            PopupPageTutorial.Open(TutorialPath).Subscribe().AddTo(this);
+        }
+    }
+
+    void Show(GameServer.ResponseGalaQualifierData data)
+    {
+        galaQualifierData = data;
+        if (!checkPlayable())
+        {
+            FrontCanvasHide = true;
+            return;
+        }
+        EventLook.changeColor();
+        base.OnStart();
+        battleResult.Text = messageManager.GetFormatText("BattleResult", userRecord.user_battle_count, userRecord.user_win_count,
+            userRecord.user_lose_count);
+        (winRate.Text, winRateGauge.FillAmount) = WinRateOf(userRecord.user_battle_count, userRecord.user_win_count);
+        galaTicket.Active = data.Info.has_five_walls_ticket;
+        getReward.Active = data.BattleRewardList.GalaBattleRewardList.All(reward => reward.is_received);
+        getWinReward.Active = data.BattleWinRewardList.GalaWinRewardList.All(reward => reward.is_received);
+        rewardItems.CreateRewardItemList(data.BattleRewardList.GalaBattleRewardList,
+            [.. data.BattleRewardList.GalaBattleRewardList.Select(reward => reward.is_received)], null);
+        winRewardItems.CreateRewardItemList(data.BattleWinRewardList.GalaWinRewardList,
+            [.. data.BattleWinRewardList.GalaWinRewardList.Select(reward => reward.is_received)], null);
+        aiName.Text = EventLook.NameOf(qualifierAi);
+        message.Text = messageManager.GetText("EventMatch_GalaQualifierMessage");
+        EventLook.ShowPortrait(this, portrait, qualifierAi.image_id);
+        gameServer.GetGalaQualifierAiDeck(qualifierAi.gala_schedule_id).Subscribe(deck => aiDeck = deck.ToSdDeck(),
+            RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventLook.resetColor();
+    }
+
+    void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
+
+    /// <summary>Says why the qualifier can't be fought, and leaves for the event list.</summary>
+    bool checkPlayable()
+    {
+        var isOver = qualifierAi.EndAt.IsPast();
+        if (qualifierAi.IsPlayable)
+            return true;
+        popupSystem.OpenButton1(messageManager.GetText(isOver ? "Popup_EventMatch_TimeOver" : "Popup_EventMatch_IsPlayed"),
+            isOver ? CommonText.Update : CommonText.Close).Take(1).Subscribe(_ => menuManager.changeMenu(MenuType.EventMatch)).AddTo(this);
+        return false;
+    }
+
+    public void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(id =>
+    {
+        deckNumber = id;
+        UpdateDeckName();
+        menuManager.ActivateAllMenuButtons(Node);
+        gameManager.UserData.commonLastSelectedBattleDeckId = localSave.Value.LastSelectedGalaBattleDeckId = id;
+        localSave.Save();
+    }).AddTo(this);
+
+    public void OnClickChallenge()
+    {
+        if (!checkPlayable() || CheckMatchDeck(deckNumber))
+            return;
+        PopupDeckConfirm.Open(messageManager.GetText("Popup_EventMatch_DeckConfirm_GalaQualifierAi"), deckNumber, () =>
+            gameServer.GalaQualifierAiBattle(qualifierAi.gala_schedule_id, deckNumber).Subscribe(startBattle, error =>
+                {
+                    RxUtils.LogUnlessServerFailure(error);
+                    recoveryMenu();
+                }).AddTo(this), recoveryMenu);
+    }
+
+    void startBattle(GameServer.ResponseBattle response)
+    {
+        EventLook.resetColor();
+        BattleScene.Create(response, qualifierAi.image_id, EventLook.NameOf(qualifierAi), BattleType.GalaQualifier);
+    }
+
+    public void OnClickShowDeck() => Streams.Watch(() => aiDeck).Where(deck => deck is not null).Take(1)
+        .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!, recoveryMenu)).AddTo(this);
+
+    public void OnClickAboutGala()
+    {
+        gameManager.OpenURL(LocalizeURL.GetLocalizeURL("FiveWalls"));
+        recoveryMenu();
+    }
+
+    public void OnClickAbontGalaPre() => PopupPageTutorial.Open(TutorialPath).Subscribe(_ => recoveryMenu()).AddTo(this);
+}

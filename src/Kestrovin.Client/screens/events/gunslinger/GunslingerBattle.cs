@@ -1,0 +1,187 @@
+using System.Globalization;
+
+namespace VOK;
+
+/// <summary>
+/// Gunslinger: each battle costs a pass and is fought against an opponent that the server draws; the screen shows the passes, the
+/// winning streak in a frame that grows with it, when the streak is reset, and the rewards of the streak.
+/// </summary>
+public partial class GunslingerBattle : BattleMenuBase
+{
+    public const string MenuPathFormat = "Menu/Gunslinger/{0}/GunslingerBattle_Frontcanvas.prefab";
+    public const string TutorialPathFormat = "Menu/Gunslinger/{0}/PopupWindowGunslingerBattleTutorial.prefab";
+    public const string MainImageFormat = "Menu/Gunslinger/{0}/gunsulinger_image.png";
+    const int BattleCost = 1;
+
+    public new sealed class Param : BaseParam
+    {
+        public GameServer.ResponseGunslingerBattleHome BattleHome = null!;
+    }
+
+    Label stamina = null!, winStreak = null!, resetTime = null!, txt_RankingOld = null!;
+    Image? mainImage;
+    Image winFrame = null!;
+    Node? streakObj;
+    Button btn_Ranking = null!;
+    GameServer.ResponseGunslingerData? data;
+
+    Param? param => base.Param as Param;
+    GameServer.ResponseGunslingerBattleHome gunslingerBattleHome => param!.BattleHome;
+    GameServer.ResponseGunslingerBattleHomeData homeData => gunslingerBattleHome.BattleHomeData;
+    string MenuPath => string.Format(MenuPathFormat, homeData.Type);
+    string MainImagePath => string.Format(MainImageFormat, homeData.Type);
+    bool HasCustomMenu => IsBundleAssetExists(MenuPath);
+    bool HasMainImage => IsBundleAssetExists(MainImagePath);
+    GameServerDatabase.StaminaData? staminaData => homeData.StaminaData;
+    int Passes => staminaData?.Info?.count ?? 0;
+
+    protected override string titleText => messageManager.GetText("SubName_Gunslinger");
+    protected override string opponentImageId => data?.image_id ?? "";
+    protected override string? opponentName => data?.name;
+    protected override BattleType battleType => BattleType.Gunslinger;
+    protected override GameServer.ResponseRewardListBase? winReward => param?.BattleHome.WinStreakRewardList;
+    protected override GameServer.ResponseRewardListBase? firstWinReward => param?.BattleHome.FirstWinStreakRewardList;
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.BattleMenu);
+
+    /// <summary>The frame that a streak has earned: bronze from 5, silver from 10, gold from 20.</summary>
+    public static string? FrameOf(int streak) => streak switch
+    {
+        >= 20 => "gunsulinger_frame_gold",
+        >= 10 => "gunsulinger_frame_silver",
+        >= 5 => "gunsulinger_frame_bronze",
+        _ => null,
+    };
+
+    public static string StreakText(int streak) => streak >= 999 ? "999+" : $"{streak}";
+
+    /// <summary>Opens the event's help the first time that the event is met, and whenever <paramref name="isFirst"/> is false.</summary>
+    public static IObservable<Unit> OpenTutorial(GameServer.GunslingerInfo? info, bool isFirst)
+    {
+        var type = info?.Type ?? "";
+        var save = gameManager.LocalSave;
+        if (isFirst)
+        {
+            if (save.HasViewFlag("gunslinger"))
+            {
+                save.Value.ViewTutorial.Remove("gunslinger");
+                save.SetViewFlag(type);
+                save.Save();
+            }
+            if (save.HasViewFlag(type))
+                return Streams.Done;
+            save.SetViewFlag(type);
+            save.Save();
+        }
+        var path = string.Format(TutorialPathFormat, type);
+        return PopupPageTutorial.Open(VOKBehaviour.IsBundleAssetExists(path) ? path : string.Format(TutorialPathFormat, "Tutorial"));
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        timelineIn?.Evaluate();
+    }
+
+    protected override void OnStart()
+    {
+        if (param is null)
+        {
+            LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetGunslingerBattleHome().SelectMany(home =>
+                    home.BattleHomeData.Info is null ? gameServer.GetBattleHome().Select(_ => home) : Observable.Return(home)))
+                .Subscribe(home =>
+                {
+                    var given = new Param { BattleHome = home };
+                    base.Param = given;
+                    if (HasCustomMenu)
+                        menuManager.ChangeCustomMenu(MenuPath, MenuType.GunslingerBattle, true, given);
+                    else
+                        Show();
+                }, RxUtils.LogUnlessServerFailure).AddTo(this);
+            return;
+        }
+        Show();
+    }
+
+    void Show()
+    {
+        if (mainImage is not null && HasMainImage)
+            LoadAsset<Sprite>(MainImagePath).Subscribe(sprite => mainImage.Sprite = sprite, _ => { }).AddTo(this);
+        updateStreak();
+        if (!checkEnd())
+        {
+            timelineOut = null;
+            return;
+        }
+        menuManager.attachClickEvent2Function("Btn_help", () => OpenTutorial(homeData.Info, false).Subscribe());
+        menuManager.setActiveObj("Btn_help", true);
+        stamina.Text = $"x{Math.Min(Passes, 999)}";
+        winStreak.Text = StreakText(homeData.win_streak_count);
+        resetTime.Text = LocalizeUtility.IsGlobal
+            ? homeData.WinResetAt.ToUniversalTime().ToString("MM-dd HH", CultureInfo.InvariantCulture)
+                + "<font=\"Body SDF_Japanese\">:</font>" + homeData.WinResetAt.ToUniversalTime().ToString("mm", CultureInfo.InvariantCulture) + " (UTC)"
+            : homeData.WinResetAt.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
+        OpenTutorial(homeData.Info, true).Subscribe().AddTo(this);
+        gameManager.UserData.WinStreakResetInfo.NoticeGunslingerMode();
+        var ranking = gameManager.GunslingerRankingData;
+        btn_Ranking.Node.Active = ranking.IsOpen || ranking.IsShowPrevRankging;
+        txt_RankingOld.Node.Active = ranking.IsShowPrevRankging;
+        base.OnStart();
+    }
+
+    void updateStreak()
+    {
+        if (homeData.win_streak_count == 0 && streakObj is not null)
+            streakObj.Active = false;
+        if (FrameOf(homeData.win_streak_count) is { } frame)
+            LoadAsset<Sprite>($"Menu/Gunslinger/Texture/{frame}.png").Subscribe(sprite => winFrame.Sprite = sprite, _ => { }).AddTo(this);
+    }
+
+    /// <summary>Past the event's end, says so and leads home.</summary>
+    bool checkEnd()
+    {
+        if (!homeData.EndAt.IsPast())
+            return true;
+        popupSystem.OpenButton1(messageManager.GetText("Popup_Event_TimeOver"), CommonText.ToHome).Take(1)
+            .Subscribe(_ => menuManager.changeMenu(MenuType.Home)).AddTo(this);
+        return false;
+    }
+
+    public override void OnClickChallenge()
+    {
+        if (Passes < BattleCost)
+        {
+            popupSystem.OpenButton1(messageManager.GetFormatText("GunslingerMode_NotEnoughPass", staminaData?.Name ?? ""), CommonText.Close)
+                .Take(1).Subscribe(_ => recoveryMenu()).AddTo(this);
+            return;
+        }
+        base.OnClickChallenge();
+    }
+
+    protected override void toBattle(bool isAutoBattle, bool isActiveAdvice)
+    {
+        if (checkEnd())
+            base.toBattle(isAutoBattle, true);
+    }
+
+    protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckId, bool isLeave) =>
+        gameServer.StartGunslingerBattle(homeData.gunslinger_id, deckId, isLeave, true).Do(answer => data = answer.Data)
+            .Select(answer => answer.Battle);
+
+    protected override void GetDeckConfirmText(out string text, out string caution)
+    {
+        text = messageManager.GetFormatText("Popup_GunslingerMode_DeckConfirm", messageManager.GetText("SubName_Gunslinger"));
+        caution = messageManager.GetFormatText("Popup_Gunslinger_Caution", staminaData?.Name ?? "", BattleCost);
+    }
+
+    /// <summary>The deck confirmation shows the passes before and after the battle.</summary>
+    protected override void startBattle()
+    {
+        GetDeckConfirmText(out var text, out var caution);
+        PopupDeckConfirm_ItemUse.Open(text, deckNumber, staminaData?.Name ?? "", staminaData?.Path ?? "", Passes, Passes - BattleCost,
+            CommonMessage.GetText(CommonText.Close), Recover, CommonMessage.GetText(CommonText.Yes), () => toBattle(false, true),
+            caution: caution);
+    }
+
+    public void OnClickRanking() => NotYet.Tell("gunslinger ranking");
+}

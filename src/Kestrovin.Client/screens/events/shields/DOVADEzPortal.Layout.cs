@@ -1,0 +1,90 @@
+using static VOK.LobbyKit;
+
+namespace VOK;
+
+partial class DOVADEzPortal
+{
+    [Template("Menu/DOVADEz/DOVADEzPortal_FrontCanvas.prefab")]
+    static Node Build()
+    {
+        var menu = new DOVADEzPortal
+        {
+            timelineMatchingOut = new Timeline().Lasts(0.3f),
+            timelineMatchingCancel = new Timeline().Lasts(0.2f),
+            timelineSceneEntry = new Timeline().Lasts(0.3f),
+        };
+        Node Mark(string name) => Kit.Symbol(name, Icon.Check, 28).Tinted(Theme.Accent).At(Anchor.TopRight, -12, -12).Hidden().Node;
+        menu.checkIconList = [Mark("Check_Entry"), Mark("Check_DeckEdit"), Mark("Check_Battle")];
+        menu.deckAlert = Kit.Badge("DeckAlert", "DOVADEz_DeckAlert", Skin.Danger).At(Anchor.TopLeft, 12, -12).Hidden();
+        Button Action(string name, Icon icon, string key, string subKey, Action onClick, Skin skin, Node mark) =>
+            Kit.Pressable(name, onClick, skin.CutBy(20),
+                Kit.Row("Face", Kit.Symbol("Icon", icon, 44),
+                    Kit.Column("Texts", Kit.Heading("Txt_title", key, Theme.Large).Left(), Kit.Text("Txt_sub", subKey, Theme.Small).Left())
+                        .Spaced(0).Wide()).Spaced(16).Fill(24, 0, 24, 0), mark).OnceOnly().Sized(Width, 104);
+        menu.buttonEntry = Action("Btn_Entry", Icon.Ticket, "DOVADEz_EntryButton", "DOVADEz_EntryButton_Sub", menu.OnClickEntryButton,
+            Skin.Primary, menu.checkIconList[0]);
+        menu.buttonDeck = Action("Btn_Deck", Icon.Deck, "DOVADEz_DeckButton", "DOVADEz_DeckButton_Sub", menu.OnClickDeckButton,
+            Skin.Card, menu.checkIconList[1]);
+        menu.deckAlert.SetParent(menu.buttonDeck.Node);
+        menu.buttonBattle = Action("Btn_Battle", Icon.Battle, "DOVADEz_BattleButton", "DOVADEz_BattleButton_Sub", menu.OnClickBattleButton,
+            Skin.Primary, menu.checkIconList[2]);
+        var picture = Kit.Picture("Image", Width, 160, "Menu/Event/Texture/shield/shield.png");
+        picture.Fit = ImageFit.Cover;
+        var banner = Kit.Panel("Banner", Skin.Night,
+            new Node("Picture", new RectMask(), picture.Node.Fill()).Fill(3, 3, 3, 3),
+            Kit.Heading("Txt_Title", "SubTitle_100DIVOREv", 36).Outlined().At(Anchor.Left, 24, 0)).Sized(Width, 120);
+        return Kit.Screen(menu, EventLook.Body(banner,
+                (menu.phase = DOVADEzPhase.Build()).Node,
+                (menu.status = DOVADEzStatus.Build()).Node,
+                menu.buttonEntry, menu.buttonDeck, menu.buttonBattle),
+            menu.timelineMatchingOut.On("TimelineMatchingOut"), menu.timelineMatchingCancel.On("TimelineMatchingCancel"),
+            menu.timelineSceneEntry.On("TimelineSceneEntry"));
+    }
+}
+
+partial class PopupWindowDOVADEzAnnounce
+{
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupWindowDOVADEzAnnounce();
+        popup.image =
+        [
+            Kit.Picture("Image_Open", 480, 180, "Menu/DOVADEz/announce_open.png").Hidden().Node,
+            Kit.Picture("Image_MatchingOut", 480, 180, "Menu/DOVADEz/announce_matchingout.png").Hidden().Node,
+            Kit.Picture("Image_FinalRound", 480, 180, "Menu/DOVADEz/announce_finalround.png").Hidden().Node,
+        ];
+        var close = Kit.Primary("Btn_Close", null, popup.OnClickClose);
+        popup.closeButtonText = close.Node.FindAll<Label>().First();
+        return Kit.Popup(popup, Kit.Header(popup.title = Kit.Text("Title"), Icon.Shield), Kit.Group("Images", popup.image).Sized(480, 180),
+            popup.text = Kit.Paragraph("Text"), Kit.Buttons("Buttons", close));
+    }
+}
+
+partial class PopupWindowDOVADEzRule
+{
+    [Template("Menu/DOVADEz/PopupWindow100DivorevRule.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupWindowDOVADEzRule();
+        var close = Kit.Primary("Btn_Close", null, popup.OnClickClose);
+        popup.closeButtonText = close.Node.FindAll<Label>().First();
+        popup.scrollRect = Kit.Scroll("Scroll",
+            popup.ruleTitle = Kit.Heading("Txt_RuleTitle", null, Theme.Body).Left(), popup.rule = Kit.Paragraph("Txt_Rule").Left(),
+            popup.rankingRuleTitle = Kit.Heading("Txt_RankingTitle", null, Theme.Body).Left(), popup.rankingRule = Kit.Paragraph("Txt_Ranking").Left());
+        return Kit.Popup(popup, Kit.Header(popup.title = Kit.Text("Title"), Icon.Document), popup.scrollRect.Node.Sized(528, 560),
+            Kit.Buttons("Buttons", close));
+    }
+}
+
+partial class PopupWindowDescription
+{
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new PopupWindowDescription();
+        return Kit.Popup(popup, Kit.Header("DOVADEz_RatioTitle", Icon.Chart),
+            Kit.Scroll("Scroll", popup.description = Kit.Paragraph("Txt_Description").Left()).Node.Sized(528, 360),
+            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Close", popup.OnClickClose)));
+    }
+}

@@ -1,0 +1,427 @@
+using PhaseType = VOK.GameServer.ResponseShieldBattleData.PhaseType;
+using StatusType = VOK.GameServer.ResponseShieldBattleUserStatus.StatusType;
+
+namespace VOK;
+
+/// <summary>
+/// The cup's screen. It shows where the cup stands, through the phase gauge and the status panel, and offers the one action that the
+/// phase allows: the entry, the deck or a battle. When a phase's countdown ends, it waits for the server to move on and loads again.
+/// </summary>
+public partial class DOVADEzPortal : MenuBase
+{
+    const float PollSeconds = 5;
+
+    public enum CheckIcon { Entry, DeckEdit, Battle }
+
+    Timeline timelineMatchingOut = null!, timelineMatchingCancel = null!, timelineSceneEntry = null!;
+    DOVADEzPhase phase = null!;
+    DOVADEzStatus status = null!;
+    Button buttonDeck = null!, buttonBattle = null!, buttonEntry = null!;
+    Node deckAlert = null!;
+    Node[] checkIconList = [];
+    readonly CompositeDisposable waitResultPhaseDisposable = [];
+    GameServer.ResponseShieldBattleHome responseHome = null!;
+    PhaseType? beforePhase;
+
+    static CardData cardData => gameManager.UserData.cardData;
+    static LocalSave localSave => gameManager.LocalSave;
+    GameServer.ResponseShieldBattleData data => responseHome.ShieldBattleData;
+    static bool isReadyCardList => cardData.HasEventCardList;
+    static bool isReadyDeck => cardData.HasEventCardList && cardData.HasEventDeck;
+    static IObservable<Unit> waitForReadyCardListAsObservable => Streams.Watch(() => isReadyCardList).Where(ready => ready).Take(1).AsUnit();
+    static IObservable<Unit> waitForReadyDeckAsObservable => Streams.Watch(() => isReadyDeck).Where(ready => ready).Take(1).AsUnit();
+    static SD_Deck? eventDeck => cardData.UserDeckData.Decks.Values.FirstOrDefault();
+
+    /// <summary>Whether the player's status agrees with the phase, as it must before a round is shown.</summary>
+    public static bool isLegalPhaseAndStatus(PhaseType phase, StatusType status) => phase switch
+    {
+        PhaseType.ENTRY or PhaseType.DECK_EDIT or PhaseType.WAITING_FINISH or PhaseType.RESULT => true,
+        PhaseType.FIRST_ROUND => status == StatusType.FIRST_ROUND,
+        PhaseType.FINAL_ROUND => status == StatusType.FINAL_ROUND,
+        _ => false,
+    };
+
+    /// <summary>Whether the screen is gone, which ends every poll at its next check.</summary>
+    bool IsGone => waitResultPhaseDisposable.IsDisposed;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        IsAutoButtonsActive = false;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        foreach (var timeline in new[] { timelineMatchingOut, timelineMatchingCancel, timelineSceneEntry })
+            menuManager.attachCommonObj2Timeline(timeline);
+        menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
+        menuManager.setActiveObj("Btn_help", true);
+        SetTitle("SubTitle_100DIVOREv");
+        updatePortal().Subscribe().AddTo(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        waitResultPhaseDisposable.Dispose();
+        base.OnDestroy();
+    }
+
+    /// <summary>Loads the cup's state and shows it; on any failure, says so and goes back to the title.</summary>
+    public IObservable<Unit> updatePortal() => Observable.Defer(() =>
+    {
+        waitResultPhaseDisposable.Clear();
+        initButtons();
+        return gameServer.ShieldBattleHome()
+            .Do(home => responseHome = home)
+            .SelectMany(home => isLegalPhaseAndStatus(home.ShieldBattleData.Phase, home.ShieldBattleUserStatus.Status)
+                ? Streams.Done : waitLegalPhaseAndStatus())
+            .SelectMany(_ => loadEventDeck())
+            .Do(_ =>
+            {
+                phase.Setup(data);
+                status.Setup(responseHome, onRetire, onTimeup);
+                setupButtons(data);
+                updateDeckAlert();
+            })
+            .SelectMany(_ => openPopupAnnounceMovePhase())
+            .SelectMany(_ => CheckDOVADEzRankingReward(responseHome.ShieldBattleRankingResultList,
+                responseHome.ReceivedShieldBattleRankingRewardList, responseHome.ShieldBattleRetireRewardList))
+            .Do(_ => hasGachaTicket());
+    }).Catch((Exception error) =>
+    {
+        Log.Error("[DOVADEzPortal] updatePortal error! message = " + error.Message);
+        popupSystem.OpenButton1(messageManager.GetText("UnknownError"), CommonText.Close).Take(1).Subscribe(_ =>
+        {
+            gameServer.Logout();
+            SceneFactory.CreateScene(new TitleScene.Arg(), isFadeOut: false);
+        });
+        return Observable.Empty<Unit>();
+    }).Publish().RefCount();
+
+    IObservable<Unit> loadEventDeck()
+    {
+        switch (data.Phase)
+        {
+            case PhaseType.DECK_EDIT or PhaseType.FIRST_ROUND or PhaseType.FINAL_ROUND:
+                return updateEventDeck(responseHome);
+            case PhaseType.WAITING_FINISH:
+                waitPhaseChange(PhaseType.WAITING_FINISH).Subscribe(_ => movePhase()).AddTo(waitResultPhaseDisposable);
+                break;
+        }
+        clearEventDeck();
+        return Streams.Done;
+    }
+
+    void initButtons()
+    {
+        buttonEntry.Interactable = buttonDeck.Interactable = buttonBattle.Interactable = false;
+        foreach (var mark in checkIconList)
+            mark.Active = false;
+        menuManager.SetEnableCommonMenuButton(false);
+    }
+
+    void setupButtons(GameServer.ResponseShieldBattleData shown)
+    {
+        initButtons();
+        var (entry, deck, battle, mark) = shown.Phase switch
+        {
+            PhaseType.ENTRY => (true, false, false, CheckIcon.Entry),
+            PhaseType.DECK_EDIT => (false, true, false, CheckIcon.DeckEdit),
+            PhaseType.FIRST_ROUND => (false, true, true, CheckIcon.Battle),
+            PhaseType.FINAL_ROUND => (false, false, true, CheckIcon.Battle),
+            _ => (false, false, false, (CheckIcon?)null),
+        };
+        (buttonEntry.Interactable, buttonDeck.Interactable, buttonBattle.Interactable) = (entry, deck, battle);
+        if (mark is { } shownMark)
+            checkIconList[(int)shownMark].Active = true;
+        menuManager.SetEnableCommonMenuButton(!shown.IsInDOVADEz);
+    }
+
+    /// <summary>Asks until phase and status agree; a player who missed the deck's time gets the partner's deck.</summary>
+    IObservable<Unit> waitLegalPhaseAndStatus() => Streams.FromRoutine(waitLegalPhaseAndStatusAsRoutine);
+
+    IEnumerator waitLegalPhaseAndStatusAsRoutine()
+    {
+        while (!IsGone)
+        {
+            GameServer.ResponseShieldBattlePhaseChange? answer = null;
+            yield return gameServer.ShieldBattlePhaseChange().Do(changed => answer = changed).WhenDone();
+            if (IsGone)
+                yield break;
+            if (answer is null)
+                continue;
+            var (shownPhase, shownStatus) = (answer.ShieldBattleData.Phase, answer.ShieldBattleUserStatus.Status);
+            if (isLegalPhaseAndStatus(shownPhase, shownStatus))
+            {
+                (responseHome.ShieldBattleData, responseHome.ShieldBattleUserStatus) = (answer.ShieldBattleData, answer.ShieldBattleUserStatus);
+                responseHome.ShieldBattleDeckList = answer.ShieldBattleDeckList;
+                yield break;
+            }
+            if (shownPhase == PhaseType.FIRST_ROUND && shownStatus == StatusType.DECK_EDIT)
+            {
+                yield return autoDeck().WhenDone();
+                yield break;
+            }
+            yield return Streams.Timer(PollSeconds).WhenDone();
+        }
+    }
+
+    /// <summary>Asks every five seconds until the server reports another phase, and no more once the screen has gone.</summary>
+    IObservable<Unit> waitPhaseChange(PhaseType from) => Streams.FromRoutine(() => waitPhaseChangeAsRoutine(from));
+
+    IEnumerator waitPhaseChangeAsRoutine(PhaseType from)
+    {
+        while (!IsGone)
+        {
+            GameServer.ResponseShieldBattlePhaseChange? answer = null;
+            yield return gameServer.ShieldBattlePhaseChange().Do(changed => answer = changed).WhenDone();
+            if (answer is not null && answer.ShieldBattleData.Phase != from)
+                yield break;
+            if (answer is not null)
+                yield return Streams.Timer(PollSeconds).WhenDone();
+        }
+    }
+
+    void movePhase() => fadeManager.FadeOut(Color.White).SelectMany(_ => waitPhaseChange(data.Phase))
+        .SelectMany(_ => updatePortal()).SelectMany(_ => fadeManager.FadeIn()).Subscribe().AddTo(this);
+
+    void onTimeup(PhaseType phaseType)
+    {
+        if (phaseType == PhaseType.DECK_EDIT)
+        {
+            OnTimeupDeck(data.Phase, movePhase);
+            return;
+        }
+        beforePhase = phaseType;
+        popupSystem.CloseAllAsObservable().Subscribe(_ => movePhase()).AddTo(this);
+    }
+
+    public void OnClickEntryButton()
+    {
+        if (hasGachaTicket())
+            return;
+        var param = new PopupWindowMultiItemSelect.Param
+        {
+            Title = messageManager.GetText("DOVADEz_ItemSelect_Title"),
+            Message = messageManager.GetText("DOVADEz_ItemSelect_Message"),
+            BottomMessage = messageManager.GetText("DOVADEz_ItemSelect_BottomMessage"),
+            Button = CommonMessage.GetText(CommonText.Close),
+            ItemList = responseHome.ShieldBattleEntryConsumeData?.GetItemResourceData() ?? [],
+        };
+        PopupWindowMultiItemSelect.Open(param).Take(1).Subscribe(fee =>
+        {
+            if (fee is null)
+            {
+                setupButtons(data);
+                return;
+            }
+            Enter(PaymentOf(fee.type));
+        }).AddTo(this);
+    }
+
+    public static GameServer.ShieldPaymentType PaymentOf(GameServer.ItemResourceType kind)
+    {
+        switch (kind)
+        {
+            case GameServer.ItemResourceType.Gold:
+                return GameServer.ShieldPaymentType.Money;
+            case GameServer.ItemResourceType.Jewel:
+                return GameServer.ShieldPaymentType.Jewel;
+            case GameServer.ItemResourceType.Stamina:
+                return GameServer.ShieldPaymentType.Item;
+            default:
+                Log.Error("[DOVADEzPortal] unknown entry type : " + kind);
+                return GameServer.ShieldPaymentType.Item;
+        }
+    }
+
+    void Enter(GameServer.ShieldPaymentType payment)
+    {
+        var spinner = LoadSaveSpinningWaitIcon.Instance;
+        spinner.AddNoTouchLoadCount();
+        gameServer.ShieldBattleEntry(payment).Subscribe(answer =>
+        {
+            switch (answer.statusCode)
+            {
+                case 200:
+                    foreach (var flag in new[] { "DOVADEzDeckCaution", "DOVADEzAnnounceFirst", "DOVADEzAnnounceFinal" })
+                        localSave.Value.ViewTutorial.Remove(flag);
+                    localSave.Save();
+                    timelineSceneEntry.PlayAsStream().Subscribe(_ => spinner.SubNoTouchLoadCount()).AddTo(this);
+                    resourceManager.LoadBundleAssetAsync<Template>(MenuParam.MenuTypeName[(int)MenuType.Matching].Name).Subscribe(template =>
+                    {
+                        template.Instantiate(Node.Parent).Find<Matching>()!.StartRoomMatch(OnClickCancelButton);
+                        gameManager.MenuParam.Type = MenuType.Matching;
+                    }).AddTo(this);
+                    break;
+                case 590:
+                    spinner.SubNoTouchLoadCount();
+                    popupSystem.OpenButton1(messageManager.GetText("EventMatch_shield_End"), CommonText.ToBattleMenu).Take(1)
+                        .Subscribe(_ => menuManager.changeMenu(MenuType.BattleMenu)).AddTo(this);
+                    break;
+                default:
+                    spinner.SubNoTouchLoadCount();
+                    break;
+            }
+        }, error =>
+        {
+            spinner.SubNoTouchLoadCount();
+            RxUtils.LogUnlessServerFailure(error);
+        }).AddTo(this);
+    }
+
+    public void OnClickCancelButton()
+    {
+        timelineMatchingCancel.PlayAsStream().Subscribe(_ => gameManager.BackKeyType = AndroidBackKeyType.Other).AddTo(this);
+        setupButtons(data);
+        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+    }
+
+    /// <summary>While an unopened pack is held, offers the way to it instead of the action; true when it does.</summary>
+    bool hasGachaTicket()
+    {
+        if (responseHome.ShieldBattleUserStatus.Status != StatusType.HAS_GACHA_TICKET)
+            return false;
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetMyItems()).Subscribe(items =>
+        {
+            var held = items.GachaTicketList?.MyGachaTicketList.Find(ticket => ticket.gacha_ticket_id == "18") is { count: > 0 };
+            var (text, to, menu) = held
+                ? (messageManager.GetText("DOVADEz_HasGachaTicket"), CommonText.ToShop, MenuType.Shop)
+                : (messageManager.GetFormatText("DOVADEz_HasGachaTicket_ToPresentBox"), CommonText.ToPresentBox, MenuType.Present);
+            popupSystem.OpenButtonLR(text, CommonText.Cancel, to).Take(1).Subscribe(yes =>
+            {
+                if (yes)
+                    menuManager.changeMenu(menu, true);
+                else
+                    setupButtons(data);
+            }).AddTo(this);
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        return true;
+    }
+
+    public void OnClickDeckButton() => waitForReadyCardListAsObservable.Subscribe(_ =>
+    {
+        status.StopTimer();
+        SceneOut(() => MoveToDeckScene(true, data.end_at, data.Phase));
+    }).AddTo(this);
+
+    public void OnClickBattleButton()
+    {
+        if (data.win_count + data.lose_count >= data.battle_count)
+        {
+            popupSystem.OpenButton1(messageManager.GetText("DOVADEz_BattleStart_Cleared"), CommonText.Close).Take(1)
+                .Subscribe(_ => setupButtons(data)).AddTo(this);
+            return;
+        }
+        waitForReadyDeckAsObservable.Subscribe(_ =>
+        {
+            if (eventDeck is not { IsError: false } deck)
+            {
+                popupSystem.OpenButton1(messageManager.GetText("DeckSelectError"), CommonText.Yes).Take(1)
+                    .Subscribe(_ => setupButtons(data)).AddTo(this);
+                return;
+            }
+            PopupDeckConfirm.Open(new PopupDeckConfirm.Param().Asking(messageManager.GetText("DOVADEz_BattleStart"), deck, null, null)
+                .Between(CommonMessage.GetText(CommonText.No), () =>
+                {
+                    popupSystem.Close();
+                    setupButtons(data);
+                }, CommonMessage.GetText(CommonText.Yes), () =>
+                {
+                    popupSystem.Close();
+                    entryBattle();
+                }), PopupDeckConfirm.Mode.Normal);
+        }).AddTo(this);
+    }
+
+    void entryBattle() => timelineMatchingOut.PlayAsStream().SelectMany(_ => gameServer.ShieldBattleStart(data.phase)).Subscribe(answer =>
+    {
+        if (eventDeck is { IsError: false } deck)
+            gameManager.UserData.commonLastSelectedBattleDeckId = deck.DeckId;
+        var opponent = gameManager.OpponentData;
+        opponent.SetupDisplayRivalList(answer.DisplayRival.DisplayRivalList[0]);
+        BattleScene.Create(answer.Battle, opponent, BattleType.Shield, phaseStartAt: answer.InShieldBattle.start_at,
+            phaseEndAt: answer.InShieldBattle.end_at);
+    }, error =>
+    {
+        RxUtils.LogUnlessServerFailure(error);
+        setupButtons(data);
+    }).AddTo(this);
+
+    void onRetire()
+    {
+        if (!data.IsInDOVADEz)
+        {
+            setupButtons(data);
+            return;
+        }
+        var question = messageManager.GetText(data.Phase == PhaseType.FINAL_ROUND ? "DOVADEz_Retire_FinalRound" : "DOVADEz_Retire_FirstRound");
+        popupSystem.OpenButtonLR(question, CommonText.No, CommonText.Yes, destructive: true).Take(1).Where(yes => yes)
+            .SelectMany(_ => gameServer.ShieldBattleRetire())
+            .Do(_ =>
+            {
+                localSave.SetViewFlag("DOVADEzAnnounceFirst");
+                localSave.SetViewFlag("DOVADEzAnnounceFinal");
+                localSave.Save();
+            })
+            .SelectMany(retired => CheckDOVADEzRankingReward(null, null, retired))
+            .SelectMany(_ => popupSystem.OpenButton1(messageManager.GetText("DOVADEz_Retire"), CommonText.Close).Take(1))
+            .SelectMany(_ => updatePortal())
+            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    /// <summary>The final round's announcement, and the word at the end, each once.</summary>
+    IObservable<Unit> openPopupAnnounceMovePhase()
+    {
+        bool FirstTime(string flag)
+        {
+            if (localSave.HasViewFlag(flag))
+                return false;
+            localSave.SetViewFlag(flag);
+            localSave.Save();
+            return true;
+        }
+
+        if (data.Phase == PhaseType.FINAL_ROUND && FirstTime("DOVADEzAnnounceFirst"))
+            return PopupWindowDOVADEzAnnounce.Open(PopupWindowDOVADEzAnnounce.AnnounceType.FinalRound).Take(1);
+        if (data.Phase is PhaseType.WAITING_FINISH or PhaseType.RESULT && FirstTime("DOVADEzAnnounceFinal"))
+            return popupSystem.OpenButton1(messageManager.GetText(TimeupTextOf(beforePhase,
+                responseHome.ShieldBattleRankingResultList?.ShieldBattleRankingResultList.FirstOrDefault())), CommonText.Close).Take(1);
+        return Streams.Done;
+    }
+
+    /// <summary>The word at the end: knocked out in the first round, or through to the end of the final.</summary>
+    public static string TimeupTextOf(PhaseType? before, GameServer.ResponseShieldBattleRankingResultList.Data? result) =>
+        before is { } phase ? phase == PhaseType.FIRST_ROUND ? "DOVADEz_Timeup_FirstRound_Lose" : "DOVADEz_Timeup_FinalRound"
+        : result is { first_round_point: < 2 } ? "DOVADEz_Timeup_FirstRound_Lose" : "DOVADEz_Timeup_FinalRound";
+
+    void updateDeckAlert()
+    {
+        deckAlert.Active = false;
+        if (!data.IsInDOVADEz)
+            return;
+        waitForReadyDeckAsObservable.Subscribe(_ => deckAlert.Active = eventDeck is not { IsError: false }).AddTo(this);
+    }
+
+    static void clearEventDeck()
+    {
+        if (cardData.HasEventDeck)
+            cardData.ClearEventDeckData();
+        if (cardData.HasEventCardList)
+            cardData.ClearEventUserCardList();
+    }
+
+    IObservable<Unit> autoDeck() => autoDeckAsObservable().Do(decks => responseHome.ShieldBattleDeckList = decks)
+        .SelectMany(_ => updateEventDeck(responseHome));
+
+    public override void OnClickBackButton()
+    {
+        if (responseHome?.ShieldBattleData is { IsInDOVADEz: true } shown)
+            setupButtons(shown);
+        else
+            menuManager.changeMenu(MenuType.EventMatch);
+    }
+
+    public override void OnClickHelpButton() => OpenPopupTutorial(false);
+}

@@ -1,0 +1,43 @@
+using PhaseType = VOK.GameServer.ResponseShieldBattleData.PhaseType;
+
+namespace VOK;
+
+/// <summary>The cup's status panel: the cleared mark, wins out of the round's battles, the countdown, and the panel's four buttons.</summary>
+public partial class DOVADEzStatus : VOKBehaviour
+{
+    const string RulePath = "Menu/DOVADEz/PopupWindow100DivorevRule";
+
+    Node isClear = null!;
+    Label textWinCount = null!;
+    DOVADEzTimer timer = null!;
+    Button buttonRetire = null!;
+    Action? onRetire;
+    GameServer.ResponseShieldBattleHome? responseHome;
+
+    /// <summary>The wins of a round out of its battles; losses are not shown.</summary>
+    public static string WinCountOf(GameServer.ResponseShieldBattleData data) =>
+        data.Phase is PhaseType.FIRST_ROUND or PhaseType.FINAL_ROUND ? $"{data.win_count}/{data.battle_count}" : "-/-";
+
+    public void Setup(GameServer.ResponseShieldBattleHome home, Action onRetire, Action<PhaseType> onTimeup)
+    {
+        (this.onRetire, responseHome) = (onRetire, home);
+        var data = home.ShieldBattleData;
+        isClear.Active = data.is_cleared;
+        textWinCount.Text = WinCountOf(data);
+        if (data.Phase is PhaseType.DECK_EDIT or PhaseType.FIRST_ROUND or PhaseType.FINAL_ROUND)
+            timer.Setup(data.end_at, data.Phase, onTimeup);
+        else
+            StopTimer();
+        buttonRetire.Interactable = data.IsInDOVADEz;
+    }
+
+    public void StopTimer() => timer.StopTimer();
+
+    public void OnClickRetire() => onRetire?.Invoke();
+
+    public void OnClickRule() => PopupCommon.Open(RulePath).Take(1).Subscribe().AddTo(this);
+
+    public void OnClickRatio() => DOVADEzPortal.OpenPopupRatio(responseHome?.ShieldBattleData.EmissionRateText ?? "");
+
+    public void OnClickRanking() => NotYet.Tell("the cup's ranking");
+}

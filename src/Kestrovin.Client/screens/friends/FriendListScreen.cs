@@ -1,0 +1,87 @@
+namespace VOK;
+
+/// <summary>
+/// What the two screens with a friend list share: the tabs that load it, the sort button, the live presence, and the popups that
+/// lead from a row to a friendship changed or a battle.
+/// </summary>
+public abstract partial class FriendListScreen : MenuBase
+{
+    protected FriendScrollView scrollView = null!;
+    protected Label friendNum = null!;
+    protected Button sortButton = null!;
+    protected FriendScrollView.SortType sortType = FriendScrollView.SortType.FriendSort_Online;
+
+    protected static LocalSave localSave => gameManager.LocalSave;
+
+    public void OnClickSortButton()
+    {
+        sortType = FriendScrollView.Next(sortType);
+        sortButton.Caption = messageManager.GetText(sortType.ToString());
+        scrollView.SetSortType(sortType);
+    }
+
+    /// <summary>True the first time only, also over restarts.</summary>
+    protected static bool IsFirstTime(ref bool seen)
+    {
+        if (seen)
+            return false;
+        seen = true;
+        localSave.Save();
+        return true;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        sortButton.Caption = messageManager.GetText(sortType.ToString());
+    }
+
+    /// <summary>Redraws the rows whenever a friend comes, goes or starts a battle, and reloads them when one is made or lost.</summary>
+    protected void WatchPresence()
+    {
+        var friends = gameManager.FriendData;
+        friends.FriendStatusUpdateCount.Changes.Subscribe(_ => scrollView.SetSortType(sortType)).AddTo(this);
+        Streams.Watch(() => friends.FriendList.Count, this).Skip(1).Subscribe(_ => OnFriendListChanged()).AddTo(this);
+    }
+
+    /// <summary>A friend has been made or lost elsewhere, by the other player or another screen.</summary>
+    protected abstract void OnFriendListChanged();
+
+    /// <summary>Both tabs stay locked until the rows have come; then the other one opens, and the shown one looks chosen.</summary>
+    protected void BeginTab(Button[] tabs)
+    {
+        menuManager.DeactivateAllMenuButtons();
+        Array.ForEach(tabs, tab => tab.Interactable = false);
+        scrollView.ResetCell();
+    }
+
+    protected void EndTab(Button other)
+    {
+        scrollView.SetSortType(sortType);
+        other.Interactable = true;
+        menuManager.ActivateAllMenuButtons(Node);
+    }
+
+    protected void Fail(Exception error)
+    {
+        RxUtils.LogUnlessServerFailure(error);
+        menuManager.ActivateAllMenuButtons(Node);
+    }
+
+    protected void ShowFriends(Button otherTab, Action<FriendCellDto> onClick) => gameServer.FriendList().Subscribe(_ =>
+    {
+        var friends = gameManager.FriendData.FriendList;
+        if (friends.Count == 0)
+            scrollView.SetEmptyString(messageManager.GetText("FriendList_NoFriend"));
+        friendNum.Text = messageManager.GetFormatText("FriendMng_Count", friends.Count, FriendLimit);
+        foreach (var friend in friends)
+        {
+            var row = friend.ToCell();
+            (row.canFriendBattleRecord, row.onClick) = (friend.CanFriendBattleRecord, onClick);
+            scrollView.AddCell(row);
+        }
+        EndTab(otherTab);
+    }, Fail).AddTo(this);
+
+    public const int FriendLimit = 100;
+}

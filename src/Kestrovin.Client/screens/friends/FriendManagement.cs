@@ -1,0 +1,93 @@
+namespace VOK;
+
+/// <summary>The friend list and the requests: find a player, ask, answer, part, and the options that friends see.</summary>
+public partial class FriendManagement : FriendListScreen
+{
+    public enum TabType { FriendList, RequestList, None }
+
+    readonly Button[] tabs = new Button[2];
+    CountBadge badge = null!;
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.FriendMenu);
+
+    public override void OnClickHelpButton() => FriendHelp.Show(FriendHelp.Management);
+
+    public void OnClickSearchButton() => openPopupSearchWindow(Node, "");
+
+    public void OnClickOptionButton() => openPopupOption(Node);
+
+    public void ChangeTab(int tab) => ChangeTab((TabType)tab, isForce: false);
+
+    public void onClickFriendCell(FriendCellDto row)
+    {
+        if (gameManager.FriendData.GetBattleRequest(row.displayId) is not null)
+            openPopupFriendWindowBattleAccept(Node, row, Refresh);
+        else
+            openPopupSubMenu(Node, PopupFriendSubMenu.MenuFrom.FromFriendManagement, row, Refresh);
+    }
+
+    public void onClickPendingCell(FriendCellDto row) => openPopupFriendWindowPending(Node, row, Refresh);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        gameManager.MenuParam.Friend.IsFriendMode = false;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SetTitle("FriendMenu0001", "SubName_Friend");
+        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText("SubTitle_FriendManagement"));
+        menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
+        menuManager.DeactivateAllMenuButtons();
+        gameManager.FriendData.UpdateFriendRequestList().Subscribe(requests =>
+        {
+            badge.Count = requests.Count;
+            ChangeTab(TabType.FriendList, isForce: false);
+            WatchPresence();
+        }, error =>
+        {
+            RxUtils.LogUnlessServerFailure(error);
+            menuManager.ActivateAllMenuButtons(Node);
+        }).AddTo(this);
+        if (IsFirstTime(ref gameManager.LocalSave.Value.ViewTutorialFriendManagement))
+            OnClickHelpButton();
+    }
+
+    void Refresh() => ChangeTab(selectedTab, isForce: true);
+
+    TabType selectedTab = TabType.None;
+
+    protected override void OnFriendListChanged()
+    {
+        if (selectedTab == TabType.FriendList)
+            ChangeTab(TabType.FriendList, isForce: true);
+    }
+
+    void ChangeTab(TabType tab, bool isForce)
+    {
+        if (tab == selectedTab && !isForce)
+            return;
+        selectedTab = tab;
+        BeginTab(tabs);
+        if (tab == TabType.FriendList)
+        {
+            ShowFriends(tabs[1], onClickFriendCell);
+            return;
+        }
+        gameManager.FriendData.UpdateFriendRequestList(isForce: true).Subscribe(requests =>
+        {
+            badge.Count = requests.Count;
+            if (requests.Count == 0)
+                scrollView.SetEmptyString(messageManager.GetText("FriendList_FriendRequestEmpty"));
+            foreach (var asker in requests)
+            {
+                var row = asker.ToCell();
+                (row.canFriendBattleRecord, row.status, row.onClick) = (false, FriendCellDto.Status.Pending, onClickPendingCell);
+                scrollView.AddCell(row);
+            }
+            EndTab(tabs[0]);
+        }, Fail).AddTo(this);
+    }
+}

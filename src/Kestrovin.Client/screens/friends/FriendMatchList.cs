@@ -1,0 +1,137 @@
+namespace VOK;
+
+/// <summary>Where friend battles start: the friends, their invitations, and the deck that the player's partner lends to friends.</summary>
+public partial class FriendMatchList : FriendListScreen
+{
+    public enum TabType { FriendList, RequestList, None }
+
+    /// <summary>Opens the screen on the invitations, as a notice about one does.</summary>
+    public class FriendMatchListParam : BaseParam
+    {
+        public TabType StartupTabType;
+    }
+
+    readonly Button[] tabs = new Button[2];
+    TabType selectedTab = TabType.None;
+    int deckNumber;
+
+    static UserData userData => gameManager.UserData;
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.FriendMenu);
+
+    public override void OnClickHelpButton() => FriendHelp.Show(FriendHelp.MatchList);
+
+    public void OnClickOptionButton() => FriendManagement.openPopupOption(Node);
+
+    public void ChangeTab(int tab) => ChangeTab((TabType)tab, isForce: false);
+
+    public void OnClickDeckButton() => OpenDeckPopup(deckNumber, isEnableDnu: true).Subscribe(deckId =>
+        gameServer.FriendSetBuddyAiDeck(deckId).Subscribe(_ =>
+        {
+            deckNumber = userData.BuddyAiDeckIndex;
+            UpdateDeckName();
+            menuManager.ActivateAllMenuButtons(Node);
+            localSave.Save();
+        }, Fail)).AddTo(this);
+
+    public void UpdateDeckName()
+    {
+        textDeckName.Text = MatchingDeckText(deckNumber);
+        if (userData.cardData.UserDeckData.Decks.GetValueOrDefault(deckNumber) is { } deck)
+            deckAlert.Active = deck.IsDnu;
+    }
+
+    public void onClickFriendCell(FriendCellDto row)
+    {
+        if (gameManager.FriendData.GetBattleRequest(row.displayId) is not null)
+            onClickRequestCell(row);
+        else
+            FriendManagement.openPopupSubMenu(Node, PopupFriendSubMenu.MenuFrom.FromFriendMatch, row, () => ChangeTab(selectedTab, true));
+    }
+
+    public void onClickRequestCell(FriendCellDto row) => FriendManagement.openPopupFriendWindowBattleAccept(Node, row, null);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        gameManager.MenuParam.Friend.IsFriendMode = false;
+        deckNumber = DeckLobby.ValidDeckId(userData.BuddyAiDeckIndex);
+        var requests = gameManager.FriendData.BattleRequestList;
+        requests.CountChanged.Subscribe(count =>
+        {
+            badgeDisp.Count = count;
+            if (selectedTab == TabType.RequestList)
+                ChangeTab(TabType.RequestList, isForce: true);
+        }).AddTo(this);
+        badgeDisp.Count = requests.Count;
+        ShowOwnPanel();
+        if (IsFirstTime(ref localSave.Value.ViewTutorialFriendBattle))
+            OnClickHelpButton();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SetTitle("FriendMenu0001", "SubName_Friend");
+        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText("SubTitle_FriendMatchList"));
+        menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
+        UpdateDeckName();
+        menuManager.DeactivateAllMenuButtons();
+        ChangeTab(Param is FriendMatchListParam { StartupTabType: var first and not TabType.None } ? first : TabType.FriendList, false);
+        WatchPresence();
+    }
+
+    void ShowOwnPanel()
+    {
+        var partner = userData.buddyData;
+        (playerName.Text, playerRank.Text, playerAiLevel.Text) = (userData.PlayerName, $"{userData.crossMatchRank}", $"{partner.level}");
+        (top10Icon.Active, ultimateIcon.Active) = (userData.is_Top10, userData.is_Ultimate);
+        playerBg.Color = Data.AIColor(partner.aiData).WithAlpha(0.18f);
+        LoadAsset<Sprite>(LobbyKit.PortraitPath(partner.faceIconFolderName, "icon_cha")).Subscribe(sprite => playerImage.Sprite = sprite)
+            .AddTo(this);
+        LoadAsset<Sprite>(LobbyKit.MedalPath(userData.kurasu, small: true)).Subscribe(sprite => playerRankImage.Sprite = sprite).AddTo(this);
+    }
+
+    protected override void OnFriendListChanged()
+    {
+        if (selectedTab == TabType.FriendList)
+            ChangeTab(TabType.FriendList, isForce: true);
+    }
+
+    void ChangeTab(TabType tab, bool isForce)
+    {
+        if (tab == selectedTab && !isForce)
+            return;
+        selectedTab = tab;
+        BeginTab(tabs);
+        if (tab == TabType.FriendList)
+        {
+            ShowFriends(tabs[1], onClickFriendCell);
+            return;
+        }
+        var friends = gameManager.FriendData;
+        friendNum.Text = messageManager.GetFormatText("FriendMng_Count", friends.FriendList.Count, FriendLimit);
+        var inviting = friends.GetBattleRequestFriends();
+        Streams.NextFrame().Subscribe(_ =>
+        {
+            if (inviting.Count == 0)
+                scrollView.SetEmptyString(messageManager.GetText("FriendList_BattleRequestEmpty"));
+            foreach (var friend in inviting)
+            {
+                if (friends.GetBattleRequest(friend.DisplayId) is not { } request)
+                    continue;
+                var row = friend.ToCell();
+                row.canFriendBattleRecord = friend.CanFriendBattleRecord;
+                row.onClick = onClickRequestCell;
+                row.status = request.Rule switch
+                {
+                    FriendMenu.FriendBattleType.PlayerCross => FriendCellDto.Status.Battle_Cross,
+                    FriendMenu.FriendBattleType.Player => FriendCellDto.Status.Battle_Friend,
+                    _ => FriendCellDto.Status.Battle_Ai,
+                };
+                scrollView.AddCell(row);
+            }
+            EndTab(tabs[0]);
+        }).AddTo(this);
+    }
+}

@@ -1,0 +1,28 @@
+using static VOK.LobbyKit;
+
+namespace VOK;
+
+partial class FriendMenu
+{
+    readonly CountBadge[] badgeDisp = new CountBadge[2];
+
+    [Template("Menu/FriendMenu/FriendMenu_FrontCanvas.prefab")]
+    static Node Build()
+    {
+        var menu = new FriendMenu();
+        const float Half = (Width - Gap) / 2;
+        var league = Kit.Tile("LeagueMatch", Icon.Trophy, "FriendMenu_League", menu.OnClickLeagueMatchButton, Skin.Secondary,
+            "FriendMenu_LeagueMemo").Sized(Half, 168);
+        league.Interactable = false;
+        return Kit.Screen(menu, Stack("Menu",
+            Kit.Tile("FriendMatch", Icon.Battle, "FriendMenu_Match", menu.OnClickFriendMatchButton, Skin.Primary, "FriendMenu_MatchMemo")
+                .Holding(menu.badgeDisp[(int)BadgeType.BattleRequest] = CountBadge.Build("Badge")).Sized(Width, 200),
+            Kit.Row("Others",
+                Kit.Tile("FriendManageMent", Icon.Friends, "FriendMenu_Manage", menu.OnClickFriendManagementButton, Skin.Azure,
+                    "FriendMenu_ManageMemo").Holding(menu.badgeDisp[(int)BadgeType.FriendRequest] = CountBadge.Build("Badge"))
+                    .Sized(Half, 168),
+                Kit.Tile("CodeMatch", Icon.Code, "FriendMenu_Code", menu.OnClickCodeMatchButton, Skin.Success, "FriendMenu_CodeMemo")
+                    .Sized(Half, 168)).Spaced(Gap),
+            league));
+    }
+}

@@ -1,0 +1,34 @@
+using Newtonsoft.Json;
+
+namespace VOK;
+
+/// <summary>One player as the friend screens show them. The local save keeps these for the friends who sent invitations.</summary>
+public class FriendCellDto
+{
+    public enum Status { OffLine, OnLine, Battle, Pending, Battle_Ai, Battle_Friend, Battle_Cross }
+
+    public string displayId = "", name = "", buddyAiId = "", faceIconFolderName = "";
+    public int buddyAiLevel, userRank, userRankPoint, totalWinCount;
+    public string titleId = "";
+    public bool isTop10, isUltimate;
+    public string supportCharacterId = "";
+    public bool canFriendBattleRecord;
+    public DateTime lastConnectedAt;
+    public Status status;
+
+    [JsonIgnore]
+    public Action<FriendCellDto>? onClick;
+
+    /// <summary>Shares the texts and the action.</summary>
+    public FriendCellDto Clone() => (FriendCellDto)MemberwiseClone();
+
+    /// <summary>The folder of the face: that of the support character who stands in for the partner, if there is one.</summary>
+    public string IconFolder()
+    {
+        var support = Data.GetSupportId2Type(supportCharacterId);
+        if (support != SupportType.None
+            && GameServerDatabase.Database.Find<GameServerDatabase.SupportCharacters>((int)support) is { client_model_id: { Length: > 0 } model })
+            return model;
+        return faceIconFolderName is { Length: > 0 } folder ? folder : buddyAiId;
+    }
+}

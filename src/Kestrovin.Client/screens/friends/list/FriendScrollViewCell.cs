@@ -1,0 +1,99 @@
+namespace VOK;
+
+/// <summary>One player in a friend list: face, name, standing, and whether they are there, busy or asking.</summary>
+public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
+{
+    public static readonly Dictionary<TubeServer.UserStatus, FriendCellDto.Status> Status2Status = new()
+    {
+        [TubeServer.UserStatus.Offline] = FriendCellDto.Status.OffLine,
+        [TubeServer.UserStatus.Online] = FriendCellDto.Status.OnLine,
+        [TubeServer.UserStatus.Battle] = FriendCellDto.Status.Battle,
+    };
+
+    readonly CompositeDisposable disposables = [];
+
+    public FriendCellDto cellData { get; private set; } = new();
+
+    static FriendData friendData => GameManager.Instance.FriendData;
+    static MessageManager texts => MessageManager.Instance;
+
+    /// <summary>The time since a last visit, in its largest whole unit; a month or more is just "a month".</summary>
+    public static string getLastConnectedTimeString(DateTime time, DateTime now)
+    {
+        var span = now - time;
+        string Count(int value, string key) => $"{value}{texts.GetText(LocalizeUtility.GetPluralUnitKey(key, value))}";
+        return span.TotalDays switch
+        {
+            >= 31 => texts.GetText("FriendCell_TimeMonth"),
+            >= 1 => Count((int)span.TotalDays, "FriendCell_TimeDay"),
+            _ when span.TotalHours >= 1 => Count((int)span.TotalHours, "FriendCell_TimeHour"),
+            _ when span.TotalMinutes >= 1 => Count((int)span.TotalMinutes, "FriendCell_TimeMinute"),
+            _ => "0" + texts.GetText("FriendCell_TimeMinute"),
+        };
+    }
+
+    public override void UpdateContent(FriendCellDto row)
+    {
+        disposables.Clear();
+        cellData = row;
+        playerName.Text = row.name;
+        (playerRank.Text, playerAiLevel.Text) = ($"{row.userRank}", $"{row.buddyAiLevel}");
+        playerImage.Show(LobbyKit.PortraitPath(row.IconFolder(), "icon_cha"));
+        playerRankImage.Show(LobbyKit.MedalPath(Data.GetRankMedalType(row.userRank), small: true));
+        var title = GameServerDatabase.Database.GetPlayerTitle(row.titleId);
+        playerTitleImage.Node.Active = title is not null;
+        if (title is not null)
+            playerTitleImage.Show(Data.PlayerTitlePath(title.original_id));
+
+        var friend = friendData.GetFriend(row.displayId);
+        if (friend is not null && row.status < FriendCellDto.Status.Pending)
+        {
+            friend.Status.Subscribe(live => ShowStatus(Status2Status[live])).AddTo(disposables);
+            friend.IsBattleSign.Subscribe(isSign => ShowSign(isSign, invited: false)).AddTo(disposables);
+        }
+        else
+        {
+            ShowStatus(row.status);
+            ShowSign(friend is not null && row.status >= FriendCellDto.Status.Battle_Ai, invited: true);
+        }
+        startLastConnectedTimeUpdate(friend);
+        (isTop10.Active, isUltimate.Active) = (row.isTop10, row.isUltimate);
+    }
+
+    public void OnClick() => cellData.onClick?.Invoke(cellData);
+
+    public void OnClickProfileButton()
+    {
+        GameManager.Instance.OpponentData.SetupFriendBattle(cellData, isServer: true, FriendMenu.FriendBattleType.Ai,
+            isActiveAiAdvice: false, timeLimit: 0);
+        PopupOtherPlayerInfo.Open(PopupOtherPlayerInfo.ModeType.Friend).Subscribe();
+    }
+
+    protected override void OnDestroy() => disposables.Dispose();
+
+    void ShowStatus(FriendCellDto.Status shown)
+    {
+        for (var index = 0; index < status.Length; index++)
+            status[index].Active = index == (int)shown;
+    }
+
+    void ShowSign(bool isShown, bool invited)
+    {
+        sign.Active = isShown;
+        (signType[0].Active, signType[1].Active) = (!invited, invited);
+    }
+
+    /// <summary>A friend who is there needs no time of a last visit.</summary>
+    void startLastConnectedTimeUpdate(FriendData.Friend? friend)
+    {
+        var prefix = texts.GetText("FriendCell_TimePrefix");
+        Streams.Interval(1).Prepend(0).Subscribe(_ =>
+        {
+            var isAway = friend is null || friend.Status.Value == TubeServer.UserStatus.Offline;
+            lastLoginDatetime.Node.Active = isAway;
+            if (isAway)
+                lastLoginDatetime.Text = prefix + getLastConnectedTimeString(friend?.LastConnectedAt ?? cellData.lastConnectedAt,
+                    GameManager.Instance.GameServer.ServerDateTime);
+        }).AddTo(disposables);
+    }
+}

@@ -1,0 +1,69 @@
+using static VOK.GameServer;
+
+namespace VOK;
+
+/// <summary>Groups of rewards, each under a line that says what earns it, with the marks of those received.</summary>
+public partial class PopupQuestShowRewardList : PopupComponent
+{
+    Label? title, message;
+    Node content = null!;
+
+    public readonly record struct Reward(string Header, IEnumerable<OfficialAiWinReward> RewardList);
+
+    public new class Param : PopupComponent.Param
+    {
+        public string TitleText = "", Message = "";
+        public List<Reward> Rewards = [];
+    }
+
+    /// <summary>Gives a unit once the list has closed.</summary>
+    public static IObservable<Unit> Open(string path, string title, string message, IEnumerable<Reward> rewards)
+    {
+        var closed = new AsyncSubject<Unit>();
+        var param = new Param { TitleText = title, Message = message, Rewards = [.. rewards] };
+        param.CustomActs["End"] = () =>
+        {
+            closed.OnNext(Unit.Default);
+            closed.OnCompleted();
+        };
+        PopupSystem.Instance.Open(param, path).Subscribe();
+        return closed;
+    }
+
+    public override void OnClickClose() => CloseThen(() => CallCustomAct("End"));
+
+    protected override void Setup()
+    {
+        var param = (Param)PopupParam;
+        if (param.TitleText != "")
+            title?.Text = param.TitleText;
+        if (param.Message != "")
+            message?.Text = param.Message;
+        foreach (var group in param.Rewards.Where(group => group.RewardList.Any()))
+        {
+            content.AddChild(RewardReason.Build(group.Header).Node);
+            var row = Kit.Grid("Items", 3, 164, 176).Spaced(8);
+            content.AddChild(row);
+            foreach (var reward in group.RewardList)
+                row.AddChild(PresentItemCell.Build().Node).Get<PresentItemCell>().Setup(reward.GetData(), reward.is_received);
+        }
+    }
+}
+
+/// <summary>The line above a group of rewards that says what earns them.</summary>
+public class RewardReason : Component
+{
+    Label reasonText = null!;
+
+    public void Setup(string reason) => reasonText.Text = reason;
+
+    public static RewardReason Build(string reason)
+    {
+        var row = new RewardReason();
+        Kit.Row("RewardReason", row, Kit.Symbol("Icon", Icon.Trophy, 24).Tinted(Theme.Amber),
+            row.reasonText = Kit.Heading("Txt", null, Theme.Body).Left().Wide())
+            .Skinned(Skin.Well).Padded(16, 0).Spaced(8).Sized(0, 56).Wide();
+        row.Setup(reason);
+        return row;
+    }
+}

@@ -1,0 +1,234 @@
+namespace VOK;
+
+/// <summary>
+/// Before a quest stage's battle: the opponent, what winning gives, what it costs in keys and the quest's keys, and the deck. A quest may
+/// bring a layout of its own, for its boss stages too, and the screen then changes to it.
+/// </summary>
+public partial class QuestStageBattle : StaminaBattleMenuBase
+{
+    const string CustomPathFormat = "Menu/Quest/{0}/QuestBattle_Frontcanvas.prefab", BossPathFormat = "Menu/Quest/{0}/QuestBattle_Frontcanvas_Boss.prefab";
+
+    protected Image aiImage = null!, bossImage = null!;
+    protected readonly List<Label> stageNo = [], colorChangeTextList = [], battleCostTextList = [];
+    protected Label aiNameEn = null!, aiName = null!;
+    protected Label? title, enemyLifeText;
+    protected QuestStaminaInfo stamina = null!;
+    protected BossLifeDamageInfo? bossDamageInfo;
+    protected readonly List<Node> bossObj = [];
+    protected readonly List<Image> colorChangeList = [];
+    protected Node? finalObj;
+    bool reloadMenu;
+
+    /// <summary>The menu type under which a quest's own layouts open. Once the challenge quest has been opened it stays that one's.</summary>
+    public static MenuType ChangeMenuType = MenuType.QuestModeBattle;
+
+    /// <summary>What the stage list hands over.</summary>
+    public class QuestParam : BaseParam
+    {
+        public GameServer.ResponseQuestStageData stageData = null!;
+        public GameServer.ResponseQuestData questData = null!;
+        public Action? OnClickBackButton;
+        public bool IsFinal;
+        public string StageName = "";
+    }
+
+    protected QuestParam param => (QuestParam)Param!;
+    protected GameServer.ResponseQuestModeStageInfo StageInfo => param.stageData.StageInfo;
+    protected GameServer.ResponseQuestModeInfo Info => param.stageData.Info;
+
+    protected override string titleText => QuestStageSelectBase.GetTitle(Info.MatchType);
+    protected override string opponentImageId => StageInfo.image_id;
+    protected override string? opponentName => StageInfo.enemy_name;
+    protected override BattleType battleType => BattleType.Quest;
+    protected override GameServer.ResponseRewardListBase? winReward => param.stageData.WinRewardList;
+    protected override GameServer.ResponseRewardListBase? firstWinReward => param.stageData.FirstWinRewardList;
+    protected override GameServerDatabase.StaminaData staminaData => Info.StaminaData!;
+    protected override int battleCost => StageInfo.required_stamina;
+
+    protected override string notEnoughStaminaText
+    {
+        get
+        {
+            var name = staminaData.Name;
+            return messageManager.GetFormatText("QuestMode_NotEnoughStamina" + (name.Length >= 16 ? "_Long" : ""), name,
+                staminaData.time_recovery_quantity);
+        }
+    }
+
+    public static void ChangeMenu(QuestParam param)
+    {
+        var path = getBattleTemplatePath(param);
+        if (path == "")
+            MenuManager.Instance.changeMenu(param.questData.Info.type == "quest_mode_vs_jack" ? MenuType.OfficialAiJack : MenuType.QuestModeBattle,
+                false, param);
+        else
+            MenuManager.Instance.ChangeCustomMenu(path, ChangeMenuType, true, param);
+    }
+
+    public static string getBattleTemplatePath(QuestParam? param)
+    {
+        if (param is null)
+            return "";
+        var match = param.stageData.Info.MatchType;
+        if (param.stageData.StageInfo.is_boss_stage && QuestStageSelectBase.GetCustomPath(match, BossPathFormat) is var boss
+            && IsBundleAssetExists(boss))
+            return boss;
+        var custom = QuestStageSelectBase.GetCustomPath(match, CustomPathFormat);
+        return IsBundleAssetExists(custom) ? custom : "";
+    }
+
+    public static bool hasCustomMenu(QuestParam param) => getBattleTemplatePath(param) != "";
+
+    public override void OnClickBackButton()
+    {
+        if (Param is QuestParam { OnClickBackButton: { } back })
+            back();
+        else
+            menuManager.changeMenu(MenuType.QuestStageSelect);
+    }
+
+    public override void SceneOut(SceneChangeDelegate callback)
+    {
+        var exit = timelineOut;
+        if (reloadMenu)
+            timelineOut = null;
+        base.SceneOut(callback);
+        timelineOut = exit;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        timelineIn?.Pose(0);
+    }
+
+    bool checkAndRechangeMenu()
+    {
+        var path = getBattleTemplatePath(param);
+        if (path == "" || path == gameManager.MenuParam.MenuSetting?.Name)
+            return false;
+        reloadMenu = true;
+        ChangeMenu(param);
+        return true;
+    }
+
+    protected override void OnStart()
+    {
+        if (Param is not QuestParam)
+        {
+            menuManager.changeMenu(MenuType.QuestStageSelect);
+            return;
+        }
+        if (checkAndRechangeMenu())
+            return;
+        var type = Info.Type;
+        var hasHelp = QuestStageSelectBase.HasTutorial(type);
+        if (hasHelp)
+            menuManager.attachClickEvent2Function("Btn_help", () => QuestStageSelectBase.OpenTutorial(type).Subscribe(_ => recoveryMenu()));
+        menuManager.setActiveObj("Btn_help", hasHelp);
+        stageNo.ForEach(label => label.Text = param.StageName);
+        SetAIName();
+
+        // Only some quests show the opponent's names in both alphabets; the others name the opponent beside the stage number.
+        Node.Find("SafeArea/MainWindow/Name")?.Active = type is "quest_mode_ember" or "quest_mode_darkkrell";
+        opponent.Text = StageInfo.enemy_name;
+        title?.Text = StageInfo.title;
+        if (StageInfo.is_boss_stage)
+            colorChangeTextList.ForEach(label => label.Color = Theme.Danger);
+        finalObj?.Active = param.IsFinal;
+        bossObj.ForEach(node => node.Active = StageInfo.is_boss_stage);
+        if (StageInfo.HasImage)
+            colorChangeList.ForEach(image => image.Color = Data.AIColor(new AIData(StageInfo.image_id)));
+        stamina.Setup(Info);
+        bossDamageInfo?.Setup(param.questData.EnemyLifeDamageInfo);
+        battleCostTextList.ForEach(label => label.Text = $"×{battleCost}");
+        enemyLifeText?.Text = $"{StageInfo.enemy_ai_life}";
+        summaryButton?.Node.Active = HasSummary;
+        LoadAIImage().Subscribe(_ =>
+        {
+            base.OnStart();
+            var help = IsAutoBattleTutorialDisp && IsFirstTime(ref localSave.Value.ViewTutorialAutoBattleQuest)
+                ? PopupPageTutorial.Open(AutoBattleHelpPath) : Streams.Done;
+            help.Subscribe(_ =>
+            {
+                if (HasSummary && !localSave.HasViewFlag(SummaryKey))
+                    OnClickSummary();
+            }).AddTo(this);
+        }).AddTo(this);
+    }
+
+    string SummaryTextKey => Info.MatchType.GetTextKey("QuestMode_Summary_{0}_" + StageInfo.image_id);
+    string SummaryKey => $"{stamina.QuestInfo!.type}_{param.StageName}_Summary";
+    bool HasSummary => PopupQuestSummary.HasPopup(Info.MatchType) && messageManager.Exists(SummaryTextKey);
+
+    public void OnClickSummary() => openSummary().Subscribe(_ => recoveryMenu()).AddTo(this);
+
+    /// <summary>Who the opponent is. Opened by itself the first time only; the view flag is set then.</summary>
+    IObservable<Unit> openSummary()
+    {
+        if (!localSave.HasViewFlag(SummaryKey))
+        {
+            localSave.SetViewFlag(SummaryKey);
+            localSave.Save();
+        }
+        var picture = $"Menu/Quest/Texture/{Info.Type}/summary_{StageInfo.image_id.ToLowerInvariant()}.png";
+        return PopupQuestSummary.Open(new PopupQuestSummary.Param
+        {
+            Title = StageInfo.title, Name = StageInfo.enemy_name, Summary = messageManager.GetText(SummaryTextKey),
+            ImagePath = IsBundleAssetExists(picture) ? picture : QuestStageSelectCell.PortraitPath(StageInfo.image_id),
+        }, Info.MatchType);
+    }
+
+    protected virtual bool IsAutoBattleTutorialDisp => true;
+
+    protected virtual void SetAIName()
+    {
+        aiNameEn.Text = StageInfo.enemy_name_en.Replace(" ", "\n");
+        aiName.Text = StageInfo.enemy_name;
+    }
+
+    protected virtual IObservable<Unit> LoadAIImage()
+    {
+        aiImage.Node.Active = bossImage.Node.Active = false;
+        var image = StageInfo.is_boss_stage ? bossImage : aiImage;
+        image.Node.Active = true;
+        return LoadAsset<Sprite>(getImagePath()).Do(sprite => image.Sprite = sprite).Take(1).AsUnit().Catch(Streams.Done);
+    }
+
+    string getImagePath()
+    {
+        var id = StageInfo.image_id;
+        foreach (var picture in new[] { "cha_512", id })
+        {
+            var path = $"Menu/Quest/Texture/{Info.Type}/{id}/{picture}.png";
+            if (IsBundleAssetExists(path))
+                return path;
+        }
+        return QuestStageSelectCell.PortraitPath(id);
+    }
+
+    protected override void GetDeckConfirmText(out string text, out string caution)
+    {
+        var label = messageManager.GetFormatText(Info.type is "quest_mode_dark_krell" ? "QuestMode_NumberLabel" : "QuestMode_StageLabel",
+            param.StageName);
+        text = messageManager.GetFormatText("Popup_QuestMode_DeckConfirm", titleText, label);
+        var name = staminaData.Name;
+        caution = messageManager.GetFormatText("Popup_QuestMode_Caution" + (name.Length >= 16 ? "_Long" : ""), name, battleCost);
+    }
+
+    protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle) =>
+        gameServer.QuestBattle(param.stageData, deckNumber, isAutoBattle);
+
+    protected override void startBattle(
+        GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, bool isUseEnemyBgm)
+    {
+        param.stageData.SetPlayFlag();
+        base.startBattle(response, data, isAutoBattle, isActiveAdvice, StageInfo.is_play_enemy_ai_bgm);
+    }
+
+    protected override void toRoundBattle(int numUse, bool isCheck)
+    {
+        (gameManager.IsOmakaseQuestGoAhead, gameManager.OmakaseQuestStageIndex) = (isCheck, StageInfo.stage_index);
+        base.toRoundBattle(numUse, isCheck);
+    }
+}

@@ -1,0 +1,316 @@
+using Stage = VOK.GameServer.QuestModeStageBase;
+
+namespace VOK;
+
+/// <summary>
+/// The stages of one quest. Each visit asks the server for the stages and keys, then says once what has changed since the last visit
+/// (a stage opened, a story added, shared rewards received), and lets the player pick a stage: a battle stage opens its battle screen,
+/// a story stage its confirmation, and a rest stage pays on the spot.
+/// </summary>
+public abstract partial class QuestStageSelectBase : MenuBase
+{
+    public const string CellPath = "Menu/Quest/QuestBattleSelect_Cell.prefab", CellPathFormat = "Menu/Quest/{0}/QuestBattleSelect_Cell.prefab";
+    public const string StoryCellPath = "Menu/Quest/QuestBattleSelect_Cell_Story.prefab", RestCellPath = "Menu/Quest/QuestBattleSelect_Cell_Rest.prefab";
+    const string DamageRewardPath = "Menu/Quest/PopupWindowDamageReward.prefab";
+
+    protected ScrollArea list = null!;
+    protected QuestStaminaInfo stamina = null!;
+    protected BossLifeDamageInfo? bossDamageInfo;
+    protected bool StageNumberOnly, hasNewMark = true, firstView = true;
+
+    /// <summary>Optional templates for boss, rest and story stages; the normal cell where one is not set.</summary>
+    protected string? questStageTemplateBoss, questStageTemplateRest = RestCellPath, questStageTemplateStory = StoryCellPath;
+
+    Template questStageTemplate = null!;
+    protected GameServer.ResponseQuestData? questData;
+
+    static LocalSave save => gameManager.LocalSave;
+
+    public StageSelectParam? param => Param as StageSelectParam;
+    public string Type => param?.eventMatch.Type ?? "";
+    protected string RawType => param?.eventMatch.type ?? "";
+    protected GameServer.ResponseQuestModeInfo QuestInfo => stamina.QuestInfo!;
+    protected List<Stage> AllStages => questData?.StageList.QuestModeStageList ?? [];
+
+    public override void OnClickBackButton() => menuManager.changeMenu(param?.isEvent == true ? MenuType.EventMatch : MenuType.QuestMode);
+
+    // Leaving before the stages arrived skips the way out, which would show an empty screen.
+    public override void SceneOut(SceneChangeDelegate callback)
+    {
+        var exit = timelineOut;
+        if (questData is null)
+            timelineOut = null;
+        base.SceneOut(callback);
+        timelineOut = exit;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        timelineIn?.Pose(0);
+    }
+
+    protected override void OnStart()
+    {
+        var start = Streams.Done;
+        if (param is null)
+        {
+            if (save.Value.LastPlayQuestType == "")
+            {
+                menuManager.changeMenu(MenuType.BattleMenu);
+                return;
+            }
+            Param = new StageSelectParam { eventMatch = new GameServer.MatchBase { type = save.Value.LastPlayQuestType, is_playable = true } };
+            start = gameServer.QuestList().Take(1)
+                .Do(quests => param!.isEvent = !quests.QuestModePermanentQuestList.Exists(quest => quest.type == RawType)).AsUnit();
+        }
+        if (RawType == "")
+        {
+            menuManager.changeMenu(MenuType.BattleMenu);
+            return;
+        }
+        menuManager.DeactivateAllMenuButtons();
+
+        // An empty list would stand there while the notices of the visit are shown.
+        list.Node.Active = false;
+        start.ContinueWith(checkAndRechangeMenu).Where(stays => stays)
+            .SelectMany(_ => gameServer.QuestStageList(RawType))
+            .Do(data =>
+            {
+                questData = data;
+                stamina.Setup(data.Info);
+                bossDamageInfo?.Setup(data.EnemyLifeDamageInfo);
+            })
+            .SelectMany(_ => LoadAsset<Template>(IsBundleAssetExists(string.Format(CellPathFormat, RawType))
+                ? string.Format(CellPathFormat, RawType) : CellPath))
+            .Do(template => questStageTemplate = template)
+            .SelectMany(_ => checkClear())
+            .SelectMany(_ => CheckBossDamagePointReward(questData!.EnemyLifeDamageInfo))
+            .SelectMany(_ => setup())
+            .Take(1)
+            .Subscribe(_ => finish(), RxUtils.LogUnlessServerFailure)
+            .AddTo(this);
+    }
+
+    void finish()
+    {
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+        var hasHelp = HasTutorial(QuestInfo.Type);
+        if (hasHelp)
+            menuManager.attachClickEvent2Function("Btn_help", () => OpenTutorial(QuestInfo.Type).Subscribe(_ => recoveryMenu()).AddTo(this));
+        menuManager.setActiveObj("Btn_help", hasHelp);
+        menuManager.setCommonObjText("Txt_Title", messageManager.GetText("QuestMode_Title"));
+        menuManager.setCommonObjText("Txt_Sub_Title", GetTitle(param!.eventMatch));
+        setupStage();
+        gameManager.UserData.QuestInfo.Setup(param.eventMatch, questData);
+        base.OnStart();
+        if (gameManager.IsOmakaseRounds)
+            continueRounds();
+    }
+
+    /// <summary>False when the screen is being left: the quest is over, or it has a layout of its own that is not this one.</summary>
+    IObservable<bool> checkAndRechangeMenu()
+    {
+        var match = param!.eventMatch;
+        if (match.end_at != -1 && match.EndAt < gameServer.ServerDateTime)
+        {
+            var key = $"EventMatch_{match.type}_End";
+            var text = messageManager.TryGetText(key, out var own) && own != "" ? own : messageManager.GetText("EventMatch_shield_End");
+            popupSystem.OpenButton1(text, CommonText.ToBattleMenu).Subscribe(_ => menuManager.changeMenu(MenuType.BattleMenu)).AddTo(this);
+            return Observable.Return(false);
+        }
+        if (hasCustomMenu(match) && getMenuPath(match) != gameManager.MenuParam.MenuSetting?.Name)
+        {
+            ChangeMenu(match, param.isEvent);
+            return Observable.Return(false);
+        }
+        return Observable.Return(true);
+    }
+
+    /// <summary>The stages that may be played, in their order.</summary>
+    protected virtual List<Stage> getStageList() => [.. AllStages.Where(stage => stage.IsPlayable).OrderBy(stage => stage.Order)];
+
+    protected virtual bool isNew(Stage stage) => hasNewMark && stage.IsNew(QuestInfo);
+
+    protected virtual IObservable<Unit> setup() => Streams.Done;
+
+    protected virtual string getStageText(Stage stage, bool isFinal) =>
+        isFinal && !StageNumberOnly ? messageManager.GetText("QuestMode_Final") : stage.StageName("{0:00}");
+
+    bool IsFinal(Stage stage) => AllStages.Count > 0 && AllStages[^1] == stage;
+
+    void setupStage()
+    {
+        list.Node.Active = true;
+        var target = firstView && save.Value.QuestLastPlayStage.TryGetValue(RawType, out var index) ? index : -1;
+        QuestStageSelectCell? targetCell = null;
+        foreach (var stage in getStageList())
+        {
+            var path = stage.StageType switch
+            {
+                _ when stage.HasStory => questStageTemplateStory,
+                GameServer.QuestStageType.Rest => questStageTemplateRest,
+                GameServer.QuestStageType.Boss => questStageTemplateBoss,
+                _ => null,
+            };
+            var template = path is not null && IsBundleAssetExists(path) ? Templates.Find(path) ?? questStageTemplate : questStageTemplate;
+            var cell = template.Instantiate<QuestStageSelectCell>(list.Content);
+            if (!stage.IsSession && !cell.HasStartTime)
+            {
+                cell.Node.DestroyNow();
+                continue;
+            }
+            cell.Node.Name = $"Stage_{stage.stage_index}";
+            cell.Setup(this, stage, getStageText(stage, IsFinal(stage)), IsFinal(stage), isNew(stage));
+            if (stage.stage_index == target)
+                targetCell = cell;
+        }
+        if (targetCell is not null)
+            Streams.Frames(1).Subscribe(_ => list.Offset = list.Offset with { Y = Math.Min(list.Range.Y, -targetCell.Node.Y) }).AddTo(this);
+    }
+
+    /// <summary>Compares what is open and cleared now with the last visit, and says once what changed.</summary>
+    protected virtual IObservable<Unit> checkClear()
+    {
+        if (gameManager.IsOmakaseRounds)
+            return Streams.Done;
+        var lastCleared = AllStages.Where(stage => stage.is_cleared).OrderBy(stage => stage.Order).LastOrDefault();
+        var cleared = lastCleared?.StageNo ?? -1;
+        var open = getStageList().LastOrDefault(stage => stage.IsSession)?.StageNo ?? -1;
+        var value = save.Value;
+        var result = Streams.Done;
+        if (value.QuestClear.TryGetValue(RawType, out var clearedBefore))
+        {
+            if (value.QuestUnlockedStage.TryGetValue(RawType, out var openBefore) && openBefore < open)
+                result = openUnlockPopup();
+            if (clearedBefore < cleared && lastCleared!.HasStory)
+            {
+                var episode = lastCleared.EpisodeNumber;
+                result = result.ContinueWith(() =>
+                {
+                    gameServer.RequestStory().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
+                    return popupSystem.OpenButton1(messageManager.GetFormatText($"Popup_{RawType}_StoryAdded", episode), CommonText.Close)
+                        .Take(1);
+                });
+            }
+        }
+        (value.QuestUnlockedStage[RawType], value.QuestClear[RawType]) = (open, cleared);
+        (value.IsEventForLastPlayQuest, value.LastPlayQuestType) = (param!.isEvent, RawType);
+        save.Save();
+        return result;
+    }
+
+    protected virtual IObservable<Unit> openUnlockPopup()
+    {
+        var stage = getStageList().LastOrDefault();
+        return stage is not { IsSession: true } ? Streams.Done
+            : PopupQuestUnlock.Open(QuestInfo.Type, getStageText(stage, IsFinal(stage)), stage, QuestInfo.StaminaData);
+    }
+
+    /// <summary>The shared boss rewards that the server paid since the last visit, grouped by the damage that earned them.</summary>
+    IObservable<Unit> CheckBossDamagePointReward(GameServer.ResponseQuestEnemyLifeDamageInfo? info)
+    {
+        var rows = info?.ReceivedReward?.ReceivedQuestModeEnemyLifeReceivedDamageRewardList ?? [];
+        if (rows.Count == 0)
+            return Streams.Done;
+        return PopupQuestShowRewardList.Open(DamageRewardPath, messageManager.GetText("Reward_Get"),
+            messageManager.GetText("Popup_EventMatch_BossLifeDamageReward_Get"), BossLifeDamageInfo.Grouped(rows));
+    }
+
+    void setFirstView(Stage stage)
+    {
+        if (!firstView)
+            return;
+        save.Value.QuestLastPlayStage[RawType] = stage.stage_index;
+        save.Save();
+    }
+
+    /// <summary>A battle stage: its details, then its battle screen, from which the back button returns here.</summary>
+    public void OnClickChallenge(Stage stage, bool isFinal)
+    {
+        if (!stage.IsPlayable)
+        {
+            var when = stage.IsSession ? "Played" : stage.EndAt < gameServer.ServerDateTime ? "End" : "Pre";
+            popupSystem.OpenButton1(messageManager.GetText($"QuestMode_{when}_Failed"), CommonText.ToBattleMenu)
+                .Subscribe(_ => menuManager.changeMenu(MenuType.BattleMenu)).AddTo(this);
+            return;
+        }
+        setFirstView(stage);
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.QuestStageInfo(param!.eventMatch, stage))
+            .Subscribe(answer => QuestStageBattle.ChangeMenu(makeParam(stage, answer, isFinal)), RxUtils.LogUnlessServerFailure)
+            .AddTo(this);
+    }
+
+    protected virtual QuestStageBattle.QuestParam makeParam(Stage stage, GameServer.ResponseQuestStageData answer, bool isFinal)
+    {
+        var (match, isEvent) = (param!.eventMatch, param.isEvent);
+        return new QuestStageBattle.QuestParam
+        {
+            Bgm = param.Bgm, stageData = answer, questData = questData!, IsFinal = isFinal, StageName = getStageText(stage, isFinal),
+            OnClickBackButton = () => ChangeMenu(match, isEvent),
+        };
+    }
+
+    public void OnClickStory(Stage stage, QuestStageSelectCell cell)
+    {
+        setFirstView(stage);
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.QuestStageInfo(param!.eventMatch, stage)).Subscribe(answer =>
+        {
+            answer.StageInfo.is_cleared = stage.is_cleared;
+            PopupQuestStoryConfirm.Open(answer, cell).Subscribe(_ => recoveryMenu()).AddTo(this);
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    /// <summary>Collects a rest stage once. Gives a unit when it has paid, and nothing when the player declines.</summary>
+    public IObservable<Unit> OnClickRestStage(Stage stage)
+    {
+        if (stage.is_cleared)
+        {
+            return popupSystem.OpenButton1(messageManager.GetText("QuestMode_AlreadyGetReward"), CommonText.Close)
+                .Do(_ => recoveryMenu());
+        }
+        setFirstView(stage);
+        var info = QuestInfo;
+        var ask = info.stamina >= info.stamina_max
+            ? popupSystem.OpenButtonLR(messageManager.GetFormatText("QuestMode_StaminaGetWarning", info.StaminaData?.Name ?? ""),
+                CommonText.Cancel, CommonText.Receive)
+            : Observable.Return(true);
+        return ask.Do(yes => { if (!yes) recoveryMenu(); }).Where(yes => yes)
+            .SelectMany(_ => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.QuestRest(param!.eventMatch, stage)))
+            .SelectMany(answer =>
+            {
+                stamina.Setup(answer.Info);
+                return PopupQuestReward.OpenRestReward(info, answer.Reward, stage).Take(1).Select(_ => answer);
+            })
+            .SelectMany(CheckQemCoinReward)
+            .Do(_ => recoveryMenu())
+            .AsUnit();
+    }
+
+    IObservable<GameServer.ResponseQuestModeRestReward> CheckQemCoinReward(GameServer.ResponseQuestModeRestReward answer)
+    {
+        var reached = answer.EventCoinRankingPointReachRewardList?.List ?? [];
+        if (reached.Count == 0)
+            return Observable.Return(answer);
+        var done = new AsyncSubject<GameServer.ResponseQuestModeRestReward>();
+        popupSystem.Open(new PopupWindowRankingPointGet.Param
+        {
+            RewardDatas = reached, NextRewardDatas = answer.EventCoinNextRankingPointReachRewardList?.List ?? [],
+            RankingType = PopupWindowRankingPointGet.RankingType.EventCoin,
+            CustomActs = { ["End"] = () => { done.OnNext(answer); done.OnCompleted(); } },
+        }, PopupWindowRankingPointGet.TemplatePath).Subscribe();
+        return done;
+    }
+
+    /// <summary>An automatic series goes on by itself: with the same stage, or the next one when that is open.</summary>
+    void continueRounds()
+    {
+        menuManager.DeactivateAllMenuButtons();
+        var index = gameManager.OmakaseQuestStageIndex;
+        var stage = AllStages.FirstOrDefault(stage => stage.stage_index == index);
+        if (gameManager.IsOmakaseQuestGoAhead && AllStages.FirstOrDefault(next => next.stage_index == index + 1) is { IsPlayable: true } next)
+            stage = next;
+        if (stage is not null)
+            OnClickChallenge(stage, IsFinal(stage));
+    }
+}

@@ -1,0 +1,68 @@
+using Stage = VOK.GameServer.QuestModeStageBase;
+
+namespace VOK;
+
+/// <summary>
+/// The stage list of an event quest: with the goal that all its players work on together (how many wins of which stage are still
+/// needed, and what meeting it gives), the boss's shared damage, and the way to the event's coin ranking.
+/// </summary>
+public partial class QuestStageSelectEvent : QuestStageSelectBase
+{
+    public const int ExtraStage = 10000;
+
+    Label clearStage = null!, clearRate = null!, cleared = null!;
+    Image clearRateImage = null!, announceImage = null!;
+    readonly List<Node> clearedList = [];
+    RewardItemList? rewardItemList;
+    Pager pager = null!;
+    readonly string stageTextKey = "QuestMode_GoalStage";
+
+    GameServer.ResponseQuestModeStrategyInfo? strategyInfo => questData?.StrategyInfo;
+    GameServer.ResponseQuestModeStrategyStageInfo? strategyStageInfo => strategyInfo?.Info;
+
+    protected override bool isNew(Stage stage) => stage.IsNew(QuestInfo);
+
+    protected override IObservable<Unit> openUnlockPopup() => Streams.Done;
+
+    protected override string getStageText(Stage stage, bool isFinal) => stage.StageName("{0:00}");
+
+    protected override IObservable<Unit> setup()
+    {
+        if (strategyStageInfo is not { } info)
+            return Streams.Done;
+        var list = info.type == RawType ? Observable.Return(AllStages)
+            : gameServer.QuestStageList(info.type).Take(1).Select(data => data.StageList.QuestModeStageList);
+        return list.SelectMany(stages => setupStrategy(info, stages)).SelectMany(_ => PopupQuestReward.CheckAndOpen(strategyInfo));
+    }
+
+    /// <summary>The goal's progress; a goal that is not in the list counts as met, as the last stage.</summary>
+    IObservable<Unit> setupStrategy(GameServer.ResponseQuestModeStrategyStageInfo info, List<Stage> stages)
+    {
+        var goal = stages.Find(stage => stage.stage_index == info.stage_index);
+        var last = stages.LastOrDefault();
+        var remaining = info.clear_threshold - info.cleared_count;
+        var rate = (int)MathF.Floor((float)info.cleared_count / info.clear_threshold * 100);
+        var allCleared = goal is null || remaining < 1;
+        var shown = goal ?? last;
+        if (allCleared)
+            (shown, rate, remaining) = (last, 100, 0);
+        clearedList.ForEach(node => node.Active = allCleared);
+        clearStage.Text = messageManager.GetFormatText(stageTextKey, shown?.StageName("{0:00}") ?? "");
+        clearRateImage.FillAmount = rate / 100f;
+        clearRate.Text = $"{rate:0}";
+        cleared.Text = $"{remaining:000000}";
+        var rewards = strategyInfo?.WinReward?.QuestModeStrategyWinRewardList ?? [];
+        rewardItemList?.CreateRewardItemList(rewards, rewards.ConvertAll(_ => allCleared), pager);
+        var picture = PopupQuestUnlock.GetAnnounceImagePath(Type, shown?.PlateImage);
+        if (!IsBundleAssetExists(picture))
+        {
+            // Without a picture of its own, the goal shows the one whom it is about.
+            if (shown is not { HasImage: true })
+                return Streams.Done;
+            picture = QuestStageSelectCell.PortraitPath(shown.image_id);
+        }
+        return LoadAsset<Sprite>(picture).Do(sprite => announceImage.Sprite = sprite).Take(1).AsUnit();
+    }
+
+    public void OnClickRanking() => NotYet.Tell("event coin ranking").Subscribe(_ => recoveryMenu()).AddTo(this);
+}

@@ -1,0 +1,37 @@
+using VOK.Battle;
+
+namespace VOK;
+
+partial class TutorialBattle
+{
+    const float Width = 584;
+
+    [Template("Menu/Battletutorial/TutorialBattle_FrontCanvas.prefab")]
+    static Node Build()
+    {
+        var menu = new TutorialBattle();
+        menu.timelineMatchStart = new Timeline().Lasts(Keys.Quick);
+        menu.timelineMatchCancel = new Timeline().Lasts(Keys.Quick);
+        var lessons = Enumerable.Range(0, LessonCount).Select(index =>
+        {
+            var title = Kit.Heading("Txt_Title", $"TutorialMenu_Lesson_{index}", Theme.Body).Left().Wide();
+            menu.titleTexts.Add(title);
+            var mark = menu.plateClearList[index] = Kit.Badge("Clear", "TutorialMenu_Cleared", Skin.Success).Hidden();
+            return (object)Kit.Pressable($"Btn_Lesson_{index}", () => menu.StartTutorialBattle(index), Skin.Secondary,
+                Kit.Row("Row", Kit.Badge("Number", $"TutorialMenu_Number_{index}", Skin.Accent), title, mark).Spaced(12).Fill(16, 0, 16, 0))
+                .Wide().Sized(0, 72);
+        });
+        var colours = TutorialPopup.Colors.Select((color, i) => (object)Kit.Pressable($"Btn_Color_{color.Name}",
+            () => menu.StartTutorialBattle(TutorialPopup.ColorStartIndex + i), Skin.Solid(color.Color),
+            Kit.Symbol("Icon", color.Icon, 32).Tinted(Color.White), Kit.Text("Txt", color.Key).OnDark()).Sized(176, 88));
+        return Kit.Screen(menu,
+            menu.BuddyMark(150, -60),
+            Kit.Column("Lessons",
+                Kit.Section("Section_Lessons", "TutorialMenu_Lessons"),
+                Kit.Column("List", [.. lessons]).Spaced(10),
+                Kit.Section("Section_Colors", "TutorialMenu_Practice"),
+                Kit.Grid("Colors", 3, 176, 88, [.. colours]))
+                .Skinned(Skin.Paper).Padded(24, 20).Spaced(14).Sized(Width, 0).At(Anchor.Top, 0, -150),
+            menu.timelineMatchStart.On("MatchStart"), menu.timelineMatchCancel.On("MatchCancel"));
+    }
+}

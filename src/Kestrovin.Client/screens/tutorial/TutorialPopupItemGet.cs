@@ -1,0 +1,22 @@
+namespace VOK;
+
+/// <summary>Tells the player what the tutorial battles have earned. The button and the back key close it, and then the opener goes on.</summary>
+public sealed partial class TutorialPopupItemGet : PopupComponent
+{
+    public const string TemplatePath = "Menu/Tutorial/PopupWindowItemGet";
+
+    public new sealed class Param : PopupComponent.Param
+    {
+        public Action? OnClose;
+    }
+
+    bool isClosing;
+
+    public override void OnClickClose()
+    {
+        if (isClosing)
+            return;
+        isClosing = true;
+        popupSystem.Close().Subscribe(_ => ((Param)PopupParam).OnClose?.Invoke()).AddTo(popupSystem);
+    }
+}

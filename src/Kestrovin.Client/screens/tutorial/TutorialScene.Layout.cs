@@ -1,0 +1,47 @@
+namespace VOK;
+
+partial class TutorialScene
+{
+    /// <summary>Above the story's own canvases, below the popups.</summary>
+    const int FrontOrder = 20;
+
+    [Scene(Name)]
+    static Node Build()
+    {
+        var scene = new TutorialScene();
+        var launcher = new StoryLauncher { Scenario = EScenario.Tutorial, Chapter = "Start", isLoad = true };
+        var seal = Kit.Picture("font", 360, 360);
+        var glow = Kit.Glow("Glow", 760, Theme.Glow.WithAlpha(0.8f));
+        var ring = Kit.Glow("Ring", 520, Theme.Accent);
+        var words = Kit.Heading("Txt_Contract", "Tutorial_ContractMade", Theme.Large).Tinted(Color.White).Node.At(0, -260);
+        var stamp = Kit.Group("Ninsyou_01", glow, ring, seal, words);
+        var front = Kit.Overlay("FrontCanvas", FrontOrder, new CanvasGroup { BlocksRaycasts = false }, stamp).Hidden();
+        var contract = new Timeline()
+            .Fade(glow.Node, 0, 1, over: 0.4f).Scale(glow.Node, 0.4f, 1, over: 0.6f, ease: Ease.OutCubic)
+            .Scale(seal.Node, 2.2f, 1, at: 0.2f, over: 0.35f, ease: Ease.OutBack).Fade(seal.Node, 0, 1, at: 0.2f, over: 0.2f)
+            .Scale(ring.Node, 0.6f, 1.6f, at: 0.5f, over: 0.6f).Fade(ring.Node, 1, 0, at: 0.5f, over: 0.6f)
+            .Fade(words, 0, 1, at: 0.8f, over: 0.3f)
+            .Fade(glow.Node, 1, 0.35f, at: 1.6f, over: 0.6f)
+            .Fade(stamp, 1, 0, at: 2.4f, over: 0.4f)
+            .On("Contract");
+        var approval = new Approval { Canvas = front, timeline = contract };
+        return new Node(Name, scene, launcher, new Node(nameof(Approval), approval, contract), front);
+    }
+}
+
+partial class TutorialPopupItemGet
+{
+    [Template(TemplatePath + ".prefab")]
+    static Node Build()
+    {
+        var popup = new TutorialPopupItemGet();
+        return Kit.Popup(popup,
+            Kit.Header(Kit.Text("Txt_Title", "Common0085"), Icon.Present),
+            Kit.Column("ItemGet",
+                Kit.Group("Seal", Kit.Glow("Glow", 220, Theme.Glow.WithAlpha(0.6f)), Kit.Picture("Icon", 160, 160, "Menu/Tutorial/completion.png"))
+                    .Sized(220, 200),
+                Kit.Heading("Name_Itemname", "Common0086"),
+                Kit.Paragraph("Text", "Common0088")).Wide(),
+            Kit.Buttons("Button", Kit.Primary("Btn_Get", "Home0026", popup.OnClickClose)));
+    }
+}

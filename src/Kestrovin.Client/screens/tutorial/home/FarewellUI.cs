@@ -1,0 +1,126 @@
+namespace VOK;
+
+/// <summary>
+/// A control of the screen that a stage lifts above the dimming: the control itself is moved under a layer of the overlay, so that it
+/// stays bright and touchable while the rest is dimmed, and is sent back to its home when the stage is left. It may switch other
+/// buttons and objects for the while or for good, carry effects, and serve as the stage's trigger.
+/// </summary>
+public sealed class FarewellUI
+{
+    public sealed class FarewellUIEffect
+    {
+        public Func<Node>? EffectTemplate;
+        public Vector3 CreatePosBuf;
+        public Node? instance;
+
+        public Node Create(Node parent)
+        {
+            instance = EffectTemplate!();
+            parent.AddChild(instance);
+            instance.LocalPosition += CreatePosBuf;
+            return instance;
+        }
+
+        public void Destroy()
+        {
+            instance?.Destroy();
+            instance = null;
+        }
+    }
+
+    const double TimelineGrace = 3;
+
+    public List<Timeline> WaitCrimeTimelines = [];
+    public Node? UIKidnapperHome;
+    public Node? UISufferer;
+    public string UISuffererFindName = "";
+    public Node? UISuffererHome;
+    public string UISuffererHomeFindName = "";
+    public bool DontReturnSufferer;
+    public Vector3 UISuffereredPosBuf;
+    public bool UISuffereredLocalPosForceSet;
+    public Vector3 UISuffereredLocalPosForceSetValue, UISuffereredBeforeLocalPosForceSetValue;
+    public List<Button> DisableButtons = [], EternalDisableButtons = [];
+    public List<Node> EternalActiveOnObjs = [], EternalActiveOffObjs = [];
+    public Button? NextStageButton;
+    public Node? NextStageActiveObj;
+    public bool NotUseNextStageButton;
+    public bool WorldPositionStays = true;
+    public List<FarewellUIEffect> FarewellUIEffects = [];
+
+    /// <summary>Where the control stood among its home's children, so that it goes back to the same place.</summary>
+    int homeIndex = -1;
+
+    public void setupUIRef()
+    {
+        if (UISufferer is null && UISuffererFindName != "")
+            UISufferer = Scenes.Find(UISuffererFindName) is { ActiveInTree: true } found ? found : null;
+        if (UISuffererHome is null && UISuffererHomeFindName != "")
+            UISuffererHome = Scenes.Find(UISuffererHomeFindName) is { ActiveInTree: true } found ? found : null;
+        UISuffererHome ??= UISufferer?.Parent;
+        SetupNextStageButton(UISufferer);
+    }
+
+    public void SetupNextStageButton(Node? target)
+    {
+        if (NotUseNextStageButton || NextStageButton is not null || target is null)
+            return;
+        NextStageButton = target.Get<Button>() ?? target.FindAll<Button>().FirstOrDefault();
+    }
+
+    /// <summary>Lifts the control once one of the waited timelines has stopped, or 3 seconds on when none of them is playing.</summary>
+    public void ExecCrime(Component owner) => TalkPanelUI.WaitForAnyStop(WaitCrimeTimelines, TimelineGrace).Subscribe(_ =>
+    {
+        effectCreate();
+        SetActiveAsCrime();
+        if (UISufferer is not { } control || UIKidnapperHome is not { } layer)
+            return;
+        if (UISuffereredLocalPosForceSet)
+            UISuffereredBeforeLocalPosForceSetValue = control.LocalPosition;
+        homeIndex = control.SiblingIndex;
+        control.SetParent(layer, WorldPositionStays);
+        control.LocalPosition += UISuffereredPosBuf;
+        if (UISuffereredLocalPosForceSet)
+            control.LocalPosition = UISuffereredLocalPosForceSetValue;
+    }).AddTo(owner);
+
+    public void SetActiveAsCrime()
+    {
+        foreach (var button in DisableButtons.Concat(EternalDisableButtons))
+            button.Interactable = false;
+        EternalActiveOnObjs.ForEach(node => node.Active = true);
+        EternalActiveOffObjs.ForEach(node => node.Active = false);
+    }
+
+    public void ExecSendSufferHome()
+    {
+        SetActiveAsSendSufferHome();
+        effectDestroy();
+        if (UISufferer is not { IsDestroyed: false } control || UIKidnapperHome is null || UISuffererHome is not { IsDestroyed: false } home
+            || control.Parent == home)
+            return;
+        // A fixed place is undone first, so that the offset comes off the position the control had before it was lifted.
+        if (UISuffereredLocalPosForceSet)
+            control.LocalPosition = UISuffereredBeforeLocalPosForceSetValue + UISuffereredPosBuf;
+        control.SetParent(home, WorldPositionStays);
+        control.LocalPosition -= UISuffereredPosBuf;
+        if (homeIndex >= 0)
+            control.SiblingIndex = homeIndex;
+    }
+
+    public void SetActiveAsSendSufferHome() => DisableButtons.ForEach(button => button.Interactable = true);
+
+    public void effectCreate()
+    {
+        if (UISufferer is not { } control || UIKidnapperHome is null)
+            return;
+        foreach (var effect in FarewellUIEffects.Where(effect => effect.EffectTemplate is not null))
+            effect.Create(control).LocalPosition += UISuffereredPosBuf;
+    }
+
+    public void effectDestroy()
+    {
+        foreach (var effect in FarewellUIEffects.Where(effect => effect.EffectTemplate is not null))
+            effect.Destroy();
+    }
+}

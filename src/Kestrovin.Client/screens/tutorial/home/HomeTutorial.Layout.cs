@@ -1,0 +1,116 @@
+using static VOK.TalkPanelUI;
+using Key = VOK.TutorialChapter.TutorialLoadKey;
+
+namespace VOK;
+
+// The tour's overlay and its chapters, screen by screen. Each chapter points at one control; the controls are found by name.
+partial class HomeTutorial
+{
+    /// <summary>Over every screen and its footer, under the popups, which a stage may open.</summary>
+    const int OverlayOrder = 400;
+
+    /// <summary>The layers of a runner's overlay: the lifted controls above the dimming, and the talk above them.</summary>
+    public sealed record Layers(Node Lifted, Node Talk);
+
+    /// <summary>The overlay of a screen's runner, which plays the first pending chapter of those given.</summary>
+    public static Node Overlay(Func<Layers, IEnumerable<TutorialChapter>> chapters, bool playOnStart = true)
+    {
+        var runner = new HomeTutorial
+        {
+            playOnStart = playOnStart,
+            tutorialBG = new Image(Color.Black.WithAlpha(0)) { RaycastTarget = false }.On("TutorialBG").Fill(),
+            NoTouchBoad = Kit.Cover("NoTouchBoad").Hidden(),
+        };
+        var layers = new Layers(Kit.Group("Lifted"), Kit.Group("Talk"));
+        runner.chapters = [.. chapters(layers)];
+        runner.allBox = Kit.Group("AllBox", runner.tutorialBG, layers.Lifted, layers.Talk, runner.NoTouchBoad).Hidden();
+        return Kit.Overlay(nameof(HomeTutorial), OverlayOrder, runner, runner.allBox);
+    }
+
+    public static TutorialChapter Chapter(Key key, bool saves, params TutorialStage[] stages) =>
+        new() { LoadKey = key, IsEndedSaveKey = saves, Stages = [.. stages] };
+
+    /// <summary>The partner says the lines "HomeTutorial_{at}_1" and on at the foot of the screen, and the stage goes on after them.</summary>
+    public static TutorialStage Say(Layers layers, string at, int lines) =>
+        new() { _TalkPanelUI = Talk(layers, HomeTutorialTalkPanel.AtFoot, at, lines) };
+
+    /// <summary>The partner points at a control by its name, speaking from the top; the stage goes on when that control is tapped.</summary>
+    public static TutorialStage Point(Layers layers, string control, string at, int lines,
+        TutorialStage.ExProgramType program = TutorialStage.ExProgramType.None)
+    {
+        var talk = Talk(layers, HomeTutorialTalkPanel.AtTop, at, lines);
+        talk.IsNotNextStage = true;
+        return new()
+        {
+            _TalkPanelUI = talk,
+            ShowExProgramKey = program,
+            FarewellUIList = [new FarewellUI { UIKidnapperHome = layers.Lifted, UISuffererFindName = control, FarewellUIEffects = [Arrow()] }],
+        };
+    }
+
+    static TalkPanelUI Talk(Layers layers, Func<Node> panel, string at, int lines) => new()
+    {
+        TalkPanelTemplate = panel,
+        TalkPanelParent = layers.Talk,
+        WaitPopupCloseAll = true,
+        TalkInfos = [.. Enumerable.Range(1, lines).Select(line => new TalkInfo { MessageKey = $"HomeTutorial_{at}_{line}" })],
+    };
+
+    /// <summary>A bobbing arrow above the lifted control.</summary>
+    static FarewellUI.FarewellUIEffect Arrow() => new()
+    {
+        EffectTemplate = () =>
+        {
+            var arrow = Kit.Symbol("Arrow", Icon.ArrowDown, 56).Tinted(Theme.Amber);
+            var node = new Node("TutorialArrow", arrow.Node.At(0, 0)).At(Anchor.Top, 0, 44);
+            node.With(new Timeline().Move(arrow.Node, new Vector2(0, 0), new Vector2(0, 14), over: 0.45f).Looping().AutoPlay().On("Bob"));
+            return node;
+        },
+    };
+
+    // The chapters of each screen that carries a runner.
+
+    public static Node ForHome() => Overlay(layers =>
+    [
+        Chapter(Key.HomeTutorial_RankMatch, false, Say(layers, "1_1", 3), Point(layers, "Btn_Battle", "1_2", 1)),
+        Chapter(Key.HomeTutorial_DeckCreate, false, Point(layers, "Btn_Card", "2_1", 2)),
+        Chapter(Key.HomeTutorial_RankMatch_2, false, Point(layers, "Btn_Battle", "3_1", 1)),
+        Chapter(Key.HomeTutorial_Story, true, Say(layers, "4_1", 2), Point(layers, "Btn_Story", "4_2", 1)),
+        Chapter(Key.HomeTutorial_AITouch, true, Say(layers, "5_1", 3)),
+    ], playOnStart: false);
+
+    public static Node ForBattleMenu() => Overlay(layers =>
+    [
+        Chapter(Key.HomeTutorial_RankMatch, false, Point(layers, "Btn_Rankmatch", "1_3", 1)),
+        Chapter(Key.HomeTutorial_RankMatch_2, false, Point(layers, "Btn_Rankmatch", "3_2", 1)),
+    ]);
+
+    public static Node ForRankLobby() => Overlay(layers =>
+    [
+        Chapter(Key.HomeTutorial_RankMatch, true, Say(layers, "1_4", 3),
+            Point(layers, "Btn_Matching", "1_5", 1, TutorialStage.ExProgramType.RankMatch_SelectWhiteDeck)),
+        Chapter(Key.HomeTutorial_RankMatch_2, true,
+            Point(layers, "Btn_Matching", "3_3", 2, TutorialStage.ExProgramType.RankMatch_2_SelectNewDeck)),
+    ]);
+
+    public static Node ForCardMenu() => Overlay(layers =>
+    [
+        Chapter(Key.HomeTutorial_DeckCreate, false, Point(layers, "MyDeck", "2_2", 1)),
+    ]);
+
+    public static Node ForDeckList() => Overlay(layers =>
+    [
+        Chapter(Key.HomeTutorial_DeckCreate, false, Say(layers, "2_3", 2),
+            Point(layers, "", "2_4", 1, TutorialStage.ExProgramType.DeckList_SelectNoColorDeck)),
+    ], playOnStart: false);
+
+    public static Node ForDeckEditor() => Overlay(layers =>
+    [
+        Chapter(Key.HomeTutorial_DeckCreate, true, Say(layers, "2_5", 4)),
+    ], playOnStart: false);
+
+    public static Node ForResult() => Overlay(layers =>
+    [
+        Chapter(Key.HomeTutorial_Story, false, Say(layers, "4_3", 2)),
+    ], playOnStart: false);
+}

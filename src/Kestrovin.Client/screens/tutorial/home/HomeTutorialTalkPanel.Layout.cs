@@ -1,0 +1,50 @@
+namespace VOK;
+
+partial class HomeTutorialTalkPanel
+{
+    const float Width = 600, FrameHeight = 232, Face = 132;
+
+    /// <summary>The panel at the foot of the screen, over the footer.</summary>
+    public static readonly Func<Node> AtFoot = () => Build(atTop: false);
+
+    /// <summary>The panel at the top, for a stage that lifts a control near the foot.</summary>
+    public static readonly Func<Node> AtTop = () => Build(atTop: true);
+
+    /// <summary>A speech frame with the partner's face at its left shoulder.</summary>
+    static Node Build(bool atTop)
+    {
+        var panel = new HomeTutorialTalkPanel
+        {
+            canvasGroup = new CanvasGroup(),
+            charaImage = Kit.Picture("CharaImage", Face, Face),
+            nameText = Kit.Heading("NameText", null, Theme.Body).Tinted(Color.White),
+            messageText = Kit.Paragraph("MessageText").Left(),
+            messageHeightText = Kit.Paragraph("MessageHeightText").Left(),
+            nextMark = Kit.Text("NextMark", null, Theme.Body).Tinted(Theme.Accent),
+            noTouchBoad = Kit.Cover("NoTouchBoad").Hidden(),
+        };
+        panel.tapBoad = new Button().On("TapBoad", new Image(Color.Clear) { RaycastTarget = true }).Fill();
+        panel.messageHeightText.Node.Alpha = 0;
+        var frame = Kit.Panel("MessagePanel", Skin.Paper.CutBy(20),
+                panel.messageHeightText.Node.Fill(28, 44, 28, 36),
+                panel.messageText.Node.Fill(28, 44, 28, 36),
+                panel.nextMark.Node.At(Anchor.BottomRight, -24, 10))
+            .Sized(Width, FrameHeight);
+        var plate = Kit.Plate("NamePlate", Skin.Accent, panel.nameText).At(Anchor.TopLeft, 150, 18);
+        panel.messagePanelScaleParent = new Node("MessagePanelScaleParent", frame, plate).Sized(Width, FrameHeight).Pivoted(Anchor.Bottom)
+            .At(Anchor.Bottom, 0, 24);
+        var face = Kit.Group("Chara", Kit.Shape("Ring", Skin.Accent.CutBy(66)).Sized(Face + 12), panel.charaImage)
+            .Sized(Face + 12, Face + 12).At(Anchor.Bottom, -Width / 2 + 84, FrameHeight - 20);
+        var body = new Node("Body", panel.messagePanelScaleParent, face);
+        body = atTop ? body.DockTop(FrameHeight + 140, 150) : body.DockBottom(FrameHeight + 140);
+        panel.cutInAnim = new Timeline().Slide(body, new Vector2(0, -120), Vector2.Zero, over: 0.25f).Fade(body, 0, 1, over: 0.2f).On("CutIn");
+        return new Node("HomeTutorialTalkPanel", panel, panel.canvasGroup, panel.cutInAnim, panel.tapBoad.Node, body, panel.noTouchBoad).Fill();
+    }
+
+    protected override void OnStart()
+    {
+        var partner = Data.VizazedAIID.GetValueOrDefault(GameManager.Instance.UserData.buddyData.aiData.Type);
+        if (partner is not null)
+            LoadAsset<Sprite>($"Menu/2Dcharacter/{partner}/icon_cha.png").Subscribe(sprite => charaImage.Sprite = sprite).AddTo(this);
+    }
+}

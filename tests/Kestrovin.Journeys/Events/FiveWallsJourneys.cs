@@ -1,0 +1,81 @@
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>The five walls, from the qualifier to a wall's battle. The game starts on a Wednesday, the day of the deck entry.</summary>
+public sealed class FiveWallsJourneys : LobbyJourney
+{
+    void WinQualifier(int times)
+    {
+        for (var i = 0; i < times; i++)
+            game.FinishBattle(EventBouts.GalaQualifier, isWon: true);
+    }
+
+    /// <summary>Gives up the battle that the screen has just started, and goes through its result.</summary>
+    void RetireFromTheBattle()
+    {
+        var duel = game.JoinBattle();
+        duel.NextQuestion();
+        duel.Retire();
+        game.LeaveResult();
+    }
+
+    [Fact]
+    public void The_qualifier_is_fought_from_its_banner_and_counts_toward_the_ticket()
+    {
+        game.MoveClock("+5d");
+        game.GoHome();
+        game.WaitUntil(() => game.CanTap(Text("Banner_gala")), 60, "the qualifier's banner");
+        game.Tap(Text("Banner_gala"));
+        game.Wait(Text("Help_GalaQualifier"));
+        game.CloseHelp();
+        game.Wait("Btn_Challenge");
+        Assert.Contains("0", game.Texts());
+        game.Tap("Btn_Challenge");
+        game.Tap("ButtonR");
+        RetireFromTheBattle();
+        game.Wait("Cell");
+        var bouts = OnServer(player => player.State<EventBouts>().Bouts);
+        Assert.Equal([("gala", "lose")], bouts.Select(bout => (bout.Category, bout.Result)));
+    }
+
+    [Fact]
+    public void A_won_ticket_is_announced_once_and_its_plate_registers_a_deck_that_then_fights_its_wall()
+    {
+        WinQualifier(3);
+        game.Restart();
+        game.Hurry(() => game.Sees("Popup_5WallsGala(Clone)"), "the ticket's popup");
+        game.Tap("Btn_Close");
+        game.Tap(Text("EventPlate_GalaTicket"));
+        game.Wait("ButtonR");
+        game.Tap("ButtonR");
+        game.Tap("Btn_Wall1");
+        ChooseDeck("Btn_Deck", 2);
+        game.Wait(Text("Popup_EventMatch_GalaDeckSet").Split('{')[0]);
+        game.Tap("ButtonR");
+        game.WaitUntil(() => game.Texts().Contains(DeckName(2)), what: "the registered deck");
+        game.Restart();
+        game.GoHome();
+        Assert.False(game.Sees("Popup_5WallsGala(Clone)"), "The ticket is announced once.");
+
+        game.MoveClock("+1d");
+        game.Tap("Btn_Battle");
+        game.Tap("ButtonL");
+        game.Wait("Btn_EventMatch");
+        game.CloseHelp();
+        game.Tap("Btn_EventMatch");
+        game.Tap(Text("EventMatch_gala_five_walls_Title"));
+        game.Wait("Btn_Challenge");
+        game.WaitUntil(() => game.Texts().Contains(DeckName(2)), what: "the deck registered for the wall");
+        game.Tap("Btn_Challenge");
+        game.TapPastNotices("ButtonR", () => game.Sees("BattleScene"));
+        RetireFromTheBattle();
+
+        game.Tap(Text("EventMatch_gala_five_walls_Title"));
+        game.Wait(Text("EventMatch_Result_Lose"));
+        game.Settle();
+        Assert.False(Target.Matches("Btn_Challenge")[0].Get<Button>().Interactable, "A wall is fought once.");
+        game.WaitTill("12:00:05");
+        WaitForText(Text("Popup_EventMatch_Battle_Timeout").Split('.')[0]);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Text.Json.Nodes;
+using Kestrovin.Server;
+using Kestrovin.Server.Tests;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>Two friends, one of them played over the wire: finding, asking, the room, its battles, and the friend who goes away.</summary>
+public sealed class FriendJourneys : IDisposable
+{
+    const string FriendName = "Quinn Harrow";
+
+    readonly Game game = Game.AtHome();
+
+    public FriendJourneys() => game.Server.Faults.BattleSeed = 7;
+
+    static FriendData Friends => GameManager.Instance.FriendData;
+    static string OwnId => GameManager.Instance.UserData.DisplayID!;
+    static string Text(string key) => MessageManager.Instance.GetText(key);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_player_found_by_id_is_asked_accepts_and_meets_the_host_in_a_room_for_a_battle_that_counts()
+    {
+        var other = Stranger();
+        OpenFriendScreen("FriendManageMent");
+        game.Tap("Btn_Search");
+        game.Tap("Btn_Edit");
+        game.Type(other.DisplayId.Replace("-", ""));
+        game.Tap("ButtonR");
+        game.Wait(FriendName);
+        game.Tap("ButtonR");
+        game.Wait(Text("Friend_Request"));
+        game.Tap("Close");
+
+        Assert.Equal(200, other.Post("friend/accept", new { friend_display_id = OwnId }).Status);
+        using var friend = new FriendPeer(game.Server, other);
+        friend.Notify(OwnId, "MsgAddFriend", 1, new { });
+        game.WaitUntil(() => game.Sees(FriendName) && game.Sees("Status_OffLine"));
+        friend.Push("user_status", new { to = new[] { OwnId }, status = "online" });
+        game.WaitUntil(() => game.Sees("Status_OnLine") && !game.Sees("Status_OffLine"), what: "the friend to be shown online");
+        game.WaitUntil(() => friend.Heard("user_status").Exists(news => (string?)news["status"] == "online"));
+
+        // The invitation is repeated until the friend acknowledges it.
+        friend.HoldsAcknowledgements = true;
+        game.Tap(FriendName);
+        game.Tap("PlayerBattle");
+        game.Tap("Ctn_FriendBattle");
+        var sentAt = Clock.RealTime;
+        game.WaitUntil(() => friend.Notices("MsgBattleRequest").Count == 2, seconds: 10);
+        Assert.InRange(Clock.RealTime - sentAt, 5, 6.5);
+        Assert.Single(friend.Notices("MsgBattleRequest").Select(notice => (int)notice["msg"]!["index"]!).Distinct());
+        friend.HoldsAcknowledgements = false;
+        friend.Acknowledge(friend.Notices("MsgBattleRequest")[^1]);
+        game.WaitFor<FriendBattle>();
+        game.CloseHelp();
+
+        game.Tap("Btn_TimeLimit");
+        game.Tap("15 min");
+        game.Tap("ButtonR");
+        game.WaitUntil(() => friend.Notices("MsgBattleTimeLimitChange") is [var change] && Data(change)["time_limit"]!.GetValue<int>() == 900);
+
+        game.Tap("Btn_Ready");
+        game.WaitUntil(() => friend.Notices("MsgBattleReady").Count == 1);
+        friend.Notify(OwnId, "MsgBattleReady", 40, new { is_ready = true, deck_no = 1, user_id = $"{other.UserId}", os = "android" });
+        var duel = game.JoinBattle();
+        Assert.Equal((BattleTypes.Friend, 900), duel.OnServer(own => (own.Match.Type, own.Match.TimeLimit)));
+        WinAsTheFriendGivesUp(duel, friend);
+        Assert.Equal(["1", "0"], Wins());
+    }
+
+    [Fact]
+    public void A_guest_follows_the_hosts_rules_and_after_the_host_has_gone_fights_the_hosts_partner()
+    {
+        var other = Stranger();
+        game.Server.Run(work =>
+        {
+            var (own, theirs) = (work.FindPlayer(OwnId)!, work.FindPlayer(other.UserId)!);
+            own.State<Friendships>().Friends.Add(theirs.Id);
+            theirs.State<Friendships>().Friends.Add(own.Id);
+        });
+        game.Await(GameManager.Instance.GameServer.FriendList());
+        game.WaitUntil(() => GameManager.Instance.TubeServer.IsConnected);
+        using var friend = new FriendPeer(game.Server, other);
+        friend.Push("user_status", new { to = new[] { OwnId }, status = "online" });
+        friend.Notify(OwnId, "MsgBattleRequest", 1, new { rule = 2, is_active_aiadvice = true, time_limit = 300 });
+        game.WaitUntil(() => Friends.BattleRequestList.Count == 1 && Friends.GetFriend(other.DisplayId)!.Status.Value == TubeServer.UserStatus.Online);
+
+        OpenFriendScreen("FriendMatch");
+        game.Tap("Tab_Requests");
+        game.Tap(FriendName);
+        game.Tap("ButtonR");
+        game.WaitUntil(() => friend.Notices("MsgBattleRequestReply") is [var reply] && Data(reply)["is_accept"]!.GetValue<bool>());
+        game.WaitFor<FriendBattle>();
+        game.CloseHelp();
+        Assert.True(game.Sees("5 min"));
+        friend.Notify(OwnId, "MsgBattleTimeLimitChange", 2, new { time_limit = 600 });
+        game.Wait("10 min");
+
+        game.Tap("Btn_Ready");
+        game.WaitUntil(() => friend.Notices("MsgBattleReady").Count == 1);
+        var ready = Data(friend.Notices("MsgBattleReady")[0]);
+        friend.Notify(OwnId, "MsgBattleReady", 3, new { is_ready = true, deck_no = 1, user_id = $"{other.UserId}", os = "android" });
+        friend.Push("friend_battle_normal", new
+        {
+            to = OwnId, deck_index_0 = "1", user_id_1 = (string)ready["user_id"]!, deck_index_1 = $"{ready["deck_no"]}", time_limit = 600,
+            is_active_ai_advice = true,
+        });
+        WinAsTheFriendGivesUp(game.JoinBattle(), friend);
+        Assert.Equal(["1", "0"], Wins());
+
+        friend.Dispose();
+        game.Wait(Text("FriendBattle_Offline"));
+        Assert.Empty(Friends.BattleRequestList);
+        game.Tap("Close");
+        game.WaitFor<FriendMenu>();
+        game.Tap("FriendMatch");
+        game.Tap("Tab_Requests");
+        game.Wait(Text("FriendList_BattleRequestEmpty"));
+        game.Tap("Tab_Friends");
+        game.Tap(FriendName);
+        game.Tap("BuddyAiBattle");
+        game.WaitFor<FriendBattle>();
+        game.Tap("Btn_Ready");
+        var duel = game.JoinBattle();
+        Assert.Equal(BattleTypes.FriendPartner, duel.OnServer(own => own.Match.Type));
+    }
+
+    static JsonNode Data(JsonNode notice) => notice["msg"]!["data"]!;
+
+    WireClient Stranger()
+    {
+        var other = new WireClient(() => game.Server).SignUp();
+        game.Server.Run(work => work.FindPlayer(other.UserId)!.Profile.Name = FriendName);
+        return other;
+    }
+
+    void OpenFriendScreen(string button)
+    {
+        game.Tap("Btn_Friend");
+        game.Tap(button);
+        game.CloseHelp();
+    }
+
+    void WinAsTheFriendGivesUp(Duel duel, FriendPeer friend)
+    {
+        game.WaitUntil(() => friend.Heard("msg").Count == 1);
+        new WireBattle(friend.Client, (string)friend.Heard("msg")[0]["battle_id"]!).Get("game/surrender");
+        game.WaitUntil(() => duel.IsOver, seconds: 60);
+        Assert.Equal(ResultScene.ResultType.Win, duel.Scene.Outcome);
+        game.LeaveResult();
+        game.WaitFor<FriendBattle>();
+    }
+
+    List<string> Wins() =>
+        [.. Scenes.Find<FriendBattle>()!.Node.FindAll<Label>().Where(label => label.Node.Name == "Num_Win").Select(label => label.Text)];
+}

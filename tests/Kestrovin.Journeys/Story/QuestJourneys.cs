@@ -1,0 +1,279 @@
+using System.Collections.Concurrent;
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+public sealed class QuestJourneys : IDisposable
+{
+    const string Road = "quest_mode_lantern_road";
+
+    readonly Game game = Game.AtHome();
+    readonly ConcurrentQueue<string> requests = [];
+
+    public QuestJourneys() => game.Server.Served += exchange => requests.Enqueue(exchange.Path);
+
+    public void Dispose() => game.Dispose();
+
+    static MenuType Shown => GameManager.Instance.MenuParam.Type;
+
+    int Keys => game.Server.Run(work =>
+    {
+        var quest = QuestBook.Named(work, Road);
+        return QuestBook.KeysOf(work, quest, QuestBook.Of(work.Players.Single(), quest)).Count;
+    });
+
+    int Held(Good kind, int id = 0) => game.Server.Run(work => work.Players.Single().Count(kind, id));
+
+    bool IsCleared(int stage) => game.Server.Run(work =>
+        QuestBook.Of(work.Players.Single(), QuestBook.Named(work, Road)).Cleared.Contains(stage));
+
+    void Prepare(int cleared, int? keys = null) => game.Server.Run(work =>
+    {
+        var quest = QuestBook.Named(work, Road);
+        var progress = QuestBook.Of(work.Players.Single(), quest);
+        foreach (var stage in QuestBook.Stages(work, quest).Take(cleared))
+            progress.Cleared.Add(stage.StageIndex);
+        if (keys is { } count)
+            QuestBook.SetKeys(work, quest, progress, count);
+    });
+
+    /// <summary>Through the story menu to the quest's stages, past the notices of what changed since the last visit.</summary>
+    void OpenQuest()
+    {
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Quest");
+        game.WaitFor<QuestStageSelect>();
+        SettleList();
+    }
+
+    /// <summary>Closes the notices that the list opens with, and gives the texts that they said.</summary>
+    List<string> SettleList()
+    {
+        var said = new List<string>();
+        game.WaitUntil(() =>
+        {
+            if (game.CanTap("Btn_Close") || game.CanTap("Button1"))
+            {
+                said.AddRange(game.Texts());
+                game.Tap(game.CanTap("Btn_Close") ? "Btn_Close" : "Button1");
+            }
+            return game.Sees("Btn_Stage") && PopupSystem.Instance.IsAllClosedAndNonBussy;
+        });
+        return said;
+    }
+
+    /// <summary>Scrolls the stage list until the stage can be tapped, and taps it.</summary>
+    void TapStage(int index)
+    {
+        for (var notch = 0; notch < 20 && !game.CanTap($"Stage_{index}"); notch++)
+        {
+            game.Scroll("Scroll", 1);
+            game.Run(0.3);
+        }
+        game.Tap($"Stage_{index}");
+    }
+
+    /// <summary>The stage's battle screen, past the auto battle's help that the first one shows.</summary>
+    void OpenStage(int stage)
+    {
+        TapStage(stage);
+        game.WaitFor<QuestStageBattle>();
+        game.Run(1);
+        if (PopupSystem.Instance.IsOpen)
+            game.CloseHelp();
+    }
+
+    /// <summary>From the stage list to a battle that the opponent gives up at once.</summary>
+    Duel StartStage(int stage)
+    {
+        OpenStage(stage);
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm_ItemUse_3Button>();
+        game.Tap("ButtonR");
+        return game.JoinBattle();
+    }
+
+    /// <summary>The opponent gives up while the player keeps the opening hand, and the player sees the result.</summary>
+    void Win(Duel duel)
+    {
+        duel.NextQuestion();
+        duel.OnServer(seating =>
+        {
+            seating.Rival.Surrender();
+            return 0;
+        });
+        game.Tap("Decide");
+        game.WaitUntil(() => duel.IsOver, 30);
+    }
+
+    [Fact]
+    public void A_won_stage_costs_its_key_pays_its_first_win_and_the_list_comes_back_there_announcing_the_next_stage_once()
+    {
+        OpenQuest();
+        Assert.Equal(5, GameManager.Instance.UserData.StaminaInfo.GetStamina("20")!.count);
+        Assert.False(game.Sees("Stage_2"));
+        var jewels = Held(Good.Jewel);
+        var duel = StartStage(1);
+        Assert.Equal(4, Keys);
+        Win(duel);
+        Assert.Equal(ResultScene.ResultType.Win, duel.Scene.Outcome);
+        game.LeaveResult(() => Scenes.Find<PopupQuestUnlock>() is not null);
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => Shown == MenuType.QuestStageSelect && !PopupSystem.Instance.IsOpen && game.Sees("Stage_2"));
+        Assert.Equal(4, GameManager.Instance.UserData.StaminaInfo.GetStamina("20")!.count);
+        Assert.Equal(jewels + 20, Held(Good.Jewel));
+        Assert.True(IsCleared(1));
+
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Quest");
+        game.Wait("Stage_2");
+        game.Run(1);
+        Assert.Null(Scenes.Find<PopupQuestUnlock>());
+    }
+
+    [Fact]
+    public void A_rest_stage_pays_once_and_a_story_stage_is_read_and_comes_back_cleared()
+    {
+        Prepare(cleared: 3, keys: 2);
+        OpenQuest();
+        TapStage(4);
+        game.WaitFor<PopupQuestReward>();
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        Assert.Equal(4, Keys);
+        Assert.True(IsCleared(4));
+        TapStage(4);
+        game.Wait("You have already received this rest stop's reward.");
+        game.Tap("Button1");
+        Assert.Single(requests, path => path == "quest_mode/rest");
+
+        Prepare(cleared: 5);
+        OpenQuest();
+        TapStage(6);
+        game.WaitFor<PopupQuestStoryConfirm>();
+        game.Tap("Btn_Challenge");
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        game.Tap("SkipButton");
+        game.Tap("ButtonR");
+        game.WaitUntil(() => Shown == MenuType.QuestStageSelect && Scenes.FindScene(nameof(StoryScene)) is null, 30);
+        Assert.Contains("Episode 1 of the road's tales is now in the story archive.", SettleList());
+        Assert.True(IsCleared(6));
+        Assert.Contains("quest_mode/story", requests);
+        Assert.Null(GameManager.Instance.UserData.storyData.SelectingStoryData);
+        Assert.Equal("", GameManager.Instance.LocalSave.Value.StorySaveData.BeforeSelectAIID);
+    }
+
+    [Fact]
+    public void Keys_that_run_out_are_refilled_by_a_key_set_and_by_jewels_only_when_those_suffice_and_come_back_with_time()
+    {
+        Prepare(cleared: 0, keys: 0);
+        game.ChangePlayer(player => player.Grant(new Lot(Good.StaminaRecovery, 1, 20)));
+        OpenQuest();
+        OpenStage(1);
+        game.Tap("Btn_Challenge");
+        game.Wait("Button1");
+        game.Tap("Button1");
+        Assert.DoesNotContain("quest_mode/battle/start", requests);
+
+        game.Tap("Btn_KeyAdd");
+        game.WaitFor<PopupItemSelect>();
+        game.Tap("Item2");
+        game.WaitFor<PopupQuestAddChallengeKey>();
+        game.Tap("ButtonR");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        Assert.Equal((5, 0), (Keys, Held(Good.StaminaRecovery, 20)));
+
+        // Holding a key set but choosing the jewels needs the jewels: too few offer the shop, not a purchase.
+        Prepare(cleared: 0, keys: 0);
+        game.ChangePlayer(player =>
+        {
+            player.Grant(new Lot(Good.StaminaRecovery, 1, 20));
+            player.Spend(new Lot(Good.Jewel, player.Count(Good.Jewel)));
+        });
+        OpenQuest();
+        var info = game.WaitFor<QuestStageSelect>().Node.FindAll<QuestStaminaInfo>().First().QuestInfo!;
+        Assert.Equal(1, info.quest_key_set_count);
+        PopupQuestAddChallengeKey.Open(info, info.StaminaData!, fprceUseStone: true, unlimitedRecovery: false).Subscribe();
+        game.Wait("ButtonL");
+        Assert.Null(Scenes.Find<PopupQuestAddChallengeKey>());
+        game.Tap("ButtonL");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+
+        game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 50)));
+        game.Tap("Btn_KeyAdd");
+        game.WaitFor<PopupItemSelect>();
+        game.Tap("Item1");
+        game.WaitFor<PopupQuestAddChallengeKey>();
+        game.Tap("ButtonR");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        Assert.Equal((3, 0, 1), (Keys, Held(Good.Jewel), Held(Good.StaminaRecovery, 20)));
+
+        game.MoveClock("+45m");
+        Assert.Equal(5, Keys);
+    }
+
+    [Fact]
+    public void The_bosss_shared_damage_shows_its_progress_and_the_rewards_it_reached_are_told_once()
+    {
+        OpenQuest();
+        var gold = Held(Good.Gold);
+        game.Server.Run(work =>
+        {
+            var quest = QuestBook.Named(work, Road);
+            QuestTallies.Count(work, quest, QuestBook.Stages(work, quest)[^1], isWon: false, damage: 70);
+        });
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Quest");
+        var said = SettleList();
+        Assert.Contains("At 20 damage", said);
+        Assert.Contains("At 60 damage", said);
+        Assert.True(game.Sees("70"));
+        Assert.Equal(gold + 300, Held(Good.Gold));
+
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Quest");
+        Assert.Empty(SettleList());
+    }
+
+    [Fact]
+    public void The_challenge_quests_confirmation_takes_the_stages_cost_and_its_rules_are_shown_until_the_player_says_no_more()
+    {
+        Prepare(cleared: 10, keys: 5);
+        OpenQuest();
+        var param = QuestScreens.ChallengeParam(game, stage: 11);
+        const string Layout = "Menu/Quest/quest_mode_challenge_jack/QuestBattle_Frontcanvas.prefab";
+        MenuManager.Instance.ChangeCustomMenu(Layout, MenuType.OfficialAiJack, true, param);
+        game.WaitFor<QuestStageBattleJack>();
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupWindowVsJackConfirm>();
+        game.Tap("Btn_Check");
+        game.Tap("Btn_Close");
+        var confirm = game.WaitFor<PopupDeckConfirm_ItemUse>();
+        Assert.Equal((5, 3), (((PopupDeckConfirm_ItemUse.Param)confirm.PopupParam).itemBefore, ((PopupDeckConfirm_ItemUse.Param)confirm.PopupParam).itemAfter));
+        Assert.True(GameManager.Instance.LocalSave.Value.IsAnnounceJack);
+        Assert.Equal(MenuType.OfficialAiJack, QuestStageBattle.ChangeMenuType);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_killed_in_a_quest_battle_or_its_result_charges_and_pays_exactly_once(bool isWon)
+    {
+        OpenQuest();
+        var jewels = Held(Good.Jewel);
+        var duel = StartStage(1);
+        if (isWon)
+        {
+            Win(duel);
+            game.WaitFor<ResultScene>(30);
+            game.Wait("GiftIcon", 30);
+        }
+        game.Restart();
+        game.GoHome();
+        Assert.Equal(4, Keys);
+        Assert.Equal(isWon ? jewels + 20 : jewels, Held(Good.Jewel));
+        Assert.Equal(isWon, IsCleared(1));
+        Assert.Single(requests, path => path == "quest_mode/battle/start");
+    }
+}

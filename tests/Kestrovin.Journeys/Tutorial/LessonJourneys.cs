@@ -1,0 +1,220 @@
+using VOK.Battle;
+using VOK.Battle.Events;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>The lessons, played as a newcomer plays them: by following the arrows and tapping through the partner's talk.</summary>
+public sealed class LessonJourneys : IDisposable
+{
+    readonly Game game = Game.AtHome();
+    readonly List<string> wire = [];
+
+    public LessonJourneys()
+    {
+        game.Server.Served += exchange => wire.Add(exchange.Path);
+        Progress.RetryBattle();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static TutorialContainer? Runner => Scenes.Find<TutorialContainer>();
+    static UI Ui => UI.Instance;
+
+    /// <summary>Opens the lesson list from the battle menu and starts a lesson there.</summary>
+    Duel StartLesson(string title)
+    {
+        game.OpenHub();
+        game.Tap("Btn_Tutorial");
+        game.Wait("Lessons");
+        game.Tap(title);
+        game.Tap("Yes");
+        return game.JoinBattle();
+    }
+
+    /// <summary>Taps the partner's talk on until the battle waits for the player, or for what is said.</summary>
+    void TapThrough(Func<bool> until)
+    {
+        game.WaitUntil(() =>
+        {
+            if (until())
+                return true;
+            if (Runner is { Talking: true } && game.CanTap("TutorialTouchScreen"))
+                game.Tap("TutorialTouchScreen");
+            return false;
+        }, 60, "the talk to lead to the player's move");
+    }
+
+    [Fact]
+    public void The_first_lesson_is_won_by_following_the_arrow_and_leads_to_the_next()
+    {
+        var duel = StartLesson("Attack to win");
+        game.Wait("Lesson 1: Attack to win");
+        TapThrough(() => game.Sees("Drag your minion up to their life and let go!"));
+        game.Run(1);
+        game.Tap("TutorialTouchScreen");
+        Assert.True(game.Sees("Drag it to their life"));
+
+        // The next button only says what to do.
+        var sent = wire.Count;
+        game.Tap(Ui.NextButton);
+        game.Wait("Not yet! Attack first, then the turn can end.");
+        Assert.IsType<SelectMainEvent>(duel.Question);
+        Assert.DoesNotContain(wire.Skip(sent), path => path.EndsWith("game/select"));
+
+        duel.Choose<AttackOption>(attack => attack.To.Area == AreaType.Life);
+        TapThrough(() => game.Sees("Their life is 0. You won!"));
+        Assert.DoesNotContain(wire, path => path.Contains("result"));
+        TapThrough(() => game.Sees("Lesson cleared! Go back to the lesson list?"));
+        Assert.Contains(wire, path => path.EndsWith("tutorial/progress"));
+        Assert.True(GameManager.Instance.UserData.tutorialData.IsBattleClear(0));
+
+        game.Tap("No");
+        game.Wait("Lesson 2: Mana and summoning", 60);
+        Assert.Equal(1, BattleManager.Instance.TutorialIndex);
+        Assert.True(BattleManager.Instance.TutorialFromBaseMenu);
+    }
+
+    /// <summary>Waits for the move that the lesson asks for, with the talk tapped through.</summary>
+    SelectEvent Asked(Duel duel)
+    {
+        TapThrough(() => duel.Question is { } question && !question.IsOver && !game.CanTap("TutorialTouchScreen"));
+        return duel.Question!;
+    }
+
+    void Summon(Duel duel) => duel.Choose<CardPlayOption>();
+
+    void EndTurn(Duel duel) => duel.Choose<EndOption>();
+
+    /// <summary>Blocks with the first minion that can.</summary>
+    void Block(Duel duel)
+    {
+        var block = Assert.IsType<SelectBlockEvent>(duel.Question);
+        duel.Answer(block.Raw.Option.ToList().FindIndex(option => option.Kind == "SelectCard"));
+    }
+
+    void AttackLife(Duel duel) => duel.Choose<AttackOption>(attack => attack.To.Area == AreaType.Life);
+
+    [Theory]
+    [InlineData(1), InlineData(2), InlineData(3)]
+    public void Every_later_lesson_is_won_by_doing_what_it_asks(int lesson)
+    {
+        BattleTutorialStarter.Start(GameManager.Instance, null, lesson, isTalk: true, isPlaySceneInTimline: false, null, ignoreFadeOut: true);
+        var duel = game.JoinBattle();
+        Action<Duel>[] moves = lesson switch
+        {
+            1 => [d => d.Choose<PutManaOption>(put => !put.IsManaToken), Summon, EndTurn, AttackLife],
+            2 => [d => d.Choose<AttackOption>(attack => attack.To.Area == AreaType.Force && attack.To.Index == 0), EndTurn, AttackLife],
+            _ => [EndTurn, Block, AttackLife],
+        };
+        foreach (var move in moves)
+        {
+            Asked(duel);
+            move(duel);
+        }
+        TapThrough(() => game.Sees("You won! On to the next lesson."));
+        TapThrough(() => BattleManager.Instance is { TutorialIndex: var next } && next == lesson + 1);
+        Assert.True(GameManager.Instance.UserData.tutorialData.IsBattleClear(lesson));
+    }
+
+    /// <summary>Starts a lesson as the first run does.</summary>
+    Duel StartFromFirstRun(int lesson)
+    {
+        BattleTutorialStarter.Start(GameManager.Instance, null, lesson, isTalk: true, isPlaySceneInTimline: false, null, ignoreFadeOut: true);
+        return game.JoinBattle();
+    }
+
+    static TutorialData Progress => GameManager.Instance.UserData.tutorialData;
+
+    [Fact]
+    public void A_lost_lesson_offers_the_rematch_which_plays_it_again()
+    {
+        var duel = StartFromFirstRun(1);
+        Asked(duel);
+        // A lesson has no way to give up; this stands for a battle lost by the rules.
+        BattleManager.Instance.Surrender().Subscribe();
+        TapThrough(() => game.Sees("Not this time. Try the lesson again, or go on to the next one?"));
+        Assert.False(Progress.IsBattleClear(1));
+        game.Tap("Rematch");
+        game.WaitUntil(() => Runner is not null && BattleManager.Instance is { TutorialIndex: 1, ResultReceived: false } && duel.Question is null, 60);
+        game.Wait("Lesson 2: Mana and summoning", 60);
+    }
+
+    [Fact]
+    public void The_skip_popup_leads_to_the_next_lesson_or_to_the_last()
+    {
+        StartFromFirstRun(1);
+        game.Tap("Skip", 60);
+        game.Tap("Skip to the next lesson");
+        game.Wait("Lesson 3: Forces", 60);
+        Assert.True(Progress.IsBattleClear(1));
+
+        game.Tap("Skip", 60);
+        game.Wait("Skip this lesson?");
+        Assert.True(game.Sees("This lesson shows what forces are and how to break them."));
+        game.Tap("Skip to the last lesson");
+        game.Wait("Lesson 5: Moving, then a whole battle", 60);
+        Assert.Equal([1, 2, 3], Progress.battles.Order());
+        Assert.Contains(wire, path => path.EndsWith("tutorial/progress"));
+    }
+
+    [Fact]
+    public void The_last_lesson_from_the_menu_ends_in_the_practice_battles_whose_wins_are_marked()
+    {
+        StartLesson("Moving, and a whole battle");
+        game.Tap("Skip", 60);
+        game.Tap("Skip this lesson");
+        game.Wait("Choose a colour to practise against. A check marks the colours you have beaten.", 30);
+        Assert.True(Progress.IsBattleClear(4));
+        Assert.False(game.Sees("Btn_5_Red/Clear"));
+
+        game.Tap("Btn_5_Red");
+        game.Wait("Red strikes early and burns small minions. Keep a blocker back.");
+        game.Tap("YesButton");
+        game.WaitUntil(() => BattleManager.InstanceExists && BattleManager.Instance.TutorialIndex == 5, 60);
+        var duel = game.JoinBattle();
+        Assert.Equal((BattleType.TutorialAi, 5), (BattleManager.Instance._BattleInfo.BattleType, BattleManager.Instance.TutorialIndex));
+        duel.PlayToMain();
+        duel.OnServer(seating => { seating.Rival.Surrender(); return 0; });
+        game.Tap(Ui.NextButton);
+        game.Tap(Ui.NextButton);
+        game.Wait("Choose a colour to practise against. A check marks the colours you have beaten.", 60);
+        Assert.True(Progress.IsBattleClear(5));
+        Assert.True(game.Sees("Btn_5_Red/Clear"));
+        Assert.False(game.Sees("Btn_6_Yellow/Clear"));
+    }
+
+    [Fact]
+    public void Lessons_cleared_before_the_game_was_killed_are_kept_and_the_next_one_is_due()
+    {
+        StartFromFirstRun(0);
+        game.Tap("Skip", 60);
+        game.Tap("Skip to the next lesson");
+        game.Wait("Lesson 2: Mana and summoning", 60);
+        game.Restart();
+        game.GoHome();
+        Assert.Equal((true, 1), (Progress.IsBattleClear(0), Progress.NextBattle));
+    }
+
+    [Fact]
+    public void The_last_lesson_teaches_the_move_then_is_played_out_and_returns_to_the_first_run()
+    {
+        var duel = StartFromFirstRun(4);
+        Action<Duel>[] moves =
+        [
+            d => d.Choose<PutManaOption>(put => !put.IsManaToken), Summon, EndTurn,
+            d => d.Choose<AreaMoveOption>(move => move.Target.Area == AreaType.Base),
+        ];
+        foreach (var move in moves)
+        {
+            Asked(duel);
+            move(duel);
+        }
+        TapThrough(() => game.Sees("How should battles play?"));
+        game.Tap("Speedy");
+        game.Tap("OK");
+        game.Tap("Close");
+        Assert.Equal(ResultScene.ResultType.Win, duel.PlayToEnd());
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Home && Scenes.Find<BattleScene>() is null, 60);
+        Assert.True(Progress.IsBattleClear(4));
+    }
+}
