@@ -121,7 +121,7 @@ public sealed class RankingTests : ServerTest
         var home = client.Get("ranking_emperor/home");
         var schedule = (string)home["RankingEmperorAi"]["ranking_emperor_battle_schedule_id"]!;
         Assert.True((bool)home["RankingEmperorAi"]["is_playable"]!);
-        Assert.Equal("ranking_emperor", (string)client.Get("battle/home").Rows("EventMatchList").Single()["category"]!);
+        Assert.Contains(client.Get("battle/home").Rows("EventMatchList"), row => (string)row["category"]! == "ranking_emperor");
 
         string Challenge() => WireBattle.Start(client, "ranking_emperor/battle/start",
             new { ranking_emperor_battle_schedule_id = (string)client.Get("ranking_emperor/home")["RankingEmperorAi"]["ranking_emperor_battle_schedule_id"]!, my_deck_index = 1 }).Id;

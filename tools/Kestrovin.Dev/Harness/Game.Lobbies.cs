@@ -8,7 +8,12 @@ public sealed partial class Game
     {
         if (GameManager.Instance.MenuParam.Type != MenuType.BattleMenu)
             Tap(GameManager.Instance.MenuParam.Type == MenuType.Home ? "Btn_Battle" : "Btn_Back");
-        WaitUntil(() => Sees("Battle_Menu") && Scenes.Find<TextMarquee>() is { Text: not "" } && CanTap("Btn_Back"));
+        bool IsReady() => Sees("Battle_Menu") && Scenes.Find<TextMarquee>() is { Text: not "" } && CanTap("Btn_Back");
+
+        // A running event may tell of itself on the first visit.
+        WaitUntil(() => IsReady() || Scenes.Find<PopupPageTutorial>() is not null);
+        CloseHelp();
+        WaitUntil(IsReady);
         Run(1.5);
     }
 

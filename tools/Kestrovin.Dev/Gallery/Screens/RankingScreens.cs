@@ -75,7 +75,7 @@ static class RankingScreens
         // A team clash won at the top, and a rapport season played a little.
         game.Server.Run(work =>
         {
-            var player = work.Players.Single();
+            var player = work.FindPlayer(1)!;
             Leaderboard.Score(player, GroupRanking.Ranking.Latest(work), 900_000, GroupRanking.TeamOf(player));
             Leaderboard.Score(player, RapportRanking.Ranking.Latest(work), 20);
         });
@@ -105,7 +105,17 @@ static class RankingScreens
     static IEnumerable<string> Emperor(Game game)
     {
         game.OpenHub();
-        MenuManager.Instance.changeMenu(MenuType.RankingEmperor);
+        game.Tap("Btn_EventMatch");
+        // The other events tell of themselves first, one notice after another.
+        for (var quiet = 0; quiet < 2; quiet++)
+        {
+            game.Hurry(() => Scenes.Find<EventMatch>() is { } list && PopupSystem.Instance.IsAllClosedAndNonBussy
+                && list.Node.FindAll<EventMatchCell>().Any(cell => cell.EventMatch?.category == "ranking_emperor"), "the event list");
+            game.Settle(2);
+        }
+        game.Run(1);
+        yield return "event-list";
+        game.Tap(Scenes.Find<EventMatch>()!.Node.FindAll<EventMatchCell>().First(cell => cell.EventMatch?.category == "ranking_emperor" && cell.Node.ActiveInTree));
         game.WaitUntil(() => game.Sees("Btn_Challenge") && game.CanTap("Btn_Challenge"));
         game.Run(1);
         yield return "screen";
@@ -114,6 +124,5 @@ static class RankingScreens
         game.Run(1);
         yield return "confirm";
         game.Tap("ButtonL");
-        game.Server.Run(work => work.Players.Single().State<ScheduledAiResults>());
     }
 }
