@@ -61,7 +61,8 @@ public sealed class RankingTests : ServerTest
         var client = NewPlayer();
         WinRankMatch(client);
         Change(client, player => Leaderboard.Score(player, GroupRanking.Ranking.Latest(player.Work), 900_000));
-        int SeasonGifts() => client.Get("gift/list").Rows("GiftList").Count(gift => ((string)gift["subject"]!).StartsWith("Team Clash"));
+        int SeasonGifts() => client.Get("gift/list").Rows("GiftList")
+            .Count(gift => (string)gift["subject"]! is var subject && subject.StartsWith("Team Clash") && !subject.EndsWith("points"));
 
         Clock.Now += TimeSpan.FromDays(4);
         var home = client.Get("home");

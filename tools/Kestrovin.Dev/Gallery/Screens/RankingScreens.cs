@@ -125,4 +125,18 @@ static class RankingScreens
         yield return "confirm";
         game.Tap("ButtonL");
     }
+
+    [Gallery("ranking-points", Begin.Home)]
+    static IEnumerable<string> Points(Game game)
+    {
+        game.FinishBattle(BattleTypes.RankMob, isWon: true);
+        game.OpenResult();
+        game.Tap("Btn_Next");
+        game.Hurry(() => Scenes.Find<PopupWindowRankingPointGet>() is not null && PopupSystem.Instance is { IsBusy: false }, "the point rewards");
+        game.Run(1);
+        yield return "first-step";
+        game.Tap("Button");
+        game.Run(1);
+        yield return "second-step";
+    }
 }
