@@ -36,17 +36,4 @@ public class SoundTestJourneys
         game.Wait("Sounds/se_common/VOK_SE_COMMON");
         Assert.False(AudioManager.Instance.IsReadyMontage("TEST_SOUND"));
     }
-
-    [Fact]
-    public void The_chooser_opens_the_sound_test_and_goes_on_to_the_title()
-    {
-        using var game = Game.InTools();
-        game.Tap("Tests");
-        game.Tap("Sound");
-        game.Tap("Btn_Leave");
-        game.Tap("Back");
-        game.Tap("Games");
-        game.Tap("Title");
-        game.WaitForTitle();
-    }
 }

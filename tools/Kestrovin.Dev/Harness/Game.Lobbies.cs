@@ -8,12 +8,11 @@ public sealed partial class Game
     {
         if (GameManager.Instance.MenuParam.Type != MenuType.BattleMenu)
             Tap(GameManager.Instance.MenuParam.Type == MenuType.Home ? "Btn_Battle" : "Btn_Back");
-        bool IsReady() => Sees("Battle_Menu") && Scenes.Find<TextMarquee>() is { Text: not "" } && CanTap("Btn_Back");
-
-        // A running event may tell of itself on the first visit.
-        WaitUntil(() => IsReady() || Scenes.Find<PopupPageTutorial>() is not null);
+        WaitUntil(() => Sees("Battle_Menu") && Scenes.Find<TextMarquee>() is { Text: not "" });
+        // On a day of the gunslinger event its help greets the first visit.
+        Run(0.5);
         CloseHelp();
-        WaitUntil(IsReady);
+        WaitUntil(() => CanTap("Btn_Back"));
         Run(1.5);
     }
 

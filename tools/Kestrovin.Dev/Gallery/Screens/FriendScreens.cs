@@ -137,7 +137,7 @@ static class FriendScreens
         game.Await(server.FriendSearch(Asker));
         game.Server.Run(work =>
         {
-            var own = work.Players.First();
+            var own = work.Registered.First();
             foreach (var id in new[] { Online, Away })
             {
                 var local = work.FindPlayer(id)!;
