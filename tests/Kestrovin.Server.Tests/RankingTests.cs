@@ -142,4 +142,32 @@ public sealed class RankingTests : ServerTest
         Assert.All(tomorrow.Rows("RankingEmperorFirstRewardList"), row => Assert.True((bool)row["is_received"]!));
         Assert.Equal(400, client.Post("ranking_emperor/battle/start", new { ranking_emperor_battle_schedule_id = schedule, my_deck_index = 1 }).Status);
     }
+
+    [Theory]
+    [InlineData("ranking/reward/list", "RankingRewardList")]
+    [InlineData("ranking/unlimited/reward/list", "UnlimitedRankingRewardList")]
+    [InlineData("ranking/event/coin/reward/list", "EventCoinRankingRewardList")]
+    [InlineData("ranking/group/battle/reward/list", "GroupBattleRankingRewardList")]
+    [InlineData("ranking/rapport/match/reward/list", "RapportMatchRankingRewardList")]
+    [InlineData("ranking/gunslinger/win/streak/reward/list", "GunslingerWinStreakRankingRewardList")]
+    public void Every_ranking_lists_the_rewards_of_its_places_for_this_season_and_the_last(string path, string tag)
+    {
+        var client = NewPlayer();
+        var (now, last) = (client.Get(path).Rows(tag), client.Get(path + "/previous").Rows(tag));
+        Assert.All([now, last], rows => Assert.Equal(1, (int)rows[0]["upper_rank"]!));
+        Assert.All([now, last], rows => Assert.True(rows.Count > 6));
+    }
+
+    [Theory]
+    [InlineData("ranking/reward/list/point", "RankingPointReachRewardList")]
+    [InlineData("ranking/unlimited/reward/list/point", "UnlimitedRankingPointReachRewardList")]
+    [InlineData("ranking/event/coin/reward/list/point", "EventCoinRankingPointReachRewardList")]
+    [InlineData("ranking/group/battle/reward/list/point", "GroupBattleRankingPointReachRewardList")]
+    [InlineData("ranking/rapport/match/reward/list/point", "RapportMatchRankingPointReachRewardList")]
+    public void Every_point_step_names_the_next_and_the_last_none(string path, string tag)
+    {
+        var steps = NewPlayer().Get(path).Rows(tag).Select(row => ((int)row["rank_point"]!, (int)row["next_rank_point"]!)).Distinct().ToList();
+        Assert.Equal(5, steps.Count);
+        Assert.Equal([.. steps.Skip(1).Select(step => step.Item1), -1], steps.Select(step => step.Item2));
+    }
 }
