@@ -100,9 +100,9 @@ sealed class ShopPictures : IContentGenerator
     ];
 
     /// <summary>A motif is drawn on a frame of 200 by 128, which the band fits to its height at its right end.</summary>
-    static string One(string shape) => Placed(shape, 72, 0);
+    internal static string One(string shape) => Placed(shape, 72, 0);
 
-    static string Two(string back, string front) => Placed(back, 0, 0, 0.9f, -8) + Placed(front, 80, 4, 0.95f, 8);
+    internal static string Two(string back, string front) => Placed(back, 0, 0, 0.9f, -8) + Placed(front, 80, 4, 0.95f, 8);
 
     static string Jewel(Color color) => Solid("M34 20H94L120 52 64 116 8 52Z", color)
         + Flat("M46 52 64 22 82 52 64 112Z", Color.White.WithAlpha(0.35f)) + Glint(102, 22, 0.8f);
@@ -115,7 +115,7 @@ sealed class ShopPictures : IContentGenerator
         + Flat("M30 18H106V40H30Z", Color.White.WithAlpha(0.25f)) + Emblem(Star, color, 68, 66, 1.1f));
 
     /// <summary>A cut-corner band in a colour, lighter to the right, with its motif filling the given share of its height.</summary>
-    static string Band(int width, int height, Color color, string motif, float share)
+    internal static string Band(int width, int height, Color color, string motif, float share)
     {
         var (light, dark) = (color.Lighter(0.25f).ToHex(), color.Darker(0.35f).ToHex());
         var cut = Math.Min(16, height / 5);

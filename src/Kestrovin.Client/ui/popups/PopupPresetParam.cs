@@ -12,9 +12,6 @@ public class PopupPresetParam : Component
     public static PopupComponent.Param? GetParam(Node popup, PopupComponent.Param? param) =>
         param is Param preset ? popup.Find<PopupPresetParam>()?.GetParam(preset) : null;
 
-    public virtual PopupComponent.Param GetParam(Param preset)
-    {
-        NotYet.Skip("costume rates popup");
-        return new PopupComponent.Param();
-    }
+    /// <summary>A preset opens the bonus-item explanation with nothing chosen.</summary>
+    public virtual PopupComponent.Param GetParam(Param preset) => new PopupWindowSkinRate.Param();
 }

@@ -24,15 +24,3 @@ partial class ShopEmissionRate
             Kit.Buttons("Buttons", popup.cardListButton, Kit.Primary("Btn_Close", "Close", popup.OnClickClose)));
     }
 }
-
-partial class PopupWindowSkinRate
-{
-    [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupWindowSkinRate();
-        return Kit.Popup(popup, Kit.Header(popup.title = Kit.Text("Title"), Icon.Costume),
-            Kit.Paragraph("About", "Popup_SkinRate_AboutSkin"), popup.howToOpen = Kit.Paragraph("HowToOpen"),
-            Kit.Primary("Close", "Close", popup.OnClickClose));
-    }
-}

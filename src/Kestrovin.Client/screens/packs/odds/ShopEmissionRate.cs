@@ -158,26 +158,3 @@ public sealed class ShopEmissionCardList : Component
         }
     }
 }
-
-/// <summary>What a bonus skin or support gear of a pack is, and how to get it.</summary>
-public sealed partial class PopupWindowSkinRate : PopupCommon
-{
-    public const string TemplatePath = "Menu/Shop/PopupWindow_SkinRate.prefab";
-
-    public new class Param : PopupCommon.Param
-    {
-        public string costumeTicketId = "", supportGearId = "";
-        public bool isGuidance = true;
-    }
-
-    Label title = null!, howToOpen = null!;
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        var given = PopupParam as Param;
-        var gear = given is { costumeTicketId: "", supportGearId.Length: > 0 };
-        title.Text = messageManager.GetText(gear ? "GearPopupTitle_Default" : "SkinPopupTitle_Default");
-        howToOpen.Text = messageManager.GetText(gear ? "GearSampleHowtoOpen" : "SkinSampleHowtoOpen");
-    }
-}

@@ -1,0 +1,50 @@
+namespace Kestrovin.Dev;
+
+/// <summary>The explanations of the packs' bonus skins and support gears.</summary>
+static class SkinScreens
+{
+    static PopupSystem Popups => PopupSystem.Instance;
+
+    static void Show<T>(Game game, PopupComponent.Param param, string path) where T : PopupComponent
+    {
+        game.Await(Popups.CloseAllAsObservable());
+        Popups.Open(param, path).Subscribe();
+        game.WaitFor<T>();
+        game.Settle(1);
+    }
+
+    [Gallery("skin-rate")]
+    static IEnumerable<string> Rate(Game game)
+    {
+        Show<PopupWindowSkinRate>(game, ShopCardBuyOncePopup.GetSkinRateParam("5"), PopupWindowSkinRate.TemplatePath);
+        yield return "partners";
+        game.Scroll("SkinRateScroll", 12);
+        game.Settle(0.5);
+        yield return "line-up";
+        Show<PopupWindowSkinRate>(game, ShopCardBuyOncePopup.GetSkinRateParam("6"), PopupWindowSkinRate.TemplatePath);
+        game.Scroll("SkinRateScroll", 12);
+        game.Settle(0.5);
+        yield return "all-but";
+        Show<PopupWindowSkinRate>(game, ShopCardBuyOncePopup.GetGearRateParam("3"), PopupWindowSkinRate.TemplatePath);
+        yield return "gear";
+        Show<PopupWindowSkinRate>(game, new PopupWindowSkinRate.Param { costumeTicketId = "4", isGuidance = false }, PopupWindowSkinRate.TemplatePath);
+        yield return "no-guidance";
+    }
+
+    [Gallery("skin-rate-spot")]
+    static IEnumerable<string> Spot(Game game)
+    {
+        Show<PopupWindowSkinRateSpot>(game, new PopupCommon.Param(), PopupWindowSkinRateSpot.TemplatePath);
+        yield return "top";
+        game.Scroll("SkinRateScroll", 12);
+        game.Settle(0.5);
+        yield return "partners";
+    }
+
+    [Gallery("skin-sample")]
+    static IEnumerable<string> Sample(Game game)
+    {
+        Show<PopupWindowSkinSample>(game, new PopupWindowSkinSample.Param { costumeTicketId = "3" }, PopupWindowSkinSample.TemplatePath);
+        yield return "new-year";
+    }
+}
