@@ -41,6 +41,24 @@ static class SkinScreens
         yield return "partners";
     }
 
+    /// <summary>From a costume of the skin shop through its contents to the explanation of its skin.</summary>
+    [Gallery("skin-shop")]
+    static IEnumerable<string> Shop(Game game)
+    {
+        MenuManager.Instance.JumpTo("ItemBuySelect");
+        game.Wait("LineUpCell");
+        ShopJumpUtility.ChangeMenuSpecialItemId("2");
+        game.Wait("Btn_Contents");
+        game.Tap("Btn_Contents");
+        game.WaitFor<PopupWindowGoodsLineup>();
+        game.Settle(1);
+        yield return "contents";
+        game.Tap("Btn_Sample");
+        game.WaitUntil(() => Scenes.Find<PopupWindowSkinSample>() is not null || Scenes.Find<PopupWindowSkinRateSpot>() is not null);
+        game.Settle(1);
+        yield return "sample";
+    }
+
     [Gallery("skin-sample")]
     static IEnumerable<string> Sample(Game game)
     {

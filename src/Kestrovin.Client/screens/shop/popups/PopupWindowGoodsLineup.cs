@@ -45,6 +45,14 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         }
     }
 
+    /// <summary>A costume or a support gear that a bonus explanation covers gets a button to it.</summary>
+    static Button? SampleButton(Reward reward) => reward.type switch
+    {
+        RewardType.CostumeTicket when OpenSkinSamplePopup.Explains(reward.value) => OpenSkinSamplePopup.Build("Btn_Sample", reward.value),
+        RewardType.SupportGear when OpenGearSamplePopup.Explains(reward.value) => OpenGearSamplePopup.Build("Btn_Sample", reward.value),
+        _ => null,
+    };
+
     Node Row(Reward reward)
     {
         var name = RewardData.GetDispName(reward, true, reward.num >= 2);
@@ -61,8 +69,10 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         var isPicture = reward.type is RewardType.CardSleeve or RewardType.Playmat;
         var icon = RewardIcon.Build("Icon", isPicture ? 150 : 96);
         icon.SetupIcon(reward);
-        return Kit.Card("GoodsRow", icon.Node.At(Anchor.Left, 16),
-            Kit.Heading("Txt_Name", null, Theme.Body).Saying(name).Left().Fill(isPicture ? 190 : 136, 12, 16, 12))
+        var sample = SampleButton(reward);
+        return Kit.Panel("GoodsRow", Skin.Card, icon.Node.At(Anchor.Left, 16),
+            Kit.Heading("Txt_Name", null, Theme.Body).Saying(name).Left().Fill(isPicture ? 190 : 136, 12, sample is null ? 16 : 224, 12),
+            sample?.Sized(200, 64).At(Anchor.Right, -16, 0))
             .Sized(540, isPicture ? 180 : 124);
     }
 }

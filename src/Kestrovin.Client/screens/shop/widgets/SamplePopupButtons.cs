@@ -1,0 +1,61 @@
+namespace VOK;
+
+/// <summary>A shop button that shows what a costume ticket dresses the partner in.</summary>
+public sealed class OpenSkinSamplePopup : Component
+{
+    /// <summary>The costume ticket the button explains; 1 is the everyday clothes, which need no explanation.</summary>
+    public int type = 1;
+
+    public Label buttonText = null!;
+
+    /// <summary>The tickets whose whole line-up one picture shows.</summary>
+    static bool HasLineUpPicture(int ticket) => ticket is 2 or 3;
+
+    /// <summary>Whether this ticket has an explanation to open.</summary>
+    public static bool Explains(int ticket) => ShopSkinRate.Skins.Any(skin => skin.costumeTicketId == $"{ticket}");
+
+    public static Button Build(string name, int ticket)
+    {
+        var opener = new OpenSkinSamplePopup { type = ticket };
+        var button = Kit.Button(name, ticket == 2 ? "CheckProduct" : ticket is 3 or 4 ? "CheckContents" : "CheckDetail", opener.OnClickSkinPopup, Icon.Costume)
+            .Labelled(out opener.buttonText);
+        button.Node.With(opener);
+        return button;
+    }
+
+    public void OnClickSkinPopup()
+    {
+        if (type is 7 or 11)
+            PopupSystem.Instance.Open(new PopupCommon.Param(), PopupWindowSkinRateSpot.TemplatePath).Subscribe();
+        else if (HasLineUpPicture(type))
+            PopupSystem.Instance.Open(new PopupWindowSkinSample.Param { AnimType = PopupSystem.AnimationType.Scaling, costumeTicketId = $"{type}" },
+                PopupWindowSkinSample.TemplatePath).Subscribe();
+        else
+            PopupSystem.Instance.Open(ShopCardBuyOncePopup.GetSkinRateParam($"{type}"), PopupWindowSkinRate.TemplatePath).Subscribe();
+    }
+}
+
+/// <summary>A shop button that explains a support gear.</summary>
+public sealed class OpenGearSamplePopup : Component
+{
+    /// <summary>The support gear the button explains; -1 for none, when the button does nothing.</summary>
+    public int type = -1;
+
+    public Label buttonText = null!;
+
+    public static bool Explains(int gear) => ShopSkinRate.Gears.Any(row => row.supportGearId == $"{gear}");
+
+    public static Button Build(string name, int gear)
+    {
+        var opener = new OpenGearSamplePopup { type = gear };
+        var button = Kit.Button(name, "CheckDetail", opener.OnClickGearPopup, Icon.Eye).Labelled(out opener.buttonText);
+        button.Node.With(opener);
+        return button;
+    }
+
+    public void OnClickGearPopup()
+    {
+        if (type != -1)
+            PopupSystem.Instance.Open(ShopCardBuyOncePopup.GetGearRateParam($"{type}"), PopupWindowSkinRate.TemplatePath).Subscribe();
+    }
+}
