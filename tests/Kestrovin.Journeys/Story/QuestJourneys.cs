@@ -223,12 +223,17 @@ public sealed class QuestJourneys : IDisposable
         game.Tap("Btn_EventMatch");
         game.CloseHelp();
         game.WaitUntil(() => PopupSystem.Instance.IsAllClosedAndNonBussy || game.CanTap("Close") && Tap("Close"));
+        for (var notch = 0; notch < 20 && !game.CanTap("The Starfall Fair"); notch++)
+        {
+            game.Scroll("Guild Trials", 1);
+            game.Run(0.3);
+        }
         game.Tap("The Starfall Fair");
         var list = game.WaitFor<QuestStageSelectEvent>();
         game.Wait("Stage_1");
         Assert.True(list.param!.isEvent);
         game.Tap("Btn_Back");
-        game.WaitUntil(() => Shown == MenuType.EventMatch && game.Sees("The Starfall Fair"));
+        game.WaitUntil(() => Shown == MenuType.EventMatch && game.Sees("Guild Trials"));
     }
 
     bool Tap(string target)
