@@ -5,6 +5,10 @@ namespace Kestrovin.Journeys;
 /// <summary>The five walls, from the qualifier to a wall's battle. The game starts on a Wednesday, the day of the deck entry.</summary>
 public sealed class FiveWallsJourneys : LobbyJourney
 {
+    readonly System.Collections.Concurrent.ConcurrentQueue<Exchange> wire = new();
+
+    public FiveWallsJourneys() => game.Server.Served += wire.Enqueue;
+
     void WinQualifier(int times)
     {
         for (var i = 0; i < times; i++)
@@ -62,11 +66,12 @@ public sealed class FiveWallsJourneys : LobbyJourney
         game.Tap("Btn_Battle");
         game.Tap("ButtonL");
         game.Wait("Btn_EventMatch");
-        game.CloseHelp();
-        game.Tap("Btn_EventMatch");
+        game.OpenEventList();
         game.Tap(Text("EventMatch_gala_five_walls_Title"));
         game.Wait("Btn_Challenge");
         game.WaitUntil(() => game.Texts().Contains(DeckName(2)), what: "the deck registered for the wall");
+        var wall = wire.Last(exchange => exchange.Path == "gala/five_walls/battle/home");
+        Assert.NotEqual(wire.Last(exchange => exchange.Path == "simple/match/battle/record/list").Nonce, wall.Nonce);
         game.Tap("Btn_Challenge");
         game.TapPastNotices("ButtonR", () => game.Sees("BattleScene"));
         RetireFromTheBattle();
@@ -77,5 +82,23 @@ public sealed class FiveWallsJourneys : LobbyJourney
         Assert.False(Target.Matches("Btn_Challenge")[0].Get<Button>().Interactable, "A wall is fought once.");
         game.WaitTill("12:00:05");
         WaitForText(Text("Popup_EventMatch_Battle_Timeout").Split('.')[0]);
+    }
+
+    [Fact]
+    public void A_deck_that_the_server_refuses_for_a_wall_is_neither_kept_nor_shown()
+    {
+        WinQualifier(3);
+        game.Restart();
+        game.GoHome();
+        game.Tap(Text("EventPlate_GalaTicket"));
+        game.Wait("ButtonR");
+        game.Tap("ButtonR");
+        game.Tap("Btn_Wall1");
+        game.AllowError("gala/five_walls/deck/set");
+        game.Server.Faults.Refuse("gala/five_walls/deck/set", 400, times: 5);
+        ChooseDeck("Btn_Deck", 2);
+        game.Settle(2);
+        Assert.NotEqual(2, GameManager.Instance.LocalSave.Value.LastSelectedDeckId.GetValueOrDefault("gala", -1));
+        Assert.DoesNotContain(DeckName(2), game.Texts());
     }
 }

@@ -51,6 +51,7 @@ public sealed class LessonJourneys : IDisposable
         duel.Choose<AttackOption>(attack => attack.To.Area == AreaType.Life);
         game.TapThrough(() => game.Sees("Their life is 0. You won!"));
         Assert.DoesNotContain(wire, path => path.Contains("result"));
+        Assert.Contains(wire, path => path.EndsWith("tutorial/battle/custom"));
         game.TapThrough(() => game.Sees("Lesson cleared! Go back to the lesson list?"));
         Assert.Contains(wire, path => path.EndsWith("tutorial/progress"));
         Assert.True(GameManager.Instance.UserData.tutorialData.IsBattleClear(0));
@@ -153,6 +154,8 @@ public sealed class LessonJourneys : IDisposable
         game.Tap("OK");
         game.Tap("Close");
         Assert.Equal(ResultScene.ResultType.Win, duel.PlayToEnd());
+        // The opponent's script is used up early on; its own connection leaves, and the computer plays the rest.
+        Assert.Contains(wire, path => path.EndsWith("game/leave"));
         game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Home && Scenes.Find<BattleScene>() is null, 60);
         Assert.True(Progress.IsBattleClear(4));
     }

@@ -13,6 +13,8 @@ public static partial class Script
           home (hurries from anywhere to the home screen)
           firstrun NAME (taps through the first run and the tour as a newcomer would, to the home screen, and lists the taps)
           battle [SEED] (from the home screen into a battle) | answer COUNT|all (questions, as the computer would)
+          leave result (through the result and its popups with the back key, into the menu that follows)
+          pace real (time passes as on the wall clock, as it must where another player's moves are awaited)
         """;
 
     public static int Play(TextReader script, LaunchOptions options)
@@ -65,6 +67,8 @@ public static partial class Script
             ["allow", _, ..] => () => game.AllowError(text),
             ["clock", var time] => () => output.WriteLine($"clock {game.MoveClock(time):u}"),
             ["home"] => game.GoHome,
+            ["pace", "real"] => () => game.PacesRealTime = true,
+            ["leave", "result"] => () => game.LeaveResult(),
             ["firstrun", _] => () => WalkFirstRun(game, text, output),
             ["battle", .. var seed] => () => game.StartBattle(new(seed is [var number] ? (int)Number(number) : 1)).NextQuestion(),
             ["answer", "all"] => () => game.JoinBattle().PlayToEnd(),

@@ -15,6 +15,10 @@ public static class QuestScreens
         game.WaitFor<QuestStageSelect>();
         game.Wait("Btn_Stage");
         yield return "stages";
+        game.Tap("Btn_help");
+        game.WaitFor<PopupPageTutorial>();
+        yield return "help";
+        game.CloseHelp();
         game.Tap("Btn_Stage");
         game.WaitFor<QuestStageBattle>();
         game.WaitFor<PopupPageTutorial>();
@@ -99,6 +103,8 @@ public static class QuestScreens
         game.Tap("Button1");
         Clear(game, Road, 5, keys: 5);
         OpenRoad(game);
+        game.Run(1);
+        yield return "back-at-the-inn";
         TapStage(game, 6);
         game.WaitFor<PopupQuestStoryConfirm>();
         yield return "story";
@@ -115,7 +121,7 @@ public static class QuestScreens
             QuestTallies.Count(work, fair, stages[^1], isWon: false, damage: 45);
             for (var win = 0; win < 5; win++)
                 QuestTallies.Count(work, fair, stages[5], isWon: true, damage: 0);
-            var progress = QuestBook.Of(work.Registered.Single(), fair);
+            var progress = QuestBook.Of(work.Players.Single(), fair);
             foreach (var stage in stages.Take(4))
                 progress.Cleared.Add(stage.StageIndex);
         });
@@ -204,7 +210,7 @@ public static class QuestScreens
     /// <summary>Clears the first stages of a quest on the server, leaves so many keys, and adds to the shared damage.</summary>
     static void Clear(Game game, string quest, int stages, int keys, int damage = 0) => game.Server.Run(work =>
     {
-        var player = work.Registered.Single();
+        var player = work.Players.Single();
         var book = QuestBook.Named(work, quest);
         var progress = QuestBook.Of(player, book);
         foreach (var stage in QuestBook.Stages(work, book).Take(stages))

@@ -75,7 +75,7 @@ static class RankingScreens
         // A team clash won at the top, and a rapport season played a little.
         game.Server.Run(work =>
         {
-            var player = work.Registered.Single();
+            var player = work.Players.Single();
             Leaderboard.Score(player, GroupRanking.Ranking.Latest(work), 900_000, GroupRanking.TeamOf(player));
             Leaderboard.Score(player, RapportRanking.Ranking.Latest(work), 20);
         });
@@ -114,6 +114,21 @@ static class RankingScreens
         game.Run(1);
         yield return "confirm";
         game.Tap("ButtonL");
-        game.Server.Run(work => work.Registered.Single().State<ScheduledAiResults>());
+        game.Server.Run(work => work.Players.Single().State<ScheduledAiResults>());
+    }
+
+    [Gallery("ranking-strongest-ai", Begin.Home)]
+    static IEnumerable<string> StrongestAi(Game game)
+    {
+        foreach (var type in Enum.GetValues<PopupStrongestAI.Type>())
+        {
+            var ended = false;
+            PopupStrongestAI.Open(type).Subscribe(_ => ended = true);
+            game.WaitUntil(() => Scenes.Find<PopupStrongestAI>() is not null && PopupSystem.Instance is { IsBusy: false });
+            game.Run(0.5);
+            yield return $"{type}".ToLowerInvariant();
+            game.Tap(type == PopupStrongestAI.Type.Rank1000 ? "CenterButton" : "LeftButton");
+            game.WaitUntil(() => ended);
+        }
     }
 }

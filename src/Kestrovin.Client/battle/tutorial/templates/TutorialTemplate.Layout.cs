@@ -19,7 +19,7 @@ static class TutorialTemplates
     static readonly Func<Node?> confirm = () => ui.UserInputReferences.LeftButton;
     static readonly Func<Node?> nextButton = () => ui.NextButton.Node;
 
-    static readonly Vector2 above = new(0, Reach), below = new(0, -Reach), left = new(-Reach, 0);
+    static readonly Vector2 above = new(0, Reach), below = new(0, -Reach);
 
     /// <summary>What each arrow template points at, from where, and what its caption says; a frame, if any, marks a second place.</summary>
     static readonly Dictionary<string, (Func<Node?> Target, Vector2 From, string Caption, Func<Node?>? Frame)> Arrows = new()
@@ -42,7 +42,7 @@ static class TutorialTemplates
         ["T03_05_021"] = (ownField(0), below, "TutorialArrow_Target", null),
         ["T03_05_022"] = (confirm, above, "TutorialArrow_Confirm", null),
         ["T01_06_02"] = (ownLife, above, "TutorialArrow_OwnLife", null),
-        ["T01_06_03"] = (nextButton, left, "TutorialArrow_TurnEnd", null),
+        ["T01_06_03"] = (nextButton, below, "TutorialArrow_TurnEnd", null),
     };
 
     [Template("Battle/Tutorial/T01_01_01.prefab", "T01_01_01"), Template("Battle/Tutorial/T01_02_01.prefab", "T01_02_01")]
