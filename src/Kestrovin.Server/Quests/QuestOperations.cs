@@ -16,15 +16,18 @@ static class QuestOperations
     static void PermanentList(Call call) => call.Answer("QuestModePermanentQuestList",
         QuestBook.All(call.Work).Where(quest => !quest.IsEvent).Select(quest => Entry(call.Work, quest)));
 
-    /// <summary>The event quests as entries of the event list, for the battle hub to list among the events.</summary>
-    public static IEnumerable<object> EventEntries(Work work) =>
-        QuestBook.All(work).Where(quest => quest.IsEvent && quest.Period.Holds(work)).Select(quest => Entry(work, quest));
+    /// <summary>The event quests that are on, as entries of the event list that the battle hub shows.</summary>
+    public static IEnumerable<EventCalendar.Entry> EventEntries(Work work) => QuestBook.All(work)
+        .Where(quest => quest.IsEvent && quest.Period.Holds(work))
+        .Select(quest => new EventCalendar.Entry(quest.Type, "quest", true, quest.Period.Start, End(quest)));
 
     static object Entry(Work work, QuestBook.Quest quest) => new
     {
         type = quest.Type, category = "quest", is_playable = quest.Period.Holds(work), is_notification = false,
-        start_at = quest.Period.Start, end_at = quest.Period.End == int.MaxValue ? -1 : quest.Period.End,
+        start_at = quest.Period.Start, end_at = End(quest),
     };
+
+    static int End(QuestBook.Quest quest) => quest.Period.End == int.MaxValue ? -1 : quest.Period.End;
 
     [Get("quest_mode/stage/list")]
     static void StageList(Call call)

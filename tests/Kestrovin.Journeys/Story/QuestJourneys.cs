@@ -216,6 +216,33 @@ public sealed class QuestJourneys : IDisposable
     }
 
     [Fact]
+    public void The_event_quest_is_entered_from_the_event_list_and_its_back_button_returns_there()
+    {
+        game.Tap("Btn_Battle");
+        game.CloseHelp();
+        game.Tap("Btn_EventMatch");
+        game.CloseHelp();
+        game.WaitUntil(() => PopupSystem.Instance.IsAllClosedAndNonBussy || game.CanTap("Close") && Tap("Close"));
+        for (var notch = 0; notch < 20 && !game.CanTap("The Starfall Fair"); notch++)
+        {
+            game.Scroll("Guild Trials", 1);
+            game.Run(0.3);
+        }
+        game.Tap("The Starfall Fair");
+        var list = game.WaitFor<QuestStageSelectEvent>();
+        game.Wait("Stage_1");
+        Assert.True(list.param!.isEvent);
+        game.Tap("Btn_Back");
+        game.WaitUntil(() => Shown == MenuType.EventMatch && game.Sees("Guild Trials"));
+    }
+
+    bool Tap(string target)
+    {
+        game.Tap(target);
+        return false;
+    }
+
+    [Fact]
     public void The_bosss_shared_damage_shows_its_progress_and_the_rewards_it_reached_are_told_once()
     {
         OpenQuest();

@@ -31,6 +31,17 @@ public sealed class FirstRunJourneys
         Assert.Equal([1, 2, 3, 4, 5], GameManager.Instance.LocalSave.Value.TutorialData.HomeTutorialEndedKeyList_2012_01.Order());
     }
 
+    [Fact]
+    public void A_player_who_knows_card_battles_goes_straight_to_the_last_battle_without_its_lessons()
+    {
+        using var game = NewPlayer();
+        game.WalkFirstRun(() => BattleManager.InstanceExists && Scenes.Find<BattleScene>() is not null, "the first battle",
+            choose: answers => answers.Count == 2 && answers[1].StartsWith("Yes") ? 1 : 0);
+        Assert.Equal((4, BattleTutorialStarter.TUTORIAL_TALK_SKIP_FILE_SUFFIX),
+            (BattleManager.Instance.TutorialIndex, BattleManager.Instance.TutorialFileSuffix));
+        Assert.True(OnServer(game) is { battle_expert: true, battle_start: true, battles: [0, 1, 2, 3] });
+    }
+
     /// <summary>Where the server's progress says the first run stands, and where a start after a kill must then be.</summary>
     static TutorialData OnServer(Game game) => Newtonsoft.Json.JsonConvert.DeserializeObject<TutorialData>(
         game.Server.Run(work => GameManager.Instance.UserData.DisplayID is "" ? "{}" : Me(work).Profile.TutorialProgress))!;

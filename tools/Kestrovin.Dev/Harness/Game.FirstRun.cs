@@ -61,6 +61,10 @@ partial class Game
             if (!battle.Tutorial)
                 return battle.ResultReceived ? null : ("a battle, given up at once", () => JoinBattle().Retire());
             var lesson = battle.TutorialIndex;
+            // On the expert route the last battle comes without its lesson's talk, and is simply played.
+            if (!battle.ResultReceived && battle.TutorialFileSuffix == BattleTutorialStarter.TUTORIAL_TALK_SKIP_FILE_SUFFIX
+                && playedOut.Add(scene))
+                return ("the last battle, without its lessons", () => JoinBattle().PlayToEnd());
             if (!battle.ResultReceived && followedLessons.Add(scene))
                 return ($"lesson {lesson + 1}: the moves it asks for", () => this.FollowLesson(JoinBattle(), lesson));
             if (CanTap("TutorialTouchScreen"))

@@ -64,8 +64,11 @@ public sealed partial class TutorialContainer : VOKBehaviour
             opponent.LoadTutorialLogs(battleManager.TutorialIndex, battleManager.TutorialFileSuffix)
                 .Subscribe(_ => opponent.Play(), Log.Error).AddTo(this);
         }
+        // The battle's talk, information panels and message box go over the tutorial's arrows and frames.
         ui.OpponentAiTalkWindowParent.SetParent(talkWindowParent, keepWorld: true);
         ui.AITalkWindow.Node.SetParent(talkWindowParent, keepWorld: true);
+        ui.InfoDisplayParent.SetParent(effectWindowParent, keepWorld: true);
+        ui.MessageBox.Node.SetParent(canvas, keepWorld: true);
         if (battleManager.TutorialIndex == 0)
         {
             Streams.EveryFrame().Select(_ => battleManager.TargetSelecter.Status)

@@ -23,7 +23,8 @@ public partial class HomeMenu
     // The voice conditions decide from the waiting time whether there is anything to say. Asking them is too dear for every frame.
     void routineCharacterVoice()
     {
-        if (menuManager.IsPlayingVoice || IsUpdatingHomeData)
+        // The partner says nothing of its own while it guides the player through the tour.
+        if (menuManager.IsPlayingVoice || IsUpdatingHomeData || HomeTutorial.IsHomeTutorialPlaying)
         {
             voiceRoutineTime = nextIdleCheck = 0;
             return;
@@ -39,7 +40,7 @@ public partial class HomeMenu
     // A tap that a button has caught is not meant for the figure behind it.
     void touchCharacter()
     {
-        if (!Input.PointerReleased || IsButtonTouch || Raycaster.Top(Input.PointerPosition) is not null)
+        if (!Input.PointerReleased || IsButtonTouch || HomeTutorial.IsHomeTutorialPlaying || Raycaster.Top(Input.PointerPosition) is not null)
             return;
         if (BoxCollider.CastFirst(menuManager.ModelController.Camera.RayThrough(Input.PointerPosition), TouchReach) is null)
             return;

@@ -22,5 +22,21 @@ public sealed class TutorialArrow(Func<Node?> target, Vector2 offset) : Componen
         var place = parent.ScreenToLocal(aim.LocalToScreen());
         var towards = offset.Length() > 0 ? -Vector2.Normalize(offset) : Vector2.Zero;
         Node.AnchoredPosition = place + offset + towards * Bob * phase;
+        keepCaptionOnScreen(parent);
     }
+
+    /// <summary>A caption beside an arrow near an edge of the screen slides back in, past the arrow if need be.</summary>
+    void keepCaptionOnScreen(Node parent)
+    {
+        if (Node.Find("Caption") is not { } caption)
+            return;
+        var room = (parent.Width - caption.Width) / 2 - EdgeMargin;
+        caption.X = Math.Clamp(captionX, -room - Node.X, room - Node.X);
+    }
+
+    const float EdgeMargin = 8;
+
+    float captionX;
+
+    protected override void OnCreate() => captionX = Node.Find("Caption")?.X ?? 0;
 }

@@ -93,7 +93,7 @@ public partial class EventMatch : MenuBase
                 EventBattleSelect.ChangeMenu(match);
                 break;
             case "quest":
-                menuManager.changeMenu(MenuType.QuestStageSelect);
+                QuestStageSelectBase.ChangeMenu(match, isEvent: gameManager.MenuParam.Type == MenuType.EventMatch);
                 break;
             case "stamina_emperor":
                 EventStaminaBattle.ChangeMenu(match);
