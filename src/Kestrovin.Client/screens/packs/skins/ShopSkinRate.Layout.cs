@@ -19,7 +19,7 @@ partial class ShopSkinRate
     /// <summary>The most line-up samples an item has.</summary>
     public const int LineupSlots = 3;
 
-    /// <summary>The panel, under <paramref name="name"/>: the guidance pictures, the words, the partners and the samples.</summary>
+    /// <summary>The panel, under <paramref name="name"/>: the guidance (pictures and the words on them), how to get it, the partners and the samples.</summary>
     public static ShopSkinRate Build(string name, out Node node)
     {
         var panel = new ShopSkinRate { skinSet = [.. Skins], gearSet = [.. Gears] };
@@ -28,15 +28,15 @@ partial class ShopSkinRate
             panel.packTitle = Kit.Picture("PackTitle", 560, 120),
             panel.skinLimit = Kit.Picture("SkinLimit", 560, 110),
             panel.skinRate = Kit.Picture("SkinRate", 560, 110),
-            panel.skinItemGet = Kit.Picture("SkinItemGet", 560, 110)).Spaced(8);
+            panel.skinItemGet = Kit.Picture("SkinItemGet", 560, 110),
+            panel.aboutSkin = Kit.Paragraph("AboutSkin", null, Theme.Large).Strong(),
+            panel.aboutSkinSub = Kit.Paragraph("AboutSkinSub", null, Theme.Small)).Spaced(8);
         panel.howToOpenRoot = Kit.Column("HowToOpenRoot", panel.howToOpen = Kit.Paragraph("HowToOpen", null, Theme.Small)).Skinned(Skin.Well).Padded(12);
         panel.howToOpenENRoot = Kit.Column("HowToOpenENRoot", panel.howToOpenEN = Kit.Paragraph("HowToOpenEN", null, Theme.Small)).Skinned(Skin.Well).Padded(12);
         panel.notPartObj = Kit.Column("NotPartObj",
             panel.targetText = Kit.Paragraph("TargetText", null, Theme.Small).Strong(),
             panel.targetLineup = Kit.Paragraph("TargetLineup", null, Theme.Small)).Skinned(Skin.Accent).Padded(12).Spaced(6);
         node = Kit.Column(name, panel, panel.aboutSkinRoot,
-            panel.aboutSkin = Kit.Paragraph("AboutSkin", null, Theme.Large).Strong(),
-            panel.aboutSkinSub = Kit.Paragraph("AboutSkinSub", null, Theme.Small),
             panel.howToOpenRoot, panel.howToOpenENRoot, panel.notPartObj,
             Kit.Section("LineupTitle", "SkinSampleLineup"),
             Kit.Row("Lineup", [.. panel.lineupImage]).Spaced(8)).Spaced(12);
