@@ -68,7 +68,7 @@ public sealed class BadInputTests : ServerTest
                     foreach (var name in names)
                         members[name] = JsonSerializer.SerializeToNode(wrong);
                 var status = player.Send(method, path, members).Status;
-                if (status >= 500 && status is not (551 or 552 or 553 or 554 or 555 or 556 or 558 or 560 or 561 or 563 or 590))
+                if (status >= 500 && status is not (551 or 552 or 553 or 554 or 555 or 556 or 558 or 560 or 561 or 563 or 564 or 590))
                     failed.Add($"{method} {path} {members.ToJsonString()}: {status}");
             }
         }

@@ -69,14 +69,17 @@ public sealed class EventTests : ServerTest
     {
         int Passes() => (int)player.Get("gunslinger/home").Rows("MyStaminaList").First(row => (string)row["stamina_id"]! == "9")["count"]!;
         var opponents = new List<string>();
+        Response Ask() => player.Post("gunslinger/battle/start", new { gunslinger_id = "gunslinger_01", my_deck_index = 1, is_leave = false,
+            is_active_ai_advice = true });
         WireBattle Start()
         {
-            var answer = player.Post("gunslinger/battle/start", new { gunslinger_id = "gunslinger_01", my_deck_index = 1, is_leave = false,
-                is_active_ai_advice = true });
+            var answer = Ask();
             opponents.Add((string)answer["GunslingerEnemyData"]["image_id"]!);
             return new WireBattle(player, (string)answer.Rows("BattleList")[0]["battle_id"]!);
         }
 
+        Assert.Equal(564, Ask().Status);
+        ToWeekday(3, 9);
         Assert.Equal(5, Passes());
         foreach (var _ in Enumerable.Range(0, 3))
             Finish(Start(), wins: true);
@@ -86,8 +89,7 @@ public sealed class EventTests : ServerTest
         Assert.Equal((0, 1), ((int)home["GunslingerData"]["win_streak_count"]!, Passes()));
         Assert.Equal(["Jest000", "Jest000", "Jest000", "Mimi000"], opponents);
         Finish(Start(), wins: false);
-        Assert.Equal(400, player.Post("gunslinger/battle/start", new { gunslinger_id = "gunslinger_01", my_deck_index = 1, is_leave = false,
-            is_active_ai_advice = true }).Status);
+        Assert.Equal(400, Ask().Status);
 
         Clock.Now += TimeSpan.FromDays(1);
         player.LogIn();

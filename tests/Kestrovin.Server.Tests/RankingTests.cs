@@ -61,7 +61,8 @@ public sealed class RankingTests : ServerTest
         var client = NewPlayer();
         WinRankMatch(client);
         Change(client, player => Leaderboard.Score(player, GroupRanking.Ranking.Latest(player.Work), 900_000));
-        int SeasonGifts() => client.Get("gift/list").Rows("GiftList").Count(gift => ((string)gift["subject"]!).StartsWith("Team Clash"));
+        int SeasonGifts() => client.Get("gift/list").Rows("GiftList")
+            .Count(gift => (string)gift["subject"]! is var subject && subject.StartsWith("Team Clash") && !subject.EndsWith("points"));
 
         Clock.Now += TimeSpan.FromDays(4);
         var home = client.Get("home");
@@ -112,5 +113,61 @@ public sealed class RankingTests : ServerTest
         var info = NewPlayer().Get("battle/home", new { language_id = "2" })[tag];
         Assert.Equal((isOpen, season, previous),
             ((bool)info["is_open"]!, (string)info["season_name"]!, (string)info["previous_season_name"]!));
+    }
+
+    [Fact]
+    public void The_ranking_emperor_takes_one_challenge_a_day_and_pays_its_first_win_once_a_week()
+    {
+        var client = NewPlayer();
+        var home = client.Get("ranking_emperor/home");
+        var schedule = (string)home["RankingEmperorAi"]["ranking_emperor_battle_schedule_id"]!;
+        Assert.True((bool)home["RankingEmperorAi"]["is_playable"]!);
+        Assert.Contains(client.Get("battle/home").Rows("EventMatchList"), row => (string)row["category"]! == "ranking_emperor");
+
+        string Challenge() => WireBattle.Start(client, "ranking_emperor/battle/start",
+            new { ranking_emperor_battle_schedule_id = (string)client.Get("ranking_emperor/home")["RankingEmperorAi"]["ranking_emperor_battle_schedule_id"]!, my_deck_index = 1 }).Id;
+        var id = Challenge();
+        Server.Run(work => Seating.Find(work, id)!.Rival.Surrender());
+        Assert.Equal("win", (string)client.Post("battle/result/receive", new { battle_id = id })["RankingEmperorAi"]["result"]!);
+        var after = client.Get("ranking_emperor/home");
+        Assert.False((bool)after["RankingEmperorAi"]["is_playable"]!);
+        Assert.All(after.Rows("RankingEmperorFirstRewardList"), row => Assert.True((bool)row["is_received"]!));
+        Assert.Equal(400, client.Post("ranking_emperor/battle/start", new { ranking_emperor_battle_schedule_id = schedule, my_deck_index = 1 }).Status);
+
+        // The next day brings a new challenge, but the week's first-win rewards stay paid.
+        Clock.Now += TimeSpan.FromDays(1);
+        var tomorrow = client.Get("ranking_emperor/home");
+        Assert.True((bool)tomorrow["RankingEmperorAi"]["is_playable"]!);
+        Assert.Equal("not_battle", (string)tomorrow["RankingEmperorAi"]["result"]!);
+        Assert.All(tomorrow.Rows("RankingEmperorFirstRewardList"), row => Assert.True((bool)row["is_received"]!));
+        Assert.Equal(400, client.Post("ranking_emperor/battle/start", new { ranking_emperor_battle_schedule_id = schedule, my_deck_index = 1 }).Status);
+    }
+
+    [Theory]
+    [InlineData("ranking/reward/list", "RankingRewardList")]
+    [InlineData("ranking/unlimited/reward/list", "UnlimitedRankingRewardList")]
+    [InlineData("ranking/event/coin/reward/list", "EventCoinRankingRewardList")]
+    [InlineData("ranking/group/battle/reward/list", "GroupBattleRankingRewardList")]
+    [InlineData("ranking/rapport/match/reward/list", "RapportMatchRankingRewardList")]
+    [InlineData("ranking/gunslinger/win/streak/reward/list", "GunslingerWinStreakRankingRewardList")]
+    public void Every_ranking_lists_the_rewards_of_its_places_for_this_season_and_the_last(string path, string tag)
+    {
+        var client = NewPlayer();
+        var (now, last) = (client.Get(path).Rows(tag), client.Get(path + "/previous").Rows(tag));
+        Assert.All([now, last], rows => Assert.Equal(1, (int)rows[0]["upper_rank"]!));
+        Assert.All([now, last], rows => Assert.True(rows.Count > 6));
+    }
+
+    [Theory]
+    [InlineData("ranking/reward/list/point", "RankingPointReachRewardList")]
+    [InlineData("ranking/unlimited/reward/list/point", "UnlimitedRankingPointReachRewardList")]
+    [InlineData("ranking/event/coin/reward/list/point", "EventCoinRankingPointReachRewardList")]
+    [InlineData("ranking/group/battle/reward/list/point", "GroupBattleRankingPointReachRewardList")]
+    [InlineData("ranking/rapport/match/reward/list/point", "RapportMatchRankingPointReachRewardList")]
+    public void Every_point_step_names_the_next_and_the_last_none(string path, string tag)
+    {
+        var steps = NewPlayer().Get(path).Rows(tag).Select(row => ((int)row["rank_point"]!, (int)row["next_rank_point"]!)).Distinct().ToList();
+        Assert.Equal(5, steps.Count);
+        Assert.Equal([.. steps.Skip(1).Select(step => step.Item1), -1], steps.Select(step => step.Item2));
     }
 }

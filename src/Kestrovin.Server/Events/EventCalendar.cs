@@ -26,7 +26,7 @@ static class EventCalendar
         if (call.Path != "battle/home")
             return;
         IEnumerable<Entry> entries = [.. FiveWalls.Entries(call.Player), SimpleMatches.Entry(call.Work),
-            StaminaEmperor.Entry(call.Player), Shields.Entry(call.Player)];
+            StaminaEmperor.Entry(call.Player), Shields.Entry(call.Player), EmperorRanking.Entry(call.Player)];
         call.Answer("EventMatchList", entries.Select(entry => new
         {
             type = entry.Type, category = entry.Category, is_playable = entry.IsPlayable, is_notification = entry.IsNotification,

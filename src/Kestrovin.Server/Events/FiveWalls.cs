@@ -12,7 +12,7 @@ static class FiveWalls
     const int Hour = EventCalendar.Hour, Day = EventCalendar.Day;
 
     /// <summary>The player's part in this week's event. A new week starts a new one.</summary>
-    sealed class FiveWallsEntry
+    public sealed class FiveWallsEntry
     {
         public int Week = -1, QualifierBattles, QualifierWins, QualifierLosses;
         public bool IsNotified, HasReadTerms;
@@ -25,7 +25,7 @@ static class FiveWalls
         public int WallWins => Results.Count(result => result.Key <= Walls && result.Value == "win");
     }
 
-    static FiveWallsEntry Of(Player player)
+    public static FiveWallsEntry Of(Player player)
     {
         var book = player.State<FiveWallsEntry>();
         var week = EventCalendar.WeekStart(player.Work);
@@ -118,9 +118,10 @@ static class FiveWalls
     [Post("gala/qualifier/battle/start")]
     static void QualifierBattle(Call call)
     {
+        var deck = call.Int("my_deck_index");
         Late(Qualifier(call.Work).IsOpen(call.Work), "The qualifier is over.");
         Refusal.Unless(!Of(call.Player).HasTicket, "The player has won the ticket already.");
-        QualifierAi(call.Work).Fight(call, EventBouts.GalaQualifier, Entrant.Of(call.Player, call.Int("my_deck_index")));
+        QualifierAi(call.Work).Fight(call, EventBouts.GalaQualifier, Entrant.Of(call.Player, deck));
     }
 
     [Put("gala/five_walls/popup")]
@@ -172,7 +173,7 @@ static class FiveWalls
     static void SetDeck(Call call)
     {
         var (work, book) = (call.Work, Of(call.Player));
-        var wall = WallOf(call.Text("gala_schedule_id"));
+        var (wall, index) = (WallOf(call.Text("gala_schedule_id")), call.Int("my_deck_index"));
         Refusal.Unless(book.HasTicket, "The player has no ticket.");
         if (wall == Sovereign)
         {
@@ -183,7 +184,6 @@ static class FiveWalls
         {
             Late(DeckEntry(work).IsOpen(work), "The deck entries are closed.");
         }
-        var index = call.Int("my_deck_index");
         call.Player.PlayableDeck(index);
         book.Decks[wall] = index;
         AnswerRegistered(call, [index]);

@@ -1,8 +1,8 @@
 namespace Kestrovin.Server;
 
 /// <summary>
-/// Gunslinger: a week-long event in which each battle costs a pass and the server draws the opponent, harder as the player's
-/// winning streak grows. A loss ends the streak, and so does the week. Passes are topped up to five each day.
+/// Gunslinger: from Thursday to the end of the week, each battle costs a pass and the server draws the opponent, harder as the
+/// player's winning streak grows. A loss ends the streak, and so does the week. Passes are topped up to five each day.
 /// </summary>
 static class Gunslinger
 {
@@ -13,13 +13,16 @@ static class Gunslinger
     {
         public int Week = -1, Streak, Best, LastTopUpDay = -1;
 
+        /// <summary>The week's best streak, ranked above every earlier week's: the week's number, then the streak in its last digits.</summary>
+        public long Score;
+
         /// <summary>The streaks whose first-time rewards have been paid.</summary>
         public List<int> FirstsPaid = [];
     }
 
     sealed record StreakReward(int Streak, Lot Lot);
 
-    static Period Season(Work work) => EventCalendar.Within(work, 0, EventCalendar.Week);
+    static Period Season(Work work) => EventCalendar.Within(work, 3 * EventCalendar.Day, EventCalendar.Week);
 
     static GunslingerStreak Of(Player player)
     {
@@ -42,12 +45,55 @@ static class Gunslinger
 
     static readonly int[] Thresholds = [1, 3, 5, 10, 20];
 
+    const long ScoreScale = 100_000;
+    const int LongestPage = 100;
+
+    /// <summary>The home screen hears whether the week's win-streak ranking runs.</summary>
+    [On]
+    static void AnswerOnHome(Answering answering)
+    {
+        var call = answering.Call;
+        if (call.Path != "home")
+            return;
+        var season = Season(call.Work);
+        var name = call.Say(new("Gunslinger week of {0}", "{0}の週のガンスリンガー")).Replace("{0}", $"{UnixTime(season.Start):MM/dd}");
+        call.Answer("GunslingerWinStreakRankingInfo", new { is_open = season.IsOpen(call.Work), season_name = name, previous_season_name = "" });
+    }
+
+    static DateTimeOffset UnixTime(int seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds);
+
+    /// <summary>The week's best streaks, of the players who have played this week; pages carry the first page's moment.</summary>
+    [Get("ranking/list/gunslinger/win/streak")]
+    static void Ranking(Call call)
+    {
+        var (offset, count) = (call.Int("offset"), call.Int("row_count"));
+        Refusal.Unless(offset >= 0 && count is > 0 and <= LongestPage, "There is no such page.");
+        var (work, week) = (call.Work, (long)EventCalendar.WeekStart(call.Work) / EventCalendar.Week);
+        var stamp = call.OptionalInt("timestamp") is > 0 and var given ? given : work.UnixNow;
+        object Place(Player player, int place, long score) => new
+        {
+            rank = place + 1, rank_point = (int)(score % ScoreScale), user_name = player.Profile.Name,
+            buddy_ai_id = $"{player.Partners.ActiveId}", is_me = player.Id == call.Player.Id, support_character_id = "-1", timestamp = stamp,
+        };
+        var page = work.Highest<GunslingerStreak>(nameof(GunslingerStreak.Score), offset, count).TakeWhile(entry => entry.Value / ScoreScale == week)
+            .Select((entry, index) => Place(new Player(work, int.Parse(entry.Key)), offset + index, entry.Value));
+        call.Answer("GunslingerWinStreakRankingList", page.ToList());
+        var (own, score) = work.PlaceOf<GunslingerStreak>(nameof(GunslingerStreak.Score), call.Player.Id);
+        call.Answer("MyGunslingerWinStreakRanking", score / ScoreScale == week && score % ScoreScale > 0
+            ? Place(call.Player, own, score)
+            : new { rank = 0, rank_point = 0, user_name = "", buddy_ai_id = "-1", is_me = true, support_character_id = "-1", timestamp = stamp });
+    }
+
     public static void AnswerList(Call call)
     {
         var season = Season(call.Work);
         call.Answer("GunslingerList", new[]
         {
-            new { gunslinger_id = Id, type = Type, is_playable = true, is_notification = false, start_at = season.Start, end_at = season.End },
+            new
+            {
+                gunslinger_id = Id, type = Type, is_playable = season.IsOpen(call.Work), is_notification = false, start_at = season.Start,
+                end_at = season.End,
+            },
         });
     }
 
@@ -96,6 +142,7 @@ static class Gunslinger
         var (player, book) = (finished.Player, Of(finished.Player));
         book.Streak = finished.Result == "win" ? book.Streak + 1 : 0;
         book.Best = Math.Max(book.Best, book.Streak);
+        book.Score = (long)book.Week / EventCalendar.Week * ScoreScale + book.Best;
         foreach (var reward in Rewards(player.Work, "streak").Where(reward => reward.Streak == book.Streak))
             player.Grant(reward.Lot);
         foreach (var reward in Rewards(player.Work, "first").Where(reward => reward.Streak <= book.Streak && !book.FirstsPaid.Contains(reward.Streak)))

@@ -20,7 +20,7 @@ static class Shields
     static readonly int[] Ends = [10 * Hour, 10 * Hour + 1800, 14 * Hour, 18 * Hour, 18 * Hour + 1800, 24 * Hour];
 
     /// <summary>A player's part in one day's cup.</summary>
-    sealed class ShieldsEntry
+    public sealed class ShieldsEntry
     {
         public int Day = -1;
         public bool IsEntered, IsPackOpened, IsRetired, IsPaid;
@@ -34,7 +34,7 @@ static class Shields
         public bool IsQualified => FirstWins >= FinalPoints;
     }
 
-    static ShieldsEntry Of(Player player)
+    public static ShieldsEntry Of(Player player)
     {
         var entry = player.State<ShieldsEntry>();
         var today = player.Work.UnixNow / EventCalendar.Day;
@@ -279,7 +279,7 @@ static class Shields
     }
 
     /// <summary>The invented entrants' points by now: each plays at a strength of its own, drawn for the day.</summary>
-    static IEnumerable<(string Name, int First, int Final)> RivalsOf(Work work)
+    static IEnumerable<(Localized Name, int First, int Final)> RivalsOf(Work work)
     {
         var names = work.Tables.Rows<RivalName>("substitutes");
         var day = work.UnixNow / EventCalendar.Day;
@@ -290,11 +290,32 @@ static class Shields
             var dice = new Random(day * 131 + i);
             var first = (int)Math.Round(BattlesPerRound * dice.NextDouble() * Progress(Phase.FIRST_ROUND));
             var final = first >= FinalPoints ? (int)Math.Round(BattlesPerRound * dice.NextDouble() * Progress(Phase.FINAL_ROUND)) : 0;
-            yield return (names[i % names.Count].Name.English, first, final);
+            yield return (names[i % names.Count].Name, first, final);
         }
     }
 
     sealed record RivalName(Localized Name);
+
+    /// <summary>Today's places: the invented entrants, and the player among them once entered; one page, as the cup has no more.</summary>
+    [Get("ranking/list/shield/battle")]
+    static void Ranking(Call call)
+    {
+        var (work, entry) = (call.Work, Of(call.Player));
+        var rows = RivalsOf(work).Select((rival, index) => (Name: call.Say(rival.Name), rival.First, rival.Final, PartnerId: 1 + index % 16, IsMe: false))
+            .ToList();
+        if (entry.IsEntered && !entry.IsRetired)
+            rows.Add((call.Player.Profile.Name, entry.FirstWins, entry.FinalWins, call.Player.Partners.ActiveId, true));
+        var places = rows.OrderByDescending(row => row.Final).ThenByDescending(row => row.First).ThenBy(row => !row.IsMe)
+            .Select((row, index) => new
+            {
+                rank = index + 1, rank_point = row.Final, user_name = row.Name, buddy_ai_id = $"{row.PartnerId}", is_me = row.IsMe,
+                first_round_point = row.First, final_round_point = row.Final, support_character_id = "-1", timestamp = work.UnixNow,
+            }).ToList();
+        call.Answer("ShieldBattleRankingList", places);
+        call.Answer("MyShieldBattleRanking", places.Find(place => place.is_me) is { } own ? own
+            : new { rank = 0, rank_point = 0, user_name = "", buddy_ai_id = "-1", is_me = true, first_round_point = 0, final_round_point = 0,
+                support_character_id = "-1", timestamp = work.UnixNow });
+    }
 
     /// <summary>One place above every invented entrant with more final points, or as many and more in the first round.</summary>
     static int RankOf(Work work, ShieldsEntry entry) => 1 + RivalsOf(work)

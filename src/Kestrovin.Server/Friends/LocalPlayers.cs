@@ -2,8 +2,8 @@ namespace Kestrovin.Server;
 
 /// <summary>
 /// A few players who live on this server, so that one person alone can find a friend, be asked, be accepted and fight a friend's
-/// partner. They never connect, so they are always offline. One of them asks every player who opens the friend screens; the
-/// others accept a request at once.
+/// partner. They never connect, so they are always offline. One of them asks every player who looks at friend requests; all of
+/// them accept a request at once. They are not among the server's <see cref="Work.Players"/>.
 /// </summary>
 static class LocalPlayers
 {
@@ -20,12 +20,10 @@ static class LocalPlayers
             SupportCharacterId: 2, HoursAway: 400),
     ];
 
-    /// <summary>Marks a player as one of them, under their display id.</summary>
-    sealed record Resident(string DisplayId);
-
     public static bool IsLocal(Player player) => player.Work.Find<Resident>(player.Id) is not null;
 
-    public static bool AcceptsAtOnce(Player player) => Of(player) is { Asks: false };
+    /// <summary>Even the one who asks accepts, should the player have turned her down and then asked.</summary>
+    public static bool AcceptsAtOnce(Player player) => IsLocal(player);
 
     /// <summary>Their names are in the language of the one who reads them.</summary>
     public static string NameOf(Player player, Call call) => Of(player) is { } local ? call.Say(local.Name) : player.Profile.Name;

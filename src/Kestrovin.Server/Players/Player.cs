@@ -28,6 +28,9 @@ public sealed class Profile
 /// <summary>Finds a player by the id that other players see.</summary>
 sealed record DisplayIdOwner(int PlayerId);
 
+/// <summary>Marks a player who lives on the server and never connects, under that player's display id.</summary>
+sealed record Resident(string DisplayId);
+
 /// <summary>Things that players do. Battles have a record of their own.</summary>
 public enum Act
 {

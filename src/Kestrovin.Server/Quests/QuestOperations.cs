@@ -133,10 +133,8 @@ static class QuestOperations
         Refusal.Unless(progress.Cleared.Add(stage.StageIndex), "The rest stage has been collected already.", 409);
         var lots = QuestBook.Rewards(call.Work, stage, "rest").ToList();
         QuestBook.Grant(call.Work, player, quest, lots);
-        QuestBook.AnswerInfo(call, quest);
         call.Answer("ReceivedQuestModeRestRewardList", lots.Select(lot => new { lot }));
-        call.AnswerMyData();
-        call.AnswerItems();
+        AnswerChanged(call, quest);
     }
 
     /// <summary>A story stage without a battle has been read: it is cleared, and the first time pays its first rewards.</summary>
@@ -149,9 +147,7 @@ static class QuestOperations
         Refusal.Unless(stage is { IsStory: true, HasBattle: false }, "That stage is not a story to read.");
         if (progress.Cleared.Add(stage.StageIndex))
             QuestBook.Grant(call.Work, player, quest, QuestBook.Rewards(call.Work, stage, "first"));
-        QuestBook.AnswerInfo(call, quest);
-        call.AnswerMyData();
-        call.AnswerItems();
+        AnswerChanged(call, quest);
     }
 
     /// <summary>A key set fills the keys.</summary>
@@ -164,7 +160,7 @@ static class QuestOperations
         Refusal.Unless(keys.Count < keys.Max, "The keys are full already.");
         player.Spend(new Lot(Good.StaminaRecovery, 1, quest.KeySetId));
         QuestBook.SetKeys(call.Work, quest, progress, keys.Max);
-        AnswerRefill(call, quest);
+        AnswerChanged(call, quest);
     }
 
     /// <summary>Jewels add the stamina's quantity of keys, which may go beyond the most.</summary>
@@ -177,10 +173,11 @@ static class QuestOperations
         Refusal.Unless(keys.Count < keys.Max, "The keys are full already.");
         player.Spend(new Lot(Good.Jewel, QuestBook.JewelPrice(call.Work, quest)));
         QuestBook.SetKeys(call.Work, quest, progress, keys.Count + QuestBook.JewelQuantity(call.Work, quest));
-        AnswerRefill(call, quest);
+        AnswerChanged(call, quest);
     }
 
-    static void AnswerRefill(Call call, QuestBook.Quest quest)
+    /// <summary>The keys, and what the player holds, after a change.</summary>
+    static void AnswerChanged(Call call, QuestBook.Quest quest)
     {
         QuestBook.AnswerInfo(call, quest);
         call.AnswerMyData();

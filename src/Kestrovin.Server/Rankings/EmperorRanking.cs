@@ -40,20 +40,9 @@ static class EmperorRanking
 
     static bool IsPlayable(Player player) => Of(player).Day != DailyWindow.DayOf(player.Work.UnixNow);
 
-    /// <summary>The row of the event list that leads to the challenge: type, category, playable, start and end.</summary>
-    public static (string Type, string Category, bool IsPlayable, int Start, int End) Entry(Player player) =>
-        (Hours, Type, IsPlayable(player), Today(player.Work).Start, Today(player.Work).End);
-
-    /// <summary>Lists the event when no other feature has listed the events of the battle hub.</summary>
-    [On]
-    static void List(Answering answering)
-    {
-        var call = answering.Call;
-        if (call.Path != "battle/home" || call.Data.ContainsKey("EventMatchList"))
-            return;
-        var (type, category, isPlayable, start, end) = Entry(call.Player);
-        call.Answer("EventMatchList", new[] { new { type, category, is_playable = isPlayable, is_notification = false, start_at = start, end_at = end } });
-    }
+    /// <summary>The row of the event list that leads to the challenge.</summary>
+    public static EventCalendar.Entry Entry(Player player) =>
+        new(Hours, Type, IsPlayable(player), Today(player.Work).Start, Today(player.Work).End);
 
     [Get("ranking_emperor/home")]
     static void Home(Call call)

@@ -109,7 +109,7 @@ static class Leaderboard
         group_battle_team_id = place.Team > 0 ? $"{place.Team}" : "",
     };
 
-    /// <summary>Adds a battle's points to the player's season, and pays the point steps that they pass.</summary>
+    /// <summary>Adds a battle's points to the player's season, and sends the rewards of the point steps that they pass to the present box.</summary>
     /// <returns>The steps passed, in order.</returns>
     public static List<int> Score(Player player, Season season, int points, int team = 0)
     {
@@ -119,7 +119,12 @@ static class Leaderboard
         contender.Battles++;
         contender.Steps.Add([player.Work.UnixNow, before + points]);
         var passed = PointRewards.Steps(player.Work, season.Plan.Kind).Where(step => step > before && step <= before + points).ToList();
-        player.Grant(passed.SelectMany(step => PointRewards.At(player.Work, season.Plan.Kind, step)));
+        foreach (var step in passed)
+        {
+            var subject = new Localized($"{season.Name.English}: {step} points", $"{season.Name.Japanese}：{step}pt達成");
+            foreach (var lot in PointRewards.At(player.Work, season.Plan.Kind, step))
+                Gifts.Send(player, lot, subject);
+        }
         return passed;
     }
 

@@ -12,23 +12,37 @@ sealed record PointReward(string Kind, int RankPoint, int Grade, bool IsUltimate
 /// <summary>The rewards for final places. Seasons of even and odd numbers differ, so the last season's list is not this one's.</summary>
 static class RankRewards
 {
-    public static IEnumerable<RankReward> Of(Work work, string kind, Season season) => work.Tables.Rows<RankReward>("ranking_rank_rewards")
-        .Where(row => row.Kind == kind && (row.Parity < 0 || row.Parity == Math.Abs(season.Number % 2)));
+    public static IEnumerable<RankReward> Of(Work work, string kind, Season season) => Of(work, kind, season.Number);
+
+    static IEnumerable<RankReward> Of(Work work, string kind, int number) => work.Tables.Rows<RankReward>("ranking_rank_rewards")
+        .Where(row => row.Kind == kind && (row.Parity < 0 || row.Parity == Math.Abs(number % 2)));
 
     public static object Rows(IEnumerable<RankReward> rewards) => rewards.Select(row => new
     {
         row.Lot, upper_rank = row.Upper, lower_rank = row.Lower, grade = row.Grade,
     }).ToList();
 
-    /// <summary>
-    /// The current season's list and the last one's, for a ranking whose seasons are <paramref name="seasonKind"/>'s, or that of one
-    /// whose seasons are kept elsewhere (the gunslinger's and the event coins', which follow the week).
-    /// </summary>
-    public static void Answer(Call call, string kind, string tag, bool isPrevious, string seasonKind = "normal")
+    /// <summary>The lists of the rankings that follow the events' week rather than seasons of their own: this week's and the last.</summary>
+    static void AnswerWeekly(Call call, string kind, string tag, bool isPrevious)
     {
-        var season = isPrevious ? Seasons.Previous(call.Work, seasonKind) : Seasons.Latest(call.Work, seasonKind);
-        call.Answer(tag, Rows(Of(call.Work, kind, season)));
+        var week = (Period.Week(call.Work.Now).Start - Seasons.Epoch) / (7 * Seasons.Day) - (isPrevious ? 1 : 0);
+        call.Answer(tag, Rows(Of(call.Work, kind, week)));
     }
+
+    [Get("ranking/event/coin/reward/list")]
+    static void EventCoins(Call call) => AnswerWeekly(call, "event_coin", "EventCoinRankingRewardList", isPrevious: false);
+
+    [Get("ranking/event/coin/reward/list/previous")]
+    static void PreviousEventCoins(Call call) => AnswerWeekly(call, "event_coin", "EventCoinRankingRewardList", isPrevious: true);
+
+    [Get("ranking/event/coin/reward/list/point")]
+    static void EventCoinSteps(Call call) => PointRewards.Answer(call, "event_coin", "EventCoinRankingPointReachRewardList");
+
+    [Get("ranking/gunslinger/win/streak/reward/list")]
+    static void Gunslinger(Call call) => AnswerWeekly(call, "gunslinger", "GunslingerWinStreakRankingRewardList", isPrevious: false);
+
+    [Get("ranking/gunslinger/win/streak/reward/list/previous")]
+    static void PreviousGunslinger(Call call) => AnswerWeekly(call, "gunslinger", "GunslingerWinStreakRankingRewardList", isPrevious: true);
 }
 
 /// <summary>The point steps of each ranking. Each pays once a season, as the battle that passes it ends.</summary>

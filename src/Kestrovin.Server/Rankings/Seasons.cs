@@ -27,7 +27,7 @@ static class Seasons
     public const int Day = 86400;
 
     /// <summary>Monday, 5 January 2026, 00:00 UTC, from which every cycle counts.</summary>
-    const int Epoch = 1767571200;
+    public const int Epoch = 1767571200;
 
     public static SeasonPlan Plan(Work work, string kind) => work.Tables.Rows<SeasonPlan>("ranking_seasons").Single(row => row.Kind == kind);
 

@@ -22,7 +22,7 @@ public sealed record BattleMode(Localized Name, string Prizes = "", int Exp = 0)
         BattleTypes.TestMatch => new(new("Test Match", "テストマッチ"), "practice", 100),
         BattleTypes.Official => new(new("Official AI", "公式AI"), "official", 200),
         BattleTypes.Emperor => new(new("Strongest AI", "最強AI"), "emperor", 400),
-        EmperorRanking.Type => new(new("Ranking Emperor", "ランキング皇帝"), "emperor", 400),
+        EmperorRanking.Type => new(new("Ranking Emperor", "ランキングエンペラー"), "emperor", 400),
         BattleTypes.Story => new(new("Story", "ストーリー"), Exp: 100),
         QuestOperations.BattleType => new(new("Quest", "クエスト"), Exp: 100),
         BattleTypes.Rapport => new(new("Rapport Match", "ラポールマッチ"), "free", 160),

@@ -38,8 +38,9 @@ public sealed class Work
     public int UnixNow => (int)Now.ToUnixTimeSeconds();
     internal Store.Session Session { get; }
 
-    /// <summary>In the order of registration.</summary>
-    public IEnumerable<Player> Players => Keys<Profile>().Select(id => new Player(this, int.Parse(id)));
+    /// <summary>Those who registered, in that order; the server's own residents are not among them.</summary>
+    public IEnumerable<Player> Players =>
+        Keys<Profile>().Where(id => Find<Resident>(id) is null).Select(id => new Player(this, int.Parse(id)));
 
     /// <summary>The players who signed up here, in the order of registration: the server's own residents are not among them.</summary>
     public IEnumerable<Player> Registered => Players.Where(player => !LocalPlayers.IsLocal(player));

@@ -5,6 +5,10 @@ namespace Kestrovin.Journeys;
 /// <summary>The five walls, from the qualifier to a wall's battle. The game starts on a Wednesday, the day of the deck entry.</summary>
 public sealed class FiveWallsJourneys : LobbyJourney
 {
+    readonly System.Collections.Concurrent.ConcurrentQueue<Exchange> wire = new();
+
+    public FiveWallsJourneys() => game.Server.Served += wire.Enqueue;
+
     void WinQualifier(int times)
     {
         for (var i = 0; i < times; i++)
@@ -62,11 +66,12 @@ public sealed class FiveWallsJourneys : LobbyJourney
         game.Tap("Btn_Battle");
         game.Tap("ButtonL");
         game.Wait("Btn_EventMatch");
-        game.CloseHelp();
-        game.Tap("Btn_EventMatch");
+        game.OpenEventList();
         game.Tap(Text("EventMatch_gala_five_walls_Title"));
         game.Wait("Btn_Challenge");
         game.WaitUntil(() => game.Texts().Contains(DeckName(2)), what: "the deck registered for the wall");
+        var wall = wire.Last(exchange => exchange.Path == "gala/five_walls/battle/home");
+        Assert.NotEqual(wire.Last(exchange => exchange.Path == "simple/match/battle/record/list").Nonce, wall.Nonce);
         game.Tap("Btn_Challenge");
         game.TapPastNotices("ButtonR", () => game.Sees("BattleScene"));
         RetireFromTheBattle();

@@ -126,6 +126,24 @@ public sealed class FriendJourneys : IDisposable
         Assert.Equal(BattleTypes.FriendPartner, duel.OnServer(own => own.Match.Type));
     }
 
+    [Fact]
+    public void A_row_tells_the_last_visit_in_its_largest_unit_and_shows_a_support_characters_own_face()
+    {
+        var now = new DateTime(2027, 3, 10, 12, 0, 0);
+        (TimeSpan Ago, string Text)[] cases =
+        [
+            (TimeSpan.FromDays(30), "30 days ago"), (TimeSpan.FromDays(31), "over a month ago"), (TimeSpan.FromMinutes(59), "59 min ago"),
+            (TimeSpan.FromSeconds(20), "0 min ago"), (TimeSpan.FromSeconds(-90), "0 min ago"), (new TimeSpan(1, 23, 0, 0), "1 day ago"),
+        ];
+        Assert.All(cases, entry => Assert.Equal(entry.Text, FriendScrollViewCell.getLastConnectedTimeString(now - entry.Ago, now)));
+
+        // The two collaboration characters share the first letters of their names, but not their faces.
+        var folders = new[] { SupportType.CollabA, SupportType.CollabB }
+            .Select(support => new FriendCellDto { buddyAiId = "Nurs000", supportCharacterId = $"{(int)support}" }.IconFolder());
+        Assert.Equal(["Cola000", "Colb000"], folders);
+        Assert.Equal("Nurs000", new FriendCellDto { buddyAiId = "Nurs000", supportCharacterId = "-1" }.IconFolder());
+    }
+
     static JsonNode Data(JsonNode notice) => notice["msg"]!["data"]!;
 
     WireClient Stranger()

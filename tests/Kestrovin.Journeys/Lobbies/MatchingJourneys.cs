@@ -53,6 +53,9 @@ public sealed class MatchingJourneys : LobbyJourney
 
         World.Current.Provide<Random>(new LoadedDice(Service));
         game.Tap("Btn_Matching");
+
+        // The team clash runs, and at this class a battle without advice earns more of its points, which is told first.
+        game.Tap("\"OK\"");
         game.Tap("ButtonL");
         using var rival = Rival("crossmatch", new { deck_index = 1 });
         var info = game.JoinBattle().Scene.Properties!.BattleInfo;
@@ -197,7 +200,9 @@ public sealed class MatchingJourneys : LobbyJourney
     {
         game.OpenLobby("Btn_Rankmatch");
         game.Tap("Btn_Ranking");
-        game.Tap("Button2");
+        game.Wait("RankScroll");
+        game.Tap("Button");
+        game.WaitGone("RankScroll");
 
         var asked = new System.Collections.Concurrent.ConcurrentQueue<string>();
         game.Server.Served += exchange => asked.Enqueue(exchange.Path);

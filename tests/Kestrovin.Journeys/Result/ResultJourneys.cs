@@ -93,6 +93,7 @@ public sealed class ResultJourneys : IDisposable
             player.Work.Put(player.Id, new Standing { Points = 3900, Streak = 1 });
             player.Partner.Personality[2] = 24000;
         });
+        game.PassFirstPointSteps();
         game.FinishBattle(BattleTypes.RankMob, isWon: true);
         game.OpenResult();
 
@@ -120,6 +121,7 @@ public sealed class ResultJourneys : IDisposable
     public void Reaching_rank_10_changes_the_class_and_tells_what_is_unlocked()
     {
         game.ChangePlayer(player => player.State<Standing>().Points = 2400);
+        game.PassFirstPointSteps();
         game.FinishBattle(BattleTypes.RankMob, isWon: true);
         game.OpenResult();
         game.Tap(Next);

@@ -149,6 +149,8 @@ public sealed class QuestJourneys : IDisposable
 
         Prepare(cleared: 5);
         OpenQuest();
+        game.Run(0.5);
+        Assert.True(game.CanTap("Stage_4") && !game.CanTap("Stage_1"), "The list comes back at the stage last chosen.");
         TapStage(6);
         game.WaitFor<PopupQuestStoryConfirm>();
         game.Tap("Btn_Challenge");

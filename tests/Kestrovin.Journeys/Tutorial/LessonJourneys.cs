@@ -31,25 +31,12 @@ public sealed class LessonJourneys : IDisposable
         return game.JoinBattle();
     }
 
-    /// <summary>Taps the partner's talk on until the battle waits for the player, or for what is said.</summary>
-    void TapThrough(Func<bool> until)
-    {
-        game.WaitUntil(() =>
-        {
-            if (until())
-                return true;
-            if (Runner is { Talking: true } && game.CanTap("TutorialTouchScreen"))
-                game.Tap("TutorialTouchScreen");
-            return false;
-        }, 60, "the talk to lead to the player's move");
-    }
-
     [Fact]
     public void The_first_lesson_is_won_by_following_the_arrow_and_leads_to_the_next()
     {
         var duel = StartLesson("Attack to win");
         game.Wait("Lesson 1: Attack to win");
-        TapThrough(() => game.Sees("Drag your minion up to their life and let go!"));
+        game.TapThrough(() => game.Sees("Drag your minion up to their life and let go!"));
         game.Run(1);
         game.Tap("TutorialTouchScreen");
         Assert.True(game.Sees("Drag it to their life"));
@@ -62,9 +49,10 @@ public sealed class LessonJourneys : IDisposable
         Assert.DoesNotContain(wire.Skip(sent), path => path.EndsWith("game/select"));
 
         duel.Choose<AttackOption>(attack => attack.To.Area == AreaType.Life);
-        TapThrough(() => game.Sees("Their life is 0. You won!"));
+        game.TapThrough(() => game.Sees("Their life is 0. You won!"));
         Assert.DoesNotContain(wire, path => path.Contains("result"));
-        TapThrough(() => game.Sees("Lesson cleared! Go back to the lesson list?"));
+        Assert.Contains(wire, path => path.EndsWith("tutorial/battle/custom"));
+        game.TapThrough(() => game.Sees("Lesson cleared! Go back to the lesson list?"));
         Assert.Contains(wire, path => path.EndsWith("tutorial/progress"));
         Assert.True(GameManager.Instance.UserData.tutorialData.IsBattleClear(0));
 
@@ -74,53 +62,14 @@ public sealed class LessonJourneys : IDisposable
         Assert.True(BattleManager.Instance.TutorialFromBaseMenu);
     }
 
-    /// <summary>Waits for the move that the lesson asks for, with the talk tapped through.</summary>
-    SelectEvent Asked(Duel duel)
-    {
-        TapThrough(() => duel.Question is { } question && !question.IsOver && !game.CanTap("TutorialTouchScreen"));
-        return duel.Question!;
-    }
-
-    void Summon(Duel duel) => duel.Choose<CardPlayOption>();
-
-    void EndTurn(Duel duel) => duel.Choose<EndOption>();
-
-    /// <summary>Blocks with the first minion that can.</summary>
-    void Block(Duel duel)
-    {
-        var block = Assert.IsType<SelectBlockEvent>(duel.Question);
-        duel.Answer(block.Raw.Option.ToList().FindIndex(option => option.Kind == "SelectCard"));
-    }
-
-    void AttackLife(Duel duel) => duel.Choose<AttackOption>(attack => attack.To.Area == AreaType.Life);
-
     [Theory]
     [InlineData(1), InlineData(2), InlineData(3)]
     public void Every_later_lesson_is_won_by_doing_what_it_asks(int lesson)
     {
-        BattleTutorialStarter.Start(GameManager.Instance, null, lesson, isTalk: true, isPlaySceneInTimline: false, null, ignoreFadeOut: true);
-        var duel = game.JoinBattle();
-        Action<Duel>[] moves = lesson switch
-        {
-            1 => [d => d.Choose<PutManaOption>(put => !put.IsManaToken), Summon, EndTurn, AttackLife],
-            2 => [d => d.Choose<AttackOption>(attack => attack.To.Area == AreaType.Force && attack.To.Index == 0), EndTurn, AttackLife],
-            _ => [EndTurn, Block, AttackLife],
-        };
-        foreach (var move in moves)
-        {
-            Asked(duel);
-            move(duel);
-        }
-        TapThrough(() => game.Sees("You won! On to the next lesson."));
-        TapThrough(() => BattleManager.Instance is { TutorialIndex: var next } && next == lesson + 1);
+        game.FollowLesson(game.StartFromFirstRun(lesson), lesson);
+        game.TapThrough(() => game.Sees("You won! On to the next lesson."));
+        game.TapThrough(() => BattleManager.Instance is { TutorialIndex: var next } && next == lesson + 1);
         Assert.True(GameManager.Instance.UserData.tutorialData.IsBattleClear(lesson));
-    }
-
-    /// <summary>Starts a lesson as the first run does.</summary>
-    Duel StartFromFirstRun(int lesson)
-    {
-        BattleTutorialStarter.Start(GameManager.Instance, null, lesson, isTalk: true, isPlaySceneInTimline: false, null, ignoreFadeOut: true);
-        return game.JoinBattle();
     }
 
     static TutorialData Progress => GameManager.Instance.UserData.tutorialData;
@@ -128,11 +77,11 @@ public sealed class LessonJourneys : IDisposable
     [Fact]
     public void A_lost_lesson_offers_the_rematch_which_plays_it_again()
     {
-        var duel = StartFromFirstRun(1);
-        Asked(duel);
+        var duel = game.StartFromFirstRun(1);
+        game.Asked(duel);
         // A lesson has no way to give up; this stands for a battle lost by the rules.
         BattleManager.Instance.Surrender().Subscribe();
-        TapThrough(() => game.Sees("Not this time. Try the lesson again, or go on to the next one?"));
+        game.TapThrough(() => game.Sees("Not this time. Try the lesson again, or go on to the next one?"));
         Assert.False(Progress.IsBattleClear(1));
         game.Tap("Rematch");
         game.WaitUntil(() => Runner is not null && BattleManager.Instance is { TutorialIndex: 1, ResultReceived: false } && duel.Question is null, 60);
@@ -142,7 +91,7 @@ public sealed class LessonJourneys : IDisposable
     [Fact]
     public void The_skip_popup_leads_to_the_next_lesson_or_to_the_last()
     {
-        StartFromFirstRun(1);
+        game.StartFromFirstRun(1);
         game.Tap("Skip", 60);
         game.Tap("Skip to the next lesson");
         game.Wait("Lesson 3: Forces", 60);
@@ -186,7 +135,7 @@ public sealed class LessonJourneys : IDisposable
     [Fact]
     public void Lessons_cleared_before_the_game_was_killed_are_kept_and_the_next_one_is_due()
     {
-        StartFromFirstRun(0);
+        game.StartFromFirstRun(0);
         game.Tap("Skip", 60);
         game.Tap("Skip to the next lesson");
         game.Wait("Lesson 2: Mana and summoning", 60);
@@ -198,22 +147,15 @@ public sealed class LessonJourneys : IDisposable
     [Fact]
     public void The_last_lesson_teaches_the_move_then_is_played_out_and_returns_to_the_first_run()
     {
-        var duel = StartFromFirstRun(4);
-        Action<Duel>[] moves =
-        [
-            d => d.Choose<PutManaOption>(put => !put.IsManaToken), Summon, EndTurn,
-            d => d.Choose<AreaMoveOption>(move => move.Target.Area == AreaType.Base),
-        ];
-        foreach (var move in moves)
-        {
-            Asked(duel);
-            move(duel);
-        }
-        TapThrough(() => game.Sees("How should battles play?"));
+        var duel = game.StartFromFirstRun(4);
+        game.FollowLesson(duel, 4);
+        game.TapThrough(() => game.Sees("How should battles play?"));
         game.Tap("Speedy");
         game.Tap("OK");
         game.Tap("Close");
         Assert.Equal(ResultScene.ResultType.Win, duel.PlayToEnd());
+        // The opponent's script is used up early on; its own connection leaves, and the computer plays the rest.
+        Assert.Contains(wire, path => path.EndsWith("game/leave"));
         game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Home && Scenes.Find<BattleScene>() is null, 60);
         Assert.True(Progress.IsBattleClear(4));
     }

@@ -11,8 +11,10 @@ public static partial class Script
           wait T [SECONDS] | wait SECONDS | gone T | shot FILE.png | tree [T] | texts | link LINK | restart | allow ERROR-TEXT
           clock +2h|-30m|+3d|2027-01-05T10:00Z (moves the date and time of game and server)
           home (hurries from anywhere to the home screen)
-          firstrun NAME (taps through the first run as a newcomer would, to the home screen or a battle, and lists the taps)
+          firstrun NAME (taps through the first run and the tour as a newcomer would, to the home screen, and lists the taps)
           battle [SEED] (from the home screen into a battle) | answer COUNT|all (questions, as the computer would)
+          leave result (through the result and its popups with the back key, into the menu that follows)
+          pace real (time passes as on the wall clock, as it must where another player's moves are awaited)
         """;
 
     public static int Play(TextReader script, LaunchOptions options)
@@ -65,6 +67,8 @@ public static partial class Script
             ["allow", _, ..] => () => game.AllowError(text),
             ["clock", var time] => () => output.WriteLine($"clock {game.MoveClock(time):u}"),
             ["home"] => game.GoHome,
+            ["pace", "real"] => () => game.PacesRealTime = true,
+            ["leave", "result"] => () => game.LeaveResult(),
             ["firstrun", _] => () => WalkFirstRun(game, text, output),
             ["battle", .. var seed] => () => game.StartBattle(new(seed is [var number] ? (int)Number(number) : 1)).NextQuestion(),
             ["answer", "all"] => () => game.JoinBattle().PlayToEnd(),
@@ -78,7 +82,7 @@ public static partial class Script
     {
         var began = Clock.RealTime;
         game.FirstRunSteps.Clear();
-        game.WalkFirstRun(() => BattleManager.InstanceExists || Scenes.Find<HomeMenu>() is not null, "a battle or the home screen", name);
+        game.WalkFirstRun(() => game.IsHomeAfterTour, "the home screen after the tour", name);
         foreach (var (number, step) in game.FirstRunSteps.Index())
             output.WriteLine($"{number + 1,3}  {step.At - began,6:0.0} s  {step.What}");
     }

@@ -1,7 +1,7 @@
 namespace Kestrovin.Dev;
 
 /// <summary>Where a game stands when it is handed to a gallery method.</summary>
-public enum Begin { Home, SignedIn, Title, Bare, Logo, Tools }
+public enum Begin { Home, SignedIn, Title, Bare, Logo, Tools, FirstRun }
 
 /// <summary>
 /// Marks a static method that takes a fresh <see cref="Game"/> and brings a screen up. If it returns
@@ -83,6 +83,7 @@ static class Gallery
     static Game Launch(Begin begin, LaunchOptions options) => begin switch
     {
         Begin.Logo => Game.Start(options),
+        Begin.FirstRun => Game.Start(options with { ReadyMade = false }),
         Begin.Tools => Game.InTools(options),
         Begin.Bare => Game.Bare(options),
         Begin.Title => Game.AtTitle(options),

@@ -32,6 +32,18 @@ public sealed partial class Game
         CloseHelp();
     }
 
+    /// <summary>From the hub to the event list, past the first visit's help of the hub and of the cup with its pack rates.</summary>
+    public void OpenEventList()
+    {
+        OpenHub();
+        CloseHelp();
+        Tap("Btn_EventMatch");
+        Wait("Cell");
+        CloseHelp();
+        for (Settle(); Scenes.Find<PopupWindowDescription>() is not null; Settle())
+            Tap("Btn_Close");
+    }
+
     public void CloseHelp()
     {
         for (Settle(); Scenes.Find<PopupPageTutorial>() is not null; Settle())

@@ -59,6 +59,30 @@ partial class Game
         return seating.Seat.Id;
     });
 
+    /// <summary>
+    /// Puts the player past the first point steps of every running season, so that the next battle's result tells of no point
+    /// rewards, for journeys about the rest of the result.
+    /// </summary>
+    public void PassFirstPointSteps() => Server.Run(work =>
+    {
+        foreach (var ranking in SeasonalRanking.All)
+        {
+            if (ranking.Running(work) is { } season)
+                Leaderboard.Score(work.FindPlayer(1)!, season, 350);
+        }
+    });
+
+    /// <summary>Adds points to the player's side in the team clash that began last.</summary>
+    public void ScoreInTheTeamClash(int points) => Server.Run(work =>
+    {
+        var player = work.FindPlayer(1)!;
+        Leaderboard.Score(player, GroupRanking.Ranking.Latest(work), points, GroupRanking.TeamOf(player));
+    });
+
+    /// <summary>How many presents wait whose English subject begins so.</summary>
+    public int PresentsAbout(string subject) =>
+        Server.Run(work => Gifts.Waiting(work.FindPlayer(1)!).Count(gift => gift.Subject.English.StartsWith(subject, StringComparison.Ordinal)));
+
     /// <summary>Changes the player on the server, and lets the client know.</summary>
     public void ChangePlayer(Action<Server.Player> change)
     {

@@ -40,6 +40,12 @@ public sealed partial class Game : IDisposable
     /// <summary>After every frame.</summary>
     public event Action? Stepped;
 
+    /// <summary>
+    /// Lets time pass at its real pace even while the game waits for nothing of its own: for a game that waits for another player,
+    /// whose news arrives when it arrives.
+    /// </summary>
+    public bool PacesRealTime { get; set; }
+
     public string DataFolder { get; }
 
     /// <summary>Advance it to let days pass at once, for client and server alike.</summary>
@@ -140,7 +146,7 @@ public sealed partial class Game : IDisposable
     {
         var length = TimeSpan.FromSeconds(1.0 / Clock.FrameRate);
         var began = Stopwatch.GetTimestamp();
-        while (waitForWork && IsWaitingForWork && Stopwatch.GetElapsedTime(began) < length)
+        while ((PacesRealTime || waitForWork && IsWaitingForWork) && Stopwatch.GetElapsedTime(began) < length)
             Thread.Sleep(1);
         var isWaiting = IsWaitingForWork;
         if (Clock.Frame % (Clock.FrameRate * 3 / 4) == 0)

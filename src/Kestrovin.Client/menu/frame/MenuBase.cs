@@ -55,10 +55,16 @@ public partial class MenuBase : VOKBehaviour
     public void FinishMenu() => baseMenuScene.FinishMenu();
 
     /// <summary>Plays the screen's exit and then runs the callback, once.</summary>
-    public virtual void SceneOut(SceneChangeDelegate callback)
+    public virtual void SceneOut(SceneChangeDelegate callback) => Leave(callback, withExit: true);
+
+    /// <summary>
+    /// Runs the callback once the screen has gone; without its exit, for a screen that was never shown, or that its own other layout
+    /// replaces.
+    /// </summary>
+    protected void Leave(SceneChangeDelegate callback, bool withExit)
     {
         frontCanvas?.ReceivesPointer = false;
-        if (timelineOut is null || !Node.ActiveInTree)
+        if (timelineOut is null || !withExit || !Node.ActiveInTree)
         {
             callback();
             return;

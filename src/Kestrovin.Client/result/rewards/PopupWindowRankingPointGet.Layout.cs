@@ -13,7 +13,7 @@ partial class PopupWindowRankingPointGet
             popup.textPresent = Kit.Note("Present"),
             Kit.Divider(),
             popup.nextRankingPointText = Kit.Paragraph("NextPoints"),
-            popup.nextPresentParent = Kit.Column("NextRewards").Spaced(8),
+            popup.nextPresentParent = Kit.Row("NextRewards").Spaced(8),
             popup.button = Kit.Primary("Button", onClick: popup.showNext));
     }
 }

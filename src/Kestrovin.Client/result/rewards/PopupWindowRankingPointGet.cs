@@ -50,12 +50,28 @@ public partial class PopupWindowRankingPointGet : PopupComponent
     }
 
     /// <summary>An ultimate reward is listed twice: in its place as the player's medal, and at the end as what it is.</summary>
-    static void Fill(Node list, IEnumerable<Row> rows)
+    static IEnumerable<Row> Doubled(IEnumerable<Row> rows) =>
+        rows.Concat(rows.Where(row => row.is_ultimate).Select(row => new Row(row) { is_ultimate = false }));
+
+    static void Clear(Node list)
     {
         foreach (var cell in list.Children.ToList())
             cell.DestroyNow();
-        foreach (var row in rows.Concat(rows.Where(row => row.is_ultimate).Select(row => new Row(row) { is_ultimate = false })))
+    }
+
+    static void Fill(Node list, IEnumerable<Row> rows)
+    {
+        Clear(list);
+        foreach (var row in Doubled(rows))
             list.AddChild(PresentItemCell.Build().Node).Get<PresentItemCell>().Setup(row);
+    }
+
+    /// <summary>The next step's rewards, as icons, an ultimate one as the player's medal.</summary>
+    static void FillNext(Node list, IEnumerable<Row> rows)
+    {
+        Clear(list);
+        foreach (var row in Doubled(rows))
+            list.AddChild(NextItemCell.Build()).Get<NextItemCell>().Setup(row);
     }
 
     void showNext()
@@ -80,7 +96,7 @@ public partial class PopupWindowRankingPointGet : PopupComponent
             ? texts.GetFormatText(keys.End, param.SeasonName)
             : texts.GetFormatText(keys.Next, next.FirstOrDefault()?.rank_point ?? first.next_rank_point);
         Fill(presentParent, page);
-        Fill(nextPresentParent, next);
+        FillNext(nextPresentParent, next);
         var medal = Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank).ToString().ToUpperInvariant();
         textPresent.Text = first.is_ultimate
             ? texts.GetFormatText(Key + "PointGetUltimate", medal)

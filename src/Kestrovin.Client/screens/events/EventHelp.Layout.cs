@@ -7,7 +7,7 @@ static class EventHelp
 {
     public const string Qualifier = "Menu/Gala/PopupWindow5WallspreTutorial.prefab";
     public const string Gunslinger = "Menu/Gunslinger/Tutorial/PopupWindowGunslingerBattleTutorial.prefab";
-    public const string GuildTrials = "Menu/Event/Texture/simple_match/PopupTutorial_simple_match_guild_trials.prefab";
+    public const string GuildTrials = "Menu/Event/Texture/simple_match/PopupTutorial_simple_match_guild_trials";
 
     [Template(Qualifier)]
     static Node QualifierPages() => Build("EventMatch_gala_pre_Title",
@@ -19,7 +19,9 @@ static class EventHelp
         Topic("Help_Gunslinger1", Steps(Icon.Ticket, Icon.Target, Icon.Flame)),
         Topic("Help_Gunslinger2", Steps(Icon.Trophy, Icon.Calendar)));
 
+    // The help of an event is looked up by its path without an ending, and opened by the path with one.
     [Template(GuildTrials)]
+    [Template(GuildTrials + ".prefab")]
     static Node GuildTrialPages() => Build("EventMatch_simple_match_guild_trials_Title",
         Topic("Help_GuildTrials", Steps(Icon.Flame, Icon.Leaf, Icon.Target)));
 

@@ -6,7 +6,7 @@ namespace VOK;
 /// </summary>
 public sealed class Approval : VOKBehaviour
 {
-    const float ZoomIn = 0.5f, ZoomOut = 1, CloseScale = 1.25f;
+    const float ZoomIn = 0.5f, ZoomOut = 1, CloseScale = 1.15f;
 
     /// <summary>The partner on the stage; whoever stands there when the partner is not on it.</summary>
     public const string PartnerLabel = "Partner";
@@ -16,7 +16,10 @@ public sealed class Approval : VOKBehaviour
     Node? modelRoot;
     Vector3 backupPos, toPos;
 
-    /// <summary>Moves the figure to the local position given, plays the seal, and brings the figure back.</summary>
+    /// <summary>
+    /// Moves the figure by the step given, from where it stands on the story's stage, plays the seal, and brings the figure back to
+    /// exactly where it stood.
+    /// </summary>
     public IObservable<Unit> Play(Vector3 to) => Observable.Defer(() =>
     {
         var stage = Scenes.Find<ScenarioEngine>()?.View.Stage;
@@ -24,8 +27,8 @@ public sealed class Approval : VOKBehaviour
         modelRoot = figure?.Node;
         if (figure is not null)
             stage!.SetFace(figure.Setting.Label, "Smile");
-        toPos = to;
         backupPos = modelRoot?.LocalPosition ?? Vector3.Zero;
+        toPos = backupPos + to;
         return Move(toPos, CloseScale, ZoomIn)
             .ContinueWith(() =>
             {

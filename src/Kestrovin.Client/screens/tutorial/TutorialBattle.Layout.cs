@@ -4,7 +4,7 @@ namespace VOK;
 
 partial class TutorialBattle
 {
-    const float Width = 584;
+    const float Width = 440, ColorWidth = 200, ColorHeight = 72;
 
     [Template("Menu/Battletutorial/TutorialBattle_FrontCanvas.prefab")]
     static Node Build()
@@ -22,16 +22,16 @@ partial class TutorialBattle
                 .Wide().Sized(0, 72);
         });
         var colours = TutorialPopup.Colors.Select((color, i) => (object)Kit.Pressable($"Btn_Color_{color.Name}",
-            () => menu.StartTutorialBattle(TutorialPopup.ColorStartIndex + i), Skin.Solid(color.Color),
-            Kit.Symbol("Icon", color.Icon, 32).Tinted(Color.White), Kit.Text("Txt", color.Key).OnDark()).Sized(176, 88));
+            () => menu.StartTutorialBattle(TutorialPopup.ColorStartIndex + i), Skin.Solid(color.Color), TutorialPopup.ColorFace(color, 26))
+            .Sized(ColorWidth, ColorHeight));
         return Kit.Screen(menu,
-            menu.BuddyMark(150, -60),
+            menu.BuddyMark(200, -40),
             Kit.Column("Lessons",
                 Kit.Section("Section_Lessons", "TutorialMenu_Lessons"),
                 Kit.Column("List", [.. lessons]).Spaced(10),
                 Kit.Section("Section_Colors", "TutorialMenu_Practice"),
-                Kit.Grid("Colors", 3, 176, 88, [.. colours]))
-                .Skinned(Skin.Paper).Padded(24, 20).Spaced(14).Sized(Width, 0).At(Anchor.Top, 0, -150),
+                Kit.Grid("Colors", 2, ColorWidth, ColorHeight, [.. colours]))
+                .Skinned(Skin.Paper).Padded(16, 16).Spaced(12).Sized(Width, 0).At(Anchor.TopLeft, 16, -150),
             menu.timelineMatchStart.On("MatchStart"), menu.timelineMatchCancel.On("MatchCancel"));
     }
 }

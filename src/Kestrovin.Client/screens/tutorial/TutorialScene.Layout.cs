@@ -13,7 +13,8 @@ partial class TutorialScene
         var seal = Kit.Picture("font", 360, 360);
         var glow = Kit.Glow("Glow", 760, Theme.Glow.WithAlpha(0.8f));
         var ring = Kit.Glow("Ring", 520, Theme.Accent);
-        var words = Kit.Heading("Txt_Contract", "Tutorial_ContractMade", Theme.Large).Tinted(Color.White).Node.At(0, -260);
+        var words = Kit.Plate("Words", Skin.Night, Kit.Heading("Txt_Contract", "Tutorial_ContractMade", Theme.Body).Tinted(Color.White))
+            .At(0, 250);
         var stamp = Kit.Group("Ninsyou_01", glow, ring, seal, words);
         var front = Kit.Overlay("FrontCanvas", FrontOrder, new CanvasGroup { BlocksRaycasts = false }, stamp).Hidden();
         var contract = new Timeline()
@@ -26,22 +27,5 @@ partial class TutorialScene
             .On("Contract");
         var approval = new Approval { Canvas = front, timeline = contract };
         return new Node(Name, scene, launcher, new Node(nameof(Approval), approval, contract), front);
-    }
-}
-
-partial class TutorialPopupItemGet
-{
-    [Template(TemplatePath + ".prefab")]
-    static Node Build()
-    {
-        var popup = new TutorialPopupItemGet();
-        return Kit.Popup(popup,
-            Kit.Header(Kit.Text("Txt_Title", "Common0085"), Icon.Present),
-            Kit.Column("ItemGet",
-                Kit.Group("Seal", Kit.Glow("Glow", 220, Theme.Glow.WithAlpha(0.6f)), Kit.Picture("Icon", 160, 160, "Menu/Tutorial/completion.png"))
-                    .Sized(220, 200),
-                Kit.Heading("Name_Itemname", "Common0086"),
-                Kit.Paragraph("Text", "Common0088")).Wide(),
-            Kit.Buttons("Button", Kit.Primary("Btn_Get", "Home0026", popup.OnClickClose)));
     }
 }

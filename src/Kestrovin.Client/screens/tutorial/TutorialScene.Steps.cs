@@ -32,6 +32,7 @@ partial class TutorialScene
 
     public void BattleTutorial(ScenarioCommand command)
     {
+        launcher.Pause();
         userData.fromStory = IsFromStory;
         var isExpert = Executer.GetBoolParam("IsExpert");
         StartTutorialBattle(isExpert ? TutorialBattleMax - 1 : 0, isExpert);

@@ -20,8 +20,6 @@ public sealed partial class TutorialScene : SceneBase
     /// <summary>Battles 0 to 4; the expert route plays only the last.</summary>
     public const int TutorialBattleMax = 5;
 
-    const string StarterTemplate = "Battle/Tutorial/BattleTutorialStarter";
-
     Approval approval = null!;
     StoryLauncher launcher = null!;
     string startLabel = "";
@@ -59,7 +57,7 @@ public sealed partial class TutorialScene : SceneBase
     protected override void OnStart()
     {
         launcher = Node.Get<StoryLauncher>();
-        approval = Node.Find<Approval>()!;
+        approval = Node.FindInChildren<Approval>(includeInactive: true)!;
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;
         if (userData.fromStory && Properties<Arg>() is { } given)
             given.fromStory = true;
@@ -176,9 +174,12 @@ public sealed partial class TutorialScene : SceneBase
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
-    /// <summary>The battle's starter loads its script and opens the battle scene, which this scene makes way for.</summary>
+    /// <summary>
+    /// The battle's starter loads its script and opens the battle scene, which this scene makes way for; so the game's manager, which
+    /// stays, holds the starter.
+    /// </summary>
     static void BeginBattle(int index, bool isExpert) =>
-        NotYet.Tell("tutorial battles").Subscribe(_ => TitleScene.ToTitle(isWhiteFade: false));
+        Battle.BattleTutorialStarter.Start(gameManager, null, index, isTalk: !isExpert, isPlaySceneInTimline: true, null, ignoreFadeOut: true);
 
     /// <summary>The only way out to home, or back to the story menu for a replay.</summary>
     void EndTutorial(bool isSkip)

@@ -19,6 +19,8 @@ public partial class Delaunay : Component
     public void ResetColor() => ChangeColor(baseColor, fillColor);
     public void ChangeEmperor() => ChangeColor(Color.Bytes(50, 50, 50), Color.Bytes(69, 69, 69));
 
+    public Color? Background => camera.Background;
+
     protected override void OnStart()
     {
         for (var i = 0; i < dotMeshs.Length; i++)

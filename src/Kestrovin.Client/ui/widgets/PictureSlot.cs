@@ -6,6 +6,9 @@ public sealed class PictureSlot : VOKBehaviour
     readonly SerialDisposable loading = new();
     string? shown;
 
+    /// <summary>The path of the picture that the slot shows or is loading.</summary>
+    public string? Shown => shown;
+
     public static PictureSlot Build(string name, float width, float height) => Kit.Picture(name, width, height).Node.Add(new PictureSlot());
 
     /// <param name="path">Null hides the slot.</param>

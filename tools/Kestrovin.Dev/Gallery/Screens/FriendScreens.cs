@@ -22,6 +22,11 @@ static class FriendScreens
         game.CloseHelp();
         game.WaitUntil(() => Cell(Online) is not null);
         yield return "management";
+        game.Tap(Cell(Away)!.Node.Get("Btn_Profile"));
+        game.WaitFor<PopupOtherPlayerInfo>();
+        yield return "profile";
+        game.Back();
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         game.Tap("Tab_Requests");
         game.WaitUntil(() => Cell(Asker) is not null);
         yield return "requests";

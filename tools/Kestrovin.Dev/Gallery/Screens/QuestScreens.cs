@@ -15,6 +15,10 @@ public static class QuestScreens
         game.WaitFor<QuestStageSelect>();
         game.Wait("Btn_Stage");
         yield return "stages";
+        game.Tap("Btn_help");
+        game.WaitFor<PopupPageTutorial>();
+        yield return "help";
+        game.CloseHelp();
         game.Tap("Btn_Stage");
         game.WaitFor<QuestStageBattle>();
         game.WaitFor<PopupPageTutorial>();
@@ -99,6 +103,8 @@ public static class QuestScreens
         game.Tap("Button1");
         Clear(game, Road, 5, keys: 5);
         OpenRoad(game);
+        game.Run(1);
+        yield return "back-at-the-inn";
         TapStage(game, 6);
         game.WaitFor<PopupQuestStoryConfirm>();
         yield return "story";

@@ -116,4 +116,19 @@ static class RankingScreens
         game.Tap("ButtonL");
         game.Server.Run(work => work.Registered.Single().State<ScheduledAiResults>());
     }
+
+    [Gallery("ranking-strongest-ai", Begin.Home)]
+    static IEnumerable<string> StrongestAi(Game game)
+    {
+        foreach (var type in Enum.GetValues<PopupStrongestAI.Type>())
+        {
+            var ended = false;
+            PopupStrongestAI.Open(type).Subscribe(_ => ended = true);
+            game.WaitUntil(() => Scenes.Find<PopupStrongestAI>() is not null && PopupSystem.Instance is { IsBusy: false });
+            game.Run(0.5);
+            yield return $"{type}".ToLowerInvariant();
+            game.Tap(type == PopupStrongestAI.Type.Rank1000 ? "CenterButton" : "LeftButton");
+            game.WaitUntil(() => ended);
+        }
+    }
 }

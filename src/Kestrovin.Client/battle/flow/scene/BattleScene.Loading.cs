@@ -28,7 +28,8 @@ partial class BattleScene
             runner.Name = nameof(TutorialContainer);
             runner.Get<TutorialContainer>().EmitNextAction = emitNextEvent;
         }).AsUnit(),
-        eventEmitter.LoadTutorialLogs());
+        // Without its extra logs a tutorial battle is an ordinary one; it is not worth stopping over.
+        eventEmitter.LoadTutorialLogs().DoOnError(Log.Error).IgnoreErrors());
 
     static IObservable<Unit> loadBGM() => RxUtils.When(() => gameManager.BgmSound is { isReady: true }).Do(_ =>
     {

@@ -68,7 +68,7 @@ partial class AITalkWindow
             window.nandeButton = Kit.Button("NandeButton", "AdviceWhy", Explain, Icon.Help, Skin.Violet)
                 .Silent().Sized(144, 56).FingerWide().Hidden();
         }
-        var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: Theme.Tiny).Outlined())
+        var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: Theme.Small).Outlined())
             .Skinned(Skin.White with { Cut = 6 }).Padded(10, 1);
         window.nameStripe = name.Get<Surface>();
         window.tail = new Image(paper.Top).On("Tail").Sized(18).Node;

@@ -25,6 +25,9 @@ public sealed partial class AITalkWindow : Component
 
     public bool Visible => animator.IsIn(OpenState);
 
+    /// <summary>What the window says, or said last.</summary>
+    public string Text => currentText;
+
     /// <summary>A tap on the window closes it.</summary>
     public bool Closable { get; set; } = true;
 

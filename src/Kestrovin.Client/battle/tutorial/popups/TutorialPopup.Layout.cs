@@ -10,6 +10,10 @@ partial class TutorialPopup
         ("Blue", Icon.Drop, Color.Hex(0x3B82F0), "Common0344"), ("White", Icon.Shield, Color.Hex(0xB9C2D6), "Common0345"),
     ];
 
+    /// <summary>A colour's symbol over its name, as on its buttons.</summary>
+    internal static Node ColorFace((string Name, Icon Icon, Color Color, string Key) color, float size = 36) => Kit.Column("Face",
+        Kit.Symbol("Icon", color.Icon, size).Tinted(Color.White), Kit.Text("TextMeshPro Text", color.Key).OnDark()).Spaced(2);
+
     [Template(TemplatePath + ".prefab")]
     static Node Build()
     {
@@ -17,11 +21,11 @@ partial class TutorialPopup
         popup.textInfo = Kit.Paragraph("Text_Info");
         var buttons = Colors.Select((color, i) =>
         {
-            var mark = Kit.Symbol("Clear", Icon.Check, 28).Tinted(Theme.Success).Node.Floating().At(Anchor.TopRight, 6, 6).Hidden();
+            var mark = Kit.Shape("Clear", Skin.Success.RoundedBy(16), Kit.Symbol("Icon", Icon.Check, 22).Tinted(Color.White))
+                .Node.Sized(32).Floating().At(Anchor.TopRight, 6, 6).Hidden();
             popup.clearIcons.Add(mark);
             return (object)Kit.Pressable($"Btn_{ColorStartIndex + i}_{color.Name}", () => popup.PushColorButton(ColorStartIndex + i),
-                Skin.Solid(color.Color), Kit.Symbol("Icon", color.Icon, 36).Tinted(Color.White), Kit.Text("TextMeshPro Text", color.Key).OnDark(),
-                mark).Sized(168, 104);
+                Skin.Solid(color.Color), ColorFace(color), mark).Sized(168, 104);
         });
         var no = Kit.Button("NoButton", "Back", popup.PushNoButton).Wide();
         popup.noButtonText = no.Node.Get<Label>("Txt");

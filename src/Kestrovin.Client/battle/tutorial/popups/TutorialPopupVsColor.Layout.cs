@@ -20,7 +20,7 @@ partial class TutorialPopupVsColor
         popup.YesButton = Kit.Primary("YesButton", "TutorialVsColor_Start", icon: Icon.Battle);
         return Kit.Popup(popup,
             Kit.Header("TutorialVsColor_Title", Icon.Battle),
-            Kit.Group("Window", Kit.Column("Bg", [.. panels]).Wide()).Wide(),
+            Kit.Column("Window", Kit.Column("Bg", [.. panels]).Wide()).Wide(),
             Kit.Buttons("Buttons", popup.NoButton, popup.YesButton));
     }
 }

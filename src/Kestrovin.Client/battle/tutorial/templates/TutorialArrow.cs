@@ -13,7 +13,10 @@ public sealed class TutorialArrow(Func<Node?> target, Vector2 offset) : Componen
 
     protected override void OnLateFrame()
     {
-        if (Node.Parent is not { } parent || target() is not { ActiveInTree: true } aim)
+        var aim = target();
+        // Nothing to point at yet, such as a button that the question has not brought up.
+        Node.Alpha = aim is { ActiveInTree: true } ? 1 : 0;
+        if (Node.Parent is not { } parent || aim is not { ActiveInTree: true })
             return;
         var phase = (float)Math.Abs(Math.Sin((Clock.Time - startedAt) * Math.PI / BobSeconds));
         var place = parent.ScreenToLocal(aim.LocalToScreen());

@@ -9,11 +9,11 @@ partial class TutorialBattleTempo
     static Node Layout()
     {
         var tempo = new TutorialBattleTempo();
-        Button preset(string name, string key, Icon icon) => Kit.Button(name, key, icon: icon).Sized(160, Theme.ButtonHeight);
+        Button preset(string name, string key, Icon icon) => Kit.Button(name, key, icon: icon).Sized(168, Theme.ButtonHeight);
         var row = Kit.Row("Tempo", tempo,
             tempo.normalSpeedButton = preset("Btn_Normal", "BattleSettingsSpeedyDisabled", Icon.Shield),
             tempo.hiSpeedButton = preset("Btn_HiSpeed", "BattleSettingsSpeedyEnabled", Icon.Play),
-            tempo.superSpeedButton = preset("Btn_SuperSpeed", "BattleSettingsSpeedySuperSpeed", Icon.Fast)).Spaced(8);
+            tempo.superSpeedButton = preset("Btn_SuperSpeed", "BattleSettingsSpeedySuperSpeed", Icon.Fast)).Spaced(4);
         return Build("TutorialTempo_Title", Page(row, "TutorialTempo_Heading", "TutorialTempo_Text"));
     }
 }

@@ -19,7 +19,7 @@ static class TutorialTemplates
     static readonly Func<Node?> confirm = () => ui.UserInputReferences.LeftButton;
     static readonly Func<Node?> nextButton = () => ui.NextButton.Node;
 
-    static readonly Vector2 above = new(0, Reach), below = new(0, -Reach), left = new(-Reach, 0);
+    static readonly Vector2 above = new(0, Reach), below = new(0, -Reach);
 
     /// <summary>What each arrow template points at, from where, and what its caption says; a frame, if any, marks a second place.</summary>
     static readonly Dictionary<string, (Func<Node?> Target, Vector2 From, string Caption, Func<Node?>? Frame)> Arrows = new()
@@ -42,7 +42,7 @@ static class TutorialTemplates
         ["T03_05_021"] = (ownField(0), below, "TutorialArrow_Target", null),
         ["T03_05_022"] = (confirm, above, "TutorialArrow_Confirm", null),
         ["T01_06_02"] = (ownLife, above, "TutorialArrow_OwnLife", null),
-        ["T01_06_03"] = (nextButton, left, "TutorialArrow_TurnEnd", null),
+        ["T01_06_03"] = (nextButton, below, "TutorialArrow_TurnEnd", null),
     };
 
     [Template("Battle/Tutorial/T01_01_01.prefab", "T01_01_01"), Template("Battle/Tutorial/T01_02_01.prefab", "T01_02_01")]
@@ -59,9 +59,10 @@ static class TutorialTemplates
     {
         var (target, from, caption, frame) = Arrows[name];
         var template = Kit.Group(name, new TutorialTemplate()).Hidden();
-        template.AddChild(Pointer("Arrow", target, from, caption));
+        // With a second place, the caption goes there: it says where to, and the middle of the board has room for it.
+        template.AddChild(Pointer("Arrow", target, from, frame is null ? caption : null));
         if (frame is not null)
-            template.AddChild(Pointer("Frame", frame, from, null));
+            template.AddChild(Pointer("Frame", frame, from, caption));
         return template;
     }
 
@@ -85,19 +86,22 @@ static class TutorialTemplates
     /// <summary>Which force is stronger in a block: the content 0 when the higher BP wins, 1 when equal BP break both.</summary>
     [Template("Battle/Tutorial/T01_06_01.prefab")]
     static Node BattlePoints() => Kit.Group("T01_06_01", new TutorialTemplate(),
-        Panel("Content0", "BattleTutorial0009", "BattleTutorial0010"),
-        Panel("Content1", "BattleTutorial0011", "BattleTutorial0012").Hidden()).Hidden();
+        Panel("Content0", OverOpponent, "BattleTutorial0009", "BattleTutorial0010"),
+        Panel("Content1", OverOpponent, "BattleTutorial0011", "BattleTutorial0012").Hidden()).Hidden();
 
     [Template("Battle/Tutorial/T01_PopUp_03.prefab", "T01_PopUp_03", "BattleTutorial0001", "BattleTutorial0002", "BattleTutorial0003")]
     [Template("Battle/Tutorial/T01_PopUp_04.prefab", "T01_PopUp_04", "BattleTutorial0013", "BattleTutorial0014", "BattleTutorial0015")]
     [Template("Battle/Tutorial/T03_PopUp_01.prefab", "T03_PopUp_01", "BattleTutorial0017", "BattleTutorial0018", "BattleTutorial0016")]
     [Template("Battle/Tutorial/T05_PopUp_01.prefab", "T05_PopUp_01", "BattleTutorial0019", "BattleTutorial0020", "BattleTutorial0004")]
     static Node Information(string name, string title, string first, string second) =>
-        Kit.Group(name, new TutorialTemplate(), Panel("PopUpWindow", title, first, second)).Hidden();
+        Kit.Group(name, new TutorialTemplate(), Panel("PopUpWindow", OverOpponentField, title, first, second)).Hidden();
 
     /// <summary>A dark panel over the middle of the board with a heading and lines of explanation.</summary>
-    static Node Panel(string name, string title, params string[] lines) => Kit.Column(name,
+    /// <summary>Over the opponent's partner, out of the way of an attack; over the opponent's field, empty in the lessons that explain.</summary>
+    const float OverOpponent = 400, OverOpponentField = 150;
+
+    static Node Panel(string name, float y, string title, params string[] lines) => Kit.Column(name,
             Kit.Heading("Text_Title", title).OnDark(),
             Kit.Column("Contents", [.. lines.Select((key, i) => (object)Kit.Paragraph($"Text_0{i + 1}", key).OnDark().Wide())]).Spaced(8).Wide())
-        .Skinned(Hud.Plate(Theme.Accent)).Padded(24).Spaced(12).Sized(540, 64 + 72 * lines.Length).At(0, 150);
+        .Skinned(Hud.Plate(Theme.Accent)).Padded(24).Spaced(12).Sized(540, 64 + 72 * lines.Length).At(0, y);
 }

@@ -19,6 +19,7 @@ public partial class GalaMainBattle : GalaMenuBase
     GameServer.ResponseGalaBattleData galaBattleData = null!;
     GameServer.AiRecord? recordList;
     SD_Deck? aiDeck;
+    GameServer updateGameServer = null!;
     Button showDeckButton = null!;
     Label showDeckText = null!;
     readonly CompositeDisposable disposables = [];
@@ -33,7 +34,11 @@ public partial class GalaMainBattle : GalaMenuBase
     {
         SetTitle("EventMatch_gala_five_walls_Title");
         textDeckName.Text = "";
-        var chain = gameServer.GalaBattleHome().Do(data =>
+        // The wall is asked for on a connection of its own, with its own keys, so that its failures show no dialog of the main one.
+        updateGameServer = new GameServer();
+        updateGameServer.InitFromGameServer(gameServer);
+        updateGameServer.NoDialogOpen = true;
+        var chain = updateGameServer.getNonce().SelectMany(_ => updateGameServer.GalaBattleHome()).Do(data =>
             {
                 galaBattleData = data;
                 gameManager.UserData.cardData.SetupEventDeckData(data.DeckData);

@@ -6,12 +6,11 @@ namespace VOK;
 /// Gunslinger: each battle costs a pass and is fought against an opponent that the server draws; the screen shows the passes, the
 /// winning streak in a frame that grows with it, when the streak is reset, and the rewards of the streak.
 /// </summary>
-public partial class GunslingerBattle : BattleMenuBase
+public partial class GunslingerBattle : StaminaBattleMenuBase
 {
     public const string MenuPathFormat = "Menu/Gunslinger/{0}/GunslingerBattle_Frontcanvas.prefab";
     public const string TutorialPathFormat = "Menu/Gunslinger/{0}/PopupWindowGunslingerBattleTutorial.prefab";
     public const string MainImageFormat = "Menu/Gunslinger/{0}/gunsulinger_image.png";
-    const int BattleCost = 1;
 
     public new sealed class Param : BaseParam
     {
@@ -32,8 +31,9 @@ public partial class GunslingerBattle : BattleMenuBase
     string MainImagePath => string.Format(MainImageFormat, homeData.Type);
     bool HasCustomMenu => IsBundleAssetExists(MenuPath);
     bool HasMainImage => IsBundleAssetExists(MainImagePath);
-    GameServerDatabase.StaminaData? staminaData => homeData.StaminaData;
-    int Passes => staminaData?.Info?.count ?? 0;
+    protected override GameServerDatabase.StaminaData staminaData => homeData.StaminaData!;
+    protected override string notEnoughStaminaText => messageManager.GetFormatText("GunslingerMode_NotEnoughPass", staminaData.Name);
+    int Passes => StaminaCount;
 
     protected override string titleText => messageManager.GetText("SubName_Gunslinger");
     protected override string opponentImageId => data?.image_id ?? "";
@@ -147,21 +147,10 @@ public partial class GunslingerBattle : BattleMenuBase
         return false;
     }
 
-    public override void OnClickChallenge()
-    {
-        if (Passes < BattleCost)
-        {
-            popupSystem.OpenButton1(messageManager.GetFormatText("GunslingerMode_NotEnoughPass", staminaData?.Name ?? ""), CommonText.Close)
-                .Take(1).Subscribe(_ => recoveryMenu()).AddTo(this);
-            return;
-        }
-        base.OnClickChallenge();
-    }
-
     protected override void toBattle(bool isAutoBattle, bool isActiveAdvice)
     {
         if (checkEnd())
-            base.toBattle(isAutoBattle, true);
+            base.toBattle(isAutoBattle, isActiveAdvice);
     }
 
     protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckId, bool isLeave) =>
@@ -171,17 +160,54 @@ public partial class GunslingerBattle : BattleMenuBase
     protected override void GetDeckConfirmText(out string text, out string caution)
     {
         text = messageManager.GetFormatText("Popup_GunslingerMode_DeckConfirm", messageManager.GetText("SubName_Gunslinger"));
-        caution = messageManager.GetFormatText("Popup_Gunslinger_Caution", staminaData?.Name ?? "", BattleCost);
+        caution = messageManager.GetFormatText("Popup_QuestMode_Caution", staminaData.Name, battleCost);
     }
 
-    /// <summary>The deck confirmation shows the passes before and after the battle.</summary>
-    protected override void startBattle()
+    int timestamp = -1;
+
+    /// <summary>Opens the win-streak ranking on its first page, with the player's own row on top.</summary>
+    public void OnClickRanking()
     {
-        GetDeckConfirmText(out var text, out var caution);
-        PopupDeckConfirm_ItemUse.Open(text, deckNumber, staminaData?.Name ?? "", staminaData?.Path ?? "", Passes, Passes - BattleCost,
-            CommonMessage.GetText(CommonText.Close), Recover, CommonMessage.GetText(CommonText.Yes), () => toBattle(false, true),
-            caution: caution);
+        btn_Ranking.Interactable = false;
+        var playerRow = new RankCellDto();
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(getShowRanking(0, 100, -1, playerRow))
+            .Finally(() => btn_Ranking.Interactable = true)
+            .SelectMany(list => new PopupWindowRankingListButton_GunSlinger.Param
+            {
+                AnimType = PopupSystem.AnimationType.Scaling,
+                ButtonText = CommonMessage.GetText(CommonText.Close),
+                ButtonAction = () => popupSystem.Close(),
+                Text = messageManager.GetText("Event0018"),
+                PlayerRank = playerRow,
+                RankList = list,
+                Timestamp = timestamp,
+                sendRankRequest = (offset, count, stamp) => getShowRanking(offset, count, stamp, null),
+            }.Open())
+            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
-    public void OnClickRanking() => NotYet.Tell("gunslinger ranking");
+    /// <summary>A page of the ranking; only the first page fills the player's own row, and each notes the snapshot's moment.</summary>
+    IObservable<List<RankCellDto>> getShowRanking(int offset, int count, int stamp, RankCellDto? playerRow)
+    {
+        var request = gameManager.GunslingerRankingData.IsShowPrevRankging
+            ? gameServer.GetGunslingerRankingPrevious(offset, count) : gameServer.GetGunslingerRanking(offset, count, stamp);
+        return request.Select(answer =>
+        {
+            timestamp = answer.responseMyGunslingerWinStreakRanking.timestamp;
+            if (playerRow is not null)
+                Fill(playerRow, answer.responseMyGunslingerWinStreakRanking);
+            return answer.responseGunslingerWinStreakRankingList.GunslingerWinStreakRankingList.ConvertAll(row => Fill(new RankCellDto(), row));
+        });
+    }
+
+    /// <summary>An empty name is no place: the player then stands at 9999 with a score of 0.</summary>
+    static RankCellDto Fill(RankCellDto cell, GameServer.ResponseCrossMatchRanking place)
+    {
+        var user = gameManager.UserData;
+        var unranked = place.user_name == "";
+        (cell.playerRank, cell.playerName, cell.playerScore) = unranked ? (9999, user.PlayerName, 0) : (place.rank, place.user_name, place.rank_point);
+        cell.buddyType = unranked ? user.buddyData.aiData.Type : place.buddyType;
+        cell.rankingType = RankCellDto.RankingType.Gunslinger;
+        return cell;
+    }
 }

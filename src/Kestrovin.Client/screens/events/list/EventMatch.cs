@@ -15,6 +15,10 @@ public partial class EventMatch : MenuBase
 
     public static bool isShowLimit(GameServer.EventMatch eventMatch) => eventMatch.HasLimit;
 
+    /// <summary>The quests' paged help, where the quests bring one.</summary>
+    public static IObservable<Unit> OpenQuestHelp() =>
+        IsBundleAssetExists(QuestHelp) || IsBundleAssetExists(QuestHelp + ".prefab") ? PopupPageTutorial.Open(QuestHelp) : Streams.Done;
+
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.BattleMenu);
 
     protected override void OnStart()
@@ -25,7 +29,7 @@ public partial class EventMatch : MenuBase
             : (info.EventMatchList.Count == 0 || gameManager.MenuParam.Prev != MenuType.BattleMenu
                 ? gameServer.GetBattleHome().AsUnit() : Streams.Done, "SubTitle_EventMatch");
         if (Menu == MenuType.QuestMode)
-            menuManager.attachClickEvent2Function("Btn_help", () => PopupPageTutorial.Open(QuestHelp).Subscribe());
+            menuManager.attachClickEvent2Function("Btn_help", () => OpenQuestHelp().Subscribe());
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(refresh).Subscribe(_ =>
         {
             if (!info.HasOpenEventMatch)

@@ -104,18 +104,18 @@ public partial class EventMatchCell : VOKBehaviour
             WriteLimit();
     }
 
+    /// <summary>The cup's help goes on by itself, so the list does not wait for it.</summary>
+    static IObservable<Unit> ShieldsHelp() => Observable.Defer(() =>
+    {
+        DOVADEzPortal.OpenPopupTutorial(true);
+        return Streams.Done;
+    });
+
     IObservable<Unit> FirstVisitHelp()
     {
-        var (flag, help) = gameManager.MenuParam.Type == MenuType.QuestMode
-            ? ("quest_mode", () => PopupPageTutorial.Open("Menu/Quest/PopupWindowQuestTutorial"))
-            : eventMatch.category == "shield"
-                ? ("DOVADEzTutorial", () => Observable.Defer(() =>
-                {
-                    // The first visit's help goes on by itself, so the list does not wait for it.
-                    DOVADEzPortal.OpenPopupTutorial(true);
-                    return Streams.Done;
-                }))
-                : ((string?)null, (Func<IObservable<Unit>>?)null);
+        var (flag, help) = gameManager.MenuParam.Type == MenuType.QuestMode ? ("quest_mode", VOK.EventMatch.OpenQuestHelp)
+            : eventMatch.category == "shield" ? ("DOVADEzTutorial", ShieldsHelp)
+            : ((string?)null, (Func<IObservable<Unit>>?)null);
         var save = gameManager.LocalSave;
         if (flag is null || help is null || save.HasViewFlag(flag))
             return Streams.Done;

@@ -46,8 +46,8 @@ public partial class RankingEmperorBattle : MenuBase
     public static string TitleArgument(string type) => type.Replace('_', ':');
 
     /// <summary>The remembered deck if it is still there, else the first, else none.</summary>
-    public static int ChooseDeck(int remembered, IReadOnlyDictionary<int, SD_Deck> decks) =>
-        decks.ContainsKey(remembered) ? remembered : decks.Count > 0 ? decks.Keys.Min() : -1;
+    public static int ChooseDeck(int remembered, IEnumerable<int> deckIds) =>
+        deckIds.Contains(remembered) ? remembered : deckIds.DefaultIfEmpty(-1).Min();
 
     public void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(chosen =>
     {
@@ -80,7 +80,7 @@ public partial class RankingEmperorBattle : MenuBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        deckNumber = ChooseDeck(gameManager.LocalSave.Value.LastSelectedBattleDeckId, getDeckList());
+        deckNumber = ChooseDeck(gameManager.LocalSave.Value.LastSelectedBattleDeckId, getDeckList().Keys);
         gameManager.UserData.commonLastSelectedBattleDeckId = deckNumber;
     }
 

@@ -62,15 +62,14 @@ public partial class DOVADEzPortal
     {
         if (RankRowOf(results, retire) is not { } row || RewardGroupsOf(received, retire) is not { Count: > 0 } groups)
             return Streams.Done;
-        var texts = MessageManager.Instance;
-        var place = row.playerRank < 0 ? texts.GetText("DOVADEz_Result_Retired")
-            : texts.GetFormatText("DOVADEz_Result_Place", row.playerRank, row.firstRoundPoint, row.finalRoundPoint);
-        return PopupReward.Open(PopupReward.TemplatePath, new PopupReward.Param
+        var ended = new Subject<Unit>();
+        var param = new PopupRankingGetReward.Param
         {
-            Title = texts.GetText("SubTitle_100DIVOREv") + "-",
-            Message = place,
-            Rewards = [.. groups.Values.SelectMany(group => group).Select(reward => RewardData.ItemToReward(reward.GetData()))],
-        }).Take(1);
+            SeasonName = MessageManager.Instance.GetText("SubTitle_100DIVOREv"), PlayerRank = row, Rank = row.playerRank,
+            RewardList = [.. groups.Select(group => KeyValuePair.Create(group.Key, new RankingRewardScrollViewCell.Data { RewardDatas = group.Value }))],
+        };
+        param.CustomActs["End"] = () => ended.OnNext(Unit.Default);
+        return PopupSystem.Instance.Open(param, PopupRankingGetReward.TemplatePath).ContinueWith(() => ended.Take(1));
     }
 
     /// <summary>The player's row: the first result, or, after a retire, a row of -1.</summary>

@@ -68,7 +68,10 @@ public partial class DOVADEzPortal : MenuBase
     }
 
     /// <summary>Loads the cup's state and shows it; on any failure, says so and goes back to the title.</summary>
-    public IObservable<Unit> updatePortal() => Observable.Defer(() =>
+    public IObservable<Unit> updatePortal() => Guarded(loadState().SelectMany(_ => announce())).Publish().RefCount();
+
+    /// <summary>The state, the event deck and the widgets.</summary>
+    IObservable<Unit> loadState() => Observable.Defer(() =>
     {
         waitResultPhaseDisposable.Clear();
         initButtons();
@@ -83,12 +86,16 @@ public partial class DOVADEzPortal : MenuBase
                 status.Setup(responseHome, onRetire, onTimeup);
                 setupButtons(data);
                 updateDeckAlert();
-            })
-            .SelectMany(_ => openPopupAnnounceMovePhase())
-            .SelectMany(_ => CheckDOVADEzRankingReward(responseHome.ShieldBattleRankingResultList,
-                responseHome.ReceivedShieldBattleRankingRewardList, responseHome.ShieldBattleRetireRewardList))
-            .Do(_ => hasGachaTicket());
-    }).Catch((Exception error) =>
+            });
+    });
+
+    /// <summary>The once-only announcements, the final place with its rewards, and the prompt of an unopened pack.</summary>
+    IObservable<Unit> announce() => openPopupAnnounceMovePhase()
+        .SelectMany(_ => CheckDOVADEzRankingReward(responseHome.ShieldBattleRankingResultList,
+            responseHome.ReceivedShieldBattleRankingRewardList, responseHome.ShieldBattleRetireRewardList))
+        .Do(_ => hasGachaTicket());
+
+    IObservable<Unit> Guarded(IObservable<Unit> steps) => steps.Catch((Exception error) =>
     {
         Log.Error("[DOVADEzPortal] updatePortal error! message = " + error.Message);
         popupSystem.OpenButton1(messageManager.GetText("UnknownError"), CommonText.Close).Take(1).Subscribe(_ =>
@@ -97,7 +104,7 @@ public partial class DOVADEzPortal : MenuBase
             SceneFactory.CreateScene(new TitleScene.Arg(), isFadeOut: false);
         });
         return Observable.Empty<Unit>();
-    }).Publish().RefCount();
+    });
 
     IObservable<Unit> loadEventDeck()
     {
@@ -183,8 +190,10 @@ public partial class DOVADEzPortal : MenuBase
         }
     }
 
-    void movePhase() => fadeManager.FadeOut(Color.White).SelectMany(_ => waitPhaseChange(data.Phase))
-        .SelectMany(_ => updatePortal()).SelectMany(_ => fadeManager.FadeIn()).Subscribe().AddTo(this);
+    /// <summary>Waits behind a white fade for the server's next phase, and comes back with it before its announcements open.</summary>
+    void movePhase() => Guarded(fadeManager.FadeOut(Color.White).SelectMany(_ => waitPhaseChange(data.Phase))
+            .SelectMany(_ => loadState()).SelectMany(_ => fadeManager.FadeIn()).SelectMany(_ => announce()))
+        .Subscribe().AddTo(this);
 
     void onTimeup(PhaseType phaseType)
     {

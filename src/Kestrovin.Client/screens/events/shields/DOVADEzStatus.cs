@@ -39,5 +39,25 @@ public partial class DOVADEzStatus : VOKBehaviour
 
     public void OnClickRatio() => DOVADEzPortal.OpenPopupRatio(responseHome?.ShieldBattleData.EmissionRateText ?? "");
 
-    public void OnClickRanking() => NotYet.Tell("the cup's ranking");
+    /// <summary>Today's places on one page; without any, a word that there are none yet.</summary>
+    public void OnClickRanking()
+    {
+        var playerRow = new RankCellDto();
+        var server = GameManager.Instance.GameServer;
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(server.GetRanking<GameServer.ResponseMyShieldBattleRanking, GameServer.ResponseShieldBattleRankingList>(
+                server.RankingListShieldBattle(), RankCellDto.RankingType.DOVADEz, null, playerRow))
+            .SelectMany(list => list.Count == 0
+                ? PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText("DOVADEz_Ranking_NoData"), CommonText.Close).AsUnit()
+                : new PopupWindowRankingListButton_DOVADEz.Param
+                {
+                    AnimType = PopupSystem.AnimationType.Scaling,
+                    ButtonText = CommonMessage.GetText(CommonText.Close),
+                    ButtonAction = () => PopupSystem.Instance.Close(),
+                    Text = MessageManager.Instance.GetText("Event0018"),
+                    PlayerRank = playerRow,
+                    RankList = list,
+                    Timestamp = -1,
+                }.Open().AsUnit())
+            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
 }

@@ -49,14 +49,7 @@ public partial class QuestModeStoryBattle : StoryBattle
             MenuManager.Instance.ChangeCustomMenu(path, MenuType.QuestModeStoryBattle, true, param);
     }
 
-    public override void SceneOut(SceneChangeDelegate callback)
-    {
-        var exit = timelineOut;
-        if (reloadMenu)
-            timelineOut = null;
-        base.SceneOut(callback);
-        timelineOut = exit;
-    }
+    public override void SceneOut(SceneChangeDelegate callback) => Leave(callback, withExit: !reloadMenu);
 
     protected override void OnStart()
     {

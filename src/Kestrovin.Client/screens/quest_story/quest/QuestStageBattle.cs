@@ -87,14 +87,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
             menuManager.changeMenu(MenuType.QuestStageSelect);
     }
 
-    public override void SceneOut(SceneChangeDelegate callback)
-    {
-        var exit = timelineOut;
-        if (reloadMenu)
-            timelineOut = null;
-        base.SceneOut(callback);
-        timelineOut = exit;
-    }
+    public override void SceneOut(SceneChangeDelegate callback) => Leave(callback, withExit: !reloadMenu);
 
     protected override void OnCreate()
     {

@@ -35,14 +35,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
     public override void OnClickBackButton() => menuManager.changeMenu(param?.isEvent == true ? MenuType.EventMatch : MenuType.QuestMode);
 
     // Leaving before the stages arrived skips the way out, which would show an empty screen.
-    public override void SceneOut(SceneChangeDelegate callback)
-    {
-        var exit = timelineOut;
-        if (questData is null)
-            timelineOut = null;
-        base.SceneOut(callback);
-        timelineOut = exit;
-    }
+    public override void SceneOut(SceneChangeDelegate callback) => Leave(callback, withExit: questData is not null);
 
     protected override void OnCreate()
     {
@@ -165,8 +158,16 @@ public abstract partial class QuestStageSelectBase : MenuBase
             if (stage.stage_index == target)
                 targetCell = cell;
         }
+        // The list comes back with the stage last chosen at its top, once the cells have their places.
         if (targetCell is not null)
-            Streams.Frames(1).Subscribe(_ => list.Offset = list.Offset with { Y = Math.Min(list.Range.Y, -targetCell.Node.Y) }).AddTo(this);
+        {
+            Streams.Frames(1).Subscribe(_ =>
+            {
+                var cells = list.Content.Children;
+                var pitch = cells.Count > 1 ? Math.Abs(cells[1].Y - cells[0].Y) : 0;
+                list.Offset = list.Offset with { Y = Math.Min(list.Range.Y, cells.ToList().IndexOf(targetCell.Node) * pitch) };
+            }).AddTo(this);
+        }
     }
 
     /// <summary>Compares what is open and cleared now with the last visit, and says once what changed.</summary>

@@ -11,7 +11,7 @@ partial class QuestStageSelectCell
     static Node BuildRest() => new QuestStageSelectCell().Compose();
 
     /// <summary>The cell's parts; <paramref name="extra"/> lies over the picture, <paramref name="texts"/> under the opponent's name.</summary>
-    protected Node Compose(Node? extra = null, params ReadOnlySpan<object?> texts)
+    protected Node Compose(Node? extra = null, Icon? kind = null, params ReadOnlySpan<object?> texts)
     {
         Label number = Kit.Heading("Txt_StageNo", null, Theme.Title).Tinted(Theme.AccentInk).Left();
         Label opponent = Kit.Heading("Txt_Name", null, Theme.Body).Left();
@@ -24,7 +24,7 @@ partial class QuestStageSelectCell
         aiImage = Kit.Picture("AiImage", PictureSize, PictureSize);
         bossImage = Kit.Picture("BossImage", PictureSize, PictureSize).Hidden();
         restImage = Kit.Picture("RestImage", PictureSize, PictureSize).Hidden();
-        normalObj.Add(Kit.Symbol("Normal", Icon.Battle, 28).Tinted(Theme.Accent).Node);
+        normalObj.Add(Kit.Symbol("Normal", kind ?? Icon.Battle, 28).Tinted(Theme.Accent).Node);
         bossObj.Add(Kit.Badge("Boss", "QuestMode_Boss", Skin.Danger));
         restObj.Add(Kit.Symbol("Rest", Icon.Moon, 28).Tinted(Theme.Accent).Node);
         clearedObj.Add(Kit.Badge("Cleared", "QuestMode_Cleared", Skin.Success));
@@ -65,6 +65,7 @@ partial class QuestStageSelectStoryCell
         cell.storyObj = Kit.Badge("Story", "QuestMode_StoryMark", Skin.Violet);
         cell.storyOnlyUI = Kit.Box("StoryOnly", PictureSize, PictureSize, Kit.Shape("Plate", Skin.Violet).Fill(),
             Kit.Symbol("Icon", Icon.Story, 64)).Hidden();
-        return cell.Compose(Kit.Group("Story", cell.storyOnlyUI, cell.storyObj.At(Anchor.Bottom, 0, 6)), cell.episode, cell.episodeName);
+        return cell.Compose(Kit.Group("Story", cell.storyOnlyUI, cell.storyObj.At(Anchor.Bottom, 0, 6)), Icon.Story, cell.episode,
+            cell.episodeName);
     }
 }

@@ -48,8 +48,22 @@ public sealed class FarewellUI
     public bool WorldPositionStays = true;
     public List<FarewellUIEffect> FarewellUIEffects = [];
 
-    /// <summary>Where the control stood among its home's children, so that it goes back to the same place.</summary>
+    /// <summary>Where the control stood among its home's children and how it was placed, so that it goes back just as it was.</summary>
     int homeIndex = -1;
+    (Vector2, Vector2, Vector2, Vector2, Vector2)? homePlacement;
+    Node? placeholder;
+
+    /// <summary>
+    /// Moves the control under the layer where it is on the screen and as large, also when a row or column of its home placed it.
+    /// </summary>
+    static void KeepPlaceOnScreen(Node control, Node layer)
+    {
+        var (shown, frame) = (control.ScreenRect(), layer.ScreenRect());
+        var scale = new Vector2(layer.Size.X / frame.Width, layer.Size.Y / frame.Height);
+        control.SetParent(layer);
+        control.Pivot = new(0.5f, 0.5f);
+        control.Between(Vector2.Zero, Vector2.Zero, (shown.Min - frame.Min) * scale, (shown.Max - frame.Min) * scale);
+    }
 
     public void setupUIRef()
     {
@@ -78,7 +92,17 @@ public sealed class FarewellUI
         if (UISuffereredLocalPosForceSet)
             UISuffereredBeforeLocalPosForceSetValue = control.LocalPosition;
         homeIndex = control.SiblingIndex;
-        control.SetParent(layer, WorldPositionStays);
+        homePlacement = (control.AnchorMin, control.AnchorMax, control.Pivot, control.OffsetMin, control.OffsetMax);
+        // A row or column of the home would close up behind the control; an empty node of its size keeps its place.
+        if (control.Parent is { } home)
+        {
+            placeholder = home.AddChild(new Node(control.Name + "_Place").Sized(control.Size.X, control.Size.Y));
+            placeholder.SiblingIndex = homeIndex + 1;
+        }
+        if (WorldPositionStays)
+            KeepPlaceOnScreen(control, layer);
+        else
+            control.SetParent(layer);
         control.LocalPosition += UISuffereredPosBuf;
         if (UISuffereredLocalPosForceSet)
             control.LocalPosition = UISuffereredLocalPosForceSetValue;
@@ -102,8 +126,16 @@ public sealed class FarewellUI
         // A fixed place is undone first, so that the offset comes off the position the control had before it was lifted.
         if (UISuffereredLocalPosForceSet)
             control.LocalPosition = UISuffereredBeforeLocalPosForceSetValue + UISuffereredPosBuf;
-        control.SetParent(home, WorldPositionStays);
-        control.LocalPosition -= UISuffereredPosBuf;
+        placeholder?.Destroy();
+        placeholder = null;
+        control.SetParent(home);
+        if (homePlacement is var (anchorMin, anchorMax, pivot, offsetMin, offsetMax))
+        {
+            (control.AnchorMin, control.AnchorMax, control.Pivot) = (anchorMin, anchorMax, pivot);
+            control.SetOffsets(offsetMin, offsetMax);
+        }
+        else
+            control.LocalPosition -= UISuffereredPosBuf;
         if (homeIndex >= 0)
             control.SiblingIndex = homeIndex;
     }

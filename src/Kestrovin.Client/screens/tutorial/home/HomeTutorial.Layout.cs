@@ -9,8 +9,14 @@ partial class HomeTutorial
     /// <summary>Over every screen and its footer, under the popups, which a stage may open.</summary>
     const int OverlayOrder = 400;
 
-    /// <summary>The layers of a runner's overlay: the lifted controls above the dimming, and the talk above them.</summary>
-    public sealed record Layers(Node Lifted, Node Talk);
+    /// <summary>
+    /// The layers of a runner's overlay: the lifted controls above the dimming, and above them each stage's own objects, its talk
+    /// among them, which are shown only while the stage is.
+    /// </summary>
+    public sealed record Layers(Node Lifted, Node Stages)
+    {
+        public Node NewStage() => Stages.AddChild(Kit.Group($"Stage{Stages.Children.Count}"));
+    }
 
     /// <summary>The overlay of a screen's runner, which plays the first pending chapter of those given.</summary>
     public static Node Overlay(Func<Layers, IEnumerable<TutorialChapter>> chapters, bool playOnStart = true)
@@ -21,37 +27,42 @@ partial class HomeTutorial
             tutorialBG = new Image(Color.Black.WithAlpha(0)) { RaycastTarget = false }.On("TutorialBG").Fill(),
             NoTouchBoad = Kit.Cover("NoTouchBoad").Hidden(),
         };
-        var layers = new Layers(Kit.Group("Lifted"), Kit.Group("Talk"));
+        var layers = new Layers(Kit.Group("Lifted"), Kit.Group("Stages"));
         runner.chapters = [.. chapters(layers)];
-        runner.allBox = Kit.Group("AllBox", runner.tutorialBG, layers.Lifted, layers.Talk, runner.NoTouchBoad).Hidden();
-        return Kit.Overlay(nameof(HomeTutorial), OverlayOrder, runner, runner.allBox);
+        runner.allBox = Kit.Group("AllBox", runner.tutorialBG, layers.Lifted, layers.Stages, runner.NoTouchBoad).Hidden();
+        return Kit.Group(nameof(HomeTutorial), new Canvas(CanvasMode.Overlay, OverlayOrder) { OverrideSorting = true }, runner, runner.allBox);
     }
 
     public static TutorialChapter Chapter(Key key, bool saves, params TutorialStage[] stages) =>
         new() { LoadKey = key, IsEndedSaveKey = saves, Stages = [.. stages] };
 
     /// <summary>The partner says the lines "HomeTutorial_{at}_1" and on at the foot of the screen, and the stage goes on after them.</summary>
-    public static TutorialStage Say(Layers layers, string at, int lines) =>
-        new() { _TalkPanelUI = Talk(layers, HomeTutorialTalkPanel.AtFoot, at, lines) };
+    public static TutorialStage Say(Layers layers, string at, int lines)
+    {
+        var stage = layers.NewStage();
+        return new() { Stage = stage, _TalkPanelUI = Talk(stage, HomeTutorialTalkPanel.AtFoot, at, lines) };
+    }
 
     /// <summary>The partner points at a control by its name, speaking from the top; the stage goes on when that control is tapped.</summary>
     public static TutorialStage Point(Layers layers, string control, string at, int lines,
-        TutorialStage.ExProgramType program = TutorialStage.ExProgramType.None)
+        TutorialStage.ExProgramType program = TutorialStage.ExProgramType.None, bool talkAtFoot = false)
     {
-        var talk = Talk(layers, HomeTutorialTalkPanel.AtTop, at, lines);
+        var stage = layers.NewStage();
+        var talk = Talk(stage, talkAtFoot ? HomeTutorialTalkPanel.AtFoot : HomeTutorialTalkPanel.AtTop, at, lines);
         talk.IsNotNextStage = true;
         return new()
         {
+            Stage = stage,
             _TalkPanelUI = talk,
             ShowExProgramKey = program,
             FarewellUIList = [new FarewellUI { UIKidnapperHome = layers.Lifted, UISuffererFindName = control, FarewellUIEffects = [Arrow()] }],
         };
     }
 
-    static TalkPanelUI Talk(Layers layers, Func<Node> panel, string at, int lines) => new()
+    static TalkPanelUI Talk(Node stage, Func<Node> panel, string at, int lines) => new()
     {
         TalkPanelTemplate = panel,
-        TalkPanelParent = layers.Talk,
+        TalkPanelParent = stage,
         WaitPopupCloseAll = true,
         TalkInfos = [.. Enumerable.Range(1, lines).Select(line => new TalkInfo { MessageKey = $"HomeTutorial_{at}_{line}" })],
     };
@@ -101,7 +112,7 @@ partial class HomeTutorial
     public static Node ForDeckList() => Overlay(layers =>
     [
         Chapter(Key.HomeTutorial_DeckCreate, false, Say(layers, "2_3", 2),
-            Point(layers, "", "2_4", 1, TutorialStage.ExProgramType.DeckList_SelectNoColorDeck)),
+            Point(layers, "", "2_4", 1, TutorialStage.ExProgramType.DeckList_SelectNoColorDeck, talkAtFoot: true)),
     ], playOnStart: false);
 
     public static Node ForDeckEditor() => Overlay(layers =>

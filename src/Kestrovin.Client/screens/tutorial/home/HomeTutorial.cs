@@ -62,7 +62,13 @@ public sealed partial class HomeTutorial : VOKBehaviour
                     stage.EndAct = () => chapter.EndedSave(false);
                 stage.EndAct += () =>
                 {
-                    FadeOutBG(() => SetBGTouchBlock(false));
+                    FadeOutBG(() =>
+                    {
+                        SetBGTouchBlock(false);
+                        // At the end of the tour the overlay goes with the dimming.
+                        if (!IsTutorialPlayingFromSaveData())
+                            Node.Destroy();
+                    });
                     chapter.IsEnded = true;
                     OnOffTutorialSkipButtonInteractable();
                 };

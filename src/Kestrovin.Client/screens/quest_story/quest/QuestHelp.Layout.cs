@@ -1,0 +1,15 @@
+using static VOK.PopupPageTutorial;
+
+namespace VOK;
+
+/// <summary>The help of the quests, opened from the help button of a quest's stage list and of the list of quests.</summary>
+static class QuestHelp
+{
+    [Template("Menu/Quest/PopupWindowQuestTutorial.prefab")]
+    static Node Pages() => Build("QuestMode_Title",
+        Topic("Help_Quest1", Steps(Icon.Key, Icon.Clock, Icon.Key)),
+        Topic("Help_Quest2", Steps(Icon.Battle, Icon.Moon, Icon.Story)),
+        Topic("Help_Quest3", Steps(Icon.Friends, Icon.Skull, Icon.Present)));
+
+    static Node Topic(string key, Node art) => Page(art, key, key + "_Text");
+}

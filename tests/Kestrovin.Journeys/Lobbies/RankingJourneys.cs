@@ -1,0 +1,168 @@
+using System.Collections.Concurrent;
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>The rankings as a player meets them. The usual start falls on the third day of a team clash, with the rank season closed.</summary>
+public sealed class RankingJourneys : IDisposable
+{
+    readonly Game game = Game.AtHome();
+    readonly ConcurrentQueue<Exchange> asked = [];
+
+    public RankingJourneys() => game.Server.Served += asked.Enqueue;
+
+    public void Dispose() => game.Dispose();
+
+    List<Exchange> Asked(string path) => [.. asked.Where(exchange => exchange.Path == path)];
+
+    void OpenList()
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        game.TapPastNotices("Btn_Ranking", () => game.Sees("RankScroll"));
+        game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
+    }
+
+    static RankScrollView List => Scenes.Find<PopupWindowRankingListButton>()!.Node.FindAll<RankScrollView>().Single();
+
+    [Fact]
+    public void Scrolling_to_the_end_loads_the_next_hundred_under_the_first_pages_stamp()
+    {
+        OpenList();
+        var first = Asked("ranking/list/group/battle").Single();
+        Assert.Equal(-1, (int)first.Param!["timestamp"]!);
+        Assert.Contains("9999", game.Texts());
+        Assert.Equal(100, List.ItemsSource.Count);
+        Assert.All(List.Cells.Where(cell => cell.DataIndex < 3), cell => Assert.True(cell.Node.Get($"Ranking_Num/Medal_{cell.DataIndex + 1}").Active));
+
+        game.Scroll("RankScroll", 400);
+        game.WaitUntil(() => List.ItemsSource.Count > 100);
+        var next = Asked("ranking/list/group/battle").Last();
+        Assert.Equal((100, 100), ((int)next.Param!["offset"]!, (int)next.Param["row_count"]!));
+        var now = game.Server.Run(work => work.UnixNow);
+        Assert.InRange((int)next.Param["timestamp"]!, now - 120, now);
+        Assert.Equal(Enumerable.Range(1, List.ItemsSource.Count), List.ItemsSource.Select(row => row.playerRank));
+
+        // The list holds every invented player now, so a short page has ended the paging.
+        game.Scroll("RankScroll", 400);
+        game.Run(2);
+        Assert.Equal(2, Asked("ranking/list/group/battle").Count);
+    }
+
+    [Fact]
+    public void A_reused_row_shows_its_own_partner_and_team_whatever_it_showed_before()
+    {
+        OpenList();
+        game.Scroll("RankScroll", 40);
+        game.Run(0.05);
+        game.Scroll("RankScroll", -25);
+        game.Run(3);
+        foreach (var cell in List.Cells.OfType<RankScrollViewCell>())
+        {
+            var row = List.ItemsSource[cell.DataIndex];
+            var icon = cell.Node.Get<PictureSlot>("Icon/PlayerIcon");
+            Assert.Equal($"Menu/2Dcharacter/{Data.VizazedAIID[row.buddyType]}/icon_cha.png", icon.Shown);
+            Assert.NotNull(icon.Node.Get<Image>().Sprite);
+            Assert.Equal(row.team is "1" or "2", cell.Node.Get("Team/TeamIcon").Active);
+        }
+    }
+
+    [Fact]
+    public void The_reward_tabs_show_the_ranges_the_steps_and_the_team_and_a_closed_season_its_last_rewards()
+    {
+        OpenList();
+        game.Tap("Btn_RankReward");
+        game.Wait("2 - 3");
+        game.Tap("Btn_PointReward");
+        game.Wait("PointRewardCell");
+        game.Tap("Btn_TeamReward");
+        game.Wait("TeamRewardCell");
+        Assert.Single(Asked("ranking/group/battle/reward/list"));
+        game.Tap("Button");
+        game.WaitGone("RankScroll");
+
+        // Once the clash is over, and before the next Krell cup begins, every season is closed: the lobby shows the last Krell cup,
+        // with the rewards of that season.
+        game.MoveClock("+4d");
+        OpenList();
+        Assert.Single(Asked("ranking/list/unlimited/cross/match/previous"));
+        game.WaitUntil(() => Asked("ranking/unlimited/reward/list/previous").Count == 1);
+        Assert.Empty(Asked("ranking/unlimited/reward/list"));
+    }
+
+    [Fact]
+    public void The_lobby_shows_both_teams_points_and_asks_again_every_five_minutes()
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        game.Wait("IntrasquadGauge");
+        Assert.Contains(game.Texts(), text => text.EndsWith("pt") && text.Length > 2);
+        Assert.Single(Asked("group/battle/team"));
+        game.Run(IntrasquadGauge.RefreshSeconds - 10);
+        Assert.Single(Asked("group/battle/team"));
+        game.WaitUntil(() => Asked("group/battle/team").Count == 2, 20);
+    }
+
+    [Fact]
+    public void A_seasons_end_is_told_and_paid_once_with_the_teams_result()
+    {
+        game.ScoreInTheTeamClash(900_000);
+        game.MoveClock("+4d");
+        game.Restart();
+        game.Hurry(() => game.Sees("Txt_Present"), "the season's rewards");
+        Assert.Contains("1", game.Texts());
+        game.Tap("Btn_Close");
+        game.Hurry(() => Scenes.Find<PopupRankingGetReward_Team>() is { } team && team.Node.Get("Win").Active, "the team's win");
+        game.Tap("Btn_Close");
+        game.GoHome();
+        int SeasonGifts() => game.PresentsAbout("Team Clash");
+        var paid = SeasonGifts();
+        Assert.True(paid > 3);
+
+        game.Restart();
+        var told = false;
+        game.Hurry(() =>
+        {
+            told |= Scenes.Find<PopupNotRankedReward>() is not null;
+            return Scenes.Find<HomeMenu>() is { IsUpdatingHomeData: false } && GameManager.Instance.IsGetLoginBonus;
+        }, "home");
+        Assert.False(told);
+        Assert.Equal(paid, SeasonGifts());
+    }
+
+    [Fact]
+    public void A_first_win_of_a_season_shows_its_two_point_steps_one_after_the_other()
+    {
+        game.FinishBattle(BattleTypes.RankMob, isWon: true);
+        game.OpenResult();
+        game.Tap("Btn_Next");
+        game.Hurry(() => Scenes.Find<PopupWindowRankingPointGet>() is not null && PopupSystem.Instance is { IsBusy: false }, "the point rewards");
+        game.Wait("\"50 group points reached!\"");
+        Assert.Contains("Next reward at 100", game.Texts());
+        Assert.Contains("Next", game.Texts());
+        game.Tap("Button");
+        game.Wait("\"100 group points reached!\"");
+        Assert.Contains("Close", game.Texts());
+        game.Tap("Button");
+        game.WaitUntil(() => Scenes.Find<PopupWindowRankingPointGet>() is null);
+        game.Wait("Btn_Next");
+    }
+
+    [Fact]
+    public void The_emperor_darkens_the_menu_until_its_battle_begins()
+    {
+        game.OpenHub();
+        MenuManager.Instance.changeMenu(MenuType.RankingEmperor);
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
+        var background = Scenes.Find<Delaunay>()!;
+        var plain = Theme.Paper;
+        game.WaitUntil(() => background.Background != plain, 2);
+        Assert.Contains("Aurel Regnant", game.Texts());
+
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm>();
+        game.Tap("ButtonR");
+        game.WaitUntil(() => Scenes.Find<VOK.Battle.BattleScene>() is not null);
+        Assert.Equal(plain, background.Background);
+        Assert.Single(Asked("ranking_emperor/battle/start"));
+
+    }
+}

@@ -1,0 +1,64 @@
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>The first run as a new player meets it, from an empty data folder, by pointer alone.</summary>
+public sealed class FirstRunJourneys
+{
+    static TutorialData Progress => GameManager.Instance.UserData.tutorialData;
+
+    static Game NewPlayer(string language = "en") => Game.Start(new LaunchOptions { Language = language, ReadyMade = false });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void A_new_player_goes_from_the_warning_through_the_first_run_and_the_tour_to_a_quiet_home(string language)
+    {
+        using var game = NewPlayer(language);
+        game.WalkFirstRun(() => game.IsHomeAfterTour, "the home screen after the tour", name: language == "ja" ? "ロビン" : "Robin");
+
+        var steps = game.FirstRunSteps.Select(step => step.What).ToList();
+        Assert.Equal(5, steps.Count(step => step.StartsWith("lesson ") && step.EndsWith("the moves it asks for")));
+        Assert.Contains("partner: choose the best match", steps);
+        Assert.Equal(5 + 2, steps.Count(step => step.StartsWith("choice ")));
+        Assert.True(Progress is { readed: true, name_decided: true, buddy_decided: true, battle_clear: true, answers.Count: 5 });
+        var (name, partners, guest) = game.Server.Run(work => Me(work) is var player
+            ? (player.Profile.Name, player.Partners.Owned.Keys.ToList(), player.Partners.Guest)
+            : default);
+        Assert.Equal(language == "ja" ? "ロビン" : "Robin", name);
+        Assert.Single(partners);
+        Assert.Null(guest);
+        Assert.Equal([1, 2, 3, 4, 5], GameManager.Instance.LocalSave.Value.TutorialData.HomeTutorialEndedKeyList_2012_01.Order());
+    }
+
+    /// <summary>Where the server's progress says the first run stands, and where a start after a kill must then be.</summary>
+    static TutorialData OnServer(Game game) => Newtonsoft.Json.JsonConvert.DeserializeObject<TutorialData>(
+        game.Server.Run(work => GameManager.Instance.UserData.DisplayID is "" ? "{}" : Me(work).Profile.TutorialProgress))!;
+
+    static Kestrovin.Server.Player Me(Work work) => work.FindPlayer(GameManager.Instance.UserData.DisplayID)!;
+
+    [Fact]
+    public void A_first_run_killed_at_any_point_goes_on_from_what_the_server_confirmed_and_can_still_be_finished()
+    {
+        using var game = NewPlayer();
+        (Func<TutorialData, bool> Saved, Func<bool> Resumed)[] kills =
+        [
+            (saved => saved.gasya, () => StartedAt("Psychology")),
+            (saved => saved.answers.Count == 5, () => StartedAt("ResumePsychology")),
+            (saved => saved.buddy_selected, () => StartedAt("StartBuddyScenario")),
+            (saved => saved.battles.Count == 2, () => BattleManager.InstanceExists && BattleManager.Instance.TutorialIndex == 2),
+            (saved => saved.buddy_decided, () => StartedAt("ResumeAfterApproval")),
+        ];
+        foreach (var (saved, resumed) in kills)
+        {
+            game.WalkFirstRun(() => saved(OnServer(game)), "the next save");
+            game.Restart(firstScene: "LogoScene");
+            game.WalkFirstRun(resumed, "where the saved progress leads");
+        }
+        game.WalkFirstRun(() => game.IsHomeAfterTour, "the home screen after the tour");
+        Assert.True(OnServer(game).readed);
+    }
+
+    static bool StartedAt(string label) => Scenes.Find<StoryExecuter>() is { IsEndScenario: false } story && story.Engine.IsStarted
+        && story.StartLabel == label;
+}

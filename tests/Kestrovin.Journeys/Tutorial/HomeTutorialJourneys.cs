@@ -1,0 +1,78 @@
+namespace Kestrovin.Journeys;
+
+/// <summary>The tour of the menus that follows the first run, by pointer.</summary>
+public sealed class HomeTutorialJourneys
+{
+    static LocalSave.TutorialData Keys => GameManager.Instance.LocalSave.Value.TutorialData;
+
+    [Fact]
+    public void The_tour_plays_its_five_chapters_once_each_and_leaves_home_without_an_overlay()
+    {
+        using var game = Game.AtHome();
+        game.Server.Faults.BattleSeed = 7;
+        Keys.HomeTutorialStartKeyList_2012_01.UnionWith([1, 2]);
+        GameManager.Instance.LocalSave.Save();
+        BaseMenuScene.CreateScene(MenuType.Home);
+        game.WaitFor<HomeTutorial>();
+        Assert.True(game.Sees(CommonMessage.GetText("HomeTutorial_1_1_1")) || game.RunUntil(() => game.Sees(CommonMessage.GetText("HomeTutorial_1_1_1")), 5));
+
+        game.WalkFirstRun(() => game.IsHomeAfterTour, "the home screen after the tour");
+        Assert.Equal([1, 2, 3, 4, 5], Keys.HomeTutorialEndedKeyList_2012_01.Order());
+        var lifted = game.FirstRunSteps.Where(step => step.What.StartsWith("tour: Btn_")).Select(step => step.What).ToList();
+        Assert.Equal(["tour: Btn_Battle", "tour: Btn_Rankmatch", "tour: Btn_Matching", "tour: Btn_Card", "tour: Btn_Battle", "tour: Btn_Rankmatch",
+            "tour: Btn_Matching", "tour: Btn_Story"], lifted);
+
+        // Home again, and after a restart: no chapter plays a second time.
+        game.Restart();
+        game.GoHome();
+        game.Settle(2);
+        Assert.Null(Scenes.Find<HomeTutorial>());
+        Assert.False(HomeTutorial.IsHomeTutorialPlaying);
+    }
+}
+
+/// <summary>The talk of the tour's stages, and the panel that two stages in a row share.</summary>
+public sealed class TourTalkJourneys
+{
+    [Fact]
+    public void A_panel_handed_to_the_next_stage_answers_its_taps_and_no_longer_the_first_stages()
+    {
+        using var game = Game.Bare();
+        var overlay = HomeTutorial.Overlay(layers =>
+        [
+            HomeTutorial.Chapter(TutorialChapter.TutorialLoadKey.HomeTutorial_RankMatch, false,
+                HomeTutorial.Say(layers, "1_1", 2), HomeTutorial.Say(layers, "5_1", 3)),
+        ], playOnStart: false);
+        Scenes.Active.Add(overlay);
+        var runner = overlay.Get<HomeTutorial>();
+        runner.init();
+        runner.allBox!.Active = true;
+        var (first, second) = (runner.chapters[0].Stages[0], runner.chapters[0].Stages[1]);
+        runner.chapters[0].Start();
+
+        HomeTutorialTalkPanel Streamed(string key)
+        {
+            game.WaitUntil(() => Scenes.Find<HomeTutorialTalkPanel>() is { _MessageState: HomeTutorialTalkPanel.MessageState.Streamed }
+                && game.Sees(CommonMessage.GetText(key)), what: key);
+            return Scenes.Find<HomeTutorialTalkPanel>()!;
+        }
+        var panel = Streamed("HomeTutorial_1_1_1");
+        game.Tap(panel.TapBoad);
+        Assert.Same(panel, Streamed("HomeTutorial_1_1_2"));
+        Assert.True(first._TalkPanelUI.IsEntrustAfterStage);
+        game.Tap(panel.TapBoad);
+
+        // The second stage talks on in the same panel, without a second cut-in, and only it moves on with the taps.
+        Assert.Same(panel, Streamed("HomeTutorial_5_1_1"));
+        Assert.True(panel.TapBoad.Node.ActiveInTree);
+        Assert.Single(Scenes.FindAll<HomeTutorialTalkPanel>());
+        game.Tap(panel.TapBoad);
+        Streamed("HomeTutorial_5_1_2");
+        Assert.Equal((2, 1), (first._TalkPanelUI.talkInfoIndex, second._TalkPanelUI.talkInfoIndex));
+        game.Tap(panel.TapBoad);
+        Streamed("HomeTutorial_5_1_3");
+        game.Tap(panel.TapBoad);
+        game.WaitUntil(() => !panel.IsAlive() && runner.chapters[0].IsEnded);
+        Assert.False(HomeTutorial.IsHomeTutorialPlaying);
+    }
+}

@@ -1,0 +1,252 @@
+using Kestrovin.Server;
+
+namespace Kestrovin.Dev;
+
+/// <summary>The timed events. The game begins on a Wednesday at three, in the five walls' deck entry and the cup's entry window.</summary>
+static class EventScreens
+{
+    static void Arrange(Game game, Action<Server.Player> change)
+    {
+        game.Server.Run(work => change(work.FindPlayer(1)!));
+        game.Restart();
+        game.GoHome();
+    }
+
+    [Gallery("event-list", Begin.Home)]
+    static IEnumerable<string> List(Game game)
+    {
+        game.OpenHub();
+        game.CloseHelp();
+        game.Tap("Btn_EventMatch");
+        game.Wait("Cell");
+        game.WaitFor<PopupPageTutorial>();
+        yield return "cup-help";
+        game.CloseHelp();
+        game.WaitFor<PopupWindowDescription>();
+        yield return "cup-rates";
+        game.Tap("Btn_Close");
+        yield return "events";
+        Arrange(game, player => FiveWalls.Of(player).QualifierWins = 3);
+        game.OpenEventList();
+        yield return "with-walls";
+    }
+
+    [Gallery("event-trials", Begin.Home)]
+    static IEnumerable<string> Trials(Game game)
+    {
+        game.OpenEventList();
+        game.Tap(MessageManager.Instance.GetText("EventMatch_simple_match_guild_trials_Title"));
+        game.Wait(MessageManager.Instance.GetText("EventMatch_simple_match_01_Title"));
+        yield return "matches";
+        game.Tap(MessageManager.Instance.GetText("EventMatch_simple_match_03_Title"));
+        game.WaitFor<PopupPageTutorial>();
+        yield return "help";
+        game.CloseHelp();
+        game.Run(2);
+        yield return "match";
+        game.Tap("Btn_BattleRecord");
+        game.Run(1);
+        yield return "record";
+        game.Tap("CloseButton");
+        game.Tap("Btn_Matching");
+        game.WaitFor<PopupDeckConfirm>();
+        yield return "confirm";
+    }
+
+    [Gallery("event-summit", Begin.Home)]
+    static IEnumerable<string> Summit(Game game)
+    {
+        game.OpenEventList();
+        game.Tap(MessageManager.Instance.GetText("EventMatch_stamina_emperor_summit_Title"));
+        game.Wait("Btn_Challenge");
+        game.Run(1);
+        yield return "lobby";
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm>();
+        yield return "confirm";
+        game.Tap("ButtonL");
+        game.Server.Run(work => work.FindPlayer(1)!.Spend(new Lot(Good.Stamina, 3, 8)));
+        game.Tap("Btn_Back");
+        game.Wait("Cell");
+        game.Tap(MessageManager.Instance.GetText("EventMatch_stamina_emperor_summit_Title"));
+        game.Wait("Btn_Challenge");
+        game.Run(1);
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm>();
+        yield return "short";
+        game.Tap("ButtonR");
+        game.WaitFor<PopupItemCreateUse>();
+        yield return "jewels";
+    }
+
+    [Gallery("event-gunslinger", Begin.Home)]
+    static IEnumerable<string> Gunslinger(Game game)
+    {
+        game.MoveClock("+1d");
+        game.Restart();
+        game.GoHome();
+        game.Tap("Btn_Battle");
+        game.WaitFor<PopupPageTutorial>();
+        yield return "help";
+        game.CloseHelp();
+        game.Tap("Btn_GunslingerBattle");
+        game.Wait("Btn_Challenge");
+        game.Run(1);
+        yield return "lobby";
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm>();
+        yield return "confirm";
+        game.Back();
+        game.WaitUntil(() => PopupSystem.Instance.IsAllClosedAndNonBussy, what: "the confirmation to close");
+        game.Tap("Btn_Ranking");
+        game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
+        yield return "ranking";
+        game.Tap("Button");
+        game.Server.Run(work => work.FindPlayer(1)!.Spend(new Lot(Good.Stamina, 5, 9)));
+        game.Tap("Btn_Back");
+        game.Wait("Btn_GunslingerBattle");
+        game.Run(1);
+        game.Tap("Btn_GunslingerBattle");
+        game.Wait("Btn_Challenge");
+        game.Run(1);
+        game.Tap("Btn_Challenge");
+        game.Run(1);
+        yield return "no-pass";
+    }
+
+    [Gallery("event-five-walls", Begin.Home)]
+    static IEnumerable<string> FiveWallsScreens(Game game)
+    {
+        game.MoveClock("+5d");
+        game.GoHome();
+        game.WaitUntil(() => game.CanTap(MessageManager.Instance.GetText("Banner_gala")), 60, "the qualifier's banner");
+        yield return "banner";
+        game.Tap(MessageManager.Instance.GetText("Banner_gala"));
+        game.WaitFor<PopupPageTutorial>();
+        yield return "qualifier-help";
+        game.CloseHelp();
+        game.Wait("Btn_Challenge");
+        game.Run(1);
+        yield return "qualifier";
+        game.MoveClock("+2d");
+        game.Server.Run(work => FiveWalls.Of(work.FindPlayer(1)!).QualifierWins = 3);
+        game.Restart();
+        game.Hurry(() => game.Sees("Popup_5WallsGala(Clone)"), "the ticket");
+        game.Run(1);
+        yield return "ticket";
+        game.Tap("Btn_Close");
+        game.Run(8);
+        yield return "plates";
+        game.Tap(MessageManager.Instance.GetText("EventPlate_GalaTicket"));
+        game.Wait("ButtonR");
+        game.Run(1);
+        yield return "terms";
+        game.Tap("ButtonR");
+        game.Run(1);
+        yield return "walls";
+        game.Tap("Btn_Wall1");
+        game.Wait("Btn_Deck");
+        game.Run(1);
+        yield return "wall";
+        game.Tap("Btn_Deck");
+        var list = game.WaitFor<PopupWindowListButtonLR>();
+        game.Settle();
+        game.Tap(list.Node.FindAll<Label>().First(label => label.Text == GameManager.Instance.UserData.cardData.UserDeckData.Decks[2].DeckName));
+        game.Tap("ButtonR");
+        game.WaitFor<PopupDeckConfirm>();
+        yield return "registered";
+        game.Tap("ButtonR");
+        game.MoveClock("+1d");
+        game.Tap("Btn_Back");
+        game.Wait("Btn_Wall1");
+        game.Tap("Btn_Back");
+        game.Wait("Cell");
+        game.OpenEventList();
+        game.Tap(MessageManager.Instance.GetText("EventMatch_gala_five_walls_Title"));
+        game.Wait("Btn_Challenge");
+        game.Run(2);
+        yield return "battle";
+        game.WaitTill("12:00:05");
+        game.WaitFor<PopupWindowText>();
+        yield return "slot-over";
+        game.Server.Run(work =>
+        {
+            var entry = FiveWalls.Of(work.FindPlayer(1)!);
+            for (var wall = 1; wall <= 4; wall++)
+                entry.Results[wall] = "win";
+        });
+        game.WaitTill("2.01:00:00");
+        game.Restart();
+        game.GoHome();
+        game.OpenEventList();
+        game.Tap(MessageManager.Instance.GetText("EventMatch_gala_five_walls_emperor_entry_Title"));
+        game.Wait("Btn_Deck");
+        game.Run(2);
+        yield return "sovereign-entry";
+    }
+
+    [Gallery("event-shields", Begin.Home)]
+    static IEnumerable<string> Cup(Game game)
+    {
+        game.WaitTill("09:00");
+        game.OpenEventList();
+        game.Tap(MessageManager.Instance.GetText("SubTitle_100DIVOREv"));
+        game.Wait("Btn_Entry");
+        game.Run(1);
+        yield return "entry";
+        game.Tap("Btn_Entry");
+        game.WaitFor<PopupWindowMultiItemSelect>();
+        yield return "fee";
+        game.Tap("Btn_Close");
+        game.Tap("Btn_Rule");
+        game.WaitFor<PopupWindowDOVADEzRule>();
+        yield return "rules";
+        game.Tap("Btn_Close");
+        game.Tap("Btn_Ratio");
+        game.WaitFor<PopupWindowDescription>();
+        yield return "rates";
+        game.Tap("Btn_Close");
+        game.Server.Run(work =>
+        {
+            var player = work.FindPlayer(1)!;
+            var entry = Shields.Of(player);
+            var starter = Kestrovin.Rules.Catalog.Standard.StarterDecks[0];
+            (entry.IsEntered, entry.IsPackOpened, entry.Lent, entry.Cards, entry.Forces) =
+                (true, true, [.. starter.Cards], [.. starter.Cards], [.. starter.Forces]);
+        });
+        game.Tap("Btn_Back");
+        game.Wait("Cell");
+        game.Tap(MessageManager.Instance.GetText("SubTitle_100DIVOREv"));
+        game.Wait("Btn_Deck");
+        game.Run(1);
+        yield return "deck-edit";
+        game.WaitTill("11:00");
+        game.WaitFor<PopupWindowText>();
+        yield return "deck-time-up";
+        game.Tap("Button1");
+        game.WaitUntil(() => game.CanTap("Btn_Battle"), 60, "the first round");
+        game.Run(2);
+        yield return "first-round";
+        game.Tap("Btn_Retire");
+        game.WaitFor<PopupWindowButtonLR>();
+        yield return "retire";
+        game.Tap("ButtonL");
+        game.Server.Run(work => Shields.Of(work.FindPlayer(1)!).FirstWins = 2);
+        game.WaitTill("15:00");
+        game.WaitFor<PopupWindowDOVADEzAnnounce>(60);
+        yield return "final-round";
+        game.Tap("Btn_Close");
+        game.WaitTill("19:00");
+        game.WaitFor<PopupWindowText>(60);
+        yield return "over";
+        game.Tap("Button1");
+        game.WaitFor<PopupRankingGetReward>();
+        yield return "rewards";
+        game.Tap("Btn_Close");
+        game.Run(1);
+        yield return "result";
+        game.Tap("Btn_Ranking");
+        game.WaitFor<PopupWindowRankingListButton_DOVADEz>();
+        yield return "ranking";
+    }
+}
