@@ -149,7 +149,6 @@ public sealed class RankingTests : ServerTest
     [InlineData("ranking/event/coin/reward/list", "EventCoinRankingRewardList")]
     [InlineData("ranking/group/battle/reward/list", "GroupBattleRankingRewardList")]
     [InlineData("ranking/rapport/match/reward/list", "RapportMatchRankingRewardList")]
-    [InlineData("ranking/gunslinger/win/streak/reward/list", "GunslingerWinStreakRankingRewardList")]
     public void Every_ranking_lists_the_rewards_of_its_places_for_this_season_and_the_last(string path, string tag)
     {
         var client = NewPlayer();

@@ -22,7 +22,7 @@ static class RankRewards
         row.Lot, upper_rank = row.Upper, lower_rank = row.Lower, grade = row.Grade,
     }).ToList();
 
-    /// <summary>The lists of the rankings that follow the events' week rather than seasons of their own: this week's and the last.</summary>
+    /// <summary>The lists of the event coins' ranking, which follows the events' week rather than seasons of its own: this week's and the last.</summary>
     static void AnswerWeekly(Call call, string kind, string tag, bool isPrevious)
     {
         var week = (Period.Week(call.Work.Now).Start - Seasons.Epoch) / (7 * Seasons.Day) - (isPrevious ? 1 : 0);
@@ -37,12 +37,6 @@ static class RankRewards
 
     [Get("ranking/event/coin/reward/list/point")]
     static void EventCoinSteps(Call call) => PointRewards.Answer(call, "event_coin", "EventCoinRankingPointReachRewardList");
-
-    [Get("ranking/gunslinger/win/streak/reward/list")]
-    static void Gunslinger(Call call) => AnswerWeekly(call, "gunslinger", "GunslingerWinStreakRankingRewardList", isPrevious: false);
-
-    [Get("ranking/gunslinger/win/streak/reward/list/previous")]
-    static void PreviousGunslinger(Call call) => AnswerWeekly(call, "gunslinger", "GunslingerWinStreakRankingRewardList", isPrevious: true);
 }
 
 /// <summary>The point steps of each ranking. Each pays once a season, as the battle that passes it ends.</summary>

@@ -42,9 +42,6 @@ public sealed class Work
     public IEnumerable<Player> Players =>
         Keys<Profile>().Where(id => Find<Resident>(id) is null).Select(id => new Player(this, int.Parse(id)));
 
-    /// <summary>The players who signed up here, in the order of registration: the server's own residents are not among them.</summary>
-    public IEnumerable<Player> Registered => Players.Where(player => !LocalPlayers.IsLocal(player));
-
     public Player? FindPlayer(int id) => Find<Profile>(id) is null ? null : new Player(this, id);
 
     public Player? FindPlayer(string displayId) => Find<DisplayIdOwner>(displayId) is { } owner ? new Player(this, owner.PlayerId) : null;

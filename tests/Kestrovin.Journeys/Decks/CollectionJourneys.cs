@@ -31,7 +31,7 @@ public class CollectionJourneys : DeckJourney
         var (spare, favourite) = (rares[0].ID, rares[1].ID);
         game.Server.Run(work =>
         {
-            var player = work.Registered.Single();
+            var player = work.Players.Single();
             player.Grant(rares.Select(card => new Lot(Good.Card, 5 - player.Count(Good.Card, card.ID), card.ID)));
             player.Held(Good.Card)[favourite].IsFavorite = true;
         });

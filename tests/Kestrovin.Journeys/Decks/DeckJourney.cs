@@ -31,7 +31,7 @@ public abstract class DeckJourney : IDisposable
 
     protected int Sent(string method, string path) => served.Count(request => request.Method == method && request.Path.Trim('/') == path);
 
-    protected SortedDictionary<int, Server.Deck> Stored() => game.Server.Run(work => work.Registered.Single().Decks.Decks);
+    protected SortedDictionary<int, Server.Deck> Stored() => game.Server.Run(work => work.Players.Single().Decks.Decks);
 
     /// <summary>Taps each target in turn, and lets the screen come to rest.</summary>
     protected void Go(params string[] targets)

@@ -12,7 +12,7 @@ public class DeckListJourneys : DeckJourney
     public void The_list_sorts_deletes_several_and_starts_from_a_recommendation()
     {
         // As text, the first of October would come before the thirtieth of September.
-        game.Server.Run(work => (work.Registered.Single().Decks[2].CreatedAt, work.Registered.Single().Decks[5].CreatedAt) =
+        game.Server.Run(work => (work.Players.Single().Decks[2].CreatedAt, work.Players.Single().Decks[5].CreatedAt) =
             (1727784000, 1727697600));
         game.GoToDecks();
         Assert.Equal([7, 6, 4, 3, 1, 2, 5], Rows());
@@ -84,8 +84,8 @@ public class DeckListJourneys : DeckJourney
 
         BecomeNewPlayer();
         var lacking = shared.CardList.Values.First(card => card.Num == 3).CardId;
-        game.Server.Run(work => work.Registered.Single()
-            .Spend(new Lot(Good.Card, work.Registered.Single().Count(Good.Card, lacking) - 1, lacking)));
+        game.Server.Run(work => work.Players.Single()
+            .Spend(new Lot(Good.Card, work.Players.Single().Count(Good.Card, lacking) - 1, lacking)));
         game.Restart($"kestrovin://deck?code={code}");
         game.Hurry(() => Scenes.Find<PopupAddDeckFromCord>() is not null, "the import");
         Go("Btn_OK");
@@ -137,7 +137,7 @@ public class DeckListJourneys : DeckJourney
         Go("Btn_Copy");
         var copy = Stored().Single(deck => deck.Value.Name == "Theirs").Key;
         game.Tap("ButtonR");
-        game.Server.Run(work => work.Registered.Single().Decks.Decks.Remove(copy));
+        game.Server.Run(work => work.Players.Single().Decks.Decks.Remove(copy));
 
         game.WaitFor<MenuDeckEditV2>();
         game.Settle(2);

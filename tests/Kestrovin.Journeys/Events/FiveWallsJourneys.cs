@@ -83,4 +83,22 @@ public sealed class FiveWallsJourneys : LobbyJourney
         game.WaitTill("12:00:05");
         WaitForText(Text("Popup_EventMatch_Battle_Timeout").Split('.')[0]);
     }
+
+    [Fact]
+    public void A_deck_that_the_server_refuses_for_a_wall_is_neither_kept_nor_shown()
+    {
+        WinQualifier(3);
+        game.Restart();
+        game.GoHome();
+        game.Tap(Text("EventPlate_GalaTicket"));
+        game.Wait("ButtonR");
+        game.Tap("ButtonR");
+        game.Tap("Btn_Wall1");
+        game.AllowError("gala/five_walls/deck/set");
+        game.Server.Faults.Refuse("gala/five_walls/deck/set", 400, times: 5);
+        ChooseDeck("Btn_Deck", 2);
+        game.Settle(2);
+        Assert.NotEqual(2, GameManager.Instance.LocalSave.Value.LastSelectedDeckId.GetValueOrDefault("gala", -1));
+        Assert.DoesNotContain(DeckName(2), game.Texts());
+    }
 }

@@ -20,12 +20,12 @@ public abstract class LobbyJourney : IDisposable
 
     protected static string DeckName(int id) => User.cardData.UserDeckData.Decks[id].DeckName;
 
-    protected T OnServer<T>(Func<Player, T> job) => game.Server.Run(work => job(work.Registered.First()));
+    protected T OnServer<T>(Func<Player, T> job) => game.Server.Run(work => job(work.Players.First()));
 
     /// <summary>Changes the player on the server, and starts the game again so that it knows.</summary>
     protected void Arrange(Action<Player> change)
     {
-        game.Server.Run(work => change(work.Registered.First()));
+        game.Server.Run(work => change(work.Players.First()));
         game.Restart();
         game.GoHome();
     }

@@ -55,7 +55,7 @@ public class RewardJourneys
     {
         using var game = Game.AtHome();
         var dust = Wallet.Spilit;
-        game.Server.Run(work => work.Registered.Single().Did(Act.CraftCard, 3));
+        game.Server.Run(work => work.Players.Single().Did(Act.CraftCard, 3));
         ReturnHome(game);
         game.Wait("Mission complete: Craft 3 cards");
         game.Tap("Btn_Mission");

@@ -18,11 +18,11 @@ public abstract class PartnerJourney : IDisposable
 
     protected static string Text(string key) => MessageManager.Instance.GetText(key);
 
-    protected T OnServer<T>(Func<Player, T> job) => game.Server.Run(work => job(work.Registered.First()));
+    protected T OnServer<T>(Func<Player, T> job) => game.Server.Run(work => job(work.Players.First()));
 
     protected void Arrange(Action<Player> change)
     {
-        game.Server.Run(work => change(work.Registered.First()));
+        game.Server.Run(work => change(work.Players.First()));
         game.Restart();
         game.GoHome();
     }

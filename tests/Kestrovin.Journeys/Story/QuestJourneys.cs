@@ -19,18 +19,18 @@ public sealed class QuestJourneys : IDisposable
     int Keys => game.Server.Run(work =>
     {
         var quest = QuestBook.Named(work, Road);
-        return QuestBook.KeysOf(work, quest, QuestBook.Of(work.Registered.Single(), quest)).Count;
+        return QuestBook.KeysOf(work, quest, QuestBook.Of(work.Players.Single(), quest)).Count;
     });
 
-    int Held(Good kind, int id = 0) => game.Server.Run(work => work.Registered.Single().Count(kind, id));
+    int Held(Good kind, int id = 0) => game.Server.Run(work => work.Players.Single().Count(kind, id));
 
     bool IsCleared(int stage) => game.Server.Run(work =>
-        QuestBook.Of(work.Registered.Single(), QuestBook.Named(work, Road)).Cleared.Contains(stage));
+        QuestBook.Of(work.Players.Single(), QuestBook.Named(work, Road)).Cleared.Contains(stage));
 
     void Prepare(int cleared, int? keys = null) => game.Server.Run(work =>
     {
         var quest = QuestBook.Named(work, Road);
-        var progress = QuestBook.Of(work.Registered.Single(), quest);
+        var progress = QuestBook.Of(work.Players.Single(), quest);
         foreach (var stage in QuestBook.Stages(work, quest).Take(cleared))
             progress.Cleared.Add(stage.StageIndex);
         if (keys is { } count)

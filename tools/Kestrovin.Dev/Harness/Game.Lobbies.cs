@@ -35,10 +35,15 @@ public sealed partial class Game
     /// <summary>From the hub to the event list, past the first visit's help of the hub and of the cup with its pack rates.</summary>
     public void OpenEventList()
     {
+        CloseEventHelp();
         OpenHub();
-        CloseHelp();
         Tap("Btn_EventMatch");
         Wait("Cell");
+        CloseEventHelp();
+    }
+
+    void CloseEventHelp()
+    {
         CloseHelp();
         for (Settle(); Scenes.Find<PopupWindowDescription>() is not null; Settle())
             Tap("Btn_Close");

@@ -64,7 +64,8 @@ public partial class GameNotificationsManager : Component
         if (!ResidentScene.IsSceneWhiteListMenu)
             return;
         if (announceActive is { IsBattleRequest: true })
-            ResidentScene.GoTo(MenuType.FriendMatchList, new MenuBase.BaseParam());
+            ResidentScene.GoTo(MenuType.FriendMatchList,
+                new FriendMatchList.FriendMatchListParam { StartupTabType = FriendMatchList.TabType.RequestList });
         else if (announceActive is { Type: AnnounceType.OpenBattleFinished })
             ResidentScene.GoTo(MenuType.AiOpenBattleTop);
     }

@@ -133,7 +133,9 @@ public partial class HomeMenu
     void checkPopupAtHome()
     {
         var queue = new PopupCheck();
-        queue.Add(() => NotYet.Skip("one-time announcements"));
+        // Announcements of a new version, each once, and only while its window is among the downloaded assets.
+        queue.Add(() => PopupOneTime.Open("rev01", "Menu/Home/Popup/PopupRev5.0_02.prefab", null));
+        queue.Add(() => PopupOneTime.Open("rev02", "Menu/Home/Popup/PopupRev5.0_01.prefab", null));
         queue.Add(checkRank10LockTutorial);
         queue.Run().Subscribe(_ => CheckStoryUnlocked()).AddTo(this);
     }

@@ -34,7 +34,7 @@ public sealed class CardTable : Component, IDeckHost
     /// <summary>Has the server give the player something, and the client learn of it.</summary>
     public static void Grant(Game game, Lot lot)
     {
-        game.Server.Run(work => work.Registered.Single().Grant(lot));
+        game.Server.Run(work => work.Players.Single().Grant(lot));
         game.Await(GameManager.Instance.GameServer.GetMyData());
     }
 

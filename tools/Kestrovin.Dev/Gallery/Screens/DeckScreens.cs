@@ -106,7 +106,7 @@ static class DeckScreens
     {
         var spare = Kestrovin.Rules.Catalog.Standard.Cards.Where(card =>
             card is { IsCollectible: true, Rarity: > Kestrovin.Rules.Rarity.Basic });
-        game.Server.Run(work => work.Registered.Single().Grant(spare.Take(8).Select(card => new Lot(Good.Card, 4, card.Id))));
+        game.Server.Run(work => work.Players.Single().Grant(spare.Take(8).Select(card => new Lot(Good.Card, 4, card.Id))));
         game.GoToCollection();
         yield return "all";
         yield return After(game, "dismantle", "Btn_OpenDismantle");

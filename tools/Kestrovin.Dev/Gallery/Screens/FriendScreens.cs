@@ -142,7 +142,7 @@ static class FriendScreens
         game.Await(server.FriendSearch(Asker));
         game.Server.Run(work =>
         {
-            var own = work.Registered.First();
+            var own = work.Players.First();
             foreach (var id in new[] { Online, Away })
             {
                 var local = work.FindPlayer(id)!;

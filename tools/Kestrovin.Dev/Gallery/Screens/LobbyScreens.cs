@@ -15,7 +15,7 @@ static class LobbyScreens
         game.Tap("CloseButton");
         game.Server.Run(work =>
         {
-            var results = work.Registered.Single().State<ScheduledAiResults>();
+            var results = work.Players.Single().State<ScheduledAiResults>();
             results.Bouts = [.. Enumerable.Range(0, 9).Select(day => new ScheduledAiResults.Bout(
                 "", BattleTypes.Official, $"Offi00{day % 7}", "", work.UnixNow - day * 86400, day % 4 == 3 ? "lose" : "win", null))];
             (results.OfficialWins, results.Streak) = (7, 3);
@@ -30,7 +30,7 @@ static class LobbyScreens
         game.RefreshHub();
         yield return "emperor";
         game.WaitTill("13:00");
-        game.Server.Run(work => work.Registered.Single().State<Standing>().Points = 0);
+        game.Server.Run(work => work.Players.Single().State<Standing>().Points = 0);
         game.Restart();
         game.GoHome();
         game.OpenHub();

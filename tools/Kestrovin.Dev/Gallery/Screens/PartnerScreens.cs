@@ -7,7 +7,7 @@ static class PartnerScreens
     [Gallery("partner-home", Begin.Home)]
     static IEnumerable<string> Home(Game game)
     {
-        game.Server.Run(work => work.Registered.Single().Grant(new Lot(Good.VoiceTicket, 1, 1)));
+        game.Server.Run(work => work.Players.Single().Grant(new Lot(Good.VoiceTicket, 1, 1)));
         var home = game.OpenPartnerHome();
         game.Settle();
         yield return "menu";
@@ -67,7 +67,7 @@ static class PartnerScreens
     [Gallery("partner-locked", Begin.Home)]
     static IEnumerable<string> Locked(Game game)
     {
-        game.Server.Run(work => work.Registered.Single().State<Standing>().Points = 0);
+        game.Server.Run(work => work.Players.Single().State<Standing>().Points = 0);
         game.Restart();
         game.GoHome();
         game.OpenPartnerHome();
@@ -124,7 +124,7 @@ static class PartnerScreens
     static IEnumerable<string> Change(Game game)
     {
         var idol = GameServerDatabase.Database.FindIndex(Data.VizazedAIID[AIType.Idol], GameServerDatabase.DataType.Buddy);
-        game.Server.Run(work => work.Registered.Single().AddPartner(idol));
+        game.Server.Run(work => work.Players.Single().AddPartner(idol));
         game.Restart();
         game.GoHome();
         game.OpenPartnerHome();

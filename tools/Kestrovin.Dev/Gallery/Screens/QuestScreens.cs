@@ -121,7 +121,7 @@ public static class QuestScreens
             QuestTallies.Count(work, fair, stages[^1], isWon: false, damage: 45);
             for (var win = 0; win < 5; win++)
                 QuestTallies.Count(work, fair, stages[5], isWon: true, damage: 0);
-            var progress = QuestBook.Of(work.Registered.Single(), fair);
+            var progress = QuestBook.Of(work.Players.Single(), fair);
             foreach (var stage in stages.Take(4))
                 progress.Cleared.Add(stage.StageIndex);
         });
@@ -210,7 +210,7 @@ public static class QuestScreens
     /// <summary>Clears the first stages of a quest on the server, leaves so many keys, and adds to the shared damage.</summary>
     static void Clear(Game game, string quest, int stages, int keys, int damage = 0) => game.Server.Run(work =>
     {
-        var player = work.Registered.Single();
+        var player = work.Players.Single();
         var book = QuestBook.Named(work, quest);
         var progress = QuestBook.Of(player, book);
         foreach (var stage in QuestBook.Stages(work, book).Take(stages))

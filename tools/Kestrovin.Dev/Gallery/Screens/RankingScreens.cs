@@ -35,7 +35,7 @@ static class RankingScreens
         game.Run(1);
         yield return "team-rewards";
         game.Tap("Btn_Ranking");
-        game.Scroll("RankScroll", -60);
+        game.Scroll("RankScroll", 60);
         game.Run(3);
         yield return "scrolled";
         CloseList(game);
@@ -75,7 +75,7 @@ static class RankingScreens
         // A team clash won at the top, and a rapport season played a little.
         game.Server.Run(work =>
         {
-            var player = work.Registered.Single();
+            var player = work.Players.Single();
             Leaderboard.Score(player, GroupRanking.Ranking.Latest(work), 900_000, GroupRanking.TeamOf(player));
             Leaderboard.Score(player, RapportRanking.Ranking.Latest(work), 20);
         });
@@ -105,7 +105,17 @@ static class RankingScreens
     static IEnumerable<string> Emperor(Game game)
     {
         game.OpenHub();
-        MenuManager.Instance.changeMenu(MenuType.RankingEmperor);
+        game.Tap("Btn_EventMatch");
+        // The other events tell of themselves first, one notice after another.
+        for (var quiet = 0; quiet < 2; quiet++)
+        {
+            game.Hurry(() => Scenes.Find<EventMatch>() is { } list && PopupSystem.Instance.IsAllClosedAndNonBussy
+                && list.Node.FindAll<EventMatchCell>().Any(cell => cell.EventMatch?.category == "ranking_emperor"), "the event list");
+            game.Settle(2);
+        }
+        game.Run(1);
+        yield return "event-list";
+        game.Tap(Scenes.Find<EventMatch>()!.Node.FindAll<EventMatchCell>().First(cell => cell.EventMatch?.category == "ranking_emperor" && cell.Node.ActiveInTree));
         game.WaitUntil(() => game.Sees("Btn_Challenge") && game.CanTap("Btn_Challenge"));
         game.Run(1);
         yield return "screen";
@@ -114,7 +124,20 @@ static class RankingScreens
         game.Run(1);
         yield return "confirm";
         game.Tap("ButtonL");
-        game.Server.Run(work => work.Registered.Single().State<ScheduledAiResults>());
+    }
+
+    [Gallery("ranking-points", Begin.Home)]
+    static IEnumerable<string> Points(Game game)
+    {
+        game.FinishBattle(BattleTypes.RankMob, isWon: true);
+        game.OpenResult();
+        game.Tap("Btn_Next");
+        game.Hurry(() => Scenes.Find<PopupWindowRankingPointGet>() is not null && PopupSystem.Instance is { IsBusy: false }, "the point rewards");
+        game.Run(1);
+        yield return "first-step";
+        game.Tap("Button");
+        game.Run(1);
+        yield return "second-step";
     }
 
     [Gallery("ranking-strongest-ai", Begin.Home)]

@@ -45,7 +45,9 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         _ => item.BattleRecordData.rival_name,
     };
 
-    static string IdOf(SupportType support) => $"{support}"[..4] + "000";
+    /// <summary>The folder of a support character's pictures, which its table row names; two characters may share a name's start.</summary>
+    static string IdOf(SupportType support) =>
+        GameServerDatabase.Database.Find<GameServerDatabase.SupportCharacters>((int)support)?.client_model_id ?? $"{support}"[..4] + "000";
 
     static void DispIcon(string id, PictureSlot icon)
     {
