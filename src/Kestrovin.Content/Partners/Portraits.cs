@@ -47,7 +47,13 @@ static class Portraits
         static bool IsFace(string piece) => piece.StartsWith("Mouth") || piece.StartsWith("Brows") || piece is "Blush" or "EyesShut" or "EyesShock";
 
         var folder = $"Story/Character/{character.Id}/";
-        output.AddAsset(folder + "body.png", Layer(Whole, piece => !IsFace(piece)));
+        output.AddAsset(folder + "body.png", Layer(Whole, piece => !IsFace(piece) && piece != "Eyes"));
+        // The eyes lie over the body, open or shut, with the front hair and glasses of that box over them again.
+        output.AddAsset(folder + "eyes_Idle.png", Layer(StoryEyes, piece => piece is "Eyes" or "HairFront" or "Glasses"));
+        output.AddAsset(folder + "eyes_Close.png", Layer(StoryEyes, piece => piece is "EyesShut" or "HairFront" or "Glasses"));
+        output.AddAsset(folder + "part_Blush.png", Layer(StoryFace, piece => piece == "Blush"));
+        output.AddAsset(folder + "part_Tears.png", SvgText.Document(StoryFace, StoryFace.Width, Tears));
+        output.AddAsset(folder + "part_Sweat.png", SvgText.Document(StoryFace, StoryFace.Width, Sweat));
         output.AddAsset(folder + "talk.png", Layer(StoryFace, piece => piece == "MouthOpen"));
         foreach (var face in StoryFaces)
             output.AddAsset($"{folder}face_{face}.png",
@@ -57,6 +63,17 @@ static class Portraits
 
     /// <summary>Where the faces of a story figure lie in its whole picture.</summary>
     static readonly Rect StoryFace = new(-125, 140, 250, 180);
+
+    static readonly Rect StoryEyes = new(-95, 185, 190, 80);
+
+    /// <summary>A tear under each eye, and a drop of sweat at the temple, alike for everyone.</summary>
+    const string Tears =
+        "<path d='M-52 262 C-60 280 -62 292 -52 298 C-42 292 -44 280 -52 262 Z' fill='#9ED8FF' stroke='#4A8FC9' stroke-width='3'/>" +
+        "<path d='M52 262 C44 280 42 292 52 298 C62 292 60 280 52 262 Z' fill='#9ED8FF' stroke='#4A8FC9' stroke-width='3'/>";
+
+    const string Sweat =
+        "<path d='M98 150 C86 172 84 188 98 194 C112 188 110 172 98 150 Z' fill='#BFE7FF' stroke='#4A8FC9' stroke-width='3'/>" +
+        "<path d='M93 176 C93 184 96 188 100 188' fill='none' stroke='#FFFFFF' stroke-width='3' stroke-linecap='round'/>";
 
     static readonly string[] StoryFaces = ["Base", "Smile", "Serious", "Angry", "Sad", "Surprise"];
 

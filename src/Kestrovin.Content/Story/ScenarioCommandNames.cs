@@ -11,8 +11,10 @@ public static class ScenarioCommandNames
 
     public static readonly HashSet<string> Story =
     [
-        "ActiveCharacter", "GrayOutAlways", "LightingAlways", "SetMessageSpeed", "MultiTalk", "Location", "Face", "CharacterScale",
-        "MoveModel", "MoveResetModel", "CustomSprite", "SpriteOff", "Cue", "StopCue",
+        "Character", "ActiveCharacter", "GrayOutAlways", "LightingAlways", "SetMessageSpeed", "MultiTalk", "Location", "Face", "CharacterScale",
+        "MoveModel", "MoveResetModel", "CustomSprite", "SpriteOff", "Cue", "StopCue", "Eye", "Parts", "KeepMotion", "RotateModel",
+        "RotateResetModel", "ChangeMaterial", "Hologram", "AttachToModel", "RemoveFromModel", "MaskSprite", "AttachToMask", "AttachSprite",
+        "CustomParticle", "CustomParticleOff", "NoiseIn", "NoiseOut", "RgbNoise", "Timeline", "SetLayerOrder",
     ];
 
     public static IEnumerable<string> All => Engine.Concat(Story);

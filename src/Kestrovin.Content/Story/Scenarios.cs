@@ -21,6 +21,12 @@ public sealed partial class Scenarios : IContentGenerator
 
     public static readonly string[] Faces = ["Base", "Smile", "Serious", "Angry", "Sad", "Surprise"];
 
+    /// <summary>What the stage's figures know besides faces: eye states (in any letter case), face parts, kept motions, particles.</summary>
+    static readonly string[] EyeStates = ["idle", "base", "none", "close", "sleep"];
+    static readonly string[] FaceParts = ["Blush", "Tears", "Sweat", "none"];
+    static readonly string[] Motions = ["Idle", "Sway", "Bounce", "Tremble", "Nod"];
+    static readonly string[] Particles = ["Sparkle", "Confetti", "Glow", "Sparks"];
+
     /// <summary>The parameters that the game writes before a scenario starts.</summary>
     static readonly string[] GameParameters = ["ReadedTutorial", "PlayerName", "BuddyType"];
 
@@ -99,7 +105,7 @@ public sealed partial class Scenarios : IContentGenerator
     {
         readonly ContentSources sources;
         readonly Dictionary<string, (string Model, string Voice)> characters = [];
-        readonly HashSet<string> textures = [], sounds = [], videos = [], layers = ["Bg", "LayerLeft", "LayerCenter", "LayerRight", "Front"];
+        readonly HashSet<string> textures = [], sounds = [], videos = [], props = [], layers = ["Bg", "LayerLeft", "LayerCenter", "LayerRight", "Front"];
         readonly HashSet<string> parameters = [.. GameParameters];
         readonly List<Speaker> speakers;
 
@@ -141,6 +147,10 @@ public sealed partial class Scenarios : IContentGenerator
                             break;
                         case "Layer":
                             layers.Add(label);
+                            break;
+                        case "CharacterProps":
+                            Require(row, sheet.Cell(row, "File"));
+                            props.Add(label);
                             break;
                         case "Param":
                             parameters.Add(label);
@@ -235,6 +245,29 @@ public sealed partial class Scenarios : IContentGenerator
                     break;
                 case "Video":
                     Known(videos, Cell("Arg1"), "video");
+                    break;
+                case "Eye" or "Parts" or "KeepMotion" or "RotateModel" or "RotateResetModel" or "ChangeMaterial" or "Hologram"
+                    or "AttachToModel" or "RemoveFromModel" or "NoiseIn" or "NoiseOut" or "AttachSprite":
+                    Known([.. characters.Keys], Cell(command == "AttachSprite" ? "Arg2" : "Arg1").TrimEnd(','), "character");
+                    if (command == "Eye" && !EyeStates.Contains(Cell("Arg2").ToLowerInvariant()))
+                        throw row.Fault($"there are no eyes {Cell("Arg2")}; there are {string.Join(", ", EyeStates)}");
+                    if (command == "Parts" && !FaceParts.Contains(Cell("Arg2")))
+                        throw row.Fault($"there is no face part {Cell("Arg2")}; there are {string.Join(", ", FaceParts)}");
+                    if (command == "KeepMotion" && !Motions.Contains(Cell("Arg2")))
+                        throw row.Fault($"there is no motion {Cell("Arg2")}; there are {string.Join(", ", Motions)}");
+                    if (command is "AttachToModel" or "RemoveFromModel")
+                        Known(props, Cell("Arg2"), "prop");
+                    if (command == "ChangeMaterial")
+                        Require(row, Cell("Arg4"));
+                    break;
+                case "MaskSprite":
+                    Known(textures, Cell("Arg1"), "texture");
+                    break;
+                case "CustomParticle" when !Particles.Contains(Cell("Arg1")):
+                    throw row.Fault($"there are no particles {Cell("Arg1")}; there are {string.Join(", ", Particles)}");
+                case "SetLayerOrder":
+                    if (!layers.Contains(Cell("Arg1")))
+                        throw row.Fault($"there is no layer {Cell("Arg1")}");
                     break;
             }
             if (command == "Character" && Cell("Arg2") != "" && !layers.Contains(Cell("Arg2")))

@@ -25,6 +25,15 @@ public sealed class StoryMenuJourneys : IDisposable
     }
 
     [Fact]
+    public void The_world_button_opens_the_page_about_the_world()
+    {
+        game.Tap("Btn_Story");
+        game.Tap("Btn_World");
+        game.Run(0.5);
+        Assert.EndsWith("/pages/en/world.html", Assert.Single(game.Machine.OpenedUrls));
+    }
+
+    [Fact]
     public void An_episode_speaks_branches_replays_a_voice_and_skips_and_its_new_mark_is_gone_after_a_restart()
     {
         OpenChapter();

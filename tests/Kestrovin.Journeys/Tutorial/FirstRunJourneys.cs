@@ -40,6 +40,7 @@ public sealed class FirstRunJourneys
         Assert.Equal((4, BattleTutorialStarter.TUTORIAL_TALK_SKIP_FILE_SUFFIX),
             (BattleManager.Instance.TutorialIndex, BattleManager.Instance.TutorialFileSuffix));
         Assert.True(OnServer(game) is { battle_expert: true, battle_start: true, battles: [0, 1, 2, 3] });
+        game.WalkFirstRun(() => game.IsHomeAfterTour, "home", choose: answers => 0);
     }
 
     /// <summary>Where the server's progress says the first run stands, and where a start after a kill must then be.</summary>

@@ -94,6 +94,14 @@ public sealed class OpponentManipulator : IDisposable
             return;
         }
         var item = items[PlayIndex];
+        if (item.Selects is null && item.OptionType is { } wanted && !Offers(latest, wanted))
+        {
+            // The battle has left the script's road, as a player who plays it without the lesson's talk may lead it: an answer that
+            // is not offered would be refused for good, so the computer takes the opponent's side from here.
+            Log.Warning($"[OpponentManipulator] {wanted.Type} is not offered; the computer plays on");
+            leaveForGood();
+            return;
+        }
         item.Selects ??= [getOptionIndexFromSelectOptionType(latest, item.OptionType)];
         var answer = new BattleServer.RequestData { SelectID = selectId, Selects = item.Selects, Mana = item.Mana, ResponseIndex = responseIndex + 1 };
         send(manipulatorServer.RequestSelect(answer), response =>
@@ -121,6 +129,9 @@ public sealed class OpponentManipulator : IDisposable
         requestRetrying = true;
         Streams.Timer(RetrySeconds, realTime: true).Subscribe(_ => retry()).AddTo(disposables);
     }
+
+    static bool Offers(GameResponse response, SelectOptionType wanted) =>
+        (response.Select?.Option ?? []).Where(option => (string?)option["type"] == wanted.Type).Skip(wanted.Index ?? 0).Any();
 
     static int getOptionIndexFromSelectOptionType(GameResponse response, SelectOptionType? optionType)
     {

@@ -99,7 +99,7 @@ public partial class HomeMenu
             queue.Add(() => CheckLoginBonus(home, received.login_bonus_id, received.received_days));
         }
         queue.Add(() => CheckGalaTicket(home));
-        queue.Add(() => NotYet.Skip("quest rewards"));
+        queue.Add(() => PopupQuestReward.CheckAndOpen(home.QuestModeStrategyInfo));
         queue.Add(CheckMaintenance);
         foreach (var step in RankingResultSteps(home))
             queue.Add(step);

@@ -24,10 +24,18 @@ public partial class HomeMenu
             home.ReceivedGroupBattleRankingRewardList?.List, Type.GroupBattle, home);
         yield return () => CheckGroupBattleTeamReward(home);
         yield return () => CheckEventCoinReward(home);
-        yield return () => NotYet.Skip("quest boss rewards");
+        yield return () => CheckBossDamagePointReward(home);
         yield return () => CheckShields(home);
         yield return () => CheckRankingResult(home.RapportMatchRankingResultList?.RapportMatchRankingResultList,
             home.ReceivedRapportMatchRankingRewardList?.List, Type.RapportMatch, home);
+    }
+
+    /// <summary>The shared boss rewards paid since the last arrival, one page for each damage that earned some.</summary>
+    static IObservable<Unit> CheckBossDamagePointReward(HomeData home)
+    {
+        var rows = home.QuestEnemyLifeDamageRewardList?.ReceivedQuestModeEnemyLifeReceivedDamageRewardList ?? [];
+        return rows.Count == 0 ? Streams.Done : PopupQuestShowRewardList.Open("Menu/Quest/PopupWindowDamageReward.prefab",
+            messageManager.GetText("Reward_Get"), messageManager.GetText("Popup_EventMatch_BossLifeDamageReward_Get"), BossLifeDamageInfo.Grouped(rows));
     }
 
     /// <summary>The received rewards by range of places, the ranges in the order of their first row.</summary>

@@ -66,8 +66,11 @@ public class ScenarioCharacterCommand(ScenarioSheetRow row) : ScenarioCommand(ro
             LogError($"there is no character {Arg(1)}");
             return;
         }
-        Engine.View.Stage.Show(Engine, character, Arg(2), Row["Face"], SkipTime(Row.ArgFloat(3, 0.3f)));
+        Engine.View.Stage.Show(Engine, character, LayerName, Row["Face"], SkipTime(Row.ArgFloat(3, 0.3f)));
     }
+
+    /// <summary>The layer to stand in; empty keeps the one the character stands in, or its own.</summary>
+    protected virtual string LayerName => Arg(2);
 
     public override string[] GetExtraCommandIdArray() => Row.IsEmpty("Text") ? [] : ["Text"];
 }

@@ -4,7 +4,7 @@ namespace VOK;
 /// The stage behind the text window: a backdrop, the ordered layers in which characters stand, and a colour over all for fades.
 /// A character is a flat figure with a face on top and a mouth that opens while its voice plays.
 /// </summary>
-public sealed class ScenarioStage : VOKBehaviour
+public sealed partial class ScenarioStage : VOKBehaviour
 {
     /// <summary>A character's figure as it stands on the stage, and the files it holds.</summary>
     public sealed class Figure(ScenarioSettings.Character setting, Node node, Image body, Image talk)
@@ -20,6 +20,35 @@ public sealed class ScenarioStage : VOKBehaviour
         public List<ScenarioAssetFileBase> Files { get; } = [];
         public Func<bool>? IsTalking { get; set; }
         public Tween? Moving { get; set; }
+
+        /// <summary>The node inside <see cref="Node"/> that holds every layer: a kept motion or noise moves it, not the figure's place.</summary>
+        public Node Pose { get; internal set; } = node;
+
+        /// <summary>The eyes, open and shut, drawn over the body; and the state they are in.</summary>
+        public Dictionary<string, Image> Eyes { get; } = [];
+        public string EyeState { get; set; } = ScenarioStage.EyeIdle;
+
+        /// <summary>Extra parts of the face (a blush, tears), of which one shows at most; a kept part outlasts a change of face.</summary>
+        public Dictionary<string, Image> Parts { get; } = [];
+        public string PartName { get; set; } = "";
+        public bool KeepsPart { get; set; }
+
+        public string Motion { get; set; } = "";
+        public float MotionStart { get; set; }
+
+        /// <summary>From 0 to 1: how far the figure has become a hologram, and how strong its noise is.</summary>
+        public float Hologram { get; set; }
+        public float Noise { get; set; }
+        public ReverseablePlayer NoisePlayer { get; internal set; } = null!;
+
+        /// <summary>The angles a figure stood at before its first turn, until it turns back.</summary>
+        public Vector3? RotationBackup { get; set; }
+
+        /// <summary>Props held by the figure, by their label.</summary>
+        public Dictionary<string, (Image Image, ScenarioAssetFileBase File)> Props { get; } = [];
+
+        /// <summary>Every picture of the figure, shown or not.</summary>
+        public IEnumerable<Image> Images => Pose.FindAll<Image>(includeInactive: true);
     }
 
     /// <summary>The size of a figure on the stage, in units.</summary>
@@ -158,6 +187,7 @@ public sealed class ScenarioStage : VOKBehaviour
         GrayOut.Speaker = null;
         GrayOut.IsEnabled = true;
         backdropFile = null;
+        ClearEffects();
     }
 
     protected override void OnFrame()
@@ -169,7 +199,9 @@ public sealed class ScenarioStage : VOKBehaviour
             var talking = figure.IsTalking?.Invoke() == true && open;
             if (figure.Talk.Node.Active != talking)
                 figure.Talk.Node.Active = talking;
+            Animate(figure);
         }
+        AnimateStatic();
     }
 
     Node LayerOf(ScenarioEngine engine, string name)
@@ -181,9 +213,7 @@ public sealed class ScenarioStage : VOKBehaviour
         layer.AnchoredPosition = new(setting.X, setting.Y);
         layer.LocalScale = new Vector3(setting.Scale);
         layers[name] = layer;
-        var ordered = layers.Values.OrderBy(node => engine.Settings.Layers.GetValueOrDefault(node.Name)?.Order ?? 20).ToList();
-        for (var index = 0; index < ordered.Count; index++)
-            ordered[index].SiblingIndex = index;
+        SortLayers(engine);
         return layer;
     }
 
@@ -191,19 +221,34 @@ public sealed class ScenarioStage : VOKBehaviour
     {
         static Image Part(string name) => new Image { RaycastTarget = false, HideWhenEmpty = true }.On(name);
         var (body, talk) = (Part("Body"), Part("Talk"));
-        var node = new Node(character.Label, body.Node.Fill()).At(Anchor.Bottom, 0, FigureRest).Sized(FigureSize.X, FigureSize.Y)
+        var pose = new Node("Pose", body.Node.Fill()).Fill().Pivoted(Anchor.Bottom);
+        var node = new Node(character.Label, pose).At(Anchor.Bottom, 0, FigureRest).Sized(FigureSize.X, FigureSize.Y)
             .Pivoted(Anchor.Bottom);
-        var figure = new Figure(character, node, body, talk);
+        var figure = new Figure(character, node, body, talk) { Pose = pose };
         var folder = $"Story/Character/{character.Model}/";
         Load(engine, figure, body, folder + "body.png");
+        foreach (var eyes in EyeLayers)
+        {
+            var image = figure.Eyes[eyes] = Part("Eyes_" + eyes);
+            pose.AddChild(InBox(image, EyeBox));
+            image.Node.Active = eyes == EyeIdle;
+            Load(engine, figure, image, $"{folder}eyes_{eyes}.png");
+        }
         foreach (var face in FaceNames)
         {
             var image = figure.Faces[face] = Part("Face_" + face);
-            node.AddChild(InFaceBox(image).Hidden());
+            pose.AddChild(InFaceBox(image).Hidden());
             Load(engine, figure, image, $"{folder}face_{face}.png");
         }
-        node.AddChild(InFaceBox(talk).Hidden());
+        pose.AddChild(InFaceBox(talk).Hidden());
         Load(engine, figure, talk, folder + "talk.png");
+        foreach (var part in PartNames)
+        {
+            var image = figure.Parts[part] = Part("Part_" + part);
+            pose.AddChild(InFaceBox(image).Hidden());
+            Load(engine, figure, image, $"{folder}part_{part}.png");
+        }
+        AddNoise(figure);
         return figure;
     }
 
@@ -247,6 +292,8 @@ public sealed class ScenarioStage : VOKBehaviour
     {
         if (figure.FaceName == face || !figure.Faces.ContainsKey(face))
             return;
+        if (!figure.KeepsPart && figure.PartName != "" && figure.FaceName != "")
+            ShowPart(figure, "");
         if (figure.Faces.GetValueOrDefault(figure.FaceName) is { } former)
             former.Node.Active = false;
         figure.FaceName = face;
@@ -269,6 +316,12 @@ public sealed class ScenarioStage : VOKBehaviour
 
     void Destroy(Figure figure)
     {
+        foreach (var (image, file) in figure.Props.Values)
+        {
+            Engine.Files.Release(file);
+            image.Node.Destroy();
+        }
+        figure.Props.Clear();
         foreach (var file in figure.Files)
             Engine.Files.Release(file);
         figure.Files.Clear();
@@ -296,9 +349,10 @@ public sealed class ScenarioGrayOutController
         foreach (var figure in figures)
         {
             var color = IsLit(figure.Setting.Label) ? Lit : Dimmed;
-            figure.Body.Color = figure.Talk.Color = color;
-            foreach (var face in figure.Faces.Values)
-                face.Color = color;
+            if (figure.Hologram > 0)
+                color = Color.Lerp(color, ScenarioStage.HologramTint, figure.Hologram * 0.7f);
+            foreach (var image in figure.Images)
+                image.Color = color;
         }
     }
 }

@@ -24,6 +24,15 @@ public sealed partial class ScenarioView
         stage.Backdrop = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Backdrop").Fill();
         stage.Layers = new Node("Layers").Fill();
         stage.Cover = new Image(Color.Black with { A = 0 }) { RaycastTarget = false }.On("Fade").Fill();
+        // Static: bands of red, green and blue light that jump about the picture while it is on.
+        Color[] staticColors = [new(1, 0.2f, 0.3f, 1), new(0.3f, 1, 0.5f, 1), new(0.3f, 0.5f, 1, 1)];
+        stage.Static = new Node("RgbNoise", [.. Enumerable.Range(0, 9).Select(band =>
+            new Image(staticColors[band % 3] with { A = 0.5f }) { RaycastTarget = false, Material = new Material { Additive = true } }
+                .On("Band" + band).At(Anchor.Center, 0, 0).Sized(Screen.Width + 80, 6 + band % 4 * 5).Node)]).Fill().Hidden();
+        // A flash of light over the stage, for a scenario's "Timeline" row to play by its name.
+        var flash = new Image(Color.White) { RaycastTarget = false }.On("Flash").Fill().Hidden();
+        var flashing = new Node("TL_Flash", new Timeline().Show(flash.Node, 0).Fade(flash.Node, 0, 0.85f, 0, 0.12f)
+            .Fade(flash.Node, 0.85f, 0, 0.12f, 0.55f).Hide(flash.Node, 0.67f));
 
         view.AutoButton = Kit.IconButton("AutoButton", Icon.Auto, () => view.OnAuto?.Invoke(), "Story_Auto", Skin.Glass);
         view.SkipButton = Kit.IconButton("SkipButton", Icon.Skip, () => view.OnSkip?.Invoke(), "Story_Skip", Skin.Glass);
@@ -55,7 +64,7 @@ public sealed partial class ScenarioView
             Kit.Cover("Cover", view.OnTapVideo)).Hidden();
 
         return new Node("ScenarioEngine", engine, view,
-            Kit.Overlay("Stage", 0, stage, stage.Previous, stage.Backdrop, stage.Layers, stage.Cover),
+            Kit.Overlay("Stage", 0, stage, stage.Previous, stage.Backdrop, stage.Layers, stage.Static, flash.Node, flashing, stage.Cover),
             Kit.Overlay("UI", 10,
                 Kit.Cover("Touch", view.OnTapStage),
                 new Node("MessageWindowManager",

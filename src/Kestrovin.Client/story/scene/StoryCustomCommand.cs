@@ -7,6 +7,13 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     public const string IdMessageSpeed = "SetMessageSpeed", IdMultiTalk = "MultiTalk", IdLocation = "Location";
     public const string IdFace = "Face", IdCharacterScale = "CharacterScale", IdMoveModel = "MoveModel", IdMoveResetModel = "MoveResetModel";
     public const string IdCustomSprite = "CustomSprite", IdCue = "Cue", IdStopCue = "StopCue";
+    public const string IdEye = "Eye", IdParts = "Parts", IdkeepMotion = "KeepMotion", IdRotateModel = "RotateModel",
+        IdRotateResetModel = "RotateResetModel", IdChangeMaterial = "ChangeMaterial", IdHorogram = "Hologram";
+    public const string IdAttachToModel = "AttachToModel", IdRemoveFromModel = "RemoveFromModel", IdMaskSprite = "MaskSprite",
+        IdAttachToMask = "AttachToMask", IdAttachSprite = "AttachSprite", IdCustomParticle = "CustomParticle",
+        IdCustomParticleOff = "CustomParticleOff";
+    public const string IdNoiseIn = "NoiseIn", IdNoiseOut = "NoiseOut", IdCameraStatic = "RgbNoise", IdTimeline = "Timeline",
+        IdSetSortingOrder = "SetLayerOrder";
 
     static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioCommand>> Makers = new()
     {
@@ -24,6 +31,26 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         ["SpriteOff"] = row => new StoryCommandSpriteOff(row),
         [IdCue] = row => new StoryCommandPlayCue(row, stop: false),
         [IdStopCue] = row => new StoryCommandPlayCue(row, stop: true),
+        ["Character"] = row => new StoryCommandCharacter(row),
+        [IdEye] = row => new StoryCommandEye(row),
+        [IdParts] = row => new StoryCommandParts(row),
+        [IdkeepMotion] = row => new StoryCommandKeepMotion(row),
+        [IdRotateModel] = row => new StoryCommandRotateModel(row, reset: false),
+        [IdRotateResetModel] = row => new StoryCommandRotateModel(row, reset: true),
+        [IdChangeMaterial] = row => new StoryCommandChangeMaterial(row),
+        [IdHorogram] = row => new StoryCommandHologram(row),
+        [IdAttachToModel] = row => new StoryCommandAttachToModel(row, reverse: false),
+        [IdRemoveFromModel] = row => new StoryCommandAttachToModel(row, reverse: true),
+        [IdMaskSprite] = row => new StoryCommandMaskSprite(row),
+        [IdAttachToMask] = row => new StoryCommandAttachToMask(row),
+        [IdAttachSprite] = row => new StoryCommandAttachSprite(row),
+        [IdCustomParticle] = row => new StoryCommandCustomParticle(row),
+        [IdCustomParticleOff] = row => new StoryCommandCustomParticleOff(row),
+        [IdNoiseIn] = row => new StoryCommandNoise(row, reverse: false),
+        [IdNoiseOut] = row => new StoryCommandNoise(row, reverse: true),
+        [IdCameraStatic] = row => new StoryCommandCameraStaticNoise(row),
+        [IdTimeline] = row => new StoryCommandTimeline(row),
+        [IdSetSortingOrder] = row => new StoryCommandSetSortingOrder(row),
     };
 
     public static IEnumerable<string> Names => Makers.Keys;
@@ -148,7 +175,12 @@ public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioCom
 /// <summary>Takes a texture shown by "CustomSprite" (Arg1) away, or all of them.</summary>
 public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand() => Engine.View.Stage.HideSprite(Engine, Arg(1), SkipTime(0.25f));
+    public override void DoCommand()
+    {
+        // What a mask clips comes out of it before the mask goes.
+        Engine.View.Stage.Unmask(Arg(1));
+        Engine.View.Stage.HideSprite(Engine, Arg(1), SkipTime(0.25f));
+    }
 }
 
 /// <summary>Plays a sound of the "Sound" sheet (Arg1) as music or effect by its kind, or stops it.</summary>

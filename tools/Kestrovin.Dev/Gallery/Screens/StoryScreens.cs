@@ -83,6 +83,79 @@ static class StoryScreens
         yield return "meeting";
     }
 
+    /// <summary>What the figures and the stage can do besides speaking, each at a moment of a partner's first episode.</summary>
+    [Gallery("story-show", Settle = 0)]
+    static IEnumerable<string> Show(Game game) => Moments(game, EScenario.Entertainer,
+        ("flash", stage => Scenes.Find("Flash")?.Active == true, 0.1),
+        ("confetti-bounce", stage => stage.ParticlesShown.ContainsKey("Confetti"), 1),
+        ("bow", stage => Figure(stage, "Entertainer")?.RotationBackup is not null, 0.5));
+
+    [Gallery("story-eyes", Settle = 0)]
+    static IEnumerable<string> Eyes(Game game) => Moments(game, EScenario.Dealer,
+        ("shut", stage => Figure(stage, "Dealer")?.EyeState == "Close", 0.4),
+        ("blush", stage => Figure(stage, "Dealer")?.PartName == "Blush", 0.6));
+
+    [Gallery("story-sweat", Settle = 0)]
+    static IEnumerable<string> Sweat(Game game) => Moments(game, EScenario.Costume,
+        ("sweat", stage => Figure(stage, "Costume")?.PartName == "Sweat", 0.6));
+
+    [Gallery("story-signal", Settle = 0)]
+    static IEnumerable<string> Signal(Game game) => Moments(game, EScenario.Neet,
+        ("static", stage => stage.IsStaticOn, 0.2),
+        ("hologram-noise", stage => Figure(stage, "Neet")?.Noise > 0, 0.5));
+
+    [Gallery("story-mask", Settle = 0)]
+    static IEnumerable<string> Mask(Game game) => Moments(game, EScenario.Thief,
+        ("card-in-window", stage => stage.SpriteNode("lucky_card")?.Parent?.Find<RectMask>() is not null, 0.6));
+
+    [Gallery("story-fitting", Settle = 0)]
+    static IEnumerable<string> Fitting(Game game) => Moments(game, EScenario.Tailor,
+        ("coat-and-pin", stage => Figure(stage, "Tailor")?.Props.Count > 0, 0.8));
+
+    [Gallery("story-stagefront", Settle = 0)]
+    static IEnumerable<string> StageFront(Game game) => Moments(game, EScenario.Idol,
+        ("in-front", stage => stage.Figures.ContainsKey("Civa") && stage.OrderOf(game.WaitFor<ScenarioEngine>(), "LayerLeft") == 35, 0.6));
+
+    [Gallery("story-follow", Settle = 0)]
+    static IEnumerable<string> Follow(Game game) => Moments(game, EScenario.Rescue,
+        ("card-follows", stage => Figure(stage, "Rescue")?.Node.X > 1, 0.8));
+
+    [Gallery("story-sketch", Settle = 0)]
+    static IEnumerable<string> Sketch(Game game) => Moments(game, EScenario.Cartoonist,
+        ("pencil", stage => Figure(stage, "Cartoonist")?.Body.Material?.Name == "sketch", 0.6),
+        ("ink", stage => Figure(stage, "Cartoonist")?.Body.Material?.Name == "ink", 0.6));
+
+    [Gallery("story-asleep", Settle = 0)]
+    static IEnumerable<string> Asleep(Game game) => Moments(game, EScenario.Maid,
+        ("teacup", stage => Figure(stage, "Maid")?.Props.Count > 0, 0.6),
+        ("asleep", stage => Figure(stage, "Maid")?.EyeState == "Sleep", 0.4));
+
+    static ScenarioStage.Figure? Figure(ScenarioStage stage, string label) => stage.Figures.GetValueOrDefault(label);
+
+    /// <summary>Plays a partner's first episode, reading on until each moment has come, and pictures it a little after.</summary>
+    static IEnumerable<string> Moments(Game game, EScenario scenario, params (string Name, Func<ScenarioStage, bool> Reached, double Settle)[] moments)
+    {
+        SceneFactory.CreateScene(new StoryScene.Arg
+        {
+            playScenario = scenario.ToString(), playChapter = "1_1_1",
+            onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
+        });
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        foreach (var (name, reached, settle) in moments)
+        {
+            for (var step = 0; !reached(engine.View.Stage); step++)
+            {
+                if (step > 400 || engine.IsEndScenario)
+                    throw new InvalidOperationException($"{scenario} ended before the moment {name}");
+                engine.OnInput();
+                game.Run(0.05);
+            }
+            game.Run(settle);
+            yield return name;
+        }
+    }
+
     /// <summary>The festival of the event stories, up to its fireworks.</summary>
     [Gallery("story-event", Settle = 0)]
     static IEnumerable<string> Event(Game game)

@@ -6,7 +6,7 @@ namespace VOK;
 /// </summary>
 public sealed class StoryFigureView : VOKBehaviour
 {
-    Image body = null!, face = null!, talk = null!;
+    Image body = null!, eyes = null!, face = null!, talk = null!;
     Label bubbleText = null!;
     Node bubble = null!;
 
@@ -24,6 +24,7 @@ public sealed class StoryFigureView : VOKBehaviour
             return;
         }
         Load(folder + "body.png", body);
+        Load(folder + "eyes_Idle.png", eyes);
         Load($"{folder}face_{face}.png", this.face);
         Load(folder + "talk.png", talk);
     }
@@ -47,14 +48,15 @@ public sealed class StoryFigureView : VOKBehaviour
     {
         var view = new StoryFigureView();
         static Image Part(string part) => new Image { RaycastTarget = false, HideWhenEmpty = true, Fit = ImageFit.Contain }.On(part);
-        (view.body, view.face, view.talk) = (Part("Body"), Part("Face"), Part("Talk"));
+        (view.body, view.eyes, view.face, view.talk) = (Part("Body"), Part("Eyes"), Part("Face"), Part("Talk"));
         view.body.Node.Fill();
+        ScenarioStage.InEyeBox(view.eyes);
         ScenarioStage.InFaceBox(view.face);
         ScenarioStage.InFaceBox(view.talk);
         view.bubbleText = Kit.Paragraph("Txt", null, Theme.Small);
         view.bubble = Kit.Plate("SpeechBubble", Skin.Paper, view.bubbleText.Fill(16, 10, 16, 10))
             .At(bubbleSide, 0, 0).Pivoted(Anchor.Bottom).Sized(272, 112).Hidden();
-        view.On(name, view.body.Node, view.face.Node, view.talk.Node.Hidden(), view.bubble).Sized(width, width * ScenarioStage.FigureSize.Y / ScenarioStage.FigureSize.X);
+        view.On(name, view.body.Node, view.eyes.Node, view.face.Node, view.talk.Node.Hidden(), view.bubble).Sized(width, width * ScenarioStage.FigureSize.Y / ScenarioStage.FigureSize.X);
         return view;
     }
 }

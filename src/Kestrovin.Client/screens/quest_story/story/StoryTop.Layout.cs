@@ -40,6 +40,7 @@ public partial class StoryTop
 
         return Kit.Screen(menu,
             menu.BuddyMark(0, 120),
+            Kit.IconButton("Btn_World", Icon.Info, menu.OnClickWorldOfStory, "Story_World", Skin.Glass).At(Anchor.TopRight, -24, -136),
             menu.safeArea = Kit.Column("SafeArea",
                 Kit.Row("Plate_synchro",
                     Kit.Column("Names", Kit.Text("Txt_Partner", "Story_Partner", Theme.Small).Tinted(Theme.Muted).Left(), menu.buddyName)

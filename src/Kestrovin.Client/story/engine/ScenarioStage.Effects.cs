@@ -1,0 +1,297 @@
+namespace VOK;
+
+/// <summary>
+/// What a figure can do beyond standing and speaking: eyes and face parts, kept motions, turns, props, a hologram look and noise;
+/// and the stage's own effects: static over the picture, clipping masks, particles and the order of its layers.
+/// </summary>
+public sealed partial class ScenarioStage
+{
+    public const string EyeIdle = "Idle", EyeClose = "Close", EyeSleep = "Sleep";
+
+    /// <summary>The pictures of a figure's eyes: open (every state but the shut ones) and shut.</summary>
+    public static readonly string[] EyeLayers = [EyeIdle, EyeClose];
+
+    /// <summary>The box of the eyes, from the figure's top left, in units.</summary>
+    public static readonly Rect EyeBox = new(155, 265, 190, 80);
+
+    /// <summary>The extra parts that a figure's face can show.</summary>
+    public static readonly string[] PartNames = ["Blush", "Tears", "Sweat"];
+
+    /// <summary>The motions that a figure can keep playing, with no blend from the one before.</summary>
+    public static readonly string[] MotionNames = ["Idle", "Sway", "Bounce", "Tremble", "Nod"];
+
+    public static readonly Color HologramTint = new(0.45f, 0.9f, 1, 1);
+
+    /// <summary>How long the noise of a figure takes to come in fully.</summary>
+    public const float NoiseSeconds = 0.6f;
+
+    readonly Dictionary<string, int> layerOrders = [];
+    readonly Dictionary<string, Particles> particles = [];
+
+    /// <summary>The thin coloured bands of static over the whole picture; shown while it is on.</summary>
+    internal Node Static { get; set; } = null!;
+
+    public bool IsStaticOn => Static.Active;
+
+    /// <summary>Puts an eye layer in its box, wherever the figure is and however large.</summary>
+    public static Node InEyeBox(Image image) => InBox(image, EyeBox);
+
+    static Node InBox(Image image, Rect box) => image.Node.Between(
+        new(box.X / FigureSize.X, 1 - (box.Y + box.Height) / FigureSize.Y), new((box.X + box.Width) / FigureSize.X, 1 - box.Y / FigureSize.Y));
+
+    /// <summary>Opens or shuts a figure's eyes: "Close" and "Sleep" shut them, anything else opens them.</summary>
+    public void SetEye(string label, string state)
+    {
+        if (figures.GetValueOrDefault(label) is not { } figure)
+            return;
+        figure.EyeState = state;
+        var shut = state.Equals(EyeClose, StringComparison.OrdinalIgnoreCase) || state == EyeSleep;
+        figure.Eyes[EyeIdle].Node.Active = !shut;
+        figure.Eyes[EyeClose].Node.Active = shut;
+    }
+
+    /// <summary>Shows one extra part of a figure's face, or none ("none" or empty); a kept one stays through changes of face.</summary>
+    public void SetPart(string label, string part, bool keep)
+    {
+        if (figures.GetValueOrDefault(label) is not { } figure)
+            return;
+        ShowPart(figure, part.Equals("none", StringComparison.OrdinalIgnoreCase) ? "" : part);
+        figure.KeepsPart = keep && figure.PartName != "";
+    }
+
+    static void ShowPart(Figure figure, string part)
+    {
+        foreach (var (name, image) in figure.Parts)
+            image.Node.Active = name == part;
+        figure.PartName = figure.Parts.ContainsKey(part) ? part : "";
+        if (figure.PartName == "")
+            figure.KeepsPart = false;
+    }
+
+    /// <summary>Has a figure play a motion over and over, from its first frame; "Idle" or a name it does not know stills it.</summary>
+    public void SetMotion(string label, string motion)
+    {
+        if (figures.GetValueOrDefault(label) is not { } figure)
+            return;
+        figure.Motion = MotionNames.Contains(motion) ? motion : "";
+        figure.MotionStart = (float)Clock.Time;
+        figure.Pose.AnchoredPosition = Vector2.Zero;
+        figure.Pose.Angle = 0;
+    }
+
+    /// <summary>
+    /// Turns a figure by angles in degrees: about the upright axis it turns to one side, about the level axis it leans back, and in the
+    /// picture's plane it tilts. The angles it had before its first turn are kept until it turns back.
+    /// </summary>
+    public Tween? Rotate(string label, Vector3 add, float seconds, Ease ease, bool reset)
+    {
+        if (figures.GetValueOrDefault(label) is not { } figure)
+            return null;
+        var node = figure.Node;
+        var start = node.LocalEuler;
+        Vector3 target;
+        if (reset)
+        {
+            target = figure.RotationBackup ?? start;
+            figure.RotationBackup = null;
+        }
+        else
+        {
+            figure.RotationBackup ??= start;
+            target = start + add;
+        }
+        return Tween.Value(node, 0, 1, seconds, share => node.LocalEuler = Vector3.Lerp(start, target, share)).Eased(ease);
+    }
+
+    /// <summary>Turns a figure into a hologram, or back, over some seconds.</summary>
+    public void SetHologram(string label, bool enabled, float seconds)
+    {
+        if (figures.GetValueOrDefault(label) is not { } figure)
+            return;
+        Tween.Value(figure.Pose, figure.Hologram, enabled ? 1 : 0, seconds, amount =>
+        {
+            figure.Hologram = amount;
+            GrayOut.Refresh([figure]);
+        });
+    }
+
+    /// <summary>Where the noise of a figure is played from, forwards to come in and backwards to go.</summary>
+    public ReverseablePlayer? NoiseOf(string label) => figures.GetValueOrDefault(label)?.NoisePlayer;
+
+    static void AddNoise(Figure figure)
+    {
+        var timeline = new Timeline().Value(amount => figure.Noise = amount, 0, 1, 0, NoiseSeconds);
+        var holder = new Node("Tl_ModelNoise").With(timeline);
+        figure.Node.AddChild(holder);
+        figure.NoisePlayer = holder.Add(new ReverseablePlayer { Timeline = timeline });
+    }
+
+    /// <summary>A node of a figure by name: "Pose" for the whole of it, or one of its pictures ("Body", "Face_Smile", "Eyes_Idle").</summary>
+    public Node? FindChild(string label, string name) =>
+        figures.GetValueOrDefault(label) is { } figure ? figure.Pose.Name == name ? figure.Pose : figure.Pose.FindByName(name) : null;
+
+    /// <summary>Hands a figure a prop of the prop sheet at a node ("Pose" for the whole figure, or a picture of it), or takes it away.</summary>
+    public void AttachProp(ScenarioEngine engine, ScenarioSettings.Prop prop, string nodeName, bool remove)
+    {
+        if (figures.GetValueOrDefault(prop.Character) is not { } figure)
+            return;
+        if (figure.Props.Remove(prop.Label, out var held))
+        {
+            engine.Files.Release(held.File);
+            held.Image.Node.Destroy();
+        }
+        if (remove)
+            return;
+        var parent = FindChild(prop.Character, nodeName) ?? figure.Pose;
+        var image = new Image { RaycastTarget = false, HideWhenEmpty = true, Fit = ImageFit.Contain };
+        parent.AddChild(image.On("Prop_" + prop.Label).At(Anchor.Bottom, prop.X, prop.Y).Sized(160, 160).Node);
+        var file = engine.Files.Hold(prop.File);
+        figure.Props[prop.Label] = (image, file);
+        file.LoadResourceAsync(loaded =>
+        {
+            if (!image.Node.IsDestroyed)
+                image.Sprite = loaded.Get<Sprite>();
+        }, _ => { });
+        GrayOut.Refresh([figure]);
+    }
+
+    /// <summary>Switches the static over the whole picture on or off.</summary>
+    public void SetStatic(bool on)
+    {
+        Static.Active = on;
+        if (!on)
+            Layers.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>The node of a picture shown by <see cref="ShowSprite"/>, if it is on the stage.</summary>
+    public Node? SpriteNode(string label) => sprites.GetValueOrDefault(label).Image?.Node;
+
+    /// <summary>Makes a shown picture clip what lies under it: every other picture in front is moved into it, where it was on screen.</summary>
+    public bool Mask(string label)
+    {
+        if (SpriteNode(label) is not { } mask)
+            return false;
+        mask.GetOrAdd<RectMask>();
+        foreach (var child in mask.Parent!.Children.ToList().Where(child => child != mask))
+            child.SetParent(mask, keepWorld: true);
+        return true;
+    }
+
+    /// <summary>Moves what a mask clips back in front of the characters, where it was on screen.</summary>
+    public void Unmask(string label)
+    {
+        if (SpriteNode(label) is not { } mask || mask.Find<RectMask>() is null)
+            return;
+        foreach (var child in mask.Children.ToList())
+            child.SetParent(mask.Parent, keepWorld: true);
+    }
+
+    public bool IsMask(string label) => SpriteNode(label)?.Find<RectMask>() is not null;
+
+    /// <summary>
+    /// Plays particles in front of the characters, centred at a place, until they are taken off: a kind of <see cref="ParticleKinds"/>,
+    /// or any other name, sparkling in the stage's light colour.
+    /// </summary>
+    public void ShowParticles(ScenarioEngine engine, string label, Vector2 at, float width)
+    {
+        HideParticles(label);
+        var made = label switch
+        {
+            "Confetti" => Particles.Confetti(width),
+            "Glow" => Particles.Glow(Theme.Accent, width, width),
+            "Sparks" => Particles.Sparks(Theme.Accent, width / 2),
+            _ => Particles.Sparkle(Color.White, width, width),
+        };
+        made.RaycastTarget = false;
+        LayerOf(engine, "Front").AddChild(made.On("Particle_" + label).At(at.X, at.Y).Sized(width, width).Node);
+        particles[label] = made;
+    }
+
+    public static readonly string[] ParticleKinds = ["Sparkle", "Confetti", "Glow", "Sparks"];
+
+    public void HideParticles(string label)
+    {
+        foreach (var (name, shown) in particles.Where(shown => label == "" || shown.Key == label).ToList())
+        {
+            particles.Remove(name);
+            Tween.Fade(shown.Node, 0, 0.25f).OnComplete(shown.Node.Destroy);
+        }
+    }
+
+    public IReadOnlyDictionary<string, Particles> ParticlesShown => particles;
+
+    /// <summary>Draws a layer of the stage at another place in the order, or at its place of the layer sheet when none is given.</summary>
+    public void SetLayerOrder(ScenarioEngine engine, string name, int? order)
+    {
+        if (order is { } value)
+            layerOrders[name] = value;
+        else
+            layerOrders.Remove(name);
+        SortLayers(engine);
+    }
+
+    public int OrderOf(ScenarioEngine engine, string name) =>
+        layerOrders.TryGetValue(name, out var order) ? order : engine.Settings.Layers.GetValueOrDefault(name)?.Order ?? 20;
+
+    void SortLayers(ScenarioEngine engine)
+    {
+        var ordered = layers.Values.OrderBy(node => OrderOf(engine, node.Name)).ToList();
+        for (var index = 0; index < ordered.Count; index++)
+            ordered[index].SiblingIndex = index;
+    }
+
+    void Animate(Figure figure)
+    {
+        var pose = figure.Pose;
+        var time = (float)Clock.Time - figure.MotionStart;
+        var (offset, angle) = figure.Motion switch
+        {
+            "Sway" => (Vector2.Zero, MathF.Sin(time * 2.2f) * 2.5f),
+            "Bounce" => (new Vector2(0, MathF.Abs(MathF.Sin(time * 5)) * 18), 0f),
+            "Tremble" => (new Vector2(Wobble(time * 31) * 4, 0), 0f),
+            "Nod" => (new Vector2(0, -MathF.Max(0, MathF.Sin(time * 6)) * 10), 0f),
+            _ => (Vector2.Zero, 0f),
+        };
+        if (figure.Noise > 0)
+        {
+            // Noise tears the figure sideways in jerks and lets it flicker.
+            var jerk = Wobble(MathF.Floor((float)Clock.Time * 14) * 1.7f);
+            offset.X += jerk * 26 * figure.Noise;
+            pose.Alpha = 1 - figure.Noise * (0.25f + 0.25f * MathF.Abs(jerk));
+        }
+        else if (figure.Hologram > 0)
+            pose.Alpha = 1 - figure.Hologram * (0.3f + 0.08f * MathF.Abs(Wobble((float)Clock.Time * 9)));
+        else if (pose.Alpha < 1)
+            pose.Alpha = 1;
+        if (figure.Motion != "" || figure.Noise > 0 || pose.AnchoredPosition != Vector2.Zero)
+            (pose.AnchoredPosition, pose.Angle) = (offset, angle);
+    }
+
+    void AnimateStatic()
+    {
+        if (!Static.Active)
+            return;
+        // Each band jumps to a new height some twenty times a second.
+        var step = MathF.Floor((float)Clock.Time * 20);
+        var index = 0;
+        foreach (var band in Static.Children)
+        {
+            var seed = step * 3.1f + index++ * 7.7f;
+            band.AnchoredPosition = new(Wobble(seed) * 30, Wobble(seed + 1.3f) * Screen.Height / 2);
+            band.Alpha = 0.35f + 0.35f * MathF.Abs(Wobble(seed + 2.9f));
+        }
+        Layers.AnchoredPosition = new(Wobble(step) * 3, 0);
+    }
+
+    /// <summary>A steady, repeatable wobble between -1 and 1.</summary>
+    static float Wobble(float seed) => MathF.Sin(seed * 12.9898f) * 0.6f + MathF.Sin(seed * 4.1414f) * 0.4f;
+
+    void ClearEffects()
+    {
+        foreach (var shown in particles.Values)
+            shown.Node.Destroy();
+        particles.Clear();
+        layerOrders.Clear();
+        Static.Active = false;
+    }
+}

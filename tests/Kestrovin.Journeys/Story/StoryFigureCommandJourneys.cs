@@ -1,0 +1,177 @@
+namespace Kestrovin.Journeys;
+
+/// <summary>The story's commands that work on the figures and pictures of the stage, on scenarios written here.</summary>
+public sealed class StoryFigureCommandJourneys : IDisposable
+{
+    static readonly string[] Columns = ["Command", "Arg1", "Arg2", "Arg3", "Arg4", "Arg5", "Arg6", "Face", "Eye", "WaitType"];
+
+    readonly Game game = Game.AtHome();
+    readonly ScenarioEngine engine;
+
+    public StoryFigureCommandJourneys()
+    {
+        game.Await(Scenes.Load(nameof(StoryScene), additive: true));
+        engine = game.WaitFor<ScenarioEngine>();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    ScenarioStage Stage => engine.View.Stage;
+
+    /// <summary>Plays rows after a character sheet; a row that ends in "Stop" stands still until <see cref="Next"/>.</summary>
+    void Play(params string[][] rows)
+    {
+        ChapterAsset.Grid[] sheets =
+        [
+            new("Character", [["Label", "Model"], ["Nurse", "Nurs000"], ["Quip", "Jest000"]]),
+            new("Texture", [["Label", "File"], ["park", "Story/Bg/park.png"], ["card", "Story/Props/lucky_card.png"]]),
+            new("CharacterProps", [["Label", "Character", "File", "X", "Y", "Node"], ["pin", "Nurse", "Story/Props/lucky_card.png", "0", "400", "Pose"]]),
+            new("Start", [Columns, .. rows, ["End"]]),
+        ];
+        engine.Boot([ScenarioChapter.From("Test_1", new ChapterAsset([new ChapterAsset.Book(sheets)]))]);
+        game.Await(game.WaitFor<StoryExecuter>().StartScenario(""));
+        game.Frames(2);
+    }
+
+    void Next()
+    {
+        engine.ResumeScenario();
+        game.Frames(2);
+    }
+
+    static string[] Stop(params string[] cells) => [.. cells, .. Enumerable.Repeat("", Columns.Length - 1 - cells.Length), "Stop"];
+
+    bool EyesShut(string label) => Stage.Figures[label].Eyes[ScenarioStage.EyeClose].Node.Active;
+
+    [Fact]
+    public void Eyes_shut_and_open_by_row_and_a_face_of_a_character_row_opens_them()
+    {
+        Play(
+            Stop("Character", "Nurse"),
+            Stop("Eye", "Nurse", "CLOSE", "true"),
+            Stop("Eye", "Nurse", "base"),
+            Stop("Eye", "Nurse", "Close", "false"),
+            Stop("Character", "Nurse", "", "", "", "", "", "Smile"),
+            Stop("Character", "Nurse", "", "", "", "", "", "Sad", "Close"));
+        Assert.False(EyesShut("Nurse"));
+        (string State, bool Shut)[] expected = [("Sleep", true), ("Idle", false), ("Close", true), ("None", false), ("Close", true)];
+        foreach (var (state, shut) in expected)
+        {
+            Next();
+            Assert.Equal((state, shut), (Stage.Figures["Nurse"].EyeState, EyesShut("Nurse")));
+        }
+    }
+
+    [Fact]
+    public void A_figure_turns_back_to_where_it_stood_before_its_first_turn()
+    {
+        Play(
+            Stop("Character", "Nurse"),
+            Stop("RotateModel", "Nurse", "easeOutBack", "0", "0", "10", "0"),
+            Stop("RotateModel", "Nurse", "7", "0", "30", "5", "0.2"),
+            Stop("RotateResetModel", "Nurse", "linear", "", "", "", "0.2"));
+        var node = Stage.Figures["Nurse"].Node;
+        Next();
+        Assert.Equal(10, node.LocalEuler.Z, 0.01f);
+        Next();
+        game.Run(0.3);
+        Assert.Equal(new Vector3(0, 30, 15), node.LocalEuler, new Vector3Comparer(0.05f));
+        Next();
+        game.Run(0.3);
+        Assert.Equal(Vector3.Zero, node.LocalEuler, new Vector3Comparer(0.05f));
+    }
+
+    [Theory]
+    [InlineData("easeInOutQuad", true, Ease.InOutQuad)]
+    [InlineData("3", true, Ease.InQuad)]
+    [InlineData("pingPong", true, Ease.Linear)]
+    [InlineData("38", true, Ease.Linear)]
+    [InlineData("39", false, Ease.Linear)]
+    [InlineData("EaseInQuad", false, Ease.Linear)]
+    [InlineData("-1", false, Ease.Linear)]
+    public void Easings_are_read_by_exact_name_or_number(string text, bool accepted, Ease ease)
+    {
+        Assert.Equal(accepted, StoryCommandRotateModel.TryParseEase(text, out var parsed));
+        Assert.Equal(ease, parsed);
+    }
+
+    [Fact]
+    public void A_mask_clips_the_pictures_in_front_and_lets_them_go_where_they_were_before_it_goes()
+    {
+        Play(
+            ["MaskSprite", "park", "0", "100", "500"],
+            Stop("CustomSprite", "card", "80", "140", "200"),
+            Stop("AttachToMask", "park"),
+            Stop("SpriteOff", "park"));
+        var card = Stage.SpriteNode("card")!;
+        var where = card.ScreenRect();
+        Next();
+        Assert.Equal(Stage.SpriteNode("park"), card.Parent);
+        Assert.NotNull(card.Parent!.Find<RectMask>());
+        AssertSamePlace(where, card.ScreenRect());
+        Next();
+        Assert.Equal("Front", card.Parent!.Name);
+        AssertSamePlace(where, card.ScreenRect());
+        Assert.Null(Stage.SpriteNode("park"));
+    }
+
+    [Fact]
+    public void A_prop_waits_for_its_character_and_goes_to_the_node_a_parameter_names()
+    {
+        Play(
+            Stop("AttachToModel", "Nurse", "pin"),
+            Stop("Character", "Nurse"),
+            Stop("RemoveFromModel", "Nurse", "pin"),
+            Stop("AttachToModel", "Nurse", "pin"));
+        Next();
+        var prop = Stage.Figures["Nurse"].Props["pin"].Image.Node;
+        Assert.Equal("Pose", prop.Parent!.Name);
+        Next();
+        Assert.Empty(Stage.Figures["Nurse"].Props);
+        Assert.True(prop.IsDestroyed);
+        engine.Param.SetString("Node[Pose].value", "Body");
+        Next();
+        Assert.Equal("Body", Stage.Figures["Nurse"].Props["pin"].Image.Node.Parent!.Name);
+    }
+
+    [Fact]
+    public void Noise_comes_in_as_far_as_asked_and_goes_out_again_and_layers_take_another_order_until_reset()
+    {
+        Play(
+            Stop("Character", "Nurse", "LayerLeft"),
+            Stop("Character", "Quip", "LayerRight"),
+            Stop("NoiseIn", "Nurse", "0.5"),
+            Stop("NoiseOut", "Nurse"),
+            Stop("SetLayerOrder", "LayerLeft", "35"),
+            Stop("SetLayerOrder", "LayerLeft"));
+        Next();
+        Next();
+        game.Run(ScenarioStage.NoiseSeconds + 0.2);
+        Assert.Equal(1, Stage.Figures["Nurse"].Noise, 0.01f);
+        Next();
+        game.Run(ScenarioStage.NoiseSeconds + 0.2);
+        Assert.Equal(0, Stage.Figures["Nurse"].Noise, 0.01f);
+
+        int Order(string label) => Stage.Figures[label].Node.Parent!.SiblingIndex;
+        Assert.True(Order("Nurse") < Order("Quip"));
+        Next();
+        Assert.True(Order("Nurse") > Order("Quip"));
+        Next();
+        Assert.True(Order("Nurse") < Order("Quip"));
+    }
+
+    static void AssertSamePlace(Rect expected, Rect actual) =>
+        Assert.True(Vector4.Distance(new(expected.X, expected.Y, expected.Width, expected.Height), new(actual.X, actual.Y, actual.Width, actual.Height)) < 0.5f,
+            $"{actual} is not where {expected} was");
+
+    sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(Normal(a), Normal(b)) <= tolerance;
+
+        public int GetHashCode(Vector3 value) => 0;
+
+        static Vector3 Normal(Vector3 angles) => new(Wrap(angles.X), Wrap(angles.Y), Wrap(angles.Z));
+
+        static float Wrap(float degrees) => ((degrees % 360) + 540) % 360 - 180;
+    }
+}
