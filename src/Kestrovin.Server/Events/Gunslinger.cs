@@ -84,6 +84,10 @@ static class Gunslinger
             : new { rank = 0, rank_point = 0, user_name = "", buddy_ai_id = "-1", is_me = true, support_character_id = "-1", timestamp = stamp });
     }
 
+    /// <summary>The rewards of the win-streak ranking: none by place, for the streak pays as it grows.</summary>
+    [Get("ranking/gunslinger/win/streak/reward/list")]
+    static void RankingRewards(Call call) => call.AnswerEmpty("GunslingerWinStreakRankingRewardList");
+
     public static void AnswerList(Call call)
     {
         var season = Season(call.Work);

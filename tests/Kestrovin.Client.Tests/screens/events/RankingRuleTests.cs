@@ -131,7 +131,7 @@ public class RankingRuleTests
         {
             RapportMatchOpenScheduleList = [.. Enumerable.Range(0, count).Select(_ => new GameServer.ResponseRapportMatchOpenScheduleList.OpenSchedule())],
         };
-        Assert.Equal(rule, PopupWindowRapportMatchTutorial.RuleText(rule, null));
+        Assert.Equal("- and -", PopupWindowRapportMatchTutorial.RuleText(rule, null));
         Assert.Equal("- and -", PopupWindowRapportMatchTutorial.RuleText(rule, Windows(0)));
         var one = PopupWindowRapportMatchTutorial.RuleText(rule, Windows(1));
         Assert.EndsWith(" and -", one);

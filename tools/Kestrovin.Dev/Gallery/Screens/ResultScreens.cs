@@ -21,6 +21,7 @@ static class ResultScreens
             player.Work.Put(player.Id, new Standing { Points = Standing.FirstPointsOf(10) - 100, Streak = 5, IsBonusChallenge = true });
             (player.Partner.SynchroExp, player.Partner.Personality[2], player.Partner.Personality[5]) = (400, 24000, 11000);
         });
+        game.PassFirstPointSteps();
         game.FinishBattle(BattleTypes.RankMob, isWon: true);
         game.OpenResult();
         yield return After(game, "BonusBox", 1, "chest");

@@ -14,8 +14,7 @@ public class PopupWindowRapportMatchTutorial : VOKBehaviour
     /// <summary>The rule with both windows' hours; a window that the server does not list is left blank.</summary>
     public static string RuleText(string rule, GameServer.ResponseRapportMatchOpenScheduleList? schedule)
     {
-        if (schedule?.RapportMatchOpenScheduleList is not { } windows)
-            return rule;
+        var windows = schedule?.RapportMatchOpenScheduleList ?? [];
         string Hours(int index, bool isEnd) =>
             index < windows.Count ? isEnd ? windows[index].EndAtHmm : windows[index].StartAtHmm : "";
         return string.Format(rule, Hours(0, false), Hours(0, true), Hours(1, false), Hours(1, true));
