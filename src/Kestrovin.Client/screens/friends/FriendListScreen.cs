@@ -44,8 +44,36 @@ public abstract partial class FriendListScreen : MenuBase
         Streams.Watch(() => friends.FriendList.Count, this).Skip(1).Subscribe(_ => OnFriendListChanged()).AddTo(this);
     }
 
+    /// <summary>The two tabs: the friends, and the list that is the screen's own.</summary>
+    protected readonly Button[] tabs = new Button[2];
+
+    /// <summary>The tab shown (0 the friends, 1 the other list), or -1 before the first.</summary>
+    protected int shownTab = -1;
+
     /// <summary>A friend has been made or lost elsewhere, by the other player or another screen.</summary>
-    protected abstract void OnFriendListChanged();
+    void OnFriendListChanged()
+    {
+        if (shownTab == 0)
+            ShowTab(0, isForce: true);
+    }
+
+    /// <summary>Loads a tab's rows, unless it is shown already and need not be loaded again.</summary>
+    protected void ShowTab(int tab, bool isForce)
+    {
+        if (tab == shownTab && !isForce)
+            return;
+        shownTab = tab;
+        BeginTab(tabs);
+        if (tab == 0)
+            ShowFriends(tabs[1], OnClickFriendRow);
+        else
+            ShowOwnList();
+    }
+
+    protected abstract void OnClickFriendRow(FriendCellDto row);
+
+    /// <summary>Fills the second tab, and ends it with <see cref="EndTab"/> on the first.</summary>
+    protected abstract void ShowOwnList();
 
     /// <summary>Both tabs stay locked until the rows have come; then the other one opens, and the shown one looks chosen.</summary>
     protected void BeginTab(Button[] tabs)

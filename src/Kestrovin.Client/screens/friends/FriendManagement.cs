@@ -5,7 +5,6 @@ public partial class FriendManagement : FriendListScreen
 {
     public enum TabType { FriendList, RequestList, None }
 
-    readonly Button[] tabs = new Button[2];
     CountBadge badge = null!;
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.FriendMenu);
@@ -16,7 +15,7 @@ public partial class FriendManagement : FriendListScreen
 
     public void OnClickOptionButton() => openPopupOption(Node);
 
-    public void ChangeTab(int tab) => ChangeTab((TabType)tab, isForce: false);
+    public void ChangeTab(int tab) => ShowTab(tab, isForce: false);
 
     public void onClickFriendCell(FriendCellDto row)
     {
@@ -44,7 +43,7 @@ public partial class FriendManagement : FriendListScreen
         gameManager.FriendData.UpdateFriendRequestList().Subscribe(requests =>
         {
             badge.Count = requests.Count;
-            ChangeTab(TabType.FriendList, isForce: false);
+            ShowTab((int)TabType.FriendList, isForce: false);
             WatchPresence();
         }, error =>
         {
@@ -55,27 +54,12 @@ public partial class FriendManagement : FriendListScreen
             OnClickHelpButton();
     }
 
-    void Refresh() => ChangeTab(selectedTab, isForce: true);
+    void Refresh() => ShowTab(shownTab, isForce: true);
 
-    TabType selectedTab = TabType.None;
+    protected override void OnClickFriendRow(FriendCellDto row) => onClickFriendCell(row);
 
-    protected override void OnFriendListChanged()
+    protected override void ShowOwnList()
     {
-        if (selectedTab == TabType.FriendList)
-            ChangeTab(TabType.FriendList, isForce: true);
-    }
-
-    void ChangeTab(TabType tab, bool isForce)
-    {
-        if (tab == selectedTab && !isForce)
-            return;
-        selectedTab = tab;
-        BeginTab(tabs);
-        if (tab == TabType.FriendList)
-        {
-            ShowFriends(tabs[1], onClickFriendCell);
-            return;
-        }
         gameManager.FriendData.UpdateFriendRequestList(isForce: true).Subscribe(requests =>
         {
             badge.Count = requests.Count;

@@ -11,8 +11,6 @@ public partial class FriendMatchList : FriendListScreen
         public TabType StartupTabType;
     }
 
-    readonly Button[] tabs = new Button[2];
-    TabType selectedTab = TabType.None;
     int deckNumber;
 
     static UserData userData => gameManager.UserData;
@@ -23,7 +21,7 @@ public partial class FriendMatchList : FriendListScreen
 
     public void OnClickOptionButton() => FriendManagement.openPopupOption(Node);
 
-    public void ChangeTab(int tab) => ChangeTab((TabType)tab, isForce: false);
+    public void ChangeTab(int tab) => ShowTab(tab, isForce: false);
 
     public void OnClickDeckButton() => OpenDeckPopup(deckNumber, isEnableDnu: true).Subscribe(deckId =>
         gameServer.FriendSetBuddyAiDeck(deckId).Subscribe(_ =>
@@ -46,7 +44,7 @@ public partial class FriendMatchList : FriendListScreen
         if (gameManager.FriendData.GetBattleRequest(row.displayId) is not null)
             onClickRequestCell(row);
         else
-            FriendManagement.openPopupSubMenu(Node, PopupFriendSubMenu.MenuFrom.FromFriendMatch, row, () => ChangeTab(selectedTab, true));
+            FriendManagement.openPopupSubMenu(Node, PopupFriendSubMenu.MenuFrom.FromFriendMatch, row, () => ShowTab(shownTab, true));
     }
 
     public void onClickRequestCell(FriendCellDto row) => FriendManagement.openPopupFriendWindowBattleAccept(Node, row, null);
@@ -60,8 +58,8 @@ public partial class FriendMatchList : FriendListScreen
         requests.CountChanged.Subscribe(count =>
         {
             badgeDisp.Count = count;
-            if (selectedTab == TabType.RequestList)
-                ChangeTab(TabType.RequestList, isForce: true);
+            if (shownTab == (int)TabType.RequestList)
+                ShowTab(shownTab, isForce: true);
         }).AddTo(this);
         badgeDisp.Count = requests.Count;
         ShowOwnPanel();
@@ -77,7 +75,7 @@ public partial class FriendMatchList : FriendListScreen
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         UpdateDeckName();
         menuManager.DeactivateAllMenuButtons();
-        ChangeTab(Param is FriendMatchListParam { StartupTabType: var first and not TabType.None } ? first : TabType.FriendList, false);
+        ShowTab((int)(Param is FriendMatchListParam { StartupTabType: var first and not TabType.None } ? first : TabType.FriendList), false);
         WatchPresence();
     }
 
@@ -92,23 +90,10 @@ public partial class FriendMatchList : FriendListScreen
         LoadAsset<Sprite>(LobbyKit.MedalPath(userData.kurasu, small: true)).Subscribe(sprite => playerRankImage.Sprite = sprite).AddTo(this);
     }
 
-    protected override void OnFriendListChanged()
-    {
-        if (selectedTab == TabType.FriendList)
-            ChangeTab(TabType.FriendList, isForce: true);
-    }
+    protected override void OnClickFriendRow(FriendCellDto row) => onClickFriendCell(row);
 
-    void ChangeTab(TabType tab, bool isForce)
+    protected override void ShowOwnList()
     {
-        if (tab == selectedTab && !isForce)
-            return;
-        selectedTab = tab;
-        BeginTab(tabs);
-        if (tab == TabType.FriendList)
-        {
-            ShowFriends(tabs[1], onClickFriendCell);
-            return;
-        }
         var friends = gameManager.FriendData;
         friendNum.Text = messageManager.GetFormatText("FriendMng_Count", friends.FriendList.Count, FriendLimit);
         var inviting = friends.GetBattleRequestFriends();
