@@ -61,19 +61,7 @@ public partial class GalaDeckSettings : GalaMenuBase
 
     public void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
 
-    public void OnClickDeckButton()
-    {
-        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
-        OpenDeckPopup(deckNumber).SelectMany(choice => setDeck(choice.DeckId, choice.Confirmed)).Subscribe(_ =>
-        {
-            UpdateDeckName();
-            ClosePopupAndRecovery();
-        }, error =>
-        {
-            RxUtils.LogUnlessServerFailure(error);
-            ClosePopupAndRecovery();
-        }).AddTo(this);
-    }
+    public void OnClickDeckButton() => ChooseDeck(deckNumber, setDeck, UpdateDeckName);
 
     /// <summary>Sends the chosen deck, and keeps it as the wall's and as the last chosen only once the server has registered it.</summary>
     public IObservable<Unit> setDeck(int id, bool confirm)

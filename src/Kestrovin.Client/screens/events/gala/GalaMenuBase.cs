@@ -37,6 +37,21 @@ public abstract class GalaMenuBase : MenuBase
         return answer;
     }
 
+    /// <summary>Lets the player choose a deck, hands the choice to <paramref name="register"/>, and gives the buttons back either way.</summary>
+    protected void ChooseDeck(int current, Func<int, bool, IObservable<Unit>> register, Action registered)
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+        OpenDeckPopup(current).SelectMany(choice => register(choice.DeckId, choice.Confirmed)).Subscribe(_ =>
+        {
+            registered();
+            ClosePopupAndRecovery();
+        }, error =>
+        {
+            RxUtils.LogUnlessServerFailure(error);
+            ClosePopupAndRecovery();
+        }).AddTo(this);
+    }
+
     static void closeDeckPopup(AsyncSubject<(int, bool)> answer, int deckID, bool confirm)
     {
         popupSystem.Close();
