@@ -48,21 +48,21 @@ public abstract partial class FriendListScreen : MenuBase
     protected readonly Button[] tabs = new Button[2];
 
     /// <summary>The tab shown (0 the friends, 1 the other list), or -1 before the first.</summary>
-    protected int shownTab = -1;
+    protected int selectedTab = -1;
 
     /// <summary>A friend has been made or lost elsewhere, by the other player or another screen.</summary>
     void OnFriendListChanged()
     {
-        if (shownTab == 0)
+        if (selectedTab == 0)
             ShowTab(0, isForce: true);
     }
 
     /// <summary>Loads a tab's rows, unless it is shown already and need not be loaded again.</summary>
     protected void ShowTab(int tab, bool isForce)
     {
-        if (tab == shownTab && !isForce)
+        if (tab == selectedTab && !isForce)
             return;
-        shownTab = tab;
+        selectedTab = tab;
         BeginTab(tabs);
         if (tab == 0)
             ShowFriends(tabs[1], OnClickFriendRow);

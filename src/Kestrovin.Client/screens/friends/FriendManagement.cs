@@ -54,7 +54,7 @@ public partial class FriendManagement : FriendListScreen
             OnClickHelpButton();
     }
 
-    void Refresh() => ShowTab(shownTab, isForce: true);
+    void Refresh() => ShowTab(selectedTab, isForce: true);
 
     protected override void OnClickFriendRow(FriendCellDto row) => onClickFriendCell(row);
 

@@ -44,7 +44,7 @@ public partial class FriendMatchList : FriendListScreen
         if (gameManager.FriendData.GetBattleRequest(row.displayId) is not null)
             onClickRequestCell(row);
         else
-            FriendManagement.openPopupSubMenu(Node, PopupFriendSubMenu.MenuFrom.FromFriendMatch, row, () => ShowTab(shownTab, true));
+            FriendManagement.openPopupSubMenu(Node, PopupFriendSubMenu.MenuFrom.FromFriendMatch, row, () => ShowTab(selectedTab, true));
     }
 
     public void onClickRequestCell(FriendCellDto row) => FriendManagement.openPopupFriendWindowBattleAccept(Node, row, null);
@@ -58,8 +58,8 @@ public partial class FriendMatchList : FriendListScreen
         requests.CountChanged.Subscribe(count =>
         {
             badgeDisp.Count = count;
-            if (shownTab == (int)TabType.RequestList)
-                ShowTab(shownTab, isForce: true);
+            if (selectedTab == (int)TabType.RequestList)
+                ShowTab(selectedTab, isForce: true);
         }).AddTo(this);
         badgeDisp.Count = requests.Count;
         ShowOwnPanel();
