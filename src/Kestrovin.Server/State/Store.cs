@@ -312,12 +312,17 @@ sealed class Store : IDisposable
         internal Dictionary<string, long> Issued { get; } = [];
         internal bool HasWritten => Written.Count > 0 || Spendings.Count > 0 || Issued.Count > 0;
 
-        /// <summary>The document's JSON, in UTF-8.</summary>
-        public byte[]? ReadDocument(string kind, string key)
+        /// <summary>The document's JSON, in UTF-8: <paramref name="known"/> itself while the document is still that, which costs no copy.</summary>
+        public byte[]? ReadDocument(string kind, string key, byte[]? known = null)
         {
             Read.Add(Slot(kind, key));
-            return Query("SELECT json FROM documents WHERE kind = $0 AND key = $1", row => row.GetFieldValue<byte[]>(0), kind, key)
-                .SingleOrDefault();
+            if (known is null)
+            {
+                return Query("SELECT json FROM documents WHERE kind = $0 AND key = $1", row => row.GetFieldValue<byte[]>(0), kind, key)
+                    .SingleOrDefault();
+            }
+            return Query("SELECT CASE WHEN CAST(json AS BLOB) = $2 THEN NULL ELSE json END FROM documents WHERE kind = $0 AND key = $1",
+                row => row.IsDBNull(0) ? known : row.GetFieldValue<byte[]>(0), kind, key, known).SingleOrDefault();
         }
 
         public List<string> Keys(string kind)

@@ -153,7 +153,7 @@ public sealed class Work
         var name = key.ToString()!;
         if (open.TryGetValue((typeof(T), name), out var entry))
             return entry;
-        var json = Session.ReadDocument(typeof(T).Name, name);
+        var json = Session.ReadDocument(typeof(T).Name, name, Server.Kept.StoredOf(typeof(T), name));
         var value = json is null ? null : Server.Kept.Take(typeof(T), name, json) ?? JsonSerializer.Deserialize<T>(json, format);
         return open[(typeof(T), name)] = new Entry { Stored = json, Value = value };
     }
@@ -180,6 +180,9 @@ public sealed class Work
         // Kept apart from the collections, whose own counts stop every other thread while they count.
         long keptBytes;
         int arrived;
+
+        /// <summary>The JSON of the document that is kept, if any, which may be gone or replaced by the time it is taken.</summary>
+        public byte[]? StoredOf(Type kind, string key) => kept.TryGetValue((kind, key), out var found) ? found.Stored : null;
 
         public object? Take(Type kind, string key, byte[] stored)
         {
