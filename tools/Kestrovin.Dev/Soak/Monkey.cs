@@ -38,13 +38,14 @@ public static class Monkey
         {
             if (game.Machine.IsQuitRequested)
                 game.Restart();
-            game.WaitUntil(() => Reachable().Any(), 90, "anything that takes a tap");
+            Vector2? reachable = null;
+            game.WaitUntil(() => (reachable = AnyReachable(random)) is not null, 90, "anything that takes a tap");
             switch (random.Next(12))
             {
                 case 0: game.PressKey(Key.Escape); break;
                 case 1: game.Drag(Anywhere(), Anywhere(), 0.2); break;
                 case 2: game.Tap(Anywhere()); break;
-                default: game.Tap(random.Pick([.. Reachable()])); break;
+                default: game.Tap(reachable!.Value); break;
             }
 
             // Often sooner than an animation ends, as an impatient player would.
@@ -63,10 +64,27 @@ public static class Monkey
 
     public static T Pick<T>(this Random random, T[] choices) => choices[random.Next(choices.Length)];
 
-    public static IEnumerable<Vector2> Reachable() =>
+    /// <summary>A point on each control that a tap reaches now, in tree order.</summary>
+    public static List<Vector2> Reachable()
+    {
+        using var still = Raycaster.Still();
+        return [.. Controls().Select(Target.Reach).OfType<Vector2>()];
+    }
+
+    /// <summary>
+    /// A point on a control that a tap reaches now, each as likely as any other. The controls are tried in a random order until one
+    /// is reached, which costs far less than finding all of them: most moves take one of many.
+    /// </summary>
+    public static Vector2? AnyReachable(Random random)
+    {
+        var controls = Controls().ToArray();
+        random.Shuffle(controls);
+        using var still = Raycaster.Still();
+        return controls.Select(Target.Reach).FirstOrDefault(point => point is not null);
+    }
+
+    static IEnumerable<Node> Controls() =>
         from handler in Scenes.FindAll<Component>()
         where Input.DispatchEnabled && handler is { IsRunning: true } and (IClickHandler or IPressHandler) && Target.IsVisible(handler.Node)
-        let point = Target.Reach(handler.Node)
-        where point is not null
-        select point.Value;
+        select handler.Node;
 }
