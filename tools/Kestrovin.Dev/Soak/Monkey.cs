@@ -8,10 +8,24 @@ public static class Monkey
     /// <summary>After so many moves that change no text on the screen, the game counts as stuck.</summary>
     const int MostIdleMoves = 200;
 
+    /// <summary>
+    /// The gallery's screens that it reaches from home. The rounds begin on each of them in turn, or at home itself, so that they go
+    /// wherever the gallery goes and not only as far as random taps lead from home.
+    /// </summary>
+    static readonly Marked<GalleryAttribute>[] startingPoints =
+        [.. Marked<GalleryAttribute>.All.Where(entry => entry.Mark is { Begin: Begin.Home, Staged: false })];
+
     [Soak("monkey")]
     static void Round(int seed)
     {
         using var game = Game.AtHome(new() { Language = seed % 2 == 0 ? "ja" : "en" });
+        if (seed / 2 % (startingPoints.Length + 1) is var start && start < startingPoints.Length)
+        {
+            foreach (var _ in startingPoints[start].Call(game) as IEnumerable<string> ?? [])
+            {
+                // Each picture that the gallery would take is a step on its way.
+            }
+        }
         Play(game, new Random(seed), Moves);
     }
 
@@ -30,6 +44,9 @@ public static class Monkey
         }
         Play(game, new Random(seed), Moves);
     }
+
+    /// <summary>The screens that the rounds have been on, with the moves made on each.</summary>
+    static readonly SortedDictionary<string, int> screens = [];
 
     public static void Play(Game game, Random random, int moves)
     {
@@ -51,6 +68,9 @@ public static class Monkey
             // Often sooner than an animation ends, as an impatient player would.
             game.Run(random.Next(4) == 0 ? 0.05 : random.NextDouble());
 
+            screens[ScreenName()] = screens.GetValueOrDefault(ScreenName()) + 1;
+            Soak.Summary = $"Screens: {string.Join(" ", screens.Select(screen => $"{screen.Key}:{screen.Value}"))}";
+
             // Clocks tick whether the game answers or not.
             var texts = string.Concat(game.Texts().SelectMany(text => text.Where(char.IsLetter)));
             if (texts != lastTexts)
@@ -61,6 +81,11 @@ public static class Monkey
 
         Vector2 Anywhere() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
     }
+
+    /// <summary>The menu, or else the scene, that the player is on.</summary>
+    static string ScreenName() => Scenes.Active.Name == nameof(BaseMenuScene) && GameManager.Instance is { MenuParam: { } menu }
+        ? $"{menu.Type}"
+        : Scenes.Active.Name;
 
     public static T Pick<T>(this Random random, T[] choices) => choices[random.Next(choices.Length)];
 

@@ -64,7 +64,7 @@ static class StoryScreens
     }
 
     /// <summary>The first meeting with a partner other than the first.</summary>
-    [Gallery("story-prologue", Settle = 0)]
+    [Gallery("story-prologue", Settle = 0, Staged = true)]
     static IEnumerable<string> Prologue(Game game)
     {
         SceneFactory.CreateScene(new StoryScene.Arg
@@ -84,7 +84,7 @@ static class StoryScreens
     }
 
     /// <summary>What the figures and the stage can do besides speaking, each at a moment of a partner's first episode.</summary>
-    [Gallery("story-show", Settle = 0)]
+    [Gallery("story-show", Settle = 0, Staged = true)]
     static IEnumerable<string> Show(Game game) => Moments(game, EScenario.Entertainer,
         ("flash", stage => Scenes.Find("Flash")?.Active == true, 0.1),
         ("confetti-bounce", stage => stage.ParticlesShown.ContainsKey("Confetti"), 1),
@@ -125,7 +125,7 @@ static class StoryScreens
         ("pencil", stage => Figure(stage, "Cartoonist")?.Body.Material?.Name == "sketch", 0.6),
         ("ink", stage => Figure(stage, "Cartoonist")?.Body.Material?.Name == "ink", 0.6));
 
-    [Gallery("story-asleep", Settle = 0)]
+    [Gallery("story-asleep", Settle = 0, Staged = true)]
     static IEnumerable<string> Asleep(Game game) => Moments(game, EScenario.Maid,
         ("teacup", stage => Figure(stage, "Maid")?.Props.Count > 0, 0.6),
         ("asleep", stage => Figure(stage, "Maid")?.EyeState == "Sleep", 0.4));
@@ -196,7 +196,7 @@ static class StoryScreens
         yield return "event-episodes";
     }
 
-    [Gallery("story-battle", Settle = 0)]
+    [Gallery("story-battle", Settle = 0, Staged = true)]
     static IEnumerable<string> Battle(Game game)
     {
         var episode = GameManager.Instance.UserData.storyData.StoryDataList.Find(episode => episode.FileName == "1_1_2")!;
