@@ -74,7 +74,7 @@ static class Gallery
     }
 
     /// <summary>The notices of the arrival would cover the top of the first pictures.</summary>
-    static void LetNoticesPass(Game game)
+    public static void LetNoticesPass(Game game)
     {
         static bool IsShowing() =>
             ResidentScene.gameNotificationsManager!.gameNotificationState != GameNotificationsManager.GameNotificationState.Hide;

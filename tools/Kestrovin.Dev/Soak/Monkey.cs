@@ -21,10 +21,14 @@ public static class Monkey
         using var game = Game.AtHome(new() { Language = seed % 2 == 0 ? "ja" : "en" });
         if (seed / 2 % (startingPoints.Length + 1) is var start && start < startingPoints.Length)
         {
+            Gallery.LetNoticesPass(game);
             foreach (var _ in startingPoints[start].Call(game) as IEnumerable<string> ?? [])
             {
                 // Each picture that the gallery would take is a step on its way.
             }
+            // A screen that the gallery leaves as it pictured it may wait for the gallery's next step: the player goes home then.
+            if (!game.RunUntil(() => AnyReachable(new Random(seed)) is not null, 10))
+                game.GoHome();
         }
         Play(game, new Random(seed), Moves);
     }

@@ -5,7 +5,7 @@ namespace Kestrovin.Dev;
 /// <summary>The deck list, the editor with its popups, and the collection.</summary>
 static class DeckScreens
 {
-    [Gallery("deck")]
+    [Gallery("deck", Staged = true)]
     static IEnumerable<string> List(Game game)
     {
         yield return After(game, "menu", "Btn_Card");
