@@ -81,6 +81,9 @@ static class Missions
     [On]
     static void Count(Feat feat)
     {
+        // Most of what players do is counted by no mission at all.
+        if (!feat.Player.Work.Tables.Rows<Row>("missions").Any(row => row.Feat == feat.Name))
+            return;
         var visible = Of(feat.Player);
         var open = All(feat.Player).Where(mission => mission.Row.Feat == feat.Name && mission.Progress.Count < mission.Row.Goal);
         foreach (var (row, _, progress) in open)

@@ -72,8 +72,11 @@ static class Leaderboard
             .Select((entry, index) => new Place(index + 1, entry.Name, entry.Item2, entry.Team, entry.Points, Math.Max(0, entry.Id)))];
     }
 
+    /// <summary>Null for a player who had not played in the season by then, which is found without the standings.</summary>
     public static Place? PlaceOf(Work work, Season season, int time, int playerId) =>
-        Standings(work, season, time).Find(place => place.PlayerId == playerId);
+        SeasonBoard.Of(work, season).Players.GetValueOrDefault(playerId)?.HasBegunBy(time) == true
+            ? Standings(work, season, time).Find(place => place.PlayerId == playerId)
+            : null;
 
     /// <summary>
     /// A page of a season's standings and the player's own place, as they stood at the request's "timestamp": the moment of a page

@@ -119,7 +119,7 @@ static class PackScreens
         yield return "result-more";
     }
 
-    [Gallery("packs-more")]
+    [Gallery("packs-more", Staged = true)]
     static IEnumerable<string> More(Game game)
     {
         game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 3000)));
@@ -189,7 +189,7 @@ static class PackScreens
     }
 
     /// <summary>The first-run draw, loaded over the home screen as the tutorial does: no name plate, no skip button.</summary>
-    [Gallery("packs-tutorial")]
+    [Gallery("packs-tutorial", Staged = true)]
     static IEnumerable<string> Tutorial(Game game)
     {
         FadeManager.Instance.ForceFadeOut();

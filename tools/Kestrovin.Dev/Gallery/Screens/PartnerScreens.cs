@@ -160,7 +160,7 @@ static class PartnerScreens
         yield return "no-ticket";
     }
 
-    [Gallery("partner-first-choice", Begin.Home)]
+    [Gallery("partner-first-choice", Begin.Home, Staged = true)]
     static IEnumerable<string> FirstChoice(Game game)
     {
         SceneFactory.CreateScene(new AiChange.Arg
