@@ -30,7 +30,7 @@ public sealed class OpenBattleScrollViewCell : RecyclingCell<OpenBattleCellDto>
     readonly Label rate = Kit.Heading("Num_Rate", null, Theme.Body), count = Kit.Text("Num_Join", null, Theme.Small).Tinted(Theme.Muted);
     readonly Label time = Kit.Text("Txt_Time", null, Theme.Small), comment = Kit.Text("Txt_Comment", null, 18).Tinted(Theme.Muted).Left();
     readonly Node won = Kit.Badge("Won", "OpenBattle_Won", Skin.Success).Hidden(), lost = Kit.Badge("Lost", "OpenBattle_Lost", Skin.Danger).Hidden();
-    readonly Node reward = Kit.Symbol("Reward", Icon.Present, 28).Node;
+    readonly Node reward = Kit.Symbol("Reward", Icon.Present, 28).Tinted(Theme.Amber).Node;
     readonly Node closed = Kit.Badge("Closed", "OpenBattle_Closed", Skin.Slate).Hidden();
     OpenBattleCellDto? row;
     Button button = null!;
