@@ -103,6 +103,10 @@ static class PartnerScreens
         game.Settle();
         yield return "costume-unlocked";
         game.Tap("Button1");
+        game.WaitFor<PresentPopupItemGet>();
+        game.Settle();
+        yield return "costume-bonus";
+        game.Tap("Button1");
         game.WaitUntil(() => game.CanTap("Support_Btn"));
         game.Settle(2);
         yield return "dressed";
