@@ -82,6 +82,8 @@ public sealed class OpenBattleJourneys : PartnerJourney
         game.Tap("Btn_JoinList");
         game.Wait("OpenBattleCell/Face/Row/Texts/Owner/Won");
         Assert.False(game.Sees("OpenBattleCell/Face/Row/Score/Reward"), "a beaten open battle has no reward waiting");
+        game.Tap("OpenBattleCell");
+        game.Wait(Text("OpenBattle_List_Error_AlreadyChallenged"));
         var again = OnServer(player =>
         {
             var battle = OpenBattleBoard.Of(player.Work).Battles.Single(battle => battle.Id == battleId);

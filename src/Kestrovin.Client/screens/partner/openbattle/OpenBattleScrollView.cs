@@ -73,16 +73,23 @@ public sealed class OpenBattleScrollViewCell : RecyclingCell<OpenBattleCellDto>
     {
         if (row is null)
             return;
-        var left = (UnixTime.ToLocal(row.endAt) - GameManager.Instance.GameServer.ServerDateTime).TotalSeconds;
+        var left = SecondsLeft;
         var (hours, minutes, seconds) = OpenBattleKit.Remaining(left);
         time.Text = $"{hours}:{minutes}:{seconds}";
         closed.Active = left <= 0;
-        button.Interactable = left > 0;
     }
 
+    double SecondsLeft => (UnixTime.ToLocal(row!.endAt) - GameManager.Instance.GameServer.ServerDateTime).TotalSeconds;
+
+    /// <summary>A row that was fought or has closed says so; any other joins.</summary>
     void OnClick()
     {
-        if (row is not null)
+        if (row is null)
+            return;
+        var refusal = row.resultType != "" ? "OpenBattle_List_Error_AlreadyChallenged" : SecondsLeft <= 0 ? "OpenBattle_List_Error_Timeout" : null;
+        if (refusal is null)
             ResidentScene.ExecJoinOpenBattle(row.joinCode, isKeep: false, isSkipChallengeDialog: true);
+        else
+            PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText(refusal), CommonText.Close).Subscribe().AddTo(this);
     }
 }
