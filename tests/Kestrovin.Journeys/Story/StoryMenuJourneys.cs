@@ -106,6 +106,55 @@ public sealed class StoryMenuJourneys : IDisposable
     }
 
     [Fact]
+    public void The_police_partner_at_synchro_level_two_meets_Echo_Hollow_in_a_story_battle_found_through_the_archive()
+    {
+        const int police = 2, episode = 202;
+        game.Server.Run(work =>
+        {
+            var player = work.Players.First();
+            player.AddPartner(police).SynchroExp = Levels.Synchro(work).FirstExpOf(2);
+            player.Partners.ActiveId = police;
+        });
+        game.Restart();
+        game.GoHome();
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Subtitle_01");
+        game.Tap("Cell_Police");
+        game.Tap("Chapter_1");
+        game.Tap("Episode_2");
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        engine.Config.IsSkip = true;
+        game.WaitUntil(() =>
+        {
+            if (engine.View.Choices.IsOpen)
+                game.Tap("Choice1");
+            return Shown == MenuType.StoryBattle && Scenes.FindScene(nameof(StoryScene)) is null;
+        }, 60);
+        game.WaitFor<StoryBattle>();
+        game.Wait("Battle against Echo Hollow");
+        game.WaitUntil(() => game.Sees("Whatever you play, I play back. That is how I learn!") && IsVoicePlaying, 10);
+        game.Wait("Then let us show you moves worth keeping.", 20);
+
+        game.Tap("Btn_AiDeck");
+        game.WaitFor<PopupShowDeck>();
+        game.Back();
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        game.Tap("Btn_Training");
+        game.Tap("ButtonR");
+        var duel = game.JoinBattle();
+        duel.NextQuestion();
+        Assert.Equal("Echo Hollow", duel.OnServer(seating => seating.Rival.Seat.Who.Name));
+        duel.OnServer(seating => { seating.Rival.Surrender(); return true; });
+        game.Tap("\"Decide\"");
+        game.WaitUntil(() => duel.IsOver, 20);
+        Assert.Equal(ResultScene.ResultType.Win, duel.Scene.Outcome);
+        game.LeaveResult(() => Shown == MenuType.Story && Scenes.Find<StoryTop>() is not null);
+        Assert.True(Story.StoryDataList.Find(record => record.storyID == episode)!.isCleared);
+        Assert.Equal(AIType.Police, GameManager.Instance.UserData.buddyData.aiData.Type);
+    }
+
+    [Fact]
     public void Speeds_and_volumes_changed_in_a_story_take_effect_and_are_saved_when_the_options_close()
     {
         OpenChapter();
