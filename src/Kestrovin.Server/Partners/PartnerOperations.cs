@@ -14,8 +14,9 @@ static partial class PartnerOperations
         call.AnswerOwned("MySupportCharacterList", Good.SupportCharacter, "support_character_id");
         call.AnswerItems();
         call.Answer("OpenBuddyAiVoiceGroupList", Presents.OpenVoiceGroups);
+        call.Answer("OpenBuddyAiCostumeGroupList", ItemShop.CostumesOnSale(call.Work));
         call.Answer("OpenBuddyAiCostumeBonusRewardList", Costumes.BonusRows(call.Work, partners));
-        call.AnswerEmpty("OpenBuddyAiCostumeGroupList", "OpenSupportCharacterGroupList");
+        call.AnswerEmpty("OpenSupportCharacterGroupList");
     }
 
     /// <summary>
