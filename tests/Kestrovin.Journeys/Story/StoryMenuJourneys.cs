@@ -76,6 +76,20 @@ public sealed class StoryMenuJourneys : IDisposable
         Assert.True(game.Sees("Episode_2/New"));
     }
 
+    /// <summary>On the story battle screen: the opponent is named, both speak with a voice, and its deck can be looked at.</summary>
+    void MeetBeforeTheBattle(string opponent, string opponentLine, string partnerLine)
+    {
+        game.WaitFor<StoryBattle>();
+        game.Wait($"Battle against {opponent}");
+        game.WaitUntil(() => game.Sees(opponentLine) && IsVoicePlaying, 10);
+        game.Wait(partnerLine, 20);
+        game.Tap("Btn_AiDeck");
+        game.WaitFor<PopupShowDeck>();
+        game.Wait($"{opponent}'s Deck");
+        game.Back();
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+    }
+
     [Fact]
     public void A_story_battle_shows_both_characters_and_the_opponents_deck_is_fought_and_clears_the_episode()
     {
@@ -85,15 +99,7 @@ public sealed class StoryMenuJourneys : IDisposable
         game.WaitUntil(() => engine.IsStarted);
         engine.Config.IsSkip = true;
         game.WaitUntil(() => Shown == MenuType.StoryBattle && Scenes.FindScene(nameof(StoryScene)) is null, 60);
-        game.WaitFor<StoryBattle>();
-        game.Wait("Battle against Quip Motley");
-        game.WaitUntil(() => game.Sees("My lucky card is back, and it wants a rematch with fate!") && IsVoicePlaying, 10);
-        game.Wait("Then let fate watch us play fair.", 20);
-
-        game.Tap("Btn_AiDeck");
-        game.WaitFor<PopupShowDeck>();
-        game.Back();
-        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        MeetBeforeTheBattle("Quip Motley", "My lucky card is back, and it wants a rematch with fate!", "Then let fate watch us play fair.");
         game.Server.Faults.BattleSeed = 7;
         game.Tap("Btn_Training");
         game.Tap("ButtonR");
@@ -131,15 +137,7 @@ public sealed class StoryMenuJourneys : IDisposable
                 game.Tap("Choice1");
             return Shown == MenuType.StoryBattle && Scenes.FindScene(nameof(StoryScene)) is null;
         }, 60);
-        game.WaitFor<StoryBattle>();
-        game.Wait("Battle against Echo Hollow");
-        game.WaitUntil(() => game.Sees("Whatever you play, I play back. That is how I learn!") && IsVoicePlaying, 10);
-        game.Wait("Then let us show you moves worth keeping.", 20);
-
-        game.Tap("Btn_AiDeck");
-        game.WaitFor<PopupShowDeck>();
-        game.Back();
-        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        MeetBeforeTheBattle("Echo Hollow", "Whatever you play, I play back. That is how I learn!", "Then let us show you moves worth keeping.");
         game.Tap("Btn_Training");
         game.Tap("ButtonR");
         var duel = game.JoinBattle();
