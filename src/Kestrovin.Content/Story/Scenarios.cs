@@ -30,6 +30,8 @@ public sealed partial class Scenarios : IContentGenerator
     /// <summary>The parameters that the game writes before a scenario starts.</summary>
     static readonly string[] GameParameters = ["ReadedTutorial", "PlayerName", "BuddyType"];
 
+    const string OffStage = "<Off>";
+
     sealed record Sheet(string Name, string File, SourceRow Header, List<SourceRow> Rows)
     {
         public int Column(string name) => Array.IndexOf(Header.Cells, name);
@@ -270,7 +272,10 @@ public sealed partial class Scenarios : IContentGenerator
                         throw row.Fault($"there is no layer {Cell("Arg1")}");
                     break;
             }
-            if (command == "Character" && Cell("Arg2") != "" && !layers.Contains(Cell("Arg2")))
+            // "<Off>" lets a character speak unseen, which only a voiced line can do.
+            if (command == "Character" && Cell("Arg2") == OffStage && Cell("Voice") == "")
+                throw row.Fault($"a character {OffStage} must speak with a voice");
+            if (command == "Character" && Cell("Arg2") is not ("" or OffStage) && !layers.Contains(Cell("Arg2")))
                 throw row.Fault($"there is no layer {Cell("Arg2")}");
             if (Cell("Face") != "" && !Faces.Contains(Cell("Face")))
                 throw row.Fault($"there is no face {Cell("Face")}; there are {string.Join(", ", Faces)}");

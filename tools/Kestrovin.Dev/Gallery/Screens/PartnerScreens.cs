@@ -103,6 +103,10 @@ static class PartnerScreens
         game.Settle();
         yield return "costume-unlocked";
         game.Tap("Button1");
+        game.WaitFor<PresentPopupItemGet>();
+        game.Settle();
+        yield return "costume-bonus";
+        game.Tap("Button1");
         game.WaitUntil(() => game.CanTap("Support_Btn"));
         game.Settle(2);
         yield return "dressed";
@@ -132,6 +136,17 @@ static class PartnerScreens
         game.WaitUntil(() => game.Sees("Btn_Select"));
         game.Settle();
         yield return "current";
+        game.Tap("Btn_help");
+        game.WaitFor<PopupPageTutorial>();
+        game.Settle();
+        yield return "help";
+        game.Tap("Close");
+        game.Tap("Btn_Details");
+        game.WaitFor<PopupPageTutorial>();
+        game.Settle();
+        yield return "details";
+        game.Tap("Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         game.Tap("Btn_Right");
         game.Settle();
         yield return "owned";
