@@ -6,7 +6,8 @@ namespace Kestrovin.Server;
 /// </summary>
 static class QuestBook
 {
-    public sealed record Quest(string Type, bool IsEvent, int StaminaId, int KeySetId, int RecoveryMinutes, string Start, string End)
+    public sealed record Quest(
+        string Type, bool IsEvent, int StaminaId, int KeySetId, int RecoveryMinutes, string Start, string End, Localized Name)
     {
         public Period Period => Sale.Of(Start, End);
     }
