@@ -12,7 +12,7 @@ static class EventCoinRanking
     const string ReachedTag = "EventCoinRankingPointReachRewardList", NextTag = "EventCoinNextRankingPointReachRewardList";
 
     /// <summary>An invented player wins about one coin for every so many battle points.</summary>
-    const int RivalScale = 10;
+    const int RivalScale = 20;
 
     /// <summary>The events whose places the player has been paid, and the point steps that each battle passed, still to be told.</summary>
     sealed class CoinSettlement

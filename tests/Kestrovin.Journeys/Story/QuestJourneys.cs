@@ -5,7 +5,7 @@ namespace Kestrovin.Journeys;
 
 public sealed class QuestJourneys : IDisposable
 {
-    const string Road = "quest_mode_lantern_road";
+    const string Road = "quest_mode_lantern_road", Fair = "quest_mode_starfall";
 
     readonly Game game = Game.AtHome();
     readonly ConcurrentQueue<string> requests = [];
@@ -84,9 +84,15 @@ public sealed class QuestJourneys : IDisposable
     }
 
     /// <summary>From the stage list to a battle that the opponent gives up at once.</summary>
-    Duel StartStage(int stage)
+    Duel StartStage(int stage, bool closeSummary = false)
     {
         OpenStage(stage);
+        if (closeSummary)
+        {
+            game.WaitFor<PopupQuestSummary>();
+            game.Tap("Btn_Close");
+            game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        }
         game.Tap("Btn_Challenge");
         game.WaitFor<PopupDeckConfirm_ItemUse_3Button>();
         game.Tap("ButtonR");
@@ -215,8 +221,8 @@ public sealed class QuestJourneys : IDisposable
         Assert.Equal(5, Keys);
     }
 
-    [Fact]
-    public void The_event_quest_is_entered_from_the_event_list_and_its_back_button_returns_there()
+    /// <summary>Through the battle hub's event list to the fair's stages.</summary>
+    QuestStageSelectEvent OpenFair()
     {
         game.Tap("Btn_Battle");
         game.CloseHelp();
@@ -230,10 +236,55 @@ public sealed class QuestJourneys : IDisposable
         }
         game.Tap("The Starfall Fair");
         var list = game.WaitFor<QuestStageSelectEvent>();
-        game.Wait("Stage_1");
+        SettleList();
+        return list;
+    }
+
+    [Fact]
+    public void The_event_quest_is_entered_from_the_event_list_and_its_back_button_returns_there()
+    {
+        var list = OpenFair();
         Assert.True(list.param!.isEvent);
         game.Tap("Btn_Back");
         game.WaitUntil(() => Shown == MenuType.EventMatch && game.Sees("Guild Trials"));
+    }
+
+    /// <summary>The score of the player's own row in the open ranking.</summary>
+    static string OwnCoins() => Scenes.Find<PopupWindowRankingListButton_EventCoin>()!.Node.FindByName("YourRanking")!
+        .FindAll<Label>().Single(label => label.Node.Name == "Num_Point").Text;
+
+    [Fact]
+    public void A_won_fair_stage_raises_the_players_coins_in_its_ranking_and_the_fairs_end_pays_the_place_once()
+    {
+        game.Server.Run(work => EventCoinRanking.Count(work.Players.Single(), QuestBook.Named(work, Fair), [new Lot(Good.EventCoin, 50_000, 2)]));
+        OpenFair();
+        game.Tap("Btn_Ranking");
+        game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
+        Assert.Equal("50,000", OwnCoins());
+        game.Tap("Button");
+        game.WaitGone("RankScroll");
+
+        var duel = StartStage(1, closeSummary: true);
+        Win(duel);
+        game.LeaveResult(() => Shown == MenuType.QuestStageSelect && Scenes.Find<QuestStageSelectEvent>() is not null);
+        SettleList();
+        game.Tap("Btn_Ranking");
+        game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
+        Assert.Equal("50,005", OwnCoins());
+        game.Tap("Button");
+        game.WaitGone("RankScroll");
+
+        int Paid() => game.Server.Run(work => Gifts.Waiting(work.Players.Single()).Count(gift => gift.Subject.English == "The Starfall Fair: rank 1"));
+        game.MoveClock("2027-07-01T03:00Z");
+        game.Restart();
+        game.Hurry(() => Scenes.Find<PopupRankingGetReward>() is not null && PopupSystem.Instance.IsBusy is false, "the fair's result");
+        Assert.Contains("The Starfall Fair", game.Texts());
+        var paid = Paid();
+        Assert.True(paid > 0);
+        game.GoHome();
+        game.Restart();
+        game.GoHome();
+        Assert.Equal(paid, Paid());
     }
 
     bool Tap(string target)

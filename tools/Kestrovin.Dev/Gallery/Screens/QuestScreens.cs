@@ -124,6 +124,7 @@ public static class QuestScreens
             var progress = QuestBook.Of(work.Players.Single(), fair);
             foreach (var stage in stages.Take(4))
                 progress.Cleared.Add(stage.StageIndex);
+            EventCoinRanking.Count(work.Players.Single(), fair, [new Lot(Good.EventCoin, 420, 2)]);
         });
         game.Tap("Btn_Story");
         QuestStageSelectBase.ChangeMenu(new GameServer.MatchBase { type = Fair, is_playable = true }, isEvent: true);
@@ -139,6 +140,18 @@ public static class QuestScreens
         game.Wait("Btn_Stage");
         game.Run(1);
         yield return "stages";
+        game.Tap("Btn_Ranking");
+        game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
+        game.Run(1);
+        yield return "coin-ranking";
+        game.Tap("Btn_RankReward");
+        game.Run(1);
+        yield return "coin-rank-rewards";
+        game.Tap("Btn_PointReward");
+        game.Run(1);
+        yield return "coin-point-rewards";
+        game.Tap("Button");
+        game.WaitGone("RankScroll");
         game.Tap("Stage_1");
         game.WaitFor<QuestStageBattle>();
         game.Run(1);
@@ -149,6 +162,19 @@ public static class QuestScreens
         game.Tap("Btn_Close");
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         yield return "battle";
+    }
+
+    /// <summary>The fair's end, told on the next arrival at home with what the player's place paid.</summary>
+    [Gallery("quest-coin-ranking-end")]
+    static IEnumerable<string> CoinRankingEnd(Game game)
+    {
+        game.Server.Run(work => EventCoinRanking.Count(work.Players.Single(), QuestBook.Named(work, Fair), [new Lot(Good.EventCoin, 9000, 2)]));
+        game.MoveClock("2027-07-01T03:00Z");
+        game.Restart();
+        game.Hurry(() => Scenes.Find<PopupRankingGetReward>() is { } popup && PopupSystem.Instance is { IsBusy: false, CurrentPopup: var top }
+            && top == popup, nameof(PopupRankingGetReward));
+        game.Run(1);
+        yield return "paid";
     }
 
     /// <summary>The challenge quest's battle screen, its rules and its confirmation, shown with a stage of the road.</summary>
