@@ -17,6 +17,8 @@ public sealed class QuestTests : ServerTest
         Assert.Equal(200, Win(Road, 1));
         Assert.Equal(200, Win(Road, 2));
         Assert.Equal(3, Keys(Road).Count);
+        var items = player.Get("quest_mode/stage/list", new { category_type = Fair }).Rows("MyStaminaList");
+        Assert.Equal([3, 5], items.Where(row => (string)row["stamina_id"]! is "20" or "21").Select(row => (int)row["count"]!));
         var next = Keys(Road).NextAt;
         Assert.Equal((int)Clock.Now.ToUnixTimeSeconds() + 20 * 60, next);
 

@@ -1,7 +1,7 @@
 namespace Kestrovin.Server;
 
 /// <summary>
-/// The event coins' ranking. Each event quest with an end is a season of it, from the quest's first day to its last: the quest's
+/// The event coins' ranking. Each event quest with an end whose stages pay event coins is a season of it, from the quest's first day to its last: the quest's
 /// players are ranked by the coins that its stages paid them, beside the invented players, and once the quest is over each player is
 /// paid for their place on their next arrival at home.
 /// </summary>
@@ -21,13 +21,17 @@ static class EventCoinRanking
         public Dictionary<string, List<int>> Passed = [];
     }
 
-    /// <summary>The event quests with an end, oldest first, each with its season, numbered in that order.</summary>
+    /// <summary>The event quests with an end that pay coins, oldest first, each with its season, numbered in that order.</summary>
     static List<(QuestBook.Quest Quest, Season Season)> Events(Work work) =>
     [
-        .. QuestBook.All(work).Where(quest => quest.IsEvent && quest.Period.End != int.MaxValue).OrderBy(quest => quest.Period.Start)
+        .. QuestBook.All(work).Where(quest => quest.IsEvent && quest.Period.End != int.MaxValue && PaysCoins(work, quest))
+            .OrderBy(quest => quest.Period.Start)
             .Select((quest, number) => (quest, new Season(
                 new SeasonPlan(Kind, 0, 0, 0, 0, quest.Name, "", "", RivalScale), number, quest.Period.Start, quest.Period.End))),
     ];
+
+    static bool PaysCoins(Work work, QuestBook.Quest quest) => work.Tables.Rows<QuestBook.StageReward>("quest_rewards")
+        .Any(row => row.Quest == quest.Type && row.Lot.Kind == Good.EventCoin);
 
     /// <summary>The season that began last, running or over; none before the first event.</summary>
     static Season? Latest(Work work) =>

@@ -16,20 +16,22 @@ public sealed class QuestJourneys : IDisposable
 
     static MenuType Shown => GameManager.Instance.MenuParam.Type;
 
-    int Keys => game.Server.Run(work =>
+    int Keys => KeysOf(Road);
+
+    int KeysOf(string type) => game.Server.Run(work =>
     {
-        var quest = QuestBook.Named(work, Road);
+        var quest = QuestBook.Named(work, type);
         return QuestBook.KeysOf(work, quest, QuestBook.Of(work.Players.Single(), quest)).Count;
     });
 
     int Held(Good kind, int id = 0) => game.Server.Run(work => work.Players.Single().Count(kind, id));
 
-    bool IsCleared(int stage) => game.Server.Run(work =>
-        QuestBook.Of(work.Players.Single(), QuestBook.Named(work, Road)).Cleared.Contains(stage));
+    bool IsCleared(int stage, string quest = Road) => game.Server.Run(work =>
+        QuestBook.Of(work.Players.Single(), QuestBook.Named(work, quest)).Cleared.Contains(stage));
 
-    void Prepare(int cleared, int? keys = null) => game.Server.Run(work =>
+    void Prepare(int cleared, int? keys = null, string type = Road) => game.Server.Run(work =>
     {
-        var quest = QuestBook.Named(work, Road);
+        var quest = QuestBook.Named(work, type);
         var progress = QuestBook.Of(work.Players.Single(), quest);
         foreach (var stage in QuestBook.Stages(work, quest).Take(cleared))
             progress.Cleared.Add(stage.StageIndex);
@@ -247,6 +249,36 @@ public sealed class QuestJourneys : IDisposable
         Assert.True(list.param!.isEvent);
         game.Tap("Btn_Back");
         game.WaitUntil(() => Shown == MenuType.EventMatch && game.Sees("Guild Trials"));
+    }
+
+    [Fact]
+    public void The_fairs_night_stage_plays_its_story_then_its_battle_at_the_cost_of_one_key_and_comes_back_cleared()
+    {
+        Prepare(cleared: 8, type: Fair);
+        OpenFair();
+        TapStage(9);
+        game.WaitFor<PopupQuestStoryConfirm>();
+        game.Tap("Btn_Challenge");
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        game.Wait("Welcome to the night stage! Every seat is taken, and every star is watching.");
+        game.Tap("SkipButton");
+        game.Tap("ButtonR");
+        var screen = game.WaitFor<QuestModeStoryBattle>(30);
+        game.WaitUntil(() => Scenes.FindScene(nameof(StoryScene)) is null && game.CanTap("Btn_Training"), 30);
+        Assert.Contains("Battle against Quip Motley", game.Texts());
+
+        game.Tap("Btn_Training");
+        game.WaitFor<PopupDeckConfirm_ItemUse_3Button>();
+        game.Tap("ButtonR");
+        var duel = game.JoinBattle();
+        Assert.Equal(4, KeysOf(Fair));
+        Win(duel);
+        game.LeaveResult(() => Shown == MenuType.QuestStageSelect && Scenes.Find<QuestStageSelectEvent>() is not null);
+        SettleList();
+        Assert.True(IsCleared(9, Fair));
+        Assert.Contains("quest_mode/battle/start", requests);
+        Assert.DoesNotContain("battle/story/start", requests);
     }
 
     /// <summary>The score of the player's own row in the open ranking.</summary>
