@@ -5,7 +5,7 @@ namespace Kestrovin.Journeys;
 
 public sealed class QuestJourneys : IDisposable
 {
-    const string Road = "quest_mode_lantern_road", Fair = "quest_mode_starfall";
+    const string Road = "quest_mode_lantern_road", Fair = "quest_mode_starfall", Gauntlet = "quest_mode_challenge_jack";
 
     readonly Game game = Game.AtHome();
     readonly ConcurrentQueue<string> requests = [];
@@ -226,20 +226,25 @@ public sealed class QuestJourneys : IDisposable
     /// <summary>Through the battle hub's event list to the fair's stages.</summary>
     QuestStageSelectEvent OpenFair()
     {
+        OpenEvent("The Starfall Fair");
+        var list = game.WaitFor<QuestStageSelectEvent>();
+        SettleList();
+        return list;
+    }
+
+    void OpenEvent(string title)
+    {
         game.Tap("Btn_Battle");
         game.CloseHelp();
         game.Tap("Btn_EventMatch");
         game.CloseHelp();
         game.WaitUntil(() => PopupSystem.Instance.IsAllClosedAndNonBussy || game.CanTap("Close") && Tap("Close"));
-        for (var notch = 0; notch < 20 && !game.CanTap("The Starfall Fair"); notch++)
+        for (var notch = 0; notch < 20 && !game.CanTap(title); notch++)
         {
-            game.Scroll("Guild Trials", 1);
+            game.Scroll("List", 1);
             game.Run(0.3);
         }
-        game.Tap("The Starfall Fair");
-        var list = game.WaitFor<QuestStageSelectEvent>();
-        SettleList();
-        return list;
+        game.Tap(title);
     }
 
     [Fact]
@@ -346,6 +351,48 @@ public sealed class QuestJourneys : IDisposable
         game.Tap("Btn_Story");
         game.Tap("Btn_Quest");
         Assert.Empty(SettleList());
+    }
+
+    [Fact]
+    public void The_gauntlet_from_the_event_list_is_fought_alone_round_by_round_with_its_rules_shown_first()
+    {
+        OpenEvent("The Warden's Gauntlet");
+        game.WaitFor<QuestStageSelectJack>();
+        SettleList();
+        Assert.Equal(3, GameManager.Instance.UserData.StaminaInfo.GetStamina("22")!.count);
+        Assert.False(game.Sees("Stage_2"));
+        TapStage(1);
+        game.WaitFor<QuestStageBattleJack>();
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
+        Assert.Contains("Warden Jack", game.Texts());
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupWindowVsJackConfirm>();
+        game.Tap("Btn_Close");
+        var confirm = game.WaitFor<PopupDeckConfirm_ItemUse>();
+        var shown = (PopupDeckConfirm_ItemUse.Param)confirm.PopupParam;
+        Assert.Equal((3, 2), (shown.itemBefore, shown.itemAfter));
+        game.Tap("ButtonR");
+        var duel = game.JoinBattle();
+        Assert.Equal(2, KeysOf(Gauntlet));
+        Win(duel);
+        game.LeaveResult(() => Scenes.Find<QuestStageSelectJack>() is not null && PopupSystem.Instance.IsOpen);
+        SettleList();
+        Assert.True(IsCleared(1, Gauntlet));
+        Assert.True(game.Sees("Stage_2"));
+
+        // The rules are shown until the player ticks that they need them no more.
+        TapStage(2);
+        game.WaitFor<QuestStageBattleJack>();
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupWindowVsJackConfirm>();
+        game.Tap("Btn_Check");
+        game.Tap("Btn_Close");
+        game.WaitFor<PopupDeckConfirm_ItemUse>();
+        game.Tap("ButtonL");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm_ItemUse>();
+        Assert.Null(Scenes.Find<PopupWindowVsJackConfirm>());
     }
 
     [Fact]
