@@ -68,24 +68,10 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
     int timestamp = -1;
 
     /// <summary>Opens the coin ranking on its first page, with the player's own row filled by that page.</summary>
-    public void OnClickRanking()
-    {
-        var playerRow = new RankCellDto();
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(UnlimitedRankingRequest(0, 100, -1, playerRow))
-            .Finally(recoveryMenu)
-            .SelectMany(list => new PopupWindowRankingListButton_EventCoin.Param
-            {
-                AnimType = PopupSystem.AnimationType.Scaling,
-                ButtonText = CommonMessage.GetText(CommonText.Close),
-                ButtonAction = () => popupSystem.Close(),
-                Text = messageManager.GetText("Ranking_RankRewards"),
-                PlayerRank = playerRow,
-                RankList = list,
-                Timestamp = timestamp,
-                sendRankRequest = (offset, count, stamp) => UnlimitedRankingRequest(offset, count, stamp, null),
-            }.Open())
+    public void OnClickRanking() =>
+        new PopupWindowRankingListButton_EventCoin.Param()
+            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Ranking_RankRewards"), recoveryMenu)
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
-    }
 
     /// <summary>A page of the coin ranking; each answer moves the screen's stamp to the moment that it was read at.</summary>
     public IObservable<List<RankCellDto>> UnlimitedRankingRequest(int offset, int count, int stamp, RankCellDto? playerRank) =>
