@@ -61,6 +61,9 @@ sealed class ItemPictures : IContentGenerator
         ["starkey"] = Key(Violet) + Glint(100, 24, 0.7f),
         ["starkey_off"] = Key(Grey),
         ["starkeyset"] = Placed(Key(Teal), -2, 2, 0.82f) + Placed(Key(Violet), 24, 20, 0.85f),
+        ["gauntletkey"] = Key(Red),
+        ["gauntletkey_off"] = Key(Grey),
+        ["gauntletkeyset"] = Placed(Key(Bronze), -2, 2, 0.82f) + Placed(Key(Red), 24, 20, 0.85f),
         ["buddyheart"] = BigHeart(Pink),
         ["buddyheart_off"] = BigHeart(Grey),
         ["heartdrink"] = Solid("M52 22H76V42A39 39 0 1 1 52 42Z", Pink) + Solid("M48 8H80V24H48Z", Bronze)
