@@ -5,9 +5,11 @@ partial class RankScrollViewCell
     public static Node Build() => Build("RankCell");
 
     /// <param name="ownRow">The player's own row at the top of a ranking, which stands out from the list.</param>
-    public static Node Build(string name, bool ownRow = false)
+    public static Node Build(string name, bool ownRow = false) => Build(new RankScrollViewCell(), name, ownRow);
+
+    /// <param name="below">What a ranking adds under the row's points.</param>
+    protected static Node Build(RankScrollViewCell cell, string name, bool ownRow, params Node[] below)
     {
-        var cell = new RankScrollViewCell();
         cell.playerRankImage = [.. Enumerable.Range(1, 3).Select(place => Kit.Picture($"Medal_{place}", 72, 72, MedalPath(place)).Node)];
         return Kit.Row(name, cell,
                 Kit.Box("Ranking_Num", 88, 80, cell.playerRankImage,
@@ -18,7 +20,8 @@ partial class RankScrollViewCell
                     cell.playerName = Kit.Heading("Txt_Name", size: Theme.Body).Left(),
                     Kit.Row("RankingPoint",
                         cell.txtRankingPoint = Kit.Text("Txt_RankingPoint", size: Theme.Tiny).Tinted(Theme.Muted),
-                        cell.playerScore = Kit.Heading("Num_Point", size: Theme.Body).Tinted(Theme.AccentInk)).Spaced(8)).Spaced(2).Wide(),
+                        cell.playerScore = Kit.Heading("Num_Point", size: Theme.Body).Tinted(Theme.AccentInk)).Spaced(8),
+                    below).Spaced(2).Wide(),
                 Kit.Box("Team", 56, 56, cell.teamIcon = PictureSlot.Build("TeamIcon", 56, 56)))
             .Skinned(ownRow ? Skin.Frame : Skin.Card).Padded(8, 4, 16, 4).Spaced(12).Sized(512, Height);
     }

@@ -33,6 +33,7 @@ public partial class CrossMatch
                 Option("Advice", Icon.Advice, "BattleMenu0045", lobby.adviceNote = Hint("Txt_Note"),
                     lobby.aiAdviceSlideToggle = Kit.Switch("SlideToggle"))).Padded(20, 8).Spaced(4),
             lobby.DeckPlate(),
+            isRanked ? Kit.Button("Btn_CollaboCards", "Collabo_ShowCards", lobby.OnClickShowCollaboCards, Icon.Star).Sized(LobbyKit.Width, Theme.TouchSize) : null,
             StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)).With(HomeTutorial.ForRankLobby());
     }
 }
