@@ -65,7 +65,7 @@ static class EventScreens
         game.WaitFor<PopupDeckConfirm>();
         yield return "confirm";
         game.Tap("ButtonL");
-        game.Server.Run(work => work.FindPlayer(1)!.Spend(new Lot(Good.Stamina, 3, 8)));
+        game.Server.Run(work => work.FindPlayer(1)!.Spend(new Lot(Good.Stamina, 3, 11)));
         game.Tap("Btn_Back");
         game.Wait("Cell");
         game.Tap(MessageManager.Instance.GetText("EventMatch_stamina_emperor_summit_Title"));
