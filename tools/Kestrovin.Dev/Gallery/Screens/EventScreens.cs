@@ -185,6 +185,30 @@ static class EventScreens
         yield return "sovereign-entry";
     }
 
+    /// <summary>On Sunday afternoon the week's streaks stand as the ranking closed at noon.</summary>
+    [Gallery("event-gunslinger-closed", Begin.Home)]
+    static IEnumerable<string> GunslingerClosed(Game game)
+    {
+        game.MoveClock("+1d");
+        foreach (var _ in Enumerable.Range(0, 3))
+            game.FinishBattle(EventBouts.Gunslinger, isWon: true);
+        game.WaitTill("3.13:00");
+        game.Restart();
+        game.GoHome();
+        game.Tap("Btn_Battle");
+        game.Tap(CommonMessage.GetText(CommonText.No));
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.BattleMenu, what: "the hub");
+        game.OpenHub();
+        game.Tap("Btn_GunslingerBattle");
+        game.Wait("Txt_Ranking_Old");
+        game.Run(1);
+        yield return "lobby";
+        game.Tap("Btn_Ranking");
+        game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
+        game.Run(1);
+        yield return "ranking";
+    }
+
     [Gallery("event-shields", Begin.Home)]
     static IEnumerable<string> Cup(Game game)
     {
