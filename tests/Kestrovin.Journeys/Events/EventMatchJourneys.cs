@@ -68,11 +68,7 @@ public sealed class EventMatchJourneys : LobbyJourney
         game.WaitTill("3.13:00");
         game.Restart();
         game.GoHome();
-        // The two battles' rewards wait in the records, which the hub offers first.
-        game.Tap("Btn_Battle");
-        game.Tap(CommonMessage.GetText(CommonText.No));
-        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.BattleMenu, what: "the hub");
-        game.OpenHub();
+        game.OpenHubPastWaitingRewards();
         game.Tap("Btn_GunslingerBattle");
         game.Wait("Btn_Challenge");
         game.Wait("Txt_Ranking_Old");

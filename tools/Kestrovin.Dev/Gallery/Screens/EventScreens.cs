@@ -195,10 +195,7 @@ static class EventScreens
         game.WaitTill("3.13:00");
         game.Restart();
         game.GoHome();
-        game.Tap("Btn_Battle");
-        game.Tap(CommonMessage.GetText(CommonText.No));
-        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.BattleMenu, what: "the hub");
-        game.OpenHub();
+        game.OpenHubPastWaitingRewards();
         game.Tap("Btn_GunslingerBattle");
         game.Wait("Txt_Ranking_Old");
         game.Run(1);

@@ -5,17 +5,8 @@ partial class RankScrollViewCell_QEM
     public static new Node Build(string name, bool ownRow = false)
     {
         var cell = new RankScrollViewCell_QEM();
-        cell.playerRankImage = [.. Enumerable.Range(1, 3).Select(place => Kit.Picture($"Medal_{place}", 72, 72, MedalPath(place)).Node)];
-        return Kit.Row(name, cell,
-                Kit.Box("Ranking_Num", 88, 80, cell.playerRankImage,
-                    cell.playerRank = Kit.Heading("Num_Ranking", size: 40).Fill(),
-                    cell.playerRankUnder1000Text = Kit.Heading("Num_Ranking_Out", size: Theme.Body).Tinted(Theme.Muted).Fill()),
-                Kit.Box("Icon", 72, 72, cell.playerIcon = PictureSlot.Build("PlayerIcon", 72, 72)),
-                Kit.Column("Player",
-                    cell.playerName = Kit.Heading("Txt_Name", size: Theme.Body).Left(),
-                    cell.playerScore = Kit.Heading("Num_Point", size: Theme.Body).Tinted(Theme.Violet).Left()).Spaced(2).Wide(),
-                Kit.Symbol("Guest", Icon.Star, 40).Tinted(Theme.Violet))
-            .Skinned(ownRow ? Skin.Frame : Skin.Card).Padded(8, 4, 16, 4).Spaced(12).Sized(512, Height);
+        cell.playerScore = Kit.Heading("Num_Point", size: Theme.Body).Tinted(Theme.Violet).Left();
+        return Build(cell, name, ownRow, cell.playerScore.Node, Kit.Symbol("Guest", Icon.Star, 40).Tinted(Theme.Violet).Node);
     }
 }
 
