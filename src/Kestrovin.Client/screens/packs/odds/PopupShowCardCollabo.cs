@@ -23,15 +23,15 @@ public sealed partial class PopupShowCardCollabo : PopupComponent
     /// <summary>The ids in the order of the grid; each group keeps the order it was given in, and a card the list lacks is left out.</summary>
     public static List<int> sort(IEnumerable<int> ids, Func<int, CardDetail?> cardOf)
     {
-        var cards = ids.Select(id => (Id: id, Card: cardOf(id))).Where(entry => entry.Card is not null).ToList();
-        return [.. sortRarity(cards).SelectMany(group => sortColor(group).SelectMany(colour => colour))];
+        List<(int Id, CardDetail Card)> cards = [.. ids.SelectMany(id => cardOf(id) is { } card ? [(id, card)] : Array.Empty<(int, CardDetail)>())];
+        return [.. sortRarity(cards).SelectMany(sortColor)];
     }
 
-    static IEnumerable<List<(int Id, CardDetail? Card)>> sortRarity(List<(int Id, CardDetail? Card)> cards) =>
-        RarityOrder.Select(rarity => cards.FindAll(entry => entry.Card!.Rarity == rarity));
+    static IEnumerable<List<(int Id, CardDetail Card)>> sortRarity(List<(int Id, CardDetail Card)> cards) =>
+        RarityOrder.Select(rarity => cards.FindAll(entry => entry.Card.Rarity == rarity));
 
-    static IEnumerable<IEnumerable<int>> sortColor(List<(int Id, CardDetail? Card)> cards) =>
-        ColorOrder.Select(colour => cards.Where(entry => entry.Card!.MainColor == colour).Select(entry => entry.Id));
+    static IEnumerable<int> sortColor(List<(int Id, CardDetail Card)> cards) =>
+        ColorOrder.SelectMany(colour => cards.Where(entry => entry.Card.MainColor == colour).Select(entry => entry.Id));
 
     protected override void OnStart()
     {
