@@ -42,6 +42,7 @@ sealed class ItemPictures : IContentGenerator
         ["item_synchro"] = Ticket(Teal, Heart),
         ["item_1stanniversary"] = Ticket(Violet, Note),
         ["gunsulingerpass"] = Ticket(Red, Chevron),
+        ["krellticket"] = Ticket(Navy, Star) + Glint(100, 30, 0.6f),
         ["invitation"] = Solid("M10 28H118V102H10Z", Color.Hex(0xF3E6C8)) + Line("M11 30 64 74 117 30", Bronze, 3)
             + Solid(Circle(64, 72, 15), Red) + Emblem(Spark, Red, 64, 71, 0.5f),
         ["present"] = Gift(Red, Gold),

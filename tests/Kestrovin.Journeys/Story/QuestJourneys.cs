@@ -101,19 +101,6 @@ public sealed class QuestJourneys : IDisposable
         return game.JoinBattle();
     }
 
-    /// <summary>The opponent gives up while the player keeps the opening hand, and the player sees the result.</summary>
-    void Win(Duel duel)
-    {
-        duel.NextQuestion();
-        duel.OnServer(seating =>
-        {
-            seating.Rival.Surrender();
-            return 0;
-        });
-        game.Tap("Decide");
-        game.WaitUntil(() => duel.IsOver, 30);
-    }
-
     [Fact]
     public void A_won_stage_costs_its_key_pays_its_first_win_and_the_list_comes_back_there_announcing_the_next_stage_once()
     {
@@ -123,7 +110,7 @@ public sealed class QuestJourneys : IDisposable
         var jewels = Held(Good.Jewel);
         var duel = StartStage(1);
         Assert.Equal(4, Keys);
-        Win(duel);
+        duel.Win();
         Assert.Equal(ResultScene.ResultType.Win, duel.Scene.Outcome);
         game.LeaveResult(() => Scenes.Find<PopupQuestUnlock>() is not null);
         game.Tap("Btn_Close");
@@ -424,7 +411,7 @@ public sealed class QuestJourneys : IDisposable
         var duel = StartStage(1);
         if (isWon)
         {
-            Win(duel);
+            duel.Win();
             game.WaitFor<ResultScene>(30);
             game.Wait("GiftIcon", 30);
         }

@@ -16,6 +16,15 @@ public sealed partial class Game
         Run(1.5);
     }
 
+    /// <summary>From home to the hub, declining the offer to collect the rewards that wait in the records first.</summary>
+    public void OpenHubPastWaitingRewards()
+    {
+        Tap("Btn_Battle");
+        Tap(CommonMessage.GetText(CommonText.No));
+        WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.BattleMenu, what: "the hub");
+        OpenHub();
+    }
+
     public void RefreshHub()
     {
         Tap("Btn_Back");

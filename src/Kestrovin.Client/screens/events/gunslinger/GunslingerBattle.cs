@@ -105,8 +105,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
 
     void Show()
     {
-        if (mainImage is not null && HasMainImage)
-            LoadAsset<Sprite>(MainImagePath).Subscribe(sprite => mainImage.Sprite = sprite, _ => { }).AddTo(this);
+        updateMainImage();
         updateStreak();
         if (!checkEnd())
         {
@@ -127,6 +126,12 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         btn_Ranking.Node.Active = ranking.IsOpen || ranking.IsShowPrevRankging;
         txt_RankingOld.Node.Active = ranking.IsShowPrevRankging;
         base.OnStart();
+    }
+
+    void updateMainImage()
+    {
+        if (mainImage is not null && HasMainImage)
+            LoadAsset<Sprite>(MainImagePath).Subscribe(sprite => mainImage.Sprite = sprite, _ => { }).AddTo(this);
     }
 
     void updateStreak()

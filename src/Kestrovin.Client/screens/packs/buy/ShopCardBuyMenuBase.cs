@@ -230,9 +230,23 @@ public partial class ShopCardBuyMenuBase : MenuBase
         else if (wallet.Jewel < button.gasyaRate)
             BuyWithJewel();
         else if (IsOnceDailyPack)
-            DirectGasya(GasyaId, GameServer.PaymentType.OnceDayly, 1);
+            AfterAlterPackNotice(() => DirectGasya(GasyaId, GameServer.PaymentType.OnceDayly, 1));
         else
-            PlayGasya(GasyaId, GameServer.PaymentType.FreeJewel);
+            AfterAlterPackNotice(() => PlayGasya(GasyaId, GameServer.PaymentType.FreeJewel));
+    }
+
+    /// <summary>A pack of guest prints is told of in the Japanese edition before it is bought with jewels or gold; not with a ticket.</summary>
+    public bool IsAlterPack => !IsCollaboPack && Region.CurrentLanguage == Language.Japanese && ShopAboutALCardsPopup.IsAlterPack(imageId);
+
+    public void AlterPackPopup(Action closeAction) =>
+        ShopAboutALCardsPopup.Open(new ShopAboutALCardsPopup.Param { imageId = imageId, closeAction = closeAction });
+
+    void AfterAlterPackNotice(Action purchase)
+    {
+        if (IsAlterPack)
+            AlterPackPopup(purchase);
+        else
+            purchase();
     }
 
     public void OnClickBuyWithGold()
@@ -242,7 +256,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
         if (wallet.Money < button.gasyaRate)
             CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError2", messageManager.GetText("Gold"), messageManager.GetText("Silver")));
         else
-            PlayGasya(GasyaId, wallet.Silver > 0 ? GameServer.PaymentType.Silver : GameServer.PaymentType.Gold);
+            AfterAlterPackNotice(() => PlayGasya(GasyaId, wallet.Silver > 0 ? GameServer.PaymentType.Silver : GameServer.PaymentType.Gold));
     }
 
     public void OnClickBuyWithTicket()
