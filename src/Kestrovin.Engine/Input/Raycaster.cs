@@ -12,10 +12,10 @@ public static class Raycaster
         var viewpoints = World.Current.Service<Viewpoints>();
         var hits = new List<Node>();
         viewpoints.Gather();
-        foreach (var camera in viewpoints.Cameras.Where(camera => camera.Target is null).Append(null))
+        foreach (var pass in viewpoints.ScreenPasses())
         {
-            var probe = new Probe(screenPoint, camera, hits);
-            foreach (var unit in viewpoints.SeenBy(camera))
+            var probe = new Probe(screenPoint, pass.Camera, hits);
+            foreach (var unit in viewpoints.SeenBy(pass))
                 probe.Visit(unit.Node, unit.Inherited, withChildren: unit.Root is not null);
         }
         hits.Reverse();

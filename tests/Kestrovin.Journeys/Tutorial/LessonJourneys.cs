@@ -75,6 +75,26 @@ public sealed class LessonJourneys : IDisposable
     static TutorialData Progress => GameManager.Instance.UserData.tutorialData;
 
     [Fact]
+    public void The_card_to_play_is_singled_out_over_the_dimmed_board_until_it_is_played()
+    {
+        var duel = game.StartFromFirstRun(1);
+        game.Asked(duel);
+        var hand = BattleManager.Instance.GetPlayer(Side.Player);
+        var (wanted, other) = (hand.GetCard(AreaType.Hand, 0)!, hand.GetCard(AreaType.Hand, 1)!);
+        var spotlight = Runner!.Node.Get("Canvas/Spotlight");
+        Assert.True(spotlight.ActiveInTree);
+        Assert.Equal(TutorialContainer.SpotlightLayer, wanted.Node.Layer);
+        // The wanted card stands over the tutorial's own overlay; the other one takes no touch.
+        Assert.Same(wanted.CardDisplay.Node, Raycaster.Top(wanted.CardDisplay.Node.LocalToScreen()));
+        Assert.NotSame(other.CardDisplay.Node, Raycaster.Top(other.CardDisplay.Node.LocalToScreen()));
+
+        duel.Choose<PutManaOption>(put => !put.IsManaToken);
+        game.WaitUntil(() => !spotlight.ActiveInTree, 10);
+        Assert.NotEqual(TutorialContainer.SpotlightLayer, wanted.Node.Layer);
+        Assert.Same(other.CardDisplay.Node, Raycaster.Top(other.CardDisplay.Node.LocalToScreen()));
+    }
+
+    [Fact]
     public void A_lost_lesson_offers_the_rematch_which_plays_it_again()
     {
         var duel = game.StartFromFirstRun(1);

@@ -16,7 +16,10 @@ partial class TutorialContainer
         runner.tutorialSkipScreen = Image.HitArea();
         runner.tutorialSkipButton = Kit.Button("TutorialSkipButton", "Btn_Tutorial_Skip", null, Icon.Skip)
             .Sized(160, 64).At(Anchor.TopLeft, 16, 16);
+        // Under everything of the runner's: the board and the battle's widgets fade back while a card is singled out.
+        runner.spotlight = new Image(Theme.Night.WithAlpha(0.55f)).On("Spotlight").Fill().Node.Hidden();
         var canvas = runner.canvas = Kit.Overlay("Canvas", Order,
+            runner.spotlight,
             runner.templates = new Node("Templates").Fill(),
             runner.TalkBackUIParent = new Node("TalkBackUIParent").Fill(),
             runner.talkWindowParent = new Node("TalkWindowParent").Fill(),
