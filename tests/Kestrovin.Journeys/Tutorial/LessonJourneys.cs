@@ -62,12 +62,24 @@ public sealed class LessonJourneys : IDisposable
         Assert.True(BattleManager.Instance.TutorialFromBaseMenu);
     }
 
+    [Fact]
+    public void The_partner_speaks_the_lessons_in_its_own_words_and_voice()
+    {
+        game.StartFromFirstRun(0);
+        game.WaitUntil(() => Ui.AITalkWindow.Visible, 30);
+        var own = MessageManager.Instance.GetText("Lesson0_Talk_1", out var cue);
+        Assert.NotEqual("Hi! I'm your partner. Let's learn to battle together.", own);
+        Assert.StartsWith(own, Ui.AITalkWindow.Text);
+        Assert.Equal("TUT_Lesson0_Talk_1", cue);
+        Assert.True(game.RunUntil(() => Ui.ModelController1P.IsPlayingVoice, 2));
+    }
+
     [Theory]
     [InlineData(1), InlineData(2), InlineData(3)]
     public void Every_later_lesson_is_won_by_doing_what_it_asks(int lesson)
     {
         game.FollowLesson(game.StartFromFirstRun(lesson), lesson);
-        game.TapThrough(() => game.Sees("You won! On to the next lesson."));
+        game.TapThrough(() => game.Sees(MessageManager.Instance.GetText("Lesson_Win")));
         game.TapThrough(() => BattleManager.Instance is { TutorialIndex: var next } && next == lesson + 1);
         Assert.True(GameManager.Instance.UserData.tutorialData.IsBattleClear(lesson));
     }
