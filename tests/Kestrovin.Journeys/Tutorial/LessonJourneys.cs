@@ -36,6 +36,9 @@ public sealed class LessonJourneys : IDisposable
     {
         var duel = StartLesson("Attack to win");
         game.Wait("Lesson 1: Attack to win");
+        var emblems = Runner!.Node.Get("Canvas/TitlePanel/TitleImages").Children;
+        Assert.Equal(["TitleImage1"], emblems.Where(emblem => emblem.ActiveInTree).Select(emblem => emblem.Name));
+        Assert.NotNull(emblems[0].Get<Image>().Sprite);
         game.TapThrough(() => game.Sees("Drag your minion up to their life and let go!"));
         game.Run(1);
         game.Tap("TutorialTouchScreen");

@@ -89,6 +89,11 @@ public sealed partial class TutorialContainer : VOKBehaviour
             battleManager.BattleInEnd.Where(ended => ended).Take(1)
                 .Subscribe(_ => tutorialSkipButton.Node.Active = true).AddTo(this);
         }
+        if (battleManager.TutorialIndex is var lesson and >= 0 && lesson < titlePanel.TitleImages.Count)
+        {
+            LoadAsset<Sprite>($"{TemplateFolder}Title/lesson_{lesson + 1}.png")
+                .Subscribe(sprite => titlePanel.TitleImages[lesson].Get<Image>().Sprite = sprite, Log.Error).AddTo(this);
+        }
         FromBaseMenu = battleManager.TutorialFromBaseMenu;
         setAdjustLog(true);
         if (LocalizeUtility.IsGlobal)
