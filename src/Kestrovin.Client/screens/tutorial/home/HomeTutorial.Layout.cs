@@ -59,6 +59,25 @@ partial class HomeTutorial
         };
     }
 
+    /// <summary>The partner talks about a control, which is lifted with an arrow but takes no tap; the stage goes on after the lines.</summary>
+    public static TutorialStage Show(Layers layers, string control, string at, int lines)
+    {
+        var stage = layers.NewStage();
+        return new()
+        {
+            Stage = stage,
+            _TalkPanelUI = Talk(stage, HomeTutorialTalkPanel.AtFoot, at, lines),
+            FarewellUIList =
+            [
+                new FarewellUI
+                {
+                    UIKidnapperHome = layers.Lifted, UISuffererFindName = control, ShowOnly = true, NotUseNextStageButton = true,
+                    FarewellUIEffects = [Arrow()],
+                },
+            ],
+        };
+    }
+
     static TalkPanelUI Talk(Node stage, Func<Node> panel, string at, int lines) => new()
     {
         TalkPanelTemplate = panel,
@@ -87,7 +106,8 @@ partial class HomeTutorial
         Chapter(Key.HomeTutorial_DeckCreate, false, Point(layers, "Btn_Card", "2_1", 2)),
         Chapter(Key.HomeTutorial_RankMatch_2, false, Point(layers, "Btn_Battle", "3_1", 1)),
         Chapter(Key.HomeTutorial_Story, true, Say(layers, "4_1", 2), Point(layers, "Btn_Story", "4_2", 1)),
-        Chapter(Key.HomeTutorial_AITouch, true, Say(layers, "5_1", 3)),
+        Chapter(Key.HomeTutorial_AITouch, true, Say(layers, "5_1", 2), Show(layers, "Btn_Mission", "5_2", 2),
+            Show(layers, "Btn_Present", "5_3", 2), Say(layers, "5_4", 5)),
     ], playOnStart: false);
 
     public static Node ForBattleMenu() => Overlay(layers =>
