@@ -59,10 +59,14 @@ partial class HomeTutorial
         };
     }
 
-    /// <summary>The partner talks about a control, which is lifted with an arrow but takes no tap; the stage goes on after the lines.</summary>
+    /// <summary>
+    /// The partner talks about a control at the side of the screen, which is lifted with an arrow beside it; a cover over it keeps the
+    /// tap for the talk, and the stage goes on after the lines.
+    /// </summary>
     public static TutorialStage Show(Layers layers, string control, string at, int lines)
     {
         var stage = layers.NewStage();
+        stage.AddChild(Kit.Cover("KeepOff"));
         return new()
         {
             Stage = stage,
@@ -71,8 +75,8 @@ partial class HomeTutorial
             [
                 new FarewellUI
                 {
-                    UIKidnapperHome = layers.Lifted, UISuffererFindName = control, ShowOnly = true, NotUseNextStageButton = true,
-                    FarewellUIEffects = [Arrow()],
+                    UIKidnapperHome = layers.Lifted, UISuffererFindName = control, NotUseNextStageButton = true,
+                    FarewellUIEffects = [Arrow(fromLeft: true)],
                 },
             ],
         };
@@ -86,14 +90,18 @@ partial class HomeTutorial
         TalkInfos = [.. Enumerable.Range(1, lines).Select(line => new TalkInfo { MessageKey = $"HomeTutorial_{at}_{line}" })],
     };
 
-    /// <summary>A bobbing arrow above the lifted control.</summary>
-    static FarewellUI.FarewellUIEffect Arrow() => new()
+    /// <summary>A bobbing arrow above the lifted control, or at its left pointing at it.</summary>
+    static FarewellUI.FarewellUIEffect Arrow(bool fromLeft = false) => new()
     {
         EffectTemplate = () =>
         {
             var arrow = Kit.Symbol("Arrow", Icon.ArrowDown, 56).Tinted(Theme.Amber);
-            var node = new Node("TutorialArrow", arrow.Node.At(0, 0)).At(Anchor.Top, 0, 44);
-            node.With(new Timeline().Move(arrow.Node, new Vector2(0, 0), new Vector2(0, 14), over: 0.45f).Looping().AutoPlay().On("Bob"));
+            if (fromLeft)
+                arrow.Node.Turned(90);
+            var node = new Node("TutorialArrow", arrow.Node.At(0, 0));
+            node = fromLeft ? node.At(Anchor.Left, -44, 0) : node.At(Anchor.Top, 0, 44);
+            var away = fromLeft ? new Vector2(-14, 0) : new Vector2(0, 14);
+            node.With(new Timeline().Move(arrow.Node, Vector2.Zero, away, over: 0.45f).Looping().AutoPlay().On("Bob"));
             return node;
         },
     };
