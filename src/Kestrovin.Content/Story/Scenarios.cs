@@ -24,7 +24,7 @@ public sealed partial class Scenarios : IContentGenerator
     /// <summary>What the stage's figures know besides faces: eye states (in any letter case), face parts, kept motions, particles.</summary>
     static readonly string[] EyeStates = ["idle", "base", "none", "close", "sleep"];
     static readonly string[] FaceParts = ["Blush", "Tears", "Sweat", "none"];
-    static readonly string[] Motions = ["Idle", "Sway", "Bounce", "Tremble", "Nod"];
+    static readonly string[] Motions = ["Idle", "Sway", "Bounce", "Tremble", "Nod", "Contract"];
     static readonly string[] Particles = ["Sparkle", "Confetti", "Glow", "Sparks"];
 
     /// <summary>The parameters that the game writes before a scenario starts.</summary>

@@ -119,7 +119,8 @@ partial class Game
             return panel._MessageState == HomeTutorialTalkPanel.MessageState.Streamed && Target.Reach(panel.TapBoad.Node) is { } line
                 ? ("tour: next line", () => Tap(line))
                 : null;
-        if (Scenes.Find("HomeTutorial/AllBox/Lifted") is { Children: [var lifted, ..] } && Target.Reach(lifted) is { } pointed)
+        if (Scenes.Find("HomeTutorial/AllBox/Lifted") is { Children: [var lifted, ..] } && lifted.Find<Button>() is not { Interactable: false }
+            && Target.Reach(lifted) is { } pointed)
             return ($"tour: {lifted.Name}", () => Tap(pointed));
         if (Scenes.Find<ResultScene>() is not null)
             return CanTap("Btn_Next") ? ("result: next", () => Tap("Btn_Next")) : null;

@@ -18,7 +18,10 @@ public sealed partial class ScenarioStage
     public static readonly string[] PartNames = ["Blush", "Tears", "Sweat"];
 
     /// <summary>The motions that a figure can keep playing, with no blend from the one before.</summary>
-    public static readonly string[] MotionNames = ["Idle", "Sway", "Bounce", "Tremble", "Nod"];
+    public static readonly string[] MotionNames = ["Idle", "Sway", "Bounce", "Tremble", "Nod", "Contract"];
+
+    /// <summary>How far a figure rises in the contract, and how long it takes to.</summary>
+    const float ContractRise = 16, ContractRiseSeconds = 0.6f;
 
     public static readonly Color HologramTint = new(0.45f, 0.9f, 1, 1);
 
@@ -286,6 +289,9 @@ public sealed partial class ScenarioStage
             "Bounce" => (new Vector2(0, MathF.Abs(MathF.Sin(time * 5)) * 18), 0f),
             "Tremble" => (new Vector2(Wobble(time * 31) * 4, 0), 0f),
             "Nod" => (new Vector2(0, -MathF.Max(0, MathF.Sin(time * 6)) * 10), 0f),
+            // Lifted by the seal: the figure rises a little, then floats and sways as if held up.
+            "Contract" => (new Vector2(0, ContractRise * Ease.OutCubic.At(MathF.Min(1, time / ContractRiseSeconds)) + MathF.Sin(time * 2.4f) * 3),
+                MathF.Sin(time * 1.3f) * 1.5f),
             _ => (Vector2.Zero, 0f),
         };
         if (figure.Noise > 0)
