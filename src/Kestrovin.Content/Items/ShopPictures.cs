@@ -88,6 +88,7 @@ sealed class ShopPictures : IContentGenerator
         ("guide_costume", Rose, One(Ticket(Rose, Shirt))),
         ("sale_startdash", Amber, Two(Jewel(Azure), DeckStack(Color.Hex(0xE0483E)))),
         ("guide_collabo", Violet, Two(Card(Gold, Star), Card(Teal, Spark))),
+        ("img_news_home", Teal, Two(Ticket(Rose, Shirt), Coin(Teal, Star))),
     ];
 
     static IEnumerable<(string, Color, string)> DeckItems() =>
