@@ -72,12 +72,22 @@ public class PackJourneys
         Assert.Equal("PhaseCertificate", scene.Phase);
         game.Hold("TouchArea", 1.6);
         game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
-        while (scene.Phase != "PhaseResult")
+        var (skinShown, close) = (false, "\"" + CommonMessage.GetText(CommonText.Close) + "\"");
+        while (scene.Phase != "PhaseResult" || !game.CanTap("Btn_End"))
         {
-            game.Tap("TapAria");
+            if (game.CanTap("TapAria"))
+                game.Tap("TapAria");
+            else if (game.CanTap(close))
+            {
+                // The tenth pack of the series brings its skin, which the result names in a popup.
+                skinShown = true;
+                game.Tap(close);
+            }
             game.Run(1.5);
         }
         game.Settle();
+        Assert.True(skinShown);
+        game.Server.Run(work => Assert.Equal(1, work.FindPlayer(1)!.Count(Good.CostumeTicket, 7)));
         var drawn = scene.DrawnCards.SelectMany(cards => cards).ToList();
         Assert.Equal(80, drawn.Count);
         var entries = scene.Node.FindAll<ResultCard>().ToList();
@@ -150,7 +160,7 @@ public class PackJourneys
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         game.Settle();
         var shown = pages.Index;
-        game.Drag(new Vector2(420, 420), new Vector2(160, 420));
+        game.Drag("ShopDetailScroll", "Btn_Left");
         game.Run(0.5);
         Assert.Equal((shown + 1) % pages.PageNum, pages.Index);
     }

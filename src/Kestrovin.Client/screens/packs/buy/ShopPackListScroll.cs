@@ -1,24 +1,15 @@
 namespace VOK;
 
 /// <summary>The strip of packs on sale under a pack screen: new ones and those the player holds a ticket for are marked; a tap goes there.</summary>
-public sealed class ShopPackListScroll : Component
+public sealed class ShopPackListScroll : RecyclingView<ShopPackListScrollCell.CellData>
 {
     public const int DISP_NUM = 4;
+    const float Pitch = 148;
 
-    public sealed record CellData(string GasyaId, string ImageId, int StartAt, int EndAt, bool Select, bool Stepup, bool isNew, bool isHaveTicket);
+    public static ShopPackListScroll Build() =>
+        Kit.List("ShopPackListScroll", new ShopPackListScroll(), CellFlow.Across(Pitch), ShopPackListScrollCell.Build).Sized(0, 104);
 
-    public List<CellData> Cells { get; } = [];
-    Node row = null!;
-
-    public static ShopPackListScroll Build()
-    {
-        var strip = new ShopPackListScroll();
-        strip.row = Kit.Row("Cells").Spaced(8);
-        Kit.Scroll("ShopPackListScroll", strip.row).Sized(0, 104).Node.With(strip);
-        return strip;
-    }
-
-    public bool IsEnableCell() => Cells.Count > 0;
+    public bool IsEnableCell() => ItemsSource.Count > 0;
 
     public void Setup(IReadOnlyList<GameServer.GachaBase>? normal, IReadOnlyList<GameServer.ResponseStepUpGachaList.StepUpGacha>? steps,
         IReadOnlyList<GameServer.ResponseOverrideGachaList.Gacha>? overrides, GameServer.ResponseMyGachaTicketList? tickets, string? current)
@@ -26,42 +17,81 @@ public sealed class ShopPackListScroll : Component
         var all = (normal ?? []).Concat<GameServer.GachaBase>(steps ?? []).ToList();
         var newest = all.Count == 0 ? 0 : all.Max(row => row.start_at);
         bool holds(string ticket) => tickets?.MyGachaTicketList.Any(held => held.count > 0 && held.gacha_ticket_id == ticket) ?? false;
-        Cells.Clear();
+        var cells = new List<ShopPackListScrollCell.CellData>();
         foreach (var pack in normal ?? [])
         {
             var hasTicket = holds(pack.gacha_ticket_id)
                 || (overrides ?? []).Any(other => other.image_id == pack.image_id && holds(other.gacha_ticket_id));
-            Cells.Add(new(pack.gacha_id, pack.image_id, pack.start_at, pack.end_at, pack.image_id == current, false, pack.start_at == newest, hasTicket));
+            cells.Add(ShopPackListScrollCell.CellData.Parse(pack, current, pack.start_at == newest, hasTicket));
         }
         foreach (var step in steps ?? [])
-            Cells.Add(new(step.gacha_id, step.image_id, step.start_at, step.end_at, false, true, step.start_at == newest, holds(step.gacha_ticket_id)));
-        foreach (var child in row.Children.ToList())
-            child.Destroy();
-        foreach (var cell in Cells)
-            row.AddChild(Cell(cell));
+            cells.Add(ShopPackListScrollCell.CellData.Parse(step, null, step.start_at == newest, holds(step.gacha_ticket_id)));
+        SetItems(cells);
+    }
+}
+
+/// <summary>One pack of the strip: its title picture, and marks for the pack on screen, a new pack and a ticket held.</summary>
+public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCell.CellData>
+{
+    const string titlePathFmt = "Menu/Shop/{0}/packtitle.png";
+
+    public sealed record CellData(string GasyaId, string ImageId, int StartAt, int EndAt, bool Select, bool Stepup, bool isNew, bool isHaveTicket)
+    {
+        public static CellData Parse(GameServer.GachaBase pack, string? select, bool isNew, bool isHaveTicket) =>
+            new(pack.gacha_id, pack.image_id, pack.start_at, pack.end_at, pack.image_id == select,
+                pack is GameServer.ResponseStepUpGachaList.StepUpGacha, isNew, isHaveTicket);
     }
 
-    static Node Cell(CellData cell)
+    Image packTitleImage = null!;
+    Node haveTicket = null!, selectEffect = null!, newEffect = null!, stepMark = null!;
+    Button button = null!;
+    public string BannerJumpTo { get; private set; } = "";
+    string bannerPath = "", gasyaId = "";
+
+    public static ShopPackListScrollCell Build()
     {
-        var picture = Kit.Picture("Title", 132, 64);
-        PackArtLoader.Load(picture, $"Menu/Shop/{cell.ImageId}/packtitle.png");
-        var button = Kit.Pressable($"Cell_{cell.GasyaId}", () => Jump(cell), cell.Select ? Skin.Accent : null, picture,
-            cell.isNew ? Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).At(Anchor.TopLeft, -6, 6) : null,
-            cell.isHaveTicket ? Kit.Symbol("TicketMark", Icon.Ticket, 28).Tinted(Theme.Amber).Node.At(Anchor.TopRight, 4, 6) : null,
-            cell.Stepup ? Kit.Plate("Step", Skin.Violet, Kit.Text("Txt", "Shop_StepUp", Theme.Tiny)).At(Anchor.Bottom, 0, -4) : null).Sized(140, 96);
-        button.Interactable = !cell.Select;
-        return button.Node;
+        var cell = new ShopPackListScrollCell();
+        cell.button = Kit.Pressable("Btn_Pack", cell.OnClickButton, null,
+            cell.packTitleImage = Kit.Picture("Title", 132, 64),
+            cell.selectEffect = Kit.Shape("Select", Skin.Accent.CutBy(10)).Fill(-4).Node.Hidden(),
+            cell.newEffect = Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).At(Anchor.TopLeft, -6, 6).Hidden(),
+            cell.haveTicket = Kit.Symbol("TicketMark", Icon.Ticket, 28).Tinted(Theme.Amber).Node.At(Anchor.TopRight, 4, 6).Hidden(),
+            cell.stepMark = Kit.Plate("Step", Skin.Violet, Kit.Text("Txt", "Shop_StepUp", Theme.Tiny)).At(Anchor.Bottom, 0, -4).Hidden());
+        cell.selectEffect.SiblingIndex = 0;
+        return cell.On("ShopPackListScrollCell", cell.button.Node.Sized(140, 96)).Sized(140, 96);
     }
 
-    static void Jump(CellData cell)
+    public override void UpdateContent(CellData itemData)
     {
-        var menus = MenuManager.Instance;
-        if (cell.Stepup)
-            menus.changeMenu(MenuType.CardStepupBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = cell.ImageId });
-        else
-            menus.changeMenu(GameManager.Instance.MenuParam.Type == MenuType.CardBuyNoBanner ? MenuType.CardBuyNoBanner : MenuType.CardBuy, true,
-                new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = cell.ImageId });
+        gasyaId = itemData.GasyaId;
+        BannerJumpTo = (itemData.Stepup ? "shop_stepup_" : "shop_pack_") + itemData.ImageId;
+        newEffect.Active = itemData.isNew;
+        Unload();
+        var titleId = ShopJumpUtility.IsCollaboImageId(itemData.ImageId) ? itemData.ImageId[..^1] : itemData.ImageId;
+        var path = string.Format(titlePathFmt, titleId);
+        if (ResourceManager.Instance.IsBundleAssetExists(path))
+            ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Subscribe(sprite =>
+            {
+                packTitleImage.Sprite = sprite;
+                bannerPath = path;
+            }, _ => Log.Error($"パック購入画面のメニューアイコンが存在しません  {path}")).AddTo(Node);
+        haveTicket.Active = itemData.isHaveTicket;
+        selectEffect.Active = itemData.Select;
+        stepMark.Active = itemData.Stepup;
+        button.Interactable = !itemData.Select;
     }
+
+    public void OnClickButton() => ShopJumpUtility.ChangeMenuCardPack(BannerJumpTo);
+
+    void Unload()
+    {
+        if (bannerPath == "")
+            return;
+        ResourceManager.Instance.UnloadBundle(bannerPath);
+        bannerPath = "";
+    }
+
+    protected override void OnDestroy() => Unload();
 }
 
 /// <summary>Puts a pack picture on an image once it has loaded; a missing one leaves the image as it was.</summary>
