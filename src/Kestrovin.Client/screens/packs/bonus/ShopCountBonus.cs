@@ -76,14 +76,12 @@ public sealed partial class ShopCountBonusSet : VOKBehaviour
     public float dispTime = 2.5f, fadeOutTime = 0.25f, fadeInTime = 0.25f;
     float timer;
     int targetIndex;
-    List<ShopCountBonus> bonusList = [];
+    readonly List<ShopCountBonus> bonusList = [];
     State<State>.Machine? StateMachine;
 
     public IReadOnlyList<ShopCountBonus> Plates => bonusList;
     public int TargetIndex => targetIndex;
     public State? Now => StateMachine?.State;
-
-    protected override void OnStart() => bonusList = [];
 
     protected override void OnFrame() => StateMachine?.Update(Clock.Delta);
 

@@ -78,7 +78,6 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
         haveTicket.Active = itemData.isHaveTicket;
         selectEffect.Active = itemData.Select;
         stepMark.Active = itemData.Stepup;
-        button.Interactable = !itemData.Select;
     }
 
     public void OnClickButton() => ShopJumpUtility.ChangeMenuCardPack(BannerJumpTo);

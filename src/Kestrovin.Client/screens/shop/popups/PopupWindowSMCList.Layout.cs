@@ -25,7 +25,7 @@ partial class PopupWindowSMCList
             }
             var face = CardUIDisplay.Build(96);
             var name = Kit.Heading("Txt_Name", null, Theme.Body).Left().Wide();
-            var row = Kit.Row($"Card{i}", Kit.Pressable("Btn_Card", () => popup.OnClickCard(face), null, face.Node).Sized(96, 135), name).Spaced(16);
+            var row = Kit.Row($"Card{i}", Kit.Pressable("Btn_Card", () => popup.OnClickCard(face), null, Kit.Box("Face", 96, 135, face)).Sized(96, 135), name).Spaced(16);
             popup.cardObjs.Add(row);
             popup.cardNames.Add(name);
             popup.cardUIDisplays.Add(face);
@@ -52,7 +52,7 @@ partial class PopupWindowSMCTutorial
         popup.cardUIDisplay = CardUIDisplay.Build(200);
         return Kit.Popup(popup,
             Kit.Header(key + "_Title", Icon.Help, popup.OnClickClose),
-            Kit.Row("Example", popup.cardUIDisplay.Node.Sized(200, 280), Kit.Paragraph("Txt_Example", key + "_Example", Theme.Small).Wide()).Spaced(20),
+            Kit.Row("Example", Kit.Box("Face", 200, 280, popup.cardUIDisplay), Kit.Paragraph("Txt_Example", key + "_Example", Theme.Small).Wide()).Spaced(20),
             Kit.Paragraph("Txt_Body", key + "_Text", Theme.Body),
             Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Close", popup.OnClickClose))).Spaced(16);
     }
