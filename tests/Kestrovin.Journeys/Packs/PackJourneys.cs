@@ -112,6 +112,36 @@ public class PackJourneys
         Assert.All(drawn.Distinct(), id => Assert.Contains(collection, card => card.CardId == id && card.Num > 0));
     }
 
+    /// <summary>The starlight pack holds one card: it is sold one pack at a time and shows its card in its own effect, not in a row.</summary>
+    [Fact]
+    public void The_single_card_pack_shows_its_card_in_its_own_effect_and_leaves_it_owned()
+    {
+        using var game = Game.AtHome();
+        var before = Holdings(game);
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "SP01" });
+        game.Wait("PackName");
+        game.Settle();
+        game.Tap("Btn_Jewel");
+        var count = game.WaitFor<ShopCardPackGet>();
+        Assert.Equal((1, 1), (count.NumPack, count.MaxPack));
+        game.Tap("Btn_Buy");
+        game.Settle();
+        game.Tap("Btn_Decide");
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate", 30);
+        Assert.False(game.Sees("Button_Next_01"));
+        game.Hold("TouchArea", 1.6);
+        var effect = game.WaitFor<GasyaGetEffect>(30);
+        game.Tap("Btn_Ok");
+        game.WaitUntil(() => ShopJumpUtility.IsCardPackMenu(Shown) && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
+        game.Wait("PackName");
+        var drawn = scene.DrawnCards.Single().Single();
+        Assert.Equal(drawn, effect.ShownCard);
+        var after = Holdings(game);
+        Assert.Equal(before.Jewels - 200, after.Jewels);
+        Assert.Equal(before.Cards.GetValueOrDefault(drawn) + 1, after.Cards[drawn]);
+    }
+
     /// <summary>The first-run tutorial loads the scene over its own for ten free packs of eight, and the menus are back afterwards.</summary>
     [Fact]
     public void The_first_run_draw_opens_over_the_menus_and_leaves_them_as_they_were()

@@ -27,6 +27,9 @@ static class PackPageLayouts
             new(5, reward: RewardType.CostumeTicket, rewardValue: 11),
         ]);
 
+    [Template("Menu/Shop/SP01/PackImg.prefab", "SP01", new[] { 120061400, 120041200, 120060300 })]
+    static Node Starlight(string imageId, int[] cards) => Page(imageId, cards, [], []);
+
     /// <summary>A pack's page: its three pictures that every pack has, then its own, with the rules of those.</summary>
     static Node Page(string imageId, int[] featured, ShopPackImage[] more, SelectTable[] rules)
     {
