@@ -91,7 +91,10 @@ public static class Packs
         call.Answer("StepUpGachaList", onSale.Where(pack => pack.IsStepUp).Select(pack => StepRow(call, pack)));
         call.Answer("GachaBonusList", onSale.SelectMany(pack => BonusesOf(call.Work, pack).Select(bonus => new
         {
-            gacha_id = $"{pack.Id}", bonus_name = call.Say(bonus.Name), buddy_ai_costume_group_id = "-1", support_gear_id = "-1",
+            gacha_id = $"{pack.Id}", bonus_name = call.Say(bonus.Name),
+            // A costume's group has the id of its ticket.
+            buddy_ai_costume_group_id = bonus.Lot.Kind == Good.CostumeTicket ? $"{bonus.Lot.Id}" : "-1",
+            support_gear_id = bonus.Lot.Kind == Good.SupportGear ? $"{bonus.Lot.Id}" : "-1",
             bonus_count_down = bonus.Every - call.Player.State<PackBook>().PacksBought.GetValueOrDefault(pack.Id) % bonus.Every,
         })));
         call.AnswerItems();

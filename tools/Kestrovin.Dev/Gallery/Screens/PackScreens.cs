@@ -37,11 +37,28 @@ static class PackScreens
         game.Settle(1);
         game.Run(3.6);
         yield return "page-turned";
-        game.Tap("Cell_2");
+        game.Tap(PackCell("shop_pack_BT02"));
         game.Wait("PackName");
         game.Settle(2);
         yield return "bonus";
+        game.Back();
+        game.Settle(1);
+        game.Tap(PackCell("shop_pack_BT03"));
+        game.Wait("PackName");
+        game.Settle(2);
+        yield return "count-bonus";
+        game.Run(3.2);
+        yield return "count-bonus-next";
+        game.Run(3);
+        yield return "skin-page";
+        game.Await(PopupSystem.Instance.Open(new PopupWindowSMCTutorial.TutorialParam(), PopupWindowSMCTutorial.TemplatePath));
+        game.Settle(1);
+        yield return "smc-help";
+        game.Back();
+        game.Settle(1);
     }
+
+    static ShopPackListScrollCell PackCell(string jumpTo) => Scenes.FindAll<ShopPackListScrollCell>().First(cell => cell.BannerJumpTo == jumpTo);
 
     /// <summary>Ten packs whose first holds a legendary card, an epic one, rare and common ones.</summary>
     [Gallery("packs-opening", Settle = 0)]

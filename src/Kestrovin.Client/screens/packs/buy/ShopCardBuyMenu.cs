@@ -70,6 +70,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         lines.Add(contents);
         packRuleText.Text = string.Join("\n", lines);
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
+        SetupSmcHelp();
         ticketCount.Text = $"×{ticketNum}";
     }
 

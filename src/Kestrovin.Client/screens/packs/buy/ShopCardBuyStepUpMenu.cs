@@ -95,6 +95,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         else if (row.group_index < 1)
             Log.Error($"group_indexの値が不正です group_index:{row.group_index}");
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
+        SetupSmcHelp();
         packRuleText.Text = messageManager.GetFormatText("ShopSaleTerm", row.EndAt.Year, row.EndAt.Month, row.EndAt.Day) + "\n"
             + messageManager.GetText("OneTimeOnly");
         if (row.end_at == int.MaxValue)
@@ -104,6 +105,8 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         packNumText.Text = messageManager.GetFormatText("Shop_StepPacks", row.fixed_count >= 1 ? row.fixed_count : 1);
         ticketCount.Text = $"×{ticketNum}";
     }
+
+    protected override void OnPagesReady() => shopDetailScroll.SetStepupSprite(gasya.group_index - 1);
 
     static Status LogStatus(string text)
     {

@@ -6,7 +6,7 @@ namespace VOK;
 /// </summary>
 public partial class PopupWindowGoodsLineup : PopupComponent
 {
-    public const string TemplatePath = "Menu/Shop/PopupWindow_GoodsLineup00", CardListPath = "Menu/Shop/PopupWindow_SMC_List";
+    public const string TemplatePath = "Menu/Shop/PopupWindow_GoodsLineup00";
 
     public class GoodsParam : Param
     {
@@ -75,19 +75,4 @@ public partial class PopupWindowGoodsLineup : PopupComponent
             sample?.Sized(200, 64).At(Anchor.Right, -16, 0))
             .Sized(540, isPicture ? 180 : 124);
     }
-}
-
-/// <summary>The cards of a bundle, each with its count.</summary>
-public static class PopupWindowSMCList
-{
-    public static IObservable<PopupComponent> Open(string title, List<JewelBuyScrollCellSp.RewardCard> rewards) =>
-        PopupWindowGoodsLineup.Open(new()
-        {
-            title = title,
-            resources = [.. rewards.Select(card => new GameServer.ItemResource
-            {
-                card_id = card.card_id, parallel_type_id = card.parallel_type_id, premium_type_id = card.premium_type_id,
-                card_quantity = card.num,
-            })],
-        }, PopupWindowGoodsLineup.CardListPath);
 }
