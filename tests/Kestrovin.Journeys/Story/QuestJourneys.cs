@@ -265,7 +265,7 @@ public sealed class QuestJourneys : IDisposable
         game.Tap("ButtonR");
         var duel = game.JoinBattle();
         Assert.Equal(4, KeysOf(Fair));
-        Win(duel);
+        duel.Win();
         game.LeaveResult(() => Shown == MenuType.QuestStageSelect && Scenes.Find<QuestStageSelectEvent>() is not null);
         SettleList();
         Assert.True(IsCleared(9, Fair));
@@ -289,7 +289,7 @@ public sealed class QuestJourneys : IDisposable
         game.WaitGone("RankScroll");
 
         var duel = StartStage(1, closeSummary: true);
-        Win(duel);
+        duel.Win();
         game.LeaveResult(() => Shown == MenuType.QuestStageSelect && Scenes.Find<QuestStageSelectEvent>() is not null);
         SettleList();
         game.Tap("Btn_Ranking");
@@ -361,7 +361,7 @@ public sealed class QuestJourneys : IDisposable
         game.Tap("ButtonR");
         var duel = game.JoinBattle();
         Assert.Equal(2, KeysOf(Gauntlet));
-        Win(duel);
+        duel.Win();
         game.LeaveResult(() => Scenes.Find<QuestStageSelectJack>() is not null && PopupSystem.Instance.IsOpen);
         SettleList();
         Assert.True(IsCleared(1, Gauntlet));
