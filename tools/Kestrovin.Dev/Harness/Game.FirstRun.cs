@@ -75,7 +75,8 @@ partial class Game
                 return ("last lesson: played out", () => JoinBattle().PlayToEnd());
         }
         if (PopupSystem.Instance.CurrentPopup is PopupNameInput popup)
-            return popup.Node.LocalScale == Vector3.One ? ($"name \"{name}\"", () =>
+            // Once decided, the popup waits for the server's answer before it closes: it is not named twice.
+            return popup.Node.LocalScale == Vector3.One && CanTap("Btn_Decide") ? ($"name \"{name}\"", () =>
             {
                 Type(name);
                 Tap("Btn_Decide");
