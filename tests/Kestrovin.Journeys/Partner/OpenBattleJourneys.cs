@@ -93,6 +93,27 @@ public sealed class OpenBattleJourneys : PartnerJourney
     }
 
     [Fact]
+    public void A_row_whose_open_battle_closes_while_it_shows_says_so_when_tapped_and_joins_nothing()
+    {
+        OnServer(player =>
+        {
+            var (board, now) = (OpenBattleBoard.Of(player.Work).CatchUp(player.Work), player.Work.UnixNow);
+            board.Battles.Where(battle => battle.IsRunning(now)).MaxBy(battle => battle.StartAt)!.EndAt = now + 30;
+            return 0;
+        });
+        OpenHome();
+        game.Tap("Plate_OpenBattle");
+        game.Tap("Button1");
+        game.Tap("Btn_OpenBattleSearch");
+        game.Wait("OpenBattleCell");
+        game.Run(40);
+        game.Wait("OpenBattleCell/Face/Row/Texts/Owner/Closed");
+        game.Tap("OpenBattleCell");
+        game.Wait(Text("OpenBattle_List_Error_Timeout"));
+        Assert.DoesNotContain("open/battle/join", wire);
+    }
+
+    [Fact]
     public void Search_options_survive_a_restart_and_the_players_own_id_is_refused()
     {
         OpenHome();

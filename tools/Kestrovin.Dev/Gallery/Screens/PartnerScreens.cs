@@ -239,6 +239,12 @@ static class PartnerScreens
         game.WaitUntil(() => game.CanTap("Btn_Challenge"));
         game.Settle();
         yield return "challenge";
+        game.Tap("Btn_Mission");
+        game.WaitFor<PopupWindowButton1>();
+        game.Settle();
+        yield return "missions";
+        game.Back();
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
         game.Tap("Btn_Challenge");
         game.WaitFor<PopupDeckConfirm>();
         game.Settle();
