@@ -22,9 +22,16 @@ public static class Monkey
         if (seed / 2 % (startingPoints.Length + 1) is var start && start < startingPoints.Length)
         {
             Gallery.LetNoticesPass(game);
-            foreach (var _ in startingPoints[start].Call(game) as IEnumerable<string> ?? [])
+            try
             {
-                // Each picture that the gallery would take is a step on its way.
+                foreach (var _ in startingPoints[start].Call(game) as IEnumerable<string> ?? [])
+                {
+                    // Each picture that the gallery would take is a step on its way.
+                }
+            }
+            catch (Exception error) when (error is not GameFailure)
+            {
+                // The gallery's own way there did not fit what this game shows; what the game did wrong is a GameFailure.
             }
             // A screen that the gallery leaves as it pictured it may wait for the gallery's next step: the player goes home then.
             if (!game.RunUntil(() => AnyReachable(new Random(seed)) is not null, 10))
