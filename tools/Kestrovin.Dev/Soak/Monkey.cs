@@ -29,9 +29,10 @@ public static class Monkey
                     // Each picture that the gallery would take is a step on its way.
                 }
             }
-            catch (Exception error) when (error is not GameFailure)
+            catch (Exception error) when (error is not GameFailure { IsLoggedError: true })
             {
-                // The gallery's own way there did not fit what this game shows; what the game did wrong is a GameFailure.
+                // The gallery's own way there did not fit what this round's game shows. An error that the game logs still counts,
+                // and a game that has stopped answering is found below.
             }
             // A screen that the gallery leaves as it pictured it may wait for the gallery's next step: the player goes home then.
             if (!game.RunUntil(() => AnyReachable(new Random(seed)) is not null, 10))

@@ -11,7 +11,7 @@ static class StoryScreens
     }
 
     /// <summary>An episode with a place, two characters, a choice and a shake, then the log, the options and the skip dialog.</summary>
-    [Gallery("story-scene", Settle = 0)]
+    [Gallery("story-scene", Settle = 0, Staged = true)]
     static IEnumerable<string> Scene(Game game)
     {
         var episode = GameManager.Instance.UserData.storyData.StoryDataList.Find(episode => episode.FileName == "1_1_1")!;
