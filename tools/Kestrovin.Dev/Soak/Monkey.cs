@@ -22,9 +22,17 @@ public static class Monkey
         if (seed / 2 % (startingPoints.Length + 1) is var start && start < startingPoints.Length)
         {
             Gallery.LetNoticesPass(game);
-            foreach (var _ in startingPoints[start].Call(game) as IEnumerable<string> ?? [])
+            try
             {
-                // Each picture that the gallery would take is a step on its way.
+                foreach (var _ in startingPoints[start].Call(game) as IEnumerable<string> ?? [])
+                {
+                    // Each picture that the gallery would take is a step on its way.
+                }
+            }
+            catch (Exception error) when (error is not GameFailure { IsLoggedError: true })
+            {
+                // The gallery's own way there did not fit what this round's game shows. An error that the game logs still counts,
+                // and a game that has stopped answering is found below.
             }
             // A screen that the gallery leaves as it pictured it may wait for the gallery's next step: the player goes home then.
             if (!game.RunUntil(() => AnyReachable(new Random(seed)) is not null, 10))

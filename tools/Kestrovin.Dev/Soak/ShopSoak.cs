@@ -93,7 +93,8 @@ public static class ShopSoak
         }
     }
 
-    static void Compare(Game game)
+    /// <summary>The wallet, the counts and the limits that the client shows must be the server's.</summary>
+    public static void Compare(Game game)
     {
         var wallet = GameManager.Instance.UserData.wallet;
         var id = GameManager.Instance.UserData.DisplayID;

@@ -14,7 +14,7 @@ static class StoryScreens
     /// An episode with a place, a voice from off the stage, two characters, a choice and a shake, then the log, the options and the skip
     /// dialog.
     /// </summary>
-    [Gallery("story-scene", Settle = 0)]
+    [Gallery("story-scene", Settle = 0, Staged = true)]
     static IEnumerable<string> Scene(Game game)
     {
         var episode = GameManager.Instance.UserData.storyData.StoryDataList.Find(episode => episode.FileName == "1_1_1")!;
