@@ -311,7 +311,8 @@ public sealed class QuestJourneys : IDisposable
         game.Tap("Button");
         game.WaitGone("RankScroll");
 
-        int Paid() => game.Server.Run(work => Gifts.Waiting(work.Players.Single()).Count(gift => gift.Subject.English == "The Starfall Fair: rank 1"));
+        int Paid() => game.Server.Run(work =>
+            Gifts.Waiting(work.Players.Single()).Count(gift => gift.Subject.English == "The Starfall Fair: rank 1"));
         game.MoveClock("2027-07-01T03:00Z");
         game.Restart();
         game.Hurry(() => Scenes.Find<PopupRankingGetReward>() is not null && PopupSystem.Instance.IsBusy is false, "the fair's result");
