@@ -148,7 +148,8 @@ public sealed class QuestTests : ServerTest
         Assert.Equal([100], result.Rows("EventCoinRankingPointReachRewardList").Select(row => (int)row["rank_point"]!));
         Assert.All(result.Rows("EventCoinNextRankingPointReachRewardList"), row => Assert.Equal(300, (int)row["rank_point"]!));
         Assert.Equal(102, (int)OwnCoins()["rank_point"]!);
-        Assert.False(player.Post("battle/result/receive", new { battle_id = battle.Id }).Data.ContainsKey("EventCoinRankingPointReachRewardList"));
+        var again = player.Post("battle/result/receive", new { battle_id = battle.Id });
+        Assert.False(again.Data.ContainsKey("EventCoinRankingPointReachRewardList"));
 
         Win(Fair, 2);
         var rest = player.Post("quest_mode/rest", new { category_type = Fair, stage_index = 3 });
@@ -169,14 +170,16 @@ public sealed class QuestTests : ServerTest
 
         Clock.Now = DateTimeOffset.Parse("2027-07-02T00:00Z");
         var home = player.Get("home");
-        Assert.Equal((1, 500_005), ((int)home.Rows("EventCoinRankingResultList")[0]["rank"]!, (int)home.Rows("EventCoinRankingResultList")[0]["rank_point"]!));
+        var result = home.Rows("EventCoinRankingResultList").Single();
+        Assert.Equal((1, 500_005), ((int)result["rank"]!, (int)result["rank_point"]!));
         Assert.Equal(firstPlace, home.Rows("EventCoinReceivedRankingRewardList").Count);
         Assert.False(player.Get("home").Data.ContainsKey("EventCoinRankingResultList"));
         int Paid() => player.Get("gift/list").Rows("GiftList").Count(gift => ((string)gift["subject"]!).EndsWith("rank 1"));
         Assert.Equal(firstPlace, Paid());
 
         Assert.Equal(500_005, (int)OwnCoins()["rank_point"]!);
-        Assert.Equal(1, (int)player.Get("ranking/list/event/coin/previous", new { offset = 0, row_count = 10 })["MyEventCoinRanking"]["rank"]!);
+        var previous = player.Get("ranking/list/event/coin/previous", new { offset = 0, row_count = 10 });
+        Assert.Equal(1, (int)previous["MyEventCoinRanking"]["rank"]!);
         Assert.Equal(560, Start(Fair, 1).Status);
         var other = NewPlayer();
         Assert.False(other.Get("home").Data.ContainsKey("EventCoinRankingResultList"));

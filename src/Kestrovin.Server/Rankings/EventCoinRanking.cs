@@ -1,9 +1,9 @@
 namespace Kestrovin.Server;
 
 /// <summary>
-/// The event coins' ranking. Each event quest with an end whose stages pay event coins is a season of it, from the quest's first day to its last: the quest's
-/// players are ranked by the coins that its stages paid them, beside the invented players, and once the quest is over each player is
-/// paid for their place on their next arrival at home.
+/// The event coins' ranking. Each event quest with an end whose stages pay event coins is a season of it, from the quest's first day
+/// to its last: the quest's players are ranked by the coins that its stages paid them, beside the invented players, and once the
+/// quest is over each player is paid for their place on their next arrival at home.
 /// </summary>
 static class EventCoinRanking
 {

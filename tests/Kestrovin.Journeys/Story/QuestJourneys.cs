@@ -280,25 +280,31 @@ public sealed class QuestJourneys : IDisposable
     [Fact]
     public void A_won_fair_stage_raises_the_players_coins_in_its_ranking_and_the_fairs_end_pays_the_place_once()
     {
-        game.Server.Run(work => EventCoinRanking.Count(work.Players.Single(), QuestBook.Named(work, Fair), [new Lot(Good.EventCoin, 50_000, 2)]));
+        void GiveCoins(int count) => game.Server.Run(work =>
+            EventCoinRanking.Count(work.Players.Single(), QuestBook.Named(work, Fair), [new Lot(Good.EventCoin, count, 2)]));
+        GiveCoins(96);
         OpenFair();
         game.Tap("Btn_Ranking");
         game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
-        Assert.Equal("50,000", OwnCoins());
+        Assert.Equal("96", OwnCoins());
         game.Tap("Button");
         game.WaitGone("RankScroll");
 
+        // The win's five coins pass the first step, which its result tells of.
         var duel = StartStage(1, closeSummary: true);
         duel.Win();
+        game.LeaveResult(() => Scenes.Find<PopupWindowRankingPointGet>() is not null);
         game.LeaveResult(() => Shown == MenuType.QuestStageSelect && Scenes.Find<QuestStageSelectEvent>() is not null);
         SettleList();
         game.Tap("Btn_Ranking");
         game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
-        Assert.Equal("50,005", OwnCoins());
+        Assert.Equal("101", OwnCoins());
         game.Tap("Button");
         game.WaitGone("RankScroll");
 
-        int Paid() => game.Server.Run(work => Gifts.Waiting(work.Players.Single()).Count(gift => gift.Subject.English == "The Starfall Fair: rank 1"));
+        GiveCoins(50_000);
+        int Paid() => game.Server.Run(work =>
+            Gifts.Waiting(work.Players.Single()).Count(gift => gift.Subject.English == "The Starfall Fair: rank 1"));
         game.MoveClock("2027-07-01T03:00Z");
         game.Restart();
         game.Hurry(() => Scenes.Find<PopupRankingGetReward>() is not null && PopupSystem.Instance.IsBusy is false, "the fair's result");

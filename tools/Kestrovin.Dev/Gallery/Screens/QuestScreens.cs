@@ -164,6 +164,25 @@ public static class QuestScreens
         yield return "battle";
     }
 
+    /// <summary>The fair's rest stop, whose coins pass the coin ranking's first step.</summary>
+    [Gallery("quest-coin-step")]
+    static IEnumerable<string> CoinStep(Game game)
+    {
+        Clear(game, Fair, 2, keys: 3);
+        game.Server.Run(work => EventCoinRanking.Count(work.Players.Single(), QuestBook.Named(work, Fair), [new Lot(Good.EventCoin, 95, 2)]));
+        OpenEvent(game, Fair);
+        game.WaitFor<QuestStageSelectEvent>();
+        Settle(game);
+        TapStage(game, 3);
+        game.WaitFor<PopupQuestReward>();
+        game.Run(1);
+        yield return "rest";
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => Scenes.Find<PopupWindowRankingPointGet>() is not null && PopupSystem.Instance is { IsBusy: false });
+        game.Run(1);
+        yield return "reached";
+    }
+
     /// <summary>The fair's end, told on the next arrival at home with what the player's place paid.</summary>
     [Gallery("quest-coin-ranking-end")]
     static IEnumerable<string> CoinRankingEnd(Game game)

@@ -64,7 +64,7 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
         return LoadAsset<Sprite>(picture).Do(sprite => announceImage.Sprite = sprite).Take(1).AsUnit();
     }
 
-    /// <summary>The ranking of the stamp of the last answer, which every later page of the list is read at; -1 before the first.</summary>
+    /// <summary>The moment that the coin ranking's last answer was read at, and the list's later pages with it; -1 before the first.</summary>
     int timestamp = -1;
 
     /// <summary>Opens the coin ranking on its first page, with the player's own row filled by that page.</summary>
