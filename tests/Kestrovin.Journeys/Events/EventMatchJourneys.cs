@@ -45,6 +45,14 @@ public sealed class EventMatchJourneys : LobbyJourney
         game.OpenEventList();
         game.Tap(Text("EventMatch_stamina_emperor_summit_Title"));
         game.Wait("Btn_Challenge");
+        var name = Scenes.Find<EventStaminaBattle>()!.Node.FindByName("Facts")!.Get<Label>("Txt_Name");
+        game.WaitUntil(() => name.Text != "", what: "the opponent's name");
+        var opponent = name.Text;
+        game.Tap("Btn_Challenge");
+        var confirm = game.WaitFor<PopupDeckConfirm>();
+        Assert.Contains(confirm.Node.FindAll<Label>(), label => label.Text.Contains(opponent, StringComparison.Ordinal));
+        game.Tap("ButtonL");
+        game.WaitUntil(() => !confirm.IsAlive());
         var passes = OnServer(player => player.Count(Good.Stamina, 11));
         var before = Jewels;
         Assert.Equal(ResultScene.ResultType.Win, Fight("Btn_Challenge").Win());

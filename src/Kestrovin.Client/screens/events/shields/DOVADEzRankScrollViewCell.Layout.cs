@@ -4,15 +4,17 @@ partial class DOVADEzRankScrollViewCell
 {
     public static new Node Build() => Build("RankCell");
 
+    /// <summary>The points of the two rounds stand where other rankings put their score, for the final's points are the cup's.</summary>
     public static new Node Build(string name, bool ownRow = false)
     {
         var cell = new DOVADEzRankScrollViewCell();
-        Label Points(string name) => Kit.Heading(name, size: Theme.Small).Tinted(Theme.AccentInk);
-        return Build(cell, name, ownRow, Kit.Row("Rounds",
+        Label Points(string name) => Kit.Heading(name, size: Theme.Body).Tinted(Theme.AccentInk);
+        var rounds = Kit.Row("RankingPoint",
             Kit.Text("Txt_Win", "DOVADEz_Rank_FirstRound", Theme.Tiny).Tinted(Theme.Muted),
             cell.playerFirstRoundScore = Points("Num_FirstRound"),
             Kit.Text("Txt_Final", "DOVADEz_Rank_FinalRound", Theme.Tiny).Tinted(Theme.Muted),
-            cell.playerFinalRoundScore = Points("Num_FinalRound")).Spaced(8));
+            cell.playerFinalRoundScore = Points("Num_FinalRound")).Spaced(8).Left();
+        return Build(cell, name, ownRow, rounds, Kit.Box("Team", 56, 56, cell.teamIcon = PictureSlot.Build("TeamIcon", 56, 56)));
     }
 }
 
