@@ -8,7 +8,7 @@ public sealed class HomeAndBattleTour : ScreenTour
         MenuType.Home, MenuType.Present, MenuType.Mission, MenuType.MissionBoard, MenuType.BeginnerMission, MenuType.Record,
         MenuType.JewelBuy, MenuType.BattleMenu, MenuType.OfficialAi, MenuType.CrossMatch, MenuType.Matching, MenuType.FreeMatch,
         MenuType.RapportMatch, MenuType.Matching_Rapport, MenuType.CodeBattle, MenuType.RoomMatch, MenuType.TutorialBattle,
-        MenuType.QuestMode, MenuType.EventMatch, MenuType.StrongestAi,
+        MenuType.QuestMode, MenuType.EventMatch, MenuType.StrongestAi, MenuType.OfficialAiGold,
     ];
 
     [Theory]
@@ -63,6 +63,14 @@ public sealed class HomeAndBattleTour : ScreenTour
         game.OpenHub();
         game.RefreshHub();
         Go(MenuType.StrongestAi, "Btn_OfficialAi");
+        game.GoHome();
+
+        // On Sunday morning the gold official AI stands in.
+        game.WaitTill("4.09:00");
+        game.Restart();
+        game.GoHome();
+        game.OpenHub();
+        Go(MenuType.OfficialAiGold, "Btn_OfficialAi");
         game.GoHome();
     }
 }

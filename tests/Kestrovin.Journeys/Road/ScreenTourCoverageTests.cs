@@ -7,7 +7,6 @@ public sealed class ScreenTourCoverageTests
     {
         [MenuType.TagBattle] = "no button of the battle hub leads there, nor a link",
         [MenuType.FriendMatch] = "the friend menu under the name that a server's jump may give it",
-        [MenuType.OfficialAiGold] = "the gold official AI is not in our rotation",
         [MenuType.Download] = "shown while the game downloads, at the first start and after an update",
         [MenuType.Tips] = "shown while the game downloads an update",
         [MenuType.CardBuyNoBanner] = "the pack screen for a link that names no pack on sale",
