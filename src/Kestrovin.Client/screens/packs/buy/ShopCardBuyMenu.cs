@@ -64,7 +64,8 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         var lines = new List<string>();
         if ((row.EndAt - gameServer.ServerDateTime).TotalDays <= 364)
             lines.Add(messageManager.GetFormatText("ShopSaleTerm", row.EndAt.Year, row.EndAt.Month, row.EndAt.Day));
-        var contents = messageManager.GetFormatText("ShopPackInCards", numberOfCards + numberOfRareCards);
+        var total = numberOfCards + numberOfRareCards;
+        var contents = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopPackInCards", total), total);
         if (numberOfRareCards > 0)
             contents += (lines.Count + 1 < ruleTextLineLimit ? "\n" : " ") + messageManager.GetFormatText("ShopNumberOfRareCardBuy", numberOfRareCards);
         lines.Add(contents);
