@@ -26,6 +26,21 @@ public sealed class HubTests : ServerTest
     }
 
     [Fact]
+    public void On_Sunday_the_gold_official_stands_in_with_a_bonus_after_the_days_prizes_and_home_tells_its_day()
+    {
+        Assert.NotEqual("Offi012", (string)Hub()["OfficialAi"]["image_id"]!);
+        var sunday = (int)player.Get("home")["GoldOfficialAISchedule"]["start_at"]!;
+        Assert.Equal(DayOfWeek.Sunday, DateTimeOffset.FromUnixTimeSeconds(sunday).DayOfWeek);
+
+        Clock.Now = DateTimeOffset.FromUnixTimeSeconds(sunday + 3600);
+        player.LogIn();
+        var hub = Hub();
+        Assert.Equal("Offi012", (string)hub["OfficialAi"]["image_id"]!);
+        Assert.Equal([false, false, false, true], hub.Rows("OfficialAiWinRewardList").Select(prize => (bool)prize["is_bonus"]!));
+        Assert.Equal(["Gold x200", "StaminaRecovery 1 x1", "Jewel x20", "Jewel x100", ""], Enumerable.Range(0, 5).Select(_ => Fight(wins: true)));
+    }
+
+    [Fact]
     public void The_strongest_AI_is_fought_once_in_its_window_by_those_who_entered_in_theirs()
     {
         int Enter(WireClient who) => who.Post("battle/emperor_ai/entry", new { my_deck_index = 2 }).Status;

@@ -7,12 +7,29 @@ public sealed record ScheduledAi(string Type, string ImageId, Localized Name, in
 {
     public StarterDeck Deck => Catalog.Standard.StarterDecks.Single(deck => deck.Id == DeckId);
 
-    /// <summary>Those of one type take turns, changing at midnight UTC.</summary>
+    public const string Gold = "official_gold";
+
+    public static string GoldImageId(Work work) => Of(work, Gold)[0].ImageId;
+
+    /// <summary>Those of one type take turns, changing at midnight UTC. On Sundays the gold official AI stands in for the official one.</summary>
     public static ScheduledAi Today(Work work, string type)
     {
-        var all = work.Tables.Rows<ScheduledAi>("scheduled_ais").Where(ai => ai.Type == type).ToList();
+        if (type == BattleTypes.Official && GoldDay(work) is var (start, _) && start <= work.UnixNow)
+            return Of(work, Gold)[0] with { Type = type };
+        var all = Of(work, type);
         return all[work.UnixNow / 86400 % all.Count];
     }
+
+    /// <summary>This week's Sunday, from its midnight to the next, in UTC.</summary>
+    public static (int Start, int End) GoldDay(Work work)
+    {
+        const int Day = 86400, Sunday = 3; // the first day of Unix time was a Thursday
+        var today = work.UnixNow / Day;
+        var start = (today + (Sunday - today % 7 + 7) % 7) * Day;
+        return (start, start + Day);
+    }
+
+    static List<ScheduledAi> Of(Work work, string type) => [.. work.Tables.Rows<ScheduledAi>("scheduled_ais").Where(ai => ai.Type == type)];
 }
 
 /// <summary>Invented players, who stand in when matching finds nobody.</summary>

@@ -31,6 +31,8 @@ static class HomeOperations
         MissionBoard.Answer(call);
         call.Answer("BannerList", call.Work.Tables.Rows<Banner>("banners").Select(banner =>
             new { id = banner.Id, image_id = banner.ImageId, jump_to = banner.JumpTo, start_at = 0, end_at = int.MaxValue }));
+        var (goldStart, goldEnd) = ScheduledAi.GoldDay(call.Work);
+        call.Answer("GoldOfficialAISchedule", new { start_at = goldStart, end_at = goldEnd });
         if (call.Work.Server.Faults.AnnouncedMaintenance is var (start, end))
             call.Answer("MaintenanceInfo", new { start_at = start.ToUnixTimeSeconds(), end_at = end.ToUnixTimeSeconds() });
     }

@@ -40,7 +40,8 @@ static class HubOperations
         call.Answer("OfficialAi", new { ai = Opponent(call, ai), is_playable = true, winning_streak = results.Streak });
         call.Answer("OfficialAiDeck", new { name = call.Say(ai.Name), card_sleeve_id = deck.SleeveId, cards = deck.ContentsRecord() });
         call.Answer("OfficialAiWinRewardList",
-            ScheduledAiRewards.Of(call.Work, ai.Type).Select((lot, index) => new { lot, is_received = index < wins, is_bonus = false }));
+            ScheduledAiRewards.For(call.Work, ai.Type, ai.ImageId)
+                .Select((prize, index) => new { lot = prize.Lot, is_received = index < wins, is_bonus = prize.IsBonus }));
     }
 
     static void AnswerEmperor(Call call)

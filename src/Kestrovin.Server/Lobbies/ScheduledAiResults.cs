@@ -44,6 +44,13 @@ public static class ScheduledAiRewards
     public static List<Lot> Of(Work work, string type) =>
         [.. work.Tables.Rows<Row>("scheduled_ai_rewards").Where(row => row.Type == type).Select(row => row.Lot)];
 
+    /// <summary>A day's prizes against this AI, in order, with whether each is the gold official's bonus.</summary>
+    public static List<(Lot Lot, bool IsBonus)> For(Work work, string type, string imageId) =>
+    [
+        .. Of(work, type).Select(lot => (lot, false)),
+        .. imageId == ScheduledAi.GoldImageId(work) ? Of(work, ScheduledAi.Gold).Select(lot => (lot, true)) : [],
+    ];
+
     /// <summary>What a finished battle has earned. The player has it already.</summary>
     public static List<Lot> WonIn(Seating seating) =>
         seating.Player?.State<ScheduledAiResults>().Bouts.Find(bout => bout.SeatId == seating.Seat.Id)?.Prize is { } prize ? [prize] : [];
@@ -57,7 +64,7 @@ public static class ScheduledAiRewards
         var (player, result) = (seating.Player!, seating.Result!);
         var results = player.State<ScheduledAiResults>();
         var earlierWins = results.On(DailyWindow.DayOf(match.StartedAt), match.Type).Count(bout => bout.Result == "win");
-        var prize = result == "win" ? Of(seating.Work, match.Type).ElementAtOrDefault(earlierWins) : null;
+        var prize = result == "win" ? For(seating.Work, match.Type, match.OfficialImageId).ElementAtOrDefault(earlierWins).Lot : null;
         if (prize is not null)
             player.Grant(prize);
         results.Bouts =

@@ -14,7 +14,8 @@ static partial class PartnerOperations
         call.AnswerOwned("MySupportCharacterList", Good.SupportCharacter, "support_character_id");
         call.AnswerItems();
         call.Answer("OpenBuddyAiVoiceGroupList", Presents.OpenVoiceGroups);
-        call.AnswerEmpty("OpenBuddyAiCostumeGroupList", "OpenBuddyAiCostumeBonusRewardList", "OpenSupportCharacterGroupList");
+        call.Answer("OpenBuddyAiCostumeGroupList", ItemShop.CostumesOnSale(call.Work));
+        call.AnswerEmpty("OpenBuddyAiCostumeBonusRewardList", "OpenSupportCharacterGroupList");
     }
 
     /// <summary>

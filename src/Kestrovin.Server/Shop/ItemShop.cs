@@ -31,6 +31,14 @@ static class ItemShop
         && (item.Requires == "" || Purchases.HasBought(player, item.Requires))
         && (item.Type == DeckType || !Sale.AreAllOwned(player, item.Lots));
 
+    /// <summary>The costume groups whose tickets the shop sells now, as the partner's costume list tells them.</summary>
+    public static IEnumerable<object> CostumesOnSale(Work work) =>
+        from item in Items(work)
+        where item.Period.Holds(work)
+        from lot in item.Lots
+        where lot.Kind == Good.CostumeTicket
+        select new { buddy_ai_costume_group_id = $"{lot.Id}", jump_to = "", start_at = item.Period.Start, end_at = item.Period.End };
+
     [Get("shop/list")]
     static void List(Call call)
     {

@@ -60,4 +60,11 @@ public class MenuLogicTests
     [InlineData(new[] { 0, 0, 2, 0, 1, 2, 1, 0.5f }, new[] { 1, 0, 3, 0, 2, 3, 2, 1, 3 })]
     public void The_background_triangulates_level_and_concyclic_points(float[] coordinates, int[] expected) =>
         Assert.Equal(expected, Triangulator.TriangulatePolygon([.. coordinates.Chunk(2).Select(point => new Vector2(point))]));
+
+    [Fact]
+    public void Every_menu_type_has_its_screen()
+    {
+        Templates.Register(typeof(MenuManager).Assembly);
+        Assert.Empty(Enum.GetValues<MenuType>().Where(type => Templates.Find(MenuParam.MenuTypeName[(int)type].Name) is null));
+    }
 }

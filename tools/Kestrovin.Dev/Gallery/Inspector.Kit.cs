@@ -100,8 +100,6 @@ partial class Inspector
         var notice = MessageManager.Instance.TryGetText("NotYet", out var text) ? Target.Plain(text) : null;
         foreach (var label in Target.VisibleLabels().Where(label => notice is not null && Target.TextOf(label) == notice))
             yield return $"says it is not built yet at {label.Node.Path}";
-        foreach (var menu in Scenes.FindAll<NotYetMenu>().Where(menu => menu.IsRunning && Target.IsVisible(menu.Node)))
-            yield return $"a screen that is not built yet at {menu.Node.Path}";
     }
 
     /// <summary>The printing on a card, which the player reads by enlarging the card, and the card itself, which is dragged.</summary>

@@ -91,7 +91,7 @@ public partial class MenuManager : Singleton<MenuManager>
         if (loading is null)
             menuParam.Prev = menuParam.Type;
         (menuParam.Type, menuParam.MenuSetting) = (request.To, request.Setting);
-        var path = IsBundleAssetExists(request.Setting.Name) ? request.Setting.Name : NotYetMenu.TemplatePath;
+        var path = request.Setting.Name;
         var template = request.Setting.AssetBundle ? LoadAsset<Template>(path) : LoadResource<Template>(path);
 
         // The frame's pause keeps a screen from being created inside the tap or the timeline that asked for it.

@@ -133,10 +133,33 @@ public partial class PopupSkinChange : LookChoice
             .Subscribe(_ => changeCustomizeMenu()).AddTo(this);
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
+    /// <summary>The pack that hands out each costume's ticket.</summary>
+    static readonly Dictionary<CostumeType, string> shopCardPackList = new()
+    {
+        [CostumeType.NewYear] = "shop_pack_PC02", [CostumeType.Divine] = "shop_pack_RE02", [CostumeType.QEM] = "shop_pack_EX02C",
+        [CostumeType.Evolve] = "shop_pack_PC03", [CostumeType.Summer] = "shop_pack_PC04", [CostumeType.Tavikorr] = "shop_pack_EX04C",
+        [CostumeType.Halloween] = "shop_pack_PC05", [CostumeType.Helix] = "shop_pack_PC06",
+    };
+
+    /// <summary>Where the costume's ticket is sold; a costume that no shop names leads to the item shop's chooser.</summary>
     void GoToShop()
     {
         popupSystem.CloseAll();
-        ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.Customize);
+        switch (selectType)
+        {
+            case CostumeType.Glory:
+                ShopJumpUtility.ChangeMenuSpecialItemId("11");
+                break;
+            case CostumeType.Christmas:
+                ShopJumpUtility.ChangeMenuSpecialItemSkin(MenuType.ItemBuySelect);
+                break;
+            case var type when shopCardPackList.TryGetValue(type, out var link):
+                ShopJumpUtility.ChangeMenuCardPack(link, MenuType.Customize);
+                break;
+            default:
+                ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.Customize);
+                break;
+        }
     }
 
     void changeCustomizeMenu()
