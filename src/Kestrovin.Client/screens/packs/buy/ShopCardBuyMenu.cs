@@ -9,6 +9,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
     {
         gasyaType = GasyaType.Normal;
         SetBuyButton();
+        UpdateBannerCell();
         if (gameManager is { IsBackGasha: true, IsGetLegend: true })
             Log.Info("[ShopCardBuyMenu] back from the packs with a legendary card");
         (gameManager.IsBackGasha, gameManager.IsGetLegend) = (false, false);
@@ -17,6 +18,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
             if (IsCardPackNone)
                 return;
             base.OnStart();
+            SetupSubTitleHelp();
             menuManager.SceneInHaveItems(ticketType: false);
             menuManager.UpdateMoney(ticketNum);
             SetTitle("SubTitle_ShopCardPack");
