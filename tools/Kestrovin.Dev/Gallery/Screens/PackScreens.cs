@@ -51,6 +51,12 @@ static class PackScreens
         yield return "count-bonus-next";
         game.Run(3);
         yield return "skin-page";
+        game.Tap("Btn_Rate");
+        game.WaitFor<ShopEmissionRate>();
+        game.Settle(1);
+        yield return "odds-skins";
+        game.Back();
+        game.Settle(1);
         game.Await(PopupSystem.Instance.Open(new PopupWindowSMCTutorial.TutorialParam(), PopupWindowSMCTutorial.TemplatePath));
         game.Settle(1);
         yield return "smc-help";

@@ -20,7 +20,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
 
     Label message = null!, packDescription = null!, normalTitle = null!, normalRarity = null!, normalPercent = null!;
     Label rareTitle = null!, rareRarity = null!, rarePercent = null!;
-    Node rareRateParent = null!, content = null!, campaign = null!, legendConfirm = null!;
+    Node rareRateParent = null!, content = null!, campaign = null!, legendConfirm = null!, bonusNotes = null!;
     Label campaignMessage = null!, legendConfirmMessage = null!;
     ShopEmissionTextSetting announceSetting = null!;
     ScrollArea scroll = null!;
@@ -53,6 +53,10 @@ public sealed partial class ShopEmissionRate : PopupComponent
             campaignMessage.Text = announceSetting.GetSpecialPricePackText(textId, param.Title, param.Description, param.SpecialPrice);
         else if (param.gasyaType == ShopCardBuyMenuBase.GasyaType.Stepup)
             campaignMessage.Text = announceSetting.GetStepUpText(textId, param.Description);
+        foreach (var gear in param.SupportGearIds)
+            bonusNotes.AddChild(BonusNote("SupportGear", announceSetting.GetSupportGearText(textId, param.Description, gear)));
+        foreach (var skin in param.SkinIds)
+            bonusNotes.AddChild(BonusNote("SkinItem", announceSetting.GetSkinCodeText(textId, param.Description, $"{skin}")));
         legendConfirm.Active = param.gasyaType == ShopCardBuyMenuBase.GasyaType.Legend;
         if (legendConfirm.Active)
             legendConfirmMessage.Text = announceSetting.GetLegendText(textId, param.Title, param.Description);
