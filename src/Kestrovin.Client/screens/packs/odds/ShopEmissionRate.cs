@@ -138,13 +138,21 @@ public sealed class ShopEmissionCardList : Component
         var (names, rates, wrap) = ("", "", false);
         foreach (var card in cards)
         {
-            var mark = card.SpecialMotion ? "(SMC)" : card.SpecialFrame ? "(12F)" : "";
+            var mark = MarkOf(card);
             names += card.Card.Name + mark + "\n";
             rates += (wrap ? "\n" : "") + $"{card.Rate:F3}％\n";
             wrap = isMultiLine && (card.Card.Name + mark).Length > wrapLength;
         }
         return (names, rates);
     }
+
+    /// <summary>A special print's mark; a voiced card says whether it speaks or, in the sound set, plays.</summary>
+    public static string MarkOf(EmissionCard card) =>
+        card.SpecialMotion ? "(SMC)"
+        : card.Voice ? $"({MessageManager.Instance.GetText(card.Card.CardPackID == SoundPack ? "Emission_SoundCard" : "Emission_VoiceCard")})"
+        : card.SpecialFrame ? "(12F)" : "";
+
+    const int SoundPack = 7200000;
 
     public void Setup(string titleText, List<EmissionCard> cardList, bool isMultiLine)
     {
