@@ -73,3 +73,31 @@ public class SpecialCardListJourneys
         Assert.DoesNotContain(Scenes.Find<PopupWindowSMCList>()!.Node.FindAll<Label>(), label => label.Text.Contains('×'));
     }
 }
+
+/// <summary>The lists that lead to a pack: the strip under a pack screen and the tickets the player holds.</summary>
+public class PackListJourneys
+{
+    [Fact]
+    public void A_held_ticket_and_a_cell_of_the_strip_each_lead_to_their_pack()
+    {
+        using var game = Game.AtHome();
+        MenuManager.Instance.changeMenu(MenuType.CardBuySelect, true);
+        game.Wait("Ticket");
+        game.Settle();
+        game.Tap("Ticket");
+        game.WaitFor<PopupWindowHaveTicketList>();
+        game.Settle();
+        var row = game.WaitFor<ShopTicketListScrollCell>();
+        Assert.Equal("shop_pack_BT01", row.BannerJumpTo);
+        game.Tap("Btn_Go");
+        game.WaitUntil(() => game.WaitFor<ShopCardBuyMenuBase>().ImageId == "BT01" && !PopupSystem.Instance.IsOpen, 30);
+        game.Settle();
+
+        var storm = Scenes.FindAll<ShopPackListScrollCell>().First(cell => cell.BannerJumpTo == "shop_pack_BT03");
+        game.Tap(storm);
+        game.WaitUntil(() => game.WaitFor<ShopCardBuyMenuBase>().ImageId == "BT03", 30);
+        // Back leaves the pack pages together, for the chooser they were entered from.
+        game.Back();
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.CardBuySelect, 30);
+    }
+}
