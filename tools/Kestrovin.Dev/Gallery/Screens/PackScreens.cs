@@ -51,6 +51,12 @@ static class PackScreens
         yield return "count-bonus-next";
         game.Run(3);
         yield return "skin-page";
+        game.Tap("Btn_Rate");
+        game.WaitFor<ShopEmissionRate>();
+        game.Settle(1);
+        yield return "odds-skins";
+        game.Back();
+        game.Settle(1);
         game.Await(PopupSystem.Instance.Open(new PopupWindowSMCTutorial.TutorialParam(), PopupWindowSMCTutorial.TemplatePath));
         game.Settle(1);
         yield return "smc-help";
@@ -191,8 +197,8 @@ static class PackScreens
         game.Settle(1.5);
         yield return "bonus-result";
 
-        // No pack of ours gives costumes yet; these are what one would show.
-        var costume = new GameServer.GachaItemResource { buddy_ai_costume_ticket_id = "1", buddy_ai_costume_ticket_quantity = 1 };
+        // The storm set's tenth pack brings the Seaside skin; shown here over the tide set's result.
+        var costume = new GameServer.GachaItemResource { buddy_ai_costume_ticket_id = "7", buddy_ai_costume_ticket_quantity = 1 };
         var cutin = Templates.Get(GasyaItemGetCutin.Path).Instantiate<GasyaItemGetCutin>(scene.Node.Find("CanvasRoot"));
         cutin.Setup(costume);
         cutin.Play().Subscribe();
@@ -230,6 +236,31 @@ static class PackScreens
         game.WaitUntil(() => scene.Phase == "PhaseResult");
         game.Settle(1.5);
         yield return "result";
+    }
+
+    /// <summary>The single-card pack: one at a time, its card in an effect of its own instead of the row.</summary>
+    [Gallery("packs-starlight")]
+    static IEnumerable<string> Starlight(Game game)
+    {
+        OpenPackScreen(game, "SP01");
+        yield return "screen";
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Settle(1);
+        yield return "count";
+        game.Tap("Btn_Buy");
+        game.Settle(1);
+        game.Tap("Btn_Decide");
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        game.Settle(1);
+        yield return "certificate";
+        game.Hold("TouchArea", 1.6);
+        game.WaitFor<GasyaGetEffect>(30);
+        game.Run(0.9);
+        yield return "rising";
+        game.Run(1.5);
+        yield return "card";
     }
 
     /// <summary>The first-run draw, loaded over the home screen as the tutorial does: no name plate, no skip button.</summary>

@@ -222,8 +222,9 @@ public partial class ShopCardBuyMenuBase : MenuBase
     /// <summary>The header's help is there for a collaboration pack only.</summary>
     protected void SetupSubTitleHelp()
     {
-        menuManager.setActiveObj("Btn_help", IsSubTitleHelp());
+        // Binding the button shows it, so the binding comes first.
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
+        menuManager.setActiveObj("Btn_help", IsSubTitleHelp());
     }
 
     /// <summary>The banners under the screen, when the menu came without them.</summary>

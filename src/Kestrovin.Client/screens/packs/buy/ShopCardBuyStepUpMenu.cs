@@ -17,6 +17,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
     {
         gasyaType = GasyaType.Stepup;
         SetBuyButton();
+        UpdateBannerCell();
         gameServer.GetGasyaList(Choose).Subscribe(_ =>
         {
             if (IsCardPackNone)
@@ -25,6 +26,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
                 return;
             }
             base.OnStart();
+            SetupSubTitleHelp();
             menuManager.SceneInPaid();
             SetTitle("SubTitle_ShopCardPack");
             ActivateButtonOnceOnlys();

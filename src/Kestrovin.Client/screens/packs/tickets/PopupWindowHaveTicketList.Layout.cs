@@ -11,7 +11,7 @@ partial class PopupWindowHaveTicketList
         var popup = new PopupWindowHaveTicketList();
         popup.empty = Kit.Empty("Empty", Icon.Ticket, "ShopTicket_None").Hidden();
         return Kit.Popup(popup, Kit.Header("ShopTicket_Title", Icon.Ticket, popup.OnClickClose),
-            new Node("List", (popup.scroll = ShopTicketListScroll.Build()).Node, popup.empty).Sized(0, 520).Wide(),
+            (popup.scroll = ShopTicketListScroll.Build()).Node.With(popup.empty),
             Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
     }
 }

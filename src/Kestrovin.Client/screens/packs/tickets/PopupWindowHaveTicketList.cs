@@ -50,7 +50,8 @@ public sealed partial class PopupWindowHaveTicketList : PopupComponent
         var now = gameServer.ServerDateTime;
         var held = tickets?.MyGachaTicketList ?? [];
         int count(string ticket) => held.FirstOrDefault(row => row.gacha_ticket_id == ticket)?.count ?? 0;
-        static bool isOn(GameServer.GachaBase pack) => int.TryParse(pack.gacha_id, out var id) && id >= 0;
+        // A pack sold without tickets has none to list.
+        static bool isOn(GameServer.GachaBase pack) => int.TryParse(pack.gacha_id, out var id) && id >= 0 && pack.gacha_ticket_id != "-1";
         dispList.Clear();
         foreach (var legend in new[] { true, false })
         {

@@ -39,14 +39,14 @@ public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrol
     public static ShopTicketListScrollCell Build()
     {
         var cell = new ShopTicketListScrollCell();
-        cell.packButton = Kit.Button("Btn_Go", null, cell.OnClickButton, Icon.Next).Sized(170, Theme.TouchSize);
+        cell.packButton = Kit.Button("Btn_Go", null, cell.OnClickButton).Sized(180, Theme.TouchSize);
         cell.buttonTitle = cell.packButton.Node.Find("Txt")!.Get<Label>();
         return cell.On("ShopTicketListScrollCell",
             Kit.Row("Row",
                 cell.packTicketImage = Kit.Picture("Ticket", 84, 54),
                 Kit.Column("Texts", cell.packTitle = Kit.Heading("Title", null, Theme.Body).Left(),
                     cell.ticketNum = Kit.Text("Count", null, Theme.Small).Left()).Spaced(2).Wide(),
-                cell.packButton).Skinned(Skin.Well).Padded(12).Spaced(12).Fill()).Sized(0, 96).Wide();
+                cell.packButton).Skinned(Skin.Well).Padded(12).Spaced(12).Fill()).Sized(520, 96);
     }
 
     /// <summary>A long title breaks at its first space from the sixth character on.</summary>

@@ -19,6 +19,12 @@ public partial class PopupWindowGoodsLineup : PopupComponent
 
     Label titleText = null!, labelText = null!;
     Node content = null!;
+    Button helpButton = null!;
+
+    /// <summary>Which explanation the help opens: the first special card among the goods decides.</summary>
+    enum HelpType { None, SMC, SEC }
+
+    HelpType helpType;
 
     GoodsParam param => (GoodsParam)PopupParam;
 
@@ -35,14 +41,32 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         labelText.Node.Active = param.label != "";
         var rewards = (param.resources ?? []).Select(row => RewardData.ItemToReward(row.GetData()))
             .Concat(param.cardIds.Select(id => new Reward { type = RewardType.Card, value = id, num = 1 }));
+        helpType = HelpType.None;
         foreach (var reward in rewards)
+        {
             content.With(Row(reward));
+            if (helpType == HelpType.None)
+                helpType = reward.type switch { RewardType.SpeciealMotionCard => HelpType.SMC, RewardType.SpeciealEffectCard => HelpType.SEC, _ => HelpType.None };
+        }
+        helpButton.Node.Active = helpType != HelpType.None;
         foreach (var deck in param.structureDeckList ?? [])
         {
             var cell = PreBuiltDeckSelectCell.Build(null);
             content.With(cell.Node);
             cell.Setup(deck);
         }
+    }
+
+    /// <summary>The explanation of the special cards; its close brings this line-up back.</summary>
+    public void OnClickHelp()
+    {
+        var tutorial = new PopupWindowSMCTutorial.TutorialParam
+        {
+            AnimType = PopupSystem.AnimationType.Scaling, label = param.label, title = param.title, shop_item_type = param.shop_item_type,
+            resources = param.resources ?? [],
+        };
+        var path = helpType == HelpType.SEC ? PopupWindowSMCTutorial.EffectTemplatePath : PopupWindowSMCTutorial.TemplatePath;
+        CloseThen(() => popupSystem.Open(tutorial, path).Subscribe());
     }
 
     /// <summary>A costume or a support gear that a bonus explanation covers gets a button to it.</summary>
