@@ -3,6 +3,8 @@ namespace Kestrovin.Dev;
 // The first run, walked by pointer as a newcomer who follows every prompt would.
 partial class Game
 {
+    PopupNameInput? namedPopup;
+
     const double FirstRunPatience = 900;
 
     /// <summary>One tap of the first run: when it came, on the virtual clock, and what it was for.</summary>
@@ -76,8 +78,9 @@ partial class Game
         }
         if (PopupSystem.Instance.CurrentPopup is PopupNameInput popup)
             // Once decided, the popup waits for the server's answer before it closes: it is not named twice.
-            return popup.Node.LocalScale == Vector3.One && CanTap("Btn_Decide") ? ($"name \"{name}\"", () =>
+            return popup.Node.LocalScale == Vector3.One && popup != namedPopup ? ($"name \"{name}\"", () =>
             {
+                namedPopup = popup;
                 Type(name);
                 Tap("Btn_Decide");
             }) : null;
