@@ -70,16 +70,7 @@ public sealed class EventMatchJourneys : LobbyJourney
     {
         var wire = new System.Collections.Concurrent.ConcurrentQueue<Exchange>();
         game.Server.Served += wire.Enqueue;
-        game.MoveClock("+1d");
-        game.FinishBattle(EventBouts.Gunslinger, isWon: true);
-        game.FinishBattle(EventBouts.Gunslinger, isWon: true);
-        game.WaitTill("3.13:00");
-        game.Restart();
-        game.GoHome();
-        game.OpenHubPastWaitingRewards();
-        game.Tap("Btn_GunslingerBattle");
-        game.Wait("Btn_Challenge");
-        game.Wait("Txt_Ranking_Old");
+        game.OpenTheGunslingerAfterItsRankingClosed(wins: 2);
         game.Tap("Btn_Ranking");
         var list = game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
         game.Settle();

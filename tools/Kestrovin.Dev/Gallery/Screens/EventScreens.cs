@@ -189,15 +189,7 @@ static class EventScreens
     [Gallery("event-gunslinger-closed", Begin.Home)]
     static IEnumerable<string> GunslingerClosed(Game game)
     {
-        game.MoveClock("+1d");
-        foreach (var _ in Enumerable.Range(0, 3))
-            game.FinishBattle(EventBouts.Gunslinger, isWon: true);
-        game.WaitTill("3.13:00");
-        game.Restart();
-        game.GoHome();
-        game.OpenHubPastWaitingRewards();
-        game.Tap("Btn_GunslingerBattle");
-        game.Wait("Txt_Ranking_Old");
+        game.OpenTheGunslingerAfterItsRankingClosed(wins: 3);
         game.Run(1);
         yield return "lobby";
         game.Tap("Btn_Ranking");
