@@ -43,6 +43,7 @@ sealed class Viewpoints
 
     readonly List<DrawUnit> units = [], seen = [];
     readonly List<Pass> passes = [];
+    readonly List<Camera> among = [];
 
     /// <summary>Takes stock of the scene tree, and sorts the cameras by depth.</summary>
     public void Gather()
@@ -72,8 +73,15 @@ sealed class Viewpoints
             if (camera is { Target: null, OverlayOrder: null })
                 passes.Add(new(camera));
         }
+        among.Clear();
+        foreach (var camera in Cameras)
+        {
+            if (camera is { Target: null, OverlayOrder: not null })
+                among.Add(camera);
+        }
+        among.Sort(static (a, b) => a.OverlayOrder!.Value.CompareTo(b.OverlayOrder!.Value));
         var after = int.MinValue;
-        foreach (var camera in Cameras.Where(camera => camera is { Target: null, OverlayOrder: not null }).OrderBy(camera => camera.OverlayOrder))
+        foreach (var camera in among)
         {
             passes.Add(new(null, after, camera.OverlayOrder!.Value));
             passes.Add(new(camera));

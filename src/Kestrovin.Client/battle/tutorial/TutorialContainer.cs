@@ -109,7 +109,7 @@ public sealed partial class TutorialContainer : VOKBehaviour
         var board = ui.Screen3D.Camera;
         tutorialCamera = new Camera
         {
-            CullingMask = 1 << SpotlightLayer, PointerMask = 1 << SpotlightLayer, Depth = 4, OverlayOrder = Order, Background = null,
+            CullingMask = 1 << SpotlightLayer, PointerMask = 1 << SpotlightLayer, Depth = 4, OverlayOrder = Order,
         };
         var node = new Node("TutorialCamera", tutorialCamera) { Layer = SpotlightLayer };
         board.Node.Parent!.AddChild(node);
@@ -301,8 +301,10 @@ public sealed partial class TutorialContainer : VOKBehaviour
         var limit = battleManager.CardDetailShowLimit;
         battleManager.CardDetailShowLimit = true;
         ui.ExpandedUICard.DisplayEnd();
-        var (layer, ownUnit) = (target.Layer, target.Get<Canvas>() is { OverrideSorting: false } canvas ? canvas : null);
+        // Its effects may have layers of their own, which they get back.
+        var layers = target.Subtree(includeInactive: true).Select(node => (node, node.Layer)).ToList();
         // A card drawn as a part of its row would be drawn with the row; standing alone it is drawn by the camera of its layer.
+        var ownUnit = target.Find<Canvas>() is { OverrideSorting: false } canvas ? canvas : null;
         ownUnit?.OverrideSorting = true;
         target.SetLayerRecursively(SpotlightLayer);
         spotlights++;
@@ -310,11 +312,11 @@ public sealed partial class TutorialContainer : VOKBehaviour
         e.OnFinish().Subscribe(_ =>
         {
             battleManager.CardDetailShowLimit = limit;
-            target.SetLayerRecursively(layer);
+            layers.ForEach(each => each.node.Layer = each.Layer);
             ownUnit?.OverrideSorting = false;
             switchedOff.ForEach(hit => hit.Enabled = true);
             spotlight.Active = --spotlights > 0;
-        }).AddTo(target);
+        }).AddTo(this);
         emitNextEvent();
     }
 
