@@ -26,9 +26,14 @@ partial class Data
     public static string SupportCharacterName(SupportType type) =>
         type == SupportType.None ? MessageManager.Instance.GetText("None_Name") : supportName(type, Region.CurrentLanguage);
 
-    /// <summary>The name in at most two words, the given name first: split at a space, or in Japanese at the middle dot.</summary>
-    public static string[] CharacterNameWords(AIData aiData) =>
-        [.. CharacterName(aiData).Split([' ', '・'], StringSplitOptions.RemoveEmptyEntries).Take(2)];
+    /// <summary>
+    /// The name in at most two words, the given name first: split at a space, or in Japanese after the middle dot, which stays at the
+    /// end of the given name so that the name still reads as one.
+    /// </summary>
+    public static string[] CharacterNameWords(AIData aiData) => NameWords(CharacterName(aiData));
+
+    public static string[] NameWords(string name) =>
+        [.. name.Replace("・", "・ ").Split(' ', StringSplitOptions.RemoveEmptyEntries).Take(2)];
 
     public static string AICostumeName(CostumeType type) => MessageManager.Instance.GetText($"{type}_Name");
 
