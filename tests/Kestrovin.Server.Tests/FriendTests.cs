@@ -64,6 +64,11 @@ public sealed class FriendTests : ServerTest
     public void The_servers_own_players_ask_accept_and_lend_their_partners_while_they_are_away()
     {
         Assert.Equal(["111-222-333"], Ids(ann, "friend/list/request", "FriendPendingList"));
+        // Newcomers are asked without writing to the one who asks, or they would wait for each other.
+        string Hers() => Server.Run(work => JsonSerializer.Serialize(work.FindPlayer("111-222-333")!.State<Friendships>()));
+        var before = Hers();
+        Assert.Equal(["111-222-333"], Ids(bob, "friend/list/request", "FriendPendingList"));
+        Assert.Equal(before, Hers());
         var found = ann.Get("friend/search", new { friend_display_id = "222333444" })["FriendSearch"];
         Assert.Equal(("Tobin Ashgrove", 26), ((string)found["name"]!, (int)found["user_rank"]!));
 

@@ -9,7 +9,7 @@ static class Program
         Usage: ./dev COMMAND [options]
           drive FILE             play a script ("-" for standard input)
           gallery DIR [FILTER]   picture every screen in both languages and list the defects
-          soak KIND N [SEED]     run N random rounds of one kind: {Soak.Kinds}
+          soak KIND N [SEED [J]] run N random rounds of one kind, in J ranges side by side: {Soak.Kinds}
           bench [FILTER]         print measurements
           clock TIME             move the clock of the server that --data DIR or --settings FILE names: +2h, -30m, +3d, 2027-01-05T10:00Z
         Script lines, where T is a "visible text", a node path or x,y from the upper left of a 640 x 1136 picture:
@@ -28,7 +28,8 @@ static class Program
             {
                 ["drive", var file] => Script.Play(file == "-" ? Console.In : new StreamReader(file), options),
                 ["gallery", var folder, .. var rest] => Gallery.Run(folder, rest.FirstOrDefault() ?? "", options),
-                ["soak", var kind, var count, .. var rest] => Soak.Run(kind, int.Parse(count), int.Parse(rest.FirstOrDefault() ?? "1")),
+                ["soak", var kind, var count, .. var rest] => Soak.Run(kind, int.Parse(count), int.Parse(rest.FirstOrDefault() ?? "1"),
+                    int.Parse(rest.ElementAtOrDefault(1) ?? "1")),
                 ["bench", .. var rest] => Bench.Run(rest.FirstOrDefault() ?? ""),
                 ["clock", var time] => MoveClock(time, options),
                 _ => throw new ArgumentException(Help),

@@ -1,29 +1,77 @@
+using System.Runtime.InteropServices;
+
 namespace Kestrovin.Engine;
 
 /// <summary>Finds the graphics and colliders under a screen point, in the reverse of the order in which they are drawn.</summary>
 public static class Raycaster
 {
-    /// <summary>What a tap there would hit.</summary>
-    public static Node? Top(Vector2 screenPoint) => All(screenPoint).FirstOrDefault();
+    /// <summary>The survey that the casts within <see cref="Still"/> share.</summary>
+    [ThreadStatic]
+    static List<(Camera? Camera, DrawUnit[] Units)>? held;
+
+    /// <summary>What a tap there would hit: the front one there. It is asked for every frame and for every probe of a tool, so it keeps no list of the others.</summary>
+    public static Node? Top(Vector2 screenPoint)
+    {
+        Node? top = null;
+        Cast(screenPoint, null, ref top);
+        return top;
+    }
 
     /// <summary>Everything there, front to back.</summary>
     public static List<Node> All(Vector2 screenPoint)
     {
-        var viewpoints = World.Current.Service<Viewpoints>();
         var hits = new List<Node>();
-        viewpoints.Gather();
-        foreach (var camera in viewpoints.Cameras.Where(camera => camera.Target is null).Append(null))
-        {
-            var probe = new Probe(screenPoint, camera, hits);
-            foreach (var unit in viewpoints.SeenBy(camera))
-                probe.Visit(unit.Node, unit.Inherited, withChildren: unit.Root is not null);
-        }
+        Node? top = null;
+        Cast(screenPoint, hits, ref top);
         hits.Reverse();
         return hits;
     }
 
-    sealed class Probe(Vector2 point, Camera? camera, List<Node> hits)
+    /// <summary>
+    /// Lets the casts until it is disposed share one survey of who shows what, for a caller that probes many points while nothing
+    /// changes, as a tool does that looks for what it can tap. Nothing may change the scene tree meanwhile.
+    /// </summary>
+    public static IDisposable Still()
     {
+        if (held is not null)
+            return Disposable.Empty;
+        held = Survey();
+        return Disposable.Create(() => held = null);
+    }
+
+    static List<(Camera? Camera, DrawUnit[] Units)> Survey()
+    {
+        var viewpoints = World.Current.Service<Viewpoints>();
+        viewpoints.Gather();
+        return [.. viewpoints.ScreenPasses().Select(pass => (pass.Camera, viewpoints.SeenBy(pass).ToArray()))];
+    }
+
+    // Back to front: what is hit last lies in front.
+    static void Cast(Vector2 screenPoint, List<Node>? hits, ref Node? top)
+    {
+        if (held is not null)
+        {
+            foreach (var (camera, units) in held)
+                Visit(new Probe(screenPoint, camera, hits), units, ref top);
+            return;
+        }
+        var viewpoints = World.Current.Service<Viewpoints>();
+        viewpoints.Gather();
+        foreach (var pass in viewpoints.ScreenPasses())
+            Visit(new Probe(screenPoint, pass.Camera, hits), CollectionsMarshal.AsSpan(viewpoints.SeenBy(pass)), ref top);
+    }
+
+    static void Visit(Probe probe, ReadOnlySpan<DrawUnit> units, ref Node? top)
+    {
+        foreach (var unit in units)
+            probe.Visit(unit.Node, unit.Inherited, withChildren: unit.Root is not null);
+        top = probe.Last ?? top;
+    }
+
+    sealed class Probe(Vector2 point, Camera? camera, List<Node>? hits)
+    {
+        public Node? Last { get; private set; }
+
         const float OverlayEyeDistance = 10000;
 
         readonly Matrix4x4 toScreen = Projection.ToScreen(camera);
@@ -35,7 +83,10 @@ public static class Raycaster
             if (!inherited.TakesPointer || IsShielded(node))
                 return;
             if (IsHit(node))
-                hits.Add(node);
+            {
+                Last = node;
+                hits?.Add(node);
+            }
             for (var i = 0; withChildren && i < node.Children.Count; i++)
             {
                 if (!Viewpoints.IsLeftOut(node.Children[i]))

@@ -28,24 +28,27 @@ static class LocalPlayers
     /// <summary>Their names are in the language of the one who reads them.</summary>
     public static string NameOf(Player player, Call call) => Of(player) is { } local ? call.Say(local.Name) : player.Profile.Name;
 
-    /// <summary>Brings them to the server, the first time anybody looks for friends, and has those who ask ask this player once.</summary>
+    /// <summary>
+    /// Brings them to the server, the first time anybody looks for friends, and has those who ask ask this player once. Only the
+    /// player's own document changes: those who ask keep no list of whom they asked, since they never look at it, and a document
+    /// that every newcomer wrote would make newcomers wait for each other.
+    /// </summary>
     public static void Introduce(Player player)
     {
+        var friendships = player.State<Friendships>();
+        if (friendships.HasMetLocals)
+            return;
         var work = player.Work;
         foreach (var local in locals.Where(local => work.FindPlayer(local.DisplayId) is null))
             Create(work, local);
-        var friendships = player.State<Friendships>();
-        if (friendships.HasMetLocals || IsLocal(player))
+        if (IsLocal(player))
             return;
         friendships.HasMetLocals = true;
         foreach (var local in locals.Where(local => local.Asks))
         {
             var asker = work.FindPlayer(local.DisplayId)!;
             if (!player.IsFriendOf(asker) && !friendships.Askers.Contains(asker.Id) && IsLocal(asker))
-            {
                 friendships.Askers.Add(asker.Id);
-                FriendRules.AskedBy(asker).Add(player.Id);
-            }
         }
     }
 

@@ -69,6 +69,7 @@ static class Missions
             BattleTypes.Training or BattleTypes.TestMatch => "Training",
             BattleTypes.Official => "Official",
             BattleTypes.Rank or BattleTypes.RankCpu or BattleTypes.RankCom or BattleTypes.RankMob => "Rank",
+            OpenBattleOperations.Type => "Open",
             _ => "Other",
         };
         foreach (var feat in seating.Result == "win" ? ["Battle", "Win"] : (string[])["Battle"])
@@ -81,6 +82,9 @@ static class Missions
     [On]
     static void Count(Feat feat)
     {
+        // Most of what players do is counted by no mission at all.
+        if (!feat.Player.Work.Tables.Rows<Row>("missions").Any(row => row.Feat == feat.Name))
+            return;
         var visible = Of(feat.Player);
         var open = All(feat.Player).Where(mission => mission.Row.Feat == feat.Name && mission.Progress.Count < mission.Row.Goal);
         foreach (var (row, _, progress) in open)

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 using Microsoft.AspNetCore.Routing;
 
@@ -54,9 +56,11 @@ static class Discovery
                 type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)),
     ];
 
-    static readonly (Type Kind, MethodInfo Method)[] listeners =
-        [.. methods.Where(method => method.IsDefined(typeof(OnAttribute)))
-            .Select(method => (method.GetParameters().Single().ParameterType, method))];
+    static readonly (Type Kind, Action<object> Listen)[] listeners =
+        [.. methods.Where(method => method.IsDefined(typeof(OnAttribute))).Select(method => Listener(method))];
+
+    /// <summary>The listeners of each kind of happening, found once: a request raises several.</summary>
+    static readonly ConcurrentDictionary<Type, Action<object>[]> listenersOf = [];
 
     public static IReadOnlyDictionary<(string Method, string Path), Operation> Operations { get; } = methods
         .SelectMany(method => method.GetCustomAttributes<OperationAttribute>(), (method, mark) => (method, mark))
@@ -70,7 +74,18 @@ static class Discovery
 
     public static void Raise(object happening)
     {
-        foreach (var (_, method) in listeners.Where(listener => listener.Kind.IsInstanceOfType(happening)))
-            method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [happening], null);
+        var listening = listenersOf.GetOrAdd(happening.GetType(),
+            kind => [.. listeners.Where(listener => listener.Kind.IsAssignableFrom(kind)).Select(listener => listener.Listen)]);
+        foreach (var listen in listening)
+            listen(happening);
+    }
+
+    // Called as a compiled delegate, which costs about as much as a direct call, where a reflected call allocates and checks each time.
+    static (Type Kind, Action<object> Listen) Listener(MethodInfo method)
+    {
+        var kind = method.GetParameters().Single().ParameterType;
+        var happening = Expression.Parameter(typeof(object));
+        var call = Expression.Call(method, Expression.Convert(happening, kind));
+        return (kind, Expression.Lambda<Action<object>>(call, happening).Compile());
     }
 }

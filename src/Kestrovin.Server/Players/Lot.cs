@@ -55,21 +55,33 @@ public sealed record Lot(Good Kind, int Count = 1, int Id = 0)
 
     public override string ToString() => Id == 0 ? $"{Kind} x{Count}" : $"{Kind} {Id} x{Count}";
 
+    /// <summary>The columns of a reward row that holds nothing: every kind's id, then every kind's count.</summary>
+    static readonly KeyValuePair<string, object?>[] blankColumns =
+    [
+        .. columns.Values.Select(column => column.Id).OfType<string>().Concat(unusedIds).Distinct()
+            .Select(name => KeyValuePair.Create(name, (object?)"-1")),
+        .. columns.Values.Select(column => column.Count).OfType<string>().Distinct()
+            .Select(name => KeyValuePair.Create(name, (object?)0)),
+    ];
+
+    static readonly Dictionary<string, int> columnPlaces = blankColumns.Index().ToDictionary(column => column.Item.Key, column => column.Index);
+
     /// <summary>A reward row has the columns of every kind, with "-1" and 0 in those of the others.</summary>
-    internal IEnumerable<KeyValuePair<string, JsonNode?>> Columns()
+    /// <remarks>Many answers hold a row for each of many rewards, so the row is a copy of the blank one with a few columns set.</remarks>
+    internal KeyValuePair<string, object?>[] Columns()
     {
-        var row = new OrderedDictionary<string, JsonNode?>();
-        foreach (var name in columns.Values.Select(column => column.Id).OfType<string>().Concat(unusedIds))
-            row[name] = "-1";
-        foreach (var name in columns.Values.Select(column => column.Count).OfType<string>())
-            row[name] = 0;
+        var row = (KeyValuePair<string, object?>[])blankColumns.Clone();
+        void Set(string name, object value) => row[columnPlaces[name]] = KeyValuePair.Create(name, (object?)value);
         if (columns[Kind].Id is { } id)
-            row[id] = $"{Id}";
+            Set(id, $"{Id}");
         if (columns[Kind].Count is { } count)
-            row[count] = Count;
+            Set(count, Count);
         if (Kind == Good.Card && new Print(Id) is var print)
-            (row["card_id"], row["parallel_type_id"], row["premium_type_id"]) =
-                ($"{print.ServerId}", $"{print.Parallel}", $"{print.Premium}");
+        {
+            Set("card_id", $"{print.ServerId}");
+            Set("parallel_type_id", $"{print.Parallel}");
+            Set("premium_type_id", $"{print.Premium}");
+        }
         return row;
     }
 

@@ -61,7 +61,7 @@ static class Leaderboard
         var hasTeams = season.Plan.Kind == GroupRanking.Ranking.Kind;
         var rivals = work.Tables.Rows<Rival>("ranking_rivals").Select((rival, index) =>
             (Name: call?.Say(rival.Name) ?? rival.Name.English, rival.Partner, Team: hasTeams ? rival.Team : 0,
-                Points: rival.PointsIn(season, time), Id: -1 - index));
+                Points: rival.PointsIn(season, time) / season.Plan.RivalScale, Id: -1 - index));
         var players = SeasonBoard.Of(work, season).Players.Where(entry => entry.Value.HasBegunBy(time)).Select(entry =>
         {
             var player = new Player(work, entry.Key);
@@ -72,8 +72,11 @@ static class Leaderboard
             .Select((entry, index) => new Place(index + 1, entry.Name, entry.Item2, entry.Team, entry.Points, Math.Max(0, entry.Id)))];
     }
 
+    /// <summary>Null for a player who had not played in the season by then, which is found without the standings.</summary>
     public static Place? PlaceOf(Work work, Season season, int time, int playerId) =>
-        Standings(work, season, time).Find(place => place.PlayerId == playerId);
+        SeasonBoard.Of(work, season).Players.GetValueOrDefault(playerId)?.HasBegunBy(time) == true
+            ? Standings(work, season, time).Find(place => place.PlayerId == playerId)
+            : null;
 
     /// <summary>
     /// A page of a season's standings and the player's own place, as they stood at the request's "timestamp": the moment of a page

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Kestrovin.Server;
 
@@ -45,6 +46,7 @@ sealed class Store : IDisposable
     readonly ConcurrentDictionary<string, long> issued = [];
     readonly ConcurrentQueue<Ending> endings = [];
     readonly ConcurrentDictionary<SqliteConnection, Dictionary<string, SqliteCommand>> statements = [];
+    readonly ConcurrentDictionary<SqliteConnection, sqlite3_stmt> documentReads = [];
 
     /// <summary>For each slot of documents, the number of the last commit that wrote one of them.</summary>
     readonly long[] writtenAt = new long[Slots];
@@ -158,6 +160,8 @@ sealed class Store : IDisposable
         {
             foreach (var command in statements.Values.SelectMany(prepared => prepared.Values))
                 command.Dispose();
+            foreach (var statement in documentReads.Values)
+                statement.Dispose();
             lock (checkpointer)
             {
                 lock (opened)
@@ -312,12 +316,48 @@ sealed class Store : IDisposable
         internal Dictionary<string, long> Issued { get; } = [];
         internal bool HasWritten => Written.Count > 0 || Spendings.Count > 0 || Issued.Count > 0;
 
-        /// <summary>The document's JSON, in UTF-8.</summary>
-        public byte[]? ReadDocument(string kind, string key)
+        /// <summary>
+        /// The document's JSON, in UTF-8: <paramref name="known"/> itself while the document is still that, which costs no copy. A
+        /// request reads several, so this one statement is run without the library's binding by name, which costs more than the read.
+        /// </summary>
+        public byte[]? ReadDocument(string kind, string key, byte[]? known = null)
         {
             Read.Add(Slot(kind, key));
-            return Query("SELECT json FROM documents WHERE kind = $0 AND key = $1", row => row.GetFieldValue<byte[]>(0), kind, key)
-                .SingleOrDefault();
+            var statement = store.documentReads.GetOrAdd(connection, PrepareDocumentRead);
+            try
+            {
+                Check(raw.sqlite3_bind_text(statement, 1, kind));
+                Check(raw.sqlite3_bind_text(statement, 2, key));
+                var step = raw.sqlite3_step(statement);
+                for (var tries = 0; step == raw.SQLITE_BUSY && tries < 100; tries++)
+                {
+                    Thread.Sleep(1);
+                    raw.sqlite3_reset(statement);
+                    step = raw.sqlite3_step(statement);
+                }
+                if (step == raw.SQLITE_DONE)
+                    return null;
+                Check(step, raw.SQLITE_ROW);
+                var json = raw.sqlite3_column_blob(statement, 0);
+                return known is not null && json.SequenceEqual(known) ? known : json.ToArray();
+            }
+            finally
+            {
+                raw.sqlite3_reset(statement);
+                raw.sqlite3_clear_bindings(statement);
+            }
+        }
+
+        sqlite3_stmt PrepareDocumentRead(SqliteConnection reader)
+        {
+            Check(raw.sqlite3_prepare_v2(reader.Handle, "SELECT json FROM documents WHERE kind = ?1 AND key = ?2", out var statement));
+            return statement;
+        }
+
+        void Check(int code, int expected = raw.SQLITE_OK)
+        {
+            if (code != expected)
+                throw new SqliteException(raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), code);
         }
 
         public List<string> Keys(string kind)

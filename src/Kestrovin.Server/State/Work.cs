@@ -153,7 +153,7 @@ public sealed class Work
         var name = key.ToString()!;
         if (open.TryGetValue((typeof(T), name), out var entry))
             return entry;
-        var json = Session.ReadDocument(typeof(T).Name, name);
+        var json = Session.ReadDocument(typeof(T).Name, name, Server.Kept.StoredOf(typeof(T), name));
         var value = json is null ? null : Server.Kept.Take(typeof(T), name, json) ?? JsonSerializer.Deserialize<T>(json, format);
         return open[(typeof(T), name)] = new Entry { Stored = json, Value = value };
     }
@@ -161,6 +161,7 @@ public sealed class Work
     /// <summary>
     /// The larger documents that recent transactions have read, as objects, so that the next to read one does not build it again. A
     /// transaction takes one only while its JSON is still what the store holds, and gives it back when it ends; one that fails keeps it.
+    /// The oldest make way once they hold too much, one by one, so that a busy server neither forgets all at once nor waits for a lock.
     /// </summary>
     internal sealed class KeptDocuments
     {
@@ -168,33 +169,45 @@ public sealed class Work
         const int SmallestKept = 1024;
 
         /// <summary>Some megabytes at most: the game holds the server within its own memory.</summary>
-        const int MostKept = 64;
+        const long MostKeptBytes = 4 << 20;
+
+        /// <summary>How many arrivals are remembered for the order in which they make way; most are taken again long before.</summary>
+        const int MostArrivals = 4096;
 
         readonly ConcurrentDictionary<(Type Kind, string Key), (byte[] Stored, object Value)> kept = [];
+        readonly ConcurrentQueue<(Type Kind, string Key)> arrivals = [];
 
-        // About how many are kept: the dictionary's own count stops every other thread while it counts.
-        int count;
+        // Kept apart from the collections, whose own counts stop every other thread while they count.
+        long keptBytes;
+        int arrived;
+
+        /// <summary>The JSON of the document that is kept, if any, which may be gone or replaced by the time it is taken.</summary>
+        public byte[]? StoredOf(Type kind, string key) => kept.TryGetValue((kind, key), out var found) ? found.Stored : null;
 
         public object? Take(Type kind, string key, byte[] stored)
         {
             if (!kept.TryRemove((kind, key), out var found))
                 return null;
-            Interlocked.Decrement(ref count);
+            Interlocked.Add(ref keptBytes, -found.Stored.Length);
             // Someone may have held on to the object and changed it since.
             return found.Stored.AsSpan().SequenceEqual(stored) && Serialize(found.Value).SequenceEqual(stored) ? found.Value : null;
         }
 
         public void Keep(Type kind, string key, byte[] stored, object value)
         {
-            if (stored.Length < SmallestKept)
+            if (stored.Length < SmallestKept || !kept.TryAdd((kind, key), (stored, value)))
                 return;
-            if (Volatile.Read(ref count) >= MostKept)
+            Interlocked.Add(ref keptBytes, stored.Length);
+            arrivals.Enqueue((kind, key));
+            Interlocked.Increment(ref arrived);
+            // A document that has arrived more than once makes way at its first arrival: the order is only about right.
+            while ((Volatile.Read(ref keptBytes) > MostKeptBytes || Volatile.Read(ref arrived) > MostArrivals)
+                && arrivals.TryDequeue(out var oldest))
             {
-                kept.Clear();
-                Volatile.Write(ref count, 0);
+                Interlocked.Decrement(ref arrived);
+                if (kept.TryRemove(oldest, out var gone))
+                    Interlocked.Add(ref keptBytes, -gone.Stored.Length);
             }
-            if (kept.TryAdd((kind, key), (stored, value)))
-                Interlocked.Increment(ref count);
         }
     }
 

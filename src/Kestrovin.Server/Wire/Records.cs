@@ -152,8 +152,7 @@ static class Records
         switch (record)
         {
             case Lot lot:
-                foreach (var (name, column) in lot.Columns())
-                    columns.Add(KeyValuePair.Create(name, (object?)column));
+                columns.AddRange(lot.Columns());
                 break;
             case Spreading spreading:
                 AddColumns(spreading.Record, columns);

@@ -52,6 +52,27 @@ public sealed class AdviceJourneys : IDisposable
         Assert.Equal([0], Battle.AIAdvicer.AdviceUseTurns);
     }
 
+    [Theory]
+    [InlineData(0.0, true)]
+    [InlineData(0.4, true)]
+    [InlineData(0.0, false)]
+    public void Why_opens_the_explanation_after_a_press_of_any_length(double held, bool settled)
+    {
+        var duel = game.StartBattle(OneGoodCard);
+        duel.PlayToMain();
+        game.WaitUntil(() => Advice.Visible && UI.Instance.AITalkWindow.VisibleNandeButton);
+        if (settled)
+            game.Run(0.5);
+        var why = Target.PointsOn(UI.Instance.AITalkWindow.Node.FindByName("NandeButton")!).First();
+        game.Hands.Press(why);
+        if (held > 0)
+            game.Run(held);
+        game.Hands.Release(why);
+        game.Run(0.5);
+        Assert.True(UI.Instance.AdviceHelpWindow.Visible, "The explanation should be open.");
+        Assert.Contains(("Why summon this minion?", false), Scenes.FindAll<AdviceHelpScrollViewCell>().Select(cell => (cell.Label, cell.Expanded)));
+    }
+
     [Fact]
     public void A_speech_bubble_that_opens_under_a_press_lets_it_through_and_closes_only_once_seen()
     {

@@ -144,6 +144,39 @@ public class PackJourneys
 
     /// <summary>The first-run tutorial loads the scene over its own for ten free packs of eight, and the menus are back afterwards.</summary>
     [Fact]
+    public void The_guest_pack_tells_of_its_prints_before_a_purchase_until_ticked_off_and_draws_only_guests()
+    {
+        using var game = Game.AtHome(new() { Language = "ja" });
+        game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 1000)));
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "LF01" });
+        game.Wait("PackName");
+        game.Settle(2);
+
+        game.Tap("Btn_Jewel");
+        var notice = game.WaitFor<ShopAboutALCardsPopup>();
+        game.Settle();
+        Assert.Contains(notice.Node.FindAll<Label>(), label => label.Text.Contains("ランタンフォール曲芸団", StringComparison.Ordinal));
+        game.Tap("Check");
+        game.Tap("Btn_Close");
+        game.WaitFor<ShopCardPackGet>();
+        game.Tap("Btn_Buy");
+        game.Settle();
+        game.Tap("Btn_Decide");
+        game.WaitFor<GasyaScene>();
+        var drawn = game.Server.Run(work => Packs.LastDraw(work.FindPlayer(1)!).SelectMany(cards => cards).ToList());
+        Assert.All(drawn, print => Assert.True(GameManager.Instance.CardList[print]!.IsCollaboCard(), $"{print}"));
+
+        game.Restart();
+        game.GoHome();
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "LF01" });
+        game.Wait("PackName");
+        game.Settle(2);
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        Assert.Null(Scenes.Find<ShopAboutALCardsPopup>());
+    }
+
+    [Fact]
     public void The_first_run_draw_opens_over_the_menus_and_leaves_them_as_they_were()
     {
         using var game = Game.AtHome();

@@ -33,6 +33,23 @@ public class PopupTests
     }
 
     [Fact]
+    public void A_list_of_decks_answers_only_with_a_deck_that_it_lists()
+    {
+        using var game = Game.SignedIn();
+        var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks.Values.Select(deck => new DeckCellDto { Deck = deck }).ToList();
+        var select = CommonMessage.GetText(CommonText.Select);
+        foreach (var (selected, expected) in new[] { (-1, (int[])[]), (decks[0].Id, [decks[0].Id]) })
+        {
+            var (answers, isDone) = (new List<int>(), false);
+            PopupWindowListButtonLR.Choose(PopupWindowListButtonLR.Decks, "Decks", decks, selected)
+                .Subscribe(answers.Add, () => isDone = true);
+            game.Tap(select);
+            game.WaitUntil(() => isDone);
+            Assert.Equal(expected, answers);
+        }
+    }
+
+    [Fact]
     public void Dialogs_stack_in_order_and_neither_the_back_key_nor_a_double_tap_closes_more_than_the_newest()
     {
         using var game = Game.Bare();

@@ -15,6 +15,9 @@ public sealed class GalleryAttribute(string name, Begin begin = Begin.Home) : At
 
     /// <summary>The seconds that pass before each picture; 0 catches a moment of an animation.</summary>
     public double Settle { get; set; } = 1;
+
+    /// <summary>The screen is put together by hand, in a state that a player need not be able to reach, so no soak begins there.</summary>
+    public bool Staged { get; set; }
 }
 
 /// <summary>Pictures every marked screen in both languages, and lists what a player would take for a defect.</summary>
@@ -71,7 +74,7 @@ static class Gallery
     }
 
     /// <summary>The notices of the arrival would cover the top of the first pictures.</summary>
-    static void LetNoticesPass(Game game)
+    public static void LetNoticesPass(Game game)
     {
         static bool IsShowing() =>
             ResidentScene.gameNotificationsManager!.gameNotificationState != GameNotificationsManager.GameNotificationState.Hide;

@@ -5,7 +5,11 @@ using SkiaSharp;
 namespace Kestrovin.Dev;
 
 /// <summary>The game did not do what a script or a test expected, or logged an error.</summary>
-public sealed class GameFailure(string message) : Exception(message);
+public sealed class GameFailure(string message) : Exception(message)
+{
+    /// <summary>The game itself has logged an error, as opposed to a tool that found it elsewhere than it looked.</summary>
+    public bool IsLoggedError { get; init; }
+}
 
 /// <summary>
 /// The whole game without a window, against its real server in the same process, on a virtual clock. One exists at a time.
@@ -241,7 +245,7 @@ public sealed partial class Game : IDisposable
             {
                 var entry = log[checkedEntries++];
                 if (entry.Level == LogLevel.Error && !allowedErrors.Exists(entry.ToString().Contains))
-                    throw new GameFailure($"The game logged an error: {entry}");
+                    throw new GameFailure($"The game logged an error: {entry}") { IsLoggedError = true };
             }
         }
     }

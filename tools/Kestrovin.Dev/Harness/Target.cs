@@ -86,11 +86,18 @@ public static class Target
         bool BelongsHere(Node hit) => hit.IsUnder(node) || node.IsUnder(hit) || (control is not null && ControlOf(hit) == control);
     }
 
-    static Node? ControlOf(Node? node) =>
-        node is null || node.Components.ToArray()
-            .Any(part => part is { IsRunning: true } and (IPressHandler or IClickHandler or IDragHandler))
-            ? node
-            : ControlOf(node.Parent);
+    static Node? ControlOf(Node? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            foreach (var part in node.Components)
+            {
+                if (part is { IsRunning: true } and (IPressHandler or IClickHandler or IDragHandler))
+                    return node;
+            }
+        }
+        return null;
+    }
 
     // A node without a size of its own, as in 3D, is found by the first collider or graphic in it.
     static Rect BoxOf(Node node)

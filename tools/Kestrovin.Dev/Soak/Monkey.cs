@@ -8,10 +8,36 @@ public static class Monkey
     /// <summary>After so many moves that change no text on the screen, the game counts as stuck.</summary>
     const int MostIdleMoves = 200;
 
+    /// <summary>
+    /// The gallery's screens that it reaches from home. The rounds begin on each of them in turn, or at home itself, so that they go
+    /// wherever the gallery goes and not only as far as random taps lead from home.
+    /// </summary>
+    static readonly Marked<GalleryAttribute>[] startingPoints =
+        [.. Marked<GalleryAttribute>.All.Where(entry => entry.Mark is { Begin: Begin.Home, Staged: false })];
+
     [Soak("monkey")]
     static void Round(int seed)
     {
         using var game = Game.AtHome(new() { Language = seed % 2 == 0 ? "ja" : "en" });
+        if (seed / 2 % (startingPoints.Length + 1) is var start && start < startingPoints.Length)
+        {
+            Gallery.LetNoticesPass(game);
+            try
+            {
+                foreach (var _ in startingPoints[start].Call(game) as IEnumerable<string> ?? [])
+                {
+                    // Each picture that the gallery would take is a step on its way.
+                }
+            }
+            catch (Exception error) when (error is not GameFailure { IsLoggedError: true })
+            {
+                // The gallery's own way there did not fit what this round's game shows. An error that the game logs still counts,
+                // and a game that has stopped answering is found below.
+            }
+            // A screen that the gallery leaves as it pictured it may wait for the gallery's next step: the player goes home then.
+            if (!game.RunUntil(() => AnyReachable(new Random(seed)) is not null, 10))
+                game.GoHome();
+        }
         Play(game, new Random(seed), Moves);
     }
 
@@ -31,6 +57,9 @@ public static class Monkey
         Play(game, new Random(seed), Moves);
     }
 
+    /// <summary>The screens that the rounds have been on, with the moves made on each.</summary>
+    static readonly SortedDictionary<string, int> screens = [];
+
     public static void Play(Game game, Random random, int moves)
     {
         var (lastTexts, lastChange) = ("", 0);
@@ -38,17 +67,21 @@ public static class Monkey
         {
             if (game.Machine.IsQuitRequested)
                 game.Restart();
-            game.WaitUntil(() => Reachable().Any(), 90, "anything that takes a tap");
+            Vector2? reachable = null;
+            game.WaitUntil(() => (reachable = AnyReachable(random)) is not null, 90, "anything that takes a tap");
             switch (random.Next(12))
             {
                 case 0: game.PressKey(Key.Escape); break;
                 case 1: game.Drag(Anywhere(), Anywhere(), 0.2); break;
                 case 2: game.Tap(Anywhere()); break;
-                default: game.Tap(random.Pick([.. Reachable()])); break;
+                default: game.Tap(reachable!.Value); break;
             }
 
             // Often sooner than an animation ends, as an impatient player would.
             game.Run(random.Next(4) == 0 ? 0.05 : random.NextDouble());
+
+            screens[ScreenName()] = screens.GetValueOrDefault(ScreenName()) + 1;
+            Soak.Summary = $"Screens: {string.Join(" ", screens.Select(screen => $"{screen.Key}:{screen.Value}"))}";
 
             // Clocks tick whether the game answers or not.
             var texts = string.Concat(game.Texts().SelectMany(text => text.Where(char.IsLetter)));
@@ -61,12 +94,34 @@ public static class Monkey
         Vector2 Anywhere() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
     }
 
+    /// <summary>The menu, or else the scene, that the player is on.</summary>
+    static string ScreenName() => Scenes.Active.Name == nameof(BaseMenuScene) && GameManager.Instance is { MenuParam: { } menu }
+        ? $"{menu.Type}"
+        : Scenes.Active.Name;
+
     public static T Pick<T>(this Random random, T[] choices) => choices[random.Next(choices.Length)];
 
-    public static IEnumerable<Vector2> Reachable() =>
+    /// <summary>A point on each control that a tap reaches now, in tree order.</summary>
+    public static List<Vector2> Reachable()
+    {
+        using var still = Raycaster.Still();
+        return [.. Controls().Select(Target.Reach).OfType<Vector2>()];
+    }
+
+    /// <summary>
+    /// A point on a control that a tap reaches now, each as likely as any other. The controls are tried in a random order until one
+    /// is reached, which costs far less than finding all of them: most moves take one of many.
+    /// </summary>
+    public static Vector2? AnyReachable(Random random)
+    {
+        var controls = Controls().ToArray();
+        random.Shuffle(controls);
+        using var still = Raycaster.Still();
+        return controls.Select(Target.Reach).FirstOrDefault(point => point is not null);
+    }
+
+    static IEnumerable<Node> Controls() =>
         from handler in Scenes.FindAll<Component>()
         where Input.DispatchEnabled && handler is { IsRunning: true } and (IClickHandler or IPressHandler) && Target.IsVisible(handler.Node)
-        let point = Target.Reach(handler.Node)
-        where point is not null
-        select point.Value;
+        select handler.Node;
 }

@@ -29,8 +29,8 @@ public static class ShopSoak
         for (var move = 0; move < Moves; move++)
         {
             IntoTheShop(game);
-            game.WaitUntil(() => Monkey.Reachable().Any(), 90, "anything that takes a tap");
-            var reachable = Monkey.Reachable().ToArray();
+            Vector2[] reachable = [];
+            game.WaitUntil(() => (reachable = [.. Monkey.Reachable()]).Length > 0, 90, "anything that takes a tap");
             switch (random.Next(14))
             {
                 case 0: game.PressKey(Key.Escape); break;
@@ -93,7 +93,8 @@ public static class ShopSoak
         }
     }
 
-    static void Compare(Game game)
+    /// <summary>The wallet, the counts and the limits that the client shows must be the server's.</summary>
+    public static void Compare(Game game)
     {
         var wallet = GameManager.Instance.UserData.wallet;
         var id = GameManager.Instance.UserData.DisplayID;

@@ -5,7 +5,7 @@ namespace Kestrovin.Dev;
 /// <summary>The deck list, the editor with its popups, and the collection.</summary>
 static class DeckScreens
 {
-    [Gallery("deck")]
+    [Gallery("deck", Staged = true)]
     static IEnumerable<string> List(Game game)
     {
         yield return After(game, "menu", "Btn_Card");
@@ -82,7 +82,7 @@ static class DeckScreens
         yield return After(game, "changes");
     }
 
-    [Gallery("deck-event")]
+    [Gallery("deck-event", Staged = true)]
     static IEnumerable<string> Events(Game game)
     {
         GameManager.Instance.LocalSave.Value.ViewTutorialDeckColor = true;
@@ -120,7 +120,7 @@ static class DeckScreens
     }
 
     /// <summary>The panels and lists that no screen of the game holds.</summary>
-    [Gallery("deck-piece")]
+    [Gallery("deck-piece", Staged = true)]
     static IEnumerable<string> Pieces(Game game)
     {
         game.GoToDecks().Node.Active = false;

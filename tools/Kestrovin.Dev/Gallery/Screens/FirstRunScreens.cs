@@ -36,7 +36,7 @@ static class FirstRunScreens
         }
     }
 
-    [Gallery("tutorial-home", Begin.Home)]
+    [Gallery("tutorial-home", Begin.Home, Staged = true)]
     static IEnumerable<string> Tour(Game game)
     {
         var keys = GameManager.Instance.LocalSave.Value.TutorialData;

@@ -82,7 +82,7 @@ static class FriendScreens
         yield return "not-found";
     }
 
-    [Gallery("friends-match")]
+    [Gallery("friends-match", Staged = true)]
     static IEnumerable<string> Match(Game game)
     {
         MakeFriends(game);

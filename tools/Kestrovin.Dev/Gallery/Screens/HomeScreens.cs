@@ -32,7 +32,7 @@ static class HomeScreens
         }
     }
 
-    [Gallery("login-bonus")]
+    [Gallery("login-bonus", Staged = true)]
     static void LoginBonus(Game game)
     {
         for (var day = 0; day < 2; day++)
@@ -57,7 +57,7 @@ static class HomeScreens
         game.Run(0.5);
     }
 
-    [Gallery("home-popup")]
+    [Gallery("home-popup", Staged = true)]
     static IEnumerable<string> Popups(Game game)
     {
         var (popups, period) = (PopupSystem.Instance, PeriodText.Of(Clock.Now, Clock.Now.AddHours(26)));

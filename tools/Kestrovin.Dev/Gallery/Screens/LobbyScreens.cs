@@ -37,7 +37,7 @@ static class LobbyScreens
         yield return "locked";
     }
 
-    [Gallery("official-ai", Begin.Home)]
+    [Gallery("official-ai", Begin.Home, Staged = true)]
     static IEnumerable<string> OfficialAi(Game game)
     {
         game.OpenHub();
@@ -99,7 +99,7 @@ static class LobbyScreens
         yield return "decks";
     }
 
-    [Gallery("lobby", Begin.Home)]
+    [Gallery("lobby", Begin.Home, Staged = true)]
     static IEnumerable<string> Lobbies(Game game)
     {
         GameManager.Instance.UserData.crossMatchCountWin = 3;

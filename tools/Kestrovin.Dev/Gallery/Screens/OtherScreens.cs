@@ -108,7 +108,7 @@ static class OtherScreens
     }
 
     /// <summary>Nothing in the game asks yet; the prompt is opened as its opener would.</summary>
-    [Gallery("other-review")]
+    [Gallery("other-review", Staged = true)]
     static IEnumerable<string> Review(Game game)
     {
         game.Run(5);

@@ -142,7 +142,7 @@ static class PackScreens
         yield return "result-more";
     }
 
-    [Gallery("packs-more")]
+    [Gallery("packs-more", Staged = true)]
     static IEnumerable<string> More(Game game)
     {
         game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 3000)));
@@ -216,6 +216,33 @@ static class PackScreens
         yield return "item-popup";
     }
 
+    /// <summary>The guest pack, the notice of its prints (which the Japanese edition shows before a purchase) and a draw of guests.</summary>
+    [Gallery("packs-guest")]
+    static IEnumerable<string> Guests(Game game)
+    {
+        game.ChangePlayer(player => player.Grant(new Server.Lot(Server.Good.Jewel, 1000)));
+        OpenPackScreen(game, "LF01");
+        yield return "screen";
+        ShopAboutALCardsPopup.Open(new ShopAboutALCardsPopup.Param { imageId = "LF01" });
+        game.WaitFor<ShopAboutALCardsPopup>();
+        game.Settle(1);
+        yield return "notice";
+        game.Tap("Check");
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Tap("Btn_Buy");
+        game.Settle(1);
+        game.Tap("Btn_Decide");
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        game.Tap("Button_Next_01");
+        game.WaitUntil(() => scene.Phase == "PhaseResult");
+        game.Settle(1.5);
+        yield return "result";
+    }
+
     /// <summary>The single-card pack: one at a time, its card in an effect of its own instead of the row.</summary>
     [Gallery("packs-starlight")]
     static IEnumerable<string> Starlight(Game game)
@@ -242,7 +269,7 @@ static class PackScreens
     }
 
     /// <summary>The first-run draw, loaded over the home screen as the tutorial does: no name plate, no skip button.</summary>
-    [Gallery("packs-tutorial")]
+    [Gallery("packs-tutorial", Staged = true)]
     static IEnumerable<string> Tutorial(Game game)
     {
         FadeManager.Instance.ForceFadeOut();

@@ -103,6 +103,10 @@ static class PartnerScreens
         game.Settle();
         yield return "costume-unlocked";
         game.Tap("Button1");
+        game.WaitFor<PresentPopupItemGet>();
+        game.Settle();
+        yield return "costume-bonus";
+        game.Tap("Button1");
         game.WaitUntil(() => game.CanTap("Support_Btn"));
         game.Settle(2);
         yield return "dressed";
@@ -132,6 +136,17 @@ static class PartnerScreens
         game.WaitUntil(() => game.Sees("Btn_Select"));
         game.Settle();
         yield return "current";
+        game.Tap("Btn_help");
+        game.WaitFor<PopupPageTutorial>();
+        game.Settle();
+        yield return "help";
+        game.Tap("Close");
+        game.Tap("Btn_Details");
+        game.WaitFor<PopupPageTutorial>();
+        game.Settle();
+        yield return "details";
+        game.Tap("Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         game.Tap("Btn_Right");
         game.Settle();
         yield return "owned";
@@ -160,7 +175,7 @@ static class PartnerScreens
         yield return "no-ticket";
     }
 
-    [Gallery("partner-first-choice", Begin.Home)]
+    [Gallery("partner-first-choice", Begin.Home, Staged = true)]
     static IEnumerable<string> FirstChoice(Game game)
     {
         SceneFactory.CreateScene(new AiChange.Arg
@@ -224,6 +239,12 @@ static class PartnerScreens
         game.WaitUntil(() => game.CanTap("Btn_Challenge"));
         game.Settle();
         yield return "challenge";
+        game.Tap("Btn_Mission");
+        game.WaitFor<PopupWindowButton1>();
+        game.Settle();
+        yield return "missions";
+        game.Back();
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
         game.Tap("Btn_Challenge");
         game.WaitFor<PopupDeckConfirm>();
         game.Settle();

@@ -205,7 +205,7 @@ static class ShopScreens
         yield return "decks";
     }
 
-    [Gallery("shop-age")]
+    [Gallery("shop-age", Staged = true)]
     static IEnumerable<string> Age(Game game)
     {
         game.Await(GameManager.Instance.PurchaseSystem.ReloadProducts());

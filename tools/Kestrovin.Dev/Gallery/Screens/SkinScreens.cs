@@ -13,7 +13,7 @@ static class SkinScreens
         game.Settle(1);
     }
 
-    [Gallery("skin-rate")]
+    [Gallery("skin-rate", Staged = true)]
     static IEnumerable<string> Rate(Game game)
     {
         Show<PopupWindowSkinRate>(game, ShopCardBuyOncePopup.GetSkinRateParam("5"), PopupWindowSkinRate.TemplatePath);
@@ -31,7 +31,7 @@ static class SkinScreens
         yield return "no-guidance";
     }
 
-    [Gallery("skin-rate-spot")]
+    [Gallery("skin-rate-spot", Staged = true)]
     static IEnumerable<string> Spot(Game game)
     {
         Show<PopupWindowSkinRateSpot>(game, new PopupCommon.Param(), PopupWindowSkinRateSpot.TemplatePath);
@@ -59,7 +59,7 @@ static class SkinScreens
         yield return "sample";
     }
 
-    [Gallery("skin-sample")]
+    [Gallery("skin-sample", Staged = true)]
     static IEnumerable<string> Sample(Game game)
     {
         Show<PopupWindowSkinSample>(game, new PopupWindowSkinSample.Param { costumeTicketId = "3" }, PopupWindowSkinSample.TemplatePath);

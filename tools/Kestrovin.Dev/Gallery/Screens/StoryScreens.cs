@@ -10,8 +10,11 @@ static class StoryScreens
         game.Wait("Btn_Subtitle_00");
     }
 
-    /// <summary>An episode with a place, two characters, a choice and a shake, then the log, the options and the skip dialog.</summary>
-    [Gallery("story-scene", Settle = 0)]
+    /// <summary>
+    /// An episode with a place, a voice from off the stage, two characters, a choice and a shake, then the log, the options and the skip
+    /// dialog.
+    /// </summary>
+    [Gallery("story-scene", Settle = 0, Staged = true)]
     static IEnumerable<string> Scene(Game game)
     {
         var episode = GameManager.Instance.UserData.storyData.StoryDataList.Find(episode => episode.FileName == "1_1_1")!;
@@ -29,6 +32,7 @@ static class StoryScreens
         game.Run(0.6);
         yield return "typing";
         game.Tap("Touch");
+        game.Run(0.8);
         yield return "two-speak";
         while (!engine.View.Choices.IsOpen)
         {
@@ -64,7 +68,7 @@ static class StoryScreens
     }
 
     /// <summary>The first meeting with a partner other than the first.</summary>
-    [Gallery("story-prologue", Settle = 0)]
+    [Gallery("story-prologue", Settle = 0, Staged = true)]
     static IEnumerable<string> Prologue(Game game)
     {
         SceneFactory.CreateScene(new StoryScene.Arg
@@ -84,48 +88,48 @@ static class StoryScreens
     }
 
     /// <summary>What the figures and the stage can do besides speaking, each at a moment of a partner's first episode.</summary>
-    [Gallery("story-show", Settle = 0)]
+    [Gallery("story-show", Settle = 0, Staged = true)]
     static IEnumerable<string> Show(Game game) => Moments(game, EScenario.Entertainer,
         ("flash", stage => Scenes.Find("Flash")?.Active == true, 0.1),
         ("confetti-bounce", stage => stage.ParticlesShown.ContainsKey("Confetti"), 1),
         ("bow", stage => Figure(stage, "Entertainer")?.RotationBackup is not null, 0.5));
 
-    [Gallery("story-eyes", Settle = 0)]
+    [Gallery("story-eyes", Settle = 0, Staged = true)]
     static IEnumerable<string> Eyes(Game game) => Moments(game, EScenario.Dealer,
         ("shut", stage => Figure(stage, "Dealer")?.EyeState == "Close", 0.4),
         ("blush", stage => Figure(stage, "Dealer")?.PartName == "Blush", 0.6));
 
-    [Gallery("story-sweat", Settle = 0)]
+    [Gallery("story-sweat", Settle = 0, Staged = true)]
     static IEnumerable<string> Sweat(Game game) => Moments(game, EScenario.Costume,
         ("sweat", stage => Figure(stage, "Costume")?.PartName == "Sweat", 0.6));
 
-    [Gallery("story-signal", Settle = 0)]
+    [Gallery("story-signal", Settle = 0, Staged = true)]
     static IEnumerable<string> Signal(Game game) => Moments(game, EScenario.Neet,
         ("static", stage => stage.IsStaticOn, 0.2),
         ("hologram-noise", stage => Figure(stage, "Neet")?.Noise > 0, 0.5));
 
-    [Gallery("story-mask", Settle = 0)]
+    [Gallery("story-mask", Settle = 0, Staged = true)]
     static IEnumerable<string> Mask(Game game) => Moments(game, EScenario.Thief,
         ("card-in-window", stage => stage.SpriteNode("lucky_card")?.Parent?.Find<RectMask>() is not null, 0.6));
 
-    [Gallery("story-fitting", Settle = 0)]
+    [Gallery("story-fitting", Settle = 0, Staged = true)]
     static IEnumerable<string> Fitting(Game game) => Moments(game, EScenario.Tailor,
         ("coat-and-pin", stage => Figure(stage, "Tailor")?.Props.Count > 0, 0.8));
 
-    [Gallery("story-stagefront", Settle = 0)]
+    [Gallery("story-stagefront", Settle = 0, Staged = true)]
     static IEnumerable<string> StageFront(Game game) => Moments(game, EScenario.Idol,
         ("in-front", stage => stage.Figures.ContainsKey("Civa") && stage.OrderOf(game.WaitFor<ScenarioEngine>(), "LayerLeft") == 35, 0.6));
 
-    [Gallery("story-follow", Settle = 0)]
+    [Gallery("story-follow", Settle = 0, Staged = true)]
     static IEnumerable<string> Follow(Game game) => Moments(game, EScenario.Rescue,
         ("card-follows", stage => Figure(stage, "Rescue")?.Node.X > 1, 0.8));
 
-    [Gallery("story-sketch", Settle = 0)]
+    [Gallery("story-sketch", Settle = 0, Staged = true)]
     static IEnumerable<string> Sketch(Game game) => Moments(game, EScenario.Cartoonist,
         ("pencil", stage => Figure(stage, "Cartoonist")?.Body.Material?.Name == "sketch", 0.6),
         ("ink", stage => Figure(stage, "Cartoonist")?.Body.Material?.Name == "ink", 0.6));
 
-    [Gallery("story-asleep", Settle = 0)]
+    [Gallery("story-asleep", Settle = 0, Staged = true)]
     static IEnumerable<string> Asleep(Game game) => Moments(game, EScenario.Maid,
         ("teacup", stage => Figure(stage, "Maid")?.Props.Count > 0, 0.6),
         ("asleep", stage => Figure(stage, "Maid")?.EyeState == "Sleep", 0.4));
@@ -157,7 +161,7 @@ static class StoryScreens
     }
 
     /// <summary>The festival of the event stories, up to its fireworks.</summary>
-    [Gallery("story-event", Settle = 0)]
+    [Gallery("story-event", Settle = 0, Staged = true)]
     static IEnumerable<string> Event(Game game)
     {
         var episode = GameManager.Instance.UserData.storyData.EventStoryDataList[0];
@@ -196,7 +200,7 @@ static class StoryScreens
         yield return "event-episodes";
     }
 
-    [Gallery("story-battle", Settle = 0)]
+    [Gallery("story-battle", Settle = 0, Staged = true)]
     static IEnumerable<string> Battle(Game game)
     {
         var episode = GameManager.Instance.UserData.storyData.StoryDataList.Find(episode => episode.FileName == "1_1_2")!;

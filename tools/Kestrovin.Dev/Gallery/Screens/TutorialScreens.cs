@@ -54,7 +54,7 @@ static class TutorialScreens
     }
 
     /// <summary>The skip popups of every lesson, from the first run and from the menu, the rematch and the end of the course.</summary>
-    [Gallery("tutorial-popups")]
+    [Gallery("tutorial-popups", Staged = true)]
     static IEnumerable<string> Popups(Game game)
     {
         game.StartFromFirstRun(0);
@@ -103,7 +103,7 @@ static class TutorialScreens
         }
     }
 
-    [Gallery("tutorial-menu")]
+    [Gallery("tutorial-menu", Staged = true)]
     static void Menu(Game game)
     {
         var progress = GameManager.Instance.UserData.tutorialData;

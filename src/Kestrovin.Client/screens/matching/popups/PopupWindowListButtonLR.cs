@@ -9,21 +9,25 @@ public partial class PopupWindowListButtonLR : PopupWindowText
     Button buttonL = null!, buttonR = null!;
     DeckScrollView scrollView = null!;
 
-    /// <summary>Gives the id of the chosen row, or the one that was selected if the list is just closed.</summary>
+    /// <summary>
+    /// Gives the id of the chosen row, or the one that was selected if the list is just closed; nothing when neither is a row of the
+    /// list, as when the deck that was selected is gone and no other has been chosen.
+    /// </summary>
     public static IObservable<int> Choose(string path, string title, IEnumerable<DeckBaseCellDto> rows, int selectedId)
     {
-        var chosen = new AsyncSubject<int>();
+        var (chosen, list) = (new AsyncSubject<int>(), rows.ToList());
         void Answer(int id)
         {
             popupSystem.Close();
-            chosen.OnNext(id);
+            if (list.Exists(row => row.Id == id))
+                chosen.OnNext(id);
             chosen.OnCompleted();
         }
 
         popupSystem.Open(new Param
         {
             Text = title,
-            DeckList = [.. rows],
+            DeckList = list,
             SelectedId = selectedId,
             ButtonLText = CommonMessage.GetText(CommonText.Close),
             ButtonLAction = () => Answer(selectedId),

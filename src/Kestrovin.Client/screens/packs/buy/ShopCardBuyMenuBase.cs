@@ -274,20 +274,6 @@ public partial class ShopCardBuyMenuBase : MenuBase
         }).AddTo(this);
     }
 
-    /// <summary>Two packs print some cards in an alternative art; in Japanese the player is told once before buying.</summary>
-    protected virtual bool IsAlterPack() =>
-        !IsCollaboPack && Region.CurrentLanguage == Language.Japanese && imageId is "EX02" or "EX04";
-
-    protected virtual void AlterPackPopup(Action next) => ShopAboutALCardsPopup.Open(imageId, next);
-
-    void Purchase(Action buy)
-    {
-        if (IsAlterPack())
-            AlterPackPopup(buy);
-        else
-            buy();
-    }
-
     protected void BuyWithJewel()
     {
         var shortfall = (jewelButton?.gasyaRate ?? 0) - wallet.Jewel;
@@ -320,9 +306,23 @@ public partial class ShopCardBuyMenuBase : MenuBase
         else if (wallet.Jewel < button.gasyaRate)
             BuyWithJewel();
         else if (IsOnceDailyPack)
-            Purchase(() => DirectGasya(GasyaId, GameServer.PaymentType.OnceDayly, 1));
+            AfterAlterPackNotice(() => DirectGasya(GasyaId, GameServer.PaymentType.OnceDayly, 1));
         else
-            Purchase(() => PlayGasya(GasyaId, GameServer.PaymentType.FreeJewel));
+            AfterAlterPackNotice(() => PlayGasya(GasyaId, GameServer.PaymentType.FreeJewel));
+    }
+
+    /// <summary>A pack of guest prints is told of in the Japanese edition before it is bought with jewels or gold; not with a ticket.</summary>
+    public bool IsAlterPack => !IsCollaboPack && Region.CurrentLanguage == Language.Japanese && ShopAboutALCardsPopup.IsAlterPack(imageId);
+
+    public void AlterPackPopup(Action closeAction) =>
+        ShopAboutALCardsPopup.Open(new ShopAboutALCardsPopup.Param { imageId = imageId, closeAction = closeAction });
+
+    void AfterAlterPackNotice(Action purchase)
+    {
+        if (IsAlterPack)
+            AlterPackPopup(purchase);
+        else
+            purchase();
     }
 
     public void OnClickBuyWithGold()
@@ -332,7 +332,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
         if (wallet.Money < button.gasyaRate)
             CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError2", messageManager.GetText("Gold"), messageManager.GetText("Silver")));
         else
-            Purchase(() => PlayGasya(GasyaId, wallet.Silver > 0 ? GameServer.PaymentType.Silver : GameServer.PaymentType.Gold));
+            AfterAlterPackNotice(() => PlayGasya(GasyaId, wallet.Silver > 0 ? GameServer.PaymentType.Silver : GameServer.PaymentType.Gold));
     }
 
     public void OnClickBuyWithTicket()

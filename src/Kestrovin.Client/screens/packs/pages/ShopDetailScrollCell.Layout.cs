@@ -27,6 +27,9 @@ static class PackPageLayouts
             new(5, reward: RewardType.CostumeTicket, rewardValue: 11),
         ]);
 
+    [Template("Menu/Shop/LF01/PackImg.prefab", "LF01", new[] { 120003690, 120031290, 120051390 })]
+    static Node LanternfallCircus(string imageId, int[] cards) => Page(imageId, cards, [], []);
+
     [Template("Menu/Shop/SP01/PackImg.prefab", "SP01", new[] { 120061400, 120041200, 120060300 })]
     static Node Starlight(string imageId, int[] cards) => Page(imageId, cards, [], []);
 
