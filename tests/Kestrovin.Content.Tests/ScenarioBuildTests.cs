@@ -33,6 +33,7 @@ public sealed class ScenarioBuildTests : IDisposable
     [InlineData("\tNurse\t\t\t\t\t\tHello", "the text has no Japanese")]
     [InlineData("Text\t\t\t\t\t\t\tHi <param=Mood>\t<param=Mood>", "there is no parameter Mood")]
     [InlineData("Text\t\t\t\t\t\t*\tHi\tやあ", "nobody has no voice to speak this line")]
+    [InlineData("\tNurse\t<Off>\t\t\t\t\tHello\tこんにちは", "a character <Off> must speak with a voice")]
     public void A_faulty_row_fails_the_build_with_its_file_and_line(string row, string fault)
     {
         Write("story/Nurse/1_1_1.tsv", Header + "Bg\tpark\n" + row + "\n*SkipStart\n");

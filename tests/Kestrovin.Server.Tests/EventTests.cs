@@ -97,6 +97,31 @@ public sealed class EventTests : ServerTest
     }
 
     [Fact]
+    public void The_gunslinger_ranking_closes_at_sunday_noon_and_is_shown_as_it_closed_until_the_next_has_a_week_behind_it()
+    {
+        void Win() => Finish(WireBattle.Start(player, "gunslinger/battle/start",
+            new { gunslinger_id = "gunslinger_01", my_deck_index = 1, is_leave = false, is_active_ai_advice = true }), wins: true);
+        JsonNode Season() => player.Get("home")["GunslingerWinStreakRankingInfo"];
+        int Best(string path) => (int)player.Get(path, new { offset = 0, row_count = 100, timestamp = -1 })["MyGunslingerWinStreakRanking"]["rank_point"]!;
+        const string Current = "ranking/list/gunslinger/win/streak", Previous = Current + "/previous";
+
+        ToWeekday(3, 9);
+        Assert.Equal("", (string)Season()["previous_season_name"]!);
+        Win();
+        Win();
+        ToWeekday(6, 13);
+        Assert.False((bool)Season()["is_open"]!);
+        Assert.Equal("Gunslinger week of 03/11", (string)Season()["previous_season_name"]!);
+        Win();
+        Assert.Equal(2, Best(Previous));
+
+        ToWeekday(10, 9);
+        Win();
+        Assert.Equal((true, 1, 2), ((bool)Season()["is_open"]!, Best(Current), Best(Previous)));
+        Assert.Equal(1, player.Get(Previous, new { offset = 0, row_count = 100 }).Rows("GunslingerWinStreakRankingList").Count);
+    }
+
+    [Fact]
     public void The_summit_is_paid_with_passes_then_jewels_and_its_first_win_ends_it_for_the_week()
     {
         int Try(string payment_type) => player.Post("stamina_emperor/battle/start",

@@ -99,12 +99,21 @@ public class PackTests : ServerTest
         var client = NewPlayer();
         Change(client, player => player.Grant(new Lot(Good.Jewel, 2000)));
         var tickets = Wallet(client).Tickets;
-        Assert.Equal(5, (int)client.Get("shop/gacha/list").Rows("GachaBonusList").Single()["bonus_count_down"]!);
+        int countDown() => (int)client.Get("shop/gacha/list").Rows("GachaBonusList").Single(row => (string)row["gacha_id"]! == $"{Tides}")["bonus_count_down"]!;
+        Assert.Equal(5, countDown());
         Assert.Empty(Buy(client, Tides, "free_jewel", 3).Rows("ReceivedGachaBonusRewardList"));
         var bonus = Buy(client, Tides, "free_jewel", 8).Rows("ReceivedGachaBonusRewardList");
         Assert.Equal([1, 6], bonus.Select(row => (int)row["pack_index"]!));
         Assert.Equal(tickets + 2, Wallet(client).Tickets);
-        Assert.Equal(4, (int)client.Get("shop/gacha/list").Rows("GachaBonusList").Single()["bonus_count_down"]!);
+        Assert.Equal(4, countDown());
+    }
+
+    [Fact]
+    public void A_bonus_row_names_the_costume_or_the_gear_it_brings()
+    {
+        var rows = NewPlayer().Get("shop/gacha/list").Rows("GachaBonusList")
+            .Select(row => ((string)row["gacha_id"]!, (string)row["buddy_ai_costume_group_id"]!, (string)row["support_gear_id"]!)).ToList();
+        Assert.Equal([($"{FirstLight}", "-1", "3"), ($"{Tides}", "-1", "-1"), ($"{Crown}", "7", "-1"), ($"{Crown}", "11", "-1")], rows);
     }
 
     [Fact]

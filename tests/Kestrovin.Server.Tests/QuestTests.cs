@@ -17,6 +17,8 @@ public sealed class QuestTests : ServerTest
         Assert.Equal(200, Win(Road, 1));
         Assert.Equal(200, Win(Road, 2));
         Assert.Equal(3, Keys(Road).Count);
+        var items = player.Get("quest_mode/stage/list", new { category_type = Fair }).Rows("MyStaminaList");
+        Assert.Equal([3, 5], items.Where(row => (string)row["stamina_id"]! is "20" or "21").Select(row => (int)row["count"]!));
         var next = Keys(Road).NextAt;
         Assert.Equal((int)Clock.Now.ToUnixTimeSeconds() + 20 * 60, next);
 
@@ -121,6 +123,66 @@ public sealed class QuestTests : ServerTest
         var result = player.Post("battle/result/receive", new { battle_id = battle.Id });
         Assert.Contains("Jewel x20", result.Rows("BattleResultRewardList").Select(Named));
         Assert.Equal(jewels, Count(Good.Jewel));
+    }
+
+    const string CoinList = "ranking/list/event/coin";
+
+    JsonNode OwnCoins() => player.Get(CoinList, new { offset = 0, row_count = 100, timestamp = -1 })["MyEventCoinRanking"];
+
+    [Fact]
+    public void The_fairs_coins_rank_the_player_among_the_invented_players_and_a_step_that_a_win_passes_is_told_once()
+    {
+        Assert.Equal("", (string)OwnCoins()["user_name"]!);
+        var page = player.Get(CoinList, new { offset = 0, row_count = 100, timestamp = -1 }).Rows("EventCoinRankingList");
+        Assert.Equal(100, page.Count);
+        Assert.True((int)page[0]["rank_point"]! is > 1000 and < 100_000, "The invented players hold coins on the scale of a player's.");
+        Assert.Equal(200, Win(Road, 1));
+        Assert.Equal("", (string)OwnCoins()["user_name"]!);
+
+        Assert.Equal(200, Win(Fair, 1));
+        Assert.Equal(5, (int)OwnCoins()["rank_point"]!);
+        Change(player, who => EventCoinRanking.Count(who, QuestBook.Named(who.Work, Fair), [new Lot(Good.EventCoin, 92, 2)]));
+        var battle = WireBattle.Start(player, "quest_mode/battle/start", Members(Fair, 1));
+        Server.Run(work => Seating.Find(work, battle.Id)!.Rival.Surrender());
+        var result = player.Post("battle/result/receive", new { battle_id = battle.Id });
+        Assert.Equal([100], result.Rows("EventCoinRankingPointReachRewardList").Select(row => (int)row["rank_point"]!));
+        Assert.All(result.Rows("EventCoinNextRankingPointReachRewardList"), row => Assert.Equal(300, (int)row["rank_point"]!));
+        Assert.Equal(102, (int)OwnCoins()["rank_point"]!);
+        var again = player.Post("battle/result/receive", new { battle_id = battle.Id });
+        Assert.False(again.Data.ContainsKey("EventCoinRankingPointReachRewardList"));
+
+        Win(Fair, 2);
+        var rest = player.Post("quest_mode/rest", new { category_type = Fair, stage_index = 3 });
+        Assert.Equal(117, (int)OwnCoins()["rank_point"]!);
+        Assert.False(rest.Data.ContainsKey("EventCoinRankingPointReachRewardList"));
+    }
+
+    [Fact]
+    public void The_fairs_end_pays_the_players_place_once_and_its_list_stays_as_it_ended()
+    {
+        Win(Fair, 1);
+        Change(player, who => EventCoinRanking.Count(who, QuestBook.Named(who.Work, Fair), [new Lot(Good.EventCoin, 500_000, 2)]));
+        Assert.Equal(1, (int)OwnCoins()["rank"]!);
+        var rewards = player.Get("ranking/event/coin/reward/list").Rows("EventCoinRankingRewardList");
+        var firstPlace = rewards.Count(row => (int)row["upper_rank"]! == 1);
+        Assert.Empty(player.Get("ranking/list/event/coin/previous", new { offset = 0, row_count = 10 }).Rows("EventCoinRankingList"));
+        Assert.False(player.Get("home").Data.ContainsKey("EventCoinRankingResultList"));
+
+        Clock.Now = DateTimeOffset.Parse("2027-07-02T00:00Z");
+        var home = player.Get("home");
+        var result = home.Rows("EventCoinRankingResultList").Single();
+        Assert.Equal((1, 500_005), ((int)result["rank"]!, (int)result["rank_point"]!));
+        Assert.Equal(firstPlace, home.Rows("EventCoinReceivedRankingRewardList").Count);
+        Assert.False(player.Get("home").Data.ContainsKey("EventCoinRankingResultList"));
+        int Paid() => player.Get("gift/list").Rows("GiftList").Count(gift => ((string)gift["subject"]!).EndsWith("rank 1"));
+        Assert.Equal(firstPlace, Paid());
+
+        Assert.Equal(500_005, (int)OwnCoins()["rank_point"]!);
+        var previous = player.Get("ranking/list/event/coin/previous", new { offset = 0, row_count = 10 });
+        Assert.Equal(1, (int)previous["MyEventCoinRanking"]["rank"]!);
+        Assert.Equal(560, Start(Fair, 1).Status);
+        var other = NewPlayer();
+        Assert.False(other.Get("home").Data.ContainsKey("EventCoinRankingResultList"));
     }
 
     static object Members(string quest, int stage, bool isLeave = false) =>

@@ -42,6 +42,7 @@ sealed class ItemPictures : IContentGenerator
         ["item_synchro"] = Ticket(Teal, Heart),
         ["item_1stanniversary"] = Ticket(Violet, Note),
         ["gunsulingerpass"] = Ticket(Red, Chevron),
+        ["krellticket"] = Ticket(Navy, Star) + Glint(100, 30, 0.6f),
         ["invitation"] = Solid("M10 28H118V102H10Z", Color.Hex(0xF3E6C8)) + Line("M11 30 64 74 117 30", Bronze, 3)
             + Solid(Circle(64, 72, 15), Red) + Emblem(Spark, Red, 64, 71, 0.5f),
         ["present"] = Gift(Red, Gold),
@@ -61,6 +62,9 @@ sealed class ItemPictures : IContentGenerator
         ["starkey"] = Key(Violet) + Glint(100, 24, 0.7f),
         ["starkey_off"] = Key(Grey),
         ["starkeyset"] = Placed(Key(Teal), -2, 2, 0.82f) + Placed(Key(Violet), 24, 20, 0.85f),
+        ["gauntletkey"] = Key(Red),
+        ["gauntletkey_off"] = Key(Grey),
+        ["gauntletkeyset"] = Placed(Key(Bronze), -2, 2, 0.82f) + Placed(Key(Red), 24, 20, 0.85f),
         ["buddyheart"] = BigHeart(Pink),
         ["buddyheart_off"] = BigHeart(Grey),
         ["heartdrink"] = Solid("M52 22H76V42A39 39 0 1 1 52 42Z", Pink) + Solid("M48 8H80V24H48Z", Bronze)

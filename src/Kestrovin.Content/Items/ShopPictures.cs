@@ -79,6 +79,7 @@ sealed class ShopPictures : IContentGenerator
         ("shop_decks", Color.Hex(0xC4213F), One(DeckStack(Color.Hex(0xE0483E)))),
         ("shop_stones", Color.Hex(0x1A5FC0), Two(Jewel(Azure), Jewel(Amber))),
         ("shop_medals", Color.Hex(0x0A8C88), Two(Coin(Teal, Star), Coin(Violet, Star))),
+        ("shop_skins", Color.Hex(0x1A9FC8), Two(Ticket(Color.Hex(0x1A9FC8), Shirt), Ticket(Color.Hex(0xD9582A), Shirt))),
     ];
 
     static IEnumerable<(string, Color, string)> Pictures() =>
@@ -88,6 +89,7 @@ sealed class ShopPictures : IContentGenerator
         ("guide_costume", Rose, One(Ticket(Rose, Shirt))),
         ("sale_startdash", Amber, Two(Jewel(Azure), DeckStack(Color.Hex(0xE0483E)))),
         ("guide_collabo", Violet, Two(Card(Gold, Star), Card(Teal, Spark))),
+        ("img_news_home", Color.Hex(0x1A6F9F), Two(Ticket(Color.Hex(0x1A9FC8), Shirt), Ticket(Color.Hex(0xD9582A), Shirt))),
     ];
 
     static IEnumerable<(string, Color, string)> DeckItems() =>

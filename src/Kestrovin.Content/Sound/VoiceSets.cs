@@ -8,6 +8,7 @@ sealed class VoiceSets : IContentGenerator
         var table = new VoiceTable(sources);
         var speakers = Speaker.ReadAll(sources);
         var deckAdvice = sources.Rows("sound/deck-advice.tsv").ToList();
+        var lessons = new LessonLines(sources);
         output.AddAsset("Sounds/voice/common/voice_call.sc.json", """{"Script":[]}""");
         // Two plain clips outside any sheet, which the developers' preload test plays.
         foreach (var (cue, line) in new[] { ("0010", "Ready when you are."), ("0020", "All bundles are in.") })
@@ -18,7 +19,7 @@ sealed class VoiceSets : IContentGenerator
             var rival = speakers[(speakers.IndexOf(speaker) + 1) % speakers.Count];
             var id = speaker.Name.ToUpperInvariant();
             foreach (var folder in FoldersOf(id))
-                AddSet(output, table, speaker, folder, rival.Number);
+                AddSet(output, table, speaker, folder, rival.Number, lessons.Of(speaker.Name));
 
             var extras = new SoundSheet(output, $"Sounds/voice/{id}/VOK_VOICE_{id}_AD.asset");
             AddTitleCall(output, speaker, extras);
@@ -35,7 +36,8 @@ sealed class VoiceSets : IContentGenerator
     /// <summary>The international edition knows the official AIs and the emperor by the first four letters of their folders.</summary>
     static string[] FoldersOf(string id) => id is "OFFICIAL" or "EMPEROR" ? [id, id[..4]] : [id];
 
-    static void AddSet(ContentOutput output, VoiceTable table, Speaker speaker, string id, int rival)
+    static void AddSet(ContentOutput output, VoiceTable table, Speaker speaker, string id, int rival,
+        IEnumerable<(string Cue, string English)> lessons)
     {
         var folder = $"Sounds/voice/{id}";
         output.AddAsset($"{folder}/{id}.vc.json", table.Conditions(id, rival));
@@ -43,10 +45,10 @@ sealed class VoiceSets : IContentGenerator
         output.AddAsset($"{folder}/{id}.sc.json", table.Scripts(speaker.Number, rival));
 
         var sheet = new SoundSheet(output, $"{folder}/VOK_VOICE_{id}.asset");
-        foreach (var line in table.Lines)
+        foreach (var (cue, english) in table.Lines.Select(line => (line.Cue, line.English)).Concat(lessons))
         {
-            speaker.AddCue(sheet, line.Cue, "AIVoice", line.English);
-            output.AddAsset($"{folder}/data/{line.Cue}.asset", AssetJson.Write(speaker.Lips(line.English)));
+            speaker.AddCue(sheet, cue, "AIVoice", english);
+            output.AddAsset($"{folder}/data/{cue}.asset", AssetJson.Write(speaker.Lips(english)));
         }
         sheet.Finish();
     }

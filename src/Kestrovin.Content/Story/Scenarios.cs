@@ -24,11 +24,13 @@ public sealed partial class Scenarios : IContentGenerator
     /// <summary>What the stage's figures know besides faces: eye states (in any letter case), face parts, kept motions, particles.</summary>
     static readonly string[] EyeStates = ["idle", "base", "none", "close", "sleep"];
     static readonly string[] FaceParts = ["Blush", "Tears", "Sweat", "none"];
-    static readonly string[] Motions = ["Idle", "Sway", "Bounce", "Tremble", "Nod"];
+    static readonly string[] Motions = ["Idle", "Sway", "Bounce", "Tremble", "Nod", "Contract"];
     static readonly string[] Particles = ["Sparkle", "Confetti", "Glow", "Sparks"];
 
     /// <summary>The parameters that the game writes before a scenario starts.</summary>
     static readonly string[] GameParameters = ["ReadedTutorial", "PlayerName", "BuddyType"];
+
+    const string OffStage = "<Off>";
 
     sealed record Sheet(string Name, string File, SourceRow Header, List<SourceRow> Rows)
     {
@@ -270,7 +272,10 @@ public sealed partial class Scenarios : IContentGenerator
                         throw row.Fault($"there is no layer {Cell("Arg1")}");
                     break;
             }
-            if (command == "Character" && Cell("Arg2") != "" && !layers.Contains(Cell("Arg2")))
+            // "<Off>" lets a character speak unseen, which only a voiced line can do.
+            if (command == "Character" && Cell("Arg2") == OffStage && Cell("Voice") == "")
+                throw row.Fault($"a character {OffStage} must speak with a voice");
+            if (command == "Character" && Cell("Arg2") is not ("" or OffStage) && !layers.Contains(Cell("Arg2")))
                 throw row.Fault($"there is no layer {Cell("Arg2")}");
             if (Cell("Face") != "" && !Faces.Contains(Cell("Face")))
                 throw row.Fault($"there is no face {Cell("Face")}; there are {string.Join(", ", Faces)}");

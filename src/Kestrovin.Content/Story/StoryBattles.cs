@@ -17,13 +17,14 @@ sealed class StoryBattles : IContentGenerator
         const string table = "story/battles.tsv";
         if (!File.Exists(sources.PathOf(table)))
             return;
-        var characters = sources.Rows("partners/characters.tsv").Select(row => row[0]).ToHashSet();
+        // The start file names the opponent in Japanese; other languages name it by its type.
+        var japaneseNames = sources.Rows("partners/characters.tsv").ToDictionary(row => row[0], row => row[2]);
         var speakers = Speaker.ReadAll(sources);
         var partners = speakers.Take(PartnerSpeakers).ToList();
         foreach (var row in sources.Rows(table))
         {
             var (type, model) = (row[0], row[1]);
-            if (!characters.Contains(model))
+            if (!japaneseNames.TryGetValue(model, out var japaneseName))
                 throw row.Fault($"there is no character {model} in partners/characters.tsv");
             var deck = Catalog.Standard.StarterDecks.FirstOrDefault(deck => deck.Id.ToString() == row[2])
                 ?? throw row.Fault($"there is no starter deck {row[2]}");
@@ -32,7 +33,7 @@ sealed class StoryBattles : IContentGenerator
             {
                 battle_story = new
                 {
-                    cpu_name = model, cpu_buddy_ai_id = model, cpu_type = type, cpu_skin_id = 0, deckAi = deck.Cards,
+                    cpu_name = japaneseName, cpu_buddy_ai_id = model, cpu_type = type, cpu_skin_id = 0, deckAi = deck.Cards,
                     forceAi = deck.Forces, levelAi = int.Parse(row[3]), client_stage_id = row[4],
                 },
                 deck = new

@@ -2,7 +2,7 @@ namespace Kestrovin.Content;
 
 /// <summary>
 /// The battle sheet of each character type: its name, then the English and Japanese title of its advice window. The partners, who
-/// come first, also get the sheet of their part in the tutorial battles.
+/// come first, each need a sheet of their own words in the lessons, which the client loads with every lesson.
 /// </summary>
 sealed class CharacterSheets : IContentGenerator
 {
@@ -16,8 +16,8 @@ sealed class CharacterSheets : IContentGenerator
         }
         if (rows.Count == 0)
             return;
-        foreach (var type in rows[0][0].Split(' '))
-            output.AddText($"BattleTutorial_{type}", rows[0], "TutorialPartner_Cheer", "I'm right here with you.", "わたしが|ついてるよ。");
+        foreach (var type in rows[0][0].Split(' ').Where(type => !sources.Files($"text/BattleTutorial_{type}", "*.tsv").Any()))
+            throw rows[0].Fault($"the partner {type} has no text/BattleTutorial_{type} of its own words in the lessons");
     }
 }
 

@@ -21,6 +21,12 @@ public sealed class Camera : Component
     /// <summary>One bit for each layer whose colliders catch the pointer.</summary>
     public int PointerMask { get; set; } = ~0;
 
+    /// <summary>
+    /// Null: drawn before the overlay canvases. A value: drawn among them, over those whose sorting order is at most this and under
+    /// the rest, and hit before them; so a part of the world can stand in front of one overlay and still behind a popup.
+    /// </summary>
+    public int? OverlayOrder { get; set; }
+
     /// <summary>Painted before anything else; null leaves what earlier cameras drew.</summary>
     public Color? Background { get; set; }
 

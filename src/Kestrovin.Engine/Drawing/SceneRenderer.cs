@@ -24,10 +24,13 @@ sealed class SceneRenderer
         }
         var bounds = SKRect.Create(width, height);
         canvas.DrawColor(SKColors.Black);
-        foreach (var each in viewpoints.Cameras)
+        foreach (var pass in viewpoints.ScreenPasses())
         {
-            if (each.Target is not null)
+            if (pass.Camera is not { } each)
+            {
+                DrawView(canvas, pass, bounds, 1);
                 continue;
+            }
             if (LastFilter(each) is not { } last)
             {
                 DrawWindows(canvas, each, bounds);
@@ -36,7 +39,6 @@ sealed class SceneRenderer
             using var picture = Record(each, bounds, 1, upTo: last);
             last.Apply(canvas, picture, bounds);
         }
-        DrawView(canvas, null, bounds, 1);
     }
 
     static CameraFilter? LastFilter(Camera camera)
@@ -79,8 +81,11 @@ sealed class SceneRenderer
     }
 
     /// <param name="zoom">How much the surface will be magnified when it is shown.</param>
-    void DrawView(SKCanvas canvas, Camera? view, SKRect bounds, float zoom)
+    void DrawView(SKCanvas canvas, Camera? view, SKRect bounds, float zoom) => DrawView(canvas, new Pass(view), bounds, zoom);
+
+    void DrawView(SKCanvas canvas, Pass pass, SKRect bounds, float zoom)
     {
+        var view = pass.Camera;
         var size = view?.ViewSize ?? Screen.Size;
         var toPixels = Matrix4x4.CreateScale(bounds.Width / size.X, -bounds.Height / size.Y, 1)
             * Matrix4x4.CreateTranslation(0, bounds.Height, 0);
@@ -91,7 +96,7 @@ sealed class SceneRenderer
         var depth = canvas.Save();
         if (view?.Background is { A: > 0 } background)
             canvas.DrawColor(background, SKBlendMode.SrcOver);
-        foreach (var unit in viewpoints.SeenBy(view))
+        foreach (var unit in viewpoints.SeenBy(pass))
             DrawNode(unit.Node, unit.Inherited, withChildren: unit.Root is not null);
         canvas.RestoreToCount(depth);
     }

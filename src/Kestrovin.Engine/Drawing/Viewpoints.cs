@@ -30,12 +30,20 @@ readonly record struct Inherited(Color Tint, float Grayscale, bool TakesPointer)
     }
 }
 
+/// <summary>One camera's part of a frame, or a run of the overlay canvases: those whose sorting order is above one and at most the other.</summary>
+readonly record struct Pass(Camera? Camera, int After = int.MinValue, int UpTo = int.MaxValue)
+{
+    public bool Holds(in DrawUnit unit) => Camera is not null || unit.Order > After && unit.Order <= UpTo;
+}
+
 /// <summary>Works out who shows what, and in which order. Drawing and hit tests both follow it, so they always agree.</summary>
 sealed class Viewpoints
 {
     public readonly List<Camera> Cameras = [];
 
     readonly List<DrawUnit> units = [], seen = [];
+    readonly List<Pass> passes = [];
+    readonly List<Camera> among = [];
 
     /// <summary>Takes stock of the scene tree, and sorts the cameras by depth.</summary>
     public void Gather()
@@ -53,14 +61,47 @@ sealed class Viewpoints
         }
     }
 
-    /// <summary>The units that a camera (null: the overlay) shows, back to front. The list is reused by the next call.</summary>
-    public List<DrawUnit> SeenBy(Camera? camera)
+    /// <summary>
+    /// What is drawn on the screen, in order: the cameras without an overlay order, then the overlay canvases, among which the cameras
+    /// with one come in. The list is reused by the next call.
+    /// </summary>
+    public List<Pass> ScreenPasses()
     {
+        passes.Clear();
+        foreach (var camera in Cameras)
+        {
+            if (camera is { Target: null, OverlayOrder: null })
+                passes.Add(new(camera));
+        }
+        among.Clear();
+        foreach (var camera in Cameras)
+        {
+            if (camera is { Target: null, OverlayOrder: not null })
+                among.Add(camera);
+        }
+        among.Sort(static (a, b) => a.OverlayOrder!.Value.CompareTo(b.OverlayOrder!.Value));
+        var after = int.MinValue;
+        foreach (var camera in among)
+        {
+            passes.Add(new(null, after, camera.OverlayOrder!.Value));
+            passes.Add(new(camera));
+            after = camera.OverlayOrder.Value;
+        }
+        passes.Add(new(null, after));
+        return passes;
+    }
+
+    /// <summary>The units that a camera (null: the overlay) shows, back to front. The list is reused by the next call.</summary>
+    public List<DrawUnit> SeenBy(Camera? camera) => SeenBy(new Pass(camera));
+
+    public List<DrawUnit> SeenBy(Pass pass)
+    {
+        var camera = pass.Camera;
         seen.Clear();
         var toScreen = camera?.WorldToScreenMatrix ?? default;
         foreach (var unit in units)
         {
-            if (Shows(camera, unit.Node, unit.Root))
+            if (pass.Holds(unit) && Shows(camera, unit.Node, unit.Root))
                 seen.Add(unit with { Distance = Vector4.Transform(unit.Node.Position, toScreen).Z });
         }
         seen.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order)

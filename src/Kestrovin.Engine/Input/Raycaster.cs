@@ -43,8 +43,7 @@ public static class Raycaster
     {
         var viewpoints = World.Current.Service<Viewpoints>();
         viewpoints.Gather();
-        return [.. viewpoints.Cameras.Where(camera => camera.Target is null).Append(null)
-            .Select(camera => (camera, viewpoints.SeenBy(camera).ToArray()))];
+        return [.. viewpoints.ScreenPasses().Select(pass => (pass.Camera, viewpoints.SeenBy(pass).ToArray()))];
     }
 
     // Back to front: what is hit last lies in front.
@@ -58,8 +57,8 @@ public static class Raycaster
         }
         var viewpoints = World.Current.Service<Viewpoints>();
         viewpoints.Gather();
-        foreach (var camera in viewpoints.Cameras.Where(camera => camera.Target is null).Append(null))
-            Visit(new Probe(screenPoint, camera, hits), CollectionsMarshal.AsSpan(viewpoints.SeenBy(camera)), ref top);
+        foreach (var pass in viewpoints.ScreenPasses())
+            Visit(new Probe(screenPoint, pass.Camera, hits), CollectionsMarshal.AsSpan(viewpoints.SeenBy(pass)), ref top);
     }
 
     static void Visit(Probe probe, ReadOnlySpan<DrawUnit> units, ref Node? top)

@@ -128,7 +128,7 @@ static class TurnOperations
         seating.PlayOnTo(Math.Min(index, seating.Battle.LastIndex(seating.Side) + 1));
         if (index <= seating.Battle.LastIndex(seating.Side))
             return true;
-        call.Status = seating.IsOver ? endStatus : Call.NotYet;
+        call.Status = seating.IsOver ? endStatus : Call.Pending;
         return false;
     }
 

@@ -3,6 +3,7 @@ namespace Kestrovin.Server;
 /// <summary>
 /// Gunslinger: from Thursday to the end of the week, each battle costs a pass and the server draws the opponent, harder as the
 /// player's winning streak grows. A loss ends the streak, and so does the week. Passes are topped up to five each day.
+/// The week's win-streak ranking closes at Sunday noon and then shows its final standings, until the next week's opens.
 /// </summary>
 static class Gunslinger
 {
@@ -16,6 +17,9 @@ static class Gunslinger
         /// <summary>The week's best streak, ranked above every earlier week's: the week's number, then the streak in its last digits.</summary>
         public long Score;
 
+        /// <summary>The score that the player had when a new week began, for last week's ranking.</summary>
+        public long PreviousScore;
+
         /// <summary>The streaks whose first-time rewards have been paid.</summary>
         public List<int> FirstsPaid = [];
     }
@@ -24,11 +28,16 @@ static class Gunslinger
 
     static Period Season(Work work) => EventCalendar.Within(work, 3 * EventCalendar.Day, EventCalendar.Week);
 
+    static Period RankingSeason(Work work) => EventCalendar.Within(work, 3 * EventCalendar.Day, 6 * EventCalendar.Day + 12 * EventCalendar.Hour);
+
+    /// <summary>How many weeks ago the closed ranking that is shown ran: this week's once it has closed, else last week's.</summary>
+    static int ClosedWeeksAgo(Work work) => work.UnixNow > RankingSeason(work).End ? 0 : 1;
+
     static GunslingerStreak Of(Player player)
     {
         var (book, week) = (player.State<GunslingerStreak>(), EventCalendar.WeekStart(player.Work));
         if (book.Week != week)
-            (book.Week, book.Streak, book.Best, book.FirstsPaid) = (week, 0, 0, []);
+            (book.Week, book.Streak, book.Best, book.FirstsPaid, book.PreviousScore) = (week, 0, 0, [], book.Score);
         var today = player.Work.UnixNow / EventCalendar.Day;
         if (book.LastTopUpDay != today)
         {
@@ -55,9 +64,15 @@ static class Gunslinger
         var call = answering.Call;
         if (call.Path != "home")
             return;
-        var season = Season(call.Work);
-        var name = call.Say(new("Gunslinger week of {0}", "{0}の週のガンスリンガー")).Replace("{0}", $"{UnixTime(season.Start):MM/dd}");
-        call.Answer("GunslingerWinStreakRankingInfo", new { is_open = season.IsOpen(call.Work), season_name = name, previous_season_name = "" });
+        var (season, closed) = (RankingSeason(call.Work), ClosedWeeksAgo(call.Work));
+        string Name(int weeksAgo) => call.Say(new("Gunslinger week of {0}", "{0}の週のガンスリンガー"))
+            .Replace("{0}", $"{UnixTime(season.Start - weeksAgo * EventCalendar.Week):MM/dd}");
+        // A closed ranking is shown only once somebody has a place in it.
+        call.Answer("GunslingerWinStreakRankingInfo", new
+        {
+            is_open = season.IsOpen(call.Work), season_name = Name(0),
+            previous_season_name = Standings(call.Work, WeekNumber(call.Work) - closed).Count > 0 ? Name(closed) : "",
+        });
     }
 
     static DateTimeOffset UnixTime(int seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds);
@@ -66,26 +81,54 @@ static class Gunslinger
     [Get("ranking/list/gunslinger/win/streak")]
     static void Ranking(Call call)
     {
+        var stamp = call.OptionalInt("timestamp") is > 0 and var given ? given : call.Work.UnixNow;
+        AnswerRanking(call, WeekNumber(call.Work), stamp);
+    }
+
+    /// <summary>The final standings of the last ranking that closed.</summary>
+    [Get("ranking/list/gunslinger/win/streak/previous")]
+    static void PreviousRanking(Call call)
+    {
+        var weeksAgo = ClosedWeeksAgo(call.Work);
+        AnswerRanking(call, WeekNumber(call.Work) - weeksAgo, RankingSeason(call.Work).End - weeksAgo * EventCalendar.Week);
+    }
+
+    static long WeekNumber(Work work) => (long)EventCalendar.WeekStart(work) / EventCalendar.Week;
+
+    static void AnswerRanking(Call call, long week, int stamp)
+    {
         var (offset, count) = (call.Int("offset"), call.Int("row_count"));
         Refusal.Unless(offset >= 0 && count is > 0 and <= LongestPage, "There is no such page.");
-        var (work, week) = (call.Work, (long)EventCalendar.WeekStart(call.Work) / EventCalendar.Week);
-        var stamp = call.OptionalInt("timestamp") is > 0 and var given ? given : work.UnixNow;
         object Place(Player player, int place, long score) => new
         {
             rank = place + 1, rank_point = (int)(score % ScoreScale), user_name = player.Profile.Name,
             buddy_ai_id = $"{player.Partners.ActiveId}", is_me = player.Id == call.Player.Id, support_character_id = "-1", timestamp = stamp,
         };
-        var page = work.Highest<GunslingerStreak>(nameof(GunslingerStreak.Score), offset, count).TakeWhile(entry => entry.Value / ScoreScale == week)
-            .Select((entry, index) => Place(new Player(work, int.Parse(entry.Key)), offset + index, entry.Value));
-        call.Answer("GunslingerWinStreakRankingList", page.ToList());
-        var (own, score) = work.PlaceOf<GunslingerStreak>(nameof(GunslingerStreak.Score), call.Player.Id);
-        call.Answer("MyGunslingerWinStreakRanking", score / ScoreScale == week && score % ScoreScale > 0
-            ? Place(call.Player, own, score)
+        var standings = Standings(call.Work, week);
+        call.Answer("GunslingerWinStreakRankingList", standings.Skip(offset).Take(count)
+            .Select((entry, index) => Place(new Player(call.Work, entry.PlayerId), offset + index, entry.Score)).ToList());
+        var own = standings.FindIndex(entry => entry.PlayerId == call.Player.Id);
+        call.Answer("MyGunslingerWinStreakRanking", own >= 0
+            ? Place(call.Player, own, standings[own].Score)
             : new { rank = 0, rank_point = 0, user_name = "", buddy_ai_id = "-1", is_me = true, support_character_id = "-1", timestamp = stamp });
     }
 
-    /// <summary>The rewards of the win-streak ranking: none by place, for the streak pays as it grows.</summary>
+    /// <summary>
+    /// The players who won a battle in the given week, best streak first. A player's score of that week is still their score while
+    /// they have not come back since, and their previous score once they have.
+    /// </summary>
+    static List<(int PlayerId, long Score)> Standings(Work work, long week)
+    {
+        IEnumerable<(string Key, long Value)> Of(string member) =>
+            work.Highest<GunslingerStreak>(member, 0, int.MaxValue).Where(entry => entry.Value / ScoreScale == week && entry.Value % ScoreScale > 0);
+        return [.. Of(nameof(GunslingerStreak.Score)).Concat(Of(nameof(GunslingerStreak.PreviousScore)))
+            .Select(entry => (PlayerId: int.Parse(entry.Key), Score: entry.Value))
+            .OrderByDescending(entry => entry.Score)];
+    }
+
+    /// <summary>The rewards of the win-streak ranking, this week's and last: none by place, for the streak pays as it grows.</summary>
     [Get("ranking/gunslinger/win/streak/reward/list")]
+    [Get("ranking/gunslinger/win/streak/reward/list/previous")]
     static void RankingRewards(Call call) => call.AnswerEmpty("GunslingerWinStreakRankingRewardList");
 
     public static void AnswerList(Call call)
@@ -146,7 +189,8 @@ static class Gunslinger
         var (player, book) = (finished.Player, Of(finished.Player));
         book.Streak = finished.Result == "win" ? book.Streak + 1 : 0;
         book.Best = Math.Max(book.Best, book.Streak);
-        book.Score = (long)book.Week / EventCalendar.Week * ScoreScale + book.Best;
+        if (RankingSeason(player.Work).IsOpen(player.Work))
+            book.Score = (long)book.Week / EventCalendar.Week * ScoreScale + book.Best;
         foreach (var reward in Rewards(player.Work, "streak").Where(reward => reward.Streak == book.Streak))
             player.Grant(reward.Lot);
         foreach (var reward in Rewards(player.Work, "first").Where(reward => reward.Streak <= book.Streak && !book.FirstsPaid.Contains(reward.Streak)))

@@ -7,7 +7,7 @@ namespace Kestrovin.Server;
 static class StaminaEmperor
 {
     const string Name = "summit", Type = "stamina_emperor_summit", ScheduleId = "summit_01";
-    const int PassId = 8, PassesPerTry = 1, JewelsPerTry = 50, WeeklyPasses = 3;
+    const int PassId = 11, PassesPerTry = 1, JewelsPerTry = 50, WeeklyPasses = 3;
 
     sealed class SummitTries
     {

@@ -69,6 +69,7 @@ static class Missions
             BattleTypes.Training or BattleTypes.TestMatch => "Training",
             BattleTypes.Official => "Official",
             BattleTypes.Rank or BattleTypes.RankCpu or BattleTypes.RankCom or BattleTypes.RankMob => "Rank",
+            OpenBattleOperations.Type => "Open",
             _ => "Other",
         };
         foreach (var feat in seating.Result == "win" ? ["Battle", "Win"] : (string[])["Battle"])

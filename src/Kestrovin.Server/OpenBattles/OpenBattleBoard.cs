@@ -26,7 +26,9 @@ public sealed class OpenBattle
     /// <summary>Invented challengers so far; they arrive on the server's clock.</summary>
     public int InventedChallengers;
 
-    public sealed record Challenge(int PlayerId, bool ChallengerWon, int At);
+    /// <param name="SeatId">The player's seat in the battle, empty for an invented challenger.</param>
+    /// <param name="Prize">What the win paid the challenger.</param>
+    public sealed record Challenge(int PlayerId, bool ChallengerWon, int At, string SeatId = "", List<Lot>? Prize = null);
 
     public bool IsInvented => OwnerId == 0;
 

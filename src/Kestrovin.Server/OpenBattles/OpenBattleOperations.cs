@@ -67,15 +67,15 @@ static class OpenBattleOperations
         var (player, now) = (call.Player, call.Work.UnixNow);
         var (displayId, name) = (call.OptionalText("display_id") ?? "", call.OptionalText("name") ?? "");
         var (level, atMost) = (call.OptionalInt("buddy_ai_level") ?? 0, call.Flag("is_buddy_ai_level_less_than_or_equal"));
-        var rows = Board(call).Battles
+        var battles = Board(call).Battles
             .Where(battle => battle.IsRunning(now) && !battle.IsPrivate && battle.OwnerId != player.Id)
             .Where(battle => displayId == "" || (Owner(call, battle)?.Profile.DisplayId == displayId))
             .Where(battle => name == "" || call.Say(battle.OwnerName).Contains(name, StringComparison.OrdinalIgnoreCase))
             .Where(battle => level <= 0 || (atMost ? battle.PartnerLevel <= level : battle.PartnerLevel >= level))
-            .OrderByDescending(battle => battle.StartAt).Take(MostRows)
-            .Select(battle => Row(call, battle, new { is_friend = Owner(call, battle) is { } owner && player.IsFriendOf(owner) }));
-        call.Answer("OpenBattleSearchList", rows);
-        call.AnswerEmpty("OpenBattleWinRewardList");
+            .OrderByDescending(battle => battle.StartAt).Take(MostRows).ToList();
+        call.Answer("OpenBattleSearchList",
+            battles.Select(battle => Row(call, battle, new { is_friend = Owner(call, battle) is { } owner && player.IsFriendOf(owner) })));
+        call.Answer("OpenBattleWinRewardList", OpenBattleRewards.WinRewardRows(call, battles));
     }
 
     /// <summary>Looks an open battle up by its code, and remembers that the player has.</summary>
@@ -95,17 +95,17 @@ static class OpenBattleOperations
         }
         battle.JoinedAt.TryAdd(call.Player.Id, call.Work.UnixNow);
         call.Answer("OpenBattleJoinList", new[] { Row(call, battle) });
-        call.AnswerEmpty("OpenBattleWinRewardList", "OpenBattleRecordList");
+        AnswerRewards(call, [battle]);
     }
 
     [Get("open/battle/join/list")]
     static void Joined(Call call)
     {
         var id = call.Player.Id;
-        var rows = Board(call).Battles.Where(battle => battle.JoinedAt.ContainsKey(id)).OrderByDescending(battle => battle.JoinedAt[id])
-            .Take(MostRows).Select(battle => Row(call, battle));
-        call.Answer("OpenBattleJoinList", rows);
-        call.AnswerEmpty("OpenBattleWinRewardList", "OpenBattleRecordList");
+        var joined = Board(call).Battles.Where(battle => battle.JoinedAt.ContainsKey(id)).OrderByDescending(battle => battle.JoinedAt[id])
+            .Take(MostRows).ToList();
+        call.Answer("OpenBattleJoinList", joined.Select(battle => Row(call, battle)));
+        AnswerRewards(call, joined.Where(battle => battle.IsRunning(call.Work.UnixNow)));
     }
 
     [Post("open/battle/start")]
@@ -124,7 +124,7 @@ static class OpenBattleOperations
         seating.AnswerStart(call);
     }
 
-    /// <summary>A challenge counts when its battle ends, whoever has won.</summary>
+    /// <summary>A challenge counts when its battle ends, whoever has won; a first win against it pays its rewards.</summary>
     [On]
     static void Count(BattleFinished finished)
     {
@@ -133,7 +133,16 @@ static class OpenBattleOperations
         if (seating.Match.Type != Type || !board.SeatBattles.Remove(seating.Seat.Id, out var id)
             || board.Battles.Find(battle => battle.Id == id) is not { } battle)
             return;
-        battle.Challenges.Add(new(seating.Player!.Id, seating.Result == "win", seating.Work.UnixNow));
+        var (challenger, won) = (seating.Player!, seating.Result == "win");
+        var prize = won ? OpenBattleRewards.PayWin(seating.Work, battle, challenger) : [];
+        battle.Challenges.Add(new(challenger.Id, won, seating.Work.UnixNow, seating.Seat.Id, prize));
+    }
+
+    /// <summary>The win rewards that wait in these open battles, and the open-battle missions.</summary>
+    static void AnswerRewards(Call call, IEnumerable<OpenBattle> battles)
+    {
+        call.Answer("OpenBattleWinRewardList", OpenBattleRewards.WinRewardRows(call, battles));
+        call.Answer("OpenBattleRecordList", OpenBattleRewards.MissionRows(call));
     }
 
     static OpenBattleBoard Board(Call call) => OpenBattleBoard.Of(call.Work).CatchUp(call.Work);

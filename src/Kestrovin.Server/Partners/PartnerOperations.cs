@@ -9,13 +9,14 @@ static partial class PartnerOperations
     static void List(Call call)
     {
         var id = call.OptionalInt("buddy_ai_id");
-        var partners = call.Player.Partners.Owned.Values.Union([call.Player.Partner]).Where(partner => id is null || partner.Id == id);
+        var partners = call.Player.Partners.Owned.Values.Union([call.Player.Partner]).Where(partner => id is null || partner.Id == id).ToList();
         call.Answer("BuddyAiList", partners.Select(partner => partner.ToRecord(call.Work)));
         call.AnswerOwned("MySupportCharacterList", Good.SupportCharacter, "support_character_id");
         call.AnswerItems();
         call.Answer("OpenBuddyAiVoiceGroupList", Presents.OpenVoiceGroups);
         call.Answer("OpenBuddyAiCostumeGroupList", ItemShop.CostumesOnSale(call.Work));
-        call.AnswerEmpty("OpenBuddyAiCostumeBonusRewardList", "OpenSupportCharacterGroupList");
+        call.Answer("OpenBuddyAiCostumeBonusRewardList", Costumes.BonusRows(call.Work, partners));
+        call.AnswerEmpty("OpenSupportCharacterGroupList");
     }
 
     /// <summary>

@@ -60,7 +60,8 @@ static class PlayerAnswers
             call.AnswerCounts("MySynchroExpTicketList", Good.SynchroTicket, "MSynchroExpTicket", "synchro_exp_ticket_id");
             call.AnswerCounts("MySupportGearList", Good.SupportGear, "MSupportGear", "support_gear_id");
             call.AnswerCounts("MyEventCoinList", Good.EventCoin, "MEventCoin", "event_coin_id", timeColumn: "expired_at");
-            call.AnswerCounts("MyStaminaList", Good.Stamina, "MStamina", "stamina_id", timeColumn: "stamina_recovery_at");
+            call.AnswerCounts("MyStaminaList", Good.Stamina, "MStamina", "stamina_id", timeColumn: "stamina_recovery_at",
+                count: id => QuestBook.KeysHeld(call.Player, id));
             call.AnswerCounts("MyStaminaRecoveryList", Good.StaminaRecovery, "MStaminaRecovery", "stamina_recovery_id");
         }
 
@@ -68,11 +69,11 @@ static class PlayerAnswers
         public void AnswerOwned(string tag, Good kind, string idColumn) => call.Answer(tag,
             call.Player.Held(kind).Select(held => new JsonObject { [idColumn] = $"{held.Key}", ["is_new"] = held.Value.IsNew }));
 
-        // Nothing expires or comes back with time, which the wire says as -1.
-        void AnswerCounts(string tag, Good kind, string table, string idColumn, string? timeColumn = null) =>
+        // Nothing expires or comes back with time, which the wire says as -1. A count of its own overrides what the player holds.
+        void AnswerCounts(string tag, Good kind, string table, string idColumn, string? timeColumn = null, Func<int, int?>? count = null) =>
             call.Answer(tag, call.Work.Tables.Ids(table).Select(id =>
             {
-                var row = new JsonObject { [idColumn] = $"{id}", ["count"] = call.Player.Count(kind, id) };
+                var row = new JsonObject { [idColumn] = $"{id}", ["count"] = count?.Invoke(id) ?? call.Player.Count(kind, id) };
                 if (timeColumn is not null)
                     row[timeColumn] = -1;
                 return row;

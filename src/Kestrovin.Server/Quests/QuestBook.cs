@@ -6,7 +6,8 @@ namespace Kestrovin.Server;
 /// </summary>
 static class QuestBook
 {
-    public sealed record Quest(string Type, bool IsEvent, int StaminaId, int KeySetId, int RecoveryMinutes, string Start, string End)
+    public sealed record Quest(
+        string Type, bool IsEvent, int StaminaId, int KeySetId, int RecoveryMinutes, string Start, string End, Localized Name)
     {
         public Period Period => Sale.Of(Start, End);
     }
@@ -112,6 +113,11 @@ static class QuestBook
         count = (int)Math.Min(stamina.Max, count + (long)steps * stamina.TimeRecoveryQuantity);
         return new(count, stamina.Max, count >= stamina.Max ? -1 : since + (steps + 1) * period);
     }
+
+    /// <summary>The keys of the quest whose stamina this is, which the quest keeps rather than the player's goods; null for other staminas.</summary>
+    public static int? KeysHeld(Player player, int staminaId) =>
+        All(player.Work).FirstOrDefault(quest => quest.StaminaId == staminaId) is { } quest
+            ? KeysOf(player.Work, quest, player.State<Journal>().Quests.GetValueOrDefault(quest.Type) ?? new Progress()).Count : null;
 
     /// <summary>Sets the keys to a new count, counting the time to the next key afresh only when they were full.</summary>
     public static void SetKeys(Work work, Quest quest, Progress progress, int count)

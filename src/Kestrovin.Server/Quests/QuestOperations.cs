@@ -87,7 +87,7 @@ static class QuestOperations
         seating.AnswerStart(call);
     }
 
-    /// <summary>A win clears the stage and pays its rewards, the first win those of the first win too.</summary>
+    /// <summary>A win clears the stage and pays its rewards, the first win those of the first win too; an event's coins count in its ranking.</summary>
     [On]
     static void Finished(BattleFinished finished)
     {
@@ -105,6 +105,7 @@ static class QuestOperations
         var lots = progress.Cleared.Add(stage.StageIndex) ? QuestBook.Rewards(seating.Work, stage, "first").ToList() : [];
         lots.AddRange(QuestBook.Rewards(seating.Work, stage, "win"));
         QuestBook.Grant(seating.Work, player, quest, lots);
+        EventCoinRanking.CountBattle(player, seating.Seat.Id, quest, lots);
         var winnings = player.State<Winnings>();
         winnings.BySeat[seating.Seat.Id] = lots;
         winnings.Order.Add(seating.Seat.Id);
@@ -137,6 +138,7 @@ static class QuestOperations
         var lots = QuestBook.Rewards(call.Work, stage, "rest").ToList();
         QuestBook.Grant(call.Work, player, quest, lots);
         call.Answer("ReceivedQuestModeRestRewardList", lots.Select(lot => new { lot }));
+        EventCoinRanking.AnswerPassed(call, EventCoinRanking.Count(player, quest, lots));
         AnswerChanged(call, quest);
     }
 

@@ -61,7 +61,7 @@ static class Leaderboard
         var hasTeams = season.Plan.Kind == GroupRanking.Ranking.Kind;
         var rivals = work.Tables.Rows<Rival>("ranking_rivals").Select((rival, index) =>
             (Name: call?.Say(rival.Name) ?? rival.Name.English, rival.Partner, Team: hasTeams ? rival.Team : 0,
-                Points: rival.PointsIn(season, time), Id: -1 - index));
+                Points: rival.PointsIn(season, time) / season.Plan.RivalScale, Id: -1 - index));
         var players = SeasonBoard.Of(work, season).Players.Where(entry => entry.Value.HasBegunBy(time)).Select(entry =>
         {
             var player = new Player(work, entry.Key);

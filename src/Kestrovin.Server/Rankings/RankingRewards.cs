@@ -21,22 +21,6 @@ static class RankRewards
     {
         row.Lot, upper_rank = row.Upper, lower_rank = row.Lower, grade = row.Grade,
     }).ToList();
-
-    /// <summary>The lists of the event coins' ranking, which follows the events' week rather than seasons of its own: this week's and the last.</summary>
-    static void AnswerWeekly(Call call, string kind, string tag, bool isPrevious)
-    {
-        var week = (Period.Week(call.Work.Now).Start - Seasons.Epoch) / (7 * Seasons.Day) - (isPrevious ? 1 : 0);
-        call.Answer(tag, Rows(Of(call.Work, kind, week)));
-    }
-
-    [Get("ranking/event/coin/reward/list")]
-    static void EventCoins(Call call) => AnswerWeekly(call, "event_coin", "EventCoinRankingRewardList", isPrevious: false);
-
-    [Get("ranking/event/coin/reward/list/previous")]
-    static void PreviousEventCoins(Call call) => AnswerWeekly(call, "event_coin", "EventCoinRankingRewardList", isPrevious: true);
-
-    [Get("ranking/event/coin/reward/list/point")]
-    static void EventCoinSteps(Call call) => PointRewards.Answer(call, "event_coin", "EventCoinRankingPointReachRewardList");
 }
 
 /// <summary>The point steps of each ranking. Each pays once a season, as the battle that passes it ends.</summary>

@@ -1,7 +1,11 @@
 namespace Kestrovin.Server;
 
-/// <summary>A row of the table "ranking_seasons": when the seasons of one ranking run, and what they are called.</summary>
-sealed record SeasonPlan(string Kind, int CycleDays, int FromDay, int OpenDays, int Battles, Localized Name, string ImageId, string JumpTo);
+/// <summary>
+/// A row of the table "ranking_seasons": when the seasons of one ranking run, and what they are called. The invented players' points
+/// are divided by <paramref name="RivalScale"/>, for a ranking whose points come more slowly than a battle's.
+/// </summary>
+sealed record SeasonPlan(
+    string Kind, int CycleDays, int FromDay, int OpenDays, int Battles, Localized Name, string ImageId, string JumpTo, int RivalScale = 1);
 
 /// <summary>One season of a ranking, from its first second to its last open one.</summary>
 readonly record struct Season(SeasonPlan Plan, int Number, int Start, int End)

@@ -69,6 +69,7 @@ sealed class Earnings(Seating seating)
         // These were granted as the battle ended, and are only shown here.
         Rewards.AddRange(ScheduledAiRewards.WonIn(seating).Select(lot => (lot, Occasion.Bounty)));
         Rewards.AddRange(QuestOperations.WonIn(seating).Select(lot => (lot, Occasion.Quest)));
+        Rewards.AddRange(OpenBattleRewards.WonIn(seating).Select(lot => (lot, Occasion.Bounty)));
     }
 
     void Award(Occasion occasion) => Rewards.AddRange(

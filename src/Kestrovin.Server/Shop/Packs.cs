@@ -52,10 +52,19 @@ public static class Packs
 
     static IEnumerable<Pack> OnSale(Work work) => All(work).Where(pack => pack.Opens <= work.UnixNow && work.UnixNow <= pack.Closes);
 
+    /// <summary>The card set of a guest pack: the guest print of every card that has one, whatever its own set.</summary>
+    const int GuestSet = 9000000, GuestPrint = 90;
+
+    static int PrintIn(Pack pack, CardDefinition card) =>
+        pack.CardSet == GuestSet ? card.Id + card.ExtraPrints.First(print => print >= GuestPrint) : card.Id;
+
+    static bool Holds(Pack pack, CardDefinition card) =>
+        pack.CardSet == GuestSet ? card.ExtraPrints.Any(print => print >= GuestPrint) : card.PackId == pack.CardSet;
+
     /// <summary>The chances of every card of the pack's set in its ordinary and its rare slots; each list adds up to 100.</summary>
     public static (List<Chance> Normal, List<Chance> Rare) Odds(Work work, Pack pack)
     {
-        var pool = Catalog.Standard.Cards.Where(card => card is { IsCollectible: true, Rarity: > Rarity.Basic } && card.PackId == pack.CardSet)
+        var pool = Catalog.Standard.Cards.Where(card => card is { IsCollectible: true, Rarity: > Rarity.Basic } && Holds(pack, card))
             .OrderBy(card => card.Id).ToList();
         var weights = work.Tables.Rows<RarityWeight>("pack_odds");
         List<Chance> share(Func<RarityWeight, double> weightOf)
@@ -66,7 +75,7 @@ public static class Packs
             [
                 .. pool.Select(card => (card, row: present.Find(row => row.Rarity == card.Rarity)))
                     .Where(pair => pair.row is not null)
-                    .Select(pair => new Chance(pair.card.Id,
+                    .Select(pair => new Chance(PrintIn(pack, pair.card),
                         100 * weightOf(pair.row!) / total / pool.Count(other => other.Rarity == pair.card.Rarity))),
             ];
         }
@@ -82,7 +91,10 @@ public static class Packs
         call.Answer("StepUpGachaList", onSale.Where(pack => pack.IsStepUp).Select(pack => StepRow(call, pack)));
         call.Answer("GachaBonusList", onSale.SelectMany(pack => BonusesOf(call.Work, pack).Select(bonus => new
         {
-            gacha_id = $"{pack.Id}", bonus_name = call.Say(bonus.Name), buddy_ai_costume_group_id = "-1", support_gear_id = "-1",
+            gacha_id = $"{pack.Id}", bonus_name = call.Say(bonus.Name),
+            // A costume's group has the id of its ticket.
+            buddy_ai_costume_group_id = bonus.Lot.Kind == Good.CostumeTicket ? $"{bonus.Lot.Id}" : "-1",
+            support_gear_id = bonus.Lot.Kind == Good.SupportGear ? $"{bonus.Lot.Id}" : "-1",
             bonus_count_down = bonus.Every - call.Player.State<PackBook>().PacksBought.GetValueOrDefault(pack.Id) % bonus.Every,
         })));
         call.AnswerItems();

@@ -8,7 +8,7 @@ sealed class Call(Work work, string path, JsonObject param, Player? player) : Me
     /// <summary>
     /// The status of a call that can't be answered yet. It is run again after each change for a while, then the client asks again.
     /// </summary>
-    public const int NotYet = 220;
+    public const int Pending = 220;
 
     public Work Work => work;
     public string Path => path;

@@ -85,7 +85,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
         {
             var changed = server.Store.NextChange;
             var reply = await server.Serve(work => Run(work, operation));
-            if (reply.Status != Call.NotYet || !await server.HeldCalls.Hold(changed, patience))
+            if (reply.Status != Call.Pending || !await server.HeldCalls.Hold(changed, patience))
                 return reply;
         }
     }
@@ -140,7 +140,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
             Discovery.Raise(new Answering(call));
 
         var reply = Seal(call.Status, "", call.Data);
-        if (work.Finish() && call.Status != Call.NotYet && nonce is not null)
+        if (work.Finish() && call.Status != Call.Pending && nonce is not null)
         {
             Refusal.Unless(spent is null, "The nonce has carried another change.", 409);
             work.Session.Spend(nonce, fingerprint, reply, work.UnixNow);

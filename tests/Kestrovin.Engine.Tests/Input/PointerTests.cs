@@ -50,6 +50,30 @@ public class PointerTests : WorldTest
         Assert.Equal(colors[expected], pixels.GetPixel((int)point.X, (int)point.Y));
     }
 
+    [Theory]
+    [InlineData(-100, "Spot")]
+    [InlineData(150, "Popup")]
+    [InlineData(250, "Dim")]
+    public void A_camera_among_the_overlays_is_drawn_and_hit_between_them(float x, string expected)
+    {
+        const int spotLayer = 16;
+        var colors = new Dictionary<string, Color> { ["Dim"] = Color.Blue, ["Spot"] = Color.Green, ["Popup"] = Color.Red };
+        Show(new Node("Low", new Canvas(sortingOrder: 1), Patch("Dim", colors["Dim"]).Sized(600)));
+        Show(new Node("High", new Canvas(sortingOrder: 10), Patch("Popup", colors["Popup"]).Sized(100).At(150, 0)));
+        var spot = Patch("Spot", colors["Spot"]).Sized(400);
+        spot.Layer = spotLayer;
+        var (main, front) = (Camera.FacingCanvas("Main"), Camera.FacingCanvas("Front"));
+        main.CullingMask = ~(1 << spotLayer);
+        (front.CullingMask, front.OverlayOrder) = (1 << spotLayer, 5);
+        Show(new Node("World", main, front, spot));
+
+        var point = Middle + new Vector2(x, 0);
+        using var picture = Screen.Capture();
+        using var pixels = SKBitmap.FromImage(picture);
+        Assert.Equal(expected, Raycaster.Top(point)?.Name);
+        Assert.Equal(colors[expected], pixels.GetPixel((int)point.X, (int)point.Y));
+    }
+
     [Fact]
     public void A_drag_that_a_parent_takes_over_is_no_click()
     {

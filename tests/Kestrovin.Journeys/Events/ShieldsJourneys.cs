@@ -44,16 +44,54 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.Contains(wire, exchange => (exchange.Method, exchange.Path, exchange.Status) == ("PUT", "shield/battle/deck", 200));
     }
 
+    /// <summary>The player has entered today's cup and has a deck, with so many wins of the first round.</summary>
+    void Entered(int firstWins) => game.Server.Run(work =>
+    {
+        var entry = Shields.Of(work.FindPlayer(1)!);
+        var starter = Kestrovin.Rules.Catalog.Standard.StarterDecks[0];
+        (entry.IsEntered, entry.IsPackOpened, entry.Lent, entry.Cards, entry.Forces, entry.FirstWins) =
+            (true, true, [.. starter.Cards], [.. starter.Cards], [.. starter.Forces], firstWins);
+    });
+
+    void WinACupBattle()
+    {
+        game.WaitUntil(() => game.CanTap("Btn_Battle"), 60, "the round's battle button");
+        game.TapPastNotices("Btn_Battle", () => game.Sees("BattleScene"));
+        game.JoinBattle().Win();
+        game.LeaveResult(() => Scenes.Find<DOVADEzPortal>() is not null);
+        game.Settle(2);
+    }
+
+    [Fact]
+    public void Both_rounds_are_won_from_the_portal_and_the_final_place_shows_the_points_of_each()
+    {
+        Entered(firstWins: 1);
+        game.WaitTill("11:00");
+        OpenCup();
+        WinACupBattle();
+        Assert.Equal(2, game.Server.Run(work => Shields.Of(work.FindPlayer(1)!).FirstWins));
+
+        game.WaitTill("14:00:02");
+        game.WaitFor<PopupWindowDOVADEzAnnounce>(60);
+        game.Tap("Btn_Close");
+        WinACupBattle();
+
+        game.WaitTill("18:30:02");
+        game.WaitUntil(() => Scenes.Find<PopupRankingGetReward>() is not null || PopupSystem.Instance is { CurrentPopup: PopupWindowText, IsBusy: false },
+            60, "the end of the cup");
+        if (Scenes.Find<PopupRankingGetReward>() is null)
+            game.Tap("Button1");
+        var place = game.WaitFor<PopupRankingGetReward>(60).Node.FindAll<DOVADEzRankScrollViewCell>().Single().Node;
+        string Points(string round) => place.FindAll<Label>().Single(label => label.Node.Name == round).Text;
+        Assert.True(place.ActiveInTree);
+        Assert.Equal(("2", "1"), (Points("Num_FirstRound"), Points("Num_FinalRound")));
+        Assert.Equal(1, game.Server.Run(work => Shields.Of(work.FindPlayer(1)!).FinalWins));
+    }
+
     [Fact]
     public void Waiting_for_the_results_polls_every_five_seconds_and_never_once_the_screen_has_gone()
     {
-        game.Server.Run(work =>
-        {
-            var entry = Shields.Of(work.FindPlayer(1)!);
-            var starter = Kestrovin.Rules.Catalog.Standard.StarterDecks[0];
-            (entry.IsEntered, entry.IsPackOpened, entry.Lent, entry.Cards, entry.Forces, entry.FirstWins) =
-                (true, true, [.. starter.Cards], [.. starter.Cards], [.. starter.Forces], 1);
-        });
+        Entered(firstWins: 1);
         game.WaitTill("15:00");
         OpenCup();
         WaitForText(Text("DOVADEz_Timeup_FinalRound").Split('.')[0]);

@@ -165,4 +165,38 @@ public sealed class RankingJourneys : IDisposable
         Assert.Single(Asked("ranking_emperor/battle/start"));
 
     }
+
+    [Fact]
+    public void A_held_krell_ticket_is_told_once_and_shows_its_plate_on_home()
+    {
+        game.Server.Run(work => work.Players.First().Grant(new Lot(Good.Stamina, 1, 8)));
+        game.Restart();
+        game.Hurry(() => Scenes.Find<PopupRankingTheKrellTicket>() is { } notice && PopupSystem.Instance.CurrentPopup == notice, "the Krell ticket's notice");
+        game.Tap("ButtonL");
+        game.WaitUntil(() => game.Sees("EventPlateTheKrellTicket"), what: "the Krell ticket's plate");
+        game.Restart();
+        game.GoHome();
+        game.Settle(3);
+        Assert.Null(Scenes.Find<PopupRankingTheKrellTicket>());
+        Assert.True(game.Sees("EventPlateTheKrellTicket"));
+    }
+
+    [Fact]
+    public void The_rank_lobby_lists_the_guest_cards_by_rarity_then_colour()
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        game.Tap("Btn_CollaboCards");
+        var popup = game.WaitFor<PopupShowCardCollabo>();
+        game.Settle();
+        var shown = popup.Node.Subtree().Where(node => node.Name.StartsWith("Card_", StringComparison.Ordinal)).Select(node => node.Name[5..]).ToList();
+        Assert.All(shown, id => Assert.True(GameManager.Instance.CardList[int.Parse(id)]!.IsCollaboCard(), id));
+        // The legendary, then the epics by main colour with purple third, then the rares.
+        Assert.Equal(
+        [
+            "120003690", "120070490", "120011290", "120051390", "120031290", "120041290", "120021390",
+            "120000990", "120010990", "130040396", "120061190",
+        ], shown);
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => !popup.IsAlive());
+    }
 }

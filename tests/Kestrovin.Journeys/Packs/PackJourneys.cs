@@ -72,12 +72,22 @@ public class PackJourneys
         Assert.Equal("PhaseCertificate", scene.Phase);
         game.Hold("TouchArea", 1.6);
         game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
-        while (scene.Phase != "PhaseResult")
+        var (skinShown, close) = (false, "\"" + CommonMessage.GetText(CommonText.Close) + "\"");
+        while (scene.Phase != "PhaseResult" || !game.CanTap("Btn_End"))
         {
-            game.Tap("TapAria");
+            if (game.CanTap("TapAria"))
+                game.Tap("TapAria");
+            else if (game.CanTap(close))
+            {
+                // The tenth pack of the series brings its skin, which the result names in a popup.
+                skinShown = true;
+                game.Tap(close);
+            }
             game.Run(1.5);
         }
         game.Settle();
+        Assert.True(skinShown);
+        game.Server.Run(work => Assert.Equal(1, work.FindPlayer(1)!.Count(Good.CostumeTicket, 7)));
         var drawn = scene.DrawnCards.SelectMany(cards => cards).ToList();
         Assert.Equal(80, drawn.Count);
         var entries = scene.Node.FindAll<ResultCard>().ToList();
@@ -102,7 +112,70 @@ public class PackJourneys
         Assert.All(drawn.Distinct(), id => Assert.Contains(collection, card => card.CardId == id && card.Num > 0));
     }
 
+    /// <summary>The starlight pack holds one card: it is sold one pack at a time and shows its card in its own effect, not in a row.</summary>
+    [Fact]
+    public void The_single_card_pack_shows_its_card_in_its_own_effect_and_leaves_it_owned()
+    {
+        using var game = Game.AtHome();
+        var before = Holdings(game);
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "SP01" });
+        game.Wait("PackName");
+        game.Settle();
+        game.Tap("Btn_Jewel");
+        var count = game.WaitFor<ShopCardPackGet>();
+        Assert.Equal((1, 1), (count.NumPack, count.MaxPack));
+        game.Tap("Btn_Buy");
+        game.Settle();
+        game.Tap("Btn_Decide");
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate", 30);
+        Assert.False(game.Sees("Button_Next_01"));
+        game.Hold("TouchArea", 1.6);
+        var effect = game.WaitFor<GasyaGetEffect>(30);
+        game.Tap("Btn_Ok");
+        game.WaitUntil(() => ShopJumpUtility.IsCardPackMenu(Shown) && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
+        game.Wait("PackName");
+        var drawn = scene.DrawnCards.Single().Single();
+        Assert.Equal(drawn, effect.ShownCard);
+        var after = Holdings(game);
+        Assert.Equal(before.Jewels - 200, after.Jewels);
+        Assert.Equal(before.Cards.GetValueOrDefault(drawn) + 1, after.Cards[drawn]);
+    }
+
     /// <summary>The first-run tutorial loads the scene over its own for ten free packs of eight, and the menus are back afterwards.</summary>
+    [Fact]
+    public void The_guest_pack_tells_of_its_prints_before_a_purchase_until_ticked_off_and_draws_only_guests()
+    {
+        using var game = Game.AtHome(new() { Language = "ja" });
+        game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 1000)));
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "LF01" });
+        game.Wait("PackName");
+        game.Settle(2);
+
+        game.Tap("Btn_Jewel");
+        var notice = game.WaitFor<ShopAboutALCardsPopup>();
+        game.Settle();
+        Assert.Contains(notice.Node.FindAll<Label>(), label => label.Text.Contains("ランタンフォール曲芸団", StringComparison.Ordinal));
+        game.Tap("Check");
+        game.Tap("Btn_Close");
+        game.WaitFor<ShopCardPackGet>();
+        game.Tap("Btn_Buy");
+        game.Settle();
+        game.Tap("Btn_Decide");
+        game.WaitFor<GasyaScene>();
+        var drawn = game.Server.Run(work => Packs.LastDraw(work.FindPlayer(1)!).SelectMany(cards => cards).ToList());
+        Assert.All(drawn, print => Assert.True(GameManager.Instance.CardList[print]!.IsCollaboCard(), $"{print}"));
+
+        game.Restart();
+        game.GoHome();
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "LF01" });
+        game.Wait("PackName");
+        game.Settle(2);
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        Assert.Null(Scenes.Find<ShopAboutALCardsPopup>());
+    }
+
     [Fact]
     public void The_first_run_draw_opens_over_the_menus_and_leaves_them_as_they_were()
     {
@@ -150,7 +223,7 @@ public class PackJourneys
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         game.Settle();
         var shown = pages.Index;
-        game.Drag(new Vector2(420, 420), new Vector2(160, 420));
+        game.Drag("ShopDetailScroll", "Btn_Left");
         game.Run(0.5);
         Assert.Equal((shown + 1) % pages.PageNum, pages.Index);
     }

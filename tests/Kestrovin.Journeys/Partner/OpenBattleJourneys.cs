@@ -44,6 +44,76 @@ public sealed class OpenBattleJourneys : PartnerJourney
     }
 
     [Fact]
+    public void Beating_an_open_battle_pays_its_win_reward_once_and_counts_for_the_open_battle_missions()
+    {
+        OpenHome();
+        game.Tap("Plate_OpenBattle");
+        game.Tap("Button1");
+        game.Tap("Btn_OpenBattleSearch");
+        game.Wait("OpenBattleCell/Face/Row/Score/Reward");
+        game.Tap("OpenBattleCell");
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
+        var challenge = game.WaitFor<AiOpenBattleChallenge>();
+        var (battleId, rewards) = OnServer(player =>
+        {
+            var battle = OpenBattleBoard.Of(player.Work).Battles.Single(battle => battle.JoinedAt.ContainsKey(player.Id));
+            return (battle.Id, OpenBattleRewards.For(player.Work, battle));
+        });
+        Assert.True(challenge.Node.Find("Plates/Rewards/Normal")!.ActiveInTree, "the win and mission rewards show side by side");
+        var gold = OnServer(player => player.Count(Good.Gold));
+
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm>();
+        game.TapPastNotices("ButtonR", () => game.Sees("Curtain"));
+        var duel = game.JoinBattle();
+        duel.NextQuestion();
+        duel.OnServer(seating => { seating.Rival.Surrender(); return true; });
+        game.Tap("\"Decide\"");
+        game.WaitUntil(() => duel.IsOver, 20);
+        Assert.Equal(ResultScene.ResultType.Win, duel.Scene.Outcome);
+        game.LeaveResult(() => Shown == MenuType.AiOpenBattleTop && game.CanTap("Btn_JoinList"));
+
+        var paid = rewards.Where(lot => lot.Kind == Good.Gold).Sum(lot => lot.Count);
+        Assert.True(paid > 0);
+        Assert.Equal(gold + paid, OnServer(player => player.Count(Good.Gold)));
+        Assert.Equal([1, 1], OnServer(player => Missions.Of(player).Where(mission => mission.Row.Id is 441 or 442)
+            .Select(mission => mission.Progress.Count).ToArray()));
+
+        game.Tap("Btn_JoinList");
+        game.Wait("OpenBattleCell/Face/Row/Texts/Owner/Won");
+        Assert.False(game.Sees("OpenBattleCell/Face/Row/Score/Reward"), "a beaten open battle has no reward waiting");
+        game.Tap("OpenBattleCell");
+        game.Wait(Text("OpenBattle_List_Error_AlreadyChallenged"));
+        var again = OnServer(player =>
+        {
+            var battle = OpenBattleBoard.Of(player.Work).Battles.Single(battle => battle.Id == battleId);
+            return OpenBattleRewards.PayWin(player.Work, battle, player);
+        });
+        Assert.Empty(again);
+    }
+
+    [Fact]
+    public void A_row_whose_open_battle_closes_while_it_shows_says_so_when_tapped_and_joins_nothing()
+    {
+        OnServer(player =>
+        {
+            var (board, now) = (OpenBattleBoard.Of(player.Work).CatchUp(player.Work), player.Work.UnixNow);
+            board.Battles.Where(battle => battle.IsRunning(now)).MaxBy(battle => battle.StartAt)!.EndAt = now + 30;
+            return 0;
+        });
+        OpenHome();
+        game.Tap("Plate_OpenBattle");
+        game.Tap("Button1");
+        game.Tap("Btn_OpenBattleSearch");
+        game.Wait("OpenBattleCell");
+        game.Run(40);
+        game.Wait("OpenBattleCell/Face/Row/Texts/Owner/Closed");
+        game.Tap("OpenBattleCell");
+        game.Wait(Text("OpenBattle_List_Error_Timeout"));
+        Assert.DoesNotContain("open/battle/join", wire);
+    }
+
+    [Fact]
     public void Search_options_survive_a_restart_and_the_players_own_id_is_refused()
     {
         OpenHome();

@@ -51,6 +51,32 @@ public sealed class PartnerChangeJourneys : PartnerJourney
     }
 
     [Fact]
+    public void The_first_visit_explains_the_screen_once_and_the_server_remembers_it()
+    {
+        const string unread = "\"readed_ai_change\":false";
+        Arrange(player => player.Profile.TutorialProgress = player.Profile.TutorialProgress.Replace("\"readed_ai_change\":true", unread));
+        Assert.True(OnServer(player => player.Profile.TutorialProgress.Contains(unread)));
+        OpenHome();
+        game.Tap("Plate_Change");
+        game.WaitFor<PopupPageTutorial>();
+        game.Wait(Text("AIChangeHelp_Title"));
+        game.WaitUntil(() => !OnServer(player => player.Profile.TutorialProgress.Contains(unread)));
+        game.Tap("Close");
+        game.Tap("Btn_Details");
+        game.Wait(Text("AIChangeHelp_DetailsTitle"));
+        game.Tap("Close");
+
+        game.Back();
+        game.WaitUntil(() => Shown == MenuType.AiMenu && game.CanTap("Plate_Change"));
+        game.Tap("Plate_Change");
+        game.WaitUntil(() => Shown == MenuType.AiChange && game.CanTap("Btn_help"));
+        game.Settle();
+        Assert.False(PopupSystem.Instance.IsOpen);
+        game.Tap("Btn_help");
+        game.Wait(Text("AIChangeHelp_Title"));
+    }
+
+    [Fact]
     public void An_owned_partner_is_changed_to_after_a_confirmation_and_the_home_greets_it()
     {
         Arrange(player => player.AddPartner(ServerId(AIType.Idol)));

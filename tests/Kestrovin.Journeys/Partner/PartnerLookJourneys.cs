@@ -23,9 +23,15 @@ public sealed class PartnerLookJourneys : PartnerJourney
         game.Tap("Customize_Btn");
         game.Tap("Costume_Btn");
         game.WaitFor<PopupSkinChange>();
+        game.Wait("Cell/Face/Bonus");
         game.Tap(Quoted(Data.AICostumeName(CostumeType.Christmas)));
+        var jewels = OnServer(player => player.Count(Good.Jewel));
         game.Tap("Btn_Decide");
         game.Tap("ButtonR");
+        game.Tap("Button1");
+        game.WaitFor<PresentPopupItemGet>();
+        game.Wait(Text("Popup_Title_SkinBonus"));
+        Assert.Equal(jewels + 50, OnServer(player => player.Count(Good.Jewel)));
         game.Tap("Button1");
         game.WaitUntil(() => game.CanTap("Support_Btn"));
         var partner = Buddy.aiData;

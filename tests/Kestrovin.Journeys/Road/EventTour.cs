@@ -9,7 +9,8 @@ public sealed class EventTour : ScreenTour
     [
         MenuType.EventMatch, MenuType.EventBattleSellect, MenuType.EventSimpleMatch, MenuType.Event, MenuType.RankingEmperor,
         MenuType.DOVADEzPortal, MenuType.GunslingerBattle, MenuType.GalaPreBattle, MenuType.GalaDeckTop, MenuType.GalaDeckSettings,
-        MenuType.FesDeckSettings, MenuType.FesMainBattle, MenuType.FesEmperorDeckSetting,
+        MenuType.FesDeckSettings, MenuType.FesMainBattle, MenuType.FesEmperorDeckSetting, MenuType.OfficialAiJack,
+        MenuType.QuestModeStoryBattle,
     ];
 
     [Theory]
@@ -31,6 +32,25 @@ public sealed class EventTour : ScreenTour
         At(menu);
     }
 
+    /// <summary>An event quest further down the list, and its stage list past the notices that it opens with.</summary>
+    void OpenQuest(string type)
+    {
+        game.OpenEventList();
+        var title = Text($"QuestMode_{type}_Title");
+        for (var notch = 0; notch < 20 && !game.CanTap(title); notch++)
+        {
+            game.Scroll("List", 1);
+            game.Run(0.3);
+        }
+        game.Tap(title);
+        game.WaitUntil(() =>
+        {
+            if (game.CanTap("Btn_Close") || game.CanTap("Button1"))
+                game.Tap(game.CanTap("Btn_Close") ? "Btn_Close" : "Button1");
+            return game.Sees("Btn_Stage") && PopupSystem.Instance.IsAllClosedAndNonBussy;
+        });
+    }
+
     static IEnumerable<EventMatchCell> Cells() =>
         Scenes.Find<EventMatch>()?.Node.FindAll<EventMatchCell>().Where(cell => cell.Node.ActiveInTree) ?? [];
 
@@ -43,6 +63,28 @@ public sealed class EventTour : ScreenTour
         OpenEvent("EventMatch_stamina_emperor_summit_Title", MenuType.Event);
         game.GoHome();
         OpenEvent(cell => cell.EventMatch?.category == "ranking_emperor", MenuType.RankingEmperor);
+        game.GoHome();
+        // The gauntlet's battle screen takes its own menu type as it first opens, and keeps it for the screens that follow.
+        OpenQuest("quest_mode_challenge_jack");
+        Go(MenuType.QuestModeBattle, "Stage_1");
+        Back(MenuType.QuestStageSelect);
+        Go(MenuType.OfficialAiJack, "Stage_1");
+        game.GoHome();
+        game.Server.Run(work =>
+        {
+            var fair = QuestBook.Named(work, "quest_mode_starfall");
+            QuestBook.Of(work.Players.First(), fair).Cleared.UnionWith(QuestBook.Stages(work, fair).Take(8).Select(stage => stage.StageIndex));
+        });
+        OpenQuest("quest_mode_starfall");
+        for (var notch = 0; notch < 20 && !game.CanTap("Stage_9"); notch++)
+        {
+            game.Scroll("Scroll", 1);
+            game.Run(0.3);
+        }
+        game.Tap("Stage_9");
+        game.Tap("Btn_Challenge");
+        game.Tap("SkipButton");
+        Go(MenuType.QuestModeStoryBattle, "ButtonR");
         game.GoHome();
         game.WaitTill("09:00");
         OpenEvent("SubTitle_100DIVOREv", MenuType.DOVADEzPortal);

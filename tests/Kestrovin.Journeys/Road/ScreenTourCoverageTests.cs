@@ -12,8 +12,6 @@ public sealed class ScreenTourCoverageTests
         [MenuType.CardBuyNoBanner] = "the pack screen for a link that names no pack on sale",
         [MenuType.GalaMainBattle] = "the five walls open the festival variant of this screen",
         [MenuType.GalaEmperorDeckSetting] = "the five walls open the festival variant of this screen",
-        [MenuType.QuestModeStoryBattle] = "no quest of ours ends a story in a battle yet",
-        [MenuType.OfficialAiJack] = "no challenge quest of ours is running yet",
     };
 
     static readonly ScreenTour[] Tours = [new HomeAndBattleTour(), new PartnerCardsStoryTour(), new ShopFriendsTour(), new EventTour()];

@@ -3,7 +3,7 @@ namespace Kestrovin.Journeys;
 /// <summary>The story's commands that work on the figures and pictures of the stage, on scenarios written here.</summary>
 public sealed class StoryFigureCommandJourneys : IDisposable
 {
-    static readonly string[] Columns = ["Command", "Arg1", "Arg2", "Arg3", "Arg4", "Arg5", "Arg6", "Face", "Eye", "WaitType"];
+    static readonly string[] Columns = ["Command", "Arg1", "Arg2", "Arg3", "Arg4", "Arg5", "Arg6", "Face", "Eye", "Voice", "WaitType"];
 
     readonly Game game = Game.AtHome();
     readonly ScenarioEngine engine;
@@ -79,6 +79,45 @@ public sealed class StoryFigureCommandJourneys : IDisposable
         Next();
         game.Run(0.3);
         Assert.Equal(Vector3.Zero, node.LocalEuler, new Vector3Comparer(0.05f));
+    }
+
+    [Fact]
+    public void A_voiced_row_off_stage_speaks_unseen_and_its_character_comes_into_view_later()
+    {
+        Play(
+            Stop("Character", "Quip", "<Off>", "", "", "", "", "", "", "Story_Test_1"),
+            Stop("Character", "Nurse", "<Off>"),
+            Stop("Character", "Quip", "LayerRight"));
+        var quip = Stage.Figures["Quip"].Node;
+        Assert.Equal((ScenarioStage.HiddenLayer, false), (quip.Parent!.Name, quip.ActiveInTree));
+        Next();
+        Assert.True(Stage.Figures["Nurse"].Node.ActiveInTree, "without a voice the cell is an ordinary layer's");
+        Next();
+        game.Run(0.4);
+        Assert.Equal(("LayerRight", true, 1f), (quip.Parent!.Name, quip.ActiveInTree, quip.Alpha));
+    }
+
+    [Fact]
+    public void Moves_add_up_until_one_reset_and_a_move_toward_a_node_goes_as_far_as_its_offset_is_long()
+    {
+        Play(
+            Stop("Character", "Nurse"),
+            Stop("MoveModel", "Nurse", "", "10", "0", "", "0"),
+            Stop("MoveModel", "Nurse", "NoSuchNode", "20", "5", "", "0"),
+            Stop("MoveResetModel", "Nurse", "", "", "", "", "0.2"),
+            Stop("MoveModel", "Nurse", "Face_Smile", "3", "0", "4", "0"));
+        var node = Stage.Figures["Nurse"].Node;
+        Vector2 At() => new(node.X, node.Y);
+        var rest = At();
+        Next();
+        Assert.Equal(rest + new Vector2(10, 0), At());
+        Next();
+        Assert.Equal(rest + new Vector2(30, 5), At());
+        Next();
+        game.Run(0.3);
+        Assert.Equal(rest, At());
+        Next();
+        Assert.Equal(5, Vector2.Distance(rest, At()), 0.01f);
     }
 
     [Theory]

@@ -76,6 +76,20 @@ public sealed class StoryMenuJourneys : IDisposable
         Assert.True(game.Sees("Episode_2/New"));
     }
 
+    /// <summary>On the story battle screen: the opponent is named, both speak with a voice, and its deck can be looked at.</summary>
+    void MeetBeforeTheBattle(string opponent, string opponentLine, string partnerLine)
+    {
+        game.WaitFor<StoryBattle>();
+        game.Wait($"Battle against {opponent}");
+        game.WaitUntil(() => game.Sees(opponentLine) && IsVoicePlaying, 10);
+        game.Wait(partnerLine, 20);
+        game.Tap("Btn_AiDeck");
+        game.WaitFor<PopupShowDeck>();
+        game.Wait($"{opponent}'s Deck");
+        game.Back();
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+    }
+
     [Fact]
     public void A_story_battle_shows_both_characters_and_the_opponents_deck_is_fought_and_clears_the_episode()
     {
@@ -85,15 +99,7 @@ public sealed class StoryMenuJourneys : IDisposable
         game.WaitUntil(() => engine.IsStarted);
         engine.Config.IsSkip = true;
         game.WaitUntil(() => Shown == MenuType.StoryBattle && Scenes.FindScene(nameof(StoryScene)) is null, 60);
-        game.WaitFor<StoryBattle>();
-        game.Wait("Battle against Quip Motley");
-        game.WaitUntil(() => game.Sees("My lucky card is back, and it wants a rematch with fate!") && IsVoicePlaying, 10);
-        game.Wait("Then let fate watch us play fair.", 20);
-
-        game.Tap("Btn_AiDeck");
-        game.WaitFor<PopupShowDeck>();
-        game.Back();
-        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        MeetBeforeTheBattle("Quip Motley", "My lucky card is back, and it wants a rematch with fate!", "Then let fate watch us play fair.");
         game.Server.Faults.BattleSeed = 7;
         game.Tap("Btn_Training");
         game.Tap("ButtonR");
@@ -103,6 +109,47 @@ public sealed class StoryMenuJourneys : IDisposable
         game.LeaveResult(() => Shown == MenuType.Story && Scenes.Find<StoryTop>() is not null);
         Assert.True(Story.StoryDataList.Find(episode => episode.storyID == 102)!.isCleared);
         Assert.Contains("story/finish", requests);
+    }
+
+    [Fact]
+    public void The_police_partner_at_synchro_level_two_meets_Echo_Hollow_in_a_story_battle_found_through_the_archive()
+    {
+        const int police = 2, episode = 202;
+        game.Server.Run(work =>
+        {
+            var player = work.Players.First();
+            player.AddPartner(police).SynchroExp = Levels.Synchro(work).FirstExpOf(2);
+            player.Partners.ActiveId = police;
+        });
+        game.Restart();
+        game.GoHome();
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Subtitle_01");
+        game.Tap("Cell_Police");
+        game.Tap("Chapter_1");
+        game.Tap("Episode_2");
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        engine.Config.IsSkip = true;
+        game.WaitUntil(() =>
+        {
+            if (engine.View.Choices.IsOpen)
+                game.Tap("Choice1");
+            return Shown == MenuType.StoryBattle && Scenes.FindScene(nameof(StoryScene)) is null;
+        }, 60);
+        MeetBeforeTheBattle("Echo Hollow", "Whatever you play, I play back. That is how I learn!", "Then let us show you moves worth keeping.");
+        game.Tap("Btn_Training");
+        game.Tap("ButtonR");
+        var duel = game.JoinBattle();
+        duel.NextQuestion();
+        Assert.Equal("Echo Hollow", duel.OnServer(seating => seating.Rival.Seat.Who.Name));
+        duel.OnServer(seating => { seating.Rival.Surrender(); return true; });
+        game.Tap("\"Decide\"");
+        game.WaitUntil(() => duel.IsOver, 20);
+        Assert.Equal(ResultScene.ResultType.Win, duel.Scene.Outcome);
+        game.LeaveResult(() => Shown == MenuType.Story && Scenes.Find<StoryTop>() is not null);
+        Assert.True(Story.StoryDataList.Find(record => record.storyID == episode)!.isCleared);
+        Assert.Equal(AIType.Police, GameManager.Instance.UserData.buddyData.aiData.Type);
     }
 
     [Fact]

@@ -40,6 +40,16 @@ public sealed class FirstRunJourneys
         Assert.Equal((4, BattleTutorialStarter.TUTORIAL_TALK_SKIP_FILE_SUFFIX),
             (BattleManager.Instance.TutorialIndex, BattleManager.Instance.TutorialFileSuffix));
         Assert.True(OnServer(game) is { battle_expert: true, battle_start: true, battles: [0, 1, 2, 3] });
+
+        // The contract: the partner floats, eyes open, while the seal is made, and stands where it stood once it is made.
+        static ScenarioStage.Figure? Partner() => Scenes.Find<ScenarioEngine>()?.View.Stage.Figures.GetValueOrDefault(Approval.PartnerLabel);
+        game.WalkFirstRun(() => Partner() is not null && Scenes.Find<ScenarioEngine>()!.View.Choices.IsOpen, "the contract's question");
+        var (partner, stood) = (Partner()!, Partner()!.Node.LocalPosition);
+        game.WalkFirstRun(() => partner.Motion == "Contract", "the contract", choose: answers => 0);
+        Assert.Equal(ScenarioStage.EyeIdle, partner.EyeState);
+        game.WalkFirstRun(() => PopupSystem.Instance.CurrentPopup is PopupNameInput, "the name", choose: answers => 0);
+        Assert.Equal((stood, Vector3.One, "Idle"), (partner.Node.LocalPosition, partner.Node.LocalScale, partner.Motion));
+
         game.WalkFirstRun(() => game.IsHomeAfterTour, "home", choose: answers => 0);
     }
 

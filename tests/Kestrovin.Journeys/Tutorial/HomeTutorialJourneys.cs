@@ -29,6 +29,31 @@ public sealed class HomeTutorialJourneys
         Assert.Null(Scenes.Find<HomeTutorial>());
         Assert.False(HomeTutorial.IsHomeTutorialPlaying);
     }
+
+    [Fact]
+    public void During_the_tour_home_asks_nothing_and_the_back_key_and_links_do_nothing()
+    {
+        using var game = Game.AtHome();
+        var wire = new List<string>();
+        game.Server.Served += exchange => wire.Add(exchange.Path);
+        Keys.HomeTutorialStartKeyList_2012_01.UnionWith([1, 2]);
+        GameManager.Instance.LocalSave.Save();
+        BaseMenuScene.CreateScene(MenuType.Home);
+        game.WaitFor<HomeTutorial>();
+        game.WaitUntil(() => game.Sees(CommonMessage.GetText("HomeTutorial_1_1_1")), what: "the tour's first line");
+        Assert.DoesNotContain(wire, path => path.EndsWith("/home"));
+
+        game.Back();
+        game.OpenLink("kestrovin://deck?code=broken");
+        game.Settle(1);
+        Assert.False(PopupSystem.Instance.IsOpen);
+        Assert.True(HomeTutorial.IsHomeTutorialPlaying);
+
+        // Once the tour is over the same key asks whether to leave.
+        Keys.HomeTutorialEndedKeyList_2012_01.UnionWith([1, 2, 3, 4, 5]);
+        game.Back();
+        game.Wait(CommonMessage.GetText("AppToTitle"));
+    }
 }
 
 /// <summary>The talk of the tour's stages, and the panel that two stages in a row share.</summary>
@@ -41,7 +66,7 @@ public sealed class TourTalkJourneys
         var overlay = HomeTutorial.Overlay(layers =>
         [
             HomeTutorial.Chapter(TutorialChapter.TutorialLoadKey.HomeTutorial_RankMatch, false,
-                HomeTutorial.Say(layers, "1_1", 2), HomeTutorial.Say(layers, "5_1", 3)),
+                HomeTutorial.Say(layers, "1_1", 2), HomeTutorial.Say(layers, "5_4", 3)),
         ], playOnStart: false);
         Scenes.Active.Add(overlay);
         var runner = overlay.Get<HomeTutorial>();
@@ -63,14 +88,14 @@ public sealed class TourTalkJourneys
         game.Tap(panel.TapBoad);
 
         // The second stage talks on in the same panel, without a second cut-in, and only it moves on with the taps.
-        Assert.Same(panel, Streamed("HomeTutorial_5_1_1"));
+        Assert.Same(panel, Streamed("HomeTutorial_5_4_1"));
         Assert.True(panel.TapBoad.Node.ActiveInTree);
         Assert.Single(Scenes.FindAll<HomeTutorialTalkPanel>());
         game.Tap(panel.TapBoad);
-        Streamed("HomeTutorial_5_1_2");
+        Streamed("HomeTutorial_5_4_2");
         Assert.Equal((2, 1), (first._TalkPanelUI.talkInfoIndex, second._TalkPanelUI.talkInfoIndex));
         game.Tap(panel.TapBoad);
-        Streamed("HomeTutorial_5_1_3");
+        Streamed("HomeTutorial_5_4_3");
         game.Tap(panel.TapBoad);
         game.WaitUntil(() => !panel.IsAlive() && runner.chapters[0].IsEnded);
         Assert.False(HomeTutorial.IsHomeTutorialPlaying);

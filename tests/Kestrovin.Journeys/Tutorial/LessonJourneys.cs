@@ -36,6 +36,9 @@ public sealed class LessonJourneys : IDisposable
     {
         var duel = StartLesson("Attack to win");
         game.Wait("Lesson 1: Attack to win");
+        var emblems = Runner!.Node.Get("Canvas/TitlePanel/TitleImages").Children;
+        Assert.Equal(["TitleImage1"], emblems.Where(emblem => emblem.ActiveInTree).Select(emblem => emblem.Name));
+        Assert.NotNull(emblems[0].Get<Image>().Sprite);
         game.TapThrough(() => game.Sees("Drag your minion up to their life and let go!"));
         game.Run(1);
         game.Tap("TutorialTouchScreen");
@@ -62,17 +65,49 @@ public sealed class LessonJourneys : IDisposable
         Assert.True(BattleManager.Instance.TutorialFromBaseMenu);
     }
 
+    [Fact]
+    public void The_partner_speaks_the_lessons_in_its_own_words_and_voice()
+    {
+        game.StartFromFirstRun(0);
+        game.WaitUntil(() => Ui.AITalkWindow.Visible, 30);
+        var own = MessageManager.Instance.GetText("Lesson0_Talk_1", out var cue);
+        Assert.NotEqual("Hi! I'm your partner. Let's learn to battle together.", own);
+        Assert.StartsWith(own, Ui.AITalkWindow.Text);
+        Assert.Equal("TUT_Lesson0_Talk_1", cue);
+        Assert.True(game.RunUntil(() => Ui.ModelController1P.IsPlayingVoice, 2));
+    }
+
     [Theory]
     [InlineData(1), InlineData(2), InlineData(3)]
     public void Every_later_lesson_is_won_by_doing_what_it_asks(int lesson)
     {
         game.FollowLesson(game.StartFromFirstRun(lesson), lesson);
-        game.TapThrough(() => game.Sees("You won! On to the next lesson."));
+        game.TapThrough(() => game.Sees(MessageManager.Instance.GetText("Lesson_Win")));
         game.TapThrough(() => BattleManager.Instance is { TutorialIndex: var next } && next == lesson + 1);
         Assert.True(GameManager.Instance.UserData.tutorialData.IsBattleClear(lesson));
     }
 
     static TutorialData Progress => GameManager.Instance.UserData.tutorialData;
+
+    [Fact]
+    public void The_card_to_play_is_singled_out_over_the_dimmed_board_until_it_is_played()
+    {
+        var duel = game.StartFromFirstRun(1);
+        game.Asked(duel);
+        var hand = BattleManager.Instance.GetPlayer(Side.Player);
+        var (wanted, other) = (hand.GetCard(AreaType.Hand, 0)!, hand.GetCard(AreaType.Hand, 1)!);
+        var spotlight = Runner!.Node.Get("Canvas/Spotlight");
+        Assert.True(spotlight.ActiveInTree);
+        Assert.Equal(TutorialContainer.SpotlightLayer, wanted.Node.Layer);
+        // The wanted card stands over the tutorial's own overlay; the other one takes no touch.
+        Assert.Same(wanted.CardDisplay.Node, Raycaster.Top(wanted.CardDisplay.Node.LocalToScreen()));
+        Assert.NotSame(other.CardDisplay.Node, Raycaster.Top(other.CardDisplay.Node.LocalToScreen()));
+
+        duel.Choose<PutManaOption>(put => !put.IsManaToken);
+        game.WaitUntil(() => !spotlight.ActiveInTree, 10);
+        Assert.NotEqual(TutorialContainer.SpotlightLayer, wanted.Node.Layer);
+        Assert.Same(other.CardDisplay.Node, Raycaster.Top(other.CardDisplay.Node.LocalToScreen()));
+    }
 
     [Fact]
     public void A_lost_lesson_offers_the_rematch_which_plays_it_again()

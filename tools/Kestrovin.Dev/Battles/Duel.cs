@@ -120,6 +120,20 @@ public sealed partial class Duel
         return Scene.Outcome;
     }
 
+    /// <summary>The opponent gives up while the player keeps the opening hand, and the result arrives.</summary>
+    public ResultScene.ResultType Win()
+    {
+        NextQuestion();
+        OnServer(seating =>
+        {
+            seating.Rival.Surrender();
+            return 0;
+        });
+        game.Tap("Decide");
+        game.WaitUntil(() => IsOver, 30, "the opponent's surrender to end the battle");
+        return Scene.Outcome;
+    }
+
     /// <summary>Makes the opponent, where that is a person, answer the question that they have.</summary>
     public void AnswerAsOpponent(int level = 2) => OnServer(seating => seating.Rival.Submit(Suggest(seating.Rival, level)));
 

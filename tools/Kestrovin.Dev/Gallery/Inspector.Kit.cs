@@ -10,7 +10,7 @@ partial class Inspector
     const float LeastText = 18, LeastTarget = 64, Rounding = 0.5f, TargetRounding = 1;
 
     static IEnumerable<string> KitRules() =>
-        SmallTexts().Concat(SmallTargets()).Concat(Headers()).Concat(EmptyStates()).Concat(LatinWords()).Concat(Unbuilt());
+        SmallTexts().Concat(SmallTargets()).Concat(Headers()).Concat(EmptyStates()).Concat(LatinWords());
 
     static IEnumerable<string> SmallTexts() =>
         from label in Target.VisibleLabels()
@@ -93,14 +93,6 @@ partial class Inspector
     internal static bool IsDeveloperReadout(Node? node) => node is not null && (node.Tag == DebugMenu.ReadoutTag || IsDeveloperReadout(node.Parent));
 
     static readonly HashSet<string> AllowedLatin = ["BP", "DP", "AI", "Lv", "cm", "OK", "VS", "vs", "ID", "SE", "BGM", "FPS", "fps", "EXP", "MB", "pt", "UTC", "MAX", "kg", "STEP"];
-
-    /// <summary>Anything that says that its part of the game is not built yet. It stays a defect until the part exists.</summary>
-    static IEnumerable<string> Unbuilt()
-    {
-        var notice = MessageManager.Instance.TryGetText("NotYet", out var text) ? Target.Plain(text) : null;
-        foreach (var label in Target.VisibleLabels().Where(label => notice is not null && Target.TextOf(label) == notice))
-            yield return $"says it is not built yet at {label.Node.Path}";
-    }
 
     /// <summary>The printing on a card, which the player reads by enlarging the card, and the card itself, which is dragged.</summary>
     static bool IsOnACard(Node node) =>

@@ -3,6 +3,8 @@ namespace Kestrovin.Dev;
 // The first run, walked by pointer as a newcomer who follows every prompt would.
 partial class Game
 {
+    PopupNameInput? namedPopup;
+
     const double FirstRunPatience = 900;
 
     /// <summary>One tap of the first run: when it came, on the virtual clock, and what it was for.</summary>
@@ -75,8 +77,10 @@ partial class Game
                 return ("last lesson: played out", () => JoinBattle().PlayToEnd());
         }
         if (PopupSystem.Instance.CurrentPopup is PopupNameInput popup)
-            return popup.Node.LocalScale == Vector3.One ? ($"name \"{name}\"", () =>
+            // Once decided, the popup waits for the server's answer before it closes: it is not named twice.
+            return popup.Node.LocalScale == Vector3.One && popup != namedPopup ? ($"name \"{name}\"", () =>
             {
+                namedPopup = popup;
                 Type(name);
                 Tap("Btn_Decide");
             }) : null;
@@ -119,7 +123,8 @@ partial class Game
             return panel._MessageState == HomeTutorialTalkPanel.MessageState.Streamed && Target.Reach(panel.TapBoad.Node) is { } line
                 ? ("tour: next line", () => Tap(line))
                 : null;
-        if (Scenes.Find("HomeTutorial/AllBox/Lifted") is { Children: [var lifted, ..] } && Target.Reach(lifted) is { } pointed)
+        if (Scenes.Find("HomeTutorial/AllBox/Lifted") is { Children: [var lifted, ..] } && lifted.Find<Button>() is not { Interactable: false }
+            && Target.Reach(lifted) is { } pointed)
             return ($"tour: {lifted.Name}", () => Tap(pointed));
         if (Scenes.Find<ResultScene>() is not null)
             return CanTap("Btn_Next") ? ("result: next", () => Tap("Btn_Next")) : null;

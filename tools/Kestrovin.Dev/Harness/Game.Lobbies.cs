@@ -16,6 +16,32 @@ public sealed partial class Game
         Run(1.5);
     }
 
+    /// <summary>From home to the hub, declining the offer to collect the rewards that wait in the records first.</summary>
+    public void OpenHubPastWaitingRewards()
+    {
+        Tap("Btn_Battle");
+        Tap(CommonMessage.GetText(CommonText.No));
+        WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.BattleMenu, what: "the hub");
+        OpenHub();
+    }
+
+    /// <summary>
+    /// Wins gunslinger battles on the Thursday after a game's Wednesday start, and opens the event on Sunday afternoon, when the week's
+    /// ranking has closed.
+    /// </summary>
+    public void OpenTheGunslingerAfterItsRankingClosed(int wins)
+    {
+        MoveClock("+1d");
+        for (var won = 0; won < wins; won++)
+            FinishBattle(Kestrovin.Server.EventBouts.Gunslinger, isWon: true);
+        WaitTill("3.13:00");
+        Restart();
+        GoHome();
+        OpenHubPastWaitingRewards();
+        Tap("Btn_GunslingerBattle");
+        Wait("Txt_Ranking_Old");
+    }
+
     public void RefreshHub()
     {
         Tap("Btn_Back");

@@ -124,11 +124,25 @@ public partial class HomeMenu
                 return Observable.Empty<Unit>();
             });
 
-    void ShowAfterDataPopups() => CheckRankingInfo().Subscribe(_ =>
+    void ShowAfterDataPopups() => checkTheKrellStaminaExists().SelectMany(_ => CheckRankingInfo()).Subscribe(_ =>
     {
         checkPopupAtHome();
         wasUpdateEnd.Value = true;
     }).AddTo(this);
+
+    /// <summary>A Krell ticket is announced the first time that the player holds one, with the plate that shows it.</summary>
+    IObservable<Unit> checkTheKrellStaminaExists()
+    {
+        if (userData.StaminaInfo.TheKrellTicket is not { count: >= 1 } || localSave.HasViewFlag(KrellTicketFlag))
+            return Streams.Done;
+        localSave.SetViewFlag(KrellTicketFlag);
+        localSave.Save();
+        if (rankingHome is { } home)
+            EventPlates.Check(eventPlates, home);
+        return Announce(new PopupWindowButtonLR.Param(), PopupRankingTheKrellTicket.Path);
+    }
+
+    const string KrellTicketFlag = "OpenTheKrellTicket";
 
     void checkPopupAtHome()
     {

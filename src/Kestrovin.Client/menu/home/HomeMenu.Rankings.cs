@@ -4,7 +4,7 @@ using Type = VOK.RankCellDto.RankingType;
 
 namespace VOK;
 
-// The rankings' notices of an arrival: the ends of their seasons, a team clash's result, event coins reached and new seasons.
+// The rankings' notices of an arrival: the ends of their seasons and events, a team clash's result, event coins reached and new seasons.
 public partial class HomeMenu
 {
     /// <summary>The home answer of this arrival, whose new seasons are announced once the player's data is fresh.</summary>
@@ -24,6 +24,8 @@ public partial class HomeMenu
             home.ReceivedGroupBattleRankingRewardList?.List, Type.GroupBattle, home);
         yield return () => CheckGroupBattleTeamReward(home);
         yield return () => CheckEventCoinReward(home);
+        yield return () => CheckRankingResult(home.EventCoinRankingResultList?.EventCoinRankingResultList,
+            home.EventCoinReceivedRankingRewardList?.List, Type.QemCoin, home);
         yield return () => CheckBossDamagePointReward(home);
         yield return () => CheckShields(home);
         yield return () => CheckRankingResult(home.RapportMatchRankingResultList?.RapportMatchRankingResultList,

@@ -65,11 +65,10 @@ partial class BattleServer
         {
             if (deck != null) return deck;
             var story = battle_story;
-            var name = LocalizeUtility.IsGlobal ? new AIData { Type = story.cpu_type, ModelId = story.cpu_skin_id }.Name : story.cpu_name;
             return deck = new SD_Deck(
                 new GameServer.ResponseAIDeckAdvice { constructedDecks = [.. story.deckAi], constructedForces = [.. story.forceAi] })
             {
-                DeckName = deckTitle(name),
+                DeckName = deckTitle(story.ShownName),
             };
         }
 
@@ -80,6 +79,9 @@ partial class BattleServer
             public string cpu_name = "", cpu_buddy_ai_id = "", client_stage_id = "";
             public AIType cpu_type;
             public int cpu_skin_id, levelAi;
+
+            /// <summary>The file names the opponent in Japanese; other languages take the name of its type.</summary>
+            public string ShownName => LocalizeUtility.IsGlobal ? new AIData { Type = cpu_type, ModelId = cpu_skin_id }.Name : cpu_name;
             public int[] deckAi = [], forceAi = [];
         }
     }

@@ -33,7 +33,7 @@ partial class GameServer
         IsMaintenance = false;
         switch (request.Status)
         {
-            case 200 or StatusNotYet or StatusBattleEnded or (>= 551 and <= 556) or 558 or 560 or 561 or 563 or 590:
+            case 200 or StatusPending or StatusBattleEnded or (>= 551 and <= 556) or 558 or 560 or 561 or 563 or 590:
                 return;
             case 403:
                 forgetLogin();

@@ -4,7 +4,7 @@ namespace VOK;
 partial class GameServer
 {
     const int TimeLimitSeconds = 60, Tries = 3, SecondsBetweenTries = 3;
-    const long StatusNotYet = 220, StatusBattleEnded = 221;
+    const long StatusPending = 220, StatusBattleEnded = 221;
 
     readonly RequestQueue queue;
     bool showSpinningIcon = true;
@@ -71,12 +71,12 @@ partial class GameServer
         // The server says "not yet" rather than keep a request waiting for long; a running battle asks until it gets its answer.
         IObservable<ResponseParam> sendWebRequestRetry() => Streams.Run(queue.DropIndicator)
             .SelectMany(Observable.Defer(exchange).Repeat())
-            .SkipWhile(response => response.statusCode == StatusNotYet && isBattleRunning)
+            .SkipWhile(response => response.statusCode == StatusPending && isBattleRunning)
             .Take(1)
             .TakeUntil(Streams.Until(() => isDialogOpened));
 
         var attempt = queue.InTurn(endPoint, () => exchange()
-            .SelectMany(response => response.statusCode == StatusNotYet ? sendWebRequestRetry() : Observable.Return(response))
+            .SelectMany(response => response.statusCode == StatusPending ? sendWebRequestRetry() : Observable.Return(response))
             .Do(response =>
             {
                 if (response.statusCode == StatusBattleEnded) throw new BattleEndedException();

@@ -1,15 +1,18 @@
 namespace VOK;
 
 /// <summary>
-/// The contract with the partner: the partner's figure on the story stage steps close, the seal is made over it, and the figure steps
-/// back to where it stood. The seal stays on screen afterwards, for the scenario to speak over.
+/// The contract with the partner: the partner's figure on the story stage steps close with its eyes wide open and, lifted by the seal,
+/// floats while it is made; then it steps back to where it stood and stands still again. The seal stays on screen afterwards, for the
+/// scenario to speak over.
 /// </summary>
 public sealed class Approval : VOKBehaviour
 {
-    const float ZoomIn = 0.5f, ZoomOut = 1, CloseScale = 1.15f;
+    const float ZoomIn = 0.5f, ZoomOut = 1, CloseScale = 1.2f;
 
     /// <summary>The partner on the stage; whoever stands there when the partner is not on it.</summary>
     public const string PartnerLabel = "Partner";
+
+    const string ContractMotion = "Contract", IdleMotion = "Idle";
 
     public Node Canvas = null!;
     public Timeline timeline = null!;
@@ -24,9 +27,19 @@ public sealed class Approval : VOKBehaviour
     {
         var stage = Scenes.Find<ScenarioEngine>()?.View.Stage;
         var figure = stage is null ? null : stage.Figures.GetValueOrDefault(PartnerLabel) ?? stage.Figures.Values.FirstOrDefault();
+        var label = figure?.Setting.Label;
+        var eyes = figure?.EyeState ?? ScenarioStage.EyeIdle;
+        void pose(string motion, string face, string eye)
+        {
+            if (stage is null || label is null)
+                return;
+            stage.SetMotion(label, motion);
+            stage.SetFace(label, face);
+            stage.SetEye(label, eye);
+        }
+
         modelRoot = figure?.Node;
-        if (figure is not null)
-            stage!.SetFace(figure.Setting.Label, "Smile");
+        pose(ContractMotion, "Smile", ScenarioStage.EyeIdle);
         backupPos = modelRoot?.LocalPosition ?? Vector3.Zero;
         toPos = backupPos + to;
         return Move(toPos, CloseScale, ZoomIn)
@@ -37,11 +50,7 @@ public sealed class Approval : VOKBehaviour
                 return timeline.PlayAsUnitStream();
             })
             .ContinueWith(() => Move(backupPos, 1, ZoomOut))
-            .Do(_ =>
-            {
-                if (figure is not null)
-                    stage!.SetFace(figure.Setting.Label, "Base");
-            });
+            .Do(_ => pose(IdleMotion, "Base", eyes));
     });
 
     IObservable<Unit> Move(Vector3 to, float scale, float seconds)

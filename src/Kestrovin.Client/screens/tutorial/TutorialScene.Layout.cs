@@ -10,11 +10,13 @@ partial class TutorialScene
     {
         var scene = new TutorialScene();
         var launcher = new StoryLauncher { Scenario = EScenario.Tutorial, Chapter = "Start", isLoad = true };
-        var seal = Kit.Picture("font", 360, 360);
-        var glow = Kit.Glow("Glow", 760, Theme.Glow.WithAlpha(0.8f));
-        var ring = Kit.Glow("Ring", 520, Theme.Accent);
+        // The seal is made over the partner's hands, where the device is held out, and leaves the face in sight.
+        const float sealY = -90;
+        var seal = Kit.Picture("font", 300, 300).At(0, sealY);
+        var glow = Kit.Glow("Glow", 680, Theme.Glow.WithAlpha(0.6f)).At(0, sealY);
+        var ring = Kit.Glow("Ring", 460, Theme.Accent).At(0, sealY);
         var words = Kit.Plate("Words", Skin.Night, Kit.Heading("Txt_Contract", "Tutorial_ContractMade", Theme.Body).Tinted(Color.White))
-            .At(0, 250);
+            .At(0, sealY - 128);
         var stamp = Kit.Group("Ninsyou_01", glow, ring, seal, words);
         var front = Kit.Overlay("FrontCanvas", FrontOrder, new CanvasGroup { BlocksRaycasts = false }, stamp).Hidden();
         var contract = new Timeline()

@@ -18,7 +18,10 @@ public sealed partial class ScenarioStage
     public static readonly string[] PartNames = ["Blush", "Tears", "Sweat"];
 
     /// <summary>The motions that a figure can keep playing, with no blend from the one before.</summary>
-    public static readonly string[] MotionNames = ["Idle", "Sway", "Bounce", "Tremble", "Nod"];
+    public static readonly string[] MotionNames = ["Idle", "Sway", "Bounce", "Tremble", "Nod", "Contract"];
+
+    /// <summary>How far a figure rises in the contract, and how long it takes to.</summary>
+    const float ContractRise = 16, ContractRiseSeconds = 0.6f;
 
     public static readonly Color HologramTint = new(0.45f, 0.9f, 1, 1);
 
@@ -101,6 +104,42 @@ public sealed partial class ScenarioStage
             target = start + add;
         }
         return Tween.Value(node, 0, 1, seconds, share => node.LocalEuler = Vector3.Lerp(start, target, share)).Eased(ease);
+    }
+
+    /// <summary>
+    /// Moves a figure by an offset, evenly, over some seconds. Toward a node of it, the figure moves by the offset's length along the
+    /// line from that node to the middle of its layer; a node that it lacks makes it an ordinary move. Moves add up until the reset
+    /// form takes the figure back to where it stood before the first of them, or to its rest when it has not moved.
+    /// </summary>
+    public Tween? Move(string label, string nodeName, Vector3 add, float seconds, bool reset)
+    {
+        if (figures.GetValueOrDefault(label) is not { } figure)
+            return null;
+        var node = figure.Node;
+        var start = new Vector2(node.X, node.Y);
+        Vector2 target;
+        if (reset)
+        {
+            target = figure.PositionBackup ?? new Vector2(0, FigureRest);
+            figure.PositionBackup = null;
+        }
+        else
+        {
+            figure.PositionBackup ??= start;
+            target = start + Offset(figure, nodeName, add);
+        }
+        return Tween.Value(node, 0, 1, seconds, share => (node.X, node.Y) = (Maths.Lerp(start.X, target.X, share), Maths.Lerp(start.Y, target.Y, share)));
+    }
+
+    // A node at the very origin of the screen counts as none, as a node that is not there does.
+    Vector2 Offset(Figure figure, string nodeName, Vector3 add)
+    {
+        var flat = new Vector2(add.X, add.Y);
+        var at = nodeName == "" ? null : FindChild(figure.Setting.Label, nodeName)?.Position;
+        if (at is not { } from || from == Vector3.Zero || figure.Node.Parent is not { } layer)
+            return flat;
+        var toward = new Vector2(layer.Position.X - from.X, layer.Position.Y - from.Y);
+        return toward == Vector2.Zero ? flat : Vector2.Normalize(toward) * add.Length();
     }
 
     /// <summary>Turns a figure into a hologram, or back, over some seconds.</summary>
@@ -250,6 +289,9 @@ public sealed partial class ScenarioStage
             "Bounce" => (new Vector2(0, MathF.Abs(MathF.Sin(time * 5)) * 18), 0f),
             "Tremble" => (new Vector2(Wobble(time * 31) * 4, 0), 0f),
             "Nod" => (new Vector2(0, -MathF.Max(0, MathF.Sin(time * 6)) * 10), 0f),
+            // Lifted by the seal: the figure rises a little, then floats and sways as if held up.
+            "Contract" => (new Vector2(0, ContractRise * Ease.OutCubic.At(MathF.Min(1, time / ContractRiseSeconds)) + MathF.Sin(time * 2.4f) * 3),
+                MathF.Sin(time * 1.3f) * 1.5f),
             _ => (Vector2.Zero, 0f),
         };
         if (figure.Noise > 0)

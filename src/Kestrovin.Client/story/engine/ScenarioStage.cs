@@ -44,6 +44,9 @@ public sealed partial class ScenarioStage : VOKBehaviour
         /// <summary>The angles a figure stood at before its first turn, until it turns back.</summary>
         public Vector3? RotationBackup { get; set; }
 
+        /// <summary>Where a figure stood before its first move, until it moves back.</summary>
+        public Vector2? PositionBackup { get; set; }
+
         /// <summary>Props held by the figure, by their label.</summary>
         public Dictionary<string, (Image Image, ScenarioAssetFileBase File)> Props { get; } = [];
 
@@ -64,6 +67,9 @@ public sealed partial class ScenarioStage : VOKBehaviour
         new((FaceBox.X + FaceBox.Width) / FigureSize.X, 1 - FaceBox.Y / FigureSize.Y));
 
     public const string PlayerLabel = "Player";
+
+    /// <summary>A layer that is never drawn: a character there speaks without being seen.</summary>
+    public const string HiddenLayer = "LayerDummy";
 
     /// <summary>How high a figure's feet stand above the bottom of the screen.</summary>
     public const float FigureRest = 60;
@@ -108,6 +114,13 @@ public sealed partial class ScenarioStage : VOKBehaviour
             figure = Build(engine, character);
             figures[character.Label] = figure;
             parent.AddChild(figure.Node);
+            figure.Node.Alpha = 0;
+            figure.Moving = Tween.Fade(figure.Node, 1, seconds);
+        }
+        else if (figure.Node.Parent is { Name: HiddenLayer })
+        {
+            // One who spoke unseen comes into view.
+            figure.Node.SetParent(parent);
             figure.Node.Alpha = 0;
             figure.Moving = Tween.Fade(figure.Node, 1, seconds);
         }
@@ -212,6 +225,7 @@ public sealed partial class ScenarioStage : VOKBehaviour
         layer = Layers.AddChild(new Node(name).Fill());
         layer.AnchoredPosition = new(setting.X, setting.Y);
         layer.LocalScale = new Vector3(setting.Scale);
+        layer.Active = name != HiddenLayer;
         layers[name] = layer;
         SortLayers(engine);
         return layer;

@@ -142,19 +142,14 @@ public sealed class StoryCommandCharacterScale(ScenarioSheetRow row) : ScenarioC
     }
 }
 
-/// <summary>Moves a character (Arg1) by Arg2, Arg3 units over Arg4 seconds; the reset form takes it back to its place.</summary>
+/// <summary>
+/// Moves a character (Arg1) by Arg3 to Arg5 units over Arg6 seconds, or toward a node of it (Arg2) by the offset's length; the reset
+/// form takes it back to where it stood before its first move. The scenario goes on while it moves.
+/// </summary>
 public sealed class StoryCommandMoveModel(ScenarioSheetRow row, bool reset) : ScenarioCommand(row)
 {
-    public override void DoCommand()
-    {
-        if (Engine.View.Stage.Figures.GetValueOrDefault(ScenarioSettings.LabelOf(Arg(1))) is not { } figure)
-            return;
-        var node = figure.Node;
-        var to = reset ? new Vector2(0, ScenarioStage.FigureRest) : new Vector2(node.X + Row.ArgFloat(2), node.Y + Row.ArgFloat(3));
-        var from = new Vector2(node.X, node.Y);
-        Tween.Value(node, 0, 1, SkipTime(Row.ArgFloat(4, 0.4f)), share => (node.X, node.Y) = (Maths.Lerp(from.X, to.X, share), Maths.Lerp(from.Y, to.Y, share)))
-            .Eased(Ease.OutQuad);
-    }
+    public override void DoCommand() => Engine.View.Stage.Move(ScenarioSettings.LabelOf(Arg(1)), Arg(2),
+        new Vector3(Row.ArgFloat(3), Row.ArgFloat(4), Row.ArgFloat(5)), SkipTime(Row.ArgFloat(6)), reset);
 }
 
 /// <summary>Shows a texture (Arg1) in front of the characters at Arg2, Arg3, Arg4 units wide, and holds it until "SpriteOff".</summary>

@@ -2,11 +2,16 @@ namespace VOK;
 
 /// <summary>
 /// The story's character row: the engine's own, and after it the face, eyes and face part of its "Face", "Eye" and "Parts" cells.
-/// A face of its own always opens the eyes again before the eye cell is read.
+/// A face of its own always opens the eyes again before the eye cell is read. A voiced row whose layer is "&lt;Off&gt;" speaks unseen.
 /// </summary>
 public class StoryCommandCharacter(ScenarioSheetRow row) : ScenarioCharacterCommand(row)
 {
     public const string TagFace = "Face", TagEye = "Eye", TagParts = "Parts";
+
+    /// <summary>A layer cell that has a voiced character speak unseen, from a layer that is never drawn.</summary>
+    public const string TagOff = "<Off>";
+
+    protected override string LayerName => Arg(2) == TagOff && !Row.IsEmpty("Voice") ? ScenarioStage.HiddenLayer : base.LayerName;
 
     public override void DoCommand()
     {

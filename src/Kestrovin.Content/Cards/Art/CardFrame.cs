@@ -5,8 +5,11 @@ using static Kestrovin.Content.SketchWriter;
 namespace Kestrovin.Content;
 
 /// <summary>Puts an illustration into the frame of a card, 100 by 140. The client lays its texts over the bands drawn here.</summary>
-sealed class CardFrame(CardDefinition card, Illustration art, bool isPremium)
+/// <param name="isGuest">A guest print of a collaboration, whose frame is violet and sealed with the guests' lantern.</param>
+sealed class CardFrame(CardDefinition card, Illustration art, bool isPremium, bool isGuest = false)
 {
+    static readonly Color GuestViolet = Color.Hex(0x8A5CF0);
+
     static readonly Color Night = Palette.Night, Gold = Color.Hex(0xF6C03C);
     static readonly uint[] Gems = [0x7C8496, 0xC98B5A, 0x6FD3FF, 0xD77BFF, 0xFFD23E];
 
@@ -22,7 +25,7 @@ sealed class CardFrame(CardDefinition card, Illustration art, bool isPremium)
         sketch.Fill(Night, Rounded(0, 0, 100, 140, 6));
         var border = Rounded(1, 1, 99, 139, 5.2f);
         var foil = Down(Gold.Lighter(0.7f), Gold, Gold.Lighter(0.6f), Gold.Darker(0.3f), Gold.Lighter(0.4f));
-        sketch.Fill(isPremium ? foil : Across(main, second), border);
+        sketch.Fill(isPremium ? foil : isGuest ? Across(GuestViolet, main, GuestViolet) : Across(main, second), border);
         sketch.Fill(Down(Color.White.WithAlpha(0.3f), Color.Clear, Color.Black.WithAlpha(isPremium ? 0.1f : 0.4f)), border);
 
         var window = Box(4, 4, 96, withTexts ? 82 : 136, 5);
@@ -33,6 +36,8 @@ sealed class CardFrame(CardDefinition card, Illustration art, bool isPremium)
                 Foil();
         });
         sketch.Line(Night, 1, window);
+        if (isGuest)
+            GuestSeal(withTexts ? 74 : 128);
         if (withTexts)
             TextBands();
 
@@ -45,6 +50,16 @@ sealed class CardFrame(CardDefinition card, Illustration art, bool isPremium)
         else if (card.Kind == CardKind.Magic)
             sketch.Fill(Trim, Star(50, 132, 5, 1.6f, 4) + Star(40, 132, 2.6f, 0.9f, 4) + Star(60, 132, 2.6f, 0.9f, 4));
         return sketch.ToString();
+    }
+
+    /// <summary>A lantern in a ring at the art's lower right corner.</summary>
+    void GuestSeal(float y)
+    {
+        sketch.Fill(Night, Circle(88, y, 7.5f));
+        sketch.Fill(Down(GuestViolet.Lighter(0.4f), GuestViolet.Darker(0.2f)), Circle(88, y, 6.5f));
+        sketch.Fill(Gold, Rounded(85.5f, y - 3.5f, 90.5f, y + 3, 1.6f));
+        sketch.Line(Gold, 0.8f, $"M86.5 {y - 4.6f}H89.5M86.5 {y + 4}H89.5");
+        sketch.Fill(Color.White.WithAlpha(0.8f), Circle(88, y - 0.4f, 1.2f));
     }
 
     void Foil()

@@ -7,7 +7,7 @@ namespace Kestrovin.Content;
 /// <summary>Paints every card, force and sleeve from the recipes in content/art.</summary>
 sealed class CardPictures : IContentGenerator
 {
-    const int AlternativePrint = 4;
+    const int AlternativePrint = 4, GuestPrint = 90;
     const string StateIcons = "Battle/InfoDisp/res/StateIcon/";
 
     /// <summary>For a card that has no recipe yet.</summary>
@@ -29,8 +29,9 @@ sealed class CardPictures : IContentGenerator
             {
                 var folder = $"Card/Card/{card.Id}/" + (print == 0 ? "" : $"Parallel/{print:00}/");
                 var art = Illustrate(card, print >= AlternativePrint ? print / 2 : 0);
-                output.AddAsset(folder + "card.mat", new CardFrame(card, art, isPremium: print % 2 == 1).Draw(withTexts: true));
-                output.AddAsset(folder + "card_lowres.mat", new CardFrame(card, art, isPremium: print % 2 == 1).Draw(withTexts: false));
+                var (isPremium, isGuest) = (print % 2 == 1, print >= GuestPrint);
+                output.AddAsset(folder + "card.mat", new CardFrame(card, art, isPremium, isGuest).Draw(withTexts: true));
+                output.AddAsset(folder + "card_lowres.mat", new CardFrame(card, art, isPremium, isGuest).Draw(withTexts: false));
                 foreach (var name in print % 2 == 0 ? BarePictures : [])
                     output.AddAsset(folder + name, Square(art));
             }

@@ -65,7 +65,7 @@ static class EventScreens
         game.WaitFor<PopupDeckConfirm>();
         yield return "confirm";
         game.Tap("ButtonL");
-        game.Server.Run(work => work.FindPlayer(1)!.Spend(new Lot(Good.Stamina, 3, 8)));
+        game.Server.Run(work => work.FindPlayer(1)!.Spend(new Lot(Good.Stamina, 3, 11)));
         game.Tap("Btn_Back");
         game.Wait("Cell");
         game.Tap(MessageManager.Instance.GetText("EventMatch_stamina_emperor_summit_Title"));
@@ -183,6 +183,19 @@ static class EventScreens
         game.Wait("Btn_Deck");
         game.Run(2);
         yield return "sovereign-entry";
+    }
+
+    /// <summary>On Sunday afternoon the week's streaks stand as the ranking closed at noon.</summary>
+    [Gallery("event-gunslinger-closed", Begin.Home)]
+    static IEnumerable<string> GunslingerClosed(Game game)
+    {
+        game.OpenTheGunslingerAfterItsRankingClosed(wins: 3);
+        game.Run(1);
+        yield return "lobby";
+        game.Tap("Btn_Ranking");
+        game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
+        game.Run(1);
+        yield return "ranking";
     }
 
     [Gallery("event-shields", Begin.Home)]

@@ -37,11 +37,34 @@ static class PackScreens
         game.Settle(1);
         game.Run(3.6);
         yield return "page-turned";
-        game.Tap("Cell_2");
+        game.Tap(PackCell("shop_pack_BT02"));
         game.Wait("PackName");
         game.Settle(2);
         yield return "bonus";
+        game.Back();
+        game.Settle(1);
+        game.Tap(PackCell("shop_pack_BT03"));
+        game.Wait("PackName");
+        game.Settle(2);
+        yield return "count-bonus";
+        game.Run(3.2);
+        yield return "count-bonus-next";
+        game.Run(3);
+        yield return "skin-page";
+        game.Tap("Btn_Rate");
+        game.WaitFor<ShopEmissionRate>();
+        game.Settle(1);
+        yield return "odds-skins";
+        game.Back();
+        game.Settle(1);
+        game.Await(PopupSystem.Instance.Open(new PopupWindowSMCTutorial.TutorialParam(), PopupWindowSMCTutorial.TemplatePath));
+        game.Settle(1);
+        yield return "smc-help";
+        game.Back();
+        game.Settle(1);
     }
+
+    static ShopPackListScrollCell PackCell(string jumpTo) => Scenes.FindAll<ShopPackListScrollCell>().First(cell => cell.BannerJumpTo == jumpTo);
 
     /// <summary>Ten packs whose first holds a legendary card, an epic one, rare and common ones.</summary>
     [Gallery("packs-opening", Settle = 0)]
@@ -174,8 +197,8 @@ static class PackScreens
         game.Settle(1.5);
         yield return "bonus-result";
 
-        // No pack of ours gives costumes yet; these are what one would show.
-        var costume = new GameServer.GachaItemResource { buddy_ai_costume_ticket_id = "1", buddy_ai_costume_ticket_quantity = 1 };
+        // The storm set's tenth pack brings the Seaside skin; shown here over the tide set's result.
+        var costume = new GameServer.GachaItemResource { buddy_ai_costume_ticket_id = "7", buddy_ai_costume_ticket_quantity = 1 };
         var cutin = Templates.Get(GasyaItemGetCutin.Path).Instantiate<GasyaItemGetCutin>(scene.Node.Find("CanvasRoot"));
         cutin.Setup(costume);
         cutin.Play().Subscribe();
@@ -186,6 +209,58 @@ static class PackScreens
         game.WaitFor<PopupGasyaItemGet>();
         game.Settle(1);
         yield return "item-popup";
+    }
+
+    /// <summary>The guest pack, the notice of its prints (which the Japanese edition shows before a purchase) and a draw of guests.</summary>
+    [Gallery("packs-guest")]
+    static IEnumerable<string> Guests(Game game)
+    {
+        game.ChangePlayer(player => player.Grant(new Server.Lot(Server.Good.Jewel, 1000)));
+        OpenPackScreen(game, "LF01");
+        yield return "screen";
+        ShopAboutALCardsPopup.Open(new ShopAboutALCardsPopup.Param { imageId = "LF01" });
+        game.WaitFor<ShopAboutALCardsPopup>();
+        game.Settle(1);
+        yield return "notice";
+        game.Tap("Check");
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Tap("Btn_Buy");
+        game.Settle(1);
+        game.Tap("Btn_Decide");
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        game.Tap("Button_Next_01");
+        game.WaitUntil(() => scene.Phase == "PhaseResult");
+        game.Settle(1.5);
+        yield return "result";
+    }
+
+    /// <summary>The single-card pack: one at a time, its card in an effect of its own instead of the row.</summary>
+    [Gallery("packs-starlight")]
+    static IEnumerable<string> Starlight(Game game)
+    {
+        OpenPackScreen(game, "SP01");
+        yield return "screen";
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Settle(1);
+        yield return "count";
+        game.Tap("Btn_Buy");
+        game.Settle(1);
+        game.Tap("Btn_Decide");
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        game.Settle(1);
+        yield return "certificate";
+        game.Hold("TouchArea", 1.6);
+        game.WaitFor<GasyaGetEffect>(30);
+        game.Run(0.9);
+        yield return "rising";
+        game.Run(1.5);
+        yield return "card";
     }
 
     /// <summary>The first-run draw, loaded over the home screen as the tutorial does: no name plate, no skip button.</summary>

@@ -4,7 +4,7 @@ namespace Kestrovin.Dev;
 
 public static class QuestScreens
 {
-    const string Road = "quest_mode_lantern_road", Fair = "quest_mode_starfall";
+    const string Road = "quest_mode_lantern_road", Fair = "quest_mode_starfall", Gauntlet = "quest_mode_challenge_jack";
 
     /// <summary>The road from the story menu: the stage list, a stage's battle screen, its confirmation and the refill of keys.</summary>
     [Gallery("quest-road")]
@@ -124,6 +124,7 @@ public static class QuestScreens
             var progress = QuestBook.Of(work.Players.Single(), fair);
             foreach (var stage in stages.Take(4))
                 progress.Cleared.Add(stage.StageIndex);
+            EventCoinRanking.Count(work.Players.Single(), fair, [new Lot(Good.EventCoin, 420, 2)]);
         });
         game.Tap("Btn_Story");
         QuestStageSelectBase.ChangeMenu(new GameServer.MatchBase { type = Fair, is_playable = true }, isEvent: true);
@@ -139,6 +140,18 @@ public static class QuestScreens
         game.Wait("Btn_Stage");
         game.Run(1);
         yield return "stages";
+        game.Tap("Btn_Ranking");
+        game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
+        game.Run(1);
+        yield return "coin-ranking";
+        game.Tap("Btn_RankReward");
+        game.Run(1);
+        yield return "coin-rank-rewards";
+        game.Tap("Btn_PointReward");
+        game.Run(1);
+        yield return "coin-point-rewards";
+        game.Tap("Button");
+        game.WaitGone("RankScroll");
         game.Tap("Stage_1");
         game.WaitFor<QuestStageBattle>();
         game.Run(1);
@@ -151,16 +164,50 @@ public static class QuestScreens
         yield return "battle";
     }
 
-    /// <summary>The challenge quest's battle screen, its rules and its confirmation, shown with a stage of the road.</summary>
+    /// <summary>The fair's rest stop, whose coins pass the coin ranking's first step.</summary>
+    [Gallery("quest-coin-step")]
+    static IEnumerable<string> CoinStep(Game game)
+    {
+        Clear(game, Fair, 2, keys: 3);
+        game.Server.Run(work => EventCoinRanking.Count(work.Players.Single(), QuestBook.Named(work, Fair), [new Lot(Good.EventCoin, 95, 2)]));
+        OpenEvent(game, Fair);
+        game.WaitFor<QuestStageSelectEvent>();
+        Settle(game);
+        TapStage(game, 3);
+        game.WaitFor<PopupQuestReward>();
+        game.Run(1);
+        yield return "rest";
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => Scenes.Find<PopupWindowRankingPointGet>() is not null && PopupSystem.Instance is { IsBusy: false });
+        game.Run(1);
+        yield return "reached";
+    }
+
+    /// <summary>The fair's end, told on the next arrival at home with what the player's place paid.</summary>
+    [Gallery("quest-coin-ranking-end")]
+    static IEnumerable<string> CoinRankingEnd(Game game)
+    {
+        game.Server.Run(work => EventCoinRanking.Count(work.Players.Single(), QuestBook.Named(work, Fair), [new Lot(Good.EventCoin, 9000, 2)]));
+        game.MoveClock("2027-07-01T03:00Z");
+        game.Restart();
+        game.Hurry(() => Scenes.Find<PopupRankingGetReward>() is { } popup && PopupSystem.Instance is { IsBusy: false, CurrentPopup: var top }
+            && top == popup, nameof(PopupRankingGetReward));
+        game.Run(1);
+        yield return "paid";
+    }
+
+    /// <summary>The gauntlet's rounds, a round's battle screen, its rules and its confirmation.</summary>
     [Gallery("quest-challenge")]
     static IEnumerable<string> Challenge(Game game)
     {
-        Clear(game, Road, 10, keys: 5);
-        OpenRoad(game);
-        var param = ChallengeParam(game, stage: 11);
-        MenuManager.Instance.ChangeCustomMenu("Menu/Quest/quest_mode_challenge_jack/QuestBattle_Frontcanvas.prefab", MenuType.OfficialAiJack,
-            true, param);
+        Clear(game, Gauntlet, 2, keys: 2);
+        OpenEvent(game, Gauntlet);
+        game.WaitFor<QuestStageSelectJack>();
+        Settle(game);
+        yield return "stages";
+        TapStage(game, 3);
         game.WaitFor<QuestStageBattleJack>();
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
         game.Run(1);
         yield return "battle";
         game.Tap("Btn_Challenge");
@@ -171,6 +218,48 @@ public static class QuestScreens
         game.WaitFor<PopupDeckConfirm_ItemUse>();
         yield return "confirm";
     }
+
+    /// <summary>The fair's night stage: its confirmation, then, after its story, the battle that the story ends in.</summary>
+    [Gallery("quest-story-battle")]
+    static IEnumerable<string> StoryBattle(Game game)
+    {
+        Clear(game, Fair, 8, keys: 5);
+        OpenEvent(game, Fair);
+        game.WaitFor<QuestStageSelectEvent>();
+        Settle(game);
+        TapStage(game, 9);
+        game.WaitFor<PopupQuestStoryConfirm>();
+        game.Run(1);
+        yield return "confirm";
+        game.Tap("Btn_Challenge");
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        game.Run(2);
+        yield return "story";
+        game.Tap("SkipButton");
+        game.Tap("ButtonR");
+        game.WaitFor<QuestModeStoryBattle>(30);
+        game.WaitUntil(() => Scenes.FindScene(nameof(StoryScene)) is null && game.CanTap("Btn_Training"), 30);
+        game.Run(2);
+        yield return "battle";
+        game.Tap("Btn_Training");
+        game.WaitFor<PopupDeckConfirm_ItemUse_3Button>();
+        yield return "battle-confirm";
+    }
+
+    static void OpenEvent(Game game, string type)
+    {
+        game.Tap("Btn_Story");
+        QuestStageSelectBase.ChangeMenu(new GameServer.MatchBase { type = type, is_playable = true }, isEvent: true);
+    }
+
+    /// <summary>Past the notices that a stage list opens with.</summary>
+    static void Settle(Game game) => game.WaitUntil(() =>
+    {
+        if (game.CanTap("Btn_Close") || game.CanTap("Button1"))
+            game.Tap(game.CanTap("Btn_Close") ? "Btn_Close" : "Button1");
+        return game.Sees("Btn_Stage") && PopupSystem.Instance.IsAllClosedAndNonBussy;
+    });
 
     /// <summary>What the road's stage list would hand its battle screen for a stage.</summary>
     public static QuestStageBattle.QuestParam ChallengeParam(Game game, int stage)

@@ -154,4 +154,39 @@ static class RankingScreens
             game.WaitUntil(() => ended);
         }
     }
+
+    [Gallery("ranking-krell-ticket", Begin.Home)]
+    static IEnumerable<string> KrellTicket(Game game)
+    {
+        game.Server.Run(work => work.Players.Single().Grant(new Lot(Good.Stamina, 1, 8)));
+        game.Restart();
+        ShowNext<PopupRankingTheKrellTicket>(game);
+        yield return "notice";
+        game.Tap("ButtonL");
+        game.Wait("EventPlateTheKrellTicket");
+        game.Settle(2);
+        yield return "plate";
+    }
+
+    /// <summary>The guest cards of the rank lobby, and a collaboration's ranking in the unlimited ranking's other form.</summary>
+    [Gallery("ranking-collaboration", Begin.Home)]
+    static IEnumerable<string> Collaboration(Game game)
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        game.Settle();
+        game.Tap("Btn_CollaboCards");
+        game.WaitFor<PopupShowCardCollabo>();
+        game.Run(1);
+        yield return "guest-cards";
+        game.Tap("Btn_Close");
+        game.WaitGone("CardScroll");
+        GameManager.Instance.UnlimitedRankingData.IsTheKrell = false;
+        game.WaitFor<CrossMatch>().OpenUnlimitedRanking();
+        game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
+        game.Run(1);
+        yield return "list";
+        game.Tap("Btn_RankReward");
+        game.Run(1);
+        yield return "rank-rewards";
+    }
 }

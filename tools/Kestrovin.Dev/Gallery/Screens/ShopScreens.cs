@@ -29,7 +29,33 @@ static class ShopScreens
         game.Tap("Btn_SkinPieceClose");
         game.WaitUntil(() => game.CanTap("Item_Buy"));
         yield return "top";
+        game.Await(Popups.Open(new PopupWindowShopNewsHome.Param(), PopupWindowShopNewsHome.TemplatePath));
+        game.Settle(1);
+        yield return "news";
+        Close(game);
+        game.Await(Popups.Open(new PopupWindowSMCList.ListParam
+        {
+            title = MessageManager.Instance.GetText("ShopSMC_Title"),
+            rewards = [Card(120061400, 1), Card(120041200, 2), Card(120060300, 3)],
+        }, PopupWindowSMCList.TemplatePath));
+        game.Settle(1);
+        yield return "card-list";
+        game.Tap("Btn_Help");
+        game.WaitFor<PopupWindowSMCTutorial>();
+        game.Settle(1);
+        yield return "smc-tutorial";
+        game.Tap("Btn_Close");
+        game.WaitFor<PopupWindowSMCList>();
+        game.Settle(1);
+        Close(game);
+        game.Await(Popups.Open(new PopupWindowSMCTutorial.TutorialParam(), PopupWindowSMCTutorial.EffectTemplatePath));
+        game.Settle(1);
+        yield return "sec-tutorial";
+        Close(game);
     }
+
+    static JewelBuyScrollCellSp.RewardCard Card(int id, int count) =>
+        new($"{GameServerDatabase.Database.GetCardServerId(id)}", "1", "1", count);
 
     [Gallery("shop-items")]
     static IEnumerable<string> Items(Game game)

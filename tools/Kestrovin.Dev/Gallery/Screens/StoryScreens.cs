@@ -10,7 +10,10 @@ static class StoryScreens
         game.Wait("Btn_Subtitle_00");
     }
 
-    /// <summary>An episode with a place, two characters, a choice and a shake, then the log, the options and the skip dialog.</summary>
+    /// <summary>
+    /// An episode with a place, a voice from off the stage, two characters, a choice and a shake, then the log, the options and the skip
+    /// dialog.
+    /// </summary>
     [Gallery("story-scene", Settle = 0, Staged = true)]
     static IEnumerable<string> Scene(Game game)
     {
@@ -29,6 +32,7 @@ static class StoryScreens
         game.Run(0.6);
         yield return "typing";
         game.Tap("Touch");
+        game.Run(0.8);
         yield return "two-speak";
         while (!engine.View.Choices.IsOpen)
         {

@@ -123,8 +123,8 @@ public partial class UI
         const int figureLayers = 0b111111 << 24;
         BatleMainCamera = Screen3D.camera = Camera.FacingCanvas("Main Camera", CameraDistance).At(0, 0);
         BatleMainCamera.Node.Tag = "MainCamera";
-        BatleMainCamera.CullingMask = ~(figureLayers | 1 << OverlayEffectLayer);
-        BatleMainCamera.PointerMask = ~(1 << FieldLayout.AttackArea.Layer);
+        BatleMainCamera.CullingMask = ~(figureLayers | 1 << OverlayEffectLayer | 1 << TutorialContainer.SpotlightLayer);
+        BatleMainCamera.PointerMask = ~(1 << FieldLayout.AttackArea.Layer | 1 << TutorialContainer.SpotlightLayer);
         Screen3D.cameraOverlay = new Camera { Depth = 50, CullingMask = 1 << OverlayEffectLayer }.On("EffectCamera");
         return new Node("CameraRig", BatleMainCamera, Screen3D.cameraOverlay);
     }

@@ -90,13 +90,8 @@ public sealed class ChangeLayerEvent(JToken step) : TutorialEvent(step)
 
     public IArea? Area => BattleManager.InstanceExists ? Own[areaType] : null;
 
-    public Node Target => areaType switch
-    {
-        AreaType.Field => Own.GetField()[index].Node,
-        AreaType.Base => Own.GetBase()[index].Node,
-        AreaType.Hand => Own.GetHand()[index].Node,
-        _ => throw new NotImplementedException($"{areaType}"),
-    };
+    /// <summary>The card to single out; null when the area has no card at that place.</summary>
+    public Node? Target => areaType is AreaType.Field or AreaType.Base or AreaType.Hand ? Own.GetCard(areaType, index)?.Node : null;
 }
 
 public sealed class ForceStartMulliganEvent(JToken step) : TutorialEvent(step);

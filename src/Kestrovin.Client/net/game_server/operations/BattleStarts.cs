@@ -102,7 +102,7 @@ partial class GameServer
         var partnerId =
             Masters.Find<GameServerDatabase.BuddyData>(row => story.cpu_buddy_ai_id == row.id || story.cpu_buddy_ai_id == row.Id)?.id ?? "";
         return post<ResponseBattle>("battle/story/start",
-            new RequestStoryBattle(myDeckIndex, story.cpu_name, partnerId, story.client_stage_id, storyID.ToString())
+            new RequestStoryBattle(myDeckIndex, story.ShownName, partnerId, story.client_stage_id, storyID.ToString())
             {
                 deckAi = Joined(story.deckAi),
                 forceAi = Joined(story.forceAi),

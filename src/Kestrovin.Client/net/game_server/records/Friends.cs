@@ -125,7 +125,8 @@ partial class GameServer
         public string open_battle_id = "";
     }
 
-    public class OpenBattleRecord : ItemResource;
+    /// <summary>The reward of an open-battle mission.</summary>
+    public class OpenBattleRecord : OfficialAiBattleReward;
 
     public class ResponseOpenBattleWinRewardList : ResponseRewardListBase
     {

@@ -99,7 +99,7 @@ public partial class EventStaminaBattle : MenuBase
             return;
         var (current, quantity) = (Current, battleInfo.consume_stamina_quantity);
         var stamina = battleInfo.StaminaData;
-        PopupDeckConfirm_ItemUse.Open(messageManager.GetFormatText("Popup_EventMatch_DeckConfirm", battleInfo.official_ai_name),
+        PopupDeckConfirm_ItemUse.Open(messageManager.GetFormatText("Popup_EventMatch_DeckConfirm", EventLook.NameOf(battleInfo)),
             deckNumber, stamina?.Name ?? "", stamina?.Path ?? "", current, Math.Max(current - quantity, 0),
             CommonMessage.GetText(CommonText.Close), recoveryMenu, CommonMessage.GetText(CommonText.Yes),
             () => ToBattle(current < quantity, battleInfo.consume_jewel),

@@ -105,8 +105,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
 
     void Show()
     {
-        if (mainImage is not null && HasMainImage)
-            LoadAsset<Sprite>(MainImagePath).Subscribe(sprite => mainImage.Sprite = sprite, _ => { }).AddTo(this);
+        updateMainImage();
         updateStreak();
         if (!checkEnd())
         {
@@ -127,6 +126,12 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         btn_Ranking.Node.Active = ranking.IsOpen || ranking.IsShowPrevRankging;
         txt_RankingOld.Node.Active = ranking.IsShowPrevRankging;
         base.OnStart();
+    }
+
+    void updateMainImage()
+    {
+        if (mainImage is not null && HasMainImage)
+            LoadAsset<Sprite>(MainImagePath).Subscribe(sprite => mainImage.Sprite = sprite, _ => { }).AddTo(this);
     }
 
     void updateStreak()
@@ -169,20 +174,8 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
     public void OnClickRanking()
     {
         btn_Ranking.Interactable = false;
-        var playerRow = new RankCellDto();
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(getShowRanking(0, 100, -1, playerRow))
-            .Finally(() => btn_Ranking.Interactable = true)
-            .SelectMany(list => new PopupWindowRankingListButton_GunSlinger.Param
-            {
-                AnimType = PopupSystem.AnimationType.Scaling,
-                ButtonText = CommonMessage.GetText(CommonText.Close),
-                ButtonAction = () => popupSystem.Close(),
-                Text = messageManager.GetText("Event0018"),
-                PlayerRank = playerRow,
-                RankList = list,
-                Timestamp = timestamp,
-                sendRankRequest = (offset, count, stamp) => getShowRanking(offset, count, stamp, null),
-            }.Open())
+        new PopupWindowRankingListButton_GunSlinger.Param()
+            .OpenOnFirstPage(getShowRanking, () => timestamp, messageManager.GetText("Event0018"), () => btn_Ranking.Interactable = true)
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 

@@ -24,7 +24,7 @@ public partial class EventMatchCell : VOKBehaviour
         Title.Node.Parent!.Active = !eventMatch.is_notification;
         if (eventMatch.type == "quest_mode_challenge_jack")
         {
-            BgImage.Node.Get<Button>().Interactable = eventMatch.is_playable;
+            BgImage.Node.FindInParents<Button>()!.Interactable = eventMatch.is_playable;
             Title.Node.Parent!.Active = true;
             setupStartTime(eventMatch);
         }

@@ -59,7 +59,7 @@ public class EventPlateGalaTicket : EventPlate
     }
 }
 
-/// <summary>The summit passes, shown while the player holds any.</summary>
+/// <summary>The Krell ticket, shown while the player holds one.</summary>
 public class EventPlateTheKrellTicket : EventPlate
 {
     public override void OnCheckEvent(GameServer.ResponseHomeData homeData) =>
@@ -86,7 +86,7 @@ public static class EventPlates
         return Kit.Column("EventPlates",
             Plate(new EventPlateGalaPre(), "EventPlate_GalaPre", Icon.Ticket, Skin.Slate),
             Plate(ticket, "EventPlate_GalaTicket", Icon.Ticket, Skin.Primary, ticket.OnClickTicket),
-            Plate(new EventPlateTheKrellTicket(), "EventPlate_Summit", Icon.Key, Skin.Violet)).Spaced(8);
+            Plate(new EventPlateTheKrellTicket(), "EventPlate_KrellTicket", Icon.Ticket, Skin.Violet)).Spaced(8);
     }
 
     public static void Check(Node plates, GameServer.ResponseHomeData homeData)

@@ -11,8 +11,8 @@ partial class PopupNotRankedReward
         RankScrollViewCell Cell(string name) => RankScrollViewCell.Build(name, ownRow: true).Get<RankScrollViewCell>();
         (popup.playerRankCell, popup.playerRankCell_Gunslinger, popup.playerRankCell_QEM) =
             (Cell("RankCell"), Cell("RankCell_Gunslinger"), Cell("RankCell_QEM"));
-        (popup.playerRankCell_Team, popup.playerRankCell_DOVADEz, popup.playerRankCell_RapportMatch) =
-            (Cell("RankCell_Team"), Cell("RankCell_DOVADEz"), Cell("RankCell_RapportMatch"));
+        (popup.playerRankCell_Team, popup.playerRankCell_RapportMatch) = (Cell("RankCell_Team"), Cell("RankCell_RapportMatch"));
+        popup.playerRankCell_DOVADEz = DOVADEzRankScrollViewCell.Build("RankCell_DOVADEz", ownRow: true).Get<DOVADEzRankScrollViewCell>();
         return Kit.Popup(popup,
             Kit.Header("Ranking_SeasonEnd", Icon.Ranking),
             popup.seasonName = Kit.Heading("Txt_Season", size: Theme.Large).Tinted(Theme.AccentInk),
@@ -32,9 +32,9 @@ partial class PopupRankingGetReward
         var popup = new PopupRankingGetReward();
         RankingRewardScrollViewCell Cell(Node cell) => cell.Get<RankingRewardScrollViewCell>();
         (popup.rankingRewardScrollViewCell, popup.rankingRewardScrollViewCell_Qem) =
-            (Cell(RankingRewardScrollViewCell.Build()), Cell(RankingRewardScrollViewCell.Build()));
+            (Cell(RankingRewardScrollViewCell.Build()), Cell(RankingRewardScrollViewCell_QEM.Build()));
         (popup.rankingRewardScrollViewCell_Gunslinger, popup.rankingRewardScrollViewCell_DOVADEz) =
-            (Cell(RankingRewardScrollViewCell_GroupBattle.Build()), Cell(RankingRewardScrollViewCell.Build()));
+            (Cell(RankingRewardScrollViewCell_GroupBattle.Build()), Cell(RankingRewardScrollViewCell_DOVADEz.Build()));
         return Build(popup,
             popup.textPresent = Kit.Heading("Txt_Present", size: Theme.Body),
             popup.rankingRewardScrollViewCell.Node, popup.rankingRewardScrollViewCell_Qem.Node,

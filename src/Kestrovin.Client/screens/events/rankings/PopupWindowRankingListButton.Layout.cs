@@ -9,13 +9,13 @@ partial class PopupWindowRankingListButton
     protected static Node Build(PopupWindowRankingListButton popup, params (Button Tab, Node Content)[] extraTabs)
     {
         popup.Text = Kit.Text("Title");
-        popup.scrollView = Kit.List("RankScroll", new RankScrollView(), RankScrollViewCell.Height + 8, RankScrollViewCell.Build)
+        popup.scrollView = Kit.List("RankScroll", new RankScrollView(), RankScrollViewCell.Height + 8, () => popup.RankCell("RankCell", ownRow: false))
             .Sized(0, ListHeight - RankScrollViewCell.Height - 16).Barred<RankScrollView>();
         popup.rankingRewardScrollView = Kit.List("RankRewardScroll", new RankingRewardScrollView(),
             RankingRewardScrollViewCell.Height + 8, popup.RewardCell).Fill().Barred<RankingRewardScrollView>();
         popup.pointRewardScrollView = Kit.List("PointRewardScroll", new PointRewardScrollView(),
             PointRewardScrollViewCell.Height + 8, PointRewardScrollViewCell.Build).Fill().Barred<PointRewardScrollView>();
-        popup.playerRankCell = RankScrollViewCell.Build("RankCell", ownRow: true).Get<RankScrollViewCell>();
+        popup.playerRankCell = popup.RankCell("RankCell", ownRow: true).Get<RankScrollViewCell>();
         popup.pointReward = Kit.Tab("Btn_PointReward", "Ranking_Tab_Point", popup.SetupRewardPoint);
         var tabs = new List<Button>
         {
@@ -45,6 +45,9 @@ partial class PopupWindowRankingListButton
 
     /// <summary>The cell of the rank rewards, which a ranking may set otherwise.</summary>
     protected virtual Node RewardCell() => RankingRewardScrollViewCell.Build();
+
+    /// <summary>The cell of a row, the list's and the player's own, which a ranking may set otherwise.</summary>
+    protected virtual Node RankCell(string name, bool ownRow) => RankScrollViewCell.Build(name, ownRow);
 }
 
 partial class PopupWindowRankingListButton_Normal
@@ -87,6 +90,10 @@ partial class PopupWindowRankingListButton_DOVADEz
 {
     [Template(TemplatePath + ".prefab")]
     static Node Layout() => Build(new PopupWindowRankingListButton_DOVADEz());
+
+    protected override Node RankCell(string name, bool ownRow) => DOVADEzRankScrollViewCell.Build(name, ownRow);
+
+    protected override Node RewardCell() => RankingRewardScrollViewCell_DOVADEz.Build();
 }
 
 partial class PopupWindowRankingListButton_TheKrell
@@ -109,6 +116,10 @@ partial class PopupWindowRankingListButton_Unlimited
 {
     [Template(TemplatePath + ".prefab")]
     static Node Layout() => Build(new PopupWindowRankingListButton_Unlimited());
+
+    protected override Node RankCell(string name, bool ownRow) => RankScrollViewCell_QEM.Build(name, ownRow);
+
+    protected override Node RewardCell() => RankingRewardScrollViewCell_QEM.Build();
 }
 
 partial class PopupWindowRankingListButton_GroupBattle

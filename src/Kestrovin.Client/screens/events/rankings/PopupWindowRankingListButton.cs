@@ -9,6 +9,8 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
 {
     public abstract new class Param : PopupWindowText.Param
     {
+        const int FirstPageSize = 100;
+
         public string ButtonText = "";
         public Action? ButtonAction;
         public RankCellDto PlayerRank = new();
@@ -23,6 +25,26 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         public int Timestamp = -1;
 
         public abstract IObservable<PopupComponent> Open();
+
+        /// <summary>
+        /// Loads the first page of <paramref name="source"/> with the player's own row, under the loading indicator, and opens the list
+        /// on it; the later pages come from the same source without the row, so that no list mixes two seasons. <paramref name="stamp"/>
+        /// is read once the first page is in, and <paramref name="loaded"/> runs as soon as that load ends, whichever way.
+        /// </summary>
+        public IObservable<PopupComponent> OpenOnFirstPage(RankingSource source, Func<int> stamp, string text, Action? loaded = null)
+        {
+            var playerRow = new RankCellDto();
+            return LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(source(0, FirstPageSize, -1, playerRow))
+                .Finally(() => loaded?.Invoke())
+                .SelectMany(page =>
+                {
+                    (PlayerRank, RankList, Timestamp, Text) = (playerRow, page, stamp(), text);
+                    ButtonText = CommonMessage.GetText(CommonText.Close);
+                    ButtonAction = () => PopupSystem.Instance.Close();
+                    sendRankRequest = (offset, count, timestamp) => source(offset, count, timestamp, null);
+                    return Open();
+                });
+        }
 
         /// <summary>Opens the template with the scaling animation that every ranking uses.</summary>
         protected IObservable<PopupComponent> Open(string path)

@@ -59,22 +59,10 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
     }
 
     /// <summary>Runs after this popup has closed, so it keeps to what it was given rather than to the popup's views.</summary>
-    void OpenTheKrellRanking()
-    {
-        var playerRow = new RankCellDto();
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(UnlimitedRankingRequest(0, 100, -1, playerRow)).Subscribe(page =>
-            new PopupWindowRankingListButton_TheKrell.Param
-            {
-                ButtonAction = () => popupSystem.Close(),
-                ButtonText = CommonMessage.GetText(CommonText.Close),
-                RankList = page,
-                Text = messageManager.GetText("Ranking_RankRewards"),
-                PlayerRank = playerRow,
-                Timestamp = timestamp,
-                IsPrev = true,
-                sendRankRequest = (offset, count, stamp) => UnlimitedRankingRequest(offset, count, stamp, null),
-            }.Open().Subscribe(), RxUtils.LogUnlessServerFailure);
-    }
+    void OpenTheKrellRanking() =>
+        new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true }
+            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Ranking_RankRewards"))
+            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
 
     /// <summary>The last Krell cup, which keeps no snapshot, so the stamp is only taken from its answer.</summary>
     IObservable<List<RankCellDto>> UnlimitedRankingRequest(int offset, int count, int _, RankCellDto? playerRow) =>

@@ -5,21 +5,29 @@ partial class RankScrollViewCell
     public static Node Build() => Build("RankCell");
 
     /// <param name="ownRow">The player's own row at the top of a ranking, which stands out from the list.</param>
-    public static Node Build(string name, bool ownRow = false)
+    public static Node Build(string name, bool ownRow = false) => Build(new RankScrollViewCell(), name, ownRow);
+
+    /// <param name="below">What a ranking adds under the row's points.</param>
+    protected static Node Build(RankScrollViewCell cell, string name, bool ownRow, params Node[] below)
     {
-        var cell = new RankScrollViewCell();
+        var points = Kit.Row("RankingPoint",
+            cell.txtRankingPoint = Kit.Text("Txt_RankingPoint", size: Theme.Tiny).Tinted(Theme.Muted),
+            cell.playerScore = Kit.Heading("Num_Point", size: Theme.Body).Tinted(Theme.AccentInk)).Spaced(8);
+        return Build(cell, name, ownRow, points, Kit.Box("Team", 56, 56, cell.teamIcon = PictureSlot.Build("TeamIcon", 56, 56)), below);
+    }
+
+    /// <param name="points">The row's score, with its caption where it has one.</param>
+    /// <param name="end">What closes the row: the team, or another ranking's mark.</param>
+    protected static Node Build(RankScrollViewCell cell, string name, bool ownRow, Node points, Node end, params Node[] below)
+    {
         cell.playerRankImage = [.. Enumerable.Range(1, 3).Select(place => Kit.Picture($"Medal_{place}", 72, 72, MedalPath(place)).Node)];
         return Kit.Row(name, cell,
                 Kit.Box("Ranking_Num", 88, 80, cell.playerRankImage,
                     cell.playerRank = Kit.Heading("Num_Ranking", size: 40).Fill(),
                     cell.playerRankUnder1000Text = Kit.Heading("Num_Ranking_Out", size: Theme.Body).Tinted(Theme.Muted).Fill()),
                 Kit.Box("Icon", 72, 72, cell.playerIcon = PictureSlot.Build("PlayerIcon", 72, 72)),
-                Kit.Column("Player",
-                    cell.playerName = Kit.Heading("Txt_Name", size: Theme.Body).Left(),
-                    Kit.Row("RankingPoint",
-                        cell.txtRankingPoint = Kit.Text("Txt_RankingPoint", size: Theme.Tiny).Tinted(Theme.Muted),
-                        cell.playerScore = Kit.Heading("Num_Point", size: Theme.Body).Tinted(Theme.AccentInk)).Spaced(8)).Spaced(2).Wide(),
-                Kit.Box("Team", 56, 56, cell.teamIcon = PictureSlot.Build("TeamIcon", 56, 56)))
+                Kit.Column("Player", cell.playerName = Kit.Heading("Txt_Name", size: Theme.Body).Left(), points, below).Spaced(2).Wide(),
+                end)
             .Skinned(ownRow ? Skin.Frame : Skin.Card).Padded(8, 4, 16, 4).Spaced(12).Sized(512, Height);
     }
 }

@@ -10,11 +10,11 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
 {
     public const float Height = 96;
 
-    Label playerRank = null!, playerRankUnder1000Text = null!, playerName = null!;
-    Label? playerScore, txtRankingPoint;
-    Node[] playerRankImage = [];
-    PictureSlot playerIcon = null!;
-    PictureSlot? teamIcon;
+    protected Label playerRank = null!, playerRankUnder1000Text = null!, playerName = null!;
+    protected Label? playerScore, txtRankingPoint;
+    protected Node[] playerRankImage = [];
+    protected PictureSlot playerIcon = null!;
+    protected PictureSlot? teamIcon;
     bool ifRankImageShowNum = true;
 
     /// <summary>The size of the rank's digits, smaller as it grows longer; a rank below 0 is written in the other label.</summary>

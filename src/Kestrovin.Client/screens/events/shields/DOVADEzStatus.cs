@@ -43,9 +43,7 @@ public partial class DOVADEzStatus : VOKBehaviour
     public void OnClickRanking()
     {
         var playerRow = new RankCellDto();
-        var server = GameManager.Instance.GameServer;
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(server.GetRanking<GameServer.ResponseMyShieldBattleRanking, GameServer.ResponseShieldBattleRankingList>(
-                server.RankingListShieldBattle(), RankCellDto.RankingType.DOVADEz, null, playerRow))
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(shieldRankingRequest(playerRow))
             .SelectMany(list => list.Count == 0
                 ? PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText("DOVADEz_Ranking_NoData"), CommonText.Close).AsUnit()
                 : new PopupWindowRankingListButton_DOVADEz.Param
@@ -59,5 +57,13 @@ public partial class DOVADEzStatus : VOKBehaviour
                     Timestamp = -1,
                 }.Open().AsUnit())
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    /// <summary>Today's places, which fill the player's own row too.</summary>
+    static IObservable<List<RankCellDto>> shieldRankingRequest(RankCellDto playerRow)
+    {
+        var server = GameManager.Instance.GameServer;
+        return server.GetRanking<GameServer.ResponseMyShieldBattleRanking, GameServer.ResponseShieldBattleRankingList>(
+            server.RankingListShieldBattle(), RankCellDto.RankingType.DOVADEz, null, playerRow);
     }
 }

@@ -23,7 +23,7 @@ public partial class CrossMatch
                 lobby.rankUpClass = Kit.Text("Txt_rankup02", size: 18)).Spaced(0),
             lobby.continualWinCountArea = WinStreak(out lobby.continualWinCount),
             lobby.isBonusChallenge = Kit.Badge("Plate_Bonus", "Lobby_BonusChallenge", Skin.Primary));
-        return lobby.Frame(window,
+        var screen = lobby.Frame(window,
             isRanked ? lobby.rankingInfo : Kit.Note("Txt_Free", "Lobby_FreeMatchNote"),
             lobby.intrasquadGauge,
             Kit.Card("AIAdvice",
@@ -34,5 +34,9 @@ public partial class CrossMatch
                     lobby.aiAdviceSlideToggle = Kit.Switch("SlideToggle"))).Padded(20, 8).Spaced(4),
             lobby.DeckPlate(),
             StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)).With(HomeTutorial.ForRankLobby());
+        if (isRanked)
+            screen.AddChild(Kit.Button("Btn_CollaboCards", "Collabo_ShowCards", lobby.OnClickShowCollaboCards, Icon.Star)
+                .Sized(200, Theme.TouchSize).At(Anchor.TopRight, -16, -LobbyKit.Top).Node);
+        return screen;
     }
 }

@@ -12,7 +12,7 @@ public partial class CrossMatch : RankingLobby
 
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.RankMatch);
 
-    public void OnClickShowCollaboCards() => NotYet.Tell("collaboration cards");
+    public void OnClickShowCollaboCards() => popupSystem.Open(new PopupShowCardCollabo.Param(), PopupShowCardCollabo.TemplatePath).Subscribe().AddTo(this);
 
     public void OnClickMatchingButton()
     {

@@ -7,8 +7,6 @@ public delegate IObservable<List<RankCellDto>> RankingSource(int offset, int cou
 /// <summary>A lobby that shows the player's rank and leads to a ranking.</summary>
 public abstract class RankingLobby : MatchingLobby
 {
-    const int PageSize = 100;
-
     protected RankWindow rankWindow = null!;
     protected Button Btn_Ranking = null!;
     protected readonly Node is_Top10_Icon = LobbyKit.Top10Mark(), is_Ultimate = LobbyKit.UltimateMark();
@@ -25,21 +23,8 @@ public abstract class RankingLobby : MatchingLobby
     protected void OpenRankingList(RankingSource source, PopupWindowRankingListButton.Param list)
     {
         Btn_Ranking.Interactable = false;
-        var playerRow = new RankCellDto();
         timestamp = -1;
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(source(0, PageSize, -1, playerRow))
-            .Finally(() => Btn_Ranking.Interactable = true)
-            .SelectMany(page =>
-            {
-                list.PlayerRank = playerRow;
-                list.RankList = page;
-                list.Timestamp = timestamp;
-                list.Text = messageManager.GetText("Event0018");
-                list.ButtonText = CommonMessage.GetText(CommonText.Close);
-                list.ButtonAction = () => popupSystem.Close();
-                list.sendRankRequest = (offset, count, stamp) => source(offset, count, stamp, null);
-                return list.Open();
-            })
+        list.OpenOnFirstPage(source, () => timestamp, messageManager.GetText("Event0018"), () => Btn_Ranking.Interactable = true)
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 

@@ -9,6 +9,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
     {
         gasyaType = GasyaType.Normal;
         SetBuyButton();
+        UpdateBannerCell();
         if (gameManager is { IsBackGasha: true, IsGetLegend: true })
             Log.Info("[ShopCardBuyMenu] back from the packs with a legendary card");
         (gameManager.IsBackGasha, gameManager.IsGetLegend) = (false, false);
@@ -17,6 +18,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
             if (IsCardPackNone)
                 return;
             base.OnStart();
+            SetupSubTitleHelp();
             menuManager.SceneInHaveItems(ticketType: false);
             menuManager.UpdateMoney(ticketNum);
             SetTitle("SubTitle_ShopCardPack");
@@ -64,12 +66,14 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         var lines = new List<string>();
         if ((row.EndAt - gameServer.ServerDateTime).TotalDays <= 364)
             lines.Add(messageManager.GetFormatText("ShopSaleTerm", row.EndAt.Year, row.EndAt.Month, row.EndAt.Day));
-        var contents = messageManager.GetFormatText("ShopPackInCards", numberOfCards + numberOfRareCards);
+        var total = numberOfCards + numberOfRareCards;
+        var contents = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopPackInCards", total), total);
         if (numberOfRareCards > 0)
             contents += (lines.Count + 1 < ruleTextLineLimit ? "\n" : " ") + messageManager.GetFormatText("ShopNumberOfRareCardBuy", numberOfRareCards);
         lines.Add(contents);
         packRuleText.Text = string.Join("\n", lines);
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
+        SetupSmcHelp();
         ticketCount.Text = $"×{ticketNum}";
     }
 

@@ -11,11 +11,11 @@ public partial class ShopCardBuyMenuBase
     protected Image packTitleImage = null!, packCodeImage = null!;
     protected List<Image> packTicketImage = [];
     protected ShopDetailScroll shopDetailScroll = null!;
-    protected Image packPageArt = null!;
-    protected Button LeftButton = null!, RightButton = null!, RateButton = null!;
+    protected Button LeftButton = null!, RightButton = null!, RateButton = null!, smcHelp = null!;
     protected PageDots pageDots = null!;
     protected ShopCardBuyOncePopup popupOnce = null!;
     protected ShopPackListScroll packListScroll = null!;
+    protected ShopCountBonusSet bonusSet = null!;
 
     BuyButton Buy(CostType type, string name, Icon icon, Action onClick, bool main = false)
     {
@@ -31,15 +31,16 @@ public partial class ShopCardBuyMenuBase
     /// <summary>The parts that every pack screen shows, around what the screen adds in the middle.</summary>
     protected static Node Frame(ShopCardBuyMenuBase menu, params ReadOnlySpan<object?> middle)
     {
-        menu.packTitleImage = Kit.Picture("PackTitle", 460, 92);
+        menu.packTitleImage = Kit.Picture("PackTitle", 400, 64);
         menu.packCodeImage = Kit.Picture("PackCode", 120, 40);
-        menu.packPageArt = new Image { Fit = ImageFit.Contain }.On("PageArt");
-        menu.shopDetailScroll = ShopDetailScroll.Build(menu.packPageArt);
+        menu.shopDetailScroll = ShopDetailScroll.Build();
         menu.LeftButton = Kit.IconButton("Btn_Left", Icon.ArrowLeft, menu.OnClickLeft).At(Anchor.Left, 8, 0);
         menu.RightButton = Kit.IconButton("Btn_Right", Icon.ArrowRight, menu.OnClickRight).At(Anchor.Right, -8, 0);
         menu.pageDots = PageDots.Build("PageDots");
         menu.RateButton = Kit.Button("Btn_Rate", null, menu.OnClickEmittionRate, Icon.Chart).Sized(210, 64);
         menu.emissionRateText = menu.RateButton.Node.Find("Txt")?.Get<Label>() ?? Kit.Text("Txt");
+        menu.smcHelp = Kit.IconButton("Btn_SMCHelp", Icon.Help, menu.OnClickSMCHelp);
+        menu.smcHelp.Node.Active = false;
         menu.packTicketImage = [Kit.Picture("TicketImage", 56, 36)];
         menu.packTicketGroup = Kit.Row("TicketHeld", menu.packTicketImage[0], menu.ticketCount = Kit.Heading("Num", null, Theme.Body)).Spaced(6);
         var jewel = menu.Buy(CostType.FreeJewel, "Btn_Jewel", Icon.Jewel, menu.OnClickBuyWithJewel, main: true);
@@ -52,17 +53,19 @@ public partial class ShopCardBuyMenuBase
         menu.bonusNote = Kit.Text("Txt", null, Theme.Small);
         menu.popupOnce = new ShopCardBuyOncePopup();
         menu.packListScroll = ShopPackListScroll.Build();
+        menu.bonusSet = ShopCountBonusSet.Build("BonusSet", out var bonusStrip);
         return Kit.Screen(menu, menu.popupOnce,
             Kit.Column("Body",
                 Kit.Row("Titles", menu.packCodeImage, menu.packName = Kit.Heading("PackName").Left().Wide()).Spaced(12),
                 menu.packTitleImage,
-                new Node("Pages", menu.shopDetailScroll, menu.LeftButton, menu.RightButton).Sized(592, 280),
+                new Node("Pages", menu.shopDetailScroll, menu.LeftButton, menu.RightButton).Sized(ShopDetailScroll.PageWidth, ShopDetailScroll.PageHeight),
                 menu.pageDots,
                 Kit.Column("Rules", menu.packRuleText = Kit.Paragraph("Txt_Rule", null, Theme.Small),
-                    Kit.Plate("Bonus", Skin.Accent, Kit.Symbol("Icon", Icon.Present, 24), menu.bonusNote).Hidden()).Spaced(6),
-                Kit.Row("Info", menu.RateButton, Kit.Spring(), menu.packTicketGroup).Spaced(8),
+                    Kit.Plate("Bonus", Skin.Accent, Kit.Symbol("Icon", Icon.Present, 24), menu.bonusNote).Hidden(),
+                    bonusStrip).Spaced(6),
+                Kit.Row("Info", menu.RateButton, menu.smcHelp, Kit.Spring(), menu.packTicketGroup).Spaced(8),
                 Kit.Row("Buttuns", jewel.button, gold.button, ticket.button).Spaced(10),
-                menu.packListScroll.Node).Spaced(8).Fill(24, 150, 24, 100));
+                menu.packListScroll.Node).Spaced(6).Fill(24, 150, 24, 100));
     }
 
     /// <summary>A row of dots under the pages, the current one lit.</summary>
@@ -88,7 +91,11 @@ public partial class ShopCardBuyMenuBase
                 dots.Add(dot);
             }
             Node.Active = count > 1;
+            Node.LocalScale = Vector3.One;
         }
+
+        /// <summary>The dots' smaller placement, for a pack whose bonus strip stands close under the pages.</summary>
+        public void Small() => Node.LocalScale = new Vector3(0.75f);
 
         public void Select(int index)
         {

@@ -27,6 +27,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
 
     const string titlePathFmt = "Menu/Shop/{0}/packtitle.png", codePathFmt = "Menu/Shop/{0}/packcode.png";
     const string ticketPathFmt = "Menu/Shop/{0}/ticket.png", legendTicketPathFmt = "Menu/Shop/{0}/ticket01.png";
+    const string scrollCellPathFmt = "Menu/Shop/{0}/PackImg.prefab";
     public const int defaultJewelRate = 100, defaultGoldRate = 100;
 
     protected int numberOfCards, numberOfRareCards, specialPrice, ticketNum;
@@ -60,6 +61,8 @@ public partial class ShopCardBuyMenuBase : MenuBase
         base.OnStart();
         IsBuyButtonPush = false;
         menuManager.UpdatePackTicketBadge();
+        if (LocalizeUtility.IsGlobal)
+            Node.Find("FrontCanvas/Agreement")?.Active = false;
     }
 
     public override void OnClickBackButton()
@@ -127,6 +130,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
     protected void SetupBonusSkin(GameServer.ResponseGachaBonusList? bonusList)
     {
         (saleBonus, detailDispBonus) = ([], []);
+        var (costumes, gears) = (0, 0);
         foreach (var row in bonusList?.GachaBonusList.Where(row => row.gacha_id == GasyaId) ?? [])
         {
             var costume = int.TryParse(row.buddy_ai_costume_group_id, out var c) ? c : 0;
@@ -142,10 +146,16 @@ public partial class ShopCardBuyMenuBase : MenuBase
                 bonusNote.Node.Parent!.Active = true;
                 continue;
             }
+            var typeCount = reward.type == RewardType.CostumeTicket ? ++costumes : ++gears;
             if (row.bonus_count_down >= 0)
+            {
+                bonusSet.Add(row.bonus_count_down, row.bonus_name, imageId, reward, typeCount);
                 saleBonus.Add(reward);
+            }
             detailDispBonus.Add(reward);
         }
+        if (saleBonus.Count > 0)
+            bonusSet.DispStart();
     }
 
     protected void SetupSpriteLoad()
@@ -175,12 +185,59 @@ public partial class ShopCardBuyMenuBase : MenuBase
         packTicketGroup.Active = GasyaTicketId != "-1";
     }
 
+    /// <summary>The pack's pages, from its own page layout, with a dot for each page.</summary>
     protected void SetupScrolCell()
     {
-        shopDetailScroll.Show(imageId, gasyaType, detailDispBonus, packPageArt);
-        var pages = shopDetailScroll.PageNum;
-        LeftButton.Node.Active = RightButton.Node.Active = pages > 1;
-        pageDots.Show(pages);
+        var path = string.Format(scrollCellPathFmt, imageId);
+        LoadAsset<Template>(path).Subscribe(template =>
+        {
+            shopDetailScroll.SetCellBase(template);
+            shopDetailScroll.SetSelcect(gasyaType, detailDispBonus, CardColor.Colorless);
+            var pages = shopDetailScroll.PageNum;
+            pageDots.Show(pages);
+            if (IsBonus() || shopDetailScroll.IsSmallPageIndicator())
+                pageDots.Small();
+            shopDetailScroll.SetContext(new());
+            shopDetailScroll.UpdateData(pages);
+            LeftButton.Node.Active = RightButton.Node.Active = pages > 1;
+            var logo = shopDetailScroll.GetAdjustLogo();
+            (packTitleImage.Node.X, packTitleImage.Node.Y) = (packTitleImage.Node.X + logo.X, packTitleImage.Node.Y + logo.Y);
+            OnPagesReady();
+        }, _ => Log.Error($"[{nameof(ShopCardBuyMenuBase)}] No pages {path}")).AddTo(this);
+    }
+
+    /// <summary>Once the pages are there; the step-up shows its step's art on them.</summary>
+    protected virtual void OnPagesReady() { }
+
+    /// <summary>The help on special-motion cards, for the pack that holds them.</summary>
+    protected void SetupSmcHelp() => smcHelp.Node.Active = imageId == "RE01";
+
+    public void OnClickSMCHelp() => CloseThen(() => popupSystem.Open(
+        new PopupWindowSMCTutorial.TutorialParam { AnimType = PopupSystem.AnimationType.Scaling }, PopupWindowSMCTutorial.TemplatePath).Subscribe());
+
+    static void CloseThen(Action next) => PopupSystem.Instance.Close().Subscribe(_ => next());
+
+    protected bool IsSubTitleHelp() => IsCollaboPack;
+
+    /// <summary>The header's help is there for a collaboration pack only.</summary>
+    protected void SetupSubTitleHelp()
+    {
+        // Binding the button shows it, so the binding comes first.
+        menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
+        menuManager.setActiveObj("Btn_help", IsSubTitleHelp());
+    }
+
+    /// <summary>The banners under the screen, when the menu came without them.</summary>
+    protected void UpdateBannerCell()
+    {
+        if (menuManager.IsEnableBannerCell())
+            return;
+        gameServer.ShopItemList().Subscribe(list =>
+        {
+            menuManager.UpdateDataBanner(list.ShopBannerList);
+            menuManager.SetFrontButtonOnceOnlys();
+            ActivateButtonOnceOnlys();
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
     protected override void OnFrame()
@@ -188,6 +245,8 @@ public partial class ShopCardBuyMenuBase : MenuBase
         base.OnFrame();
         pageDots.Select(shopDetailScroll.Index);
     }
+
+    protected bool IsBonus() => detailDispBonus.Count > 0;
 
     protected bool HasCard(int cardId) =>
         gameManager.UserData.cardData.GetUserCardData().CardList.Values.FirstOrDefault(card => card.CardId == cardId) is { Num: > 0 };
@@ -199,6 +258,21 @@ public partial class ShopCardBuyMenuBase : MenuBase
         popupSystem.OpenButton1(message, CommonText.Close).Subscribe(_ => IsBuyButtonPush = false).AddTo(this);
 
     protected void CantBuyPackOnLimit() => CommonPopup(messageManager.GetText("ShopCanBuyOnceDay"));
+
+    /// <summary>The pack is sold only to a player who owns a card; the presents may hold it.</summary>
+    protected void CantBuyPackAtNeedCard(int cardId)
+    {
+        var name = gameManager.GetCardDetail(cardId)?.Name ?? "";
+        popupSystem.OpenButtonLR(messageManager.GetFormatText("Popup_Shop_SP01Pack_CantBuy", name), CommonMessage.GetText(CommonText.Close),
+            messageManager.GetText("GoToPresent")).Subscribe(toPresents =>
+        {
+            IsBuyButtonPush = false;
+            if (!toPresents)
+                return;
+            menuManager.SceneOutHaveItemsAll();
+            menuManager.JumpTo("Present");
+        }).AddTo(this);
+    }
 
     protected void BuyWithJewel()
     {
@@ -225,14 +299,30 @@ public partial class ShopCardBuyMenuBase : MenuBase
     {
         if (jewelButton is not { } button || !Accept())
             return;
-        if (button.gasyaRate < 0 && !IsOnceDailyPack)
+        if (shopDetailScroll.GetNeedCard() is var needed and >= 2 && !HasCard(needed))
+            CantBuyPackAtNeedCard(needed);
+        else if (button.gasyaRate < 0 && !IsOnceDailyPack)
             CantBuyPackOnLimit();
         else if (wallet.Jewel < button.gasyaRate)
             BuyWithJewel();
         else if (IsOnceDailyPack)
-            DirectGasya(GasyaId, GameServer.PaymentType.OnceDayly, 1);
+            AfterAlterPackNotice(() => DirectGasya(GasyaId, GameServer.PaymentType.OnceDayly, 1));
         else
-            PlayGasya(GasyaId, GameServer.PaymentType.FreeJewel);
+            AfterAlterPackNotice(() => PlayGasya(GasyaId, GameServer.PaymentType.FreeJewel));
+    }
+
+    /// <summary>A pack of guest prints is told of in the Japanese edition before it is bought with jewels or gold; not with a ticket.</summary>
+    public bool IsAlterPack => !IsCollaboPack && Region.CurrentLanguage == Language.Japanese && ShopAboutALCardsPopup.IsAlterPack(imageId);
+
+    public void AlterPackPopup(Action closeAction) =>
+        ShopAboutALCardsPopup.Open(new ShopAboutALCardsPopup.Param { imageId = imageId, closeAction = closeAction });
+
+    void AfterAlterPackNotice(Action purchase)
+    {
+        if (IsAlterPack)
+            AlterPackPopup(purchase);
+        else
+            purchase();
     }
 
     public void OnClickBuyWithGold()
@@ -242,7 +332,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
         if (wallet.Money < button.gasyaRate)
             CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError2", messageManager.GetText("Gold"), messageManager.GetText("Silver")));
         else
-            PlayGasya(GasyaId, wallet.Silver > 0 ? GameServer.PaymentType.Silver : GameServer.PaymentType.Gold);
+            AfterAlterPackNotice(() => PlayGasya(GasyaId, wallet.Silver > 0 ? GameServer.PaymentType.Silver : GameServer.PaymentType.Gold));
     }
 
     public void OnClickBuyWithTicket()
@@ -253,6 +343,16 @@ public partial class ShopCardBuyMenuBase : MenuBase
             CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", messageManager.GetText("Ticket")));
         else
             PlayGasya(GasyaId, GameServer.PaymentType.Ticket);
+    }
+
+    public void OnClickBuyWithLegendTicket()
+    {
+        if (legendTicketButton is null || !Accept())
+            return;
+        if (ticketNum < 1)
+            CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", messageManager.GetText("Ticket")));
+        else
+            DirectGasya(GasyaId, GameServer.PaymentType.Ticket, 1);
     }
 
     protected virtual void PlayGasya(string id, GameServer.PaymentType payment) =>
@@ -312,7 +412,11 @@ public partial class ShopCardBuyMenuBase : MenuBase
     {
         buyButtons.ForEach(buy => buy.button.Interactable = false);
         RateButton.Interactable = false;
+        if (smcHelp.Node.Active)
+            smcHelp.Interactable = false;
+        shopDetailScroll.ButtonInteractive(false);
         menuManager.NextMenuOutBanner();
+        menuManager.setActiveObj("Btn_help", false);
         if (IsCardPackNone)
             callback();
         else

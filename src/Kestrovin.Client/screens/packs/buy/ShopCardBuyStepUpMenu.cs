@@ -17,6 +17,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
     {
         gasyaType = GasyaType.Stepup;
         SetBuyButton();
+        UpdateBannerCell();
         gameServer.GetGasyaList(Choose).Subscribe(_ =>
         {
             if (IsCardPackNone)
@@ -25,6 +26,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
                 return;
             }
             base.OnStart();
+            SetupSubTitleHelp();
             menuManager.SceneInPaid();
             SetTitle("SubTitle_ShopCardPack");
             ActivateButtonOnceOnlys();
@@ -95,6 +97,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         else if (row.group_index < 1)
             Log.Error($"group_indexの値が不正です group_index:{row.group_index}");
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
+        SetupSmcHelp();
         packRuleText.Text = messageManager.GetFormatText("ShopSaleTerm", row.EndAt.Year, row.EndAt.Month, row.EndAt.Day) + "\n"
             + messageManager.GetText("OneTimeOnly");
         if (row.end_at == int.MaxValue)
@@ -104,6 +107,8 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         packNumText.Text = messageManager.GetFormatText("Shop_StepPacks", row.fixed_count >= 1 ? row.fixed_count : 1);
         ticketCount.Text = $"×{ticketNum}";
     }
+
+    protected override void OnPagesReady() => shopDetailScroll.SetStepupSprite(gasya.group_index - 1);
 
     static Status LogStatus(string text)
     {

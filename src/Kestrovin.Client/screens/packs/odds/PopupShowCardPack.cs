@@ -40,7 +40,13 @@ public sealed partial class PopupShowCardPack : PopupComponent
             return;
         var database = GameServerDatabase.Database;
         var ids = param.CardList.Select(row => database.GetCardId(int.Parse(row.card_id), int.Parse(row.parallel_type_id), 1));
-        foreach (var id in sort(ids, id => gameManager.CardList[id]))
+        ShowCards(grid, sort(ids, id => gameManager.CardList[id]));
+    }
+
+    /// <summary>Fills a grid with a face for each card, in the given order; a tap shows the card.</summary>
+    public static void ShowCards(Node grid, IEnumerable<int> sortedCardIds)
+    {
+        foreach (var id in sortedCardIds)
         {
             var face = CardUIDisplay.Build(128);
             face.Refresh(gameManager.CardList[id], null);

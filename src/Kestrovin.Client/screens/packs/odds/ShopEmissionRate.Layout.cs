@@ -2,6 +2,10 @@ namespace VOK;
 
 partial class ShopEmissionRate
 {
+    /// <summary>A note on one bonus of the pack.</summary>
+    static Node BonusNote(string name, string text) =>
+        Kit.Column(name, Kit.Paragraph("Txt", null, Theme.Small).Saying(text)).Skinned(Skin.Accent).Padded(12);
+
     [Template(TemplatePath)]
     static Node Build()
     {
@@ -11,9 +15,10 @@ partial class ShopEmissionRate
             Kit.Row("Rates", rarity = Kit.Text("Rarity").Left().Wide(), percent = Kit.Text("Percent").Right().Wide())).Skinned(Skin.Well).Padded(16).Spaced(8);
         popup.announceSetting = new ShopEmissionTextSetting();
         popup.campaign = Kit.Column("Campaign", popup.campaignMessage = Kit.Paragraph("Txt", null, Theme.Small)).Skinned(Skin.Accent).Padded(12).Hidden();
+        popup.bonusNotes = Kit.Column("BonusNotes").Spaced(12);
         popup.legendConfirm = Kit.Column("LegendConfirm", popup.legendConfirmMessage = Kit.Paragraph("Txt", null, Theme.Small)).Padded(12).Hidden();
         popup.content = Kit.Column("Content", popup.announceSetting,
-            popup.message = Kit.Paragraph("Message", null, Theme.Small), popup.campaign, popup.legendConfirm,
+            popup.message = Kit.Paragraph("Message", null, Theme.Small), popup.campaign, popup.bonusNotes, popup.legendConfirm,
             popup.packDescription = Kit.Paragraph("Description", null, Theme.Small),
             Kit.Heading("RateText", "Shop_GasyaRate"),
             Rates("Normal", out popup.normalTitle, out popup.normalRarity, out popup.normalPercent),

@@ -20,7 +20,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
 
     Label message = null!, packDescription = null!, normalTitle = null!, normalRarity = null!, normalPercent = null!;
     Label rareTitle = null!, rareRarity = null!, rarePercent = null!;
-    Node rareRateParent = null!, content = null!, campaign = null!, legendConfirm = null!;
+    Node rareRateParent = null!, content = null!, campaign = null!, legendConfirm = null!, bonusNotes = null!;
     Label campaignMessage = null!, legendConfirmMessage = null!;
     ShopEmissionTextSetting announceSetting = null!;
     ScrollArea scroll = null!;
@@ -53,6 +53,10 @@ public sealed partial class ShopEmissionRate : PopupComponent
             campaignMessage.Text = announceSetting.GetSpecialPricePackText(textId, param.Title, param.Description, param.SpecialPrice);
         else if (param.gasyaType == ShopCardBuyMenuBase.GasyaType.Stepup)
             campaignMessage.Text = announceSetting.GetStepUpText(textId, param.Description);
+        foreach (var gear in param.SupportGearIds)
+            bonusNotes.AddChild(BonusNote("SupportGear", announceSetting.GetSupportGearText(textId, param.Description, gear)));
+        foreach (var skin in param.SkinIds)
+            bonusNotes.AddChild(BonusNote("SkinItem", announceSetting.GetSkinCodeText(textId, param.Description, $"{skin}")));
         legendConfirm.Active = param.gasyaType == ShopCardBuyMenuBase.GasyaType.Legend;
         if (legendConfirm.Active)
             legendConfirmMessage.Text = announceSetting.GetLegendText(textId, param.Title, param.Description);
@@ -134,13 +138,21 @@ public sealed class ShopEmissionCardList : Component
         var (names, rates, wrap) = ("", "", false);
         foreach (var card in cards)
         {
-            var mark = card.SpecialMotion ? "(SMC)" : card.SpecialFrame ? "(12F)" : "";
+            var mark = MarkOf(card);
             names += card.Card.Name + mark + "\n";
             rates += (wrap ? "\n" : "") + $"{card.Rate:F3}％\n";
             wrap = isMultiLine && (card.Card.Name + mark).Length > wrapLength;
         }
         return (names, rates);
     }
+
+    /// <summary>A special print's mark; a voiced card says whether it speaks or, in the sound set, plays.</summary>
+    public static string MarkOf(EmissionCard card) =>
+        card.SpecialMotion ? "(SMC)"
+        : card.Voice ? $"({MessageManager.Instance.GetText(card.Card.CardPackID == SoundPack ? "Emission_SoundCard" : "Emission_VoiceCard")})"
+        : card.SpecialFrame ? "(12F)" : "";
+
+    const int SoundPack = 7200000;
 
     public void Setup(string titleText, List<EmissionCard> cardList, bool isMultiLine)
     {

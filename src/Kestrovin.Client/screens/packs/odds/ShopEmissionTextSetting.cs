@@ -4,14 +4,27 @@ using System.Text;
 namespace VOK;
 
 /// <summary>
-/// Writes the notes of the odds popup: the step-up and special-price campaigns and the legend pack's confirmation, with the figures of
-/// each pack from <see cref="settings"/>; a pack without an entry gets the default figures.
+/// Writes the notes of the odds popup: the step-up and special-price campaigns, the legend pack's confirmation and one note for each
+/// bonus skin or support gear, with the figures of each pack from <see cref="settings"/>; a pack without an entry gets the defaults.
 /// </summary>
 public sealed class ShopEmissionTextSetting : Component
 {
     public enum StepupRate { Default, Custom }
 
     public enum SpcodePackType { None, AnniversarySingle, Epic }
+
+    public enum BonusRate { Rate400, Rate200, Custom }
+
+    /// <summary>A bonus skin of a pack: within how many packs it comes, its chance a pack in percent, and the days of the offer.</summary>
+    public sealed record SkinSetting(BonusRate skinRate = BonusRate.Rate400, string costumeTicketId = "", int skinPackCount = 0, float skinPerPack = 0,
+        string skinStartDay = "", string skinEndDay = "")
+    {
+        public DateTime startAt => Parse(skinStartDay);
+        public DateTime endAt => Parse(skinEndDay);
+        public bool isDateError => skinStartDay == "" || skinEndDay == "" || endAt < startAt;
+    }
+
+    public sealed record SupportGearSetting(BonusRate gearRate = BonusRate.Rate400, int supportGearId = 0, int gearPackCount = 0, float gearPerPack = 0);
 
     public sealed record FreePackSetting(string freeStartDay = "", string freeEndDay = "")
     {
@@ -21,17 +34,33 @@ public sealed class ShopEmissionTextSetting : Component
     }
 
     public sealed record TextSetting(string imageId, StepupRate stepupRate = StepupRate.Default, int step1stone = 0, int step2stone = 0,
-        int step3stone = 0, int step4stone = 0, SpcodePackType spcodeType = SpcodePackType.None, FreePackSetting? freePackSetting = null);
+        int step3stone = 0, int step4stone = 0, SpcodePackType spcodeType = SpcodePackType.None, FreePackSetting? freePackSetting = null,
+        List<SkinSetting>? skinSetting = null, List<SupportGearSetting>? supportGearSetting = null)
+    {
+        public List<SkinSetting> Skins => skinSetting ?? [];
+        public List<SupportGearSetting> Gears => supportGearSetting ?? [];
+    }
 
     /// <summary>The working copy for the pack shown, with the names read once from its texts.</summary>
     sealed class SettingInner(TextSetting setting)
     {
         public TextSetting Setting = setting;
-        public string packName = "", packCode = "", packTitle = "";
+        public string packName = "", packCode = "", packTitle = "", skinCode = "";
     }
 
-    /// <summary>Our step-up pays 100, 250 and then nothing for its three steps.</summary>
-    public List<TextSetting> settings = [new("BT03", StepupRate.Custom, 100, 250, 0, 0)];
+    /// <summary>
+    /// Our step-up pays 100, 250 and then nothing for its three steps. The storm set brings its skins with every 10th and 30th pack, the
+    /// first set its gear with every 20th: the ceiling is that count, and the chance a pack its share.
+    /// </summary>
+    public List<TextSetting> settings =
+    [
+        new("BT03", StepupRate.Custom, 100, 250, 0, 0,
+            skinSetting: [new(BonusRate.Custom, "7", 10, 10f), new(BonusRate.Custom, "11", 30, 3.3f)]),
+        new("BT01", supportGearSetting: [new(BonusRate.Custom, 3, 20, 5f)]),
+    ];
+
+    public int bonusHighCount = 400, bonusLowCount = 200;
+    public float bonusHighPerPack = 0.24f, bonusLowPerPack = 0.48f;
 
     public int step1stoneDefault = 200, step2stoneDefault = 400, step3stoneDefault = 600, step4stoneDefault = 1000;
     public int rowLength = 48;
@@ -99,6 +128,75 @@ public sealed class ShopEmissionTextSetting : Component
         SetupOnDescription(inner, description);
         return MessageManager.Instance.GetFormatText("LegendAnnounce", inner.packName, inner.packTitle);
     }
+
+    /// <summary>The ceiling and the chance a pack of a rate; a custom rate brings its own.</summary>
+    (int Count, float PerPack) Figures(BonusRate rate, int count, float perPack) => rate switch
+    {
+        BonusRate.Rate400 => (bonusHighCount, bonusHighPerPack),
+        BonusRate.Rate200 => (bonusLowCount, bonusLowPerPack),
+        BonusRate.Custom => (count, perPack),
+        _ => (0, 0),
+    };
+
+    public string GetSupportGearText(string imageId, string description, int supportGearId)
+    {
+        var inner = Setup(imageId);
+        SetupOnDescription(inner, description);
+        var gear = inner.Setting.Gears.Find(entry => entry.supportGearId == supportGearId) ?? new SupportGearSetting();
+        var (count, perPack) = Figures(gear.gearRate, gear.gearPackCount, gear.gearPerPack);
+        var name = GetSupportGearName(supportGearId);
+        return MessageManager.Instance.GetFormatText("SupportGearAnnounce", name, inner.packCode, inner.packName, perPack, count, GetHeaderSpace(name));
+    }
+
+    public string GetSkinCodeText(string imageId, string description, string costumeTicketId)
+    {
+        var inner = Setup(imageId);
+        SetupOnDescription(inner, description);
+        var costumes = SetupSkinCode(inner, costumeTicketId);
+        var skin = inner.Setting.Skins.Find(entry => entry.costumeTicketId == costumeTicketId) ?? new SkinSetting();
+        var (count, perPack) = Figures(skin.skinRate, skin.skinPackCount, skin.skinPerPack);
+        return MessageManager.Instance.GetFormatText("SkinEmissionAnnounce", inner.skinCode, inner.packCode, inner.packName, perPack, count,
+            costumes, GetTargetVizazed(costumeTicketId), GetTerm(skin), GetHeaderSpace(inner.skinCode), GetOtherSkinComplement(inner, costumeTicketId));
+    }
+
+    /// <summary>The skin's code, and how many partners' costumes its group holds; an unknown ticket keeps the code there was.</summary>
+    static string SetupSkinCode(SettingInner inner, string costumeTicketId)
+    {
+        var database = GameServerDatabase.Database;
+        if (database.Find<GameServerDatabase.BuddyCostumeGroup>(group => group.buddy_ai_costume_ticket_id == costumeTicketId) is not { } found)
+            return "";
+        inner.skinCode = found.skin_code;
+        return $"{database.FindMany<GameServerDatabase.BuddyCostume>(costume => costume.buddy_ai_costume_group_id == found.id).Count}";
+    }
+
+    static string GetTerm(SkinSetting skin) => skin.isDateError ? ""
+        : MessageManager.Instance.GetFormatText("EmissionRateBonusEnd", skin.startAt.Year, skin.startAt.Month, skin.startAt.Day,
+            skin.endAt.Year, skin.endAt.Month, skin.endAt.Day);
+
+    /// <summary>Who may wear the skin, on lines of their own, unless everyone may.</summary>
+    static string GetTargetVizazed(string costumeTicketId)
+    {
+        var info = ShopSkinRate.Skins.FirstOrDefault(skin => skin.costumeTicketId == costumeTicketId) is { } found
+            ? ShopSkinRate.InfoSet.From(found) : new ShopSkinRate.InfoSet();
+        return info.target == ShopSkinRate.TargetDisp.Everyone ? ""
+            : "\n" + ShopSkinRate.GetTargetText(info) + "\n" + ShopSkinRate.GetTargetVizazed(info);
+    }
+
+    /// <summary>The pack's other skins, named after this one.</summary>
+    static string GetOtherSkinComplement(SettingInner inner, string costumeTicketId)
+    {
+        var skins = inner.Setting.Skins;
+        if (skins.Count < 2)
+            return "";
+        var database = GameServerDatabase.Database;
+        var codes = skins.Where(skin => skin.costumeTicketId != costumeTicketId)
+            .Select(skin => database.Find<GameServerDatabase.BuddyCostumeGroup>(group => group.buddy_ai_costume_ticket_id == skin.costumeTicketId)?.skin_code)
+            .OfType<string>();
+        return "\n" + MessageManager.Instance.GetFormatText("Other_Bonus_Complement", string.Join(MessageManager.Instance.GetText("And"), codes));
+    }
+
+    static string GetSupportGearName(int supportGearId) =>
+        GameServerDatabase.Database.Find<GameServerDatabase.SupportGears>(supportGearId)?.Name ?? "";
 
     /// <summary>Spaces that centre a header in a row of <see cref="rowLength"/> columns, in which a full-width character takes two.</summary>
     public string GetHeaderSpace(string header)

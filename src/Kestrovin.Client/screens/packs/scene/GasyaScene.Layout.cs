@@ -68,16 +68,30 @@ public partial class GasyaScene
         scene.panel = new Node("Panel", new Image(Color.Black.WithAlpha(0.5f))).Fill().Hidden();
         scene.particleParent = Kit.Group("ParticleParent");
         scene.timelineIn = new Timeline().Sound(E_VOK_SE_MENU.E_GSH_SceneIn, 0).Lasts(0.6f).On("TimelineIn");
-        scene.timelineDOVADEz = new Timeline().Lasts(1).On("TimelineDOVADEz");
+        scene.timelineDOVADEz = scene.BuildDOVADEz(opening);
         scene.canvasRoot = Kit.Overlay("CanvasRoot", CutinOrder);
         // Loaded over the menus, as in the first-run tutorial, the scene takes every touch itself.
         var front = new Node("Gasya_Frontcanvas", Kit.Overlay("FrontCanvas", FrontOrder,
             new Node("Blocker", Image.HitArea()).Fill(), scene.panel, scene.particleParent, certificate, packs, opening, reveal, result,
             new Node("SafeArea", scene.buttonSkip).Fill(),
             scene.timelineIn, scene.timelineDOVADEz));
-        return new Node("GasyaScene", scene, scene.camera3D, scene.camera3DForOpenCard, cards, BuildBack(scene.camera3D),
+        var shaker = new ScreenShaker
+        {
+            Magnitude = new(12, 12, 0),
+            Targets = [new("Certificate", certificate), new("Packs", packs), new("Opening", opening), new("Reveal", reveal), new("Slots", cards)],
+            Groups = [new("Cards", "Packs", "Reveal", "Slots")],
+        };
+        return new Node("GasyaScene", scene, shaker, scene.camera3D, scene.camera3DForOpenCard, cards, BuildBack(scene.camera3D),
             new Node("BaseCanvas", front), scene.canvasRoot);
     }
+
+    /// <summary>
+    /// The cup's pack: it comes in and tears open as any pack does, under a sound of its own; the opening it borrows is kept silent
+    /// (<see cref="muteSoundTrack"/>).
+    /// </summary>
+    Timeline BuildDOVADEz(Node opening) =>
+        new Timeline().Activate("Opening", 0, 2.3f, opening).Control("Pack", 0.1f, 1.9f, timelineOpenPack.timelines[0].timeline.Node)
+            .Sound(E_VOK_SE_MENU.E_GSH_CutIn_L, 0).Sound(E_VOK_SE_MENU.E_GSH_PackOpen, 1.3f).Lasts(2.4f).On("TimelineDOVADEz");
 
     /// <summary>Night behind everything, with rays and drifting sparks; the moving net of the background shows faintly through.</summary>
     static Node BuildBack(Camera camera)
@@ -141,9 +155,10 @@ public partial class GasyaScene
         [
             new Timeline().Show(certificateRarityLogo).Alpha(certificateRarityLogo, 1).Tint(glow, RareColor, EpicColor, 0, 0.5f)
                 .Scale(certificateRarityLogo, 0.8f, 1.3f, 0, 0.6f, Ease.OutBack).Sound(E_VOK_SE_MENU.E_GSH_CardPattern_Epic, 0)
-                .Fade(certificateRarityLogo, 1, 0, 0.6f, 0.3f).Lasts(0.9f).On("ToEpic"),
+                .Shake(0.1f, 0.3f, 0.4f, "Certificate").Fade(certificateRarityLogo, 1, 0, 0.6f, 0.3f).Lasts(0.9f).On("ToEpic"),
             new Timeline().Show(certificateRarityLogo).Alpha(certificateRarityLogo, 1).Tint(glow, RareColor, LegendColor, 0, 0.6f)
                 .Scale(certificateRarityLogo, 0.8f, 1.5f, 0, 0.8f, Ease.OutBack).Sound(E_VOK_SE_MENU.E_GSH_CardPattern_Legend, 0)
+                .Shake(0.1f, 0.5f, 0.8f, "Certificate")
                 .Fade(certificateRarityLogo, 1, 0, 0.8f, 0.4f).Lasts(1.2f).On("ToLegend"),
         ];
         return card.With(timelineCertificate[0].Node, timelineCertificate[1].Node, timelineCertificate[2].Node,
@@ -230,7 +245,7 @@ public partial class GasyaScene
             .Sound(E_VOK_SE_MENU.E_GSH_CardTap, 0.5f).Sound(E_VOK_SE_MENU.E_GSH_PackOpen, 1.2f)
             .Fade(flash, 0, 1, 1.1f, 0.15f).Emit(burst, 1.2f)
             .Scale(packNode, 1.6f, 2.4f, 1.2f, 0.2f).Fade(packNode, 1, 0, 1.2f, 0.2f).Hide(packNode, 1.4f)
-            .Fade(flash, 1, 0, 1.3f, 0.5f).Lasts(1.9f).On("OpenPack");
+            .Fade(flash, 1, 0, 1.3f, 0.5f).Shake(1.2f, 0.35f, 0.6f, "Opening").Lasts(1.9f).On("OpenPack");
         timelineOpenPack = new() { timelines = [(0, open)] };
         // Each slot's effect flies out of the pack to where its card will lie.
         timelineDownEF = new Timeline().Value(t => FlySlots(effectsRoot, t), 0, 1, 1.2f, 0.6f).Lasts(1.9f).On("DownEF");

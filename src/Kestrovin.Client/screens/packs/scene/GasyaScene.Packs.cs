@@ -80,6 +80,8 @@ public partial class GasyaScene
     {
         Scenes.Load("Delaunay", additive: true).Subscribe().AddTo(this);
         packId = "DOVADEZ";
+        muteSoundTrack(timelineDOVADEz);
+        initScreenShaker();
         loading.Then(() => gameServer.ShieldBattlePackOpen().AsUnit()).Then(setupPackMaterial)
             .Then(() => fadeManager.State == FadeState.FadeOut ? fadeManager.FadeIn(current: true) : Streams.Done)
             .Subscribe(_ => PhaseDOVADEz(), RxUtils.LogUnlessServerFailure).AddTo(this);
@@ -170,7 +172,7 @@ public partial class GasyaScene
         if (GasyaGetEffect.HasTemplate(packId))
         {
             certificateMessage.Node.Parent!.Active = false;
-            GasyaGetEffect.Create(packId, cardList[packCardIdList[0][0]], convetList, getEffectItems)
+            GasyaGetEffect.Create(packId, cardList[packCardIdList[0][0]], convetList, getEffectItems, canvasRoot)
                 .Subscribe(_ => PhaseSceneEnd()).AddTo(disposeTrigger);
             return;
         }

@@ -347,6 +347,8 @@ public partial class GasyaScene
             return;
         }
         audio.Play(sound);
+        if (kind is RarityEffectType.Epic or RarityEffectType.Legend && ScreenShaker.PrimaryInstance is { } shaker)
+            shaker.Ratio = Math.Max(shaker.Ratio, kind == RarityEffectType.Legend ? 0.7f : 0.35f);
         var list = steps.Append(new TweenSetting(0, 1, 0.5f, OpenEnd: true)).ToList();
         var voice = card.GetOrAdd<CardVoicePlayer>();
         voice.Init(GetCardId(slot));

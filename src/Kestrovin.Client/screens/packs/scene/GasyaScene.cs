@@ -169,6 +169,7 @@ public partial class GasyaScene : SceneBase
             gasyaId = arg?.GasyaId ?? "";
             purchase = buyGasya(arg).SelectMany(setupGasyaPack).SelectMany(setupGasyaResult);
         }
+        initScreenShaker();
         Streams.All(loading, purchase.Take(1))
             .Then(() => gameServer.GetMyItems().Do(items => myItems = items).AsUnit())
             .Then(LoadParticle)
@@ -176,6 +177,32 @@ public partial class GasyaScene : SceneBase
                 : fadeManager.State == FadeState.FadeOut ? fadeManager.FadeIn(current: true) : Streams.Done)
             .Subscribe(_ => FinishStartUp(), RxUtils.LogUnlessServerFailure).AddTo(this);
         LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Skip/Txt_Next", "Skip/Txt_Next_Kana", -9);
+    }
+
+    /// <summary>The scene's shaker takes its targets where they rest and shakes for the scene's timelines.</summary>
+    void initScreenShaker()
+    {
+        if (Node.Get<ScreenShaker>() is not { } shaker)
+            return;
+        shaker.Init();
+        ScreenShaker.PrimaryInstance = shaker;
+    }
+
+    /// <summary>The timeline keeps its own sounds; every timeline it drives, at any depth, is silenced.</summary>
+    public static void muteSoundTrack(Timeline timeline) => muteSoundTrackRecursive(timeline, false);
+
+    static void muteSoundTrackRecursive(Timeline timeline, bool mute)
+    {
+        foreach (var track in timeline.Tracks)
+        {
+            if (track is SoundCueTrack)
+                track.Muted |= mute;
+            else if (track is ControlTrack)
+                foreach (var clip in track.Clips.OfType<ControlClip>())
+                    if (clip.Source is { } source && (source.Get<Timeline>() ?? source.FindInChildren<Timeline>(includeInactive: true)) is { } nested
+                        && nested != timeline)
+                        muteSoundTrackRecursive(nested, true);
+        }
     }
 
     void FinishStartUp()

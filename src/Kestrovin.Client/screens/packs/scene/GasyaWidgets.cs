@@ -186,7 +186,7 @@ public sealed class CardNewIcon : VOKBehaviour
 /// A pack's own presentation of its first card, in place of the row and the reveal. After the player's OK it tells of each card that
 /// became items.
 /// </summary>
-public sealed class GasyaGetEffect : VOKBehaviour
+public sealed partial class GasyaGetEffect : VOKBehaviour
 {
     public const string PathFormat = "Gasya/{0}/GasyaGetEffect.prefab";
 
@@ -196,10 +196,11 @@ public sealed class GasyaGetEffect : VOKBehaviour
 
     public static bool HasTemplate(string type) => type != "" && IsBundleAssetExists(string.Format(PathFormat, type));
 
+    /// <param name="parent">Where the effect lives until the scene ends; a scene loaded over another must name its own canvas.</param>
     public static IObservable<Unit> Create(string type, CardDetail? card, IReadOnlyDictionary<SD_Card, List<Reward>> converted,
-        IReadOnlyList<Node> bindings) =>
+        IReadOnlyList<Node> bindings, Node? parent = null) =>
         ResourceManager.Instance.LoadBundleAssetAsync<Template>(string.Format(PathFormat, type))
-            .SelectMany(template => template.Build().Get<GasyaGetEffect>().Play(card, converted, bindings))
+            .SelectMany(template => template.Instantiate<GasyaGetEffect>(parent).Play(card, converted, bindings))
             .Do(_ => ResourceManager.Instance.UnloadBundle(string.Format(PathFormat, type)));
 
     IObservable<Unit> Play(CardDetail? card, IReadOnlyDictionary<SD_Card, List<Reward>> converted, IReadOnlyList<Node> bindings)
@@ -222,6 +223,8 @@ public sealed class GasyaGetEffect : VOKBehaviour
         var message = texts.Count == 0 ? "" : MessageManager.Instance.GetFormatText("Popup_Gasya_ItemConvert", name, texts[0]);
         return PopupSystem.Instance.OpenButton1(message, CommonText.Close).AsUnit();
     }
+
+    public int ShownCard => cardDisplay.ID;
 
     public void OnClickCard() => PopupCardDetailElementGasyaResult.Open(cardDisplay.ID, false);
 

@@ -50,7 +50,8 @@ public sealed partial class PopupWindowHaveTicketList : PopupComponent
         var now = gameServer.ServerDateTime;
         var held = tickets?.MyGachaTicketList ?? [];
         int count(string ticket) => held.FirstOrDefault(row => row.gacha_ticket_id == ticket)?.count ?? 0;
-        static bool isOn(GameServer.GachaBase pack) => int.TryParse(pack.gacha_id, out var id) && id >= 0;
+        // A pack sold without tickets has none to list.
+        static bool isOn(GameServer.GachaBase pack) => int.TryParse(pack.gacha_id, out var id) && id >= 0 && pack.gacha_ticket_id != "-1";
         dispList.Clear();
         foreach (var legend in new[] { true, false })
         {
@@ -82,23 +83,7 @@ public sealed partial class PopupWindowHaveTicketList : PopupComponent
 
     void SetupScroll()
     {
-        foreach (var row in dispList)
-            rows.AddChild(Cell(row));
+        scroll.Setup(dispList);
         empty.Active = dispList.Count == 0;
     }
-
-    Node Cell(TicketInfo row)
-    {
-        var picture = Kit.Picture("Ticket", 84, 54);
-        PackArtLoader.Load(picture, $"Menu/Shop/{row.imageId}/{(row.isLegend ? "ticket01" : "ticket")}.png");
-        var go = Kit.Button("Btn_Go", "ShopTicket_Go", () => Go(row), Icon.Next).Sized(170, Theme.TouchSize);
-        go.Interactable = !row.notBuy;
-        return Kit.Row($"Ticket_{row.gasyaId}", picture,
-            Kit.Column("Texts", Kit.Heading("Title", null, Theme.Body).Saying(row.packTitle).Left(),
-                Kit.Text("Count", null, Theme.Small).Saying(messageManager.GetFormatText("ShopTicket_Count", row.num)).Left()).Spaced(2).Wide(),
-            go).Skinned(Skin.Well).Padded(12).Spaced(12).Sized(0, 96);
-    }
-
-    void Go(TicketInfo row) =>
-        popupSystem.Close().Subscribe(_ => BannerScrollCell.JumpToMenu(row.isStepup ? "shop_stepup" : "CardBuy:" + row.imageId));
 }

@@ -10,7 +10,7 @@ public partial class AiChange
     Label syncText = null!, levelText = null!, synchroLevelText = null!, personalityText = null!, selectLabel = null!;
     Label nameText = null!, jobText = null!, cvText = null!, voiceText = null!;
     PersonalGauge personalityGraph = null!;
-    Button selectButton = null!, unlockButton = null!;
+    Button selectButton = null!, unlockButton = null!, detailsButton = null!;
     AiScroll aiScroll = null!;
     ScrollControll profControll = null!;
     Image[] imageColor = [];
@@ -73,8 +73,10 @@ public partial class AiChange
             Kit.Row("Face", Kit.Symbol("Icon", Icon.Unlock, 36), Kit.Heading("Txt", "Unlock", Theme.Large))).Sized(336, 88)
             .At(Anchor.BottomRight, -12, 136).Hidden();
 
-        return Kit.Screen(screen, screen.imageColor[0], screen.chara2D, screen.imageColor[1], carousel, profile, screen.status, screen.syncGauge,
-            screen.selectButton, screen.unlockButton);
+        var details = screen.detailsButton = Kit.Button("Btn_Details", "AIChange_Details", screen.OnClickPopupDetails, Icon.Info).Sized(220, Theme.TouchSize)
+            .At(Anchor.BottomRight, -12, 364);
+        return Kit.Screen(screen, screen.imageColor[0], screen.chara2D, screen.imageColor[1], carousel, profile, details, screen.status,
+            screen.syncGauge, screen.selectButton, screen.unlockButton);
     }
 
     static Button Arrow(string name, Icon icon, Action onClick) =>

@@ -94,6 +94,12 @@ public partial class AiChange : MenuBase
         menuManager.changeMenu(gameManager.MenuParam.Prev);
     }
 
+    public override void OnClickHelpButton() => ShowTutorialPopup();
+
+    public void ShowTutorialPopup() => popupSystem.Open(new PopupComponent.Param(), AiChangeHelp.Path).Subscribe().AddTo(this);
+
+    public void OnClickPopupDetails() => popupSystem.Open(new PopupComponent.Param(), AiChangeHelp.DetailsPath).Subscribe().AddTo(this);
+
     public void OnClickChangeLeft() => changeChara(selectIndex - 1);
     public void OnClickChangeRight() => changeChara(selectIndex + 1);
     public void OnClickVoice() => PlayVoice();
@@ -104,9 +110,12 @@ public partial class AiChange : MenuBase
         isFromMenu = gameManager.MenuParam.Prev is MenuType.AiMenu or MenuType.Customize;
         var centre = isFromMenu ? currentBuddy.Type : AIType.Nurse;
         menuManager.setActiveObj("Btn_Back", isFromMenu);
+        menuManager.setActiveObj("Btn_help", isFromMenu);
+        detailsButton.Node.Active = isFromMenu;
         if (isFromMenu)
         {
             menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+            menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
             baseMenuScene.DestroyConfettiEffect();
         }
         SetTitle("AI0080", "SubTitle_AIChange");
@@ -120,7 +129,18 @@ public partial class AiChange : MenuBase
                 personalityGraph.Initialize(new Status().personalityRateList.ToDictionary(entry => entry.Key, _ => 0));
                 base.OnStart();
                 onChangeCharacter();
+                ShowHelpOnFirstVisit();
             }).AddTo(this);
+    }
+
+    void ShowHelpOnFirstVisit()
+    {
+        var read = gameManager.UserData.tutorialData.scene_tutorial;
+        if (!isFromMenu || read.readed_ai_change)
+            return;
+        read.readed_ai_change = true;
+        gameServer.SaveTutorialData().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        ShowTutorialPopup();
     }
 
     protected override void OnFrame()

@@ -59,6 +59,7 @@ public partial class AiCustomize : MenuBase
         gameServer.GetOpenBuddyAiCostumeList(PartnerNumber).SelectMany(response => popupSystem.Open(new PopupSkinChange.Param
         {
             OpenBuddyAiCostumeGroup = response.GetData<GameServer.ResponseOpenBuddyAiCostumeGroupList>(),
+            OpenBuddyAiCostumeBonusReward = response.GetData<GameServer.ResponseOpenBuddyAiCostumeBonusRewardList>(),
             FinishAction = () =>
             {
                 menuManager.SetEnableCommonMenuButton(true);

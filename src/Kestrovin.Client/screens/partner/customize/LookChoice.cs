@@ -109,13 +109,14 @@ public sealed class LookScrollViewCell : RecyclingCell<LookScrollViewCell.Data, 
     readonly Node lockObj = Kit.Plate("Lock", Skin.Slate, Kit.Symbol("Icon", Icon.Lock, 24)).OnDark().At(Anchor.TopRight, -4, -4).Hidden();
     readonly Node settingObj = Kit.Badge("Applying", "AI_Wearing", Skin.Accent).At(Anchor.TopLeft, 4, -4).Hidden();
     readonly Node selectObj = Kit.Shape("Select", Skin.Frame.RoundedBy(10)).Fill(-4).Node.Hidden();
+    readonly Node bonusObj = Kit.Plate("Bonus", Skin.Primary, Kit.Symbol("Icon", Icon.Present, 24)).At(Anchor.TopRight, -4, -40).Hidden();
     Data? data;
 
     public static LookScrollViewCell Build()
     {
         var cell = new LookScrollViewCell();
         var face = Kit.Pressable("Face", cell.OnClick, Skin.Card, cell.image.At(0, 18), cell.name.DockBottom(36, 8, 8), cell.lockObj,
-            cell.settingObj).Fill();
+            cell.settingObj, cell.bonusObj).Fill();
         return cell.On("Cell", cell.selectObj, face).Sized(Width, Height);
     }
 
@@ -137,6 +138,7 @@ public sealed class LookScrollViewCell : RecyclingCell<LookScrollViewCell.Data, 
         lockObj.Active = item.IsLock;
         settingObj.Active = item.Id == Context.WornId;
         selectObj.Active = item.Id == Context.SelectedId;
+        bonusObj.Active = item.IsBonus;
     }
 
     public override void UpdatePosition(float position)

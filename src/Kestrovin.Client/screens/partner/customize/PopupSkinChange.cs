@@ -5,10 +5,15 @@ public partial class PopupSkinChange : LookChoice
 {
     public const string TemplatePath = "Menu/AiMenu/AiCustom/PopupWindowSkinChange";
     const int UnlockCost = 1, CostumeGreeting = 400011;
+    const string BonusPopupPath = "Menu/Home/Present/Present_PopupItemGet";
 
     public new class Param : PopupComponent.Param
     {
         public GameServer.ResponseOpenBuddyAiCostumeGroupList? OpenBuddyAiCostumeGroup;
+
+        /// <summary>The bonuses on offer for unlocking costumes, each naming its costume.</summary>
+        public GameServer.ResponseOpenBuddyAiCostumeBonusRewardList? OpenBuddyAiCostumeBonusReward;
+
         public Action? FinishAction;
     }
 
@@ -71,13 +76,15 @@ public partial class PopupSkinChange : LookChoice
     protected override void Setup()
     {
         var groups = param.OpenBuddyAiCostumeGroup?.OpenBuddyAiCostumeGroupList ?? [];
+        var bonuses = param.OpenBuddyAiCostumeBonusReward?.OpenBuddyAiCostumeBonusRewardList ?? [];
         var tickets = GameManager.Instance.UserData.costumeTicketData;
         var entries = Masters.OfType<GameServerDatabase.BuddyCostume>().Where(row => row.buddy_ai_id == PartnerId)
             .Select(row => (row, owned: Buddy.aiCostumeList.Contains(int.Parse(row.id)),
                 ticket: tickets.GetTicketNum(row.buddy_ai_costume_group_id) > 0,
                 sold: groups.Exists(group => group.buddy_ai_costume_group_id == row.buddy_ai_costume_group_id)))
             .Where(entry => entry.owned || entry.ticket || entry.sold)
-            .Select(entry => new LookScrollViewCell.Data(int.Parse(entry.row.id), !entry.owned)).ToList();
+            .Select(entry => new LookScrollViewCell.Data(int.Parse(entry.row.id), !entry.owned,
+                bonuses.Exists(bonus => bonus.open_buddy_ai_costume_id == entry.row.id))).ToList();
         Fill(entries, WornId);
     }
 
@@ -126,12 +133,28 @@ public partial class PopupSkinChange : LookChoice
         }).AddTo(this);
     }
 
-    void Unlock() => popupSystem.Close().ContinueWith(Change).Subscribe(_ =>
+    void Unlock() => popupSystem.Close().ContinueWith(Change).Subscribe(response =>
     {
         GameManager.Instance.UserData.costumeTicketData.DecrementTicket($"{selectTicketID}");
+        var received = response.GetData<GameServer.ResponseReceivedOpenBuddyAiCostumeBonusRewardList>()?.ReceivedOpenBuddyAiCostumeBonusRewardList ?? [];
         popupSystem.OpenButton1(messageManager.GetFormatText("Popup_CostumeUnlocked", Data.AICostumeName(selectType)), CommonText.Close)
-            .Subscribe(_ => changeCustomizeMenu()).AddTo(this);
+            .Subscribe(_ =>
+            {
+                if (received.Exists(bonus => bonus.open_buddy_ai_costume_id == selectCostumeId))
+                    ShowBonus([.. received]);
+                else
+                    changeCustomizeMenu();
+            }).AddTo(this);
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
+
+    void ShowBonus(List<GameServer.ItemResource> received) => popupSystem.Open(new PresentPopupItemGet.Param
+    {
+        AnimType = PopupSystem.AnimationType.Scaling,
+        Title = messageManager.GetText("Popup_Title_SkinBonus"),
+        Memo = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Popup_Get_LoginBonusMemo", received.Count), received.Count),
+        ItemList = received,
+        Button1Action = changeCustomizeMenu,
+    }, BonusPopupPath).Subscribe().AddTo(this);
 
     /// <summary>The pack that hands out each costume's ticket.</summary>
     static readonly Dictionary<CostumeType, string> shopCardPackList = new()

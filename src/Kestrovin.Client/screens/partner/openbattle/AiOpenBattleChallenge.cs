@@ -58,6 +58,7 @@ public partial class AiOpenBattleChallenge : MenuBase
             popupSystem.OpenButton1(messageManager.GetText("OpenBattle_Error_Timeout"), CommonText.Close)
                 .Subscribe(_ => menuManager.changeMenu(MenuType.AiOpenBattleTop)).AddTo(this)).AddTo(this);
         UpdateDeckName();
+        rewardWindow.Setup(Challenge.RewardList, Challenge.MissionList);
     }
 
     void StartChallenge() => AnnounceMaintenanceBattle().Then(timelineScenemove.Fall).Subscribe(_ =>

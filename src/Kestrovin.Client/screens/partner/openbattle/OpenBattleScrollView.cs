@@ -30,7 +30,7 @@ public sealed class OpenBattleScrollViewCell : RecyclingCell<OpenBattleCellDto>
     readonly Label rate = Kit.Heading("Num_Rate", null, Theme.Body), count = Kit.Text("Num_Join", null, Theme.Small).Tinted(Theme.Muted);
     readonly Label time = Kit.Text("Txt_Time", null, Theme.Small), comment = Kit.Text("Txt_Comment", null, 18).Tinted(Theme.Muted).Left();
     readonly Node won = Kit.Badge("Won", "OpenBattle_Won", Skin.Success).Hidden(), lost = Kit.Badge("Lost", "OpenBattle_Lost", Skin.Danger).Hidden();
-    readonly Node reward = Kit.Symbol("Reward", Icon.Present, 28).Node;
+    readonly Node reward = Kit.Symbol("Reward", Icon.Present, 28).Tinted(Theme.Amber).Node;
     readonly Node closed = Kit.Badge("Closed", "OpenBattle_Closed", Skin.Slate).Hidden();
     OpenBattleCellDto? row;
     Button button = null!;
@@ -73,16 +73,23 @@ public sealed class OpenBattleScrollViewCell : RecyclingCell<OpenBattleCellDto>
     {
         if (row is null)
             return;
-        var left = (UnixTime.ToLocal(row.endAt) - GameManager.Instance.GameServer.ServerDateTime).TotalSeconds;
+        var left = SecondsLeft;
         var (hours, minutes, seconds) = OpenBattleKit.Remaining(left);
         time.Text = $"{hours}:{minutes}:{seconds}";
         closed.Active = left <= 0;
-        button.Interactable = left > 0;
     }
 
+    double SecondsLeft => (UnixTime.ToLocal(row!.endAt) - GameManager.Instance.GameServer.ServerDateTime).TotalSeconds;
+
+    /// <summary>A row that was fought or has closed says so; any other joins.</summary>
     void OnClick()
     {
-        if (row is not null)
+        if (row is null)
+            return;
+        var refusal = row.resultType != "" ? "OpenBattle_List_Error_AlreadyChallenged" : SecondsLeft <= 0 ? "OpenBattle_List_Error_Timeout" : null;
+        if (refusal is null)
             ResidentScene.ExecJoinOpenBattle(row.joinCode, isKeep: false, isSkipChallengeDialog: true);
+        else
+            PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText(refusal), CommonText.Close).Subscribe().AddTo(this);
     }
 }

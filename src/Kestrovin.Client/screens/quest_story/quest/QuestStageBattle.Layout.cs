@@ -11,10 +11,13 @@ partial class QuestStageBattle
     [Template("Menu/Quest/QuestBattle_Frontcanvas.prefab")]
     static Node Build() => new QuestStageBattle().Compose();
 
-    /// <summary>The screen's parts, and <paramref name="extra"/> between the opponent and the rewards.</summary>
-    protected Node Compose(Node? extra = null)
+    /// <summary>
+    /// The screen's parts, and <paramref name="extra"/> between the opponent and the rewards. A quest whose layout always shows the same
+    /// opponent gives its <paramref name="portrait"/>.
+    /// </summary>
+    protected Node Compose(Node? extra = null, string? portrait = null)
     {
-        aiImage = Kit.Picture("AiImage", 300, 300);
+        aiImage = Kit.Picture("AiImage", 300, 300, portrait);
         bossImage = Kit.Picture("BossImage", 300, 300).Hidden();
         var number = Kit.Heading("Txt_StageNo", null, Theme.Display).OnDark();
         stageNo.Add(number);

@@ -2,8 +2,9 @@ namespace VOK;
 
 partial class QuestStageBattleJack
 {
+    /// <summary>The gauntlet's every round is fought against Warden Jack, whom the layout shows, since the screen names nobody.</summary>
     [Template("Menu/Quest/quest_mode_challenge_jack/QuestBattle_Frontcanvas.prefab")]
-    static Node Build() => new QuestStageBattleJack().Compose();
+    static Node Build() => new QuestStageBattleJack().Compose(portrait: QuestStageSelectCell.PortraitPath("Offi013"));
 }
 
 partial class PopupWindowVsJackConfirm

@@ -64,5 +64,18 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
         return LoadAsset<Sprite>(picture).Do(sprite => announceImage.Sprite = sprite).Take(1).AsUnit();
     }
 
-    public void OnClickRanking() => NotYet.Tell("event coin ranking").Subscribe(_ => recoveryMenu()).AddTo(this);
+    /// <summary>The moment that the coin ranking's last answer was read at, and the list's later pages with it; -1 before the first.</summary>
+    int timestamp = -1;
+
+    /// <summary>Opens the coin ranking on its first page, with the player's own row filled by that page.</summary>
+    public void OnClickRanking() =>
+        new PopupWindowRankingListButton_EventCoin.Param()
+            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Ranking_RankRewards"), recoveryMenu)
+            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
+
+    /// <summary>A page of the coin ranking; each answer moves the screen's stamp to the moment that it was read at.</summary>
+    public IObservable<List<RankCellDto>> UnlimitedRankingRequest(int offset, int count, int stamp, RankCellDto? playerRank) =>
+        gameServer.GetRanking<GameServer.ResponseMyEventCoinRanking, GameServer.ResponseEventCoinRankingList>(
+            gameServer.GetEventCoinRankingList(offset, count, stamp), RankCellDto.RankingType.QemCoin,
+            answer => timestamp = answer.GetData<GameServer.ResponseMyEventCoinRanking>()?.timestamp ?? timestamp, playerRank);
 }

@@ -6,7 +6,7 @@ namespace VOK;
 /// </summary>
 public partial class PopupWindowGoodsLineup : PopupComponent
 {
-    public const string TemplatePath = "Menu/Shop/PopupWindow_GoodsLineup00", CardListPath = "Menu/Shop/PopupWindow_SMC_List";
+    public const string TemplatePath = "Menu/Shop/PopupWindow_GoodsLineup00";
 
     public class GoodsParam : Param
     {
@@ -19,6 +19,12 @@ public partial class PopupWindowGoodsLineup : PopupComponent
 
     Label titleText = null!, labelText = null!;
     Node content = null!;
+    Button helpButton = null!;
+
+    /// <summary>Which explanation the help opens: the first special card among the goods decides.</summary>
+    enum HelpType { None, SMC, SEC }
+
+    HelpType helpType;
 
     GoodsParam param => (GoodsParam)PopupParam;
 
@@ -35,14 +41,32 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         labelText.Node.Active = param.label != "";
         var rewards = (param.resources ?? []).Select(row => RewardData.ItemToReward(row.GetData()))
             .Concat(param.cardIds.Select(id => new Reward { type = RewardType.Card, value = id, num = 1 }));
+        helpType = HelpType.None;
         foreach (var reward in rewards)
+        {
             content.With(Row(reward));
+            if (helpType == HelpType.None)
+                helpType = reward.type switch { RewardType.SpeciealMotionCard => HelpType.SMC, RewardType.SpeciealEffectCard => HelpType.SEC, _ => HelpType.None };
+        }
+        helpButton.Node.Active = helpType != HelpType.None;
         foreach (var deck in param.structureDeckList ?? [])
         {
             var cell = PreBuiltDeckSelectCell.Build(null);
             content.With(cell.Node);
             cell.Setup(deck);
         }
+    }
+
+    /// <summary>The explanation of the special cards; its close brings this line-up back.</summary>
+    public void OnClickHelp()
+    {
+        var tutorial = new PopupWindowSMCTutorial.TutorialParam
+        {
+            AnimType = PopupSystem.AnimationType.Scaling, label = param.label, title = param.title, shop_item_type = param.shop_item_type,
+            resources = param.resources ?? [],
+        };
+        var path = helpType == HelpType.SEC ? PopupWindowSMCTutorial.EffectTemplatePath : PopupWindowSMCTutorial.TemplatePath;
+        CloseThen(() => popupSystem.Open(tutorial, path).Subscribe());
     }
 
     /// <summary>A costume or a support gear that a bonus explanation covers gets a button to it.</summary>
@@ -75,19 +99,4 @@ public partial class PopupWindowGoodsLineup : PopupComponent
             sample?.Sized(200, 64).At(Anchor.Right, -16, 0))
             .Sized(540, isPicture ? 180 : 124);
     }
-}
-
-/// <summary>The cards of a bundle, each with its count.</summary>
-public static class PopupWindowSMCList
-{
-    public static IObservable<PopupComponent> Open(string title, List<JewelBuyScrollCellSp.RewardCard> rewards) =>
-        PopupWindowGoodsLineup.Open(new()
-        {
-            title = title,
-            resources = [.. rewards.Select(card => new GameServer.ItemResource
-            {
-                card_id = card.card_id, parallel_type_id = card.parallel_type_id, premium_type_id = card.premium_type_id,
-                card_quantity = card.num,
-            })],
-        }, PopupWindowGoodsLineup.CardListPath);
 }

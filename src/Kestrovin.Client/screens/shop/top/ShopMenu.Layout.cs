@@ -4,6 +4,7 @@ public partial class ShopMenu
 {
     ShopNewsScroll newsScroll = null!;
     Node newMark = null!, eventTicketMark = null!;
+    Label gasyaNumText = null!;
 
     [Template("Menu/Shop/ShopMenu_Frontcanvas.prefab")]
     static Node Build()
@@ -25,6 +26,10 @@ public partial class ShopMenu
                     Entrance("Item_Buy", Icon.Sleeve, "ShopMenu_Items", menu.OnClickBuyItem, Skin.Accent),
                     Entrance("Exchange", Icon.Medal, "ShopMenu_Exchange", menu.OnClickExchangeItem, Skin.Azure),
                     Entrance("Currency_Buy", Icon.Jewel, "ShopMenu_Jewels", menu.OnClickBuyMoney, Skin.Primary))
-                    .Spaced(16).At(Anchor.Bottom, 0, 236)).Fill());
+                    .Spaced(16).At(Anchor.Bottom, 0, 236),
+                Kit.Row("GasyaNum",
+                    Kit.IconButton("Btn_Left", Icon.ArrowLeft, menu.OnClickLeftArrowButton),
+                    menu.gasyaNumText = Kit.Heading("Txt_Num", null, Theme.Large).Sized(72, 64),
+                    Kit.IconButton("Btn_Right", Icon.ArrowRight, menu.OnClickRightArrowButton)).Spaced(8).At(Anchor.Bottom, 0, 160).Hidden()).Fill());
     }
 }

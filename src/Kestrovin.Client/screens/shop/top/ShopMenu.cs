@@ -17,7 +17,7 @@ public partial class ShopMenu : MenuBase
     /// <summary>The end of the offer of the Start Dash set.</summary>
     string SaleFormulaDeck01End = "20270401 000000";
 
-    int stateCount;
+    int stateCount, gasyaNum = 1;
     readonly List<PopupTbl> popupTbl = [];
     bool hasEventTicket;
 
@@ -66,6 +66,8 @@ public partial class ShopMenu : MenuBase
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("ShopMenu0001", "SubName_Shop");
         menuManager.UpdateMoney();
+        gasyaNum = 1;
+        gasyaNumText.Text = "1";
         stateCount++;
     }
 
@@ -142,6 +144,23 @@ public partial class ShopMenu : MenuBase
         param.OnClickAction = Next;
         popupSystem.Open(param, "Menu/Shop/PopupWindow_SkinPiece_Home").Subscribe();
     }
+
+    public int GasyaNum => gasyaNum;
+
+    /// <summary>A count of packs from 1 to 11, the last shown as "99". The shop keeps it hidden, and nothing reads it.</summary>
+    public void OnClickLeftArrowButton()
+    {
+        gasyaNum = Math.Max(1, gasyaNum - 1);
+        gasyaNumText.Text = $"{gasyaNum}";
+    }
+
+    public void OnClickRightArrowButton()
+    {
+        gasyaNum = Math.Min(11, gasyaNum + 1);
+        gasyaNumText.Text = gasyaNum == 11 ? "99" : $"{gasyaNum}";
+    }
+
+    public void OnClickGasyaButton() { }
 
     public void OnClickBuyCardPack() => ShopJumpUtility.ChangeShopMenu(MenuType.CardBuySelect, MenuType.Shop);
     public void OnClickBuyItem() => ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.Shop, true);

@@ -46,6 +46,9 @@ public sealed class FarewellUI
     public Node? NextStageActiveObj;
     public bool NotUseNextStageButton;
     public bool WorldPositionStays = true;
+
+    /// <summary>The control is lifted to be looked at while the partner talks about it, not to be used: it takes no taps while it is up.</summary>
+    public bool ShowOnly;
     public List<FarewellUIEffect> FarewellUIEffects = [];
 
     /// <summary>Where the control stood among its home's children and how it was placed, so that it goes back just as it was.</summary>
@@ -72,6 +75,8 @@ public sealed class FarewellUI
         if (UISuffererHome is null && UISuffererHomeFindName != "")
             UISuffererHome = Scenes.Find(UISuffererHomeFindName) is { ActiveInTree: true } found ? found : null;
         UISuffererHome ??= UISufferer?.Parent;
+        if (ShowOnly && (UISufferer?.Find<Button>() ?? UISufferer?.FindInChildren<Button>()) is { } shown && !DisableButtons.Contains(shown))
+            DisableButtons.Add(shown);
         SetupNextStageButton(UISufferer);
     }
 

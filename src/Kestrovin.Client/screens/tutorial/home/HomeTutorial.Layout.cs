@@ -59,6 +59,29 @@ partial class HomeTutorial
         };
     }
 
+    /// <summary>
+    /// The partner talks about a control at the side of the screen, which is lifted with an arrow beside it; a cover over it keeps the
+    /// tap for the talk, and the stage goes on after the lines.
+    /// </summary>
+    public static TutorialStage Show(Layers layers, string control, string at, int lines)
+    {
+        var stage = layers.NewStage();
+        stage.AddChild(Kit.Cover("KeepOff"));
+        return new()
+        {
+            Stage = stage,
+            _TalkPanelUI = Talk(stage, HomeTutorialTalkPanel.AtFoot, at, lines),
+            FarewellUIList =
+            [
+                new FarewellUI
+                {
+                    UIKidnapperHome = layers.Lifted, UISuffererFindName = control, NotUseNextStageButton = true,
+                    FarewellUIEffects = [Arrow(fromLeft: true)],
+                },
+            ],
+        };
+    }
+
     static TalkPanelUI Talk(Node stage, Func<Node> panel, string at, int lines) => new()
     {
         TalkPanelTemplate = panel,
@@ -67,14 +90,18 @@ partial class HomeTutorial
         TalkInfos = [.. Enumerable.Range(1, lines).Select(line => new TalkInfo { MessageKey = $"HomeTutorial_{at}_{line}" })],
     };
 
-    /// <summary>A bobbing arrow above the lifted control.</summary>
-    static FarewellUI.FarewellUIEffect Arrow() => new()
+    /// <summary>A bobbing arrow above the lifted control, or at its left pointing at it.</summary>
+    static FarewellUI.FarewellUIEffect Arrow(bool fromLeft = false) => new()
     {
         EffectTemplate = () =>
         {
             var arrow = Kit.Symbol("Arrow", Icon.ArrowDown, 56).Tinted(Theme.Amber);
-            var node = new Node("TutorialArrow", arrow.Node.At(0, 0)).At(Anchor.Top, 0, 44);
-            node.With(new Timeline().Move(arrow.Node, new Vector2(0, 0), new Vector2(0, 14), over: 0.45f).Looping().AutoPlay().On("Bob"));
+            if (fromLeft)
+                arrow.Node.Turned(90);
+            var node = new Node("TutorialArrow", arrow.Node.At(0, 0));
+            node = fromLeft ? node.At(Anchor.Left, -44, 0) : node.At(Anchor.Top, 0, 44);
+            var away = fromLeft ? new Vector2(-14, 0) : new Vector2(0, 14);
+            node.With(new Timeline().Move(arrow.Node, Vector2.Zero, away, over: 0.45f).Looping().AutoPlay().On("Bob"));
             return node;
         },
     };
@@ -87,7 +114,8 @@ partial class HomeTutorial
         Chapter(Key.HomeTutorial_DeckCreate, false, Point(layers, "Btn_Card", "2_1", 2)),
         Chapter(Key.HomeTutorial_RankMatch_2, false, Point(layers, "Btn_Battle", "3_1", 1)),
         Chapter(Key.HomeTutorial_Story, true, Say(layers, "4_1", 2), Point(layers, "Btn_Story", "4_2", 1)),
-        Chapter(Key.HomeTutorial_AITouch, true, Say(layers, "5_1", 3)),
+        Chapter(Key.HomeTutorial_AITouch, true, Say(layers, "5_1", 2), Show(layers, "Btn_Mission", "5_2", 2),
+            Show(layers, "Btn_Present", "5_3", 2), Say(layers, "5_4", 5)),
     ], playOnStart: false);
 
     public static Node ForBattleMenu() => Overlay(layers =>

@@ -1,0 +1,24 @@
+namespace VOK;
+
+/// <summary>
+/// A row of a collaboration's ranking, in the guests' colour: its number always beside a medal, its score without a caption, and the
+/// guests' mark instead of a team. It fills itself as every other row does.
+/// </summary>
+public partial class RankScrollViewCell_QEM : RankScrollViewCell;
+
+/// <summary>A collaboration's range of places, with a mark of its own for each grade.</summary>
+public partial class RankingRewardScrollViewCell_QEM : RankingRewardScrollViewCell
+{
+    Node[] grades = [];
+
+    protected override void setRankText()
+    {
+        rewardText.Text = RewardLines(data.RewardDatas).TrimEnd('\n');
+        if (data.RewardDatas is not [var first, ..])
+            return;
+        var index = Math.Min(GradeIndex(first.grade), grades.Length - 1);
+        for (var grade = 0; grade < grades.Length; grade++)
+            grades[grade].Active = grade == index;
+        grades[index].FindInChildren<Label>()!.Text = RangeText(first);
+    }
+}

@@ -1,0 +1,30 @@
+namespace VOK;
+
+/// <summary>A row of the cup's places, which also shows the points of each round.</summary>
+public partial class DOVADEzRankScrollViewCell : RankScrollViewCell
+{
+    Label playerFirstRoundScore = null!, playerFinalRoundScore = null!;
+
+    /// <summary>A round without points (a retired entrant's, or the final of one who did not reach it) shows a dash.</summary>
+    public static string RoundPoints(int points) => points < 0 ? "-" : $"{points}";
+
+    public override void UpdateContent(RankCellDto row)
+    {
+        base.UpdateContent(row);
+        playerFirstRoundScore.Text = RoundPoints(row.firstRoundPoint);
+        playerFinalRoundScore.Text = RoundPoints(row.finalRoundPoint);
+    }
+}
+
+/// <summary>The rewards of a range of the cup's places: their names, and the picture of the last.</summary>
+public partial class RankingRewardScrollViewCell_DOVADEz : RankingRewardScrollViewCell
+{
+    RewardIcon rewardIcon = null!;
+
+    protected override void setRankText()
+    {
+        rewardText.Text = RewardLines(data.RewardDatas).TrimEnd('\n');
+        foreach (var row in data.RewardDatas)
+            rewardIcon.SetupIcon(RewardData.ItemToReward(row.GetData()), isReceived: false, isRotateReset: true);
+    }
+}

@@ -1,0 +1,27 @@
+namespace VOK;
+
+partial class ShopCountBonus
+{
+    const float CountX = 28, NameX = 82, NameWidth = 315;
+
+    /// <summary>A plate of 560 by 80: the count on the left, the name beside it and the icon at the right end, over the pack's band.</summary>
+    public static Node Build()
+    {
+        var plate = new ShopCountBonus();
+        return plate.On("ShopCountBonus",
+            plate.plateImage = Kit.Picture("Plate", 0, 0).Fill(),
+            plate.bonusCountdownText = Kit.Heading("Txt_Count", null, Theme.Title).OnDark().Sized(52, 56).At(Anchor.Left, 34, 0),
+            plate.bonusNameText = Kit.Text("Txt_Name", null, Theme.Body).OnDark().Left().Sized(330, 56).At(Anchor.Left, 90, 0),
+            (plate.icon = RewardIcon.Build("Icon", 64)).Node.At(Anchor.Right, -20, 0)).Sized(560, 80).Node;
+    }
+}
+
+partial class ShopCountBonusSet
+{
+    public static ShopCountBonusSet Build(string name, out Node node)
+    {
+        var set = new ShopCountBonusSet { bonusObjBase = ShopCountBonus.Build };
+        node = set.On(name, set.bonusRoot = new Node("BonusRoot").Fill()).Sized(560, 80).Node.Hidden();
+        return set;
+    }
+}

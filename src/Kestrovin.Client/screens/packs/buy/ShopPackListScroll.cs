@@ -1,0 +1,105 @@
+namespace VOK;
+
+/// <summary>The strip of packs on sale under a pack screen: new ones and those the player holds a ticket for are marked; a tap goes there.</summary>
+public sealed class ShopPackListScroll : RecyclingView<ShopPackListScrollCell.CellData>
+{
+    public const int DISP_NUM = 4;
+    const float Pitch = 148;
+
+    public static ShopPackListScroll Build() =>
+        Kit.List("ShopPackListScroll", new ShopPackListScroll(), CellFlow.Across(Pitch), ShopPackListScrollCell.Build).Sized(0, 104);
+
+    public bool IsEnableCell() => ItemsSource.Count > 0;
+
+    public void Setup(IReadOnlyList<GameServer.GachaBase>? normal, IReadOnlyList<GameServer.ResponseStepUpGachaList.StepUpGacha>? steps,
+        IReadOnlyList<GameServer.ResponseOverrideGachaList.Gacha>? overrides, GameServer.ResponseMyGachaTicketList? tickets, string? current)
+    {
+        var all = (normal ?? []).Concat<GameServer.GachaBase>(steps ?? []).ToList();
+        var newest = all.Count == 0 ? 0 : all.Max(row => row.start_at);
+        bool holds(string ticket) => tickets?.MyGachaTicketList.Any(held => held.count > 0 && held.gacha_ticket_id == ticket) ?? false;
+        var cells = new List<ShopPackListScrollCell.CellData>();
+        foreach (var pack in normal ?? [])
+        {
+            var hasTicket = holds(pack.gacha_ticket_id)
+                || (overrides ?? []).Any(other => other.image_id == pack.image_id && holds(other.gacha_ticket_id));
+            cells.Add(ShopPackListScrollCell.CellData.Parse(pack, current, pack.start_at == newest, hasTicket));
+        }
+        foreach (var step in steps ?? [])
+            cells.Add(ShopPackListScrollCell.CellData.Parse(step, null, step.start_at == newest, holds(step.gacha_ticket_id)));
+        SetItems(cells);
+    }
+}
+
+/// <summary>One pack of the strip: its title picture, and marks for the pack on screen, a new pack and a ticket held.</summary>
+public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCell.CellData>
+{
+    const string titlePathFmt = "Menu/Shop/{0}/packtitle.png";
+
+    public sealed record CellData(string GasyaId, string ImageId, int StartAt, int EndAt, bool Select, bool Stepup, bool isNew, bool isHaveTicket)
+    {
+        public static CellData Parse(GameServer.GachaBase pack, string? select, bool isNew, bool isHaveTicket) =>
+            new(pack.gacha_id, pack.image_id, pack.start_at, pack.end_at, pack.image_id == select,
+                pack is GameServer.ResponseStepUpGachaList.StepUpGacha, isNew, isHaveTicket);
+    }
+
+    Image packTitleImage = null!;
+    Node haveTicket = null!, selectEffect = null!, newEffect = null!, stepMark = null!;
+    Button button = null!;
+    public string BannerJumpTo { get; private set; } = "";
+    string bannerPath = "", gasyaId = "";
+
+    public static ShopPackListScrollCell Build()
+    {
+        var cell = new ShopPackListScrollCell();
+        cell.button = Kit.Pressable("Btn_Pack", cell.OnClickButton, null,
+            cell.packTitleImage = Kit.Picture("Title", 132, 64),
+            cell.selectEffect = Kit.Shape("Select", Skin.Accent.CutBy(10)).Fill(-4).Node.Hidden(),
+            cell.newEffect = Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).At(Anchor.TopLeft, -6, 6).Hidden(),
+            cell.haveTicket = Kit.Symbol("TicketMark", Icon.Ticket, 28).Tinted(Theme.Amber).Node.At(Anchor.TopRight, 4, 6).Hidden(),
+            cell.stepMark = Kit.Plate("Step", Skin.Violet, Kit.Text("Txt", "Shop_StepUp", Theme.Tiny)).At(Anchor.Bottom, 0, -4).Hidden());
+        cell.selectEffect.SiblingIndex = 0;
+        return cell.On("ShopPackListScrollCell", cell.button.Node.Sized(140, 96)).Sized(140, 96);
+    }
+
+    public override void UpdateContent(CellData itemData)
+    {
+        gasyaId = itemData.GasyaId;
+        BannerJumpTo = (itemData.Stepup ? "shop_stepup_" : "shop_pack_") + itemData.ImageId;
+        newEffect.Active = itemData.isNew;
+        Unload();
+        var titleId = ShopJumpUtility.IsCollaboImageId(itemData.ImageId) ? itemData.ImageId[..^1] : itemData.ImageId;
+        var path = string.Format(titlePathFmt, titleId);
+        if (ResourceManager.Instance.IsBundleAssetExists(path))
+            ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Subscribe(sprite =>
+            {
+                packTitleImage.Sprite = sprite;
+                bannerPath = path;
+            }, _ => Log.Error($"パック購入画面のメニューアイコンが存在しません  {path}")).AddTo(Node);
+        haveTicket.Active = itemData.isHaveTicket;
+        selectEffect.Active = itemData.Select;
+        stepMark.Active = itemData.Stepup;
+    }
+
+    public void OnClickButton() => ShopJumpUtility.ChangeMenuCardPack(BannerJumpTo);
+
+    void Unload()
+    {
+        if (bannerPath == "")
+            return;
+        ResourceManager.Instance.UnloadBundle(bannerPath);
+        bannerPath = "";
+    }
+
+    protected override void OnDestroy() => Unload();
+}
+
+/// <summary>Puts a pack picture on an image once it has loaded; a missing one leaves the image as it was.</summary>
+static class PackArtLoader
+{
+    public static void Load(Image image, string path)
+    {
+        if (!ResourceManager.Instance.IsBundleAssetExists(path))
+            return;
+        ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Subscribe(sprite => image.Sprite = sprite, _ => { }).AddTo(image);
+    }
+}

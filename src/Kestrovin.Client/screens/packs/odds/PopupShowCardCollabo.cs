@@ -1,0 +1,47 @@
+namespace VOK;
+
+/// <summary>
+/// The guest cards of the collaboration as a grid: by rarity from the highest down, and within one by main colour. The list is the
+/// template's, so that it stays the collaboration's whatever else the card list holds.
+/// </summary>
+public sealed partial class PopupShowCardCollabo : PopupComponent
+{
+    public const string TemplatePath = "Menu/BadyBattle/QEMranking/PopupShowDeck_QEM.prefab";
+
+    public new class Param : PopupComponent.Param
+    {
+        public Action? ComplateAction;
+    }
+
+    List<int> collaboCards = [];
+
+    static readonly CardColor[] ColorOrder =
+        [CardColor.Red, CardColor.Yellow, CardColor.Purple, CardColor.Green, CardColor.Blue, CardColor.White, CardColor.Colorless];
+
+    static readonly CardRarity[] RarityOrder = [CardRarity.Legendary, CardRarity.Epic, CardRarity.Rare, CardRarity.Common, CardRarity.Basic];
+
+    /// <summary>The ids in the order of the grid; each group keeps the order it was given in, and a card the list lacks is left out.</summary>
+    public static List<int> sort(IEnumerable<int> ids, Func<int, CardDetail?> cardOf)
+    {
+        List<(int Id, CardDetail Card)> cards = [.. ids.SelectMany(id => cardOf(id) is { } card ? [(id, card)] : Array.Empty<(int, CardDetail)>())];
+        return [.. sortRarity(cards).SelectMany(sortColor)];
+    }
+
+    static IEnumerable<List<(int Id, CardDetail Card)>> sortRarity(List<(int Id, CardDetail Card)> cards) =>
+        RarityOrder.Select(rarity => cards.FindAll(entry => entry.Card.Rarity == rarity));
+
+    static IEnumerable<int> sortColor(List<(int Id, CardDetail Card)> cards) =>
+        ColorOrder.SelectMany(colour => cards.Where(entry => entry.Card.MainColor == colour).Select(entry => entry.Id));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        PopupShowCardPack.ShowCards(grid, sort(collaboCards, id => gameManager.CardList[id]));
+    }
+
+    public override void OnClickClose()
+    {
+        var done = (PopupParam as Param)?.ComplateAction;
+        popupSystem.Close().Subscribe(_ => done?.Invoke());
+    }
+}

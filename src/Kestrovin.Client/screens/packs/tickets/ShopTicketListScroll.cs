@@ -1,0 +1,96 @@
+namespace VOK;
+
+/// <summary>The owned-ticket rows, top to bottom, with a bar whose handle shows how much of the list is in sight.</summary>
+public sealed class ShopTicketListScroll : RecyclingView<ShopTicketListScrollCell.CellData>
+{
+    const float Pitch = 104;
+
+    /// <summary>The smallest handle, so that a long list keeps a handle one can take.</summary>
+    public float minScale = 0.15f;
+
+    public static ShopTicketListScroll Build() =>
+        Kit.List("ShopTicketListScroll", new ShopTicketListScroll(), Pitch, ShopTicketListScrollCell.Build).Sized(0, 520);
+
+    public void Setup(List<PopupWindowHaveTicketList.TicketInfo>? ticketList)
+    {
+        SetItems((ticketList ?? []).Select(ShopTicketListScrollCell.CellData.Parse));
+        if (Node.Get<ScrollController>().Bar is { } bar)
+            bar.Size = ItemsSource.Count == 0 ? 1 : Math.Max(1f / ItemsSource.Count, minScale);
+    }
+}
+
+/// <summary>One pack whose tickets the player holds: the ticket, the pack's name, the count and the way to its screen.</summary>
+public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrollCell.CellData>
+{
+    const string ticketPathFmt = "Menu/Shop/{0}/ticket.png", legendTicketPathFmt = "Menu/Shop/{0}/ticket01.png";
+
+    public sealed record CellData(int GasyaId, string ImageId, string PackTitle, int TicketNum, bool Stepup, bool isLegend, bool notBuy)
+    {
+        public static CellData Parse(PopupWindowHaveTicketList.TicketInfo ticket) =>
+            new(ticket.gasyaId, ticket.imageId, ticket.packTitle, ticket.num, ticket.isStepup, ticket.isLegend, ticket.notBuy);
+    }
+
+    Image packTicketImage = null!;
+    Label packTitle = null!, ticketNum = null!, buttonTitle = null!;
+    Button packButton = null!;
+    public string BannerJumpTo { get; private set; } = "";
+    string ticketPath = "";
+
+    public static ShopTicketListScrollCell Build()
+    {
+        var cell = new ShopTicketListScrollCell();
+        cell.packButton = Kit.Button("Btn_Go", null, cell.OnClickButton).Sized(180, Theme.TouchSize);
+        cell.buttonTitle = cell.packButton.Node.Find("Txt")!.Get<Label>();
+        return cell.On("ShopTicketListScrollCell",
+            Kit.Row("Row",
+                cell.packTicketImage = Kit.Picture("Ticket", 84, 54),
+                Kit.Column("Texts", cell.packTitle = Kit.Heading("Title", null, Theme.Body).Left(),
+                    cell.ticketNum = Kit.Text("Count", null, Theme.Small).Left()).Spaced(2).Wide(),
+                cell.packButton).Skinned(Skin.Well).Padded(12).Spaced(12).Fill()).Sized(520, 96);
+    }
+
+    /// <summary>A long title breaks at its first space from the sixth character on.</summary>
+    public static string BreakTitle(string title)
+    {
+        var space = title.Length > 5 ? title.IndexOf(' ', 5) : -1;
+        return space < 0 ? title : title[..space] + "\n" + title[(space + 1)..];
+    }
+
+    public override void UpdateContent(CellData itemData)
+    {
+        var texts = MessageManager.Instance;
+        BannerJumpTo = itemData.Stepup ? "shop_stepup" : "shop_pack_" + itemData.ImageId;
+        Unload();
+        var path = string.Format(itemData.isLegend ? legendTicketPathFmt : ticketPathFmt, itemData.ImageId);
+        if (ResourceManager.Instance.IsBundleAssetExists(path))
+        {
+            ticketPath = path;
+            packTicketImage.Node.Active = false;
+            ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Subscribe(sprite =>
+            {
+                packTicketImage.Node.Active = true;
+                packTicketImage.Sprite = sprite;
+            }, _ =>
+            {
+                packTicketImage.Node.Active = true;
+                Log.Error($"パック購入画面のメニューアイコンが存在しません  {path}");
+            }).AddTo(Node);
+        }
+        packTitle.Text = BreakTitle(itemData.PackTitle);
+        ticketNum.Text = texts.GetFormatText("ShopTicket_Count", itemData.TicketNum);
+        packButton.Interactable = !itemData.notBuy;
+        buttonTitle.Text = texts.GetText(itemData.notBuy ? "ShopMenu0101" : "ShopMenu0011");
+    }
+
+    public void OnClickButton() => PopupSystem.Instance.Close().Subscribe(_ => ShopJumpUtility.ChangeMenuCardPack(BannerJumpTo));
+
+    void Unload()
+    {
+        if (ticketPath == "")
+            return;
+        ResourceManager.Instance.UnloadBundle(ticketPath);
+        ticketPath = "";
+    }
+
+    protected override void OnDestroy() => Unload();
+}

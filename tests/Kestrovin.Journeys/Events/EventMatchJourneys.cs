@@ -1,0 +1,82 @@
+using Kestrovin.Server;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>The AI events of the event list, each from its cell through a won battle to what the win pays.</summary>
+public sealed class EventMatchJourneys : LobbyJourney
+{
+    int Jewels => OnServer(player => player.Count(Good.Jewel));
+
+    /// <summary>Taps into an event's battle, past its confirmation.</summary>
+    Duel Fight(string button)
+    {
+        game.TapPastNotices(button, () => game.Sees("BattleScene"));
+        return game.JoinBattle();
+    }
+
+    void OpenTrial()
+    {
+        game.OpenEventList();
+        game.Tap(Text("EventMatch_simple_match_guild_trials_Title"));
+        game.Tap(Text("EventMatch_simple_match_03_Title"));
+        game.CloseHelp();
+        game.Wait("Btn_Matching");
+    }
+
+    [Fact]
+    public void A_guild_trial_is_won_from_its_cell_and_pays_its_prize_for_the_first_win_only()
+    {
+        OpenTrial();
+        var before = Jewels;
+        Assert.Equal(ResultScene.ResultType.Win, Fight("Btn_Matching").Win());
+        game.LeaveResult();
+        Assert.Equal(MenuType.BattleMenu, GameManager.Instance.MenuParam.Type);
+        Assert.Equal(before + 30, Jewels);
+
+        OpenTrial();
+        Fight("Btn_Matching").Win();
+        game.LeaveResult();
+        Assert.Equal(before + 30, Jewels);
+    }
+
+    [Fact]
+    public void The_summit_is_won_for_a_pass_and_then_closed_for_the_week()
+    {
+        game.OpenEventList();
+        game.Tap(Text("EventMatch_stamina_emperor_summit_Title"));
+        game.Wait("Btn_Challenge");
+        var name = Scenes.Find<EventStaminaBattle>()!.Node.FindByName("Facts")!.Get<Label>("Txt_Name");
+        game.WaitUntil(() => name.Text != "", what: "the opponent's name");
+        var opponent = name.Text;
+        game.Tap("Btn_Challenge");
+        var confirm = game.WaitFor<PopupDeckConfirm>();
+        Assert.Contains(confirm.Node.FindAll<Label>(), label => label.Text.Contains(opponent, StringComparison.Ordinal));
+        game.Tap("ButtonL");
+        game.WaitUntil(() => !confirm.IsAlive());
+        var passes = OnServer(player => player.Count(Good.Stamina, 11));
+        var before = Jewels;
+        Assert.Equal(ResultScene.ResultType.Win, Fight("Btn_Challenge").Win());
+        game.LeaveResult();
+        Assert.Equal((passes - 1, before + 50), (OnServer(player => player.Count(Good.Stamina, 11)), Jewels));
+
+        game.OpenEventList();
+        var cell = Scenes.Find<EventMatch>()!.Node.FindAll<EventMatchCell>()
+            .Single(cell => cell.EventMatch?.category == "stamina_emperor" && cell.Node.ActiveInTree);
+        Assert.False(cell.EventMatch!.is_playable, "A won summit is not offered again this week.");
+    }
+
+    [Fact]
+    public void After_sunday_noon_the_gunslinger_screen_shows_the_weeks_closed_ranking()
+    {
+        var wire = new System.Collections.Concurrent.ConcurrentQueue<Exchange>();
+        game.Server.Served += wire.Enqueue;
+        game.OpenTheGunslingerAfterItsRankingClosed(wins: 2);
+        game.Tap("Btn_Ranking");
+        var list = game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
+        game.Settle();
+        Assert.Contains(wire, exchange => exchange.Path == "ranking/list/gunslinger/win/streak/previous");
+        var own = list.Node.FindAll<RankScrollViewCell>().First().Node;
+        Assert.Equal(["1", User.PlayerName, "2"], own.FindAll<Label>().Where(label => label.Node.Name is "Num_Ranking" or "Txt_Name" or "Num_Point")
+            .Select(label => label.Text));
+    }
+}

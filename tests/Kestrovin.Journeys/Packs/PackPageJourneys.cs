@@ -1,0 +1,103 @@
+namespace Kestrovin.Journeys;
+
+/// <summary>What a pack screen shows besides its buttons: its pages by their rules, the count-bonus strip and the pack strip.</summary>
+public class PackPageJourneys
+{
+    static ShopCardBuyMenuBase Open(Game game, string imageId)
+    {
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = imageId });
+        game.Wait("PackName");
+        game.Settle();
+        return game.WaitFor<ShopCardBuyMenuBase>();
+    }
+
+    [Fact]
+    public void The_storm_packs_bonus_plates_take_turns_and_count_down_to_each_skin()
+    {
+        using var game = Game.AtHome();
+        Open(game, "BT03");
+        var strip = game.WaitFor<ShopCountBonusSet>();
+        Assert.Equal(["10", "30"], strip.Plates.Select(plate => plate.BonusCount));
+        Assert.Equal(0, strip.TargetIndex);
+        game.Run(3.2);
+        Assert.Equal(1, strip.TargetIndex);
+        Assert.True(game.Sees("\"" + strip.Plates[1].BonusName + "\""));
+        Assert.False(strip.Plates[0].Node.Active);
+        game.Run(3);
+        Assert.Equal(0, strip.TargetIndex);
+    }
+}
+
+/// <summary>The card list of a bundle of special cards, and its explanation, which leads back to it.</summary>
+public class SpecialCardListJourneys
+{
+    static JewelBuyScrollCellSp.RewardCard Card(int id, int count) => new($"{GameServerDatabase.Database.GetCardServerId(id)}", "1", "1", count);
+
+    static PopupWindowSMCList Open(Game game, params JewelBuyScrollCellSp.RewardCard[] cards)
+    {
+        game.Await(PopupWindowSMCList.Open("Bundle", [.. cards]));
+        game.Settle();
+        return game.WaitFor<PopupWindowSMCList>();
+    }
+
+    static bool[] Shown(IEnumerable<string> names) => [.. names.Select(name => Named(Scenes.Find<PopupWindowSMCList>()!.Node, name)!.Active)];
+
+    static Node? Named(Node root, string name) =>
+        root.Name == name ? root : root.Children.Select(child => Named(child, name)).FirstOrDefault(found => found is not null);
+
+    [Fact]
+    public void A_list_shows_a_row_for_each_card_with_lines_between_and_comes_back_from_its_explanation()
+    {
+        using var game = Game.AtHome();
+        Open(game, Card(120061400, 1), Card(120041200, 2), Card(120060300, 1));
+        Assert.Equal([true, true, true, false, false], Shown(Enumerable.Range(0, 5).Select(i => $"Card{i}")));
+        Assert.Equal([true, true, false, false], Shown(Enumerable.Range(0, 4).Select(i => $"Line{i}")));
+        Assert.True(game.Sees("\"" + GameManager.Instance.CardList[120041200]!.Name + "×2\""));
+
+        game.Tap("Btn_Help");
+        game.WaitFor<PopupWindowSMCTutorial>();
+        game.Tap("Btn_Close");
+        game.WaitFor<PopupWindowSMCList>();
+        game.Settle();
+        Assert.Equal([true, true, true, false, false], Shown(Enumerable.Range(0, 5).Select(i => $"Card{i}")));
+        game.Back();
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+    }
+
+    [Fact]
+    public void Too_many_cards_are_reported_and_fill_no_row()
+    {
+        using var game = Game.AtHome();
+        game.AllowError("設定するカード情報が多すぎます");
+        Open(game, [.. Enumerable.Range(0, 6).Select(_ => Card(120061400, 1))]);
+        Assert.DoesNotContain(Scenes.Find<PopupWindowSMCList>()!.Node.FindAll<Label>(), label => label.Text.Contains('×'));
+    }
+}
+
+/// <summary>The lists that lead to a pack: the strip under a pack screen and the tickets the player holds.</summary>
+public class PackListJourneys
+{
+    [Fact]
+    public void A_held_ticket_and_a_cell_of_the_strip_each_lead_to_their_pack()
+    {
+        using var game = Game.AtHome();
+        MenuManager.Instance.changeMenu(MenuType.CardBuySelect, true);
+        game.Wait("Ticket");
+        game.Settle();
+        game.Tap("Ticket");
+        game.WaitFor<PopupWindowHaveTicketList>();
+        game.Settle();
+        var row = game.WaitFor<ShopTicketListScrollCell>();
+        Assert.Equal("shop_pack_BT01", row.BannerJumpTo);
+        game.Tap("Btn_Go");
+        game.WaitUntil(() => game.WaitFor<ShopCardBuyMenuBase>().ImageId == "BT01" && !PopupSystem.Instance.IsOpen, 30);
+        game.Settle();
+
+        var storm = Scenes.FindAll<ShopPackListScrollCell>().First(cell => cell.BannerJumpTo == "shop_pack_BT03");
+        game.Tap(storm);
+        game.WaitUntil(() => game.WaitFor<ShopCardBuyMenuBase>().ImageId == "BT03", 30);
+        // Back leaves the pack pages together, for the chooser they were entered from.
+        game.Back();
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.CardBuySelect, 30);
+    }
+}
