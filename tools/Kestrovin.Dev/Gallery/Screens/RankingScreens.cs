@@ -49,16 +49,25 @@ static class RankingScreens
     [Gallery("ranking-lists", Begin.Home)]
     static IEnumerable<string> Lists(Game game)
     {
-        game.MoveClock("2027-03-15T03:00Z");
-        OpenList(game);
-        yield return "krell";
-        CloseList(game);
         game.MoveClock("2027-03-22T03:00Z");
         OpenList(game);
         yield return "rank";
         CloseList(game);
         OpenList(game, "Btn_Rapportmatch");
         yield return "rapport";
+        CloseList(game);
+        // The Krell cup's notice on its first day, whose jump leads to the lobby that lists it.
+        game.MoveClock("2027-04-05T03:00Z");
+        game.Restart();
+        ShowNext<PopupRankingTheKrellOpen>(game);
+        yield return "krell-open";
+        game.Tap("ButtonR");
+        game.WaitFor<CrossMatch>();
+        game.Settle();
+        game.TapPastNotices("Btn_Ranking", () => game.Sees("RankScroll"));
+        game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
+        game.Run(1);
+        yield return "krell";
     }
 
     /// <summary>Goes on past the other notices of an arrival until a popup of the kind is there and still.</summary>
@@ -90,9 +99,10 @@ static class RankingScreens
         ShowNext<PopupNotRankedReward>(game);
         yield return "not-ranked";
         game.Tap("Btn_Close");
-        ShowNext<PopupRankingTheKrellOpen>(game);
-        yield return "krell-open";
+        ShowNext<PopupRankingOpen>(game);
+        yield return "circus-open";
         game.Tap("ButtonL");
+        game.WaitUntil(() => Scenes.Find<PopupRankingOpen>() is null);
         ShowNext<PopupRankingOpen>(game);
         yield return "season-open";
         game.Tap("ButtonR");
@@ -168,25 +178,45 @@ static class RankingScreens
         yield return "plate";
     }
 
-    /// <summary>The guest cards of the rank lobby, and a collaboration's ranking in the unlimited ranking's other form.</summary>
+    /// <summary>Waits for the home carousel to bring a banner to the middle, after one round, so that it has just come.</summary>
+    public static RecyclingCell ShownBanner(Game game, string imageId)
+    {
+        var scroll = game.WaitFor<BannerScroll>();
+        RecyclingCell? Centred() => scroll.Cells.FirstOrDefault(cell => scroll.ItemsSource[cell.DataIndex].ImageId == imageId
+            && Math.Abs(cell.Node.ScreenRect().Center.X - scroll.Node.ScreenRect().Center.X) < 2);
+        game.WaitUntil(() => Centred() is null, 30, what: $"the banner {imageId} to move on");
+        game.WaitUntil(() => Centred() is not null, 30, what: $"the banner {imageId}");
+        return Centred()!;
+    }
+
+    /// <summary>A season of the unlimited ranking held by the Lanternfall Circus: its banner on home, its lobby, guest cards and ranking.</summary>
     [Gallery("ranking-collaboration", Begin.Home)]
     static IEnumerable<string> Collaboration(Game game)
     {
-        game.OpenLobby("Btn_Rankmatch");
+        game.MoveClock("2027-03-15T09:00Z");
+        game.Restart();
+        game.GoHome();
+        var banner = ShownBanner(game, "lanternfall");
+        yield return "home-banner";
+        game.Tap(banner);
+        game.WaitFor<CrossMatch>();
         game.Settle();
+        yield return "lobby";
         game.Tap("Btn_CollaboCards");
         game.WaitFor<PopupShowCardCollabo>();
         game.Run(1);
         yield return "guest-cards";
         game.Tap("Btn_Close");
         game.WaitGone("CardScroll");
-        GameManager.Instance.UnlimitedRankingData.IsTheKrell = false;
-        game.WaitFor<CrossMatch>().OpenUnlimitedRanking();
+        game.TapPastNotices("Btn_Ranking", () => game.Sees("RankScroll"));
         game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
         game.Run(1);
         yield return "list";
         game.Tap("Btn_RankReward");
         game.Run(1);
         yield return "rank-rewards";
+        game.Tap("Btn_PointReward");
+        game.Run(1);
+        yield return "point-rewards";
     }
 }
