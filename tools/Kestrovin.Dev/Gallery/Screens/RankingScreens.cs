@@ -178,17 +178,6 @@ static class RankingScreens
         yield return "plate";
     }
 
-    /// <summary>Waits for the home carousel to bring a banner to the middle, after one round, so that it has just come.</summary>
-    public static RecyclingCell ShownBanner(Game game, string imageId)
-    {
-        var scroll = game.WaitFor<BannerScroll>();
-        RecyclingCell? Centred() => scroll.Cells.FirstOrDefault(cell => scroll.ItemsSource[cell.DataIndex].ImageId == imageId
-            && Math.Abs(cell.Node.ScreenRect().Center.X - scroll.Node.ScreenRect().Center.X) < 2);
-        game.WaitUntil(() => Centred() is null, 30, what: $"the banner {imageId} to move on");
-        game.WaitUntil(() => Centred() is not null, 30, what: $"the banner {imageId}");
-        return Centred()!;
-    }
-
     /// <summary>A season of the unlimited ranking held by the Lanternfall Circus: its banner on home, its lobby, guest cards and ranking.</summary>
     [Gallery("ranking-collaboration", Begin.Home)]
     static IEnumerable<string> Collaboration(Game game)
@@ -196,7 +185,7 @@ static class RankingScreens
         game.MoveClock("2027-03-15T09:00Z");
         game.Restart();
         game.GoHome();
-        var banner = ShownBanner(game, "lanternfall");
+        var banner = game.ShownBanner("lanternfall");
         yield return "home-banner";
         game.Tap(banner);
         game.WaitFor<CrossMatch>();
