@@ -101,4 +101,26 @@ public sealed class FiveWallsJourneys : LobbyJourney
         Assert.NotEqual(2, GameManager.Instance.LocalSave.Value.LastSelectedDeckId.GetValueOrDefault("gala", -1));
         Assert.DoesNotContain(DeckName(2), game.Texts());
     }
+
+    [Fact]
+    public void At_midnight_the_deck_entry_tells_once_that_it_has_closed_and_leaves_for_the_event_list()
+    {
+        WinQualifier(3);
+        game.Restart();
+        game.GoHome();
+        game.Tap(Text("EventPlate_GalaTicket"));
+        game.Wait("ButtonR");
+        game.Tap("ButtonR");
+        game.Tap("Btn_Wall1");
+        game.WaitFor<GalaDeckSettings>();
+        game.MoveClock("2027-03-11T00:00:02Z");
+        game.Await(GameManager.Instance.GameServer.GetMyItems());
+        WaitForText(Text("Popup_EventMatch_Deck_Timeout").Split('.')[0]);
+        game.Settle(2);
+        var notice = Scenes.FindAll<PopupWindowButton1>().Single();
+        game.Tap(notice.Node.FindAll<Button>().First(button => button.Node.ActiveInTree));
+        game.WaitFor<EventMatch>();
+        Assert.Null(Scenes.Find<GalaDeckSettings>());
+        Assert.Null(Scenes.Find<PopupWindowButton1>());
+    }
 }
