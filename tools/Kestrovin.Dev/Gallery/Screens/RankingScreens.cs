@@ -207,5 +207,21 @@ static class RankingScreens
         game.Tap("Btn_PointReward");
         game.Run(1);
         yield return "point-rewards";
+        CloseList(game);
+
+        game.FinishBattle(BattleTypes.RankMob, isWon: true);
+        game.OpenResult();
+        game.Tap("Btn_Next");
+        game.Hurry(() => Scenes.Find<PopupWindowRankingPointGet>() is not null && PopupSystem.Instance is { IsBusy: false }, "the point rewards");
+        game.Run(1);
+        yield return "point-step";
+        game.LeaveResult();
+
+        // Won at the top, the cup's end pays its guest print.
+        game.Server.Run(work => Leaderboard.Score(work.Players.Single(), UnlimitedRanking.Ranking.Latest(work), 900_000));
+        game.MoveClock("2027-03-22T03:00Z");
+        game.Restart();
+        ShowNext<PopupRankingGetReward>(game);
+        yield return "season-end";
     }
 }
