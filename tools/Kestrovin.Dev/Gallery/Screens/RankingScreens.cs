@@ -14,6 +14,16 @@ static class RankingScreens
         game.Run(1);
     }
 
+    /// <summary>Wins a rank match and goes on in its result until the point steps that it passed show.</summary>
+    static void ShowPointSteps(Game game)
+    {
+        game.FinishBattle(BattleTypes.RankMob, isWon: true);
+        game.OpenResult();
+        game.Tap("Btn_Next");
+        game.Hurry(() => Scenes.Find<PopupWindowRankingPointGet>() is not null && PopupSystem.Instance is { IsBusy: false }, "the point rewards");
+        game.Run(1);
+    }
+
     static void CloseList(Game game)
     {
         game.Tap("Button");
@@ -139,11 +149,7 @@ static class RankingScreens
     [Gallery("ranking-points", Begin.Home)]
     static IEnumerable<string> Points(Game game)
     {
-        game.FinishBattle(BattleTypes.RankMob, isWon: true);
-        game.OpenResult();
-        game.Tap("Btn_Next");
-        game.Hurry(() => Scenes.Find<PopupWindowRankingPointGet>() is not null && PopupSystem.Instance is { IsBusy: false }, "the point rewards");
-        game.Run(1);
+        ShowPointSteps(game);
         yield return "first-step";
         game.Tap("Button");
         game.Run(1);
@@ -209,11 +215,7 @@ static class RankingScreens
         yield return "point-rewards";
         CloseList(game);
 
-        game.FinishBattle(BattleTypes.RankMob, isWon: true);
-        game.OpenResult();
-        game.Tap("Btn_Next");
-        game.Hurry(() => Scenes.Find<PopupWindowRankingPointGet>() is not null && PopupSystem.Instance is { IsBusy: false }, "the point rewards");
-        game.Run(1);
+        ShowPointSteps(game);
         yield return "point-step";
         game.LeaveResult();
 
