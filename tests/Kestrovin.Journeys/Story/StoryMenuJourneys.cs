@@ -112,6 +112,28 @@ public sealed class StoryMenuJourneys : IDisposable
     }
 
     [Fact]
+    public void The_direct_starter_goes_from_the_menus_straight_into_the_storys_battle_and_says_so_when_no_match_is_made()
+    {
+        // The caller chooses the episode, as the story's menus do.
+        var episode = Story.StoryDataList.Find(episode => episode.storyID == 102)!;
+        Story.SetSelectingStoryData(episode);
+        StoryBattleStarter Starter() =>
+            game.Await(Scenes.Find<MenuManager>()!.CreateAssetInstance(StoryBattleStarter.TemplatePath)).Get<StoryBattleStarter>();
+
+        // An opponent without a start file can't be matched.
+        Starter().StartStoryBattle(episode.storyID, 1, AIType.Public, AiAdviceUsable: false);
+        var refusal = MessageManager.Instance.GetText("ServerErrorMatching").Split('{')[0].ReplaceLineEndings(" ");
+        game.WaitUntil(() => game.Texts().Exists(text => text.StartsWith(refusal)), what: refusal);
+        Assert.Null(Scenes.Find<BattleScene>());
+        game.Tap("Button1");
+
+        Starter().StartStoryBattle(episode.storyID, 1, episode.OpponentAi.Type, AiAdviceUsable: true);
+        var duel = game.JoinBattle();
+        Assert.Equal((BattleType.Story, true), (duel.Scene.Properties!.BattleInfo.BattleType, BattleManager.Instance._BattleInfo.IsActiveAiAdviceSetting));
+        Assert.Equal(BattleTypes.Story, duel.OnServer(own => own.Match.Type));
+    }
+
+    [Fact]
     public void The_police_partner_at_synchro_level_two_meets_Echo_Hollow_in_a_story_battle_found_through_the_archive()
     {
         const int police = 2, episode = 202;

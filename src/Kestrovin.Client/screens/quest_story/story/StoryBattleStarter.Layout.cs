@@ -1,0 +1,7 @@
+namespace VOK;
+
+partial class StoryBattleStarter
+{
+    [Template(TemplatePath)]
+    static Node Build() => new(nameof(StoryBattleStarter), new StoryBattleStarter());
+}
