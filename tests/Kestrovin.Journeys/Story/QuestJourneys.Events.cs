@@ -10,7 +10,7 @@ partial class QuestJourneys
     {
         OpenEvent("The Starfall Fair");
         var list = game.WaitFor<QuestStageSelectEvent>();
-        SettleList();
+        game.SettleStageList();
         return list;
     }
 
@@ -43,7 +43,7 @@ partial class QuestJourneys
     {
         Prepare(cleared: 8, type: Fair);
         OpenFair();
-        TapStage(9);
+        game.TapStage(9);
         game.WaitFor<PopupQuestStoryConfirm>();
         game.Tap("Btn_Challenge");
         var engine = game.WaitFor<ScenarioEngine>();
@@ -62,7 +62,7 @@ partial class QuestJourneys
         Assert.Equal(4, KeysOf(Fair));
         duel.Win();
         game.LeaveResult(() => Shown == MenuType.QuestStageSelect && Scenes.Find<QuestStageSelectEvent>() is not null);
-        SettleList();
+        game.SettleStageList();
         Assert.True(IsCleared(9, Fair));
         Assert.Contains("quest_mode/battle/start", requests);
         Assert.DoesNotContain("battle/story/start", requests);
@@ -90,7 +90,7 @@ partial class QuestJourneys
         duel.Win();
         game.LeaveResult(() => Scenes.Find<PopupWindowRankingPointGet>() is not null);
         game.LeaveResult(() => Shown == MenuType.QuestStageSelect && Scenes.Find<QuestStageSelectEvent>() is not null);
-        SettleList();
+        game.SettleStageList();
         game.Tap("Btn_Ranking");
         game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
         Assert.Equal("101", OwnCoins());
@@ -130,7 +130,7 @@ partial class QuestJourneys
         });
         game.Tap("Btn_Story");
         game.Tap("Btn_Quest");
-        var said = SettleList();
+        var said = game.SettleStageList();
         Assert.Contains("At 20 damage", said);
         Assert.Contains("At 60 damage", said);
         Assert.True(game.Sees("70"));
@@ -138,7 +138,7 @@ partial class QuestJourneys
 
         game.Tap("Btn_Story");
         game.Tap("Btn_Quest");
-        Assert.Empty(SettleList());
+        Assert.Empty(game.SettleStageList());
     }
 
     [Fact]
@@ -146,10 +146,10 @@ partial class QuestJourneys
     {
         OpenEvent("The Warden's Gauntlet");
         game.WaitFor<QuestStageSelectJack>();
-        SettleList();
+        game.SettleStageList();
         Assert.Equal(3, GameManager.Instance.UserData.StaminaInfo.GetStamina("22")!.count);
         Assert.False(game.Sees("Stage_2"));
-        TapStage(1);
+        game.TapStage(1);
         game.WaitFor<QuestStageBattleJack>();
         game.WaitUntil(() => game.CanTap("Btn_Challenge"));
         Assert.Contains("Warden Jack", game.Texts());
@@ -164,12 +164,12 @@ partial class QuestJourneys
         Assert.Equal(2, KeysOf(Gauntlet));
         duel.Win();
         game.LeaveResult(() => Scenes.Find<QuestStageSelectJack>() is not null && PopupSystem.Instance.IsOpen);
-        SettleList();
+        game.SettleStageList();
         Assert.True(IsCleared(1, Gauntlet));
         Assert.True(game.Sees("Stage_2"));
 
         // The rules are shown until the player ticks that they need them no more.
-        TapStage(2);
+        game.TapStage(2);
         game.WaitFor<QuestStageBattleJack>();
         game.Tap("Btn_Challenge");
         game.WaitFor<PopupWindowVsJackConfirm>();

@@ -30,15 +30,7 @@ public sealed partial class QuestJourneys : IDisposable
     bool IsCleared(int stage, string quest = Road) => game.Server.Run(work =>
         QuestBook.Of(work.Players.Single(), QuestBook.Named(work, quest)).Cleared.Contains(stage));
 
-    void Prepare(int cleared, int? keys = null, string type = Road) => game.Server.Run(work =>
-    {
-        var quest = QuestBook.Named(work, type);
-        var progress = QuestBook.Of(work.Players.Single(), quest);
-        foreach (var stage in QuestBook.Stages(work, quest).Take(cleared))
-            progress.Cleared.Add(stage.StageIndex);
-        if (keys is { } count)
-            QuestBook.SetKeys(work, quest, progress, count);
-    });
+    void Prepare(int cleared, int? keys = null, string type = Road) => game.ClearStages(type, cleared, keys);
 
     /// <summary>Through the story menu to the quest's stages, past the notices of what changed since the last visit.</summary>
     void OpenQuest()
@@ -46,40 +38,13 @@ public sealed partial class QuestJourneys : IDisposable
         game.Tap("Btn_Story");
         game.Tap("Btn_Quest");
         game.WaitFor<QuestStageSelect>();
-        SettleList();
-    }
-
-    /// <summary>Closes the notices that the list opens with, and gives the texts that they said.</summary>
-    List<string> SettleList()
-    {
-        var said = new List<string>();
-        game.WaitUntil(() =>
-        {
-            if (game.CanTap("Btn_Close") || game.CanTap("Button1"))
-            {
-                said.AddRange(game.Texts());
-                game.Tap(game.CanTap("Btn_Close") ? "Btn_Close" : "Button1");
-            }
-            return game.Sees("Btn_Stage") && PopupSystem.Instance.IsAllClosedAndNonBussy;
-        });
-        return said;
-    }
-
-    /// <summary>Scrolls the stage list until the stage can be tapped, and taps it.</summary>
-    void TapStage(int index)
-    {
-        for (var notch = 0; notch < 20 && !game.CanTap($"Stage_{index}"); notch++)
-        {
-            game.Scroll("Scroll", 1);
-            game.Run(0.3);
-        }
-        game.Tap($"Stage_{index}");
+        game.SettleStageList();
     }
 
     /// <summary>The stage's battle screen, past the auto battle's help that the first one shows.</summary>
     void OpenStage(int stage)
     {
-        TapStage(stage);
+        game.TapStage(stage);
         game.WaitFor<QuestStageBattle>();
         game.Run(1);
         if (PopupSystem.Instance.IsOpen)
@@ -132,13 +97,13 @@ public sealed partial class QuestJourneys : IDisposable
     {
         Prepare(cleared: 3, keys: 2);
         OpenQuest();
-        TapStage(4);
+        game.TapStage(4);
         game.WaitFor<PopupQuestReward>();
         game.Tap("Btn_Close");
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         Assert.Equal(4, Keys);
         Assert.True(IsCleared(4));
-        TapStage(4);
+        game.TapStage(4);
         game.Wait("You have already received this rest stop's reward.");
         game.Tap("Button1");
         Assert.Single(requests, path => path == "quest_mode/rest");
@@ -147,7 +112,7 @@ public sealed partial class QuestJourneys : IDisposable
         OpenQuest();
         game.Run(0.5);
         Assert.True(game.CanTap("Stage_4") && !game.CanTap("Stage_1"), "The list comes back at the stage last chosen.");
-        TapStage(6);
+        game.TapStage(6);
         game.WaitFor<PopupQuestStoryConfirm>();
         game.Tap("Btn_Challenge");
         var engine = game.WaitFor<ScenarioEngine>();
@@ -155,7 +120,7 @@ public sealed partial class QuestJourneys : IDisposable
         game.Tap("SkipButton");
         game.Tap("ButtonR");
         game.WaitUntil(() => Shown == MenuType.QuestStageSelect && Scenes.FindScene(nameof(StoryScene)) is null, 30);
-        Assert.Contains("Episode 1 of the road's tales is now in the story archive.", SettleList());
+        Assert.Contains("Episode 1 of the road's tales is now in the story archive.", game.SettleStageList());
         Assert.True(IsCleared(6));
         Assert.Contains("quest_mode/story", requests);
         Assert.Null(GameManager.Instance.UserData.storyData.SelectingStoryData);
