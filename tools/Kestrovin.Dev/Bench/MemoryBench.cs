@@ -1,8 +1,9 @@
+using Kestrovin.Server;
 using System.Diagnostics;
 
 namespace Kestrovin.Dev;
 
-/// <summary>Memory over many rounds of home, battle and result, with the server in the same process.</summary>
+/// <summary>Memory over many rounds of a story, a pack opening, a battle and its result, with the server in the same process.</summary>
 static class MemoryBench
 {
     const int WarmUpRounds = 4, Rounds = 20, QuestionsInRound = 15;
@@ -14,6 +15,7 @@ static class MemoryBench
     static void Measure()
     {
         using var game = Game.AtHome();
+        game.ChangePlayer(player => player.Grant(new Lot(Good.Gold, 1000 * (WarmUpRounds + Rounds))));
         using var window = new GameWindow();
         var frame = 0;
         game.Stepped += () =>
@@ -30,11 +32,46 @@ static class MemoryBench
         {
             for (var round = 0; round < rounds; round++)
             {
+                ReadStory(game);
+                OpenPack(game);
                 game.StartBattle(new(round % WarmUpRounds) { Intro = true }).PlayFor(QuestionsInRound);
                 game.GoHome();
             }
             game.ForgetLog();
             return GC.GetTotalMemory(forceFullCollection: true) / 1e6;
         }
+    }
+
+    /// <summary>The first episode, skipped to its end.</summary>
+    static void ReadStory(Game game)
+    {
+        var episode = GameManager.Instance.UserData.storyData.StoryDataList.Find(episode => episode.FileName == "1_1_1")!;
+        StoryScene.Create("Nurse", episode, null);
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        game.Tap("SkipButton");
+        game.Tap("ButtonR");
+        game.WaitUntil(() => Scenes.FindScene(nameof(StoryScene)) is null && Scenes.Find<StoryTop>() is not null, 60, "the story menu");
+        game.GoHome();
+    }
+
+    /// <summary>One pack bought with gold, opened and skipped to its result, then back to the pack screen.</summary>
+    static void OpenPack(Game game)
+    {
+        PackScreens.OpenPackScreen(game, "BT01");
+        game.Tap("Btn_Gold");
+        game.Tap("Btn_Buy");
+        game.Settle(1);
+        game.Tap("Btn_Decide");
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        game.Tap("Button_Next_01");
+        game.WaitUntil(() => scene.Phase == "PhaseResult", 60);
+        // Every twentieth pack brings its gear, which a popup tells of.
+        for (game.Settle(1); PopupSystem.Instance.IsOpen; game.Settle(1))
+            game.Back();
+        game.Tap("Btn_End");
+        game.WaitUntil(() => ShopJumpUtility.IsCardPackMenu(GameManager.Instance.MenuParam.Type) && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
+        game.GoHome();
     }
 }

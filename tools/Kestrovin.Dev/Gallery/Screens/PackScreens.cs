@@ -160,6 +160,9 @@ static class PackScreens
         game.Wait("PackName");
         game.Settle(2);
         yield return "stepup";
+        // The fourth page, the steps, after three turns.
+        game.Run(6.5);
+        yield return "stepup-steps";
         game.Tap("Btn_Jewel");
         game.WaitFor<ShopCardPackGet>();
         game.Settle(1);
@@ -175,6 +178,8 @@ static class PackScreens
         game.Wait("PackName");
         game.Settle(2);
         yield return "stepup-second";
+        game.Run(6.5);
+        yield return "stepup-second-steps";
         OpenPackScreen(game, "BT02");
         game.WaitFor<PopupOneTime>();
         game.Settle(1);

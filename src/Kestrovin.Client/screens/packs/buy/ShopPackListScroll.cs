@@ -82,13 +82,7 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
 
     public void OnClickButton() => ShopJumpUtility.ChangeMenuCardPack(BannerJumpTo);
 
-    void Unload()
-    {
-        if (bannerPath == "")
-            return;
-        ResourceManager.Instance.UnloadBundle(bannerPath);
-        bannerPath = "";
-    }
+    void Unload() => PackArtLoader.Release(ref bannerPath);
 
     protected override void OnDestroy() => Unload();
 }
@@ -101,5 +95,14 @@ static class PackArtLoader
         if (!ResourceManager.Instance.IsBundleAssetExists(path))
             return;
         ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Subscribe(sprite => image.Sprite = sprite, _ => { }).AddTo(image);
+    }
+
+    /// <summary>Lets go of a picture that a recycled cell loaded, before its next one or with the cell.</summary>
+    public static void Release(ref string path)
+    {
+        if (path == "")
+            return;
+        ResourceManager.Instance.UnloadBundle(path);
+        path = "";
     }
 }

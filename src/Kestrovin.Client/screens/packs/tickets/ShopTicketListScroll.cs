@@ -84,13 +84,7 @@ public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrol
 
     public void OnClickButton() => PopupSystem.Instance.Close().Subscribe(_ => ShopJumpUtility.ChangeMenuCardPack(BannerJumpTo));
 
-    void Unload()
-    {
-        if (ticketPath == "")
-            return;
-        ResourceManager.Instance.UnloadBundle(ticketPath);
-        ticketPath = "";
-    }
+    void Unload() => PackArtLoader.Release(ref ticketPath);
 
     protected override void OnDestroy() => Unload();
 }
