@@ -149,12 +149,7 @@ public sealed class AdviceJourneys : IDisposable
         HoldAndSlide(new(200, 0));
         Assert.Equal(Advicer.ButtonMode.Auto, Battle.AIAdvicer.AdviceButtonMode);
         HoldAndSlide(new(0, 100));
-        game.Restart();
-        game.Tap("TAP TO START");
-        game.Tap("Yes");
-        game.Wait(CommonMessage.GetText(CommonText.BattleRestartReconfirm));
-        game.Tap("Yes");
-        AwaitAdvice(game.JoinBattle());
+        AwaitAdvice(game.RestartIntoBattle());
         game.Wait("TAP");
         game.Tap(Button);
         Assert.Equal((false, true), (Advice.Visible, Button.Enabled));
