@@ -8,6 +8,11 @@ public sealed class RankingTests : ServerTest
     static List<(int Rank, int Points, string Name)> Rows(Response answer, string tag = "GroupBattleRankingList") =>
         [.. answer.Rows(tag).Select(row => ((int)row["rank"]!, (int)row["rank_point"]!, (string)row["user_name"]!))];
 
+    /// <summary>The print that a row gives, put together from its card, art and finish as the client does.</summary>
+    static int Print(JsonObject row) => int.Parse((string)row["card_id"]!) is var card and > 0
+        ? card * 100 + 2 * (int.Parse((string)row["parallel_type_id"]!) - 1) + int.Parse((string)row["premium_type_id"]!) - 1
+        : 0;
+
     string WinRankMatch(WireClient client)
     {
         var id = WireBattle.Start(client, "battle/cross/match/s/com/start", new { my_deck_index = 1, mode = "s_com" }).Id;
@@ -80,6 +85,32 @@ public sealed class RankingTests : ServerTest
     }
 
     [Fact]
+    public void The_circus_holds_every_other_unlimited_season_with_its_banner_notice_and_guest_prints()
+    {
+        Clock.Now = DateTimeOffset.Parse("2027-03-15T09:00Z");
+        var client = NewPlayer();
+        Assert.False((bool)client.Get("battle/home")["UnlimitedRankingInfo"]["is_the_krell"]!);
+        var home = client.Get("home");
+        Assert.Equal(("lanternfall", "CrossMatch"), home.Rows("BannerList").Select(row => ((string)row["image_id"]!, (string)row["jump_to"]!)).First());
+        Assert.Contains(home.Rows("RankingPointRewardInfo"), row => (string)row["image_id"]! == "ban_ranking_season_lanternfall");
+        Change(client, player => Leaderboard.Score(player, UnlimitedRanking.Ranking.Latest(player.Work), 900_000));
+
+        // Closed, the season still shows in the guests' form; its end pays its guest print once.
+        Clock.Now += TimeSpan.FromDays(6);
+        Assert.False((bool)client.Get("battle/home")["UnlimitedRankingInfo"]["is_the_krell"]!);
+        var paid = client.Get("home");
+        Assert.Equal("Lanternfall Circus Cup 20", (string)paid.Rows("UnlimitedRankingResultList").Single()["season_name"]!);
+        Assert.DoesNotContain(paid.Rows("BannerList"), row => (string)row["image_id"]! == "lanternfall");
+        Assert.False(client.Get("home").Data.ContainsKey("UnlimitedRankingResultList"));
+        var gifts = client.Get("gift/list").Rows("GiftList").Where(gift => (string)gift["subject"]! is var subject && subject.StartsWith("Lanternfall Circus Cup 20") && !subject.EndsWith("points")).ToList();
+        Assert.Equal(paid.Rows("UnlimitedReceivedRankingRewardList").Count, gifts.Count);
+        Assert.Contains(gifts, gift => Print(gift) == 120003690);
+
+        Clock.Now += TimeSpan.FromDays(15);
+        Assert.True((bool)client.Get("battle/home")["UnlimitedRankingInfo"]["is_the_krell"]!);
+    }
+
+    [Fact]
     public void The_teams_points_are_hidden_on_the_last_day_and_the_closed_season_shows_the_last_rewards()
     {
         var client = NewPlayer();
@@ -103,7 +134,8 @@ public sealed class RankingTests : ServerTest
     [InlineData("2027-03-10T03:00Z", "RankingInfo", false, "Rank Season 20", "Rank Season 20")]
     [InlineData("2027-03-10T03:00Z", "GroupBattleRankingInfo", true, "Team Clash 20", "Team Clash 19")]
     [InlineData("2027-03-15T00:00Z", "GroupBattleRankingInfo", false, "Team Clash 20", "Team Clash 20")]
-    [InlineData("2027-03-15T00:00Z", "UnlimitedRankingInfo", true, "The Krell Cup 20", "The Krell Cup 19")]
+    [InlineData("2027-03-15T00:00Z", "UnlimitedRankingInfo", true, "Lanternfall Circus Cup 20", "The Krell Cup 19")]
+    [InlineData("2027-04-05T00:00Z", "UnlimitedRankingInfo", true, "The Krell Cup 21", "Lanternfall Circus Cup 20")]
     [InlineData("2027-03-08T00:00Z", "RapportMatchRankingInfo", true, "Rapport Season 61", "Rapport Season 60")]
     [InlineData("2027-03-07T12:00Z", "RapportMatchRankingInfo", false, "Rapport Season 60", "Rapport Season 60")]
     public void A_season_runs_for_its_days_and_then_shows_itself_as_the_last(

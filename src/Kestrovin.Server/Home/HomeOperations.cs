@@ -22,6 +22,17 @@ static class HomeOperations
         });
     }
 
+    /// <summary>A season held by guests has their banner first, while it runs.</summary>
+    static IEnumerable<object> GuestSeasonBanners(Work work) =>
+        SeasonalRanking.All.Select(ranking => ranking.Running(work)).OfType<Season>().Where(season => season.Guests is not null)
+            .Select(season => new
+            {
+                id = GuestBannerIds + season.Number, image_id = season.Guests!.Banner, jump_to = season.Guests.JumpTo,
+                start_at = season.Start, end_at = season.End,
+            });
+
+    const int GuestBannerIds = 1000;
+
     [Get("home")]
     static void Home(Call call)
     {
@@ -29,8 +40,8 @@ static class HomeOperations
         call.AnswerBadges();
         call.AnswerPartnerUpdate();
         MissionBoard.Answer(call);
-        call.Answer("BannerList", call.Work.Tables.Rows<Banner>("banners").Select(banner =>
-            new { id = banner.Id, image_id = banner.ImageId, jump_to = banner.JumpTo, start_at = 0, end_at = int.MaxValue }));
+        call.Answer("BannerList", GuestSeasonBanners(call.Work).Concat(call.Work.Tables.Rows<Banner>("banners").Select(banner =>
+            new { id = banner.Id, image_id = banner.ImageId, jump_to = banner.JumpTo, start_at = 0, end_at = int.MaxValue })));
         var (goldStart, goldEnd) = ScheduledAi.GoldDay(call.Work);
         call.Answer("GoldOfficialAISchedule", new { start_at = goldStart, end_at = goldEnd });
         if (call.Work.Server.Faults.AnnouncedMaintenance is var (start, end))

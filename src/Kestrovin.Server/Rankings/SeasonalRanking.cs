@@ -101,7 +101,7 @@ static class SeasonEnds
             .Where(season => now - season.Start < NewSeasonDays * Seasons.Day);
         call.Answer("RankingPointRewardInfo", fresh.Select(season => new
         {
-            season_name = season.NameIn(call), image_id = season.Plan.ImageId, jump_to = season.Plan.JumpTo,
+            season_name = season.NameIn(call), image_id = season.ImageId, jump_to = season.Plan.JumpTo,
         }).ToList());
     }
 

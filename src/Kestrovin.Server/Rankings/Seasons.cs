@@ -5,7 +5,14 @@ namespace Kestrovin.Server;
 /// are divided by <paramref name="RivalScale"/>, for a ranking whose points come more slowly than a battle's.
 /// </summary>
 sealed record SeasonPlan(
-    string Kind, int CycleDays, int FromDay, int OpenDays, int Battles, Localized Name, string ImageId, string JumpTo, int RivalScale = 1);
+    string Kind, int CycleDays, int FromDay, int OpenDays, int Battles, Localized Name, string ImageId, string JumpTo, int RivalScale = 1)
+{
+    /// <summary>Who holds some of the seasons in their own form, if anybody does.</summary>
+    public SeasonGuests? Guests { get; init; }
+}
+
+/// <summary>A row of the table "ranking_season_guests": guests who hold every <paramref name="Every"/>th season of a ranking.</summary>
+sealed record SeasonGuests(string Kind, int Every, Localized Name, string ImageId, string Banner, string JumpTo);
 
 /// <summary>One season of a ranking, from its first second to its last open one.</summary>
 readonly record struct Season(SeasonPlan Plan, int Number, int Start, int End)
@@ -14,9 +21,16 @@ readonly record struct Season(SeasonPlan Plan, int Number, int Start, int End)
 
     public bool IsOverAt(int time) => time > End;
 
-    public string NameIn(Call call) => string.Format(call.Say(Plan.Name), Number);
+    /// <summary>The guests who hold this season, or null for a season in the ranking's own form.</summary>
+    public SeasonGuests? Guests => Plan.Guests is { Every: > 0 } guests && Number % guests.Every == 0 ? guests : null;
 
-    public Localized Name => new(string.Format(Plan.Name.English, Number), string.Format(Plan.Name.Japanese, Number));
+    Localized Title => Guests?.Name ?? Plan.Name;
+
+    public string ImageId => Guests?.ImageId ?? Plan.ImageId;
+
+    public string NameIn(Call call) => string.Format(call.Say(Title), Number);
+
+    public Localized Name => new(string.Format(Title.English, Number), string.Format(Title.Japanese, Number));
 
     /// <summary>The last moment the season counts: <paramref name="time"/>, or its end once it is over.</summary>
     public int Until(int time) => Math.Clamp(time, Start, End);
@@ -33,7 +47,8 @@ static class Seasons
     /// <summary>Monday, 5 January 2026, 00:00 UTC, from which every cycle counts.</summary>
     public const int Epoch = 1767571200;
 
-    public static SeasonPlan Plan(Work work, string kind) => work.Tables.Rows<SeasonPlan>("ranking_seasons").Single(row => row.Kind == kind);
+    public static SeasonPlan Plan(Work work, string kind) => work.Tables.Rows<SeasonPlan>("ranking_seasons").Single(row => row.Kind == kind)
+        with { Guests = work.Tables.Rows<SeasonGuests>("ranking_season_guests").SingleOrDefault(row => row.Kind == kind) };
 
     public static Season Numbered(SeasonPlan plan, int number)
     {

@@ -1,6 +1,9 @@
 namespace Kestrovin.Server;
 
-/// <summary>The Krell cup: the unlimited ranking of rank matches, whose seasons come between those of the other two.</summary>
+/// <summary>
+/// The unlimited ranking of rank matches, whose seasons come between those of the other two. Each is held as the Krell cup, or by the
+/// guests of "ranking_season_guests" as theirs.
+/// </summary>
 static class UnlimitedRanking
 {
     public static readonly SeasonalRanking Ranking = new("unlimited", "UnlimitedRankingInfo", "UnlimitedCrossMatchRankingList",
@@ -30,7 +33,7 @@ static class UnlimitedRanking
             SeasonEnds.Count(finished.Seating, Ranking, SeasonEnds.PointsOf(finished.Seating));
     }
 
-    /// <summary>The cup is always held in the Krell's form.</summary>
+    /// <summary>The form of the season that began last, which the client shows while it runs and after it has closed.</summary>
     [On]
     static void Tell(Answering answering)
     {
@@ -38,6 +41,6 @@ static class UnlimitedRanking
         if (call.Path is not ("home" or "battle/home" or "battle/result/receive"))
             return;
         var info = Seasons.Info(call, Ranking.Kind, Leaderboard.BattlesLeft(call.Player, Ranking.Running(call.Work)));
-        call.Answer(Ranking.InfoTag, new { season = Records.Spread(info), is_the_krell = true });
+        call.Answer(Ranking.InfoTag, new { season = Records.Spread(info), is_the_krell = Ranking.Latest(call.Work).Guests is null });
     }
 }

@@ -71,6 +71,12 @@ public sealed class AdviceJourneys : IDisposable
         game.Run(0.5);
         Assert.True(UI.Instance.AdviceHelpWindow.Visible, "The explanation should be open.");
         Assert.Contains(("Why summon this minion?", false), Scenes.FindAll<AdviceHelpScrollViewCell>().Select(cell => (cell.Label, cell.Expanded)));
+
+        // An answer names an ability as card texts do, and a tap on the word explains it.
+        var keywords = Scenes.FindAll<AdviceHelpScrollViewCell>().SelectMany(cell => cell.ContentKeywords).ToList();
+        Assert.Contains(keywords, keyword => keyword.Type == CardAbility.KeywordType.SPAbility);
+        Assert.All(keywords, keyword => Assert.NotEqual("", CardAbility.GetKeywordDescription(keyword)));
+        game.Run(0.1);
     }
 
     [Fact]
@@ -143,12 +149,7 @@ public sealed class AdviceJourneys : IDisposable
         HoldAndSlide(new(200, 0));
         Assert.Equal(Advicer.ButtonMode.Auto, Battle.AIAdvicer.AdviceButtonMode);
         HoldAndSlide(new(0, 100));
-        game.Restart();
-        game.Tap("TAP TO START");
-        game.Tap("Yes");
-        game.Wait(CommonMessage.GetText(CommonText.BattleRestartReconfirm));
-        game.Tap("Yes");
-        AwaitAdvice(game.JoinBattle());
+        AwaitAdvice(game.RestartIntoBattle());
         game.Wait("TAP");
         game.Tap(Button);
         Assert.Equal((false, true), (Advice.Visible, Button.Enabled));

@@ -22,12 +22,7 @@ public sealed class BattleFlowJourneys : IDisposable
         duel.PlayUntil(question => question is SelectMainEvent && duel.Own.GetField().NumCards > 0 && BattleManager.Instance.TurnIndex > 2);
         var before = Describe(duel);
 
-        game.Restart();
-        game.Tap("TAP TO START");
-        game.Tap("Yes");
-        game.Wait(CommonMessage.GetText(CommonText.BattleRestartReconfirm));
-        game.Tap("Yes");
-        duel = game.JoinBattle();
+        duel = game.RestartIntoBattle();
         duel.NextQuestion();
         Assert.Equal(before, Describe(duel));
         duel.PlayFor(3);

@@ -15,6 +15,18 @@ public sealed class FiveWallsJourneys : LobbyJourney
             game.FinishBattle(EventBouts.GalaQualifier, isWon: true);
     }
 
+    /// <summary>Wins the ticket, and goes from its plate on home to the deck entry of the first wall.</summary>
+    void OpenFirstWallsDeckEntry()
+    {
+        WinQualifier(3);
+        game.Restart();
+        game.GoHome();
+        game.Tap(Text("EventPlate_GalaTicket"));
+        game.Wait("ButtonR");
+        game.Tap("ButtonR");
+        game.Tap("Btn_Wall1");
+    }
+
     /// <summary>Gives up the battle that the screen has just started, and goes through its result.</summary>
     void RetireFromTheBattle()
     {
@@ -87,18 +99,28 @@ public sealed class FiveWallsJourneys : LobbyJourney
     [Fact]
     public void A_deck_that_the_server_refuses_for_a_wall_is_neither_kept_nor_shown()
     {
-        WinQualifier(3);
-        game.Restart();
-        game.GoHome();
-        game.Tap(Text("EventPlate_GalaTicket"));
-        game.Wait("ButtonR");
-        game.Tap("ButtonR");
-        game.Tap("Btn_Wall1");
+        OpenFirstWallsDeckEntry();
         game.AllowError("gala/five_walls/deck/set");
         game.Server.Faults.Refuse("gala/five_walls/deck/set", 400, times: 5);
         ChooseDeck("Btn_Deck", 2);
         game.Settle(2);
         Assert.NotEqual(2, GameManager.Instance.LocalSave.Value.LastSelectedDeckId.GetValueOrDefault("gala", -1));
         Assert.DoesNotContain(DeckName(2), game.Texts());
+    }
+
+    [Fact]
+    public void At_midnight_the_deck_entry_tells_once_that_it_has_closed_and_leaves_for_the_event_list()
+    {
+        OpenFirstWallsDeckEntry();
+        game.WaitFor<GalaDeckSettings>();
+        game.MoveClock("2027-03-11T00:00:02Z");
+        game.Await(GameManager.Instance.GameServer.GetMyItems());
+        WaitForText(Text("Popup_EventMatch_Deck_Timeout").Split('.')[0]);
+        game.Settle(2);
+        var notice = Scenes.FindAll<PopupWindowButton1>().Single();
+        game.Tap(notice.Node.FindAll<Button>().First(button => button.Node.ActiveInTree));
+        game.WaitFor<EventMatch>();
+        Assert.Null(Scenes.Find<GalaDeckSettings>());
+        Assert.Null(Scenes.Find<PopupWindowButton1>());
     }
 }

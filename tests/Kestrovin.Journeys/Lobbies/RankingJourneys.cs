@@ -90,10 +90,38 @@ public sealed class RankingJourneys : IDisposable
     }
 
     [Fact]
+    public void The_circus_cup_is_announced_and_its_banner_leads_to_its_own_ranking()
+    {
+        game.MoveClock("2027-03-15T09:00Z");
+        game.Restart();
+        game.Hurry(() => Scenes.Find<PopupRankingOpen>() is { } notice && PopupSystem.Instance.CurrentPopup == notice
+            && game.Texts().Contains("Lanternfall Circus Cup 20"), "the circus cup's notice");
+        Assert.Equal("Menu/Home/Ranking/ban_ranking_season_lanternfall.png",
+            Scenes.Find<PopupRankingOpen>()!.Node.FindAll<PictureSlot>().Single().Shown);
+        game.Tap("ButtonL");
+        game.GoHome();
+        game.Tap(game.ShownBanner("lanternfall"));
+        game.WaitFor<CrossMatch>();
+        game.CloseHelp();
+        game.TapPastNotices("Btn_Ranking", () => game.Sees("RankScroll"));
+        game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
+        Assert.IsType<PopupWindowRankingListButton_Unlimited>(Scenes.Find<PopupWindowRankingListButton>());
+        Assert.All(List.Cells, cell => Assert.IsType<RankScrollViewCell_QEM>(cell));
+        Assert.Contains(game.Texts(), text => text.Contains("Lanternfall Circus Cup 20"));
+        game.Tap("Btn_RankReward");
+        game.Wait("RankingRewardCell_QEM");
+        Assert.Contains(game.Texts(), text => text.Contains(GameManager.Instance.CardList[120003690]!.Name));
+    }
+
+    [Fact]
     public void The_lobby_shows_both_teams_points_and_asks_again_every_five_minutes()
     {
         game.OpenLobby("Btn_Rankmatch");
         game.Wait("IntrasquadGauge");
+        // The sheet runs taller with the gauge, and still leaves the rank window's buttons whole.
+        var lobby = game.WaitFor<CrossMatch>().Node.Subtree().ToList();
+        var sheet = lobby.Single(node => node.Name == "Entry").ScreenRect();
+        Assert.All(lobby.Where(node => node.Name is "Btn_RankItem" or "Btn_BattleRecord"), button => Assert.False(button.ScreenRect().Overlaps(sheet)));
         Assert.Contains(game.Texts(), text => text.EndsWith("pt") && text.Length > 2);
         Assert.Single(Asked("group/battle/team"));
         game.Run(IntrasquadGauge.RefreshSeconds - 10);

@@ -28,6 +28,19 @@ public class OtherPageJourneys
         Assert.True(Marked("AdTargeting", "Allow") && Marked("Analysis", "Limit"));
     }
 
+    [Fact]
+    public void The_monthly_spending_limits_have_their_texts_at_the_title_before_the_menus_have_loaded()
+    {
+        using var game = Game.AtTitle(new() { Language = "ja" });
+        PopupOther.Open(PopupOther.OptionType.Title).Subscribe();
+        game.Tap("Legal");
+        game.Tap("Btn_PurchaseLimit");
+        // A text that is missing is logged once the label has waited for it.
+        game.Run(3);
+        Assert.All(new[] { "Txt_Description", "Txt_Reset", "Txt_NoCharge", "Under16/Txt_Limit" },
+            label => Assert.NotEqual("", Target.TextOf(Target.Matches(label).Single().Get<Label>())));
+    }
+
     [Theory]
     [InlineData(false, "Legal", "Btn_Copyright")]
     [InlineData(false, "Player", "Btn_EditName")]

@@ -66,11 +66,7 @@ public sealed class OpenBattleJourneys : PartnerJourney
         game.WaitFor<PopupDeckConfirm>();
         game.TapPastNotices("ButtonR", () => game.Sees("Curtain"));
         var duel = game.JoinBattle();
-        duel.NextQuestion();
-        duel.OnServer(seating => { seating.Rival.Surrender(); return true; });
-        game.Tap("\"Decide\"");
-        game.WaitUntil(() => duel.IsOver, 20);
-        Assert.Equal(ResultScene.ResultType.Win, duel.Scene.Outcome);
+        Assert.Equal(ResultScene.ResultType.Win, duel.Win());
         game.LeaveResult(() => Shown == MenuType.AiOpenBattleTop && game.CanTap("Btn_JoinList"));
 
         var paid = rewards.Where(lot => lot.Kind == Good.Gold).Sum(lot => lot.Count);

@@ -21,10 +21,7 @@ public sealed class SimpleMatchJourneys : PartnerJourney
         game.WaitFor<PopupDeckConfirm>();
         game.TapPastNotices("ButtonR", () => Scenes.Find<BattleScene>() is not null);
         var duel = game.JoinBattle();
-        duel.NextQuestion();
-        duel.OnServer(seating => { seating.Rival.Surrender(); return true; });
-        game.Tap("\"Decide\"");
-        game.WaitUntil(() => duel.IsOver, 20);
+        duel.Win();
         game.LeaveResult(() => Shown == MenuType.BattleMenu);
 
         OpenMatch();

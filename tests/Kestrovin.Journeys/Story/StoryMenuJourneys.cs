@@ -163,12 +163,8 @@ public sealed class StoryMenuJourneys : IDisposable
         game.Tap("Btn_Training");
         game.Tap("ButtonR");
         var duel = game.JoinBattle();
-        duel.NextQuestion();
         Assert.Equal("Echo Hollow", duel.OnServer(seating => seating.Rival.Seat.Who.Name));
-        duel.OnServer(seating => { seating.Rival.Surrender(); return true; });
-        game.Tap("\"Decide\"");
-        game.WaitUntil(() => duel.IsOver, 20);
-        Assert.Equal(ResultScene.ResultType.Win, duel.Scene.Outcome);
+        Assert.Equal(ResultScene.ResultType.Win, duel.Win());
         game.LeaveResult(() => Shown == MenuType.Story && Scenes.Find<StoryTop>() is not null);
         Assert.True(Story.StoryDataList.Find(record => record.storyID == episode)!.isCleared);
         Assert.Equal(AIType.Police, GameManager.Instance.UserData.buddyData.aiData.Type);

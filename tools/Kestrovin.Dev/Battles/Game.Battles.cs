@@ -61,4 +61,15 @@ partial class Game
 
     /// <summary>Takes over the battle that is being entered or played, however it was started.</summary>
     public Duel JoinBattle() => new(this, WaitFor<BattleScene>(60));
+
+    /// <summary>Starts the game again and, saying yes to the title's question and to its second asking, resumes the open battle.</summary>
+    public Duel RestartIntoBattle()
+    {
+        Restart();
+        Tap("TAP TO START");
+        Tap("Yes");
+        Wait(CommonMessage.GetText(CommonText.BattleRestartReconfirm));
+        Tap("Yes");
+        return JoinBattle();
+    }
 }

@@ -3,6 +3,17 @@ namespace Kestrovin.Dev;
 // The ways from the menus to the battle lobbies.
 public sealed partial class Game
 {
+    /// <summary>Waits for the home carousel to bring a banner to the middle, after a round, so that it has just come and stays a while.</summary>
+    public RecyclingCell ShownBanner(string imageId)
+    {
+        var scroll = WaitFor<BannerScroll>();
+        RecyclingCell? Centred() => scroll.Cells.FirstOrDefault(cell => scroll.ItemsSource[cell.DataIndex].ImageId == imageId
+            && Math.Abs(cell.Node.ScreenRect().Center.X - scroll.Node.ScreenRect().Center.X) < 2);
+        WaitUntil(() => Centred() is null, 30, what: $"the banner {imageId} to move on");
+        WaitUntil(() => Centred() is not null, 30, what: $"the banner {imageId}");
+        return Centred()!;
+    }
+
     /// <summary>From the home screen or a lobby, by the buttons that a player would tap.</summary>
     public void OpenHub()
     {

@@ -16,6 +16,13 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     public IObservable<T> LoadBundleAssetAsync<T>(string path) where T : class =>
         WhenBundlesAreFree(() => WithRetries(Observable.Defer(() => Fetch<T>(FullPath(path))), "loadAssetBundleAsync")).Share();
 
+    /// <summary>Reads a text asset and lets go of it at once, for files that are parsed and then not needed.</summary>
+    public IObservable<string> LoadBundleText(string path) => LoadBundleAssetAsync<TextAsset>(path).Select(file =>
+    {
+        Unload(file);
+        return file.Text;
+    });
+
     public IObservable<T> LoadResourceAsync<T>(string path) where T : class =>
         WithRetries(Observable.Defer(() => Held<T>(path, path) ?? BuiltInResources.Current.Load<T>(path)
             .Do(resource => RecordOf(path, isBundle: false).AddResource(path, resource))), nameof(LoadResourceAsync)).Share();

@@ -110,15 +110,9 @@ public sealed partial class BattleTutorialStarter : VOKBehaviour
         SceneFactory.CreateScene(new BattleToBattleScene.Arg { LoadSceneMode = LoadSceneMode.Additive, OnLoadedEx = between.OnNext },
             isFadeOut: false);
         yield return between.Take(1);
-        var server = gameManager.Server;
-        var row = new GameServer.ResponseBattle.Battle
-        {
-            battle_id = server.BattleId, player_index = server.PlayerIndex,
-            client_stage_id = $"{gameManager.StageType}", remake_battle_event_id = $"{gameManager.EventType}",
-        };
         var info = new BattleManager.BattleInfo(battleType)
         {
-            InitParameters = InitParametersConverter.CreateScripted(battleType, row),
+            InitParameters = InitParametersConverter.CreateScripted(battleType),
         };
         if (Scenes.FindScene(BattleScene.Name) is not null)
             yield return Scenes.Unload(BattleScene.Name).AsUnit();

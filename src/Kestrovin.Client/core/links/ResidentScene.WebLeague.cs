@@ -68,7 +68,7 @@ partial class ResidentScene
             if (!found.is_found)
                 return Notice("WebLeagueBattle_Error_DisplayID");
             var rule = isPvp ? FriendMenu.FriendBattleType.PlayerWebLeague : FriendMenu.FriendBattleType.AiWebLeague;
-            gameManager.OpponentData.SetupFriendBattle(AsFriend(found), isServer: true, rule, isActiveAiAdvice: false, timeLimit);
+            gameManager.OpponentData.SetupFriendBattle(PopupPlayerSearch.AsCell(found), isServer: true, rule, isActiveAiAdvice: false, timeLimit);
             return GoTo(MenuType.FriendBattle, new FriendBattle.FriendBattleParam
             {
                 WlgId = tournament,
@@ -77,22 +77,6 @@ partial class ResidentScene
             });
         });
     }
-
-    static FriendCellDto AsFriend(GameServer.ResponseFriendSearch found) => new()
-    {
-        displayId = found.display_id,
-        name = found.name,
-        userRank = found.user_rank,
-        buddyAiId = Data.VizazedAIID[gameManager.GameServer.Database.FindAiType(found.buddy_ai_id)],
-        buddyAiLevel = found.buddy_ai_level,
-        titleId = found.title_id,
-        lastConnectedAt = UnixTime.ToLocal(found.last_connected_at),
-        userRankPoint = found.user_rank_point,
-        totalWinCount = found.total_win_count,
-        isTop10 = found.is_top10,
-        isUltimate = found.is_ultimate,
-        supportCharacterId = found.support_character_id,
-    };
 
     static IObservable<Unit> WebLeagueDeckDnuOpen(List<string> parameters)
     {

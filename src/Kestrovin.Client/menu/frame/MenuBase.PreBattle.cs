@@ -20,6 +20,16 @@ public partial class MenuBase
         localSave.Save();
     }
 
+    /// <summary>True the first time only, also over restarts.</summary>
+    protected static bool IsFirstTime(ref bool seen)
+    {
+        if (seen)
+            return false;
+        seen = true;
+        localSave.Save();
+        return true;
+    }
+
     /// <returns>True if the deck can't be used, which a dialog then says.</returns>
     public bool CheckMatchDeck(int deck_number, Action? callbackPopupClose = null)
     {

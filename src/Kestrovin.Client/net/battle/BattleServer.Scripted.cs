@@ -35,12 +35,8 @@ partial class BattleServer
         }
 
         public static IObservable<MatchStoryData> Load(AIType opponentType) => ResourceManager.Instance
-            .LoadBundleAssetAsync<TextAsset>($"Battle/Story/Start/start_{opponentType}.json")
-            .Select(file =>
-            {
-                ResourceManager.Instance.Unload(file);
-                return JsonConvert.DeserializeObject<MatchStoryData>(file.Text)!;
-            });
+            .LoadBundleText($"Battle/Story/Start/start_{opponentType}.json")
+            .Select(text => JsonConvert.DeserializeObject<MatchStoryData>(text)!);
 
         /// <summary>Takes the opponent from an episode of the master table.</summary>
         public void Parse(GameServerDatabase.StoryData data)

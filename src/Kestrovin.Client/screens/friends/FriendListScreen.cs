@@ -20,16 +20,6 @@ public abstract partial class FriendListScreen : MenuBase
         scrollView.SetSortType(sortType);
     }
 
-    /// <summary>True the first time only, also over restarts.</summary>
-    protected static bool IsFirstTime(ref bool seen)
-    {
-        if (seen)
-            return false;
-        seen = true;
-        localSave.Save();
-        return true;
-    }
-
     protected override void OnStart()
     {
         base.OnStart();

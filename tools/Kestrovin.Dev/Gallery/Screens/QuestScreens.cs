@@ -90,14 +90,14 @@ public static class QuestScreens
     {
         Clear(game, Road, 3, keys: 5);
         OpenRoad(game);
-        TapStage(game, 4);
+        game.TapStage(4);
         game.Wait("ButtonR");
         yield return "full-keys";
         game.Tap("ButtonR");
         game.WaitFor<PopupQuestReward>();
         yield return "rest-reward";
         game.Tap("Btn_Close");
-        TapStage(game, 4);
+        game.TapStage(4);
         game.Wait("Button1");
         yield return "rest-collected";
         game.Tap("Button1");
@@ -105,7 +105,7 @@ public static class QuestScreens
         OpenRoad(game);
         game.Run(1);
         yield return "back-at-the-inn";
-        TapStage(game, 6);
+        game.TapStage(6);
         game.WaitFor<PopupQuestStoryConfirm>();
         yield return "story";
     }
@@ -172,8 +172,8 @@ public static class QuestScreens
         game.Server.Run(work => EventCoinRanking.Count(work.Players.Single(), QuestBook.Named(work, Fair), [new Lot(Good.EventCoin, 95, 2)]));
         OpenEvent(game, Fair);
         game.WaitFor<QuestStageSelectEvent>();
-        Settle(game);
-        TapStage(game, 3);
+        game.SettleStageList();
+        game.TapStage(3);
         game.WaitFor<PopupQuestReward>();
         game.Run(1);
         yield return "rest";
@@ -203,9 +203,9 @@ public static class QuestScreens
         Clear(game, Gauntlet, 2, keys: 2);
         OpenEvent(game, Gauntlet);
         game.WaitFor<QuestStageSelectJack>();
-        Settle(game);
+        game.SettleStageList();
         yield return "stages";
-        TapStage(game, 3);
+        game.TapStage(3);
         game.WaitFor<QuestStageBattleJack>();
         game.WaitUntil(() => game.CanTap("Btn_Challenge"));
         game.Run(1);
@@ -226,8 +226,8 @@ public static class QuestScreens
         Clear(game, Fair, 8, keys: 5);
         OpenEvent(game, Fair);
         game.WaitFor<QuestStageSelectEvent>();
-        Settle(game);
-        TapStage(game, 9);
+        game.SettleStageList();
+        game.TapStage(9);
         game.WaitFor<PopupQuestStoryConfirm>();
         game.Run(1);
         yield return "confirm";
@@ -253,14 +253,6 @@ public static class QuestScreens
         QuestStageSelectBase.ChangeMenu(new GameServer.MatchBase { type = type, is_playable = true }, isEvent: true);
     }
 
-    /// <summary>Past the notices that a stage list opens with.</summary>
-    static void Settle(Game game) => game.WaitUntil(() =>
-    {
-        if (game.CanTap("Btn_Close") || game.CanTap("Button1"))
-            game.Tap(game.CanTap("Btn_Close") ? "Btn_Close" : "Button1");
-        return game.Sees("Btn_Stage") && PopupSystem.Instance.IsAllClosedAndNonBussy;
-    });
-
     /// <summary>What the road's stage list would hand its battle screen for a stage.</summary>
     public static QuestStageBattle.QuestParam ChallengeParam(Game game, int stage)
     {
@@ -269,17 +261,6 @@ public static class QuestScreens
         var row = data.StageList.QuestModeStageList.Single(row => row.stage_index == stage);
         var answer = game.Await(server.QuestStageInfo(new GameServer.MatchBase { type = Road, is_playable = true }, row));
         return new QuestStageBattle.QuestParam { stageData = answer, questData = data, StageName = row.StageName("{0:00}") };
-    }
-
-    /// <summary>Scrolls the stage list until the stage can be tapped, and taps it.</summary>
-    static void TapStage(Game game, int index)
-    {
-        for (var notch = 0; notch < 20 && !game.CanTap($"Stage_{index}"); notch++)
-        {
-            game.Scroll("Scroll", 1);
-            game.Run(0.3);
-        }
-        game.Tap($"Stage_{index}");
     }
 
     /// <summary>To the road's stage list; with <paramref name="settle"/>, past the notices that open it.</summary>
@@ -297,15 +278,13 @@ public static class QuestScreens
     }
 
     /// <summary>Clears the first stages of a quest on the server, leaves so many keys, and adds to the shared damage.</summary>
-    static void Clear(Game game, string quest, int stages, int keys, int damage = 0) => game.Server.Run(work =>
+    static void Clear(Game game, string quest, int stages, int keys, int damage = 0)
     {
-        var player = work.Players.Single();
-        var book = QuestBook.Named(work, quest);
-        var progress = QuestBook.Of(player, book);
-        foreach (var stage in QuestBook.Stages(work, book).Take(stages))
-            progress.Cleared.Add(stage.StageIndex);
-        QuestBook.SetKeys(work, book, progress, keys);
-        var boss = QuestBook.Stages(work, book).Last();
-        QuestTallies.Count(work, book, boss, isWon: false, damage);
-    });
+        game.ClearStages(quest, stages, keys);
+        game.Server.Run(work =>
+        {
+            var book = QuestBook.Named(work, quest);
+            QuestTallies.Count(work, book, QuestBook.Stages(work, book).Last(), isWon: false, damage);
+        });
+    }
 }

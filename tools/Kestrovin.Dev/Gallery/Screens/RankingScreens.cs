@@ -14,6 +14,16 @@ static class RankingScreens
         game.Run(1);
     }
 
+    /// <summary>Wins a rank match and goes on in its result until the point steps that it passed show.</summary>
+    static void ShowPointSteps(Game game)
+    {
+        game.FinishBattle(BattleTypes.RankMob, isWon: true);
+        game.OpenResult();
+        game.Tap("Btn_Next");
+        game.Hurry(() => Scenes.Find<PopupWindowRankingPointGet>() is not null && PopupSystem.Instance is { IsBusy: false }, "the point rewards");
+        game.Run(1);
+    }
+
     static void CloseList(Game game)
     {
         game.Tap("Button");
@@ -49,16 +59,25 @@ static class RankingScreens
     [Gallery("ranking-lists", Begin.Home)]
     static IEnumerable<string> Lists(Game game)
     {
-        game.MoveClock("2027-03-15T03:00Z");
-        OpenList(game);
-        yield return "krell";
-        CloseList(game);
         game.MoveClock("2027-03-22T03:00Z");
         OpenList(game);
         yield return "rank";
         CloseList(game);
         OpenList(game, "Btn_Rapportmatch");
         yield return "rapport";
+        CloseList(game);
+        // The Krell cup's notice on its first day, whose jump leads to the lobby that lists it.
+        game.MoveClock("2027-04-05T03:00Z");
+        game.Restart();
+        ShowNext<PopupRankingTheKrellOpen>(game);
+        yield return "krell-open";
+        game.Tap("ButtonR");
+        game.WaitFor<CrossMatch>();
+        game.Settle();
+        game.TapPastNotices("Btn_Ranking", () => game.Sees("RankScroll"));
+        game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
+        game.Run(1);
+        yield return "krell";
     }
 
     /// <summary>Goes on past the other notices of an arrival until a popup of the kind is there and still.</summary>
@@ -90,9 +109,10 @@ static class RankingScreens
         ShowNext<PopupNotRankedReward>(game);
         yield return "not-ranked";
         game.Tap("Btn_Close");
-        ShowNext<PopupRankingTheKrellOpen>(game);
-        yield return "krell-open";
+        ShowNext<PopupRankingOpen>(game);
+        yield return "circus-open";
         game.Tap("ButtonL");
+        game.WaitUntil(() => Scenes.Find<PopupRankingOpen>() is null);
         ShowNext<PopupRankingOpen>(game);
         yield return "season-open";
         game.Tap("ButtonR");
@@ -129,11 +149,7 @@ static class RankingScreens
     [Gallery("ranking-points", Begin.Home)]
     static IEnumerable<string> Points(Game game)
     {
-        game.FinishBattle(BattleTypes.RankMob, isWon: true);
-        game.OpenResult();
-        game.Tap("Btn_Next");
-        game.Hurry(() => Scenes.Find<PopupWindowRankingPointGet>() is not null && PopupSystem.Instance is { IsBusy: false }, "the point rewards");
-        game.Run(1);
+        ShowPointSteps(game);
         yield return "first-step";
         game.Tap("Button");
         game.Run(1);
@@ -168,25 +184,46 @@ static class RankingScreens
         yield return "plate";
     }
 
-    /// <summary>The guest cards of the rank lobby, and a collaboration's ranking in the unlimited ranking's other form.</summary>
+    /// <summary>A season of the unlimited ranking held by the Lanternfall Circus: its banner on home, its lobby, guest cards and ranking.</summary>
     [Gallery("ranking-collaboration", Begin.Home)]
     static IEnumerable<string> Collaboration(Game game)
     {
-        game.OpenLobby("Btn_Rankmatch");
+        game.MoveClock("2027-03-15T09:00Z");
+        game.Restart();
+        game.GoHome();
+        var banner = game.ShownBanner("lanternfall");
+        yield return "home-banner";
+        game.Tap(banner);
+        game.WaitFor<CrossMatch>();
         game.Settle();
+        yield return "lobby";
         game.Tap("Btn_CollaboCards");
         game.WaitFor<PopupShowCardCollabo>();
         game.Run(1);
         yield return "guest-cards";
         game.Tap("Btn_Close");
         game.WaitGone("CardScroll");
-        GameManager.Instance.UnlimitedRankingData.IsTheKrell = false;
-        game.WaitFor<CrossMatch>().OpenUnlimitedRanking();
+        game.TapPastNotices("Btn_Ranking", () => game.Sees("RankScroll"));
         game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
         game.Run(1);
         yield return "list";
         game.Tap("Btn_RankReward");
         game.Run(1);
         yield return "rank-rewards";
+        game.Tap("Btn_PointReward");
+        game.Run(1);
+        yield return "point-rewards";
+        CloseList(game);
+
+        ShowPointSteps(game);
+        yield return "point-step";
+        game.LeaveResult();
+
+        // Won at the top, the cup's end pays its guest print.
+        game.Server.Run(work => Leaderboard.Score(work.Players.Single(), UnlimitedRanking.Ranking.Latest(work), 900_000));
+        game.MoveClock("2027-03-22T03:00Z");
+        game.Restart();
+        ShowNext<PopupRankingGetReward>(game);
+        yield return "season-end";
     }
 }

@@ -21,14 +21,7 @@ public sealed class LogInserter
     public IObservable<Unit> LoadTutorialLogs(int battleIndex, string? fileSuffix) =>
         LoadLogs(string.Format(PathFormat, battleIndex, fileSuffix));
 
-    public IObservable<Unit> LoadLogs(string path) => ResourceManager.Instance.LoadBundleAssetAsync<TextAsset>(path)
-        .Do(file =>
-        {
-            ResourceManager.Instance.Unload(file);
-            Load(file.Text);
-        })
-        .AsUnit()
-        .Share();
+    public IObservable<Unit> LoadLogs(string path) => ResourceManager.Instance.LoadBundleText(path).Do(Load).AsUnit().Share();
 
     public void Load(string json) => items = JsonConvert.DeserializeObject<List<ExLogs>>(json) ?? [];
 

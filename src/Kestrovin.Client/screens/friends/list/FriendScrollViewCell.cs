@@ -32,6 +32,14 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
         };
     }
 
+    /// <summary>Shows the player that a popup is about: the row is a picture there, and a tap on it does nothing.</summary>
+    public void ShowUntappable(FriendCellDto row)
+    {
+        var shown = row.Clone();
+        shown.onClick = null;
+        UpdateContent(shown);
+    }
+
     public override void UpdateContent(FriendCellDto row)
     {
         disposables.Clear();

@@ -29,9 +29,7 @@ public partial class PopupFriendBattleRequest : PopupComponent
 
     protected override void Setup()
     {
-        var shown = param.FriendCell.Clone();
-        shown.onClick = null;
-        cell.UpdateContent(shown);
+        cell.ShowUntappable(param.FriendCell);
         ruleToggle.IsOn = Rules.IsActiveAiAdvice.Value;
         ruleToggle.OnValueChanged.Subscribe(isOn =>
         {

@@ -72,10 +72,8 @@ public partial class PopupFriendSubMenu : PopupComponent
 
     protected override void Setup()
     {
-        var shown = param.FriendCell.Clone();
-        shown.onClick = null;
-        cell.UpdateContent(shown);
-        if (gameManager.FriendData.GetFriend(shown.displayId) is { } friend)
+        cell.ShowUntappable(param.FriendCell);
+        if (gameManager.FriendData.GetFriend(param.FriendCell.displayId) is { } friend)
         {
             friend.Status.Subscribe(live =>
             {
@@ -87,7 +85,7 @@ public partial class PopupFriendSubMenu : PopupComponent
         {
             Dim(buttons[PlayerBattleIndex], true);
         }
-        Dim(buttons[RecordIndex], !shown.canFriendBattleRecord);
+        Dim(buttons[RecordIndex], !param.FriendCell.canFriendBattleRecord);
     }
 
     /// <summary>A dimmed button still answers, to say why it can't be used now.</summary>

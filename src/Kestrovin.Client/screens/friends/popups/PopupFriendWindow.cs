@@ -84,9 +84,7 @@ public partial class PopupFriendWindow : PopupComponent
     protected override void Setup()
     {
         title.Text = messageManager.GetText(menuName[(int)param.Mode]);
-        var shown = param.FriendCell.Clone();
-        shown.onClick = null;
-        cell.UpdateContent(shown);
+        cell.ShowUntappable(param.FriendCell);
         for (var mode = 0; mode < modeDisp.Length; mode++)
             modeDisp[mode].Active = mode == (int)param.Mode;
         if (param.Mode == MenuMode.Pending)

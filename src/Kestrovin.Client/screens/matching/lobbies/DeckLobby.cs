@@ -36,16 +36,6 @@ public abstract class DeckLobby : MenuBase
         localSave.Save();
     }).AddTo(this);
 
-    /// <summary>True the first time only, also over restarts.</summary>
-    protected static bool IsFirstTime(ref bool seen)
-    {
-        if (seen)
-            return false;
-        seen = true;
-        localSave.Save();
-        return true;
-    }
-
     protected virtual int RememberedDeckId() => ValidDeckId(SavedDeckId);
 
     protected virtual void Remember(int deckId) => SavedDeckId = deckId;

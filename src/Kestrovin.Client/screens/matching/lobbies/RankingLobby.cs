@@ -41,16 +41,20 @@ public abstract class RankingLobby : MatchingLobby
         (is_Top10_Icon.Active, is_Ultimate.Active) = (userData.is_Top10, userData.is_Ultimate);
     }
 
-    /// <summary>The rank in the upper left corner, with the partner beside it and the rest of the lobby below.</summary>
+    /// <summary>
+    /// The rank in the upper left corner with its two buttons beside its foot, the partner beside them and the rest of the lobby below.
+    /// The buttons stand beside the window rather than under it, so that a sheet that runs tall (a team clash adds its gauge) leaves
+    /// them uncovered.
+    /// </summary>
     protected Node Frame(RankWindow window, params ReadOnlySpan<object?> below)
     {
         rankWindow = window.Holding(Kit.Row("Marks", is_Top10_Icon, is_Ultimate).Spaced(4).Pinned());
         return Kit.Screen(this,
-                Kit.Column("Main_Window", rankWindow,
-                    Kit.Row("Buttons",
-                        Kit.Button("Btn_RankItem", "Lobby_Rewards", OnClickRankItemButton).Sized(136, Theme.TouchSize),
-                        Kit.Button("Btn_BattleRecord", "Button_ToRecordMenu", OnClickBattleRecord).Sized(136, Theme.TouchSize)).Spaced(8))
-                    .Spaced(8).At(Anchor.TopLeft, 16, -LobbyKit.Top),
+                Kit.Row("Main_Window", rankWindow,
+                    Kit.Column("Buttons",
+                        Kit.IconButton("Btn_RankItem", Icon.Present, OnClickRankItemButton, "Lobby_Rewards"),
+                        Kit.IconButton("Btn_BattleRecord", Icon.Log, OnClickBattleRecord, "Button_ToRecordMenu")).Spaced(8))
+                    .Aligned(Anchor.BottomLeft).Spaced(8).At(Anchor.TopLeft, 16, -LobbyKit.Top),
                 LobbyKit.Sheet("Entry", below))
             .With(BuddyMark(150, 40));
     }

@@ -7,6 +7,9 @@ public partial class AiChange
 
     public void OnClickSelectBuddy()
     {
+        // A tap that comes before the partners have been listed chooses nobody.
+        if (selectIndex < 0 || selectIndex >= charaList.Count)
+            return;
         var chosen = charaList[selectIndex];
         selectButton.Interactable = false;
         if (!isFromMenu)

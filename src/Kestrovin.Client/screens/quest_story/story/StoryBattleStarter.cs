@@ -51,12 +51,6 @@ public sealed partial class StoryBattleStarter : VOKBehaviour
 
     void CreateBattle(Action? sceneLoadAfterAct)
     {
-        var server = gameManager.Server;
-        var row = new GameServer.ResponseBattle.Battle
-        {
-            battle_id = server.BattleId, player_index = server.PlayerIndex,
-            client_stage_id = $"{gameManager.StageType}", remake_battle_event_id = $"{gameManager.EventType}",
-        };
         var initialised = new AsyncSubject<Unit>();
         initialised.Take(1).Subscribe(_ => sceneLoadAfterAct?.Invoke());
         SceneFactory.CreateScene(new BattleScene.Arg
@@ -67,7 +61,7 @@ public sealed partial class StoryBattleStarter : VOKBehaviour
             BattleInfo = new BattleManager.BattleInfo(BattleType.Story)
             {
                 IsActiveAiAdviceSetting = AiAdviceUsable,
-                InitParameters = InitParametersConverter.CreateScripted(BattleType.Story, row),
+                InitParameters = InitParametersConverter.CreateScripted(BattleType.Story),
             },
             InitBattleSceneMethod = () =>
             {

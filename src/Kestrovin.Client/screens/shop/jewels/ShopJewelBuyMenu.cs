@@ -125,12 +125,14 @@ public partial class ShopJewelBuyMenu : MenuBase
         Setup();
     }
 
+    /// <remarks>A question that the menus' end closes still answers, when the menu frame has already gone.</remarks>
     public void ButtonInteractive(bool interactive)
     {
         settlementButton.Interactable = commerceButton.Interactable = interactive;
         foreach (var cell in cellNormalList.Concat(cellSpList))
             cell.ButtonInteractive(interactive);
-        menuManager.SetEnableCommonMenuButton(interactive);
+        if (MenuManager.InstanceExists)
+            menuManager.SetEnableCommonMenuButton(interactive);
     }
 
     /// <summary>The wallet's cap, then in Japanese the age and its limits, then the question.</summary>
