@@ -9,8 +9,7 @@ partial class PopupShowCardPack
     {
         var popup = new PopupShowCardPack();
         popup.grid = Kit.Grid("Cards", columns: 4, cellWidth: 128, cellHeight: 180);
-        // The title is the same in every language.
-        return Kit.Popup(popup, Kit.Header(Kit.Text("Title").Saying("収録カード一覧"), Icon.Cards, popup.OnClickClose),
+        return Kit.Popup(popup, Kit.Header(Kit.Text("Title", "PopupShowCardPack_Title"), Icon.Cards, popup.OnClickClose),
             Kit.Scroll("CardScroll", popup.grid).Sized(0, 640), Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
     }
 }
