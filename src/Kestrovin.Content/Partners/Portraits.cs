@@ -22,8 +22,11 @@ static class Portraits
 
         var folder = $"Menu/2Dcharacter/{character.Id}/";
         foreach (var (name, view, width, onColor, face) in Framings.Where(framing => isPartner || framing.Name != "icn_scrollCell"))
-            output.AddAsset($"{folder}{name}.png",
-                SvgText.Document(view, width, (onColor ? Backdrop(view, character.Theme) : "") + Figure(view, face)));
+        {
+            // The support picture of the game's own emblem stands for having no support character: an empty place, not a person.
+            var art = character.Id == NoSupport && name == "support" ? EmptyPlace(view) : Figure(view, face);
+            output.AddAsset($"{folder}{name}.png", SvgText.Document(view, width, (onColor ? Backdrop(view, character.Theme) : "") + art));
+        }
         if (character.Id == "Publ000")
             output.AddAsset(folder + "thumbnail_event.png", SvgText.Document(Bust, 256, Backdrop(Bust, Color.Hex(0xF5A524)) + Figure(Bust, "Smile")));
         output.AddAsset(folder + "battlemenu_add.png",
@@ -92,6 +95,17 @@ static class Portraits
         var figure = string.Concat(pieces.Where(piece => Shows(piece.Name, "Smile") && piece.Box.Overlaps(Whole)).Select(piece => piece.Shapes));
         output.AddAsset($"Menu/2Dcharacter/{partner.Id}/skin_{skin}.png",
             SvgText.Document(Whole, 320, Backdrop(Whole, partner.Theme) + figure));
+    }
+
+    const string NoSupport = "Logo000";
+
+    static string EmptyPlace(Rect view)
+    {
+        var (x, y, r) = (view.X + view.Width / 2, view.Y + view.Height / 2, view.Width * 0.3f);
+        return FormattableString.Invariant($"""
+            <circle cx="{x}" cy="{y}" r="{r}" fill="none" stroke="#FFF" stroke-width="{r * 0.16f}" opacity=".85"/>
+            <path d="M{x - r * 0.7f},{y + r * 0.7f} L{x + r * 0.7f},{y - r * 0.7f}" stroke="#FFF" stroke-width="{r * 0.16f}" stroke-linecap="round" opacity=".85"/>
+            """);
     }
 
     static bool Shows(string piece, string face) => piece.StartsWith("Mouth") || piece.StartsWith("Brows")

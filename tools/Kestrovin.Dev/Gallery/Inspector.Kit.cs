@@ -10,7 +10,8 @@ partial class Inspector
     const float LeastText = 18, LeastTarget = 64, Rounding = 0.5f, TargetRounding = 1;
 
     static IEnumerable<string> KitRules() =>
-        SmallTexts().Concat(SmallTargets()).Concat(Headers()).Concat(EmptyStates()).Concat(LatinWords());
+        SmallTexts().Concat(SmallTargets()).Concat(Headers()).Concat(EmptyStates()).Concat(LatinWords())
+            .Concat(JapaneseWords());
 
     static IEnumerable<string> SmallTexts() =>
         from label in Target.VisibleLabels()
@@ -89,6 +90,20 @@ partial class Inspector
         }
     }
 
+    /// <summary>In English, Japanese letters anywhere but on a card's own printing, a language's own name and the developer tools.</summary>
+    static IEnumerable<string> JapaneseWords()
+    {
+        if (MessageManager.Instance.CurrentLanguage != Language.English)
+            yield break;
+        var typed = GameManager.InstanceExists ? GameManager.Instance.UserData.PlayerName : "";
+        foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && !IsDeveloperReadout(label.Node)
+            && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) is var text && text != typed && text != "日本語"))
+        {
+            if (JapaneseLetter().Match(Target.TextOf(label)) is { Success: true } found)
+                yield return $"Japanese \"{found.Value}\" in English at {label.Node.Path}";
+        }
+    }
+
     /// <summary>A developer tool marks what shows the code's and the assets' own names, which stay as they are.</summary>
     internal static bool IsDeveloperReadout(Node? node) => node is not null && (node.Tag == DebugMenu.ReadoutTag || IsDeveloperReadout(node.Parent));
 
@@ -104,6 +119,9 @@ partial class Inspector
 
     /// <summary>Screen units to one unit of the node's own.</summary>
     static float ScaleOf(Node node) => Vector2.Distance(node.LocalToScreen(Vector3.Zero), node.LocalToScreen(Vector3.UnitY));
+
+    [GeneratedRegex(@"[\u3040-\u30FF\u4E00-\u9FFF]+")]
+    private static partial Regex JapaneseLetter();
 
     [GeneratedRegex(@"[A-Za-z]{2,}")]
     private static partial Regex LatinWord();
