@@ -110,8 +110,8 @@ static class Shields
     }
 
     static readonly Localized EmissionRates = new(
-        @"Each pack holds 8 cards.\tLegendary 2%\tEpic 8%\tRare 25%\tCommon 65%",
-        @"1パックに8枚入り。\tレジェンド 2%\tエピック 8%\tレア 25%\tコモン 65%");
+        "Each pack holds 8 cards.\n\nLegendary 2%\nEpic 8%\nRare 25%\nCommon 65%",
+        "1パックに8枚入り。\n\nレジェンド 2%\nエピック 8%\nレア 25%\nコモン 65%");
 
     static void AnswerDeck(Call call)
     {

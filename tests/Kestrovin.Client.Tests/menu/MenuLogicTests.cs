@@ -41,6 +41,29 @@ public class MenuLogicTests
         Assert.Equal((unit, count), RemainingTime.Of(TimeSpan.FromSeconds(seconds)));
 
     [Theory]
+    [InlineData("Mireille Aster", "Mireille|Aster")]
+    [InlineData("ミレイユ・アスター", "ミレイユ・|アスター")]
+    [InlineData("Quip Motley Jr", "Quip|Motley")]
+    [InlineData("Nimbo", "Nimbo")]
+    public void The_name_plate_splits_a_name_in_two_and_keeps_the_middle_dot_with_the_given_name(string name, string words) =>
+        Assert.Equal(words, string.Join('|', Data.NameWords(name)));
+
+    [Theory]
+    [InlineData("ミレイユ・アスター", "ミレイユ・\nアスター")]
+    [InlineData("Mireille Aster", "Mireille Aster")]
+    public void A_two_line_name_breaks_after_its_middle_dot(string name, string lines) => Assert.Equal(lines, Data.TwoLines(name));
+
+    [Theory]
+    [InlineData(2 * 3600 + 30 * 60, 2, "HourFull")]
+    [InlineData(3600, 1, "HourFull")]
+    [InlineData(59 * 60 + 59.9, 59, "Minute")]
+    [InlineData(45.7, 45, "Second")]
+    [InlineData(0.9, 0, null)]
+    [InlineData(-5, 0, null)]
+    public void An_open_battle_row_counts_down_in_its_largest_whole_unit_and_stops_under_a_second(double seconds, int count, string? unit) =>
+        Assert.Equal(unit is null ? null : (count, unit), OpenBattleKit.Countdown(seconds));
+
+    [Theory]
     [InlineData(23, new[] { 10, 20, 30, 40 }, "1111", "0010")]
     [InlineData(23, new[] { 30, 40, 50 }, "011", "010")]
     [InlineData(23, new[] { 30, 20, 50 }, "011", "010")]

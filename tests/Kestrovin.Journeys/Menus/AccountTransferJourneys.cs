@@ -27,7 +27,7 @@ public class AccountTransferJourneys
         var player = GameManager.Instance.UserData.DisplayID;
         game.Tap("Btn_Option");
         game.Tap("Backup");
-        game.Tap("Button2Red");
+        game.Tap("Button2Main");
         game.Tap("Link");
         SignInInBrowser(game, "Wren.Kes", "harbour-lights");
         game.Wait("Your progress is now linked to the account Wren.Kes.");

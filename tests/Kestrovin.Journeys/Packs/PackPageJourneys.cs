@@ -82,9 +82,9 @@ public class PackListJourneys
     {
         using var game = Game.AtHome();
         MenuManager.Instance.changeMenu(MenuType.CardBuySelect, true);
-        game.Wait("Ticket");
+        game.Wait("TicketType");
         game.Settle();
-        game.Tap("Ticket");
+        game.Tap("TicketType");
         game.WaitFor<PopupWindowHaveTicketList>();
         game.Settle();
         var row = game.WaitFor<ShopTicketListScrollCell>();

@@ -17,18 +17,22 @@ partial class Data
     public static string AIType2Name(AIType type) => MessageManager.Instance.GetText(nameKey(type));
 
     /// <summary>The type's name, broken before its first middle dot.</summary>
-    public static string AIName2Line(AIType type)
-    {
-        var name = AIType2Name(type);
-        return name.IndexOf('・') is >= 0 and var dot ? name.Insert(dot, "\n") : name;
-    }
+    /// <summary>The name on two lines, broken after its middle dot: a line may end with the dot but never begin with it.</summary>
+    public static string AIName2Line(AIType type) => TwoLines(AIType2Name(type));
+
+    public static string TwoLines(string name) => name.IndexOf('・') is >= 0 and var dot ? name.Insert(dot + 1, "\n") : name;
 
     public static string SupportCharacterName(SupportType type) =>
         type == SupportType.None ? MessageManager.Instance.GetText("None_Name") : supportName(type, Region.CurrentLanguage);
 
-    /// <summary>The name in at most two words, the given name first: split at a space, or in Japanese at the middle dot.</summary>
-    public static string[] CharacterNameWords(AIData aiData) =>
-        [.. CharacterName(aiData).Split([' ', '・'], StringSplitOptions.RemoveEmptyEntries).Take(2)];
+    /// <summary>
+    /// The name in at most two words, the given name first: split at a space, or in Japanese after the middle dot, which stays at the
+    /// end of the given name so that the name still reads as one.
+    /// </summary>
+    public static string[] CharacterNameWords(AIData aiData) => NameWords(CharacterName(aiData));
+
+    public static string[] NameWords(string name) =>
+        [.. name.Replace("・", "・ ").Split(' ', StringSplitOptions.RemoveEmptyEntries).Take(2)];
 
     public static string AICostumeName(CostumeType type) => MessageManager.Instance.GetText($"{type}_Name");
 

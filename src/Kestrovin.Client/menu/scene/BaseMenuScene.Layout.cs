@@ -157,13 +157,14 @@ public partial class BaseMenuScene
     Node BuildCurrencies(MenuManager manager)
     {
         paidButton = CurrencyPlate.Plus("Btn_Paid", OnClickJewel);
-        haveTicketButton = CurrencyPlate.Build("Ticket", OnClickTicket, out manager.ticketImage, out manager.TicketCurrency);
+        // The pack screens count the tickets of their pack; the pack select shows instead the button to every ticket held.
+        haveTicketButton = CurrencyPlate.Tickets("TicketType", OnClickTicket);
         Node[] displays =
         [
             CurrencyPlate.Build("Paid", null, out manager.paidImage, out manager.PaidCurrency, paidButton).Node,
             CurrencyPlate.Build("Free", manager.OnClickFreeMoney, out manager.freeImage, out manager.FreeCurrency).Node,
+            CurrencyPlate.Build("Ticket", null, out manager.ticketImage, out manager.TicketCurrency).Node,
             haveTicketButton.Node,
-            Kit.Badge("TicketType", "ShopMenu0006", Skin.Slate),
         ];
         foreach (var (index, display) in displays.Index())
             display.At(Anchor.TopRight, -16 - Math.Min(index, 2) * (CurrencyPlate.Width + 8), -116).Hidden();

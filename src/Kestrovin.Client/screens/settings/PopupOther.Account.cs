@@ -42,6 +42,7 @@ partial class PopupOther
         Button1Action = accountLinkDetail,
         Button2Text = CommonMessage.GetText(isReady ? "OptionAccountLinkedTPID" : "OptionAccountLinkTPID"),
         Button2Action = () => CloseThen(() => checkAccountLink(isReady)),
+        Button2Destructive = isReady,
         ButtonCancelText = CommonMessage.GetText(CommonText.Cancel),
     });
 

@@ -12,6 +12,7 @@ partial class PopupWindowLink
             Kit.Column("Links",
                 popup.button1 = Kit.Button("Button1", null, popup.OnClickButton1, Icon.Info).Wide(),
                 popup.button2Red = Kit.Danger("Button2Red", null, popup.OnClickButton2, Icon.Link).Wide(),
+                popup.button2Main = Kit.Primary("Button2Main", null, popup.OnClickButton2, Icon.Link).Wide().Hidden(),
                 popup.button2Green = Kit.Button("Button2Green", null, popup.OnClickButton2, Icon.Shield, Skin.Accent).Wide().Hidden())
                 .Skinned(Skin.Well).Padded(20),
             Kit.Buttons("Buttons",

@@ -39,7 +39,9 @@ partial class Kit
     {
         skin = (skin ?? Skin.Accent).CutBy(24);
         var shade = skin.IsDark ? Color.White : skin.Edge;
-        var title = Heading("Txt", key, 30).Left().DockBottom(42, subKey is null ? 16 : 42, 24);
+        // Over a second line the title rises beside the icon, so it stops short of it.
+        var title = subKey is null ? Heading("Txt", key, 30).Left().DockBottom(42, 16, 24)
+            : Heading("Txt", key, 30).Left().Between(Vector2.Zero, Vector2.UnitX, new(24, 42), new(-100, 84));
         if (skin.IsDark)
             title.Shadow = new(skin.Edge, new(0, -2));
         return Pressable(name, onClick, skin,

@@ -87,7 +87,7 @@ static class OtherScreens
         game.Settle();
         yield return "how";
         game.Back();
-        game.Tap("Button2Red");
+        game.Tap("Button2Main");
         game.Settle();
         yield return "check";
         game.Back();

@@ -150,7 +150,7 @@ static class PackScreens
         game.Wait("NormalPack_Buy");
         game.Settle(1.5);
         yield return "select";
-        game.Tap("Ticket");
+        game.Tap("TicketType");
         game.WaitFor<PopupWindowHaveTicketList>();
         game.Settle(1.5);
         yield return "tickets";

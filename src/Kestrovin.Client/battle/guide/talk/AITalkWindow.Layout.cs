@@ -31,9 +31,10 @@ partial class AITalkWindow
     // Over the line that says what is asked, which the advice answers, with its explanation button at the right end: the own mana,
     // forces, life, minions and hand all stay in sight, and the name clears the minions' feet. The own mana row lies between the
     // bubble and the partner, so its tail runs down the gap between two mana slots to the partner's head.
+    // The name sits mostly inside it, so the text starts under the name.
     static readonly Place OverPrompt = new(new(0, PromptY), new(624, 52), new(GapX, -24))
     {
-        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 156, Reach = new(GapX, HeadTop - PromptY),
+        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 156, TextEnds = (18, 0), Reach = new(GapX, HeadTop - PromptY),
     };
 
     const float PromptY = -102, WedgeWidth = 10;

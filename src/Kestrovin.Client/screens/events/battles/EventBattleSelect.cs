@@ -37,6 +37,8 @@ public partial class EventBattleSelect : MenuBase
             }
             base.OnStart();
             SetTitle("SubTitle_EventMatch");
+            // The event's picture carries no words, so the title bar names the event under the screen's title.
+            menuManager.setCommonObjText("Txt_Sub", EventMatchCell.TitleText(eventMatch));
             foreach (var match in simpleMatchList.OpenMatchList)
                 EventBattleSelectCell.Build(Content).Setup(this, match, !eventMatch.IsSameEndTime(match));
         }, RxUtils.LogUnlessServerFailure).AddTo(this);

@@ -61,7 +61,7 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
     /// <summary>Runs after this popup has closed, so it keeps to what it was given rather than to the popup's views.</summary>
     void OpenTheKrellRanking() =>
         new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true }
-            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Ranking_RankRewards"))
+            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Event0018"))
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
 
     /// <summary>The last Krell cup, which keeps no snapshot, so the stamp is only taken from its answer.</summary>

@@ -11,12 +11,17 @@ static class LobbyKit
     public const float Gap = 12;
 
     /// <summary>A column that rests on the footer.</summary>
-    public static Node Stack(string name, params ReadOnlySpan<object?> parts) =>
-        Kit.Column(name, parts).Spaced(Gap).Sized(Width, 0).At(Anchor.Bottom, 0, Bottom);
+    public static Node Stack(string name, params ReadOnlySpan<object?> parts) => Stack(name, Gap, parts);
 
-    /// <summary>A <see cref="Stack"/> on a sheet that reaches the foot of the screen, so that the partner stands behind it.</summary>
+    static Node Stack(string name, float gap, params ReadOnlySpan<object?> parts) =>
+        Kit.Column(name, parts).Spaced(gap).Sized(Width, 0).At(Anchor.Bottom, 0, Bottom);
+
+    /// <summary>
+    /// A <see cref="Stack"/> on a sheet that reaches the foot of the screen, so that the partner stands behind it. Its rows sit a little
+    /// closer, so that the fullest lobby still leaves the buttons under the rank window clear.
+    /// </summary>
     public static Node Sheet(string name, params ReadOnlySpan<object?> parts) =>
-        Stack(name, Kit.Shape("Sheet", Skin.Paper with { Top = Theme.Paper }).Floating().Fill(-16, -16, -40, -Bottom - 32)).With(parts);
+        Stack(name, 8, Kit.Shape("Sheet", Skin.Paper with { Top = Theme.Paper }).Floating().Fill(-16, -16, -24, -Bottom - 32)).With(parts);
 
     /// <summary>Names the chosen deck, and opens the deck list.</summary>
     public static Button DeckPlate(string name, Label caption, out Label deckName, Action onClick, object? emblem = null)

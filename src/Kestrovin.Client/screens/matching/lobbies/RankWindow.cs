@@ -29,12 +29,12 @@ public class RankWindow : Component
         var medals = Enum.GetValues<RankMedalType>();
         var window = new RankWindow
         {
-            rankIconList = [.. medals.Select(medal => Kit.Picture($"{medal}", 128, 128, LobbyKit.MedalPath(medal)).Node)],
+            rankIconList = [.. medals.Select(medal => Kit.Picture($"{medal}", 104, 104, LobbyKit.MedalPath(medal)).Node)],
             rankNameList = [.. medals.Select(medal => Kit.Heading($"{medal}", ClassKey(medal)).Fill().Node)],
         };
         Kit.Column(name, window,
             Kit.Row("Rank",
-                Kit.Box("Medal", 120, 128, Kit.Glow("Glow", 170, Theme.Accent.WithAlpha(0.5f)), window.rankIconList),
+                Kit.Box("Medal", 120, 104, Kit.Glow("Glow", 150, Theme.Accent.WithAlpha(0.5f)), window.rankIconList),
                 Kit.Column("Number",
                     Kit.Heading("Txt_Rank", "Option0064", Theme.Small).Tinted(Theme.Glow),
                     window.numRank = Kit.Heading("Num_Rank", size: 64).Sized(0, 72)).Spaced(0).Wide()).Spaced(4),
@@ -44,7 +44,7 @@ public class RankWindow : Component
                 LobbyKit.Hint("Txt", "ToNextRank").Wide(),
                 window.textElement = Kit.Heading("Num", size: Theme.Body),
                 LobbyKit.Hint("Txt_Element", "Lobby_Points")).Spaced(6))
-            .With(parts).Skinned(Skin.Night).Padded(20, 16).Spaced(8).Sized(Width, 0);
+            .With(parts).Skinned(Skin.Night).Padded(20, 16).Spaced(6).Sized(Width, 0);
         return window;
     }
 

@@ -65,7 +65,7 @@ public partial class ShopCardBuyMenuBase
                     bonusStrip).Spaced(6),
                 Kit.Row("Info", menu.RateButton, menu.smcHelp, Kit.Spring(), menu.packTicketGroup).Spaced(8),
                 Kit.Row("Buttuns", jewel.button, gold.button, ticket.button).Spaced(10),
-                menu.packListScroll.Node).Spaced(6).Fill(24, 150, 24, 100));
+                menu.packListScroll.Node).Spaced(6).Fill(24, 176, 24, 100));
     }
 
     /// <summary>A row of dots under the pages, the current one lit.</summary>

@@ -8,7 +8,8 @@ public partial class ShopCardBuySelectMenu : MenuBase
     {
         base.OnStart();
         newMark.Active = gameManager.LocalSave.Value.HasPackTicketAny;
-        menuManager.SceneInHaveItemsMenu(ticketType: false);
+        menuManager.UpdateMoney();
+        menuManager.SceneInHaveItemsMenu(ticketType: true);
         menuManager.SetHaveTicketButtonActive(true);
         SetTitle("SubTitle_ShopCardBuy");
         ActivateButtonOnceOnlys();

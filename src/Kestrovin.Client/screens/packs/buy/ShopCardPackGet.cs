@@ -91,7 +91,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         numPack = CountOf(wanted, getMoney(), rate, MaxPack);
         numPackText.Text = $"{numPack}";
         needMoneyPerPack.Text = $"{rate}{getMoneyUnitName()}" + messageManager.GetText("ShopMenu0082");
-        numPackBuy.Text = messageManager.GetFormatText("ShopMenu0056", numPack);
+        numPackBuy.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0056", numPack), numPack);
         selectMoney.Text = IsTypeGold(paymentType) ? messageManager.GetText("ShopMenu0102") : getMoneyName(numPack * rate);
         useMoney.Text = $"{numPack * rate}";
         buyBtn.Interactable = numPack >= MinPack;

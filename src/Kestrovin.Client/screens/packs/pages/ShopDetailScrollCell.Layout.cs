@@ -61,13 +61,17 @@ static class PackPageLayouts
         return cell.On("PackImg", [.. cell.PackImages.Select(image => image.Node)]).Sized(ShopDetailScroll.PageWidth, ShopDetailScroll.PageHeight).Node;
     }
 
+    /// <summary>The width of a page's words, which keeps them clear of the page's arrows at either side.</summary>
+    const float TextWidth = ShopDetailScroll.PageWidth - 2 * 72;
+
     static ShopPackImage Picture(string name, Skin skin) => new ShopPackImage().On(name, new Surface(skin)).Fill().Hidden();
 
     /// <summary>A page on a bonus of the pack: its picture and a line on it.</summary>
     static ShopPackImage Bonus(string name, string picture, string key)
     {
         var page = Picture(name, Skin.Paper);
-        page.Node.With(Kit.Column("Body", Kit.Picture("Image", 560, 120, picture), Kit.Paragraph("Txt", key, Theme.Body)).Spaced(12).Fill(16));
+        page.Node.With(Kit.Column("Body", Kit.Picture("Image", 560, 120, picture), Kit.Paragraph("Txt", key, Theme.Body).Sized(TextWidth, 0))
+            .Spaced(12).Fill(16));
         return page;
     }
 
@@ -78,7 +82,7 @@ static class PackPageLayouts
         page.On("Steps", new Surface(Skin.Night),
             Kit.Column("Body",
                 page.image = new Image { Fit = ImageFit.Contain }.On("Image").Sized(520, 150),
-                Kit.Paragraph("Txt", "PackPage_Steps", Theme.Body).OnDark()).Spaced(12).Fill(16)).Fill().Hidden();
+                Kit.Paragraph("Txt", "PackPage_Steps", Theme.Body).OnDark().Sized(TextWidth, 0)).Spaced(12).Fill(16)).Fill().Hidden();
         page.stepUpImages = [.. Enumerable.Range(0, steps).Select(step => StepArt(color, steps, step))];
         page.image.Sprite = page.stepUpImages[0];
         return page;

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>What the open-battle screens share: their start, their help, the partner's plate and the two win-rate panels.</summary>
-static partial class OpenBattleKit
+public static partial class OpenBattleKit
 {
     public const string HelpPath = "Menu/AiMenu/AiOpenBattle/PopupWindowAiOpenBattleTutorial";
     public const float Width = 608;
@@ -23,6 +23,16 @@ static partial class OpenBattleKit
         Button1Text = CommonMessage.GetText(CommonText.Close),
         Button1Action = () => PopupSystem.Instance.Close(),
     }, HelpPath).Subscribe();
+
+    /// <summary>
+    /// The largest whole unit of the time left, cut toward zero, as a list row counts it down: its number and the key of its unit's
+    /// name. Under one second nothing is left to count.
+    /// </summary>
+    public static (int Count, string UnitKey)? Countdown(double seconds) =>
+        (int)(seconds / 3600) is var hours and >= 1 ? (hours, "HourFull")
+        : (int)(seconds / 60) is var minutes and >= 1 ? (minutes, "Minute")
+        : (int)seconds is var whole and >= 1 ? (whole, "Second")
+        : null;
 
     /// <summary>Whole hours, then minutes and seconds, of the time left; "00" each once it is over.</summary>
     public static (string Hours, string Minutes, string Seconds) Remaining(double seconds) => seconds < 0

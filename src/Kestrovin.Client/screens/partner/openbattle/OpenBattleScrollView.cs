@@ -28,7 +28,8 @@ public sealed class OpenBattleScrollViewCell : RecyclingCell<OpenBattleCellDto>
     readonly PictureSlot icon = PictureSlot.Build("Img_Buddy", 96, 96);
     readonly Label owner = Kit.Heading("Txt_Name", null, Theme.Body).Left(), partner = Kit.Text("Txt_Buddy", null, Theme.Small).Left();
     readonly Label rate = Kit.Heading("Num_Rate", null, Theme.Body), count = Kit.Text("Num_Join", null, Theme.Small).Tinted(Theme.Muted);
-    readonly Label time = Kit.Text("Txt_Time", null, Theme.Small), comment = Kit.Text("Txt_Comment", null, 18).Tinted(Theme.Muted).Left();
+    readonly Label time = Kit.Heading("Num_Time", null, Theme.Small), unit = Kit.Text("Txt_TimeUnit", null, Theme.Small);
+    readonly Label comment = Kit.Text("Txt_Comment", null, 18).Tinted(Theme.Muted).Left();
     readonly Node won = Kit.Badge("Won", "OpenBattle_Won", Skin.Success).Hidden(), lost = Kit.Badge("Lost", "OpenBattle_Lost", Skin.Danger).Hidden();
     readonly Node reward = Kit.Symbol("Reward", Icon.Present, 28).Tinted(Theme.Amber).Node;
     readonly Node closed = Kit.Badge("Closed", "OpenBattle_Closed", Skin.Slate).Hidden();
@@ -47,7 +48,7 @@ public sealed class OpenBattleScrollViewCell : RecyclingCell<OpenBattleCellDto>
                 Kit.Column("Texts", Kit.Row("Owner", cell.owner, cell.won, cell.lost, cell.closed).Spaced(8).Left(), cell.partner, cell.comment)
                     .Spaced(2).Wide(),
                 Kit.Column("Score", Kit.Row("Rate", cell.rate, Kit.Text("Txt_Percent", "AI0016", Theme.Small)).Spaced(2), cell.count,
-                    Kit.Row("Time", Kit.Symbol("Icon", Icon.Clock, 20).Tinted(Theme.Muted), cell.time).Spaced(4), cell.reward).Spaced(2))
+                    Kit.Row("Time", Kit.Symbol("Icon", Icon.Clock, 20).Tinted(Theme.Muted), cell.time, cell.unit).Spaced(4), cell.reward).Spaced(2))
                 .Spaced(12).Fill(12, 8, 16, 8)).Fill();
         return cell.On("OpenBattleCell", cell.button).Sized(OpenBattleKit.Width, Height - 8);
     }
@@ -74,9 +75,11 @@ public sealed class OpenBattleScrollViewCell : RecyclingCell<OpenBattleCellDto>
         if (row is null)
             return;
         var left = SecondsLeft;
-        var (hours, minutes, seconds) = OpenBattleKit.Remaining(left);
-        time.Text = $"{hours}:{minutes}:{seconds}";
-        closed.Active = left <= 0;
+        var countdown = OpenBattleKit.Countdown(left);
+        time.Node.Parent!.Active = countdown is not null;
+        if (countdown is var (count, unitKey))
+            (time.Text, unit.Text) = ($"{count}", MessageManager.Instance.GetText(LocalizeUtility.GetPluralUnitKey(unitKey, count)));
+        closed.Active = countdown is null;
     }
 
     double SecondsLeft => (UnixTime.ToLocal(row!.endAt) - GameManager.Instance.GameServer.ServerDateTime).TotalSeconds;

@@ -70,7 +70,7 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
     /// <summary>Opens the coin ranking on its first page, with the player's own row filled by that page.</summary>
     public void OnClickRanking() =>
         new PopupWindowRankingListButton_EventCoin.Param()
-            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Ranking_RankRewards"), recoveryMenu)
+            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Event0018"), recoveryMenu)
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     /// <summary>A page of the coin ranking; each answer moves the screen's stamp to the moment that it was read at.</summary>

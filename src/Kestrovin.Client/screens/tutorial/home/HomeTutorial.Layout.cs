@@ -24,6 +24,8 @@ partial class HomeTutorial
         var runner = new HomeTutorial
         {
             playOnStart = playOnStart,
+            // Deep enough that the one lifted control stands out clearly from the rest of a bright screen.
+            fadeAlphaMax = 0.7f,
             tutorialBG = new Image(Color.Black.WithAlpha(0)) { RaycastTarget = false }.On("TutorialBG").Fill(),
             NoTouchBoad = Kit.Cover("NoTouchBoad").Hidden(),
         };
