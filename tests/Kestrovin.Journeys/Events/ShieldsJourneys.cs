@@ -44,6 +44,22 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.Contains(wire, exchange => (exchange.Method, exchange.Path, exchange.Status) == ("PUT", "shield/battle/deck", 200));
     }
 
+    [Fact]
+    public void A_room_wait_left_after_the_entry_shows_the_entered_portal_and_asks_no_second_fee()
+    {
+        game.WaitTill("09:00");
+        OpenCup();
+        game.Tap("Btn_Entry");
+        game.Tap("Jewels x50");
+        game.WaitUntil(() => Scenes.Find<Matching>() is not null, what: "the room");
+        game.Run(1.5);
+        game.Tap("Btn_Cancel");
+        game.WaitUntil(() => Scenes.Find<Matching>() is null, what: "the portal");
+
+        Assert.Equal((MenuType.DOVADEzPortal, false, true),
+            (GameManager.Instance.MenuParam.Type, game.CanTap("Btn_Entry"), game.CanTap("Btn_Deck")));
+    }
+
     /// <summary>The player has entered today's cup and has a deck, with so many wins of the first round.</summary>
     void Entered(int firstWins) => game.Server.Run(work =>
     {

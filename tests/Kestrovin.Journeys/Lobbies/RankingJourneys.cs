@@ -174,6 +174,29 @@ public sealed class RankingJourneys : IDisposable
         game.Wait("Btn_Next");
     }
 
+    /// <summary>The point steps' window may go before it is closed: by itself, and the result goes on, or with the whole game.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_point_step_window_that_goes_while_open_leaves_a_game_that_works(bool withTheGame)
+    {
+        game.FinishBattle(BattleTypes.RankMob, isWon: true);
+        game.OpenResult();
+        game.Tap("Btn_Next");
+        game.Hurry(() => Scenes.Find<PopupWindowRankingPointGet>() is not null && PopupSystem.Instance is { IsBusy: false }, "the point rewards");
+        if (withTheGame)
+        {
+            game.Restart();
+            game.GoHome();
+        }
+        else
+        {
+            Scenes.Find<PopupWindowRankingPointGet>()!.Node.Destroy();
+            game.Wait("Btn_Next");
+        }
+        game.Settle(1);
+    }
+
     [Fact]
     public void The_emperor_darkens_the_menu_until_its_battle_begins()
     {

@@ -187,4 +187,16 @@ public sealed class ResultJourneys : IDisposable
 
         Assert.DoesNotContain("story/finish", requests);
     }
+    /// <summary>An event bout whose opponent the server drew from the partners has no official picture: the row shows that partner.</summary>
+    [Fact]
+    public void A_record_of_an_event_bout_against_a_drawn_partner_shows_that_partner()
+    {
+        game.FinishBattle(EventBouts.Gunslinger, isWon: true);
+        BaseMenuScene.CreateScene(MenuType.Record);
+        var cell = game.WaitFor<RecordScrollCell>();
+
+        var rival = RecordScrollCell.CellData.TypeOf(cell.cellData.BattleRecordData.rival_buddy_ai_id);
+        // The rival's picture follows the player's.
+        Assert.Equal($"Menu/2Dcharacter/{Data.VizazedAIID[rival]}/icon_cha.png", cell.Node.FindAll<PictureSlot>().Last().Shown);
+    }
 }

@@ -51,14 +51,15 @@ partial class OpponentData
             case BattleType.TestMatch:
                 SetupOfficialAIBattle(AIType.Public);
                 break;
-            case BattleType.OfficialAi or BattleType.RankingEmperor:
+            // An event's or quest's opponent that was drawn from the partners has no picture of its own, and looks like that partner.
+            case BattleType.OfficialAi or BattleType.RankingEmperor when situation.official_ai_image_id != "":
                 SetupOfficialAIBattle(situation.official_ai_image_id);
                 break;
             case BattleType.StrongAi:
                 SetupOfficialAIBattle(AIType.Emperor);
                 break;
             case BattleType.GalaQualifier or BattleType.GalaFiveWalls or BattleType.GalaEmperor or BattleType.SimpleMatch
-                or BattleType.Quest or BattleType.Gunslinger or BattleType.StaminaEmperor:
+                or BattleType.Quest or BattleType.Gunslinger or BattleType.StaminaEmperor when situation.official_ai_image_id != "":
                 SetupAi(situation.official_ai_image_id, situation.rival_name);
                 break;
             default:

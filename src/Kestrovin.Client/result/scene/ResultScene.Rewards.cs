@@ -153,7 +153,12 @@ partial class ResultScene
             viewNextButton(waitPhase.RankAndReward);
             return;
         }
-        param.CustomActs["End"] = () => viewNextButton(waitPhase.RankAndReward);
+        // The window also ends when it goes with the scene or the whole game: there is no result to go on with then.
+        param.CustomActs["End"] = () =>
+        {
+            if (!IsDestroyed && !World.Current.IsClosing)
+                viewNextButton(waitPhase.RankAndReward);
+        };
         popupSystem.Open(param, PopupWindowRankingPointGet.TemplatePath);
     }
 

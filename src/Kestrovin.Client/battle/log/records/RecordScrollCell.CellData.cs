@@ -33,7 +33,7 @@ partial class RecordScrollCell
         /// <summary>Who stands for the opponent; the logo for a person.</summary>
         public AIType RivalType => BattleType switch
         {
-            OfficialAi or StrongAi or GalaEmperor or RankingEmperor =>
+            OfficialAi or StrongAi or GalaEmperor or RankingEmperor when HasOfficialLook =>
                 Data.VizazedAIID.FirstOrDefault(entry => entry.Value == record.official_ai_image_id, new(record.OffiAiData.Type, "")).Key,
             _ when HasOfficialLook => record.OffiAiData.Type,
             TestMatch => AIType.Public,
@@ -50,7 +50,8 @@ partial class RecordScrollCell
 
         public string RivalImageId => HasOfficialLook ? record.official_ai_image_id : Data.VizazedAIID[RivalType];
 
-        bool HasOfficialLook => BattleReportIndicator.HidesLevel(BattleType);
+        /// <summary>An opponent that the event or the schedule chose, shown by its own picture. One that has none was drawn from the partners.</summary>
+        public bool HasOfficialLook => BattleReportIndicator.HidesLevel(BattleType) && record.official_ai_image_id != "";
 
         public static CellData Parse(BattleRecord record) => new(record);
 

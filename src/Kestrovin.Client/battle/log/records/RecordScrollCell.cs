@@ -38,7 +38,7 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
 
     static string RivalName(CellData item) => item.BattleType switch
     {
-        OfficialAi or StrongAi or GalaQualifier or GalaFiveWalls or GalaEmperor or RankingEmperor =>
+        OfficialAi or StrongAi or GalaQualifier or GalaFiveWalls or GalaEmperor or RankingEmperor when item.HasOfficialLook =>
             Data.AIName(new AIData(item.RivalType == item.BattleRecordData.OffiAiData.Type ? item.RivalImageId : Data.VizazedAIID[item.RivalType])),
         Training or TestMatch when item.RivalType is not (AIType.Public or AIType.Logo) => Data.AIType2Name(item.RivalType),
         Retry when item.IsAgainstOwnPartner => Data.AIType2Name(item.RivalType),

@@ -39,7 +39,7 @@ partial class BattleReportIndicator
         var type = record.BattleType;
         var look = type switch
         {
-            _ when OfficialTypes.Contains(type) => record.OffiAiData,
+            _ when OfficialTypes.Contains(type) && record.official_ai_image_id != "" => record.OffiAiData,
             BattleType.TestMatch => new AIData { Type = AIType.Public },
             BattleType.StrongAi => new AIData { Type = AIType.Emperor },
             _ => new AIData { Type = RecordScrollCell.CellData.TypeOf(record.rival_buddy_ai_id) },

@@ -161,8 +161,7 @@ public partial class DOVADEzPortal : MenuBase
             var (shownPhase, shownStatus) = (answer.ShieldBattleData.Phase, answer.ShieldBattleUserStatus.Status);
             if (isLegalPhaseAndStatus(shownPhase, shownStatus))
             {
-                (responseHome.ShieldBattleData, responseHome.ShieldBattleUserStatus) = (answer.ShieldBattleData, answer.ShieldBattleUserStatus);
-                responseHome.ShieldBattleDeckList = answer.ShieldBattleDeckList;
+                takeState(answer);
                 yield break;
             }
             if (shownPhase == PhaseType.FIRST_ROUND && shownStatus == StatusType.DECK_EDIT)
@@ -254,6 +253,9 @@ public partial class DOVADEzPortal : MenuBase
             switch (answer.statusCode)
             {
                 case 200:
+                    // The answer tells the entrant's phase and status, which a cancelled room wait shows.
+                    if (answer.GetData<GameServer.ResponseShieldBattlePhaseChange>() is { ShieldBattleData: not null } entered)
+                        takeState(entered);
                     foreach (var flag in new[] { "DOVADEzDeckCaution", "DOVADEzAnnounceFirst", "DOVADEzAnnounceFinal" })
                         localSave.Value.ViewTutorial.Remove(flag);
                     localSave.Save();
@@ -280,8 +282,15 @@ public partial class DOVADEzPortal : MenuBase
         }).AddTo(this);
     }
 
+    void takeState(GameServer.ResponseShieldBattlePhaseChange answer)
+    {
+        (responseHome.ShieldBattleData, responseHome.ShieldBattleUserStatus) = (answer.ShieldBattleData, answer.ShieldBattleUserStatus);
+        responseHome.ShieldBattleDeckList = answer.ShieldBattleDeckList;
+    }
+
     public void OnClickCancelButton()
     {
+        gameManager.MenuParam.Type = MenuType.DOVADEzPortal;
         timelineMatchingCancel.PlayAsStream().Subscribe(_ => gameManager.BackKeyType = AndroidBackKeyType.Other).AddTo(this);
         setupButtons(data);
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;

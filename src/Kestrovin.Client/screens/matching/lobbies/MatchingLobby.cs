@@ -5,14 +5,14 @@ public abstract class MatchingLobby : DeckLobby
 {
     const float PopupClosingSeconds = 0.5f;
 
-    MenuType ownType;
+    MenuType ownType, cameFrom;
 
     protected virtual MenuType MatchingMenu => MenuType.Matching;
 
     /// <summary>For the matching screen to call as it leaves.</summary>
     public virtual void OnClickCancelButton()
     {
-        (gameManager.MenuParam.Type, gameManager.MenuParam.Prev) = (ownType, MenuType.Matching);
+        (gameManager.MenuParam.Type, gameManager.MenuParam.Prev) = (ownType, cameFrom);
         frontCanvas!.ReceivesPointer = true;
         FrontCanvasInOut(isIn: true);
         Recover();
@@ -28,9 +28,14 @@ public abstract class MatchingLobby : DeckLobby
     protected static IObservable<Unit> closePopup() => Streams.Timer(PopupClosingSeconds);
 
     /// <param name="start">Calls one of the start methods of the new screen.</param>
+    /// <remarks>A lobby that the player has left while the screen loaded opens no search: the menu that it goes to must not be taken
+    /// for the search.</remarks>
     public void OpenMatching(Action<Matching> start) =>
         LoadAsset<Template>(MenuParam.MenuTypeName[(int)MatchingMenu].Name).Subscribe(template =>
         {
+            if (menuManager.IsSwitching)
+                return;
+            cameFrom = gameManager.MenuParam.Prev;
             frontCanvas!.ReceivesPointer = false;
             FrontCanvasInOut(isIn: false);
             timelineIn!.Stop();
