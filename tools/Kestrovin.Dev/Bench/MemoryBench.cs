@@ -60,11 +60,7 @@ static class MemoryBench
     {
         PackScreens.OpenPackScreen(game, "BT01");
         game.Tap("Btn_Gold");
-        game.Tap("Btn_Buy");
-        game.Settle(1);
-        game.Tap("Btn_Decide");
-        var scene = game.WaitFor<GasyaScene>();
-        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        var scene = PackScreens.BuyToCertificate(game);
         game.Tap("Button_Next_01");
         game.WaitUntil(() => scene.Phase == "PhaseResult", 60);
         // Every twentieth pack brings its gear, which a popup tells of.

@@ -21,11 +21,7 @@ static class PackBench
         PackScreens.OpenPackScreen(game, "BT03");
         game.Tap("Btn_Jewel");
         game.Tap("Btn_Max");
-        game.Tap("Btn_Buy");
-        game.Settle(1);
-        game.Tap("Btn_Decide");
-        var scene = game.WaitFor<GasyaScene>();
-        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        var scene = PackScreens.BuyToCertificate(game);
         game.Settle(1);
         game.Hold("TouchArea", 1.6);
         game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);

@@ -232,11 +232,7 @@ static class PackScreens
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         game.Tap("Btn_Jewel");
         game.WaitFor<ShopCardPackGet>();
-        game.Tap("Btn_Buy");
-        game.Settle(1);
-        game.Tap("Btn_Decide");
-        var scene = game.WaitFor<GasyaScene>();
-        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        var scene = BuyToCertificate(game);
         game.Tap("Button_Next_01");
         game.WaitUntil(() => scene.Phase == "PhaseResult");
         game.Settle(1.5);
@@ -253,11 +249,7 @@ static class PackScreens
         game.WaitFor<ShopCardPackGet>();
         game.Settle(1);
         yield return "count";
-        game.Tap("Btn_Buy");
-        game.Settle(1);
-        game.Tap("Btn_Decide");
-        var scene = game.WaitFor<GasyaScene>();
-        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        var scene = BuyToCertificate(game);
         game.Settle(1);
         yield return "certificate";
         game.Hold("TouchArea", 1.6);
@@ -284,6 +276,17 @@ static class PackScreens
 
     static bool HasEveryRarity(int[] cards) =>
         new[] { Kestrovin.Rules.Rarity.Common, Kestrovin.Rules.Rarity.Rare, Kestrovin.Rules.Rarity.Epic, Kestrovin.Rules.Rarity.Legendary }.All(rarity => cards.Any(print => Catalog.Standard[print].Rarity == rarity));
+
+    /// <summary>From the count popup: buys, confirms, and waits until the opening shows its certificate.</summary>
+    public static GasyaScene BuyToCertificate(Game game)
+    {
+        game.Tap("Btn_Buy");
+        game.Settle(1);
+        game.Tap("Btn_Decide");
+        var scene = game.WaitFor<GasyaScene>();
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        return scene;
+    }
 
     public static void OpenPackScreen(Game game, string imageId)
     {
