@@ -44,7 +44,6 @@ public sealed class EventMatchJourneys : LobbyJourney
     {
         OpenTrial();
         var deckButton = game.Aim("Btn_DeckShow");
-        game.AllowError("[GameServer]");
         game.Server.Faults.LoseAnswer("simple/match/battle/start");
         game.Tap("Btn_Matching");
         game.Tap(game.WaitFor<PopupDeckConfirm>().Node.FindAll<Button>().Last());
