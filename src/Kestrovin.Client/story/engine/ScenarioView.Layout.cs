@@ -18,6 +18,7 @@ public sealed partial class ScenarioView
         var stage = view.Stage = new ScenarioStage { Engine = engine };
         var window = view.Window = new ScenarioMessageWindow { Engine = engine };
         var choices = view.Choices = new ScenarioChoices();
+        var graphics = view.Graphics = new ScenarioGraphicManager { Engine = engine };
         view.video = new VideoPlayer { Fit = ImageFit.Contain };
 
         stage.Previous = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Previous").Fill();
@@ -64,7 +65,7 @@ public sealed partial class ScenarioView
             Kit.Cover("Cover", view.OnTapVideo)).Hidden();
 
         return new Node("ScenarioEngine", engine, view,
-            Kit.Overlay("Stage", 0, stage, stage.Previous, stage.Backdrop, stage.Layers, stage.Static, flash.Node, flashing, stage.Cover),
+            Kit.Overlay("Stage", 0, stage, graphics, stage.Previous, stage.Backdrop, stage.Layers, stage.Static, flash.Node, flashing, stage.Cover),
             Kit.Overlay("UI", 10,
                 Kit.Cover("Touch", view.OnTapStage),
                 new Node("MessageWindowManager",
