@@ -157,7 +157,7 @@ public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
         {
             read = AssetJson.Read<SaveData>(data);
         }
-        catch (System.Text.Json.JsonException)
+        catch (InvalidDataException)
         {
             Log.Error("The scenario's sound settings could not be read");
             return;

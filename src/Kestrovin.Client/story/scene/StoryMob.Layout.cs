@@ -27,6 +27,6 @@ static class StoryMobTemplates
     {
         var picture = Kit.Picture("Plate", 0, 0, "Story/Mob/plate.png");
         (picture.Fit, picture.RaycastTarget) = (ImageFit.Stretch, false);
-        return new Node("MobPlate", picture.Fill().Node).At(Anchor.Center, 0, 0).Sized(300, 380);
+        return new Node("MobPlate", picture.Fill().Node).At(Anchor.Center, 0, 0).Sized(240, 330);
     }
 }

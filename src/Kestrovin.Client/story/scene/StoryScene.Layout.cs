@@ -13,8 +13,8 @@ public sealed partial class StoryScene
             // Each plate stands behind the upper body of the person in its layer, tilted outwards a little.
             mobLayers =
             [
-                new("MobLeft", new(-170, -40, 0), new(0, 0, 4)),
-                new("MobRight", new(170, -40, 0), new(0, 0, -4)),
+                new("MobLeft", new(-185, -30, 0), new(0, 0, 4)),
+                new("MobRight", new(185, -30, 0), new(0, 0, -4)),
             ],
         }));
 }
