@@ -33,6 +33,9 @@ public sealed partial class ScenarioEngine : VOKBehaviour
     public ScenarioMessageLog Log { get; } = new();
     public ScenarioAssetFiles Files { get; } = new();
 
+    /// <summary>The answers the reader has taken while the game runs, by <see cref="ScenarioChoice.Key"/>.</summary>
+    public HashSet<string> SelectionHistory { get; } = [];
+
     /// <summary>Plays music, effects and voices. Replace it to play them elsewhere.</summary>
     public IScenarioSoundSystem Sound { get; set; } = new ScenarioSoundSystem();
 

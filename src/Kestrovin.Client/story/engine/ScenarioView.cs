@@ -8,7 +8,7 @@ public sealed partial class ScenarioView : VOKBehaviour
 {
     public ScenarioStage Stage { get; private set; } = null!;
     public ScenarioMessageWindow Window { get; private set; } = null!;
-    public ScenarioChoices Choices { get; private set; } = null!;
+    public ScenarioChoiceManager Choices { get; private set; } = null!;
 
     /// <summary>The upper and lower roots of the text window's controls.</summary>
     public Node RootUpperUi { get; private set; } = null!;
