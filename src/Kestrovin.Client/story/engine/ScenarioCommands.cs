@@ -37,13 +37,17 @@ public static class ScenarioCommands
     public static ScenarioCommand? Create(string name, ScenarioSheetRow row) => Makers.TryGetValue(name, out var make) ? make(row) : null;
 }
 
-/// <summary>A page of text: Arg1 names the speaker, "Voice" its spoken line. "PageCtrl" "Continue" goes on without a tap.</summary>
+/// <summary>
+/// A page of text: Arg1 names the speaker, unless the command before it on its row named one (<see cref="ScenarioEngine.NextSpeaker"/>);
+/// "Voice" is its spoken line. "PageCtrl" "Continue" goes on without a tap.
+/// </summary>
 public class ScenarioTextCommand(ScenarioSheetRow row) : ScenarioCommand(row)
 {
     public override void DoCommand()
     {
         var speaker = Arg(1);
-        var name = Engine.View.Stage.NameOf(speaker, Engine);
+        var name = Engine.NextSpeaker ?? Engine.View.Stage.NameOf(speaker, Engine);
+        Engine.NextSpeaker = null;
         var text = Engine.Param.Substitute(Row.Text);
         var voice = Engine.IsSkipping ? "" : Row["Voice"];
         if (voice != "")
