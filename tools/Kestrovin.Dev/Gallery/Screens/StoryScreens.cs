@@ -18,7 +18,8 @@ static class StoryScreens
     static IEnumerable<string> Scene(Game game)
     {
         var episode = GameManager.Instance.UserData.storyData.StoryDataList.Find(episode => episode.FileName == "1_1_1")!;
-        StoryScene.Create("Nurse", episode, () => { });
+        // The episode ends where a player's does, on the story menu, for whoever goes on past the pictures.
+        StoryScene.Create("Nurse", episode, null);
         var executer = game.WaitFor<StoryExecuter>();
         var engine = executer.Engine;
         game.WaitUntil(() => engine.IsStarted && engine.View.Stage.Figures.Count > 0);
