@@ -56,6 +56,8 @@ public sealed partial class ScenarioView
         window.Frame = Kit.Panel("TextWindow", Skin.Glass,
             window.Body.Fill(32, 40, 32, 28),
             window.NextMark).DockBottom(WindowHeight - 28, 20, 14);
+        // A reader taps the page to turn it: the window lets the tap through to the touch cover behind it.
+        window.Frame.Get<Surface>().RaycastTarget = false;
 
         view.RootUpperUi = Kit.Row("Root Upper UI", Anchor.TopRight,
             view.AutoButton, view.SkipButton, view.LogButton, view.OptionButton, view.ExitButton.Node.Hidden()).Spaced(8);
