@@ -58,8 +58,10 @@ sealed class Gateway(LocalServer server, HttpContext context)
             context.Abort();
             return;
         }
+        var body = server.Faults.TakeGarbling(path) ? reply.Body.AsMemory(0, reply.Body.Length / 2) : reply.Body;
         context.Response.StatusCode = reply.Status;
-        await context.Response.WriteAsync(server.Faults.TakeGarbling(path) ? reply.Body[..(reply.Body.Length / 2)] : reply.Body);
+        context.Response.ContentLength = body.Length;
+        await context.Response.Body.WriteAsync(body);
     }
 
     async Task<Reply> Answer()
@@ -169,7 +171,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
         if (refusal.Status == 503)
             cipher = null;
         return cipher is null && refusal.Status != 503
-            ? new Reply(refusal.Status, "")
+            ? new Reply(refusal.Status, [])
             : Seal(refusal.Status, refusal.Message, null, refusal.Shown);
     }
 
@@ -206,6 +208,6 @@ sealed class Gateway(LocalServer server, HttpContext context)
             }
             envelope.WriteEndObject();
         }
-        return new Reply(status, cipher?.Seal(buffer.WrittenSpan) ?? Encoding.UTF8.GetString(buffer.WrittenSpan), next);
+        return new Reply(status, cipher?.SealToUtf8(buffer.WrittenSpan) ?? buffer.WrittenSpan.ToArray(), next);
     }
 }
