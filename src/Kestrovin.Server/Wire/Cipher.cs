@@ -89,12 +89,17 @@ static class Nonces
 {
     const int NameLength = 24;
 
-    public static string Issue(Secrets secrets) => Signed(secrets, RandomNumberGenerator.GetHexString(NameLength));
+    /// <summary>A new nonce, with the cipher that <see cref="CipherOf"/> gives it.</summary>
+    public static (string Nonce, Cipher Cipher) Issue(Secrets secrets)
+    {
+        var nonce = Signed(secrets, RandomNumberGenerator.GetHexString(NameLength));
+        return (nonce, CipherOfSigned(secrets, nonce));
+    }
 
     public static Cipher? CipherOf(Secrets secrets, string? nonce) =>
-        nonce?.Length > NameLength && Cipher.AreEqual(nonce, Signed(secrets, nonce[..NameLength]))
-            ? Cipher.Derive(secrets, "nonce " + nonce)
-            : null;
+        nonce?.Length > NameLength && Cipher.AreEqual(nonce, Signed(secrets, nonce[..NameLength])) ? CipherOfSigned(secrets, nonce) : null;
+
+    static Cipher CipherOfSigned(Secrets secrets, string nonce) => Cipher.Derive(secrets, "nonce " + nonce);
 
     static string Signed(Secrets secrets, string name) => name + Convert.ToHexString(Cipher.Derive(secrets, "signature " + name).Key);
 }
