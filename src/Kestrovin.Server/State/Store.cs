@@ -312,7 +312,7 @@ sealed class Store : IDisposable
         internal SqliteTransaction? Transaction { get; set; }
         internal long Since { get; init; }
         internal HashSet<int> Read { get; } = [];
-        internal Dictionary<(string Kind, string Key), string?> Written { get; } = [];
+        internal Dictionary<(string Kind, string Key), byte[]?> Written { get; } = [];
         internal List<(string Nonce, string Fingerprint, Reply Reply, long Now)> Spendings { get; } = [];
         internal List<Action> AfterCommits { get; } = [];
         internal Dictionary<string, long> Issued { get; } = [];
@@ -440,16 +440,30 @@ sealed class Store : IDisposable
             return $"SELECT {columns} FROM (SELECT key, rowid, {value} AS value FROM documents INDEXED BY {index} WHERE kind = '{kind}') WHERE true";
         }
 
-        /// <param name="json">Null deletes the document.</param>
-        public void Write(string kind, string key, string? json)
+        /// <param name="json">In UTF-8, which is stored as text without being made one here; null deletes the document.</param>
+        public void Write(string kind, string key, byte[]? json)
         {
             Written[(kind, key)] = json;
             if (!isAlone)
                 return;
             if (json is null)
+            {
                 Execute("DELETE FROM documents WHERE kind = $0 AND key = $1", kind, key);
-            else
-                Execute("INSERT INTO documents VALUES ($0, $1, $2) ON CONFLICT DO UPDATE SET json = $2", kind, key, json);
+                return;
+            }
+            var statement = Raw("INSERT INTO documents VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET json = ?3");
+            try
+            {
+                Check(raw.sqlite3_bind_text(statement, 1, kind));
+                Check(raw.sqlite3_bind_text(statement, 2, key));
+                Check(raw.sqlite3_bind_text(statement, 3, json.AsSpan()));
+                Step(statement);
+            }
+            finally
+            {
+                raw.sqlite3_reset(statement);
+                raw.sqlite3_clear_bindings(statement);
+            }
         }
 
         /// <summary>
