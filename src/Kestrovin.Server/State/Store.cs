@@ -402,9 +402,12 @@ sealed class Store : IDisposable
         /// The keys of the documents of a kind with the highest values of a number among their members, and those values; of equal
         /// values the oldest document first. Reads only those, through an index that the first call makes.
         /// </summary>
-        public List<(string Key, long Value)> Highest(string kind, string member, int offset, int count) => Query(
-            $"{Ranked(kind, member, "key, rowid, value")} ORDER BY value DESC, rowid LIMIT $0 OFFSET $1",
-            row => (row.GetString(0), row.GetInt64(2)), count, offset);
+        public List<(string Key, long Value)> Highest(string kind, string member, int offset, int count, long least = long.MinValue,
+            long most = long.MaxValue) => least == long.MinValue && most == long.MaxValue
+            ? Query($"{Ranked(kind, member, "key, rowid, value")} ORDER BY value DESC, rowid LIMIT $0 OFFSET $1",
+                row => (row.GetString(0), row.GetInt64(2)), count, offset)
+            : Query($"{Ranked(kind, member, "key, rowid, value")} AND value BETWEEN $2 AND $3 ORDER BY value DESC, rowid LIMIT $0 OFFSET $1",
+                row => (row.GetString(0), row.GetInt64(2)), count, offset, least, most);
 
         /// <summary>
         /// How many documents <see cref="Highest"/> puts before that one, and its value. A missing document counts as 0 and comes after

@@ -73,12 +73,14 @@ public sealed class Work
 
     /// <summary>
     /// The keys of the documents of a kind with the highest values of a whole number among their members, with those values, from
-    /// the place <paramref name="offset"/> on; of equal values the older document first. Reads only those.
+    /// the place <paramref name="offset"/> on; of equal values the older document first. Only values from <paramref name="least"/>
+    /// to <paramref name="most"/> count. Reads only those.
     /// </summary>
-    public List<(string Key, long Value)> Highest<T>(string member, int offset, int count) where T : class
+    public List<(string Key, long Value)> Highest<T>(string member, int offset, int count, long least = long.MinValue,
+        long most = long.MaxValue) where T : class
     {
         Flush();
-        return Session.Highest(typeof(T).Name, member, offset, count);
+        return Session.Highest(typeof(T).Name, member, offset, count, least, most);
     }
 
     /// <summary>The place, from 0, that <see cref="Highest{T}"/> gives a document, and its value. A missing one comes last, at 0.</summary>
