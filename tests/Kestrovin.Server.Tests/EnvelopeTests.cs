@@ -123,6 +123,28 @@ public class EnvelopeTests : ServerTest
         Assert.Equal(newcomers.Length + 1, Server.Run(work => work.Players.Count()));
     }
 
+    /// <summary>A document that an answer read is kept for the next, which must still see every change made since, by anyone.</summary>
+    [Fact]
+    public void A_document_read_again_is_as_the_last_change_left_it_wherever_that_was_made()
+    {
+        var player = NewPlayer();
+        var dust = Dust(player);
+        Change(player, who => who.Grant(new Lot(Good.Dust, 5)));
+        Assert.Equal(dust + 5, Dust(player));
+        Assert.Equal(200, player.Put("card/craft", craftOne).Status);
+        Change(player, who => Assert.Equal(dust - 195, who.Count(Good.Dust)));
+        Assert.Equal(dust - 195, Dust(player));
+
+        Parallel.For(0, 12, new ParallelOptions { MaxDegreeOfParallelism = 12 }, i =>
+        {
+            if (i % 3 == 0)
+                Change(player, who => who.Grant(new Lot(Good.Dust, 1)));
+            else
+                Dust(player.SideConnection());
+        });
+        Assert.Equal(dust - 191, Dust(player));
+    }
+
     [Fact]
     public void Side_connections_keep_chains_of_their_own()
     {
