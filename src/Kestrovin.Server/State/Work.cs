@@ -67,7 +67,7 @@ public sealed class Work
     /// <summary>The keys of all documents of a kind, oldest first.</summary>
     public List<string> Keys<T>() where T : class
     {
-        Flush();
+        Flush(typeof(T));
         return Session.Keys(typeof(T).Name);
     }
 
@@ -79,14 +79,14 @@ public sealed class Work
     public List<(string Key, long Value)> Highest<T>(string member, int offset, int count, long least = long.MinValue,
         long most = long.MaxValue) where T : class
     {
-        Flush();
+        Flush(typeof(T));
         return Session.Highest(typeof(T).Name, member, offset, count, least, most);
     }
 
     /// <summary>The place, from 0, that <see cref="Highest{T}"/> gives a document, and its value. A missing one comes last, at 0.</summary>
     public (int Place, long Value) PlaceOf<T>(string member, object key) where T : class
     {
-        Flush();
+        Flush(typeof(T));
         return Session.PlaceOf(typeof(T).Name, member, key.ToString()!);
     }
 
@@ -96,11 +96,13 @@ public sealed class Work
     /// <summary>For effects that can't be undone, such as a push.</summary>
     public void AfterCommit(Action action) => Session.AfterCommit(action);
 
-    /// <summary>Writes what has changed, and says whether this transaction has changed anything.</summary>
-    internal bool Flush()
+    /// <summary>Writes what has changed, of one kind or of all, and says whether this transaction has changed anything.</summary>
+    internal bool Flush(Type? only = null)
     {
         foreach (var ((kind, key), entry) in open)
         {
+            if (only is not null && kind != only)
+                continue;
             if (entry.Value is null)
             {
                 if (entry.Stored is null)
