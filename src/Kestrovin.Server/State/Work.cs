@@ -191,7 +191,9 @@ public sealed class Work
         /// <summary>How many arrivals are remembered for the order in which they make way; most are taken again long before.</summary>
         const int MostArrivals = 4096;
 
-        readonly ConcurrentDictionary<(Type Kind, string Key), (byte[] Stored, object Value, long? Since)> kept = [];
+        // Every request takes and gives back some: many locks, and room from the start, since growing takes them all.
+        readonly ConcurrentDictionary<(Type Kind, string Key), (byte[] Stored, object Value, long? Since)> kept =
+            new(concurrencyLevel: 64, capacity: 2 * MostArrivals);
         readonly ConcurrentQueue<(Type Kind, string Key)> arrivals = [];
 
         // Kept apart from the collections, whose own counts stop every other thread while they count.
