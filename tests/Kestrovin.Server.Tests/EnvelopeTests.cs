@@ -10,6 +10,17 @@ public class EnvelopeTests : ServerTest
 
     static int Dust(WireClient player) => (int)player.Get("my/data")["MyData"]["dust"]!;
 
+    [Fact]
+    public void Sealed_parameters_open_in_either_alphabet_and_anything_else_does_not()
+    {
+        var cipher = new Cipher(new byte[16], new byte[16]);
+        var text = """{"name":"Ärla ✓","cards":[1,2,3]}""" + new string('x', 100);
+        var sealedText = cipher.Seal(text);
+        Assert.Equal(text, cipher.Open(sealedText));
+        Assert.Equal(text, cipher.Open(sealedText.Replace('-', '+').Replace('_', '/')));
+        Assert.All(new[] { "", "not-base-64!", sealedText[..^4], "AAAAAAAAAAAAAAAAAAAAAA==" }, wrong => Assert.Null(cipher.Open(wrong)));
+    }
+
     /// <summary>The third field holds the rest, and of each name the first counts.</summary>
     [Theory]
     [InlineData("nonce=N1&param=cA==", "N1", "cA==")]
