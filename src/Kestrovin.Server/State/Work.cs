@@ -192,12 +192,12 @@ public sealed class Work
         const int MostArrivals = 4096;
 
         // Every request takes and gives back some: many locks, and room from the start, since growing takes them all.
-        readonly ConcurrentDictionary<(Type Kind, string Key), (byte[] Stored, object Value, long? Since)> kept =
+        readonly ConcurrentDictionary<(Type Kind, string Key), (byte[] Stored, object Value, long? Since, long Arrival)> kept =
             new(concurrencyLevel: 64, capacity: 2 * MostArrivals);
-        readonly ConcurrentQueue<(Type Kind, string Key)> arrivals = [];
+        readonly ConcurrentQueue<(Type Kind, string Key, long Arrival)> arrivals = [];
 
         // Kept apart from the collections, whose own counts stop every other thread while they count.
-        long keptBytes;
+        long keptBytes, arrivalsCounted;
         int arrived;
 
         /// <summary>The JSON of the document that is kept, if any, which may be gone or replaced by the time it is taken.</summary>
@@ -238,17 +238,19 @@ public sealed class Work
         /// <param name="since">The commit at which the store held <paramref name="stored"/>; null when that is not known.</param>
         public void Keep(Type kind, string key, byte[] stored, object value, long? since)
         {
-            if (!kept.TryAdd((kind, key), (stored, value, since)))
+            var arrival = Interlocked.Increment(ref arrivalsCounted);
+            if (!kept.TryAdd((kind, key), (stored, value, since, arrival)))
                 return;
             Interlocked.Add(ref keptBytes, stored.Length);
-            arrivals.Enqueue((kind, key));
+            arrivals.Enqueue((kind, key, arrival));
             Interlocked.Increment(ref arrived);
-            // A document that has arrived more than once makes way at its first arrival: the order is only about right.
+            // A document that has arrived again since makes way only at its last arrival, so that those in use stay.
             while ((Volatile.Read(ref keptBytes) > MostKeptBytes || Volatile.Read(ref arrived) > MostArrivals)
                 && arrivals.TryDequeue(out var oldest))
             {
                 Interlocked.Decrement(ref arrived);
-                if (kept.TryRemove(oldest, out var gone))
+                if (kept.TryGetValue((oldest.Kind, oldest.Key), out var gone) && gone.Arrival == oldest.Arrival
+                    && kept.TryRemove(KeyValuePair.Create((oldest.Kind, oldest.Key), gone)))
                     Interlocked.Add(ref keptBytes, -gone.Stored.Length);
             }
         }
