@@ -10,6 +10,27 @@ public class EnvelopeTests : ServerTest
 
     static int Dust(WireClient player) => (int)player.Get("my/data")["MyData"]["dust"]!;
 
+    /// <summary>The nonces spent before are stored with the fingerprint of this form, so a resend of one still finds its answer.</summary>
+    [Theory]
+    [InlineData("""{"b":1,"a":"x","password":"p","access_token":"t"}""")]
+    [InlineData("""{"card_json":[[120,1,1,2],[121,1,2,1]],"name":"Ärla <✓> \"q\" 🂡","n":1.50,"f":false,"z":null}""")]
+    [InlineData("""{"o":{"password":"kept","y":[{"b":2,"a":1}],"<k>":"&"},"Z":0,"a":-3}""")]
+    [InlineData("{}")]
+    public void A_requests_fingerprint_is_as_stored(string members)
+    {
+        static string Canonical(JsonNode? node) => node switch
+        {
+            JsonObject all => $"{{{string.Join(',', all.OrderBy(member => member.Key, StringComparer.Ordinal)
+                .Select(member => $"{JsonValue.Create(member.Key).ToJsonString()}:{Canonical(member.Value)}"))}}}",
+            JsonArray items => $"[{string.Join(',', items.Select(Canonical))}]",
+            _ => node?.ToJsonString() ?? "null",
+        };
+        var param = Members.Parse(members)!;
+        var withoutTokens = new JsonObject(param.Where(member => member.Key is not ("password" or "access_token"))
+            .Select(member => KeyValuePair.Create(member.Key, member.Value?.DeepClone())));
+        Assert.Equal(Cipher.Hash($"PUT card/craft {Canonical(withoutTokens)}"), Gateway.Fingerprint("PUT", "card/craft", param));
+    }
+
     [Fact]
     public void Sealed_parameters_open_in_either_alphabet_and_anything_else_does_not()
     {
