@@ -39,6 +39,9 @@ public sealed partial class ScenarioStage : VOKBehaviour
         /// <summary>From 0 to 1: how far the figure has become a hologram, and how strong its noise is.</summary>
         public float Hologram { get; set; }
         public float Noise { get; set; }
+
+        /// <summary>A colour laid over the whole figure, and how strongly, from 0 (none) to 1.</summary>
+        public (Color Color, float Strength) Wash { get; set; }
         public ReverseablePlayer NoisePlayer { get; internal set; } = null!;
 
         /// <summary>The angles a figure stood at before its first turn, until it turns back.</summary>
@@ -366,6 +369,8 @@ public sealed class ScenarioGrayOutController
             var color = IsLit(figure.Setting.Label) ? Lit : Dimmed;
             if (figure.Hologram > 0)
                 color = Color.Lerp(color, ScenarioStage.HologramTint, figure.Hologram * 0.7f);
+            if (figure.Wash.Strength > 0)
+                color = Color.Lerp(color, figure.Wash.Color with { A = color.A }, Math.Clamp(figure.Wash.Strength * figure.Wash.Color.A, 0, 1));
             foreach (var image in figure.Images)
                 image.Color = color;
         }

@@ -148,14 +148,11 @@ public sealed class StoryCommandFace(ScenarioSheetRow row) : ScenarioCommand(row
     public override void DoCommand() => Engine.View.Stage.SetFace(ScenarioSettings.LabelOf(Arg(1)), Arg(2));
 }
 
-/// <summary>Scales a character (Arg1) to Arg2 over Arg3 seconds, as it steps nearer or further.</summary>
+/// <summary>Scales a part of a character (Arg1): the node Arg2, or the whole figure when it is empty, to Arg3, Arg4, Arg5 (1 each).</summary>
 public sealed class StoryCommandCharacterScale(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand()
-    {
-        if (Engine.View.Stage.Figures.GetValueOrDefault(ScenarioSettings.LabelOf(Arg(1))) is { } figure)
-            Tween.Scale(figure.Node, Row.ArgFloat(2, 1), SkipTime(Row.ArgFloat(3, 0.3f)));
-    }
+    public override void DoCommand() => Engine.View.Stage.ChangeScale(ScenarioSettings.LabelOf(Arg(1)), Arg(2),
+        new Vector3(Row.ArgFloat(3, 1), Row.ArgFloat(4, 1), Row.ArgFloat(5, 1)));
 }
 
 /// <summary>
