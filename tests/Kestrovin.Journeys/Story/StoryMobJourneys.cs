@@ -26,8 +26,9 @@ public sealed class StoryMobJourneys : IDisposable
         [
             new("Character", [["Label", "Model"], ["Nurse", "Nurs000"]]),
             new("Layer", [["Label", "X", "Y", "Order", "Scale"], .. layers.Select(layer => new[] { layer, "0", "0", "5", "0.7" })]),
-            new("Graphic", [["Label", "FileType", "Layer", "Expressions", "Voice"],
-                ["Vendor", "Mob", "MobLeft", "Base,Smile,Shout,Worried", "MOB_VENDOR"], ["Jogger", "Mob", "MobLeft", "Base,Cheer,Tired,Surprise", ""]]),
+            new("Graphic", [["Label", "FileType", "Layer", "Expressions", "Voice", "Template"],
+                ["Vendor", "Mob", "MobLeft", "Base,Smile,Shout,Worried", "MOB_VENDOR"], ["Jogger", "Mob", "MobLeft", "Base,Cheer,Tired,Surprise", ""],
+                ["Lanterns", "Illust", "MobRight", "", "", "Story/Illust/Lanterns.prefab"]]),
             new("Start", [Columns, .. rows, ["End"]]),
         ];
         engine.Boot([ScenarioChapter.From("Test_1", new ChapterAsset([new ChapterAsset.Book(sheets)]))]);
@@ -101,6 +102,31 @@ public sealed class StoryMobJourneys : IDisposable
         Next();
         Assert.True(jogger.IsDestroyed);
         Assert.Empty(Plates.Plates);
+    }
+
+    [Fact]
+    public void A_picture_shows_its_part_of_its_own_name_and_a_disabled_timeline_only_switches_its_part()
+    {
+        Play(["MobLeft", "MobRight", "MobPlate"],
+            Stop("CustomSprite", "Lanterns"),
+            Stop("SpriteOff", "Lanterns"));
+        var picture = Assert.IsType<StoryGraphicObject2D>(Graphics.Find("Lanterns"));
+        var lanterns = picture.Instance!.FindByName("String")!;
+        var twinkle = picture.Instance.FindByName("Tl_Twinkle")!.Get<Timeline>();
+        Assert.True(lanterns.Active && twinkle.IsPlaying);
+        game.Run(0.3);
+        var time = twinkle.Time;
+        twinkle.Enabled = false;
+        picture.Hide("Lanterns");
+        Assert.False(lanterns.Active);
+        Assert.Equal(time, twinkle.Time);
+        twinkle.Enabled = true;
+        picture.Show("Twinkle");
+        Assert.True(twinkle.IsPlaying);
+        picture.Hide("Twinkle");
+        Assert.Equal((false, 0d), (twinkle.IsPlaying, twinkle.Time));
+        Next();
+        Assert.Null(Graphics.Find("Lanterns"));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     public const string IdMob = "Mob", IdMobOff = "MobOff", IdVoice = "Voice";
 
     /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
-    public const string FileTypeMob = "Mob";
+    public const string FileTypeMob = "Mob", FileTypeIllust = "Illust";
 
     static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioCommand>> Makers = new()
     {
@@ -68,7 +68,12 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         base.OnBootInit(booting);
         var kinds = booting.View.Graphics.CreateCustomFileType;
         kinds.Clear();
-        kinds.Add(fileType => fileType == FileTypeMob ? new StoryGraphicobject2D_Mob() : null);
+        kinds.Add(fileType => fileType switch
+        {
+            FileTypeMob => new StoryGraphicobject2D_Mob(),
+            FileTypeIllust => new StoryGraphicObject2D(),
+            _ => null,
+        });
     }
 
     protected override ScenarioCommand? CreateCustomCommand(string name, ScenarioSheetRow row, ScenarioSettings settings) =>
@@ -165,11 +170,22 @@ public sealed class StoryCommandMoveModel(ScenarioSheetRow row, bool reset) : Sc
         new Vector3(Row.ArgFloat(3), Row.ArgFloat(4), Row.ArgFloat(5)), SkipTime(Row.ArgFloat(6)), reset);
 }
 
-/// <summary>Shows a texture (Arg1) in front of the characters at Arg2, Arg3, Arg4 units wide, and holds it until "SpriteOff".</summary>
+/// <summary>
+/// Shows a texture (Arg1) in front of the characters at Arg2, Arg3, Arg4 units wide, and holds it until "SpriteOff". A picture of the
+/// "Graphic" sheet comes into its own layer instead, and shows its part of the same name.
+/// </summary>
 public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioCommand(row)
 {
+    public string showName => Arg(1);
+
     public override void DoCommand()
     {
+        if (Engine.Settings.Graphics.TryGetValue(Arg(1), out var graphic))
+        {
+            if (Engine.View.Graphics.Show(graphic, "", SkipTime(0.25f)) is StoryGraphicObject2D drawn)
+                drawn.Show(showName);
+            return;
+        }
         if (!Engine.Settings.Textures.TryGetValue(Arg(1), out var texture))
         {
             LogError($"there is no texture {Arg(1)}");
@@ -188,6 +204,9 @@ public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioComman
         // What a mask clips comes out of it before the mask goes.
         Engine.View.Stage.Unmask(Arg(1));
         Engine.View.Stage.HideSprite(Engine, Arg(1), SkipTime(0.25f));
+        foreach (var picture in Engine.View.Graphics.Objects.Values.OfType<StoryGraphicObject2D>()
+                     .Where(picture => Arg(1) == "" || picture.Name == Arg(1)).Select(picture => picture.Name).ToList())
+            Engine.View.Graphics.Hide(picture, SkipTime(0.25f));
     }
 }
 
