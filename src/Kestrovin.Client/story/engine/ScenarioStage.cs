@@ -39,10 +39,10 @@ public sealed partial class ScenarioStage : VOKBehaviour
         /// <summary>From 0 to 1: how far the figure has become a hologram, and how strong its noise is.</summary>
         public float Hologram { get; set; }
         public float Noise { get; set; }
+        public ReverseablePlayer NoisePlayer { get; internal set; } = null!;
 
         /// <summary>A colour laid over the whole figure, and how strongly, from 0 (none) to 1.</summary>
         public (Color Color, float Strength) Wash { get; set; }
-        public ReverseablePlayer NoisePlayer { get; internal set; } = null!;
 
         /// <summary>The angles a figure stood at before its first turn, until it turns back.</summary>
         public Vector3? RotationBackup { get; set; }
