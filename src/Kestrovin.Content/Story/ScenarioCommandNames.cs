@@ -15,6 +15,7 @@ public static class ScenarioCommandNames
         "MoveModel", "MoveResetModel", "CustomSprite", "SpriteOff", "Cue", "StopCue", "Eye", "Parts", "KeepMotion", "RotateModel",
         "RotateResetModel", "ChangeMaterial", "Hologram", "AttachToModel", "RemoveFromModel", "MaskSprite", "AttachToMask", "AttachSprite",
         "CustomParticle", "CustomParticleOff", "NoiseIn", "NoiseOut", "RgbNoise", "Timeline", "SetLayerOrder", "Mob", "MobOff", "Voice",
+        "EnableGrayOut", "DisableGrayOut", "ShowTextBox",
     ];
 
     public static IEnumerable<string> All => Engine.Concat(Story);

@@ -146,7 +146,10 @@ public sealed class StoryMobJourneys : IDisposable
         for (var step = 0; !AudioManager.Instance.IsPlaying("Vendor"); step++)
         {
             Assert.True(step < 300 && !engine.IsEndScenario, "the chestnut seller never spoke");
-            engine.OnInput();
+            if (engine.View.Choices.IsOpen)
+                engine.View.Choices.Choose(0);
+            else
+                engine.OnInput();
             game.Run(0.05);
         }
         var sound = Assert.IsType<StorySoundManager>(engine.Sound);

@@ -8,7 +8,7 @@ public sealed partial class ScenarioView : VOKBehaviour
 {
     public ScenarioStage Stage { get; private set; } = null!;
     public ScenarioMessageWindow Window { get; private set; } = null!;
-    public ScenarioChoices Choices { get; private set; } = null!;
+    public ScenarioChoiceManager Choices { get; private set; } = null!;
 
     /// <summary>The pictures made from templates, such as the background people.</summary>
     public ScenarioGraphicManager Graphics { get; private set; } = null!;

@@ -5,7 +5,7 @@ public sealed partial class StoryScene
     [Scene(nameof(StoryScene))]
     static Node Build() => new(nameof(StoryScene),
         new StoryScene(), new StoryExecuter(), new StoryReceiver(),
-        ScenarioView.Build(),
+        ScenarioView.Build(StorySelectionManager.Build()),
         new Node("Commands", new StoryCustomCommand()),
         new Node("Sound", new StorySoundManager()),
         new Node("MobBackPlates", new MobBackPlateManager

@@ -18,7 +18,8 @@ static class StoryScreens
     static IEnumerable<string> Scene(Game game)
     {
         var episode = GameManager.Instance.UserData.storyData.StoryDataList.Find(episode => episode.FileName == "1_1_1")!;
-        StoryScene.Create("Nurse", episode, () => { });
+        // The episode ends where a player's does, on the story menu, for whoever goes on past the pictures.
+        StoryScene.Create("Nurse", episode, null);
         var executer = game.WaitFor<StoryExecuter>();
         var engine = executer.Engine;
         game.WaitUntil(() => engine.IsStarted && engine.View.Stage.Figures.Count > 0);
@@ -157,12 +158,28 @@ static class StoryScreens
 
     static ScenarioStage.Figure? Figure(ScenarioStage stage, string label) => stage.Figures.GetValueOrDefault(label);
 
+    /// <summary>Numbered choices of two, three and four answers, once they wait for the reader.</summary>
+    [Gallery("story-choice-two", Settle = 0, Staged = true)]
+    static IEnumerable<string> ChoiceOfTwo(Game game) => Moments(game, EScenario.Wrecker, "1_0_0", ("open", IsChoosing, 0.2));
+
+    [Gallery("story-choice-three", Settle = 0, Staged = true)]
+    static IEnumerable<string> ChoiceOfThree(Game game) => Moments(game, EScenario.Police, "1_1_1", ("open", IsChoosing, 0.2));
+
+    [Gallery("story-choice-four", Settle = 0, Staged = true)]
+    static IEnumerable<string> ChoiceOfFour(Game game) => Moments(game, EScenario.Detective, "1_1_1", ("open", IsChoosing, 0.2));
+
+    static bool IsChoosing(ScenarioStage stage) => Scenes.Find<ScenarioEngine>()?.View.Choices.IsOpen == true;
+
     /// <summary>Plays a partner's first episode, reading on until each moment has come, and pictures it a little after.</summary>
-    static IEnumerable<string> Moments(Game game, EScenario scenario, params (string Name, Func<ScenarioStage, bool> Reached, double Settle)[] moments)
+    static IEnumerable<string> Moments(Game game, EScenario scenario, params (string Name, Func<ScenarioStage, bool> Reached, double Settle)[] moments) =>
+        Moments(game, scenario, "1_1_1", moments);
+
+    static IEnumerable<string> Moments(Game game, EScenario scenario, string chapter,
+        params (string Name, Func<ScenarioStage, bool> Reached, double Settle)[] moments)
     {
         SceneFactory.CreateScene(new StoryScene.Arg
         {
-            playScenario = scenario.ToString(), playChapter = scenario == EScenario.Event ? "1_1" : "1_1_1",
+            playScenario = scenario.ToString(), playChapter = chapter,
             onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
         });
         var engine = game.WaitFor<ScenarioEngine>();
