@@ -15,7 +15,7 @@ public static class ScenarioCommandNames
         "MoveModel", "MoveResetModel", "CustomSprite", "SpriteOff", "Cue", "StopCue", "Eye", "Parts", "KeepMotion", "RotateModel",
         "RotateResetModel", "ChangeMaterial", "Hologram", "AttachToModel", "RemoveFromModel", "MaskSprite", "AttachToMask", "AttachSprite",
         "CustomParticle", "CustomParticleOff", "NoiseIn", "NoiseOut", "RgbNoise", "Timeline", "SetLayerOrder", "EnableGrayOut", "DisableGrayOut",
-        "ShowTextBox",
+        "ShowTextBox", "FadeIn", "FadeOut",
     ];
 
     public static IEnumerable<string> All => Engine.Concat(Story);

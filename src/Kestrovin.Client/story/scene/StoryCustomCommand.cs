@@ -26,6 +26,8 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdMessageSpeed] = row => new StoryCommandMessageSpeed(row, Executer()),
         [IdMultiTalk] = row => new StoryCommandMultiTalk(row),
         [IdShowTextBox] = row => new StoryCommandShowTextWindow(row, Executer()),
+        ["FadeIn"] = row => new StoryCommandFadeIn(row),
+        ["FadeOut"] = row => new StoryCommandFadeOut(row),
         [IdLocation] = row => new StoryCommandShowLocation(row),
         [IdFace] = row => new StoryCommandFace(row),
         [IdCharacterScale] = row => new StoryCommandCharacterScale(row),
