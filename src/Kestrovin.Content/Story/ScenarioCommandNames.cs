@@ -7,6 +7,7 @@ public static class ScenarioCommandNames
     [
         "Text", "Character", "CharacterOff", "Bg", "Bgm", "StopBgm", "Se", "Voice", "Wait", "Selection", "Jump", "JumpIf", "Param",
         "End", "SendMessage", "Call", "FadeIn", "FadeOut", "Shake", "ShowTextBox", "EnableGrayOut", "DisableGrayOut", "Video",
+        "Sprite", "SpriteOff",
     ];
 
     public static readonly HashSet<string> Story =

@@ -9,7 +9,8 @@ public sealed class ScenarioSettings
     public static readonly HashSet<string> Kinds = ["Character", "Texture", "Sound", "Video", "Layer", "Param", "CharacterProps"];
 
     public sealed record Character(string Label, string Model, string Layer);
-    public sealed record Texture(string Label, string File);
+    /// <summary>A picture; <paramref name="Fill"/> names how a picture shown on the stage fits it (empty: as wide as its row says).</summary>
+    public sealed record Texture(string Label, string File, string Fill = "");
     public sealed record Sound(string Label, string Cue, string Kind);
     public sealed record Video(string Label, string File);
     public sealed record Layer(string Name, float X, float Y, int Order, float Scale);
@@ -57,7 +58,7 @@ public sealed class ScenarioSettings
                 Characters[label] = new(label, row["Model"], row["Layer"] is "" ? "LayerCenter" : row["Layer"]);
                 break;
             case "Texture":
-                Textures[label] = new(label, row["File"]);
+                Textures[label] = new(label, row["File"], row["Fill"]);
                 break;
             case "Sound":
                 Sounds[label] = new(label, row["Cue"], row["Kind"]);

@@ -100,29 +100,37 @@ public sealed class StoryCommandMoveModel(ScenarioSheetRow row, bool reset) : Sc
         new Vector3(Row.ArgFloat(3), Row.ArgFloat(4), Row.ArgFloat(5)), SkipTime(Row.ArgFloat(6)), reset);
 }
 
-/// <summary>Shows a texture (Arg1) in front of the characters at Arg2, Arg3, Arg4 units wide, and holds it until "SpriteOff".</summary>
-public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioCommand(row)
+/// <summary>
+/// The engine's picture in front of the characters; a texture whose "Fill" names a <see cref="StoryAutoScaler.FillType"/> is then
+/// scaled to the stage that way.
+/// </summary>
+public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioSpriteCommand(row)
 {
+    readonly string showName = row.Arg(1);
+
     public override void DoCommand()
     {
-        if (!Engine.Settings.Textures.TryGetValue(Arg(1), out var texture))
+        base.DoCommand();
+        if (Engine.Settings.Textures.GetValueOrDefault(showName) is { Fill: not "" } texture && Engine.View.Stage.SpriteNode(showName) is { } sprite)
         {
-            LogError($"there is no texture {Arg(1)}");
-            return;
+            if (Enum.TryParse<StoryAutoScaler.FillType>(texture.Fill, out var fill))
+                sprite.Add(new StoryAutoScaler { fillType = fill });
+            else
+                LogError($"there is no way to fill called {texture.Fill}");
         }
-        Engine.View.Stage.ShowSprite(Engine, Arg(1), texture.File, new(Row.ArgFloat(2), Row.ArgFloat(3)), Row.ArgFloat(4, 200),
-            SkipTime(0.25f));
     }
 }
 
-/// <summary>Takes a texture shown by "CustomSprite" (Arg1) away, or all of them.</summary>
-public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioCommand(row)
+/// <summary>Takes a picture (Arg1) away, or all of them; what a mask picture clips comes out of it first.</summary>
+public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioSpriteOffCommand(row)
 {
+    readonly string spriteName = row.Arg(1);
+
     public override void DoCommand()
     {
-        // What a mask clips comes out of it before the mask goes.
-        Engine.View.Stage.Unmask(Arg(1));
-        Engine.View.Stage.HideSprite(Engine, Arg(1), SkipTime(0.25f));
+        if (spriteName != "")
+            Engine.View.Stage.Unmask(spriteName);
+        base.DoCommand();
     }
 }
 
