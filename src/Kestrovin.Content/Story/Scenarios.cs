@@ -154,7 +154,7 @@ public sealed partial class Scenarios : IContentGenerator
                             layers.Add(label);
                             break;
                         case "CharacterProps":
-                            Require(row, sheet.Cell(row, "File"));
+                            Require(row, sheet.Cell(row, "FileName"));
                             props.Add(label);
                             break;
                         case "Param":

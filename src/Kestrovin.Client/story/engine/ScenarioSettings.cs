@@ -14,14 +14,13 @@ public sealed class ScenarioSettings
     public sealed record Sound(string Label, string Cue, string Kind);
     public sealed record Video(string Label, string File);
     public sealed record Layer(string Name, float X, float Y, int Order, float Scale);
-    public sealed record Prop(string Label, string Character, string File, float X, float Y, string Node = "Pose");
 
     public Dictionary<string, Character> Characters { get; } = [];
     public Dictionary<string, Texture> Textures { get; } = [];
     public Dictionary<string, Sound> Sounds { get; } = [];
     public Dictionary<string, Video> Videos { get; } = [];
     public Dictionary<string, Layer> Layers { get; } = [];
-    public Dictionary<string, Prop> Props { get; } = [];
+    public CharaPropSetting Props { get; } = new();
 
     /// <summary>The parameters' first values, written into the live store each time a game starts.</summary>
     public ScenarioParameters DefaultParameters { get; } = new();
@@ -70,7 +69,7 @@ public sealed class ScenarioSettings
                 Layers[label] = new(label, Number(row["X"]), Number(row["Y"]), (int)Number(row["Order"]), Number(row["Scale"], 1));
                 break;
             case "CharacterProps":
-                Props[label] = new(label, row["Character"], row["File"], Number(row["X"]), Number(row["Y"]), row["Node"] is "" ? "Pose" : row["Node"]);
+                Props.ParseFromSheetRow(null, row);
                 break;
             case "Param":
                 if (Enum.TryParse<ScenarioParameters.Kind>(row["Type"], out var type) && !DefaultParameters.TrySet(label, row["Value"], type))

@@ -159,7 +159,7 @@ public sealed class StoryCommandAttachToModel(ScenarioSheetRow row, bool reverse
         var label = ScenarioSettings.LabelOf(Arg(1));
         WhenOnStage(Engine, label, () =>
         {
-            if (!Engine.Settings.Props.TryGetValue(Arg(2), out var prop))
+            if (Engine.Settings.Props.GetObjectData(Arg(2)) is not { } prop)
                 return;
             var parameter = $"Node[{prop.Node}].value";
             var node = Engine.Param.KindOf(parameter) == ScenarioParameters.Kind.String ? Engine.Param.GetString(parameter) : prop.Node;
