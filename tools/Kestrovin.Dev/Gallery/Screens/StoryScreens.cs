@@ -211,6 +211,9 @@ static class StoryScreens
         game.Tap("Btn_Back");
         game.Tap("Btn_Back");
         game.Tap("Cell_Event");
+        game.Wait("Chapter_1/Banner");
+        game.Run(0.5);
+        yield return "event-chapters";
         game.Tap("Chapter_1");
         game.Wait("Episode_1");
         yield return "event-episodes";
