@@ -53,10 +53,10 @@ public class ScenarioTextCommand(ScenarioSheetRow row) : ScenarioCommand(row)
         var text = Engine.Param.Substitute(Row.Text);
         var voice = Engine.IsSkipping ? "" : Row["Voice"];
         if (voice != "")
-            Engine.Sound.PlayVoice(voice);
+            Engine.Sound.PlayVoice(ScenarioSettings.LabelOf(speaker), voice);
         Engine.View.Stage.Speak(speaker, voice != "" ? () => Engine.Sound.IsVoicePlaying : null);
         Engine.View.Window.Show(name, text, waitsForInput: Row["PageCtrl"] != "Continue", hasVoice: voice != "");
-        Engine.Log.Add(new(name, Engine.Param.ToPlainText(text), Row["Voice"]));
+        Engine.Log.Add(new(name, Engine.Param.ToPlainText(text), Row["Voice"], ScenarioSettings.LabelOf(speaker)));
     }
 
     public override bool Wait() => Engine.View.Window.IsWaiting;
@@ -116,7 +116,7 @@ public class ScenarioSoundCommand(ScenarioSheetRow row, ScenarioSoundCommand.Kin
         if (kind == Kind.Voice)
         {
             if (!Engine.IsSkipping)
-                Engine.Sound.PlayVoice(Arg(1));
+                Engine.Sound.PlayVoice("", Arg(1));
             return;
         }
         if (!Engine.Settings.Sounds.TryGetValue(Arg(1), out var sound))

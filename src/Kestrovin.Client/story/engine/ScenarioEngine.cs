@@ -37,7 +37,7 @@ public sealed partial class ScenarioEngine : VOKBehaviour
     public HashSet<string> SelectionHistory { get; } = [];
 
     /// <summary>Plays music, effects and voices. Replace it to play them elsewhere.</summary>
-    public IScenarioSoundSystem Sound { get; set; } = new ScenarioSoundSystem();
+    public IScenarioSoundSystem Sound { get; set; } = new ScenarioDefaultSoundSystem();
 
     public ScenarioView View { get; internal set; } = null!;
 
@@ -272,7 +272,8 @@ public sealed class ScenarioConfig
 /// <summary>The pages read so far, newest last, each with its speaker and its voice.</summary>
 public sealed class ScenarioMessageLog
 {
-    public sealed record Entry(string Name, string Text, string Voice);
+    /// <summary>A page: the name shown, its text, and the voice cue with the label of whoever said it.</summary>
+    public sealed record Entry(string Name, string Text, string Voice, string Speaker = "");
 
     const int Most = 200;
 

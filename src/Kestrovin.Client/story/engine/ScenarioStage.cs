@@ -113,7 +113,7 @@ public sealed partial class ScenarioStage : VOKBehaviour
         var label = ScenarioSettings.LabelOf(speaker);
         return engine.Settings.Characters.TryGetValue(label, out var character)
             ? MessageManager.Instance.GetText(character.Model + "_Name")
-            : MessageManager.Instance.GetText(label);
+            : MessageManager.Instance.GetText(engine.Settings.Graphics.TryGetValue(label, out var graphic) ? graphic.NameKey : label);
     }
 
     public void Show(ScenarioEngine engine, ScenarioSettings.Character character, string layer, string face, float seconds)
@@ -164,7 +164,8 @@ public sealed partial class ScenarioStage : VOKBehaviour
             figure.IsTalking = figure.Setting.Label == label ? isTalking : null;
         if (figures.ContainsKey(label))
             GrayOut.OnSpeakerChanged();
-        GrayOut.Speaker = figures.ContainsKey(label) ? label : speaker == "" ? null : GrayOut.Speaker;
+        GrayOut.Speaker = figures.ContainsKey(label) || Engine.View.Graphics.Find(label) is not null ? label
+            : speaker == "" ? null : GrayOut.Speaker;
         GrayOut.Refresh(figures.Values);
     }
 
@@ -233,7 +234,7 @@ public sealed partial class ScenarioStage : VOKBehaviour
         AnimateStatic();
     }
 
-    Node LayerOf(ScenarioEngine engine, string name)
+    internal Node LayerOf(ScenarioEngine engine, string name)
     {
         if (layers.TryGetValue(name, out var layer))
             return layer;

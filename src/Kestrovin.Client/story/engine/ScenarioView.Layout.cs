@@ -23,6 +23,7 @@ public sealed partial class ScenarioView
         var window = view.Window = new ScenarioMessageWindow { Engine = engine };
         view.Choices = choices;
         choices.Engine = engine;
+        var graphics = view.Graphics = new ScenarioGraphicManager { Engine = engine };
         view.video = new VideoPlayer { Fit = ImageFit.Contain };
 
         stage.Previous = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Previous").Fill();
@@ -55,6 +56,8 @@ public sealed partial class ScenarioView
         window.Frame = Kit.Panel("TextWindow", Skin.Glass,
             window.Body.Fill(32, 40, 32, 28),
             window.NextMark).DockBottom(WindowHeight - 28, 20, 14);
+        // A reader taps the page to turn it: the window lets the tap through to the touch cover behind it.
+        window.Frame.Get<Surface>().RaycastTarget = false;
 
         view.RootUpperUi = Kit.Row("Root Upper UI", Anchor.TopRight,
             view.AutoButton, view.SkipButton, view.LogButton, view.OptionButton, view.ExitButton.Node.Hidden()).Spaced(8);
@@ -68,7 +71,7 @@ public sealed partial class ScenarioView
             Kit.Cover("Cover", view.OnTapVideo)).Hidden();
 
         return new Node("ScenarioEngine", engine, view,
-            view.stageCamera = Kit.Overlay("Stage", 0, stage, stage.Previous, stage.Backdrop, stage.Layers, stage.Static, flash.Node, flashing, stage.Cover),
+            view.stageCamera = Kit.Overlay("Stage", 0, stage, graphics, stage.Previous, stage.Backdrop, stage.Layers, stage.Static, flash.Node, flashing, stage.Cover),
             Kit.Overlay("UI", 10,
                 Kit.Cover("Touch", view.OnTapStage),
                 new Node("MessageWindowManager",

@@ -15,6 +15,10 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     public const string IdEnableGrayOut = "EnableGrayOut", IdDisableGrayOut = "DisableGrayOut", IdShowTextBox = "ShowTextBox";
     public const string IdNoiseIn = "NoiseIn", IdNoiseOut = "NoiseOut", IdCameraStatic = "RgbNoise", IdTimeline = "Timeline",
         IdSetSortingOrder = "SetLayerOrder";
+    public const string IdMob = "Mob", IdMobOff = "MobOff", IdVoice = "Voice";
+
+    /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
+    public const string FileTypeMob = "Mob";
 
     static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioCommand>> Makers = new()
     {
@@ -57,9 +61,21 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdCameraStatic] = row => new StoryCommandCameraStaticNoise(row),
         [IdTimeline] = row => new StoryCommandTimeline(row),
         [IdSetSortingOrder] = row => new StoryCommandSetSortingOrder(row, Executer()),
+        [IdMob] = row => new StoryCommandMob(row),
+        [IdMobOff] = row => new StoryCommandMobOff(row),
+        [IdVoice] = row => new StoryCommandVoice(row),
     };
 
     public static IEnumerable<string> Names => Makers.Keys;
+
+    /// <summary>Besides its commands, the story gives the engine its kinds of picture.</summary>
+    protected override void OnBootInit(ScenarioEngine booting)
+    {
+        base.OnBootInit(booting);
+        var kinds = booting.View.Graphics.CreateCustomFileType;
+        kinds.Clear();
+        kinds.Add(fileType => fileType == FileTypeMob ? new StoryGraphicobject2D_Mob() : null);
+    }
 
     /// <summary>The story scene's executer, for the commands that work through it, as it is when the chapter is read.</summary>
     static StoryExecuter? Executer() => Scenes.Find<StoryExecuter>();
