@@ -22,8 +22,7 @@ public sealed class StoryFadeJourneys : IDisposable
     double Play(params string[][] fades)
     {
         var sheet = new ChapterAsset.Grid("Start", [Columns, .. fades, ["Text", "", "", "", "", "Done", "終わり"]]);
-        engine.Boot([ScenarioChapter.From("Test_1", new ChapterAsset([new ChapterAsset.Book([sheet])]))]);
-        game.Await(game.WaitFor<StoryExecuter>().StartScenario(""));
+        game.PlaySheets(engine, sheet);
         var start = Clock.Time;
         game.WaitUntil(() => engine.View.Window.Page == "Done");
         return Clock.Time - start;
@@ -51,9 +50,8 @@ public sealed class StoryFadeJourneys : IDisposable
     [Fact]
     public void A_second_fade_out_goes_on_from_the_first()
     {
-        engine.Boot([ScenarioChapter.From("Test_1", new ChapterAsset([new ChapterAsset.Book([new("Start", [Columns,
-            ["FadeOut", "#00000080", "", "0"], ["FadeOut", "#000000", "", "1"], ["Text", "", "", "", "", "Done", "終わり"]])])]))]);
-        game.Await(game.WaitFor<StoryExecuter>().StartScenario(""));
+        game.PlaySheets(engine, new ChapterAsset.Grid("Start", [Columns,
+            ["FadeOut", "#00000080", "", "0"], ["FadeOut", "#000000", "", "1"], ["Text", "", "", "", "", "Done", "終わり"]]));
         game.Frames(2);
         Assert.InRange(Fade!.Strength, 0.5f, 0.6f);
     }
@@ -62,8 +60,7 @@ public sealed class StoryFadeJourneys : IDisposable
     public void A_fade_in_with_a_line_shows_it_with_nobody_dimmed_and_then_dims_again()
     {
         var sheet = new ChapterAsset.Grid("Start", [Columns, ["FadeOut", "", "", "0"], ["FadeIn", "", "", "0", "", "Morning came.", "朝が来た。"]]);
-        engine.Boot([ScenarioChapter.From("Test_1", new ChapterAsset([new ChapterAsset.Book([sheet])]))]);
-        game.Await(game.WaitFor<StoryExecuter>().StartScenario(""));
+        game.PlaySheets(engine, sheet);
         game.WaitUntil(() => engine.View.Window.Page == "Morning came.");
         Assert.Equal(engine.View.Stage.GrayOut.MainColor, engine.View.Stage.GrayOut.SubColor);
         Assert.Equal("", engine.View.Window.Speaker);
