@@ -142,6 +142,9 @@ public sealed partial class Scenarios : IContentGenerator
                             break;
                         case "Texture":
                             Require(row, sheet.Cell(row, "File"));
+                            if (sheet.Cell(row, "Fill") is not ("" or "Fill_XY" or "Fill_X" or "Fill_Y" or "Fill_X_only" or "Fill_Y_only"
+                                or "Fill_Larger" or "Fill_Smaller"))
+                                throw row.Fault($"there is no way to fill called {sheet.Cell(row, "Fill")}");
                             textures.Add(label);
                             break;
                         case "Video":
@@ -157,7 +160,7 @@ public sealed partial class Scenarios : IContentGenerator
                             layers.Add(label);
                             break;
                         case "CharacterProps":
-                            Require(row, sheet.Cell(row, "File"));
+                            Require(row, sheet.Cell(row, "FileName"));
                             props.Add(label);
                             break;
                         case "Param":

@@ -30,6 +30,8 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdMessageSpeed] = row => new StoryCommandMessageSpeed(row, Executer()),
         [IdMultiTalk] = row => new StoryCommandMultiTalk(row),
         [IdShowTextBox] = row => new StoryCommandShowTextWindow(row, Executer()),
+        ["FadeIn"] = row => new StoryCommandFadeIn(row),
+        ["FadeOut"] = row => new StoryCommandFadeOut(row),
         [IdLocation] = row => new StoryCommandShowLocation(row),
         [IdFace] = row => new StoryCommandFace(row),
         [IdCharacterScale] = row => new StoryCommandCharacterScale(row),
@@ -117,41 +119,44 @@ public sealed class StoryCommandMoveModel(ScenarioSheetRow row, bool reset) : Sc
 }
 
 /// <summary>
-/// Shows a texture (Arg1) in front of the characters at Arg2, Arg3, Arg4 units wide, and holds it until "SpriteOff". A picture of the
-/// "Graphic" sheet comes into its own layer instead, and shows its part of the same name.
+/// The engine's picture in front of the characters; a texture whose "Fill" names a <see cref="StoryAutoScaler.FillType"/> is then
+/// scaled to the stage that way. A picture of the "Graphic" sheet comes into its own layer instead, and shows its part of the same name.
 /// </summary>
-public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioCommand(row)
+public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioSpriteCommand(row)
 {
-    public string showName => Arg(1);
+    readonly string showName = row.Arg(1);
 
     public override void DoCommand()
     {
-        if (Engine.Settings.Graphics.TryGetValue(Arg(1), out var graphic))
+        if (Engine.Settings.Graphics.TryGetValue(showName, out var graphic))
         {
             if (Engine.View.Graphics.Show(graphic, "", SkipTime(0.25f)) is StoryGraphicObject2D drawn)
                 drawn.Show(showName);
             return;
         }
-        if (!Engine.Settings.Textures.TryGetValue(Arg(1), out var texture))
+        base.DoCommand();
+        if (Engine.Settings.Textures.GetValueOrDefault(showName) is { Fill: not "" } texture && Engine.View.Stage.SpriteNode(showName) is { } sprite)
         {
-            LogError($"there is no texture {Arg(1)}");
-            return;
+            if (Enum.TryParse<StoryAutoScaler.FillType>(texture.Fill, out var fill))
+                sprite.Add(new StoryAutoScaler { fillType = fill });
+            else
+                LogError($"there is no way to fill called {texture.Fill}");
         }
-        Engine.View.Stage.ShowSprite(Engine, Arg(1), texture.File, new(Row.ArgFloat(2), Row.ArgFloat(3)), Row.ArgFloat(4, 200),
-            SkipTime(0.25f));
     }
 }
 
-/// <summary>Takes a texture shown by "CustomSprite" (Arg1) away, or all of them.</summary>
-public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioCommand(row)
+/// <summary>Takes a picture (Arg1) away, or all of them; what a mask picture clips comes out of it first.</summary>
+public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioSpriteOffCommand(row)
 {
+    readonly string spriteName = row.Arg(1);
+
     public override void DoCommand()
     {
-        // What a mask clips comes out of it before the mask goes.
-        Engine.View.Stage.Unmask(Arg(1));
-        Engine.View.Stage.HideSprite(Engine, Arg(1), SkipTime(0.25f));
+        if (spriteName != "")
+            Engine.View.Stage.Unmask(spriteName);
+        base.DoCommand();
         foreach (var picture in Engine.View.Graphics.Objects.Values.OfType<StoryGraphicObject2D>()
-                     .Where(picture => Arg(1) == "" || picture.Name == Arg(1)).Select(picture => picture.Name).ToList())
+                     .Where(picture => spriteName == "" || picture.Name == spriteName).Select(picture => picture.Name).ToList())
             Engine.View.Graphics.Hide(picture, SkipTime(0.25f));
     }
 }
