@@ -79,6 +79,9 @@ sealed class Store : IDisposable
             """);
     }
 
+    /// <summary>The number of the last commit.</summary>
+    public long Commits => Interlocked.Read(ref commits);
+
     /// <summary>How many transactions have been begun, each try counted.</summary>
     public long Transactions => Interlocked.Read(ref transactions);
 
@@ -98,12 +101,14 @@ sealed class Store : IDisposable
         Interlocked.Increment(ref transactions);
         lock (turn)
         {
-            var session = new Session(this, writer, isAlone: true);
+            var session = new Session(this, writer, isAlone: true) { Since = commits };
             T result;
             using (var transaction = writer.BeginTransaction())
             {
                 session.Transaction = transaction;
                 result = job(session);
+                // Before the commit, so that nobody who can already see the change takes a kept document from before it.
+                MarkWritten(session, commits + 1);
                 transaction.Commit();
             }
             Committed(session);
@@ -251,10 +256,21 @@ sealed class Store : IDisposable
             applied.Spend(nonce, fingerprint, reply, now);
         foreach (var (name, issued) in session.Issued)
             applied.KeepIssued(name, issued);
-        foreach (var (kind, key) in session.Written.Keys)
-            writtenAt[Slot(kind, key)] = writtenAt[Slot(kind)] = number;
+        MarkWritten(session, number);
         return true;
     }
+
+    void MarkWritten(Session session, long number)
+    {
+        foreach (var (kind, key) in session.Written.Keys)
+        {
+            Volatile.Write(ref writtenAt[Slot(kind, key)], number);
+            Volatile.Write(ref writtenAt[Slot(kind)], number);
+        }
+    }
+
+    /// <summary>Whether nothing has written the document since the given commit; a document that shares its slot may have been.</summary>
+    public bool IsUnwrittenSince(string kind, string key, long commit) => Volatile.Read(ref writtenAt[Slot(kind, key)]) <= commit;
 
     /// <summary>
     /// Copies the log of commits into the database now and then, beside the commits that follow, so that none of them waits for it as
@@ -288,8 +304,7 @@ sealed class Store : IDisposable
         {
             var number = ++commits;
             CheckpointNow();
-            foreach (var (kind, key) in session.Written.Keys)
-                writtenAt[Slot(kind, key)] = writtenAt[Slot(kind)] = number;
+            MarkWritten(session, number);
             Interlocked.Exchange(ref changed, new(TaskCreationOptions.RunContinuationsAsynchronously)).SetResult();
         }
         session.AfterCommits.ForEach(action => action());
@@ -309,7 +324,9 @@ sealed class Store : IDisposable
     /// <summary>One transaction's reads and writes.</summary>
     public sealed class Session(Store store, SqliteConnection connection, bool isAlone)
     {
+        internal Store Store => store;
         internal SqliteTransaction? Transaction { get; set; }
+        /// <summary>The last commit before the transaction began: it sees that one and perhaps some later.</summary>
         internal long Since { get; init; }
         internal HashSet<int> Read { get; } = [];
         internal Dictionary<(string Kind, string Key), byte[]?> Written { get; } = [];
@@ -324,7 +341,7 @@ sealed class Store : IDisposable
         /// </summary>
         public byte[]? ReadDocument(string kind, string key, byte[]? known = null)
         {
-            Read.Add(Slot(kind, key));
+            MarkRead(kind, key);
             var statement = Raw("SELECT json FROM documents WHERE kind = ?1 AND key = ?2");
             try
             {
@@ -341,6 +358,9 @@ sealed class Store : IDisposable
                 raw.sqlite3_clear_bindings(statement);
             }
         }
+
+        /// <summary>For a document that the transaction has from elsewhere, as it stood at <see cref="Since"/>.</summary>
+        public void MarkRead(string kind, string key) => Read.Add(Slot(kind, key));
 
         /// <summary>The change that the nonce has carried, if any. Every request asks, so it is read as a document is.</summary>
         public Spending? FindSpending(string nonce)
@@ -402,9 +422,12 @@ sealed class Store : IDisposable
         /// The keys of the documents of a kind with the highest values of a number among their members, and those values; of equal
         /// values the oldest document first. Reads only those, through an index that the first call makes.
         /// </summary>
-        public List<(string Key, long Value)> Highest(string kind, string member, int offset, int count) => Query(
-            $"{Ranked(kind, member, "key, rowid, value")} ORDER BY value DESC, rowid LIMIT $0 OFFSET $1",
-            row => (row.GetString(0), row.GetInt64(2)), count, offset);
+        public List<(string Key, long Value)> Highest(string kind, string member, int offset, int count, long least = long.MinValue,
+            long most = long.MaxValue) => least == long.MinValue && most == long.MaxValue
+            ? Query($"{Ranked(kind, member, "key, rowid, value")} ORDER BY value DESC, rowid LIMIT $0 OFFSET $1",
+                row => (row.GetString(0), row.GetInt64(2)), count, offset)
+            : Query($"{Ranked(kind, member, "key, rowid, value")} AND value BETWEEN $2 AND $3 ORDER BY value DESC, rowid LIMIT $0 OFFSET $1",
+                row => (row.GetString(0), row.GetInt64(2)), count, offset, least, most);
 
         /// <summary>
         /// How many documents <see cref="Highest"/> puts before that one, and its value. A missing document counts as 0 and comes after
