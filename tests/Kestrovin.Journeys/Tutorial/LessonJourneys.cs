@@ -127,7 +127,10 @@ public sealed class LessonJourneys : IDisposable
     public void The_skip_popup_leads_to_the_next_lesson_or_to_the_last()
     {
         game.StartFromFirstRun(1);
-        game.Tap("Skip", 60);
+        // The partner's talk takes taps anywhere, but not those on Skip.
+        game.Wait("Cards cost mana to play. Let's make some.", 60);
+        Assert.True(game.CanTap("Skip"));
+        game.Tap("Skip");
         game.Tap("Skip to the next lesson");
         game.Wait("Lesson 3: Forces", 60);
         Assert.True(Progress.IsBattleClear(1));
