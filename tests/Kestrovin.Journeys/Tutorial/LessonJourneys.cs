@@ -40,8 +40,9 @@ public sealed class LessonJourneys : IDisposable
         Assert.Equal(["TitleImage1"], emblems.Where(emblem => emblem.ActiveInTree).Select(emblem => emblem.Name));
         Assert.NotNull(emblems[0].Get<Image>().Sprite);
         game.TapThrough(() => game.Sees("Drag your minion up to their life and let go!"));
-        game.Run(1);
-        game.Tap("TutorialTouchScreen");
+        // The partner's last word before a move stays up, and the board takes the move at once, with no tap to clear the word.
+        game.WaitUntil(() => !game.CanTap("TutorialTouchScreen"), 5);
+        Assert.True(game.Sees("Drag your minion up to their life and let go!"));
         Assert.True(game.Sees("Drag it to their life"));
 
         // The next button only says what to do.
