@@ -148,7 +148,7 @@ static class StoryScreens
         ("vendor-sold-out", stage => Mob(stage, "Vendor")?.Expressions?.Shown == "Worried", 0.6));
 
     [Gallery("story-mob-fair", Settle = 0, Staged = true)]
-    static IEnumerable<string> Fair(Game game) => Moments(game, EScenario.Event,
+    static IEnumerable<string> Fair(Game game) => Moments(game, EScenario.Event, "1_1",
         ("lanterns", stage => Scenes.Find<ScenarioEngine>()?.View.Graphics.Find("Lanterns") is not null, 1.2),
         ("fairgoer-cheers", stage => Mob(stage, "Fairgoer")?.Expressions?.Shown == "Cheer", 0.6),
         ("fairgoer-shouts", stage => Mob(stage, "Fairgoer")?.Expressions?.Shown == "Gasp", 0.1));
@@ -190,7 +190,11 @@ static class StoryScreens
             {
                 if (step > 400 || engine.IsEndScenario)
                     throw new InvalidOperationException($"{scenario} ended before the moment {name}");
-                engine.OnInput();
+                // A choice on the way to a later moment takes its first answer.
+                if (engine.View.Choices.IsOpen)
+                    engine.View.Choices.Choose(0);
+                else
+                    engine.OnInput();
                 game.Run(0.05);
             }
             game.Run(settle);
