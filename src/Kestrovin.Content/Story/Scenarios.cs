@@ -20,7 +20,7 @@ public sealed partial class Scenarios : IContentGenerator
     static readonly HashSet<string> SettingSheets = ["Character", "Texture", "Sound", "Video", "Layer", "Param", "CharacterProps", "Graphic"];
 
     /// <summary>The kinds of picture that a row of the "Graphic" sheet may be.</summary>
-    static readonly string[] GraphicKinds = ["Mob"];
+    static readonly string[] GraphicKinds = ["Mob", "Illust"];
 
     public static readonly string[] Faces = ["Base", "Smile", "Serious", "Angry", "Sad", "Surprise"];
 
@@ -267,6 +267,10 @@ public sealed partial class Scenarios : IContentGenerator
                 case "Character" or "CharacterOff" when Cell("Arg1") != "":
                     Known([.. characters.Keys], Cell("Arg1").TrimEnd(','), "character");
                     break;
+                case "CustomSprite" when IsPicture(Cell("Arg1")):
+                    break;
+                case "SpriteOff" when Cell("Arg1") != "" && !textures.Contains(Cell("Arg1")) && !IsPicture(Cell("Arg1")):
+                    throw row.Fault($"there is no texture or picture {Cell("Arg1")} in story/Common");
                 case "Bg" or "CustomSprite":
                     Known(textures, Cell("Arg1"), "texture");
                     break;

@@ -149,6 +149,7 @@ static class StoryScreens
 
     [Gallery("story-mob-fair", Settle = 0, Staged = true)]
     static IEnumerable<string> Fair(Game game) => Moments(game, EScenario.Event, "1_1",
+        ("lanterns", stage => Scenes.Find<ScenarioEngine>()?.View.Graphics.Find("Lanterns") is not null, 1.2),
         ("fairgoer-cheers", stage => Mob(stage, "Fairgoer")?.Expressions?.Shown == "Cheer", 0.6),
         ("fairgoer-shouts", stage => Mob(stage, "Fairgoer")?.Expressions?.Shown == "Gasp", 0.1));
 
