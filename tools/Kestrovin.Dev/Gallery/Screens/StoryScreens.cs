@@ -214,7 +214,10 @@ static class StoryScreens
         yield return "cafe";
         while (!engine.View.IsPlayingVideo)
         {
-            engine.OnInput();
+            if (engine.View.Choices.IsOpen)
+                engine.View.Choices.Choose(0);
+            else
+                engine.OnInput();
             game.Run(0.2);
         }
         game.Run(1.2);
