@@ -35,6 +35,8 @@ partial class Game
 
     public void Hold(IPlaceable target, double seconds = 1.2) => Press(Aim(target), seconds);
 
+    public void Hold(Vector2 point, double seconds) => Press(point, seconds);
+
     public void Drag(string from, string to, double seconds = 0.4) => Drag(Aim(from), Locate(to), seconds);
 
     public void Drag(IPlaceable from, IPlaceable to, double seconds = 0.4) => Drag(Aim(from), Target.PointsOn(to.Node).First(), seconds);

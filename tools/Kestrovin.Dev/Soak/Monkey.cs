@@ -1,6 +1,8 @@
 namespace Kestrovin.Dev;
 
-/// <summary>A player who taps, drags and presses Escape at random. The game must log no error and never stop answering.</summary>
+/// <summary>
+/// A player who taps, now and then holds, drags and presses Escape at random. The game must log no error and never stop answering.
+/// </summary>
 public static class Monkey
 {
     const int Moves = 2000;
@@ -90,6 +92,8 @@ public static class Monkey
                 case 0: Remember("Escape"); game.PressKey(Key.Escape); break;
                 case 1: Remember("a drag"); game.Drag(Anywhere(), Anywhere(), 0.2); break;
                 case 2: TapAt(Anywhere()); break;
+                // Now and then a finger rests, as long as a screen that is passed by holding asks.
+                case 3 when random.Next(4) == 0: HoldAt(reachable!.Value); break;
                 default: TapAt(reachable!.Value); break;
             }
 
@@ -113,6 +117,12 @@ public static class Monkey
         {
             Remember($"{Raycaster.Top(point)?.Path ?? "nothing"}");
             game.Tap(point);
+        }
+
+        void HoldAt(Vector2 point)
+        {
+            Remember($"a hold on {Raycaster.Top(point)?.Path ?? "nothing"}");
+            game.Hold(point, 2);
         }
 
         // What a failure is told with: where the last moves went, on which screen.

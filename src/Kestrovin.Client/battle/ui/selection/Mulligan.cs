@@ -68,6 +68,9 @@ public sealed partial class Mulligan : Component
                 .Do(card => created[slot] = card).AsUnit()))
             .ContinueWith(() =>
             {
+                // A card that was never made means that the battle has gone, or the deal with it, while the hand was being made.
+                if (Array.Exists(created, card => card is null) || !IsRunning)
+                    return Observable.Empty<Unit>();
                 Cards.AddRange(created);
                 _MulliganPhase = MulliganPhase.Drawing;
                 return Streams.All(created.Select(Deal));
