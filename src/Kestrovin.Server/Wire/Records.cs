@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Kestrovin.Server;
@@ -177,12 +176,18 @@ static class Records
     static Property[] PropertiesOf(object record) => properties.GetOrAdd(record.GetType(), type => [.. type.GetProperties()
         .Where(property => property.GetIndexParameters().Length == 0).Select(property => new Property(property.Name, Getter(property)))]);
 
-    // A compiled getter reads a property some tens of times faster than reflection, and a long list reads thousands.
-    static Func<object, object?> Getter(PropertyInfo property)
+    // A delegate reads a property some tens of times faster than reflection, and a long list reads thousands.
+    static Func<object, object?> Getter(PropertyInfo property) =>
+        property.DeclaringType is { IsValueType: false } type && property.GetMethod is { IsStatic: false } getter
+            ? (Func<object, object?>)TypedGetter.MakeGenericMethod(type, property.PropertyType).Invoke(null, [getter])!
+            : property.GetValue;
+
+    static readonly MethodInfo TypedGetter = typeof(Records).GetMethod(nameof(Typed), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    static Func<object, object?> Typed<TRecord, TValue>(MethodInfo getter)
     {
-        var record = Expression.Parameter(typeof(object));
-        var value = Expression.Property(Expression.Convert(record, property.DeclaringType!), property);
-        return Expression.Lambda<Func<object, object?>>(Expression.Convert(value, typeof(object)), record).Compile();
+        var get = getter.CreateDelegate<Func<TRecord, TValue>>();
+        return record => get((TRecord)record);
     }
 
     /// <summary>A buffer with its writer, used again from record to record.</summary>
