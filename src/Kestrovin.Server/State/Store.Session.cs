@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -12,7 +13,7 @@ sealed partial class Store
         internal SqliteTransaction? Transaction { get; set; }
         internal long Since { get; init; }
         internal HashSet<int> Read { get; } = [];
-        internal Dictionary<(string Kind, string Key), string?> Written { get; } = [];
+        internal Dictionary<(string Kind, string Key), byte[]?> Written { get; } = [];
         internal List<(string Nonce, string Fingerprint, Reply Reply, long Now)> Spendings { get; } = [];
         internal List<Action> AfterCommits { get; } = [];
         internal Dictionary<string, long> Issued { get; } = [];
@@ -25,21 +26,13 @@ sealed partial class Store
         public byte[]? ReadDocument(string kind, string key, byte[]? known = null)
         {
             Read.Add(Slot(kind, key));
-            var statement = store.documentReads.GetOrAdd(connection, PrepareDocumentRead);
+            var statement = Raw("SELECT json FROM documents WHERE kind = ?1 AND key = ?2");
             try
             {
                 Check(raw.sqlite3_bind_text(statement, 1, kind));
                 Check(raw.sqlite3_bind_text(statement, 2, key));
-                var step = raw.sqlite3_step(statement);
-                for (var tries = 0; step == raw.SQLITE_BUSY && tries < 100; tries++)
-                {
-                    Thread.Sleep(1);
-                    raw.sqlite3_reset(statement);
-                    step = raw.sqlite3_step(statement);
-                }
-                if (step == raw.SQLITE_DONE)
+                if (!Step(statement))
                     return null;
-                Check(step, raw.SQLITE_ROW);
                 var json = raw.sqlite3_column_blob(statement, 0);
                 return known is not null && json.SequenceEqual(known) ? known : json.ToArray();
             }
@@ -50,10 +43,48 @@ sealed partial class Store
             }
         }
 
-        sqlite3_stmt PrepareDocumentRead(SqliteConnection reader)
+        /// <summary>The change that the nonce has carried, if any. Every request asks, so it is read as a document is.</summary>
+        public Spending? FindSpending(string nonce)
         {
-            Check(raw.sqlite3_prepare_v2(reader.Handle, "SELECT json FROM documents WHERE kind = ?1 AND key = ?2", out var statement));
+            var statement = Raw("SELECT fingerprint, status, body FROM spent WHERE nonce = ?1");
+            try
+            {
+                Check(raw.sqlite3_bind_text(statement, 1, nonce));
+                if (!Step(statement))
+                    return null;
+                var fingerprint = raw.sqlite3_column_text(statement, 0).utf8_to_string();
+                var reply = raw.sqlite3_column_type(statement, 2) == raw.SQLITE_NULL
+                    ? null
+                    : new Reply(raw.sqlite3_column_int(statement, 1), raw.sqlite3_column_blob(statement, 2).ToArray());
+                return new Spending(fingerprint, reply);
+            }
+            finally
+            {
+                raw.sqlite3_reset(statement);
+                raw.sqlite3_clear_bindings(statement);
+            }
+        }
+
+        sqlite3_stmt Raw(string sql) => store.rawStatements.GetOrAdd((connection, sql), _ =>
+        {
+            Check(raw.sqlite3_prepare_v2(connection.Handle, sql, out var statement));
             return statement;
+        });
+
+        /// <summary>Whether the statement has come to a row, waiting briefly while the log is busy.</summary>
+        bool Step(sqlite3_stmt statement)
+        {
+            var step = raw.sqlite3_step(statement);
+            for (var tries = 0; step == raw.SQLITE_BUSY && tries < 100; tries++)
+            {
+                Thread.Sleep(1);
+                raw.sqlite3_reset(statement);
+                step = raw.sqlite3_step(statement);
+            }
+            if (step == raw.SQLITE_DONE)
+                return false;
+            Check(step, raw.SQLITE_ROW);
+            return true;
         }
 
         void Check(int code, int expected = raw.SQLITE_OK)
@@ -110,21 +141,31 @@ sealed partial class Store
             return $"SELECT {columns} FROM (SELECT key, rowid, {value} AS value FROM documents INDEXED BY {index} WHERE kind = '{kind}') WHERE true";
         }
 
-        /// <param name="json">Null deletes the document.</param>
-        public void Write(string kind, string key, string? json)
+        /// <param name="json">In UTF-8, which is stored as text without being made one here; null deletes the document.</param>
+        public void Write(string kind, string key, byte[]? json)
         {
             Written[(kind, key)] = json;
             if (!isAlone)
                 return;
             if (json is null)
+            {
                 Execute("DELETE FROM documents WHERE kind = $0 AND key = $1", kind, key);
-            else
-                Execute("INSERT INTO documents VALUES ($0, $1, $2) ON CONFLICT DO UPDATE SET json = $2", kind, key, json);
+                return;
+            }
+            var statement = Raw("INSERT INTO documents VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET json = ?3");
+            try
+            {
+                Check(raw.sqlite3_bind_text(statement, 1, kind));
+                Check(raw.sqlite3_bind_text(statement, 2, key));
+                Check(raw.sqlite3_bind_text(statement, 3, json.AsSpan()));
+                Step(statement);
+            }
+            finally
+            {
+                raw.sqlite3_reset(statement);
+                raw.sqlite3_clear_bindings(statement);
+            }
         }
-
-        public Spending? FindSpending(string nonce) => Query("SELECT fingerprint, status, body FROM spent WHERE nonce = $0",
-            row => new Spending(row.GetString(0), row.IsDBNull(2) ? null : new Reply(row.GetInt32(1), row.GetString(2))), nonce)
-            .SingleOrDefault();
 
         /// <summary>
         /// Marks the nonce as spent on a change, and keeps the answer until the client shows that it has it, by using the nonce that it
@@ -135,7 +176,7 @@ sealed partial class Store
             Spendings.Add((nonce, fingerprint, reply, now));
             if (!isAlone)
                 return;
-            Execute("INSERT INTO spent VALUES ($0, $1, $2, $3, $4, $5)", nonce, fingerprint, reply.Status, reply.Body,
+            Execute("INSERT INTO spent VALUES ($0, $1, $2, $3, $4, $5)", nonce, fingerprint, reply.Status, Encoding.UTF8.GetString(reply.Body),
                 (object?)reply.Next ?? DBNull.Value, now);
             Execute("UPDATE spent SET status = NULL, body = NULL WHERE next = $0", nonce);
             if (now < store.lastPruned + 60 && now >= store.lastPruned)

@@ -1,11 +1,13 @@
 using System.Collections.Concurrent;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
 namespace Kestrovin.Server;
 
+/// <param name="Body">What goes on the wire, in UTF-8.</param>
 /// <param name="Next">The nonce that the answer hands on, if any.</param>
-sealed record Reply(int Status, string Body, string? Next = null);
+sealed record Reply(int Status, byte[] Body, string? Next = null);
 
 /// <summary>The change that a nonce has carried: which request it was, and its answer while a resend can still come.</summary>
 sealed record Spending(string Fingerprint, Reply? Reply);
@@ -46,7 +48,7 @@ sealed partial class Store : IDisposable
     readonly ConcurrentDictionary<string, long> issued = [];
     readonly ConcurrentQueue<Ending> endings = [];
     readonly ConcurrentDictionary<SqliteConnection, Dictionary<string, SqliteCommand>> statements = [];
-    readonly ConcurrentDictionary<SqliteConnection, sqlite3_stmt> documentReads = [];
+    readonly ConcurrentDictionary<(SqliteConnection Connection, string Sql), sqlite3_stmt> rawStatements = [];
 
     /// <summary>For each slot of documents, the number of the last commit that wrote one of them.</summary>
     readonly long[] writtenAt = new long[Slots];
@@ -160,7 +162,7 @@ sealed partial class Store : IDisposable
         {
             foreach (var command in statements.Values.SelectMany(prepared => prepared.Values))
                 command.Dispose();
-            foreach (var statement in documentReads.Values)
+            foreach (var statement in rawStatements.Values)
                 statement.Dispose();
             lock (checkpointer)
             {
