@@ -62,8 +62,8 @@ public static class Templates
         const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(statics)))
         {
-            // A template keeps the method's handle rather than the method: a reflected method holds those of its whole type.
-            var (handle, type) = (method.MethodHandle, method.DeclaringType!.TypeHandle);
+            // A template keeps the method's bare handle rather than the method, which holds the reflected methods of its whole type.
+            var (handle, type) = (method.MethodHandle.Value, method.DeclaringType!.TypeHandle);
             foreach (var mark in method.GetCustomAttributes<TemplateAttribute>())
             {
                 if (ByPath.ContainsKey(mark.Path))
@@ -76,8 +76,11 @@ public static class Templates
         }
     }
 
-    static Node Call(RuntimeMethodHandle handle, RuntimeTypeHandle type, object[] arguments) =>
-        ((IPlaceable)MethodBase.GetMethodFromHandle(handle, type)!.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null)!).Node;
+    static Node Call(nint handle, RuntimeTypeHandle type, object[] arguments)
+    {
+        var method = MethodBase.GetMethodFromHandle(RuntimeMethodHandle.FromIntPtr(handle), type)!;
+        return ((IPlaceable)method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null)!).Node;
+    }
 
     static Template? FindInFamilies(string path)
     {
