@@ -10,6 +10,17 @@ public class EnvelopeTests : ServerTest
 
     static int Dust(WireClient player) => (int)player.Get("my/data")["MyData"]["dust"]!;
 
+    /// <summary>The third field holds the rest, and of each name the first counts.</summary>
+    [Theory]
+    [InlineData("nonce=N1&param=cA==", "N1", "cA==")]
+    [InlineData("param=cA==&nonce=N1&nonce=N2", "N1", "cA==")]
+    [InlineData("nonce=N%2B1&param=a=b&c", "N+1", "a=b")]
+    [InlineData("x=1&y=2&nonce=N1&param=cA==", "N1&param=cA==", null)]
+    [InlineData("nonce&param=&", null, "")]
+    [InlineData("", null, null)]
+    public void The_nonce_and_parameters_are_cut_from_the_fields(string fields, string? nonce, string? param) =>
+        Assert.Equal((nonce, param), Gateway.Fields(fields));
+
     [Fact]
     public void Bad_requests_are_refused_and_change_nothing()
     {

@@ -14,7 +14,8 @@ public static class ScenarioCommandNames
         "Character", "ActiveCharacter", "GrayOutAlways", "LightingAlways", "SetMessageSpeed", "MultiTalk", "Location", "Face", "CharacterScale",
         "MoveModel", "MoveResetModel", "CustomSprite", "SpriteOff", "Cue", "StopCue", "Eye", "Parts", "KeepMotion", "RotateModel",
         "RotateResetModel", "ChangeMaterial", "Hologram", "AttachToModel", "RemoveFromModel", "MaskSprite", "AttachToMask", "AttachSprite",
-        "CustomParticle", "CustomParticleOff", "NoiseIn", "NoiseOut", "RgbNoise", "Timeline", "SetLayerOrder",
+        "CustomParticle", "CustomParticleOff", "NoiseIn", "NoiseOut", "RgbNoise", "Timeline", "SetLayerOrder", "Mob", "MobOff", "Voice",
+        "EnableGrayOut", "DisableGrayOut", "ShowTextBox",
     ];
 
     public static IEnumerable<string> All => Engine.Concat(Story);

@@ -1,11 +1,13 @@
 using System.Collections.Concurrent;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
 namespace Kestrovin.Server;
 
+/// <param name="Body">What goes on the wire, in UTF-8.</param>
 /// <param name="Next">The nonce that the answer hands on, if any.</param>
-sealed record Reply(int Status, string Body, string? Next = null);
+sealed record Reply(int Status, byte[] Body, string? Next = null);
 
 /// <summary>The change that a nonce has carried: which request it was, and its answer while a resend can still come.</summary>
 sealed record Spending(string Fingerprint, Reply? Reply);
@@ -46,7 +48,7 @@ sealed class Store : IDisposable
     readonly ConcurrentDictionary<string, long> issued = [];
     readonly ConcurrentQueue<Ending> endings = [];
     readonly ConcurrentDictionary<SqliteConnection, Dictionary<string, SqliteCommand>> statements = [];
-    readonly ConcurrentDictionary<SqliteConnection, sqlite3_stmt> documentReads = [];
+    readonly ConcurrentDictionary<(SqliteConnection Connection, string Sql), sqlite3_stmt> rawStatements = [];
 
     /// <summary>For each slot of documents, the number of the last commit that wrote one of them.</summary>
     readonly long[] writtenAt = new long[Slots];
@@ -160,7 +162,7 @@ sealed class Store : IDisposable
         {
             foreach (var command in statements.Values.SelectMany(prepared => prepared.Values))
                 command.Dispose();
-            foreach (var statement in documentReads.Values)
+            foreach (var statement in rawStatements.Values)
                 statement.Dispose();
             lock (checkpointer)
             {
@@ -310,7 +312,7 @@ sealed class Store : IDisposable
         internal SqliteTransaction? Transaction { get; set; }
         internal long Since { get; init; }
         internal HashSet<int> Read { get; } = [];
-        internal Dictionary<(string Kind, string Key), string?> Written { get; } = [];
+        internal Dictionary<(string Kind, string Key), byte[]?> Written { get; } = [];
         internal List<(string Nonce, string Fingerprint, Reply Reply, long Now)> Spendings { get; } = [];
         internal List<Action> AfterCommits { get; } = [];
         internal Dictionary<string, long> Issued { get; } = [];
@@ -323,21 +325,13 @@ sealed class Store : IDisposable
         public byte[]? ReadDocument(string kind, string key, byte[]? known = null)
         {
             Read.Add(Slot(kind, key));
-            var statement = store.documentReads.GetOrAdd(connection, PrepareDocumentRead);
+            var statement = Raw("SELECT json FROM documents WHERE kind = ?1 AND key = ?2");
             try
             {
                 Check(raw.sqlite3_bind_text(statement, 1, kind));
                 Check(raw.sqlite3_bind_text(statement, 2, key));
-                var step = raw.sqlite3_step(statement);
-                for (var tries = 0; step == raw.SQLITE_BUSY && tries < 100; tries++)
-                {
-                    Thread.Sleep(1);
-                    raw.sqlite3_reset(statement);
-                    step = raw.sqlite3_step(statement);
-                }
-                if (step == raw.SQLITE_DONE)
+                if (!Step(statement))
                     return null;
-                Check(step, raw.SQLITE_ROW);
                 var json = raw.sqlite3_column_blob(statement, 0);
                 return known is not null && json.SequenceEqual(known) ? known : json.ToArray();
             }
@@ -348,10 +342,48 @@ sealed class Store : IDisposable
             }
         }
 
-        sqlite3_stmt PrepareDocumentRead(SqliteConnection reader)
+        /// <summary>The change that the nonce has carried, if any. Every request asks, so it is read as a document is.</summary>
+        public Spending? FindSpending(string nonce)
         {
-            Check(raw.sqlite3_prepare_v2(reader.Handle, "SELECT json FROM documents WHERE kind = ?1 AND key = ?2", out var statement));
+            var statement = Raw("SELECT fingerprint, status, body FROM spent WHERE nonce = ?1");
+            try
+            {
+                Check(raw.sqlite3_bind_text(statement, 1, nonce));
+                if (!Step(statement))
+                    return null;
+                var fingerprint = raw.sqlite3_column_text(statement, 0).utf8_to_string();
+                var reply = raw.sqlite3_column_type(statement, 2) == raw.SQLITE_NULL
+                    ? null
+                    : new Reply(raw.sqlite3_column_int(statement, 1), raw.sqlite3_column_blob(statement, 2).ToArray());
+                return new Spending(fingerprint, reply);
+            }
+            finally
+            {
+                raw.sqlite3_reset(statement);
+                raw.sqlite3_clear_bindings(statement);
+            }
+        }
+
+        sqlite3_stmt Raw(string sql) => store.rawStatements.GetOrAdd((connection, sql), _ =>
+        {
+            Check(raw.sqlite3_prepare_v2(connection.Handle, sql, out var statement));
             return statement;
+        });
+
+        /// <summary>Whether the statement has come to a row, waiting briefly while the log is busy.</summary>
+        bool Step(sqlite3_stmt statement)
+        {
+            var step = raw.sqlite3_step(statement);
+            for (var tries = 0; step == raw.SQLITE_BUSY && tries < 100; tries++)
+            {
+                Thread.Sleep(1);
+                raw.sqlite3_reset(statement);
+                step = raw.sqlite3_step(statement);
+            }
+            if (step == raw.SQLITE_DONE)
+                return false;
+            Check(step, raw.SQLITE_ROW);
+            return true;
         }
 
         void Check(int code, int expected = raw.SQLITE_OK)
@@ -408,21 +440,31 @@ sealed class Store : IDisposable
             return $"SELECT {columns} FROM (SELECT key, rowid, {value} AS value FROM documents INDEXED BY {index} WHERE kind = '{kind}') WHERE true";
         }
 
-        /// <param name="json">Null deletes the document.</param>
-        public void Write(string kind, string key, string? json)
+        /// <param name="json">In UTF-8, which is stored as text without being made one here; null deletes the document.</param>
+        public void Write(string kind, string key, byte[]? json)
         {
             Written[(kind, key)] = json;
             if (!isAlone)
                 return;
             if (json is null)
+            {
                 Execute("DELETE FROM documents WHERE kind = $0 AND key = $1", kind, key);
-            else
-                Execute("INSERT INTO documents VALUES ($0, $1, $2) ON CONFLICT DO UPDATE SET json = $2", kind, key, json);
+                return;
+            }
+            var statement = Raw("INSERT INTO documents VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET json = ?3");
+            try
+            {
+                Check(raw.sqlite3_bind_text(statement, 1, kind));
+                Check(raw.sqlite3_bind_text(statement, 2, key));
+                Check(raw.sqlite3_bind_text(statement, 3, json.AsSpan()));
+                Step(statement);
+            }
+            finally
+            {
+                raw.sqlite3_reset(statement);
+                raw.sqlite3_clear_bindings(statement);
+            }
         }
-
-        public Spending? FindSpending(string nonce) => Query("SELECT fingerprint, status, body FROM spent WHERE nonce = $0",
-            row => new Spending(row.GetString(0), row.IsDBNull(2) ? null : new Reply(row.GetInt32(1), row.GetString(2))), nonce)
-            .SingleOrDefault();
 
         /// <summary>
         /// Marks the nonce as spent on a change, and keeps the answer until the client shows that it has it, by using the nonce that it
@@ -433,7 +475,7 @@ sealed class Store : IDisposable
             Spendings.Add((nonce, fingerprint, reply, now));
             if (!isAlone)
                 return;
-            Execute("INSERT INTO spent VALUES ($0, $1, $2, $3, $4, $5)", nonce, fingerprint, reply.Status, reply.Body,
+            Execute("INSERT INTO spent VALUES ($0, $1, $2, $3, $4, $5)", nonce, fingerprint, reply.Status, Encoding.UTF8.GetString(reply.Body),
                 (object?)reply.Next ?? DBNull.Value, now);
             Execute("UPDATE spent SET status = NULL, body = NULL WHERE next = $0", nonce);
             if (now < store.lastPruned + 60 && now >= store.lastPruned)

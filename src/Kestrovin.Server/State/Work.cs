@@ -112,7 +112,7 @@ public sealed class Work
                 if (entry.Stored is not null && json.SequenceEqual(entry.Stored))
                     continue;
                 entry.Stored = json.ToArray();
-                Session.Write(kind.Name, key, Encoding.UTF8.GetString(json));
+                Session.Write(kind.Name, key, entry.Stored);
             }
             hasWritten = true;
         }

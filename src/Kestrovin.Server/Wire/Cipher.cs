@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -40,14 +41,23 @@ sealed record Cipher(byte[] Key, byte[] Iv)
 
     public string Seal(string text) => Seal(Encoding.UTF8.GetBytes(text));
 
-    public string Seal(ReadOnlySpan<byte> utf8)
+    public string Seal(ReadOnlySpan<byte> utf8) => Encoding.ASCII.GetString(SealToUtf8(utf8));
+
+    /// <summary>The sealed text as the bytes that go on the wire, so that a long answer is never held as a text of its own.</summary>
+    public byte[] SealToUtf8(ReadOnlySpan<byte> utf8)
     {
         using var aes = Aes.Create();
         aes.Key = Key;
         var sealedBytes = ArrayPool<byte>.Shared.Rent(aes.GetCiphertextLengthCbc(utf8.Length));
         try
         {
-            return Encode(sealedBytes.AsSpan(0, aes.EncryptCbc(utf8, Iv, sealedBytes)));
+            var length = aes.EncryptCbc(utf8, Iv, sealedBytes);
+            var text = new byte[Base64.GetMaxEncodedToUtf8Length(length)];
+            Base64.EncodeToUtf8(sealedBytes.AsSpan(0, length), text, out _, out var written);
+            var urlSafe = text.AsSpan(0, written);
+            urlSafe.Replace((byte)'+', (byte)'-');
+            urlSafe.Replace((byte)'/', (byte)'_');
+            return text;
         }
         finally
         {
@@ -79,12 +89,17 @@ static class Nonces
 {
     const int NameLength = 24;
 
-    public static string Issue(Secrets secrets) => Signed(secrets, RandomNumberGenerator.GetHexString(NameLength));
+    /// <summary>A new nonce, with the cipher that <see cref="CipherOf"/> gives it.</summary>
+    public static (string Nonce, Cipher Cipher) Issue(Secrets secrets)
+    {
+        var nonce = Signed(secrets, RandomNumberGenerator.GetHexString(NameLength));
+        return (nonce, CipherOfSigned(secrets, nonce));
+    }
 
     public static Cipher? CipherOf(Secrets secrets, string? nonce) =>
-        nonce?.Length > NameLength && Cipher.AreEqual(nonce, Signed(secrets, nonce[..NameLength]))
-            ? Cipher.Derive(secrets, "nonce " + nonce)
-            : null;
+        nonce?.Length > NameLength && Cipher.AreEqual(nonce, Signed(secrets, nonce[..NameLength])) ? CipherOfSigned(secrets, nonce) : null;
+
+    static Cipher CipherOfSigned(Secrets secrets, string nonce) => Cipher.Derive(secrets, "nonce " + nonce);
 
     static string Signed(Secrets secrets, string name) => name + Convert.ToHexString(Cipher.Derive(secrets, "signature " + name).Key);
 }

@@ -41,6 +41,11 @@ public sealed class StoryMenuJourneys : IDisposable
         var engine = game.WaitFor<ScenarioEngine>();
         game.WaitUntil(() => engine.View.Window.Page != "" && IsVoicePlaying);
         Assert.True(game.Sees("Mireille Aster"));
+        // The reader taps the page itself, not only the stage above it.
+        var first = engine.View.Window.Page;
+        for (var taps = 0; taps < 3 && engine.View.Window.Page == first; taps++)
+            game.Tap(engine.View.Window.Node.Get("RootChildren/Root Lower UI/TextWindow").ScreenRect().Center);
+        Assert.NotEqual(first, engine.View.Window.Page);
         while (!engine.View.Choices.IsOpen)
             game.Tap("Touch");
         game.Tap("Choice0");

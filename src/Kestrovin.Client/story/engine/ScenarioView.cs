@@ -8,7 +8,10 @@ public sealed partial class ScenarioView : VOKBehaviour
 {
     public ScenarioStage Stage { get; private set; } = null!;
     public ScenarioMessageWindow Window { get; private set; } = null!;
-    public ScenarioChoices Choices { get; private set; } = null!;
+    public ScenarioChoiceManager Choices { get; private set; } = null!;
+
+    /// <summary>The pictures made from templates, such as the background people.</summary>
+    public ScenarioGraphicManager Graphics { get; private set; } = null!;
 
     /// <summary>The upper and lower roots of the text window's controls.</summary>
     public Node RootUpperUi { get; private set; } = null!;
@@ -34,6 +37,7 @@ public sealed partial class ScenarioView : VOKBehaviour
 
     public void Clear()
     {
+        Graphics.Clear();
         Stage.Clear();
         Window.Clear();
         Choices.Close();
@@ -85,7 +89,7 @@ public sealed partial class ScenarioView : VOKBehaviour
     public void ReplayVoice(int index)
     {
         if (engine.Log.Entries.ElementAtOrDefault(index) is { Voice: not "" } entry)
-            engine.Sound.PlayVoice(entry.Voice);
+            engine.Sound.PlayVoice(entry.Speaker, entry.Voice, backLog: true);
     }
 
     /// <summary>Names a place at the top of the stage for a while.</summary>

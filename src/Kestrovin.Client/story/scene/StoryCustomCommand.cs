@@ -12,16 +12,24 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     public const string IdAttachToModel = "AttachToModel", IdRemoveFromModel = "RemoveFromModel", IdMaskSprite = "MaskSprite",
         IdAttachToMask = "AttachToMask", IdAttachSprite = "AttachSprite", IdCustomParticle = "CustomParticle",
         IdCustomParticleOff = "CustomParticleOff";
+    public const string IdEnableGrayOut = "EnableGrayOut", IdDisableGrayOut = "DisableGrayOut", IdShowTextBox = "ShowTextBox";
     public const string IdNoiseIn = "NoiseIn", IdNoiseOut = "NoiseOut", IdCameraStatic = "RgbNoise", IdTimeline = "Timeline",
         IdSetSortingOrder = "SetLayerOrder";
+    public const string IdMob = "Mob", IdMobOff = "MobOff", IdVoice = "Voice";
+
+    /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
+    public const string FileTypeMob = "Mob";
 
     static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioCommand>> Makers = new()
     {
-        [IdActiveCharacter] = row => new StoryCommandActiveCharacter(row),
-        [IdGrayOutAlways] = row => new StoryCommandAlways(row, lit: false),
-        [IdLightingAlways] = row => new StoryCommandAlways(row, lit: true),
-        [IdMessageSpeed] = row => new StoryCommandMessageSpeed(row),
+        [IdActiveCharacter] = row => new StoryCommandActiveCharacter(row, Executer(), otherInactive: true),
+        [IdGrayOutAlways] = row => new StoryCommandAlwaysGrayOut(row, Executer()),
+        [IdLightingAlways] = row => new StoryCommandAlwaysLighting(row, Executer()),
+        [IdEnableGrayOut] = row => new StoryCommandEnabkeGrayOut(row, Executer()),
+        [IdDisableGrayOut] = row => new StoryCommandDisableGrayOut(row, Executer()),
+        [IdMessageSpeed] = row => new StoryCommandMessageSpeed(row, Executer()),
         [IdMultiTalk] = row => new StoryCommandMultiTalk(row),
+        [IdShowTextBox] = row => new StoryCommandShowTextWindow(row, Executer()),
         [IdLocation] = row => new StoryCommandShowLocation(row),
         [IdFace] = row => new StoryCommandFace(row),
         [IdCharacterScale] = row => new StoryCommandCharacterScale(row),
@@ -50,74 +58,28 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdNoiseOut] = row => new StoryCommandNoise(row, reverse: true),
         [IdCameraStatic] = row => new StoryCommandCameraStaticNoise(row),
         [IdTimeline] = row => new StoryCommandTimeline(row),
-        [IdSetSortingOrder] = row => new StoryCommandSetSortingOrder(row),
+        [IdSetSortingOrder] = row => new StoryCommandSetSortingOrder(row, Executer()),
+        [IdMob] = row => new StoryCommandMob(row),
+        [IdMobOff] = row => new StoryCommandMobOff(row),
+        [IdVoice] = row => new StoryCommandVoice(row),
     };
 
     public static IEnumerable<string> Names => Makers.Keys;
 
+    /// <summary>Besides its commands, the story gives the engine its kinds of picture.</summary>
+    protected override void OnBootInit(ScenarioEngine booting)
+    {
+        base.OnBootInit(booting);
+        var kinds = booting.View.Graphics.CreateCustomFileType;
+        kinds.Clear();
+        kinds.Add(fileType => fileType == FileTypeMob ? new StoryGraphicobject2D_Mob() : null);
+    }
+
+    /// <summary>The story scene's executer, for the commands that work through it, as it is when the chapter is read.</summary>
+    static StoryExecuter? Executer() => Scenes.Find<StoryExecuter>();
+
     protected override ScenarioCommand? CreateCustomCommand(string name, ScenarioSheetRow row, ScenarioSettings settings) =>
         Makers.TryGetValue(name, out var make) ? make(row) : null;
-}
-
-/// <summary>Lights one character (Arg1) and dims the others, as if it spoke.</summary>
-public sealed class StoryCommandActiveCharacter(ScenarioSheetRow row) : ScenarioCommand(row)
-{
-    public override void DoCommand() => Engine.View.Stage.Speak(Arg(1), null);
-}
-
-/// <summary>Keeps a character (Arg1) dimmed, or lit, whoever speaks; Arg2 "false" ends that.</summary>
-public sealed class StoryCommandAlways(ScenarioSheetRow row, bool lit) : ScenarioCommand(row)
-{
-    public override void DoCommand()
-    {
-        var grayOut = Engine.View.Stage.GrayOut;
-        var (set, other) = lit ? (grayOut.AlwaysLit, grayOut.AlwaysDim) : (grayOut.AlwaysDim, grayOut.AlwaysLit);
-        other.Remove(Arg(1));
-        if (Row.ArgBool(2, true))
-            set.Add(Arg(1));
-        else
-            set.Remove(Arg(1));
-        grayOut.Refresh(Engine.View.Stage.Figures.Values);
-    }
-}
-
-/// <summary>Sets the text speed from 0 to 1 (Arg1) until the reader changes it; empty returns to the reader's own.</summary>
-public sealed class StoryCommandMessageSpeed(ScenarioSheetRow row) : ScenarioCommand(row)
-{
-    public override void DoCommand() => Engine.Config.MessageSpeed = Row.IsEmpty("Arg1")
-        ? 1 - GameManager.Instance.LocalSettings.Value.Story.MessageRate
-        : Math.Clamp(Row.ArgFloat(1), 0, 1);
-}
-
-/// <summary>A page that several characters say at once: Arg1 to Arg3 name them, and the name plate shows them all.</summary>
-public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioCommand(row)
-{
-    readonly List<string> Characters = [];
-    string nameText = "";
-
-    public override void DoCommand()
-    {
-        // A row that is played again starts from no speakers.
-        Characters.Clear();
-        nameText = "";
-        foreach (var label in Enumerable.Range(1, 3).Select(Arg).Where(label => label != ""))
-        {
-            Characters.Add(label);
-            nameText += (nameText == "" ? "" : LocalizeUtility.IsGlobal ? " & " : "・") + Engine.View.Stage.NameOf(label, Engine);
-        }
-        foreach (var figure in Engine.View.Stage.Figures.Values)
-            figure.IsTalking = null;
-        var grayOut = Engine.View.Stage.GrayOut;
-        grayOut.Speaker = null;
-        grayOut.Refresh(Engine.View.Stage.Figures.Values.Where(figure => Characters.Contains(figure.Setting.Label)));
-        var text = Engine.Param.Substitute(Row.Text);
-        Engine.View.Window.Show(nameText, text, waitsForInput: true, hasVoice: false);
-        Engine.Log.Add(new(nameText, Engine.Param.ToPlainText(text), ""));
-    }
-
-    public override bool Wait() => Engine.View.Window.IsWaiting;
-
-    public string NameText => nameText;
 }
 
 /// <summary>Shows the name of a place (its text) at the top of the stage for Arg1 seconds.</summary>

@@ -311,9 +311,3 @@ public sealed class StoryCommandCustomParticleOff(ScenarioSheetRow row) : Scenar
 {
     public override void DoCommand() => Engine.View.Stage.HideParticles(Arg(1));
 }
-
-/// <summary>Draws a layer of the stage (Arg1) at another place in the order (Arg2), or back at its own place when Arg2 is empty.</summary>
-public sealed class StoryCommandSetSortingOrder(ScenarioSheetRow row) : ScenarioCommand(row)
-{
-    public override void DoCommand() => Engine.View.Stage.SetLayerOrder(Engine, Arg(1), Row.IsEmpty("Arg2") ? null : Row.ArgInt(2));
-}
