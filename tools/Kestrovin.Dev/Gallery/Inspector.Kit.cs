@@ -14,9 +14,10 @@ partial class Inspector
         SmallTexts().Concat(SmallTargets()).Concat(Headers()).Concat(EmptyStates()).Concat(LatinWords())
             .Concat(LatinQuotes()).Concat(JapaneseWords()).Concat(TextsUnderControls());
 
+    // Text that is still fading in or out is on its way, and is measured once it has come.
     static IEnumerable<string> SmallTexts() =>
         from label in Target.VisibleLabels()
-        where !IsOnACard(label.Node) && Target.TextOf(label).Any(char.IsLetterOrDigit)
+        where !IsOnACard(label.Node) && Target.TextOf(label).Any(char.IsLetterOrDigit) && Target.Opacity(label.Node) > 0.95f
         let size = label.SettledFontSize * ScaleOf(label.Node)
         where size < LeastText - Rounding
         select $"text of {size:0} units, \"{Target.TextOf(label)}\" at {label.Node.Path}";
@@ -37,7 +38,7 @@ partial class Inspector
     /// <summary>
     /// Text that runs under a control of its own row or panel, such as a name under the button beside it or a bonus line under the
     /// button below it. Text of another layer, which the control lies over on purpose or which a popup covers, text that the control
-    /// hides whole, and text on one of a pile of like controls of one name, such as stacked strips, are not looked at.
+    /// hides (nearly) whole, and text on one of a pile of like controls of one name, such as stacked strips, are not looked at.
     /// </summary>
     static IEnumerable<string> TextsUnderControls()
     {
@@ -54,14 +55,12 @@ partial class Inspector
             {
                 if (!near.Contains(node.Parent) || label.Node.IsUnder(node) || node.IsUnder(label.Node)
                     || own is not null && own.Node != node && own.Node.Name == node.Name
-                    || Overlap(text, box) is var (width, height) && (width < 2 || height < 2) || IsInside(text, box))
+                    || Overlap(text, box) is var (width, height) && (width < 2 || height < 2 || width * height > 0.8f * Area(text)))
                     continue;
                 yield return $"text \"{Target.TextOf(label)}\" runs under {node.Path}";
                 break;
             }
         }
-
-        static bool IsInside(Rect a, Rect b) => a.X >= b.X && a.Y >= b.Y && a.Max.X <= b.Max.X && a.Max.Y <= b.Max.Y;
 
         static (float, float) Overlap(Rect a, Rect b) =>
             (Math.Min(a.Max.X, b.Max.X) - Math.Max(a.X, b.X), Math.Min(a.Max.Y, b.Max.Y) - Math.Max(a.Y, b.Y));

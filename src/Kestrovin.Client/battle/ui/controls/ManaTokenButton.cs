@@ -22,8 +22,7 @@ public sealed class ManaTokenButton : Button
             on => on.Alpha(button.Node, 1).Fade(glow, 0.2f, 1, 0, 0.7f).Fade(glow, 1, 0.2f, 0.7f, 0.7f).Looping(),
             off => off.Alpha(button.Node, 0), fade: 0.12f);
         button.State.Subscribe(state => animator.SetBool("Visible", group.BlocksRaycasts = state != ControlState.Disabled));
-        // The move counter keeps the middle, and the turn button, which waits for the main step, leaves the right free.
-        return button.Sized(208, Hud.ButtonHeight).At(Hud.Right).OnDark();
+        return button.Sized(208, Hud.ButtonHeight).At(Hud.Middle).OnDark();
     }
 
     public static bool pushibleCheck(SelectManaStepEvent question) => !question.IsAutomate;
