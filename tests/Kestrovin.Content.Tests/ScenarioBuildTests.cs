@@ -17,6 +17,15 @@ public sealed class ScenarioBuildTests : IDisposable
         Write("story/Common/Texture.tsv", "Label\tFile\npark\tStory/Bg/park.png\n");
         Write("story/Common/Sound.tsv", "Label\tCue\tKind\nwalk\tBGM_Walk\tBgm\n");
         Write("story/Common/Param.tsv", "Label\tType\tValue\nWarmth\tInt\t0\n");
+        Write("story/Common/Layer.tsv", "Label\tX\tY\tOrder\tScale\nMobLeft\t-180\t0\t5\t0.7\n");
+        Write("story/Common/Graphic.tsv", "Label\tFileType\tLayer\tExpressions\tVoice\tNote\tName\tName_ja\n" +
+            "Vendor\tMob\tMobLeft\tBase,Smile\tMOB_VENDOR\tG3\tChestnut Seller\t焼き栗屋さん\n" +
+            "Passerby\tMob\tMobLeft\tBase\t\t\tPasser-by\t通りすがりの人\n");
+        foreach (var layer in new[] { "back", "front", "face_Base", "face_Smile" })
+        {
+            Write($"assets/Story/Mob/Vendor/{layer}.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"/>");
+            Write($"assets/Story/Mob/Passerby/{layer}.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"/>");
+        }
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -34,6 +43,12 @@ public sealed class ScenarioBuildTests : IDisposable
     [InlineData("Text\t\t\t\t\t\t\tHi <param=Mood>\t<param=Mood>", "there is no parameter Mood")]
     [InlineData("Text\t\t\t\t\t\t*\tHi\tやあ", "nobody has no voice to speak this line")]
     [InlineData("\tNurse\t<Off>\t\t\t\t\tHello\tこんにちは", "a character <Off> must speak with a voice")]
+    [InlineData("Mob\tBaker\tSmile", "there is no person Baker in story/Common/Graphic.tsv")]
+    [InlineData("Mob\tVendor\tGrin", "Vendor has no expression Grin; it has Base, Smile")]
+    [InlineData("Mob\tVendor\tSmile\tRoof", "there is no layer Roof")]
+    [InlineData("Mob\tPasserby\t\t\t\t\t*\tExcuse me!\t失礼！", "Passerby has no voice to speak this line")]
+    [InlineData("Voice\tVendor\t\t\t\t\tVOK_0001", "a voice row says its own words")]
+    [InlineData("Voice\tBaker\t\t\t\t\t*\tHot!\t熱い！", "there is no character or person Baker in story/Common to say this")]
     public void A_faulty_row_fails_the_build_with_its_file_and_line(string row, string fault)
     {
         Write("story/Nurse/1_1_1.tsv", Header + "Bg\tpark\n" + row + "\n*SkipStart\n");
@@ -44,6 +59,10 @@ public sealed class ScenarioBuildTests : IDisposable
     [Theory]
     [InlineData("story/Common/Texture.tsv", "Label\tFile\nmoon\tStory/Bg/moon.png\n", "Texture.tsv(2): error : there is no asset Story/Bg/moon.png")]
     [InlineData("story/Common/Character.tsv", "Label\tModel\tVoice\nGhost\tGhos000\t\n", "Character.tsv(2): error : there is no character Ghos000")]
+    [InlineData("story/Common/Graphic.tsv", "Label\tFileType\tLayer\tExpressions\tName\tName_ja\nCook\tMob\tMobLeft\tBase\tCook\t料理人\n",
+        "Graphic.tsv(2): error : there is no asset Story/Mob/Cook/back.png")]
+    [InlineData("story/Common/Graphic.tsv", "Label\tFileType\tLayer\tExpressions\tName\tName_ja\nVendor\tMob\tRoof\tBase\tSeller\t売り子\n",
+        "Graphic.tsv(2): error : there is no layer Roof in story/Common/Layer.tsv")]
     [InlineData("story/Nurse/1_1_2.tsv", Header + "Bg\tpark\n", "1_1_2.tsv(1): error : Nurse_1_1_2 has no label SkipStart")]
     public void A_faulty_setting_or_chapter_fails_the_build(string file, string text, string fault)
     {

@@ -11,6 +11,20 @@ public class CollectionTests : ServerTest
         new { name, deck_index = index, card_json = new[] { new[] { epic / 100, 1, 1, count } }, force_id = forces,
             card_sleeve_id = sleeve };
 
+    /// <summary>What a player holds is written by hand, in the form that the stored states already have.</summary>
+    [Theory]
+    [InlineData(typeof(Holding), """{"Count":3,"FirstGotAt":1798553244,"LastGotAt":1798553250,"IsNew":true,"IsFavorite":false}""")]
+    [InlineData(typeof(Missions.Progress), """{"PeriodStart":1798502400,"Count":-1,"IsReceived":true}""")]
+    public void Holdings_and_mission_progress_keep_their_stored_form(Type type, string stored)
+    {
+        var format = new JsonSerializerOptions { IncludeFields = true };
+        Assert.Equal(stored, JsonSerializer.Serialize(JsonSerializer.Deserialize(stored, type, format), type, format));
+        var shuffled = new JsonObject(JsonNode.Parse(stored)!.AsObject().Reverse().Select(member =>
+            KeyValuePair.Create(member.Key, member.Value?.DeepClone())).Prepend(KeyValuePair.Create("Dropped", JsonNode.Parse("""{"a":[1]}"""))));
+        Assert.Equal(stored, JsonSerializer.Serialize(JsonSerializer.Deserialize(shuffled.ToJsonString(), type, format), type, format));
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize("[]", type, format));
+    }
+
     [Fact]
     public void A_new_player_can_battle_with_every_starter_deck()
     {

@@ -17,7 +17,10 @@ public sealed partial class Scenarios : IContentGenerator
     static readonly string[] Columns =
         ["Command", "Arg1", "Arg2", "Arg3", "Arg4", "Arg5", "Arg6", "Text", "Text_ja", "PageCtrl", "Voice", "WaitType", "Face", "Eye", "Parts"];
 
-    static readonly HashSet<string> SettingSheets = ["Character", "Texture", "Sound", "Video", "Layer", "Param", "CharacterProps"];
+    static readonly HashSet<string> SettingSheets = ["Character", "Texture", "Sound", "Video", "Layer", "Param", "CharacterProps", "Graphic"];
+
+    /// <summary>The kinds of picture that a row of the "Graphic" sheet may be.</summary>
+    static readonly string[] GraphicKinds = ["Mob", "Illust"];
 
     public static readonly string[] Faces = ["Base", "Smile", "Serious", "Angry", "Sad", "Surprise"];
 
@@ -45,6 +48,7 @@ public sealed partial class Scenarios : IContentGenerator
         var chapters = Read(sources);
         var shared = chapters.Find(chapter => chapter.Name == Shared) ?? new Chapter(Shared, []);
         var world = new World(sources, shared);
+        world.AddMobs(output);
         foreach (var chapter in chapters)
         {
             if (chapter != shared)
@@ -52,6 +56,7 @@ public sealed partial class Scenarios : IContentGenerator
             var voices = chapter == shared ? null : world.Voices(output, chapter);
             output.AddAsset(AssetPathOf(chapter.Name), AssetJson.Write(Compile(chapter, voices)));
         }
+        world.FinishMobVoices();
     }
 
     /// <summary>Where the client looks for a chapter: names that begin with "Chapter" lie in a season's folder.</summary>
@@ -110,6 +115,7 @@ public sealed partial class Scenarios : IContentGenerator
         readonly HashSet<string> textures = [], sounds = [], videos = [], props = [], layers = ["Bg", "LayerLeft", "LayerCenter", "LayerRight", "Front"];
         readonly HashSet<string> parameters = [.. GameParameters];
         readonly List<Speaker> speakers;
+        readonly Dictionary<string, Mob> mobs = [];
 
         public World(ContentSources sources, Chapter shared)
         {
@@ -136,6 +142,9 @@ public sealed partial class Scenarios : IContentGenerator
                             break;
                         case "Texture":
                             Require(row, sheet.Cell(row, "File"));
+                            if (sheet.Cell(row, "Fill") is not ("" or "Fill_XY" or "Fill_X" or "Fill_Y" or "Fill_X_only" or "Fill_Y_only"
+                                or "Fill_Larger" or "Fill_Smaller"))
+                                throw row.Fault($"there is no way to fill called {sheet.Cell(row, "Fill")}");
                             textures.Add(label);
                             break;
                         case "Video":
@@ -151,15 +160,20 @@ public sealed partial class Scenarios : IContentGenerator
                             layers.Add(label);
                             break;
                         case "CharacterProps":
-                            Require(row, sheet.Cell(row, "File"));
+                            Require(row, sheet.Cell(row, "FileName"));
                             props.Add(label);
                             break;
                         case "Param":
                             parameters.Add(label);
                             break;
+                        case "Graphic":
+                            mobs[label] = ReadMob(sheet, row, label);
+                            break;
                     }
                 }
             }
+            foreach (var mob in mobs.Values.Where(mob => !layers.Contains(mob.Layer)))
+                throw mob.Row.Fault($"there is no layer {mob.Layer} in story/Common/Layer.tsv");
         }
 
         /// <summary>A file must be among the sources, as itself or as the SVG from which it is drawn, or be a movie drawn here.</summary>
@@ -231,9 +245,32 @@ public sealed partial class Scenarios : IContentGenerator
                 case "Param":
                     Known(parameters, Cell("Arg1"), "parameter");
                     break;
+                case "Mob":
+                    var mob = KnownMob(row, Cell("Arg1"));
+                    if (Cell("Arg2") != "" && !mob.Expressions.Contains(Cell("Arg2")))
+                        throw row.Fault($"{mob.Label} has no expression {Cell("Arg2")}; it has {string.Join(", ", mob.Expressions)}");
+                    if (Cell("Arg3") != "" && !layers.Contains(Cell("Arg3")))
+                        throw row.Fault($"there is no layer {Cell("Arg3")}");
+                    if (Cell("Arg4") is not ("" or "true" or "false"))
+                        throw row.Fault($"what a person holds is shown with true or false, not {Cell("Arg4")}");
+                    break;
+                case "MobOff" when Cell("Arg1") != "":
+                    KnownMob(row, Cell("Arg1"));
+                    break;
+                case "Voice":
+                    if (!IsSpeaker(Cell("Arg1")))
+                        throw row.Fault($"there is no character or person {Cell("Arg1")} in story/Common to say this");
+                    if (Cell("Voice") != "*")
+                        throw row.Fault("a voice row says its own words: \"*\" in Voice and the words in Text");
+                    CheckText(row, Cell("Text"), Cell("Text_ja"), null);
+                    break;
                 case "Character" or "CharacterOff" when Cell("Arg1") != "":
                     Known([.. characters.Keys], Cell("Arg1").TrimEnd(','), "character");
                     break;
+                case "CustomSprite" when IsPicture(Cell("Arg1")):
+                    break;
+                case "SpriteOff" when Cell("Arg1") != "" && !textures.Contains(Cell("Arg1")) && !IsPicture(Cell("Arg1")):
+                    throw row.Fault($"there is no texture or picture {Cell("Arg1")} in story/Common");
                 case "Bg" or "CustomSprite":
                     Known(textures, Cell("Arg1"), "texture");
                     break;
@@ -279,7 +316,7 @@ public sealed partial class Scenarios : IContentGenerator
                 throw row.Fault($"there is no layer {Cell("Arg2")}");
             if (Cell("Face") != "" && !Faces.Contains(Cell("Face")))
                 throw row.Fault($"there is no face {Cell("Face")}; there are {string.Join(", ", Faces)}");
-            if (command is "Text" or "Selection" || command == "Character" && Cell("Text") != "")
+            if (command is "Text" or "Selection" || command is "Character" or "Mob" && Cell("Text") != "")
                 CheckText(row, Cell("Text"), Cell("Text_ja"), command == "Text" ? Cell("Arg1") : null);
         }
 
@@ -292,7 +329,7 @@ public sealed partial class Scenarios : IContentGenerator
                 if (!parameters.Contains(name))
                     throw row.Fault($"there is no parameter {name}");
             }
-            if (speaker is not (null or "" or "Player") && !characters.ContainsKey(speaker.TrimEnd(',')))
+            if (speaker is not (null or "" or "Player") && !IsSpeaker(speaker))
                 throw row.Fault($"there is no character {speaker} in story/Common");
         }
 
@@ -306,9 +343,14 @@ public sealed partial class Scenarios : IContentGenerator
                 foreach (var row in page.Rows.Where(row => page.Cell(row, "Voice") == "*"))
                 {
                     var speaker = page.Cell(row, "Arg1").TrimEnd(',');
+                    var cue = $"{page.Name}_L{row.Line}";
+                    if (mobs.TryGetValue(speaker, out var mob))
+                    {
+                        cues[row] = MobLine(row, mob, cue, page.Cell(row, "Text"));
+                        continue;
+                    }
                     if (!characters.TryGetValue(speaker, out var character) || character.Voice == "")
                         throw row.Fault($"{(speaker == "" ? "nobody" : speaker)} has no voice to speak this line");
-                    var cue = $"{page.Name}_L{row.Line}";
                     sheet ??= new SoundSheet(output, $"Story/Voice/{chapter.Name}/{chapter.Name}.asset");
                     speakers.Find(one => one.Name == character.Voice)!.AddCue(sheet, cue, "AIVoice", page.Cell(row, "Text"));
                     cues[row] = cue;

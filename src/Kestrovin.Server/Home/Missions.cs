@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Kestrovin.Server;
 
 enum MissionType { Daily, Weekly, Monthly, Permanent, Beginner, Event }
@@ -13,6 +15,7 @@ static class Missions
     /// <param name="After">The mission whose reward must have been taken before this one shows; 0 for none.</param>
     public sealed record Row(int Id, MissionType Type, Localized Text, string Feat, int Goal, Lot Reward, string JumpTo, int After);
 
+    [JsonConverter(typeof(FlatFields<Progress>))]
     public sealed class Progress
     {
         public int PeriodStart, Count;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Kestrovin.Server;
 
 /// <summary>Everything that a player holds, by kind and id. A thing once held keeps its entry, also at a count of 0.</summary>
@@ -6,6 +8,7 @@ public sealed class Holdings
     public Dictionary<Good, Dictionary<int, Holding>> Goods = [];
 }
 
+[JsonConverter(typeof(FlatFields<Holding>))]
 public sealed class Holding
 {
     public int Count, FirstGotAt, LastGotAt;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -40,14 +41,23 @@ sealed record Cipher(byte[] Key, byte[] Iv)
 
     public string Seal(string text) => Seal(Encoding.UTF8.GetBytes(text));
 
-    public string Seal(ReadOnlySpan<byte> utf8)
+    public string Seal(ReadOnlySpan<byte> utf8) => Encoding.ASCII.GetString(SealToUtf8(utf8));
+
+    /// <summary>The sealed text as the bytes that go on the wire, so that a long answer is never held as a text of its own.</summary>
+    public byte[] SealToUtf8(ReadOnlySpan<byte> utf8)
     {
         using var aes = Aes.Create();
         aes.Key = Key;
         var sealedBytes = ArrayPool<byte>.Shared.Rent(aes.GetCiphertextLengthCbc(utf8.Length));
         try
         {
-            return Encode(sealedBytes.AsSpan(0, aes.EncryptCbc(utf8, Iv, sealedBytes)));
+            var length = aes.EncryptCbc(utf8, Iv, sealedBytes);
+            var text = new byte[Base64.GetMaxEncodedToUtf8Length(length)];
+            Base64.EncodeToUtf8(sealedBytes.AsSpan(0, length), text, out _, out var written);
+            var urlSafe = text.AsSpan(0, written);
+            urlSafe.Replace((byte)'+', (byte)'-');
+            urlSafe.Replace((byte)'/', (byte)'_');
+            return text;
         }
         finally
         {
@@ -55,19 +65,33 @@ sealed record Cipher(byte[] Key, byte[] Iv)
         }
     }
 
-    /// <summary>Null when the text was not sealed with this cipher.</summary>
+    /// <summary>Null when the text was not sealed with this cipher. Every request opens one, so only the text is made anew.</summary>
     public string? Open(string text)
     {
-        using var aes = Aes.Create();
-        aes.Key = Key;
+        var (sealedBytes, openedBytes) = (ArrayPool<byte>.Shared.Rent(text.Length), ArrayPool<byte>.Shared.Rent(text.Length));
         try
         {
-            return Encoding.UTF8.GetString(aes.DecryptCbc(Decode(text), Iv));
+            if (Base64Url.DecodeFromChars(text, sealedBytes, out var consumed, out var length) != OperationStatus.Done
+                || consumed != text.Length || text.Contains('+') || text.Contains('/'))
+                return Encoding.UTF8.GetString(Decrypt(Decode(text), openedBytes));
+            return Encoding.UTF8.GetString(Decrypt(sealedBytes.AsSpan(0, length), openedBytes));
         }
         catch (Exception error) when (error is FormatException or CryptographicException)
         {
             return null;
         }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(sealedBytes);
+            ArrayPool<byte>.Shared.Return(openedBytes);
+        }
+    }
+
+    ReadOnlySpan<byte> Decrypt(ReadOnlySpan<byte> sealedBytes, byte[] opened)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Key;
+        return opened.AsSpan(0, aes.DecryptCbc(sealedBytes, Iv, opened));
     }
 }
 
@@ -79,12 +103,17 @@ static class Nonces
 {
     const int NameLength = 24;
 
-    public static string Issue(Secrets secrets) => Signed(secrets, RandomNumberGenerator.GetHexString(NameLength));
+    /// <summary>A new nonce, with the cipher that <see cref="CipherOf"/> gives it.</summary>
+    public static (string Nonce, Cipher Cipher) Issue(Secrets secrets)
+    {
+        var nonce = Signed(secrets, RandomNumberGenerator.GetHexString(NameLength));
+        return (nonce, CipherOfSigned(secrets, nonce));
+    }
 
     public static Cipher? CipherOf(Secrets secrets, string? nonce) =>
-        nonce?.Length > NameLength && Cipher.AreEqual(nonce, Signed(secrets, nonce[..NameLength]))
-            ? Cipher.Derive(secrets, "nonce " + nonce)
-            : null;
+        nonce?.Length > NameLength && Cipher.AreEqual(nonce, Signed(secrets, nonce[..NameLength])) ? CipherOfSigned(secrets, nonce) : null;
+
+    static Cipher CipherOfSigned(Secrets secrets, string nonce) => Cipher.Derive(secrets, "nonce " + nonce);
 
     static string Signed(Secrets secrets, string name) => name + Convert.ToHexString(Cipher.Derive(secrets, "signature " + name).Key);
 }

@@ -20,6 +20,10 @@ sealed class Gateway(LocalServer server, HttpContext context)
     /// </summary>
     static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(0.6);
 
+    /// <summary>Each thread writes its answers' envelopes into one buffer, which a long answer grows only once.</summary>
+    [ThreadStatic]
+    static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)? envelopes;
+
     readonly string method = context.Request.Method;
     readonly string path = context.Request.Path.Value!["/api/".Length..].TrimStart('/');
     string? nonce;
@@ -58,14 +62,16 @@ sealed class Gateway(LocalServer server, HttpContext context)
             context.Abort();
             return;
         }
+        var body = server.Faults.TakeGarbling(path) ? reply.Body.AsMemory(0, reply.Body.Length / 2) : reply.Body;
         context.Response.StatusCode = reply.Status;
-        await context.Response.WriteAsync(server.Faults.TakeGarbling(path) ? reply.Body[..(reply.Body.Length / 2)] : reply.Body);
+        context.Response.ContentLength = body.Length;
+        await context.Response.Body.WriteAsync(body);
     }
 
     async Task<Reply> Answer()
     {
-        var fields = await ReadFields();
-        nonce = fields.GetValueOrDefault("nonce");
+        var (givenNonce, givenParam) = await ReadFields();
+        nonce = givenNonce;
         Refusal.Unless(!server.Faults.IsInMaintenance, "The server is down for maintenance.", 503);
         var operation = Discovery.Operations.GetValueOrDefault((method, path));
         if (operation?.Access != Access.Plain)
@@ -76,7 +82,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
         if (operation is null)
             throw new Refusal($"There is no {method} {path}.", 404);
 
-        param = OpenParam(fields.GetValueOrDefault("param", ""));
+        param = OpenParam(givenParam ?? "");
         if (operation.Access is Access.Player or Access.Device)
             CheckPassword();
 
@@ -90,21 +96,56 @@ sealed class Gateway(LocalServer server, HttpContext context)
         }
     }
 
-    // The values are not escaped, and Base64 ends in "=".
-    async Task<Dictionary<string, string>> ReadFields()
+    async Task<(string? Nonce, string? Param)> ReadFields()
     {
-        using var body = new StreamReader(context.Request.Body);
-        string text;
+        if (method == "GET")
+            return Fields(context.Request.QueryString.Value.AsSpan().TrimStart('?'));
+        var body = context.Request.BodyReader;
         try
         {
-            text = method == "GET" ? context.Request.QueryString.Value?.TrimStart('?') ?? "" : await body.ReadToEndAsync();
+            while (true)
+            {
+                var read = await body.ReadAsync();
+                if (read.IsCompleted)
+                {
+                    var text = Encoding.UTF8.GetString(read.Buffer);
+                    body.AdvanceTo(read.Buffer.End);
+                    return Fields(text);
+                }
+                body.AdvanceTo(read.Buffer.Start, read.Buffer.End);
+            }
         }
         catch (BadHttpRequestException error)
         {
             throw new Refusal("The request is too large or cut short.", error.StatusCode);
         }
-        return text.Split('&', 3).Select(field => field.Split('=', 2)).Where(field => field.Length == 2).DistinctBy(field => field[0])
-            .ToDictionary(field => field[0], field => Uri.UnescapeDataString(field[1]));
+    }
+
+    /// <summary>
+    /// The nonce and the parameters among the first three fields, the first of each name counting. The values are not escaped,
+    /// and Base64 ends in "=", so they are cut from the text as they stand, each once.
+    /// </summary>
+    internal static (string? Nonce, string? Param) Fields(ReadOnlySpan<char> text)
+    {
+        string? nonce = null, param = null;
+        for (var place = 0; place < 3; place++)
+        {
+            var end = place == 2 ? -1 : text.IndexOf('&');
+            var field = end < 0 ? text : text[..end];
+            if (field.IndexOf('=') is var equals and >= 0)
+            {
+                var name = field[..equals];
+                var value = field[(equals + 1)..];
+                if (name is "nonce")
+                    nonce ??= Uri.UnescapeDataString(value);
+                else if (name is "param")
+                    param ??= Uri.UnescapeDataString(value);
+            }
+            if (end < 0)
+                break;
+            text = text[(end + 1)..];
+        }
+        return (nonce, param);
     }
 
     JsonObject OpenParam(string text)
@@ -118,7 +159,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
     {
         var secrets = server.Secrets;
         var token = new Members(param!).OptionalText("password") ?? "";
-        var opened = new Cipher(Cipher.Decode(secrets.PasswordKey), Cipher.Decode(secrets.PasswordIv)).Open(token);
+        var opened = secrets.PasswordCipher.Open(token);
         var isRight =
             opened?.Split('|') is [_, var marker, var signedPath] && marker == secrets.PasswordMarker && signedPath.TrimStart('/') == path;
         Refusal.Unless(isRight, "The password token is wrong.", 403);
@@ -169,15 +210,17 @@ sealed class Gateway(LocalServer server, HttpContext context)
         if (refusal.Status == 503)
             cipher = null;
         return cipher is null && refusal.Status != 503
-            ? new Reply(refusal.Status, "")
+            ? new Reply(refusal.Status, [])
             : Seal(refusal.Status, refusal.Message, null, refusal.Shown);
     }
 
     Reply Seal(int status, string message, OrderedDictionary<string, byte[]>? data, string shown = "")
     {
-        var next = cipher is not null || (path == "nonce" && data is not null) ? Nonces.Issue(server.Secrets) : null;
-        var buffer = new ArrayBufferWriter<byte>(1024 + (data?.Values.Sum(record => record.Length) ?? 0));
-        using (var envelope = new Utf8JsonWriter(buffer))
+        var next = cipher is not null || (path == "nonce" && data is not null) ? Nonces.Issue(server.Secrets) : default;
+        var (buffer, envelope) = envelopes ??= (new ArrayBufferWriter<byte>(16 * 1024), new Utf8JsonWriter(Stream.Null));
+        buffer.ResetWrittenCount();
+        envelope.Reset(buffer);
+        try
         {
             envelope.WriteStartObject();
             envelope.WriteString("server_time", server.Clock.GetUtcNow().ToUnixTimeSeconds().ToString());
@@ -197,15 +240,21 @@ sealed class Gateway(LocalServer server, HttpContext context)
                 }
                 envelope.WriteEndObject();
             }
-            if (next is not null)
+            if (next.Nonce is not null)
             {
-                var (key, iv) = Nonces.CipherOf(server.Secrets, next)!;
-                envelope.WriteString("nonce", next);
-                envelope.WriteString("key", Cipher.Encode(key));
-                envelope.WriteString("iv", Cipher.Encode(iv));
+                envelope.WriteString("nonce", next.Nonce);
+                envelope.WriteString("key", Cipher.Encode(next.Cipher.Key));
+                envelope.WriteString("iv", Cipher.Encode(next.Cipher.Iv));
             }
             envelope.WriteEndObject();
+            envelope.Flush();
+            return new Reply(status, cipher?.SealToUtf8(buffer.WrittenSpan) ?? buffer.WrittenSpan.ToArray(), next.Nonce);
         }
-        return new Reply(status, cipher?.Seal(buffer.WrittenSpan) ?? Encoding.UTF8.GetString(buffer.WrittenSpan), next);
+        finally
+        {
+            // A thread keeps no more than this between answers: the game holds the server within its own memory.
+            if (buffer.Capacity > 256 * 1024)
+                envelopes = null;
+        }
     }
 }

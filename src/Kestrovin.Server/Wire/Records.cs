@@ -9,7 +9,7 @@ namespace Kestrovin.Server;
 /// <summary>Writes records in the form that the client reads, straight to JSON: an answer builds no tree of nodes.</summary>
 static class Records
 {
-    static readonly ConcurrentDictionary<Type, Property[]> properties = [];
+    static readonly ConcurrentDictionary<Type, Properties> properties = [];
 
     /// <summary>The thread's buffer for records while no record is being written on it, so that a long list grows no new one.</summary>
     [ThreadStatic]
@@ -82,13 +82,30 @@ static class Records
         }
     }
 
-    // Each row's columns are gathered before they are written, since the first row's names head the table.
+    // Each row's columns are gathered before they are written, since the first row's names head the table; a row of plain
+    // properties is written straight from them.
     static void WriteTable(Utf8JsonWriter writer, IEnumerable rows)
     {
         writer.WriteStartArray();
         var (columns, isFirst) = (new List<KeyValuePair<string, object?>>(), true);
         foreach (var row in rows)
         {
+            if (row is not (Lot or Spreading or JsonObject) && PlainPropertiesOf(row) is { } plain)
+            {
+                if (isFirst)
+                {
+                    writer.WriteStartArray();
+                    foreach (var property in plain)
+                        writer.WriteStringValue(property.Name);
+                    writer.WriteEndArray();
+                    isFirst = false;
+                }
+                writer.WriteStartArray();
+                foreach (var property in plain)
+                    property.WriteValue(writer, row);
+                writer.WriteEndArray();
+                continue;
+            }
             columns.Clear();
             AddColumns(row, columns);
             if (isFirst)
@@ -128,13 +145,19 @@ static class Records
                     WriteMember(writer, name, column);
                 break;
             default:
-                foreach (var property in PropertiesOf(record))
+                foreach (var property in PropertiesOf(record).All)
                 {
+                    if (!property.MayHoldColumns)
+                    {
+                        writer.WritePropertyName(property.Name);
+                        property.WriteValue(writer, record);
+                        continue;
+                    }
                     var column = property.Get(record);
                     if (column is Lot or Spreading)
                         WriteColumns(writer, column);
                     else
-                        WriteMember(writer, property.Name, column);
+                        WriteMember(writer, property.Name.Value, column);
                 }
                 break;
         }
@@ -162,27 +185,70 @@ static class Records
                     columns.Add(KeyValuePair.Create(name, (object?)column));
                 break;
             default:
-                foreach (var property in PropertiesOf(record))
+                foreach (var property in PropertiesOf(record).All)
                 {
                     var column = property.Get(record);
                     if (column is Lot or Spreading)
                         AddColumns(column, columns);
                     else
-                        columns.Add(KeyValuePair.Create(property.Name, column));
+                        columns.Add(KeyValuePair.Create(property.Name.Value, column));
                 }
                 break;
         }
     }
 
-    static Property[] PropertiesOf(object record) => properties.GetOrAdd(record.GetType(), type => [.. type.GetProperties()
-        .Where(property => property.GetIndexParameters().Length == 0).Select(property => new Property(property.Name, Getter(property)))]);
-
-    // A compiled getter reads a property some tens of times faster than reflection, and a long list reads thousands.
-    static Func<object, object?> Getter(PropertyInfo property)
+    static Properties PropertiesOf(object record) => properties.GetOrAdd(record.GetType(), type =>
     {
-        var record = Expression.Parameter(typeof(object));
-        var value = Expression.Property(Expression.Convert(record, property.DeclaringType!), property);
-        return Expression.Lambda<Func<object, object?>>(Expression.Convert(value, typeof(object)), record).Compile();
+        Property[] all = [.. type.GetProperties().Where(property => property.GetIndexParameters().Length == 0).Select(Property.Of)];
+        return new Properties(all, all.Any(property => property.MayHoldColumns) ? null : all);
+    });
+
+    /// <summary>The properties of a record none of which can add columns of its own, or null.</summary>
+    static Property[]? PlainPropertiesOf(object record) => PropertiesOf(record).Plain;
+
+    sealed record Properties(Property[] All, Property[]? Plain);
+
+    /// <summary>
+    /// A property with a compiled getter, which reads some tens of times faster than reflection, where a long list reads thousands;
+    /// one that holds a number, a flag or a text is also written by compiled code, without a box for each value.
+    /// </summary>
+    sealed class Property
+    {
+        Action<Utf8JsonWriter, object>? write;
+
+        public required JsonEncodedText Name { get; init; }
+        public required Func<object, object?> Get { get; init; }
+
+        /// <summary>Whether its value may be a <see cref="Lot"/> or a <see cref="Spreading"/>, which add their own columns.</summary>
+        public bool MayHoldColumns { get; private init; }
+
+        public void WriteValue(Utf8JsonWriter writer, object record)
+        {
+            if (write is not null)
+                write(writer, record);
+            else
+                Write(writer, Get(record));
+        }
+
+        public static Property Of(PropertyInfo info)
+        {
+            var record = Expression.Parameter(typeof(object));
+            var value = Expression.Property(Expression.Convert(record, info.DeclaringType!), info);
+            var type = info.PropertyType;
+            var writer = Expression.Parameter(typeof(Utf8JsonWriter));
+            var method = type == typeof(int) || type == typeof(long) ? nameof(Utf8JsonWriter.WriteNumberValue)
+                : type == typeof(bool) ? nameof(Utf8JsonWriter.WriteBooleanValue)
+                : type == typeof(string) ? nameof(Utf8JsonWriter.WriteStringValue)
+                : null;
+            return new Property
+            {
+                Name = JsonEncodedText.Encode(info.Name),
+                Get = Expression.Lambda<Func<object, object?>>(Expression.Convert(value, typeof(object)), record).Compile(),
+                MayHoldColumns = type.IsAssignableFrom(typeof(Lot)) || type.IsAssignableFrom(typeof(Spreading)),
+                write = method is null ? null : Expression.Lambda<Action<Utf8JsonWriter, object>>(
+                    Expression.Call(writer, typeof(Utf8JsonWriter).GetMethod(method, [type])!, value), writer, record).Compile(),
+            };
+        }
     }
 
     /// <summary>A buffer with its writer, used again from record to record.</summary>
@@ -194,8 +260,6 @@ static class Records
         public ArrayBufferWriter<byte> Buffer { get; } = new(4096);
         public Utf8JsonWriter Writer { get; } = new(Stream.Null);
     }
-
-    sealed record Property(string Name, Func<object, object?> Get);
 
     sealed record Spreading(object Record);
 }

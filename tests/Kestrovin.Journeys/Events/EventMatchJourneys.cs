@@ -40,6 +40,21 @@ public sealed class EventMatchJourneys : LobbyJourney
     }
 
     [Fact]
+    public void A_lobby_whose_battle_is_on_its_way_takes_no_tap_that_would_open_a_popup_over_the_battle()
+    {
+        OpenTrial();
+        var deckButton = game.Aim("Btn_DeckShow");
+        game.Server.Faults.LoseAnswer("simple/match/battle/start");
+        game.Tap("Btn_Matching");
+        game.Tap(game.WaitFor<PopupDeckConfirm>().Node.FindAll<Button>().Last());
+        game.Run(1);
+        Assert.False(game.CanTap("Btn_DeckShow"), "The lobby still takes taps while its battle is asked for again.");
+        game.Tap(deckButton);
+        game.JoinBattle().NextQuestion();
+        Assert.Null(Scenes.Find<PopupShowDeck>());
+    }
+
+    [Fact]
     public void The_summit_is_won_for_a_pass_and_then_closed_for_the_week()
     {
         game.OpenEventList();

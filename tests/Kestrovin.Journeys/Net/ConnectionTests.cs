@@ -124,6 +124,24 @@ public sealed class ConnectionTests : IDisposable
         Assert.False(Client.IsLogin);
     }
 
+    /// <summary>Each failed try is a warning; the error is the refusal that only the numbered dialog is left to tell of.</summary>
+    [Theory]
+    [InlineData("lost once and asked again", 0, 1, 0)]
+    [InlineData("explained by its own dialog", 562, 3, 0)]
+    [InlineData("explained by nothing", 404, 3, 1)]
+    public void Only_a_refusal_that_nothing_explains_is_logged_as_an_error(string _, int status, int times, int errors)
+    {
+        LogIn();
+        game.AllowError("[GameServer]");
+        if (status == 0)
+            game.Server.Faults.LoseAnswer("my/data", times);
+        else
+            game.Server.Faults.Refuse("my/data", status, times);
+        game.Await(Client.GetMyData().Materialize().LastAsync(), 30);
+        Assert.Equal(times, game.Logged.Count(entry => entry is { Level: LogLevel.Warning } && entry.Message.Contains("/api/my/data")));
+        Assert.Equal(errors, game.Logged.Count(entry => entry.Level == LogLevel.Error));
+    }
+
     [Theory]
     [InlineData("""{"Payload":"{\"json\":\"proof-of-purchase\"}"}""")]
     [InlineData("""{"Payload":"{\"json\":\"proof-of-purchase""")]

@@ -82,25 +82,42 @@ public sealed class ScenarioEngineJourneys : IDisposable
         Assert.DoesNotContain(engine.Log.Entries, page => page.Text == "Cold");
     }
 
-    [Fact]
-    public void A_page_that_several_say_names_them_once_however_often_it_is_played()
+    [Theory]
+    [InlineData("", " & ")]
+    [InlineData(" and ", " and ")]
+    public void A_page_that_two_say_joins_their_names_once_however_often_it_is_played(string separator, string joined)
     {
         Play(Setting("Character", ["Label", "Model"], ["Nurse", "Nurs000"], ["Quip", "Jest000"]), Sheet("Start",
             ["*Again"],
-            ["MultiTalk", "Nurse", "Quip", "", "", "", "Together!", "いっしょに！"],
+            ["MultiTalk", "Nurse", "", "Quip", "", separator, "Together!", "いっしょに！"],
             ["JumpIf", "Round", "==", "0", "Second"],
             ["End"],
             ["*Second"],
             ["Param", "Round", "1"],
             ["Jump", "Again"]));
         engine.Param.SetInt("Round", 0);
-        var multiTalk = (StoryCommandMultiTalk)engine.Running!;
-        var once = multiTalk.NameText;
+        var names = string.Join(joined, MessageManager.Instance.GetText("Nurs000_Name"), MessageManager.Instance.GetText("Jest000_Name"));
+        game.WaitUntil(() => engine.View.Window.Page == "Together!");
+        Assert.Equal(names, engine.View.Window.Speaker);
+        Assert.Equal(["Nurse", "Quip"], engine.View.Stage.Figures.Keys.Order());
+        Assert.All(engine.View.Stage.Figures.Values, figure => Assert.Equal(ScenarioGrayOutController.Lit, figure.Images.First().Color));
         game.WaitUntil(() => !engine.View.Window.IsTyping);
         engine.OnInput();
         game.WaitUntil(() => engine.Log.Entries.Count == 2);
-        Assert.Equal(once, multiTalk.NameText);
-        Assert.Equal(once, engine.View.Window.Speaker);
+        Assert.Equal(names, engine.View.Window.Speaker);
+        Assert.Equal([names, names], engine.Log.Entries.Select(entry => entry.Name));
+    }
+
+    [Fact]
+    public void The_first_prop_of_a_label_holds_and_a_second_is_reported()
+    {
+        game.AllowError("is already contains");
+        Play(Setting("CharacterProps", ["Label", "Node", "FileName", "X"],
+                ["pin", "", "Story/Props/lucky_card.png", ""], ["pin", "Body", "Story/Props/teacup.png", "5"]),
+            Sheet("Start", ["End"]));
+        var pin = engine.Settings.Props.GetObjectData("pin")!;
+        Assert.Equal(("Pose", "Story/Props/lucky_card.png", Vector3.Zero), (pin.Node, pin.Path, pin.Offset));
+        Assert.Null(engine.Settings.Props.GetObjectData("Pin"));
     }
 
     [Fact]

@@ -175,8 +175,7 @@ static class ServerBench
                 var fields = text.Split('&').Select(field => field.Split('=', 2)).ToDictionary(field => field[0], field => field[1]);
                 var cipher = Nonces.CipherOf(server.Secrets, fields["nonce"]);
                 var param = cipher is null ? null : Members.Parse(cipher.Open(fields["param"]) ?? "");
-                var next = Nonces.Issue(server.Secrets);
-                var (key, iv) = Nonces.CipherOf(server.Secrets, next)!;
+                var (next, (key, iv)) = Nonces.Issue(server.Secrets);
                 var envelope = new JsonObject
                 {
                     ["server_time"] = server.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(),

@@ -84,7 +84,12 @@ partial class GameServer
         else if (IsPurchaseLimit) showDialog(serverTextOr("PurchaseLimit"), true);
         else if (IsPurchaseMaintenance) showDialog(serverTextOr("PurchaseMaintenance"), true);
         else if (IsDeckExchanged) showDialog(serverTextOr("DeckExchanged"), true);
-        else showDialog(ToTitle, serverTextOr("ServerError", StatusCode2GameCode(status)), true, status);
+        else
+        {
+            // Only this refusal has no screen of its own to explain it.
+            Log.Error(refusal.Account);
+            showDialog(ToTitle, serverTextOr("ServerError", StatusCode2GameCode(status)), true, status);
+        }
     }
 
     void showVersionUpdateDialog()

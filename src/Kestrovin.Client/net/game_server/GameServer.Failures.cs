@@ -55,6 +55,9 @@ partial class GameServer
     public class WebRequestExceptionBase(WebRequest request) : Exception($"{request.Error} ({request.Status})")
     {
         public WebRequest Request { get; } = request;
+
+        /// <summary>The failure and the server's answer to it, without secrets, as the log tells them.</summary>
+        public string Account { get; set; } = $"[{nameof(GameServer)}] {request.Error} ({request.Status})";
     }
 
     /// <summary>A failure that may pass; the only kind for which a request is tried again.</summary>

@@ -84,7 +84,7 @@ partial class GameServer
             })
             .DoOnError(failure =>
             {
-                if (failure is WebRequestExceptionBase refusal) readRefusal(refusal.Request, crypto);
+                if (failure is WebRequestExceptionBase refusal) readRefusal(refusal, crypto);
                 onError?.Invoke();
             }));
         return errorHandling(endPoint, attempt, showError: isErrorHandling && !isErrorHandlingOff);
@@ -111,8 +111,13 @@ partial class GameServer
         return response;
     }
 
-    void readRefusal(WebRequest request, bool crypto)
+    /// <summary>
+    /// Keeps the refusal's messages for the dialog. A failed attempt is only a warning: it may be tried again, or be a status that the
+    /// screen explains; the dialog for a failure that nothing explains logs the error (<see cref="onConnectFaild"/>).
+    /// </summary>
+    void readRefusal(WebRequestExceptionBase refusal, bool crypto)
     {
+        var request = refusal.Request;
         var response = new ResponseParam();
         try
         {
@@ -123,7 +128,8 @@ partial class GameServer
         {
             // Whatever stands between us and the server may answer with a page of its own; the status still tells what happened.
         }
-        Log.Error($"[{nameof(GameServer)}] {request.Error} {WithoutQuery(request.Url)} {WithoutSecrets(response.jsonText)}");
+        refusal.Account = $"[{nameof(GameServer)}] {request.Error} {WithoutQuery(request.Url)} {WithoutSecrets(response.jsonText)}";
+        Log.Warning(refusal.Account);
         if (response.jsonText != "" && response.row["response_status_code"] is { } code)
         {
             Log.Info($"[{nameof(GameServer)}] response_status_code: {code}");

@@ -56,7 +56,7 @@ partial class GameServer
             .Do(request => saveParamData(table.name, CryptoSystem.From(table.iv, table.key).decryptoText(decodeBase64(request.Text) ?? [])))
             .DoOnError(failure =>
             {
-                if (failure is WebRequestExceptionBase refusal) readRefusal(refusal.Request, crypto: false);
+                if (failure is WebRequestExceptionBase refusal) readRefusal(refusal, crypto: false);
             }));
         return errorHandling(url, attempt, showError: !isErrorHandlingOff).AsUnit();
     }

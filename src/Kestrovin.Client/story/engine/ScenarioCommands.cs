@@ -30,6 +30,8 @@ public static class ScenarioCommands
         ["EnableGrayOut"] = row => new ScenarioGrayOutCommand(row, enable: true),
         ["DisableGrayOut"] = row => new ScenarioGrayOutCommand(row, enable: false),
         ["Video"] = row => new ScenarioVideoCommand(row),
+        ["Sprite"] = row => new ScenarioSpriteCommand(row),
+        ["SpriteOff"] = row => new ScenarioSpriteOffCommand(row),
     };
 
     public static IEnumerable<string> Names => Makers.Keys;
@@ -37,20 +39,24 @@ public static class ScenarioCommands
     public static ScenarioCommand? Create(string name, ScenarioSheetRow row) => Makers.TryGetValue(name, out var make) ? make(row) : null;
 }
 
-/// <summary>A page of text: Arg1 names the speaker, "Voice" its spoken line. "PageCtrl" "Continue" goes on without a tap.</summary>
+/// <summary>
+/// A page of text: Arg1 names the speaker, unless the command before it on its row named one (<see cref="ScenarioEngine.NextSpeaker"/>);
+/// "Voice" is its spoken line. "PageCtrl" "Continue" goes on without a tap.
+/// </summary>
 public class ScenarioTextCommand(ScenarioSheetRow row) : ScenarioCommand(row)
 {
     public override void DoCommand()
     {
         var speaker = Arg(1);
-        var name = Engine.View.Stage.NameOf(speaker, Engine);
+        var name = Engine.NextSpeaker ?? Engine.View.Stage.NameOf(speaker, Engine);
+        Engine.NextSpeaker = null;
         var text = Engine.Param.Substitute(Row.Text);
         var voice = Engine.IsSkipping ? "" : Row["Voice"];
         if (voice != "")
-            Engine.Sound.PlayVoice(voice);
+            Engine.Sound.PlayVoice(ScenarioSettings.LabelOf(speaker), voice);
         Engine.View.Stage.Speak(speaker, voice != "" ? () => Engine.Sound.IsVoicePlaying : null);
         Engine.View.Window.Show(name, text, waitsForInput: Row["PageCtrl"] != "Continue", hasVoice: voice != "");
-        Engine.Log.Add(new(name, Engine.Param.ToPlainText(text), Row["Voice"]));
+        Engine.Log.Add(new(name, Engine.Param.ToPlainText(text), Row["Voice"], ScenarioSettings.LabelOf(speaker)));
     }
 
     public override bool Wait() => Engine.View.Window.IsWaiting;
@@ -110,7 +116,7 @@ public class ScenarioSoundCommand(ScenarioSheetRow row, ScenarioSoundCommand.Kin
         if (kind == Kind.Voice)
         {
             if (!Engine.IsSkipping)
-                Engine.Sound.PlayVoice(Arg(1));
+                Engine.Sound.PlayVoice("", Arg(1));
             return;
         }
         if (!Engine.Settings.Sounds.TryGetValue(Arg(1), out var sound))
@@ -136,8 +142,8 @@ public class ScenarioWaitCommand(ScenarioSheetRow row) : ScenarioCommand(row)
 }
 
 /// <summary>
-/// One answer of a choice: its text, the label to go to (Arg1), and a parameter (Arg2) to set to a value (Arg3). Answers in a row form one
-/// choice, shown by the last of them, which waits for the reader.
+/// One answer of a choice: its text, the label to go to (Arg1), a parameter (Arg2) to set to a value (Arg3), and a place of its own
+/// (Arg4, Arg5) on the stage. Answers in a row form one choice, shown by the last of them, which waits for the reader.
 /// </summary>
 public class ScenarioSelectionCommand(ScenarioSheetRow row) : ScenarioCommand(row)
 {
@@ -146,13 +152,14 @@ public class ScenarioSelectionCommand(ScenarioSheetRow row) : ScenarioCommand(ro
     public override void DoCommand()
     {
         var choices = Engine.View.Choices;
-        choices.Add(Engine.Param.Substitute(Row.Text), this);
+        Vector2? place = Row.IsEmpty("Arg4") || Row.IsEmpty("Arg5") ? null : new(Row.ArgFloat(4), Row.ArgFloat(5));
+        choices.Add(Engine.Param.Substitute(Row.Text), this, place);
         isLast = Engine.Peek() is not ScenarioSelectionCommand;
         if (isLast)
             choices.Open();
     }
 
-    public override bool Wait() => isLast && Engine.View.Choices.IsOpen;
+    public override bool Wait() => isLast && Engine.View.Choices.IsShown;
 
     /// <summary>The reader chose this answer.</summary>
     internal void Choose()

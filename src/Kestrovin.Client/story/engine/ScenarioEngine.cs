@@ -33,8 +33,11 @@ public sealed partial class ScenarioEngine : VOKBehaviour
     public ScenarioMessageLog Log { get; } = new();
     public ScenarioAssetFiles Files { get; } = new();
 
+    /// <summary>The answers the reader has taken while the game runs, by <see cref="ScenarioChoice.Key"/>.</summary>
+    public HashSet<string> SelectionHistory { get; } = [];
+
     /// <summary>Plays music, effects and voices. Replace it to play them elsewhere.</summary>
-    public IScenarioSoundSystem Sound { get; set; } = new ScenarioSoundSystem();
+    public IScenarioSoundSystem Sound { get; set; } = new ScenarioDefaultSoundSystem();
 
     public ScenarioView View { get; internal set; } = null!;
 
@@ -62,6 +65,9 @@ public sealed partial class ScenarioEngine : VOKBehaviour
 
     public ScenarioCommand? Running => running;
 
+    /// <summary>The name that the next page shows for its speaker, in place of its own; a command before a page of its row sets it.</summary>
+    public string? NextSpeaker { get; set; }
+
     /// <summary>Forgets the booted chapters and their commands, and gives back their files.</summary>
     public void ClearData()
     {
@@ -79,6 +85,8 @@ public sealed partial class ScenarioEngine : VOKBehaviour
         ClearData();
         List<ScenarioChapter> booted = [.. chapters];
         CustomCommandFactories.Clear();
+        // Commands read the dimming colours as they are built.
+        View?.Stage.GrayOut.Reset();
         Booting?.Invoke(this);
         Settings = ScenarioSettings.Read(booted);
         foreach (var sheet in booted.SelectMany(chapter => chapter.ScenarioSheets))
@@ -264,7 +272,8 @@ public sealed class ScenarioConfig
 /// <summary>The pages read so far, newest last, each with its speaker and its voice.</summary>
 public sealed class ScenarioMessageLog
 {
-    public sealed record Entry(string Name, string Text, string Voice);
+    /// <summary>A page: the name shown, its text, and the voice cue with the label of whoever said it.</summary>
+    public sealed record Entry(string Name, string Text, string Voice, string Speaker = "");
 
     const int Most = 200;
 

@@ -6,21 +6,32 @@ namespace VOK;
 public sealed class ScenarioSettings
 {
     /// <summary>The names of the setting sheets; every other sheet holds scenario rows.</summary>
-    public static readonly HashSet<string> Kinds = ["Character", "Texture", "Sound", "Video", "Layer", "Param", "CharacterProps"];
+    public static readonly HashSet<string> Kinds = ["Character", "Texture", "Sound", "Video", "Layer", "Param", "CharacterProps", "Graphic"];
 
     public sealed record Character(string Label, string Model, string Layer);
-    public sealed record Texture(string Label, string File);
+    /// <summary>A picture; <paramref name="Fill"/> names how a picture shown on the stage fits it (empty: as wide as its row says).</summary>
+    public sealed record Texture(string Label, string File, string Fill = "");
     public sealed record Sound(string Label, string Cue, string Kind);
     public sealed record Video(string Label, string File);
     public sealed record Layer(string Name, float X, float Y, int Order, float Scale);
-    public sealed record Prop(string Label, string Character, string File, float X, float Y, string Node = "Pose");
+    /// <summary>
+    /// A picture made from a template (a background person, say): its kind of object, the layer it stands in, and the whole row for
+    /// the columns that its kind reads.
+    /// </summary>
+    public sealed record Graphic(string Label, string FileType, string Layer, ScenarioSheetRow Row)
+    {
+        /// <summary>The key of its name in the text tables, for a picture that speaks.</summary>
+        public string NameKey => $"Graphic_{Label}_Name";
+    }
+
 
     public Dictionary<string, Character> Characters { get; } = [];
     public Dictionary<string, Texture> Textures { get; } = [];
     public Dictionary<string, Sound> Sounds { get; } = [];
     public Dictionary<string, Video> Videos { get; } = [];
     public Dictionary<string, Layer> Layers { get; } = [];
-    public Dictionary<string, Prop> Props { get; } = [];
+    public CharaPropSetting Props { get; } = new();
+    public Dictionary<string, Graphic> Graphics { get; } = [];
 
     /// <summary>The parameters' first values, written into the live store each time a game starts.</summary>
     public ScenarioParameters DefaultParameters { get; } = new();
@@ -57,7 +68,7 @@ public sealed class ScenarioSettings
                 Characters[label] = new(label, row["Model"], row["Layer"] is "" ? "LayerCenter" : row["Layer"]);
                 break;
             case "Texture":
-                Textures[label] = new(label, row["File"]);
+                Textures[label] = new(label, row["File"], row["Fill"]);
                 break;
             case "Sound":
                 Sounds[label] = new(label, row["Cue"], row["Kind"]);
@@ -69,7 +80,10 @@ public sealed class ScenarioSettings
                 Layers[label] = new(label, Number(row["X"]), Number(row["Y"]), (int)Number(row["Order"]), Number(row["Scale"], 1));
                 break;
             case "CharacterProps":
-                Props[label] = new(label, row["Character"], row["File"], Number(row["X"]), Number(row["Y"]), row["Node"] is "" ? "Pose" : row["Node"]);
+                Props.ParseFromSheetRow(null, row);
+                break;
+            case "Graphic":
+                Graphics[label] = new(label, row["FileType"], row["Layer"], row);
                 break;
             case "Param":
                 if (Enum.TryParse<ScenarioParameters.Kind>(row["Type"], out var type) && !DefaultParameters.TrySet(label, row["Value"], type))

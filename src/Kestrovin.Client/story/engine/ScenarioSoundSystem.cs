@@ -1,8 +1,11 @@
 namespace VOK;
 
-/// <summary>What the engine asks of a sound system. The engine knows cues by name only.</summary>
+/// <summary>What the engine asks of a sound system. The engine knows cues by name, and voices by the label of who speaks.</summary>
 public interface IScenarioSoundSystem
 {
+    /// <summary>The groups whose volume and playing together a system keeps.</summary>
+    public const string GroupBgm = "Bgm", GroupSe = "Se", GroupVoice = "Voice";
+
     /// <summary>Loads what the booted chapters speak; completes when it can be played.</summary>
     IObservable<Unit> Load(IEnumerable<string> chapters);
 
@@ -10,27 +13,69 @@ public interface IScenarioSoundSystem
     void PlayMusic(string cue);
     void StopMusic();
     void PlayEffect(string cue);
-    void PlayVoice(string cue);
+
+    /// <summary>
+    /// Says a voice cue for a speaker (a character's or another's label, or empty), at a volume from 0 to 1, over and over when it
+    /// loops. A replay from the message log says it again whoever is on the stage.
+    /// </summary>
+    void PlayVoice(string label, string cue, bool backLog = false, bool loop = false, float volume = 1);
+
+    /// <summary>Stops every voice.</summary>
     void StopVoice();
+
+    /// <summary>Any voice at all is being said.</summary>
     bool IsVoicePlaying { get; }
+
+    /// <summary>The voice of that speaker is being said.</summary>
+    bool IsPlayingVoice(string label);
 
     /// <summary>Music, effects and voices together, from 0 to 1, set from the reader's settings.</summary>
     void ApplyVolumes();
+
+    /// <summary>A volume over every group, from 0 to 1; 0 mutes the scenario.</summary>
+    float GetMasterVolume();
+    void SetMasterVolume(float volume);
+
+    /// <summary>A group's volume from 0 to 1; 0 mutes the group.</summary>
+    float GetGroupVolume(string group);
+    void SetGroupVolume(string group, float volume);
+
+    /// <summary>Stops what a group plays, but for the sounds that repeat.</summary>
+    void StopGroupIgnoreLoop(string group);
+
+    /// <summary>Whether a new sound of a group lets the ones playing go on (voices of several speakers at once), or stops them first.</summary>
+    bool IsMultiPlay(string group);
+    void SetMultiPlay(string group, bool multiPlay);
+
+    /// <summary>The group volumes and multi-play switches as bytes, to keep with a saved game, and read back.</summary>
+    byte[] WriteSaveData();
+    void ReadSaveDataBuffer(byte[] data);
 }
 
 /// <summary>
-/// The game's sound for scenarios: music and effects from the game's sheets, and the voices of each chapter from its own sheet,
-/// "Story/Voice/{chapter}/{chapter}.asset", on the story voice player.
+/// The engine's own sound for scenarios: music and effects from the game's sheets, and the voices of each chapter from its own sheet,
+/// "Story/Voice/{chapter}/{chapter}.asset", on the story voice player. A new voice stops the one before unless voices play together.
 /// </summary>
-public sealed class ScenarioSoundSystem : IScenarioSoundSystem
+public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
 {
+    /// <summary>What <see cref="IScenarioSoundSystem.WriteSaveData"/> keeps.</summary>
+    sealed record SaveData(float Master, Dictionary<string, float> Volumes, List<string> MultiPlay);
+
     static string Voices => nameof(AudioBankID.StoryVoice);
     static string Music => nameof(AudioBankID.BGM);
+    static string Effects => nameof(AudioBankID.MenuSE);
 
     static AudioManager Audio => AudioManager.Instance;
 
+    readonly Dictionary<string, float> volumes = [];
+    float master = 1;
+    /// <summary>Effects overlap unless told otherwise; voices take turns.</summary>
+    readonly HashSet<string> multiPlay = [IScenarioSoundSystem.GroupSe];
+
+    /// <summary>The cue each speaker says, with its session.</summary>
+    readonly Dictionary<string, (string Cue, int Session)> voices = [];
+    readonly HashSet<string> looping = [];
     string? voiceSheet;
-    string voice = "";
 
     public static string VoiceSheetOf(string chapter) => $"Story/Voice/{chapter}/{chapter}.asset";
 
@@ -55,28 +100,135 @@ public sealed class ScenarioSoundSystem : IScenarioSoundSystem
     public void PlayMusic(string cue)
     {
         if (!Audio.IsPlaying(Music, cue))
-            Audio.Play(Music, cue);
+            Start(Music, cue, IScenarioSoundSystem.GroupBgm, 1);
     }
 
     public void StopMusic() => Audio.Stop(Music);
 
-    public void PlayEffect(string cue) => Audio.Play(nameof(AudioBankID.MenuSE), cue);
-
-    public void PlayVoice(string cue)
+    public void PlayEffect(string cue)
     {
-        StopVoice();
-        voice = cue;
-        Audio.PlayVoice(Voices, cue);
+        if (!IsMultiPlay(IScenarioSoundSystem.GroupSe))
+            Audio.Stop(Effects, cue);
+        Start(Effects, cue, IScenarioSoundSystem.GroupSe, 1);
+    }
+
+    public void PlayVoice(string label, string cue, bool backLog = false, bool loop = false, float volume = 1)
+    {
+        if (backLog || !IsMultiPlay(IScenarioSoundSystem.GroupVoice))
+            StopVoice();
+        else
+            StopVoiceOf(label);
+        var session = loop ? LoopVoice(cue, volume) : Start(Voices, cue, IScenarioSoundSystem.GroupVoice, volume);
+        voices[label] = (cue, session);
+        if (loop)
+            looping.Add(label);
     }
 
     public void StopVoice()
     {
-        if (voice != "")
-            Audio.Stop(Voices, voice);
-        voice = "";
+        foreach (var label in voices.Keys.ToList())
+            StopVoiceOf(label);
     }
 
-    public bool IsVoicePlaying => voice != "" && Audio.IsPlaying(Voices, voice);
+    public bool IsVoicePlaying => voices.Keys.Any(IsPlayingVoice);
+
+    public bool IsPlayingVoice(string label) =>
+        voices.TryGetValue(label, out var said) && Audio.GetPlayer(Voices)?.IsPlaying(said.Session) == true;
 
     public void ApplyVolumes() => GameManager.Instance.LocalSettings.Value.Audio.WriteToMixer();
+
+    public float GetMasterVolume() => master;
+
+    public void SetMasterVolume(float volume)
+    {
+        master = Math.Clamp(volume, 0, 1);
+        FollowVolume();
+    }
+
+    public float GetGroupVolume(string group) => volumes.GetValueOrDefault(group, 1);
+
+    public void SetGroupVolume(string group, float volume)
+    {
+        volumes[group] = Math.Clamp(volume, 0, 1);
+        FollowVolume();
+    }
+
+    public void StopGroupIgnoreLoop(string group)
+    {
+        if (group == IScenarioSoundSystem.GroupVoice)
+        {
+            foreach (var label in voices.Keys.Where(label => !looping.Contains(label)).ToList())
+                StopVoiceOf(label);
+        }
+        else if (group == IScenarioSoundSystem.GroupSe)
+            Audio.Stop(Effects);
+    }
+
+    /// <summary>The voices being said follow a change of volume at once.</summary>
+    void FollowVolume()
+    {
+        foreach (var said in voices.Values)
+            Audio.GetPlayer(Voices)?.GetSessionData(said.Session)?.volume = master * GetGroupVolume(IScenarioSoundSystem.GroupVoice);
+    }
+
+    public bool IsMultiPlay(string group) => multiPlay.Contains(group);
+
+    public void SetMultiPlay(string group, bool on)
+    {
+        if (on)
+            multiPlay.Add(group);
+        else
+            multiPlay.Remove(group);
+    }
+
+    public byte[] WriteSaveData() => AssetJson.Write(new SaveData(master, new(volumes), [.. multiPlay]));
+
+    /// <summary>Reads what <see cref="WriteSaveData"/> wrote; bytes that are not such data change nothing.</summary>
+    public void ReadSaveDataBuffer(byte[] data)
+    {
+        SaveData? read;
+        try
+        {
+            read = AssetJson.Read<SaveData>(data);
+        }
+        catch (InvalidDataException)
+        {
+            Log.Error("The scenario's sound settings could not be read");
+            return;
+        }
+        if (read?.Volumes is null || read.MultiPlay is null)
+            return;
+        volumes.Clear();
+        foreach (var (group, volume) in read.Volumes)
+            SetGroupVolume(group, volume);
+        SetMasterVolume(read.Master);
+        multiPlay.Clear();
+        multiPlay.UnionWith(read.MultiPlay);
+    }
+
+    void StopVoiceOf(string label)
+    {
+        looping.Remove(label);
+        if (voices.Remove(label, out var said))
+            Audio.GetPlayer(Voices)?.StopSession(said.Session);
+    }
+
+    int Start(string player, string cue, string group, float volume)
+    {
+        var session = Audio.Play(player, cue);
+        Audio.GetPlayer(player)?.GetSessionData(session)?.volume = volume * master * GetGroupVolume(group);
+        return session;
+    }
+
+    /// <summary>A voice said again each time it ends, until it is stopped.</summary>
+    int LoopVoice(string cue, float volume)
+    {
+        var session = Start(Voices, cue, IScenarioSoundSystem.GroupVoice, volume);
+        Audio.GetPlayer(Voices)?.sessionFinished.Where(ended => ended == session).Take(1).Subscribe(_ =>
+        {
+            foreach (var (label, said) in voices.Where(said => said.Value.Session == session).ToList())
+                voices[label] = (cue, LoopVoice(cue, volume));
+        });
+        return session;
+    }
 }

@@ -41,6 +41,9 @@ public sealed partial class ScenarioStage : VOKBehaviour
         public float Noise { get; set; }
         public ReverseablePlayer NoisePlayer { get; internal set; } = null!;
 
+        /// <summary>A colour laid over the whole figure, and how strongly, from 0 (none) to 1.</summary>
+        public (Color Color, float Strength) Wash { get; set; }
+
         /// <summary>The angles a figure stood at before its first turn, until it turns back.</summary>
         public Vector3? RotationBackup { get; set; }
 
@@ -87,9 +90,21 @@ public sealed partial class ScenarioStage : VOKBehaviour
     internal Image Previous { get; set; } = null!;
     internal Image Cover { get; set; } = null!;
 
-    public ScenarioGrayOutController GrayOut { get; } = new();
+    public ScenarioGrayOutController GrayOut { get; }
+
+    public ScenarioStage() => GrayOut = new() { Stage = this };
+
+    /// <summary>A layer of characters that the layer sheet names or that stands on the stage.</summary>
+    public bool HasLayer(string name) => layers.ContainsKey(name) || Engine.Settings.Layers.ContainsKey(name);
 
     public IReadOnlyDictionary<string, Figure> Figures => figures;
+
+    /// <summary>The layers in which characters stand on the stage, back to front.</summary>
+    public IEnumerable<Node> CharacterLayers =>
+        layers.Values.Where(layer => layer.Name is not (HiddenLayer or "Front")).OrderBy(layer => layer.SiblingIndex);
+
+    /// <summary>The layer a character on the stage stands in.</summary>
+    public string? LayerHolding(string label) => figures.GetValueOrDefault(label)?.Node.Parent?.Name;
 
     /// <summary>The name shown for a speaker: a character's, the player's, or the label itself.</summary>
     public string NameOf(string speaker, ScenarioEngine engine)
@@ -101,7 +116,7 @@ public sealed partial class ScenarioStage : VOKBehaviour
         var label = ScenarioSettings.LabelOf(speaker);
         return engine.Settings.Characters.TryGetValue(label, out var character)
             ? MessageManager.Instance.GetText(character.Model + "_Name")
-            : MessageManager.Instance.GetText(label);
+            : MessageManager.Instance.GetText(engine.Settings.Graphics.TryGetValue(label, out var graphic) ? graphic.NameKey : label);
     }
 
     public void Show(ScenarioEngine engine, ScenarioSettings.Character character, string layer, string face, float seconds)
@@ -150,7 +165,10 @@ public sealed partial class ScenarioStage : VOKBehaviour
         var label = ScenarioSettings.LabelOf(speaker);
         foreach (var figure in figures.Values)
             figure.IsTalking = figure.Setting.Label == label ? isTalking : null;
-        GrayOut.Speaker = figures.ContainsKey(label) ? label : speaker == "" ? null : GrayOut.Speaker;
+        if (figures.ContainsKey(label))
+            GrayOut.OnSpeakerChanged();
+        GrayOut.Speaker = figures.ContainsKey(label) || Engine.View.Graphics.Find(label) is not null ? label
+            : speaker == "" ? null : GrayOut.Speaker;
         GrayOut.Refresh(figures.Values);
     }
 
@@ -199,6 +217,8 @@ public sealed partial class ScenarioStage : VOKBehaviour
         Cover.Color = Color.Black with { A = 0 };
         GrayOut.Speaker = null;
         GrayOut.IsEnabled = true;
+        GrayOut.SubColor = ScenarioGrayOutController.Dimmed;
+        GrayOut.OnSpeakerChanged();
         backdropFile = null;
         ClearEffects();
     }
@@ -217,7 +237,7 @@ public sealed partial class ScenarioStage : VOKBehaviour
         AnimateStatic();
     }
 
-    Node LayerOf(ScenarioEngine engine, string name)
+    internal Node LayerOf(ScenarioEngine engine, string name)
     {
         if (layers.TryGetValue(name, out var layer))
             return layer;
@@ -343,30 +363,76 @@ public sealed partial class ScenarioStage : VOKBehaviour
     }
 }
 
-/// <summary>Dims the characters who do not speak, while it is enabled.</summary>
+/// <summary>
+/// Dims the characters who do not speak, while it is enabled: the speaker is drawn in <see cref="MainColor"/> and the rest in
+/// <see cref="SubColor"/>. A scenario can keep some lit or dim whoever speaks, colour a layer's characters itself until the next line,
+/// and draw a layer elsewhere in the order.
+/// </summary>
 public sealed class ScenarioGrayOutController
 {
     public static readonly Color Lit = Color.White, Dimmed = new(0.58f, 0.6f, 0.68f, 1);
 
+    internal ScenarioStage Stage { get; set; } = null!;
+
     public bool IsEnabled { get; set; } = true;
     public string? Speaker { get; set; }
 
-    /// <summary>Characters that stay lit or dim whoever speaks.</summary>
-    public HashSet<string> AlwaysLit { get; } = [];
-    public HashSet<string> AlwaysDim { get; } = [];
+    public Color MainColor { get; set; } = Lit;
 
-    public bool IsLit(string label) => !AlwaysDim.Contains(label)
-        && (!IsEnabled || Speaker is null || Speaker == label || AlwaysLit.Contains(label));
+    /// <summary>The colour of the dimmed; <see cref="MainColor"/> here means that nobody is drawn darker.</summary>
+    public Color SubColor { get; set; } = Dimmed;
+
+    /// <summary>Characters that stay lit, or dim, whoever speaks.</summary>
+    public List<string> NoGrayoutCharacters { get; } = [];
+    public List<string> GrayoutAlwaysCharacters { get; } = [];
+
+    readonly Dictionary<string, bool> layersLit = [];
+
+    public bool IsLit(string label) => !GrayoutAlwaysCharacters.Contains(label)
+        && (!IsEnabled || Speaker is null || Speaker == label || NoGrayoutCharacters.Contains(label));
+
+    /// <summary>Back to how a scenario finds it: enabled, in its own colours, keeping nobody lit or dim.</summary>
+    public void Reset()
+    {
+        (IsEnabled, Speaker, MainColor, SubColor) = (true, null, Lit, Dimmed);
+        layersLit.Clear();
+        NoGrayoutCharacters.Clear();
+        GrayoutAlwaysCharacters.Clear();
+    }
 
     public void Refresh(IEnumerable<ScenarioStage.Figure> figures)
     {
         foreach (var figure in figures)
         {
-            var color = IsLit(figure.Setting.Label) ? Lit : Dimmed;
-            if (figure.Hologram > 0)
-                color = Color.Lerp(color, ScenarioStage.HologramTint, figure.Hologram * 0.7f);
-            foreach (var image in figure.Images)
-                image.Color = color;
+            var lit = figure.Node.Parent is { } layer && layersLit.TryGetValue(layer.Name, out var set) ? set : IsLit(figure.Setting.Label);
+            Paint(figure, lit ? MainColor : SubColor);
         }
+    }
+
+    /// <summary>Colours the characters who stand in a layer as lit or dimmed, until a character speaks.</summary>
+    public void OnCommandChange(string layer, bool lit)
+    {
+        layersLit[layer] = lit;
+        Refresh(Stage.Figures.Values.Where(figure => figure.Node.Parent?.Name == layer));
+    }
+
+    /// <summary>A character speaks: the speaker decides again who is lit.</summary>
+    public void OnSpeakerChanged() => layersLit.Clear();
+
+    /// <summary>Draws a layer that the stage knows at another place in the order; null is its place of the layer sheet.</summary>
+    public void OnCommandChangeSortingOrder(string layer, int? order)
+    {
+        if (Stage.HasLayer(layer))
+            Stage.SetLayerOrder(Stage.Engine, layer, order);
+    }
+
+    static void Paint(ScenarioStage.Figure figure, Color color)
+    {
+        if (figure.Hologram > 0)
+            color = Color.Lerp(color, ScenarioStage.HologramTint, figure.Hologram * 0.7f);
+        if (figure.Wash.Strength > 0)
+            color = Color.Lerp(color, figure.Wash.Color with { A = color.A }, Math.Clamp(figure.Wash.Strength * figure.Wash.Color.A, 0, 1));
+        foreach (var image in figure.Images)
+            image.Color = color;
     }
 }

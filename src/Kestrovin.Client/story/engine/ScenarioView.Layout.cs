@@ -11,13 +11,19 @@ public sealed partial class ScenarioView
     /// "UI/MessageWindowManager/MessageWindow/RootChildren/Root Upper UI/OptionButton/Txt_option".
     /// </summary>
     [Template(TemplatePath)]
-    public static Node Build()
+    public static Node Build() => Build(ScenarioChoiceManager.Build());
+
+    /// <summary>The engine with the choices of the game's own: a node "Selection" with a <see cref="ScenarioChoiceManager"/>.</summary>
+    public static Node Build(Node selection)
     {
+        var choices = selection.Get<ScenarioChoiceManager>();
         var view = new ScenarioView();
         var engine = view.engine = new ScenarioEngine { View = view };
         var stage = view.Stage = new ScenarioStage { Engine = engine };
         var window = view.Window = new ScenarioMessageWindow { Engine = engine };
-        var choices = view.Choices = new ScenarioChoices();
+        view.Choices = choices;
+        choices.Engine = engine;
+        var graphics = view.Graphics = new ScenarioGraphicManager { Engine = engine };
         view.video = new VideoPlayer { Fit = ImageFit.Contain };
 
         stage.Previous = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Previous").Fill();
@@ -60,20 +66,19 @@ public sealed partial class ScenarioView
         view.locationText = Kit.Heading("Txt_Location", null, Theme.Large).OnDark();
         view.location = Kit.Plate("Location", Skin.Glass, view.locationText.Fill(24, 0, 24, 0)).At(Anchor.TopLeft, 24, -130).Sized(360, 64)
             .Hidden();
-        choices.List = Kit.Column("Choices", Anchor.Center).Spaced(20).At(0, 60).Hidden();
         view.logScreen = view.LogScreen();
         view.videoScreen = Kit.Group("Video", new Image(Color.Black).On("Black").Fill(), view.video.On("Movie").Fill(),
             Kit.Cover("Cover", view.OnTapVideo)).Hidden();
 
         return new Node("ScenarioEngine", engine, view,
-            Kit.Overlay("Stage", 0, stage, stage.Previous, stage.Backdrop, stage.Layers, stage.Static, flash.Node, flashing, stage.Cover),
+            view.stageCamera = Kit.Overlay("Stage", 0, stage, graphics, stage.Previous, stage.Backdrop, stage.Layers, stage.Static, flash.Node, flashing, stage.Cover),
             Kit.Overlay("UI", 10,
                 Kit.Cover("Touch", view.OnTapStage),
                 new Node("MessageWindowManager",
                     new Node("MessageWindow", window,
                         new Node("RootChildren", view.RootLowerUi, view.RootUpperUi, view.AutoIcon).Fill()).Fill()).Fill(),
                 view.location,
-                new Node("Selection", choices, choices.List).Fill(),
+                selection,
                 view.videoScreen,
                 view.logScreen));
     }

@@ -8,7 +8,10 @@ public sealed partial class ScenarioView : VOKBehaviour
 {
     public ScenarioStage Stage { get; private set; } = null!;
     public ScenarioMessageWindow Window { get; private set; } = null!;
-    public ScenarioChoices Choices { get; private set; } = null!;
+    public ScenarioChoiceManager Choices { get; private set; } = null!;
+
+    /// <summary>The pictures made from templates, such as the background people.</summary>
+    public ScenarioGraphicManager Graphics { get; private set; } = null!;
 
     /// <summary>The upper and lower roots of the text window's controls.</summary>
     public Node RootUpperUi { get; private set; } = null!;
@@ -23,7 +26,11 @@ public sealed partial class ScenarioView : VOKBehaviour
 
     public event Action? OnAuto, OnSkip, OnOption, OnExit;
 
+    /// <summary>The camera that shows the stage: the backdrop, the characters and the pictures, under the text window.</summary>
+    public const string SpriteCamera = "SpriteCamera";
+
     ScenarioEngine engine = null!;
+    Node stageCamera = null!;
     VideoPlayer video = null!;
     Node videoScreen = null!, logScreen = null!, location = null!;
     Label locationText = null!;
@@ -32,8 +39,13 @@ public sealed partial class ScenarioView : VOKBehaviour
     public bool IsPlayingVideo => videoScreen.Active && video.IsPlaying;
     public bool IsLogOpen => logScreen.Active;
 
+    /// <summary>A camera by name: the stage's own, or a node of that name in the scenes.</summary>
+    public Node? FindCamera(string name) => name == SpriteCamera ? stageCamera : Scenes.Find(name);
+
     public void Clear()
     {
+        stageCamera.Find<ScenarioColorFade>()?.Clear();
+        Graphics.Clear();
         Stage.Clear();
         Window.Clear();
         Choices.Close();
@@ -85,7 +97,7 @@ public sealed partial class ScenarioView : VOKBehaviour
     public void ReplayVoice(int index)
     {
         if (engine.Log.Entries.ElementAtOrDefault(index) is { Voice: not "" } entry)
-            engine.Sound.PlayVoice(entry.Voice);
+            engine.Sound.PlayVoice(entry.Speaker, entry.Voice, backLog: true);
     }
 
     /// <summary>Names a place at the top of the stage for a while.</summary>

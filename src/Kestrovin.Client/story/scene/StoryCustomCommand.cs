@@ -12,16 +12,26 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     public const string IdAttachToModel = "AttachToModel", IdRemoveFromModel = "RemoveFromModel", IdMaskSprite = "MaskSprite",
         IdAttachToMask = "AttachToMask", IdAttachSprite = "AttachSprite", IdCustomParticle = "CustomParticle",
         IdCustomParticleOff = "CustomParticleOff";
+    public const string IdEnableGrayOut = "EnableGrayOut", IdDisableGrayOut = "DisableGrayOut", IdShowTextBox = "ShowTextBox";
     public const string IdNoiseIn = "NoiseIn", IdNoiseOut = "NoiseOut", IdCameraStatic = "RgbNoise", IdTimeline = "Timeline",
         IdSetSortingOrder = "SetLayerOrder";
+    public const string IdMob = "Mob", IdMobOff = "MobOff", IdVoice = "Voice";
+
+    /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
+    public const string FileTypeMob = "Mob", FileTypeIllust = "Illust";
 
     static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioCommand>> Makers = new()
     {
-        [IdActiveCharacter] = row => new StoryCommandActiveCharacter(row),
-        [IdGrayOutAlways] = row => new StoryCommandAlways(row, lit: false),
-        [IdLightingAlways] = row => new StoryCommandAlways(row, lit: true),
-        [IdMessageSpeed] = row => new StoryCommandMessageSpeed(row),
+        [IdActiveCharacter] = row => new StoryCommandActiveCharacter(row, Executer(), otherInactive: true),
+        [IdGrayOutAlways] = row => new StoryCommandAlwaysGrayOut(row, Executer()),
+        [IdLightingAlways] = row => new StoryCommandAlwaysLighting(row, Executer()),
+        [IdEnableGrayOut] = row => new StoryCommandEnabkeGrayOut(row, Executer()),
+        [IdDisableGrayOut] = row => new StoryCommandDisableGrayOut(row, Executer()),
+        [IdMessageSpeed] = row => new StoryCommandMessageSpeed(row, Executer()),
         [IdMultiTalk] = row => new StoryCommandMultiTalk(row),
+        [IdShowTextBox] = row => new StoryCommandShowTextWindow(row, Executer()),
+        ["FadeIn"] = row => new StoryCommandFadeIn(row),
+        ["FadeOut"] = row => new StoryCommandFadeOut(row),
         [IdLocation] = row => new StoryCommandShowLocation(row),
         [IdFace] = row => new StoryCommandFace(row),
         [IdCharacterScale] = row => new StoryCommandCharacterScale(row),
@@ -50,74 +60,33 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdNoiseOut] = row => new StoryCommandNoise(row, reverse: true),
         [IdCameraStatic] = row => new StoryCommandCameraStaticNoise(row),
         [IdTimeline] = row => new StoryCommandTimeline(row),
-        [IdSetSortingOrder] = row => new StoryCommandSetSortingOrder(row),
+        [IdSetSortingOrder] = row => new StoryCommandSetSortingOrder(row, Executer()),
+        [IdMob] = row => new StoryCommandMob(row),
+        [IdMobOff] = row => new StoryCommandMobOff(row),
+        [IdVoice] = row => new StoryCommandVoice(row),
     };
 
     public static IEnumerable<string> Names => Makers.Keys;
 
+    /// <summary>Besides its commands, the story gives the engine its kinds of picture.</summary>
+    protected override void OnBootInit(ScenarioEngine booting)
+    {
+        base.OnBootInit(booting);
+        var kinds = booting.View.Graphics.CreateCustomFileType;
+        kinds.Clear();
+        kinds.Add(fileType => fileType switch
+        {
+            FileTypeMob => new StoryGraphicobject2D_Mob(),
+            FileTypeIllust => new StoryGraphicObject2D(),
+            _ => null,
+        });
+    }
+
+    /// <summary>The story scene's executer, for the commands that work through it, as it is when the chapter is read.</summary>
+    static StoryExecuter? Executer() => Scenes.Find<StoryExecuter>();
+
     protected override ScenarioCommand? CreateCustomCommand(string name, ScenarioSheetRow row, ScenarioSettings settings) =>
         Makers.TryGetValue(name, out var make) ? make(row) : null;
-}
-
-/// <summary>Lights one character (Arg1) and dims the others, as if it spoke.</summary>
-public sealed class StoryCommandActiveCharacter(ScenarioSheetRow row) : ScenarioCommand(row)
-{
-    public override void DoCommand() => Engine.View.Stage.Speak(Arg(1), null);
-}
-
-/// <summary>Keeps a character (Arg1) dimmed, or lit, whoever speaks; Arg2 "false" ends that.</summary>
-public sealed class StoryCommandAlways(ScenarioSheetRow row, bool lit) : ScenarioCommand(row)
-{
-    public override void DoCommand()
-    {
-        var grayOut = Engine.View.Stage.GrayOut;
-        var (set, other) = lit ? (grayOut.AlwaysLit, grayOut.AlwaysDim) : (grayOut.AlwaysDim, grayOut.AlwaysLit);
-        other.Remove(Arg(1));
-        if (Row.ArgBool(2, true))
-            set.Add(Arg(1));
-        else
-            set.Remove(Arg(1));
-        grayOut.Refresh(Engine.View.Stage.Figures.Values);
-    }
-}
-
-/// <summary>Sets the text speed from 0 to 1 (Arg1) until the reader changes it; empty returns to the reader's own.</summary>
-public sealed class StoryCommandMessageSpeed(ScenarioSheetRow row) : ScenarioCommand(row)
-{
-    public override void DoCommand() => Engine.Config.MessageSpeed = Row.IsEmpty("Arg1")
-        ? 1 - GameManager.Instance.LocalSettings.Value.Story.MessageRate
-        : Math.Clamp(Row.ArgFloat(1), 0, 1);
-}
-
-/// <summary>A page that several characters say at once: Arg1 to Arg3 name them, and the name plate shows them all.</summary>
-public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioCommand(row)
-{
-    readonly List<string> Characters = [];
-    string nameText = "";
-
-    public override void DoCommand()
-    {
-        // A row that is played again starts from no speakers.
-        Characters.Clear();
-        nameText = "";
-        foreach (var label in Enumerable.Range(1, 3).Select(Arg).Where(label => label != ""))
-        {
-            Characters.Add(label);
-            nameText += (nameText == "" ? "" : LocalizeUtility.IsGlobal ? " & " : "・") + Engine.View.Stage.NameOf(label, Engine);
-        }
-        foreach (var figure in Engine.View.Stage.Figures.Values)
-            figure.IsTalking = null;
-        var grayOut = Engine.View.Stage.GrayOut;
-        grayOut.Speaker = null;
-        grayOut.Refresh(Engine.View.Stage.Figures.Values.Where(figure => Characters.Contains(figure.Setting.Label)));
-        var text = Engine.Param.Substitute(Row.Text);
-        Engine.View.Window.Show(nameText, text, waitsForInput: true, hasVoice: false);
-        Engine.Log.Add(new(nameText, Engine.Param.ToPlainText(text), ""));
-    }
-
-    public override bool Wait() => Engine.View.Window.IsWaiting;
-
-    public string NameText => nameText;
 }
 
 /// <summary>Shows the name of a place (its text) at the top of the stage for Arg1 seconds.</summary>
@@ -132,14 +101,11 @@ public sealed class StoryCommandFace(ScenarioSheetRow row) : ScenarioCommand(row
     public override void DoCommand() => Engine.View.Stage.SetFace(ScenarioSettings.LabelOf(Arg(1)), Arg(2));
 }
 
-/// <summary>Scales a character (Arg1) to Arg2 over Arg3 seconds, as it steps nearer or further.</summary>
+/// <summary>Scales a part of a character (Arg1): the node Arg2, or the whole figure when it is empty, to Arg3, Arg4, Arg5 (1 each).</summary>
 public sealed class StoryCommandCharacterScale(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand()
-    {
-        if (Engine.View.Stage.Figures.GetValueOrDefault(ScenarioSettings.LabelOf(Arg(1))) is { } figure)
-            Tween.Scale(figure.Node, Row.ArgFloat(2, 1), SkipTime(Row.ArgFloat(3, 0.3f)));
-    }
+    public override void DoCommand() => Engine.View.Stage.ChangeScale(ScenarioSettings.LabelOf(Arg(1)), Arg(2),
+        new Vector3(Row.ArgFloat(3, 1), Row.ArgFloat(4, 1), Row.ArgFloat(5, 1)));
 }
 
 /// <summary>
@@ -152,29 +118,46 @@ public sealed class StoryCommandMoveModel(ScenarioSheetRow row, bool reset) : Sc
         new Vector3(Row.ArgFloat(3), Row.ArgFloat(4), Row.ArgFloat(5)), SkipTime(Row.ArgFloat(6)), reset);
 }
 
-/// <summary>Shows a texture (Arg1) in front of the characters at Arg2, Arg3, Arg4 units wide, and holds it until "SpriteOff".</summary>
-public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioCommand(row)
+/// <summary>
+/// The engine's picture in front of the characters; a texture whose "Fill" names a <see cref="StoryAutoScaler.FillType"/> is then
+/// scaled to the stage that way. A picture of the "Graphic" sheet comes into its own layer instead, and shows its part of the same name.
+/// </summary>
+public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioSpriteCommand(row)
 {
+    readonly string showName = row.Arg(1);
+
     public override void DoCommand()
     {
-        if (!Engine.Settings.Textures.TryGetValue(Arg(1), out var texture))
+        if (Engine.Settings.Graphics.TryGetValue(showName, out var graphic))
         {
-            LogError($"there is no texture {Arg(1)}");
+            if (Engine.View.Graphics.Show(graphic, "", SkipTime(0.25f)) is StoryGraphicObject2D drawn)
+                drawn.Show(showName);
             return;
         }
-        Engine.View.Stage.ShowSprite(Engine, Arg(1), texture.File, new(Row.ArgFloat(2), Row.ArgFloat(3)), Row.ArgFloat(4, 200),
-            SkipTime(0.25f));
+        base.DoCommand();
+        if (Engine.Settings.Textures.GetValueOrDefault(showName) is { Fill: not "" } texture && Engine.View.Stage.SpriteNode(showName) is { } sprite)
+        {
+            if (Enum.TryParse<StoryAutoScaler.FillType>(texture.Fill, out var fill))
+                sprite.Add(new StoryAutoScaler { fillType = fill });
+            else
+                LogError($"there is no way to fill called {texture.Fill}");
+        }
     }
 }
 
-/// <summary>Takes a texture shown by "CustomSprite" (Arg1) away, or all of them.</summary>
-public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioCommand(row)
+/// <summary>Takes a picture (Arg1) away, or all of them; what a mask picture clips comes out of it first.</summary>
+public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioSpriteOffCommand(row)
 {
+    readonly string spriteName = row.Arg(1);
+
     public override void DoCommand()
     {
-        // What a mask clips comes out of it before the mask goes.
-        Engine.View.Stage.Unmask(Arg(1));
-        Engine.View.Stage.HideSprite(Engine, Arg(1), SkipTime(0.25f));
+        if (spriteName != "")
+            Engine.View.Stage.Unmask(spriteName);
+        base.DoCommand();
+        foreach (var picture in Engine.View.Graphics.Objects.Values.OfType<StoryGraphicObject2D>()
+                     .Where(picture => spriteName == "" || picture.Name == spriteName).Select(picture => picture.Name).ToList())
+            Engine.View.Graphics.Hide(picture, SkipTime(0.25f));
     }
 }
 

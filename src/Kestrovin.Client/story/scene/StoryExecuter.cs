@@ -31,6 +31,12 @@ public sealed partial class StoryExecuter : VOKBehaviour
 
     public ScenarioEngine Engine => engine ??= Scenes.Find<ScenarioEngine>()!;
     public ScenarioView View => Engine.View;
+
+    /// <summary>The engine's dimming of the characters who do not speak.</summary>
+    public ScenarioGrayOutController CharacterGrayOutController => View.Stage.GrayOut;
+
+    /// <summary>The lower part of the story's controls: the text window and the name plate.</summary>
+    public Node RootLowerUi => View.RootLowerUi;
     public string Scenario => scenario.ToString();
     public string StartLabel => startLabel;
     public bool IsEndScenario => isEndScenario;

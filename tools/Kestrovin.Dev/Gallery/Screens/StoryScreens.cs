@@ -18,7 +18,8 @@ static class StoryScreens
     static IEnumerable<string> Scene(Game game)
     {
         var episode = GameManager.Instance.UserData.storyData.StoryDataList.Find(episode => episode.FileName == "1_1_1")!;
-        StoryScene.Create("Nurse", episode, () => { });
+        // The episode ends where a player's does, on the story menu, for whoever goes on past the pictures.
+        StoryScene.Create("Nurse", episode, null);
         var executer = game.WaitFor<StoryExecuter>();
         var engine = executer.Engine;
         game.WaitUntil(() => engine.IsStarted && engine.View.Stage.Figures.Count > 0);
@@ -134,14 +135,51 @@ static class StoryScreens
         ("teacup", stage => Figure(stage, "Maid")?.Props.Count > 0, 0.6),
         ("asleep", stage => Figure(stage, "Maid")?.EyeState == "Sleep", 0.4));
 
+    /// <summary>Background people: a runner who cheers and tires, a chestnut seller who calls and runs out, a fan at the festival.</summary>
+    [Gallery("story-mob", Settle = 0, Staged = true)]
+    static IEnumerable<string> Mob(Game game) => Moments(game, EScenario.Fighter,
+        ("jogger-cheers", stage => Mob(stage, "Jogger")?.Expressions?.Shown == "Cheer", 0.6),
+        ("jogger-tired", stage => Mob(stage, "Jogger")?.Expressions?.Shown == "Tired", 0.6));
+
+    [Gallery("story-mob-vendor", Settle = 0, Staged = true)]
+    static IEnumerable<string> Vendor(Game game) => Moments(game, EScenario.Detective,
+        ("vendor-calls", stage => Mob(stage, "Vendor")?.Expressions?.Shown == "Smile", 0.6),
+        ("vendor-dims", stage => Mob(stage, "Vendor") is { } vendor && vendor.EffectColor.Value != Color.White, 0.4),
+        ("vendor-sold-out", stage => Mob(stage, "Vendor")?.Expressions?.Shown == "Worried", 0.6));
+
+    [Gallery("story-mob-fair", Settle = 0, Staged = true)]
+    static IEnumerable<string> Fair(Game game) => Moments(game, EScenario.Event, "1_1",
+        ("lanterns", stage => Scenes.Find<ScenarioEngine>()?.View.Graphics.Find("Lanterns") is not null, 1.2),
+        ("fairgoer-cheers", stage => Mob(stage, "Fairgoer")?.Expressions?.Shown == "Cheer", 0.6),
+        ("fairgoer-shouts", stage => Mob(stage, "Fairgoer")?.Expressions?.Shown == "Gasp", 0.1));
+
+    static StoryGraphicobject2D_Mob? Mob(ScenarioStage stage, string label) =>
+        Scenes.Find<ScenarioEngine>()?.View.Graphics.Find(label) as StoryGraphicobject2D_Mob;
+
     static ScenarioStage.Figure? Figure(ScenarioStage stage, string label) => stage.Figures.GetValueOrDefault(label);
 
-    /// <summary>Plays a partner's first episode, reading on until each moment has come, and pictures it a little after.</summary>
-    static IEnumerable<string> Moments(Game game, EScenario scenario, params (string Name, Func<ScenarioStage, bool> Reached, double Settle)[] moments)
+    /// <summary>Numbered choices of two, three and four answers, once they wait for the reader.</summary>
+    [Gallery("story-choice-two", Settle = 0, Staged = true)]
+    static IEnumerable<string> ChoiceOfTwo(Game game) => Moments(game, EScenario.Wrecker, "1_0_0", ("open", IsChoosing, 0.2));
+
+    [Gallery("story-choice-three", Settle = 0, Staged = true)]
+    static IEnumerable<string> ChoiceOfThree(Game game) => Moments(game, EScenario.Police, "1_1_1", ("open", IsChoosing, 0.2));
+
+    [Gallery("story-choice-four", Settle = 0, Staged = true)]
+    static IEnumerable<string> ChoiceOfFour(Game game) => Moments(game, EScenario.Detective, "1_1_1", ("open", IsChoosing, 0.2));
+
+    static bool IsChoosing(ScenarioStage stage) => Scenes.Find<ScenarioEngine>()?.View.Choices.IsOpen == true;
+
+    /// <summary>Plays an episode (a partner's first), reading on until each moment has come, and pictures it a little after.</summary>
+    static IEnumerable<string> Moments(Game game, EScenario scenario, params (string Name, Func<ScenarioStage, bool> Reached, double Settle)[] moments) =>
+        Moments(game, scenario, "1_1_1", moments);
+
+    static IEnumerable<string> Moments(Game game, EScenario scenario, string chapter,
+        params (string Name, Func<ScenarioStage, bool> Reached, double Settle)[] moments)
     {
         SceneFactory.CreateScene(new StoryScene.Arg
         {
-            playScenario = scenario.ToString(), playChapter = "1_1_1",
+            playScenario = scenario.ToString(), playChapter = chapter,
             onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
         });
         var engine = game.WaitFor<ScenarioEngine>();
@@ -152,7 +190,11 @@ static class StoryScreens
             {
                 if (step > 400 || engine.IsEndScenario)
                     throw new InvalidOperationException($"{scenario} ended before the moment {name}");
-                engine.OnInput();
+                // The reader takes the first answer of a choice, and reads on.
+                if (engine.View.Choices.IsOpen)
+                    engine.View.Choices.Choose(0);
+                else
+                    engine.OnInput();
                 game.Run(0.05);
             }
             game.Run(settle);
@@ -195,6 +237,9 @@ static class StoryScreens
         game.Tap("Btn_Back");
         game.Tap("Btn_Back");
         game.Tap("Cell_Event");
+        game.Wait("Chapter_1/Banner");
+        game.Run(0.5);
+        yield return "event-chapters";
         game.Tap("Chapter_1");
         game.Wait("Episode_1");
         yield return "event-episodes";

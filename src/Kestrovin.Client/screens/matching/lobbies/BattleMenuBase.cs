@@ -70,14 +70,28 @@ public abstract class BattleMenuBase : DeckLobby
         AutoBattlePrompt.Open(text, deckNumber, isAutoBattle => toBattle(isAutoBattle, false), Recover, startBattle, caution);
     }
 
+    /// <summary>
+    /// Asks for the battle and goes into it. From here until the next scene has loaded the lobby takes no taps: a popup that one
+    /// opened would come up over the battle, without the texts of the menu. Without a battle the lobby takes them again at once.
+    /// </summary>
     protected virtual void toBattle(bool isAutoBattle, bool isActiveAdvice)
     {
+        var (touch, started) = (TouchManager.Instance, false);
+        touch.DisableUIInput();
         var left = timelineMatchingOut?.PlayAsStream().AsUnit() ?? Streams.Done;
-        left.Then(() => requestBattle(deckNumber, isAutoBattle)).Subscribe(response =>
-        {
-            setupOppnent(gameManager.OpponentData);
-            startBattle(response, gameManager.OpponentData, isAutoBattle, isActiveAdvice, isUseEnemyBgm: false);
-        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        left.Then(() => requestBattle(deckNumber, isAutoBattle))
+            .Finally(() =>
+            {
+                if (!started)
+                    touch.EnableUIInput();
+            })
+            .Subscribe(response =>
+            {
+                Scenes.Loaded.Take(1).Subscribe(_ => touch.EnableUIInput());
+                setupOppnent(gameManager.OpponentData);
+                startBattle(response, gameManager.OpponentData, isAutoBattle, isActiveAdvice, isUseEnemyBgm: false);
+                started = true;
+            }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
     protected virtual void toRoundBattle(int numUse, bool isCheck)

@@ -1,0 +1,99 @@
+namespace VOK;
+
+/// <summary>Lights the character (Arg1) and dims every other layer of characters, until the next line; empty dims them all.</summary>
+public sealed class StoryCommandActiveCharacter(ScenarioSheetRow row, StoryExecuter? executer, bool otherInactive) : ScenarioCommand(row)
+{
+    readonly string label = row.Arg(1);
+
+    public override void DoCommand()
+    {
+        if (executer?.CharacterGrayOutController is not { } grayOut)
+            return;
+        foreach (var layer in Engine.View.Stage.CharacterLayers)
+        {
+            var lit = Engine.View.Stage.Figures.Values.Any(figure => figure.Node.Parent == layer && figure.Setting.Label == label);
+            if (lit || otherInactive)
+                grayOut.OnCommandChange(layer.Name, lit);
+        }
+    }
+}
+
+/// <summary>Keeps a character (Arg1) dim whoever speaks, from now on; Arg2 "false" lets it be lit again from the next line.</summary>
+public sealed class StoryCommandAlwaysGrayOut(ScenarioSheetRow row, StoryExecuter? executer) : ScenarioCommand(row)
+{
+    readonly string label = row.Arg(1);
+    readonly bool isAdd = row.ArgBool(2, true);
+
+    public override void DoCommand()
+    {
+        if (executer?.CharacterGrayOutController is not { } grayOut)
+            return;
+        if (!isAdd)
+        {
+            grayOut.GrayoutAlwaysCharacters.Remove(label);
+            return;
+        }
+        if (grayOut.GrayoutAlwaysCharacters.Contains(label))
+            return;
+        grayOut.GrayoutAlwaysCharacters.Add(label);
+        if (Engine.View.Stage.LayerHolding(label) is { } layer)
+            grayOut.OnCommandChange(layer, lit: false);
+        else
+            LogError("[GrayOutAlways]で指定したキャラクターが見つかりません");
+    }
+}
+
+/// <summary>Keeps a character (Arg1) lit whoever speaks, from now on; Arg2 "false" lets it be dimmed again from the next line.</summary>
+public sealed class StoryCommandAlwaysLighting(ScenarioSheetRow row, StoryExecuter? executer) : ScenarioCommand(row)
+{
+    readonly string label = row.Arg(1);
+    readonly bool isAdd = row.ArgBool(2, true);
+
+    public override void DoCommand()
+    {
+        if (executer?.CharacterGrayOutController is not { } grayOut)
+            return;
+        if (!isAdd)
+        {
+            grayOut.NoGrayoutCharacters.Remove(label);
+            return;
+        }
+        if (!grayOut.NoGrayoutCharacters.Contains(label))
+            grayOut.NoGrayoutCharacters.Add(label);
+        if (Engine.View.Stage.LayerHolding(label) is { } layer)
+            grayOut.OnCommandChange(layer, lit: true);
+        else
+            LogError("[LightingAlways]で指定したキャラクターが見つかりません");
+    }
+}
+
+/// <summary>Dims again, in the colour the dimmed had when the chapter was read.</summary>
+public sealed class StoryCommandEnabkeGrayOut(ScenarioSheetRow row, StoryExecuter? executer) : ScenarioCommand(row)
+{
+    public readonly Color SubColor = executer?.CharacterGrayOutController.SubColor ?? Color.Clear;
+
+    public override void DoCommand()
+    {
+        if (executer?.CharacterGrayOutController is { } grayOut)
+            grayOut.SubColor = SubColor;
+    }
+}
+
+/// <summary>Dims nobody: the dimmed are drawn like the lit until dimming is enabled again.</summary>
+public sealed class StoryCommandDisableGrayOut(ScenarioSheetRow row, StoryExecuter? executer) : ScenarioCommand(row)
+{
+    public override void DoCommand()
+    {
+        if (executer?.CharacterGrayOutController is { } grayOut)
+            grayOut.SubColor = grayOut.MainColor;
+    }
+}
+
+/// <summary>Draws a layer of the stage (Arg1) at another place in the order (Arg2), or back at its place of the layer sheet.</summary>
+public sealed class StoryCommandSetSortingOrder(ScenarioSheetRow row, StoryExecuter? executer) : ScenarioCommand(row)
+{
+    readonly string layerName = row.Arg(1);
+
+    public override void DoCommand() =>
+        executer?.CharacterGrayOutController.OnCommandChangeSortingOrder(layerName, Row.IsEmpty("Arg2") ? null : Row.ArgInt(2));
+}

@@ -1,0 +1,64 @@
+namespace VOK;
+
+/// <summary>Shows or hides the text window and its name plate (Arg2).</summary>
+public sealed class StoryCommandShowTextWindow(ScenarioSheetRow row, StoryExecuter? sExec) : ScenarioCommand(row)
+{
+    readonly bool show = row.ArgBool(2, true);
+
+    public override void DoCommand()
+    {
+        if (sExec is not null)
+            sExec.RootLowerUi.Active = show;
+    }
+}
+
+/// <summary>Types the text at a multiple (Arg1) of the reader's own speed, as the reader's setting stands now.</summary>
+public sealed class StoryCommandMessageSpeed(ScenarioSheetRow row, StoryExecuter? sExec) : ScenarioCommand(row)
+{
+    readonly float speedMultiplier = row.ArgFloat(1, 1);
+
+    public override void DoCommand()
+    {
+        if (sExec is not null)
+            sExec.Engine.Config.MessageSpeed = (1 - GameManager.Instance.LocalSettings.Value.Story.MessageRate) * speedMultiplier;
+    }
+}
+
+/// <summary>
+/// A line that two characters say together: Arg1 and Arg3 name them, Arg2 and Arg4 give their faces, and the name plate joins their
+/// names with Arg5 (the language's "and" when empty). Nobody is dimmed while the line is shown.
+/// </summary>
+public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioCommand(row)
+{
+    readonly string charaName_1 = row.Arg(1), charaMotion_1 = row.Arg(2), charaName_2 = row.Arg(3), charaMotion_2 = row.Arg(4);
+    readonly List<ScenarioCommand> Characters = [];
+    string nameText = "";
+
+    public string NameText => nameText;
+
+    public override void DoCommand()
+    {
+        // A row that is played again starts from no speakers.
+        Characters.Clear();
+        nameText = "";
+        Add(charaName_1, charaMotion_1);
+        Add(charaName_2, charaMotion_2);
+        foreach (var character in Characters)
+            character.DoCommand();
+        Engine.NextSpeaker = nameText;
+    }
+
+    public override string[] GetExtraCommandIdArray() =>
+        Row.IsEmpty("Text") && Row.IsEmpty("PageCtrl") ? [] : [StoryCustomCommand.IdDisableGrayOut, "Text", StoryCustomCommand.IdEnableGrayOut];
+
+    void Add(string name, string motion)
+    {
+        if (name == "")
+            return;
+        var dummy = ScenarioSheet.OneRow("dummy", new Dictionary<string, string> { ["Command"] = "", ["Arg1"] = name, ["Face"] = motion });
+        Characters.Add(new StoryCommandCharacter(dummy.Rows[0]) { Engine = Engine, Id = "Character" });
+        if (nameText != "")
+            nameText += Row.IsEmpty("Arg5") ? MessageManager.Instance.GetText("Story_MultiTalkJoin") : Arg(5);
+        nameText += Engine.Param.ToPlainText(Engine.View.Stage.NameOf(name, Engine));
+    }
+}
