@@ -62,20 +62,25 @@ public static class Templates
         const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(statics)))
         {
+            // A template keeps the method's bare handle rather than the method, which holds the reflected methods of its whole type.
+            var (handle, type) = (method.MethodHandle.Value, method.DeclaringType!.TypeHandle);
             foreach (var mark in method.GetCustomAttributes<TemplateAttribute>())
             {
                 if (ByPath.ContainsKey(mark.Path))
                     throw new InvalidOperationException($"Two templates are registered as \"{mark.Path}\".");
                 if (mark.Path.Split('*') is [var start, var end])
-                    Families.Add((start, end, folder => Call(method, [folder, .. mark.Arguments])));
+                    Families.Add((start, end, folder => Call(handle, type, [folder, .. mark.Arguments])));
                 else
-                    Register(mark.Path, () => Call(method, mark.Arguments));
+                    Register(mark.Path, () => Call(handle, type, mark.Arguments));
             }
         }
     }
 
-    static Node Call(MethodInfo method, object[] arguments) =>
-        ((IPlaceable)method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null)!).Node;
+    static Node Call(nint handle, RuntimeTypeHandle type, object[] arguments)
+    {
+        var method = MethodBase.GetMethodFromHandle(RuntimeMethodHandle.FromIntPtr(handle), type)!;
+        return ((IPlaceable)method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null)!).Node;
+    }
 
     static Template? FindInFamilies(string path)
     {

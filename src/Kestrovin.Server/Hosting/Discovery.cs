@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using Microsoft.AspNetCore.Routing;
 
@@ -48,28 +47,36 @@ sealed record Operation(Access Access, Action<Call> Serve);
 /// <summary>Finds the marked methods, so that a feature is a file of its own and no list has to name it.</summary>
 static class Discovery
 {
-    static readonly MethodInfo[] methods =
-    [
-        .. typeof(Discovery).Assembly.GetTypes()
-            .OrderBy(type => type.FullName, StringComparer.Ordinal)
-            .SelectMany(type =>
-                type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)),
-    ];
+    static readonly MethodInfo TypedListener = typeof(Discovery).GetMethod(nameof(Typed), BindingFlags.Static | BindingFlags.NonPublic)!;
 
-    static readonly (Type Kind, Action<object> Listen)[] listeners =
-        [.. methods.Where(method => method.IsDefined(typeof(OnAttribute))).Select(method => Listener(method))];
+    static readonly (Type Kind, Action<object> Listen)[] listeners;
 
     /// <summary>The listeners of each kind of happening, found once: a request raises several.</summary>
     static readonly ConcurrentDictionary<Type, Action<object>[]> listenersOf = [];
 
-    public static IReadOnlyDictionary<(string Method, string Path), Operation> Operations { get; } = methods
-        .SelectMany(method => method.GetCustomAttributes<OperationAttribute>(), (method, mark) => (method, mark))
-        .ToDictionary(found => found.mark.Route, found => new Operation(found.mark.Access, found.method.CreateDelegate<Action<Call>>()));
+    static readonly Action<IEndpointRouteBuilder, LocalServer>[] routes;
+
+    public static IReadOnlyDictionary<(string Method, string Path), Operation> Operations { get; }
+
+    // Only the delegates are kept: the reflected methods of the whole assembly would stay in memory for as long as one is held.
+    static Discovery()
+    {
+        var methods = typeof(Discovery).Assembly.GetTypes()
+            .OrderBy(type => type.FullName, StringComparer.Ordinal)
+            .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .ToList();
+        listeners = [.. methods.Where(method => method.IsDefined(typeof(OnAttribute))).Select(Listener)];
+        routes = [.. methods.Where(method => method.IsDefined(typeof(RoutesAttribute)))
+            .Select(method => method.CreateDelegate<Action<IEndpointRouteBuilder, LocalServer>>())];
+        Operations = methods
+            .SelectMany(method => method.GetCustomAttributes<OperationAttribute>(), (method, mark) => (method, mark))
+            .ToDictionary(found => found.mark.Route, found => new Operation(found.mark.Access, found.method.CreateDelegate<Action<Call>>()));
+    }
 
     public static void MapRoutes(IEndpointRouteBuilder app, LocalServer server)
     {
-        foreach (var method in methods.Where(method => method.IsDefined(typeof(RoutesAttribute))))
-            method.CreateDelegate<Action<IEndpointRouteBuilder, LocalServer>>()(app, server);
+        foreach (var map in routes)
+            map(app, server);
     }
 
     public static void Raise(object happening)
@@ -80,12 +87,16 @@ static class Discovery
             listen(happening);
     }
 
-    // Called as a compiled delegate, which costs about as much as a direct call, where a reflected call allocates and checks each time.
+    // Called through a delegate, which costs about as much as a direct call, where a reflected call allocates and checks each time.
     static (Type Kind, Action<object> Listen) Listener(MethodInfo method)
     {
         var kind = method.GetParameters().Single().ParameterType;
-        var happening = Expression.Parameter(typeof(object));
-        var call = Expression.Call(method, Expression.Convert(happening, kind));
-        return (kind, Expression.Lambda<Action<object>>(call, happening).Compile());
+        return (kind, (Action<object>)TypedListener.MakeGenericMethod(kind).Invoke(null, [method])!);
+    }
+
+    static Action<object> Typed<T>(MethodInfo method)
+    {
+        var listen = method.CreateDelegate<Action<T>>();
+        return happening => listen((T)happening);
     }
 }

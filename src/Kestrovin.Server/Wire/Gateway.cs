@@ -159,7 +159,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
     {
         var secrets = server.Secrets;
         var token = new Members(param!).OptionalText("password") ?? "";
-        var opened = new Cipher(Cipher.Decode(secrets.PasswordKey), Cipher.Decode(secrets.PasswordIv)).Open(token);
+        var opened = secrets.PasswordCipher.Open(token);
         var isRight =
             opened?.Split('|') is [_, var marker, var signedPath] && marker == secrets.PasswordMarker && signedPath.TrimStart('/') == path;
         Refusal.Unless(isRight, "The password token is wrong.", 403);
@@ -167,7 +167,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
 
     Reply Run(Work work, Operation operation)
     {
-        var fingerprint = Fingerprint();
+        var fingerprint = Fingerprint(method, path, param!);
         var spent = nonce is null ? null : work.Session.FindSpending(nonce);
         if (spent?.Fingerprint == fingerprint)
             return spent.Reply ?? throw new Refusal("The answer to that change is no longer kept.", 409);
@@ -193,17 +193,48 @@ sealed class Gateway(LocalServer server, HttpContext context)
     /// The same for a request and its resends, whatever the order of their members, and also after a new login: they differ in nothing
     /// but the password and access tokens.
     /// </summary>
-    string Fingerprint() => Cipher.Hash($"{method} {path} {Canonical(new JsonObject(param!
-        .Where(member => member.Key is not ("password" or "access_token"))
-        .Select(member => KeyValuePair.Create(member.Key, member.Value?.DeepClone()))))}");
-
-    static string Canonical(JsonNode? node) => node switch
+    /// <remarks>
+    /// The hash of <c>METHOD path {members}</c>, the members in compact JSON and each object's in ordinal order, which is how the spent
+    /// nonces are stored. Written straight to bytes, as every request has one.
+    /// </remarks>
+    internal static string Fingerprint(string method, string path, JsonObject param)
     {
-        JsonObject members => $"{{{string.Join(',', members.OrderBy(member => member.Key, StringComparer.Ordinal)
-            .Select(member => $"{JsonValue.Create(member.Key).ToJsonString()}:{Canonical(member.Value)}"))}}}",
-        JsonArray items => $"[{string.Join(',', items.Select(Canonical))}]",
-        _ => node?.ToJsonString() ?? "null",
-    };
+        var canonical = new ArrayBufferWriter<byte>(256);
+        canonical.Write(Encoding.UTF8.GetBytes($"{method} {path} "));
+        using (var writer = new Utf8JsonWriter(canonical))
+            WriteCanonical(writer, param, isOutermost: true);
+        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(canonical.WrittenSpan));
+    }
+
+    static void WriteCanonical(Utf8JsonWriter writer, JsonNode? node, bool isOutermost = false)
+    {
+        switch (node)
+        {
+            case JsonObject members:
+                writer.WriteStartObject();
+                var sorted = members.Where(member => !isOutermost || member.Key is not ("password" or "access_token"))
+                    .OrderBy(member => member.Key, StringComparer.Ordinal);
+                foreach (var (name, value) in sorted)
+                {
+                    writer.WritePropertyName(name);
+                    WriteCanonical(writer, value);
+                }
+                writer.WriteEndObject();
+                break;
+            case JsonArray items:
+                writer.WriteStartArray();
+                foreach (var item in items)
+                    WriteCanonical(writer, item);
+                writer.WriteEndArray();
+                break;
+            case null:
+                writer.WriteNullValue();
+                break;
+            default:
+                node.WriteTo(writer);
+                break;
+        }
+    }
 
     Reply Refuse(Refusal refusal)
     {

@@ -30,12 +30,15 @@ partial class QuestJourneys
     }
 
     [Fact]
-    public void The_event_quest_is_entered_from_the_event_list_and_its_back_button_returns_there()
+    public void The_event_quest_is_entered_from_the_event_list_and_its_back_button_returns_there_and_goes_with_it()
     {
         var list = OpenFair();
         Assert.True(list.param!.isEvent);
         game.Tap("Btn_Back");
         game.WaitUntil(() => Shown == MenuType.EventMatch && game.Sees("Guild Trials"));
+        Assert.False(game.CanTap("Sub_Btn_Back"));
+        game.Tap("Btn_Back");
+        game.WaitUntil(() => Shown == MenuType.BattleMenu);
     }
 
     [Fact]

@@ -2,8 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Kestrovin.Dev;
 
-// The kit's rules that a player would notice: what is too small to read or to tap, what stands empty without a word, two window
-// headers at once, English words in a Japanese picture, and the marks of what is not built yet.
+// The kit's rules that a player would notice: what is too small to read or to tap, text that runs under a button beside it, what
+// stands empty without a word, two window
+// headers at once, English words or marks in a Japanese picture, and the marks of what is not built yet.
 partial class Inspector
 {
     // A target may come out a unit short where a carousel or a pop draws it at 0.98.
@@ -11,11 +12,12 @@ partial class Inspector
 
     static IEnumerable<string> KitRules() =>
         SmallTexts().Concat(SmallTargets()).Concat(Headers()).Concat(EmptyStates()).Concat(LatinWords())
-            .Concat(JapaneseWords());
+            .Concat(LatinQuotes()).Concat(JapaneseWords()).Concat(TextsUnderControls());
 
+    // Text that is still fading in or out is on its way, and is measured once it has come.
     static IEnumerable<string> SmallTexts() =>
         from label in Target.VisibleLabels()
-        where !IsOnACard(label.Node) && Target.TextOf(label).Any(char.IsLetterOrDigit)
+        where !IsOnACard(label.Node) && Target.TextOf(label).Any(char.IsLetterOrDigit) && Target.Opacity(label.Node) > 0.95f
         let size = label.SettledFontSize * ScaleOf(label.Node)
         where size < LeastText - Rounding
         select $"text of {size:0} units, \"{Target.TextOf(label)}\" at {label.Node.Path}";
@@ -31,6 +33,48 @@ partial class Inspector
             if (area.Width < LeastTarget - TargetRounding || area.Height < LeastTarget - TargetRounding)
                 yield return $"a tap target of {area.Width:0} x {area.Height:0} at {control.Node.Path}";
         }
+    }
+
+    /// <summary>
+    /// Text that runs under a control of its own row or panel, such as a name under the button beside it or a bonus line under the
+    /// button below it. Text of another layer, which the control lies over on purpose or which a popup covers, text that the control
+    /// hides (nearly) whole, and text on one of a pile of like controls of one name, such as stacked strips, are not looked at.
+    /// </summary>
+    static IEnumerable<string> TextsUnderControls()
+    {
+        var controls = Scenes.FindAll<Selectable>()
+            .Where(control => control.IsUsable && control is not ScrollBar && Target.IsVisible(control.Node) && !IsOnACard(control.Node)
+                && !IsShade(control.Node) && !PassesPointerOnPurpose(control.Node) && Target.Reach(control.Node) is not null)
+            .Select(control => (control.Node, Box: control.Node.ScreenRect())).ToList();
+        foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && Target.TextOf(label).Any(char.IsLetterOrDigit)))
+        {
+            var text = TextBox(label);
+            var near = new[] { label.Node.Parent, label.Node.Parent?.Parent, label.Node.Parent?.Parent?.Parent };
+            var own = label.Node.FindInParents<Selectable>();
+            foreach (var (node, box) in controls)
+            {
+                if (!near.Contains(node.Parent) || label.Node.IsUnder(node) || node.IsUnder(label.Node)
+                    || own is not null && own.Node != node && own.Node.Name == node.Name
+                    || Overlap(text, box) is var (width, height) && (width < 2 || height < 2 || width * height > 0.8f * Area(text)))
+                    continue;
+                yield return $"text \"{Target.TextOf(label)}\" runs under {node.Path}";
+                break;
+            }
+        }
+
+        static (float, float) Overlap(Rect a, Rect b) =>
+            (Math.Min(a.Max.X, b.Max.X) - Math.Max(a.X, b.X), Math.Min(a.Max.Y, b.Max.Y) - Math.Max(a.Y, b.Y));
+    }
+
+    /// <summary>Where the text itself stands in its label's rectangle, by its alignment, on the screen.</summary>
+    static Rect TextBox(Label label)
+    {
+        var box = label.Node.ScreenRect();
+        var size = Vector2.Min(label.RenderedSize * ScaleOf(label.Node), box.Size);
+        var (column, row) = ((int)label.Alignment % 3, (int)label.Alignment / 3);
+        var x = column switch { 0 => box.X, 2 => box.Max.X - size.X, _ => box.Center.X - size.X / 2 };
+        var y = row switch { 2 => box.Y, 0 => box.Max.Y - size.Y, _ => box.Center.Y - size.Y / 2 };
+        return new Rect(x, y, size.X, size.Y);
     }
 
     /// <summary>The box around every part of the control that catches the pointer.</summary>
@@ -90,6 +134,20 @@ partial class Inspector
         }
     }
 
+    /// <summary>In Japanese, a straight quote or a square bracket in a Japanese line, where 「」 or 【】 belong.</summary>
+    static IEnumerable<string> LatinQuotes()
+    {
+        if (MessageManager.Instance.CurrentLanguage != Language.Japanese)
+            yield break;
+        foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && !IsDeveloperReadout(label.Node)
+            && !label.Node.Name.StartsWith("Licence_", StringComparison.Ordinal) && label.Node.FindInParents<TextInput>() is null))
+        {
+            var text = Target.TextOf(label);
+            if (JapaneseLetter().IsMatch(text) && LatinQuote().Match(text) is { Success: true } found)
+                yield return $"a Latin quote '{found.Value}' in Japanese, \"{text}\" at {label.Node.Path}";
+        }
+    }
+
     /// <summary>In English, Japanese letters anywhere but on a card's own printing, a language's own name and the developer tools.</summary>
     static IEnumerable<string> JapaneseWords()
     {
@@ -122,6 +180,9 @@ partial class Inspector
 
     [GeneratedRegex(@"[\u3040-\u30FF\u4E00-\u9FFF]+")]
     private static partial Regex JapaneseLetter();
+
+    [GeneratedRegex(@"[""\[\]]")]
+    private static partial Regex LatinQuote();
 
     [GeneratedRegex(@"[A-Za-z]{2,}")]
     private static partial Regex LatinWord();

@@ -80,7 +80,8 @@ public sealed partial class Inspector(Game game)
 
     static float Area(Rect box) => box.Width * box.Height;
 
-    [GeneratedRegex("^(?!.*Unload).*(not found|missing|no such)", RegexOptions.IgnoreCase)]
+    /// <summary>A lookup that failed; a request that the server refused (a code that does not exist, say) is its answer, not a lookup.</summary>
+    [GeneratedRegex(@"^(?!.*Unload)(?!\[GameServer\] HTTP \d{3}).*(not found|missing|no such)", RegexOptions.IgnoreCase)]
     private static partial Regex FailedLookup();
 
     /// <summary>A message key, an unfilled placeholder, a tag that was not understood, or a file name.</summary>

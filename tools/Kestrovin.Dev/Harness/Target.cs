@@ -113,7 +113,8 @@ public static class Target
         static Rect Around(Vector2 a, Vector2 b) => Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
-    static float Opacity(Node? node) =>
+    /// <summary>How much of the node shows, through the fades and the scales of it and its parents.</summary>
+    internal static float Opacity(Node? node) =>
         node is null ? 1
         : node.LocalScale.X * node.LocalScale.Y == 0 || node.Find<Canvas>() is { IsRunning: false } ? 0
         : node.Alpha * Opacity(node.Parent);

@@ -119,6 +119,8 @@ public partial class MenuManager
     void PrepareFrame(MenuBase screen, MenuType type)
     {
         attachClickEvent2Function("Btn_Back", screen.OnClickBackButton);
+        // The sub back button answers to the screen that bound it, so it goes with that screen.
+        setActiveObj("Sub_Btn_Back", false);
         setActiveObj("Btn_help", false);
         setCommonObjText("Txt_Title", "");
         setCommonObjText("Txt_Sub", "");

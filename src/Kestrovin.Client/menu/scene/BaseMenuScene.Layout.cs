@@ -142,7 +142,10 @@ public partial class BaseMenuScene
     {
         Button Back(string name) => Kit.IconButton(name, Icon.Back).Sound(E_VOK_SE_COMMON.E_CMN_RETURN).OnceOnly();
 
-        var bar = Kit.Row("Bar", Back("Btn_Back"), Back("Sub_Btn_Back").Hidden(),
+        // A screen that binds the sub back button shows it in the back button's own place, over it.
+        var back = Back("Btn_Back");
+        back.Node.With(Back("Sub_Btn_Back").Fill().Hidden());
+        var bar = Kit.Row("Bar", back,
             Kit.Column("Texts",
                 Kit.Heading("Txt_Title", null, 30).Left().Sized(0, 38),
                 Kit.Text("Txt_Sub", null, Theme.Tiny).Tinted(Theme.Muted).Left().Sized(0, 22),

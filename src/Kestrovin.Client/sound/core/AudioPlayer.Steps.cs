@@ -34,6 +34,7 @@ public sealed partial class AudioPlayer
                     if (session.items.Count == 0)
                     {
                         m_Sessions.RemoveAt(i);
+                        session.LetGo();
                         sessionFinished.Fire(session.id);
                     }
                     break;
@@ -60,7 +61,9 @@ public sealed partial class AudioPlayer
         AudioManager.Instance.RegisterGroupSession(session);
 
         session.state = ESessionState.Loading;
-        Streams.All(sheet.MaterialsOf(session.tracks).Where(material => material.clip == null).Select(sheet.LoadMaterial))
+        var used = sheet.MaterialsOf(session.tracks).ToList();
+        session.Hold(sheet, used);
+        Streams.All(used.Where(material => material.clip == null).Select(sheet.LoadMaterial))
             .Where(_ => session.state == ESessionState.Loading && sheet.isReady)
             .Subscribe(_ =>
             {

@@ -63,6 +63,33 @@ public sealed partial class SoundMontage : IDisposable
         return load.Do(clip => Take(material, clip), _ => Log.Warning($"File Not Found: {material.file}")).IgnoreErrors().WhenDone();
     }
 
+    /// <summary>Counts a play that is about to use these clips.</summary>
+    internal void HoldClips(IEnumerable<Material> used)
+    {
+        foreach (var material in used)
+            material.plays++;
+    }
+
+    /// <summary>
+    /// Counts a play of these clips as ended. A streaming sheet's clips are whole tunes, a few megabytes each, so each goes as
+    /// soon as no play uses it and is read again from its bundle by the next play that needs it.
+    /// </summary>
+    internal void LetGoOfClips(IEnumerable<Material> used)
+    {
+        foreach (var material in used)
+        {
+            if (--material.plays <= 0 && IsStreaming && material.fetched)
+                Forget(material);
+        }
+    }
+
+    static void Forget(Material material)
+    {
+        var clip = material.clip;
+        (material.clip, material.entries, material.plays, material.fetched) = (null, [], 0, false);
+        Release(clip);
+    }
+
     /// <summary>Starts to load the clips of a cue ahead of its first play.</summary>
     public bool LoadCueData(CueData cue)
     {
@@ -150,15 +177,16 @@ public sealed partial class SoundMontage : IDisposable
             ResourceManager.Instance.Unload(asset);
     }
 
-    static void Take(Material material, AudioClip clip)
+    void Take(Material material, AudioClip clip)
     {
-        // Another play loaded it first, or the sheet has gone.
-        if (material.clip != null || material.file == "")
+        // Another play loaded it first, the sheet has gone, or no play wants this tune any more.
+        if (material.clip != null || material.file == "" || (IsStreaming && material.plays <= 0))
         {
             Release(clip);
             return;
         }
         material.clip = clip;
+        material.fetched = true;
         material.entries = CreateClipEntries(clip, material.loop != 0, material.loop_start, material.loop_end);
         material.duration = material.entries.Sum(entry => entry.clip.Length);
         Log.Info($"LoadEnd: {material.file}");

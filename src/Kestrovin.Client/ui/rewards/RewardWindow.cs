@@ -49,11 +49,14 @@ public partial class RewardWindow : VOKBehaviour
             return;
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetMissionList()).IgnoreErrors().Subscribe(response =>
         {
+            // The brackets come from the text tables, so that Japanese gets its own.
+            var messages = MessageManager.Instance;
             var lines = response.MissionList
                 .Where(mission => missionIdList.Contains(mission.mission_id))
-                .Select(mission => $"\n[{mission.description_text_id}]\n{VOK.RewardData.GetDispName(ToReward(mission), true, true)}\n");
+                .Select(mission => $"\n{messages.GetFormatText("Brackets", mission.description_text_id)}\n"
+                    + $"{VOK.RewardData.GetDispName(ToReward(mission), true, true)}\n");
             OpenPopupRewardMission(
-                $"<size=24>{MessageManager.Instance.GetText("Popup_BattleReward_Mission")}</size>\n{string.Concat(lines)}");
+                $"<size=24>{messages.GetText("Popup_BattleReward_Mission")}</size>\n{string.Concat(lines)}");
         }).AddTo(this);
     }
 

@@ -147,6 +147,8 @@ static class LobbyScreens
             "BadyBattle/PopupWindowRankTutorial",
             "BadyBattle/Rapportmatch/PopupWindowRapportmatchTutorial", "FriendBattle/Tutorial/PopupWindowCodeBattleTutorial",
         ];
+        // The lobbies open their help from the hub, which brings the rapport match's opening hours with it.
+        game.OpenHub();
         foreach (var path in paths)
         {
             PopupPageTutorial.Open("Menu/" + path).Subscribe();

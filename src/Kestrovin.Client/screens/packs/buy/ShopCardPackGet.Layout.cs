@@ -11,7 +11,7 @@ public sealed partial class ShopCardPackGet
     Button buttonReduce = null!, buttonAdd = null!, buttonMax = null!, buyBtn = null!;
 
     static Node CostRow(string name, out Image icon, out Label item, out Label before, out Label after) => Kit.Row(name,
-        icon = Kit.Picture("Icon", 36, 36),
+        icon = Kit.Picture("Icon", 36, 36).Tinted(Theme.AccentInk),
         item = Kit.Text("Txt_Item", null, Theme.Small).Left().Wide(),
         before = Kit.Heading("Before"),
         Kit.Symbol("Arrow", Icon.ArrowRight, 24).Tinted(Theme.Muted),
@@ -25,7 +25,7 @@ public sealed partial class ShopCardPackGet
         popup.ticketImage = [];
         popup.cardPack = Kit.Column("Number",
             popup.numPackIn = Kit.Paragraph("Txt_PackIn", null, Theme.Small),
-            Kit.Row("PerPack", popup.buyCostIcon = Kit.Picture("Icon", 32, 32), popup.needMoneyPerPack = Kit.Text("Txt_PerPack")).Spaced(8),
+            Kit.Row("PerPack", popup.buyCostIcon = Kit.Picture("Icon", 32, 32).Tinted(Theme.AccentInk), popup.needMoneyPerPack = Kit.Text("Txt_PerPack")).Spaced(8),
             popup.exMessage = Kit.Paragraph("Txt_ExtraMessage", null, Theme.Small),
             popup.counter = Kit.Row("Counter",
                 popup.buttonReduce = Kit.IconButton("Btn_Reduce", Icon.Minus, popup.OnClickSub),

@@ -129,7 +129,8 @@ public sealed partial class ShopCardPackGet : PopupComponent
         (cardPack.Active, check.Active) = (true, false);
         Take(given);
         ChangeNum(given.NumPack);
-        numPackIn.Text = messageManager.GetFormatText("ShopMenu0079", given.NumberOfCards + given.NumberOfRareCards)
+        var cards = given.NumberOfCards + given.NumberOfRareCards;
+        numPackIn.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0079", cards), cards)
             + (given.NumberOfRareCards > 0 ? messageManager.GetFormatText("ShopMenu0080", given.NumberOfRareCards) : "");
         var single = given.MaxPack == 1;
         counter.Active = !single;

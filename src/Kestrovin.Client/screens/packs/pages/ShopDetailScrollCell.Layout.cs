@@ -55,14 +55,14 @@ static class PackPageLayouts
         var words = Picture("Text", Skin.Paper);
         var title = new Image { Fit = ImageFit.Contain }.On("Title").Sized(360, 64);
         PackArtLoader.Load(title, $"Menu/Shop/{imageId}/packtitle.png");
-        words.Node.With(Kit.Column("Texts", title, Kit.Paragraph("Txt", $"PackPage_{imageId}", Theme.Body)).Spaced(16).Fill(72, 24, 72, 24));
+        words.Node.With(Kit.Column("Texts", title, Kit.Paragraph("Txt", $"PackPage_{imageId}", Theme.Body).Sized(TextWidth, 0)).Spaced(16).Fill(72, 24, 72, 24));
 
         cell.PackImages = [pack, cards, words, .. more];
         return cell.On("PackImg", [.. cell.PackImages.Select(image => image.Node)]).Sized(ShopDetailScroll.PageWidth, ShopDetailScroll.PageHeight).Node;
     }
 
     /// <summary>The width of a page's words, which keeps them clear of the page's arrows at either side.</summary>
-    const float TextWidth = ShopDetailScroll.PageWidth - 2 * 72;
+    const float TextWidth = ShopDetailScroll.PageWidth - 2 * 88;
 
     static ShopPackImage Picture(string name, Skin skin) => new ShopPackImage().On(name, new Surface(skin)).Fill().Hidden();
 

@@ -106,9 +106,10 @@ public sealed class LookScrollViewCell : RecyclingCell<LookScrollViewCell.Data, 
 
     readonly Image image = Kit.Picture("Img", 132, 132);
     readonly Label name = Kit.Text("Txt_Name", null, Theme.Tiny);
-    // The lock sits on the greyed picture and the bonus mark at the top's middle, so that a look half out of the carousel keeps both.
+    // The lock sits on the greyed picture, the worn mark on the picture's foot and the bonus mark at the top's middle, so that a look
+    // half out of the carousel keeps all three.
     readonly Node lockObj = Kit.Plate("Lock", Skin.Slate, Kit.Symbol("Icon", Icon.Lock, 32)).OnDark().At(0, 18).Hidden();
-    readonly Node settingObj = Kit.Badge("Applying", "AI_Wearing", Skin.Accent).At(Anchor.TopLeft, 4, -4).Hidden();
+    readonly Node settingObj = Kit.Badge("Applying", "AI_Wearing", Skin.Accent).At(Anchor.Bottom, 0, 44).Hidden();
     readonly Node selectObj = Kit.Shape("Select", Skin.Frame.RoundedBy(10)).Fill(-4).Node.Hidden();
     readonly Node bonusObj = Kit.Plate("Bonus", Skin.Primary, Kit.Symbol("Icon", Icon.Present, 24)).At(Anchor.Top, 0, -4).Hidden();
     Data? data;

@@ -45,7 +45,7 @@ public class PreBuiltDeckSelectCell : VOKBehaviour
         Kit.Pressable("DeckCell", () => box?.IsOn = true, Skin.Card, cell,
             cell.iconBG = Kit.Picture("IconBG", 150, 96).At(Anchor.Left, 12),
             cell.icon = Kit.Picture("Icon", 96, 96).At(Anchor.Left, 39),
-            cell.name = Kit.Heading("Txt_Name", null, Theme.Body).Left().Fill(176, 12, group is null ? 148 : 212, 12),
+            cell.name = Kit.Heading("Txt_Name", null, Theme.Body).Left().Fill(176, 12, group is null ? 148 : 216, 12),
             cell.showDeckButton = Kit.Button("Btn_ShowDeck", "ShopDeck_ShowCards", null, Icon.Cards).Sized(128, 64)
                 .At(Anchor.Right, group is null ? -12 : -80),
             box?.Sized(64, 64).At(Anchor.Right, -10)).Sized(Width, Height);

@@ -7,7 +7,8 @@ partial class ShopCells
     {
         JewelBuyScrollCell cell = withBonus ? new JewelBuyScrollCellSp() : new JewelBuyScrollCell();
         var bonus = cell as JewelBuyScrollCellSp;
-        var height = withBonus ? JewelBuyScrollCell.Height + 40 : JewelBuyScrollCell.Height - 60;
+        // A bonus stacks its words, the button to its contents and the sale terms beside the picture, one under the other.
+        var height = withBonus ? JewelBuyScrollCell.Height + 88 : JewelBuyScrollCell.Height - 60;
         return Kit.Panel(withBonus ? "JewelCellSp" : "JewelCell", Skin.Card, cell,
             Kit.Symbol("Jewel", Icon.Jewel, 56).Tinted(Theme.Azure).At(Anchor.TopLeft, 24, -24),
             Kit.Row("Amount", cell.amount = Kit.Heading("Txt_Amount", null, Theme.Display).Left().Sized(0, 60),
@@ -16,11 +17,11 @@ partial class ShopCells
             cell.salesHolder = Kit.Badge("Sales", cell.salesText = Kit.Text("Txt", null, 18), Skin.Danger).At(Anchor.TopRight, -16, -16),
             bonus is null ? null : Kit.Column("Bonus",
                 bonus.bonusCaption = Kit.Text("Txt_BonusCaption", null, 18).Tinted(Theme.AccentInk).Left(),
-                bonus.bonusComment = Kit.Heading("Txt_BonusComment", null, Theme.Small).Left()).Spaced(2).Fill(196, 112, 16, 120),
+                bonus.bonusComment = Kit.Heading("Txt_BonusComment", null, Theme.Small).Left()).Spaced(2).Fill(196, 112, 16, height - 168),
             ShopIconCellBase.IconBox(cell).Sized(164, 120).At(Anchor.TopLeft, 16, -112),
             bonus is null ? null : bonus.bonusButton = Kit.Button("Btn_Bonus", null, bonus.OnRewardDetail, Icon.Eye)
-                .Labelled(out bonus.buttonCaption).Sized(200, 64).At(Anchor.BottomLeft, 196, 84),
-            withBonus ? Kit.Column("Terms", ShopIconCellBase.Terms(cell)).Fill(196, 196, 200, 20) : Hidden(ShopIconCellBase.Terms(cell)),
+                .Labelled(out bonus.buttonCaption).Sized(200, 64).At(Anchor.TopLeft, 196, -176),
+            withBonus ? Kit.Column("Terms", ShopIconCellBase.Terms(cell)).Fill(196, 248, 224, 20) : Hidden(ShopIconCellBase.Terms(cell)),
             cell.buyButton = Kit.Button("Button", null, cell.OnClickGet, skin: Skin.Primary).Labelled(out cell.price)
                 .Sized(200, 64).At(Anchor.BottomRight, -16, 16),
             new Node("BuyTxt", cell.buyTxt = Kit.Text("Txt", null, 16)).Hidden(),
