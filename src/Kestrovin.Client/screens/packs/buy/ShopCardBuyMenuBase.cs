@@ -260,6 +260,9 @@ public partial class ShopCardBuyMenuBase : MenuBase
     /// <summary>The odds, as the server publishes them.</summary>
     public void OnClickEmittionRate()
     {
+        // A tap that comes before a pack has been shown asks for nobody's rates.
+        if (GasyaId == "")
+            return;
         TouchManager.Instance.DisableUIInput();
         gameServer.GetGasyaOdds(GasyaId).Subscribe(response =>
         {
