@@ -10,7 +10,9 @@ sealed partial class Store
     /// <summary>One transaction's reads and writes.</summary>
     public sealed class Session(Store store, SqliteConnection connection, bool isAlone)
     {
+        internal Store Store => store;
         internal SqliteTransaction? Transaction { get; set; }
+        /// <summary>The last commit before the transaction began: it sees that one and perhaps some later.</summary>
         internal long Since { get; init; }
         internal HashSet<int> Read { get; } = [];
         internal Dictionary<(string Kind, string Key), byte[]?> Written { get; } = [];
@@ -25,7 +27,7 @@ sealed partial class Store
         /// </summary>
         public byte[]? ReadDocument(string kind, string key, byte[]? known = null)
         {
-            Read.Add(Slot(kind, key));
+            MarkRead(kind, key);
             var statement = Raw("SELECT json FROM documents WHERE kind = ?1 AND key = ?2");
             try
             {
@@ -42,6 +44,9 @@ sealed partial class Store
                 raw.sqlite3_clear_bindings(statement);
             }
         }
+
+        /// <summary>For a document that the transaction has from elsewhere, as it stood at <see cref="Since"/>.</summary>
+        public void MarkRead(string kind, string key) => Read.Add(Slot(kind, key));
 
         /// <summary>The change that the nonce has carried, if any. Every request asks, so it is read as a document is.</summary>
         public Spending? FindSpending(string nonce)
@@ -103,9 +108,12 @@ sealed partial class Store
         /// The keys of the documents of a kind with the highest values of a number among their members, and those values; of equal
         /// values the oldest document first. Reads only those, through an index that the first call makes.
         /// </summary>
-        public List<(string Key, long Value)> Highest(string kind, string member, int offset, int count) => Query(
-            $"{Ranked(kind, member, "key, rowid, value")} ORDER BY value DESC, rowid LIMIT $0 OFFSET $1",
-            row => (row.GetString(0), row.GetInt64(2)), count, offset);
+        public List<(string Key, long Value)> Highest(string kind, string member, int offset, int count, long least = long.MinValue,
+            long most = long.MaxValue) => least == long.MinValue && most == long.MaxValue
+            ? Query($"{Ranked(kind, member, "key, rowid, value")} ORDER BY value DESC, rowid LIMIT $0 OFFSET $1",
+                row => (row.GetString(0), row.GetInt64(2)), count, offset)
+            : Query($"{Ranked(kind, member, "key, rowid, value")} AND value BETWEEN $2 AND $3 ORDER BY value DESC, rowid LIMIT $0 OFFSET $1",
+                row => (row.GetString(0), row.GetInt64(2)), count, offset, least, most);
 
         /// <summary>
         /// How many documents <see cref="Highest"/> puts before that one, and its value. A missing document counts as 0 and comes after

@@ -79,6 +79,9 @@ sealed partial class Store : IDisposable
             """);
     }
 
+    /// <summary>The number of the last commit.</summary>
+    public long Commits => Interlocked.Read(ref commits);
+
     /// <summary>How many transactions have been begun, each try counted.</summary>
     public long Transactions => Interlocked.Read(ref transactions);
 
@@ -98,12 +101,14 @@ sealed partial class Store : IDisposable
         Interlocked.Increment(ref transactions);
         lock (turn)
         {
-            var session = new Session(this, writer, isAlone: true);
+            var session = new Session(this, writer, isAlone: true) { Since = commits };
             T result;
             using (var transaction = writer.BeginTransaction())
             {
                 session.Transaction = transaction;
                 result = job(session);
+                // Before the commit, so that nobody who can already see the change takes a kept document from before it.
+                MarkWritten(session, commits + 1);
                 transaction.Commit();
             }
             Committed(session);
@@ -251,10 +256,21 @@ sealed partial class Store : IDisposable
             applied.Spend(nonce, fingerprint, reply, now);
         foreach (var (name, issued) in session.Issued)
             applied.KeepIssued(name, issued);
-        foreach (var (kind, key) in session.Written.Keys)
-            writtenAt[Slot(kind, key)] = writtenAt[Slot(kind)] = number;
+        MarkWritten(session, number);
         return true;
     }
+
+    void MarkWritten(Session session, long number)
+    {
+        foreach (var (kind, key) in session.Written.Keys)
+        {
+            Volatile.Write(ref writtenAt[Slot(kind, key)], number);
+            Volatile.Write(ref writtenAt[Slot(kind)], number);
+        }
+    }
+
+    /// <summary>Whether nothing has written the document since the given commit; a document that shares its slot may have been.</summary>
+    public bool IsUnwrittenSince(string kind, string key, long commit) => Volatile.Read(ref writtenAt[Slot(kind, key)]) <= commit;
 
     /// <summary>
     /// Copies the log of commits into the database now and then, beside the commits that follow, so that none of them waits for it as
@@ -288,8 +304,7 @@ sealed partial class Store : IDisposable
         {
             var number = ++commits;
             CheckpointNow();
-            foreach (var (kind, key) in session.Written.Keys)
-                writtenAt[Slot(kind, key)] = writtenAt[Slot(kind)] = number;
+            MarkWritten(session, number);
             Interlocked.Exchange(ref changed, new(TaskCreationOptions.RunContinuationsAsynchronously)).SetResult();
         }
         session.AfterCommits.ForEach(action => action());

@@ -67,6 +67,8 @@ public sealed class ScenarioGrayOutController
     {
         if (figure.Hologram > 0)
             color = Color.Lerp(color, ScenarioStage.HologramTint, figure.Hologram * 0.7f);
+        if (figure.Wash.Strength > 0)
+            color = Color.Lerp(color, figure.Wash.Color with { A = color.A }, Math.Clamp(figure.Wash.Strength * figure.Wash.Color.A, 0, 1));
         foreach (var image in figure.Images)
             image.Color = color;
     }

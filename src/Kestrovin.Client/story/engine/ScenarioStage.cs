@@ -41,6 +41,9 @@ public sealed partial class ScenarioStage : VOKBehaviour
         public float Noise { get; set; }
         public ReverseablePlayer NoisePlayer { get; internal set; } = null!;
 
+        /// <summary>A colour laid over the whole figure, and how strongly, from 0 (none) to 1.</summary>
+        public (Color Color, float Strength) Wash { get; set; }
+
         /// <summary>The angles a figure stood at before its first turn, until it turns back.</summary>
         public Vector3? RotationBackup { get; set; }
 
