@@ -10,6 +10,17 @@ public class EnvelopeTests : ServerTest
 
     static int Dust(WireClient player) => (int)player.Get("my/data")["MyData"]["dust"]!;
 
+    [Fact]
+    public void Sealed_parameters_open_in_either_alphabet_and_anything_else_does_not()
+    {
+        var cipher = new Cipher(new byte[16], new byte[16]);
+        var text = """{"name":"Ärla ✓","cards":[1,2,3]}""" + new string('x', 100);
+        var sealedText = cipher.Seal(text);
+        Assert.Equal(text, cipher.Open(sealedText));
+        Assert.Equal(text, cipher.Open(sealedText.Replace('-', '+').Replace('_', '/')));
+        Assert.All(new[] { "", "not-base-64!", sealedText[..^4], "AAAAAAAAAAAAAAAAAAAAAA==" }, wrong => Assert.Null(cipher.Open(wrong)));
+    }
+
     /// <summary>The third field holds the rest, and of each name the first counts.</summary>
     [Theory]
     [InlineData("nonce=N1&param=cA==", "N1", "cA==")]
@@ -121,6 +132,28 @@ public class EnvelopeTests : ServerTest
         Parallel.For(0, newcomers.Length, new ParallelOptions { MaxDegreeOfParallelism = 12 }, i => newcomers[i] = NewPlayer());
         Assert.Equal(newcomers.Length, newcomers.Select(newcomer => newcomer.UserId).Distinct().Count());
         Assert.Equal(newcomers.Length + 1, Server.Run(work => work.Players.Count()));
+    }
+
+    /// <summary>A document that an answer read is kept for the next, which must still see every change made since, by anyone.</summary>
+    [Fact]
+    public void A_document_read_again_is_as_the_last_change_left_it_wherever_that_was_made()
+    {
+        var player = NewPlayer();
+        var dust = Dust(player);
+        Change(player, who => who.Grant(new Lot(Good.Dust, 5)));
+        Assert.Equal(dust + 5, Dust(player));
+        Assert.Equal(200, player.Put("card/craft", craftOne).Status);
+        Change(player, who => Assert.Equal(dust - 195, who.Count(Good.Dust)));
+        Assert.Equal(dust - 195, Dust(player));
+
+        Parallel.For(0, 12, new ParallelOptions { MaxDegreeOfParallelism = 12 }, i =>
+        {
+            if (i % 3 == 0)
+                Change(player, who => who.Grant(new Lot(Good.Dust, 1)));
+            else
+                Dust(player.SideConnection());
+        });
+        Assert.Equal(dust - 191, Dust(player));
     }
 
     [Fact]

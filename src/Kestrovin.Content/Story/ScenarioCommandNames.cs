@@ -7,6 +7,7 @@ public static class ScenarioCommandNames
     [
         "Text", "Character", "CharacterOff", "Bg", "Bgm", "StopBgm", "Se", "Voice", "Wait", "Selection", "Jump", "JumpIf", "Param",
         "End", "SendMessage", "Call", "FadeIn", "FadeOut", "Shake", "ShowTextBox", "EnableGrayOut", "DisableGrayOut", "Video",
+        "Sprite", "SpriteOff",
     ];
 
     public static readonly HashSet<string> Story =
@@ -15,7 +16,7 @@ public static class ScenarioCommandNames
         "MoveModel", "MoveResetModel", "CustomSprite", "SpriteOff", "Cue", "StopCue", "Eye", "Parts", "KeepMotion", "RotateModel",
         "RotateResetModel", "ChangeMaterial", "Hologram", "AttachToModel", "RemoveFromModel", "MaskSprite", "AttachToMask", "AttachSprite",
         "CustomParticle", "CustomParticleOff", "NoiseIn", "NoiseOut", "RgbNoise", "Timeline", "SetLayerOrder", "Mob", "MobOff", "Voice",
-        "EnableGrayOut", "DisableGrayOut", "ShowTextBox",
+        "EnableGrayOut", "DisableGrayOut", "ShowTextBox", "FadeIn", "FadeOut",
     ];
 
     public static IEnumerable<string> All => Engine.Concat(Story);

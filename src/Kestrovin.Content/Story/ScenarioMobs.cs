@@ -6,7 +6,7 @@ public sealed partial class Scenarios
     /// A background person of "story/Common/Graphic.tsv": its layered picture in "assets/Story/Mob/LABEL/" (back, a face for each
     /// expression, front), the layer it stands in, its name, and the voice set its lines are said in, when it has one.
     /// </summary>
-    sealed record Mob(string Label, string[] Expressions, string Layer, string VoiceKey, Speaker? Voice, string Name, string NameJa, SourceRow Row)
+    sealed record Mob(string Label, string Kind, string[] Expressions, string Layer, string VoiceKey, Speaker? Voice, string Name, string NameJa, SourceRow Row)
     {
         public SoundSheet? Sheet { get; set; }
     }
@@ -18,6 +18,13 @@ public sealed partial class Scenarios
             string Cell(string column) => sheet.Cell(row, column);
             if (!GraphicKinds.Contains(Cell("FileType")))
                 throw row.Fault($"there is no kind of picture {Cell("FileType")}; there are {string.Join(", ", GraphicKinds)}");
+            // A picture with animations is a template of the client's, drawn from art of its own.
+            if (Cell("FileType") == "Illust")
+            {
+                if (!Cell("Template").StartsWith("Story/Illust/", StringComparison.Ordinal))
+                    throw row.Fault($"the picture {label} needs its template, Story/Illust/NAME.prefab, in Template");
+                return new(label, "Illust", [], Cell("Layer"), "", null, "", "", row);
+            }
             string[] expressions = [.. Cell("Expressions").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)];
             if (expressions.Length == 0)
                 throw row.Fault($"{label} has no expressions");
@@ -38,19 +45,21 @@ public sealed partial class Scenarios
                     throw row.Fault($"a person with a voice needs the note it speaks at, not \"{Cell("Note")}\"");
                 }
             }
-            return new(label, expressions, Cell("Layer"), Cell("Voice"), voice, Cell("Name"), Cell("Name_ja"), row);
+            return new(label, "Mob", expressions, Cell("Layer"), Cell("Voice"), voice, Cell("Name"), Cell("Name_ja"), row);
         }
 
-        Mob KnownMob(SourceRow row, string label) =>
-            mobs.GetValueOrDefault(label.TrimEnd(',')) ?? throw row.Fault($"there is no person {label} in story/Common/Graphic.tsv");
+        Mob KnownMob(SourceRow row, string label) => mobs.GetValueOrDefault(label.TrimEnd(',')) is { Kind: "Mob" } mob ? mob
+            : throw row.Fault($"there is no person {label} in story/Common/Graphic.tsv");
+
+        bool IsPicture(string label) => mobs.GetValueOrDefault(label) is { Kind: "Illust" };
 
         /// <summary>Who may say a line: a character or a background person.</summary>
-        bool IsSpeaker(string label) => characters.ContainsKey(label.TrimEnd(',')) || mobs.ContainsKey(label.TrimEnd(','));
+        bool IsSpeaker(string label) => characters.ContainsKey(label.TrimEnd(',')) || mobs.GetValueOrDefault(label.TrimEnd(',')) is { Kind: "Mob" };
 
         /// <summary>The names that the text window shows for the background people, and a voice set for each who has a voice.</summary>
         public void AddMobs(ContentOutput output)
         {
-            foreach (var mob in mobs.Values)
+            foreach (var mob in mobs.Values.Where(mob => mob.Kind == "Mob"))
             {
                 output.AddText("Common", mob.Row, $"Graphic_{mob.Label}_Name", mob.Name, mob.NameJa);
                 if (mob.Voice is not null)

@@ -20,7 +20,7 @@ public sealed partial class Scenarios : IContentGenerator
     static readonly HashSet<string> SettingSheets = ["Character", "Texture", "Sound", "Video", "Layer", "Param", "CharacterProps", "Graphic"];
 
     /// <summary>The kinds of picture that a row of the "Graphic" sheet may be.</summary>
-    static readonly string[] GraphicKinds = ["Mob"];
+    static readonly string[] GraphicKinds = ["Mob", "Illust"];
 
     public static readonly string[] Faces = ["Base", "Smile", "Serious", "Angry", "Sad", "Surprise"];
 
@@ -142,6 +142,9 @@ public sealed partial class Scenarios : IContentGenerator
                             break;
                         case "Texture":
                             Require(row, sheet.Cell(row, "File"));
+                            if (sheet.Cell(row, "Fill") is not ("" or "Fill_XY" or "Fill_X" or "Fill_Y" or "Fill_X_only" or "Fill_Y_only"
+                                or "Fill_Larger" or "Fill_Smaller"))
+                                throw row.Fault($"there is no way to fill called {sheet.Cell(row, "Fill")}");
                             textures.Add(label);
                             break;
                         case "Video":
@@ -157,7 +160,7 @@ public sealed partial class Scenarios : IContentGenerator
                             layers.Add(label);
                             break;
                         case "CharacterProps":
-                            Require(row, sheet.Cell(row, "File"));
+                            Require(row, sheet.Cell(row, "FileName"));
                             props.Add(label);
                             break;
                         case "Param":
@@ -264,6 +267,10 @@ public sealed partial class Scenarios : IContentGenerator
                 case "Character" or "CharacterOff" when Cell("Arg1") != "":
                     Known([.. characters.Keys], Cell("Arg1").TrimEnd(','), "character");
                     break;
+                case "CustomSprite" when IsPicture(Cell("Arg1")):
+                    break;
+                case "SpriteOff" when Cell("Arg1") != "" && !textures.Contains(Cell("Arg1")) && !IsPicture(Cell("Arg1")):
+                    throw row.Fault($"there is no texture or picture {Cell("Arg1")} in story/Common");
                 case "Bg" or "CustomSprite":
                     Known(textures, Cell("Arg1"), "texture");
                     break;

@@ -30,5 +30,13 @@ public readonly record struct Print(int Id)
             : throw new Refusal("A card is four numbers, the last of them a count.")),
     ];
 
-    internal object ToRecord() => new { card_id = $"{ServerId}", parallel_type_id = $"{Parallel}", premium_type_id = $"{Premium}" };
+    /// <summary>The same record for every list of every player: a deck list names some hundreds of cards.</summary>
+    internal object ToRecord() => records.GetOrAdd(Id, id =>
+    {
+        var print = new Print(id);
+        return new { card_id = $"{print.ServerId}", parallel_type_id = $"{print.Parallel}", premium_type_id = $"{print.Premium}" };
+    });
+
+    /// <summary>Of the prints that exist, which are some thousands at most.</summary>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<int, object> records = [];
 }

@@ -71,7 +71,7 @@ static class Gunslinger
         call.Answer("GunslingerWinStreakRankingInfo", new
         {
             is_open = season.IsOpen(call.Work), season_name = Name(0),
-            previous_season_name = Standings(call.Work, WeekNumber(call.Work) - closed).Count > 0 ? Name(closed) : "",
+            previous_season_name = Standings(call.Work, WeekNumber(call.Work) - closed, count: 1).Count > 0 ? Name(closed) : "",
         });
     }
 
@@ -114,13 +114,13 @@ static class Gunslinger
     }
 
     /// <summary>
-    /// The players who won a battle in the given week, best streak first. A player's score of that week is still their score while
-    /// they have not come back since, and their previous score once they have.
+    /// The players who won a battle in the given week, best streak first: at most <paramref name="count"/> of those whose score of
+    /// that week is still their score, as they have not come back since, and as many whose previous score it is. Reads only that week's.
     /// </summary>
-    static List<(int PlayerId, long Score)> Standings(Work work, long week)
+    static List<(int PlayerId, long Score)> Standings(Work work, long week, int count = int.MaxValue)
     {
         IEnumerable<(string Key, long Value)> Of(string member) =>
-            work.Highest<GunslingerStreak>(member, 0, int.MaxValue).Where(entry => entry.Value / ScoreScale == week && entry.Value % ScoreScale > 0);
+            work.Highest<GunslingerStreak>(member, 0, count, least: week * ScoreScale + 1, most: (week + 1) * ScoreScale - 1);
         return [.. Of(nameof(GunslingerStreak.Score)).Concat(Of(nameof(GunslingerStreak.PreviousScore)))
             .Select(entry => (PlayerId: int.Parse(entry.Key), Score: entry.Value))
             .OrderByDescending(entry => entry.Score)];

@@ -17,6 +17,11 @@ sealed class Secrets
     /// <summary>With which the store signs its receipts.</summary>
     public string StoreReceiptKey { get; init; } = RandomNumberGenerator.GetHexString(64);
 
+    /// <summary>What <see cref="PasswordKey"/> and <see cref="PasswordIv"/> make, which every request's password token is sealed with.</summary>
+    internal Cipher PasswordCipher => passwordCipher ??= new Cipher(Cipher.Decode(PasswordKey), Cipher.Decode(PasswordIv));
+
+    Cipher? passwordCipher;
+
     public static Secrets Open(string path)
     {
         var known = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : null;

@@ -67,24 +67,26 @@ public sealed class Work
     /// <summary>The keys of all documents of a kind, oldest first.</summary>
     public List<string> Keys<T>() where T : class
     {
-        Flush();
+        Flush(typeof(T));
         return Session.Keys(typeof(T).Name);
     }
 
     /// <summary>
     /// The keys of the documents of a kind with the highest values of a whole number among their members, with those values, from
-    /// the place <paramref name="offset"/> on; of equal values the older document first. Reads only those.
+    /// the place <paramref name="offset"/> on; of equal values the older document first. Only values from <paramref name="least"/>
+    /// to <paramref name="most"/> count. Reads only those.
     /// </summary>
-    public List<(string Key, long Value)> Highest<T>(string member, int offset, int count) where T : class
+    public List<(string Key, long Value)> Highest<T>(string member, int offset, int count, long least = long.MinValue,
+        long most = long.MaxValue) where T : class
     {
-        Flush();
-        return Session.Highest(typeof(T).Name, member, offset, count);
+        Flush(typeof(T));
+        return Session.Highest(typeof(T).Name, member, offset, count, least, most);
     }
 
     /// <summary>The place, from 0, that <see cref="Highest{T}"/> gives a document, and its value. A missing one comes last, at 0.</summary>
     public (int Place, long Value) PlaceOf<T>(string member, object key) where T : class
     {
-        Flush();
+        Flush(typeof(T));
         return Session.PlaceOf(typeof(T).Name, member, key.ToString()!);
     }
 
@@ -94,16 +96,19 @@ public sealed class Work
     /// <summary>For effects that can't be undone, such as a push.</summary>
     public void AfterCommit(Action action) => Session.AfterCommit(action);
 
-    /// <summary>Writes what has changed, and says whether this transaction has changed anything.</summary>
-    internal bool Flush()
+    /// <summary>Writes what has changed, of one kind or of all, and says whether this transaction has changed anything.</summary>
+    internal bool Flush(Type? only = null)
     {
         foreach (var ((kind, key), entry) in open)
         {
+            if (only is not null && kind != only)
+                continue;
             if (entry.Value is null)
             {
                 if (entry.Stored is null)
                     continue;
                 entry.Stored = null;
+                entry.IsWritten = true;
                 Session.Write(kind.Name, key, null);
             }
             else
@@ -112,6 +117,7 @@ public sealed class Work
                 if (entry.Stored is not null && json.SequenceEqual(entry.Stored))
                     continue;
                 entry.Stored = json.ToArray();
+                entry.IsWritten = true;
                 Session.Write(kind.Name, key, entry.Stored);
             }
             hasWritten = true;
@@ -128,8 +134,16 @@ public sealed class Work
         isFinished = true;
         foreach (var ((kind, key), entry) in open)
         {
-            if (entry is { Stored: { } stored, Value: { } value })
-                Server.Kept.Keep(kind, key, stored, value);
+            if (entry is not { Stored: { } stored, Value: { } value })
+                continue;
+            // What this transaction read was the store's at its beginning; what it wrote is so once it has been committed.
+            if (entry.IsWritten)
+            {
+                Server.Kept.Keep(kind, key, stored, value, since: null);
+                Session.AfterCommit(() => Server.Kept.Confirm(kind, key, stored, Server.Store.Commits));
+            }
+            else if (entry.IsRead)
+                Server.Kept.Keep(kind, key, stored, value, Session.Since);
         }
         return hasWritten;
     }
@@ -153,28 +167,33 @@ public sealed class Work
         var name = key.ToString()!;
         if (open.TryGetValue((typeof(T), name), out var entry))
             return entry;
+        if (Server.Kept.TakeCurrent(typeof(T), name, Session) is var (stored, kept))
+        {
+            Session.MarkRead(typeof(T).Name, name);
+            return open[(typeof(T), name)] = new Entry { Stored = stored, Value = kept, IsRead = true };
+        }
         var json = Session.ReadDocument(typeof(T).Name, name, Server.Kept.StoredOf(typeof(T), name));
         var value = json is null ? null : Server.Kept.Take(typeof(T), name, json) ?? JsonSerializer.Deserialize<T>(json, format);
-        return open[(typeof(T), name)] = new Entry { Stored = json, Value = value };
+        return open[(typeof(T), name)] = new Entry { Stored = json, Value = value, IsRead = json is not null };
     }
 
     /// <summary>
-    /// The larger documents that recent transactions have read, as objects, so that the next to read one does not build it again. A
-    /// transaction takes one only while its JSON is still what the store holds, and gives it back when it ends; one that fails keeps it.
-    /// The oldest make way once they hold too much, one by one, so that a busy server neither forgets all at once nor waits for a lock.
+    /// The documents that recent transactions have read or written, as objects, so that the next to read one neither asks the store
+    /// nor builds it again. A transaction takes one without asking while nothing has written it since the commit at which it was the
+    /// store's, else only while its JSON is still what the store holds, and gives it back when it ends; one that fails keeps it. The
+    /// oldest make way once they hold too much, one by one, so that a busy server neither forgets all at once nor waits for a lock.
     /// </summary>
     internal sealed class KeptDocuments
     {
-        /// <summary>Smaller documents are built about as fast as they are checked.</summary>
-        const int SmallestKept = 1024;
-
         /// <summary>Some megabytes at most: the game holds the server within its own memory.</summary>
         const long MostKeptBytes = 4 << 20;
 
         /// <summary>How many arrivals are remembered for the order in which they make way; most are taken again long before.</summary>
         const int MostArrivals = 4096;
 
-        readonly ConcurrentDictionary<(Type Kind, string Key), (byte[] Stored, object Value)> kept = [];
+        // Every request takes and gives back some: many locks, and room from the start, since growing takes them all.
+        readonly ConcurrentDictionary<(Type Kind, string Key), (byte[] Stored, object Value, long? Since)> kept =
+            new(concurrencyLevel: 64, capacity: 2 * MostArrivals);
         readonly ConcurrentQueue<(Type Kind, string Key)> arrivals = [];
 
         // Kept apart from the collections, whose own counts stop every other thread while they count.
@@ -189,13 +208,37 @@ public sealed class Work
             if (!kept.TryRemove((kind, key), out var found))
                 return null;
             Interlocked.Add(ref keptBytes, -found.Stored.Length);
-            // Someone may have held on to the object and changed it since.
-            return found.Stored.AsSpan().SequenceEqual(stored) && Serialize(found.Value).SequenceEqual(stored) ? found.Value : null;
+            return found.Stored.AsSpan().SequenceEqual(stored) && IsAsKept(found.Value, stored) ? found.Value : null;
         }
 
-        public void Keep(Type kind, string key, byte[] stored, object value)
+        /// <summary>
+        /// The document with its JSON, without asking the store, when it was the store's at a commit that the transaction sees and
+        /// nothing has written it since.
+        /// </summary>
+        public (byte[] Stored, object Value)? TakeCurrent(Type kind, string key, Store.Session session)
         {
-            if (stored.Length < SmallestKept || !kept.TryAdd((kind, key), (stored, value)))
+            if (!kept.TryGetValue((kind, key), out var found) || found.Since is not { } since || since > session.Since
+                || !session.Store.IsUnwrittenSince(kind.Name, key, since)
+                || !kept.TryRemove(KeyValuePair.Create((kind, key), found)))
+                return null;
+            Interlocked.Add(ref keptBytes, -found.Stored.Length);
+            return IsAsKept(found.Value, found.Stored) ? (found.Stored, found.Value) : null;
+        }
+
+        /// <summary>Tells that a document which was kept before its transaction was committed is the store's as of that commit.</summary>
+        public void Confirm(Type kind, string key, byte[] stored, long commit)
+        {
+            if (kept.TryGetValue((kind, key), out var found) && found.Stored == stored && found.Since is null)
+                kept.TryUpdate((kind, key), found with { Since = commit }, found);
+        }
+
+        // Someone may have held on to the object and changed it since.
+        static bool IsAsKept(object value, byte[] stored) => Serialize(value).SequenceEqual(stored);
+
+        /// <param name="since">The commit at which the store held <paramref name="stored"/>; null when that is not known.</param>
+        public void Keep(Type kind, string key, byte[] stored, object value, long? since)
+        {
+            if (!kept.TryAdd((kind, key), (stored, value, since)))
                 return;
             Interlocked.Add(ref keptBytes, stored.Length);
             arrivals.Enqueue((kind, key));
@@ -215,5 +258,8 @@ public sealed class Work
     {
         public byte[]? Stored;
         public object? Value;
+
+        /// <summary>Whether <see cref="Stored"/> came from the store, and whether this transaction has written another.</summary>
+        public bool IsRead, IsWritten;
     }
 }

@@ -65,19 +65,33 @@ sealed record Cipher(byte[] Key, byte[] Iv)
         }
     }
 
-    /// <summary>Null when the text was not sealed with this cipher.</summary>
+    /// <summary>Null when the text was not sealed with this cipher. Every request opens one, so only the text is made anew.</summary>
     public string? Open(string text)
     {
-        using var aes = Aes.Create();
-        aes.Key = Key;
+        var (sealedBytes, openedBytes) = (ArrayPool<byte>.Shared.Rent(text.Length), ArrayPool<byte>.Shared.Rent(text.Length));
         try
         {
-            return Encoding.UTF8.GetString(aes.DecryptCbc(Decode(text), Iv));
+            if (Base64Url.DecodeFromChars(text, sealedBytes, out var consumed, out var length) != OperationStatus.Done
+                || consumed != text.Length || text.Contains('+') || text.Contains('/'))
+                return Encoding.UTF8.GetString(Decrypt(Decode(text), openedBytes));
+            return Encoding.UTF8.GetString(Decrypt(sealedBytes.AsSpan(0, length), openedBytes));
         }
         catch (Exception error) when (error is FormatException or CryptographicException)
         {
             return null;
         }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(sealedBytes);
+            ArrayPool<byte>.Shared.Return(openedBytes);
+        }
+    }
+
+    ReadOnlySpan<byte> Decrypt(ReadOnlySpan<byte> sealedBytes, byte[] opened)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Key;
+        return opened.AsSpan(0, aes.DecryptCbc(sealedBytes, Iv, opened));
     }
 }
 

@@ -159,7 +159,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
     {
         var secrets = server.Secrets;
         var token = new Members(param!).OptionalText("password") ?? "";
-        var opened = new Cipher(Cipher.Decode(secrets.PasswordKey), Cipher.Decode(secrets.PasswordIv)).Open(token);
+        var opened = secrets.PasswordCipher.Open(token);
         var isRight =
             opened?.Split('|') is [_, var marker, var signedPath] && marker == secrets.PasswordMarker && signedPath.TrimStart('/') == path;
         Refusal.Unless(isRight, "The password token is wrong.", 403);

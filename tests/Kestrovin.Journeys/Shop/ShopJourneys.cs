@@ -70,6 +70,20 @@ public class ShopJourneys
     }
 
     [Fact]
+    public void A_purchase_question_still_open_when_the_game_ends_closes_with_the_shop()
+    {
+        using var game = Game.AtHome();
+        EnterShop(game);
+        game.Tap("Item_Buy");
+        game.Tap("LineUpCell");
+        game.Wait("Tidecaller Sleeve");
+        game.Tap(Row("Tidecaller Sleeve").buyButton);
+        game.WaitFor<PopupBuyNumCheck>();
+        game.Restart();
+        game.WaitForTitle();
+    }
+
+    [Fact]
     public void Moving_between_shop_screens_reuses_the_list_and_back_retraces_them_to_home()
     {
         using var game = Game.AtHome();

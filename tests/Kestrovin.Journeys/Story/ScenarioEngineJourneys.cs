@@ -109,6 +109,18 @@ public sealed class ScenarioEngineJourneys : IDisposable
     }
 
     [Fact]
+    public void The_first_prop_of_a_label_holds_and_a_second_is_reported()
+    {
+        game.AllowError("is already contains");
+        Play(Setting("CharacterProps", ["Label", "Node", "FileName", "X"],
+                ["pin", "", "Story/Props/lucky_card.png", ""], ["pin", "Body", "Story/Props/teacup.png", "5"]),
+            Sheet("Start", ["End"]));
+        var pin = engine.Settings.Props.GetObjectData("pin")!;
+        Assert.Equal(("Pose", "Story/Props/lucky_card.png", Vector3.Zero), (pin.Node, pin.Path, pin.Offset));
+        Assert.Null(engine.Settings.Props.GetObjectData("Pin"));
+    }
+
+    [Fact]
     public void A_movie_that_cannot_be_loaded_is_logged_and_the_scenario_goes_on()
     {
         game.AllowError("cannot be played");

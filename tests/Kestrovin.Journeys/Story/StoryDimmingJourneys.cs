@@ -26,9 +26,8 @@ public sealed class StoryDimmingJourneys : IDisposable
         var sheet = new ChapterAsset.Grid("Start", [Columns,
             ["Character", "Nurse", "LayerLeft"], ["Character", "Quip", "LayerRight"],
             .. rows.SelectMany(row => new[] { row, ["Text", "", "", "", "", "Next", "次"] })]);
-        engine.Boot([ScenarioChapter.From("Test_1", new ChapterAsset([
-            new ChapterAsset.Book([new("Character", [["Label", "Model"], ["Nurse", "Nurs000"], ["Quip", "Jest000"]]), sheet])]))]);
-        game.Await(game.WaitFor<StoryExecuter>().StartScenario(""));
+        game.PlaySheets(engine,
+            new ChapterAsset.Grid("Character", [["Label", "Model"], ["Nurse", "Nurs000"], ["Quip", "Jest000"]]), sheet);
         game.WaitUntil(() => engine.View.Window.Page == "Next");
     }
 

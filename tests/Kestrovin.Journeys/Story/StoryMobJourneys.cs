@@ -26,8 +26,9 @@ public sealed class StoryMobJourneys : IDisposable
         [
             new("Character", [["Label", "Model"], ["Nurse", "Nurs000"]]),
             new("Layer", [["Label", "X", "Y", "Order", "Scale"], .. layers.Select(layer => new[] { layer, "0", "0", "5", "0.7" })]),
-            new("Graphic", [["Label", "FileType", "Layer", "Expressions", "Voice"],
-                ["Vendor", "Mob", "MobLeft", "Base,Smile,Shout,Worried", "MOB_VENDOR"], ["Jogger", "Mob", "MobLeft", "Base,Cheer,Tired,Surprise", ""]]),
+            new("Graphic", [["Label", "FileType", "Layer", "Expressions", "Voice", "Template"],
+                ["Vendor", "Mob", "MobLeft", "Base,Smile,Shout,Worried", "MOB_VENDOR"], ["Jogger", "Mob", "MobLeft", "Base,Cheer,Tired,Surprise", ""],
+                ["Lanterns", "Illust", "MobRight", "", "", "Story/Illust/Lanterns.prefab"]]),
             new("Start", [Columns, .. rows, ["End"]]),
         ];
         engine.Boot([ScenarioChapter.From("Test_1", new ChapterAsset([new ChapterAsset.Book(sheets)]))]);
@@ -104,6 +105,31 @@ public sealed class StoryMobJourneys : IDisposable
     }
 
     [Fact]
+    public void A_picture_shows_its_part_of_its_own_name_and_a_disabled_timeline_only_switches_its_part()
+    {
+        Play(["MobLeft", "MobRight", "MobPlate"],
+            Stop("CustomSprite", "Lanterns"),
+            Stop("SpriteOff", "Lanterns"));
+        var picture = Assert.IsType<StoryGraphicObject2D>(Graphics.Find("Lanterns"));
+        var lanterns = picture.Instance!.FindByName("String")!;
+        var twinkle = picture.Instance.FindByName("Tl_Twinkle")!.Get<Timeline>();
+        Assert.True(lanterns.Active && twinkle.IsPlaying);
+        game.Run(0.3);
+        var time = twinkle.Time;
+        twinkle.Enabled = false;
+        picture.Hide("Lanterns");
+        Assert.False(lanterns.Active);
+        Assert.Equal(time, twinkle.Time);
+        twinkle.Enabled = true;
+        picture.Show("Twinkle");
+        Assert.True(twinkle.IsPlaying);
+        picture.Hide("Twinkle");
+        Assert.Equal((false, 0d), (twinkle.IsPlaying, twinkle.Time));
+        Next();
+        Assert.Null(Graphics.Find("Lanterns"));
+    }
+
+    [Fact]
     public void No_plate_is_made_until_every_watched_layer_exists()
     {
         Play(["MobLeft", "MobPlate"], Stop("Mob", "Vendor"));
@@ -146,19 +172,40 @@ public sealed class StoryMobJourneys : IDisposable
     }
 
     [Fact]
-    public void The_engine_sound_keeps_its_group_volumes_and_multi_play_through_save_data()
+    public void The_engine_sound_keeps_its_volumes_and_multi_play_through_save_data()
     {
         var saved = new ScenarioDefaultSoundSystem();
         saved.SetGroupVolume(IScenarioSoundSystem.GroupBgm, 0.25f);
         saved.SetGroupVolume(IScenarioSoundSystem.GroupSe, 3);
         saved.SetMultiPlay(IScenarioSoundSystem.GroupVoice, true);
         saved.SetMultiPlay(IScenarioSoundSystem.GroupSe, false);
+        saved.SetMasterVolume(0.5f);
         var read = new ScenarioDefaultSoundSystem();
         read.ReadSaveDataBuffer(saved.WriteSaveData());
-        Assert.Equal((0.25f, 1f, 1f), (read.GetGroupVolume("Bgm"), read.GetGroupVolume("Se"), read.GetGroupVolume("Voice")));
+        Assert.Equal((0.5f, 0.25f, 1f, 1f), (read.GetMasterVolume(), read.GetGroupVolume("Bgm"), read.GetGroupVolume("Se"), read.GetGroupVolume("Voice")));
         Assert.Equal((true, false), (read.IsMultiPlay("Voice"), read.IsMultiPlay("Se")));
         game.AllowError("could not be read");
         read.ReadSaveDataBuffer("not json"u8.ToArray());
         Assert.Equal(0.25f, read.GetGroupVolume("Bgm"));
+    }
+
+    [Fact]
+    public void The_engine_sound_lets_voices_speak_together_when_asked_and_keeps_a_repeating_one_when_the_rest_stop()
+    {
+        var sound = new ScenarioDefaultSoundSystem();
+        game.Await(sound.Load(["Detective_1_1_1"]));
+        string[] cues = [.. AudioManager.Instance.GetPlayer(nameof(AudioBankID.StoryVoice))!.GetMontage()!.cues.Take(3).Select(cue => cue.id)];
+        sound.PlayVoice("A", cues[0]);
+        sound.PlayVoice("B", cues[1]);
+        Assert.Equal((false, true), (sound.IsPlayingVoice("A"), sound.IsPlayingVoice("B")));
+        sound.SetMultiPlay(IScenarioSoundSystem.GroupVoice, true);
+        sound.PlayVoice("A", cues[2], loop: true);
+        Assert.Equal((true, true), (sound.IsPlayingVoice("A"), sound.IsPlayingVoice("B")));
+        sound.StopGroupIgnoreLoop(IScenarioSoundSystem.GroupVoice);
+        Assert.Equal((true, false), (sound.IsPlayingVoice("A"), sound.IsPlayingVoice("B")));
+        game.Run(AudioManager.Instance.GetDuration(nameof(AudioBankID.StoryVoice), cues[2]) + 1);
+        Assert.True(sound.IsPlayingVoice("A"), "a repeating voice starts again when it ends");
+        sound.Release();
+        Assert.False(sound.IsVoicePlaying);
     }
 }

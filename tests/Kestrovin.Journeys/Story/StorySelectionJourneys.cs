@@ -23,8 +23,7 @@ public sealed class StorySelectionJourneys : IDisposable
     void Start(params string[][] answers)
     {
         var sheet = new ChapterAsset.Grid("Start", [Columns, .. answers, ["Text", "", "", "", "", "", "After", "あと"]]);
-        engine.Boot([ScenarioChapter.From("Test_1", new ChapterAsset([new ChapterAsset.Book([sheet])]))]);
-        game.Await(game.WaitFor<StoryExecuter>().StartScenario(""));
+        game.PlaySheets(engine, sheet);
     }
 
     /// <summary>Plays a choice of these answers and waits until it can be answered.</summary>

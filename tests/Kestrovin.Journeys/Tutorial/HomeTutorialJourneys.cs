@@ -82,7 +82,8 @@ public sealed class TourTalkJourneys
             return Scenes.Find<HomeTutorialTalkPanel>()!;
         }
         var panel = Streamed("HomeTutorial_1_1_1");
-        game.Tap(panel.TapBoad);
+        // A tap on the words themselves moves the talk on, as one anywhere else does.
+        game.Tap(panel.Node.Get("Body/MessagePanelScaleParent/MessagePanel").ScreenRect().Center);
         Assert.Same(panel, Streamed("HomeTutorial_1_1_2"));
         Assert.True(first._TalkPanelUI.IsEntrustAfterStage);
         game.Tap(panel.TapBoad);

@@ -40,8 +40,9 @@ public sealed class LessonJourneys : IDisposable
         Assert.Equal(["TitleImage1"], emblems.Where(emblem => emblem.ActiveInTree).Select(emblem => emblem.Name));
         Assert.NotNull(emblems[0].Get<Image>().Sprite);
         game.TapThrough(() => game.Sees("Drag your minion up to their life and let go!"));
-        game.Run(1);
-        game.Tap("TutorialTouchScreen");
+        // The partner's last word before a move stays up, and the board takes the move at once, with no tap to clear the word.
+        game.WaitUntil(() => !game.CanTap("TutorialTouchScreen"), 5);
+        Assert.True(game.Sees("Drag your minion up to their life and let go!"));
         Assert.True(game.Sees("Drag it to their life"));
 
         // The next button only says what to do.
@@ -127,7 +128,10 @@ public sealed class LessonJourneys : IDisposable
     public void The_skip_popup_leads_to_the_next_lesson_or_to_the_last()
     {
         game.StartFromFirstRun(1);
-        game.Tap("Skip", 60);
+        // The partner's talk takes taps anywhere, but not those on Skip.
+        game.Wait("Cards cost mana to play. Let's make some.", 60);
+        Assert.True(game.CanTap("Skip"));
+        game.Tap("Skip");
         game.Tap("Skip to the next lesson");
         game.Wait("Lesson 3: Forces", 60);
         Assert.True(Progress.IsBattleClear(1));

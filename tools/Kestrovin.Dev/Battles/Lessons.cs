@@ -20,7 +20,8 @@ public static class Lessons
         {
             if (until())
                 return true;
-            if (Runner is not { Talking: true } || !game.CanTap("TutorialTouchScreen"))
+            // The last word before a move needs no tap: the touch screen may go off between a look and a tap.
+            if (Runner is not { Talking: true } || TouchScreen() is null)
                 return false;
             var shown = UI.Instance.AITalkWindow.Visible ? UI.Instance.AITalkWindow.Text : UI.Instance.OpponentAITalkWindow.Text;
             if (shown != seen && onMessage is not null)
@@ -29,9 +30,14 @@ public static class Lessons
                 game.Run(1);
                 onMessage();
             }
-            game.Tap("TutorialTouchScreen");
+            if (TouchScreen() is { } still)
+                game.Tap(still);
             return false;
         }, 90, "the talk to lead to the player's move");
+
+        Vector2? TouchScreen() => Input.DispatchEnabled
+            ? Target.Matches("TutorialTouchScreen").Select(Target.Reach).FirstOrDefault(point => point is not null)
+            : null;
     }
 
     /// <summary>Waits for the move that the lesson asks for.</summary>

@@ -69,8 +69,9 @@ partial class Game
                 return ("the last battle, without its lessons", () => JoinBattle().PlayToEnd());
             if (!battle.ResultReceived && followedLessons.Add(scene))
                 return ($"lesson {lesson + 1}: the moves it asks for", () => this.FollowLesson(JoinBattle(), lesson));
-            if (CanTap("TutorialTouchScreen"))
-                return ("lesson: the talk", () => Tap("TutorialTouchScreen"));
+            // Tapped where it is now: the last word before a move takes the touch screen away by itself.
+            if (Target.Matches("TutorialTouchScreen").Select(Target.Reach).FirstOrDefault(point => point is not null) is { } talk)
+                return ("lesson: the talk", () => Tap(talk));
             if (!battle.ResultReceived && lesson == TutorialScene.TutorialBattleMax - 1 && PopupSystem.Instance.IsAllClosedAndNonBussy
                 && Scenes.Find<TutorialContainer>() is not { Talking: true } && RunUntil(() => CanTap("TutorialTouchScreen"), 1) is false
                 && playedOut.Add(scene))

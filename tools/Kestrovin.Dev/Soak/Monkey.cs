@@ -63,7 +63,23 @@ public static class Monkey
     public static void Play(Game game, Random random, int moves)
     {
         var (lastTexts, lastChange) = ("", 0);
+        var lastMoves = new Queue<string>();
         for (var move = 0; move < moves; move++)
+        {
+            try
+            {
+                Move(move);
+            }
+            catch (GameFailure failure)
+            {
+                throw new GameFailure($"{failure.Message}\n  {Covering()}\n  Last moves: {string.Join(" > ", lastMoves)}")
+                {
+                    IsLoggedError = failure.IsLoggedError,
+                };
+            }
+        }
+
+        void Move(int move)
         {
             if (game.Machine.IsQuitRequested)
                 game.Restart();
@@ -71,10 +87,10 @@ public static class Monkey
             game.WaitUntil(() => (reachable = AnyReachable(random)) is not null, 90, "anything that takes a tap");
             switch (random.Next(12))
             {
-                case 0: game.PressKey(Key.Escape); break;
-                case 1: game.Drag(Anywhere(), Anywhere(), 0.2); break;
-                case 2: game.Tap(Anywhere()); break;
-                default: game.Tap(reachable!.Value); break;
+                case 0: Remember("Escape"); game.PressKey(Key.Escape); break;
+                case 1: Remember("a drag"); game.Drag(Anywhere(), Anywhere(), 0.2); break;
+                case 2: TapAt(Anywhere()); break;
+                default: TapAt(reachable!.Value); break;
             }
 
             // Often sooner than an animation ends, as an impatient player would.
@@ -92,7 +108,25 @@ public static class Monkey
         }
 
         Vector2 Anywhere() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
+
+        void TapAt(Vector2 point)
+        {
+            Remember($"{Raycaster.Top(point)?.Path ?? "nothing"}");
+            game.Tap(point);
+        }
+
+        // What a failure is told with: where the last moves went, on which screen.
+        void Remember(string what)
+        {
+            lastMoves.Enqueue($"{ScreenName()}: {what}");
+            if (lastMoves.Count > 8)
+                lastMoves.Dequeue();
+        }
     }
+
+    /// <summary>Whether the input is on, and what a tap in the middle of the screen would meet.</summary>
+    static string Covering() =>
+        $"Input {(Input.DispatchEnabled ? "on" : "off")}; the middle shows {Raycaster.Top(Screen.Size / 2)?.Path ?? "nothing"}";
 
     /// <summary>The menu, or else the scene, that the player is on.</summary>
     static string ScreenName() => Scenes.Active.Name == nameof(BaseMenuScene) && GameManager.Instance is { MenuParam: { } menu }

@@ -51,7 +51,19 @@ public sealed partial class TutorialContainer : VOKBehaviour
     /// <summary>A tap on the full screen, while the touch screen is on, moves a talk on.</summary>
     IObservable<Unit> touchScreenTap => tutorialTouchScreenImage.Node.Pointer().Click.AsUnit();
 
-    bool touchScreen { set => tutorialTouchScreenImage.RaycastTarget = value; }
+    /// <summary>
+    /// The touch screen covers the battle UI, where the skip button waits between templates; while it is on, the button stands in
+    /// front of it, so that a tap on Skip skips rather than moving the talk on.
+    /// </summary>
+    bool touchScreen
+    {
+        set
+        {
+            tutorialTouchScreenImage.RaycastTarget = value;
+            if (skipButtonForegroundStream is null)
+                setSkipButtonForeground(value);
+        }
+    }
 
     protected override void OnCreate() => tutorialSkipScreen.RaycastTarget = tutorialTouchScreenImage.RaycastTarget = false;
 

@@ -13,6 +13,9 @@ public partial class FadeManager : Singleton<FadeManager>
     public FadeState State { get; set; }
     public bool IsAnimation => running is not null;
 
+    /// <summary>The sheet of colour is over the screen, still or fading.</summary>
+    public bool IsCovering => fade.Node.Active;
+
     /// <param name="current">Starts from the colour that covers the screen now, instead of black.</param>
     public IObservable<Unit> FadeIn(bool current = false) => FadeIn(current ? CurrentColor : defaultColor);
 

@@ -45,9 +45,12 @@ public partial class AIGrowthIndicator : SkippableIndicator
         synchroRateGauge.Initialize(fluctuate.PreviousSyncroLv, fluctuate.PreviousSyncroPoint);
         personalityGauge.Initialize(fluctuate.PreviousPersonalityValue);
         personalityNamePlate.Initialize(fluctuate.PreviousType);
-        expGain.Text = $"+{fluctuate.AfterExp - fluctuate.PreviousExp}";
-        synchroGain.Text = $"+{fluctuate.AfterSyncroPoint - fluctuate.PreviousSyncroPoint}";
+        expGain.Text = Signed(fluctuate.AfterExp - fluctuate.PreviousExp);
+        synchroGain.Text = Signed(fluctuate.AfterSyncroPoint - fluctuate.PreviousSyncroPoint);
     }
+
+    /// <summary>A gain with its plus sign; a loss, such as the synchro a given-up battle costs, keeps its minus alone.</summary>
+    static string Signed(int change) => change < 0 ? $"{change}" : $"+{change}";
 
     IObservable<Unit> ChangeNamePlate(AIFluctuate fluctuate, ModelController avatar) =>
         fluctuate.PreviousType == fluctuate.AfterType ? Streams.Done : personalityNamePlate.ChangePersonality(fluctuate.AfterType, avatar);

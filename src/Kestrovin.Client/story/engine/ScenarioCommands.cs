@@ -30,6 +30,8 @@ public static class ScenarioCommands
         ["EnableGrayOut"] = row => new ScenarioGrayOutCommand(row, enable: true),
         ["DisableGrayOut"] = row => new ScenarioGrayOutCommand(row, enable: false),
         ["Video"] = row => new ScenarioVideoCommand(row),
+        ["Sprite"] = row => new ScenarioSpriteCommand(row),
+        ["SpriteOff"] = row => new ScenarioSpriteOffCommand(row),
     };
 
     public static IEnumerable<string> Names => Makers.Keys;

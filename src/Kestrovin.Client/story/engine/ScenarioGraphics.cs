@@ -182,6 +182,6 @@ public sealed class ScenarioGraphicManager : VOKBehaviour
     {
         var grayOut = Engine.View.Stage.GrayOut;
         foreach (var shown in objects.Values)
-            shown.ApplyEffectColor(grayOut.IsLit(shown.Name) ? ScenarioGrayOutController.Lit : ScenarioGrayOutController.Dimmed);
+            shown.ApplyEffectColor(grayOut.IsLit(shown.Name) ? grayOut.MainColor : grayOut.SubColor);
     }
 }

@@ -9,7 +9,8 @@ public sealed class ScenarioSettings
     public static readonly HashSet<string> Kinds = ["Character", "Texture", "Sound", "Video", "Layer", "Param", "CharacterProps", "Graphic"];
 
     public sealed record Character(string Label, string Model, string Layer);
-    public sealed record Texture(string Label, string File);
+    /// <summary>A picture; <paramref name="Fill"/> names how a picture shown on the stage fits it (empty: as wide as its row says).</summary>
+    public sealed record Texture(string Label, string File, string Fill = "");
     public sealed record Sound(string Label, string Cue, string Kind);
     public sealed record Video(string Label, string File);
     public sealed record Layer(string Name, float X, float Y, int Order, float Scale);
@@ -23,14 +24,13 @@ public sealed class ScenarioSettings
         public string NameKey => $"Graphic_{Label}_Name";
     }
 
-    public sealed record Prop(string Label, string Character, string File, float X, float Y, string Node = "Pose");
 
     public Dictionary<string, Character> Characters { get; } = [];
     public Dictionary<string, Texture> Textures { get; } = [];
     public Dictionary<string, Sound> Sounds { get; } = [];
     public Dictionary<string, Video> Videos { get; } = [];
     public Dictionary<string, Layer> Layers { get; } = [];
-    public Dictionary<string, Prop> Props { get; } = [];
+    public CharaPropSetting Props { get; } = new();
     public Dictionary<string, Graphic> Graphics { get; } = [];
 
     /// <summary>The parameters' first values, written into the live store each time a game starts.</summary>
@@ -68,7 +68,7 @@ public sealed class ScenarioSettings
                 Characters[label] = new(label, row["Model"], row["Layer"] is "" ? "LayerCenter" : row["Layer"]);
                 break;
             case "Texture":
-                Textures[label] = new(label, row["File"]);
+                Textures[label] = new(label, row["File"], row["Fill"]);
                 break;
             case "Sound":
                 Sounds[label] = new(label, row["Cue"], row["Kind"]);
@@ -80,7 +80,7 @@ public sealed class ScenarioSettings
                 Layers[label] = new(label, Number(row["X"]), Number(row["Y"]), (int)Number(row["Order"]), Number(row["Scale"], 1));
                 break;
             case "CharacterProps":
-                Props[label] = new(label, row["Character"], row["File"], Number(row["X"]), Number(row["Y"]), row["Node"] is "" ? "Pose" : row["Node"]);
+                Props.ParseFromSheetRow(null, row);
                 break;
             case "Graphic":
                 Graphics[label] = new(label, row["FileType"], row["Layer"], row);

@@ -32,8 +32,16 @@ public interface IScenarioSoundSystem
     /// <summary>Music, effects and voices together, from 0 to 1, set from the reader's settings.</summary>
     void ApplyVolumes();
 
+    /// <summary>A volume over every group, from 0 to 1; 0 mutes the scenario.</summary>
+    float GetMasterVolume();
+    void SetMasterVolume(float volume);
+
+    /// <summary>A group's volume from 0 to 1; 0 mutes the group.</summary>
     float GetGroupVolume(string group);
     void SetGroupVolume(string group, float volume);
+
+    /// <summary>Stops what a group plays, but for the sounds that repeat.</summary>
+    void StopGroupIgnoreLoop(string group);
 
     /// <summary>Whether a new sound of a group lets the ones playing go on (voices of several speakers at once), or stops them first.</summary>
     bool IsMultiPlay(string group);
@@ -51,7 +59,7 @@ public interface IScenarioSoundSystem
 public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
 {
     /// <summary>What <see cref="IScenarioSoundSystem.WriteSaveData"/> keeps.</summary>
-    sealed record SaveData(Dictionary<string, float> Volumes, List<string> MultiPlay);
+    sealed record SaveData(float Master, Dictionary<string, float> Volumes, List<string> MultiPlay);
 
     static string Voices => nameof(AudioBankID.StoryVoice);
     static string Music => nameof(AudioBankID.BGM);
@@ -60,11 +68,13 @@ public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
     static AudioManager Audio => AudioManager.Instance;
 
     readonly Dictionary<string, float> volumes = [];
+    float master = 1;
     /// <summary>Effects overlap unless told otherwise; voices take turns.</summary>
     readonly HashSet<string> multiPlay = [IScenarioSoundSystem.GroupSe];
 
     /// <summary>The cue each speaker says, with its session.</summary>
     readonly Dictionary<string, (string Cue, int Session)> voices = [];
+    readonly HashSet<string> looping = [];
     string? voiceSheet;
 
     public static string VoiceSheetOf(string chapter) => $"Story/Voice/{chapter}/{chapter}.asset";
@@ -110,6 +120,8 @@ public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
             StopVoiceOf(label);
         var session = loop ? LoopVoice(cue, volume) : Start(Voices, cue, IScenarioSoundSystem.GroupVoice, volume);
         voices[label] = (cue, session);
+        if (loop)
+            looping.Add(label);
     }
 
     public void StopVoice()
@@ -125,16 +137,38 @@ public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
 
     public void ApplyVolumes() => GameManager.Instance.LocalSettings.Value.Audio.WriteToMixer();
 
+    public float GetMasterVolume() => master;
+
+    public void SetMasterVolume(float volume)
+    {
+        master = Math.Clamp(volume, 0, 1);
+        FollowVolume();
+    }
+
     public float GetGroupVolume(string group) => volumes.GetValueOrDefault(group, 1);
 
     public void SetGroupVolume(string group, float volume)
     {
         volumes[group] = Math.Clamp(volume, 0, 1);
+        FollowVolume();
+    }
+
+    public void StopGroupIgnoreLoop(string group)
+    {
         if (group == IScenarioSoundSystem.GroupVoice)
         {
-            foreach (var said in voices.Values)
-                Audio.GetPlayer(Voices)?.GetSessionData(said.Session)?.volume = volumes[group];
+            foreach (var label in voices.Keys.Where(label => !looping.Contains(label)).ToList())
+                StopVoiceOf(label);
         }
+        else if (group == IScenarioSoundSystem.GroupSe)
+            Audio.Stop(Effects);
+    }
+
+    /// <summary>The voices being said follow a change of volume at once.</summary>
+    void FollowVolume()
+    {
+        foreach (var said in voices.Values)
+            Audio.GetPlayer(Voices)?.GetSessionData(said.Session)?.volume = master * GetGroupVolume(IScenarioSoundSystem.GroupVoice);
     }
 
     public bool IsMultiPlay(string group) => multiPlay.Contains(group);
@@ -147,7 +181,7 @@ public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
             multiPlay.Remove(group);
     }
 
-    public byte[] WriteSaveData() => AssetJson.Write(new SaveData(new(volumes), [.. multiPlay]));
+    public byte[] WriteSaveData() => AssetJson.Write(new SaveData(master, new(volumes), [.. multiPlay]));
 
     /// <summary>Reads what <see cref="WriteSaveData"/> wrote; bytes that are not such data change nothing.</summary>
     public void ReadSaveDataBuffer(byte[] data)
@@ -167,12 +201,14 @@ public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
         volumes.Clear();
         foreach (var (group, volume) in read.Volumes)
             SetGroupVolume(group, volume);
+        SetMasterVolume(read.Master);
         multiPlay.Clear();
         multiPlay.UnionWith(read.MultiPlay);
     }
 
     void StopVoiceOf(string label)
     {
+        looping.Remove(label);
         if (voices.Remove(label, out var said))
             Audio.GetPlayer(Voices)?.StopSession(said.Session);
     }
@@ -180,7 +216,7 @@ public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
     int Start(string player, string cue, string group, float volume)
     {
         var session = Audio.Play(player, cue);
-        Audio.GetPlayer(player)?.GetSessionData(session)?.volume = volume * GetGroupVolume(group);
+        Audio.GetPlayer(player)?.GetSessionData(session)?.volume = volume * master * GetGroupVolume(group);
         return session;
     }
 

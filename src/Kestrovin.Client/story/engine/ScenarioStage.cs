@@ -41,6 +41,9 @@ public sealed partial class ScenarioStage : VOKBehaviour
         public float Noise { get; set; }
         public ReverseablePlayer NoisePlayer { get; internal set; } = null!;
 
+        /// <summary>A colour laid over the whole figure, and how strongly, from 0 (none) to 1.</summary>
+        public (Color Color, float Strength) Wash { get; set; }
+
         /// <summary>The angles a figure stood at before its first turn, until it turns back.</summary>
         public Vector3? RotationBackup { get; set; }
 
@@ -427,6 +430,8 @@ public sealed class ScenarioGrayOutController
     {
         if (figure.Hologram > 0)
             color = Color.Lerp(color, ScenarioStage.HologramTint, figure.Hologram * 0.7f);
+        if (figure.Wash.Strength > 0)
+            color = Color.Lerp(color, figure.Wash.Color with { A = color.A }, Math.Clamp(figure.Wash.Strength * figure.Wash.Color.A, 0, 1));
         foreach (var image in figure.Images)
             image.Color = color;
     }

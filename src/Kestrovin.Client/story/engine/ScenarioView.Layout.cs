@@ -71,7 +71,7 @@ public sealed partial class ScenarioView
             Kit.Cover("Cover", view.OnTapVideo)).Hidden();
 
         return new Node("ScenarioEngine", engine, view,
-            Kit.Overlay("Stage", 0, stage, graphics, stage.Previous, stage.Backdrop, stage.Layers, stage.Static, flash.Node, flashing, stage.Cover),
+            view.stageCamera = Kit.Overlay("Stage", 0, stage, graphics, stage.Previous, stage.Backdrop, stage.Layers, stage.Static, flash.Node, flashing, stage.Cover),
             Kit.Overlay("UI", 10,
                 Kit.Cover("Touch", view.OnTapStage),
                 new Node("MessageWindowManager",

@@ -26,7 +26,11 @@ public sealed partial class ScenarioView : VOKBehaviour
 
     public event Action? OnAuto, OnSkip, OnOption, OnExit;
 
+    /// <summary>The camera that shows the stage: the backdrop, the characters and the pictures, under the text window.</summary>
+    public const string SpriteCamera = "SpriteCamera";
+
     ScenarioEngine engine = null!;
+    Node stageCamera = null!;
     VideoPlayer video = null!;
     Node videoScreen = null!, logScreen = null!, location = null!;
     Label locationText = null!;
@@ -35,8 +39,12 @@ public sealed partial class ScenarioView : VOKBehaviour
     public bool IsPlayingVideo => videoScreen.Active && video.IsPlaying;
     public bool IsLogOpen => logScreen.Active;
 
+    /// <summary>A camera by name: the stage's own, or a node of that name in the scenes.</summary>
+    public Node? FindCamera(string name) => name == SpriteCamera ? stageCamera : Scenes.Find(name);
+
     public void Clear()
     {
+        stageCamera.Find<ScenarioColorFade>()?.Clear();
         Graphics.Clear();
         Stage.Clear();
         Window.Clear();

@@ -34,14 +34,38 @@ public sealed partial class PopupStorySetting : PopupComponent
 }
 
 /// <summary>The rows of the story's options, and how a slider's place turns into a level of a table and back.</summary>
-public sealed class StorySettings : VOKBehaviour
+public sealed partial class StorySettings : VOKBehaviour
 {
+    /// <summary>A volume: its slider, its percentage, the sounding and muted icons and the button that mutes.</summary>
+    public sealed record VolumeCell(Slider Slider, Label Label, Node Icon, Node IconMute, Button ToggleMuteButton)
+    {
+        public void UpdateMuteIcon(bool mute) => (Icon.Active, IconMute.Active) = (!mute, mute);
+    }
+
+    /// <summary>A speed: its slider, which stands only on the steps of its table.</summary>
+    public sealed record StoryCell(Slider Slider)
+    {
+        public void UpdateSlider(float value)
+        {
+            if (Slider.Value != value)
+                Slider.Value = value;
+        }
+    }
+
     public static readonly int[] messageSec = [10, 7, 5, 3, 0], autoSec = [20, 15, 10, 5, 1];
 
-    readonly List<Action> refreshers = [];
+    /// <summary>Music, effects and the partner's voice; then the text and auto speeds.</summary>
+    public readonly List<VolumeCell> volumeCells = [];
+    public readonly List<StoryCell> storyCells = [];
+    public Button resetButton = null!;
     bool bypassUpdateSettings = true;
 
     static LocalSettings.Settings Options => gameManager.LocalSettings.Value;
+
+    static (SettingsValue<float> Volume, SettingsValue<bool> Mute)[] Volumes =>
+        [(Options.Audio.BGM, Options.Audio.BGMMute), (Options.Audio.SE, Options.Audio.SEMute), (Options.Audio.AIVoice, Options.Audio.AIVoiceMute)];
+
+    static (int[] Table, SettingsValue<int> Level)[] Speeds => [(messageSec, Options.Story.Message), (autoSec, Options.Story.Auto)];
 
     public static float LevelToSlider(int[] table, int level)
     {
@@ -66,6 +90,47 @@ public sealed class StorySettings : VOKBehaviour
         return Math.Clamp((int)((value + 0.5f / steps) * steps), 0, steps);
     }
 
+    protected override void OnCreate()
+    {
+        foreach (var (index, cell) in volumeCells.Index().Take(Volumes.Length))
+        {
+            (cell.Slider.Min, cell.Slider.Max) = (0, 1);
+            void setVolume(float value)
+            {
+                var (volume, mute) = Volumes[index];
+                (volume.Value, mute.Value) = (value, false);
+                Options.Audio.WriteToMixer();
+                cell.UpdateMuteIcon(false);
+            }
+            cell.ToggleMuteButton.Clicked.Listen(() =>
+            {
+                var mute = Volumes[index].Mute;
+                mute.ToggleValue();
+                Options.Audio.WriteToMixer();
+                cell.UpdateMuteIcon(mute);
+            }).AddTo(this);
+            cell.Slider.Changed.Listen(value =>
+            {
+                if (!bypassUpdateSettings)
+                    setVolume(value);
+                cell.Label.Text = $"{(int)(value * 100)}%";
+            }).AddTo(this);
+        }
+        foreach (var (index, cell) in storyCells.Index().Take(Speeds.Length))
+        {
+            (cell.Slider.Min, cell.Slider.Max) = (0, 1);
+            cell.Slider.Changed.Listen(value =>
+            {
+                if (bypassUpdateSettings)
+                    return;
+                var (table, level) = Speeds[index];
+                level.Value = SliderToLevel(table, value);
+                cell.UpdateSlider(LevelToSlider(table, level));
+            }).AddTo(this);
+        }
+        resetButton.Clicked.Listen(OnReset).AddTo(this);
+    }
+
     protected override void OnEnable() => Refresh();
 
     protected override void OnDestroy()
@@ -78,85 +143,21 @@ public sealed class StorySettings : VOKBehaviour
     void Refresh()
     {
         bypassUpdateSettings = true;
-        refreshers.ForEach(refresh => refresh());
+        foreach (var (index, cell) in volumeCells.Index().Take(Volumes.Length))
+        {
+            var (volume, mute) = Volumes[index];
+            cell.Slider.Value = volume;
+            cell.Label.Text = $"{(int)(volume * 100)}%";
+            cell.UpdateMuteIcon(mute);
+        }
+        foreach (var (index, cell) in storyCells.Index().Take(Speeds.Length))
+            cell.UpdateSlider(LevelToSlider(Speeds[index].Table, Speeds[index].Level));
         bypassUpdateSettings = false;
-    }
-
-    public static Node Build(string name)
-    {
-        var panel = new StorySettings();
-        var audio = Options.Audio;
-        var story = Options.Story;
-        return panel.On(name,
-            Kit.Column("Rows",
-                Kit.Section("Sound", "Options_Sound"),
-                panel.VolumeCell("BGM", audio.BGM, audio.BGMMute),
-                panel.VolumeCell("SE", audio.SE, audio.SEMute),
-                panel.VolumeCell("AIVoice", audio.AIVoice, audio.AIVoiceMute),
-                Kit.Section("Speed", "StorySetting_Speed"),
-                panel.SpeedCell("Message", messageSec, story.Message),
-                panel.SpeedCell("Auto", autoSec, story.Auto),
-                Kit.Button("Btn_Reset", "Options_Reset", panel.OnReset, Icon.Undo).Sized(320, 64)).Spaced(8).Fill()).Fill().Node;
     }
 
     void OnReset()
     {
         Options.StoryReset(storyOnly: false);
         Refresh();
-    }
-
-    Node VolumeCell(string name, SettingsValue<float> volume, SettingsValue<bool> mute)
-    {
-        var label = Kit.Text("Percent", null, Theme.Small).Sized(68, 32);
-        var (sounding, muted) = (Kit.Symbol("Icon", Icon.Sound), Kit.Symbol("IconMute", Icon.Mute).Tinted(Theme.Danger));
-        void icons() => (sounding.Node.Active, muted.Node.Active) = (!mute, mute);
-        var slider = Kit.Slider("Slider", onChange: value =>
-        {
-            if (!bypassUpdateSettings)
-            {
-                (volume.Value, mute.Value) = (value, false);
-                Options.Audio.WriteToMixer();
-                icons();
-            }
-            label.Text = $"{(int)(value * 100)}%";
-        }).Wide();
-        refreshers.Add(() =>
-        {
-            slider.Value = volume;
-            label.Text = $"{(int)(volume * 100)}%";
-            icons();
-        });
-        return Kit.Row(name,
-            Kit.Text("Txt", "Options_" + name, Theme.Small).Left().Sized(128, 32),
-            Kit.Pressable("Btn_Mute", () =>
-            {
-                mute.ToggleValue();
-                Options.Audio.WriteToMixer();
-                icons();
-            }, null, sounding, muted).Sized(64, 64),
-            slider, label).Spaced(8).Sized(0, 64);
-    }
-
-    Node SpeedCell(string name, int[] table, SettingsValue<int> level)
-    {
-        Slider slider = null!;
-        slider = Kit.Slider("Slider", onChange: value =>
-        {
-            if (bypassUpdateSettings)
-                return;
-            level.Value = SliderToLevel(table, value);
-            var snapped = LevelToSlider(table, level);
-            if (slider.Value != snapped)
-                slider.Value = snapped;
-        }).Wide();
-        refreshers.Add(() =>
-        {
-            var place = LevelToSlider(table, level);
-            if (slider.Value != place)
-                slider.Value = place;
-        });
-        return Kit.Row(name,
-            Kit.Text("Txt", "StorySetting_" + name, Theme.Small).Left().Sized(128, 32),
-            Kit.Note("Slow", "StorySetting_Slow"), slider, Kit.Note("Fast", "StorySetting_Fast")).Spaced(8).Sized(0, 64);
     }
 }

@@ -18,7 +18,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     public const string IdMob = "Mob", IdMobOff = "MobOff", IdVoice = "Voice";
 
     /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
-    public const string FileTypeMob = "Mob";
+    public const string FileTypeMob = "Mob", FileTypeIllust = "Illust";
 
     static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioCommand>> Makers = new()
     {
@@ -30,6 +30,8 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdMessageSpeed] = row => new StoryCommandMessageSpeed(row, Executer()),
         [IdMultiTalk] = row => new StoryCommandMultiTalk(row),
         [IdShowTextBox] = row => new StoryCommandShowTextWindow(row, Executer()),
+        ["FadeIn"] = row => new StoryCommandFadeIn(row),
+        ["FadeOut"] = row => new StoryCommandFadeOut(row),
         [IdLocation] = row => new StoryCommandShowLocation(row),
         [IdFace] = row => new StoryCommandFace(row),
         [IdCharacterScale] = row => new StoryCommandCharacterScale(row),
@@ -72,7 +74,12 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         base.OnBootInit(booting);
         var kinds = booting.View.Graphics.CreateCustomFileType;
         kinds.Clear();
-        kinds.Add(fileType => fileType == FileTypeMob ? new StoryGraphicobject2D_Mob() : null);
+        kinds.Add(fileType => fileType switch
+        {
+            FileTypeMob => new StoryGraphicobject2D_Mob(),
+            FileTypeIllust => new StoryGraphicObject2D(),
+            _ => null,
+        });
     }
 
     /// <summary>The story scene's executer, for the commands that work through it, as it is when the chapter is read.</summary>
@@ -94,14 +101,11 @@ public sealed class StoryCommandFace(ScenarioSheetRow row) : ScenarioCommand(row
     public override void DoCommand() => Engine.View.Stage.SetFace(ScenarioSettings.LabelOf(Arg(1)), Arg(2));
 }
 
-/// <summary>Scales a character (Arg1) to Arg2 over Arg3 seconds, as it steps nearer or further.</summary>
+/// <summary>Scales a part of a character (Arg1): the node Arg2, or the whole figure when it is empty, to Arg3, Arg4, Arg5 (1 each).</summary>
 public sealed class StoryCommandCharacterScale(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand()
-    {
-        if (Engine.View.Stage.Figures.GetValueOrDefault(ScenarioSettings.LabelOf(Arg(1))) is { } figure)
-            Tween.Scale(figure.Node, Row.ArgFloat(2, 1), SkipTime(Row.ArgFloat(3, 0.3f)));
-    }
+    public override void DoCommand() => Engine.View.Stage.ChangeScale(ScenarioSettings.LabelOf(Arg(1)), Arg(2),
+        new Vector3(Row.ArgFloat(3, 1), Row.ArgFloat(4, 1), Row.ArgFloat(5, 1)));
 }
 
 /// <summary>
@@ -114,29 +118,46 @@ public sealed class StoryCommandMoveModel(ScenarioSheetRow row, bool reset) : Sc
         new Vector3(Row.ArgFloat(3), Row.ArgFloat(4), Row.ArgFloat(5)), SkipTime(Row.ArgFloat(6)), reset);
 }
 
-/// <summary>Shows a texture (Arg1) in front of the characters at Arg2, Arg3, Arg4 units wide, and holds it until "SpriteOff".</summary>
-public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioCommand(row)
+/// <summary>
+/// The engine's picture in front of the characters; a texture whose "Fill" names a <see cref="StoryAutoScaler.FillType"/> is then
+/// scaled to the stage that way. A picture of the "Graphic" sheet comes into its own layer instead, and shows its part of the same name.
+/// </summary>
+public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioSpriteCommand(row)
 {
+    readonly string showName = row.Arg(1);
+
     public override void DoCommand()
     {
-        if (!Engine.Settings.Textures.TryGetValue(Arg(1), out var texture))
+        if (Engine.Settings.Graphics.TryGetValue(showName, out var graphic))
         {
-            LogError($"there is no texture {Arg(1)}");
+            if (Engine.View.Graphics.Show(graphic, "", SkipTime(0.25f)) is StoryGraphicObject2D drawn)
+                drawn.Show(showName);
             return;
         }
-        Engine.View.Stage.ShowSprite(Engine, Arg(1), texture.File, new(Row.ArgFloat(2), Row.ArgFloat(3)), Row.ArgFloat(4, 200),
-            SkipTime(0.25f));
+        base.DoCommand();
+        if (Engine.Settings.Textures.GetValueOrDefault(showName) is { Fill: not "" } texture && Engine.View.Stage.SpriteNode(showName) is { } sprite)
+        {
+            if (Enum.TryParse<StoryAutoScaler.FillType>(texture.Fill, out var fill))
+                sprite.Add(new StoryAutoScaler { fillType = fill });
+            else
+                LogError($"there is no way to fill called {texture.Fill}");
+        }
     }
 }
 
-/// <summary>Takes a texture shown by "CustomSprite" (Arg1) away, or all of them.</summary>
-public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioCommand(row)
+/// <summary>Takes a picture (Arg1) away, or all of them; what a mask picture clips comes out of it first.</summary>
+public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioSpriteOffCommand(row)
 {
+    readonly string spriteName = row.Arg(1);
+
     public override void DoCommand()
     {
-        // What a mask clips comes out of it before the mask goes.
-        Engine.View.Stage.Unmask(Arg(1));
-        Engine.View.Stage.HideSprite(Engine, Arg(1), SkipTime(0.25f));
+        if (spriteName != "")
+            Engine.View.Stage.Unmask(spriteName);
+        base.DoCommand();
+        foreach (var picture in Engine.View.Graphics.Objects.Values.OfType<StoryGraphicObject2D>()
+                     .Where(picture => spriteName == "" || picture.Name == spriteName).Select(picture => picture.Name).ToList())
+            Engine.View.Graphics.Hide(picture, SkipTime(0.25f));
     }
 }
 

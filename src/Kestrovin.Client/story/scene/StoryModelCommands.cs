@@ -159,7 +159,7 @@ public sealed class StoryCommandAttachToModel(ScenarioSheetRow row, bool reverse
         var label = ScenarioSettings.LabelOf(Arg(1));
         WhenOnStage(Engine, label, () =>
         {
-            if (!Engine.Settings.Props.TryGetValue(Arg(2), out var prop))
+            if (Engine.Settings.Props.GetObjectData(Arg(2)) is not { } prop)
                 return;
             var parameter = $"Node[{prop.Node}].value";
             var node = Engine.Param.KindOf(parameter) == ScenarioParameters.Kind.String ? Engine.Param.GetString(parameter) : prop.Node;
@@ -230,15 +230,11 @@ public sealed class StoryCommandTimeline(ScenarioSheetRow row) : ScenarioCommand
 }
 
 /// <summary>The picture command (Arg1 to Arg4, as "CustomSprite") whose picture then clips every other picture in front into it.</summary>
-public sealed class StoryCommandMaskSprite(ScenarioSheetRow row) : ScenarioCommand(row)
+public sealed class StoryCommandMaskSprite(ScenarioSheetRow row) : ScenarioSpriteCommand(row)
 {
-    readonly StoryCommandCustomSprite sprite = new(row);
-
     public override void DoCommand()
     {
-        sprite.Engine = Engine;
-        sprite.Id = Id;
-        sprite.DoCommand();
+        base.DoCommand();
         Engine.View.Stage.Mask(Arg(1));
     }
 }

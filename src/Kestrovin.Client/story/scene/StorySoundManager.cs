@@ -118,7 +118,7 @@ public sealed class StorySoundManager : VOKBehaviour, IScenarioSoundSystem
             if (backLog)
                 StopVoice();
             var session = own.Play(cue);
-            own.GetSessionData(session)?.volume = volume * system.GetGroupVolume(IScenarioSoundSystem.GroupVoice);
+            own.GetSessionData(session)?.volume = volume * system.GetMasterVolume() * system.GetGroupVolume(IScenarioSoundSystem.GroupVoice);
             return;
         }
         system.PlayVoice(label, cue, backLog, loop, volume);
@@ -158,6 +158,9 @@ public sealed class StorySoundManager : VOKBehaviour, IScenarioSoundSystem
     public void ApplyVolumes() => system.ApplyVolumes();
 
     // The reader's volumes live in the game's settings and mixer (the story's options popup), so the scenario keeps none of its own.
+    public float GetMasterVolume() => 0;
+    public void SetMasterVolume(float volume) { }
+    public void StopGroupIgnoreLoop(string group) { }
     public float GetGroupVolume(string group) => 0;
     public void SetGroupVolume(string group, float volume) { }
     public bool IsMultiPlay(string group) => false;

@@ -148,7 +148,8 @@ static class StoryScreens
         ("vendor-sold-out", stage => Mob(stage, "Vendor")?.Expressions?.Shown == "Worried", 0.6));
 
     [Gallery("story-mob-fair", Settle = 0, Staged = true)]
-    static IEnumerable<string> Fair(Game game) => Moments(game, EScenario.Event,
+    static IEnumerable<string> Fair(Game game) => Moments(game, EScenario.Event, "1_1",
+        ("lanterns", stage => Scenes.Find<ScenarioEngine>()?.View.Graphics.Find("Lanterns") is not null, 1.2),
         ("fairgoer-cheers", stage => Mob(stage, "Fairgoer")?.Expressions?.Shown == "Cheer", 0.6),
         ("fairgoer-shouts", stage => Mob(stage, "Fairgoer")?.Expressions?.Shown == "Gasp", 0.1));
 
@@ -169,7 +170,7 @@ static class StoryScreens
 
     static bool IsChoosing(ScenarioStage stage) => Scenes.Find<ScenarioEngine>()?.View.Choices.IsOpen == true;
 
-    /// <summary>Plays a partner's first episode, reading on until each moment has come, and pictures it a little after.</summary>
+    /// <summary>Plays an episode (a partner's first), reading on until each moment has come, and pictures it a little after.</summary>
     static IEnumerable<string> Moments(Game game, EScenario scenario, params (string Name, Func<ScenarioStage, bool> Reached, double Settle)[] moments) =>
         Moments(game, scenario, "1_1_1", moments);
 
@@ -189,7 +190,11 @@ static class StoryScreens
             {
                 if (step > 400 || engine.IsEndScenario)
                     throw new InvalidOperationException($"{scenario} ended before the moment {name}");
-                engine.OnInput();
+                // The reader takes the first answer of a choice, and reads on.
+                if (engine.View.Choices.IsOpen)
+                    engine.View.Choices.Choose(0);
+                else
+                    engine.OnInput();
                 game.Run(0.05);
             }
             game.Run(settle);
@@ -232,6 +237,9 @@ static class StoryScreens
         game.Tap("Btn_Back");
         game.Tap("Btn_Back");
         game.Tap("Cell_Event");
+        game.Wait("Chapter_1/Banner");
+        game.Run(0.5);
+        yield return "event-chapters";
         game.Tap("Chapter_1");
         game.Wait("Episode_1");
         yield return "event-episodes";

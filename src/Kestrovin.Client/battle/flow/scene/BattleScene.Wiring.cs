@@ -11,7 +11,10 @@ partial class BattleScene
         eventEmitter.OnBeforeEmit += e => writeLog(((Event)e).ToBattleLogs);
         eventEmitter.OnAfterEmit += e => writeLog(((Event)e).ToBattleLogsAfterOnEmit);
         RowLogged.Bind(ui.LogScrollView.AddCell);
-        eventEmitter.On<Event>().Subscribe(onEmit).AddTo(this);
+        // A battle that another has replaced, as a lesson started again from its menu, shows nothing more while it goes: the server
+        // client that its events read from is the new battle's already.
+        var played = server;
+        eventEmitter.On<Event>().Where(_ => server == played).Subscribe(onEmit).AddTo(this);
         eventEmitter.OnSelectEnd().Subscribe(_ => onSelectEnd()).AddTo(this);
     }
 

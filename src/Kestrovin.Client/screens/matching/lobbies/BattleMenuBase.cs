@@ -87,10 +87,10 @@ public abstract class BattleMenuBase : DeckLobby
             })
             .Subscribe(response =>
             {
-                started = true;
                 Scenes.Loaded.Take(1).Subscribe(_ => touch.EnableUIInput());
                 setupOppnent(gameManager.OpponentData);
                 startBattle(response, gameManager.OpponentData, isAutoBattle, isActiveAdvice, isUseEnemyBgm: false);
+                started = true;
             }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 

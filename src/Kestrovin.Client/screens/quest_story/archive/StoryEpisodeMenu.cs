@@ -28,24 +28,12 @@ public partial class StoryEpisodeMenu : MenuBase
             : [.. Story.PrologeAndStoryDataList.Where(row => !row.IsEvent && row.chapter_number == SelectingChapterNumber
                 && GameServerDatabase.Database.FindAiType(row.buddy_ai_id) == StoryChapterMenu.SelectingAIType)];
         var part = isEvent ? EventPart : rows.FirstOrDefault()?.part_number ?? 1;
-        foreach (var row in rows)
-            list.Content.AddChild(Cell(row, isUnlocked: true));
-        var released = ReleasedChapterStoryCount(part, SelectingChapterNumber);
-        if (rows.Count == released.Count && !rows.Any(row => row.final_episode == 1) && rows.FirstOrDefault() is { IsEvent: false })
-            list.Content.AddChild(Cell(null, isUnlocked: false));
-        if (rows.Count < released.Count && released[0].IsEvent)
-        {
-            foreach (var row in released.Where(row => !rows.Contains(row)))
-                list.Content.AddChild(Cell(row, isUnlocked: false));
-        }
+        scroll.Refresh(rows, Templates.Get(StoryEpisodeScrollCell.TemplatePath), part, SelectingChapterNumber).Subscribe().AddTo(this);
         base.OnStart();
         SetTitle("StoryMenu0001", "SubTitle_StoryBackNumber");
         chapterNameText.Text = GameServerDatabase.Database.Find<Episode>(row => row.part_number == part && row.chapter_number == SelectingChapterNumber)
             ?.ChapterName ?? "";
     }
-
-    public static List<Episode> ReleasedChapterStoryCount(int partNumber, string chapterNumber) =>
-        GameServerDatabase.Database.FindMany<Episode>(row => row.part_number == partNumber && row.chapter_number == chapterNumber && row.IsReleased);
 
     /// <summary>Plays an episode, or offers its battle straight away when its story was read and its battle not won.</summary>
     public void OnClickNext(Episode row)
@@ -71,31 +59,8 @@ public partial class StoryEpisodeMenu : MenuBase
         }), RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
-    void OnClickNotOwned(Episode row)
-    {
-        if (!row.IsEvent)
-            return;
+    /// <summary>A locked event episode: it is sold in the shop, which the player may visit.</summary>
+    public void OfferShop() =>
         popupSystem.OpenButtonLR(messageManager.GetText("Popup_Story_Buy"), CommonText.Cancel, CommonText.ToShop)
             .Where(toShop => toShop).Subscribe(_ => menuManager.changeMenu(MenuType.ItemBuySelect)).AddTo(this);
-    }
-
-    Node Cell(Episode? row, bool isUnlocked)
-    {
-        var label = Kit.Heading("Txt", null, Theme.Large).Left();
-        label.Text = row is null ? messageManager.GetText("Story_ComingSoon") : row.EpisodeName;
-        var (clear, mark) = (Kit.Badge("Clear", "Story_Clear", Skin.Success).At(Anchor.BottomRight, -20, 16), Kit.Badge("New", "Story_New", Skin.Danger).Pinned());
-        (clear.Active, mark.Active) = (row is { isCleared: true }, row is { isRead: false } && isUnlocked);
-        var icon = !isUnlocked ? Icon.Lock : row!.IsContainBattle ? Icon.Battle : Icon.Story;
-        var cell = Kit.Pressable(row is null ? "ComingSoon" : "Episode_" + row.episode_number,
-                () => { if (row is null) return; if (isUnlocked) OnClickNext(row); else OnClickNotOwned(row); },
-                isUnlocked ? Skin.Paper : Skin.Well,
-                Kit.Symbol("Icon", icon, 44).Tinted(isUnlocked ? Theme.Accent : Theme.Muted).At(Anchor.Left, 24, 0),
-                label.Fill(88, 8, 24, 8), clear, mark)
-            .Sized(560, 112);
-        if (isUnlocked)
-            cell.OnceOnly();
-        else
-            cell.Interactable = row is { IsEvent: true };
-        return cell.Node;
-    }
 }

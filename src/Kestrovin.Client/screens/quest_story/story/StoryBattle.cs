@@ -17,7 +17,13 @@ public partial class StoryBattle : BattleMenuBase
     protected override string titleText => messageManager.GetText("SubTitle_StoryBattle");
     protected override string opponentImageId => param?.OpponentAi?.Id ?? "";
     protected override BattleType battleType => mode == Mode.Story ? BattleType.Story : BattleType.Quest;
-    protected override SD_Deck? aiDeck => matchStoryData?.deck;
+    protected override SD_Deck? aiDeck => opponentDeck;
+
+    /// <summary>The opponent's deck that the story names, once it has been fetched.</summary>
+    SD_Deck? opponentDeck => matchStoryData?.deck;
+
+    /// <summary>Where the two figures stand as laid out, before each is raised or lowered for its own height.</summary>
+    Vector3[] initialCameraPos = [];
     protected override bool copyableDeck => false;
 
     bool canStart => gameManager.UserData.cardData.GetUserDeckData().Decks.TryGetValue(deckNumber, out var deck) && deck.IsUseInGame();
@@ -31,6 +37,14 @@ public partial class StoryBattle : BattleMenuBase
         battleTitle.Text = messageManager.GetFormatText("StoryBattle_Window_Title", name);
         opponentDeckTitle.Text = messageManager.GetFormatText("StoryBattle_Opponent_Deck_Title", name);
         NoAdvice.Active = param is { IsAiAdviceActive: false };
+        initialCameraPos = [.. ais.Select(view => view.Node.LocalPosition)];
+        adjustCameraPosition();
+        if (storyData is { IsEvent: true } && TryGetWindowImagePath(out var windowImage))
+            LoadAsset<Sprite>(windowImage).Subscribe(sprite =>
+            {
+                if (!windowBgImage.Node.IsDestroyed)
+                    windowBgImage.Sprite = sprite;
+            }, _ => { }).AddTo(this);
         loadAIs();
         var save = gameManager.LocalSave;
         save.Value.StorySaveData.BeforeSelectAIID = "";
@@ -151,6 +165,24 @@ public partial class StoryBattle : BattleMenuBase
     }
 
     /// <summary>Both characters, and then their words before the battle, each in its own voice.</summary>
+    /// <summary>An event episode's own backdrop for the two figures.</summary>
+    bool TryGetWindowImagePath(out string path)
+    {
+        path = $"Menu/Quest/Texture/{storyData?.EventKey}/storybattle_bg.png";
+        return IsBundleAssetExists(path);
+    }
+
+    /// <summary>Raises or lowers each figure by the offset its character has on the menus, from where the layout put it.</summary>
+    void adjustCameraPosition()
+    {
+        AIData[] sides = [param?.PlayerAi ?? gameManager.UserData.buddyData.aiData, Opponent];
+        for (var side = 0; side < ais.Length; side++)
+        {
+            var offset = menuManager.aiPosition.GetCharacterOffset(sides[side]);
+            ais[side].Node.LocalPosition = initialCameraPos[side] with { Y = initialCameraPos[side].Y + offset.Y };
+        }
+    }
+
     void loadAIs()
     {
         var (player, opponent) = (param?.PlayerAi ?? gameManager.UserData.buddyData.aiData, Opponent);

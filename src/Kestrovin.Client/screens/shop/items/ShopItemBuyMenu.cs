@@ -270,6 +270,9 @@ public partial class ShopItemBuyMenu : MenuBase
     /// <summary>Locks or unlocks everything that buys, and the ways out.</summary>
     public virtual void ButtonInteractive(bool interactive)
     {
+        // A popup that is closed after the shop has gone, as when the game ends, still answers: there is nothing left to unlock.
+        if (IsDestroyed || !MenuManager.InstanceExists)
+            return;
         transactionButton.Interactable = interactive;
         baseMenuScene.paidButton.Interactable = interactive;
         foreach (var cell in cellNormalList.Concat(cellSpList).Concat(cellSkinList))

@@ -38,7 +38,8 @@ partial class HomeTutorialTalkPanel
         var body = new Node("Body", panel.messagePanelScaleParent, face);
         body = atTop ? body.DockTop(FrameHeight + 140, 150) : body.DockBottom(FrameHeight + 140);
         panel.cutInAnim = new Timeline().Slide(body, new Vector2(0, -120), Vector2.Zero, over: 0.25f).Fade(body, 0, 1, over: 0.2f).On("CutIn");
-        return new Node("HomeTutorialTalkPanel", panel, panel.canvasGroup, panel.cutInAnim, panel.tapBoad.Node, body, panel.noTouchBoad).Fill();
+        // The tap board lies over the words too: a reader taps the speech to move it on.
+        return new Node("HomeTutorialTalkPanel", panel, panel.canvasGroup, panel.cutInAnim, body, panel.tapBoad.Node, panel.noTouchBoad).Fill();
     }
 
     protected override void OnStart()

@@ -1,0 +1,137 @@
+namespace VOK;
+
+// A buy tap: its checks (the once-a-day limit, the card that some packs need, the notice of guest prints), the one flag that keeps a
+// second purchase out, and the hand-over to the count and confirmation popup.
+public partial class ShopCardBuyMenuBase
+{
+    /// <summary>A one-button error dialog; closing it lets the buy buttons work again.</summary>
+    protected void CommonPopup(string message) =>
+        popupSystem.OpenButton1(message, CommonText.Close).Subscribe(_ => IsBuyButtonPush = false).AddTo(this);
+
+    protected void CantBuyPackOnLimit() => CommonPopup(messageManager.GetText("ShopCanBuyOnceDay"));
+
+    /// <summary>The pack is sold only to a player who owns a card; the presents may hold it.</summary>
+    protected void CantBuyPackAtNeedCard(int cardId)
+    {
+        var name = gameManager.GetCardDetail(cardId)?.Name ?? "";
+        popupSystem.OpenButtonLR(messageManager.GetFormatText("Popup_Shop_SP01Pack_CantBuy", name), CommonMessage.GetText(CommonText.Close),
+            messageManager.GetText("GoToPresent")).Subscribe(toPresents =>
+        {
+            IsBuyButtonPush = false;
+            if (!toPresents)
+                return;
+            menuManager.SceneOutHaveItemsAll();
+            menuManager.JumpTo("Present");
+        }).AddTo(this);
+    }
+
+    protected void BuyWithJewel()
+    {
+        var shortfall = (jewelButton?.gasyaRate ?? 0) - wallet.Jewel;
+        var text = messageManager.GetFormatText("ItemBuyNotEnoughKtoneError", shortfall,
+            messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", shortfall)));
+        popupSystem.OpenButtonLR(text, CommonMessage.GetText(CommonText.Cancel), messageManager.GetText("Buy")).Subscribe(buy =>
+        {
+            IsBuyButtonPush = false;
+            if (buy)
+                ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, gameManager.MenuParam.Type);
+        }).AddTo(this);
+    }
+
+    bool Accept()
+    {
+        if (IsBuyButtonPush)
+            return false;
+        IsBuyButtonPush = true;
+        return true;
+    }
+
+    public virtual void OnClickBuyWithJewel()
+    {
+        if (jewelButton is not { } button || !Accept())
+            return;
+        if (shopDetailScroll.GetNeedCard() is var needed and >= 2 && !HasCard(needed))
+            CantBuyPackAtNeedCard(needed);
+        else if (button.gasyaRate < 0 && !IsOnceDailyPack)
+            CantBuyPackOnLimit();
+        else if (wallet.Jewel < button.gasyaRate)
+            BuyWithJewel();
+        else if (IsOnceDailyPack)
+            AfterAlterPackNotice(() => DirectGasya(GasyaId, GameServer.PaymentType.OnceDayly, 1));
+        else
+            AfterAlterPackNotice(() => PlayGasya(GasyaId, GameServer.PaymentType.FreeJewel));
+    }
+
+    /// <summary>A pack of guest prints is told of in the Japanese edition before it is bought with jewels or gold; not with a ticket.</summary>
+    public bool IsAlterPack => !IsCollaboPack && Region.CurrentLanguage == Language.Japanese && ShopAboutALCardsPopup.IsAlterPack(imageId);
+
+    public void AlterPackPopup(Action closeAction) =>
+        ShopAboutALCardsPopup.Open(new ShopAboutALCardsPopup.Param { imageId = imageId, closeAction = closeAction });
+
+    void AfterAlterPackNotice(Action purchase)
+    {
+        if (IsAlterPack)
+            AlterPackPopup(purchase);
+        else
+            purchase();
+    }
+
+    public void OnClickBuyWithGold()
+    {
+        if (goldButton is not { } button || !Accept())
+            return;
+        if (wallet.Money < button.gasyaRate)
+            CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError2", messageManager.GetText("Gold"), messageManager.GetText("Silver")));
+        else
+            AfterAlterPackNotice(() => PlayGasya(GasyaId, wallet.Silver > 0 ? GameServer.PaymentType.Silver : GameServer.PaymentType.Gold));
+    }
+
+    public void OnClickBuyWithTicket()
+    {
+        if (ticketButton is null || !Accept())
+            return;
+        if (ticketNum <= 0)
+            CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", messageManager.GetText("Ticket")));
+        else
+            PlayGasya(GasyaId, GameServer.PaymentType.Ticket);
+    }
+
+    public void OnClickBuyWithLegendTicket()
+    {
+        if (legendTicketButton is null || !Accept())
+            return;
+        if (ticketNum < 1)
+            CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", messageManager.GetText("Ticket")));
+        else
+            DirectGasya(GasyaId, GameServer.PaymentType.Ticket, 1);
+    }
+
+    protected virtual void PlayGasya(string id, GameServer.PaymentType payment) =>
+        popupSystem.Open(Fill(new ShopCardPackGet.CardBuyParam(), id, payment, 1), ShopCardPackGet.TemplatePath).Subscribe().AddTo(this);
+
+    protected virtual void DirectGasya(string id, GameServer.PaymentType payment, int packs)
+    {
+        var param = Fill(new ShopCardPackGet.CheckParam { IsDirect = true, NextMenu = gameManager.MenuParam.Type }, id, payment, packs);
+        popupSystem.Open(param, ShopCardPackGet.TemplatePath).Subscribe().AddTo(this);
+    }
+
+    protected T Fill<T>(T param, string id, GameServer.PaymentType payment, int packs) where T : ShopCardPackGet.CardBuyParam
+    {
+        param.IsLegend = isLegendPack;
+        param.GasyaId = id;
+        param.PackName = PackTitle;
+        param.ImageId = IsCollaboPack ? imageId + "C" : imageId;
+        param.PaymentType = payment;
+        param.NumPack = packs;
+        param.MaxPack = param is ShopCardPackGet.CheckParam ? -1 : imageId == "SP01" ? 1 : -1;
+        param.Ticket = ticketNum;
+        param.JewelRate = jewelButton?.gasyaRate ?? defaultJewelRate;
+        param.GoldRate = goldButton?.gasyaRate ?? defaultGoldRate;
+        param.NumberOfCards = numberOfCards;
+        param.NumberOfRareCards = numberOfRareCards;
+        param.TicketSprite = ticketSprite;
+        param.TitleSprite = titleSprite;
+        param.CloseAction = () => IsBuyButtonPush = false;
+        return param;
+    }
+}

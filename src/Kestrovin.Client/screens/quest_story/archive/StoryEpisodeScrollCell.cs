@@ -1,0 +1,96 @@
+using Episode = VOK.GameServerDatabase.StoryData;
+
+namespace VOK;
+
+/// <summary>
+/// One episode of the archive: its name, clear and new marks, and for an event episode the picture of whom it is about. A locked cell
+/// is covered: the last cell of a chapter still being told, or an event episode the player has not bought, whose cover offers the shop.
+/// </summary>
+public sealed partial class StoryEpisodeScrollCell : VOKBehaviour
+{
+    public const string CHARA_IMAGE_PATH_FORMAT = "Menu/Quest/Texture/{0}/{1}/cha_512.png";
+    public const string BASE_CHARA_IMAGE_PATH_FORMAT = "Menu/2Dcharacter/{0}/cha_512.png";
+    const string FallbackCharacter = "Offi000";
+
+    Image frame = null!, touch = null!, plateImage = null!;
+    readonly List<Label> episodeText = [];
+    Node? clearIcon, comingSoonText;
+    Node newIcon = null!;
+    Label comingSoonLabel = null!;
+    Image? episodeCharaImage;
+    Image kindIcon = null!;
+    EpisodeButtonImageManager? imageManager;
+
+    public Episode? StoryData { get; private set; }
+
+    public void Parse(Episode? storyData) => StoryData = storyData;
+
+    public void UpdateContent(bool isUnlocked) => UpdateUI(isUnlocked);
+
+    /// <summary>Fills the cell; an event episode first loads its character's picture and its decoration.</summary>
+    public IObservable<Unit> LoadRequest(bool isUnlocked)
+    {
+        UpdateUI(isUnlocked);
+        if (StoryData is not { IsEvent: true } row)
+            return Streams.Done;
+        IObservable<Unit> picture;
+        if (row.image_id == "")
+        {
+            if (episodeCharaImage is not null)
+                episodeCharaImage.Node.Active = false;
+            picture = Streams.Done;
+        }
+        else
+            picture = LoadImages(CharaImagePath(row.EventKey ?? "", row.image_id), episodeCharaImage);
+        return imageManager is null ? picture : picture.SelectMany(_ => imageManager.Setup(row));
+    }
+
+    /// <summary>The event's own picture of the character, else its usual one, else the game's own face.</summary>
+    public static string CharaImagePath(string eventKey, string imageId)
+    {
+        var own = string.Format(CHARA_IMAGE_PATH_FORMAT, eventKey, imageId);
+        if (ResourceManager.Instance.IsBundleAssetExists(own))
+            return own;
+        var usual = string.Format(BASE_CHARA_IMAGE_PATH_FORMAT, imageId);
+        return ResourceManager.Instance.IsBundleAssetExists(usual) ? usual : string.Format(BASE_CHARA_IMAGE_PATH_FORMAT, FallbackCharacter);
+    }
+
+    public void UpdateUI(bool isUnlocked)
+    {
+        if (comingSoonText is not null)
+        {
+            comingSoonText.Active = !isUnlocked;
+            comingSoonLabel.Text = messageManager.GetText(StoryData is null ? "Story_ComingSoon" : "Story_InShop");
+        }
+        foreach (var label in episodeText)
+            label.Text = StoryData?.EpisodeName ?? "";
+        if (clearIcon is not null)
+            clearIcon.Active = StoryData is { isCleared: true };
+        newIcon.Active = StoryData is { isRead: false } && isUnlocked;
+        kindIcon.Sprite = (StoryData is { IsContainBattle: true } ? Icon.Battle : Icon.Story).Sprite;
+    }
+
+    /// <summary>Loads a picture into the image, when there is one; the stream ends once the load has.</summary>
+    public IObservable<Unit> LoadImages(string path, Image? image) =>
+        LoadAsset<Sprite>(path).Do(sprite =>
+        {
+            if (image is not null)
+                (image.Sprite, image.Node.Active) = (sprite, true);
+        }).AsUnit().Catch<Unit, Exception>(error =>
+        {
+            Log.Error($"[{nameof(StoryEpisodeScrollCell)}] {path}: {error.Message}");
+            return Streams.Done;
+        });
+
+    void OnClickGet()
+    {
+        if (StoryData is { } row)
+            MenuManager.Instance.GetActiveMenu()?.Find<StoryEpisodeMenu>()?.OnClickNext(row);
+    }
+
+    void OnClickNotOwned()
+    {
+        if (StoryData is { IsEvent: true })
+            MenuManager.Instance.GetActiveMenu()?.Find<StoryEpisodeMenu>()?.OfferShop();
+    }
+}

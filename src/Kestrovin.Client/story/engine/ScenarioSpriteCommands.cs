@@ -1,0 +1,25 @@
+namespace VOK;
+
+/// <summary>Shows a texture (Arg1) in front of the characters at Arg2, Arg3, Arg4 units wide, and holds it until "SpriteOff".</summary>
+public class ScenarioSpriteCommand(ScenarioSheetRow row) : ScenarioCommand(row)
+{
+    /// <summary>The name under which the picture stands on the stage.</summary>
+    protected string SpriteLabel => Arg(1);
+
+    public override void DoCommand()
+    {
+        if (!Engine.Settings.Textures.TryGetValue(SpriteLabel, out var texture))
+        {
+            LogError($"there is no texture {SpriteLabel}");
+            return;
+        }
+        Engine.View.Stage.ShowSprite(Engine, SpriteLabel, texture.File, new(Row.ArgFloat(2), Row.ArgFloat(3)), Row.ArgFloat(4, 200),
+            SkipTime(0.25f));
+    }
+}
+
+/// <summary>Takes a picture of <see cref="ScenarioSpriteCommand"/> (Arg1) away, or all of them.</summary>
+public class ScenarioSpriteOffCommand(ScenarioSheetRow row) : ScenarioCommand(row)
+{
+    public override void DoCommand() => Engine.View.Stage.HideSprite(Engine, Arg(1), SkipTime(0.25f));
+}
