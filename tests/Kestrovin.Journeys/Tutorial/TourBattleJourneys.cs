@@ -6,7 +6,7 @@ public sealed class TourBattleJourneys
     static LocalSave.TutorialData Keys => GameManager.Instance.LocalSave.Value.TutorialData;
 
     [Fact]
-    public void The_second_tour_match_given_up_shows_no_synchro_lost()
+    public void The_second_tour_match_given_up_shows_no_synchro_lost_and_its_deck_stays_the_one_to_battle_with()
     {
         using var game = Game.Start(new LaunchOptions { ReadyMade = false });
         static Label? SynchroGain() => Scenes.Find<AIGrowthIndicator>()?.Node.FindAll<Label>().Where(label => label.Node.Name == "Gain")
@@ -16,5 +16,13 @@ public sealed class TourBattleJourneys
 
         // Given up, the battle grows nothing: the gauge stands where the server has it.
         Assert.Equal("+0", SynchroGain()!.Text);
+
+        // The tour chose the deck it had the player improve; the rank lobby keeps it after the tour, as it would a deck the player chose.
+        game.WalkFirstRun(() => game.IsHomeAfterTour, "the home screen after the tour");
+        game.Tap("Btn_Battle");
+        game.Tap("Btn_Rankmatch");
+        game.WaitFor<CrossMatch>();
+        game.Wait("Standing Stones");
+        Assert.Equal(7, GameManager.Instance.LocalSave.Value.LastSelectedBattleDeckId);
     }
 }
