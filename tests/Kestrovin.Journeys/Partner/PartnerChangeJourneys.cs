@@ -48,6 +48,11 @@ public sealed class PartnerChangeJourneys : PartnerJourney
         game.Tap("ButtonR");
         game.WaitUntil(() => Shown == MenuType.ItemBuySelect);
         Assert.Equal(1, wire.Count(path => path == "buddy_ai"));
+
+        // Back from the shop it is still the menus' partner change, not the first run's choice, which has no way back.
+        game.Back();
+        game.WaitUntil(() => Shown == MenuType.AiChange && game.Sees("Btn_Select"));
+        game.WaitUntil(() => game.CanTap("Btn_Back"));
     }
 
     [Fact]

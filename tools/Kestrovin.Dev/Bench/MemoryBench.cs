@@ -14,6 +14,7 @@ static class MemoryBench
     [Bench("memory", NeedsWindow = true)]
     static void Measure()
     {
+        ClientStatics.IsOneGameOnly = true;
         using var game = Game.AtHome();
         game.ChangePlayer(player => player.Grant(new Lot(Good.Gold, 1000 * (WarmUpRounds + Rounds))));
         using var window = new GameWindow();
@@ -36,8 +37,9 @@ static class MemoryBench
                 OpenPack(game);
                 game.StartBattle(new(round % WarmUpRounds) { Intro = true }).PlayFor(QuestionsInRound);
                 game.GoHome();
+                // The game keeps no log in memory, and the harness needs none of what it has checked.
+                game.ForgetLog();
             }
-            game.ForgetLog();
             return GC.GetTotalMemory(forceFullCollection: true) / 1e6;
         }
     }

@@ -15,9 +15,17 @@ static class ClientStatics
     static readonly HashSet<object> Visited = new(ReferenceEqualityComparer.Instance);
     static readonly List<Action> Undo = [];
 
+    /// <summary>
+    /// Set by a process that runs one game only, as the game's own executable does: it has nothing to put back, so it neither starts
+    /// every type of the client nor holds the first values of their fields.
+    /// </summary>
+    public static bool IsOneGameOnly { get; set; }
+
     /// <summary>The first call, which must come before the game has run, only takes note.</summary>
     public static void Reset()
     {
+        if (IsOneGameOnly)
+            return;
         if (Undo.Count > 0)
         {
             Undo.ForEach(undo => undo());

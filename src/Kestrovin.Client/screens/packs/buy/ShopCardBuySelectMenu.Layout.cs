@@ -19,6 +19,6 @@ partial class ShopCardBuySelectMenu
         return Kit.Screen(menu,
             Kit.Column("SafeArea", packs,
                 Entry("StepUp_By", "ShopMenu0063", "ShopMenu0064", Icon.LevelUp, menu.OnClickBuyStepUp),
-                Entry("BuildDeck_Buy", "ShopMenu0009", "ShopMenu0010", Icon.Deck, menu.OnClickBuyBuildDeck)).Spaced(24).Inset(Anchor.Center));
+                Entry("BuildDeck_Buy", "ShopMenu0009", "ShopMenu_DecksLine", Icon.Deck, menu.OnClickBuyBuildDeck)).Spaced(24).Inset(Anchor.Center));
     }
 }

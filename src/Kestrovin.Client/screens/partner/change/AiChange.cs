@@ -107,7 +107,9 @@ public partial class AiChange : MenuBase
     protected override void OnStart()
     {
         AudioManager.Instance.Play(E_VOK_BGM.E_BGM_M09_AISelect);
-        isFromMenu = gameManager.MenuParam.Prev is MenuType.AiMenu or MenuType.Customize;
+        // Only the first run opens the menus on this screen with its own argument; from anywhere else, the shop included, it is the
+        // menus' partner change, with its way back.
+        isFromMenu = baseMenuScene.Properties<Arg>() is null;
         var centre = isFromMenu ? currentBuddy.Type : AIType.Nurse;
         menuManager.setActiveObj("Btn_Back", isFromMenu);
         menuManager.setActiveObj("Btn_help", isFromMenu);
