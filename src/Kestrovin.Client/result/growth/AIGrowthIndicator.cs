@@ -49,7 +49,7 @@ public partial class AIGrowthIndicator : SkippableIndicator
         synchroGain.Text = Signed(fluctuate.AfterSyncroPoint - fluctuate.PreviousSyncroPoint);
     }
 
-    /// <summary>A gain with its plus sign; a loss, such as the synchro a given-up battle costs, keeps its minus alone.</summary>
+    /// <summary>A gain with its plus sign; a loss keeps its minus alone.</summary>
     static string Signed(int change) => change < 0 ? $"{change}" : $"+{change}";
 
     IObservable<Unit> ChangeNamePlate(AIFluctuate fluctuate, ModelController avatar) =>

@@ -22,19 +22,20 @@ public abstract class DeckLobby : MenuBase
         return decks.ContainsKey(savedId) ? savedId : decks.Keys.FirstOrDefault(NoDeck);
     }
 
-    public void SetDeckNumber(int deckId) => deckNumber = deckId;
-
-    public virtual void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
-
-    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.BattleMenu);
-
-    public virtual void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(deckId =>
+    /// <summary>Battles with the deck from now on, and keeps it as the choice for the next visit, whoever chose it.</summary>
+    public void SetDeckNumber(int deckId)
     {
         userData.commonLastSelectedBattleDeckId = deckNumber = deckId;
         UpdateDeckName();
         Remember(deckId);
         localSave.Save();
-    }).AddTo(this);
+    }
+
+    public virtual void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.BattleMenu);
+
+    public virtual void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(SetDeckNumber).AddTo(this);
 
     protected virtual int RememberedDeckId() => ValidDeckId(SavedDeckId);
 

@@ -1,0 +1,28 @@
+namespace Kestrovin.Journeys;
+
+/// <summary>The rank matches that the tour sends a new player into, and what their results leave behind.</summary>
+public sealed class TourBattleJourneys
+{
+    static LocalSave.TutorialData Keys => GameManager.Instance.LocalSave.Value.TutorialData;
+
+    [Fact]
+    public void The_second_tour_match_given_up_shows_no_synchro_lost_and_its_deck_stays_the_one_to_battle_with()
+    {
+        using var game = Game.Start(new LaunchOptions { ReadyMade = false });
+        static Label? SynchroGain() => Scenes.Find<AIGrowthIndicator>()?.Node.FindAll<Label>().Where(label => label.Node.Name == "Gain")
+            .ElementAtOrDefault(1) is { Node.ActiveInTree: true, Text: not "" } shown ? shown : null;
+        game.WalkFirstRun(() => Keys.HomeTutorialEndedKeyList_2012_01.Contains(3) && Scenes.Find<ResultScene>() is not null
+            && SynchroGain() is not null, "the growth shown after the tour's second rank match");
+
+        // Given up, the battle grows nothing: the gauge stands where the server has it.
+        Assert.Equal("+0", SynchroGain()!.Text);
+
+        // The tour chose the deck it had the player improve; the rank lobby keeps it after the tour, as it would a deck the player chose.
+        game.WalkFirstRun(() => game.IsHomeAfterTour, "the home screen after the tour");
+        game.Tap("Btn_Battle");
+        game.Tap("Btn_Rankmatch");
+        game.WaitFor<CrossMatch>();
+        game.Wait("Standing Stones");
+        Assert.Equal(7, GameManager.Instance.LocalSave.Value.LastSelectedBattleDeckId);
+    }
+}
