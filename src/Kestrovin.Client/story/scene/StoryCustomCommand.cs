@@ -39,8 +39,8 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdMoveResetModel] = row => new StoryCommandMoveModel(row, reset: true),
         [IdCustomSprite] = row => new StoryCommandCustomSprite(row),
         ["SpriteOff"] = row => new StoryCommandSpriteOff(row),
-        [IdCue] = row => new StoryCommandPlayCue(row, stop: false),
-        [IdStopCue] = row => new StoryCommandPlayCue(row, stop: true),
+        [IdCue] = row => new StoryCommandPlayCue(row),
+        [IdStopCue] = row => new StoryCommandStopCue(row),
         ["Character"] = row => new StoryCommandCharacter(row),
         [IdEye] = row => new StoryCommandEye(row),
         [IdParts] = row => new StoryCommandParts(row),
@@ -161,20 +161,3 @@ public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioSprite
     }
 }
 
-/// <summary>Plays a sound of the "Sound" sheet (Arg1) as music or effect by its kind, or stops it.</summary>
-public sealed class StoryCommandPlayCue(ScenarioSheetRow row, bool stop) : ScenarioCommand(row)
-{
-    public override void DoCommand()
-    {
-        if (!Engine.Settings.Sounds.TryGetValue(Arg(1), out var sound))
-        {
-            LogError($"there is no sound {Arg(1)}");
-            return;
-        }
-        var player = sound.Kind == "Bgm" ? nameof(AudioBankID.BGM) : nameof(AudioBankID.MenuSE);
-        if (stop)
-            AudioManager.Instance.Stop(player, sound.Cue);
-        else if (!Engine.IsSkipping || sound.Kind == "Bgm")
-            AudioManager.Instance.Play(player, sound.Cue);
-    }
-}

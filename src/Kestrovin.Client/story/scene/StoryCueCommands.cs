@@ -1,0 +1,103 @@
+namespace VOK;
+
+/// <summary>
+/// What the cue commands share: the bank (Arg1), a row of the "Sound" sheet whose kind names the player, the cue (Arg2, or the row's own
+/// cue), whether the scenario waits for the fade (Arg5) and its seconds (Arg6). A fade acts on the player's whole mixer group.
+/// </summary>
+public abstract class StoryCueCommand : ScenarioCommand
+{
+    protected StoryCueCommand(ScenarioSheetRow row) : base(row)
+    {
+        bankID = row.Arg(1);
+        wait = row.ArgBool(5);
+        fadeTime = row.ArgFloat(6);
+    }
+
+    /// <summary>Finds the bank's row when the scenario first reaches the command, once the settings of the chapter are read.</summary>
+    protected void FindBank()
+    {
+        if (playerId != "")
+            return;
+        if (Engine.Settings.Sounds.TryGetValue(bankID, out var sound))
+        {
+            playerId = sound.Kind == "Bgm" ? nameof(AudioBankID.BGM) : nameof(AudioBankID.MenuSE);
+            cueID = Arg(2) is { Length: > 0 } cue ? cue : sound.Cue;
+        }
+        else
+            LogError($"{bankID} is not Found in SoundMontage");
+    }
+
+    public readonly string bankID;
+    public string cueID = "", playerId = "";
+    public readonly bool wait;
+    protected readonly float fadeTime;
+    public bool isFading;
+
+    public override bool Wait() => wait && isFading;
+
+    /// <summary>Gives the player's mixer group the share <paramref name="ratio"/> of its setting (none when muted), in decibels.</summary>
+    public void WriteToMixer(float ratio)
+    {
+        var audio = GameManager.Instance.LocalSettings.Value.Audio;
+        var (parameter, volume, mute) = playerId switch
+        {
+            "BGM" => ("BGMVolume", audio.BGM.Value, audio.BGMMute.Value),
+            "StorySE" or "CommonSE" or "MenuSE" or "BattleSE" => ("SEVolume", audio.SE.Value, audio.SEMute.Value),
+            _ => ("AIVoiceVolume", audio.AIVoice.Value, audio.AIVoiceMute.Value),
+        };
+        AudioManager.Instance.mixer.SetFloat(parameter, LocalSettings.volumeRatioToDecibel((mute ? 0 : volume) * ratio));
+    }
+
+    /// <summary>A fade of the group from one share to another, in the in-out quartic curve; then <paramref name="done"/>.</summary>
+    protected void Fade(float from, float to, Action done)
+    {
+        isFading = true;
+        var seconds = SkipTime(fadeTime);
+        if (seconds <= 0)
+        {
+            WriteToMixer(to);
+            done();
+            isFading = false;
+            return;
+        }
+        Tween.Value(Engine.Node, from, to, seconds, WriteToMixer).Eased(Ease.InOutQuart).OnComplete(() =>
+        {
+            done();
+            isFading = false;
+        });
+    }
+}
+
+/// <summary>Plays a cue, its group's volume rising from nothing over the fade.</summary>
+public sealed class StoryCommandPlayCue(ScenarioSheetRow row) : StoryCueCommand(row)
+{
+    public override void DoCommand()
+    {
+        FindBank();
+        Fade(0, 1, () => { });
+        if (Engine.IsSkipping && playerId != nameof(AudioBankID.BGM))
+            return;
+        try
+        {
+            AudioManager.Instance.Play(playerId, cueID);
+        }
+        catch (Exception failure)
+        {
+            Log.Error(failure.Message);
+        }
+    }
+}
+
+/// <summary>Fades a cue's group out and stops the cue at the end of the fade, giving the group its whole setting again.</summary>
+public sealed class StoryCommandStopCue(ScenarioSheetRow row) : StoryCueCommand(row)
+{
+    public override void DoCommand()
+    {
+        FindBank();
+        Fade(1, 0, () =>
+        {
+            AudioManager.Instance.Stop(playerId, cueID);
+            WriteToMixer(1);
+        });
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>The story's cues: a fade of the cue's whole mixer group, which the scenario waits for when the row asks.</summary>
+public sealed class StoryCueJourneys : IDisposable
+{
+    static readonly string[] Columns = ["Command", "Arg1", "Arg2", "Arg5", "Arg6", "Text", "Text_ja"];
+
+    readonly Game game = Game.AtHome();
+    readonly ScenarioEngine engine;
+
+    public StoryCueJourneys()
+    {
+        game.Await(Scenes.Load(nameof(StoryScene), additive: true));
+        engine = game.WaitFor<ScenarioEngine>();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static LocalSettings.Settings.AudioSettings Audio => GameManager.Instance.LocalSettings.Value.Audio;
+
+    static float Gain(string group) => AudioManager.Instance.mixer.FindGroup(group)!.Gain;
+
+    /// <summary>Plays the rows, then a line, and gives the time it took to reach the line.</summary>
+    double Play(params string[][] rows)
+    {
+        var sounds = new ChapterAsset.Grid("Sound", [["Label", "Cue", "Kind"], ["theme", "BGM_01_HomeMenu", "Bgm"], ["chime", "STR_CHIME", "Se"]]);
+        var sheet = new ChapterAsset.Grid("Start", [Columns, .. rows, ["Text", "", "", "", "", "Done", "終わり"]]);
+        game.PlaySheets(engine, sheet, sounds);
+        var start = Clock.Time;
+        game.WaitUntil(() => engine.View.Window.Page == "Done");
+        return Clock.Time - start;
+    }
+
+    [Theory]
+    [InlineData("true", 1, true)]
+    [InlineData("", 2, false)]
+    public void A_cue_brings_its_group_up_from_silence_and_the_scenario_waits_only_when_the_row_asks(string wait, double seconds, bool waits)
+    {
+        Audio.BGM.Value = 0.8f;
+        var took = Play(["Cue", "theme", "", wait, seconds.ToString(CultureInfo.InvariantCulture)]);
+        Assert.True(AudioManager.Instance.IsPlaying(nameof(AudioBankID.BGM), "BGM_01_HomeMenu"));
+        if (waits)
+        {
+            Assert.InRange(took, seconds - 0.05, seconds + 0.15);
+            Assert.Equal(0.8f, Gain("BGM"), 0.01f);
+        }
+        else
+        {
+            // The line comes at once, while the group is still on its way up.
+            Assert.InRange(took, 0, 0.2);
+            Assert.InRange(Gain("BGM"), 0, 0.4f);
+        }
+    }
+
+    [Fact]
+    public void A_stopped_cue_fades_its_group_out_stops_at_the_end_and_gives_the_group_its_setting_again()
+    {
+        Audio.SE.Value = 0.6f;
+        Play(["Cue", "chime"], ["StopCue", "chime", "", "true", "0.5"]);
+        Assert.Equal(0.6f, Gain("SE"), 0.01f);
+        Assert.False(AudioManager.Instance.IsPlaying(nameof(AudioBankID.MenuSE), "STR_CHIME"));
+    }
+
+    [Fact]
+    public void A_muted_group_stays_silent_through_the_fade()
+    {
+        Audio.BGMMute.Value = true;
+        Play(["Cue", "theme", "", "true", "0.5"]);
+        Assert.Equal(0, Gain("BGM"));
+    }
+}
