@@ -15,7 +15,7 @@ public static class ScenarioCommandNames
         "Character", "ActiveCharacter", "GrayOutAlways", "LightingAlways", "SetMessageSpeed", "MultiTalk", "Location", "Face", "CharacterScale",
         "MoveModel", "MoveResetModel", "CustomSprite", "SpriteOff", "Cue", "StopCue", "Eye", "Parts", "KeepMotion", "RotateModel",
         "RotateResetModel", "ChangeMaterial", "Hologram", "AttachToModel", "RemoveFromModel", "MaskSprite", "AttachToMask", "AttachSprite",
-        "CustomParticle", "CustomParticleOff", "NoiseIn", "NoiseOut", "RgbNoise", "Timeline", "SetLayerOrder", "Mob", "MobOff", "Voice",
+        "CustomParticle", "CustomParticleOff", "NoiseIn", "NoiseOut", "RgbNoise", "Timeline", "SetLayerOrder", "Mob", "MobOff", "Voice", "Approval",
         "EnableGrayOut", "DisableGrayOut", "ShowTextBox", "FadeIn", "FadeOut",
     ];
 

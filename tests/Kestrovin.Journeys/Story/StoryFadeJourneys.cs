@@ -69,4 +69,9 @@ public sealed class StoryFadeJourneys : IDisposable
         game.WaitUntil(() => engine.IsEndScenario);
         Assert.Equal(ScenarioGrayOutController.Dimmed, engine.View.Stage.GrayOut.SubColor);
     }
+
+    [Fact]
+    public void The_contracts_seal_ends_at_once_where_no_contract_is_set_up() =>
+        Assert.InRange(Play(["Approval", "0", "40"]), 0, 0.1);
+
 }

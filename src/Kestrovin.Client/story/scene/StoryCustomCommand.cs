@@ -15,7 +15,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     public const string IdEnableGrayOut = "EnableGrayOut", IdDisableGrayOut = "DisableGrayOut", IdShowTextBox = "ShowTextBox";
     public const string IdNoiseIn = "NoiseIn", IdNoiseOut = "NoiseOut", IdCameraStatic = "RgbNoise", IdTimeline = "Timeline",
         IdSetSortingOrder = "SetLayerOrder";
-    public const string IdMob = "Mob", IdMobOff = "MobOff", IdVoice = "Voice";
+    public const string IdMob = "Mob", IdMobOff = "MobOff", IdVoice = "Voice", IdApproval = "Approval";
 
     /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
     public const string FileTypeMob = "Mob", FileTypeIllust = "Illust";
@@ -60,6 +60,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdNoiseOut] = row => new StoryCommandNoise(row, reverse: true),
         [IdCameraStatic] = row => new StoryCommandCameraStaticNoise(row),
         [IdTimeline] = row => new StoryCommandTimeline(row),
+        [IdApproval] = row => new StoryCommandApproval(row),
         [IdSetSortingOrder] = row => new StoryCommandSetSortingOrder(row, Executer()),
         [IdMob] = row => new StoryCommandMob(row),
         [IdMobOff] = row => new StoryCommandMobOff(row),
