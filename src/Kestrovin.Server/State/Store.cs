@@ -60,6 +60,14 @@ sealed partial class Store : IDisposable
     [ThreadStatic]
     static bool isBeside;
 
+    static Store()
+    {
+        // SQLite counts its memory under one lock for the whole process by default, which every read and bound text takes, so
+        // that requests on many cores queue there. Only possible before the library's first use.
+        using (new SqliteConnection())
+            raw.sqlite3_config(raw.SQLITE_CONFIG_MEMSTATUS, 0);
+    }
+
     public Store(string path)
     {
         Secrets.OpenPrivate(path, FileMode.OpenOrCreate).Dispose();
