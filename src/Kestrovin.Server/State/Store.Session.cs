@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -160,12 +159,21 @@ sealed partial class Store
                 Execute("DELETE FROM documents WHERE kind = $0 AND key = $1", kind, key);
                 return;
             }
-            var statement = Raw("INSERT INTO documents VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET json = ?3");
-            try
+            RunBound("INSERT INTO documents VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET json = ?3", statement =>
             {
                 Check(raw.sqlite3_bind_text(statement, 1, kind));
                 Check(raw.sqlite3_bind_text(statement, 2, key));
                 Check(raw.sqlite3_bind_text(statement, 3, json.AsSpan()));
+            });
+        }
+
+        /// <summary>Runs a statement that reads nothing, bound by position, without the library's binding by name.</summary>
+        void RunBound(string sql, Action<sqlite3_stmt> bind)
+        {
+            var statement = Raw(sql);
+            try
+            {
+                bind(statement);
                 Step(statement);
             }
             finally
@@ -184,8 +192,16 @@ sealed partial class Store
             Spendings.Add((nonce, fingerprint, reply, now));
             if (!isAlone)
                 return;
-            Execute("INSERT INTO spent VALUES ($0, $1, $2, $3, $4, $5)", nonce, fingerprint, reply.Status, Encoding.UTF8.GetString(reply.Body),
-                (object?)reply.Next ?? DBNull.Value, now);
+            // The answer, in UTF-8, is stored as text without being made one here.
+            RunBound("INSERT INTO spent VALUES (?1, ?2, ?3, ?4, ?5, ?6)", statement =>
+            {
+                Check(raw.sqlite3_bind_text(statement, 1, nonce));
+                Check(raw.sqlite3_bind_text(statement, 2, fingerprint));
+                Check(raw.sqlite3_bind_int(statement, 3, reply.Status));
+                Check(raw.sqlite3_bind_text(statement, 4, reply.Body.AsSpan()));
+                Check(reply.Next is null ? raw.sqlite3_bind_null(statement, 5) : raw.sqlite3_bind_text(statement, 5, reply.Next));
+                Check(raw.sqlite3_bind_int64(statement, 6, now));
+            });
             Execute("UPDATE spent SET status = NULL, body = NULL WHERE next = $0", nonce);
             if (now < store.lastPruned + 60 && now >= store.lastPruned)
                 return;
