@@ -7,7 +7,8 @@ namespace Kestrovin.Server;
 
 /// <summary>
 /// One transaction's view of the state. A document is any class that JSON can hold, stored under the name of its class: fetch it,
-/// change it, and it is saved with the transaction. Keep none beyond that.
+/// change it, and it is saved with the transaction. Keep none beyond that: the next transaction may be given the same object, as it
+/// was left, without looking at it again.
 /// </summary>
 public sealed class Work
 {
@@ -208,7 +209,7 @@ public sealed class Work
             if (!kept.TryRemove((kind, key), out var found))
                 return null;
             Interlocked.Add(ref keptBytes, -found.Stored.Length);
-            return found.Stored.AsSpan().SequenceEqual(stored) && IsAsKept(found.Value, stored) ? found.Value : null;
+            return found.Stored.AsSpan().SequenceEqual(stored) ? found.Value : null;
         }
 
         /// <summary>
@@ -222,7 +223,7 @@ public sealed class Work
                 || !kept.TryRemove(KeyValuePair.Create((kind, key), found)))
                 return null;
             Interlocked.Add(ref keptBytes, -found.Stored.Length);
-            return IsAsKept(found.Value, found.Stored) ? (found.Stored, found.Value) : null;
+            return (found.Stored, found.Value);
         }
 
         /// <summary>Tells that a document which was kept before its transaction was committed is the store's as of that commit.</summary>
@@ -231,9 +232,6 @@ public sealed class Work
             if (kept.TryGetValue((kind, key), out var found) && found.Stored == stored && found.Since is null)
                 kept.TryUpdate((kind, key), found with { Since = commit }, found);
         }
-
-        // Someone may have held on to the object and changed it since.
-        static bool IsAsKept(object value, byte[] stored) => Serialize(value).SequenceEqual(stored);
 
         /// <param name="since">The commit at which the store held <paramref name="stored"/>; null when that is not known.</param>
         public void Keep(Type kind, string key, byte[] stored, object value, long? since)
