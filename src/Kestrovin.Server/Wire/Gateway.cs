@@ -167,9 +167,9 @@ sealed class Gateway(LocalServer server, HttpContext context)
 
     Reply Run(Work work, Operation operation)
     {
-        var fingerprint = Fingerprint(method, path, param!);
+        // Only a resend or a change needs the fingerprint, so most requests never make one.
         var spent = nonce is null ? null : work.Session.FindSpending(nonce);
-        if (spent?.Fingerprint == fingerprint)
+        if (spent is not null && spent.Fingerprint == Fingerprint(method, path, param!))
             return spent.Reply ?? throw new Refusal("The answer to that change is no longer kept.", 409);
 
         var player = operation.Access == Access.Player
@@ -184,7 +184,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
         if (work.Finish() && call.Status != Call.Pending && nonce is not null)
         {
             Refusal.Unless(spent is null, "The nonce has carried another change.", 409);
-            work.Session.Spend(nonce, fingerprint, reply, work.UnixNow);
+            work.Session.Spend(nonce, Fingerprint(method, path, param!), reply, work.UnixNow);
         }
         return reply;
     }
