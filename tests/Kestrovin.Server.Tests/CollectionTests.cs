@@ -15,6 +15,7 @@ public class CollectionTests : ServerTest
     [Theory]
     [InlineData(typeof(Holding), """{"Count":3,"FirstGotAt":1798553244,"LastGotAt":1798553250,"IsNew":true,"IsFavorite":false}""")]
     [InlineData(typeof(Missions.Progress), """{"PeriodStart":1798502400,"Count":-1,"IsReceived":true}""")]
+    [InlineData(typeof(Holdings), """{"Goods":{"Gold":{"0":{"Count":500,"FirstGotAt":1,"LastGotAt":2,"IsNew":false,"IsFavorite":false}},"Card":{"120000101":{"Count":3,"FirstGotAt":1,"LastGotAt":2,"IsNew":true,"IsFavorite":true},"-7":{"Count":0,"FirstGotAt":0,"LastGotAt":0,"IsNew":false,"IsFavorite":false}}}}""")]
     public void Holdings_and_mission_progress_keep_their_stored_form(Type type, string stored)
     {
         var format = new JsonSerializerOptions { IncludeFields = true };

@@ -5,7 +5,64 @@ namespace Kestrovin.Server;
 /// <summary>Everything that a player holds, by kind and id. A thing once held keeps its entry, also at a count of 0.</summary>
 public sealed class Holdings
 {
+    [JsonConverter(typeof(ByKindAndId))]
     public Dictionary<Good, Dictionary<int, Holding>> Goods = [];
+
+    /// <summary>
+    /// Writes and reads the holdings by hand, in the form that the general serializer gives them: most requests read them, and each
+    /// writes them again to see whether they changed.
+    /// </summary>
+    sealed class ByKindAndId : JsonConverter<Dictionary<Good, Dictionary<int, Holding>>>
+    {
+        static readonly JsonEncodedText[] kindNames = [.. Enum.GetNames<Good>().Select(name => JsonEncodedText.Encode(name))];
+        static readonly FlatFields<Holding> holding = new();
+
+        public override Dictionary<Good, Dictionary<int, Holding>> Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+        {
+            var goods = new Dictionary<Good, Dictionary<int, Holding>>();
+            Expect(ref reader, JsonTokenType.StartObject);
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                if (!Enum.TryParse<Good>(reader.GetString(), out var kind) || !Enum.IsDefined(kind))
+                    throw new JsonException($"{reader.GetString()} is not a kind of good.");
+                reader.Read();
+                Expect(ref reader, JsonTokenType.StartObject);
+                var held = goods[kind] = [];
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    if (!int.TryParse(reader.GetString(), out var id))
+                        throw new JsonException($"{reader.GetString()} is not an id.");
+                    reader.Read();
+                    held[id] = holding.Read(ref reader, typeof(Holding), options);
+                }
+            }
+            return goods;
+        }
+
+        public override void Write(Utf8JsonWriter writer, Dictionary<Good, Dictionary<int, Holding>> goods, JsonSerializerOptions options)
+        {
+            Span<byte> id = stackalloc byte[11];
+            writer.WriteStartObject();
+            foreach (var (kind, held) in goods)
+            {
+                writer.WriteStartObject(kindNames[(int)kind]);
+                foreach (var (number, thing) in held)
+                {
+                    number.TryFormat(id, out var length, provider: System.Globalization.CultureInfo.InvariantCulture);
+                    writer.WritePropertyName(id[..length]);
+                    holding.Write(writer, thing, options);
+                }
+                writer.WriteEndObject();
+            }
+            writer.WriteEndObject();
+        }
+
+        static void Expect(ref Utf8JsonReader reader, JsonTokenType token)
+        {
+            if (reader.TokenType != token)
+                throw new JsonException($"The holdings have {reader.TokenType} where {token} belongs.");
+        }
+    }
 }
 
 [JsonConverter(typeof(FlatFields<Holding>))]
