@@ -11,7 +11,9 @@ public sealed class BenchAttribute(string name) : Attribute
     public string Name => name;
     public bool NeedsWindow { get; init; }
 
-    /// <summary>Runs with the runtime's collector for servers, as <c>./play --serve</c> does.</summary>
+    /// <summary>
+    /// Runs as <c>./play --serve</c> runs the server: with the runtime's collector for servers, each method compiled fully at first.
+    /// </summary>
     public bool AsServer { get; init; }
 }
 
@@ -73,6 +75,7 @@ public static class Bench
             start.Environment["DOTNET_gcServer"] = "1";
             start.Environment["DOTNET_GCgen0size"] = "0x4000000";
             start.Environment["DOTNET_GCConserveMemory"] = "0";
+            start.Environment["DOTNET_TieredCompilation"] = "0";
         }
         using var process = Process.Start(start)!;
         process.WaitForExit();
