@@ -167,6 +167,20 @@ sealed partial class Store
             });
         }
 
+        /// <summary>
+        /// Begins a transaction that sees the store as it stands at its first read, and writes nothing there: its writes wait in
+        /// <see cref="Written"/>. Every request has one, so it is begun and ended by statements prepared once, which the library's
+        /// transactions are not.
+        /// </summary>
+        internal void BeginReading() => RunBound("BEGIN", _ => { });
+
+        internal void EndReading()
+        {
+            // A failed statement may have ended it already.
+            if (raw.sqlite3_get_autocommit(connection.Handle) == 0)
+                RunBound("ROLLBACK", _ => { });
+        }
+
         /// <summary>Runs a statement that reads nothing, bound by position, without the library's binding by name.</summary>
         void RunBound(string sql, Action<sqlite3_stmt> bind)
         {

@@ -147,8 +147,7 @@ sealed partial class Store : IDisposable
         try
         {
             var session = new Session(this, reader, isAlone: false) { Since = Interlocked.Read(ref commits) };
-            using var transaction = reader.BeginTransaction(deferred: true);
-            session.Transaction = transaction;
+            session.BeginReading();
             isBeside = true;
             try
             {
@@ -157,6 +156,7 @@ sealed partial class Store : IDisposable
             finally
             {
                 isBeside = false;
+                session.EndReading();
             }
         }
         catch (NeedsTurn)
