@@ -38,9 +38,13 @@ partial class GameManager
 
     public BackKeyInfo? PopAndroidBackKeyAction() => androidBackKeyInfo.TryPop(out var top) ? top : null;
 
+    /// <summary>
+    /// The back key waits out a popup that opens or closes too: the answer of one that closes acts only at its end, and the screen under
+    /// it must not have left by then.
+    /// </summary>
     static bool IsScreenBusy =>
         LoadSaveSpinningWaitIcon.Instance.IsNoTouchIconShow || !TouchManager.Instance.IsUIInputEnabled || FadeManager.Instance.IsAnimation
-        || MessageManager.Instance.IsBootLoading || HomeTutorial.IsTutorialPlayingFromSaveData();
+        || PopupSystem.Instance.IsBusy || MessageManager.Instance.IsBootLoading || HomeTutorial.IsTutorialPlayingFromSaveData();
 
     // A key that is held repeats, and then acts once a second.
     void WatchBackKey() => Streams.EveryFrame()

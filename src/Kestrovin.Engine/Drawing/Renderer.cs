@@ -31,6 +31,7 @@ public abstract class Graphic : Renderer
     /// <summary>Widens the area that catches the pointer on every side.</summary>
     public float RaycastPadding { get; set; }
 
+    /// <summary>A subclass may narrow the area, never widen it: a survey of many points looks only within it.</summary>
     public virtual bool Contains(Vector2 localPoint) => Node.Rect.Grow(RaycastPadding).Contains(localPoint);
 }
 

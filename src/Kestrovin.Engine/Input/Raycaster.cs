@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Kestrovin.Engine;
 
 /// <summary>Finds the graphics and colliders under a screen point, in the reverse of the order in which they are drawn.</summary>
-public static class Raycaster
+public static partial class Raycaster
 {
     /// <summary>The survey that the casts within <see cref="Still"/> share.</summary>
     [ThreadStatic]
@@ -72,7 +72,7 @@ public static class Raycaster
     {
         public Node? Last { get; private set; }
 
-        const float OverlayEyeDistance = 10000;
+        public const float OverlayEyeDistance = 10000;
 
         readonly Matrix4x4 toScreen = Projection.ToScreen(camera);
         readonly Ray ray = camera?.RayThrough(point) ?? new(point.WithZ(-OverlayEyeDistance), Vector3.UnitZ);
@@ -94,7 +94,7 @@ public static class Raycaster
             }
         }
 
-        bool IsShielded(Node node)
+        public bool IsShielded(Node node)
         {
             foreach (var component in node.Components)
             {

@@ -21,6 +21,14 @@ public class BattleRecordTests
     public void A_rank_match_of_the_partner_and_the_fixed_modes_may_not_be_retried(BattleType type, bool isPartners, bool may) =>
         Assert.Equal(may, BattleReportIndicator.BattleReportDetail.IsRetryableType(type, isPartners));
 
+    [Theory]
+    [InlineData("Offi013", AIType.OfficialJack)]
+    [InlineData("Qeme000", AIType.Qemenemy)]
+    [InlineData("Vxen000", AIType.Vxenemy)]
+    [InlineData("Exen000", AIType.Exenemy)]
+    public void The_official_opponent_of_a_record_takes_the_look_of_its_picture_the_bosses_of_the_events_too(string imageId, AIType look) =>
+        Assert.Equal(look, OpponentData.GetOfficiaiAiData(imageId).Type);
+
     [Fact]
     public void A_watched_battle_belongs_to_no_story() => Assert.Equal(-1, new BattleSituation(new GameServer.BattleSides()).story_id);
 }

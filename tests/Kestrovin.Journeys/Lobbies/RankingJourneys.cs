@@ -198,7 +198,7 @@ public sealed class RankingJourneys : IDisposable
     }
 
     [Fact]
-    public void The_emperor_darkens_the_menu_until_its_battle_begins()
+    public void The_emperor_darkens_the_menu_until_its_battle_begins_which_a_back_key_at_once_does_not_stop_and_which_comes_into_view()
     {
         game.OpenHub();
         MenuManager.Instance.changeMenu(MenuType.RankingEmperor);
@@ -211,9 +211,11 @@ public sealed class RankingJourneys : IDisposable
         game.Tap("Btn_Challenge");
         game.WaitFor<PopupDeckConfirm>();
         game.Tap("ButtonR");
+        game.PressKey(Key.Escape);
         game.WaitUntil(() => Scenes.Find<VOK.Battle.BattleScene>() is not null);
         Assert.Equal(plain, background.Background);
         Assert.Single(Asked("ranking_emperor/battle/start"));
+        game.WaitUntil(() => !FadeManager.Instance.IsCovering, what: "the battle to come into view");
 
     }
 

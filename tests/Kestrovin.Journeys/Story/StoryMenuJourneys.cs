@@ -222,6 +222,25 @@ public sealed class StoryMenuJourneys : IDisposable
     }
 
     [Fact]
+    public void The_prologue_replayed_from_the_archive_is_left_by_its_exit_under_one_fade_that_lifts_on_the_story_menu()
+    {
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Subtitle_01");
+        game.Tap("Cell_Nurse");
+        game.Tap("\"Prologue\"");
+        game.Tap("ExitButton", 30);
+        game.Tap("ButtonR");
+        var (fade, covered) = (FadeManager.Instance, false);
+        game.WaitUntil(() =>
+        {
+            var onMenu = Scenes.Find<StoryTop>() is not null;
+            Assert.False(covered && fade.CurrentColor.A < 1 && !onMenu, "The memory showed again after the fade had covered it.");
+            covered |= fade.IsCovering && fade.CurrentColor.A >= 1;
+            return onMenu && !fade.IsCovering;
+        }, 30, "the story menu in view");
+    }
+
+    [Fact]
     public void An_episode_read_but_not_won_offers_its_story_from_the_start_or_its_battle_straight_away()
     {
         Await(GameManager.Instance.GameServer.FinishStory(102, isWin: false));

@@ -70,21 +70,35 @@ public static class Target
         VisibleArea(node) is { } area ? Probes.Select(share => area.Min + area.Size * share) : [];
 
     /// <summary>A point at which a press goes to the node, to something in it, or to the control that it is part of.</summary>
-    public static Vector2? Reach(Node node)
-    {
-        var control = ControlOf(node);
-        if (control?.Find<Selectable>() is { IsUsable: false })
-            return null;
-        foreach (var point in PointsOn(node))
-        {
-            var hit = Raycaster.Top(point);
-            if (hit is null ? control is null : BelongsHere(hit))
-                return point;
-        }
-        return null;
+    public static Vector2? Reach(Node node) => Reach([node])[0];
 
-        bool BelongsHere(Node hit) => hit.IsUnder(node) || node.IsUnder(hit) || (control is not null && ControlOf(hit) == control);
+    /// <summary><see cref="Reach(Node)"/> for each of the nodes, from two surveys of the screen for all their points.</summary>
+    public static Vector2?[] Reach(IReadOnlyList<Node> nodes)
+    {
+        var controls = nodes.Select(ControlOf).ToArray();
+        var points = nodes.Select((node, i) => controls[i]?.Find<Selectable>() is { IsUsable: false } ? [] : PointsOn(node).ToArray())
+            .ToArray();
+        var reached = new Vector2?[nodes.Count];
+        using var still = Raycaster.Still();
+        // Most of what a tap reaches is reached in its middle, so the other points are tried only where that is not.
+        foreach (var (skip, take) in new[] { (0, 1), (1, Probes.Length) })
+        {
+            var tried = Enumerable.Range(0, nodes.Count).Where(i => reached[i] is null)
+                .SelectMany(i => points[i].Skip(skip).Take(take).Select(point => (Node: i, Point: point))).ToArray();
+            var hits = Raycaster.TopOfEach([.. tried.Select(each => each.Point)]);
+            for (var k = 0; k < tried.Length; k++)
+            {
+                var (i, point) = tried[k];
+                if (reached[i] is null && BelongsTo(nodes[i], controls[i], hits[k]))
+                    reached[i] = point;
+            }
+        }
+        return reached;
     }
+
+    /// <summary>Whether a press that hits there goes to the node, to something in it, or to its control; a miss counts only without one.</summary>
+    static bool BelongsTo(Node node, Node? control, Node? hit) =>
+        hit is null ? control is null : hit.IsUnder(node) || node.IsUnder(hit) || (control is not null && ControlOf(hit) == control);
 
     static Node? ControlOf(Node? node)
     {

@@ -64,7 +64,7 @@ public static class Monkey
 
     public static void Play(Game game, Random random, int moves)
     {
-        var (lastTexts, lastChange) = ("", 0);
+        var (lastTexts, lastChange) = (0, 0);
         var lastMoves = new Queue<string>();
         for (var move = 0; move < moves; move++)
         {
@@ -104,7 +104,7 @@ public static class Monkey
             Soak.Summary = $"Screens: {string.Join(" ", screens.Select(screen => $"{screen.Key}:{screen.Value}"))}";
 
             // Clocks tick whether the game answers or not.
-            var texts = string.Concat(game.Texts().SelectMany(text => text.Where(char.IsLetter)));
+            var texts = TextsShown();
             if (texts != lastTexts)
                 (lastTexts, lastChange) = (texts, move);
             else if (move - lastChange > MostIdleMoves)
@@ -143,25 +143,32 @@ public static class Monkey
         ? $"{menu.Type}"
         : Scenes.Active.Name;
 
+    /// <summary>What the letters of the visible texts add up to, in tree order: a change of any of them changes it.</summary>
+    static int TextsShown()
+    {
+        var sum = new HashCode();
+        foreach (var label in Target.VisibleLabels())
+        {
+            foreach (var letter in Target.TextOf(label))
+            {
+                if (char.IsLetter(letter))
+                    sum.Add(letter);
+            }
+        }
+        return sum.ToHashCode();
+    }
+
     public static T Pick<T>(this Random random, T[] choices) => choices[random.Next(choices.Length)];
 
     /// <summary>A point on each control that a tap reaches now, in tree order.</summary>
-    public static List<Vector2> Reachable()
-    {
-        using var still = Raycaster.Still();
-        return [.. Controls().Select(Target.Reach).OfType<Vector2>()];
-    }
+    public static List<Vector2> Reachable() => [.. Target.Reach([.. Controls()]).OfType<Vector2>()];
 
-    /// <summary>
-    /// A point on a control that a tap reaches now, each as likely as any other. The controls are tried in a random order until one
-    /// is reached, which costs far less than finding all of them: most moves take one of many.
-    /// </summary>
+    /// <summary>A point on a control that a tap reaches now, each as likely as any other: the first reached in a random order.</summary>
     public static Vector2? AnyReachable(Random random)
     {
         var controls = Controls().ToArray();
         random.Shuffle(controls);
-        using var still = Raycaster.Still();
-        return controls.Select(Target.Reach).FirstOrDefault(point => point is not null);
+        return Target.Reach(controls).FirstOrDefault(point => point is not null);
     }
 
     static IEnumerable<Node> Controls() =>

@@ -20,6 +20,13 @@ public partial class FadeManager : Singleton<FadeManager>
     public IObservable<Unit> FadeIn(bool current = false) => FadeIn(current ? CurrentColor : defaultColor);
 
     public IObservable<Unit> FadeOut() => FadeOut(defaultColor);
+
+    /// <summary>
+    /// Covers the screen in black after the fade under way, unless it is covered already, and reports once it is: for a way out that
+    /// must not leave before the cover is whole, since the next screen lifts only a fade that has come to rest.
+    /// </summary>
+    public IObservable<Unit> Cover() => Observable.Defer(() => (running ?? Streams.Done)
+        .ContinueWith(() => State == FadeState.FadeOut && IsCovering ? Streams.Done : FadeOut()));
     public IObservable<Unit> ForceFadeOut() => ForceFadeOut(defaultColor);
 
     Timeline timelineFadeIn = null!;

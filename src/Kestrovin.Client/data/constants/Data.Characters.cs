@@ -35,13 +35,13 @@ partial class Data
         [CostumeType.Glory] = "002", [CostumeType.Halloween] = "700", [CostumeType.Helix] = "002",
     };
 
-    /// <summary>The model of each official AI.</summary>
+    /// <summary>The model of each official AI, and of each boss whom the events send in as one.</summary>
     public static readonly Dictionary<AIType, int> AIModelID = new()
     {
         [Public] = 0, [Logo] = 0, [OfficalGray] = 0, [OfficalRed] = 1, [OfficalBlue] = 2, [OfficalYellow] = 3, [OfficalGreen] = 4,
         [OfficalPurple] = 5, [OfficalWhite] = 6, [OfficalEventRed] = 7, [OfficalEventBlue] = 8, [OfficalEventGreen] = 9,
         [OfficialNull] = 10, [OfficialStoryPrototype] = 11, [Emperor] = 0, [Jester] = 0, [Mimic] = 0, [OfficialGold] = 12,
-        [OfficialJack] = 13,
+        [OfficialJack] = 13, [Qemenemy] = 0, [Vxenemy] = 0, [Exenemy] = 0,
     };
 
     /// <summary>The number by which voice scripts know a character, and the order of characters in lists.</summary>

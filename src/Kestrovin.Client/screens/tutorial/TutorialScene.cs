@@ -128,7 +128,7 @@ public sealed partial class TutorialScene : SceneBase
         RxUtils.When(() => launcher.Executer is { IsLoading: false }).Subscribe(_ =>
         {
             Executer.SetExitActive(true);
-            Executer.SetExitAction(() => FadeManager.Instance.FadeOut().Subscribe(_ => EndTutorial(isSkip: true)),
+            Executer.SetExitAction(() => FadeManager.Instance.Cover().Subscribe(_ => EndTutorial(isSkip: true)),
                 MessageManager.Instance.GetText("StoryMenu0016"));
         }).AddTo(this);
     }
@@ -187,14 +187,7 @@ public sealed partial class TutorialScene : SceneBase
         var fromStory = IsFromStory;
         var finished = gameServer.FinishTutorial();
         finished
-            .ContinueWith(() =>
-            {
-                if (!isSkip)
-                    return Gear.Launch();
-                if (!FadeManager.Instance.IsAnimation)
-                    FadeManager.Instance.FadeOut().Subscribe();
-                return Streams.Done;
-            })
+            .ContinueWith(() => isSkip ? FadeManager.Instance.Cover() : Gear.Launch())
             .ContinueWith(RestoreStoryPartner)
             .Subscribe(_ =>
             {

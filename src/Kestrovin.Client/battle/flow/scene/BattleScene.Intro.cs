@@ -7,7 +7,12 @@ partial class BattleScene
     {
         var billing = new Billing(arg, battleManager).Build();
         gameManager.UserData.is_AutoBattle = false;
-        return MatchingBattleInFactory.Create(billing).SelectMany(screen => screen.Play().Take(1).SelectMany(isSkipped =>
+        return MatchingBattleInFactory.Create(billing).Do(_ =>
+        {
+            // A lobby that faded the screen out on its way here leaves it to the versus screen to bring the battle into view.
+            if (FadeManager.Instance.State == FadeState.FadeOut)
+                FadeManager.Instance.FadeIn(current: true).Subscribe();
+        }).SelectMany(screen => screen.Play().Take(1).SelectMany(isSkipped =>
             (!isSkipped && battleManager.IsRetryBattle ? FadeManager.Instance.FadeOut(Color.White) : Streams.Done)
                 .Do(_ => screen.Node.Destroy())
                 .ContinueWith(() => playOrSkip(battleStart.UI_In, isSkipped || skipStartAnimation))));

@@ -179,9 +179,21 @@ public partial class RankingEmperorBattle : MenuBase
                 return;
             }
             disposables.Clear();
+            // Until the battle has loaded the screen takes no tap and no back key, which would leave for the event list while the
+            // battle is on its way, and so cut it off behind the fade.
+            var touch = TouchManager.Instance;
+            touch.DisableUIInput();
             gameServer.RankingEmperorBattle(aiData.ranking_emperor_battle_schedule_id, deckNumber)
-                .SelectMany(answer => fadeManager.FadeOut().Select(_ => answer))
-                .Subscribe(startBattle, RxUtils.LogUnlessServerFailure).AddTo(disposables);
+                .SelectMany(answer => fadeManager.FadeOut(Color.White).Select(_ => answer))
+                .Subscribe(answer =>
+                {
+                    Scenes.Loaded.Take(1).Subscribe(_ => touch.EnableUIInput());
+                    startBattle(answer);
+                }, error =>
+                {
+                    touch.EnableUIInput();
+                    RxUtils.LogUnlessServerFailure(error);
+                }).AddTo(disposables);
         }, ClosePopupAndRecovery, PopupDeckConfirm.Mode.OfficialAi, caution: messageManager.GetText("RankingEmperor_Caution"));
 
     void startBattle(GameServer.ResponseBattle response)
