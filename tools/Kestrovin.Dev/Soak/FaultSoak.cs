@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using Kestrovin.Server;
+
 namespace Kestrovin.Dev;
 
 /// <summary>
@@ -14,11 +17,21 @@ public static class FaultSoak
 
     public enum Mishap { Kill, StopServer, LoseAnswer, GarbleAnswer, RefuseRequest, CutSockets, TruncateSave, TruncateBundle }
 
-    /// <summary>The gallery's ways through what changes the most: buying, opening packs, reading a story, entering an event.</summary>
-    static readonly string[] Errands = ["packs-opening", "shop-jewels", "shop-items", "story-scene", "event-trials", "event-gunslinger"];
+    /// <summary>
+    /// The gallery's ways through what changes the most: buying, opening packs, reading a story, entering an event; each with the
+    /// requests that make its change.
+    /// </summary>
+    static readonly (string Name, string Requests)[] Errands = [("packs-opening", "shop/gacha/buy"), ("shop-jewels", "purchase/finish"),
+        ("shop-items", "shop/buy"), ("story-scene", "story/"), ("event-trials", "simple/match/"), ("event-gunslinger", "gunslinger/")];
 
-    /// <summary>How many of an errand's steps are taken before the mishap, at most.</summary>
+    /// <summary>How many of an errand's steps are taken before the mishap, at most, when it does not wait for the errand's requests.</summary>
     const int MostStepsBefore = 6;
+
+    /// <summary>For each errand, what the mishaps struck and how often: the requests, or the picture after which the game was killed.</summary>
+    static readonly SortedDictionary<string, SortedDictionary<string, int>> struck = [];
+
+    /// <summary>Ends an errand's walk in the frame after its request has been answered, for the mishap to strike there.</summary>
+    sealed class Answered : Exception;
 
     [Soak("faults")]
     public static void Round(int seed)
@@ -30,12 +43,16 @@ public static class FaultSoak
 
         // Every mishap meets every errand, and the menus and battles, within a few hundred seeds.
         var errand = seed / mishaps.Length % (Errands.Length + 2);
-        IEnumerator<string>? walk = null;
+        var (name, walk, aim) = (errand == Errands.Length ? "battle" : "menus", (IEnumerator<string>?)null, (string?)null);
         if (errand < Errands.Length)
         {
             Gallery.LetNoticesPass(game);
-            walk = Errand(game, Errands[errand]);
-            Walk(walk, random.Next(MostStepsBefore + 1));
+            (name, walk) = (Errands[errand].Name, Errand(game, Errands[errand].Name));
+            // Half the time the mishap waits for the errand's own request, and strikes it; else it comes between two steps.
+            if (random.Next(2) == 0)
+                aim = Errands[errand].Requests;
+            else
+                Walk(walk, random.Next(MostStepsBefore + 1));
         }
         else if (errand == Errands.Length)
         {
@@ -48,7 +65,9 @@ public static class FaultSoak
         game.Run(random.NextDouble());
 
         Array.ForEach(ExpectedErrors, game.AllowError);
-        Suffer(game, mishaps[seed % mishaps.Length], random, walk);
+        Suffer(game, mishaps[seed % mishaps.Length], random, name, walk, aim);
+        Soak.Summary = $"{Monkey.Summary}\nStruck:{string.Concat(struck.Select(entry =>
+            $"\n  {entry.Key}: {string.Join(" ", entry.Value.Select(blow => $"{blow.Key}:{blow.Value}"))}"))}";
         walk?.Dispose();
         game.Server.Faults.Clear();
         game.Restart();
@@ -89,27 +108,85 @@ public static class FaultSoak
     }
 
     /// <param name="walk">The rest of the errand, which the player goes on with unless the game has been started again.</param>
-    static void Suffer(Game game, Mishap mishap, Random random, IEnumerator<string>? walk)
+    /// <param name="aim">The errand's requests, which a planned fault strikes, and in the frame after whose answer any other mishap comes.</param>
+    static void Suffer(Game game, Mishap mishap, Random random, string errand, IEnumerator<string>? walk, string? aim)
     {
         // Three failures in a row use up a request's tries.
-        var (faults, times) = (game.Server.Faults, random.Next(1, 5));
+        var (faults, times, server, served) = (game.Server.Faults, random.Next(1, 5), game.Server, new ConcurrentQueue<string>());
+        var (isPlanned, restarts) = (mishap is Mishap.LoseAnswer or Mishap.GarbleAnswer or Mishap.RefuseRequest,
+            mishap is Mishap.Kill or Mishap.TruncateSave or Mishap.TruncateBundle);
         Action begin = mishap switch
         {
             Mishap.Kill => () => game.Restart(),
             Mishap.StopServer => game.Server.Dispose,
-            Mishap.LoseAnswer => () => faults.LoseAnswer("", times),
-            Mishap.GarbleAnswer => () => faults.GarbleAnswer("", times),
-            Mishap.RefuseRequest => () => faults.Refuse("", 500, times),
+            Mishap.LoseAnswer => () => faults.LoseAnswer(aim ?? "", times),
+            Mishap.GarbleAnswer => () => faults.GarbleAnswer(aim ?? "", times),
+            Mishap.RefuseRequest => () => faults.Refuse(aim ?? "", 500, times),
             Mishap.CutSockets => game.Server.CutSockets,
             Mishap.TruncateSave => () => game.Restart(meanwhile: () => TruncateOne(random, FilesIn(game, "", "database"))),
             _ => () => game.Restart(meanwhile: () => TruncateOne(random, FilesIn(game, "bundles/cache", "bundles/lists"))),
         };
-        begin();
-        if (walk is not null && mishap is not (Mishap.Kill or Mishap.TruncateSave or Mishap.TruncateBundle))
-            Walk(walk, int.MaxValue);
+        Action<Exchange> note = exchange =>
+        {
+            if (exchange.Path.StartsWith(aim ?? "", StringComparison.Ordinal))
+                served.Enqueue(exchange.Path);
+        };
+        server.Served += note;
+        if (aim is not null && !isPlanned)
+        {
+            var (at, hasBegun) = ("end", false);
+            void Strike()
+            {
+                if (!served.TryPeek(out var path))
+                    return;
+                (at, hasBegun) = (path, !restarts);
+                game.Stepped -= Strike;
+                // A restart ends the errand's way; the other mishaps let it go on.
+                if (restarts)
+                    throw new Answered();
+                begin();
+            }
+            game.Stepped += Strike;
+            try
+            {
+                // Where the errand's way ends before its request, the player may still get there.
+                Walk(walk!, int.MaxValue);
+                Monkey.Play(game, random, MovesAfter);
+            }
+            catch (Answered)
+            {
+            }
+            finally
+            {
+                game.Stepped -= Strike;
+            }
+            Note(errand, $"{mishap}@{at}");
+            if (!hasBegun)
+                begin();
+        }
+        else
+        {
+            if (walk is not null && restarts)
+                Note(errand, $"{mishap}@{walk.Current ?? "start"}");
+            begin();
+            if (walk is not null && !restarts)
+                Walk(walk, int.MaxValue);
+        }
         Monkey.Play(game, random, MovesAfter);
+        server.Served -= note;
+        if (isPlanned)
+        {
+            foreach (var path in served.Take(times).DefaultIfEmpty("nothing"))
+                Note(errand, $"{mishap}@{path}");
+        }
         if (mishap == Mishap.StopServer)
             game.StartServer();
+    }
+
+    static void Note(string errand, string blow)
+    {
+        var blows = struck.TryGetValue(errand, out var found) ? found : struck[errand] = [];
+        blows[blow] = blows.GetValueOrDefault(blow) + 1;
     }
 
     static HashSet<string> ReceiveGifts(Game game)

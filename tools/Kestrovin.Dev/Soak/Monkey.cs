@@ -62,6 +62,8 @@ public static class Monkey
     /// <summary>The screens that the rounds have been on, with the moves made on each.</summary>
     static readonly SortedDictionary<string, int> screens = [];
 
+    public static string Summary => $"Screens: {string.Join(" ", screens.Select(screen => $"{screen.Key}:{screen.Value}"))}";
+
     public static void Play(Game game, Random random, int moves)
     {
         var (lastTexts, lastChange) = (0, 0);
@@ -101,7 +103,7 @@ public static class Monkey
             game.Run(random.Next(4) == 0 ? 0.05 : random.NextDouble());
 
             screens[ScreenName()] = screens.GetValueOrDefault(ScreenName()) + 1;
-            Soak.Summary = $"Screens: {string.Join(" ", screens.Select(screen => $"{screen.Key}:{screen.Value}"))}";
+            Soak.Summary = Summary;
 
             // Clocks tick whether the game answers or not.
             var texts = TextsShown();
