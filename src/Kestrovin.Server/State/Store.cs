@@ -63,7 +63,8 @@ sealed partial class Store : IDisposable
     static Store()
     {
         // SQLite counts its memory under one lock for the whole process by default, which every read and bound text takes, so
-        // that requests on many cores queue there. Only possible before the library's first use.
+        // that requests on many cores queue there. Only possible before the library's first use; the connection, never opened,
+        // only sets the library up.
         using (new SqliteConnection())
             raw.sqlite3_config(raw.SQLITE_CONFIG_MEMSTATUS, 0);
     }
