@@ -110,10 +110,18 @@ sealed class SceneRenderer
         var mask = parts.Mask is { IsRunning: true } running ? running : null;
         if (mask is not null && !Clip(node, mask))
             return;
-        foreach (var component in parts.Renderer is null ? [] : node.Components)
+        if (parts.Renderer is { } first && !parts.MoreRenderers)
         {
-            if (component is Renderer { IsRunning: true } renderer)
-                DrawRenderer(renderer, inherited);
+            if (first.IsRunning)
+                DrawRenderer(first, inherited);
+        }
+        else if (parts.MoreRenderers)
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is Renderer { IsRunning: true } renderer)
+                    DrawRenderer(renderer, inherited);
+            }
         }
         for (var i = 0; withChildren && i < node.Children.Count; i++)
         {

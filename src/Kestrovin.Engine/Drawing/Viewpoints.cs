@@ -139,9 +139,11 @@ sealed class Viewpoints
         {
             units.Add(new(node, null, order, units.Count, inherited));
         }
-        if (node.Children.Count > 0)
-            inherited = inherited.Through(node);
-        for (var i = 0; i < node.Children.Count; i++)
-            Gather(node.Children[i], root, inherited);
+        var children = node.ChildList;
+        if (children.Count == 0 || root is not null && node.CanvasesBelow == 0)
+            return;
+        inherited = inherited.Through(node);
+        foreach (var child in children)
+            Gather(child, root, inherited);
     }
 }

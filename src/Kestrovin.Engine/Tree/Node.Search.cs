@@ -14,6 +14,8 @@ public sealed partial class Node
         component.Node = this;
         components = [.. components, component];
         Parts = NodeParts.Of(components);
+        if (component is Canvas)
+            Parent?.CountCanvasesBelow(1);
         component.Refresh();
         return component;
     }
@@ -84,17 +86,44 @@ public sealed partial class Node
 
     internal void Detach(Component component)
     {
+        var before = components.Length;
         components = Array.FindAll(components, other => other != component);
         Parts = NodeParts.Of(components);
+        if (component is Canvas && components.Length < before)
+            Parent?.CountCanvasesBelow(-1);
     }
 
     /// <summary>The components that drawing and hit tests look for on every node in every frame.</summary>
     internal NodeParts Parts { get; private set; }
+
+    /// <summary>
+    /// How many canvases the nodes below this one hold, live or not. Inside a canvas only a nested canvas is drawn apart, so the
+    /// walk that sorts out what is drawn passes over a subtree without any.
+    /// </summary>
+    internal int CanvasesBelow { get; private set; }
+
+    int CanvasesInSubtree
+    {
+        get
+        {
+            var count = CanvasesBelow;
+            foreach (var component in components)
+                count += component is Canvas ? 1 : 0;
+            return count;
+        }
+    }
+
+    void CountCanvasesBelow(int change)
+    {
+        for (var node = this; node is not null && change != 0; node = node.Parent)
+            node.CanvasesBelow += change;
+    }
 }
 
 /// <summary>The first of each kind of component that decides how a node is drawn, found once whenever its components change.</summary>
 /// <param name="HandsDown">Whether the node has a group or canvas, which may change what its descendants inherit.</param>
-readonly record struct NodeParts(Canvas? Canvas, RectMask? Mask, Renderer? Renderer, BoxCollider? Collider, bool HandsDown)
+/// <param name="MoreRenderers">Whether <paramref name="Renderer"/> has others after it.</param>
+readonly record struct NodeParts(Canvas? Canvas, RectMask? Mask, Renderer? Renderer, BoxCollider? Collider, bool HandsDown, bool MoreRenderers)
 {
     public static NodeParts Of(Component[] components)
     {
@@ -106,7 +135,7 @@ readonly record struct NodeParts(Canvas? Canvas, RectMask? Mask, Renderer? Rende
                 Canvas canvas => parts with { Canvas = parts.Canvas ?? canvas, HandsDown = true },
                 CanvasGroup => parts with { HandsDown = true },
                 RectMask mask => parts with { Mask = parts.Mask ?? mask },
-                Renderer renderer => parts with { Renderer = parts.Renderer ?? renderer },
+                Renderer renderer => parts with { Renderer = parts.Renderer ?? renderer, MoreRenderers = parts.Renderer is not null },
                 BoxCollider collider => parts with { Collider = parts.Collider ?? collider },
                 _ => parts,
             };

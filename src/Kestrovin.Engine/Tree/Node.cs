@@ -33,6 +33,10 @@ public sealed partial class Node : IPlaceable
 
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;
+
+    /// <summary>The children without the interface, for the walks made in every frame.</summary>
+    internal List<Node> ChildList => children;
+
     public Node Root => Parent?.Root ?? this;
     public Scene? Scene => Root.rootOf;
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
@@ -141,6 +145,7 @@ public sealed partial class Node : IPlaceable
         RefreshActivity();
         Dismantle();
         Siblings?.Remove(this);
+        Parent?.CountCanvasesBelow(-CanvasesInSubtree);
         Parent?.NotifyChildrenChanged();
         (Parent, rootOf) = (null, null);
     }
@@ -152,8 +157,10 @@ public sealed partial class Node : IPlaceable
         var placement = keepWorld ? WorldPlacement : default;
         var former = Parent;
         Siblings?.Remove(this);
+        former?.CountCanvasesBelow(-CanvasesInSubtree);
         (Parent, rootOf) = (parent, scene);
         Siblings?.Add(this);
+        parent?.CountCanvasesBelow(CanvasesInSubtree);
         Reshape();
         if (keepWorld)
             WorldPlacement = placement;
