@@ -110,12 +110,12 @@ sealed class SceneRenderer
         var mask = parts.Mask is { IsRunning: true } running ? running : null;
         if (mask is not null && !Clip(node, mask))
             return;
-        if (parts.Renderer is { } first && !parts.MoreRenderers)
+        if (!parts.Crowded)
         {
-            if (first.IsRunning)
-                DrawRenderer(first, inherited);
+            if (parts.Renderer is { IsRunning: true } renderer)
+                DrawRenderer(renderer, inherited);
         }
-        else if (parts.MoreRenderers)
+        else
         {
             foreach (var component in node.Components)
             {

@@ -121,10 +121,14 @@ public sealed partial class Node
 }
 
 /// <summary>The first of each kind of component that decides how a node is drawn, found once whenever its components change.</summary>
-/// <param name="HandsDown">Whether the node has a group or canvas, which may change what its descendants inherit.</param>
-/// <param name="MoreRenderers">Whether <paramref name="Renderer"/> has others after it.</param>
-readonly record struct NodeParts(Canvas? Canvas, RectMask? Mask, Renderer? Renderer, BoxCollider? Collider, bool HandsDown, bool MoreRenderers)
+/// <param name="Crowded">
+/// Whether the node has a second renderer, group or canvas: then what it draws and hands down is looked for among all its components.
+/// </param>
+readonly record struct NodeParts(Canvas? Canvas, CanvasGroup? Group, RectMask? Mask, Renderer? Renderer, BoxCollider? Collider, bool Crowded)
 {
+    /// <summary>Whether the node has a group or canvas, which may change what its descendants inherit.</summary>
+    public bool HandsDown => Canvas is not null || Group is not null;
+
     public static NodeParts Of(Component[] components)
     {
         var parts = new NodeParts();
@@ -132,10 +136,10 @@ readonly record struct NodeParts(Canvas? Canvas, RectMask? Mask, Renderer? Rende
         {
             parts = component switch
             {
-                Canvas canvas => parts with { Canvas = parts.Canvas ?? canvas, HandsDown = true },
-                CanvasGroup => parts with { HandsDown = true },
+                Canvas canvas => parts with { Canvas = parts.Canvas ?? canvas, Crowded = parts.Crowded || parts.Canvas is not null },
+                CanvasGroup group => parts with { Group = parts.Group ?? group, Crowded = parts.Crowded || parts.Group is not null },
                 RectMask mask => parts with { Mask = parts.Mask ?? mask },
-                Renderer renderer => parts with { Renderer = parts.Renderer ?? renderer, MoreRenderers = parts.Renderer is not null },
+                Renderer renderer => parts with { Renderer = parts.Renderer ?? renderer, Crowded = parts.Crowded || parts.Renderer is not null },
                 BoxCollider collider => parts with { Collider = parts.Collider ?? collider },
                 _ => parts,
             };
