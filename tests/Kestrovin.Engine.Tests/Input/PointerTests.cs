@@ -103,13 +103,14 @@ public class PointerTests : WorldTest
     }
 
     [Fact]
-    public void A_nested_canvas_that_sorts_itself_is_found_wherever_it_is_added_moved_or_removed()
+    public void What_is_drawn_follows_nested_canvases_and_hidden_nodes_wherever_they_are_added_moved_or_removed()
     {
         var inner = new Node("Inner", Patch("Raised", Color.Red));
         var holder = new Node("Holder", inner);
         var low = Show(new Node("Low", new Canvas(), new Node("Deep", holder)));
         var other = Show(new Node("Other", new Canvas()));
-        Show(new Node("High", new Canvas(sortingOrder: 5), Patch("Cover", Color.Blue).Sized(600)));
+        var cover = Patch("Cover", Color.Blue).Sized(600);
+        Show(new Node("High", new Canvas(sortingOrder: 5), cover));
         var seen = new List<string?>();
         void Look()
         {
@@ -122,6 +123,10 @@ public class PointerTests : WorldTest
         }
 
         Look();
+        cover.Active = false;
+        Look();
+        cover.Active = true;
+        Look();
         var sorted = inner.Add(new Canvas(sortingOrder: 10) { OverrideSorting = true });
         Look();
         holder.SetParent(other);
@@ -133,7 +138,7 @@ public class PointerTests : WorldTest
         Look();
         holder.DestroyNow();
         Look();
-        Assert.Equal(["Cover", "Raised", "Raised", "Cover", "Raised", "Cover"], seen);
+        Assert.Equal(["Cover", "Raised", "Cover", "Raised", "Raised", "Cover", "Raised", "Cover"], seen);
     }
 
     static Node Patch(string name, Color color) => new Node(name, new Image(color) { RaycastTarget = true }).Sized(200);
