@@ -123,10 +123,11 @@ sealed class SceneRenderer
                     DrawRenderer(renderer, inherited);
             }
         }
-        for (var i = 0; withChildren && i < node.Children.Count; i++)
+        var children = node.ShownChildren;
+        for (var i = 0; withChildren && i < children.Count; i++)
         {
-            if (!Viewpoints.IsLeftOut(node.Children[i]))
-                DrawNode(node.Children[i], inherited, withChildren: true);
+            if (!Viewpoints.IsLeftOut(children[i]))
+                DrawNode(children[i], inherited, withChildren: true);
         }
         if (mask is not null)
             context.Canvas.Restore();
