@@ -13,7 +13,7 @@ public sealed partial class Node : IPlaceable
     bool active = true;
     bool dying;
     List<Node>? shown;
-    bool isShownCurrent;
+    bool isShownCurrent, hidesSome;
 
     /// <param name="parts">Components and child nodes in order. A loose null is skipped and a sequence is spread.</param>
     public Node(string name, params ReadOnlySpan<object?> parts)
@@ -46,7 +46,9 @@ public sealed partial class Node : IPlaceable
         {
             if (!isShownCurrent)
             {
-                if (children.Count > 0 || shown is not null)
+                // Most nodes show all their children, and share their list rather than keep a copy.
+                hidesSome = children.Exists(static child => !child.active || child.dying);
+                if (hidesSome)
                 {
                     shown ??= [];
                     shown.Clear();
@@ -58,8 +60,7 @@ public sealed partial class Node : IPlaceable
                 }
                 isShownCurrent = true;
             }
-            // A node that never had children shares their empty list.
-            return shown ?? children;
+            return hidesSome ? shown! : children;
         }
     }
 
