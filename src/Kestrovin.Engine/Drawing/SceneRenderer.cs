@@ -110,15 +110,24 @@ sealed class SceneRenderer
         var mask = parts.Mask is { IsRunning: true } running ? running : null;
         if (mask is not null && !Clip(node, mask))
             return;
-        foreach (var component in parts.Renderer is null ? [] : node.Components)
+        if (!parts.Crowded)
         {
-            if (component is Renderer { IsRunning: true } renderer)
+            if (parts.Renderer is { IsRunning: true } renderer)
                 DrawRenderer(renderer, inherited);
         }
-        for (var i = 0; withChildren && i < node.Children.Count; i++)
+        else
         {
-            if (!Viewpoints.IsLeftOut(node.Children[i]))
-                DrawNode(node.Children[i], inherited, withChildren: true);
+            foreach (var component in node.Components)
+            {
+                if (component is Renderer { IsRunning: true } renderer)
+                    DrawRenderer(renderer, inherited);
+            }
+        }
+        var children = node.ShownChildren;
+        for (var i = 0; withChildren && i < children.Count; i++)
+        {
+            if (!Viewpoints.IsLeftOut(children[i]))
+                DrawNode(children[i], inherited, withChildren: true);
         }
         if (mask is not null)
             context.Canvas.Restore();

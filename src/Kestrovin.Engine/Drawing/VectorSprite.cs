@@ -52,7 +52,7 @@ sealed class VectorSprite : Sprite
     {
         LastScale = context.PixelScale * Math.Max(target.Width / (part.Width * Size.X), target.Height / (part.Height * Size.Y));
         var raster = Level(LastScale, mayStandIn: true, LevelWithin(context.SurfacePixels));
-        var (width, height) = (raster.Image.Width, raster.Image.Height);
+        var (width, height) = (raster.Size.Width, raster.Size.Height);
         var source = new SKRect(part.Left * width, part.Top * height, part.Right * width, part.Bottom * height);
         var inked = SKRect.Intersect(source, raster.Ink);
         if (inked.Width <= 0 || inked.Height <= 0)
@@ -204,7 +204,7 @@ sealed class VectorSprite : Sprite
         usedBytes += image.Info.BytesSize;
         while (usedBytes > BudgetBytes && RecentlyUsed.First is { } oldest)
             Evict(oldest.Value);
-        var raster = new Raster(this, level, image, made.Ink);
+        var raster = new Raster(this, level, image, made.Ink, new(image.Width, image.Height));
         levels[level] = RecentlyUsed.AddLast(raster);
         return raster;
     }
@@ -221,5 +221,6 @@ sealed class VectorSprite : Sprite
     sealed class Run;
 
     /// <param name="Ink">The part of <paramref name="Image"/> that is worth drawing, in its pixels.</param>
-    readonly record struct Raster(VectorSprite Owner, int Level, SKImage Image, SKRect Ink);
+    /// <param name="Size">The image's, kept here since each look at the image's own is a call into the native library.</param>
+    readonly record struct Raster(VectorSprite Owner, int Level, SKImage Image, SKRect Ink, SKSizeI Size);
 }

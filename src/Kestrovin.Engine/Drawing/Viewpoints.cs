@@ -11,23 +11,22 @@ readonly record struct Inherited(Color Tint, float Grayscale, bool TakesPointer)
 
     public Inherited Through(Node node)
     {
-        if (!node.Parts.HandsDown)
+        var parts = node.Parts;
+        if (!parts.HandsDown)
             return this;
+        if (!parts.Crowded)
+            return Through(parts.Group).Through(parts.Canvas);
         var result = this;
         foreach (var component in node.Components)
-        {
-            if (component is CanvasGroup { IsRunning: true } group)
-            {
-                var tint = result.Tint * group.Tint.WithAlpha(group.Tint.A * group.Alpha);
-                result = new(tint, Math.Max(result.Grayscale, group.Grayscale), result.TakesPointer && group.BlocksRaycasts);
-            }
-            else if (component is Canvas { ReceivesPointer: false })
-            {
-                result = result with { TakesPointer = false };
-            }
-        }
+            result = component is CanvasGroup group ? result.Through(group) : component is Canvas canvas ? result.Through(canvas) : result;
         return result;
     }
+
+    Inherited Through(CanvasGroup? group) => group is { IsRunning: true }
+        ? new(Tint * group.Tint.WithAlpha(group.Tint.A * group.Alpha), Math.Max(Grayscale, group.Grayscale), TakesPointer && group.BlocksRaycasts)
+        : this;
+
+    Inherited Through(Canvas? canvas) => canvas is { ReceivesPointer: false } ? this with { TakesPointer = false } : this;
 }
 
 /// <summary>One camera's part of a frame, or a run of the overlay canvases: those whose sorting order is above one and at most the other.</summary>
@@ -101,8 +100,9 @@ sealed class Viewpoints
         var toScreen = camera?.WorldToScreenMatrix ?? default;
         foreach (var unit in units)
         {
+            // The overlay has no depth, which spares a look at each unit's place.
             if (pass.Holds(unit) && Shows(camera, unit.Node, unit.Root))
-                seen.Add(unit with { Distance = Vector4.Transform(unit.Node.Position, toScreen).Z });
+                seen.Add(camera is null ? unit : unit with { Distance = Vector4.Transform(unit.Node.Position, toScreen).Z });
         }
         seen.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order)
             : MathF.Abs(a.Distance - b.Distance) > 1e-3f ? b.Distance.CompareTo(a.Distance)
@@ -139,9 +139,11 @@ sealed class Viewpoints
         {
             units.Add(new(node, null, order, units.Count, inherited));
         }
-        if (node.Children.Count > 0)
-            inherited = inherited.Through(node);
-        for (var i = 0; i < node.Children.Count; i++)
-            Gather(node.Children[i], root, inherited);
+        var children = node.ShownChildren;
+        if (children.Count == 0 || root is not null && node.CanvasesBelow == 0)
+            return;
+        inherited = inherited.Through(node);
+        foreach (var child in children)
+            Gather(child, root, inherited);
     }
 }

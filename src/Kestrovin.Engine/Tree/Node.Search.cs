@@ -14,6 +14,8 @@ public sealed partial class Node
         component.Node = this;
         components = [.. components, component];
         Parts = NodeParts.Of(components);
+        if (component is Canvas)
+            Parent?.CountCanvasesBelow(1);
         component.Refresh();
         return component;
     }
@@ -84,18 +86,49 @@ public sealed partial class Node
 
     internal void Detach(Component component)
     {
+        var before = components.Length;
         components = Array.FindAll(components, other => other != component);
         Parts = NodeParts.Of(components);
+        if (component is Canvas && components.Length < before)
+            Parent?.CountCanvasesBelow(-1);
     }
 
     /// <summary>The components that drawing and hit tests look for on every node in every frame.</summary>
     internal NodeParts Parts { get; private set; }
+
+    /// <summary>
+    /// How many canvases the nodes below this one hold, live or not. Inside a canvas only a nested canvas is drawn apart, so the
+    /// walk that sorts out what is drawn passes over a subtree without any.
+    /// </summary>
+    internal int CanvasesBelow { get; private set; }
+
+    int CanvasesInSubtree
+    {
+        get
+        {
+            var count = CanvasesBelow;
+            foreach (var component in components)
+                count += component is Canvas ? 1 : 0;
+            return count;
+        }
+    }
+
+    void CountCanvasesBelow(int change)
+    {
+        for (var node = this; node is not null && change != 0; node = node.Parent)
+            node.CanvasesBelow += change;
+    }
 }
 
 /// <summary>The first of each kind of component that decides how a node is drawn, found once whenever its components change.</summary>
-/// <param name="HandsDown">Whether the node has a group or canvas, which may change what its descendants inherit.</param>
-readonly record struct NodeParts(Canvas? Canvas, RectMask? Mask, Renderer? Renderer, BoxCollider? Collider, bool HandsDown)
+/// <param name="Crowded">
+/// Whether the node has a second renderer, group or canvas: then what it draws and hands down is looked for among all its components.
+/// </param>
+readonly record struct NodeParts(Canvas? Canvas, CanvasGroup? Group, RectMask? Mask, Renderer? Renderer, BoxCollider? Collider, bool Crowded)
 {
+    /// <summary>Whether the node has a group or canvas, which may change what its descendants inherit.</summary>
+    public bool HandsDown => Canvas is not null || Group is not null;
+
     public static NodeParts Of(Component[] components)
     {
         var parts = new NodeParts();
@@ -103,10 +136,10 @@ readonly record struct NodeParts(Canvas? Canvas, RectMask? Mask, Renderer? Rende
         {
             parts = component switch
             {
-                Canvas canvas => parts with { Canvas = parts.Canvas ?? canvas, HandsDown = true },
-                CanvasGroup => parts with { HandsDown = true },
+                Canvas canvas => parts with { Canvas = parts.Canvas ?? canvas, Crowded = parts.Crowded || parts.Canvas is not null },
+                CanvasGroup group => parts with { Group = parts.Group ?? group, Crowded = parts.Crowded || parts.Group is not null },
                 RectMask mask => parts with { Mask = parts.Mask ?? mask },
-                Renderer renderer => parts with { Renderer = parts.Renderer ?? renderer },
+                Renderer renderer => parts with { Renderer = parts.Renderer ?? renderer, Crowded = parts.Crowded || parts.Renderer is not null },
                 BoxCollider collider => parts with { Collider = parts.Collider ?? collider },
                 _ => parts,
             };

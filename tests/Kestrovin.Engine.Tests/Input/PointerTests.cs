@@ -102,6 +102,45 @@ public class PointerTests : WorldTest
         Assert.InRange(Input.HoldSeconds, 0.4, 0.6);
     }
 
+    [Fact]
+    public void What_is_drawn_follows_nested_canvases_and_hidden_nodes_wherever_they_are_added_moved_or_removed()
+    {
+        var inner = new Node("Inner", Patch("Raised", Color.Red));
+        var holder = new Node("Holder", inner);
+        var low = Show(new Node("Low", new Canvas(), new Node("Deep", holder)));
+        var other = Show(new Node("Other", new Canvas()));
+        var cover = Patch("Cover", Color.Blue).Sized(600);
+        Show(new Node("High", new Canvas(sortingOrder: 5), cover));
+        var seen = new List<string?>();
+        void Look()
+        {
+            Step();
+            using var picture = Screen.Capture();
+            using var pixels = SKBitmap.FromImage(picture);
+            var top = Raycaster.Top(Middle)?.Name;
+            Assert.Equal(top == "Raised" ? Color.Red : Color.Blue, pixels.GetPixel((int)Middle.X, (int)Middle.Y));
+            seen.Add(top);
+        }
+
+        Look();
+        cover.Active = false;
+        Look();
+        cover.Active = true;
+        Look();
+        var sorted = inner.Add(new Canvas(sortingOrder: 10) { OverrideSorting = true });
+        Look();
+        holder.SetParent(other);
+        Look();
+        sorted.RemoveNow();
+        Look();
+        inner.Add(new Canvas(sortingOrder: 10) { OverrideSorting = true });
+        holder.SetParent(low);
+        Look();
+        holder.DestroyNow();
+        Look();
+        Assert.Equal(["Cover", "Raised", "Cover", "Raised", "Raised", "Cover", "Raised", "Cover"], seen);
+    }
+
     static Node Patch(string name, Color color) => new Node(name, new Image(color) { RaycastTarget = true }).Sized(200);
 
     void Tap(Vector2 point)
