@@ -24,7 +24,7 @@ sealed class VectorSprite : Sprite
 
     /// <summary>
     /// The sprites that hold a raster at the very size shown. Such a raster is as large as the screen and outside the budget, so it goes
-    /// when another one is made while its own art has not been drawn for a frame: the backdrop of a screen that has closed.
+    /// when another one is made while its own art has been drawn in neither this frame nor the last: the backdrop of a closed screen.
     /// </summary>
     static readonly HashSet<VectorSprite> HoldingExact = [];
 
@@ -103,16 +103,16 @@ sealed class VectorSprite : Sprite
         lastSize = size;
         if (exact is not null && size == exactSize)
         {
-            exactDrawn = Clock.Frame;
+            exactDrawn = SceneRenderer.Drawn;
             return exact;
         }
         if (size.Width < 1 || size.Height < 1 || (long)size.Width * size.Height > ExactPixels || (exact is not null && size != before))
             return null;
         LetGoOfExact();
-        foreach (var unshown in HoldingExact.Where(sprite => Clock.Frame - sprite.exactDrawn > 1).ToList())
+        foreach (var unshown in HoldingExact.Where(sprite => SceneRenderer.Drawn - sprite.exactDrawn > 1).ToList())
             unshown.LetGoOfExact();
         exactSize = size;
-        exactDrawn = Clock.Frame;
+        exactDrawn = SceneRenderer.Drawn;
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
         Paint(surface.Canvas, SKRect.Create(size.Width, size.Height));
         HoldingExact.Add(this);
