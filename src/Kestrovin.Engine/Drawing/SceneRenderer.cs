@@ -13,8 +13,12 @@ sealed class SceneRenderer
     /// <summary>The pixels to a screen unit in the last frame; 0 while none has been drawn.</summary>
     public float Zoom { get; private set; }
 
+    /// <summary>How many frames have been drawn, in any world.</summary>
+    public static int Drawn { get; private set; }
+
     public void Draw(SKCanvas canvas, int width, int height)
     {
+        Drawn++;
         viewpoints.Gather();
         Zoom = (float)width / Screen.Width;
         foreach (var each in viewpoints.Cameras)

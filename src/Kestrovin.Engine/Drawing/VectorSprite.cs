@@ -22,8 +22,15 @@ sealed class VectorSprite : Sprite
     /// <summary>The largest picture drawn pixel for pixel: a screen of the largest window.</summary>
     const int ExactPixels = 2160 * 3840;
 
+    /// <summary>
+    /// The sprites that hold a raster at the very size shown. Such a raster is as large as the screen and outside the budget, so it goes
+    /// when another one is made while its own art has been drawn in neither this frame nor the last: the backdrop of a closed screen.
+    /// </summary>
+    static readonly HashSet<VectorSprite> HoldingExact = [];
+
     SKImage? exact;
     SKSizeI exactSize, lastSize;
+    int exactDrawn;
 
     public VectorSprite(Vector2 size, Action<SKCanvas> draw) => (Size, this.draw) = (size, draw);
 
@@ -95,14 +102,28 @@ sealed class VectorSprite : Sprite
         var before = lastSize;
         lastSize = size;
         if (exact is not null && size == exactSize)
+        {
+            exactDrawn = SceneRenderer.Drawn;
             return exact;
+        }
         if (size.Width < 1 || size.Height < 1 || (long)size.Width * size.Height > ExactPixels || (exact is not null && size != before))
             return null;
-        exact?.Dispose();
+        LetGoOfExact();
+        foreach (var unshown in HoldingExact.Where(sprite => SceneRenderer.Drawn - sprite.exactDrawn > 1).ToList())
+            unshown.LetGoOfExact();
         exactSize = size;
+        exactDrawn = SceneRenderer.Drawn;
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
         Paint(surface.Canvas, SKRect.Create(size.Width, size.Height));
+        HoldingExact.Add(this);
         return exact = surface.Snapshot();
+    }
+
+    void LetGoOfExact()
+    {
+        exact?.Dispose();
+        exact = null;
+        HoldingExact.Remove(this);
     }
 
     public override void Paint(SKCanvas canvas, SKRect target, SKPaint? paint = null) => PaintScaled(canvas, target, paint, draw);
