@@ -36,18 +36,44 @@ public class PointerTests : WorldTest
         {
             ["Top"] = Color.Red, ["Later"] = Color.Green, ["Earlier"] = Color.Blue, ["Board"] = Color.White,
         };
-        Node Named(string name, float side) => Patch(name, colors[name]).Sized(side);
-        Show(new Node("High", new Canvas(sortingOrder: 1), new Node("Mask", new RectMask(), Named("Top", 600)).Sized(40)));
-        Show(new Node("Low", new Canvas(), Named("Earlier", 200), Named("Later", 100), Named("Top", 600).Hidden()));
-        var board = Named("Board", 600).At(0, 0, 200);
-        board.LocalEuler = new(30, 0, 0);
-        Show(new Node("World", Camera.FacingCanvas("Camera"), board));
+        ShowLayers(colors);
 
         var point = Middle + new Vector2(x, 0);
         using var picture = Screen.Capture();
         using var pixels = SKBitmap.FromImage(picture);
         Assert.Equal(expected, Raycaster.Top(point)?.Name);
         Assert.Equal(colors[expected], pixels.GetPixel((int)point.X, (int)point.Y));
+    }
+
+    /// <summary>A mask on a higher canvas, two patches and a hidden one on a lower, and a board tilted away in a camera's world.</summary>
+    void ShowLayers(Dictionary<string, Color> colors)
+    {
+        Node Named(string name, float side) => Patch(name, colors[name]).Sized(side);
+        Show(new Node("High", new Canvas(sortingOrder: 1), new Node("Mask", new RectMask(), Named("Top", 600)).Sized(40)));
+        Show(new Node("Low", new Canvas(), Named("Earlier", 200), Named("Later", 100), Named("Top", 600).Hidden()));
+        var board = Named("Board", 600).At(0, 0, 200);
+        board.LocalEuler = new(30, 0, 0);
+        Show(new Node("World", Camera.FacingCanvas("Camera"), board));
+    }
+
+    [Fact]
+    public void One_survey_of_many_points_hits_at_each_what_a_cast_there_hits()
+    {
+        var colors = new Dictionary<string, Color>
+        {
+            ["Top"] = Color.Red, ["Later"] = Color.Green, ["Earlier"] = Color.Blue, ["Board"] = Color.White, ["Padded"] = Color.Black,
+        };
+        ShowLayers(colors);
+        var padded = Patch("Padded", colors["Padded"]).Sized(30).At(-200, 150);
+        padded.Get<Graphic>().RaycastPadding = 12;
+        Show(new Node("Side", new Canvas(sortingOrder: 2), padded, new Node("Box", new BoxCollider()).Sized(50).At(200, -150)));
+        List<Vector2> points = [.. from x in Enumerable.Range(0, 33) from y in Enumerable.Range(0, 57) select new Vector2(x * 20 + 3, y * 20 + 5)];
+
+        var surveyed = Raycaster.TopOfEach(points);
+
+        Assert.Equal(points.Select(Raycaster.Top), surveyed);
+        Assert.Equal(["Board", "Box", "Earlier", "Later", "Padded", "Top"],
+            surveyed.OfType<Node>().Select(node => node.Name).Distinct().Order());
     }
 
     [Theory]

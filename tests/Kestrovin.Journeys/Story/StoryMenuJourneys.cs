@@ -221,15 +221,24 @@ public sealed class StoryMenuJourneys : IDisposable
         Assert.Contains("story/finish", requests);
     }
 
-    [Fact]
-    public void The_prologue_replayed_from_the_archive_is_left_by_its_exit_under_one_fade_that_lifts_on_the_story_menu()
+    [Theory]
+    [InlineData("ExitButton")]
+    [InlineData("Choice1")]
+    public void The_prologue_replayed_from_the_archive_is_left_by_its_exit_or_its_last_choice_under_one_fade_that_lifts_on_the_story_menu(
+        string way)
     {
         game.Tap("Btn_Story");
         game.Tap("Btn_Subtitle_01");
         game.Tap("Cell_Nurse");
         game.Tap("\"Prologue\"");
-        game.Tap("ExitButton", 30);
-        game.Tap("ButtonR");
+        var engine = game.WaitFor<ScenarioEngine>(30);
+        game.WaitUntil(() => game.CanTap("ExitButton"));
+        while (way == "Choice1" && !engine.View.Choices.IsOpen)
+            game.Tap("Touch");
+        game.Run(0.5);
+        game.Tap(way);
+        if (way == "ExitButton")
+            game.Tap("ButtonR");
         var (fade, covered) = (FadeManager.Instance, false);
         game.WaitUntil(() =>
         {

@@ -12,9 +12,9 @@ public partial class GalaDeckTop : GalaMenuBase
     }
 
     List<DeckInfo> deckList = [];
-    GameServer.ResponseGalaDeckHome galaDeckHome = null!;
+    GameServer.ResponseGalaDeckHome? galaDeckHome;
 
-    GameServer.ResponseGalaFiveWallsAi fiveWallsAi => galaDeckHome.AiData;
+    GameServer.ResponseGalaFiveWallsAi fiveWallsAi => galaDeckHome!.AiData;
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.EventMatch);
 
@@ -48,6 +48,9 @@ public partial class GalaDeckTop : GalaMenuBase
 
     public void OnClickDeckButton(string id)
     {
+        // The walls show before the server has said who guards them; a tap then chooses nothing.
+        if (galaDeckHome is null)
+            return;
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
         var wall = fiveWallsAi.GalaFiveWallsAiList.Find(wall => wall.image_id == id);
         menuManager.changeMenu(MenuType.GalaDeckSettings, false, new GalaDeckSettings.GalaParam { galaDeckHome = galaDeckHome, aiData = wall });

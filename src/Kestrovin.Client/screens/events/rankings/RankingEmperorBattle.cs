@@ -31,14 +31,14 @@ public partial class RankingEmperorBattle : MenuBase
     RewardWindow rewardWindow = null!;
     PictureSlot emperorImage = null!;
     GameServer.EventMatch? eventMatch;
-    GameServer.ResponseRankingEmperor battleData = null!;
+    GameServer.ResponseRankingEmperor? battleData;
     int deckNumber = -1;
     GameServer? updateGameServer;
     readonly CompositeDisposable disposables = new();
     readonly LocalizeImages _localizeImages = new();
 
     EventMatchInfo matchInfo => gameManager.UserData.EventMatchInfo;
-    GameServer.ResponseRankingEmperorAi aiData => battleData.matchAi;
+    GameServer.ResponseRankingEmperorAi aiData => battleData!.matchAi;
     static AIType aIType => AIType.Emperor;
     static string aiName => Data.AIType2Name(aIType);
 
@@ -67,7 +67,8 @@ public partial class RankingEmperorBattle : MenuBase
 
     public void OnClickChallenge()
     {
-        if (checkPlayable())
+        // The button shows before the server has told of the emperor; a tap then challenges nobody.
+        if (battleData is not null && checkPlayable())
             StartBattle();
     }
 
@@ -133,7 +134,7 @@ public partial class RankingEmperorBattle : MenuBase
         emperorImage.Show(LobbyKit.PortraitPath(aiData.image_id, "officialai_image"));
     }
 
-    void UpdateReward() => rewardWindow.Setup(battleData.winRewardList.RankingEmperorWinRewardList, null,
+    void UpdateReward() => rewardWindow.Setup(battleData!.winRewardList.RankingEmperorWinRewardList, null,
         battleData.firstRewardList.RankingEmperorFirstRewardList);
 
     void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);

@@ -114,12 +114,20 @@ public partial class ShopMenu : MenuBase
         var save = gameManager.LocalSave;
         save.SetViewFlag(SaleFormulaDeck01ViewToday);
         save.Save();
-        PopupSaleDeck.Open(again: StartPopup, toStore: () => ShopJumpUtility.ChangeShopMenu(ShopJumpUtility.jewel, MenuType.Shop),
+        // The popup closes before its button acts: by then the player may have left the shop, and its notices and store with it.
+        PopupSaleDeck.Open(again: () => WhileHere(StartPopup), toStore: () =>
+                WhileHere(() => ShopJumpUtility.ChangeShopMenu(ShopJumpUtility.jewel, MenuType.Shop)),
             neverAgain: () =>
             {
                 save.SetViewFlag(SaleFormulaDeck01NeverView);
                 save.Save();
             });
+    }
+
+    void WhileHere(Action action)
+    {
+        if (!Node.IsDestroyed)
+            action();
     }
 
     /// <summary>The notice of the costume threads, once. Closing it in any way goes on with the notices.</summary>
