@@ -23,6 +23,33 @@ public class WidgetTests
         Assert.False(game.Sees("Loading…"));
     }
 
+    /// <summary>As for the store's own dialog, which lies over the game while the purchase waits for it.</summary>
+    [Fact]
+    public void A_connecting_indicator_held_back_takes_no_taps_and_comes_back_only_for_a_wait_that_outlasts_the_hold()
+    {
+        using var game = Game.Bare();
+        var waits = LoadSaveSpinningWaitIcon.Instance;
+        waits.AddConnectCount();
+        game.Run(1.3);
+        Assert.True(game.Sees("Connecting…"));
+        var hold = waits.HoldBackConnect();
+        game.Run(0.3);
+        Assert.False(waits.IsNoTouchIconShow);
+        Assert.False(game.Sees("Connecting…"));
+        Assert.NotEqual("Cover", Raycaster.Top(new(10, 10))?.Name);
+        hold.Dispose();
+        game.Run(0.3);
+        Assert.True(game.Sees("Connecting…"));
+
+        hold = waits.HoldBackConnect();
+        waits.SubConnectCount();
+        game.Run(1);
+        hold.Dispose();
+        game.Run(1);
+        Assert.False(game.Sees("Connecting…"));
+        Assert.NotEqual("Cover", Raycaster.Top(new(10, 10))?.Name);
+    }
+
     [Fact]
     public void English_counts_take_the_plural_from_two_and_Japanese_has_none()
     {

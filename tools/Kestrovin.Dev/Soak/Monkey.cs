@@ -137,7 +137,7 @@ public static class Monkey
     }
 
     /// <summary>Whether the input is on, and what a tap in the middle of the screen would meet.</summary>
-    static string Covering() =>
+    public static string Covering() =>
         $"Input {(Input.DispatchEnabled ? "on" : "off")}; the middle shows {Raycaster.Top(Screen.Size / 2)?.Path ?? "nothing"}";
 
     /// <summary>The menu, or else the scene, that the player is on.</summary>

@@ -25,17 +25,42 @@ public static class ShopSoak
                 bought.Enqueue(exchange.Path);
         };
         Enrich(game);
-        var (lastTexts, lastChange) = ("", 0);
+        var (lastTexts, lastChange, lastMoves) = ("", 0, new Queue<string>());
         for (var move = 0; move < Moves; move++)
+        {
+            try
+            {
+                Move(move);
+            }
+            catch (GameFailure failure)
+            {
+                throw new GameFailure($"{failure.Message}\n  {Monkey.Covering()}\n  Last moves: {string.Join(" > ", lastMoves)}")
+                {
+                    IsLoggedError = failure.IsLoggedError,
+                };
+            }
+        }
+
+        void Move(int move)
         {
             IntoTheShop(game);
             Vector2[] reachable = [];
             game.WaitUntil(() => (reachable = [.. Monkey.Reachable()]).Length > 0, 90, "anything that takes a tap");
-            switch (random.Next(14))
+            var choice = random.Next(14);
+            var target = choice > 1 ? random.Pick(reachable) : reachable[0];
+            lastMoves.Enqueue($"{GameManager.Instance.MenuParam?.Type}: {choice switch
+            {
+                0 => "Escape",
+                1 => $"a drag on {Raycaster.Top(target)?.Path}",
+                _ => Raycaster.Top(target)?.Path,
+            }}");
+            if (lastMoves.Count > 8)
+                lastMoves.Dequeue();
+            switch (choice)
             {
                 case 0: game.PressKey(Key.Escape); break;
-                case 1: game.Drag(reachable[0], reachable[0] + new Vector2(0, random.Next(2) == 0 ? 300 : -300), 0.3); break;
-                default: game.Tap(random.Pick(reachable)); break;
+                case 1: game.Drag(target, target + new Vector2(0, random.Next(2) == 0 ? 300 : -300), 0.3); break;
+                default: game.Tap(target); break;
             }
             game.Run(random.Next(4) == 0 ? 0.05 : random.NextDouble());
             if (!bought.IsEmpty)

@@ -31,6 +31,9 @@ public partial class LoadSaveSpinningWaitIcon : Singleton<LoadSaveSpinningWaitIc
     public void AddConnectCount() => Count(connect.AddCount);
     public void SubConnectCount() => Count(connect.SubCount);
 
+    /// <summary>Hides the connecting indicator, which would take the taps, until the result is disposed of.</summary>
+    public IDisposable HoldBackConnect() => connect.HoldBack();
+
     /// <summary>Counts a blocking wait from this call until the stream ends or its subscriber leaves.</summary>
     public IObservable<T> NoTouchLoad<T>(IObservable<T> source)
     {

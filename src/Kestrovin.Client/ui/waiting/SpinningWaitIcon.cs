@@ -11,11 +11,11 @@ public partial class SpinningWaitIcon : Component
     readonly State<State>.Machine StateMachine = new();
     Node handle = null!;
     Tween? slide;
-    int count, endedWaits;
+    int count, endedWaits, holds;
 
     public SpinningWaitIcon()
     {
-        StateMachine.AddState(State.Show, () => Slide(shown: true));
+        StateMachine.AddState(State.Show, () => Slide(shown: holds == 0));
         StateMachine.AddState(State.Hide, () => Slide(shown: false));
         StateMachine.Setup(State.Hide, isCallStart: false);
     }
@@ -25,13 +25,32 @@ public partial class SpinningWaitIcon : Component
     /// <summary>How long the indicator stays after its last wait has ended.</summary>
     public float MinWarrantedTime { get; init; } = 5;
 
-    public bool IsShow => StateMachine.State == State.Show;
+    /// <summary>Whether the player sees it, and it takes the taps if it blocks them.</summary>
+    public bool IsShow => IsWaiting && holds == 0;
+
+    /// <summary>Shown, or it would be if it were not held back.</summary>
+    bool IsWaiting => StateMachine.State == State.Show;
+
+    /// <summary>
+    /// Hides it until the result is disposed of, however long the waits last, which are counted as before: for something that lies
+    /// over the whole game and must take the taps.
+    /// </summary>
+    public IDisposable HoldBack()
+    {
+        if (holds++ == 0 && IsWaiting)
+            Slide(shown: false);
+        return Disposable.Create(() =>
+        {
+            if (--holds == 0 && IsWaiting)
+                Slide(shown: true);
+        });
+    }
 
     public void AddCount()
     {
         count++;
         var thisWait = endedWaits;
-        if (!IsShow)
+        if (!IsWaiting)
             Later(showDelayTime, () => endedWaits == thisWait, State.Show);
     }
 
@@ -46,7 +65,7 @@ public partial class SpinningWaitIcon : Component
         if (--count > 0)
             return;
         (count, endedWaits) = (0, endedWaits + 1);
-        if (IsShow)
+        if (IsWaiting)
             Later(MinWarrantedTime, () => count < 1, State.Hide);
     }
 

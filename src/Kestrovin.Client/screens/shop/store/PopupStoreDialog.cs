@@ -1,6 +1,9 @@
 namespace VOK;
 
-/// <summary>The store's own dialog: what is bought and for how much, how to pay, and whether to.</summary>
+/// <summary>
+/// The store's own dialog: what is bought and for how much, how to pay, and whether to. It lies over the game, as a store's does, so
+/// the game's connecting indicator, which would take its taps, makes way for it while it is there, however the purchase ends.
+/// </summary>
 public partial class PopupStoreDialog : PopupComponent
 {
     public const string TemplatePath = "Menu/Shop/PopupStoreDialog";
@@ -16,6 +19,7 @@ public partial class PopupStoreDialog : PopupComponent
     Label productName = null!, price = null!, payText = null!;
     Toggle balance = null!, expired = null!;
     bool isAnswered;
+    IDisposable? heldBack;
 
     Param param => (Param)PopupParam;
 
@@ -25,6 +29,7 @@ public partial class PopupStoreDialog : PopupComponent
 
     protected override void Setup()
     {
+        heldBack = LoadSaveSpinningWaitIcon.Instance.HoldBackConnect();
         var product = param.Product;
         productName.Text = GameManager.Instance.PurchaseSystem.Products?.Find(known => known.product_id == product.Id)?.name ?? product.Id;
         price.Text = product.IsoCurrencyCode == "JPY" ? $"¥{product.LocalizedPrice:0}" : $"{product.IsoCurrencyCode} {product.LocalizedPrice:0.##}";
@@ -35,6 +40,12 @@ public partial class PopupStoreDialog : PopupComponent
     public void OnClickPay() => Answer(expired.IsOn ? Choice.Declined : Choice.Pay);
 
     public override void OnClickClose() => Answer(Choice.Cancel);
+
+    protected override void OnDestroy()
+    {
+        heldBack?.Dispose();
+        base.OnDestroy();
+    }
 
     void Answer(Choice choice)
     {

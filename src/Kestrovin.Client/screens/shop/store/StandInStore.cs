@@ -90,20 +90,8 @@ public sealed class StandInStore
         });
     }
 
-    /// <summary>
-    /// Opens the store's own dialog for the product. It lies over the game, as a store's does, so the game's connecting indicator,
-    /// which would take its taps, makes way for it while it is open.
-    /// </summary>
-    public void InitiatePurchase(Product product)
-    {
-        var waiting = LoadSaveSpinningWaitIcon.Instance;
-        waiting.SubConnectCount();
-        PopupStoreDialog.Open(product, choice =>
-        {
-            waiting.AddConnectCount();
-            Settle(product, choice);
-        });
-    }
+    /// <summary>Opens the store's own dialog for the product.</summary>
+    public void InitiatePurchase(Product product) => PopupStoreDialog.Open(product, choice => Settle(product, choice));
 
     void Settle(Product product, PopupStoreDialog.Choice choice)
     {
