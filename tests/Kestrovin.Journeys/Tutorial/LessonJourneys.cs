@@ -91,6 +91,17 @@ public sealed class LessonJourneys : IDisposable
     static TutorialData Progress => GameManager.Instance.UserData.tutorialData;
 
     [Fact]
+    public void In_the_advice_lesson_the_partner_keeps_its_advice_while_the_lesson_shows_the_move()
+    {
+        var duel = game.StartFromFirstRun(BattleManager.Advicer.AdviceLesson);
+        Assert.IsType<SelectManaStepEvent>(game.Asked(duel));
+        game.Settle(2);
+        Assert.True(Runner!.IsShowingTheWay);
+        Assert.False(BattleManager.Instance.AIAdvice.Available.Value);
+        Assert.Null(BattleManager.Instance.AIAdvice.Selection);
+    }
+
+    [Fact]
     public void The_card_to_play_is_singled_out_over_the_dimmed_board_until_it_is_played()
     {
         var duel = game.StartFromFirstRun(1);

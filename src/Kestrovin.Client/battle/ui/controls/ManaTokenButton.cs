@@ -1,8 +1,8 @@
 namespace VOK.Battle;
 
 /// <summary>
-/// Answers the mana step with a colorless mana token. It is in sight only while it can be used, in the pass button's place beside the
-/// moves left: a mana step offers a pass only once the base is full, and then no token.
+/// Answers the mana step with a colorless mana token. It is in sight only while it can be used, at the right of the strip beside the
+/// moves left; a mana step offers a pass there too once the base is full, and the button then stands over the pass.
 /// </summary>
 public sealed class ManaTokenButton : Button
 {
@@ -54,7 +54,12 @@ public sealed class ManaTokenButton : Button
             events.CurrentSelectEvent is SelectManaStepEvent && Battle.isSelectable && !isTutorialDetour && !UI.IsAdviceBusy);
         chosen.AsUnit().Merge(tapped).Subscribe(_ => PushExec(events)).AddTo(this);
         events.On<SelectManaStepEvent>().Where(question => pushibleCheck(question) && question is { canPutManaToken: true, IsOver: false })
-            .Subscribe(_ => Interactable = Battle.isSelectable).AddTo(this);
+            .Subscribe(question =>
+            {
+                var above = question.IgnorePass ? 0 : Hud.ButtonHeight + 8;
+                this.At(Hud.Right + new Vector2(0, above));
+                Interactable = Battle.isSelectable;
+            }).AddTo(this);
         events.OnSelectEnd().Subscribe(_ => Interactable = false).AddTo(this);
     }
 }
