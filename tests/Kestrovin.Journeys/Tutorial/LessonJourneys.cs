@@ -162,7 +162,7 @@ public sealed class LessonJourneys : IDisposable
         StartLesson("Moving, and a whole battle");
         game.Tap("Skip", 60);
         game.Tap("Skip this lesson");
-        game.Wait("Choose a colour to practise against. A check marks the colours you have beaten.", 30);
+        game.Wait("Choose a color to practise against. A check marks the colors you have beaten.", 30);
         Assert.True(Progress.IsBattleClear(4));
         Assert.False(game.Sees("Btn_5_Red/Clear"));
 
@@ -176,7 +176,7 @@ public sealed class LessonJourneys : IDisposable
         duel.OnServer(seating => { seating.Rival.Surrender(); return 0; });
         game.Tap(Ui.NextButton);
         game.Tap(Ui.NextButton);
-        game.Wait("Choose a colour to practise against. A check marks the colours you have beaten.", 60);
+        game.Wait("Choose a color to practise against. A check marks the colors you have beaten.", 60);
         Assert.True(Progress.IsBattleClear(5));
         Assert.True(game.Sees("Btn_5_Red/Clear"));
         Assert.False(game.Sees("Btn_6_Yellow/Clear"));
