@@ -95,7 +95,7 @@ public sealed class LessonJourneys : IDisposable
     {
         var duel = game.StartFromFirstRun(BattleManager.Advicer.AdviceLesson);
         Assert.IsType<SelectManaStepEvent>(game.Asked(duel));
-        game.Settle(2);
+        game.Run(2);
         Assert.True(Runner!.IsShowingTheWay);
         Assert.False(BattleManager.Instance.AIAdvice.Available.Value);
         Assert.Null(BattleManager.Instance.AIAdvice.Selection);
