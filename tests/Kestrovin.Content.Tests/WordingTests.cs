@@ -13,4 +13,19 @@ public sealed class WordingTests
             .Select(line => $"{Path.GetRelativePath(root, file)}: {line}")).ToList();
         Assert.True(strays.Count == 0, "The partner is パートナー in Japanese:\n" + string.Join('\n', strays));
     }
+
+    /// <summary>The English texts keep one spelling of a word that is spelt two ways.</summary>
+    [Theory]
+    [InlineData("colour", "color")]
+    public void The_English_texts_spell_a_word_one_way(string stray, string kept)
+    {
+        var root = ContentFolder.ProjectRoot;
+        var word = new System.Text.RegularExpressions.Regex($@"\b{stray}", System.Text.RegularExpressions.RegexOptions.IgnoreCase);
+        // What the player reads: the text sheets, the stories and the subtitles of spoken lines.
+        var strays = new[] { "text", "story", "voice" }
+            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, "content", folder), "*.tsv", SearchOption.AllDirectories))
+            .SelectMany(file => File.ReadLines(file).Where(line => !line.StartsWith('#') && word.IsMatch(line))
+                .Select(line => $"{Path.GetRelativePath(root, file)}: {line}")).ToList();
+        Assert.True(strays.Count == 0, $"The texts spell it \"{kept}\":\n" + string.Join('\n', strays));
+    }
 }

@@ -44,6 +44,7 @@ public sealed class BattleScreenJourneys : IDisposable
         duel.NextQuestion();
         game.Wait("Mana step");
         Assert.False(game.Sees("Pass") || game.Sees("End turn"));
+        Assert.True(game.CanTap("Move_btn"), "The moves left are in sight beside the mana button");
         game.Tap("Take a mana");
         duel.PlayToMain();
         Assert.Equal(AddManaEvent.ManaTokenID, duel.Own.GetBase()[0].ID);

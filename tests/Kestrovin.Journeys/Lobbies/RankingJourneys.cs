@@ -30,7 +30,9 @@ public sealed class RankingJourneys : IDisposable
         OpenList();
         var first = Asked("ranking/list/group/battle").Single();
         Assert.Equal(-1, (int)first.Param!["timestamp"]!);
-        Assert.Contains("9999", game.Texts());
+        // The player, unranked, has a dash for a place.
+        Assert.Equal("-", Scenes.Find<PopupWindowRankingListButton>()!.Node.FindByName("RankCell")!.FindAll<Label>().First(label => label.Node.Name == "Num_Ranking").Text);
+        Assert.DoesNotContain("9999", game.Texts());
         Assert.Equal(100, List.ItemsSource.Count);
         Assert.All(List.Cells.Where(cell => cell.DataIndex < 3), cell => Assert.True(cell.Node.Get($"Ranking_Num/Medal_{cell.DataIndex + 1}").Active));
 

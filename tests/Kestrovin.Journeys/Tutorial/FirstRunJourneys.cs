@@ -32,6 +32,19 @@ public sealed class FirstRunJourneys
     }
 
     [Fact]
+    public void While_the_first_partner_is_chosen_neither_the_footer_nor_the_back_key_leads_away()
+    {
+        using var game = NewPlayer();
+        game.WalkFirstRun(() => Scenes.Find<AiChange>() is not null && game.CanTap("Btn_Select"), "the partner choice");
+        game.Tap(Scenes.Find("Btn_Shop")!.ScreenRect().Center);
+        game.Back();
+        game.Settle(2);
+        Assert.Equal(MenuType.AiChange, GameManager.Instance.MenuParam.Type);
+        Assert.False(PopupSystem.Instance.IsOpen);
+        game.WalkFirstRun(() => BattleManager.InstanceExists, "the first lesson");
+    }
+
+    [Fact]
     public void A_player_who_knows_card_battles_goes_straight_to_the_last_battle_without_its_lessons()
     {
         using var game = NewPlayer();

@@ -16,7 +16,17 @@ public sealed class HomeTutorialJourneys
         game.WaitFor<HomeTutorial>();
         Assert.True(game.Sees(CommonMessage.GetText("HomeTutorial_1_1_1")) || game.RunUntil(() => game.Sees(CommonMessage.GetText("HomeTutorial_1_1_1")), 5));
 
-        game.WalkFirstRun(() => game.IsHomeAfterTour, "the home screen after the tour");
+        // On the way no tab but home leads anywhere, whichever screen the tour has come to, unless the tour lifts it to be tapped.
+        var strayTabs = new HashSet<string>();
+        game.WalkFirstRun(() =>
+        {
+            if (HomeTutorial.IsTutorialPlayingFromSaveData())
+                strayTabs.UnionWith(((string[])["Btn_Card", "Btn_Story", "Btn_Shop", "Btn_Friend"])
+                    .Where(tab => game.CanTap(tab) && Scenes.Find(tab)?.Parent?.Name != "Lifted")
+                    .Select(tab => $"{tab} on {GameManager.Instance.MenuParam.Type}"));
+            return game.IsHomeAfterTour;
+        }, "the home screen after the tour");
+        Assert.Empty(strayTabs);
         Assert.Equal([1, 2, 3, 4, 5], Keys.HomeTutorialEndedKeyList_2012_01.Order());
         var lifted = game.FirstRunSteps.Where(step => step.What.StartsWith("tour: Btn_")).Select(step => step.What).ToList();
         Assert.Equal(["tour: Btn_Battle", "tour: Btn_Rankmatch", "tour: Btn_Matching", "tour: Btn_Card", "tour: Btn_Battle", "tour: Btn_Rankmatch",

@@ -91,6 +91,17 @@ public sealed class LessonJourneys : IDisposable
     static TutorialData Progress => GameManager.Instance.UserData.tutorialData;
 
     [Fact]
+    public void In_the_advice_lesson_the_partner_keeps_its_advice_while_the_lesson_shows_the_move()
+    {
+        var duel = game.StartFromFirstRun(BattleManager.Advicer.AdviceLesson);
+        Assert.IsType<SelectManaStepEvent>(game.Asked(duel));
+        game.Run(2);
+        Assert.True(Runner!.IsShowingTheWay);
+        Assert.False(BattleManager.Instance.AIAdvice.Available.Value);
+        Assert.Null(BattleManager.Instance.AIAdvice.Selection);
+    }
+
+    [Fact]
     public void The_card_to_play_is_singled_out_over_the_dimmed_board_until_it_is_played()
     {
         var duel = game.StartFromFirstRun(1);
@@ -151,7 +162,7 @@ public sealed class LessonJourneys : IDisposable
         StartLesson("Moving, and a whole battle");
         game.Tap("Skip", 60);
         game.Tap("Skip this lesson");
-        game.Wait("Choose a colour to practise against. A check marks the colours you have beaten.", 30);
+        game.Wait("Choose a color to practise against. A check marks the colors you have beaten.", 30);
         Assert.True(Progress.IsBattleClear(4));
         Assert.False(game.Sees("Btn_5_Red/Clear"));
 
@@ -165,7 +176,7 @@ public sealed class LessonJourneys : IDisposable
         duel.OnServer(seating => { seating.Rival.Surrender(); return 0; });
         game.Tap(Ui.NextButton);
         game.Tap(Ui.NextButton);
-        game.Wait("Choose a colour to practise against. A check marks the colours you have beaten.", 60);
+        game.Wait("Choose a color to practise against. A check marks the colors you have beaten.", 60);
         Assert.True(Progress.IsBattleClear(5));
         Assert.True(game.Sees("Btn_5_Red/Clear"));
         Assert.False(game.Sees("Btn_6_Yellow/Clear"));

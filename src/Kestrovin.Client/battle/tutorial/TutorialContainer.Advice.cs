@@ -7,6 +7,13 @@ namespace VOK.Battle;
 // The partner's advice as the lessons show it: a highlighted card or button, the advice popup, its icon and its help.
 partial class TutorialContainer
 {
+    /// <summary>
+    /// A step singles out a card or points at the move to make: the lesson shows the way itself, and the partner's own advice, which
+    /// may well be another move, would contradict it.
+    /// </summary>
+    public bool IsShowingTheWay =>
+        spotlights > 0 || templates.Children.Any(step => step.Find<TutorialTemplate>() is { IsDestroyed: false, AutoDestroy: false });
+
     /// <summary>The effect with which a highlighted card is marked, and whether a card is highlighted at all.</summary>
     (Card? Card, Effect Effect, Node? Button) adviceTarget(AdviceEvent e) => e.Target switch
     {

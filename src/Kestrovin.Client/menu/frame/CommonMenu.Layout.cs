@@ -27,7 +27,9 @@ public partial class CommonMenu
         bar.Pin(BadgeType.HavePackTicketOver, MenuType.Shop, Anchor.TopRight);
         bar.Pin(BadgeType.HavePackTicketUnder, MenuType.Shop, Anchor.Right);
         bar.Pin(BadgeType.FriendRequest, MenuType.FriendMenu, Anchor.TopRight);
-        bar.Pin(BadgeType.BattleRequest, MenuType.FriendMenu, Anchor.TopLeft);
+        // Beside the friend requests, the challenges are told apart by their color and their swords.
+        bar.buttons[MenuType.FriendMenu].Node.With(bar.badgeDisp[BadgeType.BattleRequest] =
+            CountBadge.Build(nameof(BadgeType.BattleRequest), Skin.Primary, Icon.Battle).Inset(Anchor.TopLeft, 10));
         return bar.On("Footer",
             new Surface(Skin.Night.CutBy(0)) { RaycastTarget = true }.On("Bar").Fill(-8, 0, -8, -8),
             Kit.Row("Buttons", bar.buttons.Values).Spaced(0).Fill()).DockBottom(Height).OnDark();

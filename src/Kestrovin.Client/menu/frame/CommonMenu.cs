@@ -45,10 +45,22 @@ public partial class CommonMenu : VOKBehaviour
         MenuManager.Instance.UpdatePackTicketBadge();
     }
 
+    bool isEnabled, isOffTheTour;
+
     public void SetEnableCommonMenuButton(bool enable)
     {
-        foreach (var button in buttons.Values)
-            button.Interactable = enable;
+        isEnabled = enable;
+        RefreshInteractable();
+    }
+
+    /// <summary>
+    /// Between the tour's stages only the home button leads anywhere, since the tour goes on from home: the player cannot wander off to
+    /// another tab. While a stage shows, the dimming keeps every button out of reach but the one that the stage lifts above it.
+    /// </summary>
+    void RefreshInteractable()
+    {
+        foreach (var (type, button) in buttons)
+            button.Interactable = isEnabled && (type == MenuType.Home || !isOffTheTour);
     }
 
     /// <summary>Lights the button of the menu that is shown.</summary>
@@ -71,5 +83,10 @@ public partial class CommonMenu : VOKBehaviour
             .AddTo(this);
         Streams.Watch(() => HomeTutorial.IsTutorialPlayingFromSaveData() ? 0 : gameManager.UserData.storyData.NewStoryDataList.Count)
             .Subscribe(UpdateStoryBadge).AddTo(this);
+        Streams.Watch(() => HomeTutorial.IsTutorialPlayingFromSaveData() && !HomeTutorial.IsHomeTutorialPlaying).Subscribe(off =>
+        {
+            isOffTheTour = off;
+            RefreshInteractable();
+        }).AddTo(this);
     }
 }

@@ -9,12 +9,18 @@ public class CountBadge : Component
 
     public int Count { set => Show(value > 0, value > Most ? $"{Most}+" : $"{value}"); }
 
-    /// <summary>Hangs over the parent's upper right corner unless it is placed otherwise.</summary>
-    public static CountBadge Build(string name)
+    /// <summary>
+    /// Hangs over the parent's upper right corner unless it is placed otherwise. A badge with an icon tells what it counts, where two
+    /// badges share one button.
+    /// </summary>
+    public static CountBadge Build(string name, Skin? skin = null, Icon? icon = null)
     {
-        var badge = new CountBadge { number = Kit.Heading("Num", null, Theme.Tiny).Fill(3, 0, 3, 0) };
-        return badge.On(name, new Surface(Skin.Danger.Flat.RoundedBy(14)), badge.number)
-            .Sized(34, 28).At(Anchor.TopRight, 8, 8).Floating().Hidden();
+        var badge = new CountBadge { number = Kit.Heading("Num", null, Theme.Tiny) };
+        var face = icon is { } mark
+            ? Kit.Row("Face", Kit.Symbol("Icon", mark, 18), badge.number).Spaced(2).Fill(4, 0, 4, 0)
+            : badge.number.Fill(3, 0, 3, 0).Node;
+        return badge.On(name, new Surface((skin ?? Skin.Danger).Flat.RoundedBy(14)), face)
+            .Sized(icon is null ? 34 : 54, 28).At(Anchor.TopRight, 8, 8).Floating().Hidden();
     }
 
     /// <summary>Shows the mark with any text, or with none.</summary>

@@ -13,8 +13,10 @@ public class PersonalGauge : Component
     Dictionary<PersonalType, int> personalities = [];
     float maskMaxHeight;
 
-    /// <summary>Says what the bars will show, while every one of them is still at zero.</summary>
+    /// <summary>Says what the bars will show, in place of their empty tracks, while every one of them is still at zero.</summary>
     Node empty = null!;
+
+    readonly List<Node> tracks = [];
 
     public bool IsBgActive { get; set; } = true;
 
@@ -29,7 +31,9 @@ public class PersonalGauge : Component
             var (type, x) = (PersonalConverter.cardColor2PersonalType(color), pitch * (index + 0.15f));
             Color.TryParse(Data.CardColorCode[color], out var paint);
             var bar = gauge.gauges[type] = new Node($"Gauge{color}Mask", new Image(paint)).Sized(pitch * 0.7f, 0).At(Anchor.BottomLeft, x);
-            gauge.Node.With(new Image(Theme.Muted.WithAlpha(0.3f)).On("Track").Sized(pitch * 0.7f, height).At(Anchor.BottomLeft, x), bar);
+            var track = new Image(Theme.Muted.WithAlpha(0.3f)).On("Track").Sized(pitch * 0.7f, height).At(Anchor.BottomLeft, x).Node;
+            gauge.tracks.Add(track);
+            gauge.Node.With(track, bar);
             if (!isShowEffect)
                 continue;
             var sparkle = gauge.gaugesEffect[type] = Particles.Sparkle(paint, pitch, 8, rate: 24).On($"{color}").At(Anchor.Top);
@@ -52,7 +56,7 @@ public class PersonalGauge : Component
 
     public void RefreshDisplay()
     {
-        empty.Active = personalities.Values.All(value => value <= personalityMinValue);
+        ShowEmpty(personalities.Values.All(value => value <= personalityMinValue));
         foreach (var (type, bar) in gauges)
         {
             Tween.CancelAll(bar);
@@ -72,6 +76,8 @@ public class PersonalGauge : Component
     public IObservable<Unit> ChangeGauge(PersonalType type, int afterPoint) => Observable.Defer(() =>
     {
         var bar = gauges[type];
+        if (afterPoint > personalityMinValue)
+            ShowEmpty(false);
         if (bar.Height != HeightOf(afterPoint))
         {
             SetEffectActive(type, true);
@@ -94,6 +100,12 @@ public class PersonalGauge : Component
     {
         foreach (var type in gaugesEffect.Keys)
             SetEffectActive(type, active);
+    }
+
+    void ShowEmpty(bool isEmpty)
+    {
+        empty.Active = isEmpty;
+        tracks.ForEach(track => track.Active = !isEmpty);
     }
 
     float HeightOf(int value) => Maths.InverseLerp(personalityMinValue, personalityMaxValue, value) * maskMaxHeight;

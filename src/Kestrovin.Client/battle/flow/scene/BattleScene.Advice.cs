@@ -29,7 +29,8 @@ partial class BattleScene
     /// </summary>
     void offerAdvice(SelectEvent question)
     {
-        if (battleManager.ResultReceived || !(advicer.IsAdviceButtonShow() || advicer.CurrentTurnAdviceable))
+        if (battleManager.ResultReceived || !(advicer.IsAdviceButtonShow() || advicer.CurrentTurnAdviceable)
+            || Scenes.Find<TutorialContainer>() is { IsShowingTheWay: true })
             return;
         aiAdvice.Selection = null;
         aiAdvice.Available.Value = !aiAdvice.ExectingInspiLogic;

@@ -1,6 +1,9 @@
 namespace VOK.Battle;
 
-/// <summary>Answers the mana step with a colourless mana token. It is in sight only while it can be used.</summary>
+/// <summary>
+/// Answers the mana step with a colorless mana token. It is in sight only while it can be used, at the right of the strip beside the
+/// moves left; a mana step offers a pass there too once the base is full, and the button then stands over the pass.
+/// </summary>
 public sealed class ManaTokenButton : Button
 {
     const string TokenOption = "SelectNoColorMana";
@@ -22,7 +25,7 @@ public sealed class ManaTokenButton : Button
             on => on.Alpha(button.Node, 1).Fade(glow, 0.2f, 1, 0, 0.7f).Fade(glow, 1, 0.2f, 0.7f, 0.7f).Looping(),
             off => off.Alpha(button.Node, 0), fade: 0.12f);
         button.State.Subscribe(state => animator.SetBool("Visible", group.BlocksRaycasts = state != ControlState.Disabled));
-        return button.Sized(208, Hud.ButtonHeight).At(Hud.Middle).OnDark();
+        return button.Sized(Hud.ButtonWidth, Hud.ButtonHeight).At(Hud.Right).OnDark();
     }
 
     public static bool pushibleCheck(SelectManaStepEvent question) => !question.IsAutomate;
@@ -51,7 +54,12 @@ public sealed class ManaTokenButton : Button
             events.CurrentSelectEvent is SelectManaStepEvent && Battle.isSelectable && !isTutorialDetour && !UI.IsAdviceBusy);
         chosen.AsUnit().Merge(tapped).Subscribe(_ => PushExec(events)).AddTo(this);
         events.On<SelectManaStepEvent>().Where(question => pushibleCheck(question) && question is { canPutManaToken: true, IsOver: false })
-            .Subscribe(_ => Interactable = Battle.isSelectable).AddTo(this);
+            .Subscribe(question =>
+            {
+                var above = question.IgnorePass ? 0 : Hud.ButtonHeight + 8;
+                this.At(Hud.Right + new Vector2(0, above));
+                Interactable = Battle.isSelectable;
+            }).AddTo(this);
         events.OnSelectEnd().Subscribe(_ => Interactable = false).AddTo(this);
     }
 }

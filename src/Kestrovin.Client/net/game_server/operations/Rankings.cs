@@ -3,8 +3,6 @@ namespace VOK;
 // The rankings of each mode, this season's and the last, and their rewards. A timestamp names the snapshot to page through.
 partial class GameServer
 {
-    const int Unranked = 9999;
-
     record RequestParamRanking(int offset, int row_count, int timestamp = 0) : RequestParamUser;
 
     public IObservable<ResponseParam> GetCrossMatchRankingList(int offset, int count, int timestamp) =>
@@ -109,7 +107,7 @@ partial class GameServer
         }
         else if (playerCell != null)
         {
-            fillCell(playerCell, new() { rank = Unranked, user_name = userData.PlayerName }, type).buddyType =
+            fillCell(playerCell, new() { rank = RankCellDto.Unranked, user_name = userData.PlayerName }, type).buddyType =
                 userData.buddyData.aiData.Type;
         }
         var cells = (response.GetData<TList>()?.List ?? []).ConvertAll(place => fillCell(new RankCellDto(), place, type));

@@ -193,12 +193,12 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         });
     }
 
-    /// <summary>An empty name is no place: the player then stands at 9999 with a score of 0.</summary>
+    /// <summary>An empty name is no place: the player then stands unranked with a score of 0.</summary>
     static RankCellDto Fill(RankCellDto cell, GameServer.ResponseCrossMatchRanking place)
     {
         var user = gameManager.UserData;
         var unranked = place.user_name == "";
-        (cell.playerRank, cell.playerName, cell.playerScore) = unranked ? (9999, user.PlayerName, 0) : (place.rank, place.user_name, place.rank_point);
+        (cell.playerRank, cell.playerName, cell.playerScore) = unranked ? (RankCellDto.Unranked, user.PlayerName, 0) : (place.rank, place.user_name, place.rank_point);
         cell.buddyType = unranked ? user.buddyData.aiData.Type : place.buddyType;
         cell.rankingType = RankCellDto.RankingType.Gunslinger;
         return cell;

@@ -9,6 +9,9 @@ public partial class RankCellDto
     static readonly Dictionary<RankingType, string> pointName =
         Enum.GetValues<RankingType>().ToDictionary(type => type, _ => "Ranking_PointCaption");
 
+    /// <summary>The place of a player whom the ranking does not list; a row shows it as a dash, since it is no place at all.</summary>
+    public const int Unranked = 9999;
+
     public int playerRank, playerScore, firstRoundPoint, finalRoundPoint;
     public string playerName = "", team = "";
     public AIType buddyType;

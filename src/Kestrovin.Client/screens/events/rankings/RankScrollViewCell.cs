@@ -36,7 +36,7 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
     {
         var rank = row.playerRank;
         playerRank.FontSize = RankTextSize(rank);
-        playerRank.Text = playerRankUnder1000Text.Text = $"{rank}";
+        playerRank.Text = playerRankUnder1000Text.Text = rank == RankCellDto.Unranked ? "-" : $"{rank}";
         (playerRank.Node.Active, playerRankUnder1000Text.Node.Active) = (rank >= 0, rank < 0);
         for (var medal = 0; medal < playerRankImage.Length; medal++)
             playerRankImage[medal].Active = medal == rank - 1;

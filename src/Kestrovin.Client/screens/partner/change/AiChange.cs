@@ -110,6 +110,8 @@ public partial class AiChange : MenuBase
         // Only the first run opens the menus on this screen with its own argument; from anywhere else, the shop included, it is the
         // menus' partner change, with its way back.
         isFromMenu = baseMenuScene.Properties<Arg>() is null;
+        // The first choice is a step of the first run, which the footer must not lead away from.
+        IsAutoButtonsActive = isFromMenu;
         var centre = isFromMenu ? currentBuddy.Type : AIType.Nurse;
         menuManager.setActiveObj("Btn_Back", isFromMenu);
         menuManager.setActiveObj("Btn_help", isFromMenu);
