@@ -12,8 +12,6 @@ public sealed partial class Node : IPlaceable
     Scene? rootOf;
     bool active = true;
     bool dying;
-    List<Node>? shown;
-    bool isShownCurrent, hidesSome;
 
     /// <param name="parts">Components and child nodes in order. A loose null is skipped and a sequence is spread.</param>
     public Node(string name, params ReadOnlySpan<object?> parts)
@@ -36,33 +34,8 @@ public sealed partial class Node : IPlaceable
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;
 
-    /// <summary>
-    /// The children whose own switch is on and which are not being destroyed, for the walks made in every frame: many nodes keep
-    /// hidden children, which these walks need not even look at.
-    /// </summary>
-    internal List<Node> ShownChildren
-    {
-        get
-        {
-            if (!isShownCurrent)
-            {
-                // Most nodes show all their children, and share their list rather than keep a copy.
-                hidesSome = children.Exists(static child => !child.active || child.dying);
-                if (hidesSome)
-                {
-                    shown ??= [];
-                    shown.Clear();
-                    foreach (var child in children)
-                    {
-                        if (child.active && !child.dying)
-                            shown.Add(child);
-                    }
-                }
-                isShownCurrent = true;
-            }
-            return hidesSome ? shown! : children;
-        }
-    }
+    /// <summary>The children without the interface, for the walks made in every frame.</summary>
+    internal List<Node> ChildList => children;
 
     public Node Root => Parent?.Root ?? this;
     public Scene? Scene => Root.rootOf;
@@ -233,11 +206,7 @@ public sealed partial class Node : IPlaceable
         }
     }
 
-    void NotifyChildrenChanged()
-    {
-        isShownCurrent = false;
-        Notify(static component => component.OnChildrenChanged());
-    }
+    void NotifyChildrenChanged() => Notify(static component => component.OnChildrenChanged());
 
     void Notify(Action<Component> call)
     {
