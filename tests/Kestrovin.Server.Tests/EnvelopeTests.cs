@@ -177,6 +177,32 @@ public class EnvelopeTests : ServerTest
         Assert.Equal(dust - 191, Dust(player));
     }
 
+    public sealed class Tally { public int Value; }
+
+    /// <summary>That a document is missing is kept too, and so is a rank list: both must still see every change made since.</summary>
+    [Fact]
+    public void A_missing_document_and_a_rank_list_read_again_see_every_change_since()
+    {
+        int? Read(string key) => Server.Run(work => work.Find<Tally>(key)?.Value);
+        long[] Ranked() => Server.Run(work => work.Highest<Tally>(nameof(Tally.Value), 0, 5).Select(entry => entry.Value).ToArray());
+        Assert.Null(Read("a"));
+        Assert.Null(Read("a"));
+        Assert.Empty(Ranked());
+        Assert.Empty(Ranked());
+
+        Server.Run(work => work.Put("a", new Tally { Value = 3 }));
+        Assert.Equal(3, Read("a"));
+        Assert.Equal([3L], Ranked());
+        Assert.Equal([7L, 3L], Server.Run(work =>
+        {
+            work.Get<Tally>("b").Value = 7;
+            return work.Highest<Tally>(nameof(Tally.Value), 0, 5).Select(entry => entry.Value).ToArray();
+        }));
+        Server.Run(work => work.Delete<Tally>("a"));
+        Assert.Null(Read("a"));
+        Assert.Equal([7L], Ranked());
+    }
+
     [Fact]
     public void Side_connections_keep_chains_of_their_own()
     {

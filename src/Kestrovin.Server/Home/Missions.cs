@@ -32,6 +32,11 @@ static class Missions
     sealed class MissionBook
     {
         public Dictionary<int, Progress> Entries = [];
+    }
+
+    /// <summary>The fulfilled missions that the player has not heard of yet. There is none while none waits, which costs an answer nothing.</summary>
+    sealed class MissionNotices
+    {
         public List<Notice> Untold = [];
     }
 
@@ -94,7 +99,7 @@ static class Missions
         {
             progress.Count = Math.Min(row.Goal, progress.Count + feat.Count);
             if (progress.Count == row.Goal && visible.Exists(mission => mission.Row == row))
-                feat.Player.State<MissionBook>().Untold.Add(new(row.Id, feat.Timing));
+                feat.Player.State<MissionNotices>().Untold.Add(new(row.Id, feat.Timing));
         }
     }
 
@@ -102,17 +107,17 @@ static class Missions
     static void TellOfFulfilled(Answering answering)
     {
         var call = answering.Call;
-        if (call.Work.Find<MissionBook>(call.Player.Id) is not { Untold.Count: > 0 } book)
+        if (call.Work.Find<MissionNotices>(call.Player.Id) is not { Untold.Count: > 0 } waiting)
             return;
         var rows = call.Work.Tables.Rows<Row>("missions");
-        var notices = book.Untold.Join(rows, notice => notice.MissionId, row => row.Id, (notice, row) => new
+        var notices = waiting.Untold.Join(rows, notice => notice.MissionId, row => row.Id, (notice, row) => new
         {
             mission_id = $"{row.Id}",
             notification = call.Say(new("Mission complete: ", "ミッション達成：")) + call.Say(row.Text),
             timing = notice.Timing,
         });
         call.Answer("MissionCompletedNotificationList", notices);
-        book.Untold = [];
+        call.Work.Delete<MissionNotices>(call.Player.Id);
     }
 
     [Get("mission/list")]

@@ -107,12 +107,25 @@ sealed partial class Store
         /// The keys of the documents of a kind with the highest values of a number among their members, and those values; of equal
         /// values the oldest document first. Reads only those, through an index that the first call makes.
         /// </summary>
+        /// <remarks>
+        /// The home screen asks on every arrival, so the store remembers the answer until a document of the kind is written; a
+        /// transaction that has written one itself asks again.
+        /// </remarks>
         public List<(string Key, long Value)> Highest(string kind, string member, int offset, int count, long least = long.MinValue,
-            long most = long.MaxValue) => least == long.MinValue && most == long.MaxValue
-            ? Query($"{Ranked(kind, member, "key, rowid, value")} ORDER BY value DESC, rowid LIMIT $0 OFFSET $1",
-                row => (row.GetString(0), row.GetInt64(2)), count, offset)
-            : Query($"{Ranked(kind, member, "key, rowid, value")} AND value BETWEEN $2 AND $3 ORDER BY value DESC, rowid LIMIT $0 OFFSET $1",
-                row => (row.GetString(0), row.GetInt64(2)), count, offset, least, most);
+            long most = long.MaxValue)
+        {
+            var ranked = Ranked(kind, member, "key, rowid, value");
+            var (question, isOwn) = ((kind, member, offset, count, least, most), Written.Keys.Any(document => document.Kind == kind));
+            if (!isOwn && store.Answered(question, kind, Since) is { } known)
+                return [.. known];
+            var found = least == long.MinValue && most == long.MaxValue
+                ? Query($"{ranked} ORDER BY value DESC, rowid LIMIT $0 OFFSET $1", row => (row.GetString(0), row.GetInt64(2)), count, offset)
+                : Query($"{ranked} AND value BETWEEN $2 AND $3 ORDER BY value DESC, rowid LIMIT $0 OFFSET $1",
+                    row => (row.GetString(0), row.GetInt64(2)), count, offset, least, most);
+            if (!isOwn)
+                store.Remember(question, [.. found], Since);
+            return found;
+        }
 
         /// <summary>
         /// How many documents <see cref="Highest"/> puts before that one, and its value. A missing document counts as 0 and comes after

@@ -29,6 +29,9 @@ sealed partial class Store : IDisposable
     /// <summary>Some hundreds of pages of the log: about SQLite's own interval.</summary>
     const int CommitsBetweenCheckpoints = 64;
 
+    /// <summary>How many rank lists are remembered at most.</summary>
+    const int MostAnswered = 256;
+
     /// <summary>Longer than a client goes on trying a request again, and a player leaves its question whether to try once more.</summary>
     public const int AnswerSeconds = 15 * 60;
 
@@ -45,6 +48,7 @@ sealed partial class Store : IDisposable
     readonly List<SqliteConnection> opened = [];
     /// <summary>The indexes that have been made, each with the first commit after which a snapshot is sure to hold it.</summary>
     readonly ConcurrentDictionary<string, long> indexes = [];
+    readonly ConcurrentDictionary<(string, string, int, int, long, long), (List<(string Key, long Value)> Rows, long Since)> answered = [];
     readonly ConcurrentDictionary<string, long> issued = [];
     readonly ConcurrentQueue<Ending> endings = [];
     readonly ConcurrentDictionary<SqliteConnection, Dictionary<string, SqliteCommand>> statements = [];
@@ -276,6 +280,20 @@ sealed partial class Store : IDisposable
             Volatile.Write(ref writtenAt[Slot(kind, key)], number);
             Volatile.Write(ref writtenAt[Slot(kind)], number);
         }
+    }
+
+    /// <summary>A rank list that a transaction read at a commit, as long as no document of its kind has been written since.</summary>
+    internal List<(string Key, long Value)>? Answered((string, string, int, int, long, long) question, string kind, long since) =>
+        answered.TryGetValue(question, out var known) && Volatile.Read(ref writtenAt[Slot(kind)]) <= Math.Min(known.Since, since)
+            ? known.Rows
+            : null;
+
+    internal void Remember((string, string, int, int, long, long) question, List<(string Key, long Value)> rows, long since)
+    {
+        // Pages of many lists would pile up: begin again rather than grow without end.
+        if (answered.Count >= MostAnswered)
+            answered.Clear();
+        answered[question] = (rows, since);
     }
 
     /// <summary>Whether nothing has written the document since the given commit; a document that shares its slot may have been.</summary>

@@ -135,7 +135,10 @@ public sealed class Work
         isFinished = true;
         foreach (var ((kind, key), entry) in open)
         {
-            if (entry is not { Stored: { } stored, Value: { } value })
+            // A document that the store has not is kept as missing, so that asking for it again asks nobody.
+            var (stored, value) = entry is { Stored: null, Value: null } ? (KeptDocuments.Missing, KeptDocuments.Missing)
+                : (entry.Stored, entry.Value);
+            if (stored is null || value is null)
                 continue;
             // What this transaction read was the store's at its beginning; what it wrote is so once it has been committed.
             if (entry.IsWritten)
@@ -143,7 +146,7 @@ public sealed class Work
                 Server.Kept.Keep(kind, key, stored, value, since: null);
                 Session.AfterCommit(() => Server.Kept.Confirm(kind, key, stored, Server.Store.Commits));
             }
-            else if (entry.IsRead)
+            else if (entry.IsRead || stored == KeptDocuments.Missing)
                 Server.Kept.Keep(kind, key, stored, value, Session.Since);
         }
         return hasWritten;
@@ -171,7 +174,8 @@ public sealed class Work
         if (Server.Kept.TakeCurrent(typeof(T), name, Session) is var (stored, kept))
         {
             Session.MarkRead(typeof(T).Name, name);
-            return open[(typeof(T), name)] = new Entry { Stored = stored, Value = kept, IsRead = true };
+            return open[(typeof(T), name)] = stored == KeptDocuments.Missing ? new Entry()
+                : new Entry { Stored = stored, Value = kept, IsRead = true };
         }
         var json = Session.ReadDocument(typeof(T).Name, name, Server.Kept.StoredOf(typeof(T), name));
         var value = json is null ? null : Server.Kept.Take(typeof(T), name, json) ?? JsonSerializer.Deserialize<T>(json, format);
@@ -186,6 +190,9 @@ public sealed class Work
     /// </summary>
     internal sealed class KeptDocuments
     {
+        /// <summary>Stands for both the JSON and the object of a document that the store has not.</summary>
+        public static readonly byte[] Missing = [];
+
         /// <summary>Some megabytes at most: the game holds the server within its own memory.</summary>
         const long MostKeptBytes = 4 << 20;
 
@@ -202,7 +209,8 @@ public sealed class Work
         int arrived;
 
         /// <summary>The JSON of the document that is kept, if any, which may be gone or replaced by the time it is taken.</summary>
-        public byte[]? StoredOf(Type kind, string key) => kept.TryGetValue((kind, key), out var found) ? found.Stored : null;
+        public byte[]? StoredOf(Type kind, string key) =>
+            kept.TryGetValue((kind, key), out var found) && found.Stored != Missing ? found.Stored : null;
 
         public object? Take(Type kind, string key, byte[] stored)
         {

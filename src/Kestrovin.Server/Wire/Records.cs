@@ -46,6 +46,9 @@ static class Records
     /// <summary>Lets one record be made of several: <c>new { a = Records.Spread(shared), extra = 1 }</c>.</summary>
     public static object Spread(object record) => new Spreading(record);
 
+    /// <summary>A record whose column names are chosen as it is made, for rows that a JSON object would cost several times as much.</summary>
+    public static object Named(params (string Name, object? Value)[] columns) => new Naming(columns);
+
     static void Write(Utf8JsonWriter writer, object? value)
     {
         switch (value)
@@ -90,7 +93,7 @@ static class Records
         var (columns, isFirst) = (new List<KeyValuePair<string, object?>>(), true);
         foreach (var row in rows)
         {
-            if (row is not (Lot or Spreading or JsonObject) && PlainPropertiesOf(row) is { } plain)
+            if (row is not (Lot or Spreading or Naming or JsonObject) && PlainPropertiesOf(row) is { } plain)
             {
                 if (isFirst)
                 {
@@ -140,6 +143,10 @@ static class Records
             case Spreading spreading:
                 WriteColumns(writer, spreading.Record);
                 break;
+            case Naming naming:
+                foreach (var (name, column) in naming.Columns)
+                    WriteMember(writer, name, column);
+                break;
             case JsonObject members:
                 foreach (var (name, column) in members)
                     WriteMember(writer, name, column);
@@ -179,6 +186,10 @@ static class Records
                 break;
             case Spreading spreading:
                 AddColumns(spreading.Record, columns);
+                break;
+            case Naming naming:
+                foreach (var (name, column) in naming.Columns)
+                    columns.Add(KeyValuePair.Create(name, column));
                 break;
             case JsonObject members:
                 foreach (var (name, column) in members)
@@ -262,4 +273,6 @@ static class Records
     }
 
     sealed record Spreading(object Record);
+
+    sealed record Naming((string Name, object? Value)[] Columns);
 }

@@ -30,10 +30,13 @@ static class ServerBench
         // The first round of each only compiles the code.
         RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
         RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server);
-        var (served, bareServed, times, bytes) = (new List<double>(), new List<double>(), new List<double>(), new List<long>());
+        var (served, bareServed, times) = (new List<double>(), new List<double>(), new List<double>());
+        var (bytes, bareBytes) = (new List<long>(), new List<long>());
         for (var round = 0; round < Rounds; round++)
         {
-            bareServed.Add(RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server).PerSecond);
+            var (barePerSecond, bareBytesEach, _) = RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server);
+            bareServed.Add(barePerSecond);
+            bareBytes.Add(bareBytesEach);
             var (perSecond, bytesEach, latencies) = RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
             served.Add(perSecond);
             bytes.Add(bytesEach);
@@ -46,6 +49,7 @@ static class ServerBench
         Bench.Report("server_p99_ms", times[times.Count * 99 / 100]);
         Bench.Report("server_median_ms", times[times.Count / 2]);
         Bench.Report("server_bytes_per_request", bytes.Min());
+        Bench.Report("server_bare_bytes_per_request", bareBytes.Min());
     }
 
     [Bench("ranking_page", AsServer = true)]
@@ -76,7 +80,7 @@ static class ServerBench
     {
         var host = new LoadClient(server);
         host.SignUp().GetAwaiter().GetResult();
-        return (string)host.Send("GET", "my/data").GetAwaiter().GetResult()["MyData"]!["display_id"]!;
+        return host.Send("GET", "my/data").GetAwaiter().GetResult().GetProperty("MyData").GetProperty("display_id").GetString()!;
     }
 
     static (double PerSecond, long BytesEach, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server)
@@ -102,9 +106,9 @@ static class ServerBench
         public async Task SignUp()
         {
             await Send("GET", "nonce");
-            var refresh = (string)(await Send("POST", "register", new { platform_user_id = "bench" }))["RefreshToken"]!["refresh_token"]!;
+            var refresh = (await Send("POST", "register", new { platform_user_id = "bench" })).GetProperty("RefreshToken").GetProperty("refresh_token").GetString();
             await Send("GET", "nonce");
-            accessToken = (string)(await Send("POST", "login", new { refresh_token = refresh }))["AccessToken"]!["access_token"]!;
+            accessToken = (await Send("POST", "login", new { refresh_token = refresh })).GetProperty("AccessToken").GetProperty("access_token").GetString();
         }
 
         /// <summary>Registers, logs in, makes six reads and three changes.</summary>
@@ -130,7 +134,11 @@ static class ServerBench
                 await Send("POST", "any", new { offset = 0, row_count = 20, name = "Bench" }, url);
         }
 
-        public async Task<JsonObject> Send(string method, string path, object? members = null, string? url = null)
+        /// <summary>
+        /// Sends a request and gives the answer's data. Only the envelope is read, so that a long answer costs the client no more than
+        /// its opening: this client shares the machine with the server that it measures, and with the bare envelope's.
+        /// </summary>
+        public async Task<JsonElement> Send(string method, string path, object? members = null, string? url = null)
         {
             var secrets = server.Secrets;
             var param = JsonSerializer.SerializeToNode(members ?? new { })!.AsObject();
@@ -151,9 +159,11 @@ static class ServerBench
             Latencies.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
             if (response.StatusCode != HttpStatusCode.OK)
                 throw new GameFailure($"{method} {path} was answered {(int)response.StatusCode}.");
-            var envelope = JsonNode.Parse(body.StartsWith('{') ? body : chain!.Value.Cipher.Open(body)!)!.AsObject();
-            chain = ((string)envelope["nonce"]!, new Cipher(Cipher.Decode((string)envelope["key"]!), Cipher.Decode((string)envelope["iv"]!)));
-            return envelope["data"]!.AsObject();
+            using var envelope = JsonDocument.Parse(body.StartsWith('{') ? body : chain!.Value.Cipher.Open(body)!);
+            var root = envelope.RootElement;
+            string Text(string name) => root.GetProperty(name).GetString()!;
+            chain = (Text("nonce"), new Cipher(Cipher.Decode(Text("key")), Cipher.Decode(Text("iv"))));
+            return root.GetProperty("data").Clone();
         }
     }
 
