@@ -83,6 +83,13 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         timelineIn?.Evaluate();
     }
 
+    /// <summary>The button shows before the server has told of the gunslinger; a tap then challenges nobody.</summary>
+    public override void OnClickChallenge()
+    {
+        if (param is not null)
+            base.OnClickChallenge();
+    }
+
     protected override void OnStart()
     {
         if (param is null)
