@@ -69,19 +69,7 @@ public static class Monkey
         var (lastTexts, lastChange) = (0, 0);
         var lastMoves = new Queue<string>();
         for (var move = 0; move < moves; move++)
-        {
-            try
-            {
-                Move(move);
-            }
-            catch (GameFailure failure)
-            {
-                throw new GameFailure($"{failure.Message}\n  {Covering()}\n  Last moves: {string.Join(" > ", lastMoves)}")
-                {
-                    IsLoggedError = failure.IsLoggedError,
-                };
-            }
-        }
+            Telling(lastMoves, () => Move(move));
 
         void Move(int move)
         {
@@ -136,8 +124,24 @@ public static class Monkey
         }
     }
 
+    /// <summary>Makes a move, and tells a failure of it with the last moves and with what covers the screen.</summary>
+    public static void Telling(IEnumerable<string> lastMoves, Action move)
+    {
+        try
+        {
+            move();
+        }
+        catch (GameFailure failure)
+        {
+            throw new GameFailure($"{failure.Message}\n  {Covering()}\n  Last moves: {string.Join(" > ", lastMoves)}")
+            {
+                IsLoggedError = failure.IsLoggedError,
+            };
+        }
+    }
+
     /// <summary>Whether the input is on, and what a tap in the middle of the screen would meet.</summary>
-    public static string Covering() =>
+    static string Covering() =>
         $"Input {(Input.DispatchEnabled ? "on" : "off")}; the middle shows {Raycaster.Top(Screen.Size / 2)?.Path ?? "nothing"}";
 
     /// <summary>The menu, or else the scene, that the player is on.</summary>

@@ -27,19 +27,7 @@ public static class ShopSoak
         Enrich(game);
         var (lastTexts, lastChange, lastMoves) = ("", 0, new Queue<string>());
         for (var move = 0; move < Moves; move++)
-        {
-            try
-            {
-                Move(move);
-            }
-            catch (GameFailure failure)
-            {
-                throw new GameFailure($"{failure.Message}\n  {Monkey.Covering()}\n  Last moves: {string.Join(" > ", lastMoves)}")
-                {
-                    IsLoggedError = failure.IsLoggedError,
-                };
-            }
-        }
+            Monkey.Telling(lastMoves, () => Move(move));
 
         void Move(int move)
         {
