@@ -26,6 +26,30 @@ public class PackPageJourneys
         game.Run(3);
         Assert.Equal(0, strip.TargetIndex);
     }
+
+    /// <summary>
+    /// The menu frame keeps the carousel's place through the shop's screens, where it has no banner. Empty, it lay unseen over the
+    /// lower half of the buy buttons and the rates button and took the taps there.
+    /// </summary>
+    [Fact]
+    public void A_pack_reached_through_the_shop_takes_a_tap_anywhere_on_its_buy_and_rates_buttons()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Shop");
+        game.Tap("Btn_Later");
+        game.Tap("Btn_SkinPieceClose");
+        game.Tap("Card_Buy");
+        game.Tap("NormalPack_Buy");
+        game.Wait("PackName");
+        game.Settle();
+        foreach (var name in new[] { "Btn_Rate", "Btn_Jewel", "Btn_Gold", "Btn_Ticket" })
+        {
+            var button = Target.Matches(name).Single();
+            Assert.All(Target.PointsOn(button), point => Assert.True(Raycaster.Top(point)?.IsUnder(button) ?? false, $"{name} at {point}"));
+        }
+        game.Tap(Target.PointsOn(Target.Matches("Btn_Jewel").Single()).First());
+        game.WaitFor<ShopCardPackGet>();
+    }
 }
 
 /// <summary>The card list of a bundle of special cards, and its explanation, which leads back to it.</summary>

@@ -43,6 +43,9 @@ public class BannerScroll : RecyclingView<BannerScrollCell.CellData>
         bannerPaging.UpdatePageNum(ItemsSource.Count);
         bannerPaging.UpdatePage(index);
         timer = 0;
+        // The shops keep the carousel's place while they have no banner for it; empty, it shows nothing, so it takes no tap either
+        // from the buttons that lie under it.
+        Node.Parent?.GetOrAdd<CanvasGroup>().BlocksRaycasts = IsEnableCell();
     }
 
     public void UpdatePageNum()
