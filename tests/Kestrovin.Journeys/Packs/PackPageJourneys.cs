@@ -27,6 +27,19 @@ public class PackPageJourneys
         Assert.Equal(0, strip.TargetIndex);
     }
 
+    [Theory]
+    [InlineData("en", "packs of \"Crown of Storms\" you open")]
+    [InlineData("ja", "「嵐の王冠」を10パック開封する")]
+    public void The_rates_name_the_pack_whose_openings_bring_a_skin(string language, string expected)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        Open(game, "BT03");
+        game.Tap("Btn_Rate");
+        game.WaitFor<ShopEmissionRate>();
+        game.Settle();
+        Assert.Contains(game.Texts(), text => text.Contains(expected));
+    }
+
     /// <summary>
     /// The menu frame keeps the carousel's place through the shop's screens, where it has no banner. Empty, it lay unseen over the
     /// lower half of the buy buttons and the rates button and took the taps there.

@@ -87,15 +87,20 @@ public sealed class ShopEmissionTextSetting : Component
         return setting;
     }
 
-    /// <summary>The code is the description's first line, "CODE [Name]", and the name what its brackets hold.</summary>
+    /// <summary>
+    /// The code is the description's first line, "CODE [Name]", and the name what its brackets hold; Japanese descriptions write the
+    /// brackets as 【】.
+    /// </summary>
     static void SetupOnDescription(SettingInner inner, string description)
     {
         if (inner.packCode != "" && inner.packName != "")
             return;
         inner.packCode = description.Split('\n')[0];
-        var (open, close) = (inner.packCode.IndexOf('['), inner.packCode.LastIndexOf(']'));
-        inner.packName = open >= 0 && close > open ? inner.packCode[(open + 1)..close] : "";
+        inner.packName = Bracketed(inner.packCode, '[', ']') ?? Bracketed(inner.packCode, '【', '】') ?? "";
     }
+
+    static string? Bracketed(string line, char opening, char closing) =>
+        (line.IndexOf(opening), line.LastIndexOf(closing)) is var (open, close) && open >= 0 && close > open ? line[(open + 1)..close] : null;
 
     static void SetupOnTitle(SettingInner inner, string title)
     {
