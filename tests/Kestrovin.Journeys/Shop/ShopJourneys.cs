@@ -203,6 +203,30 @@ public class ShopJourneys
         Assert.Equal(jewels, Wallet.Jewel);
     }
 
+    /// <summary>The title's start goes on to home under the failure's popup, which must not start the title again meanwhile.</summary>
+    [Fact]
+    public void A_purchase_that_fails_to_settle_again_at_the_start_is_told_and_the_start_goes_on_home()
+    {
+        using var game = Game.AtHome();
+        game.AllowError("[GameServer]");
+        game.AllowError("Json");
+        OpenJewels(game);
+        game.Server.Faults.GarbleAnswer("purchase/finish", 6);
+        game.Tap(Pack("320 Jewels").buyButton);
+        game.Tap("Btn_Decide");
+        game.Tap("Btn_Pay");
+        game.Wait("ButtonR");
+
+        game.Restart();
+        game.WaitForTitle();
+        game.Tap("TapArea");
+        game.Wait("ButtonR");
+        game.Server.Faults.Clear();
+        game.Tap("ButtonL");
+        game.GoHome();
+        Assert.Single(Unconfirmed());
+    }
+
     /// <summary>The deck list's help on its first visit would wait in front of the editor.</summary>
     static void SkipDeckHelp() => GameManager.Instance.LocalSave.Value.ViewTutorialDeckColor = true;
 

@@ -219,25 +219,30 @@ public partial class PurchaseSystem : StandInStore.IListener
         logging.SetFirebaseRevenueTrack(found.Event, product);
     }
 
-    /// <summary>A refused receipt where the player can do nothing about it is named; anything else leads back to the title.</summary>
+    /// <summary>
+    /// A refused receipt where the player can do nothing about it is named; anything else leads back to the title. At the title, whose
+    /// start goes on under the popup, it only closes: the purchase is delivered again at the next start.
+    /// </summary>
     static void ShowFinishFailure(Exception error)
     {
         var status = error is GameServer.WebRequestExceptionBase failed ? failed.Request.Status : 0;
         var scene = Scenes.Active.Name;
+        var atTitle = scene == "TitleScene";
         var popups = PopupSystem.Instance;
         var texts = MessageManager.Instance;
-        if (status == BadReceipt && (scene == "TitleScene" || scene == "BaseMenuScene" && GameManager.Instance.MenuParam.Type == MenuType.Home))
+        if (status == BadReceipt && (atTitle || scene == "BaseMenuScene" && GameManager.Instance.MenuParam.Type == MenuType.Home))
         {
             popups.OpenButton1(texts.GetText("PurchaseFinishError"), CommonText.Close).Subscribe();
             return;
         }
         var code = GameServer.StatusCode2GameCode(status);
-        popups.OpenButtonLR(texts.GetFormatText("ServerError", code) + texts.GetText("ServerErrorAdditive"), CommonText.ToTitle,
-            CommonText.ToContact).Subscribe(contact =>
+        popups.OpenButtonLR(texts.GetFormatText("ServerError", code) + texts.GetText("ServerErrorAdditive"),
+            atTitle ? CommonText.Close : CommonText.ToTitle, CommonText.ToContact).Subscribe(contact =>
         {
             if (contact)
                 gameServer.OpenContactPage(status);
-            gameServer.ToTitle();
+            if (!atTitle)
+                gameServer.ToTitle();
         });
     }
 }
