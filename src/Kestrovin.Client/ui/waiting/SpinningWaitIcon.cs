@@ -1,6 +1,9 @@
 namespace VOK;
 
-/// <summary>One counted wait indicator. It slides in only for a wait that lasts, and lingers so that it does not flicker.</summary>
+/// <summary>
+/// One counted wait indicator. It slides in only for a wait that lasts, and lingers so that it does not flicker. One that blocks the
+/// input lays its cover from the first count on, before it shows: a screen that waits for its data takes no tap meanwhile.
+/// </summary>
 public partial class SpinningWaitIcon : Component
 {
     public enum State { Show, Hide }
@@ -10,6 +13,7 @@ public partial class SpinningWaitIcon : Component
 
     readonly State<State>.Machine StateMachine = new();
     Node handle = null!;
+    Node? cover;
     Tween? slide;
     int count, endedWaits;
 
@@ -27,9 +31,13 @@ public partial class SpinningWaitIcon : Component
 
     public bool IsShow => StateMachine.State == State.Show;
 
+    /// <summary>Whether its cover keeps taps from the screen, shown or not yet.</summary>
+    public bool IsCovering => cover is { Active: true } && Node.Active;
+
     public void AddCount()
     {
         count++;
+        Cover();
         var thisWait = endedWaits;
         if (!IsShow)
             Later(showDelayTime, () => endedWaits == thisWait, State.Show);
@@ -39,6 +47,7 @@ public partial class SpinningWaitIcon : Component
     {
         if (++count >= 1)
             StateMachine.ChangeState(State.Show);
+        Cover();
     }
 
     public void SubCount()
@@ -46,6 +55,7 @@ public partial class SpinningWaitIcon : Component
         if (--count > 0)
             return;
         (count, endedWaits) = (0, endedWaits + 1);
+        Cover();
         if (IsShow)
             Later(MinWarrantedTime, () => count < 1, State.Hide);
     }
@@ -56,10 +66,23 @@ public partial class SpinningWaitIcon : Component
             return;
         (count, endedWaits) = (0, endedWaits + 1);
         StateMachine.ChangeState(State.Hide);
+        Cover();
     }
 
     void Later(float seconds, Func<bool> stillWanted, State state) =>
         Streams.Timer(seconds).Where(_ => stillWanted()).TakeUntilDestroyed(this).Subscribe(_ => StateMachine.ChangeState(state));
+
+    /// <summary>The cover lies while a wait is counted or the indicator shows; the node stays while either, or a slide, needs it.</summary>
+    void Cover()
+    {
+        if (cover is null || IsDestroyed)
+            return;
+        cover.Active = count > 0 || IsShow;
+        if (cover.Active)
+            Node.Active = true;
+        else if (slide is not { IsRunning: true })
+            Node.Active = false;
+    }
 
     void Slide(bool shown)
     {
@@ -67,6 +90,10 @@ public partial class SpinningWaitIcon : Component
             return;
         Node.Active = true;
         slide?.Cancel();
-        slide = Tween.MoveAnchoredX(handle, shown ? 0 : RightPosition, SlideSeconds).OnComplete(() => Node.Active = shown);
+        slide = Tween.MoveAnchoredX(handle, shown ? 0 : RightPosition, SlideSeconds).OnComplete(() =>
+        {
+            Node.Active = shown;
+            Cover();
+        });
     }
 }
