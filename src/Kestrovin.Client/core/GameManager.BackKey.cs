@@ -36,15 +36,25 @@ partial class GameManager
             androidBackKeyInfo.Push(new(action, false));
     }
 
+    /// <summary>Takes a closing popup's own handler away, wherever it is in the stack.</summary>
+    public void RemovePopupBackKeyAction(BackKeyInfo? info)
+    {
+        var others = popupBackKeyInfo.Where(other => other != info).Reverse().ToList();
+        popupBackKeyInfo.Clear();
+        foreach (var other in others)
+            popupBackKeyInfo.Push(other);
+    }
+
     public BackKeyInfo? PopAndroidBackKeyAction() => androidBackKeyInfo.TryPop(out var top) ? top : null;
 
     /// <summary>
     /// The back key waits out a popup that opens or closes too: the answer of one that closes acts only at its end, and the screen under
-    /// it must not have left by then.
+    /// it must not have left by then. A popup that has come on top but not yet started has no handler yet: the key would reach the one
+    /// under it.
     /// </summary>
     static bool IsScreenBusy =>
         LoadSaveSpinningWaitIcon.Instance.IsNoTouchIconShow || !TouchManager.Instance.IsUIInputEnabled || FadeManager.Instance.IsAnimation
-        || PopupSystem.Instance.IsBusy || MessageManager.Instance.IsBootLoading || HomeTutorial.IsTutorialPlayingFromSaveData();
+        || PopupSystem.Instance.IsBusy || PopupSystem.Instance.CurrentPopup is { IsClosable: false } || MessageManager.Instance.IsBootLoading || HomeTutorial.IsTutorialPlayingFromSaveData();
 
     // A key that is held repeats, and then acts once a second.
     void WatchBackKey() => Streams.EveryFrame()

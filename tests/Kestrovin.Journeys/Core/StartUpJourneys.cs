@@ -72,8 +72,10 @@ public class StartUpJourneys
         using var game = Game.AtHome();
         game.Restart();
         game.WaitForTitle();
+        // Where the title takes a tap, though the options' wait and then their popup cover it by the time the finger comes down.
+        var title = game.Aim("TapArea");
         game.Tap("Btn_Option");
-        game.Tap("TapArea");
+        game.Tap(title);
         game.Wait("Settings");
         game.Settle(3);
         Assert.True(game.Sees("Settings") && Scenes.Find<Gear>() is null, "The title stays where it was.");

@@ -71,6 +71,25 @@ public class PopupTests
     }
 
     [Fact]
+    public void A_notice_answered_under_a_newer_one_closes_itself_and_leaves_the_newer_one_working()
+    {
+        using var game = Game.Bare();
+        var older = Popups.OpenButton1("older", CommonText.Close);
+        game.Settle();
+        var under = Popups.CurrentPopup!;
+        var newer = Popups.OpenButton1("newer", CommonText.Ok);
+        game.Wait("newer");
+        under.OnClickClose();
+        game.Await(older);
+        Assert.Equal((false, true), (game.Sees("older"), game.Sees("newer")));
+
+        game.Back();
+        game.Await(newer);
+        Assert.True(Popups.IsAllClosedAndNonBussy);
+        Assert.Empty(GameManager.Instance.popupBackKeyInfo);
+    }
+
+    [Fact]
     public void A_popup_that_cannot_be_loaded_fails_its_stream_and_leaves_the_game_usable()
     {
         using var game = Game.Bare();

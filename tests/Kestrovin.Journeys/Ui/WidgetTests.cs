@@ -6,12 +6,17 @@ namespace Kestrovin.Journeys;
 public class WidgetTests
 {
     [Fact]
-    public void Only_a_wait_of_over_a_second_shows_an_indicator()
+    public void A_blocking_wait_covers_the_screen_at_once_but_only_one_of_over_a_second_shows_an_indicator()
     {
         using var game = Game.Bare();
         var waits = LoadSaveSpinningWaitIcon.Instance;
         waits.NoTouchLoad(Streams.Timer(0.8)).Subscribe();
-        Assert.False(game.RunUntil(() => waits.IsNoTouchIconShow, 2));
+        Assert.True(waits.IsNoTouchIconShow);
+        game.Frames(1);
+        Assert.Equal("Cover", Raycaster.Top(new(10, 10))?.Name);
+        Assert.False(game.RunUntil(() => game.Sees("Loading…"), 2));
+        Assert.False(waits.IsNoTouchIconShow);
+        Assert.NotEqual("Cover", Raycaster.Top(new(10, 10))?.Name);
 
         var longWait = waits.NoTouchLoad(Observable.Never<Unit>()).Subscribe();
         waits.NoTouchLoad(Observable.Throw<Unit>(new IOException())).Subscribe(_ => { }, _ => { });

@@ -28,6 +28,7 @@ public class PopupComponent : VOKBehaviour
 
     protected readonly State<State>.Machine StateMachine = new();
     Tween? animation;
+    BackKeyInfo? backKey;
 
     public Param PopupParam { get; protected set; } = new();
 
@@ -53,11 +54,11 @@ public class PopupComponent : VOKBehaviour
     /// <summary>For the popup system to call; anyone else closes a popup with <see cref="PopupSystem.Close"/>.</summary>
     public virtual void Close()
     {
-        gameManager.popupBackKeyInfo.TryPop(out _);
+        gameManager.RemovePopupBackKeyAction(backKey);
         StateMachine.ChangeState(State.Close);
     }
 
-    public virtual void OnClickClose() => popupSystem.Close();
+    public virtual void OnClickClose() => popupSystem.Close(this);
 
     public virtual void BackKeyAction() => OnClickClose();
 
@@ -71,7 +72,7 @@ public class PopupComponent : VOKBehaviour
 
     protected override void OnStart()
     {
-        gameManager.popupBackKeyInfo.Push(new(BackKeyAction, false));
+        gameManager.popupBackKeyInfo.Push(backKey = new(BackKeyAction, false));
         // A popup that fails to set itself up must still be closable.
         Log.Guard(Setup);
         setupState();

@@ -34,7 +34,7 @@ partial class PopupSystem
             IsUseButtonOk = button is CommonText.Decide or CommonText.Ok or CommonText.Yes or CommonText.Skip,
             Button1Action = () => question.Answer(Unit.Default),
         };
-        OpenCommon(param, CommonPopupType.Button1_X);
+        OpenCommon(param, CommonPopupType.Button1_X).IgnoreErrors().Subscribe(question.Ask);
         return question.Answered;
     }
 
@@ -56,23 +56,26 @@ partial class PopupSystem
             ButtonRAction = () => question.Answer(true),
             IsDestructive = destructive,
         };
-        OpenCommon(param, CommonPopupType.ButtonLR_X);
+        OpenCommon(param, CommonPopupType.ButtonLR_X).IgnoreErrors().Subscribe(question.Ask);
         return question.Answered;
     }
 
-    /// <summary>Takes the first answer only: a second would close the popup underneath.</summary>
+    /// <summary>Takes the first answer only, and closes the popup that asked, whichever is on top by then.</summary>
     sealed class Question<T>(PopupSystem popups)
     {
         bool isAnswered;
+        PopupComponent? asker;
 
         public AsyncSubject<T> Answered { get; } = new();
+
+        public void Ask(PopupComponent popup) => asker = popup;
 
         public void Answer(T answer)
         {
             if (isAnswered)
                 return;
             isAnswered = true;
-            popups.Close().Select(_ => answer).Subscribe(Answered);
+            popups.Close(asker).Select(_ => answer).Subscribe(Answered);
         }
     }
 }

@@ -48,14 +48,17 @@ public partial class PopupSystem : Singleton<PopupSystem>
     public void OpenPopupFromBundleAsync(PopupComponent.Param param, string path, Action<PopupComponent>? openedAct = null) =>
         OpenFromBundle(param, path).IgnoreErrors().Subscribe(popup => openedAct?.Invoke(popup));
 
-    /// <summary>Closes the current popup, whether or not anyone subscribes. The stream answers once it is gone.</summary>
-    public IObservable<Unit> Close()
+    /// <summary>
+    /// Closes the given popup, or else the current one, whether or not anyone subscribes. The stream answers once it is gone, or at once
+    /// if the given popup is no longer open: a popup that answers closes itself, not whichever has come over it since.
+    /// </summary>
+    public IObservable<Unit> Close(PopupComponent? popup = null)
     {
         if (!IsOpen || _ClosingState == ClosingState.AllClosingPopups)
             return Streams.Done;
         _ClosingState = ClosingState.ClosingPopup;
         var closed = new AsyncSubject<Unit>();
-        StartRoutine(DerayClose(() =>
+        StartRoutine(DerayClose(popup, () =>
         {
             _ClosingState = ClosingState.None;
             closed.OnNext(Unit.Default);
@@ -148,12 +151,12 @@ public partial class PopupSystem : Singleton<PopupSystem>
         return popup;
     }
 
-    IEnumerator DerayClose(Action? closedAct = null)
+    IEnumerator DerayClose(PopupComponent? which = null, Action? closedAct = null)
     {
         closeRoutines++;
         while (_ClosePopupObj is not null)
             yield return null;
-        if (CurrentPopup is { } popup)
+        if ((which ?? CurrentPopup) is { } popup && OpenPopups.Contains(popup))
         {
             _ClosePopupObj = popup.Node;
             while (popup.IsAlive() && !popup.IsClosable)
@@ -163,7 +166,7 @@ public partial class PopupSystem : Singleton<PopupSystem>
             while (_ClosePopupObj.IsAlive())
                 yield return null;
             _ClosePopupObj = null;
-            CurrentPopup = _PopupStack.TryPop(out var covered) ? covered : null;
+            Forget(popup);
             RequestDimmerUpdate();
             ShowOneHeader();
             openCount--;
@@ -171,6 +174,20 @@ public partial class PopupSystem : Singleton<PopupSystem>
         }
         closeRoutines--;
         closedAct?.Invoke();
+    }
+
+    /// <summary>Takes a closed popup off the stack; the one under it becomes current if it was on top.</summary>
+    void Forget(PopupComponent popup)
+    {
+        if (popup == CurrentPopup)
+        {
+            CurrentPopup = _PopupStack.TryPop(out var covered) ? covered : null;
+            return;
+        }
+        var others = _PopupStack.Where(open => open != popup).Reverse().ToList();
+        _PopupStack.Clear();
+        foreach (var open in others)
+            _PopupStack.Push(open);
     }
 
     IEnumerator DerayCloseAll()

@@ -24,6 +24,7 @@ partial class SpinningWaitIcon
                 Kit.Spinner("Spinner", 34).At(Anchor.Left, 22),
                 Kit.Heading("Text", key, Theme.Body).Left().Fill(70, 0, 12, 0))
             .OnDark().At(Anchor.BottomRight, RightPosition, 152);
-        return icon.On(name, blocksInput ? Kit.Cover("Cover") : null, icon.handle).Fill().Hidden();
+        icon.cover = blocksInput ? Kit.Cover("Cover") : null;
+        return icon.On(name, icon.cover, icon.handle).Fill().Hidden();
     }
 }

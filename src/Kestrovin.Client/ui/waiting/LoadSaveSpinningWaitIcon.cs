@@ -17,8 +17,8 @@ public partial class LoadSaveSpinningWaitIcon : Singleton<LoadSaveSpinningWaitIc
         }
     } = true;
 
-    /// <summary>Whether an indicator that blocks the player's input is on the screen.</summary>
-    public bool IsNoTouchIconShow => loadNoTouch.IsShow || connect.IsShow;
+    /// <summary>Whether an indicator that blocks the player's input covers the screen, whether or not it has slid in yet.</summary>
+    public bool IsNoTouchIconShow => loadNoTouch.IsCovering || connect.IsCovering;
 
     public void AddLoadCount() => Count(load.AddCount);
     public void SubLoadCount() => Count(load.SubCount);

@@ -1,6 +1,9 @@
 namespace VOK;
 
-/// <summary>One counted wait indicator. It slides in only for a wait that lasts, and lingers so that it does not flicker.</summary>
+/// <summary>
+/// One counted wait indicator. It slides in only for a wait that lasts, and lingers so that it does not flicker. One that blocks the
+/// input lays its cover from the first count on, before it shows: a screen that waits for its data takes no tap meanwhile.
+/// </summary>
 public partial class SpinningWaitIcon : Component
 {
     public enum State { Show, Hide }
@@ -10,6 +13,7 @@ public partial class SpinningWaitIcon : Component
 
     readonly State<State>.Machine StateMachine = new();
     Node handle = null!;
+    Node? cover;
     Tween? slide;
     int count, endedWaits, holds;
 
@@ -39,16 +43,22 @@ public partial class SpinningWaitIcon : Component
     {
         if (holds++ == 0 && IsWaiting)
             Slide(shown: false);
+        Cover();
         return Disposable.Create(() =>
         {
             if (--holds == 0 && IsWaiting)
                 Slide(shown: true);
+            Cover();
         });
     }
+
+    /// <summary>Whether its cover keeps taps from the screen, shown or not yet.</summary>
+    public bool IsCovering => cover is { Active: true } && Node.Active;
 
     public void AddCount()
     {
         count++;
+        Cover();
         var thisWait = endedWaits;
         if (!IsWaiting)
             Later(showDelayTime, () => endedWaits == thisWait, State.Show);
@@ -58,6 +68,7 @@ public partial class SpinningWaitIcon : Component
     {
         if (++count >= 1)
             StateMachine.ChangeState(State.Show);
+        Cover();
     }
 
     public void SubCount()
@@ -65,6 +76,7 @@ public partial class SpinningWaitIcon : Component
         if (--count > 0)
             return;
         (count, endedWaits) = (0, endedWaits + 1);
+        Cover();
         if (IsWaiting)
             Later(MinWarrantedTime, () => count < 1, State.Hide);
     }
@@ -75,10 +87,26 @@ public partial class SpinningWaitIcon : Component
             return;
         (count, endedWaits) = (0, endedWaits + 1);
         StateMachine.ChangeState(State.Hide);
+        Cover();
     }
 
     void Later(float seconds, Func<bool> stillWanted, State state) =>
         Streams.Timer(seconds).Where(_ => stillWanted()).TakeUntilDestroyed(this).Subscribe(_ => StateMachine.ChangeState(state));
+
+    /// <summary>
+    /// The cover lies while a wait is counted or the indicator shows, unless it is held back for what must take the taps; the node
+    /// stays while the cover, or a slide, needs it.
+    /// </summary>
+    void Cover()
+    {
+        if (cover is null || IsDestroyed)
+            return;
+        cover.Active = holds == 0 && (count > 0 || IsWaiting);
+        if (cover.Active)
+            Node.Active = true;
+        else if (slide is not { IsRunning: true })
+            Node.Active = false;
+    }
 
     void Slide(bool shown)
     {
@@ -86,6 +114,10 @@ public partial class SpinningWaitIcon : Component
             return;
         Node.Active = true;
         slide?.Cancel();
-        slide = Tween.MoveAnchoredX(handle, shown ? 0 : RightPosition, SlideSeconds).OnComplete(() => Node.Active = shown);
+        slide = Tween.MoveAnchoredX(handle, shown ? 0 : RightPosition, SlideSeconds).OnComplete(() =>
+        {
+            Node.Active = shown;
+            Cover();
+        });
     }
 }

@@ -142,7 +142,7 @@ public partial class PopupShowDeck : PopupComponent
         MenuDeckEditV2.Instance.DeckEditorV2.MarkSaved(id);
         param.ComplateAction?.Invoke();
         // This popup goes with the one or two questions that lie over it.
-        var closing = Enumerable.Repeat(Observable.Defer(popupSystem.Close), isErrorDialogOpen ? 3 : 2);
+        var closing = Enumerable.Repeat(Observable.Defer(() => popupSystem.Close()), isErrorDialogOpen ? 3 : 2);
         TouchManager.Instance.DisableUIInput(Streams.Sequence(closing)).Subscribe();
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 }
