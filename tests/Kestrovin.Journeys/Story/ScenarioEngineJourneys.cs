@@ -82,6 +82,39 @@ public sealed class ScenarioEngineJourneys : IDisposable
         Assert.DoesNotContain(engine.Log.Entries, page => page.Text == "Cold");
     }
 
+    [Fact]
+    public void An_answer_is_marked_as_taken_only_where_the_same_row_offers_the_same_text_again()
+    {
+        Play(Sheet("Start",
+            ["Param", "Answer", "Yes"],
+            ["*Ask"],
+            ["Selection", "Asked", "", "", "", "", "<param=Answer>", "<param=Answer>"],
+            ["Selection", "Asked", "", "", "", "", "Later", "あとで"],
+            ["*Asked"],
+            ["JumpIf", "Round", "==", "2", "Done"],
+            ["JumpIf", "Round", "==", "1", "Third"],
+            ["Param", "Round", "1"],
+            ["Param", "Answer", "No"],
+            ["Jump", "Ask"],
+            ["*Third"],
+            ["Param", "Round", "2"],
+            ["Param", "Answer", "Yes"],
+            ["Jump", "Ask"],
+            ["*Done"],
+            ["End"]));
+        engine.Param.SetInt("Round", 0);
+        bool[] Marked()
+        {
+            game.WaitUntil(() => engine.View.Choices.IsOpen);
+            return [.. engine.View.Choices.ShownItems.Select(item => item.Caption.Color == Theme.Muted)];
+        }
+        Assert.Equal([false, false], Marked());
+        engine.View.Choices.Choose(0);
+        Assert.Equal([false, false], Marked());
+        engine.View.Choices.Choose(1);
+        Assert.Equal([true, true], Marked());
+    }
+
     [Theory]
     [InlineData("", " & ")]
     [InlineData(" and ", " and ")]

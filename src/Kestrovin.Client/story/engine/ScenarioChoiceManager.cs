@@ -3,8 +3,11 @@ namespace VOK;
 /// <summary>One answer of a choice: its text, the row that offers it, and a place of its own on the stage when the row gives one.</summary>
 public sealed record ScenarioChoice(string Text, ScenarioSelectionCommand Command, Vector2? Position)
 {
-    /// <summary>Names the answer across runs of the same chapter, for the history of answers taken.</summary>
-    public string Key => Command.Row.ToString();
+    /// <summary>
+    /// Names the answer across runs of the same chapter, for the history of answers taken: its row and its text, since a row that a
+    /// script passes again may offer another answer there.
+    /// </summary>
+    public string Key => $"{Command.Row}:{Text}";
 }
 
 /// <summary>
