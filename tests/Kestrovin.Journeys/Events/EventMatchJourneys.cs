@@ -81,6 +81,27 @@ public sealed class EventMatchJourneys : LobbyJourney
     }
 
     [Fact]
+    public void A_lost_summit_battle_is_not_said_to_have_been_withdrawn()
+    {
+        game.OpenEventList();
+        game.Tap(Text("EventMatch_stamina_emperor_summit_Title"));
+        game.Wait("Btn_Challenge");
+        game.Tap("Btn_Challenge");
+        game.Tap(game.WaitFor<PopupDeckConfirm>().Node.FindAll<Button>().Last());
+        var duel = game.JoinBattle();
+        duel.NextQuestion();
+        Assert.Equal(ResultScene.ResultType.Lose, duel.Retire());
+        var notice = Text("ResultFailedReword");
+        var told = false;
+        game.LeaveResult(() =>
+        {
+            told |= PopupSystem.Instance.CurrentPopup?.Node.FindAll<Label>().Any(label => label.Text == notice) == true;
+            return Scenes.Find<ResultScene>() is null && Scenes.Find<MenuBase>() is not null;
+        });
+        Assert.False(told, "A summit lost in its week was said to have been withdrawn.");
+    }
+
+    [Fact]
     public void After_sunday_noon_the_gunslinger_screen_shows_the_weeks_closed_ranking()
     {
         var wire = new System.Collections.Concurrent.ConcurrentQueue<Exchange>();

@@ -92,7 +92,8 @@ partial class ResultScene
             BattleType.RankingEmperor when battleResult?.rankingEmperorAi?.result is null or NotBattle => failed,
             BattleType.GalaFiveWalls or BattleType.GalaEmperor or BattleType.Quest when IsVoid(QuestStage?.result) =>
                 QuestStage?.type switch { ChallengeQuest => failed, ElectionQuest => "PopupResult_EventEnded", _ => null },
-            BattleType.StaminaEmperor when rewardList.Count == 0 => failed,
+            // The summit pays only for its first win, so a try lost without rewards was still counted.
+            BattleType.StaminaEmperor when rewardList.Count == 0 && Properties.Result == ResultType.Win => failed,
             BattleType.RapportMatch when battleResult?.ReceiveResultRapportMatch?.is_point_add != true => "RapportMatch_Result_NotBattle",
             _ => null,
         };
