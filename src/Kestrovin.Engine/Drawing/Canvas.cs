@@ -27,8 +27,10 @@ public sealed class Canvas(CanvasMode mode = CanvasMode.Overlay, int sortingOrde
     public float PlaneDistance { get; set => Refit(field = value); } = 100;
     public bool ReceivesPointer { get; set; } = true;
 
+    KeptInParents<Canvas> outer;
+
     /// <summary>The outermost canvas at or above this one.</summary>
-    public Canvas Root => Node.Parent?.FindInParents<Canvas>()?.Root ?? this;
+    public Canvas Root => (Node.Parent is { } parent ? outer.Of(parent)?.Root : null) ?? this;
 
     internal bool IsOverlay => Mode == CanvasMode.Overlay || (Mode == CanvasMode.Camera && !Camera.IsAlive());
 

@@ -18,8 +18,10 @@ partial class Particles
         Array.Resize(ref colors, particles.Length);
         var picture = Sprite?.Rasterize(1) ?? Shape.Picture();
         var toLocal = Trail && Matrix4x4.Invert(Node.LocalToWorld, out var inverse) ? inverse : default;
+        // Each look at the picture's size is a call into the native library, so it is read once for all the particles.
+        var size = new Vector2(picture.Width, picture.Height);
         for (var i = 0; i < Count; i++)
-            Place(i, picture, Vector3.Transform(particles[i].Source, toLocal).XY);
+            Place(i, size, Vector3.Transform(particles[i].Source, toLocal).XY);
         sources.AsSpan(Count).Clear();
         colors.AsSpan(Count).Clear();
 
@@ -27,7 +29,7 @@ partial class Particles
         context.Canvas.DrawAtlas(picture, sources, places, colors, SKBlendMode.Modulate, DrawContext.Smooth, context.Tinted(Color));
     }
 
-    void Place(int index, SKImage picture, Vector2 origin)
+    void Place(int index, Vector2 picture, Vector2 origin)
     {
         ref var particle = ref particles[index];
         var age = particle.Age / particle.Life;
@@ -35,10 +37,10 @@ partial class Particles
         var angle = Shape == ParticleShape.Streak
             ? MathF.Atan2(particle.Velocity.Y, particle.Velocity.X)
             : float.DegreesToRadians(particle.Angle);
-        var height = picture.Height * (Shape == ParticleShape.Confetti ? .15f + .85f * MathF.Abs(MathF.Cos(angle * 1.7f)) : 1);
+        var height = picture.Y * (Shape == ParticleShape.Confetti ? .15f + .85f * MathF.Abs(MathF.Cos(angle * 1.7f)) : 1);
         var at = origin + particle.Position;
-        sources[index] = new(0, 0, picture.Width, height);
-        places[index] = SKRotationScaleMatrix.Create(size / picture.Width, -angle, at.X, -at.Y, picture.Width / 2f, height / 2);
+        sources[index] = new(0, 0, picture.X, height);
+        places[index] = SKRotationScaleMatrix.Create(size / picture.X, -angle, at.X, -at.Y, picture.X / 2f, height / 2);
         colors[index] = particle.Color.WithAlpha(particle.Color.A * Math.Min(1, Math.Min(age / FadeInShare, (1 - age) / FadeOutShare)));
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class Node
             throw new InvalidOperationException($"This {component.GetType().Name} is already on {component.Node.Path}.");
         component.Node = this;
         components = [.. components, component];
+        Interlocked.Increment(ref treeChanges);
         Parts = NodeParts.Of(components);
         if (component is Canvas)
             Parent?.CountCanvasesBelow(1);
@@ -60,6 +61,14 @@ public sealed partial class Node
     /// <summary>The nearest such component on this node or an ancestor.</summary>
     public T? FindInParents<T>() where T : class => Find<T>() ?? Parent?.FindInParents<T>();
 
+    /// <summary>
+    /// How many times any node has been given another parent or had a component added or removed; what is found up the tree holds
+    /// until it changes.
+    /// </summary>
+    internal static long TreeChanges => Volatile.Read(ref treeChanges);
+
+    static long treeChanges = 1;
+
     public T? FindInChildren<T>(bool includeInactive = false) where T : class => FindAll<T>(includeInactive).FirstOrDefault();
 
     /// <summary>Every such component on this node and below, in tree order.</summary>
@@ -88,6 +97,7 @@ public sealed partial class Node
     {
         var before = components.Length;
         components = Array.FindAll(components, other => other != component);
+        Interlocked.Increment(ref treeChanges);
         Parts = NodeParts.Of(components);
         if (component is Canvas && components.Length < before)
             Parent?.CountCanvasesBelow(-1);
@@ -117,6 +127,24 @@ public sealed partial class Node
     {
         for (var node = this; node is not null && change != 0; node = node.Parent)
             node.CanvasesBelow += change;
+    }
+}
+
+/// <summary>
+/// <see cref="Node.FindInParents{T}"/> for one node, looked for again only once a node somewhere has changed its parent or components:
+/// for a component that asks in every frame.
+/// </summary>
+public struct KeptInParents<T> where T : class
+{
+    T? found;
+    long asOf;
+
+    public T? Of(Node node)
+    {
+        var now = Node.TreeChanges;
+        if (asOf != now)
+            (found, asOf) = (node.FindInParents<T>(), now);
+        return found;
     }
 }
 

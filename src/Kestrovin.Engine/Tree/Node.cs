@@ -148,6 +148,7 @@ public sealed partial class Node : IPlaceable
         Parent?.CountCanvasesBelow(-CanvasesInSubtree);
         Parent?.NotifyChildrenChanged();
         (Parent, rootOf) = (null, null);
+        Interlocked.Increment(ref treeChanges);
     }
 
     public override string ToString() => Path;
@@ -159,6 +160,7 @@ public sealed partial class Node : IPlaceable
         Siblings?.Remove(this);
         former?.CountCanvasesBelow(-CanvasesInSubtree);
         (Parent, rootOf) = (parent, scene);
+        Interlocked.Increment(ref treeChanges);
         Siblings?.Add(this);
         parent?.CountCanvasesBelow(CanvasesInSubtree);
         Reshape();

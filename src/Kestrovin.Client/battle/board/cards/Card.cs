@@ -12,6 +12,7 @@ public partial class Card : CardBase
 
     Animator cardAnim = null!;
     Canvas canvas = null!;
+    KeptInParents<CardShelf> shelf;
     int refreshes;
 
     /// <summary>The depth at which a card is revealed; out of sight while animations are skipped.</summary>
@@ -146,7 +147,7 @@ public partial class Card : CardBase
     }
 
     protected override void OnLateFrame() =>
-        canvas.SortingOrder = (TargetMatrix is null ? Node.FindInParents<CardShelf>()?.Order : null) ?? BoardOrder.Flying;
+        canvas.SortingOrder = (TargetMatrix is null ? shelf.Of(Node)?.Order : null) ?? BoardOrder.Flying;
 
     protected override void OnDestroy()
     {
