@@ -52,6 +52,28 @@ static class ServerBench
         Bench.Report("server_bare_bytes_per_request", bareBytes.Min());
     }
 
+    /// <summary>
+    /// What each operation of a client's round allocates, in the whole process, with one client at a time: the client's own share is
+    /// about that of a request to the bare envelope, which is reported beside them.
+    /// </summary>
+    [Bench("server_allocations", AsServer = true)]
+    static void Allocations()
+    {
+        using var folder = new TemporaryFolder();
+        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue, ReadyMadePlayers = true });
+        using var bare = BareEnvelope.Start(server);
+        var host = Register(server);
+        var bytes = new Dictionary<string, List<long>>();
+        for (var round = 0; round < 30; round++)
+        {
+            var client = new LoadClient(server) { Allocations = round < 10 ? null : bytes };
+            client.Play(host).GetAwaiter().GetResult();
+            client.PlayBare(bare.Url).GetAwaiter().GetResult();
+        }
+        foreach (var (path, each) in bytes)
+            Bench.Report($"server_kb_{path.Replace('/', '_')}", each.Order().ElementAt(each.Count / 2) / 1024.0);
+    }
+
     [Bench("ranking_page", AsServer = true)]
     static void RankingPage()
     {
@@ -103,6 +125,9 @@ static class ServerBench
 
         public List<double> Latencies { get; } = [];
 
+        /// <summary>If given, what the process allocates for each request, by its path: for a client that is alone.</summary>
+        public Dictionary<string, List<long>>? Allocations { get; init; }
+
         public async Task SignUp()
         {
             await Send("GET", "nonce");
@@ -153,10 +178,15 @@ static class ServerBench
             using var request = method == "GET"
                 ? new HttpRequestMessage(HttpMethod.Get, $"{address}?{fields}")
                 : new HttpRequestMessage(new HttpMethod(method), address) { Content = new StringContent(fields) };
-            var began = Stopwatch.GetTimestamp();
+            var (began, allocated) = (Stopwatch.GetTimestamp(), Allocations is null ? 0 : GC.GetTotalAllocatedBytes(precise: true));
             using var response = await http.SendAsync(request);
             var body = await response.Content.ReadAsStringAsync();
             Latencies.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+            if (Allocations is not null)
+            {
+                var key = url is null ? path : "bare";
+                Allocations[key] = [.. Allocations.GetValueOrDefault(key) ?? [], GC.GetTotalAllocatedBytes(precise: true) - allocated];
+            }
             if (response.StatusCode != HttpStatusCode.OK)
                 throw new GameFailure($"{method} {path} was answered {(int)response.StatusCode}.");
             using var envelope = JsonDocument.Parse(body.StartsWith('{') ? body : chain!.Value.Cipher.Open(body)!);
