@@ -176,11 +176,18 @@ sealed class Gateway(LocalServer server, HttpContext context)
             ? Accounts.Authenticate(work, new Members(param!).OptionalText("access_token"))
             : null;
         var call = new Call(work, path, param!, player) { Address = context.Connection.RemoteIpAddress };
-        operation.Serve(call);
-        if (player is not null)
-            Discovery.Raise(new Answering(call));
-
-        var reply = Seal(call.Status, "", call.Data);
+        Reply reply;
+        try
+        {
+            operation.Serve(call);
+            if (player is not null)
+                Discovery.Raise(new Answering(call));
+            reply = Seal(call.Status, "", call);
+        }
+        finally
+        {
+            call.Release();
+        }
         if (work.Finish() && call.Status != Call.Pending && nonce is not null)
         {
             Refusal.Unless(spent is null, "The nonce has carried another change.", 409);
@@ -245,9 +252,10 @@ sealed class Gateway(LocalServer server, HttpContext context)
             : Seal(refusal.Status, refusal.Message, null, refusal.Shown);
     }
 
-    Reply Seal(int status, string message, OrderedDictionary<string, byte[]>? data, string shown = "")
+    /// <param name="answered">The call whose records the answer carries; none for a refusal.</param>
+    Reply Seal(int status, string message, Call? answered, string shown = "")
     {
-        var next = cipher is not null || (path == "nonce" && data is not null) ? Nonces.Issue(server.Secrets) : default;
+        var next = cipher is not null || (path == "nonce" && answered is not null) ? Nonces.Issue(server.Secrets) : default;
         var (buffer, envelope) = envelopes ??= (new ArrayBufferWriter<byte>(16 * 1024), new Utf8JsonWriter(Stream.Null));
         buffer.ResetWrittenCount();
         envelope.Reset(buffer);
@@ -255,20 +263,16 @@ sealed class Gateway(LocalServer server, HttpContext context)
         {
             envelope.WriteStartObject();
             envelope.WriteString("server_time", server.Clock.GetUtcNow().ToUnixTimeSeconds().ToString());
-            envelope.WriteBoolean("result", data is not null);
+            envelope.WriteBoolean("result", answered is not null);
             envelope.WriteString("message", message);
             envelope.WriteString("overwrite_msg", shown);
             envelope.WritePropertyName("data");
-            if (data is null)
+            if (answered is null)
                 envelope.WriteNullValue();
             else
             {
                 envelope.WriteStartObject();
-                foreach (var (tag, record) in data)
-                {
-                    envelope.WritePropertyName(tag);
-                    envelope.WriteRawValue(record, skipInputValidation: true);
-                }
+                answered.WriteRecords(envelope);
                 envelope.WriteEndObject();
             }
             if (next.Nonce is not null)

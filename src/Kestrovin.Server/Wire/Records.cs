@@ -49,7 +49,8 @@ static class Records
     /// <summary>A record whose column names are chosen as it is made, for rows that a JSON object would cost several times as much.</summary>
     public static object Named(params (string Name, object? Value)[] columns) => new Naming(columns);
 
-    static void Write(Utf8JsonWriter writer, object? value)
+    /// <inheritdoc cref="ToUtf8"/>
+    public static void Write(Utf8JsonWriter writer, object? value)
     {
         switch (value)
         {
