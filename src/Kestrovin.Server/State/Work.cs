@@ -23,6 +23,9 @@ public sealed class Work
     [ThreadStatic]
     static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)? scratch;
 
+    /// <summary>The JSON of a new document of each kind, which is always the same, to see whether one has been changed.</summary>
+    static readonly ConcurrentDictionary<Type, byte[]> fresh = [];
+
     readonly Dictionary<(Type Kind, string Key), Entry> open = [];
     bool hasWritten, isFinished;
 
@@ -56,7 +59,8 @@ public sealed class Work
         if (entry.Value is null)
         {
             entry.Value = new T();
-            entry.Stored ??= Serialize(entry.Value).ToArray();
+            entry.IsNew = entry.Stored is null;
+            entry.Stored ??= fresh.GetOrAdd(typeof(T), _ => Serialize(entry.Value).ToArray());
         }
         return (T)entry.Value;
     }
@@ -106,7 +110,7 @@ public sealed class Work
                 continue;
             if (entry.Value is null)
             {
-                if (entry.Stored is null)
+                if (entry is { Stored: null } or { IsNew: true, IsWritten: false })
                     continue;
                 entry.Stored = null;
                 entry.IsWritten = true;
@@ -135,8 +139,10 @@ public sealed class Work
         isFinished = true;
         foreach (var ((kind, key), entry) in open)
         {
-            // A document that the store has not is kept as missing, so that asking for it again asks nobody.
-            var (stored, value) = entry is { Stored: null, Value: null } ? (KeptDocuments.Missing, KeptDocuments.Missing)
+            // A document that the store has not is kept as missing, also when it was made here and left as it was made, so that
+            // asking for it again asks nobody.
+            var (stored, value) = entry is { Stored: null, Value: null } or { IsNew: true, IsWritten: false }
+                ? (KeptDocuments.Missing, KeptDocuments.Missing)
                 : (entry.Stored, entry.Value);
             if (stored is null || value is null)
                 continue;
@@ -269,5 +275,8 @@ public sealed class Work
 
         /// <summary>Whether <see cref="Stored"/> came from the store, and whether this transaction has written another.</summary>
         public bool IsRead, IsWritten;
+
+        /// <summary>Whether this transaction made the document, which the store did not have.</summary>
+        public bool IsNew;
     }
 }
