@@ -82,7 +82,7 @@ static class CardOperations
     }
 
     static Holding Owned(Call call, Print print) =>
-        call.Player.Held(Good.Card).GetValueOrDefault(print.Id) ?? throw new Refusal($"The player has never owned {print.Card}.");
+        call.Player.Holding(Good.Card, print.Id) ?? throw new Refusal($"The player has never owned {print.Card}.");
 
     static Prices PricesOf(Call call, Print print) => call.Work.Tables.Rows<Prices>("MCardParallelPremium")
         .Single(row => (row.CardId, row.ParallelTypeId, row.PremiumTypeId) == (print.ServerId, print.Parallel, print.Premium));

@@ -50,12 +50,19 @@ public sealed class Work
 
     public Player? FindPlayer(string displayId) => Find<DisplayIdOwner>(displayId) is { } owner ? new Player(this, owner.PlayerId) : null;
 
-    public T? Find<T>(object key) where T : class => (T?)Open<T>(key).Value;
+    public T? Find<T>(object key) where T : class => (T?)Changeable<T>(key).Value;
 
     /// <summary>The document, or a new one, which is stored only if it is changed.</summary>
-    public T Get<T>(object key) where T : class, new()
+    public T Get<T>(object key) where T : class, new() => Made<T>(Changeable<T>(key));
+
+    /// <summary>
+    /// The document, or a new one, only to read: nothing may change it, so it is not written again at the end to see whether it has
+    /// changed, unless the same transaction also gets it to change.
+    /// </summary>
+    public T Read<T>(object key) where T : class, new() => Made<T>(Open<T>(key));
+
+    T Made<T>(Entry entry) where T : class, new()
     {
-        var entry = Open<T>(key);
         if (entry.Value is null)
         {
             entry.Value = new T();
@@ -65,9 +72,9 @@ public sealed class Work
         return (T)entry.Value;
     }
 
-    public T Put<T>(object key, T document) where T : class => (T)(Open<T>(key).Value = document);
+    public T Put<T>(object key, T document) where T : class => (T)(Changeable<T>(key).Value = document);
 
-    public void Delete<T>(object key) where T : class => Open<T>(key).Value = null;
+    public void Delete<T>(object key) where T : class => Changeable<T>(key).Value = null;
 
     /// <summary>The keys of all documents of a kind, oldest first.</summary>
     public List<string> Keys<T>() where T : class
@@ -108,6 +115,12 @@ public sealed class Work
         {
             if (only is not null && kind != only)
                 continue;
+            if (!entry.IsChangeable)
+            {
+                if (Server.Options.ChecksReadDocuments && entry.Value is not null && !Serialize(entry.Value).SequenceEqual(entry.Stored))
+                    throw new InvalidOperationException($"The {kind.Name} {key} was changed, though it was taken only to be read.");
+                continue;
+            }
             if (entry.Value is null)
             {
                 if (entry is { Stored: null } or { IsNew: true, IsWritten: false })
@@ -168,6 +181,13 @@ public sealed class Work
         JsonSerializer.Serialize(writer, document, document.GetType(), format);
         writer.Flush();
         return buffer.WrittenSpan;
+    }
+
+    Entry Changeable<T>(object key) where T : class
+    {
+        var entry = Open<T>(key);
+        entry.IsChangeable = true;
+        return entry;
     }
 
     Entry Open<T>(object key) where T : class
@@ -278,5 +298,8 @@ public sealed class Work
 
         /// <summary>Whether this transaction made the document, which the store did not have.</summary>
         public bool IsNew;
+
+        /// <summary>Whether the document has been taken in a way that lets it be changed, and so is written if it has been.</summary>
+        public bool IsChangeable;
     }
 }
