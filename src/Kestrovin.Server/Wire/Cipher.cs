@@ -39,6 +39,21 @@ sealed record Cipher(byte[] Key, byte[] Iv)
 
     public static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
+    /// <summary>Whether <see cref="Hash"/> gives the text that hash, found in constant time and, for a short text, without an array.</summary>
+    public static bool HasHash(string text, string hash)
+    {
+        if (text.Length > 256)
+            return AreEqual(Hash(text), hash);
+        Span<byte> utf8 = stackalloc byte[Encoding.UTF8.GetMaxByteCount(text.Length)];
+        Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+        Span<byte> hex = stackalloc byte[2 * SHA256.HashSizeInBytes];
+        SHA256.HashData(utf8[..Encoding.UTF8.GetBytes(text, utf8)], digest);
+        Convert.TryToHexString(digest, hex, out _);
+        Span<byte> given = stackalloc byte[hex.Length];
+        return Encoding.UTF8.TryGetBytes(hash, given, out var length) && length == given.Length
+            && CryptographicOperations.FixedTimeEquals(hex, given);
+    }
+
     public string Seal(string text) => Seal(Encoding.UTF8.GetBytes(text));
 
     public string Seal(ReadOnlySpan<byte> utf8) => Encoding.ASCII.GetString(SealToUtf8(utf8));
