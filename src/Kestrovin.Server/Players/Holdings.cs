@@ -119,10 +119,13 @@ public static class Trading
 
         Holding Entry(Lot thing)
         {
+            // Makes nothing for a thing held already: a new player is given some hundreds.
             var goods = player.State<Holdings>().Goods;
-            goods.TryAdd(thing.Kind, []);
-            goods[thing.Kind].TryAdd(thing.Id, new Holding { FirstGotAt = player.Work.UnixNow, IsNew = true });
-            return goods[thing.Kind][thing.Id];
+            if (!goods.TryGetValue(thing.Kind, out var held))
+                goods[thing.Kind] = held = [];
+            if (!held.TryGetValue(thing.Id, out var holding))
+                held[thing.Id] = holding = new Holding { FirstGotAt = player.Work.UnixNow, IsNew = true };
+            return holding;
         }
     }
 }
