@@ -28,6 +28,8 @@ public sealed class Work
 
     readonly Dictionary<(Type Kind, string Key), Entry> open = [];
     bool hasWritten, isFinished;
+    int lastKey;
+    string? lastName;
 
     internal Work(LocalServer server, Store.Session session)
     {
@@ -50,16 +52,22 @@ public sealed class Work
 
     public Player? FindPlayer(string displayId) => Find<DisplayIdOwner>(displayId) is { } owner ? new Player(this, owner.PlayerId) : null;
 
-    public T? Find<T>(object key) where T : class => (T?)Changeable<T>(key).Value;
+    public T? Find<T>(object key) where T : class => (T?)Changeable<T>(NameOf(key)).Value;
+
+    /// <inheritdoc cref="Find{T}(object)"/>
+    public T? Find<T>(int key) where T : class => (T?)Changeable<T>(NameOf(key)).Value;
 
     /// <summary>The document, or a new one, which is stored only if it is changed.</summary>
-    public T Get<T>(object key) where T : class, new() => Made<T>(Changeable<T>(key));
+    public T Get<T>(object key) where T : class, new() => Made<T>(Changeable<T>(NameOf(key)));
+
+    /// <inheritdoc cref="Get{T}(object)"/>
+    public T Get<T>(int key) where T : class, new() => Made<T>(Changeable<T>(NameOf(key)));
 
     /// <summary>
     /// The document, or a new one, only to read: nothing may change it, so it is not written again at the end to see whether it has
     /// changed, unless the same transaction also gets it to change.
     /// </summary>
-    public T Read<T>(object key) where T : class, new() => Made<T>(Open<T>(key));
+    public T Read<T>(int key) where T : class, new() => Made<T>(Open<T>(NameOf(key)));
 
     T Made<T>(Entry entry) where T : class, new()
     {
@@ -72,9 +80,9 @@ public sealed class Work
         return (T)entry.Value;
     }
 
-    public T Put<T>(object key, T document) where T : class => (T)(Changeable<T>(key).Value = document);
+    public T Put<T>(object key, T document) where T : class => (T)(Changeable<T>(NameOf(key)).Value = document);
 
-    public void Delete<T>(object key) where T : class => Changeable<T>(key).Value = null;
+    public void Delete<T>(object key) where T : class => Changeable<T>(NameOf(key)).Value = null;
 
     /// <summary>The keys of all documents of a kind, oldest first.</summary>
     public List<string> Keys<T>() where T : class
@@ -183,18 +191,30 @@ public sealed class Work
         return buffer.WrittenSpan;
     }
 
-    Entry Changeable<T>(object key) where T : class
+    /// <summary>
+    /// The name under which a document is stored. Most that a request asks for are one player's, so the last number's name is kept,
+    /// and a number passed as one is not boxed.
+    /// </summary>
+    string NameOf(int key)
     {
-        var entry = Open<T>(key);
+        if (key != lastKey || lastName is null)
+            (lastKey, lastName) = (key, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return lastName;
+    }
+
+    string NameOf(object key) => key is int number ? NameOf(number) : key.ToString()!;
+
+    Entry Changeable<T>(string name) where T : class
+    {
+        var entry = Open<T>(name);
         entry.IsChangeable = true;
         return entry;
     }
 
-    Entry Open<T>(object key) where T : class
+    Entry Open<T>(string name) where T : class
     {
         if (isFinished)
             throw new InvalidOperationException("The transaction has ended.");
-        var name = key.ToString()!;
         if (open.TryGetValue((typeof(T), name), out var entry))
             return entry;
         if (Server.Kept.TakeCurrent(typeof(T), name, Session) is var (stored, kept))
