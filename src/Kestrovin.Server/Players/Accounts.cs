@@ -69,7 +69,7 @@ static class Accounts
             idPart = idPart[..dot];
         if (token is null || !int.TryParse(idPart, out var id) || work.FindPlayer(id) is not { } player)
             throw new Refusal("The token is wrong.", 403);
-        var credentials = player.State<Credentials>();
+        var credentials = player.Work.Read<Credentials>(player.Id);
         if (Cipher.HasHash(token, hash(credentials)))
             return player;
         throw credentials.MovedHashes.Contains(Cipher.Hash(token!))

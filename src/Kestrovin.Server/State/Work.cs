@@ -48,9 +48,11 @@ public sealed class Work
     public IEnumerable<Player> Players =>
         Keys<Profile>().Where(id => Find<Resident>(id) is null).Select(id => new Player(this, int.Parse(id)));
 
-    public Player? FindPlayer(int id) => Find<Profile>(id) is null ? null : new Player(this, id);
+    // Every request looks for its player, which only reads.
+    public Player? FindPlayer(int id) => Open<Profile>(NameOf(id)).Value is null ? null : new Player(this, id);
 
-    public Player? FindPlayer(string displayId) => Find<DisplayIdOwner>(displayId) is { } owner ? new Player(this, owner.PlayerId) : null;
+    public Player? FindPlayer(string displayId) =>
+        Open<DisplayIdOwner>(displayId).Value is DisplayIdOwner owner ? new Player(this, owner.PlayerId) : null;
 
     public T? Find<T>(object key) where T : class => (T?)Changeable<T>(NameOf(key)).Value;
 
