@@ -86,12 +86,16 @@ sealed class Gateway(LocalServer server, HttpContext context)
         if (operation.Access is Access.Player or Access.Device)
             CheckPassword();
 
-        var patience = Task.Delay(LongestHold, context.RequestAborted);
+        // Only a call that can't be answered yet waits, so most never start the timer.
+        Task? patience = null;
         while (true)
         {
             var changed = server.Store.NextChange;
             var reply = await server.Serve(work => Run(work, operation));
-            if (reply.Status != Call.Pending || !await server.HeldCalls.Hold(changed, patience))
+            if (reply.Status != Call.Pending)
+                return reply;
+            patience ??= Task.Delay(LongestHold, context.RequestAborted);
+            if (!await server.HeldCalls.Hold(changed, patience))
                 return reply;
         }
     }
@@ -159,9 +163,11 @@ sealed class Gateway(LocalServer server, HttpContext context)
     {
         var secrets = server.Secrets;
         var token = new Members(param!).OptionalText("password") ?? "";
-        var opened = secrets.PasswordCipher.Open(token);
-        var isRight =
-            opened?.Split('|') is [_, var marker, var signedPath] && marker == secrets.PasswordMarker && signedPath.TrimStart('/') == path;
+        // Three parts, cut from the text without making them texts.
+        var opened = (secrets.PasswordCipher.Open(token) ?? "").AsSpan();
+        var (first, last) = (opened.IndexOf('|'), opened.LastIndexOf('|'));
+        var isRight = first >= 0 && last > first && opened[(first + 1)..last].SequenceEqual(secrets.PasswordMarker)
+            && opened[(last + 1)..].TrimStart('/').SequenceEqual(path);
         Refusal.Unless(isRight, "The password token is wrong.", 403);
     }
 
