@@ -32,12 +32,13 @@ static class ServerBench
         RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server);
         var (served, bareServed, times) = (new List<double>(), new List<double>(), new List<double>());
         var (bytes, bareBytes) = (new List<long>(), new List<long>());
+        var (collections, bareCollections) = (new int[3], new int[3]);
         for (var round = 0; round < Rounds; round++)
         {
-            var (barePerSecond, bareBytesEach, _) = RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server);
+            var (barePerSecond, bareBytesEach, _) = RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server, bareCollections);
             bareServed.Add(barePerSecond);
             bareBytes.Add(bareBytesEach);
-            var (perSecond, bytesEach, latencies) = RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
+            var (perSecond, bytesEach, latencies) = RunClients(Clients, (client, index) => client.Play(hosts[index]), server, collections);
             served.Add(perSecond);
             bytes.Add(bytesEach);
             times.AddRange(latencies);
@@ -50,6 +51,12 @@ static class ServerBench
         Bench.Report("server_median_ms", times[times.Count / 2]);
         Bench.Report("server_bytes_per_request", bytes.Min());
         Bench.Report("server_bare_bytes_per_request", bareBytes.Min());
+        // Collections of each generation in all rounds: the older ones are those that objects which outlive a request cost.
+        foreach (var generation in (int[])[0, 1, 2])
+        {
+            Bench.Report($"server_gen{generation}_collections", collections[generation]);
+            Bench.Report($"server_bare_gen{generation}_collections", bareCollections[generation]);
+        }
     }
 
     /// <summary>
@@ -105,12 +112,17 @@ static class ServerBench
         return host.Send("GET", "my/data").GetAwaiter().GetResult().GetProperty("MyData").GetProperty("display_id").GetString()!;
     }
 
-    static (double PerSecond, long BytesEach, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server)
+    /// <param name="collections">Counts the collections of each generation, if given.</param>
+    static (double PerSecond, long BytesEach, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server,
+        int[]? collections = null)
     {
         var clients = Enumerable.Range(0, count).Select(_ => new LoadClient(server)).ToList();
         var (began, bytes) = (Stopwatch.GetTimestamp(), GC.GetTotalAllocatedBytes());
+        int[] before = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         Task.WaitAll([.. clients.Select((client, index) => Task.Run(() => play(client, index)))]);
         var seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
+        for (var generation = 0; collections is not null && generation < 3; generation++)
+            collections[generation] += GC.CollectionCount(generation) - before[generation];
         var latencies = clients.SelectMany(client => client.Latencies).ToList();
         return (latencies.Count / seconds, (GC.GetTotalAllocatedBytes() - bytes) / latencies.Count, latencies);
     }
