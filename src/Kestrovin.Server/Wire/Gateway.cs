@@ -57,15 +57,22 @@ sealed class Gateway(LocalServer server, HttpContext context)
             reply = Refuse(new Refusal("The server has failed.", 500));
         }
         server.Report(new Exchange(method, path, reply.Status, nonce, param));
-        if (server.Faults.TakeLoss(path))
+        try
         {
-            context.Abort();
-            return;
+            if (server.Faults.TakeLoss(path))
+            {
+                context.Abort();
+                return;
+            }
+            var body = server.Faults.TakeGarbling(path) ? reply.Wire[..(reply.Length / 2)] : reply.Wire;
+            context.Response.StatusCode = reply.Status;
+            context.Response.ContentLength = body.Length;
+            await context.Response.Body.WriteAsync(body);
         }
-        var body = server.Faults.TakeGarbling(path) ? reply.Body.AsMemory(0, reply.Body.Length / 2) : reply.Body;
-        context.Response.StatusCode = reply.Status;
-        context.Response.ContentLength = body.Length;
-        await context.Response.Body.WriteAsync(body);
+        finally
+        {
+            reply.GiveBack();
+        }
     }
 
     async Task<Reply> Answer()
@@ -97,6 +104,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
             patience ??= Task.Delay(LongestHold, context.RequestAborted);
             if (!await server.HeldCalls.Hold(changed, patience))
                 return reply;
+            reply.GiveBack();
         }
     }
 
@@ -289,7 +297,11 @@ sealed class Gateway(LocalServer server, HttpContext context)
             }
             envelope.WriteEndObject();
             envelope.Flush();
-            return new Reply(status, cipher?.SealToUtf8(buffer.WrittenSpan) ?? buffer.WrittenSpan.ToArray(), next.Nonce);
+            // The sealed answer is rented, as it is needed only until it has gone out: a change's answer is stored by its commit.
+            if (cipher is null)
+                return new Reply(status, buffer.WrittenSpan.ToArray(), next.Nonce);
+            var (body, length) = cipher.SealToRented(buffer.WrittenSpan);
+            return new Reply(status, body, next.Nonce) { Length = length, IsRented = true };
         }
         finally
         {
