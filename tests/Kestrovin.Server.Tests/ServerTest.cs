@@ -10,7 +10,7 @@ public abstract class ServerTest : IDisposable
     {
         Options = new ServerOptions(Folder, ContentFolder.Default.Root)
         {
-            Clock = Clock, RegistrationsPerHour = int.MaxValue, ReadyMadePlayers = true,
+            Clock = Clock, RegistrationsPerHour = int.MaxValue, ReadyMadePlayers = true, ChecksReadDocuments = true,
         };
         Server = Start();
     }

@@ -10,21 +10,23 @@ static class CardOperations
 
     sealed record RarityRow(int Id, int CraftPremiumCardCount);
 
-    public static void AnswerCards(this Call call) => call.Answer("MyCardList", call.Player.Held(Good.Card).Select(held =>
-    {
-        var (print, copies) = (new Print(held.Key), held.Value);
-        return new
+    static readonly string[] CardColumns =
+        ["card_id", "parallel_type_id", "premium_type_id", "count", "is_favorite", "is_new", "first_got_at", "last_got_at"];
+
+    /// <summary>Every card that the player holds or has held: many rows on many answers, so written without an object for each.</summary>
+    public static void AnswerCards(this Call call) => call.Answer("MyCardList", Records.Table(CardColumns, call.Player.Held(Good.Card),
+        (writer, held) =>
         {
-            card_id = print.ServerId,
-            parallel_type_id = $"{print.Parallel}",
-            premium_type_id = $"{print.Premium}",
-            count = copies.Count,
-            is_favorite = copies.IsFavorite,
-            is_new = copies.IsNew,
-            first_got_at = copies.FirstGotAt,
-            last_got_at = copies.LastGotAt,
-        };
-    }));
+            var (print, copies) = (new Print(held.Key), held.Value);
+            writer.WriteNumberValue(print.ServerId);
+            writer.WriteText(print.Parallel);
+            writer.WriteText(print.Premium);
+            writer.WriteNumberValue(copies.Count);
+            writer.WriteBooleanValue(copies.IsFavorite);
+            writer.WriteBooleanValue(copies.IsNew);
+            writer.WriteNumberValue(copies.FirstGotAt);
+            writer.WriteNumberValue(copies.LastGotAt);
+        }));
 
     [Get("card/disabled/list")]
     static void Disabled(Call call) => call.AnswerEmpty("DisabledCardList");
@@ -82,7 +84,7 @@ static class CardOperations
     }
 
     static Holding Owned(Call call, Print print) =>
-        call.Player.Held(Good.Card).GetValueOrDefault(print.Id) ?? throw new Refusal($"The player has never owned {print.Card}.");
+        call.Player.Holding(Good.Card, print.Id) ?? throw new Refusal($"The player has never owned {print.Card}.");
 
     static Prices PricesOf(Call call, Print print) => call.Work.Tables.Rows<Prices>("MCardParallelPremium")
         .Single(row => (row.CardId, row.ParallelTypeId, row.PremiumTypeId) == (print.ServerId, print.Parallel, print.Premium));

@@ -54,7 +54,7 @@ static class DeckAdvice
         var builder = new DeckBuilder(stock);
         var cards = builder.Complete(DeckOperations.CardsOf(call));
         call.Player.Did(Act.AutoBuildDeck);
-        call.Data["constructDeck"] = JsonSerializer.SerializeToUtf8Bytes(new
+        call.AnswerJson("constructDeck", new
         {
             constructedDecks = cards,
             constructedForces = DeckBuilder.CompleteForces(DeckOperations.ForcesOf(call), cards),

@@ -226,7 +226,7 @@ static class Shields
         var entry = Of(call.Player);
         Refusal.Unless(entry.IsPackOpened, "The player has no cards for the event.");
         var cards = new DeckBuilder(entry.Lent.CountBy(print => print).ToDictionary()).Complete([]);
-        call.Data["constructDeck"] = System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(new
+        call.AnswerJson("constructDeck", new
         {
             constructedDecks = cards, constructedForces = DeckBuilder.CompleteForces([], cards),
         });

@@ -8,15 +8,28 @@ static class HomeOperations
     /// <summary>The counts on the home screen's badges.</summary>
     public static void AnswerBadges(this Call call)
     {
-        var missions = Missions.Of(call.Player).ToLookup(mission => mission.Row.Type == MissionType.Beginner);
+        var (due, beginnersDue, isBeginnerDone, isEventOpen) = (0, 0, true, false);
+        foreach (var mission in Missions.Of(call.Player))
+        {
+            if (mission.Row.Type == MissionType.Beginner)
+            {
+                beginnersDue += mission.IsDue ? 1 : 0;
+                isBeginnerDone &= mission.Progress.IsReceived;
+            }
+            else
+            {
+                due += mission.IsDue ? 1 : 0;
+                isEventOpen |= mission.Row.Type == MissionType.Event && !mission.Progress.IsReceived;
+            }
+        }
         call.Answer("Notification", new
         {
             news_badge_count = News.CountFresh(call.Player),
             gift_badge_count = Gifts.Waiting(call.Player).Count(),
-            mission_badge_count = missions[false].Count(mission => mission.IsDue),
-            beginner_mission_badge_count = missions[true].Count(mission => mission.IsDue),
-            is_beginner_mission_completed = missions[true].All(mission => mission.Progress.IsReceived),
-            is_opened_event_mission = missions[false].Any(mission => mission.Row.Type == MissionType.Event && !mission.Progress.IsReceived),
+            mission_badge_count = due,
+            beginner_mission_badge_count = beginnersDue,
+            is_beginner_mission_completed = isBeginnerDone,
+            is_opened_event_mission = isEventOpen,
             mission_board_badge_count = MissionBoard.Due(call.Player).Count(),
             battle_record_badge_count = call.Player.State<BattleBook>().UnreceivedCount,
         });

@@ -41,27 +41,61 @@ static class Missions
     }
 
     /// <summary>The missions that the player can see.</summary>
-    public static List<Mission> Of(Player player)
+    public static List<Mission> Of(Player player) => Visible(All(player));
+
+    // Loops rather than queries: the home screen asks on every arrival, and so does every deed that a mission counts.
+    static List<Mission> Visible(List<Mission> all)
     {
-        var all = All(player);
-        return all.FindAll(mission => all.Find(other => other.Row.Id == mission.Row.After)?.Progress.IsReceived ?? true);
+        var visible = new List<Mission>(all.Count);
+        foreach (var mission in all)
+        {
+            if (Before(all, mission)?.Progress.IsReceived ?? true)
+                visible.Add(mission);
+        }
+        return visible;
+    }
+
+    static Mission? Before(List<Mission> all, Mission mission)
+    {
+        foreach (var other in all)
+        {
+            if (other.Row.Id == mission.Row.After)
+                return other;
+        }
+        return null;
     }
 
     // A mission counts also while it is still hidden, so nothing that the player has done is lost.
-    static List<Mission> All(Player player) => [.. player.Work.Tables.Rows<Row>("missions").Select(row =>
+    static List<Mission> All(Player player)
     {
-        var period = row.Type switch
+        var (rows, now, entries) = (player.Work.Tables.Rows<Row>("missions"), player.Work.Now, player.State<MissionBook>().Entries);
+        var (day, week, month) = (Period.Day(now), Period.Week(now), Period.Month(now));
+        var all = new List<Mission>(rows.Count);
+        foreach (var row in rows)
         {
-            MissionType.Daily => Period.Day(player.Work.Now),
-            MissionType.Weekly => Period.Week(player.Work.Now),
-            MissionType.Monthly or MissionType.Event => Period.Month(player.Work.Now),
-            _ => Period.Always,
-        };
-        var entries = player.State<MissionBook>().Entries;
-        if (!entries.TryGetValue(row.Id, out var progress) || progress.PeriodStart < period.Start)
-            entries[row.Id] = progress = new() { PeriodStart = period.Start };
-        return new Mission(row, period, progress);
-    })];
+            var period = row.Type switch
+            {
+                MissionType.Daily => day,
+                MissionType.Weekly => week,
+                MissionType.Monthly or MissionType.Event => month,
+                _ => Period.Always,
+            };
+            if (!entries.TryGetValue(row.Id, out var progress) || progress.PeriodStart < period.Start)
+                entries[row.Id] = progress = new() { PeriodStart = period.Start };
+            all.Add(new Mission(row, period, progress));
+        }
+        return all;
+    }
+
+    static bool IsCounted(Work work, string feat)
+    {
+        foreach (var row in work.Tables.Rows<Row>("missions"))
+        {
+            if (row.Feat == feat)
+                return true;
+        }
+        return false;
+    }
 
     [On]
     static void CountDeed(Deed deed) => Count(new(deed.Player, deed.Act.ToString(), Count: deed.Count));
@@ -91,14 +125,17 @@ static class Missions
     static void Count(Feat feat)
     {
         // Most of what players do is counted by no mission at all.
-        if (!feat.Player.Work.Tables.Rows<Row>("missions").Any(row => row.Feat == feat.Name))
+        if (!IsCounted(feat.Player.Work, feat.Name))
             return;
-        var visible = Of(feat.Player);
-        var open = All(feat.Player).Where(mission => mission.Row.Feat == feat.Name && mission.Progress.Count < mission.Row.Goal);
-        foreach (var (row, _, progress) in open)
+        var all = All(feat.Player);
+        var visible = Visible(all);
+        foreach (var mission in all)
         {
+            var (row, _, progress) = mission;
+            if (row.Feat != feat.Name || progress.Count >= row.Goal)
+                continue;
             progress.Count = Math.Min(row.Goal, progress.Count + feat.Count);
-            if (progress.Count == row.Goal && visible.Exists(mission => mission.Row == row))
+            if (progress.Count == row.Goal && visible.Contains(mission))
                 feat.Player.State<MissionNotices>().Untold.Add(new(row.Id, feat.Timing));
         }
     }

@@ -6,6 +6,7 @@ public sealed class Faults
     const int AnswerLost = -1, AnswerGarbled = -2;
 
     readonly List<(string Path, int Status)> planned = [];
+    int plannedCount;
 
     /// <summary>Every connection is cut without an answer.</summary>
     public bool IsUnreachable { get; set; }
@@ -36,7 +37,10 @@ public sealed class Faults
     public void Refuse(string path, int status, int times = 1)
     {
         lock (planned)
+        {
             planned.AddRange(Enumerable.Repeat((path, status), times));
+            Volatile.Write(ref plannedCount, planned.Count);
+        }
     }
 
     /// <summary>
@@ -52,7 +56,10 @@ public sealed class Faults
     public void Clear()
     {
         lock (planned)
+        {
             planned.Clear();
+            Volatile.Write(ref plannedCount, 0);
+        }
     }
 
     internal int? TakeRefusal(string path) => Take(path, status => status > 0);
@@ -61,8 +68,11 @@ public sealed class Faults
 
     internal bool TakeGarbling(string path) => Take(path, status => status == AnswerGarbled) != null;
 
+    // Every request asks three times, and mostly nothing is planned: then it takes no lock that all requests share.
     int? Take(string path, Predicate<int> kind)
     {
+        if (Volatile.Read(ref plannedCount) == 0)
+            return null;
         lock (planned)
         {
             var index = planned.FindIndex(fault => kind(fault.Status) && path.StartsWith(fault.Path, StringComparison.Ordinal));
@@ -70,6 +80,7 @@ public sealed class Faults
                 return null;
             var status = planned[index].Status;
             planned.RemoveAt(index);
+            Volatile.Write(ref plannedCount, planned.Count);
             return status;
         }
     }

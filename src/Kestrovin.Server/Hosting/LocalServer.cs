@@ -27,6 +27,12 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
     /// never gets it.
     /// </summary>
     public bool ReadyMadePlayers { get; init; }
+
+    /// <summary>
+    /// Whether a document that a request took only to read (<see cref="Work.Read{T}"/>) is compared at the end with what it was, and
+    /// a change of it fails the request, which costs what not looking spares: for tests.
+    /// </summary>
+    public bool ChecksReadDocuments { get; init; }
 }
 
 /// <summary>A service that guards itself against threads, and so may be used by requests that run side by side.</summary>

@@ -61,12 +61,16 @@ static class Accounts
 
     static string NewToken(Player player) => $"{player.Id}.{RandomNumberGenerator.GetHexString(48)}";
 
+    // Every request is checked, so the token's hash is compared without making a text or an array.
     static Player Owner(Work work, string? token, Func<Credentials, string> hash)
     {
-        if (!int.TryParse(token?.Split('.')[0], out var id) || work.FindPlayer(id) is not { } player)
+        var idPart = token.AsSpan();
+        if (idPart.IndexOf('.') is var dot and >= 0)
+            idPart = idPart[..dot];
+        if (token is null || !int.TryParse(idPart, out var id) || work.FindPlayer(id) is not { } player)
             throw new Refusal("The token is wrong.", 403);
-        var credentials = player.State<Credentials>();
-        if (Cipher.AreEqual(Cipher.Hash(token!), hash(credentials)))
+        var credentials = player.Work.Read<Credentials>(player.Id);
+        if (Cipher.HasHash(token, hash(credentials)))
             return player;
         throw credentials.MovedHashes.Contains(Cipher.Hash(token!))
             ? new Refusal("The player has moved to another installation.", MovedStatus)

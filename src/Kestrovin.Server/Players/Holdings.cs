@@ -77,7 +77,11 @@ public static class Trading
 {
     extension(Player player)
     {
-        public IReadOnlyDictionary<int, Holding> Held(Good kind) => player.State<Holdings>().Goods.GetValueOrDefault(kind) ?? [];
+        /// <summary>What the player holds of a kind, only to read: change a holding through <see cref="Holding(Player, Good, int)"/>.</summary>
+        public IReadOnlyDictionary<int, Holding> Held(Good kind) => player.Work.Read<Holdings>(player.Id).Goods.GetValueOrDefault(kind) ?? [];
+
+        /// <summary>A thing that the player holds or has held, to change its marks.</summary>
+        public Holding? Holding(Good kind, int id) => player.State<Holdings>().Goods.GetValueOrDefault(kind)?.GetValueOrDefault(id);
 
         public int Count(Good kind, int id = 0) => player.Held(kind).GetValueOrDefault(id)?.Count ?? 0;
 
@@ -107,16 +111,21 @@ public static class Trading
         /// <summary>Takes the "new" mark off everything of a kind.</summary>
         public void MarkSeen(Good kind)
         {
-            foreach (var holding in player.Held(kind).Values)
+            if (!player.State<Holdings>().Goods.TryGetValue(kind, out var held))
+                return;
+            foreach (var holding in held.Values)
                 holding.IsNew = false;
         }
 
         Holding Entry(Lot thing)
         {
+            // Makes nothing for a thing held already: a new player is given some hundreds.
             var goods = player.State<Holdings>().Goods;
-            goods.TryAdd(thing.Kind, []);
-            goods[thing.Kind].TryAdd(thing.Id, new Holding { FirstGotAt = player.Work.UnixNow, IsNew = true });
-            return goods[thing.Kind][thing.Id];
+            if (!goods.TryGetValue(thing.Kind, out var held))
+                goods[thing.Kind] = held = [];
+            if (!held.TryGetValue(thing.Id, out var holding))
+                held[thing.Id] = holding = new Holding { FirstGotAt = player.Work.UnixNow, IsNew = true };
+            return holding;
         }
     }
 }

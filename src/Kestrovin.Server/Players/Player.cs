@@ -11,7 +11,7 @@ public sealed record Player(Work Work, int Id)
     /// <summary>Tells the features that count what players do, such as missions.</summary>
     public void Did(Act act, int count = 1) => Discovery.Raise(new Deed(this, act, count));
 
-    public string Say(Localized text) => Profile.IsJapanese ? text.Japanese : text.English;
+    public string Say(Localized text) => Work.Read<Profile>(Id).IsJapanese ? text.Japanese : text.English;
 
     public override string ToString() => $"player {Id}";
 }

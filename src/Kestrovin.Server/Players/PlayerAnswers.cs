@@ -67,15 +67,22 @@ static class PlayerAnswers
 
         /// <summary>A list of things that are owned or not, with their "new" marks.</summary>
         public void AnswerOwned(string tag, Good kind, string idColumn) => call.Answer(tag,
-            call.Player.Held(kind).Select(held => Records.Named((idColumn, $"{held.Key}"), ("is_new", held.Value.IsNew))));
+            Records.Table([idColumn, "is_new"], call.Player.Held(kind), (writer, held) =>
+            {
+                writer.WriteText(held.Key);
+                writer.WriteBooleanValue(held.Value.IsNew);
+            }));
 
         // Nothing expires or comes back with time, which the wire says as -1. A count of its own overrides what the player holds.
         void AnswerCounts(string tag, Good kind, string table, string idColumn, string? timeColumn = null, Func<int, int?>? count = null) =>
-            call.Answer(tag, call.Work.Tables.Ids(table).Select(id =>
-            {
-                (string, object?) held = ("count", count?.Invoke(id) ?? call.Player.Count(kind, id));
-                return timeColumn is null ? Records.Named((idColumn, $"{id}"), held) : Records.Named((idColumn, $"{id}"), held, (timeColumn, -1));
-            }));
+            call.Answer(tag, Records.Table(timeColumn is null ? [idColumn, "count"] : [idColumn, "count", timeColumn], call.Work.Tables.Ids(table),
+                (writer, id) =>
+                {
+                    writer.WriteText(id);
+                    writer.WriteNumberValue(count?.Invoke(id) ?? call.Player.Count(kind, id));
+                    if (timeColumn is not null)
+                        writer.WriteNumberValue(-1);
+                }));
     }
 }
 

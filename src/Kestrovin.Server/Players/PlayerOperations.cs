@@ -62,7 +62,7 @@ static class PlayerOperations
     [Post("bgm/check")]
     static void MarkMusicSeen(Call call)
     {
-        var music = call.Player.Held(Good.Bgm).GetValueOrDefault(call.Int("bgm_id")) ?? throw new Refusal("The player lacks that music.");
+        var music = call.Player.Holding(Good.Bgm, call.Int("bgm_id")) ?? throw new Refusal("The player lacks that music.");
         music.IsNew = false;
         call.AnswerOwned("MyBgmList", Good.Bgm, "bgm_id");
     }

@@ -50,13 +50,24 @@ public static class ReadyMadePlayer
         return player;
     }
 
+    /// <summary>
+    /// The cards of the starter decks and every basic card, as many of each as one deck holds or the copy limit allows: the same for
+    /// every new player, so found once.
+    /// </summary>
+    static readonly Lazy<Lot[]> starterCards = new(() =>
+    {
+        var basics = Catalog.Standard.Cards.Where(card => card is { IsCollectible: true, Rarity: Rarity.Basic });
+        var needed = Catalog.Standard.StarterDecks.SelectMany(deck => deck.Cards.CountBy(id => id))
+            .Concat(basics.Select(card => KeyValuePair.Create(card.Id, CardDefinition.CopyLimit)));
+        return [.. needed.GroupBy(copies => copies.Key, (id, copies) => new Lot(Good.Card, copies.Max(copy => copy.Value), id))];
+    });
+
     static void GiveStarterDecks(Player player)
     {
         var starters = Catalog.Standard.StarterDecks;
-        var basics = Catalog.Standard.Cards.Where(card => card is { IsCollectible: true, Rarity: Rarity.Basic });
-        var needed = starters.SelectMany(deck => deck.Cards.CountBy(id => id))
-            .Concat(basics.Select(card => KeyValuePair.Create(card.Id, CardDefinition.CopyLimit)));
-        player.Grant(needed.GroupBy(copies => copies.Key, (id, copies) => new Lot(Good.Card, copies.Max(copy => copy.Value), id)));
+        // Room for them all at once, rather than growing card by card.
+        player.State<Holdings>().Goods.TryAdd(Good.Card, new(starterCards.Value.Length));
+        player.Grant(starterCards.Value);
 
         var box = player.Decks;
         foreach (var starter in starters)

@@ -56,20 +56,32 @@ static class Leaderboard
 
     /// <summary>Everybody with points at <paramref name="time"/>, best first; of equal points the real players first, then the table's order.</summary>
     /// <param name="call">Names the invented players in the caller's language.</param>
+    /// <remarks>Loops rather than queries: every page asks, and the invented players alone are some hundred.</remarks>
     public static List<Place> Standings(Work work, Season season, int time, Call? call = null)
     {
         var hasTeams = season.Plan.Kind == GroupRanking.Ranking.Kind;
-        var rivals = work.Tables.Rows<Rival>("ranking_rivals").Select((rival, index) =>
-            (Name: call?.Say(rival.Name) ?? rival.Name.English, rival.Partner, Team: hasTeams ? rival.Team : 0,
-                Points: rival.PointsIn(season, time) / season.Plan.RivalScale, Id: -1 - index));
-        var players = SeasonBoard.Of(work, season).Players.Where(entry => entry.Value.HasBegunBy(time)).Select(entry =>
+        var (rivals, board) = (work.Tables.Rows<Rival>("ranking_rivals"), SeasonBoard.Of(work, season).Players);
+        var entries = new List<(string Name, int Partner, int Team, int Points, int Id)>(rivals.Count + board.Count);
+        for (var index = 0; index < rivals.Count; index++)
         {
-            var player = new Player(work, entry.Key);
-            return (player.Profile.Name, player.Partners.ActiveId, entry.Value.Team, Points: entry.Value.PointsAt(time), Id: entry.Key);
-        });
-        return [.. rivals.Where(rival => rival.Points > 0).Concat(players)
-            .OrderByDescending(entry => entry.Points).ThenByDescending(entry => entry.Id)
-            .Select((entry, index) => new Place(index + 1, entry.Name, entry.Item2, entry.Team, entry.Points, Math.Max(0, entry.Id)))];
+            var rival = rivals[index];
+            var points = rival.PointsIn(season, time) / season.Plan.RivalScale;
+            if (points > 0)
+                entries.Add((call?.Say(rival.Name) ?? rival.Name.English, rival.Partner, hasTeams ? rival.Team : 0, points, -1 - index));
+        }
+        foreach (var (id, contender) in board)
+        {
+            if (!contender.HasBegunBy(time))
+                continue;
+            var player = new Player(work, id);
+            entries.Add((player.Profile.Name, player.Partners.ActiveId, contender.Team, contender.PointsAt(time), id));
+        }
+        // No two have the same id, so a sort that keeps no order of its own gives the same as one that does.
+        entries.Sort((one, other) => one.Points != other.Points ? other.Points.CompareTo(one.Points) : other.Id.CompareTo(one.Id));
+        var places = new List<Place>(entries.Count);
+        foreach (var (name, partner, team, points, id) in entries)
+            places.Add(new Place(places.Count + 1, name, partner, team, points, Math.Max(0, id)));
+        return places;
     }
 
     /// <summary>Null for a player who had not played in the season by then, which is found without the standings.</summary>

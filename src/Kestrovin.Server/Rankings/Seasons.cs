@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kestrovin.Server;
 
 /// <summary>
@@ -47,8 +49,20 @@ static class Seasons
     /// <summary>Monday, 5 January 2026, 00:00 UTC, from which every cycle counts.</summary>
     public const int Epoch = 1767571200;
 
-    public static SeasonPlan Plan(Work work, string kind) => work.Tables.Rows<SeasonPlan>("ranking_seasons").Single(row => row.Kind == kind)
-        with { Guests = work.Tables.Rows<SeasonGuests>("ranking_season_guests").SingleOrDefault(row => row.Kind == kind) };
+    /// <summary>The plans of each table of seasons by kind, with their guests, made once: every answer about a ranking asks.</summary>
+    static readonly ConditionalWeakTable<IReadOnlyList<SeasonPlan>, Dictionary<string, SeasonPlan>> plans = [];
+
+    public static SeasonPlan Plan(Work work, string kind)
+    {
+        var rows = work.Tables.Rows<SeasonPlan>("ranking_seasons");
+        if (!plans.TryGetValue(rows, out var byKind))
+        {
+            var guests = work.Tables.Rows<SeasonGuests>("ranking_season_guests");
+            byKind = plans.GetValue(rows, _ => rows.ToDictionary(row => row.Kind,
+                row => row with { Guests = guests.SingleOrDefault(guest => guest.Kind == row.Kind) }));
+        }
+        return byKind[kind];
+    }
 
     public static Season Numbered(SeasonPlan plan, int number)
     {

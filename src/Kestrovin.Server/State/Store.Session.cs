@@ -225,7 +225,7 @@ sealed partial class Store
                 Check(raw.sqlite3_bind_text(statement, 1, nonce));
                 Check(raw.sqlite3_bind_text(statement, 2, fingerprint));
                 Check(raw.sqlite3_bind_int(statement, 3, reply.Status));
-                Check(raw.sqlite3_bind_text(statement, 4, reply.Body.AsSpan()));
+                Check(raw.sqlite3_bind_text(statement, 4, reply.Wire.Span));
                 Check(reply.Next is null ? raw.sqlite3_bind_null(statement, 5) : raw.sqlite3_bind_text(statement, 5, reply.Next));
                 Check(raw.sqlite3_bind_int64(statement, 6, now));
             });

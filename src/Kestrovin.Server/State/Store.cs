@@ -5,9 +5,24 @@ using SQLitePCL;
 
 namespace Kestrovin.Server;
 
-/// <param name="Body">What goes on the wire, in UTF-8.</param>
+/// <param name="Body">What goes on the wire, in UTF-8: its first <see cref="Length"/> bytes.</param>
 /// <param name="Next">The nonce that the answer hands on, if any.</param>
-sealed record Reply(int Status, byte[] Body, string? Next = null);
+sealed record Reply(int Status, byte[] Body, string? Next = null)
+{
+    public int Length { get; init; } = Body.Length;
+
+    /// <summary>Whether <see cref="Body"/> is on loan from the shared pool, to go back once the answer has gone out.</summary>
+    public bool IsRented { get; init; }
+
+    public ReadOnlyMemory<byte> Wire => Body.AsMemory(0, Length);
+
+    /// <summary>Gives a rented body back; nothing may read the reply after that.</summary>
+    public void GiveBack()
+    {
+        if (IsRented)
+            System.Buffers.ArrayPool<byte>.Shared.Return(Body);
+    }
+}
 
 /// <summary>The change that a nonce has carried: which request it was, and its answer while a resend can still come.</summary>
 sealed record Spending(string Fingerprint, Reply? Reply);

@@ -23,8 +23,13 @@ public sealed class Work
     [ThreadStatic]
     static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)? scratch;
 
+    /// <summary>The JSON of a new document of each kind, which is always the same, to see whether one has been changed.</summary>
+    static readonly ConcurrentDictionary<Type, byte[]> fresh = [];
+
     readonly Dictionary<(Type Kind, string Key), Entry> open = [];
     bool hasWritten, isFinished;
+    int lastKey;
+    string? lastName;
 
     internal Work(LocalServer server, Store.Session session)
     {
@@ -43,27 +48,43 @@ public sealed class Work
     public IEnumerable<Player> Players =>
         Keys<Profile>().Where(id => Find<Resident>(id) is null).Select(id => new Player(this, int.Parse(id)));
 
-    public Player? FindPlayer(int id) => Find<Profile>(id) is null ? null : new Player(this, id);
+    // Every request looks for its player, which only reads.
+    public Player? FindPlayer(int id) => Open<Profile>(NameOf(id)).Value is null ? null : new Player(this, id);
 
-    public Player? FindPlayer(string displayId) => Find<DisplayIdOwner>(displayId) is { } owner ? new Player(this, owner.PlayerId) : null;
+    public Player? FindPlayer(string displayId) =>
+        Open<DisplayIdOwner>(displayId).Value is DisplayIdOwner owner ? new Player(this, owner.PlayerId) : null;
 
-    public T? Find<T>(object key) where T : class => (T?)Open<T>(key).Value;
+    public T? Find<T>(object key) where T : class => (T?)Changeable<T>(NameOf(key)).Value;
+
+    /// <inheritdoc cref="Find{T}(object)"/>
+    public T? Find<T>(int key) where T : class => (T?)Changeable<T>(NameOf(key)).Value;
 
     /// <summary>The document, or a new one, which is stored only if it is changed.</summary>
-    public T Get<T>(object key) where T : class, new()
+    public T Get<T>(object key) where T : class, new() => Made<T>(Changeable<T>(NameOf(key)));
+
+    /// <inheritdoc cref="Get{T}(object)"/>
+    public T Get<T>(int key) where T : class, new() => Made<T>(Changeable<T>(NameOf(key)));
+
+    /// <summary>
+    /// The document, or a new one, only to read: nothing may change it, so it is not written again at the end to see whether it has
+    /// changed, unless the same transaction also gets it to change.
+    /// </summary>
+    public T Read<T>(int key) where T : class, new() => Made<T>(Open<T>(NameOf(key)));
+
+    T Made<T>(Entry entry) where T : class, new()
     {
-        var entry = Open<T>(key);
         if (entry.Value is null)
         {
             entry.Value = new T();
-            entry.Stored ??= Serialize(entry.Value).ToArray();
+            entry.IsNew = entry.Stored is null;
+            entry.Stored ??= fresh.GetOrAdd(typeof(T), _ => Serialize(entry.Value).ToArray());
         }
         return (T)entry.Value;
     }
 
-    public T Put<T>(object key, T document) where T : class => (T)(Open<T>(key).Value = document);
+    public T Put<T>(object key, T document) where T : class => (T)(Changeable<T>(NameOf(key)).Value = document);
 
-    public void Delete<T>(object key) where T : class => Open<T>(key).Value = null;
+    public void Delete<T>(object key) where T : class => Changeable<T>(NameOf(key)).Value = null;
 
     /// <summary>The keys of all documents of a kind, oldest first.</summary>
     public List<string> Keys<T>() where T : class
@@ -104,9 +125,15 @@ public sealed class Work
         {
             if (only is not null && kind != only)
                 continue;
+            if (!entry.IsChangeable)
+            {
+                if (Server.Options.ChecksReadDocuments && entry.Value is not null && !Serialize(entry.Value).SequenceEqual(entry.Stored))
+                    throw new InvalidOperationException($"The {kind.Name} {key} was changed, though it was taken only to be read.");
+                continue;
+            }
             if (entry.Value is null)
             {
-                if (entry.Stored is null)
+                if (entry is { Stored: null } or { IsNew: true, IsWritten: false })
                     continue;
                 entry.Stored = null;
                 entry.IsWritten = true;
@@ -135,8 +162,10 @@ public sealed class Work
         isFinished = true;
         foreach (var ((kind, key), entry) in open)
         {
-            // A document that the store has not is kept as missing, so that asking for it again asks nobody.
-            var (stored, value) = entry is { Stored: null, Value: null } ? (KeptDocuments.Missing, KeptDocuments.Missing)
+            // A document that the store has not is kept as missing, also when it was made here and left as it was made, so that
+            // asking for it again asks nobody.
+            var (stored, value) = entry is { Stored: null, Value: null } or { IsNew: true, IsWritten: false }
+                ? (KeptDocuments.Missing, KeptDocuments.Missing)
                 : (entry.Stored, entry.Value);
             if (stored is null || value is null)
                 continue;
@@ -164,11 +193,30 @@ public sealed class Work
         return buffer.WrittenSpan;
     }
 
-    Entry Open<T>(object key) where T : class
+    /// <summary>
+    /// The name under which a document is stored. Most that a request asks for are one player's, so the last number's name is kept,
+    /// and a number passed as one is not boxed.
+    /// </summary>
+    string NameOf(int key)
+    {
+        if (key != lastKey || lastName is null)
+            (lastKey, lastName) = (key, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return lastName;
+    }
+
+    string NameOf(object key) => key is int number ? NameOf(number) : key.ToString()!;
+
+    Entry Changeable<T>(string name) where T : class
+    {
+        var entry = Open<T>(name);
+        entry.IsChangeable = true;
+        return entry;
+    }
+
+    Entry Open<T>(string name) where T : class
     {
         if (isFinished)
             throw new InvalidOperationException("The transaction has ended.");
-        var name = key.ToString()!;
         if (open.TryGetValue((typeof(T), name), out var entry))
             return entry;
         if (Server.Kept.TakeCurrent(typeof(T), name, Session) is var (stored, kept))
@@ -269,5 +317,11 @@ public sealed class Work
 
         /// <summary>Whether <see cref="Stored"/> came from the store, and whether this transaction has written another.</summary>
         public bool IsRead, IsWritten;
+
+        /// <summary>Whether this transaction made the document, which the store did not have.</summary>
+        public bool IsNew;
+
+        /// <summary>Whether the document has been taken in a way that lets it be changed, and so is written if it has been.</summary>
+        public bool IsChangeable;
     }
 }

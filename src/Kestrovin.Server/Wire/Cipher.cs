@@ -39,12 +39,32 @@ sealed record Cipher(byte[] Key, byte[] Iv)
 
     public static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
+    /// <summary>Whether <see cref="Hash"/> gives the text that hash, found in constant time and, for a short text, without an array.</summary>
+    public static bool HasHash(string text, string hash)
+    {
+        if (text.Length > 256)
+            return AreEqual(Hash(text), hash);
+        Span<byte> utf8 = stackalloc byte[Encoding.UTF8.GetMaxByteCount(text.Length)];
+        Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+        Span<byte> hex = stackalloc byte[2 * SHA256.HashSizeInBytes];
+        SHA256.HashData(utf8[..Encoding.UTF8.GetBytes(text, utf8)], digest);
+        Convert.TryToHexString(digest, hex, out _);
+        Span<byte> given = stackalloc byte[hex.Length];
+        return Encoding.UTF8.TryGetBytes(hash, given, out var length) && length == given.Length
+            && CryptographicOperations.FixedTimeEquals(hex, given);
+    }
+
     public string Seal(string text) => Seal(Encoding.UTF8.GetBytes(text));
 
     public string Seal(ReadOnlySpan<byte> utf8) => Encoding.ASCII.GetString(SealToUtf8(utf8));
 
     /// <summary>The sealed text as the bytes that go on the wire, so that a long answer is never held as a text of its own.</summary>
-    public byte[] SealToUtf8(ReadOnlySpan<byte> utf8)
+    public byte[] SealToUtf8(ReadOnlySpan<byte> utf8) => SealTo(utf8, isRented: false).Bytes;
+
+    /// <summary>As <see cref="SealToUtf8"/>, into an array rented from the shared pool, whose first <c>Length</c> bytes are the text.</summary>
+    public (byte[] Bytes, int Length) SealToRented(ReadOnlySpan<byte> utf8) => SealTo(utf8, isRented: true);
+
+    (byte[] Bytes, int Length) SealTo(ReadOnlySpan<byte> utf8, bool isRented)
     {
         using var aes = Aes.Create();
         aes.Key = Key;
@@ -52,12 +72,13 @@ sealed record Cipher(byte[] Key, byte[] Iv)
         try
         {
             var length = aes.EncryptCbc(utf8, Iv, sealedBytes);
-            var text = new byte[Base64.GetMaxEncodedToUtf8Length(length)];
+            var size = Base64.GetMaxEncodedToUtf8Length(length);
+            var text = isRented ? ArrayPool<byte>.Shared.Rent(size) : new byte[size];
             Base64.EncodeToUtf8(sealedBytes.AsSpan(0, length), text, out _, out var written);
             var urlSafe = text.AsSpan(0, written);
             urlSafe.Replace((byte)'+', (byte)'-');
             urlSafe.Replace((byte)'/', (byte)'_');
-            return text;
+            return (text, written);
         }
         finally
         {

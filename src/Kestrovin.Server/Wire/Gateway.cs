@@ -57,15 +57,22 @@ sealed class Gateway(LocalServer server, HttpContext context)
             reply = Refuse(new Refusal("The server has failed.", 500));
         }
         server.Report(new Exchange(method, path, reply.Status, nonce, param));
-        if (server.Faults.TakeLoss(path))
+        try
         {
-            context.Abort();
-            return;
+            if (server.Faults.TakeLoss(path))
+            {
+                context.Abort();
+                return;
+            }
+            var body = server.Faults.TakeGarbling(path) ? reply.Wire[..(reply.Length / 2)] : reply.Wire;
+            context.Response.StatusCode = reply.Status;
+            context.Response.ContentLength = body.Length;
+            await context.Response.Body.WriteAsync(body);
         }
-        var body = server.Faults.TakeGarbling(path) ? reply.Body.AsMemory(0, reply.Body.Length / 2) : reply.Body;
-        context.Response.StatusCode = reply.Status;
-        context.Response.ContentLength = body.Length;
-        await context.Response.Body.WriteAsync(body);
+        finally
+        {
+            reply.GiveBack();
+        }
     }
 
     async Task<Reply> Answer()
@@ -86,13 +93,18 @@ sealed class Gateway(LocalServer server, HttpContext context)
         if (operation.Access is Access.Player or Access.Device)
             CheckPassword();
 
-        var patience = Task.Delay(LongestHold, context.RequestAborted);
+        // Only a call that can't be answered yet waits, so most never start the timer.
+        Task? patience = null;
         while (true)
         {
             var changed = server.Store.NextChange;
             var reply = await server.Serve(work => Run(work, operation));
-            if (reply.Status != Call.Pending || !await server.HeldCalls.Hold(changed, patience))
+            if (reply.Status != Call.Pending)
                 return reply;
+            patience ??= Task.Delay(LongestHold, context.RequestAborted);
+            if (!await server.HeldCalls.Hold(changed, patience))
+                return reply;
+            reply.GiveBack();
         }
     }
 
@@ -159,9 +171,11 @@ sealed class Gateway(LocalServer server, HttpContext context)
     {
         var secrets = server.Secrets;
         var token = new Members(param!).OptionalText("password") ?? "";
-        var opened = secrets.PasswordCipher.Open(token);
-        var isRight =
-            opened?.Split('|') is [_, var marker, var signedPath] && marker == secrets.PasswordMarker && signedPath.TrimStart('/') == path;
+        // Three parts, cut from the text without making them texts.
+        var opened = (secrets.PasswordCipher.Open(token) ?? "").AsSpan();
+        var (first, last) = (opened.IndexOf('|'), opened.LastIndexOf('|'));
+        var isRight = first >= 0 && last > first && opened[(first + 1)..last].SequenceEqual(secrets.PasswordMarker)
+            && opened[(last + 1)..].TrimStart('/').SequenceEqual(path);
         Refusal.Unless(isRight, "The password token is wrong.", 403);
     }
 
@@ -176,11 +190,18 @@ sealed class Gateway(LocalServer server, HttpContext context)
             ? Accounts.Authenticate(work, new Members(param!).OptionalText("access_token"))
             : null;
         var call = new Call(work, path, param!, player) { Address = context.Connection.RemoteIpAddress };
-        operation.Serve(call);
-        if (player is not null)
-            Discovery.Raise(new Answering(call));
-
-        var reply = Seal(call.Status, "", call.Data);
+        Reply reply;
+        try
+        {
+            operation.Serve(call);
+            if (player is not null)
+                Discovery.Raise(new Answering(call));
+            reply = Seal(call.Status, "", call);
+        }
+        finally
+        {
+            call.Release();
+        }
         if (work.Finish() && call.Status != Call.Pending && nonce is not null)
         {
             Refusal.Unless(spent is null, "The nonce has carried another change.", 409);
@@ -245,9 +266,10 @@ sealed class Gateway(LocalServer server, HttpContext context)
             : Seal(refusal.Status, refusal.Message, null, refusal.Shown);
     }
 
-    Reply Seal(int status, string message, OrderedDictionary<string, byte[]>? data, string shown = "")
+    /// <param name="answered">The call whose records the answer carries; none for a refusal.</param>
+    Reply Seal(int status, string message, Call? answered, string shown = "")
     {
-        var next = cipher is not null || (path == "nonce" && data is not null) ? Nonces.Issue(server.Secrets) : default;
+        var next = cipher is not null || (path == "nonce" && answered is not null) ? Nonces.Issue(server.Secrets) : default;
         var (buffer, envelope) = envelopes ??= (new ArrayBufferWriter<byte>(16 * 1024), new Utf8JsonWriter(Stream.Null));
         buffer.ResetWrittenCount();
         envelope.Reset(buffer);
@@ -255,20 +277,16 @@ sealed class Gateway(LocalServer server, HttpContext context)
         {
             envelope.WriteStartObject();
             envelope.WriteString("server_time", server.Clock.GetUtcNow().ToUnixTimeSeconds().ToString());
-            envelope.WriteBoolean("result", data is not null);
+            envelope.WriteBoolean("result", answered is not null);
             envelope.WriteString("message", message);
             envelope.WriteString("overwrite_msg", shown);
             envelope.WritePropertyName("data");
-            if (data is null)
+            if (answered is null)
                 envelope.WriteNullValue();
             else
             {
                 envelope.WriteStartObject();
-                foreach (var (tag, record) in data)
-                {
-                    envelope.WritePropertyName(tag);
-                    envelope.WriteRawValue(record, skipInputValidation: true);
-                }
+                answered.WriteRecords(envelope);
                 envelope.WriteEndObject();
             }
             if (next.Nonce is not null)
@@ -279,7 +297,11 @@ sealed class Gateway(LocalServer server, HttpContext context)
             }
             envelope.WriteEndObject();
             envelope.Flush();
-            return new Reply(status, cipher?.SealToUtf8(buffer.WrittenSpan) ?? buffer.WrittenSpan.ToArray(), next.Nonce);
+            // The sealed answer is rented, as it is needed only until it has gone out: a change's answer is stored by its commit.
+            if (cipher is null)
+                return new Reply(status, buffer.WrittenSpan.ToArray(), next.Nonce);
+            var (body, length) = cipher.SealToRented(buffer.WrittenSpan);
+            return new Reply(status, body, next.Nonce) { Length = length, IsRented = true };
         }
         finally
         {

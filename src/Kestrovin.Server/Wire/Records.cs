@@ -49,7 +49,22 @@ static class Records
     /// <summary>A record whose column names are chosen as it is made, for rows that a JSON object would cost several times as much.</summary>
     public static object Named(params (string Name, object? Value)[] columns) => new Naming(columns);
 
-    static void Write(Utf8JsonWriter writer, object? value)
+    /// <summary>
+    /// A compact table written straight from its rows, for a long list or one that every request carries: no object is made for a row.
+    /// <paramref name="write"/> writes the row's value of each column, in their order.
+    /// </summary>
+    public static object Table<T>(string[] columns, IEnumerable<T> rows, Action<Utf8JsonWriter, T> write) => new Tabling<T>(columns, rows, write);
+
+    /// <summary>Writes a whole number as a text, as the client wants its ids, without making the text.</summary>
+    public static void WriteText(this Utf8JsonWriter writer, int number)
+    {
+        Span<byte> digits = stackalloc byte[11];
+        number.TryFormat(digits, out var length, provider: System.Globalization.CultureInfo.InvariantCulture);
+        writer.WriteStringValue(digits[..length]);
+    }
+
+    /// <inheritdoc cref="ToUtf8"/>
+    public static void Write(Utf8JsonWriter writer, object? value)
     {
         switch (value)
         {
@@ -70,6 +85,9 @@ static class Records
                 break;
             case bool flag:
                 writer.WriteBooleanValue(flag);
+                break;
+            case IWritten written:
+                written.WriteTo(writer);
                 break;
             case ValueType or IEnumerable<int>:
                 JsonSerializer.Serialize(writer, value, value.GetType());
@@ -270,6 +288,41 @@ static class Records
 
         public ArrayBufferWriter<byte> Buffer { get; } = new(4096);
         public Utf8JsonWriter Writer { get; } = new(Stream.Null);
+    }
+
+    interface IWritten
+    {
+        void WriteTo(Utf8JsonWriter writer);
+    }
+
+    sealed class Tabling<T>(string[] columns, IEnumerable<T> rows, Action<Utf8JsonWriter, T> write) : IWritten
+    {
+        // As any other table: the columns are named only when there is a row.
+        public void WriteTo(Utf8JsonWriter writer)
+        {
+            writer.WriteStartArray();
+            var isFirst = true;
+            foreach (var row in rows)
+            {
+                if (isFirst)
+                {
+                    writer.WriteStartArray();
+                    foreach (var column in columns)
+                        writer.WriteStringValue(column);
+                    writer.WriteEndArray();
+                    isFirst = false;
+                }
+                writer.WriteStartArray();
+                write(writer, row);
+                writer.WriteEndArray();
+            }
+            if (isFirst)
+            {
+                writer.WriteStartArray();
+                writer.WriteEndArray();
+            }
+            writer.WriteEndArray();
+        }
     }
 
     sealed record Spreading(object Record);

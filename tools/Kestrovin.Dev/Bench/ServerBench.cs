@@ -32,12 +32,13 @@ static class ServerBench
         RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server);
         var (served, bareServed, times) = (new List<double>(), new List<double>(), new List<double>());
         var (bytes, bareBytes) = (new List<long>(), new List<long>());
+        var (collections, bareCollections) = (new int[3], new int[3]);
         for (var round = 0; round < Rounds; round++)
         {
-            var (barePerSecond, bareBytesEach, _) = RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server);
+            var (barePerSecond, bareBytesEach, _) = RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server, bareCollections);
             bareServed.Add(barePerSecond);
             bareBytes.Add(bareBytesEach);
-            var (perSecond, bytesEach, latencies) = RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
+            var (perSecond, bytesEach, latencies) = RunClients(Clients, (client, index) => client.Play(hosts[index]), server, collections);
             served.Add(perSecond);
             bytes.Add(bytesEach);
             times.AddRange(latencies);
@@ -50,6 +51,34 @@ static class ServerBench
         Bench.Report("server_median_ms", times[times.Count / 2]);
         Bench.Report("server_bytes_per_request", bytes.Min());
         Bench.Report("server_bare_bytes_per_request", bareBytes.Min());
+        // Collections of each generation in all rounds: the older ones are those that objects which outlive a request cost.
+        foreach (var generation in (int[])[0, 1, 2])
+        {
+            Bench.Report($"server_gen{generation}_collections", collections[generation]);
+            Bench.Report($"server_bare_gen{generation}_collections", bareCollections[generation]);
+        }
+    }
+
+    /// <summary>
+    /// What each operation of a client's round allocates, in the whole process, with one client at a time: the client's own share is
+    /// about that of a request to the bare envelope, which is reported beside them.
+    /// </summary>
+    [Bench("server_allocations", AsServer = true)]
+    static void Allocations()
+    {
+        using var folder = new TemporaryFolder();
+        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue, ReadyMadePlayers = true });
+        using var bare = BareEnvelope.Start(server);
+        var host = Register(server);
+        var bytes = new Dictionary<string, List<long>>();
+        for (var round = 0; round < 30; round++)
+        {
+            var client = new LoadClient(server) { Allocations = round < 10 ? null : bytes };
+            client.Play(host).GetAwaiter().GetResult();
+            client.PlayBare(bare.Url).GetAwaiter().GetResult();
+        }
+        foreach (var (path, each) in bytes)
+            Bench.Report($"server_kb_{path.Replace('/', '_')}", each.Order().ElementAt(each.Count / 2) / 1024.0);
     }
 
     [Bench("ranking_page", AsServer = true)]
@@ -83,12 +112,17 @@ static class ServerBench
         return host.Send("GET", "my/data").GetAwaiter().GetResult().GetProperty("MyData").GetProperty("display_id").GetString()!;
     }
 
-    static (double PerSecond, long BytesEach, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server)
+    /// <param name="collections">Counts the collections of each generation, if given.</param>
+    static (double PerSecond, long BytesEach, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server,
+        int[]? collections = null)
     {
         var clients = Enumerable.Range(0, count).Select(_ => new LoadClient(server)).ToList();
         var (began, bytes) = (Stopwatch.GetTimestamp(), GC.GetTotalAllocatedBytes());
+        int[] before = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         Task.WaitAll([.. clients.Select((client, index) => Task.Run(() => play(client, index)))]);
         var seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
+        for (var generation = 0; collections is not null && generation < 3; generation++)
+            collections[generation] += GC.CollectionCount(generation) - before[generation];
         var latencies = clients.SelectMany(client => client.Latencies).ToList();
         return (latencies.Count / seconds, (GC.GetTotalAllocatedBytes() - bytes) / latencies.Count, latencies);
     }
@@ -102,6 +136,9 @@ static class ServerBench
         string? accessToken;
 
         public List<double> Latencies { get; } = [];
+
+        /// <summary>If given, what the process allocates for each request, by its path: for a client that is alone.</summary>
+        public Dictionary<string, List<long>>? Allocations { get; init; }
 
         public async Task SignUp()
         {
@@ -153,10 +190,15 @@ static class ServerBench
             using var request = method == "GET"
                 ? new HttpRequestMessage(HttpMethod.Get, $"{address}?{fields}")
                 : new HttpRequestMessage(new HttpMethod(method), address) { Content = new StringContent(fields) };
-            var began = Stopwatch.GetTimestamp();
+            var (began, allocated) = (Stopwatch.GetTimestamp(), Allocations is null ? 0 : GC.GetTotalAllocatedBytes(precise: true));
             using var response = await http.SendAsync(request);
             var body = await response.Content.ReadAsStringAsync();
             Latencies.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+            if (Allocations is not null)
+            {
+                var key = url is null ? path : "bare";
+                Allocations[key] = [.. Allocations.GetValueOrDefault(key) ?? [], GC.GetTotalAllocatedBytes(precise: true) - allocated];
+            }
             if (response.StatusCode != HttpStatusCode.OK)
                 throw new GameFailure($"{method} {path} was answered {(int)response.StatusCode}.");
             using var envelope = JsonDocument.Parse(body.StartsWith('{') ? body : chain!.Value.Cipher.Open(body)!);
