@@ -174,7 +174,7 @@ public static class Monkey
     {
         var controls = Controls().ToArray();
         random.Shuffle(controls);
-        return Target.Reach(controls).FirstOrDefault(point => point is not null);
+        return Target.FirstReached(controls);
     }
 
     static IEnumerable<Node> Controls() =>
