@@ -16,7 +16,7 @@ public sealed class BoxCollider : Component
 
     static List<BoxCollider> Running => World.Current.Service<Registry>();
 
-    (Vector3 Min, Vector3 Max) Extent =>
+    internal (Vector3 Min, Vector3 Max) Extent =>
         Size is { } size ? (Center - size / 2, Center + size / 2) : (Center + Node.Rect.Min.WithZ(), Center + Node.Rect.Max.WithZ());
 
     /// <summary>Every running collider of the masked layers that the ray meets, nearest first.</summary>
@@ -29,19 +29,24 @@ public sealed class BoxCollider : Component
     public static RayHit? CastFirst(Ray ray, float maxDistance = float.MaxValue, int layerMask = ~0) =>
         CastAll(ray, maxDistance, layerMask) is [var first, ..] ? first : null;
 
-    public RayHit? Cast(Ray ray)
+    public RayHit? Cast(Ray ray) => Matrix4x4.Invert(Node.LocalToWorld, out var toLocal) && Enter(ray, toLocal, Extent) is { } enter
+        ? new(this, ray.At(enter), enter)
+        : null;
+
+    /// <summary>
+    /// How far along the ray it meets the box, given the inverse of the node's placement and the box's extent: for a caller that
+    /// casts many rays at it, which would otherwise invert the placement for each.
+    /// </summary>
+    internal static float? Enter(Ray ray, in Matrix4x4 toLocal, (Vector3 Min, Vector3 Max) extent)
     {
-        if (!Matrix4x4.Invert(Node.LocalToWorld, out var toLocal))
-            return null;
         var (origin, direction) = (Vector3.Transform(ray.Origin, toLocal), Vector3.TransformNormal(ray.Direction, toLocal));
-        var (min, max) = Extent;
         var (enter, leave) = (0f, float.MaxValue);
         for (var axis = 0; axis < 3; axis++)
         {
-            var (a, b) = ((min[axis] - origin[axis]) / direction[axis], (max[axis] - origin[axis]) / direction[axis]);
+            var (a, b) = ((extent.Min[axis] - origin[axis]) / direction[axis], (extent.Max[axis] - origin[axis]) / direction[axis]);
             (enter, leave) = (Math.Max(enter, Math.Min(a, b)), Math.Min(leave, Math.Max(a, b)));
         }
-        return enter <= leave ? new(this, ray.At(enter), enter) : null;
+        return enter <= leave ? enter : null;
     }
 
     protected override void OnEnable() => Running.Add(this);

@@ -73,12 +73,14 @@ partial class Raycaster
                             Last[i] = node;
                     }
                 }
-                else if (component is BoxCollider { IsRunning: true } box && ((camera?.PointerMask ?? ~0) >> node.Layer & 1) != 0)
+                else if (component is BoxCollider { IsRunning: true } box && ((camera?.PointerMask ?? ~0) >> node.Layer & 1) != 0
+                    && Matrix4x4.Invert(node.LocalToWorld, out var toLocal))
                 {
                     rays ??= [.. points.Select(point => camera?.RayThrough(point) ?? new(point.WithZ(-Probe.OverlayEyeDistance), Vector3.UnitZ))];
-                    for (var i = 0; i < points.Count; i++)
+                    var extent = box.Extent;
+                    foreach (var i in Near(BoxOnScreen(extent, matrix)))
                     {
-                        if (shields[i] == 0 && box.Cast(rays[i]) is not null)
+                        if (BoxCollider.Enter(rays[i], toLocal, extent) is not null)
                             Last[i] = node;
                     }
                 }
@@ -112,19 +114,41 @@ partial class Raycaster
             return shielded;
         }
 
-        /// <summary>The points, not shielded, that the rectangle may hold once placed on the screen: all when it is seen edge-on or from behind.</summary>
-        IEnumerable<int> Near(Rect rect, Matrix4x4 matrix)
+        /// <summary>The points, not shielded, that the rectangle may hold once placed on the screen.</summary>
+        IEnumerable<int> Near(Rect rect, Matrix4x4 matrix) =>
+            Near(OnScreen([rect.Min.WithZ(), rect.Max.WithZ(), new(rect.X, rect.Max.Y, 0), new(rect.Max.X, rect.Y, 0)], matrix));
+
+        /// <summary>
+        /// The box around a collider's corners on the screen, a unit wider on each side so that rounding keeps no ray that meets it
+        /// out of it.
+        /// </summary>
+        static (Vector2 Min, Vector2 Max)? BoxOnScreen((Vector3 Min, Vector3 Max) extent, in Matrix4x4 matrix)
+        {
+            var (a, b) = extent;
+            return OnScreen(
+                [a, b, new(a.X, a.Y, b.Z), new(a.X, b.Y, a.Z), new(b.X, a.Y, a.Z), new(a.X, b.Y, b.Z), new(b.X, a.Y, b.Z), new(b.X, b.Y, a.Z)],
+                matrix) is var (min, max) ? (min - Vector2.One, max + Vector2.One) : null;
+        }
+
+        /// <summary>The box around the corners once placed on the screen; null when some are seen edge-on or from behind.</summary>
+        static (Vector2 Min, Vector2 Max)? OnScreen(ReadOnlySpan<Vector3> corners, in Matrix4x4 matrix)
         {
             var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            var placed = true;
-            foreach (var corner in (ReadOnlySpan<Vector2>)[rect.Min, rect.Max, new(rect.X, rect.Max.Y), new(rect.Max.X, rect.Y)])
+            foreach (var corner in corners)
             {
                 var mapped = Vector4.Transform(corner, matrix);
-                placed &= mapped.W > 0;
+                if (mapped.W <= 0)
+                    return null;
                 var point = new Vector2(mapped.X, mapped.Y) / mapped.W;
                 (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
             }
-            if (!placed || !float.IsFinite(min.X + min.Y + max.X + max.Y))
+            return float.IsFinite(min.X + min.Y + max.X + max.Y) ? (min, max) : null;
+        }
+
+        /// <summary>The points, not shielded, in the cells that the box on the screen touches: all of them without a box.</summary>
+        IEnumerable<int> Near((Vector2 Min, Vector2 Max)? box)
+        {
+            if (box is not var (min, max))
             {
                 for (var i = 0; i < points.Count; i++)
                 {

@@ -46,14 +46,15 @@ public class PointerTests : WorldTest
     }
 
     /// <summary>A mask on a higher canvas, two patches and a hidden one on a lower, and a board tilted away in a camera's world.</summary>
-    void ShowLayers(Dictionary<string, Color> colors)
+    /// <returns>The camera's world.</returns>
+    Node ShowLayers(Dictionary<string, Color> colors)
     {
         Node Named(string name, float side) => Patch(name, colors[name]).Sized(side);
         Show(new Node("High", new Canvas(sortingOrder: 1), new Node("Mask", new RectMask(), Named("Top", 600)).Sized(40)));
         Show(new Node("Low", new Canvas(), Named("Earlier", 200), Named("Later", 100), Named("Top", 600).Hidden()));
         var board = Named("Board", 600).At(0, 0, 200);
         board.LocalEuler = new(30, 0, 0);
-        Show(new Node("World", Camera.FacingCanvas("Camera"), board));
+        return Show(new Node("World", Camera.FacingCanvas("Camera"), board));
     }
 
     [Fact]
@@ -63,7 +64,10 @@ public class PointerTests : WorldTest
         {
             ["Top"] = Color.Red, ["Later"] = Color.Green, ["Earlier"] = Color.Blue, ["Board"] = Color.White, ["Padded"] = Color.Black,
         };
-        ShowLayers(colors);
+        // A box turned in the camera's world, which the survey tries only at the points near it.
+        var cube = new Node("Cube", new BoxCollider { Size = new(90, 90, 90) }).At(-180, -320, 60);
+        cube.LocalEuler = new(25, 40, 0);
+        cube.SetParent(ShowLayers(colors));
         var padded = Patch("Padded", colors["Padded"]).Sized(30).At(-200, 150);
         padded.Get<Graphic>().RaycastPadding = 12;
         Show(new Node("Side", new Canvas(sortingOrder: 2), padded, new Node("Box", new BoxCollider()).Sized(50).At(200, -150)));
@@ -72,7 +76,7 @@ public class PointerTests : WorldTest
         var surveyed = Raycaster.TopOfEach(points);
 
         Assert.Equal(points.Select(Raycaster.Top), surveyed);
-        Assert.Equal(["Board", "Box", "Earlier", "Later", "Padded", "Top"],
+        Assert.Equal(["Board", "Box", "Cube", "Earlier", "Later", "Padded", "Top"],
             surveyed.OfType<Node>().Select(node => node.Name).Distinct().Order());
     }
 

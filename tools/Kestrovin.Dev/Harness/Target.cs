@@ -73,7 +73,13 @@ public static class Target
     public static Vector2? Reach(Node node) => Reach([node])[0];
 
     /// <summary><see cref="Reach(Node)"/> for each of the nodes, from two surveys of the screen for all their points.</summary>
-    public static Vector2?[] Reach(IReadOnlyList<Node> nodes)
+    public static Vector2?[] Reach(IReadOnlyList<Node> nodes) => Reach(nodes, firstOnly: false);
+
+    /// <summary>The point of the first of the nodes, in their order, that a tap reaches now, as <see cref="Reach(Node)"/> finds it.</summary>
+    public static Vector2? FirstReached(IReadOnlyList<Node> nodes) => Reach(nodes, firstOnly: true).FirstOrDefault(point => point is not null);
+
+    /// <param name="firstOnly">Leaves out the nodes after the first that is reached in its middle, which cannot come first.</param>
+    static Vector2?[] Reach(IReadOnlyList<Node> nodes, bool firstOnly)
     {
         var controls = nodes.Select(ControlOf).ToArray();
         var points = nodes.Select((node, i) => controls[i]?.Find<Selectable>() is { IsUsable: false } ? [] : PointsOn(node).ToArray())
@@ -83,7 +89,8 @@ public static class Target
         // Most of what a tap reaches is reached in its middle, so the other points are tried only where that is not.
         foreach (var (skip, take) in new[] { (0, 1), (1, Probes.Length) })
         {
-            var tried = Enumerable.Range(0, nodes.Count).Where(i => reached[i] is null)
+            var end = firstOnly && Array.FindIndex(reached, point => point is not null) is >= 0 and var first ? first : nodes.Count;
+            var tried = Enumerable.Range(0, end).Where(i => reached[i] is null)
                 .SelectMany(i => points[i].Skip(skip).Take(take).Select(point => (Node: i, Point: point))).ToArray();
             var hits = Raycaster.TopOfEach([.. tried.Select(each => each.Point)]);
             for (var k = 0; k < tried.Length; k++)

@@ -174,11 +174,13 @@ public static class Monkey
     {
         var controls = Controls().ToArray();
         random.Shuffle(controls);
-        return Target.Reach(controls).FirstOrDefault(point => point is not null);
+        return Target.FirstReached(controls);
     }
 
+    /// <summary>None while the input is off, which spares a walk over the scenes in each frame that the monkey waits through.</summary>
     static IEnumerable<Node> Controls() =>
-        from handler in Scenes.FindAll<Component>()
-        where Input.DispatchEnabled && handler is { IsRunning: true } and (IClickHandler or IPressHandler) && Target.IsVisible(handler.Node)
-        select handler.Node;
+        Input.DispatchEnabled ? Scenes.FindAll<Component>().Where(IsControl).Select(handler => handler.Node) : [];
+
+    static bool IsControl(Component handler) =>
+        handler is { IsRunning: true } and (IClickHandler or IPressHandler) && Target.IsVisible(handler.Node);
 }
