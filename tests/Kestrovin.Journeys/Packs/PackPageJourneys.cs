@@ -6,7 +6,7 @@ public class PackPageJourneys
     static ShopCardBuyMenuBase Open(Game game, string imageId)
     {
         MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = imageId });
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle();
         return game.WaitFor<ShopCardBuyMenuBase>();
     }
@@ -53,7 +53,7 @@ public class PackPageJourneys
         game.Tap("Btn_SkinPieceClose");
         game.Tap("Card_Buy");
         game.Tap("NormalPack_Buy");
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle();
         foreach (var name in new[] { "Btn_Rate", "Btn_Jewel", "Btn_Gold", "Btn_Ticket" })
         {
