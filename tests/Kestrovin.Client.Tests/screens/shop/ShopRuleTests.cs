@@ -37,3 +37,30 @@ public class ShopRuleTests
             Assert.Equal(age, years);
     }
 }
+
+public class GoodsLineupRuleTests
+{
+    [Theory]
+    [InlineData("Short name", "Short name")]
+    [InlineData("Moonlit Harbour Sleeve", "Moonlit Harbour Sleeve")]
+    [InlineData("スリーブ「潮呼び」", "スリーブ「潮呼び」")]
+    [InlineData("期間限定の特別なスリーブ「月夜の港の灯り」", "期間限定の特別なスリーブ\n「月夜の港の灯り」")]
+    public void A_long_goods_name_breaks_before_its_first_quote_and_keeps_it(string name, string shown) =>
+        Assert.Equal(shown, GoodsLineupScrollCell.SeparateString(name, "「", true, 15));
+
+    [Theory]
+    [InlineData("Orrery, the First Engine", "Orrery", "Orrery")]
+    [InlineData("Sixteen letters!", "Sixteen", "Sixteen letters!")]
+    [InlineData("Seventeen letters", "Seventeen", "Seventeen")]
+    [InlineData("A name much longer than that", "Short name also too long", "Short\nname also too long")]
+    [InlineData("A name much longer than that", " starts with a space, long", " starts with a space, long")]
+    public void A_card_rows_name_falls_back_to_the_short_name_and_then_breaks_after_its_first_word(string name, string shortName, string shown) =>
+        Assert.Equal(shown, GoodsLineupCardScrollCell.NameOf(1, name, shortName));
+
+    [Theory]
+    [InlineData("歩く大森林ヴェルダムント", "歩く大森林\nヴェルダムント")]
+    [InlineData("オーラリー", "\nオーラリー")]
+    [InlineData("魂の大食らい", "魂の大食らい")]
+    public void A_large_cards_Japanese_name_breaks_before_its_first_katakana(string name, string shown) =>
+        Assert.Equal(shown, GoodsLineupTwoCardScrollCell.GetNewLineName(name));
+}

@@ -67,7 +67,8 @@ static class GoodsLineupCells
         var cell = new GoodsLineupTwoCardScrollCell { textColor = [.. NameColors] };
         (cell.cardUIDisplay, cell.secondCardUIDisplay) = (CardUIDisplay.Build(200), CardUIDisplay.Build(200));
         Node Half(string name, CardUIDisplay face, out Label label) => Kit.Pressable(name, () => cell.OnClickCard(face), null,
-            Kit.Column("Lines", face.Node, label = Kit.Heading("Txt_Name", null, Theme.Body).Sized(250, 64)).Spaced(8)).Sized(250, 356).Node;
+            Kit.Column("Lines", Kit.Box("Face", 200, 280, face.Node), label = Kit.Paragraph("Txt_Name", null, Theme.Body).Strong().Sized(250, 60))
+                .Spaced(8)).Sized(250, 356).Node;
         Kit.Row("BigCardRow", cell, Half("First", cell.cardUIDisplay, out cell.cardName),
             cell.secondCardObj = Half("Second", cell.secondCardUIDisplay, out cell.secondCardName)).Spaced(24).Sized(Width, 364);
         return cell;

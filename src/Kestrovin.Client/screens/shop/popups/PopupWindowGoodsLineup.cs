@@ -81,10 +81,12 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         if (skinTicket is { } ticket)
             SetupSkinRate(ticket);
         exTextObj.Active = exTextId != "";
-        exTextObj.Find("Txt")!.Get<Label>().Text = exArgument is null ? messageManager.GetText(exTextId) : messageManager.GetFormatText(exTextId, exArgument);
+        if (exTextObj.Active)
+            exTextObj.Find("Txt")!.Get<Label>().Text = exArgument is null ? messageManager.GetText(exTextId) : messageManager.GetFormatText(exTextId, exArgument);
         exTextObj.SiblingIndex = 0;
         exFooterTextObj.Active = param.exFooterTextId != "";
-        exFooterTextObj.Find("Txt")!.Get<Label>().Text = messageManager.GetText(param.exFooterTextId);
+        if (exFooterTextObj.Active)
+            exFooterTextObj.Find("Txt")!.Get<Label>().Text = messageManager.GetText(param.exFooterTextId);
         exFooterTextObj.SiblingIndex = exFooterTextObj.Parent!.Children.Count - 1;
         helpButtonObj.Active = helpType != HelpType.None;
     }
