@@ -84,4 +84,20 @@ public class GoodsLineupJourneys
         Assert.Equal(PopupWindowGoodsLineup.HelpType.None, popup.Help);
         Assert.False(game.Sees("Btn_Help"));
     }
+
+    [Fact]
+    public void A_product_that_is_one_sleeve_opens_it_large_from_its_picture_and_a_set_does_not()
+    {
+        using var game = Game.AtHome();
+        ShopJourneys.EnterShop(game);
+        game.Tap("Item_Buy");
+        game.Tap("LineUpCell");
+        game.Wait("Tidecaller Sleeve");
+        var sleeve = Scenes.FindAll<ItemBuyScrollCell>().Single(cell => cell.cellData.shop_item_id == "11");
+        Assert.False(Item("14").iconDetailButton!.Node.Active);
+        game.Tap(sleeve.iconDetailButton!);
+        game.Wait("SleeveDetail");
+        game.Tap("SleeveDetail/Btn_Close");
+        game.WaitGone("SleeveDetail");
+    }
 }
