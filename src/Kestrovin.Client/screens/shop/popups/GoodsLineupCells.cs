@@ -19,13 +19,14 @@ public partial class GoodsLineupScrollCell : VOKBehaviour
         image.Node.Active = false;
         icon.SetupIcon(reward);
         onClickIcon = onClick;
-        button.Interactable = onClick is not null;
+        // A row with nothing to show answers no tap, yet does not look unavailable.
+        button.Enabled = onClick is not null;
     }
 
     /// <summary>A row of a picture and a name of its own, that stands for no reward.</summary>
     public void Setup(string iconPath, string nameKey)
     {
-        (reward, onClickIcon, button.Interactable) = (null, null, false);
+        (reward, onClickIcon, button.Enabled) = (null, null, false);
         icon.Node.Active = false;
         image.Node.Active = true;
         LoadAsset<Sprite>(iconPath).Subscribe(sprite => image.Sprite = sprite, Log.Error).AddTo(this);
