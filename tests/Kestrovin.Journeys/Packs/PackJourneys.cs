@@ -41,7 +41,7 @@ public class PackJourneys
         game.WaitUntil(() => game.Texts().Contains(MessageManager.Instance.GetText("Banner_packs")), 60);
         game.Tap("\"" + MessageManager.Instance.GetText("Banner_packs") + "\"");
         game.WaitUntil(() => ShopJumpUtility.IsCardPackMenu(Shown));
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle();
     }
 
@@ -100,7 +100,7 @@ public class PackJourneys
         game.Settle();
         game.Tap("Btn_End");
         game.WaitUntil(() => ShopJumpUtility.IsCardPackMenu(Shown) && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         Assert.Equal(before.Jewels - 1500, GameManager.Instance.UserData.wallet.Jewel);
 
         var after = Holdings(game);
@@ -119,7 +119,7 @@ public class PackJourneys
         using var game = Game.AtHome();
         var before = Holdings(game);
         MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "SP01" });
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle();
         game.Tap("Btn_Jewel");
         var count = game.WaitFor<ShopCardPackGet>();
@@ -134,7 +134,7 @@ public class PackJourneys
         var effect = game.WaitFor<GasyaGetEffect>(30);
         game.Tap("Btn_Ok");
         game.WaitUntil(() => ShopJumpUtility.IsCardPackMenu(Shown) && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         var drawn = scene.DrawnCards.Single().Single();
         Assert.Equal(drawn, effect.ShownCard);
         var after = Holdings(game);
@@ -149,7 +149,7 @@ public class PackJourneys
         using var game = Game.AtHome(new() { Language = "ja" });
         game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 1000)));
         MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "LF01" });
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle(2);
 
         game.Tap("Btn_Jewel");
@@ -169,7 +169,7 @@ public class PackJourneys
         game.Restart();
         game.GoHome();
         MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "LF01" });
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle(2);
         game.Tap("Btn_Jewel");
         game.WaitFor<ShopCardPackGet>();
@@ -235,7 +235,7 @@ public class PackJourneys
         static void Open(Game game, string imageId)
         {
             MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = imageId });
-            game.Wait("PackName");
+            game.Wait("PackTitle");
             game.Settle(2);
         }
         Open(game, "BT02");
@@ -318,7 +318,7 @@ static class GasyaSceneTestRoutes
     public static void OpenPackScreen(Game game)
     {
         MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "BT03" });
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle();
     }
 }

@@ -6,7 +6,7 @@ public class PackPageJourneys
     static ShopCardBuyMenuBase Open(Game game, string imageId)
     {
         MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = imageId });
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle();
         return game.WaitFor<ShopCardBuyMenuBase>();
     }
@@ -53,7 +53,7 @@ public class PackPageJourneys
         game.Tap("Btn_SkinPieceClose");
         game.Tap("Card_Buy");
         game.Tap("NormalPack_Buy");
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle();
         foreach (var name in new[] { "Btn_Rate", "Btn_Jewel", "Btn_Gold", "Btn_Ticket" })
         {
@@ -62,6 +62,52 @@ public class PackPageJourneys
         }
         game.Tap(Target.PointsOn(Target.Matches("Btn_Jewel").Single()).First());
         game.WaitFor<ShopCardPackGet>();
+    }
+
+    static bool TicketCounterShown => Scenes.Find("HaveItems/Ticket/Num") is { } count && Target.IsVisible(count);
+
+    /// <summary>A pack that takes no ticket once showed a ticket counter of 0 in the header, under the last pack's picture or none.</summary>
+    [Fact]
+    public void Only_a_pack_that_takes_tickets_shows_their_count_and_offers_to_open_one()
+    {
+        using var game = Game.AtHome();
+        Open(game, "BT01");
+        game.Settle(1);
+        Assert.True(TicketCounterShown);
+        Assert.True(Target.Matches("Btn_Ticket").Single().Get<Button>().Interactable);
+        Open(game, "BT02");
+        game.Settle(1);
+        Assert.False(TicketCounterShown);
+        Assert.False(Target.Matches("Btn_Ticket").Single().Get<Button>().Interactable);
+    }
+
+    [Theory]
+    [InlineData("en", "Legendary", "The last 1 card: Rare or better")]
+    [InlineData("ja", "レジェンド", "残り1枚：レア以上確定")]
+    public void The_odds_give_each_rarity_a_line_highest_first_then_the_cards_by_rarity_and_end_on_the_precaution(string language,
+        string legendary, string rareTitle)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        Open(game, "BT01");
+        game.Tap("Btn_Rate");
+        game.WaitFor<ShopEmissionRate>();
+        game.Settle();
+        var content = Scenes.Find("OddsScroll/Viewport/Content/Content")!;
+        Assert.Equal("Precaution", content.Children[^1].Name);
+        string Lines(string path) => content.Find(path)!.Get<Label>().Text;
+        var rarities = Lines("Normal/Rates/Rarity").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var rates = Lines("Normal/Rates/Percent").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(legendary, rarities[0]);
+        Assert.Equal(rarities.Length, rates.Length);
+        Assert.All(rates, rate => Assert.Matches(@"^\d+\.\d％$", rate));
+        Assert.Equal(rareTitle, Lines("Rare/Title"));
+        Assert.StartsWith(legendary, content.Find("Cards0/Title")!.Get<Label>().Text);
+
+        game.Tap("Btn_CardList");
+        game.WaitFor<PopupShowCardPack>();
+        Assert.False(Target.Matches("Btn_CardList").Single().Get<Button>().Interactable);
+        game.Back();
+        game.WaitUntil(() => Target.Matches("Btn_CardList").Single().Get<Button>().Interactable);
     }
 }
 

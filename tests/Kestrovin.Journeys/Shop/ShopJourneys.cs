@@ -21,7 +21,7 @@ public class ShopJourneys
     }
 
     /// <summary>Reads the notices of the shop's first visit, which come before its buttons work.</summary>
-    static void EnterShop(Game game)
+    internal static void EnterShop(Game game)
     {
         game.Tap("Btn_Shop");
         while (true)

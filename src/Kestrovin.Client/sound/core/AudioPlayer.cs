@@ -67,6 +67,9 @@ public sealed partial class AudioPlayer : Component
 
     public bool IsPlaying() => m_Sessions.Exists(static session => session.IsPlaying);
 
+    /// <summary>The cue of the newest session that still plays, which for music is the song that is heard.</summary>
+    public string? PlayingCueId() => Find(static session => session.IsPlaying, true)?.cue.id;
+
     public bool IsPlaying(int session_id) => GetSessionData(session_id, true) is { IsPlaying: true };
 
     public bool IsPlaying(string? cue_id) => GetSessionData(cue_id, true) is { IsPlaying: true };

@@ -5,9 +5,12 @@ partial class PopupPageTutorial
     const float PageHeight = 544, ArtHeight = 256;
 
     /// <summary>The frame of every help popup, around pages that are usually made by <see cref="Page(Node, string, string[])"/>.</summary>
-    public static Node Build(string titleKey, params Node[] pages)
+    public static Node Build(string titleKey, params Node[] pages) => Build(new PopupPageTutorial(), titleKey, pages);
+
+    /// <summary>The same frame around a help whose own component closes it in its own way.</summary>
+    public static Node Build(PopupPageTutorial popup, string titleKey, params Node[] pages)
     {
-        var popup = new PopupPageTutorial { swipe = new InputSwipe(), pageAnimationParent = new Node("PageAnimation").Floating() };
+        (popup.swipe, popup.pageAnimationParent) = (new InputSwipe(), new Node("PageAnimation").Floating());
         popup.swipe.EndEvent.Bind(popup.OnSwipeEnd);
         popup.pageIndexParent = Kit.Row("PageIndex").Spaced(4);
         popup.pageIndexParent.Active = pages.Length > 1;

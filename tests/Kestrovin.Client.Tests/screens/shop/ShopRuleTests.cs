@@ -37,3 +37,70 @@ public class ShopRuleTests
             Assert.Equal(age, years);
     }
 }
+
+public class GoodsLineupRuleTests
+{
+    [Theory]
+    [InlineData("Short name", "Short name")]
+    [InlineData("Moonlit Harbour Sleeve", "Moonlit Harbour Sleeve")]
+    [InlineData("スリーブ「潮呼び」", "スリーブ「潮呼び」")]
+    [InlineData("期間限定の特別なスリーブ「月夜の港の灯り」", "期間限定の特別なスリーブ\n「月夜の港の灯り」")]
+    public void A_long_goods_name_breaks_before_its_first_quote_and_keeps_it(string name, string shown) =>
+        Assert.Equal(shown, GoodsLineupScrollCell.SeparateString(name, "「", true, 15));
+
+    [Theory]
+    [InlineData("Orrery, the First Engine", "Orrery", "Orrery")]
+    [InlineData("Sixteen letters!", "Sixteen", "Sixteen letters!")]
+    [InlineData("Seventeen letters", "Seventeen", "Seventeen")]
+    [InlineData("A name much longer than that", "Short name also too long", "Short\nname also too long")]
+    [InlineData("A name much longer than that", " starts with a space, long", " starts with a space, long")]
+    public void A_card_rows_name_falls_back_to_the_short_name_and_then_breaks_after_its_first_word(string name, string shortName, string shown) =>
+        Assert.Equal(shown, GoodsLineupCardScrollCell.NameOf(1, name, shortName));
+
+    [Theory]
+    [InlineData("歩く大森林ヴェルダムント", "歩く大森林\nヴェルダムント")]
+    [InlineData("オーラリー", "\nオーラリー")]
+    [InlineData("魂の大食らい", "魂の大食らい")]
+    public void A_large_cards_Japanese_name_breaks_before_its_first_katakana(string name, string shown) =>
+        Assert.Equal(shown, GoodsLineupTwoCardScrollCell.GetNewLineName(name));
+}
+
+public class ShopIconCellRuleTests
+{
+    const RewardType Gold = RewardType.Gold, Sleeve = RewardType.CardSleeve, Mat = RewardType.Playmat;
+
+    /// <summary>The rows of a fan of six or more small icons.</summary>
+    [Theory]
+    [InlineData(new[] { Gold, Gold, Gold, Gold, Gold, Gold }, 4, 2, 0)]
+    [InlineData(new[] { Gold, Gold, Gold, Gold, Gold, Gold, Gold, Gold, Gold }, 5, 4, 0)]
+    [InlineData(new[] { Gold, Gold, Mat, Gold, Gold, Gold, Gold, Gold, Gold }, 2, 4, 3)]
+    [InlineData(new[] { Gold, Gold, Mat, Gold, Gold, Gold, Gold, Gold }, 4, 4, 0)]
+    [InlineData(new[] { Gold, Sleeve, Gold, Gold, Gold, Gold, Gold, Gold }, 3, 5, 0)]
+    [InlineData(new[] { Gold, Gold, Gold, Gold, Gold, Sleeve }, 4, 2, 0)]
+    public void A_fan_of_small_icons_makes_its_rows_by_count_and_by_the_first_sleeve_or_playmat(RewardType[] trailing, int first, int second,
+        int third) =>
+        Assert.Equal((first, second, third), ShopIconCellBase.FanRows(trailing));
+
+    [Fact]
+    public void Only_sleeves_lean_in_a_fan_and_each_row_runs_from_right_to_left()
+    {
+        var fan = ShopIconCellBase.Fan([Gold, Gold, Gold, Gold, Gold, Gold]);
+        Assert.Equal([-20f, -20f / 3, 20f / 3, 20f], fan.Take(4).Select(place => MathF.Round(place.Tilt, 3)), new RoundedEquality());
+        Assert.True(fan[0].X > fan[1].X && fan[1].X > fan[2].X && fan[2].X > fan[3].X);
+        Assert.Equal(fan[0].Y, fan[3].Y);
+        Assert.True(fan[1].Y > fan[0].Y);
+    }
+
+    sealed class RoundedEquality : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) < 0.01f;
+        public int GetHashCode(float value) => 0;
+    }
+
+    [Theory]
+    [InlineData(true, "2020/3/5 ~ 2020/4/1")]
+    [InlineData(false, "2020-03-05 ~ 2020-04-01 09:30 (UTC)")]
+    public void A_sale_period_reads_by_the_language(bool japanese, string shown) =>
+        Assert.Equal(shown, ShopIconCellBase.SaleTermsText(new DateTime(2020, 3, 5, 0, 0, 0, DateTimeKind.Utc),
+            new DateTime(2020, 4, 1, 9, 30, 0, DateTimeKind.Utc), japanese));
+}

@@ -38,13 +38,13 @@ static class PackScreens
         game.Run(3.6);
         yield return "page-turned";
         game.Tap(PackCell("shop_pack_BT02"));
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle(2);
         yield return "bonus";
         game.Back();
         game.Settle(1);
         game.Tap(PackCell("shop_pack_BT03"));
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle(2);
         yield return "count-bonus";
         game.Run(3.2);
@@ -157,7 +157,7 @@ static class PackScreens
         game.Back();
         game.Settle(1);
         game.Tap("StepUp_By");
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle(2);
         yield return "stepup";
         // The fourth page, the steps, after three turns.
@@ -175,7 +175,7 @@ static class PackScreens
         game.Settle(1);
         game.Tap("Btn_End");
         game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.CardStepupBuy && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle(2);
         yield return "stepup-second";
         game.Run(6.5);
@@ -291,7 +291,7 @@ static class PackScreens
     public static void OpenPackScreen(Game game, string imageId)
     {
         MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = imageId });
-        game.Wait("PackName");
+        game.Wait("PackTitle");
         game.Settle(2);
     }
 }

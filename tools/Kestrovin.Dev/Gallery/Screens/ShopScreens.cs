@@ -32,6 +32,10 @@ static class ShopScreens
         game.Await(Popups.Open(new PopupWindowShopNewsHome.Param(), PopupWindowShopNewsHome.TemplatePath));
         game.Settle(1);
         yield return "news";
+        game.Tap("Btn_Lineup");
+        game.WaitFor<PopupWindowGoodsLineup>();
+        game.Settle(1);
+        yield return "news-lineup";
         Close(game);
         game.Await(Popups.Open(new PopupWindowSMCList.ListParam
         {
@@ -76,6 +80,27 @@ static class ShopScreens
         game.Settle();
         game.Scroll("ItemBuy/Scroll", 12);
         yield return "looks-end";
+        foreach (var (id, name) in new[] { ("14", "set-contents"), ("15", "encore-contents") })
+        {
+            Close(game);
+            game.Tap(Scenes.FindAll<ItemBuyScrollCellSp>().First(cell => cell.cellData.shop_item_id == id).rewardButton);
+            game.WaitFor<PopupWindowGoodsLineup>();
+            game.Settle(1);
+            yield return name;
+        }
+        game.Tap("Btn_Trial");
+        game.Settle(1);
+        yield return "encore-listening";
+        Close(game);
+        game.Settle(1);
+        game.Tap(Scenes.FindAll<ItemBuyScrollCellSp>().First(cell => cell.cellData.shop_item_id == "14").rewardButton);
+        game.WaitFor<PopupWindowGoodsLineup>();
+        game.Settle(1);
+        game.Tap(Scenes.FindAll<GoodsLineupScrollCell>().First(cell => cell.reward?.type == RewardType.CardSleeve).button);
+        game.Wait("SleeveDetail");
+        game.Settle(1);
+        yield return "sleeve-enlarged";
+        Close(game);
     }
 
     [Gallery("shop-goods")]

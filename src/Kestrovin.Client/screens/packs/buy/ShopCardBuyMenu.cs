@@ -19,8 +19,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
                 return;
             base.OnStart();
             SetupSubTitleHelp();
-            menuManager.SceneInHaveItems(ticketType: false);
-            menuManager.UpdateMoney(ticketNum);
+            SceneInTicketCounter();
             SetTitle("SubTitle_ShopCardPack");
             ActivateButtonOnceOnlys();
             popupOnce.ShowPopup((Param as CardBuyMenuParam)?.imageId ?? imageId, saleBonus);
@@ -62,7 +61,6 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         ticketNum = row.TicketCount(ticketList);
         SetupScrolCell();
         SetupBuyButton(row);
-        packName.Text = row.title;
         var lines = new List<string>();
         if ((row.EndAt - gameServer.ServerDateTime).TotalDays <= 364)
             lines.Add(messageManager.GetFormatText("ShopSaleTerm", row.EndAt.Year, row.EndAt.Month, row.EndAt.Day));

@@ -7,7 +7,7 @@ public partial class ShopCardBuyMenuBase
     protected Label? freeOnceDaylyPack;
     protected Node? notBuyPack;
     protected List<Node> invisibleOnNotBuyPack = [];
-    protected Label bonusNote = null!, packName = null!, packRuleText = null!, emissionRateText = null!, ticketCount = null!;
+    protected Label bonusNote = null!, packRuleText = null!, emissionRateText = null!, ticketCount = null!;
     protected Image packTitleImage = null!, packCodeImage = null!;
     protected List<Image> packTicketImage = [];
     protected ShopDetailScroll shopDetailScroll = null!;
@@ -56,8 +56,7 @@ public partial class ShopCardBuyMenuBase
         menu.bonusSet = ShopCountBonusSet.Build("BonusSet", out var bonusStrip);
         return Kit.Screen(menu, menu.popupOnce,
             Kit.Column("Body",
-                Kit.Row("Titles", menu.packCodeImage, menu.packName = Kit.Heading("PackName").Left().Wide()).Spaced(12),
-                menu.packTitleImage,
+                Kit.Row("Titles", menu.packCodeImage, menu.packTitleImage).Spaced(12),
                 new Node("Pages", menu.shopDetailScroll, menu.LeftButton, menu.RightButton).Sized(ShopDetailScroll.PageWidth, ShopDetailScroll.PageHeight),
                 menu.pageDots,
                 Kit.Column("Rules", menu.packRuleText = Kit.Paragraph("Txt_Rule", null, Theme.Small),

@@ -121,7 +121,11 @@ public partial class ShopCardBuyMenuBase : MenuBase
         if (goldButton is { } gold)
             (gold.text.Text, gold.rateText.Text, gold.gasyaRate) = (messageManager.GetText("Gold"), $"{row.money}", row.money);
         if (ticketButton is { } ticket)
+        {
             (ticket.text.Text, ticket.rateText.Text) = (messageManager.GetText("Ticket"), "1");
+            // No ticket opens a pack that takes none, so its button is shown greyed rather than offered.
+            ticket.button.Interactable = GasyaTicketId != "-1";
+        }
         if (legendTicketButton is { } legend)
             (legend.text.Text, legend.rateText.Text) = (messageManager.GetText("Common0136"), "1");
     }
@@ -183,6 +187,19 @@ public partial class ShopCardBuyMenuBase : MenuBase
                 ticketSprite = sprite;
             }).AddTo(this);
         packTicketGroup.Active = GasyaTicketId != "-1";
+    }
+
+    /// <summary>
+    /// The header's currencies, with the count of this pack's tickets beside them. A pack that takes no ticket shows no counter, where
+    /// it would read 0 under another pack's picture or none.
+    /// </summary>
+    protected void SceneInTicketCounter()
+    {
+        var takesTickets = GasyaTicketId != "-1";
+        menuManager.SceneInHaveItems(true, true, takesTickets, false);
+        if (!takesTickets)
+            menuManager.SceneOutHaveItems(false, false, true, false);
+        menuManager.UpdateMoney(ticketNum);
     }
 
     /// <summary>The pack's pages, from its own page layout, with a dot for each page.</summary>

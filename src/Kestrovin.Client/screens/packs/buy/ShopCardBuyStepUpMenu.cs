@@ -78,7 +78,6 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         ticketNum = row.TicketCount(ticketList);
         SetupScrolCell();
         SetupBuyButton(row);
-        packName.Text = row.title;
         var price = row.free_jewel >= 0 ? row.free_jewel : row.paid_jewel;
         if (jewelButton is { } jewel && row.group_index >= 1)
         {

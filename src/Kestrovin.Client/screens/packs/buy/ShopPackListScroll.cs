@@ -33,7 +33,7 @@ public sealed class ShopPackListScroll : RecyclingView<ShopPackListScrollCell.Ce
 /// <summary>One pack of the strip: its title picture, and marks for the pack on screen, a new pack and a ticket held.</summary>
 public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCell.CellData>
 {
-    const string titlePathFmt = "Menu/Shop/{0}/packtitle.png";
+    const string titlePathFmt = "Menu/Shop/{0}/packtitle.png", codePathFmt = "Menu/Shop/{0}/packcode.png";
 
     public sealed record CellData(string GasyaId, string ImageId, int StartAt, int EndAt, bool Select, bool Stepup, bool isNew, bool isHaveTicket)
     {
@@ -42,7 +42,7 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
                 pack is GameServer.ResponseStepUpGachaList.StepUpGacha, isNew, isHaveTicket);
     }
 
-    Image packTitleImage = null!;
+    Image packTitleImage = null!, packCodeImage = null!;
     Node haveTicket = null!, selectEffect = null!, newEffect = null!, stepMark = null!;
     Button button = null!;
     public string BannerJumpTo { get; private set; } = "";
@@ -52,9 +52,11 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
     {
         var cell = new ShopPackListScrollCell();
         cell.button = Kit.Pressable("Btn_Pack", cell.OnClickButton, null,
-            cell.packTitleImage = Kit.Picture("Title", 132, 64),
+            cell.packTitleImage = Kit.Picture("Title", 132, 36).At(Anchor.Bottom, 0, 8),
+            // The title is too small to read at the strip's size; the code above it tells the packs apart.
+            cell.packCodeImage = Kit.Picture("Code", 102, 34).At(Anchor.Top, 0, -14),
             cell.selectEffect = Kit.Shape("Select", Skin.Accent.CutBy(10)).Fill(-4).Node.Hidden(),
-            cell.newEffect = Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).At(Anchor.TopLeft, -6, 6).Hidden(),
+            cell.newEffect = Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).At(Anchor.TopLeft, -10, 18).Hidden(),
             cell.haveTicket = Kit.Symbol("TicketMark", Icon.Ticket, 28).Tinted(Theme.Amber).Node.At(Anchor.TopRight, 4, 6).Hidden(),
             cell.stepMark = Kit.Plate("Step", Skin.Violet, Kit.Text("Txt", "Shop_StepUp", Theme.Tiny)).At(Anchor.Bottom, 0, -4).Hidden());
         cell.selectEffect.SiblingIndex = 0;
@@ -75,6 +77,7 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
                 packTitleImage.Sprite = sprite;
                 bannerPath = path;
             }, _ => Log.Error($"パック購入画面のメニューアイコンが存在しません  {path}")).AddTo(Node);
+        PackArtLoader.Load(packCodeImage, string.Format(codePathFmt, titleId));
         haveTicket.Active = itemData.isHaveTicket;
         selectEffect.Active = itemData.Select;
         stepMark.Active = itemData.Stepup;

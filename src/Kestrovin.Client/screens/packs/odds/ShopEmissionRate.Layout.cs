@@ -6,6 +6,9 @@ partial class ShopEmissionRate
     static Node BonusNote(string name, string text) =>
         Kit.Column(name, Kit.Paragraph("Txt", null, Theme.Small).Saying(text)).Skinned(Skin.Accent).Padded(12);
 
+    /// <summary>The heading over a part of the card lists.</summary>
+    static Node CardListTitle() => Kit.Section("CardListTitle", Kit.Heading("Txt", null, Theme.Body));
+
     [Template(TemplatePath)]
     static Node Build()
     {
@@ -15,14 +18,19 @@ partial class ShopEmissionRate
             Kit.Row("Rates", rarity = Kit.Text("Rarity").Left().Wide(), percent = Kit.Text("Percent").Right().Wide())).Skinned(Skin.Well).Padded(16).Spaced(8);
         popup.announceSetting = new ShopEmissionTextSetting();
         popup.campaign = Kit.Column("Campaign", popup.campaignMessage = Kit.Paragraph("Txt", null, Theme.Small)).Skinned(Skin.Accent).Padded(12).Hidden();
-        popup.bonusNotes = Kit.Column("BonusNotes").Spaced(12);
+        popup.supportGear = BonusNote("SupportGear", "").Hidden();
+        popup.skinItem = BonusNote("SkinItem", "").Hidden();
         popup.legendConfirm = Kit.Column("LegendConfirm", popup.legendConfirmMessage = Kit.Paragraph("Txt", null, Theme.Small)).Padded(12).Hidden();
         popup.content = Kit.Column("Content", popup.announceSetting,
-            popup.message = Kit.Paragraph("Message", null, Theme.Small), popup.campaign, popup.bonusNotes, popup.legendConfirm,
+            popup.message = Kit.Paragraph("Message", null, Theme.Small), popup.campaign, popup.supportGear, popup.skinItem, popup.legendConfirm,
+            Kit.Column("PackImages", popup.packTitle = Kit.Picture("PackTitle", 400, 64).Hidden(),
+                popup.packCode = Kit.Picture("PackCode", 120, 40).Hidden()).Spaced(8),
             popup.packDescription = Kit.Paragraph("Description", null, Theme.Small),
-            Kit.Heading("RateText", "Shop_GasyaRate"),
+            popup.rateText = Kit.Heading("RateText", "Shop_GasyaRate"),
             Rates("Normal", out popup.normalTitle, out popup.normalRarity, out popup.normalPercent),
-            popup.rareRateParent = Rates("Rare", out popup.rareTitle, out popup.rareRarity, out popup.rarePercent)).Spaced(12);
+            popup.rareRateParent = Rates("Rare", out popup.rareTitle, out popup.rareRarity, out popup.rarePercent),
+            popup.cardListTitle = CardListTitle(),
+            popup.precaution = Kit.Column("Precaution", Kit.Note("Txt", "EmissionRatePrecaution")).Skinned(Skin.Well).Padded(12)).Spaced(12);
         popup.scroll = Kit.Scroll("OddsScroll", popup.content).Sized(0, 660);
         popup.cardListButton = Kit.Button("Btn_CardList", "Shop_PackCards", popup.OnClickCardList, Icon.Cards).Silent();
         return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scroll,

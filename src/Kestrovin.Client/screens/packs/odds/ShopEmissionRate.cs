@@ -18,13 +18,18 @@ public sealed partial class ShopEmissionRate : PopupComponent
         public List<int> SkinIds = [], SupportGearIds = [];
     }
 
-    Label message = null!, packDescription = null!, normalTitle = null!, normalRarity = null!, normalPercent = null!;
+    const string titlePathFmt = "Menu/Shop/{0}/packtitle.png", codePathFmt = "Menu/Shop/{0}/packcode.png";
+
+    Label message = null!, packDescription = null!, rateText = null!, normalTitle = null!, normalRarity = null!, normalPercent = null!;
     Label rareTitle = null!, rareRarity = null!, rarePercent = null!;
-    Node rareRateParent = null!, content = null!, campaign = null!, legendConfirm = null!, bonusNotes = null!;
+    Node rareRateParent = null!, content = null!, campaign = null!, legendConfirm = null!, supportGear = null!, skinItem = null!;
+    Node cardListTitle = null!, precaution = null!;
+    Image packTitle = null!, packCode = null!;
     Label campaignMessage = null!, legendConfirmMessage = null!;
     ShopEmissionTextSetting announceSetting = null!;
     ScrollArea scroll = null!;
     Button cardListButton = null!;
+    readonly List<ShopEmissionCardList> emissionCardLists = [];
 
     /// <summary>The grid of the ordinary slots' cards; a second press waits for the first grid to close.</summary>
     public void OnClickCardList()
@@ -40,71 +45,145 @@ public sealed partial class ShopEmissionRate : PopupComponent
 
     static string RarityWord(CardRarity rarity) => CommonMessage.GetText(Data.CardRarityCode[rarity]);
 
+    static CardRarity RarityOf(GameServer.GachaRarityOdds row) => GameServerDatabase.Database.FindCardRarity(int.Parse(row.card_rarity_id));
+
+    /// <summary>Only the special Japanese print set lists its long names on two lines.</summary>
+    static bool IsMultiLinePack(string imageId) => imageId == "PC06";
+
+    /// <summary>Fills the odds once; whatever fails stops the filling there, and the popup still opens on what it has.</summary>
     protected override void OnStart()
     {
         base.OnStart();
-        if (PopupParam is not Param param)
-            return;
+        if (PopupParam is Param param)
+        {
+            try
+            {
+                Fill(param);
+            }
+            catch (Exception error)
+            {
+                Log.Warning($"[ShopEmissionRate] The odds stop short: {error.Message}");
+            }
+        }
+        precaution.SiblingIndex = content.Children.Count - 1;
+        Streams.Frames(2).Subscribe(_ => scroll.VerticalPosition = 1).AddTo(this);
+    }
+
+    void Fill(Param param)
+    {
         message.Text = messageManager.GetText("EmissionRateAnnounce");
-        packDescription.Text = param.Description;
-        var textId = param.IsCollaboPack && !System.Text.RegularExpressions.Regex.IsMatch(param.ImageId, "[A-Z]{2}[0-9]{2}C") ? param.ImageId + "C" : param.ImageId;
-        campaign.Active = param.gasyaType is ShopCardBuyMenuBase.GasyaType.Stepup or ShopCardBuyMenuBase.GasyaType.SpecialPrice;
+        var textId = param.IsCollaboPack && !ShopJumpUtility.IsCollaboImageId(param.ImageId) ? param.ImageId + "C" : param.ImageId;
+        var isSpcode = textId.StartsWith("SP", StringComparison.Ordinal);
+        campaign.Active = isSpcode || param.gasyaType is ShopCardBuyMenuBase.GasyaType.Stepup or ShopCardBuyMenuBase.GasyaType.SpecialPrice;
         if (param.gasyaType == ShopCardBuyMenuBase.GasyaType.SpecialPrice)
-            campaignMessage.Text = announceSetting.GetSpecialPricePackText(textId, param.Title, param.Description, param.SpecialPrice);
+            campaignMessage.Text = announceSetting.GetSpecialPricePackText(textId, param.Title, param.Description, param.SpecialPrice, param.SkinIds,
+                param.SupportGearIds);
         else if (param.gasyaType == ShopCardBuyMenuBase.GasyaType.Stepup)
             campaignMessage.Text = announceSetting.GetStepUpText(textId, param.Description);
-        foreach (var gear in param.SupportGearIds)
-            bonusNotes.AddChild(BonusNote("SupportGear", announceSetting.GetSupportGearText(textId, param.Description, gear)));
-        foreach (var skin in param.SkinIds)
-            bonusNotes.AddChild(BonusNote("SkinItem", announceSetting.GetSkinCodeText(textId, param.Description, $"{skin}")));
+        else if (isSpcode)
+            campaignMessage.Text = announceSetting.GetSpcodePackText(textId);
+        Notes(supportGear, param.SupportGearIds, gear => announceSetting.GetSupportGearText(textId, param.Description, gear));
+        Notes(skinItem, param.SkinIds, skin => announceSetting.GetSkinCodeText(textId, param.Description, $"{skin}"));
         legendConfirm.Active = param.gasyaType == ShopCardBuyMenuBase.GasyaType.Legend;
         if (legendConfirm.Active)
             legendConfirmMessage.Text = announceSetting.GetLegendText(textId, param.Title, param.Description);
-        var database = GameServerDatabase.Database;
-        var normal = param.Response.GetData<GameServer.GachaNormalRarityOdds>()?.GachaNormalRarityOddsList ?? [];
+        SetupTitleImage(param.ImageId);
+        SetupOdds(param);
+    }
+
+    /// <summary>One note a bonus, the first in the block itself and each further one in a copy right below the last.</summary>
+    void Notes(Node block, List<int> ids, Func<int, string> text)
+    {
+        block.Active = ids.Count > 0;
+        var previous = block;
+        foreach (var (index, id) in ids.Index())
+        {
+            var note = index == 0 ? block : BonusNote(block.Name, "");
+            if (index > 0)
+            {
+                content.With(note);
+                note.SiblingIndex = previous.SiblingIndex + 1;
+            }
+            note.FindInChildren<Label>()!.Text = text(id);
+            previous = note;
+        }
+    }
+
+    void SetupTitleImage(string imageId)
+    {
+        void Show(Image image, string path, string missing)
+        {
+            if (IsBundleAssetExists(path))
+                LoadAsset<Sprite>(path).Subscribe(sprite => (image.Sprite, image.Node.Active) = (sprite, true), _ => Log.Error(missing + path)).AddTo(this);
+        }
+        Show(packTitle, string.Format(titlePathFmt, imageId), "パック購入画面のパックタイトル画像が存在しません  ");
+        Show(packCode, string.Format(codePathFmt, imageId), "パック購入画面のパックコード画像が存在しません  ");
+    }
+
+    void SetupOdds(Param param)
+    {
+        rateText.Text = messageManager.GetText("Shop_GasyaRate");
+        var normal = param.Response.GetData<GameServer.GachaNormalRarityOdds>()!.GachaNormalRarityOddsList;
         var rare = param.Response.GetData<GameServer.GachaRareRarityOdds>()?.GachaRareRarityOddsList ?? [];
+        var lowest = param.NumberOfRareCards >= 1 ? GetLowestRarity(rare) : "";
+        packDescription.Text = param.Description;
         normalTitle.Text = messageManager.GetFormatText("ShopNumberOfCard", param.NumberOfCards);
         SetupRate(normalRarity, normalPercent, normal);
-        rareRateParent.Active = param.NumberOfRareCards > 0 && rare.Count > 0;
-        var lowest = rare.Count == 0 ? "" : RarityWord((CardRarity)rare.Min(row => int.Parse(row.card_rarity_id)));
+        rareRateParent.Active = param.NumberOfRareCards >= 1;
         if (rareRateParent.Active)
         {
             rareTitle.Text = messageManager.GetFormatText(param.gasyaType == ShopCardBuyMenuBase.GasyaType.Legend ? "ShopNumberOfLegendCard" : "ShopNumberOfRareCard",
                 lowest, param.NumberOfRareCards);
             SetupRate(rareRarity, rarePercent, rare);
         }
-        content.AddChild(Kit.Section("CardListTitle", "Shop_CardListNormalTitle"));
-        SetupCardRarityList(param.Response.GetData<GameServer.ResponseGachaOdds>()?.GachaCardOddsList ?? [], database);
+        SetCardListTitle("Shop_CardListNormalTitle", cardListTitle);
+        var multiLine = !LocalizeUtility.IsGlobal && IsMultiLinePack(param.ImageId);
+        SetupCardRarityList(param.Response.GetData<GameServer.ResponseGachaOdds>()!.GachaCardOddsList, multiLine);
         if (param.Response.GetData<GameServer.ResponseGachaRareOdds>()?.GachaCardRareOddsList is { Count: > 0 } rareCards)
         {
-            content.AddChild(Kit.Section("CardListRareTitle", Kit.Heading("Txt", null, Theme.Body).Saying(
-                messageManager.GetFormatText("Shop_CardListRareTitle", lowest))));
-            SetupCardRarityList(rareCards, database);
+            var title = CardListTitle();
+            content.With(title);
+            SetCardListTitle("Shop_CardListRareTitle", title, lowest);
+            SetupCardRarityList(rareCards, multiLine);
         }
     }
 
-    /// <summary>One line a rarity, highest first, the rate to one decimal.</summary>
+    void SetCardListTitle(string key, Node title, params object[] args) =>
+        title.FindInChildren<Label>()!.Text = messageManager.GetFormatText(key, args);
+
+    /// <summary>One line a rarity, highest first, the rate to one decimal; the two columns line up line by line.</summary>
     static void SetupRate(Label rarities, Label percents, List<GameServer.GachaRarityOdds> rows)
     {
-        var sorted = rows.OrderByDescending(row => int.TryParse(row.card_rarity_id, out var id) ? id : 0).ToList();
-        rarities.Text = string.Concat(sorted.Select(row => RarityWord((CardRarity)int.Parse(row.card_rarity_id)) + "\n"));
-        percents.Text = string.Concat(sorted.Select(row => $"{row.ratio:F1}％\n"));
+        rows.Sort((a, b) => RarityOf(b) - RarityOf(a));
+        rarities.Text = string.Concat(rows.Select(row => RarityWord(RarityOf(row)) + "\n"));
+        percents.Text = string.Concat(rows.Select(row => $"{row.ratio:F1}％\n"));
     }
 
-    void SetupCardRarityList(List<GameServer.GachaCardOdds> rows, GameServerDatabase database)
+    /// <summary>The word of the lowest rarity that the rare slots give; the server's rarity ids are the rarities themselves.</summary>
+    static string GetLowestRarity(List<GameServer.GachaRarityOdds> rows)
     {
-        var cards = rows.Select(row =>
+        rows.Sort((a, b) => RarityOf(a) - RarityOf(b));
+        return RarityWord((CardRarity)int.Parse(rows[0].card_rarity_id));
+    }
+
+    /// <summary>A block of each rarity, Legendary first, each card under its colour in the server's order.</summary>
+    void SetupCardRarityList(List<GameServer.GachaCardOdds> rows, bool multiLine)
+    {
+        var database = GameServerDatabase.Database;
+        var groups = rows.Select(row =>
             {
-                var parallel = int.Parse(row.parallel_type_id);
-                var id = database.GetCardId(int.Parse(row.card_id), parallel, 1);
-                return new EmissionCard(GameManager.Instance.CardList[id] ?? CardList.UnknownCard, row.ratio, parallel == 2, parallel is 8 or 48, parallel == 9);
+                var (server, parallel) = (int.Parse(row.card_id), int.Parse(row.parallel_type_id));
+                var id = database.GetCardId(server, parallel, database.GetCardPremiumId(server, parallel));
+                var card = GameManager.Instance.CardList[id] ?? throw new InvalidOperationException($"no card {id}");
+                return new EmissionCard(card, row.ratio, parallel == 2, parallel is 8 or 48, parallel == 9);
             })
             .GroupBy(card => card.Card.Rarity).OrderByDescending(group => group.Key);
-        foreach (var group in cards)
+        foreach (var group in groups)
         {
-            var list = ShopEmissionCardList.Build($"Cards{group.Key}");
-            content.AddChild(list.Node);
-            list.Setup(RarityWord(group.Key) + messageManager.GetFormatText("EmissionCardKind", group.Count()), [.. group], isMultiLine: false);
+            var list = ShopEmissionCardList.Build($"Cards{emissionCardLists.Count}");
+            content.With(list.Node);
+            list.Setup(RarityWord(group.Key) + messageManager.GetFormatText("EmissionCardKind", group.Count()), [.. group], multiLine);
+            emissionCardLists.Add(list);
         }
     }
 }

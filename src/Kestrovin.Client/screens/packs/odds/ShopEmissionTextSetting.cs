@@ -118,13 +118,58 @@ public sealed class ShopEmissionTextSetting : Component
         return MessageManager.Instance.GetFormatText("StepupAnnounce", s.step1stone, s.step2stone, s.step3stone, s.step4stone, inner.packName);
     }
 
-    public string GetSpecialPricePackText(string imageId, string title, string description, int price)
+    public string GetSpecialPricePackText(string imageId, string title, string description, int price, List<int>? costumeTicketIds = null,
+        List<int>? supportGearIds = null)
     {
         var inner = Setup(imageId);
         SetupOnTitle(inner, title);
         SetupOnDescription(inner, description);
-        return MessageManager.Instance.GetFormatText("SpecialPackAnnounce", inner.packTitle, price, inner.packName, "");
+        return MessageManager.Instance.GetFormatText("SpecialPackAnnounce", inner.packTitle, price, inner.packName,
+            GetSpecialPriceBonusComplement(costumeTicketIds, supportGearIds));
     }
+
+    /// <summary>The note of a special-code pack, an epic or an anniversary single, with its free days; other packs have none.</summary>
+    public string GetSpcodePackText(string imageId)
+    {
+        var inner = Setup(imageId);
+        return inner.Setting.spcodeType switch
+        {
+            SpcodePackType.Epic => MessageManager.Instance.GetFormatText("SpcodePackAnnounce_Epic", GetTerm(inner)),
+            SpcodePackType.AnniversarySingle => MessageManager.Instance.GetFormatText("SinglePackAnnounce", GetTerm(inner)),
+            _ => "",
+        };
+    }
+
+    /// <summary>The days on which the pack is free: month names and ordinal days abroad, numbers in Japanese.</summary>
+    static string GetTerm(SettingInner inner)
+    {
+        if (inner.Setting.freePackSetting is not { freeStartDay: not "", freeEndDay: not "" } free)
+            return "";
+        var (start, end) = (free.startAt, free.endAt);
+        if (!LocalizeUtility.IsGlobal)
+            return MessageManager.Instance.GetFormatText("EmissionRateFreePackEnd", start.Year, start.Month, start.Day, end.Year, end.Month, end.Day);
+        var english = CultureInfo.GetCultureInfo("en-US");
+        return MessageManager.Instance.GetFormatText("EmissionRateFreePackEnd", start.Year, start.ToString("MMMM", english),
+            GetOrdinalNumber(start.Day), end.Year, end.ToString("MMMM", english), GetOrdinalNumber(end.Day));
+    }
+
+    /// <summary>The skins and gears that come with a special-price pack, on a line of their own.</summary>
+    static string GetSpecialPriceBonusComplement(List<int>? costumeTicketIds, List<int>? supportGearIds)
+    {
+        if (costumeTicketIds is null or [] && supportGearIds is null or [])
+            return "";
+        var database = GameServerDatabase.Database;
+        var texts = MessageManager.Instance;
+        var phrases = (costumeTicketIds ?? [])
+            .Select(id => database.Find<GameServerDatabase.BuddyCostumeGroup>(group => group.buddy_ai_costume_ticket_id == $"{id}"))
+            .OfType<GameServerDatabase.BuddyCostumeGroup>().Select(group => texts.GetFormatText("Emission_SkinItem", group.skin_code))
+            .Concat((supportGearIds ?? []).Select(GetSupportGearName));
+        return "\n" + texts.GetFormatText("SpecialPrice_Bonus_Complement", string.Join(texts.GetText("And"), phrases));
+    }
+
+    public int GetPackCount(BonusRate rate) => Figures(rate, 0, 0).Count;
+
+    public float GetPerPack(BonusRate rate) => Figures(rate, 0, 0).PerPack;
 
     public string GetLegendText(string imageId, string title, string description)
     {

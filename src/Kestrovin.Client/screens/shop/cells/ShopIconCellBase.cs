@@ -4,10 +4,10 @@ namespace VOK;
 /// What every product row of the shop shows: the product's contents as icons, the period and the count against the limit, the "new"
 /// mark and the buy button. The rows themselves add the name, the price and where the button leads.
 /// </summary>
-public class ShopIconCellBase : VOKBehaviour
+public partial class ShopIconCellBase : VOKBehaviour
 {
     public const float IconArea = 164;
-    const int MostIcons = 16, MostCards = 4, MiniIcons = 5;
+    const int MostIcons = 16, MostCards = 4;
 
     /// <summary>The pictures that stand for a whole bundle: the counts of each kind that it must hold.</summary>
     static readonly (List<(RewardType type, int num)> list, string itemType, string iconPath, bool justNum)[] UniqueIconTbl =
@@ -17,6 +17,7 @@ public class ShopIconCellBase : VOKBehaviour
     ];
 
     public readonly List<RewardIcon> icons = [];
+    public readonly List<CardUIDisplay> cards = [];
     public SaleTerms saleTerms = null!;
     public Node newIcon = null!;
     public Label buyTxt = null!;
@@ -37,18 +38,28 @@ public class ShopIconCellBase : VOKBehaviour
     public virtual void ButtonInteractive(bool interactive) => buyButton.Interactable = interactive;
 
     /// <summary>
-    /// Draws the contents: the leading run of one kind large (cards or things), whatever follows as small icons. Without resources
-    /// the picture of <paramref name="typeAtNoResources"/>; a bundle that a special picture stands for, that picture.
+    /// Draws the contents: the leading run of one kind large (card faces for cards), whatever follows as small icons, in a fan when
+    /// there are six or more. Without resources the picture of <paramref name="typeAtNoResources"/>; a bundle that a special picture
+    /// stands for, that picture.
     /// </summary>
     public void SetIcon(List<GameServer.ItemResource>? resources, bool useResources, RewardType typeAtNoResources, string itemType)
     {
         var rewards = useResources && resources is [_, ..] ? resources.Select(row => RewardData.ItemToReward(row.GetData())).ToList() : [];
-        foreach (var icon in icons)
-            icon.Node.Active = false;
-        iconDetailButton?.Interactable = false;
+        var leading = rewards.Count == 0 ? 0 : 1 + rewards.Skip(1).TakeWhile(reward => reward.type == rewards[0].type).Count();
+        var needIcons = rewards.Where((reward, index) => index >= leading || !RewardData.IsTypeCard(reward)).Count();
+        while (icons.Count < Math.Min(Math.Max(needIcons, 1), MostIcons))
+            IconAt(icons.Count);
+        while (cards.Count < Math.Min(rewards.Count - needIcons, MostCards))
+            AddCardFace();
+        cards.ForEach(face => face.Node.Active = false);
+        icons.ForEach(icon => icon.Node.Active = false);
+        iconDetailButton?.Node.Active = false;
         if (rewards.Count == 0)
         {
-            Place(0, new Reward { type = typeAtNoResources, num = 1 }, large: true, index: 0, of: 1);
+            var icon = IconAt(0);
+            icon.Node.Active = true;
+            icon.SetupIcon(new Reward { type = typeAtNoResources, num = 1 });
+            CopyRect(icon.Node, normalIcon1to7Transform[0], false, null);
             return;
         }
         var counts = rewards.CountBy(reward => reward.type).ToDictionary();
@@ -57,26 +68,67 @@ public class ShopIconCellBase : VOKBehaviour
         if (special.iconPath is not null && IsBundleAssetExists(special.iconPath))
         {
             var icon = IconAt(0);
-            icon.Node.Active = true;
-            icon.NumText.Text = "";
-            LoadAsset<Sprite>(special.iconPath).Subscribe(sprite => icon.IconImage.Sprite = sprite).AddTo(this);
-            Layout(icon, large: true, 0, 1);
+            LoadAsset<Sprite>(special.iconPath).Subscribe(sprite =>
+            {
+                (icon.Node.Active, icon.NumText.Text, icon.IconImage.Sprite) = (true, "", sprite);
+                CopyRect(icon.Node, normalIcon1to7Transform[0], false, null);
+            }, Log.Error).AddTo(this);
             return;
         }
 
-        var leading = rewards.TakeWhile(reward => reward.type == rewards[0].type).Take(RewardData.IsTypeCard(rewards[0]) ? MostCards : 3)
-            .Count();
-        var trailing = Math.Min(rewards.Count - leading, MiniIcons);
-        for (var i = 0; i < leading + trailing && i < MostIcons; i++)
+        var trailing = rewards.Skip(leading).ToList();
+        var k = trailing.Count;
+        var small = k <= 3 ? [.. miniIcon1to3Transform] : k <= 5 ? [.. miniIcon4to6Transform] : Fan([.. trailing.Select(reward => reward.type)]);
+        var (i, c) = (0, 0);
+        var leadCards = rewards.Take(leading).Count(RewardData.IsTypeCard);
+        for (var r = 0; r < rewards.Count; r++)
         {
-            var reward = rewards[i];
+            var reward = rewards[r];
             if (rewards.Count >= 2)
-                reward.num = reward.num >= 2 ? reward.num : 1;
-            var isLead = i < leading;
-            Place(i, reward, isLead, isLead ? i : i - leading, isLead ? leading : trailing);
+                reward.num = 1;
+            var isLead = r < leading;
+            if (isLead && RewardData.IsTypeCard(reward))
+            {
+                if (c >= cards.Count)
+                    continue;
+                var face = cards[c++];
+                face.Node.Active = true;
+                CopyRect(face, leadCards == 1 ? cardOnceTransform : card1to3Transform[Math.Min(c - 1, card1to3Transform.Length - 1)]);
+                UpdateCard(resources![r], face);
+                continue;
+            }
+            if (i >= icons.Count)
+                break;
+            var icon = icons[i++];
+            icon.Node.Active = true;
+            icon.SetupIcon(reward, isRotateReset: false);
+            if (isLead)
+                CopyRect(icon.Node, rewards is [{ type: RewardType.CardSleeve }] ? sleeveOnceTransform
+                    : normalIcon1to7Transform[Math.Min(i - 1, normalIcon1to7Transform.Length - 1)], false, reward);
+            else if (r - leading < small.Count)
+            {
+                CopyRect(icon.Node, small[r - leading], true, reward);
+                icon.Node.MoveToFront();
+            }
+            else
+                Log.Error("miniIconTransformの数が足りません");
+            if (isLead && reward.type == RewardType.Jewel)
+                icon.Node.Sized(115).Y += k >= 5 ? 25 : 0;
         }
-        iconDetailButton?.Interactable = rewards is [{ type: RewardType.CardSleeve }];
+        if (iconDetailButton is not null)
+            iconDetailButton.Node.Active = iconDetailButton.Interactable = rewards is [{ type: RewardType.CardSleeve }];
     }
+
+    /// <summary>Shows the print that a resource names, once the card list has loaded.</summary>
+    void UpdateCard(GameServer.ItemResource resource, CardUIDisplay face) =>
+        GameManager.Instance.IsLoadCompletedCardList.Take(1).Subscribe(_ =>
+            face.Refresh(GameManager.Instance.CardList[GameServerDatabase.Database.GetCardId(resource.card_id, resource.parallel_type_id,
+                resource.premium_type_id)])).AddTo(this);
+
+    /// <summary>"2020/3/5 ~ 2020/4/1" in Japanese; elsewhere in universal time, "2020-03-05 ~ 2020-04-01 00:00 (UTC)".</summary>
+    public static string SaleTermsText(DateTime start, DateTime end, bool japanese) => japanese
+        ? $"{start.Year}/{start.Month}/{start.Day} ~ {end.Year}/{end.Month}/{end.Day}"
+        : $"{start.ToUniversalTime():yyyy-MM-dd} ~ {end.ToUniversalTime():yyyy-MM-dd HH:mm} (UTC)";
 
     /// <summary>The period, the count against the limit, the mark and the button.</summary>
     public void SetSaleTerms(DateTime start_at, DateTime end_at, int buy_limit, int buy_num, bool is_new, bool can_buy, bool isExchange)
@@ -88,7 +140,7 @@ public class ShopIconCellBase : VOKBehaviour
         saleTerms.noPeriodObj.Active = endless;
         saleTerms.salePeriod.Text = texts.GetText(periodKey);
         saleTerms.noPeriod.Text = texts.GetText(periodKey) + " " + texts.GetText("NoPeriod");
-        saleTerms.startToEnd.Text = PeriodText.Of(start_at, end_at);
+        saleTerms.startToEnd.Text = SaleTermsText(start_at, end_at, MessageManager.Instance.CurrentLanguage == Language.Japanese);
 
         saleTerms.itemNum.Text = texts.GetText(isExchange ? "NumberOfExchange" : "NumberOfPurchase");
         saleTerms.saleNumObj.Active = buy_num >= 0;
@@ -103,30 +155,12 @@ public class ShopIconCellBase : VOKBehaviour
         newIcon.Active = is_new;
     }
 
-    void Place(int i, Reward reward, bool large, int index, int of)
+    void AddCardFace()
     {
-        var icon = IconAt(i);
-        icon.Node.Active = true;
-        icon.SetupIcon(reward);
-        Layout(icon, large, index, of);
-    }
-
-    /// <summary>The large icons side by side, fanned when there are several; the small ones in a row across the bottom.</summary>
-    static void Layout(RewardIcon icon, bool large, int index, int of)
-    {
-        var node = icon.Node;
-        if (large)
-        {
-            var size = of == 1 ? 128 : 96;
-            var offset = of == 1 ? 0 : (index - (of - 1) / 2f) * 38;
-            node.Sized(size).At(Anchor.Center, offset, 14);
-            node.LocalEuler = node.LocalEuler with { Z = of == 1 ? 0 : (index - (of - 1) / 2f) * -8 };
-        }
-        else
-        {
-            node.Sized(48).At(Anchor.Bottom, (index - (of - 1) / 2f) * 30, 2);
-            node.LocalEuler = node.LocalEuler with { Z = 0 };
-        }
+        var face = CardUIDisplay.Build();
+        face.Node.Named($"Card({cards.Count})");
+        miniIconParent.With(face.Node);
+        cards.Add(face);
     }
 
     RewardIcon IconAt(int i)

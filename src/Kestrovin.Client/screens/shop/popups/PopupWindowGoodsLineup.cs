@@ -1,12 +1,15 @@
 namespace VOK;
 
 /// <summary>
-/// What a product holds, one row for each thing: cards show their faces and open their details, sleeves and playmats their pictures,
-/// decks their cards. The card list of a bundle of special cards is the same popup, with cards only.
+/// What a product holds, one row for each thing: cards show their faces and open their details, sleeves and playmats their pictures
+/// enlarged, songs play for a while, titles show their banners, decks their cards. A costume brings its odds, and a special card, a
+/// deck ticket or chocolate their explanations.
 /// </summary>
 public partial class PopupWindowGoodsLineup : PopupComponent
 {
     public const string TemplatePath = "Menu/Shop/PopupWindow_GoodsLineup00";
+    const string titleBgPathFmt = "Menu/Shop/Texture/{0}.png", ValentineItemType = "valentine_story";
+    const string ChocolateIconPath = "Menu/Common/Other/cmn_image_choco_val20.png";
 
     public class GoodsParam : Param
     {
@@ -15,16 +18,26 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         public List<GameServer.ResponseStructureDeckList.Deck>? structureDeckList;
         public List<int> cardIds = [];
         public bool bigCard;
+        public string titleBgName = "", exTextId = "", exFooterTextId = "";
+        public Color titleTextColor = Color.Black;
     }
 
-    Label titleText = null!, labelText = null!;
-    Node content = null!;
-    Button helpButton = null!;
+    /// <summary>Which explanation the help opens: the first special card among the goods decides, or the chocolate.</summary>
+    public enum HelpType { None, SMC, SEC, Valentine }
 
-    /// <summary>Which explanation the help opens: the first special card among the goods decides.</summary>
-    enum HelpType { None, SMC, SEC }
+    Label Title = null!, PopupLabel = null!;
+    Node content = null!, helpButtonObj = null!, exTextObj = null!, exFooterTextObj = null!, skinContentParent = null!;
+    Node sleeveDetailParent = null!, playmatDetailParent = null!;
+    Image titleBg = null!, sleeveDetail = null!, playmatDetail = null!, exTextImage = null!;
+    ScrollArea scrollRect = null!;
 
+    /// <summary>How long a song plays before the music that played before comes back.</summary>
+    public float bgmTrialListeningTime = 60;
+    string backupBgmId = "";
+    float timer;
     HelpType helpType;
+
+    public HelpType Help => helpType;
 
     GoodsParam param => (GoodsParam)PopupParam;
 
@@ -34,39 +47,122 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         return popupSystem.Open(param, path);
     }
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Streams.Frames(3).Subscribe(_ => scrollRect.VerticalPosition = 1).AddTo(this);
+    }
+
     protected override void Setup()
     {
-        titleText.Text = param.title;
-        labelText.Text = param.label;
-        labelText.Node.Active = param.label != "";
-        var rewards = (param.resources ?? []).Select(row => RewardData.ItemToReward(row.GetData()))
-            .Concat(param.cardIds.Select(id => new Reward { type = RewardType.Card, value = id, num = 1 }));
+        sleeveDetailParent.Active = playmatDetailParent.Active = false;
+        PopupLabel.Text = param.label;
+        var split = param.title.IndexOf('\u3000');
+        Title.Text = split < 0 ? param.title : param.title[..split] + "\n" + param.title[(split + 1)..];
         helpType = HelpType.None;
-        foreach (var reward in rewards)
+        if (param.shop_item_type == ValentineItemType)
         {
-            content.With(Row(reward));
-            if (helpType == HelpType.None)
-                helpType = reward.type switch { RewardType.SpeciealMotionCard => HelpType.SMC, RewardType.SpeciealEffectCard => HelpType.SEC, _ => HelpType.None };
+            helpType = HelpType.Valentine;
+            Add(GoodsLineupCells.Row()).Setup(ChocolateIconPath, "ItemValentineChocolate");
         }
-        helpButton.Node.Active = helpType != HelpType.None;
+        SetupTitleBg();
+        var (exTextId, exArgument, skinTicket) = (param.exTextId, (string?)null, (int?)null);
+        if (param.cardIds.Count > 0)
+            SetupCardIds();
+        else
+            foreach (var resource in param.resources ?? [])
+                AddResource(resource, ref exTextId, ref exArgument, ref skinTicket);
         foreach (var deck in param.structureDeckList ?? [])
         {
             var cell = PreBuiltDeckSelectCell.Build(null);
             content.With(cell.Node);
             cell.Setup(deck);
         }
+        if (skinTicket is { } ticket)
+            SetupSkinRate(ticket);
+        exTextObj.Active = exTextId != "";
+        if (exTextObj.Active)
+            exTextObj.Find("Txt")!.Get<Label>().Text = exArgument is null ? messageManager.GetText(exTextId) : messageManager.GetFormatText(exTextId, exArgument);
+        exTextObj.SiblingIndex = 0;
+        exFooterTextObj.Active = param.exFooterTextId != "";
+        if (exFooterTextObj.Active)
+            exFooterTextObj.Find("Txt")!.Get<Label>().Text = messageManager.GetText(param.exFooterTextId);
+        exFooterTextObj.SiblingIndex = exFooterTextObj.Parent!.Children.Count - 1;
+        helpButtonObj.Active = helpType != HelpType.None;
     }
 
-    /// <summary>The explanation of the special cards; its close brings this line-up back.</summary>
-    public void OnClickHelp()
+    T Add<T>(T cell) where T : Component
     {
-        var tutorial = new PopupWindowSMCTutorial.TutorialParam
+        content.With(cell.Node);
+        return cell;
+    }
+
+    void SetupTitleBg()
+    {
+        if (param.titleBgName == "")
+            return;
+        var path = string.Format(titleBgPathFmt, param.titleBgName);
+        if (!IsBundleAssetExists(path))
+            return;
+        LoadAsset<Sprite>(path).Subscribe(sprite =>
         {
-            AnimType = PopupSystem.AnimationType.Scaling, label = param.label, title = param.title, shop_item_type = param.shop_item_type,
-            resources = param.resources ?? [],
-        };
-        var path = helpType == HelpType.SEC ? PopupWindowSMCTutorial.EffectTemplatePath : PopupWindowSMCTutorial.TemplatePath;
-        CloseThen(() => popupSystem.Open(tutorial, path).Subscribe());
+            (titleBg.Sprite, titleBg.Color, Title.Color) = (sprite, Color.White, param.titleTextColor);
+            titleBg.Node.Active = true;
+        }, _ => Log.Error("アイテム一覧ポップのラベル背景画像が存在しません  " + path)).AddTo(this);
+    }
+
+    /// <summary>Cards by id, two large ones a row or one a row; the first special print decides the help.</summary>
+    void SetupCardIds()
+    {
+        var ids = param.cardIds;
+        if (param.bigCard)
+            for (var i = 0; i < ids.Count; i += 2)
+                Add(GoodsLineupCells.TwoCardRow()).Setup(ids[i], i + 1 < ids.Count ? ids[i + 1] : -1);
+        else
+            foreach (var id in ids)
+                Add(GoodsLineupCells.CardRow()).Setup(id);
+        foreach (var id in ids)
+        {
+            if (helpType != HelpType.None)
+                break;
+            helpType = GameServerDatabase.Database.GetCardPremiumType(id) switch
+            {
+                CardPremium.SpecialMotion or CardPremium.Christmas => HelpType.SMC,
+                CardPremium.SpecialEffect => HelpType.SEC,
+                _ => HelpType.None,
+            };
+        }
+    }
+
+    void AddResource(GameServer.ItemResource resource, ref string exTextId, ref string? exArgument, ref int? skinTicket)
+    {
+        var reward = RewardData.ItemToReward(resource.GetData());
+        if (RewardData.IsTypeCard(reward))
+            Add(GoodsLineupCells.CardRow()).Setup(JewelBuyScrollCellSp.RewardCard.Of(resource));
+        else if (RewardData.IsTypeTitle(reward))
+            Add(GoodsLineupCells.TitleRow()).Setup(resource);
+        else if (reward.type == RewardType.Bgm)
+            Add(GoodsLineupCells.ButtonRow()).Setup(resource, StartBgmSample, UpdateBgmSample);
+        else
+        {
+            Action<int>? onClick = reward.type switch
+            {
+                RewardType.CardSleeve => ShowSleeveDetail, RewardType.Playmat => ShowPlaymatDetail, _ => null,
+            };
+            var row = Add(GoodsLineupCells.Row());
+            row.Setup(resource, onClick);
+            if (SampleButton(reward) is { } sample)
+                GoodsLineupCells.AddSample(row, sample);
+            if (reward.type == RewardType.CostumeTicket)
+                skinTicket = reward.value;
+            if (reward.type == RewardType.EventCoin && param.structureDeckList is [_, ..] && exTextId == "")
+            {
+                (exTextId, exArgument) = ("Popup_DeckExchangeTicket_ExText", reward.Name);
+                exTextImage.Sprite = null;
+            }
+        }
+        if (helpType == HelpType.None)
+            helpType = reward.type switch { RewardType.SpeciealMotionCard => HelpType.SMC, RewardType.SpeciealEffectCard => HelpType.SEC, _ => HelpType.None };
     }
 
     /// <summary>A costume or a support gear that a bonus explanation covers gets a button to it.</summary>
@@ -77,26 +173,20 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         _ => null,
     };
 
-    Node Row(Reward reward)
+    /// <summary>The odds of the costume, under the list, in the taller placement that makes room for them.</summary>
+    void SetupSkinRate(int costumeTicketId)
     {
-        var name = RewardData.GetDispName(reward, true, reward.num >= 2);
-        if (RewardData.IsTypeCard(reward))
-        {
-            var face = CardUIDisplay.Build(120);
-            var card = GameManager.Instance.CardList[reward.value];
-            face.RefreshAsObservable(card, gameManager.GetAIData()).Subscribe().AddTo(this);
-            return Kit.Pressable("CardRow", () => PopupCardDetailElementGasyaResult.Open(reward.value, false), Skin.Card,
-                face.Node.At(Anchor.Left, 16),
-                Kit.Heading("Txt_Name", null, Theme.Body).Saying(card?.Name is { } cardName && reward.num >= 2 ? $"{cardName}×{reward.num}"
-                    : card?.Name ?? name).Left().Fill(156, 12, 16, 12)).Sized(540, 190).Node;
-        }
-        var isPicture = reward.type is RewardType.CardSleeve or RewardType.Playmat;
-        var icon = RewardIcon.Build("Icon", isPicture ? 150 : 96);
-        icon.SetupIcon(reward);
-        var sample = SampleButton(reward);
-        return Kit.Panel("GoodsRow", Skin.Card, icon.Node.At(Anchor.Left, 16),
-            Kit.Heading("Txt_Name", null, Theme.Body).Saying(name).Left().Fill(isPicture ? 190 : 136, 12, sample is null ? 16 : 224, 12),
-            sample?.Sized(200, 64).At(Anchor.Right, -16, 0))
-            .Sized(540, isPicture ? 180 : 124);
+        var rate = ShopSkinRate.Build("SkinRate", out var block);
+        skinContentParent.With(block);
+        rate.Setup($"{costumeTicketId}", "", false);
+        block.SiblingIndex = skinContentParent.Children.Count - 1;
+        skinContentParent.Active = true;
+        scrollRect.Node.Sized(0, ListHeightWithRates);
+    }
+
+    public override void OnClickClose()
+    {
+        PlayBackupBgm();
+        base.OnClickClose();
     }
 }

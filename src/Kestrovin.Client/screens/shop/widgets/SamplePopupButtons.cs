@@ -59,3 +59,32 @@ public sealed class OpenGearSamplePopup : Component
             PopupSystem.Instance.Open(ShopCardBuyOncePopup.GetGearRateParam($"{type}"), PopupWindowSkinRate.TemplatePath).Subscribe();
     }
 }
+
+/// <summary>A button of a news or banner page that shows the cards it speaks of in the goods line-up, in place of the page.</summary>
+public sealed class OpenGoodsLineupPopup : Component
+{
+    public string labelKey = "", titleKey = "", titleBgName = "", exTextId = "", exFooterTextId = "";
+    public List<int> cardIds = [];
+    public bool bigCard;
+    public Color titleTextColor = Color.Black;
+    public Label buttonText = null!;
+
+    public static Button Build(string name, string textKey, OpenGoodsLineupPopup opener)
+    {
+        var button = Kit.Button(name, textKey, opener.OnClickLineupPopup, Icon.Cards).Labelled(out opener.buttonText);
+        button.Node.With(opener);
+        return button;
+    }
+
+    public void OnClickLineupPopup()
+    {
+        var texts = MessageManager.Instance;
+        var param = new PopupWindowGoodsLineup.GoodsParam
+        {
+            AnimType = PopupSystem.AnimationType.Scaling, label = texts.GetText(labelKey), title = texts.GetText(titleKey), shop_item_type = "",
+            resources = null, cardIds = cardIds, bigCard = bigCard, titleBgName = titleBgName, titleTextColor = titleTextColor,
+            exTextId = exTextId, exFooterTextId = exFooterTextId,
+        };
+        PopupSystem.Instance.Close().Subscribe(_ => PopupSystem.Instance.Open(param, PopupWindowGoodsLineup.TemplatePath).Subscribe());
+    }
+}
