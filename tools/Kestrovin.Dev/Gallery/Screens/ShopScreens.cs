@@ -37,6 +37,10 @@ static class ShopScreens
         game.Settle(1);
         yield return "news-lineup";
         Close(game);
+        game.Await(Popups.Open(new PopupWindowFromGoodsLineup.GoodsParam(), PopupWindowFromGoodsLineup.TemplatePath));
+        game.Settle(1);
+        yield return "valentine-help";
+        Close(game);
         game.Await(Popups.Open(new PopupWindowSMCList.ListParam
         {
             title = MessageManager.Instance.GetText("ShopSMC_Title"),
