@@ -32,11 +32,14 @@ public sealed class GameRun : IDisposable
     public World World { get; }
 
     /// <summary>Starts the local server, with its state beside the player's files.</summary>
-    /// <param name="readyMade">Whether new players start past the first run, as tests and the developer tools want.</param>
+    /// <param name="readyMade">
+    /// Whether new players start past the first run, as tests and the developer tools want; they also have the server check that
+    /// nothing changes a document that was taken only to read.
+    /// </param>
     public static LocalServer StartServer(string dataFolder, int port, TimeProvider clock, bool readyMade = false) =>
         LocalServer.Start(new ServerOptions(ServerFolder(dataFolder), ContentFolder.Default.Root)
         {
-            Port = port, Clock = clock, ReadyMadePlayers = readyMade,
+            Port = port, Clock = clock, ReadyMadePlayers = readyMade, ChecksReadDocuments = readyMade,
         });
 
     /// <summary>Where the local server of a data folder keeps its state.</summary>

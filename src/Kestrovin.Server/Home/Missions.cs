@@ -146,13 +146,21 @@ static class Missions
         var call = answering.Call;
         if (call.Work.Find<MissionNotices>(call.Player.Id) is not { Untold.Count: > 0 } waiting)
             return;
-        var rows = call.Work.Tables.Rows<Row>("missions");
-        var notices = waiting.Untold.Join(rows, notice => notice.MissionId, row => row.Id, (notice, row) => new
+        // A loop rather than a join, which would make a lookup of every mission for a notice or two.
+        var notices = new List<object>(waiting.Untold.Count);
+        foreach (var notice in waiting.Untold)
         {
-            mission_id = $"{row.Id}",
-            notification = call.Say(new("Mission complete: ", "ミッション達成：")) + call.Say(row.Text),
-            timing = notice.Timing,
-        });
+            foreach (var row in call.Work.Tables.Rows<Row>("missions"))
+            {
+                if (row.Id == notice.MissionId)
+                    notices.Add(new
+                    {
+                        mission_id = $"{row.Id}",
+                        notification = call.Say(new("Mission complete: ", "ミッション達成：")) + call.Say(row.Text),
+                        timing = notice.Timing,
+                    });
+            }
+        }
         call.Answer("MissionCompletedNotificationList", notices);
         call.Work.Delete<MissionNotices>(call.Player.Id);
     }
