@@ -55,11 +55,15 @@ public sealed partial class Inspector(Game game)
         }
     }
 
-    /// <summary>A control that a tap reaches only off its middle, for something else takes a tap there, where a finger aims.</summary>
+    /// <summary>
+    /// A control that a tap reaches only off its middle, for something else takes a tap there, where a finger aims. A shade that
+    /// closes what lies over it is meant to be tapped beside that, and a card's words explain themselves where they lie over it.
+    /// </summary>
     static List<string> CoveredMiddles()
     {
         var controls = Scenes.FindAll<Selectable>()
-            .Where(control => control.IsUsable && Target.IsVisible(control.Node) && !PassesPointerOnPurpose(control.Node))
+            .Where(control => control.IsUsable && Target.IsVisible(control.Node) && !PassesPointerOnPurpose(control.Node)
+                && !IsShade(control.Node) && !IsOnACard(control.Node))
             .Select(control => control.Node).ToList();
         using var still = Raycaster.Still();
         return [.. from pair in controls.Zip(Target.Reach(controls))

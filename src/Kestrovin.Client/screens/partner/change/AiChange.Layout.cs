@@ -2,8 +2,11 @@ namespace VOK;
 
 public partial class AiChange
 {
-    /// <summary>The carousel's path: x, and size, of each anchor; the first and last are where icons fade in and out.</summary>
-    static readonly (float X, float Scale)[] Path = [(-372, 0.56f), (-252, 0.64f), (-136, 0.8f), (0, 1.08f), (136, 0.8f), (252, 0.64f), (372, 0.56f)];
+    /// <summary>
+    /// The carousel's path: x, and size, of each anchor; the first and last are where icons fade in and out, under the arrows. The
+    /// icons at rest stay clear of the arrows.
+    /// </summary>
+    static readonly (float X, float Scale)[] Path = [(-300, 0.5f), (-212, 0.56f), (-124, 0.72f), (0, 1.08f), (124, 0.72f), (212, 0.56f), (300, 0.5f)];
 
     Node CharaSelectNull = null!, syncGauge = null!, status = null!;
     Image syncRate = null!, chara2D = null!, thumbnail = null!;
