@@ -3,10 +3,11 @@ namespace VOK;
 public partial class AiChange
 {
     /// <summary>
-    /// The carousel's path: x, and size, of each anchor; the first and last are where icons fade in and out, under the arrows. The
-    /// icons at rest stay clear of the arrows.
+    /// The carousel's path: x, and size, of each anchor; the first and last are where icons fade in and out, past the screen's edges.
+    /// At rest the icons lie a little short of the anchors, two on each side of the middle one and clear of the arrows, and the third
+    /// beyond the edge.
     /// </summary>
-    static readonly (float X, float Scale)[] Path = [(-300, 0.5f), (-212, 0.56f), (-124, 0.72f), (0, 1.08f), (124, 0.72f), (212, 0.56f), (300, 0.5f)];
+    static readonly (float X, float Scale)[] Path = [(-420, 0.56f), (-216, 0.56f), (-128, 0.72f), (0, 1.08f), (128, 0.72f), (216, 0.56f), (420, 0.56f)];
 
     Node CharaSelectNull = null!, syncGauge = null!, status = null!;
     Image syncRate = null!, chara2D = null!, thumbnail = null!;
