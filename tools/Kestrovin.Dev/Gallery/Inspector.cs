@@ -50,7 +50,7 @@ public sealed partial class Inspector(Game game)
                 continue;
             var covers = Raycaster.All(Target.PointsOn(node).First()).TakeWhile(hit => !hit.IsUnder(node)).ToList();
             // The debug menu lies over a developer's scene on purpose, as a shade does over a player's.
-            if (!covers.Exists(cover => IsShade(cover) && !node.IsUnder(cover) || cover.FindInParents<DebugMenu>() is not null))
+            if (!covers.Exists(cover => Target.IsShade(cover) && !node.IsUnder(cover) || cover.FindInParents<DebugMenu>() is not null))
                 yield return $"no tap reaches {node.Path}" + (covers is [var top, ..] ? $", which is behind {top.Path}" : "");
         }
     }
@@ -63,7 +63,7 @@ public sealed partial class Inspector(Game game)
     {
         var controls = Scenes.FindAll<Selectable>()
             .Where(control => control.IsUsable && Target.IsVisible(control.Node) && !PassesPointerOnPurpose(control.Node)
-                && !IsShade(control.Node) && !IsOnACard(control.Node))
+                && !Target.IsShade(control.Node) && !IsOnACard(control.Node))
             .Select(control => control.Node).ToList();
         using var still = Raycaster.Still();
         return [.. from pair in controls.Zip(Target.Reach(controls))
@@ -89,8 +89,6 @@ public sealed partial class Inspector(Game game)
         }
         return true;
     }
-
-    static bool IsShade(Node node) => Area(node.ScreenRect()) > Area(Screen.Rect) * 0.6f;
 
     static bool PassesPointerOnPurpose(Node? node) => node is not null
         && (node.Find<CanvasGroup>() is { BlocksRaycasts: false } || node.Find<Canvas>() is { ReceivesPointer: false }
