@@ -8,7 +8,7 @@ static class Program
     static string Help => $"""
         Usage: ./dev COMMAND [options]
           drive FILE             play a script ("-" for standard input)
-          gallery DIR [FILTER]   picture every screen in both languages and list the defects
+          gallery DIR [FILTER]   picture every screen in both languages and list the defects; FILTER may be a,b,c
           soak KIND N [SEED [J]] run N random rounds of one kind, in J ranges side by side: {Soak.Kinds}
           bench [FILTER]         print measurements
           clock TIME             move the clock of the server that --data DIR or --settings FILE names: +2h, -30m, +3d, 2027-01-05T10:00Z

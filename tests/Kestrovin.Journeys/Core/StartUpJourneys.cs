@@ -143,6 +143,25 @@ public class StartUpJourneys
         Assert.Empty(GameManager.Instance.popupBackKeyInfo);
     }
 
+    [Theory]
+    [InlineData(DeckScene.Name)]
+    [InlineData("TitleScene")]
+    public void A_way_to_the_title_taken_while_another_scene_loads_waits_for_that_one_or_joins_it(string loading)
+    {
+        using var game = Game.AtHome();
+        var loads = new List<string>();
+        using var watch = Scenes.Loaded.Subscribe(scene => loads.Add(scene.Name));
+        // As when a failed request's dialog is closed while a tap has begun to change scenes, and a second one's right after.
+        _ = loading == "TitleScene" ? TitleScene.ToTitle() : SceneFactory.CreateScene(new DeckScene.Arg());
+        GameManager.Instance.GameServer.ToTitle();
+        GameManager.Instance.GameServer.ToTitle();
+        game.WaitForTitle();
+        game.Settle(2);
+        Assert.Equal(loading == "TitleScene" ? ["TitleScene"] : [loading, "TitleScene"], loads.Where(name => name != "Delaunay"));
+        Assert.IsType<TitleScene.Arg>(Scenes.Find<TitleScene>()!.Properties<SceneProperties>());
+        game.GoHome();
+    }
+
     [Fact]
     public void A_failed_sign_in_leads_back_to_a_title_that_works_and_reaches_the_log_file()
     {

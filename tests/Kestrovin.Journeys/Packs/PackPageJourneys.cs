@@ -28,6 +28,27 @@ public class PackPageJourneys
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Every_page_of_a_pack_keeps_its_words_clear_of_the_arrows(string language)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        Open(game, "BT03");
+        var arrows = new[] { "Btn_Left", "Btn_Right" }.Select(name => Target.Matches(name).Single().ScreenRect()).ToList();
+        var pages = game.WaitFor<ShopDetailScroll>();
+        var read = new List<string>();
+        for (var page = 0; page < 5; page++)
+        {
+            var words = Target.VisibleLabels().Where(label => label.Node.IsUnder(pages.Node)).ToList();
+            Assert.All(words, label => Assert.DoesNotContain(arrows, arrow => arrow.Overlaps(label.Node.ScreenRect())));
+            read.AddRange(words.Select(Target.TextOf));
+            game.Tap("Btn_Right");
+            game.Settle();
+        }
+        Assert.Contains(read, text => text.Contains(MessageManager.Instance.GetText("PackPage_BT03")[..8]));
+    }
+
+    [Theory]
     [InlineData("en", "packs of \"Crown of Storms\" you open")]
     [InlineData("ja", "「嵐の王冠」を10パック開封する")]
     public void The_rates_name_the_pack_whose_openings_bring_a_skin(string language, string expected)

@@ -128,6 +128,25 @@ public sealed partial class QuestJourneys : IDisposable
     }
 
     [Fact]
+    public void The_auto_battle_help_that_a_quest_showed_does_not_greet_the_rank_match_again()
+    {
+        var help = MessageManager.Instance.GetText("Help_AutoBattle1");
+        OpenQuest();
+        game.TapStage(1);
+        game.WaitFor<QuestStageBattle>();
+        game.Wait(help);
+        game.CloseHelp();
+
+        game.Tap("Btn_Home");
+        game.WaitUntil(() => Shown == MenuType.Home);
+        game.OpenHub();
+        game.Tap("Btn_Rankmatch");
+        game.WaitFor<CrossMatch>();
+        game.Run(2);
+        Assert.DoesNotContain(help, game.Texts());
+    }
+
+    [Fact]
     public void Keys_that_run_out_are_refilled_by_a_key_set_and_by_jewels_only_when_those_suffice_and_come_back_with_time()
     {
         Prepare(cleared: 0, keys: 0);

@@ -45,6 +45,18 @@ public class InspectorTests
         Assert.Equal(isDefect, defects.Exists(defect => defect.Contains("runs under", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(120, false)]
+    public void A_button_whose_middle_another_takes_is_a_defect_though_its_edge_can_be_tapped(float offset, bool isDefect)
+    {
+        using var game = Game.Bare();
+        var defects = DefectsOf(game,
+            Kit.Button("Btn_Below", "Close").Sized(200, 64).At(Anchor.Center).Node,
+            Kit.IconButton("Btn_Over", Icon.ArrowRight).At(Anchor.Center, offset, 0).Node);
+        Assert.Equal(isDefect, defects.Exists(defect => defect.StartsWith("the middle of", StringComparison.Ordinal) && defect.Contains("Btn_Below is covered")));
+    }
+
     [Fact]
     public void A_popup_over_a_screen_is_no_button_over_the_screens_words()
     {

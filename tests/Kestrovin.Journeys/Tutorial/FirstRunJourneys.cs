@@ -89,6 +89,12 @@ public sealed class FirstRunJourneys
             game.WalkFirstRun(() => saved(OnServer(game)), "the next save");
             game.Restart(firstScene: "LogoScene");
             game.WalkFirstRun(resumed, "where the saved progress leads");
+            // The story goes on in the hall, not over black.
+            if (Scenes.Find<StoryExecuter>() is { } story)
+            {
+                game.WalkFirstRun(() => story.Engine.View.Window.Page != "", "the first page after the restart");
+                game.WaitUntil(() => Scenes.Find("Stage/Backdrop")?.Get<Image>().Sprite is not null, 2, "the hall behind the story");
+            }
         }
         game.WalkFirstRun(() => game.IsHomeAfterTour, "the home screen after the tour");
         Assert.True(OnServer(game).readed);

@@ -26,8 +26,9 @@ static class Gallery
     public static int Run(string folder, string filter, LaunchOptions options)
     {
         int screens = 0, defects = 0;
+        var parts = filter.Split(',');
         foreach (var entry in Marked<GalleryAttribute>.All.Where(entry =>
-            entry.Mark.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
+            parts.Any(part => entry.Mark.Name.Contains(part, StringComparison.OrdinalIgnoreCase))))
         {
             foreach (var language in options.Language is { } only ? [only] : new[] { "en", "ja" })
             {

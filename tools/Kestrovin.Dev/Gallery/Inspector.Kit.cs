@@ -44,7 +44,7 @@ partial class Inspector
     {
         var controls = Scenes.FindAll<Selectable>()
             .Where(control => control.IsUsable && control is not ScrollBar && Target.IsVisible(control.Node) && !IsOnACard(control.Node)
-                && !IsShade(control.Node) && !PassesPointerOnPurpose(control.Node) && Target.Reach(control.Node) is not null)
+                && !Target.IsShade(control.Node) && !PassesPointerOnPurpose(control.Node) && Target.Reach(control.Node) is not null)
             .Select(control => (control.Node, Box: control.Node.ScreenRect())).ToList();
         foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && Target.TextOf(label).Any(char.IsLetterOrDigit)))
         {

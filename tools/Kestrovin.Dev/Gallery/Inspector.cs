@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Kestrovin.Dev;
 
 /// <summary>
-/// Looks over the screen for missing texts and pictures, cut-off text, controls that no tap can reach, and whatever breaks the kit's
-/// rules (<see cref="KitRules"/>).
+/// Looks over the screen for missing texts and pictures, cut-off text, controls that no tap can reach or that a tap in their middle
+/// misses, and whatever breaks the kit's rules (<see cref="KitRules"/>).
 /// </summary>
 public sealed partial class Inspector(Game game)
 {
@@ -13,7 +13,7 @@ public sealed partial class Inspector(Game game)
 
     /// <summary>Each defect is told once, however long it stays.</summary>
     public List<string> NewDefects() =>
-        [.. Lookups().Concat(Labels()).Concat(Pictures()).Concat(Controls()).Concat(KitRules()).Where(reported.Add)];
+        [.. Lookups().Concat(Labels()).Concat(Pictures()).Concat(Controls()).Concat(CoveredMiddles()).Concat(KitRules()).Where(reported.Add)];
 
     IEnumerable<string> Lookups() =>
         game.Logged.Where(entry => entry.Level == LogLevel.Warning && FailedLookup().IsMatch(entry.Message)).Select(entry => entry.Message);
@@ -50,9 +50,27 @@ public sealed partial class Inspector(Game game)
                 continue;
             var covers = Raycaster.All(Target.PointsOn(node).First()).TakeWhile(hit => !hit.IsUnder(node)).ToList();
             // The debug menu lies over a developer's scene on purpose, as a shade does over a player's.
-            if (!covers.Exists(cover => IsShade(cover) && !node.IsUnder(cover) || cover.FindInParents<DebugMenu>() is not null))
+            if (!covers.Exists(cover => Target.IsShade(cover) && !node.IsUnder(cover) || cover.FindInParents<DebugMenu>() is not null))
                 yield return $"no tap reaches {node.Path}" + (covers is [var top, ..] ? $", which is behind {top.Path}" : "");
         }
+    }
+
+    /// <summary>
+    /// A control that a tap reaches only off its middle, for something else takes a tap there, where a finger aims. A shade that
+    /// closes what lies over it is meant to be tapped beside that, and a card's words explain themselves where they lie over it.
+    /// </summary>
+    static List<string> CoveredMiddles()
+    {
+        var controls = Scenes.FindAll<Selectable>()
+            .Where(control => control.IsUsable && Target.IsVisible(control.Node) && !PassesPointerOnPurpose(control.Node)
+                && !Target.IsShade(control.Node) && !IsOnACard(control.Node))
+            .Select(control => control.Node).ToList();
+        using var still = Raycaster.Still();
+        return [.. from pair in controls.Zip(Target.Reach(controls))
+            where pair.Second is not null
+            let cover = Target.CoverOfMiddle(pair.First)
+            where cover is not null && cover.FindInParents<DebugMenu>() is null
+            select $"the middle of {pair.First.Path} is covered by {cover.Path}"];
     }
 
     /// <summary>Nothing at all to see: a screen that never came, or a fade caught where a screen was meant to be.</summary>
@@ -71,8 +89,6 @@ public sealed partial class Inspector(Game game)
         }
         return true;
     }
-
-    static bool IsShade(Node node) => Area(node.ScreenRect()) > Area(Screen.Rect) * 0.6f;
 
     static bool PassesPointerOnPurpose(Node? node) => node is not null
         && (node.Find<CanvasGroup>() is { BlocksRaycasts: false } || node.Find<Canvas>() is { ReceivesPointer: false }

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Kestrovin.Dev;
 
-// What a player does and sees. A gesture first waits until its target is uncovered, usable and at rest.
+// What a player does and sees. A gesture first waits until its target is uncovered, in its middle too, usable and at rest.
 partial class Game
 {
     /// <summary>The bare pointer, for gestures that are looked at half-way.</summary>
@@ -11,7 +11,7 @@ partial class Game
     public bool Sees(string target) => Target.Matches(target).Count > 0;
 
     /// <summary>Whether a tap would reach the target now.</summary>
-    public bool CanTap(string target) => Input.DispatchEnabled && Target.Matches(target).Exists(node => Target.Reach(node) is not null);
+    public bool CanTap(string target) => Input.DispatchEnabled && Target.Matches(target).Exists(node => Target.Aim(node) is not null);
 
     /// <summary>The visible texts, in tree order.</summary>
     public List<string> Texts() => [.. Target.VisibleLabels().Select(Target.TextOf)];
@@ -150,7 +150,7 @@ partial class Game
         bool IsReady()
         {
             var before = last;
-            last = Input.DispatchEnabled ? find().Select(Target.Reach).FirstOrDefault(point => point is not null) : null;
+            last = Input.DispatchEnabled ? find().Select(Target.Aim).FirstOrDefault(point => point is not null) : null;
             return last is { } now && before is { } then && (Vector2.Distance(now, then) < 0.5f || ++framesInMotion > MostFramesInMotion);
         }
     }

@@ -103,6 +103,22 @@ public static class Target
         return reached;
     }
 
+    /// <summary>
+    /// Where a finger would press the node: as <see cref="Reach(Node)"/>, but nowhere when something else takes a press in its middle,
+    /// unless it is a shade, which is pressed wherever it shows.
+    /// </summary>
+    public static Vector2? Aim(Node node) => IsShade(node) || CoverOfMiddle(node) is null ? Reach(node) : null;
+
+    /// <summary>Something over most of the screen, such as a dimmer under a popup or a stage that a tap anywhere moves on.</summary>
+    public static bool IsShade(Node node) => node.ScreenRect() is var box && box.Width * box.Height > Screen.Width * Screen.Height * 0.6f;
+
+    /// <summary>
+    /// What takes a press in the middle of what is visible of the node, where a finger aims, when that is neither the node, nor in it,
+    /// nor part of its control.
+    /// </summary>
+    public static Node? CoverOfMiddle(Node node) =>
+        PointsOn(node).Select(point => Raycaster.Top(point)).FirstOrDefault() is { } hit && !BelongsTo(node, ControlOf(node), hit) ? hit : null;
+
     /// <summary>Whether a press that hits there goes to the node, to something in it, or to its control; a miss counts only without one.</summary>
     static bool BelongsTo(Node node, Node? control, Node? hit) =>
         hit is null ? control is null : hit.IsUnder(node) || node.IsUnder(hit) || (control is not null && ControlOf(hit) == control);

@@ -14,8 +14,9 @@ partial class TutorialContainer
         var touch = Image.HitArea();
         runner.tutorialTouchScreenImage = touch;
         runner.tutorialSkipScreen = Image.HitArea();
+        // Beside the battle's menu button, which stays in its corner.
         runner.tutorialSkipButton = Kit.Button("TutorialSkipButton", "Btn_Tutorial_Skip", null, Icon.Skip)
-            .Sized(160, 64).At(Anchor.TopLeft, 16, 16);
+            .Sized(160, 64).At(Anchor.TopLeft, 84, -4);
         // Under everything of the runner's: the board and the battle's widgets fade back while a card is singled out.
         runner.spotlight = new Image(Theme.Night.WithAlpha(0.55f)).On("Spotlight").Fill().Node.Hidden();
         var canvas = runner.canvas = Kit.Overlay("Canvas", Order,

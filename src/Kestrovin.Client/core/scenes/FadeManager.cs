@@ -25,8 +25,10 @@ public partial class FadeManager : Singleton<FadeManager>
     /// Covers the screen in black after the fade under way, unless it is covered already, and reports once it is: for a way out that
     /// must not leave before the cover is whole, since the next screen lifts only a fade that has come to rest.
     /// </summary>
-    public IObservable<Unit> Cover() => Observable.Defer(() => (running ?? Streams.Done)
-        .ContinueWith(() => State == FadeState.FadeOut && IsCovering ? Streams.Done : FadeOut()));
+    public IObservable<Unit> Cover() => Cover(defaultColor);
+
+    public IObservable<Unit> Cover(Color color) => Observable.Defer(() => (running ?? Streams.Done)
+        .ContinueWith(() => State == FadeState.FadeOut && IsCovering ? Streams.Done : FadeOut(color)));
     public IObservable<Unit> ForceFadeOut() => ForceFadeOut(defaultColor);
 
     Timeline timelineFadeIn = null!;

@@ -16,7 +16,7 @@ public partial class TitleScene : SceneBase
     public bool IsWaitingForTap => isTapEnable;
 
     public static IObservable<Unit> ToTitle(bool isFadeOut = true, bool isWhiteFade = false) =>
-        SceneFactory.CreateScene(new Arg(), isFadeOut, isWhiteFade ? Color.White : Color.Black);
+        SceneFactory.CreateSceneInTurn(new Arg(), isFadeOut, isWhiteFade ? Color.White : Color.Black);
 
     // Until the popup covers the title, the indicator may not show yet, and a tap on the title would start the game beneath it.
     public void OnClickOption()

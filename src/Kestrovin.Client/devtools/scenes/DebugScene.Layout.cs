@@ -42,6 +42,7 @@ partial class DebugScene
     /// <summary>A small screen laid over whatever is open, which closes itself.</summary>
     [Scene(TestLoadSceneAddtive.AdditiveSceneName)]
     static Node Additive() => Kit.Overlay(TestLoadSceneAddtive.AdditiveSceneName, OverlayOrder.Popups,
+        Kit.Dimmer("Dimmer").Fill(),
         Kit.Card("Card", Kit.Heading("Heading", "Debug_Additive"), Kit.Paragraph("Note", "Debug_AdditiveNote"),
             Kit.Button("Close", "Debug_Close", () => Scenes.Unload(TestLoadSceneAddtive.AdditiveSceneName))).Sized(480, 0));
 

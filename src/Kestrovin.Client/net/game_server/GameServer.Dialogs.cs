@@ -13,7 +13,7 @@ partial class GameServer
     public void ToTitle()
     {
         Logout();
-        SceneFactory.CreateScene(new TitleScene.Arg());
+        TitleScene.ToTitle();
     }
 
     public void errorToNext() => ToTitle();

@@ -53,7 +53,7 @@ public partial class StrongestAi : DeckLobby
         var saved = localSave.Value;
         saved.ViewTutorialOfficialAi &= !saved.ViewTutorialAutoBattleOfficialAI;
         AnnounceTutorial(LobbyHelp.OfficialAi, ref saved.ViewTutorialOfficialAi)
-            .Then(() => AnnounceTutorial(LobbyHelp.AutoBattle, ref saved.ViewTutorialAutoBattleOfficialAI)).Subscribe().AddTo(this);
+            .Then(AnnounceAutoBattleHelp).Subscribe().AddTo(this);
     }
 
     public void OnClickShowDeck() => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, enemyData.officeAideckData!);

@@ -8,6 +8,9 @@ public class PopupWindowButtonLCR : PopupWindowButtonLR
         public string? ButtonCText;
         public Action? ButtonCAction;
         public bool ClickToDidableC;
+
+        /// <summary>The left button throws something away, and takes the danger colour.</summary>
+        public bool IsLeftDestructive;
     }
 
     public Button buttonC = null!;
@@ -19,5 +22,7 @@ public class PopupWindowButtonLCR : PopupWindowButtonLR
         base.Setup();
         var param = (Param)PopupParam;
         Offer(buttonC, param.ButtonCText, param.ButtonCAction, param.ClickToDidableC);
+        if (param.IsLeftDestructive && buttonL.Node.Find<Surface>() is { } face)
+            face.Skin = Skin.Danger;
     }
 }

@@ -198,6 +198,25 @@ static class EventScreens
         yield return "ranking";
     }
 
+    /// <summary>The cup's room wait after the fee, and the portal that a cancelled wait leaves, entered and locked to the cup.</summary>
+    [Gallery("event-shields-room", Begin.Home)]
+    static IEnumerable<string> CupRoom(Game game)
+    {
+        game.WaitTill("09:00");
+        game.OpenEventList();
+        game.Tap(MessageManager.Instance.GetText("SubTitle_100DIVOREv"));
+        game.Tap("Btn_Entry");
+        game.WaitFor<PopupWindowMultiItemSelect>();
+        game.Tap("Cells/Cell#2");
+        game.WaitUntil(() => Scenes.Find<Matching>() is not null, what: "the room");
+        game.Run(1.5);
+        yield return "waiting";
+        game.Tap("Btn_Cancel");
+        game.WaitUntil(() => Scenes.Find<Matching>() is null, what: "the portal");
+        game.Run(1);
+        yield return "left";
+    }
+
     [Gallery("event-shields", Begin.Home)]
     static IEnumerable<string> Cup(Game game)
     {

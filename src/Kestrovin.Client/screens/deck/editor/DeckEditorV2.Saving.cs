@@ -46,6 +46,7 @@ partial class DeckEditorV2
         {
             Text = Text("DeckEditSave"),
             ButtonLText = Text("DeckEditSaveQuitCancel"),
+            IsLeftDestructive = true,
             ButtonLAction = () =>
             {
                 SetDirty(false);

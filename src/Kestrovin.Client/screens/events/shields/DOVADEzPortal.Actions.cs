@@ -63,6 +63,9 @@ public partial class DOVADEzPortal
                     timelineSceneEntry.PlayAsStream().Subscribe(_ => spinner.SubNoTouchLoadCount()).AddTo(this);
                     resourceManager.LoadBundleAssetAsync<Template>(MenuParam.MenuTypeName[(int)MenuType.Matching].Name).Subscribe(template =>
                     {
+                        // As from a lobby, the room wait lies over the whole screen, the menu frame too.
+                        frontCanvas?.ReceivesPointer = false;
+                        FrontCanvasInOut(isIn: false);
                         template.Instantiate(Node.Parent).Find<Matching>()!.StartRoomMatch(OnClickCancelButton);
                         gameManager.MenuParam.Type = MenuType.Matching;
                     }).AddTo(this);
@@ -92,6 +95,8 @@ public partial class DOVADEzPortal
     public void OnClickCancelButton()
     {
         gameManager.MenuParam.Type = MenuType.DOVADEzPortal;
+        frontCanvas?.ReceivesPointer = true;
+        FrontCanvasInOut(isIn: true);
         timelineMatchingCancel.PlayAsStream().Subscribe(_ => gameManager.BackKeyType = AndroidBackKeyType.Other).AddTo(this);
         setupButtons(data);
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;

@@ -7,12 +7,7 @@ partial class DOVADEzPortal
     [Template("Menu/DOVADEz/DOVADEzPortal_FrontCanvas.prefab")]
     static Node Build()
     {
-        var menu = new DOVADEzPortal
-        {
-            timelineMatchingOut = new Timeline().Lasts(0.3f),
-            timelineMatchingCancel = new Timeline().Lasts(0.2f),
-            timelineSceneEntry = new Timeline().Lasts(0.3f),
-        };
+        var menu = new DOVADEzPortal { timelineMatchingOut = new Timeline().Lasts(0.3f) };
         Node Mark(string name) => Kit.Symbol(name, Icon.Check, 28).Tinted(Theme.Accent).At(Anchor.TopRight, -12, -12).Hidden().Node;
         menu.checkIconList = [Mark("Check_Entry"), Mark("Check_DeckEdit"), Mark("Check_Battle")];
         menu.deckAlert = Kit.Badge("DeckAlert", "DOVADEz_DeckAlert", Skin.Danger).At(Anchor.TopLeft, 12, -12).Hidden();
@@ -33,10 +28,14 @@ partial class DOVADEzPortal
         var banner = Kit.Panel("Banner", Skin.Night,
             new Node("Picture", new RectMask(), picture.Node.Fill()).Fill(3, 3, 3, 3),
             Kit.Heading("Txt_Title", "SubTitle_100DIVOREv", 36).Outlined().At(Anchor.Left, 24, 0)).Sized(Width, 120);
-        return Kit.Screen(menu, EventLook.Body(banner,
-                (menu.phase = DOVADEzPhase.Build()).Node,
-                (menu.status = DOVADEzStatus.Build()).Node,
-                menu.buttonEntry, menu.buttonDeck, menu.buttonBattle),
+        var body = EventLook.Body(banner,
+            (menu.phase = DOVADEzPhase.Build()).Node,
+            (menu.status = DOVADEzStatus.Build()).Node,
+            menu.buttonEntry, menu.buttonDeck, menu.buttonBattle);
+        // The room wait takes the screen after an entry, and gives it back when it is cancelled.
+        menu.timelineSceneEntry = new Timeline().Fade(body, 1, 0, over: 0.3f);
+        menu.timelineMatchingCancel = new Timeline().Fade(body, 0, 1, over: 0.2f);
+        return Kit.Screen(menu, body,
             menu.timelineMatchingOut.On("TimelineMatchingOut"), menu.timelineMatchingCancel.On("TimelineMatchingCancel"),
             menu.timelineSceneEntry.On("TimelineSceneEntry"));
     }

@@ -62,11 +62,8 @@ public partial class CrossMatch : RankingLobby
         if (gameManager.IsOmakaseRounds)
             continueRounds(mayStart: !isStoryAnnounced && popupSystem.IsAllClosedAndNonBussy);
         if (!HomeTutorial.IsTutorialPlayingFromSaveData())
-            CheckPopupWindowAutoBattleTutorial().Then(CheckTeamRankingTutorial).Subscribe().AddTo(this);
+            AnnounceAutoBattleHelp().Then(CheckTeamRankingTutorial).Subscribe().AddTo(this);
     }
-
-    static IObservable<Unit> CheckPopupWindowAutoBattleTutorial() =>
-        IsFirstTime(ref localSave.Value.ViewTutorialAutoBattleCrossMatch) ? PopupPageTutorial.Open(LobbyHelp.AutoBattle) : Streams.Done;
 
     static IObservable<Unit> CheckTeamRankingTutorial() =>
         gameManager.GroupBattleRankingData.IsOpen && IsFirstTime(ref localSave.Value.HelpData.GroupBattleHelpViewed)

@@ -2,8 +2,12 @@ namespace VOK;
 
 public partial class AiChange
 {
-    /// <summary>The carousel's path: x, and size, of each anchor; the first and last are where icons fade in and out.</summary>
-    static readonly (float X, float Scale)[] Path = [(-372, 0.56f), (-252, 0.64f), (-136, 0.8f), (0, 1.08f), (136, 0.8f), (252, 0.64f), (372, 0.56f)];
+    /// <summary>
+    /// The carousel's path: x, and size, of each anchor; the first and last are where icons fade in and out, past the screen's edges.
+    /// At rest the icons lie a little short of the anchors, two on each side of the middle one and clear of the arrows, and the third
+    /// beyond the edge.
+    /// </summary>
+    static readonly (float X, float Scale)[] Path = [(-420, 0.56f), (-216, 0.56f), (-128, 0.72f), (0, 1.08f), (128, 0.72f), (216, 0.56f), (420, 0.56f)];
 
     Node CharaSelectNull = null!, syncGauge = null!, status = null!;
     Image syncRate = null!, chara2D = null!, thumbnail = null!;

@@ -140,8 +140,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         LoadAIImage().Subscribe(_ =>
         {
             base.OnStart();
-            var help = IsAutoBattleTutorialDisp && IsFirstTime(ref localSave.Value.ViewTutorialAutoBattleQuest)
-                ? PopupPageTutorial.Open(AutoBattleHelpPath) : Streams.Done;
+            var help = IsAutoBattleTutorialDisp ? AnnounceAutoBattleHelp() : Streams.Done;
             help.Subscribe(_ =>
             {
                 if (HasSummary && !localSave.HasViewFlag(SummaryKey))
