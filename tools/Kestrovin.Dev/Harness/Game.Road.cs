@@ -30,6 +30,24 @@ partial class Game
         }, "the home screen");
     }
 
+    /// <summary>
+    /// Ends the game without warning and goes home anew. A download that repeats a complete one, as after a cleared cache or a repaired
+    /// bundle, ends by asking the player to start the game once more, and that is done too.
+    /// </summary>
+    public void RestartAtHome()
+    {
+        Restart();
+        try
+        {
+            GoHome();
+        }
+        catch (GameFailure) when (Machine.IsQuitRequested)
+        {
+            Restart();
+            GoHome();
+        }
+    }
+
     /// <summary>Goes on from wherever the start-up is, agreeing to everything, until the condition holds.</summary>
     public void Hurry(Func<bool> isThere, string where) => WaitUntil(() =>
     {

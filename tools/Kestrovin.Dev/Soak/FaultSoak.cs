@@ -70,17 +70,7 @@ public static class FaultSoak
             $"\n  {entry.Key}: {string.Join(" ", entry.Value.Select(blow => $"{blow.Key}:{blow.Value}"))}"))}";
         walk?.Dispose();
         game.Server.Faults.Clear();
-        game.Restart();
-        try
-        {
-            game.GoHome();
-        }
-        catch (GameFailure) when (game.Machine.IsQuitRequested)
-        {
-            // Repairing a damaged bundle asks the player to start the game again, once.
-            game.Restart();
-            game.GoHome();
-        }
+        game.RestartAtHome();
         if (GameManager.Instance.UserData.DisplayID != player)
             throw new GameFailure("The game has forgotten who the player is.");
         if (ReceiveGifts(game).Overlaps(receivedGifts))

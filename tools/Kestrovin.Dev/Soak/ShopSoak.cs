@@ -84,10 +84,7 @@ public static class ShopSoak
     static void IntoTheShop(Game game)
     {
         if (game.Machine.IsQuitRequested || Scenes.Active.Name != "BaseMenuScene")
-        {
-            game.Restart();
-            game.GoHome();
-        }
+            game.RestartAtHome();
         var shown = GameManager.Instance.MenuParam.Type;
         if (ShopJumpUtility.IsShopMenu(shown) || MenuManager.Instance.IsSwitching || !PopupSystem.Instance.IsAllClosedAndNonBussy
             || !game.CanTap("Btn_Shop"))
@@ -101,8 +98,7 @@ public static class ShopSoak
             // A tap of the moment before has opened a popup over the footer, or left the menus.
             if (Scenes.Active.Name == "BaseMenuScene")
                 return;
-            game.Restart();
-            game.GoHome();
+            game.RestartAtHome();
         }
     }
 
