@@ -168,9 +168,17 @@ public sealed class LocalServer : IDisposable
     T Within<T>(Store.Session session, Func<Work, T> job)
     {
         var work = new Work(this, session);
-        var result = job(work);
-        work.Finish();
-        return result;
+        try
+        {
+            var result = job(work);
+            work.Finish();
+            return result;
+        }
+        catch
+        {
+            work.Abandon();
+            throw;
+        }
     }
 
     internal string SocketUrl(string name) => $"ws{Url["http".Length..]}{name}/socket";

@@ -10,7 +10,7 @@ namespace Kestrovin.Server;
 /// change it, and it is saved with the transaction. Keep none beyond that: the next transaction may be given the same object, as it
 /// was left, without looking at it again.
 /// </summary>
-public sealed class Work
+public sealed partial class Work
 {
     static readonly JsonSerializerOptions format = new()
     {
@@ -153,6 +153,23 @@ public sealed class Work
         return hasWritten;
     }
 
+    /// <summary>
+    /// For a transaction that has failed before its end: what it took from <see cref="KeptDocuments"/> may have been changed, so it
+    /// is forgotten.
+    /// </summary>
+    internal void Abandon()
+    {
+        if (isFinished)
+            return;
+        isFinished = true;
+        foreach (var ((kind, key), entry) in open)
+        {
+            if (entry.Holder is { } taken)
+                Server.Kept.Drop(kind, key, taken);
+        }
+        open.Clear();
+    }
+
     /// <summary>The last <see cref="Flush"/>: the documents are not looked at again, and a second call only tells the first's result.</summary>
     internal bool Finish()
     {
@@ -168,15 +185,21 @@ public sealed class Work
                 ? (KeptDocuments.Missing, KeptDocuments.Missing)
                 : (entry.Stored, entry.Value);
             if (stored is null || value is null)
+            {
+                if (entry.Holder is { } taken)
+                    Server.Kept.Drop(kind, key, taken);
                 continue;
+            }
             // What this transaction read was the store's at its beginning; what it wrote is so once it has been committed.
             if (entry.IsWritten)
             {
-                Server.Kept.Keep(kind, key, stored, value, since: null);
+                Server.Kept.Keep(kind, key, stored, value, since: null, entry.Holder);
                 Session.AfterCommit(() => Server.Kept.Confirm(kind, key, stored, Server.Store.Commits));
             }
             else if (entry.IsRead || stored == KeptDocuments.Missing)
-                Server.Kept.Keep(kind, key, stored, value, Session.Since);
+                Server.Kept.Keep(kind, key, stored, value, Session.Since, entry.Holder);
+            else if (entry.Holder is { } taken)
+                Server.Kept.Drop(kind, key, taken);
         }
         return hasWritten;
     }
@@ -219,95 +242,17 @@ public sealed class Work
             throw new InvalidOperationException("The transaction has ended.");
         if (open.TryGetValue((typeof(T), name), out var entry))
             return entry;
-        if (Server.Kept.TakeCurrent(typeof(T), name, Session) is var (stored, kept))
+        var holder = Server.Kept.Take(typeof(T), name);
+        if (holder is not null && KeptDocuments.IsCurrent(holder, typeof(T), name, Session))
         {
             Session.MarkRead(typeof(T).Name, name);
-            return open[(typeof(T), name)] = stored == KeptDocuments.Missing ? new Entry()
-                : new Entry { Stored = stored, Value = kept, IsRead = true };
+            return open[(typeof(T), name)] = holder.Stored == KeptDocuments.Missing ? new Entry { Holder = holder }
+                : new Entry { Stored = holder.Stored, Value = holder.Value, IsRead = true, Holder = holder };
         }
-        var json = Session.ReadDocument(typeof(T).Name, name, Server.Kept.StoredOf(typeof(T), name));
-        var value = json is null ? null : Server.Kept.Take(typeof(T), name, json) ?? JsonSerializer.Deserialize<T>(json, format);
-        return open[(typeof(T), name)] = new Entry { Stored = json, Value = value, IsRead = json is not null };
-    }
-
-    /// <summary>
-    /// The documents that recent transactions have read or written, as objects, so that the next to read one neither asks the store
-    /// nor builds it again. A transaction takes one without asking while nothing has written it since the commit at which it was the
-    /// store's, else only while its JSON is still what the store holds, and gives it back when it ends; one that fails keeps it. The
-    /// oldest make way once they hold too much, one by one, so that a busy server neither forgets all at once nor waits for a lock.
-    /// </summary>
-    internal sealed class KeptDocuments
-    {
-        /// <summary>Stands for both the JSON and the object of a document that the store has not.</summary>
-        public static readonly byte[] Missing = [];
-
-        /// <summary>Some megabytes at most: the game holds the server within its own memory.</summary>
-        const long MostKeptBytes = 4 << 20;
-
-        /// <summary>How many arrivals are remembered for the order in which they make way; most are taken again long before.</summary>
-        const int MostArrivals = 4096;
-
-        // Every request takes and gives back some: many locks, and room from the start, since growing takes them all.
-        readonly ConcurrentDictionary<(Type Kind, string Key), (byte[] Stored, object Value, long? Since, long Arrival)> kept =
-            new(concurrencyLevel: 64, capacity: 2 * MostArrivals);
-        readonly ConcurrentQueue<(Type Kind, string Key, long Arrival)> arrivals = [];
-
-        // Kept apart from the collections, whose own counts stop every other thread while they count.
-        long keptBytes, arrivalsCounted;
-        int arrived;
-
-        /// <summary>The JSON of the document that is kept, if any, which may be gone or replaced by the time it is taken.</summary>
-        public byte[]? StoredOf(Type kind, string key) =>
-            kept.TryGetValue((kind, key), out var found) && found.Stored != Missing ? found.Stored : null;
-
-        public object? Take(Type kind, string key, byte[] stored)
-        {
-            if (!kept.TryRemove((kind, key), out var found))
-                return null;
-            Interlocked.Add(ref keptBytes, -found.Stored.Length);
-            return found.Stored.AsSpan().SequenceEqual(stored) ? found.Value : null;
-        }
-
-        /// <summary>
-        /// The document with its JSON, without asking the store, when it was the store's at a commit that the transaction sees and
-        /// nothing has written it since.
-        /// </summary>
-        public (byte[] Stored, object Value)? TakeCurrent(Type kind, string key, Store.Session session)
-        {
-            if (!kept.TryGetValue((kind, key), out var found) || found.Since is not { } since || since > session.Since
-                || !session.Store.IsUnwrittenSince(kind.Name, key, since)
-                || !kept.TryRemove(KeyValuePair.Create((kind, key), found)))
-                return null;
-            Interlocked.Add(ref keptBytes, -found.Stored.Length);
-            return (found.Stored, found.Value);
-        }
-
-        /// <summary>Tells that a document which was kept before its transaction was committed is the store's as of that commit.</summary>
-        public void Confirm(Type kind, string key, byte[] stored, long commit)
-        {
-            if (kept.TryGetValue((kind, key), out var found) && found.Stored == stored && found.Since is null)
-                kept.TryUpdate((kind, key), found with { Since = commit }, found);
-        }
-
-        /// <param name="since">The commit at which the store held <paramref name="stored"/>; null when that is not known.</param>
-        public void Keep(Type kind, string key, byte[] stored, object value, long? since)
-        {
-            var arrival = Interlocked.Increment(ref arrivalsCounted);
-            if (!kept.TryAdd((kind, key), (stored, value, since, arrival)))
-                return;
-            Interlocked.Add(ref keptBytes, stored.Length);
-            arrivals.Enqueue((kind, key, arrival));
-            Interlocked.Increment(ref arrived);
-            // A document that has arrived again since makes way only at its last arrival, so that those in use stay.
-            while ((Volatile.Read(ref keptBytes) > MostKeptBytes || Volatile.Read(ref arrived) > MostArrivals)
-                && arrivals.TryDequeue(out var oldest))
-            {
-                Interlocked.Decrement(ref arrived);
-                if (kept.TryGetValue((oldest.Kind, oldest.Key), out var gone) && gone.Arrival == oldest.Arrival
-                    && kept.TryRemove(KeyValuePair.Create((oldest.Kind, oldest.Key), gone)))
-                    Interlocked.Add(ref keptBytes, -gone.Stored.Length);
-            }
-        }
+        var known = holder?.Stored is { Length: > 0 } kept ? kept : null;
+        var json = Session.ReadDocument(typeof(T).Name, name, known);
+        var value = json is null ? null : json == known ? holder!.Value : JsonSerializer.Deserialize<T>(json, format);
+        return open[(typeof(T), name)] = new Entry { Stored = json, Value = value, IsRead = json is not null, Holder = holder };
     }
 
     sealed class Entry
@@ -323,5 +268,8 @@ public sealed class Work
 
         /// <summary>Whether the document has been taken in a way that lets it be changed, and so is written if it has been.</summary>
         public bool IsChangeable;
+
+        /// <summary>What the transaction has taken from <see cref="KeptDocuments"/>, to give back as it ends.</summary>
+        public KeptDocuments.Holder? Holder;
     }
 }
