@@ -179,7 +179,10 @@ public class EnvelopeTests : ServerTest
 
     public sealed class Tally { public int Value; }
 
-    /// <summary>That a document is missing is kept too, and so is a rank list: both must still see every change made since.</summary>
+    /// <summary>
+    /// That a document is missing is kept too, and so is a rank list: both must still see every change made since, and nothing that
+    /// was undone.
+    /// </summary>
     [Fact]
     public void A_missing_document_and_a_rank_list_read_again_see_every_change_since()
     {
@@ -191,6 +194,13 @@ public class EnvelopeTests : ServerTest
         Assert.Empty(Ranked());
 
         Server.Run(work => work.Put("a", new Tally { Value = 3 }));
+        Assert.Equal(3, Read("a"));
+        // One that a failed transaction changed is read again as the store has it.
+        Assert.Throws<Refusal>(() => Server.Run(work =>
+        {
+            work.Get<Tally>("a").Value = 9;
+            throw new Refusal("Undone.");
+        }));
         Assert.Equal(3, Read("a"));
         Assert.Equal([3L], Ranked());
         Assert.Equal([7L, 3L], Server.Run(work =>

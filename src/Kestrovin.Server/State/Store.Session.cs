@@ -47,9 +47,14 @@ sealed partial class Store
         /// <summary>For a document that the transaction has from elsewhere, as it stood at <see cref="Since"/>.</summary>
         public void MarkRead(string kind, string key) => Read.Add(Slot(kind, key));
 
-        /// <summary>The change that the nonce has carried, if any. Every request asks, so it is read as a document is.</summary>
+        /// <summary>
+        /// The change that the nonce has carried, if any. Every request asks, so a nonce that has surely carried none is not looked up,
+        /// and the others are read as a document is.
+        /// </summary>
         public Spending? FindSpending(string nonce)
         {
+            if (!store.spentNonces.MayHold(nonce))
+                return null;
             var statement = Raw("SELECT fingerprint, status, body FROM spent WHERE nonce = ?1");
             try
             {
@@ -219,6 +224,7 @@ sealed partial class Store
             Spendings.Add((nonce, fingerprint, reply, now));
             if (!isAlone)
                 return;
+            store.spentNonces.Add(nonce);
             // The answer, in UTF-8, is stored as text without being made one here.
             RunBound("INSERT INTO spent VALUES (?1, ?2, ?3, ?4, ?5, ?6)", statement =>
             {

@@ -71,6 +71,7 @@ sealed partial class Store : IDisposable
 
     /// <summary>For each slot of documents, the number of the last commit that wrote one of them.</summary>
     readonly long[] writtenAt = new long[Slots];
+    readonly SpentFilter spentNonces;
     long commits, lastPruned, transactions;
     int isCheckpointing, isCommitting;
     TaskCompletionSource changed = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -105,6 +106,13 @@ sealed partial class Store : IDisposable
             CREATE INDEX IF NOT EXISTS spent_by_time ON spent (time);
             CREATE INDEX IF NOT EXISTS spent_by_next ON spent (next);
             """);
+        using var spent = writer.CreateCommand();
+        spent.CommandText = "SELECT nonce FROM spent";
+        using var nonces = spent.ExecuteReader();
+        var known = new List<string>();
+        while (nonces.Read())
+            known.Add(nonces.GetString(0));
+        spentNonces = new SpentFilter(known);
     }
 
     /// <summary>The number of the last commit.</summary>
