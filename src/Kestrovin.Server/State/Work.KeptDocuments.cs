@@ -37,9 +37,8 @@ public sealed partial class Work
         public Holder? Take(Type kind, string key) =>
             kept.TryGetValue((kind, key), out var holder) && holder.TryTake() ? holder : null;
 
-        /// <summary>Whether a taken document was the store's at a commit that the transaction sees, and nothing has written it since.</summary>
-        public static bool IsCurrent(Holder holder, Type kind, string key, Store.Session session) =>
-            holder.Since is { } since && since <= session.Since && session.Store.IsUnwrittenSince(kind.Name, key, since);
+        /// <summary>The JSON of a document that another transaction has taken, from which a copy can be made.</summary>
+        public Known? Peek(Type kind, string key) => kept.TryGetValue((kind, key), out var holder) ? holder.Known : null;
 
         /// <summary>Tells that a document which was kept before its transaction was committed is the store's as of that commit.</summary>
         public void Confirm(Type kind, string key, byte[] stored, long commit)
@@ -47,8 +46,8 @@ public sealed partial class Work
             // One that another transaction has taken meanwhile will be kept again by that one.
             if (!kept.TryGetValue((kind, key), out var holder) || !holder.TryTake())
                 return;
-            if (holder.Stored == stored && holder.Since is null)
-                holder.Since = commit;
+            if (holder.Known is { Since: null } known && known.Stored == stored)
+                holder.Known = known with { Since = commit };
             holder.GiveBack();
         }
 
@@ -60,10 +59,10 @@ public sealed partial class Work
             if (taken is not null)
             {
                 Interlocked.Add(ref keptBytes, stored.Length - taken.Stored.Length);
-                (taken.Stored, taken.Value, taken.Since, taken.Arrival) = (stored, value, since, arrival);
+                (taken.Known, taken.Value, taken.Arrival) = (new(stored, since), value, arrival);
                 taken.GiveBack();
             }
-            else if (kept.TryAdd((kind, key), new Holder { Stored = stored, Value = value, Since = since, Arrival = arrival }))
+            else if (kept.TryAdd((kind, key), new Holder { Known = new(stored, since), Value = value, Arrival = arrival }))
                 Interlocked.Add(ref keptBytes, stored.Length);
             else
                 return;
@@ -91,13 +90,25 @@ public sealed partial class Work
                 Interlocked.Add(ref keptBytes, -taken.Stored.Length);
         }
 
-        /// <summary>A kept document; its fields change only while it is taken. One that has been dropped stays taken.</summary>
+        /// <param name="Since">The commit at which the store held <paramref name="Stored"/>; null when that is not known.</param>
+        internal sealed record Known(byte[] Stored, long? Since)
+        {
+            /// <summary>Whether the store held the JSON at a commit that the transaction sees, and nothing has written it since.</summary>
+            public bool IsCurrent(Type kind, string key, Store.Session session) =>
+                Since is { } since && since <= session.Since && session.Store.IsUnwrittenSince(kind.Name, key, since);
+        }
+
+        /// <summary>
+        /// A kept document; it changes only while it is taken, and its <see cref="Known"/> JSON as a whole, so that anybody may read
+        /// that. One that has been dropped stays taken.
+        /// </summary>
         internal sealed class Holder
         {
-            public required byte[] Stored;
+            public volatile Known Known = null!;
             public required object Value;
-            public long? Since;
             public long Arrival;
+
+            public byte[] Stored => Known.Stored;
             int isTaken;
 
             public bool TryTake() => Interlocked.CompareExchange(ref isTaken, 1, 0) == 0;

@@ -243,11 +243,14 @@ public sealed partial class Work
         if (open.TryGetValue((typeof(T), name), out var entry))
             return entry;
         var holder = Server.Kept.Take(typeof(T), name);
-        if (holder is not null && KeptDocuments.IsCurrent(holder, typeof(T), name, Session))
+        // Another transaction may have the object, but not the JSON, from which this one makes its own.
+        if ((holder?.Known ?? Server.Kept.Peek(typeof(T), name)) is { } current && current.IsCurrent(typeof(T), name, Session))
         {
             Session.MarkRead(typeof(T).Name, name);
-            return open[(typeof(T), name)] = holder.Stored == KeptDocuments.Missing ? new Entry { Holder = holder }
-                : new Entry { Stored = holder.Stored, Value = holder.Value, IsRead = true, Holder = holder };
+            if (current.Stored == KeptDocuments.Missing)
+                return open[(typeof(T), name)] = new Entry { Holder = holder };
+            var copy = holder?.Value ?? JsonSerializer.Deserialize<T>(current.Stored, format);
+            return open[(typeof(T), name)] = new Entry { Stored = current.Stored, Value = copy, IsRead = true, Holder = holder };
         }
         var known = holder?.Stored is { Length: > 0 } kept ? kept : null;
         var json = Session.ReadDocument(typeof(T).Name, name, known);
