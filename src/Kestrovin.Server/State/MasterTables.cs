@@ -41,7 +41,8 @@ public sealed class MasterTables
     /// The rows as records whose properties are the columns in PascalCase. Columns that the record lacks are passed over.
     /// </summary>
     public IReadOnlyList<T> Rows<T>(string name) =>
-        (IReadOnlyList<T>)rows.GetOrAdd((name, typeof(T)), _ => JsonSerializer.Deserialize<T[]>(texts[name], format)!);
+        (IReadOnlyList<T>)(rows.TryGetValue((name, typeof(T)), out var read) ? read
+            : rows.GetOrAdd((name, typeof(T)), _ => JsonSerializer.Deserialize<T[]>(texts[name], format)!));
 
     public IEnumerable<int> Ids(string name) => Rows<Row>(name).Select(row => row.Id);
 

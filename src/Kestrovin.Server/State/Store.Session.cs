@@ -74,11 +74,13 @@ sealed partial class Store
             }
         }
 
-        sqlite3_stmt Raw(string sql) => store.rawStatements.GetOrAdd((connection, sql), _ =>
+        sqlite3_stmt Raw(string sql)
         {
-            Check(raw.sqlite3_prepare_v2(connection.Handle, sql, out var statement));
-            return statement;
-        });
+            if (store.rawStatements.TryGetValue((connection, sql), out var statement))
+                return statement;
+            Check(raw.sqlite3_prepare_v2(connection.Handle, sql, out statement));
+            return store.rawStatements[(connection, sql)] = statement;
+        }
 
         /// <summary>Whether the statement has come to a row, waiting briefly while the log is busy.</summary>
         bool Step(sqlite3_stmt statement)
@@ -177,12 +179,13 @@ sealed partial class Store
                 Execute("DELETE FROM documents WHERE kind = $0 AND key = $1", kind, key);
                 return;
             }
-            RunBound("INSERT INTO documents VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET json = ?3", statement =>
-            {
-                Check(raw.sqlite3_bind_text(statement, 1, kind));
-                Check(raw.sqlite3_bind_text(statement, 2, key));
-                Check(raw.sqlite3_bind_text(statement, 3, json.AsSpan()));
-            });
+            RunBound("INSERT INTO documents VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET json = ?3", (kind, key, json),
+                static (session, statement, document) =>
+                {
+                    session.Check(raw.sqlite3_bind_text(statement, 1, document.kind));
+                    session.Check(raw.sqlite3_bind_text(statement, 2, document.key));
+                    session.Check(raw.sqlite3_bind_text(statement, 3, document.json.AsSpan()));
+                });
         }
 
         /// <summary>
@@ -190,22 +193,25 @@ sealed partial class Store
         /// <see cref="Written"/>. Every request has one, so it is begun and ended by statements prepared once, which the library's
         /// transactions are not.
         /// </summary>
-        internal void BeginReading() => RunBound("BEGIN", _ => { });
+        internal void BeginReading() => RunBound("BEGIN", 0, static (_, _, _) => { });
 
         internal void EndReading()
         {
             // A failed statement may have ended it already.
             if (raw.sqlite3_get_autocommit(connection.Handle) == 0)
-                RunBound("ROLLBACK", _ => { });
+                RunBound("ROLLBACK", 0, static (_, _, _) => { });
         }
 
-        /// <summary>Runs a statement that reads nothing, bound by position, without the library's binding by name.</summary>
-        void RunBound(string sql, Action<sqlite3_stmt> bind)
+        /// <summary>
+        /// Runs a statement that reads nothing, bound by position, without the library's binding by name. What it binds is passed
+        /// along, so that no closure is made for each.
+        /// </summary>
+        void RunBound<T>(string sql, T values, Action<Session, sqlite3_stmt, T> bind)
         {
             var statement = Raw(sql);
             try
             {
-                bind(statement);
+                bind(this, statement, values);
                 Step(statement);
             }
             finally
@@ -226,15 +232,17 @@ sealed partial class Store
                 return;
             store.spentNonces.Add(nonce);
             // The answer, in UTF-8, is stored as text without being made one here.
-            RunBound("INSERT INTO spent VALUES (?1, ?2, ?3, ?4, ?5, ?6)", statement =>
-            {
-                Check(raw.sqlite3_bind_text(statement, 1, nonce));
-                Check(raw.sqlite3_bind_text(statement, 2, fingerprint));
-                Check(raw.sqlite3_bind_int(statement, 3, reply.Status));
-                Check(raw.sqlite3_bind_text(statement, 4, reply.Wire.Span));
-                Check(reply.Next is null ? raw.sqlite3_bind_null(statement, 5) : raw.sqlite3_bind_text(statement, 5, reply.Next));
-                Check(raw.sqlite3_bind_int64(statement, 6, now));
-            });
+            RunBound("INSERT INTO spent VALUES (?1, ?2, ?3, ?4, ?5, ?6)", (nonce, fingerprint, reply, now),
+                static (session, statement, spent) =>
+                {
+                    session.Check(raw.sqlite3_bind_text(statement, 1, spent.nonce));
+                    session.Check(raw.sqlite3_bind_text(statement, 2, spent.fingerprint));
+                    session.Check(raw.sqlite3_bind_int(statement, 3, spent.reply.Status));
+                    session.Check(raw.sqlite3_bind_text(statement, 4, spent.reply.Wire.Span));
+                    session.Check(spent.reply.Next is null ? raw.sqlite3_bind_null(statement, 5)
+                        : raw.sqlite3_bind_text(statement, 5, spent.reply.Next));
+                    session.Check(raw.sqlite3_bind_int64(statement, 6, spent.now));
+                });
             Execute("UPDATE spent SET status = NULL, body = NULL WHERE next = $0", nonce);
             if (now < store.lastPruned + 60 && now >= store.lastPruned)
                 return;

@@ -26,7 +26,8 @@ public sealed partial class Work
     /// <summary>The JSON of a new document of each kind, which is always the same, to see whether one has been changed.</summary>
     static readonly ConcurrentDictionary<Type, byte[]> fresh = [];
 
-    readonly Dictionary<(Type Kind, string Key), Entry> open = [];
+    // Room from the start for the documents that a request opens: some dozen.
+    readonly Dictionary<(Type Kind, string Key), Entry> open = new(32);
     bool hasWritten, isFinished;
     int lastKey;
     string? lastName;
@@ -77,7 +78,7 @@ public sealed partial class Work
         {
             entry.Value = new T();
             entry.IsNew = entry.Stored is null;
-            entry.Stored ??= fresh.GetOrAdd(typeof(T), _ => Serialize(entry.Value).ToArray());
+            entry.Stored ??= fresh.TryGetValue(typeof(T), out var made) ? made : fresh[typeof(T)] = Serialize(entry.Value).ToArray();
         }
         return (T)entry.Value;
     }
