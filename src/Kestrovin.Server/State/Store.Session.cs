@@ -48,24 +48,46 @@ sealed partial class Store
         public void MarkRead(string kind, string key) => Read.Add(Slot(kind, key));
 
         /// <summary>
-        /// The change that the nonce has carried, if any. Every request asks, so a nonce that has surely carried none is not looked up,
-        /// and the others are read as a document is.
+        /// The change that the nonce has carried, if any, with its answer unless the nonce that the answer handed on has carried a
+        /// change too: then the client has the answer, and no resend can come. Every request asks, so a nonce that has surely carried
+        /// none is not looked up, and the others are read as a document is.
         /// </summary>
         public Spending? FindSpending(string nonce)
         {
             if (!store.spentNonces.MayHold(nonce))
                 return null;
-            var statement = Raw("SELECT fingerprint, status, body FROM spent WHERE nonce = ?1");
+            var statement = Raw("SELECT fingerprint, status, body, next FROM spent WHERE nonce = ?1");
+            string fingerprint;
+            string? next;
+            Reply? reply;
             try
             {
                 Check(raw.sqlite3_bind_text(statement, 1, nonce));
                 if (!Step(statement))
                     return null;
-                var fingerprint = raw.sqlite3_column_text(statement, 0).utf8_to_string();
-                var reply = raw.sqlite3_column_type(statement, 2) == raw.SQLITE_NULL
+                fingerprint = raw.sqlite3_column_text(statement, 0).utf8_to_string();
+                reply = raw.sqlite3_column_type(statement, 2) == raw.SQLITE_NULL
                     ? null
                     : new Reply(raw.sqlite3_column_int(statement, 1), raw.sqlite3_column_blob(statement, 2).ToArray());
-                return new Spending(fingerprint, reply);
+                next = raw.sqlite3_column_type(statement, 3) == raw.SQLITE_NULL ? null : raw.sqlite3_column_text(statement, 3).utf8_to_string();
+            }
+            finally
+            {
+                raw.sqlite3_reset(statement);
+                raw.sqlite3_clear_bindings(statement);
+            }
+            return new Spending(fingerprint, reply is not null && next is not null && IsSpent(next) ? null : reply);
+        }
+
+        bool IsSpent(string nonce)
+        {
+            if (!store.spentNonces.MayHold(nonce))
+                return false;
+            var statement = Raw("SELECT 1 FROM spent WHERE nonce = ?1");
+            try
+            {
+                Check(raw.sqlite3_bind_text(statement, 1, nonce));
+                return Step(statement);
             }
             finally
             {
@@ -222,8 +244,8 @@ sealed partial class Store
         }
 
         /// <summary>
-        /// Marks the nonce as spent on a change, and keeps the answer until the client shows that it has it, by using the nonce that it
-        /// hands on, or else for <see cref="AnswerSeconds"/>. The mark is kept for <see cref="SpentSeconds"/>.
+        /// Marks the nonce as spent on a change, and keeps the answer for <see cref="AnswerSeconds"/>; <see cref="FindSpending"/> lets
+        /// it go as soon as the client has used the nonce that it hands on. The mark is kept for <see cref="SpentSeconds"/>.
         /// </summary>
         public void Spend(string nonce, string fingerprint, Reply reply, long now)
         {
@@ -243,7 +265,6 @@ sealed partial class Store
                         : raw.sqlite3_bind_text(statement, 5, spent.reply.Next));
                     session.Check(raw.sqlite3_bind_int64(statement, 6, spent.now));
                 });
-            Execute("UPDATE spent SET status = NULL, body = NULL WHERE next = $0", nonce);
             if (now < store.lastPruned + 60 && now >= store.lastPruned)
                 return;
             store.lastPruned = now;

@@ -104,7 +104,7 @@ sealed partial class Store : IDisposable
             CREATE TABLE IF NOT EXISTS spent (nonce TEXT PRIMARY KEY, fingerprint TEXT NOT NULL, status INTEGER, body TEXT, next TEXT,
                 time INTEGER);
             CREATE INDEX IF NOT EXISTS spent_by_time ON spent (time);
-            CREATE INDEX IF NOT EXISTS spent_by_next ON spent (next);
+            DROP INDEX IF EXISTS spent_by_next;
             """);
         using var spent = writer.CreateCommand();
         spent.CommandText = "SELECT nonce FROM spent";
