@@ -19,11 +19,14 @@ public sealed partial class Work
         /// <summary>Some megabytes at most: the game holds the server within its own memory.</summary>
         const long MostKeptBytes = 4 << 20;
 
-        /// <summary>How many arrivals are remembered for the order in which they make way; most are taken again long before.</summary>
-        const int MostArrivals = 4096;
+        /// <summary>
+        /// How many arrivals are remembered for the order in which they make way; most are taken again long before. Each request
+        /// brings some dozen, so a player's documents stay while a hundred others are served in between.
+        /// </summary>
+        const int MostArrivals = 16384;
 
         // Only a document that arrives for the first time, or makes way, takes one of these locks: many, and room from the start.
-        readonly ConcurrentDictionary<(Type Kind, string Key), Holder> kept = new(concurrencyLevel: 256, capacity: 2 * MostArrivals);
+        readonly ConcurrentDictionary<(Type Kind, string Key), Holder> kept = new(concurrencyLevel: 256, capacity: MostArrivals / 2);
         readonly ConcurrentQueue<(Type Kind, string Key, long Arrival)> arrivals = [];
 
         // Kept apart from the collections, whose own counts stop every other thread while they count.
