@@ -38,7 +38,7 @@ sealed class SkinPictures : IContentGenerator
             output.AddAsset(root + "popup_rate.png", Band(560, 110, color.Darker(0.1f), Two(Coin(Gold, Star), Coin(color, sign)), 0.8f));
             output.AddAsset(root + "popup_itemget.png", Band(560, 110, color.Darker(0.3f), One(Gift(color, Gold)), 0.85f));
             for (var n = 1; n <= Samples; n++)
-                output.AddAsset(root + Invariant($"skin_sample{n:00}.png"), Sample(Shade(color, n), Placed(Outfit(Shade(color, n), sign), 88, 90, 3.2f)));
+                output.AddAsset(root + Invariant($"skin_sample{n:00}.png"), Sample(Shade(color, n), Placed(Garments[n - 1](color, sign), 88, 90, 3.2f)));
             if (folder is "Skin01_Xmas" or "Skin02_NewYear")
                 output.AddAsset(root + "skin_sample.png", LineUp(color, sign));
         }
@@ -54,12 +54,26 @@ sealed class SkinPictures : IContentGenerator
         }
     }
 
-    /// <summary>The same outfit in three shades: the skin's own colour, a lighter and a deeper one.</summary>
+    /// <summary>A lighter and a deeper ground for the second and third samples.</summary>
     static Color Shade(Color color, int sample) => sample switch { 1 => color, 2 => color.Lighter(0.3f), _ => color.Darker(0.3f) };
 
-    /// <summary>An outfit centred on the origin: the coat, a collar and the skin's sign on the chest.</summary>
-    static string Outfit(Color color, string sign) =>
+    /// <summary>The pieces of a line-up, each centred on the origin with the skin's sign: a coat, a dress, a hooded cape and a hat.</summary>
+    static readonly Func<Color, string, string>[] Garments = [Coat, Dress, Cape, Hat];
+
+    static string Coat(Color color, string sign) =>
         Solid(Shirt, color) + Flat("M-8-16Q0-8 8-16L5-12Q0-6-5-12Z", color.Lighter(0.75f)) + Emblem(sign, color, 0, 4, 0.35f);
+
+    static string Dress(Color color, string sign) =>
+        Solid("M-7-18Q0-11 7-18L13-12 8-5 17 19H-17L-8-5-13-12Z", color) + Flat("M-8-6H8L9-2H-9Z", color.Lighter(0.75f))
+        + Emblem(sign, color, 0, 9, 0.3f);
+
+    static string Cape(Color color, string sign) =>
+        Solid("M0-20Q12-20 12-7L20 19H-20L-12-7Q-12-20 0-20Z", color) + Flat(Circle(0, -9, 6), color.Darker(0.45f))
+        + Emblem(sign, color, 0, 8, 0.3f);
+
+    static string Hat(Color color, string sign) =>
+        Solid("M-10-2Q-10-18 0-18Q10-18 10-2H21Q21 6 0 6Q-21 6-21-2Z", color) + Flat("M-10-7H10V-2H-10Z", color.Lighter(0.75f))
+        + Emblem(sign, color, 0, -12, 0.22f);
 
     /// <summary>Five counters of the packs, the last lit, running towards the gift; on the 200 by 128 frame of a motif.</summary>
     static string Countdown(Color color)
@@ -78,17 +92,17 @@ sealed class SkinPictures : IContentGenerator
         </svg>
         """);
 
-    /// <summary>The whole line-up of a seasonal skin: four outfits on a stage.</summary>
+    /// <summary>The whole line-up of a seasonal skin: its four pieces side by side, each over its shadow.</summary>
     static string LineUp(Color color, string sign)
     {
-        var outfits = string.Concat(Enumerable.Range(0, 4).Select(i =>
-            Placed(Outfit(i % 2 == 0 ? color : color.Lighter(0.3f), sign), 88 + i * 128, 210, 2.4f, i % 2 == 0 ? -4 : 4)));
+        var pieces = string.Concat(Garments.Select((garment, i) =>
+            Flat(Invariant($"M{58 + i * 128} 290a30 8 0 1 0 60 0a30 8 0 1 0-60 0Z"), color.Darker(0.4f).WithAlpha(0.3f))
+            + Placed(garment(i % 2 == 0 ? color : color.Lighter(0.25f), sign), 88 + i * 128, 222, 2.6f, i % 2 == 0 ? -4 : 4)));
         return Invariant($"""
             <svg xmlns="http://www.w3.org/2000/svg" width="560" height="420" viewBox="0 0 560 420" stroke-linejoin="round">
-              <linearGradient id="stage" x2="0" y2="1"><stop stop-color="{color.Lighter(0.8f).ToHex()}"/><stop offset="1" stop-color="{color.Lighter(0.4f).ToHex()}"/></linearGradient>
+              <linearGradient id="stage" x2="0" y2="1"><stop stop-color="{color.Lighter(0.85f).ToHex()}"/><stop offset="1" stop-color="{color.Lighter(0.5f).ToHex()}"/></linearGradient>
               <rect width="560" height="420" rx="16" fill="url(#stage)"/>
-              <path d="M0 320H560V404Q560 420 544 420H16Q0 420 0 404Z" fill="{color.Darker(0.2f).ToHex()}"/>
-              {outfits}
+              {pieces}
             </svg>
             """);
     }

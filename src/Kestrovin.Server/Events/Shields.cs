@@ -109,9 +109,10 @@ static class Shields
         AnswerDeck(call);
     }
 
+    // A name and its rate are split by the two characters backslash and t, which the client reads as a tab.
     static readonly Localized EmissionRates = new(
-        "Each pack holds 8 cards.\n\nLegendary 2%\nEpic 8%\nRare 25%\nCommon 65%",
-        "1パックに8枚入り。\n\nレジェンド 2%\nエピック 8%\nレア 25%\nコモン 65%");
+        "A cup pack holds 8 cards. The chance of each rarity, card by card:\nLegendary\\t2%\nEpic\\t8%\nRare\\t25%\nCommon\\t65%",
+        "大会パックは1パック8枚入りです。1枚ごとの提供割合は次のとおりです。\nレジェンド\\t2%\nエピック\\t8%\nレア\\t25%\nコモン\\t65%");
 
     static void AnswerDeck(Call call)
     {

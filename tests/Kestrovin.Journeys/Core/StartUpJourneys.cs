@@ -208,7 +208,7 @@ public class StartUpJourneys
     }
 
     [Fact]
-    public void Clearing_the_cache_downloads_everything_again()
+    public void Clearing_the_cache_downloads_everything_again_and_goes_on_home_without_closing_the_game()
     {
         using var game = Game.AtHome();
         var requests = new System.Collections.Concurrent.ConcurrentBag<string>();
@@ -216,9 +216,8 @@ public class StartUpJourneys
         SceneFactory.CreateScene(new TitleScene.Arg { IsClearCache = true });
         game.WaitForTitle();
         Assert.Equal("", GameManager.Instance.LocalSave.Value.DownloadedAssetVersion);
-        game.Hurry(() => game.Machine.IsQuitRequested, "the game to quit, as it does after a repeated download");
-        game.Restart();
         game.GoHome();
+        Assert.False(game.Machine.IsQuitRequested);
         Assert.Contains(requests, path => path.StartsWith("param/"));
         Assert.NotEqual("", GameManager.Instance.LocalSave.Value.DownloadedAssetVersion);
     }

@@ -20,6 +20,22 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.Settle(2);
     }
 
+    /// <summary>The rates that follow the cup's help on the first visit were one bare text; their rarities now stand in a table.</summary>
+    [Fact]
+    public void The_cups_first_help_is_followed_by_its_rates_in_a_table()
+    {
+        game.OpenHub();
+        game.Tap("Btn_EventMatch");
+        game.WaitFor<PopupPageTutorial>();
+        game.CloseHelp();
+        game.WaitFor<PopupWindowDescription>();
+        game.Settle();
+        string shown(string name) => Target.TextOf(Target.Matches(name).Single().Get<Label>());
+        Assert.Equal("Legendary Epic Rare Common", shown("Table/Names"));
+        Assert.Equal("2% 8% 25% 65%", shown("Table/Values"));
+        Assert.DoesNotContain("%", shown("Txt_Description"));
+    }
+
     [Fact]
     public void The_fee_leads_through_the_room_and_the_pack_to_a_deck_that_the_partner_builds_when_its_time_runs_out()
     {

@@ -85,6 +85,20 @@ public class PackPageJourneys
         game.WaitFor<ShopCardPackGet>();
     }
 
+    /// <summary>The once-a-day plate hangs over the jewel button's top edge; it once lay over the rates button, or over the price.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void The_once_a_day_plate_keeps_clear_of_the_rates_button_and_the_price(string language)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        Open(game, "BT01");
+        var plate = Target.Matches("Btn_Jewel/Once").Single();
+        Assert.True(Target.IsVisible(plate));
+        foreach (var name in new[] { "Btn_Rate", "Btn_Jewel/Bg/Price" })
+            Assert.False(plate.ScreenRect().Overlaps(Target.Matches(name).Single().ScreenRect()), name);
+    }
+
     static bool TicketCounterShown => Scenes.Find("HaveItems/Ticket/Num") is { } count && Target.IsVisible(count);
 
     /// <summary>A pack that takes no ticket once showed a ticket counter of 0 in the header, under the last pack's picture or none.</summary>

@@ -36,6 +36,8 @@ public sealed class FirstRunJourneys
     {
         using var game = NewPlayer();
         game.WalkFirstRun(() => Scenes.Find<AiChange>() is not null && game.CanTap("Btn_Select"), "the partner choice");
+        // There is no partner yet to change.
+        Assert.True(game.Sees("Choose a Partner"));
         game.Tap(Scenes.Find("Btn_Shop")!.ScreenRect().Center);
         game.Back();
         game.Settle(2);

@@ -121,6 +121,35 @@ public sealed class LessonJourneys : IDisposable
         Assert.Same(other.CardDisplay.Node, Raycaster.Top(other.CardDisplay.Node.LocalToScreen()));
     }
 
+    /// <summary>The opponent's ability strips hang from the top edge, where in a lesson the skip button stood over their words.</summary>
+    [Fact]
+    public void In_a_lesson_the_opponents_strips_hang_below_the_skip_button()
+    {
+        game.Asked(game.StartFromFirstRun(1));
+        var skip = Target.Matches("TutorialSkipButton").Single();
+        var strips = Scenes.Find<AbilityNotification>()!;
+        strips.Show(Side.Opponent, Kestrovin.Dev.BattlePlan.Id("Scorch"), -1);
+        game.Run(1);
+        Assert.False(strips[Side.Opponent].Popups.Single().Node.ScreenRect().Overlaps(skip.ScreenRect()));
+    }
+
+    /// <summary>The caption of the arrow at the end-turn button once lay over the minion just summoned and hid its points.</summary>
+    [Fact]
+    public void The_end_turn_arrows_caption_leaves_the_summoned_minion_in_sight()
+    {
+        var duel = game.StartFromFirstRun(1);
+        foreach (var move in Lessons.MovesOf(1)[..2])
+        {
+            game.Asked(duel);
+            move(duel);
+        }
+        game.Asked(duel);
+        game.Run(1);
+        var caption = Target.Matches("T01_06_03/Arrow/Caption").Single();
+        var minion = BattleManager.Instance.GetPlayer(Side.Player).GetCard(AreaType.Field, 0)!.FieldCardDisplay.Node;
+        Assert.False(caption.ScreenRect().Overlaps(minion.ScreenRect()));
+    }
+
     [Fact]
     public void A_lost_lesson_offers_the_rematch_which_plays_it_again()
     {

@@ -31,8 +31,8 @@ partial class Game
     }
 
     /// <summary>
-    /// Ends the game without warning and goes home anew. A download that repeats a complete one, as after a cleared cache or a repaired
-    /// bundle, ends by asking the player to start the game once more, and that is done too.
+    /// Ends the game without warning and goes home anew. A download that repeats a complete one, as after a repaired bundle, ends by
+    /// asking the player to start the game once more, and that is done too.
     /// </summary>
     public void RestartAtHome()
     {

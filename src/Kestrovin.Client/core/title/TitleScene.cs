@@ -139,7 +139,10 @@ public partial class TitleScene : SceneBase
             Streams.Until(resourceManager.DeleteAllStorageCache)
                 .ContinueWith(() =>
                 {
+                    // Nothing loaded is left over to go stale, so the new download is a first one: the game goes on after it, with
+                    // no call to start it again.
                     gameManager.LocalSave.Value.DownloadedAssetVersion = "";
+                    gameManager.LocalSave.Value.IsDownloadedAll = false;
                     gameManager.LocalSave.Save();
                     gameServer.ResetParamVersion();
                     return resourceManager.PreloadPackData();

@@ -44,7 +44,8 @@ public class RankIcon : VOKBehaviour
     public void UpdateClass(RankMedalType medalType)
     {
         kurasu = medalType;
-        className.Text = MessageManager.Instance.GetText($"RankClass_{medalType}");
+        // The class under the number is named as on the battle menu, in capitals.
+        className.Text = MessageManager.Instance.GetText(RankWindow.ClassKey(medalType)).ToUpperInvariant();
         LoadAsset<Sprite>($"Menu/Common/RankIcon/icn_rank_{medalType.ToString().ToLowerInvariant()}.png")
             .Where(_ => kurasu == medalType)
             .Subscribe(sprite => medal.Sprite = sprite);

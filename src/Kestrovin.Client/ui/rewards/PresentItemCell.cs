@@ -47,9 +47,9 @@ public class PresentItemCell : Component
             Setup(rewardData.GetData());
             return;
         }
-        var medal = Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank).ToString();
+        var medal = Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank);
         (rewardIcon.Node.Active, ultimateIcon.Active) = (false, true);
-        var rank = MessageManager.Instance.TryGetText($"RankClass_{medal}", out var name) ? name : medal.ToUpperInvariant();
+        var rank = MessageManager.Instance.GetText(RankWindow.ClassKey(medal)).ToUpperInvariant();
         text.Text = $"{MessageManager.Instance.GetText("Lobby_Ultimate")} {rank}";
         ultimateIcon.Get($"Rank/{medal}").Active = true;
     }

@@ -3,7 +3,7 @@ namespace VOK.Battle;
 /// <summary>The step templates: arrows that follow a place on the board, with a caption, and the information panels of the lessons.</summary>
 static class TutorialTemplates
 {
-    const float ArrowSize = 64, Reach = 96, CaptionWidth = 300;
+    const float ArrowSize = 64, Reach = 96;
 
     static UI ui => UI.Instance;
     static Player player(Side side) => BattleManager.Instance.GetPlayer(side);
@@ -76,9 +76,10 @@ static class TutorialTemplates
         arrow.AddChild(Kit.Symbol("Icon", Icon.ArrowDown, ArrowSize).Tinted(Hud.Gold).Node.Turned(degrees));
         if (caption is not null)
         {
+            // As wide as its words: a wider plate beside the end-turn button lay over the minion in the field's middle.
             var away = Vector2.Normalize(from) * (ArrowSize / 2 + 26);
             arrow.AddChild(Kit.Plate("Caption", Hud.Plate(Hud.Gold), Kit.Text("Txt", caption, Theme.Small).OnDark())
-                .Sized(CaptionWidth, 44).At(away.X, away.Y));
+                .Sized(0, 44).At(away.X, away.Y));
         }
         return arrow;
     }

@@ -3,7 +3,7 @@ namespace VOK.Battle;
 /// <summary>Stacks the strips that tell of abilities: the player's from the bottom edge, the opponent's from the top.</summary>
 public sealed partial class AbilityNotification : Component
 {
-    const float margin = 10, AutoMinimizeSeconds = 1;
+    const float margin = 10, AutoMinimizeSeconds = 1, LessonTopRow = 76;
 
     public float VisibleTime = 2;
 
@@ -48,7 +48,9 @@ public sealed partial class AbilityNotification : Component
         }
     }
 
-    float EdgeOf(Side side) => side == Side.Player ? safeAreaInfo.MarginBottom : -safeAreaInfo.MarginTop;
+    // In a lesson the skip button stands beside the menu button at the top, where the opponent's strips would hide its words.
+    float EdgeOf(Side side) => side == Side.Player ? safeAreaInfo.MarginBottom
+        : -safeAreaInfo.MarginTop - (BattleManager.InstanceExists && BattleManager.Instance.Tutorial ? LessonTopRow : 0);
 
     AbilityNotificationPopup ShowTimed(Side side)
     {

@@ -57,12 +57,13 @@ public partial class PopupWindowDOVADEzRule : PopupCommon
     }
 }
 
-/// <summary>A page of text, such as the cup's pack rates.</summary>
+/// <summary>A page of text, such as the cup's pack rates; its lines of a name and a value, split by a tab, make a table under it.</summary>
 public partial class PopupWindowDescription : PopupCommon
 {
     public const string TemplatePath = "Menu/DOVADEz/PopupWindowDescription";
 
-    Label description = null!;
+    Label description = null!, names = null!, values = null!;
+    Node table = null!;
 
     public new sealed class Param : PopupCommon.Param
     {
@@ -72,6 +73,11 @@ public partial class PopupWindowDescription : PopupCommon
     protected override void Setup()
     {
         base.Setup();
-        description.Text = ((Param)PopupParam).description;
+        var lines = ((Param)PopupParam).description.Split('\n');
+        var rows = lines.Where(line => line.Contains('\t')).Select(line => line.Split('\t', 2)).ToList();
+        description.Text = string.Join("\n", lines.Where(line => !line.Contains('\t'))).Trim();
+        table.Active = rows.Count > 0;
+        names.Text = string.Join("\n", rows.Select(row => row[0]));
+        values.Text = string.Join("\n", rows.Select(row => row[1]));
     }
 }

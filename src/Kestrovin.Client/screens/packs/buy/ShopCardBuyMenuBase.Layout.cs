@@ -44,7 +44,7 @@ public partial class ShopCardBuyMenuBase
         menu.packTicketImage = [Kit.Picture("TicketImage", 56, 36)];
         menu.packTicketGroup = Kit.Row("TicketHeld", menu.packTicketImage[0], menu.ticketCount = Kit.Heading("Num", null, Theme.Body)).Spaced(6);
         var jewel = menu.Buy(CostType.FreeJewel, "Btn_Jewel", Icon.Jewel, menu.OnClickBuyWithJewel, main: true);
-        menu.onceDailyPack = Kit.Plate("Once", Skin.Danger, Kit.Text("Text_Once", "ShopOnceDaily", Theme.Tiny)).At(Anchor.Top, 0, 26).Hidden();
+        menu.onceDailyPack = Kit.Plate("Once", Skin.Danger, Kit.Text("Text_Once", "ShopOnceDaily", Theme.Tiny)).At(Anchor.Top, 0, 32).Hidden();
         menu.normalPack = new Node("Normal").Hidden();
         menu.notBuyPack = Kit.Plate("NotBuy", Skin.Well, Kit.Text("Txt", "ShopNotOffered", Theme.Tiny)).At(Anchor.Bottom, 0, -10).Hidden();
         jewel.button.Node.With(menu.onceDailyPack, menu.normalPack, menu.notBuyPack);
@@ -63,7 +63,8 @@ public partial class ShopCardBuyMenuBase
                     Kit.Plate("Bonus", Skin.Accent, Kit.Symbol("Icon", Icon.Present, 24), menu.bonusNote).Hidden(),
                     bonusStrip).Spaced(6),
                 Kit.Row("Info", menu.RateButton, menu.smcHelp, Kit.Spring(), menu.packTicketGroup).Spaced(8),
-                Kit.Row("Buttuns", jewel.button, gold.button, ticket.button).Spaced(10),
+                // The once-a-day plate hangs over the jewel button's top edge, into this room above the row.
+                Kit.Row("Buttuns", jewel.button, gold.button, ticket.button).Spaced(10).Padded(0, 36, 0, 0),
                 menu.packListScroll.Node).Spaced(6).Fill(24, 176, 24, 100));
     }
 

@@ -122,7 +122,7 @@ public partial class AiChange : MenuBase
             menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
             baseMenuScene.DestroyConfettiEffect();
         }
-        SetTitle("AI0080", "SubTitle_AIChange");
+        SetTitle(isFromMenu ? "AI0080" : "AI_FirstChoice", "SubTitle_AIChange");
         selectLabel.Text = messageManager.GetText(isFromMenu ? "Change" : "Decide");
         RxUtils.When(() => isLoaded)
             .SelectMany(_ => InitScroll(gameManager.UserData.buddyList, centre))
