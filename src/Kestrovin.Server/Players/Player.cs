@@ -6,12 +6,12 @@ public sealed record Player(Work Work, int Id)
     public Profile Profile => State<Profile>();
 
     /// <summary>The player's document of that class; a new one until something is written to it.</summary>
-    public T State<T>() where T : class, new() => Work.Get<T>(Id);
+    public T State<T>() where T : class, new() => Work.OfPlayer<T>(Id, isChangeable: true);
 
     /// <summary>Tells the features that count what players do, such as missions.</summary>
     public void Did(Act act, int count = 1) => Discovery.Raise(new Deed(this, act, count));
 
-    public string Say(Localized text) => Work.Read<Profile>(Id).IsJapanese ? text.Japanese : text.English;
+    public string Say(Localized text) => Work.OfPlayer<Profile>(Id, isChangeable: false).IsJapanese ? text.Japanese : text.English;
 
     public override string ToString() => $"player {Id}";
 }

@@ -22,7 +22,7 @@ public static class ReadyMadePlayer
 
     public static Player Create(Work work, bool isJapanese = false, bool pastFirstRun = true)
     {
-        var player = new Player(work, work.NextNumber("player"));
+        var player = new Player(work, work.NewPlayerId());
         var profile = work.Put(player.Id, new Profile
         {
             DisplayId = NewDisplayId(work),

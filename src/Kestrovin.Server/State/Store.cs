@@ -44,6 +44,15 @@ sealed partial class Store : IDisposable
     /// <summary>Some hundreds of pages of the log: about SQLite's own interval.</summary>
     const int CommitsBetweenCheckpoints = 64;
 
+    /// <summary>
+    /// How many pages the log may hold before a checkpoint waits for the readers to begin it again: under load some request always
+    /// reads an older snapshot, so a checkpoint beside the commits never gets to its end, and the log would grow without one.
+    /// </summary>
+    const int LongestLog = 8192;
+
+    /// <summary>How long that checkpoint waits for the readers before it leaves the log for the next one, in milliseconds.</summary>
+    const int ReadersWaitedFor = 2000;
+
     /// <summary>How many rank lists are remembered at most.</summary>
     const int MostAnswered = 256;
 
@@ -95,6 +104,8 @@ sealed partial class Store : IDisposable
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
         writer = Open();
         checkpointer = Open();
+        // Only the checkpoint that begins the log again waits: one beside the commits never does.
+        raw.sqlite3_busy_timeout(checkpointer.Handle, ReadersWaitedFor);
         Session.Execute(writer, """
             PRAGMA journal_mode = WAL;
             PRAGMA synchronous = NORMAL;
@@ -334,8 +345,12 @@ sealed partial class Store : IDisposable
         {
             try
             {
-                lock (checkpointer)
-                    Session.Execute(checkpointer, "PRAGMA wal_checkpoint(PASSIVE)");
+                if (Checkpoint("PASSIVE") > LongestLog)
+                {
+                    // No commit may add to the log meanwhile, or the readers' snapshots would never all reach its end.
+                    lock (turn)
+                        Checkpoint("TRUNCATE");
+                }
             }
             catch (Exception error) when (error is SqliteException or ObjectDisposedException or InvalidOperationException)
             {
@@ -346,6 +361,18 @@ sealed partial class Store : IDisposable
                 Volatile.Write(ref isCheckpointing, 0);
             }
         });
+    }
+
+    /// <returns>How many pages the log holds.</returns>
+    int Checkpoint(string mode)
+    {
+        lock (checkpointer)
+        {
+            using var command = checkpointer.CreateCommand();
+            command.CommandText = $"PRAGMA wal_checkpoint({mode})";
+            using var result = command.ExecuteReader();
+            return result.Read() ? result.GetInt32(1) : 0;
+        }
     }
 
     void Committed(Session session)

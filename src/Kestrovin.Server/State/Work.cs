@@ -29,7 +29,7 @@ public sealed partial class Work
     // Room from the start for the documents that a request opens: some dozen.
     readonly Dictionary<(Type Kind, string Key), Entry> open = new(32);
     bool hasWritten, isFinished;
-    int lastKey;
+    int lastKey, newcomer;
     string? lastName;
 
     internal Work(LocalServer server, Store.Session session)
@@ -115,6 +115,17 @@ public sealed partial class Work
 
     /// <summary>Counts from 1, apart for each name.</summary>
     public int NextNumber(string name) => (int)Session.Issue(name);
+
+    /// <summary>The id of a player who has none of a player's documents yet, so that looking for them asks nobody.</summary>
+    public int NewPlayerId() => newcomer = NextNumber("player");
+
+    /// <summary>A player's document, or a new one; one of a player who was made in this transaction is surely new.</summary>
+    internal T OfPlayer<T>(int id, bool isChangeable) where T : class, new()
+    {
+        var entry = Open<T>(NameOf(id), isNew: id == newcomer);
+        entry.IsChangeable |= isChangeable;
+        return Made<T>(entry);
+    }
 
     /// <summary>For effects that can't be undone, such as a push.</summary>
     public void AfterCommit(Action action) => Session.AfterCommit(action);
@@ -237,12 +248,19 @@ public sealed partial class Work
         return entry;
     }
 
-    Entry Open<T>(string name) where T : class
+    /// <param name="isNew">Whether the store surely has no such document yet.</param>
+    Entry Open<T>(string name, bool isNew = false) where T : class
     {
         if (isFinished)
             throw new InvalidOperationException("The transaction has ended.");
         if (open.TryGetValue((typeof(T), name), out var entry))
             return entry;
+        if (isNew)
+        {
+            // Read all the same, so that a transaction beside this one that wrote it after all makes this one run again.
+            Session.MarkRead(typeof(T).Name, name);
+            return open[(typeof(T), name)] = new Entry();
+        }
         var holder = Server.Kept.Take(typeof(T), name);
         // Another transaction may have the object, but not the JSON, from which this one makes its own.
         if ((holder?.Known ?? Server.Kept.Peek(typeof(T), name)) is { } current && current.IsCurrent(typeof(T), name, Session))

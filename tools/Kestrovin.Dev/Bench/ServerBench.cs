@@ -51,6 +51,8 @@ static class ServerBench
         Bench.Report("server_median_ms", times[times.Count / 2]);
         Bench.Report("server_bytes_per_request", bytes.Min());
         Bench.Report("server_bare_bytes_per_request", bareBytes.Min());
+        // The log of commits, which checkpoints must keep from growing without end.
+        Bench.Report("server_log_mb", new FileInfo(Path.Combine(folder.Path, "state.db-wal")).Length / (1024.0 * 1024));
         // Collections of each generation in all rounds: the older ones are those that objects which outlive a request cost.
         foreach (var generation in (int[])[0, 1, 2])
         {
