@@ -127,7 +127,7 @@ sealed class SceneRenderer
                     DrawRenderer(renderer, inherited);
             }
         }
-        var children = node.ChildList;
+        var children = node.ActiveChildList;
         for (var i = 0; withChildren && i < children.Count; i++)
         {
             if (!Viewpoints.IsLeftOut(children[i]))

@@ -139,7 +139,7 @@ sealed class Viewpoints
         {
             units.Add(new(node, null, order, units.Count, inherited));
         }
-        var children = node.ChildList;
+        var children = node.ActiveChildList;
         if (children.Count == 0 || root is not null && node.CanvasesBelow == 0)
             return;
         inherited = inherited.Through(node);

@@ -34,8 +34,34 @@ public sealed partial class Node : IPlaceable
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;
 
-    /// <summary>The children without the interface, for the walks made in every frame.</summary>
-    internal List<Node> ChildList => children;
+    /// <summary>
+    /// The children that are active in the tree, in order, for the walks made in every frame: a board keeps many of its nodes switched
+    /// off, and a look at each of them costs as much as one at a node that is drawn. Gathered again after a child changes its activity or
+    /// its place; an inactive node has none.
+    /// </summary>
+    internal List<Node> ActiveChildList
+    {
+        get
+        {
+            if (children.Count == 0)
+                return children;
+            activeChildren ??= [];
+            if (activeChildrenStale)
+            {
+                activeChildren.Clear();
+                foreach (var child in children)
+                {
+                    if (child.ActiveInTree)
+                        activeChildren.Add(child);
+                }
+                activeChildrenStale = false;
+            }
+            return activeChildren;
+        }
+    }
+
+    List<Node>? activeChildren;
+    bool activeChildrenStale = true;
 
     public Node Root => Parent?.Root ?? this;
     public Scene? Scene => Root.rootOf;
@@ -71,6 +97,7 @@ public sealed partial class Node : IPlaceable
             if (Siblings is not { } siblings || !siblings.Remove(this))
                 return;
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Parent?.activeChildrenStale = true;
             Parent?.NotifyChildrenChanged();
         }
     }
@@ -145,6 +172,7 @@ public sealed partial class Node : IPlaceable
         RefreshActivity();
         Dismantle();
         Siblings?.Remove(this);
+        Parent?.activeChildrenStale = true;
         Parent?.CountCanvasesBelow(-CanvasesInSubtree);
         Parent?.NotifyChildrenChanged();
         (Parent, rootOf) = (null, null);
@@ -158,10 +186,12 @@ public sealed partial class Node : IPlaceable
         var placement = keepWorld ? WorldPlacement : default;
         var former = Parent;
         Siblings?.Remove(this);
+        former?.activeChildrenStale = true;
         former?.CountCanvasesBelow(-CanvasesInSubtree);
         (Parent, rootOf) = (parent, scene);
         Interlocked.Increment(ref treeChanges);
         Siblings?.Add(this);
+        parent?.activeChildrenStale = true;
         parent?.CountCanvasesBelow(CanvasesInSubtree);
         Reshape();
         if (keepWorld)
@@ -189,6 +219,7 @@ public sealed partial class Node : IPlaceable
         if (ShouldBeActive == ActiveInTree)
             return;
         ActiveInTree = !ActiveInTree;
+        Parent?.activeChildrenStale = true;
         affected.AddRange(components);
         foreach (var child in children)
             child.SpreadActivity(affected);

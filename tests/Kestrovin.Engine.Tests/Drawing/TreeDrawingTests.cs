@@ -1,0 +1,45 @@
+using SkiaSharp;
+
+namespace Kestrovin.Engine.Tests;
+
+public class TreeDrawingTests : WorldTest
+{
+    [Fact]
+    public void What_is_drawn_follows_children_switched_on_and_off_reordered_moved_and_destroyed()
+    {
+        var (red, green, blue) = (Panel("Red", Color.Red), Panel("Green", Color.Green), Panel("Blue", Color.Blue));
+        var stack = new Node("Stack", red, green, blue) { Size = Screen.Size };
+        var aside = new Node("Aside") { Active = false };
+        var canvas = Show(new Node("Canvas", new Canvas(), stack, aside));
+        Assert.Equal(SKColors.Blue, Middle());
+
+        blue.Active = false;
+        Assert.Equal(SKColors.Lime, Middle());
+        blue.Active = true;
+        Assert.Equal(SKColors.Blue, Middle());
+        red.MoveToFront();
+        Assert.Equal(SKColors.Red, Middle());
+        red.SetParent(aside);
+        Assert.Equal(SKColors.Blue, Middle());
+        aside.Active = true;
+        Assert.Equal(SKColors.Red, Middle());
+        aside.Active = false;
+        blue.Destroy();
+        Step();
+        Assert.Equal(SKColors.Lime, Middle());
+        stack.Active = false;
+        Assert.Equal(SKColors.Black, Middle());
+        stack.Active = true;
+        green.SetParent(null);
+        Assert.Equal(SKColors.Black, Middle());
+        canvas.Destroy();
+    }
+
+    static Node Panel(string name, Color color) => new(name, new Image(color)) { Size = Screen.Size };
+
+    static SKColor Middle()
+    {
+        using var shown = SKBitmap.FromImage(Screen.Capture(64, 114));
+        return shown.GetPixel(32, 57);
+    }
+}
