@@ -28,6 +28,7 @@ public sealed partial class Game : IDisposable
     LaunchOptions options;
     GameRun? run;
     int checkedEntries;
+    int? lastSight;
 
     Game(LaunchOptions options)
     {
