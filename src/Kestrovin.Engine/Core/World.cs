@@ -10,7 +10,6 @@ public sealed class World : IDisposable
     static World? current;
 
     readonly ConcurrentQueue<Action> posted = new();
-    readonly ManualResetEventSlim news = new();
     readonly Dictionary<Type, object> services = [];
     readonly CallList<Hook>[] hooks = [.. Enum.GetValues<FramePhase>().Select(_ => new CallList<Hook>())];
     int work;
@@ -43,17 +42,6 @@ public sealed class World : IDisposable
     /// <summary>Whether another thread has posted something that the next frame runs: an outcome that no more waiting brings nearer.</summary>
     public bool HasPosted => !posted.IsEmpty;
 
-    /// <summary>
-    /// Blocks while the condition holds, until something is posted or a piece of work ends, or for at most that long: for a host that
-    /// keeps to real time while work is under way, and wakes as soon as its outcome is in rather than at the end of a nap.
-    /// </summary>
-    public void AwaitNews(Func<bool> isWaiting, TimeSpan most)
-    {
-        news.Reset();
-        if (isWaiting())
-            news.Wait(most);
-    }
-
     internal ClockState Time { get; } = new();
     internal LifeCycle LifeCycle { get; } = new();
     internal SceneList Scenes { get; } = new();
@@ -79,21 +67,13 @@ public sealed class World : IDisposable
     }
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame. Any thread may call this.</summary>
-    public void Post(Action action)
-    {
-        posted.Enqueue(action);
-        news.Set();
-    }
+    public void Post(Action action) => posted.Enqueue(action);
 
     /// <summary>Marks the world busy until the result is disposed of, which any thread may do (after posting its outcome).</summary>
     public IDisposable BeginWork()
     {
         Interlocked.Increment(ref work);
-        return Disposable.Create(() =>
-        {
-            Interlocked.Decrement(ref work);
-            news.Set();
-        });
+        return Disposable.Create(() => Interlocked.Decrement(ref work));
     }
 
     /// <summary>Runs one frame, <paramref name="seconds"/> after the last. Drawing is the host's next call.</summary>

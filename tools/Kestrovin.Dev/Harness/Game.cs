@@ -152,8 +152,8 @@ public sealed partial class Game : IDisposable
         var length = TimeSpan.FromSeconds(1.0 / Clock.FrameRate);
         var began = Stopwatch.GetTimestamp();
         // An answer that has been posted is the next frame's to take, however long the job that brought it takes to end.
-        while (Stopwatch.GetElapsedTime(began) is var spent && spent < length && Holds())
-            World.AwaitNews(Holds, length - spent);
+        while ((PacesRealTime || waitForWork && IsWaitingForWork && !World.HasPosted) && Stopwatch.GetElapsedTime(began) < length)
+            Thread.Sleep(1);
         var isWaiting = IsWaitingForWork;
         if (Clock.Frame % (Clock.FrameRate * 3 / 4) == 0)
             Server?.HeldCalls.Release();
@@ -162,8 +162,6 @@ public sealed partial class Game : IDisposable
         Stepped?.Invoke();
         ThrowOnLoggedError();
         return isWaiting;
-
-        bool Holds() => PacesRealTime || waitForWork && IsWaitingForWork && !World.HasPosted;
     }
 
     public void Frames(int count)
