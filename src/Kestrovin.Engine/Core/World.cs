@@ -39,6 +39,9 @@ public sealed class World : IDisposable
 
     public int JobsUnderWay => Volatile.Read(ref work);
 
+    /// <summary>Whether another thread has posted something that the next frame runs: an outcome that no more waiting brings nearer.</summary>
+    public bool HasPosted => !posted.IsEmpty;
+
     internal ClockState Time { get; } = new();
     internal LifeCycle LifeCycle { get; } = new();
     internal SceneList Scenes { get; } = new();

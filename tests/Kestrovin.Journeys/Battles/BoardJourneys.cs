@@ -52,6 +52,15 @@ public sealed class BoardJourneys : IDisposable
     }
 
     [Fact]
+    public void With_a_full_base_the_mana_token_stands_clear_of_the_pass_and_of_a_full_opposing_field()
+    {
+        var duel = game.StartBattle(Scripted(Side(mana: "10 Milestone"), Side(field: "5 Ridge Drake")));
+        Assert.True(duel.NextQuestion() is SelectManaStepEvent { canPutManaToken: true, IgnorePass: false });
+        duel.Choose<PutManaOption>(put => put.IsManaToken);
+        Assert.IsNotType<SelectManaStepEvent>(duel.NextQuestion());
+    }
+
+    [Fact]
     public void A_payment_can_be_changed_and_cancelled_and_is_decided_only_when_it_pays()
     {
         var duel = AtMainStep(Side(hand: "Ember Pup, Ridge Drake", field: "Cinder Boar", mana: "2 Kiln Keeper"));

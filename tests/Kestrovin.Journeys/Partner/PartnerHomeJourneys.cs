@@ -35,6 +35,16 @@ public sealed class PartnerHomeJourneys : PartnerJourney
     }
 
     [Fact]
+    public void Going_to_the_title_while_talking_with_the_partner_takes_the_menus_down_without_an_error()
+    {
+        var home = OpenHome();
+        game.Tap("Btn_Communication");
+        game.WaitUntil(() => home.IsListening);
+        TitleScene.ToTitle();
+        game.WaitForTitle();
+    }
+
+    [Fact]
     public void A_beginner_finds_training_and_open_battles_locked()
     {
         Arrange(player => player.State<Standing>().Points = 0);

@@ -113,10 +113,19 @@ partial class Game
         }
     }
 
+    /// <summary>
+    /// What the screen shows, in short, for a player who presses a great deal: then a press draws its picture only when this has changed
+    /// since the last press, as what has once been drawn without fault draws so again.
+    /// </summary>
+    public Func<int>? Sight { get; set; }
+
     void Press(Vector2 point, double seconds)
     {
+        var sight = Sight?.Invoke();
         // A small picture is enough to make whatever is on the screen prove that it can be drawn.
-        Screen.Capture(Screen.Width / 16, Screen.Height / 16).Dispose();
+        if (sight is null || sight != lastSight)
+            Screen.Capture(Screen.Width / 16, Screen.Height / 16).Dispose();
+        lastSight = sight;
         Hands.Press(point);
         Step();
         Run(seconds);

@@ -28,6 +28,7 @@ public sealed partial class Game : IDisposable
     LaunchOptions options;
     GameRun? run;
     int checkedEntries;
+    int? lastSight;
 
     Game(LaunchOptions options)
     {
@@ -150,7 +151,8 @@ public sealed partial class Game : IDisposable
     {
         var length = TimeSpan.FromSeconds(1.0 / Clock.FrameRate);
         var began = Stopwatch.GetTimestamp();
-        while ((PacesRealTime || waitForWork && IsWaitingForWork) && Stopwatch.GetElapsedTime(began) < length)
+        // An answer that has been posted is the next frame's to take, however long the job that brought it takes to end.
+        while ((PacesRealTime || waitForWork && IsWaitingForWork && !World.HasPosted) && Stopwatch.GetElapsedTime(began) < length)
             Thread.Sleep(1);
         var isWaiting = IsWaitingForWork;
         if (Clock.Frame % (Clock.FrameRate * 3 / 4) == 0)

@@ -66,6 +66,7 @@ public static class Monkey
 
     public static void Play(Game game, Random random, int moves)
     {
+        game.Sight = () => HashCode.Combine(ScreenName(), TextsShown());
         var (lastTexts, lastChange) = (0, 0);
         var lastMoves = new Queue<string>();
         for (var move = 0; move < moves; move++)

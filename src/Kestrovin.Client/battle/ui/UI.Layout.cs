@@ -22,7 +22,7 @@ partial class UI
         OverlayCanvasRaycaster = BuildOverlay(battleInfo).Get<Canvas>();
         var answers = OverlayCanvasRaycaster.Node.Get("Answers").FindAll<Button>(includeInactive: true).Select(button => button.Node)
             .ToArray();
-        step.Holding(new MakesWay(answers));
+        step.Holding(new MakesWay([.. answers, ManaTokenButton.Node]));
         MoveButton.Holding(new MakesWay(answers));
         DemoPlayer = DemoPlayer.Build(BattleStart.Build(this, battleInfo, hud));
         AddAdviceMarks();

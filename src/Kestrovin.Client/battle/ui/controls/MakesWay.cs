@@ -9,7 +9,7 @@ sealed class MakesWay(Node[] buttons) : Component
     {
         var isCovered = false;
         foreach (var button in buttons)
-            isCovered |= button.Active && button.AnchoredPosition == Node.AnchoredPosition;
+            isCovered |= button is { Active: true, Alpha: > 0 } && button.AnchoredPosition == Node.AnchoredPosition;
         Node.Alpha = Maths.Clamp01(Node.Alpha + (isCovered ? -1 : 1) * Clock.RealDelta / FadeSeconds);
     }
 }

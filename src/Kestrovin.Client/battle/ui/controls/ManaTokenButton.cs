@@ -2,7 +2,8 @@ namespace VOK.Battle;
 
 /// <summary>
 /// Answers the mana step with a colorless mana token. It is in sight only while it can be used, at the right of the strip beside the
-/// moves left; a mana step offers a pass there too once the base is full, and the button then stands over the pass.
+/// moves left; a mana step offers a pass there too once the base is full, and the button then takes the step's place at the left,
+/// which makes way: above or below the strip, the cards of a full field would cover it.
 /// </summary>
 public sealed class ManaTokenButton : Button
 {
@@ -56,8 +57,7 @@ public sealed class ManaTokenButton : Button
         events.On<SelectManaStepEvent>().Where(question => pushibleCheck(question) && question is { canPutManaToken: true, IsOver: false })
             .Subscribe(question =>
             {
-                var above = question.IgnorePass ? 0 : Hud.ButtonHeight + 8;
-                this.At(Hud.Right + new Vector2(0, above));
+                this.At(question.IgnorePass ? Hud.Right : Hud.Left);
                 Interactable = Battle.isSelectable;
             }).AddTo(this);
         events.OnSelectEnd().Subscribe(_ => Interactable = false).AddTo(this);

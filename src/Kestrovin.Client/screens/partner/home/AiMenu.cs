@@ -146,7 +146,8 @@ public partial class AiMenu : MenuBase
             rootObj.LocalEuler = Vector3.Zero;
             rootObj.LocalScale = Vector3.One;
         }
-        if (Flag.Contains(BitFlag.CommunicationMode))
+        // Leaving the menus altogether, as for the title, takes the partner and the canvases down with them.
+        if (Flag.Contains(BitFlag.CommunicationMode) && MenuManager.InstanceExists)
         {
             menuManager.ModelController.OffCollision();
             FrontCanvasInOut(true);
