@@ -19,6 +19,7 @@ sealed class SceneRenderer
     public void Draw(SKCanvas canvas, int width, int height)
     {
         Drawn++;
+        context.Device = canvas.Context as GRContext;
         viewpoints.Gather();
         Zoom = (float)width / Screen.Width;
         foreach (var each in viewpoints.Cameras)
