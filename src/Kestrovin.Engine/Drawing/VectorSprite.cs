@@ -65,16 +65,6 @@ sealed class VectorSprite : Sprite
         return uploaded;
     }
 
-    void DrawVectors(DrawContext context, SKRect part, SKRect target, SKPaint paint)
-    {
-        var (width, height) = (target.Width / part.Width, target.Height / part.Height);
-        var whole = SKRect.Create(target.Left - part.Left * width, target.Top - part.Top * height, width, height);
-        context.Canvas.Save();
-        context.Canvas.ClipRect(target);
-        Paint(context.Canvas, whole, paint);
-        context.Canvas.Restore();
-    }
-
     /// <summary>
     /// Shows only the part of the raster that has ink in it. The clear margins of a piece of art are often larger than the art, and the
     /// graphics driver fills them pixel by pixel all the same.
@@ -87,7 +77,7 @@ sealed class VectorSprite : Sprite
         {
             if (context.Device is null)
             {
-                DrawVectors(context, part, target, paint);
+                PaintPart(context.Canvas, part, target, paint);
                 return;
             }
             raster = levels[raster.Level]!.Value = raster with { Image = OnDevice(raster.Image, context.Device), OnDevice = true };
