@@ -10,12 +10,11 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
     const int StencilBits = 8;
 
     /// <summary>
-    /// Room for the textures of the pictures in use. Since no vector raster is larger than the screen can show, a crowded board fits in
-    /// this; 32 MB held some seven megabytes more at the peak of a road through the game, with the server inside, for nothing a frame shows.
-    /// Textures whose pictures are gone stay until the room is full, and a driver that draws on the processor keeps each of them in the
-    /// game's own memory.
+    /// Room for the textures of pictures that live in memory, and for scratch surfaces. Vector art moves its rasters to the device
+    /// outside this room, so what is left for it are decoded pictures and art recorded for a later frame. A driver that draws on the
+    /// processor keeps each texture in the game's own memory.
     /// </summary>
-    const long CacheBytes = 24 << 20;
+    const long CacheBytes = 8 << 20;
 
     /// <summary>A texture unused for this long is let go even within the budget: its picture has gone, or gone out of use.</summary>
     const long UnusedMilliseconds = 5000;

@@ -38,6 +38,9 @@ public sealed class DrawContext
 
     internal SKMatrix SurfaceMatrix { get; set; }
 
+    /// <summary>The graphics device that the frame is drawn for, recordings included; null for a frame drawn in memory.</summary>
+    internal GRContext? Device { get; set; }
+
     /// <summary>Switches the canvas to the surface's pixels, for renderers that project their own points.</summary>
     public void UsePixels() => Canvas.SetMatrix(SurfaceMatrix);
 

@@ -31,12 +31,7 @@ public sealed class RenderTarget : Sprite, IDisposable
 
     internal override void Draw(DrawContext context, SKRect part, SKRect target, SKPaint paint)
     {
-        var (width, height) = (target.Width / part.Width, target.Height / part.Height);
-        var whole = SKRect.Create(target.Left - part.Left * width, target.Top - part.Top * height, width, height);
         var isPlain = paint.Color.Alpha == byte.MaxValue && paint.ColorFilter is null && paint.BlendMode == SKBlendMode.SrcOver;
-        context.Canvas.Save();
-        context.Canvas.ClipRect(target);
-        Paint(context.Canvas, whole, isPlain ? null : paint);
-        context.Canvas.Restore();
+        PaintPart(context.Canvas, part, target, isPlain ? null : paint);
     }
 }

@@ -9,6 +9,7 @@ sealed class SceneRenderer
     readonly SKRoundRect rounded = new();
     Camera? camera;
     float magnification;
+    static GRContext? framesDevice;
 
     /// <summary>The pixels to a screen unit in the last frame; 0 while none has been drawn.</summary>
     public float Zoom { get; private set; }
@@ -19,6 +20,7 @@ sealed class SceneRenderer
     public void Draw(SKCanvas canvas, int width, int height)
     {
         Drawn++;
+        context.Device = DeviceFor(canvas);
         viewpoints.Gather();
         Zoom = (float)width / Screen.Width;
         foreach (var each in viewpoints.Cameras)
@@ -43,6 +45,17 @@ sealed class SceneRenderer
             using var picture = Record(each, bounds, 1, upTo: last);
             last.Apply(canvas, picture, bounds);
         }
+    }
+
+    /// <summary>
+    /// The graphics device that shows what is drawn on the canvas. A recording is replayed on the device that draws the frames, while a
+    /// surface without a device, such as a screenshot's, is drawn in memory.
+    /// </summary>
+    static GRContext? DeviceFor(SKCanvas canvas)
+    {
+        if (canvas.Context is GRContext device)
+            return framesDevice = device;
+        return canvas.Surface is null && framesDevice is { Handle: not 0 } ? framesDevice : null;
     }
 
     static CameraFilter? LastFilter(Camera camera)

@@ -59,6 +59,16 @@ public abstract class Sprite
         context.Canvas.DrawImage(image, source, target, DrawContext.Smooth, paint);
     }
 
+    /// <summary>Paints the whole sprite where the given part of it fills the target, and nothing outside the target.</summary>
+    private protected void PaintPart(SKCanvas canvas, SKRect part, SKRect target, SKPaint? paint)
+    {
+        var (width, height) = (target.Width / part.Width, target.Height / part.Height);
+        canvas.Save();
+        canvas.ClipRect(target);
+        Paint(canvas, SKRect.Create(target.Left - part.Left * width, target.Top - part.Top * height, width, height), paint);
+        canvas.Restore();
+    }
+
     private protected void PaintScaled(SKCanvas canvas, SKRect target, SKPaint? paint, Action<SKCanvas> draw)
     {
         var depth = paint is null ? canvas.Save() : canvas.SaveLayer(target, paint);

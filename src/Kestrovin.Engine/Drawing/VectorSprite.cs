@@ -31,6 +31,7 @@ sealed class VectorSprite : Sprite
     SKImage? exact;
     SKSizeI exactSize, lastSize;
     int exactDrawn;
+    bool exactOnDevice;
 
     public VectorSprite(Vector2 size, Action<SKCanvas> draw) => (Size, this.draw) = (size, draw);
 
@@ -45,10 +46,23 @@ sealed class VectorSprite : Sprite
 
     internal override void Draw(DrawContext context, SKRect part, SKRect target, SKPaint paint)
     {
-        if (PixelExact && part == SKRect.Create(1, 1) && Exact(context.Canvas.TotalMatrix, target) is { } image)
+        if (PixelExact && part == SKRect.Create(1, 1) && Exact(context, target) is { } image)
             context.Canvas.DrawImage(image, target, DrawContext.Smooth, paint);
         else
             DrawInked(context, part, target, paint);
+    }
+
+    /// <summary>
+    /// Moves a raster to the graphics device that draws it. The device would otherwise keep a copy of its own beside it, and a driver that
+    /// draws on the processor keeps that copy in the game's own memory. A frame drawn in memory meanwhile, such as a screenshot, draws
+    /// such art from its vectors.
+    /// </summary>
+    static SKImage OnDevice(SKImage image, GRContext device)
+    {
+        var uploaded = image.ToTextureImage(device, false, false) ?? image;
+        if (uploaded != image)
+            image.Dispose();
+        return uploaded;
     }
 
     /// <summary>
@@ -59,6 +73,15 @@ sealed class VectorSprite : Sprite
     {
         LastScale = context.PixelScale * Math.Max(target.Width / (part.Width * Size.X), target.Height / (part.Height * Size.Y));
         var raster = Level(LastScale, mayStandIn: true, LevelWithin(context.SurfacePixels));
+        if (raster.OnDevice != context.Device is not null)
+        {
+            if (context.Device is null)
+            {
+                PaintPart(context.Canvas, part, target, paint);
+                return;
+            }
+            raster = levels[raster.Level]!.Value = raster with { Image = OnDevice(raster.Image, context.Device), OnDevice = true };
+        }
         var (width, height) = (raster.Size.Width, raster.Size.Height);
         var source = new SKRect(part.Left * width, part.Top * height, part.Right * width, part.Bottom * height);
         var inked = SKRect.Intersect(source, raster.Ink);
@@ -93,14 +116,17 @@ sealed class VectorSprite : Sprite
         return top < 0 ? SKRect.Empty : SKRect.Intersect(whole, new(left - Reach, top - Reach, right + 1 + Reach, bottom + 1 + Reach));
     }
 
-    SKImage? Exact(SKMatrix matrix, SKRect target)
+    SKImage? Exact(DrawContext context, SKRect target)
     {
+        var matrix = context.Canvas.TotalMatrix;
         if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0)
             return null;
         var (width, height) = (Math.Abs(target.Width * matrix.ScaleX / matrix.Persp2), Math.Abs(target.Height * matrix.ScaleY / matrix.Persp2));
         var size = new SKSizeI((int)MathF.Round(width), (int)MathF.Round(height));
         var before = lastSize;
         lastSize = size;
+        if (exactOnDevice && context.Device is null)
+            return null;
         if (exact is not null && size == exactSize)
         {
             exactDrawn = SceneRenderer.Drawn;
@@ -116,13 +142,15 @@ sealed class VectorSprite : Sprite
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
         Paint(surface.Canvas, SKRect.Create(size.Width, size.Height));
         HoldingExact.Add(this);
-        return exact = surface.Snapshot();
+        exact = surface.Snapshot();
+        exactOnDevice = context.Device is not null;
+        return exact = context.Device is { } device ? OnDevice(exact, device) : exact;
     }
 
     void LetGoOfExact()
     {
         exact?.Dispose();
-        exact = null;
+        (exact, exactOnDevice) = (null, false);
         HoldingExact.Remove(this);
     }
 
@@ -243,5 +271,9 @@ sealed class VectorSprite : Sprite
 
     /// <param name="Ink">The part of <paramref name="Image"/> that is worth drawing, in its pixels.</param>
     /// <param name="Size">The image's, kept here since each look at the image's own is a call into the native library.</param>
-    readonly record struct Raster(VectorSprite Owner, int Level, SKImage Image, SKRect Ink, SKSizeI Size);
+    readonly record struct Raster(VectorSprite Owner, int Level, SKImage Image, SKRect Ink, SKSizeI Size)
+    {
+        /// <summary>Whether <see cref="Image"/> lives on the graphics device rather than in memory.</summary>
+        public bool OnDevice { get; init; }
+    }
 }
