@@ -37,6 +37,16 @@ public sealed class BoardJourneys : IDisposable
         Assert.True(hand.Minimized);
         game.Tap(hand[0].CardDisplay);
         Assert.Equal((false, false), (hand.Minimized, Ui.CardInfoDisplay.Visible));
+
+        // A press on the folded hand opens it and holds the card, so that the same drag takes it to the table.
+        TapTable();
+        Assert.False(game.Sees("You can't play this card now"));
+        game.Hands.Press(game.Aim(hand[1].CardDisplay));
+        game.Run(0.3);
+        Assert.False(hand.Minimized);
+        MoveTo(new(320, 500));
+        game.Wait("You can't play this card now");
+        game.Hands.Release(new(320, 500));
     }
 
     [Fact]

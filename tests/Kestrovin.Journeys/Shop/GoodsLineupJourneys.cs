@@ -8,11 +8,12 @@ public class GoodsLineupJourneys
     static AudioPlayer Music => AudioManager.Instance.GetPlayer(nameof(AudioBankID.BGM))!;
 
     /// <summary>From home into the item shop's looks, down to the contents of one of its goods.</summary>
-    static PopupWindowGoodsLineup OpenContents(Game game, string id)
+    static PopupWindowGoodsLineup OpenContents(Game game, string id, int lineUp = 0)
     {
         ShopJourneys.EnterShop(game);
         game.Tap("Item_Buy");
-        game.Tap("LineUpCell");
+        game.Wait("LineUpCell");
+        game.Tap(Scenes.FindAll<ItemBuySelectScrollCell>().ElementAt(lineUp));
         game.Wait("ItemCellSp");
         for (var turns = 0; turns < 20 && !Target.IsVisible(Item(id).rewardButton.Node); turns++)
             game.Scroll("ItemBuy/Scroll", 1);
@@ -83,6 +84,15 @@ public class GoodsLineupJourneys
         Assert.Equal(["ExText", "Rows", "SkinContent", "ExFooterText"], content.Children.Select(child => child.Name));
         Assert.Equal(PopupWindowGoodsLineup.HelpType.None, popup.Help);
         Assert.False(game.Sees("Btn_Help"));
+    }
+
+    [Fact]
+    public void A_costume_bought_in_the_item_shop_shows_its_odds_without_the_words_on_getting_it_from_packs()
+    {
+        using var game = Game.AtHome();
+        OpenContents(game, "31", lineUp: 2);
+        Assert.True(Scenes.Find("SkinRate") is { ActiveInTree: true });
+        Assert.False(game.Sees($"\"{CommonMessage.GetText("SkinSampleHowtoOpen")}\""));
     }
 
     [Fact]

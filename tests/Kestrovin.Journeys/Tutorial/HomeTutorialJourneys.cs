@@ -16,10 +16,14 @@ public sealed class HomeTutorialJourneys
         game.WaitFor<HomeTutorial>();
         Assert.True(game.Sees(CommonMessage.GetText("HomeTutorial_1_1_1")) || game.RunUntil(() => game.Sees(CommonMessage.GetText("HomeTutorial_1_1_1")), 5));
 
-        // On the way no tab but home leads anywhere, whichever screen the tour has come to, unless the tour lifts it to be tapped.
-        var strayTabs = new HashSet<string>();
+        // On the way no tab but home leads anywhere, whichever screen the tour has come to, unless the tour lifts it to be tapped; and
+        // what it lifts stands whole on the screen, also when it was lifted from a screen that had just come in.
+        var (strayTabs, cutOff) = (new HashSet<string>(), new HashSet<string>());
         game.WalkFirstRun(() =>
         {
+            if (Scenes.Find("HomeTutorial/AllBox/Lifted") is { Children: [var up, ..] } && up.ScreenRect() is var shown
+                && (shown.Min.X < 0 || shown.Max.X > Screen.Width))
+                cutOff.Add($"{up.Name} from x {shown.Min.X} to {shown.Max.X}");
             if (HomeTutorial.IsTutorialPlayingFromSaveData())
                 strayTabs.UnionWith(((string[])["Btn_Card", "Btn_Story", "Btn_Shop", "Btn_Friend"])
                     .Where(tab => game.CanTap(tab) && Scenes.Find(tab)?.Parent?.Name != "Lifted")
@@ -27,6 +31,7 @@ public sealed class HomeTutorialJourneys
             return game.IsHomeAfterTour;
         }, "the home screen after the tour");
         Assert.Empty(strayTabs);
+        Assert.Empty(cutOff);
         Assert.Equal([1, 2, 3, 4, 5], Keys.HomeTutorialEndedKeyList_2012_01.Order());
         var lifted = game.FirstRunSteps.Where(step => step.What.StartsWith("tour: Btn_")).Select(step => step.What).ToList();
         Assert.Equal(["tour: Btn_Battle", "tour: Btn_Rankmatch", "tour: Btn_Matching", "tour: Btn_Card", "tour: Btn_Battle", "tour: Btn_Rankmatch",

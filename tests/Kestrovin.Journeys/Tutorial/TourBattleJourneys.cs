@@ -6,6 +6,18 @@ public sealed class TourBattleJourneys
     static LocalSave.TutorialData Keys => GameManager.Instance.LocalSave.Value.TutorialData;
 
     [Fact]
+    public void The_first_tour_match_given_up_leads_home_where_the_tour_goes_on()
+    {
+        using var game = Game.Start(new LaunchOptions { ReadyMade = false });
+        game.WalkFirstRun(() => Keys.HomeTutorialEndedKeyList_2012_01.Contains(1) && Scenes.Find<ResultScene>() is null
+            && Scenes.Find<HomeMenu>() is not null, "the home screen after the tour's first rank match");
+
+        // Nobody had to find the way back: the result itself led home, where the next chapter points at the cards.
+        Assert.DoesNotContain(game.FirstRunSteps, step => step.What.StartsWith("back home", StringComparison.Ordinal));
+        game.Wait("Btn_Card");
+    }
+
+    [Fact]
     public void The_second_tour_match_given_up_shows_no_synchro_lost_and_its_deck_stays_the_one_to_battle_with()
     {
         using var game = Game.Start(new LaunchOptions { ReadyMade = false });

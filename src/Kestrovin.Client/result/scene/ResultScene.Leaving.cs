@@ -102,6 +102,9 @@ partial class ResultScene
     {
         // A free match against a stand-in has the stand-in's type, that of the rank match.
         var menu = MenuOf(type) is MenuType.CrossMatch && !Properties._BattleInfo.IsRankBattle ? MenuType.FreeMatch : MenuOf(type);
+        // The tour's rank matches, won or given up, lead home, where its next chapter waits; the rank lobby would hold the player there.
+        if (menu == MenuType.CrossMatch && HomeTutorial.IsTutorialPlayingFromSaveData())
+            menu = MenuType.Home;
         if (menu == MenuType.FriendBattle)
             gameManager.FriendData.MyBattleRoom.BattleFinished(Properties.Result);
         return type switch

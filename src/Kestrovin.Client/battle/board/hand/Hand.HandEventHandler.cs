@@ -14,7 +14,7 @@ partial class Hand
 
         readonly Hand hand;
         readonly ReactiveProperty<Card?> grabTarget = new(), enlargeTarget = new();
-        bool showingError;
+        bool showingError, openedByPress;
 
         public HandEventHandler(Hand hand)
         {
@@ -64,10 +64,16 @@ partial class Hand
                 .AddTo(bag);
 
             // Bound before the release is, so that the tap which opens a minimised hand shows no panel.
-            trigger.Tap().Where(isLong => !isLong && grabTarget.Value == card && UI.Instance.CardInfoDisplay.Available)
+            trigger.Tap().Where(isLong => !isLong && !openedByPress && grabTarget.Value == card && UI.Instance.CardInfoDisplay.Available)
                 .Subscribe(_ => Board.ShowInfo(card, hand.PositionAt(hand.IndexOf(card)), positionControl: false))
                 .AddTo(bag);
-            trigger.Down.Where(pointer => isOpen && !isAboveLine(pointer.Position)).Subscribe(_ => press(card, trigger)).AddTo(bag);
+            // A press on the folded hand opens it and holds the card at once, so that a drag from there takes it.
+            trigger.Down.Where(pointer => Board.Battle.Operatable && !isAboveLine(pointer.Position)).Subscribe(_ =>
+            {
+                if (openedByPress = hand.Minimized)
+                    hand.Minimized = false;
+                press(card, trigger);
+            }).AddTo(bag);
             trigger.Down.SelectMany(_ => trigger.Up.Take(1)).Subscribe(pointer => release(pointer.Position)).AddTo(bag);
             card.CardDisplay.Drags().Move.Where(_ => isOpen).Subscribe(pointer => drag(pointer.Position)).AddTo(bag);
         }
@@ -154,7 +160,7 @@ partial class Hand
             else
                 putBack();
             enlargeTarget.Value = grabTarget.Value = grabbedCard = null;
-            showingError = false;
+            showingError = openedByPress = false;
         }
 
         void putBack()

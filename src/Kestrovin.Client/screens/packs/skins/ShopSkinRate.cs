@@ -163,8 +163,9 @@ public sealed partial class ShopSkinRate : VOKBehaviour
             aboutSkinSub.Margin = targetText.Margin = targetLineup.Margin = SideMargins;
         aboutSkin.Text = messages.GetText("Popup_SkinRate_AboutSkin");
         aboutSkinSub.Text = messages.GetText("Popup_SkinRate_spot_AboutSkinSub");
-        howToOpenENRoot.Active = global;
-        howToOpenRoot.Active = !global;
+        // How a pack's bonus is got; under a product that is bought as it is, that would mislead.
+        howToOpenENRoot.Active = isGuidance && global;
+        howToOpenRoot.Active = isGuidance && !global;
         (global ? howToOpenEN : howToOpen).Text = messages.GetText(skin ? "SkinSampleHowtoOpen" : "GearSampleHowtoOpen");
         notPartObj.Active = skin && info.target != TargetDisp.Everyone;
         if (notPartObj.Active)

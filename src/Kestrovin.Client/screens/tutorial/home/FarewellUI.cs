@@ -87,8 +87,26 @@ public sealed class FarewellUI
         NextStageButton = target.Get<Button>() ?? target.FindAll<Button>().FirstOrDefault();
     }
 
-    /// <summary>Lifts the control once one of the waited timelines has stopped, or 3 seconds on when none of them is playing.</summary>
-    public void ExecCrime(Component owner) => TalkPanelUI.WaitForAnyStop(WaitCrimeTimelines, TimelineGrace).Subscribe(_ =>
+    /// <summary>
+    /// A screen's entrance slides its parts in from their edges. Lifted on the way, a control would keep the offset that it had then,
+    /// since the slide's rest becomes the place that the lift gives it, and would stop short of where it belongs.
+    /// </summary>
+    static bool IsArriving(Node control)
+    {
+        for (var node = control.Parent; node is not null; node = node.Parent)
+        {
+            if (node.Find("SceneIn")?.Find<Timeline>() is { IsPlaying: true })
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Lifts the control once one of the waited timelines has stopped, or 3 seconds on when none of them is playing, and once its
+    /// screen has come in.
+    /// </summary>
+    public void ExecCrime(Component owner) => TalkPanelUI.WaitForAnyStop(WaitCrimeTimelines, TimelineGrace)
+        .ContinueWith(() => Streams.Until(() => UISufferer is not { } arriving || !IsArriving(arriving))).Subscribe(_ =>
     {
         effectCreate();
         SetActiveAsCrime();
