@@ -49,15 +49,18 @@ public sealed class BattleScreenJourneys : IDisposable
         duel.PlayToMain();
         Assert.Equal(AddManaEvent.ManaTokenID, duel.Own.GetBase()[0].ID);
 
-        // With the hand open the button answers the first tap; letting go beside it takes the press back.
+        // With the hand open, the first tap only puts it away; letting go beside the button then takes the press back.
         Assert.False(Ui.NextButton.HandMinimized);
+        game.Tap("End turn");
+        game.WaitUntil(() => Ui.NextButton.HandMinimized);
+        game.Run(1);
+        Assert.IsType<SelectMainEvent>(duel.Question);
         var button = game.Aim("End turn");
         game.Drag(button, button + new Vector2(0, 150));
         Assert.IsType<SelectMainEvent>(duel.Question);
         game.Tap("End turn");
         game.Wait("StepText/Body/Opponent");
         game.WaitGone("End turn");
-        Assert.False(Ui.NextButton.HandMinimized);
         Assert.Equal(["-", "1"], Ui.MoveButton.Node.FindAll<Label>().Where(label => label.Node.Name == "Num").Select(label => label.Text));
     }
 

@@ -142,7 +142,7 @@ public class OptionJourneys
     }
 
     [Fact]
-    public void The_battle_options_can_have_the_first_tap_on_end_turn_put_the_open_hand_away()
+    public void The_battle_options_let_one_tap_end_the_turn_with_the_hand_open()
     {
         using var game = Game.SignedIn();
         var duel = game.StartBattle(Scripted(Side(hand: "Milestone")));
@@ -156,13 +156,9 @@ public class OptionJourneys
         game.Tap("Btn_Resume");
         game.WaitGone("Battle menu");
 
-        // Switched off, the button guards against a slip: the first tap only puts the hand away, the second ends the turn.
-        Assert.False(Options.Battle.SingleTapNextButton.Value);
-        game.Tap("End turn");
-        game.WaitUntil(() => UI.Instance.NextButton.HandMinimized);
-        game.Run(1);
-        Assert.IsType<SelectMainEvent>(duel.Question);
         game.Tap("End turn");
         game.WaitUntil(() => duel.Question is not SelectMainEvent, 5);
+        Assert.False(UI.Instance.NextButton.HandMinimized);
+        Assert.True(Options.Battle.SingleTapNextButton.Value);
     }
 }

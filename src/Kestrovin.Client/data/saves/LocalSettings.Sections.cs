@@ -70,8 +70,7 @@ partial class LocalSettings
             [JsonProperty("base_two_rows")] public readonly SettingsValue<bool> BaseTwoRowsLayout = new(false);
             [JsonProperty("vizazed_bgm")] public readonly SettingsValue<bool> VizazedBGM = new(false);
             [JsonProperty("vizazed_bgm_id")] public readonly SettingsValue<int> VizazedBgmId = new(0);
-            // A tap on the next button reaches it also with the hand open; the guard against a slip is for those who choose it.
-            [JsonProperty("single_tap_next_button")] public readonly SettingsValue<bool> SingleTapNextButton = new(true);
+            [JsonProperty("single_tap_next_button")] public readonly SettingsValue<bool> SingleTapNextButton = new(false);
             [JsonProperty("animation_speed")] public readonly SettingsValue<float> AnimationSpeed = new(1f);
             [JsonProperty("status_bar_clock_utc")] public readonly SettingsValue<bool> StatusBarClockUTC = new(false);
             [JsonProperty("is_acitve_ai_advice")] public readonly SettingsValue<bool> IsActiveAiAdvice = new(false);
