@@ -47,8 +47,9 @@ sealed partial class Store : IDisposable
     /// <summary>
     /// How many pages the log may hold before a checkpoint waits for the readers to begin it again: under load some request always
     /// reads an older snapshot, so a checkpoint beside the commits never gets to its end, and the log would grow without one.
+    /// Large, since the commits wait meanwhile (about a tenth of a second): 128 MB of pages of 4 KB.
     /// </summary>
-    const int LongestLog = 8192;
+    const int LongestLog = 32768;
 
     /// <summary>How long that checkpoint waits for the readers before it leaves the log for the next one, in milliseconds.</summary>
     const int ReadersWaitedFor = 2000;
