@@ -118,7 +118,8 @@ public sealed class LessonJourneys : IDisposable
         duel.Choose<PutManaOption>(put => !put.IsManaToken);
         game.WaitUntil(() => !spotlight.ActiveInTree, 10);
         Assert.NotEqual(TutorialContainer.SpotlightLayer, wanted.Node.Layer);
-        Assert.Same(other.CardDisplay.Node, Raycaster.Top(other.CardDisplay.Node.LocalToScreen()));
+        // The wait cover of the lesson's request may lie over the board for a moment.
+        game.WaitUntil(() => Raycaster.Top(other.CardDisplay.Node.LocalToScreen()) == other.CardDisplay.Node, 5);
     }
 
     /// <summary>The opponent's ability strips hang from the top edge, where in a lesson the skip button stood over their words.</summary>
