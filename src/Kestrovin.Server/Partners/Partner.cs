@@ -75,11 +75,19 @@ public sealed class Levels(IReadOnlyList<int> firstExp)
 
     public int Top => firstExp.Count;
 
-    public static Levels Partner(Work work) => new([.. work.Tables.Rows<Row>("MBuddyAiLevel").Select(row => row.TotalExpMin)]);
+    public static Levels Partner(Work work) =>
+        work.Tables.Derived("partner levels", tables => new Levels([.. tables.Rows<Row>("MBuddyAiLevel").Select(row => row.TotalExpMin)]));
 
-    public static Levels Synchro(Work work) => new([.. work.Tables.Rows<Row>("MBuddyAiSynchroLevel").Select(row => row.SynchroExpMin)]);
+    public static Levels Synchro(Work work) =>
+        work.Tables.Derived("synchro levels", tables => new Levels([.. tables.Rows<Row>("MBuddyAiSynchroLevel").Select(row => row.SynchroExpMin)]));
 
-    public int LevelAt(int exp) => firstExp.Count(first => first <= exp);
+    public int LevelAt(int exp)
+    {
+        var level = 0;
+        for (var index = 0; index < firstExp.Count; index++)
+            level += firstExp[index] <= exp ? 1 : 0;
+        return level;
+    }
 
     public int FirstExpOf(int level) => firstExp[Math.Clamp(level, 1, Top) - 1];
 }

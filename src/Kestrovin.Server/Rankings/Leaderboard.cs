@@ -46,8 +46,8 @@ sealed record Rival(Localized Name, int Partner, int Pace, int Skill, int Delay,
     }
 }
 
-/// <summary>A place in a ranking. A rival has no player id (0).</summary>
-sealed record Place(int Rank, string Name, int PartnerId, int Team, int Points, int PlayerId);
+/// <summary>A place in a ranking. A rival has no player id (0). Every page puts all in order, so a place is no object of its own.</summary>
+readonly record struct Place(int Rank, string Name, int PartnerId, int Team, int Points, int PlayerId);
 
 /// <summary>What all the seasonal rankings share: their standings, their pages, their points and what a season's end pays.</summary>
 static class Leaderboard
@@ -61,34 +61,40 @@ static class Leaderboard
     {
         var hasTeams = season.Plan.Kind == GroupRanking.Ranking.Kind;
         var (rivals, board) = (work.Tables.Rows<Rival>("ranking_rivals"), SeasonBoard.Of(work, season).Players);
-        var entries = new List<(string Name, int Partner, int Team, int Points, int Id)>(rivals.Count + board.Count);
+        // Rivals stand under ids below 0 until the places are numbered, so that the order among equal points is one sort.
+        var places = new List<Place>(rivals.Count + board.Count);
         for (var index = 0; index < rivals.Count; index++)
         {
             var rival = rivals[index];
             var points = rival.PointsIn(season, time) / season.Plan.RivalScale;
             if (points > 0)
-                entries.Add((call?.Say(rival.Name) ?? rival.Name.English, rival.Partner, hasTeams ? rival.Team : 0, points, -1 - index));
+                places.Add(new Place(0, call?.Say(rival.Name) ?? rival.Name.English, rival.Partner, hasTeams ? rival.Team : 0, points, -1 - index));
         }
         foreach (var (id, contender) in board)
         {
             if (!contender.HasBegunBy(time))
                 continue;
             var player = new Player(work, id);
-            entries.Add((player.Profile.Name, player.Partners.ActiveId, contender.Team, contender.PointsAt(time), id));
+            places.Add(new Place(0, player.Profile.Name, player.Partners.ActiveId, contender.Team, contender.PointsAt(time), id));
         }
         // No two have the same id, so a sort that keeps no order of its own gives the same as one that does.
-        entries.Sort((one, other) => one.Points != other.Points ? other.Points.CompareTo(one.Points) : other.Id.CompareTo(one.Id));
-        var places = new List<Place>(entries.Count);
-        foreach (var (name, partner, team, points, id) in entries)
-            places.Add(new Place(places.Count + 1, name, partner, team, points, Math.Max(0, id)));
+        places.Sort((one, other) => one.Points != other.Points ? other.Points.CompareTo(one.Points) : other.PlayerId.CompareTo(one.PlayerId));
+        for (var rank = 1; rank <= places.Count; rank++)
+            places[rank - 1] = places[rank - 1] with { Rank = rank, PlayerId = Math.Max(0, places[rank - 1].PlayerId) };
         return places;
     }
 
     /// <summary>Null for a player who had not played in the season by then, which is found without the standings.</summary>
     public static Place? PlaceOf(Work work, Season season, int time, int playerId) =>
         SeasonBoard.Of(work, season).Players.GetValueOrDefault(playerId)?.HasBegunBy(time) == true
-            ? Standings(work, season, time).Find(place => place.PlayerId == playerId)
+            ? Find(Standings(work, season, time), playerId)
             : null;
+
+    static Place? Find(List<Place> places, int playerId)
+    {
+        var at = places.FindIndex(place => place.PlayerId == playerId);
+        return at < 0 ? null : places[at];
+    }
 
     /// <summary>
     /// A page of a season's standings and the player's own place, as they stood at the request's "timestamp": the moment of a page
@@ -102,8 +108,8 @@ static class Leaderboard
         var time = season.Until(asked >= season.Start && asked <= call.Work.UnixNow ? asked : call.Work.UnixNow);
         var standings = Standings(call.Work, season, time, call);
         call.Answer(listTag, standings.Skip(offset).Take(count).Select(place => Row(call, place, time)).ToList());
-        var own = standings.Find(place => place.PlayerId == call.Player.Id);
-        call.Answer(ownTag, own is null ? Unranked(call, time) : Row(call, own, time));
+        var own = Find(standings, call.Player.Id);
+        call.Answer(ownTag, own is { } place ? Row(call, place, time) : Unranked(call, time));
     }
 
     /// <summary>An empty name tells the client that the player has no place.</summary>

@@ -19,6 +19,7 @@ public sealed class MasterTables
 
     readonly Dictionary<string, string> texts;
     readonly ConcurrentDictionary<(string, Type), object> rows = [];
+    readonly ConcurrentDictionary<string, object> derived = [];
 
     MasterTables(string contentFolder)
     {
@@ -43,6 +44,10 @@ public sealed class MasterTables
     public IReadOnlyList<T> Rows<T>(string name) =>
         (IReadOnlyList<T>)(rows.TryGetValue((name, typeof(T)), out var read) ? read
             : rows.GetOrAdd((name, typeof(T)), _ => JsonSerializer.Deserialize<T[]>(texts[name], format)!));
+
+    /// <summary>What is made from the tables, once, under a name of its own: it must not be changed.</summary>
+    public T Derived<T>(string name, Func<MasterTables, T> make) where T : class =>
+        (T)(derived.TryGetValue(name, out var made) ? made : derived.GetOrAdd(name, make(this)));
 
     public IEnumerable<int> Ids(string name) => Rows<Row>(name).Select(row => row.Id);
 

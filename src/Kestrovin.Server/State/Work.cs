@@ -26,8 +26,17 @@ public sealed partial class Work
     /// <summary>The JSON of a new document of each kind, which is always the same, to see whether one has been changed.</summary>
     static readonly ConcurrentDictionary<Type, byte[]> fresh = [];
 
-    // Room from the start for the documents that a request opens: some dozen.
-    readonly Dictionary<(Type Kind, string Key), Entry> open = new(32);
+    /// <summary>
+    /// The table of a transaction's documents, which each thread hands on from one transaction to its next: room from the start for
+    /// the some dozen that a request opens, and no new table for each.
+    /// </summary>
+    [ThreadStatic]
+    static Dictionary<(Type Kind, string Key), Entry>? spare;
+
+    /// <summary>What an ended transaction holds in place of its table, which has gone to the next.</summary>
+    static readonly Dictionary<(Type Kind, string Key), Entry> ended = [];
+
+    Dictionary<(Type Kind, string Key), Entry> open = TakeTable();
     bool hasWritten, isFinished;
     int lastKey, newcomer;
     string? lastName;
@@ -179,7 +188,7 @@ public sealed partial class Work
             if (entry.Holder is { } taken)
                 Server.Kept.Drop(kind, key, taken);
         }
-        open.Clear();
+        GiveTable();
     }
 
     /// <summary>The last <see cref="Flush"/>: the documents are not looked at again, and a second call only tells the first's result.</summary>
@@ -213,7 +222,26 @@ public sealed partial class Work
             else if (entry.Holder is { } taken)
                 Server.Kept.Drop(kind, key, taken);
         }
+        GiveTable();
         return hasWritten;
+    }
+
+    static Dictionary<(Type Kind, string Key), Entry> TakeTable()
+    {
+        var table = spare ?? new(32);
+        spare = null;
+        return table;
+    }
+
+    void GiveTable()
+    {
+        // One that a long job has grown is not kept.
+        if (open.Count <= 256)
+        {
+            open.Clear();
+            spare = open;
+        }
+        open = ended;
     }
 
     // As UTF-8, which is how the store keeps it, so that a document that has not changed is never turned into a text. Valid until the

@@ -17,7 +17,8 @@ sealed class Call(Work work, string path, JsonObject param, Player? player) : Me
 
     /// <summary>Where the request came from.</summary>
     public IPAddress? Address { get; init; }
-    public bool IsJapanese => OptionalText("language_id") != "2";
+    // Asked for each text that an answer says, so read once.
+    public bool IsJapanese => isJapanese ??= OptionalText("language_id") != "2";
 
     /// <summary>The client takes 551 to 556, 558, 560, 561, 563 and 590 as answers too, and what the call changed is kept.</summary>
     public int Status { get; set; } = 200;
@@ -28,6 +29,7 @@ sealed class Call(Work work, string path, JsonObject param, Player? player) : Me
     /// </summary>
     readonly OrderedDictionary<string, (int Start, int Length)> records = [];
     AnswerBuffer? buffer = AnswerBuffer.Take();
+    bool? isJapanese;
 
     /// <summary>Puts a record into the answer, in the form that <see cref="Records.ToUtf8"/> describes.</summary>
     public void Answer(string tag, object record) => Add(tag, writer => Records.Write(writer, record));

@@ -24,6 +24,13 @@ sealed class Gateway(LocalServer server, HttpContext context)
     [ThreadStatic]
     static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)? envelopes;
 
+    /// <summary>Each thread writes the fingerprints of its requests into one buffer.</summary>
+    [ThreadStatic]
+    static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)? canonicals;
+
+    static readonly IComparer<KeyValuePair<string, JsonNode?>> byName =
+        Comparer<KeyValuePair<string, JsonNode?>>.Create((one, other) => string.CompareOrdinal(one.Key, other.Key));
+
     readonly string method = context.Request.Method;
     readonly string path = context.Request.Path.Value!["/api/".Length..].TrimStart('/');
     string? nonce;
@@ -220,11 +227,19 @@ sealed class Gateway(LocalServer server, HttpContext context)
     /// </remarks>
     internal static string Fingerprint(string method, string path, JsonObject param)
     {
-        var canonical = new ArrayBufferWriter<byte>(256);
-        canonical.Write(Encoding.UTF8.GetBytes($"{method} {path} "));
-        using (var writer = new Utf8JsonWriter(canonical))
-            WriteCanonical(writer, param, isOutermost: true);
-        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(canonical.WrittenSpan));
+        var (canonical, writer) = canonicals ??= (new ArrayBufferWriter<byte>(1024), new Utf8JsonWriter(Stream.Null));
+        canonical.ResetWrittenCount();
+        foreach (var part in (ReadOnlySpan<string>)[method, " ", path, " "])
+            canonical.Advance(Encoding.UTF8.GetBytes(part, canonical.GetSpan(Encoding.UTF8.GetMaxByteCount(part.Length))));
+        writer.Reset(canonical);
+        WriteCanonical(writer, param, isOutermost: true);
+        writer.Flush();
+        Span<byte> hash = stackalloc byte[System.Security.Cryptography.SHA256.HashSizeInBytes];
+        System.Security.Cryptography.SHA256.HashData(canonical.WrittenSpan, hash);
+        // A thread keeps no more than this between requests.
+        if (canonical.Capacity > 64 * 1024)
+            canonicals = null;
+        return Convert.ToHexString(hash);
     }
 
     static void WriteCanonical(Utf8JsonWriter writer, JsonNode? node, bool isOutermost = false)
@@ -233,13 +248,20 @@ sealed class Gateway(LocalServer server, HttpContext context)
         {
             case JsonObject members:
                 writer.WriteStartObject();
-                var sorted = members.Where(member => !isOutermost || member.Key is not ("password" or "access_token"))
-                    .OrderBy(member => member.Key, StringComparer.Ordinal);
-                foreach (var (name, value) in sorted)
+                var sorted = ArrayPool<KeyValuePair<string, JsonNode?>>.Shared.Rent(members.Count);
+                var count = 0;
+                foreach (var member in members)
+                {
+                    if (!isOutermost || member.Key is not ("password" or "access_token"))
+                        sorted[count++] = member;
+                }
+                Array.Sort(sorted, 0, count, byName);
+                foreach (var (name, value) in sorted.AsSpan(0, count))
                 {
                     writer.WritePropertyName(name);
                     WriteCanonical(writer, value);
                 }
+                ArrayPool<KeyValuePair<string, JsonNode?>>.Shared.Return(sorted, clearArray: true);
                 writer.WriteEndObject();
                 break;
             case JsonArray items:

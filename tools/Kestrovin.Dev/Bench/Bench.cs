@@ -76,6 +76,7 @@ public static class Bench
             start.Environment["DOTNET_GCgen0size"] = "0x4000000";
             start.Environment["DOTNET_GCConserveMemory"] = "0";
             start.Environment["DOTNET_TieredCompilation"] = "0";
+            start.Environment["DOTNET_GCDynamicAdaptationMode"] = "0";
         }
         using var process = Process.Start(start)!;
         process.WaitForExit();
