@@ -71,6 +71,7 @@ static class Missions
         var (rows, now, entries) = (player.Work.Tables.Rows<Row>("missions"), player.Work.Now, player.State<MissionBook>().Entries);
         var (day, week, month) = (Period.Day(now), Period.Week(now), Period.Month(now));
         var all = new List<Mission>(rows.Count);
+        entries.EnsureCapacity(rows.Count);
         foreach (var row in rows)
         {
             var period = row.Type switch

@@ -67,23 +67,34 @@ public sealed record Lot(Good Kind, int Count = 1, int Id = 0)
     static readonly Dictionary<string, int> columnPlaces = blankColumns.Index().ToDictionary(column => column.Item.Key, column => column.Index);
 
     /// <summary>A reward row has the columns of every kind, with "-1" and 0 in those of the others.</summary>
-    /// <remarks>Many answers hold a row for each of many rewards, so the row is a copy of the blank one with a few columns set.</remarks>
-    internal KeyValuePair<string, object?>[] Columns()
+    internal List<KeyValuePair<string, object?>> Columns()
     {
-        var row = (KeyValuePair<string, object?>[])blankColumns.Clone();
-        void Set(string name, object value) => row[columnPlaces[name]] = KeyValuePair.Create(name, (object?)value);
-        if (columns[Kind].Id is { } id)
-            Set(id, $"{Id}");
-        if (columns[Kind].Count is { } count)
-            Set(count, Count);
-        if (Kind == Good.Card && new Print(Id) is var print)
-        {
-            Set("card_id", $"{print.ServerId}");
-            Set("parallel_type_id", $"{print.Parallel}");
-            Set("premium_type_id", $"{print.Premium}");
-        }
+        var row = new List<KeyValuePair<string, object?>>(blankColumns.Length);
+        AddColumns(row);
         return row;
     }
+
+    /// <inheritdoc cref="Columns"/>
+    /// <remarks>Many answers hold a row for each of many rewards, so the row is the blank one with a few columns set, added to the
+    /// columns that a table uses again from row to row.</remarks>
+    internal void AddColumns(List<KeyValuePair<string, object?>> row)
+    {
+        var start = row.Count;
+        row.AddRange(blankColumns);
+        if (columns[Kind].Id is { } id)
+            Set(row, start, id, $"{Id}");
+        if (columns[Kind].Count is { } count)
+            Set(row, start, count, Count);
+        if (Kind == Good.Card && new Print(Id) is var print)
+        {
+            Set(row, start, "card_id", $"{print.ServerId}");
+            Set(row, start, "parallel_type_id", $"{print.Parallel}");
+            Set(row, start, "premium_type_id", $"{print.Premium}");
+        }
+    }
+
+    static void Set(List<KeyValuePair<string, object?>> row, int start, string name, object value) =>
+        row[start + columnPlaces[name]] = KeyValuePair.Create(name, (object?)value);
 
     sealed class AsText : JsonConverter<Lot>
     {

@@ -45,7 +45,13 @@ sealed partial class Store
         }
 
         /// <summary>For a document that the transaction has from elsewhere, as it stood at <see cref="Since"/>.</summary>
-        public void MarkRead(string kind, string key) => Read.Add(Slot(kind, key));
+        public void MarkRead(string kind, string key)
+        {
+            // A request reads some dozen documents.
+            if (Read.Count == 0)
+                Read.EnsureCapacity(32);
+            Read.Add(Slot(kind, key));
+        }
 
         /// <summary>
         /// The change that the nonce has carried, if any, with its answer unless the nonce that the answer handed on has carried a
@@ -193,6 +199,9 @@ sealed partial class Store
         /// <param name="json">In UTF-8, which is stored as text without being made one here; null deletes the document.</param>
         public void Write(string kind, string key, byte[]? json)
         {
+            // Room at once for what a change writes, which is seldom more, rather than growing the table step by step.
+            if (Written.Count == 0)
+                Written.EnsureCapacity(16);
             Written[(kind, key)] = json;
             if (!isAlone)
                 return;

@@ -200,7 +200,7 @@ static class Records
         switch (record)
         {
             case Lot lot:
-                columns.AddRange(lot.Columns());
+                lot.AddColumns(columns);
                 break;
             case Spreading spreading:
                 AddColumns(spreading.Record, columns);
