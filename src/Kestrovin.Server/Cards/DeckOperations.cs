@@ -31,7 +31,7 @@ static class DeckOperations
     static void List(Call call)
     {
         var index = call.OptionalInt("deck_index") ?? -1;
-        AnswerDecks(call, index == -1 ? call.Player.Decks.Decks.Keys : [index]);
+        AnswerDecks(call, index == -1 ? call.Player.Read<DeckBox>().Decks.Keys : [index]);
         AnswerSleeves(call);
         AnswerPlaymats(call);
         DeckAdvice.AnswerPortal(call);
@@ -95,7 +95,7 @@ static class DeckOperations
     }
 
     internal static void AnswerDecks(Call call, IEnumerable<int> indexes, string tag = "DeckList") =>
-        call.Answer(tag, indexes.Select(index => Record(call, index, call.Player.Decks[index])));
+        call.Answer(tag, indexes.Select(index => Record(call, index, call.Player.Read<DeckBox>()[index])));
 
     internal static object Record(Call call, int index, Deck deck) => new
     {

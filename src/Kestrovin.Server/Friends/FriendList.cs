@@ -6,7 +6,7 @@ static class FriendList
     [Get("friend/list")]
     public static void Answer(Call call)
     {
-        var friends = call.Player.State<Friendships>().Friends;
+        var friends = call.Player.Read<Friendships>().Friends;
         call.Answer("Friend", new { field_count = friends.Count });
         call.Answer("FriendList", FriendRules.ProfileRecords(friends, call));
     }

@@ -9,7 +9,7 @@ static class FriendRequests
         var player = call.Player;
         LocalPlayers.Introduce(player);
         call.Answer("FriendPendingList", FriendRules.ProfileRecords(player.State<Friendships>().Askers, call));
-        var waitedFor = FriendRules.AskedBy(player).Where(id => new Player(call.Work, id).State<Friendships>().Askers.Contains(player.Id));
+        var waitedFor = FriendRules.AskedBy(player).Where(id => new Player(call.Work, id).Read<Friendships>().Askers.Contains(player.Id));
         call.Answer("FriendRequestList", FriendRules.ProfileRecords(waitedFor, call));
     }
 }

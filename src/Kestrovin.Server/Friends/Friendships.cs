@@ -22,22 +22,26 @@ static class FriendRules
         NoSuchRequest = 556;
 
     /// <summary>What other players may see of a player.</summary>
-    public static object ProfileRecord(Player player, Call call) => new
+    public static object ProfileRecord(Player player, Call call)
     {
-        display_id = player.Profile.DisplayId,
-        name = LocalPlayers.NameOf(player, call),
-        buddy_ai_id = $"{player.Partners.ActiveId}",
-        buddy_ai_level = Levels.Partner(player.Work).LevelAt(player.Partner.Exp),
-        user_rank = player.State<Standing>().Rank,
-        user_rank_point = player.State<Standing>().Points,
-        total_win_count = player.Profile.TotalWins,
-        title_id = $"{player.Profile.TitleId}",
-        is_top10 = false,
-        is_ultimate = false,
-        can_friend_battle_record = player.Profile.SharesRecords,
-        last_connected_at = player.Profile.LastSeenAt,
-        support_character_id = $"{player.Profile.SupportCharacterId}",
-    };
+        var (profile, standing) = (player.Read<Profile>(), player.Read<Standing>());
+        return new
+        {
+            display_id = profile.DisplayId,
+            name = LocalPlayers.NameOf(player, call),
+            buddy_ai_id = $"{player.Read<PartnerRoster>().ActiveId}",
+            buddy_ai_level = Levels.Partner(player.Work).LevelAt(player.PartnerToRead.Exp),
+            user_rank = standing.Rank,
+            user_rank_point = standing.Points,
+            total_win_count = profile.TotalWins,
+            title_id = $"{profile.TitleId}",
+            is_top10 = false,
+            is_ultimate = false,
+            can_friend_battle_record = profile.SharesRecords,
+            last_connected_at = profile.LastSeenAt,
+            support_character_id = $"{profile.SupportCharacterId}",
+        };
+    }
 
     public static IEnumerable<object> ProfileRecords(IEnumerable<int> ids, Call call) =>
         ids.Select(id => ProfileRecord(new Player(call.Work, id), call));
@@ -54,7 +58,7 @@ static class FriendRules
             ? other
             : throw new Refusal("There is no such player.", NoSuchPlayer);
 
-    public static bool IsFriendOf(this Player player, Player other) => player.State<Friendships>().Friends.Contains(other.Id);
+    public static bool IsFriendOf(this Player player, Player other) => player.Read<Friendships>().Friends.Contains(other.Id);
 
     /// <summary>Makes the two friends, if both have room; the one who asks is refused first.</summary>
     public static void Befriend(Player asker, Player other)

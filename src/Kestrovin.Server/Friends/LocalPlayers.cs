@@ -20,13 +20,13 @@ static class LocalPlayers
             SupportCharacterId: 2, HoursAway: 400),
     ];
 
-    public static bool IsLocal(Player player) => player.Work.Find<Resident>(player.Id) is not null;
+    public static bool IsLocal(Player player) => player.Work.FindToRead<Resident>(player.Id) is not null;
 
     /// <summary>Even the one who asks accepts, should the player have turned her down and then asked.</summary>
     public static bool AcceptsAtOnce(Player player) => IsLocal(player);
 
     /// <summary>Their names are in the language of the one who reads them.</summary>
-    public static string NameOf(Player player, Call call) => Of(player) is { } local ? call.Say(local.Name) : player.Profile.Name;
+    public static string NameOf(Player player, Call call) => Of(player) is { } local ? call.Say(local.Name) : player.Read<Profile>().Name;
 
     /// <summary>
     /// Brings them to the server, the first time anybody looks for friends, and has those who ask ask this player once. Only the
@@ -53,7 +53,7 @@ static class LocalPlayers
     }
 
     static Local? Of(Player player) =>
-        player.Work.Find<Resident>(player.Id) is { } resident ? Array.Find(locals, local => local.DisplayId == resident.DisplayId) : null;
+        player.Work.FindToRead<Resident>(player.Id) is { } resident ? Array.Find(locals, local => local.DisplayId == resident.DisplayId) : null;
 
     static void Create(Work work, Local local)
     {

@@ -7,10 +7,10 @@ static class EmperorOperations
 
     extension(Player player)
     {
-        public bool HasEnteredForEmperor => player.State<ScheduledAiResults>().EntryDay == DailyWindow.DayOf(player.Work.UnixNow);
+        public bool HasEnteredForEmperor => player.Read<ScheduledAiResults>().EntryDay == DailyWindow.DayOf(player.Work.UnixNow);
 
         /// <summary>Whether today's battle is still within the player's reach.</summary>
-        public bool CanMeetEmperor => player.State<ScheduledAiResults>().ChallengeDay != DailyWindow.DayOf(player.Work.UnixNow)
+        public bool CanMeetEmperor => player.Read<ScheduledAiResults>().ChallengeDay != DailyWindow.DayOf(player.Work.UnixNow)
             && player.Work.UnixNow <= DailyWindow.Today(player.Work, player.HasEnteredForEmperor ? Battle : Entry)[0].End;
     }
 

@@ -49,6 +49,8 @@ public static class PlayerPartners
 
     sealed record Costume(int Id, int BuddyAiId);
 
+    static Partner ActiveOf(PartnerRoster roster) => roster.Guest ?? roster.Owned[roster.ActiveId];
+
     /// <summary>A character as a player first meets it. Refuses the request when there is none of that id.</summary>
     public static Partner NewPartner(Work work, int id)
     {
@@ -62,7 +64,10 @@ public static class PlayerPartners
         public PartnerRoster Partners => player.State<PartnerRoster>();
 
         /// <summary>The active partner.</summary>
-        public Partner Partner => player.Partners.Guest ?? player.Partners.Owned[player.Partners.ActiveId];
+        public Partner Partner => ActiveOf(player.Partners);
+
+        /// <summary>The active partner, only to read.</summary>
+        public Partner PartnerToRead => ActiveOf(player.Read<PartnerRoster>());
 
         public Partner AddPartner(int id) => player.Partners.Owned[id] = NewPartner(player.Work, id);
     }

@@ -8,10 +8,16 @@ public sealed record Player(Work Work, int Id)
     /// <summary>The player's document of that class; a new one until something is written to it.</summary>
     public T State<T>() where T : class, new() => Work.OfPlayer<T>(Id, isChangeable: true);
 
+    /// <summary>
+    /// The same only to read: nothing may change it, so it is not written again at the end to see whether it changed. Answers take
+    /// what they show so.
+    /// </summary>
+    public T Read<T>() where T : class, new() => Work.OfPlayer<T>(Id, isChangeable: false);
+
     /// <summary>Tells the features that count what players do, such as missions.</summary>
     public void Did(Act act, int count = 1) => Discovery.Raise(new Deed(this, act, count));
 
-    public string Say(Localized text) => Work.OfPlayer<Profile>(Id, isChangeable: false).IsJapanese ? text.Japanese : text.English;
+    public string Say(Localized text) => Read<Profile>().IsJapanese ? text.Japanese : text.English;
 
     public override string ToString() => $"player {Id}";
 }

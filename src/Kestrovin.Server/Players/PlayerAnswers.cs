@@ -12,7 +12,7 @@ static class PlayerAnswers
             call.AnswerCards();
             call.AnswerItems();
             call.AnswerOption();
-            call.Answer("CrossMatchRank", call.Player.State<Standing>().ToRecord());
+            call.Answer("CrossMatchRank", call.Player.Read<Standing>().ToRecord());
             call.AnswerOwned("MyBgmList", Good.Bgm, "bgm_id");
         }
 
@@ -20,8 +20,7 @@ static class PlayerAnswers
         public void AnswerMyData()
         {
             var player = call.Player;
-            var profile = player.Profile;
-            var battle = player.State<CurrentBattle>();
+            var (profile, battle, decks) = (player.Read<Profile>(), player.Read<CurrentBattle>(), player.Read<DeckBox>());
             call.Answer("MyData", new
             {
                 display_id = profile.DisplayId,
@@ -34,22 +33,24 @@ static class PlayerAnswers
                 dust = player.Count(Good.Dust),
                 premium_card_piece = player.Count(Good.PremiumPiece),
                 buddy_ai_release_ticket = player.Count(Good.PartnerTicket),
-                buddy_ai_id = $"{player.Partners.ActiveId}",
+                buddy_ai_id = $"{player.Read<PartnerRoster>().ActiveId}",
                 support_character_id = $"{profile.SupportCharacterId}",
-                deck_index = player.Decks.SelectedIndex,
-                buddy_ai_deck_index = player.Decks.PartnerIndex,
+                deck_index = decks.SelectedIndex,
+                buddy_ai_deck_index = decks.PartnerIndex,
                 now_in_battle_id = battle.SeatId,
                 now_in_battle_type = battle.Type,
                 tutorial_progress = profile.TutorialProgress,
                 total_win_count = profile.TotalWins,
                 is_emperor_ai_playable = DailyWindow.IsOpen(call.Work, EmperorOperations.Shown) && player.CanMeetEmperor,
-                is_bonus_challenge = player.State<Standing>().IsBonusChallenge,
+                is_bonus_challenge = player.Read<Standing>().IsBonusChallenge,
             });
         }
 
-        public void AnswerOption() =>
-            call.Answer("MyOption",
-                new { can_friend_battle_record = call.Player.Profile.SharesRecords, title_id = $"{call.Player.Profile.TitleId}" });
+        public void AnswerOption()
+        {
+            var profile = call.Player.Read<Profile>();
+            call.Answer("MyOption", new { can_friend_battle_record = profile.SharesRecords, title_id = $"{profile.TitleId}" });
+        }
 
         /// <summary>Tickets, coins and stamina: a row for every kind that the master tables know, also at a count of 0.</summary>
         public void AnswerItems()

@@ -117,7 +117,7 @@ static class QuestBook
     /// <summary>The keys of the quest whose stamina this is, which the quest keeps rather than the player's goods; null for other staminas.</summary>
     public static int? KeysHeld(Player player, int staminaId) =>
         All(player.Work).FirstOrDefault(quest => quest.StaminaId == staminaId) is { } quest
-            ? KeysOf(player.Work, quest, player.State<Journal>().Quests.GetValueOrDefault(quest.Type) ?? new Progress()).Count : null;
+            ? KeysOf(player.Work, quest, player.Read<Journal>().Quests.GetValueOrDefault(quest.Type) ?? new Progress()).Count : null;
 
     /// <summary>Sets the keys to a new count, counting the time to the next key afresh only when they were full.</summary>
     public static void SetKeys(Work work, Quest quest, Progress progress, int count)

@@ -23,7 +23,12 @@ sealed class SeasonBoard
         public bool HasBegunBy(int time) => Steps.Count > 0 && Steps[0][0] <= time;
     }
 
-    public static SeasonBoard Of(Work work, Season season) => work.Get<SeasonBoard>($"{season.Plan.Kind}:{season.Number}");
+    public static SeasonBoard Of(Work work, Season season) => work.Get<SeasonBoard>(KeyOf(season));
+
+    /// <summary>The same only to read, as the standings are.</summary>
+    public static SeasonBoard Read(Work work, Season season) => work.Read<SeasonBoard>(KeyOf(season));
+
+    static string KeyOf(Season season) => $"{season.Plan.Kind}:{season.Number}";
 }
 
 /// <summary>An invented player who fills the rankings: a row of the table "ranking_rivals".</summary>
@@ -60,7 +65,7 @@ static class Leaderboard
     public static List<Place> Standings(Work work, Season season, int time, Call? call = null)
     {
         var hasTeams = season.Plan.Kind == GroupRanking.Ranking.Kind;
-        var (rivals, board) = (work.Tables.Rows<Rival>("ranking_rivals"), SeasonBoard.Of(work, season).Players);
+        var (rivals, board) = (work.Tables.Rows<Rival>("ranking_rivals"), SeasonBoard.Read(work, season).Players);
         // Rivals stand under ids below 0 until the places are numbered, so that the order among equal points is one sort.
         var places = new List<Place>(rivals.Count + board.Count);
         for (var index = 0; index < rivals.Count; index++)
@@ -68,14 +73,18 @@ static class Leaderboard
             var rival = rivals[index];
             var points = rival.PointsIn(season, time) / season.Plan.RivalScale;
             if (points > 0)
-                places.Add(new Place(0, call?.Say(rival.Name) ?? rival.Name.English, rival.Partner, hasTeams ? rival.Team : 0, points, -1 - index));
+            {
+                var name = call?.Say(rival.Name) ?? rival.Name.English;
+                places.Add(new Place(0, name, rival.Partner, hasTeams ? rival.Team : 0, points, -1 - index));
+            }
         }
         foreach (var (id, contender) in board)
         {
             if (!contender.HasBegunBy(time))
                 continue;
             var player = new Player(work, id);
-            places.Add(new Place(0, player.Profile.Name, player.Partners.ActiveId, contender.Team, contender.PointsAt(time), id));
+            var (name, partner) = (player.Read<Profile>().Name, player.Read<PartnerRoster>().ActiveId);
+            places.Add(new Place(0, name, partner, contender.Team, contender.PointsAt(time), id));
         }
         // No two have the same id, so a sort that keeps no order of its own gives the same as one that does.
         places.Sort((one, other) => one.Points != other.Points ? other.Points.CompareTo(one.Points) : other.PlayerId.CompareTo(one.PlayerId));
@@ -86,7 +95,7 @@ static class Leaderboard
 
     /// <summary>Null for a player who had not played in the season by then, which is found without the standings.</summary>
     public static Place? PlaceOf(Work work, Season season, int time, int playerId) =>
-        SeasonBoard.Of(work, season).Players.GetValueOrDefault(playerId)?.HasBegunBy(time) == true
+        SeasonBoard.Read(work, season).Players.GetValueOrDefault(playerId)?.HasBegunBy(time) == true
             ? Find(Standings(work, season, time), playerId)
             : null;
 
@@ -115,7 +124,7 @@ static class Leaderboard
     /// <summary>An empty name tells the client that the player has no place.</summary>
     static object Unranked(Call call, int time) => new
     {
-        rank = 0, rank_point = 0, user_name = "", buddy_ai_id = $"{call.Player.Partners.ActiveId}", is_me = true, timestamp = time,
+        rank = 0, rank_point = 0, user_name = "", buddy_ai_id = $"{call.Player.Read<PartnerRoster>().ActiveId}", is_me = true, timestamp = time,
         group_battle_team_id = "",
     };
 
@@ -154,5 +163,5 @@ static class Leaderboard
         season is { } running ? Math.Max(0, running.Plan.Battles - (Contender(player, running)?.Battles ?? 0)) : 0;
 
     public static SeasonBoard.Contender? Contender(Player player, Season season) =>
-        SeasonBoard.Of(player.Work, season).Players.GetValueOrDefault(player.Id);
+        SeasonBoard.Read(player.Work, season).Players.GetValueOrDefault(player.Id);
 }

@@ -55,7 +55,7 @@ sealed class Tube : ISocketService
         foreach (var host in invitations.Where(entry => entry.Key == player.Id || entry.Value.Guest == player.Id).Select(entry => entry.Key)
             .ToList())
             invitations.Remove(host);
-        TellStatus(player, player.State<Friendships>().Friends.Select(id => new Player(player.Work, id)), "offline");
+        TellStatus(player, player.Read<Friendships>().Friends.Select(id => new Player(player.Work, id)), "offline");
     }
 
     [On]

@@ -76,6 +76,6 @@ static class RecordOperations
 
     static FriendStatus StatusOf(Player player, Player? rival) =>
         rival is null || rival.Id == player.Id ? FriendStatus.NotAPlayer
-        : player.IsFriendOf(rival) || rival.State<Friendships>().Askers.Contains(player.Id) ? FriendStatus.AskedOrFriend
+        : player.IsFriendOf(rival) || rival.Read<Friendships>().Askers.Contains(player.Id) ? FriendStatus.AskedOrFriend
         : FriendStatus.CanAsk;
 }

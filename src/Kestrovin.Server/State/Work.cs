@@ -81,6 +81,12 @@ public sealed partial class Work
     /// </summary>
     public T Read<T>(int key) where T : class, new() => Made<T>(Open<T>(NameOf(key)));
 
+    /// <inheritdoc cref="Read{T}(int)"/>
+    public T Read<T>(string key) where T : class, new() => Made<T>(Open<T>(key));
+
+    /// <summary>The document, or null, only to read: see <see cref="Read{T}(int)"/>.</summary>
+    public T? FindToRead<T>(int key) where T : class => (T?)Open<T>(NameOf(key)).Value;
+
     T Made<T>(Entry entry) where T : class, new()
     {
         if (entry.Value is null)
