@@ -119,6 +119,10 @@ static class ServerBench
         int[]? collections = null)
     {
         var clients = Enumerable.Range(0, count).Select(_ => new LoadClient(server)).ToList();
+        // Each round starts on an empty young generation, so that a collection which the garbage of one kind of round made due
+        // falls in that round and not in the next round of the other kind.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var (began, bytes) = (Stopwatch.GetTimestamp(), GC.GetTotalAllocatedBytes());
         int[] before = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         Task.WaitAll([.. clients.Select((client, index) => Task.Run(() => play(client, index)))]);
