@@ -14,8 +14,6 @@ public partial class PopupWindowRankingListButton_Normal : PopupWindowRankingLis
 
     static GameManager.RankingInfo Season => gameManager.RankingData;
     protected override int maxRankCount => 2000;
-    protected override int pageLoadNum => 100;
-    protected override int pageTolerance => 20;
     protected override string helpPath => RankingHelp.RankingPoint;
     protected override bool isPrev => Season.IsShowPrevRankging;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetRankingRewardList();
@@ -38,8 +36,6 @@ public partial class PopupWindowRankingListButton_RapportMatch : PopupWindowRank
 
     static GameManager.RapportMatchRankingInfo Season => gameManager.RapportMatchRankingData;
     protected override int maxRankCount => 2000;
-    protected override int pageLoadNum => 100;
-    protected override int pageTolerance => 20;
     protected override string helpPath => RankingHelp.RapportMatch;
     protected override bool isPrev => Season.IsShowPrevRankging;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetRankingRapportMatchRewardList();
@@ -62,8 +58,6 @@ public partial class PopupWindowRankingListButton_EventCoin : PopupWindowRanking
     }
 
     protected override int maxRankCount => 3000;
-    protected override int pageLoadNum => 100;
-    protected override int pageTolerance => 20;
     protected override string helpPath => RankingHelp.EventCoin;
     protected override bool isPrev => false;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetEventCoinRankingPointRewardList();
@@ -87,8 +81,6 @@ public partial class PopupWindowRankingListButton_GunSlinger : PopupWindowRankin
 
     static GameManager.RankingInfo Season => gameManager.GunslingerRankingData;
     protected override int maxRankCount => 2000;
-    protected override int pageLoadNum => 100;
-    protected override int pageTolerance => 20;
     protected override string helpPath => RankingHelp.Gunslinger;
     protected override bool isPrev => Season.IsShowPrevRankging;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetGunslingerRankingReward();
@@ -110,8 +102,6 @@ public partial class PopupWindowRankingListButton_DOVADEz : PopupWindowRankingLi
     }
 
     protected override int maxRankCount => 100;
-    protected override int pageLoadNum => 100;
-    protected override int pageTolerance => 20;
     protected override string helpPath => "";
     protected override bool isPrev => false;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => Observable.Return(new ResponseRankingRewardList());
@@ -141,8 +131,6 @@ public partial class PopupWindowRankingListButton_TheKrell : PopupWindowRankingL
     }
 
     protected override int maxRankCount => 3000;
-    protected override int pageLoadNum => 100;
-    protected override int pageTolerance => 20;
     protected override string helpPath => RankingHelp.TheKrell;
     protected override bool isPrev => ((Param)PopupParam).IsPrev;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetUnlimitedRankingRewardList();
@@ -168,8 +156,6 @@ public partial class PopupWindowRankingListButton_Unlimited : PopupWindowRanking
 
     Param Opened => (Param)PopupParam;
     protected override int maxRankCount => 2000;
-    protected override int pageLoadNum => 100;
-    protected override int pageTolerance => 20;
     protected override string helpPath => RankingHelp.RankingPoint;
     protected override bool isPrev => Opened.IsPrev;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetUnlimitedRankingRewardList();

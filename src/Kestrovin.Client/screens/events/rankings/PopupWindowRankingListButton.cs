@@ -72,9 +72,10 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
 
     public Param? param => PopupParam as Param;
 
+    /// <summary>Every ranking pages by a hundred rows, and asks for the next page twenty rows before the end.</summary>
+    const int PageLoadNum = 100, PageTolerance = 20;
+
     protected abstract int maxRankCount { get; }
-    protected abstract int pageLoadNum { get; }
-    protected abstract int pageTolerance { get; }
     protected abstract string helpPath { get; }
     protected abstract bool isPrev { get; }
     protected abstract IObservable<GameServer.ResponseRankingRewardListBase>? rewardList { get; }
@@ -157,11 +158,11 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
     /// <summary>Arms one request for the next page, sent once the focus comes within the tolerance of the end.</summary>
     protected void PageRequest()
     {
-        var requestCount = RequestCount(pageLoadNum, maxRankCount, count);
+        var requestCount = RequestCount(PageLoadNum, maxRankCount, count);
         if (requestCount <= 0)
             return;
         paging.Disposable = Streams.Watch(() => scrollView.Index, scrollView)
-            .Where(index => IsNearEnd(index, count, pageTolerance, maxRankCount))
+            .Where(index => IsNearEnd(index, count, PageTolerance, maxRankCount))
             .Take(1)
             .SelectMany(_ => param!.sendRankRequest(count, requestCount, param.Timestamp))
             .Take(1)
