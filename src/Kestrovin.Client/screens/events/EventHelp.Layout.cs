@@ -24,6 +24,4 @@ static class EventHelp
     [Template(GuildTrials + ".prefab")]
     static Node GuildTrialPages() => Build("EventMatch_simple_match_guild_trials_Title",
         Topic("Help_GuildTrials", Steps(Icon.Flame, Icon.Leaf, Icon.Target)));
-
-    static Node Topic(string key, Node art) => Page(art, key, key + "_Text");
 }

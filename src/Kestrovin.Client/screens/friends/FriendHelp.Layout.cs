@@ -25,6 +25,4 @@ static class FriendHelp
     static Node RoomPages() => Build("SubTitle_FriendBattle",
         Topic("Help_FriendRoom1", Steps(Icon.Settings, Icon.Check, Icon.Battle)),
         Topic("Help_FriendRoom2", Steps(Icon.Trophy, Icon.Replay)));
-
-    static Node Topic(string key, Node art) => Page(art, key, key + "_Text");
 }

@@ -43,6 +43,9 @@ partial class PopupPageTutorial
         Kit.Section("Heading", Kit.Heading("Txt", headingKey)),
         textKeys.Select((key, index) => Kit.Paragraph($"Text{index + 1}", key, 24).Aligned(Anchor.TopLeft)));
 
+    /// <summary>A page on one topic: its heading is the key and its paragraph the key's "_Text".</summary>
+    public static Node Topic(string key, Node art) => Page(art, key, key + "_Text");
+
     /// <summary>An illustration of icons, each in a ring, with arrows from one to the next.</summary>
     public static Node Steps(params Icon[] icons)
     {

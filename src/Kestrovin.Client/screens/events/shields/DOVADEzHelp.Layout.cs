@@ -10,6 +10,4 @@ static class DOVADEzHelp
         Topic("Help_DOVADEz1", Steps(Icon.Ticket, Icon.Pack, Icon.Deck)),
         Topic("Help_DOVADEz2", Steps(Icon.Battle, Icon.Shield, Icon.Crown)),
         Topic("Help_DOVADEz3", Steps(Icon.Clock, Icon.Trophy, Icon.Present)));
-
-    static Node Topic(string key, Node art) => Page(art, key, key + "_Text");
 }

@@ -59,8 +59,6 @@ static class LobbyHelp
     [Template(CodeBattle)]
     static Node CodeBattlePages() => Build("SubTitle_CodeMatch", Topic("Help_CodeBattle", Steps(Icon.Code, Icon.Share, Icon.Battle)));
 
-    static Node Topic(string key, Node art) => Page(art, key, key + "_Text");
-
     static Node Wardens(params string[] ids) =>
         Kit.Row("Wardens", ids.Select(id => Kit.Picture(id, 160, 160, LobbyKit.PortraitPath(id, "icon_cha")))).Spaced(8);
 }

@@ -10,6 +10,4 @@ static class QuestHelp
         Topic("Help_Quest1", Steps(Icon.Key, Icon.Clock, Icon.Key)),
         Topic("Help_Quest2", Steps(Icon.Battle, Icon.Moon, Icon.Story)),
         Topic("Help_Quest3", Steps(Icon.Friends, Icon.Skull, Icon.Present)));
-
-    static Node Topic(string key, Node art) => Page(art, key, key + "_Text");
 }
