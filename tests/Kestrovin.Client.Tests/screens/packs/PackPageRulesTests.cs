@@ -1,7 +1,7 @@
 using static VOK.ShopDetailScrollCell;
 using GasyaType = VOK.ShopCardBuyMenuBase.GasyaType;
 
-namespace Kestrovin.Client.Tests;
+namespace VOK.Tests;
 
 /// <summary>Which pictures of a pack become pages, which picture a bonus plate takes, and how the lists write their words.</summary>
 public class PackPageRulesTests

@@ -1,4 +1,4 @@
-namespace Kestrovin.Client.Tests;
+namespace VOK.Tests;
 
 /// <summary>The small rules of the pack screens and the opening, as tables.</summary>
 public class PackRulesTests

@@ -1,4 +1,4 @@
-namespace Kestrovin.Client.Tests;
+namespace VOK.Tests;
 
 /// <summary>The partners a bonus skin is for, as the popups write them in each language.</summary>
 public class SkinRateTests
