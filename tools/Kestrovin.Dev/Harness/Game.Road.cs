@@ -60,6 +60,14 @@ partial class Game
         return false;
     }, RoadPatience, where);
 
+    /// <summary>Goes on past the other notices of an arrival until a popup of the kind is there, on top and still.</summary>
+    public void HurryTo<T>() where T : PopupComponent
+    {
+        Hurry(() => Scenes.Find<T>() is { } popup && PopupSystem.Instance is { IsBusy: false, CurrentPopup: var top } && top == popup,
+            typeof(T).Name);
+        Run(1);
+    }
+
     static bool IsInMenus => GameManager.Instance is { IsFinishedDownloadBundles: true, IsReadyResidentResources: true, BgmSound: not null }
         && Scenes.Active.Name == nameof(BaseMenuScene) && GameManager.Instance.MenuParam.Type is not (MenuType.Download or MenuType.Tips)
         && Scenes.FindScene(nameof(Gear)) is null;

@@ -12,6 +12,15 @@ static class EventScreens
         game.GoHome();
     }
 
+    /// <summary>Opens an event from the event list by the title of its cell.</summary>
+    static void OpenEvent(Game game, string titleKey)
+    {
+        game.OpenEventList();
+        TapTitle(game, titleKey);
+    }
+
+    static void TapTitle(Game game, string key) => game.Tap(MessageManager.Instance.GetText(key));
+
     [Gallery("event-list", Begin.Home)]
     static IEnumerable<string> List(Game game)
     {
@@ -34,11 +43,10 @@ static class EventScreens
     [Gallery("event-trials", Begin.Home)]
     static IEnumerable<string> Trials(Game game)
     {
-        game.OpenEventList();
-        game.Tap(MessageManager.Instance.GetText("EventMatch_simple_match_guild_trials_Title"));
+        OpenEvent(game, "EventMatch_simple_match_guild_trials_Title");
         game.Wait(MessageManager.Instance.GetText("EventMatch_simple_match_01_Title"));
         yield return "matches";
-        game.Tap(MessageManager.Instance.GetText("EventMatch_simple_match_03_Title"));
+        TapTitle(game, "EventMatch_simple_match_03_Title");
         game.WaitFor<PopupPageTutorial>();
         yield return "help";
         game.CloseHelp();
@@ -56,8 +64,7 @@ static class EventScreens
     [Gallery("event-summit", Begin.Home)]
     static IEnumerable<string> Summit(Game game)
     {
-        game.OpenEventList();
-        game.Tap(MessageManager.Instance.GetText("EventMatch_stamina_emperor_summit_Title"));
+        OpenEvent(game, "EventMatch_stamina_emperor_summit_Title");
         game.Wait("Btn_Challenge");
         game.Run(1);
         yield return "lobby";
@@ -68,7 +75,7 @@ static class EventScreens
         game.Server.Run(work => work.FindPlayer(1)!.Spend(new Lot(Good.Stamina, 3, 11)));
         game.Tap("Btn_Back");
         game.Wait("Cell");
-        game.Tap(MessageManager.Instance.GetText("EventMatch_stamina_emperor_summit_Title"));
+        TapTitle(game, "EventMatch_stamina_emperor_summit_Title");
         game.Wait("Btn_Challenge");
         game.Run(1);
         game.Tap("Btn_Challenge");
@@ -121,7 +128,7 @@ static class EventScreens
         game.GoHome();
         game.WaitUntil(() => game.CanTap(MessageManager.Instance.GetText("Banner_gala")), 60, "the qualifier's banner");
         yield return "banner";
-        game.Tap(MessageManager.Instance.GetText("Banner_gala"));
+        TapTitle(game, "Banner_gala");
         game.WaitFor<PopupPageTutorial>();
         yield return "qualifier-help";
         game.CloseHelp();
@@ -137,7 +144,7 @@ static class EventScreens
         game.Tap("Btn_Close");
         game.Run(8);
         yield return "plates";
-        game.Tap(MessageManager.Instance.GetText("EventPlate_GalaTicket"));
+        TapTitle(game, "EventPlate_GalaTicket");
         game.Wait("ButtonR");
         game.Run(1);
         yield return "terms";
@@ -161,8 +168,7 @@ static class EventScreens
         game.Wait("Btn_Wall1");
         game.Tap("Btn_Back");
         game.Wait("Cell");
-        game.OpenEventList();
-        game.Tap(MessageManager.Instance.GetText("EventMatch_gala_five_walls_Title"));
+        OpenEvent(game, "EventMatch_gala_five_walls_Title");
         game.Wait("Btn_Challenge");
         game.Run(2);
         yield return "battle";
@@ -178,8 +184,7 @@ static class EventScreens
         game.WaitTill("2.01:00:00");
         game.Restart();
         game.GoHome();
-        game.OpenEventList();
-        game.Tap(MessageManager.Instance.GetText("EventMatch_gala_five_walls_emperor_entry_Title"));
+        OpenEvent(game, "EventMatch_gala_five_walls_emperor_entry_Title");
         game.Wait("Btn_Deck");
         game.Run(2);
         yield return "sovereign-entry";
@@ -203,8 +208,7 @@ static class EventScreens
     static IEnumerable<string> CupRoom(Game game)
     {
         game.WaitTill("09:00");
-        game.OpenEventList();
-        game.Tap(MessageManager.Instance.GetText("SubTitle_100DIVOREv"));
+        OpenEvent(game, "SubTitle_100DIVOREv");
         game.Tap("Btn_Entry");
         game.WaitFor<PopupWindowMultiItemSelect>();
         game.Tap("Cells/Cell#2");
@@ -221,8 +225,7 @@ static class EventScreens
     static IEnumerable<string> Cup(Game game)
     {
         game.WaitTill("09:00");
-        game.OpenEventList();
-        game.Tap(MessageManager.Instance.GetText("SubTitle_100DIVOREv"));
+        OpenEvent(game, "SubTitle_100DIVOREv");
         game.Wait("Btn_Entry");
         game.Run(1);
         yield return "entry";
@@ -248,7 +251,7 @@ static class EventScreens
         });
         game.Tap("Btn_Back");
         game.Wait("Cell");
-        game.Tap(MessageManager.Instance.GetText("SubTitle_100DIVOREv"));
+        TapTitle(game, "SubTitle_100DIVOREv");
         game.Wait("Btn_Deck");
         game.Run(1);
         yield return "deck-edit";

@@ -190,9 +190,7 @@ public static class QuestScreens
         game.Server.Run(work => EventCoinRanking.Count(work.Players.Single(), QuestBook.Named(work, Fair), [new Lot(Good.EventCoin, 9000, 2)]));
         game.MoveClock("2027-07-01T03:00Z");
         game.Restart();
-        game.Hurry(() => Scenes.Find<PopupRankingGetReward>() is { } popup && PopupSystem.Instance is { IsBusy: false, CurrentPopup: var top }
-            && top == popup, nameof(PopupRankingGetReward));
-        game.Run(1);
+        game.HurryTo<PopupRankingGetReward>();
         yield return "paid";
     }
 

@@ -9,6 +9,12 @@ static class RankingScreens
     {
         game.OpenLobby(lobby);
         game.Settle();
+        OpenRanking(game);
+    }
+
+    /// <summary>Opens the ranking of the lobby on screen and waits for its rows.</summary>
+    static void OpenRanking(Game game)
+    {
         game.TapPastNotices("Btn_Ranking", () => game.Sees("RankScroll"));
         game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
         game.Run(1);
@@ -24,6 +30,18 @@ static class RankingScreens
         game.Run(1);
     }
 
+    /// <summary>The open list, then its tabs of the rewards for places and for points.</summary>
+    static IEnumerable<string> Tabs(Game game)
+    {
+        yield return "list";
+        game.Tap("Btn_RankReward");
+        game.Run(1);
+        yield return "rank-rewards";
+        game.Tap("Btn_PointReward");
+        game.Run(1);
+        yield return "point-rewards";
+    }
+
     static void CloseList(Game game)
     {
         game.Tap("Button");
@@ -34,13 +52,8 @@ static class RankingScreens
     static IEnumerable<string> Team(Game game)
     {
         OpenList(game);
-        yield return "list";
-        game.Tap("Btn_RankReward");
-        game.Run(1);
-        yield return "rank-rewards";
-        game.Tap("Btn_PointReward");
-        game.Run(1);
-        yield return "point-rewards";
+        foreach (var tab in Tabs(game))
+            yield return tab;
         game.Tap("Btn_TeamReward");
         game.Run(1);
         yield return "team-rewards";
@@ -69,23 +82,13 @@ static class RankingScreens
         // The Krell cup's notice on its first day, whose jump leads to the lobby that lists it.
         game.MoveClock("2027-04-05T03:00Z");
         game.Restart();
-        ShowNext<PopupRankingTheKrellOpen>(game);
+        game.HurryTo<PopupRankingTheKrellOpen>();
         yield return "krell-open";
         game.Tap("ButtonR");
         game.WaitFor<CrossMatch>();
         game.Settle();
-        game.TapPastNotices("Btn_Ranking", () => game.Sees("RankScroll"));
-        game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
-        game.Run(1);
+        OpenRanking(game);
         yield return "krell";
-    }
-
-    /// <summary>Goes on past the other notices of an arrival until a popup of the kind is there and still.</summary>
-    static void ShowNext<T>(Game game) where T : PopupComponent
-    {
-        game.Hurry(() => Scenes.Find<T>() is { } popup && PopupSystem.Instance is { IsBusy: false, CurrentPopup: var top } && top == popup,
-            typeof(T).Name);
-        game.Run(1);
     }
 
     [Gallery("ranking-home", Begin.Home)]
@@ -100,20 +103,20 @@ static class RankingScreens
         });
         game.MoveClock("2027-03-15T03:00Z");
         game.Restart();
-        ShowNext<PopupRankingGetReward>(game);
+        game.HurryTo<PopupRankingGetReward>();
         yield return "season-end";
         game.Tap("Btn_Close");
-        ShowNext<PopupRankingGetReward_Team>(game);
+        game.HurryTo<PopupRankingGetReward_Team>();
         yield return "team-won";
         game.Tap("Btn_Close");
-        ShowNext<PopupNotRankedReward>(game);
+        game.HurryTo<PopupNotRankedReward>();
         yield return "not-ranked";
         game.Tap("Btn_Close");
-        ShowNext<PopupRankingOpen>(game);
+        game.HurryTo<PopupRankingOpen>();
         yield return "circus-open";
         game.Tap("ButtonL");
         game.WaitUntil(() => Scenes.Find<PopupRankingOpen>() is null);
-        ShowNext<PopupRankingOpen>(game);
+        game.HurryTo<PopupRankingOpen>();
         yield return "season-open";
         game.Tap("ButtonR");
         game.WaitFor<RapportMatch>();
@@ -176,7 +179,7 @@ static class RankingScreens
     {
         game.Server.Run(work => work.Players.Single().Grant(new Lot(Good.Stamina, 1, 8)));
         game.Restart();
-        ShowNext<PopupRankingTheKrellTicket>(game);
+        game.HurryTo<PopupRankingTheKrellTicket>();
         yield return "notice";
         game.Tap("ButtonL");
         game.Wait("EventPlateTheKrellTicket");
@@ -203,16 +206,9 @@ static class RankingScreens
         yield return "guest-cards";
         game.Tap("Btn_Close");
         game.WaitGone("CardScroll");
-        game.TapPastNotices("Btn_Ranking", () => game.Sees("RankScroll"));
-        game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
-        game.Run(1);
-        yield return "list";
-        game.Tap("Btn_RankReward");
-        game.Run(1);
-        yield return "rank-rewards";
-        game.Tap("Btn_PointReward");
-        game.Run(1);
-        yield return "point-rewards";
+        OpenRanking(game);
+        foreach (var tab in Tabs(game))
+            yield return tab;
         CloseList(game);
 
         ShowPointSteps(game);
@@ -223,7 +219,7 @@ static class RankingScreens
         game.Server.Run(work => Leaderboard.Score(work.Players.Single(), UnlimitedRanking.Ranking.Latest(work), 900_000));
         game.MoveClock("2027-03-22T03:00Z");
         game.Restart();
-        ShowNext<PopupRankingGetReward>(game);
+        game.HurryTo<PopupRankingGetReward>();
         yield return "season-end";
     }
 }
