@@ -6,6 +6,13 @@ static class DeveloperToolScreens
     /// <summary>The top-left corner, where a long press shows the debug menu's profile and a further press its bank.</summary>
     public const string Corner = "40,40";
 
+    /// <summary>From the chooser to one of the tests.</summary>
+    static void OpenTest(Game game, string test)
+    {
+        game.Tap("Tests");
+        game.Tap(test);
+    }
+
     [Gallery("debug-chooser", Begin.Tools)]
     static IEnumerable<string> Chooser(Game game)
     {
@@ -37,8 +44,7 @@ static class DeveloperToolScreens
     [Gallery("debug-sound", Begin.Tools)]
     static IEnumerable<string> Sound(Game game)
     {
-        game.Tap("Tests");
-        game.Tap("Sound");
+        OpenTest(game, "Sound");
         game.Wait("Sounds/se_common/VOK_SE_COMMON");
         yield return "sheets";
         game.Tap("Sounds/se_common/VOK_SE_COMMON");
@@ -50,8 +56,7 @@ static class DeveloperToolScreens
     [Gallery("debug-viewer", Begin.Tools)]
     static IEnumerable<string> Viewer(Game game)
     {
-        game.Tap("Tests");
-        game.Tap("Character");
+        OpenTest(game, "Character");
         game.Wait("AICharacter");
         game.Tap("AICharacter/Row/Btn_Next");
         game.WaitUntil(() => Scenes.Find<CharacterViewer>() is { IsLoading: false } viewer && viewer.modelController.BodyObject is not null);
@@ -63,8 +68,7 @@ static class DeveloperToolScreens
     [Gallery("debug-stage", Begin.Tools)]
     static IEnumerable<string> Stage(Game game)
     {
-        game.Tap("Tests");
-        game.Tap("Stage");
+        OpenTest(game, "Stage");
         game.Wait("Hint");
         game.Hold(Corner, 1.3);
         game.Hold(Corner, 0.3);
@@ -80,8 +84,7 @@ static class DeveloperToolScreens
     [Gallery("debug-capture", Begin.Tools)]
     static IEnumerable<string> Capture(Game game)
     {
-        game.Tap("Tests");
-        game.Tap("Capture");
+        OpenTest(game, "Capture");
         game.Wait("AITypeDropdown");
         game.Tap("AITypeDropdown/Row/Btn_Next");
         game.Tap("AITypeDropdown2/Row/Btn_Next");
@@ -96,8 +99,7 @@ static class DeveloperToolScreens
     [Gallery("debug-preload", Begin.Tools)]
     static IEnumerable<string> Preload(Game game)
     {
-        game.Tap("Tests");
-        game.Tap("Preload");
+        OpenTest(game, "Preload");
         game.Wait("100%");
         yield return "done";
     }
@@ -105,8 +107,7 @@ static class DeveloperToolScreens
     [Gallery("debug-timescale", Begin.Tools)]
     static IEnumerable<string> TimeScale(Game game)
     {
-        game.Tap("Tests");
-        game.Tap("TimeScale");
+        OpenTest(game, "TimeScale");
         game.Tap("Btn_Faster");
         yield return "faster";
     }
@@ -114,8 +115,7 @@ static class DeveloperToolScreens
     [Gallery("debug-story", Begin.Tools)]
     static IEnumerable<string> Story(Game game)
     {
-        game.Tap("Tests");
-        game.Tap("Story");
+        OpenTest(game, "Story");
         game.WaitUntil(() => game.Logged.Any(entry => entry.Message == "onStartEvent"), 20);
         yield return "playing";
     }
@@ -123,8 +123,7 @@ static class DeveloperToolScreens
     [Gallery("debug-overlaid", Begin.Tools)]
     static IEnumerable<string> Overlaid(Game game)
     {
-        game.Tap("Tests");
-        game.Tap("Additive");
+        OpenTest(game, "Additive");
         game.Wait("AdditiveUITestScene/Card/Close");
         yield return "scene";
     }
