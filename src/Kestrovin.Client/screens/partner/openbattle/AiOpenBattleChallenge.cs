@@ -1,16 +1,13 @@
 namespace VOK;
 
 /// <summary>Another player's open battle, with its time left, and the way into a battle against it.</summary>
-public partial class AiOpenBattleChallenge : MenuBase
+public partial class AiOpenBattleChallenge : OpenBattleScreen
 {
     const int OwnBattle = 556, BattleOver = 558, OtherRegion = 427;
 
     int deckNumber = -1;
 
     AiOpenBattleChallengeParam Challenge => (AiOpenBattleChallengeParam)Param!;
-
-    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.AiOpenBattleTop);
-    public override void OnClickHelpButton() => AiOpenBattleTop.OpenHelpButton();
 
     public void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(id =>
     {

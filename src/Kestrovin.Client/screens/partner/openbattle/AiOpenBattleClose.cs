@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The player's open battle before it opens: a deck, a comment and whether others may find it by search.</summary>
-public partial class AiOpenBattleClose : MenuBase
+public partial class AiOpenBattleClose : OpenBattleScreen
 {
     const int MostComment = 24;
 
@@ -21,9 +21,6 @@ public partial class AiOpenBattleClose : MenuBase
         var trimmed = text.Trim(' ', '\u3000');
         return trimmed.Length - (trimmed.Contains('\0') ? 1 : 0) is >= 1 and <= MostComment ? trimmed : null;
     }
-
-    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.AiOpenBattleTop);
-    public override void OnClickHelpButton() => AiOpenBattleTop.OpenHelpButton();
 
     public void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(id =>
     {

@@ -1,17 +1,15 @@
 namespace VOK;
 
 /// <summary>The open battles that the player has looked up, with how each challenge went.</summary>
-public partial class AiOpenBattleList : MenuBase
+public partial class AiOpenBattleList : OpenBattleScreen
 {
     protected override float BuddyMoveDuration => 0.99f;
 
     public override void OnClickBackButton()
     {
         popupSystem.CloseAll();
-        menuManager.changeMenu(MenuType.AiOpenBattleTop);
+        base.OnClickBackButton();
     }
-
-    public override void OnClickHelpButton() => AiOpenBattleTop.OpenHelpButton();
 
     protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
 

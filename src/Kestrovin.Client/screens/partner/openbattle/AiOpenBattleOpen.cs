@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The player's open battle while it runs: how the challengers fare, the time left, a link to pass on, and an early end.</summary>
-public partial class AiOpenBattleOpen : MenuBase
+public partial class AiOpenBattleOpen : OpenBattleScreen
 {
     const double RefreshSeconds = 60;
 
@@ -15,9 +15,6 @@ public partial class AiOpenBattleOpen : MenuBase
     bool isPrivate, isChecking;
 
     GameServer.ResponseOpenBattleHome Home => ((AiOpenBattleOpenParam)Param!).Home;
-
-    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.AiOpenBattleTop);
-    public override void OnClickHelpButton() => AiOpenBattleTop.OpenHelpButton();
 
     public void OnClickUrlCopy()
     {

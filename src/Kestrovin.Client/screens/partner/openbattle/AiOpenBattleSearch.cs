@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Other players' open battles that the player has not fought yet, all of them or friends' only, and a search by owner and level.</summary>
-public partial class AiOpenBattleSearch : MenuBase
+public partial class AiOpenBattleSearch : OpenBattleScreen
 {
     bool isFriend, isNoFriend;
     GameServer.ResponseOpenBattleSearch? search;
@@ -11,10 +11,8 @@ public partial class AiOpenBattleSearch : MenuBase
     public override void OnClickBackButton()
     {
         popupSystem.CloseAll();
-        menuManager.changeMenu(MenuType.AiOpenBattleTop);
+        base.OnClickBackButton();
     }
-
-    public override void OnClickHelpButton() => AiOpenBattleTop.OpenHelpButton();
 
     public void OnClickNewButton() => ShowTab(friend: false);
     public void OnClickFriendButton() => ShowTab(friend: true);

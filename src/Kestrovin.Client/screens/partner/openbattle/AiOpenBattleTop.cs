@@ -3,10 +3,8 @@ namespace VOK;
 /// <summary>The open battles' hub: the player's own, the search for others', and those the player has joined.</summary>
 public partial class AiOpenBattleTop : MenuBase
 {
-    public static void OpenHelpButton() => OpenBattleKit.OpenHelp();
-
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.AiMenu);
-    public override void OnClickHelpButton() => OpenHelpButton();
+    public override void OnClickHelpButton() => OpenBattleKit.OpenHelp();
 
     public void OnClickOpenBattle() => gameServer.OpenBattleHome().Subscribe(home =>
     {
