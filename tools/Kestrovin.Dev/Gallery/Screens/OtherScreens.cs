@@ -3,13 +3,19 @@ namespace Kestrovin.Dev;
 /// <summary>The pages of the Other menu, each opened from the hub as a player opens it.</summary>
 static class OtherScreens
 {
-    [Gallery("other-profile")]
-    static IEnumerable<string> Profile(Game game)
+    /// <summary>Opens the Other menu once the home screen has settled, and one of its pages.</summary>
+    static void OpenPage(Game game, string page)
     {
         game.Run(5);
         game.Tap("Btn_Option");
-        game.Tap("Player");
+        game.Tap(page);
         game.Settle();
+    }
+
+    [Gallery("other-profile")]
+    static IEnumerable<string> Profile(Game game)
+    {
+        OpenPage(game, "Player");
         yield return "profile";
         game.Tap("Btn_EditName");
         game.Settle();
@@ -24,10 +30,7 @@ static class OtherScreens
     [Gallery("other-legal")]
     static IEnumerable<string> Legal(Game game)
     {
-        game.Run(5);
-        game.Tap("Btn_Option");
-        game.Tap("Legal");
-        game.Settle();
+        OpenPage(game, "Legal");
         yield return "page";
         foreach (var (button, name) in new[] { ("Btn_PurchaseLimit", "limits"), ("Btn_Kstone", "jewels"), ("Btn_Copyright", "licences") })
         {
@@ -65,10 +68,7 @@ static class OtherScreens
     [Gallery("other-items")]
     static IEnumerable<string> Items(Game game)
     {
-        game.Run(5);
-        game.Tap("Btn_Option");
-        game.Tap("ItemList");
-        game.Settle();
+        OpenPage(game, "ItemList");
         yield return "list";
         game.Tap("Item4");
         game.Settle();
@@ -78,10 +78,7 @@ static class OtherScreens
     [Gallery("other-account")]
     static IEnumerable<string> Account(Game game)
     {
-        game.Run(5);
-        game.Tap("Btn_Option");
-        game.Tap("Backup");
-        game.Settle();
+        OpenPage(game, "Backup");
         yield return "backup";
         game.Tap("Button1");
         game.Settle();
