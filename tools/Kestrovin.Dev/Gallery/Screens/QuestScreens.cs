@@ -143,15 +143,9 @@ public static class QuestScreens
         game.Tap("Btn_Ranking");
         game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
         game.Run(1);
-        yield return "coin-ranking";
-        game.Tap("Btn_RankReward");
-        game.Run(1);
-        yield return "coin-rank-rewards";
-        game.Tap("Btn_PointReward");
-        game.Run(1);
-        yield return "coin-point-rewards";
-        game.Tap("Button");
-        game.WaitGone("RankScroll");
+        foreach (var tab in RankingScreens.Tabs(game, "coin-", "ranking"))
+            yield return tab;
+        RankingScreens.CloseList(game);
         game.Tap("Stage_1");
         game.WaitFor<QuestStageBattle>();
         game.Run(1);

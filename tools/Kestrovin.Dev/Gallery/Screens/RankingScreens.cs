@@ -30,19 +30,19 @@ static class RankingScreens
         game.Run(1);
     }
 
-    /// <summary>The open list, then its tabs of the rewards for places and for points.</summary>
-    static IEnumerable<string> Tabs(Game game)
+    /// <summary>The open list, then its tabs of the rewards for places and for points, each picture's name after the prefix.</summary>
+    public static IEnumerable<string> Tabs(Game game, string prefix = "", string list = "list")
     {
-        yield return "list";
+        yield return prefix + list;
         game.Tap("Btn_RankReward");
         game.Run(1);
-        yield return "rank-rewards";
+        yield return prefix + "rank-rewards";
         game.Tap("Btn_PointReward");
         game.Run(1);
-        yield return "point-rewards";
+        yield return prefix + "point-rewards";
     }
 
-    static void CloseList(Game game)
+    public static void CloseList(Game game)
     {
         game.Tap("Button");
         game.WaitGone("RankScroll");
