@@ -30,7 +30,7 @@ public class RewardDisplay : Component
             display.background = Kit.Shape("BG", Skin.Well).Sized(104).At(0, 20),
             light, display.slot,
             display.tag = Kit.Plate("Tag", Skin.Accent.Flat, display.reason = Kit.Heading("Text", size: 18))
-                .Padded(6, 0).Sized(104, 30).At(0, -58).Hidden());
+                .Padded(6, 0).Sized(100, 30).At(0, -58).Hidden());
     }
 
     /// <summary>Shows the wrapping, and reports when it may be opened.</summary>

@@ -65,7 +65,7 @@ partial class ResultScene
         if (gameManager.IsOmakaseRounds)
             exit();
         else if (wasBattleEnd)
-            Run(CrossMatchWatchIndicator.ShowIndicator(wasBattleEnd), wantsReplay => (wantsReplay ? goReplay : (Action)exit)());
+            Run(CrossMatchWatchIndicator.ShowIndicator(wasBattleEnd, hasToldBuddyResult), wantsReplay => (wantsReplay ? goReplay : (Action)exit)());
         else
             Run(popupSystem.OpenButton1(Text("BattleReport0030"), CommonText.Yes), exit);
     }
