@@ -105,6 +105,9 @@ partial class ResultScene
         // The tour's rank matches, won or given up, lead home, where its next chapter waits; the rank lobby would hold the player there.
         if (menu == MenuType.CrossMatch && HomeTutorial.IsTutorialPlayingFromSaveData())
             menu = MenuType.Home;
+        // The room meets a friend by pass code too, but the code battle's lobby opens only at a higher rank: each goes back to its own.
+        if (menu == MenuType.CodeBattle && gameManager.MenuParam.Prev == MenuType.RoomMatch)
+            menu = MenuType.RoomMatch;
         if (menu == MenuType.FriendBattle)
             gameManager.FriendData.MyBattleRoom.BattleFinished(Properties.Result);
         return type switch
