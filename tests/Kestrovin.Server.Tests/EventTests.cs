@@ -13,6 +13,10 @@ public sealed class EventTests : ServerTest
         (wins ? own.Rival : own).Surrender();
     });
 
+    /// <summary>What the result of a finished battle against an event's AI says of it, which the client needs to count it.</summary>
+    string Told(WireBattle battle, string record) =>
+        (string)player.Post("battle/result/receive", new { battle_id = battle.Id })[record]["result"]!;
+
     /// <summary>Moves the clock to that hour of the test's week, Monday being day 0, and logs in again.</summary>
     void ToWeekday(int day, int hour = 0)
     {
@@ -28,7 +32,11 @@ public sealed class EventTests : ServerTest
     {
         ToWeekday(0, 10);
         foreach (var wins in new[] { true, false, true, true })
-            Finish(WireBattle.Start(player, "gala/qualifier/battle/start", new { gala_schedule_id = "qualifier", my_deck_index = 1 }), wins);
+        {
+            var battle = WireBattle.Start(player, "gala/qualifier/battle/start", new { gala_schedule_id = "qualifier", my_deck_index = 1 });
+            Finish(battle, wins);
+            Assert.Equal(wins ? "win" : "lose", Told(battle, "GalaQualifierAi"));
+        }
         var qualifier = player.Get("gala/qualifier/home");
         Assert.Equal((4, 3, 1), ((int)qualifier["GalaQualifierUserRecord"]["user_battle_count"]!,
             (int)qualifier["GalaQualifierUserRecord"]["user_win_count"]!, (int)qualifier["GalaQualifierUserRecord"]["user_lose_count"]!));
@@ -151,10 +159,15 @@ public sealed class EventTests : ServerTest
             .Rows("SimpleMatchInfoList").Count);
         var gold = 0;
         Change(player, who => gold = who.Count(Good.Gold));
-        foreach (var wins in new[] { true, true, false })
-            Finish(WireBattle.Start(player, "simple/match/battle/start",
-                new { query.category_type, query.battle_type, my_deck_index = 1, skip_daily_validation = false }), wins);
+        var battles = new[] { true, true, false }.Select(wins =>
+        {
+            var battle = WireBattle.Start(player, "simple/match/battle/start",
+                new { query.category_type, query.battle_type, my_deck_index = 1, skip_daily_validation = false });
+            Finish(battle, wins);
+            return battle;
+        }).ToList();
         Change(player, who => Assert.Equal(gold + 200 + 3 * 30, who.Count(Good.Gold)));
+        Assert.Equal(["win", "win", "lose"], battles.Select(battle => Told(battle, "SimpleMatchAi")));
         Assert.Equal("win", (string)player.Get("simple/match/home", query)["SimpleMatchAi"]["result"]!);
         var record = player.Get("simple/match/battle/record/list", new { query.category_type, query.battle_type, offset = 0, row_count = 100 });
         Assert.Equal((3, 2), ((int)record["SimpleMatchUserRecord"]["user_battle_count"]!, (int)record["SimpleMatchUserRecord"]["user_win_count"]!));

@@ -15,6 +15,13 @@ static class ResultOperations
         [Occasion.Quest] = new("Quest reward", "クエスト報酬"),
     };
 
+    /// <summary>The record by which the result of a battle against an official AI says how it went; without it the battle seems void.</summary>
+    static readonly Dictionary<string, string> aiRecords = new()
+    {
+        [BattleTypes.Official] = "OfficialAi", [BattleTypes.Emperor] = "EmperorAi",
+        [EventBouts.Simple] = "SimpleMatchAi", [EventBouts.GalaQualifier] = "GalaQualifierAi",
+    };
+
     [Post("battle/result/receive")]
     static void ReceiveOwn(Call call) => Receive(call, isPartner: false);
 
@@ -47,11 +54,8 @@ static class ResultOperations
             call.Answer("CrossMatchRankUpdateDetail",
                 new { battle_result_point = earned.ResultPoints, winning_streak_bonus = earned.StreakPoints });
         }
-        if (earned.Seating.Match is { Type: BattleTypes.Official or BattleTypes.Emperor } match)
-        {
-            call.Answer(match.Type == BattleTypes.Official ? "OfficialAi" : "EmperorAi",
-                new { image_id = match.OfficialImageId, result = earned.Seating.Result });
-        }
+        if (aiRecords.TryGetValue(earned.Seating.Match.Type, out var record))
+            call.Answer(record, new { image_id = earned.Seating.Match.OfficialImageId, result = earned.Seating.Result });
     }
 
     static void AnswerRewards(Call call, List<Earnings> all)

@@ -9,7 +9,7 @@ public class StartUpJourneys
         using var game = Game.Start();
         game.Run(10);
         Assert.True(game.Sees("Tap to continue"));
-        Assert.False(game.Sees("PLAYER ID"));
+        Assert.False(game.Sees("Player ID"));
 
         game.Tap("TapField");
         game.Wait("Publisher");
@@ -45,7 +45,7 @@ public class StartUpJourneys
         var id = GameManager.Instance.UserData.DisplayID;
 
         game.Restart();
-        game.Wait($"PLAYER ID:{id}");
+        game.Wait($"Player ID: {id}");
         game.Tap("TapArea");
         game.WaitFor<Gear>();
     }

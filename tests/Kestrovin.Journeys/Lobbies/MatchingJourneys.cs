@@ -153,12 +153,16 @@ public sealed class MatchingJourneys : LobbyJourney
     }
 
     [Fact]
-    public void A_room_match_meets_the_friend_who_has_its_code()
+    public void A_room_match_meets_the_friend_who_has_its_code_and_leads_back_to_the_room()
     {
         game.OpenLobby("Btn_Friendmatch");
         var code = $"{ResidentScene.CodeBattleCode:00000000}";
         using var rival = Rival("friendbattle", new { deck_index = 1, pass_code = code, is_active_ai_advice = true });
-        Assert.Equal(BattleTypes.Code, Enter("Btn_Matching").OnServer(own => own.Match.Type));
+        var duel = Enter("Btn_Matching");
+        Assert.Equal(BattleTypes.Code, duel.OnServer(own => own.Match.Type));
+        duel.Retire();
+        game.LeaveResult();
+        Assert.Equal(MenuType.RoomMatch, GameManager.Instance.MenuParam.Type);
     }
 
     [Fact]

@@ -57,6 +57,29 @@ public sealed class ResultJourneys : IDisposable
         Assert.Equal((gold, points - 60), (Gold, GameManager.Instance.UserData.crossMatchRankGauge));
     }
 
+    [Fact]
+    public void The_partners_own_won_match_is_told_once_and_then_its_replay_is_offered()
+    {
+        game.Restart();
+        game.GoHome();
+        game.OpenLobby("Btn_Rankmatch");
+        game.TapPastNotices("Btn_Matching", () => Scenes.Find<Matching>() is not null);
+        var duel = game.JoinBattle();
+        var id = duel.OnServer(own => own.Seat.Id);
+        game.Server.Run(work => Seating.Find(work, id, isPartner: true)!.Rival.Surrender());
+        duel.NextQuestion();
+        duel.Retire();
+        var told = new HashSet<string>();
+        game.LeaveResult(until: () =>
+        {
+            told.UnionWith(game.Texts().Where(text => text.Contains("a match of its own")));
+            return game.Sees("Watch replay");
+        });
+
+        Assert.Contains("and won", Assert.Single(told));
+        Assert.True(game.Sees(MessageManager.Instance.GetText("BuddyReplayOffer")));
+    }
+
     [Theory]
     [InlineData("CutInLogo", 1)]
     [InlineData("GiftIcon", 0)]

@@ -34,8 +34,8 @@ public sealed class HomeTutorialJourneys
         Assert.Empty(cutOff);
         Assert.Equal([1, 2, 3, 4, 5], Keys.HomeTutorialEndedKeyList_2012_01.Order());
         var lifted = game.FirstRunSteps.Where(step => step.What.StartsWith("tour: Btn_")).Select(step => step.What).ToList();
-        Assert.Equal(["tour: Btn_Battle", "tour: Btn_Rankmatch", "tour: Btn_Matching", "tour: Btn_Card", "tour: Btn_Battle", "tour: Btn_Rankmatch",
-            "tour: Btn_Matching", "tour: Btn_Story"], lifted);
+        Assert.Equal(["tour: Btn_Battle", "tour: Btn_Rankmatch", "tour: Btn_Matching", "tour: Btn_Card", "tour: Btn_Home", "tour: Btn_Battle",
+            "tour: Btn_Rankmatch", "tour: Btn_Matching", "tour: Btn_Story", "tour: Btn_Home"], lifted);
 
         // Home again, and after a restart: no chapter plays a second time.
         game.Restart();

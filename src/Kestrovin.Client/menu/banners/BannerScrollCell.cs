@@ -23,7 +23,7 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
         Kit.Pressable("BannerCell", cell.OnClickButton, null, cell,
             cell.bannerImage = Kit.Picture("Image", 0, 0).Fill(),
             cell.headline = Kit.Heading("Headline").Left().Outlined().Fill(20, 14, 104, 46),
-            cell.subline = Kit.Text("Subline", null, Theme.Tiny).Left().Fill(20, 54, 56, 20))
+            cell.subline = Kit.Text("Subline", null, Theme.Tiny).Left().Fill(20, 54, 104, 20))
             .Holding(extra).Silent().OnceOnly().Sized(Width, Height).OnDark();
 
     public override void UpdateContent(CellData data)

@@ -26,11 +26,13 @@ public class RewardDisplay : Component
         display.slot = Kit.Box("Slot", 104, 104, gift.With(impatience.AutoPlay())).At(0, 20);
         var light = ResultLook.Rays("Light", 170, ResultLook.Gold.WithAlpha(0.6f)).At(0, 20).Hidden();
         display.opening = new Timeline().FadeIn(light).Scale(display.slot, 1.6f, 1, 0, 0.4f, Ease.OutBack);
+        // A long reason shrinks to its tag, so that the tags of neighbours never meet.
+        display.reason = Kit.Heading("Text", size: 18).Fill(6, 0, 6, 0);
+        display.reason.MinFontSize = 11;
         return Kit.Box(nameof(RewardDisplay), 104, 148, display, display.opening,
             display.background = Kit.Shape("BG", Skin.Well).Sized(104).At(0, 20),
             light, display.slot,
-            display.tag = Kit.Plate("Tag", Skin.Accent.Flat, display.reason = Kit.Heading("Text", size: 18))
-                .Padded(6, 0).Sized(104, 30).At(0, -58).Hidden());
+            display.tag = Kit.Shape("Tag", Skin.Accent.Flat.CutBy(10), display.reason).Sized(100, 30).At(0, -58).Hidden().Node);
     }
 
     /// <summary>Shows the wrapping, and reports when it may be opened.</summary>

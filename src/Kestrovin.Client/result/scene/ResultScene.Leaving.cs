@@ -65,7 +65,7 @@ partial class ResultScene
         if (gameManager.IsOmakaseRounds)
             exit();
         else if (wasBattleEnd)
-            Run(CrossMatchWatchIndicator.ShowIndicator(wasBattleEnd), wantsReplay => (wantsReplay ? goReplay : (Action)exit)());
+            Run(CrossMatchWatchIndicator.ShowIndicator(wasBattleEnd, hasToldBuddyResult), wantsReplay => (wantsReplay ? goReplay : (Action)exit)());
         else
             Run(popupSystem.OpenButton1(Text("BattleReport0030"), CommonText.Yes), exit);
     }
@@ -105,6 +105,9 @@ partial class ResultScene
         // The tour's rank matches, won or given up, lead home, where its next chapter waits; the rank lobby would hold the player there.
         if (menu == MenuType.CrossMatch && HomeTutorial.IsTutorialPlayingFromSaveData())
             menu = MenuType.Home;
+        // The room meets a friend by pass code too, but the code battle's lobby opens only at a higher rank: each goes back to its own.
+        if (menu == MenuType.CodeBattle && gameManager.MenuParam.Prev == MenuType.RoomMatch)
+            menu = MenuType.RoomMatch;
         if (menu == MenuType.FriendBattle)
             gameManager.FriendData.MyBattleRoom.BattleFinished(Properties.Result);
         return type switch

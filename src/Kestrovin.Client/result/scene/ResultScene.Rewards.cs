@@ -115,12 +115,20 @@ partial class ResultScene
             rewardGetIndicator.ShowRemark(MessageManager.Instance.GetVoiceText(line));
     }
 
-    IObservable<Unit> TellBuddyResult() => Properties.BuddyResult switch
+    /// <summary>Whether the player has been told how the partner's own match went; the offer of its replay then says it no more.</summary>
+    bool hasToldBuddyResult;
+
+    IObservable<Unit> TellBuddyResult()
     {
-        ResultType.Win => Announce(BuddyWinPopup),
-        ResultType.Lose when userData.crossMatchRank >= LowestRankThatLoses => Announce(BuddyLosePopup),
-        _ => Streams.Done,
-    };
+        var popup = Properties.BuddyResult switch
+        {
+            ResultType.Win => BuddyWinPopup,
+            ResultType.Lose when userData.crossMatchRank >= LowestRankThatLoses => BuddyLosePopup,
+            _ => null,
+        };
+        hasToldBuddyResult = popup is not null && !IsUnattended;
+        return popup is null ? Streams.Done : Announce(popup);
+    }
 
     // The player's data still holds the standing from before the battle.
     void rankGaugeChangePhase()

@@ -67,7 +67,7 @@ static class FirstRunScreens
                 && panel.Node.FindAll<Label>().Any(label => label.Text == text)) ?? "line";
 
         static IEnumerable<string> Keys() =>
-            from chapter in Enumerable.Range(1, 5) from stage in Enumerable.Range(1, 5) from line in Enumerable.Range(1, 5)
+            from chapter in Enumerable.Range(1, 5) from stage in Enumerable.Range(0, 6) from line in Enumerable.Range(1, 5)
             select $"HomeTutorial_{chapter}_{stage}_{line}";
     }
 }

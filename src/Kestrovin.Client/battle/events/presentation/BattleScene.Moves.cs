@@ -6,20 +6,15 @@ partial class BattleScene
     /// <summary>How long a card that both players may see is held up.</summary>
     const float ExposeSeconds = 0.5f;
 
-    IObservable<Unit> onEmitOverDrawEvent(Player player, int cardID)
+    static IObservable<Unit> onEmitOverDrawEvent(OverDrawEvent e)
     {
-        var draw = DrawEvent.DrawRow(player.Side, cardID, 1);
-        var loss = text("BattleLog_Discard", Event.GetSideName(player.Side), Event.GetCardName(cardID));
-        RowLogged.Fire(draw);
-        RowLogged.Fire(LogCellDto.OfCard(player.Side, cardID, loss, draw.IsIndent));
-        player.GetDeck().Dec(cardID);
-        return showAndTrash(player, cardID, AreaType.Deck);
+        e.Player.GetDeck().Dec(e.CardID);
+        return showAndTrash(e.Player, e.CardID, AreaType.Deck);
     }
 
-    IObservable<Unit> onEmitToHandAndDiscardCardEvent(Player player, AreaType from, int cardID)
+    static IObservable<Unit> onEmitToHandAndDiscardCardEvent(ToHandAndDiscardCardEvent e)
     {
-        var key = cardID < 0 ? "BattleLog_ToHandAndDiscardUnknownCard" : "BattleLog_ToHandAndDiscardCard";
-        RowLogged.Fire(LogCellDto.OfCard(player.Side, cardID, text(key, Event.GetSideName(player.Side), Event.GetCardName(cardID))));
+        var (player, from, cardID) = (e.Player, e.From, e.CardID);
         if (player[from] is Deck deck)
         {
             deck.Dec(cardID);
@@ -35,12 +30,6 @@ partial class BattleScene
     static IObservable<Unit> showAndTrash(Player player, int cardID, AreaType from) =>
         player.PlayDrawTimelineWithNewCard(player.Side, cardID, from)
             .SelectMany(card => player.GetTrash().AddAfterExposeAsUnit(player, card));
-
-    IObservable<Unit> onEmitOpenDeckEvent(Player player, int cardID)
-    {
-        RowLogged.Fire(LogCellDto.OfCard(player.Side, cardID, text("BattleLog_OpenDeck", Event.GetCardName(cardID))));
-        return player.OpenDeck(cardID);
-    }
 
     static IObservable<Unit> onEmitDiscardEvent(DiscardEvent e)
     {

@@ -141,24 +141,5 @@ partial class BattleScene
         abilityAnnounceIndex = YarakashiEvent.GetInteger(YarakashiEvent.AbilityAnnounceIndex) ?? abilityAnnounceIndex;
     }
 
-    /// <summary>The log types without an event of their own that the scene still shows, by the raw record.</summary>
-    static readonly Dictionary<string, Func<BattleScene, JToken, IObservable<Unit>>> rawPresenters = new()
-    {
-        ["PlayFirst"] = (_, raw) => onEmitPlayFirstEvent(Event.GetPlayer(raw).Side),
-        ["OverDraw"] = (scene, raw) => scene.onEmitOverDrawEvent(Event.GetPlayer(raw), raw.OptionalInt("id") ?? -1),
-        ["ToHandAndDiscardCard"] = (scene, raw) =>
-            scene.onEmitToHandAndDiscardCardEvent(Event.GetPlayer(raw), Event.GetAreaType(raw), raw.OptionalInt("id") ?? -1),
-        ["OpenDeck"] = (scene, raw) => scene.onEmitOpenDeckEvent(Event.GetPlayer(raw), raw.OptionalInt("id") ?? -1),
-    };
-
-    /// <summary>Whether the scene shows a log that the converter leaves unknown.</summary>
-    public static bool PresentsRaw(string type) => rawPresenters.ContainsKey(type);
-
-    IObservable<Unit> onEmitUnknownEvent(UnknownEvent e)
-    {
-        Log.Info($"[{Name}] UnknownEvent received: {e.Raw.Kind}");
-        return rawPresenters.TryGetValue(e.Raw.Kind, out var present)
-            ? present(this, e.Raw)
-            : Streams.Run(() => Log.Error($"[{Name}] Unknown type: {e.Raw.Kind}"));
-    }
+    IObservable<Unit> onEmitUnknownEvent(UnknownEvent e) => Streams.Run(() => Log.Error($"[{Name}] Unknown type: {e.Raw.Kind}"));
 }

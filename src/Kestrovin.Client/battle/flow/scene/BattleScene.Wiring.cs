@@ -51,6 +51,7 @@ partial class BattleScene
         YarakashiEvent e => atOnce(onEmitYarakashiEvent, e),
         UnknownEvent e => onEmitUnknownEvent(e),
 
+        PlayFirstEvent e => onEmitPlayFirstEvent(e.Side),
         StepChangeEvent e => onEmitStepChangeEvent(e),
         FlashTimingEvent e => onEmitFlashTimingEvent(e),
         BlockTimingEvent e => onEmitBlockTimingEvent(e),
@@ -73,6 +74,9 @@ partial class BattleScene
         EffectBattleEvent e => attack(e.From, e.To, e.Result, damaged: false),
 
         DrawEvent e => Streams.Sequence(e.MergedCardIDs.Select(e.Player.GetHand().Draw)),
+        OverDrawEvent e => onEmitOverDrawEvent(e),
+        OpenDeckEvent e => e.Player.OpenDeck(e.CardID),
+        ToHandAndDiscardCardEvent e => onEmitToHandAndDiscardCardEvent(e),
         DiscardEvent e => onEmitDiscardEvent(e),
         ToAreaEvent e => onEmitToAreaEvent(e),
         ToHandCardEvent e => onEmitToHandCardEvent(e),

@@ -18,6 +18,9 @@ partial class AITalkWindow
         /// <summary>How far the name's top stands out above the bubble.</summary>
         public float NameAbove { get; init; } = 14;
 
+        /// <summary>The name starts at the right end, so that a long one runs inward from a bubble at the screen's edge.</summary>
+        public bool NameAtRight { get; init; }
+
         /// <summary>The room that the text leaves on the right.</summary>
         public float TextRight { get; init; } = 12;
 
@@ -54,8 +57,12 @@ partial class AITalkWindow
     // row, forces, life and hand stay in sight. The lines of a rival are short, two lines at the most.
     static readonly Place OpponentPlace = new(new(206, 521), new(208, 70), new(-104, -8))
     {
-        NameAbove = 12, TextRight = 10, TextEnds = (13, 4),
+        NameAbove = 12, TextRight = 10, TextEnds = (13, 4), NameAtRight = true,
     };
+
+    // A battle left to the partner has its switch and speeds in that corner: there the bubble stands left of the face instead, over
+    // the end of the hand, with the tail to the right.
+    static readonly Place OpponentBesidePanel = OpponentPlace with { Centre = new(-112, 521), Tail = new(104, -8), NameAtRight = false };
 
     Node tail = null!, reach = null!, name = null!;
 
@@ -102,7 +109,7 @@ partial class AITalkWindow
         reach.Active = place.Reach is not null;
         if (place.Reach is { } tip)
             reach.At(place.Tail.X, place.Tail.Y).Sized(WedgeWidth, place.Tail.Y - tip.Y);
-        name.At(Anchor.TopLeft, 10, place.NameAbove);
+        name.At(place.NameAtRight ? Anchor.TopRight : Anchor.TopLeft, place.NameAtRight ? -10 : 10, place.NameAbove);
         messageText.Fill(14, place.TextEnds.Top, place.TextRight, place.TextEnds.Bottom);
         nandeButton?.At(place.WhyAt, place.Why.X, place.Why.Y);
     }

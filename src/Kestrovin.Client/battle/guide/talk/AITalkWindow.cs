@@ -55,6 +55,8 @@ public sealed partial class AITalkWindow : Component
         if (Battle.OfflineMode || !(Battle is { Tutorial: true, TutorialIndex: < 5 } || BattleManager.Settings.ShowSpeechBubbles))
             return;
         UpdateStyle();
+        if (side == Side.Opponent)
+            moveTo(Battle._BattleInfo.IsOmakaseBattle ? OpponentBesidePanel : OpponentPlace);
         setOpen(true);
     }
 

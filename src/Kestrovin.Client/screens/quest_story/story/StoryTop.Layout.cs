@@ -53,6 +53,7 @@ public partial class StoryTop
                         .Sized(272, 148)).Spaced(16),
                 Kit.Tile("Btn_Quest", Icon.Quest, "Story_Quest", menu.OnClickQuestButton, Skin.Violet, "Story_QuestSub").Sized(560, 112)
                     .OnceOnly(),
-                menu.comingSoon).Spaced(16).At(Anchor.Bottom, 0, 132));
+                menu.comingSoon).Spaced(16).At(Anchor.Bottom, 0, 132),
+            HomeTutorial.ForStory());
     }
 }

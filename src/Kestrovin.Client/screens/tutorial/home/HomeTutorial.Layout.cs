@@ -115,7 +115,7 @@ partial class HomeTutorial
         Chapter(Key.HomeTutorial_RankMatch, false, Say(layers, "1_1", 3), Point(layers, "Btn_Battle", "1_2", 1)),
         Chapter(Key.HomeTutorial_DeckCreate, false, Point(layers, "Btn_Card", "2_1", 2)),
         Chapter(Key.HomeTutorial_RankMatch_2, false, Point(layers, "Btn_Battle", "3_1", 1)),
-        Chapter(Key.HomeTutorial_Story, true, Say(layers, "4_1", 2), Point(layers, "Btn_Story", "4_2", 1)),
+        Chapter(Key.HomeTutorial_Story, false, Say(layers, "4_1", 2), Point(layers, "Btn_Story", "4_2", 1)),
         Chapter(Key.HomeTutorial_AITouch, true, Say(layers, "5_1", 2), Show(layers, "Btn_Mission", "5_2", 2),
             Show(layers, "Btn_Present", "5_3", 2), Say(layers, "5_4", 5)),
     ], playOnStart: false);
@@ -134,9 +134,11 @@ partial class HomeTutorial
             Point(layers, "Btn_Matching", "3_3", 2, TutorialStage.ExProgramType.RankMatch_2_SelectNewDeck)),
     ]);
 
+    // Back from the deck editor, the next chapter leads home first, where it goes on.
     public static Node ForCardMenu() => Overlay(layers =>
     [
         Chapter(Key.HomeTutorial_DeckCreate, false, Point(layers, "MyDeck", "2_2", 1)),
+        Chapter(Key.HomeTutorial_RankMatch_2, false, Point(layers, "Btn_Home", "3_0", 1)),
     ]);
 
     public static Node ForDeckList() => Overlay(layers =>
@@ -149,6 +151,12 @@ partial class HomeTutorial
     [
         Chapter(Key.HomeTutorial_DeckCreate, true, Say(layers, "2_5", 4)),
     ], playOnStart: false);
+
+    // The story's chapter ends by leading home again, where the last one waits.
+    public static Node ForStory() => Overlay(layers =>
+    [
+        Chapter(Key.HomeTutorial_Story, true, Point(layers, "Btn_Home", "4_4", 1)),
+    ]);
 
     public static Node ForResult() => Overlay(layers =>
     [
