@@ -13,10 +13,11 @@ sealed class VectorSprite : Sprite
     const float Slack = 1.15f;
 
     /// <summary>
-    /// Every raster kept, in no order. Each use stamps its entry, and the budget lets go of the one whose stamp is oldest: a list in the
-    /// order of use would be relinked at each of the hundreds of pictures in a frame, touching two other entries each time.
+    /// Every raster kept, by the stamp of a use. Each use stamps its entry anew, and the budget lets go of the one whose stamp is oldest:
+    /// a list in the order of use would be relinked at each of the hundreds of pictures in a frame, touching two other entries each time.
+    /// An entry found with an older stamp than its own has been used since, and goes back in with its own.
     /// </summary>
-    static readonly List<Kept> AllKept = [];
+    static readonly PriorityQueue<Kept, long> ByUse = new();
     static long usedBytes, uses;
 
     readonly Action<SKCanvas> draw;
@@ -254,18 +255,22 @@ sealed class VectorSprite : Sprite
     {
         var image = made.Image;
         usedBytes += image.Info.BytesSize;
-        while (usedBytes > BudgetBytes && AllKept.Count > 0)
-            Evict(AllKept.MinBy(kept => kept.Used)!);
+        while (usedBytes > BudgetBytes && ByUse.TryDequeue(out var oldest, out var used))
+        {
+            if (oldest.Used == used)
+                Evict(oldest);
+            else
+                ByUse.Enqueue(oldest, oldest.Used);
+        }
         var raster = new Raster(this, level, image, made.Ink, new(image.Width, image.Height));
         var entry = new Kept { Value = raster, Used = ++uses };
-        AllKept.Add(entry);
+        ByUse.Enqueue(entry, entry.Used);
         levels[level] = entry;
         return raster;
     }
 
     static void Evict(Kept oldest)
     {
-        AllKept.Remove(oldest);
         var raster = oldest.Value;
         raster.Owner.levels[raster.Level] = null;
         usedBytes -= raster.Image.Info.BytesSize;
