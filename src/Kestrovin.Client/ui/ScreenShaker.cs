@@ -20,6 +20,7 @@ public class ScreenShaker : Component
     public List<TargetGroup> Groups = [];
 
     readonly List<TargetState> states = [];
+    readonly HashSet<string> raised = [];
     Vector3 offset;
 
     /// <summary>The shaker that timelines and the battle use.</summary>
@@ -46,9 +47,28 @@ public class ScreenShaker : Component
     public void UpdateStates(float ratio, IEnumerable<string>? names = null)
     {
         CheckStates();
-        var named = names?.Where(name => !string.IsNullOrEmpty(name)).ToList() ?? [];
-        var indices = named.Count > 0 ? named.SelectMany(Expand).Distinct().Select(IndexOf) : Enumerable.Range(0, states.Count);
-        foreach (var index in indices.Where(index => index >= 0))
+
+        // Called in every frame of a shake, so the names are walked without a query of their own.
+        var named = false;
+        raised.Clear();
+        foreach (var name in names ?? [])
+        {
+            if (string.IsNullOrEmpty(name))
+                continue;
+            named = true;
+            foreach (var member in Expand(name))
+            {
+                if (raised.Add(member))
+                    Raise(IndexOf(member), ratio);
+            }
+        }
+        for (var index = 0; !named && index < states.Count; index++)
+            Raise(index, ratio);
+    }
+
+    void Raise(int index, float ratio)
+    {
+        if (index >= 0)
             states[index].CurrentRatio = Math.Max(states[index].CurrentRatio, ratio);
     }
 

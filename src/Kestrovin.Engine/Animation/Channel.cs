@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Kestrovin.Engine;
 
 /// <summary>One animatable value of one object. Two channels are equal when they address the same value.</summary>
@@ -23,8 +21,6 @@ readonly record struct Channel(object Target, Channel.Kind Of)
     public static readonly Kind Tint = For<Graphic>(g => Pack(g.Color), (g, v) => g.Color = new(v.X, v.Y, v.Z, v.W));
     public static readonly Kind Fill = For<Image>(image => new(image.FillAmount), (image, v) => image.FillAmount = v.X);
     public static readonly Kind Number = new(null, (set, v) => ((Action<float>)set)(v.X));
-
-    static readonly ConditionalWeakTable<Node, Shifted> ShiftedNodes = [];
 
     public bool CanRead => Of.Read != null;
 
@@ -53,7 +49,7 @@ readonly record struct Channel(object Target, Channel.Kind Of)
     /// </summary>
     static void Shift(Node node, Vector3 offset)
     {
-        var state = ShiftedNodes.GetOrCreateValue(node);
+        var state = node.Shifted ??= new();
         var now = new Vector3(node.AnchoredPosition, node.Z);
         for (var axis = 0; axis < 3; axis++)
         {
@@ -64,7 +60,7 @@ readonly record struct Channel(object Target, Channel.Kind Of)
         (node.AnchoredPosition, node.Z) = (to.XY, to.Z);
     }
 
-    sealed class Shifted
+    internal sealed class Shifted
     {
         public Vector3 Rest = Vector3.Zero;
         public Vector3 Written;

@@ -140,14 +140,21 @@ sealed class SceneRenderer
                     DrawRenderer(renderer, inherited);
             }
         }
-        var children = node.ActiveChildList;
-        for (var i = 0; withChildren && i < children.Count; i++)
-        {
-            if (!Viewpoints.IsLeftOut(children[i]))
-                DrawNode(children[i], inherited, withChildren: true);
-        }
+        if (withChildren && node.ShownBelow > 0)
+            DrawChildren(node.ActiveChildList, inherited);
         if (mask is not null)
             context.Canvas.Restore();
+    }
+
+    void DrawChildren(List<Node> children, Inherited inherited)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            // A subtree without a renderer draws nothing, whatever its masks.
+            var child = children[i];
+            if ((child.ShownBelow > 0 || child.Parts.Renderer is not null) && !Viewpoints.IsLeftOut(child))
+                DrawNode(child, inherited, withChildren: true);
+        }
     }
 
     bool Clip(Node node, RectMask mask)

@@ -12,11 +12,16 @@ sealed class VectorSprite : Sprite
     /// <summary>Stretching pixels this much does not show, and spares the next level's fourfold memory.</summary>
     const float Slack = 1.15f;
 
-    static readonly LinkedList<Raster> RecentlyUsed = [];
-    static long usedBytes;
+    /// <summary>
+    /// Every raster kept, by the stamp of a use. Each use stamps its entry anew, and the budget lets go of the one whose stamp is oldest:
+    /// a list in the order of use would be relinked at each of the hundreds of pictures in a frame, touching two other entries each time.
+    /// An entry found with an older stamp than its own has been used since, and goes back in with its own.
+    /// </summary>
+    static readonly PriorityQueue<Kept, long> ByUse = new();
+    static long usedBytes, uses;
 
     readonly Action<SKCanvas> draw;
-    readonly LinkedListNode<Raster>?[] levels = new LinkedListNode<Raster>?[LargestLevel - SmallestLevel + 1];
+    readonly Kept?[] levels = new Kept?[LargestLevel - SmallestLevel + 1];
     readonly Run?[] rendering = new Run?[LargestLevel - SmallestLevel + 1];
 
     /// <summary>The largest picture drawn pixel for pixel: a screen of the largest window.</summary>
@@ -172,8 +177,7 @@ sealed class VectorSprite : Sprite
             RenderInBackground(level);
             cached = stand;
         }
-        RecentlyUsed.Remove(cached);
-        RecentlyUsed.AddLast(cached);
+        cached.Used = ++uses;
         return cached.Value;
     }
 
@@ -209,7 +213,7 @@ sealed class VectorSprite : Sprite
     /// A cached raster that may stand in for that level: any larger one, the nearest first, or else the one just below it, which
     /// is blurred no more than a frame of motion hides.
     /// </summary>
-    LinkedListNode<Raster>? StandIn(int level)
+    Kept? StandIn(int level)
     {
         for (var larger = level + 1; larger < levels.Length; larger++)
         {
@@ -251,19 +255,32 @@ sealed class VectorSprite : Sprite
     {
         var image = made.Image;
         usedBytes += image.Info.BytesSize;
-        while (usedBytes > BudgetBytes && RecentlyUsed.First is { } oldest)
-            Evict(oldest.Value);
+        while (usedBytes > BudgetBytes && ByUse.TryDequeue(out var oldest, out var used))
+        {
+            if (oldest.Used == used)
+                Evict(oldest);
+            else
+                ByUse.Enqueue(oldest, oldest.Used);
+        }
         var raster = new Raster(this, level, image, made.Ink, new(image.Width, image.Height));
-        levels[level] = RecentlyUsed.AddLast(raster);
+        var entry = new Kept { Value = raster, Used = ++uses };
+        ByUse.Enqueue(entry, entry.Used);
+        levels[level] = entry;
         return raster;
     }
 
-    static void Evict(Raster raster)
+    static void Evict(Kept oldest)
     {
-        RecentlyUsed.RemoveFirst();
+        var raster = oldest.Value;
         raster.Owner.levels[raster.Level] = null;
         usedBytes -= raster.Image.Info.BytesSize;
         raster.Image.Dispose();
+    }
+
+    sealed class Kept
+    {
+        public Raster Value;
+        public long Used;
     }
 
     /// <summary>Stands for one world in the levels being rendered, without keeping the world alive.</summary>

@@ -140,10 +140,15 @@ sealed class Viewpoints
             units.Add(new(node, null, order, units.Count, inherited));
         }
         var children = node.ActiveChildList;
-        if (children.Count == 0 || root is not null && node.CanvasesBelow == 0)
+        if (children.Count == 0 || (root is null ? node.ShownBelow + node.CanvasesBelow : node.CanvasesBelow) == 0)
             return;
         inherited = inherited.Through(node);
         foreach (var child in children)
-            Gather(child, root, inherited);
+        {
+            // Passes over what holds no unit without a call: outside the canvases a node without anything to show, and inside them
+            // a node without a canvas.
+            if (child.CanvasesBelow > 0 || child.Parts.Canvas is not null || root is null && (child.ShownBelow > 0 || child.Parts.Shows))
+                Gather(child, root, inherited);
+        }
     }
 }

@@ -15,8 +15,7 @@ public sealed partial class Node
         components = [.. components, component];
         Interlocked.Increment(ref treeChanges);
         Parts = NodeParts.Of(components);
-        if (component is Canvas)
-            Parent?.CountCanvasesBelow(1);
+        Parent?.CountBelow(Census.Of(component));
         component.Refresh();
         return component;
     }
@@ -99,8 +98,8 @@ public sealed partial class Node
         components = Array.FindAll(components, other => other != component);
         Interlocked.Increment(ref treeChanges);
         Parts = NodeParts.Of(components);
-        if (component is Canvas && components.Length < before)
-            Parent?.CountCanvasesBelow(-1);
+        if (components.Length < before)
+            Parent?.CountBelow(-Census.Of(component));
     }
 
     /// <summary>The components that drawing and hit tests look for on every node in every frame.</summary>
@@ -110,23 +109,40 @@ public sealed partial class Node
     /// How many canvases the nodes below this one hold, live or not. Inside a canvas only a nested canvas is drawn apart, so the
     /// walk that sorts out what is drawn passes over a subtree without any.
     /// </summary>
-    internal int CanvasesBelow { get; private set; }
+    internal int CanvasesBelow => below.Canvases;
 
-    int CanvasesInSubtree
+    /// <summary>
+    /// How many renderers and colliders the nodes below this one hold, live or not. A board keeps many nodes that only hold others in
+    /// place or wait for an effect, and the walks that draw pass over a subtree without anything to draw.
+    /// </summary>
+    internal int ShownBelow => below.Shown;
+
+    Census below;
+
+    Census InSubtree
     {
         get
         {
-            var count = CanvasesBelow;
+            var count = below;
             foreach (var component in components)
-                count += component is Canvas ? 1 : 0;
+                count += Census.Of(component);
             return count;
         }
     }
 
-    void CountCanvasesBelow(int change)
+    void CountBelow(Census change)
     {
-        for (var node = this; node is not null && change != 0; node = node.Parent)
-            node.CanvasesBelow += change;
+        for (var node = this; node is not null && change != default; node = node.Parent)
+            node.below += change;
+    }
+
+    /// <summary>What a subtree holds of the components that the walks of every frame look for.</summary>
+    readonly record struct Census(int Canvases, int Shown)
+    {
+        public static Census Of(Component component) => new(component is Canvas ? 1 : 0, component is Renderer or BoxCollider ? 1 : 0);
+
+        public static Census operator +(Census a, Census b) => new(a.Canvases + b.Canvases, a.Shown + b.Shown);
+        public static Census operator -(Census a) => new(-a.Canvases, -a.Shown);
     }
 }
 
@@ -156,6 +172,9 @@ readonly record struct NodeParts(Canvas? Canvas, CanvasGroup? Group, RectMask? M
 {
     /// <summary>Whether the node has a group or canvas, which may change what its descendants inherit.</summary>
     public bool HandsDown => Canvas is not null || Group is not null;
+
+    /// <summary>Whether the node has something to draw or to hit.</summary>
+    public bool Shows => Renderer is not null || Collider is not null;
 
     public static NodeParts Of(Component[] components)
     {

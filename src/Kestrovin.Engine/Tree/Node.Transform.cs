@@ -8,6 +8,9 @@ public sealed partial class Node
     Matrix4x4 localToWorld;
     bool moved = true;
 
+    /// <summary>The rest from which clips shift the node, and where they put it last; kept here, as clips write it in every frame.</summary>
+    internal Channel.Shifted? Shifted;
+
     /// <summary>The lower left anchor, as a share of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get; set => Shape(ref field, value); } = Middle;
     public Vector2 AnchorMax { get; set => Shape(ref field, value); } = Middle;

@@ -173,7 +173,7 @@ public sealed partial class Node : IPlaceable
         Dismantle();
         Siblings?.Remove(this);
         Parent?.activeChildrenStale = true;
-        Parent?.CountCanvasesBelow(-CanvasesInSubtree);
+        Parent?.CountBelow(-InSubtree);
         Parent?.NotifyChildrenChanged();
         (Parent, rootOf) = (null, null);
         Interlocked.Increment(ref treeChanges);
@@ -187,12 +187,12 @@ public sealed partial class Node : IPlaceable
         var former = Parent;
         Siblings?.Remove(this);
         former?.activeChildrenStale = true;
-        former?.CountCanvasesBelow(-CanvasesInSubtree);
+        former?.CountBelow(-InSubtree);
         (Parent, rootOf) = (parent, scene);
         Interlocked.Increment(ref treeChanges);
         Siblings?.Add(this);
         parent?.activeChildrenStale = true;
-        parent?.CountCanvasesBelow(CanvasesInSubtree);
+        parent?.CountBelow(InSubtree);
         Reshape();
         if (keepWorld)
             WorldPlacement = placement;

@@ -30,6 +30,20 @@ public class SpriteTests : WorldTest
         }
     }
 
+    [Fact]
+    public void The_budget_of_vector_art_lets_go_of_the_raster_used_longest_ago()
+    {
+        // Each raster takes a little more than a quarter of the budget, so that three stay.
+        var art = Enumerable.Range(0, 4).Select(_ => Sprite.FromDrawing(1400, 1200, canvas => canvas.Clear(SKColors.Teal))).ToList();
+        var first = art.Take(3).Select(piece => piece.Rasterize(1)).ToList();
+        art[0].Rasterize(1);
+        art[3].Rasterize(1);
+
+        Assert.Same(first[0], art[0].Rasterize(1));
+        Assert.Same(first[2], art[2].Rasterize(1));
+        Assert.NotSame(first[1], art[1].Rasterize(1));
+    }
+
     [Theory]
     [InlineData(0, 0, 1, 1)]
     [InlineData(0.3f, 0.1f, 0.5f, 0.6f)]

@@ -35,6 +35,32 @@ public class TreeDrawingTests : WorldTest
         canvas.Destroy();
     }
 
+    [Fact]
+    public void What_is_drawn_follows_pictures_and_canvases_that_come_into_holders_with_nothing_to_draw()
+    {
+        var (holder, slot) = (new Node("Holder") { Size = Screen.Size }, new Node("Slot") { Size = Screen.Size });
+        var canvas = Show(new Node("Canvas", new Canvas(), new Node("Frame", holder) { Size = Screen.Size }));
+        var outside = Show(new Node("Outside", new Node("Empty")));
+        Assert.Equal(SKColors.Black, Middle());
+
+        holder.AddChild(slot);
+        var picture = slot.Add(new Image(Color.Red));
+        Assert.Equal(SKColors.Red, Middle());
+        picture.RemoveNow();
+        Assert.Equal(SKColors.Black, Middle());
+        Panel("Blue", Color.Blue).SetParent(slot);
+        Assert.Equal(SKColors.Blue, Middle());
+        slot.SetParent(null);
+        Assert.Equal(SKColors.Black, Middle());
+
+        // Outside the canvases, a canvas that comes under a node without anything to show is a unit of its own.
+        outside.Get("Empty").AddChild(new Node("Late", Panel("Green", Color.Green)) { Size = Screen.Size }).Add(new Canvas());
+        Assert.Equal(SKColors.Lime, Middle());
+        canvas.Destroy();
+        outside.Destroy();
+        slot.Destroy();
+    }
+
     static Node Panel(string name, Color color) => new(name, new Image(color)) { Size = Screen.Size };
 
     static SKColor Middle()

@@ -65,7 +65,19 @@ public sealed partial class TutorialContainer : VOKBehaviour
         }
     }
 
-    protected override void OnCreate() => tutorialSkipScreen.RaycastTarget = tutorialTouchScreenImage.RaycastTarget = false;
+    /// <summary>
+    /// The runner that is in a scene and switched on, if any. The battle asks at every question, and a search of the scenes would gather
+    /// all their nodes each time.
+    /// </summary>
+    public static TutorialContainer? Shown => created is { Node.ActiveInTree: true } ? created : null;
+
+    static TutorialContainer? created;
+
+    protected override void OnCreate()
+    {
+        created = this;
+        tutorialSkipScreen.RaycastTarget = tutorialTouchScreenImage.RaycastTarget = false;
+    }
 
     protected override void OnStart()
     {
@@ -111,6 +123,8 @@ public sealed partial class TutorialContainer : VOKBehaviour
 
     protected override void OnDestroy()
     {
+        if (created == this)
+            created = null;
         tutorialCamera?.Node.Destroy();
         opponentManipulator?.Dispose();
         if (eventEmitter is { } emitter)

@@ -30,7 +30,7 @@ partial class BattleScene
     void offerAdvice(SelectEvent question)
     {
         if (battleManager.ResultReceived || !(advicer.IsAdviceButtonShow() || advicer.CurrentTurnAdviceable)
-            || Scenes.Find<TutorialContainer>() is { IsShowingTheWay: true })
+            || TutorialContainer.Shown is { IsShowingTheWay: true })
             return;
         aiAdvice.Selection = null;
         aiAdvice.Available.Value = !aiAdvice.ExectingInspiLogic;
