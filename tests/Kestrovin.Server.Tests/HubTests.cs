@@ -56,6 +56,17 @@ public sealed class HubTests : ServerTest
     }
 
     [Fact]
+    public void The_deck_entered_for_the_strongest_AI_still_fights_after_the_player_deletes_it()
+    {
+        Clock.Now += new TimeSpan(9, 5, 0);
+        var entrant = NewPlayer();
+        Assert.Equal(200, entrant.Post("battle/emperor_ai/entry", new { my_deck_index = 2 }).Status);
+        Assert.Equal(200, entrant.Send("DELETE", "deck", new { deck_index = "2" }).Status);
+        Clock.Now += TimeSpan.FromMinutes(15);
+        Assert.Equal(200, entrant.Post("battle/emperor_ai/start").Status);
+    }
+
+    [Fact]
     public void The_matching_service_admits_no_rapport_match_outside_a_window_or_beyond_the_fifth()
     {
         int Enter(WireSocket socket)

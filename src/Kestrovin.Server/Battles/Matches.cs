@@ -6,9 +6,12 @@ namespace Kestrovin.Server;
 public sealed record Entrant(Seat Seat, PlayerSetup Cards)
 {
     /// <summary>The player in person, with one of their decks. Refuses the request unless that can be played.</summary>
-    public static Entrant Of(Player player, int deckIndex, bool allowsAdvice = true, bool isAutoPlay = false)
+    public static Entrant Of(Player player, int deckIndex, bool allowsAdvice = true, bool isAutoPlay = false) =>
+        Of(player, deckIndex, player.PlayableDeck(deckIndex), allowsAdvice, isAutoPlay);
+
+    /// <summary>The player in person, with a deck that has been checked before, such as one entered earlier.</summary>
+    public static Entrant Of(Player player, int deckIndex, Deck deck, bool allowsAdvice = true, bool isAutoPlay = false)
     {
-        var deck = player.PlayableDeck(deckIndex);
         var seat = new Seat
         {
             PlayerId = player.Id,

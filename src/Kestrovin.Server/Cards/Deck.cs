@@ -16,6 +16,13 @@ public sealed class Deck
     /// <summary>The partner built it.</summary>
     public bool IsAuto;
 
+    /// <summary>A copy that later changes to this deck leave as it is.</summary>
+    public Deck Copy() => new()
+    {
+        Name = Name, Cards = [.. Cards], Forces = [.. Forces], SleeveId = SleeveId, PlaymatId = PlaymatId, CreatedAt = CreatedAt,
+        UsedAt = UsedAt, Uses = Uses, IsAuto = IsAuto,
+    };
+
     /// <summary>The two nested lists that every deck record has.</summary>
     internal object ContentsRecord() => Records.Spread(new
     {

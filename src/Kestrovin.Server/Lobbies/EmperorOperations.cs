@@ -20,9 +20,10 @@ static class EmperorOperations
     {
         var deck = call.Int("my_deck_index");
         Refusal.Unless(DailyWindow.IsOpen(call.Work, Entry), "Entries are closed.");
-        call.Player.PlayableDeck(deck);
+        var entered = call.Player.PlayableDeck(deck);
         var results = call.Player.State<ScheduledAiResults>();
         (results.EntryDay, results.EntryDeck) = (DailyWindow.DayOf(call.Work.UnixNow), deck);
+        results.EnteredDeck = entered.Copy();
         call.AnswerMyData();
     }
 
@@ -33,6 +34,7 @@ static class EmperorOperations
         Refusal.Unless(DailyWindow.IsOpen(call.Work, Battle) && player.HasEnteredForEmperor && player.CanMeetEmperor,
             "The player may not fight the strongest AI now.");
         results.ChallengeDay = results.EntryDay;
-        StartOperations.AgainstScheduledAi(call, BattleTypes.Emperor, Entrant.Of(player, results.EntryDeck));
+        var entrant = Entrant.Of(player, results.EntryDeck, results.EnteredDeck ?? player.PlayableDeck(results.EntryDeck));
+        StartOperations.AgainstScheduledAi(call, BattleTypes.Emperor, entrant);
     }
 }

@@ -9,8 +9,11 @@ public sealed class ScheduledAiResults
     public List<Bout> Bouts = [];
     public int OfficialBattles, OfficialWins, OfficialLosses, Streak;
 
-    /// <summary>The day of the last entry for the strongest AI, and the deck that was entered.</summary>
+    /// <summary>The day of the last entry for the strongest AI, and the index of the deck that was entered.</summary>
     public int EntryDay = -1, EntryDeck;
+
+    /// <summary>The deck as it was entered: it fights as it was, even if the player has since changed or deleted it.</summary>
+    public Deck? EnteredDeck;
 
     /// <summary>The last day on which a battle against the strongest AI was begun.</summary>
     public int ChallengeDay = -1;
