@@ -91,6 +91,20 @@ public sealed class BattleTests : ServerTest
     }
 
     [Fact]
+    public void Missions_about_the_official_AIs_are_offered_from_the_rank_that_opens_them_and_count_before()
+    {
+        string[] Shown() => [.. player.Get("mission/list").Rows("MissionList").Select(row => (string)row["mission_id"]!)];
+
+        Change(player, own => own.State<Standing>().Points = 0);
+        Assert.Contains("10", Shown());
+        Assert.DoesNotContain("501", Shown());
+        Server.Run(work => Discovery.Raise(new Feat(work.FindPlayer(player.UserId)!, "OfficialWin")));
+        Change(player, own => own.State<Standing>().Points = Standing.FirstPointsOf(Standing.RanksInClass));
+        Assert.Contains("501", Shown());
+        Assert.Equal(1, (int)player.Get("mission/list").Rows("MissionList").Single(row => (string)row["mission_id"]! == "501")["progress"]!);
+    }
+
+    [Fact]
     public void A_battle_is_lost_by_beginning_another_or_by_staying_away_for_a_day()
     {
         var (first, second) = (WireBattle.Start(player), WireBattle.Start(player));

@@ -41,19 +41,26 @@ static class Missions
     }
 
     /// <summary>The missions that the player can see.</summary>
-    public static List<Mission> Of(Player player) => Visible(All(player));
+    public static List<Mission> Of(Player player) => Visible(player, All(player));
 
     // Loops rather than queries: the home screen asks on every arrival, and so does every deed that a mission counts.
-    static List<Mission> Visible(List<Mission> all)
+    static List<Mission> Visible(Player player, List<Mission> all)
     {
         var visible = new List<Mission>(all.Count);
+        var isOfficialOpen = player.State<Standing>().Rank >= Standing.RanksInClass;
         foreach (var mission in all)
         {
-            if (Before(all, mission)?.Progress.IsReceived ?? true)
+            if ((Before(all, mission)?.Progress.IsReceived ?? true) && (isOfficialOpen || !IsOfficial(mission.Row)))
                 visible.Add(mission);
         }
         return visible;
     }
+
+    /// <summary>
+    /// A mission about the official AIs, which open with the first class past the beginners': until then it would lead to a locked
+    /// battle. The beginner's own missions lead there on purpose, to show what waits.
+    /// </summary>
+    static bool IsOfficial(Row row) => row.Type != MissionType.Beginner && row.Feat.StartsWith("Official", StringComparison.Ordinal);
 
     static Mission? Before(List<Mission> all, Mission mission)
     {
@@ -129,7 +136,7 @@ static class Missions
         if (!IsCounted(feat.Player.Work, feat.Name))
             return;
         var all = All(feat.Player);
-        var visible = Visible(all);
+        var visible = Visible(feat.Player, all);
         foreach (var mission in all)
         {
             var (row, _, progress) = mission;

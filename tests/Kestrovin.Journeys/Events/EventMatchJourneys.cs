@@ -30,9 +30,10 @@ public sealed class EventMatchJourneys : LobbyJourney
         var before = Jewels;
         Assert.Equal(ResultScene.ResultType.Win, Fight("Btn_Matching").Win());
         game.LeaveResult();
-        Assert.Equal(MenuType.BattleMenu, GameManager.Instance.MenuParam.Type);
+        Assert.Equal(MenuType.EventBattleSellect, GameManager.Instance.MenuParam.Type);
         Assert.Equal(before + 30, Jewels);
 
+        game.GoHome();
         OpenTrial();
         Fight("Btn_Matching").Win();
         game.LeaveResult();
@@ -54,12 +55,16 @@ public sealed class EventMatchJourneys : LobbyJourney
         Assert.Null(Scenes.Find<PopupShowDeck>());
     }
 
+    static Color Clock => Scenes.Find<StatusBar>()!.Node.Get<Label>("Clock").Color;
+
     [Fact]
     public void The_summit_is_won_for_a_pass_and_then_closed_for_the_week()
     {
         game.OpenEventList();
+        Assert.Equal(Skin.Paper.Ink, Clock);
         game.Tap(Text("EventMatch_stamina_emperor_summit_Title"));
         game.Wait("Btn_Challenge");
+        game.WaitUntil(() => Clock == Skin.Night.Ink, what: "a clock that can be read on the summit's dark ground");
         var name = Scenes.Find<EventStaminaBattle>()!.Node.FindByName("Facts")!.Get<Label>("Txt_Name");
         game.WaitUntil(() => name.Text != "", what: "the opponent's name");
         var opponent = name.Text;
@@ -75,6 +80,7 @@ public sealed class EventMatchJourneys : LobbyJourney
         Assert.Equal((passes - 1, before + 50), (OnServer(player => player.Count(Good.Stamina, 11)), Jewels));
 
         game.OpenEventList();
+        Assert.Equal(Skin.Paper.Ink, Clock);
         var cell = Scenes.Find<EventMatch>()!.Node.FindAll<EventMatchCell>()
             .Single(cell => cell.EventMatch?.category == "stamina_emperor" && cell.Node.ActiveInTree);
         Assert.False(cell.EventMatch!.is_playable, "A won summit is not offered again this week.");

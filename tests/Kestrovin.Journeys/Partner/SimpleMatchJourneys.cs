@@ -11,7 +11,7 @@ public sealed class SimpleMatchJourneys : PartnerJourney
     }
 
     [Fact]
-    public void A_simple_match_is_fought_from_its_screen_and_then_shows_in_its_records()
+    public void A_simple_match_is_fought_from_its_screen_and_leads_back_to_its_event_and_into_its_records()
     {
         OpenMatch();
         game.WaitFor<PopupPageTutorial>();
@@ -22,9 +22,9 @@ public sealed class SimpleMatchJourneys : PartnerJourney
         game.TapPastNotices("ButtonR", () => Scenes.Find<BattleScene>() is not null);
         var duel = game.JoinBattle();
         duel.Win();
-        game.LeaveResult(() => Shown == MenuType.BattleMenu);
+        game.LeaveResult(() => Shown == MenuType.EventBattleSellect);
 
-        OpenMatch();
+        game.Tap(Text("EventMatch_simple_match_03_Title"));
         game.WaitUntil(() => game.CanTap("Btn_BattleRecord"));
         game.Tap("Btn_BattleRecord");
         game.Wait("Cell/Win");

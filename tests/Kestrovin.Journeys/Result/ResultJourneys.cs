@@ -106,6 +106,24 @@ public sealed class ResultJourneys : IDisposable
         Assert.Equal(before + 20, Gold);
     }
 
+    [Fact]
+    public void Rewards_left_waiting_are_asked_about_once_before_a_battle()
+    {
+        game.PlayBattleTo(Result.Lose);
+        game.Wait("CutInLogo", 30);
+        game.Restart();
+        game.GoHome();
+        game.Tap("Btn_Battle");
+        game.Tap("ButtonL");
+        game.WaitUntil(() => Menu == MenuType.BattleMenu);
+
+        game.GoHome();
+        Assert.True(GameManager.Instance.UserData.isNoGetExp);
+        game.Tap("Btn_Battle");
+        game.WaitUntil(() => Menu == MenuType.BattleMenu);
+        Assert.False(PopupSystem.Instance.IsOpen);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

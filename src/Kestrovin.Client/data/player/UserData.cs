@@ -42,7 +42,9 @@ public partial class UserData
 
     /// <summary>The first-run tutorial was opened from the story menus.</summary>
     public bool fromStory { get; set; }
-    public bool isNoGetExp { get; set; }
+    /// <summary>How many battle records still hold rewards that were not taken.</summary>
+    public int waitingRecordCount { get; set; }
+    public bool isNoGetExp => waitingRecordCount > 0;
     public bool isStrongestAiPlayable { get; set; }
     public bool isBonusChallenge { get; set; }
     public int commonLastSelectedBattleDeckId { get; set; } = -1;

@@ -21,6 +21,9 @@ partial class LocalSave
         public bool CheckedAnnounceMaintenance, CheckedAnnounceMaintenanceBattle, CheckedAnnounceGetExp, CheckedAnnouncePremiumCard;
         public bool CheckedAnnounceAlternativeCard, CheckedGalaPre;
 
+        /// <summary>How many records held rewards when the player last answered about them: only more of them ask again.</summary>
+        public int AnsweredWaitingRecords;
+
         public bool ViewTutorialRankMatch, ViewTutorialOfficialAi, ViewTutorialOfficialAiLeaveItToBuddyAi, ViewTutorialBrannock;
         public bool ViewTutorialAiGold, ViewTutorialFriendBattle, ViewTutorialFriendManagement, ViewTutorialAiOpenBattle;
         public bool ViewTutorialDeckColor;

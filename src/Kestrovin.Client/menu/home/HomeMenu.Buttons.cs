@@ -8,20 +8,19 @@ public partial class HomeMenu
     bool IsButtonTouch, IsRankTouch;
     float elementDispTime;
 
-    /// <summary>Whether battle rewards wait in the records, and the player still wants to be reminded of them.</summary>
+    /// <summary>Whether battle rewards wait in the records that the player was not yet asked about, and wants to be reminded of.</summary>
     public static bool HasUnaskedRecords =>
-        userData.isNoGetExp && !localSave.Value.CheckedAnnounceGetExp && !HomeTutorial.IsTutorialPlayingFromSaveData();
+        userData.waitingRecordCount > localSave.Value.AnsweredWaitingRecords && !localSave.Value.CheckedAnnounceGetExp
+        && !HomeTutorial.IsTutorialPlayingFromSaveData();
 
     /// <summary>Offers to go to the records instead of <paramref name="wanted"/>.</summary>
     public static void AskAboutRecords(MenuType wanted, Action<MenuType> go)
     {
         void Answer(bool neverAgain, MenuType next)
         {
-            if (neverAgain)
-            {
-                localSave.Value.CheckedAnnounceGetExp = true;
-                localSave.Save();
-            }
+            localSave.Value.CheckedAnnounceGetExp |= neverAgain;
+            localSave.Value.AnsweredWaitingRecords = userData.waitingRecordCount;
+            localSave.Save();
             popupSystem.Close().Subscribe(_ => go(next));
         }
 

@@ -16,7 +16,9 @@ partial class ResultScene
         BattleType.FreeMatch or BattleType.FreeMatchWithCpu => MenuType.FreeMatch,
         BattleType.Training or BattleType.TestMatch => MenuType.Training,
         BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob => MenuType.CrossMatch,
-        BattleType.OfficialAi or BattleType.StrongAi or BattleType.SimpleMatch or BattleType.RankingEmperor => MenuType.BattleMenu,
+        BattleType.OfficialAi or BattleType.StrongAi or BattleType.RankingEmperor => MenuType.BattleMenu,
+        // After a restart the game no longer knows which event the match belonged to, and offers them all.
+        BattleType.SimpleMatch => EventBattleSelect.Last is null ? MenuType.EventMatch : MenuType.EventBattleSellect,
         BattleType.TutorialCustom or BattleType.TutorialAi => MenuType.TutorialBattle,
         BattleType.FriendMatchNormal or BattleType.FriendMatchAi or BattleType.FriendMatchNormalOffline or BattleType.FriendMatchCross =>
             MenuType.FriendBattle,

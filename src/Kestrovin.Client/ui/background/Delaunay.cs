@@ -15,9 +15,16 @@ public partial class Delaunay : Component
     MeshRenderer wireMeshFilter = null!, fillMeshFilter = null!, dots = null!;
     Vector3[] vertices = [];
 
-    public void ChangeColor(Color baseColor, Color fillColor) => (camera.Background, fillMeshFilter.Color) = (baseColor, fillColor);
-    public void ResetColor() => ChangeColor(baseColor, fillColor);
-    public void ChangeEmperor() => ChangeColor(Color.Bytes(50, 50, 50), Color.Bytes(69, 69, 69));
+    /// <param name="isDark">Whether the clock and the battery above it must turn light to be read.</param>
+    void ChangeColor(Color baseColor, Color fillColor, bool isDark)
+    {
+        (camera.Background, fillMeshFilter.Color) = (baseColor, fillColor);
+        foreach (var bar in Scenes.FindAll<StatusBar>())
+            bar.LiesOnDark(isDark);
+    }
+
+    public void ResetColor() => ChangeColor(baseColor, fillColor, isDark: false);
+    public void ChangeEmperor() => ChangeColor(Color.Bytes(50, 50, 50), Color.Bytes(69, 69, 69), isDark: true);
 
     public Color? Background => camera.Background;
 

@@ -14,6 +14,9 @@ public class StatusBar : Component
 
     public Battery currentBattery { get; private set; }
 
+    /// <summary>What the bar lies on, which decides the ink of its clock and battery.</summary>
+    Skin ground = Skin.Paper;
+
     static SettingsValue<bool> ShowsUtc => GameManager.Instance.LocalSettings.Value.Battle.StatusBarClockUTC;
 
     /// <summary>A bar, 32 high, along the top of its parent. In battle the battery stands under the clock.</summary>
@@ -26,6 +29,15 @@ public class StatusBar : Component
         return bar.On(nameof(StatusBar),
             bar.clockText = Kit.Heading("Clock", size: Theme.Small).Left().Sized(112, 32).At(Anchor.TopLeft, 20),
             isBattleMode ? battery.At(Anchor.TopLeft, 20, -28) : battery.At(Anchor.TopRight, -20)).DockTop(32);
+    }
+
+    public void LiesOnDark(bool isDark)
+    {
+        var under = isDark ? Skin.Night : Skin.Paper;
+        if (under == ground)
+            return;
+        Ground.Reink(Node!, ground, under);
+        ground = under;
     }
 
     public static Battery StateOf(float level, bool isCharging) => isCharging ? Battery.Charging : level switch

@@ -14,10 +14,16 @@ public partial class EventBattleSelect : MenuBase
     Node Content = null!;
     GameServer.ResponseSimpleMatchList simpleMatchList = null!;
 
-    GameServer.EventMatch eventMatch => ((Param)base.Param!).eventMatch;
+    /// <summary>The event whose matches were shown last, to which a battle of one of them returns.</summary>
+    public static GameServer.EventMatch? Last { get; private set; }
 
-    public static void ChangeMenu(GameServer.EventMatch match) =>
+    GameServer.EventMatch eventMatch => (base.Param as Param)?.eventMatch ?? Last!;
+
+    public static void ChangeMenu(GameServer.EventMatch match)
+    {
+        Last = match;
         menuManager.changeMenu(MenuType.EventBattleSellect, false, new Param { eventMatch = match });
+    }
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.EventMatch);
 
