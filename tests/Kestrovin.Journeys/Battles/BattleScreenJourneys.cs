@@ -168,11 +168,12 @@ public sealed class BattleScreenJourneys : IDisposable
 
         // Healing a force asks of the board alone: the hand makes way for the ability's text, which stays open.
         place("Dew Beetle");
-        // The ability is announced as it fires, and its question then keeps a strip of its own open.
+        // The ability is announced as it fires, and its question's strip, which stays open, takes the place of that announcement.
         Assert.IsType<SelectEffectTargetEvent>(duel.NextQuestion());
-        var popups = Scenes.Find<AbilityNotification>()![Side.Player].Popups;
-        game.WaitUntil(() => popups.Count == 1, 5);
-        var strip = Assert.Single(popups);
+        var strips = Scenes.Find<AbilityNotification>()!;
+        game.Run(0.1);
+        var strip = Assert.Single(strips.Node.FindAll<AbilityNotificationPopup>());
+        Assert.True(strip.Minimizable);
         Assert.True(duel.Own.GetHand().Minimized);
         Assert.False(strip.Minimized);
         Assert.True(game.Sees("Restore 1 life"));

@@ -28,6 +28,7 @@ public sealed partial class AbilityNotification : Component
         var answered = BattleManager.Instance.EventEmitter.OnSelectEnd().AsUnit();
         var popup = showPopup(Side.Player, minimizable: true, answered);
         popup.UpdateContents(cardID, abilityIndex, artworkCardID, overrideDescription);
+        takePlaceOfTheSameText(popup);
         if (autoMinimize)
             Streams.Timer(AutoMinimizeSeconds).TakeUntil(answered).Subscribe(_ => popup.Minimized = true).AddTo(popup);
     }
@@ -51,6 +52,20 @@ public sealed partial class AbilityNotification : Component
     // In a lesson the skip button stands beside the menu button at the top, where the opponent's strips would hide its words.
     float EdgeOf(Side side) => side == Side.Player ? safeAreaInfo.MarginBottom
         : -safeAreaInfo.MarginTop - (BattleManager.InstanceExists && BattleManager.Instance.Tutorial ? LessonTopRow : 0);
+
+    /// <summary>
+    /// An ability that asks a question has mostly just been announced by a timed strip of the same words. The question's strip
+    /// takes that strip's place, so that the player reads the ability once and nothing glides over it.
+    /// </summary>
+    void takePlaceOfTheSameText(AbilityNotificationPopup question)
+    {
+        var popups = this[question.Side].Popups;
+        if (popups.FindLast(popup => !popup.Minimizable && popup.Text == question.Text) is not { } announced)
+            return;
+        popups.Remove(announced);
+        question.Node.Y = announced.Node.Y;
+        announced.Node.Destroy();
+    }
 
     AbilityNotificationPopup ShowTimed(Side side)
     {

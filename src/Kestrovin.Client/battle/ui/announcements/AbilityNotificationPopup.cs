@@ -20,6 +20,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     public float TargetPosition { get; set; }
     public float Height => Node.Height;
     public bool Minimizable => minimizeButton.Node.Active;
+    public string Text => text.Text;
     public IObservable<Unit> OnClick => Node.Get<Button>().Clicked;
 
     public bool Minimized
