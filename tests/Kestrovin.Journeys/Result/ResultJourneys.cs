@@ -54,7 +54,12 @@ public sealed class ResultJourneys : IDisposable
         game.Tap("Not now");
         game.WaitFor<CrossMatch>();
 
-        Assert.Equal((gold, points - 60), (Gold, GameManager.Instance.UserData.crossMatchRankGauge));
+        // The partner's own match, told of in the result, is collected with it: its prize and its points are the partner's.
+        var records = game.Server.Run(work => work.FindPlayer(1)!.State<BattleBook>().Records
+            .Select(record => (record.IsReceived, record.Seating(work).Result)).ToList());
+        var (partnersGold, partnersPoints) = records[0].Result == "win" ? (100, 40) : (30, -20);
+        Assert.Equal((gold + partnersGold, points - 60 + partnersPoints), (Gold, GameManager.Instance.UserData.crossMatchRankGauge));
+        Assert.All(records, record => Assert.True(record.IsReceived));
     }
 
     [Fact]

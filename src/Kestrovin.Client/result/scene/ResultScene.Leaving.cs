@@ -50,7 +50,19 @@ partial class ResultScene
         Run(settled, Properties.Mode == BattleMode.CrossMatch ? crossMatchWatchResultCheckPhase : (Action)exit);
     }
 
+    /// <summary>
+    /// The partner's own match, told of in this result, is collected as the result ends; left to the records, one such match would
+    /// wait there after every cross match.
+    /// </summary>
     void crossMatchWatchResultCheckPhase()
+    {
+        var collected = Properties.BuddyResult == ResultType.None
+            ? Streams.Done
+            : Waiting(gameServer.GetResultBuddyAi(battleId)).WhenDone();
+        Run(collected, checkWatch);
+    }
+
+    void checkWatch()
     {
         var server = gameManager.Server;
         server.InitWatch(server.GetAiID(), null);
