@@ -74,7 +74,7 @@ public partial class RankingEmperorBattle : MenuBase
 
     public override void OnClickBackButton()
     {
-        resetColor();
+        EventLook.resetColor();
         menuManager.changeMenu(MenuType.EventMatch);
     }
 
@@ -114,7 +114,7 @@ public partial class RankingEmperorBattle : MenuBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        resetColor();
+        EventLook.resetColor();
         disposables.Dispose();
     }
 
@@ -125,7 +125,7 @@ public partial class RankingEmperorBattle : MenuBase
         disposables.Clear();
         UpdateReward();
         UpdateDeckName();
-        changeEmperorColor();
+        EventLook.changeEmperorColor();
         matchResult[0].Active = aiData.result == "lose";
         matchResult[1].Active = aiData.result == "win";
         resultRow.Active = aiData.result is "win" or "lose";
@@ -138,18 +138,6 @@ public partial class RankingEmperorBattle : MenuBase
         battleData.firstRewardList.RankingEmperorFirstRewardList);
 
     void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
-
-    static void changeEmperorColor()
-    {
-        Scenes.Find<Delaunay>()?.ChangeEmperor();
-        Scenes.Find<BackBand>()?.ChangeEmperor();
-    }
-
-    static void resetColor()
-    {
-        Scenes.Find<BackBand>()?.ResetColor();
-        Scenes.Find<Delaunay>()?.ResetColor();
-    }
 
     /// <summary>Says why, and leaves for the battle menu, when the window is over or today's challenge was used.</summary>
     bool checkPlayable()
@@ -199,7 +187,7 @@ public partial class RankingEmperorBattle : MenuBase
 
     void startBattle(GameServer.ResponseBattle response)
     {
-        resetColor();
+        EventLook.resetColor();
         gameManager.OpponentData.SetupOfficialAIBattle(aiData.image_id);
         BattleScene.Create(response, gameManager.OpponentData, BattleType.RankingEmperor);
     }
