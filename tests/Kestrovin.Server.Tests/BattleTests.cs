@@ -104,6 +104,25 @@ public sealed class BattleTests : ServerTest
         Assert.Equal(1, (int)player.Get("mission/list").Rows("MissionList").Single(row => (string)row["mission_id"]! == "501")["progress"]!);
     }
 
+    /// <summary>The beginner's mission to defeat an official AI leads to the hub, where the gold one takes beginners on Sundays.</summary>
+    [Fact]
+    public void A_beginner_fulfils_the_official_AI_mission_against_the_gold_AI_on_a_Sunday()
+    {
+        Change(player, own => own.State<Standing>().Points = 0);
+        var sunday = Server.Run(work => ScheduledAi.GoldDay(work).Start);
+        Server.Clock.Set(DateTimeOffset.FromUnixTimeSeconds(sunday + 3600));
+
+        var id = WireBattle.Start(player, "battle/official_ai/start", new { my_deck_index = 1 }).Id;
+        Server.Run(work =>
+        {
+            Assert.Equal(ScheduledAi.GoldImageId(work), Seating.Find(work, id)!.Match.OfficialImageId);
+            Seating.Find(work, id)!.Rival.Surrender();
+        });
+
+        var mission = player.Get("mission/list").Rows("MissionList").Single(row => (string)row["mission_id"]! == "10");
+        Assert.Equal(1, (int)mission["progress"]!);
+    }
+
     [Fact]
     public void A_battle_is_lost_by_beginning_another_or_by_staying_away_for_a_day()
     {

@@ -58,7 +58,7 @@ static class Missions
 
     /// <summary>
     /// A mission about the official AIs, which open with the first class past the beginners': until then it would lead to a locked
-    /// battle. The beginner's own missions lead there on purpose, to show what waits.
+    /// battle. The beginner's own missions lead there on purpose, to show what waits; the gold official AI of Sundays takes beginners on.
     /// </summary>
     static bool IsOfficial(Row row) => row.Type != MissionType.Beginner && row.Feat.StartsWith("Official", StringComparison.Ordinal);
 
