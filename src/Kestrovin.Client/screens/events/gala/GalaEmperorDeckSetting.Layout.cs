@@ -15,7 +15,8 @@ partial class GalaEmperorDeckSetting
         var menu = new GalaEmperorDeckSetting();
         var stage = EventLook.Stage(out menu.portrait, out menu.aiName, out menu.message, out _, out _);
         return Kit.Screen(menu, EventLook.Body(stage,
-            menu.detail = Hint("Txt_Detail"),
+            // The sovereign's page turns the ground dark.
+            menu.detail = Hint("Txt_Detail").OnDark(),
             GalaLook.Countdown("Timer", "EventMatch_GalaEntryLeft", out menu.hour, out menu.min, out menu.sec),
             menu.deckSelectButton = DeckPlate("Btn_Deck", Kit.Text("Txt", "EventMatch_GalaRegisteredDeck"), out menu.textDeckName,
                 menu.OnClickDeckButton)));

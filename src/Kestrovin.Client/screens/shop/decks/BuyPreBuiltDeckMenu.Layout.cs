@@ -29,7 +29,7 @@ partial class ShopCells
             Kit.Column("Column",
                 cell.image = Kit.Picture("Image", 560, pictureHeight),
                 cell.itemName = Kit.Heading("Txt_Name", null, Theme.Large).Left(),
-                cell.description = Kit.Paragraph("Txt_Description", null, 18).Tinted(Theme.Muted).Left(),
+                cell.description = Kit.Paragraph("Txt_Description", null, 18).Tinted(Theme.Muted).Left().Sized(560, 0),
                 Kit.Row("Actions",
                     cell.showDeckButton = Kit.Button("Btn_ShowDeck", "ShopDeck_ShowCards", cell.OnClickViewDeck, Icon.Cards).Sized(150, 64),
                     cell.helpButton = Kit.IconButton("Btn_Help", Icon.Help, cell.FormulaCardTutorial),
