@@ -17,7 +17,11 @@ namespace Kestrovin.Dev;
 /// </summary>
 static class ServerBench
 {
-    const int Clients = 100, Rounds = 5;
+    /// <summary>
+    /// Rounds of each kind, in pairs of one of each. Few enough that the log of commits stays below the size at which a checkpoint
+    /// holds the commits back (<c>server_log_mb</c>), which a longer run meets once every ten rounds of the whole game or so.
+    /// </summary>
+    const int Clients = 100, Rounds = 7;
 
     [Bench("server_load", AsServer = true)]
     static void Load()
@@ -26,27 +30,36 @@ static class ServerBench
         using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue, ReadyMadePlayers = true });
         using var bare = BareEnvelope.Start(server);
         var hosts = Enumerable.Range(0, Clients).Select(_ => Register(server)).ToList();
+        Func<LoadClient, int, Task> full = (client, index) => client.Play(hosts[index]), envelope = (client, _) => client.PlayBare(bare.Url);
 
         // The first round of each only compiles the code.
-        RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
-        RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server);
-        var (served, bareServed, times) = (new List<double>(), new List<double>(), new List<double>());
+        RunClients(Clients, full, server);
+        RunClients(Clients, envelope, server);
+        var (served, bareServed, ratios, times) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
         var (bytes, bareBytes) = (new List<long>(), new List<long>());
         var (collections, bareCollections) = (new int[3], new int[3]);
         for (var round = 0; round < Rounds; round++)
         {
-            var (barePerSecond, bareBytesEach, _) = RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server, bareCollections);
-            bareServed.Add(barePerSecond);
-            bareBytes.Add(bareBytesEach);
-            var (perSecond, bytesEach, latencies) = RunClients(Clients, (client, index) => client.Play(hosts[index]), server, collections);
-            served.Add(perSecond);
-            bytes.Add(bytesEach);
-            times.AddRange(latencies);
+            // A round lasts a tenth of a second, in which the machine's other work comes and goes: each ratio is that of two rounds
+            // side by side, and the kind that comes first, and so meets what the round before left behind (a checkpoint of the log
+            // that is still copying, say), takes turns.
+            var isBareFirst = round % 2 == 0;
+            var first = isBareFirst ? RunClients(Clients, envelope, server, bareCollections) : RunClients(Clients, full, server, collections);
+            var second = isBareFirst ? RunClients(Clients, full, server, collections) : RunClients(Clients, envelope, server, bareCollections);
+            var (ofBare, ofFull) = isBareFirst ? (first, second) : (second, first);
+            bareServed.Add(ofBare.PerSecond);
+            bareBytes.Add(ofBare.BytesEach);
+            served.Add(ofFull.PerSecond);
+            bytes.Add(ofFull.BytesEach);
+            ratios.Add(ofFull.PerSecond / ofBare.PerSecond);
+            times.AddRange(ofFull.Latencies);
         }
         times.Sort();
-        Bench.Report("server_requests_per_s", served.Max());
-        Bench.Report("server_bare_requests_per_s", bareServed.Max());
-        Bench.Report("server_throughput_ratio", served.Max() / bareServed.Max());
+        // Medians, not the best rounds: the best round of a kind is its luckiest moment, and the shorter rounds of the bare envelope
+        // catch luckier moments than the full ones, so that the best of each put the full rounds at a disadvantage.
+        Bench.Report("server_requests_per_s", Median(served));
+        Bench.Report("server_bare_requests_per_s", Median(bareServed));
+        Bench.Report("server_throughput_ratio", Median(ratios));
         Bench.Report("server_p99_ms", times[times.Count * 99 / 100]);
         Bench.Report("server_median_ms", times[times.Count / 2]);
         Bench.Report("server_bytes_per_request", bytes.Min());
@@ -105,6 +118,8 @@ static class ServerBench
             .Skip(10).Order().ToList();
         Bench.Report("ranking_page_ms", times[times.Count / 2]);
     }
+
+    static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
     /// <summary>A player to whom a client sends a friend request.</summary>
     static string Register(LocalServer server)
