@@ -126,7 +126,7 @@ static class ServerBench
     {
         var host = new LoadClient(server);
         host.SignUp().GetAwaiter().GetResult();
-        return host.Send("GET", "my/data").GetAwaiter().GetResult().GetProperty("MyData").GetProperty("display_id").GetString()!;
+        return host.Ask("GET", "my/data").GetAwaiter().GetResult().GetProperty("MyData").GetProperty("display_id").GetString()!;
     }
 
     /// <param name="collections">Counts the collections of each generation, if given.</param>
@@ -164,9 +164,9 @@ static class ServerBench
         public async Task SignUp()
         {
             await Send("GET", "nonce");
-            var refresh = (await Send("POST", "register", new { platform_user_id = "bench" })).GetProperty("RefreshToken").GetProperty("refresh_token").GetString();
+            var refresh = (await Ask("POST", "register", new { platform_user_id = "bench" })).GetProperty("RefreshToken").GetProperty("refresh_token").GetString();
             await Send("GET", "nonce");
-            accessToken = (await Send("POST", "login", new { refresh_token = refresh })).GetProperty("AccessToken").GetProperty("access_token").GetString();
+            accessToken = (await Ask("POST", "login", new { refresh_token = refresh })).GetProperty("AccessToken").GetProperty("access_token").GetString();
         }
 
         /// <summary>Registers, logs in, makes six reads and three changes.</summary>
@@ -193,10 +193,29 @@ static class ServerBench
         }
 
         /// <summary>
-        /// Sends a request and gives the answer's data. Only the envelope is read, so that a long answer costs the client no more than
-        /// its opening: this client shares the machine with the server that it measures, and with the bare envelope's.
+        /// Sends a request and reads only the envelope of its answer: its end, which hands on the next nonce. So a long answer costs
+        /// the client no more than a short one: this client shares the machine with the server that it measures, and with the bare
+        /// envelope's.
         /// </summary>
-        public async Task<JsonElement> Send(string method, string path, object? members = null, string? url = null)
+        public async Task Send(string method, string path, object? members = null, string? url = null)
+        {
+            var opened = await Exchange(method, path, members, url);
+            // The server writes the next nonce, its key and its iv last, after the data.
+            var end = opened.LastIndexOf(",\"nonce\":", StringComparison.Ordinal);
+            using var envelope = JsonDocument.Parse(end < 0 ? opened : "{" + opened[(end + 1)..]);
+            FollowChain(envelope.RootElement);
+        }
+
+        /// <summary>Sends a request and gives the answer's data, which only the few requests that need it read.</summary>
+        public async Task<JsonElement> Ask(string method, string path, object? members = null)
+        {
+            using var envelope = JsonDocument.Parse(await Exchange(method, path, members, null));
+            FollowChain(envelope.RootElement);
+            return envelope.RootElement.GetProperty("data").Clone();
+        }
+
+        /// <returns>The opened answer.</returns>
+        async Task<string> Exchange(string method, string path, object? members, string? url)
         {
             var secrets = server.Secrets;
             var param = JsonSerializer.SerializeToNode(members ?? new { })!.AsObject();
@@ -222,11 +241,13 @@ static class ServerBench
             }
             if (response.StatusCode != HttpStatusCode.OK)
                 throw new GameFailure($"{method} {path} was answered {(int)response.StatusCode}.");
-            using var envelope = JsonDocument.Parse(body.StartsWith('{') ? body : chain!.Value.Cipher.Open(body)!);
-            var root = envelope.RootElement;
-            string Text(string name) => root.GetProperty(name).GetString()!;
+            return body.StartsWith('{') ? body : chain!.Value.Cipher.Open(body)!;
+        }
+
+        void FollowChain(JsonElement envelope)
+        {
+            string Text(string name) => envelope.GetProperty(name).GetString()!;
             chain = (Text("nonce"), new Cipher(Cipher.Decode(Text("key")), Cipher.Decode(Text("iv"))));
-            return root.GetProperty("data").Clone();
         }
     }
 
