@@ -36,6 +36,7 @@ static class ServerBench
         RunClients(Clients, full, server);
         RunClients(Clients, envelope, server);
         var (served, bareServed, ratios, times) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
+        var (processor, bareProcessor) = (new List<double>(), new List<double>());
         var (bytes, bareBytes) = (new List<long>(), new List<long>());
         var (collections, bareCollections) = (new int[3], new int[3]);
         for (var round = 0; round < Rounds; round++)
@@ -49,8 +50,10 @@ static class ServerBench
             var (ofBare, ofFull) = isBareFirst ? (first, second) : (second, first);
             bareServed.Add(ofBare.PerSecond);
             bareBytes.Add(ofBare.BytesEach);
+            bareProcessor.Add(ofBare.ProcessorEach);
             served.Add(ofFull.PerSecond);
             bytes.Add(ofFull.BytesEach);
+            processor.Add(ofFull.ProcessorEach);
             ratios.Add(ofFull.PerSecond / ofBare.PerSecond);
             times.AddRange(ofFull.Latencies);
         }
@@ -64,6 +67,10 @@ static class ServerBench
         Bench.Report("server_median_ms", times[times.Count / 2]);
         Bench.Report("server_bytes_per_request", bytes.Min());
         Bench.Report("server_bare_bytes_per_request", bareBytes.Min());
+        // The processor time of the whole process, the clients' share included: the rounds' ratio follows the share of the machine
+        // that each round gets, which the others who use it make vary, and this does not.
+        Bench.Report("server_cpu_us_per_request", Median(processor));
+        Bench.Report("server_bare_cpu_us_per_request", Median(bareProcessor));
         // The log of commits, which checkpoints must keep from growing without end.
         Bench.Report("server_log_mb", new FileInfo(Path.Combine(folder.Path, "state.db-wal")).Length / (1024.0 * 1024));
         // Collections of each generation in all rounds: the older ones are those that objects which outlive a request cost.
@@ -130,7 +137,7 @@ static class ServerBench
     }
 
     /// <param name="collections">Counts the collections of each generation, if given.</param>
-    static (double PerSecond, long BytesEach, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server,
+    static (double PerSecond, long BytesEach, double ProcessorEach, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server,
         int[]? collections = null)
     {
         var clients = Enumerable.Range(0, count).Select(_ => new LoadClient(server)).ToList();
@@ -138,14 +145,15 @@ static class ServerBench
         // falls in that round and not in the next round of the other kind.
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        var (began, bytes) = (Stopwatch.GetTimestamp(), GC.GetTotalAllocatedBytes());
+        var (began, bytes, processor) = (Stopwatch.GetTimestamp(), GC.GetTotalAllocatedBytes(), Environment.CpuUsage.TotalTime);
         int[] before = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         Task.WaitAll([.. clients.Select((client, index) => Task.Run(() => play(client, index)))]);
         var seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
         for (var generation = 0; collections is not null && generation < 3; generation++)
             collections[generation] += GC.CollectionCount(generation) - before[generation];
         var latencies = clients.SelectMany(client => client.Latencies).ToList();
-        return (latencies.Count / seconds, (GC.GetTotalAllocatedBytes() - bytes) / latencies.Count, latencies);
+        return (latencies.Count / seconds, (GC.GetTotalAllocatedBytes() - bytes) / latencies.Count,
+            (Environment.CpuUsage.TotalTime - processor).TotalMicroseconds / latencies.Count, latencies);
     }
 
     /// <summary>A client that speaks the envelope as the game does, and times each answer.</summary>
