@@ -35,42 +35,37 @@ static class ServerBench
         // The first round of each only compiles the code.
         RunClients(Clients, full, server);
         RunClients(Clients, envelope, server);
-        var (served, bareServed, ratios, times) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
-        var (processor, bareProcessor) = (new List<double>(), new List<double>());
-        var (bytes, bareBytes) = (new List<long>(), new List<long>());
-        var (collections, bareCollections) = (new int[3], new int[3]);
-        for (var round = 0; round < Rounds; round++)
+        var (pairs, collections, bareCollections) = (new List<(Round Bare, Round Full)>(), new int[3], new int[3]);
+        for (var pair = 0; pair < Rounds; pair++)
         {
             // A round lasts a tenth of a second, in which the machine's other work comes and goes: each ratio is that of two rounds
             // side by side, and the kind that comes first, and so meets what the round before left behind (a checkpoint of the log
             // that is still copying, say), takes turns.
-            var isBareFirst = round % 2 == 0;
-            var first = isBareFirst ? RunClients(Clients, envelope, server, bareCollections) : RunClients(Clients, full, server, collections);
-            var second = isBareFirst ? RunClients(Clients, full, server, collections) : RunClients(Clients, envelope, server, bareCollections);
-            var (ofBare, ofFull) = isBareFirst ? (first, second) : (second, first);
-            bareServed.Add(ofBare.PerSecond);
-            bareBytes.Add(ofBare.BytesEach);
-            bareProcessor.Add(ofBare.ProcessorEach);
-            served.Add(ofFull.PerSecond);
-            bytes.Add(ofFull.BytesEach);
-            processor.Add(ofFull.ProcessorEach);
-            ratios.Add(ofFull.PerSecond / ofBare.PerSecond);
-            times.AddRange(ofFull.Latencies);
+            Round Bare() => RunClients(Clients, envelope, server, bareCollections);
+            Round Full() => RunClients(Clients, full, server, collections);
+            if (pair % 2 == 0)
+                pairs.Add((Bare(), Full()));
+            else
+            {
+                var fullFirst = Full();
+                pairs.Add((Bare(), fullFirst));
+            }
         }
-        times.Sort();
+        var (bares, fulls) = (pairs.ConvertAll(each => each.Bare), pairs.ConvertAll(each => each.Full));
+        var times = fulls.SelectMany(round => round.Latencies).Order().ToList();
         // Medians, not the best rounds: the best round of a kind is its luckiest moment, and the shorter rounds of the bare envelope
         // catch luckier moments than the full ones, so that the best of each put the full rounds at a disadvantage.
-        Bench.Report("server_requests_per_s", Median(served));
-        Bench.Report("server_bare_requests_per_s", Median(bareServed));
-        Bench.Report("server_throughput_ratio", Median(ratios));
+        Bench.Report("server_requests_per_s", Median(fulls.Select(round => round.PerSecond)));
+        Bench.Report("server_bare_requests_per_s", Median(bares.Select(round => round.PerSecond)));
+        Bench.Report("server_throughput_ratio", Median(pairs.Select(each => each.Full.PerSecond / each.Bare.PerSecond)));
         Bench.Report("server_p99_ms", times[times.Count * 99 / 100]);
         Bench.Report("server_median_ms", times[times.Count / 2]);
-        Bench.Report("server_bytes_per_request", bytes.Min());
-        Bench.Report("server_bare_bytes_per_request", bareBytes.Min());
+        Bench.Report("server_bytes_per_request", fulls.Min(round => round.BytesEach));
+        Bench.Report("server_bare_bytes_per_request", bares.Min(round => round.BytesEach));
         // The processor time of the whole process, the clients' share included: the rounds' ratio follows the share of the machine
         // that each round gets, which the others who use it make vary, and this does not.
-        Bench.Report("server_cpu_us_per_request", Median(processor));
-        Bench.Report("server_bare_cpu_us_per_request", Median(bareProcessor));
+        Bench.Report("server_cpu_us_per_request", Median(fulls.Select(round => round.ProcessorEach)));
+        Bench.Report("server_bare_cpu_us_per_request", Median(bares.Select(round => round.ProcessorEach)));
         // The log of commits, which checkpoints must keep from growing without end.
         Bench.Report("server_log_mb", new FileInfo(Path.Combine(folder.Path, "state.db-wal")).Length / (1024.0 * 1024));
         // Collections of each generation in all rounds: the older ones are those that objects which outlive a request cost.
@@ -126,7 +121,10 @@ static class ServerBench
         Bench.Report("ranking_page_ms", times[times.Count / 2]);
     }
 
-    static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+    static double Median(IEnumerable<double> values) => values.Order().ElementAt(values.Count() / 2);
+
+    /// <summary>What a round of many clients at once served, each figure for a request.</summary>
+    sealed record Round(double PerSecond, long BytesEach, double ProcessorEach, List<double> Latencies);
 
     /// <summary>A player to whom a client sends a friend request.</summary>
     static string Register(LocalServer server)
@@ -137,8 +135,7 @@ static class ServerBench
     }
 
     /// <param name="collections">Counts the collections of each generation, if given.</param>
-    static (double PerSecond, long BytesEach, double ProcessorEach, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server,
-        int[]? collections = null)
+    static Round RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server, int[]? collections = null)
     {
         var clients = Enumerable.Range(0, count).Select(_ => new LoadClient(server)).ToList();
         // Each round starts on an empty young generation, so that a collection which the garbage of one kind of round made due
@@ -152,7 +149,7 @@ static class ServerBench
         for (var generation = 0; collections is not null && generation < 3; generation++)
             collections[generation] += GC.CollectionCount(generation) - before[generation];
         var latencies = clients.SelectMany(client => client.Latencies).ToList();
-        return (latencies.Count / seconds, (GC.GetTotalAllocatedBytes() - bytes) / latencies.Count,
+        return new(latencies.Count / seconds, (GC.GetTotalAllocatedBytes() - bytes) / latencies.Count,
             (Environment.CpuUsage.TotalTime - processor).TotalMicroseconds / latencies.Count, latencies);
     }
 
