@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kestrovin.Content;
@@ -284,7 +285,10 @@ static class ServerBench
                     ["key"] = Cipher.Encode(key),
                     ["iv"] = Cipher.Encode(iv),
                 };
-                await context.Response.WriteAsync(cipher?.Seal(envelope.ToJsonString()) ?? envelope.ToJsonString());
+                // Written as the server writes its answers: the bytes at once, with their length.
+                var answer = Encoding.UTF8.GetBytes(cipher?.Seal(envelope.ToJsonString()) ?? envelope.ToJsonString());
+                context.Response.ContentLength = answer.Length;
+                await context.Response.Body.WriteAsync(answer);
             });
             app.StartAsync().GetAwaiter().GetResult();
             return new BareEnvelope(app);
