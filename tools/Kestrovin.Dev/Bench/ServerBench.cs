@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kestrovin.Content;
@@ -17,7 +18,11 @@ namespace Kestrovin.Dev;
 /// </summary>
 static class ServerBench
 {
-    const int Clients = 100, Rounds = 5;
+    /// <summary>
+    /// Rounds of each kind, in pairs of one of each. Few enough that the log of commits stays below the size at which a checkpoint
+    /// holds the commits back (<c>server_log_mb</c>), which a longer run meets once every ten rounds of the whole game or so.
+    /// </summary>
+    const int Clients = 100, Rounds = 7;
 
     [Bench("server_load", AsServer = true)]
     static void Load()
@@ -26,31 +31,42 @@ static class ServerBench
         using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root) { ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue, ReadyMadePlayers = true });
         using var bare = BareEnvelope.Start(server);
         var hosts = Enumerable.Range(0, Clients).Select(_ => Register(server)).ToList();
+        Func<LoadClient, int, Task> full = (client, index) => client.Play(hosts[index]), envelope = (client, _) => client.PlayBare(bare.Url);
 
         // The first round of each only compiles the code.
-        RunClients(Clients, (client, index) => client.Play(hosts[index]), server);
-        RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server);
-        var (served, bareServed, times) = (new List<double>(), new List<double>(), new List<double>());
-        var (bytes, bareBytes) = (new List<long>(), new List<long>());
-        var (collections, bareCollections) = (new int[3], new int[3]);
-        for (var round = 0; round < Rounds; round++)
+        RunClients(Clients, full, server);
+        RunClients(Clients, envelope, server);
+        var (pairs, collections, bareCollections) = (new List<(Round Bare, Round Full)>(), new int[3], new int[3]);
+        for (var pair = 0; pair < Rounds; pair++)
         {
-            var (barePerSecond, bareBytesEach, _) = RunClients(Clients, (client, _) => client.PlayBare(bare.Url), server, bareCollections);
-            bareServed.Add(barePerSecond);
-            bareBytes.Add(bareBytesEach);
-            var (perSecond, bytesEach, latencies) = RunClients(Clients, (client, index) => client.Play(hosts[index]), server, collections);
-            served.Add(perSecond);
-            bytes.Add(bytesEach);
-            times.AddRange(latencies);
+            // A round lasts a tenth of a second, in which the machine's other work comes and goes: each ratio is that of two rounds
+            // side by side, and the kind that comes first, and so meets what the round before left behind (a checkpoint of the log
+            // that is still copying, say), takes turns.
+            Round Bare() => RunClients(Clients, envelope, server, bareCollections);
+            Round Full() => RunClients(Clients, full, server, collections);
+            if (pair % 2 == 0)
+                pairs.Add((Bare(), Full()));
+            else
+            {
+                var fullFirst = Full();
+                pairs.Add((Bare(), fullFirst));
+            }
         }
-        times.Sort();
-        Bench.Report("server_requests_per_s", served.Max());
-        Bench.Report("server_bare_requests_per_s", bareServed.Max());
-        Bench.Report("server_throughput_ratio", served.Max() / bareServed.Max());
+        var (bares, fulls) = (pairs.ConvertAll(each => each.Bare), pairs.ConvertAll(each => each.Full));
+        var times = fulls.SelectMany(round => round.Latencies).Order().ToList();
+        // Medians, not the best rounds: the best round of a kind is its luckiest moment, and the shorter rounds of the bare envelope
+        // catch luckier moments than the full ones, so that the best of each put the full rounds at a disadvantage.
+        Bench.Report("server_requests_per_s", Median(fulls.Select(round => round.PerSecond)));
+        Bench.Report("server_bare_requests_per_s", Median(bares.Select(round => round.PerSecond)));
+        Bench.Report("server_throughput_ratio", Median(pairs.Select(each => each.Full.PerSecond / each.Bare.PerSecond)));
         Bench.Report("server_p99_ms", times[times.Count * 99 / 100]);
         Bench.Report("server_median_ms", times[times.Count / 2]);
-        Bench.Report("server_bytes_per_request", bytes.Min());
-        Bench.Report("server_bare_bytes_per_request", bareBytes.Min());
+        Bench.Report("server_bytes_per_request", fulls.Min(round => round.BytesEach));
+        Bench.Report("server_bare_bytes_per_request", bares.Min(round => round.BytesEach));
+        // The processor time of the whole process, the clients' share included: the rounds' ratio follows the share of the machine
+        // that each round gets, which the others who use it make vary, and this does not.
+        Bench.Report("server_cpu_us_per_request", Median(fulls.Select(round => round.ProcessorEach)));
+        Bench.Report("server_bare_cpu_us_per_request", Median(bares.Select(round => round.ProcessorEach)));
         // The log of commits, which checkpoints must keep from growing without end.
         Bench.Report("server_log_mb", new FileInfo(Path.Combine(folder.Path, "state.db-wal")).Length / (1024.0 * 1024));
         // Collections of each generation in all rounds: the older ones are those that objects which outlive a request cost.
@@ -106,31 +122,36 @@ static class ServerBench
         Bench.Report("ranking_page_ms", times[times.Count / 2]);
     }
 
+    static double Median(IEnumerable<double> values) => values.Order().ElementAt(values.Count() / 2);
+
+    /// <summary>What a round of many clients at once served, each figure for a request.</summary>
+    sealed record Round(double PerSecond, long BytesEach, double ProcessorEach, List<double> Latencies);
+
     /// <summary>A player to whom a client sends a friend request.</summary>
     static string Register(LocalServer server)
     {
         var host = new LoadClient(server);
         host.SignUp().GetAwaiter().GetResult();
-        return host.Send("GET", "my/data").GetAwaiter().GetResult().GetProperty("MyData").GetProperty("display_id").GetString()!;
+        return host.Ask("GET", "my/data").GetAwaiter().GetResult().GetProperty("MyData").GetProperty("display_id").GetString()!;
     }
 
     /// <param name="collections">Counts the collections of each generation, if given.</param>
-    static (double PerSecond, long BytesEach, List<double> Latencies) RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server,
-        int[]? collections = null)
+    static Round RunClients(int count, Func<LoadClient, int, Task> play, LocalServer server, int[]? collections = null)
     {
         var clients = Enumerable.Range(0, count).Select(_ => new LoadClient(server)).ToList();
         // Each round starts on an empty young generation, so that a collection which the garbage of one kind of round made due
         // falls in that round and not in the next round of the other kind.
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        var (began, bytes) = (Stopwatch.GetTimestamp(), GC.GetTotalAllocatedBytes());
+        var (began, bytes, processor) = (Stopwatch.GetTimestamp(), GC.GetTotalAllocatedBytes(), Environment.CpuUsage.TotalTime);
         int[] before = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         Task.WaitAll([.. clients.Select((client, index) => Task.Run(() => play(client, index)))]);
         var seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
         for (var generation = 0; collections is not null && generation < 3; generation++)
             collections[generation] += GC.CollectionCount(generation) - before[generation];
         var latencies = clients.SelectMany(client => client.Latencies).ToList();
-        return (latencies.Count / seconds, (GC.GetTotalAllocatedBytes() - bytes) / latencies.Count, latencies);
+        return new(latencies.Count / seconds, (GC.GetTotalAllocatedBytes() - bytes) / latencies.Count,
+            (Environment.CpuUsage.TotalTime - processor).TotalMicroseconds / latencies.Count, latencies);
     }
 
     /// <summary>A client that speaks the envelope as the game does, and times each answer.</summary>
@@ -149,9 +170,9 @@ static class ServerBench
         public async Task SignUp()
         {
             await Send("GET", "nonce");
-            var refresh = (await Send("POST", "register", new { platform_user_id = "bench" })).GetProperty("RefreshToken").GetProperty("refresh_token").GetString();
+            var refresh = (await Ask("POST", "register", new { platform_user_id = "bench" })).GetProperty("RefreshToken").GetProperty("refresh_token").GetString();
             await Send("GET", "nonce");
-            accessToken = (await Send("POST", "login", new { refresh_token = refresh })).GetProperty("AccessToken").GetProperty("access_token").GetString();
+            accessToken = (await Ask("POST", "login", new { refresh_token = refresh })).GetProperty("AccessToken").GetProperty("access_token").GetString();
         }
 
         /// <summary>Registers, logs in, makes six reads and three changes.</summary>
@@ -178,10 +199,29 @@ static class ServerBench
         }
 
         /// <summary>
-        /// Sends a request and gives the answer's data. Only the envelope is read, so that a long answer costs the client no more than
-        /// its opening: this client shares the machine with the server that it measures, and with the bare envelope's.
+        /// Sends a request and reads only the envelope of its answer: its end, which hands on the next nonce. So a long answer costs
+        /// the client no more than a short one: this client shares the machine with the server that it measures, and with the bare
+        /// envelope's.
         /// </summary>
-        public async Task<JsonElement> Send(string method, string path, object? members = null, string? url = null)
+        public async Task Send(string method, string path, object? members = null, string? url = null)
+        {
+            var opened = await Exchange(method, path, members, url);
+            // The server writes the next nonce, its key and its iv last, after the data.
+            var end = opened.LastIndexOf(",\"nonce\":", StringComparison.Ordinal);
+            using var envelope = JsonDocument.Parse(end < 0 ? opened : "{" + opened[(end + 1)..]);
+            FollowChain(envelope.RootElement);
+        }
+
+        /// <summary>Sends a request and gives the answer's data, which only the few requests that need it read.</summary>
+        public async Task<JsonElement> Ask(string method, string path, object? members = null)
+        {
+            using var envelope = JsonDocument.Parse(await Exchange(method, path, members, null));
+            FollowChain(envelope.RootElement);
+            return envelope.RootElement.GetProperty("data").Clone();
+        }
+
+        /// <returns>The opened answer.</returns>
+        async Task<string> Exchange(string method, string path, object? members, string? url)
         {
             var secrets = server.Secrets;
             var param = JsonSerializer.SerializeToNode(members ?? new { })!.AsObject();
@@ -207,11 +247,13 @@ static class ServerBench
             }
             if (response.StatusCode != HttpStatusCode.OK)
                 throw new GameFailure($"{method} {path} was answered {(int)response.StatusCode}.");
-            using var envelope = JsonDocument.Parse(body.StartsWith('{') ? body : chain!.Value.Cipher.Open(body)!);
-            var root = envelope.RootElement;
-            string Text(string name) => root.GetProperty(name).GetString()!;
+            return body.StartsWith('{') ? body : chain!.Value.Cipher.Open(body)!;
+        }
+
+        void FollowChain(JsonElement envelope)
+        {
+            string Text(string name) => envelope.GetProperty(name).GetString()!;
             chain = (Text("nonce"), new Cipher(Cipher.Decode(Text("key")), Cipher.Decode(Text("iv"))));
-            return root.GetProperty("data").Clone();
         }
     }
 
@@ -243,7 +285,10 @@ static class ServerBench
                     ["key"] = Cipher.Encode(key),
                     ["iv"] = Cipher.Encode(iv),
                 };
-                await context.Response.WriteAsync(cipher?.Seal(envelope.ToJsonString()) ?? envelope.ToJsonString());
+                // Written as the server writes its answers: the bytes at once, with their length.
+                var answer = Encoding.UTF8.GetBytes(cipher?.Seal(envelope.ToJsonString()) ?? envelope.ToJsonString());
+                context.Response.ContentLength = answer.Length;
+                await context.Response.Body.WriteAsync(answer);
             });
             app.StartAsync().GetAwaiter().GetResult();
             return new BareEnvelope(app);
