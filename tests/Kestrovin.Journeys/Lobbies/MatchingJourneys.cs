@@ -17,7 +17,7 @@ public sealed class MatchingJourneys : LobbyJourney
         World.Current.Provide<Random>(new LoadedDice(roll));
         Search();
         Assert.Superset(new HashSet<string> { "Traveller", DeckName(1), "12" }, game.Texts().ToHashSet());
-        game.Wait(Text("Matching_Found"), seconds: 10);
+        game.WaitPaced(Text("Matching_Found"), seconds: 10);
         var duel = game.JoinBattle();
         Assert.NotNull(duel.NextQuestion());
         Assert.Equal((type, type != BattleTypes.Free), (duel.OnServer(own => own.Match.Type), duel.Scene.Properties!.IsRankBattle));

@@ -46,7 +46,7 @@ public sealed class NewPlayerJourneys
         // A rank match, alone on the server: a stand-in comes within ten seconds.
         game.OpenLobby("Btn_Rankmatch");
         game.TapPastNotices("Btn_Matching", () => game.Sees("Btn_Cancel"));
-        game.Wait(Text("Matching_Found"), seconds: 10);
+        game.WaitPaced(Text("Matching_Found"), seconds: 10);
         game.JoinBattle().PlayToEnd();
         ThroughResult(game, replay: false);
 

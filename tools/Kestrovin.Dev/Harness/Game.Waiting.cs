@@ -33,6 +33,24 @@ partial class Game
     /// <summary>Waits until the target is on the screen. See <see cref="Target"/> for its forms.</summary>
     public void Wait(string target, double seconds = Patience) => WaitUntil(() => Sees(target), seconds, target);
 
+    /// <summary>
+    /// Waits with frames paced by the wall clock, for what the server does on a timer of its own, such as the stand-in that the
+    /// matching service sends: a busy machine runs that timer late, and frames that run as fast as they can would not wait for it.
+    /// </summary>
+    public void WaitPaced(string target, double seconds)
+    {
+        var paced = PacesRealTime;
+        PacesRealTime = true;
+        try
+        {
+            Wait(target, seconds);
+        }
+        finally
+        {
+            PacesRealTime = paced;
+        }
+    }
+
     public void WaitGone(string target, double seconds = Patience) => WaitUntil(() => !Sees(target), seconds, $"{target} to go");
 
     /// <summary>Waits for an active component of that type.</summary>
