@@ -12,7 +12,7 @@ public static class CodeWarmUp
 {
     static readonly HashSet<string> Started = [];
 
-    /// <summary>Starts compiling the methods of the types whose namespace begins with one of <paramref name="namespaces"/>, once a process.</summary>
+    /// <summary>Starts compiling the methods of the types whose namespace begins with one of those, once in a process.</summary>
     public static void Start(Assembly assembly, params string[] namespaces)
     {
         lock (Started)
