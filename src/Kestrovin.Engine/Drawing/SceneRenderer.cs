@@ -7,6 +7,7 @@ sealed class SceneRenderer
     readonly Viewpoints viewpoints = World.Current.Service<Viewpoints>();
     readonly SKPictureRecorder recorder = new();
     readonly SKRoundRect rounded = new();
+    readonly List<Node> rehearsals = [];
     Camera? camera;
     float magnification;
     static GRContext? framesDevice;
@@ -29,6 +30,8 @@ sealed class SceneRenderer
                 target.Show(Record(each, SKRect.Create(target.Size.X, target.Size.Y), Zoom));
         }
         var bounds = SKRect.Create(width, height);
+        if (rehearsals.Count > 0)
+            Rehearse(canvas, width, height);
         canvas.DrawColor(SKColors.Black);
         foreach (var pass in viewpoints.ScreenPasses())
         {
@@ -45,6 +48,47 @@ sealed class SceneRenderer
             using var picture = Record(each, bounds, 1, upTo: last);
             last.Apply(canvas, picture, bounds);
         }
+    }
+
+    /// <summary>
+    /// Has a subtree drawn once, hidden parts and all, under the next frame, which covers it: the graphics device prepares its programs
+    /// for the subtree's paints then, rather than in the frame that first shows them. A driver that draws on the processor took several
+    /// milliseconds for each. Each node is drawn at the middle of the frame, with its own scale and turn, where nothing leaves it out.
+    /// </summary>
+    public void Rehearse(Node root) => rehearsals.Add(root);
+
+    void Rehearse(SKCanvas canvas, int width, int height)
+    {
+        // A frame drawn in memory, such as a screenshot, prepares nothing, and waits for the device unless there is none.
+        if (canvas.Context is not GRContext device)
+        {
+            if (framesDevice is null)
+                rehearsals.Clear();
+            return;
+        }
+        var middle = Matrix4x4.CreateScale(Zoom, -Zoom, 1) * Matrix4x4.CreateTranslation(width / 2f, height / 2f, 0);
+        (camera, magnification) = (null, 1);
+        (context.Canvas, context.SurfaceMatrix, context.SurfacePixels) = (canvas, canvas.TotalMatrix, width * height);
+        foreach (var node in rehearsals.SelectMany(root => root.Subtree(includeInactive: true)))
+        {
+            context.WorldToPixels = Matrix4x4.CreateTranslation(-node.LocalToWorld.Translation) * middle;
+            foreach (var component in node.Components)
+            {
+                if (component is not Renderer renderer)
+                    continue;
+                // A paint that lets some of what lies under it through has programs of its own, as while a node fades in.
+                foreach (var tint in (ReadOnlySpan<Color>)[Color.White, Color.White.WithAlpha(0.5f)])
+                {
+                    Place(node);
+                    (context.Tint, context.Grayscale, context.Additive) = (tint, 0, renderer.Material is { Additive: true });
+                    Log.Guard((renderer, context), static call => call.renderer.Draw(call.context));
+                }
+            }
+        }
+        rehearsals.Clear();
+
+        // The frame's first fill would otherwise drop what is drawn under it before the device has seen it.
+        device.Flush();
     }
 
     /// <summary>

@@ -17,6 +17,12 @@ public static class Screen
     /// <summary>Draws the world onto a canvas of that many pixels.</summary>
     public static void Draw(SKCanvas canvas, int width, int height) => World.Current.Service<SceneRenderer>().Draw(canvas, width, height);
 
+    /// <summary>
+    /// Draws a subtree once, hidden parts too, where the next frame covers it, so that the frame that first shows it does not wait for
+    /// the graphics device to prepare its paints. Meant for effects that are built when they play.
+    /// </summary>
+    public static void Rehearse(Node root) => World.Current.Service<SceneRenderer>().Rehearse(root);
+
     /// <summary>A picture of the world as it is now.</summary>
     public static SKImage Capture(int width = Width, int height = Height)
     {

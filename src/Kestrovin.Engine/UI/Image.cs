@@ -33,8 +33,11 @@ public class Image(Sprite? sprite = null) : Graphic
     /// Rasterises a vector picture for the image's present size off the main thread, so that its first frame costs no more than the rest.
     /// Meant for loaded pictures: a drawing that reads the game's state must stay on the main thread.
     /// </summary>
-    public IObservable<Unit> Prepare() =>
-        (Sprite ?? Material?.Texture) is VectorSprite art && World.Current.Service<SceneRenderer>().Zoom is > 0 and var zoom
+    public IObservable<Unit> Prepare() => Prepare(Sprite ?? Material?.Texture);
+
+    /// <summary>As <see cref="Prepare()"/>, for a picture that the image is about to show in place of its own.</summary>
+    public IObservable<Unit> Prepare(Sprite? picture) =>
+        picture is VectorSprite art && World.Current.Service<SceneRenderer>().Zoom is > 0 and var zoom
             ? art.Prepare(zoom * Math.Max(Node.ScreenRect().Width / art.Size.X, Node.ScreenRect().Height / art.Size.Y))
             : Streams.Done;
 

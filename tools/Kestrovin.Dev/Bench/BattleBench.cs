@@ -8,7 +8,11 @@ static class BattleBench
     {
         using var game = Game.SignedIn();
         var duel = BoardScreens.StartCrowded(game);
-        using var window = new WindowBench(game);
+        var seen = 0;
+        using var window = new WindowBench(game)
+        {
+            Describe = () => string.Join(' ', duel.Shown[seen..(seen = duel.Shown.Count)].Select(shown => shown.GetType().Name)),
+        };
         for (var attack = 0; attack < 4; attack++)
         {
             duel.Choose<AttackOption>();

@@ -1,13 +1,19 @@
+using System.Diagnostics;
+using System.Runtime;
 using SkiaSharp;
 
 namespace Kestrovin.Dev;
 
-/// <summary>Times frames in the game's real window.</summary>
+/// <summary>Times frames in the game's real window. With FRAME_TRACE set, the report lists the slowest frames and what they held.</summary>
 sealed class WindowBench(Game game) : IDisposable
 {
+    static readonly bool Tracing = Environment.GetEnvironmentVariable("FRAME_TRACE") is not null;
+
     readonly GameWindow window = new();
     readonly SKPictureRecorder recorder = new();
     readonly List<(double Whole, double Replayed, long Bytes)> samples = [];
+    readonly List<string> traces = [];
+    long stepped;
     Action? step;
     Action<SKCanvas, int, int>? draw;
     SKSizeI size;
@@ -19,6 +25,9 @@ sealed class WindowBench(Game game) : IDisposable
     /// <summary>What a frame has allocated on the main thread.</summary>
     public double MeanBytes => samples.Average(sample => sample.Bytes);
 
+    /// <summary>What happened since it was last asked, for the trace.</summary>
+    public Func<string>? Describe { get; set; }
+
     /// <summary>Runs and shows one frame; then shows it again from a recording, which is the least that its drawing can cost.</summary>
     /// <param name="counts">False for a frame that only warms up: code is compiled in it, or pictures are uploaded.</param>
     /// <returns>The frame's milliseconds.</returns>
@@ -29,20 +38,31 @@ sealed class WindowBench(Game game) : IDisposable
 
         // Only the game's own work is counted: the frame is run and timed without a closure or a delegate made for it.
         (step, draw) = (step ?? RunFrame, draw ?? DrawFrame);
+        var (collections, compiled) = (GC.CollectionCount(0), JitInfo.GetCompiledMethodCount(currentThread: true));
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var began = Stopwatch.GetTimestamp();
         var whole = Bench.Milliseconds(step);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Screen.Draw(recorder.BeginRecording(SKRect.Create(size)), size.Width, size.Height);
         using var recording = recorder.EndRecording();
         var replayed = Bench.Milliseconds(() => window.Show((canvas, _, _) => canvas.DrawPicture(recording)));
+        var happened = Tracing ? Describe?.Invoke() : null;
         if (counts)
             samples.Add((whole, replayed, bytes));
+        if (counts && Tracing)
+        {
+            var (index, stepping) = (samples.Count - 1, Stopwatch.GetElapsedTime(began, stepped).TotalMilliseconds);
+            var (collected, jitted) = (GC.CollectionCount(0) - collections, JitInfo.GetCompiledMethodCount(currentThread: true) - compiled);
+            traces.Add(FormattableString.Invariant($"#{index} {whole:0.0} ms: step {stepping:0.0}, show {whole - stepping:0.0}, ")
+                + FormattableString.Invariant($"replay {replayed:0.0}, collections {collected}, compiled {jitted}  {happened}"));
+        }
         return whole;
     }
 
     void RunFrame()
     {
         game.Step(waitForWork: false);
+        stepped = Stopwatch.GetTimestamp();
         window.Show(draw!);
     }
 
@@ -58,6 +78,9 @@ sealed class WindowBench(Game game) : IDisposable
         Bench.Report($"{name}_frame_median_ms", times[times.Count / 2]);
         Bench.Report($"{name}_frame_p99_ms", times[times.Count * 99 / 100]);
         Bench.Report($"{name}_frame_ratio", times.Sum() / samples.Sum(sample => sample.Replayed));
+        var slowest = Enumerable.Range(0, traces.Count).OrderByDescending(index => samples[index].Whole);
+        foreach (var index in slowest.Take(Math.Max(3, traces.Count / 50)))
+            Console.Error.WriteLine(traces[index]);
     }
 
     public void Dispose()

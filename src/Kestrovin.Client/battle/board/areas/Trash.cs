@@ -62,6 +62,16 @@ public class Trash : CardIDArea
         surface?.SetActive(cards.Count > 0);
     }
 
+    /// <summary>
+    /// Rasterises the face of a card that is on its way here, off the main thread and at the size of the pile, so that the frame in which
+    /// it lands on top does not.
+    /// </summary>
+    public void Expect(Card card)
+    {
+        if (surface?.CardDisplay.RendererFront is { } top && card.CardDisplay.RendererFront.Material?.Texture is { } face)
+            top.Prepare(face).Subscribe().AddTo(this);
+    }
+
     public void RemoveCards(IEnumerable<int> cardIDs) => cardIDs.ToList().ForEach(RemoveCard);
 
     public void RemoveCard(int cardID)

@@ -82,6 +82,8 @@ partial class Field
         this.remove(card);
         card.HideAllEffect();
         card.ShowOneShotEffect(remove ? Effect.Removal : Effect.Destruction);
+        if (!remove)
+            Board.Area<Trash>(Side).Expect(card);
         if (!remove && type == DestroyCardType.Destroy
             && card.GetAbilitiesWithBlessCard().Exists(ability => ability.AblMatNames.Contains("destroy")))
             card.ShowOneShotEffect(Effect.Destroy);

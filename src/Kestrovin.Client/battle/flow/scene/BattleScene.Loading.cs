@@ -78,7 +78,14 @@ partial class BattleScene
     }
 
     IObservable<Unit> loadEffects() => CreateAssetInstance("Battle/Effect/Card/CardEffect/Effects.prefab", ui.Screen3D.Node)
-        .Do(node => ui.EffectPlayer = node.Get<EffectPlayer>())
+        .Do(node =>
+        {
+            ui.EffectPlayer = node.Get<EffectPlayer>();
+            ui.EffectPlayer.Rehearse();
+
+            // The opponent's first words come with a blow, and its window has parts that the partner's does not show.
+            Screen.Rehearse(ui.OpponentAITalkWindow.Node);
+        })
         .ContinueWith(Container.Load);
 
     IObservable<Unit> loadModel(Side side)

@@ -15,6 +15,13 @@ public sealed partial class EffectPlayer : Component
 
     const float NumberLifeSeconds = 5;
 
+    /// <summary>Draws each effect once under a frame, so that the first blow or healing of a battle does not wait for their paints.</summary>
+    public void Rehearse()
+    {
+        foreach (var effect in effects.Values)
+            Screen.Rehearse(effect.Build());
+    }
+
     public IObservable<Unit> Play(EffectType type, Vector3 localPosition, SpawnTransform? spawnTransform = null) =>
         PlayAsObservable(type, localPosition, spawnTransform);
 
