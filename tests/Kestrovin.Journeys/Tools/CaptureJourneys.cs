@@ -25,6 +25,19 @@ public class CaptureJourneys
     }
 
     [Fact]
+    public void The_models_switch_hides_and_shows_both_places_together()
+    {
+        using var game = InCapture();
+        var scene = Scenes.Find<CaptureScene>()!;
+        scene.aiTypeDropdown.Value = scene.aiTypeDropdown2.Value = 1;
+        game.WaitUntil(() => scene.modelController.BodyObject is not null && scene.modelController2.BodyObject is not null);
+        game.Tap("Tgl_Models");
+        Assert.False(scene.modelController.Node.Active || scene.modelController2.Node.Active);
+        game.Tap("Tgl_Models");
+        Assert.True(scene.modelController.Node.Active && scene.modelController2.Node.Active);
+    }
+
+    [Fact]
     public void A_look_that_fails_to_load_hides_its_place_and_the_list_still_answers()
     {
         using var game = InCapture();

@@ -14,3 +14,18 @@ public sealed class DebugBGToggle : Component
         CanvasCamera.Background = on ? null : Solid;
     }).AddTo(this);
 }
+
+/// <summary>Shows or hides a test scene's two model spaces together, with the pictures that show them where the scene has such.</summary>
+public sealed class DebugModelToggle : Component
+{
+    public Toggle Toggle = null!;
+    public Node ModelSpace0 = null!, ModelSpace1 = null!;
+    public Image? ModelRenderTexture0, ModelRenderTexture1;
+
+    protected override void OnCreate() => Toggle.Changed.Listen(on =>
+    {
+        ModelSpace0.Active = ModelSpace1.Active = on;
+        ModelRenderTexture0?.Node.Active = on;
+        ModelRenderTexture1?.Node.Active = on;
+    }).AddTo(this);
+}

@@ -18,6 +18,7 @@ partial class DebugScene
         return Page("DebugGameSceneChoice", "Debug_Games", scene,
             Choice("Title", "Debug_Title", scene.ChoiceTitleButton, Icon.Play),
             Choice("Home", "Debug_Home", scene.ChoiceHomeButton, Icon.Home),
+            Choice("Shop", "Debug_ShopTrial", scene.ChoiceShopButton, Icon.Shop),
             Choice("Back", "Debug_Back", scene.ChoiceBackButton, Icon.Back));
     }
 

@@ -13,6 +13,7 @@ public sealed partial class DebugScene : Component
     public void ChoiceBackButton() => Load(SceneName);
     public void ChoiceTitleButton() => TitleScene.ToTitle(isFadeOut: false, isWhiteFade: false);
     public void ChoiceHomeButton() => Load("BaseMenuScene");
+    public void ChoiceShopButton() => Load(ShopScene.SceneName);
     public void ChoiceSoundButton() => Load(SoundTestScene.SceneName);
     public void ChoiceCharacterButton() => Load(CharacterViewer.SceneName);
     public void ChoiceStageButton() => Load(DebugStageTest.SceneName);

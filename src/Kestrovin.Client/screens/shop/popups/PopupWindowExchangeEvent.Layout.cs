@@ -6,7 +6,7 @@ partial class PopupWindowExchangeEvent
     static Node Build()
     {
         var popup = new PopupWindowExchangeEvent();
-        return Kit.Popup(popup,
+        return Kit.Popup(popup, new PresetPopupWindowExchangeEvent(),
             Kit.Header(popup.title = Kit.Text("Txt_Title"), Icon.Medal, popup.OnClickClose),
             Kit.Scroll("Scroll",
                 Kit.Column("Content",

@@ -38,3 +38,18 @@ public partial class PopupWindowExchangeEvent : PopupCommon
     }
 
 }
+
+/// <summary>Lets a banner open the exchange help by preset number: each preset names the coin to explain.</summary>
+public class PresetPopupWindowExchangeEvent : PopupPresetParam
+{
+    public sealed record Preset(int presetIndex, string eventCoinId);
+
+    /// <summary>Preset 0 explains the costume threads.</summary>
+    public List<Preset> presetParams = [new(0, "1")];
+
+    /// <summary>A number that no preset has explains the coin of the menu's header.</summary>
+    public override PopupComponent.Param GetParam(Param preset) => new PopupWindowExchangeEvent.Param
+    {
+        eventCoinId = presetParams.FirstOrDefault(entry => entry.presetIndex == preset.presetIndex)?.eventCoinId ?? "",
+    };
+}
