@@ -29,7 +29,10 @@ public sealed class FirstRunJourneys
         Assert.Single(partners);
         Assert.Null(guest);
         Assert.Equal([1, 2, 3, 4, 5], GameManager.Instance.LocalSave.Value.TutorialData.HomeTutorialEndedKeyList_2012_01.Order());
+        Assert.All(Tabs, tab => Assert.Equal(1, Scenes.Find(tab)!.Alpha));
     }
+
+    static readonly string[] Tabs = ["Btn_Home", "Btn_Card", "Btn_Story", "Btn_Shop", "Btn_Friend"];
 
     [Fact]
     public void While_the_first_partner_is_chosen_neither_the_footer_nor_the_back_key_leads_away()
@@ -38,6 +41,8 @@ public sealed class FirstRunJourneys
         game.WalkFirstRun(() => Scenes.Find<AiChange>() is not null && game.CanTap("Btn_Select"), "the partner choice");
         // There is no partner yet to change.
         Assert.True(game.Sees("Choose a Partner"));
+        // The footer shows that it is shut.
+        Assert.All(Tabs, tab => Assert.True(Scenes.Find(tab)!.Alpha < 1, $"{tab} looks as if a tap would take it."));
         game.Tap(Scenes.Find("Btn_Shop")!.ScreenRect().Center);
         game.Back();
         game.Settle(2);
