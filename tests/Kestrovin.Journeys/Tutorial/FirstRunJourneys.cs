@@ -52,6 +52,16 @@ public sealed class FirstRunJourneys
     }
 
     [Fact]
+    public void The_device_that_the_story_hands_over_stands_over_the_story_window()
+    {
+        using var game = NewPlayer();
+        game.WalkFirstRun(() => Scenes.FindScene(nameof(Gear)) is not null, "the device");
+        game.Run(0.6);
+        var top = Raycaster.Top(Screen.Size / 2);
+        Assert.True(top?.Scene?.Name == nameof(Gear), $"{top?.Path} covers the device.");
+    }
+
+    [Fact]
     public void A_player_who_knows_card_battles_goes_straight_to_the_last_battle_without_its_lessons()
     {
         using var game = NewPlayer();
