@@ -40,6 +40,23 @@ public sealed class OverlayJourneys : IDisposable
     }
 
     [Fact]
+    public void A_closing_bubble_keeps_its_paper_and_text_whole_until_it_is_gone()
+    {
+        game.StartBattle(Scripted(Side())).PlayToMain();
+        var window = Ui.OpponentAITalkWindow;
+        window.Show("That is all we had...", AITalkWindow.AiTalkWindowPosition.Up);
+        game.Run(1);
+        window.Hide();
+        var bubble = window.Node.FindByName("Bubble")!;
+        for (var frame = 0; frame < 30 && bubble.ActiveInTree; frame++)
+        {
+            Assert.Equal(1, bubble.Alpha);
+            game.Frames(1);
+        }
+        Assert.False(bubble.ActiveInTree);
+    }
+
+    [Fact]
     public void Three_strips_of_the_own_abilities_stay_below_the_forces_and_life_and_a_long_text_makes_its_strip_taller()
     {
         game.StartBattle(Scripted(Side())).PlayToMain();

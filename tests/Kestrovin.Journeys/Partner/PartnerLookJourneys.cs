@@ -39,7 +39,15 @@ public sealed class PartnerLookJourneys : PartnerJourney
         Assert.Equal(Data.AICostumeName(CostumeType.Christmas), Scenes.Find("Txt_Costume")!.Get<Label>().Text);
 
         game.Tap("Support_Btn");
-        game.WaitFor<PopupSupportCharacterChange>();
+        var support = game.WaitFor<PopupSupportCharacterChange>();
+        game.Settle();
+        // The few looks that fit stand whole in the row, with their names.
+        var row = support.Node.FindByName("List")!.ScreenRect();
+        Assert.All(support.Node.FindAll<LookScrollViewCell>().Where(cell => cell.Node.ActiveInTree), cell =>
+        {
+            var place = cell.Node.ScreenRect();
+            Assert.True(place.X >= row.X - 1 && place.Max.X <= row.Max.X + 1, $"{place} sticks out of {row}.");
+        });
         game.Tap(Quoted(Data.SupportCharacterName(SupportType.Public)));
         game.Tap("Btn_Decide");
         game.WaitUntil(() => game.CanTap("Costume_Btn") && !PopupSystem.Instance.IsOpen);

@@ -29,7 +29,10 @@ public sealed class FirstRunJourneys
         Assert.Single(partners);
         Assert.Null(guest);
         Assert.Equal([1, 2, 3, 4, 5], GameManager.Instance.LocalSave.Value.TutorialData.HomeTutorialEndedKeyList_2012_01.Order());
+        Assert.All(Tabs, tab => Assert.Equal(1, Scenes.Find(tab)!.Alpha));
     }
+
+    static readonly string[] Tabs = ["Btn_Home", "Btn_Card", "Btn_Story", "Btn_Shop", "Btn_Friend"];
 
     [Fact]
     public void While_the_first_partner_is_chosen_neither_the_footer_nor_the_back_key_leads_away()
@@ -38,12 +41,24 @@ public sealed class FirstRunJourneys
         game.WalkFirstRun(() => Scenes.Find<AiChange>() is not null && game.CanTap("Btn_Select"), "the partner choice");
         // There is no partner yet to change.
         Assert.True(game.Sees("Choose a Partner"));
+        // The footer shows that it is shut.
+        Assert.All(Tabs, tab => Assert.True(Scenes.Find(tab)!.Alpha < 1, $"{tab} looks as if a tap would take it."));
         game.Tap(Scenes.Find("Btn_Shop")!.ScreenRect().Center);
         game.Back();
         game.Settle(2);
         Assert.Equal(MenuType.AiChange, GameManager.Instance.MenuParam.Type);
         Assert.False(PopupSystem.Instance.IsOpen);
         game.WalkFirstRun(() => BattleManager.InstanceExists, "the first lesson");
+    }
+
+    [Fact]
+    public void The_device_that_the_story_hands_over_stands_over_the_story_window()
+    {
+        using var game = NewPlayer();
+        game.WalkFirstRun(() => Scenes.FindScene(nameof(Gear)) is not null, "the device");
+        game.Run(0.6);
+        var top = Raycaster.Top(Screen.Size / 2);
+        Assert.True(top?.Scene?.Name == nameof(Gear), $"{top?.Path} covers the device.");
     }
 
     [Fact]

@@ -4,11 +4,17 @@ partial class Gear
 {
     const float Width = 300, Height = 420;
 
+    /// <summary>
+    /// The device stands over the screen that it plays on, the story's window included, and under the fade that ends it; its words
+    /// lie over the device.
+    /// </summary>
+    internal const int StageOrder = FadeManager.SortingOrder - 20, WordsOrder = StageOrder + 10;
+
     [Scene(nameof(Gear))]
     static Node Build()
     {
         var gear = new Gear { camera = Camera.FacingCanvas("GearCamera").Hidden() };
-        (gear.camera.Depth, gear.camera.CullingMask) = (10, 0);
+        (gear.camera.Depth, gear.camera.CullingMask, gear.camera.OverlayOrder) = (10, 0, StageOrder);
         var shell = Skin.Night.CutBy(56) with { Edge = Color.Hex(0x8FA6DC), EdgeWidth = 3, Gloss = 0.3f };
         var light = Kit.Glow("Light", 1100, Theme.Glow.WithAlpha(0.7f)).At(0, 60).Node;
         var monitor = Kit.Group("Monitor",
@@ -64,6 +70,6 @@ partial class GearDisplay
             Kit.Text("Welcome", "TitleGearWelcome")).Sized(520, 0).At(0, -300);
         words.Alpha = 0;
         display.timeline = new Timeline().Fade(words, 0, 1).SlideIn(words, 0, -24).Fill(gauge, 0, 1, over: 0.45f).Lasts(0.65f);
-        return Kit.Overlay("StartUp", 10, display, display.timeline, words).OnDark();
+        return Kit.Overlay("StartUp", Gear.WordsOrder, display, display.timeline, words).OnDark();
     }
 }

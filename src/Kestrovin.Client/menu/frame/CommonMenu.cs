@@ -45,7 +45,23 @@ public partial class CommonMenu : VOKBehaviour
         MenuManager.Instance.UpdatePackTicketBadge();
     }
 
-    bool isEnabled, isOffTheTour;
+    const float HeldAlpha = 0.4f;
+
+    bool isEnabled, isOffTheTour, isHeld;
+
+    /// <summary>
+    /// A step of the first run that the footer must not lead away from shows it faded, so that its buttons do not seem to wait for a
+    /// tap; so do the tabs that the tour leaves out of reach between its stages. A screen's switch alone leaves the look as it is.
+    /// </summary>
+    public bool Held
+    {
+        get => isHeld;
+        set
+        {
+            isHeld = value;
+            RefreshInteractable();
+        }
+    }
 
     public void SetEnableCommonMenuButton(bool enable)
     {
@@ -60,7 +76,11 @@ public partial class CommonMenu : VOKBehaviour
     void RefreshInteractable()
     {
         foreach (var (type, button) in buttons)
-            button.Interactable = isEnabled && (type == MenuType.Home || !isOffTheTour);
+        {
+            var reachable = !isHeld && (type == MenuType.Home || !isOffTheTour);
+            button.Interactable = isEnabled && reachable;
+            button.Node.Alpha = reachable ? 1 : HeldAlpha;
+        }
     }
 
     /// <summary>Lights the button of the menu that is shown.</summary>

@@ -64,6 +64,8 @@ partial class AITalkWindow
     // the end of the hand, with the tail to the right.
     static readonly Place OpponentBesidePanel = OpponentPlace with { Centre = new(-112, 521), Tail = new(104, -8), NameAtRight = false };
 
+    const float ClosingSeconds = 0.1f;
+
     Node tail = null!, reach = null!, name = null!;
 
     public static AITalkWindow Build(Side side)
@@ -94,7 +96,9 @@ partial class AITalkWindow
         window.animator = new Animator()
             .State("Closed", pose => pose.Hide(bubble))
             .State(OpenState, keys => keys.FadeIn(bubble, over: 0.1f).Scale(bubble, 0.8f, 1, 0, 0.18f, Ease.OutBack))
-            .State("Closing", keys => keys.FadeOut(bubble, over: 0.12f))
+            // It closes with a small shrink and is gone, not by fading: a fade thins the dark text over the fading paper twice
+            // over, so the bubble would stand empty before it went.
+            .State("Closing", keys => keys.Scale(bubble, 1, 0.9f, 0, ClosingSeconds, Ease.InQuad).Hide(bubble, ClosingSeconds))
             .OnTrigger(ShowTrigger, OpenState, fade: 0)
             .OnTrigger(HideTrigger, "Closing", from: OpenState, fade: 0)
             .OnEnd("Closing", "Closed");

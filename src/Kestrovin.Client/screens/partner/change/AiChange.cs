@@ -112,6 +112,7 @@ public partial class AiChange : MenuBase
         isFromMenu = baseMenuScene.Properties<Arg>() is null;
         // The first choice is a step of the first run, which the footer must not lead away from.
         IsAutoButtonsActive = isFromMenu;
+        menuManager.commonMenu.Held = !isFromMenu;
         var centre = isFromMenu ? currentBuddy.Type : AIType.Nurse;
         menuManager.setActiveObj("Btn_Back", isFromMenu);
         menuManager.setActiveObj("Btn_help", isFromMenu);
@@ -175,6 +176,7 @@ public partial class AiChange : MenuBase
         if (!MenuManager.InstanceExists)
             return;
         menuManager.setActiveObj("Btn_Back", true);
+        menuManager.commonMenu.Held = false;
         StopVoice();
     }
 

@@ -12,6 +12,8 @@ public abstract class LookChoice : PopupComponent
     protected LookScrollView list = null!;
     protected Node scrollbar = null!;
 
+    const float RowWidth = 512, Pitch = LookScrollViewCell.Width + 16;
+
     /// <summary>The entry that the marks and the large picture show.</summary>
     public int SelectedId { get; private set; }
 
@@ -38,6 +40,10 @@ public abstract class LookChoice : PopupComponent
     protected void Fill(List<LookScrollViewCell.Data> entries, int selected)
     {
         list.Context = this;
+        // Looks that all fit stand whole side by side in the middle; more turn as a carousel, whose neighbours peek in at the edges.
+        var fits = entries.Count * Pitch <= RowWidth;
+        list.Flow = fits ? CellFlow.Across(Pitch) : CellFlow.Carousel(Pitch);
+        list.Node.Sized(fits ? entries.Count * Pitch : RowWidth, LookScrollViewCell.Height).Get<LayoutItem>().FlexibleWidth = fits ? 0 : 1;
         list.SetItems(entries);
         scrollbar.Active = entries.Count > 3;
         Select(selected);
@@ -82,7 +88,7 @@ public abstract class LookChoice : PopupComponent
             Kit.Header(titleKey, icon, popup.OnClickClose),
             Kit.Panel("Selected", Skin.Well, popup.selectImage.At(0, 20), Kit.Plate("Name", Skin.Card, popup.selectName).At(Anchor.Bottom, 0, 12))
                 .Sized(512, 360),
-            Kit.List("List", popup.list, CellFlow.Carousel(LookScrollViewCell.Width + 16), LookScrollViewCell.Build).Sized(512, LookScrollViewCell.Height),
+            Kit.List("List", popup.list, CellFlow.Carousel(Pitch), LookScrollViewCell.Build).Sized(RowWidth, LookScrollViewCell.Height),
             popup.scrollbar,
             Kit.Buttons("Buttons", [.. popup.buttons])).Spaced(12).Sized(560, 0);
     }
