@@ -20,7 +20,17 @@ public sealed class Canvas(CanvasMode mode = CanvasMode.Overlay, int sortingOrde
     public int SortingOrder { get; set; } = sortingOrder;
 
     /// <summary>Takes a nested canvas out of its parent's order and masks, and sorts it as a unit of its own.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            (Node as Node)?.SortApart(value);
+        }
+    }
 
     /// <summary>A canvas in camera mode that has none acts as an overlay.</summary>
     public Camera? Camera { get; set => Refit(field = value); }
@@ -28,9 +38,15 @@ public sealed class Canvas(CanvasMode mode = CanvasMode.Overlay, int sortingOrde
     public bool ReceivesPointer { get; set; } = true;
 
     KeptInParents<Canvas> outer;
+    DrawOrder? order;
+
+    /// <summary>What the subtree draws when the canvas is drawn as a unit.</summary>
+    internal DrawOrder Order => order ??= new();
 
     /// <summary>The outermost canvas at or above this one.</summary>
     public Canvas Root => (Node.Parent is { } parent ? outer.Of(parent)?.Root : null) ?? this;
+
+    internal void ForgetOrder() => order?.Forget();
 
     internal bool IsOverlay => Mode == CanvasMode.Overlay || (Mode == CanvasMode.Camera && !Camera.IsAlive());
 

@@ -158,47 +158,75 @@ sealed class SceneRenderer
         if (view?.Background is { A: > 0 } background)
             canvas.DrawColor(background, SKBlendMode.SrcOver);
         foreach (var unit in viewpoints.SeenBy(pass))
-            DrawNode(unit.Node, unit.Inherited, withChildren: unit.Root is not null);
+        {
+            if (unit.Root is null)
+                DrawAlone(unit.Node, unit.Inherited);
+            else
+                Draw(unit.Node.Parts.Canvas!.Order.Of(unit.Node), unit.Inherited);
+        }
         canvas.RestoreToCount(depth);
     }
 
-    void DrawNode(Node node, Inherited inherited, bool withChildren)
+    /// <summary>Draws a node outside the canvases, which is a unit without its children.</summary>
+    void DrawAlone(Node node, Inherited inherited)
+    {
+        if (Enter(node, ref inherited, out var masked) && masked)
+            context.Canvas.Restore();
+    }
+
+    /// <summary>Draws a part of a canvas's order: entries with all the entries of their subtrees.</summary>
+    void Draw(ReadOnlySpan<DrawOrder.Entry> order, Inherited inherited)
+    {
+        for (var i = 0; i < order.Length;)
+        {
+            var (node, below, plain) = order[i];
+            if (plain is not null)
+            {
+                // Its subtree follows, with the same inheritance.
+                if (plain.IsRunning)
+                    DrawRenderer(plain, inherited);
+                i++;
+                continue;
+            }
+            var inner = inherited;
+            if (node.Parts.Canvas is not { IsRunning: false } && Enter(node, ref inner, out var masked))
+            {
+                Draw(order.Slice(i + 1, below), inner);
+                if (masked)
+                    context.Canvas.Restore();
+            }
+            i += 1 + below;
+        }
+    }
+
+    /// <summary>Draws what the node itself draws, unless it hides its subtree.</summary>
+    /// <param name="masked">Whether the canvas is clipped to the node's mask, until the caller restores it.</param>
+    /// <returns>False if nothing below the node is drawn either.</returns>
+    bool Enter(Node node, ref Inherited inherited, out bool masked)
     {
         inherited = inherited.Through(node);
+        masked = false;
         if (inherited.Tint.A <= 0 || node.LocalScale.X == 0 || node.LocalScale.Y == 0)
-            return;
+            return false;
         var parts = node.Parts;
-        var mask = parts.Mask is { IsRunning: true } running ? running : null;
-        if (mask is not null && !Clip(node, mask))
-            return;
+        if (parts.Mask is { IsRunning: true } mask)
+        {
+            if (!Clip(node, mask))
+                return false;
+            masked = true;
+        }
         if (!parts.Crowded)
         {
             if (parts.Renderer is { IsRunning: true } renderer)
                 DrawRenderer(renderer, inherited);
+            return true;
         }
-        else
+        foreach (var component in node.Components)
         {
-            foreach (var component in node.Components)
-            {
-                if (component is Renderer { IsRunning: true } renderer)
-                    DrawRenderer(renderer, inherited);
-            }
+            if (component is Renderer { IsRunning: true } renderer)
+                DrawRenderer(renderer, inherited);
         }
-        if (withChildren && node.ShownBelow > 0)
-            DrawChildren(node.ActiveChildList, inherited);
-        if (mask is not null)
-            context.Canvas.Restore();
-    }
-
-    void DrawChildren(List<Node> children, Inherited inherited)
-    {
-        for (var i = 0; i < children.Count; i++)
-        {
-            // A subtree without a renderer draws nothing, whatever its masks.
-            var child = children[i];
-            if ((child.ShownBelow > 0 || child.Parts.Renderer is not null) && !Viewpoints.IsLeftOut(child))
-                DrawNode(child, inherited, withChildren: true);
-        }
+        return true;
     }
 
     bool Clip(Node node, RectMask mask)

@@ -140,14 +140,17 @@ sealed class Viewpoints
             units.Add(new(node, null, order, units.Count, inherited));
         }
         var children = node.ActiveChildList;
-        if (children.Count == 0 || (root is null ? node.ShownBelow + node.CanvasesBelow : node.CanvasesBelow) == 0)
+        if (children.Count == 0 || (root is null ? node.ShownBelow + node.CanvasesBelow : node.ApartBelow) == 0)
             return;
         inherited = inherited.Through(node);
         foreach (var child in children)
         {
             // Passes over what holds no unit without a call: outside the canvases a node without anything to show, and inside them
-            // a node without a canvas.
-            if (child.CanvasesBelow > 0 || child.Parts.Canvas is not null || root is null && (child.ShownBelow > 0 || child.Parts.Shows))
+            // a node without a canvas that sorts on its own.
+            var holds = root is null
+                ? child.CanvasesBelow > 0 || child.Parts.Canvas is not null || child.ShownBelow > 0 || child.Parts.Shows
+                : child.ApartBelow > 0 || child.Parts.Canvas is { OverrideSorting: true };
+            if (holds)
                 Gather(child, root, inherited);
         }
     }

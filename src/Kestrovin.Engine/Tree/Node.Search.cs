@@ -16,6 +16,7 @@ public sealed partial class Node
         Interlocked.Increment(ref treeChanges);
         Parts = NodeParts.Of(components);
         Parent?.CountBelow(Census.Of(component));
+        ForgetDrawOrders();
         component.Refresh();
         return component;
     }
@@ -100,16 +101,23 @@ public sealed partial class Node
         Parts = NodeParts.Of(components);
         if (components.Length < before)
             Parent?.CountBelow(-Census.Of(component));
+        ForgetDrawOrders();
     }
 
     /// <summary>The components that drawing and hit tests look for on every node in every frame.</summary>
     internal NodeParts Parts { get; private set; }
 
     /// <summary>
-    /// How many canvases the nodes below this one hold, live or not. Inside a canvas only a nested canvas is drawn apart, so the
-    /// walk that sorts out what is drawn passes over a subtree without any.
+    /// How many canvases the nodes below this one hold, live or not. Outside the canvases the walk that sorts out what is drawn passes
+    /// over a subtree without any, or anything else to show.
     /// </summary>
     internal int CanvasesBelow => below.Canvases;
+
+    /// <summary>
+    /// How many of those canvases sort on their own. Inside a canvas only such a one is drawn apart, so the walk passes over a subtree
+    /// without any.
+    /// </summary>
+    internal int ApartBelow => below.Apart;
 
     /// <summary>
     /// How many renderers and colliders the nodes below this one hold, live or not. A board keeps many nodes that only hold others in
@@ -118,6 +126,20 @@ public sealed partial class Node
     internal int ShownBelow => below.Shown;
 
     Census below;
+
+    /// <summary>Counts a canvas of this node that starts or stops sorting on its own.</summary>
+    internal void SortApart(bool apart)
+    {
+        Parent?.CountBelow(new(0, 0, apart ? 1 : -1));
+        ForgetDrawOrders();
+    }
+
+    /// <summary>Tells the canvases at and above this node that what their subtrees draw, or its order, has changed.</summary>
+    internal void ForgetDrawOrders()
+    {
+        for (var node = this; node is not null; node = node.Parent)
+            node.Parts.Canvas?.ForgetOrder();
+    }
 
     Census InSubtree
     {
@@ -137,12 +159,13 @@ public sealed partial class Node
     }
 
     /// <summary>What a subtree holds of the components that the walks of every frame look for.</summary>
-    readonly record struct Census(int Canvases, int Shown)
+    readonly record struct Census(int Canvases, int Shown, int Apart)
     {
-        public static Census Of(Component component) => new(component is Canvas ? 1 : 0, component is Renderer or BoxCollider ? 1 : 0);
+        public static Census Of(Component component) => new(component is Canvas ? 1 : 0, component is Renderer or BoxCollider ? 1 : 0,
+            component is Canvas { OverrideSorting: true } ? 1 : 0);
 
-        public static Census operator +(Census a, Census b) => new(a.Canvases + b.Canvases, a.Shown + b.Shown);
-        public static Census operator -(Census a) => new(-a.Canvases, -a.Shown);
+        public static Census operator +(Census a, Census b) => new(a.Canvases + b.Canvases, a.Shown + b.Shown, a.Apart + b.Apart);
+        public static Census operator -(Census a) => new(-a.Canvases, -a.Shown, -a.Apart);
     }
 }
 

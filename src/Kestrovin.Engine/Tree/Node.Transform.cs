@@ -25,7 +25,17 @@ public sealed partial class Node
     public Vector2 AnchoredPosition { get; set => Move(ref field, value); }
     public float Z { get; set => Move(ref field, value); }
     public Quaternion LocalRotation { get; set => Move(ref field, value); } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set => Move(ref field, value); } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get;
+        set
+        {
+            // Nothing below a node scaled to nothing is drawn, which the drawing order leaves out.
+            if ((field.X == 0 || field.Y == 0) != (value.X == 0 || value.Y == 0))
+                ForgetDrawOrders();
+            Move(ref field, value);
+        }
+    } = Vector3.One;
 
     /// <summary>The anchored position's x.</summary>
     public float X { get => AnchoredPosition.X; set => AnchoredPosition = new(value, Y); }

@@ -98,6 +98,7 @@ public sealed partial class Node : IPlaceable
                 return;
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
             Parent?.activeChildrenStale = true;
+            Parent?.ForgetDrawOrders();
             Parent?.NotifyChildrenChanged();
         }
     }
@@ -174,6 +175,7 @@ public sealed partial class Node : IPlaceable
         Siblings?.Remove(this);
         Parent?.activeChildrenStale = true;
         Parent?.CountBelow(-InSubtree);
+        Parent?.ForgetDrawOrders();
         Parent?.NotifyChildrenChanged();
         (Parent, rootOf) = (null, null);
         Interlocked.Increment(ref treeChanges);
@@ -188,11 +190,13 @@ public sealed partial class Node : IPlaceable
         Siblings?.Remove(this);
         former?.activeChildrenStale = true;
         former?.CountBelow(-InSubtree);
+        former?.ForgetDrawOrders();
         (Parent, rootOf) = (parent, scene);
         Interlocked.Increment(ref treeChanges);
         Siblings?.Add(this);
         parent?.activeChildrenStale = true;
         parent?.CountBelow(InSubtree);
+        parent?.ForgetDrawOrders();
         Reshape();
         if (keepWorld)
             WorldPlacement = placement;
@@ -208,6 +212,7 @@ public sealed partial class Node : IPlaceable
             return;
         var affected = new List<Component>();
         SpreadActivity(affected);
+        ForgetDrawOrders();
         foreach (var component in affected)
             component.Refresh();
     }

@@ -61,6 +61,34 @@ public class TreeDrawingTests : WorldTest
         slot.Destroy();
     }
 
+    [Fact]
+    public void What_is_drawn_follows_holders_scaled_to_nothing_and_nested_canvases_switched_off_or_sorted_apart()
+    {
+        var nested = new Canvas();
+        var holder = new Node("Holder", new Node("Nested", nested, Panel("Blue", Color.Blue)) { Size = Screen.Size }) { Size = Screen.Size };
+        var red = Panel("Red", Color.Red);
+        var canvas = Show(new Node("Canvas", new Canvas(), Panel("Green", Color.Green), holder, red));
+        red.Get<Image>().Enabled = false;
+        Assert.Equal(SKColors.Blue, Middle());
+
+        holder.LocalScale = new(1, 0, 1);
+        Assert.Equal(SKColors.Lime, Middle());
+        holder.LocalScale = Vector3.One;
+        Assert.Equal(SKColors.Blue, Middle());
+        nested.Enabled = false;
+        Assert.Equal(SKColors.Lime, Middle());
+        nested.Enabled = true;
+        (nested.OverrideSorting, nested.SortingOrder) = (true, -1);
+        Assert.Equal(SKColors.Lime, Middle());
+        nested.OverrideSorting = false;
+        Assert.Equal(SKColors.Blue, Middle());
+        holder.Alpha = 0;
+        Assert.Equal(SKColors.Lime, Middle());
+        red.Get<Image>().Enabled = true;
+        Assert.Equal(SKColors.Red, Middle());
+        canvas.Destroy();
+    }
+
     static Node Panel(string name, Color color) => new(name, new Image(color)) { Size = Screen.Size };
 
     static SKColor Middle()
