@@ -28,6 +28,9 @@ public sealed partial class Game : IDisposable
     LaunchOptions options;
     GameRun? run;
     int checkedEntries;
+
+    /// <summary>How many entries the log holds: a look at it spares each frame the lock that other threads log under.</summary>
+    volatile int entries;
     int? lastSight;
 
     Game(LaunchOptions options)
@@ -142,6 +145,7 @@ public sealed partial class Game : IDisposable
             log.RemoveRange(0, checkedEntries);
             log.TrimExcess();
             checkedEntries = 0;
+            entries = log.Count;
         }
     }
 
@@ -234,13 +238,18 @@ public sealed partial class Game : IDisposable
         if (entry is { Level: LogLevel.Error, Exception: null })
             entry = entry with { Message = $"{entry.Message}\n{Callers()}" };
         lock (log)
+        {
             log.Add(entry);
+            entries = log.Count;
+        }
     }
 
     static string Callers() => string.Join('\n', Environment.StackTrace.Split('\n').Where(line => line.Contains(" VOK.")).Take(6));
 
     void ThrowOnLoggedError()
     {
+        if (entries == checkedEntries)
+            return;
         lock (log)
         {
             while (checkedEntries < log.Count)

@@ -66,7 +66,12 @@ public static class Monkey
 
     public static void Play(Game game, Random random, int moves)
     {
-        game.Sight = () => HashCode.Combine(ScreenName(), TextsShown());
+        // The texts change only in a frame, so a press that follows the move's last frame at once sees what the move saw.
+        (object Run, int Frame, int Texts)? seen = null;
+        int Texts() => seen is { } last && last.Run == game.Machine && last.Frame == Clock.Frame
+            ? last.Texts
+            : (seen = (game.Machine, Clock.Frame, TextsShown())).Value.Texts;
+        game.Sight = () => HashCode.Combine(ScreenName(), Texts());
         var (lastTexts, lastChange) = (0, 0);
         var lastMoves = new Queue<string>();
         for (var move = 0; move < moves; move++)
@@ -95,7 +100,7 @@ public static class Monkey
             Soak.Summary = Summary;
 
             // Clocks tick whether the game answers or not.
-            var texts = TextsShown();
+            var texts = Texts();
             if (texts != lastTexts)
                 (lastTexts, lastChange) = (texts, move);
             else if (move - lastChange > MostIdleMoves)
