@@ -57,6 +57,30 @@ public static class LineBreaking
             breaks[0] = Break.Never;
         for (var i = 1; i < text.Length; i++)
             breaks[i] = Before(text, kinds, i);
+        KeepQuotedNamesTogether(text, kinds, breaks);
+    }
+
+    /// <summary>
+    /// A name in corner brackets, such as 「嵐の王冠」, breaks between its words only when it does not fit on a line: a line
+    /// rather ends before the bracket. A quote that holds a space or a stop is a sentence and breaks as one.
+    /// </summary>
+    static void KeepQuotedNamesTogether(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, Span<Break> breaks)
+    {
+        for (var open = 0; open < text.Length; open++)
+        {
+            if (text[open] is not ('「' or '『'))
+                continue;
+            var close = text[(open + 1)..].IndexOf(text[open] == '「' ? '」' : '』');
+            if (close < 0)
+                return;
+            close += open + 1;
+            var inside = kinds[(open + 1)..close];
+            if (!inside.Contains(Kind.Space) && !inside.Contains(Kind.Stop))
+                for (var i = open + 2; i < close && i < breaks.Length; i++)
+                    if (breaks[i] == Break.Phrase)
+                        breaks[i] = Break.Word;
+            open = close;
+        }
     }
 
     static Break Before(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i)

@@ -148,7 +148,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         Take(given);
         var total = getMoneyRate() * (given.IsBundlePrice ? 1 : given.NumPack);
         var money = getMoney();
-        var currency = IsTypeGold(paymentType) ? $"{messageManager.GetText("Gold")}({messageManager.GetText("Silver")})" : getMoneyName(total);
+        var currency = IsTypeGold(paymentType) ? messageManager.GetText("ShopMenu0102") : getMoneyName(total);
         message.Text = given.FreeStepName == ""
             ? messageManager.GetFormatText("ShopBuyCheck", currency, $"{total}{getMoneyUnitName()}", given.PackName, given.NumPack)
             : messageManager.GetFormatText("ShopBuyCheckFree", given.PackName, given.NumPack, given.FreeStepName);
