@@ -52,9 +52,28 @@ public sealed class Faults
     /// <summary>Serves the next game-server requests whose path begins like that, and then sends only half of the answer.</summary>
     public void GarbleAnswer(string path, int times = 1) => Refuse(path, AnswerGarbled, times);
 
-    /// <summary>Forgets the planned refusals, losses and garblings.</summary>
+    sealed record Hold(string Path, TaskCompletionSource Gate);
+
+    Hold? held;
+
+    /// <summary>Keeps back the answers to game-server requests whose path begins like that until <see cref="ReleaseAnswers"/>.</summary>
+    public void HoldAnswers(string path) =>
+        Interlocked.Exchange(ref held, new(path, new(TaskCreationOptions.RunContinuationsAsynchronously)))?.Gate.SetResult();
+
+    /// <summary>Sends the answers held back, and holds no more.</summary>
+    public void ReleaseAnswers()
+    {
+        var gate = Interlocked.Exchange(ref held, null);
+        gate?.Gate.SetResult();
+    }
+
+    internal Task WhileHeld(string path) =>
+        Volatile.Read(ref held) is { } hold && path.StartsWith(hold.Path, StringComparison.Ordinal) ? hold.Gate.Task : Task.CompletedTask;
+
+    /// <summary>Forgets the planned refusals, losses and garblings, and sends what is held back.</summary>
     public void Clear()
     {
+        ReleaseAnswers();
         lock (planned)
         {
             planned.Clear();

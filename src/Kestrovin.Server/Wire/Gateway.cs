@@ -66,6 +66,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
         server.Report(new Exchange(method, path, reply.Status, nonce, param));
         try
         {
+            await server.Faults.WhileHeld(path);
             if (server.Faults.TakeLoss(path))
             {
                 context.Abort();

@@ -85,6 +85,25 @@ public class PackPageJourneys
         game.WaitFor<ShopCardPackGet>();
     }
 
+    /// <summary>The buy buttons stand before the packs on sale have come; a tap then once asked the server for a pack without an id.</summary>
+    [Fact]
+    public void A_buy_tap_before_the_packs_have_come_does_nothing_and_one_after_asks_how_many()
+    {
+        using var game = Game.AtHome();
+        game.Server.Faults.HoldAnswers("shop/gacha/list");
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "BT01" });
+        var menu = game.WaitFor<ShopCardBuyMenuBase>();
+        game.Tap("Btn_Gold");
+        game.Run(0.3);
+        Assert.False(PopupSystem.Instance.IsOpen);
+        Assert.False(menu.IsBuyButtonPush);
+        game.Server.Faults.ReleaseAnswers();
+        game.WaitUntil(() => menu.GasyaId != "", what: "the packs");
+        game.Settle();
+        game.Tap("Btn_Gold");
+        game.WaitFor<ShopCardPackGet>();
+    }
+
     /// <summary>The once-a-day plate hangs over the jewel button's top edge; it once lay over the rates button, or over the price.</summary>
     [Theory]
     [InlineData("en")]

@@ -38,9 +38,11 @@ public partial class ShopCardBuyMenuBase
         }).AddTo(this);
     }
 
-    bool Accept()
+    /// <summary>Takes a buy tap once a pack is shown, and only one at a time.</summary>
+    protected bool Accept()
     {
-        if (IsBuyButtonPush)
+        // The buttons stand before the pack list has come; a tap then would buy a pack that has no id.
+        if (IsBuyButtonPush || GasyaId == "")
             return false;
         IsBuyButtonPush = true;
         return true;

@@ -117,13 +117,12 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
 
     public override void OnClickBuyWithJewel()
     {
-        if (jewelButton is not { } button || IsBuyButtonPush)
+        if (jewelButton is not { } button || !Accept())
             return;
-        IsBuyButtonPush = true;
         if (status == Status.bought)
-            CommonPopup("このパックは購入済みです。");
+            CommonPopup(messageManager.GetText("ShopStepUpBought"));
         else if (status == Status.yet)
-            CommonPopup("このパックは現在購入できません。");
+            CommonPopup(messageManager.GetText("ShopStepUpNotYet"));
         else if (gameManager.UserData.wallet.Jewel < button.gasyaRate)
             BuyWithJewel();
         else if (fixedPackNum < 1)
