@@ -145,13 +145,13 @@ public class WidgetTests
         window.Setup(one, null);
         window.Setup([new OfficialAiWinReward { money = 300, is_received = true }, new(), new() { dust = 1 }], null);
         game.Settle();
-        Assert.Equal((true, true, false), (game.Sees("x300"), game.Sees("Claimed"), game.Sees("Complete")));
+        Assert.Equal((true, true, false), (game.Sees("×300"), game.Sees("Claimed"), game.Sees("Complete")));
         Assert.Equal(["01", "02"], window.Node.Get("WinReward/Win/Pager").Children.Select(mark => mark.Name));
         game.Run(3);
-        Assert.Equal((false, true), (game.Sees("x300"), game.Sees("Pager/02/On")));
-        Assert.DoesNotContain(game.Texts(), text => text.StartsWith('x'));
+        Assert.Equal((false, true), (game.Sees("×300"), game.Sees("Pager/02/On")));
+        Assert.DoesNotContain(game.Texts(), text => text.StartsWith('×'));
         game.Run(3.3);
-        Assert.True(game.Sees("x300"));
+        Assert.True(game.Sees("×300"));
     }
 
     [Fact]
