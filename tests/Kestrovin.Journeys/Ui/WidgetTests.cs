@@ -164,7 +164,7 @@ public class WidgetTests
             if (VOK.RewardData.GetDispIconPath(reward) is { } path)
                 Assert.NotNull(game.Await(ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path)));
         }
-        Assert.Equal("Jewels x30",
+        Assert.Equal("Jewels ×30",
             VOK.RewardData.GetDispName(VOK.RewardData.ItemToReward(new ItemResource { jewel = 30 }.GetData()), true, true));
     }
 

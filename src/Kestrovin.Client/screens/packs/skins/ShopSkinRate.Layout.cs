@@ -26,9 +26,9 @@ partial class ShopSkinRate
         panel.lineupImage = [.. Enumerable.Range(1, LineupSlots).Select(n => Kit.Column($"Lineup{n:00}", Kit.Picture("Image", 160, 160)).Skinned(Skin.Well).Padded(4))];
         panel.aboutSkinRoot = Kit.Column("AboutSkinRoot",
             Band("PackTitle", 120, out panel.packTitle, panel.titleWords = Kit.Heading("Words", null, Theme.Large)),
-            Band("SkinLimit", 110, out panel.skinLimit, Kit.Heading("Words", "SkinRate_Band_Limit", Theme.Body)),
-            Band("SkinRate", 110, out panel.skinRate, Kit.Heading("Words", "SkinRate_Band_Rate", Theme.Body)),
-            Band("SkinItemGet", 110, out panel.skinItemGet, Kit.Heading("Words", "SkinRate_Band_ItemGet", Theme.Body)),
+            Band("SkinLimit", 110, out panel.skinLimit, Kit.Paragraph("Words", "SkinRate_Band_Limit", Theme.Body).Strong()),
+            Band("SkinRate", 110, out panel.skinRate, Kit.Paragraph("Words", "SkinRate_Band_Rate", Theme.Body).Strong()),
+            Band("SkinItemGet", 110, out panel.skinItemGet, Kit.Paragraph("Words", "SkinRate_Band_ItemGet", Theme.Body).Strong()),
             panel.aboutSkin = Kit.Paragraph("AboutSkin", null, Theme.Large).Strong(),
             panel.aboutSkinSub = Kit.Paragraph("AboutSkinSub", null, Theme.Small)).Spaced(8);
         panel.howToOpenRoot = Kit.Column("HowToOpenRoot", panel.howToOpen = Kit.Paragraph("HowToOpen", null, Theme.Small)).Skinned(Skin.Well).Padded(12);
@@ -44,7 +44,7 @@ partial class ShopSkinRate
     }
 
     /// <summary>One of the guidance pictures, whose left part is left to its words: what the picture beside them shows.</summary>
-    static Node Band(string name, float height, out Image picture, Label words) =>
-        Kit.Box(name, 560, height, picture = Kit.Picture("Picture", 560, height).Fill(),
+    internal static Node Band(string name, float height, out Image picture, Label words, string? path = null) =>
+        Kit.Box(name, 560, height, picture = Kit.Picture("Picture", 560, height, path).Fill(),
             words.Left().Outlined().Fill(28, 0, 250, 0).OnDark());
 }
