@@ -28,4 +28,22 @@ public sealed class WordingTests
                 .Select(line => $"{Path.GetRelativePath(root, file)}: {line}")).ToList();
         Assert.True(strays.Count == 0, $"The texts spell it \"{kept}\":\n" + string.Join('\n', strays));
     }
+
+    /// <summary>A count is "×3" everywhere: the sheets never write it with the letter x, and the client takes it from the sheet's one line.</summary>
+    [Fact]
+    public void Counts_are_written_with_the_multiplication_sign()
+    {
+        var root = ContentFolder.ProjectRoot;
+        var inSheets = new System.Text.RegularExpressions.Regex(@"(?<![A-Za-z\d])x ?(\{\d|\d)");
+        var inCode = new System.Text.RegularExpressions.Regex(@"""[x×] ?""\s*\+|\$""[^""]*(?<![A-Za-z\d])[x×] ?\{");
+        var sheets = new[] { "text", "story", "voice" }
+            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, "content", folder), "*.tsv", SearchOption.AllDirectories))
+            .Select(file => (File: file, Pattern: inSheets));
+        var code = Directory.EnumerateFiles(Path.Combine(root, "src", "Kestrovin.Client"), "*.cs", SearchOption.AllDirectories)
+            .Select(file => (File: file, Pattern: inCode));
+        var strays = sheets.Concat(code).SelectMany(source => File.ReadLines(source.File)
+            .Where(line => !line.TrimStart().StartsWith('#') && !line.TrimStart().StartsWith("//") && source.Pattern.IsMatch(line))
+            .Select(line => $"{Path.GetRelativePath(root, source.File)}: {line.Trim()}")).ToList();
+        Assert.True(strays.Count == 0, "Counts come from the common sheet's \"Times\" line:\n" + string.Join('\n', strays));
+    }
 }

@@ -51,7 +51,7 @@ public class MenuFrameJourneys
         game.WaitUntil(() => Shown == MenuType.Home);
         game.Settle();
         var screens = ResourceManager.Instance.HeldAssets().Where(held => held.StartsWith("template:"));
-        Assert.Equal(["template:assets/preassetbundles/menu/home/homemenu_frontcanvas.prefab x1"], screens);
+        Assert.Equal(["template:assets/preassetbundles/menu/home/homemenu_frontcanvas.prefab ×1"], screens);
     }
 
     [Fact]

@@ -16,14 +16,14 @@ public class RewardJourneys
         Assert.False(PopupSystem.Instance.IsOpen);
         game.Calendar.Advance(TimeSpan.FromDays(1));
         ReturnHome(game);
-        game.Wait("Spirit x100");
+        game.Wait("Spirit ×100");
         game.Tap("OK");
         game.WaitUntil(() => Scenes.Find("Btn_Present/Badge/Num")?.Get<Label>().Text == "4");
 
         game.Tap("Btn_Present");
         game.Tap("Receive All");
         game.DoubleTap("OK");
-        game.Wait("Spirit x900");
+        game.Wait("Spirit ×900");
         game.Restart();
         game.GoHome();
         Assert.Equal(gold + 200, Wallet.Gold);
@@ -64,7 +64,7 @@ public class RewardJourneys
         Assert.Equal("Craft 3 cards", Scenes.Find<MissionScroll>()!.ItemsSource[0].MissionName);
         game.Tap("Receive All");
         game.Tap("OK");
-        game.Wait("Spirit x200");
+        game.Wait("Spirit ×200");
         game.Tap("OK");
         game.WaitUntil(() => Wallet.Spilit == dust + 200);
         Assert.True(
@@ -92,7 +92,7 @@ public class RewardJourneys
         var gold = Wallet.Gold;
         game.Tap("Btn_MissionBoard");
         game.Tap("Mission Board");
-        game.Wait("Gold x500");
+        game.Wait("Gold ×500");
         game.Tap("OK");
         game.Restart();
         game.GoHome();

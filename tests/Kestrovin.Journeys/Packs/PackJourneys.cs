@@ -190,6 +190,16 @@ public class PackJourneys
         Assert.False(game.Sees("Button_Next_01"));
         Assert.False(game.CanTap("Btn_Shop"));
         game.Hold("TouchArea", 1.6);
+        // The first pack's hint that a tap goes on comes when the pack takes that tap: one tap then leaves the pack.
+        game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
+        while (!game.Sees("Tap_Next"))
+        {
+            game.Tap("TapAria");
+            game.Run(0.25);
+        }
+        Assert.Equal("PhaseOpenCard", scene.Phase);
+        game.Tap("TapAria");
+        game.WaitUntil(() => scene.Phase != "PhaseOpenCard", 5);
         while (scene.Phase != "PhaseResult")
         {
             game.Tap("TapAria");

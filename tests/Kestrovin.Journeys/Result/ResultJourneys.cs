@@ -20,9 +20,9 @@ public sealed class ResultJourneys : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData(Result.Win, "VICTORY", "x60")]
-    [InlineData(Result.Lose, "DEFEAT", "x20")]
-    [InlineData(Result.Draw, "DRAW", "x20")]
+    [InlineData(Result.Win, "VICTORY", "×60")]
+    [InlineData(Result.Lose, "DEFEAT", "×20")]
+    [InlineData(Result.Draw, "DRAW", "×20")]
     public void A_battle_goes_through_its_whole_result_and_back_to_its_menu(Result outcome, string word, string gold)
     {
         var before = Gold;

@@ -31,13 +31,24 @@ public class InspectorTests
     }
 
     [Theory]
+    [InlineData("Pack Tickets x3", true)]
+    [InlineData("Pack Tickets ×3", false)]
+    [InlineData("Max 40", false)]
+    public void A_count_written_with_the_letter_x_is_a_defect(string text, bool isDefect)
+    {
+        using var game = Game.Bare();
+        var defects = DefectsOf(game, Line(text));
+        Assert.Equal(isDefect, defects.Exists(defect => defect.StartsWith("a count written with the letter x", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(-40, true)]
     [InlineData(-96, false)]
     public void Words_that_run_under_a_button_of_their_panel_are_a_defect_and_words_clear_of_it_are_not(float buttonTop, bool isDefect)
     {
         using var game = Game.Bare();
         var words = Kit.Text("Words", null, Theme.Body).Left();
-        words.Text = "Pack Ticket x5 comes with it";
+        words.Text = "Pack Ticket ×5 comes with it";
         var panel = Kit.Box("Panel", 560, 200,
             words.Fill(16, 16, 16, 140).Node,
             Kit.Button("Btn_Contents", "Close").Sized(200, 64).At(Anchor.TopLeft, 16, buttonTop).Node);

@@ -145,13 +145,13 @@ public class WidgetTests
         window.Setup(one, null);
         window.Setup([new OfficialAiWinReward { money = 300, is_received = true }, new(), new() { dust = 1 }], null);
         game.Settle();
-        Assert.Equal((true, true, false), (game.Sees("x300"), game.Sees("Claimed"), game.Sees("Complete")));
+        Assert.Equal((true, true, false), (game.Sees("×300"), game.Sees("Claimed"), game.Sees("Complete")));
         Assert.Equal(["01", "02"], window.Node.Get("WinReward/Win/Pager").Children.Select(mark => mark.Name));
         game.Run(3);
-        Assert.Equal((false, true), (game.Sees("x300"), game.Sees("Pager/02/On")));
-        Assert.DoesNotContain(game.Texts(), text => text.StartsWith('x'));
+        Assert.Equal((false, true), (game.Sees("×300"), game.Sees("Pager/02/On")));
+        Assert.DoesNotContain(game.Texts(), text => text.StartsWith('×'));
         game.Run(3.3);
-        Assert.True(game.Sees("x300"));
+        Assert.True(game.Sees("×300"));
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public class WidgetTests
             if (VOK.RewardData.GetDispIconPath(reward) is { } path)
                 Assert.NotNull(game.Await(ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path)));
         }
-        Assert.Equal("Jewels x30",
+        Assert.Equal("Jewels ×30",
             VOK.RewardData.GetDispName(VOK.RewardData.ItemToReward(new ItemResource { jewel = 30 }.GetData()), true, true));
     }
 

@@ -25,6 +25,8 @@ public sealed partial class Inspector(Game game)
             var text = Target.TextOf(label);
             if (RawText().IsMatch(text) && !Inspector.IsDeveloperReadout(label.Node))
                 yield return $"raw text \"{text}\" at {label.Node.Path}";
+            if (LetterCount().IsMatch(text))
+                yield return $"a count written with the letter x, \"{text}\" at {label.Node.Path}";
             if (label.IsCutOff && label.Node.FindInParents<TextInput>()?.Label != label)
                 yield return $"cut-off text \"{text}\" at {label.Node.Path}";
             else if (label.SplitsWord)
@@ -103,4 +105,8 @@ public sealed partial class Inspector(Game game)
     /// <summary>A message key, an unfilled placeholder, a tag that was not understood, or a file name.</summary>
     [GeneratedRegex(@"^[A-Za-z]+[0-9]*_[A-Za-z0-9_]+$|^[A-Za-z]{4,}[0-9]{4}$|\{[0-9]\}|</?(color|size|font|link)\b|\.(png|prefab|asset)\b")]
     private static partial Regex RawText();
+
+    /// <summary>"x3" where every other count says "×3".</summary>
+    [GeneratedRegex(@"(?<![A-Za-z0-9])x ?[0-9]")]
+    private static partial Regex LetterCount();
 }

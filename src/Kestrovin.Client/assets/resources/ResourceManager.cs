@@ -90,7 +90,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
 
     /// <summary>What is held and how often, for finding leaks.</summary>
     public IEnumerable<string> HeldAssets() =>
-        dicResource.Values.Where(record => record.GetReference() > 0).Select(record => $"{record.Name} x{record.GetReference()}").Order();
+        dicResource.Values.Where(record => record.GetReference() > 0).Select(record => $"{record.Name} {CommonMessage.Count(record.GetReference())}").Order();
 
     public void FreeUnusedAssets() => Store.FreeUnusedAssets();
 

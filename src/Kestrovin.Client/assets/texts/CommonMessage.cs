@@ -6,7 +6,7 @@ public enum CommonText
     Decide, Back, Close, Select, Confirm, Skip, ConfirmSkip, Exit, ConfirmExit, Error, Retry, Retry_Kana, DeckSelect,
     ToTitle, ToStore, ToHome, ToBattleMenu, ToShop, ToExchangeItem, ToContact, ToRankMatch, ToPresentBox,
     WarnningProhibitedWord, BattleRestart, BattleRestartReconfirm, Yes, No, Rematch, NextBattle, Finish, Appearance,
-    LineCooperation, Next, Ok, Cancel, Retire, Update, Agree, Disagree, Link, Unlink, Deny, AllSkip, Regist, Terms, Receive,
+    LineCooperation, Next, Ok, Cancel, Retire, Update, Agree, Disagree, Link, Unlink, Deny, AllSkip, Regist, Terms, Receive, Times,
 }
 
 /// <summary>The short way to the common sheet. Once found, the sheet is kept even while all sheets are unloaded.</summary>
@@ -19,4 +19,7 @@ public static class CommonMessage
     public static string GetText(string key) => Message?.GetText(key) ?? "";
 
     public static string GetText(CommonText word) => GetText(word.ToString());
+
+    /// <summary>A count of things as every list, plate and button writes it, "×3".</summary>
+    public static string Count(long count) => Message.Format(GetText(CommonText.Times), [count]);
 }

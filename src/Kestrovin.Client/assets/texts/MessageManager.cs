@@ -112,6 +112,8 @@ public sealed partial class MessageManager : Singleton<MessageManager>
     public string? GetVoice(string key) => message.GetVoice(key);
     public string? GetMotion(string key) => message.GetMotion(key);
     public bool TryGetText(string? key, out string text) => message.TryGetText(key, out text);
+    /// <summary>The text of a key that may have none, such as a banner's line: nothing rather than the key.</summary>
+    public string TextOrNothing(string key) => TryGetText(key, out var text) ? text : "";
     public bool TryGetText(string key, out string text, out string voice) => message.TryGetText(key, out text, out voice);
     public bool TryGetTextLanguage(string? key, string language, out string text) => message.TryGetTextLanguage(key, language, out text);
     public bool TryGetVoice(string key, out string voice) => (voice = GetVoice(key) ?? "") != "";

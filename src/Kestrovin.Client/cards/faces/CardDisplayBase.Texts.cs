@@ -2,7 +2,10 @@ namespace VOK;
 
 partial class CardDisplayBase
 {
-    // The area stops a unit short of the BP and DP plates, whose tops are at 124.5.
+    /// <summary>How far down a face the BP and DP plates begin, as a share of its height.</summary>
+    public const float PlatesTopShare = (TextAreaTop + AbilityAreaHeight + 1) / FaceHeight;
+
+    // The area stops a unit short of the BP and DP plates.
     const float AbilityAreaHeight = 34, LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f;
 
     /// <summary>The font size at which each card's abilities were found to fit.</summary>

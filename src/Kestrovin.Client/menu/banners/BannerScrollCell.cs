@@ -28,11 +28,9 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
 
     public override void UpdateContent(CellData data)
     {
-        string Line(string key) => MessageManager.Instance.TryGetText(key, out var text) ? text : "";
-
         BannerJumpTo = data.JumpTo;
-        headline.Text = Line($"Banner_{data.ImageId}");
-        subline.Text = Line($"Banner_{data.ImageId}_Sub");
+        headline.Text = MessageManager.Instance.TextOrNothing($"Banner_{data.ImageId}");
+        subline.Text = MessageManager.Instance.TextOrNothing($"Banner_{data.ImageId}_Sub");
         Node.Get<Button>().Interactable = true;
         var path = $"Menu/Home/Banner/{data.ImageId}.png";
         if (path == bannerPath || !VOKBehaviour.IsBundleAssetExists(path))

@@ -3,8 +3,6 @@ namespace VOK;
 // The currency displays and the banner carousel. A display moves only when its state changes.
 public partial class MenuManager
 {
-    const string MoneyIcon = "Menu/Common/Other/cmn_image_goldsilver.png";
-
     static readonly MenuType[] BannerShops = [MenuType.Shop, MenuType.CardBuySelect, MenuType.CardBuy, MenuType.CardStepupBuy];
 
     internal Label PaidCurrency = null!, FreeCurrency = null!, TicketCurrency = null!;
@@ -74,9 +72,10 @@ public partial class MenuManager
     public int GetDispFreeMoney() =>
         freeDispType switch { FreeDispType.Gold => wallet.Gold, FreeDispType.Silver => wallet.Silver, _ => wallet.Money };
 
-    public string? GetDispFreeMoneyIconPath() => freeDispType == FreeDispType.Money
-        ? MoneyIcon
-        : RewardData.GetDispIconPath(new() { type = freeDispType == FreeDispType.Gold ? RewardType.Gold : RewardType.Silver });
+    public string? GetDispFreeMoneyIconPath() => RewardData.GetDispIconPath(new()
+    {
+        type = freeDispType switch { FreeDispType.Gold => RewardType.Gold, FreeDispType.Silver => RewardType.Silver, _ => RewardType.GoldSilver },
+    });
 
     public void SwitchDispPaidType(string? eventCoinId) =>
         (paidDispType, this.eventCoinId) = string.IsNullOrEmpty(eventCoinId)

@@ -70,14 +70,14 @@ partial class Kit
         return row;
     }
 
-    /// <summary>A tab, which looks selected while it is not interactable.</summary>
+    /// <summary>A tab, which looks selected while it is not interactable. It always has its words, which code fills when no key is given.</summary>
     public static Button Tab(string name, string? key = null, Action? onClick = null, Icon? icon = null)
     {
         var face = new Surface(RestingTab) { RaycastTarget = true, RaycastPadding = 4 };
         var look = new ButtonLook { ShowDisabled = selected => face.Skin = selected ? SelectedTab : RestingTab };
         var row = new RowLayout { Alignment = Anchor.Center, Spacing = 8, Padding = new(10, 0) };
         return new Node(name, face, row, SwitchSound(), new Button(onClick), look)
-            .With(icon is null ? null : Symbol("Icon", icon, 28), icon is not null && key is null ? null : Heading("Txt", key, Theme.Body))
+            .With(icon is null ? null : Symbol("Icon", icon, 28), Heading("Txt", key, Theme.Body))
             .Sized(160, 56).Get<Button>();
     }
 

@@ -15,9 +15,9 @@ partial class Kit
         return toggle;
     }
 
-    /// <summary>A button that stays lit while it is on, as for a filter.</summary>
+    /// <summary>A button that stays lit while it is on, as for a filter. It says what it filters: an icon only goes beside its words.</summary>
     /// <param name="lit">Its skin while it is on; teal if none is given.</param>
-    public static Toggle Chip(string name, string? key = null, Action<bool>? onChange = null, Icon? icon = null, Skin? lit = null)
+    public static Toggle Chip(string name, string key, Action<bool>? onChange = null, Icon? icon = null, Skin? lit = null)
     {
         var (off, on) = (Skin.Secondary.CutBy(12), (lit ?? Skin.Accent).CutBy(12));
         var face = new Surface(off) { RaycastTarget = true };
@@ -25,7 +25,7 @@ partial class Kit
         var row = new RowLayout { Alignment = Anchor.Center, Spacing = 6, Padding = new(10, 0, 10, 4) };
         var light = new Mirror(() => toggle.IsOn, isOn => face.Skin = isOn ? on : off);
         return new Node(name, face, row, SwitchSound(), toggle, new ButtonLook(), light)
-            .With(icon is null ? null : Symbol("Icon", icon, 28), icon is not null && key is null ? null : Heading("Txt", key, Theme.Small))
+            .With(icon is null ? null : Symbol("Icon", icon, 28), Heading("Txt", key, Theme.Small))
             .Sized(160, Theme.TouchSize).Get<Toggle>();
     }
 

@@ -12,6 +12,10 @@ partial class Kit
         new Image { HideWhenEmpty = true, Fit = ImageFit.Contain }.On(name, path is null ? null : new PictureLoader(path))
             .Sized(width, height);
 
+    /// <summary>A currency's own picture, which its balance plate shows too, so that one currency looks the same everywhere.</summary>
+    public static Image Currency(string name, RewardType type, float size = 32) =>
+        Picture(name, size, size, RewardData.GetDispIconPath(new() { type = type }));
+
     /// <summary>A bar whose length is its <see cref="Image.FillAmount"/>; teal unless it is given a skin.</summary>
     public static Image Gauge(string name, float width = 240, float height = 20, Skin? skin = null)
     {

@@ -71,7 +71,7 @@ public static class RewardData
     public static string GetDispName(Reward reward, bool IsCardName = true, bool IsNum = false)
     {
         var name = OwnName(reward, IsCardName) is { Length: > 0 } own ? own : KindName(reward);
-        return IsNum && reward.num >= 2 ? $"{name} x{reward.num}" : name;
+        return IsNum && reward.num >= 2 ? $"{name} {CommonMessage.Count(reward.num)}" : name;
     }
 
     /// <returns>Null for a kind without a picture, and for a reward that its master table lacks.</returns>

@@ -32,7 +32,7 @@ public partial class RewardIcon : VOKBehaviour
         if (item.type == RewardType.CardSleeve && picture is not null && Scenes.Active.Name == "ResultScene")
             Node.LocalScale = new(0.7f, 0.7f, 1);
         var isCounted = picture is not null && item.type is not (RewardType.CardSleeve or RewardType.Playmat or RewardType.Story);
-        NumText.Text = isCounted && item.num >= 2 ? $"x{item.num}" : "";
+        NumText.Text = isCounted && item.num >= 2 ? CommonMessage.Count(item.num) : "";
         this.isReceived.Active = isReceived;
     }
 

@@ -11,9 +11,9 @@ partial class RecordMenu
     static Node Build()
     {
         var menu = new RecordMenu();
-        Toggle Filter(ListFlag flag, string? key, Icon? icon = null)
+        Toggle Filter(ListFlag flag, string key, Icon? icon = null)
         {
-            var chip = Kit.Chip($"btn_{flag}", key, icon: icon).Sized(key is null ? 72 : 1, Theme.TouchSize).Wide(key is null ? 0 : 1);
+            var chip = Kit.Chip($"btn_{flag}", key, icon: icon).Sized(1, Theme.TouchSize).Wide();
             chip.IsOn = true;
             chip.Changed.Bind(_ => menu.ChangeListFilter(flag));
             return chip;
@@ -22,12 +22,14 @@ partial class RecordMenu
         menu.btn_ReceiveAll = Kit.Primary("btn_ReceiveAll", "Record_ReceiveAll", menu.OnClickReceiveAll, Icon.Present).Sized(248, 64);
         return Kit.Screen(menu,
             Kit.Column("Body",
+                // Who played, then whether the record is kept: two rows, so that every chip has room for its words.
                 Kit.Row("Filters",
                     Filter(ListFlag.Player, "Record_Player"),
                     Filter(ListFlag.AI, "Record_BuddyAI"),
-                    Filter(ListFlag.Leave, "Record_Leave"),
-                    Filter(ListFlag.Lock, null, Icon.Lock),
-                    Filter(ListFlag.Unlock, null, Icon.Unlock)).Spaced(8),
+                    Filter(ListFlag.Leave, "Record_Leave")).Spaced(8),
+                Kit.Row("LockFilters",
+                    Filter(ListFlag.Lock, "Record_Locked", Icon.Lock),
+                    Filter(ListFlag.Unlock, "Record_Unlocked", Icon.Unlock)).Spaced(8),
                 menu.recordScroll = Kit.List("List", new RecordScroll(), RecordScrollCell.Height + 12, RecordScrollCell.Build).Tall(),
                 Kit.Row("Foot",
                     menu.textAbout = Kit.Note("textAbout").Left().Sized(1, 64).Wide(),

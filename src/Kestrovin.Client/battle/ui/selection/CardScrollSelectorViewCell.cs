@@ -10,7 +10,8 @@ public sealed class CardScrollSelectorViewCell : RecyclingCell<CardScrollSelecto
     // One line that shrinks, so that a long name reads whole rather than breaking mid-word.
     // Large enough to stay readable on the cards at the sides, which are drawn at 0.8.
     readonly Label cardName = Kit.Paragraph("Name", size: Theme.Body).Strong().DockBottom(52);
-    readonly Node rest = Kit.Plate("Rest", Skin.Glass, Kit.Heading("Text", "Common0152", Theme.Small)).At(0, -40).Hidden();
+    // Over the picture, as on the board, and clear of the BP and DP plates at the card's foot.
+    readonly Node rest = Kit.Plate("Rest", Skin.Glass, Kit.Heading("Text", "Common0152", Theme.Small)).At(0, 48).Hidden();
     readonly Node frame = Kit.Shape("Frame", Skin.Frame.RoundedBy(12)).Sized(CardWidth + 8, CardWidth * 1.4f + 8).At(0, 22).Hidden().Node;
     float currentPosition;
 

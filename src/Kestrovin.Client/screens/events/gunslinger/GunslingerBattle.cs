@@ -121,7 +121,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         }
         menuManager.attachClickEvent2Function("Btn_help", () => OpenTutorial(homeData.Info, false).Subscribe());
         menuManager.setActiveObj("Btn_help", true);
-        stamina.Text = $"x{Math.Min(Passes, 999)}";
+        stamina.Text = CommonMessage.Count(Math.Min(Passes, 999));
         winStreak.Text = StreakText(homeData.win_streak_count);
         resetTime.Text = LocalizeUtility.IsGlobal
             ? homeData.WinResetAt.ToUniversalTime().ToString("MM-dd HH", CultureInfo.InvariantCulture)

@@ -4,7 +4,7 @@ partial class IntrasquadGauge
 {
     /// <summary>
     /// One slim line, so that the lobby keeps its room: the first team on the left and the second on the right, whose share fills
-    /// the bar from its end. A player mark sits on the player's team, a crown on the winner's.
+    /// the bar from its end, under a word that says what the bar counts. A player mark sits on the player's team, a crown on the winner's.
     /// </summary>
     public static IntrasquadGauge Build(string name)
     {
@@ -26,7 +26,9 @@ partial class IntrasquadGauge
         var bar = Kit.Gauge("BlueGauge", 160, 16, Skin.Success);
         bar.Node.LocalScale = new(-1, 1, 1);
         gauge.blueGauge = bar;
-        Kit.Row(name, gauge, Team(1), Kit.Box("Bar", 160, 24, bar.Node.Root), Team(2))
+        var middle = Kit.Column("Bar", Kit.Text("Txt", "Ranking_TeamPoints", Theme.Tiny).Tinted(Theme.Muted), Kit.Box("Track", 160, 16, bar.Node.Root))
+            .Spaced(2).Sized(160, 0);
+        Kit.Row(name, gauge, Team(1), middle, Team(2))
             .Skinned(Skin.Card).Padded(16, 0).Spaced(8).Sized(LobbyKit.Width, 56);
         gauge.Node.Active = false;
         return gauge;

@@ -55,7 +55,7 @@ public class MultiItemSelectCell : Component
             _ => 0,
         };
         icon.SetupIcon(reward);
-        (text.Text, num.Text, button.Interactable) = (RewardData.GetDispName(reward, true, true), $"x{owned}", owned >= reward.num);
+        (text.Text, num.Text, button.Interactable) = (RewardData.GetDispName(reward, true, true), CommonMessage.Count(owned), owned >= reward.num);
         button.Clicked.Listen(() => onSelect(data));
     }
 

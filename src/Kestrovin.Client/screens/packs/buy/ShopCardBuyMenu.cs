@@ -72,7 +72,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         packRuleText.Text = string.Join("\n", lines);
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
         SetupSmcHelp();
-        ticketCount.Text = $"×{ticketNum}";
+        ticketCount.Text = CommonMessage.Count(ticketNum);
     }
 
     void PopupNoExistPack()

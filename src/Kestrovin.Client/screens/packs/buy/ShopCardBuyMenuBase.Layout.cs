@@ -17,12 +17,12 @@ public partial class ShopCardBuyMenuBase
     protected ShopPackListScroll packListScroll = null!;
     protected ShopCountBonusSet bonusSet = null!;
 
-    BuyButton Buy(CostType type, string name, Icon icon, Action onClick, bool main = false)
+    BuyButton Buy(CostType type, string name, Image icon, Action onClick, bool main = false)
     {
         var buy = new BuyButton { type = type, text = Kit.Text("Text_Currency", null, Theme.Small), rateText = Kit.Heading("Text_Rate", null, Theme.Large) };
         buy.button = Kit.Pressable(name, onClick, main ? Skin.Primary : Skin.Secondary,
             Kit.Column("Bg",
-                Kit.Row("Price", Kit.Symbol("Icon", icon, 28), buy.rateText).Spaced(6),
+                Kit.Row("Price", icon, buy.rateText).Spaced(6),
                 buy.text, Kit.Text("Text_Buy", "ShopMenu0014", Theme.Small)).Spaced(0).Fill(6)).Sized(188, 112);
         buyButtons.Add(buy);
         return buy;
@@ -43,13 +43,14 @@ public partial class ShopCardBuyMenuBase
         menu.smcHelp.Node.Active = false;
         menu.packTicketImage = [Kit.Picture("TicketImage", 56, 36)];
         menu.packTicketGroup = Kit.Row("TicketHeld", menu.packTicketImage[0], menu.ticketCount = Kit.Heading("Num", null, Theme.Body)).Spaced(6);
-        var jewel = menu.Buy(CostType.FreeJewel, "Btn_Jewel", Icon.Jewel, menu.OnClickBuyWithJewel, main: true);
+        var jewel = menu.Buy(CostType.FreeJewel, "Btn_Jewel", Kit.Currency("Icon", RewardType.Jewel), menu.OnClickBuyWithJewel, main: true);
         menu.onceDailyPack = Kit.Plate("Once", Skin.Danger, Kit.Text("Text_Once", "ShopOnceDaily", Theme.Tiny)).At(Anchor.Top, 0, 32).Hidden();
         menu.normalPack = new Node("Normal").Hidden();
         menu.notBuyPack = Kit.Plate("NotBuy", Skin.Well, Kit.Text("Txt", "ShopNotOffered", Theme.Tiny)).At(Anchor.Bottom, 0, -10).Hidden();
         jewel.button.Node.With(menu.onceDailyPack, menu.normalPack, menu.notBuyPack);
-        var gold = menu.Buy(CostType.Gold, "Btn_Gold", Icon.Gold, menu.OnClickBuyWithGold);
-        var ticket = menu.Buy(CostType.Ticket, "Btn_Ticket", Icon.Ticket, menu.OnClickBuyWithTicket);
+        // Gold buys pay with silver first, out of the money that the balance plate shows.
+        var gold = menu.Buy(CostType.Gold, "Btn_Gold", Kit.Currency("Icon", RewardType.GoldSilver), menu.OnClickBuyWithGold);
+        var ticket = menu.Buy(CostType.Ticket, "Btn_Ticket", Kit.Symbol("Icon", Icon.Ticket, 28), menu.OnClickBuyWithTicket);
         menu.bonusNote = Kit.Text("Txt", null, Theme.Small);
         menu.popupOnce = new ShopCardBuyOncePopup();
         menu.packListScroll = ShopPackListScroll.Build();

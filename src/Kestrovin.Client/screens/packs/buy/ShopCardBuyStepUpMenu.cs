@@ -104,7 +104,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         status = Enum.TryParse<Status>(row.status, out var parsed) ? parsed : LogStatus(row.status);
         fixedPackNum = row.fixed_count;
         packNumText.Text = messageManager.GetFormatText("Shop_StepPacks", row.fixed_count >= 1 ? row.fixed_count : 1);
-        ticketCount.Text = $"×{ticketNum}";
+        ticketCount.Text = CommonMessage.Count(ticketNum);
     }
 
     protected override void OnPagesReady() => shopDetailScroll.SetStepupSprite(gasya.group_index - 1);

@@ -139,7 +139,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         needMoneyPerPack.Node.Active = given.exMessageKey == "";
         if (given.exMessageKey != "")
             exMessage.Text = messageManager.GetText(given.exMessageKey);
-        buyCostIcon.Sprite = IconOf(paymentType).Sprite;
+        ShowPayment(buyCostIcon, IsTypeGold(paymentType) ? RewardType.GoldSilver : RewardOf(paymentType));
     }
 
     void SetupCheck(CheckParam given)
@@ -156,7 +156,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         {
             costSub.Active = caution.Node.Active = false;
             (costItem.Text, costBefore.Text, costAfter.Text) = (messageManager.GetFormatText("CostItem", currency), $"{money}", $"{money - total}");
-            checkCostIcon.Sprite = IconOf(paymentType).Sprite;
+            ShowPayment(checkCostIcon, RewardOf(paymentType));
             return;
         }
         // Silver goes first, and gold pays the rest.
@@ -165,19 +165,28 @@ public sealed partial class ShopCardPackGet : PopupComponent
         var difference = wallet.Silver - total;
         (costItem.Text, costBefore.Text, costAfter.Text) =
             (messageManager.GetFormatText("CostItem", messageManager.GetText("Silver")), $"{wallet.Silver}", $"{(difference < 1 ? 0 : difference)}");
-        checkCostIcon.Sprite = Icon.Silver.Sprite;
+        ShowPayment(checkCostIcon, RewardType.Silver);
         (costItemSub.Text, costBeforeSub.Text, costAfterSub.Text) = (messageManager.GetFormatText("CostItem", messageManager.GetText("Gold")),
             $"{wallet.Gold}", $"{(difference < 0 ? wallet.Gold + difference : wallet.Gold)}");
-        checkCostIconSub.Sprite = Icon.Gold.Sprite;
+        ShowPayment(checkCostIconSub, RewardType.Gold);
     }
 
-    static Icon IconOf(GameServer.PaymentType type) => type switch
+    static RewardType RewardOf(GameServer.PaymentType type) => type switch
     {
-        GameServer.PaymentType.Gold => Icon.Gold,
-        GameServer.PaymentType.Silver => Icon.Silver,
-        GameServer.PaymentType.Ticket => Icon.Ticket,
-        _ => Icon.Jewel,
+        GameServer.PaymentType.Gold => RewardType.Gold,
+        GameServer.PaymentType.Silver => RewardType.Silver,
+        GameServer.PaymentType.Ticket => RewardType.Ticket,
+        _ => RewardType.Jewel,
     };
+
+    /// <summary>A currency's own picture, as on its balance plate; a pack ticket, whose picture differs by pack, its sign.</summary>
+    void ShowPayment(Image icon, RewardType type)
+    {
+        var path = RewardData.GetDispIconPath(new() { type = type });
+        (icon.Sprite, icon.Color) = path is null ? (Icon.Ticket.Sprite, Theme.AccentInk) : (null, Color.White);
+        if (path is not null)
+            LoadAsset<Sprite>(path).Subscribe(sprite => icon.Sprite = sprite).AddTo(this);
+    }
 
     /// <summary>To the confirmation of the chosen count.</summary>
     public void OnClickBuy()

@@ -30,31 +30,34 @@ public sealed class ShopPackListScroll : RecyclingView<ShopPackListScrollCell.Ce
     }
 }
 
-/// <summary>One pack of the strip: its title picture, and marks for the pack on screen, a new pack and a ticket held.</summary>
+/// <summary>One pack of the strip: its code picture and its name, and marks for the pack on screen, a new pack and a ticket held.</summary>
 public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCell.CellData>
 {
-    const string titlePathFmt = "Menu/Shop/{0}/packtitle.png", codePathFmt = "Menu/Shop/{0}/packcode.png";
+    const string codePathFmt = "Menu/Shop/{0}/packcode.png";
 
-    public sealed record CellData(string GasyaId, string ImageId, int StartAt, int EndAt, bool Select, bool Stepup, bool isNew, bool isHaveTicket)
+    public sealed record CellData(string GasyaId, string ImageId, string Title, int StartAt, int EndAt, bool Select, bool Stepup, bool isNew,
+        bool isHaveTicket)
     {
         public static CellData Parse(GameServer.GachaBase pack, string? select, bool isNew, bool isHaveTicket) =>
-            new(pack.gacha_id, pack.image_id, pack.start_at, pack.end_at, pack.image_id == select,
+            new(pack.gacha_id, pack.image_id, pack.title, pack.start_at, pack.end_at, pack.image_id == select,
                 pack is GameServer.ResponseStepUpGachaList.StepUpGacha, isNew, isHaveTicket);
     }
 
-    Image packTitleImage = null!, packCodeImage = null!;
+    Image packCodeImage = null!;
+    Label packName = null!;
     Node haveTicket = null!, selectEffect = null!, newEffect = null!, stepMark = null!;
     Button button = null!;
     public string BannerJumpTo { get; private set; } = "";
-    string bannerPath = "", gasyaId = "";
+    string gasyaId = "";
 
     public static ShopPackListScrollCell Build()
     {
         var cell = new ShopPackListScrollCell();
         cell.button = Kit.Pressable("Btn_Pack", cell.OnClickButton, null,
-            cell.packTitleImage = Kit.Picture("Title", 132, 36).At(Anchor.Bottom, 0, 8),
-            // The title is too small to read at the strip's size; the code above it tells the packs apart.
-            cell.packCodeImage = Kit.Picture("Code", 102, 34).At(Anchor.Top, 0, -14),
+            // The name in words, in up to two lines, or its shorter form where the sheet has one: the pack's title picture would be too
+            // small to read at the strip's size.
+            cell.packName = Kit.Paragraph("Title", size: Theme.Tiny).Strong().Sized(136, 46).At(Anchor.Bottom, 0, 2),
+            cell.packCodeImage = Kit.Picture("Code", 102, 34).At(Anchor.Top, 0, -12),
             cell.selectEffect = Kit.Shape("Select", Skin.Accent.CutBy(10)).Fill(-4).Node.Hidden(),
             cell.newEffect = Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).At(Anchor.TopLeft, -10, 18).Hidden(),
             cell.haveTicket = Kit.Symbol("TicketMark", Icon.Ticket, 28).Tinted(Theme.Amber).Node.At(Anchor.TopRight, 4, 6).Hidden(),
@@ -68,15 +71,8 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
         gasyaId = itemData.GasyaId;
         BannerJumpTo = (itemData.Stepup ? "shop_stepup_" : "shop_pack_") + itemData.ImageId;
         newEffect.Active = itemData.isNew;
-        Unload();
         var titleId = ShopJumpUtility.IsCollaboImageId(itemData.ImageId) ? itemData.ImageId[..^1] : itemData.ImageId;
-        var path = string.Format(titlePathFmt, titleId);
-        if (ResourceManager.Instance.IsBundleAssetExists(path))
-            ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Subscribe(sprite =>
-            {
-                packTitleImage.Sprite = sprite;
-                bannerPath = path;
-            }, _ => Log.Error($"パック購入画面のメニューアイコンが存在しません  {path}")).AddTo(Node);
+        packName.Text = MessageManager.Instance.TryGetText("PackTab_" + titleId, out var shorter) ? shorter : itemData.Title;
         PackArtLoader.Load(packCodeImage, string.Format(codePathFmt, titleId));
         haveTicket.Active = itemData.isHaveTicket;
         selectEffect.Active = itemData.Select;
@@ -84,10 +80,6 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
     }
 
     public void OnClickButton() => ShopJumpUtility.ChangeMenuCardPack(BannerJumpTo);
-
-    void Unload() => PackArtLoader.Release(ref bannerPath);
-
-    protected override void OnDestroy() => Unload();
 }
 
 /// <summary>Puts a pack picture on an image once it has loaded; a missing one leaves the image as it was.</summary>

@@ -202,7 +202,8 @@ public partial class GasyaScene
             new Timeline().Lasts(0).On("Swipe0"),
             new Timeline().Fade(hint, 1, 0.55f, 0, 0.6f).Fade(hint, 0.55f, 1, 0.6f, 0.6f).Lasts(1.2f).Looping().On("Swipe1"),
             new Timeline().FadeOut(swipe, 0, 0.3f).Lasts(0.3f).On("Swipe2"),
-            new Timeline().Lasts(0.3f).On("Swipe3"),
+            // No pause of its own between the last card and the tap that goes on.
+            new Timeline().Lasts(0).On("Swipe3"),
             new Timeline().FadeIn(tapNext, 0, 0.3f).Lasts(0.3f).On("Swipe4"),
             new Timeline().FadeIn(swipe, 0, 0.3f).SlideIn(swipe, 0, -40, 0, 0.3f).Lasts(0.4f).On("Swipe5"),
         ];

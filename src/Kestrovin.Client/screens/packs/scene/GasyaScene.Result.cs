@@ -157,7 +157,7 @@ public sealed class ResultCard : Component
         cardUIDisplay.Refresh(card, null);
         newImage.Active = isNew;
         if (numText is not null)
-            numText.Text = $"×{count}";
+            numText.Text = CommonMessage.Count(count);
         (Num, onClick) = (count, click);
     }
 

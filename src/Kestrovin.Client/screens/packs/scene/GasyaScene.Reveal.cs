@@ -153,7 +153,6 @@ public partial class GasyaScene
                 .Subscribe(_ =>
                 {
                     audio.Play(E_VOK_SE_MENU.E_GSH_LineUpEnd);
-                    timelineSwipeCard[4].Play();
                     PhaseOpenCard();
                 }).AddTo(disposeTrigger);
         }).AddTo(disposeTrigger);
@@ -259,11 +258,19 @@ public partial class GasyaScene
         }));
     }
 
+    /// <summary>
+    /// Once every card has turned, a tap goes on; the hint comes at that very moment, not after a pause of its own, so that it never
+    /// lags behind a pack that already takes the tap.
+    /// </summary>
     void PhaseOpenCard()
     {
         Phase = nameof(PhaseOpenCard);
-        tapNext.Active = true;
         RxUtils.When(() => !openCard)
+            .Do(_ =>
+            {
+                tapNext.Active = true;
+                timelineSwipeCard[4].Play();
+            })
             .Then(OnTapNextForOpenCard)
             .Do(_ => tapNext.Active = false)
             .Then(CheckAndPlayItemGetCutin)

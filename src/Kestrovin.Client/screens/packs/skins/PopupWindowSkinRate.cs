@@ -23,7 +23,7 @@ public sealed partial class PopupWindowSkinRate : PopupCommon
         base.Setup();
         var given = PopupParam as Param ?? PopupPresetParam.GetParam(Node, PopupParam) as Param ?? new Param();
         skinRate.Setup(given.costumeTicketId, given.supportGearId, given.isGuidance);
-        title.Text = messageManager.GetText((skinRate.IsTypeSkin ? "SkinPopupTitle_" : "GearPopupTitle_") + skinRate.GetFolderName());
+        title.Text = skinRate.Title;
         close.Text = messageManager.GetText("Close");
     }
 

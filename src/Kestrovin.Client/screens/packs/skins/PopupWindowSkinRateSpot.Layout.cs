@@ -10,13 +10,15 @@ partial class PopupWindowSkinRateSpot
         popup.shopSkinRate = ShopSkinRate.Build("ShopSkinRate", out var lookups);
         lookups.Active = false;
         Label Sub(string name) => Kit.Paragraph(name, null, Theme.Small);
+        Node Band(string name, string folder) => ShopSkinRate.Band(name, 120, out _, Kit.Heading("Words", "SkinPopupTitle_" + folder, Theme.Large),
+            string.Format(ShopSkinRate.titlePathFmt, folder));
         Node Wearers(string name, out Label text, out Label names) => Kit.Column(name,
             text = Kit.Paragraph("Text", null, Theme.Small).Strong(), names = Kit.Paragraph("Names", null, Theme.Small)).Skinned(Skin.Accent).Padded(12).Spaced(6);
         var content = Kit.Column("Content",
-            Kit.Picture("PictureA", 560, 120, string.Format(ShopSkinRate.titlePathFmt, "Skin06_Seaside")),
+            Band("PictureA", "Skin06_Seaside"),
             popup.aboutSkin = Kit.Paragraph("AboutSkin", null, Theme.Large).Strong(),
             popup.aboutSkinSub = Sub("AboutSkinSub"),
-            Kit.Picture("PictureB", 560, 120, string.Format(ShopSkinRate.titlePathFmt, "Skin07_LanternNight")),
+            Band("PictureB", "Skin07_LanternNight"),
             popup.aboutSkin02 = Kit.Heading("AboutSkin02", null, Theme.Body),
             popup.aboutSkin02Sub = Sub("AboutSkin02Sub"),
             Kit.Column("Bonus", popup.aboutSkin03 = Kit.Heading("AboutSkin03", null, Theme.Body), popup.aboutSkin03Sub = Sub("AboutSkin03Sub"),

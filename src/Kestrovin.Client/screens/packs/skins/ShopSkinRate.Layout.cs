@@ -25,10 +25,10 @@ partial class ShopSkinRate
         var panel = new ShopSkinRate { skinSet = [.. Skins], gearSet = [.. Gears] };
         panel.lineupImage = [.. Enumerable.Range(1, LineupSlots).Select(n => Kit.Column($"Lineup{n:00}", Kit.Picture("Image", 160, 160)).Skinned(Skin.Well).Padded(4))];
         panel.aboutSkinRoot = Kit.Column("AboutSkinRoot",
-            panel.packTitle = Kit.Picture("PackTitle", 560, 120),
-            panel.skinLimit = Kit.Picture("SkinLimit", 560, 110),
-            panel.skinRate = Kit.Picture("SkinRate", 560, 110),
-            panel.skinItemGet = Kit.Picture("SkinItemGet", 560, 110),
+            Band("PackTitle", 120, out panel.packTitle, panel.titleWords = Kit.Heading("Words", null, Theme.Large)),
+            Band("SkinLimit", 110, out panel.skinLimit, Kit.Paragraph("Words", "SkinRate_Band_Limit", Theme.Body).Strong()),
+            Band("SkinRate", 110, out panel.skinRate, Kit.Paragraph("Words", "SkinRate_Band_Rate", Theme.Body).Strong()),
+            Band("SkinItemGet", 110, out panel.skinItemGet, Kit.Paragraph("Words", "SkinRate_Band_ItemGet", Theme.Body).Strong()),
             panel.aboutSkin = Kit.Paragraph("AboutSkin", null, Theme.Large).Strong(),
             panel.aboutSkinSub = Kit.Paragraph("AboutSkinSub", null, Theme.Small)).Spaced(8);
         panel.howToOpenRoot = Kit.Column("HowToOpenRoot", panel.howToOpen = Kit.Paragraph("HowToOpen", null, Theme.Small)).Skinned(Skin.Well).Padded(12);
@@ -42,4 +42,9 @@ partial class ShopSkinRate
             Kit.Row("Lineup", [.. panel.lineupImage]).Spaced(8)).Spaced(12);
         return panel;
     }
+
+    /// <summary>One of the guidance pictures, whose left part is left to its words: what the picture beside them shows.</summary>
+    internal static Node Band(string name, float height, out Image picture, Label words, string? path = null) =>
+        Kit.Box(name, 560, height, picture = Kit.Picture("Picture", 560, height, path).Fill(),
+            words.Left().Outlined().Fill(28, 0, 250, 0).OnDark());
 }

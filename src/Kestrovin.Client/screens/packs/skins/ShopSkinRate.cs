@@ -39,7 +39,7 @@ public sealed partial class ShopSkinRate : VOKBehaviour
     public List<Node> lineupImage = [];
 
     Image packTitle = null!, skinLimit = null!, skinRate = null!, skinItemGet = null!;
-    Label aboutSkin = null!, aboutSkinSub = null!, howToOpen = null!, howToOpenEN = null!, targetText = null!, targetLineup = null!;
+    Label titleWords = null!, aboutSkin = null!, aboutSkinSub = null!, howToOpen = null!, howToOpenEN = null!, targetText = null!, targetLineup = null!;
     Node howToOpenRoot = null!, howToOpenENRoot = null!, notPartObj = null!, aboutSkinRoot = null!;
 
     InfoSet info = new();
@@ -113,6 +113,9 @@ public sealed partial class ShopSkinRate : VOKBehaviour
         return text.ToString();
     }
 
+    /// <summary>The name of the item shown, a skin's or a gear's.</summary>
+    public string Title => messages.GetText((IsTypeSkin ? "SkinPopupTitle_" : "GearPopupTitle_") + GetFolderName());
+
     public void Setup(string costumeTicketId, string supportGearId, bool isGuidance)
     {
         info = new InfoSet();
@@ -128,6 +131,7 @@ public sealed partial class ShopSkinRate : VOKBehaviour
         }
         var skin = IsTypeSkin;
         var folder = info.folderName;
+        titleWords.Text = Title;
         var lineupFmt = skin ? skinLineupPathFmt : gearLineupPathFmt;
         var slots = lineupImage.Select((slot, index) => (slot, path: string.Format(lineupFmt, folder, index + 1))).ToList();
         spritePathList.Clear();

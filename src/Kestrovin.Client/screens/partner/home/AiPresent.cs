@@ -172,8 +172,8 @@ public class AiPresent : VOKBehaviour
     void updatePresentNum()
     {
         item2piece.Active = IsVoiceOpen || HasVoice || VoiceTickets > 0;
-        syncCount.Text = "x" + Owned;
-        voiceCount.Text = "x" + VoiceTickets;
+        syncCount.Text = CommonMessage.Count(Owned);
+        voiceCount.Text = CommonMessage.Count(VoiceTickets);
         synchroRatio = Ticket?.add_exp_ratio ?? 0;
         setPresentButtonInteractive();
     }

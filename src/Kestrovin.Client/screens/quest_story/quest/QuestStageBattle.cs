@@ -134,7 +134,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
             colorChangeList.ForEach(image => image.Color = Data.AIColor(new AIData(StageInfo.image_id)));
         stamina.Setup(Info);
         bossDamageInfo?.Setup(param.questData.EnemyLifeDamageInfo);
-        battleCostTextList.ForEach(label => label.Text = $"×{battleCost}");
+        battleCostTextList.ForEach(label => label.Text = CommonMessage.Count(battleCost));
         enemyLifeText?.Text = $"{StageInfo.enemy_ai_life}";
         summaryButton?.Node.Active = HasSummary;
         LoadAIImage().Subscribe(_ =>

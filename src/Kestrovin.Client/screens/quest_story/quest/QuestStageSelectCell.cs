@@ -52,7 +52,7 @@ public partial class QuestStageSelectCell : VOKBehaviour
             button.NormalColor = button.PressedColor = button.DisabledColor;
         if (type != Kind.Rest && HasImage)
             colorChangeList.ForEach(image => image.Color = Data.AIColor(new AIData(stage.image_id)));
-        battleCostText?.Text = $"×{stage.required_stamina}";
+        battleCostText?.Text = CommonMessage.Count(stage.required_stamina);
         enemyLifeText?.Text = $"{stage.enemy_ai_life}";
         enemyLifeText?.Node.Parent?.Active = stage.HasImage && type != Kind.Rest;
         battleCostText?.Node.Parent?.Active = stage.required_stamina > 0;

@@ -4,6 +4,7 @@ public partial class ShopItemBuySelectMenu
 {
     Node content = null!, imageAll = null!;
     Image pickupImage = null!;
+    Label pickupTitle = null!, pickupLine = null!;
 
     [Template("Menu/Shop/ItemBuyMenu_FrontCanvas.prefab")]
     static Node Build()
@@ -13,7 +14,11 @@ public partial class ShopItemBuySelectMenu
             Kit.Scroll("Scroll",
                 Kit.Column("Content",
                     menu.imageAll = Kit.Pressable("Pickup", menu.OnClickPickupImage, null,
-                        menu.pickupImage = Kit.Picture("Image", 590, 240).Fill()).Sized(590, 240).OnceOnly().Node,
+                        menu.pickupImage = Kit.Picture("Image", 590, 240).Fill(),
+                        Kit.Column("Words",
+                            menu.pickupTitle = Kit.Heading("Title", null, Theme.Large).Left().Outlined(),
+                            menu.pickupLine = Kit.Paragraph("Line", null, Theme.Small).Left().Outlined()).Spaced(4).Sized(298, 0).At(Anchor.Left, 32, 0).OnDark())
+                        .Sized(590, 240).OnceOnly().Node,
                     menu.content = Kit.Column("LineUps").Spaced(16)).Spaced(20)).Fill(24, 180, 24, 124));
     }
 }

@@ -31,6 +31,8 @@ public partial class ShopItemBuySelectMenu : MenuBase
         imageAll.Active = heading is not null && IsBundleAssetExists(path);
         if (imageAll.Active)
             LoadAsset<Sprite>(path).Subscribe(sprite => pickupImage.Sprite = sprite).AddTo(this);
+        var key = "ShopPickup_" + heading?.image_id;
+        (pickupTitle.Text, pickupLine.Text) = (MessageManager.Instance.TextOrNothing(key), MessageManager.Instance.TextOrNothing(key + "_Sub"));
         DispStart();
     }
 
@@ -79,7 +81,7 @@ public class ItemBuySelectScrollCell : VOKBehaviour
         var path = string.Format(titlePathFmt, imageName);
         if (IsBundleAssetExists(path))
             LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
-        title.Text = MessageManager.Instance.TryGetText("ShopLineUp_" + imageName, out var text) ? text : "";
+        title.Text = MessageManager.Instance.TextOrNothing("ShopLineUp_" + imageName);
         this.lineupId = lineupId;
         newIcon.Active = isNew;
     }

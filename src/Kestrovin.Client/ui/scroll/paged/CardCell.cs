@@ -24,7 +24,7 @@ public sealed partial class CardCell : Cell<CardItemData>
     public override void UpdateContent(CardItemData item)
     {
         cardName.Text = item.CardDetail.Name;
-        numCards.Text = $"× {item.NumCards}";
+        numCards.Text = CommonMessage.Count(item.NumCards);
         cardTypeIcon.UpdateColor(item.CardDetail);
         (artwork.Material, artwork.Color) = (null, Color.Clear);
         var path = item.CardDetail.GetMaterialPath("card_info", BattleManager.Instance.GetAIData(item.Side));
