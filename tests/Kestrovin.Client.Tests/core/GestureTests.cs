@@ -49,6 +49,16 @@ public class GestureTests : WorldTest
         Assert.Equal(expected, $"{InputCardPageViewCell2.WhileHeld(new(x, y), held)}");
 
     [Theory]
+    [InlineData(30, true)]
+    [InlineData(-30, true)]
+    [InlineData(150, true)]
+    [InlineData(40, false)]
+    [InlineData(-140, false)]
+    [InlineData(90, false)]
+    public void A_drag_counts_as_up_or_down_within_35_degrees_of_the_upright(float degrees, bool upDown) =>
+        Assert.Equal(upDown, InputCardPageViewCell2.IsUpDown(new(MathF.Sin(degrees * MathF.PI / 180), MathF.Cos(degrees * MathF.PI / 180))));
+
+    [Theory]
     [InlineData(0, 1, 0)]
     [InlineData(1, 0, -90)]
     [InlineData(-1, 0, 90)]

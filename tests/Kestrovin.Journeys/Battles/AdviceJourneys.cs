@@ -72,6 +72,13 @@ public sealed class AdviceJourneys : IDisposable
         Assert.True(UI.Instance.AdviceHelpWindow.Visible, "The explanation should be open.");
         Assert.Contains(("Why summon this minion?", false), Scenes.FindAll<AdviceHelpScrollViewCell>().Select(cell => (cell.Label, cell.Expanded)));
 
+        // The band and its line take the partner's colour, each with the alpha of its own; the picture has come.
+        var help = UI.Instance.AdviceHelpWindow.Node;
+        var colour = Data.AIColor(BattleManager.Instance.GetAIData(VOK.Battle.Side.Player));
+        Assert.Equal(colour.WithAlpha(140 / 255f), help.FindByName("Partner")!.Get<Surface>()!.Color);
+        Assert.Equal(colour, help.FindByName("Line")!.Get<Image>()!.Color);
+        Assert.Equal((Color.White, true), help.FindByName("Picture")!.Get<Image>() is { } picture ? (picture.Color, picture.Sprite is not null) : default);
+
         // An answer names an ability as card texts do, and a tap on the word explains it.
         var keywords = Scenes.FindAll<AdviceHelpScrollViewCell>().SelectMany(cell => cell.ContentKeywords).ToList();
         Assert.Contains(keywords, keyword => keyword.Type == CardAbility.KeywordType.SPAbility);

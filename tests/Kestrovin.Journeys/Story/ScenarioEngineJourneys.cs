@@ -195,6 +195,42 @@ public sealed class ScenarioEngineJourneys : IDisposable
     }
 
     [Fact]
+    public void A_texture_of_the_story_s_own_file_type_lies_where_the_story_says_until_the_story_scene_goes()
+    {
+        var converter = Scenes.FindAll<StoryPathConverter>(includeInactive: true).Single();
+        Assert.False(converter.Node.Active);
+        converter.texturePathList.Add(new("Backdrop", "Story/Bg"));
+        Play(Setting("Texture", ["Label", "File", "FileType"], ["night", "park.png", "Backdrop.png"]), Sheet("Start", ["Bg", "night", "0"]));
+        var shown = engine.Files.Hold("Story/Bg/park.png");
+        Assert.Equal(2, shown.References);
+        engine.Files.Release(shown);
+
+        converter.Node.Destroy();
+        game.Frames(1);
+        Assert.Equal("park.png", engine.TextureFileOf(engine.Settings.Textures["night"]));
+        Assert.Empty(engine.CustomTextureResourcePath);
+        Assert.Empty(engine.View.Graphics.CreateCustomFileType);
+    }
+
+    [Theory]
+    [InlineData("PreAssetBundles/Story/Bg/park.png", "Story/Bg/park.png", ScenarioAssetFileBase.Storage.StreamingAssets, "")]
+    [InlineData("Story/Bg/park.png", "Story/Bg/park.png", ScenarioAssetFileBase.Storage.Server, "")]
+    [InlineData("Story/Bg/gone.png", "Story/Bg/gone.png", ScenarioAssetFileBase.Storage.Server, "LoadResource Error : load from Story/Bg/gone.png")]
+    [InlineData("Resources/Story/gone.png", "Story/gone.png", ScenarioAssetFileBase.Storage.Resources, "There is no such resource. : load from Story/gone.png")]
+    public void A_story_file_loads_from_its_storage_and_tells_where_it_failed(string path, string loadPath,
+        ScenarioAssetFileBase.Storage storage, string error)
+    {
+        game.AllowError("could not load");
+        var file = Assert.IsType<StoryAssetFile>(engine.Files.Hold(path));
+        var heard = "";
+        file.LoadResourceAsync(_ => heard = "done", _ => heard = "failed");
+        game.WaitUntil(() => heard != "");
+        Assert.Equal((loadPath, storage, error, error == "" ? "done" : "failed"), (file.LoadPath, file.StorageType, file.ErrorMessage, heard));
+        Assert.Equal(error == "", file.Get<Sprite>() is not null);
+        engine.Files.Release(file);
+    }
+
+    [Fact]
     public void Files_are_loaded_once_for_all_who_hold_them_and_let_go_with_the_last()
     {
         var files = engine.Files;

@@ -33,6 +33,9 @@ public sealed partial class ResourceManager
             .Except(ignoreList ?? []),
     ];
 
+    /// <summary>True when the device has the bundle of an asset and all that it needs.</summary>
+    public bool IsCached(string path) => Store.BundleOf(FullPath(path)) is { } name && Store.Missing([name]).Count == 0;
+
     public long CalcTotalAssetSize(IEnumerable<string> bundleNames) => bundleNames.Sum(name => Store.FindBundle(name)?.Size ?? 0);
 
     /// <summary>Asks what a preload would fetch. Fails when the bundle lists cannot be had.</summary>

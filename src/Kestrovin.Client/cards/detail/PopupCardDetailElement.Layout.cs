@@ -54,11 +54,19 @@ partial class PopupCardDetailElement
         return ShownWhen(button.Node.With(ShownWhen(mark, () => Stock.IsFavorite)), () => Stock.Owned > 0 && !isEvent);
     }
 
-    /// <summary>The row of counts, with the ways to related cards at its end.</summary>
-    protected Node Facts(params ReadOnlySpan<object?> counts) => Kit.Row("Facts", counts).With(Kit.Spring(),
-        ShownWhen(Kit.IconButton("Substitute", Icon.Swap, Popup.OnClickSubstituteCard).Node, () => HasSubstitute),
-        UsableWhen(Kit.Button("Btn_Related", "CardMenu0132", Popup.OnClickRelatedCard), () => Stock.Card.RelatedCardIDs.Count > 0)
-            .Sized(148, Theme.TouchSize)).Spaced(8);
+    /// <summary>The row of counts with the way to related cards at its end, and under it the way to the card's guest print.</summary>
+    protected Node Facts(params ReadOnlySpan<object?> counts)
+    {
+        var substitute = Kit.Button("Substitute", null, Popup.OnClickSubstituteCard, Icon.Swap).Sized(0, Theme.TouchSize).Wide();
+        Following(substitute.Node.Get<Label>("Txt"), label => label.Text = HasSubstitute
+            ? MessageManager.Instance.GetFormatText("CardMenu0198", GameManager.Instance.CardList[SubstituteOf(CardId)]?.Name ?? "")
+            : "");
+        return Kit.Column("Counts",
+            Kit.Row("Facts", counts).With(Kit.Spring(),
+                UsableWhen(Kit.Button("Btn_Related", "CardMenu0132", Popup.OnClickRelatedCard), () => Stock.Card.RelatedCardIDs.Count > 0)
+                    .Sized(148, Theme.TouchSize)).Spaced(8),
+            ShownWhen(substitute.Node, () => HasSubstitute)).Spaced(10);
+    }
 
     protected Node AddAndRemove(Action<bool> change, Func<bool> canAdd, Func<bool> canRemove) => Kit.Row("Deck",
         UsableWhen(Kit.Button("RemoveDeck", "CardMenu0072", () => change(false), Icon.Minus), canRemove).Silent().Wide(),

@@ -80,8 +80,12 @@ partial class CardPageViewCell
         else if (CardHosts.Deck is { } editor)
         {
             var adds = from == ShowType.DeckEdit_CardList;
-            stock.ChangeDeck(adds);
-            editor.PlayVoiceCard(stock.CardId, adds ? VoiceID.AddToDeck : VoiceID.RemoveFromDeck);
+            // A card the deck holds already takes one more copy only within the deck's limits.
+            if (!adds || !editor.EditDeck.CardList.ContainsKey(stock.CardId) || editor.EditDeck.IsAddCard(stock.CardId))
+            {
+                stock.ChangeDeck(adds);
+                editor.PlayVoiceCard(stock.CardId, adds ? VoiceID.AddToDeck : VoiceID.RemoveFromDeck);
+            }
             editor.UpdateCardNum(stock.CardId);
         }
     }

@@ -32,6 +32,10 @@ public class InputCardPageViewCell2 : Component, IPressHandler
         return degrees < -180 ? degrees + 360 : degrees;
     }
 
+    /// <summary>Whether a move goes up or down rather than aside: within 35 degrees of the upright.</summary>
+    public static bool IsUpDown(Vector2 offset) =>
+        Math.Abs(GetDeg(Vector2.Zero, offset)) is var degrees && (degrees < 45 - SwipeDegMargine || degrees > 135 + SwipeDegMargine);
+
     /// <summary>What a press that has come this far gives while it is held, if anything yet.</summary>
     public static Gesture? WhileHeld(Vector2 offset, float heldSeconds)
     {
@@ -40,7 +44,7 @@ public class InputCardPageViewCell2 : Component, IPressHandler
             var degrees = Math.Abs(GetDeg(Vector2.Zero, offset));
             return degrees > 90 - SwipeDegMargine && degrees < 90 + SwipeDegMargine
                 ? GetDeg(Vector2.Zero, offset) < 0 ? Gesture.SwipeRight : Gesture.SwipeLeft
-                : degrees < 45 - SwipeDegMargine || degrees > 135 + SwipeDegMargine ? Gesture.SwipeUpDown
+                : IsUpDown(offset) ? Gesture.SwipeUpDown
                 : null;
         }
         return heldSeconds > LongTapReceptionTime ? Gesture.LongTap : null;

@@ -7,6 +7,9 @@ public class BgmSetting : VOKBehaviour
     const int LastThemeId = 16;
     const float MarqueeRestSeconds = 2, MarqueeSpeed = 50;
 
+    /// <summary>The line of a piece that is no partner's theme.</summary>
+    static readonly Color OtherPieceColor = Color.Hex(0xCCCCCC);
+
     readonly List<BgmSettingCell> cellData = [];
     SlideToggle slideToggle = null!;
     ScrollArea bgmList = null!;
@@ -42,7 +45,7 @@ public class BgmSetting : VOKBehaviour
         var isTheme = id <= LastThemeId;
         var type = Data.VizazedIndex.FirstOrDefault(entry => entry.Value == id).Key;
         var icon = isTheme ? $"Menu/2Dcharacter/{Data.VizazedAIID[type]}/icon_cha.png" : null;
-        return (row?.title ?? "", row?.singer ?? "", icon, isTheme ? Data.AIColor(type) : Theme.Line);
+        return (row?.title ?? "", row?.singer ?? "", icon, isTheme ? Data.AIColor(type) : OtherPieceColor);
     }
 
     public void ChangeSettingID(int id)
@@ -93,7 +96,8 @@ public class BgmSetting : VOKBehaviour
         var piece = Describe(Options.VizazedBgmId);
         Name.Text = $"{piece.Title} {piece.Singer}".Trim();
         Line.Color = piece.Color;
-        icon.Sprite = null;
+        // A piece that is no partner's theme shows the music symbol, as its cell does.
+        icon.Sprite = piece.IconPath is null ? Icon.Music.Sprite : null;
         if (piece.IconPath is { } path)
             LoadAsset<Sprite>(path).Subscribe(picture => icon.Sprite = picture).AddTo(this);
         cellData.ForEach(cell => cell.IsSelected = cell.BgmId == Options.VizazedBgmId);

@@ -30,7 +30,7 @@ public sealed partial class SoundMontage : IDisposable
         path = in_path;
         var folderEnd = in_path.Contains('\\') ? in_path.LastIndexOf('\\') : in_path.LastIndexOf('/');
         m_DataPath = folderEnd < 0 ? in_path : in_path[..folderEnd];
-        materials.ForEach(material => material.file = Path.ChangeExtension(material.file, null));
+        materials.ForEach(material => material.file = material.file.LastIndexOf('.') is >= 0 and var dot ? material.file[..dot] : material.file);
     }
 
     public CueData? GetCue(string? cid) => cues.Find(cue => cue.id == cid);

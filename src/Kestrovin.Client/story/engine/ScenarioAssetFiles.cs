@@ -6,6 +6,14 @@ namespace VOK;
 /// </summary>
 public class ScenarioAssetFileBase(string path)
 {
+    /// <summary>Where a file comes from: the content server's bundles, the bundles that ship with the game, or built-in resources.</summary>
+    public enum Storage { Server, StreamingAssets, Resources }
+
+    /// <summary>What a file holds, by its extension: a text, a picture, a sound or anything else.</summary>
+    public enum Kind { Text, Texture, Sound, Other }
+
+    const string ResourcesPrefix = "Resources/";
+
     readonly List<(Action<ScenarioAssetFileBase> Done, Action<ScenarioAssetFileBase> Failed)> waiting = [];
     IDisposable? loading;
     bool ended;
@@ -15,6 +23,28 @@ public class ScenarioAssetFileBase(string path)
     public object? Asset { get; private set; }
     public bool IsLoaded => Asset is not null;
     public bool IsError { get; private set; }
+
+    /// <summary>Why the last load failed, or empty.</summary>
+    public string ErrorMessage { get; protected set; } = "";
+
+    /// <summary>"Resources/…" names a built-in resource; every other path a bundle asset of the content server.</summary>
+    public Storage StorageType { get; protected set; } = path.StartsWith(ResourcesPrefix, StringComparison.Ordinal) ? Storage.Resources : Storage.Server;
+
+    /// <summary>The path that the file's storage knows it by.</summary>
+    protected string StoragePath => StorageType == Storage.Resources ? Path[ResourcesPrefix.Length..] : Path;
+
+    public Kind FileKind { get; } = KindOf(path);
+
+    public static Kind KindOf(string path) => System.IO.Path.GetExtension(path).ToLowerInvariant() switch
+    {
+        ".txt" or ".json" or ".tsv" or ".bytes" => Kind.Text,
+        ".png" or ".jpg" or ".svg" or ".webp" => Kind.Texture,
+        ".wav" or ".ogg" => Kind.Sound,
+        _ => Kind.Other,
+    };
+
+    /// <summary>True when the file can be loaded without a download.</summary>
+    public virtual bool CheckCacheOrLocal() => true;
 
     /// <summary>Only fetch the file into the store, without decoding it.</summary>
     public bool IsDownloadOnly { get; init; }
@@ -32,6 +62,8 @@ public class ScenarioAssetFileBase(string path)
         loading ??= Load().Subscribe(asset => Asset = asset, error =>
         {
             IsError = true;
+            if (ErrorMessage == "")
+                ErrorMessage = error.Message;
             Log.Error($"The story could not load {Path}: {error.Message}");
             Finish(failed: true);
         }, () => Finish(failed: false));
@@ -43,12 +75,12 @@ public class ScenarioAssetFileBase(string path)
             : ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(Path).Select(sprite => (object)sprite);
 
     /// <summary>Gives the file back to the resource manager.</summary>
-    internal void Unload()
+    internal protected virtual void Unload()
     {
         loading?.Dispose();
         if (Asset is not null and not string)
             ResourceManager.Instance.Unload(Asset);
-        (Asset, loading, ended, IsError) = (null, null, false, false);
+        (Asset, loading, ended, IsError, ErrorMessage) = (null, null, false, false, "");
         waiting.Clear();
     }
 
@@ -67,17 +99,31 @@ public sealed class ScenarioAssetFiles
 {
     readonly Dictionary<string, ScenarioAssetFileBase> files = [];
 
-    /// <summary>Makes the object for a path; the game may give its own kind of file.</summary>
-    public Func<string, ScenarioAssetFileBase> FindAsset { get; set; } = path => new ScenarioAssetFileBase(path);
+    public delegate void FindAssetHook(ScenarioAssetFiles files, string path, ref ScenarioAssetFileBase? file);
+
+    /// <summary>The game's makers of its own kinds of file, asked in turn; a path that none takes gets the engine's own file.</summary>
+    public List<FindAssetHook> ScenarioFindAssetHook { get; } = [];
 
     public int Count => files.Count;
 
     public ScenarioAssetFileBase Hold(string path)
     {
         if (!files.TryGetValue(path, out var file))
-            files[path] = file = FindAsset(path);
+            files[path] = file = Find(path);
         file.References++;
         return file;
+    }
+
+    ScenarioAssetFileBase Find(string path)
+    {
+        ScenarioAssetFileBase? file = null;
+        foreach (var hook in ScenarioFindAssetHook)
+        {
+            hook(this, path, ref file);
+            if (file is not null)
+                return file;
+        }
+        return new ScenarioAssetFileBase(path);
     }
 
     public void Release(ScenarioAssetFileBase? file)

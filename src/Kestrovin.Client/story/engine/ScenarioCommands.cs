@@ -97,7 +97,7 @@ public class ScenarioBgCommand(ScenarioSheetRow row) : ScenarioCommand(row)
             LogError($"there is no texture {Arg(1)}");
             return;
         }
-        Engine.View.Stage.SetBackdrop(Engine, texture.File, SkipTime(Row.ArgFloat(2, 0.5f)));
+        Engine.View.Stage.SetBackdrop(Engine, Engine.TextureFileOf(texture), SkipTime(Row.ArgFloat(2, 0.5f)));
     }
 }
 

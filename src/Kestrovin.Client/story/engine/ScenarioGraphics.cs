@@ -103,8 +103,11 @@ public sealed class ScenarioGraphicManager : VOKBehaviour
 
     internal ScenarioEngine Engine { get; set; } = null!;
 
-    /// <summary>Makers of objects by file type; the first that answers makes it. A file type that none knows draws nothing.</summary>
-    public List<Func<string, ScenarioTemplateObjectBase?>> CreateCustomFileType { get; } = [];
+    /// <summary>Names the kind of object that a file type makes: a class derived from <see cref="ScenarioTemplateObjectBase"/>.</summary>
+    public delegate void CustomFileType(string fileType, out Type? kind);
+
+    /// <summary>The game's answers to which kind a file type makes; the first that answers holds. One that none knows draws nothing.</summary>
+    public List<CustomFileType> CreateCustomFileType { get; } = [];
 
     public IReadOnlyDictionary<string, ScenarioTemplateObjectBase> Objects => objects;
 
@@ -136,7 +139,7 @@ public sealed class ScenarioGraphicManager : VOKBehaviour
             Remove(shown, 0);
         if (!objects.TryGetValue(row.Label, out shown))
         {
-            if (CreateCustomFileType.Select(make => make(row.FileType)).FirstOrDefault(made => made is not null) is not { } made)
+            if (Make(row.FileType) is not { } made)
             {
                 Log.Error($"No kind of picture is made from the file type {row.FileType} of {row.Label}");
                 return null;
@@ -151,6 +154,19 @@ public sealed class ScenarioGraphicManager : VOKBehaviour
         }
         shown.ChangeResourceOnDraw(row, fadeSeconds);
         return shown;
+    }
+
+    ScenarioTemplateObjectBase? Make(string fileType)
+    {
+        foreach (var hook in CreateCustomFileType)
+        {
+            hook(fileType, out var kind);
+            if (kind is not null)
+                return kind.IsSubclassOf(typeof(ScenarioTemplateObjectBase)) && !kind.IsAbstract
+                    ? (ScenarioTemplateObjectBase)Activator.CreateInstance(kind)!
+                    : null;
+        }
+        return null;
     }
 
     /// <summary>Takes an object off the stage over some seconds, or all of them when the name is empty.</summary>

@@ -8,9 +8,13 @@ public sealed class ScenarioSettings
     /// <summary>The names of the setting sheets; every other sheet holds scenario rows.</summary>
     public static readonly HashSet<string> Kinds = ["Character", "Texture", "Sound", "Video", "Layer", "Param", "CharacterProps", "Graphic"];
 
-    public sealed record Character(string Label, string Model, string Layer);
-    /// <summary>A picture; <paramref name="Fill"/> names how a picture shown on the stage fits it (empty: as wide as its row says).</summary>
-    public sealed record Texture(string Label, string File, string Fill = "");
+    /// <summary>A character; a <paramref name="FileType"/> of the game's own puts its pictures where the game says.</summary>
+    public sealed record Character(string Label, string Model, string Layer, string FileType = "");
+    /// <summary>
+    /// A picture; <paramref name="Fill"/> names how a picture shown on the stage fits it (empty: as wide as its row says), and a
+    /// <paramref name="FileType"/> of the game's own puts its file under the folder the game gives for it.
+    /// </summary>
+    public sealed record Texture(string Label, string File, string Fill = "", string FileType = "");
     public sealed record Sound(string Label, string Cue, string Kind);
     public sealed record Video(string Label, string File);
     public sealed record Layer(string Name, float X, float Y, int Order, float Scale);
@@ -65,10 +69,10 @@ public sealed class ScenarioSettings
         switch (kind)
         {
             case "Character":
-                Characters[label] = new(label, row["Model"], row["Layer"] is "" ? "LayerCenter" : row["Layer"]);
+                Characters[label] = new(label, row["Model"], row["Layer"] is "" ? "LayerCenter" : row["Layer"], row["FileType"]);
                 break;
             case "Texture":
-                Textures[label] = new(label, row["File"], row["Fill"]);
+                Textures[label] = new(label, row["File"], row["Fill"], row["FileType"]);
                 break;
             case "Sound":
                 Sounds[label] = new(label, row["Cue"], row["Kind"]);

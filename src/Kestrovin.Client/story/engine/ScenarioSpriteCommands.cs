@@ -13,7 +13,7 @@ public class ScenarioSpriteCommand(ScenarioSheetRow row) : ScenarioCommand(row)
             LogError($"there is no texture {SpriteLabel}");
             return;
         }
-        Engine.View.Stage.ShowSprite(Engine, SpriteLabel, texture.File, new(Row.ArgFloat(2), Row.ArgFloat(3)), Row.ArgFloat(4, 200),
+        Engine.View.Stage.ShowSprite(Engine, SpriteLabel, Engine.TextureFileOf(texture), new(Row.ArgFloat(2), Row.ArgFloat(3)), Row.ArgFloat(4, 200),
             SkipTime(0.25f));
     }
 }

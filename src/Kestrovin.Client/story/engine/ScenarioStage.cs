@@ -259,7 +259,7 @@ public sealed partial class ScenarioStage : VOKBehaviour
         var node = new Node(character.Label, pose).At(Anchor.Bottom, 0, FigureRest).Sized(FigureSize.X, FigureSize.Y)
             .Pivoted(Anchor.Bottom);
         var figure = new Figure(character, node, body, talk) { Pose = pose };
-        var folder = $"Story/Character/{character.Model}/";
+        var folder = engine.CharacterFolderOf(character);
         Load(engine, figure, body, folder + "body.png");
         foreach (var eyes in EyeLayers)
         {

@@ -69,20 +69,6 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
 
     public static IEnumerable<string> Names => Makers.Keys;
 
-    /// <summary>Besides its commands, the story gives the engine its kinds of picture.</summary>
-    protected override void OnBootInit(ScenarioEngine booting)
-    {
-        base.OnBootInit(booting);
-        var kinds = booting.View.Graphics.CreateCustomFileType;
-        kinds.Clear();
-        kinds.Add(fileType => fileType switch
-        {
-            FileTypeMob => new StoryGraphicobject2D_Mob(),
-            FileTypeIllust => new StoryGraphicObject2D(),
-            _ => null,
-        });
-    }
-
     /// <summary>The story scene's executer, for the commands that work through it, as it is when the chapter is read.</summary>
     static StoryExecuter? Executer() => Scenes.Find<StoryExecuter>();
 

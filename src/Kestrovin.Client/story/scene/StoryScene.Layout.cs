@@ -6,7 +6,16 @@ public sealed partial class StoryScene
     static Node Build() => new(nameof(StoryScene),
         new StoryScene(), new StoryExecuter(), new StoryReceiver(),
         ScenarioView.Build(StorySelectionManager.Build()),
-        new Node("Commands", new StoryCustomCommand()),
+        new Node("Commands", new StoryCustomCommand(), new StoryLoadPathChanger()),
+        // The graphic sheet's own kinds: background people and the pictures of a layout.
+        new Node("PathConverter", new StoryPathConverter
+        {
+            texturePathList =
+            [
+                new(StoryCustomCommand.FileTypeMob, "Story/Mob", nameof(StoryGraphicobject2D_Mob)),
+                new(StoryCustomCommand.FileTypeIllust, "Story/Illust", nameof(StoryGraphicObject2D)),
+            ],
+        }),
         new Node("Sound", new StorySoundManager()),
         new Node("MobBackPlates", new MobBackPlateManager
         {

@@ -23,6 +23,11 @@ partial class CardScreens
         yield return "detail-related";
         game.Back();
         game.Settle();
+        var guest = Kestrovin.Rules.Catalog.Standard.Cards.First(card => card.ExtraPrints.Contains(90)).Id;
+        CardTable.ShowDetail(game, Mode.DeckEdit, guest);
+        yield return "detail-substitute";
+        game.Back();
+        game.Settle();
         CardTable.ShowDetail(game, Mode.ForceEdit, Force);
         yield return "detail-force";
         game.Back();

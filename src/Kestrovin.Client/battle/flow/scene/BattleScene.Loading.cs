@@ -9,7 +9,7 @@ partial class BattleScene
     AbilityNotification abilityNotification = null!;
 
     IObservable<Unit> loadScreen() => Streams.All(
-        arg.IsSkipLoadResources ? Streams.Done : Streams.All(loadBGM(), loadMessageData()),
+        arg.IsSkipLoadResources ? Streams.Done : Streams.All(loadBGM(), loadMessageData().Do(_ => ui.AdviceHelpWindow.UpdateTitleText())),
         battleManager.LoadSE(),
         ui.StageController.LoadStage(arg.IsSkipLoadResources),
         loadEventObjects(),

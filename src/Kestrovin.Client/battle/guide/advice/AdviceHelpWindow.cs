@@ -3,14 +3,33 @@ using VOK.Battle.ScrollView;
 namespace VOK.Battle;
 
 /// <summary>The questions and answers that fit the advice on screen, under the partner's picture.</summary>
-public sealed class AdviceHelpWindow : Window
+public sealed partial class AdviceHelpWindow : Window
 {
+    /// <summary>How far a character's picture stands from the template's place, so that its face shows in the band.</summary>
+    public record ImageOffset<T>(T CharacterType, Vector2 Offset = default) where T : struct, Enum;
+
+    public sealed record AIImageOffset(AIType CharacterType, Vector2 Offset = default) : ImageOffset<AIType>(CharacterType, Offset);
+
+    public sealed record SupportImageOffset(SupportType CharacterType, Vector2 Offset = default)
+        : ImageOffset<SupportType>(CharacterType, Offset);
+
     const string titleTextKey = "BattleQATitle";
 
     AdviceHelpScrollView scrollView = null!;
     Label title = null!, aiName = null!;
     Image aiImage = null!;
-    Surface aiColorStripe = null!;
+    Node partner = null!;
+    List<Graphic> aiColorStripes = [];
+    List<AIImageOffset> aiImageOffsets = [];
+    List<SupportImageOffset> supportImageOffsets = [];
+    Vector2 initialAIImagePosition;
+    AIData? aiData;
+
+    Vector2 aiImagePosition
+    {
+        get => aiImage.Node.AnchoredPosition;
+        set => aiImage.Node.AnchoredPosition = value;
+    }
 
     public override bool Visible
     {
@@ -28,25 +47,8 @@ public sealed class AdviceHelpWindow : Window
 
     protected override bool PlaySE => true;
 
-    static AIData aiData => BattleManager.Instance.GetAIData(Side.Player);
-    static bool canUseAdvice => BattleManager.Instance.AIAdvicer is { UseableAllways: true } && aiData.Type != AIType.Logo;
-
-    public static AdviceHelpWindow Build()
-    {
-        var window = new AdviceHelpWindow();
-        var list = window.scrollView = new() { scrollArea = Kit.Scroll("List"), cellTemplate = AdviceHelpScrollViewCell.Template };
-        list.scrollArea.Node.Add(list);
-        void Close() => window.Visible = false;
-        window.aiColorStripe = Kit.Shape("Partner", Skin.White, new RectMask(),
-            window.aiImage = Kit.Picture("Picture", 280, 498).At(Anchor.TopLeft, -16, 44),
-            window.aiName = Kit.Heading("Name", size: 30).Outlined().Fill(240, 0, 16, 0)).Sized(0, 170).Wide().Hidden();
-        return window.On("AdviceHelpWindow",
-            Kit.Dimmer("Dimmer", Close).Hidden(),
-            Kit.Window("Window", Skin.Night,
-                Kit.Header(window.title = Kit.Text("Txt", "AdviceHelp_Title"), Icon.Advice, Close),
-                window.aiColorStripe,
-                list.scrollArea).Popping().Hidden()).Fill();
-    }
+    bool canUseAdvice =>
+        BattleManager.Instance.AIAdvicer is { UseableAllways: true } && (aiData is null || aiData.Type != AIType.Logo);
 
     /// <summary>A single answer is shown unfolded.</summary>
     public void UpdateContents(List<AIAdvice.AdviceNande.NandeRecord> records)
@@ -57,24 +59,55 @@ public sealed class AdviceHelpWindow : Window
             scrollView.SetExpanded(0, true);
     }
 
-    void UpdateTitleText()
+    public void UpdateTitleText()
     {
         if (canUseAdvice)
-            (title.Text, aiName.Text) = (MessageManager.Instance.GetText(titleTextKey), Data.CharacterName(aiData));
+            (title.Text, aiName.Text) = (MessageManager.Instance.GetText(titleTextKey), aiData is null ? "" : Data.CharacterName(aiData));
     }
 
-    protected override void OnStart() =>
-        BattleManager.Instance.WaitForInitAIAdvicer().Where(_ => canUseAdvice).Subscribe(_ => initWindow()).AddTo(this);
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        initialAIImagePosition = aiImagePosition;
+    }
+
+    protected override void OnStart()
+    {
+        aiData = BattleManager.Instance.GetAIData(Side.Player);
+        BattleManager.Instance.WaitForInitAIAdvicer().Take(1).Where(_ => canUseAdvice).Subscribe(_ => initWindow()).AddTo(this);
+    }
 
     void initWindow()
     {
-        aiColorStripe.Node.Active = true;
-        aiColorStripe.Color = Data.AIColor(aiData).WithAlpha(0.55f);
-        var folder = aiData.HasSupportCharacter ? aiData.SupportCharacterModelID : Data.VizazedAIID[aiData.Type];
+        partner.Active = true;
+        replaceAIImage(aiData!);
+        // Each stripe keeps its own alpha, as a byte.
+        foreach (var stripe in aiColorStripes)
+            stripe.Color = Data.AIColor(aiData!).WithAlpha(MathF.Truncate(stripe.Color.A * 255) / 255);
+    }
+
+    /// <summary>A missing picture leaves the place transparent, and still moves it by its offset.</summary>
+    void replaceAIImage(AIData data)
+    {
+        aiImage.Color = Color.White.WithAlpha(0);
+        var (folder, offset) = data.HasSupportCharacter
+            ? (data.SupportCharacterModelID, getOffset(data.SupportCharacterType))
+            : (Data.VizazedAIID[data.Type], getOffset(data.Type));
         var path = $"Menu/2Dcharacter/{folder}/illustration.png";
         if (IsBundleAssetExists(path))
-            LoadAsset<Sprite>(path).Subscribe(sprite => aiImage.Sprite = sprite, Log.Error).AddTo(this);
+            LoadAsset<Sprite>(path).Subscribe(sprite => (aiImage.Sprite, aiImage.Color) = (sprite, Color.White), Log.Error).AddTo(this);
         else
             Log.Error($"{path}が見つかりませんでした");
+        if (offset is { } by)
+            aiImagePosition = initialAIImagePosition + by;
+    }
+
+    /// <summary>The offset of a partner type or a support type, or none when the template lists none for it.</summary>
+    Vector2? getOffset<T>(T characterType) where T : struct, Enum
+    {
+        IEnumerable<ImageOffset<T>> offsets = typeof(T) == typeof(AIType) ? (IEnumerable<ImageOffset<T>>)aiImageOffsets
+            : typeof(T) == typeof(SupportType) ? (IEnumerable<ImageOffset<T>>)supportImageOffsets
+            : throw new ArgumentException("Invalid characterType: " + typeof(T).Name, nameof(characterType));
+        return offsets.FirstOrDefault(entry => EqualityComparer<T>.Default.Equals(entry.CharacterType, characterType))?.Offset;
     }
 }

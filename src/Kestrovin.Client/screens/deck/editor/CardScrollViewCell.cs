@@ -29,13 +29,13 @@ public class CardScrollViewCell : RecyclingCell<int>
     }
 }
 
-/// <summary>Keeps a drag that goes up or down for the card, which is then picked up, and hands any other to the strip.</summary>
+/// <summary>Keeps a drag that goes up or down for the card, which is then picked up, and hands any other to the strip to scroll.</summary>
 public class InputCardScrollViewCell : Component, IDragHandler
 {
     public void OnDragBegin(PointerEvent pointer)
     {
-        var travel = Vector2.Abs(pointer.Position - pointer.PressPosition);
-        if (travel.Y >= travel.X || Node.Parent!.FindInParents<IDragHandler>() is not Component strip)
+        if (InputCardPageViewCell2.IsUpDown(pointer.Position - pointer.PressPosition)
+            || Node.Parent!.FindInParents<IDragHandler>() is not Component strip)
             return;
         pointer.DragTarget = strip.Node;
         ((IDragHandler)strip).OnDragBegin(pointer);

@@ -10,6 +10,10 @@ public partial class StoryRecordMenu : MenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Story);
 
+    /// <summary>Coming from the partner change, the partner comes in through the noise.</summary>
+    protected override ModelNoiseType ModelNoiseEffect =>
+        gameManager.MenuParam.Prev == MenuType.AiChange ? ModelNoiseType.NoiseIn : ModelNoiseType.None;
+
     protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
 
     protected override void OnStart()
