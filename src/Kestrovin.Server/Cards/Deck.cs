@@ -27,7 +27,7 @@ public sealed class Deck
     internal object ContentsRecord() => Records.Spread(new
     {
         DeckForceList = Forces.Select(id => new { force_id = $"{(id < 0 ? -1 : new Print(id).ServerId)}" }),
-        DeckCardList = Cards.Select(id => new Print(id).ToRecord()),
+        DeckCardList = Print.Table(Cards),
     });
 }
 

@@ -37,6 +37,26 @@ public readonly record struct Print(int Id)
         return new { card_id = $"{print.ServerId}", parallel_type_id = $"{print.Parallel}", premium_type_id = $"{print.Premium}" };
     });
 
+    /// <summary>
+    /// The records of a list of prints as a table, each value written from a text encoded once for the print: a deck list writes
+    /// some hundreds.
+    /// </summary>
+    internal static object Table(IEnumerable<int> ids) => Records.Table(columns, ids, static (writer, id) =>
+    {
+        var (card, parallel, premium) = texts.GetOrAdd(id, static id => new Print(id) is var print
+            ? (Encoded(print.ServerId), Encoded(print.Parallel), Encoded(print.Premium))
+            : default);
+        writer.WriteStringValue(card);
+        writer.WriteStringValue(parallel);
+        writer.WriteStringValue(premium);
+    });
+
+    static JsonEncodedText Encoded(int number) => JsonEncodedText.Encode($"{number}");
+
+    static readonly string[] columns = ["card_id", "parallel_type_id", "premium_type_id"];
+
     /// <summary>Of the prints that exist, which are some thousands at most.</summary>
     static readonly System.Collections.Concurrent.ConcurrentDictionary<int, object> records = [];
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<int, (JsonEncodedText, JsonEncodedText, JsonEncodedText)> texts = [];
 }

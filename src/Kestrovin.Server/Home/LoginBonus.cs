@@ -28,10 +28,11 @@ static class LoginBonus
         call.Answer("LoginBonusList",
             new[] { new { login_bonus_id = Id, name = call.Say(new("Login Bonus", "ログインボーナス")), start_at = 0, end_at = -1 } });
         call.Answer("LoginBonusReceivedList", new[] { new { login_bonus_id = Id, received_days = day } });
-        call.Answer("LoginBonusRewardList", rewards.Select(reward =>
-            new
+        // The same for every player, so written once.
+        call.Answer("LoginBonusRewardList", call.Work.Tables.Derived("login bonus rewards", tables => Records.Prewritten(
+            tables.Rows<Reward>("login_bonus").Select(reward => new
             {
                 login_bonus_id = Id, days = reward.Day, show_type = reward.IsSpecial ? "special" : "", is_split = true, row = 0, reward.Lot,
-            }));
+            }))));
     }
 }

@@ -22,15 +22,15 @@ static class EventCoinRanking
     }
 
     /// <summary>The event quests with an end that pay coins, oldest first, each with its season, numbered in that order.</summary>
-    static List<(QuestBook.Quest Quest, Season Season)> Events(Work work) =>
-    [
-        .. QuestBook.All(work).Where(quest => quest.IsEvent && quest.Period.End != int.MaxValue && PaysCoins(work, quest))
+    /// <summary>Made once from the tables, as every arrival at home looks for the events that have ended.</summary>
+    static List<(QuestBook.Quest Quest, Season Season)> Events(Work work) => work.Tables.Derived("event coin seasons", tables =>
+        new List<(QuestBook.Quest Quest, Season Season)>(tables.Rows<QuestBook.Quest>("quests")
+            .Where(quest => quest.IsEvent && quest.Period.End != int.MaxValue && PaysCoins(tables, quest))
             .OrderBy(quest => quest.Period.Start)
             .Select((quest, number) => (quest, new Season(
-                new SeasonPlan(Kind, 0, 0, 0, 0, quest.Name, "", "", RivalScale), number, quest.Period.Start, quest.Period.End))),
-    ];
+                new SeasonPlan(Kind, 0, 0, 0, 0, quest.Name, "", "", RivalScale), number, quest.Period.Start, quest.Period.End)))));
 
-    static bool PaysCoins(Work work, QuestBook.Quest quest) => work.Tables.Rows<QuestBook.StageReward>("quest_rewards")
+    static bool PaysCoins(MasterTables tables, QuestBook.Quest quest) => tables.Rows<QuestBook.StageReward>("quest_rewards")
         .Any(row => row.Quest == quest.Type && row.Lot.Kind == Good.EventCoin);
 
     /// <summary>The season that began last, running or over; none before the first event.</summary>

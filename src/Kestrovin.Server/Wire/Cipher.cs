@@ -120,14 +120,26 @@ sealed record Cipher(byte[] Key, byte[] Iv)
 /// A nonce is a random name with the server's signature, and its cipher is derived from it. So every nonce stays good, also across
 /// a restart: a player's connections each follow a chain of their own, and a lost answer is asked for again under the old one.
 /// </summary>
+/// <remarks>
+/// A name begins with a number that counts the nonces issued, from a random start, and ends in 64 random bits. So the nonces that
+/// carry the changes of a moment sort together, and the store's index of spent ones takes them into one page rather than into a
+/// page each, which every commit would write again. Only the signature makes a nonce good, and the derived cipher keeps it secret.
+/// </remarks>
 static class Nonces
 {
-    const int NameLength = 24;
+    const int NameLength = 24, CountLength = 8;
+
+    static int issued = RandomNumberGenerator.GetInt32(int.MaxValue);
 
     /// <summary>A new nonce, with the cipher that <see cref="CipherOf"/> gives it.</summary>
     public static (string Nonce, Cipher Cipher) Issue(Secrets secrets)
     {
-        var nonce = Signed(secrets, RandomNumberGenerator.GetHexString(NameLength));
+        var name = string.Create(NameLength, (uint)Interlocked.Increment(ref issued), static (name, count) =>
+        {
+            count.TryFormat(name, out _, "X8", System.Globalization.CultureInfo.InvariantCulture);
+            RandomNumberGenerator.GetHexString(name[CountLength..]);
+        });
+        var nonce = Signed(secrets, name);
         return (nonce, CipherOfSigned(secrets, nonce));
     }
 

@@ -55,6 +55,9 @@ static class Records
     /// </summary>
     public static object Table<T>(string[] columns, IEnumerable<T> rows, Action<Utf8JsonWriter, T> write) => new Tabling<T>(columns, rows, write);
 
+    /// <summary>A record written once, as JSON, for one that many answers carry alike: keep it with what it is made from.</summary>
+    public static object Prewritten(object? record) => new Written(ToUtf8(record));
+
     /// <summary>Writes a whole number as a text, as the client wants its ids, without making the text.</summary>
     public static void WriteText(this Utf8JsonWriter writer, int number)
     {
@@ -323,6 +326,11 @@ static class Records
             }
             writer.WriteEndArray();
         }
+    }
+
+    sealed class Written(byte[] utf8) : IWritten
+    {
+        public void WriteTo(Utf8JsonWriter writer) => writer.WriteRawValue(utf8, skipInputValidation: true);
     }
 
     sealed record Spreading(object Record);
