@@ -11,7 +11,12 @@ public sealed class DrawContext
     const int MostFilters = 256;
     static readonly Vector3 Luma = new(0.299f, 0.587f, 0.114f);
 
+    /// <summary>The cells of a hollow nine-slice, row by row: all but the middle one.</summary>
+    static readonly SKLatticeRectType[] Margins = [.. Enumerable.Range(0, 9)
+        .Select(cell => cell == 4 ? SKLatticeRectType.Transparent : SKLatticeRectType.Default)];
+
     readonly SKPaint paint = new();
+    readonly int[] columns = new int[2], rows = new int[2];
     readonly Dictionary<(SKColor Tint, byte Gray), SKColorFilter> filters = [];
 
     public SKCanvas Canvas { get; internal set; } = null!;
@@ -93,10 +98,17 @@ public sealed class DrawContext
         var middle = SKRectI.Round(new(border.Left * x, border.Top * y, image.Width - border.Right * x, image.Height - border.Bottom * y));
         middle.Right = Math.Max(middle.Right, middle.Left + 1);
         middle.Bottom = Math.Max(middle.Bottom, middle.Top + 1);
+        var scaled = new SKRect(target.Left * x, target.Top * y, target.Right * x, target.Bottom * y);
         Canvas.Save();
         Canvas.Scale(1 / x, 1 / y);
-        Canvas.DrawImageNinePatch(image, middle, new(target.Left * x, target.Top * y, target.Right * x, target.Bottom * y),
-            SKFilterMode.Linear, tinted);
+        if (border.Hollow)
+        {
+            (columns[0], columns[1], rows[0], rows[1]) = (middle.Left, middle.Right, middle.Top, middle.Bottom);
+            Canvas.DrawImageLattice(image, new SKLattice { XDivs = columns, YDivs = rows, RectTypes = Margins }, scaled,
+                SKFilterMode.Linear, tinted);
+        }
+        else
+            Canvas.DrawImageNinePatch(image, middle, scaled, SKFilterMode.Linear, tinted);
         Canvas.Restore();
     }
 

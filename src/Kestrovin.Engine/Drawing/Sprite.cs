@@ -6,6 +6,12 @@ namespace Kestrovin.Engine;
 public readonly record struct SliceBorder(float Left, float Top, float Right, float Bottom)
 {
     public SliceBorder(float all) : this(all, all, all, all) { }
+
+    /// <summary>
+    /// Whether the middle is clear, as in a frame or a line of light around something: only the margins are then drawn, since a
+    /// graphics driver that runs on the processor fills clear pixels as dearly as any.
+    /// </summary>
+    public bool Hollow { get; init; }
 }
 
 /// <summary>A picture: pixels, vector art rasterised at the size at which it is shown, or what a camera sees.</summary>
@@ -30,6 +36,13 @@ public abstract class Sprite
     /// </summary>
     public static Sprite FromDrawing(float width, float height, Action<SKCanvas> draw, SliceBorder border = default) =>
         new VectorSprite(new(width, height), draw) { Border = border };
+
+    /// <summary>
+    /// Vector art without sharp edges where it is stretched, such as a glow or a gradient, which is rasterised for the lesser stretch when
+    /// it is stretched more one way than the other.
+    /// </summary>
+    public static Sprite FromSoftDrawing(float width, float height, Action<SKCanvas> draw) =>
+        new VectorSprite(new(width, height), draw) { Soft = true };
 
     /// <summary>Vector art as large as the screen, such as a backdrop: cheap to show at rest, dearer while its size changes.</summary>
     public static Sprite FromLargeDrawing(float width, float height, Action<SKCanvas> draw) =>

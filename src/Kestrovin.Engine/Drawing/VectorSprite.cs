@@ -40,6 +40,13 @@ sealed class VectorSprite : Sprite
 
     public VectorSprite(Vector2 size, Action<SKCanvas> draw) => (Size, this.draw) = (size, draw);
 
+    /// <summary>
+    /// Art without sharp edges in the directions in which it is stretched, such as a glow or a gradient. Stretched more one way than the
+    /// other, it is rasterised for the lesser stretch: magnifying such art shows nothing, while a raster for the greater one is shrunk
+    /// the other way, and the graphics driver reads many times the pixels that it fills.
+    /// </summary>
+    public bool Soft { get; init; }
+
     /// <summary>The pixels to a unit at which the art was last drawn; 0 before it has been.</summary>
     public float LastScale { get; private set; }
 
@@ -76,7 +83,8 @@ sealed class VectorSprite : Sprite
     /// </summary>
     void DrawInked(DrawContext context, SKRect part, SKRect target, SKPaint paint)
     {
-        LastScale = context.PixelScale * Math.Max(target.Width / (part.Width * Size.X), target.Height / (part.Height * Size.Y));
+        var (across, down) = (target.Width / (part.Width * Size.X), target.Height / (part.Height * Size.Y));
+        LastScale = context.PixelScale * (Soft ? Math.Min(across, down) : Math.Max(across, down));
         var raster = Level(LastScale, mayStandIn: true, LevelWithin(context.SurfacePixels));
         if (raster.OnDevice != context.Device is not null)
         {

@@ -14,13 +14,13 @@ public static class Art
     public static readonly Sprite Sparkle = Shape(32, 32, "M16 0Q18 14 32 16 18 18 16 32 14 18 0 16 14 14 16 0Z");
 
     /// <summary>White that fades out to the right, and to the left: the soft ends of a line that runs past its box.</summary>
-    public static readonly Sprite FadeRight = Sprite.FromDrawing(64, 4, canvas =>
+    public static readonly Sprite FadeRight = Sprite.FromSoftDrawing(64, 4, canvas =>
         Gradient(canvas, SKRect.Create(64, 4), new(64, 0), SKColors.White, SKColors.White.WithAlpha(0)));
 
-    public static readonly Sprite FadeLeft = Sprite.FromDrawing(64, 4, canvas =>
+    public static readonly Sprite FadeLeft = Sprite.FromSoftDrawing(64, 4, canvas =>
         Gradient(canvas, SKRect.Create(64, 4), new(64, 0), SKColors.White.WithAlpha(0), SKColors.White));
 
-    public static readonly Sprite Glow = Sprite.FromDrawing(128, 128, canvas => Light(canvas, new(64, 64), 64, Color.White));
+    public static readonly Sprite Glow = Sprite.FromSoftDrawing(128, 128, canvas => Light(canvas, new(64, 64), 64, Color.White));
 
     public static readonly Sprite Spinner = Sprite.FromDrawing(48, 48, canvas =>
     {

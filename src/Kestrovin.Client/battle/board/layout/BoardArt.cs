@@ -25,7 +25,7 @@ public static class BoardArt
         canvas.DrawRoundRect(edge, 8, 8, paint);
         (paint.MaskFilter, paint.StrokeWidth) = (null, 3);
         canvas.DrawRoundRect(edge, 8, 8, paint);
-    }, new SliceBorder(32));
+    }, new SliceBorder(32) { Hollow = true });
 
     public static readonly Sprite RoundHalo = Sprite.FromDrawing(160, 160, canvas =>
     {

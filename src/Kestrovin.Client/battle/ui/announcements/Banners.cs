@@ -23,7 +23,7 @@ static class Banners
 
     /// <summary>A full-width band in a colour, which fades towards both ends.</summary>
     public static Node Band(string name, Color color, float height) =>
-        new Image(Sprite.FromDrawing(64, height, canvas =>
+        new Image(Sprite.FromSoftDrawing(64, height, canvas =>
         {
             Fading(canvas, 0, height, Theme.Night.WithAlpha(0.94f), Color.Lerp(Theme.Night, color, 0.4f));
             foreach (var y in (float[])[0, height - 4])

@@ -48,7 +48,7 @@ public sealed class FlashTimingAnnounce : Component
         FadeBackground(E_VOK_SE_BATTLE.E_BTL_UI_FlashOut, timelineFadeOut, timelineFadeIn);
     }
 
-    static Image Edge(Anchor side, float degrees) => new Image(Sprite.FromDrawing(32, 4, canvas =>
+    static Image Edge(Anchor side, float degrees) => new Image(Sprite.FromSoftDrawing(32, 4, canvas =>
             Art.Gradient(canvas, new(0, 0, 32, 4), new(32, 0), Theme.Violet.WithAlpha(0.7f), Theme.Violet.WithAlpha(0))))
         .On($"{side}").Sized(44, Screen.Height).At(side).Pivoted(Anchor.Center).Turned(degrees);
 
