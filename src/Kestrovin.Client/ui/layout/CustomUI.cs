@@ -1,6 +1,6 @@
 namespace VOK;
 
-/// <summary>How a quest screen looks for one stage: the pictures it swaps and the nodes it shows or hides.</summary>
+/// <summary>How a cell looks for one stage or episode (by its number): the pictures it swaps and the nodes it shows or hides.</summary>
 public class CustomUI
 {
     public int stageNo;

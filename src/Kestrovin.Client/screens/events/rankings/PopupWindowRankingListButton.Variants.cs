@@ -142,6 +142,23 @@ public partial class PopupWindowRankingListButton_TheKrell : PopupWindowRankingL
     protected override string seasonName => gameManager.UnlimitedRankingData.ShowSeasonName;
 }
 
+/// <summary>A bar that shows only while the unlimited ranking runs as the Krell cup.</summary>
+public class TheKrellBar : VOKBehaviour
+{
+    protected override void OnStart()
+    {
+        Node.Active = GameManager.Instance.UnlimitedRankingData is { IsTheKrell: true };
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        LocalizeUtility.SetStyledText(Node, "Text_01/Text_02", "RankingOpen_Season", [""]);
+        if (Node.Find("Text_01/Text_02") is not { } caption)
+            return;
+        caption.LocalPosition = caption.LocalPosition with { X = 0 };
+        if (caption.Find<Label>() is { } label)
+            (label.FontSize, label.CharacterSpacing) = (24, 0);
+    }
+}
+
 /// <summary>The unlimited ranking of a collaboration; in its coin edition every row counts coins.</summary>
 public partial class PopupWindowRankingListButton_Unlimited : PopupWindowRankingListButton
 {
