@@ -182,6 +182,11 @@ public sealed class AdviceJourneys : IDisposable
         duel.TakeFromHand(0);
         game.WaitUntil(() => duel.Question is SelectPutCardTopOrBottomEvent && Advice.Visible, what: "the top-or-bottom advice");
         game.Run(0.5);
+        // The strip of the ability that asks stands under the bubble, and the button that folds it leaves the explanation clear.
+        var why = UI.Instance.AITalkWindow.Node.FindByName("NandeButton")!;
+        var fold = Scenes.Find<AbilityNotification>()![VOK.Battle.Side.Player].Popups.Single().Node.FindByName("Minimize")!;
+        Assert.True(Target.IsVisible(why) && Target.IsVisible(fold), "Both the explanation and the fold should show.");
+        Assert.False(why.ScreenRect().Overlaps(fold.ScreenRect()), "The strip's fold covers the explanation.");
         var hand = duel.Own.GetHand();
         if (hand.Minimized)
             game.Tap(hand[0].CardDisplay);

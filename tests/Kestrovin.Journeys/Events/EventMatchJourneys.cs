@@ -120,5 +120,7 @@ public sealed class EventMatchJourneys : LobbyJourney
         var own = list.Node.FindAll<RankScrollViewCell>().First().Node;
         Assert.Equal(["1", User.PlayerName, "2"], own.FindAll<Label>().Where(label => label.Node.Name is "Num_Ranking" or "Txt_Name" or "Num_Point")
             .Select(label => label.Text));
+        // The streak pays as it grows: no tabs of rewards by place or by points stand empty beside the list.
+        Assert.False(game.Sees("Btn_RankReward") || game.Sees("Btn_PointReward"));
     }
 }

@@ -50,6 +50,11 @@ public sealed class OfficialAiJourneys : LobbyJourney
         game.TapPastNotices(Text("AutoBattle_AutoButton"), () => game.Sees("Curtain"));
         Assert.True(game.JoinBattle().Scene.Properties!.BattleInfo.IsOmakaseBattle);
         Assert.Equal(1, Hearts);
+
+        // The partner plays on without the pages that explain the advice bulb, which are kept for a battle that the player fights.
+        game.WaitUntil(() => VOK.Battle.BattleManager.Instance.TurnIndex >= 2, 120, "the partner's second turn");
+        Assert.Null(Scenes.Find<PopupPageTutorial>());
+        Assert.DoesNotContain("OfficialBattle", GameManager.Instance.LocalSave.Value.AIAdvicerData.AdviceToggleHelpViewedBattleTypeList);
     }
 
     [Fact]

@@ -233,6 +233,29 @@ public sealed class ResultJourneys : IDisposable
 
         Assert.DoesNotContain("story/finish", requests);
     }
+    /// <summary>The server seats a stand-in for the character of a story episode, whom the records show by the episode.</summary>
+    [Fact]
+    public void A_record_of_a_story_battle_shows_the_episodes_opponent_in_its_row_and_its_report()
+    {
+        game.Server.Run(work =>
+        {
+            var player = work.FindPlayer(1)!;
+            Matches.Start(work, new Match { Type = BattleTypes.Story, StoryId = 102 }, Entrant.Of(player, player.Decks.SelectedIndex),
+                Substitutes.For(player)).Rival.Surrender();
+        });
+        game.OpenResult();
+        game.LeaveResult();
+        BaseMenuScene.CreateScene(MenuType.Record);
+        var cell = game.WaitFor<RecordScrollCell>();
+        game.Tap("Btn_Report");
+        var report = game.WaitFor<BattleReportIndicator>();
+        game.Wait("AiImage");
+
+        var jester = $"Menu/2Dcharacter/{Data.VizazedAIID[AIType.Jester]}/icon_cha.png";
+        Assert.Equal(jester, cell.Node.FindAll<PictureSlot>().Last().Shown);
+        Assert.Equal(jester, report.Node.FindAll<PictureSlot>().Single(slot => slot.Node.Name == "AiImage").Shown);
+    }
+
     /// <summary>An event bout whose opponent the server drew from the partners has no official picture: the row shows that partner.</summary>
     [Fact]
     public void A_record_of_an_event_bout_against_a_drawn_partner_shows_that_partner()

@@ -25,7 +25,8 @@ partial class BattleManager
             var isLeftToLesson = battle is { Tutorial: true, TutorialIndex: AdviceLesson, TutorialFileSuffix: null or "" };
             var isDue = openHelpTiming == OpenAdviceToggleHelpTiming.TutorialBattle5
                 || !(isLeftToLesson || kind == "" || viewed.Contains(kind));
-            if (!UseableAllways || !isDue)
+            // A battle left to the partner has no bulb to explain: the pages wait for one that the player fights.
+            if (!UseableAllways || !isDue || battle._BattleInfo.IsOmakaseBattle)
                 return Streams.Done;
 
             var closed = new AsyncSubject<Unit>();

@@ -49,7 +49,9 @@ partial class AITalkWindow
         [AiTalkWindowPosition.Up] = OverPrompt,
         [AiTalkWindowPosition.Up2] = OverPrompt,
         // Over the hand the explanation button stays inside the bubble: below it the strip of an ability that asks would cover it.
-        [AiTalkWindowPosition.Down] = new(new(0, -444), new(560, 80), new(0, 40)) { WhyAt = Anchor.Right, Why = new(-4, 0), TextRight = 136 },
+        // The bubble stands left of the middle, its tail still at the partner, so that the button that folds that strip, which
+        // stands above its right end, leaves the explanation button in the clear.
+        [AiTalkWindowPosition.Down] = new(new(-40, -444), new(552, 80), new(40, 40)) { WhyAt = Anchor.Right, Why = new(-4, 0), TextRight = 136 },
         [AiTalkWindowPosition.BigDown] = new(new(0, -466), new(608, 176), new(0, 88)),
     };
 

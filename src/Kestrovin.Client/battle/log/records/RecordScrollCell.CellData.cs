@@ -38,6 +38,7 @@ partial class RecordScrollCell
             _ when HasOfficialLook => record.OffiAiData.Type,
             TestMatch => AIType.Public,
             not FriendMatchAi when IsAI => AIType.Logo,
+            _ when BattleManager.StoryOpponent(BattleType, record.story_id) is { } story => story.Type,
             _ => TypeOf(record.rival_buddy_ai_id),
         };
 

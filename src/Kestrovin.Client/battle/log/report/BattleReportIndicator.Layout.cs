@@ -119,7 +119,7 @@ partial class BattleReportIndicator
     /// <summary>The lines are children of <see cref="GraphRect"/>, the columns of the axis.</summary>
     Node BuildGraph(float width, float height, Skin skin, float top = 8, float bottom = 4)
     {
-        const float numbers = 30, sides = 12, room = 12;
+        const float numbers = 30, sides = 12, room = 12, NoteGap = 24;
         Label Side(string name, string key, Anchor corner, float y) =>
             Kit.Heading(name, key, Theme.Tiny).Tinted(Theme.Muted).At(corner, sides + 6, y);
 
@@ -133,8 +133,9 @@ partial class BattleReportIndicator
             Side("Text_Ressei", "BattleReport0028", Anchor.BottomLeft, bottom + numbers + 2),
             bra.On("Axis").Fill(sides, top, sides, bottom),
             GraphRect,
+            // The one column of a battle that lasted a turn stands in the middle, so the note keeps to the right half, clear of its points.
             onePointNote = Kit.Paragraph("OnePoint", "BattleReport_OnePoint", Theme.Tiny).OnDark().Tinted(Skin.Night.Muted)
-                .Sized(width - 2 * sides - 80, 0).At(0, GraphRect.Y - 32).Floating()).Sized(width, height);
+                .Sized(GraphRect.Width / 2 - 2 * NoteGap, 0).At(GraphRect.Width / 4, GraphRect.Y - 32).Floating()).Sized(width, height);
     }
 
     Node BuildLineButtons()

@@ -80,8 +80,15 @@ partial class PopupWindowRankingListButton_EventCoin
 
 partial class PopupWindowRankingListButton_GunSlinger
 {
+    /// <summary>The streak pays as it grows, so the ranking has no rewards by place or by points, nor tabs that would stand empty.</summary>
     [Template(TemplatePath + ".prefab")]
-    static Node Layout() => Build(new PopupWindowRankingListButton_GunSlinger());
+    static Node Layout()
+    {
+        var popup = Build(new PopupWindowRankingListButton_GunSlinger());
+        foreach (var tab in new[] { "Btn_RankReward", "Btn_PointReward" })
+            popup.FindByName(tab)!.Active = false;
+        return popup;
+    }
 
     protected override Node RewardCell() => RankingRewardScrollViewCell_GroupBattle.Build();
 }
