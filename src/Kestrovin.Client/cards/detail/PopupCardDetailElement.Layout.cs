@@ -59,7 +59,7 @@ partial class PopupCardDetailElement
     {
         var substitute = Kit.Button("Substitute", null, Popup.OnClickSubstituteCard, Icon.Swap).Sized(0, Theme.TouchSize).Wide();
         Following(substitute.Node.Get<Label>("Txt"), label => label.Text = HasSubstitute
-            ? MessageManager.Instance.GetFormatText("CardMenu0198", GameManager.Instance.CardList[SubstituteOf(CardId)]?.Name ?? "")
+            ? MessageManager.Instance.GetFormatText("CardMenu0198", GameManager.Instance.CardList[CardDetail.GetSubstituteID(CardId)]?.Name ?? "")
             : "");
         return Kit.Column("Counts",
             Kit.Row("Facts", counts).With(Kit.Spring(),
