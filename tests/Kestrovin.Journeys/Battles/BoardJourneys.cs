@@ -18,10 +18,14 @@ public sealed class BoardJourneys : IDisposable
     {
         var hand = AtMainStep(Side(hand: "Ember Pup, Ridge Drake, Azhkar")).Own.GetHand();
         var restingHeight = hand[0].Node.Y;
+        const string Step = "Play a card, attack or move";
+        Assert.True(game.Sees(Step));
 
+        // The enlarged card covers the middle of the screen, and the line that names the step gives way to it.
         game.Hands.Press(game.Aim(hand[0].CardDisplay));
         game.Run(0.5);
         Assert.True(game.Sees("Ember Pup") && hand[0].Node.Y > restingHeight + 15);
+        Assert.False(game.Sees(Step));
         MoveTo(game.Aim(hand[1].CardDisplay));
         Assert.True(game.Sees("Ridge Drake") && !game.Sees("Ember Pup"));
 

@@ -122,6 +122,23 @@ public class CardDetailJourneys
         Assert.Null(PopupSystem.Instance.CurrentPopup);
     }
 
+    /// <summary>The deck editor's panel under a card with a guest print has the most rows of all, and once ran to the screen's edge.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void The_fullest_panel_stays_inside_the_screen_with_every_button_in_reach(string language)
+    {
+        using var game = Game.SignedIn(new() { Language = language });
+        var guest = Kestrovin.Rules.Catalog.Standard.Cards.First(card => card.ExtraPrints.Contains(CardDetail.CollabPrint)).Id;
+        CardTable.ShowDetail(game, Mode.DeckEdit, guest);
+        var footer = Target.Matches("Footer").Single();
+        // Screen rectangles run upward from the bottom edge.
+        Assert.True(footer.ScreenRect().Y >= 16, $"The panel ends {footer.ScreenRect().Y} above the bottom.");
+        Assert.True(game.Sees("Substitute"));
+        foreach (var button in footer.FindAll<Button>())
+            Assert.All(Target.PointsOn(button.Node), point => Assert.True(Raycaster.Top(point)?.IsUnder(button.Node) ?? false, $"{button.Node.Name}"));
+    }
+
     [Fact]
     public void Dismantling_warns_and_saves_the_decks_before_the_cards_go()
     {

@@ -68,7 +68,17 @@ public class DeckBuildingJourneys : DeckJourney
 
         var start = game.Aim(game.CardsIn(Strip).MinBy(cell => Math.Abs(cell.Node.Position.X - 320))!);
         game.Drag(start, start + new Vector2(-200, -20));
-        Assert.True(Scenes.Find<CardScrollView>()!.CurrentPosition > 1);
+        var strip = Scenes.Find<CardScrollView>()!;
+        game.Run(3);
+        var scrolled = strip.CurrentPosition;
+        Assert.True(scrolled > 1);
+
+        // Closing a card's details without a change leaves the strip where the player put it.
+        game.Hold(game.CardsIn(Pool)[0]);
+        game.WaitFor<PopupCardDetailMenu>();
+        Back();
+        game.Run(1);
+        Assert.Equal(scrolled, strip.CurrentPosition);
         Assert.False(Editor.IsDirty);
     }
 

@@ -11,9 +11,14 @@ public sealed class PopupCardDetailElementCardCollection : PopupCardDetailElemen
 /// <summary>For the deck editor: also adding and removing copies, even ones that the player has yet to own.</summary>
 public sealed class PopupCardDetailElementDeckEdit : PopupCardDetailElement
 {
-    int changeCardId;
+    /// <summary>The last card whose count in the deck changed; none until one does.</summary>
+    int changeCardId = -1;
 
-    public override void OnLeave() => CardHosts.Deck?.UpdateCardNum(changeCardId);
+    public override void OnLeave()
+    {
+        if (changeCardId != -1)
+            CardHosts.Deck?.UpdateCardNum(changeCardId);
+    }
 
     protected override Node Header() => Understanding();
 

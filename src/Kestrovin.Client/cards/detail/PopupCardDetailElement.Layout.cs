@@ -13,11 +13,11 @@ partial class PopupCardDetailElement
     {
         (Popup, elementParam) = (popup, param);
         var panel = Rows() is { Length: > 0 } rows
-            ? Kit.Column("Footer", new Surface(Skin.Night) { RaycastTarget = true }, rows).Padded(16).Spaced(10)
+            ? Kit.Column("Footer", new Surface(Skin.Night) { RaycastTarget = true }, rows).Padded(16).Spaced(8)
             : null;
         return Kit.Group(GetType().Name[nameof(PopupCardDetailElement).Length..], this,
             Header()?.At(Anchor.TopLeft, 24, -28),
-            panel?.At(Anchor.Top, 0, -PopupCardDetailMenu.CardBottom - 16).Sized(608, 0));
+            panel?.At(Anchor.Top, 0, -PopupCardDetailMenu.CardBottom - 8).Sized(608, 0));
     }
 
     protected T Following<T>(T control, Action<T> update)
@@ -59,13 +59,13 @@ partial class PopupCardDetailElement
     {
         var substitute = Kit.Button("Substitute", null, Popup.OnClickSubstituteCard, Icon.Swap).Sized(0, Theme.TouchSize).Wide();
         Following(substitute.Node.Get<Label>("Txt"), label => label.Text = HasSubstitute
-            ? MessageManager.Instance.GetFormatText("CardMenu0198", GameManager.Instance.CardList[SubstituteOf(CardId)]?.Name ?? "")
+            ? MessageManager.Instance.GetFormatText("CardMenu0198", GameManager.Instance.CardList[CardDetail.GetSubstituteID(CardId)]?.Name ?? "")
             : "");
         return Kit.Column("Counts",
             Kit.Row("Facts", counts).With(Kit.Spring(),
                 UsableWhen(Kit.Button("Btn_Related", "CardMenu0132", Popup.OnClickRelatedCard), () => Stock.Card.RelatedCardIDs.Count > 0)
                     .Sized(148, Theme.TouchSize)).Spaced(8),
-            ShownWhen(substitute.Node, () => HasSubstitute)).Spaced(10);
+            ShownWhen(substitute.Node, () => HasSubstitute)).Spaced(8);
     }
 
     protected Node AddAndRemove(Action<bool> change, Func<bool> canAdd, Func<bool> canRemove) => Kit.Row("Deck",

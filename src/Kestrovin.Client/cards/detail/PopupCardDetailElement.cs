@@ -46,13 +46,7 @@ public abstract partial class PopupCardDetailElement : Component
     bool CanDismantle => Stock is { Card.IsDisassembly: true, IsFavorite: false, Owned: > 0 } && !IsConnectingFavoriteCard;
     bool CanCraftPremium => Database.IsCraftPremium(CardId) && new CardStock(CardId + 1).Owned < Stock.Card.NumberLimit;
     bool HasSubstitute => !CardDetail.IsForceCard(CardId) && !Stock.Card.IsCollaboCard()
-        && GameManager.Instance.CardList.ExistsInParallelList(SubstituteOf(CardId));
-
-    /// <summary>The first print of the guest kind.</summary>
-    static readonly int CollabPrint = Data.CardPremiumType.First(print => print.Value == CardPremium.Collab).Key;
-
-    /// <summary>The id that the guest print of a card has, if there is one.</summary>
-    public static int SubstituteOf(int cardId) => CardDetail.GetOriginalID(cardId) + CollabPrint;
+        && GameManager.Instance.CardList.ExistsInParallelList(CardDetail.GetSubstituteID(CardId));
 
     public void UpdateUI() => updates.ForEach(update => update());
 

@@ -45,7 +45,7 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
 
     public void OnClickRelatedCard() => showInstead(new CardStock(CardId).Card.GetRelatedCardIDs(), isSubstitute: false);
 
-    public void OnClickSubstituteCard() => showInstead([PopupCardDetailElement.SubstituteOf(CardId)], isSubstitute: true);
+    public void OnClickSubstituteCard() => showInstead([CardDetail.GetSubstituteID(CardId)], isSubstitute: true);
 
     /// <summary>Closes the popup and leads nowhere else, as the back key does.</summary>
     public override void OnClickClose() => Leave(null);

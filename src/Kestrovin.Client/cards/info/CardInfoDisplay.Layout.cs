@@ -59,7 +59,8 @@ partial class CardInfoDisplay
         Kit.Column(GetType().Name, this,
             window,
             Kit.Row("ReferenceButtons",
-                sourceParallelCardButton = Reference("SubstituteCards", "Common0294", Icon.Swap, () => showCards([SubstituteID], true)),
+                sourceParallelCardButton = Reference("SubstituteCards", "Common0294", Icon.Swap,
+                    () => showCards([CardDetail.GetSubstituteID(CardID)], true)),
                 relatedCardButton = Reference("RelatedCards", "CardMenu0132", Icon.Cards, () => showCards(relatedCardIDs, false)),
                 openDetailBtn = Reference("Detail", "CardMenu0068", Icon.Zoom, () => openDetail?.Invoke())).Spaced(8).Right(),
             StatePanel = StatePanel.Build(width, this))

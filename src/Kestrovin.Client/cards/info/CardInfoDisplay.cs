@@ -3,8 +3,6 @@ namespace VOK;
 /// <summary>The panel that shows one card or force at a size that can be read, in battles and in the deck screens.</summary>
 public partial class CardInfoDisplay : InfoDisplay
 {
-    const int collabParallelID = 90;
-
     Side side;
     ICardDetail? shown;
     List<int> relatedCardIDs = [];
@@ -37,8 +35,6 @@ public partial class CardInfoDisplay : InfoDisplay
     protected virtual bool HasReferenceButtons => true;
 
     protected override IEnumerable<CardAbility.Keyword> Keywords => shown?.GetKeywords() ?? [];
-
-    int SubstituteID => CardDetail.GetOriginalID(CardID) + collabParallelID;
 
     /// <summary>Reports this panel whenever the target is held down while panels may be shown.</summary>
     public IObservable<CardInfoDisplay> CreateShowStream(PointerTrigger target) =>
@@ -120,8 +116,8 @@ public partial class CardInfoDisplay : InfoDisplay
 
         relatedCardIDs = card?.GetRelatedCardIDs() ?? [];
         relatedCardButton.Node.Active = HasReferenceButtons && relatedCardIDs.Count > 0;
-        sourceParallelCardButton.Node.Active = HasReferenceButtons && CardDetail.GetParallelID(CardID) < collabParallelID
-            && GameManager.Instance.CardList.ExistsInParallelList(SubstituteID);
+        sourceParallelCardButton.Node.Active = HasReferenceButtons && CardDetail.GetParallelID(CardID) < CardDetail.CollabPrint
+            && GameManager.Instance.CardList.ExistsInParallelList(CardDetail.GetSubstituteID(CardID));
 
         abilities.Show(force?.Abilities ?? [.. card!.DisplayAbilies], card?.IsMagic ?? false, Color.White, Theme.Small, Theme.Small);
         Layout.Rebuild(Node);

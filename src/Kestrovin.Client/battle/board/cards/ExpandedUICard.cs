@@ -40,6 +40,7 @@ public partial class ExpandedUICard : Component
             return;
         Board.HideInfo();
         Node.Active = true;
+        UI.Instance.CenterAnnounceText.Covered = true;
         ChangeCard(card);
         ChangeAppearance(look);
         (holder.Position, holder.Rotation, holder.LocalScale) = (from.Position, from.Rotation, from.WorldScale);
@@ -52,6 +53,7 @@ public partial class ExpandedUICard : Component
     {
         Tween.CancelAll(holder);
         Node.Active = false;
+        UI.Instance.CenterAnnounceText.Covered = false;
     }
 
     protected override void OnCreate() => CardUIDisplay.Quality = CardDisplayBase.QualityType.Normal;

@@ -36,6 +36,16 @@ public sealed partial class AnnounceText : Component
         }
     }
 
+    /// <summary>
+    /// Hides the line while something drawn with the board lies over the middle of the screen, such as the enlarged card, which
+    /// this overlay would otherwise cross. Its text and state stay as they are.
+    /// </summary>
+    public bool Covered
+    {
+        get => lineAnimator.Node.Parent?.Alpha == 0;
+        set => lineAnimator.Node.Parent!.Alpha = value ? 0 : 1;
+    }
+
     public Layout Position
     {
         get;

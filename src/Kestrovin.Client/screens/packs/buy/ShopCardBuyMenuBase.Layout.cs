@@ -41,7 +41,8 @@ public partial class ShopCardBuyMenuBase
         menu.emissionRateText = menu.RateButton.Node.Find("Txt")?.Get<Label>() ?? Kit.Text("Txt");
         menu.smcHelp = Kit.IconButton("Btn_SMCHelp", Icon.Help, menu.OnClickSMCHelp);
         menu.smcHelp.Node.Active = false;
-        menu.packTicketImage = [Kit.Picture("TicketImage", 56, 36)];
+        // The ticket button shows the pack's own ticket, as the counter beside the odds does.
+        menu.packTicketImage = [Kit.Picture("TicketImage", 56, 36), Kit.Picture("Icon", 44, 28)];
         menu.packTicketGroup = Kit.Row("TicketHeld", menu.packTicketImage[0], menu.ticketCount = Kit.Heading("Num", null, Theme.Body)).Spaced(6);
         var jewel = menu.Buy(CostType.FreeJewel, "Btn_Jewel", Kit.Currency("Icon", RewardType.Jewel), menu.OnClickBuyWithJewel, main: true);
         menu.onceDailyPack = Kit.Plate("Once", Skin.Danger, Kit.Text("Text_Once", "ShopOnceDaily", Theme.Tiny)).At(Anchor.Top, 0, 32).Hidden();
@@ -50,7 +51,7 @@ public partial class ShopCardBuyMenuBase
         jewel.button.Node.With(menu.onceDailyPack, menu.normalPack, menu.notBuyPack);
         // Gold buys pay with silver first, out of the money that the balance plate shows.
         var gold = menu.Buy(CostType.Gold, "Btn_Gold", Kit.Currency("Icon", RewardType.GoldSilver), menu.OnClickBuyWithGold);
-        var ticket = menu.Buy(CostType.Ticket, "Btn_Ticket", Kit.Symbol("Icon", Icon.Ticket, 28), menu.OnClickBuyWithTicket);
+        var ticket = menu.Buy(CostType.Ticket, "Btn_Ticket", menu.packTicketImage[1], menu.OnClickBuyWithTicket);
         menu.bonusNote = Kit.Text("Txt", null, Theme.Small);
         menu.popupOnce = new ShopCardBuyOncePopup();
         menu.packListScroll = ShopPackListScroll.Build();

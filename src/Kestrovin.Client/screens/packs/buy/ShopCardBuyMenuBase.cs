@@ -186,6 +186,8 @@ public partial class ShopCardBuyMenuBase : MenuBase
                 menuManager.SetTicketSprite(sprite);
                 ticketSprite = sprite;
             }).AddTo(this);
+        else
+            packTicketImage.ForEach(image => image.Sprite = null);
         packTicketGroup.Active = GasyaTicketId != "-1";
     }
 

@@ -6,8 +6,9 @@ public sealed class ShopPackListScroll : RecyclingView<ShopPackListScrollCell.Ce
     public const int DISP_NUM = 4;
     const float Pitch = 148;
 
-    public static ShopPackListScroll Build() =>
-        Kit.List("ShopPackListScroll", new ShopPackListScroll(), CellFlow.Across(Pitch), ShopPackListScrollCell.Build).Sized(0, 104);
+    /// <summary>The cells run through the middle, which leaves room above each for its new mark.</summary>
+    public static ShopPackListScroll Build() => Kit.List("ShopPackListScroll", new ShopPackListScroll(), CellFlow.Across(Pitch),
+        ShopPackListScrollCell.Build).Sized(0, ShopPackListScrollCell.Height + 2 * ShopPackListScrollCell.MarkRise);
 
     public bool IsEnableCell() => ItemsSource.Count > 0;
 
@@ -34,6 +35,10 @@ public sealed class ShopPackListScroll : RecyclingView<ShopPackListScrollCell.Ce
 public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCell.CellData>
 {
     const string codePathFmt = "Menu/Shop/{0}/packcode.png";
+    public const float Height = 96;
+
+    /// <summary>How far the new mark stands above the cell.</summary>
+    public const float MarkRise = 12;
 
     public sealed record CellData(string GasyaId, string ImageId, string Title, int StartAt, int EndAt, bool Select, bool Stepup, bool isNew,
         bool isHaveTicket)
@@ -59,11 +64,11 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
             cell.packName = Kit.Paragraph("Title", size: Theme.Tiny).Strong().Sized(136, 46).At(Anchor.Bottom, 0, 2),
             cell.packCodeImage = Kit.Picture("Code", 102, 34).At(Anchor.Top, 0, -12),
             cell.selectEffect = Kit.Shape("Select", Skin.Accent.CutBy(10)).Fill(-4).Node.Hidden(),
-            cell.newEffect = Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).At(Anchor.TopLeft, -10, 18).Hidden(),
+            cell.newEffect = Kit.Badge("New", "CardMenu_New").At(Anchor.TopLeft, -10, MarkRise).Hidden(),
             cell.haveTicket = Kit.Symbol("TicketMark", Icon.Ticket, 28).Tinted(Theme.Amber).Node.At(Anchor.TopRight, 4, 6).Hidden(),
             cell.stepMark = Kit.Plate("Step", Skin.Violet, Kit.Text("Txt", "Shop_StepUp", Theme.Tiny)).At(Anchor.Bottom, 0, -4).Hidden());
         cell.selectEffect.SiblingIndex = 0;
-        return cell.On("ShopPackListScrollCell", cell.button.Node.Sized(140, 96)).Sized(140, 96);
+        return cell.On("ShopPackListScrollCell", cell.button.Node.Sized(140, Height)).Sized(140, Height);
     }
 
     public override void UpdateContent(CellData itemData)
