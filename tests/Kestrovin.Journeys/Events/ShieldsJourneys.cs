@@ -60,6 +60,26 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.Contains(wire, exchange => (exchange.Method, exchange.Path, exchange.Status) == ("PUT", "shield/battle/deck", 200));
     }
 
+    /// <summary>
+    /// The cup's ticket opens only the cup's pack. Once the game ended during that opening, the cup's screen offered the shop, which
+    /// sells no such pack, so the cup could not be played that day.
+    /// </summary>
+    [Fact]
+    public void A_pack_opening_cut_short_by_a_restart_is_offered_again_and_opens_the_cups_pack()
+    {
+        game.WaitTill("09:00");
+        OpenCup();
+        game.Tap("Btn_Entry");
+        game.Tap("Jewels ×50");
+        game.WaitFor<PopupWindowDOVADEzAnnounce>(120);
+        game.Tap("Btn_Close");
+        game.WaitFor<GasyaScene>(60);
+        game.Restart();
+        game.Hurry(() => Scenes.Find<GasyaScene>() is not null, "the cup's pack, offered again");
+        game.WaitUntil(() => Scenes.Find<DeckTimerTile>() is not null, 120, "the deck with its countdown");
+        Assert.Contains(wire, exchange => (exchange.Path, exchange.Status) == ("shield/battle/pack/open", 200));
+    }
+
     [Fact]
     public void A_room_wait_left_after_the_entry_shows_the_entered_portal_and_asks_no_second_fee()
     {

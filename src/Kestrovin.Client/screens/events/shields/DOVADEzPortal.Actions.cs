@@ -110,15 +110,19 @@ public partial class DOVADEzPortal
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetMyItems()).Subscribe(items =>
         {
             var held = items.GachaTicketList?.MyGachaTicketList.Find(ticket => ticket.gacha_ticket_id == "18") is { count: > 0 };
-            var (text, to, menu) = held
-                ? (messageManager.GetText("DOVADEz_HasGachaTicket"), CommonText.ToShop, MenuType.Shop)
-                : (messageManager.GetFormatText("DOVADEz_HasGachaTicket_ToPresentBox"), CommonText.ToPresentBox, MenuType.Present);
+            // The cup's ticket opens only the cup's own pack, which no shop sells: a held ticket leads there, so that a pack
+            // opening cut short (the game ended during it) can still be made, and the cup played.
+            var (text, to) = held
+                ? (messageManager.GetText("DOVADEz_HasGachaTicket"), CommonText.Yes)
+                : (messageManager.GetFormatText("DOVADEz_HasGachaTicket_ToPresentBox"), CommonText.ToPresentBox);
             popupSystem.OpenButtonLR(text, CommonText.Cancel, to).Take(1).Subscribe(yes =>
             {
-                if (yes)
-                    menuManager.changeMenu(menu, true);
-                else
+                if (!yes)
                     setupButtons(data);
+                else if (held)
+                    MoveToGasyaScene();
+                else
+                    menuManager.changeMenu(MenuType.Present, true);
             }).AddTo(this);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
         return true;
