@@ -74,7 +74,8 @@ static class Shields
         var entry = Of(player);
         if (!entry.IsEntered)
             return Status.NONE;
-        if (!entry.IsPackOpened)
+        // A player who has retired has no use for the cup's cards, so an unopened pack is no longer asked for.
+        if (!entry.IsPackOpened && !entry.IsRetired)
             return Status.HAS_GACHA_TICKET;
         return PhaseOf(player) switch
         {

@@ -80,6 +80,28 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.Contains(wire, exchange => (exchange.Path, exchange.Status) == ("shield/battle/pack/open", 200));
     }
 
+    /// <summary>
+    /// Home leads back to the cup while it runs for the player; retiring lets the player go, and no longer asks for the unopened
+    /// pack, which once sent a retired player round the cup's screen and the shop for the rest of the day.
+    /// </summary>
+    [Fact]
+    public void A_player_held_by_the_cup_reaches_home_by_retiring_and_is_asked_for_no_pack()
+    {
+        game.WaitTill("09:00");
+        OpenCup();
+        game.Tap("Btn_Entry");
+        game.Tap("Jewels ×50");
+        game.WaitFor<PopupWindowDOVADEzAnnounce>(120);
+        game.Tap("Btn_Close");
+        game.WaitFor<GasyaScene>(60);
+        game.Restart();
+        game.GoHome();
+        Assert.Equal(MenuType.Home, GameManager.Instance.MenuParam.Type);
+        Assert.Contains(wire, exchange => exchange.Path == "shield/battle/retire" && exchange.Status == 200);
+        OpenCup();
+        Assert.False(PopupSystem.Instance.IsOpen);
+    }
+
     [Fact]
     public void A_room_wait_left_after_the_entry_shows_the_entered_portal_and_asks_no_second_fee()
     {

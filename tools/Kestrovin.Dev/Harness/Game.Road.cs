@@ -78,6 +78,9 @@ partial class Game
         not null => null,
         _ when Scenes.Find<ResultScene>() is not null => "Btn_Next",
         _ when BattleManager.InstanceExists => BattleManager.Instance is { ResultReceived: false, Surrendered: false } ? "MenuButton" : null,
+        // While the cup runs for the player, home leads back to the cup: the way home is to retire from it.
+        _ when Scenes.Find<DeckScene>() is { EditMode: DeckScene.Mode.DOVADEz } => "Btn_Back",
+        _ when IsInMenus && Scenes.Find<DOVADEzPortal>() is { HoldsThePlayer: true } && !MenuManager.Instance.IsSwitching => "Btn_Retire",
         _ => IsInMenus && GameManager.Instance.MenuParam.Type != MenuType.Home && !MenuManager.Instance.IsSwitching ? "Btn_Back" : null,
     };
 

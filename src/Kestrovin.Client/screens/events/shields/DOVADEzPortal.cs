@@ -26,6 +26,9 @@ public partial class DOVADEzPortal : MenuBase
     static CardData cardData => gameManager.UserData.cardData;
     static LocalSave localSave => gameManager.LocalSave;
     GameServer.ResponseShieldBattleData data => responseHome.ShieldBattleData;
+
+    /// <summary>While a round runs for the player, home sends the player here and the menu's footer is off.</summary>
+    public bool HoldsThePlayer => responseHome?.ShieldBattleData is { IsInDOVADEz: true };
     static bool isReadyCardList => cardData.HasEventCardList;
     static bool isReadyDeck => cardData.HasEventCardList && cardData.HasEventDeck;
     static IObservable<Unit> waitForReadyCardListAsObservable => Streams.Watch(() => isReadyCardList).Where(ready => ready).Take(1).AsUnit();
