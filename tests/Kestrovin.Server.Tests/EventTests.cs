@@ -105,6 +105,25 @@ public sealed class EventTests : ServerTest
     }
 
     [Fact]
+    public void A_gunslinger_result_shows_the_streak_rewards_that_its_lobby_lists_and_nothing_else()
+    {
+        ToWeekday(3, 9);
+        List<int> Golds()
+        {
+            var battle = WireBattle.Start(player, "gunslinger/battle/start",
+                new { gunslinger_id = "gunslinger_01", my_deck_index = 1, is_leave = false, is_active_ai_advice = true });
+            Finish(battle, wins: true);
+            var rows = player.Post("battle/result/receive", new { battle_id = battle.Id }).Rows("BattleResultRewardList");
+            return [.. rows.Select(row => row["money"] is { } money ? (int)money : -1)];
+        }
+
+        var home = player.Get("gunslinger/home");
+        int FirstAt(string list) => (int)home.Rows(list).First(row => (int)row["win_streak_count"]! == 1)["money"]!;
+        Assert.Equal([FirstAt("GunslingerWinStreakRewardList"), FirstAt("GunslingerFirstWinStreakRewardList")], Golds());
+        Assert.Empty(Golds());
+    }
+
+    [Fact]
     public void The_gunslinger_ranking_closes_at_sunday_noon_and_is_shown_as_it_closed_until_the_next_has_a_week_behind_it()
     {
         void Win() => Finish(WireBattle.Start(player, "gunslinger/battle/start",

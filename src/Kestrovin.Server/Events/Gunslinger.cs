@@ -22,6 +22,10 @@ static class Gunslinger
 
         /// <summary>The streaks whose first-time rewards have been paid.</summary>
         public List<int> FirstsPaid = [];
+
+        /// <summary>The seat of the last battle and what its end paid, for that battle's result to show.</summary>
+        public string LastSeat = "";
+        public List<Lot> LastPaid = [];
     }
 
     sealed record StreakReward(int Streak, Lot Lot);
@@ -191,12 +195,15 @@ static class Gunslinger
         book.Best = Math.Max(book.Best, book.Streak);
         if (RankingSeason(player.Work).IsOpen(player.Work))
             book.Score = (long)book.Week / EventCalendar.Week * ScoreScale + book.Best;
-        foreach (var reward in Rewards(player.Work, "streak").Where(reward => reward.Streak == book.Streak))
-            player.Grant(reward.Lot);
-        foreach (var reward in Rewards(player.Work, "first").Where(reward => reward.Streak <= book.Streak && !book.FirstsPaid.Contains(reward.Streak)))
-        {
-            book.FirstsPaid.Add(reward.Streak);
-            player.Grant(reward.Lot);
-        }
+        var firsts = Rewards(player.Work, "first").Where(reward => reward.Streak <= book.Streak && !book.FirstsPaid.Contains(reward.Streak)).ToList();
+        book.FirstsPaid.AddRange(firsts.Select(reward => reward.Streak));
+        var paid = Rewards(player.Work, "streak").Where(reward => reward.Streak == book.Streak).Concat(firsts).Select(reward => reward.Lot).ToList();
+        (book.LastSeat, book.LastPaid) = (finished.Seating.Seat.Id, paid);
+        player.Grant(paid);
     }
+
+    /// <summary>What a finished gunslinger battle has earned from the streak's tables. The player has it already.</summary>
+    public static List<Lot> WonIn(Seating seating) =>
+        seating.Match.Type == EventBouts.Gunslinger && seating.Player?.State<GunslingerStreak>() is { } book && book.LastSeat == seating.Seat.Id
+            ? book.LastPaid : [];
 }

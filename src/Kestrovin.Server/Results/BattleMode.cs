@@ -32,7 +32,7 @@ public sealed record BattleMode(Localized Name, string Prizes = "", int Exp = 0)
         OpenBattleOperations.Type => new(new("Open Battle", "オープンバトル"), Exp: 120),
         EventBouts.GalaQualifier or EventBouts.GalaWall or EventBouts.GalaEmperor => new(new("Five Walls", "五つの壁"), "official", 200),
         EventBouts.Simple => new(new("Guild Trials", "ギルド試練"), "official", 160),
-        EventBouts.Gunslinger => new(new("Gunslinger", "ガンスリンガー"), "official", 160),
+        EventBouts.Gunslinger => new(new("Gunslinger", "ガンスリンガー"), Exp: 160),
         EventBouts.StaminaEmperor => new(new("Summit Challenge", "頂上チャレンジ"), "emperor", 300),
         _ => friend,
     };

@@ -70,6 +70,7 @@ sealed class Earnings(Seating seating)
         Rewards.AddRange(ScheduledAiRewards.WonIn(seating).Select(lot => (lot, Occasion.Bounty)));
         Rewards.AddRange(QuestOperations.WonIn(seating).Select(lot => (lot, Occasion.Quest)));
         Rewards.AddRange(OpenBattleRewards.WonIn(seating).Select(lot => (lot, Occasion.Bounty)));
+        Rewards.AddRange(Gunslinger.WonIn(seating).Select(lot => (lot, Occasion.Bounty)));
     }
 
     void Award(Occasion occasion) => Rewards.AddRange(

@@ -27,6 +27,9 @@ public sealed class EventMatchJourneys : LobbyJourney
     public void A_guild_trial_is_won_from_its_cell_and_pays_its_prize_for_the_first_win_only()
     {
         OpenTrial();
+        // The week's Wardens announce what they pay, not what the daily Warden does.
+        var announce = Scenes.Find<SimpleBattle>()!.Node.FindByName("Announce")!.Get<TextMarquee>();
+        Assert.Equal(Text("EventMatch_simple_match_guild_trials_Announce"), announce.Text.Trim());
         var before = Jewels;
         Assert.Equal(ResultScene.ResultType.Win, Fight("Btn_Matching").Win());
         game.LeaveResult();

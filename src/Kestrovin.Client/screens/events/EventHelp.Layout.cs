@@ -19,9 +19,10 @@ static class EventHelp
         Topic("Help_Gunslinger1", Steps(Icon.Ticket, Icon.Target, Icon.Flame)),
         Topic("Help_Gunslinger2", Steps(Icon.Trophy, Icon.Calendar)));
 
+    // The steps are the marks of the three matches' banners, in their order.
     // The help of an event is looked up by its path without an ending, and opened by the path with one.
     [Template(GuildTrials)]
     [Template(GuildTrials + ".prefab")]
     static Node GuildTrialPages() => Build("EventMatch_simple_match_guild_trials_Title",
-        Topic("Help_GuildTrials", Steps(Icon.Flame, Icon.Leaf, Icon.Target)));
+        Topic("Help_GuildTrials", Steps(Icon.Sparkle, Icon.Leaf, Icon.Orb)));
 }

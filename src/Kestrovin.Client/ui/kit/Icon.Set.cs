@@ -138,6 +138,8 @@ partial class Icon
         "M7.5 21V17.5L4 15V10.5a8 8 0 0 1 16 0V15L16.5 17.5V21Z", "M12 18.5V21", Ring(8.8f, 12, 1) + Ring(15.2f, 12, 1));
     public static readonly Icon Flame = new("M12 2.5Q19 9 19 14.5a7 7 0 0 1-14 0Q5 11 7.5 8.5L9.5 11Q12.5 7.5 12 2.5Z");
     public static readonly Icon Drop = new("M12 2.5Q19 10.5 19 14.5a7 7 0 0 1-14 0Q5 10.5 12 2.5Z");
+    public static readonly Icon Sparkle = new("M12 2.5Q13 11 21.5 12 13 13 12 21.5 11 13 2.5 12 11 11 12 2.5Z");
+    public static readonly Icon Orb = new(Ring(12, 12, 8.3f), solid: Ring(12, 12, 3));
     public static readonly Icon Leaf = new("M20.5 3.5Q21 19.5 7 17 4.5 3 20.5 3.5Z", "M3.5 20.5 14 10");
     public static readonly Icon Sun = new(
         Ring(12, 12, 4.3f),

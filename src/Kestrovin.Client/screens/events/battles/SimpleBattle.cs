@@ -21,6 +21,9 @@ public partial class SimpleBattle : BattleMenuBase
     GameServer.SimpleMatch? simpleMatch => simpleMatchAi?.match;
     AIType currentAiType => new AIData(opponentImageId).Type;
 
+    /// <summary>The event's own announcement, for an event whose rewards differ from the daily Warden's.</summary>
+    string? OwnAnnouncement => simpleMatch?.GetTextKey("EventMatch_{0}_Announce");
+
     protected override string titleText => messageManager.GetText(simpleMatch?.TitleKey ?? "");
     protected override string opponentImageId => param?.enemyData.image_id ?? "";
     protected override string? opponentName => param?.enemyData.official_ai_name;
@@ -77,7 +80,7 @@ public partial class SimpleBattle : BattleMenuBase
         var isGuest = currentAiType is AIType.Jester or AIType.Mimic;
         txtAiBattle.Text = "  " + (isGuest
             ? messageManager.GetFormatText("BattleMenuAnnounceGuest", opponentName ?? "")
-            : messageManager.GetText("BattleMenuAnnounceOfficialAi"));
+            : messageManager.GetText(OwnAnnouncement is { } own && messageManager.Exists(own) ? own : "BattleMenuAnnounceOfficialAi"));
         plateLogo[isGuest ? 1 : 0].Active = true;
         menuManager.PlayHomeBgm();
         EventLook.ShowPortrait(this, imageEnemy, enemyData.image_id);

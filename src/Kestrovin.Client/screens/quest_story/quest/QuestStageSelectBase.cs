@@ -64,7 +64,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
         }
         menuManager.DeactivateAllMenuButtons();
 
-        // An empty list would stand there while the notices of the visit are shown.
+        // The list stays hidden until it has its stages, and is built before the notices of the visit so that they stand over it.
         list.Node.Active = false;
         start.ContinueWith(checkAndRechangeMenu).Where(stays => stays)
             .SelectMany(_ => gameServer.QuestStageList(RawType))
@@ -76,13 +76,24 @@ public abstract partial class QuestStageSelectBase : MenuBase
             })
             .SelectMany(_ => LoadAsset<Template>(IsBundleAssetExists(string.Format(CellPathFormat, RawType))
                 ? string.Format(CellPathFormat, RawType) : CellPath))
-            .Do(template => questStageTemplate = template)
+            .Do(template =>
+            {
+                questStageTemplate = template;
+                showStages();
+            })
             .SelectMany(_ => checkClear())
             .SelectMany(_ => CheckBossDamagePointReward(questData!.EnemyLifeDamageInfo))
             .SelectMany(_ => setup())
             .Take(1)
             .Subscribe(_ => finish(), RxUtils.LogUnlessServerFailure)
             .AddTo(this);
+    }
+
+    void showStages()
+    {
+        menuManager.setCommonObjText("Txt_Title", messageManager.GetText("QuestMode_Title"));
+        menuManager.setCommonObjText("Txt_Sub_Title", GetTitle(param!.eventMatch));
+        setupStage();
     }
 
     void finish()
@@ -92,10 +103,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
         if (hasHelp)
             menuManager.attachClickEvent2Function("Btn_help", () => OpenTutorial(QuestInfo.Type).Subscribe(_ => recoveryMenu()).AddTo(this));
         menuManager.setActiveObj("Btn_help", hasHelp);
-        menuManager.setCommonObjText("Txt_Title", messageManager.GetText("QuestMode_Title"));
-        menuManager.setCommonObjText("Txt_Sub_Title", GetTitle(param!.eventMatch));
-        setupStage();
-        gameManager.UserData.QuestInfo.Setup(param.eventMatch, questData);
+        gameManager.UserData.QuestInfo.Setup(param!.eventMatch, questData);
         base.OnStart();
         if (gameManager.IsOmakaseRounds)
             continueRounds();
