@@ -29,6 +29,8 @@ public sealed class FriendJourneys : IDisposable
         game.Type(other.DisplayId.Replace("-", ""));
         game.Tap("ButtonR");
         game.Wait(FriendName);
+        // The found player's presence is not told to a stranger, so the row claims none.
+        Assert.False(game.Sees("Status_OffLine") || game.Sees("Status_OnLine") || game.Sees("Txt_LastLogin"));
         game.Tap("ButtonR");
         game.Wait(Text("Friend_Request"));
         game.Tap("Close");
@@ -54,6 +56,9 @@ public sealed class FriendJourneys : IDisposable
         friend.Acknowledge(friend.Notices("MsgBattleRequest")[^1]);
         game.WaitFor<FriendBattle>();
         game.CloseHelp();
+        Assert.Single(Target.Matches("Txt_InPreparation"));
+        friend.Notify(OwnId, "MsgBattleRequestReply", 2, new { is_accept = true });
+        game.WaitUntil(() => Target.Matches("Txt_InPreparation").Count == 2, what: "the friend who came in to be getting ready");
 
         game.Tap("Btn_TimeLimit");
         game.Tap("15 min");
