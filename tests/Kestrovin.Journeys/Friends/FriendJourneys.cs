@@ -92,12 +92,14 @@ public sealed class FriendJourneys : IDisposable
         game.WaitUntil(() => Friends.BattleRequestList.Count == 1 && Friends.GetFriend(other.DisplayId)!.Status.Value == TubeServer.UserStatus.Online);
 
         OpenFriendScreen("FriendMatch");
+        game.WaitUntil(() => game.Sees("BattleRequest"), what: "the waiting challenge to be shown on the friends tab");
         game.Tap("Tab_Requests");
         game.Tap(FriendName);
         game.Tap("ButtonR");
         game.WaitUntil(() => friend.Notices("MsgBattleRequestReply") is [var reply] && Data(reply)["is_accept"]!.GetValue<bool>());
         game.WaitFor<FriendBattle>();
         game.CloseHelp();
+        game.WaitUntil(() => !game.Sees("BattleRequest"), what: "the answered challenge to leave the friends tab");
         Assert.True(game.Sees("5 min"));
         friend.Notify(OwnId, "MsgBattleTimeLimitChange", 2, new { time_limit = 600 });
         game.Wait("10 min");

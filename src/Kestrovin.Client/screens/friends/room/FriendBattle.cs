@@ -67,6 +67,7 @@ public partial class FriendBattle : DeckLobby
             battleRule[rule].Active = rule == (int)room.Rule;
         SetUpSettings();
         var request = friendData.GetBattleRequest(opponent.displayID);
+        friendData.AnsweredRequestFrom = room.IsServer ? null : opponent.displayID;
         if (!room.IsServer && request is null)
         {
             tube.SendFriendBattleLeave(opponent.displayID).Take(1).Subscribe(_ =>
@@ -103,6 +104,7 @@ public partial class FriendBattle : DeckLobby
     {
         base.OnDestroy();
         disposables.Dispose();
+        friendData.AnsweredRequestFrom = null;
         if (!doCleaning)
             return;
         if (MenuManager.InstanceExists && menuManager.OnClickCommonMenuHandler == MoveSceneHandler)
