@@ -121,4 +121,14 @@ public sealed class EventMatchJourneys : LobbyJourney
         Assert.Equal(["1", User.PlayerName, "2"], own.FindAll<Label>().Where(label => label.Node.Name is "Num_Ranking" or "Txt_Name" or "Num_Point")
             .Select(label => label.Text));
     }
+
+    [Fact]
+    public void The_gunslinger_lobby_offers_its_ranking_on_the_day_it_opens_without_a_visit_home()
+    {
+        game.MoveClock("+1d");
+        game.OpenHub();
+        game.Tap("Btn_GunslingerBattle");
+        game.CloseHelp();
+        game.Wait("Btn_Ranking");
+    }
 }
