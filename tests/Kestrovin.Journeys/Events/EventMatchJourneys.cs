@@ -117,6 +117,7 @@ public sealed class EventMatchJourneys : LobbyJourney
         var list = game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
         game.Settle();
         Assert.Contains(wire, exchange => exchange.Path == "ranking/list/gunslinger/win/streak/previous");
+        Assert.False(game.Sees("NoPlaces"));
         var own = list.Node.FindAll<RankScrollViewCell>().First().Node;
         Assert.Equal(["1", User.PlayerName, "2"], own.FindAll<Label>().Where(label => label.Node.Name is "Num_Ranking" or "Txt_Name" or "Num_Point")
             .Select(label => label.Text));
@@ -130,5 +131,12 @@ public sealed class EventMatchJourneys : LobbyJourney
         game.Tap("Btn_GunslingerBattle");
         game.CloseHelp();
         game.Wait("Btn_Ranking");
+
+        // Nobody has fought this week: the list says so rather than standing bare.
+        game.Tap("Btn_Ranking");
+        game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
+        game.Wait(Text("Ranking_NoPlaces"));
+        game.Tap("Btn_RankReward");
+        game.WaitUntil(() => !game.Sees("NoPlaces"), what: "the note to stay with the ranking's own tab");
     }
 }
