@@ -61,13 +61,16 @@ static class Gunslinger
     const long ScoreScale = 100_000;
     const int LongestPage = 100;
 
-    /// <summary>The home screen hears whether the week's win-streak ranking runs.</summary>
+    /// <summary>The home screen hears whether the week's win-streak ranking runs, and so does the gunslinger lobby.</summary>
     [On]
     static void AnswerOnHome(Answering answering)
     {
-        var call = answering.Call;
-        if (call.Path != "home")
-            return;
+        if (answering.Call is { Path: "home" } call)
+            AnswerRankingInfo(call);
+    }
+
+    static void AnswerRankingInfo(Call call)
+    {
         var (season, closed) = (RankingSeason(call.Work), ClosedWeeksAgo(call.Work));
         string Name(int weeksAgo) => call.Say(new("Gunslinger week of {0}", "{0}の週のガンスリンガー"))
             .Replace("{0}", $"{UnixTime(season.Start - weeksAgo * EventCalendar.Week):MM/dd}");
@@ -165,6 +168,7 @@ static class Gunslinger
         {
             reward.Lot, is_received = book.Streak >= reward.Streak, is_bonus = false, win_streak_count = reward.Streak,
         }));
+        AnswerRankingInfo(call);
         call.AnswerMyData();
         call.AnswerItems();
     }

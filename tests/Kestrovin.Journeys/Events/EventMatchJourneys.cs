@@ -120,10 +120,28 @@ public sealed class EventMatchJourneys : LobbyJourney
         var list = game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
         game.Settle();
         Assert.Contains(wire, exchange => exchange.Path == "ranking/list/gunslinger/win/streak/previous");
+        Assert.False(game.Sees("NoPlaces"));
         var own = list.Node.FindAll<RankScrollViewCell>().First().Node;
         Assert.Equal(["1", User.PlayerName, "2"], own.FindAll<Label>().Where(label => label.Node.Name is "Num_Ranking" or "Txt_Name" or "Num_Point")
             .Select(label => label.Text));
         // The streak pays as it grows: no tabs of rewards by place or by points stand empty beside the list.
         Assert.False(game.Sees("Btn_RankReward") || game.Sees("Btn_PointReward"));
+    }
+
+    [Fact]
+    public void The_gunslinger_lobby_offers_its_ranking_on_the_day_it_opens_without_a_visit_home()
+    {
+        game.MoveClock("+1d");
+        game.OpenHub();
+        game.Tap("Btn_GunslingerBattle");
+        game.CloseHelp();
+        game.Wait("Btn_Ranking");
+
+        // Nobody has fought this week: the list says so rather than standing bare.
+        game.Tap("Btn_Ranking");
+        game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
+        game.Wait(Text("Ranking_NoPlaces"));
+        game.Tap("Btn_RankReward");
+        game.WaitUntil(() => !game.Sees("NoPlaces"), what: "the note to stay with the ranking's own tab");
     }
 }

@@ -29,6 +29,8 @@ public sealed class FriendJourneys : IDisposable
         game.Type(other.DisplayId.Replace("-", ""));
         game.Tap("ButtonR");
         game.Wait(FriendName);
+        // The found player's presence is not told to a stranger, so the row claims none.
+        Assert.False(game.Sees("Status_OffLine") || game.Sees("Status_OnLine") || game.Sees("Txt_LastLogin"));
         game.Tap("ButtonR");
         game.Wait(Text("Friend_Request"));
         game.Tap("Close");
@@ -54,6 +56,9 @@ public sealed class FriendJourneys : IDisposable
         friend.Acknowledge(friend.Notices("MsgBattleRequest")[^1]);
         game.WaitFor<FriendBattle>();
         game.CloseHelp();
+        Assert.Single(Target.Matches("Txt_InPreparation"));
+        friend.Notify(OwnId, "MsgBattleRequestReply", 2, new { is_accept = true });
+        game.WaitUntil(() => Target.Matches("Txt_InPreparation").Count == 2, what: "the friend who came in to be getting ready");
 
         game.Tap("Btn_TimeLimit");
         game.Tap("15 min");
@@ -87,12 +92,14 @@ public sealed class FriendJourneys : IDisposable
         game.WaitUntil(() => Friends.BattleRequestList.Count == 1 && Friends.GetFriend(other.DisplayId)!.Status.Value == TubeServer.UserStatus.Online);
 
         OpenFriendScreen("FriendMatch");
+        game.WaitUntil(() => game.Sees("BattleRequest"), what: "the waiting challenge to be shown on the friends tab");
         game.Tap("Tab_Requests");
         game.Tap(FriendName);
         game.Tap("ButtonR");
         game.WaitUntil(() => friend.Notices("MsgBattleRequestReply") is [var reply] && Data(reply)["is_accept"]!.GetValue<bool>());
         game.WaitFor<FriendBattle>();
         game.CloseHelp();
+        game.WaitUntil(() => !game.Sees("BattleRequest"), what: "the answered challenge to leave the friends tab");
         Assert.True(game.Sees("5 min"));
         friend.Notify(OwnId, "MsgBattleTimeLimitChange", 2, new { time_limit = 600 });
         game.Wait("10 min");

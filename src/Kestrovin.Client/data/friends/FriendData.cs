@@ -17,6 +17,12 @@ public partial class FriendData
     public ReactiveList<BattleRequest> BattleRequestList { get; } = new();
     public BattleRoom MyBattleRoom { get; } = new();
 
+    /// <summary>The friend whose invitation this player answers in the room. The room still reads it, but it waits no more.</summary>
+    public string? AnsweredRequestFrom { get; set; }
+
+    /// <summary>The invitations that still wait for an answer.</summary>
+    public int WaitingBattleRequestCount => BattleRequestList.Count - (GetBattleRequest(AnsweredRequestFrom ?? "") is null ? 0 : 1);
+
     /// <summary>Goes up with every change of a friend's presence, so that screens can redraw.</summary>
     public ReactiveProperty<int> FriendStatusUpdateCount { get; } = new(0);
 

@@ -22,7 +22,7 @@ public partial class CommonMenu : VOKBehaviour
 
     public void updateRequestBadge(int count)
     {
-        updateBadge(BadgeType.BattleRequest, count);
+        updateBadge(BadgeType.BattleRequest, gameManager.FriendData.WaitingBattleRequestCount);
         if (count > oldRequestCount && count == 1)
             ResidentScene.gameNotificationsManager?.FriendBattleRequestAddNotification();
         else if (count > oldRequestCount)
@@ -94,6 +94,7 @@ public partial class CommonMenu : VOKBehaviour
     {
         var friends = gameManager.FriendData;
         friends.BattleRequestList.CountChanged.Prepend(friends.BattleRequestList.Count).Subscribe(updateRequestBadge).AddTo(this);
+        Streams.Watch(() => friends.WaitingBattleRequestCount, this).Subscribe(count => updateBadge(BadgeType.BattleRequest, count)).AddTo(this);
         Streams.Interval(1).Prepend(0)
             .Where(_ => gameManager.GameServer.IsLogin)
             .SelectMany(_ => friends.UpdateFriendRequestList(isForce: false, isErrorHandling: false))

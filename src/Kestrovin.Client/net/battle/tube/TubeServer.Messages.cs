@@ -71,7 +71,12 @@ partial class TubeServer
 
         public override void OnReceive(string fromDisplayId)
         {
-            if (!isAccept) roomWith(fromDisplayId)?.IsTargetLeave.Value = true;
+            if (roomWith(fromDisplayId) is not { } room)
+                return;
+            if (isAccept)
+                room.IsTargetJoined.Value = true;
+            else
+                room.IsTargetLeave.Value = true;
         }
     }
 
@@ -113,6 +118,7 @@ partial class TubeServer
                 room.TargetDisplayId = fromDisplayId;
                 room.TargetUserId = userId;
                 room.TargetOs = os;
+                room.IsTargetJoined.Value = true;
                 room.IsTargetReady.Value = isReady;
             }
             friendData.GetBattleRequest(fromDisplayId)?.IsReady.Value = isReady;

@@ -220,6 +220,15 @@ partial class GameServer
         public ResponseGunslingerBattleHomeData BattleHomeData = null!;
         public ResponseGunslingerFirstWinStreakRewardList FirstWinStreakRewardList = null!;
         public ResponseGunslingerWinStreakRewardList WinStreakRewardList = null!;
+
+        /// <summary>The ranking's state, told here too so that the lobby can offer it without a visit to home first.</summary>
+        public ResponseGunslingerWinStreakRankingInfo? GunslingerWinStreakRankingInfo;
+
+        protected internal override void CustomizeConvertData()
+        {
+            if (GunslingerWinStreakRankingInfo is not null)
+                gameManager.GunslingerRankingData.Setup(GunslingerWinStreakRankingInfo);
+        }
     }
 
     /// <summary>The opponent drawn for a gunslinger battle.</summary>

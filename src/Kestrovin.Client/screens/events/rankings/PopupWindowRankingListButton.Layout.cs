@@ -10,7 +10,7 @@ partial class PopupWindowRankingListButton
     {
         popup.Text = Kit.Text("Title");
         popup.scrollView = Kit.List("RankScroll", new RankScrollView(), RankScrollViewCell.Height + 8, () => popup.RankCell("RankCell", ownRow: false))
-            .Sized(0, ListHeight - RankScrollViewCell.Height - 16).Barred<RankScrollView>();
+            .Fill().Barred<RankScrollView>();
         popup.rankingRewardScrollView = Kit.List("RankRewardScroll", new RankingRewardScrollView(),
             RankingRewardScrollViewCell.Height + 8, popup.RewardCell).Fill().Barred<RankingRewardScrollView>();
         popup.pointRewardScrollView = Kit.List("PointRewardScroll", new PointRewardScrollView(),
@@ -33,7 +33,8 @@ partial class PopupWindowRankingListButton
                     Kit.Box("YourRanking", 512, RankScrollViewCell.Height,
                         popup.playerCharacterColor = Kit.Shape("CharacterColor", Skin.White.RoundedBy(4)).Sized(6, 80).At(Anchor.Left, 2).Node.Get<Image>(),
                         popup.playerRankCell.Node),
-                    popup.scrollView.Node).Spaced(16).Fill(),
+                    Kit.Box("List", 512, ListHeight - RankScrollViewCell.Height - 16, popup.scrollView.Node,
+                        popup.noPlaces = Kit.Empty("NoPlaces", Icon.Ranking, "Ranking_NoPlaces").Hidden())).Spaced(16).Fill(),
                 popup.rewardRankObj = Kit.Group("RewardRank", popup.rankingRewardScrollView.Node),
                 popup.rewardPointObj = Kit.Group("RewardPoint", popup.pointRewardScrollView.Node),
                 extraTabs.Select(extra => extra.Content)),

@@ -60,6 +60,9 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
     protected Image playerCharacterColor = null!;
     protected RankScrollView scrollView = null!;
     protected Node rankingObj = null!;
+
+    /// <summary>Says that nobody has a place yet, over the empty list of the ranking tab.</summary>
+    protected Node noPlaces = null!;
     protected Node? rewardPointObj, rewardRankObj;
     protected RankingRewardScrollView rankingRewardScrollView = null!;
     protected PointRewardScrollView pointRewardScrollView = null!;
@@ -113,7 +116,10 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
     {
         foreach (var tab in (Node?[])[rankingObj, rewardRankObj, rewardPointObj])
             tab?.Active = tab == shown;
+        ShowNoPlaces();
     }
+
+    void ShowNoPlaces() => noPlaces.Active = rankingObj.Active && rankList.Count == 0;
 
     protected override void Setup()
     {
@@ -153,6 +159,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         rankList.AddRange(list);
         scrollView.UpdateData(rankList);
         count = rankList.Count;
+        ShowNoPlaces();
     }
 
     /// <summary>Arms one request for the next page, sent once the focus comes within the tolerance of the end.</summary>

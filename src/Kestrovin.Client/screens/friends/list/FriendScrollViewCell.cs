@@ -64,7 +64,11 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
             ShowStatus(row.status);
             ShowSign(friend is not null && row.status >= FriendCellDto.Status.Battle_Ai, invited: true);
         }
-        startLastConnectedTimeUpdate(friend);
+        // Presence is told only to friends: a player found by id is shown without a state or a last visit, which could be wrong.
+        var isStranger = friend is null && row.status < FriendCellDto.Status.Pending;
+        if (isStranger)
+            ShowStatus((FriendCellDto.Status)(-1));
+        startLastConnectedTimeUpdate(friend, isStranger);
         (isTop10.Active, isUltimate.Active) = (row.isTop10, row.isUltimate);
     }
 
@@ -92,12 +96,12 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
     }
 
     /// <summary>A friend who is there needs no time of a last visit.</summary>
-    void startLastConnectedTimeUpdate(FriendData.Friend? friend)
+    void startLastConnectedTimeUpdate(FriendData.Friend? friend, bool isStranger)
     {
         var prefix = texts.GetText("FriendCell_TimePrefix");
         Streams.Interval(1).Prepend(0).Subscribe(_ =>
         {
-            var isAway = friend is null || friend.Status.Value == TubeServer.UserStatus.Offline;
+            var isAway = !isStranger && (friend is null || friend.Status.Value == TubeServer.UserStatus.Offline);
             lastLoginDatetime.Node.Active = isAway;
             if (isAway)
                 lastLoginDatetime.Text = prefix + getLastConnectedTimeString(friend?.LastConnectedAt ?? cellData.lastConnectedAt,

@@ -67,6 +67,7 @@ public partial class FriendBattle : DeckLobby
             battleRule[rule].Active = rule == (int)room.Rule;
         SetUpSettings();
         var request = friendData.GetBattleRequest(opponent.displayID);
+        friendData.AnsweredRequestFrom = room.IsServer ? null : opponent.displayID;
         if (!room.IsServer && request is null)
         {
             tube.SendFriendBattleLeave(opponent.displayID).Take(1).Subscribe(_ =>
@@ -103,6 +104,7 @@ public partial class FriendBattle : DeckLobby
     {
         base.OnDestroy();
         disposables.Dispose();
+        friendData.AnsweredRequestFrom = null;
         if (!doCleaning)
             return;
         if (MenuManager.InstanceExists && menuManager.OnClickCommonMenuHandler == MoveSceneHandler)
@@ -207,7 +209,8 @@ public partial class FriendBattle : DeckLobby
 
     void ShowOwn(bool ready) => ShowSide(0, ready ? 1 : 0);
 
-    void ShowOpponent(bool ready) => ShowSide(1, ready ? 1 : 0);
+    /// <summary>An invited friend who has not come in yet is shown in no state at all.</summary>
+    void ShowOpponent(bool ready) => ShowSide(1, ready ? 1 : room.IsTargetJoined.Value || isAiRule ? 0 : -1);
 
     void ShowSide(int side, int state)
     {
