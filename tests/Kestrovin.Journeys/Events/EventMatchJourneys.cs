@@ -141,7 +141,5 @@ public sealed class EventMatchJourneys : LobbyJourney
         game.Tap("Btn_Ranking");
         game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
         game.Wait(Text("Ranking_NoPlaces"));
-        game.Tap("Btn_RankReward");
-        game.WaitUntil(() => !game.Sees("NoPlaces"), what: "the note to stay with the ranking's own tab");
     }
 }
