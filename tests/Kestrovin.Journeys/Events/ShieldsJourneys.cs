@@ -60,12 +60,8 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.Contains(wire, exchange => (exchange.Method, exchange.Path, exchange.Status) == ("PUT", "shield/battle/deck", 200));
     }
 
-    /// <summary>
-    /// The cup's ticket opens only the cup's pack. Once the game ended during that opening, the cup's screen offered the shop, which
-    /// sells no such pack, so the cup could not be played that day.
-    /// </summary>
-    [Fact]
-    public void A_pack_opening_cut_short_by_a_restart_is_offered_again_and_opens_the_cups_pack()
+    /// <summary>Pays the fee, and ends the game while the cup's pack is being opened.</summary>
+    void EnterAndEndTheGameInThePack()
     {
         game.WaitTill("09:00");
         OpenCup();
@@ -75,6 +71,16 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.Tap("Btn_Close");
         game.WaitFor<GasyaScene>(60);
         game.Restart();
+    }
+
+    /// <summary>
+    /// The cup's ticket opens only the cup's pack. Once the game ended during that opening, the cup's screen offered the shop, which
+    /// sells no such pack, so the cup could not be played that day.
+    /// </summary>
+    [Fact]
+    public void A_pack_opening_cut_short_by_a_restart_is_offered_again_and_opens_the_cups_pack()
+    {
+        EnterAndEndTheGameInThePack();
         game.Hurry(() => Scenes.Find<GasyaScene>() is not null, "the cup's pack, offered again");
         game.WaitUntil(() => Scenes.Find<DeckTimerTile>() is not null, 120, "the deck with its countdown");
         Assert.Contains(wire, exchange => (exchange.Path, exchange.Status) == ("shield/battle/pack/open", 200));
@@ -87,14 +93,7 @@ public sealed class ShieldsJourneys : LobbyJourney
     [Fact]
     public void A_player_held_by_the_cup_reaches_home_by_retiring_and_is_asked_for_no_pack()
     {
-        game.WaitTill("09:00");
-        OpenCup();
-        game.Tap("Btn_Entry");
-        game.Tap("Jewels ×50");
-        game.WaitFor<PopupWindowDOVADEzAnnounce>(120);
-        game.Tap("Btn_Close");
-        game.WaitFor<GasyaScene>(60);
-        game.Restart();
+        EnterAndEndTheGameInThePack();
         game.GoHome();
         Assert.Equal(MenuType.Home, GameManager.Instance.MenuParam.Type);
         Assert.Contains(wire, exchange => exchange.Path == "shield/battle/retire" && exchange.Status == 200);
