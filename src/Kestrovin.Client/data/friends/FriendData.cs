@@ -21,7 +21,16 @@ public partial class FriendData
     public string? AnsweredRequestFrom { get; set; }
 
     /// <summary>The invitations that still wait for an answer.</summary>
-    public int WaitingBattleRequestCount => BattleRequestList.Count - (GetBattleRequest(AnsweredRequestFrom ?? "") is null ? 0 : 1);
+    public int WaitingBattleRequestCount => BattleRequestList.Count - (AnsweredRequestFrom is { } answered && HasBattleRequestFrom(answered) ? 1 : 0);
+
+    // The badge reads this every frame, so it walks the list by index, allocating nothing.
+    bool HasBattleRequestFrom(string displayId)
+    {
+        for (var i = 0; i < BattleRequestList.Count; i++)
+            if (BattleRequestList[i].DisplayId == displayId)
+                return true;
+        return false;
+    }
 
     /// <summary>Goes up with every change of a friend's presence, so that screens can redraw.</summary>
     public ReactiveProperty<int> FriendStatusUpdateCount { get; } = new(0);
