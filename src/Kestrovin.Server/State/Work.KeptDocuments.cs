@@ -27,7 +27,7 @@ public sealed partial class Work
 
         // Only a document that arrives for the first time, or makes way, takes one of these locks: many, and room from the start.
         readonly ConcurrentDictionary<DocumentKey, Holder> kept = new(concurrencyLevel: 256, capacity: MostArrivals / 2);
-        readonly ConcurrentQueue<(Holder Holder, long Arrival)> arrivals = [];
+        readonly ConcurrentQueue<(DocumentKey Id, Holder Holder, long Arrival)> arrivals = [];
 
         // Kept apart from the collections, whose own counts stop every other thread while they count.
         long keptBytes, arrivalsCounted;
@@ -65,11 +65,11 @@ public sealed partial class Work
                 (taken.Known, taken.Value, taken.Arrival) = (new(stored, since), value, arrival);
                 taken.GiveBack();
             }
-            else if (kept.TryAdd(id, taken = new Holder { Id = id, Known = new(stored, since), Value = value, Arrival = arrival }))
+            else if (kept.TryAdd(id, taken = new Holder { Known = new(stored, since), Value = value, Arrival = arrival }))
                 Interlocked.Add(ref keptBytes, stored.Length);
             else
                 return;
-            arrivals.Enqueue((taken, arrival));
+            arrivals.Enqueue((id, taken, arrival));
             Interlocked.Increment(ref arrived);
             // A document that has arrived again since makes way only at its last arrival, so that those in use stay; one that has
             // been dropped stays taken.
@@ -81,7 +81,7 @@ public sealed partial class Work
                 if (gone.Arrival == oldest.Arrival && gone.TryTake())
                 {
                     if (gone.Arrival == oldest.Arrival)
-                        Drop(gone.Id, gone);
+                        Drop(oldest.Id, gone);
                     else
                         gone.GiveBack();
                 }
@@ -111,7 +111,6 @@ public sealed partial class Work
         /// </summary>
         internal sealed class Holder
         {
-            public required DocumentKey Id;
             public volatile Known Known = null!;
             public required object? Value;
             public long Arrival;
