@@ -26,8 +26,8 @@ public sealed partial class Work
         const int MostArrivals = 16384;
 
         // Only a document that arrives for the first time, or makes way, takes one of these locks: many, and room from the start.
-        readonly ConcurrentDictionary<DocumentKey, Holder> kept = new(concurrencyLevel: 256, capacity: MostArrivals / 2);
-        readonly ConcurrentQueue<(DocumentKey Id, Holder Holder, long Arrival)> arrivals = [];
+        readonly ConcurrentDictionary<(Type Kind, string Key), Holder> kept = new(concurrencyLevel: 256, capacity: MostArrivals / 2);
+        readonly ConcurrentQueue<(Type Kind, string Key, long Arrival)> arrivals = [];
 
         // Kept apart from the collections, whose own counts stop every other thread while they count.
         long keptBytes, arrivalsCounted;
@@ -37,17 +37,17 @@ public sealed partial class Work
         /// The holder of the document, for this transaction alone until <see cref="Keep"/> or <see cref="Drop"/>; none if there is
         /// none or another transaction has it.
         /// </summary>
-        public Holder? Take(DocumentKey id) =>
-            kept.TryGetValue(id, out var holder) && holder.TryTake() ? holder : null;
+        public Holder? Take(Type kind, string key) =>
+            kept.TryGetValue((kind, key), out var holder) && holder.TryTake() ? holder : null;
 
         /// <summary>The JSON of a document that another transaction has taken, from which a copy can be made.</summary>
-        public Known? Peek(DocumentKey id) => kept.TryGetValue(id, out var holder) ? holder.Known : null;
+        public Known? Peek(Type kind, string key) => kept.TryGetValue((kind, key), out var holder) ? holder.Known : null;
 
         /// <summary>Tells that a document which was kept before its transaction was committed is the store's as of that commit.</summary>
-        public void Confirm(DocumentKey id, byte[] stored, long commit)
+        public void Confirm(Type kind, string key, byte[] stored, long commit)
         {
             // One that another transaction has taken meanwhile will be kept again by that one.
-            if (!kept.TryGetValue(id, out var holder) || !holder.TryTake())
+            if (!kept.TryGetValue((kind, key), out var holder) || !holder.TryTake())
                 return;
             if (holder.Known is { Since: null } known && known.Stored == stored)
                 holder.Known = known with { Since = commit };
@@ -56,7 +56,7 @@ public sealed partial class Work
 
         /// <param name="taken">What the transaction took, which it gives back with the document as it leaves it.</param>
         /// <param name="since">The commit at which the store held <paramref name="stored"/>; null when that is not known.</param>
-        public void Keep(DocumentKey id, byte[] stored, object value, long? since, Holder? taken)
+        public void Keep(Type kind, string key, byte[] stored, object value, long? since, Holder? taken)
         {
             var arrival = Interlocked.Increment(ref arrivalsCounted);
             if (taken is not null)
@@ -65,23 +65,21 @@ public sealed partial class Work
                 (taken.Known, taken.Value, taken.Arrival) = (new(stored, since), value, arrival);
                 taken.GiveBack();
             }
-            else if (kept.TryAdd(id, taken = new Holder { Known = new(stored, since), Value = value, Arrival = arrival }))
+            else if (kept.TryAdd((kind, key), new Holder { Known = new(stored, since), Value = value, Arrival = arrival }))
                 Interlocked.Add(ref keptBytes, stored.Length);
             else
                 return;
-            arrivals.Enqueue((id, taken, arrival));
+            arrivals.Enqueue((kind, key, arrival));
             Interlocked.Increment(ref arrived);
-            // A document that has arrived again since makes way only at its last arrival, so that those in use stay; one that has
-            // been dropped stays taken.
+            // A document that has arrived again since makes way only at its last arrival, so that those in use stay.
             while ((Volatile.Read(ref keptBytes) > MostKeptBytes || Volatile.Read(ref arrived) > MostArrivals)
                 && arrivals.TryDequeue(out var oldest))
             {
                 Interlocked.Decrement(ref arrived);
-                var gone = oldest.Holder;
-                if (gone.Arrival == oldest.Arrival && gone.TryTake())
+                if (kept.TryGetValue((oldest.Kind, oldest.Key), out var gone) && gone.Arrival == oldest.Arrival && gone.TryTake())
                 {
                     if (gone.Arrival == oldest.Arrival)
-                        Drop(oldest.Id, gone);
+                        Drop(oldest.Kind, oldest.Key, gone);
                     else
                         gone.GiveBack();
                 }
@@ -89,20 +87,18 @@ public sealed partial class Work
         }
 
         /// <summary>Forgets a taken document, which its transaction may have changed without being committed.</summary>
-        public void Drop(DocumentKey id, Holder taken)
+        public void Drop(Type kind, string key, Holder taken)
         {
-            if (kept.TryRemove(KeyValuePair.Create(id, taken)))
+            if (kept.TryRemove(KeyValuePair.Create((kind, key), taken)))
                 Interlocked.Add(ref keptBytes, -taken.Stored.Length);
-            // Its arrival may wait in the queue a while yet.
-            taken.Value = null;
         }
 
         /// <param name="Since">The commit at which the store held <paramref name="Stored"/>; null when that is not known.</param>
         internal sealed record Known(byte[] Stored, long? Since)
         {
             /// <summary>Whether the store held the JSON at a commit that the transaction sees, and nothing has written it since.</summary>
-            public bool IsCurrent(DocumentKey id, Store.Session session) =>
-                Since is { } since && since <= session.Since && session.Store.IsUnwrittenSince(id.Kind.Name, id.Key, since);
+            public bool IsCurrent(Type kind, string key, Store.Session session) =>
+                Since is { } since && since <= session.Since && session.Store.IsUnwrittenSince(kind.Name, key, since);
         }
 
         /// <summary>
@@ -112,7 +108,7 @@ public sealed partial class Work
         internal sealed class Holder
         {
             public volatile Known Known = null!;
-            public required object? Value;
+            public required object Value;
             public long Arrival;
 
             public byte[] Stored => Known.Stored;
