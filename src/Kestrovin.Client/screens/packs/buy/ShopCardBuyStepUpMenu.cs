@@ -122,7 +122,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         if (status == Status.bought)
             CommonPopup(messageManager.GetText("ShopStepUpBought"));
         else if (status == Status.yet)
-            CommonPopup(messageManager.GetText("ShopStepUpNotYet"));
+            CommonPopup(messageManager.GetText("ShopStepUpNotOnSale"));
         else if (gameManager.UserData.wallet.Jewel < button.gasyaRate)
             BuyWithJewel();
         else if (fixedPackNum < 1)
