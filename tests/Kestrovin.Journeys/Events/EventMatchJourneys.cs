@@ -60,6 +60,17 @@ public sealed class EventMatchJourneys : LobbyJourney
     }
 
     [Fact]
+    public void The_ranking_emperors_row_is_named_without_its_hours_which_its_period_line_gives()
+    {
+        game.OpenEventList();
+        game.Settle();
+        var row = Scenes.FindAll<EventMatchCell>().Single(cell => cell.EventMatch.category == "ranking_emperor").Node;
+        string shown(string name) => row.FindAll<Label>().Single(label => label.Node.Name == name && label.Node.ActiveInTree).Text;
+        Assert.Equal(Text("SubTitle_RankingEmperor"), shown("Txt_Title"));
+        Assert.Contains("00:00-23:59", shown("Txt_StartTime"));
+    }
+
+    [Fact]
     public void A_lobby_whose_battle_is_on_its_way_takes_no_tap_that_would_open_a_popup_over_the_battle()
     {
         OpenTrial();
