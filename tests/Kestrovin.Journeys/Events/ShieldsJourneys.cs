@@ -161,6 +161,25 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.Equal(1, game.Server.Run(work => Shields.Of(work.FindPlayer(1)!).FinalWins));
     }
 
+    /// <summary>A retire's reward once showed the player's place as -1, under "the season is over", while the cup went on.</summary>
+    [Fact]
+    public void A_retire_gives_its_reward_under_a_row_that_says_retired_with_no_place_and_no_points()
+    {
+        Entered(firstWins: 1);
+        game.WaitTill("11:00");
+        OpenCup();
+        game.WaitUntil(() => game.CanTap("Btn_Retire"), 60, "the retire button");
+        game.TapPastNotices("Btn_Retire", () => Scenes.Find<PopupWindowButtonLR>() is not null);
+        game.Tap("ButtonR");
+        var popup = game.WaitFor<PopupRankingGetReward>(60);
+        game.Settle();
+        var shown = popup.Node.FindAll<Label>().Where(label => label.Node.ActiveInTree).Select(label => label.Text).ToList();
+        Assert.Contains(Text("DOVADEz_Retired_Title"), shown);
+        Assert.Contains(Text("DOVADEz_Rank_Retired"), shown);
+        Assert.DoesNotContain(Text("Ranking_SeasonEnd"), shown);
+        Assert.DoesNotContain(shown, text => text.Contains("-1") || text == "1");
+    }
+
     [Fact]
     public void Waiting_for_the_results_polls_every_five_seconds_and_never_once_the_screen_has_gone()
     {
