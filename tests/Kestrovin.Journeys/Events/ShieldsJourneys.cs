@@ -161,6 +161,28 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.Equal(1, game.Server.Run(work => Shields.Of(work.FindPlayer(1)!).FinalWins));
     }
 
+    /// <summary>
+    /// The step under way once wore a tick, which reads as done, and the cup's ranking offered tabs of rewards that it is never given
+    /// and a help button that opened nothing.
+    /// </summary>
+    [Fact]
+    public void The_portal_marks_the_step_under_way_and_its_ranking_has_no_empty_tabs_or_dead_help()
+    {
+        Entered(firstWins: 0);
+        game.WaitTill("11:00");
+        OpenCup();
+        game.WaitUntil(() => game.CanTap("Btn_Battle"), 60, "the first round's battle button");
+        var marked = Target.Matches("Check_Battle").Single();
+        Assert.True(marked.ActiveInTree);
+        Assert.Equal(Text("DOVADEz_StepNow"), marked.Get<Label>("Txt").Text);
+        Assert.False(game.Sees("Check_Entry") || game.Sees("Check_DeckEdit"));
+
+        game.Tap("Btn_Ranking");
+        game.WaitFor<PopupWindowRankingListButton_DOVADEz>();
+        game.Settle();
+        Assert.False(game.Sees("Btn_RankReward") || game.Sees("Btn_PointReward") || game.Sees("Btn_Help"));
+    }
+
     /// <summary>A retire's reward once showed the player's place as -1, under "the season is over", while the cup went on.</summary>
     [Fact]
     public void A_retire_gives_its_reward_under_a_row_that_says_retired_with_no_place_and_no_points()
