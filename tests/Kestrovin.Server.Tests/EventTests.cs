@@ -171,13 +171,14 @@ public sealed class EventTests : ServerTest
     }
 
     [Fact]
-    public void A_guild_trial_pays_its_win_rewards_once_and_keeps_its_record()
+    public void A_guild_trial_pays_and_lists_its_own_rewards_only_its_win_rewards_once_and_keeps_its_record()
     {
         var query = new { category_type = "simple_match_guild_trials", battle_type = "simple_match_01" };
         Assert.Equal(3, player.Get("simple/match/info", new { category_type = "simple_match_guild_trials", category = "simple_match" })
             .Rows("SimpleMatchInfoList").Count);
-        var gold = 0;
-        Change(player, who => gold = who.Count(Good.Gold));
+        static int Cards(Player who) => who.Held(Good.Card).Values.Sum(card => card.Count);
+        var (gold, cards) = (0, 0);
+        Change(player, who => (gold, cards) = (who.Count(Good.Gold), Cards(who)));
         var battles = new[] { true, true, false }.Select(wins =>
         {
             var battle = WireBattle.Start(player, "simple/match/battle/start",
@@ -185,8 +186,15 @@ public sealed class EventTests : ServerTest
             Finish(battle, wins);
             return battle;
         }).ToList();
-        Change(player, who => Assert.Equal(gold + 200 + 3 * 30, who.Count(Good.Gold)));
-        Assert.Equal(["win", "win", "lose"], battles.Select(battle => Told(battle, "SimpleMatchAi")));
+
+        // The loss is a surrender at once, which pays nothing; the results add nothing to what the battles paid as they ended.
+        Change(player, who => Assert.Equal(gold + 200 + 2 * 30, who.Count(Good.Gold)));
+        var results = battles.Select(battle => player.Post("battle/result/receive", new { battle_id = battle.Id })).ToList();
+        Assert.Equal([["30 Battle", "200 First win"], ["30 Battle"], []], results.Select(result =>
+            result.Rows("BattleResultRewardList").Select(row => $"{row["money"]} {row["reason_for_received"]}").ToArray()));
+        Assert.Equal(["win", "win", "lose"], results.Select(result => (string)result["SimpleMatchAi"]["result"]!));
+        Change(player, who => Assert.Equal((gold + 260, cards), (who.Count(Good.Gold), Cards(who))));
+
         Assert.Equal("win", (string)player.Get("simple/match/home", query)["SimpleMatchAi"]["result"]!);
         var record = player.Get("simple/match/battle/record/list", new { query.category_type, query.battle_type, offset = 0, row_count = 100 });
         Assert.Equal((3, 2), ((int)record["SimpleMatchUserRecord"]["user_battle_count"]!, (int)record["SimpleMatchUserRecord"]["user_win_count"]!));

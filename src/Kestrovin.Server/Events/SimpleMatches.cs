@@ -2,7 +2,8 @@ namespace Kestrovin.Server;
 
 /// <summary>
 /// The guild trials: a week-long event of three battles against official AIs, each with its own rewards. Every match can be fought
-/// again; its win rewards are paid for the first win only. The last match closes a day before the event.
+/// again; every battle pays the event's battle rewards, and a match's win rewards are paid for its first win only. These are the
+/// event's whole pay: the result lists them and adds nothing of the official AI's. The last match closes a day before the event.
 /// </summary>
 static class SimpleMatches
 {
@@ -12,7 +13,19 @@ static class SimpleMatches
     {
         public int Week = -1;
         public List<string> Won = [];
+
+        /// <summary>What the last battles paid as they ended, newest first, for their results to list.</summary>
+        public List<Pay> Paid = [];
     }
+
+    sealed class Pay
+    {
+        public string Seat = "";
+        public List<Lot> Battle = [], FirstWin = [];
+    }
+
+    /// <summary>Results are seldom taken later than this many battles after their own.</summary>
+    const int PaysKept = 20;
 
     static GuildTrialWins Of(Player player)
     {
@@ -91,12 +104,24 @@ static class SimpleMatches
         var tally = work.Get<GuildTrialTally>(key);
         tally.Battles++;
         tally.Wins += finished.Result == "lose" ? 1 : 0;
-        player.Grant(EventCalendar.Rewards(work, Name, "battle"));
         var book = Of(player);
-        if (finished.Result == "win" && !book.Won.Contains(key))
-        {
+        var isFirstWin = finished.Result == "win" && !book.Won.Contains(key);
+        if (isFirstWin)
             book.Won.Add(key);
-            player.Grant(EventCalendar.Rewards(work, Name, key));
-        }
+        var pay = new Pay
+        {
+            Seat = finished.Seating.Seat.Id,
+            Battle = Earnings.IsForfeited(finished.Seating) ? [] : EventCalendar.Rewards(work, Name, "battle"),
+            FirstWin = isFirstWin ? EventCalendar.Rewards(work, Name, key) : [],
+        };
+        book.Paid = [pay, .. book.Paid.Take(PaysKept - 1)];
+        player.Grant([.. pay.Battle, .. pay.FirstWin]);
     }
+
+    /// <summary>What a finished guild trial has paid, and why. The player has it already.</summary>
+    public static IEnumerable<(Lot Lot, Occasion Occasion)> WonIn(Seating seating) =>
+        seating is { Match.Type: EventBouts.Simple, Player: { } player }
+        && player.State<GuildTrialWins>().Paid.Find(pay => pay.Seat == seating.Seat.Id) is { } pay
+            ? [.. pay.Battle.Select(lot => (lot, Occasion.Battle)), .. pay.FirstWin.Select(lot => (lot, Occasion.FirstWin))]
+            : [];
 }

@@ -31,7 +31,8 @@ public sealed record BattleMode(Localized Name, string Prizes = "", int Exp = 0)
         BattleTypes.Retry => new(Name: new("Retry", "やり直し")),
         OpenBattleOperations.Type => new(new("Open Battle", "オープンバトル"), Exp: 120),
         EventBouts.GalaQualifier or EventBouts.GalaWall or EventBouts.GalaEmperor => new(new("Five Walls", "五つの壁"), "official", 200),
-        EventBouts.Simple => new(new("Guild Trials", "ギルド試練"), "official", 160),
+        // The guild trials pay by their own tables (SimpleMatches), not the official AI's.
+        EventBouts.Simple => new(new("Guild Trials", "ギルドの試練"), Exp: 160),
         EventBouts.Gunslinger => new(new("Gunslinger", "ガンスリンガー"), Exp: 160),
         EventBouts.StaminaEmperor => new(new("Summit Challenge", "頂上チャレンジ"), "emperor", 300),
         _ => friend,

@@ -1,7 +1,7 @@
 namespace Kestrovin.Server;
 
 /// <summary>Why a battle gives something.</summary>
-public enum Occasion { Battle, Win, DailyWin, Streak, NewRank, NewClass, Bounty, Quest }
+public enum Occasion { Battle, Win, DailyWin, Streak, NewRank, NewClass, Bounty, Quest, FirstWin }
 
 /// <summary>A row of the table "battle_rewards".</summary>
 public sealed record Prize(string Mode, Occasion Occasion, Lot Lot)
@@ -42,8 +42,9 @@ sealed class Earnings(Seating seating)
 
     bool IsWon => seating.Result == "win";
 
-    // Giving up at once must not be a way to collect prizes.
-    bool IsForfeited => !IsWon && seating.Match.Outcome is { Reason: EndReason.Surrender, Turn: < 2 };
+    /// <summary>Lost by giving up at once, which must not be a way to collect prizes.</summary>
+    public static bool IsForfeited(Seating seating) =>
+        seating.Result != "win" && seating.Match.Outcome is { Reason: EndReason.Surrender, Turn: < 2 };
 
     public static Earnings Receive(Work work, BattleRecord record)
     {
@@ -56,13 +57,13 @@ sealed class Earnings(Seating seating)
 
     void Pay()
     {
-        if (!IsForfeited)
+        if (!IsForfeited(seating))
             Award(IsWon ? Occasion.Win : Occasion.Battle);
         if (IsWon && !seating.Seat.IsPartner)
             AwardDailyWin();
         if (Mode.IsRanked)
             MoveRank(player.State<Standing>());
-        if (!IsForfeited)
+        if (!IsForfeited(seating))
             Growth.Apply(seating, Partner, IsWon ? Mode.Exp : Mode.Exp / 2);
         player.Grant(Rewards.Select(reward => reward.Lot).Concat(BonusBoxes.Select(box => box.Lot)));
 
@@ -71,6 +72,7 @@ sealed class Earnings(Seating seating)
         Rewards.AddRange(QuestOperations.WonIn(seating).Select(lot => (lot, Occasion.Quest)));
         Rewards.AddRange(OpenBattleRewards.WonIn(seating).Select(lot => (lot, Occasion.Bounty)));
         Rewards.AddRange(Gunslinger.WonIn(seating).Select(lot => (lot, Occasion.Bounty)));
+        Rewards.AddRange(SimpleMatches.WonIn(seating));
     }
 
     void Award(Occasion occasion) => Rewards.AddRange(

@@ -13,6 +13,7 @@ static class ResultOperations
         [Occasion.NewClass] = new("New class", "クラス到達"),
         [Occasion.Bounty] = new("Bounty", "撃破報酬"),
         [Occasion.Quest] = new("Quest reward", "クエスト報酬"),
+        [Occasion.FirstWin] = new("First win", "初回勝利報酬"),
     };
 
     /// <summary>The record by which the result of a battle against an official AI says how it went; without it the battle seems void.</summary>

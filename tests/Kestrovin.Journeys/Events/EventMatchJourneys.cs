@@ -43,6 +43,33 @@ public sealed class EventMatchJourneys : LobbyJourney
         Assert.Equal(before + 30, Jewels);
     }
 
+    /// <summary>
+    /// A trial's every-battle gold stood under "Mission Reward" beside a button with no missions behind it, and its opponent, who stays
+    /// all week, under "today's".
+    /// </summary>
+    [Fact]
+    public void A_guild_trial_names_its_rewards_and_its_opponent_for_what_they_are()
+    {
+        OpenTrial();
+        game.WaitUntil(() => game.CanTap("Btn_Matching"));
+        var shown = game.Texts();
+        Assert.All(["EventMatch_Versus_Week", "Reward_First", "Reward_Battle"], key => Assert.Contains(Text(key), shown));
+        Assert.DoesNotContain(Text("Reward_Mission"), shown);
+        Assert.DoesNotContain(Text("BattleMenu0004"), shown);
+        Assert.False(game.CanTap("Btn_Mission"));
+    }
+
+    [Fact]
+    public void The_ranking_emperors_row_is_named_without_its_hours_which_its_period_line_gives()
+    {
+        game.OpenEventList();
+        game.Settle();
+        var row = Scenes.FindAll<EventMatchCell>().Single(cell => cell.EventMatch.category == "ranking_emperor").Node;
+        string shown(string name) => row.FindAll<Label>().Single(label => label.Node.Name == name && label.Node.ActiveInTree).Text;
+        Assert.Equal(Text("SubTitle_RankingEmperor"), shown("Txt_Title"));
+        Assert.Contains("00:00-23:59", shown("Txt_StartTime"));
+    }
+
     [Fact]
     public void A_lobby_whose_battle_is_on_its_way_takes_no_tap_that_would_open_a_popup_over_the_battle()
     {

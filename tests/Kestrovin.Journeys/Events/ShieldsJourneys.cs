@@ -161,6 +161,47 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.Equal(1, game.Server.Run(work => Shields.Of(work.FindPlayer(1)!).FinalWins));
     }
 
+    /// <summary>
+    /// The step under way once wore a tick, which reads as done, and the cup's ranking offered tabs of rewards that it is never given
+    /// and a help button that opened nothing.
+    /// </summary>
+    [Fact]
+    public void The_portal_marks_the_step_under_way_and_its_ranking_has_no_empty_tabs_or_dead_help()
+    {
+        Entered(firstWins: 0);
+        game.WaitTill("11:00");
+        OpenCup();
+        game.WaitUntil(() => game.CanTap("Btn_Battle"), 60, "the first round's battle button");
+        var marked = Target.Matches("Check_Battle").Single();
+        Assert.True(marked.ActiveInTree);
+        Assert.Equal(Text("DOVADEz_StepNow"), marked.Get<Label>("Txt").Text);
+        Assert.False(game.Sees("Check_Entry") || game.Sees("Check_DeckEdit"));
+
+        game.Tap("Btn_Ranking");
+        game.WaitFor<PopupWindowRankingListButton_DOVADEz>();
+        game.Settle();
+        Assert.False(game.Sees("Btn_RankReward") || game.Sees("Btn_PointReward") || game.Sees("Btn_Help"));
+    }
+
+    /// <summary>A retire's reward once showed the player's place as -1, under "the season is over", while the cup went on.</summary>
+    [Fact]
+    public void A_retire_gives_its_reward_under_a_row_that_says_retired_with_no_place_and_no_points()
+    {
+        Entered(firstWins: 1);
+        game.WaitTill("11:00");
+        OpenCup();
+        game.WaitUntil(() => game.CanTap("Btn_Retire"), 60, "the retire button");
+        game.TapPastNotices("Btn_Retire", () => Scenes.Find<PopupWindowButtonLR>() is not null);
+        game.Tap("ButtonR");
+        var popup = game.WaitFor<PopupRankingGetReward>(60);
+        game.Settle();
+        var shown = popup.Node.FindAll<Label>().Where(label => label.Node.ActiveInTree).Select(label => label.Text).ToList();
+        Assert.Contains(Text("DOVADEz_Retired_Title"), shown);
+        Assert.Contains(Text("DOVADEz_Rank_Retired"), shown);
+        Assert.DoesNotContain(Text("Ranking_SeasonEnd"), shown);
+        Assert.DoesNotContain(shown, text => text.Contains("-1") || text == "1");
+    }
+
     [Fact]
     public void Waiting_for_the_results_polls_every_five_seconds_and_never_once_the_screen_has_gone()
     {

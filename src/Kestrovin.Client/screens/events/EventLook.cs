@@ -21,8 +21,11 @@ static class EventLook
         Scenes.Find<Delaunay>()?.ResetColor();
     }
 
-    /// <summary>The opponent's portrait with its name, a line below, and marks for a win and a loss.</summary>
-    public static Node Stage(out Image portrait, out Label name, out Label message, out Node win, out Node lose, params ReadOnlySpan<object?> more)
+    /// <summary>
+    /// The opponent's portrait under a heading that says for how long it stands, its name, a line below, and marks for a win and a loss.
+    /// </summary>
+    public static Node Stage(string versusKey, out Image portrait, out Label name, out Label message, out Node win, out Node lose,
+        params ReadOnlySpan<object?> more)
     {
         (portrait, name, message) = (Kit.Picture("Enemy", 455, 520), Kit.Heading("Txt_Name", size: 34).Outlined().Left(),
             Kit.Paragraph("Txt_Message", null, Theme.Small).OnDark().Left());
@@ -32,7 +35,7 @@ static class EventLook
             Kit.Group("Portrait", new RectMask(),
                 Kit.Glow("Glow", 520, Theme.Accent.WithAlpha(0.45f)).At(Anchor.Right, 70),
                 portrait.Hidden().At(Anchor.TopRight, 48, -4)).Fill(3, 3, 3, 54),
-            Kit.Column("Facts", Kit.Heading("Txt_Versus", "BattleMenu0004", Theme.Small).Tinted(Theme.Glow).Left(), name.Sized(300, 48))
+            Kit.Column("Facts", Kit.Heading("Txt_Versus", versusKey, Theme.Small).Tinted(Theme.Glow).Left(), name.Sized(300, 48))
                 .Left().Spaced(8).Sized(320, 0).At(Anchor.TopLeft, 24, -20),
             Kit.Column("More", more).Left().Spaced(8).Sized(300, 0).At(Anchor.BottomLeft, 24, 70),
             Kit.Plate("MessagePlate", Skin.Glass, message.Fill(12, 4, 12, 4)).DockBottom(56, 12, 3),

@@ -33,6 +33,13 @@ partial class Kit
         return Row(name, new LayoutItem { MinWidth = 30 }, label).Skinned(rimmed).Padded(10, 0).Sized(0, 30);
     }
 
+    /// <summary>A small round tag around a pictogram, such as a mark for a ticket held.</summary>
+    public static Node Badge(string name, Icon icon, Skin? skin = null)
+    {
+        var rimmed = (skin ?? Skin.Danger).Flat.RoundedBy(15) with { Edge = Color.White, EdgeWidth = 2 };
+        return Row(name, Symbol("Icon", icon, 20)).Skinned(rimmed).Padded(6, 0).Sized(0, 30);
+    }
+
     /// <summary>What a list shows while it has nothing.</summary>
     public static Node Empty(string name, Icon icon, string key) =>
         Column(name, new EmptyState(), Symbol("Icon", icon, 88).Tinted(Theme.Muted.WithAlpha(0.45f)), Note("Txt", key)).Sized(440, 0);

@@ -8,7 +8,7 @@ public partial class RewardWindow : VOKBehaviour
     public enum RewardType { WinReward, MissionReward, Normal, First, FirstOnly, StreakReward, None }
 
     /// <summary>The widgets that show one list of rewards.</summary>
-    record Slot(RewardItemList List, Pager Pager, Node AllReceived);
+    record Slot(RewardItemList List, Pager Pager, Node AllReceived, Label Title, Image Icon, Button? Missions);
 
     /// <summary>One arrangement of the window. It lacks the slot of a list that it does not show.</summary>
     record Display(Node Root, Slot? Wins, Slot? Others);
@@ -31,6 +31,19 @@ public partial class RewardWindow : VOKBehaviour
         if (type == RewardType.StreakReward)
             streakCount.Text = $"\"{StreakOf(firstList)}\"";
         Show(enlargesSingles: type is not (RewardType.Normal or RewardType.First));
+    }
+
+    /// <summary>
+    /// Names the lists of a screen whose rewards are paid otherwise than for any win and for missions, such as a first win and every
+    /// battle. Call it after <see cref="Setup"/>.
+    /// </summary>
+    public void NameLists(string winKey, string othersKey, Icon othersIcon)
+    {
+        if (!typeDisp.TryGetValue(type, out var shown))
+            return;
+        shown.Wins?.Title.Text = MessageManager.Instance.GetText(winKey);
+        if (shown.Others is { } others)
+            (others.Title.Text, others.Icon.Sprite) = (MessageManager.Instance.GetText(othersKey), othersIcon.Sprite);
     }
 
     public void SetupReward(ResponseRewardListBase? winReward, ResponseRewardListBase? firstReward)
@@ -102,6 +115,8 @@ public partial class RewardWindow : VOKBehaviour
             display.Root.Active = display == shown;
         Fill(shown.Wins, wins);
         Fill(shown.Others, others);
+        // Rewards that no mission names have no missions to list.
+        shown.Others?.Missions?.Node.Active = missionIdList.Any(id => id != "");
 
         void Fill(Slot? slot, List<ItemResource> items)
         {

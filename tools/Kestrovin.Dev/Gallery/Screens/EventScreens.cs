@@ -284,4 +284,37 @@ static class EventScreens
         game.WaitFor<PopupWindowRankingListButton_DOVADEz>();
         yield return "ranking";
     }
+
+    /// <summary>A retire from the cup's first round: the reward of a retire, the notice, and the portal that follows.</summary>
+    [Gallery("event-shields-retired", Begin.Home)]
+    static IEnumerable<string> CupRetired(Game game)
+    {
+        game.WaitTill("09:00");
+        game.Server.Run(work =>
+        {
+            var entry = Shields.Of(work.FindPlayer(1)!);
+            var starter = Kestrovin.Rules.Catalog.Standard.StarterDecks[0];
+            (entry.IsEntered, entry.IsPackOpened, entry.Lent, entry.Cards, entry.Forces) =
+                (true, true, [.. starter.Cards], [.. starter.Cards], [.. starter.Forces]);
+        });
+        OpenEvent(game, "SubTitle_100DIVOREv");
+        game.Wait("Btn_Deck");
+        game.WaitTill("11:00");
+        // The deck's time-up notice shows or not by where the portal was when the deck's time ran out.
+        game.Run(2);
+        if (game.CanTap("Button1"))
+            game.Tap("Button1");
+        game.WaitUntil(() => game.CanTap("Btn_Retire"), 60, "the first round");
+        game.Tap("Btn_Retire");
+        game.WaitFor<PopupWindowButtonLR>();
+        game.Tap("ButtonR");
+        game.WaitFor<PopupRankingGetReward>();
+        yield return "rewards";
+        game.Tap("Btn_Close");
+        game.WaitFor<PopupWindowText>();
+        yield return "notice";
+        game.Tap("Button1");
+        game.Run(2);
+        yield return "portal";
+    }
 }

@@ -10,6 +10,14 @@ static class StoryScreens
         game.Wait("Btn_Subtitle_00");
     }
 
+    /// <summary>The story's top once the episode before the epilogue is won, with the epilogue as the latest episode.</summary>
+    [Gallery("story-epilogue")]
+    static void Epilogue(Game game)
+    {
+        game.Await(GameManager.Instance.GameServer.FinishStory(102, true));
+        Top(game);
+    }
+
     /// <summary>
     /// An episode with a place, a voice from off the stage, two characters, a choice and a shake, then the log, the options and the skip
     /// dialog.

@@ -18,7 +18,7 @@ partial class SimpleBattle
                 Kit.Glow("Glow", 520, Theme.Accent.WithAlpha(0.45f)).At(Anchor.Right, 70),
                 (menu.imageEnemy = Kit.Picture("Enemy", 455, 520)).Hidden().At(Anchor.TopRight, 48, -4)).Fill(3, 3, 3, 54),
             Kit.Column("Facts",
-                Kit.Heading("Txt_Versus", "BattleMenu0004", Theme.Small).Tinted(Theme.Glow).Left(),
+                Kit.Heading("Txt_Versus", "EventMatch_Versus_Week", Theme.Small).Tinted(Theme.Glow).Left(),
                 menu.aiName = Kit.Heading("Txt_Name", size: 34).Outlined().Left().Sized(264, 48),
                 menu.percentRoll = WinRate("Graph", 220)).Left().Spaced(8).Sized(270, 0).At(Anchor.TopLeft, 24, -20),
             Kit.IconButton("Btn_BattleRecord", Icon.Log, menu.OnClickBattleRecordButton, "BattleMenu_Record").At(Anchor.BottomLeft, 24, 68),

@@ -85,5 +85,7 @@ public partial class SimpleBattle : BattleMenuBase
         menuManager.PlayHomeBgm();
         EventLook.ShowPortrait(this, imageEnemy, enemyData.image_id);
         rewardWindow.Setup(enemyData.winRewardList, enemyData.battleRewardList);
+        // A match pays its win rewards for the first win only, and its battle rewards for every battle.
+        rewardWindow.NameLists("Reward_First", "Reward_Battle", Icon.Battle);
     }
 }

@@ -29,7 +29,8 @@ partial class EventMatchCell
                 .At(Anchor.BottomLeft, 16, 14).Sized(Width - 32, 56),
             Kit.Plate("LimitPlate", Skin.Primary.Flat, Kit.Symbol("Icon", Icon.Hourglass, 20),
                 cell.Limit = Kit.Heading("Txt_Limit", null, Theme.Small)).At(Anchor.TopRight, -14, -14),
-            cell.startTime = Kit.Heading("Txt_StartTime", null, Theme.Small).OnDark().At(Anchor.TopLeft, 20, -60).Hidden(),
+            Kit.Plate("StartTimePlate", Skin.Glass, cell.startTime = Kit.Heading("Txt_StartTime", null, Theme.Small).OnDark())
+                .At(Anchor.TopLeft, 14, -54).Hidden(),
             cell.New = Kit.Badge("New", "Badge_New", Skin.Danger).At(Anchor.TopLeft, 14, -14).Hidden(), cell)
             .Sized(Width, Height);
         row.Node.SetParent(parent);

@@ -28,14 +28,22 @@ public partial class EventMatchCell : VOKBehaviour
             Title.Node.Parent!.Active = true;
             setupStartTime(eventMatch);
         }
+        if (IsRankingEmperor(eventMatch))
+        {
+            // Its type is its daily hours, which belong here rather than in its name.
+            startTime.Node.Parent!.Active = true;
+            startTime.Text = messageManager.GetFormatText("RankingEmperor_Title", RankingEmperorBattle.TitleArgument(eventMatch.type));
+        }
         Limit.Node.Parent!.Active = showLimit;
         return Observable.Defer(FirstVisitHelp);
     }
 
+    static bool IsRankingEmperor(GameServer.EventMatch match) => match.category.StartsWith("ranking_emperor", StringComparison.Ordinal);
+
     public static string TitleText(GameServer.EventMatch match)
     {
-        if (match.category.StartsWith("ranking_emperor", StringComparison.Ordinal))
-            return messageManager.GetFormatText("EventMatch_RankingEmperor_Title", match.type.Replace('_', ':'));
+        if (IsRankingEmperor(match))
+            return messageManager.GetFormatText("EventMatch_RankingEmperor_Title", RankingEmperorBattle.TitleArgument(match.type));
         var text = messageManager.GetText(match.TitleKey);
         return string.IsNullOrEmpty(text) && gameManager.MenuParam.Type == MenuType.QuestMode
             ? "Ver." + match.Type.Replace("quest_mode_", "").ToUpperInvariant()
@@ -86,7 +94,7 @@ public partial class EventMatchCell : VOKBehaviour
     {
         if (match.is_playable)
             return;
-        startTime.Node.Active = true;
+        startTime.Node.Parent!.Active = true;
         startTime.Text = messageManager.GetFormatText("EventMatch_Appearance", match.StartAt.Month, match.StartAt.Day);
     }
 

@@ -14,7 +14,7 @@ partial class PopupNotRankedReward
         (popup.playerRankCell_Team, popup.playerRankCell_RapportMatch) = (Cell("RankCell_Team"), Cell("RankCell_RapportMatch"));
         popup.playerRankCell_DOVADEz = DOVADEzRankScrollViewCell.Build("RankCell_DOVADEz", ownRow: true).Get<DOVADEzRankScrollViewCell>();
         return Kit.Popup(popup,
-            Kit.Header("Ranking_SeasonEnd", Icon.Ranking),
+            Kit.Header(popup.title = Kit.Text("Txt", "Ranking_SeasonEnd"), Icon.Ranking),
             popup.seasonName = Kit.Heading("Txt_Season", size: Theme.Large).Tinted(Theme.AccentInk),
             Kit.Column("YourRanking", popup.playerRankCell.Node, popup.playerRankCell_Gunslinger.Node, popup.playerRankCell_QEM.Node,
                 popup.playerRankCell_Team.Node, popup.playerRankCell_DOVADEz.Node, popup.playerRankCell_RapportMatch.Node),

@@ -13,7 +13,7 @@ public partial class PopupNotRankedReward : PopupComponent
         public RankCellDto PlayerRank = new();
     }
 
-    protected Label seasonName = null!, memo = null!;
+    protected Label title = null!, seasonName = null!, memo = null!;
     protected RankScrollViewCell playerRankCell = null!, playerRankCell_Gunslinger = null!, playerRankCell_QEM = null!;
     protected RankScrollViewCell playerRankCell_Team = null!, playerRankCell_DOVADEz = null!, playerRankCell_RapportMatch = null!;
     protected Button closeButton = null!;
@@ -43,7 +43,10 @@ public partial class PopupNotRankedReward : PopupComponent
                 cell.UpdateContent(row);
         }
         seasonName.Text = SeasonLine(row.rankingType, Opened.SeasonName);
-        memo.Text = messageManager.GetFormatText("Common0373", Opened.SeasonName);
+        // One who retires from the cup has it given here while the cup goes on.
+        var retired = row is { rankingType: Type.DOVADEz, playerRank: RankCellDto.Retired };
+        title.Text = messageManager.GetText(retired ? "DOVADEz_Retired_Title" : "Ranking_SeasonEnd");
+        memo.Text = retired ? messageManager.GetText("DOVADEz_Retired_Memo") : messageManager.GetFormatText("Common0373", Opened.SeasonName);
         closeButton.Caption = CommonMessage.GetText(CommonText.Close);
         closeButton.Clicked.Listen(OnClickClose);
     }

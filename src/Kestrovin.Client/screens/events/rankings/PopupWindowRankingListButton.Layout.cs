@@ -4,6 +4,14 @@ partial class PopupWindowRankingListButton
 {
     protected const float ListHeight = 500;
 
+    /// <summary>Hides the tabs of the rewards by place and by points, for a ranking that lists neither.</summary>
+    protected static Node WithoutRewardTabs(Node popup)
+    {
+        foreach (var tab in new[] { "Btn_RankReward", "Btn_PointReward" })
+            popup.FindByName(tab)!.Active = false;
+        return popup;
+    }
+
     /// <summary>The popup of every ranking: title, season, tabs, the player's row above the list, and help and close below.</summary>
     /// <param name="extraTabs">The tabs that a ranking adds after the three, with the contents that they show.</param>
     protected static Node Build(PopupWindowRankingListButton popup, params (Button Tab, Node Content)[] extraTabs)
@@ -83,21 +91,24 @@ partial class PopupWindowRankingListButton_GunSlinger
 {
     /// <summary>The streak pays as it grows, so the ranking has no rewards by place or by points, nor tabs that would stand empty.</summary>
     [Template(TemplatePath + ".prefab")]
-    static Node Layout()
-    {
-        var popup = Build(new PopupWindowRankingListButton_GunSlinger());
-        foreach (var tab in new[] { "Btn_RankReward", "Btn_PointReward" })
-            popup.FindByName(tab)!.Active = false;
-        return popup;
-    }
+    static Node Layout() => WithoutRewardTabs(Build(new PopupWindowRankingListButton_GunSlinger()));
 
     protected override Node RewardCell() => RankingRewardScrollViewCell_GroupBattle.Build();
 }
 
 partial class PopupWindowRankingListButton_DOVADEz
 {
+    /// <summary>
+    /// The cup's rules tell what its places pay and how they are counted, so the list has neither tabs of rewards that would stand empty
+    /// nor a help button with no help behind it.
+    /// </summary>
     [Template(TemplatePath + ".prefab")]
-    static Node Layout() => Build(new PopupWindowRankingListButton_DOVADEz());
+    static Node Layout()
+    {
+        var popup = WithoutRewardTabs(Build(new PopupWindowRankingListButton_DOVADEz()));
+        popup.FindByName("Btn_Help")!.Active = false;
+        return popup;
+    }
 
     protected override Node RankCell(string name, bool ownRow) => DOVADEzRankScrollViewCell.Build(name, ownRow);
 

@@ -12,6 +12,9 @@ public partial class RankCellDto
     /// <summary>The place of a player whom the ranking does not list; a row shows it as a dash, since it is no place at all.</summary>
     public const int Unranked = 9999;
 
+    /// <summary>The place of one who retired from the cup, which a row names as such.</summary>
+    public const int Retired = -1;
+
     public int playerRank, playerScore, firstRoundPoint, finalRoundPoint;
     public string playerName = "", team = "";
     public AIType buddyType;

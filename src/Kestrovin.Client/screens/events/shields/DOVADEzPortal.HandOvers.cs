@@ -72,7 +72,7 @@ public partial class DOVADEzPortal
         return PopupSystem.Instance.Open(param, PopupRankingGetReward.TemplatePath).ContinueWith(() => ended.Take(1));
     }
 
-    /// <summary>The player's row: the first result, or, after a retire, a row of -1.</summary>
+    /// <summary>The player's row: the first result, or, after a retire, a row that says so, without points.</summary>
     public static RankCellDto? RankRowOf(GameServer.ResponseShieldBattleRankingResultList? results,
         GameServer.ResponseShieldBattleRetireRewardList? retire)
     {
@@ -84,7 +84,7 @@ public partial class DOVADEzPortal
         if (results?.ShieldBattleRankingResultList is [var first, ..])
             (row.playerRank, row.firstRoundPoint, row.finalRoundPoint) = (first.rank, first.first_round_point, first.final_round_point);
         else if (retire?.ShieldBattleRetireRewardList is [_, ..])
-            (row.playerRank, row.firstRoundPoint, row.finalRoundPoint) = (-1, -1, -1);
+            (row.playerRank, row.firstRoundPoint, row.finalRoundPoint) = (RankCellDto.Retired, -1, -1);
         else
             return null;
         return row;

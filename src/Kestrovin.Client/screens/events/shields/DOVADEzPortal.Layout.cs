@@ -8,7 +8,8 @@ partial class DOVADEzPortal
     static Node Build()
     {
         var menu = new DOVADEzPortal { timelineMatchingOut = new Timeline().Lasts(0.3f) };
-        Node Mark(string name) => Kit.Symbol(name, Icon.Check, 28).Tinted(Theme.Accent).At(Anchor.TopRight, -12, -12).Hidden().Node;
+        // The mark stands on the step of the cup that is under way, which a tick would call done.
+        Node Mark(string name) => Kit.Badge(name, "DOVADEz_StepNow", Skin.Accent).At(Anchor.TopRight, -12, -12).Hidden();
         menu.checkIconList = [Mark("Check_Entry"), Mark("Check_DeckEdit"), Mark("Check_Battle")];
         menu.deckAlert = Kit.Badge("DeckAlert", "DOVADEz_DeckAlert", Skin.Danger).At(Anchor.TopLeft, 12, -12).Hidden();
         Button Action(string name, Icon icon, string key, string subKey, Action onClick, Skin skin, Node mark) =>

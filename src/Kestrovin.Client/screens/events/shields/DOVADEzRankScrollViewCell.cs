@@ -11,6 +11,8 @@ public partial class DOVADEzRankScrollViewCell : RankScrollViewCell
     public override void UpdateContent(RankCellDto row)
     {
         base.UpdateContent(row);
+        if (row.playerRank == RankCellDto.Retired)
+            playerRankUnder1000Text.Text = MessageManager.Instance.GetText("DOVADEz_Rank_Retired");
         playerFirstRoundScore.Text = RoundPoints(row.firstRoundPoint);
         playerFinalRoundScore.Text = RoundPoints(row.finalRoundPoint);
     }

@@ -65,7 +65,7 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
             cell.packCodeImage = Kit.Picture("Code", 102, 34).At(Anchor.Top, 0, -12),
             cell.selectEffect = Kit.Shape("Select", Skin.Accent.CutBy(10)).Fill(-4).Node.Hidden(),
             cell.newEffect = Kit.Badge("New", "CardMenu_New").At(Anchor.TopLeft, -10, MarkRise).Hidden(),
-            cell.haveTicket = Kit.Symbol("TicketMark", Icon.Ticket, 28).Tinted(Theme.Amber).Node.At(Anchor.TopRight, 4, 6).Hidden(),
+            cell.haveTicket = Kit.Badge("TicketMark", Icon.Ticket, Skin.Primary).At(Anchor.TopRight, 10, MarkRise).Hidden(),
             cell.stepMark = Kit.Plate("Step", Skin.Violet, Kit.Text("Txt", "Shop_StepUp", Theme.Tiny)).At(Anchor.Bottom, 0, -4).Hidden());
         cell.selectEffect.SiblingIndex = 0;
         return cell.On("ShopPackListScrollCell", cell.button.Node.Sized(140, Height)).Sized(140, Height);

@@ -70,8 +70,10 @@ public partial class StoryTop : MenuBase
         if (latest is not null)
         {
             latestStoryTitleText.Text = (LocalizeUtility.IsGlobal ? "" : "第") + latest.ChapterName;
-            latestStoryWaNumberText.Text = EpisodeNumberText(latest.EpisodeName);
-            latestStoryWaText.Text = LocalizeUtility.IsGlobal ? "" : "話";
+            // An epilogue has a name of its own rather than a number.
+            var isEpilogue = Story.IsEpilogue(latest);
+            latestStoryWaNumberText.Text = isEpilogue ? latest.EpisodeName : EpisodeNumberText(latest.EpisodeName);
+            latestStoryWaText.Text = LocalizeUtility.IsGlobal || isEpilogue ? "" : "話";
             newIcon_Latest.Active = !latest.isRead;
             newStoryAction = () =>
             {
