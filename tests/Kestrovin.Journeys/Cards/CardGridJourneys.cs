@@ -61,6 +61,21 @@ public class CardGridJourneys
     }
 
     [Fact]
+    public void A_deck_holding_more_copies_than_are_owned_leaves_none_to_add()
+    {
+        using var game = Game.SignedIn();
+        var table = CardTable.Open(game);
+        var card = table.Pool.Cells.First(cell => new CardStock(cell.CardId).Owned is > 0 and < 3).CardId;
+        table.EditDeck.AddCard(card, new CardStock(card).Owned + 1);
+        table.UpdateCardNum(0);
+        game.Run(1);
+        static string Count(CardPageView view, int id) =>
+            view.Cells.Single(cell => cell.CardId == id).Node.FindAll<Label>().Single(label => label.Node.Name == "Txt_Num").Text;
+
+        Assert.Equal(("0", $"{new CardStock(card).Owned + 1}"), (Count(table.Pool, card), Count(table.Deck, card)));
+    }
+
+    [Fact]
     public void Cards_go_into_the_deck_and_out_by_flick_and_drag_within_the_limits()
     {
         using var game = Game.SignedIn();

@@ -59,16 +59,20 @@ public class ProfileJourneys
         Assert.Equal("ABCDEFGHIJ", game.Server.Run(work => work.FindPlayer(1)!.Profile.Name));
     }
 
-    [Fact]
-    public void An_opponents_profile_shows_their_record_but_no_way_to_change_it_and_closes_alone()
+    // Nothing tells how far another player is from their next rank, so neither the gauge nor the points to go are shown.
+    [Theory]
+    [InlineData(PopupOtherPlayerInfo.ModeType.BattleReport)]
+    [InlineData(PopupOtherPlayerInfo.ModeType.Friend)]
+    public void Another_players_profile_shows_their_record_but_no_way_to_change_it_and_closes_alone(PopupOtherPlayerInfo.ModeType mode)
     {
         using var game = Game.AtHome();
         var opponent = GameManager.Instance.OpponentData;
         (opponent.name, opponent.userRank, opponent.userRankPoint, opponent.totalWinCount, opponent.titleId) = ("Brisk Otter", 3, 1_250_000, 42, "1");
-        PopupOtherPlayerInfo.Open(PopupOtherPlayerInfo.ModeType.BattleReport).Subscribe();
+        PopupOtherPlayerInfo.Open(mode).Subscribe();
         game.Wait("Brisk Otter");
         Assert.True(game.Sees("999,999+") && game.Sees("42"));
-        Assert.False(game.Sees("Btn_EditName") || game.Sees("Btn_EditTitle") || game.Sees("Btn_CopyID") || game.Sees("NextRank"));
+        Assert.False(game.Sees("Btn_EditName") || game.Sees("Btn_EditTitle") || game.Sees("Btn_CopyID") || game.Sees("NextRank")
+            || game.Sees("RankWindow/Gauge"));
         game.Tap("Btn_Close");
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         Assert.False(game.Sees("Guide"), "Only the player's own profile goes back to the Other menu.");

@@ -3,8 +3,8 @@ using System.Text.RegularExpressions;
 namespace Kestrovin.Dev;
 
 // The kit's rules that a player would notice: what is too small to read or to tap, text that runs under a button beside it, what
-// stands empty without a word, two window
-// headers at once, English words or marks in a Japanese picture, and the marks of what is not built yet.
+// stands empty without a word, two window headers at once, English words or marks in a Japanese picture, a count below zero, a part
+// of a screen left behind when the screen has gone, and the marks of what is not built yet.
 partial class Inspector
 {
     // A target may come out a unit short where a carousel or a pop draws it at 0.98.
@@ -12,7 +12,39 @@ partial class Inspector
 
     static IEnumerable<string> KitRules() =>
         SmallTexts().Concat(SmallTargets()).Concat(Headers()).Concat(EmptyStates()).Concat(LatinWords())
-            .Concat(LatinQuotes()).Concat(JapaneseWords()).Concat(TextsUnderControls());
+            .Concat(LatinQuotes()).Concat(JapaneseWords()).Concat(TextsUnderControls()).Concat(NegativeCounts()).Concat(LeftBehind());
+
+    /// <summary>A count below zero, such as the copies left to add where a deck holds more than the player owns.</summary>
+    static IEnumerable<string> NegativeCounts() =>
+        from label in Target.VisibleLabels()
+        where !IsOnACard(label.Node) && IsCount(label.Node) && NegativeNumber().IsMatch(Target.TextOf(label))
+        select $"a count below zero, \"{Target.TextOf(label)}\" at {label.Node.Path}";
+
+    static bool IsCount(Node node) =>
+        new[] { node.Name, node.Parent?.Name ?? "" }.Any(name => name.Contains("Num", StringComparison.OrdinalIgnoreCase)
+            || name.Contains("Count", StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// A part of a screen that still shows after the screen has left, over what came next: a part that its exit does not take along,
+    /// such as one added to the screen after the screen was built.
+    /// </summary>
+    static IEnumerable<string> LeftBehind()
+    {
+        var exits = Scenes.FindAll<Timeline>().Where(timeline => timeline.Node is { Name: "SceneOut", Parent.ActiveInTree: true });
+        foreach (var exit in exits)
+        {
+            var parts = exit.Node.Parent!.Children.Where(part => part.Active && part.Find<Timeline>() is null).ToList();
+            var gone = parts.Count(part => part.Alpha < 0.05f);
+            if (gone < 2 || gone * 2 < parts.Count)
+                continue;
+            foreach (var part in parts.Where(part => part.Alpha > 0.95f && Target.IsVisible(part) && Shows(part)))
+                yield return $"{part.Path} stays while the rest of its screen has left";
+        }
+
+        static bool Shows(Node part) =>
+            part.FindAll<Label>().Any(label => label.IsRunning && label.PlainText != "" && Target.IsVisible(label.Node))
+            || part.FindAll<Selectable>().Any(control => control.IsUsable && Target.IsVisible(control.Node));
+    }
 
     // Text that is still fading in or out is on its way, and is measured once it has come.
     static IEnumerable<string> SmallTexts() =>
@@ -177,6 +209,9 @@ partial class Inspector
 
     /// <summary>Screen units to one unit of the node's own.</summary>
     static float ScaleOf(Node node) => Vector2.Distance(node.LocalToScreen(Vector3.Zero), node.LocalToScreen(Vector3.UnitY));
+
+    [GeneratedRegex(@"^[-\u2212][0-9]+$")]
+    private static partial Regex NegativeNumber();
 
     [GeneratedRegex(@"[\u3040-\u30FF\u4E00-\u9FFF]+")]
     private static partial Regex JapaneseLetter();

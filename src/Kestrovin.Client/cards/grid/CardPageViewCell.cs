@@ -49,10 +49,11 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         var count = showType switch
         {
             ShowType.DeckEdit_Deck => inDeck,
-            ShowType.DeckEdit_CardList => owned - inDeck,
+            // A deck may hold more copies than remain after a dismantling; the list then has none left, not fewer than none.
+            ShowType.DeckEdit_CardList => Math.Max(owned - inDeck, 0),
             ShowType.ShowCard => owned,
             ShowType.DismantleList when num < 0 => stock.ToDismantle,
-            ShowType.DismantleCardList => owned - stock.ToDismantle,
+            ShowType.DismantleCardList => Math.Max(owned - stock.ToDismantle, 0),
             ShowType.AutoDeck => inDeck,
             ShowType.DismantleConfirmation or ShowType.BattleLog => 0,
             _ => num < 0 ? inDeck : num,

@@ -17,6 +17,16 @@ partial class Kit
         return screen.With(enter.AutoPlay().On(SceneInName), leave.On(SceneOutName));
     }
 
+    /// <summary>Adds a part to a <see cref="Screen"/> that is built already, so that it comes and goes with the others.</summary>
+    public static Node AddToScreen(Node screen, Node part)
+    {
+        screen.AddChild(part);
+        var from = Outward(part);
+        SceneIn(screen).Fade(part, 0, 1, 0.1f).SlideIn(part, from.X, from.Y, 0.1f);
+        SceneOut(screen).Fade(part, 1, 0).SlideOut(part, from.X, from.Y);
+        return screen;
+    }
+
     /// <summary>The timeline by which a <see cref="Screen"/> appears.</summary>
     public static Timeline SceneIn(Node screen) => screen.Get<Timeline>(SceneInName);
 

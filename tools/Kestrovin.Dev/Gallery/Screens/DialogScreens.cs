@@ -19,7 +19,8 @@ static class DialogScreens
             (CommonPopupType.Button1_X, new PopupWindowButton1.Param { Text = notice, Button1Text = Word("Ok"), IsUseButtonOk = true }),
             (CommonPopupType.Button1_X, new PopupWindowButton1.Param
             {
-                Text = string.Format(Word("NoBrowser"), "http://127.0.0.1:49152/pages/en/privacy.html"), Button1Text = Word("Close"),
+                Text = string.Format(Word("NoBrowser"), $"http://127.0.0.1:49152/pages/{(Region.IsEnglish ? "en/" : "")}privacy.html"),
+                Button1Text = Word("Close"),
             }),
             (CommonPopupType.ButtonLR_S, new PopupWindowButtonLR.Param { Text = Word("ConfirmExit"), ButtonLText = no, ButtonRText = yes }),
             (CommonPopupType.ButtonLR_M,

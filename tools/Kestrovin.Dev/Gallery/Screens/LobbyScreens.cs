@@ -168,12 +168,17 @@ static class LobbyScreens
         GameServer.ItemResourceData hearts = new() { type = GameServer.ItemResourceType.Stamina, id = heart.id, num = 1 };
         GameServer.ItemResourceData jewels = new() { type = GameServer.ItemResourceType.Jewel, num = 300 };
         var (title, question, close) = (Say("QuestMode_StaminaRecovery"), Say("Popup_BattleMenu_DeckConfirm_OfficialAi"), Say("Close"));
+        // Each popup asks what its callers ask: how to refill, and whether to spend jewels where no heart is left.
+        var (how, spend) = (MessageManager.Instance.GetFormatText("QuestMode_StaminaItemSelect", heart.Name),
+            MessageManager.Instance.GetFormatText("EventMatch_stamina_emperor_summit_UseJewel", heart.Name, jewels.num));
+        var spent = new GameServer.ItemResourceData { type = GameServer.ItemResourceType.Jewel, num = -jewels.num };
         (string Name, Action Open)[] popups =
         [
             ("two", () => PopupItemSelect.Open(
-                new() { Title = title, Message = question, Button = close, Item1 = hearts, Item2 = jewels })),
+                new() { Title = title, Message = how, Button = close, Item1 = hearts, Item2 = jewels })),
             ("list", () => PopupWindowMultiItemSelect.Open(new() { Title = title, Button = close, ItemList = [hearts, jewels] })),
-            ("create", () => PopupItemCreateUse.Open(question, hearts, 2, CommonText.Cancel, CommonText.Yes)),
+            ("create", () => PopupItemCreateUse.Open(spend, spent, GameManager.Instance.UserData.wallet.Jewel, CommonText.Cancel,
+                CommonText.Yes)),
             ("deck", () => PopupDeckConfirm.Open(question, 1, () => { })),
             ("uses", () => PopupDeckConfirm_ItemUse2_Multiple_Check.Open(question, 1, heart.Name, heart.Path, 5, 2, 1, 10, 1,
                 heart.RecoveryData!.Name, heart.RecoveryData.Path, 3, true, true, close, () => { }, Say("Yes"), (_, _) => { })),

@@ -34,9 +34,10 @@ public partial class CrossMatch
                     lobby.aiAdviceSlideToggle = Kit.Switch("SlideToggle"))).Padded(20, 8).Spaced(4),
             lobby.DeckPlate(),
             StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)).With(HomeTutorial.ForRankLobby());
-        if (isRanked)
-            screen.AddChild(Kit.Button("Btn_CollaboCards", "Collabo_ShowCards", lobby.OnClickShowCollaboCards, Icon.Star)
-                .Sized(200, Theme.TouchSize).At(Anchor.TopRight, -16, -LobbyKit.Top).Node);
-        return screen;
+        // The guest cards' button leaves with the rest of the lobby when the search for an opponent begins.
+        return isRanked
+            ? Kit.AddToScreen(screen, Kit.Button("Btn_CollaboCards", "Collabo_ShowCards", lobby.OnClickShowCollaboCards, Icon.Star)
+                .Sized(200, Theme.TouchSize).At(Anchor.TopRight, -16, -LobbyKit.Top).Node)
+            : screen;
     }
 }

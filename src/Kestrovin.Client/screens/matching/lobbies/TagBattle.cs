@@ -26,6 +26,7 @@ public partial class TagBattle : RankingLobby
             continualWinCount = userData.tagBattleCountWin,
         });
         // The player's data holds no points at which a tag rank ends, so the distance to the next one is unknown.
-        rankWindow.NextRank.Active = false;
+        foreach (var part in rankWindow.Progress)
+            part.Active = false;
     }
 }
