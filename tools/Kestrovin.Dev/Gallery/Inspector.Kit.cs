@@ -3,8 +3,8 @@ using System.Text.RegularExpressions;
 namespace Kestrovin.Dev;
 
 // The kit's rules that a player would notice: what is too small to read or to tap, text that runs under a button beside it, what
-// stands empty without a word, two window headers at once, English words or marks in a Japanese picture, a count below zero, a part
-// of a screen left behind when the screen has gone, and the marks of what is not built yet.
+// stands empty without a word, two window headers at once, English words or marks in a Japanese picture, a Japanese line of one
+// letter, a count below zero, a part of a screen left behind when the screen has gone, and the marks of what is not built yet.
 partial class Inspector
 {
     // A target may come out a unit short where a carousel or a pop draws it at 0.98.
@@ -12,7 +12,7 @@ partial class Inspector
 
     static IEnumerable<string> KitRules() =>
         SmallTexts().Concat(SmallTargets()).Concat(Headers()).Concat(EmptyStates()).Concat(LatinWords())
-            .Concat(LatinQuotes()).Concat(JapaneseWords()).Concat(TextsUnderControls()).Concat(NegativeCounts()).Concat(LeftBehind());
+            .Concat(LatinQuotes()).Concat(JapaneseWords()).Concat(LoneLetters()).Concat(TextsUnderControls()).Concat(NegativeCounts()).Concat(LeftBehind());
 
     /// <summary>A count below zero, such as the copies left to add where a deck holds more than the player owns.</summary>
     static IEnumerable<string> NegativeCounts() =>
@@ -177,6 +177,26 @@ partial class Inspector
             var text = Target.TextOf(label);
             if (JapaneseLetter().IsMatch(text) && LatinQuote().Match(text) is { Success: true } found)
                 yield return $"a Latin quote '{found.Value}' in Japanese, \"{text}\" at {label.Node.Path}";
+        }
+    }
+
+    /// <summary>
+    /// In Japanese, a line that the wrapping left with one letter and its marks, such as "か……。" after "ここまで、": the phrase
+    /// reads broken. A line of one letter that the text itself sets apart with a line break is meant so.
+    /// </summary>
+    static IEnumerable<string> LoneLetters()
+    {
+        if (MessageManager.Instance.CurrentLanguage != Language.Japanese)
+            yield break;
+        foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && !IsDeveloperReadout(label.Node)
+            && label.Node.FindInParents<TextInput>() is null))
+        {
+            if (label.Lines is not { Length: > 1 } lines)
+                continue;
+            var written = RichText.Strip(label.PlainText).Replace("\u200B", "").Split('\n').Select(line => line.Trim()).ToHashSet();
+            if (lines.Any(line => line.Count(char.IsLetterOrDigit) == 1 && JapaneseLetter().IsMatch(line)
+                && !written.Contains(line.Trim())))
+                yield return $"a Japanese line of one letter, \"{string.Join('/', lines)}\" at {label.Node.Path}";
         }
     }
 

@@ -51,8 +51,10 @@ public sealed partial class Inspector(Game game)
             if (!isWhole || Target.Reach(node) is not null || PassesPointerOnPurpose(node))
                 continue;
             var covers = Raycaster.All(Target.PointsOn(node).First()).TakeWhile(hit => !hit.IsUnder(node)).ToList();
-            // The debug menu lies over a developer's scene on purpose, as a shade does over a player's.
-            if (!covers.Exists(cover => Target.IsShade(cover) && !node.IsUnder(cover) || cover.FindInParents<DebugMenu>() is not null))
+            // The debug menu lies over a developer's scene on purpose, as a shade does over a player's, and a notice that drops in
+            // over the top of a screen goes again by itself.
+            if (!covers.Exists(cover => Target.IsShade(cover) && !node.IsUnder(cover) || cover.FindInParents<DebugMenu>() is not null
+                || cover.FindInParents<GameNotificationsManager>() is not null))
                 yield return $"no tap reaches {node.Path}" + (covers is [var top, ..] ? $", which is behind {top.Path}" : "");
         }
     }

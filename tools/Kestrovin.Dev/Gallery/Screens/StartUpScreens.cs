@@ -41,7 +41,8 @@ static class StartUpScreens
         yield return "open";
     }
 
-    [Gallery("notice", Begin.Bare)]
+    /// <summary>The notices that drop in over whatever screen the player is on, here the home screen.</summary>
+    [Gallery("notice")]
     static IEnumerable<string> Notices(Game game)
     {
         GameManager.Instance.IsGetLoginBonus = true;

@@ -131,7 +131,9 @@ public sealed partial class ShopCardPackGet : PopupComponent
         ChangeNum(given.NumPack);
         var cards = given.NumberOfCards + given.NumberOfRareCards;
         numPackIn.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0079", cards), cards)
-            + (given.NumberOfRareCards > 0 ? messageManager.GetFormatText("ShopMenu0080", given.NumberOfRareCards) : "");
+            + (given.NumberOfRareCards <= 0 ? ""
+                : given.NumberOfCards <= 0 ? messageManager.GetText("ShopMenu0080_All")
+                : messageManager.GetFormatText("ShopMenu0080", given.NumberOfRareCards));
         var single = given.MaxPack == 1;
         counter.Active = !single;
         buttonReduce.Interactable = buttonAdd.Interactable = buttonMax.Interactable = !single;

@@ -57,8 +57,9 @@ public partial class AiMenu
                 Kit.Text("Txt", "AI_Hearts", Theme.Small).Tinted(Theme.Muted), menu.heartCount)
             .At(Anchor.TopRight, -16, -384).Hidden();
 
+        // Low enough that the partner's thanks, in the talk window above, stays clear of the panel.
         menu.aiPresent = AiPresent.Build();
-        var presents = menu.aiPresent.Node.At(Anchor.Bottom, 0, 244).Hidden();
+        var presents = menu.aiPresent.Node.At(Anchor.Bottom, 0, 236).Hidden();
 
         menu.communicationOut = new Timeline().FadeOut(menuGroup).SlideOut(menuGroup, 80, 0).FadeIn(hint, 0.1f).Lasts(0.3f);
         menu.communicationIn = new Timeline().FadeOut(hint).FadeIn(menuGroup, 0.05f).SlideIn(menuGroup, 80, 0, 0.05f).Lasts(0.3f);

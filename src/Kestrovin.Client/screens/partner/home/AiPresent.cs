@@ -58,7 +58,7 @@ public class AiPresent : VOKBehaviour
         Kit.Column("Presents",
             panel.title,
             Kit.Row("Items", sync, panel.item2piece, Kit.Spring(), panel.presentButton, panel.voiceButton).Spaced(12).Sized(0, 112))
-            .Skinned(Skin.Paper).Padded(24, 16).Spaced(8).Sized(608, 0).With(panel);
+            .Skinned(Skin.Paper).Padded(24, 12).Spaced(8).Sized(608, 0).With(panel);
         return panel;
     }
 
