@@ -219,6 +219,9 @@ public sealed class FriendJourneys : IDisposable
         new WireBattle(friend.Client, (string)friend.Heard("msg")[0]["battle_id"]!).Get("game/surrender");
         game.WaitUntil(() => duel.IsOver, seconds: 60);
         Assert.Equal(ResultScene.ResultType.Win, duel.Scene.Outcome);
+        // A battle between friends gives the partner nothing, and the result claims no gain of nothing.
+        game.LeaveResult(until: () => game.Sees("AIGrowthGroup/LvGauge"));
+        Assert.False(game.Sees("Caption/Gain"));
         game.LeaveResult();
         game.WaitFor<FriendBattle>();
     }
