@@ -4,6 +4,8 @@ namespace Kestrovin.Journeys;
 
 public class CollectionJourneys : DeckJourney
 {
+    static string Count(CardPageViewCell cell) => cell.Node.FindAll<Label>().Single(label => label.Node.Name == "Txt_Num").Text;
+
     static List<CardDetail> Listed() => Scenes.Find<CardPageView>()!.CardList.ConvertAll(id => new CardStock(id).Card);
 
     [Fact]
@@ -55,5 +57,29 @@ public class CollectionJourneys : DeckJourney
 
         Back();
         Assert.True(game.CanTap("Btn_OpenDismantle"));
+    }
+
+    [Fact]
+    public void A_dismantle_from_a_cards_detail_shows_the_new_count_there_and_in_the_list_behind()
+    {
+        var drummer = SD_CardList.DeckUsableCards.First(card => card.ShortName == "War Drummer").ID;
+        game.Server.Run(work => work.Players.Single().Grant(new Lot(Good.Card, 5 - work.Players.Single().Count(Good.Card, drummer), drummer)));
+        game.GoToCollection();
+        var cell = game.CardsIn(Pool).Single(shown => shown.CardId == drummer);
+        Assert.Equal("5", Count(cell));
+        game.Hold(cell);
+        game.WaitFor<PopupCardDetailMenu>();
+        game.Settle();
+
+        // The copies above what a deck can hold go; the confirmation counts no copies of its own, so it shows no count under the card.
+        Go("CardMenu/Surplus");
+        var confirmation = game.WaitFor<PopupDisassembly>();
+        Assert.DoesNotContain(confirmation.Node.FindAll<Label>(), label => label.Node.Name == "Txt_Num" && Target.IsVisible(label.Node));
+        Go("Btn_Disassembly", "Close");
+        Assert.Equal(("3", "3"), (TextOf("Have/Num"), Count(cell)));
+
+        Go("CardMenu/Disassembly", "Btn_Disassembly", "Close");
+        Assert.Equal(("2", "2"), (TextOf("Have/Num"), Count(cell)));
+        Assert.Equal(2, new CardStock(drummer).Owned);
     }
 }

@@ -78,18 +78,10 @@ public sealed class FriendJourneys : IDisposable
     public void A_guest_follows_the_hosts_rules_and_after_the_host_has_gone_fights_the_hosts_partner()
     {
         var other = Stranger();
-        game.Server.Run(work =>
-        {
-            var (own, theirs) = (work.FindPlayer(OwnId)!, work.FindPlayer(other.UserId)!);
-            own.State<Friendships>().Friends.Add(theirs.Id);
-            theirs.State<Friendships>().Friends.Add(own.Id);
-        });
-        game.Await(GameManager.Instance.GameServer.FriendList());
-        game.WaitUntil(() => GameManager.Instance.TubeServer.IsConnected);
-        using var friend = new FriendPeer(game.Server, other);
-        friend.Push("user_status", new { to = new[] { OwnId }, status = "online" });
+        BefriendOnline(other, out var peer);
+        using var friend = peer;
         friend.Notify(OwnId, "MsgBattleRequest", 1, new { rule = 2, is_active_aiadvice = true, time_limit = 300 });
-        game.WaitUntil(() => Friends.BattleRequestList.Count == 1 && Friends.GetFriend(other.DisplayId)!.Status.Value == TubeServer.UserStatus.Online);
+        game.WaitUntil(() => Friends.BattleRequestList.Count == 1);
 
         OpenFriendScreen("FriendMatch");
         game.WaitUntil(() => game.Sees("BattleRequest"), what: "the waiting challenge to be shown on the friends tab");
@@ -134,6 +126,41 @@ public sealed class FriendJourneys : IDisposable
     }
 
     [Fact]
+    public void A_challenge_that_finds_the_player_at_home_says_where_to_answer_and_leads_there()
+    {
+        var other = Stranger();
+        BefriendOnline(other, out var friend);
+        using (friend)
+        {
+            friend.Notify(OwnId, "MsgBattleRequest", 1, new { rule = 2, is_active_aiadvice = false, time_limit = 300 });
+            game.Wait(Text("FriendBattle_Notification_Where"), 30);
+            game.WaitUntil(() => ResidentScene.gameNotificationsManager.gameNotificationState == GameNotificationsManager.GameNotificationState.Disp);
+            Assert.True(game.Sees(Text("FriendBattle_Notification_Single")) && game.CanTap("Btn_Reject"));
+
+            game.Tap(Text("FriendBattle_Notification_Single"));
+            game.WaitFor<FriendMatchList>();
+            game.CloseHelp();
+            Assert.Equal((Text("SubTitle_FriendMatchList"), Text("SubName_Friend")), TitleBar());
+            game.Tap(FriendName);
+            game.Tap("ButtonR");
+            game.WaitUntil(() => friend.Notices("MsgBattleRequestReply") is [var reply] && Data(reply)["is_accept"]!.GetValue<bool>());
+            game.WaitFor<FriendBattle>();
+            game.CloseHelp();
+            Assert.Equal(Text("SubTitle_FriendBattle"), TitleBar().Title);
+
+            // Leaving the room leads to the friend menu, and from there to the friend list, each under its own name.
+            game.Back();
+            game.Tap("ButtonR");
+            game.WaitFor<FriendMenu>();
+            Assert.Equal((Text("FriendMenu0001"), Text("SubName_Friend")), TitleBar());
+            game.Tap("FriendManageMent");
+            game.WaitFor<FriendManagement>();
+            game.CloseHelp();
+            Assert.Equal(Text("SubTitle_FriendManagement"), TitleBar().Title);
+        }
+    }
+
+    [Fact]
     public void A_row_tells_the_last_visit_in_its_largest_unit_and_shows_a_support_characters_own_face()
     {
         var now = new DateTime(2027, 3, 10, 12, 0, 0);
@@ -152,6 +179,25 @@ public sealed class FriendJourneys : IDisposable
     }
 
     static JsonNode Data(JsonNode notice) => notice["msg"]!["data"]!;
+
+    static (string Title, string Sub) TitleBar() =>
+        (Scenes.Find("Texts/Txt_Title")!.Get<Label>().Text, Scenes.Find("Texts/Txt_Sub")!.Get<Label>().Text);
+
+    /// <summary>Makes the two friends on the server, and has the other come online on the realtime channel.</summary>
+    void BefriendOnline(WireClient other, out FriendPeer friend)
+    {
+        game.Server.Run(work =>
+        {
+            var (own, theirs) = (work.FindPlayer(OwnId)!, work.FindPlayer(other.UserId)!);
+            own.State<Friendships>().Friends.Add(theirs.Id);
+            theirs.State<Friendships>().Friends.Add(own.Id);
+        });
+        game.Await(GameManager.Instance.GameServer.FriendList());
+        game.WaitUntil(() => GameManager.Instance.TubeServer.IsConnected);
+        friend = new FriendPeer(game.Server, other);
+        friend.Push("user_status", new { to = new[] { OwnId }, status = "online" });
+        game.WaitUntil(() => Friends.GetFriend(other.DisplayId)!.Status.Value == TubeServer.UserStatus.Online);
+    }
 
     WireClient Stranger()
     {
@@ -173,6 +219,9 @@ public sealed class FriendJourneys : IDisposable
         new WireBattle(friend.Client, (string)friend.Heard("msg")[0]["battle_id"]!).Get("game/surrender");
         game.WaitUntil(() => duel.IsOver, seconds: 60);
         Assert.Equal(ResultScene.ResultType.Win, duel.Scene.Outcome);
+        // A battle between friends gives the partner nothing, and the result claims no gain of nothing.
+        game.LeaveResult(until: () => game.Sees("AIGrowthGroup/LvGauge"));
+        Assert.False(game.Sees("Caption/Gain"));
         game.LeaveResult();
         game.WaitFor<FriendBattle>();
     }

@@ -2,7 +2,10 @@ namespace VOK;
 
 partial class GameNotificationsManager
 {
-    const float BannerWidth = 448;
+    const float BannerWidth = 448, BannerHeight = 120;
+
+    /// <summary>The room that a challenge's banner has below the usual, for the line that says where to answer it.</summary>
+    const float HintHeight = 36;
 
     static readonly (string Path, AnnounceType Type)[] ShownFor =
     [
@@ -25,9 +28,13 @@ partial class GameNotificationsManager
                 Medal("MissionClear", Icon.Check, Skin.Primary)),
             Kit.Paragraph("Text").Left().Fill(112, 12, 24, 12),
             Kit.Group("FriendRequest", Medal("Mark", Icon.Battle, Skin.Violet),
-                Kit.Group("Single", Kit.Paragraph("Txt", "FriendBattle_Notification_Single").Left().Fill(112, 12, 148, 12),
-                    Kit.Button("Btn_Reject", "Deny", OnClickFriendBattleRequestRejectButton).Sized(128, 64).At(Anchor.Right, -12)),
-                Kit.Paragraph("Multiple", "FriendBattle_Notification_Multiple").Left().Fill(112, 12, 24, 12))).Sized(BannerWidth, 120);
+                Kit.Group("Single", Kit.Paragraph("Txt", "FriendBattle_Notification_Single").Left().Fill(112, 10, 148, HintHeight),
+                    Kit.Button("Btn_Reject", "Deny", OnClickFriendBattleRequestRejectButton).Sized(128, 64)
+                        .At(Anchor.Right, -12, (HintHeight - 10) / 2)),
+                Kit.Paragraph("Multiple", "FriendBattle_Notification_Multiple").Left().Fill(112, 10, 24, HintHeight),
+                // A tap on the banner opens the friend battle list from some menus only, so the banner says where to answer.
+                Kit.Note("Where", "FriendBattle_Notification_Where").Left().Fill(112, BannerHeight + 2, 24, 10)))
+            .Sized(BannerWidth, BannerHeight);
         banner.Pointer().Down.Bind(_ => GameNotificationPointerDown());
         return Kit.Overlay("AnnounceCanvas", OverlayOrder.Notices, banner);
     }

@@ -22,6 +22,9 @@ public partial class GameNotificationsManager : Component
     int hideWait;
 
     public bool Initialized { get; private set; }
+
+    /// <summary>Where the banner rests: a taller one lower by its extra height, so that its top edge stays where the others' is.</summary>
+    float shownY => ShownY - (banner.Height - BannerHeight) / 2;
     public GameNotificationState gameNotificationState { get; private set; }
 
     /// <summary>Whether the player is free to read a notice.</summary>
@@ -129,11 +132,12 @@ public partial class GameNotificationsManager : Component
         announceCanvas.Active = true;
         banner.Get("Icon").Active = banner.Get("Text").Active = !notice.IsBattleRequest;
         banner.Get("FriendRequest").Active = notice.IsBattleRequest;
+        banner.Height = notice.IsBattleRequest ? BannerHeight + HintHeight : BannerHeight;
         banner.Get<Label>("Text").Text = notice.Text;
         foreach (var (path, type) in ShownFor)
             banner.Get(path).Active = notice.Type == type;
         banner.Y = HiddenY;
-        Slide(ShownY, Ease.OutQuad, GameNotificationState.Appear);
+        Slide(shownY, Ease.OutQuad, GameNotificationState.Appear);
     }
 
     void FollowPointer()
@@ -142,15 +146,15 @@ public partial class GameNotificationsManager : Component
         if (Input.PointerHeld)
         {
             slide?.Cancel();
-            banner.Y = ShownY + Input.PointerPosition.Y - touchStartPos.Y;
+            banner.Y = shownY + Input.PointerPosition.Y - touchStartPos.Y;
         }
-        else if (banner.Y > ShownY)
+        else if (banner.Y > shownY)
         {
             Slide(HiddenY, Ease.OutQuad, GameNotificationState.Disappear);
         }
         else
         {
-            Slide(ShownY, Ease.OutQuad, GameNotificationState.Disp);
+            Slide(shownY, Ease.OutQuad, GameNotificationState.Disp);
         }
     }
 

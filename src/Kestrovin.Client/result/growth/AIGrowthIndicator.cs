@@ -7,7 +7,11 @@ public partial class AIGrowthIndicator : SkippableIndicator
 
     const int MostCardsShown = 5;
 
-    public IObservable<Unit> ShowIndicator(AIFluctuate flucutuate, ModelController AIAvatar)
+    /// <param name="isGrown">
+    /// Whether the server told of the partner after the battle. A battle that gives it nothing, as one between friends, tells nothing,
+    /// and then the gauges show where the partner stands without a gain beside them.
+    /// </param>
+    public IObservable<Unit> ShowIndicator(AIFluctuate flucutuate, ModelController AIAvatar, bool isGrown = true)
     {
         var beforeMatchParams = AIAvatar.GetMatchParams(LevelUpVoice, new VoiceCondition.PlayParamMenu());
         return Present(Play, () => SkipAnim(flucutuate, AIAvatar));
@@ -15,6 +19,7 @@ public partial class AIGrowthIndicator : SkippableIndicator
         IObservable<Unit> Play()
         {
             Initialize(flucutuate);
+            expGain.Node.Active = synchroGain.Node.Active = isGrown;
             PlayGaugeSE(flucutuate.PreviousExp != flucutuate.AfterExp || flucutuate.PreviousSyncroPoint != flucutuate.AfterSyncroPoint);
             return inAnimationDirector.PlayAsStream()
                 .Do(_ => SkipTouchPlate.RaycastTarget = true)

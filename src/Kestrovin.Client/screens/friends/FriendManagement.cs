@@ -36,7 +36,7 @@ public partial class FriendManagement : FriendListScreen
     protected override void OnStart()
     {
         base.OnStart();
-        SetTitle("FriendMenu0001", "SubName_Friend");
+        SetTitle("SubTitle_FriendManagement", "SubName_Friend");
         menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText("SubTitle_FriendManagement"));
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         menuManager.DeactivateAllMenuButtons();

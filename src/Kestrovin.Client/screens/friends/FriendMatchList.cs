@@ -70,7 +70,7 @@ public partial class FriendMatchList : FriendListScreen
     protected override void OnStart()
     {
         base.OnStart();
-        SetTitle("FriendMenu0001", "SubName_Friend");
+        SetTitle("SubTitle_FriendMatchList", "SubName_Friend");
         menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText("SubTitle_FriendMatchList"));
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         UpdateDeckName();

@@ -92,8 +92,9 @@ public partial class FriendBattle : DeckLobby
     protected override void OnStart()
     {
         base.OnStart();
-        SetTitle("FriendMenu0001", "SubName_Friend");
-        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText(isWebLeague ? "SubTitle_WebLeague" : "SubTitle_FriendBattle"));
+        var title = isWebLeague ? "SubTitle_WebLeague" : "SubTitle_FriendBattle";
+        SetTitle(title, "SubName_Friend");
+        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText(title));
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (isWebLeague && param.WlgTitle != "")
             battleRule[(int)room.Rule].FindInChildren<Label>()!.Text = param.WlgTitle;
