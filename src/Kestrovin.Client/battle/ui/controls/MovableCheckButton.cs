@@ -34,7 +34,8 @@ public sealed class MovableCheckButton : Component
             keys.Scale(growing.Node, 0.8f, 1, ease: Ease.OutBack).Scale(shrinking.Node, 1, 0.8f);
     }
 
-    public void ApplyMovableNumByServer(Side side) => updateMoveableNum(side, GameManager.Instance.Server.GetResponseData()!.Current.Move);
+    /// <summary>Takes the count of a board rebuilt from the server's state; the other side's plate shows none, as at a turn's start.</summary>
+    public void ApplyMovableNumByServer(Side side) => ResetMoveableNum(side, GameManager.Instance.Server.GetResponseData()!.Current.Move);
 
     public void ResetMoveableNum(Side side, int moveCnt)
     {
