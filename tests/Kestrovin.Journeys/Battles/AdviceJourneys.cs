@@ -100,14 +100,14 @@ public sealed class AdviceJourneys : IDisposable
             if (wasOpen)
                 window.Show("Let's see.", AITalkWindow.AiTalkWindowPosition.Up);
             game.Settle();
-            World.Current.Post(() => window.Show("Attack their life!", AITalkWindow.AiTalkWindowPosition.Down));
+            World.Current.Post(() => window.Show("Attack their life!", AITalkWindow.AiTalkWindowPosition.BigDown));
             game.Drag(start, start with { Y = 480 }, 0.2);
             game.WaitUntil(() => Target.IsVisible(UI.Instance.GetButton("Decide")!.Node), what: "the payment");
             Assert.True(window.Visible);
             game.Tap("Cancel");
         }
 
-        window.Show("Attack their life!", AITalkWindow.AiTalkWindowPosition.Down);
+        window.Show("Attack their life!", AITalkWindow.AiTalkWindowPosition.BigDown);
         game.Settle();
         Assert.True(Raycaster.Top(start)?.IsUnder(window.Node), "The bubble should lie over the card.");
         game.Tap(start);
@@ -116,7 +116,7 @@ public sealed class AdviceJourneys : IDisposable
     }
 
     [Fact]
-    public void The_bubble_beside_the_partner_leaves_the_own_board_and_hand_in_sight()
+    public void Every_bubble_of_an_advice_leaves_the_own_board_and_hand_in_sight()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Ember Pup, Scorch, Ridge Drake, Torch Slinger", field: "5 Ridge Drake", mana: "10 Red Mana")));
         duel.PlayToMain();
@@ -125,7 +125,8 @@ public sealed class AdviceJourneys : IDisposable
             .Concat(own.GetForces().Select(force => force.ForceDisplay.Node)).Append(UI.Instance.PlayerLife).ToList();
         Assert.Equal(10 + 5 + 4 + 2 + 1, board.Count);
         var window = UI.Instance.AITalkWindow;
-        foreach (var position in new[] { AITalkWindow.AiTalkWindowPosition.Up, AITalkWindow.AiTalkWindowPosition.Up2 })
+        // Clear of the own board stands the bubble for a move between field and base, which must leave that card and the hand free.
+        foreach (var position in Enum.GetValues<AITalkWindow.AiTalkWindowPosition>().Except([AITalkWindow.AiTalkWindowPosition.BigDown]))
         {
             window.Show("Let's summon this minion.", position);
             window.VisibleNandeButton = true;

@@ -65,6 +65,53 @@ public sealed class BattleScreenJourneys : IDisposable
     }
 
     [Fact]
+    public void The_step_label_names_the_end_step_while_a_question_of_the_turns_end_is_open()
+    {
+        var duel = game.StartBattle(Scripted(Side(deck: "3 Ember Pup") with { Forces = Cards("Far Star, Oath Bell") }));
+        duel.PlayToMain();
+        game.Wait("Main step");
+        duel.Pass();
+        Assert.IsType<SelectPutCardTopOrBottomEvent>(duel.NextQuestion());
+        game.Wait("End step");
+        Assert.False(game.Sees("Main step"));
+    }
+
+    [Fact]
+    public void The_moves_left_stay_in_sight_over_the_opponents_minions_and_their_marks()
+    {
+        var duel = game.StartBattle(Scripted(Side(field: "Ember Pup"), Side(field: "Bramble Fox, Verdamund, Finch, Bramble Fox, Finch")));
+        duel.PlayToMain();
+        foreach (var card in duel.Opponent.GetField().Cards)
+            card.ShowEffect(GeneralEffects.Type.AttackSelect, CardBase.EffectSlot.General);
+        game.Run(0.5);
+
+        var (counter, caption) = (Ui.MoveButton.Node, Ui.MoveButton.Node.FindByName("Txt")!);
+        var box = caption.ScreenRect();
+        Assert.True(counter.ScreenRect().Grow(0.5f) is var room && room.Contains(box.Min) && room.Contains(box.Max - new Vector2(0.01f)),
+            "The caption should stay inside the counter");
+        var reaching = duel.Opponent.GetField().Cards.SelectMany(card => card.Node.FindAll<Renderer>())
+            .Where(part => part.Node.ScreenRect().Overlaps(box)).ToList();
+        Assert.NotEmpty(reaching);
+        Assert.All(reaching, part => Assert.True(DrawOrderOf(part.Node) < DrawOrderOf(caption), $"{part.Node.Path} covers the moves left"));
+
+        // Canvases are drawn by their order; one in another is a part of it unless it sorts apart.
+        static int DrawOrderOf(Node node)
+        {
+            var order = 0;
+            for (var above = node; above is not null; above = above.Parent)
+            {
+                if (above.Find<Canvas>() is { } canvas)
+                {
+                    order = canvas.SortingOrder;
+                    if (canvas.OverrideSorting)
+                        break;
+                }
+            }
+            return order;
+        }
+    }
+
+    [Fact]
     public void In_the_carousel_a_pick_beyond_the_limit_replaces_the_oldest()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Spring Surge, Torch Slinger, Scorch, Ember Pup", mana: "3 Green Mana")));

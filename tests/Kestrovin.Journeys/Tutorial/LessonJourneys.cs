@@ -91,6 +91,18 @@ public sealed class LessonJourneys : IDisposable
     static TutorialData Progress => GameManager.Instance.UserData.tutorialData;
 
     [Fact]
+    public void A_lesson_that_begins_on_a_laid_board_counts_no_moves_for_the_side_whose_turn_it_is_not()
+    {
+        // As the first run starts it for a player who knows the game: without talk, on a board in the middle of a turn.
+        BattleTutorialStarter.Start(GameManager.Instance, null, BattleManager.Advicer.AdviceLesson, isTalk: false, isPlaySceneInTimline: false,
+            null, ignoreFadeOut: true);
+        var duel = game.JoinBattle();
+        Assert.IsType<SelectManaStepEvent>(duel.NextQuestion());
+        var counts = Ui.MoveButton.Node.FindAll<Label>().Where(label => label.Node.Name == "Num").Select(label => label.Text).ToList();
+        Assert.Equal([$"{BattleManager.Instance.State.Current!.Move}", "-"], counts);
+    }
+
+    [Fact]
     public void In_the_advice_lesson_the_partner_keeps_its_advice_while_the_lesson_shows_the_move()
     {
         var duel = game.StartFromFirstRun(BattleManager.Advicer.AdviceLesson);

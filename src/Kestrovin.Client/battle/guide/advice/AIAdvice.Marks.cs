@@ -93,8 +93,9 @@ partial class AIAdvice
             markCard(card, side, area, effect);
             if ((side, area) is (Side.Player, AreaType.Hand))
                 player.GetHand().Minimized = false;
+            // The bubble clear of the own board lies over the opponent's base.
             else if (area == AreaType.Base)
-                ui.AITalkWindow.applyTalkWindowPosition(Down);
+                ui.AITalkWindow.applyTalkWindowPosition(side == Side.Player ? Down : Up);
         }
         else if (area == AreaType.Force)
         {

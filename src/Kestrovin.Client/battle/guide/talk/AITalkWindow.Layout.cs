@@ -43,15 +43,27 @@ partial class AITalkWindow
     const float PromptY = -102, WedgeWidth = 10;
     const float GapX = BoardGeometry.FirstManaX + 3.5f * BoardGeometry.ManaPitch;
 
+    // Over the opponent's mana row, between the foot of its forces and the heads of its minions, for an advice whose marks lie on the
+    // own board where the bubble beside the partner would stand: a move between field and base, whose arrow crosses the line that
+    // says what is asked, a blessing, a card in the own base. The own board, the hand and the card that the advice names all stay
+    // in sight and within reach. The partner is far below, so the tail points down at the own board. The name sits mostly inside.
+    static readonly Place OverFoeMana = new(new(0, BoardGeometry.Foe.BaseY - 4), new(624, 56), new(-200, -28))
+    {
+        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 156, TextEnds = (18, 0),
+    };
+
+    // The start hand is dealt in the middle of the board, and the instructions for it lie below, beside the partner.
+    static readonly Place BesideStartHand = new(new(-40, -444), new(552, 80), new(40, 40))
+    {
+        WhyAt = Anchor.Right, Why = new(-4, 0), TextRight = 136,
+    };
+
     static readonly Dictionary<AiTalkWindowPosition, Place> Places = new()
     {
-        // Beside the partner, also when the advice is about an own force; over the hand; and over the foot of the screen.
+        // Beside the partner, also when the advice is about an own force; clear of the own board; and over the foot of the screen.
         [AiTalkWindowPosition.Up] = OverPrompt,
         [AiTalkWindowPosition.Up2] = OverPrompt,
-        // Over the hand the explanation button stays inside the bubble: below it the strip of an ability that asks would cover it.
-        // The bubble stands left of the middle, its tail still at the partner, so that the button that folds that strip, which
-        // stands above its right end, leaves the explanation button in the clear.
-        [AiTalkWindowPosition.Down] = new(new(-40, -444), new(552, 80), new(40, 40)) { WhyAt = Anchor.Right, Why = new(-4, 0), TextRight = 136 },
+        [AiTalkWindowPosition.Down] = OverFoeMana,
         [AiTalkWindowPosition.BigDown] = new(new(0, -466), new(608, 176), new(0, 88)),
     };
 

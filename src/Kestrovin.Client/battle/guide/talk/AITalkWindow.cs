@@ -89,11 +89,9 @@ public sealed partial class AITalkWindow : Component
 
     public void applyTalkWindowPosition(AiTalkWindowPosition position)
     {
-        // The instructions for the start hand lie beside the partner.
-        if (position == AiTalkWindowPosition.Up && !Battle.MulliganFinished)
-            position = AiTalkWindowPosition.Down;
-        if (side == Side.Player && Places.TryGetValue(position, out var place))
-            moveTo(place);
+        if (side != Side.Player || !Places.TryGetValue(position, out var place))
+            return;
+        moveTo(position is AiTalkWindowPosition.Up or AiTalkWindowPosition.Down && !Battle.MulliganFinished ? BesideStartHand : place);
     }
 
     protected override void OnStart() => hitArea.Pointer().Down.Where(_ => Closable).Subscribe(_ =>

@@ -47,9 +47,11 @@ public sealed class StepText : Component
 
     static string getStepText(BattleManager.Step step) => step switch
     {
-        BattleManager.Step.StandbyStart => MessageManager.Instance.GetText("PhaseNameStandby"),
+        BattleManager.Step.StandbyStart or BattleManager.Step.StandbyActive or BattleManager.Step.StandbyDraw
+            => MessageManager.Instance.GetText("PhaseNameStandby"),
         BattleManager.Step.StandbyMana => MessageManager.Instance.GetText("PhaseNameMana"),
         BattleManager.Step.Main => MessageManager.Instance.GetText("PhaseNameMain"),
+        BattleManager.Step.End => MessageManager.Instance.GetText("PhaseNameEnd"),
         _ => "",
     };
 

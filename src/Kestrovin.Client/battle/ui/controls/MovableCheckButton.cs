@@ -23,14 +23,19 @@ public sealed class MovableCheckButton : Component
             .State("Player_to_Enemy", keys => Swap(keys, other, own))
             .Pulse("PlayerCountup", keys => keys.Scale(own.Number.Node, 2, 1, 0, 0.4f, Ease.OutBack))
             .Pulse("EnemyCountup", keys => keys.Scale(other.Number.Node, 2, 1, 0, 0.4f, Ease.OutBack));
-        var caption = Kit.Heading("Txt", "BattleMovesLeft", Theme.Tiny).Tinted(Skin.Night.Muted).DockTop(20, -4);
-        return counter.On("Move_btn", counter.anim, Image.HitArea(), caption, own.Node, other.Node).Sized(188, 64).At(Hud.Middle).Hidden();
+        // The caption stays inside the counter's box, whose top is the foot of the opponent's minions, and the counter is drawn over
+        // the minions that stand in their row, with their halos and marks: nothing that rests on the board covers it.
+        var caption = Kit.Heading("Txt", "BattleMovesLeft", Theme.Tiny).Tinted(Skin.Night.Muted).DockTop(20);
+        var layer = new Canvas(CanvasMode.World, BoardOrder.Field + 1) { OverrideSorting = true };
+        return counter.On("Move_btn", layer, counter.anim, Image.HitArea(), caption, own.Node, other.Node).Sized(188, 64).At(Hud.Middle)
+            .Hidden();
 
         static void Swap(Clip keys, Plate growing, Plate shrinking) =>
             keys.Scale(growing.Node, 0.8f, 1, ease: Ease.OutBack).Scale(shrinking.Node, 1, 0.8f);
     }
 
-    public void ApplyMovableNumByServer(Side side) => updateMoveableNum(side, GameManager.Instance.Server.GetResponseData()!.Current.Move);
+    /// <summary>Takes the count of a board rebuilt from the server's state; the other side's plate shows none, as at a turn's start.</summary>
+    public void ApplyMovableNumByServer(Side side) => ResetMoveableNum(side, GameManager.Instance.Server.GetResponseData()!.Current.Move);
 
     public void ResetMoveableNum(Side side, int moveCnt)
     {
