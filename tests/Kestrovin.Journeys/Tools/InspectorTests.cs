@@ -31,6 +31,18 @@ public class InspectorTests
     }
 
     [Theory]
+    [InlineData("エンバークイル GAME STUDIO", true)]
+    [InlineData("G A M E   S T U D I O", true)]
+    [InlineData("ランクS・A・B", false)]
+    [InlineData("勝率 90% ・ Lv 5 ・ BP 300", false)]
+    public void A_word_in_Latin_letters_in_a_Japanese_line_is_a_defect_also_spelt_out_letter_by_letter(string text, bool isDefect)
+    {
+        using var game = Game.Bare(new() { Language = "ja" });
+        var defects = DefectsOf(game, Line(text));
+        Assert.Equal(isDefect, defects.Exists(defect => defect.StartsWith("Latin letters", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData("Pack Tickets x3", true)]
     [InlineData("Pack Tickets ×3", false)]
     [InlineData("Max 40", false)]

@@ -184,7 +184,8 @@ partial class Inspector
     [GeneratedRegex(@"[""\[\]]")]
     private static partial Regex LatinQuote();
 
-    [GeneratedRegex(@"[A-Za-z]{2,}")]
+    /// <summary>A word of two letters or more, also one spelt out letter by letter, "G A M E".</summary>
+    [GeneratedRegex(@"[A-Za-z]{2,}|(?<![A-Za-z] *)[A-Za-z](?: +[A-Za-z](?![A-Za-z])){2,}")]
     private static partial Regex LatinWord();
 
     [GeneratedRegex(@"(https?://|www\.)\S+|\S+@\S+\.\S+")]
