@@ -101,7 +101,7 @@ public partial class PopupBuyNumCheck : PopupComponent
         firstReward = FirstReward(check.buyNum);
         (numberPane.Active, checkPane.Active) = (false, true);
         var balance = Wallet.PaiedJewel + Wallet.FreeJewel;
-        var name = CurrencyName(Math.Abs(param.getJewel));
+        var name = CurrencyName(param.getJewel);
         paymentType = MenuManager.PaidDispType.Jewel;
         var itemLong = param.ItemName.Length is >= 12 and <= 18;
         switch (param.MessageType)
@@ -140,7 +140,8 @@ public partial class PopupBuyNumCheck : PopupComponent
         var paid = paymentType == MenuManager.PaidDispType.EventCoin ? PaidReward() : new Reward { type = RewardType.Jewel, num = 1 };
         beforeIcon.SetupIcon(paid);
         afterIcon.SetupIcon(paid);
-        costCaption.Text = messageManager.GetFormatText("CostItem", name);
+        // The caption names the currency rather than an amount ("Jewels to pay"), so it takes the plural whatever the price.
+        costCaption.Text = messageManager.GetFormatText("CostItem", CurrencyName(2));
         beforeNum.Text = $"{balance}";
         cautionHolder.Active = param.caution != "";
         caution.Text = param.caution;
