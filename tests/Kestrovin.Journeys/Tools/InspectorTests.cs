@@ -31,6 +31,17 @@ public class InspectorTests
     }
 
     [Theory]
+    [InlineData("「「燃え立つ猛攻」デッキセット」を購入しますか？", true)]
+    [InlineData("「『燃え立つ猛攻』デッキセット」を購入しますか？", false)]
+    [InlineData("「嵐の王冠」と「灯夜の装い」", false)]
+    public void Japanese_brackets_opened_inside_their_own_kind_are_a_defect(string text, bool isDefect)
+    {
+        using var game = Game.Bare(new() { Language = "ja" });
+        var defects = DefectsOf(game, Line(text));
+        Assert.Equal(isDefect, defects.Exists(defect => defect.StartsWith("「」 inside 「」", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData("エンバークイル GAME STUDIO", true)]
     [InlineData("G A M E   S T U D I O", true)]
     [InlineData("ランクS・A・B", false)]

@@ -4,7 +4,8 @@ namespace Kestrovin.Dev;
 
 // The kit's rules that a player would notice: what is too small to read or to tap, text that runs under a button beside it, what
 // stands empty without a word, two window
-// headers at once, English words or marks in a Japanese picture, and the marks of what is not built yet.
+// headers at once, English words or marks in a Japanese picture, Japanese brackets nested in their own kind, and the marks of what
+// is not built yet.
 partial class Inspector
 {
     // A target may come out a unit short where a carousel or a pop draws it at 0.98.
@@ -12,7 +13,7 @@ partial class Inspector
 
     static IEnumerable<string> KitRules() =>
         SmallTexts().Concat(SmallTargets()).Concat(Headers()).Concat(EmptyStates()).Concat(LatinWords())
-            .Concat(LatinQuotes()).Concat(JapaneseWords()).Concat(TextsUnderControls());
+            .Concat(LatinQuotes()).Concat(NestedQuotes()).Concat(JapaneseWords()).Concat(TextsUnderControls());
 
     // Text that is still fading in or out is on its way, and is measured once it has come.
     static IEnumerable<string> SmallTexts() =>
@@ -148,6 +149,22 @@ partial class Inspector
         }
     }
 
+    /// <summary>
+    /// In Japanese, 「」 opened inside 「」, as when a name that has its own brackets is quoted again; the inner pair is 『』.
+    /// </summary>
+    static IEnumerable<string> NestedQuotes()
+    {
+        if (MessageManager.Instance.CurrentLanguage != Language.Japanese)
+            yield break;
+        foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && !IsDeveloperReadout(label.Node)
+            && label.Node.FindInParents<TextInput>() is null))
+        {
+            var text = Target.TextOf(label);
+            if (NestedQuote().IsMatch(text))
+                yield return $"「」 inside 「」, \"{text}\" at {label.Node.Path}";
+        }
+    }
+
     /// <summary>In English, Japanese letters anywhere but on a card's own printing, a language's own name and the developer tools.</summary>
     static IEnumerable<string> JapaneseWords()
     {
@@ -183,6 +200,9 @@ partial class Inspector
 
     [GeneratedRegex(@"[""\[\]]")]
     private static partial Regex LatinQuote();
+
+    [GeneratedRegex(@"「[^」]*「")]
+    private static partial Regex NestedQuote();
 
     /// <summary>A word of two letters or more, also one spelt out letter by letter, "G A M E".</summary>
     [GeneratedRegex(@"[A-Za-z]{2,}|(?<![A-Za-z] *)[A-Za-z](?: +[A-Za-z](?![A-Za-z])){2,}")]
