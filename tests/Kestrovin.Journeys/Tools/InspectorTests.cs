@@ -18,16 +18,23 @@ public class InspectorTests
     }
 
     [Theory]
-    [InlineData("「嵐の王冠」を1パック購入しますか？", false)]
-    [InlineData("第3弾 【嵐の王冠】", false)]
-    [InlineData("第3弾 [嵐の王冠]", true)]
-    [InlineData("連勝報酬 \"5\"", true)]
-    [InlineData("\"5\"", false)]
-    public void A_straight_quote_or_a_square_bracket_in_a_Japanese_line_is_a_defect(string text, bool isDefect)
+    [InlineData("「嵐の王冠」を1パック購入しますか？", "a Latin quote", false)]
+    [InlineData("第3弾 【嵐の王冠】", "a Latin quote", false)]
+    [InlineData("第3弾 [嵐の王冠]", "a Latin quote", true)]
+    [InlineData("連勝報酬 \"5\"", "a Latin quote", true)]
+    [InlineData("\"5\"", "a Latin quote", false)]
+    [InlineData("「「燃え立つ猛攻」デッキセット」を購入しますか？", "「」 inside 「」", true)]
+    [InlineData("「『燃え立つ猛攻』デッキセット」を購入しますか？", "「」 inside 「」", false)]
+    [InlineData("「嵐の王冠」と「灯夜の装い」", "「」 inside 「」", false)]
+    [InlineData("エンバークイル GAME STUDIO", "Latin letters", true)]
+    [InlineData("G A M E   S T U D I O", "Latin letters", true)]
+    [InlineData("ランクS・A・B", "Latin letters", false)]
+    [InlineData("勝率 90% ・ Lv 5 ・ BP 300", "Latin letters", false)]
+    public void A_Japanese_line_with_Latin_quotes_or_words_or_with_brackets_in_brackets_is_a_defect(string text, string kind, bool isDefect)
     {
         using var game = Game.Bare(new() { Language = "ja" });
         var defects = DefectsOf(game, Line(text));
-        Assert.Equal(isDefect, defects.Exists(defect => defect.StartsWith("a Latin quote", StringComparison.Ordinal)));
+        Assert.Equal(isDefect, defects.Exists(defect => defect.StartsWith(kind, StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -4,7 +4,8 @@ namespace Kestrovin.Dev;
 
 // The kit's rules that a player would notice: what is too small to read or to tap, text that runs under a button beside it, what
 // stands empty without a word, two window headers at once, English words or marks in a Japanese picture, a Japanese line of one
-// letter, a count below zero, a part of a screen left behind when the screen has gone, and the marks of what is not built yet.
+// letter, Japanese brackets nested in their own kind, a count below zero, a part of a screen left behind when the screen has
+// gone, and the marks of what is not built yet.
 partial class Inspector
 {
     // A target may come out a unit short where a carousel or a pop draws it at 0.98.
@@ -12,7 +13,8 @@ partial class Inspector
 
     static IEnumerable<string> KitRules() =>
         SmallTexts().Concat(SmallTargets()).Concat(Headers()).Concat(EmptyStates()).Concat(LatinWords())
-            .Concat(LatinQuotes()).Concat(JapaneseWords()).Concat(LoneLetters()).Concat(TextsUnderControls()).Concat(NegativeCounts()).Concat(LeftBehind());
+            .Concat(LatinQuotes()).Concat(NestedQuotes()).Concat(JapaneseWords()).Concat(LoneLetters()).Concat(TextsUnderControls())
+            .Concat(NegativeCounts()).Concat(LeftBehind());
 
     /// <summary>A count below zero, such as the copies left to add where a deck holds more than the player owns.</summary>
     static IEnumerable<string> NegativeCounts() =>
@@ -186,10 +188,7 @@ partial class Inspector
     /// </summary>
     static IEnumerable<string> LoneLetters()
     {
-        if (MessageManager.Instance.CurrentLanguage != Language.Japanese)
-            yield break;
-        foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && !IsDeveloperReadout(label.Node)
-            && label.Node.FindInParents<TextInput>() is null))
+        foreach (var label in JapaneseTexts())
         {
             if (label.Lines is not { Length: > 1 } lines)
                 continue;
@@ -199,6 +198,25 @@ partial class Inspector
                 yield return $"a Japanese line of one letter, \"{string.Join('/', lines)}\" at {label.Node.Path}";
         }
     }
+
+    /// <summary>
+    /// In Japanese, 「」 opened inside 「」, as when a name that has its own brackets is quoted again; the inner pair is 『』.
+    /// </summary>
+    static IEnumerable<string> NestedQuotes()
+    {
+        foreach (var label in JapaneseTexts())
+        {
+            var text = Target.TextOf(label);
+            if (NestedQuote().IsMatch(text))
+                yield return $"「」 inside 「」, \"{text}\" at {label.Node.Path}";
+        }
+    }
+
+    /// <summary>In Japanese, the labels that the player reads as the game's own text: not a card's printing, a tool or what is typed.</summary>
+    static IEnumerable<Label> JapaneseTexts() =>
+        MessageManager.Instance.CurrentLanguage != Language.Japanese ? [] :
+        Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && !IsDeveloperReadout(label.Node)
+            && label.Node.FindInParents<TextInput>() is null);
 
     /// <summary>In English, Japanese letters anywhere but on a card's own printing, a language's own name and the developer tools.</summary>
     static IEnumerable<string> JapaneseWords()
@@ -239,7 +257,11 @@ partial class Inspector
     [GeneratedRegex(@"[""\[\]]")]
     private static partial Regex LatinQuote();
 
-    [GeneratedRegex(@"[A-Za-z]{2,}")]
+    [GeneratedRegex(@"「[^」]*「")]
+    private static partial Regex NestedQuote();
+
+    /// <summary>A word of two letters or more, also one spelt out letter by letter, "G A M E".</summary>
+    [GeneratedRegex(@"[A-Za-z]{2,}|(?<![A-Za-z] *)[A-Za-z](?: +[A-Za-z](?![A-Za-z])){2,}")]
     private static partial Regex LatinWord();
 
     [GeneratedRegex(@"(https?://|www\.)\S+|\S+@\S+\.\S+")]

@@ -20,7 +20,7 @@ partial class LogoScene
         var studio = Kit.Column("Studio",
             Kit.Picture("Mark", 200, 200, "Menu/Title/logo_studio.png"),
             Kit.Heading("Name", "Logo_Studio", 56),
-            Kit.Text("Kind").Saying("G A M E   S T U D I O").Tinted(Theme.Muted)).Spaced(0).Sized(520, 0);
+            Kit.Text("Kind", "Logo_StudioKind").Tinted(Theme.Muted)).Spaced(0).Sized(520, 0);
         var night = new Image(Theme.Night).On("Night").Fill().Node;
         words.Alpha = publisher.Alpha = studio.Alpha = night.Alpha = 0;
 

@@ -38,13 +38,17 @@ public partial class StrongestAi
             .Spaced(0).Sized(240, 0);
     }
 
-    /// <summary>A span of the day whose hours and minutes are shown apart; the layout draws the colons and the tilde between.</summary>
+    /// <summary>
+    /// A span of the day whose hours and minutes are shown apart; the layout draws the colons and the sign between, a dash in
+    /// English and a wave dash in Japanese.
+    /// </summary>
     static Node TimeWindow(string name, Span<Label> parts)
     {
         Label Sign(string sign) => Shown(Kit.Heading("Sign").Tinted(Theme.Muted), sign);
         for (var i = 0; i < parts.Length; i++)
             parts[i] = Kit.Heading(i % 2 == 0 ? "Hour" : "Minute");
-        return Kit.Row(name, parts[0], Sign(":"), parts[1], Sign("~"), parts[2], Sign(":"), parts[3]).Spaced(4).Left();
+        return Kit.Row(name, parts[0], Sign(":"), parts[1], Kit.Heading("Sign", "BattleMenu_TimeTo").Tinted(Theme.Muted), parts[2],
+            Sign(":"), parts[3]).Spaced(4).Left();
     }
 
     /// <summary>Minutes and seconds, the colon drawn between them.</summary>

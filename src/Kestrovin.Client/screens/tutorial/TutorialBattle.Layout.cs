@@ -22,8 +22,8 @@ partial class TutorialBattle
                 .Wide().Sized(0, 72);
         });
         var colours = TutorialPopup.Colors.Select((color, i) => (object)Kit.Pressable($"Btn_Color_{color.Name}",
-            () => menu.StartTutorialBattle(TutorialPopup.ColorStartIndex + i), Skin.Solid(color.Color), TutorialPopup.ColorFace(color, 26))
-            .Sized(ColorWidth, ColorHeight));
+            () => menu.StartTutorialBattle(TutorialPopup.ColorStartIndex + i), TutorialPopup.SkinOf(color.Color),
+            TutorialPopup.ColorFace(color, 26)).Sized(ColorWidth, ColorHeight));
         return Kit.Screen(menu,
             menu.BuddyMark(200, -40),
             Kit.Column("Lessons",

@@ -10,9 +10,18 @@ partial class TutorialPopup
         ("Blue", Icon.Drop, Color.Hex(0x3B82F0), "Common0344"), ("White", Icon.Shield, Color.Hex(0xB9C2D6), "Common0345"),
     ];
 
+    /// <summary>
+    /// The surface of a colour. White words would hardly show on the pale ones, white and yellow, so theirs are in ink; the symbol
+    /// and the words take the ink of the surface that they lie on.
+    /// </summary>
+    internal static Skin SkinOf(Color color) =>
+        IsPale(color) ? Skin.Solid(color) with { Ink = Theme.Ink, Muted = Theme.Muted } : Skin.Solid(color);
+
+    static bool IsPale(Color color) => 0.2126f * color.R + 0.7152f * color.G + 0.0722f * color.B > 0.6f;
+
     /// <summary>A colour's symbol over its name, as on its buttons.</summary>
     internal static Node ColorFace((string Name, Icon Icon, Color Color, string Key) color, float size = 36) => Kit.Column("Face",
-        Kit.Symbol("Icon", color.Icon, size).Tinted(Color.White), Kit.Text("TextMeshPro Text", color.Key).OnDark()).Spaced(2);
+        Kit.Symbol("Icon", color.Icon, size), Kit.Text("TextMeshPro Text", color.Key)).Spaced(2);
 
     [Template(TemplatePath + ".prefab")]
     static Node Build()
@@ -25,7 +34,7 @@ partial class TutorialPopup
                 .Node.Sized(32).Floating().At(Anchor.TopRight, 6, 6).Hidden();
             popup.clearIcons.Add(mark);
             return (object)Kit.Pressable($"Btn_{ColorStartIndex + i}_{color.Name}", () => popup.PushColorButton(ColorStartIndex + i),
-                Skin.Solid(color.Color), ColorFace(color), mark).Sized(168, 104);
+                SkinOf(color.Color), ColorFace(color), mark).Sized(168, 104);
         });
         var no = Kit.Button("NoButton", "Back", popup.PushNoButton).Wide();
         popup.noButtonText = no.Node.Get<Label>("Txt");

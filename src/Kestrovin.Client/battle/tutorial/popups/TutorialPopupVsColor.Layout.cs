@@ -9,10 +9,10 @@ partial class TutorialPopupVsColor
         var panels = TutorialPopup.Colors.Select((color, i) =>
         {
             var panel = Kit.Column(color.Name.ToLowerInvariant(),
-                Kit.Symbol("Icon", color.Icon, 72).Tinted(Color.White),
-                Kit.Heading("Txt_Title", color.Key).OnDark(),
-                Kit.Paragraph("Txt", $"TutorialVsColor_{color.Name}").OnDark().Wide()).Skinned(Skin.Solid(color.Color)).Padded(24).Spaced(12)
-                .Wide().Hidden();
+                Kit.Symbol("Icon", color.Icon, 72),
+                Kit.Heading("Txt_Title", color.Key),
+                Kit.Paragraph("Txt", $"TutorialVsColor_{color.Name}").Wide())
+                .Skinned(TutorialPopup.SkinOf(color.Color)).Padded(24).Spaced(12).Wide().Hidden();
             popup.ColorParents.Add(panel);
             return (object)panel;
         });

@@ -140,7 +140,8 @@ public partial class PopupBuyNumCheck : PopupComponent
         var paid = paymentType == MenuManager.PaidDispType.EventCoin ? PaidReward() : new Reward { type = RewardType.Jewel, num = 1 };
         beforeIcon.SetupIcon(paid);
         afterIcon.SetupIcon(paid);
-        costCaption.Text = messageManager.GetFormatText("CostItem", name);
+        // The caption names the currency rather than an amount ("Jewels to pay"), so it takes the plural whatever the price.
+        costCaption.Text = messageManager.GetFormatText("CostItem", CurrencyName(2));
         beforeNum.Text = $"{balance}";
         cautionHolder.Active = param.caution != "";
         caution.Text = param.caution;
