@@ -237,4 +237,31 @@ public class PackListJourneys
         game.Back();
         game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.CardBuySelect, 30);
     }
+
+    [Fact]
+    public void The_strip_shows_its_first_four_packs_whole_and_nothing_of_the_next()
+    {
+        using var game = Game.AtHome();
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "BT01" });
+        game.Wait("PackTitle");
+        game.Settle();
+        var strip = game.WaitFor<ShopPackListScroll>();
+        Assert.True(strip.ItemsSource.Count > ShopPackListScroll.DISP_NUM);
+        var view = strip.Container!.ScreenRect();
+        bool within(Rect part) => part.X >= view.X - 0.5f && part.Max.X <= view.Max.X + 0.5f && part.Y >= view.Y - 0.5f
+            && part.Max.Y <= view.Max.Y + 0.5f;
+
+        // A cell's marks, a new pack's above all, stand out of its frame: in sight they are whole, out of it nothing of them peeks in.
+        var cells = Scenes.FindAll<ShopPackListScrollCell>().Where(cell => cell.Node.ActiveInTree).ToList();
+        var seen = cells.Where(cell => cell.Node.ScreenRect().Overlaps(view)).ToList();
+        Assert.Equal(ShopPackListScroll.DISP_NUM, seen.Count);
+        foreach (var cell in cells)
+        {
+            var parts = cell.Node.Subtree().Where(part => part.Width > 0).Select(part => part.ScreenRect()).ToList();
+            if (seen.Contains(cell))
+                Assert.All(parts, part => Assert.True(within(part), $"{cell.BannerJumpTo}: {part} leaves {view}"));
+            else
+                Assert.All(parts, part => Assert.False(part.Overlaps(view), $"{cell.BannerJumpTo}: {part} peeks into {view}"));
+        }
+    }
 }

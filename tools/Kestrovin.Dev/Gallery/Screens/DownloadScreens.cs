@@ -28,8 +28,15 @@ static class DownloadScreens
         }
     }
 
-    [Gallery("download-in-battle", Begin.Bare)]
-    static void InBattle(Game game) => ShowProgress(game, Download.DownloadUIType.Battle);
+    /// <summary>The rest of the data comes down while the first lesson's battle is played, in a corner over the board.</summary>
+    [Gallery("download-in-battle", Begin.SignedIn)]
+    static void InBattle(Game game)
+    {
+        var duel = game.StartBattle(BattlePlan.Scripted(BattlePlan.Side(hand: "Ember Pup", mana: "2 Red Mana")));
+        duel.PlayToMain();
+        game.Run(1);
+        ShowProgress(game, Download.DownloadUIType.Battle);
+    }
 
     [Gallery("download-movie", Begin.SignedIn)]
     static void Movie(Game game)

@@ -63,6 +63,13 @@ public sealed partial class NextButton : Component
         _ => ButtonType.Pass,
     };
 
+    protected override void OnFrame()
+    {
+        var held = UI.InstanceExists && UI.Instance.AskingForConfirmation;
+        if (animator.GetBool("Held") != held)
+            animator.SetBool("Held", held);
+    }
+
     void Offer(SelectEvent question)
     {
         if (question.IsOver || getButtonTypeFromEvent(question) is not { } type)

@@ -6,9 +6,18 @@ public sealed class ShopPackListScroll : RecyclingView<ShopPackListScrollCell.Ce
     public const int DISP_NUM = 4;
     const float Pitch = 148;
 
-    /// <summary>The cells run through the middle, which leaves room above each for its new mark.</summary>
-    public static ShopPackListScroll Build() => Kit.List("ShopPackListScroll", new ShopPackListScroll(), CellFlow.Across(Pitch),
-        ShopPackListScrollCell.Build).Sized(0, ShopPackListScrollCell.Height + 2 * ShopPackListScrollCell.MarkRise);
+    /// <summary>
+    /// The cells run through the middle, which leaves room above each for its new mark. The view clips at its own edges, without the
+    /// usual room for shadows, so that the four cells in sight are all there is to see of the strip: the marks keep inside their cells'
+    /// width, and the fifth cell lies wholly beyond the edge.
+    /// </summary>
+    public static ShopPackListScroll Build()
+    {
+        var strip = Kit.List("ShopPackListScroll", new ShopPackListScroll(), CellFlow.Across(Pitch), ShopPackListScrollCell.Build)
+            .Sized(0, ShopPackListScrollCell.Height + 2 * ShopPackListScrollCell.MarkRise);
+        strip.Container!.Fill();
+        return strip;
+    }
 
     public bool IsEnableCell() => ItemsSource.Count > 0;
 
@@ -64,8 +73,8 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
             cell.packName = Kit.Paragraph("Title", size: Theme.Tiny).Strong().Sized(136, 46).At(Anchor.Bottom, 0, 2),
             cell.packCodeImage = Kit.Picture("Code", 102, 34).At(Anchor.Top, 0, -12),
             cell.selectEffect = Kit.Shape("Select", Skin.Accent.CutBy(10)).Fill(-4).Node.Hidden(),
-            cell.newEffect = Kit.Badge("New", "CardMenu_New").At(Anchor.TopLeft, -10, MarkRise).Hidden(),
-            cell.haveTicket = Kit.Badge("TicketMark", Icon.Ticket, Skin.Primary).At(Anchor.TopRight, 10, MarkRise).Hidden(),
+            cell.newEffect = Kit.Badge("New", "CardMenu_New").At(Anchor.TopLeft, 0, MarkRise).Hidden(),
+            cell.haveTicket = Kit.Badge("TicketMark", Icon.Ticket, Skin.Primary).At(Anchor.TopRight, 0, MarkRise).Hidden(),
             cell.stepMark = Kit.Plate("Step", Skin.Violet, Kit.Text("Txt", "Shop_StepUp", Theme.Tiny)).At(Anchor.Bottom, 0, -4).Hidden());
         cell.selectEffect.SiblingIndex = 0;
         return cell.On("ShopPackListScrollCell", cell.button.Node.Sized(140, Height)).Sized(140, Height);
