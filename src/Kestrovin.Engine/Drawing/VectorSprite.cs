@@ -59,10 +59,33 @@ sealed class VectorSprite : Sprite
     internal override void Draw(DrawContext context, SKRect part, SKRect target, SKPaint paint)
     {
         if (PixelExact && part == SKRect.Create(1, 1) && Exact(context, target) is { } image)
-            context.Canvas.DrawImage(image, target, DrawContext.Smooth, paint);
+            DrawExact(context.Canvas, image, target, paint);
         else
             DrawInked(context, part, target, paint);
     }
+
+    /// <summary>
+    /// Draws a raster of the very size shown on whole pixels, each of its pixels on one of the surface's. A graphics driver that draws on
+    /// the processor copies such a picture in about half the time that it takes to blend it over a fraction of a pixel; the picture is
+    /// off by less than half a pixel, which no one sees.
+    /// </summary>
+    static void DrawExact(SKCanvas canvas, SKImage image, SKRect target, SKPaint paint)
+    {
+        var matrix = canvas.TotalMatrix;
+        var (corner, opposite) = (matrix.MapPoint(target.Left, target.Top), matrix.MapPoint(target.Right, target.Bottom));
+        if (corner.X > opposite.X || corner.Y > opposite.Y)
+        {
+            // Mirrored, which the matrix does and a rectangle of pixels does not.
+            canvas.DrawImage(image, target, DrawContext.Smooth, paint);
+            return;
+        }
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(image, SKRect.Create(MathF.Round(corner.X), MathF.Round(corner.Y), image.Width, image.Height), Pixelwise, paint);
+        canvas.Restore();
+    }
+
+    static readonly SKSamplingOptions Pixelwise = new(SKFilterMode.Nearest);
 
     /// <summary>
     /// Moves a raster to the graphics device that draws it. The device would otherwise keep a copy of its own beside it, and a driver that
