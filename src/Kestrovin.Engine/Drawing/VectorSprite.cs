@@ -124,9 +124,50 @@ sealed class VectorSprite : Sprite
         if (inked.Width <= 0 || inked.Height <= 0)
             return;
         var (x, y) = (target.Width / source.Width, target.Height / source.Height);
-        var shown = new SKRect(target.Left + (inked.Left - source.Left) * x, target.Top + (inked.Top - source.Top) * y,
-            target.Left + (inked.Right - source.Left) * x, target.Top + (inked.Bottom - source.Top) * y);
-        context.Canvas.DrawImage(raster.Image, inked, shown, DrawContext.Smooth, paint);
+        SKRect Shown(SKRect piece) => new(target.Left + (piece.Left - source.Left) * x, target.Top + (piece.Top - source.Top) * y,
+            target.Left + (piece.Right - source.Left) * x, target.Top + (piece.Bottom - source.Top) * y);
+        var hole = raster.Hole;
+        if (hole.Left <= inked.Left || hole.Top <= inked.Top || hole.Right >= inked.Right || hole.Bottom >= inked.Bottom)
+        {
+            context.Canvas.DrawImage(raster.Image, inked, Shown(inked), DrawContext.Smooth, paint);
+            return;
+        }
+        // The four sides of the hole, which meet edge to edge, each drawn where the whole would draw it.
+        ReadOnlySpan<SKRect> sides =
+        [
+            new(inked.Left, inked.Top, inked.Right, hole.Top), new(inked.Left, hole.Bottom, inked.Right, inked.Bottom),
+            new(inked.Left, hole.Top, hole.Left, hole.Bottom), new(hole.Right, hole.Top, inked.Right, hole.Bottom),
+        ];
+        foreach (var side in sides)
+            context.Canvas.DrawImage(raster.Image, side, Shown(side), DrawContext.Smooth, paint);
+    }
+
+    /// <summary>
+    /// A clear box around the middle of the ink, such as the inside of a frame, that is worth leaving out of a draw: empty where there is
+    /// none or it is small. It keeps the filter's reach from the ink, so that the sides around it show all that the whole would.
+    /// </summary>
+    static SKRect HoleOf(SKImage image, SKRect ink)
+    {
+        const int Reach = 2;
+        using var pixmap = image.PeekPixels();
+        if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.AlphaType == SKAlphaType.Opaque || ink.Width < 8 || ink.Height < 8)
+            return SKRect.Empty;
+        var pixels = pixmap.GetPixelSpan<uint>();
+        var stride = pixmap.RowBytes / 4;
+        var (left, top, right, bottom) = ((int)ink.Left, (int)ink.Top, (int)ink.Right, (int)ink.Bottom);
+        var (x, y) = ((left + right) / 2, (top + bottom) / 2);
+        var row = pixels.Slice(y * stride + left, right - left);
+        if (row[x - left] != 0)
+            return SKRect.Empty;
+        var from = left + row[..(x - left)].LastIndexOfAnyExcept(0u) + 1;
+        var to = row[(x - left)..].IndexOfAnyExcept(0u) is var after and >= 0 ? x + after : right;
+        var (above, below) = (y, y);
+        while (above > top && pixels.Slice((above - 1) * stride + from, to - from).IndexOfAnyExcept(0u) < 0)
+            above--;
+        while (below + 1 < bottom && pixels.Slice((below + 1) * stride + from, to - from).IndexOfAnyExcept(0u) < 0)
+            below++;
+        var hole = new SKRect(from + Reach, above + Reach, to - Reach, below + 1 - Reach);
+        return hole.Width > 0 && hole.Height > 0 && hole.Width * hole.Height * 4 >= ink.Width * ink.Height ? hole : SKRect.Empty;
     }
 
     /// <summary>The box of the pixels that are not clear, widened by the reach of the filter that smooths them.</summary>
@@ -276,13 +317,14 @@ sealed class VectorSprite : Sprite
     }
 
     /// <summary>Rasterises a level and finds its ink, on whichever thread asks.</summary>
-    (SKImage Image, SKRect Ink) RenderLevel(int level)
+    (SKImage Image, SKRect Ink, SKRect Hole) RenderLevel(int level)
     {
         var image = Render(MathF.Pow(2, level + SmallestLevel));
-        return (image, InkOf(image));
+        var ink = InkOf(image);
+        return (image, ink, HoleOf(image, ink));
     }
 
-    Raster Keep(int level, (SKImage Image, SKRect Ink) made)
+    Raster Keep(int level, (SKImage Image, SKRect Ink, SKRect Hole) made)
     {
         var image = made.Image;
         usedBytes += image.Info.BytesSize;
@@ -293,7 +335,7 @@ sealed class VectorSprite : Sprite
             else
                 ByUse.Enqueue(oldest, oldest.Used);
         }
-        var raster = new Raster(this, level, image, made.Ink, new(image.Width, image.Height));
+        var raster = new Raster(this, level, image, made.Ink, made.Hole, new(image.Width, image.Height));
         var entry = new Kept { Value = raster, Used = ++uses };
         ByUse.Enqueue(entry, entry.Used);
         levels[level] = entry;
@@ -318,8 +360,9 @@ sealed class VectorSprite : Sprite
     sealed class Run;
 
     /// <param name="Ink">The part of <paramref name="Image"/> that is worth drawing, in its pixels.</param>
+    /// <param name="Hole">A clear box inside <paramref name="Ink"/> that is not drawn; empty if there is none.</param>
     /// <param name="Size">The image's, kept here since each look at the image's own is a call into the native library.</param>
-    readonly record struct Raster(VectorSprite Owner, int Level, SKImage Image, SKRect Ink, SKSizeI Size)
+    readonly record struct Raster(VectorSprite Owner, int Level, SKImage Image, SKRect Ink, SKRect Hole, SKSizeI Size)
     {
         /// <summary>Whether <see cref="Image"/> lives on the graphics device rather than in memory.</summary>
         public bool OnDevice { get; init; }
