@@ -6,6 +6,9 @@ sealed class VectorSprite : Sprite
     const int SmallestLevel = -4, LargestLevel = 6;
     const float LongestSide = 2400;
 
+    /// <summary>The filter that smooths a raster reads this many pixels beyond the one that it shows.</summary>
+    const int FilterReach = 2;
+
     /// <summary>The art of a crowded board fits in it; more room only kept the art of screens already left, beside its textures.</summary>
     const long BudgetBytes = 24 << 20;
 
@@ -81,11 +84,11 @@ sealed class VectorSprite : Sprite
         }
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(image, SKRect.Create(MathF.Round(corner.X), MathF.Round(corner.Y), image.Width, image.Height), Pixelwise, paint);
+        // Smoothing that has nothing to do is left out by Skia itself, and still smooths a recording that is replayed at another scale.
+        canvas.DrawImage(image, SKRect.Create(MathF.Round(corner.X), MathF.Round(corner.Y), image.Width, image.Height), DrawContext.Smooth,
+            paint);
         canvas.Restore();
     }
-
-    static readonly SKSamplingOptions Pixelwise = new(SKFilterMode.Nearest);
 
     /// <summary>
     /// Moves a raster to the graphics device that draws it. The device would otherwise keep a copy of its own beside it, and a driver that
@@ -148,7 +151,6 @@ sealed class VectorSprite : Sprite
     /// </summary>
     static SKRect HoleOf(SKImage image, SKRect ink)
     {
-        const int Reach = 2;
         using var pixmap = image.PeekPixels();
         if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.AlphaType == SKAlphaType.Opaque || ink.Width < 8 || ink.Height < 8)
             return SKRect.Empty;
@@ -166,14 +168,13 @@ sealed class VectorSprite : Sprite
             above--;
         while (below + 1 < bottom && pixels.Slice((below + 1) * stride + from, to - from).IndexOfAnyExcept(0u) < 0)
             below++;
-        var hole = new SKRect(from + Reach, above + Reach, to - Reach, below + 1 - Reach);
+        var hole = new SKRect(from + FilterReach, above + FilterReach, to - FilterReach, below + 1 - FilterReach);
         return hole.Width > 0 && hole.Height > 0 && hole.Width * hole.Height * 4 >= ink.Width * ink.Height ? hole : SKRect.Empty;
     }
 
     /// <summary>The box of the pixels that are not clear, widened by the reach of the filter that smooths them.</summary>
     static SKRect InkOf(SKImage image)
     {
-        const int Reach = 2;
         var whole = SKRect.Create(image.Width, image.Height);
         using var pixmap = image.PeekPixels();
         if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.AlphaType == SKAlphaType.Opaque)
@@ -190,7 +191,9 @@ sealed class VectorSprite : Sprite
             left = Math.Min(left, first);
             right = Math.Max(right, line.LastIndexOfAnyExcept(0u));
         }
-        return top < 0 ? SKRect.Empty : SKRect.Intersect(whole, new(left - Reach, top - Reach, right + 1 + Reach, bottom + 1 + Reach));
+        return top < 0
+            ? SKRect.Empty
+            : SKRect.Intersect(whole, new(left - FilterReach, top - FilterReach, right + 1 + FilterReach, bottom + 1 + FilterReach));
     }
 
     SKImage? Exact(DrawContext context, SKRect target)

@@ -79,6 +79,8 @@ static class ParticleShapes
                     break;
             }
         }
-        return [.. pieces];
+        // Where the ink fills nearly all of the picture, as a streak's does, one quad does as well as many.
+        var covered = pieces.Sum(piece => piece.Width * piece.Height);
+        return covered < .9f * width * height ? [.. pieces] : [SKRect.Create(width, height)];
     }
 }
