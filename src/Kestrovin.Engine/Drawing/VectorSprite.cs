@@ -6,6 +6,9 @@ sealed class VectorSprite : Sprite
     const int SmallestLevel = -4, LargestLevel = 6;
     const float LongestSide = 2400;
 
+    /// <summary>The filter that smooths a raster reads this many pixels beyond the one that it shows.</summary>
+    const int FilterReach = 2;
+
     /// <summary>The art of a crowded board fits in it; more room only kept the art of screens already left, beside its textures.</summary>
     const long BudgetBytes = 24 << 20;
 
@@ -59,9 +62,32 @@ sealed class VectorSprite : Sprite
     internal override void Draw(DrawContext context, SKRect part, SKRect target, SKPaint paint)
     {
         if (PixelExact && part == SKRect.Create(1, 1) && Exact(context, target) is { } image)
-            context.Canvas.DrawImage(image, target, DrawContext.Smooth, paint);
+            DrawExact(context.Canvas, image, target, paint);
         else
             DrawInked(context, part, target, paint);
+    }
+
+    /// <summary>
+    /// Draws a raster of the very size shown on whole pixels, each of its pixels on one of the surface's. A graphics driver that draws on
+    /// the processor copies such a picture in about half the time that it takes to blend it over a fraction of a pixel; the picture is
+    /// off by less than half a pixel, which no one sees.
+    /// </summary>
+    static void DrawExact(SKCanvas canvas, SKImage image, SKRect target, SKPaint paint)
+    {
+        var matrix = canvas.TotalMatrix;
+        var (corner, opposite) = (matrix.MapPoint(target.Left, target.Top), matrix.MapPoint(target.Right, target.Bottom));
+        if (corner.X > opposite.X || corner.Y > opposite.Y)
+        {
+            // Mirrored, which the matrix does and a rectangle of pixels does not.
+            canvas.DrawImage(image, target, DrawContext.Smooth, paint);
+            return;
+        }
+        canvas.Save();
+        canvas.ResetMatrix();
+        // Smoothing that has nothing to do is left out by Skia itself, and still smooths a recording that is replayed at another scale.
+        canvas.DrawImage(image, SKRect.Create(MathF.Round(corner.X), MathF.Round(corner.Y), image.Width, image.Height), DrawContext.Smooth,
+            paint);
+        canvas.Restore();
     }
 
     /// <summary>
@@ -101,15 +127,54 @@ sealed class VectorSprite : Sprite
         if (inked.Width <= 0 || inked.Height <= 0)
             return;
         var (x, y) = (target.Width / source.Width, target.Height / source.Height);
-        var shown = new SKRect(target.Left + (inked.Left - source.Left) * x, target.Top + (inked.Top - source.Top) * y,
-            target.Left + (inked.Right - source.Left) * x, target.Top + (inked.Bottom - source.Top) * y);
-        context.Canvas.DrawImage(raster.Image, inked, shown, DrawContext.Smooth, paint);
+        SKRect Shown(SKRect piece) => new(target.Left + (piece.Left - source.Left) * x, target.Top + (piece.Top - source.Top) * y,
+            target.Left + (piece.Right - source.Left) * x, target.Top + (piece.Bottom - source.Top) * y);
+        var hole = raster.Hole;
+        if (hole.Left <= inked.Left || hole.Top <= inked.Top || hole.Right >= inked.Right || hole.Bottom >= inked.Bottom)
+        {
+            context.Canvas.DrawImage(raster.Image, inked, Shown(inked), DrawContext.Smooth, paint);
+            return;
+        }
+        // The four sides of the hole, which meet edge to edge, each drawn where the whole would draw it.
+        ReadOnlySpan<SKRect> sides =
+        [
+            new(inked.Left, inked.Top, inked.Right, hole.Top), new(inked.Left, hole.Bottom, inked.Right, inked.Bottom),
+            new(inked.Left, hole.Top, hole.Left, hole.Bottom), new(hole.Right, hole.Top, inked.Right, hole.Bottom),
+        ];
+        foreach (var side in sides)
+            context.Canvas.DrawImage(raster.Image, side, Shown(side), DrawContext.Smooth, paint);
+    }
+
+    /// <summary>
+    /// A clear box around the middle of the ink, such as the inside of a frame, that is worth leaving out of a draw: empty where there is
+    /// none or it is small. It keeps the filter's reach from the ink, so that the sides around it show all that the whole would.
+    /// </summary>
+    static SKRect HoleOf(SKImage image, SKRect ink)
+    {
+        using var pixmap = image.PeekPixels();
+        if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.AlphaType == SKAlphaType.Opaque || ink.Width < 8 || ink.Height < 8)
+            return SKRect.Empty;
+        var pixels = pixmap.GetPixelSpan<uint>();
+        var stride = pixmap.RowBytes / 4;
+        var (left, top, right, bottom) = ((int)ink.Left, (int)ink.Top, (int)ink.Right, (int)ink.Bottom);
+        var (x, y) = ((left + right) / 2, (top + bottom) / 2);
+        var row = pixels.Slice(y * stride + left, right - left);
+        if (row[x - left] != 0)
+            return SKRect.Empty;
+        var from = left + row[..(x - left)].LastIndexOfAnyExcept(0u) + 1;
+        var to = row[(x - left)..].IndexOfAnyExcept(0u) is var after and >= 0 ? x + after : right;
+        var (above, below) = (y, y);
+        while (above > top && pixels.Slice((above - 1) * stride + from, to - from).IndexOfAnyExcept(0u) < 0)
+            above--;
+        while (below + 1 < bottom && pixels.Slice((below + 1) * stride + from, to - from).IndexOfAnyExcept(0u) < 0)
+            below++;
+        var hole = new SKRect(from + FilterReach, above + FilterReach, to - FilterReach, below + 1 - FilterReach);
+        return hole.Width > 0 && hole.Height > 0 && hole.Width * hole.Height * 4 >= ink.Width * ink.Height ? hole : SKRect.Empty;
     }
 
     /// <summary>The box of the pixels that are not clear, widened by the reach of the filter that smooths them.</summary>
     static SKRect InkOf(SKImage image)
     {
-        const int Reach = 2;
         var whole = SKRect.Create(image.Width, image.Height);
         using var pixmap = image.PeekPixels();
         if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.AlphaType == SKAlphaType.Opaque)
@@ -126,7 +191,9 @@ sealed class VectorSprite : Sprite
             left = Math.Min(left, first);
             right = Math.Max(right, line.LastIndexOfAnyExcept(0u));
         }
-        return top < 0 ? SKRect.Empty : SKRect.Intersect(whole, new(left - Reach, top - Reach, right + 1 + Reach, bottom + 1 + Reach));
+        return top < 0
+            ? SKRect.Empty
+            : SKRect.Intersect(whole, new(left - FilterReach, top - FilterReach, right + 1 + FilterReach, bottom + 1 + FilterReach));
     }
 
     SKImage? Exact(DrawContext context, SKRect target)
@@ -253,13 +320,14 @@ sealed class VectorSprite : Sprite
     }
 
     /// <summary>Rasterises a level and finds its ink, on whichever thread asks.</summary>
-    (SKImage Image, SKRect Ink) RenderLevel(int level)
+    (SKImage Image, SKRect Ink, SKRect Hole) RenderLevel(int level)
     {
         var image = Render(MathF.Pow(2, level + SmallestLevel));
-        return (image, InkOf(image));
+        var ink = InkOf(image);
+        return (image, ink, HoleOf(image, ink));
     }
 
-    Raster Keep(int level, (SKImage Image, SKRect Ink) made)
+    Raster Keep(int level, (SKImage Image, SKRect Ink, SKRect Hole) made)
     {
         var image = made.Image;
         usedBytes += image.Info.BytesSize;
@@ -270,7 +338,7 @@ sealed class VectorSprite : Sprite
             else
                 ByUse.Enqueue(oldest, oldest.Used);
         }
-        var raster = new Raster(this, level, image, made.Ink, new(image.Width, image.Height));
+        var raster = new Raster(this, level, image, made.Ink, made.Hole, new(image.Width, image.Height));
         var entry = new Kept { Value = raster, Used = ++uses };
         ByUse.Enqueue(entry, entry.Used);
         levels[level] = entry;
@@ -295,8 +363,9 @@ sealed class VectorSprite : Sprite
     sealed class Run;
 
     /// <param name="Ink">The part of <paramref name="Image"/> that is worth drawing, in its pixels.</param>
+    /// <param name="Hole">A clear box inside <paramref name="Ink"/> that is not drawn; empty if there is none.</param>
     /// <param name="Size">The image's, kept here since each look at the image's own is a call into the native library.</param>
-    readonly record struct Raster(VectorSprite Owner, int Level, SKImage Image, SKRect Ink, SKSizeI Size)
+    readonly record struct Raster(VectorSprite Owner, int Level, SKImage Image, SKRect Ink, SKRect Hole, SKSizeI Size)
     {
         /// <summary>Whether <see cref="Image"/> lives on the graphics device rather than in memory.</summary>
         public bool OnDevice { get; init; }

@@ -13,23 +13,30 @@ partial class Particles
     {
         if (Count == 0)
             return;
-        Array.Resize(ref sources, particles.Length);
-        Array.Resize(ref places, particles.Length);
-        Array.Resize(ref colors, particles.Length);
+        // A ready shape is drawn in the pieces that hold its ink; confetti, whose height changes as it tumbles, and a sprite, whole.
+        var pieces = Sprite is null && Shape != ParticleShape.Confetti ? Shape.Pieces() : null;
+        var each = pieces?.Length ?? 1;
+        Array.Resize(ref sources, particles.Length * each);
+        Array.Resize(ref places, particles.Length * each);
+        Array.Resize(ref colors, particles.Length * each);
         var picture = Sprite?.Rasterize(1) ?? Shape.Picture();
         var toLocal = Trail && Matrix4x4.Invert(Node.LocalToWorld, out var inverse) ? inverse : default;
         // Each look at the picture's size is a call into the native library, so it is read once for all the particles.
         var size = new Vector2(picture.Width, picture.Height);
         for (var i = 0; i < Count; i++)
-            Place(i, size, Vector3.Transform(particles[i].Source, toLocal).XY);
-        sources.AsSpan(Count).Clear();
-        colors.AsSpan(Count).Clear();
+        {
+            Place(i * each, i, size, Vector3.Transform(particles[i].Source, toLocal).XY);
+            if (pieces is not null)
+                Cut(i * each, pieces);
+        }
+        sources.AsSpan(Count * each).Clear();
+        colors.AsSpan(Count * each).Clear();
 
         context.Additive |= Additive;
         context.Canvas.DrawAtlas(picture, sources, places, colors, SKBlendMode.Modulate, DrawContext.Smooth, context.Tinted(Color));
     }
 
-    void Place(int index, Vector2 picture, Vector2 origin)
+    void Place(int entry, int index, Vector2 picture, Vector2 origin)
     {
         ref var particle = ref particles[index];
         var age = particle.Age / particle.Life;
@@ -39,8 +46,22 @@ partial class Particles
             : float.DegreesToRadians(particle.Angle);
         var height = picture.Y * (Shape == ParticleShape.Confetti ? .15f + .85f * MathF.Abs(MathF.Cos(angle * 1.7f)) : 1);
         var at = origin + particle.Position;
-        sources[index] = new(0, 0, picture.X, height);
-        places[index] = SKRotationScaleMatrix.Create(size / picture.X, -angle, at.X, -at.Y, picture.X / 2f, height / 2);
-        colors[index] = particle.Color.WithAlpha(particle.Color.A * Math.Min(1, Math.Min(age / FadeInShare, (1 - age) / FadeOutShare)));
+        sources[entry] = new(0, 0, picture.X, height);
+        places[entry] = SKRotationScaleMatrix.Create(size / picture.X, -angle, at.X, -at.Y, picture.X / 2f, height / 2);
+        colors[entry] = particle.Color.WithAlpha(particle.Color.A * Math.Min(1, Math.Min(age / FadeInShare, (1 - age) / FadeOutShare)));
+    }
+
+    /// <summary>Turns the whole picture placed at <paramref name="entry"/> into its pieces, each placed where it lies in the whole.</summary>
+    void Cut(int entry, SKRect[] pieces)
+    {
+        var (whole, color) = (places[entry], colors[entry]);
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var piece = pieces[i];
+            sources[entry + i] = piece;
+            places[entry + i] = new(whole.SCos, whole.SSin, whole.TX + whole.SCos * piece.Left - whole.SSin * piece.Top,
+                whole.TY + whole.SSin * piece.Left + whole.SCos * piece.Top);
+            colors[entry + i] = color;
+        }
     }
 }

@@ -45,16 +45,30 @@ public class SpriteTests : WorldTest
     }
 
     [Theory]
-    [InlineData(0, 0, 1, 1)]
-    [InlineData(0.3f, 0.1f, 0.5f, 0.6f)]
-    [InlineData(0, 0, 0.2f, 0.2f)]
-    public void Art_with_clear_margins_shows_as_if_its_whole_picture_were_drawn(float x, float y, float width, float height)
+    [InlineData("blot", 0, 0, 1, 1)]
+    [InlineData("blot", 0.3f, 0.1f, 0.5f, 0.6f)]
+    [InlineData("blot", 0, 0, 0.2f, 0.2f)]
+    [InlineData("frame", 0, 0, 1, 1)]
+    [InlineData("frame", 0.3f, 0.1f, 0.5f, 0.6f)]
+    [InlineData("marked frame", 0, 0, 1, 1)]
+    public void Art_with_clear_margins_or_a_clear_middle_shows_as_if_its_whole_picture_were_drawn(
+        string kind, float x, float y, float width, float height)
     {
-        // A blot off the middle of a mostly clear sheet, turned and stretched so that every pixel is smoothed.
+        // A blot off the middle of a mostly clear sheet, or a frame that is clear inside but for a mark off its middle; turned and
+        // stretched so that every pixel is smoothed.
         var art = Sprite.FromDrawing(200, 120, canvas =>
         {
             using var ink = new SKPaint { Color = SKColors.OrangeRed, IsAntialias = true };
-            canvas.DrawOval(new SKRect(96, 30, 170, 70), ink);
+            if (kind == "blot")
+            {
+                canvas.DrawOval(new SKRect(96, 30, 170, 70), ink);
+                return;
+            }
+            canvas.DrawRect(4, 90, 192, 26, ink);
+            if (kind == "marked frame")
+                canvas.DrawCircle(150, 40, 3, ink);
+            (ink.IsStroke, ink.StrokeWidth) = (true, 3);
+            canvas.DrawRoundRect(new SKRect(3, 3, 197, 117), 7, 7, ink);
         });
         Node Shown(Sprite sprite) => new Node("Art", new Image(sprite) { Uv = new(x, y, width, height), Color = Color.Hex(0xC0E0FF, 0.8f) })
             .Sized(300, 200).At(20, -30).Turned(17);

@@ -41,6 +41,24 @@ public class EffectTests : WorldTest
     }
 
     [Fact]
+    public void A_ring_drawn_in_pieces_shows_whole_at_any_turn()
+    {
+        const float radius = 200;
+        Show(new Node("Canvas", new Canvas(), new Node("Ring",
+            new Particles { Shape = ParticleShape.Ring, Color = Color.White, Loop = false, Burst = 1, Life = 4, Size = 2 * radius, Spin = 90 })));
+        Pass(.5);
+        using var picture = Screen.Capture();
+        using var pixels = SKBitmap.FromImage(picture);
+        byte[] Around(float share) => [.. Enumerable.Range(0, 40).Select(step => pixels.GetPixel(
+            (int)MathF.Round(Screen.Width / 2f + share * radius * MathF.Cos(step * MathF.Tau / 40)),
+            (int)MathF.Round(Screen.Height / 2f + share * radius * MathF.Sin(step * MathF.Tau / 40))).Red)];
+
+        Assert.All(Around(.88f), brightness => Assert.InRange(brightness, 240, 255));
+        Assert.InRange(Around(.76f).Max() - Around(.76f).Min(), 0, 24);
+        Assert.All([.. Around(0), .. Around(.5f), .. Around(1.05f)], brightness => Assert.Equal(0, brightness));
+    }
+
+    [Fact]
     public void The_nearer_triangle_of_a_mesh_covers_the_farther()
     {
         Vector3[] Triangle(float z) => [new(-99, -99, z), new(99, -99, z), new(0, 99, z)];
