@@ -46,4 +46,26 @@ public sealed class WordingTests
             .Select(line => $"{Path.GetRelativePath(root, source.File)}: {line.Trim()}")).ToList();
         Assert.True(strays.Count == 0, "Counts come from the common sheet's \"Times\" line:\n" + string.Join('\n', strays));
     }
+
+    /// <summary>The guild trials' announcement and help speak of the opponents that the event really sets, in both languages.</summary>
+    [Fact]
+    public void The_guild_trials_texts_name_the_events_opponents()
+    {
+        var root = ContentFolder.ProjectRoot;
+        var names = File.ReadLines(Path.Combine(root, "content", "tables", "event_opponents.tsv"))
+            .Select(line => line.Split('\t')).Where(columns => columns[0] == "guild_trials")
+            .Select(columns => columns[3].Split(" | ")).ToList();
+        Assert.NotEmpty(names);
+        var texts = File.ReadLines(Path.Combine(root, "content", "text", "Menu", "events.tsv")).Select(line => line.Split('\t'))
+            .Where(columns => columns[0] is "EventMatch_simple_match_guild_trials_Announce" or "Help_GuildTrials_Text").ToList();
+        Assert.Equal(2, texts.Count);
+        // A Warden is named by the title the texts count, anyone else by name.
+        var missing = (from text in texts
+                       from language in new[] { 0, 1 }
+                       from name in names
+                       let word = name[language].Split(new[] { ' ', '\u30FB' })[0]
+                       where !text[1 + language].Contains(word == "Warden" || word == "ウォーデン" ? word : name[language])
+                       select $"{text[0]} ({(language == 0 ? "en" : "ja")}) does not speak of {name[language]}").ToList();
+        Assert.True(missing.Count == 0, string.Join('\n', missing));
+    }
 }

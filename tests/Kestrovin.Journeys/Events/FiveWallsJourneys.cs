@@ -68,6 +68,8 @@ public sealed class FiveWallsJourneys : LobbyJourney
         game.Tap("Btn_Wall1");
         ChooseDeck("Btn_Deck", 2);
         game.Wait(Text("Popup_EventMatch_GalaDeckSet").Split('{')[0]);
+        var plate = Scenes.Find<GalaDeckSettings>()!.Node.FindAll<Label>().Single(label => label.Node.Name == "Txt_DeckName");
+        Assert.Equal(DeckName(2), plate.Text);
         game.Tap("ButtonR");
         game.WaitUntil(() => game.Texts().Contains(DeckName(2)), what: "the registered deck");
         game.Restart();

@@ -135,6 +135,38 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.Settle(2);
     }
 
+    /// <summary>
+    /// A cup battle counts in the round as its result screen says it ended: played out, given up, or asked again after the answer to
+    /// its start or its retire was lost on the way. With seed 8 the played battle is won, with 21 lost.
+    /// </summary>
+    [Theory]
+    [InlineData(8, "play")]
+    [InlineData(21, "play")]
+    [InlineData(8, "retire")]
+    [InlineData(21, "start lost")]
+    [InlineData(8, "retire lost")]
+    public void A_cup_battle_counts_as_its_result_screen_says(long seed, string ending)
+    {
+        game.Server.Faults.BattleSeed = seed;
+        Entered(firstWins: 0);
+        game.WaitTill("11:00");
+        OpenCup();
+        game.WaitUntil(() => game.CanTap("Btn_Battle"), 60, "the round's battle button");
+        if (ending == "start lost")
+            game.Server.Faults.LoseAnswer("shield/battle/start");
+        if (ending == "retire lost")
+            game.Server.Faults.LoseAnswer("game/surrender");
+        game.TapPastNotices("Btn_Battle", () => game.Sees("BattleScene"));
+        var duel = game.JoinBattle();
+        var shown = ending.StartsWith("retire") ? duel.Retire() : duel.PlayToEnd();
+        game.LeaveResult(() => Scenes.Find<DOVADEzPortal>() is not null);
+        game.Settle(2);
+        var counted = game.Server.Run(work => Shields.Of(work.FindPlayer(1)!) is var entry ? (entry.FirstWins, entry.FirstLosses) : default);
+        Assert.Equal(shown == ResultScene.ResultType.Win ? (1, 0) : (0, 1), counted);
+        var wins = Scenes.Find<DOVADEzPortal>()!.Node.FindAll<Label>().Single(label => label.Node.Name == "Txt_WinCount");
+        Assert.Equal($"{counted.FirstWins}/5", wins.Text);
+    }
+
     [Fact]
     public void Both_rounds_are_won_from_the_portal_and_the_final_place_shows_the_points_of_each()
     {

@@ -2,12 +2,15 @@ namespace VOK;
 
 partial class DeckEditScrollView
 {
-    const float RowGap = 12;
+    const float RowGap = 12, EmptyNoteHeight = 200;
 
     readonly Dictionary<DeckMode, Node> bars = [];
     Label txt_Title = null!, txt_Memo = null!, txt_Decknumber = null!, conditionText = null!;
-    Node btn_Help = null!;
+    Node btn_Help = null!, emptyNote = null!;
     ToggleButton OrderToggle = null!;
+
+    /// <summary>What sorts or deletes the decks, which have nothing to work on while there is no deck.</summary>
+    readonly List<Button> deckControls = [];
 
     /// <summary>The whole screen of the list, with its title and its bars.</summary>
     public static Node Build(MenuDeckEditV2 menu, DeckScene.Mode mode, out DeckEditScrollView list)
@@ -15,10 +18,11 @@ partial class DeckEditScrollView
         var view = list = new DeckEditScrollView();
         var conditions = Kit.Button("Btn_conditions", "CardMenu0193", view.OnClickConditions, Icon.Sort).Sized(0, Theme.TouchSize).Wide();
         view.conditionText = conditions.Node.Get<Label>("Txt");
-        view.bars[DeckMode.MyDeck] = Kit.Row("Normal", conditions,
-            view.OrderToggle = DeckUi.OrderToggle(descendingFirst: true, _ => view.Setup()),
-            // The five-walls event has no request that deletes a deck.
-            mode == DeckScene.Mode.Event ? null : Kit.IconButton("Btn_DeleteSelect", Icon.Delete, view.OnClickDeleteSelect)).Spaced(8);
+        view.OrderToggle = DeckUi.OrderToggle(descendingFirst: true, _ => view.Setup());
+        // The five-walls event has no request that deletes a deck.
+        var delete = mode == DeckScene.Mode.Event ? null : Kit.IconButton("Btn_DeleteSelect", Icon.Delete, view.OnClickDeleteSelect);
+        view.deckControls.AddRange(new[] { conditions, view.OrderToggle.Node.Get<Button>(), delete }.OfType<Button>());
+        view.bars[DeckMode.MyDeck] = Kit.Row("Normal", conditions, view.OrderToggle, delete).Spaced(8);
         view.bars[DeckMode.Delete] = Kit.Row("DeleteSelect",
             Kit.Button("Btn_Cancel", "Cancel", view.OnClickDeleteCancel).Sized(0, Theme.TouchSize).Wide(),
             Kit.Danger("Btn_Delete", "DeckDelete", view.OnClickDeleteDecision, Icon.Delete).Sized(0, Theme.TouchSize).Wide()).Hidden();
@@ -33,6 +37,9 @@ partial class DeckEditScrollView
                     Kit.Text("Txt", "CardMenu0004", Theme.Small).Tinted(Theme.Muted),
                     view.txt_Decknumber = Kit.Heading("Txt_Decknumber", size: Theme.Body))).DockTop(48, DeckUi.Top + 4, 24),
             new Node("Sort", view.bars.Values.Select(bar => bar.Fill())).DockTop(Theme.TouchSize, DeckUi.Top + 60, 24),
-            Kit.List("List", view, DeckTile.Height + RowGap, DeckEditScrollViewCell.Build).Fill(24, DeckUi.Top + 136, 24, 8));
+            Kit.List("List", view, DeckTile.Height + RowGap, DeckEditScrollViewCell.Build).Fill(24, DeckUi.Top + 136, 24, 8),
+            // The five walls show a tile for every free place instead.
+            view.emptyNote = new Node("Empty", Kit.Empty("Note", Icon.Deck, mode == DeckScene.Mode.DOVADEz ? "DeckListEmptyCup" : "DeckListEmpty")
+                .At(Anchor.Top, 0, -24)).Hidden());
     }
 }

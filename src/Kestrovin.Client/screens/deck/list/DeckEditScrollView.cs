@@ -34,13 +34,27 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     {
         var mode = Mode == DeckMode.Suggesion ? DeckMode.MyDeck : Mode;
         var vacancies = Menu.Mode == DeckScene.Mode.Event ? Math.Max(0, UserDecks.MaxDeckNum - decks.Count) : 0;
+        var firstRows = mode == DeckMode.MyDeck ? FirstRows().ToList() : [];
         txt_Decknumber.Text = CountText();
         Show(mode,
         [
-            .. mode == DeckMode.MyDeck ? FirstRows() : [],
+            .. firstRows,
             .. decks.Select(deck => new CellData(Kind.Deck, deck.DeckId)),
             .. Enumerable.Repeat(new CellData(Kind.NoData), vacancies),
         ]);
+        ShowWhetherEmpty(decks.Count == 0, vacancies == 0, firstRows.Count);
+    }
+
+    /// <summary>
+    /// Without a deck there is nothing to sort or delete, and a line under the first rows says how to make one, unless tiles for the free
+    /// places say it already.
+    /// </summary>
+    void ShowWhetherEmpty(bool isEmpty, bool withoutTiles, int rowsAbove)
+    {
+        foreach (var control in deckControls)
+            control.Interactable = !isEmpty;
+        emptyNote.Active = isEmpty && withoutTiles;
+        emptyNote.DockTop(EmptyNoteHeight, DeckUi.Top + 136 + rowsAbove * (DeckTile.Height + RowGap), 24);
     }
 
     public void UpdateDeleteFlag(int deckId)
@@ -111,6 +125,7 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     void Show(DeckMode mode, IEnumerable<CellData> rows)
     {
         Mode = mode;
+        emptyNote.Active = false;
         var suggests = mode == DeckMode.Suggesion;
         var isShields = Menu.Mode == DeckScene.Mode.DOVADEz && mode == DeckMode.MyDeck;
         txt_Title.Text = DeckDialogs.Text(suggests ? "SubTitle_Suggesion" : "SubTitle_MyDeck");

@@ -73,6 +73,8 @@ public partial class GalaDeckSettings : GalaMenuBase
             localSave.SetDeckId(Key, id);
             localSave.Save();
             deckNumber = id;
+            // The confirmation says the deck is registered, so the plate behind it says so too.
+            UpdateDeckName();
             return Streams.NextFrame();
         }).SelectMany(_ =>
         {

@@ -70,6 +70,7 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
             localSave.SetDeckId(GalaDeckSettings.Key, id);
             localSave.Save();
             deckNumber = id;
+            UpdateDeckName();
             return Streams.NextFrame();
         }).SelectMany(_ => popupSystem.OpenButton1(messageManager.GetText("EventMatch_GalaBattleEmperor"), CommonText.Ok).Take(1));
     }
