@@ -141,8 +141,32 @@ public static class LineBreaking
         var last = text[i - 1];
         if (IsIn(Prefixes, last) && kinds[i] == Kind.Kanji)
             return false;
+        // もう binds to the count after it: もう一度, もう一枚.
+        if (text[i] == '一' && i - start >= 2 && text[i - 2] == 'も' && last == 'う')
+            return false;
         var between = start > 0 && kinds[start - 1] == Kind.Kanji && kinds[i] == Kind.Kanji && start == i - 1;
         return !between || IsIn(Particles, last);
+    }
+
+    /// <summary>
+    /// Whether the mark at <paramref name="i"/>, such as an ellipsis, stands among Latin text, which a Japanese typeface's mid-height
+    /// marks look wrong beside: the nearest letter before it on its line, or after it where it opens the line, is Latin. A run of
+    /// the same mark is judged as one, so that 「……すごく」 after a line break keeps both at one height.
+    /// </summary>
+    public static bool IsAmongLatin<T>(ReadOnlySpan<T> text, int start, int end, int i, Func<T, int> codePointOf)
+    {
+        var mark = codePointOf(text[i]);
+        var before = i - 1;
+        while (before >= start && codePointOf(text[before]) == mark)
+            before--;
+        if (before >= start && !IsSpace(codePointOf(text[before])))
+            return IsLatin(codePointOf(text[before]));
+        var after = i + 1;
+        while (after < end && codePointOf(text[after]) == mark)
+            after++;
+        return after < end && IsLatin(codePointOf(text[after]));
+
+        static bool IsLatin(int codePoint) => codePoint is > ' ' and <= byte.MaxValue;
     }
 
     static Kind KindOf(int codePoint, Kind previous) => codePoint switch

@@ -147,11 +147,12 @@ partial class TextLayout
                 var (left, right, size) = Advance(character, fontSize, Box.X, ref pen);
                 var cell = new SKRect(x + left, top, x + right, top + line.Height);
                 var rise = character.Style.Rise.Resolve(size, size);
-                // A Japanese typeface raises the ellipsis to mid-height, which looks wrong after Latin letters.
-                if (i > 0 && character.CodePoint == Ellipsis && Shaped[i - 1].CodePoint <= byte.MaxValue)
+                // A Japanese typeface raises the ellipsis to mid-height, which looks wrong beside Latin letters.
+                if (character.CodePoint == Ellipsis && LineBreaking.IsAmongLatin(Shaped, line.Start, line.End, i, character => character.CodePoint))
                     rise -= character.Glyph.Clearance * size;
                 placed.Add(new PlacedGlyph(character.Glyph, character.Source, character.Style, size, baseline - rise, cell));
             }
         }
     }
+
 }

@@ -63,8 +63,24 @@ public class TextLayoutTests
     [InlineData("あと3ターン", 4, "あと|3ターン")]
     [InlineData("カードではない", 5, "カードでは|ない")]
     [InlineData("よろしくね♪", 5, "よろし|くね♪")]
+    [InlineData("手札をもう一度引く", 6, "手札を|もう一度引く")]
     public void Japanese_lines_break_between_phrases(string text, int characters, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, characters * 20).Lines);
+
+    [Theory]
+    [InlineData("Wait…", 4, true)]
+    [InlineData("Wait……", 5, true)]
+    [InlineData("\n……すごく", 1, false)]
+    [InlineData("\n……すごく", 2, false)]
+    [InlineData("す\n…a", 2, true)]
+    [InlineData("そう…", 2, false)]
+    [InlineData("…", 0, false)]
+    public void An_ellipsis_takes_the_height_of_the_letters_beside_it(string text, int at, bool latin)
+    {
+        var codePoints = text.EnumerateRunes().Select(rune => rune.Value).ToArray();
+        var start = Array.LastIndexOf(codePoints, '\n', at) + 1;
+        Assert.Equal(latin, LineBreaking.IsAmongLatin<int>(codePoints, start, codePoints.Length, at, codePoint => codePoint));
+    }
 
     [Theory]
     [InlineData("カードを獲得しました。", 8, false)]
