@@ -13,6 +13,12 @@ public abstract class Renderer : Component
 
     /// <summary>Must not change the scene tree, and should not allocate.</summary>
     protected internal abstract void Draw(DrawContext context);
+
+    /// <summary>
+    /// True when <see cref="Draw"/> would leave the canvas as it is, so that the frame need not place the node on the canvas for it.
+    /// It must be cheap and must not allocate; a subclass whose <see cref="Draw"/> shows more than its base says so here too.
+    /// </summary>
+    protected internal virtual bool DrawsNothing => false;
 }
 
 /// <summary>A renderer that fills its node's rectangle and can catch the pointer there.</summary>

@@ -249,6 +249,9 @@ sealed class SceneRenderer
 
     void DrawRenderer(Renderer renderer, Inherited inherited)
     {
+        // Placing a node sets the canvas's matrix, a call into the native library, which a renderer with nothing to show is spared.
+        if (renderer.DrawsNothing)
+            return;
         var material = renderer.Material;
         var tint = material is null ? inherited.Tint : inherited.Tint * material.Color;
         if (renderer is Graphic graphic)

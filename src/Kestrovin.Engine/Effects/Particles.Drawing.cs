@@ -9,6 +9,8 @@ partial class Particles
     SKRotationScaleMatrix[] places = [];
     SKColor[] colors = [];
 
+    protected internal override bool DrawsNothing => Count == 0;
+
     protected internal override void Draw(DrawContext context)
     {
         if (Count == 0)

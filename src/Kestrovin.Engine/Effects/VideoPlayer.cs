@@ -57,6 +57,8 @@ public sealed class VideoPlayer : Image, IAnimation
 
     public void Stop() => (IsPlaying, finished, Time) = (false, false, 0);
 
+    protected internal override bool DrawsNothing => false;
+
     protected internal override void Draw(DrawContext context)
     {
         // Decoded here, so that a movie that nobody sees costs nothing.

@@ -131,6 +131,8 @@ public class Label : Graphic, IHasSizeWish
         shading?.Shader.Dispose();
     }
 
+    protected internal override bool DrawsNothing => Text.Length == 0;
+
     protected internal override void Draw(DrawContext context)
     {
         if (Text.Length == 0)

@@ -27,9 +27,10 @@ public sealed partial class Node : IPlaceable
     public int Layer { get; set; }
 
     /// <summary>
-    /// The opacity of this node and everything below it: that of its <see cref="CanvasGroup"/>, which is added when needed.
+    /// The opacity of this node and everything below it: that of its <see cref="CanvasGroup"/>, which is added when needed. It is read
+    /// in many a frame, so the group is the one that the node keeps at hand for drawing rather than one looked for again.
     /// </summary>
-    public float Alpha { get => Find<CanvasGroup>()?.Alpha ?? 1; set => GetOrAdd<CanvasGroup>().Alpha = value; }
+    public float Alpha { get => Parts.Group?.Alpha ?? 1; set => (Parts.Group ?? Add<CanvasGroup>()).Alpha = value; }
 
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;

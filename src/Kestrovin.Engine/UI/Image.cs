@@ -54,6 +54,8 @@ public class Image(Sprite? sprite = null) : Graphic
             Streams.All(hidden.Select(piece => piece.Sprite is VectorSprite art ? art.Prepare(shown.LastScale) : piece.Prepare())));
     }
 
+    protected internal override bool DrawsNothing => FillAmount <= 0 || (HideWhenEmpty && (Sprite ?? Material?.Texture) is null);
+
     protected internal override void Draw(DrawContext context)
     {
         var shown = Sprite ?? Material?.Texture;

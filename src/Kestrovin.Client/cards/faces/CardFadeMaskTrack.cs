@@ -29,6 +29,8 @@ public sealed class CardImage : Image
 {
     public CardImage() => HideWhenEmpty = true;
 
+    protected override bool DrawsNothing => false;
+
     protected override void Draw(DrawContext context)
     {
         if (Material?.GetTexture(CardFadeMaskTrack.MaskProperty) is not { } mask)

@@ -53,6 +53,8 @@ public sealed class Gauge(Skin track, Skin bar) : Surface(track)
 {
     readonly Sprite barSprite = bar.ToSprite();
 
+    protected override bool DrawsNothing => false;
+
     protected override void Draw(DrawContext context)
     {
         Draw(context, Sprite!, Skin, context.Bounds, Color.White);

@@ -5,6 +5,8 @@ namespace VOK;
 /// <summary>The frame of a closed pack in the colour of its look, and the plain pack that stands in for one without its own picture.</summary>
 public sealed class PackFrame : Image
 {
+    protected override bool DrawsNothing => false;
+
     protected override void Draw(DrawContext context)
     {
         var bounds = SKRect.Inflate(context.Bounds, -2, -2);
