@@ -63,7 +63,10 @@ public sealed class BattleConnectionTests : IDisposable
     [Fact]
     public void A_rank_match_with_nobody_to_meet_is_fought_against_a_stand_in_and_can_be_looked_back_on()
     {
+        // Nobody comes on the matching service's own timer, which a busy machine runs late: frames keep to the wall clock meanwhile.
+        game.PacesRealTime = true;
         Run(client.MatchCrossEntry(1, isFreeMatch: false, isAutoBattle: false));
+        game.PacesRealTime = false;
         Assert.Equal((false, true, 408), (client.IsMatching, client.MatchTimedout, client.FailedStatusCode));
         var rival = game.Await(client.MatchSontakunEntry(BattleServer.SontakunType.SONTAKU_COM, 1, false)).DisplayRival.DisplayRivalList[0];
         Assert.NotEmpty(rival.name);
