@@ -1,5 +1,3 @@
-using Kestrovin.Rules;
-
 namespace Kestrovin.Server.Tests;
 
 public class DeckBuilderTests

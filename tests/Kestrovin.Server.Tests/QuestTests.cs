@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Kestrovin.Server.Tests;
 
 public sealed class QuestTests : ServerTest

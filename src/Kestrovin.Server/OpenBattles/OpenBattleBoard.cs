@@ -1,5 +1,3 @@
-using Kestrovin.Rules;
-
 namespace Kestrovin.Server;
 
 /// <summary>One published partner and deck that others may challenge until it closes.</summary>

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Buffers;
-using System.Text;
 using System.Text.Json.Serialization;
 
 namespace Kestrovin.Server;

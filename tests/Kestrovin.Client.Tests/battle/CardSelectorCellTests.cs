@@ -1,5 +1,3 @@
-using VOK.Battle;
-
 namespace VOK.Tests;
 
 public sealed class CardSelectorCellTests : WorldTest

@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using VOK.Battle;
 using VOK.Battle.Events;
 using static Kestrovin.Dev.BattlePlan;
 using Result = VOK.ResultScene.ResultType;

@@ -1,4 +1,3 @@
-using VOK.Battle;
 using VOK.Battle.Events;
 using VOK.Battle.ScrollView;
 using static Kestrovin.Dev.BattlePlan;

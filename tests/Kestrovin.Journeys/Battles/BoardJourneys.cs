@@ -1,4 +1,3 @@
-using VOK.Battle;
 using VOK.Battle.Events;
 using static Kestrovin.Dev.BattlePlan;
 using Effect = VOK.Battle.GeneralEffects.Type;

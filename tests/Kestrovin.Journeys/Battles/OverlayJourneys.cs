@@ -1,4 +1,3 @@
-using VOK.Battle;
 using static Kestrovin.Dev.BattlePlan;
 using static VOK.Battle.BoardGeometry;
 using Side = VOK.Battle.Side;

@@ -1,4 +1,3 @@
-using VOK.Battle.Events;
 using static Kestrovin.Dev.BattlePlan;
 
 namespace Kestrovin.Journeys;

@@ -1,4 +1,3 @@
-using Kestrovin.Engine;
 using Kestrovin.Server;
 
 namespace Kestrovin.Journeys;

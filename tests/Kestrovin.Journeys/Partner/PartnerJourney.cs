@@ -1,4 +1,3 @@
-using Kestrovin.Server;
 using Player = Kestrovin.Server.Player;
 
 namespace Kestrovin.Journeys;

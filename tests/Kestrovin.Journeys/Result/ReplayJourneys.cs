@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Kestrovin.Server;
-using VOK.Battle;
 
 namespace Kestrovin.Journeys;
 

@@ -1,4 +1,3 @@
-using VOK.Battle;
 using VOK.Battle.Events;
 
 namespace Kestrovin.Journeys;

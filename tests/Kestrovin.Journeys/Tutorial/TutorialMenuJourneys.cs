@@ -1,5 +1,3 @@
-using VOK.Battle;
-
 namespace Kestrovin.Journeys;
 
 public sealed class TutorialMenuJourneys : IDisposable

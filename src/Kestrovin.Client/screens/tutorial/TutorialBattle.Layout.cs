@@ -1,5 +1,3 @@
-using VOK.Battle;
-
 namespace VOK;
 
 partial class TutorialBattle

@@ -1,5 +1,3 @@
-using VOK.Battle;
-
 namespace VOK;
 
 /// <summary>The lessons again, each marked once cleared, and the practice battles against each colour.</summary>

@@ -1,4 +1,3 @@
-using VOK.Battle;
 using Cause = VOK.Battle.CardStateBase.Aliment.AlimentValue.CauseCardAndParamPair;
 
 namespace Kestrovin.Dev;

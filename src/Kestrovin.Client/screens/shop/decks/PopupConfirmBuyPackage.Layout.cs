@@ -1,5 +1,3 @@
-using ShopItem = VOK.GameServer.ResponseShopItemList.ShopItem;
-
 namespace VOK;
 
 partial class PopupConfirmBuyPackage

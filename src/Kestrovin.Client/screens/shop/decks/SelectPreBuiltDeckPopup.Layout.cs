@@ -1,4 +1,3 @@
-using PaymentType = VOK.BuyPreBuiltDeckMenu.PaymentType;
 using ShopItem = VOK.GameServer.ResponseShopItemList.ShopItem;
 
 namespace VOK;
