@@ -117,15 +117,6 @@ public sealed class ShieldsJourneys : LobbyJourney
             (GameManager.Instance.MenuParam.Type, game.CanTap("Btn_Entry"), game.CanTap("Btn_Deck")));
     }
 
-    /// <summary>The player has entered today's cup and has a deck, with so many wins of the first round.</summary>
-    void Entered(int firstWins) => game.Server.Run(work =>
-    {
-        var entry = Shields.Of(work.FindPlayer(1)!);
-        var starter = Kestrovin.Rules.Catalog.Standard.StarterDecks[0];
-        (entry.IsEntered, entry.IsPackOpened, entry.Lent, entry.Cards, entry.Forces, entry.FirstWins) =
-            (true, true, [.. starter.Cards], [.. starter.Cards], [.. starter.Forces], firstWins);
-    });
-
     void WinACupBattle()
     {
         game.WaitUntil(() => game.CanTap("Btn_Battle"), 60, "the round's battle button");
@@ -148,7 +139,7 @@ public sealed class ShieldsJourneys : LobbyJourney
     public void A_cup_battle_counts_as_its_result_screen_says(long seed, string ending)
     {
         game.Server.Faults.BattleSeed = seed;
-        Entered(firstWins: 0);
+        game.EnterTheCup();
         game.WaitTill("11:00");
         OpenCup();
         game.WaitUntil(() => game.CanTap("Btn_Battle"), 60, "the round's battle button");
@@ -170,7 +161,7 @@ public sealed class ShieldsJourneys : LobbyJourney
     [Fact]
     public void Both_rounds_are_won_from_the_portal_and_the_final_place_shows_the_points_of_each()
     {
-        Entered(firstWins: 1);
+        game.EnterTheCup(firstWins: 1);
         game.WaitTill("11:00");
         OpenCup();
         WinACupBattle();
@@ -200,7 +191,7 @@ public sealed class ShieldsJourneys : LobbyJourney
     [Fact]
     public void The_portal_marks_the_step_under_way_and_its_ranking_has_no_empty_tabs_or_dead_help()
     {
-        Entered(firstWins: 0);
+        game.EnterTheCup();
         game.WaitTill("11:00");
         OpenCup();
         game.WaitUntil(() => game.CanTap("Btn_Battle"), 60, "the first round's battle button");
@@ -219,7 +210,7 @@ public sealed class ShieldsJourneys : LobbyJourney
     [Fact]
     public void A_retire_gives_its_reward_under_a_row_that_says_retired_with_no_place_and_no_points()
     {
-        Entered(firstWins: 1);
+        game.EnterTheCup(firstWins: 1);
         game.WaitTill("11:00");
         OpenCup();
         game.WaitUntil(() => game.CanTap("Btn_Retire"), 60, "the retire button");
@@ -237,7 +228,7 @@ public sealed class ShieldsJourneys : LobbyJourney
     [Fact]
     public void Waiting_for_the_results_polls_every_five_seconds_and_never_once_the_screen_has_gone()
     {
-        Entered(firstWins: 1);
+        game.EnterTheCup(firstWins: 1);
         game.WaitTill("15:00");
         OpenCup();
         WaitForText(Text("DOVADEz_Timeup_FinalRound").Split('.')[0]);

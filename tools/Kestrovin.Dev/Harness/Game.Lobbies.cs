@@ -53,6 +53,15 @@ public sealed partial class Game
         Wait("Txt_Ranking_Old");
     }
 
+    /// <summary>The player has entered today's cup and has the first starter deck, with so many wins of the first round.</summary>
+    public void EnterTheCup(int firstWins = 0) => Server.Run(work =>
+    {
+        var entry = Kestrovin.Server.Shields.Of(work.FindPlayer(1)!);
+        var starter = Kestrovin.Rules.Catalog.Standard.StarterDecks[0];
+        (entry.IsEntered, entry.IsPackOpened, entry.Lent, entry.Cards, entry.Forces, entry.FirstWins) =
+            (true, true, [.. starter.Cards], [.. starter.Cards], [.. starter.Forces], firstWins);
+    });
+
     public void RefreshHub()
     {
         Tap("Btn_Back");

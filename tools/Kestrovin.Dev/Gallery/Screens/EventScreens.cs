@@ -241,14 +241,7 @@ static class EventScreens
         game.WaitFor<PopupWindowDescription>();
         yield return "rates";
         game.Tap("Btn_Close");
-        game.Server.Run(work =>
-        {
-            var player = work.FindPlayer(1)!;
-            var entry = Shields.Of(player);
-            var starter = Kestrovin.Rules.Catalog.Standard.StarterDecks[0];
-            (entry.IsEntered, entry.IsPackOpened, entry.Lent, entry.Cards, entry.Forces) =
-                (true, true, [.. starter.Cards], [.. starter.Cards], [.. starter.Forces]);
-        });
+        game.EnterTheCup();
         game.Tap("Btn_Back");
         game.Wait("Cell");
         TapTitle(game, "SubTitle_100DIVOREv");
@@ -290,13 +283,7 @@ static class EventScreens
     static IEnumerable<string> CupRetired(Game game)
     {
         game.WaitTill("09:00");
-        game.Server.Run(work =>
-        {
-            var entry = Shields.Of(work.FindPlayer(1)!);
-            var starter = Kestrovin.Rules.Catalog.Standard.StarterDecks[0];
-            (entry.IsEntered, entry.IsPackOpened, entry.Lent, entry.Cards, entry.Forces) =
-                (true, true, [.. starter.Cards], [.. starter.Cards], [.. starter.Forces]);
-        });
+        game.EnterTheCup();
         OpenEvent(game, "SubTitle_100DIVOREv");
         game.Wait("Btn_Deck");
         game.WaitTill("11:00");
