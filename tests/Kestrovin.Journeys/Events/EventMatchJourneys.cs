@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Kestrovin.Server;
 
 namespace Kestrovin.Journeys;
@@ -14,11 +15,14 @@ public sealed class EventMatchJourneys : LobbyJourney
         return game.JoinBattle();
     }
 
-    void OpenTrial()
+    /// <param name="isFirstVisit">The trial's help greets the visit, and is closed.</param>
+    void OpenTrial(bool isFirstVisit = false)
     {
         game.OpenEventList();
         game.Tap(Text("EventMatch_simple_match_guild_trials_Title"));
         game.Tap(Text("EventMatch_simple_match_03_Title"));
+        if (isFirstVisit)
+            game.WaitFor<PopupPageTutorial>();
         game.CloseHelp();
         game.Wait("Btn_Matching");
     }
@@ -41,6 +45,26 @@ public sealed class EventMatchJourneys : LobbyJourney
         Fight("Btn_Matching").Win();
         game.LeaveResult();
         Assert.Equal(before + 30, Jewels);
+    }
+
+    [Fact]
+    public void A_guild_trial_is_fought_from_its_screen_and_leads_back_to_its_event_and_into_its_records()
+    {
+        var asked = new ConcurrentQueue<string>();
+        game.Server.Served += exchange => asked.Enqueue(exchange.Path);
+        OpenTrial(isFirstVisit: true);
+        game.WaitUntil(() => game.CanTap("Btn_Matching"));
+        game.Tap("Btn_Matching");
+        game.WaitFor<PopupDeckConfirm>();
+        game.TapPastNotices("ButtonR", () => Scenes.Find<BattleScene>() is not null);
+        game.JoinBattle().Win();
+        game.LeaveResult(() => GameManager.Instance.MenuParam.Type == MenuType.EventBattleSellect);
+
+        game.Tap(Text("EventMatch_simple_match_03_Title"));
+        game.WaitUntil(() => game.CanTap("Btn_BattleRecord"));
+        game.Tap("Btn_BattleRecord");
+        game.Wait("Cell/Win");
+        Assert.Contains("simple/match/battle/record/list", asked);
     }
 
     /// <summary>
