@@ -4,8 +4,8 @@ namespace Kestrovin.Dev;
 
 // The kit's rules that a player would notice: what is too small to read or to tap, text that runs under a button beside it, what
 // stands empty without a word, two window headers at once, English words or marks in a Japanese picture, a Japanese line of one
-// letter, Japanese brackets nested in their own kind, a count below zero, a part of a screen left behind when the screen has
-// gone, and the marks of what is not built yet.
+// letter, Japanese brackets nested in their own kind, a count below zero, and a part of a screen left behind when the screen has
+// gone.
 partial class Inspector
 {
     // A target may come out a unit short where a carousel or a pop draws it at 0.98.
