@@ -81,9 +81,7 @@ static class PackScreens
         game.Tap("Btn_Buy");
         game.Settle(1);
         yield return "confirm";
-        game.Tap("Btn_Decide");
-        var scene = game.WaitFor<GasyaScene>();
-        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
+        var scene = DecideToCertificate(game);
         game.Settle(0.6);
         yield return "certificate";
         // The picture is taken while the finger is down, so the press is made by hand here.
@@ -133,8 +131,7 @@ static class PackScreens
         game.WaitUntil(() => scene.Phase == "PhaseSwipeCard");
         game.Run(1.2);
         yield return "second-pack";
-        game.Tap("Button_Next_01");
-        game.WaitUntil(() => scene.Phase == "PhaseResult");
+        NextToResult(game, scene);
         game.Run(1.5);
         yield return "result";
         game.Scroll("ResultScroll", 8);
@@ -143,7 +140,7 @@ static class PackScreens
     }
 
     [Gallery("packs-more", Staged = true)]
-    static IEnumerable<string> More(Game game)
+    static IEnumerable<string> ChoicesStepUpsAndBonuses(Game game)
     {
         game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 3000)));
         MenuManager.Instance.changeMenu(MenuType.CardBuySelect, true);
@@ -167,11 +164,8 @@ static class PackScreens
         game.WaitFor<ShopCardPackGet>();
         game.Settle(1);
         yield return "stepup-confirm";
-        game.Tap("Btn_Decide");
-        var scene = game.WaitFor<GasyaScene>();
-        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
-        game.Tap("Button_Next_01");
-        game.WaitUntil(() => scene.Phase == "PhaseResult");
+        var scene = DecideToCertificate(game);
+        NextToResult(game, scene);
         game.Settle(1);
         game.Tap("Btn_End");
         game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.CardStepupBuy && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
@@ -192,13 +186,8 @@ static class PackScreens
         game.Tap("Btn_Add");
         game.Tap("Btn_Add");
         game.Tap("Btn_Add");
-        game.Tap("Btn_Buy");
-        game.Settle(1);
-        game.Tap("Btn_Decide");
-        scene = game.WaitFor<GasyaScene>();
-        game.WaitUntil(() => scene.Phase == "PhaseCertificate");
-        game.Tap("Button_Next_01");
-        game.WaitUntil(() => scene.Phase == "PhaseResult");
+        scene = BuyToCertificate(game);
+        NextToResult(game, scene);
         game.Settle(1.5);
         yield return "bonus-result";
 
@@ -233,8 +222,7 @@ static class PackScreens
         game.Tap("Btn_Jewel");
         game.WaitFor<ShopCardPackGet>();
         var scene = BuyToCertificate(game);
-        game.Tap("Button_Next_01");
-        game.WaitUntil(() => scene.Phase == "PhaseResult");
+        NextToResult(game, scene);
         game.Settle(1.5);
         yield return "result";
     }
@@ -282,10 +270,23 @@ static class PackScreens
     {
         game.Tap("Btn_Buy");
         game.Settle(1);
+        return DecideToCertificate(game);
+    }
+
+    /// <summary>Confirms the purchase and waits until the opening shows its certificate.</summary>
+    static GasyaScene DecideToCertificate(Game game)
+    {
         game.Tap("Btn_Decide");
         var scene = game.WaitFor<GasyaScene>();
         game.WaitUntil(() => scene.Phase == "PhaseCertificate");
         return scene;
+    }
+
+    /// <summary>Taps Next, past the certificate or the last pack, and waits for the result.</summary>
+    static void NextToResult(Game game, GasyaScene scene)
+    {
+        game.Tap("Button_Next_01");
+        game.WaitUntil(() => scene.Phase == "PhaseResult");
     }
 
     public static void OpenPackScreen(Game game, string imageId)
