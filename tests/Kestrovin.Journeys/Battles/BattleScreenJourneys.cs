@@ -193,6 +193,30 @@ public sealed class BattleScreenJourneys : IDisposable
     }
 
     [Fact]
+    public void The_prompt_line_comes_in_with_its_words_and_never_stands_empty_through_the_opponents_turn()
+    {
+        var duel = game.StartBattle(Scripted(Side(field: "Ridge Drake"), Side(hand: "Ember Pup", mana: "2 Red Mana")));
+        duel.PlayToMain();
+        var line = Ui.CenterAnnounceText;
+        var (band, label) = (line.Node.Parent!.Parent!.Get("Band"), line.Node.Get<Label>());
+        var (wasShown, bare) = (band.ActiveInTree, new List<string>());
+        void look()
+        {
+            if (band.ActiveInTree && label.Text == "")
+                bare.Add($"{Clock.Now:HH:mm:ss.fff} a band without words");
+            if (band.ActiveInTree && !wasShown && band.Alpha > line.Node.Alpha + 0.01f)
+                bare.Add($"{Clock.Now:HH:mm:ss.fff} a band at {band.Alpha} before its words at {line.Node.Alpha}");
+            wasShown = band.ActiveInTree;
+        }
+        game.Stepped += look;
+        duel.Pass();
+        duel.PlayToMain();
+        game.Stepped -= look;
+        Assert.Empty(bare);
+        game.Wait("\"Play a card, attack or move\"");
+    }
+
+    [Fact]
     public void A_minion_that_arrives_ready_to_attack_is_announced_with_what_its_keyword_does()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Flint Runner", mana: "2 Kiln Keeper")));

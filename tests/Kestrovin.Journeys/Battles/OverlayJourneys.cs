@@ -56,24 +56,42 @@ public sealed class OverlayJourneys : IDisposable
     }
 
     [Fact]
-    public void Three_strips_of_the_own_abilities_stay_below_the_forces_and_life_and_a_long_text_makes_its_strip_taller()
+    public void Strips_that_do_not_fit_below_the_own_forces_and_life_wait_their_turn_and_a_long_text_makes_its_strip_taller()
     {
         game.StartBattle(Scripted(Side())).PlayToMain();
         var strips = Scenes.Find<AbilityNotification>()!;
-        for (var i = 0; i < 3; i++)
-            strips.Show(Side.Player, Id("Scorch"), -1);
-        game.Run(1);
-        var top = strips[Side.Player].Popups[0].Node.ScreenRect();
-        var life = OnScreen(new(0, Own.LifeY), new(120, 40));
-        Assert.All([life, .. Forces(Own)], place => Assert.False(top.Overlaps(place), $"{top} covers {place}."));
+        var (own, foe) = (strips[Side.Player], strips[Side.Opponent]);
+        var life = OnScreen(new(0, Own.LifeY), LifePlate);
+        void assertClear()
+        {
+            foreach (var strip in own.Popups.Select(popup => popup.Node.ScreenRect()))
+                Assert.All([life, .. Forces(Own)], place => Assert.False(strip.Overlaps(place), $"{strip} covers {place}."));
+            foreach (var strip in own.Popups.Concat(foe.Popups).Select(popup => popup.Node.ScreenRect()))
+                Assert.True(strip.Min.Y >= 0 && strip.Max.Y <= Screen.Height, $"{strip} leaves the screen.");
+        }
 
+        foreach (var side in (Side[])[Side.Player, Side.Player, Side.Player, Side.Opponent, Side.Opponent, Side.Opponent, Side.Opponent])
+            strips.Show(side, Id("Scorch"), -1);
+        game.Run(1);
+        Assert.Equal((3, 0, 3, 1), (own.Popups.Count, own.Waiting.Count, foe.Popups.Count, foe.Waiting.Count));
+        assertClear();
+
+        // Strips of three lines, as a boost and the abilities that it wakes tell of, come after those shown, and stay their time.
         var text = string.Join('\n', Enumerable.Repeat("Destroy 1 enemy minion with 300 BP or less.", 3));
-        strips.Show(Side.Player, Id("Scorch"), -1, overrideDescription: text);
+        for (var i = 0; i < 3; i++)
+            strips.Show(Side.Player, Id("Scorch"), -1, overrideDescription: text);
         game.Run(0.5);
-        var tall = strips[Side.Player].Popups[^1];
-        Assert.True(tall.Height > strips[Side.Player].Popups[0].Height);
-        Assert.False(tall.Node.Get<Label>("Text").IsCutOff);
+        Assert.Equal((3, 3), (own.Popups.Count, own.Waiting.Count));
+        game.WaitUntil(() => own.Popups.Count > 0 && own.Popups[0].Text == text, 5);
+        game.Run(1);
+        Assert.Equal((2, 1), (own.Popups.Count, own.Waiting.Count));
+        assertClear();
+        var tall = own.Popups[^1];
+        Assert.True(tall.Height > 64 && !tall.Node.Get<Label>("Text").IsCutOff);
         Assert.True(tall.Node.Get<Label>("Text").SettledFontSize >= Theme.Small);
+        game.WaitUntil(() => own.Waiting.Count == 0, 5);
+        game.Run(1);
+        Assert.Equal(text, own.Popups.Single().Text);
     }
 
     [Fact]

@@ -29,13 +29,19 @@ public sealed class ReplayJourneys : IDisposable
     {
         game.ReplayFromTheRecords(seed: 5, turn: 3);
 
-        // The controls leave the opponent's forces and life in sight until the player unfolds the graph.
+        // The controls leave the opponent's forces and life in sight, and so does the graph when the player unfolds it.
         game.Wait("ReplayStopButton", 30);
         var opponent = BattleManager.Instance.GetPlayer(VOK.Battle.Side.Opponent).GetForces().Select(force => force.ForceDisplay.Node)
-            .Append(UI.Instance.OpponentLife);
-        var window = Scenes.Find("BattleReportPopup_Replay/BattleReport")!.FindAll<Graphic>().Where(part => part.Node.ActiveInTree);
-        Assert.DoesNotContain(opponent, node => window.Any(part => part.Node.ScreenRect().Overlaps(node.ScreenRect())));
+            .Append(UI.Instance.OpponentLife).ToList();
+        void assertOpponentInSight()
+        {
+            var window = Scenes.Find("BattleReportPopup_Replay/BattleReport")!.FindAll<Graphic>().Where(part => part.Node.ActiveInTree);
+            Assert.DoesNotContain(opponent, node => window.Any(part => part.Node.ScreenRect().Overlaps(node.ScreenRect())));
+        }
+        assertOpponentInSight();
         game.Tap("GraphFrameOffButton");
+        Assert.True(game.Sees("Axi3"));
+        assertOpponentInSight();
 
         game.WaitUntil(() => TurnShown == "3", 30);
         game.WaitUntil(() => TurnShown == "4", 60);

@@ -12,7 +12,7 @@ partial class LifeReferenceUnit
         var unit = new LifeReferenceUnit { text = Figure("Life", 38).Fill(46, 0, 14, 0), Marks = new() };
         var selectable = ring("Selectable", new(0, bust), 172);
         var selected = CardUIDisplay.BuildCheckMark().At(0, bust + 8);
-        unit.playerFeam = Kit.Picture("Playerfeam", 132, 52, $"Texture/Battle/BattleUI/life_plt{half.Suffix}.png").Node.With(unit.text);
+        unit.playerFeam = Kit.Picture("Playerfeam", LifePlate.X, LifePlate.Y, $"Texture/Battle/BattleUI/life_plt{half.Suffix}.png").Node.With(unit.text);
         unit.BodyTouchTrigger = touchArea("Body", bust);
         unit.SelectorClickTrigger = touchArea("Selector", bust);
         unit.On($"Life_{half.Suffix}", selectable, unit.playerFeam, selected, unit.BodyTouchTrigger, unit.SelectorClickTrigger)

@@ -24,7 +24,7 @@ public static class BoardGeometry
     public const float ForceX = 146, ForceScale = .8f, PileScale = .52f;
     public const float FieldPitch = 124, FieldScale = 1.14f, ManaPitch = 54, FirstManaX = -200, CounterX = -273;
 
-    public static readonly Vector2 HandCard = new(100, 139), Minion = new(100, 126), Mana = new(50, 62);
+    public static readonly Vector2 HandCard = new(100, 139), Minion = new(100, 126), Mana = new(50, 62), LifePlate = new(132, 52);
     public static readonly Territory Own = new("1P", 1, Color.Hex(0x38C6F4), FieldY: 0, BaseY: -161, ForceY: -288, LifeY: -330);
     public static readonly Territory Foe = new("2P", -1, Color.Hex(0xFF7A59), FieldY: 222, BaseY: 333, ForceY: 434, LifeY: 392);
 

@@ -7,6 +7,15 @@ partial class BattleReportIndicator
 
     static readonly Vector2 MoveHandleHome = new(282, 530);
 
+    /// <summary>
+    /// Where the graph hangs at first: under the opponent's forces and life, which stay in sight, and over the strip between the
+    /// fields, which its resize handle leaves clear.
+    /// </summary>
+    const float GraphGap = 6, GraphWidth = 400;
+
+    static readonly float GraphTop = BoardGeometry.Foe.LifeY - BoardGeometry.LifePlate.Y / 2 - GraphGap,
+        GraphBottom = Hud.Middle.Y + Hud.ButtonHeight / 2 + GraphGap;
+
     Node TransParent = null!, ScaleParent = null!;
     Button ReplayStopButton = null!, ReplayPlayButton = null!, ReplaySpeedButton = null!, ReplayMoveButton = null!;
     Button GraphFrameOnButton = null!, GraphFrameOffButton = null!;
@@ -49,10 +58,10 @@ partial class BattleReportIndicator
         var resize = Kit.IconButton("ReplaySizeButton", Icon.Resize).Silent().Sized(48).FingerWide().Pivoted(Anchor.TopRight).At(24, 24);
         resize.Drags().Begin.Bind(beginResize);
         unscaled = [new Node("Resize", resize).At(Anchor.BottomLeft)];
-        ScaleParent = BuildGraph(480, 232, Skin.Glass, bottom: 72).Named("ScaleParent").With(
+        ScaleParent = BuildGraph(GraphWidth, GraphTop - GraphBottom, Skin.Glass, bottom: 72).Named("ScaleParent").With(
             BuildTurnPicker(264).At(Anchor.BottomLeft, 36, 6),
             BuildModeButton(156).At(Anchor.BottomRight, -12, 6),
             unscaled);
-        return ScaleParent.Pivoted(Anchor.TopRight).At(36, -40);
+        return ScaleParent.Pivoted(Anchor.TopRight).At(36, GraphTop - MoveHandleHome.Y);
     }
 }

@@ -1,9 +1,17 @@
 namespace VOK.Battle;
 
 /// <summary>Stacks the strips that tell of abilities: the player's from the bottom edge, the opponent's from the top.</summary>
+/// <remarks>
+/// A side's stack keeps within the band below the player's life plate, measured from that side's screen edge, so that the forces
+/// and the life stay in sight and no strip is pushed off the screen. A timed strip that would not fit waits, in its turn, until
+/// the strips before it have left, and its time starts when it comes in.
+/// </remarks>
 public sealed partial class AbilityNotification : Component
 {
     const float margin = 10, AutoMinimizeSeconds = 1, LessonTopRow = 76;
+
+    /// <summary>How far from its screen edge a side's stack may reach.</summary>
+    public static readonly float Room = Screen.Height / 2f + BoardGeometry.Own.LifeY - BoardGeometry.LifePlate.Y / 2;
 
     public float VisibleTime = 2;
 
@@ -39,6 +47,7 @@ public sealed partial class AbilityNotification : Component
     {
         foreach (var side in BattleManager.Sides)
         {
+            admitWaiting(side);
             var (popups, y) = (this[side].Popups, EdgeOf(side));
             for (var i = popups.Count - 1; i >= 0; i--)
             {
@@ -59,20 +68,52 @@ public sealed partial class AbilityNotification : Component
     /// </summary>
     void takePlaceOfTheSameText(AbilityNotificationPopup question)
     {
-        var popups = this[question.Side].Popups;
-        if (popups.FindLast(popup => !popup.Minimizable && popup.Text == question.Text) is not { } announced)
-            return;
-        popups.Remove(announced);
-        question.Node.Y = announced.Node.Y;
-        announced.Node.Destroy();
+        var (popups, waiting) = (this[question.Side].Popups, this[question.Side].Waiting);
+        if (popups.FindLast(popup => !popup.Minimizable && popup.Text == question.Text) is { } announced)
+        {
+            popups.Remove(announced);
+            question.Node.Y = announced.Node.Y;
+            announced.Node.Destroy();
+        }
+        else if (waiting.Find(popup => popup.Text == question.Text) is { } queued)
+        {
+            waiting.Remove(queued);
+            queued.Node.Destroy();
+        }
     }
 
     AbilityNotificationPopup ShowTimed(Side side)
     {
-        var popup = showPopup(side, minimizable: false,
-            Streams.Timer(VisibleTime).Merge(onClickAnyPopup.Where(tapped => tapped == side).AsUnit()));
+        var popup = AbilityNotificationPopup.Build(side, minimizable: false, EdgeOf(side));
+        popup.Held = true;
+        this[side].Parent.AddChild(popup.Node);
+        this[side].Waiting.Add(popup);
+        onClickAnyPopup.Where(tapped => tapped == side).Take(1).Subscribe(_ => dismiss(popup)).AddTo(popup);
         popup.OnClick.Subscribe(_ => onClickAnyPopup.Fire(side)).AddTo(popup);
         return popup;
+    }
+
+    /// <summary>
+    /// Brings in the waiting strips, oldest first, as long as each fits, or comes to a side that shows none. A strip that is
+    /// leaving glides out across the stack, so none comes in until it has gone.
+    /// </summary>
+    void admitWaiting(Side side)
+    {
+        var (popups, waiting) = (this[side].Popups, this[side].Waiting);
+        if (waiting.Count == 0 || this[side].Parent.FindAll<AbilityNotificationPopup>().Any(popup => popup.IsLeaving))
+            return;
+        var room = Room - Math.Abs(EdgeOf(side));
+        while (waiting.Count > 0)
+        {
+            var next = waiting[0];
+            var height = popups.Sum(popup => popup.Height + margin) + next.Height;
+            if (popups.Count > 0 && height > room)
+                return;
+            waiting.RemoveAt(0);
+            popups.Add(next);
+            next.Held = false;
+            Streams.Timer(VisibleTime).Subscribe(_ => dismiss(next)).AddTo(next);
+        }
     }
 
     AbilityNotificationPopup showPopup(Side side, bool minimizable, IObservable<Unit> dismissal)
@@ -80,17 +121,26 @@ public sealed partial class AbilityNotification : Component
         var popup = AbilityNotificationPopup.Build(side, minimizable, EdgeOf(side));
         this[side].Parent.AddChild(popup.Node);
         this[side].Popups.Add(popup);
-        dismissal.Take(1).Subscribe(_ =>
-        {
-            this[side].Popups.Remove(popup);
-            popup.Dismiss();
-        }).AddTo(popup);
+        dismissal.Take(1).Subscribe(_ => dismiss(popup)).AddTo(popup);
         return popup;
     }
 
-    /// <summary>Where a side's strips hang, and those that are not leaving, oldest first.</summary>
+    void dismiss(AbilityNotificationPopup popup)
+    {
+        var side = this[popup.Side];
+        if (side.Waiting.Remove(popup))
+            popup.Node.Destroy();
+        else if (side.Popups.Remove(popup))
+            popup.Dismiss();
+    }
+
+    /// <summary>
+    /// Where a side's strips hang; those that are not leaving, oldest first; and the timed strips that wait for room, in their
+    /// order of coming.
+    /// </summary>
     public sealed record PerSideObjects(Node Parent)
     {
         public List<AbilityNotificationPopup> Popups { get; } = [];
+        public List<AbilityNotificationPopup> Waiting { get; } = [];
     }
 }

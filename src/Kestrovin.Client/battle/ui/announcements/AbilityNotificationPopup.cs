@@ -3,7 +3,8 @@ namespace VOK.Battle;
 /// <summary>One strip with a card's picture and an ability's text. It glides towards wherever it is told to be.</summary>
 /// <remarks>
 /// A strip of two lines is low enough that three of them, stacked from the foot of the screen, stay within the hand's tray and
-/// leave the forces and the life above it in sight; a longer text makes its strip as tall as it needs.
+/// leave the forces and the life above it in sight; a longer text makes its strip as tall as it needs, and the strips that would
+/// then stack past the life wait for room.
 /// </remarks>
 public sealed class AbilityNotificationPopup : VOKBehaviour
 {
@@ -20,6 +21,10 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     public float TargetPosition { get; set; }
     public float Height => Node.Height;
     public bool Minimizable => minimizeButton.Node.Active;
+    public bool IsLeaving => isLeaving;
+
+    /// <summary>Keeps the strip where it came from, off the screen, while it waits for room in its stack.</summary>
+    public bool Held { get; set; }
     public string Text => text.Text;
     public IObservable<Unit> OnClick => Node.Get<Button>().Clicked;
 
@@ -96,6 +101,8 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
 
     protected override void OnLateFrame()
     {
+        if (Held)
+            return;
         var step = (TargetPosition - Node.Y) * Math.Min(Pace * Clock.Delta, 1);
         Node.Y = Math.Abs(step) >= SnapDistance ? Node.Y + step : TargetPosition;
         if (isLeaving && Node.Y == TargetPosition)

@@ -2,7 +2,7 @@ namespace VOK.Battle;
 
 partial class AnnounceText
 {
-    const float CenterY = -98, TopOffset = 574, TextWidth = 500, SmallestFont = 18;
+    const float CenterY = -98, TopOffset = 574, TextWidth = 500, SmallestFont = 18, TextFadeInSeconds = 0.12f;
 
     readonly Animator textAnimator = new(), lineAnimator = new();
     readonly Label textMesh = new() { FontSize = Theme.Body, Bold = true, Wrap = false, Alignment = Anchor.Center };
@@ -22,7 +22,7 @@ partial class AnnounceText
             .On("Line", announce.band, Kit.Box("Viewport", TextWidth, 44, new RectMask(), label)).Sized(624, 44).Node;
 
         announce.textAnimator
-            .State("Show", keys => keys.Fade(label, 0, 1, over: 0.12f).Fade(flare, 0.4f, 0, over: 0.4f))
+            .State("Show", keys => keys.Fade(label, 0, 1, over: TextFadeInSeconds).Fade(flare, 0.4f, 0, over: 0.4f))
             .State("Hide", keys => keys.Fade(label, 1, 0, over: 0.08f).Alpha(flare, 0).Marker(0.08f, announce.UpdateText))
             .OnBool("ChangeText", false, "Show", from: "Hide", fade: 0);
         announce.lineAnimator

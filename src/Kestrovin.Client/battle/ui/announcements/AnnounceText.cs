@@ -96,7 +96,7 @@ public sealed partial class AnnounceText : Component
     void UpdateText()
     {
         textMesh.Text = Visible ? currentText.Message ?? "" : "";
-        band.Active = textMesh.Text != "";
+        showBand(textMesh.Text != "");
         var room = Node.FindInParents<Canvas>()!.Node.Width - 2 * SideMargin;
 
         // Smaller letters that stand still read better than larger ones that scroll.
@@ -116,6 +116,21 @@ public sealed partial class AnnounceText : Component
                 ResetScroll();
         });
         textAnimator.SetBool("ChangeText", false);
+    }
+
+    /// <summary>
+    /// The band stands only under words. When it comes in, the words are still about to fade in, so it fades in with them rather
+    /// than stand there empty until they show.
+    /// </summary>
+    void showBand(bool shows)
+    {
+        if (shows && !band.Active)
+        {
+            Tween.CancelAll(band);
+            band.Alpha = 0;
+            Tween.Fade(band, 1, TextFadeInSeconds);
+        }
+        band.Active = shows;
     }
 
     IObservable<Unit> Scroll(float until) => Streams.Timer(ScrollDelaySeconds)
