@@ -68,4 +68,32 @@ public sealed class WordingTests
                        select $"{text[0]} ({(language == 0 ? "en" : "ja")}) does not speak of {name[language]}").ToList();
         Assert.True(missing.Count == 0, string.Join('\n', missing));
     }
+
+    /// <summary>An event's logo carries the event's name, in each language its own: a logo is a localized picture with one of the
+    /// event titles of its language written on it.</summary>
+    [Fact]
+    public void Every_event_logo_names_its_event_in_each_language()
+    {
+        var root = ContentFolder.ProjectRoot;
+        const string events = "Menu/Event/Texture";
+        var titles = File.ReadLines(Path.Combine(root, "content", "text", "Menu", "events.tsv")).Select(line => line.Split('\t'))
+            .Where(columns => columns[0].StartsWith("EventMatch_") && columns[0].EndsWith("_Title")).ToList();
+        string[] Logos(string folder) => Directory.Exists(Path.Combine(folder, events))
+            ? [.. Directory.EnumerateFiles(Path.Combine(folder, events), "*_logo.svg", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(folder, file).Replace('\\', '/'))]
+            : [];
+        var (shared, english, japanese) = (Logos(Path.Combine(root, "content", "assets")),
+            Logos(Path.Combine(root, "content", "localized", "en")), Logos(Path.Combine(root, "content", "localized", "ja")));
+        Assert.True(shared.Length == 0, "A logo with words comes in each language:\n" + string.Join('\n', shared));
+        Assert.NotEmpty(english);
+        Assert.Equal(english.Order(), japanese.Order());
+        var word = new System.Text.RegularExpressions.Regex("<text[^>]*>([^<]+)</text>");
+        var nameless = (from language in new[] { (Folder: "en", Column: 1), (Folder: "ja", Column: 2) }
+                        from logo in english
+                        let svg = File.ReadAllText(Path.Combine(root, "content", "localized", language.Folder, logo))
+                        let written = word.Matches(svg).Select(match => match.Groups[1].Value.Trim()).ToList()
+                        where !written.Any(text => titles.Any(title => title[language.Column] == text))
+                        select $"{language.Folder}/{logo} writes {(written.Count == 0 ? "nothing" : string.Join(", ", written))}").ToList();
+        Assert.True(nameless.Count == 0, "Each logo writes its event's title:\n" + string.Join('\n', nameless));
+    }
 }

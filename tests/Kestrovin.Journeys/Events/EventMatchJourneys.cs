@@ -27,6 +27,30 @@ public sealed class EventMatchJourneys : LobbyJourney
         game.Wait("Btn_Matching");
     }
 
+    /// <summary>The Wardens are the guild's own official AIs; an opponent who visits from elsewhere is tagged as a guest.</summary>
+    [Fact]
+    public void Each_trial_tags_its_opponent_as_who_it_is()
+    {
+        game.OpenEventList();
+        game.Tap(Text("EventMatch_simple_match_guild_trials_Title"));
+        foreach (var (trial, opponent, plate) in new[]
+        {
+            ("EventMatch_simple_match_01_Title", "Warden Spark", "Plate_Official"),
+            ("EventMatch_simple_match_02_Title", "Warden Fern", "Plate_Official"),
+            ("EventMatch_simple_match_03_Title", "Proctor Riddle", "Plate_Guest"),
+        })
+        {
+            game.Tap(Text(trial));
+            game.Wait(opponent);
+            game.CloseHelp();
+            game.WaitUntil(() => game.CanTap("Btn_Matching"));
+            Assert.True(game.Sees(plate), $"{opponent} wears {plate}");
+            Assert.False(game.Sees(plate == "Plate_Guest" ? "Plate_Official" : "Plate_Guest"), $"{opponent} wears one plate");
+            game.Tap("Btn_Back");
+            game.Wait(Text("EventMatch_simple_match_01_Title"));
+        }
+    }
+
     [Fact]
     public void A_guild_trial_is_won_from_its_cell_and_pays_its_prize_for_the_first_win_only()
     {

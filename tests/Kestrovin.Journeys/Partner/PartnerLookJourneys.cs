@@ -6,6 +6,21 @@ public sealed class PartnerLookJourneys : PartnerJourney
 {
     static string Quoted(string text) => $"\"{text}\"";
 
+    /// <summary>The partner home's Customize leads to the dressing room, whose first tile leads on to the costumes, not to itself.</summary>
+    [Fact]
+    public void The_dressing_rooms_tiles_lead_on_from_it()
+    {
+        OpenHome();
+        game.Tap("Plate_Custom");
+        game.WaitUntil(() => game.CanTap("Customize_Btn"));
+        var title = Text("AI0002");
+        Assert.Contains(title, game.Texts());
+        var tiles = Scenes.Find("MainMenu")!.FindAll<Label>().Select(label => label.Text).ToList();
+        Assert.DoesNotContain(title, tiles);
+        game.Tap("Customize_Btn");
+        game.WaitUntil(() => game.CanTap("Costume_Btn") && game.CanTap("Support_Btn"));
+    }
+
     [Fact]
     public void A_present_and_a_costume_bought_with_a_ticket_then_a_support_character_who_keeps_both_away()
     {

@@ -30,6 +30,8 @@ public sealed class FirstRunJourneys
         Assert.Null(guest);
         Assert.Equal([1, 2, 3, 4, 5], GameManager.Instance.LocalSave.Value.TutorialData.HomeTutorialEndedKeyList_2012_01.Order());
         Assert.All(Tabs, tab => Assert.Equal(1, Scenes.Find(tab)!.Alpha));
+        // The tour held back the arrival it ended on; the home at rest is home all the same to what goes there next.
+        game.GoHome();
     }
 
     static readonly string[] Tabs = ["Btn_Home", "Btn_Card", "Btn_Story", "Btn_Shop", "Btn_Friend"];

@@ -21,7 +21,8 @@ partial class Game
         {
             var isQuiet = IsInMenus && PopupSystem.Instance.IsAllClosedAndNonBussy && Input.DispatchEnabled && !World.HasWorkUnderWay
                 && !FadeManager.Instance.IsAnimation;
-            isQuiet &= Scenes.Find<HomeMenu>() is { IsUpdatingHomeData: false } && GameManager.Instance.IsGetLoginBonus;
+            // An arrival during the tour shows no popups and leaves the login bonus to the next one, which the tour's end does not make.
+            isQuiet &= Scenes.Find<HomeMenu>() is { IsUpdatingHomeData: false } home && (GameManager.Instance.IsGetLoginBonus || home.IsHeldByTheTour);
             quietSince = isQuiet ? Math.Min(quietSince, Clock.RealTime) : double.MaxValue;
             if (!isQuiet && Input.DispatchEnabled && WayBack() is { } target
                 && Target.Matches(target).Select(Target.Reach).FirstOrDefault(point => point is not null) is { } point)

@@ -16,6 +16,12 @@ public partial class HomeMenu : MenuBase
     /// <summary>True from the start of an arrival until the buttons are unlocked.</summary>
     public bool IsUpdatingHomeData { get; private set; }
 
+    /// <summary>
+    /// True when this arrival came while the tour was under way, which holds back the home data and the arrival's popups: the next
+    /// arrival brings them, and until then the login bonus counts as not yet handled.
+    /// </summary>
+    public bool IsHeldByTheTour { get; private set; }
+
     /// <summary>Gives a unit once the arrival's popups are through, at once if they are.</summary>
     public IObservable<Unit> onUpdateEnd => wasUpdateEnd.Where(ended => ended).AsUnit();
 
@@ -47,6 +53,7 @@ public partial class HomeMenu : MenuBase
     {
         if (HomeTutorial.IsTutorialPlayingFromSaveData())
         {
+            IsHeldByTheTour = true;
             wasUpdateEnd.Value = true;
             userData.buddyData.CheckStoryUnlocked(userData.buddyData.synchroGauge, null, null);
             battleBtnMiniMessage.Setup();

@@ -10,7 +10,7 @@ public partial class StrongestAi : DeckLobby
 
     static MenuType Menu => gameManager.MenuParam.Type;
 
-    bool IsGuest => currentAiType is AIType.Jester or AIType.Mimic;
+    bool IsGuest => Data.IsGuestAi(currentAiType);
 
     /// <summary>Whether the help for this kind of opponent has been shown.</summary>
     ref bool HelpSeen
@@ -34,7 +34,7 @@ public partial class StrongestAi : DeckLobby
     public static string AnnouncementOf(AIType type) => type switch
     {
         AIType.Emperor => messageManager.GetFormatText("BattleMenuAnnounceStrongestAi", Data.AIType2Name(type)),
-        AIType.Jester or AIType.Mimic => "  " + messageManager.GetFormatText("BattleMenuAnnounceGuest", gameManager.OpponentData.name),
+        _ when Data.IsGuestAi(type) => "  " + messageManager.GetFormatText("BattleMenuAnnounceGuest", gameManager.OpponentData.name),
         AIType.OfficialGold => "  " + messageManager.GetText("BattleMenuAnnounceOfficialAiGold"),
         _ => "  " + messageManager.GetText("BattleMenuAnnounceOfficialAi"),
     };

@@ -77,10 +77,11 @@ public partial class SimpleBattle : BattleMenuBase
     void UpdateMenu()
     {
         aiName.Text = opponentName ?? "";
-        var isGuest = currentAiType is AIType.Jester or AIType.Mimic;
-        txtAiBattle.Text = "  " + (isGuest
-            ? messageManager.GetFormatText("BattleMenuAnnounceGuest", opponentName ?? "")
-            : messageManager.GetText(OwnAnnouncement is { } own && messageManager.Exists(own) ? own : "BattleMenuAnnounceOfficialAi"));
+        var isGuest = Data.IsGuestAi(currentAiType);
+        // An event that announces itself does so for its guests too: its line tells of its own rewards.
+        txtAiBattle.Text = "  " + (OwnAnnouncement is { } own && messageManager.Exists(own) ? messageManager.GetText(own)
+            : isGuest ? messageManager.GetFormatText("BattleMenuAnnounceGuest", opponentName ?? "")
+            : messageManager.GetText("BattleMenuAnnounceOfficialAi"));
         plateLogo[isGuest ? 1 : 0].Active = true;
         menuManager.PlayHomeBgm();
         EventLook.ShowPortrait(this, imageEnemy, enemyData.image_id);

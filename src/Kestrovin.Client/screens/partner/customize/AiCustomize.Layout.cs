@@ -22,7 +22,7 @@ public partial class AiCustomize
 
         screen.buttons =
         [
-            Entry("Customize_Btn", Icon.Costume, "AI0002", "AI0078", screen.OnCickCustomize, Skin.Violet),
+            Entry("Customize_Btn", Icon.Costume, "AI_DressUp", "AI0078", screen.OnCickCustomize, Skin.Violet),
             Entry("Personal_Btn", Icon.Smile, "AI0007", "AI0082", screen.OnClickPersonal, Skin.Success),
             Entry("Change_Btn", Icon.Swap, "AI0080", "AI0081", screen.OnClickChangeAi, Skin.Slate),
             Entry("Costume_Btn", Icon.Costume, "AI_Costume", "AI_CostumeSub", screen.OnClickChangeCostume, Skin.Violet),
