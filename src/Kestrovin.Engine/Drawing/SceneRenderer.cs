@@ -275,19 +275,20 @@ sealed class SceneRenderer
         Draw(renderer);
     }
 
-    void Draw(Renderer renderer) => Log.Guard((renderer, context), static call =>
+    /// <summary>Lets a renderer draw, and logs its failure rather than ending the frame.</summary>
+    void Draw(Renderer renderer)
     {
         try
         {
-            call.renderer.Draw(call.context);
+            renderer.Draw(context);
         }
-        catch
+        catch (Exception exception)
         {
             // It may have stopped between a change of the matrix and its undoing.
-            call.context.ForgetMatrix();
-            throw;
+            context.ForgetMatrix();
+            Log.Error(exception);
         }
-    });
+    }
 
     /// <returns>False if the node's pivot lies outside the camera's range.</returns>
     bool Place(Node node)
