@@ -15,11 +15,22 @@ public sealed class DrawContext
     static readonly SKLatticeRectType[] Margins = [.. Enumerable.Range(0, 9)
         .Select(cell => cell == 4 ? SKLatticeRectType.Transparent : SKLatticeRectType.Default)];
 
-    readonly SKPaint paint = new();
+    readonly SKPaint paint = new(), picturePaint = new() { Color = SKColors.White };
+    (SKColor Alpha, SKColorFilter? Filter, bool Additive) pictureLook = (SKColors.White, null, false);
     readonly int[] columns = new int[2], rows = new int[2];
     readonly Dictionary<(SKColor Tint, byte Gray), SKColorFilter> filters = [];
+    SKMatrix matrixHeld;
+    bool holdsMatrix;
 
-    public SKCanvas Canvas { get; internal set; } = null!;
+    public SKCanvas Canvas
+    {
+        get;
+        internal set
+        {
+            field = value;
+            ForgetMatrix();
+        }
+    } = null!;
 
     /// <summary>The node's rectangle on <see cref="Canvas"/>.</summary>
     public SKRect Bounds { get; internal set; }
@@ -47,7 +58,22 @@ public sealed class DrawContext
     internal GRContext? Device { get; set; }
 
     /// <summary>Switches the canvas to the surface's pixels, for renderers that project their own points.</summary>
-    public void UsePixels() => Canvas.SetMatrix(SurfaceMatrix);
+    public void UsePixels() => SetMatrix(SurfaceMatrix);
+
+    /// <summary>
+    /// Sets the canvas's matrix, unless it holds that one already: most nodes of a board are placed where the node before them was,
+    /// and each setting is a call into the native library. A renderer leaves the matrix as it found it, but for <see cref="UsePixels"/>.
+    /// </summary>
+    internal void SetMatrix(in SKMatrix matrix)
+    {
+        if (holdsMatrix && matrix == matrixHeld)
+            return;
+        Canvas.SetMatrix(matrix);
+        (matrixHeld, holdsMatrix) = (matrix, true);
+    }
+
+    /// <summary>Must follow whatever changes the canvas's matrix otherwise, such as a restore to a matrix saved before another.</summary>
+    internal void ForgetMatrix() => holdsMatrix = false;
 
     /// <summary>The colour as it must appear.</summary>
     public Color Resolve(Color color)
@@ -73,21 +99,47 @@ public sealed class DrawContext
     /// <summary>A paint that multiplies a picture, a shader or vertex colours by <paramref name="color"/>.</summary>
     public SKPaint Tinted(Color color)
     {
-        color *= Tint;
-        Prepare(Color.White.WithAlpha(color.A), antialias: false);
-        var key = ((SKColor)color.WithAlpha(1), (byte)(Maths.Clamp01(Grayscale) * byte.MaxValue));
-        if (key != (SKColors.White, 0))
-            paint.ColorFilter = Filter(key);
+        var (alpha, filter) = Tinting(color);
+        Prepare(alpha, antialias: false);
+        if (filter is not null)
+            paint.ColorFilter = filter;
         return paint;
+    }
+
+    /// <summary>
+    /// As <see cref="Tinted"/>, for the pictures that the engine itself draws with it, which change nothing else in it. It is kept apart,
+    /// and only what differs from the last picture is set: a board draws hundreds of pictures, mostly untinted, and each setting of
+    /// the paint is a call into the native library.
+    /// </summary>
+    internal SKPaint TintedPicture(Color color)
+    {
+        var (alpha, filter) = Tinting(color);
+        var look = (Alpha: (SKColor)alpha, Filter: filter, Additive);
+        if (look.Alpha != pictureLook.Alpha)
+            picturePaint.Color = look.Alpha;
+        if (look.Filter != pictureLook.Filter)
+            picturePaint.ColorFilter = filter;
+        if (look.Additive != pictureLook.Additive)
+            picturePaint.BlendMode = Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        pictureLook = look;
+        return picturePaint;
+    }
+
+    /// <summary>The colour of a tinted paint, whose alpha alone counts, and the filter that tints it, if it is tinted.</summary>
+    (Color Alpha, SKColorFilter? Filter) Tinting(Color color)
+    {
+        color *= Tint;
+        var key = ((SKColor)color.WithAlpha(1), (byte)(Maths.Clamp01(Grayscale) * byte.MaxValue));
+        return (Color.White.WithAlpha(color.A), key != (SKColors.White, 0) ? Filter(key) : null);
     }
 
     /// <summary>Draws a sprite into a rectangle, stretching only its middle if it has a border.</summary>
     public void DrawSprite(Sprite sprite, SKRect target, Color color)
     {
         if (sprite.Border == default)
-            sprite.Draw(this, new(0, 0, 1, 1), target, Tinted(color));
+            sprite.Draw(this, new(0, 0, 1, 1), target, TintedPicture(color));
         else
-            DrawSliced(sprite, target, Tinted(color));
+            DrawSliced(sprite, target, TintedPicture(color));
     }
 
     void DrawSliced(Sprite sprite, SKRect target, SKPaint tinted)

@@ -11,7 +11,10 @@ public abstract class Renderer : Component
     /// <summary>Hides the renderer while it faces away from the camera.</summary>
     public bool CullBack { get; set; }
 
-    /// <summary>Must not change the scene tree, and should not allocate.</summary>
+    /// <summary>
+    /// Must not change the scene tree, and should not allocate. It leaves the canvas's matrix as it found it, undoing a change of its own
+    /// with a restore, unless it switches to <see cref="DrawContext.UsePixels"/>: the next node placed where this one is keeps the matrix.
+    /// </summary>
     protected internal abstract void Draw(DrawContext context);
 
     /// <summary>

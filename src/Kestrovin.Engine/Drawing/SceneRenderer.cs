@@ -81,7 +81,7 @@ sealed class SceneRenderer
                 {
                     Place(node);
                     (context.Tint, context.Grayscale, context.Additive) = (tint, 0, renderer.Material is { Additive: true });
-                    Log.Guard((renderer, context), static call => call.renderer.Draw(call.context));
+                    Draw(renderer);
                 }
             }
         }
@@ -165,13 +165,14 @@ sealed class SceneRenderer
                 Draw(unit.Node.Parts.Canvas!.Order.Of(unit.Node), unit.Inherited);
         }
         canvas.RestoreToCount(depth);
+        context.ForgetMatrix();
     }
 
     /// <summary>Draws a node outside the canvases, which is a unit without its children.</summary>
     void DrawAlone(Node node, Inherited inherited)
     {
         if (Enter(node, ref inherited, out var masked) && masked)
-            context.Canvas.Restore();
+            Unclip();
     }
 
     /// <summary>Draws a part of a canvas's order: entries with all the entries of their subtrees.</summary>
@@ -193,7 +194,7 @@ sealed class SceneRenderer
             {
                 Draw(order.Slice(i + 1, below), inner);
                 if (masked)
-                    context.Canvas.Restore();
+                    Unclip();
             }
             i += 1 + below;
         }
@@ -241,6 +242,13 @@ sealed class SceneRenderer
         return true;
     }
 
+    /// <summary>Ends a mask's clip, which takes the canvas back to the masked node's matrix.</summary>
+    void Unclip()
+    {
+        context.Canvas.Restore();
+        context.ForgetMatrix();
+    }
+
     SKRoundRect Rounded(SKRect bounds, float radius)
     {
         rounded.SetRect(bounds, radius, radius);
@@ -264,7 +272,22 @@ sealed class SceneRenderer
             return;
         (context.Tint, context.Grayscale) = (tint, Math.Max(inherited.Grayscale, material?.Grayscale ?? 0));
         context.Additive = material is { Additive: true };
-        Log.Guard((renderer, context), static call => call.renderer.Draw(call.context));
+        Draw(renderer);
+    }
+
+    /// <summary>Lets a renderer draw, and logs its failure rather than ending the frame.</summary>
+    void Draw(Renderer renderer)
+    {
+        try
+        {
+            renderer.Draw(context);
+        }
+        catch (Exception exception)
+        {
+            // It may have stopped between a change of the matrix and its undoing.
+            context.ForgetMatrix();
+            Log.Error(exception);
+        }
     }
 
     /// <returns>False if the node's pivot lies outside the camera's range.</returns>
@@ -278,7 +301,7 @@ sealed class SceneRenderer
         var (w, flat) = (m.M44, MathF.Abs(m.M14) + MathF.Abs(m.M24) < 1e-7f * m.M44);
         var matrix = new SKMatrix(m.M11 / w, -m.M21 / w, m.M41 / w, m.M12 / w, -m.M22 / w, m.M42 / w,
             flat ? 0 : m.M14 / w, flat ? 0 : -m.M24 / w, 1);
-        context.Canvas.SetMatrix(context.SurfaceMatrix.IsIdentity ? matrix : context.SurfaceMatrix.PreConcat(matrix));
+        context.SetMatrix(context.SurfaceMatrix.IsIdentity ? matrix : context.SurfaceMatrix.PreConcat(matrix));
         context.Bounds = node.Rect.ToSkia();
         var across = new Vector2(matrix.ScaleX - matrix.TransX * matrix.Persp0, matrix.SkewY - matrix.TransY * matrix.Persp0);
         var down = new Vector2(matrix.SkewX - matrix.TransX * matrix.Persp1, matrix.ScaleY - matrix.TransY * matrix.Persp1);

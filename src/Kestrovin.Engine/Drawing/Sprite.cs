@@ -60,7 +60,7 @@ public abstract class Sprite
     /// </summary>
     public abstract SKImage Rasterize(float scale);
 
-    /// <summary>Draws the whole sprite into another drawing, at full sharpness.</summary>
+    /// <summary>Draws the whole sprite into another drawing, at full sharpness. The paint may be shared, and is left as it is.</summary>
     public virtual void Paint(SKCanvas canvas, SKRect target, SKPaint? paint = null) =>
         canvas.DrawImage(Rasterize(1), target, DrawContext.Smooth, paint);
 

@@ -41,7 +41,17 @@ sealed class VectorSprite : Sprite
     int exactDrawn;
     bool exactOnDevice;
 
-    public VectorSprite(Vector2 size, Action<SKCanvas> draw) => (Size, this.draw) = (size, draw);
+    /// <summary>The level above which a raster would be longer than <see cref="LongestSide"/>.</summary>
+    readonly float sharpest;
+
+    /// <summary>The last surface that the art was drawn on, and the largest level worth rasterising for it.</summary>
+    (float Pixels, int Level) within = (float.NaN, 0);
+
+    public VectorSprite(Vector2 size, Action<SKCanvas> draw)
+    {
+        (Size, this.draw) = (size, draw);
+        sharpest = MathF.Floor(MathF.Log2(LongestSide / Math.Max(size.X, size.Y)));
+    }
 
     /// <summary>
     /// Art without sharp edges in the directions in which it is stretched, such as a glow or a gradient. Stretched more one way than the
@@ -306,16 +316,19 @@ sealed class VectorSprite : Sprite
     /// </summary>
     int LevelWithin(float surfacePixels)
     {
+        // The surface is the same for every picture of a frame, and from frame to frame.
+        if (surfacePixels == within.Pixels)
+            return within.Level;
         var most = surfacePixels * (2 / Slack) * (2 / Slack);
-        if (!(most > 0))
-            return levels.Length - 1;
         var largest = MathF.Floor(0.5f * MathF.Log2(most / (Size.X * Size.Y)));
-        return (int)Math.Clamp(largest, SmallestLevel, LargestLevel) - SmallestLevel;
+        var level = most > 0 ? (int)Math.Clamp(largest, SmallestLevel, LargestLevel) - SmallestLevel : levels.Length - 1;
+        within = (surfacePixels, level);
+        return level;
     }
 
     int LevelOf(float scale)
     {
-        var wanted = Math.Min(MathF.Ceiling(MathF.Log2(scale / Slack)), MathF.Floor(MathF.Log2(LongestSide / Math.Max(Size.X, Size.Y))));
+        var wanted = Math.Min(MathF.Ceiling(MathF.Log2(scale / Slack)), sharpest);
         return Math.Clamp((int)wanted, SmallestLevel, LargestLevel) - SmallestLevel;
     }
 

@@ -35,7 +35,7 @@ partial class Particles
         colors.AsSpan(Count * each).Clear();
 
         context.Additive |= Additive;
-        context.Canvas.DrawAtlas(picture, sources, places, colors, SKBlendMode.Modulate, DrawContext.Smooth, context.Tinted(Color));
+        context.Canvas.DrawAtlas(picture, sources, places, colors, SKBlendMode.Modulate, DrawContext.Smooth, context.TintedPicture(Color));
     }
 
     void Place(int entry, int index, Vector2 picture, Vector2 origin)

@@ -91,7 +91,7 @@ public class Image(Sprite? sprite = null) : Graphic
         if (uv == Rect.Unit)
             context.DrawSprite(shown, target, Color);
         else
-            shown.Draw(context, SKRect.Create(uv.X, 1 - uv.Max.Y, uv.Width, uv.Height), target, context.Tinted(Color));
+            shown.Draw(context, SKRect.Create(uv.X, 1 - uv.Max.Y, uv.Width, uv.Height), target, context.TintedPicture(Color));
     }
 
     void ClipToFill(SKCanvas canvas, SKRect bounds)

@@ -89,11 +89,42 @@ public class TreeDrawingTests : WorldTest
         canvas.Destroy();
     }
 
+    [Fact]
+    public void A_node_placed_where_the_last_one_inside_a_mask_was_is_drawn_there_after_the_mask_ends()
+    {
+        // Ending the clip takes the canvas back to the mask's own place, the middle, which the next node must not be left at.
+        Node Square(string name, Color color) => new(name, new Image(color)) { Size = new(100, 100), X = -160 };
+        var masked = new Node("Masked", new RectMask(), Square("Inside", Color.Red)) { Size = Screen.Size };
+        var canvas = Show(new Node("Canvas", new Canvas(), masked, Square("After", Color.Blue)));
+        Assert.Equal([SKColors.Blue, SKColors.Black], Row(16, 32));
+        canvas.Destroy();
+    }
+
+    [Fact]
+    public void Pictures_drawn_one_after_another_each_show_their_own_tint_and_opacity()
+    {
+        using var white = new SKBitmap(4, 4);
+        white.Erase(SKColors.White);
+        var sprite = Sprite.FromImage(SKImage.FromBitmap(white));
+        Node Picture(float x, Color color) => new("Picture", new Image(sprite) { Color = color }) { Size = new(100, 100), X = x };
+        var canvas = Show(new Node("Canvas", new Canvas(),
+            Picture(-240, Color.Red), Picture(-80, Color.White), Picture(80, Color.White.WithAlpha(0.5f)), Picture(240, Color.White)));
+        var shown = Row(8, 24, 40, 56);
+        Assert.Equal([SKColors.Red, SKColors.White], shown[..2]);
+        Assert.InRange(shown[2].Red, 126, 129);
+        Assert.Equal((shown[2].Red, shown[2].Red), (shown[2].Green, shown[2].Blue));
+        Assert.Equal(SKColors.White, shown[3]);
+        canvas.Destroy();
+    }
+
     static Node Panel(string name, Color color) => new(name, new Image(color)) { Size = Screen.Size };
 
-    static SKColor Middle()
+    static SKColor Middle() => Row(32)[0];
+
+    /// <summary>Pixels across the middle of the screen, drawn at a tenth of its size.</summary>
+    static SKColor[] Row(params int[] xs)
     {
         using var shown = SKBitmap.FromImage(Screen.Capture(64, 114));
-        return shown.GetPixel(32, 57);
+        return [.. xs.Select(x => shown.GetPixel(x, 57))];
     }
 }
