@@ -73,6 +73,7 @@ public sealed class FriendJourneys : IDisposable
         Assert.Equal((BattleTypes.Friend, 900), duel.OnServer(own => (own.Match.Type, own.Match.TimeLimit)));
         WinAsTheFriendGivesUp(duel, friend);
         Assert.Equal(["1", "0"], Wins());
+        Assert.Equal(["win", "wins"], Labels("Txt_Win"));
     }
 
     [Fact]
@@ -227,6 +228,8 @@ public sealed class FriendJourneys : IDisposable
         game.WaitFor<FriendBattle>();
     }
 
-    List<string> Wins() =>
-        [.. Scenes.Find<FriendBattle>()!.Node.FindAll<Label>().Where(label => label.Node.Name == "Num_Win").Select(label => label.Text)];
+    List<string> Wins() => Labels("Num_Win");
+
+    static List<string> Labels(string name) =>
+        [.. Scenes.Find<FriendBattle>()!.Node.FindAll<Label>().Where(label => label.Node.Name == name).Select(label => label.Text)];
 }

@@ -133,6 +133,18 @@ public sealed class LessonJourneys : IDisposable
         game.WaitUntil(() => Raycaster.Top(other.CardDisplay.Node.LocalToScreen()) == other.CardDisplay.Node, 5);
     }
 
+    /// <summary>The partner's remark on a long think once took the place of the lesson's word on the move to make.</summary>
+    [Fact]
+    public void A_long_look_at_the_lessons_move_leaves_the_partners_word_on_it()
+    {
+        var duel = game.StartFromFirstRun(1);
+        game.Asked(duel);
+        const string word = "Drag the base minion up out of your hand.";
+        game.Wait(word);
+        game.Run(60);
+        Assert.True(game.Sees(word));
+    }
+
     /// <summary>The opponent's ability strips hang from the top edge, where in a lesson the skip button stood over their words.</summary>
     [Fact]
     public void In_a_lesson_the_opponents_strips_hang_below_the_skip_button()

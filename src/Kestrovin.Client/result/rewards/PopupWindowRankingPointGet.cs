@@ -97,7 +97,7 @@ public partial class PopupWindowRankingPointGet : PopupComponent
             : texts.GetFormatText(keys.Next, next.FirstOrDefault()?.rank_point ?? first.next_rank_point);
         Fill(presentParent, page);
         FillNext(nextPresentParent, next);
-        var medal = Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank).ToString().ToUpperInvariant();
+        var medal = texts.GetText(RankWindow.ClassKey(Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank)));
         textPresent.Text = first.is_ultimate
             ? texts.GetFormatText(Key + "PointGetUltimate", medal)
             : texts.GetText(LocalizeUtility.GetPluralUnitKey(Key + "PointGetPresent", presentParent.Children.Count));

@@ -132,11 +132,13 @@ partial class BattleScene
         });
     }
 
-    /// <summary>Lets the partner remark on a player who thinks long.</summary>
+    /// <summary>Lets the partner remark on a player who thinks long; in a lesson the partner's word on the move to make stays up.</summary>
     void thinkWaitEvent(SelectEvent question)
     {
         var models = BattleModelManager.Instance;
         models.ThinkingWaitTime = 0;
+        if (battleManager is { Tutorial: true, TutorialIndex: <= LastLesson })
+            return;
         during(question, Streams.EveryFrame(), _ =>
         {
             models.ThinkingWaitTime += Clock.Delta;

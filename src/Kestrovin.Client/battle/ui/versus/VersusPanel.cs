@@ -75,7 +75,7 @@ sealed class VersusPanel : VOKBehaviour
         {
             var medal = $"{Data.GetRankMedalType(user.rank)}";
             rankIcon.Get(medal).Active = true;
-            rankName.Text = medal.ToUpperInvariant();
+            rankName.Text = MessageManager.Instance.GetText(RankWindow.ClassKey(Data.GetRankMedalType(user.rank))).ToUpperInvariant();
         }
         var title = hasRecord && user.isPlayerTitleDisp ? GameServerDatabase.Database.GetPlayerTitle(user.playerTitleId) : null;
         imagePlayerTitle.Node.Active = title is not null;

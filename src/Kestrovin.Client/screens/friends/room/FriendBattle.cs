@@ -197,6 +197,7 @@ public partial class FriendBattle : DeckLobby
     {
         (playerName[side].Text, playerRank[side].Text, playerAiLevel[side].Text, playerWinNum[side].Text) =
             (name, $"{rank}", $"{level}", $"{wins}");
+        playerWinUnit[side].Text = MessageManager.Instance.GetText(wins == 1 ? "Common0160_One" : "Common0160");
         (playerIsTop10[side].Active, playerIsUltimate[side].Active) = (isTop10, isUltimate);
         Show(playerImage[side], LobbyKit.PortraitPath(face, "icon_cha"));
         Show(playerRankImage[side], LobbyKit.MedalPath(Data.GetRankMedalType(rank), small: true));
