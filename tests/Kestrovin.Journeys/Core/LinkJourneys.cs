@@ -1,3 +1,5 @@
+using Kestrovin.Server.Tests;
+
 namespace Kestrovin.Journeys;
 
 /// <summary>Links that open the game.</summary>
@@ -81,6 +83,19 @@ public class LinkJourneys
         Assert.Contains("is now registered with the Web League", browser.PostAsync(address, form).Result.Content.ReadAsStringAsync().Result);
         var player = GameManager.Instance.UserData.DisplayID;
         Assert.Equal("a b/#c", game.Server.Run(work => work.FindPlayer(player)!.State<Kestrovin.Server.WebLeague.Membership>().Member));
+    }
+
+    [Fact]
+    public void A_league_battle_asks_for_the_deck_with_the_league_terms_at_hand()
+    {
+        using var game = Game.AtHome();
+        var opponent = new WireClient(() => game.Server).SignUp();
+        game.OpenLink($"kestrovin://wlbattle?jid=7&mdid={GameManager.Instance.UserData.DisplayID}&did={opponent.DisplayId}&type=ai");
+        game.Tap("Btn_Ready");
+        game.WaitFor<PopupDeckConfirm>();
+        game.Tap("Btn_Terms");
+        game.WaitUntil(() => game.Machine.OpenedUrls.Count > 0);
+        Assert.Equal(game.Server.Url + "pages/en/league-terms.html", game.Machine.OpenedUrls.Single());
     }
 
     [Fact]
