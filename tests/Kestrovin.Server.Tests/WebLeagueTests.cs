@@ -35,16 +35,20 @@ public class WebLeagueTests : ServerTest
     string? MemberOf(WireClient player) =>
         Server.Run(work => work.FindPlayer(player.UserId)!.State<WebLeague.Membership>().Member is { Length: > 0 } member ? member : null);
 
-    [Theory]
-    [InlineData("/pages/en/league-terms.html", "Web League: Terms of Service")]
-    [InlineData("/pages/league-terms.html", "ウェブリーグ利用規約")]
-    [InlineData("/pages/en/krell.html", "Krell ticket")]
-    [InlineData("/pages/krell.html", "クレルチケット")]
-    public void The_pages_that_the_game_links_to_answer_in_each_language(string path, string shown)
+    [Fact]
+    public void The_league_terms_and_the_krell_cup_page_answer_in_each_language()
     {
-        var (status, page) = Open(path);
-        Assert.Equal(HttpStatusCode.OK, status);
-        Assert.Contains(shown, page);
+        (string Path, string Shown)[] pages =
+        [
+            ("/pages/en/league-terms.html", "Web League: Terms of Service"), ("/pages/league-terms.html", "ウェブリーグ利用規約"),
+            ("/pages/en/krell.html", "Krell ticket"), ("/pages/krell.html", "クレルチケット"),
+        ];
+        foreach (var (path, shown) in pages)
+        {
+            var (status, page) = Open(path);
+            Assert.Equal(HttpStatusCode.OK, status);
+            Assert.Contains(shown, page);
+        }
     }
 
     [Fact]

@@ -1,6 +1,4 @@
-using System.Net;
 using System.Security.Cryptography;
-using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -113,9 +111,10 @@ static class WebLeague
     {
         try
         {
+            var utf8 = System.Text.Encoding.UTF8;
             using var aes = Aes.Create();
-            aes.Key = Encoding.UTF8.GetBytes(secrets.WebLeagueKey);
-            return Encoding.UTF8.GetString(aes.DecryptCbc(Cipher.Decode(sealedText), Encoding.UTF8.GetBytes(secrets.WebLeagueIv)));
+            aes.Key = utf8.GetBytes(secrets.WebLeagueKey);
+            return utf8.GetString(aes.DecryptCbc(Cipher.Decode(sealedText), utf8.GetBytes(secrets.WebLeagueIv)));
         }
         catch (Exception fault) when (fault is FormatException or CryptographicException)
         {
@@ -129,5 +128,5 @@ static class WebLeague
         return Pages.Write(context, say(Title), $"""<p style="color:#E5484D">{Html(say(problem))}</p>""");
     }
 
-    static string Html(string text) => WebUtility.HtmlEncode(text);
+    static string Html(string text) => System.Net.WebUtility.HtmlEncode(text);
 }
