@@ -2,16 +2,21 @@ namespace Kestrovin.Content.Tests;
 
 public sealed class WordingTests
 {
-    /// <summary>The player meets the partner under one Japanese name, in the sheets, the tables and the layouts alike.</summary>
-    [Fact]
-    public void The_Japanese_texts_call_the_partner_by_one_name()
+    /// <summary>
+    /// The player meets a thing under one Japanese name, in the sheets, the tables and the layouts alike: the partner, and the kinds of
+    /// card as the card texts write them.
+    /// </summary>
+    [Theory]
+    [InlineData("バディ", "パートナー")]
+    [InlineData("ベースミニオン", "ベース・ミニオン")]
+    public void The_Japanese_texts_call_a_thing_by_one_name(string stray, string kept)
     {
         var root = ContentFolder.ProjectRoot;
         var sources = Directory.EnumerateFiles(Path.Combine(root, "content"), "*.tsv", SearchOption.AllDirectories)
             .Concat(Directory.EnumerateFiles(Path.Combine(root, "src", "Kestrovin.Client"), "*.Layout.cs", SearchOption.AllDirectories));
-        var strays = sources.SelectMany(file => File.ReadLines(file).Where(line => line.Contains("バディ"))
+        var strays = sources.SelectMany(file => File.ReadLines(file).Where(line => line.Contains(stray))
             .Select(line => $"{Path.GetRelativePath(root, file)}: {line}")).ToList();
-        Assert.True(strays.Count == 0, "The partner is パートナー in Japanese:\n" + string.Join('\n', strays));
+        Assert.True(strays.Count == 0, $"It is {kept} in Japanese:\n" + string.Join('\n', strays));
     }
 
     /// <summary>The English texts keep one spelling of a word that is spelt two ways.</summary>
