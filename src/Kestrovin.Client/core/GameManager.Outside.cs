@@ -28,6 +28,12 @@ partial class GameManager
     public string MakeCDNUrl(string dirPart) =>
         new Uri(buildTargetSettings.CDNUrl).GetComponents(UriComponents.SchemeAndServer, UriFormat.UriEscaped) + dirPart;
 
+    /// <summary>
+    /// The address that a text holds, for opening. A text that names no host holds a path on the content server, where the game's
+    /// own pages and the web league's lie.
+    /// </summary>
+    public string SiteURL(string address) => new Uri(new Uri(buildTargetSettings.CDNUrl), address).AbsoluteUri;
+
     /// <summary>There is no store to ask, so this answers at once.</summary>
     public IObservable<Unit> RequestRating(RatingTiming timing) => Streams.Done;
 

@@ -1,3 +1,5 @@
+using Kestrovin.Server.Tests;
+
 namespace Kestrovin.Journeys;
 
 /// <summary>Links that open the game.</summary>
@@ -58,16 +60,42 @@ public class LinkJourneys
     }
 
     [Fact]
-    public void A_league_link_cannot_steer_the_address_that_carries_the_token()
+    public void A_league_invitation_shows_the_terms_and_registers_the_player_on_the_page_that_the_link_cannot_steer()
     {
         using var game = Game.AtHome();
         game.OpenLink("kestrovin://wllogin?uid=a%20b/#c");
-        game.Tap("Btn_Regist");
+        game.Tap("Btn_Terms");
         game.WaitUntil(() => game.Machine.OpenedUrls.Count > 0);
-        var address = game.Machine.OpenedUrls.Single();
-        Assert.Contains("?uid=a%20b%2F%23c&token=", address);
-        var token = address.Split("&token=")[1].Split('&')[0].Replace('-', '+').Replace('_', '/');
-        Assert.Equal(GameManager.Instance.GameServer.AccessToken, ResidentScene.DecryptString(Convert.FromBase64String(token)));
+        Assert.Equal(game.Server.Url + "pages/en/league-terms.html", game.Machine.OpenedUrls.Single());
+        game.Tap("Btn_Regist");
+        game.WaitUntil(() => game.Machine.OpenedUrls.Count > 1);
+        var address = game.Machine.OpenedUrls[1];
+        Assert.StartsWith(game.Server.Url + "league/en/register?uid=a%20b%2F%23c&token=", address);
+        var token = address.Split("&token=")[1].Split('&')[0];
+        Assert.Equal(GameManager.Instance.GameServer.AccessToken, ResidentScene.DecryptString(GameServer.decodeBase64(token)!));
+
+        using var browser = new HttpClient();
+        Assert.Contains("as the member a b/#c of the Web League?", browser.GetStringAsync(address).Result);
+        var form = new FormUrlEncodedContent(new Dictionary<string, string>
+        {
+            ["uid"] = "a b/#c", ["token"] = token, ["os"] = address.Split("&os=")[1],
+        });
+        Assert.Contains("is now registered with the Web League", browser.PostAsync(address, form).Result.Content.ReadAsStringAsync().Result);
+        var player = GameManager.Instance.UserData.DisplayID;
+        Assert.Equal("a b/#c", game.Server.Run(work => work.FindPlayer(player)!.State<Kestrovin.Server.WebLeague.Membership>().Member));
+    }
+
+    [Fact]
+    public void A_league_battle_asks_for_the_deck_with_the_league_terms_at_hand()
+    {
+        using var game = Game.AtHome();
+        var opponent = new WireClient(() => game.Server).SignUp();
+        game.OpenLink($"kestrovin://wlbattle?jid=7&mdid={GameManager.Instance.UserData.DisplayID}&did={opponent.DisplayId}&type=ai");
+        game.Tap("Btn_Ready");
+        game.WaitFor<PopupDeckConfirm>();
+        game.Tap("Btn_Terms");
+        game.WaitUntil(() => game.Machine.OpenedUrls.Count > 0);
+        Assert.Equal(game.Server.Url + "pages/en/league-terms.html", game.Machine.OpenedUrls.Single());
     }
 
     [Fact]

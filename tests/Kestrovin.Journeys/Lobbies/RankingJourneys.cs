@@ -227,6 +227,12 @@ public sealed class RankingJourneys : IDisposable
         game.Server.Run(work => work.Players.First().Grant(new Lot(Good.Stamina, 1, 8)));
         game.Restart();
         game.Hurry(() => Scenes.Find<PopupRankingTheKrellTicket>() is { } notice && PopupSystem.Instance.CurrentPopup == notice, "the Krell ticket's notice");
+        game.Tap("Special page");
+        game.WaitUntil(() => game.Machine.OpenedUrls.Count > 0);
+        var page = Assert.Single(game.Machine.OpenedUrls);
+        Assert.Equal(game.Server.Url + "pages/en/krell.html", page);
+        using (var browser = new HttpClient())
+            Assert.Contains("Krell ticket", browser.GetStringAsync(page).Result);
         game.Tap("ButtonL");
         game.WaitUntil(() => game.Sees("EventPlateTheKrellTicket"), what: "the Krell ticket's plate");
         game.Restart();

@@ -28,7 +28,7 @@ partial class ResidentScene
         var param = new PopupWindowWebLeague.Param
         {
             ButtonClose = Close,
-            ButtonTerms = () => gameManager.OpenURL(MessageManager.Instance.GetText("WebLeague_Terms_Uri")),
+            ButtonTerms = () => gameManager.OpenURL(gameManager.SiteURL(MessageManager.Instance.GetText("WebLeague_Terms_Uri"))),
             ButtonRegist = () =>
             {
                 gameManager.OpenURL(RegistrationAddress(parameters.Value("uid")));
@@ -39,10 +39,10 @@ partial class ResidentScene
     }
 
     // The address carries the player's access token, so the link must have no say in where it leads.
-    static string RegistrationAddress(string uid) => MessageManager.Instance.GetFormatText("WebLeagueLogin_Regist_Uri",
+    static string RegistrationAddress(string uid) => gameManager.SiteURL(MessageManager.Instance.GetFormatText("WebLeagueLogin_Regist_Uri",
         Uri.EscapeDataString(Uri.UnescapeDataString(uid)),
         GameServer.encodeBase64(EncryptString(gameManager.GameServer.AccessToken ?? "")),
-        GameServer.encodeBase64(EncryptString(gameManager.GameServer.wlgOsVersionGet())));
+        GameServer.encodeBase64(EncryptString(gameManager.GameServer.wlgOsVersionGet()))));
 
     static IObservable<Unit> WebLeagueBattleOpen(List<string> parameters)
     {

@@ -33,7 +33,7 @@ public static class LocalizeURL
     public static string GetLocalizeURL(string name)
     {
         var path = Region.IsEnglish ? UrlList[name].English : UrlList[name].Japanese;
-        return path == "" ? "" : new Uri(new Uri(GameManager.Instance.BuildTargetSettings.CDNUrl), path).AbsoluteUri;
+        return path == "" ? "" : GameManager.Instance.SiteURL(path);
     }
 
     static LocalizeText InBoth(string page) => InEnglish(page) with { Japanese = $"/pages/{page}.html" };

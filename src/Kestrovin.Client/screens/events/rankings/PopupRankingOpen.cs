@@ -66,7 +66,8 @@ public partial class PopupRankingTheKrellTicket : PopupWindowButtonLR
 {
     public static new string Path => "Menu/Home/Ranking/PopupRankingTheKrellTicket";
 
-    public void OnClickJump() => gameManager.OpenURL(messageManager.GetText("PopupRankingTheKrellTicket_SpecialSiteUri"));
+    public void OnClickJump() =>
+        gameManager.OpenURL(gameManager.SiteURL(messageManager.GetText("PopupRankingTheKrellTicket_SpecialSiteUri")));
 
     protected override void Setup()
     {

@@ -30,7 +30,7 @@ partial class FriendBattle
         {
             menuManager.ActivateAllMenuButtons(Node);
             decided.OnCompleted();
-        }, PopupDeckConfirm.Mode.WebLeague, messageManager.GetText("WebLeague_Terms_Uri"));
+        }, PopupDeckConfirm.Mode.WebLeague, gameManager.SiteURL(messageManager.GetText("WebLeague_Terms_Uri")));
         return decided;
     }
 

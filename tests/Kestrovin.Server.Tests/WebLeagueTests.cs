@@ -1,0 +1,110 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Kestrovin.Server.Tests;
+
+public class WebLeagueTests : ServerTest
+{
+    readonly HttpClient browser = new(new SocketsHttpHandler { UseProxy = false });
+
+    /// <summary>As the game seals a text for the league: AES under the league's key, in the address's form of Base64.</summary>
+    static string Seal(WireClient player, string text, string? key = null)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(key ?? (string)player.Settings["WebLeagueKey"]!);
+        var iv = Encoding.UTF8.GetBytes((string)player.Settings["WebLeagueIv"]!);
+        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), iv)).Replace('+', '-').Replace('/', '_');
+    }
+
+    static string Platform => """{"os":"android","version":"1"}""";
+
+    (HttpStatusCode Status, string Page) Open(string path)
+    {
+        var answer = browser.GetAsync(Server.Url + path.TrimStart('/'), TestContext.Current.CancellationToken).Result;
+        return (answer.StatusCode, answer.Content.ReadAsStringAsync(TestContext.Current.CancellationToken).Result);
+    }
+
+    (HttpStatusCode Status, string Page) Send(string path, string member, string token, string platform)
+    {
+        var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["uid"] = member, ["token"] = token, ["os"] = platform });
+        var answer = browser.PostAsync(Server.Url + path.TrimStart('/'), form, TestContext.Current.CancellationToken).Result;
+        return (answer.StatusCode, answer.Content.ReadAsStringAsync(TestContext.Current.CancellationToken).Result);
+    }
+
+    string? MemberOf(WireClient player) =>
+        Server.Run(work => work.FindPlayer(player.UserId)!.State<WebLeague.Membership>().Member is { Length: > 0 } member ? member : null);
+
+    [Fact]
+    public void The_league_terms_and_the_krell_cup_page_answer_in_each_language()
+    {
+        (string Path, string Shown)[] pages =
+        [
+            ("/pages/en/league-terms.html", "Web League: Terms of Service"), ("/pages/league-terms.html", "ウェブリーグ利用規約"),
+            ("/pages/en/krell.html", "Krell ticket"), ("/pages/krell.html", "クレルチケット"),
+        ];
+        foreach (var (path, shown) in pages)
+        {
+            var (status, page) = Open(path);
+            Assert.Equal(HttpStatusCode.OK, status);
+            Assert.Contains(shown, page);
+        }
+    }
+
+    [Fact]
+    public void Registration_shows_whom_it_registers_and_registers_that_player_once_asked()
+    {
+        var player = NewPlayer();
+        var name = Server.Run(work => work.FindPlayer(player.UserId)!.Profile.Name);
+        var (token, platform) = (Seal(player, player.AccessToken!), Seal(player, Platform));
+        var query = $"?uid={Uri.EscapeDataString("Wren & Co")}&token={token}&os={platform}";
+
+        var (status, page) = Open("/league/en/register" + query);
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Contains(WebUtility.HtmlEncode($"Register {name} (player ID {player.DisplayId}) as the member Wren & Co"), page);
+        Assert.Contains("<form", page);
+        Assert.Contains("ウェブリーグの会員 Wren &amp; Co として登録しますか？", Open("/league/register" + query).Page);
+        Assert.Null(MemberOf(player));
+
+        (status, page) = Send("/league/register", "Wren & Co", token, platform);
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Contains("として登録しました。", page);
+        Assert.Equal("Wren & Co", MemberOf(player));
+
+        Send("/league/en/register", "another-member", token, platform);
+        Assert.Equal("another-member", MemberOf(player));
+    }
+
+    [Fact]
+    public void A_registration_link_that_names_no_member_is_damaged_or_has_run_out_registers_nobody()
+    {
+        var player = NewPlayer();
+        var (token, platform) = (Seal(player, player.AccessToken!), Seal(player, Platform));
+        var stale = token;
+        player.LogIn();
+        token = Seal(player, player.AccessToken!);
+        (string Member, string Token, string Platform, HttpStatusCode Status, string Told)[] cases =
+        [
+            ("", token, platform, HttpStatusCode.BadRequest, "This link names no member of the league."),
+            (new string('m', 65), token, platform, HttpStatusCode.BadRequest, "This link names no member of the league."),
+            ("wren", "", platform, HttpStatusCode.BadRequest, "This registration link is damaged."),
+            ("wren", "not base64!", platform, HttpStatusCode.BadRequest, "This registration link is damaged."),
+            ("wren", Seal(player, player.AccessToken!, key: new string('0', 32)), platform, HttpStatusCode.BadRequest,
+                "This registration link is damaged."),
+            ("wren", token, "", HttpStatusCode.BadRequest, "This registration link is damaged."),
+            ("wren", stale, platform, HttpStatusCode.Forbidden, "This registration link has expired."),
+            ("wren", Seal(player, "7.abc"), platform, HttpStatusCode.Forbidden, "This registration link has expired."),
+        ];
+        foreach (var (member, sealedToken, sealedPlatform, status, told) in cases)
+        {
+            var query = $"?uid={Uri.EscapeDataString(member)}&token={sealedToken}&os={sealedPlatform}";
+            var opened = Open("/league/en/register" + query);
+            var sent = Send("/league/en/register", member, sealedToken, sealedPlatform);
+            Assert.Equal((status, status), (opened.Status, sent.Status));
+            Assert.Contains(WebUtility.HtmlEncode(told), opened.Page);
+            Assert.Contains(WebUtility.HtmlEncode(told), sent.Page);
+        }
+        Assert.Contains("この登録リンクは有効期限が切れています。", Send("/league/register", "wren", stale, platform).Page);
+        Assert.Null(MemberOf(player));
+    }
+}
