@@ -79,7 +79,8 @@ static class WebLeague
     {
         using var reader = new StreamReader(context.Request.Body);
         var body = Uri.UnescapeDataString(await reader.ReadToEndAsync());
-        context.Response.StatusCode = ReadBeat(server.Secrets, body) is null ? StatusCodes.Status400BadRequest : StatusCodes.Status204NoContent;
+        var status = ReadBeat(server.Secrets, body) is null ? StatusCodes.Status400BadRequest : StatusCodes.Status204NoContent;
+        server.Report(new Exchange("POST", "league/heartbeat", context.Response.StatusCode = status, null, null));
     });
 
     sealed record Beat(string Did, string Jid, string Unixtime);
