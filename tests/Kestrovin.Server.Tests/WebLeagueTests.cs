@@ -107,4 +107,28 @@ public class WebLeagueTests : ServerTest
         Assert.Contains("この登録リンクは有効期限が切れています。", Send("/league/register", "wren", stale, platform).Page);
         Assert.Null(MemberOf(player));
     }
+
+    [Fact]
+    public void The_heartbeat_of_a_league_match_is_taken_as_the_game_sends_it_and_an_unreadable_one_is_refused()
+    {
+        var player = NewPlayer();
+        HttpStatusCode Beat(string data)
+        {
+            // As the game sends it: the record's JSON, its escaped text as the body, and a JSON content type.
+            var body = Uri.EscapeDataString($$"""{"data":"{{data}}"}""");
+            var content = new StringContent(body, Encoding.UTF8, "application/json");
+            return browser.PostAsync(Server.Url + "league/heartbeat", content, TestContext.Current.CancellationToken).Result.StatusCode;
+        }
+        (string Data, HttpStatusCode Status)[] cases =
+        [
+            (Seal(player, """{"did":"123456789","jid":"wlg-7","unixtime":"1798675200"}"""), HttpStatusCode.NoContent),
+            (Seal(player, """{"did":"123456789","jid":"wlg-7","unixtime":"1798675200"}""", key: new string('0', 32)),
+                HttpStatusCode.BadRequest),
+            (Seal(player, """{"did":"123456789","jid":"","unixtime":"1798675200"}"""), HttpStatusCode.BadRequest),
+            (Seal(player, "not a record"), HttpStatusCode.BadRequest),
+            ("not base64!", HttpStatusCode.BadRequest),
+        ];
+        foreach (var (data, status) in cases)
+            Assert.Equal(status, Beat(data));
+    }
 }

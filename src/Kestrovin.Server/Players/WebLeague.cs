@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -26,6 +27,7 @@ static class WebLeague
     [Routes]
     static void Map(IEndpointRouteBuilder app, LocalServer server)
     {
+        MapHeartbeat(app, server);
         foreach (var (path, isJapanese) in ((string, bool)[])[("/league/register", true), ("/league/en/register", false)])
         {
             string Say(Localized text) => isJapanese ? text.Japanese : text.English;
@@ -66,6 +68,36 @@ static class WebLeague
                     <p>{Html(Say(new("You may close this page and go back to the game.", "このページを閉じて、ゲームにお戻りください。")))}</p>
                     """);
             });
+        }
+    }
+
+    /// <summary>
+    /// While the game waits for a league battle it tells the league every ten seconds who waits for which match, sealed in the
+    /// league's key. The game does not read the answer; a beat that cannot be read is refused.
+    /// </summary>
+    static void MapHeartbeat(IEndpointRouteBuilder app, LocalServer server) => app.MapPost("/league/heartbeat", async context =>
+    {
+        using var reader = new StreamReader(context.Request.Body);
+        var body = Uri.UnescapeDataString(await reader.ReadToEndAsync());
+        var status = ReadBeat(server.Secrets, body) is null ? StatusCodes.Status400BadRequest : StatusCodes.Status204NoContent;
+        server.Report(new Exchange("POST", "league/heartbeat", context.Response.StatusCode = status, null, null));
+    });
+
+    sealed record Beat(string Did, string Jid, string Unixtime);
+
+    static Beat? ReadBeat(Secrets secrets, string body)
+    {
+        try
+        {
+            var data = JsonDocument.Parse(body).RootElement.GetProperty("data").GetString();
+            if (data is null || Unseal(secrets, data) is not { } json)
+                return null;
+            var beat = JsonSerializer.Deserialize<Beat>(json, new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
+            return beat is { Did.Length: > 0, Jid.Length: > 0 } && long.TryParse(beat.Unixtime, out _) ? beat : null;
+        }
+        catch (Exception fault) when (fault is JsonException or InvalidOperationException or KeyNotFoundException)
+        {
+            return null;
         }
     }
 

@@ -168,9 +168,15 @@ public sealed class MatchingJourneys : LobbyJourney
     }
 
     [Fact]
-    public void A_league_match_hides_its_code_and_sends_heartbeats_until_it_is_cancelled()
+    public void A_league_match_hides_its_code_and_sends_heartbeats_that_the_server_takes_until_it_is_cancelled()
     {
         int Beats() => game.Logged.Count(entry => $"{entry}".Contains("[WLG HeartBeat]"));
+        var taken = new System.Collections.Concurrent.ConcurrentQueue<int>();
+        game.Server.Served += exchange =>
+        {
+            if (exchange.Path == "league/heartbeat")
+                taken.Enqueue(exchange.Status);
+        };
         game.OpenLobby("Btn_Friendmatch");
         var lobby = game.WaitFor<RoomMatch>();
         lobby.OpenMatching(matching => matching.StartCodeBattle(1, "league-code", false, 0, lobby.OnClickCancelButton, isWlg: true, "7"));
@@ -179,6 +185,7 @@ public sealed class MatchingJourneys : LobbyJourney
         game.Tap("Btn_Cancel");
         game.Run(12);
         Assert.Equal(1, Beats());
+        Assert.Equal([204], taken);
     }
 
     [Fact]

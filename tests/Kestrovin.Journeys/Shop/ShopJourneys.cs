@@ -285,9 +285,9 @@ public class ShopJourneys
         game.Tap("Exchange");
         game.Tap("ExchangeCell");
         game.Tap("Btn_GuideClose");
-        game.WaitUntil(() => Shown == MenuType.ItemExchange && game.Sees("Gold ×2000"));
+        game.WaitUntil(() => Shown == MenuType.ItemExchange && game.Sees("Gold ×2,000"));
         Assert.Equal($"{medals}", Header("Paid"));
-        game.Tap(Row("Gold ×2000").buyButton);
+        game.Tap(Row("Gold ×2,000").buyButton);
         game.Tap("Btn_Max");
         Assert.Equal($"{medals / 5}", Scenes.Find("Txt_Count")!.Get<Label>().Text);
         game.Tap("Btn_Minus");
@@ -296,7 +296,7 @@ public class ShopJourneys
         game.WaitUntil(() => Scenes.Find("Txt_Count")?.Get<Label>().Text == $"{medals / 5 - 1}");
         game.Tap("Btn_Buy");
         game.Tap("Btn_Decide");
-        game.Wait("Gold ×2000");
+        game.Wait("Gold ×2,000");
         game.Tap("Button1");
         Assert.Equal(medals - (medals / 5 - 1) * 5, Medals());
         game.WaitUntil(() => Header("Paid") == $"{Medals()}");

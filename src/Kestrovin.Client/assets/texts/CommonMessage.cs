@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK;
 
 /// <summary>The words of buttons and other common labels. Each name is a key of the common sheet.</summary>
@@ -20,6 +22,9 @@ public static class CommonMessage
 
     public static string GetText(CommonText word) => GetText(word.ToString());
 
-    /// <summary>A count of things as every list, plate and button writes it, "×3".</summary>
-    public static string Count(long count) => Message.Format(GetText(CommonText.Times), [count]);
+    /// <summary>A count of things as every list, plate and button writes it, "×3", and a thousand or more grouped, "×3,000".</summary>
+    public static string Count(long count) => Message.Format(GetText(CommonText.Times), [Number(count)]);
+
+    /// <summary>A number as the screens write it, in groups of three digits: "3,600".</summary>
+    public static string Number(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 }

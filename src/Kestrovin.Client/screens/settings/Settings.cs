@@ -74,7 +74,7 @@ public partial class Settings : Component
     }
 
     /// <summary>The preset whose outcome the battle settings hold, or null when the player has mixed the switches.</summary>
-    static SpeedyMode? CurrentSpeedyMode()
+    internal static SpeedyMode? CurrentSpeedyMode()
     {
         var (items, isFast) = (getSpeedyModeItems(), Options.Battle.AnimationSpeed > 1);
         if (items.All(item => item.Value == item.DefaultValue))
