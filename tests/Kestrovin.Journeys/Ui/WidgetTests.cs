@@ -68,6 +68,23 @@ public class WidgetTests
     }
 
     [Fact]
+    public void The_time_left_on_a_mission_or_present_is_spelled_out_in_English_with_its_plural()
+    {
+        foreach (var (language, expected) in new[] { ("en", new[] { "3 days left", "1 day left", "5 hours left", "1 hour left", "20 min left" }),
+            ("ja", new[] { "あと3日", "あと1日", "あと5時間", "あと1時間", "あと20分" }) })
+        {
+            using var game = Game.Bare(new LaunchOptions { Language = language });
+            var label = Kit.Text("Left");
+            Assert.Equal(expected, new[] { TimeSpan.FromDays(3.5), TimeSpan.FromDays(1.2), TimeSpan.FromHours(5.5), TimeSpan.FromHours(1.5),
+                TimeSpan.FromMinutes(20.5) }.Select(left =>
+            {
+                RemainingTime.Show(label, new DateTimeOffset(Clock.UtcNow + left).ToUnixTimeSeconds());
+                return label.Text;
+            }));
+        }
+    }
+
+    [Fact]
     public void In_Japanese_the_partner_and_a_deck_without_a_name_are_named_in_Japanese_and_a_phrase_mark_never_shows()
     {
         using var game = Game.AtHome(new LaunchOptions { Language = "ja" });

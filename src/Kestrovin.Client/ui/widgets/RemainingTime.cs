@@ -19,7 +19,7 @@ public static class RemainingTime
             return;
         }
         var (unit, count) = Of(DateTime.UnixEpoch.AddSeconds(time) - Clock.UtcNow);
-        label.Text = texts.GetFormatText("Remain_Text_" + unit, count);
+        label.Text = texts.GetFormatText(LocalizeUtility.GetPluralUnitKey("Remain_Text_" + unit, count), count);
         if (unit != "Day")
             label.Color = Theme.Danger;
     }
