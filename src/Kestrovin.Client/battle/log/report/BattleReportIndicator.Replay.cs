@@ -11,7 +11,11 @@ partial class BattleReportIndicator
     bool replayExected, IsOpeningWarpPopup;
 
     /// <summary>The selection lies on a retry's line, beyond the end of the battle itself.</summary>
-    public bool Unwarpable => GetSelectAxiIndex > SelectableMaxAxiIndex;
+    /// <summary>
+    /// Past the average line's last point; with nothing selected the first point is meant, so a line without points (its turn
+    /// rebuilt in the detail view before a sample came) leaves nothing to warp or retry to.
+    /// </summary>
+    public bool Unwarpable => Math.Max(0, GetSelectAxiIndex) > SelectableMaxAxiIndex;
 
     /// <summary>The response before the first one of that turn, after which the battle scene goes on.</summary>
     public static int GetResponseIndexAtCurrentTurn(GameResponse[] responses, int turn) =>
