@@ -192,6 +192,11 @@ public class PackJourneys
         game.Hold("TouchArea", 1.6);
         // The first pack's hint that a tap goes on comes when the pack takes that tap: one tap then leaves the pack.
         game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
+        // The hint that one tap turns them all lies on the area that takes that tap.
+        game.Wait("Tap here to turn them all");
+        var hint = Target.Matches("Hint/Txt_Sub").Single().ScreenRect();
+        var openAll = Target.Matches("TapAria").Single().ScreenRect();
+        Assert.True(openAll.Contains(hint.Min) && openAll.Contains(hint.Max), $"{hint} lies off {openAll}");
         while (!game.Sees("Tap_Next"))
         {
             game.Tap("TapAria");

@@ -157,6 +157,24 @@ public sealed class LessonJourneys : IDisposable
         Assert.False(strips[Side.Opponent].Popups.Single().Node.ScreenRect().Overlaps(skip.ScreenRect()));
     }
 
+    /// <summary>The skip button, kept in front of the talk, once stood over the name on the panel of a pressed card.</summary>
+    [Fact]
+    public void In_a_lesson_the_pressed_cards_name_stays_clear_of_the_skip_button()
+    {
+        var duel = game.StartFromFirstRun(1);
+        game.Asked(duel);
+        Lessons.MovesOf(1)[0](duel);
+        game.Asked(duel);
+        game.Run(1);
+        var skip = Target.Matches("TutorialSkipButton").Single();
+        // This step keeps the panels shut; later lessons open them on a tap, in the same place.
+        Ui.CardInfoDisplay.Show(duel.Own.GetHand()[0].ID, Side.Player, isPositionControl: false);
+        game.Run(0.5);
+        var name = Ui.CardInfoDisplay.Node.Find("Background/Header/Name")!;
+        Assert.True(Target.IsVisible(skip) && game.Sees(name.Get<Label>().Text));
+        Assert.False(name.ScreenRect().Overlaps(skip.ScreenRect()));
+    }
+
     /// <summary>The caption of the arrow at the end-turn button once lay over the minion just summoned and hid its points.</summary>
     [Fact]
     public void The_end_turn_arrows_caption_leaves_the_summoned_minion_in_sight()

@@ -8,6 +8,12 @@ public abstract class InfoDisplay : VOKBehaviour
     /// <summary>From the top of the screen to the panel, when it must leave the opponent's half in sight.</summary>
     public const float OpponentWindowPositionY = -520;
 
+    /// <summary>
+    /// How much lower a panel at the top stands in a lesson, where the skip button beside the menu button stays in front of
+    /// everything and would hide the panel's heading.
+    /// </summary>
+    public static float LessonTopDrop => BattleManager.InstanceExists && BattleManager.Instance.Tutorial ? 52 : 0;
+
     int shownAtFrame = -1;
     bool isClosingPress;
 
@@ -39,7 +45,7 @@ public abstract class InfoDisplay : VOKBehaviour
     public bool Available => BattleManager.InstanceExists && !BattleManager.Instance.CardDetailShowLimit;
 
     /// <summary>The side whose half of the board the panel leaves in sight.</summary>
-    public Side StandingSide => Node.Y == 0 ? Side.Player : Side.Opponent;
+    public Side StandingSide => Node.Y == OpponentWindowPositionY ? Side.Opponent : Side.Player;
 
     protected virtual bool PlaysSound => true;
 
@@ -51,7 +57,7 @@ public abstract class InfoDisplay : VOKBehaviour
     /// <summary>Runs after every change of <see cref="Visible"/>.</summary>
     protected abstract void VisibleOptionMethod(bool isVisible);
 
-    protected void Place(Side side) => Node.Y = side == Side.Opponent ? OpponentWindowPositionY : 0;
+    protected void Place(Side side) => Node.Y = side == Side.Opponent ? OpponentWindowPositionY : -LessonTopDrop;
 
     /// <summary>Opens the keyword list at a keyword; the states make way for it meanwhile.</summary>
     protected void Explain(string name)

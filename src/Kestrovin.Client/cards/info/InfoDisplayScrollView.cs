@@ -47,7 +47,7 @@ public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
         Visible = true;
         UpdateData(cardIDs.Select(id => new InfoDisplayItemData { CardID = id }));
         Context.Scroller.JumpTo(0);
-        Node.Y = side == Side.Opponent ? positionYOpponent : positionYPlayer;
+        Node.Y = side == Side.Opponent ? positionYOpponent : positionYPlayer - InfoDisplay.LessonTopDrop;
         showPage(0, seconds: 0);
     }
 

@@ -60,9 +60,9 @@ public partial class MenuManager
 
     public void UpdateMoney(int ticketCount = 0)
     {
-        PaidCurrency.Text = $"{GetDispPaidMoney()}";
-        FreeCurrency.Text = $"{GetDispFreeMoney()}";
-        TicketCurrency.Text = $"{ticketCount}";
+        PaidCurrency.Text = CommonMessage.Number(GetDispPaidMoney());
+        FreeCurrency.Text = CommonMessage.Number(GetDispFreeMoney());
+        TicketCurrency.Text = CommonMessage.Number(ticketCount);
     }
 
     public int GetDispPaidMoney() => paidDispType == PaidDispType.EventCoin ? wallet.EventCoin(eventCoinId) : wallet.Jewel;
@@ -172,7 +172,7 @@ public partial class MenuManager
 
     void ShowCurrency(Image icon, Label label, Func<string?> iconPath, int amount)
     {
-        label.Text = $"{amount}";
+        label.Text = CommonMessage.Number(amount);
         if (iconPath() is { } path)
             LoadAsset<Sprite>(path).Where(_ => path == iconPath()).Subscribe(sprite => icon.Sprite = sprite).AddTo(icon);
     }
