@@ -4,11 +4,12 @@ public sealed class WordingTests
 {
     /// <summary>
     /// The player meets a thing under one Japanese name, in the sheets, the tables and the layouts alike: the partner, and the kinds of
-    /// card as the card texts write them.
+    /// card as the card texts write them, and the button that takes every reward at once.
     /// </summary>
     [Theory]
     [InlineData("バディ", "パートナー")]
     [InlineData("ベースミニオン", "ベース・ミニオン")]
+    [InlineData("一括受取", "一括受け取り")]
     public void The_Japanese_texts_call_a_thing_by_one_name(string stray, string kept)
     {
         var root = ContentFolder.ProjectRoot;
