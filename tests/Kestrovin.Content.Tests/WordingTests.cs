@@ -4,11 +4,12 @@ public sealed class WordingTests
 {
     /// <summary>
     /// The player meets a thing under one Japanese name, in the sheets, the tables and the layouts alike: the partner, and the kinds of
-    /// card as the card texts write them.
+    /// card as the card texts write them, and the button that takes every reward at once.
     /// </summary>
     [Theory]
     [InlineData("バディ", "パートナー")]
     [InlineData("ベースミニオン", "ベース・ミニオン")]
+    [InlineData("一括受取", "一括受け取り")]
     public void The_Japanese_texts_call_a_thing_by_one_name(string stray, string kept)
     {
         var root = ContentFolder.ProjectRoot;
@@ -32,6 +33,19 @@ public sealed class WordingTests
             .SelectMany(file => File.ReadLines(file).Where(line => !line.StartsWith('#') && word.IsMatch(line))
                 .Select(line => $"{Path.GetRelativePath(root, file)}: {line}")).ToList();
         Assert.True(strays.Count == 0, $"The texts spell it \"{kept}\":\n" + string.Join('\n', strays));
+    }
+
+    /// <summary>A Japanese honorific sits right after the name that it follows, with no space between: 「{0}さま」.</summary>
+    [Fact]
+    public void Japanese_honorifics_follow_the_name_with_no_space()
+    {
+        var root = ContentFolder.ProjectRoot;
+        var spaced = new System.Text.RegularExpressions.Regex(@"\}[ \u3000](さま|様|さん|くん|ちゃん)");
+        var strays = new[] { "text", "story", "voice" }
+            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, "content", folder), "*.tsv", SearchOption.AllDirectories))
+            .SelectMany(file => File.ReadLines(file).Where(line => !line.StartsWith('#') && spaced.IsMatch(line))
+                .Select(line => $"{Path.GetRelativePath(root, file)}: {line}")).ToList();
+        Assert.True(strays.Count == 0, "No space before the honorific:\n" + string.Join('\n', strays));
     }
 
     /// <summary>A count is "×3" everywhere: the sheets never write it with the letter x, and the client takes it from the sheet's one line.</summary>
