@@ -288,6 +288,37 @@ public class PackJourneys
         game.WaitFor<ShopCardPackGet>();
     }
 
+    /// <summary>Each way to pay asks its question naming the currency once, with the amount grouped, and so does the balance.</summary>
+    [Theory]
+    [InlineData("en", "Spend 50 jewels on \"First Light\" ×1?", "Spend 1,000 gold or silver on \"First Light\" ×1?",
+        "Spend 1 pack ticket on \"First Light\" ×1?")]
+    [InlineData("ja", "ジュエルを50個使って「はじまりの灯」を1パック購入しますか？", "ゴールド／シルバーを1,000使って「はじまりの灯」を1パック購入しますか？",
+        "パックチケットを1枚使って「はじまりの灯」を1パック購入しますか？")]
+    public void The_purchase_question_names_its_currency_once_in_either_language(string language, string jewels, string gold, string ticket)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "BT01" });
+        game.Wait("PackTitle");
+        game.Settle();
+        foreach (var (button, question) in new[] { ("Btn_Jewel", jewels), ("Btn_Gold", gold), ("Btn_Ticket", ticket) })
+        {
+            // The pack of the day is bought one at a time, so its question comes without the count.
+            game.Tap(button);
+            game.WaitUntil(() => game.Sees("Btn_Buy") || game.Sees("Btn_Decide"));
+            if (!game.Sees("Btn_Decide"))
+                game.Tap("Btn_Buy");
+            game.WaitUntil(() => game.Sees("Btn_Decide"));
+            Assert.Contains(question, game.Texts());
+            if (button == "Btn_Gold")
+                Assert.Equal(["3,000", "2,000"], [.. game.Texts().Where(text => text.EndsWith(",000")).Take(2)]);
+            while (PopupSystem.Instance.IsOpen)
+            {
+                game.Back();
+                game.Settle();
+            }
+        }
+    }
+
     /// <summary>The scene makes the purchase at once; a kill at any later moment leaves it made once, and the next one works.</summary>
     [Theory]
     [InlineData("")]

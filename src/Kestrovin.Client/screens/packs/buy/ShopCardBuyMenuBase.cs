@@ -115,11 +115,11 @@ public partial class ShopCardBuyMenuBase : MenuBase
                 jewel.button.Interactable = price >= 0 || IsOnceDailyPack;
             }
             jewel.gasyaRate = price;
-            jewel.rateText.Text = $"{price}";
+            jewel.rateText.Text = CommonMessage.Number(price);
             jewel.text.Text = messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", price));
         }
         if (goldButton is { } gold)
-            (gold.text.Text, gold.rateText.Text, gold.gasyaRate) = (messageManager.GetText("Gold"), $"{row.money}", row.money);
+            (gold.text.Text, gold.rateText.Text, gold.gasyaRate) = (messageManager.GetText("Gold"), CommonMessage.Number(row.money), row.money);
         if (ticketButton is { } ticket)
         {
             (ticket.text.Text, ticket.rateText.Text) = (messageManager.GetText("Ticket"), "1");

@@ -84,7 +84,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             if (price >= 0)
                 jewel.gasyaRate = price;
             if (jewel.gasyaRate >= 1)
-                (unitPrice.Active, unitPriceFree.Active, isFree, jewel.rateText.Text) = (true, false, false, $"{jewel.gasyaRate}");
+                (unitPrice.Active, unitPriceFree.Active, isFree, jewel.rateText.Text) = (true, false, false, CommonMessage.Number(jewel.gasyaRate));
             else if (jewel.gasyaRate == 0)
                 (unitPrice.Active, unitPriceFree.Active, isFree) = (false, true, true);
             if (isSpecialPrice)

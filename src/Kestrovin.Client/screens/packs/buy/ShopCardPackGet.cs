@@ -78,6 +78,14 @@ public sealed partial class ShopCardPackGet : PopupComponent
         _ => "Money",
     }, amount));
 
+    /// <summary>What the question spends: the amount with its currency, and in Japanese the counter word, "ジュエルを300個".</summary>
+    string paidAmount(int amount) => messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey(paymentType switch
+    {
+        GameServer.PaymentType.Gold or GameServer.PaymentType.Silver => "ShopBuyCheckGold",
+        GameServer.PaymentType.Ticket => "ShopBuyCheckTickets",
+        _ => "ShopBuyCheckJewels",
+    }, amount), CommonMessage.Number(amount));
+
     /// <summary>The largest count is what the wallet pays for, up to the most; a pack priced 0 is limited by the most alone.</summary>
     public static int CountOf(int wanted, int money, int rate, int most)
     {
@@ -90,10 +98,10 @@ public sealed partial class ShopCardPackGet : PopupComponent
         var rate = getMoneyRate();
         numPack = CountOf(wanted, getMoney(), rate, MaxPack);
         numPackText.Text = $"{numPack}";
-        needMoneyPerPack.Text = $"{rate}{getMoneyUnitName()}" + messageManager.GetText("ShopMenu0082");
+        needMoneyPerPack.Text = CommonMessage.Number(rate) + getMoneyUnitName() + messageManager.GetText("ShopMenu0082");
         numPackBuy.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0056", numPack), numPack);
         selectMoney.Text = IsTypeGold(paymentType) ? messageManager.GetText("ShopMenu0102") : getMoneyName(numPack * rate);
-        useMoney.Text = $"{numPack * rate}";
+        useMoney.Text = CommonMessage.Number(numPack * rate);
         buyBtn.Interactable = numPack >= MinPack;
     }
 
@@ -150,14 +158,14 @@ public sealed partial class ShopCardPackGet : PopupComponent
         Take(given);
         var total = getMoneyRate() * (given.IsBundlePrice ? 1 : given.NumPack);
         var money = getMoney();
-        var currency = IsTypeGold(paymentType) ? messageManager.GetText("ShopMenu0102") : getMoneyName(total);
         message.Text = given.FreeStepName == ""
-            ? messageManager.GetFormatText("ShopBuyCheck", currency, $"{total}{getMoneyUnitName()}", given.PackName, given.NumPack)
+            ? messageManager.GetFormatText("ShopBuyCheck", paidAmount(total), given.PackName, given.NumPack)
             : messageManager.GetFormatText("ShopBuyCheckFree", given.PackName, given.NumPack, given.FreeStepName);
         if (!IsTypeGold(paymentType))
         {
             costSub.Active = caution.Node.Active = false;
-            (costItem.Text, costBefore.Text, costAfter.Text) = (messageManager.GetFormatText("CostItem", currency), $"{money}", $"{money - total}");
+            (costItem.Text, costBefore.Text, costAfter.Text) = (messageManager.GetFormatText("CostItem", getMoneyName(total)),
+                CommonMessage.Number(money), CommonMessage.Number(money - total));
             ShowPayment(checkCostIcon, RewardOf(paymentType));
             return;
         }
@@ -166,10 +174,11 @@ public sealed partial class ShopCardPackGet : PopupComponent
         caution.Text = messageManager.GetText("Common0266");
         var difference = wallet.Silver - total;
         (costItem.Text, costBefore.Text, costAfter.Text) =
-            (messageManager.GetFormatText("CostItem", messageManager.GetText("Silver")), $"{wallet.Silver}", $"{(difference < 1 ? 0 : difference)}");
+            (messageManager.GetFormatText("CostItem", messageManager.GetText("Silver")), CommonMessage.Number(wallet.Silver),
+                CommonMessage.Number(difference < 1 ? 0 : difference));
         ShowPayment(checkCostIcon, RewardType.Silver);
         (costItemSub.Text, costBeforeSub.Text, costAfterSub.Text) = (messageManager.GetFormatText("CostItem", messageManager.GetText("Gold")),
-            $"{wallet.Gold}", $"{(difference < 0 ? wallet.Gold + difference : wallet.Gold)}");
+            CommonMessage.Number(wallet.Gold), CommonMessage.Number(difference < 0 ? wallet.Gold + difference : wallet.Gold));
         ShowPayment(checkCostIconSub, RewardType.Gold);
     }
 

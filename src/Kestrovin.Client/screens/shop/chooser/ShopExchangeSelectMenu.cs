@@ -69,7 +69,7 @@ public class ShopExchangeSelectScrollCell : VOKBehaviour
         if (row.lineupId is null)
             return;
         coinIcon.SetupIcon(new Reward { type = RewardType.EventCoin, value = row.eventCoinId, num = 1 });
-        coinNum.Text = $"{GameManager.Instance.UserData.wallet.EventCoin($"{row.eventCoinId}")}";
+        coinNum.Text = CommonMessage.Number(GameManager.Instance.UserData.wallet.EventCoin($"{row.eventCoinId}"));
     }
 
     public void OnClickBuy() => ShopJumpUtility.ChangeMenuExchange(lineupId, MenuType.ItemExchangeSelect);

@@ -68,8 +68,8 @@ public partial class PopupConfirmBuyPackage : PopupCommon
         var name = args.Price.type == GameServer.ItemResourceType.Jewel
             ? messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", -args.Price.num)) : cost.Name;
         itemName.Text = messageManager.GetFormatText("CostItem", name);
-        beforeNum.Text = $"{args.BeforeNum}";
-        afterNum.Text = $"{args.BeforeNum + args.Price.num}";
+        beforeNum.Text = CommonMessage.Number(args.BeforeNum);
+        afterNum.Text = CommonMessage.Number(args.BeforeNum + args.Price.num);
         if (args.Item.StructureDeckList.FirstOrDefault() is not { } deck)
             return;
         Show(deckImage, $"Menu/Shop/Item/item_dc_deck{deck.structure_deck_id}.png");

@@ -29,10 +29,10 @@ public class JewelBuyScrollCell : ShopIconCellBase
         if (cellData.rewards.Count > 0)
             SetIcon([new GameServer.ItemResource { jewel = cellData.jewel }, .. cellData.rewards], true, RewardType.Jewel, "");
         SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy, false);
-        amount.Text = $"{cellData.jewel}";
+        amount.Text = CommonMessage.Number(cellData.jewel);
         currencyWord.Text = texts.GetText("ShopMenu0093");
-        price.Text = (Region.CurrentLanguage == Language.Japanese ? "¥" : cellData.currency_code + " ") + $"{cellData.price:0.##}";
-        comment.Text = texts.GetFormatText("ShopMenu0044", cellData.paid_jewel, cellData.free_jewel);
+        price.Text = (Region.CurrentLanguage == Language.Japanese ? "¥" : cellData.currency_code + " ") + CommonMessage.Price(cellData.price);
+        comment.Text = texts.GetFormatText("ShopMenu0044", CommonMessage.Number(cellData.paid_jewel), CommonMessage.Number(cellData.free_jewel));
         LocalizeUtility.InactiveObject(comment.Node);
         salesHolder.Active = cellData.sales_text != "";
         salesText.Text = cellData.sales_text;

@@ -48,7 +48,7 @@ public partial class PopupBuyConfirmation : PopupComponent
             bonusRow?.With(icon.Node);
         }
         var wallet = gameManager.UserData.wallet;
-        afterNum.Text = $"{wallet.PaiedJewel + wallet.FreeJewel}";
+        afterNum.Text = CommonMessage.Number(wallet.PaiedJewel + wallet.FreeJewel);
     }
 
     string Names() =>

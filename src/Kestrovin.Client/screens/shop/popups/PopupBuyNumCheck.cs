@@ -78,10 +78,10 @@ public partial class PopupBuyNumCheck : PopupComponent
         numItem = n < MinItem ? MinItem : n > cap ? cap : n;
         countText.Text = $"{numItem}";
         unitPrice.Text = LocalizeUtility.IsGlobal
-            ? $"{param.rate} {CurrencyName(param.rate)} {messageManager.GetText("Common0258")} {param.ItemName}"
-            : $"{param.rate}{CurrencyName(param.rate)} / 1{ItemUnit()}";
+            ? $"{CommonMessage.Number(param.rate)} {CurrencyName(param.rate)} {messageManager.GetText("Common0258")} {param.ItemName}"
+            : $"{CommonMessage.Number(param.rate)}{CurrencyName(param.rate)} / 1{ItemUnit()}";
         selectedText.Text = messageManager.GetFormatText("Common0245", numItem);
-        costText.Text = $"{param.rate * numItem}";
+        costText.Text = CommonMessage.Number(param.rate * numItem);
         buyButton.Interactable = numItem >= MinItem;
         subButton.Interactable = numItem > MinItem;
         addButton.Interactable = maxButton.Interactable = numItem < cap;
@@ -108,19 +108,19 @@ public partial class PopupBuyNumCheck : PopupComponent
         {
             case MessageType.BuyJewel:
                 titleText.Text = messageManager.GetText("SubTitle_ShopJewel");
-                var price = Region.IsJapaneseEdition ? $"{param.price:0.##}" : $"{check.currencyCode} {param.price:0.##}";
-                message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, param.getJewel);
+                var price = Region.IsJapaneseEdition ? CommonMessage.Price(param.price) : $"{check.currencyCode} {CommonMessage.Price(param.price)}";
+                message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, CommonMessage.Number(param.getJewel));
                 break;
             case MessageType.BuyPreBuiltDeck:
                 paymentType = menuManager.paidDispType;
                 titleText.Text = messageManager.GetText("ShopMenu0090");
                 (balance, name) = (menuManager.GetDispPaidMoney(), menuManager.GetDispPaidMoneyName());
-                message.Text = messageManager.GetFormatText("ShopBuyConfirm", name, -param.getJewel, param.ItemName);
+                message.Text = messageManager.GetFormatText("ShopBuyConfirm", name, CommonMessage.Number(-param.getJewel), param.ItemName);
                 break;
             case MessageType.BuyItem:
                 titleText.Text = messageManager.GetText("Popup_Title_BuyItem");
                 message.Text = messageManager.GetFormatText(itemLong ? "ShopBuyConfirm_Long" : "ShopBuyConfirm",
-                    CurrencyName(-param.getJewel), -param.getJewel, param.ItemName);
+                    CurrencyName(-param.getJewel), CommonMessage.Number(-param.getJewel), param.ItemName);
                 break;
             case MessageType.ExchangeEventCoin:
                 paymentType = MenuManager.PaidDispType.EventCoin;
@@ -129,7 +129,7 @@ public partial class PopupBuyNumCheck : PopupComponent
                 decideText.Text = messageManager.GetText("Exchange_Polite");
                 alertText.Text = messageManager.GetText("AlertText_Exchange");
                 message.Text = messageManager.GetFormatText(itemLong ? "ShopExchangeConfirm_Long" : "ShopExchangeConfirm", name,
-                    check.buyNum * -param.getJewel, param.ItemName, check.buyNum, LocalizeUtility.IsGlobal ? "" : ItemUnit());
+                    CommonMessage.Number(check.buyNum * -param.getJewel), param.ItemName, check.buyNum, LocalizeUtility.IsGlobal ? "" : ItemUnit());
                 break;
             default:
                 throw new NotImplementedException($"{param.MessageType}");
@@ -142,12 +142,12 @@ public partial class PopupBuyNumCheck : PopupComponent
         afterIcon.SetupIcon(paid);
         // The caption names the currency rather than an amount ("Jewels to pay"), so it takes the plural whatever the price.
         costCaption.Text = messageManager.GetFormatText("CostItem", CurrencyName(2));
-        beforeNum.Text = $"{balance}";
+        beforeNum.Text = CommonMessage.Number(balance);
         cautionHolder.Active = param.caution != "";
         caution.Text = param.caution;
         notEnoughJewel = -(balance + param.getJewel);
         var change = param.getJewel * (param.MessageType == MessageType.BuyJewel ? 1 : check.buyNum);
-        afterNum.Text = notEnoughJewel >= 1 ? "" : $"{balance + change}";
+        afterNum.Text = notEnoughJewel >= 1 ? "" : CommonMessage.Number(balance + change);
         afterIcon.Node.Active = notEnoughJewel < 1;
         notEnough.Text = messageManager.GetText(param.MessageType == MessageType.BuyPreBuiltDeck
             && menuManager.paidDispType == MenuManager.PaidDispType.EventCoin ? "ShopMenu0114" : "ShopMenu0041");
@@ -173,7 +173,7 @@ public partial class PopupBuyNumCheck : PopupComponent
                 popupSystem.OpenButton1(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", name), CommonText.Close).Subscribe();
                 return;
             }
-            popupSystem.OpenButtonLR(messageManager.GetFormatText("ItemBuyNotEnoughKtoneError", shortage, name),
+            popupSystem.OpenButtonLR(messageManager.GetFormatText("ItemBuyNotEnoughKtoneError", CommonMessage.Number(shortage), name),
                     CommonMessage.GetText(CommonText.Cancel), messageManager.GetText("Buy"))
                 .Subscribe(buy =>
                 {
