@@ -109,7 +109,7 @@ public partial class HomeMenu
         {
             var points = userData.crossMatchRankGauge;
             element_obj.Active = true;
-            element_text.Text = points > LargestGauge ? "999,999+" : $"{points:N0}";
+            element_text.Text = points > LargestGauge ? "999,999+" : CommonMessage.Number(points);
             elementDispTime = 0;
         }
         else if ((elementDispTime += Clock.Delta) >= elementDispWait)

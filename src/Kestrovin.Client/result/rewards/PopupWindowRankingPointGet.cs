@@ -91,10 +91,10 @@ public partial class PopupWindowRankingPointGet : PopupComponent
         var (keys, first) = (Keys[param.RankingType], page.First());
         var next = param.NextRewardDatas.FindAll(row => first.next_rank_point != -1 && row.next_rank_point == first.next_rank_point);
         label.Text = texts.GetText(keys.Title);
-        rankingPointText.Text = texts.GetFormatText(LocalizeUtility.GetPluralUnitKey(keys.Points, page.Key), page.Key);
+        rankingPointText.Text = texts.GetFormatText(LocalizeUtility.GetPluralUnitKey(keys.Points, page.Key), CommonMessage.Number(page.Key));
         nextRankingPointText.Text = first.next_rank_point == -1
             ? texts.GetFormatText(keys.End, param.SeasonName)
-            : texts.GetFormatText(keys.Next, next.FirstOrDefault()?.rank_point ?? first.next_rank_point);
+            : texts.GetFormatText(keys.Next, CommonMessage.Number(next.FirstOrDefault()?.rank_point ?? first.next_rank_point));
         Fill(presentParent, page);
         FillNext(nextPresentParent, next);
         var medal = texts.GetText(RankWindow.ClassKey(Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank)));

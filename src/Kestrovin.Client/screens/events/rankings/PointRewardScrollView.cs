@@ -96,7 +96,7 @@ public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScroll
         (normal.Active, border.Active) = (iconType == IconType.Normal, iconType != IconType.Normal);
         if (iconType != IconType.Normal)
             borderIcon.Show(RankScrollViewCell.MedalPath((int)iconType));
-        borderNumber.Text = normalNumber.Text = data.RewardDatas is [var first, ..] ? $"{first.rank_point}" : "";
+        borderNumber.Text = normalNumber.Text = data.RewardDatas is [var first, ..] ? CommonMessage.Number(first.rank_point) : "";
         stampIcon.Active = data.isGet;
     }
 }

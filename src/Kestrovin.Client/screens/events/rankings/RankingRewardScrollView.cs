@@ -34,7 +34,8 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
     public static int GradeIndex(int grade) => Math.Clamp(grade - 1, 0, Grades - 1);
 
     public static string RangeText(RewardRow row) =>
-        row.upper_rank == row.lower_rank ? $"{row.upper_rank}" : $"{row.upper_rank} - {row.lower_rank}";
+        row.upper_rank == row.lower_rank ? CommonMessage.Number(row.upper_rank)
+            : $"{CommonMessage.Number(row.upper_rank)} - {CommonMessage.Number(row.lower_rank)}";
 
     /// <summary>The name of each reward with its count, a line each.</summary>
     public static string RewardLines(IEnumerable<GameServer.ItemResource> rows) =>

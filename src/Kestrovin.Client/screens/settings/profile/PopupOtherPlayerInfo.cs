@@ -28,7 +28,7 @@ public partial class PopupOtherPlayerInfo : PopupComponent
     public static IObservable<PopupComponent> Open(ModeType mode) => popupSystem.Open(new Param { Mode = mode }, TemplatePath);
 
     /// <summary>Thousands separated, and capped so that the label never overflows.</summary>
-    public static string PointsText(int points) => points > LargestPoints ? $"{LargestPoints:N0}+" : $"{points:N0}";
+    public static string PointsText(int points) => CommonMessage.Number(Math.Min(points, LargestPoints)) + (points > LargestPoints ? "+" : "");
 
     public override void OnClickClose()
     {
@@ -74,7 +74,7 @@ public partial class PopupOtherPlayerInfo : PopupComponent
         top10Badge.Active = own ? user.is_Top10 : opponent.is_Top10;
         ultimateBadge.Active = own ? user.is_Ultimate : opponent.is_Ultimate;
         rankPointText.Text = PointsText(own ? user.crossMatchRankGauge : opponent.userRankPoint);
-        winCountText.Text = $"{(own ? user.total_win_count : opponent.totalWinCount)}";
+        winCountText.Text = CommonMessage.Number(own ? user.total_win_count : opponent.totalWinCount);
         UpdateRankTab(own);
         UpdatePlayerTitle(own ? user.PlayerTitleID : opponent.titleId);
     }
