@@ -13,6 +13,7 @@ partial class UserData
 
     /// <summary>The player's own records as the server last listed them; null until a list has come in this session.</summary>
     public List<BattleRecord>? BattleRecords { get; set; }
+
     public List<GameServer.ResponseMyBgmList.Bgm> myBgmList { get; set; } = [];
     public OfficialAiData officialAiData { get; } = new();
     public GoldOfficialAIInfo officialAiInfo { get; } = new();

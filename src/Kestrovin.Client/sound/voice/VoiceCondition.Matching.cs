@@ -133,9 +133,10 @@ public sealed partial class VoiceCondition
     /// </summary>
     static bool? HasMetOpponent()
     {
-        if (Opponent is not { } opponent || GameManager.Instance.UserData?.BattleRecords is not { } records)
+        if (Opponent?.aiData is not { } opponent || CharacterNumber(opponent) is not { } number
+            || GameManager.Instance.UserData?.BattleRecords is not { } records)
             return null;
-        var (number, battleId) = (CharacterNumber(opponent.aiData), GameManager.Instance.Server?.BattleId);
+        var battleId = GameManager.Instance.Server?.BattleId;
         return records.Exists(record => record.battle_id != battleId && CharacterNumber(RivalOf(record)) == number);
     }
 
