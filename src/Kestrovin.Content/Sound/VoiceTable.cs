@@ -9,6 +9,9 @@ sealed class VoiceTable
 {
     public sealed record Line(string Cue, string English, string Japanese, string Motion, string Face);
 
+    /// <summary>An opening exchange: the lines that ask for nothing, with those that ask for its conditions.</summary>
+    sealed record Exchange(string Id, (int Id, string Parameter)[] Conditions, List<Line> Lines);
+
     const int BattleStart = 110001;
     const string OpeningScript = "VC_SCRIPT_OPENING";
     const int PracticeOpponent = 101;
@@ -18,11 +21,12 @@ sealed class VoiceTable
     {
         ["waited"] = 1, ["synchro>"] = 4, ["result"] = 5, ["chance"] = 6, ["opponent"] = 7, ["kind"] = 17, ["rarity>"] = 21,
         ["cost>"] = 24, ["life<"] = 39, ["damage>"] = 43, ["change<"] = 65, ["change>"] = 66, ["time<"] = 68, ["time>"] = 69,
-        ["news"] = 70, ["request"] = 72, ["touches>"] = 75, ["flash"] = 79, ["count"] = 80, ["previous"] = 107,
+        ["news"] = 70, ["request"] = 72, ["touches>"] = 75, ["flash"] = 79, ["count"] = 80, ["previous"] = 107, ["met"] = 110,
     };
 
     readonly SortedDictionary<int, List<Dictionary<string, object>>> situations = [];
-    readonly List<Line> opening = [];
+    readonly List<(Line Line, (int Id, string Parameter)[] Conditions)> opening = [];
+    readonly List<Exchange> exchanges;
     Dictionary<string, object>? last;
 
     public VoiceTable(ContentSources sources)
@@ -34,14 +38,20 @@ sealed class VoiceTable
                 throw row.Fault("the line lacks a language");
             Lines.Add(line);
             if (row[0] == "opening")
-                opening.Add(line);
+                opening.Add((line, ParseConditions(row, first: 2)));
             else
                 Add(row, line);
         }
 
+        var sets = opening.Select(line => line.Conditions).Where(conditions => conditions.Length > 0)
+            .DistinctBy(conditions => string.Join(' ', conditions)).DefaultIfEmpty([]).ToList();
+        exchanges = [.. sets.Select((conditions, index) => new Exchange($"{OpeningScript}_{index + 1}", conditions,
+            [.. opening.Where(line => line.Conditions is [] || line.Conditions.SequenceEqual(conditions)).Select(line => line.Line)]))];
+
         // One window shows the whole exchange.
-        var exchange = new Line(OpeningScript, Quote(line => $"“{line.English}”"), Quote(line => $"「{line.Japanese}」"), "", "");
-        Subtitles = Json(new { VoiceSet = Lines.Append(exchange).Select(Subtitle) });
+        var windows = exchanges.Select(exchange => new Line(exchange.Id,
+            Quote(exchange, line => $"“{line.English}”"), Quote(exchange, line => $"「{line.Japanese}」"), "", ""));
+        Subtitles = Json(new { VoiceSet = Lines.Concat(windows).Select(Subtitle) });
     }
 
     public List<Line> Lines { get; } = [];
@@ -54,16 +64,23 @@ sealed class VoiceTable
         Conditions = situations.Select(situation => new
         {
             Id = situation.Key,
-            Array = situation.Key == BattleStart ? [.. situation.Value, Opening(rival), Opening(PracticeOpponent)] : situation.Value,
+            Array = situation.Key == BattleStart
+                ? [.. situation.Value,
+                    .. exchanges.SelectMany(exchange => new[] { Opening(rival, exchange), Opening(PracticeOpponent, exchange) })]
+                : situation.Value,
         }),
     });
 
     /// <summary>A line of any character but the speaker goes to whoever the opponent is.</summary>
     public string Scripts(int speaker, int other)
     {
-        var lines = opening.Select((line, index) =>
-            new { CharaId = index % 2 == 0 ? speaker : other, CueId = line.Cue, Motion_N = line.Motion, Face_N = line.Face });
-        return Json(new { Script = new[] { new { Id = OpeningScript, Array = lines } } });
+        var scripts = exchanges.Select(exchange => new
+        {
+            exchange.Id,
+            Array = exchange.Lines.Select((line, index) =>
+                new { CharaId = index % 2 == 0 ? speaker : other, CueId = line.Cue, Motion_N = line.Motion, Face_N = line.Face }),
+        });
+        return Json(new { Script = scripts });
     }
 
     void Add(SourceRow source, Line line)
@@ -73,16 +90,11 @@ sealed class VoiceTable
         {
             if (!int.TryParse(source[0], out var situation) || !int.TryParse(source[2], out var priority))
                 throw source.Fault("a row begins with its situation, conditions and priority");
-            var conditions = source[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var conditions = ParseConditions(source, first: 1);
 
             // The more a row asks of a situation, the better it fits; a mere chance does not count.
-            last = Row(conditions.Count(condition => !condition.StartsWith("chance", StringComparison.Ordinal)), priority);
-            foreach (var (index, condition) in conditions.Index())
-            {
-                if (condition.Split('=') is not [var name, var parameter] || !ConditionIds.TryGetValue(name, out var id))
-                    throw source.Fault($"there is no condition '{condition}'");
-                (last[$"ConditionID{index + 1:00}"], last[$"Param{index + 1:00}"]) = (id, parameter);
-            }
+            last = Row(conditions.Count(condition => condition.Id != ConditionIds["chance"]), priority);
+            SetConditions(last, conditions, first: 1);
             situations.TryAdd(situation, []);
             situations[situation].Add(last);
         }
@@ -90,16 +102,41 @@ sealed class VoiceTable
         (row["Voice_" + personality], row["Motion_" + personality], row["Face_" + personality]) = (line.Cue, line.Motion, line.Face);
     }
 
+    /// <summary>The conditions of a row, which are to fill the slots from <paramref name="first"/> to the fourth.</summary>
+    static (int Id, string Parameter)[] ParseConditions(SourceRow source, int first)
+    {
+        var conditions = source[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (first + conditions.Length > 5)
+            throw source.Fault($"a row of this kind has at most {5 - first} conditions");
+        return [.. conditions.Select(condition =>
+            condition.Split('=') is [var name, var parameter] && ConditionIds.TryGetValue(name, out var id)
+                ? (id, parameter)
+                : throw source.Fault($"there is no condition '{condition}'"))];
+    }
+
+    static void SetConditions(Dictionary<string, object> row, (int Id, string Parameter)[] conditions, int first)
+    {
+        foreach (var (index, (id, parameter)) in conditions.Index())
+            (row[$"ConditionID{first + index:00}"], row[$"Param{first + index:00}"]) = (id, parameter);
+    }
+
     static Dictionary<string, object> Row(int tier, int priority) =>
         new() { ["IsBalloon"] = 1, ["Priority"] = tier, ["PlayPriority"] = priority, ["TextPriority"] = priority };
 
-    static Dictionary<string, object> Opening(int opponent) =>
-        new(Row(9, 5)) { ["ConditionID01"] = ConditionIds["opponent"], ["Param01"] = opponent, ["Voice_N"] = OpeningScript };
+    static Dictionary<string, object> Opening(int opponent, Exchange exchange)
+    {
+        var row = new Dictionary<string, object>(Row(9, 5))
+        {
+            ["ConditionID01"] = ConditionIds["opponent"], ["Param01"] = opponent, ["Voice_N"] = exchange.Id,
+        };
+        SetConditions(row, exchange.Conditions, first: 2);
+        return row;
+    }
 
     static Dictionary<string, string> Subtitle(Line line) =>
         new() { ["CueId"] = line.Cue, ["Text"] = line.Japanese, ["<ENG>"] = line.English };
 
-    string Quote(Func<Line, string> quote) => string.Join('\n', opening.Select(quote));
+    static string Quote(Exchange exchange, Func<Line, string> quote) => string.Join('\n', exchange.Lines.Select(quote));
 
     static string Json(object value) => JsonSerializer.Serialize(value);
 }

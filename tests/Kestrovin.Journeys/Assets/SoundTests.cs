@@ -135,17 +135,43 @@ public sealed class SoundTests
         Assert.All(voices, voice => Assert.True(voice.Data.Count > 0 && voice.AudioPlayer!.IsReady));
     }
 
-    [Fact]
-    public void Rivals_open_a_battle_by_speaking_in_turn()
+    /// <summary>What the client knows of the player's battles: nothing yet, none, or one record against an opponent.</summary>
+    public enum Past { Unknown, None, PracticeOpponent, Idol }
+
+    [Theory]
+    [InlineData(AIType.Idol, Past.Unknown, null)]
+    [InlineData(AIType.Idol, Past.None, "Nice to meet you! Let's play.")]
+    [InlineData(AIType.Idol, Past.PracticeOpponent, "Nice to meet you! Let's play.")]
+    [InlineData(AIType.Idol, Past.Idol, "You again!")]
+    [InlineData(AIType.Public, Past.PracticeOpponent, "You again!")]
+    [InlineData(AIType.Public, Past.Idol, "Nice to meet you! Let's play.")]
+    public void Rivals_open_a_battle_by_speaking_in_turn_and_speak_as_old_acquaintances_only_after_a_battle_on_record(
+        AIType opponent, Past past, string? greeting)
     {
-        using var game = Game.Bare();
-        var (partner, rival) = (Speaker(game, AIType.Nurse), Speaker(game, AIType.Idol));
+        // Signed in, the client knows the partners' numbers by which records name them.
+        using var game = Game.SignedIn();
+        var (partner, rival) = (Speaker(game, AIType.Nurse), Speaker(game, opponent));
         partner.OpponentInstance = rival;
         GameManager.Instance.OpponentData.aiData = rival.AIData!;
-        var script = partner.PlayVoice(BattleStart, new PlayParamBattle())!;
+        var idol = GameServerDatabase.Database.FindIndex(new AIData { Type = AIType.Idol }.BaseId, GameServerDatabase.DataType.Buddy);
+        GameManager.Instance.UserData.BattleRecords = past switch
+        {
+            Past.Unknown => null,
+            Past.None => [],
+            Past.PracticeOpponent => [new() { battle_id = "1", battle_type = "training_m" }],
+            _ => [new() { battle_id = "1", battle_type = "cross", rival_buddy_ai_id = $"{idol}" }],
+        };
+        var line = partner.PlayVoice(BattleStart, new PlayParamBattle())!;
+        if (greeting is null)
+        {
+            // Without the records, the partner greets in a way that fits any opponent.
+            Assert.False(line.IsScript);
+            return;
+        }
+        Assert.StartsWith($"“{greeting}”\n", MessageManager.Instance.GetVoiceText(line));
         game.WaitUntil(() => partner.IsPlayingVoice && !rival.IsPlayingVoice);
         game.WaitUntil(() => rival.IsPlayingVoice && !partner.IsPlayingVoice);
-        game.WaitUntil(() => script.ScriptFinished && script.VoiceState == PlayPersonalData.PlayState.End);
+        game.WaitUntil(() => line.ScriptFinished && line.VoiceState == PlayPersonalData.PlayState.End);
     }
 
     [Fact]

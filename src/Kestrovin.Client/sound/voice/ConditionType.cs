@@ -66,4 +66,7 @@ public enum ConditionType
     PreviousResult,
     BattleTurnSide,
     AiVoiceId,
+
+    /// <summary>Whether the player's records hold an earlier battle against the opponent's character.</summary>
+    Battle_MetOpponent = 110,
 }
