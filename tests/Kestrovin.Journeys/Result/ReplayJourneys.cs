@@ -22,6 +22,15 @@ public sealed class ReplayJourneys : IDisposable
     /// <summary>The turn that the report over the replay has picked.</summary>
     static string? TurnShown => Scenes.Find("BattleReportPopup_Replay") is { } window ? TurnOf(window) : null;
 
+    /// <summary>Where the opponent's cards lie on the screen when its hand is full: the count stands within it too.</summary>
+    static Rect OpponentHandRegion()
+    {
+        var hands = UI.Instance.HandLayout;
+        var (hand, size) = (hands[VOK.Battle.Side.Opponent], hands.GetRegionSize(VOK.Battle.Side.Opponent) / 2);
+        var (corner, opposite) = (hand.LocalToScreen(new(-size.X, -size.Y, 0)), hand.LocalToScreen(new(size.X, size.Y, 0)));
+        return Rect.Between(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
+    }
+
     static string TurnOf(Node report) => report.FindAll<Label>().First(label => label.Node.Name == "SelectTurnText").Text;
 
     [Fact]
@@ -29,14 +38,15 @@ public sealed class ReplayJourneys : IDisposable
     {
         game.ReplayFromTheRecords(seed: 5, turn: 3);
 
-        // The controls leave the opponent's forces and life in sight, and so does the graph when the player unfolds it.
+        // The controls leave the opponent's hand, as wide as it can grow, its forces and its life in sight, and so does the graph
+        // when the player unfolds it.
         game.Wait("ReplayStopButton", 30);
         var opponent = BattleManager.Instance.GetPlayer(VOK.Battle.Side.Opponent).GetForces().Select(force => force.ForceDisplay.Node)
-            .Append(UI.Instance.OpponentLife).ToList();
+            .Append(UI.Instance.OpponentLife).Select(node => node.ScreenRect()).Append(OpponentHandRegion()).ToList();
         void assertOpponentInSight()
         {
             var window = Scenes.Find("BattleReportPopup_Replay/BattleReport")!.FindAll<Graphic>().Where(part => part.Node.ActiveInTree);
-            Assert.DoesNotContain(opponent, node => window.Any(part => part.Node.ScreenRect().Overlaps(node.ScreenRect())));
+            Assert.DoesNotContain(opponent, place => window.Any(part => part.Node.ScreenRect().Overlaps(place)));
         }
         assertOpponentInSight();
         game.Tap("GraphFrameOffButton");

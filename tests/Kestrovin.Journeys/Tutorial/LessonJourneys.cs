@@ -157,22 +157,33 @@ public sealed class LessonJourneys : IDisposable
         Assert.False(strips[Side.Opponent].Popups.Single().Node.ScreenRect().Overlaps(skip.ScreenRect()));
     }
 
-    /// <summary>The skip button, kept in front of the talk, once stood over the name on the panel of a pressed card.</summary>
-    [Fact]
-    public void In_a_lesson_the_pressed_cards_name_stays_clear_of_the_skip_button()
+    /// <summary>
+    /// The skip button, kept in front of the talk, once stood over the name on the panel of a pressed card; the panel then made way
+    /// for it also in the last lesson from the first run, which shows no skip button.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, true), InlineData(4, 0, false)]
+    public void In_a_lesson_the_pressed_cards_panel_makes_way_for_the_skip_button_only_where_it_shows(int lesson, int moves, bool skips)
     {
-        var duel = game.StartFromFirstRun(1);
-        game.Asked(duel);
-        Lessons.MovesOf(1)[0](duel);
+        var duel = game.StartFromFirstRun(lesson);
+        foreach (var move in Lessons.MovesOf(lesson)[..moves])
+        {
+            game.Asked(duel);
+            move(duel);
+        }
         game.Asked(duel);
         game.Run(1);
-        var skip = Target.Matches("TutorialSkipButton").Single();
         // This step keeps the panels shut; later lessons open them on a tap, in the same place.
         Ui.CardInfoDisplay.Show(duel.Own.GetHand()[0].ID, Side.Player, isPositionControl: false);
         game.Run(0.5);
         var name = Ui.CardInfoDisplay.Node.Find("Background/Header/Name")!;
-        Assert.True(Target.IsVisible(skip) && game.Sees(name.Get<Label>().Text));
-        Assert.False(name.ScreenRect().Overlaps(skip.ScreenRect()));
+        Assert.True(game.Sees(name.Get<Label>().Text));
+        var skip = Target.Matches("TutorialSkipButton");
+        Assert.Equal(skips, skip.Count == 1);
+        if (skips)
+            Assert.False(name.ScreenRect().Overlaps(skip[0].ScreenRect()));
+        else
+            Assert.Equal(0, Ui.CardInfoDisplay.Node.Y);
     }
 
     /// <summary>The caption of the arrow at the end-turn button once lay over the minion just summoned and hid its points.</summary>

@@ -38,6 +38,7 @@ public sealed partial class TutorialContainer : VOKBehaviour
     public bool FromBaseMenu { get; private set; }
 
     public bool Talking => talking;
+    public bool IsSkipShown => tutorialSkipButton.Node.Active;
     public bool IsDetourTalkShowing => isDetorTalkShowing;
     public bool IsFrozen => tutorialPopupOpended;
 

@@ -9,10 +9,10 @@ public abstract class InfoDisplay : VOKBehaviour
     public const float OpponentWindowPositionY = -520;
 
     /// <summary>
-    /// How much lower a panel at the top stands in a lesson, where the skip button beside the menu button stays in front of
-    /// everything and would hide the panel's heading.
+    /// How much lower a panel at the top stands while a lesson shows its skip button, which stands beside the menu button in front
+    /// of everything and would hide the panel's heading. A lesson without the button keeps the panel in its place.
     /// </summary>
-    public static float LessonTopDrop => BattleManager.InstanceExists && BattleManager.Instance.Tutorial ? 52 : 0;
+    public static float LessonTopDrop => TutorialContainer.Shown is { IsSkipShown: true } ? 52 : 0;
 
     int shownAtFrame = -1;
     bool isClosingPress;
