@@ -228,25 +228,31 @@ public static class Packs
 
     sealed record Conversion(int Print, Lot Lot);
 
-    /// <summary>Draws, grants the cards and turns those held in plenty into dust.</summary>
+    /// <summary>
+    /// Draws, grants the cards and turns those held in plenty into dust. Where no dust may come (<paramref name="converts"/> false, the
+    /// first run, which shows none), a slot draws again among the cards of its kind that the player does not yet hold in plenty.
+    /// </summary>
     static (List<int[]> Packs, List<Conversion> Converted) Draw(Call call, Pack pack, int count, int normalSlots, int rareSlots,
         bool converts = true)
     {
         var (player, book) = (call.Player, call.Player.State<PackBook>());
         var dice = Dice(player.Id, book.Draws++);
         var (normal, rare) = Odds(call.Work, pack);
-        var packs = Enumerable.Range(0, count)
-            .Select(_ => Enumerable.Range(0, normalSlots + rareSlots).Select(slot => Pick(dice, slot < normalSlots ? normal : rare)).ToArray())
-            .ToList();
         var converted = new List<Conversion>();
         var dust = call.Work.Tables.Rows<DustRow>("MCardRarity");
-        foreach (var print in packs.SelectMany(cards => cards))
+        int take(List<Chance> chances)
         {
-            if (!converts || player.Count(Good.Card, print) < KeptCopies)
+            var open = converts ? [] : chances.Where(chance => player.Count(Good.Card, chance.Print) < KeptCopies).ToList();
+            var print = Pick(dice, open.Count > 0 ? open : chances);
+            if (player.Count(Good.Card, print) < KeptCopies)
                 player.Grant(new Lot(Good.Card, 1, print));
             else
                 converted.Add(new(print, new Lot(Good.Dust, dust.Single(row => row.Id == (int)Catalog.Standard[print].Rarity).DestroyDust)));
+            return print;
         }
+        var packs = Enumerable.Range(0, count)
+            .Select(_ => Enumerable.Range(0, normalSlots + rareSlots).Select(slot => take(slot < normalSlots ? normal : rare)).ToArray())
+            .ToList();
         player.Grant(converted.Select(conversion => conversion.Lot));
         return (packs, converted);
     }
