@@ -126,7 +126,7 @@ public static class Packs
         var (payment, count) = (call.Text("payment_type"), call.Int("count"));
         if (pack.IsStepUp)
         {
-            Refusal.Unless(StatusOf(call.Work, book, pack) == "ready", "That step can't be bought now.");
+            Refusal.Unless(StatusOf(book, pack) == "ready", "That step can't be bought now.");
             count = pack.FixedCount > 0 ? pack.FixedCount : count;
             book.StepsBought[pack.Group] = pack.Step;
         }
@@ -298,7 +298,7 @@ public static class Packs
     static Random Dice(int playerId, int purchase) =>
         new(BitConverter.ToInt32(SHA256.HashData(Encoding.UTF8.GetBytes($"packs:{playerId}:{purchase}"))));
 
-    static string StatusOf(Work work, PackBook book, Pack step) =>
+    static string StatusOf(PackBook book, Pack step) =>
         book.StepsBought.GetValueOrDefault(step.Group) is var done && step.Step <= done ? "bought"
         : step.Step == done + 1 ? "ready" : "yet";
 
@@ -325,6 +325,6 @@ public static class Packs
         fields = Records.Spread(Fields(call, step)),
         group_id = $"{step.Group}", group_index = step.Step,
         group_index_max = All(call.Work).Count(row => row.Group == step.Group),
-        status = StatusOf(call.Work, call.Player.State<PackBook>(), step), fixed_count = step.FixedCount,
+        status = StatusOf(call.Player.State<PackBook>(), step), fixed_count = step.FixedCount,
     };
 }
