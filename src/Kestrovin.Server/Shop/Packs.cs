@@ -229,8 +229,9 @@ public static class Packs
     sealed record Conversion(int Print, Lot Lot);
 
     /// <summary>
-    /// Draws, grants the cards and turns those held in plenty into dust. Where no dust may come (<paramref name="converts"/> false, the
-    /// first run, which shows none), a slot draws again among the cards of its kind that the player does not yet hold in plenty.
+    /// Draws, grants the cards and turns those held in plenty into dust. Where no dust should come (<paramref name="converts"/> false: the
+    /// first run, which shows none), a slot draws only among the cards of its kind that the player does not yet hold in plenty, unless
+    /// the player holds them all so.
     /// </summary>
     static (List<int[]> Packs, List<Conversion> Converted) Draw(Call call, Pack pack, int count, int normalSlots, int rareSlots,
         bool converts = true)
