@@ -135,22 +135,26 @@ public class PackTests : ServerTest
         Assert.Equal(dust, converted.Sum(row => (int)Response.Rows(row["ResourcesList"]!).Single()["dust"]!));
     }
 
+    /// <summary>
+    /// The first run shows no dust, so its draw never reaches past what a purchase would keep; a few newcomers, since their dice differ.
+    /// </summary>
     [Fact]
-    public void The_tutorial_draw_is_ten_packs_of_eight_given_once()
+    public void The_tutorial_draw_is_ten_packs_of_eight_given_once_with_no_card_beyond_the_kept_copies()
     {
-        var client = NewPlayer();
-        int Owned()
+        for (var newcomer = 0; newcomer < 3; newcomer++)
         {
-            var count = 0;
-            Change(client, player => count = player.Held(Good.Card).Values.Sum(holding => holding.Count));
-            return count;
+            var client = NewPlayer();
+            Dictionary<int, int> held = [];
+            Change(client, player => held = player.Held(Good.Card).ToDictionary(holding => holding.Key, holding => holding.Value.Count));
+            var first = Drawn(client.Post("tutorial/gacha/buy"));
+            Assert.Equal(80, first.Count);
+            Assert.Equal(first, Drawn(client.Post("tutorial/gacha/buy")));
+            Change(client, player =>
+            {
+                Assert.Equal(held.Values.Sum() + 80, player.Held(Good.Card).Values.Sum(holding => holding.Count));
+                Assert.All(first.Distinct(), print => Assert.InRange(player.Count(Good.Card, print), 1, Packs.KeptCopies));
+            });
         }
-        var before = Owned();
-        var first = Drawn(client.Post("tutorial/gacha/buy"));
-        Assert.Equal(80, first.Count);
-        Assert.Equal(before + 80, Owned());
-        Assert.Equal(first, Drawn(client.Post("tutorial/gacha/buy")));
-        Assert.Equal(before + 80, Owned());
     }
 
     /// <summary>10,000 cards bought over the wire, against the chances that the server publishes, by a chi-square test at the 1% level.</summary>

@@ -76,7 +76,7 @@ public sealed class OpenBattleBoard
 
     public OpenBattle? Find(string code) => Battles.Find(battle => battle.Code == code);
 
-    public OpenBattle Publish(Work work, OpenBattle battle)
+    public OpenBattle Publish(OpenBattle battle)
     {
         battle.Id = ++LastId;
         var dice = new Random(battle.Id * 7919);
@@ -126,7 +126,7 @@ public sealed class OpenBattleBoard
         var names = work.Tables.Rows<Substitute>("substitutes");
         var deck = Catalog.Standard.StarterDecks[dice.Next(Catalog.Standard.StarterDecks.Count)];
         var start = now - age - dice.Next(600);
-        Publish(work, new OpenBattle
+        Publish(new OpenBattle
         {
             OwnerName = names[dice.Next(names.Count)].Name,
             PartnerId = dice.Next(1, PlayerPartners.LastPartnerId + 1),

@@ -23,7 +23,7 @@ static class OpenBattleOperations
         var deckIndex = call.Int("deck_index");
         var deck = player.PlayableDeck(deckIndex);
         var partner = player.Partner;
-        var battle = board.Publish(call.Work, new OpenBattle
+        var battle = board.Publish(new OpenBattle
         {
             OwnerId = player.Id,
             OwnerName = new(player.Profile.Name, player.Profile.Name),

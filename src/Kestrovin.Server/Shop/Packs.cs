@@ -126,7 +126,7 @@ public static class Packs
         var (payment, count) = (call.Text("payment_type"), call.Int("count"));
         if (pack.IsStepUp)
         {
-            Refusal.Unless(StatusOf(call.Work, book, pack) == "ready", "That step can't be bought now.");
+            Refusal.Unless(StatusOf(book, pack) == "ready", "That step can't be bought now.");
             count = pack.FixedCount > 0 ? pack.FixedCount : count;
             book.StepsBought[pack.Group] = pack.Step;
         }
@@ -228,25 +228,32 @@ public static class Packs
 
     sealed record Conversion(int Print, Lot Lot);
 
-    /// <summary>Draws, grants the cards and turns those held in plenty into dust.</summary>
+    /// <summary>
+    /// Draws, grants the cards and turns those held in plenty into dust. Where no dust should come (<paramref name="converts"/> false: the
+    /// first run, which shows none), a slot draws only among the cards of its kind that the player does not yet hold in plenty, unless
+    /// the player holds them all so.
+    /// </summary>
     static (List<int[]> Packs, List<Conversion> Converted) Draw(Call call, Pack pack, int count, int normalSlots, int rareSlots,
         bool converts = true)
     {
         var (player, book) = (call.Player, call.Player.State<PackBook>());
         var dice = Dice(player.Id, book.Draws++);
         var (normal, rare) = Odds(call.Work, pack);
-        var packs = Enumerable.Range(0, count)
-            .Select(_ => Enumerable.Range(0, normalSlots + rareSlots).Select(slot => Pick(dice, slot < normalSlots ? normal : rare)).ToArray())
-            .ToList();
         var converted = new List<Conversion>();
         var dust = call.Work.Tables.Rows<DustRow>("MCardRarity");
-        foreach (var print in packs.SelectMany(cards => cards))
+        int take(List<Chance> chances)
         {
-            if (!converts || player.Count(Good.Card, print) < KeptCopies)
+            var open = converts ? [] : chances.Where(chance => player.Count(Good.Card, chance.Print) < KeptCopies).ToList();
+            var print = Pick(dice, open.Count > 0 ? open : chances);
+            if (player.Count(Good.Card, print) < KeptCopies)
                 player.Grant(new Lot(Good.Card, 1, print));
             else
                 converted.Add(new(print, new Lot(Good.Dust, dust.Single(row => row.Id == (int)Catalog.Standard[print].Rarity).DestroyDust)));
+            return print;
         }
+        var packs = Enumerable.Range(0, count)
+            .Select(_ => Enumerable.Range(0, normalSlots + rareSlots).Select(slot => take(slot < normalSlots ? normal : rare)).ToArray())
+            .ToList();
         player.Grant(converted.Select(conversion => conversion.Lot));
         return (packs, converted);
     }
@@ -292,7 +299,7 @@ public static class Packs
     static Random Dice(int playerId, int purchase) =>
         new(BitConverter.ToInt32(SHA256.HashData(Encoding.UTF8.GetBytes($"packs:{playerId}:{purchase}"))));
 
-    static string StatusOf(Work work, PackBook book, Pack step) =>
+    static string StatusOf(PackBook book, Pack step) =>
         book.StepsBought.GetValueOrDefault(step.Group) is var done && step.Step <= done ? "bought"
         : step.Step == done + 1 ? "ready" : "yet";
 
@@ -319,6 +326,6 @@ public static class Packs
         fields = Records.Spread(Fields(call, step)),
         group_id = $"{step.Group}", group_index = step.Step,
         group_index_max = All(call.Work).Count(row => row.Group == step.Group),
-        status = StatusOf(call.Work, call.Player.State<PackBook>(), step), fixed_count = step.FixedCount,
+        status = StatusOf(call.Player.State<PackBook>(), step), fixed_count = step.FixedCount,
     };
 }

@@ -43,9 +43,6 @@ sealed class Call(Work work, string path, JsonObject param, Player? player) : Me
             Add(tag, writer => writer.WriteRawValue("[[]]"u8, skipInputValidation: true));
     }
 
-    /// <summary>Whether the answer has a record under the tag.</summary>
-    public bool HasAnswered(string tag) => records.ContainsKey(tag);
-
     /// <summary>Writes each record as a member of the object that <paramref name="writer"/> has open.</summary>
     public void WriteRecords(Utf8JsonWriter writer)
     {

@@ -165,6 +165,31 @@ public sealed class ScenarioEngineJourneys : IDisposable
         Assert.False(File.Exists(Path.Combine(game.DataFolder, "escape.mp4")));
     }
 
+    /// <summary>A movie taken out of its bundle arrives a few frames after its row starts: the skip, an end or the story closing come first.</summary>
+    [Theory]
+    [InlineData("skip")]
+    [InlineData("end")]
+    [InlineData("close")]
+    public void A_movie_left_while_it_loads_never_plays(string leaving)
+    {
+        engine.Boot([ScenarioChapter.From("Test_1", new ChapterAsset([new ChapterAsset.Book([
+            Setting("Video", ["Label", "File"], ["fireworks", "Story/Video/fireworks.bytes"]),
+            Sheet("Start", ["Video", "fireworks"], ["Text", "", "", "", "", "", "Before", "まえ"]),
+            Sheet("SkipStart", ["Text", "", "", "", "", "", "After", "あと"])])]))]);
+        game.Await(game.WaitFor<StoryExecuter>().StartScenario(""));
+        game.WaitUntil(() => engine.Running is ScenarioVideoCommand);
+        var view = engine.View;
+        Action leave = leaving switch
+        {
+            "skip" => () => engine.JumpScenario("SkipStart"),
+            "end" => engine.EndScenario,
+            _ => () => game.Await(Scenes.Unload(nameof(StoryScene))),
+        };
+        leave();
+        game.Run(2);
+        Assert.False(view.IsPlayingVideo);
+    }
+
     [Theory]
     [InlineData("clip", true)]
     [InlineData("season/clip", true)]

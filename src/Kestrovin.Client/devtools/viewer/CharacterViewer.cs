@@ -27,7 +27,7 @@ public sealed partial class CharacterViewer : VOKBehaviour
     Node? waistObj, rootObj;
     Vector3 cameraHome, basePosition, baseRotate, aiPosition;
     Vector2 aiRotate, touchPos;
-    float aiScale = 1, touchDistance;
+    float aiScale = 1;
     public BitFlag Flag;
 
     public bool IsLoading => Flag.HasFlag(BitFlag.IsLoading);
@@ -131,7 +131,7 @@ public sealed partial class CharacterViewer : VOKBehaviour
         var wheel = Input.Wheel.Y * WheelStep;
         if (wheel == 0)
         {
-            (touchPos, touchDistance) = (Vector2.Zero, 0);
+            touchPos = Vector2.Zero;
             Flag &= ~BitFlag.OnTouch;
         }
         else

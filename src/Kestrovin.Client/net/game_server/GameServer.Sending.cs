@@ -9,7 +9,7 @@ partial class GameServer
     readonly RequestQueue queue;
     bool showSpinningIcon = true;
     bool isErrorHandlingOff;
-    string? overwriteMessage = "", errorMessage = "";
+    string? overwriteMessage = "";
 
     /// <summary>The last request with error handling failed.</summary>
     public bool IsError { get; private set; }
@@ -36,7 +36,7 @@ partial class GameServer
     /// <param name="isErrorHandling">Open a dialog when the request has failed for good.</param>
     public IObservable<ResponseParam> sendWebRequest(string endPoint, Method method, RequestParamBase? data, bool crypto = true,
         Action<ResponseParam>? onComplete = null, Action? onError = null, bool isSafeLogin = true, bool isErrorHandling = true) =>
-        Streams.Run(() => overwriteMessage = errorMessage = "")
+        Streams.Run(() => overwriteMessage = "")
             .SelectMany(_ => loginCheck(isSafeLogin, isErrorHandling))
             .SelectMany(isLoggedIn => isLoggedIn
                 ? sendWebRequestImpl(endPoint, method, data, crypto, onComplete, onError, isErrorHandling)
@@ -135,7 +135,6 @@ partial class GameServer
             Log.Info($"[{nameof(GameServer)}] response_status_code: {code}");
         }
         overwriteMessage = response.overwrite_msg;
-        errorMessage = response.message;
     }
 
     IObservable<T> errorHandling<T>(string endPoint, IObservable<T> attempt, bool showError) => Observable.Defer(() =>

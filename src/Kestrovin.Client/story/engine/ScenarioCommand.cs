@@ -24,6 +24,9 @@ public abstract class ScenarioCommand
 
     public virtual bool Wait() => false;
 
+    /// <summary>The scenario leaves the command before it has finished: a jump, the skip, an end, or the story closing.</summary>
+    public virtual void Leave() { }
+
     /// <summary>The names of further commands to build from the same row, run after this one.</summary>
     public virtual string[] GetExtraCommandIdArray() => [];
 

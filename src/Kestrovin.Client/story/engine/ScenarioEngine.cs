@@ -112,7 +112,8 @@ public sealed partial class ScenarioEngine : VOKBehaviour
     /// <summary>Goes on from a label, leaving the current command. A label that no booted chapter has ends the scenario.</summary>
     public void JumpScenario(string label)
     {
-        (running, standing, IsPaused) = (null, false, false);
+        LeaveRunning();
+        (standing, IsPaused) = (false, false);
         View.Choices.Close();
         if (!labels.TryGetValue(label, out var place))
         {
@@ -197,8 +198,22 @@ public sealed partial class ScenarioEngine : VOKBehaviour
 
     void EndGame()
     {
-        (running, standing, script, IsPaused) = (null, false, null, false);
+        LeaveRunning();
+        (standing, script, IsPaused) = (false, null, false);
         View?.Choices.Close();
+    }
+
+    void LeaveRunning()
+    {
+        var left = running;
+        running = null;
+        left?.Leave();
+    }
+
+    protected override void OnDestroy()
+    {
+        LeaveRunning();
+        base.OnDestroy();
     }
 
     /// <summary>

@@ -16,6 +16,7 @@ public class ScenarioVideoCommand(ScenarioSheetRow row) : ScenarioCommand(row)
 
     public override void DoCommand()
     {
+        loading?.Dispose();
         (isLoaded, isFailed) = (false, false);
         if (!Engine.Settings.Videos.TryGetValue(Arg(1), out var video))
         {
@@ -42,6 +43,15 @@ public class ScenarioVideoCommand(ScenarioSheetRow row) : ScenarioCommand(row)
             return false;
         }
         return !isLoaded || Engine.View.IsPlayingVideo;
+    }
+
+    /// <summary>A movie still loading never starts, and one playing stops.</summary>
+    public override void Leave()
+    {
+        loading?.Dispose();
+        loading = null;
+        if (isLoaded)
+            Engine.View.StopVideo();
     }
 
     /// <summary>

@@ -146,22 +146,22 @@ static class StoryScreens
     /// <summary>Background people: a runner who cheers and tires, a chestnut seller who calls and runs out, a fan at the festival.</summary>
     [Gallery("story-mob", Settle = 0, Staged = true)]
     static IEnumerable<string> Mob(Game game) => Moments(game, EScenario.Fighter,
-        ("jogger-cheers", stage => Mob(stage, "Jogger")?.Expressions?.Shown == "Cheer", 0.6),
-        ("jogger-tired", stage => Mob(stage, "Jogger")?.Expressions?.Shown == "Tired", 0.6));
+        ("jogger-cheers", stage => Mob("Jogger")?.Expressions?.Shown == "Cheer", 0.6),
+        ("jogger-tired", stage => Mob("Jogger")?.Expressions?.Shown == "Tired", 0.6));
 
     [Gallery("story-mob-vendor", Settle = 0, Staged = true)]
     static IEnumerable<string> Vendor(Game game) => Moments(game, EScenario.Detective,
-        ("vendor-calls", stage => Mob(stage, "Vendor")?.Expressions?.Shown == "Smile", 0.6),
-        ("vendor-dims", stage => Mob(stage, "Vendor") is { } vendor && vendor.EffectColor.Value != Color.White, 0.4),
-        ("vendor-sold-out", stage => Mob(stage, "Vendor")?.Expressions?.Shown == "Worried", 0.6));
+        ("vendor-calls", stage => Mob("Vendor")?.Expressions?.Shown == "Smile", 0.6),
+        ("vendor-dims", stage => Mob("Vendor") is { } vendor && vendor.EffectColor.Value != Color.White, 0.4),
+        ("vendor-sold-out", stage => Mob("Vendor")?.Expressions?.Shown == "Worried", 0.6));
 
     [Gallery("story-mob-fair", Settle = 0, Staged = true)]
     static IEnumerable<string> Fair(Game game) => Moments(game, EScenario.Event, "1_1",
         ("lanterns", stage => Scenes.Find<ScenarioEngine>()?.View.Graphics.Find("Lanterns") is not null, 1.2),
-        ("fairgoer-cheers", stage => Mob(stage, "Fairgoer")?.Expressions?.Shown == "Cheer", 0.6),
-        ("fairgoer-shouts", stage => Mob(stage, "Fairgoer")?.Expressions?.Shown == "Gasp", 0.1));
+        ("fairgoer-cheers", stage => Mob("Fairgoer")?.Expressions?.Shown == "Cheer", 0.6),
+        ("fairgoer-shouts", stage => Mob("Fairgoer")?.Expressions?.Shown == "Gasp", 0.1));
 
-    static StoryGraphicobject2D_Mob? Mob(ScenarioStage stage, string label) =>
+    static StoryGraphicobject2D_Mob? Mob(string label) =>
         Scenes.Find<ScenarioEngine>()?.View.Graphics.Find(label) as StoryGraphicobject2D_Mob;
 
     static ScenarioStage.Figure? Figure(ScenarioStage stage, string label) => stage.Figures.GetValueOrDefault(label);

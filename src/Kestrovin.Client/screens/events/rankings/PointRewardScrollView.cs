@@ -8,7 +8,6 @@ namespace VOK;
 /// </summary>
 public class PointRewardScrollView : BarredList<PointRewardScrollViewCell.Data>
 {
-    int playerPoint;
     bool isFirst = true;
 
     /// <summary>The row of the next step to reach, since the rows run from the highest; -1 when all are reached.</summary>
@@ -16,7 +15,6 @@ public class PointRewardScrollView : BarredList<PointRewardScrollViewCell.Data>
 
     public void Setup(GameServer.ResponseRankingPointReachRewardListBase responseRankingPointReachRewardList, int playerPoint)
     {
-        this.playerPoint = playerPoint;
         Show(Steps(responseRankingPointReachRewardList.List, playerPoint));
         if (Node.ActiveInTree)
             OnFirstShown();

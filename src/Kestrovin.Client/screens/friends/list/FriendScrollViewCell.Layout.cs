@@ -21,7 +21,6 @@ partial class FriendScrollViewCell
     Label playerName = null!, playerRank = null!, playerAiLevel = null!, lastLoginDatetime = null!;
     Node[] status = [], signType = [];
     Node sign = null!, isTop10 = null!, isUltimate = null!;
-    Button rowButton = null!;
 
     public static Node Build() => Build(592);
 
@@ -36,7 +35,7 @@ partial class FriendScrollViewCell
         var cell = new FriendScrollViewCell();
         var right = hasProfile ? 84 : 12;
         var textWidth = width - 12 - right - FaceSize - StateWidth - 2 * Gap;
-        return Kit.Panel("FriendCell", Skin.Card, cell, cell.rowButton = Kit.Pressable("Btn_Row", cell.OnClick, null,
+        return Kit.Panel("FriendCell", Skin.Card, cell, Kit.Pressable("Btn_Row", cell.OnClick, null,
                 Kit.Row("Body", cell.BuildFace(), cell.BuildTexts(textWidth), cell.BuildState()).Spaced(Gap).Fill(12, 10, right, 10))
                 .Fill(),
             hasProfile ? Kit.IconButton("Btn_Profile", Icon.Player, cell.OnClickProfileButton).At(Anchor.Right, -12) : null)

@@ -62,7 +62,6 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
     Node haveTicket = null!, selectEffect = null!, newEffect = null!, stepMark = null!;
     Button button = null!;
     public string BannerJumpTo { get; private set; } = "";
-    string gasyaId = "";
 
     public static ShopPackListScrollCell Build()
     {
@@ -82,7 +81,6 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
 
     public override void UpdateContent(CellData itemData)
     {
-        gasyaId = itemData.GasyaId;
         BannerJumpTo = (itemData.Stepup ? "shop_stepup_" : "shop_pack_") + itemData.ImageId;
         newEffect.Active = itemData.isNew;
         var titleId = ShopJumpUtility.IsCollaboImageId(itemData.ImageId) ? itemData.ImageId[..^1] : itemData.ImageId;

@@ -75,7 +75,6 @@ public partial class GasyaScene
         var effectsRoot = new Node("Effects", [.. Enumerable.Range(1, MaxCards).Select(n => new Node($"Null_card_{n}", new Node("Slot", new Node("Anchor"))).At(Anchor.Center, 0, 0))]).Fill();
         openAnimRoot = [slots, effectsRoot];
         openPackModel = packNode;
-        packModel = packNode;
         openEffects = Data.CardRarityCode.Values.ToDictionary(code => $"Sippo_{code}_02", code => (Func<Node>)(() => SlotEffect(code)));
         var open = new Timeline()
             .Show(packNode).Alpha(packNode, 1).Scale(packNode, 0.6f, 1.6f, 0, 0.35f, Ease.OutBack)

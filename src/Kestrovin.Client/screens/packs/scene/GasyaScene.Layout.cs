@@ -28,7 +28,7 @@ public partial class GasyaScene
     Image certificateGauge = null!;
     List<Node> swipeArrow = [], swipeText = [], openAnimRoot = [], getEffectItems = [];
     Dictionary<string, Func<Node>> openEffects = [];
-    Node tapAria = null!, tapNext = null!, openPackModel = null!, packModel = null!, card3DObj = null!, canvasRoot = null!;
+    Node tapAria = null!, tapNext = null!, openPackModel = null!, card3DObj = null!, canvasRoot = null!;
     Node panel = null!, particleParent = null!, getCardRoot = null!;
     Node[] scrollGoalTransform = [], hexGoalTransformNodes = [], cardSlots = [];
     GasyaPack[] packList = [];

@@ -32,7 +32,6 @@ partial class StoryEpisodeScrollCell
             cell.episodeCharaImage.At(Anchor.Right, -16, 0).Node.Hidden(), final.Hidden(), cell.clearIcon.Hidden(),
             cell.newIcon.Hidden(), cell.comingSoonText.Hidden()).OnceOnly();
         cell.touch = button.Node.Get<Surface>();
-        (cell.frame, cell.plateImage) = (cell.touch, cell.touch);
         return button.Node.With(cell, cell.imageManager).Sized(560, 120);
     }
 }

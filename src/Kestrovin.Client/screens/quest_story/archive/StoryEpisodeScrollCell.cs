@@ -12,7 +12,7 @@ public sealed partial class StoryEpisodeScrollCell : VOKBehaviour
     public const string BASE_CHARA_IMAGE_PATH_FORMAT = "Menu/2Dcharacter/{0}/cha_512.png";
     const string FallbackCharacter = "Offi000";
 
-    Image frame = null!, touch = null!, plateImage = null!;
+    Image touch = null!;
     readonly List<Label> episodeText = [];
     Node? clearIcon, comingSoonText;
     Node newIcon = null!;

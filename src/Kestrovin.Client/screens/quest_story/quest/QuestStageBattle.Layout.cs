@@ -4,7 +4,6 @@ namespace VOK;
 
 partial class QuestStageBattle
 {
-    Button startButton = null!;
     Label opponent = null!;
     Button? summaryButton;
 
@@ -54,6 +53,6 @@ partial class QuestStageBattle
                 extra,
                 rewardWindow,
                 DeckPlate(),
-                startButton = StartButton("Btn_Challenge", "QuestMode_Challenge", OnClickChallenge)));
+                StartButton("Btn_Challenge", "QuestMode_Challenge", OnClickChallenge)));
     }
 }

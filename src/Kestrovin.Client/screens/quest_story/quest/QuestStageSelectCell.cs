@@ -16,7 +16,7 @@ public partial class QuestStageSelectCell : VOKBehaviour
 
     QuestStageSelectBase parent = null!;
     Stage stage = null!;
-    bool isFinal, isNew;
+    bool isFinal;
 
     public string StageName => stageNo.FirstOrDefault()?.Text ?? "";
     public string? ImageId => stage.PlateImage;
@@ -29,7 +29,7 @@ public partial class QuestStageSelectCell : VOKBehaviour
 
     public void Setup(QuestStageSelectBase parent, Stage stage, string stageName, bool isFinal, bool isNew)
     {
-        (this.parent, this.stage, this.isFinal, this.isNew) = (parent, stage, isFinal, isNew);
+        (this.parent, this.stage, this.isFinal) = (parent, stage, isFinal);
         setupImage();
         setupStartTime();
         var opponent = HasImage ? stage.enemy_name : MessageManager.Instance.GetText("QuestMode_NoBattle");

@@ -5,14 +5,14 @@ public partial class ShopItemBuyMenu
     ShopCategoryTab tab = null!;
     Node content = null!, sleeveDetailParent = null!, empty = null!;
     Image sleeveDetail = null!;
-    Button transactionButton = null!, settlementButton = null!;
+    Button transactionButton = null!;
 
     [Template("Menu/Shop/ItemBuy_Special_Frontcanvas.prefab")]
     static Node Build() => Layout(new ShopItemBuyMenu());
 
     protected static Node Layout(ShopItemBuyMenu menu, Node? above = null)
     {
-        var agreement = ShopLegal.Agreement(out menu.settlementButton, out menu.transactionButton);
+        var agreement = ShopLegal.Agreement(out _, out menu.transactionButton);
         return Kit.Screen(menu,
             Kit.Column("ItemBuy",
                 menu.tab = ShopCategoryTab.Build("Tab"),

@@ -7,12 +7,9 @@ public partial class ShopItemBuyMenu
     const int boughtItemNameSize = 30, boughtItemNameSizeMulti = 25, FramesBeforeUnlock = 5;
     const string ReleaseTicketType = "buddy_ai_release_ticket";
 
-    ItemBuyScrollCell.CellData? itemData;
-
     public void OnBuyItem(ItemBuyScrollCell.CellData item)
     {
         ButtonInteractive(false);
-        itemData = item;
         if (!item.can_buy)
         {
             var key = item.buy_limit == 0 && item.shop_item_type != ReleaseTicketType ? "ItemBuyLimitError" : "ItemHasLimitError";
@@ -38,7 +35,6 @@ public partial class ShopItemBuyMenu
     public void OnExchangeItem(ItemBuyScrollCell.CellData item)
     {
         ButtonInteractive(false);
-        itemData = item;
         if (!item.can_buy || item.price > menuManager.GetDispPaidMoney())
         {
             Refuse(item.can_buy
