@@ -3,6 +3,7 @@ namespace VOK;
 public partial class CommonMenu
 {
     public const float Height = 108;
+    const float FriendBadgeSide = 10, FriendBadgeRise = 12;
 
     public static CommonMenu Build(BaseMenuScene scene)
     {
@@ -26,10 +27,13 @@ public partial class CommonMenu
         bar.Pin(BadgeType.UnreadStory, MenuType.Story, Anchor.TopRight);
         bar.Pin(BadgeType.HavePackTicketOver, MenuType.Shop, Anchor.TopRight);
         bar.Pin(BadgeType.HavePackTicketUnder, MenuType.Shop, Anchor.Right);
-        bar.Pin(BadgeType.FriendRequest, MenuType.FriendMenu, Anchor.TopRight);
-        // Beside the friend requests, the challenges are told apart by their color and their swords.
-        bar.buttons[MenuType.FriendMenu].Node.With(bar.badgeDisp[BadgeType.BattleRequest] =
-            CountBadge.Build(nameof(BadgeType.BattleRequest), Skin.Primary, Icon.Battle).Inset(Anchor.TopLeft, 10));
+        // Beside the friend requests, the challenges are told apart by their color and their swords. The pair rides on the bar's
+        // upper edge, where it leaves the tab's icon clear.
+        bar.buttons[MenuType.FriendMenu].Node.With(
+            bar.badgeDisp[BadgeType.BattleRequest] = CountBadge.Build(nameof(BadgeType.BattleRequest), Skin.Primary, Icon.Battle)
+                .At(Anchor.TopLeft, FriendBadgeSide, FriendBadgeRise),
+            bar.badgeDisp[BadgeType.FriendRequest] = CountBadge.Build(nameof(BadgeType.FriendRequest))
+                .At(Anchor.TopRight, -FriendBadgeSide, FriendBadgeRise));
         return bar.On("Footer",
             new Surface(Skin.Night.CutBy(0)) { RaycastTarget = true }.On("Bar").Fill(-8, 0, -8, -8),
             Kit.Row("Buttons", bar.buttons.Values).Spaced(0).Fill()).DockBottom(Height).OnDark();

@@ -24,15 +24,15 @@ public partial class HomeMenu
                 // Over the name while the rank is held, not over the wallet, which answers taps.
                 .Skinned(Skin.Night).Padded(16, 8).At(Anchor.TopLeft, 120, -36).Hidden(),
             Kit.Column("Side",
-                Kit.IconButton("Btn_Info", Icon.News, home.OnClickNews, "Home0013")
+                Kit.IconButton("Btn_Info", Icon.News, home.OnClickNews, "Home0013").Sized(Kit.WideIconButton, 88)
                     .Holding(home.num_info = CountBadge.Build("Badge").Sized(22)),
-                Kit.IconButton("Btn_Present", Icon.Present, home.OnClickPresent, "Home0014").OnceOnly()
+                Kit.IconButton("Btn_Present", Icon.Present, home.OnClickPresent, "Home0014").Sized(Kit.WideIconButton, 88).OnceOnly()
                     .Holding(home.num_gift = CountBadge.Build("Badge")),
-                Kit.IconButton("Btn_Mission", Icon.Mission, home.OnClickMission, "Home0015").OnceOnly()
+                Kit.IconButton("Btn_Mission", Icon.Mission, home.OnClickMission, "Home0015").Sized(Kit.WideIconButton, 88).OnceOnly()
                     .Holding(home.num_mission = CountBadge.Build("Badge")),
-                Kit.IconButton("Btn_Record", Icon.Graph, home.OnClickRecord, "Home0016").OnceOnly()
+                Kit.IconButton("Btn_Record", Icon.Graph, home.OnClickRecord, "Home0016").Sized(Kit.WideIconButton, 88).OnceOnly()
                     .Holding(home.num_record = CountBadge.Build("Badge")),
-                Kit.IconButton("Btn_Option", Icon.Menu, home.OnClickOption, "Home_Other")).Spaced(12).At(Anchor.TopRight, -16, -152),
+                Kit.IconButton("Btn_Option", Icon.Menu, home.OnClickOption, "Home_Other").Sized(Kit.WideIconButton, 88)).Spaced(12).At(Anchor.TopRight, -16, -152),
             home.BuildMissionIcons().At(Anchor.BottomRight, -16, 290),
             home.eventPlates = EventPlates.Build().At(Anchor.BottomLeft, 16, 400),
             Kit.Tile("Btn_Ai", Icon.Partner, "Home_Partner", home.OnClickAiButton).Sized(216, 144).At(Anchor.BottomLeft, 16, 124),

@@ -23,6 +23,9 @@ partial class Kit
     public static Button Danger(string name, string? key = null, Action? onClick = null, Icon? icon = null) =>
         Button(name, key, onClick, icon, Skin.Danger);
 
+    /// <summary>The width of a captioned icon button that holds five full-width characters, at the least size, inside its margins.</summary>
+    public const float WideIconButton = 104;
+
     /// <summary>A square button with an icon, and with a key a small caption under it.</summary>
     public static Button IconButton(string name, Icon icon, Action? onClick = null, string? key = null, Skin? skin = null)
     {

@@ -40,8 +40,8 @@ public partial class AiMenu
             .At(Anchor.TopLeft, 16, -136);
         var menuGroup = Kit.Group("Menu", entries, level);
 
-        menu.presentButton = Kit.IconButton("Btn_Present", Icon.Present, menu.OnClickAiPresent, "AI_Present", Skin.Primary);
-        menu.communicationButton = Kit.IconButton("Btn_Communication", Icon.Chat, menu.OnClickAiCommunication, "AI_Talk", Skin.Accent);
+        menu.presentButton = Kit.IconButton("Btn_Present", Icon.Present, menu.OnClickAiPresent, "AI_Present", Skin.Primary).Sized(Kit.WideIconButton, 88);
+        menu.communicationButton = Kit.IconButton("Btn_Communication", Icon.Chat, menu.OnClickAiCommunication, "AI_Talk", Skin.Accent).Sized(Kit.WideIconButton, 88);
         var side = Kit.Row("Side", menu.presentButton, menu.communicationButton).Spaced(12).At(Anchor.BottomLeft, 16, 140);
 
         var hint = Kit.Plate("Plate_Hint", Skin.Glass, Kit.Symbol("Icon", Icon.Tap, 28), Kit.Text("Txt", "AI_TalkHint", Theme.Small))

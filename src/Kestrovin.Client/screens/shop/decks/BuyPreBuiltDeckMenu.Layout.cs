@@ -12,8 +12,8 @@ public partial class BuyPreBuiltDeckMenu
         return Kit.Screen(menu,
             Kit.Column("Body",
                 menu.inputCodeButton = Kit.Button("Btn_InputCode", "ShopDeck_InputCode", menu.OnClickInputCode, Icon.Code).Sized(360, 64),
-                Kit.Scroll("Scroll", menu.content = Kit.Column("Content").Spaced(16)).Tall(),
-                ShopLegal.Agreement(out menu.settlementButton, out menu.transactionButton)).Spaced(12).Fill(24, 180, 24, 124),
+                Kit.Scroll("Scroll", menu.content = Kit.Column("Content").Spaced(16),
+                    ShopLegal.Agreement(out menu.settlementButton, out menu.transactionButton)).Tall()).Spaced(12).Fill(24, 180, 24, 124),
             menu.empty = Kit.Empty("Empty", Icon.Deck, "Shop_NoItems").Hidden());
     }
 }

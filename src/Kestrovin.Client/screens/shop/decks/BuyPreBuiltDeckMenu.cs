@@ -25,7 +25,7 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
         menuManager.SceneInPaid();
         menuManager.SceneOutBanner();
         menuManager.ActivateButtonOnceOnlys();
-        LocalizeUtility.InactiveObject(Node, "Body/Agreement");
+        LocalizeUtility.InactiveObject(Node, ShopLegal.AgreementIn("Body"));
     }
 
     public override void SceneOut(SceneChangeDelegate callback)

@@ -60,7 +60,7 @@ public partial class ShopItemBuyMenu : MenuBase
         boughtCard = false;
         base.OnStart();
         menuManager.ActivateButtonOnceOnlys();
-        LocalizeUtility.InactiveObject(Node, "ItemBuy/Agreement");
+        LocalizeUtility.InactiveObject(Node, ShopLegal.AgreementIn("ItemBuy"));
     }
 
     public override void SceneOut(SceneChangeDelegate callback)

@@ -11,7 +11,7 @@ public partial class ShopJewelBuyMenu
         var menu = new ShopJewelBuyMenu();
         return Kit.Screen(menu,
             Kit.Column("ItemBuy",
-                Kit.Scroll("Scroll", menu.content = Kit.Column("Content").Spaced(12)).Tall(),
-                ShopLegal.Agreement(out menu.settlementButton, out menu.commerceButton)).Spaced(12).Fill(24, 180, 24, 124));
+                Kit.Scroll("Scroll", menu.content = Kit.Column("Content").Spaced(12),
+                    ShopLegal.Agreement(out menu.settlementButton, out menu.commerceButton)).Tall()).Spaced(12).Fill(24, 180, 24, 124));
     }
 }

@@ -36,7 +36,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         menuManager.UpdateMoney();
         baseMenuScene.paidButton.Node.Get<ButtonOnceOnly>().ChangeMenuButton = false;
         Setup();
-        LocalizeUtility.InactiveObject(Node, "ItemBuy/Agreement");
+        LocalizeUtility.InactiveObject(Node, ShopLegal.AgreementIn("ItemBuy"));
     }
 
     protected override void OnDestroy()
