@@ -34,6 +34,18 @@ public class ComputerPlayerTests
         Assert.All(Decks, deck => Assert.InRange(winners.Count(id => id == deck.Id) * 100 / (6 * BattlesPerPair), 35, 65));
     }
 
+    /// <param name="returned">The places in the start hand of the cards sent back.</param>
+    [Theory]
+    [InlineData("3 Ember Pup, 2 Flint Runner", new[] { 0, 1, 2, 3, 4 })]
+    [InlineData("2 Clay Helper, 3 Ember Pup", new[] { 2, 3, 4 })]
+    [InlineData("Kiln Keeper, 2 Ember Pup, 2 Flint Runner", new int[0])]
+    public void Without_a_base_in_the_start_hand_it_sends_back_what_needs_a_colour(string hand, int[] returned)
+    {
+        var me = Side(hand: hand, deck: "5 Kiln Keeper");
+        var battle = new Battle(Catalog.Standard, new BattleSetup(me, Side(), 1) { FirstPlayer = 0, KeepDeckOrder = true });
+        Assert.Equal(returned, ComputerPlayer.Answer(battle, 0).Selects.Order());
+    }
+
     [Fact]
     public void It_clears_the_blocker_and_takes_the_win()
     {

@@ -40,13 +40,17 @@ static class Instinct
         return Answers.Of(game, question, [best]);
     }
 
-    /// <summary>Keeps two base minions and, if there is one, the cheap cards.</summary>
+    /// <summary>
+    /// Keeps two base minions and the cheap cards. Without a base in hand only colourless mana comes, which pays for no colour: then
+    /// it keeps only the cheap cards that need none, and sends the rest back to look for a base.
+    /// </summary>
     static int[] Mulligan(Side side, int most)
     {
         bool needsColor = side.Hand.Exists(card => card.Definition.Cost.Colored > 0)
             && !side.Hand.Exists(card => card.Definition.Kind == CardKind.Base);
         int bases = 0;
-        bool Keeps(CardDefinition card) => card.Kind == CardKind.Base ? ++bases <= 2 : card.Cost.Total <= (needsColor ? 2 : 3);
+        bool Keeps(CardDefinition card) => card.Kind == CardKind.Base ? ++bases <= 2
+            : needsColor ? card.Cost is { Colored: 0, Total: <= 2 } : card.Cost.Total <= 3;
         return [.. Enumerable.Range(0, side.Hand.Count).Where(slot => !Keeps(side.Hand[slot].Definition)).Take(most)];
     }
 

@@ -25,6 +25,7 @@ public sealed class BattleScreenJourneys : IDisposable
         game.WaitUntil(() => versus.IsDestroyed, 0.3);
 
         game.WaitUntil(() => Ui.Mulligan._MulliganPhase == Mulligan.MulliganPhase.Selecting, 30);
+        Assert.False(game.Sees("StepText/Body") || game.Sees("End step"), "The step label names nothing before the first turn");
         var (dealt, places) = (Ui.Mulligan.Cards.ToList(), Ui.Mulligan.Cards.ConvertAll(card => card.Node.Position));
         foreach (var slot in (int[])[3, 2, 1, 2])
             game.Tap(dealt[slot].CardDisplay);

@@ -30,6 +30,9 @@ public sealed class OverlayJourneys : IDisposable
 
         var rival = Part(Ui.OpponentAITalkWindow, "Paper");
         Assert.All(FoeSide, place => Assert.False(rival.Overlaps(place), $"{rival} covers {place}."));
+        var (name, text) = (Part(Ui.OpponentAITalkWindow, "Name"), Part(Ui.OpponentAITalkWindow, "Text"));
+        Assert.True(name.Min.X >= rival.Min.X && name.Min.Y >= text.Max.Y && name.Max.Y <= Screen.Height,
+            $"The name {name} stands out of {rival} or over {text}.");
 
         var (own, tail) = (Part(Ui.AITalkWindow, "Paper"), Part(Ui.AITalkWindow, "Reach"));
         Assert.All([ManaRow(Own), .. Forces(Own)], place => Assert.False(own.Overlaps(place)));

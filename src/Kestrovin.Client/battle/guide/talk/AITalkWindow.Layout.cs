@@ -68,15 +68,19 @@ partial class AITalkWindow
     };
 
     // Beside the opponent's partner, in the corner above its right force and right of its hand, with the tail at the face: its mana
-    // row, forces, life and hand stay in sight. The lines of a rival are short, two lines at the most.
-    static readonly Place OpponentPlace = new(new(206, 521), new(208, 70), new(-104, -8))
+    // row, forces, life and hand stay in sight. The lines of a rival are short, two lines at the most, and the bubble is wide enough
+    // for a whole short line and the longest name. The name stands over the top of the text room, so the text starts under it.
+    static readonly Place OpponentPlace = new(new(168, 520), new(288, 80), new(-144, -8))
     {
-        NameAbove = 12, TextRight = 10, TextEnds = (13, 4), NameAtRight = true,
+        NameAbove = 6, TextRight = 10, TextEnds = (24, 4), NameAtRight = true,
     };
 
     // A battle left to the partner has its switch and speeds in that corner: there the bubble stands left of the face instead, over
-    // the end of the hand, with the tail to the right.
-    static readonly Place OpponentBesidePanel = OpponentPlace with { Centre = new(-112, 521), Tail = new(104, -8), NameAtRight = false };
+    // the end of the hand, with the tail to the right, and a little narrower to leave the menu button free.
+    static readonly Place OpponentBesidePanel = OpponentPlace with
+    {
+        Centre = new(-116, 520), Size = new(256, 80), Tail = new(128, -8), NameAtRight = false,
+    };
 
     const float ClosingSeconds = 0.1f;
 

@@ -28,13 +28,15 @@ public sealed class StepText : Component
     protected override void OnStart()
     {
         Battle.CurrentSide.Subscribe(side => animator.SetBool("IsPlayer", side == Side.Player)).AddTo(this);
-        Battle.CurrentStep.Select(getStepText).Where(text => text != "").Subscribe(text =>
+        // The battle's step stands at the end until the first turn begins: the label names nothing before that.
+        var steps = Battle.CurrentStep.SkipWhile(step => step == BattleManager.Step.End);
+        steps.Select(getStepText).Where(text => text != "").Subscribe(text =>
         {
             changeText(text);
             if (animator.IsIn("Minimized"))
                 animator.SetTrigger("Normal");
         }).AddTo(this);
-        Battle.CurrentTiming.Subscribe(timing => changeText(timing == BattleManager.Timing.None
+        Battle.CurrentTiming.SkipUntil(steps).Subscribe(timing => changeText(timing == BattleManager.Timing.None
             ? getStepText(Battle.CurrentStep.Value)
             : MessageManager.Instance.GetText($"TimingName{timing}"))).AddTo(this);
     }
