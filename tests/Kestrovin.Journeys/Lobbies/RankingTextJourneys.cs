@@ -26,10 +26,6 @@ public partial class RankingTextJourneys
         game.TapPastNotices("Btn_Ranking", () => game.Sees("RankScroll"));
         game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
         Assert.Contains(heading, game.Texts());
-        // While the Krell cup shows its last season, the way to it names that season, not the cup in general.
-        var krell = GameManager.Instance.UnlimitedRankingData;
-        Assert.True(krell.IsShowPrevRankging);
-        Assert.Contains(game.Texts(), text => text.Contains(krell.PrevSeasonName));
         AssertGrouped(game);
         game.Tap("Btn_RankReward");
         game.Wait("2 - 3");

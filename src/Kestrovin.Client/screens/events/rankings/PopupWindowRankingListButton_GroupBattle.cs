@@ -44,9 +44,8 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
     protected override void OnStart()
     {
         base.OnStart();
-        // The button names the very cup that it opens, since this is the team clash's ranking.
-        if (Krell.IsShowPrevRankging)
-            btnTheKrell.Caption = messageManager.GetFormatText("Home0094", Krell.PrevSeasonName);
+        if (btnTheKrell.Node.Find<Label>() is { } caption && Krell.IsShowPrevRankging)
+            caption.Text = messageManager.GetFormatText("Home0094", Krell.PrevSeasonName);
         btnTheKrell.Node.Active = Krell.IsShowPrevRankging;
         gameServer.GetGroupBattleTeamRewardList().Take(1).Subscribe(teamRewardScrollView.Setup, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
