@@ -21,6 +21,9 @@ public class CatalogTests
         "passive: give all other minion bird cannot-block",
         "[Passive]\nAll of your other Bird minions cannot block.",
         "【常時】\n他の自分の種族「バード」のミニオンすべてはブロックできない。")]
+    [InlineData("summoned: moves 1", "[When Summoned]\nGet +1 move this turn.", "【召喚時】\nこのターンの移動回数を+1する。")]
+    [InlineData("summoned: moves -1", "[When Summoned]\nYou have 1 move fewer this turn.", "【召喚時】\nこのターンの移動回数が1回減る。")]
+    [InlineData("summoned: moves -2", "[When Summoned]\nYou have 2 moves fewer this turn.", "【召喚時】\nこのターンの移動回数が2回減る。")]
     public void An_ability_is_worded_from_its_data(string source, string english, string japanese)
     {
         var ability = AbilityParser.Parse(source);

@@ -63,7 +63,10 @@ public abstract class CardText(Catalog catalog)
     string Sentence(Effect effect, Ability ability)
     {
         bool givesStatus = effect is { Verb: Verb.Give, Keyword: Keyword.None };
-        string template = Pick(givesStatus ? new("%t %g%d", "%d%tは%g") : Glossary.Sentences[effect.Verb]);
+        // Moves taken away read as fewer moves, not as a negative number of them.
+        bool fewerMoves = effect is { Verb: Verb.Moves, Amount: < 0 };
+        string template = Pick(givesStatus ? new("%t %g%d", "%d%tは%g")
+            : fewerMoves ? Glossary.FewerMoves : Glossary.Sentences[effect.Verb]);
         string given = givesStatus ? Pick(Glossary.Statuses[effect.Status])
             : effect.Keyword == Keyword.None ? "" : Bracketed(effect.Keyword);
         Localized duration = ability.IsLasting ? new("", "")
@@ -75,7 +78,7 @@ public abstract class CardText(Catalog catalog)
             .Replace("%t", Target(effect.Target))
             .Replace("%o", Pick(effect.Target.Whose == Whose.Enemy ? new("your opponent's", "相手の") : new("your", "")))
             .Replace("%k", Kind(effect.Target))
-            .Replace("%n", effect.Amount.ToString(effect.Verb == Verb.Moves ? "+0;-0" : "0"))
+            .Replace("%n", (fewerMoves ? -effect.Amount : effect.Amount).ToString(effect.Verb == Verb.Moves && !fewerMoves ? "+0" : "0"))
             .Replace("%s", Math.Abs(effect.Amount) == 1 ? "" : "s")
             .Replace("%b", string.Join(Pick(new(" and ", "・")), stats.Where(part => part != "")))
             .Replace("%d", Pick(duration))

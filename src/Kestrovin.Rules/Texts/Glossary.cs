@@ -95,6 +95,8 @@ public static class Glossary
         [StatusId.Invincible] = new("cannot be destroyed in battle", "バトルで破壊されない"),
     };
 
+    internal static readonly Localized FewerMoves = new("you have %n move%s fewer this turn", "このターンの移動回数が%n回減る");
+
     /// <summary>
     /// A sentence for each verb: %t is the target, %n the amount, %s a plural ending for it, %b the change of BP and DP,
     /// %o its owner, %g what is given, %d for how long, %c the named card and %k the kind of card looked for.

@@ -49,7 +49,9 @@ public class CollectionJourneys : DeckJourney
         Go("Btn_Surplus", "Btn_Surplus");
         Assert.Equal([new(spare, 2)], scene.DismantleCardList);
         Go("Btn_Dismantle");
-        game.Tap(game.WaitFor<PopupDisassembly>().Node.FindAll<Button>().Last());
+        var popup = game.WaitFor<PopupDisassembly>();
+        Assert.True(game.Sees($"Dismantle these cards for {popup.Spirit:#,0} spirit?"));
+        game.Tap(popup.Node.FindAll<Button>().Last());
         game.Hurry(() => PopupSystem.Instance.IsAllClosedAndNonBussy, "the collection");
         game.Settle();
         Assert.Equal((1, 3, 5), (Sent("PUT", "card/destroy"), new CardStock(spare).Owned, new CardStock(favourite).Owned));
@@ -78,7 +80,9 @@ public class CollectionJourneys : DeckJourney
         Go("Btn_Disassembly", "Close");
         Assert.Equal(("3", "3"), (TextOf("Have/Num"), Count(cell)));
 
-        Go("CardMenu/Disassembly", "Btn_Disassembly", "Close");
+        Go("CardMenu/Disassembly");
+        Assert.True(game.Sees($"Dismantle this card for {game.WaitFor<PopupDisassembly>().Spirit:#,0} spirit?"));
+        Go("Btn_Disassembly", "Close");
         Assert.Equal(("2", "2"), (TextOf("Have/Num"), Count(cell)));
         Assert.Equal(2, new CardStock(drummer).Owned);
     }

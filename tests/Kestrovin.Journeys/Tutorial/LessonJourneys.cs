@@ -72,7 +72,9 @@ public sealed class LessonJourneys : IDisposable
         game.WaitUntil(() => Ui.AITalkWindow.Visible, 30);
         var own = MessageManager.Instance.GetText("Lesson0_Talk_1", out var cue);
         Assert.NotEqual("Hi! I'm your partner. Let's learn to battle together.", own);
-        Assert.StartsWith(own, Ui.AITalkWindow.Text);
+        // The line's last character is held together with the next mark that follows it.
+        Assert.StartsWith(own[..^1], Ui.AITalkWindow.Text);
+        Assert.Contains($"<nobr>{own[^1]}", Ui.AITalkWindow.Text);
         Assert.Equal("TUT_Lesson0_Talk_1", cue);
         Assert.True(game.RunUntil(() => Ui.ModelController1P.IsPlayingVoice, 2));
     }
@@ -241,7 +243,7 @@ public sealed class LessonJourneys : IDisposable
     [Fact]
     public void The_last_lesson_from_the_menu_ends_in_the_practice_battles_whose_wins_are_marked()
     {
-        StartLesson("Moving, and a whole battle");
+        StartLesson("Moving, then a whole battle");
         game.Tap("Skip", 60);
         game.Tap("Skip this lesson");
         game.Wait("Choose a color to practise against. A check marks the colors you have beaten.", 30);

@@ -185,6 +185,23 @@ public class WidgetTests
             VOK.RewardData.GetDispName(VOK.RewardData.ItemToReward(new ItemResource { jewel = 30 }.GetData()), true, true));
     }
 
+    [Fact]
+    public void A_reward_line_counts_a_single_one_and_names_a_currency_by_its_amount()
+    {
+        using var game = Game.SignedIn();
+        (Reward Reward, string Listed, string Named)[] cases =
+        [
+            (new() { type = RewardType.Jewel, num = 500 }, "Jewels ×500", "Jewels"),
+            (new() { type = RewardType.Jewel, num = 1 }, "Jewel ×1", "Jewel"),
+            (new() { type = RewardType.Ticket, value = 1, num = 1 }, "Pack Ticket ×1", "Pack Ticket"),
+            (new() { type = RewardType.Gold, num = 4000 }, "Gold ×4,000", "Gold"),
+        ];
+        Assert.Equal(cases.Select(item => (item.Listed, item.Named)),
+            cases.Select(item => (VOK.RewardData.ListedName(item.Reward), item.Reward.Name)));
+        // Jewels to be spent are a negative count of them.
+        Assert.Equal("Jewels", new Reward { type = RewardType.Jewel, num = -300 }.Name);
+    }
+
     [Theory]
     [InlineData("cmn_image_packticket_bt003_l", "Menu/Shop/BT03/ticket01.png")]
     [InlineData("cmn_image_packticket_bt123", "Menu/Shop/BT123/ticket.png")]

@@ -64,7 +64,7 @@ partial class TutorialContainer
         {
             var speaking = voice == "" ? null : model;
             speak(speaking, voice).Subscribe(_ => talkNext(e, window, onFinish, speaking)).AddTo(this);
-            window.Show(e.MessageCount > 1 ? text + AITalkWindow.HIDE_NEXT_ARROW : text, e.Awp);
+            window.Show(e.MessageCount > 1 ? AITalkWindow.WithHiddenNextArrow(text) : text, e.Awp);
             tutorialAnnouncement?.Apply(e.Side, voice);
         }).AddTo(this);
     }
@@ -238,7 +238,7 @@ partial class TutorialContainer
             var speaking = voice == "" ? null : model;
             (speaking is null ? Observable.Return(Unit.Default) : speak(speaking, voice)).TakeUntil(selectEnd)
                 .Subscribe(_ => detourTalkNext(e, window, showExAct, hideExAct, speaking)).AddTo(this);
-            window.Show(e.MessageCount > 1 ? text + AITalkWindow.HIDE_NEXT_ARROW : text, e.Awp);
+            window.Show(e.MessageCount > 1 ? AITalkWindow.WithHiddenNextArrow(text) : text, e.Awp);
             showExAct();
         }).AddTo(this);
     }

@@ -82,7 +82,7 @@ partial class CardDisplayBase
         switchText(IsShowFlavor);
         texts.FlavorText.Text = card.Flavor;
         texts.CardPackName.Text = card.ReleaseVersion;
-        texts.IllastratorName.Text = card.CardPremium == CardPremium.Christmas ? "" : "Illustrator:" + card.Illustrator;
+        texts.IllastratorName.Text = card.CardPremium == CardPremium.Christmas ? "" : "Illustrator: " + card.Illustrator;
         texts.Copyright.Text = card.Copyright;
         foreach (var label in texts.Flavor.FindAll<Label>(includeInactive: true))
             label.Color = ink;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace VOK;
 
 /// <summary>A ring that shows how far the points have come within their level. It moves one level at a time.</summary>
@@ -24,8 +22,6 @@ public abstract partial class RadialGaugeDisplay : Component
     protected Label? percentageText { get; set; }
 
     /// <summary>The percentage's decimals. With none it is cut, so that it reads 100% only when the ring is full.</summary>
-    protected int d_Digit { get; init; }
-
     /// <summary>A range of a single value is full at that value.</summary>
     public static float calculateGaugeFill(int min, int max, int current)
     {
@@ -103,9 +99,7 @@ public abstract partial class RadialGaugeDisplay : Component
         }
         gauge.FillAmount = CurrentRank < MaxRank ? fraction : 1;
         var shown = getDecimalTruncate(gauge.FillAmount);
-        percentageText?.Text = d_Digit == 0
-            ? $"{Math.Floor((decimal)shown * 100)}%"
-            : shown.ToString($"0.{new string('#', d_Digit)}%", CultureInfo.InvariantCulture);
+        percentageText?.Text = $"{Math.Floor((decimal)shown * 100)}%";
         positionTimeline.Pose(positionTimeline.Duration * shown);
     }
 }

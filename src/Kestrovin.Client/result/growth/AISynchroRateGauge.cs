@@ -5,7 +5,7 @@ public class AISynchroRateGauge : LevelGauge
 {
     public static AISynchroRateGauge Build(string name)
     {
-        var gauge = new AISynchroRateGauge { d_Digit = 2 };
+        var gauge = new AISynchroRateGauge();
         gauge.BuildRing(name, "BattleReport0007", ResultLook.Pink, "Result_SynchroUp", 156, E_VOK_SE_COMMON.E_CMN_SYNCLEVELUP);
         return gauge;
     }

@@ -15,7 +15,7 @@ public partial class PopupWindowRankingPointGet : PopupComponent
     {
         [RankingType.Normal] = ("Common0267", Key + "PointGet", Key + "PointGetNext", "Common0371"),
         [RankingType.Unlimited] = ("Common0267", Key + "PointGet", Key + "PointGetNext", Key + "PointEnd"),
-        [RankingType.EventCoin] = ("Common0267", "PopupWindowQemCoinGet", Key + "PointGetNext", Key + "EventCoinEnd"),
+        [RankingType.EventCoin] = ("PopupWindowQemCoinTitle", "PopupWindowQemCoinGet", Key + "PointGetNext", Key + "EventCoinEnd"),
         [RankingType.TheKrell] = (Key + "TheKrellTitle", Key + "TheKrellPointGet", Key + "PointGetNext", Key + "TheKrellPointEnd"),
         [RankingType.GroupBattle] = (Key + "GroupBattle", Key + "GroupBattlePointGet", Key + "PointGetNext", Key + "GroupBattlePointEnd"),
         [RankingType.RapportMatch] =

@@ -74,6 +74,17 @@ public static class RewardData
         return IsNum && reward.num >= 2 ? $"{name} {CommonMessage.Count(reward.num)}" : name;
     }
 
+    /// <summary>
+    /// A reward as a line of a list of rewards: with its count, "Pack Ticket ×1" too where the other lines count theirs, but a
+    /// thing of its own kind, such as a sleeve or a title, by name alone.
+    /// </summary>
+    public static string ListedName(Reward reward) =>
+        reward.num == 1 && !IsOneOfAKind(reward) ? $"{GetDispName(reward)} {CommonMessage.Count(1)}" : GetDispName(reward, true, true);
+
+    static bool IsOneOfAKind(Reward reward) =>
+        IsTypeCard(reward) || IsTypeTitle(reward) || reward.type is RewardType.CardSleeve or RewardType.Playmat or RewardType.Story
+            or RewardType.Bgm or RewardType.BuddyAiVoice;
+
     /// <returns>Null for a kind without a picture, and for a reward that its master table lacks.</returns>
     public static string? GetDispIconPath(Reward reward) =>
         reward.dataType != DataType.Unknown ? MasterRow(reward.dataType, reward)?.Path
@@ -127,8 +138,10 @@ public static class RewardData
     static string? Format(string key, Reward reward, string? name) =>
         name is null ? null : MessageManager.Instance.GetFormatText(PluralKey(key, reward), name);
 
-    // The value is an id for most kinds, so the sheets have plural forms only for currencies.
-    static string PluralKey(string key, Reward reward) => LocalizeUtility.GetPluralUnitKey(key, reward.value);
+    // The sheets have plural forms only for currencies, whose value is their amount too. A count taken away, as when jewels are
+    // spent, is negative and still names them in the plural.
+    static string PluralKey(string key, Reward reward) =>
+        LocalizeUtility.GetPluralUnitKey(key, reward.num != 0 ? Math.Abs(reward.num) : reward.value);
 
     static ResourceDataBase? MasterRow(DataType table, Reward reward) =>
         Database[table]?.GetValueOrDefault(reward.value) as ResourceDataBase;

@@ -29,7 +29,7 @@ public partial class RewardWindow : VOKBehaviour
         Take(winList, firstList ?? missionList);
         type = Choose(firstList, RewardType.MissionReward);
         if (type == RewardType.StreakReward)
-            streakCount.Text = $"\"{StreakOf(firstList)}\"";
+            streakCount.Text = StreakText(firstList);
         Show(enlargesSingles: type is not (RewardType.Normal or RewardType.First));
     }
 
@@ -52,7 +52,7 @@ public partial class RewardWindow : VOKBehaviour
         Take(winReward?.RewardList, firstList);
         type = Choose(firstList, RewardType.FirstOnly);
         if (type == RewardType.StreakReward)
-            streakCount.Text = StreakOf(firstList) is < 999 and var streak ? $"{streak}" : "999+";
+            streakCount.Text = StreakText(firstList);
         Show(enlargesSingles: type is not (RewardType.Normal or RewardType.First or RewardType.StreakReward));
     }
 
@@ -88,6 +88,8 @@ public partial class RewardWindow : VOKBehaviour
     }
 
     static Reward ToReward(ItemResource item) => VOK.RewardData.ItemToReward(item.GetData());
+
+    static string StreakText(IEnumerable<ItemResource>? firstList) => StreakOf(firstList) is < 999 and var streak ? $"{streak}" : "999+";
 
     static int? StreakOf(IEnumerable<ItemResource>? firstList) => (firstList?.FirstOrDefault() as AiWinStreakReward)?.win_streak_count;
 

@@ -9,6 +9,11 @@ public sealed partial class AITalkWindow : Component
     /// <summary>Paged talk ends in the hidden arrow, which keeps the room for the one that invites a tap.</summary>
     public const string NEXT_ARROW = "▼", HIDE_NEXT_ARROW = "<color=#00000000>▼</color>";
 
+    /// <summary>The text and the hidden next mark, which keeps to the line of the text's last character rather than wrap alone.</summary>
+    public static string WithHiddenNextArrow(string text) => text.Length > 0 && text[^1] != '>' && !char.IsSurrogate(text[^1])
+        ? $"{text[..^1]}<nobr>{text[^1]}{HIDE_NEXT_ARROW}</nobr>"
+        : text + HIDE_NEXT_ARROW;
+
     const string OpenState = "AiTalk_Open", ShowTrigger = "ShowWindow", HideTrigger = "HideWindow";
     const float SightSeconds = .1f;
 

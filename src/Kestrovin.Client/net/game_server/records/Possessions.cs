@@ -142,7 +142,8 @@ partial class GameServer
 
         public bool IsShow => Count != 0 && !IsEndLimit;
 
-        public string Name => Info.ResourceData?.Name ?? VOK.RewardData.GetDispName(Reward, true, false);
+        /// <summary>A currency's name is in the plural when the player holds two or more: "Jewels".</summary>
+        public string Name => Info.ResourceData?.Name ?? VOK.RewardData.GetDispName(Held, true, false);
 
         public string IconPath => Info.ResourceData?.Path ?? VOK.RewardData.GetDispIconPath(Reward) ?? "";
 
@@ -155,6 +156,16 @@ partial class GameServer
                     ? new JObject { [Info.key] = Id, [Info.modelKey + "_quantity"] = 1 }
                     : new JObject { [Info.ItemKey] = 1 };
                 return VOK.RewardData.ItemToReward(resource.ToObject<ItemResource>(recordReader)!.GetData());
+            }
+        }
+
+        Reward Held
+        {
+            get
+            {
+                var held = Reward;
+                held.num = Count;
+                return held;
             }
         }
 

@@ -172,7 +172,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
     protected override void GetDeckConfirmText(out string text, out string caution)
     {
         text = messageManager.GetFormatText("Popup_GunslingerMode_DeckConfirm", messageManager.GetText("SubName_Gunslinger"));
-        caution = messageManager.GetFormatText("Popup_QuestMode_Caution", staminaData.Name, battleCost);
+        caution = CautionText(staminaData.Name, battleCost);
     }
 
     int timestamp = -1;

@@ -84,7 +84,7 @@ public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScroll
         var format = iconTypeFormat[type];
         return string.Concat(rows.Select(row =>
             (row.is_ultimate ? string.Format(format, MessageManager.Instance.GetText("UltimateFrame")) : "")
-            + string.Format(format, RewardData.GetDispName(RewardData.ItemToReward(row.GetData()), true, true))));
+            + string.Format(format, RewardData.ListedName(RewardData.ItemToReward(row.GetData())))));
     }
 
     public override void UpdateContent(Data itemData)

@@ -39,7 +39,7 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
 
     /// <summary>The name of each reward with its count, a line each.</summary>
     public static string RewardLines(IEnumerable<GameServer.ItemResource> rows) =>
-        string.Concat(rows.Select(row => RewardData.GetDispName(RewardData.ItemToReward(row.GetData()), true, true) + "\n"));
+        string.Concat(rows.Select(row => RewardData.ListedName(RewardData.ItemToReward(row.GetData())) + "\n"));
 
     public override void UpdateContent(Data itemData)
     {

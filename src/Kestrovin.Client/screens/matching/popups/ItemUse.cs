@@ -20,7 +20,7 @@ public class ItemUse : VOKBehaviour
     }
 
     /// <summary>No count is shown below zero.</summary>
-    public void ShowCounts(int countBefore, int countAfter) => (before.Text, after.Text) = ($"{countBefore}", $"{Math.Max(countAfter, 0)}");
+    public void ShowCounts(int countBefore, int countAfter) => (before.Text, after.Text) = (CommonMessage.Number(countBefore), CommonMessage.Number(Math.Max(countAfter, 0)));
 
     public static ItemUse Build(string name)
     {

@@ -69,7 +69,7 @@ public partial class QuestModeStoryBattle : StoryBattle
     protected override void GetDeckConfirmText(out string text, out string caution)
     {
         text = messageManager.GetFormatText("Popup_QuestMode_DeckConfirm", titleText, messageManager.GetFormatText("QuestMode_StageLabel", StageData.StageInfo.StageName("{0:00}")));
-        caution = messageManager.GetFormatText("Popup_QuestMode_Caution", Stamina.Name, "1");
+        caution = StaminaBattleMenuBase.CautionText(Stamina.Name, 1);
     }
 
     /// <summary>A story battle of a quest costs one key, whatever the stage says.</summary>

@@ -204,8 +204,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         var label = messageManager.GetFormatText(Info.type is "quest_mode_dark_krell" ? "QuestMode_NumberLabel" : "QuestMode_StageLabel",
             param.StageName);
         text = messageManager.GetFormatText("Popup_QuestMode_DeckConfirm", titleText, label);
-        var name = staminaData.Name;
-        caution = messageManager.GetFormatText("Popup_QuestMode_Caution" + (name.Length >= 16 ? "_Long" : ""), name, battleCost);
+        caution = CautionText(staminaData.Name, battleCost);
     }
 
     protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle) =>

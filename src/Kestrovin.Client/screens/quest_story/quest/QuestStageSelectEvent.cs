@@ -50,7 +50,7 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
         clearStage.Text = messageManager.GetFormatText(stageTextKey, shown?.StageName("{0:00}") ?? "");
         clearRateImage.FillAmount = rate / 100f;
         clearRate.Text = $"{rate:0}";
-        cleared.Text = $"{remaining:000000}";
+        cleared.Text = CommonMessage.Number(remaining);
         var rewards = strategyInfo?.WinReward?.QuestModeStrategyWinRewardList ?? [];
         rewardItemList?.CreateRewardItemList(rewards, rewards.ConvertAll(_ => allCleared), pager);
         var picture = PopupQuestUnlock.GetAnnounceImagePath(Type, shown?.PlateImage);

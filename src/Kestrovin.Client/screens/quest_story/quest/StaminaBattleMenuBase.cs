@@ -15,6 +15,10 @@ public abstract class StaminaBattleMenuBase : BattleMenuBase
 
     protected int StaminaCount => staminaData.Info?.count ?? 0;
 
+    /// <summary>What a battle takes of a stamina, in the plural from two; a long name starts a line of its own.</summary>
+    public static string CautionText(string name, int cost) => MessageManager.Instance.GetFormatText(
+        LocalizeUtility.GetPluralUnitKey("Popup_QuestMode_Caution" + (name.Length >= 16 ? "_Long" : ""), cost), name, CommonMessage.Number(cost));
+
     public override void OnClickChallenge()
     {
         if (StaminaCount < battleCost)

@@ -3,7 +3,7 @@ namespace VOK;
 public partial class StoryTop
 {
     Label buddyName = null!, latestStoryTitleNumberText = null!, latestStoryTitleText = null!, latestStoryWaNumberText = null!;
-    Label latestStoryWaText = null!, prologueStoryText = null!, prologueStoryEngText = null!;
+    Label prologueStoryText = null!, prologueStoryEngText = null!;
     Button NewStoryButton = null!, StoryButton = null!;
     AISynchroRateGauge aISynchroRateGauge = null!;
     Node newIcon_Latest = null!, newIcon_Previous = null!, comingSoon = null!, safeArea = null!;
@@ -17,7 +17,6 @@ public partial class StoryTop
             latestStoryTitleNumberText = Kit.Text("Txt_Chapter", "Story_Latest", Theme.Small).Tinted(Theme.Muted).Left(),
             latestStoryTitleText = Kit.Heading("Txt_Title", null, Theme.Large).Left(),
             latestStoryWaNumberText = Kit.Heading("Txt_Number", null, Theme.Title).Tinted(Theme.AccentInk),
-            latestStoryWaText = Kit.Text("Txt_Wa", null, Theme.Body),
             prologueStoryText = Kit.Heading("Txt_Prologue", "Story_Prologue", Theme.Title).Left(),
             prologueStoryEngText = Kit.Text("Txt_Prologue_Eng", "Story_PrologueSub", Theme.Small).Tinted(Theme.Muted).Left(),
             aISynchroRateGauge = AISynchroRateGauge.Build("Synchro"),
@@ -31,7 +30,7 @@ public partial class StoryTop
             Kit.Symbol("Icon", Icon.Story, 56).Tinted(Theme.Accent).At(Anchor.Left, 28, 0),
             Kit.Column("Text",
                 menu.latestStoryTitleNumberText, menu.latestStoryTitleText,
-                Kit.Row("Episode", menu.latestStoryWaNumberText, menu.latestStoryWaText).Spaced(4).Aligned(Anchor.Left),
+                Kit.Row("Episode", menu.latestStoryWaNumberText).Aligned(Anchor.Left),
                 menu.prologueStoryText, menu.prologueStoryEngText).Spaced(2).Fill(104, 16, 24, 16),
             menu.newIcon_Latest).Sized(560, 168).OnceOnly();
         menu.StoryButton = Kit.Tile("Btn_Subtitle_01", Icon.Log, "Story_Archive", menu.GoStoryRecord, Skin.Azure, "Story_ArchiveSub")

@@ -69,11 +69,9 @@ public partial class StoryTop : MenuBase
         bool cleared;
         if (latest is not null)
         {
-            latestStoryTitleText.Text = (LocalizeUtility.IsGlobal ? "" : "第") + latest.ChapterName;
-            // An epilogue has a name of its own rather than a number.
-            var isEpilogue = Story.IsEpilogue(latest);
-            latestStoryWaNumberText.Text = isEpilogue ? latest.EpisodeName : EpisodeNumberText(latest.EpisodeName);
-            latestStoryWaText.Text = LocalizeUtility.IsGlobal || isEpilogue ? "" : "話";
+            // Both names read as the archive writes them: "1章", "第2話".
+            latestStoryTitleText.Text = latest.ChapterName;
+            latestStoryWaNumberText.Text = latest.EpisodeName;
             newIcon_Latest.Active = !latest.isRead;
             newStoryAction = () =>
             {
@@ -94,7 +92,7 @@ public partial class StoryTop : MenuBase
             cleared = prologue?.isCleared ?? false;
         }
         (latestStoryTitleNumberText.Node.Active, latestStoryTitleText.Node.Active) = (latest is not null, latest is not null);
-        (latestStoryWaNumberText.Node.Active, latestStoryWaText.Node.Active) = (latest is not null, latest is not null);
+        latestStoryWaNumberText.Node.Active = latest is not null;
         (prologueStoryText.Node.Active, prologueStoryEngText.Node.Active) = (latest is null, latest is null);
         NewStoryButton.Interactable = newStoryAction is not null;
         newIcon_Previous.Active = Story.NewStoryDataList.Count > 0;
@@ -104,8 +102,6 @@ public partial class StoryTop : MenuBase
     }
 
     /// <summary>"Episode 2" and "第2話" alike become "2".</summary>
-    public static string EpisodeNumberText(string name) => name.Replace("話", "").Replace("エピローグ", "").Replace("　", "").Trim();
-
     void OnClickNewStory() => newStoryAction?.Invoke();
 
     /// <summary>After an episode or a story battle: the notices of a first clear, then the partner from before.</summary>

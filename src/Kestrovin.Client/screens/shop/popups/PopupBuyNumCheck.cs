@@ -140,8 +140,9 @@ public partial class PopupBuyNumCheck : PopupComponent
         var paid = paymentType == MenuManager.PaidDispType.EventCoin ? PaidReward() : new Reward { type = RewardType.Jewel, num = 1 };
         beforeIcon.SetupIcon(paid);
         afterIcon.SetupIcon(paid);
-        // The caption names the currency rather than an amount ("Jewels to pay"), so it takes the plural whatever the price.
-        costCaption.Text = messageManager.GetFormatText("CostItem", CurrencyName(2));
+        // The caption names the currency rather than an amount ("Jewels to pay"), so it takes the plural whatever the price. Jewels
+        // bought are not paid: the row shows the balance that they raise.
+        costCaption.Text = messageManager.GetFormatText(param.MessageType == MessageType.BuyJewel ? "HeldItem" : "CostItem", CurrencyName(2));
         beforeNum.Text = CommonMessage.Number(balance);
         cautionHolder.Active = param.caution != "";
         caution.Text = param.caution;
