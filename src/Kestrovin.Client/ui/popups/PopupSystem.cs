@@ -123,15 +123,24 @@ public partial class PopupSystem : Singleton<PopupSystem>
         }
     }
 
-    /// <summary>Only the popup on top shows its title band; those under it keep their shape without one.</summary>
+    /// <summary>
+    /// Only the popup on top shows its title band. A window under it gives way altogether, so that none of it sticks out around the one
+    /// on top; a popup that fills the screen stays under the dimmer, as the ground of those above it.
+    /// </summary>
     void ShowOneHeader()
     {
         foreach (var popup in OpenPopups.Where(popup => popup.IsAlive()))
         {
+            var isTop = popup == CurrentPopup;
             foreach (var header in popup.Node.FindAll<WindowHeader>(includeInactive: true))
-                header.Node.Alpha = popup == CurrentPopup ? 1 : 0;
+                header.Node.Alpha = isTop ? 1 : 0;
+            var alpha = isTop || FillsScreen(popup.Node) ? 1 : 0;
+            if (popup.Node.Alpha != alpha)
+                Tween.Fade(popup.Node, alpha, PopupComponent.AnimationSeconds);
         }
     }
+
+    static bool FillsScreen(Node node) => node.ScreenRect() is var box && box.Width >= Screen.Width - 1 && box.Height >= Screen.Height - 1;
 
     static IObservable<Unit> AsSoonAs(Func<bool> condition) => condition() ? Streams.Done : Streams.Until(condition);
 
