@@ -134,11 +134,15 @@ public partial class PopupSystem : Singleton<PopupSystem>
             var isTop = popup == CurrentPopup;
             foreach (var header in popup.Node.FindAll<WindowHeader>(includeInactive: true))
                 header.Node.Alpha = isTop ? 1 : 0;
-            var alpha = isTop || FillsScreen(popup.Node) ? 1 : 0;
-            if (popup.Node.Alpha != alpha)
-                Tween.Fade(popup.Node, alpha, PopupComponent.AnimationSeconds);
+            // It fades while the one above opens (see OnFrame), and is back when that one begins to close.
+            if (!isTop && !FillsScreen(popup.Node))
+                givingWay.Add(popup);
+            else if (givingWay.Remove(popup))
+                popup.Node.Alpha = 1;
         }
     }
+
+    readonly HashSet<PopupComponent> givingWay = [];
 
     static bool FillsScreen(Node node) => node.ScreenRect() is var box && box.Width >= Screen.Width - 1 && box.Height >= Screen.Height - 1;
 
@@ -172,6 +176,9 @@ public partial class PopupSystem : Singleton<PopupSystem>
                 yield return null;
             if (popup.IsAlive())
                 Log.Guard(popup.Close);
+            // The window that will be on top is back as this one begins to leave.
+            if (popup == CurrentPopup && _PopupStack.TryPeek(out var next) && givingWay.Remove(next))
+                next.Node.Alpha = 1;
             while (_ClosePopupObj.IsAlive())
                 yield return null;
             _ClosePopupObj = null;
