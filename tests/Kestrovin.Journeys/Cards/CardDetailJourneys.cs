@@ -122,6 +122,22 @@ public class CardDetailJourneys
         Assert.Null(PopupSystem.Instance.CurrentPopup);
     }
 
+    /// <summary>A window opened over another hides the one under it, which comes back when it closes; the card detail stays as the ground.</summary>
+    [Fact]
+    public void A_popup_over_the_premium_window_hides_it_until_it_closes()
+    {
+        using var game = Game.SignedIn();
+        CardTable.ShowDetail(game, Mode.CardCollection, Dragon);
+        Tap(game, "CardMenu/Premium", "Btn_UseCard");
+        Assert.IsNotType<PopupPremiumRoot>(PopupSystem.Instance.CurrentPopup);
+        Assert.False(game.Sees("Btn_UseItem"));
+        Assert.True(game.Sees("CardMenu/Premium"));
+        game.Back();
+        game.Settle();
+        Assert.IsType<PopupPremiumRoot>(PopupSystem.Instance.CurrentPopup);
+        Assert.True(game.CanTap("Btn_UseItem"));
+    }
+
     /// <summary>The deck editor's panel under a card with a guest print has the most rows of all, and once ran to the screen's edge.</summary>
     [Theory]
     [InlineData("en")]

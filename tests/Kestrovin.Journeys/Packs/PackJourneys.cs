@@ -1,3 +1,4 @@
+using Kestrovin.Rules;
 using Kestrovin.Server;
 
 namespace Kestrovin.Journeys;
@@ -110,6 +111,35 @@ public class PackJourneys
         game.GoHome();
         var collection = GameManager.Instance.UserData.cardData.GetUserCardData().CardList.Values;
         Assert.All(drawn.Distinct(), id => Assert.Contains(collection, card => card.CardId == id && card.Num > 0));
+    }
+
+    [Fact]
+    public void The_hints_give_way_while_a_legendary_card_is_close_up_and_come_back_after()
+    {
+        using var game = Game.AtHome();
+        game.ChangePlayer(player =>
+        {
+            player.Grant(new Lot(Good.Jewel, 2000));
+            Packs.SkipToDraw(player, int.Parse(Crown), 10, packs => packs[0].Any(print => Catalog.Standard[print].Rarity == Rarity.Legendary));
+        });
+        OpenPackScreenFromHome(game);
+        var scene = BuyTen(game);
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate", 30);
+        game.Settle();
+        game.Hold("TouchArea", 1.6);
+        game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
+        game.Run(1.2);
+        var hint = "\"" + MessageManager.Instance.GetText("Gasya_TapCards") + "\"";
+        Assert.True(game.Sees(hint));
+
+        var slot = scene.SlotOf(CardRarity.Legendary);
+        game.Tap(scene.TapAreaOf(slot));
+        game.Run(0.9);
+        game.Tap(scene.TapAreaOf(slot));
+        game.Run(2);
+        Assert.False(game.Sees(hint));
+        game.Run(2.5);
+        Assert.True(game.Sees(hint));
     }
 
     /// <summary>The starlight pack holds one card: it is sold one pack at a time and shows its card in its own effect, not in a row.</summary>

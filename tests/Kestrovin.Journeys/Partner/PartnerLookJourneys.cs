@@ -21,6 +21,20 @@ public sealed class PartnerLookJourneys : PartnerJourney
         game.WaitUntil(() => game.CanTap("Costume_Btn") && game.CanTap("Support_Btn"));
     }
 
+    /// <summary>The profile's illustration shows only within the profile card, so that it stands beside the partner as no second body.</summary>
+    [Fact]
+    public void The_profiles_illustration_stays_within_its_card()
+    {
+        OpenHome();
+        game.Tap("Plate_Personal");
+        game.WaitUntil(() => game.CanTap("Btn_Back") && game.Sees("Num_Cards"));
+        game.Settle();
+        var backdrop = Scenes.Find("Backdrop")!;
+        var (shown, box) = (Target.VisibleArea(backdrop.Find("Bg")!), backdrop.Parent!.ScreenRect());
+        Assert.NotNull(shown);
+        Assert.True(Vector2.Min(shown.Value.Min, box.Min) == box.Min && Vector2.Max(shown.Value.Max, box.Max) == box.Max, $"{shown} outside {box}");
+    }
+
     [Fact]
     public void A_present_and_a_costume_bought_with_a_ticket_then_a_support_character_who_keeps_both_away()
     {

@@ -15,13 +15,16 @@ partial class PopupSystem
             system._PopupParent = Kit.Group("PopupParent", system.bgDic.Values));
     }
 
-    // The dimmer fades with the first popup's opening and the last one's closing.
+    // The dimmer fades with the first popup's opening and the last one's closing; a window under the top one fades as it opens.
     protected override void OnFrame()
     {
         var dimmer = bgDic[BGType.Orange];
         var isLeaving = openCount <= 1 && openPlanCnt == 0 && (IsAnyCloseRunning || !IsOpen);
         var step = Clock.RealDelta / PopupComponent.AnimationSeconds;
         dimmer.Alpha = dimmer.Active ? Maths.MoveTowards(dimmer.Alpha, isLeaving ? 0 : 1, step) : 0;
+        givingWay.RemoveWhere(popup => !popup.IsAlive());
+        foreach (var popup in givingWay)
+            popup.Node.Alpha = Maths.MoveTowards(popup.Node.Alpha, 0, step);
     }
 
     // It follows every step of a close of all popups, but otherwise waits for rest, so that it does not blink between two popups.

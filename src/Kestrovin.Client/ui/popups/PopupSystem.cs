@@ -123,15 +123,28 @@ public partial class PopupSystem : Singleton<PopupSystem>
         }
     }
 
-    /// <summary>Only the popup on top shows its title band; those under it keep their shape without one.</summary>
+    /// <summary>
+    /// Only the popup on top shows its title band. A window under it gives way altogether, so that none of it sticks out around the one
+    /// on top; a popup that fills the screen stays under the dimmer, as the ground of those above it.
+    /// </summary>
     void ShowOneHeader()
     {
         foreach (var popup in OpenPopups.Where(popup => popup.IsAlive()))
         {
+            var isTop = popup == CurrentPopup;
             foreach (var header in popup.Node.FindAll<WindowHeader>(includeInactive: true))
-                header.Node.Alpha = popup == CurrentPopup ? 1 : 0;
+                header.Node.Alpha = isTop ? 1 : 0;
+            // It fades while the one above opens (see OnFrame), and is back when that one begins to close.
+            if (!isTop && !FillsScreen(popup.Node))
+                givingWay.Add(popup);
+            else if (givingWay.Remove(popup))
+                popup.Node.Alpha = 1;
         }
     }
+
+    readonly HashSet<PopupComponent> givingWay = [];
+
+    static bool FillsScreen(Node node) => node.ScreenRect() is var box && box.Width >= Screen.Width - 1 && box.Height >= Screen.Height - 1;
 
     static IObservable<Unit> AsSoonAs(Func<bool> condition) => condition() ? Streams.Done : Streams.Until(condition);
 
@@ -163,6 +176,9 @@ public partial class PopupSystem : Singleton<PopupSystem>
                 yield return null;
             if (popup.IsAlive())
                 Log.Guard(popup.Close);
+            // The window that will be on top is back as this one begins to leave.
+            if (popup == CurrentPopup && _PopupStack.TryPeek(out var next) && givingWay.Remove(next))
+                next.Node.Alpha = 1;
             while (_ClosePopupObj.IsAlive())
                 yield return null;
             _ClosePopupObj = null;

@@ -27,6 +27,9 @@ public partial class GasyaScene
     Label certificateMessage = null!, certificatePercentText = null!;
     Image certificateGauge = null!;
     List<Node> swipeArrow = [], swipeText = [], openAnimRoot = [], getEffectItems = [];
+
+    /// <summary>Holds the hints, which give way while a card is close up in front of the camera.</summary>
+    Node swipeHints = null!;
     Dictionary<string, Func<Node>> openEffects = [];
     Node tapAria = null!, tapNext = null!, openPackModel = null!, card3DObj = null!, canvasRoot = null!;
     Node panel = null!, particleParent = null!, getCardRoot = null!;
@@ -210,7 +213,8 @@ public partial class GasyaScene
         var lineUp = new Timeline().Value(LayCards, 0, 1, 0, 0.7f).Sound(E_VOK_SE_MENU.E_GSH_Whoosh, 0.05f).Lasts(0.7f)
             .On("LineUp");
         timelineLineUpStart = new() { timelines = [(0, lineUp)] };
-        return new Node("Reveal", [tapAria, swipe, tapNext, .. tapArea.Select(area => area.Node), packNumber.Node, lineUp.Node,
+        swipeHints = new Node("Hints", swipe).Fill();
+        return new Node("Reveal", [tapAria, swipeHints, tapNext, .. tapArea.Select(area => area.Node), packNumber.Node, lineUp.Node,
             .. timelineSwipeCard.Select(timeline => timeline.Node)]).Fill();
     }
 

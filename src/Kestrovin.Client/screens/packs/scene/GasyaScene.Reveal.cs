@@ -8,6 +8,9 @@ public partial class GasyaScene
     List<int> tapOrderList = [];
     readonly List<int> rareCardList = [];
     readonly List<Node> openingCardList = [];
+
+    /// <summary>The cards that are close up in front of the camera, over the place of the hints.</summary>
+    readonly HashSet<Node> closeUpCards = [];
     readonly List<CardDisplay> card3D = [];
     bool isOpenPhase, openCard;
 
@@ -124,6 +127,9 @@ public partial class GasyaScene
         var look = $"{packCardRarityList[openPackNo]}";
         foreach (var hint in swipeArrow.Concat(swipeText))
             hint.Active = hint.Name == look;
+        closeUpCards.Clear();
+        Tween.CancelAll(swipeHints);
+        swipeHints.Alpha = 1;
         ResetSwipeCard();
         tapOrderList = [];
         openCard = true;

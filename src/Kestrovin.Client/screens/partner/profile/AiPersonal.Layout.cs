@@ -16,9 +16,11 @@ public partial class AiPersonal
             maxCardNumber = Kit.Heading("Num_Cards", null, Theme.Large),
             aiPersonality = ScrollControll.Build("Profile"),
         };
-        screen.bgImage = Kit.Picture("Bg", 520, 924).At(150, -60);
-        screen.bgImage.Alpha = 0.35f;
+        // The illustration lies faintly behind the profile's texts, cut to the card, so that no second partner stands beside the one in front.
+        screen.bgImage = Kit.Picture("Bg", 520, 924).At(90, -250);
+        screen.bgImage.Alpha = 0.2f;
         var card = Kit.Column("Profile",
+                Kit.Group("Backdrop", new RectMask(), screen.bgImage).Fill().Floating(),
                 screen.aiName, screen.aiCV,
                 screen.aiPersonality.Node.Sized(308, 360),
                 Kit.Row("Understood",
@@ -27,6 +29,6 @@ public partial class AiPersonal
                         Kit.Text("Txt_Note", "AI_Understood_Note", 18).Tinted(Theme.Muted).Left()).Spaced(0).Wide(),
                     screen.maxCardNumber).Spaced(8).Sized(308, 72))
             .Skinned(Skin.Paper).Padded(16, 12).Spaced(8).Sized(340, 0).At(Anchor.TopRight, -12, -136);
-        return Kit.Screen(screen, screen.bgImage, screen.BuddyMark(-150, 20), card);
+        return Kit.Screen(screen, screen.BuddyMark(-150, 20), card);
     }
 }
