@@ -131,6 +131,9 @@ public class SpriteTests : WorldTest
             return GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
         Frame();
+        // The rasters are made off the main thread; on a busy machine they may land a few frames later.
+        StepUntil(() => !World.HasWorkUnderWay);
+        Frame();
         Frame();
         Assert.InRange(Frame(), 0, 512);
     }
