@@ -17,6 +17,8 @@ partial class Particles
             return;
         // A ready shape is drawn in the pieces that hold its ink; confetti, whose height changes as it tumbles, and a sprite, whole.
         var pieces = Sprite is null && Shape != ParticleShape.Confetti ? Shape.Pieces() : null;
+        // Pieces meet cleanly only on the pixel grid: along a turned seam the two sides are filled apart and miss pixels between them.
+        var turned = pieces is not null && context.Canvas.TotalMatrix is { SkewX: not 0 } or { SkewY: not 0 } or { Persp0: not 0 } or { Persp1: not 0 };
         var each = pieces?.Length ?? 1;
         Array.Resize(ref sources, particles.Length * each);
         Array.Resize(ref places, particles.Length * each);
@@ -28,7 +30,11 @@ partial class Particles
         for (var i = 0; i < Count; i++)
         {
             Place(i * each, i, size, Vector3.Transform(particles[i].Source, toLocal).XY);
-            if (pieces is not null)
+            if (pieces is null)
+                continue;
+            if (turned || places[i * each].SSin != 0)
+                sources.AsSpan(i * each + 1, each - 1).Clear();
+            else
                 Cut(i * each, pieces);
         }
         sources.AsSpan(Count * each).Clear();

@@ -40,22 +40,42 @@ public class EffectTests : WorldTest
         Assert.Equal((SKColors.Red, SKColors.Black), (PixelAt(0), PixelAt(200)));
     }
 
-    [Fact]
-    public void A_ring_drawn_in_pieces_shows_whole_at_any_turn()
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(33, 0)]
+    [InlineData(61.7, 0)]
+    [InlineData(0, 90)]
+    public void A_ring_drawn_in_pieces_shows_whole_at_any_turn(float turn, float spin)
     {
         const float radius = 200;
         Show(new Node("Canvas", new Canvas(), new Node("Ring",
-            new Particles { Shape = ParticleShape.Ring, Color = Color.White, Loop = false, Burst = 1, Life = 4, Size = 2 * radius, Spin = 90 })));
+            new Particles { Shape = ParticleShape.Ring, Color = Color.White, Loop = false, Burst = 1, Life = 4, Size = 2 * radius, Spin = spin })
+            { LocalEuler = new(0, 0, turn) }));
         Pass(.5);
         using var picture = Screen.Capture();
         using var pixels = SKBitmap.FromImage(picture);
-        byte[] Around(float share) => [.. Enumerable.Range(0, 40).Select(step => pixels.GetPixel(
-            (int)MathF.Round(Screen.Width / 2f + share * radius * MathF.Cos(step * MathF.Tau / 40)),
-            (int)MathF.Round(Screen.Height / 2f + share * radius * MathF.Sin(step * MathF.Tau / 40))).Red)];
+        var centre = new Vector2(Screen.Width, Screen.Height) / 2;
+        byte Red(float x, float y) => pixels.GetPixel((int)MathF.Round(x), (int)MathF.Round(y)).Red;
+        byte[] Around(float share) => [.. Enumerable.Range(0, 40).Select(step =>
+            Red(centre.X + share * radius * MathF.Cos(step * MathF.Tau / 40), centre.Y + share * radius * MathF.Sin(step * MathF.Tau / 40)))];
 
         Assert.All(Around(.88f), brightness => Assert.InRange(brightness, 240, 255));
         Assert.InRange(Around(.76f).Max() - Around(.76f).Min(), 0, 24);
         Assert.All([.. Around(0), .. Around(.5f), .. Around(1.05f)], brightness => Assert.Equal(0, brightness));
+        // Where two pieces meet, no pixel stands out from its neighbours: the ring's light changes smoothly everywhere.
+        var seams = new List<(int, int)>();
+        for (var y = (int)(centre.Y - radius); y <= centre.Y + radius; y++)
+        {
+            for (var x = (int)(centre.X - radius); x <= centre.X + radius; x++)
+            {
+                if (Vector2.Distance(new(x, y), centre) is < .6f * radius or > .98f * radius)
+                    continue;
+                var neighbours = (Red(x - 1, y) + Red(x + 1, y) + Red(x, y - 1) + Red(x, y + 1)) / 4f;
+                if (MathF.Abs(Red(x, y) - neighbours) > 40)
+                    seams.Add((x, y));
+            }
+        }
+        Assert.Empty(seams);
     }
 
     [Fact]
