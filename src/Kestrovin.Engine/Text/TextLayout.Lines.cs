@@ -32,15 +32,17 @@ partial class TextLayout
         return (extent, splitWord);
     }
 
-    // A Japanese paragraph whose last line would hold a syllable or two, such as "う。", ends its line earlier, at a break no
-    // worse than the one it moves, so that the last line carries the word's end with it. Gives the new widest line, or null.
+    // A Japanese paragraph whose last line would hold a syllable or two, such as "う。", and an English one whose last line would
+    // hold a lone word, such as "card.", end the line before earlier, at a break no worse than the one they move, so that the last
+    // line carries the word or phrase before it too. Gives the new widest line, or null.
     float? AvoidWidow(float fontSize, float width, List<Line> lines)
     {
         const int Widow = 2;
         if (lines.Count < 2)
             return null;
         var (before, last) = (lines[^2], lines[^1]);
-        if (last.End - last.Start > Widow || Shaped[before.End - 1].CodePoint == '\n' || !LineBreaking.IsWide(Shaped[last.Start].CodePoint))
+        var lonely = LineBreaking.IsWide(Shaped[last.Start].CodePoint) ? last.End - last.Start <= Widow : IsOneWord(last);
+        if (!lonely || Shaped[before.End - 1].CodePoint == '\n')
             return null;
         var moved = Shaped[before.End].Break;
         var half = before.Start + (before.End - before.Start) / 2;
@@ -55,6 +57,16 @@ partial class TextLayout
         lines[^2] = MeasureLine(before.Start, at, before.Top, fontSize, width);
         lines[^1] = joined;
         return lines.Max(line => line.Width);
+    }
+
+    bool IsOneWord(Line line)
+    {
+        for (var i = line.Start + 1; i < line.End; i++)
+        {
+            if (Shaped[i].Break >= Break.Phrase && !LineBreaking.IsSpace(Shaped[i].CodePoint))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Ends the line at its last phrase boundary; a phrase longer than the line splits between its words if it can.</summary>

@@ -21,7 +21,7 @@ public class TextLayoutTests
     }
 
     [Theory]
-    [InlineData("draw two cards", "draw two|cards")]
+    [InlineData("draw two cards", "draw|two cards")]
     [InlineData("go <nobr>far away</nobr>", "go|far away")]
     [InlineData("a\n\nb", "a||b")]
     [InlineData("あいうえおかきく", "あいうえお|かきく")]
@@ -37,6 +37,16 @@ public class TextLayoutTests
     [InlineData("http://a/bcdefg/hi", "http://a/|bcdefg/hi")]
     public void Lines_break_where_each_language_allows(string text, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, 100).Lines);
+
+    [Fact]
+    public void An_english_paragraph_ends_on_a_phrase_and_not_on_a_lone_word()
+    {
+        const string text = "When this minion leaves the field, draw 1 card.";
+        var widths = Enumerable.Range(20, 60).Select(step => step * 5f)
+            .Where(width => Set(text, width).Lines is { Length: >= 2 } lines && lines[^2].Trim().Contains(' ')).ToList();
+        Assert.NotEmpty(widths);
+        Assert.All(widths, width => Assert.Contains(' ', Set(text, width).Lines[^1].Trim()));
+    }
 
     // Each of these once broke inside a word; the width is in characters of 20 units.
     [Theory]

@@ -92,23 +92,8 @@ public sealed class BattleScreenJourneys : IDisposable
         var reaching = duel.Opponent.GetField().Cards.SelectMany(card => card.Node.FindAll<Renderer>())
             .Where(part => part.Node.ScreenRect().Overlaps(box)).ToList();
         Assert.NotEmpty(reaching);
-        Assert.All(reaching, part => Assert.True(DrawOrderOf(part.Node) < DrawOrderOf(caption), $"{part.Node.Path} covers the moves left"));
-
-        // Canvases are drawn by their order; one in another is a part of it unless it sorts apart.
-        static int DrawOrderOf(Node node)
-        {
-            var order = 0;
-            for (var above = node; above is not null; above = above.Parent)
-            {
-                if (above.Find<Canvas>() is { } canvas)
-                {
-                    order = canvas.SortingOrder;
-                    if (canvas.OverrideSorting)
-                        break;
-                }
-            }
-            return order;
-        }
+        Assert.All(reaching, part => Assert.True(BoardPlaces.DrawOrderOf(part.Node) < BoardPlaces.DrawOrderOf(caption),
+            $"{part.Node.Path} covers the moves left"));
     }
 
     [Fact]

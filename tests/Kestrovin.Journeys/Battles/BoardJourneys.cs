@@ -163,6 +163,33 @@ public sealed class BoardJourneys : IDisposable
     }
 
     [Fact]
+    public void The_attack_arrow_runs_under_the_numbers_rest_marks_and_buttons_that_it_crosses()
+    {
+        var duel = game.StartBattle(Scripted(Side(field: "Ember Pup, Cinder Boar, Rampart Golem, Ember Pup, Flint Runner"),
+            Side(field: "Bramble Fox, Quarry Hauler, Finch, Night Watch, Powder Imp")));
+        duel.PlayToMain();
+        game.Run(0.5);
+        var (own, foe) = (duel.Own.GetField(), duel.Opponent.GetField());
+        foe[1].FieldCardDisplay.Node.FindByName("Rest")!.Active = true;
+
+        game.Hands.Press(game.Aim(own[own.Cards.Count - 1].FieldCardDisplay));
+        MoveTo(game.Aim(foe[0].FieldCardDisplay));
+        Assert.True(Ui.AttackArrow.Node.ActiveInTree);
+
+        var crossed = own.Cards.Concat(foe.Cards).Select(card => card.FieldCardDisplay.Node)
+            .Concat([Ui.MoveButton.Node, Ui.Screen3D.Node.FindByName("Hud")!])
+            .SelectMany(part => part.FindAll<Renderer>()).Where(part => part.Node.ActiveInTree).ToList();
+        var pairs = (from arrow in Ui.AttackArrow.Node.FindAll<Renderer>().Where(part => part.Node.ActiveInTree)
+            from under in crossed
+            where arrow.Node.ScreenRect().Overlaps(under.Node.ScreenRect())
+            select (arrow, under)).ToList();
+        Assert.Contains(pairs, pair => pair.under.Node.Name is "BP" or "DP" or "Text");
+        Assert.All(pairs, pair => Assert.True(BoardPlaces.DrawOrderOf(pair.arrow.Node) < BoardPlaces.DrawOrderOf(pair.under.Node),
+            $"{pair.arrow.Node.Path} covers {pair.under.Node.Path}"));
+        game.Hands.Release(game.Aim(own[own.Cards.Count - 1].FieldCardDisplay));
+    }
+
+    [Fact]
     public void Cards_are_dragged_between_field_and_base_once_a_turn_and_a_boost_is_dragged_onto_a_minion()
     {
         var duel = AtMainStep(Side(field: "Ember Pup, Shield Bearer", mana: "Kiln Keeper, Plate Module"));

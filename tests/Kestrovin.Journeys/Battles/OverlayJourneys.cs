@@ -98,6 +98,26 @@ public sealed class OverlayJourneys : IDisposable
     }
 
     [Fact]
+    public void A_magic_card_waits_clear_of_the_piles_forces_life_and_mana_of_its_side()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Scorch", mana: "2 Red Mana"), Side(field: "Finch")));
+        duel.PlayToMain();
+        duel.Play("Scorch");
+        game.WaitUntil(() => duel.Own.GetArea<Magic>().NumCards == 1 && duel.Question is not null, 5);
+        game.Run(1);
+        var card = duel.Own.GetArea<Magic>().Cards[0].CardDisplay.Node.ScreenRect();
+        Assert.True(Vector2.Distance(OnScreen(Own.Magic, HandCard * MagicScale).Center, card.Center) < 2, $"The magic card waits at {card}.");
+
+        foreach (var half in (Territory[])[Own, Foe])
+        {
+            var waiting = OnScreen(half.Magic, HandCard * MagicScale);
+            var piles = new[] { half.Deck, half.Trash }.Select(pile => OnScreen(pile, HandCard * PileScale));
+            Assert.All([.. piles, .. Forces(half), OnScreen(new(0, half.LifeY), LifePlate), ManaRow(half)],
+                place => Assert.False(waiting.Overlaps(place), $"The magic card at {waiting} covers {place}."));
+        }
+    }
+
+    [Fact]
     public void A_notice_that_a_battle_finds_on_the_screen_and_those_that_arrive_during_it_wait_for_its_end()
     {
         Banner.GameNotification("Before the battle");
@@ -129,5 +149,21 @@ static class BoardPlaces
 
     /// <summary>The opponent's half as a player follows it: its forces, its mana row and its field.</summary>
     public static IEnumerable<Rect> FoeSide => [.. Forces(Foe), ManaRow(Foe), Field(Foe)];
+
+    /// <summary>Canvases are drawn by their order; one in another is a part of it unless it sorts apart.</summary>
+    public static int DrawOrderOf(Node node)
+    {
+        var order = 0;
+        for (var above = node; above is not null; above = above.Parent)
+        {
+            if (above.Find<Canvas>() is { } canvas)
+            {
+                order = canvas.SortingOrder;
+                if (canvas.OverrideSorting)
+                    break;
+            }
+        }
+        return order;
+    }
 }
 

@@ -1,3 +1,4 @@
+using static VOK.Battle.BoardGeometry;
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Kestrovin.Server;
@@ -49,6 +50,14 @@ public sealed class ReplayJourneys : IDisposable
             Assert.DoesNotContain(opponent, place => window.Any(part => part.Node.ScreenRect().Overlaps(place)));
         }
         assertOpponentInSight();
+
+        // With the graph folded, the controls hide nothing of either half: no mana slot, no minion and no pile.
+        var board = new[] { Foe, Own }.SelectMany(half => (Rect[])[BoardPlaces.ManaRow(half), BoardPlaces.Field(half),
+            BoardPlaces.OnScreen(half.Deck, HandCard * PileScale), BoardPlaces.OnScreen(half.Trash, HandCard * PileScale)]).ToList();
+        var controls = Scenes.Find("BattleReportPopup_Replay/BattleReport")!.FindAll<Graphic>().Where(part => part.Node.ActiveInTree)
+            .Select(part => part.Node.ScreenRect()).ToList();
+        Assert.NotEmpty(controls);
+        Assert.All(controls, part => Assert.DoesNotContain(board, place => part.Overlaps(place)));
         game.Tap("GraphFrameOffButton");
         Assert.True(game.Sees("Axi3"));
         assertOpponentInSight();

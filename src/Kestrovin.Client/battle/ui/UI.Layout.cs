@@ -8,8 +8,9 @@ partial class UI
         var screen = Screen3D.Node;
         var strip = screen.Get("Canvas3D");
         var step = StepText.Build();
-        var hud = new Node("Hud", step, new Node("Next", NextButton = NextButton.Build())).OnDark();
-        strip.With(hud, MoveButton = MovableCheckButton.Build(), ManaTokenButton = ManaTokenButton.Build(),
+        var hud = new Node("Hud", new Canvas(CanvasMode.World, BoardOrder.Strip) { OverrideSorting = true }, step,
+            new Node("Next", NextButton = NextButton.Build()), ManaTokenButton = ManaTokenButton.Build()).OnDark();
+        strip.With(hud, MoveButton = MovableCheckButton.Build(),
             AIAdviceButton3DParent = new Node("AdviceButtonParent").At(Hud.AdviceButton.X, Hud.AdviceButton.Y));
         screen.With(ManaSelectBackground.Build());
 

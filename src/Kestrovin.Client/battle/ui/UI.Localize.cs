@@ -9,8 +9,8 @@ partial class UI
     [
         ("BattleUI/life_plt1P", ["Life_1P/Playerfeam"]),
         ("BattleUI/life_plt2P", ["Life_2P/Playerfeam"]),
-        ("BattleUI/mana_btn", ["Colorlesmana_btn"]),
-        ("BattleUI/mana_btn_add", ["Colorlesmana_btn/Colorlesmana_btn_add"]),
+        ("BattleUI/mana_btn", ["Hud/Colorlesmana_btn"]),
+        ("BattleUI/mana_btn_add", ["Hud/Colorlesmana_btn/Colorlesmana_btn_add"]),
         ("BattleUI/move_num1", ["Move_btn/MovePlate_1P/MovePlate_1P", "Move_btn/MovePlate_1P"]),
         ("BattleUI/move_num2", ["Move_btn/MovePlate_2P/MovePlate_2P", "Move_btn/MovePlate_2P"]),
     ];

@@ -108,8 +108,8 @@ public partial class UI
                 BaseAreaAdvice),
             Layer("Arrows", BoardOrder.Arrows,
                 AttackArrow = AttackArrow.Build("AttackArrow", Hostile),
-                MoveArrow = AttackArrow.Build("MoveArrow", Playable),
-                SphinxChecker = SphinxChecker.Build()),
+                MoveArrow = AttackArrow.Build("MoveArrow", Playable)),
+            Layer("Warnings", BoardOrder.Warnings, SphinxChecker = SphinxChecker.Build()),
             ExpandedUICard = ExpandedUICard.Build());
     }
 
@@ -143,7 +143,7 @@ public partial class UI
 
         static MagicReferenceUnit place(Side side)
         {
-            var layout = new CardLayout().On("Layout").At(Of(side).Magic.X, Of(side).Magic.Y).Scaled(1.05f);
+            var layout = new CardLayout().On("Layout").At(Of(side).Magic.X, Of(side).Magic.Y).Scaled(MagicScale);
             return new MagicReferenceUnit { Layout = layout }.On($"{side}", layout);
         }
     }

@@ -25,8 +25,8 @@ partial class BattleReportIndicator
     {
         if (!IsInBattle)
             return;
-        foreach (var button in new[] { ReplayStopButton, ReplayPlayButton, ReplaySpeedButton })
-            button.SetActive(!Detail.IsRetryBattle);
+        // A retry battle is played, so its next button is wanted where the row of the pace stands.
+        ReplayStopButton.Node.Parent!.Active = !Detail.IsRetryBattle;
         showGraph(Detail.GraphON);
         applyPace();
         placeWindow();
@@ -93,9 +93,9 @@ partial class BattleReportIndicator
         {
             Detail.GraphPosition = finger - MoveHandleHome;
         }
-        else
+        else if (ScaleParent.Active)
         {
-            // The whole window slides back, not just the handle: past an edge, its end button or resize handle is out of reach.
+            // The whole window slides back, not just the handle: past an edge, its resize handle is out of reach.
             var (area, window) = (BattleReport.Rect, windowBounds());
             var beyond = Vector2.Max(area.Min - window.Min, Vector2.Zero) + Vector2.Min(area.Max - window.Max, Vector2.Zero);
             Detail.GraphPosition += autoMoveSpd * beyond / (area.Size / 2);
@@ -103,13 +103,11 @@ partial class BattleReportIndicator
         placeWindow();
     }
 
-    /// <summary>The bar of controls and, while it shows, the graph with its resize handle, in the report's own units.</summary>
+    /// <summary>The graph with its handles, in the report's own units.</summary>
     Rect windowBounds()
     {
         Matrix4x4.Invert(BattleReport.LocalToWorld, out var toReport);
-        Node[] parts = ScaleParent.Active
-            ? [ReplayMoveButton.Node.Parent!, ScaleParent, .. unscaled.SelectMany(holder => holder.Children)]
-            : [ReplayMoveButton.Node.Parent!];
+        Node[] parts = [ScaleParent, .. unscaled.SelectMany(holder => holder.Children)];
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var part in parts)
         {

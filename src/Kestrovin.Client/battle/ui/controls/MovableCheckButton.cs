@@ -26,7 +26,7 @@ public sealed class MovableCheckButton : Component
         // The caption stays inside the counter's box, whose top is the foot of the opponent's minions, and the counter is drawn over
         // the minions that stand in their row, with their halos and marks: nothing that rests on the board covers it.
         var caption = Kit.Heading("Txt", "BattleMovesLeft", Theme.Tiny).Tinted(Skin.Night.Muted).DockTop(20);
-        var layer = new Canvas(CanvasMode.World, BoardOrder.Field + 1) { OverrideSorting = true };
+        var layer = new Canvas(CanvasMode.World, BoardOrder.Strip) { OverrideSorting = true };
         return counter.On("Move_btn", layer, counter.anim, Image.HitArea(), caption, own.Node, other.Node).Sized(188, 64).At(Hud.Middle)
             .Hidden();
 
