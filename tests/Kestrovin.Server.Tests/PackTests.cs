@@ -157,6 +157,23 @@ public class PackTests : ServerTest
         }
     }
 
+    /// <summary>
+    /// A newcomer of each installation has the same player id, but the first-run packs of each draw their own cards; the dice fixed,
+    /// a new installation draws the same again.
+    /// </summary>
+    [Fact]
+    public void Each_installation_draws_first_run_packs_of_its_own_unless_the_dice_are_fixed()
+    {
+        List<int> firstRunDraw(string installation, string? dice)
+        {
+            RestartServer(options => options with { DataFolder = Path.Combine(Folder, installation), DiceSeed = dice });
+            return Drawn(NewPlayer().Post("tutorial/gacha/buy"));
+        }
+        var (one, other) = (firstRunDraw("one", null), firstRunDraw("other", null));
+        Assert.NotEqual(one, other);
+        Assert.Equal(firstRunDraw("fixed", FixedDice), firstRunDraw("fixed again", FixedDice));
+    }
+
     /// <summary>10,000 cards bought over the wire, against the chances that the server publishes, by a chi-square test at the 1% level.</summary>
     [Fact]
     public void Draws_keep_to_the_published_odds()

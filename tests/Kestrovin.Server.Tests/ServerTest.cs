@@ -10,10 +10,13 @@ public abstract class ServerTest : IDisposable
     {
         Options = new ServerOptions(Folder, ContentFolder.Default.Root)
         {
-            Clock = Clock, RegistrationsPerHour = int.MaxValue, ReadyMadePlayers = true, ChecksReadDocuments = true,
+            Clock = Clock, RegistrationsPerHour = int.MaxValue, ReadyMadePlayers = true, ChecksReadDocuments = true, DiceSeed = FixedDice,
         };
         Server = Start();
     }
+
+    /// <summary>So that a test's packs draw the same cards on every run.</summary>
+    protected const string FixedDice = "tests";
 
     /// <summary>What the server has written to its log. A test that expects some clears them.</summary>
     protected List<Exception> Faults { get; } = [];

@@ -36,10 +36,11 @@ public sealed class GameRun : IDisposable
     /// Whether new players start past the first run, as tests and the developer tools want; they also have the server check that
     /// nothing changes a document that was taken only to read.
     /// </param>
-    public static LocalServer StartServer(string dataFolder, int port, TimeProvider clock, bool readyMade = false) =>
+    /// <param name="diceSeed">Fixes what card packs draw, for tests; see <see cref="ServerOptions.DiceSeed"/>.</param>
+    public static LocalServer StartServer(string dataFolder, int port, TimeProvider clock, bool readyMade = false, string? diceSeed = null) =>
         LocalServer.Start(new ServerOptions(ServerFolder(dataFolder), ContentFolder.Default.Root)
         {
-            Port = port, Clock = clock, ReadyMadePlayers = readyMade, ChecksReadDocuments = readyMade,
+            Port = port, Clock = clock, ReadyMadePlayers = readyMade, ChecksReadDocuments = readyMade, DiceSeed = diceSeed,
         });
 
     /// <summary>Where the local server of a data folder keeps its state.</summary>

@@ -1,4 +1,6 @@
 using System.Net;
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
@@ -33,6 +35,12 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
     /// a change of it fails the request, which costs what not looking spares: for tests.
     /// </summary>
     public bool ChecksReadDocuments { get; init; }
+
+    /// <summary>
+    /// What the dice of card packs are made from, with the player and the purchase. Null takes the installation's own keys, so that
+    /// players of different installations draw different cards; tests fix it to draw the same on every run.
+    /// </summary>
+    public string? DiceSeed { get; init; }
 }
 
 /// <summary>A service that guards itself against threads, and so may be used by requests that run side by side.</summary>
@@ -104,6 +112,13 @@ public sealed class LocalServer : IDisposable
     }, new JsonSerializerOptions { WriteIndented = true });
 
     internal Secrets Secrets { get; }
+
+    /// <summary>The key of the card packs' dice: see <see cref="ServerOptions.DiceSeed"/>.</summary>
+    internal byte[] DiceKey => diceKey ??= Options.DiceSeed is { } seed
+        ? Encoding.UTF8.GetBytes(seed)
+        : HMACSHA256.HashData(Secrets.Master, "dice"u8);
+
+    byte[]? diceKey;
     internal Store Store { get; }
 
     internal Work.KeptDocuments Kept { get; } = new();

@@ -237,7 +237,7 @@ public static class Packs
         bool converts = true)
     {
         var (player, book) = (call.Player, call.Player.State<PackBook>());
-        var dice = Dice(player.Id, book.Draws++);
+        var dice = Dice(player, book.Draws++);
         var (normal, rare) = Odds(call.Work, pack);
         var converted = new List<Conversion>();
         var dust = call.Work.Tables.Rows<DustRow>("MCardRarity");
@@ -271,7 +271,7 @@ public static class Packs
         var (normal, rare) = Odds(player.Work, pack);
         for (var purchase = book.Draws; purchase < book.Draws + 100_000; purchase++)
         {
-            var dice = Dice(player.Id, purchase);
+            var dice = Dice(player, purchase);
             var packs = Enumerable.Range(0, count).Select(_ =>
                 Enumerable.Range(0, pack.Cards + pack.RareCards).Select(slot => Pick(dice, slot < pack.Cards ? normal : rare)).ToArray()).ToList();
             if (wanted(packs))
@@ -295,9 +295,12 @@ public static class Packs
         return chances[^1].Print;
     }
 
-    /// <summary>Each purchase of a player has dice of its own, the same however often the answer is asked for again.</summary>
-    static Random Dice(int playerId, int purchase) =>
-        new(BitConverter.ToInt32(SHA256.HashData(Encoding.UTF8.GetBytes($"packs:{playerId}:{purchase}"))));
+    /// <summary>
+    /// Each purchase of a player has dice of its own, the same however often the answer is asked for again. Player ids repeat from one
+    /// installation to the next, so the installation's key goes into them too: otherwise every newcomer would open the same packs.
+    /// </summary>
+    static Random Dice(Player player, int purchase) =>
+        new(BitConverter.ToInt32(HMACSHA256.HashData(player.Work.Server.DiceKey, Encoding.UTF8.GetBytes($"packs:{player.Id}:{purchase}"))));
 
     static string StatusOf(PackBook book, Pack step) =>
         book.StepsBought.GetValueOrDefault(step.Group) is var done && step.Step <= done ? "bought"

@@ -34,6 +34,30 @@ public sealed class PartnerHomeJourneys : PartnerJourney
         game.WaitUntil(() => wire.Count(path => path == "buddy_ai/talk") == 4);
     }
 
+    /// <summary>
+    /// Talk mode keeps a back button in sight after the talk button has hidden itself, and a talk's gauge stands clear of the
+    /// partner's face, below the bust.
+    /// </summary>
+    [Fact]
+    public void Talk_mode_shows_its_way_back_and_its_gauge_leaves_the_face_clear()
+    {
+        var home = OpenHome();
+        Assert.False(game.Sees("Btn_TalkEnd"));
+        game.Tap("Btn_Communication");
+        game.WaitUntil(() => home.IsListening);
+        game.Settle(3);
+        Assert.False(game.Sees("Btn_Communication"));
+        game.Tap(Game.PartnerPoint("aiHead"));
+        game.Wait("Graph");
+        game.Run(0.5);
+        // Screen points count upwards from the bottom edge.
+        Assert.True(Scenes.Find("Graph")!.ScreenRect().Max.Y < Game.PartnerPoint("aiBust").Y);
+        game.WaitUntil(() => home.IsListening, 20);
+        game.Tap("Btn_TalkEnd");
+        game.WaitUntil(() => game.CanTap("Plate_Change"));
+        game.WaitGone("Btn_TalkEnd");
+    }
+
     [Fact]
     public void Going_to_the_title_while_talking_with_the_partner_takes_the_menus_down_without_an_error()
     {

@@ -15,7 +15,26 @@ public sealed class FirstRunJourneys
     public void A_new_player_goes_from_the_warning_through_the_first_run_and_the_tour_to_a_quiet_home(string language)
     {
         using var game = NewPlayer(language);
-        game.WalkFirstRun(() => game.IsHomeAfterTour, "the home screen after the tour", name: language == "ja" ? "ロビン" : "Robin");
+        // Once named, the player is called by that name on every screen of the rest of the walk, never by the one given at sign-up.
+        var unnamed = language == "ja" ? "旅人" : "Traveller";
+        var calledUnnamed = new HashSet<string>();
+        // The reward that comes before the contract promises it; the picture of the contract made waits for the contract.
+        Sprite? promised = null, sealedContract = null;
+        game.WalkFirstRun(() =>
+        {
+            if (Progress.name_decided && game.Texts().FirstOrDefault(text => text.Contains(unnamed)) is { } text)
+                calledUnnamed.Add($"{text} after {game.FirstRunSteps.LastOrDefault().What}");
+            if (PopupSystem.Instance.CurrentPopup is TutorialPopupItemGet reward && !PopupSystem.Instance.IsBusy)
+            {
+                promised ??= reward.Node.FindByName("Seal")?.Get("Icon").Get<Image>().Sprite;
+                sealedContract ??= Scenes.Find<Approval>()?.Canvas.Get("Ninsyou_01/font").Get<Image>().Sprite;
+            }
+            return game.IsHomeAfterTour;
+        }, "the home screen after the tour", name: language == "ja" ? "ロビン" : "Robin");
+        Assert.Empty(calledUnnamed);
+        Assert.NotNull(promised);
+        Assert.NotNull(sealedContract);
+        Assert.NotSame(sealedContract, promised);
 
         var steps = game.FirstRunSteps.Select(step => step.What).ToList();
         Assert.Equal(5, steps.Count(step => step.StartsWith("lesson ") && step.EndsWith("the moves it asks for")));

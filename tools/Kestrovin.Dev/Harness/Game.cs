@@ -106,10 +106,13 @@ public sealed partial class Game : IDisposable
         Boot(firstScene);
     }
 
+    /// <summary>Packs draw the same cards on every run, so that pictures and journeys can be repeated.</summary>
+    const string FixedDice = "harness";
+
     /// <summary>Starts the server again after it has been disposed of, at the same address and with its stored state.</summary>
     public void StartServer()
     {
-        Server = GameRun.StartServer(DataFolder, options.Port, Calendar, options.ReadyMade ?? true);
+        Server = GameRun.StartServer(DataFolder, options.Port, Calendar, options.ReadyMade ?? true, FixedDice);
         Server.Failed += fault => Record(new(LogLevel.Error, fault.Message, fault));
     }
 

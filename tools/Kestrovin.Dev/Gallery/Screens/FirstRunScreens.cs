@@ -7,10 +7,13 @@ static class FirstRunScreens
 
     static bool IsChoosing() => Story?.View.Choices.IsOpen ?? false;
 
+    /// <summary>The name that the newcomer gives in the first run, and so goes by in the tour that follows it.</summary>
+    static string Name => LocalizeUtility.IsGlobal ? "Robin" : "ロビン";
+
     [Gallery("tutorial-first-run", Begin.FirstRun)]
     static IEnumerable<string> FirstRun(Game game)
     {
-        var name = LocalizeUtility.IsGlobal ? "Robin" : "ロビン";
+        var name = Name;
         (string Name, Func<bool> IsThere)[] steps =
         [
             ("01-opening", () => Story?.View.Window is { IsTyping: false, IsWaiting: true } && !FadeManager.Instance.IsAnimation),
@@ -42,6 +45,7 @@ static class FirstRunScreens
         var keys = GameManager.Instance.LocalSave.Value.TutorialData;
         keys.HomeTutorialStartKeyList_2012_01.UnionWith([1, 2]);
         GameManager.Instance.LocalSave.Save();
+        game.Await(GameManager.Instance.GameServer.SetMyName(Name));
         BaseMenuScene.CreateScene(MenuType.Home);
         var shown = new HashSet<string>();
         while (true)

@@ -4,14 +4,14 @@ public partial class AiMenu
 {
     const float TileWidth = 340, TileHeight = 108;
 
-    Button communicationButton = null!, presentButton = null!;
+    Button communicationButton = null!, presentButton = null!, talkEndButton = null!;
     Button[] buttons = [];
     Timeline communicationIn = null!, communicationOut = null!, graphIn = null!, graphOut = null!;
-    Timeline buddyHeartIn = null!, buddyHeartOut = null!, presentIn = null!, presentOut = null!;
+    Timeline buddyHeartIn = null!, buddyHeartOut = null!, presentIn = null!, presentOut = null!, talkIn = null!, talkOut = null!;
     AISynchroRateGauge synchroRateGauge = null!;
     readonly List<Node> homeTutorialMarks = [];
     Node[] rank10Locks = [];
-    Node plateBuddyHeart = null!, updateStoper = null!, talkTarget = null!;
+    Node plateBuddyHeart = null!, updateStoper = null!, talkTarget = null!, graph = null!;
     Label heartCount = null!, lv_text = null!;
     AiPresent aiPresent = null!;
 
@@ -44,12 +44,16 @@ public partial class AiMenu
         menu.communicationButton = Kit.IconButton("Btn_Communication", Icon.Chat, menu.OnClickAiCommunication, "AI_Talk", Skin.Accent).Sized(Kit.WideIconButton, 88);
         var side = Kit.Row("Side", menu.presentButton, menu.communicationButton).Spaced(12).At(Anchor.BottomLeft, 16, 140);
 
+        // While the header is away, talk mode has a back button of its own in the header's place, with the hint beside it.
+        menu.talkEndButton = Kit.IconButton("Btn_TalkEnd", Icon.Back, menu.OnClickAiCommunication).Sound(E_VOK_SE_COMMON.E_CMN_RETURN)
+            .At(Anchor.TopLeft, 24, -38);
         var hint = Kit.Plate("Plate_Hint", Skin.Glass, Kit.Symbol("Icon", Icon.Tap, 28), Kit.Text("Txt", "AI_TalkHint", Theme.Small))
-            .OnDark().At(Anchor.Top, 0, -40).Hidden();
+            .OnDark().At(Anchor.TopRight, -16, -50);
+        var talk = Kit.Group("Talk", menu.talkEndButton, hint).Hidden();
 
         menu.synchroRateGauge = AISynchroRateGauge.Build("SynchroGauge");
-        var graph = Kit.Panel("Graph", Skin.Paper, menu.synchroRateGauge.Node.Sized(200, 200))
-            .Sized(232, 232).At(Anchor.TopRight, -16, -136).Hidden();
+        menu.graph = Kit.Panel("Graph", Skin.Paper, menu.synchroRateGauge.Node.Sized(200, 200)).Sized(232, 232).Hidden();
+        menu.PlaceGraph(isTalking: false);
 
         menu.heartCount = Kit.Heading("Num_BuddyHeart", null, 36).Saying("0");
         menu.plateBuddyHeart = Kit.Plate("Plate_BuddyHeart", Skin.Card,
@@ -61,10 +65,12 @@ public partial class AiMenu
         menu.aiPresent = AiPresent.Build();
         var presents = menu.aiPresent.Node.At(Anchor.Bottom, 0, 236).Hidden();
 
-        menu.communicationOut = new Timeline().FadeOut(menuGroup).SlideOut(menuGroup, 80, 0).FadeIn(hint, 0.1f).Lasts(0.3f);
-        menu.communicationIn = new Timeline().FadeOut(hint).FadeIn(menuGroup, 0.05f).SlideIn(menuGroup, 80, 0, 0.05f).Lasts(0.3f);
-        menu.graphIn = new Timeline().FadeIn(graph).SlideIn(graph, 0, 40).Lasts(0.3f);
-        menu.graphOut = new Timeline().FadeOut(graph).Lasts(0.25f);
+        menu.communicationOut = new Timeline().FadeOut(menuGroup).SlideOut(menuGroup, 80, 0).Lasts(0.3f);
+        menu.communicationIn = new Timeline().FadeIn(menuGroup, 0.05f).SlideIn(menuGroup, 80, 0, 0.05f).Lasts(0.3f);
+        menu.talkIn = new Timeline().FadeIn(talk, 0.1f).Lasts(0.3f);
+        menu.talkOut = new Timeline().FadeOut(talk).Lasts(0.3f);
+        menu.graphIn = new Timeline().FadeIn(menu.graph).SlideIn(menu.graph, 0, 40).Lasts(0.3f);
+        menu.graphOut = new Timeline().FadeOut(menu.graph).Lasts(0.25f);
         menu.buddyHeartIn = new Timeline().FadeIn(menu.plateBuddyHeart).SlideIn(menu.plateBuddyHeart, 0, 40).Lasts(0.3f);
         menu.buddyHeartOut = new Timeline().FadeOut(menu.plateBuddyHeart).Lasts(0.25f);
         menu.presentIn = new Timeline().FadeIn(presents).SlideIn(presents, 0, -80).Lasts(0.3f);
@@ -72,12 +78,20 @@ public partial class AiMenu
         menu.updateStoper = new Node("UpdateStoper").Hidden();
         menu.talkTarget = new Node("TalkTarget").At(0, 60);
 
-        return Kit.Screen(menu, menu.BuddyMark(-150, 20), menu.talkTarget, menuGroup, side, hint, graph, menu.plateBuddyHeart, presents, menu.updateStoper)
+        return Kit.Screen(menu, menu.BuddyMark(-150, 20), menu.talkTarget, menuGroup, side, talk, menu.graph, menu.plateBuddyHeart, presents, menu.updateStoper)
             .With(menu.communicationIn.On("Tl_CommunicationIn"), menu.communicationOut.On("Tl_CommunicationOut"),
                 menu.graphIn.On("Tl_GraphIn"), menu.graphOut.On("Tl_GraphOut"),
                 menu.buddyHeartIn.On("Tl_BuddyHeartIn"), menu.buddyHeartOut.On("Tl_BuddyHeartOut"),
-                menu.presentIn.On("Tl_PresentIn"), menu.presentOut.On("Tl_PresentOut"));
+                menu.presentIn.On("Tl_PresentIn"), menu.presentOut.On("Tl_PresentOut"),
+                menu.talkIn.On("Tl_TalkIn"), menu.talkOut.On("Tl_TalkOut"));
     }
+
+    /// <summary>
+    /// Beside the presents the partner stands aside and the gauge has the upper corner; in talk mode the partner's face is there, so the
+    /// gauge stands at the partner's feet.
+    /// </summary>
+    void PlaceGraph(bool isTalking) =>
+        graph.At(isTalking ? Anchor.BottomRight : Anchor.TopRight, -16, isTalking ? 24 : -136);
 
     static Node Lock(Button entry)
     {

@@ -104,6 +104,8 @@ public partial class AiMenu
                 communicationButton.Node.Active = true;
             }
         }
+        // A talk's gauge and hearts run their course before the way back opens again.
+        talkEndButton.Interactable = isTouchable;
         if (Flag.Contains(BitFlag.CommunicationMode) || Flag.Contains(BitFlag.PresentMode))
             UpdateAIPosition();
     }

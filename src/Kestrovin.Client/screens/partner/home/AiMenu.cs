@@ -67,6 +67,8 @@ public partial class AiMenu : MenuBase
                 communicationButton.Node.Active = true;
                 gameManager.BackKeyType = AndroidBackKeyType.Other;
             });
+            talkOut.Stop();
+            talkIn.Play();
             FrontCanvasInOut(false);
             menuManager.SetEnableCommonMenuButton(false);
         }
@@ -83,6 +85,8 @@ public partial class AiMenu : MenuBase
                 communicationButton.Node.Active = presentButton.Node.Active = true;
                 talkCount = 0;
             });
+            talkIn.Stop();
+            talkOut.Play();
             FrontCanvasInOut(true);
             menuManager.SetEnableCommonMenuButton(true);
             gameManager.PopAndroidBackKeyAction();
@@ -183,6 +187,7 @@ public partial class AiMenu : MenuBase
         (aiPosition, aiScale) = (aiPosDef, aiScaleDef);
         UpdateAIPosition();
         synchroRateGauge.Initialize(preSynchroLv, preSynchroPoint, int.MaxValue);
+        PlaceGraph(isTalking: false);
         communicationOut.PlayAsStream().Take(1)
             .ContinueWith(() => graphIn.PlayAsStream().Take(1))
             .ContinueWith(() => aiPresent.InitializePresentItem(this))
@@ -222,6 +227,7 @@ public partial class AiMenu : MenuBase
         return Observable.Defer(() =>
         {
             synchroRateGauge.Initialize(preSynchroLv, preSynchroPoint, int.MaxValue);
+            PlaceGraph(isTalking: true);
             return graphIn.PlayAsStream().Take(1)
                 .Do(_ => AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_SyncLevelBar))
                 .ContinueWith(() => synchroRateGauge.createSyncroRateGaugeUpStream(point, level))
