@@ -95,6 +95,9 @@ public class DeckListJourneys : DeckJourney
         game.GoToDecks();
         Go("Cell/Deck", "Btn_DeckMenu", "CreateCode", "Btn_Copy");
         var (link, shared) = (Device.Clipboard, Edited.Clone());
+        var shown = Scenes.Find("InputField/Txt")!.Get<Label>();
+        Assert.Equal(link, shown.Text.Replace("\u200B", ""));
+        Assert.True(shown.Lines.Length > 1 && !shown.IsCutOff && !shown.SplitsWord, string.Join("/", shown.Lines));
         var code = SD_Deck.normalizeCode(link);
         using var browser = new HttpClient();
         using var page = browser.Send(new(HttpMethod.Get, link), TestContext.Current.CancellationToken);

@@ -288,6 +288,40 @@ public class WidgetTests
         Assert.Equal(Theme.Body, plain.SettledFontSize);
     }
 
+    [Fact]
+    public void A_reward_count_keeps_within_its_icon_and_is_written_short_only_where_all_its_digits_have_no_room()
+    {
+        foreach (var (language, shortened) in new[] { ("en", new[] { "×9.9K", "×250K", "×9.9M" }), ("ja", new[] { "×9999", "×25万", "×999万" }) })
+        {
+            using var game = Game.SignedIn(new LaunchOptions { Language = language });
+            Assert.Equal(shortened[1..], new[] { 250_000L, 9_999_999 }.Select(CommonMessage.ShortCount));
+            var icons = new[] { 72f, 88, 104, 160 }.Select(size => RewardIcon.Build($"Icon{size}", size)).ToList();
+            Show(Kit.Column("Icons", icons.Select(icon => icon.Node)));
+            foreach (var (count, index) in new[] { 5, 9_999, 250_000, 9_999_999 }.Select((count, index) => (count, index)))
+            {
+                icons.ForEach(icon => icon.SetupIcon(new Reward { type = RewardType.Gold, num = count }));
+                game.Settle();
+                foreach (var icon in icons)
+                {
+                    var (box, label, at) = (icon.Node.ScreenRect(), icon.NumText, $"{count} at {icon.Node.Name} in {language}");
+                    var place = label.Node.ScreenRect();
+                    var width = label.RenderedSize.X * place.Width / label.Node.Size.X;
+                    Assert.False(label.IsCutOff, at);
+                    Assert.True(label.SettledFontSize >= Theme.Tiny, at);
+                    Assert.InRange(place.X + place.Width - width, box.X, box.X + box.Width);
+                    Assert.InRange(place.Y, box.Y - 0.5f, box.Y + box.Height);
+                    Assert.Contains(label.Text, index == 0 ? new[] { "×5" } : [CommonMessage.Count(count), shortened[index - 1]]);
+                }
+                if (count < 250_000)
+                    Assert.Equal(CommonMessage.Count(count), icons[1].NumText.Text);
+                Assert.Equal(CommonMessage.Count(count), icons[^1].NumText.Text);
+            }
+            icons[^1].Node.Sized(64);
+            game.Settle();
+            Assert.Equal(shortened[2], icons[^1].NumText.Text);
+        }
+    }
+
     static T Show<T>(T piece) where T : IPlaceable
     {
         Scenes.Active.Add(Kit.Overlay("Page", 0, piece.Node));

@@ -8,7 +8,7 @@ public enum CommonText
     Decide, Back, Close, Select, Confirm, Skip, ConfirmSkip, Exit, ConfirmExit, Error, Retry, Retry_Kana, DeckSelect,
     ToTitle, ToStore, ToHome, ToBattleMenu, ToShop, ToExchangeItem, ToContact, ToRankMatch, ToPresentBox,
     WarnningProhibitedWord, BattleRestart, BattleRestartReconfirm, Yes, No, Rematch, NextBattle, Finish, Appearance,
-    LineCooperation, Next, Ok, Cancel, Retire, Update, Agree, Disagree, Link, Unlink, Deny, AllSkip, Regist, Terms, Receive, Times,
+    LineCooperation, Next, Ok, Cancel, Retire, Update, Agree, Disagree, Link, Unlink, Deny, AllSkip, Regist, Terms, Receive, Times, CountUnits,
 }
 
 /// <summary>The short way to the common sheet. Once found, the sheet is kept even while all sheets are unloaded.</summary>
@@ -24,6 +24,27 @@ public static class CommonMessage
 
     /// <summary>A count of things as every list, plate and button writes it, "×3", and a thousand or more grouped, "×3,000".</summary>
     public static string Count(long count) => Message.Format(GetText(CommonText.Times), [Number(count)]);
+
+    /// <summary>
+    /// A count for a place with no room for all its digits: "×250K", in Japanese "×25万", with one decimal below ten of a unit, and
+    /// below the smallest unit without grouping, "×9999". It rounds down, so it never claims more than there is. The units and their
+    /// powers of ten are the sheet's ("3 K, 6 M, 9 B").
+    /// </summary>
+    public static string ShortCount(long count)
+    {
+        var units = GetText(CommonText.CountUnits).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(unit => unit.Split(' ', 2)).Where(parts => parts.Length == 2 && int.TryParse(parts[0], out _))
+            .Select(parts => (Scale: (long)Math.Pow(10, int.Parse(parts[0])), Name: parts[1])).OrderByDescending(unit => unit.Scale);
+        foreach (var (scale, name) in units)
+        {
+            if (count < scale)
+                continue;
+            var tenths = count * 10 / scale;
+            var number = tenths < 100 ? (tenths / 10m).ToString("0.#", CultureInfo.InvariantCulture) : Number(tenths / 10);
+            return Message.Format(GetText(CommonText.Times), [number + name]);
+        }
+        return Message.Format(GetText(CommonText.Times), [count.ToString(CultureInfo.InvariantCulture)]);
+    }
 
     /// <summary>A number as the screens write it, in groups of three digits: "3,600".</summary>
     public static string Number(long value) => value.ToString("N0", CultureInfo.InvariantCulture);

@@ -32,8 +32,28 @@ public partial class RewardIcon : VOKBehaviour
         if (item.type == RewardType.CardSleeve && picture is not null && Scenes.Active.Name == "ResultScene")
             Node.LocalScale = new(0.7f, 0.7f, 1);
         var isCounted = picture is not null && item.type is not (RewardType.CardSleeve or RewardType.Playmat or RewardType.Story);
-        NumText.Text = isCounted && item.num >= 2 ? CommonMessage.Count(item.num) : "";
+        count = isCounted && item.num >= 2 ? item.num : 0;
+        ShowCount();
         this.isReceived.Active = isReceived;
+    }
+
+    long count;
+    float countWidth;
+
+    /// <summary>All the digits where they fit at the smallest type a count may have, and the short form where they don't.</summary>
+    void ShowCount()
+    {
+        countWidth = NumText.Node.Size.X;
+        NumText.Text = count == 0 ? "" : CommonMessage.Count(count);
+        if (count > 0 && NumText.IsCutOff)
+            NumText.Text = CommonMessage.ShortCount(count);
+    }
+
+    // A shop row or a list places its icons after setting them up, which can leave a count too little room.
+    protected override void OnLateFrame()
+    {
+        if (count > 0 && NumText.Node.Size.X != countWidth)
+            ShowCount();
     }
 
     public void UpdateGachaTicket(GachaTicketData ticket) => Show(LoadSprite(ticket));

@@ -79,6 +79,13 @@ static class WidgetScreens
         cells[0].Setup(several[0]);
         cells[1].Setup(several[2].GetData(), isClear: true);
         cells[2].Setup(new RankingPointRewardData { is_ultimate = true });
+
+        // Counts as long as an event's prizes reach, at the sizes of the lists that show them.
+        (float Size, int Count)[] counts = [(72, 9_999), (72, 250_000), (88, 1_250_000), (104, 9_999_999)];
+        var icons = counts.Select(entry => RewardIcon.Build("Count", entry.Size)).ToList();
+        body.With(Kit.Row("Counts", icons.Select(icon => icon.Node)).Spaced(24).Skinned(Skin.Card).Padded(16));
+        foreach (var (icon, entry) in icons.Zip(counts))
+            icon.SetupIcon(new Reward { type = RewardType.Gold, num = entry.Count });
     }
 
     static void Status(Node body)

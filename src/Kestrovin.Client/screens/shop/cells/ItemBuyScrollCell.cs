@@ -64,18 +64,20 @@ public class ItemBuyScrollCell : ShopIconCellBase
     /// <summary>The shop's cells have one background; another could be named here.</summary>
     public void SetBg(string newBg) => Log.Warning("[ItemBuyScrollCell] There is no background " + newBg);
 
+    /// <summary>A row whose sale ended while it was shown can no longer be bought, and the shop tells it so.</summary>
     public void OnClickGet()
     {
-        if (buyButtonAction is not null && cellData.can_buy)
+        var item = IsSaleOver ? cellData with { can_buy = false } : cellData;
+        if (buyButtonAction is not null && item.can_buy)
         {
-            buyButtonAction(cellData, null, null);
+            buyButtonAction(item, null, null);
             return;
         }
         var menu = MenuManager.Instance.GetActiveMenu()?.Find<ShopItemBuyMenu>();
-        if (cellData.costType == MenuManager.PaidDispType.Jewel)
-            menu?.OnBuyItem(cellData);
-        else if (cellData.costType == MenuManager.PaidDispType.EventCoin)
-            menu?.OnExchangeItem(cellData);
+        if (item.costType == MenuManager.PaidDispType.Jewel)
+            menu?.OnBuyItem(item);
+        else if (item.costType == MenuManager.PaidDispType.EventCoin)
+            menu?.OnExchangeItem(item);
     }
 
     public void OnClickIcon()
@@ -109,6 +111,9 @@ public class ItemBuyScrollCellSp : ItemBuyScrollCell
         base.ButtonInteractive(interactive);
         rewardButton.Interactable = interactive;
     }
+
+    // What is left to buy means nothing once the sale is over.
+    protected override void ShowSaleOver(bool isOver) => limitTxt.Node.Active = !isOver;
 
     /// <summary>Parallel cards show their list, anything else the line-up of the goods.</summary>
     public void OnRewardDetail()

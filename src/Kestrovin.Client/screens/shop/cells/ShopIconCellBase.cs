@@ -133,13 +133,40 @@ public partial class ShopIconCellBase : VOKBehaviour
     /// <summary>The period, the count against the limit, the mark and the button.</summary>
     public void SetSaleTerms(DateTime start_at, DateTime end_at, int buy_limit, int buy_num, bool is_new, bool can_buy, bool isExchange)
     {
-        var now = GameManager.Instance.GameServer.ServerDateTime;
+        terms = new(start_at, end_at, buy_limit, buy_num, is_new, can_buy, isExchange);
+        ShowSaleTerms();
+    }
+
+    ShownTerms? terms;
+
+    sealed record ShownTerms(DateTime start_at, DateTime end_at, int buy_limit, int buy_num, bool is_new, bool can_buy, bool isExchange);
+
+    static DateTime Now => GameManager.Instance.GameServer.ServerDateTime;
+
+    /// <summary>Whether the period has run out since the list came, while the row was on the screen.</summary>
+    public bool IsSaleOver => terms is { } shown && Now > shown.end_at;
+
+    bool shownOver;
+
+    // A sale can end while its row is on the screen, which then shows it ended rather than waiting for the next list.
+    protected override void OnFrame()
+    {
+        if (terms is not null && !shownOver && IsSaleOver)
+            ShowSaleTerms();
+    }
+
+    void ShowSaleTerms()
+    {
+        var (start_at, end_at, buy_limit, buy_num, is_new, can_buy, isExchange) = terms!;
+        shownOver = IsSaleOver;
         var periodKey = isExchange ? "ExchangePeriod" : "SalePeriod";
-        var endless = (end_at - now).TotalDays >= 366;
-        saleTerms.startToEndObj.Active = !endless;
-        saleTerms.noPeriodObj.Active = endless;
+        var endless = (end_at - Now).TotalDays >= 366;
+        saleTerms.startToEndObj.Active = !endless && !shownOver;
+        saleTerms.noPeriodObj.Active = endless || shownOver;
         saleTerms.salePeriod.Text = texts.GetText(periodKey);
-        saleTerms.noPeriod.Text = texts.GetText(periodKey) + " " + texts.GetText("NoPeriod");
+        saleTerms.noPeriod.Text = shownOver ? texts.GetText(isExchange ? "ExchangeEnded" : "SaleEnded")
+            : texts.GetText(periodKey) + " " + texts.GetText("NoPeriod");
+        saleTerms.noPeriod.Color = shownOver ? Theme.Danger : Theme.Muted;
         saleTerms.startToEnd.Text = SaleTermsText(start_at, end_at, MessageManager.Instance.CurrentLanguage == Language.Japanese);
 
         saleTerms.itemNum.Text = texts.GetText(isExchange ? "NumberOfExchange" : "NumberOfPurchase");
@@ -149,11 +176,16 @@ public partial class ShopIconCellBase : VOKBehaviour
             + texts.GetText("Unlimited");
         saleTerms.saleNum.Text = $"{buy_num - buy_limit}/{buy_num}";
 
-        buyButton.Node.Get<Surface>().Skin = (can_buy ? buyRed : buyGray).CutBy(12);
+        var buyable = can_buy && !shownOver;
+        buyButton.Node.Get<Surface>().Skin = (buyable ? buyRed : buyGray).CutBy(12);
         buyTxt.Text = texts.GetText(isExchange ? "Exchange" : "Purchase");
-        buyTxt.Color = can_buy ? Theme.Ink : Theme.Muted;
-        newIcon.Active = is_new;
+        buyTxt.Color = buyable ? Theme.Ink : Theme.Muted;
+        newIcon.Active = is_new && !shownOver;
+        ShowSaleOver(shownOver);
     }
+
+    /// <summary>What a kind of row adds to show that its sale is over.</summary>
+    protected virtual void ShowSaleOver(bool isOver) { }
 
     void AddCardFace()
     {

@@ -37,8 +37,9 @@ public partial class ShopItemBuyMenu
         ButtonInteractive(false);
         if (!item.can_buy || item.price > menuManager.GetDispPaidMoney())
         {
-            Refuse(item.can_buy
-                ? messageManager.GetFormatText("ItemExchangeCoinNotEnoughError", GetCoinName(item.event_coin_id))
+            // An exchange whose period is over is told as over, not as one whose limit was reached.
+            Refuse(item.can_buy ? messageManager.GetFormatText("ItemExchangeCoinNotEnoughError", GetCoinName(item.event_coin_id))
+                : gameServer.ServerDateTime > item.end_at ? messageManager.GetText("ItemExchangeEndedError")
                 : messageManager.GetText("ItemExchangeLimitError"));
             return;
         }

@@ -145,6 +145,12 @@ public partial class ShopJewelBuyMenu : MenuBase
             ButtonInteractive(true);
             return;
         }
+        // The list holds only what is on sale, but a sale can end while the list is on the screen.
+        if (gameManager.GameServer.ServerDateTime > product.EndAt)
+        {
+            popupSystem.OpenButton1(messageManager.GetText("ItemHasLimitError"), CommonText.Close).Subscribe(_ => ButtonInteractive(true));
+            return;
+        }
         if (GameManager.Instance.UserData.wallet.Jewel + product.jewel > JEWEL_MAX)
         {
             popupSystem.OpenButton1(messageManager.GetText("Common0255"), CommonText.Close).Subscribe(_ => ButtonInteractive(true));
