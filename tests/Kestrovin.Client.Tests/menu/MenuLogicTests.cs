@@ -18,15 +18,25 @@ public class MenuLogicTests
     [InlineData(true, "2027-05-10 09:00Z", "2027-05-10 11:30Z", "2027-05-10 09:00", " 11:30 (UTC)")]
     [InlineData(true, "2027-05-10 09:00Z", "2027-06-10 11:30Z", "2027-05-10 09:00", "06-10 11:30 (UTC)")]
     [InlineData(true, "2027-12-31 09:00Z", "2028-01-02 11:30Z", "2027-12-31 09:00", "2028-01-02 11:30 (UTC)")]
-    [InlineData(false, "2027-05-10 09:05", "2027-05-10 11:30", "2027/5/10(月) 9:05", "11:30")]
-    [InlineData(false, "2027-05-10 09:05", "2027-05-12 11:30", "2027/5/10(月) 9:05", "5/12(水) 11:30")]
-    [InlineData(false, "2027-12-31 09:05", "2028-01-01 08:00", "2027/12/31(金) 9:05", "2028/1/1(土) 8:00")]
+    [InlineData(false, "2027-05-10 09:05", "2027-05-10 11:30", "2027/5/10(月) 9:05", "11:30（ZONE）")]
+    [InlineData(false, "2027-05-10 09:05", "2027-05-12 11:30", "2027/5/10(月) 9:05", "5/12(水) 11:30（ZONE）")]
+    [InlineData(false, "2027-12-31 09:05", "2028-01-01 08:00", "2027/12/31(金) 9:05", "2028/1/1(土) 8:00（ZONE）")]
     public void The_mission_boards_period_names_the_end_date_only_when_it_differs(
         bool isEnglish, string start, string end, string startText, string endText)
     {
         static DateTime At(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
-        Assert.Equal((startText, endText), MissionBoardMenu.PeriodTexts(At(start), At(end), isEnglish));
+        // Japanese tells the player's own time, and says which zone that is.
+        var zone = LocalizeUtility.ZoneName(TimeZoneInfo.Local.GetUtcOffset(At(end)));
+        Assert.Equal((startText, endText.Replace("ZONE", zone)), MissionBoardMenu.PeriodTexts(At(start), At(end), isEnglish));
     }
+
+    [Theory]
+    [InlineData(0, 0, "UTC")]
+    [InlineData(9, 0, "UTC+9")]
+    [InlineData(-3, -30, "UTC-3:30")]
+    [InlineData(5, 45, "UTC+5:45")]
+    public void A_zone_is_named_by_its_offset_from_universal_time(int hours, int minutes, string name) =>
+        Assert.Equal(name, LocalizeUtility.ZoneName(new TimeSpan(hours, minutes, 0)));
 
     [Theory]
     [InlineData(1000 * 86400 + 5, "Day", 999)]

@@ -157,6 +157,10 @@ public sealed class BattleScreenJourneys : IDisposable
         game.Wait("\"Hint\"");
         hintOver.Fire();
         game.Wait("\"Standing\"");
+        // The words, however long, stop short of the count of what is picked at the band's end.
+        var band = line.Node.Parent!.Parent!;
+        var (words, count) = (band.Get("Viewport").ScreenRect(), band.Get("Band/Counter").ScreenRect());
+        Assert.True(count.X - words.Max.X >= 8, $"The words reach {words.Max.X:0}, the count begins at {count.X:0}");
         game.Tap("Main step");
         game.WaitGone("\"Standing\"");
 

@@ -72,6 +72,11 @@ public sealed class RankingJourneys : IDisposable
     public void The_reward_tabs_show_the_ranges_the_steps_and_the_team_and_a_closed_season_its_last_rewards()
     {
         OpenList();
+        // The way out to the last Krell cup names that season, so that it reads as another ranking's results.
+        var lastCup = GameManager.Instance.UnlimitedRankingData.PrevSeasonName;
+        var toCup = Scenes.Find<PopupWindowRankingListButton_GroupBattle>()!.Node.FindByName("Btn_TheKrell")!;
+        Assert.True(lastCup != "" && toCup.ActiveInTree, "The clash's ranking offers no way to the last Krell cup");
+        Assert.Contains(lastCup, toCup.FindInChildren<Label>()!.Text, StringComparison.Ordinal);
         game.Tap("Btn_RankReward");
         game.Wait("2 - 3");
         game.Tap("Btn_PointReward");
@@ -113,6 +118,18 @@ public sealed class RankingJourneys : IDisposable
         game.Tap("Btn_RankReward");
         game.Wait("RankingRewardCell_QEM");
         Assert.Contains(game.Texts(), text => text.Contains(GameManager.Instance.CardList[120003690]!.Name));
+
+        // The next team clash leads to the circus cup's last season, and opens it in the circus cup's own list.
+        game.MoveClock("2027-03-29T09:00Z");
+        game.Restart();
+        game.GoHome();
+        OpenList();
+        var toCup = Scenes.Find<PopupWindowRankingListButton_GroupBattle>()!.Node.FindByName("Btn_TheKrell")!;
+        Assert.Contains("Lanternfall Circus Cup 20", toCup.FindInChildren<Label>()!.Text, StringComparison.Ordinal);
+        game.Tap("Btn_TheKrell");
+        game.WaitUntil(() => Scenes.Find<PopupWindowRankingListButton_Unlimited>() is not null && game.Sees("RankCell")
+            && PopupSystem.Instance is { IsBusy: false }, what: "the circus cup's last season");
+        Assert.All(List.Cells, cell => Assert.IsType<RankScrollViewCell_QEM>(cell));
     }
 
     [Fact]

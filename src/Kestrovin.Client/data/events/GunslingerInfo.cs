@@ -41,6 +41,7 @@ public class GunslingerWinStreakResetInfo
         var time = LocalizeUtility.IsGlobal
             ? next.NoticeAt.ToUniversalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture)
             : next.NoticeAt.ToString("yyyy/MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        time += LocalizeUtility.TimeZoneMark(next.NoticeAt, LocalizeUtility.IsGlobal);
         var text = MessageManager.Instance.GetFormatText("GunslingerMode_WinStreakResetNotice", time);
         ResidentScene.gameNotificationsManager.GameNotification(text);
         showNotice = false;

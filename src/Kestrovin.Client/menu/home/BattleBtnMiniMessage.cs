@@ -58,7 +58,8 @@ public class BattleBtnMiniMessage : Component
         season.Text = messageManager.TryGetText("RankingOpen_" + row.type, out var title)
             ? title
             : messageManager.GetText("RankingOpen_Season");
-        endAt.Text = messageManager.GetFormatText("RankingOpen_EndAt", end.Year, end.Month, end.Day, $"{end.Hour:00}:{end.Minute:00}");
+        endAt.Text = messageManager.GetFormatText("RankingOpen_EndAt", end.Year, end.Month, end.Day, $"{end.Hour:00}:{end.Minute:00}",
+            LocalizeUtility.TimeZoneName(row.EndAt));
         ShowLines(isOnePhrase: false, countsDown: false);
     }
 

@@ -24,7 +24,7 @@ public partial class MissionBoardMenu : MenuBase
 
     /// <summary>
     /// The start in full; the end with its date only when it falls on another day, and with its year only when that differs. English
-    /// tells both in UTC, and its end begins with a blank.
+    /// tells both in UTC, and its end begins with a blank; the end closes with the zone.
     /// </summary>
     public static (string Start, string End) PeriodTexts(DateTime start, DateTime end, bool isEnglish)
     {
@@ -33,11 +33,11 @@ public partial class MissionBoardMenu : MenuBase
             var invariant = CultureInfo.InvariantCulture;
             (start, end) = (start.ToUniversalTime(), end.ToUniversalTime());
             var day = start.Date == end.Date ? "" : (start.Year != end.Year ? end.ToString("yyyy-", invariant) : "") + end.ToString("MM-dd", invariant);
-            return (start.ToString("yyyy-MM-dd HH:mm", invariant), day + " " + end.ToString("HH:mm", invariant) + " (UTC)");
+            return (start.ToString("yyyy-MM-dd HH:mm", invariant), day + " " + end.ToString("HH:mm", invariant) + LocalizeUtility.TimeZoneMark(end, isEnglish));
         }
         var japanese = CultureInfo.GetCultureInfo("ja-JP");
         var date = start.Date == end.Date ? "" : (start.Year != end.Year ? end.ToString("yyyy/", japanese) : "") + end.ToString("M/d(ddd) ", japanese);
-        return (start.ToString("yyyy/M/d(ddd) H:mm", japanese), date + end.ToString("H:mm", japanese));
+        return (start.ToString("yyyy/M/d(ddd) H:mm", japanese), date + end.ToString("H:mm", japanese) + LocalizeUtility.TimeZoneMark(end, isEnglish));
     }
 
     /// <summary>

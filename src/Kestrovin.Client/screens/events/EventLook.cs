@@ -5,6 +5,9 @@ namespace VOK;
 /// <summary>The pieces that the event screens share: the opponent's stage and the colours of the background behind it.</summary>
 static class EventLook
 {
+    /// <summary>The message plate along the stage's foot, and the lines above it, which keep a gap of their own to it.</summary>
+    const float PlateHeight = 64, PlateAbove = 12, LinesAbove = PlateAbove + PlateHeight + 12;
+
     /// <summary>The band in grey, as the five walls wear it.</summary>
     public static void changeColor() => Scenes.Find<BackBand>()?.SetColor(Color.Bytes(191, 191, 191));
 
@@ -37,8 +40,8 @@ static class EventLook
                 portrait.Hidden().At(Anchor.TopRight, 48, -4)).Fill(3, 3, 3, 54),
             Kit.Column("Facts", Kit.Heading("Txt_Versus", versusKey, Theme.Small).Tinted(Theme.Glow).Left(), name.Sized(300, 48))
                 .Left().Spaced(8).Sized(320, 0).At(Anchor.TopLeft, 24, -20),
-            Kit.Column("More", more).Left().Spaced(8).Sized(300, 0).At(Anchor.BottomLeft, 24, 70),
-            Kit.Plate("MessagePlate", Skin.Glass, message.Fill(12, 4, 12, 4)).DockBottom(56, 12, 3),
+            Kit.Column("More", more).Left().Spaced(8).Sized(300, 0).At(Anchor.BottomLeft, 24, LinesAbove),
+            Kit.Plate("MessagePlate", Skin.Glass, message.Fill(12, 4, 12, 4)).DockBottom(PlateHeight, PlateAbove, 3),
             win, lose).Sized(Width, 0).Tall();
     }
 

@@ -153,7 +153,8 @@ partial class PopupWindowRankingListButton_GroupBattle
             Kit.Paragraph("Txt_TeamReward", "Ranking_TeamRewardNote", Theme.Small),
             popup.teamRewardScrollView.Node).Spaced(8).Fill();
         var root = Build(popup, (Kit.Tab("Btn_TeamReward", "Ranking_Tab_Team", popup.SetupTeamRewardPoint), popup.teamRewardObj));
-        popup.btnTheKrell = Kit.Button("Btn_TheKrell", "Ranking_ToKrell", popup.onClickTheKrell, Icon.Crown);
+        // Its caption names the last season, which needs the room that an icon would take.
+        popup.btnTheKrell = Kit.Button("Btn_TheKrell", "Ranking_ToKrell", popup.onClickTheKrell);
         root.Find("Buttons")!.AddChild(popup.btnTheKrell.Node);
         return root;
     }

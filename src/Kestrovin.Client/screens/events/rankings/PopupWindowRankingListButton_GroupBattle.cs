@@ -44,7 +44,7 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
     protected override void OnStart()
     {
         base.OnStart();
-        if (btnTheKrell.Node.Find<Label>() is { } caption && Krell.IsShowPrevRankging)
+        if (btnTheKrell.Node.FindInChildren<Label>(includeInactive: true) is { } caption && Krell.IsShowPrevRankging)
             caption.Text = messageManager.GetFormatText("Home0094", Krell.PrevSeasonName);
         btnTheKrell.Node.Active = Krell.IsShowPrevRankging;
         gameServer.GetGroupBattleTeamRewardList().Take(1).Subscribe(teamRewardScrollView.Setup, RxUtils.LogUnlessServerFailure).AddTo(this);
@@ -56,9 +56,13 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
         popupSystem.Close().Subscribe(_ => OpenTheKrellRanking());
     }
 
-    /// <summary>Runs after this popup has closed, so it keeps to what it was given rather than to the popup's views.</summary>
+    /// <summary>
+    /// Runs after this popup has closed, so it keeps to what it was given rather than to the popup's views. A last season that guests
+    /// held opens in their list, as the lobby opens it.
+    /// </summary>
     void OpenTheKrellRanking() =>
-        new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true }
+        (Krell.IsTheKrell ? new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true }
+            : (PopupWindowRankingListButton.Param)new PopupWindowRankingListButton_Unlimited.Param { IsPrev = true })
             .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Event0018"))
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
 

@@ -11,15 +11,15 @@ public class PopupWindowRapportMatchTutorial : VOKBehaviour
 {
     public Label textRuleMemo03 = null!;
 
-    /// <summary>The rule with both windows' hours; a window that the server does not list is left blank.</summary>
-    public static string RuleText(string rule, GameServer.ResponseRapportMatchOpenScheduleList? schedule)
+    /// <summary>The rule with both windows' hours and their zone; a window that the server does not list is left blank.</summary>
+    public static string RuleText(string rule, GameServer.ResponseRapportMatchOpenScheduleList? schedule, string zone)
     {
         var windows = schedule?.RapportMatchOpenScheduleList ?? [];
         string Hours(int index, bool isEnd) =>
             index < windows.Count ? isEnd ? windows[index].EndAtHmm : windows[index].StartAtHmm : "";
-        return string.Format(rule, Hours(0, false), Hours(0, true), Hours(1, false), Hours(1, true));
+        return string.Format(rule, Hours(0, false), Hours(0, true), Hours(1, false), Hours(1, true), zone);
     }
 
     protected override void OnStart() => textRuleMemo03.Text = RuleText(MessageManager.Instance.GetText("RapportMatch_Tutorial_RuleMemo04"),
-        GameManager.Instance.RapportMatchRankingData.RapportMatchOpenScheduleList);
+        GameManager.Instance.RapportMatchRankingData.RapportMatchOpenScheduleList, LocalizeUtility.TimeZoneName(Clock.Now));
 }
