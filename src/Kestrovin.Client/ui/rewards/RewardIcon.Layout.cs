@@ -7,7 +7,7 @@ partial class RewardIcon
     {
         var icon = new RewardIcon();
         var type = Math.Clamp(size / 4.5f, Theme.Small, Theme.Title);
-        // The count keeps within the icon, so a cell that holds the icon holds its count; a long one shrinks to fit.
+        // The count keeps within the icon, so a cell that holds the icon holds its count; a long one shrinks, or is written short.
         return icon.On(name,
             icon.IconImage = Kit.Picture("Image", 0, 0).Fill(),
             icon.NumText = Kit.Text("Num", size: type).Outlined().Right().DockBottom(type * 1.5f),
