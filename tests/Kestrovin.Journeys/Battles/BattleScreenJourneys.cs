@@ -165,12 +165,12 @@ public sealed class BattleScreenJourneys : IDisposable
         game.WaitGone("\"Standing\"");
 
         var strips = Scenes.Find<AbilityNotification>()!;
-        foreach (var side in (Side[])[Side.Player, Side.Opponent, Side.Opponent])
+        foreach (var side in (Side[])[Side.Player, Side.Opponent])
             strips.Show(side, Id("Scorch"), -1);
         game.Run(1);
-        var newer = strips[Side.Opponent].Popups[1];
-        Assert.Equal([-(newer.Height + 10), 0], strips[Side.Opponent].Popups.Select(strip => strip.TargetPosition));
-        game.Tap(strips[Side.Opponent].Popups[1]);
+        var (mine, theirs) = (strips[Side.Player].Popups.Single(), strips[Side.Opponent].Popups.Single());
+        Assert.Equal((0, -(theirs.Height + 10)), (theirs.TargetPosition, mine.TargetPosition));
+        game.Tap(theirs);
         Assert.Equal((1, 0), (strips[Side.Player].Popups.Count, strips[Side.Opponent].Popups.Count));
 
         // The strip keeps the battle's time, and the message real time.

@@ -59,24 +59,28 @@ public sealed class OverlayJourneys : IDisposable
     }
 
     [Fact]
-    public void Strips_that_do_not_fit_below_the_own_forces_and_life_wait_their_turn_and_a_long_text_makes_its_strip_taller()
+    public void Timed_strips_hang_from_the_top_clear_of_the_hand_fields_and_manas_and_wait_their_turn_and_a_long_text_makes_its_strip_taller()
     {
-        game.StartBattle(Scripted(Side())).PlayToMain();
+        var duel = game.StartBattle(Scripted(Side(hand: "Ember Pup, Scorch, Ridge Drake")));
+        duel.PlayToMain();
+        game.Run(0.5);
         var strips = Scenes.Find<AbilityNotification>()!;
         var (own, foe) = (strips[Side.Player], strips[Side.Opponent]);
-        var life = OnScreen(new(0, Own.LifeY), LifePlate);
+        var hand = duel.Own.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
         void assertClear()
         {
-            foreach (var strip in own.Popups.Select(popup => popup.Node.ScreenRect()))
-                Assert.All([life, .. Forces(Own)], place => Assert.False(strip.Overlaps(place), $"{strip} covers {place}."));
             foreach (var strip in own.Popups.Concat(foe.Popups).Select(popup => popup.Node.ScreenRect()))
+            {
+                Assert.All([.. hand, ManaRow(Own), ManaRow(Foe), Field(Own), Field(Foe)],
+                    place => Assert.False(strip.Overlaps(place), $"{strip} covers {place}."));
                 Assert.True(strip.Min.Y >= 0 && strip.Max.Y <= Screen.Height, $"{strip} leaves the screen.");
+            }
         }
 
-        foreach (var side in (Side[])[Side.Player, Side.Player, Side.Player, Side.Opponent, Side.Opponent, Side.Opponent, Side.Opponent])
+        foreach (var side in (Side[])[Side.Player, Side.Player, Side.Player, Side.Opponent, Side.Opponent])
             strips.Show(side, Id("Scorch"), -1);
         game.Run(1);
-        Assert.Equal((3, 0, 3, 1), (own.Popups.Count, own.Waiting.Count, foe.Popups.Count, foe.Waiting.Count));
+        Assert.Equal((2, 1, 0, 2), (own.Popups.Count, own.Waiting.Count, foe.Popups.Count, foe.Waiting.Count));
         assertClear();
 
         // Strips of three lines, as a boost and the abilities that it wakes tell of, come after those shown, and stay their time.
@@ -84,17 +88,16 @@ public sealed class OverlayJourneys : IDisposable
         for (var i = 0; i < 3; i++)
             strips.Show(Side.Player, Id("Scorch"), -1, overrideDescription: text);
         game.Run(0.5);
-        Assert.Equal((3, 3), (own.Popups.Count, own.Waiting.Count));
-        game.WaitUntil(() => own.Popups.Count > 0 && own.Popups[0].Text == text, 5);
+        Assert.Equal((2, 4), (own.Popups.Count, own.Waiting.Count));
+        game.WaitUntil(() => own.Popups.Any(popup => popup.Text == text), 10);
         game.Run(1);
-        Assert.Equal((2, 1), (own.Popups.Count, own.Waiting.Count));
         assertClear();
-        var tall = own.Popups[^1];
+        var tall = own.Popups.First(popup => popup.Text == text);
         Assert.True(tall.Height > 64 && !tall.Node.Get<Label>("Text").IsCutOff);
         Assert.True(tall.Node.Get<Label>("Text").SettledFontSize >= Theme.Small);
-        game.WaitUntil(() => own.Waiting.Count == 0, 5);
+        game.WaitUntil(() => own.Waiting.Count + foe.Waiting.Count == 0, 20);
         game.Run(1);
-        Assert.Equal(text, own.Popups.Single().Text);
+        assertClear();
     }
 
     [Fact]

@@ -1,25 +1,32 @@
 namespace VOK.Battle;
 
-/// <summary>Stacks the strips that tell of abilities: the player's from the bottom edge, the opponent's from the top.</summary>
+/// <summary>
+/// Stacks the timed strips that tell of abilities from the top edge, the opponent's nearest it and the player's below them, and
+/// the strip of the player's open question from the bottom edge.
+/// </summary>
 /// <remarks>
-/// A side's stack keeps within the band below the player's life plate, measured from that side's screen edge, so that the forces
-/// and the life stay in sight and no strip is pushed off the screen. A timed strip that would not fit waits, in its turn, until
-/// the strips before it have left, and its time starts when it comes in.
+/// The timed strips keep within the band of the opponent's hand, forces and life, measured from the top edge, so that they cover
+/// neither the player's hand, which is wanted while a card is drawn and at the next question, nor either field; no strip is pushed
+/// off the screen. A timed strip that would not fit waits, in its turn, until the strips before it have left, and its time starts
+/// when it comes in. The question's strip can be folded out of the hand's way.
 /// </remarks>
 public sealed partial class AbilityNotification : Component
 {
     const float margin = 10, AutoMinimizeSeconds = 1, LessonTopRow = 76;
 
-    /// <summary>How far from its screen edge a side's stack may reach.</summary>
-    public static readonly float Room = Screen.Height / 2f + BoardGeometry.Own.LifeY - BoardGeometry.LifePlate.Y / 2;
+    /// <summary>How far from the top edge the timed strips may reach: to the opponent's mana row.</summary>
+    public static readonly float Room = Screen.Height / 2f - BoardGeometry.Foe.BaseY - BoardGeometry.Mana.Y / 2;
 
     public float VisibleTime = 2;
 
-    readonly PerSideObjects[] sides = [new(new Node("Player").At(Anchor.Bottom)), new(new Node("Opponent").At(Anchor.Top))];
+    readonly Node top = new Node("TimedStrips").At(Anchor.Top), bottom = new Node("QuestionStrips").At(Anchor.Bottom);
+    readonly PerSideObjects[] sides = [new(), new()];
     readonly Signal<Side> onClickAnyPopup = new();
     SafeAreaUtils.SafeAreaInfo safeAreaInfo;
 
     public PerSideObjects this[Side side] => sides[(int)side];
+
+    IEnumerable<AbilityNotificationPopup> timedPopups => sides.SelectMany(side => side.Popups).Where(popup => popup.AtTop);
 
     /// <param name="abilityIndex">-1 for all of the card's abilities.</param>
     public void Show(Side side, int cardID, int abilityIndex, int? artworkCardID = null, string? overrideDescription = null) =>
@@ -46,25 +53,28 @@ public sealed partial class AbilityNotification : Component
     protected override void OnFrame()
     {
         foreach (var side in BattleManager.Sides)
-        {
             admitWaiting(side);
-            var (popups, y) = (this[side].Popups, EdgeOf(side));
+        var y = EdgeOf(atTop: true);
+        foreach (var side in (Side[])[Side.Opponent, Side.Player])
+        {
+            var popups = this[side].Popups;
             for (var i = popups.Count - 1; i >= 0; i--)
             {
-                if (!popups[i].Minimizable)
-                    popups[i].TargetPosition = y;
-                y += (side == Side.Player ? 1 : -1) * (popups[i].Height + margin);
+                if (!popups[i].AtTop)
+                    continue;
+                popups[i].TargetPosition = y;
+                y -= popups[i].Height + margin;
             }
         }
     }
 
-    // In a lesson the skip button stands beside the menu button at the top, where the opponent's strips would hide its words.
-    float EdgeOf(Side side) => side == Side.Player ? safeAreaInfo.MarginBottom
+    // In a lesson the skip button stands beside the menu button at the top, where the strips would hide its words.
+    float EdgeOf(bool atTop) => !atTop ? safeAreaInfo.MarginBottom
         : -safeAreaInfo.MarginTop - (BattleManager.InstanceExists && BattleManager.Instance.Tutorial ? LessonTopRow : 0);
 
     /// <summary>
     /// An ability that asks a question has mostly just been announced by a timed strip of the same words. The question's strip
-    /// takes that strip's place, so that the player reads the ability once and nothing glides over it.
+    /// takes over from that strip, so that the player reads the ability once.
     /// </summary>
     void takePlaceOfTheSameText(AbilityNotificationPopup question)
     {
@@ -72,7 +82,6 @@ public sealed partial class AbilityNotification : Component
         if (popups.FindLast(popup => !popup.Minimizable && popup.Text == question.Text) is { } announced)
         {
             popups.Remove(announced);
-            question.Node.Y = announced.Node.Y;
             announced.Node.Destroy();
         }
         else if (waiting.Find(popup => popup.Text == question.Text) is { } queued)
@@ -84,9 +93,9 @@ public sealed partial class AbilityNotification : Component
 
     AbilityNotificationPopup ShowTimed(Side side)
     {
-        var popup = AbilityNotificationPopup.Build(side, minimizable: false, EdgeOf(side));
+        var popup = AbilityNotificationPopup.Build(side, minimizable: false, EdgeOf(atTop: true));
         popup.Held = true;
-        this[side].Parent.AddChild(popup.Node);
+        top.AddChild(popup.Node);
         this[side].Waiting.Add(popup);
         onClickAnyPopup.Where(tapped => tapped == side).Take(1).Subscribe(_ => dismiss(popup)).AddTo(popup);
         popup.OnClick.Subscribe(_ => onClickAnyPopup.Fire(side)).AddTo(popup);
@@ -94,20 +103,21 @@ public sealed partial class AbilityNotification : Component
     }
 
     /// <summary>
-    /// Brings in the waiting strips, oldest first, as long as each fits, or comes to a side that shows none. A strip that is
+    /// Brings in a side's waiting strips, oldest first, as long as each fits, or comes to a stack that shows none. A strip that is
     /// leaving glides out across the stack, so none comes in until it has gone.
     /// </summary>
     void admitWaiting(Side side)
     {
         var (popups, waiting) = (this[side].Popups, this[side].Waiting);
-        if (waiting.Count == 0 || this[side].Parent.FindAll<AbilityNotificationPopup>().Any(popup => popup.IsLeaving))
+        if (waiting.Count == 0 || top.FindAll<AbilityNotificationPopup>().Any(popup => popup.IsLeaving))
             return;
-        var room = Room - Math.Abs(EdgeOf(side));
+        var room = Room - Math.Abs(EdgeOf(atTop: true));
         while (waiting.Count > 0)
         {
             var next = waiting[0];
-            var height = popups.Sum(popup => popup.Height + margin) + next.Height;
-            if (popups.Count > 0 && height > room)
+            var shown = timedPopups.ToList();
+            var height = shown.Sum(popup => popup.Height + margin) + next.Height;
+            if (shown.Count > 0 && height > room)
                 return;
             waiting.RemoveAt(0);
             popups.Add(next);
@@ -118,8 +128,8 @@ public sealed partial class AbilityNotification : Component
 
     AbilityNotificationPopup showPopup(Side side, bool minimizable, IObservable<Unit> dismissal)
     {
-        var popup = AbilityNotificationPopup.Build(side, minimizable, EdgeOf(side));
-        this[side].Parent.AddChild(popup.Node);
+        var popup = AbilityNotificationPopup.Build(side, minimizable, EdgeOf(atTop: !minimizable));
+        (minimizable ? bottom : top).AddChild(popup.Node);
         this[side].Popups.Add(popup);
         dismissal.Take(1).Subscribe(_ => dismiss(popup)).AddTo(popup);
         return popup;
@@ -134,11 +144,8 @@ public sealed partial class AbilityNotification : Component
             popup.Dismiss();
     }
 
-    /// <summary>
-    /// Where a side's strips hang; those that are not leaving, oldest first; and the timed strips that wait for room, in their
-    /// order of coming.
-    /// </summary>
-    public sealed record PerSideObjects(Node Parent)
+    /// <summary>A side's strips that are not leaving, oldest first, and the timed strips that wait for room, in their order of coming.</summary>
+    public sealed record PerSideObjects
     {
         public List<AbilityNotificationPopup> Popups { get; } = [];
         public List<AbilityNotificationPopup> Waiting { get; } = [];

@@ -2,9 +2,9 @@ namespace VOK.Battle;
 
 /// <summary>One strip with a card's picture and an ability's text. It glides towards wherever it is told to be.</summary>
 /// <remarks>
-/// A strip of two lines is low enough that three of them, stacked from the foot of the screen, stay within the hand's tray and
-/// leave the forces and the life above it in sight; a longer text makes its strip as tall as it needs, and the strips that would
-/// then stack past the life wait for room.
+/// A strip of two lines is low enough that three of them, stacked from the top of the screen, stay above the opponent's mana row;
+/// a longer text makes its strip as tall as it needs, and the strips that would then stack past it wait for room. The strip of a
+/// question comes up from the foot of the screen instead.
 /// </remarks>
 public sealed class AbilityNotificationPopup : VOKBehaviour
 {
@@ -18,6 +18,9 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     bool isLeaving;
 
     public Side Side { get; private init; }
+
+    /// <summary>Timed strips hang from the top edge, the strip of a question stands on the bottom one.</summary>
+    public bool AtTop { get; private init; }
     public float TargetPosition { get; set; }
     public float Height => Node.Height;
     public bool Minimizable => minimizeButton.Node.Active;
@@ -40,22 +43,22 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
         }
     }
 
-    float initialPosition => Height * (Side == Side.Player ? -1.25f : 1.25f);
+    float initialPosition => Height * (AtTop ? 1.25f : -1.25f);
     float minimizePosition => FoldedShows - Height;
 
     /// <param name="edge">Where the safe area begins on the strip's side.</param>
     public static AbilityNotificationPopup Build(Side side, bool minimizable, float edge)
     {
-        var popup = new AbilityNotificationPopup { Side = side, edge = edge, TargetPosition = edge };
+        var popup = new AbilityNotificationPopup { Side = side, AtTop = !minimizable, edge = edge, TargetPosition = edge };
         popup.minimizeButton = Kit.IconButton("Minimize", Icon.Down, () => popup.Minimized ^= true).At(Anchor.TopRight, -8, 44);
         popup.minimizeButton.Node.Active = minimizable;
         popup.On("Strip", new Surface(Skin.Night.CutBy(12) with { Edge = Hud.ColorOf(side), Lift = 8 }) { RaycastTarget = true },
             new Button(() => popup.Minimized = false),
             new Image(Hud.ColorOf(side)).On("Stripe").DockLeft(5, 9, 14), popup.artwork, popup.text, popup.minimizeButton);
         popup.text.Node.OffsetMax -= new Vector2(minimizable ? 60 : 0, 0);
-        // The opponent's strips come down beside the menu button in the upper left corner, which stays within reach.
-        var room = side == Side.Player ? 0 : Theme.TouchSize + 12;
-        popup.Sized(Width - room, StripHeight).Node.Pivot = (side == Side.Player ? Anchor.Bottom : Anchor.Top).Point();
+        // The strips at the top come down beside the menu button in the upper left corner, which stays within reach.
+        var room = popup.AtTop ? Theme.TouchSize + 12 : 0;
+        popup.Sized(Width - room, StripHeight).Node.Pivot = (popup.AtTop ? Anchor.Top : Anchor.Bottom).Point();
         return popup.At(room / 2, popup.initialPosition);
     }
 
