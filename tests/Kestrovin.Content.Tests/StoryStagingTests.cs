@@ -35,10 +35,12 @@ public sealed class StoryStagingTests
                             standing.Remove(name);
                     }
                     else if (Cell(command) is "Character" or "" && name != "")
-                        standing[name] = layer != "" ? layer : standing.GetValueOrDefault(name) ?? layers.GetValueOrDefault(name, "LayerCenter");
+                        standing[name] = layer != "" ? layer
+                            : standing.GetValueOrDefault(name) ?? layers.GetValueOrDefault(name, "LayerCenter");
                     var seen = standing.Where(pair => pair.Value != "<Off>").ToList();
                     if (seen.Count > 1 && seen.Any(pair => pair.Value == "LayerCenter"))
-                        crowded.Add($"{Path.GetRelativePath(root, file)}({index + 1}): " + string.Join(", ", seen.Select(pair => $"{pair.Key} in {pair.Value}")));
+                        crowded.Add($"{Path.GetRelativePath(root, file)}({index + 1}): "
+                            + string.Join(", ", seen.Select(pair => $"{pair.Key} in {pair.Value}")));
                 }
             }
         }

@@ -15,7 +15,8 @@ public static partial class LocalizeUtility
     public static string TimeZoneName(DateTime shown) => IsGlobal ? "UTC" : ZoneName(TimeZoneInfo.Local.GetUtcOffset(shown));
 
     public static string ZoneName(TimeSpan offset) => offset == TimeSpan.Zero ? "UTC"
-        : $"UTC{(offset < TimeSpan.Zero ? "-" : "+")}{Math.Abs(offset.Hours)}" + (offset.Minutes == 0 ? "" : $":{Math.Abs(offset.Minutes):00}");
+        : $"UTC{(offset < TimeSpan.Zero ? "-" : "+")}{Math.Abs(offset.Hours)}"
+            + (offset.Minutes == 0 ? "" : $":{Math.Abs(offset.Minutes):00}");
 
     /// <summary>The zone after a time of the language's own: " (UTC)" in English, 「（UTC+9）」 in Japanese.</summary>
     public static string TimeZoneMark(DateTime shown, bool isEnglish) =>

@@ -33,11 +33,13 @@ public partial class MissionBoardMenu : MenuBase
             var invariant = CultureInfo.InvariantCulture;
             (start, end) = (start.ToUniversalTime(), end.ToUniversalTime());
             var day = start.Date == end.Date ? "" : (start.Year != end.Year ? end.ToString("yyyy-", invariant) : "") + end.ToString("MM-dd", invariant);
-            return (start.ToString("yyyy-MM-dd HH:mm", invariant), day + " " + end.ToString("HH:mm", invariant) + LocalizeUtility.TimeZoneMark(end, isEnglish));
+            return (start.ToString("yyyy-MM-dd HH:mm", invariant),
+                day + " " + end.ToString("HH:mm", invariant) + LocalizeUtility.TimeZoneMark(end, isEnglish));
         }
         var japanese = CultureInfo.GetCultureInfo("ja-JP");
         var date = start.Date == end.Date ? "" : (start.Year != end.Year ? end.ToString("yyyy/", japanese) : "") + end.ToString("M/d(ddd) ", japanese);
-        return (start.ToString("yyyy/M/d(ddd) H:mm", japanese), date + end.ToString("H:mm", japanese) + LocalizeUtility.TimeZoneMark(end, isEnglish));
+        return (start.ToString("yyyy/M/d(ddd) H:mm", japanese),
+            date + end.ToString("H:mm", japanese) + LocalizeUtility.TimeZoneMark(end, isEnglish));
     }
 
     /// <summary>

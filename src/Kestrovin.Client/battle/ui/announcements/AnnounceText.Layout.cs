@@ -4,8 +4,9 @@ partial class AnnounceText
 {
     const float CenterY = -98, TopOffset = 574, BandWidth = 624, SmallestFont = 18, TextFadeInSeconds = 0.12f;
 
-    /// <summary>The count of what is picked sits at the band's right end; the words keep a gap to it on both sides, so stay centred.</summary>
-    const float CounterWidth = 58, CounterInset = 4, CounterGap = 16, TextWidth = BandWidth - 2 * (CounterInset + CounterWidth + CounterGap);
+    /// <summary>The count of what is picked sits at the band's right end; the words keep a gap to it, on both sides, centred.</summary>
+    const float CounterWidth = 58, CounterInset = 4, CounterGap = 16;
+    const float TextWidth = BandWidth - 2 * (CounterInset + CounterWidth + CounterGap);
 
     readonly Animator textAnimator = new(), lineAnimator = new();
     readonly Label textMesh = new() { FontSize = Theme.Body, Bold = true, Wrap = false, Alignment = Anchor.Center };
@@ -17,7 +18,8 @@ partial class AnnounceText
     {
         var announce = new AnnounceText();
         var label = announce.On("Text", announce.textMesh, announce.textAnimator).Sized(0, 44).Hidden().Node;
-        var counter = Kit.Shape("Counter", Skin.Accent.Flat.CutBy(10), announce.counterText).Sized(CounterWidth, 36).At(Anchor.Right, -CounterInset).Node;
+        var counter = Kit.Shape("Counter", Skin.Accent.Flat.CutBy(10), announce.counterText).Sized(CounterWidth, 36)
+            .At(Anchor.Right, -CounterInset).Node;
         var flare = Kit.Shape("Flare", Skin.White.CutBy(12)).Tinted(Theme.Glow).Fill().Node;
         announce.band = Kit.Shape("Band", Hud.Plate(Theme.Accent).CutBy(12), flare,
             new Image(Art.Slashes) { Color = Theme.Glow }.On("Mark").Sized(21, 18).At(Anchor.Left, 22), counter).Fill().Hidden().Node;

@@ -65,8 +65,9 @@ partial class GameServer
             foreach (var quest in quests.Where(quest => quest.is_final && isNoticed.Add(quest.type)))
             {
                 var at = UnixTime.ToLocal(quest.end_at);
-                var end = (LocalizeUtility.IsGlobal ? at.ToUniversalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)
-                    : at.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture)) + LocalizeUtility.TimeZoneMark(at, LocalizeUtility.IsGlobal);
+                var shown = LocalizeUtility.IsGlobal ? at.ToUniversalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)
+                    : at.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
+                var end = shown + LocalizeUtility.TimeZoneMark(at, LocalizeUtility.IsGlobal);
                 ResidentScene.gameNotificationsManager.GameNotification(FormatText("OfficialAIJack_LastDayNotice", end));
             }
         }

@@ -126,7 +126,8 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         resetTime.Text = LocalizeUtility.IsGlobal
             ? homeData.WinResetAt.ToUniversalTime().ToString("MM-dd HH", CultureInfo.InvariantCulture)
                 + "<font=\"Body SDF_Japanese\">:</font>" + homeData.WinResetAt.ToUniversalTime().ToString("mm", CultureInfo.InvariantCulture) + " (UTC)"
-            : homeData.WinResetAt.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture) + LocalizeUtility.TimeZoneMark(homeData.WinResetAt, false);
+            : homeData.WinResetAt.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture)
+                + LocalizeUtility.TimeZoneMark(homeData.WinResetAt, isEnglish: false);
         OpenTutorial(homeData.Info, true).Subscribe().AddTo(this);
         gameManager.UserData.WinStreakResetInfo.NoticeGunslingerMode();
         var ranking = gameManager.GunslingerRankingData;

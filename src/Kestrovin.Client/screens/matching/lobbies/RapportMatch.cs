@@ -22,10 +22,10 @@ public partial class RapportMatch : RankingLobby
 
     Node ClosedNotice => textButtonRapportMatch.Node.Parent!;
 
-    /// <summary>A text with the start and end of the two daily windows in it, then their zone; dashes stand for a window that is not known.</summary>
+    /// <summary>A text with the start and end of the two daily windows, then their zone; dashes stand for a window not known.</summary>
     public static string WithOpeningHours(string key) => messageManager.GetFormatText(key,
-        [.. (Windows ?? []).SelectMany(window => new[] { window.StartAtHmm, window.EndAtHmm }).Concat(Enumerable.Repeat("--:--", 4)).Take(4),
-            LocalizeUtility.TimeZoneName(gameServer.ServerDateTime)]);
+        [.. (Windows ?? []).SelectMany(window => new[] { window.StartAtHmm, window.EndAtHmm }).Concat(Enumerable.Repeat("--:--", 4))
+            .Take(4), LocalizeUtility.TimeZoneName(gameServer.ServerDateTime)]);
 
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.RapportMatch);
 
