@@ -12,6 +12,15 @@ partial class Card
 
     public static bool IsAreaMoveSummonType(SummonType type) => type is SummonType.AreaMove_CostFree or SummonType.AreaMove_UseMoveCost;
 
+    int landings;
+
+    /// <summary>A minion lands enlarged, so it lies over the strip between the fields until its landing is over.</summary>
+    public IObservable<Unit> Land(IObservable<Unit> landing) => Observable.Defer(() =>
+    {
+        landings++;
+        return landing.Finally(() => landings--);
+    });
+
     public bool IsOriginalEffect() => OriginalEffects.ContainsKey(OriginalEffectType.OriginalSummon);
 
     public IObservable<Unit> ShowSummonEffect(SummonType type) => this.Once(() =>

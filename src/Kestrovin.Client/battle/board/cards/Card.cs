@@ -147,7 +147,7 @@ public partial class Card : CardBase
     }
 
     protected override void OnLateFrame() =>
-        canvas.SortingOrder = (TargetMatrix is null ? shelf.Of(Node)?.Order : null) ?? BoardOrder.Flying;
+        canvas.SortingOrder = (TargetMatrix is null ? landings > 0 ? BoardOrder.Landing : shelf.Of(Node)?.Order : null) ?? BoardOrder.Flying;
 
     protected override void OnDestroy()
     {

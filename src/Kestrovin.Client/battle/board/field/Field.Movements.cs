@@ -25,8 +25,7 @@ partial class Field
         var steps = new List<IObservable<Unit>> { ChangeLayout() };
         foreach (var card in arrivals)
         {
-            steps.Add(place(card));
-            steps.Add(card.ShowSummonEffect(type));
+            steps.Add(card.Land(Streams.All(place(card), card.ShowSummonEffect(type))));
             if (type == Card.SummonType.Nomal)
                 card.PlayVoice(VoiceID.CardPlay);
         }

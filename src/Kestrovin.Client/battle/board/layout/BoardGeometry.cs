@@ -44,7 +44,7 @@ public static class BoardGeometry
 /// </remarks>
 public static class BoardOrder
 {
-    public const int Table = -10, Fixtures = 0, Piles = 2, Forces = 5, ForceSlots = 6, Arrows = 10, Field = 20, Strip = 21, PaymentShade = 30;
+    public const int Table = -10, Fixtures = 0, Piles = 2, Forces = 5, ForceSlots = 6, Arrows = 10, Field = 20, Strip = 21, Landing = 25, PaymentShade = 30;
     public const int BaseFrame = 38, OwnBase = 40, Attacker = 50, Hand = 60, Marks = 70, Flying = 80, Warnings = 90, Effects = 100,
         Enlarged = 110;
 }
