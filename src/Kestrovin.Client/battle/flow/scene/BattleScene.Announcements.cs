@@ -54,16 +54,21 @@ partial class BattleScene
         changeAnnounceTextRaw(line != "" ? line : text(fallback), false);
 
         // The strip stands at the foot of the screen, where the open hand would hide it, and well below the own life and forces.
-        // So a question about the board puts the hand away, and the strip stays open until the question ends.
+        // So a question about the board puts the hand away, and the strip stays open until the question ends; a question about
+        // the hand folds the strip at once, off the cards to pick, and a tap on it opens it again.
         if (AsksOnlyOfBoard(e))
             own.GetHand().Minimized = true;
-        abilityNotification.ShowMinimizable(
-            e.BlessCardID ?? e.CardID, e.BlessSlotIndex ?? e.SlotIndex, e.BlessCardID is null ? null : e.CardID, false, description);
+        abilityNotification.ShowMinimizable(e.BlessCardID ?? e.CardID, e.BlessSlotIndex ?? e.SlotIndex, e.BlessCardID is null ? null : e.CardID,
+            false, description, folded: AsksOfOwnHand(e));
     }
 
+    /// <summary>Whether some of a question's choices are cards in the own hand.</summary>
+    public static bool AsksOfOwnHand(SelectEvent e) => e is SelectEffectTargetEvent question
+        && question.Targets.Exists(target => target is { Side: Side.Player, AreaType: AreaType.Hand });
+
     /// <summary>Whether a question's choices all lie on the board, none of them in the own hand.</summary>
-    public static bool AsksOnlyOfBoard(SelectEvent e) => e is SelectEffectTargetEvent { OptionType: OptionType.CardPosition } question
-        && !question.Targets.Exists(target => target is { Side: Side.Player, AreaType: AreaType.Hand });
+    public static bool AsksOnlyOfBoard(SelectEvent e) =>
+        e is SelectEffectTargetEvent { OptionType: OptionType.CardPosition } && !AsksOfOwnHand(e);
 
     /// <returns>A description only where the notification cannot take it from the card.</returns>
     static (string Announce, string? Description) describe(SelectEvent e)

@@ -36,7 +36,9 @@ public sealed partial class AbilityNotification : Component
 
     /// <summary>Shows the ability that asks the open question, until that is answered.</summary>
     /// <param name="autoMinimize">Folds the strip after a moment, because it lies near a target.</param>
-    public void ShowMinimizable(int cardID, int abilityIndex, int? artworkCardID, bool autoMinimize, string? overrideDescription = null)
+    /// <param name="folded">Folds the strip as soon as it has its height, because it would hide targets.</param>
+    public void ShowMinimizable(int cardID, int abilityIndex, int? artworkCardID, bool autoMinimize, string? overrideDescription = null,
+        bool folded = false)
     {
         if (!BattleManager.InstanceExists)
             return;
@@ -44,8 +46,8 @@ public sealed partial class AbilityNotification : Component
         var popup = showPopup(Side.Player, minimizable: true, answered);
         popup.UpdateContents(cardID, abilityIndex, artworkCardID, overrideDescription);
         takePlaceOfTheSameText(popup);
-        if (autoMinimize)
-            Streams.Timer(AutoMinimizeSeconds).TakeUntil(answered).Subscribe(_ => popup.Minimized = true).AddTo(popup);
+        if (autoMinimize || folded)
+            Streams.Timer(folded ? 0 : AutoMinimizeSeconds).TakeUntil(answered).Subscribe(_ => popup.Minimized = true).AddTo(popup);
     }
 
     protected override void OnCreate() => safeAreaInfo = SafeAreaUtils.GetSafeAreaInfo(UI.Instance.OverlayCanvasRaycaster);
