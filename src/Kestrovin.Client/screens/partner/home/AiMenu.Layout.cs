@@ -55,11 +55,14 @@ public partial class AiMenu
         menu.graph = Kit.Panel("Graph", Skin.Paper, menu.synchroRateGauge.Node.Sized(200, 200)).Sized(232, 232).Hidden();
         menu.PlaceGraph(isTalking: false);
 
+        // It shows after a talk, when the partner fills the screen but for the corners at its feet: the gauge takes the one, and
+        // this plate, its name over its count to stay narrow, the other.
         menu.heartCount = Kit.Heading("Num_BuddyHeart", null, 36).Saying("0");
         menu.plateBuddyHeart = Kit.Plate("Plate_BuddyHeart", Skin.Card,
-                Kit.Picture("Icon", 48, 48, "Menu/Common/Other/cmn_image_buddyheart.png"),
-                Kit.Text("Txt", "AI_Hearts", Theme.Small).Tinted(Theme.Muted), menu.heartCount)
-            .At(Anchor.TopRight, -16, -384).Hidden();
+                Kit.Column("Texts", Kit.Text("Txt", "AI_Hearts", Theme.Small).Tinted(Theme.Muted),
+                    Kit.Row("Count", Kit.Picture("Icon", 48, 48, "Menu/Common/Other/cmn_image_buddyheart.png"), menu.heartCount).Spaced(8))
+                    .Spaced(0))
+            .At(Anchor.BottomLeft, 16, 24).Hidden();
 
         // Low enough that the partner's thanks, in the talk window above, stays clear of the panel.
         menu.aiPresent = AiPresent.Build();
