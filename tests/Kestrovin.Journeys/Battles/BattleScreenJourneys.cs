@@ -97,7 +97,25 @@ public sealed class BattleScreenJourneys : IDisposable
     }
 
     [Fact]
-    public void In_the_carousel_a_pick_beyond_the_limit_replaces_the_oldest()
+    public void A_minion_lands_over_the_moves_left_and_the_step_label_and_settles_under_them()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Ember Pup", mana: "2 Red Mana")));
+        duel.PlayToMain();
+        duel.Play("Ember Pup");
+        var field = duel.Own.GetField();
+        game.WaitUntil(() => field.Cards.Count == 1, what: "the landing");
+        game.Run(0.1);
+        var strip = new[] { Ui.MoveButton.Node.FindByName("Txt")!, Ui.Screen3D.Node.FindByName("StepText")! };
+        var face = field.Cards[0].FieldCardDisplay.Node;
+        Assert.All(strip, part => Assert.True(DrawOrderOf(face) > DrawOrderOf(part), $"{part.Path} covers the landing minion"));
+        game.Settle();
+        Assert.All(strip, part => Assert.True(DrawOrderOf(face) < DrawOrderOf(part), $"The minion at rest covers {part.Path}"));
+
+        static int DrawOrderOf(Node node) => BoardPlaces.DrawOrderOf(node.FindAll<Renderer>().First().Node);
+    }
+
+    [Fact]
+    public void A_pick_from_the_hand_folds_the_abilitys_strip_and_in_the_carousel_a_pick_beyond_the_limit_replaces_the_oldest()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Spring Surge, Torch Slinger, Scorch, Ember Pup", mana: "3 Green Mana")));
         duel.PlayToMain();
@@ -106,6 +124,7 @@ public sealed class BattleScreenJourneys : IDisposable
         game.Wait("0/1");
         Assert.False(Ui.UserInputReferences.CenterButton.Get<Button>().Interactable);
         game.Run(0.5);
+        Assert.True(Scenes.Find<AbilityNotification>()![Side.Player].Popups.Single().Minimized, "The ability's strip hides the hand to pick from");
 
         game.Hold(Cell("Torch Slinger").Card.Display);
         Assert.Equal(Id("Torch Slinger"), Ui.CardInfoDisplay.CardID);

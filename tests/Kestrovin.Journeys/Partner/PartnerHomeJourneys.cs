@@ -35,11 +35,11 @@ public sealed class PartnerHomeJourneys : PartnerJourney
     }
 
     /// <summary>
-    /// Talk mode keeps a back button in sight after the talk button has hidden itself, and a talk's gauge stands clear of the
-    /// partner's face, below the bust.
+    /// Talk mode keeps a back button in sight after the talk button has hidden itself, and a talk's gauge and the day's first
+    /// talk's heart plate stand clear of the partner's face and hair, below the bust, and of each other.
     /// </summary>
     [Fact]
-    public void Talk_mode_shows_its_way_back_and_its_gauge_leaves_the_face_clear()
+    public void Talk_mode_shows_its_way_back_and_its_gauge_and_hearts_leave_the_face_clear()
     {
         var home = OpenHome();
         Assert.False(game.Sees("Btn_TalkEnd"));
@@ -51,7 +51,13 @@ public sealed class PartnerHomeJourneys : PartnerJourney
         game.Wait("Graph");
         game.Run(0.5);
         // Screen points count upwards from the bottom edge.
-        Assert.True(Scenes.Find("Graph")!.ScreenRect().Max.Y < Game.PartnerPoint("aiBust").Y);
+        var graph = Scenes.Find("Graph")!.ScreenRect();
+        Assert.True(graph.Max.Y < Game.PartnerPoint("aiBust").Y);
+        game.Wait("Plate_BuddyHeart");
+        game.Run(0.5);
+        var hearts = Scenes.Find("Plate_BuddyHeart")!.ScreenRect();
+        Assert.True(hearts.Max.Y < Game.PartnerPoint("aiBust").Y);
+        Assert.False(hearts.Overlaps(graph));
         game.WaitUntil(() => home.IsListening, 20);
         game.Tap("Btn_TalkEnd");
         game.WaitUntil(() => game.CanTap("Plate_Change"));
