@@ -147,6 +147,20 @@ public sealed class RankingTests : ServerTest
             ((bool)info["is_open"]!, (string)info["season_name"]!, (string)info["previous_season_name"]!));
     }
 
+    /// <summary>The schedule that home gives: each running ranking's type, name and last open second; a closed one has no row.</summary>
+    [Theory]
+    [InlineData("2027-03-10T03:00Z", "group_battle_ranking Team Clash 20 2027-03-13T23:59:59Z|rapport_match_win_ranking Rapport Season 61 2027-03-13T23:59:59Z")]
+    [InlineData("2027-03-11T03:00Z", "group_battle_ranking Team Clash 20 2027-03-13T23:59:59Z|rapport_match_win_ranking Rapport Season 61 2027-03-13T23:59:59Z|gunslinger_win_streak Gunslinger week of 03/11 2027-03-14T11:59:59Z")]
+    [InlineData("2027-03-14T13:00Z", "")]
+    [InlineData("2027-03-16T00:00Z", "unlimited_cross_match_ranking Lanternfall Circus Cup 20 2027-03-20T23:59:59Z|rapport_match_win_ranking Rapport Season 62 2027-03-20T23:59:59Z")]
+    public void Home_lists_the_rankings_that_run_and_when_each_ends(string moment, string expected)
+    {
+        Clock.Now = DateTimeOffset.Parse(moment);
+        var rows = NewPlayer().Get("home", new { language_id = "2" }).Rows("RankingScheduleInfo").Select(row =>
+            $"{row["type"]} {row["name"]} {DateTimeOffset.FromUnixTimeSeconds((int)row["end_at"]!):yyyy-MM-ddTHH:mm:ssZ}");
+        Assert.Equal(expected, string.Join('|', rows));
+    }
+
     [Fact]
     public void The_ranking_emperor_takes_one_challenge_a_day_and_pays_its_first_win_once_a_week()
     {

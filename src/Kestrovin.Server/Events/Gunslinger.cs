@@ -72,15 +72,23 @@ static class Gunslinger
     static void AnswerRankingInfo(Call call)
     {
         var (season, closed) = (RankingSeason(call.Work), ClosedWeeksAgo(call.Work));
-        string Name(int weeksAgo) => call.Say(new("Gunslinger week of {0}", "{0}の週のガンスリンガー"))
-            .Replace("{0}", $"{UnixTime(season.Start - weeksAgo * EventCalendar.Week):MM/dd}");
         // A closed ranking is shown only once somebody has a place in it.
         call.Answer("GunslingerWinStreakRankingInfo", new
         {
-            is_open = season.IsOpen(call.Work), season_name = Name(0),
-            previous_season_name = Standings(call.Work, WeekNumber(call.Work) - closed, count: 1).Count > 0 ? Name(closed) : "",
+            is_open = season.IsOpen(call.Work), season_name = SeasonName(call, season, 0),
+            previous_season_name = Standings(call.Work, WeekNumber(call.Work) - closed, count: 1).Count > 0
+                ? SeasonName(call, season, closed)
+                : "",
         });
     }
+
+    /// <summary>The week's win-streak ranking under its name, while it runs.</summary>
+    public static (string Name, Period Season)? RunningRanking(Call call) =>
+        RankingSeason(call.Work) is var season && season.IsOpen(call.Work) ? (SeasonName(call, season, 0), season) : null;
+
+    static string SeasonName(Call call, Period season, int weeksAgo) =>
+        call.Say(new("Gunslinger week of {0}", "{0}の週のガンスリンガー"))
+            .Replace("{0}", $"{UnixTime(season.Start - weeksAgo * EventCalendar.Week):MM/dd}");
 
     static DateTimeOffset UnixTime(int seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds);
 

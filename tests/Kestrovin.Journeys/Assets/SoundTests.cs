@@ -174,6 +174,22 @@ public sealed class SoundTests
         game.WaitUntil(() => line.ScriptFinished && line.VoiceState == PlayPersonalData.PlayState.End);
     }
 
+    /// <summary>
+    /// The opening words of the first battle after the start depend on the records as those of any other (the exchange that they choose
+    /// is checked above), so the records are known by the time the partner first speaks.
+    /// </summary>
+    [Fact]
+    public void The_first_battle_after_the_start_knows_the_records_before_the_partner_greets()
+    {
+        using var game = Game.SignedIn();
+        Assert.Null(GameManager.Instance.UserData.BattleRecords);
+        game.StartBattle(new() { Intro = true });
+        bool? isKnown = null;
+        VOK.Battle.UI.Instance.ModelController1P.RegistPlayVoiceExAct(_ => isKnown ??= GameManager.Instance.UserData.BattleRecords is not null);
+        game.WaitUntil(() => isKnown is not null, 30);
+        Assert.True(isKnown);
+    }
+
     [Fact]
     public void A_character_whose_voice_cannot_be_fetched_is_silent_and_holds_nothing_up()
     {

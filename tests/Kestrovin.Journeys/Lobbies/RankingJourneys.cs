@@ -25,6 +25,19 @@ public sealed class RankingJourneys : IDisposable
     static RankScrollView List => Scenes.Find<PopupWindowRankingListButton>()!.Node.FindAll<RankScrollView>().Single();
 
     [Fact]
+    public void The_battle_buttons_and_the_rapport_bar_announce_when_the_running_rankings_end()
+    {
+        // The team clash and the rapport season both end with Saturday.
+        const string end = "2027-3-13 23:59 (UTC)";
+        game.WaitUntil(() => game.Texts().Contains($"Until {end}"), 3, what: "the note on the home screen's battle button");
+        game.OpenHub();
+        game.WaitUntil(() => game.Sees("Btn_Rankmatch/Ranking") && game.Texts().Contains($"Until {end}"), 3, what: "the note on the rank match");
+        game.GoHome();
+        game.OpenLobby("Btn_Rapportmatch");
+        game.WaitUntil(() => game.Texts().Contains($"The ranking runs until {end}"), 3, what: "the rapport bar");
+    }
+
+    [Fact]
     public void Scrolling_to_the_end_loads_the_next_hundred_under_the_first_pages_stamp()
     {
         OpenList();

@@ -38,8 +38,9 @@ public sealed class ResultJourneys : IDisposable
         game.Wait("AIGrowthGroup");
         game.LeaveResult();
 
+        // The records that the battle asked for as it loaded come before its result.
         string[] wire = ["battle/result/receive", "battle/record/list", "battle/evaluation"];
-        Assert.Equal(wire, requests.Where(wire.Contains).Take(3));
+        Assert.Equal(wire, requests.SkipWhile(path => path != wire[0]).Where(wire.Contains).Take(3));
         Assert.Equal(MenuType.BattleMenu, Menu);
         Assert.True(Gold > before);
     }

@@ -15,11 +15,11 @@ public class BattleBtnMiniMessage : Component
     {
         var note = new BattleBtnMiniMessage();
         var plate = Kit.Column("Bg",
-            note.season = Kit.Heading("Txt_Season", null, Theme.Tiny).Sized(0, 20),
-            note.endAt = Kit.Text("Txt_EndAt", null, 14).Sized(0, 18),
-            note.onePhrase = Kit.Heading("Txt_One", null, Theme.Tiny)).Skinned(Skin.Night.Flat.CutBy(8)).Padded(10, 2).Spaced(0).Fill();
+            note.season = Kit.Heading("Txt_Season", null, Theme.Tiny).Sized(0, 24),
+            note.endAt = Kit.Text("Txt_EndAt", null, Theme.Tiny).Sized(0, 24),
+            note.onePhrase = Kit.Heading("Txt_One", null, Theme.Tiny)).Skinned(Skin.Night.Flat.CutBy(8)).Padded(10, 4).Spaced(0).Fill();
         note.remainingtime = new RemainingTimeTextObject { total = note.endAt, Enabled = false };
-        return note.On(name, note.remainingtime, plate).Sized(232, 44).Hidden();
+        return note.On(name, note.remainingtime, plate).Sized(272, 56).Hidden();
     }
 
     public void Setup()

@@ -15,7 +15,8 @@ partial class BattleScene
         loadEventObjects(),
         loadEffects(),
         ui.LogScrollView.Init(),
-        ui.LoadLocalizeAssets())
+        ui.LoadLocalizeAssets(),
+        battleManager.Tutorial ? Streams.Done : gameServer.KnowBattleRecords())
         .ContinueWith(() => battleManager.Tutorial ? loadTutorial() : Streams.Done);
 
     /// <summary>The runner of the tutorial's script, once in a scene, and the script's extra logs.</summary>

@@ -54,6 +54,14 @@ partial class GameServer
         sendWebRequestGet("battle/record/list", new RequestBattleRecordList(is_in_battle), takeRecords(is_in_battle))
             .Select(response => new ResponseBattleRecord(response));
 
+    /// <summary>
+    /// The player's records, asked for quietly when none have come in yet, so that a battle's opening words know whom the player has
+    /// met; a failure leaves them unknown and stops nothing.
+    /// </summary>
+    public IObservable<Unit> KnowBattleRecords() => userData.BattleRecords is not null || !IsLogin ? Streams.Done
+        : sendWebRequest("battle/record/list", Method.GET, new RequestBattleRecordList(false), onComplete: takeRecords(false),
+            isErrorHandling: false).IgnoreErrors().WhenDone();
+
     /// <summary>Locks a record, or unlocks a locked one.</summary>
     public IObservable<ResponseBattleRecordListData> LockBattleRecord(string battle_id, bool is_buddy_ai) =>
         post<ResponseBattleRecordListData>("battle/record/lock", new RequestBattleRecordLock(battle_id, is_buddy_ai), keepRecords);
