@@ -56,7 +56,7 @@ public sealed class StoryDimmingJourneys : IDisposable
     {
         var stage = engine.View.Stage;
         int Order(string label) => stage.Figures[label].Node.Parent!.SiblingIndex;
-        Play(Line("Nurse", "Hello"), Line("Quip", "Hi"), ["SetLayerOrder", "LayerLeft", "35"], Line("Quip", "Still me"));
+        Play(Line("Nurse", "Hello"), Line("Quip", "Hi"), ["SetLayerOrder", "LayerLeft", "60"], Line("Quip", "Still me"));
         Assert.True(Order("Nurse") > Order("Quip"), "the speaker on the left is drawn behind the one on the right");
         Assert.True(stage.OrderOf(engine, "Front") > stage.OrderOf(engine, "LayerLeft"), "the speaker is drawn over the front");
         Next();
@@ -67,7 +67,7 @@ public sealed class StoryDimmingJourneys : IDisposable
         Next();
         Assert.True(Order("Nurse") > Order("Quip"), "a layer's new base order is not kept");
         Next();
-        Assert.True(Order("Quip") > Order("Nurse"), "a raised base order keeps the speaker behind");
+        Assert.True(Order("Nurse") > Order("Quip"), "a layer set in front of the speaker's does not stay there");
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class ScenarioGrayOutController
     public static readonly Color Lit = Color.White, Dimmed = new(0.58f, 0.6f, 0.68f, 1);
 
     /// <summary>How far a lit layer is raised above its base order: past every layer of characters, still behind the front.</summary>
-    public const int DefaultOrderOffset = 50;
+    public const int DefaultOrderOffset = 25;
 
     internal ScenarioStage Stage { get; set; } = null!;
 

@@ -127,7 +127,7 @@ static class StoryScreens
 
     [Gallery("story-stagefront", Settle = 0, Staged = true)]
     static IEnumerable<string> StageFront(Game game) => Moments(game, EScenario.Idol,
-        ("in-front", stage => stage.Figures.ContainsKey("Civa") && stage.OrderOf(game.WaitFor<ScenarioEngine>(), "LayerLeft") == 35, 0.6));
+        ("in-front", stage => stage.Figures.ContainsKey("Civa") && stage.OrderOf(game.WaitFor<ScenarioEngine>(), "LayerLeft") == 60, 0.6));
 
     [Gallery("story-follow", Settle = 0, Staged = true)]
     static IEnumerable<string> Follow(Game game) => Moments(game, EScenario.Rescue,
