@@ -43,7 +43,6 @@ public sealed class ScenarioGrayOutController
     {
         (IsEnabled, Speaker, MainColor, SubColor) = (true, null, Lit, Dimmed);
         layersLit.Clear();
-        ForgetOrders();
         NoGrayoutCharacters.Clear();
         GrayoutAlwaysCharacters.Clear();
     }
@@ -86,7 +85,7 @@ public sealed class ScenarioGrayOutController
         Reorder(layer, held.Lit);
     }
 
-    /// <summary>The stage is cleared: layers are reordered afresh from the orders they have then.</summary>
+    /// <summary>The stage is cleared, and its layers' orders with it: layers are reordered afresh from the orders they have then.</summary>
     internal void ForgetOrders() => baseOrders.Clear();
 
     /// <summary>Draws a lit layer in front, at its base order plus <see cref="OrderOffset"/>, and a dimmed one at its base order.</summary>
