@@ -264,4 +264,20 @@ public class PackListJourneys
                 Assert.All(parts, part => Assert.False(part.Overlaps(view), $"{cell.BannerJumpTo}: {part} peeks into {view}"));
         }
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void The_strips_pack_names_break_only_between_their_words(string language)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "BT01" });
+        game.Wait("PackTitle");
+        game.Settle();
+        var names = Scenes.FindAll<ShopPackListScrollCell>().Where(cell => cell.Node.ActiveInTree)
+            .ToDictionary(cell => cell.BannerJumpTo, cell => cell.Node.FindByName("Title")!.Get<Label>());
+        Assert.All(names, name => Assert.False(name.Value.IsCutOff || name.Value.SplitsWord, $"{name.Key}: {string.Join("/", name.Value.Lines)}"));
+        if (language == "ja")
+            Assert.Equal(["ランタンフォール", "曲芸団"], names["shop_pack_LF01"].Lines);
+    }
 }

@@ -28,8 +28,10 @@ public sealed class StoryDimmingJourneys : IDisposable
             .. rows.SelectMany(row => new[] { row, ["Text", "", "", "", "", "Next", "次"] })]);
         game.PlaySheets(engine,
             new ChapterAsset.Grid("Character", [["Label", "Model"], ["Nurse", "Nurs000"], ["Quip", "Jest000"]]), sheet);
-        game.WaitUntil(() => engine.View.Window.Page == "Next");
+        game.WaitUntil(() => engine.Log.Entries.Count > 0);
     }
+
+    static string[] Line(string speaker, string text) => ["Text", speaker, "", "", "", text, text];
 
     void Next()
     {
@@ -47,6 +49,25 @@ public sealed class StoryDimmingJourneys : IDisposable
         Assert.Equal(GrayOut.MainColor, ColorOf("Quip"));
         Next();
         Assert.All(["Nurse", "Quip"], label => Assert.Equal(GrayOut.SubColor, ColorOf(label)));
+    }
+
+    [Fact]
+    public void The_speaker_is_drawn_in_front_of_the_others_and_goes_back_to_its_layers_order_when_it_stops()
+    {
+        var stage = engine.View.Stage;
+        int Order(string label) => stage.Figures[label].Node.Parent!.SiblingIndex;
+        Play(Line("Nurse", "Hello"), Line("Quip", "Hi"), ["SetLayerOrder", "LayerLeft", "60"], Line("Quip", "Still me"));
+        Assert.True(Order("Nurse") > Order("Quip"), "the speaker on the left is drawn behind the one on the right");
+        Assert.True(stage.OrderOf(engine, "Front") > stage.OrderOf(engine, "LayerLeft"), "the speaker is drawn over the front");
+        Next();
+        Assert.True(Order("Nurse") < Order("Quip"));
+        Next();
+        Assert.Equal((10, true), (stage.OrderOf(engine, "LayerLeft"), Order("Quip") > Order("Nurse")));
+        Next();
+        Next();
+        Assert.True(Order("Nurse") > Order("Quip"), "a layer's new base order is not kept");
+        Next();
+        Assert.True(Order("Nurse") > Order("Quip"), "a layer set in front of the speaker's does not stay there");
     }
 
     [Fact]

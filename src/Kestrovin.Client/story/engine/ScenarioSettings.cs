@@ -40,11 +40,14 @@ public sealed class ScenarioSettings
     /// <summary>The parameters' first values, written into the live store each time a game starts.</summary>
     public ScenarioParameters DefaultParameters { get; } = new();
 
-    /// <summary>The stage's places when no sheet names them: a backdrop, three places for characters and a front.</summary>
+    /// <summary>
+    /// The stage's places when no sheet names them: a backdrop, three places for characters and a front, far enough above them that a
+    /// speaker's layer, raised by <see cref="ScenarioGrayOutController.DefaultOrderOffset"/>, stays behind it.
+    /// </summary>
     static readonly Layer[] StandardLayers =
     [
         new("Bg", 0, 0, 0, 1), new("LayerLeft", -150, 0, 10, 1), new("LayerCenter", 0, 0, 20, 1), new("LayerRight", 150, 0, 30, 1),
-        new("Front", 0, 0, 40, 1),
+        new("Front", 0, 0, 100, 1),
     ];
 
     public static ScenarioSettings Read(IEnumerable<ScenarioChapter> chapters)

@@ -270,7 +270,10 @@ public sealed partial class ScenarioStage
     }
 
     public int OrderOf(ScenarioEngine engine, string name) =>
-        layerOrders.TryGetValue(name, out var order) ? order : engine.Settings.Layers.GetValueOrDefault(name)?.Order ?? 20;
+        layerOrders.TryGetValue(name, out var order) ? order : SheetOrderOf(engine, name);
+
+    /// <summary>A layer's place in the order of the layer sheet; one it does not name stands where the middle layer does.</summary>
+    public int SheetOrderOf(ScenarioEngine engine, string name) => engine.Settings.Layers.GetValueOrDefault(name)?.Order ?? 20;
 
     void SortLayers(ScenarioEngine engine)
     {
@@ -334,6 +337,7 @@ public sealed partial class ScenarioStage
             shown.Node.Destroy();
         particles.Clear();
         layerOrders.Clear();
+        GrayOut.ForgetOrders();
         Static.Active = false;
     }
 }

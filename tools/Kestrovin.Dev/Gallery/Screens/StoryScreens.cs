@@ -127,7 +127,13 @@ static class StoryScreens
 
     [Gallery("story-stagefront", Settle = 0, Staged = true)]
     static IEnumerable<string> StageFront(Game game) => Moments(game, EScenario.Idol,
-        ("in-front", stage => stage.Figures.ContainsKey("Civa") && stage.OrderOf(game.WaitFor<ScenarioEngine>(), "LayerLeft") == 35, 0.6));
+        ("in-front", stage => stage.Figures.ContainsKey("Civa") && stage.OrderOf(game.WaitFor<ScenarioEngine>(), "LayerLeft") == 60, 0.6));
+
+    /// <summary>Two figures that overlap, each drawn in front while it speaks.</summary>
+    [Gallery("story-overlap", Settle = 0, Staged = true)]
+    static IEnumerable<string> Overlap(Game game) => Moments(game, EScenario.Detective,
+        ("detective-speaks", stage => Figure(stage, "Detective")?.PositionBackup is not null && stage.GrayOut.Speaker == "Detective", 0.6),
+        ("quip-speaks", stage => stage.GrayOut.Speaker == "Quip", 0.6));
 
     [Gallery("story-follow", Settle = 0, Staged = true)]
     static IEnumerable<string> Follow(Game game) => Moments(game, EScenario.Rescue,

@@ -68,14 +68,15 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
         var cell = new ShopPackListScrollCell();
         cell.button = Kit.Pressable("Btn_Pack", cell.OnClickButton, null,
             // The name in words, in up to two lines, or its shorter form where the sheet has one: the pack's title picture would be too
-            // small to read at the strip's size.
-            cell.packName = Kit.Paragraph("Title", size: Theme.Tiny).Strong().Sized(136, 46).At(Anchor.Bottom, 0, 2),
+            // small to read at the strip's size. Set a little tight, across the whole cell, a word of eight wide characters fits a line.
+            cell.packName = Kit.Paragraph("Title", size: Theme.Tiny).Strong().Sized(140, 46).At(Anchor.Bottom, 0, 2),
             cell.packCodeImage = Kit.Picture("Code", 102, 34).At(Anchor.Top, 0, -12),
             cell.selectEffect = Kit.Shape("Select", Skin.Accent.CutBy(10)).Fill(-4).Node.Hidden(),
             cell.newEffect = Kit.Badge("New", "CardMenu_New").At(Anchor.TopLeft, 0, MarkRise).Hidden(),
             cell.haveTicket = Kit.Badge("TicketMark", Icon.Ticket, Skin.Primary).At(Anchor.TopRight, 0, MarkRise).Hidden(),
             cell.stepMark = Kit.Plate("Step", Skin.Violet, Kit.Text("Txt", "Shop_StepUp", Theme.Tiny)).At(Anchor.Bottom, 0, -4).Hidden());
         cell.selectEffect.SiblingIndex = 0;
+        cell.packName.CharacterSpacing = -4;
         return cell.On("ShopPackListScrollCell", cell.button.Node.Sized(140, Height)).Sized(140, Height);
     }
 
