@@ -222,8 +222,12 @@ public class PackListJourneys
         game.Wait("TicketType");
         game.Settle();
         game.Tap("TicketType");
-        game.WaitFor<PopupWindowHaveTicketList>();
+        var list = game.WaitFor<PopupWindowHaveTicketList>();
         game.Settle();
+        // The button counts the tickets that its list shows.
+        var held = list.dispList.Sum(ticket => ticket.num);
+        Assert.True(held > 0);
+        Assert.Equal(CommonMessage.Number(held), Scenes.Find("TicketType/Num")!.Get<Label>().Text);
         var row = game.WaitFor<ShopTicketListScrollCell>();
         Assert.Equal("shop_pack_BT01", row.BannerJumpTo);
         game.Tap("Btn_Go");

@@ -289,9 +289,10 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_reward_count_keeps_within_its_icon_and_is_written_short_only_where_all_its_digits_have_no_room()
+    public void A_reward_count_keeps_to_the_corner_of_its_icon_and_is_written_short_only_where_all_its_digits_have_no_room()
     {
-        foreach (var (language, shortened) in new[] { ("en", new[] { "×9.9K", "×250K", "×9.9M" }), ("ja", new[] { "×9999", "×25万", "×999万" }) })
+        foreach (var (language, shortened, thousands) in new[]
+            { ("en", new[] { "×9.9K", "×250K", "×9.9M" }, "×3K"), ("ja", new[] { "×9999", "×25万", "×999万" }, "×3000") })
         {
             using var game = Game.SignedIn(new LaunchOptions { Language = language });
             Assert.Equal(shortened[1..], new[] { 250_000L, 9_999_999 }.Select(CommonMessage.ShortCount));
@@ -311,11 +312,16 @@ public class WidgetTests
                     Assert.InRange(place.X + place.Width - width, box.X, box.X + box.Width);
                     Assert.InRange(place.Y, box.Y - 0.5f, box.Y + box.Height);
                     Assert.Contains(label.Text, index == 0 ? new[] { "×5" } : [CommonMessage.Count(count), shortened[index - 1]]);
+                    // It leaves the left of the picture clear, or the picture makes way for it.
+                    var picture = icon.IconImage.Node.ScreenRect();
+                    Assert.True(place.X + place.Width - width >= box.X + box.Width / 3 - 0.5f || picture.Height < box.Height - 1, at);
                 }
-                if (count < 250_000)
-                    Assert.Equal(CommonMessage.Count(count), icons[1].NumText.Text);
                 Assert.Equal(CommonMessage.Count(count), icons[^1].NumText.Text);
             }
+            // Gold of a list row: all its digits would cover the coin.
+            icons[1].SetupIcon(new Reward { type = RewardType.Gold, num = 3_000 });
+            game.Settle();
+            Assert.Equal(thousands, icons[1].NumText.Text);
             icons[^1].Node.Sized(64);
             game.Settle();
             Assert.Equal(shortened[2], icons[^1].NumText.Text);

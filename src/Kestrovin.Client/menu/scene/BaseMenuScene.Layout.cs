@@ -161,7 +161,7 @@ public partial class BaseMenuScene
     {
         paidButton = CurrencyPlate.Plus("Btn_Paid", OnClickJewel);
         // The pack screens count the tickets of their pack; the pack select shows instead the button to every ticket held.
-        haveTicketButton = CurrencyPlate.Tickets("TicketType", OnClickTicket);
+        haveTicketButton = CurrencyPlate.Tickets("TicketType", OnClickTicket, out manager.TicketsHeld);
         Node[] displays =
         [
             CurrencyPlate.Build("Paid", null, out manager.paidImage, out manager.PaidCurrency, paidButton).Node,

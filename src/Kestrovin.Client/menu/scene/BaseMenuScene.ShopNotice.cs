@@ -32,13 +32,13 @@ public partial class BaseMenuScene
     }
 
     /// <summary>Whether a ticket is for a pack that is not on sale yet. The shop lists those.</summary>
-    public bool IsPrePackTicket(string pack_ticket_id)
-    {
-        preTickets ??= Templates.Get(PopupWindowHaveTicketList.TemplatePath).Build().Get<PopupWindowHaveTicketList>().preTicketInfo;
-        return preTickets.Exists(pre => pre.ticketId == pack_ticket_id && pre.IsOpen(gameServer.ServerDateTime));
-    }
+    public bool IsPrePackTicket(string pack_ticket_id) =>
+        PreTickets.Exists(pre => pre.ticketId == pack_ticket_id && pre.IsOpen(gameServer.ServerDateTime));
 
     /// <summary>The announced tickets, as the ticket list's template holds them.</summary>
+    public List<PopupWindowHaveTicketList.PreTicketInfo> PreTickets =>
+        preTickets ??= Templates.Get(PopupWindowHaveTicketList.TemplatePath).Build().Get<PopupWindowHaveTicketList>().preTicketInfo;
+
     List<PopupWindowHaveTicketList.PreTicketInfo>? preTickets;
 
     IEnumerator TimeLimitedTimer(DateTime now, DateTime endTime)

@@ -40,13 +40,23 @@ public partial class RewardIcon : VOKBehaviour
     long count;
     float countWidth;
 
-    /// <summary>All the digits where they fit at the smallest type a count may have, and the short form where they don't.</summary>
+    /// <summary>
+    /// The count sits in the lower right and leaves the left third of the picture clear: all its digits where they fit there at the
+    /// smallest type a count may have, the short form where they don't, and the whole width only where even that needs it.
+    /// </summary>
     void ShowCount()
     {
         countWidth = NumText.Node.Size.X;
+        NumText.Margin = new(countWidth / 3, 0, 0, 0);
         NumText.Text = count == 0 ? "" : CommonMessage.Count(count);
         if (count > 0 && NumText.IsCutOff)
             NumText.Text = CommonMessage.ShortCount(count);
+        var needsWidth = count > 0 && NumText.IsCutOff;
+        if (needsWidth)
+            NumText.Margin = default;
+        // A count that takes the whole width stands under the picture, which gives up half a line to it.
+        var room = needsWidth ? NumText.Node.Size.Y / 2 : 0;
+        IconImage.Fill(0, 0, room, room);
     }
 
     // A shop row or a list places its icons after setting them up, which can leave a count too little room.

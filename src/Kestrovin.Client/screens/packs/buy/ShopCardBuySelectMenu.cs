@@ -11,6 +11,7 @@ public partial class ShopCardBuySelectMenu : MenuBase
         menuManager.UpdateMoney();
         menuManager.SceneInHaveItemsMenu(ticketType: true);
         menuManager.SetHaveTicketButtonActive(true);
+        menuManager.UpdateTicketsHeld().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
         SetTitle("SubTitle_ShopCardBuy");
         ActivateButtonOnceOnlys();
     }

@@ -43,39 +43,46 @@ public sealed partial class PopupWindowHaveTicketList : PopupComponent
         gameServer.GetGasyaList(Build).Subscribe(_ => SetupScroll(), RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
-    /// <summary>Five passes: announced legend tickets, legend packs, announced tickets, every pack on sale, then step-ups not yet listed.</summary>
     public void Build(GameServer.ResponseGachaList? packs, GameServer.ResponseOverrideGachaList? legends, GameServer.ResponseStepUpGachaList? steps,
         GameServer.ResponseMyGachaTicketList? tickets, GameServer.ResponseGachaBonusList? bonus)
     {
-        var now = gameServer.ServerDateTime;
+        dispList.Clear();
+        dispList.AddRange(Rows(preTickets, gameServer.ServerDateTime, packs, legends, steps, tickets));
+    }
+
+    /// <summary>Five passes: announced legend tickets, legend packs, announced tickets, every pack on sale, then step-ups not yet listed.</summary>
+    public static List<TicketInfo> Rows(IReadOnlyList<PreTicketInfo> preTickets, DateTime now, GameServer.ResponseGachaList? packs,
+        GameServer.ResponseOverrideGachaList? legends, GameServer.ResponseStepUpGachaList? steps, GameServer.ResponseMyGachaTicketList? tickets)
+    {
         var held = tickets?.MyGachaTicketList ?? [];
         int count(string ticket) => held.FirstOrDefault(row => row.gacha_ticket_id == ticket)?.count ?? 0;
         // A pack sold without tickets has none to list.
         static bool isOn(GameServer.GachaBase pack) => int.TryParse(pack.gacha_id, out var id) && id >= 0 && pack.gacha_ticket_id != "-1";
-        dispList.Clear();
+        List<TicketInfo> rows = [];
         foreach (var legend in new[] { true, false })
         {
             var listed = (legend ? legends?.OverrideGachaList.Select(row => row.gacha_ticket_id) : packs?.GachaList.Select(row => row.gacha_ticket_id))
                 ?? [];
             foreach (var pre in preTickets.Where(pre => pre.isLegend == legend && pre.IsOpen(now) && !listed.Contains(pre.ticketId) && count(pre.ticketId) >= 1))
-                dispList.Add(new(0, pre.ticketId, pre.Shown.ImageId, pre.Shown.Title, count(pre.ticketId), false, legend, notBuy: true));
+                rows.Add(new(0, pre.ticketId, pre.Shown.ImageId, pre.Shown.Title, count(pre.ticketId), false, legend, notBuy: true));
             if (!legend || legends is null)
                 continue;
             foreach (var pack in (packs?.GachaList ?? []).Where(isOn))
             {
                 if (legends.OverrideGachaList.FirstOrDefault(row => row.image_id == pack.image_id) is { } counterpart
                     && count(counterpart.gacha_ticket_id) >= 1)
-                    dispList.Add(Row(counterpart, count(counterpart.gacha_ticket_id), now, isLegend: true));
+                    rows.Add(Row(counterpart, count(counterpart.gacha_ticket_id), now, isLegend: true));
             }
         }
         foreach (var pack in (packs?.GachaList ?? []).Where(isOn))
-            dispList.Add(Row(pack, count(pack.gacha_ticket_id), now));
+            rows.Add(Row(pack, count(pack.gacha_ticket_id), now));
         foreach (var step in (steps?.StepUpGachaList ?? []).Where(isOn))
         {
             if (held.FirstOrDefault(row => row.gacha_ticket_id == step.gacha_ticket_id) is { } ticket
-                && dispList.All(row => row.ticketId != step.gacha_ticket_id))
-                dispList.Add(Row(step, ticket.count, now) with { notBuy = false });
+                && rows.All(row => row.ticketId != step.gacha_ticket_id))
+                rows.Add(Row(step, ticket.count, now) with { notBuy = false });
         }
+        return rows;
     }
 
     static TicketInfo Row(GameServer.GachaBase pack, int count, DateTime now, bool isLegend = false) =>
