@@ -35,6 +35,18 @@ public sealed class WordingTests
         Assert.True(strays.Count == 0, $"The texts spell it \"{kept}\":\n" + string.Join('\n', strays));
     }
 
+    /// <summary>The English edition sells in dollars, so an amount of money in an English text is in dollars too, never in yen.</summary>
+    [Fact]
+    public void The_English_texts_write_money_in_the_currency_of_the_English_prices()
+    {
+        var root = ContentFolder.ProjectRoot;
+        var yen = new System.Text.RegularExpressions.Regex(@"¥|円|\byen\b", System.Text.RegularExpressions.RegexOptions.IgnoreCase);
+        var strays = Directory.EnumerateFiles(Path.Combine(root, "content", "text"), "*.tsv", SearchOption.AllDirectories)
+            .SelectMany(file => File.ReadLines(file).Where(line => !line.StartsWith('#') && line.Split('\t') is [_, var english, ..] && yen.IsMatch(english))
+                .Select(line => $"{Path.GetRelativePath(root, file)}: {line}")).ToList();
+        Assert.True(strays.Count == 0, "English prices are in USD:\n" + string.Join('\n', strays));
+    }
+
     /// <summary>A Japanese honorific sits right after the name that it follows, with no space between: 「{0}さま」.</summary>
     [Fact]
     public void Japanese_honorifics_follow_the_name_with_no_space()

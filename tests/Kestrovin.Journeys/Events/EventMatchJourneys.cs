@@ -209,6 +209,21 @@ public sealed class EventMatchJourneys : LobbyJourney
     }
 
     [Fact]
+    public void The_gunslinger_rankings_note_stands_on_its_button_clear_of_the_event_buttons_mark_and_the_rooms_name()
+    {
+        game.MoveClock("+1d");
+        game.Restart();
+        game.GoHome();
+        game.OpenHub();
+        var note = game.WaitFor<BattleMenu>().Node.FindByName("Btn_GunslingerBattle")!.FindByName("Ranking")!;
+        var open = Scenes.Find("Btn_EventMatch/Open")!;
+        Assert.True(note.ActiveInTree);
+        Assert.True(open.ActiveInTree);
+        foreach (var neighbour in new[] { open, Scenes.Find("Btn_Friendmatch/Txt")!, Scenes.Find("Btn_GunslingerBattle/Txt")! })
+            Assert.False(note.ScreenRect().Overlaps(neighbour.ScreenRect()), neighbour.Name);
+    }
+
+    [Fact]
     public void The_gunslinger_lobby_offers_its_ranking_on_the_day_it_opens_without_a_visit_home()
     {
         game.MoveClock("+1d");

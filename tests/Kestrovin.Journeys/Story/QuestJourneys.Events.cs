@@ -150,6 +150,13 @@ partial class QuestJourneys
         OpenEvent("The Warden's Gauntlet");
         game.WaitFor<QuestStageSelectJack>();
         game.SettleStageList();
+        // Its heading stands beside the portrait, in line with the opponent's name.
+        var cell = Scenes.FindAll<QuestStageSelectCell>().First(cell => cell.Node.ActiveInTree).Node;
+        var (heading, name) = (cell.FindByName("Txt_StageNo")!, cell.FindByName("Txt_Name")!);
+        Assert.Equal("BATTLE", heading.Get<Label>().Text);
+        Assert.True(heading.Width > 0);
+        Assert.Equal(name.ScreenRect().X, heading.ScreenRect().X, 0.5f);
+        Assert.True(heading.ScreenRect().X > cell.FindByName("Picture")!.ScreenRect().Max.X);
         Assert.Equal(3, GameManager.Instance.UserData.StaminaInfo.GetStamina("22")!.count);
         Assert.False(game.Sees("Stage_2"));
         game.TapStage(1);

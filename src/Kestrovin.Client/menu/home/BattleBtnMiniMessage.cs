@@ -11,15 +11,22 @@ public class BattleBtnMiniMessage : Component
     RemainingTimeTextObject remainingtime = null!;
     int actionNum;
 
-    public static BattleBtnMiniMessage Build(string name)
+    /// <param name="narrow">For a small button: each line may break in two, so that the note is no wider than the button and a half.</param>
+    public static BattleBtnMiniMessage Build(string name, bool narrow = false)
     {
         var note = new BattleBtnMiniMessage();
+        var (width, lineHeight) = narrow ? (200f, 46f) : (272f, 24f);
+        Label Line(string line, bool strong)
+        {
+            var label = narrow ? Kit.Paragraph(line, null, Theme.Tiny) : Kit.Text(line, null, Theme.Tiny);
+            return (strong ? label.Strong() : label).Sized(0, lineHeight);
+        }
         var plate = Kit.Column("Bg",
-            note.season = Kit.Heading("Txt_Season", null, Theme.Tiny).Sized(0, 24),
-            note.endAt = Kit.Text("Txt_EndAt", null, Theme.Tiny).Sized(0, 24),
+            note.season = Line("Txt_Season", strong: true),
+            note.endAt = Line("Txt_EndAt", strong: false),
             note.onePhrase = Kit.Heading("Txt_One", null, Theme.Tiny)).Skinned(Skin.Night.Flat.CutBy(8)).Padded(10, 4).Spaced(0).Fill();
         note.remainingtime = new RemainingTimeTextObject { total = note.endAt, Enabled = false };
-        return note.On(name, note.remainingtime, plate).Sized(272, 56).Hidden();
+        return note.On(name, note.remainingtime, plate).Sized(width, 2 * lineHeight + 8).Hidden();
     }
 
     public void Setup()

@@ -96,6 +96,8 @@ static class EventScreens
         game.WaitFor<PopupPageTutorial>();
         yield return "help";
         game.CloseHelp();
+        game.Run(1);
+        yield return "hub";
         game.Tap("Btn_GunslingerBattle");
         game.Wait("Btn_Challenge");
         game.Run(1);

@@ -73,7 +73,8 @@ public partial class BattleMenu
                 noEventMatch = Tag(Kit.Badge("Closed", "BattleMenu_NotHeld", Skin.Slate)));
         gunslingerButton = Minor("Btn_GunslingerBattle", Icon.Target, "BattleMenu_Gunslinger", OnClickGunslingerMode).Holding(
             Tag(Kit.Badge("OpenDate", gunslingerOpenDate = Kit.Text("Txt"), Skin.Slate)),
-            gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking").At(Anchor.TopRight, 0, 36));
+            // On the button, clear of the event button's mark beside it and of the room's name above it.
+            gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking", narrow: true).At(Anchor.TopRight, 0, 26));
         gunslingerButton.Interactable = false;
         return Stack("Battle_Menu",
             Kit.Row("Matches",

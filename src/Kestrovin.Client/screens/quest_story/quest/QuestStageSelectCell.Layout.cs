@@ -40,7 +40,7 @@ partial class QuestStageSelectCell
             Kit.Box("Picture", PictureSize, PictureSize, Kit.Shape("Frame", Skin.Well).Fill(), aiImage, bossImage, restImage, extra, lockImage)
                 .At(Anchor.Left, 24, 0),
             Kit.Column("Texts",
-                Kit.Row("Number", number, Kit.Group("Kinds", normalObj[0], restObj[0]).Sized(28, 28), bossObj[0], finalObj).Spaced(8)
+                Kit.Row("Number", number, Kit.Box("Kinds", 28, 28, normalObj[0], restObj[0]), bossObj[0], finalObj).Spaced(8)
                     .Aligned(Anchor.Left),
                 opponent, Kit.Column("More", texts).Spaced(0), startTime).Spaced(2).Fill(160, 12, 150, 12),
             Kit.Column("Right",
