@@ -113,7 +113,7 @@ static class TutorialTemplates
     /// and above the opponent's mana row. Otherwise over the opponent's field, empty in the lessons that explain, and its mana row, between
     /// the mana count at the row's left and the right edge, and above the turn indicator.
     /// </summary>
-    static readonly (Vector2 At, float Width) OverOpponent = (new(0, 437), 540), OverOpponentField = (new(40, 258), 528);
+    static readonly (Vector2 At, float Width) OverOpponent = (new(0, 435), 540), OverOpponentField = (new(40, 258), 528);
 
     /// <summary>A dark panel with a heading and lines of explanation.</summary>
     static Node Panel(string name, (Vector2 At, float Width) place, string title, params string[] lines) => Kit.Column(name,
