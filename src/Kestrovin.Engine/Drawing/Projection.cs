@@ -22,6 +22,20 @@ public static class Projection
     /// <summary>The box around the node's rectangle on the screen.</summary>
     public static Rect ScreenRect(this Node node) => node.Rect.Map(node.LocalToWorld * ToScreen(node.ViewCamera()));
 
+    /// <summary>How many screen units one unit of the node's space takes up.</summary>
+    public static float ScreenScale(this Node node) => Vector2.Distance(node.LocalToScreen(Vector3.Zero), node.LocalToScreen(Vector3.UnitY));
+
+    /// <summary>Where the text itself stands in the label's rectangle, by its alignment, on the screen.</summary>
+    public static Rect ScreenTextRect(this Label label)
+    {
+        var box = label.Node.ScreenRect();
+        var size = Vector2.Min(label.RenderedSize * label.Node.ScreenScale(), box.Size);
+        var (column, row) = ((int)label.Alignment % 3, (int)label.Alignment / 3);
+        var x = column switch { 0 => box.X, 2 => box.Max.X - size.X, _ => box.Center.X - size.X / 2 };
+        var y = row switch { 2 => box.Y, 0 => box.Max.Y - size.Y, _ => box.Center.Y - size.Y / 2 };
+        return new Rect(x, y, size.X, size.Y);
+    }
+
     internal static Matrix4x4 ToScreen(Camera? camera) => camera?.WorldToScreenMatrix ?? Matrix4x4.Identity;
 
     /// <summary>The point of the plane z = 0 that the matrix maps to a screen point; null if seen edge-on or behind the camera.</summary>

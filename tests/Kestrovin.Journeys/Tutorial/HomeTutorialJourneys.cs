@@ -17,10 +17,20 @@ public sealed class HomeTutorialJourneys
         Assert.True(game.Sees(CommonMessage.GetText("HomeTutorial_1_1_1")) || game.RunUntil(() => game.Sees(CommonMessage.GetText("HomeTutorial_1_1_1")), 5));
 
         // On the way no tab but home leads anywhere, whichever screen the tour has come to, unless the tour lifts it to be tapped; and
-        // what it lifts stands whole on the screen, also when it was lifted from a screen that had just come in.
-        var (strayTabs, cutOff) = (new HashSet<string>(), new HashSet<string>());
+        // what it lifts stands whole on the screen, also when it was lifted from a screen that had just come in; and the arrow beside it
+        // covers no words, neither the control's neighbours' nor the partner's, nor goes under the talk, once the talk has come in.
+        var (strayTabs, cutOff, covering) = (new HashSet<string>(), new HashSet<string>(), new SortedSet<string>());
         game.WalkFirstRun(() =>
         {
+            var settled = Scenes.Find<HomeTutorialTalkPanel>() is { _MessageState: HomeTutorialTalkPanel.MessageState.Streamed };
+            foreach (var arrow in Scenes.FindAll<TourArrow>().Where(arrow => settled && arrow.IsRunning && Target.IsVisible(arrow.Node)))
+            {
+                var (at, drawn) = (arrow.Node.Parent!.Name, arrow.Node.Get("Arrow").ScreenRect().Grow(-8));
+                covering.UnionWith(Target.WordsUnder(drawn, arrow.Node).Select(words => $"the arrow at {at} over \"{Target.TextOf(words)}\""));
+                if (Scenes.FindAll<HomeTutorialTalkPanel>().Any(talk => talk.IsRunning && Target.IsVisible(talk.Node)
+                    && talk.Node.Get("Body/MessagePanelScaleParent").ScreenRect().Overlaps(drawn)))
+                    covering.Add($"the arrow at {at} under the talk");
+            }
             if (Scenes.Find("HomeTutorial/AllBox/Lifted") is { Children: [var up, ..] } && up.ScreenRect() is var shown
                 && (shown.Min.X < 0 || shown.Max.X > Screen.Width))
                 cutOff.Add($"{up.Name} from x {shown.Min.X} to {shown.Max.X}");
@@ -32,6 +42,7 @@ public sealed class HomeTutorialJourneys
         }, "the home screen after the tour");
         Assert.Empty(strayTabs);
         Assert.Empty(cutOff);
+        Assert.Empty(covering);
         Assert.Equal([1, 2, 3, 4, 5], Keys.HomeTutorialEndedKeyList_2012_01.Order());
         var lifted = game.FirstRunSteps.Where(step => step.What.StartsWith("tour: Btn_")).Select(step => step.What).ToList();
         Assert.Equal(["tour: Btn_Battle", "tour: Btn_Rankmatch", "tour: Btn_Matching", "tour: Btn_Card", "tour: Btn_Home", "tour: Btn_Battle",

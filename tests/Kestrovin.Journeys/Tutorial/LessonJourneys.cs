@@ -89,6 +89,42 @@ public sealed class LessonJourneys : IDisposable
         Assert.True(GameManager.Instance.UserData.tutorialData.IsBattleClear(lesson));
     }
 
+    /// <summary>
+    /// The arrows once lay over the minion's points and the hint banner, the drag hints over the player's life, and the explanation
+    /// panels over the turn indicator and the opponent's mana label.
+    /// </summary>
+    [Theory]
+    [InlineData(0), InlineData(1), InlineData(2), InlineData(3), InlineData(4)]
+    public void The_lessons_arrows_hints_and_panels_cover_no_words_on_the_board(int lesson)
+    {
+        var covered = new SortedSet<string>();
+        // The panel of a block stands over the opponent's partner on purpose, out of the way of the attack, and may cover that row, above
+        // the opponent's mana row. The screen's y runs up.
+        var opponentsPartnerFoot = Screen.Height / 2f + BoardGeometry.Foe.BaseY + BoardGeometry.Mana.Y / 2;
+        game.FollowLesson(game.StartFromFirstRun(lesson), lesson, () =>
+        {
+            game.Run(0.3);
+            foreach (var template in Scenes.FindAll<TutorialTemplate>().Where(template => Target.IsVisible(template.Node)))
+            {
+                foreach (var (part, box) in PartsOf(template.Node))
+                {
+                    covered.UnionWith(Target.WordsUnder(box, template.Node)
+                        .Where(words => template.Node.Name != "T01_06_01" || words.ScreenTextRect().Y < opponentsPartnerFoot)
+                        .Select(words => $"{part.Path} over \"{Target.TextOf(words)}\""));
+                }
+            }
+        });
+        Assert.True(covered.Count == 0, string.Join("\n", covered));
+
+        // An arrow is drawn thinner than its square; its caption and a panel are as large as they show.
+        static IEnumerable<(Node, Rect)> PartsOf(Node template) =>
+            from part in template.Children
+            where Target.IsVisible(part)
+            from shown in part.Find<TutorialArrow>() is null ? [part]
+                : new[] { part.Find("Icon"), part.Find("Caption") }.OfType<Node>().Where(Target.IsVisible)
+            select (shown, shown.Name == "Icon" ? shown.ScreenRect().Grow(-8) : shown.ScreenRect());
+    }
+
     static TutorialData Progress => GameManager.Instance.UserData.tutorialData;
 
     [Fact]

@@ -52,7 +52,7 @@ partial class Inspector
     static IEnumerable<string> SmallTexts() =>
         from label in Target.VisibleLabels()
         where !IsOnACard(label.Node) && Target.TextOf(label).Any(char.IsLetterOrDigit) && Target.Opacity(label.Node) > 0.95f
-        let size = label.SettledFontSize * ScaleOf(label.Node)
+        let size = label.SettledFontSize * label.Node.ScreenScale()
         where size < LeastText - Rounding
         select $"text of {size:0} units, \"{Target.TextOf(label)}\" at {label.Node.Path}";
 
@@ -82,7 +82,7 @@ partial class Inspector
             .Select(control => (control.Node, Box: control.Node.ScreenRect())).ToList();
         foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && Target.TextOf(label).Any(char.IsLetterOrDigit)))
         {
-            var text = TextBox(label);
+            var text = label.ScreenTextRect();
             var near = new[] { label.Node.Parent, label.Node.Parent?.Parent, label.Node.Parent?.Parent?.Parent };
             var own = label.Node.FindInParents<Selectable>();
             foreach (var (node, box) in controls)
@@ -100,23 +100,12 @@ partial class Inspector
             (Math.Min(a.Max.X, b.Max.X) - Math.Max(a.X, b.X), Math.Min(a.Max.Y, b.Max.Y) - Math.Max(a.Y, b.Y));
     }
 
-    /// <summary>Where the text itself stands in its label's rectangle, by its alignment, on the screen.</summary>
-    static Rect TextBox(Label label)
-    {
-        var box = label.Node.ScreenRect();
-        var size = Vector2.Min(label.RenderedSize * ScaleOf(label.Node), box.Size);
-        var (column, row) = ((int)label.Alignment % 3, (int)label.Alignment / 3);
-        var x = column switch { 0 => box.X, 2 => box.Max.X - size.X, _ => box.Center.X - size.X / 2 };
-        var y = row switch { 2 => box.Y, 0 => box.Max.Y - size.Y, _ => box.Center.Y - size.Y / 2 };
-        return new Rect(x, y, size.X, size.Y);
-    }
-
     /// <summary>The box around every part of the control that catches the pointer.</summary>
     static Rect HitArea(Node control)
     {
         var boxes = control.FindAll<Graphic>()
             .Where(graphic => graphic is { RaycastTarget: true, IsRunning: true })
-            .Select(graphic => Grown(graphic.Node.ScreenRect(), graphic.RaycastPadding * ScaleOf(graphic.Node)))
+            .Select(graphic => Grown(graphic.Node.ScreenRect(), graphic.RaycastPadding * graphic.Node.ScreenScale()))
             .DefaultIfEmpty(control.ScreenRect()).ToList();
         return boxes.Aggregate((a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
 
@@ -244,9 +233,6 @@ partial class Inspector
 
     static bool IsCellFace(Node? node) =>
         node is not null && (node.Name == "Card" && node.Parent?.Find<CardPageViewCell>() is not null || IsCellFace(node.Parent));
-
-    /// <summary>Screen units to one unit of the node's own.</summary>
-    static float ScaleOf(Node node) => Vector2.Distance(node.LocalToScreen(Vector3.Zero), node.LocalToScreen(Vector3.UnitY));
 
     [GeneratedRegex(@"^[-\u2212][0-9]+$")]
     private static partial Regex NegativeNumber();

@@ -35,6 +35,11 @@ public static class Target
         Scenes.FindAll<Label>()
             .Where(label => label is { IsRunning: true, Alpha: > 0.05f, PlainText.Length: > 0 } && IsVisible(label.Node));
 
+    /// <summary>The visible labels with words, but those under the node, whose text the box lies over.</summary>
+    public static IEnumerable<Label> WordsUnder(Rect box, Node? except = null) =>
+        VisibleLabels().Where(label => (except is null || !label.Node.IsUnder(except)) && TextOf(label).Any(char.IsLetterOrDigit)
+            && label.ScreenTextRect().Grow(-1).Overlaps(box));
+
     /// <summary>A label's text on one line, without tags.</summary>
     public static string TextOf(Label label) => Plain(label.PlainText);
 

@@ -1,7 +1,10 @@
 namespace VOK.Battle;
 
-/// <summary>An arrow that follows a place on the board, bobbing towards it, with an optional frame around it.</summary>
-public sealed class TutorialArrow(Func<Node?> target, Vector2 offset) : Component
+/// <summary>
+/// An arrow that follows a place on the board, bobbing towards it, with an optional frame around it. Its caption stands beyond it, or
+/// still at a place of its own on the board when one is given.
+/// </summary>
+public sealed class TutorialArrow(Func<Node?> target, Vector2 offset, Vector2? captionPlace = null) : Component
 {
     const float Bob = 14, BobSeconds = 0.45f;
 
@@ -22,7 +25,10 @@ public sealed class TutorialArrow(Func<Node?> target, Vector2 offset) : Componen
         var place = parent.ScreenToLocal(aim.LocalToScreen());
         var towards = offset.Length() > 0 ? -Vector2.Normalize(offset) : Vector2.Zero;
         Node.AnchoredPosition = place + offset + towards * Bob * phase;
-        keepCaptionOnScreen(parent);
+        if (captionPlace is { } board && Node.Find("Caption") is { } caption)
+            caption.LocalPosition = new Vector3(Node.ScreenToLocal(parent.LocalToScreen(new Vector3(board, 0))), 0);
+        else
+            keepCaptionOnScreen(parent);
     }
 
     /// <summary>A caption beside an arrow near an edge of the screen slides back in, past the arrow if need be.</summary>

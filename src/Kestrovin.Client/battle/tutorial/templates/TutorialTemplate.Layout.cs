@@ -19,22 +19,23 @@ static class TutorialTemplates
     static readonly Func<Node?> confirm = () => ui.UserInputReferences.LeftButton;
     static readonly Func<Node?> nextButton = () => ui.NextButton.Node;
 
-    static readonly Vector2 above = new(0, Reach), below = new(0, -Reach);
+    // Beside a card rather than under it: under a minion lie its points and the hint banner, above a card in the hand the player's life.
+    static readonly Vector2 above = new(0, Reach), below = new(0, -Reach), left = new(-Reach, 0), right = new(Reach, 0);
 
-    /// <summary>What each arrow template points at, from where, and what its caption says; a frame, if any, marks a second place.</summary>
+    /// <summary>What each arrow template points at, from where, and what its caption says; a frame, if any, marks a second place from below.</summary>
     static readonly Dictionary<string, (Func<Node?> Target, Vector2 From, string Caption, Func<Node?>? Frame)> Arrows = new()
     {
         ["T01_01_01"] = (opponentLife, below, "TutorialArrow_Life", null),
-        ["T01_02_01"] = (ownHand(0), above, "TutorialArrow_ManaPlay", null),
+        ["T01_02_01"] = (ownHand(0), left, "TutorialArrow_ManaPlay", null),
         ["T01_04_01"] = (manaToken, above, "TutorialArrow_Token", null),
         ["T01_04_02"] = (ownHand(0), above, "TutorialArrow_Cost", null),
         ["T02_03_03"] = (ownHand(0), above, "TutorialArrow_Cost", null),
-        ["T01_04_03"] = (ownHand(0), above, "TutorialArrow_Summon", null),
+        ["T01_04_03"] = (ownHand(0), left, "TutorialArrow_Summon", null),
         ["T01_04_04"] = (confirm, above, "TutorialArrow_Pay", null),
-        ["T01_04_06"] = (ownField(0), below, "TutorialArrow_AttackLife", opponentLife),
-        ["T01_04_061"] = (ownField(1), below, "TutorialArrow_AttackLife", opponentLife),
-        ["T01_04_062"] = (ownField(2), below, "TutorialArrow_AttackLife", opponentLife),
-        ["T02_03_02"] = (ownField(0), below, "TutorialArrow_AttackForce", opponentForce(0)),
+        ["T01_04_06"] = (ownField(0), left, "TutorialArrow_AttackLife", opponentLife),
+        ["T01_04_061"] = (ownField(1), right, "TutorialArrow_AttackLife", opponentLife),
+        ["T01_04_062"] = (ownField(2), right, "TutorialArrow_AttackLife", opponentLife),
+        ["T02_03_02"] = (ownField(0), left, "TutorialArrow_AttackForce", opponentForce(0)),
         ["T02_03_01"] = (opponentForce(0), below, "TutorialArrow_Forces", opponentForce(1)),
         ["T03_05_01"] = (ownHand(0), above, "TutorialArrow_Move", null),
         ["T04_03_02"] = (ownField(0), below, "TutorialArrow_Retreat", null),
@@ -43,6 +44,16 @@ static class TutorialTemplates
         ["T03_05_022"] = (confirm, above, "TutorialArrow_Confirm", null),
         ["T01_06_02"] = (ownLife, above, "TutorialArrow_OwnLife", null),
         ["T01_06_03"] = (nextButton, below, "TutorialArrow_TurnEnd", null),
+    };
+
+    /// <summary>
+    /// Drag hints that stand over the row or the field where the card goes, in board units: the row above the hand holds the player's
+    /// life and forces, and has no room for them.
+    /// </summary>
+    static readonly Dictionary<string, Vector2> CaptionPlaces = new()
+    {
+        ["T01_02_01"] = new(100, BoardGeometry.Own.BaseY),
+        ["T01_04_03"] = new(0, BoardGeometry.Own.FieldY),
     };
 
     [Template("Battle/Tutorial/T01_01_01.prefab", "T01_01_01"), Template("Battle/Tutorial/T01_02_01.prefab", "T01_02_01")]
@@ -60,18 +71,18 @@ static class TutorialTemplates
         var (target, from, caption, frame) = Arrows[name];
         var template = Kit.Group(name, new TutorialTemplate()).Hidden();
         // With a second place, the caption goes there: it says where to, and the middle of the board has room for it.
-        template.AddChild(Pointer("Arrow", target, from, frame is null ? caption : null));
+        template.AddChild(Pointer("Arrow", target, from, frame is null ? caption : null, CaptionPlaces.TryGetValue(name, out var place) ? place : null));
         if (frame is not null)
-            template.AddChild(Pointer("Frame", frame, from, caption));
+            template.AddChild(Pointer("Frame", frame, below, caption));
         return template;
     }
 
     /// <summary>A bobbing arrow that points at the target from the given side, with its caption beyond it.</summary>
-    static Node Pointer(string name, Func<Node?> target, Vector2 from, string? caption)
+    static Node Pointer(string name, Func<Node?> target, Vector2 from, string? caption, Vector2? captionPlace = null)
     {
         var direction = -Vector2.Normalize(from);
         var degrees = MathF.Atan2(direction.Y, direction.X) * 180 / MathF.PI + 90;
-        var arrow = new Node(name, new TutorialArrow(target, from)).Sized(ArrowSize);
+        var arrow = new Node(name, new TutorialArrow(target, from, captionPlace)).Sized(ArrowSize);
         arrow.AddChild(Kit.Symbol("Glow", Icon.ArrowDown, ArrowSize + 12).Tinted(Theme.Night.WithAlpha(0.6f)).Node.Turned(degrees));
         arrow.AddChild(Kit.Symbol("Icon", Icon.ArrowDown, ArrowSize).Tinted(Hud.Gold).Node.Turned(degrees));
         if (caption is not null)
@@ -97,12 +108,16 @@ static class TutorialTemplates
     static Node Information(string name, string title, string first, string second) =>
         Kit.Group(name, new TutorialTemplate(), Panel("PopUpWindow", OverOpponentField, title, first, second)).Hidden();
 
-    /// <summary>A dark panel over the middle of the board with a heading and lines of explanation.</summary>
-    /// <summary>Over the opponent's partner, out of the way of an attack; over the opponent's field, empty in the lessons that explain.</summary>
-    const float OverOpponent = 400, OverOpponentField = 150;
+    /// <summary>
+    /// Where the panels stand, in board units, and how wide they are. In a block, over the opponent's partner, out of the way of the attack
+    /// and above the opponent's mana row. Otherwise over the opponent's field, empty in the lessons that explain, and its mana row, between
+    /// the mana count at the row's left and the right edge, and above the turn indicator.
+    /// </summary>
+    static readonly (Vector2 At, float Width) OverOpponent = (new(0, 435), 540), OverOpponentField = (new(40, 258), 528);
 
-    static Node Panel(string name, float y, string title, params string[] lines) => Kit.Column(name,
+    /// <summary>A dark panel with a heading and lines of explanation.</summary>
+    static Node Panel(string name, (Vector2 At, float Width) place, string title, params string[] lines) => Kit.Column(name,
             Kit.Heading("Text_Title", title).OnDark(),
             Kit.Column("Contents", [.. lines.Select((key, i) => (object)Kit.Paragraph($"Text_0{i + 1}", key).OnDark().Wide())]).Spaced(8).Wide())
-        .Skinned(Hud.Plate(Theme.Accent)).Padded(24).Spaced(12).Sized(540, 64 + 72 * lines.Length).At(0, y);
+        .Skinned(Hud.Plate(Theme.Accent)).Padded(24).Spaced(12).Sized(place.Width, 64 + 72 * lines.Length).At(place.At.X, place.At.Y);
 }

@@ -92,19 +92,13 @@ partial class HomeTutorial
         TalkInfos = [.. Enumerable.Range(1, lines).Select(line => new TalkInfo { MessageKey = $"HomeTutorial_{at}_{line}" })],
     };
 
-    /// <summary>A bobbing arrow above the lifted control, or at its left pointing at it.</summary>
+    /// <summary>A bobbing arrow beside the lifted control, above it or at its left if that side leaves the words around it readable.</summary>
     static FarewellUI.FarewellUIEffect Arrow(bool fromLeft = false) => new()
     {
         EffectTemplate = () =>
         {
-            var arrow = Kit.Symbol("Arrow", Icon.ArrowDown, 56).Tinted(Theme.Amber);
-            if (fromLeft)
-                arrow.Node.Turned(90);
-            var node = new Node("TutorialArrow", arrow.Node.At(0, 0));
-            node = fromLeft ? node.At(Anchor.Left, -44, 0) : node.At(Anchor.Top, 0, 44);
-            var away = fromLeft ? new Vector2(-14, 0) : new Vector2(0, 14);
-            node.With(new Timeline().Move(arrow.Node, Vector2.Zero, away, over: 0.45f).Looping().AutoPlay().On("Bob"));
-            return node;
+            var arrow = Kit.Symbol("Arrow", Icon.ArrowDown, TourArrow.Square).Tinted(Theme.Amber).Node;
+            return new Node("TutorialArrow", new TourArrow(arrow, fromLeft ? TourArrow.Side.Left : TourArrow.Side.Top), arrow);
         },
     };
 
