@@ -127,4 +127,16 @@ public sealed class WordingTests
                         select $"{language.Folder}/{logo} writes {(written.Count == 0 ? "nothing" : string.Join(", ", written))}").ToList();
         Assert.True(nameless.Count == 0, "Each logo writes its event's title:\n" + string.Join('\n', nameless));
     }
+
+    /// <summary>A help that tells the player to tap a button calls it as the button reads: by name in English, in 「」 in Japanese.</summary>
+    [Theory]
+    [InlineData("AIChangeHelp_ChooseText", "Change")]
+    public void A_help_names_the_button_as_it_is_labelled(string help, string button)
+    {
+        var texts = Directory.EnumerateFiles(Path.Combine(ContentFolder.ProjectRoot, "content", "text"), "*.tsv", SearchOption.AllDirectories)
+            .SelectMany(File.ReadLines).Select(line => line.Split('\t')).Where(columns => columns.Length >= 3)
+            .DistinctBy(columns => columns[0]).ToDictionary(columns => columns[0]);
+        Assert.Contains($"tap {texts[button][1]}", texts[help][1]);
+        Assert.Contains($"「{texts[button][2]}」をタップ", texts[help][2]);
+    }
 }

@@ -19,7 +19,8 @@ public enum Break : byte
 }
 
 /// <summary>
-/// Where a line may end. English breaks after spaces, hyphens and the slashes of an address. Japanese breaks between phrases: a run of kanji or katakana
+/// Where a line may end. English breaks after spaces, dashes and the slashes of an address, and after the hyphen of a compound such as
+/// "Step-up" only when the compound alone is too long. Japanese breaks between phrases: a run of kanji or katakana
 /// keeps its endings, particles and auxiliaries in hiragana, and a phrase ends where hiragana meets the next word. Content marks
 /// the boundaries that no rule can find with a zero-width space, and keeps words together with the nobr tag.
 /// </summary>
@@ -92,8 +93,15 @@ public static class LineBreaking
             return Break.Phrase;
         if (IsIn(NeverFirst, after) || IsIn(NeverLast, before))
             return Break.Never;
+        // The middle dot between a given name and a family name: the name rather moves to the next line whole.
+        if (before == '・')
+            return Break.Word;
         if (!IsWide(before) && !IsWide(after) && !IsJapanese(kinds[i - 1]) && !IsJapanese(kinds[i]))
-            return before is '-' or '—' or '/' && (after > char.MaxValue || char.IsLetterOrDigit((char)after)) ? Break.Phrase : Break.Split;
+        {
+            if (after <= char.MaxValue && !char.IsLetterOrDigit((char)after))
+                return Break.Split;
+            return before switch { '—' or '/' => Break.Phrase, '-' => Break.Word, _ => Break.Split };
+        }
         return (kinds[i - 1], kinds[i]) switch
         {
             (Kind.Close, Kind.Hiragana) => Break.Split,
@@ -113,7 +121,8 @@ public static class LineBreaking
     /// <summary>
     /// Whether hiragana before <paramref name="i"/> are a particle: を anywhere, or the first of the hiragana after a word, as in
     /// 「アイテムが|ありません」 and 「カードでは|ない」, but not the endings of 「必要です」, 「勝利できる」 or 「上がる」. A particle
-    /// after a word's own endings, as in 「お知らせが|あります」, is for the content to mark.
+    /// after a word's own endings, as in 「お知らせが|あります」, is for the content to mark. A compound particle such as につき stays
+    /// whole, and the や of an ending such as 「速やかに」 is no particle.
     /// </summary>
     static bool AfterParticle(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i)
     {
@@ -125,11 +134,38 @@ public static class LineBreaking
         if (start == 0 || kinds[start - 1] is not (Kind.Kanji or Kind.Katakana or Kind.Letter or Kind.Close))
             return false;
         var (first, next) = (text[start], text[start + 1]);
+        if (CompoundParticle(text[start..]) is > 0 and var length)
+            return i == start + length && text[i] is not ('は' or 'も' or 'の');
         var pair = first is 'で' or 'に' or 'と' && next is 'は' or 'も';
         if (i == start + 2)
             return pair;
         return i == start + 1 && IsIn(Particles, first) && first != 'か' && !pair
-            && !(first == 'で' && next is 'す' or 'し' or 'き' or 'さ') && !(first == 'が' && next is 'る' or 'り' or 'っ' or 'ら' or 'れ' or 'ろ');
+            && !(first == 'で' && next is 'す' or 'し' or 'き' or 'さ') && !(first == 'が' && next is 'る' or 'り' or 'っ' or 'ら' or 'れ' or 'ろ')
+            && !(first == 'や' && next == 'か');
+    }
+
+    /// <summary>The particles of more than one syllable, such as 「回数につき」, which a line never splits.</summary>
+    static readonly string[] CompoundParticles = ["について", "につき", "によって", "により", "による", "にとって", "として", "における"];
+
+    /// <summary>The length of the compound particle that <paramref name="text"/> starts with, or 0.</summary>
+    static int CompoundParticle(ReadOnlySpan<int> text)
+    {
+        foreach (var particle in CompoundParticles)
+        {
+            if (text.Length >= particle.Length && StartsWith(text, particle))
+                return particle.Length;
+        }
+        return 0;
+
+        static bool StartsWith(ReadOnlySpan<int> text, string prefix)
+        {
+            for (var i = 0; i < prefix.Length; i++)
+            {
+                if (text[i] != prefix[i])
+                    return false;
+            }
+            return true;
+        }
     }
 
     /// <summary>Whether the hiragana before <paramref name="i"/> close a phrase, rather than begin or join the word at i.</summary>

@@ -41,7 +41,7 @@ partial class TextLayout
         if (lines.Count < 2)
             return null;
         var (before, last) = (lines[^2], lines[^1]);
-        var lonely = LineBreaking.IsWide(Shaped[last.Start].CodePoint) ? last.End - last.Start <= Widow : IsOneWord(last);
+        var lonely = IsJapanese(last) ? last.End - last.Start <= Widow : IsOneWord(last);
         if (!lonely || Shaped[before.End - 1].CodePoint == '\n')
             return null;
         var moved = Shaped[before.End].Break;
@@ -57,6 +57,17 @@ partial class TextLayout
         lines[^2] = MeasureLine(before.Start, at, before.Top, fontSize, width);
         lines[^1] = joined;
         return lines.Max(line => line.Width);
+    }
+
+    // A Japanese line may open with a mark that is no wide character, such as the quote of 「“メイリス”」.
+    bool IsJapanese(Line line)
+    {
+        for (var i = line.Start; i < line.End; i++)
+        {
+            if (LineBreaking.IsWide(Shaped[i].CodePoint))
+                return true;
+        }
+        return false;
     }
 
     bool IsOneWord(Line line)

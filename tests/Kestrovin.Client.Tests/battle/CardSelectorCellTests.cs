@@ -17,4 +17,20 @@ public sealed class CardSelectorCellTests : WorldTest
         Assert.True(plate.Y > platesTop, $"The plate comes down to {plate.Y:0}, the BP begins at {platesTop:0}");
         Assert.True(plate.Max.Y < face.Max.Y, "The plate lies on the card");
     }
+
+    /// <summary>A name of two lines, such as a force's, stays clear of the frame of a checked card and of the cell's edges.</summary>
+    [Fact]
+    public void A_name_of_two_lines_stays_clear_of_the_check_frame()
+    {
+        var cell = CardScrollSelectorViewCell.Build();
+        var (frame, name) = (cell.Node.Find("Body/Frame")!, cell.Node.Find("Body/Name")!.Get<Label>());
+        (frame.Active, name.Text) = (true, "Sleepless Eye - Ondrel");
+        Show(cell.Node);
+        Step();
+        Assert.Equal(2, name.Lines.Length);
+        Assert.True(name.SettledFontSize >= Theme.Small && !name.IsCutOff, $"The name shrinks to {name.SettledFontSize}");
+        var (box, named, ring) = (cell.Node.ScreenRect(), name.Node.ScreenRect(), frame.ScreenRect());
+        Assert.False(named.Overlaps(ring), $"The name {named} touches the frame {ring}");
+        Assert.True(ring.Max.Y <= box.Max.Y && named.Y >= box.Y, $"The frame {ring} and the name {named} stay in the cell {box}");
+    }
 }

@@ -59,11 +59,6 @@ public class MenuLogicTests
         Assert.Equal(words, string.Join('|', Data.NameWords(name)));
 
     [Theory]
-    [InlineData("ミレイユ・アスター", "ミレイユ・\nアスター")]
-    [InlineData("Mireille Aster", "Mireille Aster")]
-    public void A_two_line_name_breaks_after_its_middle_dot(string name, string lines) => Assert.Equal(lines, Data.TwoLines(name));
-
-    [Theory]
     [InlineData(2 * 3600 + 30 * 60, 2, "HourFull")]
     [InlineData(3600, 1, "HourFull")]
     [InlineData(59 * 60 + 59.9, 59, "Minute")]

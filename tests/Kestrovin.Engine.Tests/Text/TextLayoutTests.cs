@@ -35,6 +35,8 @@ public class TextLayoutTests
     [InlineData("あいうえお\nか。", "あいうえお|か。")]
     [InlineData("draw two cards ab", "draw two|cards ab")]
     [InlineData("http://a/bcdefg/hi", "http://a/|bcdefg/hi")]
+    [InlineData("Step-up packs", "Step-up|packs")]
+    [InlineData("Storm-crowned", "Storm-|crowned")]
     public void Lines_break_where_each_language_allows(string text, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, 100).Lines);
 
@@ -74,6 +76,12 @@ public class TextLayoutTests
     [InlineData("カードではない", 5, "カードでは|ない")]
     [InlineData("よろしくね♪", 5, "よろし|くね♪")]
     [InlineData("手札をもう一度引く", 6, "手札を|もう一度引く")]
+    [InlineData("誓いの鐘“メイリス”", 6, "誓いの鐘|“メイリス”")]
+    [InlineData("挑戦は速やかに終わる", 6, "挑戦は|速やかに|終わる")]
+    [InlineData("挑戦はバトルにつき1回", 8, "挑戦は|バトルにつき1回")]
+    [InlineData("あとはゲストとして遊ぶ", 8, "あとは|ゲストとして遊ぶ")]
+    [InlineData("ミレイユ・アスター", 6, "ミレイユ・|アスター")]
+    [InlineData("相棒はミレイユ・アスター", 10, "相棒は|ミレイユ・アスター")]
     public void Japanese_lines_break_between_phrases(string text, int characters, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, characters * 20).Lines);
 

@@ -16,12 +16,6 @@ partial class Data
 
     public static string AIType2Name(AIType type) => MessageManager.Instance.GetText(nameKey(type));
 
-    /// <summary>The type's name, broken before its first middle dot.</summary>
-    /// <summary>The name on two lines, broken after its middle dot: a line may end with the dot but never begin with it.</summary>
-    public static string AIName2Line(AIType type) => TwoLines(AIType2Name(type));
-
-    public static string TwoLines(string name) => name.IndexOf('・') is >= 0 and var dot ? name.Insert(dot + 1, "\n") : name;
-
     public static string SupportCharacterName(SupportType type) =>
         type == SupportType.None ? MessageManager.Instance.GetText("None_Name") : supportName(type, Region.CurrentLanguage);
 

@@ -22,7 +22,7 @@ partial class FriendMatchList
                     screen.tabs[0] = Kit.Tab("Tab_Friends", "FriendList_Tab_Friends", () => screen.ChangeTab(0), Icon.Friends),
                     screen.tabs[1] = Kit.Tab("Tab_Requests", "FriendList_Tab_BattleRequests", () => screen.ChangeTab(1), Icon.Battle)
                         .Holding(screen.badgeDisp = CountBadge.Build("Badge"))).Wide(),
-                screen.friendNum = Kit.Heading("Txt_FriendNum", size: Theme.Body)).Spaced(12),
+                screen.friendNum = Kit.Heading("Txt_FriendNum", size: Theme.Body)).Spaced(24),
             Kit.Row("Tools",
                 Kit.Button("Btn_Option", "FriendMng_Option", screen.OnClickOptionButton, Icon.Settings).Wide(),
                 screen.sortButton = Kit.Button("Btn_Sort", null, screen.OnClickSortButton, Icon.Sort).Wide()).Spaced(8),

@@ -1,5 +1,6 @@
 using PointRow = VOK.GameServer.RankingPointRewardData;
 using RewardRow = VOK.GameServer.ResponseRankingRewardListBase.RewardData;
+using OpenSchedule = VOK.GameServer.ResponseRapportMatchOpenScheduleList.OpenSchedule;
 
 namespace VOK.Tests;
 
@@ -136,6 +137,15 @@ public class RankingRuleTests
         var one = PopupWindowRapportMatchTutorial.RuleText(rule, Windows(1), "UTC+9");
         Assert.EndsWith(" and - (UTC+9)", one);
         Assert.DoesNotContain("{", one);
+    }
+
+    [Fact]
+    public void A_rapport_window_ends_at_the_same_minute_in_both_layouts()
+    {
+        const int end = 10 * 3600 + 59 * 60 + 59;
+        Assert.Equal(("00:00", "10:59"), (OpenSchedule.Hmm(0, isGlobal: true), OpenSchedule.Hmm(end, isGlobal: true)));
+        var local = DateTimeOffset.FromUnixTimeSeconds(end).ToLocalTime();
+        Assert.Equal($"{local.Hour}:{local.Minute:00}", OpenSchedule.Hmm(end, isGlobal: false));
     }
 
     [Fact]

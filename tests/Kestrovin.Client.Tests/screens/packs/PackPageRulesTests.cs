@@ -52,14 +52,4 @@ public class PackPageRulesTests
         Assert.Equal("Menu/Shop/BT03/limitpop_lantern.png", plate.PlatePath("BT03", Costume(11), 2));
         Assert.Equal("Menu/Shop/BT01/limitpop_ad.png", plate.PlatePath("BT01", Costume(11), 2));
     }
-
-    [Theory]
-    [InlineData("Storm", "Storm")]
-    [InlineData("Stormcrown", "Stormcrown")]
-    [InlineData("Crown of Storms", "Crown\nof Storms")]
-    [InlineData("Tides of Change", "Tides\nof Change")]
-    [InlineData("The Long Crown", "The Long\nCrown")]
-    [InlineData("Sea Sky", "Sea Sky")]
-    public void A_ticket_title_breaks_at_its_first_space_from_the_sixth_character(string title, string shown) =>
-        Assert.Equal(shown, ShopTicketListScrollCell.BreakTitle(title));
 }

@@ -4,18 +4,19 @@ namespace VOK.Battle;
 public sealed class CardScrollSelectorViewCell : RecyclingCell<CardScrollSelectorCellData>
 {
     public const float Pitch = 160;
-    const float CardWidth = 144;
+    // The frame of a checked card reaches the cell's top, which leaves a name of two lines room below it.
+    const float CardWidth = 136, CardRise = 29;
 
     readonly Animator animator = new() { Speed = 0 };
-    // One line that shrinks, so that a long name reads whole rather than breaking mid-word.
+    // Two lines at most, shrinking rather than breaking a long name mid-word.
     // Large enough to stay readable on the cards at the sides, which are drawn at 0.8.
     readonly Label cardName = Kit.Paragraph("Name", size: Theme.Body).Strong().DockBottom(52);
     // Over the picture, as on the board, and clear of the BP and DP plates at the card's foot.
-    readonly Node rest = Kit.Plate("Rest", Skin.Glass, Kit.Heading("Text", "Common0152", Theme.Small)).At(0, 48).Hidden();
-    readonly Node frame = Kit.Shape("Frame", Skin.Frame.RoundedBy(12)).Sized(CardWidth + 8, CardWidth * 1.4f + 8).At(0, 22).Hidden().Node;
+    readonly Node rest = Kit.Plate("Rest", Skin.Glass, Kit.Heading("Text", "Common0152", Theme.Small)).At(0, CardRise + 26).Hidden();
+    readonly Node frame = Kit.Shape("Frame", Skin.Frame.RoundedBy(12)).Sized(CardWidth + 8, CardWidth * 1.4f + 8).At(0, CardRise).Hidden().Node;
     float currentPosition;
 
-    public CardUIDisplay Card { get; } = CardUIDisplay.Build(CardWidth).At(0, 22);
+    public CardUIDisplay Card { get; } = CardUIDisplay.Build(CardWidth).At(0, CardRise);
 
     CardScrollSelectorView Carousel => (CardScrollSelectorView)View!;
 

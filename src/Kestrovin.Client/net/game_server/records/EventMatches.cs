@@ -277,13 +277,18 @@ partial class GameServer
         {
             public int start_at, end_at;
 
-            public DateTimeOffset StartAt => Shown(DateTimeOffset.FromUnixTimeSeconds(start_at));
+            public DateTimeOffset StartAt => Shown(DateTimeOffset.FromUnixTimeSeconds(start_at), IsGlobal);
 
-            public DateTimeOffset EndAt => Shown(DateTimeOffset.FromUnixTimeSeconds(end_at));
+            public DateTimeOffset EndAt => Shown(DateTimeOffset.FromUnixTimeSeconds(end_at), IsGlobal);
 
-            public string StartAtHmm => Format(StartAt);
+            public string StartAtHmm => Hmm(start_at, IsGlobal);
 
-            public string EndAtHmm => Format(IsGlobal ? EndAt : EndAt.AddSeconds(1));
+            /// <summary>The last minute of the window, in both layouts: a window that ends at 10:59:59 reads "10:59".</summary>
+            public string EndAtHmm => Hmm(end_at, IsGlobal);
+
+            public static string Hmm(int unixTime, bool isGlobal) =>
+                Shown(DateTimeOffset.FromUnixTimeSeconds(unixTime), isGlobal)
+                    .ToString(isGlobal ? "HH:mm" : "H:mm", System.Globalization.CultureInfo.InvariantCulture);
 
             public bool IsInScheduleHmm(DateTime now)
             {
@@ -293,10 +298,7 @@ partial class GameServer
                 return sinceStart <= EndAt - StartAt;
             }
 
-            static DateTimeOffset Shown(DateTimeOffset time) => IsGlobal ? time : time.ToLocalTime();
-
-            static string Format(DateTimeOffset time) =>
-                time.ToString(IsGlobal ? "HH:mm" : "H:mm", System.Globalization.CultureInfo.InvariantCulture);
+            static DateTimeOffset Shown(DateTimeOffset time, bool isGlobal) => isGlobal ? time : time.ToLocalTime();
         }
     }
 }

@@ -49,13 +49,6 @@ public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrol
                 cell.packButton).Skinned(Skin.Well).Padded(12).Spaced(12).Fill()).Sized(520, 96);
     }
 
-    /// <summary>A long title breaks at its first space from the sixth character on.</summary>
-    public static string BreakTitle(string title)
-    {
-        var space = title.Length > 5 ? title.IndexOf(' ', 5) : -1;
-        return space < 0 ? title : title[..space] + "\n" + title[(space + 1)..];
-    }
-
     public override void UpdateContent(CellData itemData)
     {
         var texts = MessageManager.Instance;
@@ -76,7 +69,7 @@ public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrol
                 Log.Error($"パック購入画面のメニューアイコンが存在しません  {path}");
             }).AddTo(Node);
         }
-        packTitle.Text = BreakTitle(itemData.PackTitle);
+        packTitle.Text = itemData.PackTitle;
         ticketNum.Text = texts.GetFormatText("ShopTicket_Count", itemData.TicketNum);
         packButton.Interactable = !itemData.notBuy;
         buttonTitle.Text = texts.GetText(itemData.notBuy ? "ShopMenu0101" : "ShopMenu0011");

@@ -48,7 +48,7 @@ public partial class StoryRecordMenu : MenuBase
 
     Node Cell(CellData data)
     {
-        var name = data.is_Event ? messageManager.GetText("EventScenario") : Data.AIName2Line(data.ai_type);
+        var name = data.is_Event ? messageManager.GetText("EventScenario") : Data.AIType2Name(data.ai_type);
         var isNew = gameManager.UserData.storyData.FindNewStoryDataList(data.is_Event, data.ai_type).Count > 0;
         var picture = Kit.Picture("Image", 128, 128, string.Format(AiPathFormat, Data.VizazedAIID[data.ai_type]));
         var label = Kit.Heading("Txt", null, Theme.Large).Left();
