@@ -4,15 +4,18 @@ namespace VOK.Battle;
 /// <remarks>
 /// A strip of two lines is low enough that three of them, stacked from the top of the screen, stay above the opponent's mana row;
 /// a longer text makes its strip as tall as it needs, and the strips that would then stack past it wait for room. The strip of a
-/// question comes up from the foot of the screen instead.
+/// question comes up from the foot of the screen instead. Folded, it keeps its rim and a grip in sight, and its text and picture
+/// fade, so that no line shows cut by the edge of the screen.
 /// </remarks>
 public sealed class AbilityNotificationPopup : VOKBehaviour
 {
-    const float Width = 624, StripHeight = 64, TextPadding = 4, FoldedShows = 20, Pace = 10, SnapDistance = 0.1f;
+    const float Width = 624, StripHeight = 64, TextPadding = 4, FoldedShows = 20, Pace = 10, SnapDistance = 0.1f, FadeSeconds = 0.15f;
     const string PlayerPicture = "Menu/2Dcharacter/Logo000/battlelog_icn.png";
 
     readonly CardArtwork artwork = CardArtwork.Build("Artwork", 56, 56, cornerRadius: 6).At(Anchor.Left, 16);
     readonly Label text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(84, TextPadding, 16, TextPadding);
+    Node[] contents = [];
+    Node grip = null!;
     Button minimizeButton = null!;
     float edge;
     bool isLeaving;
@@ -52,9 +55,12 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
         var popup = new AbilityNotificationPopup { Side = side, AtTop = !minimizable, edge = edge, TargetPosition = edge };
         popup.minimizeButton = Kit.IconButton("Minimize", Icon.Down, () => popup.Minimized ^= true).At(Anchor.TopRight, -8, 44);
         popup.minimizeButton.Node.Active = minimizable;
+        var stripe = new Image(Hud.ColorOf(side)).On("Stripe").DockLeft(5, 9, 14);
+        popup.contents = [stripe.Node, popup.artwork.Node, popup.text.Node];
+        popup.grip = new Image(Art.Disc) { Color = Hud.ColorOf(side) }.On("Grip").At(Anchor.Top, 0, -FoldedShows / 2).Sized(64, 6).Node;
+        popup.grip.Alpha = 0;
         popup.On("Strip", new Surface(Skin.Night.CutBy(12) with { Edge = Hud.ColorOf(side), Lift = 8 }) { RaycastTarget = true },
-            new Button(() => popup.Minimized = false),
-            new Image(Hud.ColorOf(side)).On("Stripe").DockLeft(5, 9, 14), popup.artwork, popup.text, popup.minimizeButton);
+            new Button(() => popup.Minimized = false), stripe, popup.artwork, popup.text, popup.grip, popup.minimizeButton);
         popup.text.Node.OffsetMax -= new Vector2(minimizable ? 60 : 0, 0);
         // The strips at the top come down beside the menu button in the upper left corner, which stays within reach.
         var room = popup.AtTop ? Theme.TouchSize + 12 : 0;
@@ -104,6 +110,10 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
 
     protected override void OnLateFrame()
     {
+        var shown = Maths.Clamp01(grip.Alpha + (Minimized ? 1 : -1) * Clock.RealDelta / FadeSeconds);
+        grip.Alpha = shown;
+        foreach (var part in contents)
+            part.Alpha = 1 - shown;
         if (Held)
             return;
         var step = (TargetPosition - Node.Y) * Math.Min(Pace * Clock.Delta, 1);
