@@ -59,7 +59,7 @@ public sealed class OverlayJourneys : IDisposable
     }
 
     [Fact]
-    public void Timed_strips_hang_from_the_top_clear_of_the_hand_fields_and_manas_and_wait_their_turn_and_a_long_text_makes_its_strip_taller()
+    public void Timed_strips_hang_beside_the_opponent_clear_of_the_hand_fields_and_manas_wait_their_turn_and_grow_with_a_long_text()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Ember Pup, Scorch, Ridge Drake")));
         duel.PlayToMain();
@@ -71,7 +71,10 @@ public sealed class OverlayJourneys : IDisposable
         {
             foreach (var strip in own.Popups.Concat(foe.Popups).Select(popup => popup.Node.ScreenRect()))
             {
-                Assert.All([.. hand, ManaRow(Own), ManaRow(Foe), Field(Own), Field(Foe)],
+                // Only a text too long for the column beside the opponent's partner takes the width of the screen.
+                Rect[] partner = strip.Width <= AbilityNotificationPopup.TimedWidth + 1
+                    ? [Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate)] : [];
+                Assert.All([.. hand, ManaRow(Own), ManaRow(Foe), Field(Own), Field(Foe), .. partner],
                     place => Assert.False(strip.Overlaps(place), $"{strip} covers {place}."));
                 Assert.True(strip.Min.Y >= 0 && strip.Max.Y <= Screen.Height, $"{strip} leaves the screen.");
             }
@@ -81,6 +84,7 @@ public sealed class OverlayJourneys : IDisposable
             strips.Show(side, Id("Scorch"), -1);
         game.Run(1);
         Assert.Equal((2, 1, 0, 2), (own.Popups.Count, own.Waiting.Count, foe.Popups.Count, foe.Waiting.Count));
+        Assert.All(own.Popups, popup => Assert.Equal(AbilityNotificationPopup.TimedWidth, popup.Node.Width, 0.5f));
         assertClear();
 
         // Strips of three lines, as a boost and the abilities that it wakes tell of, come after those shown, and stay their time.
@@ -109,7 +113,8 @@ public sealed class OverlayJourneys : IDisposable
         game.WaitUntil(() => duel.Own.GetArea<Magic>().NumCards == 1 && duel.Question is not null, 5);
         game.Run(1);
         var card = duel.Own.GetArea<Magic>().Cards[0].CardDisplay.Node.ScreenRect();
-        Assert.True(Vector2.Distance(OnScreen(Own.Magic, HandCard * Own.MagicScale).Center, card.Center) < 2, $"The magic card waits at {card}.");
+        Assert.True(Vector2.Distance(OnScreen(Own.Magic, HandCard * Own.MagicScale).Center, card.Center) < 2,
+            $"The magic card waits at {card}.");
 
         foreach (var half in (Territory[])[Own, Foe])
         {
@@ -208,8 +213,8 @@ static class BoardPlaces
     /// <summary>One of the three places of the strip between the fields, as large as a button.</summary>
     public static Rect Place(Vector2 place) => OnScreen(place, new(Hud.ButtonWidth, Hud.ButtonHeight));
 
-    public static bool Covers(Rect outer, Rect inner) =>
-        inner.Min.X >= outer.Min.X - 0.5f && inner.Min.Y >= outer.Min.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
+    public static bool Covers(Rect outer, Rect inner) => outer.Grow(0.5f) is var room
+        && inner.Min.X >= room.Min.X && inner.Min.Y >= room.Min.Y && inner.Max.X <= room.Max.X && inner.Max.Y <= room.Max.Y;
 
     /// <summary>The middle of each force, the part that a cover must leave free at least.</summary>
     public static IEnumerable<Rect> Forces(Territory side) => [OnScreen(side.Force(0), new(80)), OnScreen(side.Force(1), new(80))];
