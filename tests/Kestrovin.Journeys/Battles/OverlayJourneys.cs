@@ -59,7 +59,7 @@ public sealed class OverlayJourneys : IDisposable
     }
 
     [Fact]
-    public void Timed_strips_hang_from_the_top_clear_of_the_hand_fields_and_manas_and_wait_their_turn_and_a_long_text_makes_its_strip_taller()
+    public void Timed_strips_hang_beside_the_opponent_clear_of_the_hand_fields_and_manas_wait_their_turn_and_grow_with_a_long_text()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Ember Pup, Scorch, Ridge Drake")));
         duel.PlayToMain();
@@ -71,7 +71,10 @@ public sealed class OverlayJourneys : IDisposable
         {
             foreach (var strip in own.Popups.Concat(foe.Popups).Select(popup => popup.Node.ScreenRect()))
             {
-                Assert.All([.. hand, ManaRow(Own), ManaRow(Foe), Field(Own), Field(Foe)],
+                // Only a text too long for the column beside the opponent's partner takes the width of the screen.
+                Rect[] partner = strip.Width <= AbilityNotificationPopup.TimedWidth + 1
+                    ? [Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate)] : [];
+                Assert.All([.. hand, ManaRow(Own), ManaRow(Foe), Field(Own), Field(Foe), .. partner],
                     place => Assert.False(strip.Overlaps(place), $"{strip} covers {place}."));
                 Assert.True(strip.Min.Y >= 0 && strip.Max.Y <= Screen.Height, $"{strip} leaves the screen.");
             }
@@ -81,6 +84,7 @@ public sealed class OverlayJourneys : IDisposable
             strips.Show(side, Id("Scorch"), -1);
         game.Run(1);
         Assert.Equal((2, 1, 0, 2), (own.Popups.Count, own.Waiting.Count, foe.Popups.Count, foe.Waiting.Count));
+        Assert.All(own.Popups, popup => Assert.Equal(AbilityNotificationPopup.TimedWidth, popup.Node.Width, 0.5f));
         assertClear();
 
         // Strips of three lines, as a boost and the abilities that it wakes tell of, come after those shown, and stay their time.
@@ -109,15 +113,67 @@ public sealed class OverlayJourneys : IDisposable
         game.WaitUntil(() => duel.Own.GetArea<Magic>().NumCards == 1 && duel.Question is not null, 5);
         game.Run(1);
         var card = duel.Own.GetArea<Magic>().Cards[0].CardDisplay.Node.ScreenRect();
-        Assert.True(Vector2.Distance(OnScreen(Own.Magic, HandCard * MagicScale).Center, card.Center) < 2, $"The magic card waits at {card}.");
+        Assert.True(Vector2.Distance(OnScreen(Own.Magic, HandCard * Own.MagicScale).Center, card.Center) < 2,
+            $"The magic card waits at {card}.");
 
         foreach (var half in (Territory[])[Own, Foe])
         {
-            var waiting = OnScreen(half.Magic, HandCard * MagicScale);
+            var waiting = OnScreen(half.Magic, HandCard * half.MagicScale);
             var piles = new[] { half.Deck, half.Trash }.Select(pile => OnScreen(pile, HandCard * PileScale));
             Assert.All([.. piles, .. Forces(half), OnScreen(new(0, half.LifeY), LifePlate), ManaRow(half)],
                 place => Assert.False(waiting.Overlaps(place), $"The magic card at {waiting} covers {place}."));
         }
+
+        // While the player chooses its target, their own card leaves both partners, every minion and the question's buttons free.
+        var own = OnScreen(Own.Magic, HandCard * Own.MagicScale);
+        Assert.All([Bust(Own), Bust(Foe), Minions(Own), Minions(Foe), Place(Hud.Left), Place(Hud.Middle)],
+            place => Assert.False(own.Overlaps(place), $"The player's magic card at {own} covers {place}."));
+    }
+
+    [Fact]
+    public void An_arrow_that_crosses_the_strip_hides_under_its_veil_so_that_the_buttons_and_the_count_stay_readable()
+    {
+        game.StartBattle(Scripted(Side(field: "Ridge Drake"), Side(field: "Finch"))).PlayToMain();
+        var veil = Ui.Screen3D.Node.FindByName("StripVeil")!.Get("Veil");
+        game.Run(0.5);
+        Assert.Equal(0, veil.Alpha);
+
+        Ui.AttackArrow.Node.Active = true;
+        Ui.AttackArrow.UpdatePath(new(0, Own.FieldY, 0), new(0, Foe.Partner.Y, 0));
+        game.Frames(2);
+        Assert.Equal(1, veil.Alpha);
+        var shade = veil.ScreenRect();
+        var caption = Ui.MoveButton.Node.Get("Txt").ScreenRect();
+        Assert.All([Place(Hud.Left), Place(Hud.Middle), Place(Hud.Right), caption, Ui.MoveButton.Node.ScreenRect()],
+            place => Assert.True(Covers(shade, place), $"The veil {shade} leaves {place} over the arrow."));
+        Assert.All([Minions(Own), Minions(Foe)], row => Assert.False(shade.Overlaps(row.Grow(-1)), $"The veil {shade} dims {row}."));
+        var (arrow, strip) = (DrawOrderOf(Ui.AttackArrow.Node), DrawOrderOf(Ui.MoveButton.Node));
+        Assert.True(arrow < DrawOrderOf(veil) && DrawOrderOf(veil) < Math.Min(strip, BoardOrder.Field),
+            "The veil lies between the arrows and the minions and counter that stand over them.");
+
+        Ui.AttackArrow.Node.Active = false;
+        game.Frames(2);
+        Assert.Equal(0, veil.Alpha);
+    }
+
+    [Fact]
+    public void A_folded_question_strip_shows_its_whole_rim_and_grip_and_no_cut_line()
+    {
+        game.StartBattle(Scripted(Side(hand: "Scorch"))).PlayToMain();
+        var strips = Scenes.Find<AbilityNotification>()!;
+        strips.ShowMinimizable(Id("Scorch"), -1, null, autoMinimize: false, folded: true);
+        game.Run(1);
+        var strip = strips[Side.Player].Popups.Single(popup => popup.Minimizable);
+        Assert.True(strip.Minimized);
+        var (text, picture, grip) = (strip.Node.Get("Text"), strip.Node.Get("Artwork"), strip.Node.Get("Grip"));
+        Assert.Equal((0f, 0f, 1f), (text.Alpha, picture.Alpha, grip.Alpha));
+        var (shown, mark) = (strip.Node.ScreenRect(), grip.ScreenRect());
+        Assert.True(mark.Min.Y >= 0 && mark.Max.Y <= Screen.Height && mark.Min.Y >= shown.Min.Y && mark.Max.Y <= shown.Max.Y,
+            $"The grip {mark} is cut by the screen's edge or stands out of its strip {shown}.");
+
+        strip.Minimized = false;
+        game.Run(1);
+        Assert.Equal((1f, 1f, 0f), (text.Alpha, picture.Alpha, grip.Alpha));
     }
 
     [Fact]
@@ -146,6 +202,19 @@ static class BoardPlaces
     public static Rect ManaRow(Territory side) => OnScreen(new(0, side.BaseY), new(Screen.Width, Mana.Y));
 
     public static Rect Field(Territory side) => OnScreen(new(0, side.FieldY), new(Screen.Width, Minion.Y));
+
+    /// <summary>The cards of a field, as far as its slots reach.</summary>
+    public static Rect Minions(Territory side) =>
+        OnScreen(new(0, side.FieldY), new(FieldPitch * 4 + Minion.X * FieldScale, Minion.Y * FieldScale));
+
+    /// <summary>A partner's face and shoulders.</summary>
+    public static Rect Bust(Territory side) => OnScreen(side.Partner, new(120));
+
+    /// <summary>One of the three places of the strip between the fields, as large as a button.</summary>
+    public static Rect Place(Vector2 place) => OnScreen(place, new(Hud.ButtonWidth, Hud.ButtonHeight));
+
+    public static bool Covers(Rect outer, Rect inner) => outer.Grow(0.5f) is var room
+        && inner.Min.X >= room.Min.X && inner.Min.Y >= room.Min.Y && inner.Max.X <= room.Max.X && inner.Max.Y <= room.Max.Y;
 
     /// <summary>The middle of each force, the part that a cover must leave free at least.</summary>
     public static IEnumerable<Rect> Forces(Territory side) => [OnScreen(side.Force(0), new(80)), OnScreen(side.Force(1), new(80))];

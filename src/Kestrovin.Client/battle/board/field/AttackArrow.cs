@@ -61,4 +61,10 @@ public partial class AttackArrow : Component
         var control = (source + destination) / 2 - new Vector3(0, 0, height);
         return UI.Instance.Screen3D.ConvertTo2D(Bezier.Point(source, control, control, destination, share)).XY;
     }
+
+    /// <summary>Shows while any of its arrows does.</summary>
+    sealed class Veil(AttackArrow[] arrows) : Component
+    {
+        protected override void OnLateFrame() => Node.Alpha = Array.Exists(arrows, arrow => arrow.Node.ActiveInTree) ? 1 : 0;
+    }
 }

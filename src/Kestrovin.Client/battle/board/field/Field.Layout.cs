@@ -57,6 +57,14 @@ partial class AttackArrow
             return line;
         }
     }
+
+    /// <summary>The shade of the strip between the fields, from the foot of the opponent's minions to the head of the player's.</summary>
+    public static Node BuildVeil(params AttackArrow[] arrows)
+    {
+        var (top, bottom) = (Foe.FieldY - FieldScale * Minion.Y / 2, Own.FieldY + FieldScale * Minion.Y / 2);
+        var veil = Slab("Veil", Shade, TableWidth, top - bottom).At(0, (top + bottom) / 2);
+        return veil.Node.With(new Veil(arrows));
+    }
 }
 
 partial class AttackTargetIcon

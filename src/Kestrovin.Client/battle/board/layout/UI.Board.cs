@@ -109,6 +109,7 @@ public partial class UI
             Layer("Arrows", BoardOrder.Arrows,
                 AttackArrow = AttackArrow.Build("AttackArrow", Hostile),
                 MoveArrow = AttackArrow.Build("MoveArrow", Playable)),
+            Layer("StripVeil", BoardOrder.StripVeil, AttackArrow.BuildVeil(AttackArrow, MoveArrow)),
             Layer("Warnings", BoardOrder.Warnings, SphinxChecker = SphinxChecker.Build()),
             ExpandedUICard = ExpandedUICard.Build());
     }
@@ -143,7 +144,7 @@ public partial class UI
 
         static MagicReferenceUnit place(Side side)
         {
-            var layout = new CardLayout().On("Layout").At(Of(side).Magic.X, Of(side).Magic.Y).Scaled(MagicScale);
+            var layout = new CardLayout().On("Layout").At(Of(side).Magic.X, Of(side).Magic.Y).Scaled(Of(side).MagicScale);
             return new MagicReferenceUnit { Layout = layout }.On($"{side}", layout);
         }
     }

@@ -5,10 +5,11 @@ namespace VOK.Battle;
 /// the strip of the player's open question from the bottom edge.
 /// </summary>
 /// <remarks>
-/// The timed strips keep within the band of the opponent's hand, forces and life, measured from the top edge, so that they cover
-/// neither the player's hand, which is wanted while a card is drawn and at the next question, nor either field; no strip is pushed
-/// off the screen. A timed strip that would not fit waits, in its turn, until the strips before it have left, and its time starts
-/// when it comes in. The question's strip can be folded out of the hand's way.
+/// The timed strips keep within the band of the opponent's hand, forces and life, measured from the top edge, and within its column to the
+/// right of the opponent's partner, so that they cover neither the player's hand, which is wanted while a card is drawn and at the next
+/// question, nor either field, nor the partner that an attack or an ability aims at; no strip is pushed off the screen. A timed strip that
+/// would not fit waits, in its turn, until the strips before it have left, and its time starts when it comes in. The question's strip can
+/// be folded out of the hand's way.
 /// </remarks>
 public sealed partial class AbilityNotification : Component
 {

@@ -2,17 +2,25 @@ namespace VOK.Battle;
 
 /// <summary>One strip with a card's picture and an ability's text. It glides towards wherever it is told to be.</summary>
 /// <remarks>
-/// A strip of two lines is low enough that three of them, stacked from the top of the screen, stay above the opponent's mana row;
-/// a longer text makes its strip as tall as it needs, and the strips that would then stack past it wait for room. The strip of a
-/// question comes up from the foot of the screen instead.
+/// The timed strips hang from the top of the screen in the column to the right of the opponent's partner, whom they leave in sight, and
+/// stop above the opponent's mana row. A text makes its strip as tall as it needs, and the strips that would then stack past it wait for
+/// room; a text too long for the column takes the width of the screen beside the menu button, as the only way to show it. The strip of a
+/// question comes up from the foot of the screen instead, as wide as the screen. Folded, it keeps its rim and a grip in sight, and its text
+/// and picture fade, so that no line shows cut by the edge of the screen.
 /// </remarks>
 public sealed class AbilityNotificationPopup : VOKBehaviour
 {
-    const float Width = 624, StripHeight = 64, TextPadding = 4, FoldedShows = 20, Pace = 10, SnapDistance = 0.1f;
+    const float Width = 624, StripHeight = 64, TimedPicture = 44, TextPadding = 4, FoldedShows = 20, Pace = 10, SnapDistance = 0.1f,
+        FadeSeconds = 0.15f;
     const string PlayerPicture = "Menu/2Dcharacter/Logo000/battlelog_icn.png";
 
-    readonly CardArtwork artwork = CardArtwork.Build("Artwork", 56, 56, cornerRadius: 6).At(Anchor.Left, 16);
-    readonly Label text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(84, TextPadding, 16, TextPadding);
+    /// <summary>How wide a timed strip is: from just clear of the opponent's life plate to the screen's right margin.</summary>
+    public static readonly float TimedWidth = Screen.Width / 2f - 8 - (BoardGeometry.LifePlate.X / 2 + 6);
+
+    CardArtwork artwork = null!;
+    Label text = null!;
+    Node[] contents = [];
+    Node grip = null!;
     Button minimizeButton = null!;
     float edge;
     bool isLeaving;
@@ -50,16 +58,23 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     public static AbilityNotificationPopup Build(Side side, bool minimizable, float edge)
     {
         var popup = new AbilityNotificationPopup { Side = side, AtTop = !minimizable, edge = edge, TargetPosition = edge };
+        var picture = popup.AtTop ? TimedPicture : 56;
+        popup.artwork = CardArtwork.Build("Artwork", picture, picture, cornerRadius: 6).At(Anchor.Left, popup.AtTop ? 12 : 16);
+        popup.text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(popup.AtTop ? 64 : 84, TextPadding, 12, TextPadding);
         popup.minimizeButton = Kit.IconButton("Minimize", Icon.Down, () => popup.Minimized ^= true).At(Anchor.TopRight, -8, 44);
         popup.minimizeButton.Node.Active = minimizable;
+        var stripe = new Image(Hud.ColorOf(side)).On("Stripe").DockLeft(5, 9, 14);
+        popup.contents = [stripe.Node, popup.artwork.Node, popup.text.Node];
+        popup.grip = new Image(Art.Disc) { Color = Hud.ColorOf(side) }.On("Grip").At(Anchor.Top, 0, -FoldedShows / 2).Sized(64, 6).Node;
+        popup.grip.Alpha = 0;
         popup.On("Strip", new Surface(Skin.Night.CutBy(12) with { Edge = Hud.ColorOf(side), Lift = 8 }) { RaycastTarget = true },
-            new Button(() => popup.Minimized = false),
-            new Image(Hud.ColorOf(side)).On("Stripe").DockLeft(5, 9, 14), popup.artwork, popup.text, popup.minimizeButton);
+            new Button(() => popup.Minimized = false), stripe, popup.artwork, popup.text, popup.grip, popup.minimizeButton);
         popup.text.Node.OffsetMax -= new Vector2(minimizable ? 60 : 0, 0);
-        // The strips at the top come down beside the menu button in the upper left corner, which stays within reach.
-        var room = popup.AtTop ? Theme.TouchSize + 12 : 0;
-        popup.Sized(Width - room, StripHeight).Node.Pivot = (popup.AtTop ? Anchor.Top : Anchor.Bottom).Point();
-        return popup.At(room / 2, popup.initialPosition);
+        popup.Sized(Width, StripHeight).Node.Pivot = (popup.AtTop ? Anchor.Top : Anchor.Bottom).Point();
+        popup.Node.Y = popup.initialPosition;
+        if (popup.AtTop)
+            popup.widen(false);
+        return popup;
     }
 
     public void UpdateContents(int cardID, int abilityIndex, int? artworkCardID, string? overrideDescription)
@@ -87,9 +102,21 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     {
         var isWaiting = Node.Y == initialPosition;
         text.Text = message;
+        if (AtTop)
+            widen(false);
+        if (AtTop && text.PreferredHeight + 2 * TextPadding > AbilityNotification.Room - Math.Abs(edge))
+            widen(true);
         Node.Height = Math.Max(StripHeight, text.PreferredHeight + 2 * TextPadding);
         if (isWaiting)
             Node.Y = initialPosition;
+    }
+
+    /// <summary>Puts a timed strip in its column, or across the screen beside the menu button in the upper left corner.</summary>
+    void widen(bool across)
+    {
+        var width = across ? Width - (Theme.TouchSize + 12) : TimedWidth;
+        Node.Width = width;
+        Node.X = Screen.Width / 2f - 8 - width / 2;
     }
 
     /// <summary>Sends the strip off the screen, where it destroys itself.</summary>
@@ -104,6 +131,10 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
 
     protected override void OnLateFrame()
     {
+        var shown = Maths.Clamp01(grip.Alpha + (Minimized ? 1 : -1) * Clock.RealDelta / FadeSeconds);
+        grip.Alpha = shown;
+        foreach (var part in contents)
+            part.Alpha = 1 - shown;
         if (Held)
             return;
         var step = (TargetPosition - Node.Y) * Math.Min(Pace * Clock.Delta, 1);
