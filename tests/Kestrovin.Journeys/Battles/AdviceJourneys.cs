@@ -187,6 +187,9 @@ public sealed class AdviceJourneys : IDisposable
         var fold = Scenes.Find<AbilityNotification>()![VOK.Battle.Side.Player].Popups.Single().Node.FindByName("Minimize")!;
         Assert.True(Target.IsVisible(why) && Target.IsVisible(fold), "Both the explanation and the fold should show.");
         Assert.False(why.ScreenRect().Overlaps(fold.ScreenRect()), "The strip's fold covers the explanation.");
+        var card = UI.Instance.UserInputReferences.Node.FindAll<CardScrollSelectorViewCell>().Single(cell => Target.IsVisible(cell.Node));
+        var bubble = UI.Instance.AITalkWindow.Node.FindByName("Bubble")!;
+        Assert.False(bubble.ScreenRect().Overlaps(card.Node.ScreenRect()), "The bubble covers the card to place.");
         var hand = duel.Own.GetHand();
         if (hand.Minimized)
             game.Tap(hand[0].CardDisplay);

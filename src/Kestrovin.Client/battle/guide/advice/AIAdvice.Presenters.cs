@@ -164,10 +164,11 @@ partial class AIAdvice
             markCells(selects);
     }
 
+    // The card to place fills the upper half of the board, so the bubble speaks from below the buttons, not over the card.
     void presentTopOrBottom(JToken option)
     {
         if (option.Kind == "SelectPutCardTopOrBottom")
-            pointAt(ui._HorizontalScrollButtonUI.GetButton(option.Int("isBottom") == 1 ? 1 : 0).Node, Line.PickThese, Down);
+            pointAt(ui._HorizontalScrollButtonUI.GetButton(option.Int("isBottom") == 1 ? 1 : 0).Node, Line.PickThese);
         else
             Log.Error("不正なtypeです");
     }
