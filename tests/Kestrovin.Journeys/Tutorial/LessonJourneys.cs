@@ -111,6 +111,9 @@ public sealed class LessonJourneys : IDisposable
                     covered.UnionWith(Target.WordsUnder(box, template.Node)
                         .Where(words => template.Node.Name != "T01_06_01" || words.ScreenTextRect().Y < opponentsPartnerFoot)
                         .Select(words => $"{part.Path} over \"{Target.TextOf(words)}\""));
+                    // The partner's long tail runs down through the own mana row, where a drag hint may stand.
+                    if (Ui.AITalkWindow.Node.FindByName("Reach") is { } reach && Target.IsVisible(reach) && reach.ScreenRect().Overlaps(box))
+                        covered.Add($"{part.Path} across the partner's tail");
                 }
             }
         });

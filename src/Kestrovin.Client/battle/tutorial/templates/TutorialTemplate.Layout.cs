@@ -48,11 +48,12 @@ static class TutorialTemplates
 
     /// <summary>
     /// Drag hints that stand over the row or the field where the card goes, in board units: the row above the hand holds the player's
-    /// life and forces, and has no room for them.
+    /// life and forces, and has no room for them. The one over the mana row stands right of the gap down which the partner's long tail
+    /// runs to its head.
     /// </summary>
     static readonly Dictionary<string, Vector2> CaptionPlaces = new()
     {
-        ["T01_02_01"] = new(100, BoardGeometry.Own.BaseY),
+        ["T01_02_01"] = new(130, BoardGeometry.Own.BaseY),
         ["T01_04_03"] = new(0, BoardGeometry.Own.FieldY),
     };
 
