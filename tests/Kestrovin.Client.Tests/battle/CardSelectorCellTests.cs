@@ -33,4 +33,19 @@ public sealed class CardSelectorCellTests : WorldTest
         Assert.False(named.Overlaps(ring), $"The name {named} touches the frame {ring}");
         Assert.True(ring.Max.Y <= box.Max.Y && named.Y >= box.Y, $"The frame {ring} and the name {named} stay in the cell {box}");
     }
+
+    /// <summary>A short name keeps to one line at its full size, rather than breaking at the card's narrower width.</summary>
+    [Theory]
+    [InlineData("War Drummer")]
+    [InlineData("灰のジャッカル")]
+    public void A_short_name_stays_on_one_line(string text)
+    {
+        var cell = CardScrollSelectorViewCell.Build();
+        var name = cell.Node.Find("Body/Name")!.Get<Label>();
+        name.Text = text;
+        Show(cell.Node);
+        Step();
+        Assert.Single(name.Lines);
+        Assert.Equal(Theme.Body, name.SettledFontSize);
+    }
 }

@@ -11,11 +11,12 @@ public class BattleBtnMiniMessage : Component
     RemainingTimeTextObject remainingtime = null!;
     int actionNum;
 
-    /// <param name="narrow">For a small button: each line may break in two, so that the note is no wider than the button and a half.</param>
-    public static BattleBtnMiniMessage Build(string name, bool narrow = false)
+    /// <param name="narrowWidth">For a note that must keep to a narrow room: each line may break in two, so that the note is no wider.</param>
+    public static BattleBtnMiniMessage Build(string name, float? narrowWidth = null)
     {
         var note = new BattleBtnMiniMessage();
-        var (width, lineHeight) = narrow ? (200f, 46f) : (272f, 24f);
+        var narrow = narrowWidth is not null;
+        var (width, lineHeight) = narrowWidth is { } given ? (given, 46f) : (272f, 24f);
         Label Line(string line, bool strong)
         {
             var label = narrow ? Kit.Paragraph(line, null, Theme.Tiny) : Kit.Text(line, null, Theme.Tiny);
@@ -24,7 +25,7 @@ public class BattleBtnMiniMessage : Component
         var plate = Kit.Column("Bg",
             note.season = Line("Txt_Season", strong: true),
             note.endAt = Line("Txt_EndAt", strong: false),
-            note.onePhrase = Kit.Heading("Txt_One", null, Theme.Tiny)).Skinned(Skin.Night.Flat.CutBy(8)).Padded(10, 4).Spaced(0).Fill();
+            note.onePhrase = Kit.Heading("Txt_One", null, Theme.Tiny)).Skinned(Skin.Night.Flat.CutBy(8)).Padded(narrow ? 6 : 10, 4).Spaced(0).Fill();
         note.remainingtime = new RemainingTimeTextObject { total = note.endAt, Enabled = false };
         return note.On(name, note.remainingtime, plate).Sized(width, 2 * lineHeight + 8).Hidden();
     }

@@ -9,8 +9,9 @@ public sealed class CardScrollSelectorViewCell : RecyclingCell<CardScrollSelecto
 
     readonly Animator animator = new() { Speed = 0 };
     // Two lines at most, shrinking rather than breaking a long name mid-word.
-    // Large enough to stay readable on the cards at the sides, which are drawn at 0.8.
-    readonly Label cardName = Kit.Paragraph("Name", size: Theme.Body).Strong().DockBottom(52);
+    // Large enough to stay readable on the cards at the sides, which are drawn at 0.8. As wide as the pitch rather than the card,
+    // so that a short name keeps to one line; the cards at the sides are smaller, so names never meet.
+    readonly Label cardName = Kit.Paragraph("Name", size: Theme.Body).Strong().DockBottom(52, sides: (CardWidth - Pitch) / 2);
     // Over the picture, as on the board, and clear of the BP and DP plates at the card's foot.
     readonly Node rest = Kit.Plate("Rest", Skin.Glass, Kit.Heading("Text", "Common0152", Theme.Small)).At(0, CardRise + 26).Hidden();
     readonly Node frame = Kit.Shape("Frame", Skin.Frame.RoundedBy(12)).Sized(CardWidth + 8, CardWidth * 1.4f + 8).At(0, CardRise).Hidden().Node;

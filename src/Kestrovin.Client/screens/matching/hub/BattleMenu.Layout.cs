@@ -55,6 +55,9 @@ public partial class BattleMenu
             LockedPanel().At(Anchor.Center, 40, -24)).Sized(Width, 408).At(Anchor.Top, 0, -Top);
     }
 
+    /// <summary>The room that a half-width tile leaves left of its icon, which takes 116 at the right.</summary>
+    const float RankNoteWidth = (Width - Gap) / 2 - 116;
+
     Node BuildModes()
     {
         const float half = (Width - Gap) / 2, third = (Width - 2 * Gap) / 3;
@@ -74,12 +77,15 @@ public partial class BattleMenu
         gunslingerButton = Minor("Btn_GunslingerBattle", Icon.Target, "BattleMenu_Gunslinger", OnClickGunslingerMode).Holding(
             Tag(Kit.Badge("OpenDate", gunslingerOpenDate = Kit.Text("Txt"), Skin.Slate)),
             // On the button, clear of the event button's mark beside it and of the room's name above it.
-            gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking", narrow: true).At(Anchor.TopRight, 0, 26));
+            // No wider than the button and a half.
+            gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking", narrowWidth: 200).At(Anchor.TopRight, 0, 26));
         gunslingerButton.Interactable = false;
         return Stack("Battle_Menu",
             Kit.Row("Matches",
                 Kit.Tile("Btn_Rankmatch", Icon.Trophy, "BattleMenu0006", OnClickCrossMatchButton, Skin.Primary, "BattleMenu_RankSub")
-                    .Holding(battleBtnMiniMessage = BattleBtnMiniMessage.Build("Ranking").At(Anchor.TopLeft, 8, 8)).Sized(half, 180),
+                    // In the corner that the trophy and the title leave free.
+                    .Holding(battleBtnMiniMessage = BattleBtnMiniMessage.Build("Ranking", narrowWidth: RankNoteWidth).At(Anchor.TopLeft, 0, 8))
+                    .Sized(half, 180),
                 Kit.Tile("Btn_Freematch", Icon.Battle, "SubTitle_FreeMatch", OnClickFreeMatchButton, subKey: "BattleMenu_FreeSub")
                     .Sized(half, 180)).Spaced(Gap),
             Kit.Row("People",
