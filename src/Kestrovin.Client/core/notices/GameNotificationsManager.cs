@@ -8,6 +8,9 @@ public partial class GameNotificationsManager : Component
     public enum GameNotificationState { Hide, Appear, Disp, Disappear, Hold }
 
     const float ShownY = 480, HiddenY = 680, SlideSeconds = 0.5f, PulseSeconds = 0.05f;
+
+    /// <summary>Where the banner rests on the battle's result, below the stamp that says how the battle ended.</summary>
+    const float BelowStampY = 356;
     const int UsualFrames = 90;
 
     /// <summary>The notices still to show, oldest first.</summary>
@@ -24,7 +27,7 @@ public partial class GameNotificationsManager : Component
     public bool Initialized { get; private set; }
 
     /// <summary>Where the banner rests: a taller one lower by its extra height, so that its top edge stays where the others' is.</summary>
-    float shownY => ShownY - (banner.Height - BannerHeight) / 2;
+    float shownY => (Scenes.Active.Name == "ResultScene" ? BelowStampY : ShownY) - (banner.Height - BannerHeight) / 2;
     public GameNotificationState gameNotificationState { get; private set; }
 
     /// <summary>Whether the player is free to read a notice.</summary>

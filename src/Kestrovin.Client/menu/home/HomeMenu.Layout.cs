@@ -38,7 +38,8 @@ public partial class HomeMenu
             Kit.Tile("Btn_Ai", Icon.Partner, "Home_Partner", home.OnClickAiButton).Sized(216, 144).At(Anchor.BottomLeft, 16, 124),
             Kit.Tile("Btn_Battle", Icon.Battle, "Home_Battle", home.OnClickBattleButton, Skin.Primary)
                 .Sized(380, 144).At(Anchor.BottomRight, -16, 124)
-                .Holding(home.battleBtnMiniMessage = BattleBtnMiniMessage.Build("MiniMessage").At(Anchor.TopLeft, 24, -14)),
+                // Clear of the swords at the button's right and of its word below.
+                .Holding(home.battleBtnMiniMessage = BattleBtnMiniMessage.Build("MiniMessage").At(Anchor.TopLeft, 8, -14)),
             home.objCover = Kit.Cover("Cover"),
             (home.tour = HomeTutorial.ForHome().Get<HomeTutorial>()).Node);
     }

@@ -54,7 +54,7 @@ public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScroll
 
     readonly Image icon = Kit.Picture("Img", Size, Size);
     readonly Node lockMark = Kit.Plate("Lock", Skin.Slate, Kit.Symbol("Icon", Icon.Lock, 24)).OnDark().At(Anchor.BottomRight, 4, 4).Hidden();
-    readonly Node pointer = Kit.Plate("Pointer", Skin.Accent, Kit.Symbol("Icon", Icon.Partner, 24)).OnDark().At(Anchor.TopLeft, -4, 4).Hidden();
+    readonly Node pointer = Kit.Plate("Pointer", Skin.Accent, Kit.Symbol("Icon", Icon.Partner, 24)).OnDark().At(Anchor.BottomLeft, -4, 4).Hidden();
     Button button = null!;
 
     public static AiScrollCell Build()

@@ -20,7 +20,7 @@ public class QuestStaminaInfo : VOKBehaviour
         Kit.Row(name, panel,
             Kit.Column("Texts",
                 panel.staminaName = Kit.Text("Txt_ChallengeKey", null, Theme.Small).Left(),
-                panel.stamina = Kit.Heading("Txt_Count", null, Theme.Large).Left()).Spaced(0).Sized(150, 0),
+                panel.stamina = Kit.Heading("Txt_Count", null, Theme.Large).Left()).Spaced(0).Sized(112, 0),
             panel.staminaItems = Kit.Row("Keys").Spaced(2).Wide(),
             panel.button = Kit.Button("Btn_KeyAdd", "Common0094", panel.OnClickAddStamina, Icon.Plus, Skin.Primary).Sized(132, 64))
             .Spaced(12).Sized(0, 72);
