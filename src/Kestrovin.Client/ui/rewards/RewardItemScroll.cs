@@ -54,7 +54,9 @@ public class RewardItem : RecyclingCell<RewardItem.CellData>
         public float scale = 1;
     }
 
-    public static RewardItem Build() => new RewardItem().On(nameof(RewardItem), RewardIcon.Build(size: 88)).Sized(100);
+    /// <summary>The glow belongs to the page, so that it slides with its reward as the carousel turns.</summary>
+    public static RewardItem Build() =>
+        new RewardItem().On(nameof(RewardItem), Kit.Glow("Glow", 150, Theme.Amber.WithAlpha(0.4f)), RewardIcon.Build(size: 88)).Sized(100);
 
     public override void UpdateContent(CellData data)
     {

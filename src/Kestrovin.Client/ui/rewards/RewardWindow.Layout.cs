@@ -36,7 +36,6 @@ partial class RewardWindow
                 Kit.Badge("AllReceived", "Reward_Complete", Skin.Success), Kit.Heading("Txt", titleKey, Theme.Small),
                 Kit.Symbol("Icon", icon, 24).Tinted(Theme.Glow), button);
             root.With(Kit.Panel(name, Skin.Card,
-                Kit.Glow("Glow", 150, Theme.Amber.WithAlpha(0.4f)).At(0, -16),
                 Kit.Row("Title", slot.Icon, slot.Title, counter)
                     .Skinned(Skin.Slate.Flat.CutBy(11)).Padded(12, 0).Spaced(8).DockTop(38, 5, 5),
                 slot.List.Fill(16, 46, 16, 6),

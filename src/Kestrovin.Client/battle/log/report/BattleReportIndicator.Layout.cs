@@ -117,11 +117,13 @@ partial class BattleReportIndicator
     }
 
     /// <summary>The lines are children of <see cref="GraphRect"/>, the columns of the axis.</summary>
-    Node BuildGraph(float width, float height, Skin skin, float top = 8, float bottom = 4)
+    /// <param name="inset">Keeps the plot clear, at either side, of what stands in the frame's corners.</param>
+    Node BuildGraph(float width, float height, Skin skin, float top = 8, float bottom = 4, float inset = 0)
     {
-        const float numbers = 30, sides = 12, room = 12, NoteGap = 24;
+        const float numbers = 30, edge = 12, room = 12, NoteGap = 24;
+        var sides = edge + inset;
         Label Side(string name, string key, Anchor corner, float y) =>
-            Kit.Heading(name, key, Theme.Tiny).Tinted(Theme.Muted).At(corner, sides + 6, y);
+            Kit.Heading(name, key, Theme.Tiny).Tinted(Theme.Muted).At(corner, edge + 6, y);
 
         GraphRect = new Node("GraphRect").Sized(width - 2 * sides, height - top - bottom - numbers - 2 * room)
             .At(0, (bottom + numbers - top) / 2);

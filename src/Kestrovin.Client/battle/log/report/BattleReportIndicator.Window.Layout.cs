@@ -69,10 +69,12 @@ partial class BattleReportIndicator
         ReplayMoveButton = Kit.IconButton("ReplayMoveButton", Icon.Move).Silent().At(-HandleInset, -HandleInset);
         ReplayMoveButton.Drags().Move.Bind(_ => Detail.IsGraphMoveDraging = true);
         unscaled = [new Node("Resize", resize).At(Anchor.BottomLeft), new Node("Move", ReplayMoveButton).At(Anchor.TopRight)];
-        ScaleParent = BuildGraph(GraphWidth, GraphTop - GraphBottom, Skin.Glass, bottom: 72).Named("ScaleParent").With(
-            BuildTurnPicker(264).At(Anchor.BottomLeft, 36, 6),
-            BuildModeButton(156).At(Anchor.BottomRight, -12, 6),
-            unscaled);
+        // The plot keeps clear of the move handle at its upper right and of the words at its left.
+        ScaleParent = BuildGraph(GraphWidth, GraphTop - GraphBottom, Skin.Glass, bottom: 72, inset: Theme.TouchSize - 8)
+            .Named("ScaleParent").With(
+                BuildTurnPicker(264).At(Anchor.BottomLeft, 36, 6),
+                BuildModeButton(156).At(Anchor.BottomRight, -12, 6),
+                unscaled);
         return ScaleParent.Pivoted(Anchor.TopRight).At(HandleInset, HandleInset);
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class SelectTimer : TimerGauges
     public IObservable<Unit> OnTimesUp => timesUpSubject!;
 
     protected override Dial[] Dials { get; } =
-        [new("GaugePlayer", Hud.PlayerColor, new(-260, -354)), new("GaugeOpponent", Hud.OpponentColor, new(260, 396))];
+        [new("GaugePlayer", Hud.PlayerColor, new(-260, -362)), new("GaugeOpponent", Hud.OpponentColor, new(260, 396))];
 
     /// <summary>Fills both banks and pauses them.</summary>
     public void InitTimer(TimeSpan time)

@@ -5,7 +5,8 @@ public class CardScrollViewCell : RecyclingCell<int>
 {
     public const float Width = 160 * Scale;
 
-    const float Scale = 0.68f;
+    /// <summary>Five whole cards fill the strip's width, so that none stands cut at its right edge.</summary>
+    const float Scale = 0.645f;
 
     CardPageViewCell cardPageViewCell = null!;
     GameServerDatabase.SleeveData? sleeve;

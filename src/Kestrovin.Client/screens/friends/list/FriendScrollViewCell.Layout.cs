@@ -4,7 +4,7 @@ partial class FriendScrollViewCell
 {
     public const float Height = 148;
 
-    const float FaceSize = 100, StateWidth = 150, Gap = 12;
+    const float FaceSize = 100, StateWidth = 164, Gap = 6;
 
     static readonly (FriendCellDto.Status Status, Icon Icon, Skin Skin)[] indicators =
     [
