@@ -296,7 +296,10 @@ public class WidgetTests
         {
             using var game = Game.SignedIn(new LaunchOptions { Language = language });
             Assert.Equal(shortened[1..], new[] { 250_000L, 9_999_999 }.Select(CommonMessage.ShortCount));
+            // A row's icon whose amount stands beside it, the smallest icon with a count of its own, and larger ones.
             var icons = new[] { 72f, 88, 104, 160 }.Select(size => RewardIcon.Build($"Icon{size}", size)).ToList();
+            var beside = RewardIcon.Build("Beside", 72, isCountBeside: true);
+            icons.Insert(0, beside);
             Show(Kit.Column("Icons", icons.Select(icon => icon.Node)));
             foreach (var (count, index) in new[] { 5, 9_999, 250_000, 9_999_999 }.Select((count, index) => (count, index)))
             {
@@ -309,22 +312,30 @@ public class WidgetTests
                     var width = label.RenderedSize.X * place.Width / label.Node.Size.X;
                     Assert.False(label.IsCutOff, at);
                     Assert.True(label.SettledFontSize >= Theme.Tiny, at);
+                    // The whole of the text stays in the icon's box.
                     Assert.InRange(place.X + place.Width - width, box.X, box.X + box.Width);
+                    Assert.InRange(place.X + place.Width, box.X, box.X + box.Width + 0.5f);
                     Assert.InRange(place.Y, box.Y - 0.5f, box.Y + box.Height);
-                    Assert.Contains(label.Text, index == 0 ? new[] { "×5" } : [CommonMessage.Count(count), shortened[index - 1]]);
+                    Assert.InRange(place.Y + label.RenderedSize.Y * place.Height / label.Node.Size.Y, box.Y, box.Y + box.Height + 0.5f);
+                    var shown = index == 0 ? new[] { "×5" } : [CommonMessage.Count(count), shortened[index - 1]];
+                    Assert.Contains(label.Text, icon == beside && index > 0 ? [.. shown, ""] : shown);
                     // It leaves the left of the picture clear, or the picture makes way for it.
                     var picture = icon.IconImage.Node.ScreenRect();
                     Assert.True(place.X + place.Width - width >= box.X + box.Width / 3 - 0.5f || picture.Height < box.Height - 1, at);
+                    if (icon == beside)
+                        Assert.Equal(box.Height, picture.Height, 0.5f);
                 }
                 Assert.Equal(CommonMessage.Count(count), icons[^1].NumText.Text);
             }
             // Gold of a list row: all its digits would cover the coin.
-            icons[1].SetupIcon(new Reward { type = RewardType.Gold, num = 3_000 });
+            icons[2].SetupIcon(new Reward { type = RewardType.Gold, num = 3_000 });
             game.Settle();
-            Assert.Equal(thousands, icons[1].NumText.Text);
+            Assert.Equal(thousands, icons[2].NumText.Text);
+            // A large icon placed smaller takes the type of its new size.
+            icons[^1].SetupIcon(new Reward { type = RewardType.Gold, num = 250_000 });
             icons[^1].Node.Sized(64);
             game.Settle();
-            Assert.Equal(shortened[2], icons[^1].NumText.Text);
+            Assert.Equal((shortened[1], false), (icons[^1].NumText.Text, icons[^1].NumText.IsCutOff));
         }
     }
 

@@ -7,7 +7,8 @@ public class TodaysItem : Component
 {
     const int maxShowRewardNum = 2;
 
-    readonly RewardIcon[] rewardObjs = [.. Enumerable.Range(0, maxShowRewardNum).Select(_ => RewardIcon.Build("RewardIcon", 72))];
+    readonly RewardIcon[] rewardObjs =
+        [.. Enumerable.Range(0, maxShowRewardNum).Select(_ => RewardIcon.Build("RewardIcon", 72, isCountBeside: true))];
     List<LoginBonusReward> rewards = [];
     Label balloonRewardText = null!;
     Timeline cutIn = null!, rewardOut = null!, rewardIn = null!;

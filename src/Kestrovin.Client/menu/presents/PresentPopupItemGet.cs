@@ -81,7 +81,7 @@ public partial class PresentPopupItemGet : PopupComponent
         rewardView.Node.Height = Math.Min(rewards.Count, RowsInView + 0.5f) * (RowHeight + 8) + 16;
         foreach (var reward in rewards)
         {
-            var icon = RewardIcon.Build("RewardIcon", 72);
+            var icon = RewardIcon.Build("RewardIcon", 72, isCountBeside: true);
             var name = Kit.Text("Text").Saying(RewardData.GetDispName(reward, IsCardName: false, IsNum: true)).Left().Wide();
             rewardView.Content.With(Kit.Row("Reward", icon, name).Skinned(Skin.Card).Padded(16, 8).Sized(0, RowHeight));
             icon.SetupIcon(reward);

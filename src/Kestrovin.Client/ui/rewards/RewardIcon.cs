@@ -40,13 +40,19 @@ public partial class RewardIcon : VOKBehaviour
     long count;
     float countWidth;
 
+    // A row that writes the amount beside the icon: a count that would cover the picture is left out there.
+    bool isCountBeside;
+
     /// <summary>
     /// The count sits in the lower right and leaves the left third of the picture clear: all its digits where they fit there at the
-    /// smallest type a count may have, the short form where they don't, and the whole width only where even that needs it.
+    /// smallest type a count may have, the short form where they don't, and the whole width only where even that needs it. Its type
+    /// follows the icon's size as it is placed, never below the smallest that can be read.
     /// </summary>
     void ShowCount()
     {
         countWidth = NumText.Node.Size.X;
+        var type = CountType(Math.Min(Node.Size.X, Node.Size.Y));
+        (NumText.FontSize, NumText.MinFontSize) = (type, Theme.Tiny);
         NumText.Margin = new(countWidth / 3, 0, 0, 0);
         NumText.Text = count == 0 ? "" : CommonMessage.Count(count);
         if (count > 0 && NumText.IsCutOff)
@@ -54,10 +60,15 @@ public partial class RewardIcon : VOKBehaviour
         var needsWidth = count > 0 && NumText.IsCutOff;
         if (needsWidth)
             NumText.Margin = default;
+        // Where it cannot be read even so, or would crowd a picture whose amount stands beside it, the icon shows none.
+        if (needsWidth && (isCountBeside || NumText.IsCutOff))
+            (NumText.Text, needsWidth) = ("", false);
         // A count that takes the whole width stands under the picture, which gives up half a line to it.
         var room = needsWidth ? NumText.Node.Size.Y / 2 : 0;
         IconImage.Fill(0, 0, room, room);
     }
+
+    static float CountType(float size) => Math.Clamp(size / 4.5f, Theme.Tiny, Theme.Title);
 
     // A shop row or a list places its icons after setting them up, which can leave a count too little room.
     protected override void OnLateFrame()

@@ -63,7 +63,7 @@ public class MultiItemSelectCell : Component
     {
         var cell = new MultiItemSelectCell();
         cell.button = Kit.Pressable("Cell", null, Skin.Secondary, cell,
-            cell.icon = RewardIcon.Build(size: 72).At(Anchor.Left, 16),
+            cell.icon = RewardIcon.Build(size: 72, isCountBeside: true).At(Anchor.Left, 16),
             cell.text = Kit.Heading("Txt", size: Theme.Body).Left().Fill(108, 0, 140, 4),
             Kit.Text("Txt_Have", "InPossession", Theme.Tiny).Tinted(Theme.Muted).Right().Fill(400, 16, 24, 56),
             cell.num = Kit.Heading("Num", size: Theme.Body).Right().Fill(400, 40, 24, 20)).Sized(528, 96);
