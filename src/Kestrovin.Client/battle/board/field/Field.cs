@@ -47,7 +47,8 @@ public partial class Field : Component, IArea
 
     public static void ResetMinionTapCount() => ownTapCount()?.Value = 0;
     public static void AddMinionTapCount() => ownTapCount()?.Value += 1;
-    const float LifeRim = 26;
+    // Half the life plate and a little more, for the arrowhead reaches past the end of its path.
+    const float LifeRim = 40;
 
     public static void HideAttackArrow() => UI.Instance.AttackArrow.Node.Active = false;
     public static Vector3 ConvertToAttackArrowDestination(CardPosition target) => UI.Instance.Screen3D.Node.ToWorld(target.LocalPosition);
