@@ -187,10 +187,13 @@ public sealed class BattleScreenJourneys : IDisposable
         foreach (var side in (Side[])[Side.Player, Side.Opponent])
             strips.Show(side, Id("Scorch"), -1);
         game.Run(1);
-        var (mine, theirs) = (strips[Side.Player].Popups.Single(), strips[Side.Opponent].Popups.Single());
-        Assert.Equal((0, -(theirs.Height + 10)), (theirs.TargetPosition, mine.TargetPosition));
-        game.Tap(theirs);
-        Assert.Equal((1, 0), (strips[Side.Player].Popups.Count, strips[Side.Opponent].Popups.Count));
+        // Two strips would stack past the opponent's forces, so the second waits until a tap sends the first away.
+        var mine = strips[Side.Player].Popups.Single();
+        Assert.Single(strips[Side.Opponent].Waiting);
+        Assert.True(mine.TargetPosition < 0, "The strip touches the top edge.");
+        game.Tap(mine);
+        game.WaitUntil(() => strips[Side.Opponent].Popups.Count == 1, 5);
+        Assert.Empty(strips[Side.Player].Popups);
 
         // The strip keeps the battle's time, and the message real time.
         BattleMessageBox.Show("Refused", raw: true);

@@ -148,6 +148,12 @@ public sealed class BoardJourneys : IDisposable
             game.Hands.Press(game.Aim(minion.FieldCardDisplay));
             MoveTo(overLife);
             Assert.True(Ui.AttackArrow.Node.Active && minion.IsShowingEffect(Effect.AttackSelect));
+
+            // The arrowhead stops at the plate's rim, short of the number that the attack will lower.
+            var number = Ui.OpponentLife.FindAll<Label>().First(label => label.Node.ActiveInTree && label.Text == $"{duel.Opponent.Life}");
+            var (head, box) = (Ui.AttackArrow.Node.FindByName("Edge")!.ScreenRect(), number.Node.ScreenRect());
+            var digits = new Rect(box.Center - number.RenderedSize / 2, number.RenderedSize);
+            Assert.False(head.Overlaps(digits), $"The arrowhead {head} lies on the life number {digits}.");
             game.Hands.Release(overLife);
             game.Step();
 

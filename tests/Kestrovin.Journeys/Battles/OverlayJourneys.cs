@@ -69,21 +69,24 @@ public sealed class OverlayJourneys : IDisposable
         var hand = duel.Own.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
         void assertClear()
         {
-            foreach (var strip in own.Popups.Concat(foe.Popups).Select(popup => popup.Node.ScreenRect()))
+            var shown = own.Popups.Concat(foe.Popups).Select(popup => popup.Node.ScreenRect()).ToList();
+            foreach (var strip in shown)
             {
-                // Only a text too long for the column beside the opponent's partner takes the width of the screen.
+                // Only a text too long for the column beside the opponent's partner takes the width of the screen, and only a
+                // strip alone may reach past the opponent's forces.
                 Rect[] partner = strip.Width <= AbilityNotificationPopup.TimedWidth + 1
                     ? [Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate)] : [];
-                Assert.All([.. hand, ManaRow(Own), ManaRow(Foe), Field(Own), Field(Foe), .. partner],
+                Rect[] forces = shown.Count > 1 ? [OnScreen(Foe.Force(0), ForceScale * Minion), OnScreen(Foe.Force(1), ForceScale * Minion)] : [];
+                Assert.All([.. hand, ManaRow(Own), ManaRow(Foe), Field(Own), Field(Foe), .. partner, .. forces],
                     place => Assert.False(strip.Overlaps(place), $"{strip} covers {place}."));
-                Assert.True(strip.Min.Y >= 0 && strip.Max.Y <= Screen.Height, $"{strip} leaves the screen.");
+                Assert.True(strip.Min.Y >= 0 && strip.Max.Y <= Screen.Height - 2, $"{strip} leaves the screen or touches its top edge.");
             }
         }
 
         foreach (var side in (Side[])[Side.Player, Side.Player, Side.Player, Side.Opponent, Side.Opponent])
             strips.Show(side, Id("Scorch"), -1);
         game.Run(1);
-        Assert.Equal((2, 1, 0, 2), (own.Popups.Count, own.Waiting.Count, foe.Popups.Count, foe.Waiting.Count));
+        Assert.Equal((1, 2, 0, 2), (own.Popups.Count, own.Waiting.Count, foe.Popups.Count, foe.Waiting.Count));
         Assert.All(own.Popups, popup => Assert.Equal(AbilityNotificationPopup.TimedWidth, popup.Node.Width, 0.5f));
         assertClear();
 
@@ -92,13 +95,13 @@ public sealed class OverlayJourneys : IDisposable
         for (var i = 0; i < 3; i++)
             strips.Show(Side.Player, Id("Scorch"), -1, overrideDescription: text);
         game.Run(0.5);
-        Assert.Equal((2, 4), (own.Popups.Count, own.Waiting.Count));
+        Assert.Equal((1, 5), (own.Popups.Count, own.Waiting.Count));
         game.WaitUntil(() => own.Popups.Any(popup => popup.Text == text), 10);
         game.Run(1);
         assertClear();
         var tall = own.Popups.First(popup => popup.Text == text);
         Assert.True(tall.Height > 64 && !tall.Node.Get<Label>("Text").IsCutOff);
-        Assert.True(tall.Node.Get<Label>("Text").SettledFontSize >= Theme.Small);
+        Assert.True(tall.Node.Get<Label>("Text").SettledFontSize >= Theme.Tiny);
         game.WaitUntil(() => own.Waiting.Count + foe.Waiting.Count == 0, 20);
         game.Run(1);
         assertClear();

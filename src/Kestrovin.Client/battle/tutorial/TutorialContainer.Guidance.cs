@@ -221,7 +221,9 @@ partial class TutorialContainer
                 template.SetBool(TutorialTemplate.VisibleArrow, true);
             }
             var end = e.SelectedFinish ? selectEnd : e.OnFinish();
-            statusWatch.Subscribe(status => template.Visible = status != Status.SelectingMana).AddTo(template);
+            // The pointer and its words would lie on the attack's own arrow, which shows the way while the minion is dragged.
+            Streams.EveryFrame().Select(_ => battleManager.TargetSelecter.Status != Status.SelectingMana && !UI.Instance.AttackArrow.Node.Active)
+                .DistinctUntilChanged().Subscribe(visible => template.Visible = visible).AddTo(template);
             end.Subscribe(_ =>
             {
                 battleManager.CardDetailShowLimit = false;

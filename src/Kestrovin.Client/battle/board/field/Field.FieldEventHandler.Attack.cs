@@ -105,7 +105,7 @@ partial class Field
             }
             Board.HideInfo();
             var readyToAttack = card.CanAttack(target);
-            owner.ShowAttackArrow(card, () => readyToAttack ? ConvertToAttackArrowDestination(target) : draggingPosition);
+            owner.ShowAttackArrow(card, () => readyToAttack ? AttackArrowEnd(target) : draggingPosition);
             if (readyToAttack)
             {
                 UI.Instance.AttackTargetIcon.Show(target);

@@ -47,8 +47,15 @@ public partial class Field : Component, IArea
 
     public static void ResetMinionTapCount() => ownTapCount()?.Value = 0;
     public static void AddMinionTapCount() => ownTapCount()?.Value += 1;
+    // Half the life plate and a little more, for the arrowhead reaches past the end of its path.
+    const float LifeRim = 40;
+
     public static void HideAttackArrow() => UI.Instance.AttackArrow.Node.Active = false;
     public static Vector3 ConvertToAttackArrowDestination(CardPosition target) => UI.Instance.Screen3D.Node.ToWorld(target.LocalPosition);
+
+    /// <summary>Where an attack's arrow ends: at a life, on the rim of its plate that faces the field, so that the number stays in sight.</summary>
+    public static Vector3 AttackArrowEnd(CardPosition target) => target.Area != AreaType.Life ? ConvertToAttackArrowDestination(target)
+        : UI.Instance.Screen3D.Node.ToWorld(target.LocalPosition + new Vector3(0, BoardGeometry.Of(target.Side).Facing * LifeRim, 0));
 
     public int IndexOf(Card card) => cards.IndexOf(card);
 

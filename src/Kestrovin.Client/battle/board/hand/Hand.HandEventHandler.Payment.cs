@@ -1,3 +1,5 @@
+using Effect = VOK.Battle.GeneralEffects.Type;
+
 namespace VOK.Battle;
 
 partial class Hand
@@ -55,6 +57,9 @@ partial class Hand
             });
             toggleVisibleSphinx(card, true);
             visibleAdviceEffect(false);
+
+            // The enlarged card stands just under the prompt, which its mark of a card that can be played would cover.
+            card.HideEffect(Effect.SelectableHand);
             UI.Instance.CenterAnnounceText.Position = AnnounceText.Layout.Top;
             Board.Announce(Board.Text("SelectAnnounceMana"), payment.AsUnit());
             return payment;
@@ -70,7 +75,10 @@ partial class Hand
             if (decided)
                 hand.decideAction(hand.IndexOf(card));
             else
+            {
                 hand.returnToHand(card);
+                card.ShowHideEffect(Effect.SelectableHand, card.State.Selectable);
+            }
             manas.Layout = Base.LayoutMode.Normal;
             manas.FinishSelection();
             Board.Battle.TargetSelecter.ResetSelectionStatus();

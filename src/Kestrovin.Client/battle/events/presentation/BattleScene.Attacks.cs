@@ -38,7 +38,7 @@ partial class BattleScene
         Field.HideAttackArrow();
         ui.AttackTargetIcon.Show(target);
         if (battleManager.Attacker is { } from && from.GetArea() is Field field)
-            field.ShowAttackArrow(field[from.Index], () => Field.ConvertToAttackArrowDestination(target));
+            field.ShowAttackArrow(field[from.Index], () => Field.AttackArrowEnd(target));
     }
 
     /// <summary>Takes the marks of an attack off the board.</summary>

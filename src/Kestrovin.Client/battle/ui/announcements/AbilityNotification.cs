@@ -13,10 +13,13 @@ namespace VOK.Battle;
 /// </remarks>
 public sealed partial class AbilityNotification : Component
 {
-    const float margin = 10, AutoMinimizeSeconds = 1, LessonTopRow = 76;
+    const float margin = 10, AutoMinimizeSeconds = 1, LessonTopRow = 76, TopGap = 4;
 
     /// <summary>How far from the top edge the timed strips may reach: to the opponent's mana row.</summary>
     public static readonly float Room = Screen.Height / 2f - BoardGeometry.Foe.BaseY - BoardGeometry.Mana.Y / 2;
+
+    /// <summary>How far from the top edge stacked strips may reach: to the opponent's forces, which stand under the column.</summary>
+    public static readonly float StackRoom = Screen.Height / 2f - BoardGeometry.Foe.ForceY - BoardGeometry.ForceScale * BoardGeometry.Minion.Y / 2;
 
     public float VisibleTime = 2;
 
@@ -71,9 +74,10 @@ public sealed partial class AbilityNotification : Component
         }
     }
 
-    // In a lesson the skip button stands beside the menu button at the top, where the strips would hide its words.
+    // In a lesson the skip button stands beside the menu button at the top, where the strips would hide its words. A strip keeps
+    // a little clear of the top edge, which would cut its rim.
     float EdgeOf(bool atTop) => !atTop ? safeAreaInfo.MarginBottom
-        : -safeAreaInfo.MarginTop - (BattleManager.InstanceExists && BattleManager.Instance.Tutorial ? LessonTopRow : 0);
+        : -safeAreaInfo.MarginTop - TopGap - (BattleManager.InstanceExists && BattleManager.Instance.Tutorial ? LessonTopRow : 0);
 
     /// <summary>
     /// An ability that asks a question has mostly just been announced by a timed strip of the same words. The question's strip
@@ -114,7 +118,7 @@ public sealed partial class AbilityNotification : Component
         var (popups, waiting) = (this[side].Popups, this[side].Waiting);
         if (waiting.Count == 0 || top.FindAll<AbilityNotificationPopup>().Any(popup => popup.IsLeaving))
             return;
-        var room = Room - Math.Abs(EdgeOf(atTop: true));
+        var room = StackRoom - Math.Abs(EdgeOf(atTop: true));
         while (waiting.Count > 0)
         {
             var next = waiting[0];

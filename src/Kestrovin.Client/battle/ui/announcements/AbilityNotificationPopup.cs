@@ -2,9 +2,10 @@ namespace VOK.Battle;
 
 /// <summary>One strip with a card's picture and an ability's text. It glides towards wherever it is told to be.</summary>
 /// <remarks>
-/// The timed strips hang from the top of the screen in the column to the right of the opponent's partner, whom they leave in sight, and
-/// stop above the opponent's mana row. A text makes its strip as tall as it needs, and the strips that would then stack past it wait for
-/// room; a text too long for the column takes the width of the screen beside the menu button, as the only way to show it. The strip of a
+/// The timed strips hang from the top of the screen in the column to the right of the opponent's partner, whom they leave in sight. A text
+/// takes the larger type that keeps its strip above the opponent's forces, or else reaches down to the opponent's mana row, and the strips
+/// that would then stack past the forces wait for room; a text too long even for that in the smaller type takes the width of the screen
+/// beside the menu button, as the only way to show it. The strip of a
 /// question comes up from the foot of the screen instead, as wide as the screen. Folded, it keeps its rim and a grip in sight, and its text
 /// and picture fade, so that no line shows cut by the edge of the screen.
 /// </remarks>
@@ -103,12 +104,25 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
         var isWaiting = Node.Y == initialPosition;
         text.Text = message;
         if (AtTop)
-            widen(false);
-        if (AtTop && text.PreferredHeight + 2 * TextPadding > AbilityNotification.Room - Math.Abs(edge))
-            widen(true);
+            fit();
         Node.Height = Math.Max(StripHeight, text.PreferredHeight + 2 * TextPadding);
         if (isWaiting)
             Node.Y = initialPosition;
+    }
+
+    /// <summary>Tries the column above the forces, then the column down to the mana row, in the larger type and then the smaller.</summary>
+    void fit()
+    {
+        var needed = () => text.PreferredHeight + 2 * TextPadding + Math.Abs(edge);
+        foreach (var (across, reach) in (ReadOnlySpan<(bool, float)>)[(false, AbilityNotification.StackRoom), (false, AbilityNotification.Room),
+            (true, AbilityNotification.Room)])
+            foreach (var size in (ReadOnlySpan<float>)[Theme.Small, Theme.Tiny])
+            {
+                (text.FontSize, text.MaxFontSize) = (size, size);
+                widen(across);
+                if (needed() <= reach)
+                    return;
+            }
     }
 
     /// <summary>Puts a timed strip in its column, or across the screen beside the menu button in the upper left corner.</summary>
