@@ -38,6 +38,12 @@ public static class LineBreaking
     /// <summary>One hiragana between two kanji is a particle only if it is one of these; otherwise it is part of a compound.</summary>
     static readonly SearchValues<char> Particles = SearchValues.Create("のをにがはへとでもやか");
 
+    /// <summary>
+    /// The nouns of one kanji whose に starts a set phrase with the verb after it, as 「気にかける」, 「気に入る」 and 「手に入れる」,
+    /// which a line keeps together when the noun stands alone (in 「相手に|見せる」 the に is a particle as any other).
+    /// </summary>
+    static readonly SearchValues<char> IdiomNouns = SearchValues.Create("気手目耳口身");
+
     /// <summary>The honorific prefixes, which belong to the word that follows.</summary>
     static readonly SearchValues<char> Prefixes = SearchValues.Create("おご");
 
@@ -102,6 +108,8 @@ public static class LineBreaking
                 return Break.Split;
             return before switch { '—' or '/' => Break.Phrase, '-' => Break.Word, _ => Break.Split };
         }
+        if (StartsSetPhrase(text, kinds, i))
+            return Break.Word;
         return (kinds[i - 1], kinds[i]) switch
         {
             (Kind.Close, Kind.Hiragana) => Break.Split,
@@ -143,6 +151,11 @@ public static class LineBreaking
             && !(first == 'で' && next is 'す' or 'し' or 'き' or 'さ') && !(first == 'が' && next is 'る' or 'り' or 'っ' or 'ら' or 'れ' or 'ろ')
             && !(first == 'や' && next == 'か');
     }
+
+    /// <summary>Whether the に before <paramref name="i"/> follows a lone noun of <see cref="IdiomNouns"/> and leads into its verb.</summary>
+    static bool StartsSetPhrase(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i) =>
+        i >= 2 && text[i - 1] == 'に' && kinds[i] is Kind.Hiragana or Kind.Kanji && kinds[i - 2] == Kind.Kanji && IsIn(IdiomNouns, text[i - 2])
+        && (i == 2 || kinds[i - 3] != Kind.Kanji);
 
     /// <summary>The particles of more than one syllable, such as 「回数につき」, which a line never splits.</summary>
     static readonly string[] CompoundParticles = ["について", "につき", "によって", "により", "による", "にとって", "として", "における"];

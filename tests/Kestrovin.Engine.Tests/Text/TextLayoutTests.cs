@@ -82,6 +82,8 @@ public class TextLayoutTests
     [InlineData("あとはゲストとして遊ぶ", 8, "あとは|ゲストとして遊ぶ")]
     [InlineData("ミレイユ・アスター", 6, "ミレイユ・|アスター")]
     [InlineData("相棒はミレイユ・アスター", 10, "相棒は|ミレイユ・アスター")]
+    [InlineData("ライフを、あなた以上に気にかけている。", 14, "ライフを、あなた以上に|気にかけている。")]
+    [InlineData("手札を相手に見せる", 4, "手札を|相手に|見せる")]
     public void Japanese_lines_break_between_phrases(string text, int characters, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, characters * 20).Lines);
 
