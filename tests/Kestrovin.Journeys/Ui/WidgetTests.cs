@@ -307,7 +307,9 @@ public class WidgetTests
                 game.Settle();
                 foreach (var icon in icons)
                 {
-                    var (box, label, at) = (icon.Node.ScreenRect(), icon.NumText, $"{count} at {icon.Node.Name} in {language}");
+                    // The picture keeps the whole box: a count never stands beside or below it.
+                    var (box, label, at) = (icon.IconImage.Node.ScreenRect(), icon.NumText, $"{count} at {icon.Node.Name} in {language}");
+                    Assert.Equal(icon.Node.ScreenRect(), box);
                     var place = label.Node.ScreenRect();
                     var width = label.RenderedSize.X * place.Width / label.Node.Size.X;
                     Assert.False(label.IsCutOff, at);
@@ -319,11 +321,8 @@ public class WidgetTests
                     Assert.InRange(place.Y + label.RenderedSize.Y * place.Height / label.Node.Size.Y, box.Y, box.Y + box.Height + 0.5f);
                     var shown = index == 0 ? new[] { "×5" } : [CommonMessage.Count(count), shortened[index - 1]];
                     Assert.Contains(label.Text, icon == beside && index > 0 ? [.. shown, ""] : shown);
-                    // It leaves the left of the picture clear, or the picture makes way for it.
-                    var picture = icon.IconImage.Node.ScreenRect();
-                    Assert.True(place.X + place.Width - width >= box.X + box.Width / 3 - 0.5f || picture.Height < box.Height - 1, at);
-                    if (icon == beside)
-                        Assert.Equal(box.Height, picture.Height, 0.5f);
+                    // It leaves the left of the picture clear, unless even its short form needs more.
+                    Assert.True(place.X + place.Width - width >= box.X + box.Width / 3 - 0.5f || label.Text == CommonMessage.ShortCount(count), at);
                 }
                 Assert.Equal(CommonMessage.Count(count), icons[^1].NumText.Text);
             }

@@ -45,8 +45,8 @@ public partial class RewardIcon : VOKBehaviour
 
     /// <summary>
     /// The count sits in the lower right and leaves the left third of the picture clear: all its digits where they fit there at the
-    /// smallest type a count may have, the short form where they don't, and the whole width only where even that needs it. Its type
-    /// follows the icon's size as it is placed, never below the smallest that can be read.
+    /// smallest type a count may have, the short form where they don't, and the whole width of the picture only where even that needs
+    /// it. Its type follows the icon's size as it is placed, never below the smallest that can be read, and it never leaves the picture.
     /// </summary>
     void ShowCount()
     {
@@ -57,15 +57,12 @@ public partial class RewardIcon : VOKBehaviour
         NumText.Text = count == 0 ? "" : CommonMessage.Count(count);
         if (count > 0 && NumText.IsCutOff)
             NumText.Text = CommonMessage.ShortCount(count);
-        var needsWidth = count > 0 && NumText.IsCutOff;
-        if (needsWidth)
-            NumText.Margin = default;
+        if (count == 0 || !NumText.IsCutOff)
+            return;
         // Where it cannot be read even so, or would crowd a picture whose amount stands beside it, the icon shows none.
-        if (needsWidth && (isCountBeside || NumText.IsCutOff))
-            (NumText.Text, needsWidth) = ("", false);
-        // A count that takes the whole width stands under the picture, which gives up half a line to it.
-        var room = needsWidth ? NumText.Node.Size.Y / 2 : 0;
-        IconImage.Fill(0, 0, room, room);
+        NumText.Margin = default;
+        if (isCountBeside || NumText.IsCutOff)
+            NumText.Text = "";
     }
 
     static float CountType(float size) => Math.Clamp(size / 4.5f, Theme.Tiny, Theme.Title);

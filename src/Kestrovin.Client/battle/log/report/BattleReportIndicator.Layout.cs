@@ -135,9 +135,11 @@ partial class BattleReportIndicator
             Side("Text_Ressei", "BattleReport0028", Anchor.BottomLeft, bottom + numbers + 2),
             bra.On("Axis").Fill(sides, top, sides, bottom),
             GraphRect,
-            // The one column of a battle that lasted a turn stands in the middle, so the note keeps to the right half, clear of its points.
+            // The one column of a battle that lasted a turn stands in the middle, so the note keeps to the right half, clear of its points,
+            // and hangs from just under the even line, however many lines it takes.
             onePointNote = Kit.Paragraph("OnePoint", "BattleReport_OnePoint", Theme.Tiny).OnDark().Tinted(Skin.Night.Muted)
-                .Sized(GraphRect.Width / 2 - 2 * NoteGap, 0).At(GraphRect.Width / 4, GraphRect.Y - 32).Floating()).Sized(width, height);
+                .Sized(GraphRect.Width / 2 - 2 * NoteGap, 0).At(Anchor.Top, GraphRect.Width / 4, GraphRect.Y - height / 2 - room).Floating())
+            .Sized(width, height);
     }
 
     Node BuildLineButtons()

@@ -26,7 +26,7 @@ partial class TeamRewardScrollViewCell
     {
         var cell = new TeamRewardScrollViewCell();
         return Kit.Row("TeamRewardCell", cell,
-                cell.rewardIcon = RewardIcon.Build("RewardIcon", 88),
+                cell.rewardIcon = RewardIcon.Build("RewardIcon", 88, isCountBeside: true),
                 cell.rewardText = Kit.Heading("Txt_Reward", size: Theme.Body).Left().Wide())
             .Skinned(Skin.Card).Padded(8, 4, 16, 4).Spaced(16).Sized(512, Height);
     }

@@ -10,7 +10,7 @@ partial class PopupQuestShowRewardList
         return Kit.Popup(popup,
             Kit.Header(popup.title, Icon.Trophy),
             popup.message,
-            scroll.Node.Sized(0, 560).Wide(),
+            scroll.Node.Wide(),
             Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
     }
 }
