@@ -65,6 +65,29 @@ public static class LineBreaking
         for (var i = 1; i < text.Length; i++)
             breaks[i] = Before(text, kinds, i);
         KeepQuotedNamesTogether(text, kinds, breaks);
+        KeepQuotedTitlesTogether(text, kinds, breaks);
+    }
+
+    /// <summary>
+    /// A title in double quotes, such as "Crown of Storms", moves to the next line whole rather than break between its words, unless
+    /// it does not fit on a line. A quote that holds a stop is a sentence and breaks as one.
+    /// </summary>
+    static void KeepQuotedTitlesTogether(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, Span<Break> breaks)
+    {
+        for (var open = 0; open < text.Length; open++)
+        {
+            if (text[open] is not ('"' or '“'))
+                continue;
+            var close = text[(open + 1)..].IndexOf(text[open] == '"' ? '"' : '”');
+            if (close < 0)
+                return;
+            close += open + 1;
+            if (!kinds[(open + 1)..close].Contains(Kind.Stop))
+                for (var i = open + 2; i < close && i < breaks.Length; i++)
+                    if (breaks[i] == Break.Phrase)
+                        breaks[i] = Break.Word;
+            open = close;
+        }
     }
 
     /// <summary>

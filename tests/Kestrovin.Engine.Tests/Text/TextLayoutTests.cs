@@ -37,6 +37,10 @@ public class TextLayoutTests
     [InlineData("http://a/bcdefg/hi", "http://a/|bcdefg/hi")]
     [InlineData("Step-up packs", "Step-up|packs")]
     [InlineData("Storm-crowned", "Storm-|crowned")]
+    [InlineData("buy \"ab cd ef\"", "buy|\"ab cd ef\"")]
+    [InlineData("buy “ab cd ef”", "buy|“ab cd ef”")]
+    [InlineData("say \"ab. cd\" ok", "say \"ab.|cd\" ok")]
+    [InlineData("\"ab cd ef gh ij\"", "\"ab cd|ef gh ij\"")]
     public void Lines_break_where_each_language_allows(string text, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, 100).Lines);
 
