@@ -68,6 +68,7 @@ public class PackJourneys
 
         game.WaitUntil(() => scene.Phase == "PhaseCertificate");
         game.Settle();
+        Assert.True(game.Sees("\"Pack certificate\"") && game.Sees("\"Issued to Traveller\""));
         game.Hold("TouchArea", 0.4);
         game.Settle();
         Assert.Equal("PhaseCertificate", scene.Phase);

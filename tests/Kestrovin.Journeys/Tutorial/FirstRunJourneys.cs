@@ -20,8 +20,12 @@ public sealed class FirstRunJourneys
         var calledUnnamed = new HashSet<string>();
         // The reward that comes before the contract promises it; the picture of the contract made waits for the contract.
         Sprite? promised = null, sealedContract = null;
+        // The draw's certificate keeps its title, but not the line that names a player who has no name of their own yet.
+        var certificate = new SortedSet<string>();
         game.WalkFirstRun(() =>
         {
+            if (Scenes.Find<GasyaScene>() is { Phase: "PhaseCertificate" } && MessageManager.Instance.GetText("Gasya_PlayerAuth") is var title)
+                certificate.UnionWith(game.Texts().Where(text => text == title || text.Contains(unnamed)));
             if (Progress.name_decided && game.Texts().FirstOrDefault(text => text.Contains(unnamed)) is { } text)
                 calledUnnamed.Add($"{text} after {game.FirstRunSteps.LastOrDefault().What}");
             if (PopupSystem.Instance.CurrentPopup is TutorialPopupItemGet reward && !PopupSystem.Instance.IsBusy)
@@ -32,6 +36,7 @@ public sealed class FirstRunJourneys
             return game.IsHomeAfterTour;
         }, "the home screen after the tour", name: language == "ja" ? "ロビン" : "Robin");
         Assert.Empty(calledUnnamed);
+        Assert.Equal([MessageManager.Instance.GetText("Gasya_PlayerAuth")], certificate);
         Assert.NotNull(promised);
         Assert.NotNull(sealedContract);
         Assert.NotSame(sealedContract, promised);

@@ -5,13 +5,26 @@ namespace Kestrovin.Journeys;
 /// <summary>The lessons, played as a newcomer plays them: by following the arrows and tapping through the partner's talk.</summary>
 public sealed class LessonJourneys : IDisposable
 {
-    readonly Game game = Game.AtHome();
+    Game game;
     readonly List<string> wire = [];
 
-    public LessonJourneys()
+    public LessonJourneys() => game = Started("en");
+
+    Game Started(string language)
     {
-        game.Server.Served += exchange => wire.Add(exchange.Path);
+        var started = Game.AtHome(new() { Language = language });
+        started.Server.Served += exchange => wire.Add(exchange.Path);
         Progress.RetryBattle();
+        return started;
+    }
+
+    /// <summary>Starts the game again in another language, whose words take other room on the board.</summary>
+    void SpeakIn(string language)
+    {
+        if (language == "en")
+            return;
+        game.Dispose();
+        game = Started(language);
     }
 
     public void Dispose() => game.Dispose();
@@ -91,29 +104,31 @@ public sealed class LessonJourneys : IDisposable
 
     /// <summary>
     /// The arrows once lay over the minion's points and the hint banner, the drag hints over the player's life, and the explanation
-    /// panels over the turn indicator and the opponent's mana label.
+    /// panels over the turn indicator and the opponent's mana label; the panel of a block over the opponent's life and forces, and in
+    /// Japanese the arrow at the base over the hint banner's longer words.
     /// </summary>
     [Theory]
-    [InlineData(0), InlineData(1), InlineData(2), InlineData(3), InlineData(4)]
-    public void The_lessons_arrows_hints_and_panels_cover_no_words_on_the_board(int lesson)
+    [InlineData(0, "en"), InlineData(1, "en"), InlineData(2, "en"), InlineData(3, "en"), InlineData(4, "en")]
+    [InlineData(0, "ja"), InlineData(1, "ja"), InlineData(2, "ja"), InlineData(3, "ja"), InlineData(4, "ja")]
+    public void The_lessons_arrows_hints_and_panels_cover_no_words_on_the_board(int lesson, string language)
     {
+        SpeakIn(language);
         var covered = new SortedSet<string>();
-        // The panel of a block stands over the opponent's partner on purpose, out of the way of the attack, and may cover that row, above
-        // the opponent's mana row. The screen's y runs up.
-        var opponentsPartnerFoot = Screen.Height / 2f + BoardGeometry.Foe.BaseY + BoardGeometry.Mana.Y / 2;
         game.FollowLesson(game.StartFromFirstRun(lesson), lesson, () =>
         {
             game.Run(0.3);
-            foreach (var template in Scenes.FindAll<TutorialTemplate>().Where(template => Target.IsVisible(template.Node)))
+            // The arrows bob towards what they point at: a look every sixth of a bob sees them near both ends of it.
+            for (var look = 0; look < 6; look++, game.Run(0.075))
             {
-                foreach (var (part, box) in PartsOf(template.Node))
+                foreach (var template in Scenes.FindAll<TutorialTemplate>().Where(template => Target.IsVisible(template.Node)))
                 {
-                    covered.UnionWith(Target.WordsUnder(box, template.Node)
-                        .Where(words => template.Node.Name != "T01_06_01" || words.ScreenTextRect().Y < opponentsPartnerFoot)
-                        .Select(words => $"{part.Path} over \"{Target.TextOf(words)}\""));
-                    // The partner's long tail runs down through the own mana row, where a drag hint may stand.
-                    if (Ui.AITalkWindow.Node.FindByName("Reach") is { } reach && Target.IsVisible(reach) && reach.ScreenRect().Overlaps(box))
-                        covered.Add($"{part.Path} across the partner's tail");
+                    foreach (var (part, box) in PartsOf(template.Node))
+                    {
+                        covered.UnionWith(Target.WordsUnder(box, template.Node).Select(words => $"{part.Path} over \"{Target.TextOf(words)}\""));
+                        // The partner's long tail runs down through the own mana row, where a drag hint may stand.
+                        if (Ui.AITalkWindow.Node.FindByName("Reach") is { } reach && Target.IsVisible(reach) && reach.ScreenRect().Overlaps(box))
+                            covered.Add($"{part.Path} across the partner's tail");
+                    }
                 }
             }
         });

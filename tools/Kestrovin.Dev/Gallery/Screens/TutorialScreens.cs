@@ -49,8 +49,12 @@ static class TutorialScreens
             yield return $"{++count:00}-asked";
             moves.Dequeue()(duel);
         }
-        if (PopupSystem.Instance.IsOpen)
-            yield return $"{++count:00}-end";
+        if (!PopupSystem.Instance.IsOpen)
+            yield break;
+        // The popup opens on the tap that ends the last talk; the ripple of that tap fades first, as the other pictures wait for theirs.
+        game.WaitUntil(() => !PopupSystem.Instance.IsBusy);
+        game.Run(1);
+        yield return $"{++count:00}-end";
     }
 
     /// <summary>The skip popups of every lesson, from the first run and from the menu, the rematch and the end of the course.</summary>

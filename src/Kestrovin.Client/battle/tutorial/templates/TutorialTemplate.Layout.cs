@@ -22,6 +22,14 @@ static class TutorialTemplates
     // Beside a card rather than under it: under a minion lie its points and the hint banner, above a card in the hand the player's life.
     static readonly Vector2 above = new(0, Reach), below = new(0, -Reach), left = new(-Reach, 0), right = new(Reach, 0);
 
+    // Above the base lies the hint banner, whose words start near the row's left end in Japanese, and left of it the mana count: the
+    // arrow at the first base card comes from the empty corner of the board under the count instead.
+    static readonly Vector2 belowLeft = new Vector2(-1, -1.75f) * (Reach / 2);
+
+    // The arrows at the opponent's forces and life, a second place among them, stand a little further off: under a force hangs its count,
+    // which the bob of an arrow at the usual reach would touch.
+    static readonly Vector2 underForce = new(0, -Reach - 16);
+
     /// <summary>What each arrow template points at, from where, and what its caption says; a frame, if any, marks a second place from below.</summary>
     static readonly Dictionary<string, (Func<Node?> Target, Vector2 From, string Caption, Func<Node?>? Frame)> Arrows = new()
     {
@@ -36,10 +44,10 @@ static class TutorialTemplates
         ["T01_04_061"] = (ownField(1), right, "TutorialArrow_AttackLife", opponentLife),
         ["T01_04_062"] = (ownField(2), right, "TutorialArrow_AttackLife", opponentLife),
         ["T02_03_02"] = (ownField(0), left, "TutorialArrow_AttackForce", opponentForce(0)),
-        ["T02_03_01"] = (opponentForce(0), below, "TutorialArrow_Forces", opponentForce(1)),
+        ["T02_03_01"] = (opponentForce(0), underForce, "TutorialArrow_Forces", opponentForce(1)),
         ["T03_05_01"] = (ownHand(0), above, "TutorialArrow_Move", null),
         ["T04_03_02"] = (ownField(0), below, "TutorialArrow_Retreat", null),
-        ["T04_05_01"] = (ownBase(0), above, "TutorialArrow_Advance", null),
+        ["T04_05_01"] = (ownBase(0), belowLeft, "TutorialArrow_Advance", null),
         ["T03_05_021"] = (ownField(0), below, "TutorialArrow_Target", null),
         ["T03_05_022"] = (confirm, above, "TutorialArrow_Confirm", null),
         ["T01_06_02"] = (ownLife, above, "TutorialArrow_OwnLife", null),
@@ -55,6 +63,7 @@ static class TutorialTemplates
     {
         ["T01_02_01"] = new(130, BoardGeometry.Own.BaseY),
         ["T01_04_03"] = new(0, BoardGeometry.Own.FieldY),
+        ["T04_05_01"] = new(-190, BoardGeometry.Own.FieldY),
     };
 
     [Template("Battle/Tutorial/T01_01_01.prefab", "T01_01_01"), Template("Battle/Tutorial/T01_02_01.prefab", "T01_02_01")]
@@ -74,7 +83,7 @@ static class TutorialTemplates
         // With a second place, the caption goes there: it says where to, and the middle of the board has room for it.
         template.AddChild(Pointer("Arrow", target, from, frame is null ? caption : null, CaptionPlaces.TryGetValue(name, out var place) ? place : null));
         if (frame is not null)
-            template.AddChild(Pointer("Frame", frame, below, caption));
+            template.AddChild(Pointer("Frame", frame, underForce, caption));
         return template;
     }
 
@@ -99,8 +108,8 @@ static class TutorialTemplates
     /// <summary>Which force is stronger in a block: the content 0 when the higher BP wins, 1 when equal BP break both.</summary>
     [Template("Battle/Tutorial/T01_06_01.prefab")]
     static Node BattlePoints() => Kit.Group("T01_06_01", new TutorialTemplate(),
-        Panel("Content0", OverOpponent, "BattleTutorial0009", "BattleTutorial0010"),
-        Panel("Content1", OverOpponent, "BattleTutorial0011", "BattleTutorial0012").Hidden()).Hidden();
+        Panel("Content0", BelowOwnLife, "BattleTutorial0009", "BattleTutorial0010"),
+        Panel("Content1", BelowOwnLife, "BattleTutorial0011", "BattleTutorial0012").Hidden()).Hidden();
 
     [Template("Battle/Tutorial/T01_PopUp_03.prefab", "T01_PopUp_03", "BattleTutorial0001", "BattleTutorial0002", "BattleTutorial0003")]
     [Template("Battle/Tutorial/T01_PopUp_04.prefab", "T01_PopUp_04", "BattleTutorial0013", "BattleTutorial0014", "BattleTutorial0015")]
@@ -110,11 +119,12 @@ static class TutorialTemplates
         Kit.Group(name, new TutorialTemplate(), Panel("PopUpWindow", OverOpponentField, title, first, second)).Hidden();
 
     /// <summary>
-    /// Where the panels stand, in board units, and how wide they are. In a block, over the opponent's partner, out of the way of the attack
-    /// and above the opponent's mana row. Otherwise over the opponent's field, empty in the lessons that explain, and its mana row, between
-    /// the mana count at the row's left and the right edge, and above the turn indicator.
+    /// Where the panels stand, in board units, and how wide they are. In a block, below the player's life and forces, where the hand is
+    /// empty in that lesson and the partner's talk window only stands before the block is asked for: the top of the board holds the
+    /// opponent's life and forces, and the fields the two minions. Otherwise over the opponent's field, empty in the lessons that explain,
+    /// and its mana row, between the mana count at the row's left and the right edge, and above the turn indicator.
     /// </summary>
-    static readonly (Vector2 At, float Width) OverOpponent = (new(0, 435), 540), OverOpponentField = (new(40, 258), 528);
+    static readonly (Vector2 At, float Width) BelowOwnLife = (new(0, -460), 540), OverOpponentField = (new(40, 258), 528);
 
     /// <summary>A dark panel with a heading and lines of explanation.</summary>
     static Node Panel(string name, (Vector2 At, float Width) place, string title, params string[] lines) => Kit.Column(name,

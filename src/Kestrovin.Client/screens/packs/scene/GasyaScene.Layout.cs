@@ -24,7 +24,7 @@ public partial class GasyaScene
     Timeline[] timelineCertificate = [], timelineCertificateRareChange = [], timelineFirstPack = [], timelineSwipeCard = [];
     CustomTimeline timelineOpenPack = new(), timelineLineUpStart = new();
     Node certificateNamePlate = null!, certificateTouchArea = null!, certificateHold = null!, certificateRarityLogo = null!;
-    Label certificateMessage = null!, certificatePercentText = null!;
+    Label certificateMessage = null!, certificateHolder = null!, certificatePercentText = null!;
     Image certificateGauge = null!;
     List<Node> swipeArrow = [], swipeText = [], openAnimRoot = [], getEffectItems = [];
 
@@ -138,12 +138,14 @@ public partial class GasyaScene
         area.Get<PointerTrigger>().Up.Bind(_ => OnPointerUpCertificateTouchArea());
         certificateRarityLogo = new Node("RarityLogo", Kit.Glow("Glow", 420, RareColor), Kit.Symbol("Crest", Icon.Star, 96).OnDark())
             .At(Anchor.Center, 0, 230).Sized(420);
-        // The plate that names the player is hidden in the first-run draw; the guild's title stays.
+        // The line that names the player is hidden in the first-run draw, which comes before the player has a name; the guild and the
+        // certificate's message stay.
         var plate = Kit.Column("Plate",
             Kit.Text("Txt_Title", "Gasya_Certificate", Theme.Small).OnDark(),
-            certificateMessage = Kit.Heading("Message", null, Theme.Large).OnDark()).Spaced(8).Padded(24)
-            .Skinned(Skin.Night).Sized(560, 0).At(Anchor.Center, 0, 20);
-        certificateNamePlate = certificateMessage.Node;
+            certificateMessage = Kit.Heading("Message", null, Theme.Large).OnDark(),
+            certificateHolder = Kit.Text("NamePlate", null, Theme.Small).OnDark()).Spaced(8).Padded(24)
+            .Skinned(Skin.Night).Sized(560, 0).At(Anchor.Center, 0, 40);
+        certificateNamePlate = certificateHolder.Node;
         var card = new Node("Certification", certificateRarityLogo, plate, area).Fill();
         var glow = certificateRarityLogo.Find("Glow")!.Get<Image>();
         timelineCertificate =

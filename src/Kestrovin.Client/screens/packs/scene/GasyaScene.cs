@@ -214,6 +214,7 @@ public partial class GasyaScene : SceneBase
         packCardRarityList.AddRange(packCardIdList.Select(LookOf));
         Scenes.Load("Delaunay", additive: true).Subscribe().AddTo(this);
         certificateMessage.Text = MessageManager.Instance.GetFormatText("Gasya_PlayerAuth", gameManager.UserData.PlayerName);
+        certificateHolder.Text = MessageManager.Instance.GetFormatText("Gasya_Holder", gameManager.UserData.PlayerName);
         timelineIn.Stop();
         timelineIn.Pose(0);
         timelineIn.PlayAsStream(forceStop: false).Take(1).Subscribe(_ =>
