@@ -34,8 +34,11 @@ public sealed class OverlayJourneys : IDisposable
         Assert.True(name.Min.X >= rival.Min.X && name.Min.Y >= text.Max.Y && name.Max.Y <= Screen.Height,
             $"The name {name} stands out of {rival} or over {text}.");
 
+        // The paper's shadow falls below it, and the mana counter's plate is as tall as a mana card.
         var (own, tail) = (Part(Ui.AITalkWindow, "Paper"), Part(Ui.AITalkWindow, "Reach"));
-        Assert.All([ManaRow(Own), .. Forces(Own)], place => Assert.False(own.Overlaps(place)));
+        var shadowed = own with { Y = own.Y - 6, Height = own.Height + 6 };
+        Assert.All([ManaRow(Own), OnScreen(new(CounterX, Own.BaseY), Mana with { X = 80 }), .. Forces(Own)],
+            place => Assert.False(shadowed.Overlaps(place), $"The bubble {shadowed} covers {place}."));
         Assert.InRange(tail.Min.Y, Screen.Height / 2 + Own.Partner.Y, ManaRow(Own).Min.Y);
         var slots = Enumerable.Range(0, 10).Select(slot => OnScreen(new(FirstManaX + slot * ManaPitch, Own.BaseY), Mana - new Vector2(8)));
         Assert.All(slots, slot => Assert.False(tail.Overlaps(slot), $"The tail hides the mana card at {slot}."));
@@ -177,6 +180,7 @@ public sealed class OverlayJourneys : IDisposable
         strip.Minimized = false;
         game.Run(1);
         Assert.Equal((1f, 1f, 0f), (text.Alpha, picture.Alpha, grip.Alpha));
+        Assert.True(strip.Node.ScreenRect().Min.Y >= 8, $"The open strip {strip.Node.ScreenRect()} leaves its rim or shadow at the bottom edge.");
     }
 
     [Fact]
