@@ -45,6 +45,19 @@ public sealed class OverlayJourneys : IDisposable
     }
 
     [Fact]
+    public void The_opponents_face_down_hand_shows_whole_at_the_top_edge_clear_of_its_partners_face()
+    {
+        var duel = game.StartBattle(Scripted(Side(), Side(hand: "5 Scorch")));
+        duel.PlayToMain();
+        game.Run(1);
+        var cards = duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
+        Assert.Equal(5, cards.Count);
+        var face = OnScreen(Foe.Partner + new Vector2(0, 10), new(100, 60));
+        Assert.All(cards, card => Assert.True(card.Max.Y <= Screen.Height && !card.Overlaps(face),
+            $"The card {card} is cut by the top edge or covers the face {face}."));
+    }
+
+    [Fact]
     public void A_closing_bubble_keeps_its_paper_and_text_whole_until_it_is_gone()
     {
         game.StartBattle(Scripted(Side())).PlayToMain();
