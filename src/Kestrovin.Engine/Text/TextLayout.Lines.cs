@@ -70,6 +70,16 @@ partial class TextLayout
         return false;
     }
 
+    bool IsWide(int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            if (!LineBreaking.IsWide(Shaped[i].CodePoint))
+                return false;
+        }
+        return true;
+    }
+
     bool IsOneWord(Line line)
     {
         for (var i = line.Start + 1; i < line.End; i++)
@@ -81,12 +91,17 @@ partial class TextLayout
     }
 
     /// <summary>Ends the line at its last phrase boundary; a phrase longer than the line splits between its words if it can.</summary>
+    /// <remarks>
+    /// A space in Japanese sets a heading, such as a keyword in brackets, apart from the sentence after it. A line that would end a
+    /// syllable or two into that sentence, as 「［速攻］ 出た」 before 「ターンでも」, rather ends at the space.
+    /// </remarks>
     int FindLineEnd(int start, float fontSize, float width, ref bool splitWord)
     {
+        const int Stub = 2;
         var characters = Shaped;
         Span<int> last = stackalloc int[(int)Break.Phrase + 1];
         last.Fill(start);
-        var pen = 0f;
+        var (pen, afterSpace) = (0f, start);
         for (var i = start; i < characters.Length; i++)
         {
             ref readonly var character = ref characters[i];
@@ -96,12 +111,15 @@ partial class TextLayout
             {
                 for (var kind = Break.Split; kind <= character.Break; kind++)
                     last[(int)kind] = i;
+                if (LineBreaking.IsSpace(characters[i - 1].CodePoint) && !LineBreaking.IsSpace(character.CodePoint))
+                    afterSpace = i;
             }
             var right = Advance(character, fontSize, width, ref pen).Right;
             if (!Format.Wrap || right <= width + Slack || i == start || LineBreaking.IsSpace(character.CodePoint))
                 continue;
             if (last[(int)Break.Phrase] > start)
-                return last[(int)Break.Phrase];
+                return afterSpace > start && last[(int)Break.Phrase] - afterSpace is > 0 and <= Stub && IsWide(afterSpace, last[(int)Break.Phrase])
+                    ? afterSpace : last[(int)Break.Phrase];
             splitWord = true;
             return last[(int)Break.Word] > start ? last[(int)Break.Word] : last[(int)Break.Split] > start ? last[(int)Break.Split] : i;
         }

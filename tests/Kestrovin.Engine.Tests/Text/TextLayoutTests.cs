@@ -33,6 +33,7 @@ public class TextLayoutTests
     [InlineData("あいうえおかきくけこ。", "あいうえお|かきく|けこ。")]
     [InlineData("あいうえおかきくけこさ", "あいうえお|かきくけ|こさ")]
     [InlineData("あいうえお\nか。", "あいうえお|か。")]
+    [InlineData("速 出たターン", "速|出たターン")]
     [InlineData("draw two cards ab", "draw two|cards ab")]
     [InlineData("http://a/bcdefg/hi", "http://a/|bcdefg/hi")]
     [InlineData("Step-up packs", "Step-up|packs")]

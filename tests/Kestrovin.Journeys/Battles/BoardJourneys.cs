@@ -25,6 +25,7 @@ public sealed class BoardJourneys : IDisposable
         game.Run(0.5);
         Assert.True(game.Sees("Ember Pup") && hand[0].Node.Y > restingHeight + 15);
         Assert.False(game.Sees(Step));
+        assertClearOfTheStepLabel();
         MoveTo(game.Aim(hand[1].CardDisplay));
         Assert.True(game.Sees("Ridge Drake") && !game.Sees("Ember Pup"));
 
@@ -33,6 +34,15 @@ public sealed class BoardJourneys : IDisposable
         game.Hands.Release(new(320, 500));
         game.Run(3);
         Assert.False(Ui.ExpandedUICard.IsShow);
+
+        // So does the card as the player or the opponent plays it.
+        foreach (var look in (ExpandedUICard.Appearance[])[ExpandedUICard.Appearance.Player, ExpandedUICard.Appearance.Opponent])
+        {
+            Ui.ExpandedUICard.DisplayStart(hand[1], hand[1].Node, look, 0);
+            game.Run(0.3);
+            assertClearOfTheStepLabel();
+            Ui.ExpandedUICard.DisplayEnd();
+        }
 
         game.Tap(hand[2].CardDisplay);
         Assert.Equal((true, hand[2].ID), (Ui.CardInfoDisplay.Visible, Ui.CardInfoDisplay.CardID));
@@ -50,6 +60,13 @@ public sealed class BoardJourneys : IDisposable
         MoveTo(new(320, 500));
         game.Wait("You can't play this card now");
         game.Hands.Release(new(320, 500));
+
+        static void assertClearOfTheStepLabel()
+        {
+            var (view, label) = (Ui.ExpandedUICard.CardUIDisplay.Node.ScreenRect(), Ui.Screen3D.Node.FindByName("StepText")!.ScreenRect());
+            Assert.False(view.Overlaps(label), $"The enlarged card {view} covers the step label {label}.");
+            Assert.True(view.Min.X >= 0 && view.Max.X <= Screen.Width && view.Min.Y >= 0 && view.Max.Y <= Screen.Height, $"{view} leaves the screen.");
+        }
     }
 
     [Fact]

@@ -34,11 +34,27 @@ public sealed class OverlayJourneys : IDisposable
         Assert.True(name.Min.X >= rival.Min.X && name.Min.Y >= text.Max.Y && name.Max.Y <= Screen.Height,
             $"The name {name} stands out of {rival} or over {text}.");
 
+        // The paper's shadow falls below it, and the mana counter's plate is as tall as a mana card.
         var (own, tail) = (Part(Ui.AITalkWindow, "Paper"), Part(Ui.AITalkWindow, "Reach"));
-        Assert.All([ManaRow(Own), .. Forces(Own)], place => Assert.False(own.Overlaps(place)));
+        var shadowed = own with { Y = own.Y - 6, Height = own.Height + 6 };
+        Assert.All([ManaRow(Own), OnScreen(new(CounterX, Own.BaseY), Mana with { X = 80 }), .. Forces(Own)],
+            place => Assert.False(shadowed.Overlaps(place), $"The bubble {shadowed} covers {place}."));
         Assert.InRange(tail.Min.Y, Screen.Height / 2 + Own.Partner.Y, ManaRow(Own).Min.Y);
         var slots = Enumerable.Range(0, 10).Select(slot => OnScreen(new(FirstManaX + slot * ManaPitch, Own.BaseY), Mana - new Vector2(8)));
         Assert.All(slots, slot => Assert.False(tail.Overlaps(slot), $"The tail hides the mana card at {slot}."));
+    }
+
+    [Fact]
+    public void The_opponents_face_down_hand_shows_whole_at_the_top_edge_clear_of_its_partners_face()
+    {
+        var duel = game.StartBattle(Scripted(Side(), Side(hand: "5 Scorch")));
+        duel.PlayToMain();
+        game.Run(1);
+        var cards = duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
+        Assert.Equal(5, cards.Count);
+        var face = OnScreen(Foe.Partner + new Vector2(0, 10), new(100, 60));
+        Assert.All(cards, card => Assert.True(card.Max.Y <= Screen.Height && !card.Overlaps(face),
+            $"The card {card} is cut by the top edge or covers the face {face}."));
     }
 
     [Fact]
@@ -177,6 +193,7 @@ public sealed class OverlayJourneys : IDisposable
         strip.Minimized = false;
         game.Run(1);
         Assert.Equal((1f, 1f, 0f), (text.Alpha, picture.Alpha, grip.Alpha));
+        Assert.True(strip.Node.ScreenRect().Min.Y >= 8, $"The open strip {strip.Node.ScreenRect()} leaves its rim or shadow at the bottom edge.");
     }
 
     [Fact]

@@ -124,7 +124,7 @@ static class BattleWidgetScreens
         var isEnglish = MessageManager.Instance.CurrentLanguage == Language.English;
         var (rival, partner) = isEnglish
             ? ("We can answer with a flash card.", "Let's summon this minion.")
-            : ("ここはブロックしかないね。", "このミニオンを召喚しよう。");
+            : ("フラッシュで割り込めるよ。", "このミニオンを召喚しよう。");
         UI.Instance.OpponentAITalkWindow.Show(rival, AITalkWindow.AiTalkWindowPosition.Up);
         UI.Instance.AITalkWindow.Show(partner, AITalkWindow.AiTalkWindowPosition.Up);
         yield return "both";

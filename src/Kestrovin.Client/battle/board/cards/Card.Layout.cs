@@ -109,15 +109,23 @@ partial class AblIconScript
 
 partial class ExpandedUICard
 {
+    // The view leaves the step label at the left of the strip between the fields in sight: a view as tall as the board stands
+    // right of it, with as much room to the screen's right edge, and the opponent's stands below it.
+    const float LabelClearance = 6, NormalScale = 4.2f, SideScale = 3.2f;
+    const float LabelRight = Hud.ButtonWidth / 2 + LabelClearance, LabelFoot = Hud.ButtonHeight / 2 + LabelClearance;
+    static readonly float NormalX = Hud.Left.X + LabelRight + NormalScale * HandCard.X / 2;
+    static readonly float PlayerX = Hud.Left.X + LabelRight + SideScale * HandCard.X / 2;
+    static readonly float OpponentY = Hud.Left.Y - LabelFoot - SideScale * HandCard.Y / 2;
+
     public static ExpandedUICard Build()
     {
         var view = new ExpandedUICard
         {
             UseAnimation = true,
             CardUIDisplay = CardUIDisplay.Build(),
-            normalCardLayout = new Node("Normal").At(0, 90).Scaled(4.2f),
-            playerCardLayout = new Node("Player").At(0, 260).Scaled(3.2f),
-            opponentCardLayout = new Node("Opponent").At(0, -120).Scaled(3.2f),
+            normalCardLayout = new Node("Normal").At(NormalX, 90).Scaled(NormalScale),
+            playerCardLayout = new Node("Player").At(PlayerX, 260).Scaled(SideScale),
+            opponentCardLayout = new Node("Opponent").At(0, OpponentY).Scaled(SideScale),
         };
         view.holder = new Node("Holder", Halo(Color.Black.WithAlpha(.6f), HandCard - new Vector2(8)), view.CardUIDisplay);
         return view.On("ExpandedUICard", new Canvas(CanvasMode.World, BoardOrder.Enlarged) { ReceivesPointer = false },

@@ -29,9 +29,10 @@ partial class HandLayout
                 Center = new(0, -FanRadius, 0), Radius = FanRadius,
                 Angle = byCount(count => float.RadiansToDegrees(Math.Min((count - 1) * 104, 360) / FanRadius)),
             },
+            // The opponent's cards show whole at the top edge, over the top of its partner's head: cut by the edge, they looked clipped.
             opponent = new()
             {
-                ParentObject = opposing.At(0, 548).Scaled(.5f), RegionSize = new(640, 140), SpreadRatio = spread(640, pitch: 76),
+                ParentObject = opposing.At(0, 529).Scaled(.5f), RegionSize = new(640, 140), SpreadRatio = spread(640, pitch: 76),
             },
         };
         return hands.On("Hand", hands.lifeNum, own, opposing, hands.ManaSelect, hands.Play);

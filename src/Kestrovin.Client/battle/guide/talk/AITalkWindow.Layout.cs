@@ -34,13 +34,13 @@ partial class AITalkWindow
     // Over the line that says what is asked, which the advice answers, with its explanation button at the right end: the own mana,
     // forces, life, minions and hand all stay in sight, and the name clears the minions' feet. The own mana row lies between the
     // bubble and the partner, so its tail runs down the gap between two mana slots to the partner's head.
-    // The name sits mostly inside it, so the text starts under the name.
-    static readonly Place OverPrompt = new(new(0, PromptY), new(624, 52), new(GapX, -24))
+    // The name sits mostly inside it, so the text starts under the name. Its paper and shadow end above the own mana counter.
+    static readonly Place OverPrompt = new(new(0, PromptY), new(624, 48), new(GapX, -22))
     {
         WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 156, TextEnds = (18, 0), Reach = new(GapX, HeadTop - PromptY),
     };
 
-    const float PromptY = -102, WedgeWidth = 10;
+    const float PromptY = -100, WedgeWidth = 10;
     const float GapX = BoardGeometry.FirstManaX + 3.5f * BoardGeometry.ManaPitch;
 
     // Over the opponent's mana row, between the foot of its forces and the heads of its minions, for an advice whose marks lie on the

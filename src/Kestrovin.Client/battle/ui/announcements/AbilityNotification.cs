@@ -13,7 +13,7 @@ namespace VOK.Battle;
 /// </remarks>
 public sealed partial class AbilityNotification : Component
 {
-    const float margin = 10, AutoMinimizeSeconds = 1, LessonTopRow = 76, TopGap = 4;
+    const float margin = 10, AutoMinimizeSeconds = 1, LessonTopRow = 76, TopGap = 4, BottomGap = 10;
 
     /// <summary>How far from the top edge the timed strips may reach: to the opponent's mana row.</summary>
     public static readonly float Room = Screen.Height / 2f - BoardGeometry.Foe.BaseY - BoardGeometry.Mana.Y / 2;
@@ -75,8 +75,8 @@ public sealed partial class AbilityNotification : Component
     }
 
     // In a lesson the skip button stands beside the menu button at the top, where the strips would hide its words. A strip keeps
-    // a little clear of the top edge, which would cut its rim.
-    float EdgeOf(bool atTop) => !atTop ? safeAreaInfo.MarginBottom
+    // a little clear of the top edge, which would cut its rim, and the question's strip clear of the bottom edge by its shadow too.
+    float EdgeOf(bool atTop) => !atTop ? safeAreaInfo.MarginBottom + BottomGap
         : -safeAreaInfo.MarginTop - TopGap - (BattleManager.InstanceExists && BattleManager.Instance.Tutorial ? LessonTopRow : 0);
 
     /// <summary>

@@ -4,14 +4,15 @@ namespace VOK.Battle;
 /// <remarks>
 /// The timed strips hang from the top of the screen in the column to the right of the opponent's partner, whom they leave in sight. A text
 /// takes the larger type that keeps its strip above the opponent's forces, or else reaches down to the opponent's mana row, and the strips
-/// that would then stack past the forces wait for room; a text too long even for that in the smaller type takes the width of the screen
+/// that would then stack past the forces wait for room; a text too long for that in the smaller type, such as a boost's explanation,
+/// gives the column's width to its lines and leaves the picture out. Only a text too long even for that takes the width of the screen
 /// beside the menu button, as the only way to show it. The strip of a
 /// question comes up from the foot of the screen instead, as wide as the screen. Folded, it keeps its rim and a grip in sight, and its text
 /// and picture fade, so that no line shows cut by the edge of the screen.
 /// </remarks>
 public sealed class AbilityNotificationPopup : VOKBehaviour
 {
-    const float Width = 624, StripHeight = 64, TimedPicture = 44, TextPadding = 4, FoldedShows = 20, Pace = 10, SnapDistance = 0.1f,
+    const float Width = 624, StripHeight = 64, TimedPicture = 44, TextPadding = 6, TimedTextLeft = 64, BareTextLeft = 24, FoldedShows = 20, Pace = 10, SnapDistance = 0.1f,
         FadeSeconds = 0.15f;
     const string PlayerPicture = "Menu/2Dcharacter/Logo000/battlelog_icn.png";
 
@@ -61,7 +62,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
         var popup = new AbilityNotificationPopup { Side = side, AtTop = !minimizable, edge = edge, TargetPosition = edge };
         var picture = popup.AtTop ? TimedPicture : 56;
         popup.artwork = CardArtwork.Build("Artwork", picture, picture, cornerRadius: 6).At(Anchor.Left, popup.AtTop ? 12 : 16);
-        popup.text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(popup.AtTop ? 64 : 84, TextPadding, 12, TextPadding);
+        popup.text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(popup.AtTop ? TimedTextLeft : 84, TextPadding, 12, TextPadding);
         popup.minimizeButton = Kit.IconButton("Minimize", Icon.Down, () => popup.Minimized ^= true).At(Anchor.TopRight, -8, 44);
         popup.minimizeButton.Node.Active = minimizable;
         var stripe = new Image(Hud.ColorOf(side)).On("Stripe").DockLeft(5, 9, 14);
@@ -74,7 +75,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
         popup.Sized(Width, StripHeight).Node.Pivot = (popup.AtTop ? Anchor.Top : Anchor.Bottom).Point();
         popup.Node.Y = popup.initialPosition;
         if (popup.AtTop)
-            popup.widen(false);
+            popup.widen(Shape.Column);
         return popup;
     }
 
@@ -110,27 +111,37 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
             Node.Y = initialPosition;
     }
 
-    /// <summary>Tries the column above the forces, then the column down to the mana row, in the larger type and then the smaller.</summary>
+    /// <summary>
+    /// Tries the column above the forces, then the column down to the mana row, in the larger type and then the smaller, then that
+    /// column without the picture, and last the width of the screen.
+    /// </summary>
     void fit()
     {
         var needed = () => text.PreferredHeight + 2 * TextPadding + Math.Abs(edge);
-        foreach (var (across, reach) in (ReadOnlySpan<(bool, float)>)[(false, AbilityNotification.StackRoom), (false, AbilityNotification.Room),
-            (true, AbilityNotification.Room)])
+        foreach (var (shape, reach) in (ReadOnlySpan<(Shape, float)>)[(Shape.Column, AbilityNotification.StackRoom),
+            (Shape.Column, AbilityNotification.Room), (Shape.Bare, AbilityNotification.Room), (Shape.Across, AbilityNotification.Room)])
             foreach (var size in (ReadOnlySpan<float>)[Theme.Small, Theme.Tiny])
             {
                 (text.FontSize, text.MaxFontSize) = (size, size);
-                widen(across);
+                widen(shape);
                 if (needed() <= reach)
                     return;
             }
     }
 
-    /// <summary>Puts a timed strip in its column, or across the screen beside the menu button in the upper left corner.</summary>
-    void widen(bool across)
+    enum Shape { Column, Bare, Across }
+
+    /// <summary>
+    /// Puts a timed strip in its column, with or without the picture, or across the screen beside the menu button in the upper left
+    /// corner.
+    /// </summary>
+    void widen(Shape shape)
     {
-        var width = across ? Width - (Theme.TouchSize + 12) : TimedWidth;
+        var width = shape == Shape.Across ? Width - (Theme.TouchSize + 12) : TimedWidth;
         Node.Width = width;
         Node.X = Screen.Width / 2f - 8 - width / 2;
+        artwork.Node.Active = shape != Shape.Bare;
+        text.Node.OffsetMin = text.Node.OffsetMin with { X = shape == Shape.Bare ? BareTextLeft : TimedTextLeft };
     }
 
     /// <summary>Sends the strip off the screen, where it destroys itself.</summary>

@@ -1,0 +1,38 @@
+using static Kestrovin.Dev.BattlePlan;
+using static VOK.Battle.BoardGeometry;
+using Side = VOK.Battle.Side;
+using static Kestrovin.Journeys.BoardPlaces;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>The strip that explains a keyword, in both languages, as a card wakes or gains one.</summary>
+public sealed class KeywordStripJourneys
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void A_keywords_explanation_stays_in_the_column_beside_the_opponent_with_its_lines_inside_the_strip(string language)
+    {
+        using var game = Game.SignedIn(new() { Language = language });
+        game.StartBattle(Scripted(Side(hand: "Scorch"))).PlayToMain();
+        var strips = Scenes.Find<AbilityNotification>()!;
+
+        // A boost's is the longest explanation of a keyword.
+        foreach (var keyword in (string[])["SPAbility_Bless", "SPAbility_Rush"])
+        {
+            var name = MessageManager.Instance.GetText(keyword);
+            strips.ShowCustom(Side.Player, Id("Scorch"), AbilityNotificationPopup.Explain([new(CardAbility.KeywordType.SPAbility, name)]));
+            game.Run(1);
+            var popup = strips[Side.Player].Popups.Single();
+            var (strip, label) = (popup.Node.ScreenRect(), popup.Node.Get<Label>("Text"));
+            Assert.Equal(AbilityNotificationPopup.TimedWidth, strip.Width, 0.5f);
+            Assert.All([Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate), ManaRow(Foe)],
+                place => Assert.False(strip.Overlaps(place), $"The strip of {name} {strip} covers {place}."));
+            var box = label.Node.ScreenRect();
+            Assert.False(label.IsCutOff);
+            Assert.True(label.RenderedSize.Y <= box.Height + 0.5f && box.Min.Y >= strip.Min.Y + 5.5f && box.Max.Y <= strip.Max.Y - 5.5f,
+                $"The lines of {name}, {label.RenderedSize.Y:0} high in {box}, reach the rim of their strip {strip}.");
+            game.WaitUntil(() => strips[Side.Player].Popups.Count == 0, 5);
+        }
+    }
+}
