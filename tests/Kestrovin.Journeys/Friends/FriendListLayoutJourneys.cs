@@ -51,12 +51,7 @@ public sealed class FriendListLayoutJourneys : IDisposable
                 Assert.True(plate.ScreenRect().X - name.Max.X >= 12, $"{tab}: the name ends at {name.Max.X:0}, {plate.Name} begins at {plate.ScreenRect().X:0}");
         }
 
-        GameManager.Instance.LocalSave.Value.ViewTutorialFriendBattlePlayer = true;
-        GameManager.Instance.OpponentData.SetupFriendBattle(Friends.GetFriend(Tobin)!.ToCell(), isServer: true,
-            FriendMenu.FriendBattleType.Player, true, 300);
-        MenuManager.Instance.changeMenu(MenuType.FriendBattle, forceChange: true);
-        game.WaitFor<FriendBattle>();
-        game.Settle();
+        OpenRoomWith(Tobin);
         var card = Scenes.Find("Sides/Enemy")!.ScreenRect();
         var inRoom = Readable(Scenes.Find("Sides/Enemy/Txt_Name")!.Get<Label>());
         Assert.True(inRoom.X - card.X >= 16 && card.Max.X - inRoom.Max.X >= 16, $"The name spans {inRoom.X:0} to {inRoom.Max.X:0} on a card of {card.X:0} to {card.Max.X:0}");
@@ -66,12 +61,7 @@ public sealed class FriendListLayoutJourneys : IDisposable
     public void A_challenge_that_comes_into_a_room_leaves_the_rooms_title_and_rule_readable()
     {
         Befriend(Tobin);
-        GameManager.Instance.LocalSave.Value.ViewTutorialFriendBattlePlayer = true;
-        GameManager.Instance.OpponentData.SetupFriendBattle(Friends.GetFriend(Tobin)!.ToCell(), isServer: true,
-            FriendMenu.FriendBattleType.Player, true, 300);
-        MenuManager.Instance.changeMenu(MenuType.FriendBattle, forceChange: true);
-        game.WaitFor<FriendBattle>();
-        game.Settle();
+        OpenRoomWith(Tobin);
         var notices = ResidentScene.gameNotificationsManager;
         notices.FriendBattleRequestAddNotification();
         game.WaitUntil(() => notices.gameNotificationState == GameNotificationsManager.GameNotificationState.Disp);
@@ -96,6 +86,17 @@ public sealed class FriendListLayoutJourneys : IDisposable
         Friends.UpdateFriendStatus(displayId, TubeServer.UserStatus.Online);
         Friends.UpdateBattleSign(displayId, true);
         Friends.AddBattleRequest(displayId, FriendMenu.FriendBattleType.Player, true, 600);
+    }
+
+    /// <summary>Opens a room of a player battle with the friend as its host would, past the room's help.</summary>
+    void OpenRoomWith(string displayId)
+    {
+        GameManager.Instance.LocalSave.Value.ViewTutorialFriendBattlePlayer = true;
+        GameManager.Instance.OpponentData.SetupFriendBattle(Friends.GetFriend(displayId)!.ToCell(), isServer: true,
+            FriendMenu.FriendBattleType.Player, true, 300);
+        MenuManager.Instance.changeMenu(MenuType.FriendBattle, forceChange: true);
+        game.WaitFor<FriendBattle>();
+        game.Settle();
     }
 
     static FriendScrollViewCell? Row(string displayId) =>
