@@ -62,4 +62,21 @@ public class CharacterViewerJourneys
         game.Run(0.1);
         Assert.Equal(0.5f, viewer.Scale);
     }
+
+    [Fact]
+    public void In_japanese_no_guest_is_named_from_the_texts_whenever_it_is_chosen()
+    {
+        using var game = Game.InTools(new() { Language = "ja" });
+        game.Tap("Tests");
+        game.Tap("Character");
+        game.Wait("AICharacter");
+        var guest = Scenes.Find<CharacterViewer>()!.supportCharacter;
+        var none = MessageManager.Instance.GetText("Debug_None");
+        Assert.NotEqual("None", none);
+        Assert.Equal(none, guest.caption.Text);
+        guest.SetSilently(0);
+        Assert.Equal(guest.SelectedText, guest.caption.Text);
+        guest.SetSilently(guest.Options.Count - 1);
+        Assert.Equal(none, guest.caption.Text);
+    }
 }

@@ -141,4 +141,30 @@ public class DebugMenuJourneys
         Menu.OnClickSwitchBank();
         Assert.Equal(4, Menu.activeBankNo);
     }
+
+    [Fact]
+    public void In_japanese_each_row_of_a_bank_is_a_button_face_with_its_name_from_the_texts_and_the_stages_leave_their_help_clear()
+    {
+        using var game = Game.InTools(new() { Language = "ja" });
+        game.WaitUntil(() => DebugMenu.InstanceExists && Menu.BankItems(9) is not null);
+        Menu.Show(9);
+        game.Settle();
+        var rows = Menu.BankItems(9)!.Values.OfType<DebugMenuItemBase>().ToList();
+        Assert.Equal(MessageManager.Instance.GetText("Debug_Bank"), rows[0].text.Text);
+        Assert.NotEqual("Bank", rows[0].text.Text);
+        foreach (var row in rows)
+            Assert.True(row.obj.FindAll<Button>().Any(button => button.Node.Find<Surface>() is not null && button.Node.Width >= DebugMenu.ItemWidth - 8),
+                $"{row.text.Text} has no face of its own");
+        Menu.HideAllBank();
+
+        game.Tap("Tests");
+        game.Tap("Stage");
+        game.Wait("Hint");
+        game.WaitUntil(() => Menu.BankItems(0) is not null);
+        Menu.Show(0);
+        game.Settle();
+        var hint = Scenes.Find("UI/Hint")!.Get<Label>();
+        Assert.False(hint.IsCutOff || hint.SplitsWord);
+        Assert.False(hint.ScreenTextRect().Overlaps(Menu.BankPanel(0)!.ScreenRect()));
+    }
 }

@@ -11,6 +11,12 @@ public partial class GameNotificationsManager : Component
 
     /// <summary>Where the banner rests on the battle's result, below the stamp that says how the battle ended.</summary>
     const float BelowStampY = 356;
+
+    /// <summary>
+    /// Where the banner rests in a friend battle room: below the title bar, which names the room, and the plate of its rule, over the
+    /// pictures of the two players and clear of their names.
+    /// </summary>
+    const float BelowRuleY = 272;
     const int UsualFrames = 90;
 
     /// <summary>The notices still to show, oldest first.</summary>
@@ -27,7 +33,14 @@ public partial class GameNotificationsManager : Component
     public bool Initialized { get; private set; }
 
     /// <summary>Where the banner rests: a taller one lower by its extra height, so that its top edge stays where the others' is.</summary>
-    float shownY => (Scenes.Active.Name == "ResultScene" ? BelowStampY : ShownY) - (banner.Height - BannerHeight) / 2;
+    float shownY => RestY - (banner.Height - BannerHeight) / 2;
+
+    static float RestY => Scenes.Active.Name switch
+    {
+        "ResultScene" => BelowStampY,
+        "BaseMenuScene" when GameManager.Instance.MenuParam.Type == MenuType.FriendBattle => BelowRuleY,
+        _ => ShownY,
+    };
     public GameNotificationState gameNotificationState { get; private set; }
 
     /// <summary>Whether the player is free to read a notice.</summary>
@@ -109,6 +122,10 @@ public partial class GameNotificationsManager : Component
             case GameNotificationState.Appear when !isSliding:
                 hideWait = hideWaitResetCount;
                 gameNotificationState = GameNotificationState.Disp;
+                break;
+            // A menu that the player opens under the banner may want it elsewhere.
+            case GameNotificationState.Disp when !isSliding && MathF.Abs(banner.Y - shownY) > 1:
+                Slide(shownY, Ease.OutQuad, GameNotificationState.Disp);
                 break;
             case GameNotificationState.Disp when --hideWait <= 0:
                 Slide(HiddenY, Ease.InQuad, GameNotificationState.Disappear);

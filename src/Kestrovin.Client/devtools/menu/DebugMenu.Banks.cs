@@ -48,9 +48,12 @@ partial class DebugMenu
         menuBgList[bankNo]!.Active = true;
     }
 
-    public void ImportDefaultMenuList(int bankNo) => Import(
-        $"[{{'text':'Bank','type':'{nameof(DebugMenuItemButton)}','value':'{bankNo}','callback':'{nameof(OnClickSwitchBank)}','noSave':1}}]",
-        this, bankNo);
+    /// <summary>The bank's first item, the button to the next bank, named "Bank" whatever its label says.</summary>
+    public void ImportDefaultMenuList(int bankNo) => Import(new JArray(new JObject
+    {
+        ["text"] = MessageManager.Instance.TryGetText("Debug_Bank", out var label) ? label : "Bank", ["name"] = "Bank",
+        ["type"] = nameof(DebugMenuItemButton), ["value"] = $"{bankNo}", ["callback"] = nameof(OnClickSwitchBank), ["noSave"] = 1,
+    }).ToString(), this, bankNo);
 
     /// <summary>False for a bank without items.</summary>
     public bool ChangeBankNo(int bankNo)

@@ -28,7 +28,7 @@ partial class DebugMenu
     static Node Const()
     {
         var item = new DebugMenuItemConst { value = Value() };
-        return Row(item, NameOf(item), item.value.Node);
+        return Row(item, Face(item, item.value, item.OnClickText));
     }
 
     /// <summary>The whole row is the button; with a fly-out, the row opens it instead.</summary>
@@ -36,10 +36,15 @@ partial class DebugMenu
     static Node Button()
     {
         var item = new DebugMenuItemButton { value = Value() };
+        return Row(item, Face(item, item.value, () => (item.childBg is null ? (Action)item.OnClick : item.OnClickText)()));
+    }
+
+    /// <summary>A row that is one button face, with the name at the left and the value at the right.</summary>
+    static Node Face(DebugMenuItemBase item, Label value, Action onClick)
+    {
         item.text = Name();
-        var face = Kit.Pressable("Button", () => (item.childBg is null ? (Action)item.OnClick : item.OnClickText)(), Skin.Slate.CutBy(8),
-            Kit.Row("Row", item.text.Wide(), item.value).Padded(12, 0).Spaced(8).Fill());
-        return Row(item, face.Sized(ItemWidth - 8, ItemHeight - 8).Node);
+        return Kit.Pressable("Button", onClick, Skin.Slate.CutBy(8), Kit.Row("Row", item.text.Wide(), value).Padded(12, 0).Spaced(8).Fill())
+            .Sized(ItemWidth - 8, ItemHeight - 8).Node;
     }
 
     [Template(ItemTemplates + nameof(DebugMenuItemInput))]

@@ -49,7 +49,9 @@ public sealed partial class CharacterViewer : VOKBehaviour
         aiCharacter.ShowCaption("Nurse");
         supportCharacter.SetOptions(Enum.GetValues<SupportType>().OrderBy(type => (uint)type).Select(type => type.ToString()));
         supportCharacter.SetSilently(supportCharacter.Options.Count - 1);
-        supportCharacter.ShowCaption("None");
+        var none = MessageManager.Instance.GetText("Debug_None");
+        supportCharacter.Describe = option => option == nameof(SupportType.None) ? none : option;
+        supportCharacter.ShowCaption(none);
         List<string> numbers = [.. Data.CostumeID.Values.Select(LastThree)];
         numbers.AddRange(Data.VizazedAIID.Values.Select(LastThree).Distinct().Where(number => !numbers.Contains(number)));
         idCharacter.SetOptions(numbers);

@@ -12,6 +12,9 @@ public sealed class DebugDropdown : Component
 
     public IReadOnlyList<string> Options => options;
 
+    /// <summary>The caption of an option, which is the option itself unless a name for the reader is given.</summary>
+    public Func<string, string> Describe { get; set; } = option => option;
+
     public int Value
     {
         get => value;
@@ -45,7 +48,7 @@ public sealed class DebugDropdown : Component
     void Select(int index, bool notify)
     {
         value = index;
-        caption.Text = SelectedText;
+        caption.Text = Describe(SelectedText);
         if (notify)
             Changed.Fire(index);
     }

@@ -16,7 +16,7 @@ public class BattleBtnMiniMessage : Component
     {
         var note = new BattleBtnMiniMessage();
         var narrow = narrowWidth is not null;
-        var (width, lineHeight) = narrowWidth is { } given ? (given, 46f) : (264f, 24f);
+        var (width, lineHeight) = narrowWidth is { } given ? (given, 42f) : (264f, 24f);
         Label Line(string line, bool strong)
         {
             var label = narrow ? Kit.Paragraph(line, null, Theme.Tiny) : Kit.Text(line, null, Theme.Tiny);

@@ -4,7 +4,8 @@ partial class FriendScrollViewCell
 {
     public const float Height = 148;
 
-    const float FaceSize = 100, StateWidth = 164, Gap = 6;
+    /// <summary>A name at its smallest (twelve full-width letters at 18) keeps <see cref="NameGap"/> from the widest state plate.</summary>
+    const float FaceSize = 96, StateWidth = 164, Gap = 6, NameGap = 12;
 
     static readonly (FriendCellDto.Status Status, Icon Icon, Skin Skin)[] indicators =
     [
@@ -55,7 +56,7 @@ partial class FriendScrollViewCell
         playerName = Kit.Heading("Txt_Name", size: Theme.Body).Left();
         (playerName.Markup, playerName.AutoSize, playerName.MinFontSize) = (false, true, Theme.Tiny);
         return Kit.Column("Texts",
-            playerName.Sized(width, 30),
+            playerName.Sized(width - (NameGap - Gap), 30),
             playerTitleImage = PictureSlot.Build("Title", 168, 40),
             Kit.Row("Figures",
                 Kit.Row("Rank", playerRankImage = PictureSlot.Build("Medal", 40, 40), playerRank = Kit.Heading("Num_Rank", size: Theme.Small))

@@ -6,6 +6,9 @@ partial class FriendBattle
 {
     const float PanelWidth = (Width - Gap - 56) / 2;
 
+    /// <summary>A long name shrinks within this, short of the card's edges.</summary>
+    const float NameWidth = PanelWidth - 48;
+
     static readonly (FriendMenu.FriendBattleType Rule, Icon Icon, Skin Skin)[] ruleLooks =
     [
         (FriendMenu.FriendBattleType.PlayerCross, Icon.Swap, Skin.Accent),
@@ -68,7 +71,7 @@ partial class FriendBattle
         return Kit.Column(name,
             Kit.Panel("Face", Skin.Well, playerImage[side] = Kit.Picture("Icon", 136, 136),
                 Kit.Column("Marks", playerIsTop10[side], playerIsUltimate[side]).Spaced(4).At(Anchor.TopLeft, 4, -4)).Sized(140, 140),
-            label,
+            label.Sized(NameWidth, 30),
             playerTitleImage[side] = Kit.Picture("Title", 168, 40),
             Kit.Row("Rank",
                 playerRankImage[side] = Kit.Picture("Medal", 40, 40),

@@ -87,6 +87,7 @@ public partial class BattleMenu : MenuBase
         openEventMatch.Active = btnEventMatch.Interactable = userData.EventMatchInfo.HasOpenEventMatch;
         noEventMatch.Active = !openEventMatch.Active;
         ShowRankingNote(gunslingerRanking_Open, type => type == GunslingerRanking);
+        gunslingerButton.Node.Get("Icon").Active = !gunslingerRanking_Open.Node.Active;
         ShowRankingNote(battleBtnMiniMessage, type => type is not (GunslingerRanking or RapportMatchBar.RankingType));
         updateRapportMatch();
     }
