@@ -132,6 +132,13 @@ public sealed class ScenarioEngineJourneys : IDisposable
         var names = string.Join(joined, MessageManager.Instance.GetText("Nurs000_Name"), MessageManager.Instance.GetText("Jest000_Name"));
         game.WaitUntil(() => engine.View.Window.Page == "Together!");
         Assert.Equal(names, engine.View.Window.Speaker);
+        // Both names stand whole in the plate, at the size of one.
+        game.Frames(2);
+        var plate = Scenes.Find("NamePlate")!;
+        var name = plate.Get<Label>("Txt_Name");
+        var (box, shown) = (plate.ScreenRect(), name.Node.ScreenRect());
+        Assert.True(name.SettledFontSize == Theme.Large && !name.IsCutOff, $"The names shrink to {name.SettledFontSize}");
+        Assert.True(shown.X >= box.X && shown.Max.X <= box.Max.X + 0.5f, $"{shown} stands out of {box}");
         Assert.Equal(["Nurse", "Quip"], engine.View.Stage.Figures.Keys.Order());
         Assert.All(engine.View.Stage.Figures.Values, figure => Assert.Equal(ScenarioGrayOutController.Lit, figure.Images.First().Color));
         game.WaitUntil(() => !engine.View.Window.IsTyping);

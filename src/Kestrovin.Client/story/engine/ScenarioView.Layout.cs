@@ -49,8 +49,9 @@ public sealed partial class ScenarioView
         view.AutoIcon = Kit.Badge("AutoIcon", "Story_AutoOn", Skin.Accent).At(Anchor.TopLeft, 20, -36).Sized(120, 40).Hidden();
 
         window.NameText = Kit.Heading("Txt_Name", null, Theme.Large).OnDark();
-        window.NamePlate = Kit.Plate("NamePlate", Skin.Accent, window.NameText.Fill(16, 0, 16, 0))
-            .At(Anchor.TopLeft, 28, 24).Sized(260, 52).Hidden();
+        // The plate grows from its left edge with the name, so that the names of two who speak at once stand in it whole.
+        window.NamePlate = Kit.Plate("NamePlate", Skin.Accent, window.NameText)
+            .With(new LayoutItem { MinWidth = 260 }).Sized(0, 52).Hidden();
         window.Body = Kit.Paragraph("Txt_Message", null, Theme.Large).OnDark().Aligned(Anchor.TopLeft);
         window.NextMark = Kit.Symbol("NextMark", Icon.Down, 32).Tinted(Theme.Glow).At(Anchor.BottomRight, -28, 24).Node.Hidden();
         window.Frame = Kit.Panel("TextWindow", Skin.Glass,
@@ -61,7 +62,7 @@ public sealed partial class ScenarioView
 
         view.RootUpperUi = Kit.Row("Root Upper UI", Anchor.TopRight,
             view.AutoButton, view.SkipButton, view.LogButton, view.OptionButton, view.ExitButton.Node.Hidden()).Spaced(8);
-        view.RootLowerUi = new Node("Root Lower UI", window.Frame, window.NamePlate.At(Anchor.Bottom, -150, WindowHeight - 12)).Fill();
+        view.RootLowerUi = new Node("Root Lower UI", window.Frame, window.NamePlate.At(Anchor.BottomLeft, 40, WindowHeight - 12)).Fill();
 
         view.locationText = Kit.Heading("Txt_Location", null, Theme.Large).OnDark();
         view.location = Kit.Plate("Location", Skin.Glass, view.locationText.Fill(24, 0, 24, 0)).At(Anchor.TopLeft, 24, -130).Sized(360, 64)
