@@ -64,51 +64,28 @@ public static class LineBreaking
             breaks[0] = Break.Never;
         for (var i = 1; i < text.Length; i++)
             breaks[i] = Before(text, kinds, i);
-        KeepQuotedNamesTogether(text, kinds, breaks);
-        KeepQuotedTitlesTogether(text, kinds, breaks);
+        KeepQuotesTogether(text, kinds, breaks);
     }
 
     /// <summary>
-    /// A title in double quotes, such as "Crown of Storms", moves to the next line whole rather than break between its words, unless
-    /// it does not fit on a line. A quote that holds a stop is a sentence and breaks as one.
+    /// A name in corner brackets, such as 「嵐の王冠」, or a title in double quotes, such as "Crown of Storms", breaks between its
+    /// words only when it does not fit on a line: a line rather ends before the quote. A quote that holds a stop is a sentence and
+    /// breaks as one, and so does a Japanese quote that holds a space.
     /// </summary>
-    static void KeepQuotedTitlesTogether(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, Span<Break> breaks)
+    static void KeepQuotesTogether(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, Span<Break> breaks)
     {
         for (var open = 0; open < text.Length; open++)
         {
-            if (text[open] is not ('"' or '“'))
-                continue;
-            var close = text[(open + 1)..].IndexOf(text[open] == '"' ? '"' : '”');
+            var closing = text[open] switch { '「' => '」', '『' => '』', '“' => '”', '"' => '"', _ => 0 };
+            var close = closing == 0 ? -1 : text[(open + 1)..].IndexOf(closing);
             if (close < 0)
-                return;
-            close += open + 1;
-            if (!kinds[(open + 1)..close].Contains(Kind.Stop))
-                for (var i = open + 2; i < close && i < breaks.Length; i++)
-                    if (breaks[i] == Break.Phrase)
-                        breaks[i] = Break.Word;
-            open = close;
-        }
-    }
-
-    /// <summary>
-    /// A name in corner brackets, such as 「嵐の王冠」, breaks between its words only when it does not fit on a line: a line
-    /// rather ends before the bracket. A quote that holds a space or a stop is a sentence and breaks as one.
-    /// </summary>
-    static void KeepQuotedNamesTogether(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, Span<Break> breaks)
-    {
-        for (var open = 0; open < text.Length; open++)
-        {
-            if (text[open] is not ('「' or '『'))
                 continue;
-            var close = text[(open + 1)..].IndexOf(text[open] == '「' ? '」' : '』');
-            if (close < 0)
-                return;
             close += open + 1;
             var inside = kinds[(open + 1)..close];
-            if (!inside.Contains(Kind.Space) && !inside.Contains(Kind.Stop))
-                for (var i = open + 2; i < close && i < breaks.Length; i++)
-                    if (breaks[i] == Break.Phrase)
-                        breaks[i] = Break.Word;
+            var isSentence = inside.Contains(Kind.Stop) || (closing is '」' or '』' && inside.Contains(Kind.Space));
+            for (var i = open + 2; !isSentence && i < close && i < breaks.Length; i++)
+                if (breaks[i] == Break.Phrase)
+                    breaks[i] = Break.Word;
             open = close;
         }
     }
