@@ -4,9 +4,12 @@ namespace Kestrovin.Engine;
 public sealed record Cutout(string Name, float X, float Y, float Width, float Height, string Svg)
 {
     /// <summary>The SVG is read only when the sprite is first drawn, since many pieces never are.</summary>
-    public Sprite ToSprite()
+    /// <param name="large">Whether the piece is as large as the screen and holds still: it is then drawn pixel for pixel, as
+    /// <see cref="Sprite.FromLargeDrawing"/> says.</param>
+    public Sprite ToSprite(bool large = false)
     {
         var art = new Lazy<Sprite>(() => Sprite.FromSvg(Svg));
-        return Sprite.FromDrawing(Width, Height, canvas => art.Value.Paint(canvas, SKRect.Create(Width, Height)));
+        Action<SKCanvas> draw = canvas => art.Value.Paint(canvas, SKRect.Create(Width, Height));
+        return large ? Sprite.FromLargeDrawing(Width, Height, draw) : Sprite.FromDrawing(Width, Height, draw);
     }
 }

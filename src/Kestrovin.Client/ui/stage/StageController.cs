@@ -98,7 +98,7 @@ public partial class StageController : VOKBehaviour
     }
 
     IObservable<Unit> LoadPiece(string path, int slot) => LoadAsset<StageModel>(path)
-        .Do(model => Put(stageObjects, slot, Node.AddChild(model.Build(stageName))))
+        .Do(model => Put(stageObjects, slot, Node.AddChild(model.Build(stageName, still: slot == 1))))
         .ContinueWith(() => Streams.All(
             LoadParticles(ptclPathFmt, stageParticles, slot, Node),
             LoadParticles(camPtclPathFmt, cameraParticles, slot, Camera.Node)));

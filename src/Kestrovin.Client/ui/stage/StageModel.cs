@@ -10,11 +10,12 @@ public sealed record StageModel(Cutout[] Flats)
 
     public static float ViewHeightAt(float distance) => 2 * distance * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
 
-    public Node Build(string name) => new(name, new Animator(), Flats.Select((flat, index) =>
+    /// <param name="still">Whether the camera rests while the piece is shown, as behind the board, rather than flying through it.</param>
+    public Node Build(string name, bool still = false) => new(name, new Animator(), Flats.Select((flat, index) =>
     {
         var z = float.Lerp(Farthest, Nearest, (float)index / Math.Max(1, Flats.Length - 1));
         var scale = ViewHeightAt(z + CameraDistance) / Screen.Height;
-        return new Image(flat.ToSprite()).On(flat.Name).Sized(flat.Width, flat.Height).Scaled(scale).At(0, 0, z);
+        return new Image(flat.ToSprite(large: still)).On(flat.Name).Sized(flat.Width, flat.Height).Scaled(scale).At(0, 0, z);
     }));
 }
 
