@@ -62,6 +62,14 @@ partial class AITalkWindow
         WhyAt = Anchor.Right, Why = new(-4, 0), TextRight = 136,
     };
 
+    // A lesson's talk over the foot of the screen would hide the hand that it talks about. While the hand holds cards and the own field
+    // is empty, it stands over that field instead, and its tail runs down a gap of the own mana row to the partner's head.
+    // The name sits mostly inside, clear of the step label above.
+    static readonly Place OverOwnField = new(new(0, BoardGeometry.Own.FieldY - 6), new(608, 140), new(GapX, -68))
+    {
+        Reach = new(GapX, HeadTop - BoardGeometry.Own.FieldY + 6), NameAbove = 4, TextEnds = (26, 6),
+    };
+
     static readonly Dictionary<AiTalkWindowPosition, Place> Places = new()
     {
         // Beside the partner, also when the advice is about an own force; clear of the own board; and over the foot of the screen.
