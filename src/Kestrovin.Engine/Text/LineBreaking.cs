@@ -65,6 +65,51 @@ public static class LineBreaking
         for (var i = 1; i < text.Length; i++)
             breaks[i] = Before(text, kinds, i);
         KeepQuotesTogether(text, kinds, breaks);
+        KeepHyphenedNamesTogether(text, breaks);
+    }
+
+    /// <summary>
+    /// A name of capitalised words around a spaced hyphen, such as "Riddle Gate - Tessaly", moves to the next line whole rather than
+    /// end a line at the hyphen, unless it does not fit on a line.
+    /// </summary>
+    static void KeepHyphenedNamesTogether(ReadOnlySpan<int> text, Span<Break> breaks)
+    {
+        for (var dash = 2; dash + 2 < text.Length; dash++)
+        {
+            if (text[dash] is not ('-' or '–') || text[dash - 1] != ' ' || text[dash + 1] != ' '
+                || !IsCapital(text[dash + 2]) || !char.IsLetterOrDigit((char)Math.Min(text[dash - 2], char.MaxValue)))
+                continue;
+            var start = WordStart(text, dash - 1);
+            if (!IsCapital(text[start]))
+                continue;
+            while (start >= 2 && text[start - 1] == ' ' && IsCapital(text[WordStart(text, start - 1)]))
+                start = WordStart(text, start - 1);
+            var end = dash + 2;
+            while (true)
+            {
+                while (end < text.Length && !IsSpace(text[end]))
+                    end++;
+                if (end + 1 < text.Length && text[end] == ' ' && IsCapital(text[end + 1]) && char.IsLetter((char)text[end - 1]))
+                    end++;
+                else
+                    break;
+            }
+            for (var i = start + 1; i < end && i < breaks.Length; i++)
+                if (breaks[i] == Break.Phrase)
+                    breaks[i] = Break.Word;
+            dash = end;
+        }
+
+        static bool IsCapital(int codePoint) => codePoint <= char.MaxValue && char.IsUpper((char)codePoint);
+
+        // The first character of the word that ends before the space at <paramref name="space"/>.
+        static int WordStart(ReadOnlySpan<int> text, int space)
+        {
+            var start = space;
+            while (start > 0 && !IsSpace(text[start - 1]))
+                start--;
+            return start;
+        }
     }
 
     /// <summary>

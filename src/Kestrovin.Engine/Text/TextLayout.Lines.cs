@@ -120,8 +120,10 @@ partial class TextLayout
             if (last[(int)Break.Phrase] > start)
                 return afterSpace > start && last[(int)Break.Phrase] - afterSpace is > 0 and <= Stub && IsWide(afterSpace, last[(int)Break.Phrase])
                     ? afterSpace : last[(int)Break.Phrase];
-            splitWord = true;
-            return last[(int)Break.Word] > start ? last[(int)Break.Word] : last[(int)Break.Split] > start ? last[(int)Break.Split] : i;
+            // A name kept together that is longer than the line breaks between its words, which splits none of them.
+            var word = last[(int)Break.Word];
+            splitWord |= word <= start || !LineBreaking.IsSpace(characters[word - 1].CodePoint);
+            return word > start ? word : last[(int)Break.Split] > start ? last[(int)Break.Split] : i;
         }
         return characters.Length;
     }

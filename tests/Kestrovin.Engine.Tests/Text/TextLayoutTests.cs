@@ -42,6 +42,8 @@ public class TextLayoutTests
     [InlineData("buy “ab cd ef”", "buy|“ab cd ef”")]
     [InlineData("say \"ab. cd\" ok", "say \"ab.|cd\" ok")]
     [InlineData("\"ab cd ef gh ij\"", "\"ab cd|ef gh ij\"")]
+    [InlineData("to Ab C - De", "to|Ab C - De")]
+    [InlineData("Ab - Cd Ef gh", "Ab - Cd Ef|gh")]
     public void Lines_break_where_each_language_allows(string text, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, 100).Lines);
 

@@ -45,6 +45,23 @@ public sealed class OverlayJourneys : IDisposable
     }
 
     [Fact]
+    public void The_partners_bubble_over_the_prompt_steps_under_it_while_the_line_says_that_the_opponent_is_awaited()
+    {
+        game.StartBattle(Scripted(Side(hand: "Scorch"))).PlayToMain();
+        Ui.AITalkWindow.Show("Straight at them!", AITalkWindow.AiTalkWindowPosition.Up);
+        Ui.CenterAnnounceText.ChangeText(Event.GetMessage("WaitingForOpponent"));
+        Ui.CenterAnnounceText.Visible = true;
+        game.Run(1);
+        var (bubble, line) = (Part(Ui.AITalkWindow, "Paper"), Ui.CenterAnnounceText.Node.FindAll<Label>().First(label => label.Text != "").Node.ScreenRect());
+        Assert.False(bubble.Overlaps(line), $"The bubble {bubble} covers the line {line}.");
+        Assert.True(bubble.Min.Y > Screen.Height / 2 + Own.Partner.Y, $"The bubble {bubble} covers the partner.");
+
+        Ui.CenterAnnounceText.ChangeText(Event.GetMessage("SelectAnnounceTarget"));
+        game.Run(1);
+        Assert.True(Part(Ui.AITalkWindow, "Paper").Overlaps(line));
+    }
+
+    [Fact]
     public void The_opponents_face_down_hand_shows_whole_at_the_top_edge_clear_of_its_partners_face()
     {
         var duel = game.StartBattle(Scripted(Side(), Side(hand: "5 Scorch")));

@@ -58,6 +58,22 @@ public sealed class ReplayJourneys : IDisposable
             .Select(part => part.Node.ScreenRect()).ToList();
         Assert.NotEmpty(controls);
         Assert.All(controls, part => Assert.DoesNotContain(board, place => part.Overlaps(place)));
+
+        // A strip of a long ability, short or across the top, stays whole on the screen and off the replay's buttons.
+        var windowButtons = Scenes.Find("BattleReportPopup_Replay/BattleReport")!.FindByName("WindowButtons")!.ScreenRect();
+        game.WaitUntil(() => Scenes.Find<AbilityNotification>() is not null, 30);
+        var strips = Scenes.Find<AbilityNotification>()!;
+        var card = VOK.Battle.Player.PLAYER_CARD_ID;
+        foreach (var text in (string[])["Destroy 1 enemy minion.", string.Join(' ', Enumerable.Repeat("Swap this minion for a dragon of cost 5 or less from your deck.", 4))])
+        {
+            strips.Show(VOK.Battle.Side.Opponent, card, -1, overrideDescription: text);
+            game.WaitUntil(() => strips[VOK.Battle.Side.Opponent].Popups.Any(popup => popup.Text == text), 10);
+            game.Run(0.5);
+            var strip = strips[VOK.Battle.Side.Opponent].Popups.Single(popup => popup.Text == text).Node.ScreenRect();
+            Assert.False(strip.Overlaps(windowButtons), $"{strip} covers the replay's buttons at {windowButtons}.");
+            Assert.True(strip.Min.Y >= 0 && strip.Max.Y <= Screen.Height, $"{strip} leaves the screen.");
+        }
+
         game.Tap("GraphFrameOffButton");
         Assert.True(game.Sees("Axi3"));
         assertOpponentInSight();
@@ -81,6 +97,13 @@ public sealed class ReplayJourneys : IDisposable
         game.Tap("Axi6");
         game.Tap("ButtonR");
         game.WaitUntil(() => TurnShown == "6", 30);
+
+        // The replay waits behind the question whether to end it, and goes on when the player stays.
+        game.Tap("ReplayEndButton");
+        Assert.True(BattleManager.Instance.Paused);
+        game.Tap("ButtonL");
+        game.Settle();
+        Assert.False(BattleManager.Instance.Paused);
         game.Tap("ReplayEndButton");
         game.Tap("ButtonR");
         game.WaitFor<RecordMenu>();

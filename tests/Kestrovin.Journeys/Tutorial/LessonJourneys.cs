@@ -79,6 +79,18 @@ public sealed class LessonJourneys : IDisposable
     }
 
     [Fact]
+    public void The_partners_word_about_the_hand_leaves_the_hand_in_sight()
+    {
+        var duel = StartLesson("Mana and summoning");
+        game.TapThrough(() => Ui.AITalkWindow is { Visible: true } window && window.Text.Contains("The left card in your hand", StringComparison.Ordinal));
+        game.Run(1);
+        var paper = Ui.AITalkWindow.Node.FindByName("Paper")!.ScreenRect();
+        var cards = duel.Own.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, card => Assert.True(card.Max.Y > 0 && !card.Overlaps(paper), $"The card {card} is hidden or lies under {paper}."));
+    }
+
+    [Fact]
     public void The_partner_speaks_the_lessons_in_its_own_words_and_voice()
     {
         game.StartFromFirstRun(0);

@@ -60,6 +60,10 @@ partial class TutorialContainer
         }
         touchScreen = true;
         ui.ExpandedUICard.DisplayEnd();
+        // The partner's talk over the foot of the screen tells of the cards in the hand, which it would hide: while nothing stands on
+        // the own field, the hand comes up and the talk stands over the field instead.
+        if (e.Side == Side.Player && e.Awp == AITalkWindow.AiTalkWindowPosition.BigDown && own.GetField().Cards.Count == 0)
+            own.GetHand().Minimized = false;
         waitForSilence().Subscribe(_ =>
         {
             var speaking = voice == "" ? null : model;

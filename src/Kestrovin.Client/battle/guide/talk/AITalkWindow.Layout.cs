@@ -40,7 +40,11 @@ partial class AITalkWindow
         WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 156, TextEnds = (18, 0), Reach = new(GapX, HeadTop - PromptY),
     };
 
-    const float PromptY = -100, WedgeWidth = 10;
+    // While the line only says that the opponent is awaited, it answers nothing and tells the player why nothing may be done, so the
+    // bubble stands under it instead, over the own mana row, which nothing can use then.
+    static readonly Place UnderPrompt = OverPrompt with { Centre = new(0, PromptY - UnderPromptDrop), Reach = new(GapX, HeadTop - PromptY + UnderPromptDrop) };
+
+    const float PromptY = -100, UnderPromptDrop = 60, WedgeWidth = 10;
     const float GapX = BoardGeometry.FirstManaX + 3.5f * BoardGeometry.ManaPitch;
 
     // Over the opponent's mana row, between the foot of its forces and the heads of its minions, for an advice whose marks lie on the
@@ -56,6 +60,14 @@ partial class AITalkWindow
     static readonly Place BesideStartHand = new(new(-40, -444), new(552, 80), new(40, 40))
     {
         WhyAt = Anchor.Right, Why = new(-4, 0), TextRight = 136,
+    };
+
+    // A lesson's talk over the foot of the screen would hide the hand that it talks about. While the hand holds cards and the own field
+    // is empty, it stands over that field instead, and its tail runs down a gap of the own mana row to the partner's head.
+    // The name sits mostly inside, clear of the step label above.
+    static readonly Place OverOwnField = new(new(0, BoardGeometry.Own.FieldY - 6), new(608, 140), new(GapX, -68))
+    {
+        Reach = new(GapX, HeadTop - BoardGeometry.Own.FieldY + 6), NameAbove = 4, TextEnds = (26, 6),
     };
 
     static readonly Dictionary<AiTalkWindowPosition, Place> Places = new()
@@ -86,6 +98,9 @@ partial class AITalkWindow
 
     Node tail = null!, reach = null!, name = null!;
 
+    /// <summary>Where the bubble stands, and where it was asked to stand.</summary>
+    Place placed = null!, asked = null!;
+
     public static AITalkWindow Build(Side side)
     {
         var paper = Skin.Paper with { Cut = 12, Lift = 6 };
@@ -110,7 +125,7 @@ partial class AITalkWindow
             window.hitArea.On("Touch").Fill(),
             name,
             window.nandeButton).Hidden();
-        window.moveTo(side == Side.Player ? Places[AiTalkWindowPosition.Up] : OpponentPlace);
+        window.moveTo(window.asked = side == Side.Player ? Places[AiTalkWindowPosition.Up] : OpponentPlace);
         window.animator = new Animator()
             .State("Closed", pose => pose.Hide(bubble))
             .State(OpenState, keys => keys.FadeIn(bubble, over: 0.1f).Scale(bubble, 0.8f, 1, 0, 0.18f, Ease.OutBack))
@@ -125,6 +140,7 @@ partial class AITalkWindow
 
     void moveTo(Place place)
     {
+        placed = place;
         (placedAt, hitArea.RaycastTarget) = (Clock.RealTime, false);
         bubble.At(place.Centre).Sized(place.Size.X, place.Size.Y);
         tail.At(place.Tail).Active = place.Reach is null;

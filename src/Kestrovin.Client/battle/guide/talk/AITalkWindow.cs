@@ -96,7 +96,22 @@ public sealed partial class AITalkWindow : Component
     {
         if (side != Side.Player || !Places.TryGetValue(position, out var place))
             return;
-        moveTo(position is AiTalkWindowPosition.Up or AiTalkWindowPosition.Down && !Battle.MulliganFinished ? BesideStartHand : place);
+        moveTo(asked = position is AiTalkWindowPosition.Up or AiTalkWindowPosition.Down && !Battle.MulliganFinished ? BesideStartHand
+            : position == AiTalkWindowPosition.BigDown && Battle.Tutorial && HandInSight() ? OverOwnField : place);
+
+        static bool HandInSight() => Battle.GetPlayer(Side.Player) is var own && own.GetHand() is { NumCards: > 0, Minimized: false }
+            && own.GetField().Cards.Count == 0;
+    }
+
+    /// <summary>Keeps the player's bubble off the line while that only says that the opponent is awaited.</summary>
+    void keepOffWaitingLine()
+    {
+        if (side != Side.Player || asked != OverPrompt || !UI.InstanceExists)
+            return;
+        var line = UI.Instance.CenterAnnounceText;
+        var wanted = line.Visible && line.Message == Event.GetMessage("WaitingForOpponent") ? UnderPrompt : OverPrompt;
+        if (wanted != placed)
+            moveTo(wanted);
     }
 
     protected override void OnStart() => hitArea.Pointer().Down.Where(_ => Closable).Subscribe(_ =>
@@ -116,8 +131,11 @@ public sealed partial class AITalkWindow : Component
     /// an answer that arrives while the player reaches for a card there, and a press in that moment was meant for the card: it
     /// must not close a window that the player has not yet seen.
     /// </summary>
-    protected override void OnLateFrame() => hitArea.RaycastTarget = Visible && !animator.GetBool(HideTrigger) && bubble.Alpha >= 1
-        && Clock.RealTime - placedAt >= SightSeconds;
+    protected override void OnLateFrame()
+    {
+        keepOffWaitingLine();
+        hitArea.RaycastTarget = Visible && !animator.GetBool(HideTrigger) && bubble.Alpha >= 1 && Clock.RealTime - placedAt >= SightSeconds;
+    }
 
     // Of a show and a hide in one frame, the later one holds.
     void setOpen(bool isOpen)

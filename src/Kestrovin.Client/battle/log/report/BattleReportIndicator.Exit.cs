@@ -18,12 +18,14 @@ partial class BattleReportIndicator
 
     bool replayEnded, isExiting;
 
-    /// <summary>Asks whether to end the replay or the retry.</summary>
+    /// <summary>Asks whether to end the replay or the retry, which waits for the answer as it does at a warp's question.</summary>
     public void ReplayEnd()
     {
         if (replayEnded)
             return;
         replayEnded = true;
+        if (IsInBattle)
+            holdBattle(true);
         ask(CommonMessage.GetText(Detail.IsRetryBattle ? "BattleReport_RetryBattleEndMsg" : "BattleReport_ReplayEndMsg")).Subscribe(isSure =>
         {
             if (!isSure)
@@ -74,6 +76,8 @@ partial class BattleReportIndicator
     {
         var then = ReplayEndButtonAction;
         (replayEnded, ReplayEndButtonAction) = (false, null);
+        if (IsInBattle)
+            holdBattle(false);
         then?.Invoke();
     }
 

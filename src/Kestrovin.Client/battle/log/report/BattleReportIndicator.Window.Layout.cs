@@ -17,6 +17,9 @@ partial class BattleReportIndicator
     /// <summary>The move handle, inside the graph's upper right corner, at the screen's right edge.</summary>
     static readonly Vector2 MoveHandleHome = new(Screen.Width / 2f - GraphGap - HandleInset, GraphTop - HandleInset);
 
+    /// <summary>How far the column of the window's buttons reaches in from the right edge, with a little room beside it.</summary>
+    public const float WindowButtonsWidth = Theme.TouchSize + 4 * ControlsGap;
+
     Node TransParent = null!, ScaleParent = null!;
     Button ReplayStopButton = null!, ReplayPlayButton = null!, ReplaySpeedButton = null!, ReplayMoveButton = null!;
     Button GraphFrameOnButton = null!, GraphFrameOffButton = null!;

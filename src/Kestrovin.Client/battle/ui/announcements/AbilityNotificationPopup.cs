@@ -6,7 +6,7 @@ namespace VOK.Battle;
 /// takes the larger type that keeps its strip above the opponent's forces, or else reaches down to the opponent's mana row, and the strips
 /// that would then stack past the forces wait for room; a text too long for that in the smaller type, such as a boost's explanation,
 /// gives the column's width to its lines and leaves the picture out. Only a text too long even for that takes the width of the screen
-/// beside the menu button, as the only way to show it. The strip of a
+/// beside the menu button, as the only way to show it. During a replay all of them stop short of the replay's buttons. The strip of a
 /// question comes up from the foot of the screen instead, as wide as the screen. Folded, it keeps its rim and a grip in sight, and its text
 /// and picture fade, so that no line shows cut by the edge of the screen.
 /// </remarks>
@@ -137,9 +137,11 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     /// </summary>
     void widen(Shape shape)
     {
-        var width = shape == Shape.Across ? Width - (Theme.TouchSize + 12) : TimedWidth;
+        // During a replay the replay's own buttons stand in the upper right corner, and the strips stop short of them.
+        var clear = BattleManager.InstanceExists && BattleManager.Instance.ReplayBri is not null ? BattleReportIndicator.WindowButtonsWidth : 0;
+        var width = (shape == Shape.Across ? Width - (Theme.TouchSize + 12) : TimedWidth) - clear;
         Node.Width = width;
-        Node.X = Screen.Width / 2f - 8 - width / 2;
+        Node.X = Screen.Width / 2f - 8 - clear - width / 2;
         artwork.Node.Active = shape != Shape.Bare;
         text.Node.OffsetMin = text.Node.OffsetMin with { X = shape == Shape.Bare ? BareTextLeft : TimedTextLeft };
     }

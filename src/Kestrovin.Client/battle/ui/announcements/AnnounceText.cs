@@ -70,6 +70,9 @@ public sealed partial class AnnounceText : Component
 
     public void HideText() => ChangeText("");
 
+    /// <summary>The text that the line shows, or would show unfolded.</summary>
+    public string? Message => currentText.Message;
+
     /// <summary>Covers the standing text until <paramref name="endStream"/> gives a value.</summary>
     public void ChangeTextTemporary(string text, IObservable<Unit> endStream)
     {
