@@ -33,7 +33,8 @@ public sealed class HomeTutorialJourneys
                     covering.Add($"the arrow at {at} under the talk");
             }
             if (settled && Scenes.Find("Footer") is { ActiveInTree: true } footer && Scenes.FindAll<HomeTutorialTalkPanel>().Any(talk =>
-                talk.IsRunning && Target.IsVisible(talk.Node) && talk.Node.Get("Body/MessagePanelScaleParent").ScreenRect().Overlaps(footer.ScreenRect())))
+                talk.IsRunning && Target.IsVisible(talk.Node)
+                && talk.Node.Get("Body/MessagePanelScaleParent").ScreenRect().Overlaps(footer.ScreenRect())))
                 covering.Add($"the talk over the footer's tabs on {GameManager.Instance.MenuParam.Type}");
             if (Scenes.Find("HomeTutorial/AllBox/Lifted") is { Children: [var up, ..] } && up.ScreenRect() is var shown
                 && (shown.Min.X < 0 || shown.Max.X > Screen.Width))

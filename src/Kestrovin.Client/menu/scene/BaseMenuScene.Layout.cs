@@ -49,7 +49,8 @@ public partial class BaseMenuScene
             new Node("BandCanvas", Layer(0), BackBand.Build("Bg_Obi")),
             // The partner stays under the status bar, whose clock and battery the figure would hide.
             new Node("CharacterCanvas", Layer(1),
-                Kit.Group("Under_Status", new RectMask(), scene.characterImage.Fill(0, -StatusBar.Height, 0, 0)).Fill(0, StatusBar.Height, 0, 0)),
+                Kit.Group("Under_Status", new RectMask(), scene.characterImage.Fill(0, -StatusBar.Height, 0, 0))
+                    .Fill(0, StatusBar.Height, 0, 0)),
             new Node("BackCanvas", Layer(2), scene.BuildStatus(manager)),
             manager.On("MenuManager", manager.aiPosition),
             new Node("Front", new Node("FrontCanvas", Layer(FrontOrder), scene.BuildFront(manager))));

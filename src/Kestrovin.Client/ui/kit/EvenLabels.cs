@@ -2,7 +2,8 @@ namespace VOK;
 
 /// <summary>
 /// Gives the captions of a bar's tabs, or the titles of a row of tiles, one size, the largest at which every one of them fits, so
-/// that a long word in one doesn't leave it whispering beside the others. It looks again whenever a caption, its width or its visibility changes.
+/// that a long word in one doesn't leave it whispering beside the others. It looks again whenever a caption, its width or its
+/// visibility changes.
 /// </summary>
 sealed class EvenLabels : Component
 {

@@ -45,7 +45,8 @@ partial class HomeTutorial
     public static TutorialStage Say(Layers layers, string at, int lines, bool talkAtTop = false)
     {
         var stage = layers.NewStage();
-        return new() { Stage = stage, _TalkPanelUI = Talk(stage, talkAtTop ? HomeTutorialTalkPanel.AtTop : HomeTutorialTalkPanel.AtFoot, at, lines) };
+        var panel = talkAtTop ? HomeTutorialTalkPanel.AtTop : HomeTutorialTalkPanel.AtFoot;
+        return new() { Stage = stage, _TalkPanelUI = Talk(stage, panel, at, lines) };
     }
 
     /// <summary>The partner points at a control by its name, speaking from the top; the stage goes on when that control is tapped.</summary>
