@@ -67,6 +67,15 @@ public class MenuFrameJourneys
     }
 
     [Fact]
+    public void The_partner_is_clipped_under_the_status_bar()
+    {
+        using var game = Game.AtHome();
+        var figure = Scenes.Find("CharacterCanvas/Under_Status")!;
+        Assert.NotNull(figure.Get<RectMask>());
+        Assert.False(figure.ScreenRect().Overlaps(Scenes.Find("StatusBar")!.ScreenRect()), "The figure runs through the clock.");
+    }
+
+    [Fact]
     public void Reading_the_news_takes_the_mark_off_its_button_also_after_a_restart()
     {
         using var game = Game.AtHome();

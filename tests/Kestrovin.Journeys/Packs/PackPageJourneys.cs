@@ -272,7 +272,7 @@ public class PackListJourneys
     [Theory]
     [InlineData("en")]
     [InlineData("ja")]
-    public void The_strips_pack_names_break_only_between_their_words(string language)
+    public void The_strips_pack_names_break_only_between_their_words_and_keep_apart(string language)
     {
         using var game = Game.AtHome(new() { Language = language });
         MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "BT01" });
@@ -283,5 +283,10 @@ public class PackListJourneys
         Assert.All(names, name => Assert.False(name.Value.IsCutOff || name.Value.SplitsWord, $"{name.Key}: {string.Join("/", name.Value.Lines)}"));
         if (language == "ja")
             Assert.Equal(["ランタンフォール", "曲芸団"], names["shop_pack_LF01"].Lines);
+        // The names in sight stand apart enough to be read as two.
+        var inOrder = names.Values.Select(name => name.ScreenTextRect()).Where(text => text.Max.X <= Screen.Width).OrderBy(text => text.X)
+            .ToList();
+        Assert.All(inOrder.Zip(inOrder.Skip(1)),
+            pair => Assert.True(pair.Second.X - pair.First.Max.X >= 18, $"{pair.First} and {pair.Second}"));
     }
 }

@@ -20,4 +20,19 @@ public sealed class StoryTopJourneys : IDisposable
         Assert.Contains(epilogue, game.Texts());
         Assert.DoesNotContain("話", game.Texts());
     }
+
+    /// <summary>「チュートリアル」 once shrank alone beside 「アーカイブ」, whose new mark lay on its icon.</summary>
+    [Fact]
+    public void The_tiles_of_one_row_share_a_title_size_and_the_new_mark_leaves_the_icon_free()
+    {
+        game.Tap("Btn_Story");
+        game.WaitFor<StoryTop>();
+        game.Settle();
+        var (archive, tutorial) = (Scenes.Find("Btn_Subtitle_01")!, Scenes.Find("Btn_Tutorial")!);
+        var sizes = new[] { archive, tutorial }.Select(tile => tile.Find("Txt")!.Get<Label>().SettledFontSize);
+        Assert.Single(sizes.Distinct());
+        var mark = archive.Find("New")!;
+        Assert.True(mark.ActiveInTree);
+        Assert.False(mark.ScreenRect().Overlaps(archive.Find("Icon")!.ScreenRect()), "The new mark covers the icon.");
+    }
 }

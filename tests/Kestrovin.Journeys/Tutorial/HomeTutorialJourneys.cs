@@ -18,7 +18,8 @@ public sealed class HomeTutorialJourneys
 
         // On the way no tab but home leads anywhere, whichever screen the tour has come to, unless the tour lifts it to be tapped; and
         // what it lifts stands whole on the screen, also when it was lifted from a screen that had just come in; and the arrow beside it
-        // covers no words, neither the control's neighbours' nor the partner's, nor goes under the talk, once the talk has come in.
+        // covers no words, neither the control's neighbours' nor the partner's, nor goes under the talk, once the talk has come in; nor
+        // does the talk lie on the footer's tabs.
         var (strayTabs, cutOff, covering) = (new HashSet<string>(), new HashSet<string>(), new SortedSet<string>());
         game.WalkFirstRun(() =>
         {
@@ -31,6 +32,10 @@ public sealed class HomeTutorialJourneys
                     && talk.Node.Get("Body/MessagePanelScaleParent").ScreenRect().Overlaps(drawn)))
                     covering.Add($"the arrow at {at} under the talk");
             }
+            if (settled && Scenes.Find("Footer") is { ActiveInTree: true } footer && Scenes.FindAll<HomeTutorialTalkPanel>().Any(talk =>
+                talk.IsRunning && Target.IsVisible(talk.Node)
+                && talk.Node.Get("Body/MessagePanelScaleParent").ScreenRect().Overlaps(footer.ScreenRect())))
+                covering.Add($"the talk over the footer's tabs on {GameManager.Instance.MenuParam.Type}");
             if (Scenes.Find("HomeTutorial/AllBox/Lifted") is { Children: [var up, ..] } && up.ScreenRect() is var shown
                 && (shown.Min.X < 0 || shown.Max.X > Screen.Width))
                 cutOff.Add($"{up.Name} from x {shown.Min.X} to {shown.Max.X}");

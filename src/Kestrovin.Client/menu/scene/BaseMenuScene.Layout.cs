@@ -47,7 +47,10 @@ public partial class BaseMenuScene
         manager.modelNoise = scene.BuildNoise();
         var box = new Node("BaseMenuBox", scene, cameraUI, scene.camera3D, scene.Nurse_model, manager.modelNoise,
             new Node("BandCanvas", Layer(0), BackBand.Build("Bg_Obi")),
-            new Node("CharacterCanvas", Layer(1), scene.characterImage),
+            // The partner stays under the status bar, whose clock and battery the figure would hide.
+            new Node("CharacterCanvas", Layer(1),
+                Kit.Group("Under_Status", new RectMask(), scene.characterImage.Fill(0, -StatusBar.Height, 0, 0))
+                    .Fill(0, StatusBar.Height, 0, 0)),
             new Node("BackCanvas", Layer(2), scene.BuildStatus(manager)),
             manager.On("MenuManager", manager.aiPosition),
             new Node("Front", new Node("FrontCanvas", Layer(FrontOrder), scene.BuildFront(manager))));

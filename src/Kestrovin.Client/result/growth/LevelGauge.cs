@@ -57,7 +57,8 @@ public abstract class LevelGauge : RadialGaugeDisplay
     {
         var max = Kit.Badge("Max", "Result_Max", Skin.Primary).At(0, -74).Hidden();
         BuildRing(name, 168, color,
-            Kit.Heading("Caption", captionKey, Theme.Tiny).Tinted(Theme.Muted).Sized(96, 24).At(0, 42),
+            // Low enough that a long caption clears the ring also where the gauge is shown smaller.
+            Kit.Heading("Caption", captionKey, Theme.Tiny).Tinted(Theme.Muted).Sized(96, 22).At(0, 36),
             lvNumText = ResultLook.Word("Lv", null, 50, color).Sized(120, 66),
             percentageText = Kit.Heading("Percentage", size: 18).Sized(96, 26).At(0, -42),
             max);

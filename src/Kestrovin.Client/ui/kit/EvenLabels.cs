@@ -1,8 +1,9 @@
 namespace VOK;
 
 /// <summary>
-/// Gives the captions of a bar's tabs one size, the largest at which every one of them fits, so that a long word in one tab
-/// doesn't leave it whispering beside the others. It looks again whenever a caption, its width or its visibility changes.
+/// Gives the captions of a bar's tabs, or the titles of a row of tiles, one size, the largest at which every one of them fits, so
+/// that a long word in one doesn't leave it whispering beside the others. It looks again whenever a caption, its width or its
+/// visibility changes.
 /// </summary>
 sealed class EvenLabels : Component
 {

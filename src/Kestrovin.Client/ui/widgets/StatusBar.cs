@@ -3,6 +3,8 @@ namespace VOK;
 /// <summary>The clock and the battery at the top of the screen. Outside Japanese, a tap switches the clock to UTC and back.</summary>
 public class StatusBar : Component
 {
+    public const float Height = 32;
+
     public enum Battery { Level100, Level70, Level40, Level10, Charging }
 
     const string Colon = "<font=\"Body SDF_Japanese\"><size=80%><voffset=0.1em>:</font></size></voffset>";
@@ -28,7 +30,7 @@ public class StatusBar : Component
             bar.batteryImage = Kit.Symbol("Icon", Icon.BatteryFull, 28)).Spaced(6).Sized(0, 32);
         return bar.On(nameof(StatusBar),
             bar.clockText = Kit.Heading("Clock", size: Theme.Small).Left().Sized(112, 32).At(Anchor.TopLeft, 20),
-            isBattleMode ? battery.At(Anchor.TopLeft, 20, -28) : battery.At(Anchor.TopRight, -20)).DockTop(32);
+            isBattleMode ? battery.At(Anchor.TopLeft, 20, -28) : battery.At(Anchor.TopRight, -20)).DockTop(Height);
     }
 
     public void LiesOnDark(bool isDark)

@@ -68,8 +68,10 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
         var cell = new ShopPackListScrollCell();
         cell.button = Kit.Pressable("Btn_Pack", cell.OnClickButton, null,
             // The name in words, in up to two lines, or its shorter form where the sheet has one: the pack's title picture would be too
-            // small to read at the strip's size. Set a little tight, across the whole cell, a word of eight wide characters fits a line.
-            cell.packName = Kit.Paragraph("Title", size: Theme.Tiny).Strong().Sized(140, 46).At(Anchor.Bottom, 0, 2),
+            // small to read at the strip's size. Set a little tight, across the whole cell, a word of eight wide characters fits a line;
+            // Latin names, which break between words, stop short of the cell's sides so that long ones of neighbouring cells keep apart.
+            cell.packName = Kit.Paragraph("Title", size: Theme.Tiny).Strong().Sized(LocalizeUtility.IsGlobal ? 128 : 140, 46)
+                .At(Anchor.Bottom, 0, 2),
             cell.packCodeImage = Kit.Picture("Code", 102, 34).At(Anchor.Top, 0, -12),
             cell.selectEffect = Kit.Shape("Select", Skin.Accent.CutBy(10)).Fill(-4).Node.Hidden(),
             cell.newEffect = Kit.Badge("New", "CardMenu_New").At(Anchor.TopLeft, 0, MarkRise).Hidden(),

@@ -22,7 +22,8 @@ public partial class StoryTop
             aISynchroRateGauge = AISynchroRateGauge.Build("Synchro"),
         };
         menu.newIcon_Latest = Kit.Badge("New", "Story_New", Skin.Danger).Pinned().Hidden();
-        menu.newIcon_Previous = Kit.Badge("New", "Story_New", Skin.Danger).Pinned().Hidden();
+        // On the left, where the tile's icon leaves the corner free.
+        menu.newIcon_Previous = Kit.Badge("New", "Story_New", Skin.Danger).Floating().At(Anchor.TopLeft, -8, 10).Hidden();
         menu.comingSoon = Kit.Plate("ComingSoon", Skin.Well, Kit.Paragraph("Txt", "Common0195", Theme.Small).Tinted(Theme.Muted).Fill(16, 4, 16, 4))
             .Sized(560, 64).Hidden();
 
@@ -46,7 +47,7 @@ public partial class StoryTop
                         .Spaced(2).Wide(),
                     menu.aISynchroRateGauge.Node.Sized(156)).Spaced(16).Skinned(Skin.Paper).Padded(24, 12).Sized(560, 0),
                 menu.NewStoryButton,
-                Kit.Row("Others",
+                Kit.Row("Others", new EvenLabels(),
                     menu.StoryButton,
                     Kit.Tile("Btn_Tutorial", Icon.Training, "StoryMenu0005", menu.OnClickTutorialBattleButton, Skin.Slate, "Story_TutorialSub")
                         .Sized(272, 148)).Spaced(16),

@@ -38,11 +38,15 @@ partial class HomeTutorial
     public static TutorialChapter Chapter(Key key, bool saves, params TutorialStage[] stages) =>
         new() { LoadKey = key, IsEndedSaveKey = saves, Stages = [.. stages] };
 
-    /// <summary>The partner says the lines "HomeTutorial_{at}_1" and on at the foot of the screen, and the stage goes on after them.</summary>
-    public static TutorialStage Say(Layers layers, string at, int lines)
+    /// <summary>
+    /// The partner says the lines "HomeTutorial_{at}_1" and on at the foot of the screen, or at its top where the foot holds what they
+    /// speak of, and the stage goes on after them.
+    /// </summary>
+    public static TutorialStage Say(Layers layers, string at, int lines, bool talkAtTop = false)
     {
         var stage = layers.NewStage();
-        return new() { Stage = stage, _TalkPanelUI = Talk(stage, HomeTutorialTalkPanel.AtFoot, at, lines) };
+        var panel = talkAtTop ? HomeTutorialTalkPanel.AtTop : HomeTutorialTalkPanel.AtFoot;
+        return new() { Stage = stage, _TalkPanelUI = Talk(stage, panel, at, lines) };
     }
 
     /// <summary>The partner points at a control by its name, speaking from the top; the stage goes on when that control is tapped.</summary>
@@ -154,6 +158,7 @@ partial class HomeTutorial
 
     public static Node ForResult() => Overlay(layers =>
     [
-        Chapter(Key.HomeTutorial_Story, false, Say(layers, "4_3", 2)),
+        // The lines are about the partner's growth, shown at the foot.
+        Chapter(Key.HomeTutorial_Story, false, Say(layers, "4_3", 2, talkAtTop: true)),
     ], playOnStart: false);
 }

@@ -4,7 +4,7 @@ partial class HomeTutorialTalkPanel
 {
     const float Width = 600, FrameHeight = 232, Face = 132;
 
-    /// <summary>The panel at the foot of the screen, over the footer.</summary>
+    /// <summary>The panel at the foot of the screen, above the footer where one shows, whose tabs it would cut.</summary>
     public static readonly Func<Node> AtFoot = () => Build(atTop: false);
 
     /// <summary>The panel at the top, for a stage that lifts a control near the foot.</summary>
@@ -36,11 +36,14 @@ partial class HomeTutorialTalkPanel
         var face = Kit.Group("Chara", Kit.Shape("Ring", Skin.Accent.CutBy(66)).Sized(Face + 12), panel.charaImage)
             .Sized(Face + 12, Face + 12).At(Anchor.Bottom, -Width / 2 + 84, FrameHeight - 20);
         var body = new Node("Body", panel.messagePanelScaleParent, face);
-        body = atTop ? body.DockTop(FrameHeight + 140, 150) : body.DockBottom(FrameHeight + 140);
+        body = atTop ? body.DockTop(FrameHeight + 140, 150)
+            : body.DockBottom(FrameHeight + 140, FooterShown() ? CommonMenu.Height - 16 : 0);
         panel.cutInAnim = new Timeline().Slide(body, new Vector2(0, -120), Vector2.Zero, over: 0.25f).Fade(body, 0, 1, over: 0.2f).On("CutIn");
         // The tap board lies over the words too: a reader taps the speech to move it on.
         return new Node("HomeTutorialTalkPanel", panel, panel.canvasGroup, panel.cutInAnim, body, panel.tapBoad.Node, panel.noTouchBoad).Fill();
     }
+
+    static bool FooterShown() => MenuManager.InstanceExists && MenuManager.Instance.commonMenu is { } footer && footer.Node.ActiveInTree;
 
     protected override void OnStart()
     {

@@ -2,8 +2,9 @@ namespace VOK;
 
 /// <summary>
 /// The tour's arrow beside the control that it is attached to, its tip at the control's edge. It takes the first side, the preferred one
-/// first, and the first place along that side, from the middle outwards, where it covers no words on the screen and stays clear of the
-/// partner's talk; where there is none, the middle of the preferred side. It bobs away from the control and back.
+/// first, and the first place along that side, from the middle outwards, where it covers no words and no other button's icon on the
+/// screen and stays clear of the partner's talk; where there is none, the place that covers the least of them. It bobs away from the
+/// control and back.
 /// </summary>
 public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
 {
@@ -44,16 +45,28 @@ public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
     /// <summary>The side and the screen point of the tip at rest.</summary>
     (Side, Vector2) Place(Rect control, List<Rect> blockers)
     {
+        var (best, covered) = ((preferred, Tips(control, preferred).First()), float.MaxValue);
         foreach (var side in Order.Where(side => side == preferred).Concat(Order.Where(side => side != preferred)))
         {
             foreach (var tip in Tips(control, side))
             {
                 var room = Footprint(side, tip);
-                if (Screen.Rect.Contains(room.Min) && Screen.Rect.Contains(room.Max - Vector2.One) && !blockers.Any(room.Overlaps))
+                if (!Screen.Rect.Contains(room.Min) || !Screen.Rect.Contains(room.Max - Vector2.One))
+                    continue;
+                var area = blockers.Where(room.Overlaps).Sum(blocker => Area(room, blocker));
+                if (area == 0)
                     return (side, tip);
+                if (area < covered)
+                    (best, covered) = ((side, tip), area);
             }
         }
-        return (preferred, Tips(control, preferred).First());
+        return best;
+    }
+
+    static float Area(Rect one, Rect other)
+    {
+        var (min, max) = (Vector2.Max(one.Min, other.Min), Vector2.Min(one.Max, other.Max));
+        return Math.Max(0, max.X - min.X) * Math.Max(0, max.Y - min.Y);
     }
 
     /// <summary>Where the tip may rest along a side, just off its edge, from the middle outwards.</summary>
@@ -90,13 +103,18 @@ public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
         Side.Top => new(0, 1), Side.Bottom => new(0, -1), Side.Left => new(-1, 0), _ => new(1, 0),
     };
 
-    /// <summary>The words on the screen, but the arrow's own, and the partner's talk.</summary>
+    /// <summary>The words on the screen, but the arrow's own, the icons of the other buttons, and the partner's talk.</summary>
     IEnumerable<Rect> Blockers(Node control)
     {
         foreach (var label in Scenes.FindAll<Label>())
         {
             if (label is { IsRunning: true, PlainText.Length: > 0 } && label.Node.ActiveInTree && !label.Node.IsUnder(Node) && IsSeen(label.Node))
                 yield return label.ScreenTextRect();
+        }
+        foreach (var button in Scenes.FindAll<Button>())
+        {
+            if (button.IsRunning && button.Node != control && button.Node.Find("Icon") is { ActiveInTree: true } icon && IsSeen(icon))
+                yield return icon.ScreenRect();
         }
         foreach (var talk in Scenes.FindAll<HomeTutorialTalkPanel>().Where(talk => talk.IsRunning))
         {
