@@ -243,6 +243,20 @@ public class PackListJourneys
     }
 
     [Fact]
+    public void A_game_closed_over_the_ticket_list_lets_its_pictures_go_quietly()
+    {
+        using var game = Game.AtHome();
+        MenuManager.Instance.changeMenu(MenuType.CardBuySelect, true);
+        game.Wait("TicketType");
+        game.Settle();
+        game.Tap("TicketType");
+        game.WaitFor<ShopTicketListScrollCell>();
+        game.Settle();
+        game.Restart();
+        game.GoHome();
+    }
+
+    [Fact]
     public void The_strip_shows_its_first_four_packs_whole_and_nothing_of_the_next()
     {
         using var game = Game.AtHome();

@@ -112,7 +112,9 @@ static class PackArtLoader
     {
         if (path == "")
             return;
-        ResourceManager.Instance.UnloadBundle(path);
+        // A game that is closing has let go of every bundle already, and of the manager with them.
+        if (!World.Current.IsClosing && ResourceManager.InstanceExists)
+            ResourceManager.Instance.UnloadBundle(path);
         path = "";
     }
 }
