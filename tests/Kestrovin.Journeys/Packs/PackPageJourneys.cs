@@ -218,12 +218,7 @@ public class PackListJourneys
     public void A_held_ticket_and_a_cell_of_the_strip_each_lead_to_their_pack()
     {
         using var game = Game.AtHome();
-        MenuManager.Instance.changeMenu(MenuType.CardBuySelect, true);
-        game.Wait("TicketType");
-        game.Settle();
-        game.Tap("TicketType");
-        var list = game.WaitFor<PopupWindowHaveTicketList>();
-        game.Settle();
+        var list = OpenTickets(game);
         // The button counts the tickets that its list shows.
         var held = list.dispList.Sum(ticket => ticket.num);
         Assert.True(held > 0);
@@ -246,14 +241,22 @@ public class PackListJourneys
     public void A_game_closed_over_the_ticket_list_lets_its_pictures_go_quietly()
     {
         using var game = Game.AtHome();
+        OpenTickets(game);
+        game.WaitFor<ShopTicketListScrollCell>();
+        game.Restart();
+        game.GoHome();
+    }
+
+    /// <summary>The list of held tickets, opened from the pack chooser's ticket button.</summary>
+    static PopupWindowHaveTicketList OpenTickets(Game game)
+    {
         MenuManager.Instance.changeMenu(MenuType.CardBuySelect, true);
         game.Wait("TicketType");
         game.Settle();
         game.Tap("TicketType");
-        game.WaitFor<ShopTicketListScrollCell>();
+        var list = game.WaitFor<PopupWindowHaveTicketList>();
         game.Settle();
-        game.Restart();
-        game.GoHome();
+        return list;
     }
 
     [Fact]
