@@ -108,8 +108,10 @@ public sealed partial class AITalkWindow : Component
     {
         if (side != Side.Player || asked != OverPrompt || !UI.InstanceExists)
             return;
+        // The battle's texts go before its last frames when the battle is left.
         var line = UI.Instance.CenterAnnounceText;
-        var wanted = line.Visible && line.Message == Event.GetMessage("WaitingForOpponent") ? UnderPrompt : OverPrompt;
+        var waiting = line.Visible && MessageManager.Instance.TryGetText("WaitingForOpponent", out var text) && line.Message == text;
+        var wanted = waiting ? UnderPrompt : OverPrompt;
         if (wanted != placed)
             moveTo(wanted);
     }
