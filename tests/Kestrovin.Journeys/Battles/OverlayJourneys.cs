@@ -23,13 +23,18 @@ public sealed class OverlayJourneys : IDisposable
     public void The_partners_bubbles_leave_the_mana_rows_and_forces_in_sight_and_the_tail_reaches_past_the_mana_to_the_partner()
     {
         var mana = "5 Rainbow Geode, 5 Colorless Mana";
-        game.StartBattle(Scripted(Side(hand: "Scorch", field: "Ridge Drake", mana: mana), Side(field: "Finch", mana: mana))).PlayToMain();
+        var duel = game.StartBattle(Scripted(Side(hand: "Scorch", field: "Ridge Drake", mana: mana), Side(hand: "6 Scorch", field: "Finch", mana: mana)));
+        duel.PlayToMain();
         Ui.OpponentAITalkWindow.Show("We can answer with a flash card.", AITalkWindow.AiTalkWindowPosition.Up);
         Ui.AITalkWindow.Show("Let's summon this minion.", AITalkWindow.AiTalkWindowPosition.Up);
         game.Run(1);
 
+        // A hand of six and its count stay in sight beside the rival's bubble.
         var rival = Part(Ui.OpponentAITalkWindow, "Paper");
-        Assert.All(FoeSide, place => Assert.False(rival.Overlaps(place), $"{rival} covers {place}."));
+        var hand = duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
+        var count = Scenes.Find<HandNum>()!.NumberDisplay;
+        Assert.True(hand.Count == 6 && count.ActiveInTree, $"{hand.Count} cards in the opponent's hand, its count {(count.ActiveInTree ? "shown" : "hidden")}.");
+        Assert.All([.. FoeSide, .. hand, count.ScreenRect()], place => Assert.False(rival.Overlaps(place), $"{rival} covers {place}."));
         var (name, text) = (Part(Ui.OpponentAITalkWindow, "Name"), Part(Ui.OpponentAITalkWindow, "Text"));
         Assert.True(name.Min.X >= rival.Min.X && name.Min.Y >= text.Max.Y && name.Max.Y <= Screen.Height,
             $"The name {name} stands out of {rival} or over {text}.");

@@ -80,9 +80,10 @@ partial class AITalkWindow
     };
 
     // Beside the opponent's partner, in the corner above its right force and right of its hand, with the tail at the face: its mana
-    // row, forces, life and hand stay in sight. The lines of a rival are short, two lines at the most, and the bubble is wide enough
-    // for a whole short line and the longest name. The name stands over the top of the text room, so the text starts under it.
-    static readonly Place OpponentPlace = new(new(168, 520), new(288, 80), new(-144, -8))
+    // row, forces, life, the cards of a hand of six and their count stay in sight. The lines of a rival are short, two lines at the
+    // most, and the bubble is wide enough for a short line and, in the smaller type, the longest name. The name stands over the top
+    // of the text room, so the text starts under it.
+    static readonly Place OpponentPlace = new(new(OpponentLeft + OpponentWidth / 2, 520), new(OpponentWidth, 80), new(-OpponentWidth / 2, -8))
     {
         NameAbove = 6, TextRight = 10, TextEnds = (24, 4), NameAtRight = true,
     };
@@ -93,6 +94,9 @@ partial class AITalkWindow
     {
         Centre = new(-116, 520), Size = new(256, 80), Tail = new(128, -8), NameAtRight = false,
     };
+
+    /// <summary>Where the opponent's bubble begins, from the middle of the screen, right of the count of a hand of six, and its width.</summary>
+    const float OpponentLeft = 84, OpponentWidth = Screen.Width / 2 - OpponentLeft - 8;
 
     const float ClosingSeconds = 0.1f;
 
@@ -111,7 +115,7 @@ partial class AITalkWindow
             window.nandeButton = Kit.Button("NandeButton", "AdviceWhy", Explain, Icon.Help, Skin.Violet)
                 .Silent().Sized(144, 56).FingerWide().Hidden();
         }
-        var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: Theme.Small).Outlined())
+        var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: side == Side.Player ? Theme.Small : Theme.Tiny).Outlined())
             .Skinned(Skin.White with { Cut = 6 }).Padded(10, 1);
         window.nameStripe = name.Get<Surface>();
         window.tail = new Image(paper.Top).On("Tail").Sized(18).Node;
