@@ -39,9 +39,13 @@ public sealed class OverlayJourneys : IDisposable
         Assert.True(name.Min.X >= rival.Min.X && name.Min.Y >= text.Max.Y && name.Max.Y <= Screen.Height,
             $"The name {name} stands out of {rival} or over {text}.");
 
-        // The paper's shadow falls below it, and the mana counter's plate is as tall as a mana card.
+        // The paper's shadow falls below it and stays clear of the mana counter, whose plate is as tall as a mana card. A line that
+        // fits beside the name stands there, with room above and below it.
         var (own, tail) = (Part(Ui.AITalkWindow, "Paper"), Part(Ui.AITalkWindow, "Reach"));
-        var shadowed = own with { Y = own.Y - 6, Height = own.Height + 6 };
+        var shadowed = own with { Y = own.Y - 8, Height = own.Height + 8 };
+        var (ownName, line) = (Part(Ui.AITalkWindow, "Name"), Ui.AITalkWindow.Node.FindAll<Label>().First(label => label.Node.Name == "Text").ScreenTextRect());
+        Assert.True(!ownName.Overlaps(line) && ownName.Min.Y >= own.Min.Y && line.Min.Y >= own.Min.Y + 6 && line.Max.Y <= own.Max.Y - 6,
+            $"The line {line} of the bubble {own} is cramped under the name {ownName} or by the paper's edge.");
         Assert.All([ManaRow(Own), OnScreen(new(CounterX, Own.BaseY), Mana with { X = 80 }), .. Forces(Own)],
             place => Assert.False(shadowed.Overlaps(place), $"The bubble {shadowed} covers {place}."));
         Assert.InRange(tail.Min.Y, Screen.Height / 2 + Own.Partner.Y, ManaRow(Own).Min.Y);
