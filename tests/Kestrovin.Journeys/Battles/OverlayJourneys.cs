@@ -84,6 +84,28 @@ public sealed class OverlayJourneys : IDisposable
     }
 
     [Fact]
+    public void A_download_over_a_battle_keeps_to_the_corner_clear_of_the_opponents_face_forces_and_hand_of_six_with_its_lines_whole()
+    {
+        var duel = game.StartBattle(Scripted(Side(), Side(hand: "6 Scorch")));
+        duel.PlayToMain();
+        var overlay = game.Await(ResourceManager.Instance.LoadResourceAsync<Template>("Menu/Common/Download"))
+            .Instantiate<Download>(ResourceManager.Instance.Node);
+        overlay.ChangeUI(Download.DownloadUIType.Battle);
+        overlay.UpdateProgress(1 << 20, 3 << 20);
+        game.Run(1);
+
+        var shown = overlay.Node.FindByName("BattleUI")!;
+        var plate = shown.Get("BG").ScreenRect();
+        var hand = duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect());
+        Assert.All([Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate), .. Forces(Foe), .. hand, Scenes.Find<HandNum>()!.NumberDisplay.ScreenRect()],
+            place => Assert.False(plate.Overlaps(place), $"The download {plate} covers {place}."));
+        Assert.True(plate.Min.X >= 0 && plate.Min.Y >= 0 && plate.Max.X <= Screen.Width, $"The download {plate} leaves the screen.");
+        var lines = shown.FindAll<Label>();
+        Assert.Equal(3, lines.Count(line => line.Text != ""));
+        Assert.All(lines, line => Assert.False(line.IsCutOff, $"\"{line.Text}\" is cut off."));
+    }
+
+    [Fact]
     public void A_closing_bubble_keeps_its_paper_and_text_whole_until_it_is_gone()
     {
         game.StartBattle(Scripted(Side())).PlayToMain();
