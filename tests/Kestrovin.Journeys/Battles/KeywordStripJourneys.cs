@@ -11,22 +11,25 @@ public sealed class KeywordStripJourneys
     [Theory]
     [InlineData("en")]
     [InlineData("ja")]
-    public void A_keywords_explanation_stays_in_the_column_beside_the_opponent_with_its_lines_inside_the_strip(string language)
+    public void A_keywords_explanation_leaves_the_lives_of_the_opponents_forces_in_sight_with_its_lines_inside_the_strip(string language)
     {
         using var game = Game.SignedIn(new() { Language = language });
         game.StartBattle(Scripted(Side(hand: "Scorch"))).PlayToMain();
         var strips = Scenes.Find<AbilityNotification>()!;
+        var lives = OnScreen(new(0, Foe.LifeY), new(Screen.Width, LifePlate.Y));
 
-        // A boost's is the longest explanation of a keyword.
-        foreach (var keyword in (string[])["SPAbility_Bless", "SPAbility_Rush"])
+        // A short one stays in the column beside the opponent's partner and may reach over the right force, though not its life. A
+        // boost's is the longest explanation of a keyword, and takes the width of the screen to stay above the forces.
+        foreach (var (keyword, beside) in ((string, bool)[])[("SPAbility_Rush", true), ("SPAbility_Bless", false)])
         {
             var name = MessageManager.Instance.GetText(keyword);
             strips.ShowCustom(Side.Player, Id("Scorch"), AbilityNotificationPopup.Explain([new(CardAbility.KeywordType.SPAbility, name)]));
             game.Run(1);
             var popup = strips[Side.Player].Popups.Single();
             var (strip, label) = (popup.Node.ScreenRect(), popup.Node.Get<Label>("Text"));
-            Assert.Equal(AbilityNotificationPopup.TimedWidth, strip.Width, 0.5f);
-            Assert.All([Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate), ManaRow(Foe)],
+            Assert.Equal(beside, Math.Abs(strip.Width - AbilityNotificationPopup.TimedWidth) < 0.5f);
+            Rect[] spared = beside ? [Bust(Foe)] : [.. Forces(Foe)];
+            Assert.All([.. spared, lives, ManaRow(Foe)],
                 place => Assert.False(strip.Overlaps(place), $"The strip of {name} {strip} covers {place}."));
             var box = label.Node.ScreenRect();
             Assert.False(label.IsCutOff);

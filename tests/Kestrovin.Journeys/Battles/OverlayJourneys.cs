@@ -23,20 +23,29 @@ public sealed class OverlayJourneys : IDisposable
     public void The_partners_bubbles_leave_the_mana_rows_and_forces_in_sight_and_the_tail_reaches_past_the_mana_to_the_partner()
     {
         var mana = "5 Rainbow Geode, 5 Colorless Mana";
-        game.StartBattle(Scripted(Side(hand: "Scorch", field: "Ridge Drake", mana: mana), Side(field: "Finch", mana: mana))).PlayToMain();
+        var duel = game.StartBattle(Scripted(Side(hand: "Scorch", field: "Ridge Drake", mana: mana), Side(hand: "6 Scorch", field: "Finch", mana: mana)));
+        duel.PlayToMain();
         Ui.OpponentAITalkWindow.Show("We can answer with a flash card.", AITalkWindow.AiTalkWindowPosition.Up);
         Ui.AITalkWindow.Show("Let's summon this minion.", AITalkWindow.AiTalkWindowPosition.Up);
         game.Run(1);
 
+        // A hand of six and its count stay in sight beside the rival's bubble.
         var rival = Part(Ui.OpponentAITalkWindow, "Paper");
-        Assert.All(FoeSide, place => Assert.False(rival.Overlaps(place), $"{rival} covers {place}."));
+        var hand = duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
+        var count = Scenes.Find<HandNum>()!.NumberDisplay;
+        Assert.True(hand.Count == 6 && count.ActiveInTree, $"{hand.Count} cards in the opponent's hand, its count {(count.ActiveInTree ? "shown" : "hidden")}.");
+        Assert.All([.. FoeSide, .. hand, count.ScreenRect()], place => Assert.False(rival.Overlaps(place), $"{rival} covers {place}."));
         var (name, text) = (Part(Ui.OpponentAITalkWindow, "Name"), Part(Ui.OpponentAITalkWindow, "Text"));
         Assert.True(name.Min.X >= rival.Min.X && name.Min.Y >= text.Max.Y && name.Max.Y <= Screen.Height,
             $"The name {name} stands out of {rival} or over {text}.");
 
-        // The paper's shadow falls below it, and the mana counter's plate is as tall as a mana card.
+        // The paper's shadow falls below it and stays clear of the mana counter, whose plate is as tall as a mana card. A line that
+        // fits beside the name stands there, with room above and below it.
         var (own, tail) = (Part(Ui.AITalkWindow, "Paper"), Part(Ui.AITalkWindow, "Reach"));
-        var shadowed = own with { Y = own.Y - 6, Height = own.Height + 6 };
+        var shadowed = own with { Y = own.Y - 8, Height = own.Height + 8 };
+        var (ownName, line) = (Part(Ui.AITalkWindow, "Name"), Ui.AITalkWindow.Node.FindAll<Label>().First(label => label.Node.Name == "Text").ScreenTextRect());
+        Assert.True(!ownName.Overlaps(line) && ownName.Min.Y >= own.Min.Y && line.Min.Y >= own.Min.Y + 6 && line.Max.Y <= own.Max.Y - 6,
+            $"The line {line} of the bubble {own} is cramped under the name {ownName} or by the paper's edge.");
         Assert.All([ManaRow(Own), OnScreen(new(CounterX, Own.BaseY), Mana with { X = 80 }), .. Forces(Own)],
             place => Assert.False(shadowed.Overlaps(place), $"The bubble {shadowed} covers {place}."));
         Assert.InRange(tail.Min.Y, Screen.Height / 2 + Own.Partner.Y, ManaRow(Own).Min.Y);
@@ -72,6 +81,28 @@ public sealed class OverlayJourneys : IDisposable
         var face = OnScreen(Foe.Partner + new Vector2(0, 10), new(100, 60));
         Assert.All(cards, card => Assert.True(card.Max.Y <= Screen.Height && !card.Overlaps(face),
             $"The card {card} is cut by the top edge or covers the face {face}."));
+    }
+
+    [Fact]
+    public void A_download_over_a_battle_keeps_to_the_corner_clear_of_the_opponents_face_forces_and_hand_of_six_with_its_lines_whole()
+    {
+        var duel = game.StartBattle(Scripted(Side(), Side(hand: "6 Scorch")));
+        duel.PlayToMain();
+        var overlay = game.Await(ResourceManager.Instance.LoadResourceAsync<Template>("Menu/Common/Download"))
+            .Instantiate<Download>(ResourceManager.Instance.Node);
+        overlay.ChangeUI(Download.DownloadUIType.Battle);
+        overlay.UpdateProgress(1 << 20, 3 << 20);
+        game.Run(1);
+
+        var shown = overlay.Node.FindByName("BattleUI")!;
+        var plate = shown.Get("BG").ScreenRect();
+        var hand = duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect());
+        Assert.All([Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate), .. Forces(Foe), .. hand, Scenes.Find<HandNum>()!.NumberDisplay.ScreenRect()],
+            place => Assert.False(plate.Overlaps(place), $"The download {plate} covers {place}."));
+        Assert.True(plate.Min.X >= 0 && plate.Min.Y >= 0 && plate.Max.X <= Screen.Width, $"The download {plate} leaves the screen.");
+        var lines = shown.FindAll<Label>();
+        Assert.Equal(3, lines.Count(line => line.Text != ""));
+        Assert.All(lines, line => Assert.False(line.IsCutOff, $"\"{line.Text}\" is cut off."));
     }
 
     [Fact]

@@ -64,19 +64,25 @@ public class CharacterViewerJourneys
     }
 
     [Fact]
-    public void In_japanese_no_guest_is_named_from_the_texts_whenever_it_is_chosen()
+    public void In_japanese_the_lists_name_partners_and_motions_and_no_guest_from_the_texts_whenever_they_are_chosen()
     {
         using var game = Game.InTools(new() { Language = "ja" });
         game.Tap("Tests");
         game.Tap("Character");
         game.Wait("AICharacter");
-        var guest = Scenes.Find<CharacterViewer>()!.supportCharacter;
+        var viewer = Scenes.Find<CharacterViewer>()!;
         var none = MessageManager.Instance.GetText("Debug_None");
         Assert.NotEqual("None", none);
-        Assert.Equal(none, guest.caption.Text);
-        guest.SetSilently(0);
-        Assert.Equal(guest.SelectedText, guest.caption.Text);
-        guest.SetSilently(guest.Options.Count - 1);
-        Assert.Equal(none, guest.caption.Text);
+        Assert.Equal(none, viewer.supportCharacter.caption.Text);
+        Assert.Equal(Data.AIType2Name(AIType.Nurse), viewer.aiCharacter.caption.Text);
+        foreach (var list in (DebugDropdown[])[viewer.aiCharacter, viewer.animState])
+            for (var option = 0; option < list.Options.Count; option++)
+            {
+                list.SetSilently(option);
+                Assert.False(string.IsNullOrEmpty(list.caption.Text) || list.caption.Text.Any(char.IsAsciiLetter),
+                    $"{list.Node.Name} shows \"{list.caption.Text}\" for {list.SelectedText}.");
+            }
+        viewer.supportCharacter.SetSilently(viewer.supportCharacter.Options.Count - 1);
+        Assert.Equal(none, viewer.supportCharacter.caption.Text);
     }
 }

@@ -163,6 +163,9 @@ public class DebugMenuJourneys
         game.WaitUntil(() => Menu.BankItems(0) is not null);
         Menu.Show(0);
         game.Settle();
+        var stages = Menu.BankItems(0)!.Values.OfType<DebugMenuItemButton>().Select(row => row.text.Text).ToList();
+        Assert.Contains(MessageManager.Instance.GetText("Verdant_Name"), stages);
+        Assert.All(stages, stage => Assert.False(stage.Any(char.IsAsciiLetter), $"The stage \"{stage}\" is not named from the texts."));
         var hint = Scenes.Find("UI/Hint")!.Get<Label>();
         Assert.False(hint.IsCutOff || hint.SplitsWord);
         Assert.False(hint.ScreenTextRect().Overlaps(Menu.BankPanel(0)!.ScreenRect()));

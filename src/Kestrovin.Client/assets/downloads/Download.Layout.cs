@@ -13,23 +13,40 @@ partial class Download
     {
         var download = new Download();
         return new Node("Download", download, Kit.Overlay("DownloadCanvas", CanvasOrder, Kit.Group("SafeArea",
-            download.BuildOverlay(DownloadUIType.Normal, 592, Theme.Body, Anchor.Bottom),
-            download.BuildOverlay(DownloadUIType.Battle, 400, Theme.Tiny, Anchor.TopRight))));
+            download.BuildOverlay(), download.BuildBattleOverlay())));
     }
 
-    Node BuildOverlay(DownloadUIType type, float width, float textSize, Anchor anchor)
+    Node BuildOverlay()
     {
-        var isSmall = type == DownloadUIType.Battle;
-        var inner = width - (isSmall ? 32 : 56);
-        var bar = Kit.Gauge("ProgressBar", inner, isSmall ? 12 : 24);
-        var amount = Kit.Text("ProgressText", size: textSize).Right();
-        var plate = Kit.Box("BG", width, isSmall ? 92 : 168,
-            Kit.Heading("DownlodingText", "Common0071", textSize).Left().Sized(inner * 0.42f, 32)
-                .At(Anchor.TopLeft, (width - inner) / 2, isSmall ? -6 : -24),
-            amount.Sized(inner * 0.58f, 32).At(Anchor.TopRight, (inner - width) / 2, isSmall ? -6 : -24),
+        const float width = 592, inner = width - 56;
+        var bar = Kit.Gauge("ProgressBar", inner, 24);
+        var amount = Kit.Text("ProgressText", size: Theme.Body).Right();
+        var plate = Kit.Box("BG", width, 168,
+            Kit.Heading("DownlodingText", "Common0071", Theme.Body).Left().Sized(inner * 0.42f, 32).At(Anchor.TopLeft, 28, -24),
+            amount.Sized(inner * 0.58f, 32).At(Anchor.TopRight, -28, -24),
             bar.At(0, 0),
-            Kit.Text("Message", "Common0072", Math.Max(Theme.Tiny, textSize - 2)).Tinted(Theme.Muted).Sized(inner, 32).At(Anchor.Bottom, 0, isSmall ? 4 : 24));
-        var overlay = Kit.Group($"{type}UI", plate.Skinned(Skin.Night).Inset(anchor, 24));
+            Kit.Text("Message", "Common0072", Theme.Body - 2).Tinted(Theme.Muted).Sized(inner, 32).At(Anchor.Bottom, 0, 24));
+        return Register(DownloadUIType.Normal, plate.Skinned(Skin.Night).Inset(Anchor.Bottom, 24), bar, amount);
+    }
+
+    // Over a battle the overlay keeps to the corner above the opponent's right force, where the rival's bubble stands, clear of its
+    // portrait and of a hand of six and its count. So it stacks its three lines and writes the amount on the bar.
+    Node BuildBattleOverlay()
+    {
+        const float width = 232, inner = width - 16, line = 22;
+        var bar = Kit.Gauge("ProgressBar", inner, line);
+        var amount = Kit.Text("ProgressText", size: Theme.Tiny).Outlined().Sized(inner, line);
+        var plate = Kit.Box("BG", width, 76,
+            Kit.Heading("DownlodingText", "Common0071", Theme.Tiny).Left().Sized(inner, line).At(Anchor.Top, 0, -3),
+            bar.At(0, 0),
+            amount.At(0, 0),
+            Kit.Text("Message", "Common0072", Theme.Tiny).Tinted(Theme.Muted).Sized(inner, line).At(Anchor.Bottom, 0, 3));
+        return Register(DownloadUIType.Battle, plate.Skinned(Skin.Night).Inset(Anchor.TopRight, 4), bar, amount);
+    }
+
+    Node Register(DownloadUIType type, Node plate, Image bar, Label amount)
+    {
+        var overlay = Kit.Group($"{type}UI", plate);
         donwloadUIList[type] = new DownloadUI(overlay, bar, amount);
         return overlay;
     }

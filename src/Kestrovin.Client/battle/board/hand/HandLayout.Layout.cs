@@ -30,9 +30,10 @@ partial class HandLayout
                 Angle = byCount(count => float.RadiansToDegrees(Math.Min((count - 1) * 104, 360) / FanRadius)),
             },
             // The opponent's cards show whole at the top edge, over the top of its partner's head: cut by the edge, they looked clipped.
+            // Their backs are all alike, so they overlap closely, and a hand of six and its count end left of the rival's bubble.
             opponent = new()
             {
-                ParentObject = opposing.At(0, 529).Scaled(.5f), RegionSize = new(640, 140), SpreadRatio = spread(640, pitch: 76),
+                ParentObject = opposing.At(0, 529).Scaled(.5f), RegionSize = new(640, 140), SpreadRatio = spread(640, pitch: 44),
             },
         };
         return hands.On("Hand", hands.lifeNum, own, opposing, hands.ManaSelect, hands.Play);

@@ -26,7 +26,16 @@ partial class AITalkWindow
 
         /// <summary>The room that the text leaves above and below it.</summary>
         public (float Top, float Bottom) TextEnds { get; init; } = (12, 6);
+
+        /// <summary>
+        /// A bubble of one line, too low for a name over its text: the name stands at the left end and the text beside it, in the
+        /// middle of the height, whenever the line fits there.
+        /// </summary>
+        public bool OneLine { get; init; }
     }
+
+    /// <summary>The room around the name and the line of a one-line bubble, and the height of its line.</summary>
+    const float OneLineGap = 10, OneLineHeight = 30;
 
     /// <summary>The top of the player's partner, somewhat above the middle of its bust. Set before the places that use it.</summary>
     static readonly float HeadTop = BoardGeometry.Own.Partner.Y + 76;
@@ -35,9 +44,10 @@ partial class AITalkWindow
     // forces, life, minions and hand all stay in sight, and the name clears the minions' feet. The own mana row lies between the
     // bubble and the partner, so its tail runs down the gap between two mana slots to the partner's head.
     // The name sits mostly inside it, so the text starts under the name. Its paper and shadow end above the own mana counter.
-    static readonly Place OverPrompt = new(new(0, PromptY), new(624, 48), new(GapX, -22))
+    static readonly Place OverPrompt = new(new(0, PromptY + 2), new(624, 46), new(GapX, -21))
     {
-        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 156, TextEnds = (18, 0), Reach = new(GapX, HeadTop - PromptY),
+        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 156, TextEnds = (18, 0), Reach = new(GapX, HeadTop - PromptY - 2),
+        OneLine = true,
     };
 
     // While the line only says that the opponent is awaited, it answers nothing and tells the player why nothing may be done, so the
@@ -53,7 +63,7 @@ partial class AITalkWindow
     // in sight and within reach. The partner is far below, so the tail points down at the own board. The name sits mostly inside.
     static readonly Place OverFoeMana = new(new(0, BoardGeometry.Foe.BaseY - 4), new(624, 56), new(-200, -28))
     {
-        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 156, TextEnds = (18, 0),
+        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 156, TextEnds = (18, 0), OneLine = true,
     };
 
     // The start hand is dealt in the middle of the board, and the instructions for it lie below, beside the partner.
@@ -80,9 +90,10 @@ partial class AITalkWindow
     };
 
     // Beside the opponent's partner, in the corner above its right force and right of its hand, with the tail at the face: its mana
-    // row, forces, life and hand stay in sight. The lines of a rival are short, two lines at the most, and the bubble is wide enough
-    // for a whole short line and the longest name. The name stands over the top of the text room, so the text starts under it.
-    static readonly Place OpponentPlace = new(new(168, 520), new(288, 80), new(-144, -8))
+    // row, forces, life, the cards of a hand of six and their count stay in sight. The lines of a rival are short, two lines at the
+    // most, and the bubble is wide enough for a short line and, in the smaller type, the longest name. The name stands over the top
+    // of the text room, so the text starts under it.
+    static readonly Place OpponentPlace = new(new(OpponentLeft + OpponentWidth / 2, 520), new(OpponentWidth, 80), new(-OpponentWidth / 2, -8))
     {
         NameAbove = 6, TextRight = 10, TextEnds = (24, 4), NameAtRight = true,
     };
@@ -93,6 +104,9 @@ partial class AITalkWindow
     {
         Centre = new(-116, 520), Size = new(256, 80), Tail = new(128, -8), NameAtRight = false,
     };
+
+    /// <summary>Where the opponent's bubble begins, from the middle of the screen, right of the count of a hand of six, and its width.</summary>
+    const float OpponentLeft = 84, OpponentWidth = Screen.Width / 2 - OpponentLeft - 8;
 
     const float ClosingSeconds = 0.1f;
 
@@ -111,7 +125,7 @@ partial class AITalkWindow
             window.nandeButton = Kit.Button("NandeButton", "AdviceWhy", Explain, Icon.Help, Skin.Violet)
                 .Silent().Sized(144, 56).FingerWide().Hidden();
         }
-        var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: Theme.Small).Outlined())
+        var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: side == Side.Player ? Theme.Small : Theme.Tiny).Outlined())
             .Skinned(Skin.White with { Cut = 6 }).Padded(10, 1);
         window.nameStripe = name.Get<Surface>();
         window.tail = new Image(paper.Top).On("Tail").Sized(18).Node;
@@ -147,8 +161,25 @@ partial class AITalkWindow
         reach.Active = place.Reach is not null;
         if (place.Reach is { } tip)
             reach.At(place.Tail.X, place.Tail.Y).Sized(WedgeWidth, place.Tail.Y - tip.Y);
-        name.At(place.NameAtRight ? Anchor.TopRight : Anchor.TopLeft, place.NameAtRight ? -10 : 10, place.NameAbove);
-        messageText.Fill(14, place.TextEnds.Top, place.TextRight, place.TextEnds.Bottom);
         nandeButton?.At(place.WhyAt, place.Why.X, place.Why.Y);
+        arrange();
+    }
+
+    /// <summary>Puts the name over the text, or beside a line that fits there.</summary>
+    void arrange()
+    {
+        var place = placed;
+        // The explanation button keeps its room at the right end only while it shows.
+        var right = place.OneLine && !VisibleNandeButton ? OneLineGap : place.TextRight;
+        var besideName = nameText.Text == "" ? OneLineGap : nameText.PreferredWidth + 20 + 2 * OneLineGap;
+        if (place.OneLine && besideName + messageText.PreferredWidth + right <= place.Size.X)
+        {
+            name.At(Anchor.Left, OneLineGap, 0);
+            var ends = (place.Size.Y - OneLineHeight) / 2;
+            messageText.Fill(besideName, ends, right, ends);
+            return;
+        }
+        name.At(place.NameAtRight ? Anchor.TopRight : Anchor.TopLeft, place.NameAtRight ? -10 : 10, place.NameAbove);
+        messageText.Fill(14, place.TextEnds.Top, right, place.TextEnds.Bottom);
     }
 }

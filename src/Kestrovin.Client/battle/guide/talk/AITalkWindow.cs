@@ -37,7 +37,17 @@ public sealed partial class AITalkWindow : Component
     public bool Closable { get; set; } = true;
 
     /// <summary>The button that opens the explanations of an advice.</summary>
-    public bool VisibleNandeButton { get => nandeButton is { Node.Active: true }; set => nandeButton?.Node.Active = value; }
+    public bool VisibleNandeButton
+    {
+        get => nandeButton is { Node.Active: true };
+        set
+        {
+            if (nandeButton is null || nandeButton.Node.Active == value)
+                return;
+            nandeButton.Node.Active = value;
+            arrange();
+        }
+    }
 
     public bool IsCompleteOpenAnim => bubble.LocalScale.X == 1;
 
@@ -80,12 +90,18 @@ public sealed partial class AITalkWindow : Component
 
     public void ChangeText(string text)
     {
-        if (!Visible || text != currentText)
-            messageText.Text = currentText = text;
+        if (Visible && text == currentText)
+            return;
+        messageText.Text = currentText = text;
+        arrange();
     }
 
     /// <summary>Leaves the window without a speaker's name, as an announcer's.</summary>
-    public void HideName() => nameText.Text = "";
+    public void HideName()
+    {
+        nameText.Text = "";
+        arrange();
+    }
 
     public void ShowNextArrow() => messageText.Text = currentText.Replace(HIDE_NEXT_ARROW, NEXT_ARROW);
 
@@ -126,6 +142,7 @@ public sealed partial class AITalkWindow : Component
     {
         var partner = Battle.GetAIData(side);
         (nameText.Text, nameStripe.Color) = (Data.CharacterName(partner), Data.AIColor(partner));
+        arrange();
     }
 
     /// <summary>

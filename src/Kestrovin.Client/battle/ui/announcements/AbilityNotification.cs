@@ -18,6 +18,12 @@ public sealed partial class AbilityNotification : Component
     /// <summary>How far from the top edge the timed strips may reach: to the opponent's mana row.</summary>
     public static readonly float Room = Screen.Height / 2f - BoardGeometry.Foe.BaseY - BoardGeometry.Mana.Y / 2;
 
+    /// <summary>
+    /// How far from the top edge a strip alone may reach in the column: over the opponent's right force, but not over its life, which
+    /// stands level with the partner's.
+    /// </summary>
+    public static readonly float ColumnRoom = Screen.Height / 2f - BoardGeometry.Foe.LifeY - BoardGeometry.LifePlate.Y / 2;
+
     /// <summary>How far from the top edge stacked strips may reach: to the opponent's forces, which stand under the column.</summary>
     public static readonly float StackRoom = Screen.Height / 2f - BoardGeometry.Foe.ForceY - BoardGeometry.ForceScale * BoardGeometry.Minion.Y / 2;
 

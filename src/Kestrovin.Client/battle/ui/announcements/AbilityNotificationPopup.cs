@@ -3,10 +3,10 @@ namespace VOK.Battle;
 /// <summary>One strip with a card's picture and an ability's text. It glides towards wherever it is told to be.</summary>
 /// <remarks>
 /// The timed strips hang from the top of the screen in the column to the right of the opponent's partner, whom they leave in sight. A text
-/// takes the larger type that keeps its strip above the opponent's forces, or else reaches down to the opponent's mana row, and the strips
-/// that would then stack past the forces wait for room; a text too long for that in the smaller type, such as a boost's explanation,
-/// gives the column's width to its lines and leaves the picture out. Only a text too long even for that takes the width of the screen
-/// beside the menu button, as the only way to show it. During a replay all of them stop short of the replay's buttons. The strip of a
+/// takes the larger type that keeps its strip above the opponent's forces, or else reaches down over the right force as far as the lives,
+/// and the strips that would then stack past the forces wait for room; a text too long for that in the smaller type gives the column's
+/// width to its lines and leaves the picture out. Only a text too long even for that, such as a boost's explanation, takes the width of
+/// the screen beside the menu button, where it stays above the forces if it can. During a replay all of them stop short of the replay's buttons. The strip of a
 /// question comes up from the foot of the screen instead, as wide as the screen. Folded, it keeps its rim and a grip in sight, and its text
 /// and picture fade, so that no line shows cut by the edge of the screen.
 /// </remarks>
@@ -112,15 +112,15 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     }
 
     /// <summary>
-    /// Tries the column above the forces, then the column down to the mana row, in the larger type and then the smaller, then that
-    /// column without the picture, and last the width of the screen.
+    /// Tries the column above the forces, then the column down to the forces' lives, in the larger type and then the smaller, then
+    /// that column without the picture, and last the width of the screen: above the forces, else in the smaller type as far as their
+    /// lives, or down to the mana row, so that a strip across the screen covers as little of the opponent's partner as it can.
     /// </summary>
     void fit()
     {
         var needed = () => text.PreferredHeight + 2 * TextPadding + Math.Abs(edge);
-        foreach (var (shape, reach) in (ReadOnlySpan<(Shape, float)>)[(Shape.Column, AbilityNotification.StackRoom),
-            (Shape.Column, AbilityNotification.Room), (Shape.Bare, AbilityNotification.Room), (Shape.Across, AbilityNotification.Room)])
-            foreach (var size in (ReadOnlySpan<float>)[Theme.Small, Theme.Tiny])
+        foreach (var (shape, reach, sizes) in Fits)
+            foreach (var size in sizes)
             {
                 (text.FontSize, text.MaxFontSize) = (size, size);
                 widen(shape);
@@ -128,6 +128,16 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
                     return;
             }
     }
+
+    static readonly (Shape Shape, float Reach, float[] Sizes)[] Fits =
+    [
+        (Shape.Column, AbilityNotification.StackRoom, [Theme.Small, Theme.Tiny]),
+        (Shape.Column, AbilityNotification.ColumnRoom, [Theme.Small, Theme.Tiny]),
+        (Shape.Bare, AbilityNotification.ColumnRoom, [Theme.Small, Theme.Tiny]),
+        (Shape.Across, AbilityNotification.StackRoom, [Theme.Small, Theme.Tiny]),
+        (Shape.Across, AbilityNotification.ColumnRoom, [Theme.Tiny]),
+        (Shape.Across, AbilityNotification.Room, [Theme.Tiny]),
+    ];
 
     enum Shape { Column, Bare, Across }
 
