@@ -209,7 +209,7 @@ public sealed class EventMatchJourneys : LobbyJourney
     }
 
     [Fact]
-    public void The_gunslinger_rankings_note_takes_its_buttons_icon_place_clear_of_the_event_buttons_mark_and_both_names()
+    public void The_gunslinger_rankings_note_takes_its_buttons_icon_place_clear_of_the_event_buttons_mark_the_room_tile_and_its_name()
     {
         game.MoveClock("+1d");
         game.Restart();
@@ -221,7 +221,7 @@ public sealed class EventMatchJourneys : LobbyJourney
         Assert.True(note.ActiveInTree);
         Assert.True(open.ActiveInTree);
         Assert.False(button.Get("Icon").ActiveInTree);
-        foreach (var neighbour in new[] { open, Scenes.Find("Btn_Friendmatch/Txt")!, button.Get("Txt") })
+        foreach (var neighbour in new[] { open, Scenes.Find("Btn_Friendmatch")!, button.Get("Txt") })
             Assert.False(note.ScreenRect().Overlaps(neighbour.ScreenRect()), neighbour.Name);
         // The screen's y runs up.
         var (foot, name) = (note.ScreenRect().Y, button.Get("Txt").Get<Label>().ScreenTextRect().Max.Y);

@@ -5,10 +5,12 @@ public sealed class HomeTutorialJourneys
 {
     static LocalSave.TutorialData Keys => GameManager.Instance.LocalSave.Value.TutorialData;
 
-    [Fact]
-    public void The_tour_plays_its_five_chapters_once_each_and_leaves_home_without_an_overlay()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void The_tour_plays_its_five_chapters_once_each_and_leaves_home_without_an_overlay(string language)
     {
-        using var game = Game.AtHome();
+        using var game = Game.AtHome(new() { Language = language });
         game.Server.Faults.BattleSeed = 7;
         Keys.HomeTutorialStartKeyList_2012_01.UnionWith([1, 2]);
         GameManager.Instance.LocalSave.Save();
@@ -18,8 +20,8 @@ public sealed class HomeTutorialJourneys
 
         // On the way no tab but home leads anywhere, whichever screen the tour has come to, unless the tour lifts it to be tapped; and
         // what it lifts stands whole on the screen, also when it was lifted from a screen that had just come in; and the arrow beside it
-        // covers no words, neither the control's neighbours' nor the partner's, nor goes under the talk, once the talk has come in; nor
-        // does the talk lie on the footer's tabs.
+        // covers no words, neither the control's neighbours' nor the partner's, nor touches another button's icon, nor goes under the
+        // talk, once the talk has come in; nor does the talk lie on the footer's tabs, nor where their badges show when there is news.
         var (strayTabs, cutOff, covering) = (new HashSet<string>(), new HashSet<string>(), new SortedSet<string>());
         game.WalkFirstRun(() =>
         {
@@ -28,13 +30,18 @@ public sealed class HomeTutorialJourneys
             {
                 var (at, drawn) = (arrow.Node.Parent!.Name, arrow.Node.Get("Arrow").ScreenRect().Grow(-8));
                 covering.UnionWith(Target.WordsUnder(drawn, arrow.Node).Select(words => $"the arrow at {at} over \"{Target.TextOf(words)}\""));
+                covering.UnionWith(Scenes.FindAll<Button>()
+                    .Where(button => button.IsRunning && button.Node != arrow.Node.Parent && button.Node.Find("Icon") is { } icon
+                        && Target.IsVisible(icon) && icon.ScreenRect().Grow(2).Overlaps(drawn))
+                    .Select(button => $"the arrow at {at} against the icon of {button.Node.Name}"));
                 if (Scenes.FindAll<HomeTutorialTalkPanel>().Any(talk => talk.IsRunning && Target.IsVisible(talk.Node)
                     && talk.Node.Get("Body/MessagePanelScaleParent").ScreenRect().Overlaps(drawn)))
                     covering.Add($"the arrow at {at} under the talk");
             }
             if (settled && Scenes.Find("Footer") is { ActiveInTree: true } footer && Scenes.FindAll<HomeTutorialTalkPanel>().Any(talk =>
                 talk.IsRunning && Target.IsVisible(talk.Node)
-                && talk.Node.Get("Body/MessagePanelScaleParent").ScreenRect().Overlaps(footer.ScreenRect())))
+                && new[] { footer }.Concat(footer.FindAll<CountBadge>(includeInactive: true).Select(badge => badge.Node))
+                    .Any(part => talk.Node.Get("Body/MessagePanelScaleParent").ScreenRect().Overlaps(part.ScreenRect()))))
                 covering.Add($"the talk over the footer's tabs on {GameManager.Instance.MenuParam.Type}");
             if (Scenes.Find("HomeTutorial/AllBox/Lifted") is { Children: [var up, ..] } && up.ScreenRect() is var shown
                 && (shown.Min.X < 0 || shown.Max.X > Screen.Width))

@@ -289,7 +289,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_reward_count_keeps_to_the_corner_of_its_icon_and_is_written_short_only_where_all_its_digits_have_no_room()
+    public void A_reward_count_keeps_to_the_corner_of_its_icon_on_a_plate_and_is_written_short_only_where_all_its_digits_have_no_room()
     {
         foreach (var (language, shortened, thousands) in new[]
             { ("en", new[] { "×9.9K", "×250K", "×9.9M" }, "×3K"), ("ja", new[] { "×9999", "×25万", "×999万" }, "×3000") })
@@ -323,6 +323,14 @@ public class WidgetTests
                     Assert.Contains(label.Text, icon == beside && index > 0 ? [.. shown, ""] : shown);
                     // It leaves the left of the picture clear, unless even its short form needs more.
                     Assert.True(place.X + place.Width - width >= box.X + box.Width / 3 - 0.5f || label.Text == CommonMessage.ShortCount(count), at);
+                    // It stands on a plate that spans it, whatever lies under it, and the plate keeps within the box too.
+                    var plate = icon.Node.Get("NumPlate");
+                    Assert.Equal(label.Text != "", plate.ActiveInTree);
+                    if (plate.ActiveInTree && plate.ScreenRect() is var under)
+                    {
+                        Assert.True(under.X <= place.X + place.Width - width - 2 && under.Max.X >= place.X + place.Width, at);
+                        Assert.True(under.X >= box.X - 0.5f && under.Max.X <= box.Max.X + 0.5f && under.Y >= box.Y - 0.5f, at);
+                    }
                 }
                 Assert.Equal(CommonMessage.Count(count), icons[^1].NumText.Text);
             }

@@ -5,6 +5,9 @@ public partial class CommonMenu
     public const float Height = 108;
     const float FriendBadgeSide = 10, FriendBadgeRise = 12;
 
+    /// <summary>How far the footer reaches up from the screen's foot, with the badges that ride on its upper edge.</summary>
+    public const float Reach = Height + FriendBadgeRise;
+
     public static CommonMenu Build(BaseMenuScene scene)
     {
         var bar = new CommonMenu { shopNewItem = Kit.Picture("NewItem", 96, 28).At(Anchor.Top, 0, 16).Hidden() };

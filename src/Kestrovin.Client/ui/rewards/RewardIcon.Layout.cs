@@ -11,8 +11,10 @@ partial class RewardIcon
         // A line of the type as built, with room for the outline of the smallest.
         var line = Math.Max(type, Theme.Small) * 1.5f;
         // The count keeps within the icon, so a cell that holds the icon holds its count; a long one shrinks, or is written short.
+        // It stands on a plate of its own, which reads the same over any picture and over the empty corners of a round one.
         return icon.On(name,
             icon.IconImage = Kit.Picture("Image", 0, 0).Fill(),
+            icon.numPlate = Kit.Shape("NumPlate", Skin.Glass.Flat.RoundedBy(line / 3)).At(Anchor.BottomRight).Sized(0, line).Hidden().Node,
             icon.NumText = Kit.Text("Num", size: type).Outlined().Right().DockBottom(line),
             icon.isReceived = Kit.Badge("Get", "Common0096", Skin.Success).Turned(10).Hidden()).Sized(size);
     }

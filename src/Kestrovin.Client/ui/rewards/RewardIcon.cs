@@ -12,6 +12,7 @@ public partial class RewardIcon : VOKBehaviour
     public Image IconImage = null!;
     public Label NumText = null!;
     public Node isReceived = null!;
+    Node numPlate = null!;
 
     // Cells are reused, and a slow picture must not land on the next reward.
     readonly SerialDisposable loading = new();
@@ -44,9 +45,10 @@ public partial class RewardIcon : VOKBehaviour
     bool isCountBeside;
 
     /// <summary>
-    /// The count sits in the lower right and leaves the left third of the picture clear: all its digits where they fit there at the
-    /// smallest type a count may have, the short form where they don't, and the whole width of the picture only where even that needs
-    /// it. Its type follows the icon's size as it is placed, never below the smallest that can be read, and it never leaves the picture.
+    /// The count sits on its plate in the lower right and leaves the left third of the picture clear: all its digits where they fit there
+    /// at the smallest type a count may have, the short form where they don't, and the whole width of the picture only where even that
+    /// needs it. Its type follows the icon's size as it is placed, never below the smallest that can be read, and it never leaves the
+    /// picture.
     /// </summary>
     void ShowCount()
     {
@@ -57,21 +59,44 @@ public partial class RewardIcon : VOKBehaviour
         NumText.Text = count == 0 ? "" : CommonMessage.Count(count);
         if (count > 0 && NumText.IsCutOff)
             NumText.Text = CommonMessage.ShortCount(count);
-        if (count == 0 || !NumText.IsCutOff)
-            return;
-        // Where it cannot be read even so, or would crowd a picture whose amount stands beside it, the icon shows none.
-        NumText.Margin = default;
-        if (isCountBeside || NumText.IsCutOff)
-            NumText.Text = "";
+        if (count > 0 && NumText.IsCutOff)
+        {
+            // Where it cannot be read even so, or would crowd a picture whose amount stands beside it, the icon shows none.
+            NumText.Margin = default;
+            if (isCountBeside || NumText.IsCutOff)
+                NumText.Text = "";
+        }
+        // The count moves in from the edge to leave its plate a rim, as far as its room allows, which keeps the type that it fitted at.
+        var rim = Math.Clamp(countWidth - NumText.Margin.Left - NumText.RenderedSize.X, 0, PlateRim);
+        NumText.Margin = new(Math.Max(0, NumText.Margin.Left - rim), 0, rim, 0);
+        FitPlate();
     }
 
     static float CountType(float size) => Math.Clamp(size / 4.5f, Theme.Tiny, Theme.Title);
+
+    /// <summary>The plate's room on either side of the count.</summary>
+    const float PlateRim = Theme.Tiny / 3;
+
+    /// <summary>The plate spans the count as it is written, and goes with it; code that sets the count itself needs no more.</summary>
+    void FitPlate()
+    {
+        var isShown = NumText.Text.Length > 0 && NumText.Node.ActiveInTree;
+        if (numPlate.Active != isShown)
+            numPlate.Active = isShown;
+        if (isShown)
+        {
+            var width = NumText.RenderedSize.X + NumText.Margin.Right + PlateRim;
+            numPlate.Size = new(Math.Min(width, Node.Size.X), NumText.Node.Size.Y);
+        }
+    }
 
     // A shop row or a list places its icons after setting them up, which can leave a count too little room.
     protected override void OnLateFrame()
     {
         if (count > 0 && NumText.Node.Size.X != countWidth)
             ShowCount();
+        else
+            FitPlate();
     }
 
     public void UpdateGachaTicket(GachaTicketData ticket) => Show(LoadSprite(ticket));

@@ -58,13 +58,19 @@ public partial class BattleMenu
     /// <summary>The room that a half-width tile leaves left of its icon, which takes 116 at the right.</summary>
     const float RankNoteWidth = (Width - Gap) / 2 - 116;
 
+    /// <summary>
+    /// The heights of the rows of tiles and of small buttons. The small buttons are tall enough that a ranking's note in four short lines
+    /// fits above the name, in the icon's place.
+    /// </summary>
+    const float PeopleHeight = 128, MinorHeight = 136;
+
     Node BuildModes()
     {
         const float half = (Width - Gap) / 2, third = (Width - 2 * Gap) / 3;
         Button Minor(string name, Icon icon, string key, Action onClick) =>
             Kit.Pressable(name, onClick, Skin.Secondary,
-                Kit.Symbol("Icon", icon, 48).At(Anchor.Top, 0, -18), Kit.Heading("Txt", key, Theme.Small).DockBottom(28, 14, 8))
-                .Sized((Width - 3 * Gap) / 4, 116);
+                Kit.Symbol("Icon", icon, 48).At(Anchor.Top, 0, -24), Kit.Heading("Txt", key, Theme.Small).DockBottom(28, 14, 8))
+                .Sized((Width - 3 * Gap) / 4, MinorHeight);
 
         btnRapportMatch = Kit.Tile("Btn_Rapportmatch", Icon.Heart, "BattleMenu_Rapport", OnClickRapportMatchButton, Skin.Violet)
             .Holding(
@@ -76,9 +82,9 @@ public partial class BattleMenu
                 noEventMatch = Tag(Kit.Badge("Closed", "BattleMenu_NotHeld", Skin.Slate)));
         gunslingerButton = Minor("Btn_GunslingerBattle", Icon.Target, "BattleMenu_Gunslinger", OnClickGunslingerMode).Holding(
             Tag(Kit.Badge("OpenDate", gunslingerOpenDate = Kit.Text("Txt"), Skin.Slate)),
-            // In the icon's place, which gives way to it, clear of the event button's mark beside it, of the room's name above it
+            // In the icon's place, which gives way to it, clear of the event button's mark beside it, of the room's tile above it
             // and of the button's own name below. No wider than the button and a half.
-            gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking", narrowWidth: 200).At(Anchor.TopRight, 0, 26));
+            gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking", narrowWidth: 200).At(Anchor.TopRight, 0, 6));
         gunslingerButton.Interactable = false;
         return Stack("Battle_Menu",
             Kit.Row("Matches",
@@ -89,11 +95,11 @@ public partial class BattleMenu
                 Kit.Tile("Btn_Freematch", Icon.Battle, "SubTitle_FreeMatch", OnClickFreeMatchButton, subKey: "BattleMenu_FreeSub")
                     .Sized(half, 180)).Spaced(Gap),
             Kit.Row("People",
-                btnRapportMatch.Sized(third, 148),
+                btnRapportMatch.Sized(third, PeopleHeight),
                 btnCodeMatch = Kit.Tile("Btn_Codematch", Icon.Code, "BattleMenu_Code", OnClickCodeMatchButton, Skin.Azure)
-                    .Holding(Lock().At(Anchor.Top, 0, -28)).Sized(third, 148),
+                    .Holding(Lock().At(Anchor.Top, 0, -28)).Sized(third, PeopleHeight),
                 Kit.Tile("Btn_Friendmatch", Icon.Room, "BattleMenu_Room", OnClickFriendMatchButton, Skin.Success)
-                    .Sized(third, 148)).Spaced(Gap),
+                    .Sized(third, PeopleHeight)).Spaced(Gap),
             Kit.Row("Others",
                 Minor("Btn_Tutorial", Icon.Training, "StoryMenu0005", OnClickTutorialBattleButton),
                 Minor("Btn_QuestMode", Icon.Quest, "BattleMenu0099", OnClickQuestModeButton),

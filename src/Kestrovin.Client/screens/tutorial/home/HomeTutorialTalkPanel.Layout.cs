@@ -36,8 +36,9 @@ partial class HomeTutorialTalkPanel
         var face = Kit.Group("Chara", Kit.Shape("Ring", Skin.Accent.CutBy(66)).Sized(Face + 12), panel.charaImage)
             .Sized(Face + 12, Face + 12).At(Anchor.Bottom, -Width / 2 + 84, FrameHeight - 20);
         var body = new Node("Body", panel.messagePanelScaleParent, face);
+        // The frame, 24 up in the body, stays 8 clear of the footer and of the badges on its edge.
         body = atTop ? body.DockTop(FrameHeight + 140, 150)
-            : body.DockBottom(FrameHeight + 140, FooterShown() ? CommonMenu.Height - 16 : 0);
+            : body.DockBottom(FrameHeight + 140, FooterShown() ? CommonMenu.Reach - 16 : 0);
         panel.cutInAnim = new Timeline().Slide(body, new Vector2(0, -120), Vector2.Zero, over: 0.25f).Fade(body, 0, 1, over: 0.2f).On("CutIn");
         // The tap board lies over the words too: a reader taps the speech to move it on.
         return new Node("HomeTutorialTalkPanel", panel, panel.canvasGroup, panel.cutInAnim, body, panel.tapBoad.Node, panel.noTouchBoad).Fill();

@@ -3,8 +3,9 @@ namespace VOK;
 /// <summary>
 /// The tour's arrow beside the control that it is attached to, its tip at the control's edge. It takes the first side, the preferred one
 /// first, and the first place along that side, from the middle outwards, where it covers no words and no other button's icon on the
-/// screen and stays clear of the partner's talk; where there is none, the place that covers the least of them. It bobs away from the
-/// control and back.
+/// screen and stays clear of the partner's talk. Where the control's edges have none, as a tab's between its neighbours have not, it
+/// tries the edges of what the control shows, its icon alone and then its icon and its name together; and where there is none either,
+/// it takes the place that covers the least of them. It bobs away from the control and back.
 /// </summary>
 public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
 {
@@ -32,7 +33,7 @@ public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
     {
         if (Node.Parent is not { } control)
             return;
-        var (side, tip) = Place(control.ScreenRect(), Blockers(control).ToList());
+        var (side, tip) = Place([control.ScreenRect(), .. Shown(control)], Blockers(control).ToList());
         arrow.Angle = side switch { Side.Top => 0, Side.Left => 90, Side.Right => -90, _ => 180 };
         // The square's middle stands back from the tip by half the square less the tip's inset.
         var outward = Outward(side);
@@ -42,13 +43,14 @@ public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
         arrow.LocalPosition = new Vector3(outward * Bob * phase, 0);
     }
 
-    /// <summary>The side and the screen point of the tip at rest.</summary>
-    (Side, Vector2) Place(Rect control, List<Rect> blockers)
+    /// <summary>The side and the screen point of the tip at rest, beside the first of the targets that has a clear place.</summary>
+    (Side, Vector2) Place(Rect[] targets, List<Rect> blockers)
     {
-        var (best, covered) = ((preferred, Tips(control, preferred).First()), float.MaxValue);
-        foreach (var side in Order.Where(side => side == preferred).Concat(Order.Where(side => side != preferred)))
+        var (best, covered) = ((preferred, Tips(targets[0], preferred).First()), float.MaxValue);
+        foreach (var (target, side) in targets.SelectMany(target =>
+            Order.Where(side => side == preferred).Concat(Order.Where(side => side != preferred)).Select(side => (target, side))))
         {
-            foreach (var tip in Tips(control, side))
+            foreach (var tip in Tips(target, side))
             {
                 var room = Footprint(side, tip);
                 if (!Screen.Rect.Contains(room.Min) || !Screen.Rect.Contains(room.Max - Vector2.One))
@@ -103,6 +105,18 @@ public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
         Side.Top => new(0, 1), Side.Bottom => new(0, -1), Side.Left => new(-1, 0), _ => new(1, 0),
     };
 
+    /// <summary>The room of the control's icon, where it shows one, and then that of its icon and its words together.</summary>
+    static IEnumerable<Rect> Shown(Node control)
+    {
+        var icon = control.Find("Icon") is { ActiveInTree: true } found && IsSeen(found) ? [found.ScreenRect()] : Array.Empty<Rect>();
+        var parts = control.FindAll<Label>().Where(label => label.PlainText.Length > 0 && IsSeen(label.Node)).Select(label => label.ScreenTextRect())
+            .Concat(icon).ToList();
+        foreach (var room in icon)
+            yield return room;
+        if (parts.Count > icon.Length)
+            yield return Rect.Between(parts.Select(part => part.Min).Aggregate(Vector2.Min), parts.Select(part => part.Max).Aggregate(Vector2.Max));
+    }
+
     /// <summary>The words on the screen, but the arrow's own, the icons of the other buttons, and the partner's talk.</summary>
     IEnumerable<Rect> Blockers(Node control)
     {
@@ -113,8 +127,9 @@ public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
         }
         foreach (var button in Scenes.FindAll<Button>())
         {
+            // With a gap around it, so that the arrow does not touch it either.
             if (button.IsRunning && button.Node != control && button.Node.Find("Icon") is { ActiveInTree: true } icon && IsSeen(icon))
-                yield return icon.ScreenRect();
+                yield return icon.ScreenRect().Grow(Gap);
         }
         foreach (var talk in Scenes.FindAll<HomeTutorialTalkPanel>().Where(talk => talk.IsRunning))
         {
