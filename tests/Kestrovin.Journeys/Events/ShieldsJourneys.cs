@@ -101,6 +101,20 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.False(PopupSystem.Instance.IsOpen);
     }
 
+    /// <summary>Home during the player's cup went to the cup's screen without a word; it now says why first.</summary>
+    [Fact]
+    public void Home_while_the_cup_holds_the_player_says_that_it_goes_to_the_cup_and_then_does()
+    {
+        EnterAndEndTheGameInThePack();
+        // The menu sheet is not loaded yet after the restart, so the text is spelled out.
+        const string notice = "The cup is under way for you, so the game goes to the cup's screen.";
+        game.Hurry(() => game.Sees(notice), "the word that the cup is under way");
+        Assert.Equal(MenuType.Home, GameManager.Instance.MenuParam.Type);
+        game.Tap("Button1");
+        game.WaitFor<DOVADEzPortal>(60);
+        Assert.False(game.Sees(notice));
+    }
+
     [Fact]
     public void A_room_wait_left_after_the_entry_shows_the_entered_portal_and_asks_no_second_fee()
     {

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Newtonsoft.Json;
+using Kestrovin.Server;
 
 namespace Kestrovin.Journeys;
 
@@ -284,6 +285,31 @@ public class ShopJourneys
         Assert.Equal(gold - 3000, Wallet.Gold);
         game.Tap("Button2");
         game.WaitUntil(() => EditsDeck("Ivory Bulwark"), 20);
+    }
+
+    /// <summary>A deck won with medals once opened in the editor like a bought one; it is offered for a ranked match instead.</summary>
+    [Fact]
+    public void A_pre_built_deck_exchanged_for_medals_is_offered_for_a_ranked_match_with_it_chosen()
+    {
+        using var game = Game.AtHome();
+        SkipDeckHelp();
+        game.ChangePlayer(player => player.Grant(new Lot(Good.EventCoin, 40, 2)));
+        var medals = Wallet.EventCoin("2");
+        var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks;
+        var before = decks.Keys.ToHashSet();
+        MenuManager.Instance.JumpTo("PreBuiltDeckBuy");
+        game.WaitUntil(() => Shown == MenuType.PreBuiltDeckBuy && game.Sees("Kindled Fury Deck Set"));
+        for (var turns = 0; turns < 20 && !game.CanTap("DeckItem_44/Column/Actions/Btn_Buy"); turns++)
+            game.Scroll("Body/Scroll", 2);
+        game.Tap("DeckItem_44/Column/Actions/Btn_Buy");
+        game.Tap("Btn_Decide");
+        game.Wait("Try the new deck in a ranked match?");
+        Assert.Equal(medals - 40, Wallet.EventCoin("2"));
+        game.Tap("ButtonR");
+        game.WaitUntil(() => Shown == MenuType.CrossMatch && !MenuManager.Instance.IsSwitching);
+        var added = decks.Keys.Except(before).Single();
+        Assert.Equal((added, added), (GameManager.Instance.LocalSave.Value.LastSelectedBattleDeckId,
+            GameManager.Instance.UserData.commonLastSelectedBattleDeckId));
     }
 
     [Fact]

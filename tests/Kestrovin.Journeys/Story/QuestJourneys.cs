@@ -94,6 +94,19 @@ public sealed partial class QuestJourneys : IDisposable
         Assert.Null(Scenes.Find<PopupQuestUnlock>());
     }
 
+    /// <summary>A story stage without a battle was announced as the opponent "-", to be taken on with keys that it does not use.</summary>
+    [Fact]
+    public void A_story_stage_without_a_battle_is_announced_as_one_and_asks_for_no_keys()
+    {
+        Prepare(cleared: 4);
+        OpenQuest();
+        StartStage(5).Win();
+        game.LeaveResult(() => Scenes.Find<PopupQuestUnlock>() is not null);
+        game.Settle();
+        string shown(string name) => Target.TextOf(Target.Matches(name).Single().Get<Label>());
+        Assert.Equal(("Stage 06  No battle", "The next stage is a story with no battle. Read on!"), (shown("Txt_StageName"), shown("Text")));
+    }
+
     [Fact]
     public void A_rest_stage_pays_once_and_a_story_stage_is_read_and_comes_back_cleared()
     {

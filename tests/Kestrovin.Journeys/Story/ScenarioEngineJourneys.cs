@@ -41,6 +41,22 @@ public sealed class ScenarioEngineJourneys : IDisposable
         Kestrovin.Content.ScenarioCommandNames.All.Order(StringComparer.Ordinal),
         ScenarioCommands.Names.Concat(StoryCustomCommand.Names).Order(StringComparer.Ordinal));
 
+    /// <summary>A tap on the stage turned the page without a sound; it now sounds, but not where the paused scenario ignores it.</summary>
+    [Fact]
+    public void A_tap_that_the_scenario_takes_sounds_and_one_that_it_ignores_is_silent()
+    {
+        Play(Sheet("Start", ["Text", "", "", "", "", "", "One", "いち"], ["Text", "", "", "", "", "", "Two", "に"]));
+        game.WaitUntil(() => engine.View.Window.Page == "One" && !engine.View.Window.IsTyping);
+        static bool sounds() => AudioManager.Instance.IsPlaying(nameof(AudioBankID.MenuSE), "MNU_TTL_Tap");
+        game.Tap("Touch");
+        Assert.True(sounds());
+        game.WaitUntil(() => engine.View.Window.Page == "Two" && !engine.View.Window.IsTyping && !sounds());
+        engine.PauseScenario();
+        game.Tap("Touch");
+        Assert.False(sounds());
+        Assert.Equal("Two", engine.View.Window.Page);
+    }
+
     [Fact]
     public void A_call_by_name_gets_its_cells_and_the_scenario_stands_still_until_resumed()
     {

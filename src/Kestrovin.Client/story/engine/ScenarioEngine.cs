@@ -140,11 +140,13 @@ public sealed partial class ScenarioEngine : VOKBehaviour
     /// <summary>True while the scenario stands still after a command whose row says "Stop", until <see cref="ResumeScenario"/>.</summary>
     public bool IsStanding => standing;
 
-    /// <summary>A tap on the stage: shows the whole page, or turns it.</summary>
-    public void OnInput()
+    /// <summary>A tap on the stage: shows the whole page, or turns it. False when the scenario is paused or over and takes none.</summary>
+    public bool OnInput()
     {
-        if (!IsPaused && !IsEndScenario)
-            View.Window.OnInput();
+        if (IsPaused || IsEndScenario)
+            return false;
+        View.Window.OnInput();
+        return true;
     }
 
     internal void Send(ScenarioCommand command) => SendMessage?.Invoke(command);

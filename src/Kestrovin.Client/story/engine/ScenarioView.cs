@@ -26,6 +26,9 @@ public sealed partial class ScenarioView : VOKBehaviour
 
     public event Action? OnAuto, OnSkip, OnOption, OnExit;
 
+    /// <summary>A tap on the stage that the scenario took.</summary>
+    public event Action? OnTouch;
+
     /// <summary>The camera that shows the stage: the backdrop, the characters and the pictures, under the text window.</summary>
     public const string SpriteCamera = "SpriteCamera";
 
@@ -111,7 +114,11 @@ public sealed partial class ScenarioView : VOKBehaviour
             .OnComplete(() => location.Active = false));
     }
 
-    void OnTapStage() => engine.OnInput();
+    void OnTapStage()
+    {
+        if (engine.OnInput())
+            OnTouch?.Invoke();
+    }
 
     void OnTapVideo() => StopVideo();
 }

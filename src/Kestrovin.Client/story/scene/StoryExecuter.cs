@@ -81,6 +81,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
         View.OnSkip += OnClickSkipButton;
         View.OnExit += OnClickExitButton;
         View.OnOption += OnClickSettingButton;
+        View.OnTouch += OnTrigegerInput;
         ApplySpeeds();
     }
 
@@ -213,7 +214,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
         }).AddTo(this);
     }
 
-    public void OnTrigegerInput() => AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_TOUCH_AI);
+    public void OnTrigegerInput() => AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_TTL_Tap);
 
     void ApplySpeeds()
     {

@@ -40,10 +40,14 @@ public partial class PopupQuestUnlock : PopupCommon
     {
         var param = (Param)PopupParam;
         var texts = MessageManager.Instance;
-        nextStage?.Text = texts.GetFormatText("Popup_QuestMode_NextStage", param.StageName, showEnemyName ? param.NextStage.enemy_name : "");
+        var stage = param.NextStage;
+        var opponent = !showEnemyName ? "" : stage.HasImage ? stage.enemy_name : texts.GetText("QuestMode_NoBattle");
+        nextStage?.Text = texts.GetFormatText("Popup_QuestMode_NextStage", param.StageName, opponent);
 
-        // Steps that name the keys are left out where the caller has no stamina to name.
-        if (param.Stamina is { } stamina && message is not null)
+        // A story without a battle takes no keys, so it is not announced with them; nor where the caller has no stamina to name.
+        if (stage.HasStory && !stage.HasImage && !stage.is_rest_stage)
+            message?.Text = texts.GetText("Popup_QuestMode_UnlockStage_NoBattle");
+        else if (param.Stamina is { } stamina && message is not null)
         {
             var label = texts.TryGetText(stamina.original_id + "_short", out var brief) && brief != "" ? brief : stamina.Name;
             message.Text = texts.GetFormatText("Popup_QuestMode_UnlockStage", label);
@@ -51,7 +55,6 @@ public partial class PopupQuestUnlock : PopupCommon
         else
             message?.Text = texts.GetText("Popup_QuestMode_UnlockStage_NoKey");
         // Without an announcement of its own, a stage shows its rest stop, its opponent, or the mark of a story.
-        var stage = param.NextStage;
         var picture = GetAnnounceImagePath(param.Type, stage.PlateImage);
         if (!IsBundleAssetExists(picture))
         {

@@ -4,8 +4,8 @@ namespace VOK;
 
 /// <summary>
 /// Pre-built decks for jewels, gold or an event coin, or free to claim; an item of several decks lets the player choose one. A deck
-/// that lands in the deck list opens in the deck editor; one that finds the list full leaves the player here. Exchange codes are
-/// typed here too.
+/// that lands in the deck list opens in the deck editor, or, when it was exchanged for coins, may be taken to a ranked match; one
+/// that finds the list full leaves the player here. Exchange codes are typed here too.
 /// </summary>
 public partial class BuyPreBuiltDeckMenu : MenuBase
 {
@@ -129,6 +129,11 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
 
     void Completed(ShopItem item, PaymentType payment, List<string> names, GameServer.ResponseShopReceiveDeckResult result)
     {
+        if (payment == PaymentType.ExchangeTicket && result.is_deck_created)
+        {
+            OfferRankMatch(item, payment, names, result.deck_index);
+            return;
+        }
         var key = "ShopDeck_" + (payment == PaymentType.None ? "Claim" : "Purchase") + (result.is_deck_created ? "_Success" : "_Success_Full")
             + (names.Count == 2 ? "2" : "");
         popupSystem.OpenButton1(messageManager.GetFormatText(key, [.. names]), CommonText.Ok).Subscribe(_ =>
@@ -138,9 +143,37 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
                 ToDeckEditor(result.deck_index);
                 return;
             }
-            item.can_buy = false;
-            cells.Find(cell => cell.cellData.shop_item_id == item.shop_item_id)?.UpdateUI(item, payment);
+            NoLongerBuyable(item, payment);
         }).AddTo(this);
+    }
+
+    /// <summary>
+    /// A deck won with coins is offered for a ranked match. The deck list is asked for the new deck while the player reads, so that
+    /// the lobby finds it chosen.
+    /// </summary>
+    void OfferRankMatch(ShopItem item, PaymentType payment, List<string> names, int deckIndex)
+    {
+        var text = messageManager.GetFormatText("Shop_DeckExchange_ToRankMatch", string.Join("\n", names));
+        popupSystem.OpenButtonLR(text, CommonText.Close, CommonText.ToRankMatch)
+            .Zip(gameServer.GetDeck(deckIndex), (toRankMatch, _) => toRankMatch)
+            .Subscribe(toRankMatch =>
+            {
+                if (!toRankMatch)
+                {
+                    NoLongerBuyable(item, payment);
+                    return;
+                }
+                gameManager.LocalSave.Value.LastSelectedBattleDeckId = deckIndex;
+                gameManager.LocalSave.Save();
+                menuManager.SceneOutHaveItems();
+                menuManager.changeMenu(MenuType.CrossMatch);
+            }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    void NoLongerBuyable(ShopItem item, PaymentType payment)
+    {
+        item.can_buy = false;
+        cells.Find(cell => cell.cellData.shop_item_id == item.shop_item_id)?.UpdateUI(item, payment);
     }
 
     /// <summary>The deck scene opens the new deck in its editor.</summary>
