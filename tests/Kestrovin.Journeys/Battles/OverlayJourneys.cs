@@ -70,17 +70,23 @@ public sealed class OverlayJourneys : IDisposable
         Assert.True(Part(Ui.AITalkWindow, "Paper").Overlaps(line));
     }
 
-    [Fact]
-    public void The_opponents_face_down_hand_shows_whole_at_the_top_edge_clear_of_its_partners_face()
+    [Theory]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void The_opponents_face_down_hand_shows_whole_at_the_top_edge_clear_of_its_partners_face_and_bubble(int size)
     {
-        var duel = game.StartBattle(Scripted(Side(), Side(hand: "5 Scorch")));
+        var duel = game.StartBattle(Scripted(Side(), Side(hand: $"{size} Scorch")));
         duel.PlayToMain();
+        Ui.OpponentAITalkWindow.Show("We can answer with a flash card.", AITalkWindow.AiTalkWindowPosition.Up);
         game.Run(1);
         var cards = duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
-        Assert.Equal(5, cards.Count);
+        Assert.Equal(size, cards.Count);
         var face = OnScreen(Foe.Partner + new Vector2(0, 10), new(100, 60));
         Assert.All(cards, card => Assert.True(card.Max.Y <= Screen.Height && !card.Overlaps(face),
             $"The card {card} is cut by the top edge or covers the face {face}."));
+        var bubble = Part(Ui.OpponentAITalkWindow, "Paper");
+        Assert.All([.. cards, Scenes.Find<HandNum>()!.NumberDisplay.ScreenRect()],
+            place => Assert.False(bubble.Overlaps(place), $"The rival's bubble {bubble} covers {place}."));
     }
 
     [Fact]

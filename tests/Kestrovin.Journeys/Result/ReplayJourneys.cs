@@ -78,8 +78,16 @@ public sealed class ReplayJourneys : IDisposable
         Assert.True(game.Sees("Axi3"));
         assertOpponentInSight();
 
-        game.WaitUntil(() => TurnShown == "3", 30);
-        game.WaitUntil(() => TurnShown == "4", 60);
+        // Nobody is awaited in a replay, so the line in the middle says nothing of waiting while the opponent plays.
+        var (waiting, saidWaiting) = (Event.GetMessage("WaitingForOpponent"), false);
+        bool reached(string turn)
+        {
+            saidWaiting |= game.Sees(waiting);
+            return TurnShown == turn;
+        }
+        game.WaitUntil(() => reached("3"), 30);
+        game.WaitUntil(() => reached("4"), 60);
+        Assert.False(saidWaiting, $"The replay said \"{waiting}\".");
         game.Tap("ReplayStopButton");
         game.Run(5);
         Assert.Equal("4", TurnShown);

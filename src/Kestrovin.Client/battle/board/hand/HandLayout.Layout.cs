@@ -30,10 +30,11 @@ partial class HandLayout
                 Angle = byCount(count => float.RadiansToDegrees(Math.Min((count - 1) * 104, 360) / FanRadius)),
             },
             // The opponent's cards show whole at the top edge, over the top of its partner's head: cut by the edge, they looked clipped.
-            // Their backs are all alike, so they overlap closely, and a hand of six and its count end left of the rival's bubble.
+            // Their backs are all alike, so they overlap closely, and a hand of six and its count end left of the rival's bubble; a
+            // larger hand keeps to the same width.
             opponent = new()
             {
-                ParentObject = opposing.At(0, 529).Scaled(.5f), RegionSize = new(640, 140), SpreadRatio = spread(640, pitch: 44),
+                ParentObject = opposing.At(0, 529).Scaled(.5f), RegionSize = new(640, 140), SpreadRatio = spread(640, pitch: 44, widest: 6),
             },
         };
         return hands.On("Hand", hands.lifeNum, own, opposing, hands.ManaSelect, hands.Play);
@@ -41,7 +42,8 @@ partial class HandLayout
         void shift(Clip pose, float fromY, float toY, float fromScale, float toScale) =>
             pose.Move(own, new Vector2(0, fromY), new Vector2(0, toY), over: .12f).Scale(own, fromScale, toScale, over: .12f);
 
-        static float[] spread(float width, float pitch) => byCount(count => Math.Min(1, (HandCard.X + (count - 1) * pitch) / width));
+        static float[] spread(float width, float pitch, int widest = LargestHand) =>
+            byCount(count => Math.Min(1, (HandCard.X + (Math.Min(count, widest) - 1) * pitch) / width));
         static float[] byCount(Func<int, float> value) => [.. Enumerable.Range(1, LargestHand).Select(value)];
     }
 }

@@ -29,7 +29,14 @@ partial class BattleScene
         ui.CenterAnnounceText.Visible = ui.CenterAnnounceText.SelectionCounterVisible = false;
     }
 
-    static void showWaiting() => changeAnnounceText("WaitingForOpponent");
+    /// <summary>Says that the opponent is awaited; a replay awaits nobody, and its line stays empty while the opponent plays.</summary>
+    static void showWaiting()
+    {
+        if (battleManager.IsReplay)
+            hideAnnounce();
+        else
+            changeAnnounceText("WaitingForOpponent");
+    }
 
     static string inouText(int cardID, int forceID) => text($"Inou_{CardDetail.GetOriginalID(cardID)}_{CardDetail.GetOriginalID(forceID)}");
 
