@@ -146,6 +146,10 @@ static class PackScreens
         game.WaitUntil(() => scene.Phase == "PhaseResult", 30);
         game.Run(1.5);
         yield return "result";
+        // The popup of the skin's code closes before the list below it can be scrolled.
+        game.Tap("Button");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        game.Settle(0.5);
         game.Scroll("ResultScroll", 8);
         game.Settle(0.5);
         yield return "result-more";
