@@ -42,6 +42,8 @@ public class AccountTransferJourneys
         game.WaitForTitle();
         PopupOther.Open(PopupOther.OptionType.Title).Subscribe();
         game.Tap("Transfer");
+        game.Tap("Cancel");
+        game.Tap("Transfer");
         game.Tap("Button2Red");
         game.Tap("OK");
         SignInInBrowser(game, "wren.kes", "harbour-lights");

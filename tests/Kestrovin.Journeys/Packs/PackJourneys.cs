@@ -74,10 +74,15 @@ public class PackJourneys
         Assert.Equal("PhaseCertificate", scene.Phase);
         game.Hold("TouchArea", 1.6);
         game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
-        var (skinShown, close) = (false, "\"" + CommonMessage.GetText(CommonText.Close) + "\"");
+        var (skinShown, announced, close) = (false, false, "\"" + CommonMessage.GetText(CommonText.Close) + "\"");
         while (scene.Phase != "PhaseResult" || !game.CanTap("Btn_End"))
         {
-            if (game.CanTap("TapAria"))
+            if (scene.OpenedPacks == 9 && !announced)
+            {
+                AnnouncesTheSkinOverTheLastPack(game, scene);
+                announced = true;
+            }
+            else if (game.CanTap("TapAria"))
                 game.Tap("TapAria");
             else if (game.CanTap(close))
             {
@@ -112,6 +117,29 @@ public class PackJourneys
         game.GoHome();
         var collection = GameManager.Instance.UserData.cardData.GetUserCardData().CardList.Values;
         Assert.All(drawn.Distinct(), id => Assert.Contains(collection, card => card.CardId == id && card.Num > 0));
+    }
+
+    /// <summary>
+    /// Turns the tenth pack and goes on the moment that the hint to go on comes: the skin that the pack brings is announced in an
+    /// opaque band, and the hint has left with the tap instead of showing under it.
+    /// </summary>
+    static void AnnouncesTheSkinOverTheLastPack(Game game, GasyaScene scene)
+    {
+        var hint = scene.Node.FindByName("Tap_Next")!;
+        for (var taps = 0; !game.RunUntil(() => scene.Phase == "PhaseOpenCard", 0.5); taps++)
+        {
+            Assert.True(taps < 60, "The last pack never turned.");
+            if (game.CanTap("TapAria"))
+                game.Tap("TapAria");
+        }
+        game.WaitUntil(() => hint.ActiveInTree);
+        game.Tap("TapAria");
+        game.WaitUntil(() => scene.Node.FindAll<GasyaItemGetCutin>().Any());
+        game.Run(0.6);
+        var band = scene.Node.FindAll<GasyaItemGetCutin>().Single().Node.Get("Band");
+        Assert.Equal(1, band.Alpha);
+        Assert.True(game.Sees("\"Seaside Code came with this pack!\""));
+        Assert.False(hint.ActiveInTree);
     }
 
     [Fact]

@@ -7,7 +7,13 @@ public partial class GameNotificationsManager : Component
 
     public enum GameNotificationState { Hide, Appear, Disp, Disappear, Hold }
 
-    const float ShownY = 480, HiddenY = 680, SlideSeconds = 0.5f, PulseSeconds = 0.05f;
+    /// <summary>
+    /// Where a banner usually rests: high over the title bar, between its corner buttons, so that the tabs and lists below the bar
+    /// still answer while it shows.
+    /// </summary>
+    const float ShownY = 500;
+
+    const float HiddenY = 680, SlideSeconds = 0.5f, PulseSeconds = 0.05f;
 
     /// <summary>Where the banner rests on the battle's result, below the stamp that says how the battle ended.</summary>
     const float BelowStampY = 356;
@@ -32,8 +38,26 @@ public partial class GameNotificationsManager : Component
 
     public bool Initialized { get; private set; }
 
-    /// <summary>Where the banner rests: a taller one lower by its extra height, so that its top edge stays where the others' is.</summary>
-    float shownY => RestY - (banner.Height - BannerHeight) / 2;
+    /// <summary>The room between a banner and the rank and currencies above it.</summary>
+    const float BelowPlatesGap = 8;
+
+    BaseMenuScene? menus;
+
+    /// <summary>
+    /// Where the banner rests: a taller one lower by its extra height, so that its top edge stays where the others' is. On a menu
+    /// without a title bar, such as the home screen, it rests below the rank and currencies, which it would hide.
+    /// </summary>
+    float shownY
+    {
+        get
+        {
+            var top = RestY + BannerHeight / 2;
+            if (Scenes.Active.Name == "BaseMenuScene" && (menus is { Node.IsDestroyed: false } ? menus : menus = Scenes.Find<BaseMenuScene>())
+                ?.FootOfPlates() is { } foot)
+                top = Math.Min(top, banner.Parent!.ScreenToLocal(new Vector2(0, foot)).Y - BelowPlatesGap);
+            return top - banner.Height / 2;
+        }
+    }
 
     static float RestY => Scenes.Active.Name switch
     {

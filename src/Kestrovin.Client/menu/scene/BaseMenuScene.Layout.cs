@@ -22,6 +22,10 @@ public partial class BaseMenuScene
     ModelController Nurse_model = null!;
     Camera camera3D = null!;
     Animator titleBar = null!;
+    Node bar = null!;
+
+    /// <summary>The rank and the currencies, which stand along the top of a screen without a title bar.</summary>
+    readonly List<Node> plates = [];
 
     /// <summary>Ends one of an entrance and an exit, and plays the other.</summary>
     public static void Swap(Timeline ending, Timeline starting)
@@ -32,6 +36,13 @@ public partial class BaseMenuScene
     }
 
     public void ShowTitleBar(bool shown) => titleBar.SetBool("Visible", shown);
+
+    /// <summary>
+    /// The lowest screen edge of the rank and the currencies that show, or null while the title bar shows, under which they stand
+    /// clear of what is over it, or while none of them does. The screen's y runs up.
+    /// </summary>
+    public float? FootOfPlates() => bar.ActiveInTree ? null
+        : plates.Where(plate => plate.ActiveInTree).Select(plate => (float?)plate.ScreenRect().Y).Min();
 
     [Scene(nameof(BaseMenuScene))]
     static Node Build()
@@ -90,6 +101,7 @@ public partial class BaseMenuScene
             new Image(RankRing) { Color = Theme.Muted.WithAlpha(0.4f), RaycastTarget = true }.On("Track").Fill(), playerRankGauge,
             Kit.Heading("Caption", "Option0064", Theme.Tiny).Tinted(Theme.Glow).DockTop(22, 15, 14),
             playerRank = Kit.Heading("Num_Rank", null, 36).Fill(14, 34, 14, 16)).Sized(96).At(Anchor.TopLeft, 16, -36);
+        plates.Add(rank);
         rank.Pointer().Down.Bind(_ => OnRankPointer(true));
         rank.Pointer().Up.Bind(_ => OnRankPointer(false));
 
@@ -148,7 +160,7 @@ public partial class BaseMenuScene
         // A screen that binds the sub back button shows it in the back button's own place, over it.
         var back = Back("Btn_Back");
         back.Node.With(Back("Sub_Btn_Back").Fill().Hidden());
-        var bar = Kit.Row("Bar", back,
+        bar = Kit.Row("Bar", back,
             Kit.Column("Texts",
                 Kit.Heading("Txt_Title", null, 30).Left().Sized(0, 38),
                 Kit.Text("Txt_Sub", null, Theme.Tiny).Tinted(Theme.Muted).Left().Sized(0, 22),
@@ -172,6 +184,7 @@ public partial class BaseMenuScene
             CurrencyPlate.Build("Ticket", null, out manager.ticketImage, out manager.TicketCurrency).Node,
             haveTicketButton.Node,
         ];
+        plates.AddRange(displays);
         foreach (var (index, display) in displays.Index())
             display.At(Anchor.TopRight, -16 - Math.Min(index, 2) * (CurrencyPlate.Width + 8), -116).Hidden();
 

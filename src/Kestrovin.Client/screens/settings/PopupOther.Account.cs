@@ -15,10 +15,11 @@ partial class PopupOther
             .AddTo(this);
     }
 
+    /// <summary>Over the hub, as the backup is, so that a player who cancels is back among the menu's pages.</summary>
     public void OnClickAccountLink()
     {
         if (!refusedDuringTutorial("AccountLinkError_DuringTutorial"))
-            closeAndNext(accountTransfer);
+            accountTransfer();
     }
 
     static bool refusedDuringTutorial(string key)

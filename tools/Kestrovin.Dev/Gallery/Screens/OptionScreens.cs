@@ -41,6 +41,12 @@ static class OptionScreens
             PopupConsent.Open(new() { AdTargetingActive = true, AnalyticsActive = true });
             game.Settle();
             yield return "";
+            foreach (var page in new[] { "AdTargeting", "Analytics" })
+            {
+                game.Tap(page);
+                game.Settle();
+                yield return page.ToLowerInvariant();
+            }
         }
     }
 }

@@ -122,18 +122,34 @@ static class PackScreens
             game.Run(2.5);
             yield return name;
         }
+        // Turning them all leaves the second epic card face down, waiting for a tap of its own.
         game.Tap("TapAria");
         game.Run(3);
+        yield return "epic-waiting";
+        TurnAll(game, scene);
+        game.Run(1);
         yield return "all-open";
         game.Tap("TapAria");
-        game.Run(0.6);
+        game.Run(0.2);
         yield return "white-out";
-        game.WaitUntil(() => scene.Phase == "PhaseSwipeCard");
+        game.WaitUntil(() => scene.Phase == "PhaseSwipeCard" && scene.OpenedPacks == 1);
         game.Run(1.2);
         yield return "second-pack";
-        NextToResult(game, scene);
+        // The tenth pack of the storm set brings the Seaside skin, announced over that pack's cards before the result.
+        while (scene.OpenedPacks < 9)
+            OpenAndGoOn(game, scene);
+        TurnAll(game, scene);
+        game.Tap("TapAria");
+        game.WaitUntil(() => scene.Node.FindAll<GasyaItemGetCutin>().Any());
+        game.Run(0.6);
+        yield return "item-cutin";
+        game.WaitUntil(() => scene.Phase == "PhaseResult", 30);
         game.Run(1.5);
         yield return "result";
+        // The popup of the skin's code closes before the list below it can be scrolled.
+        game.Tap("Button");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        game.Settle(0.5);
         game.Scroll("ResultScroll", 8);
         game.Settle(0.5);
         yield return "result-more";
@@ -191,18 +207,6 @@ static class PackScreens
         game.Settle(1.5);
         yield return "bonus-result";
 
-        // The storm set's tenth pack brings the Seaside skin; shown here over the tide set's result.
-        var costume = new GameServer.GachaItemResource { buddy_ai_costume_ticket_id = "7", buddy_ai_costume_ticket_quantity = 1 };
-        var cutin = Templates.Get(GasyaItemGetCutin.Path).Instantiate<GasyaItemGetCutin>(scene.Node.Find("CanvasRoot"));
-        cutin.Setup(costume);
-        cutin.Play().Subscribe();
-        game.Run(0.6);
-        yield return "item-cutin";
-        game.Run(2);
-        PopupGasyaItemGet.Open(new PopupGasyaItemGet.Param { item = costume.GetData(), num = 1 }).Subscribe();
-        game.WaitFor<PopupGasyaItemGet>();
-        game.Settle(1);
-        yield return "item-popup";
     }
 
     /// <summary>The guest pack, the notice of its prints (which the Japanese edition shows before a purchase) and a draw of guests.</summary>
@@ -280,6 +284,28 @@ static class PackScreens
         var scene = game.WaitFor<GasyaScene>();
         game.WaitUntil(() => scene.Phase == "PhaseCertificate");
         return scene;
+    }
+
+    /// <summary>Turns every card of the pack in view with the tap below them, again for the epic and legendary cards that wait for it.</summary>
+    static void TurnAll(Game game, GasyaScene scene)
+    {
+        game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
+        while (scene.Phase == "PhaseSwipeCard")
+        {
+            if (game.CanTap("TapAria"))
+                game.Tap("TapAria");
+            game.Run(0.5);
+        }
+        game.WaitUntil(() => scene.Phase == "PhaseOpenCard" && scene.Node.FindByName("Tap_Next") is { ActiveInTree: true }, 30);
+    }
+
+    /// <summary>Turns the pack in view and goes on to the next one.</summary>
+    static void OpenAndGoOn(Game game, GasyaScene scene)
+    {
+        var next = scene.OpenedPacks + 1;
+        TurnAll(game, scene);
+        game.Tap("TapAria");
+        game.WaitUntil(() => scene.Phase == "PhaseSwipeCard" && scene.OpenedPacks == next, 30);
     }
 
     /// <summary>Taps Next, past the certificate or the last pack, and waits for the result.</summary>

@@ -52,6 +52,22 @@ static class StartUpScreens
         notices.FriendBattleRequestAddNotification();
         game.Wait("Btn_Reject");
         yield return "challenge";
+        // Over a title bar, a notice and the tallest banner, the one of a challenge, which has tabs right below it on the presents.
+        OnAMenu(MenuType.CardMenu, "Btn_Back", () => notices.MissionComplateAddNotification(
+            MessageManager.Instance.CurrentLanguage == Language.English ? "A reward waits on the mission board" : "ミッションボードの報酬を獲得できます"));
+        yield return "over-title";
+        OnAMenu(MenuType.Present, "Btn_History", notices.FriendBattleRequestAddNotification);
+        yield return "challenge-over-title";
+
+        void OnAMenu(MenuType menu, string shown, Action notify)
+        {
+            game.WaitUntil(() => notices.gameNotificationState == GameNotificationsManager.GameNotificationState.Hide, 30);
+            MenuManager.Instance.changeMenu(menu, true);
+            game.Wait(shown);
+            game.Settle(1);
+            notify();
+            game.WaitUntil(() => notices.gameNotificationState == GameNotificationsManager.GameNotificationState.Disp);
+        }
     }
 
     [Gallery("link-web-league", Begin.Home)]

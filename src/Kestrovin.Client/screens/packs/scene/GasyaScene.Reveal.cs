@@ -278,11 +278,15 @@ public partial class GasyaScene
                 timelineSwipeCard[4].Play();
             })
             .Then(OnTapNextForOpenCard)
-            .Do(_ => tapNext.Active = false)
+            .Do(_ =>
+            {
+                // A tap while the hint still fades in would otherwise leave it showing under the cut-ins that follow.
+                timelineSwipeCard[4].Stop();
+                tapNext.Active = false;
+            })
             .Then(CheckAndPlayItemGetCutin)
             .Subscribe(_ =>
             {
-                timelineSwipeCard[4].Stop();
                 DeleteCard3DOnClick();
                 openPackNo++;
                 if (openPackNo < gasyaCount)
