@@ -267,6 +267,16 @@ public class ShopJourneys
     static bool EditsDeck(string name) => MenuDeckEditV2.InstanceExists && !MenuDeckEditV2.Instance.IsEditOut
         && MenuDeckEditV2.Instance.EditDeck.DeckName == name;
 
+    /// <summary>On the pre-built deck list, scrolls to the item and taps its buy button.</summary>
+    static void TapBuyOfDeckItem(Game game, int item)
+    {
+        var buy = $"DeckItem_{item}/Column/Actions/Btn_Buy";
+        game.WaitUntil(() => Shown == MenuType.PreBuiltDeckBuy && game.Sees("Kindled Fury Deck Set"));
+        for (var turns = 0; turns < 20 && !game.CanTap(buy); turns++)
+            game.Scroll("Body/Scroll", 2);
+        game.Tap(buy);
+    }
+
     [Fact]
     public void A_pre_built_deck_bought_for_gold_opens_in_the_deck_editor()
     {
@@ -275,10 +285,7 @@ public class ShopJourneys
         var gold = Wallet.Gold;
         EnterShop(game);
         game.Tap("Pre-built decks");
-        game.WaitUntil(() => Shown == MenuType.PreBuiltDeckBuy && game.Sees("Kindled Fury Deck Set"));
-        for (var turns = 0; turns < 20 && !game.CanTap("DeckItem_43/Column/Actions/Btn_Buy"); turns++)
-            game.Scroll("Body/Scroll", 2);
-        game.Tap("DeckItem_43/Column/Actions/Btn_Buy");
+        TapBuyOfDeckItem(game, 43);
         game.Wait("Buy \"Wardens' Deck\"?");
         game.Tap("Btn_Decide");
         game.Wait("You bought the deck \"Ivory Bulwark\", with Sleeve: Bulwark.");
@@ -298,10 +305,7 @@ public class ShopJourneys
         var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks;
         var before = decks.Keys.ToHashSet();
         MenuManager.Instance.JumpTo("PreBuiltDeckBuy");
-        game.WaitUntil(() => Shown == MenuType.PreBuiltDeckBuy && game.Sees("Kindled Fury Deck Set"));
-        for (var turns = 0; turns < 20 && !game.CanTap("DeckItem_44/Column/Actions/Btn_Buy"); turns++)
-            game.Scroll("Body/Scroll", 2);
-        game.Tap("DeckItem_44/Column/Actions/Btn_Buy");
+        TapBuyOfDeckItem(game, 44);
         game.Tap("Btn_Decide");
         game.Wait("Try the new deck in a ranked match?");
         Assert.Equal(medals - 40, Wallet.EventCoin("2"));
