@@ -248,7 +248,22 @@ public sealed class RankingJourneys : IDisposable
         Assert.Equal(plain, background.Background);
         Assert.Single(Asked("ranking_emperor/battle/start"));
         game.WaitUntil(() => !FadeManager.Instance.IsCovering, what: "the battle to come into view");
+    }
 
+    [Fact]
+    public void The_emperor_is_not_challenged_with_a_deck_that_cannot_be_played()
+    {
+        game.OpenHub();
+        MenuManager.Instance.changeMenu(MenuType.RankingEmperor);
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
+        var user = GameManager.Instance.UserData;
+        user.cardData.UserDeckData.Decks[user.commonLastSelectedBattleDeckId].Force2 = -1;
+
+        game.Tap("Btn_Challenge");
+        var refusal = Target.Plain(MessageManager.Instance.GetText("DeckSelectError"));
+        game.WaitUntil(() => game.Texts().Contains(refusal), what: "the deck's refusal");
+        Assert.Null(Scenes.Find<PopupDeckConfirm>());
+        Assert.Empty(Asked("ranking_emperor/battle/start"));
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public partial class RankingEmperorBattle : MenuBase
     public void OnClickChallenge()
     {
         // The button shows before the server has told of the emperor; a tap then challenges nobody.
-        if (battleData is not null && checkPlayable())
+        if (battleData is not null && checkPlayable() && !CheckMatchDeck(deckNumber))
             StartBattle();
     }
 
