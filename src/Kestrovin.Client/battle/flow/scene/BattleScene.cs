@@ -57,8 +57,9 @@ partial class BattleScene
 
     protected override void OnStart()
     {
-        // While the battle loads, so that its first blows and questions do not wait for the compiler.
-        CodeWarmUp.Start(typeof(BattleScene).Assembly, "VOK.Battle");
+        // While the battle loads, so that its first blows and questions do not wait for the compiler. All of the client: the battle
+        // calls into its voices, characters and widgets.
+        CodeWarmUp.Start(typeof(BattleScene).Assembly, "VOK");
         CodeWarmUp.Start(typeof(Node).Assembly, "Kestrovin.Engine");
         initAdvice();
         if (arg.BattleMode == BattleMode.CrossMatch)
