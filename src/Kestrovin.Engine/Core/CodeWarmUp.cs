@@ -6,9 +6,9 @@ namespace Kestrovin.Engine;
 /// <summary>
 /// Compiles code ahead of its first call, on a thread of its own, so that the frame that first calls it does not wait for the
 /// compiler: the first blow of a battle compiled some forty methods in the middle of its frame, and the first card destroyed a dozen.
-/// Besides the methods of the chosen namespaces it compiles the generic methods and the methods of generic types with the type
-/// arguments that the assembly's code writes, such as a nullable of one of its structs, which the framework's precompiled code
-/// does not hold.
+/// Besides the methods of the chosen namespaces and types it compiles the generic methods and the methods of generic types with the
+/// type arguments that the assembly's code writes, such as a nullable of one of its structs, where the framework's precompiled code
+/// does not serve.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -17,26 +17,36 @@ public static class CodeWarmUp
 
     static readonly HashSet<string> Started = [];
 
-    /// <summary>Starts compiling the methods of the types whose namespace begins with one of those, once in a process.</summary>
-    public static void Start(Assembly assembly, params string[] namespaces)
+    /// <summary>
+    /// Starts compiling, once in a process, the methods of the types whose full name begins with one of those: a namespace, or a type
+    /// with the types it holds, such as its lambdas.
+    /// </summary>
+    public static void Start(Assembly assembly, params string[] names)
     {
         lock (Started)
         {
-            if (!Started.Add($"{assembly.FullName} {string.Join(',', namespaces)}"))
+            if (!Started.Add($"{assembly.FullName} {string.Join(',', names)}"))
                 return;
         }
-        var thread = new Thread(() => Compile(assembly, namespaces)) { IsBackground = true, Priority = ThreadPriority.BelowNormal };
+        var thread = new Thread(() => Compile(assembly, names)) { IsBackground = true, Priority = ThreadPriority.BelowNormal };
         thread.Name = "Code warm-up";
         thread.Start();
     }
 
-    static void Compile(Assembly assembly, string[] namespaces)
+    static void Compile(Assembly assembly, string[] names)
     {
-        var types = assembly.GetTypes().Where(type => type.Namespace is { } name && namespaces.Any(name.StartsWith));
+        var types = assembly.GetTypes().Where(type => type.FullName is { } name && names.Any(name.StartsWith));
         var own = types.Where(type => !type.ContainsGenericParameters).SelectMany(Members);
         var module = assembly.ManifestModule;
-        foreach (var method in own.Concat(Instances(module, MethodInstances)).Concat(Instances(module, MemberReferences)))
+        var instances = Instances(module, MethodInstances).Concat(Instances(module, MemberReferences)).Where(method =>
+            method.DeclaringType is { } type && IsOwn(type) || TypeArguments(method).Any(IsOwnStruct));
+        foreach (var method in own.Concat(instances))
             Prepare(method);
+
+        // Generic code over classes is one body that all of them share, which the framework brings compiled or other code has most
+        // likely run by then; over a struct it is a body of its own.
+        bool IsOwn(Type type) => type.Assembly == assembly || type.Assembly == typeof(CodeWarmUp).Assembly;
+        bool IsOwnStruct(Type type) => type.IsValueType && (IsOwn(type) || type.GenericTypeArguments.Any(IsOwnStruct));
     }
 
     static IEnumerable<MethodBase> Members(Type type)
@@ -65,8 +75,7 @@ public static class CodeWarmUp
             {
                 // A reference whose type arguments are those of the code that uses it, which only its call knows.
             }
-            if (member is MethodBase { ContainsGenericParameters: false } method
-                && (method.IsGenericMethod || method.DeclaringType is { IsGenericType: true }))
+            if (member is MethodBase { ContainsGenericParameters: false } method && TypeArguments(method).Length > 0)
                 yield return method;
         }
     }
@@ -75,14 +84,13 @@ public static class CodeWarmUp
     {
         if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
             return;
+        var arguments = TypeArguments(method);
         try
         {
             // A virtual method gets the place where its code will be only when something asks for its address; until then
             // preparing it does nothing.
-            if (!method.IsGenericMethod && method.DeclaringType is { IsGenericType: false })
+            if (arguments is [])
                 _ = method.MethodHandle.GetFunctionPointer();
-            var typeArguments = method.DeclaringType?.GenericTypeArguments ?? [];
-            Type[] arguments = [.. typeArguments, .. method.IsGenericMethod ? method.GetGenericArguments() : []];
             RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. arguments.Select(argument => argument.TypeHandle)]);
         }
         catch (Exception)
@@ -90,4 +98,7 @@ public static class CodeWarmUp
             // A method that cannot be compiled ahead is compiled at its first call, as without this.
         }
     }
+
+    static Type[] TypeArguments(MethodBase method) =>
+        [.. method.DeclaringType?.GenericTypeArguments ?? [], .. method.IsGenericMethod ? method.GetGenericArguments() : []];
 }
