@@ -5,44 +5,100 @@ namespace Kestrovin.Engine;
 
 /// <summary>
 /// Compiles code ahead of its first call, on a thread of its own, so that the frame that first calls it does not wait for the
-/// compiler: the first blow of a battle compiled some forty methods in the middle of its frame. Generic methods and the methods of
-/// generic types are left to their first call, which alone knows their type arguments.
+/// compiler: the first blow of a battle compiled some forty methods in the middle of its frame, and the first card destroyed a dozen.
+/// Besides the methods of the chosen namespaces and types it compiles the generic methods and the methods of generic types with the
+/// type arguments that the assembly's code writes, such as a nullable of one of its structs, where the framework's precompiled code
+/// does not serve.
 /// </summary>
 public static class CodeWarmUp
 {
+    /// <summary>The tables of the metadata that list the generic methods and the members of other types that a module calls.</summary>
+    const int MethodInstances = 0x2B000000, MemberReferences = 0x0A000000;
+
     static readonly HashSet<string> Started = [];
 
-    /// <summary>Starts compiling the methods of the types whose namespace begins with one of those, once in a process.</summary>
-    public static void Start(Assembly assembly, params string[] namespaces)
+    /// <summary>
+    /// Starts compiling, once in a process, the methods of the types whose full name begins with one of those: a namespace, or a type
+    /// with the types it holds, such as its lambdas.
+    /// </summary>
+    public static void Start(Assembly assembly, params string[] names)
     {
         lock (Started)
         {
-            if (!Started.Add($"{assembly.FullName} {string.Join(',', namespaces)}"))
+            if (!Started.Add($"{assembly.FullName} {string.Join(',', names)}"))
                 return;
         }
-        var types = assembly.GetTypes().Where(type => type.Namespace is { } name && namespaces.Any(name.StartsWith)).ToList();
-        new Thread(() => Compile(types)) { IsBackground = true, Name = "Code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
+        var thread = new Thread(() => Compile(assembly, names)) { IsBackground = true, Priority = ThreadPriority.BelowNormal };
+        thread.Name = "Code warm-up";
+        thread.Start();
     }
 
-    static void Compile(List<Type> types)
+    static void Compile(Assembly assembly, string[] names)
+    {
+        var types = assembly.GetTypes().Where(type => type.FullName is { } name && names.Any(name.StartsWith));
+        var own = types.Where(type => !type.ContainsGenericParameters).SelectMany(Members);
+        var module = assembly.ManifestModule;
+        var instances = Instances(module, MethodInstances).Concat(Instances(module, MemberReferences)).Where(method =>
+            method.DeclaringType is { } type && IsOwn(type) || TypeArguments(method).Any(IsOwnStruct));
+        foreach (var method in own.Concat(instances))
+            Prepare(method);
+
+        // Generic code over classes is one body that all of them share, which the framework brings compiled or other code has most
+        // likely run by then; over a struct it is a body of its own.
+        bool IsOwn(Type type) => type.Assembly == assembly || type.Assembly == typeof(CodeWarmUp).Assembly;
+        bool IsOwnStruct(Type type) => type.IsValueType && (IsOwn(type) || type.GenericTypeArguments.Any(IsOwnStruct));
+    }
+
+    static IEnumerable<MethodBase> Members(Type type)
     {
         const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
             | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var type in types.Where(type => !type.ContainsGenericParameters))
+        return type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared));
+    }
+
+    /// <summary>The methods with all their type arguments written that one table of a module's metadata names, row by row.</summary>
+    static IEnumerable<MethodBase> Instances(Module module, int table)
+    {
+        for (var row = 1; ; row++)
         {
-            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            MemberInfo? member = null;
+            try
             {
-                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
-                    continue;
-                try
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-                catch (Exception)
-                {
-                    // A method that cannot be compiled ahead is compiled at its first call, as without this.
-                }
+                member = module.ResolveMember(table | row);
             }
+            catch (ArgumentOutOfRangeException)
+            {
+                // Past the last row.
+                yield break;
+            }
+            catch (Exception)
+            {
+                // A reference whose type arguments are those of the code that uses it, which only its call knows.
+            }
+            if (member is MethodBase { ContainsGenericParameters: false } method && TypeArguments(method).Length > 0)
+                yield return method;
         }
     }
+
+    static void Prepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
+            return;
+        var arguments = TypeArguments(method);
+        try
+        {
+            // A virtual method gets the place where its code will be only when something asks for its address; until then
+            // preparing it does nothing.
+            if (arguments is [])
+                _ = method.MethodHandle.GetFunctionPointer();
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. arguments.Select(argument => argument.TypeHandle)]);
+        }
+        catch (Exception)
+        {
+            // A method that cannot be compiled ahead is compiled at its first call, as without this.
+        }
+    }
+
+    static Type[] TypeArguments(MethodBase method) =>
+        [.. method.DeclaringType?.GenericTypeArguments ?? [], .. method.IsGenericMethod ? method.GetGenericArguments() : []];
 }

@@ -13,6 +13,7 @@ sealed class WindowBench(Game game) : IDisposable
     readonly SKPictureRecorder recorder = new();
     readonly List<(double Whole, double Replayed, long Bytes)> samples = [];
     readonly List<string> traces = [];
+    long compiledInCounted;
     long stepped;
     Action? step;
     Action<SKCanvas, int, int>? draw;
@@ -47,12 +48,16 @@ sealed class WindowBench(Game game) : IDisposable
         using var recording = recorder.EndRecording();
         var replayed = Bench.Milliseconds(() => window.Show((canvas, _, _) => canvas.DrawPicture(recording)));
         var happened = Tracing ? Describe?.Invoke() : null;
+        var jitted = JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
         if (counts)
+        {
             samples.Add((whole, replayed, bytes));
+            compiledInCounted += jitted;
+        }
         if (counts && Tracing)
         {
             var (index, stepping) = (samples.Count - 1, Stopwatch.GetElapsedTime(began, stepped).TotalMilliseconds);
-            var (collected, jitted) = (GC.CollectionCount(0) - collections, JitInfo.GetCompiledMethodCount(currentThread: true) - compiled);
+            var collected = GC.CollectionCount(0) - collections;
             traces.Add(FormattableString.Invariant($"#{index} {whole:0.0} ms: step {stepping:0.0}, show {whole - stepping:0.0}, ")
                 + FormattableString.Invariant($"replay {replayed:0.0}, collections {collected}, compiled {jitted}  {happened}"));
         }
@@ -78,6 +83,8 @@ sealed class WindowBench(Game game) : IDisposable
         Bench.Report($"{name}_frame_median_ms", times[times.Count / 2]);
         Bench.Report($"{name}_frame_p99_ms", times[times.Count * 99 / 100]);
         Bench.Report($"{name}_frame_ratio", times.Sum() / samples.Sum(sample => sample.Replayed));
+        // Unlike their times, how many methods the frames compiled does not depend on how busy the machine is.
+        Bench.Report($"{name}_frame_compiled_methods", compiledInCounted);
         var slowest = Enumerable.Range(0, traces.Count).OrderByDescending(index => samples[index].Whole);
         foreach (var index in slowest.Take(Math.Max(3, traces.Count / 50)))
             Console.Error.WriteLine(traces[index]);

@@ -57,8 +57,10 @@ partial class BattleScene
 
     protected override void OnStart()
     {
-        // While the battle loads, so that its first blows and questions do not wait for the compiler.
-        CodeWarmUp.Start(typeof(BattleScene).Assembly, "VOK.Battle");
+        // While the battle loads, so that its first blows and questions do not wait for the compiler: the battle's own code and what
+        // its blows call in the rest of the client. All of the client would take some 20 MB more.
+        CodeWarmUp.Start(typeof(BattleScene).Assembly, "VOK.Battle", typeof(ScreenShaker).FullName!, typeof(VoiceCondition).FullName!,
+            typeof(CharacterMotionController).FullName!, typeof(OpponentData).FullName!);
         CodeWarmUp.Start(typeof(Node).Assembly, "Kestrovin.Engine");
         initAdvice();
         if (arg.BattleMode == BattleMode.CrossMatch)
