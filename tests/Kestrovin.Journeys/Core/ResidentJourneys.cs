@@ -51,6 +51,13 @@ public class ResidentJourneys
         var banner = Scenes.Find("AnnounceCanvas/Bg")!.ScreenRect();
         foreach (var plate in new[] { "Wallet", "Rank" })
             Assert.False(banner.Overlaps(Scenes.Find(plate)!.ScreenRect()), plate);
+        // A popup shades the plates, and its tabs are below its title.
+        game.Tap("Btn_Option");
+        game.Tap("Setting");
+        game.Run(0.6);
+        Assert.True(Banner.gameNotificationState == GameNotificationState.Disp && game.CanTap("Btn_Bgm"));
+        game.Tap("Btn_Close");
+        game.Tap("Btn_Close");
 
         // A challenge's banner is the tallest, and the presents have their tabs right below the title bar.
         MenuManager.Instance.changeMenu(MenuType.Present, true);

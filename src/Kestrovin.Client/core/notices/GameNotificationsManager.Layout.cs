@@ -31,7 +31,8 @@ partial class GameNotificationsManager
                 Medal("MissionClear", Icon.Check, Skin.Primary)),
             Kit.Paragraph("Text").Left().Fill(112, 12, 24, 12),
             Kit.Group("FriendRequest", Medal("Mark", Icon.Battle, Skin.Violet),
-                Kit.Group("Single", Kit.Paragraph("Txt", "FriendBattle_Notification_Single").Left().Fill(112, Inset, 148, HintHeight + Inset),
+                Kit.Group("Single",
+                    Kit.Paragraph("Txt", "FriendBattle_Notification_Single").Left().Fill(112, Inset, 148, HintHeight + Inset),
                     Kit.Button("Btn_Reject", "Deny", OnClickFriendBattleRequestRejectButton).Sized(128, 64)
                         .At(Anchor.Right, -12, HintHeight / 2)),
                 Kit.Paragraph("Multiple", "FriendBattle_Notification_Multiple").Left().Fill(112, Inset, 24, HintHeight + Inset),

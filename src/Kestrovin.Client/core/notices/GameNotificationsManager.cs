@@ -45,15 +45,16 @@ public partial class GameNotificationsManager : Component
 
     /// <summary>
     /// Where the banner rests: a taller one lower by its extra height, so that its top edge stays where the others' is. On a menu
-    /// without a title bar, such as the home screen, it rests below the rank and currencies, which it would hide.
+    /// without a title bar, such as the home screen, it rests below the rank and currencies, which it would hide, unless a popup
+    /// shades them: the top of a popup is its title, and what is below the title answers taps.
     /// </summary>
     float shownY
     {
         get
         {
             var top = RestY + BannerHeight / 2;
-            if (Scenes.Active.Name == "BaseMenuScene" && (menus is { Node.IsDestroyed: false } ? menus : menus = Scenes.Find<BaseMenuScene>())
-                ?.FootOfPlates() is { } foot)
+            if (Scenes.Active.Name == "BaseMenuScene" && !PopupSystem.Instance.IsOpen
+                && (menus is { Node.IsDestroyed: false } ? menus : menus = Scenes.Find<BaseMenuScene>())?.FootOfPlates() is { } foot)
                 top = Math.Min(top, banner.Parent!.ScreenToLocal(new Vector2(0, foot)).Y - BelowPlatesGap);
             return top - banner.Height / 2;
         }

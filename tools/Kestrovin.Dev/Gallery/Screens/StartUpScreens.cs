@@ -53,8 +53,9 @@ static class StartUpScreens
         game.Wait("Btn_Reject");
         yield return "challenge";
         // Over a title bar, a notice and the tallest banner, the one of a challenge, which has tabs right below it on the presents.
-        OnAMenu(MenuType.CardMenu, "Btn_Back", () => notices.MissionComplateAddNotification(
-            MessageManager.Instance.CurrentLanguage == Language.English ? "A reward waits on the mission board" : "ミッションボードの報酬を獲得できます"));
+        var english = MessageManager.Instance.CurrentLanguage == Language.English;
+        OnAMenu(MenuType.CardMenu, "Btn_Back",
+            () => notices.MissionComplateAddNotification(english ? "A reward waits on the mission board" : "ミッションボードの報酬を獲得できます"));
         yield return "over-title";
         OnAMenu(MenuType.Present, "Btn_History", notices.FriendBattleRequestAddNotification);
         yield return "challenge-over-title";
