@@ -62,9 +62,10 @@ public partial class RewardIcon : VOKBehaviour
             NumText.Text = isCountBeside ? "" : CommonMessage.ShortCount(count);
         if (count > 0 && NumText.IsCutOff)
         {
-            // Where it cannot be read even so, the icon shows none.
+            // The short form may take the picture's whole width; where it cannot be read even so, the icon shows none.
             NumText.Margin = default;
-            NumText.Text = "";
+            if (NumText.IsCutOff)
+                NumText.Text = "";
         }
         // The count moves in from the edge to leave its plate a rim, as far as its room allows, which keeps the type that it fitted at.
         var rim = Math.Clamp(countWidth - NumText.Margin.Left - NumText.RenderedSize.X, 0, PlateRim);
