@@ -242,7 +242,12 @@ public class PopupTests
         {
             act();
             game.Run(0.3);
-            Assert.Equal($"{page + 1:00}", help.pageParent!.Children.Single(child => child.Active).Name);
+            var shown = help.pageParent!.Children.Single(child => child.Active);
+            Assert.Equal($"{page + 1:00}", shown.Name);
+            // The box fits the tallest page, and every page's text still shows whole in it.
+            var box = help.pageParent.ScreenRect();
+            Assert.All(shown.FindAll<Label>(), label =>
+                Assert.True(!label.IsCutOff && label.Node.ScreenRect().Max.Y <= box.Max.Y + 0.5f, $"{label.Text} on page {page + 1}"));
         }
         Assert.False(game.Sees("Button/Right"));
         game.Back();

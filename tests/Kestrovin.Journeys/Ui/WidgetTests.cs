@@ -320,7 +320,8 @@ public class WidgetTests
                     Assert.InRange(place.Y, box.Y - 0.5f, box.Y + box.Height);
                     Assert.InRange(place.Y + label.RenderedSize.Y * place.Height / label.Node.Size.Y, box.Y, box.Y + box.Height + 0.5f);
                     var shown = index == 0 ? new[] { "×5" } : [CommonMessage.Count(count), shortened[index - 1]];
-                    Assert.Contains(label.Text, icon == beside && index > 0 ? [.. shown, ""] : shown);
+                    // One whose amount stands beside it writes the count whole or not at all, never in another form.
+                    Assert.Contains(label.Text, icon == beside && index > 0 ? [CommonMessage.Count(count), ""] : shown);
                     // It leaves the left of the picture clear, unless even its short form needs more.
                     Assert.True(place.X + place.Width - width >= box.X + box.Width / 3 - 0.5f || label.Text == CommonMessage.ShortCount(count), at);
                     // It stands on a plate that spans it, whatever lies under it, and the plate keeps within the box too.

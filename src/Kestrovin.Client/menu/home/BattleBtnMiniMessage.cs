@@ -17,21 +17,31 @@ public class BattleBtnMiniMessage : Component
         var note = new BattleBtnMiniMessage();
         var narrow = narrowWidth is not null;
         var (width, lineHeight) = narrowWidth is { } given ? (given, 42f) : (264f, 24f);
+        // A narrow note is as tall as its lines need, from the top of its room: a line that fits unbroken leaves no gap.
         Label Line(string line, bool strong)
         {
-            var label = narrow ? Kit.Paragraph(line, null, Theme.Tiny) : Kit.Text(line, null, Theme.Tiny);
-            return (strong ? label.Strong() : label).Sized(0, lineHeight);
+            var label = narrow ? Kit.Paragraph(line, null, Theme.Tiny) : Kit.Text(line, null, Theme.Tiny).Sized(0, lineHeight);
+            return strong ? label.Strong() : label;
         }
         var plate = Kit.Column("Bg",
             note.season = Line("Txt_Season", strong: true),
             note.endAt = Line("Txt_EndAt", strong: false),
-            note.onePhrase = Kit.Heading("Txt_One", null, Theme.Tiny)).Skinned(Skin.Night.Flat.CutBy(8)).Padded(narrow ? 6 : 10, 4).Spaced(0).Fill();
+            note.onePhrase = Kit.Heading("Txt_One", null, Theme.Tiny)).Skinned(Skin.Night.Flat.CutBy(8)).Padded(narrow ? 6 : 10, 4).Spaced(0);
+        if (narrow)
+            plate.With(new ContentFitter { Height = true }).DockTop(0).Pivoted(Anchor.Top);
+        else
+            plate.Fill();
         note.remainingtime = new RemainingTimeTextObject { total = note.endAt, Enabled = false };
         return note.On(name, note.remainingtime, plate).Sized(width, 2 * lineHeight + 8).Hidden();
     }
 
+    /// <summary>Runs on every arrival at home: the notes heard before give way to the new ones, and one cycle alone fades the note.</summary>
     public void Setup()
     {
+        StopRoutines();
+        Tween.CancelAll(Node);
+        (Node.Alpha, actionNum) = (1, 0);
+        Actions.Clear();
         if (HomeTutorial.IsTutorialPlayingFromSaveData())
             return;
         var game = GameManager.Instance;

@@ -83,6 +83,24 @@ public partial class PopupPageTutorial : PopupComponent
         pages = [.. (pageParent?.Children ?? []).DistinctBy(page => page.Name).Select(SetUpPage)];
         OnClickPage(param?.StartPage ?? 0);
         SetLocalizedTexts();
+        FitPages();
+    }
+
+    /// <summary>
+    /// The pages' box is as tall as the tallest page needs, and never taller than the frame gave it, so that a short help has no empty
+    /// band above its buttons, and the buttons stay put while the player turns the pages.
+    /// </summary>
+    void FitPages()
+    {
+        if (pageParent is null || pages.Count == 0)
+            return;
+        Layout.Rebuild(Node);
+        // A hidden page is laid out on its own, so that its text is measured at the page's width.
+        pages.ForEach(page => Layout.Rebuild(page.page));
+        var tallest = pages.Max(page => Layout.PreferredSize(page.page).Y);
+        if (tallest > 0 && tallest < pageParent.Height)
+            pageParent.Height = tallest;
+        Layout.MarkDirty(pageParent);
     }
 
     protected override void OnDestroy()

@@ -19,7 +19,7 @@ public class PresentItemCell : Component
         var medals = Enum.GetValues<RankMedalType>()
             .Zip(MedalColors, (medal, color) => Kit.Symbol($"{medal}", Icon.Crown, 84).Tinted(color).Hidden());
         return cell.On(nameof(PresentItemCell), new Surface(Skin.Card),
-            cell.rewardIcon = RewardIcon.Build(size: 96).At(Anchor.Top, 0, -12),
+            cell.rewardIcon = RewardIcon.Build(size: 96, isCountBeside: true).At(Anchor.Top, 0, -12),
             cell.ultimateIcon = Kit.Box("Ultimate", 96, 96, Kit.Group("Rank", medals)).At(Anchor.Top, 0, -12).Hidden(),
             cell.text = Kit.Paragraph("Txt", size: Theme.Small).DockBottom(56, 6, 8),
             cell.clearIcon = Kit.Shape("Clear", Skin.Success.Flat.RoundedBy(18), Kit.Symbol("Icon", Icon.Check, 24)).Sized(36).Pinned()

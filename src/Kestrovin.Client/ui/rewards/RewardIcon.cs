@@ -57,13 +57,14 @@ public partial class RewardIcon : VOKBehaviour
         (NumText.FontSize, NumText.MinFontSize) = (type, Theme.Tiny);
         NumText.Margin = new(countWidth / 3, 0, 0, 0);
         NumText.Text = count == 0 ? "" : CommonMessage.Count(count);
+        // Where the amount stands beside the picture in full, a short form on it would write the same count in another way.
         if (count > 0 && NumText.IsCutOff)
-            NumText.Text = CommonMessage.ShortCount(count);
+            NumText.Text = isCountBeside ? "" : CommonMessage.ShortCount(count);
         if (count > 0 && NumText.IsCutOff)
         {
-            // Where it cannot be read even so, or would crowd a picture whose amount stands beside it, the icon shows none.
+            // The short form may take the picture's whole width; where it cannot be read even so, the icon shows none.
             NumText.Margin = default;
-            if (isCountBeside || NumText.IsCutOff)
+            if (NumText.IsCutOff)
                 NumText.Text = "";
         }
         // The count moves in from the edge to leave its plate a rim, as far as its room allows, which keeps the type that it fitted at.

@@ -19,7 +19,7 @@ partial class SpinningWaitIcon
     internal static SpinningWaitIcon Build(string name, string key, bool blocksInput)
     {
         var icon = new SpinningWaitIcon { MinWarrantedTime = 0.4f };
-        var plate = Kit.Shape("Plate", Skin.Night.CutBy(16) with { Edge = Theme.Accent, Lift = 8 }).Fill(0, 0, -24, 0);
+        var plate = Kit.Shape("Plate", Skin.Night.CutBy(16) with { Edge = Theme.Accent, Lift = 8 }).Fill();
         icon.handle = Kit.Box("Handle", 248, 64, plate,
                 Kit.Spinner("Spinner", 34).At(Anchor.Left, 22),
                 Kit.Heading("Text", key, Theme.Body).Left().Fill(70, 0, 12, 0))

@@ -9,6 +9,9 @@ public partial class SpinningWaitIcon : Component
     public enum State { Show, Hide }
 
     public const float RightPosition = 370;
+
+    /// <summary>How far the shown plate stands in from the screen's right edge, so that its whole outline shows.</summary>
+    const float ShownX = -16;
     const float SlideSeconds = 0.15f;
 
     readonly State<State>.Machine StateMachine = new();
@@ -114,7 +117,7 @@ public partial class SpinningWaitIcon : Component
             return;
         Node.Active = true;
         slide?.Cancel();
-        slide = Tween.MoveAnchoredX(handle, shown ? 0 : RightPosition, SlideSeconds).OnComplete(() =>
+        slide = Tween.MoveAnchoredX(handle, shown ? ShownX : RightPosition, SlideSeconds).OnComplete(() =>
         {
             Node.Active = shown;
             Cover();

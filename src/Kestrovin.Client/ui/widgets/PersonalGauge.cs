@@ -29,9 +29,10 @@ public class PersonalGauge : Component
         foreach (var (index, color) in colors.Index())
         {
             var (type, x) = (PersonalConverter.cardColor2PersonalType(color), pitch * (index + 0.15f));
-            Color.TryParse(Data.CardColorCode[color], out var paint);
+            var paint = Paint(color);
             var bar = gauge.gauges[type] = new Node($"Gauge{color}Mask", new Image(paint)).Sized(pitch * 0.7f, 0).At(Anchor.BottomLeft, x);
-            var track = new Image(Theme.Muted.WithAlpha(0.3f)).On("Track").Sized(pitch * 0.7f, height).At(Anchor.BottomLeft, x).Node;
+            // Each empty slot is a pale wash of its own colour, so that the row reads as a key of the six leanings.
+            var track = new Image(paint.WithAlpha(0.28f)).On("Track").Sized(pitch * 0.7f, height).At(Anchor.BottomLeft, x).Node;
             gauge.tracks.Add(track);
             gauge.Node.With(track, bar);
             if (!isShowEffect)
@@ -43,6 +44,13 @@ public class PersonalGauge : Component
         gauge.empty = Kit.Text("Empty", "PersonalGauge_Empty", Theme.Tiny).Tinted(Theme.Muted).Holding(new EmptyState()).Fill().Hidden().Node;
         gauge.Node.With(gauge.empty);
         return gauge;
+    }
+
+    /// <summary>A colour as pale as the menu's paper is drawn a shade darker, or its bar would not show on it.</summary>
+    static Color Paint(CardColor color)
+    {
+        Color.TryParse(Data.CardColorCode[color], out var paint);
+        return Math.Min(paint.R, Math.Min(paint.G, paint.B)) > 0.85f ? paint.Darker(0.3f) : paint;
     }
 
     /// <summary>Keeps the map itself, and writes finished changes back into it.</summary>

@@ -23,7 +23,8 @@ partial class GalaMainBattle
         var myDeck = DeckPlate("Btn_MyDeck", Kit.Text("Txt", "EventMatch_GalaRegisteredDeck"), out menu.textDeckName, menu.OnClickMyDeck);
         myDeck.Node.Find("Change")!.Active = false;
         return Kit.Screen(menu, EventLook.Body(stage,
-            menu.detail = Hint("Txt_Detail"),
+            // The rule of the walls stands on the bare backdrop, so it is written in ink, not as a quiet hint.
+            menu.detail = Hint("Txt_Detail").Tinted(Theme.Ink),
             menu.winRewardItems = RewardWindow.Build("Rewards", Width),
             myDeck,
             menu.challengeButton = StartButton("Btn_Challenge", "Lobby_Battle", menu.OnClickChallenge)));

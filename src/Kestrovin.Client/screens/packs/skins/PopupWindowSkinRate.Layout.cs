@@ -7,7 +7,7 @@ partial class PopupWindowSkinRate
     {
         var popup = new PopupWindowSkinRate();
         popup.skinRate = ShopSkinRate.Build("SkinRate", out var panel);
-        popup.scrollRect = Kit.Scroll("SkinRateScroll", panel).Sized(0, 660);
+        popup.scrollRect = Kit.Scroll("SkinRateScroll", panel);
         var close = Kit.Primary("Close", "Close", popup.OnClickClose);
         popup.close = close.Node.FindInChildren<Label>()!;
         return Kit.Popup(popup, new PopupPresetParam(), Kit.Header(popup.title = Kit.Text("Title"), Icon.Costume, popup.OnClickClose), popup.scrollRect,

@@ -8,6 +8,6 @@ static partial class OpenBattleKit
         var dialog = new PopupWindowButton1 { Text = Kit.Paragraph("Text") };
         dialog.Button1 = Kit.Primary("Button1");
         return Kit.Popup(dialog, Kit.Header("OpenBattle_HelpTitle", Icon.Help, dialog.OnClickClose),
-            Kit.Scroll("Scroll", dialog.Text).Sized(0, 420), Kit.Buttons("Buttons", dialog.Button1)).Spaced(12).Sized(584, 0);
+            Kit.Scroll("Scroll", dialog.Text), Kit.Buttons("Buttons", dialog.Button1)).Spaced(12).Sized(584, 0);
     }
 }
