@@ -32,32 +32,43 @@ partial class TextLayout
         return (extent, splitWord);
     }
 
-    // A Japanese paragraph whose last line would hold a syllable or two, such as "う。", and an English one whose last line would
-    // hold a lone word, such as "card.", end the line before earlier, at a break no worse than the one they move, so that the last
-    // line carries the word or phrase before it too. Gives the new widest line, or null.
+    // A Japanese paragraph whose last line would hold a syllable or two, such as "う。", an English one whose last line would hold a
+    // lone word, such as "card.", and either whose last line would be under a third of the line before, such as "at once.", end
+    // the line before earlier, at breaks no worse than the one they move, a word or phrase at a time until the last line is no
+    // longer short. The line before keeps at least half its characters, no line grows past the box and none is added.
+    // Gives the new widest line, or null.
     float? AvoidWidow(float fontSize, float width, List<Line> lines)
     {
-        const int Widow = 2;
         if (lines.Count < 2)
             return null;
         var (before, last) = (lines[^2], lines[^1]);
-        var lonely = IsJapanese(last) ? last.End - last.Start <= Widow : IsOneWord(last);
-        if (!lonely || Shaped[before.End - 1].CodePoint == '\n')
+        if (!(IsLonely(last) || IsShort(before, last)) || Shaped[before.End - 1].CodePoint == '\n')
             return null;
         var moved = Shaped[before.End].Break;
         var half = before.Start + (before.End - before.Start) / 2;
-        var at = before.End - 1;
-        while (at > half && (Shaped[at].Break < moved || Shaped[at].Break == Break.Never))
-            at--;
-        if (at <= half || Shaped[at].Break < moved || Shaped[at].Break == Break.Never)
+        for (var at = before.End - 1; at > half && (last.Start == lines[^1].Start || IsShort(before, last)); at--)
+        {
+            if (Shaped[at].Break < moved || Shaped[at].Break == Break.Never)
+                continue;
+            var joined = MeasureLine(at, last.End, last.Top, fontSize, width);
+            if (joined.Width > width + Slack)
+                break;
+            (before, last) = (MeasureLine(before.Start, at, before.Top, fontSize, width), joined);
+        }
+        if (last.Start == lines[^1].Start)
             return null;
-        var joined = MeasureLine(at, last.End, last.Top, fontSize, width);
-        if (joined.Width > width + Slack)
-            return null;
-        lines[^2] = MeasureLine(before.Start, at, before.Top, fontSize, width);
-        lines[^1] = joined;
+        lines[^2] = before;
+        lines[^1] = last;
         return lines.Max(line => line.Width);
     }
+
+    bool IsLonely(Line last)
+    {
+        const int Widow = 2;
+        return IsJapanese(last) ? last.End - last.Start <= Widow : IsOneWord(last);
+    }
+
+    static bool IsShort(Line before, Line last) => last.Width * 3 < before.Width;
 
     // A Japanese line may open with a mark that is no wide character, such as the quote of 「“メイリス”」.
     bool IsJapanese(Line line)
