@@ -27,8 +27,14 @@ partial class TextLayout
             extent = new Vector2(Math.Max(extent.X, line.Width), top + line.Height);
             start = end;
         }
-        if (AvoidWidow(fontSize, width, result) is { } widened)
-            extent.X = widened;
+        var widened = false;
+        for (var i = 1; i < result.Count; i++)
+        {
+            if (i == result.Count - 1 || EndsParagraph(result[i]))
+                widened |= AvoidWidow(fontSize, width, result, i);
+        }
+        if (widened)
+            extent.X = result.Max(line => line.Width);
         return (extent, splitWord);
     }
 
@@ -36,17 +42,15 @@ partial class TextLayout
     // lone word, such as "card.", and either whose last line would be under a third of the line before, such as "at once.", end
     // the line before earlier, at breaks no worse than the one they move, a word or phrase at a time until the last line is no
     // longer short. The line before keeps at least half its characters, no line grows past the box and none is added.
-    // Gives the new widest line, or null.
-    float? AvoidWidow(float fontSize, float width, List<Line> lines)
+    // Tells whether the lines changed.
+    bool AvoidWidow(float fontSize, float width, List<Line> lines, int index)
     {
-        if (lines.Count < 2)
-            return null;
-        var (before, last) = (lines[^2], lines[^1]);
-        if (!(IsLonely(last) || IsShort(before, last)) || Shaped[before.End - 1].CodePoint == '\n')
-            return null;
+        var (before, last) = (lines[index - 1], lines[index]);
+        if (!(IsLonely(last) || IsShort(before, last)) || EndsParagraph(before))
+            return false;
         var moved = Shaped[before.End].Break;
         var half = before.Start + (before.End - before.Start) / 2;
-        for (var at = before.End - 1; at > half && (last.Start == lines[^1].Start || IsShort(before, last)); at--)
+        for (var at = before.End - 1; at > half && (last.Start == lines[index].Start || IsShort(before, last)); at--)
         {
             if (Shaped[at].Break < moved || Shaped[at].Break == Break.Never)
                 continue;
@@ -55,17 +59,20 @@ partial class TextLayout
                 break;
             (before, last) = (MeasureLine(before.Start, at, before.Top, fontSize, width), joined);
         }
-        if (last.Start == lines[^1].Start)
-            return null;
-        lines[^2] = before;
-        lines[^1] = last;
-        return lines.Max(line => line.Width);
+        if (last.Start == lines[index].Start)
+            return false;
+        lines[index - 1] = before;
+        lines[index] = last;
+        return true;
     }
+
+    bool EndsParagraph(Line line) => Shaped[line.End - 1].CodePoint == '\n';
 
     bool IsLonely(Line last)
     {
         const int Widow = 2;
-        return IsJapanese(last) ? last.End - last.Start <= Widow : IsOneWord(last);
+        var end = EndsParagraph(last) ? last.End - 1 : last.End;
+        return IsJapanese(last) ? end - last.Start <= Widow : IsOneWord(last);
     }
 
     static bool IsShort(Line before, Line last) => last.Width * 3 < before.Width;

@@ -64,6 +64,7 @@ public class TextLayoutTests
     [InlineData("This is the most that you may spend on jewels in a month.", 500, "This is the most that you may spend on|jewels in a month.")]
     [InlineData("Open packs to get it; the bonus counts down with each pack.", 500, "Open packs to get it; the bonus counts down|with each pack.")]
     [InlineData("One line\nat once.", 260, "One line|at once.")]
+    [InlineData("This is the most that you may spend on jewels in a month.\nOK", 500, "This is the most that you may spend on|jewels in a month.|OK")]
     [InlineData("Deep Root - Yggra", 120, "Deep Root -|Yggra")]
     [InlineData("このレッスンでは攻撃をブロックする方法を学びます。", 400, "このレッスンでは攻撃をブロックする|方法を学びます。")]
     [InlineData("まずは自分のターン", 80, "まずは|自分の|ターン")]
