@@ -23,6 +23,7 @@ public sealed class WordingTests
     /// <summary>The English texts keep one spelling of a word that is spelt two ways.</summary>
     [Theory]
     [InlineData("colour", "color")]
+    [InlineData("practis", "practice")]
     public void The_English_texts_spell_a_word_one_way(string stray, string kept)
     {
         var root = ContentFolder.ProjectRoot;

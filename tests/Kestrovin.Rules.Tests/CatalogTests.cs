@@ -31,8 +31,8 @@ public class CatalogTests
     }
 
     [Theory]
-    [InlineData("summoned: discard enemy hand", "Choose 1 card from your hand.")]
-    [InlineData("summoned: dye own mana is=mana", "①Choose 1 of your mana tokens.\n②Choose its new color.")]
+    [InlineData("summoned: discard enemy hand", "Choose 1 card from your hand")]
+    [InlineData("summoned: dye own mana is=mana", "①Choose 1 of your mana tokens\n②Choose its new color")]
     public void Each_question_of_an_ability_has_its_prompt(string source, string prompts) =>
         Assert.Equal(prompts, English.Announce(AbilityParser.Parse(source)));
 

@@ -94,9 +94,10 @@ public static class LineBreaking
                 else
                     break;
             }
+            // Where the name must break, the dash ends the first line rather than starts the second.
             for (var i = start + 1; i < end && i < breaks.Length; i++)
                 if (breaks[i] == Break.Phrase)
-                    breaks[i] = Break.Word;
+                    breaks[i] = i == dash ? Break.Split : Break.Word;
             dash = end;
         }
 

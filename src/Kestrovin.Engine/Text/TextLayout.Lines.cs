@@ -27,37 +27,55 @@ partial class TextLayout
             extent = new Vector2(Math.Max(extent.X, line.Width), top + line.Height);
             start = end;
         }
-        if (AvoidWidow(fontSize, width, result) is { } widened)
-            extent.X = widened;
+        var widened = false;
+        for (var i = 1; i < result.Count; i++)
+        {
+            if (i == result.Count - 1 || EndsParagraph(result[i]))
+                widened |= AvoidWidow(fontSize, width, result, i);
+        }
+        if (widened)
+            extent.X = result.Max(line => line.Width);
         return (extent, splitWord);
     }
 
-    // A Japanese paragraph whose last line would hold a syllable or two, such as "う。", and an English one whose last line would
-    // hold a lone word, such as "card.", end the line before earlier, at a break no worse than the one they move, so that the last
-    // line carries the word or phrase before it too. Gives the new widest line, or null.
-    float? AvoidWidow(float fontSize, float width, List<Line> lines)
+    // A Japanese paragraph whose last line would hold a syllable or two, such as "う。", an English one whose last line would hold a
+    // lone word, such as "card.", and either whose last line would be under a third of the line before, such as "at once.", end
+    // the line before earlier, at breaks no worse than the one they move, a word or phrase at a time until the last line is no
+    // longer short. The line before keeps at least half its characters, no line grows past the box and none is added.
+    // Tells whether the lines changed.
+    bool AvoidWidow(float fontSize, float width, List<Line> lines, int index)
     {
-        const int Widow = 2;
-        if (lines.Count < 2)
-            return null;
-        var (before, last) = (lines[^2], lines[^1]);
-        var lonely = IsJapanese(last) ? last.End - last.Start <= Widow : IsOneWord(last);
-        if (!lonely || Shaped[before.End - 1].CodePoint == '\n')
-            return null;
+        var (before, last) = (lines[index - 1], lines[index]);
+        if (!(IsLonely(last) || IsShort(before, last)) || EndsParagraph(before))
+            return false;
         var moved = Shaped[before.End].Break;
         var half = before.Start + (before.End - before.Start) / 2;
-        var at = before.End - 1;
-        while (at > half && (Shaped[at].Break < moved || Shaped[at].Break == Break.Never))
-            at--;
-        if (at <= half || Shaped[at].Break < moved || Shaped[at].Break == Break.Never)
-            return null;
-        var joined = MeasureLine(at, last.End, last.Top, fontSize, width);
-        if (joined.Width > width + Slack)
-            return null;
-        lines[^2] = MeasureLine(before.Start, at, before.Top, fontSize, width);
-        lines[^1] = joined;
-        return lines.Max(line => line.Width);
+        for (var at = before.End - 1; at > half && (last.Start == lines[index].Start || IsShort(before, last)); at--)
+        {
+            if (Shaped[at].Break < moved || Shaped[at].Break == Break.Never)
+                continue;
+            var joined = MeasureLine(at, last.End, last.Top, fontSize, width);
+            if (joined.Width > width + Slack)
+                break;
+            (before, last) = (MeasureLine(before.Start, at, before.Top, fontSize, width), joined);
+        }
+        if (last.Start == lines[index].Start)
+            return false;
+        lines[index - 1] = before;
+        lines[index] = last;
+        return true;
     }
+
+    bool EndsParagraph(Line line) => Shaped[line.End - 1].CodePoint == '\n';
+
+    bool IsLonely(Line last)
+    {
+        const int Widow = 2;
+        var end = EndsParagraph(last) ? last.End - 1 : last.End;
+        return IsJapanese(last) ? end - last.Start <= Widow : IsOneWord(last);
+    }
+
+    static bool IsShort(Line before, Line last) => last.Width * 3 < before.Width;
 
     // A Japanese line may open with a mark that is no wide character, such as the quote of 「“メイリス”」.
     bool IsJapanese(Line line)

@@ -55,7 +55,7 @@ public abstract class CardText(Catalog catalog)
         // Whoever chooses from a hand is choosing from their own.
         var target = effect.Target.Zone == Zone.Hand ? effect.Target with { Whose = Whose.Own } : effect.Target;
         if (target.IsChoice)
-            yield return Pick(new("Choose %t.", "%tを選んでください")).Replace("%t", Cards(target));
+            yield return Pick(new("Choose %t", "%tを選んでください")).Replace("%t", Cards(target));
         if (Glossary.Prompts.TryGetValue(effect.Verb, out var prompt))
             yield return Pick(prompt);
     }

@@ -148,15 +148,15 @@ public static class Glossary
         [Verb.DoubleMana] = new("this mana counts as 2 when it pays for a %k", "このマナは%kのコストを2つ分支払える"),
     };
 
-    /// <summary>What the player is told by the verbs that put a question of their own.</summary>
+    /// <summary>What the player is told by the verbs that put a question of their own: a banner, so without a full stop.</summary>
     internal static readonly Dictionary<Verb, Localized> Prompts = new()
     {
-        [Verb.Peek] = new("Choose a card to add to your hand.", "手札に加えるカードを選んでください"),
-        [Verb.Call] = new("Choose a minion to put onto the field.", "フィールドに出すミニオンを選んでください"),
-        [Verb.Scry] = new("Put the card on the top or the bottom.", "デッキの上か下を選んでください"),
-        [Verb.Pry] = new("Choose a card to put into the trash.", "トラッシュに置くカードを選んでください"),
-        [Verb.Borrow] = new("Choose a force.", "フォースを選んでください"),
-        [Verb.Dye] = new("Choose its new color.", "変える色を選んでください"),
+        [Verb.Peek] = new("Choose a card to add to your hand", "手札に加えるカードを選んでください"),
+        [Verb.Call] = new("Choose a minion to put onto the field", "フィールドに出すミニオンを選んでください"),
+        [Verb.Scry] = new("Put the card on the top or the bottom", "デッキの上か下を選んでください"),
+        [Verb.Pry] = new("Choose a card to put into the trash", "トラッシュに置くカードを選んでください"),
+        [Verb.Borrow] = new("Choose a force", "フォースを選んでください"),
+        [Verb.Dye] = new("Choose its new color", "変える色を選んでください"),
     };
 
     static (Localized, Localized) Tag(string english, string japanese, string englishLead = "", string japaneseLead = "") =>

@@ -30,7 +30,7 @@ static class Costumes
         var (player, tables) = (call.Player, call.Work.Tables);
         var partner = player.Partner;
         Refusal.Unless(call.Int("buddy_ai_id") == partner.Id, "Only the partner at home can change clothes.");
-        Refusal.Unless(player.Profile.SupportCharacterId == -1, "A partner with a support character keeps its clothes.");
+        Refusal.Unless(player.Profile.SupportCharacterId == -1, "A partner with a support character can't change clothes.");
         var id = call.Int("buddy_ai_costume_id");
         var costume = tables.Rows<Costume>("MBuddyAiCostume").FirstOrDefault(row => row.Id == id && row.BuddyAiId == partner.Id);
         Refusal.Unless(costume is not null, $"Partner {partner.Id} has no costume {id}.", 404);

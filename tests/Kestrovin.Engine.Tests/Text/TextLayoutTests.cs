@@ -57,6 +57,20 @@ public class TextLayoutTests
         Assert.All(widths, width => Assert.Contains(' ', Set(text, width).Lines[^1].Trim()));
     }
 
+    // A short last line takes words from the line before until it holds a third of it.
+    [Theory]
+    [InlineData("Presents are kept for 30 days. Up to 100 can be received at once.", 520, "Presents are kept for 30 days. Up to 100 can be|received at once.")]
+    [InlineData("Presents are kept for 30 days. Up to 100 can be received at once.", 280, "Presents are kept for 30 days.|Up to 100 can be|received at once.")]
+    [InlineData("This is the most that you may spend on jewels in a month.", 500, "This is the most that you may spend on|jewels in a month.")]
+    [InlineData("Open packs to get it; the bonus counts down with each pack.", 500, "Open packs to get it; the bonus counts down|with each pack.")]
+    [InlineData("One line\nat once.", 260, "One line|at once.")]
+    [InlineData("This is the most that you may spend on jewels in a month.\nOK", 500, "This is the most that you may spend on|jewels in a month.|OK")]
+    [InlineData("Deep Root - Yggra", 120, "Deep Root -|Yggra")]
+    [InlineData("このレッスンでは攻撃をブロックする方法を学びます。", 400, "このレッスンでは攻撃をブロックする|方法を学びます。")]
+    [InlineData("まずは自分のターン", 80, "まずは|自分の|ターン")]
+    public void A_short_last_line_takes_words_from_the_line_before(string text, int width, string lines) =>
+        Assert.Equal(lines.Split('|'), Set(text, width).Lines);
+
     // Each of these once broke inside a word; the width is in characters of 20 units.
     [Theory]
     [InlineData("アイテムがありません。", 7, "アイテムが|ありません。")]

@@ -349,8 +349,8 @@ public class PackJourneys
 
     /// <summary>Each way to pay asks its question naming the currency once, with the amount grouped, and so does the balance.</summary>
     [Theory]
-    [InlineData("en", "Spend 50 jewels on \"First Light\" ×1?", "Spend 1,000 gold or silver on \"First Light\" ×1?",
-        "Spend 1 pack ticket on \"First Light\" ×1?")]
+    [InlineData("en", "Buy \"First Light\" ×1 for 50 jewels?", "Buy \"First Light\" ×1 for 1,000 gold or silver?",
+        "Buy \"First Light\" ×1 for 1 pack ticket?")]
     [InlineData("ja", "ジュエルを50個使って「はじまりの灯」を1パック購入しますか？", "ゴールド／シルバーを1,000使って「はじまりの灯」を1パック購入しますか？",
         "パックチケットを1枚使って「はじまりの灯」を1パック購入しますか？")]
     public void The_purchase_question_names_its_currency_once_in_either_language(string language, string jewels, string gold, string ticket)

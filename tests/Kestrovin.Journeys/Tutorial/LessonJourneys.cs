@@ -312,7 +312,7 @@ public sealed class LessonJourneys : IDisposable
         StartLesson("Moving, then a whole battle");
         game.Tap("Skip", 60);
         game.Tap("Skip this lesson");
-        game.Wait("Choose a color to practise against. A check marks the colors you have beaten.", 30);
+        game.Wait("Choose a color to practice against. A check marks the colors you have beaten.", 30);
         Assert.True(Progress.IsBattleClear(4));
         Assert.False(game.Sees("Btn_5_Red/Clear"));
 
@@ -326,7 +326,7 @@ public sealed class LessonJourneys : IDisposable
         duel.OnServer(seating => { seating.Rival.Surrender(); return 0; });
         game.Tap(Ui.NextButton);
         game.Tap(Ui.NextButton);
-        game.Wait("Choose a color to practise against. A check marks the colors you have beaten.", 60);
+        game.Wait("Choose a color to practice against. A check marks the colors you have beaten.", 60);
         Assert.True(Progress.IsBattleClear(5));
         Assert.True(game.Sees("Btn_5_Red/Clear"));
         Assert.False(game.Sees("Btn_6_Yellow/Clear"));

@@ -80,7 +80,7 @@ public sealed partial class ShopSkinRate : VOKBehaviour
         GetTargetVizazed(item.targetAiIds, LocalizeUtility.IsGlobal, id => GameServerDatabase.Database.Find<GameServerDatabase.BuddyData>(id)?.Data.Name);
 
     /// <summary>
-    /// The partners' names: in English one line, separated by commas; in Japanese two a line, each line indented by an ideographic
+    /// The partners' names: in English one line, separated by commas, each kept whole; in Japanese two a line, each line indented by an ideographic
     /// space. An id the table lacks is written out as such, so that a wrong list shows rather than hides.
     /// </summary>
     public static string GetTargetVizazed(string targetAiIds, bool global, Func<int, string?> nameOf)
@@ -98,8 +98,9 @@ public sealed partial class ShopSkinRate : VOKBehaviour
                 text.Append("取得に失敗id:").Append(part).Append(", ");
                 continue;
             }
+            // A name wraps whole, never between a given name and a family name.
             if (global)
-                text.Append(placed == 0 ? "" : ", ").Append(name);
+                text.Append(placed == 0 ? "" : ", ").Append("<nobr>").Append(name).Append("</nobr>");
             else
             {
                 if (placed % 2 == 0)
