@@ -120,12 +120,9 @@ public partial class BattleMenu
         return locked.Hidden();
     }
 
-    // Solid, since it lies on the tile's icon, which glass would let show through the words.
-    static readonly Skin LockSkin = Skin.Glass with { Top = Color.Hex(0x18223F), Bottom = Color.Hex(0x0E1426) };
-
     Node Lock()
     {
-        rank10Locks.Add(Kit.Plate("Rank10_Lock", LockSkin, Kit.Symbol("Icon", Icon.Lock, 24), Kit.Heading("Txt", "Common0144", 18)));
+        rank10Locks.Add(Kit.Plate("Rank10_Lock", Skin.DeepGlass, Kit.Symbol("Icon", Icon.Lock, 24), Kit.Heading("Txt", "Common0144", 18)));
         return rank10Locks[^1].Hidden();
     }
 }
