@@ -154,7 +154,7 @@ public static class LineBreaking
                 return Break.Split;
             return before switch { '—' or '/' => Break.Phrase, '-' => Break.Word, _ => Break.Split };
         }
-        if (StartsSetPhrase(text, kinds, i))
+        if (StartsSetPhrase(text, kinds, i) || JoinsNoun(text, kinds, i))
             return Break.Word;
         return (kinds[i - 1], kinds[i]) switch
         {
@@ -203,6 +203,29 @@ public static class LineBreaking
         i >= 2 && text[i - 1] == 'に' && kinds[i] is Kind.Hiragana or Kind.Kanji && kinds[i - 2] == Kind.Kanji && IsIn(IdiomNouns, text[i - 2])
         && (i == 2 || kinds[i - 3] != Kind.Kanji);
 
+    /// <summary>The nouns that only stand after what describes them, as 「引いた場合」 and 「出た時」.</summary>
+    static readonly string[] FormalNouns = ["場合", "時", "際"];
+
+    /// <summary>
+    /// Whether the hiragana before <paramref name="i"/> tie what they end to the noun at i, which a line keeps with them: a noun
+    /// after の and a noun, as in 「自分のミニオン」, and a formal noun after the verb that describes it, as in 「そうした場合」.
+    /// </summary>
+    static bool JoinsNoun(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i)
+    {
+        if (kinds[i - 1] != Kind.Hiragana || kinds[i] is not (Kind.Kanji or Kind.Katakana))
+            return false;
+        if (text[i - 1] == 'の')
+            return i >= 2 && kinds[i - 2] is Kind.Kanji or Kind.Katakana;
+        if (kinds[i] != Kind.Kanji || IsIn(Particles, text[i - 1]))
+            return false;
+        foreach (var noun in FormalNouns)
+        {
+            if (text.Length - i >= noun.Length && StartsWith(text[i..], noun))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The particles of more than one syllable, such as 「回数につき」, which a line never splits.</summary>
     static readonly string[] CompoundParticles = ["について", "につき", "によって", "により", "による", "にとって", "として", "における"];
 
@@ -215,16 +238,16 @@ public static class LineBreaking
                 return particle.Length;
         }
         return 0;
+    }
 
-        static bool StartsWith(ReadOnlySpan<int> text, string prefix)
+    static bool StartsWith(ReadOnlySpan<int> text, string prefix)
+    {
+        for (var i = 0; i < prefix.Length; i++)
         {
-            for (var i = 0; i < prefix.Length; i++)
-            {
-                if (text[i] != prefix[i])
-                    return false;
-            }
-            return true;
+            if (text[i] != prefix[i])
+                return false;
         }
+        return true;
     }
 
     /// <summary>Whether the hiragana before <paramref name="i"/> close a phrase, rather than begin or join the word at i.</summary>

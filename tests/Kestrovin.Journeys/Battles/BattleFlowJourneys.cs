@@ -88,11 +88,11 @@ public sealed class BattleFlowJourneys : IDisposable
         game.AllowError("[BattleServer]");
         game.Wait(NoReply, 140);
         game.Server.Faults.Refuse("game/surrender", 500, times: 9);
-        game.Tap("\"Give Up\"");
+        game.Tap("\"Give up\"");
         game.WaitGone(NoReply);
         game.Wait(NoReply, 160);
         game.Server.Faults.Clear();
-        game.Tap("\"Give Up\"");
+        game.Tap("\"Give up\"");
         game.WaitUntil(() => duel.IsOver, 10);
     }
 

@@ -45,7 +45,7 @@ public sealed class BattleScreenJourneys : IDisposable
         game.Wait("Mana step");
         Assert.False(game.Sees("Pass") || game.Sees("End turn"));
         Assert.True(game.CanTap("Move_btn"), "The moves left are in sight beside the mana button");
-        game.Tap("Take a mana");
+        game.Tap("Add colorless mana");
         duel.PlayToMain();
         Assert.Equal(AddManaEvent.ManaTokenID, duel.Own.GetBase()[0].ID);
 
@@ -235,7 +235,7 @@ public sealed class BattleScreenJourneys : IDisposable
         duel.PlayToMain();
         duel.Play("Flint Runner");
         game.WaitUntil(() => Scenes.Find<AbilityNotification>()![Side.Player].Popups.Count > 0, 5);
-        Assert.Contains("{Rush} Can attack the opposing player on the turn it arrives.", game.Texts());
+        Assert.Contains("[Rush] Can attack the opposing player on the turn it arrives.", game.Texts());
     }
 
     [Fact]

@@ -110,7 +110,7 @@ public sealed partial class CardUIDisplay : CardDisplayBase
         if (!isMenu)
             keywords = keywords.Concat(CardDetail.GetKeywords().Where(keyword => keyword.Type != CardAbility.KeywordType.SPAbility));
         var text = string.Join(EntrySeparator, keywords.Select(keyword =>
-            $"{CardAbility.Highlight(keyword.BracketedName)}\n{CardAbility.GetKeywordDescription(keyword)}"));
+            $"{CardAbility.Highlight(keyword.PrintedName)}\n{CardAbility.GetKeywordDescription(keyword)}"));
         HideKeywordDescription();
         if (text != "")
             keywordFrame = Node.AddChild(buildKeywordFrame(text));

@@ -45,7 +45,7 @@ public sealed class KeywordsScrollView : SimpleScrollView<KeywordsScrollViewCell
             CardAbility.KeywordType.SPAbility => (KeywordsScrollViewCell.CellType.SPAbility, item.KeywordName),
             CardAbility.KeywordType.TimingAbility => (KeywordsScrollViewCell.CellType.TimingButton, item.KeywordName),
             CardAbility.KeywordType.Flavor => (KeywordsScrollViewCell.CellType.Description, ""),
-            _ => (KeywordsScrollViewCell.CellType.General, CardAbility.Highlight(item.BracketedName)),
+            _ => (KeywordsScrollViewCell.CellType.General, CardAbility.Highlight(item.PrintedName)),
         };
         cell.Description = CardAbility.GetKeywordDescription(item);
     }

@@ -23,6 +23,9 @@ partial class CardAbility
             _ => Name,
         };
 
+        /// <summary><see cref="BracketedName"/> as a face prints it.</summary>
+        public string PrintedName => LocalizeCardText.GetPrintedKeyword(BracketedName);
+
         public override string ToString() => $"{Type} {Name}";
 
         string timingAbilityCell(string column) => MessageCells.Get("TimingAbilityWord_" + KeywordName, column);

@@ -120,8 +120,8 @@ public partial class CardAbility
 
     // A circle stands for a word left open, which has no explanation to link to.
     static string addLinkTag(string text) => !text.Contains('○') && linkIDs.TryGetValue(LocalizeCardText.GetKeywordType(text), out var id)
-        ? $"<link=\"{id}\"><u>{text}</u></link>"
-        : text;
+        ? $"<link=\"{id}\"><u>{LocalizeCardText.GetPrintedKeyword(text)}</u></link>"
+        : LocalizeCardText.GetPrintedKeyword(text);
 
     public static string Highlight(string text) => $"<color=#{HighlightColor}>{text}</color>";
 

@@ -34,7 +34,7 @@ partial class Data
 
     public static string TimeLimit2String(int seconds) =>
         !MessageManager.InstanceExists ? ""
-        : seconds < 60 ? "－"
+        : seconds < 60 ? MessageManager.Instance.GetText("TimeLimit_NoLimit")
         : MessageManager.Instance.GetFormatText("TimeLimit_PlayerTime", seconds / 60);
 
     static string nameKey(AIType type) => AIData.MakeId(type, 0) + "_Name";

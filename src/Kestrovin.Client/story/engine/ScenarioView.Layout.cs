@@ -54,7 +54,7 @@ public sealed partial class ScenarioView
             .With(new LayoutItem { MinWidth = 260 }).Sized(0, 52).Hidden();
         window.Body = Kit.Paragraph("Txt_Message", null, Theme.Large).OnDark().Aligned(Anchor.TopLeft);
         window.NextMark = Kit.Symbol("NextMark", Icon.Down, 32).Tinted(Theme.Glow).At(Anchor.BottomRight, -28, 24).Node.Hidden();
-        window.Frame = Kit.Panel("TextWindow", Skin.Glass,
+        window.Frame = Kit.Panel("TextWindow", Skin.DeepGlass,
             window.Body.Fill(32, 40, 32, 28),
             window.NextMark).DockBottom(WindowHeight - 28, 20, 14);
         // A reader taps the page to turn it: the window lets the tap through to the touch cover behind it.
@@ -65,7 +65,7 @@ public sealed partial class ScenarioView
         view.RootLowerUi = new Node("Root Lower UI", window.Frame, window.NamePlate.At(Anchor.BottomLeft, 40, WindowHeight - 12)).Fill();
 
         view.locationText = Kit.Heading("Txt_Location", null, Theme.Large).OnDark();
-        view.location = Kit.Plate("Location", Skin.Glass, view.locationText.Fill(24, 0, 24, 0)).At(Anchor.TopLeft, 24, -130).Sized(360, 64)
+        view.location = Kit.Plate("Location", Skin.DeepGlass, view.locationText.Fill(24, 0, 24, 0)).At(Anchor.TopLeft, 24, -130).Sized(360, 64)
             .Hidden();
         view.logScreen = view.LogScreen();
         view.videoScreen = Kit.Group("Video", new Image(Color.Black).On("Black").Fill(), view.video.On("Movie").Fill(),

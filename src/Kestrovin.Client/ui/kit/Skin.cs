@@ -17,6 +17,9 @@ public sealed partial record Skin(Color Top, Color Bottom, Color Edge)
         Ink = PaleInk, Muted = PaleMuted,
     };
 
+    /// <summary><see cref="Glass"/> that nothing shows through, for words over a busy picture or over an icon.</summary>
+    public static readonly Skin DeepGlass = Glass with { Top = Color.Hex(0x18223F), Bottom = Color.Hex(0x0E1426) };
+
     /// <summary>A window.</summary>
     public static readonly Skin Paper = new(Color.Hex(0xFCFDFF), Color.Hex(0xEBEFF7), Color.White) { Cut = 24, Lift = 16 };
 

@@ -49,7 +49,7 @@ partial class SphinxChecker
         var checker = new SphinxChecker { eventTrigger = new() };
         var glow = Kit.Glow("Glow", 130, Theme.Amber).Node;
         checker.sphinxExistsIcon = new Node("Icon", Image.HitArea(), checker.eventTrigger, new Animator().Loop(keys => keys.Throb(glow)),
-            glow, Token(Icon.Warning, Theme.Amber, 60)).At(-230, 300).Sized(72);
+            glow, Token(Icon.Warning, Theme.Amber, 60)).At(-200, 528).Sized(72);
         checker.messageWindow = Kit.Column("Message", Kit.Paragraph("Text", "SphinxWarning")).Skinned(Skin.Night).Padded(20)
             .At(0, 430).Sized(560, 0);
         return checker.On("SphinxChecker", checker.sphinxExistsIcon, checker.messageWindow);

@@ -24,7 +24,7 @@ partial class AIAdviceButton
             .Flag("Interactable", on => on.Alpha(face, 1), off => off.Alpha(face, 0.4f), initial: true)
             .Flag("Enabled", on => on.Alpha(lamp, 1).Alpha(bulb, 1), off => off.Alpha(lamp, 0).Alpha(bulb, 0.55f), fade: 0.12f)
             .Flag("IsWaiting", on => on.Show(spinner), off => off.Hide(spinner), fade: 0)
-            .Flag("LongPressed", on => on.FadeIn(entry, over: 0.1f).SlideIn(entry, 0, -40), off => off.Hide(entry), fade: 0)
+            .Flag("LongPressed", on => on.FadeIn(entry, over: 0.1f).SlideIn(entry, 0, 40), off => off.Hide(entry), fade: 0)
             .Choice("ButtonType", 0,
                 normal => normal.Show(tap).Hide(auto).Hide(toTap).Show(toAuto),
                 always => always.Hide(tap).Show(auto).Show(toTap).Hide(toAuto))

@@ -2,14 +2,15 @@ using ButtonMode = VOK.Battle.BattleManager.Advicer.ButtonMode;
 
 namespace VOK.Battle;
 
-/// <summary>The button that calls and dismisses the partner's advice. A long press opens the mode switch above it.</summary>
+/// <summary>The button that calls and dismisses the partner's advice. A long press opens the mode switch below it.</summary>
 public sealed partial class AIAdviceButton : Component
 {
     public enum ButtonType { Normal, Auto }
 
     const float LimitAnnounceSeconds = 1, TalkLingerSeconds = 5;
 
-    static readonly Rect ModeSwitchArea = new(-50, 50, 100, 100);
+    // Below the button, where it covers no count of the board; above it would hide the mana row's.
+    static readonly Rect ModeSwitchArea = new(-50, -150, 100, 100);
 
     Animator animator = null!;
 

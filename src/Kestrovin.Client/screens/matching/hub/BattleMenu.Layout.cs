@@ -122,7 +122,7 @@ public partial class BattleMenu
 
     Node Lock()
     {
-        rank10Locks.Add(Kit.Plate("Rank10_Lock", Skin.Glass, Kit.Symbol("Icon", Icon.Lock, 24), Kit.Heading("Txt", "Common0144", 18)));
+        rank10Locks.Add(Kit.Plate("Rank10_Lock", Skin.DeepGlass, Kit.Symbol("Icon", Icon.Lock, 24), Kit.Heading("Txt", "Common0144", 18)));
         return rank10Locks[^1].Hidden();
     }
 }

@@ -80,6 +80,9 @@ public partial class BattleMenu : MenuBase
     {
         is_Locked = userData.kurasu == RankMedalType.Beginner && !userData.officialAiData.IsGoldAIOpen;
         rank10Locks.ForEach(mark => mark.Active = is_Locked);
+        // The lock badge takes the icon's place on the tiles it closes.
+        foreach (var tile in new[] { btnRapportMatch, btnCodeMatch })
+            tile.Node.Get("Icon").Active = !is_Locked;
         btnCodeMatch.Skinned((is_Locked ? Skin.Slate : Skin.Azure).CutBy(24));
         ChangePlayable();
         if (!HomeTutorial.IsTutorialPlayingFromSaveData())

@@ -22,7 +22,7 @@ public class TimeScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
         var texts = MessageManager.Instance;
         sec = ((TimeCellDto)item).sec;
         label.Text = Data.TimeLimit2String(sec);
-        labelSub.Text = sec < 1 ? texts.GetText("TimeLimit_NoLimit") : texts.GetFormatText("TimeLimit_TotalTime", 2 * (sec / 60));
+        labelSub.Text = sec < 1 ? "" : texts.GetFormatText("TimeLimit_TotalTime", 2 * (sec / 60));
         isSelected.Active = Context.selectedId == sec;
     }
 

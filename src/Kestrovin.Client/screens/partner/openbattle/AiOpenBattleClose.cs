@@ -45,7 +45,7 @@ public partial class AiOpenBattleClose : OpenBattleScreen
     {
         if (CheckMatchDeck(deckNumber))
             return;
-        OpenBattleDialogs.Ask("OpenBattle_PopupTitle_Open", "OpenBattle_ConfirmOpen", "OpenBattle_Btn_Open", Create,
+        OpenBattleDialogs.Ask("OpenBattle_ConfirmOpen", "OpenBattle_Btn_Open", Create,
             () => menuManager.ActivateAllMenuButtons(Node));
     }
 

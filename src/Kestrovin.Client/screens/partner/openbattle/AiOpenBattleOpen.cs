@@ -22,8 +22,8 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
         popupSystem.OpenButton1(messageManager.GetText("OpenBattle_Copied"), CommonText.Close).Subscribe().AddTo(this);
     }
 
-    public void OnClickOpenBattleForceFinish() => OpenBattleDialogs.Ask("OpenBattle_PopupTitle_Close", "OpenBattle_ConfirmClose",
-        "OpenBattle_Btn_Close", Finish, () => menuManager.ActivateAllMenuButtons(Node));
+    public void OnClickOpenBattleForceFinish() => OpenBattleDialogs.Ask("OpenBattle_ConfirmClose", "OpenBattle_Btn_Close",
+        Finish, () => menuManager.ActivateAllMenuButtons(Node));
 
     protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
 

@@ -3,13 +3,13 @@ namespace VOK;
 /// <summary>The question before an open battle opens or closes early.</summary>
 static class OpenBattleDialogs
 {
-    public static void Ask(string titleKey, string textKey, string yesKey, Action yes, Action no)
+    // The question stands alone: a title line under it would read as a leftover.
+    public static void Ask(string textKey, string yesKey, Action yes, Action no)
     {
         var messages = MessageManager.Instance;
         PopupSystem.Instance.OpenCommon(new PopupWindowButtonLR.Param
         {
             Text = messages.GetText(textKey),
-            Text2 = messages.GetText(titleKey),
             ButtonLText = messages.GetText("Cancel"),
             ButtonLAction = () => PopupSystem.Instance.Close().Subscribe(_ => no()),
             ButtonRText = messages.GetText(yesKey),
