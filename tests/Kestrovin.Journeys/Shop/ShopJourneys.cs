@@ -49,7 +49,7 @@ public class ShopJourneys
         var paths = Watch(game);
         game.Tap(Row("Tidecaller Sleeve").buyButton);
         game.Wait("Spend 200 Jewels on\nTidecaller Sleeve?");
-        Assert.True(game.Sees("\"Jewels to pay\""));
+        Assert.True(game.Sees("\"Your Jewels\""));
         game.Tap("Btn_Decide");
         game.Wait("You received\n<size=30>Sleeve: Tidecaller</size>");
         Assert.Equal(CommonMessage.Number(jewels - 200), Header("Paid"));

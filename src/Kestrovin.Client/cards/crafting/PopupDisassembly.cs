@@ -43,7 +43,9 @@ public sealed partial class PopupDisassembly : PopupComponent
         var held = gameManager.UserData.wallet.Spilit;
         spirit.With(new ResourceRow("CardCraftInventorySpirit", ItemIcon.Spirit, held, held + Spirit).BuildChange());
         var applying = warnings.Where(warning => Cards.Any(card => warning.Applies(new(card.Key), card.Value)));
-        errorText.Text = string.Concat(applying.Select(warning => messageManager.GetText(warning.Key))).TrimStart('\n');
+        // One card is spoken of as "this card"; several as "a card" among them.
+        var suffix = Cards.Count == 1 ? "_One" : "";
+        errorText.Text = string.Concat(applying.Select(warning => messageManager.GetText(warning.Key + suffix))).TrimStart('\n');
         Alert.Active = errorText.Text != "";
     }
 

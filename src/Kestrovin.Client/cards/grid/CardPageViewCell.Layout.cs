@@ -2,7 +2,7 @@ namespace VOK;
 
 partial class CardPageViewCell
 {
-    const float FaceWidth = 150, FaceHeight = 210, FaceTop = 4;
+    const float FaceWidth = 150, FaceHeight = 210, FaceTop = 1, TagHeight = 38;
 
     static readonly Skin markSkin = new Skin(Theme.Night, Theme.Night, Theme.Night) { Ink = Color.White }.CutBy(8);
 
@@ -39,12 +39,13 @@ partial class CardPageViewCell
             cell.img_New = Kit.Badge("New", "CardMenu_New").At(Anchor.Top, 4, 2).Hidden()));
 
         return cell.On(nameof(CardPageViewCell), cell.plates, Image.HitArea(), input, card, marks,
-            // Grids draw cells at about two thirds, and the count must stay readable there.
-            Kit.Box("Count", 88, 40, new Surface(markSkin), cell.tex_Num = text("Txt_Num", 30).Fill(4, 0, 4, 0))
-                .At(Anchor.BottomLeft, 5, 3),
+            // Grids draw cells at about two thirds, and the count must stay readable there. The tags sit below the face,
+            // since the card's numbers run along its lower edge.
+            Kit.Box("Count", 88, TagHeight, new Surface(markSkin), cell.tex_Num = text("Txt_Num", 30).Fill(4, 0, 4, 0))
+                .At(Anchor.BottomLeft, 5, 0),
             cell.deckIn =
-                Kit.Box("Deck_In", 88, 40, new Surface(Skin.Accent.Flat.CutBy(8)), cell.deckInNum = text("Txt", 30).Fill(4, 0, 4, 0))
-                    .At(Anchor.BottomRight, -5, 3).Hidden()).Sized(CardPageView.DefaultSize.X, CardPageView.DefaultSize.Y);
+                Kit.Box("Deck_In", 88, TagHeight, new Surface(Skin.Accent.Flat.CutBy(8)), cell.deckInNum = text("Txt", 30).Fill(4, 0, 4, 0))
+                    .At(Anchor.BottomRight, -5, 0).Hidden()).Sized(CardPageView.DefaultSize.X, CardPageView.DefaultSize.Y);
     }
 
     /// <summary>A card that lies face down, for a page that is sliding in.</summary>

@@ -135,7 +135,7 @@ static class PackScreens
         game.WaitUntil(() => scene.Phase == "PhaseSwipeCard" && scene.OpenedPacks == 1);
         game.Run(1.2);
         yield return "second-pack";
-        // The tenth pack of the storm set brings the Seaside skin, announced over that pack's cards before the result.
+        // The tenth pack of the storm set brings the Seaside Code, announced over that pack's cards before the result.
         while (scene.OpenedPacks < 9)
             OpenAndGoOn(game, scene);
         TurnAll(game, scene);

@@ -124,7 +124,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         stamina.Text = CommonMessage.Count(Math.Min(Passes, 999));
         winStreak.Text = StreakText(homeData.win_streak_count);
         resetTime.Text = LocalizeUtility.IsGlobal
-            ? homeData.WinResetAt.ToUniversalTime().ToString("MM-dd HH", CultureInfo.InvariantCulture)
+            ? homeData.WinResetAt.ToUniversalTime().ToString("yyyy-MM-dd HH", CultureInfo.InvariantCulture)
                 + "<font=\"Body SDF_Japanese\">:</font>" + homeData.WinResetAt.ToUniversalTime().ToString("mm", CultureInfo.InvariantCulture) + " (UTC)"
             : homeData.WinResetAt.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture)
                 + LocalizeUtility.TimeZoneMark(homeData.WinResetAt, isEnglish: false);

@@ -31,7 +31,7 @@ public sealed partial class ShopCardPackGet
                 popup.buttonReduce = Kit.IconButton("Btn_Reduce", Icon.Minus, popup.OnClickSub),
                 popup.numPackText = Kit.Heading("Txt_BuyNumber", null, Theme.Display).Sized(120, Theme.TouchSize),
                 popup.buttonAdd = Kit.IconButton("Btn_Add", Icon.Plus, popup.OnClickAdd),
-                popup.buttonMax = Kit.Button("Btn_Max", "CardMenu0054", popup.OnClickMax).Sized(112, Theme.TouchSize)).Spaced(12),
+                popup.buttonMax = Kit.Button("Btn_Max", "Common0246", popup.OnClickMax).Sized(112, Theme.TouchSize)).Spaced(12),
             popup.numPackBuy = Kit.Heading("Txt_BuyNum", null, Theme.Body),
             Kit.Row("Total", popup.selectMoney = Kit.Text("Txt_Money"), popup.useMoney = Kit.Heading("Txt_Use", null, Theme.Large)).Spaced(8),
             Kit.Buttons("Buttons",

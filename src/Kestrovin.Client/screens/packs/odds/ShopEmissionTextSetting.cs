@@ -209,14 +209,25 @@ public sealed class ShopEmissionTextSetting : Component
             costumes, GetTargetVizazed(costumeTicketId), GetTerm(skin), GetHeaderSpace(inner.skinCode), GetOtherSkinComplement(inner, costumeTicketId));
     }
 
-    /// <summary>The skin's code, and how many partners' costumes its group holds; an unknown ticket keeps the code there was.</summary>
+    /// <summary>
+    /// The skin's code, and how many partners may wear it: those it names, or those its group dresses but the ones it leaves out.
+    /// An unknown ticket keeps the code there was.
+    /// </summary>
     static string SetupSkinCode(SettingInner inner, string costumeTicketId)
     {
         var database = GameServerDatabase.Database;
         if (database.Find<GameServerDatabase.BuddyCostumeGroup>(group => group.buddy_ai_costume_ticket_id == costumeTicketId) is not { } found)
             return "";
         inner.skinCode = found.skin_code;
-        return $"{database.FindMany<GameServerDatabase.BuddyCostume>(costume => costume.buddy_ai_costume_group_id == found.id).Count}";
+        var dressed = database.FindMany<GameServerDatabase.BuddyCostume>(costume => costume.buddy_ai_costume_group_id == found.id).Count;
+        var info = ShopSkinRate.Skins.FirstOrDefault(skin => skin.costumeTicketId == costumeTicketId);
+        var named = info is null || info.targetAiIds == "" ? 0 : info.targetAiIds.Split(',').Length;
+        return $"{info?.target switch
+        {
+            ShopSkinRate.TargetDisp.Target => named,
+            ShopSkinRate.TargetDisp.PartExcluded => Math.Max(0, dressed - named),
+            _ => dressed,
+        }}";
     }
 
     static string GetTerm(SkinSetting skin) => skin.isDateError ? ""

@@ -80,8 +80,9 @@ public sealed partial class ShopSkinRate : VOKBehaviour
         GetTargetVizazed(item.targetAiIds, LocalizeUtility.IsGlobal, id => GameServerDatabase.Database.Find<GameServerDatabase.BuddyData>(id)?.Data.Name);
 
     /// <summary>
-    /// The partners' names: in English one line, separated by commas, each kept whole; in Japanese two a line, each line indented by an ideographic
-    /// space. An id the table lacks is written out as such, so that a wrong list shows rather than hides.
+    /// The partners' names: in English one line, separated by commas, each kept whole; in Japanese two a line, each line indented
+    /// by an ideographic space and every name but the last followed by 「、」. An id the table lacks is written out as such, so that a
+    /// wrong list shows rather than hides.
     /// </summary>
     public static string GetTargetVizazed(string targetAiIds, bool global, Func<int, string?> nameOf)
     {
@@ -107,7 +108,7 @@ public sealed partial class ShopSkinRate : VOKBehaviour
                     text.Append('　');
                 text.Append(name);
                 if (placed + 1 != parts.Length)
-                    text.Append(placed % 2 == 1 ? "\n" : "、");
+                    text.Append(placed % 2 == 1 ? "、\n" : "、");
             }
             placed++;
         }

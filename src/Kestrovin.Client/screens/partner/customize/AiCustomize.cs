@@ -65,6 +65,7 @@ public partial class AiCustomize : MenuBase
                 menuManager.SetEnableCommonMenuButton(true);
                 ShowNames();
             },
+            ChangeAction = ShowNames,
         }, PopupSkinChange.TemplatePath)).Subscribe(_ => Opened(), _ => Opened()).AddTo(this);
     }
 

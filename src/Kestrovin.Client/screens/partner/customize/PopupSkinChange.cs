@@ -15,6 +15,9 @@ public partial class PopupSkinChange : LookChoice
         public GameServer.ResponseOpenBuddyAiCostumeBonusRewardList? OpenBuddyAiCostumeBonusReward;
 
         public Action? FinishAction;
+
+        /// <summary>Called as soon as the partner wears another costume, while this popup may still be open.</summary>
+        public Action? ChangeAction;
     }
 
     CostumeType selectType = CostumeType.Default;
@@ -110,6 +113,7 @@ public partial class PopupSkinChange : LookChoice
         LoadSaveSpinningWaitIcon.Instance.AddNoTouchLoadCount();
         return Buddy.ChangeCostumeID(selectType)
             .SelectMany(response => SwapModel().Select(_ => response))
+            .Do(_ => param.ChangeAction?.Invoke())
             .Finally(LoadSaveSpinningWaitIcon.Instance.SubNoTouchLoadCount);
     }
 
