@@ -96,10 +96,14 @@ public partial class AiMenu
     void PlaceGraph(bool isTalking) =>
         graph.At(isTalking ? Anchor.BottomRight : Anchor.TopRight, -16, isTalking ? 24 : -136);
 
+    /// <summary>
+    /// Until rank 10 the lock and the rank stand in the place of the entry's icon, above the second line and clear of the title;
+    /// code hides the icon meanwhile.
+    /// </summary>
     static Node Lock(Button entry)
     {
-        var mark = Kit.Plate("Lock", Skin.Slate, Kit.Symbol("Icon", Icon.Lock, 24), Kit.Text("Txt", "Common0021", Theme.Tiny))
-            .OnDark().At(Anchor.TopRight, -8, -8).Hidden();
+        var mark = Kit.Column("Lock", Kit.Symbol("Icon", Icon.Lock, 30), Kit.Heading("Txt", "Common0021", Theme.Tiny)).Spaced(0)
+            .OnDark().Between(new(1, 0.42f), Vector2.One, new(-100, 0), new(-12, -4)).Hidden();
         entry.Node.With(mark);
         return mark;
     }

@@ -138,7 +138,10 @@ public partial class AiMenu : MenuBase
         heartCount.Text = $"{preBuddyHeart}";
         is_Locked = gameManager.UserData.kurasu == RankMedalType.Beginner;
         foreach (var mark in rank10Locks)
+        {
             mark.Active = is_Locked;
+            mark.Parent!.Find("Icon")!.Active = !is_Locked;
+        }
         lv_text.Text = messageManager.GetText("Common0017") + " " + buddy.level;
     }
 
