@@ -13,7 +13,7 @@ sealed class ItemPictures : IContentGenerator
     {
         foreach (var (name, shapes) in Items())
             output.AddAsset($"Menu/Common/Other/cmn_image_{name}.png", Document(shapes));
-        output.AddAsset("Menu/Deck/Texture/Deck/playmat_default.png", Document(Playmat(Navy)));
+        output.AddAsset("Menu/Deck/Texture/Deck/playmat_default.png", PlainTable);
     }
 
     static Dictionary<string, string> Items() => new()
@@ -77,7 +77,23 @@ sealed class ItemPictures : IContentGenerator
     static string BigHeart(Color color) =>
         Solid("M64 114 18 68A31 31 0 0 1 64 28 31 31 0 0 1 110 68Z", color) + Line("M23 52Q22 32 42 30", Color.White.WithAlpha(0.7f), 5);
 
-    static string Playmat(Color color) =>
-        Solid("M24 30H104L124 98H4Z", color) + Line("M29 38H99L113 90H15ZM23 62H105", color.Lighter(0.6f))
-        + Emblem(Chevron, color, 64, 60, 0.8f);
+    /// <summary>The table as a battle shows it where no playmat is set: dusk to night, a faint sigil, and each side's lane.</summary>
+    const string PlainTable = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="680" height="320" viewBox="0 0 680 320">
+          <linearGradient id="table" x2="0" y2="1"><stop stop-color="#24152C"/><stop offset=".5" stop-color="#0E1426"/><stop offset="1" stop-color="#0F2242"/></linearGradient>
+          <radialGradient id="foe"><stop stop-color="#FF7A59" stop-opacity=".22"/><stop offset="1" stop-color="#FF7A59" stop-opacity="0"/></radialGradient>
+          <radialGradient id="own"><stop stop-color="#38C6F4" stop-opacity=".22"/><stop offset="1" stop-color="#38C6F4" stop-opacity="0"/></radialGradient>
+          <rect width="680" height="320" fill="url(#table)"/>
+          <ellipse cx="340" cy="82" rx="300" ry="90" fill="url(#foe)"/>
+          <ellipse cx="340" cy="238" rx="300" ry="90" fill="url(#own)"/>
+          <g fill="none" stroke="#FFFFFF" stroke-opacity=".12" stroke-width="2">
+            <circle cx="340" cy="160" r="58"/><circle cx="340" cy="160" r="40"/>
+            <path d="M340 102 390 189H290ZM340 218 290 131H390Z"/>
+          </g>
+          <rect x="28" y="36" width="624" height="92" rx="12" fill="#FF7A59" fill-opacity=".06" stroke="#FF7A59" stroke-opacity=".4" stroke-width="2"/>
+          <rect x="28" y="192" width="624" height="92" rx="12" fill="#38C6F4" fill-opacity=".06" stroke="#38C6F4" stroke-opacity=".4" stroke-width="2"/>
+          <rect width="680" height="4" fill="#FF7A59" fill-opacity=".7"/>
+          <rect y="316" width="680" height="4" fill="#38C6F4" fill-opacity=".7"/>
+        </svg>
+        """;
 }

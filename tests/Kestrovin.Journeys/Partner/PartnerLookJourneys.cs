@@ -57,6 +57,9 @@ public sealed class PartnerLookJourneys : PartnerJourney
         var jewels = OnServer(player => player.Count(Good.Jewel));
         game.Tap("Btn_Decide");
         game.Tap("ButtonR");
+        game.Wait("Button1");
+        // The dialog says the costume is on, and the plate behind it agrees.
+        Assert.Equal(Data.AICostumeName(CostumeType.Christmas), Scenes.Find("Txt_Costume")!.Get<Label>().Text);
         game.Tap("Button1");
         game.WaitFor<PresentPopupItemGet>();
         game.Wait(Text("Popup_Title_SkinBonus"));
