@@ -14,6 +14,9 @@ public enum Break : byte
     /// <summary>Between the words of one phrase, such as the katakana and kanji of a compound, when the phrase is too long.</summary>
     Word,
 
+    /// <summary>Between the phrases of one noun phrase, such as 「自分の|ミニオン」, when the noun phrase does not fit.</summary>
+    Join,
+
     /// <summary>After a space, a punctuation mark, a particle or a phrase.</summary>
     Phrase,
 }
@@ -96,7 +99,7 @@ public static class LineBreaking
             }
             // Where the name must break, the dash ends the first line rather than starts the second.
             for (var i = start + 1; i < end && i < breaks.Length; i++)
-                if (breaks[i] == Break.Phrase)
+                if (breaks[i] >= Break.Join)
                     breaks[i] = i == dash ? Break.Split : Break.Word;
             dash = end;
         }
@@ -130,7 +133,7 @@ public static class LineBreaking
             var inside = kinds[(open + 1)..close];
             var isSentence = inside.Contains(Kind.Stop) || (closing is '」' or '』' && inside.Contains(Kind.Space));
             for (var i = open + 2; !isSentence && i < close && i < breaks.Length; i++)
-                if (breaks[i] == Break.Phrase)
+                if (breaks[i] >= Break.Join)
                     breaks[i] = Break.Word;
             open = close;
         }
@@ -154,8 +157,10 @@ public static class LineBreaking
                 return Break.Split;
             return before switch { '—' or '/' => Break.Phrase, '-' => Break.Word, _ => Break.Split };
         }
-        if (StartsSetPhrase(text, kinds, i) || JoinsNoun(text, kinds, i))
+        if (StartsSetPhrase(text, kinds, i))
             return Break.Word;
+        if (JoinsNoun(text, kinds, i))
+            return Break.Join;
         return (kinds[i - 1], kinds[i]) switch
         {
             (Kind.Close, Kind.Hiragana) => Break.Split,
@@ -207,7 +212,7 @@ public static class LineBreaking
     static readonly string[] FormalNouns = ["場合", "時", "際"];
 
     /// <summary>
-    /// Whether the hiragana before <paramref name="i"/> tie what they end to the noun at i, which a line keeps with them: a noun
+    /// Whether the hiragana before <paramref name="i"/> tie what they end to the noun at i, which a line rather keeps with them: a noun
     /// after の and a noun, as in 「自分のミニオン」, and a formal noun after the verb that describes it, as in 「そうした場合」.
     /// </summary>
     static bool JoinsNoun(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i)

@@ -155,7 +155,7 @@ public sealed class AdviceJourneys : IDisposable
 
         HoldAndSlide(new(200, 0));
         Assert.Equal(Advicer.ButtonMode.Auto, Battle.AIAdvicer.AdviceButtonMode);
-        HoldAndSlide(new(0, 100));
+        HoldAndSlide(new(0, -100));
         AwaitAdvice(game.RestartIntoBattle());
         game.Wait("TAP");
         game.Tap(Button);

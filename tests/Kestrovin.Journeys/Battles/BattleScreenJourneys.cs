@@ -45,7 +45,7 @@ public sealed class BattleScreenJourneys : IDisposable
         game.Wait("Mana step");
         Assert.False(game.Sees("Pass") || game.Sees("End turn"));
         Assert.True(game.CanTap("Move_btn"), "The moves left are in sight beside the mana button");
-        game.Tap("Add colorless mana");
+        game.Tap("Colorless mana");
         duel.PlayToMain();
         Assert.Equal(AddManaEvent.ManaTokenID, duel.Own.GetBase()[0].ID);
 
