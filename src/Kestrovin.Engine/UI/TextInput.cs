@@ -46,6 +46,14 @@ public partial class TextInput : Selectable, IDragHandler
         MoveCaret(text.Length, select: false);
     }
 
+    /// <summary>Takes the keyboard with the whole text selected, so that what is typed next replaces it.</summary>
+    public void FocusAll()
+    {
+        Focus();
+        if (IsFocused)
+            SelectAll();
+    }
+
     public void Unfocus() => EndEdit(notify: true);
 
     /// <summary>The press that starts an edit takes the whole text, so that typing replaces a name given beforehand.</summary>
@@ -120,10 +128,7 @@ public partial class TextInput : Selectable, IDragHandler
             case Key.Delete: Replace(start, selected ? end : After(caret), ""); break;
             case Key.Paste: Insert(Device.Clipboard); break;
             case Key.Enter or Key.Tab or Key.Escape: Unfocus(); break;
-            case Key.SelectAll:
-                selectionAnchor = 0;
-                MoveCaret(text.Length, select: true);
-                break;
+            case Key.SelectAll: SelectAll(); break;
             case Key.Copy or Key.Cut when selected:
                 Device.Clipboard = text[start..end];
                 if (key == Key.Cut)
@@ -173,6 +178,12 @@ public partial class TextInput : Selectable, IDragHandler
             admitted.Append(character.ToString());
         }
         return admitted.ToString();
+    }
+
+    void SelectAll()
+    {
+        selectionAnchor = 0;
+        MoveCaret(text.Length, select: true);
     }
 
     void MoveCaret(int index, bool select)

@@ -69,6 +69,17 @@ public class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void A_full_field_focused_whole_takes_the_new_text_in_place_of_the_old()
+    {
+        var field = new TextInput { DigitsOnly = true, MaxLength = 4, Text = "1234" };
+        field.Label = new Label { FontSize = 20 }.On("Text").Fill();
+        Present(field.On("Field", field.Label).Sized(200, 50));
+        field.FocusAll();
+        Enter("5678");
+        Assert.Equal("5678", field.Text);
+    }
+
+    [Fact]
     public void Composed_text_counts_once_it_is_confirmed_and_a_tap_elsewhere_ends_the_edit()
     {
         var (field, ended) = (Focused(new TextInput()), new List<string>());

@@ -79,7 +79,9 @@ public sealed class PartnerHomeJourneys : PartnerJourney
     {
         Arrange(player => player.State<Standing>().Points = 0);
         OpenHome();
+        // The lock takes the icon's place, so the two never lie one over the other.
         Assert.True(game.Sees("Plate_Training/Lock"));
+        Assert.False(game.Sees("Plate_Training/Icon"));
         game.Tap("Plate_OpenBattle");
         game.Wait(Text("Common0046").Split('\n')[0]);
         game.Tap($"\"{Text("Close")}\"");

@@ -36,7 +36,7 @@ public partial class PopupPlayerSearch : PopupComponent
         supportCharacterId = found.support_character_id,
     };
 
-    public void OnClickPlayerIdEditButton() => tmpPlayerId.Focus();
+    public void OnClickPlayerIdEditButton() => tmpPlayerId.FocusAll();
 
     public void OnPlayerIdEndEdit()
     {

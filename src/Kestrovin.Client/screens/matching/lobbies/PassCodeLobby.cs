@@ -16,7 +16,8 @@ public abstract class PassCodeLobby : MatchingLobby
 
     public abstract void OnClickCodeGenerate();
 
-    public void OnClickPasscodeEditButton() => passcodeInput.Focus();
+    /// <summary>The field holds this player's own code, which the friend's replaces as it is typed.</summary>
+    public void OnClickPasscodeEditButton() => passcodeInput.FocusAll();
 
     public void OnPasscodeEndEdit() => ReadCode();
 
