@@ -36,6 +36,16 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.DoesNotContain("%", shown("Txt_Description"));
     }
 
+    /// <summary>While entry was open the panel showed dashes for the time left; it counts down to the close at ten.</summary>
+    [Fact]
+    public void While_entry_is_open_the_panel_counts_down_to_its_close()
+    {
+        game.WaitTill("09:00");
+        OpenCup();
+        string shown(string name) => Target.Matches(name).Single().Get<Label>().Text;
+        Assert.Equal(("00", "59"), (shown("Txt_Hour"), shown("Txt_Minute")));
+    }
+
     [Fact]
     public void The_fee_leads_through_the_room_and_the_pack_to_a_deck_that_the_partner_builds_when_its_time_runs_out()
     {

@@ -92,17 +92,20 @@ partial class AITalkWindow
     // Beside the opponent's partner, in the corner above its right force and right of its hand, with the tail at the face: its mana
     // row, forces, life, the cards of a hand of six and their count stay in sight. The lines of a rival are short, two lines at the
     // most, and the bubble is wide enough for a short line and, in the smaller type, the longest name. The name stands over the top
-    // of the text room, so the text starts under it.
-    static readonly Place OpponentPlace = new(new(OpponentLeft + OpponentWidth / 2, 520), new(OpponentWidth, 80), new(-OpponentWidth / 2, -8))
+    // of the text room, so the text starts under it. The name's top keeps clear of the screen's edge also while the bubble's opening
+    // swell makes it a little larger.
+    static readonly Place OpponentPlace = new(new(OpponentLeft + OpponentWidth / 2, OpponentY), new(OpponentWidth, 80), new(-OpponentWidth / 2, -8))
     {
-        NameAbove = 6, TextRight = 10, TextEnds = (24, 4), NameAtRight = true,
+        NameAbove = 2, TextRight = 10, TextEnds = (26, 2), NameAtRight = true,
     };
+
+    const float OpponentY = 516;
 
     // A battle left to the partner has its switch and speeds in that corner: there the bubble stands left of the face instead, over
     // the end of the hand, with the tail to the right, and a little narrower to leave the menu button free.
     static readonly Place OpponentBesidePanel = OpponentPlace with
     {
-        Centre = new(-116, 520), Size = new(256, 80), Tail = new(128, -8), NameAtRight = false,
+        Centre = new(-116, OpponentY), Size = new(256, 80), Tail = new(128, -8), NameAtRight = false,
     };
 
     /// <summary>Where the opponent's bubble begins, from the middle of the screen, right of the count of a hand of six, and its width.</summary>
