@@ -14,9 +14,6 @@ public enum Break : byte
     /// <summary>Between the words of one phrase, such as the katakana and kanji of a compound, when the phrase is too long.</summary>
     Word,
 
-    /// <summary>Between the phrases of one noun phrase, such as 「自分の|ミニオン」, when the noun phrase does not fit.</summary>
-    Join,
-
     /// <summary>After a space, a punctuation mark, a particle or a phrase.</summary>
     Phrase,
 }
@@ -99,7 +96,7 @@ public static class LineBreaking
             }
             // Where the name must break, the dash ends the first line rather than starts the second.
             for (var i = start + 1; i < end && i < breaks.Length; i++)
-                if (breaks[i] >= Break.Join)
+                if (breaks[i] == Break.Phrase)
                     breaks[i] = i == dash ? Break.Split : Break.Word;
             dash = end;
         }
@@ -133,7 +130,7 @@ public static class LineBreaking
             var inside = kinds[(open + 1)..close];
             var isSentence = inside.Contains(Kind.Stop) || (closing is '」' or '』' && inside.Contains(Kind.Space));
             for (var i = open + 2; !isSentence && i < close && i < breaks.Length; i++)
-                if (breaks[i] >= Break.Join)
+                if (breaks[i] == Break.Phrase)
                     breaks[i] = Break.Word;
             open = close;
         }
@@ -159,8 +156,6 @@ public static class LineBreaking
         }
         if (StartsSetPhrase(text, kinds, i))
             return Break.Word;
-        if (JoinsNoun(text, kinds, i))
-            return Break.Join;
         return (kinds[i - 1], kinds[i]) switch
         {
             (Kind.Close, Kind.Hiragana) => Break.Split,
@@ -208,29 +203,6 @@ public static class LineBreaking
         i >= 2 && text[i - 1] == 'に' && kinds[i] is Kind.Hiragana or Kind.Kanji && kinds[i - 2] == Kind.Kanji && IsIn(IdiomNouns, text[i - 2])
         && (i == 2 || kinds[i - 3] != Kind.Kanji);
 
-    /// <summary>The nouns that only stand after what describes them, as 「引いた場合」 and 「出た時」.</summary>
-    static readonly string[] FormalNouns = ["場合", "時", "際"];
-
-    /// <summary>
-    /// Whether the hiragana before <paramref name="i"/> tie what they end to the noun at i, which a line rather keeps with them: a noun
-    /// after の and a noun, as in 「自分のミニオン」, and a formal noun after the verb that describes it, as in 「そうした場合」.
-    /// </summary>
-    static bool JoinsNoun(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i)
-    {
-        if (kinds[i - 1] != Kind.Hiragana || kinds[i] is not (Kind.Kanji or Kind.Katakana))
-            return false;
-        if (text[i - 1] == 'の')
-            return i >= 2 && kinds[i - 2] is Kind.Kanji or Kind.Katakana;
-        if (kinds[i] != Kind.Kanji || IsIn(Particles, text[i - 1]))
-            return false;
-        foreach (var noun in FormalNouns)
-        {
-            if (text.Length - i >= noun.Length && StartsWith(text[i..], noun))
-                return true;
-        }
-        return false;
-    }
-
     /// <summary>The particles of more than one syllable, such as 「回数につき」, which a line never splits.</summary>
     static readonly string[] CompoundParticles = ["について", "につき", "によって", "により", "による", "にとって", "として", "における"];
 
@@ -243,16 +215,16 @@ public static class LineBreaking
                 return particle.Length;
         }
         return 0;
-    }
 
-    static bool StartsWith(ReadOnlySpan<int> text, string prefix)
-    {
-        for (var i = 0; i < prefix.Length; i++)
+        static bool StartsWith(ReadOnlySpan<int> text, string prefix)
         {
-            if (text[i] != prefix[i])
-                return false;
+            for (var i = 0; i < prefix.Length; i++)
+            {
+                if (text[i] != prefix[i])
+                    return false;
+            }
+            return true;
         }
-        return true;
     }
 
     /// <summary>Whether the hiragana before <paramref name="i"/> close a phrase, rather than begin or join the word at i.</summary>

@@ -138,8 +138,6 @@ partial class TextLayout
             if (last[(int)Break.Phrase] > start)
                 return afterSpace > start && last[(int)Break.Phrase] - afterSpace is > 0 and <= Stub && IsWide(afterSpace, last[(int)Break.Phrase])
                     ? afterSpace : last[(int)Break.Phrase];
-            if (last[(int)Break.Join] > start)
-                return last[(int)Break.Join];
             // A name kept together that is longer than the line breaks between its words, which splits none of them.
             var word = last[(int)Break.Word];
             splitWord |= word <= start || !LineBreaking.IsSpace(characters[word - 1].CodePoint);

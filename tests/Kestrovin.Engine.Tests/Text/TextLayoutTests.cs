@@ -105,11 +105,6 @@ public class TextLayoutTests
     [InlineData("相棒はミレイユ・アスター", 10, "相棒は|ミレイユ・アスター")]
     [InlineData("ライフを、あなた以上に気にかけている。", 14, "ライフを、あなた以上に|気にかけている。")]
     [InlineData("手札を相手に見せる", 4, "手札を|相手に|見せる")]
-    [InlineData("それは自分のミニオン", 8, "それは|自分のミニオン")]
-    [InlineData("他の自分のミニオン1体を破壊", 7, "他の自分の|ミニオン1体を|破壊")]
-    [InlineData("自分のデッキのベース・ミニオン1枚を引く", 12, "自分のデッキの|ベース・ミニオン1枚を|引く")]
-    [InlineData("カードを引いた場合、", 7, "カードを|引いた場合、")]
-    [InlineData("ミニオンを出した時", 7, "ミニオンを|出した時")]
     public void Japanese_lines_break_between_phrases(string text, int characters, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, characters * 20).Lines);
 
