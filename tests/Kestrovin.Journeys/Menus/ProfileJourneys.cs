@@ -29,6 +29,15 @@ public class ProfileJourneys
         game.Tap("Banner2");
         game.Tap("Btn_Setting");
         game.Wait("Btn_EditTitle");
+        game.Tap("Btn_EditTitle");
+        game.Wait("Banner1");
+        Assert.False(game.CanTap("Btn_Setting"), "The title already worn can't be worn again.");
+        game.Tap("Banner1");
+        Assert.True(game.CanTap("Btn_Setting"));
+        game.Tap("Banner2");
+        Assert.False(game.CanTap("Btn_Setting"));
+        game.Tap("Btn_Close");
+        game.Wait("Btn_EditTitle");
         game.Tap("Btn_Close");
         game.Wait("Guide");
 

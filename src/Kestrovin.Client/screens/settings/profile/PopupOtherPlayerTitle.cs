@@ -58,9 +58,13 @@ public partial class PopupOtherPlayerTitle : PopupComponent
         selectBanner?.SetSelect(false);
         (selectBanner = banner).SetSelect(true);
         SetSelectBunner(banner.GetTitleData()!);
-        btnSetting.Interactable = isEnable;
+        btnSetting.Interactable = CanWear(banner);
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
     }
+
+    /// <summary>Only an earned title that the player isn't already wearing may be set.</summary>
+    bool CanWear(PlayerTitleBanner? banner) =>
+        banner is { IsEnable: true } && banner.GetTitleData()?.id != gameManager.UserData.PlayerTitleID;
 
     public void OnClickSetting()
     {
@@ -106,8 +110,8 @@ public partial class PopupOtherPlayerTitle : PopupComponent
             }
             created++;
         }
-        // Only a title that the player has may be set; without a current one in the list nothing is chosen yet.
-        btnSetting.Interactable = selectBanner is { IsEnable: true };
+        // The worn title starts chosen, so nothing can be set until another one is; nor without a current one in the list.
+        btnSetting.Interactable = CanWear(selectBanner);
         if (PlayerTitleList.Count < 2)
             return;
         startColum = StartColumn(selectedIndex, PlayerTitleList.Count);
