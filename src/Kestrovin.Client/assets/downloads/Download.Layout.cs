@@ -36,11 +36,12 @@ partial class Download
         const float width = 232, inner = width - 16, line = 22;
         var bar = Kit.Gauge("ProgressBar", inner, line);
         var amount = Kit.Text("ProgressText", size: Theme.Tiny).Outlined().Sized(inner, line);
-        var plate = Kit.Box("BG", width, 76,
-            Kit.Heading("DownlodingText", "Common0071", Theme.Tiny).Left().Sized(inner, line).At(Anchor.Top, 0, -3),
+        // The heading stands centred, off the plate's cut corner and its top edge.
+        var plate = Kit.Box("BG", width, 80,
+            Kit.Heading("DownlodingText", "Common0071", Theme.Tiny).Sized(inner, line).At(Anchor.Top, 0, -6),
             bar.At(0, 0),
             amount.At(0, 0),
-            Kit.Text("Message", "Common0072", Theme.Tiny).Tinted(Theme.Muted).Sized(inner, line).At(Anchor.Bottom, 0, 3));
+            Kit.Text("Message", "Common0072", Theme.Tiny).Tinted(Theme.Muted).Sized(inner, line).At(Anchor.Bottom, 0, 4));
         return Register(DownloadUIType.Battle, plate.Skinned(Skin.Night).Inset(Anchor.TopRight, 4), bar, amount);
     }
 
