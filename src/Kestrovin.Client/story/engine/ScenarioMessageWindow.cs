@@ -73,14 +73,17 @@ public sealed class ScenarioMessageWindow : VOKBehaviour
         }
     }
 
-    /// <summary>Sets the label only when another letter shows, so that a frame without one lays out nothing.</summary>
+    /// <summary>
+    /// Sets the label only when another letter shows, so that a frame without one lays out nothing. The letters still to come stand
+    /// in the label unseen, so that the page is laid out whole from its first letter and no word moves to another line as it types.
+    /// </summary>
     void Type()
     {
         var count = Math.Min(page.Length, (int)shown);
         if (count != letters)
         {
             letters = count;
-            Body.Text = page[..count];
+            Body.Text = count < page.Length ? $"{page[..count]}<color=#0000>{page[count..]}</color>" : page;
         }
         var waiting = !IsTyping && waitsForInput && !turned;
         if (NextMark.Active != waiting)
