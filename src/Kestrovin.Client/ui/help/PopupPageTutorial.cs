@@ -95,9 +95,16 @@ public partial class PopupPageTutorial : PopupComponent
         if (pageParent is null || pages.Count == 0)
             return;
         Layout.Rebuild(Node);
-        // A hidden page is laid out on its own, so that its text is measured at the page's width.
-        pages.ForEach(page => Layout.Rebuild(page.page));
-        var tallest = pages.Max(page => Layout.PreferredSize(page.page).Y);
+        // A hidden page's texts ask for no room, so each page is measured shown, at the page's width, and hidden again.
+        var tallest = 0f;
+        foreach (var (page, _, _) in pages)
+        {
+            var shown = page.Active;
+            page.Active = true;
+            Layout.Rebuild(page);
+            tallest = Math.Max(tallest, Layout.PreferredSize(page).Y);
+            page.Active = shown;
+        }
         if (tallest > 0 && tallest < pageParent.Height)
             pageParent.Height = tallest;
         Layout.MarkDirty(pageParent);
