@@ -6,7 +6,6 @@ namespace Kestrovin.Engine;
 public abstract class Wait
 {
     public static Wait EndOfFrame { get; } = new InPhase(FramePhase.End);
-    public static Wait FixedStep { get; } = new InPhase(FramePhase.Fixed);
 
     public static Wait Seconds(double seconds) => new Span(static () => Clock.Time, seconds);
     public static Wait RealSeconds(double seconds) => new Span(static () => Clock.RealTime, seconds);

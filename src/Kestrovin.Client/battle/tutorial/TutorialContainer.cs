@@ -39,8 +39,6 @@ public sealed partial class TutorialContainer : VOKBehaviour
 
     public bool Talking => talking;
     public bool IsSkipShown => tutorialSkipButton.Node.Active;
-    public bool IsDetourTalkShowing => isDetorTalkShowing;
-    public bool IsFrozen => tutorialPopupOpended;
 
     static BattleManager battleManager => BattleManager.Instance;
     static EventEmitter? eventEmitter => BattleManager.InstanceExists ? battleManager.EventEmitter : null;

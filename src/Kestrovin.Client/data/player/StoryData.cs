@@ -47,11 +47,6 @@ public class StoryData
         }
     }
 
-    /// <summary>Whether an episode is the epilogue that another of its chapter opens.</summary>
-    public bool IsEpilogue(Episode episode) => StoryDataList.Exists(other => other != episode
-        && other.epilogue_episode_number == episode.episode_number && other.buddy_ai_id == episode.buddy_ai_id
-        && other.part_number == episode.part_number && other.chapter_number == episode.chapter_number);
-
     public List<Episode> GetPrologeStoryDataList() => TutorialStoryDataList.FindAll(episode => episode.IsProloge);
 
     /// <summary>Selects an episode. The present partner is saved first, so that an interrupted story can be undone at start-up.</summary>

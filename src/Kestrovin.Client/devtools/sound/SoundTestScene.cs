@@ -34,8 +34,6 @@ public sealed partial class SoundTestScene : Component
 
     static AudioManager Audio => AudioManager.Instance;
 
-    public IReadOnlyList<SoundAssetItem> SoundAssets => m_SoundAssets;
-
     [GeneratedRegex(@".*(?:Resources|PreAssetBundles)[\\/]Sounds[\\/](?<name>.*)\.asset$")]
     private static partial Regex SheetPattern();
 

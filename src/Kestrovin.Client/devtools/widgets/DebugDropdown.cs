@@ -25,8 +25,6 @@ public sealed class DebugDropdown : Component
 
     public void ClearOptions() => SetOptions([]);
 
-    public void AddOptions(IEnumerable<string> added) => SetOptions([.. options, .. added]);
-
     public void SetOptions(IEnumerable<string> all)
     {
         options = [.. all];

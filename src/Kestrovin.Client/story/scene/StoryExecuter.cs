@@ -138,8 +138,6 @@ public sealed partial class StoryExecuter : VOKBehaviour
     public int GetIntParam(string key, bool parseParam = false) => Engine.Param.GetInt(key);
     public void SetBoolParam(string key, bool value) => Engine.Param.SetBool(key, value);
     public bool GetBoolParam(string key) => Engine.Param.GetBool(key);
-    public void SetFloatParam(string key, float value) => Engine.Param.SetFloat(key, value);
-    public float GetFloatParam(string key) => Engine.Param.GetFloat(key);
 
     /// <summary>Writes the player's name, partner and tutorial flag into the live parameters again, as after the name is chosen.</summary>
     public void ResetDefaultParam() => WriteBootParameters(Engine.Param);

@@ -157,7 +157,6 @@ partial class Icon
     public static readonly Icon Stop = new(solid: Box(5.5f, 5.5f, 13, 13));
     public static readonly Icon Fast = new(solid: "M3.5 6.5 11 12 3.5 17.5ZM13.5 6.5 21 12 13.5 17.5Z");
     public static readonly Icon Skip = new(line: "M19 5V19", solid: "M5.5 5.5 14.5 12 5.5 18.5Z");
-    public static readonly Icon Rewind = new(line: "M5 5V19", solid: "M18.5 5.5 9.5 12 18.5 18.5Z");
     public static readonly Icon Replay = new(line: "M3.3 15.3A9.3 9.3 0 1 0 4 7.2M3 3V8H7.5", solid: "M11 9.5 15 12 11 14.5Z");
 
     // Settings and the device

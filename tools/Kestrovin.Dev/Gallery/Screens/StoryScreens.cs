@@ -41,7 +41,7 @@ static class StoryScreens
         game.Run(0.6);
         yield return "typing";
         game.Tap("Touch");
-        game.Run(0.8);
+        game.WaitUntil(() => engine.View.Window is { IsTyping: false, IsWaiting: true });
         yield return "two-speak";
         while (!engine.View.Choices.IsOpen)
         {

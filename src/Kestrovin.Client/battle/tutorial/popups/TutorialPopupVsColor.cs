@@ -12,8 +12,6 @@ public sealed partial class TutorialPopupVsColor : PopupComponent
     /// <summary>The battle is started from the menus, and the next one will know it.</summary>
     public bool TutorialFromBaseMenu { get; set; }
 
-    public TutorialPopup.TutorialVsColorIndex ActiveColor => activeColorIndex;
-
     protected override void OnStart()
     {
         base.OnStart();

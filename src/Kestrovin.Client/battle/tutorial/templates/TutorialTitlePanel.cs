@@ -33,8 +33,6 @@ public sealed partial class TutorialTitlePanel : Component
         }
     }
 
-    public IReadOnlyList<ProgressBall> Balls => progressBalls;
-
     public void SetTitle(ShowTitleEvent e, int tutorialIndex)
     {
         var message = e.Message;

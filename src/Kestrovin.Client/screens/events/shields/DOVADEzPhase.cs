@@ -28,8 +28,6 @@ public partial class DOVADEzPhase : VOKBehaviour
 
     public static string GetNextText(PhaseType phase) => phaseType2NextText[phase].nextText;
 
-    public static int GaugeOf(PhaseType phase) => phaseType2NextText[phase].gaugeNum;
-
     public void Setup(GameServer.ResponseShieldBattleData data)
     {
         var row = phaseType2NextText[data.Phase];

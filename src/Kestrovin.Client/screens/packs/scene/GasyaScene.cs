@@ -93,8 +93,6 @@ public partial class GasyaScene : SceneBase
     static FadeManager fadeManager => FadeManager.Instance;
     static AudioManager audio => AudioManager.Instance;
 
-    public bool IsLoadedCardList => isLoadedCardList;
-
     /// <summary>The card ids of each pack, as the server drew them.</summary>
     public IReadOnlyList<IReadOnlyList<int>> DrawnCards => packCardIdList;
 

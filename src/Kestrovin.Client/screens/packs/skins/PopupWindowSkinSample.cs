@@ -20,8 +20,6 @@ public sealed partial class PopupWindowSkinSample : PopupComponent
     /// <summary>The folder of each ticket's line-up, by ticket id.</summary>
     public string[] spriteDirName = ["", "", "Skin01_Xmas", "Skin02_NewYear"];
 
-    public string SpritePath => spritePath;
-
     protected override void Setup()
     {
         var given = PopupParam as Param;
