@@ -7,7 +7,7 @@ namespace Kestrovin.Content;
 sealed class CardLists : IContentGenerator
 {
     const string Folder = "Card/List/";
-    const string Illustrator = "Kestrovin Studio";
+    static readonly Localized Illustrator = new("Kestrovin Studio", "ケストロヴィン・スタジオ");
 
     // The client's list spells these in Japanese whatever its language. They are in the order of their enumerations.
     static readonly string[] KindNames = ["ベース・ミニオン", "フィールド・ミニオン", "マジック", "ミニオン・トークン", "マナ"];
@@ -75,7 +75,7 @@ sealed class CardLists : IContentGenerator
         row["RelationCardIdList"] = Texts(card.RelatedIds);
         row["Flavor"] = text.Pick(card.Flavor);
         row["ReleaseVersion"] = card.PackId == 0 ? "" : $"KV{card.PackId / 100000 % 10:00}";
-        row["Illustrator"] = Illustrator;
+        row["Illustrator"] = text.Pick(Illustrator);
         row["Copyright"] = "";
         row["ManaPriority"] = $"{card.ManaPriority}";
         return row;

@@ -103,13 +103,48 @@ public sealed class OverlayJourneys : IDisposable
         var shown = overlay.Node.FindByName("BattleUI")!;
         var plate = shown.Get("BG").ScreenRect();
         var hand = duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect());
-        Assert.All([Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate), .. Forces(Foe), .. hand, Scenes.Find<HandNum>()!.NumberDisplay.ScreenRect()],
+        Assert.All([Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate), .. Forces(Foe), Ring(Foe.Force(1)), .. hand,
+                Scenes.Find<HandNum>()!.NumberDisplay.ScreenRect()],
             place => Assert.False(plate.Overlaps(place), $"The download {plate} covers {place}."));
         Assert.True(plate.Min.X >= 0 && plate.Min.Y >= 0 && plate.Max.X <= Screen.Width, $"The download {plate} leaves the screen.");
         var lines = shown.FindAll<Label>();
         Assert.Equal(3, lines.Count(line => line.Text != ""));
         Assert.All(lines, line => Assert.False(line.IsCutOff, $"\"{line.Text}\" is cut off."));
+
+        // Each line's letters stand apart from the others' and from the bar, inside the plate.
+        var parts = lines.Select(line => line.ScreenTextRect()).Append(shown.Get("BG/ProgressBar").ScreenRect()).ToList();
+        for (var i = 0; i < parts.Count; i++)
+        {
+            Assert.True(Covers(plate, parts[i]), $"{parts[i]} stands out of the plate {plate}.");
+            for (var j = i + 1; j < parts.Count; j++)
+                Assert.False(parts[i].Overlaps(parts[j]), $"{parts[i]} and {parts[j]} overlap on the download plate.");
+        }
     }
+
+    [Fact]
+    public void An_advice_over_the_opponents_mana_keeps_to_one_line_beside_a_long_name_and_a_rivals_short_line_stays_whole()
+    {
+        game.StartBattle(Scripted(Side(hand: "Scorch"), Side(hand: "6 Scorch"))).PlayToMain();
+        var window = Ui.AITalkWindow;
+        window.Show("I would choose this card in the hand.", AITalkWindow.AiTalkWindowPosition.Down);
+        window.VisibleNandeButton = true;
+        Ui.OpponentAITalkWindow.Show("You won't get past us.", AITalkWindow.AiTalkWindowPosition.Up);
+        game.Run(1);
+
+        // The whole name leaves the line no room beside it, so the name plate gives the given name, inside the paper, left of the line.
+        var (paper, plate, why) = (Part(window, "Paper"), Part(window, "Name"), window.Node.Get("Bubble/NandeButton").ScreenRect());
+        var (name, line) = (window.Node.Get("Bubble/Name").FindAll<Label>().Single(), Words(window));
+        var whole = Data.CharacterName(BattleManager.Instance.GetAIData(Side.Player));
+        Assert.True(name.Text != "" && whole.StartsWith(name.Text, StringComparison.Ordinal), $"\"{name.Text}\" is not a part of \"{whole}\".");
+        Assert.Single(line.Lines);
+        var text = line.ScreenTextRect();
+        Assert.True(Covers(paper, plate) && plate.Max.X <= text.Min.X && !text.Overlaps(why) && !line.IsCutOff,
+            $"The line {text} and the name {plate} of {paper} overlap, stand out or meet the button {why}.");
+
+        Assert.Single(Words(Ui.OpponentAITalkWindow).Lines);
+    }
+
+    static Label Words(AITalkWindow window) => window.Node.FindAll<Label>().First(label => label.Node.Name == "Text");
 
     [Fact]
     public void A_closing_bubble_keeps_its_paper_and_text_whole_until_it_is_gone()
@@ -131,12 +166,12 @@ public sealed class OverlayJourneys : IDisposable
     [Fact]
     public void Timed_strips_hang_beside_the_opponent_clear_of_the_hand_fields_and_manas_wait_their_turn_and_grow_with_a_long_text()
     {
-        var duel = game.StartBattle(Scripted(Side(hand: "Ember Pup, Scorch, Ridge Drake")));
+        var duel = game.StartBattle(Scripted(Side(hand: "Ember Pup, Scorch, Ridge Drake"), Side(hand: "6 Scorch")));
         duel.PlayToMain();
         game.Run(0.5);
         var strips = Scenes.Find<AbilityNotification>()!;
         var (own, foe) = (strips[Side.Player], strips[Side.Opponent]);
-        var hand = duel.Own.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
+        var hand = duel.Own.GetHand().Cards.Concat(duel.Opponent.GetHand().Cards).Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
         void assertClear()
         {
             var shown = own.Popups.Concat(foe.Popups).Select(popup => popup.Node.ScreenRect()).ToList();
@@ -174,6 +209,16 @@ public sealed class OverlayJourneys : IDisposable
         Assert.True(tall.Node.Get<Label>("Text").SettledFontSize >= Theme.Tiny);
         game.WaitUntil(() => own.Waiting.Count + foe.Waiting.Count == 0, 20);
         game.Run(1);
+        assertClear();
+
+        // A boost's explanation, too long for the column down to the lives, reaches on down the column and leaves both hands in sight.
+        game.WaitUntil(() => own.Popups.Count + foe.Popups.Count == 0, 20);
+        strips.Show(Side.Player, Id("Plate Module"), -1);
+        game.Run(1);
+        var boost = Assert.Single(own.Popups);
+        Assert.True(boost.Height > AbilityNotification.ColumnRoom - 8, $"The boost's strip of {boost.Height} fits above the lives.");
+        Assert.Equal(AbilityNotificationPopup.TimedWidth, boost.Node.Width, 0.5f);
+        Assert.False(boost.Node.Get<Label>("Text").IsCutOff);
         assertClear();
     }
 
@@ -289,6 +334,9 @@ static class BoardPlaces
 
     public static bool Covers(Rect outer, Rect inner) => outer.Grow(0.5f) is var room
         && inner.Min.X >= room.Min.X && inner.Min.Y >= room.Min.Y && inner.Max.X <= room.Max.X && inner.Max.Y <= room.Max.Y;
+
+    /// <summary>A force's ring as it is drawn, as wide as the force's card is tall.</summary>
+    public static Rect Ring(Vector2 force) => OnScreen(force, new(ForceScale * Minion.Y));
 
     /// <summary>The middle of each force, the part that a cover must leave free at least.</summary>
     public static IEnumerable<Rect> Forces(Territory side) => [OnScreen(side.Force(0), new(80)), OnScreen(side.Force(1), new(80))];

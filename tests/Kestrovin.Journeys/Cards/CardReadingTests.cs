@@ -80,12 +80,35 @@ public class CardReadingTests
         using var game = Start(language);
         var face = CardUIDisplay.Build(100);
         Scenes.Active.Add(Kit.Overlay("Page", 0, face));
-        Assert.All(Cards.Where(card => card.Type != CardType.ManaToken), card =>
+        Assert.All(Cards.Where(card => card.Type != CardType.ManaToken && card.DisplayAbilies.Count > 0), card =>
         {
             game.Await(face.RefreshAsObservable(card, null));
             var (block, whole) = (face.Node.FindInChildren<AbilityBlock>()!, face.Node.WorldRect);
             Assert.True(block.FitsInto(block.Node.Height), $"{card.ID} {card.Name}");
             Assert.True(block.Node.WorldRect.Min.Y - whole.Min.Y > whole.Height * PlatesHeight, "The text runs onto the plates.");
+        });
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void A_face_without_abilities_prints_its_flavour_in_their_box_and_keeps_the_credits_for_the_flavour_side(string language)
+    {
+        using var game = Start(language);
+        var face = CardUIDisplay.Build(100);
+        Scenes.Active.Add(Kit.Overlay("Page", 0, face));
+        Label Printed(string name) => face.Node.FindAll<Label>(includeInactive: true).First(label => label.Node.Name == name);
+        // Whether a part is switched on among the card's texts, whatever the quality at which the face is drawn.
+        static bool Shown(Node node) => node.Active && (node.Name == "CardTexts" || node.Parent is { } parent && Shown(parent));
+        var (flavor, credit) = (Printed("FlavorText"), Printed("Illustrator"));
+        var block = face.Node.FindInChildren<AbilityBlock>(includeInactive: true)!;
+        Assert.All(Cards.Where(card => card.Type != CardType.ManaToken), card =>
+        {
+            game.Await(face.RefreshAsObservable(card, null));
+            var bare = card.DisplayAbilies.Count == 0;
+            Assert.True(bare ? Shown(flavor.Node) && flavor.Text != "" && !flavor.IsCutOff && !Shown(block.Node)
+                : Shown(block.Node) && !Shown(flavor.Node), $"{card.ID} {card.Name} leaves its box bare or prints both.");
+            Assert.False(Shown(credit.Node), $"{card.ID} {card.Name} shows its credits on the ability side.");
         });
     }
 

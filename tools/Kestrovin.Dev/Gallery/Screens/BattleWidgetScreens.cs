@@ -114,7 +114,9 @@ static class BattleWidgetScreens
         yield return "stack";
     }
 
-    /// <summary>Both partners' speech bubbles at once, over a board whose mana rows are full, with the longest line of a rival.</summary>
+    /// <summary>
+    /// Both partners' speech bubbles at once, over a board whose mana rows are full, with the longest line of a rival and then a short one.
+    /// </summary>
     [Gallery("battle-talk", Begin.SignedIn)]
     static IEnumerable<string> Talk(Game game)
     {
@@ -128,6 +130,25 @@ static class BattleWidgetScreens
         UI.Instance.OpponentAITalkWindow.Show(rival, AITalkWindow.AiTalkWindowPosition.Up);
         UI.Instance.AITalkWindow.Show(partner, AITalkWindow.AiTalkWindowPosition.Up);
         yield return "both";
+        UI.Instance.OpponentAITalkWindow.Show(isEnglish ? "You won't get past us." : "ここは通さないよ。", AITalkWindow.AiTalkWindowPosition.Up);
+        yield return "short";
+    }
+
+    /// <summary>
+    /// The advice over the opponent's mana row from the partner of the longest name, with its explanation button, beside a hand of six.
+    /// </summary>
+    [Gallery("battle-talk-name", Begin.SignedIn)]
+    static IEnumerable<string> LongName(Game game)
+    {
+        GameManager.Instance.UserData.buddyData.aiData.Type = Data.UseableAI.MaxBy(type => Data.AIType2Name(type).Length);
+        game.StartBattle(Scripted(Side(hand: "Azhkar, Scorch", field: "Ridge Drake", mana: "3 Red Mana"),
+            Side(hand: "6 Scorch", field: "Finch", mana: "3 Green Mana"))).PlayToMain();
+        var isEnglish = MessageManager.Instance.CurrentLanguage == Language.English;
+        UI.Instance.AITalkWindow.Show(isEnglish ? "I would choose this card in the hand." : "手札のこのカードを選ぼう。",
+            AITalkWindow.AiTalkWindowPosition.Down);
+        UI.Instance.AITalkWindow.VisibleNandeButton = true;
+        game.Run(1);
+        yield return "advice";
     }
 
     [Gallery("battle-auto", Begin.SignedIn)]

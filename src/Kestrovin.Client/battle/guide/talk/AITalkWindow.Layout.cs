@@ -21,7 +21,9 @@ partial class AITalkWindow
         /// <summary>The name starts at the right end, so that a long one runs inward from a bubble at the screen's edge.</summary>
         public bool NameAtRight { get; init; }
 
-        /// <summary>The room that the text leaves on the right.</summary>
+        /// <summary>The room that the text leaves on the left and on the right.</summary>
+        public float TextLeft { get; init; } = 14;
+
         public float TextRight { get; init; } = 12;
 
         /// <summary>The room that the text leaves above and below it.</summary>
@@ -37,6 +39,12 @@ partial class AITalkWindow
     /// <summary>The room around the name and the line of a one-line bubble, and the height of its line.</summary>
     const float OneLineGap = 10, OneLineHeight = 30;
 
+    /// <summary>
+    /// The explanation button's width, no more than its icon and word need, and the room that a line leaves for it at the right end,
+    /// so that an advice and the speaker's given name share one line.
+    /// </summary>
+    const float WhyWidth = 128, WhyRoom = WhyWidth + 12;
+
     /// <summary>The top of the player's partner, somewhat above the middle of its bust. Set before the places that use it.</summary>
     static readonly float HeadTop = BoardGeometry.Own.Partner.Y + 76;
 
@@ -46,7 +54,7 @@ partial class AITalkWindow
     // The name sits mostly inside it, so the text starts under the name. Its paper and shadow end above the own mana counter.
     static readonly Place OverPrompt = new(new(0, PromptY + 2), new(624, 46), new(GapX, -21))
     {
-        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 156, TextEnds = (18, 0), Reach = new(GapX, HeadTop - PromptY - 2),
+        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = WhyRoom, TextEnds = (18, 0), Reach = new(GapX, HeadTop - PromptY - 2),
         OneLine = true,
     };
 
@@ -63,7 +71,7 @@ partial class AITalkWindow
     // in sight and within reach. The partner is far below, so the tail points down at the own board. The name sits mostly inside.
     static readonly Place OverFoeMana = new(new(0, BoardGeometry.Foe.BaseY - 4), new(624, 56), new(-200, -28))
     {
-        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = 156, TextEnds = (18, 0), OneLine = true,
+        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = WhyRoom, TextEnds = (18, 0), OneLine = true,
     };
 
     // The start hand is dealt in the middle of the board, and the instructions for it lie below, beside the partner.
@@ -91,12 +99,13 @@ partial class AITalkWindow
 
     // Beside the opponent's partner, in the corner above its right force and right of its hand, with the tail at the face: its mana
     // row, forces, life, the cards of a hand of six and their count stay in sight. The lines of a rival are short, two lines at the
-    // most, and the bubble is wide enough for a short line and, in the smaller type, the longest name. The name stands over the top
+    // most, and the bubble reaches nearly to the screen's edge, so that a short line such as "You won't get past us." stays whole in
+    // the smaller body type, with narrow margins, and, in the smaller type, so does the longest name. The name stands over the top
     // of the text room, so the text starts under it. The name's top keeps clear of the screen's edge also while the bubble's opening
     // swell makes it a little larger.
     static readonly Place OpponentPlace = new(new(OpponentLeft + OpponentWidth / 2, OpponentY), new(OpponentWidth, 80), new(-OpponentWidth / 2, -8))
     {
-        NameAbove = 2, TextRight = 10, TextEnds = (26, 2), NameAtRight = true,
+        NameAbove = 2, TextLeft = 10, TextRight = 8, TextEnds = (26, 2), NameAtRight = true,
     };
 
     const float OpponentY = 516;
@@ -109,7 +118,7 @@ partial class AITalkWindow
     };
 
     /// <summary>Where the opponent's bubble begins, from the middle of the screen, right of the count of a hand of six, and its width.</summary>
-    const float OpponentLeft = 84, OpponentWidth = Screen.Width / 2 - OpponentLeft - 8;
+    const float OpponentLeft = 84, OpponentWidth = Screen.Width / 2 - OpponentLeft - 4;
 
     const float ClosingSeconds = 0.1f;
 
@@ -126,7 +135,7 @@ partial class AITalkWindow
         {
             static void Explain() => UI.Instance.AdviceHelpWindow.Visible = true;
             window.nandeButton = Kit.Button("NandeButton", "AdviceWhy", Explain, Icon.Help, Skin.Violet)
-                .Silent().Sized(144, 56).FingerWide().Hidden();
+                .Silent().Sized(WhyWidth, 56).FingerWide().Hidden();
         }
         var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: side == Side.Player ? Theme.Small : Theme.Tiny).Outlined())
             .Skinned(Skin.White with { Cut = 6 }).Padded(10, 1);
@@ -138,7 +147,7 @@ partial class AITalkWindow
             Kit.Shape("Paper", paper,
                 window.tail,
                 window.reach,
-                Kit.Group("TextParent", window.messageText = Kit.Paragraph("Text", size: 21).Left())).Fill(),
+                Kit.Group("TextParent", window.messageText = Kit.Paragraph("Text", size: side == Side.Player ? 21 : Theme.Small).Left())).Fill(),
             window.hitArea.On("Touch").Fill(),
             name,
             window.nandeButton).Hidden();
@@ -168,21 +177,32 @@ partial class AITalkWindow
         arrange();
     }
 
-    /// <summary>Puts the name over the text, or beside a line that fits there.</summary>
+    /// <summary>
+    /// Puts the name over the text, or beside a line that fits there: the whole name, or else the given name alone, which a long name
+    /// gives up rather than stand over the line.
+    /// </summary>
     void arrange()
     {
         var place = placed;
         // The explanation button keeps its room at the right end only while it shows.
         var right = place.OneLine && !VisibleNandeButton ? OneLineGap : place.TextRight;
-        var besideName = nameText.Text == "" ? OneLineGap : nameText.PreferredWidth + 20 + 2 * OneLineGap;
-        if (place.OneLine && besideName + messageText.PreferredWidth + right <= place.Size.X)
-        {
-            name.At(Anchor.Left, OneLineGap, 0);
-            var ends = (place.Size.Y - OneLineHeight) / 2;
-            messageText.Fill(besideName, ends, right, ends);
-            return;
-        }
+        if (place.OneLine)
+            foreach (var shown in (string[])[fullName, givenName(fullName)])
+            {
+                nameText.Text = shown;
+                var besideName = shown == "" ? OneLineGap : nameText.PreferredWidth + 20 + 2 * OneLineGap;
+                if (besideName + messageText.PreferredWidth + right > place.Size.X)
+                    continue;
+                name.At(Anchor.Left, OneLineGap, 0);
+                var ends = (place.Size.Y - OneLineHeight) / 2;
+                messageText.Fill(besideName, ends, right, ends);
+                return;
+            }
+        nameText.Text = fullName;
         name.At(place.NameAtRight ? Anchor.TopRight : Anchor.TopLeft, place.NameAtRight ? -10 : 10, place.NameAbove);
-        messageText.Fill(14, place.TextEnds.Top, right, place.TextEnds.Bottom);
+        messageText.Fill(place.TextLeft, place.TextEnds.Top, right, place.TextEnds.Bottom);
     }
+
+    /// <summary>The first of a name's words, without the middle dot that ends a Japanese given name.</summary>
+    static string givenName(string name) => Data.NameWords(name) is [var given, ..] ? given.TrimEnd('・') : name;
 }

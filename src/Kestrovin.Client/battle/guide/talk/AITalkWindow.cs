@@ -25,6 +25,9 @@ public sealed partial class AITalkWindow : Component
     Graphic nameStripe = null!;
     Button? nandeButton;
     string currentText = "";
+
+    /// <summary>The speaker's whole name, of which the name plate may show the given name alone.</summary>
+    string fullName = "";
     Action? showExAct, hideExAct;
     double placedAt;
 
@@ -99,7 +102,7 @@ public sealed partial class AITalkWindow : Component
     /// <summary>Leaves the window without a speaker's name, as an announcer's.</summary>
     public void HideName()
     {
-        nameText.Text = "";
+        fullName = "";
         arrange();
     }
 
@@ -141,7 +144,7 @@ public sealed partial class AITalkWindow : Component
     void UpdateStyle()
     {
         var partner = Battle.GetAIData(side);
-        (nameText.Text, nameStripe.Color) = (Data.CharacterName(partner), Data.AIColor(partner));
+        (fullName, nameStripe.Color) = (Data.CharacterName(partner), Data.AIColor(partner));
         arrange();
     }
 

@@ -5,19 +5,27 @@ namespace VOK.Battle;
 /// The timed strips hang from the top of the screen in the column to the right of the opponent's partner, whom they leave in sight. A text
 /// takes the larger type that keeps its strip above the opponent's forces, or else reaches down over the right force as far as the lives,
 /// and the strips that would then stack past the forces wait for room; a text too long for that in the smaller type gives the column's
-/// width to its lines and leaves the picture out. Only a text too long even for that, such as a boost's explanation, takes the width of
-/// the screen beside the menu button, where it stays above the forces if it can. During a replay all of them stop short of the replay's buttons. The strip of a
+/// width to its lines and leaves the picture out, and a text too long for that, such as a boost's explanation, reaches on down the
+/// column in the smaller type, over the right force and its life, as far as the opponent's mana row: so the opponent's hand at the top
+/// edge stays in sight. Only a text too long even for that takes the width of the screen beside the menu button, where it stays above
+/// the forces if it can. During a replay all of them stop short of the replay's buttons. The strip of a
 /// question comes up from the foot of the screen instead, as wide as the screen. Folded, it keeps its rim and a grip in sight, and its text
 /// and picture fade, so that no line shows cut by the edge of the screen.
 /// </remarks>
 public sealed class AbilityNotificationPopup : VOKBehaviour
 {
-    const float Width = 624, StripHeight = 64, TimedPicture = 44, TextPadding = 6, TimedTextLeft = 64, BareTextLeft = 24, FoldedShows = 20, Pace = 10, SnapDistance = 0.1f,
+    const float Width = 624, StripHeight = 64, TimedPicture = 44, TextPadding = 6, TimedTextLeft = 64, BareTextLeft = 18, TextRight = 10, FoldedShows = 20, Pace = 10, SnapDistance = 0.1f,
         FadeSeconds = 0.15f;
     const string PlayerPicture = "Menu/2Dcharacter/Logo000/battlelog_icn.png";
 
-    /// <summary>How wide a timed strip is: from just clear of the opponent's life plate to the screen's right margin.</summary>
-    public static readonly float TimedWidth = Screen.Width / 2f - 8 - (BoardGeometry.LifePlate.X / 2 + 6);
+    /// <summary>
+    /// How wide a timed strip is: from just clear of the opponent's life plate and of the last card of a hand of six to the screen's
+    /// right margin.
+    /// </summary>
+    public static readonly float TimedWidth = Screen.Width / 2f - 8 - HandOfSixRight;
+
+    /// <summary>How far right of the middle of the screen the opponent's hand of six reaches.</summary>
+    const float HandOfSixRight = 80;
 
     CardArtwork artwork = null!;
     Label text = null!;
@@ -62,7 +70,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
         var popup = new AbilityNotificationPopup { Side = side, AtTop = !minimizable, edge = edge, TargetPosition = edge };
         var picture = popup.AtTop ? TimedPicture : 56;
         popup.artwork = CardArtwork.Build("Artwork", picture, picture, cornerRadius: 6).At(Anchor.Left, popup.AtTop ? 12 : 16);
-        popup.text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(popup.AtTop ? TimedTextLeft : 84, TextPadding, 12, TextPadding);
+        popup.text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(popup.AtTop ? TimedTextLeft : 84, TextPadding, TextRight, TextPadding);
         popup.minimizeButton = Kit.IconButton("Minimize", Icon.Down, () => popup.Minimized ^= true).At(Anchor.TopRight, -8, 44);
         popup.minimizeButton.Node.Active = minimizable;
         var stripe = new Image(Hud.ColorOf(side)).On("Stripe").DockLeft(5, 9, 14);
@@ -113,7 +121,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
 
     /// <summary>
     /// Tries the column above the forces, then the column down to the forces' lives, in the larger type and then the smaller, then
-    /// that column without the picture, and last the width of the screen: above the forces, else in the smaller type as far as their
+    /// that column without the picture, then that column down to the mana row, and last the width of the screen: above the forces, else in the smaller type as far as their
     /// lives, or down to the mana row, so that a strip across the screen covers as little of the opponent's partner as it can.
     /// </summary>
     void fit()
@@ -134,6 +142,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
         (Shape.Column, AbilityNotification.StackRoom, [Theme.Small, Theme.Tiny]),
         (Shape.Column, AbilityNotification.ColumnRoom, [Theme.Small, Theme.Tiny]),
         (Shape.Bare, AbilityNotification.ColumnRoom, [Theme.Small, Theme.Tiny]),
+        (Shape.Bare, AbilityNotification.Room, [Theme.Tiny]),
         (Shape.Across, AbilityNotification.StackRoom, [Theme.Small, Theme.Tiny]),
         (Shape.Across, AbilityNotification.ColumnRoom, [Theme.Tiny]),
         (Shape.Across, AbilityNotification.Room, [Theme.Tiny]),
