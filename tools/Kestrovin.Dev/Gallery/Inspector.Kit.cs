@@ -197,7 +197,7 @@ partial class Inspector
         {
             var text = Target.TextOf(label);
             if (NestedQuote().Match(text) is { Success: true } found)
-                yield return $"{found.Value[^1]} inside 「」, \"{text}\" at {label.Node.Path}";
+                yield return $"{(found.Value[^1] == '「' ? "「」" : "“”")} inside 「」, \"{text}\" at {label.Node.Path}";
         }
     }
 
