@@ -21,6 +21,10 @@ public class CatalogTests
         "passive: give all other minion bird cannot-block",
         "[Passive]\nAll of your other Bird minions cannot block.",
         "【常時】\n他の自分の種族「バード」のミニオンすべてはブロックできない。")]
+    [InlineData(
+        "attacking bond=110000100: damage enemy force 1",
+        "[When Attacking]\nIf Forge Heart - Varka is your unbroken force, deal 1 damage to 1 enemy force.",
+        "【アタック時】\n自分のフォース「炉心『ヴァルカ』」が健在なら、相手のフォース1つに1ダメージを与える。")]
     [InlineData("summoned: moves 1", "[When Summoned]\nGet +1 move this turn.", "【召喚時】\nこのターンの移動回数を+1する。")]
     [InlineData("summoned: moves -1", "[When Summoned]\nYou have 1 move fewer this turn.", "【召喚時】\nこのターンの移動回数が1回減る。")]
     [InlineData("summoned: moves -2", "[When Summoned]\nYou have 2 moves fewer this turn.", "【召喚時】\nこのターンの移動回数が2回減る。")]

@@ -4,6 +4,24 @@ namespace VOK;
 partial class GameManager
 {
     public List<GameServer.ResponseRankingScheduleInfo.Data> RankingScheduleInfo = [];
+
+    /// <summary>
+    /// The rankings that rank matches count for, by their types in the schedule, foremost first: the unlimited one, then the teams',
+    /// then the rank season. The lobby's ranking opens the first of them that runs, and the battle buttons' notes name that one too.
+    /// </summary>
+    public (string Type, RankingInfo Season)[] RankMatchSeasons =>
+        [("unlimited_cross_match_ranking", UnlimitedRankingData), ("group_battle_ranking", GroupBattleRankingData), ("cross_match_ranking", RankingData)];
+
+    /// <summary>
+    /// The running ranking that a note names among those whose type it is about: the foremost of the rank matches', else the first
+    /// other one that the server told of.
+    /// </summary>
+    public GameServer.ResponseRankingScheduleInfo.Data? ForemostRanking(Func<string, bool> isAbout)
+    {
+        var order = RankMatchSeasons.Select(season => season.Type).ToList();
+        return RankingScheduleInfo.Where(row => isAbout(row.type))
+            .OrderBy(row => order.IndexOf(row.type) is >= 0 and var place ? place : order.Count).FirstOrDefault();
+    }
     public RankingInfo RankingData = new();
     public UnlimitedRankingInfo UnlimitedRankingData = new();
     public RankingInfo GunslingerRankingData = new();

@@ -50,7 +50,7 @@ sealed class VoiceTable
 
         // One window shows the whole exchange.
         var windows = exchanges.Select(exchange => new Line(exchange.Id,
-            Quote(exchange, line => $"“{line.English}”"), Quote(exchange, line => $"「{line.Japanese}」"), "", ""));
+            Quote(exchange, line => $"“{line.English}”"), Quote(exchange, line => JapaneseQuotes.Nest($"「{line.Japanese}」")), "", ""));
         Subtitles = Json(new { VoiceSet = Lines.Concat(windows).Select(Subtitle) });
     }
 

@@ -77,7 +77,7 @@ partial class TextLayout
 
     static bool IsShort(Line before, Line last) => last.Width * 3 < before.Width;
 
-    // A Japanese line may open with a mark that is no wide character, such as the quote of 「“メイリス”」.
+    // A Japanese line may open with a mark that is no wide character, such as the quote of 誓いの鐘“メイリス”.
     bool IsJapanese(Line line)
     {
         for (var i = line.Start; i < line.End; i++)

@@ -5,7 +5,8 @@ public sealed class JapaneseCardText(Catalog catalog) : CardText(catalog)
 {
     public override string Pick(Localized text) => text.Japanese;
 
-    protected override string Quoted(string name) => $"「{name}」";
+    /// <summary>A name with quotes of its own, as a force's 炉心“ヴァルカ”, takes 『』 for them inside the 「」.</summary>
+    protected override string Quoted(string name) => $"「{name.Replace('“', '『').Replace('”', '』')}」";
 
     protected override string Kind(Selector selector)
     {

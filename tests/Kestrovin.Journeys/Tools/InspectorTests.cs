@@ -26,6 +26,8 @@ public class InspectorTests
     [InlineData("「「燃え立つ猛攻」デッキセット」を購入しますか？", "「」 inside 「」", true)]
     [InlineData("「『燃え立つ猛攻』デッキセット」を購入しますか？", "「」 inside 「」", false)]
     [InlineData("「嵐の王冠」と「灯夜の装い」", "「」 inside 「」", false)]
+    [InlineData("相手は「謎かけの門“テサリー”」の力を持っています。", "“” inside 「」", true)]
+    [InlineData("フォース：謎かけの門“テサリー”", "“” inside 「」", false)]
     [InlineData("エンバークイル GAME STUDIO", "Latin letters", true)]
     [InlineData("G A M E   S T U D I O", "Latin letters", true)]
     [InlineData("ランクS・A・B", "Latin letters", false)]

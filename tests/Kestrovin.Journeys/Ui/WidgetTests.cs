@@ -322,8 +322,9 @@ public class WidgetTests
                     var shown = index == 0 ? new[] { "×5" } : [CommonMessage.Count(count), shortened[index - 1]];
                     // One whose amount stands beside it writes the count whole or not at all, never in another form.
                     Assert.Contains(label.Text, icon == beside && index > 0 ? [CommonMessage.Count(count), ""] : shown);
-                    // It leaves the left of the picture clear, unless even its short form needs more.
-                    Assert.True(place.X + place.Width - width >= box.X + box.Width / 3 - 0.5f || label.Text == CommonMessage.ShortCount(count), at);
+                    // It leaves the left of the picture clear, unless even its short form, or the whole count beside an amount, needs more.
+                    Assert.True(place.X + place.Width - width >= box.X + box.Width / 3 - 0.5f || label.Text == CommonMessage.ShortCount(count)
+                        || icon == beside, at);
                     // It stands on a plate that spans it, whatever lies under it, and the plate keeps within the box too.
                     var plate = icon.Node.Get("NumPlate");
                     Assert.Equal(label.Text != "", plate.ActiveInTree);
@@ -339,6 +340,10 @@ public class WidgetTests
             icons[2].SetupIcon(new Reward { type = RewardType.Gold, num = 3_000 });
             game.Settle();
             Assert.Equal(thousands, icons[2].NumText.Text);
+            // Beside its amount, the same gold shows all its digits over the coin, as every other row of such a list shows its count.
+            beside.SetupIcon(new Reward { type = RewardType.Gold, num = 3_000 });
+            game.Settle();
+            Assert.Equal(CommonMessage.Count(3_000), beside.NumText.Text);
             // A large icon placed smaller takes the type of its new size.
             icons[^1].SetupIcon(new Reward { type = RewardType.Gold, num = 250_000 });
             icons[^1].Node.Sized(64);

@@ -189,15 +189,15 @@ partial class Inspector
     }
 
     /// <summary>
-    /// In Japanese, 「」 opened inside 「」, as when a name that has its own brackets is quoted again; the inner pair is 『』.
+    /// In Japanese, 「」 or “” opened inside 「」, as when a name that has its own brackets or quotes is quoted again; the inner pair is 『』.
     /// </summary>
     static IEnumerable<string> NestedQuotes()
     {
         foreach (var label in JapaneseTexts())
         {
             var text = Target.TextOf(label);
-            if (NestedQuote().IsMatch(text))
-                yield return $"「」 inside 「」, \"{text}\" at {label.Node.Path}";
+            if (NestedQuote().Match(text) is { Success: true } found)
+                yield return $"{(found.Value[^1] == '「' ? "「」" : "“”")} inside 「」, \"{text}\" at {label.Node.Path}";
         }
     }
 
@@ -243,7 +243,7 @@ partial class Inspector
     [GeneratedRegex(@"[""\[\]]")]
     private static partial Regex LatinQuote();
 
-    [GeneratedRegex(@"「[^」]*「")]
+    [GeneratedRegex(@"「[^」]*[「“]")]
     private static partial Regex NestedQuote();
 
     /// <summary>A word of two letters or more, also one spelt out letter by letter, "G A M E".</summary>

@@ -95,7 +95,8 @@ public sealed class Message(MessageType type)
 
     const string PhraseMark = "|";
 
-    internal static string Format(string text, object?[] args) => string.Format(CultureInfo.InvariantCulture, text, args);
+    /// <summary>A name put into 「」 that has quotes of its own gets 『』 for them.</summary>
+    internal static string Format(string text, object?[] args) => JapaneseQuotes.Nest(string.Format(CultureInfo.InvariantCulture, text, args));
 
     string? Filled(string key, string tag) => TryGetData(key, tag, out var cell) && cell != "" ? cell : null;
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 
 namespace VOK;
 
@@ -8,7 +7,8 @@ public static class StringExtensions
 {
     public static bool IsNullOrEmpty([NotNullWhen(false)] this string? text) => string.IsNullOrEmpty(text);
 
-    public static string Format(this string text, params object?[] values) => string.Format(CultureInfo.InvariantCulture, text, values);
+    /// <summary>Formats as the text tables do: a name put into 「」 that has quotes of its own gets 『』 for them.</summary>
+    public static string Format(this string text, params object?[] values) => Message.Format(text, values);
 
     public static string Color(this string text, Color color) => text.Color(Hex(color.R) + Hex(color.G) + Hex(color.B));
 

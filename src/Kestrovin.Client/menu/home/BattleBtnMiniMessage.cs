@@ -4,7 +4,7 @@ namespace VOK;
 public class BattleBtnMiniMessage : Component
 {
     const float ShowSeconds = 2, SwitchSeconds = 0.15f;
-    const string RapportRanking = "rapport_match_win_ranking";
+    const string RapportRanking = "rapport_match_win_ranking", UnlimitedRanking = "unlimited_cross_match_ranking";
 
     readonly List<Action> Actions = [];
     Label season = null!, endAt = null!, onePhrase = null!;
@@ -49,9 +49,11 @@ public class BattleBtnMiniMessage : Component
             Actions.Add(SetupEvent);
         if (game.UserData.officialAiInfo is { IsGoldAIOpen: true } gold)
             Actions.Add(() => SetUpGoldAI(gold));
-        foreach (var row in game.RankingScheduleInfo.DistinctBy(row => row.type == RapportRanking)
-            .OrderBy(row => row.type == RapportRanking))
-            Actions.Add(() => SetUpRanking(row));
+        foreach (var row in new[] { game.ForemostRanking(type => type != RapportRanking), game.ForemostRanking(type => type == RapportRanking) })
+        {
+            if (row is not null)
+                Actions.Add(() => SetUpRanking(row));
+        }
         Node.Active = Actions.Count > 0;
         if (Node.ActiveInTree)
             StartRoutine(SwitchAnimation());
@@ -73,8 +75,10 @@ public class BattleBtnMiniMessage : Component
     public void SetUpRanking(GameServer.ResponseRankingScheduleInfo.Data row)
     {
         var end = LocalizeUtility.IsGlobal ? row.EndAt.ToUniversalTime() : row.EndAt;
-        season.Text = messageManager.TryGetText("RankingOpen_" + row.type, out var title)
-            ? title
+        // The unlimited ranking's own title is the Krell's; a season that the circus holds goes by the circus's.
+        var isCollabo = row.type == UnlimitedRanking && !GameManager.Instance.UnlimitedRankingData.IsTheKrell;
+        season.Text = isCollabo ? messageManager.GetText("RankingOpen_Collabo")
+            : messageManager.TryGetText("RankingOpen_" + row.type, out var title) ? title
             : messageManager.GetText("RankingOpen_Season");
         endAt.Text = messageManager.GetFormatText("RankingOpen_EndAt", end.Year, end.Month, end.Day, $"{end.Hour:00}:{end.Minute:00}",
             LocalizeUtility.TimeZoneName(row.EndAt));

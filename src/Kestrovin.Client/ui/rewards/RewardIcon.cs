@@ -57,12 +57,13 @@ public partial class RewardIcon : VOKBehaviour
         (NumText.FontSize, NumText.MinFontSize) = (type, Theme.Tiny);
         NumText.Margin = new(countWidth / 3, 0, 0, 0);
         NumText.Text = count == 0 ? "" : CommonMessage.Count(count);
-        // Where the amount stands beside the picture in full, a short form on it would write the same count in another way.
-        if (count > 0 && NumText.IsCutOff)
-            NumText.Text = isCountBeside ? "" : CommonMessage.ShortCount(count);
+        // Where the amount stands beside the picture in full, a short form on it would write the same count in another way, so there
+        // the digits take the picture's whole width instead, as a gold row's thousands need.
+        if (count > 0 && NumText.IsCutOff && !isCountBeside)
+            NumText.Text = CommonMessage.ShortCount(count);
         if (count > 0 && NumText.IsCutOff)
         {
-            // The short form may take the picture's whole width; where it cannot be read even so, the icon shows none.
+            // Either form may take the picture's whole width; where it cannot be read even so, the icon shows none.
             NumText.Margin = default;
             if (NumText.IsCutOff)
                 NumText.Text = "";

@@ -97,7 +97,7 @@ public partial class BattleMenu : MenuBase
 
     static void ShowRankingNote(BattleBtnMiniMessage note, Func<string, bool> isAbout)
     {
-        if (gameManager.RankingScheduleInfo.Find(row => isAbout(row.type)) is not { } ranking)
+        if (gameManager.ForemostRanking(isAbout) is not { } ranking)
             return;
         note.Node.Active = true;
         note.SetUpRanking(ranking);

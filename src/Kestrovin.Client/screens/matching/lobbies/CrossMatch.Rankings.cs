@@ -6,16 +6,21 @@ namespace VOK;
 // Which of the three rankings of rank matches the lobby opens, and where their pages come from.
 public partial class CrossMatch
 {
-    /// <summary>A running ranking goes before one that shows its last season; among equals the unlimited one, then the teams'.</summary>
+    /// <summary>
+    /// A running ranking goes before one that shows its last season; among equals the foremost of the rank matches' rankings, as the
+    /// battle buttons' notes name it.
+    /// </summary>
     public override void OnClickTop100Button()
     {
-        var (unlimited, teams, normal) = (gameManager.UnlimitedRankingData, gameManager.GroupBattleRankingData, gameManager.RankingData);
-        if (unlimited.IsOpen || (!teams.IsOpen && !normal.IsOpen && unlimited.IsShowPrevRankging))
-            OpenUnlimitedRanking();
-        else if (teams.IsOpen || (!normal.IsOpen && teams.IsShowPrevRankging))
-            OpenGroupBattleRanking();
-        else
-            OpenRanking();
+        var seasons = gameManager.RankMatchSeasons;
+        var type = Array.Find(seasons, each => each.Season.IsOpen).Type ?? Array.Find(seasons, each => each.Season.IsShowPrevRankging).Type;
+        Action open = type switch
+        {
+            "unlimited_cross_match_ranking" => OpenUnlimitedRanking,
+            "group_battle_ranking" => OpenGroupBattleRanking,
+            _ => OpenRanking,
+        };
+        open();
     }
 
     public void OpenRanking() => OpenRankingList(

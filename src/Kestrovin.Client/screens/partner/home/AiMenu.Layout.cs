@@ -79,7 +79,9 @@ public partial class AiMenu
         menu.presentIn = new Timeline().FadeIn(presents).SlideIn(presents, 0, -80).Lasts(0.3f);
         menu.presentOut = new Timeline().FadeOut(presents).SlideOut(presents, 0, -80).Lasts(0.3f);
         menu.updateStoper = new Node("UpdateStoper").Hidden();
-        menu.talkTarget = new Node("TalkTarget").At(0, 60);
+        // The partner's chest comes here for a talk: low enough that the tallest hat stays clear of the hint, high enough that the
+        // talk window keeps below the chin.
+        menu.talkTarget = new Node("TalkTarget").At(0, -125);
 
         return Kit.Screen(menu, menu.BuddyMark(-150, 20), menu.talkTarget, menuGroup, side, talk, menu.graph, menu.plateBuddyHeart, presents, menu.updateStoper)
             .With(menu.communicationIn.On("Tl_CommunicationIn"), menu.communicationOut.On("Tl_CommunicationOut"),

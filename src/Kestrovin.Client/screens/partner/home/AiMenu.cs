@@ -57,7 +57,7 @@ public partial class AiMenu : MenuBase
         if (!Flag.Contains(BitFlag.CommunicationMode))
         {
             gameManager.PushAndroidBackKeyAction(OnClickAiCommunication);
-            (aiPosition, aiScale) = (aiPosDef, aiScaleDef);
+            (aiPosition, aiScale) = (aiPosTalk, aiScaleTalk);
             Flag.Add(BitFlag.CommunicationMode);
             menuManager.ExecBuddyMoveToTargetPos(talkTarget, frontCanvas, BuddyShiftSeconds);
             presentButton.Node.Active = false;
