@@ -235,6 +235,7 @@ public class PopupTests
             (() => game.Drag(new Vector2(200, 600), new Vector2(400, 600)), 0),
             (() => game.Drag(new Vector2(400, 600), new Vector2(360, 600)), 0),
             (() => game.Drag(new Vector2(400, 600), new Vector2(200, 600)), 1),
+            (() => game.Tap("PageIndex/04/Off"), 3),
             (() => game.Tap("PageIndex/05/Off"), 4),
             (game.Back, 5),
         ];

@@ -95,12 +95,21 @@ public partial class PopupPageTutorial : PopupComponent
         if (pageParent is null || pages.Count == 0)
             return;
         Layout.Rebuild(Node);
-        // A hidden page is laid out on its own, so that its text is measured at the page's width.
-        pages.ForEach(page => Layout.Rebuild(page.page));
-        var tallest = pages.Max(page => Layout.PreferredSize(page.page).Y);
+        var tallest = pages.Max(page => MeasureHeight(page.page));
         if (tallest > 0 && tallest < pageParent.Height)
             pageParent.Height = tallest;
         Layout.MarkDirty(pageParent);
+    }
+
+    // A hidden page's texts are not given the page's width, so they would measure as one line each: the page is shown while it is measured.
+    static float MeasureHeight(Node page)
+    {
+        var shown = page.Active;
+        page.Active = true;
+        Layout.Rebuild(page);
+        var height = Layout.PreferredSize(page).Y;
+        page.Active = shown;
+        return height;
     }
 
     protected override void OnDestroy()
