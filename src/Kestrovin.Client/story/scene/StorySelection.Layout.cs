@@ -8,7 +8,8 @@ partial class StorySelection
 
     /// <summary>
     /// A paper plate with the answer in the middle and its number at one end: the left for the 1st and 3rd answer, the right for the 2nd
-    /// and 4th, which also stand a little further right.
+    /// and 4th, which also stand a little further right. The answer keeps clear of the number's place at either end, and no more, so
+    /// that a short sentence such as "A good book and a warm drink" stays on one line.
     /// </summary>
     [Template(TemplatePath)]
     static Node Build()
@@ -26,7 +27,7 @@ partial class StorySelection
         item.numberText = number;
         item.Caption = caption;
         item.Button = Kit.Pressable("Button", null, Skin.Paper.CutBy(18),
-            caption.Fill(76, 8, 76, 8),
+            caption.Fill(NumberInset + NumberSize, 8, NumberInset + NumberSize, 8),
             number.At(Anchor.Left, NumberInset, 0).Sized(Width - 2 * NumberInset, 64)).Fill();
         return new Node("StorySelection", item, item.Button.Node).Sized(Width, Height);
     }
