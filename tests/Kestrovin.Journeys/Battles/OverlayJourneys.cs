@@ -220,6 +220,14 @@ public sealed class OverlayJourneys : IDisposable
         Assert.Equal(AbilityNotificationPopup.TimedWidth, boost.Node.Width, 0.5f);
         Assert.False(boost.Node.Get<Label>("Text").IsCutOff);
         assertClear();
+
+        // A name that the column would break in two takes the smaller type instead.
+        game.WaitUntil(() => own.Popups.Count == 0, 20);
+        strips.Show(Side.Player, Id("Scorch"), -1, overrideDescription: "このミニオンは「完成体セブン」に進化する。");
+        game.Run(1);
+        var named = Assert.Single(own.Popups).Node.Get<Label>("Text");
+        Assert.False(named.SplitsWord, string.Join('/', named.Lines));
+        assertClear();
     }
 
     [Fact]

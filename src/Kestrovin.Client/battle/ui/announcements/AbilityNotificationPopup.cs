@@ -121,8 +121,9 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
 
     /// <summary>
     /// Tries the column above the forces, then the column down to the forces' lives, in the larger type and then the smaller, then
-    /// that column without the picture, then that column down to the mana row, and last the width of the screen: above the forces, else in the smaller type as far as their
-    /// lives, or down to the mana row, so that a strip across the screen covers as little of the opponent's partner as it can.
+    /// that column without the picture, then that column down to the mana row, and last the width of the screen: above the forces,
+    /// else in the smaller type as far as their lives, or down to the mana row, so that a strip across the screen covers as little of
+    /// the opponent's partner as it can. A fit that breaks a word or a name inside is no fit.
     /// </summary>
     void fit()
     {
@@ -132,7 +133,8 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
             {
                 (text.FontSize, text.MaxFontSize) = (size, size);
                 widen(shape);
-                if (needed() <= reach)
+                // A name broken in two, as 「完成体/セブン」, reads worse than the smaller type or the next shape.
+                if (needed() <= reach && !text.SplitsWord)
                     return;
             }
     }
