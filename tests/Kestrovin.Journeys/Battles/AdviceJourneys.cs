@@ -86,6 +86,37 @@ public sealed class AdviceJourneys : IDisposable
     }
 
     [Fact]
+    public void Why_opens_the_explanation_where_a_finger_aims_at_it_and_the_explanation_stands_clear_of_the_bubble()
+    {
+        var duel = game.StartBattle(OneGoodCard);
+        duel.PlayToMain();
+        var talk = UI.Instance.AITalkWindow;
+        var why = talk.Node.FindByName("NandeButton")!;
+        // Where a finger aims at what it sees: the middle of the button's face, and left of it, over its icon. A tap that finds
+        // some point of the button that works would not show a part of it that something else takes.
+        foreach (var across in new[] { 0.5f, 0.2f })
+        {
+            game.WaitUntil(() => Advice.Visible && talk.VisibleNandeButton, what: "the advice with its explanation");
+            game.Run(0.5);
+            var face = why.ScreenRect();
+            game.Tap(face.Min + face.Size * new System.Numerics.Vector2(across, 0.5f));
+            game.Run(0.5);
+            Assert.True(UI.Instance.AdviceHelpWindow.Visible, $"A tap {across:P0} across the button should open the explanation.");
+
+            // The window stands over the bubble: nothing of the bubble lies over its first question, which takes a tap.
+            var question = Scenes.FindAll<AdviceHelpScrollViewCell>().First().Node.FindByName("Question")!;
+            var line = question.ScreenRect();
+            foreach (var point in new[] { line.Min, line.Center, line.Max })
+                Assert.False(Raycaster.Top(point)?.IsUnder(talk.Node) ?? false, $"The bubble lies over the first question at {point}.");
+            game.Tap("Btn_Close");
+            game.Run(0.5);
+            // Off and on again, the advice comes once more.
+            game.Tap(Button);
+            game.Tap(Button);
+        }
+    }
+
+    [Fact]
     public void A_speech_bubble_that_opens_under_a_press_lets_it_through_and_closes_only_once_seen()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Ember Pup", mana: "3 Red Mana, 2 Green Mana")));
