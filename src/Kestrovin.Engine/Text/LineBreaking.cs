@@ -198,10 +198,25 @@ public static class LineBreaking
             && !(first == 'や' && next == 'か');
     }
 
-    /// <summary>Whether the に before <paramref name="i"/> follows a lone noun of <see cref="IdiomNouns"/> and leads into its verb.</summary>
+    /// <summary>
+    /// Whether the に before <paramref name="i"/> follows a lone noun of <see cref="IdiomNouns"/> and leads into its verb, or follows a
+    /// verb's stem and leads into the coming or going it is for, as 「遊びに来る」 and 「買いに行く」, which read as one.
+    /// </summary>
     static bool StartsSetPhrase(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i) =>
-        i >= 2 && text[i - 1] == 'に' && kinds[i] is Kind.Hiragana or Kind.Kanji && kinds[i - 2] == Kind.Kanji && IsIn(IdiomNouns, text[i - 2])
+        i >= 2 && text[i - 1] == 'に' && (IdiomNounLeads(text, kinds, i) || StemLeadsToMotion(text, kinds, i));
+
+    static bool IdiomNounLeads(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i) =>
+        kinds[i] is Kind.Hiragana or Kind.Kanji && kinds[i - 2] == Kind.Kanji && IsIn(IdiomNouns, text[i - 2])
         && (i == 2 || kinds[i - 3] != Kind.Kanji);
+
+    static bool StemLeadsToMotion(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i) =>
+        i >= 3 && IsIn(MotionVerbs, text[i]) && IsIn(StemEndings, text[i - 2]) && kinds[i - 3] == Kind.Kanji;
+
+    /// <summary>The verbs of coming and going that a stem and に lead into.</summary>
+    static readonly SearchValues<char> MotionVerbs = SearchValues.Create("来行");
+
+    /// <summary>The endings of a verb's stem, the i-row of the syllabary.</summary>
+    static readonly SearchValues<char> StemEndings = SearchValues.Create("いきぎしじちにびみり");
 
     /// <summary>The particles of more than one syllable, such as 「回数につき」, which a line never splits.</summary>
     static readonly string[] CompoundParticles = ["について", "につき", "によって", "により", "による", "にとって", "として", "における"];

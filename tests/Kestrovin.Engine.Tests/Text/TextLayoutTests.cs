@@ -105,6 +105,8 @@ public class TextLayoutTests
     [InlineData("相棒はミレイユ・アスター", 10, "相棒は|ミレイユ・アスター")]
     [InlineData("ライフを、あなた以上に気にかけている。", 14, "ライフを、あなた以上に|気にかけている。")]
     [InlineData("手札を相手に見せる", 4, "手札を|相手に|見せる")]
+    [InlineData("ここに遊びに来る人たち", 8, "ここに|遊びに来る人たち")]
+    [InlineData("カードを買いに行く", 7, "カードを|買いに行く")]
     public void Japanese_lines_break_between_phrases(string text, int characters, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, characters * 20).Lines);
 

@@ -21,8 +21,10 @@ public sealed class HomeTutorialJourneys
         // On the way no tab but home leads anywhere, whichever screen the tour has come to, unless the tour lifts it to be tapped; and
         // what it lifts stands whole on the screen, also when it was lifted from a screen that had just come in; and the arrow beside it
         // covers no words, neither the control's neighbours' nor the partner's, nor touches another button's icon, nor goes under the
-        // talk, once the talk has come in; nor does the talk lie on the footer's tabs, nor where their badges show when there is news.
+        // talk, once the talk has come in; nor does the talk lie on the footer's tabs, nor where their badges show when there is news;
+        // and the talk's frame is no taller than its words need, but for its least height.
         var (strayTabs, cutOff, covering) = (new HashSet<string>(), new HashSet<string>(), new SortedSet<string>());
+        var roomy = new SortedSet<string>();
         game.WalkFirstRun(() =>
         {
             var settled = Scenes.Find<HomeTutorialTalkPanel>() is { _MessageState: HomeTutorialTalkPanel.MessageState.Streamed };
@@ -43,6 +45,9 @@ public sealed class HomeTutorialJourneys
                 && new[] { footer }.Concat(footer.FindAll<CountBadge>(includeInactive: true).Select(badge => badge.Node))
                     .Any(part => talk.Node.Get("Body/MessagePanelScaleParent").ScreenRect().Overlaps(part.ScreenRect()))))
                 covering.Add($"the talk over the footer's tabs on {GameManager.Instance.MenuParam.Type}");
+            if (settled && Scenes.Find<HomeTutorialTalkPanel>()!.Node.Find("Body/MessagePanelScaleParent/MessagePanel") is { } frame
+                && frame.Find("MessageText")?.Find<Label>() is { } words && frame.Height > Math.Max(136, words.PreferredHeight + 84) + 8)
+                roomy.Add($"a frame {frame.Height} high for \"{words.Text}\"");
             if (Scenes.Find("HomeTutorial/AllBox/Lifted") is { Children: [var up, ..] } && up.ScreenRect() is var shown
                 && (shown.Min.X < 0 || shown.Max.X > Screen.Width))
                 cutOff.Add($"{up.Name} from x {shown.Min.X} to {shown.Max.X}");
@@ -55,6 +60,7 @@ public sealed class HomeTutorialJourneys
         Assert.Empty(strayTabs);
         Assert.Empty(cutOff);
         Assert.Empty(covering);
+        Assert.Empty(roomy);
         Assert.Equal([1, 2, 3, 4, 5], Keys.HomeTutorialEndedKeyList_2012_01.Order());
         var lifted = game.FirstRunSteps.Where(step => step.What.StartsWith("tour: Btn_")).Select(step => step.What).ToList();
         Assert.Equal(["tour: Btn_Battle", "tour: Btn_Rankmatch", "tour: Btn_Matching", "tour: Btn_Card", "tour: Btn_Home", "tour: Btn_Battle",

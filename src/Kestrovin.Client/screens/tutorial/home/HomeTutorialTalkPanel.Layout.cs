@@ -2,7 +2,9 @@ namespace VOK;
 
 partial class HomeTutorialTalkPanel
 {
-    const float Width = 600, FrameHeight = 232, Face = 132;
+    // The frame is as tall as its words and their insets, TextRoom, need, and never lower than the least height, which keeps the face
+    // on its shoulder and the mark clear of a single line.
+    const float Width = 600, MinFrameHeight = 136, TextRoom = 44 + 40, Face = 132;
 
     /// <summary>The panel at the foot of the screen, above the footer where one shows, whose tabs it would cut.</summary>
     public static readonly Func<Node> AtFoot = () => Build(atTop: false);
@@ -26,19 +28,27 @@ partial class HomeTutorialTalkPanel
         panel.tapBoad = new Button().On("TapBoad", new Image(Color.Clear) { RaycastTarget = true }).Fill();
         panel.messageHeightText.Node.Alpha = 0;
         var frame = Kit.Panel("MessagePanel", Skin.Paper.CutBy(20),
-                panel.messageHeightText.Node.Fill(28, 44, 28, 36),
-                panel.messageText.Node.Fill(28, 44, 28, 36),
-                panel.nextMark.Node.At(Anchor.BottomRight, -24, 10))
-            .Sized(Width, FrameHeight);
+                panel.messageHeightText.Node.Fill(28, 44, 28, 40),
+                panel.messageText.Node.Fill(28, 44, 28, 40),
+                panel.nextMark.Node.At(Anchor.BottomRight, -24, 10));
         var plate = Kit.Plate("NamePlate", Skin.Accent, panel.nameText).At(Anchor.TopLeft, 150, 18);
-        panel.messagePanelScaleParent = new Node("MessagePanelScaleParent", frame, plate).Sized(Width, FrameHeight).Pivoted(Anchor.Bottom)
-            .At(Anchor.Bottom, 0, 24);
-        var face = Kit.Group("Chara", Kit.Shape("Ring", Skin.Accent.CutBy(66)).Sized(Face + 12), panel.charaImage)
-            .Sized(Face + 12, Face + 12).At(Anchor.Bottom, -Width / 2 + 84, FrameHeight - 20);
+        panel.messagePanelScaleParent = new Node("MessagePanelScaleParent", frame, plate).At(Anchor.Bottom, 0, 24);
+        var face = Kit.Group("Chara", Kit.Shape("Ring", Skin.Accent.CutBy(66)).Sized(Face + 12), panel.charaImage).Sized(Face + 12, Face + 12);
         var body = new Node("Body", panel.messagePanelScaleParent, face);
-        // The frame, 24 up in the body, stays 8 clear of the footer and of the badges on its edge.
-        body = atTop ? body.DockTop(FrameHeight + 140, 150)
-            : body.DockBottom(FrameHeight + 140, FooterShown() ? CommonMenu.Reach - 16 : 0);
+        // The frame, 24 up in the body, stays 8 clear of the footer and of the badges on its edge; at the top, its upper edge stays put.
+        var above = FooterShown() ? CommonMenu.Reach - 16 : 0;
+        panel.fitFrame = textHeight =>
+        {
+            var height = MathF.Ceiling(Math.Max(MinFrameHeight, textHeight + TextRoom) / 8) * 8;
+            frame.Sized(Width, height);
+            panel.messagePanelScaleParent.Sized(Width, height);
+            face.At(Anchor.Bottom, -Width / 2 + 84, height - 20);
+            if (atTop)
+                body.DockTop(height + 140, 150);
+            else
+                body.DockBottom(height + 140, above);
+        };
+        panel.fitFrame(0);
         panel.cutInAnim = new Timeline().Slide(body, new Vector2(0, -120), Vector2.Zero, over: 0.25f).Fade(body, 0, 1, over: 0.2f).On("CutIn");
         // The tap board lies over the words too: a reader taps the speech to move it on.
         return new Node("HomeTutorialTalkPanel", panel, panel.canvasGroup, panel.cutInAnim, body, panel.tapBoad.Node, panel.noTouchBoad).Fill();

@@ -26,6 +26,7 @@ public sealed partial class HomeTutorialTalkPanel : VOKBehaviour
     const float fadeAlphaSpd = 0.12f, fadeAlphaMax = 1, messagePanelScaleSpd = 0.12f, messagePanelScaleCurveParam = 0.08f;
     bool isNextMarkShow, skip;
     readonly SerialDisposable stream = new(), blink = new();
+    Action<float> fitFrame = null!;
 
     public Button TapBoad => tapBoad;
     public MessageState _MessageState { get; private set; }
@@ -40,6 +41,8 @@ public sealed partial class HomeTutorialTalkPanel : VOKBehaviour
         SetNextMark(false);
         stream.AddTo(this);
         blink.AddTo(this);
+        // The hidden copy of the whole line holds its height from the start, while the shown one types it out.
+        Streams.Watch(() => messageHeightText.PreferredHeight, this).Subscribe(fitFrame).AddTo(this);
     }
 
     public void Play(string name, string message, bool isLast, Action? streamedAct)
