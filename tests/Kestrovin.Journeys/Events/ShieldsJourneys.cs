@@ -70,6 +70,30 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.Contains(wire, exchange => (exchange.Method, exchange.Path, exchange.Status) == ("PUT", "shield/battle/deck", 200));
     }
 
+    /// <summary>A cup deck is never tried out in a battle of its own, so the partner who built it said so and then offered only Close.</summary>
+    [Fact]
+    public void The_partners_cup_deck_is_saved_without_an_offer_to_try_it()
+    {
+        game.WaitTill("09:00");
+        OpenCup();
+        game.Tap("Btn_Entry");
+        game.Tap("Jewels ×50");
+        game.WaitFor<PopupWindowDOVADEzAnnounce>(120);
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => Scenes.Find<DeckTimerTile>() is not null, 120, "the deck with its countdown");
+        game.Settle();
+        game.CloseHelp();
+        foreach (var target in new[] { "New Deck", "Close", "Btn_AiAdvice", "AutoDeck_Try", "Btn_Next", "ButtonR" })
+        {
+            game.Tap(target);
+            game.Settle(0.6);
+        }
+        game.EnterName("Cup");
+        WaitForText("It's saved. Good luck with it!");
+        Assert.DoesNotContain(game.Texts(), text => text.Contains('?'));
+        Assert.False(game.CanTap("AutoDeck_GotoBattle"));
+    }
+
     /// <summary>Pays the fee, and ends the game while the cup's pack is being opened.</summary>
     void EnterAndEndTheGameInThePack()
     {

@@ -61,7 +61,8 @@ public class MulliganExchangeEvent : CardMoveEvent
 
     public override LogCellDto ToBattleLog()
     {
-        var key = LocalizeUtility.GetPluralUnitKey("BattleLog_MulliganExchange", TargetIndices.Count);
+        // "Exchanged 0 cards" reads as a slip; a hand kept whole says so.
+        var key = TargetIndices.Count == 0 ? "BattleLog_MulliganKeep" : LocalizeUtility.GetPluralUnitKey("BattleLog_MulliganExchange", TargetIndices.Count);
         var row = LogCellDto.OfPlayer(Side, GetMessage(key, SideName, TargetIndices.Count), indent: false);
         row.IsDisplayLine = false;
         return row;

@@ -164,12 +164,18 @@ public partial class PopupAutoDeckWindow : PopupComponent
     void OfferToPlay()
     {
         Menu.DeckEditorV2.Adopt(changeData.CurrentDeck);
-        messageWindow.SetMessage(AutoDeck_Try);
         backKeyAction = popupSystem.CloseAll;
+        // An event's deck and a deck that can't battle yet have nowhere to be tried, so the partner doesn't offer to.
         if (Menu.Mode == DeckScene.Mode.DOVADEz || changeData.CurrentDeck.IsError)
+        {
+            messageWindow.SetMessage(AutoDeck_Saved);
             SetButtons(("Close", popupSystem.CloseAll));
+        }
         else
+        {
+            messageWindow.SetMessage(AutoDeck_Try);
             SetButtons(("AutoDeck_NextTime", popupSystem.CloseAll), ("AutoDeck_GotoAI", GoToTraining), ("AutoDeck_GotoBattle", GoToBattle));
+        }
     }
 
     void EndWith(AutoDeckMessageId line)
