@@ -74,12 +74,7 @@ public sealed class ShieldsJourneys : LobbyJourney
     [Fact]
     public void The_partners_cup_deck_is_saved_without_an_offer_to_try_it()
     {
-        game.WaitTill("09:00");
-        OpenCup();
-        game.Tap("Btn_Entry");
-        game.Tap("Jewels ×50");
-        game.WaitFor<PopupWindowDOVADEzAnnounce>(120);
-        game.Tap("Btn_Close");
+        PayTheFee();
         game.WaitUntil(() => Scenes.Find<DeckTimerTile>() is not null, 120, "the deck with its countdown");
         game.Settle();
         game.CloseHelp();
@@ -94,8 +89,8 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.False(game.CanTap("AutoDeck_GotoBattle"));
     }
 
-    /// <summary>Pays the fee, and ends the game while the cup's pack is being opened.</summary>
-    void EnterAndEndTheGameInThePack()
+    /// <summary>Opens the cup when it opens, pays its fee in jewels and closes the notice that the entry is made.</summary>
+    void PayTheFee()
     {
         game.WaitTill("09:00");
         OpenCup();
@@ -103,6 +98,12 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.Tap("Jewels ×50");
         game.WaitFor<PopupWindowDOVADEzAnnounce>(120);
         game.Tap("Btn_Close");
+    }
+
+    /// <summary>Pays the fee, and ends the game while the cup's pack is being opened.</summary>
+    void EnterAndEndTheGameInThePack()
+    {
+        PayTheFee();
         game.WaitFor<GasyaScene>(60);
         game.Restart();
     }
