@@ -290,8 +290,11 @@ static class PackScreens
     static void TurnAll(Game game, GasyaScene scene)
     {
         game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
-        while (scene.Phase == "PhaseSwipeCard")
+        // A pack of ten turns in a few taps; one that a dialog covers, or whose scene is gone, would be tapped at for ever.
+        for (var waited = 0.0; scene.Phase == "PhaseSwipeCard"; waited += 0.5)
         {
+            if (waited > 60)
+                throw new GameFailure("The pack's cards are still waiting to be turned after a minute.");
             if (game.CanTap("TapAria"))
                 game.Tap("TapAria");
             game.Run(0.5);
