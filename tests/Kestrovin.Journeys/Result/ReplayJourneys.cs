@@ -206,6 +206,9 @@ public sealed class ReplayJourneys : IDisposable
         Assert.False(BattleManager.Instance.IsBuddyAIBattle);
         retry.PlayToEnd();
         game.LeaveResult(until: () => game.CanTap("RetryTotalButton"));
+
+        // Back in the records, the partner's row opens again with the retry's line, fetched as the player's own battle.
+        game.LeaveResult(until: () => Scenes.Find<RecordMenu>() is not null && game.CanTap("RetryTotalButton"));
     }
 
     [Fact]

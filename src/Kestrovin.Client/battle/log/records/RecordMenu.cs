@@ -114,7 +114,8 @@ public sealed partial class RecordMenu : MenuBase
         var record = detail.Properties.BattleRecordData;
         if (record.last_retry_battle_id == "-1")
             return Observable.Return(detail);
-        return LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(new BattleServer().RequestEvaluation(record.last_retry_battle_id, record.is_buddy_ai))
+        // The retry is always the player's own battle, also where the partner fought the one retried.
+        return LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(new BattleServer().RequestEvaluation(record.last_retry_battle_id, isBuddyAi: false))
             .Do(retried => detail.RetriedEvaluationResponse = retried)
             .Select(_ => detail)
             .Catch((GameServer.BattleEndedException _) => Observable.Return(detail));
