@@ -42,6 +42,8 @@ public static class CodeWarmUp
             method.DeclaringType is { } type && IsOwn(type) || TypeArguments(method).Any(IsOwnStruct));
         foreach (var method in own.Concat(instances))
             Prepare(method);
+        // The compiler's working memory, some megabytes, is free again.
+        FreedMemory.Return();
 
         // Generic code over classes is one body that all of them share, which the framework brings compiled or other code has most
         // likely run by then; over a struct it is a body of its own.
