@@ -36,6 +36,20 @@ public static class Projection
         return new Rect(x, y, size.X, size.Y);
     }
 
+    /// <summary>
+    /// Where the label's words are drawn on the screen: as <see cref="ScreenTextRect"/>, but a line that doesn't wrap may stand in a box
+    /// of no width, and runs out of it by its alignment.
+    /// </summary>
+    public static Rect DrawnTextRect(this Label label)
+    {
+        var text = label.ScreenTextRect();
+        if (text.Width > 0 || label.Node.Width > 0)
+            return text;
+        var width = (label.RenderedSize * label.Node.ScreenScale()).X;
+        var x = ((int)label.Alignment % 3) switch { 0 => text.X, 2 => text.X - width, _ => text.X - width / 2 };
+        return new Rect(x, text.Y, width, text.Height);
+    }
+
     internal static Matrix4x4 ToScreen(Camera? camera) => camera?.WorldToScreenMatrix ?? Matrix4x4.Identity;
 
     /// <summary>The point of the plane z = 0 that the matrix maps to a screen point; null if seen edge-on or behind the camera.</summary>

@@ -38,18 +38,7 @@ public static class Target
     /// <summary>The visible labels with words, but those under the node, whose text the box lies over.</summary>
     public static IEnumerable<Label> WordsUnder(Rect box, Node? except = null) =>
         VisibleLabels().Where(label => (except is null || !label.Node.IsUnder(except)) && TextOf(label).Any(char.IsLetterOrDigit)
-            && DrawnTextRect(label).Grow(-1).Overlaps(box));
-
-    /// <summary>Where a label's words are drawn: a line that doesn't wrap may stand in a box of no width, and runs out of it.</summary>
-    static Rect DrawnTextRect(Label label)
-    {
-        var text = label.ScreenTextRect();
-        if (text.Width > 0 || label.Node.Width > 0)
-            return text;
-        var width = (label.RenderedSize * label.Node.ScreenScale()).X;
-        var x = ((int)label.Alignment % 3) switch { 0 => text.X, 2 => text.X - width, _ => text.X - width / 2 };
-        return new Rect(x, text.Y, width, text.Height);
-    }
+            && label.DrawnTextRect().Grow(-1).Overlaps(box));
 
     /// <summary>A label's text on one line, without tags.</summary>
     public static string TextOf(Label label) => Plain(label.PlainText);

@@ -72,12 +72,14 @@ public class BattleBtnMiniMessage : Component
         remainingtime.Set(period.end_time);
     }
 
-    public void SetUpRanking(GameServer.ResponseRankingScheduleInfo.Data row)
+    /// <param name="titleKey">The title's key for a note on the ranking's own button, which names it already.</param>
+    public void SetUpRanking(GameServer.ResponseRankingScheduleInfo.Data row, string? titleKey = null)
     {
         var end = LocalizeUtility.IsGlobal ? row.EndAt.ToUniversalTime() : row.EndAt;
         // The unlimited ranking's own title is the Krell's; a season that the circus holds goes by the circus's.
         var isCollabo = row.type == UnlimitedRanking && !GameManager.Instance.UnlimitedRankingData.IsTheKrell;
-        season.Text = isCollabo ? messageManager.GetText("RankingOpen_Collabo")
+        season.Text = titleKey is not null ? messageManager.GetText(titleKey)
+            : isCollabo ? messageManager.GetText("RankingOpen_Collabo")
             : messageManager.TryGetText("RankingOpen_" + row.type, out var title) ? title
             : messageManager.GetText("RankingOpen_Season");
         endAt.Text = messageManager.GetFormatText("RankingOpen_EndAt", end.Year, end.Month, end.Day, $"{end.Hour:00}:{end.Minute:00}",

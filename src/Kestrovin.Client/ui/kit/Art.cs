@@ -20,6 +20,10 @@ public static class Art
     public static readonly Sprite FadeLeft = Sprite.FromSoftDrawing(64, 4, canvas =>
         Gradient(canvas, SKRect.Create(64, 4), new(64, 0), SKColors.White.WithAlpha(0), SKColors.White));
 
+    /// <summary>White that comes in from the top and holds to the bottom: a shade that deepens towards an edge of the screen.</summary>
+    public static readonly Sprite FadeDown = Sprite.FromSoftDrawing(4, 64, canvas =>
+        Gradient(canvas, SKRect.Create(4, 64), new(0, 64), SKColors.White.WithAlpha(0), SKColors.White, SKColors.White));
+
     public static readonly Sprite Glow = Sprite.FromSoftDrawing(128, 128, canvas => Light(canvas, new(64, 64), 64, Color.White));
 
     public static readonly Sprite Spinner = Sprite.FromDrawing(48, 48, canvas =>

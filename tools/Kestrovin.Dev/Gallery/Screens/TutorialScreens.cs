@@ -83,6 +83,12 @@ static class TutorialScreens
                     yield return shot;
             }
         }
+        // The popups after a lesson, its rematch and the way back to the menu, the end of the course and the practice offers, open
+        // once the lesson's last talk has closed, as its end closes it; the greeting with which these pictures began is over by then.
+        foreach (var window in new[] { UI.Instance.AITalkWindow, UI.Instance.OpponentAITalkWindow })
+            window.Hide();
+        game.WaitUntil(() => !UI.Instance.AITalkWindow.Visible && !UI.Instance.OpponentAITalkWindow.Visible);
+        game.Run(0.5);
         var texts = MessageManager.Instance;
         foreach (var key in new[] { "Tutorial_Rematch", "Tutorial_Return" })
         {

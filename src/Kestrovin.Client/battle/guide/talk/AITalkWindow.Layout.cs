@@ -134,8 +134,9 @@ partial class AITalkWindow
         if (side == Side.Player)
         {
             static void Explain() => UI.Instance.AdviceHelpWindow.Visible = true;
+            // Narrow margins and gap leave the word its full size: three full-width characters in Japanese.
             window.nandeButton = Kit.Button("NandeButton", "AdviceWhy", Explain, Icon.Help, Skin.Violet)
-                .Silent().Sized(WhyWidth, 56).FingerWide().Hidden();
+                .Silent().Sized(WhyWidth, 56).Padded(8, 0, 8, 4).Spaced(6).FingerWide().Hidden();
         }
         var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: side == Side.Player ? Theme.Small : Theme.Tiny).Outlined())
             .Skinned(Skin.White with { Cut = 6 }).Padded(10, 1);

@@ -82,9 +82,9 @@ public partial class BattleMenu
                 noEventMatch = Tag(Kit.Badge("Closed", "BattleMenu_NotHeld", Skin.Slate)));
         gunslingerButton = Minor("Btn_GunslingerBattle", Icon.Target, "BattleMenu_Gunslinger", OnClickGunslingerMode).Holding(
             Tag(Kit.Badge("OpenDate", gunslingerOpenDate = Kit.Text("Txt"), Skin.Slate)),
-            // In the icon's place, which gives way to it, clear of the event button's mark beside it, of the room's tile above it
-            // and of the button's own name below. No wider than the button and a half.
-            gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking", narrowWidth: 200).At(Anchor.TopRight, 0, 6));
+            // In the icon's place, which gives way to it, clear of the event button's mark, icon and name beside it, of the room's
+            // tile above it and of the button's own name below.
+            gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking", narrowWidth: 184).At(Anchor.TopRight, 0, 6));
         gunslingerButton.Interactable = false;
         return Stack("Battle_Menu",
             Kit.Row("Matches",

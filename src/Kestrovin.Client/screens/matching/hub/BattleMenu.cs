@@ -89,18 +89,19 @@ public partial class BattleMenu : MenuBase
             checkPlayableGunslinger();
         openEventMatch.Active = btnEventMatch.Interactable = userData.EventMatchInfo.HasOpenEventMatch;
         noEventMatch.Active = !openEventMatch.Active;
-        ShowRankingNote(gunslingerRanking_Open, type => type == GunslingerRanking);
+        // On the gunslingers' own button, the note need not name them again, which keeps it to three short lines.
+        ShowRankingNote(gunslingerRanking_Open, type => type == GunslingerRanking, "RankingOpen_OnItsButton");
         gunslingerButton.Node.Get("Icon").Active = !gunslingerRanking_Open.Node.Active;
         ShowRankingNote(battleBtnMiniMessage, type => type is not (GunslingerRanking or RapportMatchBar.RankingType));
         updateRapportMatch();
     }
 
-    static void ShowRankingNote(BattleBtnMiniMessage note, Func<string, bool> isAbout)
+    static void ShowRankingNote(BattleBtnMiniMessage note, Func<string, bool> isAbout, string? titleKey = null)
     {
         if (gameManager.ForemostRanking(isAbout) is not { } ranking)
             return;
         note.Node.Active = true;
-        note.SetUpRanking(ranking);
+        note.SetUpRanking(ranking, titleKey);
     }
 
     void checkPlayableGunslinger()

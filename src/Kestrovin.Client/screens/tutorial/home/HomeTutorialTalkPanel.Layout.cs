@@ -35,8 +35,13 @@ partial class HomeTutorialTalkPanel
         panel.messagePanelScaleParent = new Node("MessagePanelScaleParent", frame, plate).At(Anchor.Bottom, 0, 24);
         var face = Kit.Group("Chara", Kit.Shape("Ring", Skin.Accent.CutBy(66)).Sized(Face + 12), panel.charaImage).Sized(Face + 12, Face + 12);
         var body = new Node("Body", panel.messagePanelScaleParent, face);
+        // A shade from the screen's edge to the far side of the talk, deepening towards the edge, under which what the frame leaves
+        // of the dimmed screen beside and beyond it sinks, so that the talk stands whole however short its frame.
+        var shade = new Image(Art.FadeDown) { Color = Theme.Night.WithAlpha(0.75f), RaycastTarget = false }.On("Shade").Node;
+        shade.Angle = atTop ? 180 : 0;
         // The frame, 24 up in the body, stays 8 clear of the footer and of the badges on its edge; at the top, its upper edge stays put.
-        var above = FooterShown() ? CommonMenu.Reach - 16 : 0;
+        // The shade ends at the footer's badges and leaves the footer as it is.
+        var (above, footer) = FooterShown() ? (CommonMenu.Reach - 16, CommonMenu.Reach) : (0f, 0f);
         panel.fitFrame = textHeight =>
         {
             var height = MathF.Ceiling(Math.Max(MinFrameHeight, textHeight + TextRoom) / 8) * 8;
@@ -44,14 +49,21 @@ partial class HomeTutorialTalkPanel
             panel.messagePanelScaleParent.Sized(Width, height);
             face.At(Anchor.Bottom, -Width / 2 + 84, height - 20);
             if (atTop)
+            {
                 body.DockTop(height + 140, 150);
+                shade.DockTop(150 + height + 140, 0);
+            }
             else
+            {
                 body.DockBottom(height + 140, above);
+                shade.DockBottom(above + height + 140 - footer, footer);
+            }
         };
         panel.fitFrame(0);
         panel.cutInAnim = new Timeline().Slide(body, new Vector2(0, -120), Vector2.Zero, over: 0.25f).Fade(body, 0, 1, over: 0.2f).On("CutIn");
         // The tap board lies over the words too: a reader taps the speech to move it on.
-        return new Node("HomeTutorialTalkPanel", panel, panel.canvasGroup, panel.cutInAnim, body, panel.tapBoad.Node, panel.noTouchBoad).Fill();
+        return new Node("HomeTutorialTalkPanel", panel, panel.canvasGroup, panel.cutInAnim, shade, body, panel.tapBoad.Node, panel.noTouchBoad)
+            .Fill();
     }
 
     static bool FooterShown() => MenuManager.InstanceExists && MenuManager.Instance.commonMenu is { } footer && footer.Node.ActiveInTree;

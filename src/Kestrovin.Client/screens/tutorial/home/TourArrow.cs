@@ -123,7 +123,7 @@ public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
         foreach (var label in Scenes.FindAll<Label>())
         {
             if (label is { IsRunning: true, PlainText.Length: > 0 } && label.Node.ActiveInTree && !label.Node.IsUnder(Node) && IsSeen(label.Node))
-                yield return label.ScreenTextRect();
+                yield return label.DrawnTextRect();
         }
         foreach (var button in Scenes.FindAll<Button>())
         {
