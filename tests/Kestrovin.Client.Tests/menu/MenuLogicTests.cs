@@ -59,6 +59,14 @@ public class MenuLogicTests
         Assert.Equal(words, string.Join('|', Data.NameWords(name)));
 
     [Theory]
+    [InlineData("Mireille Aster", "Mireille|Aster")]
+    [InlineData("ミレイユ・アスター", "ミレイユ")]
+    [InlineData("オットー・インクウェル", "オットー")]
+    [InlineData("Nimbo", "Nimbo")]
+    public void The_home_card_stacks_a_name_at_its_space_and_keeps_a_japanese_name_unbroken(string name, string words) =>
+        Assert.Equal(words, string.Join('|', Data.CardNameWords(name)));
+
+    [Theory]
     [InlineData(2 * 3600 + 30 * 60, 2, "HourFull")]
     [InlineData(3600, 1, "HourFull")]
     [InlineData(59 * 60 + 59.9, 59, "Minute")]

@@ -76,6 +76,7 @@ public class OptionJourneys
         game.Settle();
         game.Scroll("Scroll View", 4);
         var presets = Target.Matches("BattleTempoButton")[0];
+        var custom = Target.Matches("Tempo")[0].Get("Custom");
         Assert.Equal(["Btn_HiSpeed"], SelectedTempo(presets));
 
         foreach (var tempo in new[] { "Btn_SuperSpeed", "Btn_Normal" })
@@ -86,10 +87,16 @@ public class OptionJourneys
             Assert.Equal([tempo], SelectedTempo(presets));
         }
 
-        // A switch that no preset sets that way leaves no preset in effect.
+        // A switch that no preset sets that way leaves no preset in effect, and the heading says the tempo is the player's own;
+        // turning it back finds the preset again.
+        Assert.False(custom.ActiveInTree);
         game.Scroll("Scroll View", 8);
         game.Tap("FlashSkip/Switch");
         Assert.Empty(SelectedTempo(presets));
+        Assert.True(custom.ActiveInTree);
+        game.Tap("FlashSkip/Switch");
+        Assert.Equal(["Btn_Normal"], SelectedTempo(presets));
+        Assert.False(custom.ActiveInTree);
     }
 
     static List<string> SelectedTempo(Node presets) =>

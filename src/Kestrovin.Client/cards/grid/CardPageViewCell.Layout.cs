@@ -4,6 +4,11 @@ partial class CardPageViewCell
 {
     const float FaceWidth = 150, FaceHeight = 210, FaceTop = 1, TagHeight = 38;
 
+    // The name plate sits on the face's lower edge, above the numbers; a long name gets a second line rather than shrink out of
+    // reading at the two thirds at which grids draw their cells.
+    const float NameSize = 19, LeastOneLineSize = 16, NameSides = 6, PlateHeight = 28, TwoLinePlateHeight = 46, PlateAbove = 31,
+        PlateSides = 3;
+
     static readonly Skin markSkin = new Skin(Theme.Night, Theme.Night, Theme.Night) { Ink = Color.White }.CutBy(8);
 
     readonly CardPlateSpriteDataBase plates = new();
@@ -27,8 +32,8 @@ partial class CardPageViewCell
             cell.cardUIDisplay = CardUIDisplay.Build(FaceWidth, CardDisplayBase.QualityType.LowRes),
             cell.img_Name = new Image().On("NamePlate",
                 cell.img_Name_half = new Image { HideWhenEmpty = true }.On("Half").Fill(),
-                cell.tex_Name = text("Name", 19).Fill(6, 0, 6, 2),
-                cell.understanding).DockBottom(28, 31, 3)));
+                cell.tex_Name = text("Name", NameSize).Fill(NameSides, 0, NameSides, 2),
+                cell.understanding).DockBottom(PlateHeight, PlateAbove, PlateSides)));
 
         var marks = onFace(Kit.Group("OverUI",
             cell.deckFull = banner("Deck_Full", "CardMenu0181"),
@@ -54,6 +59,16 @@ partial class CardPageViewCell
         onFace(Kit.Picture("Back", FaceWidth, FaceHeight, "Sleeve/001/thumbnail.png").Node));
 
     static Node onFace(Node node) => node.At(Anchor.Top, 0, -FaceTop).Sized(FaceWidth, FaceHeight);
+
+    /// <summary>Puts the name on one line, or on two on a taller plate where one line would have to shrink below the least size.</summary>
+    void ShowName(string name)
+    {
+        (tex_Name.Wrap, tex_Name.FontSize, tex_Name.Text) = (false, NameSize, name);
+        var room = FaceWidth - 2 * (PlateSides + NameSides);
+        var twoLines = tex_Name.PreferredWidth > room * NameSize / LeastOneLineSize;
+        tex_Name.Wrap = twoLines;
+        img_Name.DockBottom(twoLines ? TwoLinePlateHeight : PlateHeight, PlateAbove, PlateSides);
+    }
 
     static Label text(string name, float size) =>
         new Label { FontSize = size, AutoSize = true, MinFontSize = 9, Bold = true, Wrap = false, Alignment = Anchor.Center }.On(name);

@@ -29,7 +29,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
     {
         (CardId, showType, num) = (cardId, type, count);
         var card = Stock.Card;
-        tex_Name.Text = card.ShortName;
+        ShowName(card.ShortName);
         img_Name.Sprite = plates.GetNamePlateSprite(card.MainColor);
         img_Name_half.Sprite = card.Attributes.Count > 1 ? plates.GetNameHalfPlateSprite(card.Attributes[1]) : null;
         understanding.FillAmount = Stock.Understanding;

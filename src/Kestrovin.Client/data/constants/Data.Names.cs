@@ -19,12 +19,20 @@ partial class Data
     public static string SupportCharacterName(SupportType type) =>
         type == SupportType.None ? MessageManager.Instance.GetText("None_Name") : supportName(type, Region.CurrentLanguage);
 
+    /// <summary>The partner's name on the home screen's narrow card, one word a line.</summary>
+    public static string[] CharacterNameWords(AIData aiData) => CardNameWords(CharacterName(aiData));
+
+    /// <summary>
+    /// The words of a name for a card too narrow for it on one line: the given name over the family name where a space parts them.
+    /// A Japanese name is held together by its middle dot and is not broken there, so the card shows the given name alone, whole.
+    /// </summary>
+    public static string[] CardNameWords(string name) =>
+        NameWords(name) is [var given, _] && given.EndsWith('・') ? [given.TrimEnd('・')] : NameWords(name);
+
     /// <summary>
     /// The name in at most two words, the given name first: split at a space, or in Japanese after the middle dot, which stays at the
     /// end of the given name so that the name still reads as one.
     /// </summary>
-    public static string[] CharacterNameWords(AIData aiData) => NameWords(CharacterName(aiData));
-
     public static string[] NameWords(string name) =>
         [.. name.Replace("・", "・ ").Split(' ', StringSplitOptions.RemoveEmptyEntries).Take(2)];
 

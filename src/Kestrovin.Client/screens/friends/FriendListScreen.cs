@@ -40,12 +40,16 @@ public abstract partial class FriendListScreen : MenuBase
     /// <summary>The tab shown (0 the friends, 1 the other list), or -1 before the first.</summary>
     protected int selectedTab = -1;
 
-    /// <summary>A friend has been made or lost elsewhere, by the other player or another screen.</summary>
+    /// <summary>A friend has been made or lost, here or elsewhere. The count above the tabs is true on either tab.</summary>
     void OnFriendListChanged()
     {
+        ShowFriendCount();
         if (selectedTab == 0)
             ShowTab(0, isForce: true);
     }
+
+    protected void ShowFriendCount() =>
+        friendNum.Text = messageManager.GetFormatText("FriendMng_Count", gameManager.FriendData.FriendList.Count, FriendLimit);
 
     /// <summary>Loads a tab's rows, unless it is shown already and need not be loaded again.</summary>
     protected void ShowTab(int tab, bool isForce)
@@ -91,7 +95,7 @@ public abstract partial class FriendListScreen : MenuBase
         var friends = gameManager.FriendData.FriendList;
         if (friends.Count == 0)
             scrollView.SetEmptyString(messageManager.GetText("FriendList_NoFriend"));
-        friendNum.Text = messageManager.GetFormatText("FriendMng_Count", friends.Count, FriendLimit);
+        ShowFriendCount();
         foreach (var friend in friends)
         {
             var row = friend.ToCell();

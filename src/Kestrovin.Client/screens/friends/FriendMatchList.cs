@@ -95,7 +95,7 @@ public partial class FriendMatchList : FriendListScreen
     protected override void ShowOwnList()
     {
         var friends = gameManager.FriendData;
-        friendNum.Text = messageManager.GetFormatText("FriendMng_Count", friends.FriendList.Count, FriendLimit);
+        ShowFriendCount();
         var inviting = friends.GetBattleRequestFriends();
         Streams.NextFrame().Subscribe(_ =>
         {

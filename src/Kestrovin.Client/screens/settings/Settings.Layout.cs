@@ -16,7 +16,7 @@ public partial class Settings
             page.VolumeCell("AIVoice", audio.AIVoice, audio.AIVoiceMute),
             page.VolumeCell("CardVoice", audio.CardVoice, audio.CardVoiceMute),
             limited ? null : page.PerformanceRows(),
-            Kit.Section("Tempo", "Options_Tempo"),
+            page.TempoSection(),
             page.SpeedyTabs(),
             limited ? null : page.DetailRows(),
             !LocalizeUtility.IsGlobal ? null
@@ -83,6 +83,15 @@ public partial class Settings
         toggle.OnValueChanged.Subscribe(isOn => Change(() => setting.Value = isOn));
         refreshers.Add(() => toggle.IsOn = setting);
         return Kit.Field(name, "Options_" + name, toggle).Sized(0, RowHeight);
+    }
+
+    /// <summary>The tempo's heading, which says so when the switches below match none of the presets.</summary>
+    Node TempoSection()
+    {
+        var section = Kit.Section("Tempo", "Options_Tempo");
+        var custom = section.AddChild(Kit.Badge("Custom", "Options_TempoCustom", Skin.Slate));
+        refreshers.Add(() => custom.Active = CurrentSpeedyMode() is null);
+        return section;
     }
 
     /// <summary>The tempo presets; the one that the settings match looks selected.</summary>

@@ -16,6 +16,11 @@ static class OptionScreens
         game.Scroll("Scroll View", 4);
         game.Settle();
         yield return "tempo";
+        game.Scroll("Scroll View", 2);
+        game.Tap("MoveConfirmation/Switch");
+        game.Settle();
+        yield return "tempo-custom";
+        game.Tap("MoveConfirmation/Switch");
         game.Scroll("Scroll View", 40);
         game.Settle();
         yield return "bottom";

@@ -45,11 +45,13 @@ static class PackScreens
         game.Settle(1);
         game.Tap(PackCell("shop_pack_BT03"));
         game.Wait("PackTitle");
-        game.Settle(2);
+        // The plates take turns every three seconds, a quarter of a second of each spent fading: each picture falls inside a turn,
+        // and the pack's pages have turned as far as before by the last.
+        game.Settle(1);
         yield return "count-bonus";
-        game.Run(3.2);
+        game.Run(2.4);
         yield return "count-bonus-next";
-        game.Run(3);
+        game.Run(4.8);
         yield return "skin-page";
         game.Tap("Btn_Rate");
         game.WaitFor<ShopEmissionRate>();

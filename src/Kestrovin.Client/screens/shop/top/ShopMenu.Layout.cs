@@ -26,7 +26,7 @@ public partial class ShopMenu
                     Entrance("Item_Buy", Icon.Sleeve, "ShopMenu_Items", menu.OnClickBuyItem, Skin.Accent),
                     Entrance("Exchange", Icon.Medal, "ShopMenu_Exchange", menu.OnClickExchangeItem, Skin.Azure),
                     Entrance("Currency_Buy", Icon.Jewel, "ShopMenu_Jewels", menu.OnClickBuyMoney, Skin.Primary))
-                    .Spaced(16).At(Anchor.Bottom, 0, 236),
+                    .Spaced(16).At(Anchor.Bottom, 0, 212),
                 Kit.Row("GasyaNum",
                     Kit.IconButton("Btn_Left", Icon.ArrowLeft, menu.OnClickLeftArrowButton),
                     menu.gasyaNumText = Kit.Heading("Txt_Num", null, Theme.Large).Sized(72, 64),
