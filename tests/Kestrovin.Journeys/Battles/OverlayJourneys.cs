@@ -319,6 +319,19 @@ public sealed class OverlayJourneys : IDisposable
         game.Wait("Before the battle", 30);
         game.Wait("During the battle", 30);
     }
+
+    [Fact]
+    public void A_notice_on_the_result_rests_below_the_stamp_of_the_outcome()
+    {
+        var duel = game.StartBattle(Scripted(Side(field: "2 Ridge Drake"), Side() with { Life = 1 }));
+        Banner.MissionComplateAddNotification("Mission complete: Win a battle");
+        duel.PlayToEnd();
+        game.Wait("Mission complete: Win a battle", 30);
+        game.WaitUntil(() => Banner.gameNotificationState == GameNotificationsManager.GameNotificationState.Disp, 10);
+        game.Run(0.6);
+        var (stamp, banner) = (Scenes.Find("Result_InWin")!.ScreenRect(), Banner.Node.FindByName("Bg")!.ScreenRect());
+        Assert.False(banner.Overlaps(stamp), $"The notice {banner} covers the stamp {stamp}.");
+    }
 }
 
 /// <summary>Where the parts of the board lie on the screen, for checks that a cover leaves them free.</summary>
