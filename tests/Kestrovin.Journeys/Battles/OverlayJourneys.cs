@@ -222,12 +222,15 @@ public sealed class OverlayJourneys : IDisposable
         assertClear();
 
         // A name that the column would break in two takes the smaller type instead.
-        game.WaitUntil(() => own.Popups.Count == 0, 20);
-        strips.Show(Side.Player, Id("Scorch"), -1, overrideDescription: "このミニオンは「完成体セブン」に進化する。");
-        game.Run(1);
-        var named = Assert.Single(own.Popups).Node.Get<Label>("Text");
-        Assert.False(named.SplitsWord, string.Join('/', named.Lines));
-        assertClear();
+        foreach (var description in (string[])["このミニオンは「完成体セブン」に進化する。", "«Evolve» this minion into Seven, Perfected."])
+        {
+            game.WaitUntil(() => own.Popups.Count == 0, 20);
+            strips.Show(Side.Player, Id("Scorch"), -1, overrideDescription: description);
+            game.Run(1);
+            var named = Assert.Single(own.Popups).Node.Get<Label>("Text");
+            Assert.False(named.SplitsWord || named.SplitsPhrase, string.Join('/', named.Lines));
+            assertClear();
+        }
     }
 
     [Fact]
