@@ -14,7 +14,7 @@ sealed class Characters : IContentGenerator
     [
         ("Shadow", new(-100, 776, 200, 36)), ("HairBack", new(-215, 10, 430, 540)), ("Back", new(-200, 295, 400, 420)),
         ("Leg", new(-6, 480, 92, 324)), ("Skirt", new(-135, 445, 270, 285)), ("Torso", new(-102, 284, 204, 300)),
-        ("Face", new(-125, 60, 250, 252)), ("Blush", new(-95, 244, 190, 34)), ("Eyes", Eyes), ("EyesShut", Eyes), ("EyesShock", Eyes),
+        ("Face", new(-125, 60, 250, 252)), ("Blush", new(-95, 244, 190, 34)), ("Eyes", Eyes), ("EyesShut", Eyes), ("EyesShutSad", Eyes), ("EyesShock", Eyes),
         .. Faces.Select(face => ("Mouth" + face, Mouth)), ("MouthOpen", Mouth), ("HairFront", new(-168, -12, 336, 340)),
         .. Faces.Select(face => ("Brows" + face, Brows)), ("Glasses", new(-114, 180, 228, 156)), ("Hat", new(-200, -76, 400, 366)),
         ("Forearm", new(54, 400, 84, 156)), ("Arm", new(34, 326, 78, 134)),

@@ -47,7 +47,7 @@ static class Portraits
     {
         string Layer(Rect view, Func<string, bool> shows) =>
             SvgText.Document(view, view.Width, string.Concat(pieces.Where(piece => shows(piece.Name)).Select(piece => piece.Shapes)));
-        static bool IsFace(string piece) => piece.StartsWith("Mouth") || piece.StartsWith("Brows") || piece is "Blush" or "EyesShut" or "EyesShock";
+        static bool IsFace(string piece) => piece.StartsWith("Mouth") || piece.StartsWith("Brows") || piece is "Blush" or "EyesShut" or "EyesShutSad" or "EyesShock";
 
         var folder = $"Story/Character/{character.Id}/";
         output.AddAsset(folder + "body.png", Layer(Whole, piece => !IsFace(piece) && piece != "Eyes"));
@@ -110,7 +110,7 @@ static class Portraits
 
     static bool Shows(string piece, string face) => piece.StartsWith("Mouth") || piece.StartsWith("Brows")
         ? piece.EndsWith(face)
-        : piece is not ("Blush" or "EyesShut" or "EyesShock");
+        : piece is not ("Blush" or "EyesShut" or "EyesShutSad" or "EyesShock");
 
     static string Backdrop(Rect view, Color color) =>
         SvgText.Shade(view, color.Lighter(0.62f), color.Lighter(0.1f)) + FormattableString.Invariant($"""

@@ -100,6 +100,9 @@ public class Label : Graphic, IHasSizeWish
     /// <summary>Whether a line ends inside a word or a Japanese phrase, which happens only when it is longer than the line.</summary>
     public bool SplitsWord => Fitted.SplitsWord;
 
+    /// <summary>Whether a line ends inside a phrase kept together, such as a name of several words.</summary>
+    public bool SplitsPhrase => Fitted.SplitsPhrase;
+
     /// <summary>The visible text of each line as shown.</summary>
     public string[] Lines => Fitted.Lines;
 

@@ -66,6 +66,30 @@ public static class LineBreaking
             breaks[i] = Before(text, kinds, i);
         KeepQuotesTogether(text, kinds, breaks);
         KeepHyphenedNamesTogether(text, breaks);
+        KeepCommaNamesTogether(text, breaks);
+    }
+
+    /// <summary>
+    /// A name of a capitalised word, a comma and capitalised words, such as "Seven, Perfected" or "Orrery, the First Engine", moves to
+    /// the next line whole rather than end a line at its comma, unless it does not fit on a line.
+    /// </summary>
+    static void KeepCommaNamesTogether(ReadOnlySpan<int> text, Span<Break> breaks)
+    {
+        for (var comma = 2; comma + 3 < text.Length; comma++)
+        {
+            if (text[comma] != ',' || text[comma + 1] != ' ')
+                continue;
+            var start = WordStart(text, comma);
+            var next = text[(comma + 2)..] is ['t', 'h', 'e', ' ', ..] ? comma + 6 : comma + 2;
+            // Two letters at least on either side, so that "Oh, I see" stays a sentence.
+            if (comma - start < 2 || !IsCapital(text[start]) || next + 1 >= text.Length || !IsCapital(text[next]) || !IsLetter(text[next + 1]))
+                continue;
+            var end = NameEnd(text, next);
+            for (var i = start + 1; i < end && i < breaks.Length; i++)
+                if (breaks[i] == Break.Phrase)
+                    breaks[i] = Break.Word;
+            comma = end;
+        }
     }
 
     /// <summary>
@@ -84,16 +108,7 @@ public static class LineBreaking
                 continue;
             while (start >= 2 && text[start - 1] == ' ' && IsCapital(text[WordStart(text, start - 1)]))
                 start = WordStart(text, start - 1);
-            var end = dash + 2;
-            while (true)
-            {
-                while (end < text.Length && !IsSpace(text[end]))
-                    end++;
-                if (end + 1 < text.Length && text[end] == ' ' && IsCapital(text[end + 1]) && char.IsLetter((char)text[end - 1]))
-                    end++;
-                else
-                    break;
-            }
+            var end = NameEnd(text, dash + 2);
             // Where the name must break, the dash ends the first line rather than starts the second.
             for (var i = start + 1; i < end && i < breaks.Length; i++)
                 if (breaks[i] == Break.Phrase)
@@ -101,15 +116,33 @@ public static class LineBreaking
             dash = end;
         }
 
-        static bool IsCapital(int codePoint) => codePoint <= char.MaxValue && char.IsUpper((char)codePoint);
+    }
 
-        // The first character of the word that ends before the space at <paramref name="space"/>.
-        static int WordStart(ReadOnlySpan<int> text, int space)
+    static bool IsCapital(int codePoint) => codePoint <= char.MaxValue && char.IsUpper((char)codePoint);
+
+    static bool IsLetter(int codePoint) => codePoint <= char.MaxValue && char.IsLetter((char)codePoint);
+
+    // The first character of the word that ends before the space or mark at <paramref name="space"/>.
+    static int WordStart(ReadOnlySpan<int> text, int space)
+    {
+        var start = space;
+        while (start > 0 && !IsSpace(text[start - 1]))
+            start--;
+        return start;
+    }
+
+    // Where a run of capitalised words that begins at <paramref name="start"/> ends.
+    static int NameEnd(ReadOnlySpan<int> text, int start)
+    {
+        var end = start;
+        while (true)
         {
-            var start = space;
-            while (start > 0 && !IsSpace(text[start - 1]))
-                start--;
-            return start;
+            while (end < text.Length && !IsSpace(text[end]))
+                end++;
+            if (end + 1 < text.Length && text[end] == ' ' && IsCapital(text[end + 1]) && char.IsLetter((char)text[end - 1]))
+                end++;
+            else
+                return end;
         }
     }
 

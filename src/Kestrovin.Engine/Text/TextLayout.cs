@@ -76,6 +76,18 @@ public sealed partial class TextLayout
     /// <summary>Whether a line ends inside a word or a Japanese phrase, because the word alone is longer than the line.</summary>
     public bool SplitsWord => Arrange().SplitWord;
 
+    /// <summary>
+    /// Whether a line ends between the words of a phrase kept together, such as a name, because the phrase is longer than the line.
+    /// </summary>
+    public bool SplitsPhrase
+    {
+        get
+        {
+            Arrange();
+            return Format.Wrap && lines.Exists(line => line.End < Shaped.Length && !EndsParagraph(line) && Shaped[line.End].Break < Break.Phrase);
+        }
+    }
+
     /// <summary>The visible text of each line.</summary>
     public string[] Lines
     {

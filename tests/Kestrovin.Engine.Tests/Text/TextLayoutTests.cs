@@ -44,6 +44,9 @@ public class TextLayoutTests
     [InlineData("\"ab cd ef gh ij\"", "\"ab cd|ef gh ij\"")]
     [InlineData("to Ab C - De", "to|Ab C - De")]
     [InlineData("Ab - Cd Ef gh", "Ab - Cd Ef|gh")]
+    [InlineData("into Abc, Def", "into|Abc, Def")]
+    [InlineData("into Ab, the Cd", "into|Ab, the Cd")]
+    [InlineData("into abc, def", "into abc,|def")]
     public void Lines_break_where_each_language_allows(string text, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, 100).Lines);
 
@@ -133,6 +136,14 @@ public class TextLayoutTests
     [InlineData("Matchmaking", 2, true)]
     public void A_layout_tells_when_it_had_to_split_a_word(string text, int characters, bool splits) =>
         Assert.Equal(splits, Set(text, characters * 20).SplitsWord);
+
+    [Theory]
+    [InlineData("into Seven, Perfected", 6, true)]
+    [InlineData("into Seven, Perfected", 9, false)]
+    [InlineData("into seven, perfected", 6, false)]
+    [InlineData("buy \"ab cd ef gh\"", 4, true)]
+    public void A_layout_tells_when_it_had_to_break_a_name_kept_together(string text, int characters, bool splits) =>
+        Assert.Equal(splits, Set(text, characters * 20).SplitsPhrase);
 
     [Theory]
     [InlineData("Destroy a minion, then draw a card for each one lost.")]

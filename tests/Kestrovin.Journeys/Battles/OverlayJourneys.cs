@@ -222,12 +222,15 @@ public sealed class OverlayJourneys : IDisposable
         assertClear();
 
         // A name that the column would break in two takes the smaller type instead.
-        game.WaitUntil(() => own.Popups.Count == 0, 20);
-        strips.Show(Side.Player, Id("Scorch"), -1, overrideDescription: "このミニオンは「完成体セブン」に進化する。");
-        game.Run(1);
-        var named = Assert.Single(own.Popups).Node.Get<Label>("Text");
-        Assert.False(named.SplitsWord, string.Join('/', named.Lines));
-        assertClear();
+        foreach (var description in (string[])["このミニオンは「完成体セブン」に進化する。", "«Evolve» this minion into Seven, Perfected."])
+        {
+            game.WaitUntil(() => own.Popups.Count == 0, 20);
+            strips.Show(Side.Player, Id("Scorch"), -1, overrideDescription: description);
+            game.Run(1);
+            var named = Assert.Single(own.Popups).Node.Get<Label>("Text");
+            Assert.False(named.SplitsWord || named.SplitsPhrase, string.Join('/', named.Lines));
+            assertClear();
+        }
     }
 
     [Fact]
@@ -318,6 +321,19 @@ public sealed class OverlayJourneys : IDisposable
         duel.PlayToEnd();
         game.Wait("Before the battle", 30);
         game.Wait("During the battle", 30);
+    }
+
+    [Fact]
+    public void A_notice_on_the_result_rests_below_the_stamp_of_the_outcome()
+    {
+        var duel = game.StartBattle(Scripted(Side(field: "2 Ridge Drake"), Side() with { Life = 1 }));
+        Banner.MissionComplateAddNotification("Mission complete: Win a battle");
+        duel.PlayToEnd();
+        game.Wait("Mission complete: Win a battle", 30);
+        game.WaitUntil(() => Banner.gameNotificationState == GameNotificationsManager.GameNotificationState.Disp, 10);
+        game.Run(0.6);
+        var (stamp, banner) = (Scenes.Find("Result_InWin")!.ScreenRect(), Banner.Node.FindByName("Bg")!.ScreenRect());
+        Assert.False(banner.Overlaps(stamp), $"The notice {banner} covers the stamp {stamp}.");
     }
 }
 

@@ -165,4 +165,20 @@ public class MenuFrameJourneys
         game.WaitUntil(() => model.IsIdle && model.IsIdleFacial, 5);
         game.Wait("Eyes_Open", 1);
     }
+
+    [Fact]
+    public void Shut_eyes_smile_in_joy_and_droop_in_defeat()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Story");
+        var model = MenuManager.Instance.ModelController;
+        game.Settle(2);
+        foreach (var (motion, shown, hidden) in (ValueTuple<string, string, string>[])[("Joy", "EyesShut", "EyesShutSad"), ("Lose", "EyesShutSad", "EyesShut")])
+        {
+            game.WaitUntil(() => model.IsIdle && !model.IsPlayingVoice);
+            model.ChangeMotion(motion);
+            game.Run(0.5);
+            Assert.True(game.Sees(shown) && !game.Sees(hidden), $"{motion}: {shown} {game.Sees(shown)}, {hidden} {game.Sees(hidden)}");
+        }
+    }
 }

@@ -60,9 +60,9 @@ public partial class GameNotificationsManager : Component
         }
     }
 
-    static float RestY => Scenes.Active.Name switch
+    // The result comes in beside the battle's scene, which stays the active one.
+    static float RestY => Scenes.FindScene(nameof(ResultScene)) is not null ? BelowStampY : Scenes.Active.Name switch
     {
-        "ResultScene" => BelowStampY,
         "BaseMenuScene" when GameManager.Instance.MenuParam.Type == MenuType.FriendBattle => BelowRuleY,
         _ => ShownY,
     };

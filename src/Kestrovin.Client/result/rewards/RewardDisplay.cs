@@ -5,6 +5,8 @@ public class RewardDisplay : Component
 {
     const float WrappedSeconds = 2, CardWidth = 64.28571f;
 
+    public const float Width = 104;
+
     Node slot = null!, tag = null!, reward = null!;
     Image background = null!, giftIcon = null!;
     Label reason = null!;
@@ -29,7 +31,7 @@ public class RewardDisplay : Component
         // A long reason shrinks to its tag, so that the tags of neighbours never meet.
         display.reason = Kit.Heading("Text", size: 18).Fill(6, 0, 6, 0);
         display.reason.MinFontSize = 11;
-        return Kit.Box(nameof(RewardDisplay), 104, 148, display, display.opening,
+        return Kit.Box(nameof(RewardDisplay), Width, 148, display, display.opening,
             display.background = Kit.Shape("BG", Skin.Well).Sized(104).At(0, 20),
             light, display.slot,
             display.tag = Kit.Shape("Tag", Skin.Accent.Flat.CutBy(10), display.reason).Sized(100, 30).At(0, -58).Hidden().Node);

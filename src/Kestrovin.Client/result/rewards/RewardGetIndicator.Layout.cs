@@ -8,6 +8,9 @@ partial class RewardGetIndicator
     Node rewardGroup = null!, rewardDisplayRoot = null!, drawStamp = null!, balloon = null!;
     Label remark = null!;
 
+    /// <summary>The row of rewards keeps the title's margin from the panel's sides; five of them close up to keep it.</summary>
+    const float RewardGap = 12, RewardMargin = 24;
+
     /// <param name="portrait">What shows the partner.</param>
     public static RewardGetIndicator Build(Node portrait)
     {
@@ -17,7 +20,7 @@ partial class RewardGetIndicator
         (confetti.PlayOnEnable, confetti.Loop, confetti.Duration) = (false, false, 2.5f);
         var retry = Kit.Badge("Retry", "Result_Retry", Skin.Violet).At(Anchor.Top, 0, -128).Hidden();
         view.rewardGroup = Panel("RewardGroup", 232, "Result_Rewards",
-            view.rewardDisplayRoot = Kit.Row("Rewards").Spaced(12).Fill(16, 60, 16, 20));
+            view.rewardDisplayRoot = Kit.Row("Rewards").Spaced(RewardGap).Fill(RewardMargin, 60, RewardMargin, 20));
         view.balloon = Kit.Card("Balloon", view.remark = Kit.Paragraph("Text", size: 24)).Sized(520, 0)
             .At(Anchor.Bottom, 0, PanelBottom + 252).Hidden();
         view.balloon.With(new Timeline().Fade(view.balloon, 0, 1).Scale(view.balloon, 0.8f, 1, ease: Ease.OutBack).AutoPlay());

@@ -27,6 +27,8 @@ public partial class RewardGetIndicator : Component
         if (rewards.Count == 0)
             return;
         rewardsIn.Play();
+        var room = ResultLook.PanelWidth - 2 * RewardMargin - rewards.Count * RewardDisplay.Width;
+        rewardDisplayRoot.Get<RowLayout>().Spacing = Math.Min(RewardGap, room / Math.Max(rewards.Count - 1, 1));
         var displays = rewards.ConvertAll(_ => RewardDisplay.Create(rewardDisplayRoot, showBG: false));
         opening.Disposable = Streams.All(displays.Zip(rewards, (display, reward) => display.CreateAnimation(reward)))
             .Subscribe(_ => displays.ForEach(display => display.ShowReward(playSE: display == displays[0])));

@@ -47,6 +47,7 @@ static class CharacterMotions
         AuthorEyes(body.FindByName("Eyes_Open")!, body.FindByName("Eyes_Shut")!, animator);
     }
 
+    /// <summary>Shows the mouth and brows of a face, and the shut eyes that go with it: happy arcs, or drooping ones in sorrow.</summary>
     public static void ShowFace(Node body, string face)
     {
         foreach (var feature in (string[])["Mouth", "Brows"])
@@ -54,7 +55,12 @@ static class CharacterMotions
             foreach (var variant in body.FindByName(feature)!.Children)
                 variant.Active = variant.Name == feature + face;
         }
+        foreach (var variant in body.FindByName("Eyes_Shut")!.Children)
+            variant.Active = variant.Name == ShutEyesOf(face);
     }
+
+    /// <summary>The piece that draws the shut eyes of a face.</summary>
+    public static string ShutEyesOf(string face) => face == "Sad" ? "EyesShutSad" : "EyesShut";
 
     static Pose Wave(float elbow) => new(Lean: 2, Head: -6, Right: 62, RightElbow: elbow);
     static Pose Cheer(float lift) => new(Head: 3, Right: 85, RightElbow: 45, Left: 85, LeftElbow: 45, Lift: lift, Stance: 4);

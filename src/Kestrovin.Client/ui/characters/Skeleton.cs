@@ -28,7 +28,7 @@ public static class Skeleton
         new("Cheek_Tere", "b_C_Head", new(0, 250), ["Blush"]),
         new("Eye_Base", "b_C_Head", new(0, 226), []),
         new("Eyes_Open", "Eye_Base", new(0, 232), ["Eyes"]),
-        new("Eyes_Shut", "Eye_Base", new(0, 226), ["EyesShut"]),
+        new("Eyes_Shut", "Eye_Base", new(0, 226), ["EyesShut", "EyesShutSad"]),
         new("Eye_Shock", "b_C_Head", new(0, 226), ["EyesShock"]),
         new("Mouth", "b_C_Head", new(0, 272), [.. CharacterMotions.Faces.Select(face => "Mouth" + face)]),
         new("Mouth_Open", "b_C_Head", new(0, 272), ["MouthOpen"]),

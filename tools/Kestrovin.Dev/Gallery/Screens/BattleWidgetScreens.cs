@@ -23,6 +23,13 @@ static class BattleWidgetScreens
         timer.UpdateTime(VOK.Battle.Side.Player, TimeSpan.FromMinutes(5), TimeSpan.FromMinutes(3));
         timer.Visible = true;
         yield return "timers";
+        // The cup's battles count down the round's window, which lasts hours.
+        timer.Visible = false;
+        var round = UI.Instance.SelectTimer_DOVADEz;
+        round.InitTimer(TimeSpan.FromHours(3.5), TimeSpan.FromSeconds(111));
+        round.Visible = true;
+        yield return "round-timer";
+        round.Visible = false;
         game.Tap(Screen.Size / 2 + BoardGeometry.Own.Trash);
         game.Run(1);
         yield return "trash";

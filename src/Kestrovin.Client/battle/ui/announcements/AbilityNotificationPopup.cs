@@ -133,8 +133,10 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
             {
                 (text.FontSize, text.MaxFontSize) = (size, size);
                 widen(shape);
-                // A name broken in two, as 「完成体/セブン」, reads worse than the smaller type or the next shape.
-                if (needed() <= reach && !text.SplitsWord)
+                // The lines are judged at the strip's own height, where the text takes its full size.
+                Node.Height = Math.Max(StripHeight, text.PreferredHeight + 2 * TextPadding);
+                // A name broken in two, as 「完成体/セブン」 or "Seven, / Perfected", reads worse than the smaller type or the next shape.
+                if (needed() <= reach && !text.SplitsWord && !text.SplitsPhrase)
                     return;
             }
     }

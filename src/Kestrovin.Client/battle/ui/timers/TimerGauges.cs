@@ -13,6 +13,11 @@ public abstract class TimerGauges : VOKBehaviour
 
     protected abstract Dial[] Dials { get; }
 
+    /// <summary>Minutes and seconds, and the hours before them from an hour on, as the window of an event's round lasts.</summary>
+    public static string Digits(int seconds) => seconds >= 3600
+        ? $"{seconds / 3600}:{seconds / 60 % 60:00}:{seconds % 60:00}"
+        : $"{seconds / 60}:{seconds % 60:00}";
+
     public static void PlayBlinkSE() => AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_UI_TimeLimit2);
 
     /// <summary>Builds the widget around its dials, of which the first is the one that blinks in the last minute.</summary>
@@ -81,7 +86,7 @@ public abstract class TimerGauges : VOKBehaviour
             bar.FillAmount = State.GaugeWidth;
             var seconds = (int)Math.Ceiling(State.RemainingTime.TotalSeconds);
             if (seconds != shownSeconds)
-                digits.Text = $"{(shownSeconds = seconds) / 60}:{seconds % 60:00}";
+                digits.Text = Digits(shownSeconds = seconds);
             if (particles.IsEmitting != State.Paused)
                 return;
             if (State.Paused)
