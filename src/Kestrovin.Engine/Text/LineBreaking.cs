@@ -84,6 +84,9 @@ public static class LineBreaking
             // Two letters at least on either side, so that "Oh, I see" stays a sentence.
             if (comma - start < 2 || !IsCapital(text[start]) || next + 1 >= text.Length || !IsCapital(text[next]) || !IsLetter(text[next + 1]))
                 continue;
+            // After a name of several words, as in "The Verdant Hollow, New Year", the comma ends the name and may end the line.
+            if (start >= 2 && text[start - 1] == ' ' && IsCapital(text[WordStart(text, start - 1)]))
+                continue;
             var end = NameEnd(text, next);
             for (var i = start + 1; i < end && i < breaks.Length; i++)
                 if (breaks[i] == Break.Phrase)

@@ -47,6 +47,7 @@ public class TextLayoutTests
     [InlineData("into Abc, Def", "into|Abc, Def")]
     [InlineData("into Ab, the Cd", "into|Ab, the Cd")]
     [InlineData("into abc, def", "into abc,|def")]
+    [InlineData("Ab Cd, Ef Gh", "Ab Cd,|Ef Gh")]
     public void Lines_break_where_each_language_allows(string text, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, 100).Lines);
 
