@@ -9,8 +9,11 @@ sealed class VectorSprite : Sprite
     /// <summary>The filter that smooths a raster reads this many pixels beyond the one that it shows.</summary>
     const int FilterReach = 2;
 
-    /// <summary>The art of a crowded board fits in it; more room only kept the art of screens already left, beside its textures.</summary>
-    const long BudgetBytes = 24 << 20;
+    /// <summary>
+    /// The art of a crowded board fits in it; more room only kept the art of screens already left, beside its textures. At 24 MB the
+    /// budget stood full through every battle and the process peaked some 11 MB higher, with frames no quicker.
+    /// </summary>
+    const long BudgetBytes = 16 << 20;
 
     /// <summary>Stretching pixels this much does not show, and spares the next level's fourfold memory.</summary>
     const float Slack = 1.15f;

@@ -34,7 +34,7 @@ public class SpriteTests : WorldTest
     public void The_budget_of_vector_art_lets_go_of_the_raster_used_longest_ago()
     {
         // Each raster takes a little more than a quarter of the budget, so that three stay.
-        var art = Enumerable.Range(0, 4).Select(_ => Sprite.FromDrawing(1400, 1200, canvas => canvas.Clear(SKColors.Teal))).ToList();
+        var art = Enumerable.Range(0, 4).Select(_ => Sprite.FromDrawing(1100, 1000, canvas => canvas.Clear(SKColors.Teal))).ToList();
         var first = art.Take(3).Select(piece => piece.Rasterize(1)).ToList();
         art[0].Rasterize(1);
         art[3].Rasterize(1);
