@@ -9,6 +9,7 @@ public static class AssetDecoders
         [typeof(AudioClip)] = (name, bytes) => AudioClip.FromWave(name, bytes),
         [typeof(Sprite)] = DecodePicture,
         [typeof(Material)] = (name, bytes) => new Material { Name = name, Texture = DecodePicture(name, bytes) },
+        [typeof(LipSyncData)] = (_, bytes) => LipSyncData.Read(bytes),
     };
 
     /// <param name="decode">Takes the asset's file name without its extension, and its bytes.</param>

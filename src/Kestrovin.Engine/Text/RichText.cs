@@ -34,11 +34,11 @@ public sealed class RichText
     };
 
     readonly List<(string Name, Func<TextStyle, TextStyle> Change)> open = [];
-    readonly List<StyledCharacter> characters = [];
+    readonly List<StyledCharacter> characters;
     readonly string source;
     TextStyle style = TextStyle.Plain;
 
-    RichText(string source) => this.source = source;
+    RichText(string source) => (this.source, characters) = (source, new(source.Length));
 
     /// <summary>The text as a reader sees it.</summary>
     public static string Strip(string text) =>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kestrovin.Engine;
 
 partial class TextLayout
@@ -52,8 +54,15 @@ partial class TextLayout
             if (first.Glyph.Face is not { } face)
                 continue;
             using var font = face.CreateFont(first.Size, IsBold(first.Style), Format.Italic || first.Style.Italic);
-            var glyphs = placed[start..end];
-            builder.AddHorizontalRun([.. glyphs.Select(g => g.Glyph.Id)], font, [.. glyphs.Select(g => g.Cell.Left)], first.Baseline);
+            var glyphs = CollectionsMarshal.AsSpan(placed)[start..end];
+            var run = builder.AllocateHorizontalRun(font, glyphs.Length, first.Baseline);
+            Span<ushort> ids = run.Glyphs;
+            Span<float> lefts = run.Positions;
+            for (var i = 0; i < glyphs.Length; i++)
+            {
+                ids[i] = glyphs[i].Glyph.Id;
+                lefts[i] = glyphs[i].Cell.Left;
+            }
             var bar = SKRect.Create(first.Cell.Left, first.Baseline + UnderlineDrop * first.Size,
                 glyphs[^1].Cell.Right - first.Cell.Left, UnderlineThickness * first.Size);
             if (builder.Build() is { } blob)

@@ -195,6 +195,8 @@ partial class TextLayout
     void Place(float fontSize, float height)
     {
         placed.Clear();
+        // At once rather than doubling its way up: a new text is set while a frame is drawn. Each shortened line adds an ellipsis.
+        placed.EnsureCapacity(Shaped.Length + lines.Count);
         var origin = (Box.Y - height) * Format.Alignment.Lead(1);
         foreach (var line in lines)
         {

@@ -12,6 +12,9 @@ public sealed partial class TextLayout
     const int AutoSizeSteps = 7;
     const int ZeroWidthSpace = 0x200B;
 
+    // Shaping finds the breaks of a text this long without an array; a label's text is seldom longer, a page of help is.
+    const int OnStack = 256;
+
     readonly List<Line> lines = [];
     readonly List<Line> trialLines = [];
     readonly List<PlacedGlyph> placed = [];
@@ -161,10 +164,10 @@ public sealed partial class TextLayout
         FrameCosts.CountTextSetting();
         var characters = RichText.Parse(Text, Format.Markup);
         var result = new ShapedCharacter[characters.Count];
-        var codePoints = new int[result.Length];
+        Span<int> codePoints = result.Length <= OnStack ? stackalloc int[result.Length] : new int[result.Length];
         for (var i = 0; i < result.Length; i++)
             codePoints[i] = characters[i].Rune.Value;
-        var breaks = new Break[result.Length];
+        Span<Break> breaks = result.Length <= OnStack ? stackalloc Break[result.Length] : new Break[result.Length];
         LineBreaking.Find(codePoints, breaks);
         for (var i = 0; i < result.Length; i++)
         {

@@ -45,6 +45,24 @@ public sealed class AudioTests : WorldTest
         Assert.InRange(samples.Max(), 0.9, 0.999);
     }
 
+    [Theory]
+    [InlineData("{\"levels\":\"AAOA/w==\"}", new byte[] { 0, 3, 128, 255 })]
+    [InlineData("{\"Levels\":\"\"}", new byte[0])]
+    [InlineData("{\"other\":{\"levels\":\"AQ==\"},\"levels\":\"Ag==\"}", new byte[] { 2 })]
+    public void Lip_sync_data_reads_as_it_is_written(string json, byte[] levels)
+    {
+        Assert.Equal(levels, LipSyncData.Read(System.Text.Encoding.UTF8.GetBytes(json)).Levels);
+        Assert.Equal(levels, LipSyncData.Read(AssetJson.Write(new LipSyncData(levels))).Levels);
+    }
+
+    [Theory]
+    [InlineData("{\"levels\":\"not base64\"}")]
+    [InlineData("{\"levels\":3}")]
+    [InlineData("{\"levels\":\"AAOA")]
+    [InlineData("{}")]
+    public void Garbled_lip_sync_data_is_refused(string json) =>
+        Assert.Throws<InvalidDataException>(() => LipSyncData.Read(System.Text.Encoding.UTF8.GetBytes(json)));
+
     static AudioSource Play(AudioSource source)
     {
         Show(new Node("Source", source));

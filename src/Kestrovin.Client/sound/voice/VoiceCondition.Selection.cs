@@ -23,7 +23,10 @@ public sealed partial class VoiceCondition
         Request(situation, query, side, isMuteVoice);
 
     /// <summary>The matching rows of the highest tier, or null when none matches.</summary>
-    public List<Param>? GetMatchParams(int situation, PlayParam query)
+    public List<Param>? GetMatchParams(int situation, PlayParam query) => MatchingRows(situation, query)?.ConvertAll(row => row.Copy());
+
+    /// <summary>The matching rows of the highest tier as the data holds them, or null when none matches.</summary>
+    List<Param>? MatchingRows(int situation, PlayParam query)
     {
         query.Id = situation;
         if (query is PlayParamBattle battle)
@@ -43,13 +46,16 @@ public sealed partial class VoiceCondition
             else if (holds && row.Priority == best![0].Priority)
                 best.Add(row);
         }
-        return best?.ConvertAll(row => row.Copy());
+        return best;
     }
 
     /// <summary>Draws one of the rows and plays its line for the side's personality, or for the given one.</summary>
-    public PlayPersonalData? Play(List<Param>? rows, Side side, PersonalType? personality = null, bool isMuteVoice = false)
+    public PlayPersonalData? Play(List<Param>? rows, Side side, PersonalType? personality = null, bool isMuteVoice = false) =>
+        Play(Draw(rows, side, personality), isMuteVoice);
+
+    PlayPersonalData? Play(PlayPersonalData? line, bool isMuteVoice)
     {
-        if (Draw(rows, side, personality) is not { } line)
+        if (line is null)
             return null;
         if (!isMuteVoice && (playingPersonalData == null || line.PlayPriority >= playingPersonalData.PlayPriority))
             Play(line).Subscribe();
@@ -62,17 +68,19 @@ public sealed partial class VoiceCondition
     PlayPersonalData? Request(int situation, PlayParam query, Side side, bool isMuteVoice)
     {
         playVoiceCounts[situation] = playVoiceCounts.GetValueOrDefault(situation) + 1;
-        return Play(GetMatchParams(situation, query), side, null, isMuteVoice);
+        // Only the row drawn is copied: a situation may have dozens of lines.
+        return Play(Draw(MatchingRows(situation, query), side, null, copy: true), isMuteVoice);
     }
 
-    static PlayPersonalData? Draw(List<Param>? rows, Side side, PersonalType? personality)
+    /// <param name="copy">For rows as the data holds them: the line drawn is a copy of its own, which records how its playing goes.</param>
+    static PlayPersonalData? Draw(List<Param>? rows, Side side, PersonalType? personality, bool copy = false)
     {
         if (rows is not { Count: > 0 })
             return null;
         var row = rows[SharedRandom.Source.Next(rows.Count)];
         if ((personality ?? (side == Side.Player ? Partner?.personalityId : Opponent?.personalityId)) is not { } speaker)
             return null;
-        var line = row.GetPlayParam(speaker);
+        var line = copy ? row.GetPlayParam(speaker).Copy() : row.GetPlayParam(speaker);
         line.IsBalloon = row.IsBalloon;
         line.PlayPriority = row.PlayPriority;
         line.TextPriority = row.TextPriority;
