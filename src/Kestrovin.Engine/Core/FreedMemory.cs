@@ -9,8 +9,29 @@ namespace Kestrovin.Engine;
 /// </summary>
 public static class FreedMemory
 {
+    /// <summary>The C heap's own setting for how many arenas it may keep.</summary>
+    const int ArenaMaximum = -8;
+
     static int running;
     static bool unavailable = !OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Two arenas: the heap gives each thread that allocates while another does an arena of its own, up to eight for each core, and
+    /// each keeps the pages that its thread freed. The decoders, the audio and the server's threads kept some megabytes that way.
+    /// </summary>
+    public static void ShareArenas()
+    {
+        if (unavailable)
+            return;
+        try
+        {
+            mallopt(ArenaMaximum, 2);
+        }
+        catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
 
     public static void Return()
     {
@@ -36,4 +57,7 @@ public static class FreedMemory
 
     [DllImport("libc", EntryPoint = "malloc_trim")]
     static extern int malloc_trim(nuint pad);
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    static extern int mallopt(int parameter, int value);
 }

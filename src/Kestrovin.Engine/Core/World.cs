@@ -20,6 +20,7 @@ public sealed class World : IDisposable
     {
         current?.Dispose();
         current = this;
+        FreedMemory.ShareArenas();
         DataFolder = dataFolder;
         Calendar = calendar ?? TimeProvider.System;
         Log.Enabled = true;
