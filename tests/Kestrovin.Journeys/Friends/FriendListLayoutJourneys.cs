@@ -58,18 +58,20 @@ public sealed class FriendListLayoutJourneys : IDisposable
     }
 
     [Fact]
-    public void A_challenge_that_comes_into_a_room_leaves_the_rooms_title_and_rule_readable()
+    public void A_challenge_that_comes_into_a_room_leaves_its_rule_and_its_players_in_sight()
     {
         Befriend(Tobin);
+        // Without his own invitation, which would cross the room's and ask first whether to join his room instead.
+        Friends.RemoveBattleRequest(Tobin);
         OpenRoomWith(Tobin);
         var notices = ResidentScene.gameNotificationsManager;
         notices.FriendBattleRequestAddNotification();
-        game.WaitUntil(() => notices.gameNotificationState == GameNotificationsManager.GameNotificationState.Disp);
+        // A notice that the server sent meanwhile may come first; the challenge's banner is the one with the button that declines.
+        game.WaitUntil(() => game.Sees("Btn_Reject") && notices.gameNotificationState == GameNotificationsManager.GameNotificationState.Disp, 20);
         game.Run(0.6);
         var banner = Scenes.Find("AnnounceCanvas/Bg")!.ScreenRect();
-        foreach (var title in new[] { Scenes.Find("Texts/Txt_Title")!, Scenes.Find("Rule/Rule_Player")! })
-            Assert.False(banner.Overlaps(title.ScreenRect()), title.Name);
-        Assert.False(banner.Overlaps(Scenes.Find("Sides/Enemy/Txt_Name")!.ScreenRect()));
+        foreach (var part in new[] { "Rule/Rule_Player", "Sides/Player/Face", "Sides/Enemy/Face", "Sides/Player/Txt_Name", "Sides/Enemy/Txt_Name" })
+            Assert.False(banner.Overlaps(Scenes.Find(part)!.ScreenRect()), part);
     }
 
     /// <summary>Befriends one of the server's own players, who is online, looking for a battle and asking the player for one.</summary>

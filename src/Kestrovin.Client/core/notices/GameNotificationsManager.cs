@@ -18,11 +18,6 @@ public partial class GameNotificationsManager : Component
     /// <summary>Where the banner rests on the battle's result, below the stamp that says how the battle ended.</summary>
     const float BelowStampY = 356;
 
-    /// <summary>
-    /// Where the banner rests in a friend battle room: below the title bar, which names the room, and the plate of its rule, over the
-    /// pictures of the two players and clear of their names.
-    /// </summary>
-    const float BelowRuleY = 272;
     const int UsualFrames = 90;
 
     /// <summary>The notices still to show, oldest first.</summary>
@@ -60,12 +55,10 @@ public partial class GameNotificationsManager : Component
         }
     }
 
-    // The result comes in beside the battle's scene, which stays the active one.
-    static float RestY => Scenes.FindScene(nameof(ResultScene)) is not null ? BelowStampY : Scenes.Active.Name switch
-    {
-        "BaseMenuScene" when GameManager.Instance.MenuParam.Type == MenuType.FriendBattle => BelowRuleY,
-        _ => ShownY,
-    };
+    // The result comes in beside the battle's scene, which stays the active one. A friend battle room has no room below its title bar
+    // that a banner could take: the rule, the two players and the settings fill it, so there the banner hides the room's title for a
+    // moment, as on any menu.
+    static float RestY => Scenes.FindScene(nameof(ResultScene)) is not null ? BelowStampY : ShownY;
     public GameNotificationState gameNotificationState { get; private set; }
 
     /// <summary>Whether the player is free to read a notice.</summary>

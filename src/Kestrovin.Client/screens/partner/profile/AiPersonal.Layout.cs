@@ -16,6 +16,8 @@ public partial class AiPersonal
             maxCardNumber = Kit.Heading("Num_Cards", null, Theme.Large),
             aiPersonality = ScrollControll.Build("Profile"),
         };
+        // A full line stops short of the card's edge, where the scroll bar runs when a profile is long.
+        screen.aiPersonality.textField.Fill(0, 0, 12, 0);
         // The illustration lies faintly behind the profile's texts, cut to the card, so that no second partner stands beside the one in front.
         screen.bgImage = Kit.Picture("Bg", 520, 924).At(90, -250);
         screen.bgImage.Alpha = 0.2f;
