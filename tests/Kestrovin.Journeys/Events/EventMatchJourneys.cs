@@ -209,26 +209,6 @@ public sealed class EventMatchJourneys : LobbyJourney
     }
 
     [Fact]
-    public void The_gunslinger_rankings_note_takes_its_buttons_icon_place_clear_of_the_event_buttons_mark_the_room_tile_and_its_name()
-    {
-        game.MoveClock("+1d");
-        game.Restart();
-        game.GoHome();
-        game.OpenHub();
-        var button = game.WaitFor<BattleMenu>().Node.FindByName("Btn_GunslingerBattle")!;
-        var note = button.FindByName("Ranking")!;
-        var open = Scenes.Find("Btn_EventMatch/Open")!;
-        Assert.True(note.ActiveInTree);
-        Assert.True(open.ActiveInTree);
-        Assert.False(button.Get("Icon").ActiveInTree);
-        foreach (var neighbour in new[] { open, Scenes.Find("Btn_Friendmatch")!, button.Get("Txt") })
-            Assert.False(note.ScreenRect().Overlaps(neighbour.ScreenRect()), neighbour.Name);
-        // The screen's y runs up.
-        var (foot, name) = (note.ScreenRect().Y, button.Get("Txt").Get<Label>().ScreenTextRect().Max.Y);
-        Assert.True(foot - name >= 8 * button.ScreenScale(), $"The note ends at {foot:0}, the button's name at {name:0}");
-    }
-
-    [Fact]
     public void The_gunslinger_lobby_offers_its_ranking_on_the_day_it_opens_without_a_visit_home()
     {
         game.MoveClock("+1d");

@@ -2,7 +2,10 @@ using System.Text.RegularExpressions;
 
 namespace Kestrovin.Journeys;
 
-/// <summary>The numbers and the season heading of the rank match lobby and its ranking, as a reader of either language sees them.</summary>
+/// <summary>
+/// The numbers and the season heading of the rank match lobby and its ranking, and the notes of running rankings on the battle buttons,
+/// as a reader of either language sees them.
+/// </summary>
 public partial class RankingTextJourneys
 {
     /// <summary>Four digits in a row: a number that was written without its groups.</summary>
@@ -37,5 +40,37 @@ public partial class RankingTextJourneys
         // The highest steps lie at the top of the list.
         Assert.Contains(game.Texts(), text => Regex.IsMatch(text, @"^\d{1,3}(,\d{3})+$"));
         AssertGrouped(game);
+    }
+
+    /// <summary>A day on, the gunslingers' week has begun: its ranking's note joins the team clash's on the battle menu.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void The_ranking_notes_on_the_battle_buttons_leave_their_icons_in_sight_and_keep_off_their_neighbours_and_names(string language)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        game.MoveClock("+1d");
+        game.Restart();
+        game.GoHome();
+        game.OpenHub();
+        var button = game.WaitFor<BattleMenu>().Node.FindByName("Btn_GunslingerBattle")!;
+        var (note, icon) = (button.FindByName("Ranking")!.Get("Bg").ScreenRect(), button.Get("Icon"));
+        Assert.True(Scenes.Find("Btn_EventMatch/Open")!.ActiveInTree);
+        Assert.True(icon.ActiveInTree);
+        foreach (var neighbour in new[] { Scenes.Find("Btn_EventMatch")!, Scenes.Find("Btn_Friendmatch")!, icon })
+            Assert.False(note.Overlaps(neighbour.ScreenRect()), $"The note at {note} lies over {neighbour.Name}");
+        // The screen's y runs up.
+        var name = button.Get("Txt").Get<Label>().ScreenTextRect().Max.Y;
+        Assert.True(icon.ScreenRect().Y >= name, $"The icon ends at {icon.ScreenRect().Y:0}, the button's name at {name:0}");
+        var room = button.ScreenRect();
+        Assert.True(note.X >= room.X && note.Max.X <= room.Max.X, $"The note at {note} is wider than its button at {room}");
+
+        // The rank match's note stands inside its tile, off its edges and its cut corner, beside the trophy and above the title.
+        var tile = Scenes.Find("Btn_Rankmatch")!;
+        var season = tile.FindByName("Ranking")!.Get("Bg").ScreenRect();
+        var inside = tile.ScreenRect().Grow(-8 * tile.ScreenScale());
+        Assert.True(inside.Contains(season.Min) && inside.Contains(season.Max - Vector2.One), $"The note at {season} leaves {inside}");
+        foreach (var part in new[] { tile.Get("Icon").ScreenRect(), tile.Get("Txt").Get<Label>().ScreenTextRect() })
+            Assert.False(season.Overlaps(part), $"The note at {season} lies over the tile's {part}");
     }
 }

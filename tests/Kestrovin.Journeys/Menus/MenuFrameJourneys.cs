@@ -66,6 +66,19 @@ public class MenuFrameJourneys
         game.Hands.Release(rank);
     }
 
+    /// <summary>In Japanese the card shows the given name alone, as the middle dot holds the whole name together.</summary>
+    [Theory]
+    [InlineData("en", "Mireille Aster")]
+    [InlineData("ja", "ミレイユ")]
+    public void The_partners_card_shows_her_name_on_one_line_and_whole(string language, string shown)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        game.Settle();
+        var name = Scenes.Find("Status/Txt_Name")!.Get<Label>();
+        Assert.Equal([shown], name.Lines);
+        Assert.False(name.IsCutOff, $"{shown} is cut off at {name.SettledFontSize}");
+    }
+
     [Fact]
     public void The_partner_is_clipped_under_the_status_bar()
     {

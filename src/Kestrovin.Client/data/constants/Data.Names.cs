@@ -19,11 +19,12 @@ partial class Data
     public static string SupportCharacterName(SupportType type) =>
         type == SupportType.None ? MessageManager.Instance.GetText("None_Name") : supportName(type, Region.CurrentLanguage);
 
-    /// <summary>The partner's name on the home screen's narrow card, one word a line.</summary>
+    /// <summary>The partner's name on the home screen's narrow card, in the words at which it may break.</summary>
     public static string[] CharacterNameWords(AIData aiData) => CardNameWords(CharacterName(aiData));
 
     /// <summary>
-    /// The words of a name for a card too narrow for it on one line: the given name over the family name where a space parts them.
+    /// The words of a name for a narrow card, which wraps it between them where it is too narrow for one line: the given name and
+    /// the family name where a space parts them.
     /// A Japanese name is held together by its middle dot and is not broken there, so the card shows the given name alone, whole.
     /// </summary>
     public static string[] CardNameWords(string name) =>

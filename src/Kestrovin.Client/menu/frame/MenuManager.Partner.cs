@@ -86,9 +86,8 @@ public partial class MenuManager
 
     public void ApplyAiPersonal()
     {
-        var words = Data.CharacterNameWords(Partner);
         aiTalkName.Text = Data.CharacterName(Partner);
-        aiName.Text = " " + string.Join('\n', words);
+        BaseMenuScene.ShowCardName(aiName, Data.CharacterNameWords(Partner));
         vizazedName.Text = MessageManager.Instance.GetText(Partner.HasSupportCharacter ? "Partner_SupportCharacterName" : "Partner_VizazedName");
         aiImageColor.Color = Data.AIColor(Partner);
     }

@@ -10,11 +10,13 @@ public class BattleBtnMiniMessage : Component
     Label season = null!, endAt = null!, onePhrase = null!;
     RemainingTimeTextObject remainingtime = null!;
     int actionNum;
+    bool showsEnd = true;
 
     /// <param name="narrowWidth">For a note that must keep to a narrow room: each line may break in two, so that the note is no wider.</param>
-    public static BattleBtnMiniMessage Build(string name, float? narrowWidth = null)
+    /// <param name="showsEnd">False for a note too small for the date that a ranking ends on, which shows its title alone.</param>
+    public static BattleBtnMiniMessage Build(string name, float? narrowWidth = null, bool showsEnd = true)
     {
-        var note = new BattleBtnMiniMessage();
+        var note = new BattleBtnMiniMessage { showsEnd = showsEnd };
         var narrow = narrowWidth is not null;
         var (width, lineHeight) = narrowWidth is { } given ? (given, 42f) : (264f, 24f);
         // A narrow note is as tall as its lines need, from the top of its room: a line that fits unbroken leaves no gap.
@@ -91,7 +93,7 @@ public class BattleBtnMiniMessage : Component
     {
         onePhrase.Node.Active = isOnePhrase;
         season.Node.Active = !isOnePhrase;
-        endAt.Node.Active = !isOnePhrase;
+        endAt.Node.Active = !isOnePhrase && showsEnd;
         remainingtime.Enabled = countsDown;
     }
 

@@ -107,13 +107,13 @@ public partial class BaseMenuScene
 
         var status = Kit.Column("Status",
             manager.vizazedName = Kit.Paragraph("Txt_Vizazed", null, Theme.Tiny).Strong().Tinted(Theme.Muted),
-            manager.aiName = Kit.Heading("Txt_Name", null, 24).Sized(0, 62),
+            manager.aiName = Kit.Heading("Txt_Name", null, CardNameSize).Sized(0, 62),
             manager.aiImageColor = new Image().On("Color").Sized(0, 4).Wide(),
             Figure("Home_Level", aiLevel = Kit.Heading("Num_Level", null, Theme.Small)),
             Figure("Home_Synchro", aiSynchroGauge = Kit.Heading("Num_Synchro", null, Theme.Small)),
             aiPersonality = Kit.Heading("Txt_Personality", null, Theme.Small).Tinted(Theme.AccentInk).Left().Sized(0, 28),
             personalGauge = PersonalGauge.Build("PersonalGauge", 140, 32))
-            .Skinned(Skin.Card).Padded(14).Spaced(3).Sized(168, 0).At(Anchor.TopLeft, 16, -152);
+            .Skinned(Skin.Card).Padded(CardPadding).Spaced(3).Sized(CardWidth, 0).At(Anchor.TopLeft, 16, -152);
         var emperor = Kit.Badge("EmperorChallenge", "Common0039", Skin.Violet).At(Anchor.TopLeft, 16, -420);
 
         (HomeMenu_BackCanvas_SceneIn, HomeMenu_BackCanvas_SceneOut) = ComeAndGo(rank, status);
@@ -123,6 +123,19 @@ public partial class BaseMenuScene
             rank, status, emperor, HomeMenu_BackCanvas_SceneIn, HomeMenu_BackCanvas_SceneOut,
             HomeMenu_EmperorChallenge_SceneIn, HomeMenu_EmperorChallenge_SceneOut,
         ];
+    }
+
+    const float CardWidth = 168, CardPadding = 14, CardNameSize = 24, CardNameSizeOnOneLine = 20;
+
+    /// <summary>
+    /// Shows the partner's name on the card on one line where it fits there at a little less than its size, and otherwise over two
+    /// at its size, broken between its words and never inside one.
+    /// </summary>
+    public static void ShowCardName(Label label, IEnumerable<string> words)
+    {
+        label.Text = string.Join(' ', words);
+        label.Wrap = false;
+        label.Wrap = label.PreferredWidth * CardNameSizeOnOneLine / CardNameSize > CardWidth - 2 * CardPadding;
     }
 
     static readonly Sprite RankRing = Sprite.FromDrawing(96, 96, canvas =>

@@ -55,49 +55,61 @@ public partial class BattleMenu
             LockedPanel().At(Anchor.Center, 40, -24)).Sized(Width, 408).At(Anchor.Top, 0, -Top);
     }
 
-    /// <summary>The room that a half-width tile leaves left of its icon, which takes 116 at the right.</summary>
-    const float RankNoteWidth = (Width - Gap) / 2 - 116;
+    /// <summary>
+    /// The heights of the rows of tiles and of small buttons. The match tiles are tall enough that a ranking's note in four short lines
+    /// fits inside the corner that the icon and the title leave free.
+    /// </summary>
+    const float MatchHeight = 196, PeopleHeight = 112, MinorHeight = 136;
 
     /// <summary>
-    /// The heights of the rows of tiles and of small buttons. The small buttons are tall enough that a ranking's note in four short lines
-    /// fits above the name, in the icon's place.
+    /// Where a ranking's note stands inside a match tile, clear of its cut corner, and the room that it keeps to: a tile's icon is 60% of
+    /// its height less 14 tall and as wide, 22 in from the right, and the note keeps a gap of 8 from it.
     /// </summary>
-    const float PeopleHeight = 128, MinorHeight = 136;
+    const float RankNoteInset = 12, RankNoteWidth = (Width - Gap) / 2 - (MatchHeight * 0.6f - 14 + 22) - RankNoteInset - 8;
+
+    /// <summary>
+    /// A small button's icon, its size and how far it stands below the top; and the same while a ranking's note straddles the top edge
+    /// above it, where a smaller icon keeps clear of both the note and the name below.
+    /// </summary>
+    const float MinorIcon = 48, MinorIconTop = 24, MinorIconUnderNote = 40, MinorIconTopUnderNote = 50;
 
     Node BuildModes()
     {
         const float half = (Width - Gap) / 2, third = (Width - 2 * Gap) / 3;
         Button Minor(string name, Icon icon, string key, Action onClick) =>
             Kit.Pressable(name, onClick, Skin.Secondary,
-                Kit.Symbol("Icon", icon, 48).At(Anchor.Top, 0, -24), Kit.Heading("Txt", key, Theme.Small).DockBottom(28, 14, 8))
+                Kit.Symbol("Icon", icon, MinorIcon).At(Anchor.Top, 0, -MinorIconTop),
+                Kit.Heading("Txt", key, Theme.Small).DockBottom(28, 14, 8))
                 .Sized((Width - 3 * Gap) / 4, MinorHeight);
 
         btnRapportMatch = Kit.Tile("Btn_Rapportmatch", Icon.Heart, "BattleMenu_Rapport", OnClickRapportMatchButton, Skin.Violet)
             .Holding(
                 rapportMatchMiniMessage = Tag(Kit.Badge("Open", "RapportMatch_BattleMenu_MiniMessage")),
                 rapportMatchExpired = Tag(Kit.Badge("Expired", "RapportMatch_BattleMenu_Expired", Skin.Slate)),
-                Lock().At(Anchor.Top, 0, -28));
+                Lock().At(Anchor.Top, 0, -16));
         btnEventMatch = Minor("Btn_EventMatch", Icon.Event, "BattleMenu0008", OnClickEventMatchButton)
             .Holding(openEventMatch = Tag(Kit.Badge("Open", "BattleMenu0104")),
                 noEventMatch = Tag(Kit.Badge("Closed", "BattleMenu_NotHeld", Skin.Slate)));
         gunslingerButton = Minor("Btn_GunslingerBattle", Icon.Target, "BattleMenu_Gunslinger", OnClickGunslingerMode).Holding(
             Tag(Kit.Badge("OpenDate", gunslingerOpenDate = Kit.Text("Txt"), Skin.Slate)),
-            // In the icon's place, which gives way to it, clear of the event button's mark, icon and name beside it, of the room's
-            // tile above it and of the button's own name below.
-            gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking", narrowWidth: 184).At(Anchor.TopRight, 0, 6));
+            // Within the button's width and straddling its top edge as the other buttons' marks do, above the icon, which moves down
+            // for it: the title alone, in two short lines, as the button has no room for the date as well.
+            gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking", narrowWidth: (Width - 3 * Gap) / 4 - 16, showsEnd: false)
+                .At(Anchor.Top, 0, 8));
         gunslingerButton.Interactable = false;
         return Stack("Battle_Menu",
             Kit.Row("Matches",
                 Kit.Tile("Btn_Rankmatch", Icon.Trophy, "BattleMenu0006", OnClickCrossMatchButton, Skin.Primary, "BattleMenu_RankSub")
-                    // In the corner that the trophy and the title leave free.
-                    .Holding(battleBtnMiniMessage = BattleBtnMiniMessage.Build("Ranking", narrowWidth: RankNoteWidth).At(Anchor.TopLeft, 0, 8))
-                    .Sized(half, 180),
+                    // In the corner that the trophy and the title leave free, inside the tile's edges.
+                    .Holding(battleBtnMiniMessage = BattleBtnMiniMessage.Build("Ranking", narrowWidth: RankNoteWidth)
+                        .At(Anchor.TopLeft, RankNoteInset, -8))
+                    .Sized(half, MatchHeight),
                 Kit.Tile("Btn_Freematch", Icon.Battle, "SubTitle_FreeMatch", OnClickFreeMatchButton, subKey: "BattleMenu_FreeSub")
-                    .Sized(half, 180)).Spaced(Gap),
+                    .Sized(half, MatchHeight)).Spaced(Gap),
             Kit.Row("People",
                 btnRapportMatch.Sized(third, PeopleHeight),
                 btnCodeMatch = Kit.Tile("Btn_Codematch", Icon.Code, "BattleMenu_Code", OnClickCodeMatchButton, Skin.Azure)
-                    .Holding(Lock().At(Anchor.Top, 0, -28)).Sized(third, PeopleHeight),
+                    .Holding(Lock().At(Anchor.Top, 0, -16)).Sized(third, PeopleHeight),
                 Kit.Tile("Btn_Friendmatch", Icon.Room, "BattleMenu_Room", OnClickFriendMatchButton, Skin.Success)
                     .Sized(third, PeopleHeight)).Spaced(Gap),
             Kit.Row("Others",
@@ -118,6 +130,14 @@ public partial class BattleMenu
             Kit.Paragraph("Note", "BattleMenu_OfficialAiLocked", Theme.Small).Tinted(Skin.Night.Muted)).Spaced(10).Sized(360, 0).OnDark();
         rank10Locks.Add(locked);
         return locked.Hidden();
+    }
+
+    /// <summary>Lets the gunslinger button's icon make way below the ranking's note while the note shows.</summary>
+    void PlaceGunslingerIcon()
+    {
+        var underNote = gunslingerRanking_Open.Node.Active;
+        gunslingerButton.Node.Get("Icon").Sized(underNote ? MinorIconUnderNote : MinorIcon)
+            .At(Anchor.Top, 0, underNote ? -MinorIconTopUnderNote : -MinorIconTop);
     }
 
     Node Lock()

@@ -89,9 +89,9 @@ public partial class BattleMenu : MenuBase
             checkPlayableGunslinger();
         openEventMatch.Active = btnEventMatch.Interactable = userData.EventMatchInfo.HasOpenEventMatch;
         noEventMatch.Active = !openEventMatch.Active;
-        // On the gunslingers' own button, the note need not name them again, which keeps it to three short lines.
+        // On the gunslingers' own button, the note need not name them again, which keeps it to two short lines.
         ShowRankingNote(gunslingerRanking_Open, type => type == GunslingerRanking, "RankingOpen_OnItsButton");
-        gunslingerButton.Node.Get("Icon").Active = !gunslingerRanking_Open.Node.Active;
+        PlaceGunslingerIcon();
         ShowRankingNote(battleBtnMiniMessage, type => type is not (GunslingerRanking or RapportMatchBar.RankingType));
         updateRapportMatch();
     }

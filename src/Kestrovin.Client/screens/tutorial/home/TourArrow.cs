@@ -6,6 +6,8 @@ namespace VOK;
 /// screen and stays clear of the partner's talk. Where the control's edges have none, as a tab's between its neighbours have not, it
 /// tries the edges of what the control shows, its icon alone and then its icon and its name together; and where there is none either,
 /// it takes the place that covers the least of them. It bobs away from the control and back.
+/// Before all that it looks for a place that lies over no button's face either, the control's own included: an arrow on a tile
+/// beside a tab reads as pointing at the tile, and one on the face of its own tile may not show against it.
 /// </summary>
 public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
 {
@@ -33,7 +35,10 @@ public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
     {
         if (Node.Parent is not { } control)
             return;
-        var (side, tip) = Place([control.ScreenRect(), .. Shown(control)], Blockers(control).ToList());
+        Rect[] targets = [control.ScreenRect(), .. Shown(control)];
+        var blockers = Blockers(control).ToList();
+        var clear = Place(targets, [.. blockers, .. Faces(control)]);
+        var (side, tip, _) = clear.Covered == 0 ? clear : Place(targets, blockers);
         arrow.Angle = side switch { Side.Top => 0, Side.Left => 90, Side.Right => -90, _ => 180 };
         // The square's middle stands back from the tip by half the square less the tip's inset.
         var outward = Outward(side);
@@ -43,10 +48,13 @@ public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
         arrow.LocalPosition = new Vector3(outward * Bob * phase, 0);
     }
 
-    /// <summary>The side and the screen point of the tip at rest, beside the first of the targets that has a clear place.</summary>
-    (Side, Vector2) Place(Rect[] targets, List<Rect> blockers)
+    /// <summary>
+    /// The side and the screen point of the tip at rest, beside the first of the targets that has a clear place, or else at the place
+    /// that covers the least; with the room that it covers there.
+    /// </summary>
+    (Side Side, Vector2 Tip, float Covered) Place(Rect[] targets, List<Rect> blockers)
     {
-        var (best, covered) = ((preferred, Tips(targets[0], preferred).First()), float.MaxValue);
+        (Side Side, Vector2 Tip, float Covered) best = (preferred, Tips(targets[0], preferred).First(), float.MaxValue);
         foreach (var (target, side) in targets.SelectMany(target =>
             Order.Where(side => side == preferred).Concat(Order.Where(side => side != preferred)).Select(side => (target, side))))
         {
@@ -57,9 +65,9 @@ public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
                     continue;
                 var area = blockers.Where(room.Overlaps).Sum(blocker => Area(room, blocker));
                 if (area == 0)
-                    return (side, tip);
-                if (area < covered)
-                    (best, covered) = ((side, tip), area);
+                    return (side, tip, 0);
+                if (area < best.Covered)
+                    best = (side, tip, area);
             }
         }
         return best;
@@ -138,6 +146,17 @@ public sealed class TourArrow(Node arrow, TourArrow.Side preferred) : Component
                 if (talk.Node.Find(part) is { ActiveInTree: true } shown && IsSeen(shown))
                     yield return shown.ScreenRect();
             }
+        }
+    }
+
+    /// <summary>The faces of the buttons on the screen, the control's own among them, but those of buttons that hold the control.</summary>
+    static IEnumerable<Rect> Faces(Node control)
+    {
+        foreach (var button in Scenes.FindAll<Button>())
+        {
+            if (button.IsRunning && button.Node.Find<Surface>() is { Enabled: true } && button.Node.ActiveInTree && IsSeen(button.Node)
+                && (button.Node == control || !control.IsUnder(button.Node)))
+                yield return button.Node.ScreenRect();
         }
     }
 
