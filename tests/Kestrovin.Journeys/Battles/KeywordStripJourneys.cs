@@ -11,28 +11,24 @@ public sealed class KeywordStripJourneys
     [Theory]
     [InlineData("en")]
     [InlineData("ja")]
-    public void A_keywords_explanation_stays_in_the_column_beside_the_opponents_partner_and_hand_with_its_lines_inside_the_strip(string language)
+    public void A_keywords_explanation_keeps_above_the_opponents_forces_with_its_lines_inside_the_strip(string language)
     {
         using var game = Game.SignedIn(new() { Language = language });
         var duel = game.StartBattle(Scripted(Side(hand: "Scorch"), Side(hand: "6 Scorch")));
         duel.PlayToMain();
         var strips = Scenes.Find<AbilityNotification>()!;
         var lives = OnScreen(new(0, Foe.LifeY), new(Screen.Width, LifePlate.Y));
-        var hand = duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
-        var left = (Ring(Foe.Force(0)), OnScreen(new(-ForceX, Foe.LifeY), LifePlate));
 
-        // A short one may reach over the right force, though not its life. A boost's is the longest explanation of a keyword, and
-        // reaches on down over the right force's life to the mana row, so that the opponent's hand, partner and left force stay in sight.
-        foreach (var (keyword, sparesLives) in ((string, bool)[])[("SPAbility_Rush", true), ("SPAbility_Bless", false)])
+        // A short one and a boost's, the longest explanation of a keyword, both stay above the opponent's forces, across the screen
+        // where the column beside its partner would not hold them, so that the forces, their lives and the mana row stay readable.
+        foreach (var keyword in (string[])["SPAbility_Rush", "SPAbility_Bless"])
         {
             var name = MessageManager.Instance.GetText(keyword);
             strips.ShowCustom(Side.Player, Id("Scorch"), AbilityNotificationPopup.Explain([new(CardAbility.KeywordType.SPAbility, name)]));
             game.Run(1);
             var popup = strips[Side.Player].Popups.Single();
             var (strip, label) = (popup.Node.ScreenRect(), popup.Node.Get<Label>("Text"));
-            Assert.Equal(AbilityNotificationPopup.TimedWidth, strip.Width, 0.5f);
-            Rect[] spared = sparesLives ? [lives] : [left.Item1, left.Item2];
-            Assert.All([.. spared, .. hand, Bust(Foe), ManaRow(Foe)],
+            Assert.All([Ring(Foe.Force(0)), Ring(Foe.Force(1)), lives, ManaRow(Foe)],
                 place => Assert.False(strip.Overlaps(place), $"The strip of {name} {strip} covers {place}."));
             var box = label.Node.ScreenRect();
             Assert.False(label.IsCutOff);

@@ -20,7 +20,7 @@ public sealed class OverlayJourneys : IDisposable
         .First(graphic => graphic.Node.Name == name).Node.ScreenRect();
 
     [Fact]
-    public void The_partners_bubbles_leave_the_mana_rows_and_forces_in_sight_and_the_tail_reaches_past_the_mana_to_the_partner()
+    public void The_partners_bubbles_leave_the_mana_rows_and_forces_in_sight_and_the_tail_points_at_the_partner_from_above_the_mana()
     {
         var mana = "5 Rainbow Geode, 5 Colorless Mana";
         var duel = game.StartBattle(Scripted(Side(hand: "Scorch", field: "Ridge Drake", mana: mana), Side(hand: "6 Scorch", field: "Finch", mana: mana)));
@@ -41,16 +41,20 @@ public sealed class OverlayJourneys : IDisposable
 
         // The paper's shadow falls below it and stays clear of the mana counter, whose plate is as tall as a mana card. A line that
         // fits beside the name stands there, with room above and below it.
-        var (own, tail) = (Part(Ui.AITalkWindow, "Paper"), Part(Ui.AITalkWindow, "Reach"));
+        var (own, tail) = (Part(Ui.AITalkWindow, "Paper"), Part(Ui.AITalkWindow, "Tail"));
         var shadowed = own with { Y = own.Y - 8, Height = own.Height + 8 };
         var (ownName, line) = (Part(Ui.AITalkWindow, "Name"), Ui.AITalkWindow.Node.FindAll<Label>().First(label => label.Node.Name == "Text").ScreenTextRect());
         Assert.True(!ownName.Overlaps(line) && ownName.Min.Y >= own.Min.Y && line.Min.Y >= own.Min.Y + 6 && line.Max.Y <= own.Max.Y - 6,
             $"The line {line} of the bubble {own} is cramped under the name {ownName} or by the paper's edge.");
         Assert.All([ManaRow(Own), OnScreen(new(CounterX, Own.BaseY), Mana with { X = 80 }), .. Forces(Own)],
             place => Assert.False(shadowed.Overlaps(place), $"The bubble {shadowed} covers {place}."));
-        Assert.InRange(tail.Min.Y, Screen.Height / 2 + Own.Partner.Y, ManaRow(Own).Min.Y);
-        var slots = Enumerable.Range(0, 10).Select(slot => OnScreen(new(FirstManaX + slot * ManaPitch, Own.BaseY), Mana - new Vector2(8)));
-        Assert.All(slots, slot => Assert.False(tail.Overlaps(slot), $"The tail hides the mana card at {slot}."));
+
+        // The tail, a square turned on its corner, shows its tip under the paper above the partner's head, and stops short of the
+        // mana row, whose slots and cards it would otherwise cross.
+        var tip = tail.Min.Y;
+        Assert.False(Ui.AITalkWindow.Node.FindByName("Reach")!.ActiveInTree, "A long tail runs down over the mana row.");
+        Assert.True(tip < own.Min.Y - 3 && tip > ManaRow(Own).Max.Y && Bust(Own).Min.X < tail.Center.X && tail.Center.X < Bust(Own).Max.X,
+            $"The tail's tip at {tail.Center.X:0},{tip:0} under the bubble {own} is hidden, crosses the mana row {ManaRow(Own)} or points away from the partner.");
     }
 
     [Fact]
@@ -87,38 +91,6 @@ public sealed class OverlayJourneys : IDisposable
         var bubble = Part(Ui.OpponentAITalkWindow, "Paper");
         Assert.All([.. cards, Scenes.Find<HandNum>()!.NumberDisplay.ScreenRect()],
             place => Assert.False(bubble.Overlaps(place), $"The rival's bubble {bubble} covers {place}."));
-    }
-
-    [Fact]
-    public void A_download_over_a_battle_keeps_to_the_corner_clear_of_the_opponents_face_forces_and_hand_of_six_with_its_lines_whole()
-    {
-        var duel = game.StartBattle(Scripted(Side(), Side(hand: "6 Scorch")));
-        duel.PlayToMain();
-        var overlay = game.Await(ResourceManager.Instance.LoadResourceAsync<Template>("Menu/Common/Download"))
-            .Instantiate<Download>(ResourceManager.Instance.Node);
-        overlay.ChangeUI(Download.DownloadUIType.Battle);
-        overlay.UpdateProgress(1 << 20, 3 << 20);
-        game.Run(1);
-
-        var shown = overlay.Node.FindByName("BattleUI")!;
-        var plate = shown.Get("BG").ScreenRect();
-        var hand = duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect());
-        Assert.All([Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate), .. Forces(Foe), Ring(Foe.Force(1)), .. hand,
-                Scenes.Find<HandNum>()!.NumberDisplay.ScreenRect()],
-            place => Assert.False(plate.Overlaps(place), $"The download {plate} covers {place}."));
-        Assert.True(plate.Min.X >= 0 && plate.Min.Y >= 0 && plate.Max.X <= Screen.Width, $"The download {plate} leaves the screen.");
-        var lines = shown.FindAll<Label>();
-        Assert.Equal(3, lines.Count(line => line.Text != ""));
-        Assert.All(lines, line => Assert.False(line.IsCutOff, $"\"{line.Text}\" is cut off."));
-
-        // Each line's letters stand apart from the others' and from the bar, inside the plate.
-        var parts = lines.Select(line => line.ScreenTextRect()).Append(shown.Get("BG/ProgressBar").ScreenRect()).ToList();
-        for (var i = 0; i < parts.Count; i++)
-        {
-            Assert.True(Covers(plate, parts[i]), $"{parts[i]} stands out of the plate {plate}.");
-            for (var j = i + 1; j < parts.Count; j++)
-                Assert.False(parts[i].Overlaps(parts[j]), $"{parts[i]} and {parts[j]} overlap on the download plate.");
-        }
     }
 
     [Fact]
@@ -171,17 +143,18 @@ public sealed class OverlayJourneys : IDisposable
         game.Run(0.5);
         var strips = Scenes.Find<AbilityNotification>()!;
         var (own, foe) = (strips[Side.Player], strips[Side.Opponent]);
-        var hand = duel.Own.GetHand().Cards.Concat(duel.Opponent.GetHand().Cards).Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
+        var (hand, foeHand) = (duel.Own.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList(),
+            duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList());
         void assertClear()
         {
             var shown = own.Popups.Concat(foe.Popups).Select(popup => popup.Node.ScreenRect()).ToList();
             foreach (var strip in shown)
             {
-                // Only a text too long for the column beside the opponent's partner takes the width of the screen, and only a
-                // strip alone may reach past the opponent's forces.
-                Rect[] partner = strip.Width <= AbilityNotificationPopup.TimedWidth + 1
-                    ? [Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate)] : [];
-                Rect[] forces = shown.Count > 1 ? [OnScreen(Foe.Force(0), ForceScale * Minion), OnScreen(Foe.Force(1), ForceScale * Minion)] : [];
+                // Only a text too long for the column beside the opponent's partner takes the width of the screen, over the hand,
+                // and then it keeps above the opponent's forces; only a strip alone may reach past them, down the column.
+                var inColumn = strip.Width <= AbilityNotificationPopup.TimedWidth + 1;
+                Rect[] partner = inColumn ? [.. foeHand, Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate)] : [];
+                Rect[] forces = shown.Count > 1 || !inColumn ? [Ring(Foe.Force(0)), Ring(Foe.Force(1))] : [];
                 Assert.All([.. hand, ManaRow(Own), ManaRow(Foe), Field(Own), Field(Foe), .. partner, .. forces],
                     place => Assert.False(strip.Overlaps(place), $"{strip} covers {place}."));
                 Assert.True(strip.Min.Y >= 0 && strip.Max.Y <= Screen.Height - 2, $"{strip} leaves the screen or touches its top edge.");
@@ -194,6 +167,10 @@ public sealed class OverlayJourneys : IDisposable
         Assert.Equal((1, 2, 0, 2), (own.Popups.Count, own.Waiting.Count, foe.Popups.Count, foe.Waiting.Count));
         Assert.All(own.Popups, popup => Assert.Equal(AbilityNotificationPopup.TimedWidth, popup.Node.Width, 0.5f));
         assertClear();
+
+        // A line as short as this keeps above the right force, whose ring and life stay readable.
+        Assert.All(own.Popups, popup => Assert.False(popup.Node.ScreenRect().Overlaps(Ring(Foe.Force(1))),
+            $"The strip {popup.Node.ScreenRect()} of \"{popup.Text}\" covers the right force."));
 
         // Strips of three lines, as a boost and the abilities that it wakes tell of, come after those shown, and stay their time.
         var text = string.Join('\n', Enumerable.Repeat("Destroy 1 enemy minion with 300 BP or less.", 3));
@@ -211,13 +188,12 @@ public sealed class OverlayJourneys : IDisposable
         game.Run(1);
         assertClear();
 
-        // A boost's explanation, too long for the column down to the lives, reaches on down the column and leaves both hands in sight.
+        // A boost's explanation, too long for the column above the forces, takes the width of the screen and still keeps above them.
         game.WaitUntil(() => own.Popups.Count + foe.Popups.Count == 0, 20);
         strips.Show(Side.Player, Id("Plate Module"), -1);
         game.Run(1);
         var boost = Assert.Single(own.Popups);
-        Assert.True(boost.Height > AbilityNotification.ColumnRoom - 8, $"The boost's strip of {boost.Height} fits above the lives.");
-        Assert.Equal(AbilityNotificationPopup.TimedWidth, boost.Node.Width, 0.5f);
+        Assert.True(boost.Node.Width > AbilityNotificationPopup.TimedWidth + 1, $"The boost's strip of {boost.Node.Width} keeps to the column.");
         Assert.False(boost.Node.Get<Label>("Text").IsCutOff);
         assertClear();
 

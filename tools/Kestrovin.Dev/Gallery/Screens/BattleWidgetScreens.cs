@@ -108,7 +108,7 @@ static class BattleWidgetScreens
     [Gallery("battle-strips", Begin.SignedIn)]
     static IEnumerable<string> Strips(Game game)
     {
-        var duel = game.StartBattle(Scripted(Side(hand: "Flint Runner", mana: "2 Kiln Keeper")));
+        var duel = game.StartBattle(Scripted(Side(hand: "Flint Runner", mana: "2 Kiln Keeper"), Side(hand: "6 Scorch")));
         duel.PlayToMain();
         duel.Play("Flint Runner");
         var strips = Scenes.Find<AbilityNotification>()!;
@@ -119,6 +119,10 @@ static class BattleWidgetScreens
             strips.Show(side, Id("Scorch"), -1);
         game.Run(0.6);
         yield return "stack";
+        game.WaitUntil(() => BattleManager.Sides.All(side => strips[side].Popups.Count + strips[side].Waiting.Count == 0), 30);
+        strips.Show(VOK.Battle.Side.Player, Id("Plate Module"), -1);
+        game.Run(0.6);
+        yield return "boost";
     }
 
     /// <summary>

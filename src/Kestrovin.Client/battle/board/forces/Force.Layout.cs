@@ -50,8 +50,10 @@ partial class SphinxChecker
         var glow = Kit.Glow("Glow", 130, Theme.Amber).Node;
         checker.sphinxExistsIcon = new Node("Icon", Image.HitArea(), checker.eventTrigger, new Animator().Loop(keys => keys.Throb(glow)),
             glow, Token(Icon.Warning, Theme.Amber, 60)).At(-200, 528).Sized(72);
+        // The explanation stands over the foot of the screen, where the hand waits unused while an attack or a payment is
+        // confirmed: the opponent's partner and forces, both fields and the question's buttons all stay in sight.
         checker.messageWindow = Kit.Column("Message", Kit.Paragraph("Text", "SphinxWarning")).Skinned(Skin.Night).Padded(20)
-            .At(0, 430).Sized(560, 0);
+            .At(0, (TrayTop - Screen.Height / 2f) / 2).Sized(560, 0);
         return checker.On("SphinxChecker", checker.sphinxExistsIcon, checker.messageWindow);
     }
 }

@@ -11,6 +11,9 @@ partial class AITalkWindow
         /// </summary>
         public Vector2? Reach { get; init; }
 
+        /// <summary>The side of the short tail's square.</summary>
+        public float TailSize { get; init; } = 18;
+
         /// <summary>Where the explanation button sits, from the bubble's point <see cref="WhyAt"/>.</summary>
         public Vector2 Why { get; init; } = new(0, -48);
         public Anchor WhyAt { get; init; } = Anchor.BottomRight;
@@ -48,21 +51,30 @@ partial class AITalkWindow
     /// <summary>The top of the player's partner, somewhat above the middle of its bust. Set before the places that use it.</summary>
     static readonly float HeadTop = BoardGeometry.Own.Partner.Y + 76;
 
+    /// <summary>
+    /// The side of a tail's square, turned on its corner, whose middle stands on the paper's lower edge over the own mana row: so its
+    /// tip stops a unit above that row.
+    /// </summary>
+    static readonly float TailOverMana = (PromptY + 2 - PromptHeight / 2 - (BoardGeometry.Own.BaseY + BoardGeometry.Mana.Y / 2) - 1) * MathF.Sqrt(2);
+
     // Over the line that says what is asked, which the advice answers, with its explanation button at the right end: the own mana,
     // forces, life, minions and hand all stay in sight, and the name clears the minions' feet. The own mana row lies between the
-    // bubble and the partner, so its tail runs down the gap between two mana slots to the partner's head.
-    // The name sits mostly inside it, so the text starts under the name. Its paper and shadow end above the own mana counter.
-    static readonly Place OverPrompt = new(new(0, PromptY + 2), new(624, 46), new(GapX, -21))
+    // bubble and the partner, so its short tail points down at the partner's head from the gap above that row, and its tip stops
+    // short of the mana slots. The name sits mostly inside it, so the text starts under the name. Its paper and shadow end above the
+    // own mana counter.
+    static readonly Place OverPrompt = new(new(0, PromptY + 2), new(624, PromptHeight), new(GapX, -PromptHeight / 2))
     {
-        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = WhyRoom, TextEnds = (18, 0), Reach = new(GapX, HeadTop - PromptY - 2),
-        OneLine = true,
+        WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = WhyRoom, TextEnds = (18, 0), OneLine = true, TailSize = TailOverMana,
     };
 
     // While the line only says that the opponent is awaited, it answers nothing and tells the player why nothing may be done, so the
-    // bubble stands under it instead, over the own mana row, which nothing can use then.
-    static readonly Place UnderPrompt = OverPrompt with { Centre = new(0, PromptY - UnderPromptDrop), Reach = new(GapX, HeadTop - PromptY + UnderPromptDrop) };
+    // bubble stands under it instead, over the own mana row, which nothing can use then; from there its tail runs down to the head.
+    static readonly Place UnderPrompt = OverPrompt with
+    {
+        Centre = new(0, PromptY - UnderPromptDrop), Tail = new(GapX, -21), Reach = new(GapX, HeadTop - PromptY + UnderPromptDrop),
+    };
 
-    const float PromptY = -100, UnderPromptDrop = 60, WedgeWidth = 10;
+    const float PromptY = -100, PromptHeight = 46, UnderPromptDrop = 60, WedgeWidth = 10;
     const float GapX = BoardGeometry.FirstManaX + 3.5f * BoardGeometry.ManaPitch;
 
     // Over the opponent's mana row, between the foot of its forces and the heads of its minions, for an advice whose marks lie on the
@@ -141,7 +153,7 @@ partial class AITalkWindow
         var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: side == Side.Player ? Theme.Small : Theme.Tiny).Outlined())
             .Skinned(Skin.White with { Cut = 6 }).Padded(10, 1);
         window.nameStripe = name.Get<Surface>();
-        window.tail = new Image(paper.Top).On("Tail").Sized(18).Node;
+        window.tail = new Image(paper.Top).On("Tail").Node;
         window.tail.Angle = 45;
         window.reach = new Image(Art.Wedge) { Color = paper.Top }.On("Reach").Pivoted(Anchor.Top).Node;
         var bubble = window.bubble = new Node("Bubble",
@@ -170,7 +182,7 @@ partial class AITalkWindow
         placed = place;
         (placedAt, hitArea.RaycastTarget) = (Clock.RealTime, false);
         bubble.At(place.Centre).Sized(place.Size.X, place.Size.Y);
-        tail.At(place.Tail).Active = place.Reach is null;
+        tail.At(place.Tail).Sized(place.TailSize).Active = place.Reach is null;
         reach.Active = place.Reach is not null;
         if (place.Reach is { } tip)
             reach.At(place.Tail.X, place.Tail.Y).Sized(WedgeWidth, place.Tail.Y - tip.Y);

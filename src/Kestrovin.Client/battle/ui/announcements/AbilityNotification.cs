@@ -5,11 +5,11 @@ namespace VOK.Battle;
 /// the strip of the player's open question from the bottom edge.
 /// </summary>
 /// <remarks>
-/// The timed strips keep within the band of the opponent's hand, forces and life, measured from the top edge, and within its column to the
-/// right of the opponent's partner, so that they cover neither the player's hand, which is wanted while a card is drawn and at the next
-/// question, nor either field, nor the partner that an attack or an ability aims at; no strip is pushed off the screen. A timed strip that
-/// would not fit waits, in its turn, until the strips before it have left, and its time starts when it comes in. The question's strip can
-/// be folded out of the hand's way.
+/// The timed strips keep within the band of the opponent's hand, forces and life, measured from the top edge, in its column to the right
+/// of the opponent's partner or, for a longer text, across the top above the forces, so that they cover neither the player's hand, which
+/// is wanted while a card is drawn and at the next question, nor either field, nor the partner that an attack or an ability aims at; no
+/// strip is pushed off the screen. A timed strip that would not fit waits, in its turn, until the strips before it have left, and its
+/// time starts when it comes in. The question's strip can be folded out of the hand's way.
 /// </remarks>
 public sealed partial class AbilityNotification : Component
 {
@@ -19,12 +19,12 @@ public sealed partial class AbilityNotification : Component
     public static readonly float Room = Screen.Height / 2f - BoardGeometry.Foe.BaseY - BoardGeometry.Mana.Y / 2;
 
     /// <summary>
-    /// How far from the top edge a strip alone may reach in the column: over the opponent's right force, but not over its life, which
-    /// stands level with the partner's.
+    /// How far from the top edge a strip alone, whose text is too long to keep above the forces, may reach in the column: over the
+    /// opponent's right force, but not over its life, which stands level with the partner's.
     /// </summary>
     public static readonly float ColumnRoom = Screen.Height / 2f - BoardGeometry.Foe.LifeY - BoardGeometry.LifePlate.Y / 2;
 
-    /// <summary>How far from the top edge stacked strips may reach: to the opponent's forces, which stand under the column.</summary>
+    /// <summary>How far from the top edge strips may reach while they can: to the opponent's forces, which stand under the column.</summary>
     public static readonly float StackRoom = Screen.Height / 2f - BoardGeometry.Foe.ForceY - BoardGeometry.ForceScale * BoardGeometry.Minion.Y / 2;
 
     public float VisibleTime = 2;

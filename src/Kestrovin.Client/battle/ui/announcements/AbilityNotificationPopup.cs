@@ -2,14 +2,14 @@ namespace VOK.Battle;
 
 /// <summary>One strip with a card's picture and an ability's text. It glides towards wherever it is told to be.</summary>
 /// <remarks>
-/// The timed strips hang from the top of the screen in the column to the right of the opponent's partner, whom they leave in sight. A text
-/// takes the larger type that keeps its strip above the opponent's forces, or else reaches down over the right force as far as the lives,
-/// and the strips that would then stack past the forces wait for room; a text too long for that in the smaller type gives the column's
-/// width to its lines and leaves the picture out, and a text too long for that, such as a boost's explanation, reaches on down the
-/// column in the smaller type, over the right force and its life, as far as the opponent's mana row: so the opponent's hand at the top
-/// edge stays in sight. Only a text too long even for that takes the width of the screen beside the menu button, where it stays above
-/// the forces if it can. During a replay all of them stop short of the replay's buttons. The strip of a
-/// question comes up from the foot of the screen instead, as wide as the screen. Folded, it keeps its rim and a grip in sight, and its text
+/// The timed strips hang from the top of the screen in the column to the right of the opponent's partner, whom they leave in sight, and
+/// above the opponent's forces, which stay readable. A text takes the larger type that keeps its strip there, or else the smaller, or
+/// else gives the column's width to its lines and leaves the picture out; a text too long for that takes the width of the screen beside
+/// the menu button, still above the forces, over the opponent's face-down hand, with its picture and then, for one as long as a boost's
+/// explanation, without it. Only a text too long even for that reaches down the column over the right force, as far as the lives and
+/// then as far as the opponent's mana row, and the strips that would then stack past the forces wait for room. During a replay all of
+/// them stop short of the replay's buttons.
+/// The strip of a question comes up from the foot of the screen instead, as wide as the screen. Folded, it keeps its rim and a grip in sight, and its text
 /// and picture fade, so that no line shows cut by the edge of the screen.
 /// </remarks>
 public sealed class AbilityNotificationPopup : VOKBehaviour
@@ -120,10 +120,10 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     }
 
     /// <summary>
-    /// Tries the column above the forces, then the column down to the forces' lives, in the larger type and then the smaller, then
-    /// that column without the picture, then that column down to the mana row, and last the width of the screen: above the forces,
-    /// else in the smaller type as far as their lives, or down to the mana row, so that a strip across the screen covers as little of
-    /// the opponent's partner as it can. A fit that breaks a word or a name inside is no fit.
+    /// Tries everything that keeps above the forces first: the column, in the larger type and then the smaller, that column without
+    /// the picture, and the width of the screen with the picture and without. Then it reaches down the column over the right force, to the forces' lives, without
+    /// the picture too, then to the mana row, and last across the screen as far as the lives or the mana row, so that a strip across the
+    /// screen covers as little of the opponent's partner as it can. A fit that breaks a word or a name inside is no fit.
     /// </summary>
     void fit()
     {
@@ -144,29 +144,37 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     static readonly (Shape Shape, float Reach, float[] Sizes)[] Fits =
     [
         (Shape.Column, AbilityNotification.StackRoom, [Theme.Small, Theme.Tiny]),
+        (Shape.Bare, AbilityNotification.StackRoom, [Theme.Small, Theme.Tiny]),
+        (Shape.Across, AbilityNotification.StackRoom, [Theme.Small, Theme.Tiny]),
+        (Shape.BareAcross, AbilityNotification.StackRoom, [Theme.Small, Theme.Tiny]),
         (Shape.Column, AbilityNotification.ColumnRoom, [Theme.Small, Theme.Tiny]),
         (Shape.Bare, AbilityNotification.ColumnRoom, [Theme.Small, Theme.Tiny]),
         (Shape.Bare, AbilityNotification.Room, [Theme.Tiny]),
-        (Shape.Across, AbilityNotification.StackRoom, [Theme.Small, Theme.Tiny]),
         (Shape.Across, AbilityNotification.ColumnRoom, [Theme.Tiny]),
         (Shape.Across, AbilityNotification.Room, [Theme.Tiny]),
     ];
 
-    enum Shape { Column, Bare, Across }
+    enum Shape { Column, Bare, Across, BareAcross }
+
+    /// <summary>The leading taken off between lines as wide as the screen's, in hundredths of the type's size.</summary>
+    const float AcrossLineSpacing = -8;
 
     /// <summary>
-    /// Puts a timed strip in its column, with or without the picture, or across the screen beside the menu button in the upper left
-    /// corner.
+    /// Puts a timed strip in its column or across the screen beside the menu button in the upper left corner, with or without the
+    /// picture.
     /// </summary>
     void widen(Shape shape)
     {
         // During a replay the replay's own buttons stand in the upper right corner, and the strips stop short of them.
         var clear = BattleManager.InstanceExists && BattleManager.Instance.ReplayBri is not null ? BattleReportIndicator.WindowButtonsWidth : 0;
-        var width = (shape == Shape.Across ? Width - (Theme.TouchSize + 12) : TimedWidth) - clear;
+        var (across, bare) = (shape is Shape.Across or Shape.BareAcross, shape is Shape.Bare or Shape.BareAcross);
+        var width = (across ? Width - (Theme.TouchSize + 12) : TimedWidth) - clear;
         Node.Width = width;
         Node.X = Screen.Width / 2f - 8 - clear - width / 2;
-        artwork.Node.Active = shape != Shape.Bare;
-        text.Node.OffsetMin = text.Node.OffsetMin with { X = shape == Shape.Bare ? BareTextLeft : TimedTextLeft };
+        artwork.Node.Active = !bare;
+        text.Node.OffsetMin = text.Node.OffsetMin with { X = bare ? BareTextLeft : TimedTextLeft };
+        // Lines as wide as the screen's read well a little closer together, which keeps the longest explanations above the forces.
+        text.LineSpacing = shape == Shape.BareAcross ? AcrossLineSpacing : 0;
     }
 
     /// <summary>Sends the strip off the screen, where it destroys itself.</summary>

@@ -1,0 +1,47 @@
+using static Kestrovin.Dev.BattlePlan;
+using static VOK.Battle.BoardGeometry;
+using static Kestrovin.Journeys.BoardPlaces;
+
+namespace Kestrovin.Journeys;
+
+/// <summary>A download that runs during a battle shows in a corner of the board, in both languages.</summary>
+public sealed class DownloadCornerJourneys
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void A_download_over_a_battle_keeps_to_the_corner_clear_of_the_opponents_face_forces_and_hand_of_six_with_its_lines_whole(string language)
+    {
+        using var game = Game.SignedIn(new() { Language = language });
+        var duel = game.StartBattle(Scripted(Side(), Side(hand: "6 Scorch")));
+        duel.PlayToMain();
+        var overlay = game.Await(ResourceManager.Instance.LoadResourceAsync<Template>("Menu/Common/Download"))
+            .Instantiate<Download>(ResourceManager.Instance.Node);
+        overlay.ChangeUI(Download.DownloadUIType.Battle);
+        overlay.UpdateProgress(1 << 20, 3 << 20);
+        game.Run(1);
+
+        var shown = overlay.Node.FindByName("BattleUI")!;
+        var plate = shown.Get("BG").ScreenRect();
+        var hand = duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect());
+        Assert.All([Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate), .. Forces(Foe), Ring(Foe.Force(1)), .. hand,
+                Scenes.Find<HandNum>()!.NumberDisplay.ScreenRect()],
+            place => Assert.False(plate.Overlaps(place), $"The download {plate} covers {place}."));
+        Assert.True(plate.Min.X >= 0 && plate.Min.Y >= 0 && plate.Max.X <= Screen.Width, $"The download {plate} leaves the screen.");
+        var lines = shown.FindAll<Label>();
+        Assert.Equal(3, lines.Count(line => line.Text != ""));
+        Assert.All(lines, line => Assert.False(line.IsCutOff, $"\"{line.Text}\" is cut off."));
+
+        // Each line's letters stand apart from the others' and from the bar, and clear of the plate's rim and cut corners at the sides.
+        var letters = lines.Select(line => line.ScreenTextRect()).ToList();
+        Assert.All(letters, text => Assert.True(text.Min.X >= plate.Min.X + 12 && text.Max.X <= plate.Max.X - 12 && text.Min.Y >= plate.Min.Y + 3,
+            $"The line {text} touches the side or the foot of the plate {plate}."));
+        var parts = letters.Append(shown.Get("BG/ProgressBar").ScreenRect()).ToList();
+        for (var i = 0; i < parts.Count; i++)
+        {
+            Assert.True(Covers(plate, parts[i]), $"{parts[i]} stands out of the plate {plate}.");
+            for (var j = i + 1; j < parts.Count; j++)
+                Assert.False(parts[i].Overlaps(parts[j]), $"{parts[i]} and {parts[j]} overlap on the download plate.");
+        }
+    }
+}
