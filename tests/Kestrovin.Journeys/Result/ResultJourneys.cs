@@ -19,11 +19,15 @@ public sealed class ResultJourneys : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>The face that the partner on the result shows, by the mouth drawn.</summary>
+    static string PartnersFace => Scenes.Find("AIAvatar")!.FindByName("Mouth")!.Children.Single(mouth => mouth.Active).Name["Mouth".Length..];
+
+    // The partner wears the outcome's face between her lines as well: a lost battle's partner stays sad while her growth is counted.
     [Theory]
-    [InlineData(Result.Win, "VICTORY", "×60")]
-    [InlineData(Result.Lose, "DEFEAT", "×20")]
-    [InlineData(Result.Draw, "DRAW", "×20")]
-    public void A_battle_goes_through_its_whole_result_and_back_to_its_menu(Result outcome, string word, string gold)
+    [InlineData(Result.Win, "VICTORY", "×60", "Base")]
+    [InlineData(Result.Lose, "DEFEAT", "×20", "Sad")]
+    [InlineData(Result.Draw, "DRAW", "×20", "Base")]
+    public void A_battle_goes_through_its_whole_result_and_back_to_its_menu(Result outcome, string word, string gold, string face)
     {
         var before = Gold;
         game.PlayBattleTo(outcome);
@@ -36,6 +40,9 @@ public sealed class ResultJourneys : IDisposable
         Assert.Equal([word], game.Texts().Intersect(["VICTORY", "DEFEAT", "DRAW"]));
         game.Tap(Next);
         game.Wait("AIGrowthGroup");
+        game.Wait(Next, 20);
+        game.Run(3);
+        Assert.Equal(face, PartnersFace);
         game.LeaveResult();
 
         // The records that the battle asked for as it loaded come before its result.

@@ -180,6 +180,35 @@ public sealed class LessonJourneys : IDisposable
         Assert.Null(BattleManager.Instance.AIAdvice.Selection);
     }
 
+    /// <summary>
+    /// An advice about a move on the own board, such as an attack on the opponent's life, once stood over the opponent's mana row,
+    /// which the lessons teach the player to read.
+    /// </summary>
+    [Theory]
+    [InlineData("en", "Let's attack that force."), InlineData("ja", "あのフォースを攻撃しよう。")]
+    public void In_the_advice_lesson_an_advice_about_the_own_board_stands_over_the_opponents_empty_field(string language, string line)
+    {
+        SpeakIn(language);
+        var duel = game.StartFromFirstRun(BattleManager.Advicer.AdviceLesson);
+        game.Asked(duel);
+        var window = Ui.AITalkWindow;
+        window.Show(line, AITalkWindow.AiTalkWindowPosition.Down);
+        window.VisibleNandeButton = true;
+        game.Run(1);
+
+        Rect Part(string name) => window.Node.FindAll<Graphic>().First(graphic => graphic.Node.Name == name).Node.ScreenRect();
+        var bubble = new[] { Part("Paper"), Part("Name"), window.Node.Get("Bubble/NandeButton").ScreenRect() }
+            .Aggregate((all, part) => Rect.Between(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)));
+        var (own, foe) = (BoardGeometry.Own, BoardGeometry.Foe);
+        var hand = duel.Own.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
+        Assert.True(duel.Opponent.GetField().Cards.Count == 0 && hand.Count > 0);
+        Assert.True(BoardPlaces.Covers(BoardPlaces.Field(foe), bubble), $"The bubble {bubble} stands out of the opponent's field {BoardPlaces.Field(foe)}.");
+        Assert.All([BoardPlaces.ManaRow(foe), BoardPlaces.ManaRow(own), BoardPlaces.Field(own), .. BoardPlaces.Forces(foe), .. hand],
+            place => Assert.False(bubble.Overlaps(place), $"The bubble {bubble} covers {place}."));
+        var words = window.Node.FindAll<Label>().First(label => label.Node.Name == "Text");
+        Assert.True(words.Lines.Length == 1 && !words.IsCutOff, string.Join('/', words.Lines));
+    }
+
     [Fact]
     public void The_card_to_play_is_singled_out_over_the_dimmed_board_until_it_is_played()
     {

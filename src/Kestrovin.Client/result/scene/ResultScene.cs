@@ -105,6 +105,8 @@ public partial class ResultScene : VOKBehaviour
     {
         AudioManager.Instance.Stop(gameManager.BgmAudioPlayerID);
         stage.buttonsSetup(onClickNextButton);
+        // After a loss the partner stays downcast between the lines of the result, through its growth too, not only while she speaks.
+        AIAvatar.RestingFace = Properties.Result == ResultType.Lose ? "Sad" : "Base";
         if (Properties.IsFromBattleRecord)
         {
             DelaunayIn();

@@ -17,7 +17,10 @@ public partial class CharacterMotionController : MotionController
     public enum BitFlag { EyeBlink, ForceOpenEye, ForceEyeMotion, ForceFacial, ForceFacialManual, ForceParts }
 
     public bool IsIdle => animator?.Layers[0] is { State: Idle, InTransition: false };
-    public bool IsIdleFacial => Face is { State: "Base", InTransition: false };
+    public bool IsIdleFacial => Face is { InTransition: false } face && face.State == RestingFace;
+
+    /// <summary>The face that the body wears while idle, the model's mood.</summary>
+    string RestingFace => Model?.RestingFace ?? "Base";
 
     AnimatorLayer? Face => animator?.FindLayer(FaceLayer);
     LipSync? lipSync => Node.Find<LipSync>();
@@ -64,6 +67,13 @@ public partial class CharacterMotionController : MotionController
         else
             OnChangeFacial(name);
         this[hold] = name != "Base" || !isManual;
+    }
+
+    /// <summary>Puts on the resting face at once if the body is idle; a motion under way puts it on when it ends.</summary>
+    public void ShowRestingFace()
+    {
+        if (IsIdle)
+            OnChangeFacial(RestingFace);
     }
 
     public void RemoveForceChangeFlags() =>
@@ -123,7 +133,7 @@ public partial class CharacterMotionController : MotionController
     void ReturnToIdle()
     {
         this[BitFlag.ForceFacial] = this[BitFlag.ForceEyeMotion] = false;
-        OnChangeFacial("Base");
+        OnChangeFacial(RestingFace);
         OnChangeEye(Idle);
         SetDefaultParts();
         this[BitFlag.EyeBlink] |= !this[BitFlag.ForceOpenEye];

@@ -55,7 +55,25 @@ static class TutorialScreens
         game.WaitUntil(() => !PopupSystem.Instance.IsBusy);
         game.Run(1);
         yield return $"{++count:00}-end";
+        if (lesson != BattleManager.Advicer.AdviceLesson)
+            yield break;
+
+        // The last lesson goes on as a free battle, in which the partner advises each move.
+        game.Back();
+        var advice = BattleManager.Instance.AIAdvice;
+        for (var move = 0; move < AdvisedMoves; move++)
+        {
+            if (duel.NextQuestion() is null || !BattleManager.InstanceExists)
+                yield break;
+            game.WaitUntil(() => advice.Visible && advice.Selection is not null && UI.Instance.AITalkWindow.Visible, 20, "the partner's advice");
+            game.Run(1);
+            yield return $"{++count:00}-advice";
+            duel.Answer(advice.Selection!.Selects!);
+        }
     }
+
+    /// <summary>How many of the free moves of the last lesson are shown with their advice.</summary>
+    const int AdvisedMoves = 6;
 
     /// <summary>The skip popups of every lesson, from the first run and from the menu, the rematch and the end of the course.</summary>
     [Gallery("tutorial-popups", Staged = true)]

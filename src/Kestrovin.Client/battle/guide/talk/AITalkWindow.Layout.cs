@@ -86,6 +86,10 @@ partial class AITalkWindow
         WhyAt = Anchor.Right, Why = new(-4, 0), NameAbove = 4, TextRight = WhyRoom, TextEnds = (18, 0), OneLine = true,
     };
 
+    // A lesson's opponent keeps its field empty while it follows the lesson's script, and its mana row is one of the things that the
+    // lesson teaches to read: there such an advice stands over that empty field instead, clear of both mana rows and of every card.
+    static readonly Place OverFoeField = OverFoeMana with { Centre = new(0, BoardGeometry.Foe.FieldY) };
+
     // The start hand is dealt in the middle of the board, and the instructions for it lie below, beside the partner.
     static readonly Place BesideStartHand = new(new(-40, -444), new(552, 80), new(40, 40))
     {

@@ -116,10 +116,13 @@ public sealed partial class AITalkWindow : Component
         if (side != Side.Player || !Places.TryGetValue(position, out var place))
             return;
         moveTo(asked = position is AiTalkWindowPosition.Up or AiTalkWindowPosition.Down && !Battle.MulliganFinished ? BesideStartHand
-            : position == AiTalkWindowPosition.BigDown && Battle.Tutorial && HandInSight() ? OverOwnField : place);
+            : position == AiTalkWindowPosition.BigDown && Battle.Tutorial && HandInSight() ? OverOwnField
+            : position == AiTalkWindowPosition.Down && Battle.Tutorial && FoeFieldIsEmpty() ? OverFoeField : place);
 
         static bool HandInSight() => Battle.GetPlayer(Side.Player) is var own && own.GetHand() is { NumCards: > 0, Minimized: false }
             && own.GetField().Cards.Count == 0;
+
+        static bool FoeFieldIsEmpty() => Battle.GetPlayer(Side.Opponent).GetField().Cards.Count == 0;
     }
 
     /// <summary>Keeps the player's bubble off the line while that only says that the opponent is awaited.</summary>
