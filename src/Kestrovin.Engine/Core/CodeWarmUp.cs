@@ -40,7 +40,8 @@ public static class CodeWarmUp
         var module = assembly.ManifestModule;
         var instances = Instances(module, MethodInstances).Concat(Instances(module, MemberReferences)).Where(method =>
             method.DeclaringType is { } type && IsOwn(type) || TypeArguments(method).Any(IsOwnStruct));
-        foreach (var method in own.Concat(instances))
+        var instanceList = instances.ToList();
+        foreach (var method in own.Concat(instanceList).Concat(Kept(instanceList, IsOwnStruct)))
             Prepare(method);
         // The compiler's working memory, some megabytes, is free again.
         FreedMemory.Return();
@@ -49,6 +50,44 @@ public static class CodeWarmUp
         // likely run by then; over a struct it is a body of its own.
         bool IsOwn(Type type) => type.Assembly == assembly || type.Assembly == typeof(CodeWarmUp).Assembly;
         bool IsOwnStruct(Type type) => type.IsValueType && (IsOwn(type) || type.GenericTypeArguments.Any(IsOwnStruct));
+    }
+
+    /// <summary>
+    /// The methods of the generic types over the assembly's structs that the engine's own generic types keep in their fields, with the
+    /// types nested in them: the code names only the wrapper. A property of a struct, say, keeps a subject of it, whose handle for a
+    /// subscriber was compiled in the frame that dropped one.
+    /// </summary>
+    static IEnumerable<MethodBase> Kept(IEnumerable<MethodBase> methods, Func<Type, bool> isOwnStruct)
+    {
+        const BindingFlags Fields = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public
+            | BindingFlags.NonPublic;
+        bool OverOwnStruct(Type type) =>
+            type.IsConstructedGenericType && !type.ContainsGenericParameters && type.GenericTypeArguments.Any(isOwnStruct);
+        var wrappers = methods.Select(method => method.DeclaringType).OfType<Type>()
+            .Where(type => type.Assembly == typeof(CodeWarmUp).Assembly && OverOwnStruct(type))
+            .Distinct();
+        var kept = wrappers.SelectMany(type => type.GetFields(Fields)).Select(field => field.FieldType)
+            .Where(type => type.Assembly != typeof(CodeWarmUp).Assembly && OverOwnStruct(type))
+            .Distinct()
+            .ToList();
+        var nested = kept.SelectMany(type => type.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(inner => inner.GetGenericArguments().Length == type.GenericTypeArguments.Length)
+            .Select(inner => Construct(inner, type.GenericTypeArguments))
+            .OfType<Type>());
+        return kept.Concat(nested.ToList()).SelectMany(Members);
+    }
+
+    static Type? Construct(Type definition, Type[] arguments)
+    {
+        try
+        {
+            return definition.MakeGenericType(arguments);
+        }
+        catch (Exception)
+        {
+            // Its own type parameters are constrained otherwise.
+            return null;
+        }
     }
 
     static IEnumerable<MethodBase> Members(Type type)
@@ -90,8 +129,8 @@ public static class CodeWarmUp
         try
         {
             // A virtual method gets the place where its code will be only when something asks for its address; until then
-            // preparing it does nothing.
-            if (arguments is [])
+            // preparing it does nothing. That of a generic type over structs alone has a place of its own too.
+            if (!method.IsGenericMethod && arguments.All(argument => argument.IsValueType))
                 _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. arguments.Select(argument => argument.TypeHandle)]);
         }

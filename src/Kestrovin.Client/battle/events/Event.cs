@@ -175,8 +175,19 @@ public abstract class CardMoveEvent(JToken log) : PlayerEvent(log)
         // A broken force keeps its slot.
         if (place.Area == AreaType.Force)
             return place;
-        var earlier = Departures.Take(gone).Where(other => other.Side == place.Side && other.Area == place.Area);
-        return place with { Index = ConvertRemoveIndices([.. earlier.Select(other => other.Index), place.Index])[^1] };
+        // A loop rather than a query: the framework brings no compiled code for a query that picks numbers out of places, so the frame
+        // that showed the first card destroyed compiled four methods for it.
+        List<int> places = [];
+        var counted = 0;
+        foreach (var other in Departures)
+        {
+            if (counted++ == gone)
+                break;
+            if (other.Side == place.Side && other.Area == place.Area)
+                places.Add(other.Index);
+        }
+        places.Add(place.Index);
+        return place with { Index = ConvertRemoveIndices(places)[^1] };
     }
 
     /// <summary>The card objects that are about to leave; null where an area keeps none.</summary>
