@@ -74,6 +74,7 @@ public static class Bench
         {
             start.Environment["DOTNET_gcServer"] = "1";
             start.Environment["DOTNET_GCgen0size"] = "0x4000000";
+            start.Environment["DOTNET_GCGen0MaxBudget"] = "0x600000";
             start.Environment["DOTNET_GCConserveMemory"] = "0";
             start.Environment["DOTNET_TieredCompilation"] = "0";
             start.Environment["DOTNET_GCDynamicAdaptationMode"] = "0";
