@@ -290,4 +290,19 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.Run(15);
         Assert.Equal(polls, PhasePolls);
     }
+    /// <summary>A sign-in that failed under the cup opened a second error over the server's own.</summary>
+    [Fact]
+    public void A_failed_sign_in_under_the_cup_shows_one_error_whose_close_goes_back_to_the_title()
+    {
+        game.AllowError("[GameServer]");
+        game.OpenEventList();
+        GameManager.Instance.GameServer.Logout();
+        game.Server.Faults.Refuse("login", 500, times: 3);
+        game.TapPastNotices(Text("SubTitle_100DIVOREv"), () => Scenes.Find<PopupWindowButtonLR>() is not null);
+        game.Settle(2);
+        Assert.Null(Scenes.Find<PopupWindowButton1>());
+        Assert.Single(Scenes.FindAll<PopupWindowButtonLR>());
+        game.Tap("ButtonL");
+        game.WaitFor<TitleScene>(30);
+    }
 }

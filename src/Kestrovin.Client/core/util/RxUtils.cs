@@ -28,9 +28,13 @@ public static class RxUtils
     /// </summary>
     public static void LogUnlessServerFailure(Exception error)
     {
-        if (error is not (GameServer.WebRequestExceptionBase or GameServer.LoginException or GameServer.BattleEndedException))
+        if (!IsServerFailure(error))
             Log.Error(error);
     }
+
+    /// <summary>Whether the server client has already told the player of this failure.</summary>
+    public static bool IsServerFailure(Exception error) =>
+        error is GameServer.WebRequestExceptionBase or GameServer.LoginException or GameServer.BattleEndedException;
 
     public static void OnNext(this IObserver<Unit> observer) => observer.OnNext(Unit.Default);
 

@@ -70,7 +70,7 @@ public partial class DOVADEzPortal : MenuBase
         base.OnDestroy();
     }
 
-    /// <summary>Loads the cup's state and shows it; on any failure, says so and goes back to the title.</summary>
+    /// <summary>Loads the cup's state and shows it; on a failure, goes back to the title after saying so.</summary>
     public IObservable<Unit> updatePortal() => Guarded(loadState().SelectMany(_ => announce())).Publish().RefCount();
 
     /// <summary>The state, the event deck and the widgets.</summary>
@@ -98,8 +98,11 @@ public partial class DOVADEzPortal : MenuBase
             responseHome.ReceivedShieldBattleRankingRewardList, responseHome.ShieldBattleRetireRewardList))
         .Do(_ => hasGachaTicket());
 
+    /// <summary>A failed request has had the server client's own dialog, whose close leads to the title; anything else is said here.</summary>
     IObservable<Unit> Guarded(IObservable<Unit> steps) => steps.Catch((Exception error) =>
     {
+        if (RxUtils.IsServerFailure(error))
+            return Observable.Empty<Unit>();
         Log.Error("[DOVADEzPortal] updatePortal error! message = " + error.Message);
         popupSystem.OpenButton1(messageManager.GetText("UnknownError"), CommonText.Close).Take(1).Subscribe(_ =>
         {
