@@ -143,6 +143,30 @@ public sealed class BattleScreenJourneys : IDisposable
     }
 
     [Fact]
+    public void The_trash_pile_shows_its_newest_card_greyed_and_sets_no_text_of_it()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Scorch", mana: "2 Red Mana"), Side(field: "Bramble Fox", trash: "Rockfall")));
+        duel.PlayToMain();
+        var pile = Ui.Trash.Node.FindAll<Card>().Single(card => card.ShowsPictureOnly && card.Side == Side.Opponent);
+        Assert.Equal(Id("Rockfall"), pile.CardDisplay.CurrentID);
+        Assert.Equal((Color.Gray, false), (pile.CardDisplay.Tint, pile.CardDisplay.CostIconVisible));
+
+        var foxFace = duel.Opponent.GetField()[0].CardDisplay.RendererFront.Material;
+        duel.Play("Scorch");
+        duel.PlayToMain();
+        Assert.Equal(Id("Bramble Fox"), pile.CardDisplay.CurrentID);
+        Assert.Same(foxFace, pile.CardDisplay.RendererFront.Material);
+        Assert.Equal((Color.Gray, false), (pile.CardDisplay.Tint, pile.CardDisplay.CostIconVisible));
+
+        // Only the count beside each pile may be set again; the top card's name and abilities are never seen there.
+        var texts = FrameCosts.TextSettings;
+        duel.Opponent.GetTrash().AddAndRefresh(Id("Scorch"));
+        game.Step();
+        Assert.Equal(Id("Scorch"), pile.CardDisplay.CurrentID);
+        Assert.InRange(FrameCosts.TextSettings - texts, 0, 1);
+    }
+
+    [Fact]
     public void The_trash_lists_prints_of_one_card_together_newest_first_and_the_menu_gives_up()
     {
         var duel = game.StartBattle(Scripted(Side() with { Trash = [Id("Scorch") + 1, Id("Torch Slinger"), Id("Scorch")] }));

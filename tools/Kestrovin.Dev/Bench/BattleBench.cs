@@ -20,6 +20,8 @@ static class BattleBench
                 duel.Pass();
         }
         window.Report("battle");
+        // Unlike the frames' times, this does not depend on how busy the machine is, and it sets how many collections fall among them.
+        Bench.Report("battle_alloc_bytes_per_frame", window.MeanBytes);
 
         SelectEvent? Watch(bool counts)
         {

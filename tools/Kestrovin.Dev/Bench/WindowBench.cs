@@ -40,6 +40,7 @@ sealed class WindowBench(Game game) : IDisposable
         // Only the game's own work is counted: the frame is run and timed without a closure or a delegate made for it.
         (step, draw) = (step ?? RunFrame, draw ?? DrawFrame);
         var (collections, compiled) = (GC.CollectionCount(0), JitInfo.GetCompiledMethodCount(currentThread: true));
+        var (layouts, texts, paused) = (FrameCosts.Layouts, FrameCosts.TextSettings, GC.GetTotalPauseDuration());
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var began = Stopwatch.GetTimestamp();
         var whole = Bench.Milliseconds(step);
@@ -57,9 +58,11 @@ sealed class WindowBench(Game game) : IDisposable
         if (counts && Tracing)
         {
             var (index, stepping) = (samples.Count - 1, Stopwatch.GetElapsedTime(began, stepped).TotalMilliseconds);
-            var collected = GC.CollectionCount(0) - collections;
+            // A collection stops every thread, so one that another thread, such as the server's, sets off lands in the frame too.
+            var (collected, pause) = (GC.CollectionCount(0) - collections, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
             traces.Add(FormattableString.Invariant($"#{index} {whole:0.0} ms: step {stepping:0.0}, show {whole - stepping:0.0}, ")
-                + FormattableString.Invariant($"replay {replayed:0.0}, collections {collected}, compiled {jitted}  {happened}"));
+                + FormattableString.Invariant($"replay {replayed:0.0}, collections {collected} ({pause:0.0} ms), compiled {jitted}, ")
+                + FormattableString.Invariant($"{bytes / 1024} KB, layouts {FrameCosts.Layouts - layouts}, texts {FrameCosts.TextSettings - texts}  {happened}"));
         }
         return whole;
     }

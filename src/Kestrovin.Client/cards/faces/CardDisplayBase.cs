@@ -56,6 +56,14 @@ public abstract partial class CardDisplayBase : VOKBehaviour
         return loadMaterials(force, new() { [QualityType.Normal] = path, [QualityType.LowRes] = path });
     });
 
+    /// <summary>Shows the card's picture and marks without filling its texts, for a face that is only ever seen from afar.</summary>
+    public IObservable<Unit> RefreshPictureAsObservable(CardDetail? card, AIData? aiData) => refresh(card, () =>
+    {
+        TextsAvailable = false;
+        Icons.ForEach(icon => icon.UpdateVisible(card!));
+        return loadMaterials(card!, GetMaterialPaths(card!, aiData));
+    });
+
     public void Refresh(CardDetail? card, AIData? aiData = null) => RefreshAsObservable(card, aiData ?? ownPartner).Subscribe();
 
     public void Refresh(ForceDetail? force, AIData? aiData = null) => RefreshAsObservable(force, aiData ?? ownPartner).Subscribe();

@@ -16,6 +16,7 @@ public class Trash : CardIDArea
     public void Init()
     {
         surface = UI.Instance.CreateCard(Side, -1);
+        surface.ShowsPictureOnly = true;
         pile.Layout3D.ApplyLayout(surface, changeParent: true);
         surface.CardDisplay.Tint = Color.Gray;
         surface.CardDisplay.CostIconVisible = false;

@@ -212,7 +212,7 @@ partial class Base
         var handIndex = Board.Area<Hand>(Side).IndexOf(handCard);
         var usable = cards.Index().Where(mana => isSelected ? mana.Item.State.Selected : mana.Item.State.Selectable).Select(mana =>
         {
-            var (detail, units) = (mana.Item.Detail.Value, mana.Item.State.Manas.ElementAtOrDefault(handIndex)?.Count ?? 0);
+            var (detail, units) = (mana.Item.Detail.Value, mana.Item.State.Manas.ElementAtOrDefault(handIndex));
             return new CostChecker.ManaCard(mana.Index, detail.Attributes, units, detail.ManaPriority, paysAnyColor(mana.Item, handCard));
         });
         return new(handCard.State.Costs, handCard.Detail.Value.MainColor, [.. usable], isOptimize);

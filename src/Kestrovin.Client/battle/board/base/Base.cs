@@ -216,21 +216,19 @@ public partial class Base : Component, IArea
         (state.Movable.Value, state._SPAbility) = (entry.Int("movable"), new());
         card.ClearAliment();
         if (entry["manas"] is JArray { Count: > 0 } counts)
-            updateManas(card, counts.Values<int>());
+            updateManas(card, counts);
 
         var isTimeToBless = Board.Battle.CurrentStep.Value is BattleManager.Step.Main or BattleManager.Step.StandbyMana;
         card.ShowHideEffect(Effect.Bless_Mana, card.HasBless && isTimeToBless, clear: true);
         card.ShowHideEffect(Effect.ManaEffLimit, state.RestrictPlayer && Board.Battle.CurrentSide.Value == Side);
     }
 
-    void updateManas(Card card, IEnumerable<int> counts)
+    /// <summary>The snapshot lists the units in the order of the hand.</summary>
+    void updateManas(Card card, JArray counts)
     {
         card.State.Manas.Clear();
-        foreach (var (handCard, count) in Board.Area<Hand>(Side).Cards.Zip(counts))
-        {
-            IEnumerable<CardColor> colors = paysAnyColor(card, handCard) ? Enum.GetValues<CardColor>() : card.Detail.Value.Attributes;
-            card.State.Manas.Add([.. Enumerable.Range(0, count).Select(_ => new CardState.Mana { Colors = [.. colors] })]);
-        }
+        for (var i = 0; i < Math.Min(counts.Count, Board.Area<Hand>(Side).NumCards); i++)
+            card.State.Manas.Add((int)counts[i]);
     }
 
     static bool paysAnyColor(Card mana, Card handCard) =>

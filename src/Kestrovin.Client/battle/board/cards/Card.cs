@@ -32,6 +32,12 @@ public partial class Card : CardBase
     public Node ExchangeIcon { get; private set; } = null!;
     public bool IsLoading { get; private set; }
 
+    /// <summary>
+    /// Set before the card's first detail for a card that only shows its hand face's picture, as the top of a pile does: its texts, its
+    /// other faces, its voice and its summoning effects are then never set up.
+    /// </summary>
+    public bool ShowsPictureOnly { get; set; }
+
     /// <summary>The local placement that the card eases towards while the player holds it.</summary>
     public Matrix4x4? TargetMatrix { get; set; }
 
@@ -164,6 +170,13 @@ public partial class Card : CardBase
     {
         var run = ++refreshes;
         IsLoading = detail != CardList.UnknownCard;
+        if (IsLoading && ShowsPictureOnly)
+        {
+            CardDisplay.RefreshPictureAsObservable(detail, GameManager.Instance.GetAIData(Side)).IgnoreErrors()
+                .Afterwards(() => IsLoading &= run != refreshes).RunOn(this);
+            CardDisplay.Node.Active = CardDisplay.Node == CardTransform;
+            return;
+        }
         if (IsLoading)
         {
             takePrintedValues(detail);

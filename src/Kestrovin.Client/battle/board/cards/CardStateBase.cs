@@ -76,16 +76,8 @@ public class CardState : CardStateBase
 {
     public enum EvolutionType { Bless, Evolution, SPEvolution, Transform }
 
-    /// <summary>One unit of mana.</summary>
-    public class Mana
-    {
-        public HashSet<CardColor> Colors = [];
-
-        public bool AllColor => Colors.Count == Enum.GetValues<CardColor>().Length;
-    }
-
     /// <summary>For each card in the hand, the units that this mana gives towards it.</summary>
-    public readonly List<List<Mana>> Manas = [];
+    public readonly List<int> Manas = [];
     public readonly Dictionary<HashSet<CardColor>, int> Costs = [];
 
     /// <summary>The field indices of the minions that the open question lets this mana bless.</summary>
