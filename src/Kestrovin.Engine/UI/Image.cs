@@ -10,7 +10,7 @@ public enum ImageFit { Stretch, Contain, Cover }
 public class Image(Sprite? sprite = null) : Graphic
 {
     SKPath? sector;
-    (SKRect Bounds, float From, float Sweep) sectorShape;
+    (SKRect Bounds, float Sweep) sectorShape;
 
     public Image(Color color) : this() => Color = color;
 
@@ -104,46 +104,21 @@ public class Image(Sprite? sprite = null) : Graphic
             case FillMethod.BottomToTop: canvas.ClipRect(bounds with { Top = bounds.Bottom - height }); break;
             case FillMethod.TopToBottom: canvas.ClipRect(bounds with { Bottom = bounds.Top + height }); break;
             default:
-                var sweep = FillAmount * (FillMethod == FillMethod.Clockwise ? 360 : -360);
-                // More than half a turn is clipped to the box without the rest, which keeps the polygon convex.
-                var (shape, outside) = Math.Abs(sweep) <= 180 ? (Sector(bounds, -90, sweep), false)
-                    : (Sector(bounds, -90 + sweep, Math.Sign(sweep) * 360 - sweep), true);
-                canvas.ClipPath(shape, outside ? SKClipOperation.Difference : SKClipOperation.Intersect, antialias: true);
+                canvas.ClipPath(Sector(bounds, FillAmount * (FillMethod == FillMethod.Clockwise ? 360 : -360)), antialias: true);
                 break;
         }
     }
 
-    /// <summary>
-    /// The part of the box between two rays from its middle, as a polygon whose corners are the middle, the rays' ends on the box's edge
-    /// and the box's corners in between. A graphics device clips to a convex polygon of few sides by arithmetic, and to a curved or
-    /// concave shape by a mask that it draws for each frame.
-    /// </summary>
-    /// <param name="from">Degrees clockwise from the right.</param>
-    /// <param name="sweep">Half a turn or less either way.</param>
-    SKPath Sector(SKRect bounds, float from, float sweep)
+    SKPath Sector(SKRect bounds, float sweep)
     {
-        if (sector is not null && sectorShape == (bounds, from, sweep))
+        if (sector is not null && sectorShape == (bounds, sweep))
             return sector;
-        // In the box's own measure, where it is a square of side 2 and its corners lie at odd multiples of 45 degrees.
-        SKPoint OnEdge(float degrees)
-        {
-            var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180);
-            var reach = Math.Max(MathF.Abs(sin), MathF.Abs(cos));
-            return new(bounds.MidX + cos / reach * bounds.Width / 2, bounds.MidY + sin / reach * bounds.Height / 2);
-        }
         using var builder = new SKPathBuilder();
         builder.MoveTo(bounds.MidX, bounds.MidY);
-        builder.LineTo(OnEdge(from));
-        var step = Math.Sign(sweep) * 90;
-        for (var corner = 45 + 90 * MathF.Floor((from - 45) / 90) + (step > 0 ? 90 : 0); (corner - from - sweep) * step < 0; corner += step)
-        {
-            if ((corner - from) * step > 0)
-                builder.LineTo(OnEdge(corner));
-        }
-        builder.LineTo(OnEdge(from + sweep));
+        builder.ArcTo(SKRect.Inflate(bounds, bounds.Width, bounds.Height), -90, sweep, forceMoveTo: false);
         builder.Close();
         sector?.Dispose();
-        sectorShape = (bounds, from, sweep);
+        sectorShape = (bounds, sweep);
         return sector = builder.Detach();
     }
 }
