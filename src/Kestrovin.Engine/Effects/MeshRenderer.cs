@@ -9,6 +9,7 @@ public sealed class MeshRenderer(Mesh? mesh = null) : Renderer
     SKPoint[] points = [];
     SKPoint[] texels = [];
     SKColor[] colors = [];
+    readonly SKPathBuilder lines = new();
     (SKImage Image, SKShader Shader)? texture;
 
     public Mesh? Mesh { get; set; } = mesh;
@@ -36,9 +37,12 @@ public sealed class MeshRenderer(Mesh? mesh = null) : Renderer
     {
         for (var i = 0; i + 1 < indices.Length; i += 2)
             Place(indices.AsSpan(i, 2), points.AsSpan(i));
-        var paint = context.Stroke(Color, LineWidth * context.Canvas.DeviceClipBounds.Height / Screen.Height);
+        // A line thinner than a pixel is drawn a pixel wide and as much fainter, as Skia itself draws it on the processor: the device
+        // draws such lines, all in one path, much sooner than as many thin shapes.
+        var width = LineWidth * context.Canvas.DeviceClipBounds.Height / Screen.Height;
+        var paint = width < 1 ? context.Stroke(Color.WithAlpha(Color.A * width), 0) : context.Stroke(Color, width);
         paint.StrokeCap = SKStrokeCap.Butt;
-        context.Canvas.DrawPoints(SKPointMode.Lines, points, paint);
+        Lines.Draw(context.Canvas, lines, points, paint);
     }
 
     void DrawTriangles(DrawContext context, Mesh shown)

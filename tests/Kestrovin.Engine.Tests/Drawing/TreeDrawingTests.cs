@@ -117,6 +117,35 @@ public class TreeDrawingTests : WorldTest
         canvas.Destroy();
     }
 
+    /// <summary>Directions are degrees clockwise from the top, each looked at both near the middle and out in the box's corners.</summary>
+    [Theory]
+    [InlineData(FillMethod.Clockwise, 0.3f, new[] { 10, 45, 100 }, new[] { 115, 180, 270, 350 })]
+    [InlineData(FillMethod.Clockwise, 0.75f, new[] { 10, 135, 225, 260 }, new[] { 280, 315, 350 })]
+    [InlineData(FillMethod.CounterClockwise, 0.3f, new[] { 350, 315, 260 }, new[] { 245, 180, 90, 10 })]
+    [InlineData(FillMethod.CounterClockwise, 0.75f, new[] { 350, 225, 135, 100 }, new[] { 80, 45, 10 })]
+    public void A_round_fill_shows_its_picture_from_the_top_as_far_round_as_it_has_come(FillMethod method, float amount, int[] shown,
+        int[] hidden)
+    {
+        using var white = new SKBitmap(4, 4);
+        white.Erase(SKColors.White);
+        var canvas = Show(new Node("Canvas", new Canvas(), new Node("Ring",
+            new Image(Sprite.FromImage(SKImage.FromBitmap(white))) { FillMethod = method, FillAmount = amount }) { Size = new(400, 300) }));
+        using var picture = SKBitmap.FromImage(Screen.Capture());
+        bool Lit(int degrees, float reach)
+        {
+            // Out to the box's edge in that direction, in the box's own measure, where it is a square.
+            var (sin, cos) = MathF.SinCos(float.DegreesToRadians(degrees));
+            var edge = reach / Math.Max(MathF.Abs(sin), MathF.Abs(cos));
+            return picture.GetPixel((int)(Screen.Width / 2 + sin * edge * 200), (int)(Screen.Height / 2 - cos * edge * 150)).Red > 128;
+        }
+        foreach (var reach in (ReadOnlySpan<float>)[0.3f, 0.95f])
+        {
+            Assert.Equal(shown.Select(_ => true), shown.Select(degrees => Lit(degrees, reach)));
+            Assert.Equal(hidden.Select(_ => false), hidden.Select(degrees => Lit(degrees, reach)));
+        }
+        canvas.Destroy();
+    }
+
     static Node Panel(string name, Color color) => new(name, new Image(color)) { Size = Screen.Size };
 
     static SKColor Middle() => Row(32)[0];

@@ -93,6 +93,32 @@ public class EffectTests : WorldTest
     }
 
     [Fact]
+    public void A_mesh_of_lines_joins_its_points_in_pairs_and_thinner_than_a_pixel_still_shows_them()
+    {
+        Show(Camera.FacingCanvas("Camera").Node);
+        Show(new Node("Net", new MeshRenderer(new Mesh
+        {
+            Vertices = [new(-200, 200, 0), new(-50, 200, 0), new(50, -200, 0), new(200, -200, 0)],
+            Indices = [0, 1, 2, 3],
+            Topology = MeshTopology.Lines,
+        }) { LineWidth = 4 }));
+        Assert.Equal((255, 255, 0), (Brightest(-125, 200), Brightest(125, -200), Brightest(0, 0)));
+
+        // At a sixth of the screen's size the lines are some two thirds of a pixel wide.
+        Assert.Equal([true, true, false], new[] { (-125, 200), (125, -200), (0, 0) }.Select(point => Brightest(point.Item1, point.Item2, 6))
+            .Select(red => red is > 40 and < 255));
+    }
+
+    /// <summary>The brightest red of a column a few units high around a point of the world, y up from the middle.</summary>
+    static int Brightest(int x, int y, int shrink = 1)
+    {
+        using var picture = Screen.Capture(Screen.Width / shrink, Screen.Height / shrink);
+        using var pixels = SKBitmap.FromImage(picture);
+        var (column, row) = ((Screen.Width / 2 + x) / shrink, (Screen.Height / 2 - y) / shrink);
+        return Enumerable.Range(row - 2, 5).Max(at => (int)pixels.GetPixel(column, at).Red);
+    }
+
+    [Fact]
     public void A_movie_shows_its_frames_in_time_and_ends_as_a_broken_one_does()
     {
         var (player, endings) = (new VideoPlayer(), 0);

@@ -60,6 +60,12 @@ public partial class BaseMenuScene : SceneBase
 
     protected override void OnStart()
     {
+        // While the menus load, so that the partner's first words, as when it is left alone at home, do not wait for the compiler: the
+        // voice's choice, lips, face and motion, its line in the talk window, and what they call in the engine.
+        CodeWarmUp.Start(typeof(BaseMenuScene).Assembly, typeof(VoiceCondition).FullName!, typeof(ModelController).FullName!,
+            typeof(MotionController).FullName!, typeof(CharacterMotionController).FullName!, typeof(CharacterMotions).FullName!,
+            typeof(LipSync).FullName!, typeof(MenuManager).FullName!, typeof(MessageManager).FullName!, typeof(AudioPlayer).FullName!);
+        CodeWarmUp.Start(typeof(Node).Assembly, "Kestrovin.Engine");
         HomeMenu_FrontCanvas_SceneIn.Pose(StartMenu == MenuType.Home || IsDownloading ? 0 : HomeMenu_FrontCanvas_SceneIn.Duration);
         CharacterRenderTargetResize();
         LoadGuideVoice();

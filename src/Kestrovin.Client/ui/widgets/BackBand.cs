@@ -7,13 +7,12 @@ public class BackBand : Component
 {
     const float Length = 1400, Breadth = 320;
 
-    static readonly Sprite Plain = Stripes(Color.White, Color.White);
-    static readonly Sprite Emperor = Stripes(Theme.Amber, Theme.Violet);
+    static readonly (Color From, Color To) Plain = (Color.White, Color.White), Emperor = (Theme.Amber, Theme.Violet);
 
     /// <summary>Keeps the band from recolouring itself.</summary>
     public bool IsColorChangeLock;
 
-    Image image = null!;
+    Stripes image = null!;
     /// <summary>The partner whose colour the band shows, kept apart so that the check of each frame boxes nothing.</summary>
     (AIType Type, SupportType Support)? character;
     Color? color;
@@ -21,7 +20,7 @@ public class BackBand : Component
     /// <summary>A band that crosses the screen behind a partner who stands in its middle.</summary>
     public static BackBand Build(string name = nameof(BackBand))
     {
-        var band = new BackBand { image = new Image(Plain) { Color = Theme.Accent } };
+        var band = new BackBand { image = new Stripes { Color = Theme.Accent } };
         return band.On(name, band.image).Sized(Length, Breadth).At(0, 80).Turned(32);
     }
 
@@ -53,19 +52,56 @@ public class BackBand : Component
     /// <summary>Holds until <see cref="ResetColor"/>, whoever the partner is.</summary>
     public void SetColor(Color color) => this.color = color;
 
-    public void ChangeEmperor() => (image.Sprite, color) = (Emperor, Color.Bytes(255, 255, 255, 90));
+    public void ChangeEmperor() => (image.Inks, color) = (Emperor, Color.Bytes(255, 255, 255, 90));
 
-    public void ResetColor() => (image.Sprite, color, character) = (Plain, null, null);
+    public void ResetColor() => (image.Inks, color, character) = (Plain, null, null);
 
     protected override void OnStart() => UpdateColor();
 
     protected override void OnFrame() => UpdateColor();
 
-    static Sprite Stripes(Color from, Color to) => Sprite.FromDrawing(Length / 2, Breadth, canvas =>
+    /// <summary>
+    /// Stripes that fade along the band, each drawn as its own gradient: a picture of them, turned and stretched, cost the graphics
+    /// driver that draws on the processor a reading of the picture for every pixel of the band, the clear ones between the stripes too.
+    /// </summary>
+    sealed class Stripes : Graphic
     {
-        (float Top, float Height, float Start, float End)[] stripes =
+        /// <summary>From the band's upper edge down, in units of its breadth; the opacity at its start and at its end.</summary>
+        static readonly (float Top, float Height, float Start, float End)[] Layout =
             [(2, 4, 0, 0.9f), (18, 22, 0.55f, 0.1f), (52, 216, 0.3f, 0.85f), (280, 10, 0.1f, 0.8f), (312, 3, 0.8f, 0)];
-        foreach (var (top, height, start, end) in stripes)
-            Art.Gradient(canvas, SKRect.Create(0, top, Length / 2, height), new(Length / 2, 0), from.WithAlpha(start), to.WithAlpha(end));
-    });
+
+        readonly SKShader?[] shaders = new SKShader?[Layout.Length];
+        (SKRect Box, (Color, Color) Inks) made;
+
+        /// <summary>The colours at the start and at the end, which <see cref="Graphic.Color"/> tints.</summary>
+        public (Color From, Color To) Inks { get; set; } = Plain;
+
+        protected override void Draw(DrawContext context)
+        {
+            var box = context.Bounds;
+            if (made != (box, Inks))
+                Make(box);
+            for (var i = 0; i < Layout.Length; i++)
+            {
+                var paint = context.Tinted(Color);
+                (paint.Shader, paint.IsAntialias, paint.IsDither) = (shaders[i], true, true);
+                var (top, height, _, _) = Layout[i];
+                context.Canvas.DrawRect(new(box.Left, box.Top + top * box.Height / Breadth, box.Right,
+                    box.Top + (top + height) * box.Height / Breadth), paint);
+            }
+        }
+
+        /// <summary>The shaders stay while the band keeps its size and inks, whatever its colour.</summary>
+        void Make(SKRect box)
+        {
+            made = (box, Inks);
+            for (var i = 0; i < Layout.Length; i++)
+            {
+                var (_, _, start, end) = Layout[i];
+                shaders[i]?.Dispose();
+                shaders[i] = SKShader.CreateLinearGradient(new(box.Left, 0), new(box.Right, 0),
+                    [Inks.From.WithAlpha(start), Inks.To.WithAlpha(end)], SKShaderTileMode.Clamp);
+            }
+        }
+    }
 }
