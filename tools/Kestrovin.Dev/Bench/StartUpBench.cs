@@ -10,7 +10,11 @@ static class StartUpBench
     {
         if (Bench.RunApart("start_logo") != 0)
             throw new GameFailure("The game did not show its logo.");
+        // The title is reached as before the logo had a process of its own, so that the times to home stay comparable with earlier runs.
         using var game = Game.Start();
+        using var window = new WindowBench(game);
+        game.WaitFor<LogoScene>();
+        window.Frame(counts: false);
         game.WaitForTitle();
         Bench.Time("first_title_to_home", game.GoHome);
         game.Restart();
