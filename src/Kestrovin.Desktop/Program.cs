@@ -22,7 +22,7 @@ static class Program
             if (options.Serve)
                 Serve(options, folder, stop.Token);
             else
-                Play(options, folder, stop.Token);
+                WindowedGame.Play(options, folder, stop.Token);
             return 0;
         }
         catch (Exception error)
@@ -39,26 +39,6 @@ static class Program
         Storage.Replace(settings, server.ClientSettingsJson, ownerOnly: true);
         Console.WriteLine($"Serving at {server.Url}. Join with: ./play --settings {settings} --data DIR");
         stop.WaitHandle.WaitOne();
-    }
-
-    static void Play(LaunchOptions options, string folder, CancellationToken stop)
-    {
-        using var claim = FolderClaim.TryTake(folder);
-        if (claim is null)
-        {
-            if (options.Link is null)
-                throw new IOException($"The game is already running on {folder}. Use --data for a second player.");
-            FolderClaim.LeaveLink(folder, options.Link);
-            Console.WriteLine("The running game opens the link when you switch to it.");
-            return;
-        }
-        using var window = new GameWindow();
-        using var server = options.SettingsFile is null ? GameRun.StartServer(folder, options.Port, TimeProvider.System, options.ReadyMade ?? false) : null;
-        var settings = server?.ClientSettingsJson ?? File.ReadAllText(options.SettingsFile!);
-        using var run = new GameRun(options with { DataFolder = folder }, new DesktopServices(claim), settings, TimeProvider.System);
-        using var speaker = Speaker.TryOpen(run.World.Provide(new AudioOutput()));
-        run.Start(options.FirstScene);
-        window.Run(run.World, stop);
     }
 
     static PosixSignalRegistration StopOn(PosixSignal signal, CancellationTokenSource stop) =>

@@ -139,10 +139,10 @@ public partial class GameManager : Singleton<GameManager>
         UserData.Initialize();
     }
 
-    // A desktop build learns its addresses from the host, which may only just have started the server.
-    IObservable<Unit> LoadBuildSettings() => Streams.Run(() =>
+    // A desktop build learns its addresses from the host, whose server may still be starting while the logo shows.
+    IObservable<Unit> LoadBuildSettings() => RxUtils.When(() => Device.BuildSettings is not null).Do(_ =>
     {
-        buildTargetSettings = BuildTargetSettings.Parse(Device.BuildSettings);
+        buildTargetSettings = BuildTargetSettings.Parse(Device.BuildSettings!);
         IsReadyServerUrl = true;
     });
 

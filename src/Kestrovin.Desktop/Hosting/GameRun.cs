@@ -14,19 +14,30 @@ public sealed class GameRun : IDisposable
 
     /// <param name="buildSettings">The JSON text that tells the client where its servers are.</param>
     public GameRun(LaunchOptions options, DeviceServices device, string buildSettings, TimeProvider calendar)
+        : this(options, device, Task.FromResult(buildSettings), calendar)
+    {
+    }
+
+    /// <param name="buildSettings">
+    /// Comes when the server that it describes has started; the game runs meanwhile, and waits for it only where it first reads it.
+    /// A failed start leaves the game waiting, for the host to end it.
+    /// </param>
+    public GameRun(LaunchOptions options, DeviceServices device, Task<string> buildSettings, TimeProvider calendar)
     {
         var folder = options.DataFolder ?? throw new ArgumentException("A run needs a data folder.");
         var isEnglish = SettleLanguage(folder, options.Language) == Language.English;
         device.StreamingAssetsFolder = folder;
         device.PackageFolder = ContentFolder.Default.Package;
         device.ApplicationId = isEnglish ? InternationalEdition : JapaneseEdition;
-        device.BuildSettings = buildSettings;
+        device.BuildSettings = buildSettings.IsCompletedSuccessfully ? buildSettings.Result : null;
         device.DeliverLink(options.Link);
         Device.Services = device;
         Preferences.Open(Path.Combine(folder, "Preferences.json"));
         Log.Verbose = options.Verbose;
         log = new LogFile(Path.Combine(folder, "game.log"), echo: options.Verbose);
         World = new World(folder, calendar);
+        if (!buildSettings.IsCompleted)
+            AwaitSettings(World, device, buildSettings);
     }
 
     public World World { get; }
@@ -54,6 +65,18 @@ public sealed class GameRun : IDisposable
         Log.Guard(Preferences.Save);
         World.Dispose();
         log.Dispose();
+    }
+
+    // The world counts as busy meanwhile, so that a virtual clock keeps to real time while the server starts.
+    static void AwaitSettings(World world, DeviceServices device, Task<string> settings)
+    {
+        var work = world.BeginWork();
+        settings.ContinueWith(started =>
+        {
+            if (started.IsCompletedSuccessfully)
+                world.Post(() => device.BuildSettings = started.Result);
+            work.Dispose();
+        }, TaskScheduler.Default);
     }
 
     // The client reads its language from "region.txt", which keeps the last choice.

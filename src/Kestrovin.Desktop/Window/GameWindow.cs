@@ -41,7 +41,8 @@ public sealed unsafe class GameWindow : IDisposable
     public void Show(Action<SKCanvas, int, int> draw) => display.Show(Device.Services.PictureWidth, draw);
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
-    public void Run(World world, CancellationToken stop)
+    /// <param name="shown">Called after each frame that reaches the window.</param>
+    public void Run(World world, CancellationToken stop, Action? shown = null)
     {
         var input = new WindowInput(display.Window, world);
         var watch = Stopwatch.StartNew();
@@ -53,7 +54,10 @@ public sealed unsafe class GameWindow : IDisposable
             world.Step(now - last);
             last = now;
             if ((SDL_GetWindowFlags(display.Window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0)
+            {
                 Show(draw);
+                shown?.Invoke();
+            }
 
             // A late frame is not made up for.
             now = watch.Elapsed.TotalSeconds;

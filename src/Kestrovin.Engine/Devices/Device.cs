@@ -12,7 +12,7 @@ public static class Device
     public static string StreamingAssetsFolder => Services.StreamingAssetsFolder;
     public static string ApplicationId => Services.ApplicationId;
     public static string Version => Services.Version;
-    public static string BuildSettings => Services.BuildSettings;
+    public static string? BuildSettings => Services.BuildSettings;
     public static string CountryCode => Services.CountryCode;
     public static float BatteryLevel => Services.BatteryLevel;
     public static bool IsCharging => Services.IsCharging;

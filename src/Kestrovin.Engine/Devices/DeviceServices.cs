@@ -19,8 +19,11 @@ public class DeviceServices
 
     public string Version { get; set; } = "1.0.0";
 
-    /// <summary>The JSON text with this build's server addresses and keys.</summary>
-    public string BuildSettings { get; set; } = "{}";
+    /// <summary>
+    /// The JSON text with this build's server addresses and keys. Null while the host's own server is still starting: the game waits
+    /// for it where it first reads it, and shows its first screens meanwhile. Set on the main thread.
+    /// </summary>
+    public string? BuildSettings { get; set; } = "{}";
 
     /// <summary>The two-letter country of the user's locale.</summary>
     public string CountryCode { get; set; } = "US";

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using Kestrovin.Content;
 
 namespace Kestrovin.Journeys;
@@ -53,6 +55,22 @@ public sealed class WindowJourneys : IDisposable
         game.WaitForExit();
         Assert.Equal(1, game.ExitCode);
         Assert.StartsWith(said, Assert.Single(lines));
+    }
+
+    /// <summary>The window opens while the server starts, so the server's failure comes later, and must still end the game.</summary>
+    [Fact]
+    public void A_server_that_cannot_start_ends_the_game_that_opened_its_window_and_says_why()
+    {
+        environment["DISPLAY"] =
+            ":" + Start("Xvfb", "-displayfd", "1", "-screen", "0", "600x1080x24", "-nolisten", "tcp").StandardOutput.ReadLine();
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((IPEndPoint)taken.LocalEndpoint).Port;
+        var game = Start("dotnet", Executable, "--data", folder, "--language", "en", "--port", $"{port}");
+        Assert.True(game.WaitForExit(Patience), "The game did not end.");
+        Assert.Equal(1, game.ExitCode);
+        var lines = game.StandardError.ReadToEnd().Trim().Split('\n').Where(line => !line.StartsWith("No sound device") && !line.StartsWith("OpenGL is not"));
+        Assert.Equal("Address already in use", Assert.Single(lines));
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public sealed class BenchAttribute(string name) : Attribute
     /// Runs as <c>./play --serve</c> runs the server: with the runtime's collector for servers, each method compiled fully at first.
     /// </summary>
     public bool AsServer { get; init; }
+
+    /// <summary>Runs only when another bench starts it with <see cref="Bench.RunApart"/>, or when it is named in full.</summary>
+    public bool IsPart { get; init; }
 }
 
 /// <summary>Prints measurements as "name value" lines; a name ends in its unit.</summary>
@@ -25,7 +28,7 @@ public static class Bench
     {
         var chosen = Marked<BenchAttribute>.All.Where(entry => entry.Mark.Name.Contains(filter, StringComparison.OrdinalIgnoreCase));
         if (chosen.FirstOrDefault(entry => entry.Mark.Name == filter) is not { } only)
-            return chosen.Select(entry => entry.Mark.Name).Distinct().Count(name => RunApart(name) != 0);
+            return chosen.Where(entry => !entry.Mark.IsPart).Select(entry => entry.Mark.Name).Distinct().Count(name => RunApart(name) != 0);
         if (only.Mark.NeedsWindow && !WindowBench.HasDisplay)
             throw new GameFailure($"\"{filter}\" is timed in a window, and there is no display. Install xvfb for a virtual one.");
         if (only.Mark.AsServer && !GCSettings.IsServerGC)
@@ -66,7 +69,8 @@ public static class Bench
         Report($"{name}_text_settings_per_frame", samples.Average(sample => sample.Texts));
     }
 
-    static int RunApart(string name, bool asServer = false)
+    /// <summary>Runs the bench of that name in a process of its own, whose lines join this one's, and gives its exit code.</summary>
+    public static int RunApart(string name, bool asServer = false)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(Bench).Assembly.Location, "bench", name]);
         // As ./play --serve runs the server alone.

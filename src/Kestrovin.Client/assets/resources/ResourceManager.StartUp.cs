@@ -14,7 +14,8 @@ public sealed partial class ResourceManager
     IEnumerator StartUp()
     {
         yield return CopyPack();
-        var settings = BuildTargetSettings.Parse(Device.BuildSettings);
+        yield return Wait.Until(() => Device.BuildSettings is not null);
+        var settings = BuildTargetSettings.Parse(Device.BuildSettings!);
         Store.ServerUrl = settings.CDNUrl;
         Store.Authorization = settings.CDNAuthorization;
 
