@@ -1,12 +1,12 @@
 namespace Kestrovin.Engine;
 
 /// <summary>
-/// Counts, on this thread, the work that an unchanged screen must not redo: laying out and setting text. A benchmark or a test reads
-/// them before and after a frame.
+/// Counts, on this thread, the work that an unchanged screen must not redo, laying out and setting text, and what drawing a frame
+/// costs most. A benchmark or a test reads them before and after a frame.
 /// </summary>
 public static class FrameCosts
 {
-    [ThreadStatic] static long layouts, textSettings;
+    [ThreadStatic] static long layouts, textSettings, draws;
 
     /// <summary>Subtrees laid out, whether at the end of a frame or on request.</summary>
     public static long Layouts => layouts;
@@ -14,7 +14,15 @@ public static class FrameCosts
     /// <summary>Texts shaped or broken into lines.</summary>
     public static long TextSettings => textSettings;
 
+    /// <summary>
+    /// Renderers that drew. A graphics driver that draws on the processor spends more on each draw than on the pixels of a small one,
+    /// so unlike a frame's time this tells how dear its drawing is however busy the machine.
+    /// </summary>
+    public static long Draws => draws;
+
     internal static void CountLayout() => layouts++;
+
+    internal static void CountDraw() => draws++;
 
     internal static void CountTextSetting() => textSettings++;
 }

@@ -255,10 +255,13 @@ sealed class SceneRenderer
         return rounded;
     }
 
+    /// <summary>Renderers that are not drawn, while a benchmark finds what each part of a frame costs; null otherwise.</summary>
+    internal Func<Renderer, bool>? LeaveOut { get; set; }
+
     void DrawRenderer(Renderer renderer, Inherited inherited)
     {
         // Placing a node sets the canvas's matrix, a call into the native library, which a renderer with nothing to show is spared.
-        if (renderer.DrawsNothing)
+        if (renderer.DrawsNothing || (LeaveOut is not null && LeaveOut(renderer)))
             return;
         var material = renderer.Material;
         var tint = material is null ? inherited.Tint : inherited.Tint * material.Color;
@@ -272,6 +275,7 @@ sealed class SceneRenderer
             return;
         (context.Tint, context.Grayscale) = (tint, Math.Max(inherited.Grayscale, material?.Grayscale ?? 0));
         context.Additive = material is { Additive: true };
+        FrameCosts.CountDraw();
         Draw(renderer);
     }
 

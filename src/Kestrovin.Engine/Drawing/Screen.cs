@@ -17,6 +17,21 @@ public static class Screen
     /// <summary>Draws the world onto a canvas of that many pixels.</summary>
     public static void Draw(SKCanvas canvas, int width, int height) => World.Current.Service<SceneRenderer>().Draw(canvas, width, height);
 
+    /// <summary>Draws the world without the renderers that <paramref name="leaveOut"/> picks, to find what its parts cost to draw.</summary>
+    public static void Draw(SKCanvas canvas, int width, int height, Func<Renderer, bool> leaveOut)
+    {
+        var renderer = World.Current.Service<SceneRenderer>();
+        renderer.LeaveOut = leaveOut;
+        try
+        {
+            renderer.Draw(canvas, width, height);
+        }
+        finally
+        {
+            renderer.LeaveOut = null;
+        }
+    }
+
     /// <summary>
     /// Draws a subtree once, hidden parts too, where the next frame covers it, so that the frame that first shows it does not wait for
     /// the graphics device to prepare its paints. Meant for effects that are built when they play.

@@ -146,6 +146,35 @@ public class TreeDrawingTests : WorldTest
         canvas.Destroy();
     }
 
+    [Fact]
+    public void A_frame_counts_the_renderers_that_drew_and_can_be_drawn_without_some_of_them()
+    {
+        var (red, green, blue) = (Panel("Red", Color.Red), Panel("Green", Color.Green), Panel("Blue", Color.Blue));
+        var clear = new Node("Clear", new Image(Color.Blue.WithAlpha(0))) { Size = Screen.Size };
+        var empty = new Node("Empty", new Image { HideWhenEmpty = true }) { Size = Screen.Size };
+        var canvas = Show(new Node("Canvas", new Canvas(), red, green, blue, clear, empty, new Node("Off", Panel("Off", Color.Red)) { Active = false }));
+        using var surface = SKSurface.Create(new SKImageInfo(64, 114));
+
+        foreach (var (leftOut, drawn, middle) in new (Node[], int, SKColor)[]
+        {
+            ([], 3, SKColors.Blue),
+            ([blue], 2, SKColors.Lime),
+            ([blue, green], 1, SKColors.Red),
+            ([red, green, blue], 0, SKColors.Black),
+        })
+        {
+            var draws = FrameCosts.Draws;
+            Screen.Draw(surface.Canvas, 64, 114, renderer => leftOut.Contains(renderer.Node));
+            Assert.Equal(drawn, FrameCosts.Draws - draws);
+            using (var shown = surface.Snapshot())
+            using (var pixels = SKBitmap.FromImage(shown))
+                Assert.Equal(middle, pixels.GetPixel(32, 57));
+            // What was left out is drawn again in the next frame.
+            Assert.Equal(SKColors.Blue, Middle());
+        }
+        canvas.Destroy();
+    }
+
     static Node Panel(string name, Color color) => new(name, new Image(color)) { Size = Screen.Size };
 
     static SKColor Middle() => Row(32)[0];
