@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Kestrovin.Journeys;
 
 public class MenuFrameJourneys
@@ -64,6 +66,43 @@ public class MenuFrameJourneys
         var tip = Scenes.Find("Element")!;
         Assert.False(tip.ScreenRect().Overlaps(Scenes.Find("Wallet")!.ScreenRect()));
         game.Hands.Release(rank);
+    }
+
+    /// <summary>
+    /// The ring is lit from the top clockwise as far as the player has come through the rank, and follows each change of the points.
+    /// Directions are degrees clockwise from the top.
+    /// </summary>
+    [Fact]
+    public void The_rank_ring_shows_how_far_the_player_has_come_through_the_rank()
+    {
+        using var game = Game.AtHome();
+        game.Settle();
+        var user = GameManager.Instance.UserData;
+        (int Points, int[] Lit, int[] Unlit)[] cases =
+        [
+            (150, [20, 90, 100], [115, 180, 270, 350]),
+            (375, [20, 135, 225, 260], [280, 315, 350]),
+            (0, [], [20, 90, 180, 270, 350]),
+            (500, [20, 90, 180, 270, 350], []),
+            (150, [20, 90, 100], [115, 180, 270, 350]),
+        ];
+        (user.crossMatchRank, user.crossMatchRankGaugeMin, user.crossMatchRankGaugeMax) = (3, 0, 500);
+        var rank = Scenes.Find("BackCanvas/Rank")!.ScreenRect();
+        foreach (var (points, lit, unlit) in cases)
+        {
+            user.crossMatchRankGauge = points;
+            Scenes.Find<BaseMenuScene>()!.DispRankUpdate();
+            using var picture = SKBitmap.FromImage(Screen.Capture());
+            bool Amber(int degrees)
+            {
+                var (sin, cos) = MathF.SinCos(float.DegreesToRadians(degrees));
+                var (x, y) = (rank.Center.X + sin * rank.Width * 42 / 96, Screen.Height - (rank.Center.Y + cos * rank.Height * 42 / 96));
+                var pixel = picture.GetPixel((int)x, (int)y);
+                return pixel.Red > 200 && pixel.Green is > 130 and < 200 && pixel.Blue < 90;
+            }
+            string Seen(Func<int, bool> isLit) => $"{points} points: " + string.Join(' ', lit.Concat(unlit).Select(at => $"{at}{(isLit(at) ? "+" : "-")}"));
+            Assert.Equal(Seen(lit.Contains), Seen(Amber));
+        }
     }
 
     /// <summary>In Japanese the card shows the given name alone, as the middle dot holds the whole name together.</summary>

@@ -18,6 +18,7 @@ public partial class BaseMenuScene
 
     Label playerRank = null!, aiPersonality = null!, aiLevel = null!, aiSynchroGauge = null!;
     Image playerRankGauge = null!, characterImage = null!;
+    float shownRankShare = 1;
     PersonalGauge personalGauge = null!;
     ModelController Nurse_model = null!;
     Camera camera3D = null!;
@@ -96,7 +97,7 @@ public partial class BaseMenuScene
         Node Figure(string key, Label value) =>
             Kit.Row(key, Kit.Text("Caption", key, Theme.Tiny).Tinted(Theme.Muted).Left().Wide(), value.Right()).Sized(0, 28);
 
-        playerRankGauge = new Image(RankRing) { FillMethod = FillMethod.Clockwise, Color = Theme.Amber }.On("Gauge").Fill();
+        playerRankGauge = new Image(RankRing) { Color = Theme.Amber }.On("Gauge").Fill();
         var rank = Kit.Panel("Rank", Skin.Night.RoundedBy(48),
             new Image(RankRing) { Color = Theme.Muted.WithAlpha(0.4f), RaycastTarget = true }.On("Track").Fill(), playerRankGauge,
             Kit.Heading("Caption", "Option0064", Theme.Tiny).Tinted(Theme.Glow).DockTop(22, 15, 14),
@@ -138,10 +139,27 @@ public partial class BaseMenuScene
         label.Wrap = label.PreferredWidth * CardNameSizeOnOneLine / CardNameSize > CardWidth - 2 * CardPadding;
     }
 
-    static readonly Sprite RankRing = Sprite.FromDrawing(96, 96, canvas =>
+    static readonly Sprite RankRing = Sprite.FromDrawing(96, 96, DrawRankRing);
+
+    static void DrawRankRing(SkiaSharp.SKCanvas canvas)
     {
         using var stroke = new SkiaSharp.SKPaint { Color = Color.White, IsStroke = true, StrokeWidth = 7, IsAntialias = true };
         canvas.DrawCircle(48, 48, 42, stroke);
+    }
+
+    /// <summary>
+    /// The rank's ring from the top clockwise through the share, as art of its own: a ring clipped to an arc in every frame cost the
+    /// graphics driver that draws on the processor a mask of the arc each time, some 2 ms of a frame at home.
+    /// </summary>
+    static Sprite RankArc(float share) => share >= 1 ? RankRing : Sprite.FromDrawing(96, 96, canvas =>
+    {
+        using var sector = new SkiaSharp.SKPathBuilder();
+        sector.MoveTo(48, 48);
+        sector.ArcTo(SkiaSharp.SKRect.Create(-48, -48, 192, 192), -90, share * 360, forceMoveTo: false);
+        sector.Close();
+        using var path = sector.Detach();
+        canvas.ClipPath(path, antialias: true);
+        DrawRankRing(canvas);
     });
 
     object[] BuildFront(MenuManager manager)

@@ -46,7 +46,9 @@ public partial class BaseMenuScene : SceneBase
     public void DispRankUpdate()
     {
         playerRank.Text = $"{userData.crossMatchRank}";
-        playerRankGauge.FillAmount = userData.crossMatchRankGaugePer;
+        var share = userData.crossMatchRankGaugePer is var per && float.IsNaN(per) ? 0 : Maths.Clamp01(per);
+        if (share != shownRankShare)
+            (playerRankGauge.Sprite, playerRankGauge.FillAmount, shownRankShare) = (RankArc(share), share > 0 ? 1 : 0, share);
     }
 
     /// <summary>Gives the partner's camera a fresh target. One target suits every resolution, since it keeps no pixels.</summary>
