@@ -110,6 +110,7 @@ sealed class VectorSprite : Sprite
     /// </summary>
     static SKImage OnDevice(SKImage image, GRContext device)
     {
+        FrameCosts.CountUpload();
         var uploaded = image.ToTextureImage(device, false, false) ?? image;
         if (uploaded != image)
             image.Dispose();
@@ -338,6 +339,7 @@ sealed class VectorSprite : Sprite
     /// <summary>Rasterises a level and finds its ink, on whichever thread asks.</summary>
     (SKImage Image, SKRect Ink, SKRect Hole) RenderLevel(int level)
     {
+        FrameCosts.CountRaster();
         var image = Render(MathF.Pow(2, level + SmallestLevel));
         var ink = InkOf(image);
         return (image, ink, HoleOf(image, ink));
