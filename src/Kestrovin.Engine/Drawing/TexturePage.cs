@@ -8,7 +8,7 @@ namespace Kestrovin.Engine;
 /// </summary>
 sealed class TexturePage
 {
-    const int Side = 1024;
+    const int Side = 512;
 
     /// <summary>The longest side of a raster that a page takes; larger ones fill few pages and keep their own textures.</summary>
     const int Longest = 256;
@@ -19,8 +19,11 @@ sealed class TexturePage
     /// </summary>
     const int Apron = 2;
 
-    /// <summary>Pages beyond these take no rasters; a page whose rasters have all gone is used again from its start.</summary>
-    const int MostPages = 2;
+    /// <summary>
+    /// Pages beyond these take no rasters; a page whose rasters have all gone is used again from its start. Pages are made as they are
+    /// needed, and being small, they hold little room that no raster uses: a crowded board fills five or six.
+    /// </summary>
+    const int MostPages = 8;
 
     static readonly List<TexturePage> Pages = [];
     static readonly List<Move> Waiting = [];
