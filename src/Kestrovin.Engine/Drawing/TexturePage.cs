@@ -21,7 +21,7 @@ sealed class TexturePage
 
     /// <summary>
     /// Pages beyond these take no rasters; a page whose rasters have all gone is used again from its start. Pages are made as they are
-    /// needed, and being small, they hold little room that no raster uses: a crowded board fills five or six.
+    /// needed, and being small, they leave little room unused.
     /// </summary>
     const int MostPages = 8;
 
