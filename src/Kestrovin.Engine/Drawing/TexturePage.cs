@@ -8,7 +8,7 @@ namespace Kestrovin.Engine;
 /// </summary>
 sealed class TexturePage
 {
-    const int Side = 512;
+    const int Side = 1024;
 
     /// <summary>The longest side of a raster that a page takes; larger ones fill few pages and keep their own textures.</summary>
     const int Longest = 256;
@@ -20,10 +20,11 @@ sealed class TexturePage
     const int Apron = 2;
 
     /// <summary>
-    /// Pages beyond these take no rasters; a page whose rasters have all gone is used again from its start. Pages are made as they are
-    /// needed, and being small, they leave little room unused.
+    /// Pages beyond these take no rasters; a page whose rasters have all gone is used again from its start. A crowded board fills two.
+    /// Pages of a quarter the size, made as they were needed, held less room unused, but drew the board slower than
+    /// the textures of their own did.
     /// </summary>
-    const int MostPages = 8;
+    const int MostPages = 2;
 
     static readonly List<TexturePage> Pages = [];
     static readonly List<Move> Waiting = [];
