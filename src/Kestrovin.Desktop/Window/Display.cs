@@ -13,6 +13,9 @@ abstract unsafe class Display : IDisposable
 
     public SDL_Window* Window { get; }
 
+    /// <summary>How many frames the window has shown.</summary>
+    public int Shown { get; protected set; }
+
     /// <summary>
     /// The largest rectangle of the game's shape in the middle of an area. Not every window manager keeps a window's shape.
     /// </summary>
@@ -51,6 +54,11 @@ abstract unsafe class Display : IDisposable
         picture?.Dispose();
         Release();
         SDL_DestroyWindow(Window);
+    }
+
+    /// <summary>Shows the frame last drawn, if the window does not show it yet. The next frame shows it in any case.</summary>
+    public virtual void Present()
+    {
     }
 
     protected abstract SKCanvas? BeginFrame(int width, int height);

@@ -37,31 +37,42 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(display.Window, 270, 480);
     }
 
-    /// <summary>Shows one picture, which <paramref name="draw"/> paints on a canvas of the given width and height.</summary>
+    /// <summary>
+    /// Draws one picture, which <paramref name="draw"/> paints on a canvas of the given width and height. The window shows it at the
+    /// next picture's start, or at <see cref="Present"/>.
+    /// </summary>
     public void Show(Action<SKCanvas, int, int> draw) => display.Show(Device.Services.PictureWidth, draw);
 
+    public void Present() => display.Present();
+
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
-    /// <param name="shown">Called after each frame that reaches the window.</param>
+    /// <param name="shown">Called after a frame has reached the window.</param>
     public void Run(World world, CancellationToken stop, Action? shown = null)
     {
         var input = new WindowInput(display.Window, world);
         var watch = Stopwatch.StartNew();
         Action<SKCanvas, int, int> draw = Screen.Draw;
         double last = 0, due = 0;
+        var seen = display.Shown;
         while (input.Pump() && !Device.Services.IsQuitRequested && !stop.IsCancellationRequested)
         {
             var now = watch.Elapsed.TotalSeconds;
             world.Step(now - last);
             last = now;
             if ((SDL_GetWindowFlags(display.Window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0)
-            {
                 Show(draw);
-                shown?.Invoke();
-            }
 
-            // A late frame is not made up for.
+            // A late frame is not made up for. Nor is it shown before the next frame's game work, which runs while the driver still fills
+            // its pixels; a frame on time is shown at once.
             now = watch.Elapsed.TotalSeconds;
             due = Math.Max(due + 1.0 / Clock.FrameRate, now);
+            if (due > now)
+                display.Present();
+            if (display.Shown != seen)
+            {
+                seen = display.Shown;
+                shown?.Invoke();
+            }
             SDL_DelayNS((ulong)((due - now) * 1e9));
         }
     }

@@ -23,6 +23,10 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
     GRContext context = null!;
     SKSurface? surface;
     SKSizeI size;
+    delegate* unmanaged<void> flushDriver;
+
+    /// <summary>Whether a frame has been drawn that the window does not show yet.</summary>
+    bool unshown;
 
     /// <summary>Null where there is no working OpenGL.</summary>
     public static GlDisplay? TryOpen(string title, int width, int height, SDL_WindowFlags flags)
@@ -40,6 +44,7 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
             SDL_GL_SetSwapInterval(-1);
             context.SetResourceCacheLimit(CacheBytes);
             display.context = context;
+            display.flushDriver = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFlush");
             return display;
         }
         display.Dispose();
@@ -48,6 +53,7 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
 
     protected override SKCanvas? BeginFrame(int width, int height)
     {
+        Present();
         if (size != new SKSizeI(width, height))
         {
             surface?.Dispose();
@@ -59,11 +65,26 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
         return surface?.Canvas;
     }
 
+    /// <summary>
+    /// Hands the frame to the driver, which starts to fill its pixels, and leaves showing it to <see cref="Present"/>. A driver that
+    /// draws on the processor fills them on threads of its own, which the next frame's game work would otherwise wait for.
+    /// </summary>
     protected override void EndFrame()
     {
         context.Flush();
         context.PurgeUnusedResources(UnusedMilliseconds);
+        if (flushDriver != null)
+            flushDriver();
+        unshown = true;
+    }
+
+    public override void Present()
+    {
+        if (!unshown)
+            return;
+        unshown = false;
         SDL_GL_SwapWindow(Window);
+        Shown++;
     }
 
     protected override SKSurface NewSurface(SKImageInfo info) => SKSurface.Create(context, budgeted: false, info);

@@ -32,6 +32,7 @@ sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
     {
         SDL_BlitSurface(pixels, null, SDL_GetWindowSurface(Window), null);
         SDL_UpdateWindowSurface(Window);
+        Shown++;
     }
 
     protected override SKSurface NewSurface(SKImageInfo info) => SKSurface.Create(info);

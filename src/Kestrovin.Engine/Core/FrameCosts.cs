@@ -6,7 +6,7 @@ namespace Kestrovin.Engine;
 /// </summary>
 public static class FrameCosts
 {
-    [ThreadStatic] static long layouts, textSettings, draws;
+    [ThreadStatic] static long layouts, textSettings, draws, rasters, uploads;
 
     /// <summary>Subtrees laid out, whether at the end of a frame or on request.</summary>
     public static long Layouts => layouts;
@@ -20,7 +20,17 @@ public static class FrameCosts
     /// </summary>
     public static long Draws => draws;
 
+    /// <summary>Vector art rasterised on this thread, which a frame waits for.</summary>
+    public static long Rasters => rasters;
+
+    /// <summary>Pictures moved to the graphics device.</summary>
+    public static long Uploads => uploads;
+
     internal static void CountLayout() => layouts++;
+
+    internal static void CountRaster() => rasters++;
+
+    internal static void CountUpload() => uploads++;
 
     internal static void CountDraw() => draws++;
 

@@ -48,6 +48,7 @@ sealed class SceneRenderer
             using var picture = Record(each, bounds, 1, upTo: last);
             last.Apply(canvas, picture, bounds);
         }
+        TexturePage.MoveWaiting();
     }
 
     /// <summary>

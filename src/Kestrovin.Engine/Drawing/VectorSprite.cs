@@ -30,6 +30,9 @@ sealed class VectorSprite : Sprite
     readonly Kept?[] levels = new Kept?[LargestLevel - SmallestLevel + 1];
     readonly Run?[] rendering = new Run?[LargestLevel - SmallestLevel + 1];
 
+    /// <summary>Whether a raster has been handed out to be drawn some other way, which a raster in a shared page cannot be.</summary>
+    bool rasterizedForOthers;
+
     /// <summary>The largest picture drawn pixel for pixel: a screen of the largest window.</summary>
     const int ExactPixels = 2160 * 3840;
 
@@ -110,6 +113,7 @@ sealed class VectorSprite : Sprite
     /// </summary>
     static SKImage OnDevice(SKImage image, GRContext device)
     {
+        FrameCosts.CountUpload();
         var uploaded = image.ToTextureImage(device, false, false) ?? image;
         if (uploaded != image)
             image.Dispose();
@@ -133,7 +137,10 @@ sealed class VectorSprite : Sprite
                 return;
             }
             raster = levels[raster.Level]!.Value = raster with { Image = OnDevice(raster.Image, context.Device), OnDevice = true };
+            if (Border == default && !rasterizedForOthers)
+                MoveToPage(context.Device, raster);
         }
+        var image = raster.Page?.Image ?? raster.Image;
         var (width, height) = (raster.Size.Width, raster.Size.Height);
         var source = new SKRect(part.Left * width, part.Top * height, part.Right * width, part.Bottom * height);
         var inked = SKRect.Intersect(source, raster.Ink);
@@ -145,7 +152,7 @@ sealed class VectorSprite : Sprite
         var hole = raster.Hole;
         if (hole.Left <= inked.Left || hole.Top <= inked.Top || hole.Right >= inked.Right || hole.Bottom >= inked.Bottom)
         {
-            context.Canvas.DrawImage(raster.Image, inked, Shown(inked), DrawContext.Smooth, paint);
+            context.Canvas.DrawImage(image, InPage(inked), Shown(inked), DrawContext.Smooth, paint);
             return;
         }
         // The four sides of the hole, which meet edge to edge, each drawn where the whole would draw it.
@@ -155,7 +162,27 @@ sealed class VectorSprite : Sprite
             new(inked.Left, hole.Top, hole.Left, hole.Bottom), new(hole.Right, hole.Top, inked.Right, hole.Bottom),
         ];
         foreach (var side in sides)
-            context.Canvas.DrawImage(raster.Image, side, Shown(side), DrawContext.Smooth, paint);
+            context.Canvas.DrawImage(image, InPage(side), Shown(side), DrawContext.Smooth, paint);
+
+        SKRect InPage(SKRect piece)
+        {
+            if (raster.Page is not null)
+                piece.Offset(raster.At.X, raster.At.Y);
+            return piece;
+        }
+    }
+
+    /// <summary>Has a raster that has just gone to the device move into a page shared with other small ones, once the frame is drawn.</summary>
+    void MoveToPage(GRContext device, Raster raster)
+    {
+        var own = raster.Image;
+        TexturePage.MoveLater(device, own, (page, at) =>
+        {
+            if (levels[raster.Level] is not { Value.Image: var still } kept || still != own || rasterizedForOthers)
+                return false;
+            kept.Value = kept.Value with { Image = null!, Page = page, At = at };
+            return true;
+        });
     }
 
     /// <summary>
@@ -249,7 +276,19 @@ sealed class VectorSprite : Sprite
 
     public override void Paint(SKCanvas canvas, SKRect target, SKPaint? paint = null) => PaintScaled(canvas, target, paint, draw);
 
-    public override SKImage Rasterize(float scale) => Level(scale, mayStandIn: false, levels.Length - 1).Image;
+    /// <summary>
+    /// A raster of its own, for a caller that draws it its own way, as a nine-slice or a mesh does. Such art keeps its rasters out of the
+    /// pages from then on, and one that is in a page already is made again.
+    /// </summary>
+    public override SKImage Rasterize(float scale)
+    {
+        rasterizedForOthers = true;
+        var raster = Level(scale, mayStandIn: false, levels.Length - 1);
+        if (raster.Page is null)
+            return raster.Image;
+        Evict(levels[raster.Level]!);
+        return Level(scale, mayStandIn: false, levels.Length - 1).Image;
+    }
 
     /// <summary>
     /// The raster for that scale. Art that is shown for the first time is rasterised at once. Art that is drawn at a new scale, as an
@@ -338,6 +377,7 @@ sealed class VectorSprite : Sprite
     /// <summary>Rasterises a level and finds its ink, on whichever thread asks.</summary>
     (SKImage Image, SKRect Ink, SKRect Hole) RenderLevel(int level)
     {
+        FrameCosts.CountRaster();
         var image = Render(MathF.Pow(2, level + SmallestLevel));
         var ink = InkOf(image);
         return (image, ink, HoleOf(image, ink));
@@ -346,9 +386,11 @@ sealed class VectorSprite : Sprite
     Raster Keep(int level, (SKImage Image, SKRect Ink, SKRect Hole) made)
     {
         var image = made.Image;
-        usedBytes += image.Info.BytesSize;
+        usedBytes += 4L * image.Width * image.Height;
         while (usedBytes > BudgetBytes && ByUse.TryDequeue(out var oldest, out var used))
         {
+            if (oldest.Gone)
+                continue;
             if (oldest.Used == used)
                 Evict(oldest);
             else
@@ -363,16 +405,23 @@ sealed class VectorSprite : Sprite
 
     static void Evict(Kept oldest)
     {
+        oldest.Gone = true;
         var raster = oldest.Value;
         raster.Owner.levels[raster.Level] = null;
-        usedBytes -= raster.Image.Info.BytesSize;
-        raster.Image.Dispose();
+        usedBytes -= 4L * raster.Size.Width * raster.Size.Height;
+        if (raster.Page is { } page)
+            page.Release();
+        else
+            raster.Image.Dispose();
     }
 
     sealed class Kept
     {
         public Raster Value;
         public long Used;
+
+        /// <summary>Whether it has been let go of while still in the queue of uses, which then passes over it.</summary>
+        public bool Gone;
     }
 
     /// <summary>Stands for one world in the levels being rendered, without keeping the world alive.</summary>
@@ -385,5 +434,11 @@ sealed class VectorSprite : Sprite
     {
         /// <summary>Whether <see cref="Image"/> lives on the graphics device rather than in memory.</summary>
         public bool OnDevice { get; init; }
+
+        /// <summary>The shared texture that holds the raster instead of <see cref="Image"/>, which is then null; null otherwise.</summary>
+        public TexturePage? Page { get; init; }
+
+        /// <summary>Where the raster's upper left corner lies in <see cref="Page"/>.</summary>
+        public SKPointI At { get; init; }
     }
 }

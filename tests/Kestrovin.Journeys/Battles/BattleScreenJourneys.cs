@@ -147,23 +147,26 @@ public sealed class BattleScreenJourneys : IDisposable
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Scorch", mana: "2 Red Mana"), Side(field: "Bramble Fox", trash: "Rockfall")));
         duel.PlayToMain();
-        var pile = Ui.Trash.Node.FindAll<Card>().Single(card => card.ShowsPictureOnly && card.Side == Side.Opponent);
-        Assert.Equal(Id("Rockfall"), pile.CardDisplay.CurrentID);
-        Assert.Equal((Color.Gray, false), (pile.CardDisplay.Tint, pile.CardDisplay.CostIconVisible));
+        Assert.Equal(Id("Rockfall"), Top().CardDisplay.CurrentID);
+        Assert.Equal((Color.Gray, false), (Top().CardDisplay.Tint, Top().CardDisplay.CostIconVisible));
 
         var foxFace = duel.Opponent.GetField()[0].CardDisplay.RendererFront.Material;
         duel.Play("Scorch");
         duel.PlayToMain();
-        Assert.Equal(Id("Bramble Fox"), pile.CardDisplay.CurrentID);
-        Assert.Same(foxFace, pile.CardDisplay.RendererFront.Material);
-        Assert.Equal((Color.Gray, false), (pile.CardDisplay.Tint, pile.CardDisplay.CostIconVisible));
+        Assert.Equal(Id("Bramble Fox"), Top().CardDisplay.CurrentID);
+        Assert.Same(foxFace, Top().CardDisplay.RendererFront.Material);
+        Assert.Equal((Color.Gray, false), (Top().CardDisplay.Tint, Top().CardDisplay.CostIconVisible));
 
         // Only the count beside each pile may be set again; the top card's name and abilities are never seen there.
         var texts = FrameCosts.TextSettings;
         duel.Opponent.GetTrash().AddAndRefresh(Id("Scorch"));
         game.Step();
-        Assert.Equal(Id("Scorch"), pile.CardDisplay.CurrentID);
+        Assert.Equal(Id("Scorch"), Top().CardDisplay.CurrentID);
         Assert.InRange(FrameCosts.TextSettings - texts, 0, 1);
+
+        // The pile keeps a second top card out of sight for the next card to land; one of them shows at a time.
+        static Card Top() =>
+            Ui.Trash.Node.FindAll<Card>().Single(card => card is { ShowsPictureOnly: true, Side: Side.Opponent, Node.ActiveInTree: true });
     }
 
     [Fact]

@@ -53,6 +53,7 @@ sealed class WindowBench(Game game) : IDisposable
         (step, draw) = (step ?? RunFrame, draw ?? DrawFrame);
         var (collections, compiled) = (GC.CollectionCount(0), JitInfo.GetCompiledMethodCount(currentThread: true));
         var (layouts, texts, paused) = (FrameCosts.Layouts, FrameCosts.TextSettings, GC.GetTotalPauseDuration());
+        var (rasters, uploads) = (FrameCosts.Rasters, FrameCosts.Uploads);
         var draws = FrameCosts.Draws;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var began = Stopwatch.GetTimestamp();
@@ -78,7 +79,8 @@ sealed class WindowBench(Game game) : IDisposable
             var (collected, pause) = (GC.CollectionCount(0) - collections, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
             traces.Add(FormattableString.Invariant($"#{index} {whole:0.0} ms: step {stepping:0.0}, show {whole - stepping:0.0}, ")
                 + FormattableString.Invariant($"replay {replayed:0.0}, draws {draws}, collections {collected} ({pause:0.0} ms), compiled {jitted}, ")
-                + FormattableString.Invariant($"{bytes / 1024} KB, layouts {FrameCosts.Layouts - layouts}, texts {FrameCosts.TextSettings - texts}  {happened}"));
+                + FormattableString.Invariant($"{bytes / 1024} KB, layouts {FrameCosts.Layouts - layouts}, texts {FrameCosts.TextSettings - texts}, ")
+                + $"rasters {FrameCosts.Rasters - rasters}, uploads {FrameCosts.Uploads - uploads}  {happened}");
         }
         return whole;
     }

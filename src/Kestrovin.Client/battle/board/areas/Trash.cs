@@ -4,6 +4,12 @@ namespace VOK.Battle;
 public class Trash : CardIDArea
 {
     Card? surface;
+
+    /// <summary>
+    /// A second top card, out of sight, that takes the picture of a card on its way here; when that card lands on top, the two change
+    /// places, so that the frame in which it lands loads no picture.
+    /// </summary>
+    Card? spare;
     Card effectFountainCard = null!;
 
     public override AreaType Type => AreaType.Trash;
@@ -15,13 +21,20 @@ public class Trash : CardIDArea
 
     public void Init()
     {
-        surface = UI.Instance.CreateCard(Side, -1);
-        surface.ShowsPictureOnly = true;
-        pile.Layout3D.ApplyLayout(surface, changeParent: true);
-        surface.CardDisplay.Tint = Color.Gray;
-        surface.CardDisplay.CostIconVisible = false;
+        surface = createFace();
+        spare = createFace();
         Refresh();
-        UI.Instance.Trash.RegisterEventHandler(surface.CardDisplay.Pointer(), Side).AddTo(this);
+    }
+
+    Card createFace()
+    {
+        var face = UI.Instance.CreateCard(Side, -1);
+        face.ShowsPictureOnly = true;
+        pile.Layout3D.ApplyLayout(face, changeParent: true);
+        face.CardDisplay.Tint = Color.Gray;
+        face.CardDisplay.CostIconVisible = false;
+        UI.Instance.Trash.RegisterEventHandler(face.CardDisplay.Pointer(), Side).AddTo(this);
+        return face;
     }
 
     public override void AllClear()
@@ -58,17 +71,22 @@ public class Trash : CardIDArea
         pile.UpdateNumCardsText(cards.Count);
         if (cards.Count == 0)
             pile.NumCardsVisible = false;
+        else if (spare is { IsLoading: false } ready && ready.ID == cards[^1] && surface?.ID != ready.ID)
+            (surface, spare) = (ready, surface);
         else
             surface?.ChangeCardDetail(cards[^1]);
+        spare?.SetActive(false);
         surface?.SetActive(cards.Count > 0);
     }
 
     /// <summary>
-    /// Rasterises the face of a card that is on its way here, off the main thread and at the size of the pile, so that the frame in which
-    /// it lands on top does not.
+    /// Loads the picture of a card that is on its way here into the spare top card, and rasterises it off the main thread at the size of
+    /// the pile, so that the frame in which it lands on top does neither.
     /// </summary>
     public void Expect(Card card)
     {
+        if (!card.IsToken)
+            spare?.ChangeCardDetail(card.ID);
         if (surface?.CardDisplay.RendererFront is { } top && card.CardDisplay.RendererFront.Material?.Texture is { } face)
             top.Prepare(face).Subscribe().AddTo(this);
     }
