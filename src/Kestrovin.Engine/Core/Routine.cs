@@ -80,7 +80,7 @@ public sealed class Routine : IDisposable
         {
             null => null,
             Wait wait => wait,
-            Routine other => Wait.While(() => other.IsRunning),
+            Routine other => Following(other),
             IObservable<Unit> stream => Wait.For(stream),
             _ => throw new InvalidOperationException($"A routine can't wait for a {yielded.GetType().Name}."),
         };
@@ -94,6 +94,9 @@ public sealed class Routine : IDisposable
         }
         return true;
     }
+
+    // Apart, because a lambda in the switch would have its captured routine allocated on every pause, whatever was yielded.
+    static Wait Following(Routine other) => Wait.While(() => other.IsRunning);
 
     void Tick()
     {
