@@ -11,7 +11,11 @@ public readonly record struct TextGradient(Color Top, Color Bottom);
 /// <summary>Shows <see cref="RichText"/> in its node's rectangle. Every measure is up to date when read, even on a hidden node.</summary>
 public class Label : Graphic, IHasSizeWish
 {
-    readonly TextLayout layout = new();
+    TextLayout layout = new();
+
+    // The layout of the text shown before, which a label whose text goes back and forth, as a note that turns its pages, finds
+    // shaped and arranged when that text returns. A label whose text is set only once never has one.
+    TextLayout? previous;
     (TextGradient Colors, (float Top, float Pitch) Line, SKShader Shader)? shading;
 
     public Label(string? text = null) => Text = text;
@@ -22,9 +26,15 @@ public class Label : Graphic, IHasSizeWish
         get => layout.Text;
         set
         {
-            if (layout.Text == (value ?? ""))
+            value ??= "";
+            if (layout.Text == value)
                 return;
-            layout.Text = value ?? "";
+            if (layout.Text.Length > 0 || previous?.Text == value)
+            {
+                (layout, previous) = (previous ?? new TextLayout(), layout);
+                layout.Format = previous.Format;
+            }
+            layout.Text = value;
             Layout.MarkDirty(Node);
         }
     }
@@ -131,6 +141,7 @@ public class Label : Graphic, IHasSizeWish
     protected override void OnDestroy()
     {
         layout.DropRuns();
+        previous?.DropRuns();
         shading?.Shader.Dispose();
     }
 

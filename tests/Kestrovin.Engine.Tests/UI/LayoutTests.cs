@@ -85,4 +85,41 @@ public class LayoutTests : WidgetTest
         Assert.Equal(1, changed.Layouts);
         Assert.InRange(changed.TextSettings, 1, 4);
     }
+
+    [Fact]
+    public void A_text_that_comes_back_is_shown_as_before_without_being_set_again()
+    {
+        var (words, box) = (Words("あいうえお"), new Node("Box").Sized(10, 40));
+        var column = Present(Column(Column(words), box));
+        var (tall, below, lines) = (column.Height, box.OffsetMax.Y, words.Lines);
+        words.Text = "あ";
+        Step();
+        Assert.Equal(20 + (20 + Line) + 5 + 40, column.Height, 0.01f);
+
+        var texts = FrameCosts.TextSettings;
+        words.Text = "あいうえお";
+        Step();
+        Assert.Equal((tall, below, 0L), (column.Height, box.OffsetMax.Y, FrameCosts.TextSettings - texts));
+        Assert.Equal(lines, words.Lines);
+
+        // A change of format while the text was away reaches it when it returns.
+        words.Text = "あ";
+        words.FontSize = 10;
+        words.Text = "あいうえお";
+        var twin = Words("あいうえお");
+        twin.FontSize = 10;
+        var fresh = Present(Column(Column(twin), new Node("Box").Sized(10, 40)));
+        Assert.Equal(fresh.Height, column.Height);
+        Assert.Equal(twin.Lines, words.Lines);
+        Assert.True(column.Height < tall);
+
+        // Neither does an emptied label lose the text that it had.
+        words.Text = "";
+        Step();
+        texts = FrameCosts.TextSettings;
+        words.Text = "あいうえお";
+        Step();
+        Assert.Equal(0, FrameCosts.TextSettings - texts);
+        Assert.Equal(twin.Lines, words.Lines);
+    }
 }
