@@ -9,8 +9,26 @@ public abstract class LayoutGroup : LayoutRule, IHasSizeWish
     public Anchor Alignment { get; set => Set(ref field, value); } = Anchor.TopLeft;
 
     /// <summary>The children that are shown and not ignored.</summary>
-    protected List<Node> Items =>
-        [.. Node.Children.Where(child => child.Active && child.Find<LayoutItem>() is not { Enabled: true, Ignore: true })];
+    protected List<Node> Items
+    {
+        get
+        {
+            var items = new List<Node>();
+            CollectItems(items);
+            return items;
+        }
+    }
+
+    /// <summary>Puts <see cref="Items"/> into a list that the caller keeps, so that laying out again makes none.</summary>
+    protected void CollectItems(List<Node> items)
+    {
+        items.Clear();
+        foreach (var child in Node.Children)
+        {
+            if (child.Active && child.Find<LayoutItem>() is not { Enabled: true, Ignore: true })
+                items.Add(child);
+        }
+    }
 
     public abstract SizeWish Measure(int axis);
 

@@ -19,23 +19,28 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
     public bool ExpandWidths { get; set => Set(ref field, value); }
     public bool ExpandHeights { get; set => Set(ref field, value); }
 
+    // A note or a list that changes lays its line out again and again. Measuring and arranging each keep lists of their own, since a
+    // line measures its children while it arranges them.
+    readonly (List<Node> Items, List<SizeWish> Wishes) measuring = ([], []), arranging = ([], []);
+
     public override SizeWish Measure(int axis)
     {
-        var content = Combine(Items.ConvertAll(item => WishOf(item, axis)), axis);
+        var content = Combine(WishesOf(measuring, axis), axis);
         return new SizeWish(content.Min + Padding.Total[axis], content.Preferred + Padding.Total[axis]);
     }
 
     protected internal override void Arrange(int axis)
     {
-        var items = Items;
-        var wishes = items.ConvertAll(item => WishOf(item, axis));
+        var wishes = WishesOf(arranging, axis);
+        var items = arranging.Items;
         var room = Room(axis);
         if (axis != mainAxis)
         {
-            foreach (var (item, wish) in items.Zip(wishes))
+            for (var i = 0; i < items.Count; i++)
             {
+                var wish = wishes[i];
                 var size = Math.Max(wish.Min, wish.Flexible > 0 ? room : Math.Min(room, wish.Preferred));
-                Place(item, axis, StartOf(axis, size), size);
+                Place(items[i], axis, StartOf(axis, size), size);
             }
             return;
         }
@@ -44,13 +49,23 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
         var granted = total.Min == total.Preferred ? 1 : Maths.InverseLerp(total.Min, total.Preferred, room);
         var spare = total.Flexible > 0 ? Math.Max(0, room - total.Preferred) : 0;
         var offset = StartOf(axis, float.Lerp(total.Min, total.Preferred, granted) + spare);
-        foreach (var (item, wish) in items.Zip(wishes))
+        for (var i = 0; i < items.Count; i++)
         {
+            var wish = wishes[i];
             var extra = spare > 0 ? spare * wish.Flexible / total.Flexible : 0;
             var size = wish.Preferred - (wish.Preferred - wish.Min) * (1 - granted) + extra;
-            Place(item, axis, offset, size);
+            Place(items[i], axis, offset, size);
             offset += size + Spacing;
         }
+    }
+
+    List<SizeWish> WishesOf((List<Node> Items, List<SizeWish> Wishes) lists, int axis)
+    {
+        CollectItems(lists.Items);
+        lists.Wishes.Clear();
+        foreach (var item in lists.Items)
+            lists.Wishes.Add(WishOf(item, axis));
+        return lists.Wishes;
     }
 
     SizeWish WishOf(Node item, int axis)
@@ -65,8 +80,19 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
         if (wishes.Count == 0)
             return default;
         if (axis != mainAxis)
-            return new SizeWish(wishes.Max(wish => wish.Min), wishes.Max(wish => wish.Preferred));
+        {
+            var (widest, preferred) = (wishes[0].Min, wishes[0].Preferred);
+            foreach (var wish in wishes)
+                (widest, preferred) = (Larger(widest, wish.Min), Larger(preferred, wish.Preferred));
+            return new SizeWish(widest, preferred);
+        }
+        // Summed as the class library sums single floats, in doubles.
+        var (min, most, flexible) = (0d, 0d, 0d);
+        foreach (var wish in wishes)
+            (min, most, flexible) = (min + wish.Min, most + wish.Preferred, flexible + wish.Flexible);
         var gaps = Spacing * (wishes.Count - 1);
-        return new(gaps + wishes.Sum(wish => wish.Min), gaps + wishes.Sum(wish => wish.Preferred), wishes.Sum(wish => wish.Flexible));
+        return new(gaps + (float)min, gaps + (float)most, (float)flexible);
+
+        static float Larger(float so, float next) => next > so || float.IsNaN(so) ? next : so;
     }
 }
