@@ -47,45 +47,71 @@ public class BattleBtnMiniMessage : Component
         if (HomeTutorial.IsTutorialPlayingFromSaveData())
             return;
         var game = GameManager.Instance;
+        // Each page's lines are written once here, so that turning to it only hands its labels the texts that they had before.
         if (game.UserData.IsOpenJack)
-            Actions.Add(SetupEvent);
+        {
+            var phrase = messageManager.GetText("VsJackInSession");
+            Actions.Add(() => ShowPhrase(phrase));
+        }
         if (game.UserData.officialAiInfo is { IsGoldAIOpen: true } gold)
-            Actions.Add(() => SetUpGoldAI(gold));
+        {
+            var title = messageManager.GetText("OfficialAIGold_Open");
+            Actions.Add(() => ShowCountdown(title, gold.end_time));
+        }
         foreach (var row in new[] { game.ForemostRanking(type => type != RapportRanking), game.ForemostRanking(type => type == RapportRanking) })
         {
-            if (row is not null)
-                Actions.Add(() => SetUpRanking(row));
+            if (row is null)
+                continue;
+            var (title, end) = RankingLines(row, titleKey: null);
+            Actions.Add(() => ShowRanking(title, end));
         }
         Node.Active = Actions.Count > 0;
         if (Node.ActiveInTree)
             StartRoutine(SwitchAnimation());
     }
 
-    public void SetupEvent()
-    {
-        onePhrase.Text = messageManager.GetText("VsJackInSession");
-        ShowLines(isOnePhrase: true, countsDown: false);
-    }
-
-    public void SetUpGoldAI(GoldOfficialAIInfo period)
-    {
-        season.Text = messageManager.GetText("OfficialAIGold_Open");
-        ShowLines(isOnePhrase: false, countsDown: true);
-        remainingtime.Set(period.end_time);
-    }
-
     /// <param name="titleKey">The title's key for a note on the ranking's own button, which names it already.</param>
     public void SetUpRanking(GameServer.ResponseRankingScheduleInfo.Data row, string? titleKey = null)
+    {
+        var (title, end) = RankingLines(row, titleKey);
+        ShowRanking(title, end);
+    }
+
+    /// <returns>The ranking's title, and the day that it ends, which a note without room for it leaves unwritten.</returns>
+    (string Title, string? End) RankingLines(GameServer.ResponseRankingScheduleInfo.Data row, string? titleKey)
     {
         var end = LocalizeUtility.IsGlobal ? row.EndAt.ToUniversalTime() : row.EndAt;
         // The unlimited ranking's own title is the Krell's; a season that the circus holds goes by the circus's.
         var isCollabo = row.type == UnlimitedRanking && !GameManager.Instance.UnlimitedRankingData.IsTheKrell;
-        season.Text = titleKey is not null ? messageManager.GetText(titleKey)
+        var title = titleKey is not null ? messageManager.GetText(titleKey)
             : isCollabo ? messageManager.GetText("RankingOpen_Collabo")
-            : messageManager.TryGetText("RankingOpen_" + row.type, out var title) ? title
+            : messageManager.TryGetText("RankingOpen_" + row.type, out var own) ? own
             : messageManager.GetText("RankingOpen_Season");
-        endAt.Text = messageManager.GetFormatText("RankingOpen_EndAt", end.Year, end.Month, end.Day, $"{end.Hour:00}:{end.Minute:00}",
-            LocalizeUtility.TimeZoneName(row.EndAt));
+        var endAt = showsEnd
+            ? messageManager.GetFormatText("RankingOpen_EndAt", end.Year, end.Month, end.Day, $"{end.Hour:00}:{end.Minute:00}",
+                LocalizeUtility.TimeZoneName(row.EndAt))
+            : null;
+        return (title, endAt);
+    }
+
+    void ShowPhrase(string phrase)
+    {
+        onePhrase.Text = phrase;
+        ShowLines(isOnePhrase: true, countsDown: false);
+    }
+
+    void ShowCountdown(string title, DateTime end)
+    {
+        season.Text = title;
+        ShowLines(isOnePhrase: false, countsDown: true);
+        remainingtime.Set(end);
+    }
+
+    void ShowRanking(string title, string? end)
+    {
+        season.Text = title;
+        if (end is not null)
+            endAt.Text = end;
         ShowLines(isOnePhrase: false, countsDown: false);
     }
 
@@ -97,15 +123,22 @@ public class BattleBtnMiniMessage : Component
         remainingtime.Enabled = countsDown;
     }
 
+    // The note turns its pages for as long as home is shown, so a fade is waited for by asking the tween, without a stream of its own.
+    Wait Faded(float alpha)
+    {
+        var fade = Tween.Fade(Node, alpha, SwitchSeconds);
+        return Wait.While(() => fade.IsRunning);
+    }
+
     IEnumerator SwitchAnimation()
     {
         Actions[actionNum]();
         while (Actions.Count > 1)
         {
             yield return Wait.Seconds(ShowSeconds);
-            yield return Tween.Fade(Node, 0, SwitchSeconds).AsObservable();
+            yield return Faded(0);
             Actions[actionNum = (actionNum + 1) % Actions.Count]();
-            yield return Tween.Fade(Node, 1, SwitchSeconds).AsObservable();
+            yield return Faded(1);
         }
     }
 }
