@@ -13,6 +13,8 @@ public class StatusBar : Component
 
     Label clockText = null!, batteryPercent = null!;
     Image batteryImage = null!;
+    (int Hour, int Minute, bool Utc)? shownClock;
+    float? shownPercent;
 
     public Battery currentBattery { get; private set; }
 
@@ -67,11 +69,22 @@ public class StatusBar : Component
         updateStatus();
     }
 
+    // The bar asks every second, and the texts are written anew only when what they show has changed.
     void updateStatus()
     {
-        var (time, zone) = LocalizeUtility.IsGlobal && ShowsUtc.Value ? (Clock.UtcNow, " <size=15>(UTC)</size>") : (Clock.Now, "");
-        clockText.Text = $"{time.Hour:00}{Colon}{time.Minute:00}{zone}";
-        batteryPercent.Text = $"{MathF.Round(Device.BatteryLevel * 100)}%";
+        var utc = LocalizeUtility.IsGlobal && ShowsUtc.Value;
+        var time = utc ? Clock.UtcNow : Clock.Now;
+        if ((time.Hour, time.Minute, utc) != shownClock)
+        {
+            shownClock = (time.Hour, time.Minute, utc);
+            clockText.Text = $"{time.Hour:00}{Colon}{time.Minute:00}{(utc ? " <size=15>(UTC)</size>" : "")}";
+        }
+        var percent = MathF.Round(Device.BatteryLevel * 100);
+        if (percent != shownPercent)
+        {
+            shownPercent = percent;
+            batteryPercent.Text = $"{percent}%";
+        }
         currentBattery = StateOf(Device.BatteryLevel, Device.IsCharging);
         batteryImage.Sprite = BatteryIcons[(int)currentBattery].Sprite;
     }
