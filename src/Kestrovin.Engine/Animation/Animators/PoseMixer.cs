@@ -24,15 +24,21 @@ sealed class PoseMixer
         layer.Shown.Clear();
         if (layer.Weight <= 0)
             return;
-        var fade = layer.Fade;
+        var (fade, fading, time) = (layer.Fade, layer.InTransition, layer.ClipTime);
         foreach (var lane in layer.Clip.Lanes)
         {
-            var value = lane.Sample(layer.ClipTime);
+            var value = lane.Sample(time);
             var slot = Drive(lane.Channel, value);
+            // Out of a cross-fade the layer shows its clip alone, so what it showed before has no part in the mix.
+            if (!fading)
+            {
+                Show(layer, slot, value);
+                continue;
+            }
             var from = layer.FadingFrom.TryGetValue(lane.Channel, out var shown) ? shown : slot.Value;
             Show(layer, slot, Channel.Mix(from, value, fade));
         }
-        if (!layer.InTransition)
+        if (!fading)
             return;
         foreach (var (channel, from) in layer.FadingFrom)
         {
