@@ -98,9 +98,9 @@ public sealed class AdviceJourneys : IDisposable
         var talk = UI.Instance.AITalkWindow;
         game.WaitUntil(() => Advice.Visible && talk.VisibleNandeButton, what: "the advice with its explanation");
 
-        // Longer than the partner takes to say the line and let it linger, as a player takes who reads the advice, then the board,
-        // and then reaches for the button.
-        game.Run(10);
+        // Longer than the partner takes to say the line and let it linger, and than it waits before it remarks on a player who
+        // thinks long: as a player takes who reads the advice, then the board, and then reaches for the button.
+        game.Run(30);
         Assert.True(talk.Visible && talk.VisibleNandeButton, "The advice should still offer its explanation.");
         game.Tap(talk.Node.FindByName("NandeButton")!.ScreenRect().Center);
         game.Run(0.5);
