@@ -85,6 +85,37 @@ public sealed class AdviceJourneys : IDisposable
         game.Run(0.1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Why_opens_the_explanation_after_the_player_has_read_the_advice_for_a_while(bool inMainStep)
+    {
+        var duel = game.StartBattle(new(5) { Advice = true });
+        if (inMainStep)
+            duel.PlayToMain();
+        else
+            game.Tap("Close");
+        var talk = UI.Instance.AITalkWindow;
+        game.WaitUntil(() => Advice.Visible && talk.VisibleNandeButton, what: "the advice with its explanation");
+
+        // Longer than the partner takes to say the line and let it linger, and than it waits before it remarks on a player who
+        // thinks long: as a player takes who reads the advice, then the board, and then reaches for the button.
+        game.Run(30);
+        Assert.True(talk.Visible && talk.VisibleNandeButton, "The advice should still offer its explanation.");
+        game.Tap(talk.Node.FindByName("NandeButton")!.ScreenRect().Center);
+        game.Run(0.5);
+        Assert.True(UI.Instance.AdviceHelpWindow.Visible, "The explanation should be open.");
+        game.Tap("Btn_Close");
+        game.Run(0.5);
+
+        // Closed, the explanation leaves the advice up, and a tap on the bubble beside the button still puts it away.
+        Assert.True(talk.Visible);
+        var paper = talk.Node.FindByName("Touch")!.ScreenRect();
+        game.Tap(paper.Min + paper.Size * new System.Numerics.Vector2(0.2f, 0.5f));
+        game.Run(0.5);
+        Assert.False(talk.Visible || Advice.Visible, "A tap on the bubble should close it.");
+    }
+
     [Fact]
     public void Why_opens_the_explanation_where_a_finger_aims_at_it_and_the_explanation_stands_clear_of_the_bubble()
     {

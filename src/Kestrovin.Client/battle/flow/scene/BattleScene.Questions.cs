@@ -132,7 +132,10 @@ partial class BattleScene
         });
     }
 
-    /// <summary>Lets the partner remark on a player who thinks long; in a lesson the partner's word on the move to make stays up.</summary>
+    /// <summary>
+    /// Lets the partner remark on a player who thinks long; in a lesson the partner's word on the move to make stays up, and so does
+    /// an advice on show, whose explanation the player may be about to ask for. The wait is counted from the advice's going.
+    /// </summary>
     void thinkWaitEvent(SelectEvent question)
     {
         var models = BattleModelManager.Instance;
@@ -141,6 +144,11 @@ partial class BattleScene
             return;
         during(question, Streams.EveryFrame(), _ =>
         {
+            if (aiAdvice.Visible)
+            {
+                models.ThinkingWaitTime = 0;
+                return;
+            }
             models.ThinkingWaitTime += Clock.Delta;
             if (speak(Side.Player, Line.Thinking,
                 new() { WaitTime = models.ThinkingWaitTime, TouchCount = own.GetLife().TouchCount }) is not null)

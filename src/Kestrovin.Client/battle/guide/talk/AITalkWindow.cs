@@ -84,10 +84,14 @@ public sealed partial class AITalkWindow : Component
         hideExAct?.Invoke();
     }
 
-    /// <summary>Leaves the window open if a newer text has replaced that one.</summary>
+    /// <summary>
+    /// Closes the window once a line's time is up. It stays open if a newer text has replaced that one, and while it offers the
+    /// explanation of an advice: that goes with the advice or at the player's tap, since a player who has read it and then reaches
+    /// for the button would find it gone just under the finger, and the press would fall on whatever lay beneath.
+    /// </summary>
     public void HideSameText(string text)
     {
-        if (currentText == text)
+        if (currentText == text && !VisibleNandeButton)
             Hide();
     }
 
