@@ -12,8 +12,9 @@ public static class FaultSoak
 {
     const int MostMovesBefore = 25, MostQuestionsBefore = 12, MovesAfter = 20;
 
-    /// <summary>What the client logs of a failed connection, and of an answer or a file that it can't read.</summary>
-    static readonly string[] ExpectedErrors = ["[GameServer]", "[BattleServer", "Retrying CallAI", "FormatException", "CryptographicException", "Json"];
+    /// <summary>What the client logs of a failed connection or download, and of an answer or a file that it can't read.</summary>
+    static readonly string[] ExpectedErrors =
+        ["[GameServer]", "[BattleServer", "[Preload]", "Retrying CallAI", "FormatException", "CryptographicException", "Json"];
 
     public enum Mishap { Kill, StopServer, LoseAnswer, GarbleAnswer, RefuseRequest, CutSockets, TruncateSave, TruncateBundle }
 
