@@ -31,6 +31,9 @@ sealed class FriendPeer : IDisposable
 
     public WireClient Client { get; }
 
+    /// <summary>Set once the test has had this friend say that it is online, which it then repeats to a friend who comes online.</summary>
+    public bool IsOnline { get; private set; }
+
     /// <summary>While set, invitations go unacknowledged, so that the sender repeats them.</summary>
     public bool HoldsAcknowledgements { get; set; }
 
@@ -50,6 +53,8 @@ sealed class FriendPeer : IDisposable
 
     public void Push(string name, object payload)
     {
+        if (name == "user_status")
+            IsOnline = JsonSerializer.SerializeToNode(payload)?["status"]?.GetValue<string>() == "online";
         var frame = JsonSerializer.SerializeToUtf8Bytes(new { topic = "room:" + Client.DisplayId, @event = name, payload, @ref = "1" });
         sending.Wait();
         try
@@ -87,6 +92,10 @@ sealed class FriendPeer : IDisposable
                     continue;
                 var message = JsonNode.Parse((string)frame["payload"]!["msg"]!)!;
                 heard.Enqueue((name, message));
+                // As the game does, a friend who comes online hears that this one is online too: a friend whose line was still
+                // being opened when this one said so learns it then.
+                if (name == "user_status" && (string?)message["status"] == "online" && (string?)message["from"] is { } comer && IsOnline)
+                    Push("user_status", new { to = new[] { comer }, status = "online" });
                 var type = (string?)message["msg"]?["type"] ?? "";
                 if (name == "notify" && type.StartsWith("Msg", StringComparison.Ordinal) && type != "MsgAddFriend"
                     && !(HoldsAcknowledgements && type == "MsgBattleRequest"))
