@@ -62,7 +62,7 @@ sealed class WindowBench(Game game) : IDisposable
         draws = FrameCosts.Draws - draws;
         Screen.Draw(recorder.BeginRecording(SKRect.Create(size)), size.Width, size.Height);
         using var recording = recorder.EndRecording();
-        var replayed = Bench.Milliseconds(() => window.Show((canvas, _, _) => canvas.DrawPicture(recording)));
+        var replayed = Bench.Milliseconds(() => ShowNow((canvas, _, _) => canvas.DrawPicture(recording)));
         var happened = Tracing ? Describe?.Invoke() : null;
         var jitted = JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
         if (counts)
@@ -109,7 +109,7 @@ sealed class WindowBench(Game game) : IDisposable
     {
         var times = new double[7];
         for (var i = 0; i < times.Length; i++)
-            times[i] = Bench.Milliseconds(() => window.Show((canvas, _, _) => canvas.DrawPicture(picture)));
+            times[i] = Bench.Milliseconds(() => ShowNow((canvas, _, _) => canvas.DrawPicture(picture)));
         Array.Sort(times);
         return times[times.Length / 2];
     }
@@ -118,7 +118,18 @@ sealed class WindowBench(Game game) : IDisposable
     {
         game.Step(waitForWork: false);
         stepped = Stopwatch.GetTimestamp();
-        window.Show(draw!);
+        ShowNow(draw!);
+    }
+
+    /// <summary>
+    /// Draws a picture and puts it in the window at once, as the window does with a frame that is on time. Left to the next showing,
+    /// its presentation would wait there for the driver to fill its pixels: the frame for those of the replay before it, and the
+    /// replay for those of its frame.
+    /// </summary>
+    void ShowNow(Action<SKCanvas, int, int> picture)
+    {
+        window.Show(picture);
+        window.Present();
     }
 
     void DrawFrame(SKCanvas canvas, int width, int height)
