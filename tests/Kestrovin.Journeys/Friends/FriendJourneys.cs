@@ -38,10 +38,10 @@ public sealed class FriendJourneys : IDisposable
         Assert.Equal(200, other.Post("friend/accept", new { friend_display_id = OwnId }).Status);
         using var friend = new FriendPeer(game.Server, other);
         friend.Notify(OwnId, "MsgAddFriend", 1, new { });
-        game.WaitUntil(() => game.Sees(FriendName) && game.Sees("Status_OffLine"));
+        game.WaitPaced(() => game.Sees(FriendName) && game.Sees("Status_OffLine"));
         friend.Push("user_status", new { to = new[] { OwnId }, status = "online" });
-        game.WaitUntil(() => game.Sees("Status_OnLine") && !game.Sees("Status_OffLine"), what: "the friend to be shown online");
-        game.WaitUntil(() => friend.Heard("user_status").Exists(news => (string?)news["status"] == "online"));
+        game.WaitPaced(() => game.Sees("Status_OnLine") && !game.Sees("Status_OffLine"), what: "the friend to be shown online");
+        game.WaitPaced(() => friend.Heard("user_status").Exists(news => (string?)news["status"] == "online"));
 
         // The invitation is repeated until the friend acknowledges it.
         friend.HoldsAcknowledgements = true;
@@ -64,10 +64,10 @@ public sealed class FriendJourneys : IDisposable
         game.Tap("Btn_TimeLimit");
         game.Tap("15 min");
         game.Tap("ButtonR");
-        game.WaitUntil(() => friend.Notices("MsgBattleTimeLimitChange") is [var change] && Data(change)["time_limit"]!.GetValue<int>() == 900);
+        game.WaitPaced(() => friend.Notices("MsgBattleTimeLimitChange") is [var change] && Data(change)["time_limit"]!.GetValue<int>() == 900);
 
         game.Tap("Btn_Ready");
-        game.WaitUntil(() => friend.Notices("MsgBattleReady").Count == 1);
+        game.WaitPaced(() => friend.Notices("MsgBattleReady").Count == 1);
         friend.Notify(OwnId, "MsgBattleReady", 40, new { is_ready = true, deck_no = 1, user_id = $"{other.UserId}", os = "android" });
         var duel = game.JoinBattle();
         Assert.Equal((BattleTypes.Friend, 900), duel.OnServer(own => (own.Match.Type, own.Match.TimeLimit)));
@@ -90,7 +90,7 @@ public sealed class FriendJourneys : IDisposable
         game.Tap("Tab_Requests");
         game.Tap(FriendName);
         game.Tap("ButtonR");
-        game.WaitUntil(() => friend.Notices("MsgBattleRequestReply") is [var reply] && Data(reply)["is_accept"]!.GetValue<bool>());
+        game.WaitPaced(() => friend.Notices("MsgBattleRequestReply") is [var reply] && Data(reply)["is_accept"]!.GetValue<bool>());
         game.WaitFor<FriendBattle>();
         game.CloseHelp();
         game.WaitUntil(() => !game.Sees("BattleRequest"), what: "the answered challenge to leave the friends tab");
@@ -99,7 +99,7 @@ public sealed class FriendJourneys : IDisposable
         game.Wait("10 min");
 
         game.Tap("Btn_Ready");
-        game.WaitUntil(() => friend.Notices("MsgBattleReady").Count == 1);
+        game.WaitPaced(() => friend.Notices("MsgBattleReady").Count == 1);
         var ready = Data(friend.Notices("MsgBattleReady")[0]);
         friend.Notify(OwnId, "MsgBattleReady", 3, new { is_ready = true, deck_no = 1, user_id = $"{other.UserId}", os = "android" });
         friend.Push("friend_battle_normal", new
@@ -145,7 +145,7 @@ public sealed class FriendJourneys : IDisposable
             Assert.Equal((Text("SubTitle_FriendMatchList"), Text("SubName_Friend")), TitleBar());
             game.Tap(FriendName);
             game.Tap("ButtonR");
-            game.WaitUntil(() => friend.Notices("MsgBattleRequestReply") is [var reply] && Data(reply)["is_accept"]!.GetValue<bool>());
+            game.WaitPaced(() => friend.Notices("MsgBattleRequestReply") is [var reply] && Data(reply)["is_accept"]!.GetValue<bool>());
             game.WaitFor<FriendBattle>();
             game.CloseHelp();
             Assert.Equal(Text("SubTitle_FriendBattle"), TitleBar().Title);
@@ -198,7 +198,8 @@ public sealed class FriendJourneys : IDisposable
         game.WaitUntil(() => GameManager.Instance.TubeServer.IsConnected);
         friend = new FriendPeer(game.Server, other);
         friend.Push("user_status", new { to = new[] { OwnId }, status = "online" });
-        game.WaitUntil(() => Friends.GetFriend(other.DisplayId)!.Status.Value == TubeServer.UserStatus.Online);
+        // The word goes through the server's threads, which a busy machine runs late, while the game's frames run at full speed.
+        game.WaitPaced(() => Friends.GetFriend(other.DisplayId)?.Status.Value == TubeServer.UserStatus.Online);
     }
 
     WireClient Stranger()
@@ -233,7 +234,7 @@ public sealed class FriendJourneys : IDisposable
 
     void WinAsTheFriendGivesUp(Duel duel, FriendPeer friend)
     {
-        game.WaitUntil(() => friend.Heard("msg").Count == 1);
+        game.WaitPaced(() => friend.Heard("msg").Count == 1);
         new WireBattle(friend.Client, (string)friend.Heard("msg")[0]["battle_id"]!).Get("game/surrender");
         game.WaitUntil(() => duel.IsOver, seconds: 60);
         Assert.Equal(ResultScene.ResultType.Win, duel.Scene.Outcome);

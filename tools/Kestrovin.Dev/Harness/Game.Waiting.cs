@@ -37,13 +37,16 @@ partial class Game
     /// Waits with frames paced by the wall clock, for what the server does on a timer of its own, such as the stand-in that the
     /// matching service sends: a busy machine runs that timer late, and frames that run as fast as they can would not wait for it.
     /// </summary>
-    public void WaitPaced(string target, double seconds)
+    public void WaitPaced(string target, double seconds) => WaitPaced(() => Sees(target), seconds, target);
+
+    /// <summary>The same for a condition, such as one that a message from another client through the server's threads makes true.</summary>
+    public void WaitPaced(Func<bool> condition, double seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         var paced = PacesRealTime;
         PacesRealTime = true;
         try
         {
-            Wait(target, seconds);
+            WaitUntil(condition, seconds, what);
         }
         finally
         {
