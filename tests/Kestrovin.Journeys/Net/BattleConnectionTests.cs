@@ -165,6 +165,15 @@ public sealed class BattleConnectionTests : IDisposable
     }
 
     [Fact]
+    public void A_connection_that_comes_back_while_the_texts_are_downloaded_again_says_nothing()
+    {
+        // As while the cache is cleared: the texts have gone until the title has downloaded them again.
+        MessageManager.Instance.UnloadAll(true);
+        CutTube();
+        game.WaitUntil(() => Tube.IsConnected, 10);
+    }
+
+    [Fact]
     public void Only_the_rooms_opponent_changes_the_room_and_nonsense_is_dropped()
     {
         var (host, third, room) = (NewFriend(), NewFriend(), Friends.MyBattleRoom);

@@ -72,7 +72,8 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
 
     IObservable<Unit> attempt()
     {
-        if (connectionAttemptsCount++ > 0) announce(MessageManager.Instance.GetText("TubeConnectionRetry"));
+        // While the cache is cleared the texts are gone until the title has downloaded them again, and there is nothing to say.
+        if (connectionAttemptsCount++ > 0 && MessageManager.Instance.TryGetText("TubeConnectionRetry", out var retrying)) announce(retrying);
         friendData.BattleRequestList.Clear();
         Connect(gameServer.AccessToken!);
         return Streams.Until(() => IsConnected || IsError).Amb(Streams.Timer(ConnectSeconds, realTime: true)).Do(_ =>
