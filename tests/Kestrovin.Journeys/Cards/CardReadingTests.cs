@@ -35,6 +35,17 @@ public class CardReadingTests
             Assert.Contains(english, line => line.Contains(reading));
     }
 
+    [Fact]
+    public void A_force_named_in_a_Japanese_sentence_of_the_log_is_quoted_in_corner_brackets()
+    {
+        using var game = Start("ja");
+        var forces = GameManager.Instance.ForceList;
+        var names = Enumerable.Range(0, forces.Count).Select(index => forces.GetFromIndex(index)!).ToList();
+        Assert.Contains(names, force => force.Name.Contains('“'));
+        Assert.All(names, force => Assert.DoesNotMatch("[“”]", force.BattleLogCardName));
+        Assert.Contains(names, force => force.BattleLogCardName.Contains("「") && force.ShowName.Contains("\n“"));
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("ja")]
