@@ -47,6 +47,10 @@ public sealed class FriendJourneys : IDisposable
         friend.HoldsAcknowledgements = true;
         game.Tap(FriendName);
         game.Tap("PlayerBattle");
+        var advice = GameManager.Instance.LocalSettings.Value.Friend.IsActiveAiAdvice;
+        var adviceBefore = advice.Value;
+        game.Tap("Advice/SlideToggle");
+        Assert.NotEqual(adviceBefore, advice.Value);
         game.Tap("Ctn_FriendBattle");
         var sentAt = Clock.RealTime;
         game.WaitUntil(() => friend.Notices("MsgBattleRequest").Count == 2, seconds: 10);
@@ -61,6 +65,9 @@ public sealed class FriendJourneys : IDisposable
         friend.Notify(OwnId, "MsgBattleRequestReply", 2, new { is_accept = true });
         game.WaitUntil(() => Target.Matches("Txt_InPreparation").Count == 2, what: "the friend who came in to be getting ready");
 
+        var roomAdvice = GameManager.Instance.FriendData.MyBattleRoom.IsActiveAiAdvice;
+        game.Tap("Advice/SlideToggle");
+        game.WaitPaced(() => roomAdvice.Value == adviceBefore, what: "the host's choice of advice to reach the room");
         game.Tap("Btn_TimeLimit");
         game.Tap("15 min");
         game.Tap("ButtonR");
