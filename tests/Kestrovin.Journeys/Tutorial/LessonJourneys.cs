@@ -91,6 +91,22 @@ public sealed class LessonJourneys : IDisposable
     }
 
     [Fact]
+    public void The_first_tap_on_End_Turn_that_the_lesson_asks_for_ends_the_turn()
+    {
+        var duel = StartLesson("Mana and summoning");
+        game.Asked(duel);
+        duel.Choose<PutManaOption>(put => !put.IsManaToken);
+        game.Asked(duel);
+        duel.Choose<CardPlayOption>();
+        game.TapThrough(() => game.Sees("So let's end this turn and let your opponent play."));
+        game.TapThrough(() => !game.Sees("So let's end this turn and let your opponent play."));
+        var turn = duel.Question;
+        // At once, as a player taps what the arrow shows, not once the screen has settled.
+        game.Tap(Target.PointsOn(Ui.TurnEndButton.Node).First());
+        game.WaitUntil(() => duel.Question != turn, 10, "the turn to end at the first tap");
+    }
+
+    [Fact]
     public void The_partner_speaks_the_lessons_in_its_own_words_and_voice()
     {
         game.StartFromFirstRun(0);
