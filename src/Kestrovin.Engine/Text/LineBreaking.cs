@@ -39,10 +39,10 @@ public static class LineBreaking
     static readonly SearchValues<char> Particles = SearchValues.Create("のをにがはへとでもやか");
 
     /// <summary>
-    /// The nouns of one kanji whose に starts a set phrase with the verb after it, as 「気にかける」, 「気に入る」 and 「手に入れる」,
+    /// The nouns of one kanji whose に starts a set phrase with the verb after it, as 「気にかける」, 「手に入れる」 and 「前に出す」,
     /// which a line keeps together when the noun stands alone (in 「相手に|見せる」 the に is a particle as any other).
     /// </summary>
-    static readonly SearchValues<char> IdiomNouns = SearchValues.Create("気手目耳口身");
+    static readonly SearchValues<char> IdiomNouns = SearchValues.Create("気手目耳口身前");
 
     /// <summary>The honorific prefixes, which belong to the word that follows.</summary>
     static readonly SearchValues<char> Prefixes = SearchValues.Create("おご");
@@ -190,7 +190,7 @@ public static class LineBreaking
                 return Break.Split;
             return before switch { '—' or '/' => Break.Phrase, '-' => Break.Word, _ => Break.Split };
         }
-        if (StartsSetPhrase(text, kinds, i))
+        if (StartsSetPhrase(text, kinds, i) || ModifiesNextWord(text, kinds, i))
             return Break.Word;
         return (kinds[i - 1], kinds[i]) switch
         {
@@ -240,6 +240,44 @@ public static class LineBreaking
     /// </summary>
     static bool StartsSetPhrase(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i) =>
         i >= 2 && text[i - 1] == 'に' && (IdiomNounLeads(text, kinds, i) || StemLeadsToMotion(text, kinds, i));
+
+    /// <summary>
+    /// Whether the hiragana before <paramref name="i"/> end a word that belongs to the word at i, which a line ends before only when
+    /// the two do not fit on it: a demonstrative, as 「その|色」 and 「こんな|感じ」, an adjective, as 「小さい|猫」 and 「いい|スタート」,
+    /// or the の before a ため, as 「後の|ために」.
+    /// </summary>
+    static bool ModifiesNextWord(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i)
+    {
+        if (text[i - 1] == 'の' && i + 1 < text.Length && text[i] == 'た' && text[i + 1] == 'め')
+            return true;
+        if (kinds[i] is not (Kind.Kanji or Kind.Katakana))
+            return false;
+        foreach (var word in Demonstratives)
+        {
+            if (EndsWith(text[..i], word))
+                return true;
+        }
+        // An adjective: a stem of kanji and its ending in い, or いい alone.
+        var start = i - 1;
+        while (start > 0 && kinds[start - 1] == Kind.Hiragana)
+            start--;
+        return text[i - 1] == 'い' && (start > 0 && kinds[start - 1] == Kind.Kanji && i - start <= 3 || EndsWith(text[start..i], "いい"));
+    }
+
+    /// <summary>The words that point at the word after them.</summary>
+    static readonly string[] Demonstratives = ["この", "その", "あの", "どの", "こんな", "そんな", "あんな", "どんな"];
+
+    static bool EndsWith(ReadOnlySpan<int> text, string suffix)
+    {
+        if (text.Length < suffix.Length)
+            return false;
+        for (var i = 0; i < suffix.Length; i++)
+        {
+            if (text[text.Length - suffix.Length + i] != suffix[i])
+                return false;
+        }
+        return true;
+    }
 
     static bool IdiomNounLeads(ReadOnlySpan<int> text, ReadOnlySpan<Kind> kinds, int i) =>
         kinds[i] is Kind.Hiragana or Kind.Kanji && kinds[i - 2] == Kind.Kanji && IsIn(IdiomNouns, text[i - 2])

@@ -111,6 +111,12 @@ public class TextLayoutTests
     [InlineData("手札を相手に見せる", 4, "手札を|相手に|見せる")]
     [InlineData("ここに遊びに来る人たち", 8, "ここに|遊びに来る人たち")]
     [InlineData("カードを買いに行く", 7, "カードを|買いに行く")]
+    [InlineData("そのカードはその色のマナで払う", 8, "そのカードは|その色の|マナで払う")]
+    [InlineData("できました！こんな感じでどうでしょう？", 13, "できました！|こんな感じでどうでしょう？")]
+    [InlineData("肉球は小さい猫。", 6, "肉球は|小さい猫。")]
+    [InlineData("ですね。いいスタートですね。", 10, "ですね。|いいスタートですね。")]
+    [InlineData("そのカードは後のために取っておこう。", 8, "そのカードは|後のために|取っておこう。")]
+    [InlineData("デバイスを前に出してください。", 10, "デバイスを|前に出してください。")]
     public void Japanese_lines_break_between_phrases(string text, int characters, string lines) =>
         Assert.Equal(lines.Split('|'), Set(text, characters * 20).Lines);
 
