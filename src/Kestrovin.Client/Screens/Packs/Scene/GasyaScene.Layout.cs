@@ -285,10 +285,12 @@ public partial class GasyaScene
     {
         var entry = new ResultCard();
         entry.cardUIDisplay = CardUIDisplay.Build(128);
-        entry.newImage = Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).At(Anchor.TopLeft, -4, 8).Hidden();
+        // The new mark stands beside the count, under the face, where it hides neither the cost nor the name.
+        entry.newImage = Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).Hidden();
         entry.numText = Kit.Heading("Num", null, Theme.Body).OnDark();
         Kit.Pressable("ResultCard", entry.OnClick, null, entry,
-            Kit.Column("Entry", Kit.Box("Face", 128, 180, entry.cardUIDisplay, entry.newImage), entry.numText).Spaced(4).Fill()).Sized(136, 230);
+            Kit.Column("Entry", Kit.Box("Face", 128, 180, entry.cardUIDisplay), Kit.Row("Foot", entry.numText, entry.newImage).Spaced(8))
+                .Spaced(4).Fill()).Sized(136, 230);
         return entry;
     }
 
