@@ -8,7 +8,7 @@ partial class ResultScene
 {
     const string CoinEventCoin = "cmn_image_scoin_qem";
 
-    public static bool WasBattleEnd(IEnumerable<JToken> logs) => logs.Any(entry => (string?)entry["type"] == "Result");
+    public static bool WasBattleEnd(IEnumerable<JToken> logs) => logs.Any(entry => entry.LogKind == Battle.Events.LogKind.Result);
 
     /// <summary>The menu from which a battle of that type is entered.</summary>
     static MenuType MenuOf(BattleType type) => type switch
