@@ -170,9 +170,21 @@ public static class EventConverter
         && (ignoreLogTypes.Contains(kind) || converters.ContainsKey(kind) || IsStep(kind)
             || kind is LogKind.Battle or LogKind.PeekCardFinish or LogKind.MulliganDiscard);
 
+    /// <summary>The kind of a log record, read from its type the first time that it is asked for and kept on the record.</summary>
+    public static LogKind KindOf(JToken log)
+    {
+        if (log.Annotation<KindNote>() is { } note)
+            return note.Kind;
+        var kind = KindOf(log.Kind);
+        log.AddAnnotation(new KindNote(kind));
+        return kind;
+    }
+
     /// <summary>The kind that a log's "type" names: exactly, with case, and never by number as an enumeration would read it.</summary>
     public static LogKind KindOf(string type) =>
         kinds.TryGetValue(type, out var kind) ? kind : type.EndsWith("Step", StringComparison.Ordinal) ? LogKind.OtherStep : LogKind.Unknown;
+
+    sealed record KindNote(LogKind Kind);
 
     static readonly Dictionary<string, LogKind> kinds =
         Enum.GetValues<LogKind>().Where(kind => kind is not (LogKind.Unknown or LogKind.OtherStep)).ToDictionary(kind => $"{kind}");

@@ -1,8 +1,8 @@
 namespace VOK.Battle.Events;
 
 /// <summary>
-/// The kind of a battle log, as the record's "type" names it on the wire. The converter reads it from the text once, so that an event
-/// asks which of its sister kinds it came from by value, never by comparing texts.
+/// The kind of a battle log, as the record's "type" names it on the wire. The converter reads it from the text once for each record
+/// and keeps it there, so that an event asks which of its sister kinds it came from by value, never by comparing texts.
 /// </summary>
 public enum LogKind
 {
