@@ -9,6 +9,17 @@ public class WireAgreementTests
     public void The_client_shows_every_record_that_the_rules_write() =>
         Assert.Empty(Enum.GetNames<LogType>().Where(type => !EventConverter.Converts(type)));
 
+    [Theory]
+    [InlineData("LifeDown", LogKind.LifeDown)]
+    [InlineData("BlockStep", LogKind.BlockStep)]
+    [InlineData("NewStep", LogKind.OtherStep)]
+    [InlineData("lifedown", LogKind.Unknown)]
+    [InlineData("44", LogKind.Unknown)]
+    [InlineData("LifeDown, LifeUp", LogKind.Unknown)]
+    [InlineData("OtherStep", LogKind.OtherStep)]
+    [InlineData("", LogKind.Unknown)]
+    public void A_log_kind_is_read_by_its_exact_name_only(string type, LogKind kind) => Assert.Equal(kind, EventConverter.KindOf(type));
+
     [Fact]
     public void The_client_answers_every_question_that_the_rules_ask() =>
         Assert.Empty(Enum.GetNames<QuestionType>()

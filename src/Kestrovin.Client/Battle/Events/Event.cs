@@ -13,6 +13,9 @@ public static class BattleRecords
         /// <summary>The record's "type"; empty without one.</summary>
         public string Kind => record is JObject ? (string?)record["type"] ?? "" : "";
 
+        /// <summary>The kind of a log record.</summary>
+        public LogKind LogKind => EventConverter.KindOf(record);
+
         /// <summary>0 without the key.</summary>
         public int Int(string key) => record.OptionalInt(key) ?? 0;
 

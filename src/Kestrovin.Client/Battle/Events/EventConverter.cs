@@ -5,7 +5,7 @@ namespace VOK.Battle.Events;
 /// <summary>Turns the logs and the question of a response into events.</summary>
 public static class EventConverter
 {
-    static readonly string[] ignoreLogTypes = ["Surrender", "DrawStep"];
+    static readonly LogKind[] ignoreLogTypes = [LogKind.Surrender, LogKind.DrawStep];
 
     /// <summary>The events of the logs in order, between a <see cref="PrefixEvent"/> and a <see cref="SuffixEvent"/>.</summary>
     public static List<Event> ConvertLogs(JArray logs)
@@ -14,20 +14,21 @@ public static class EventConverter
         var rest = new Queue<JToken>(logs);
         while (rest.TryDequeue(out var log))
         {
-            if (ignoreLogTypes.Contains(log.Kind))
+            var kind = log.LogKind;
+            if (ignoreLogTypes.Contains(kind))
             {
                 Log.Info($"[{nameof(EventConverter)}] Convert skipped: {log.Kind}");
                 continue;
             }
-            var converted = log.Kind switch
+            var converted = kind switch
             {
-                "Battle" => new BattleEvent(log, damaged: logs.Any(other => other.Kind == "LifeDown")),
-                "PeekCardFinish" => new PeekCardFinishEvent(log, beforeEventIsPeek: events[^1] is PeekCardEvent),
-                "MulliganDiscard" => new MulliganExchangeEvent(log, rest),
-                _ => Convert(log),
+                LogKind.Battle => new BattleEvent(log, damaged: logs.Any(other => other.LogKind == LogKind.LifeDown)),
+                LogKind.PeekCardFinish => new PeekCardFinishEvent(log, beforeEventIsPeek: events[^1] is PeekCardEvent),
+                LogKind.MulliganDiscard => new MulliganExchangeEvent(log, rest),
+                _ => Convert(log, kind),
             };
             events.Add(converted);
-            while (rest.TryPeek(out var next) && RunOf(next.Kind) == RunOf(log.Kind) && converted.TryMerge(next))
+            while (rest.TryPeek(out var next) && RunOf(next.LogKind) == RunOf(kind) && converted.TryMerge(next))
                 rest.Dequeue();
             if (converted is MagicFinishEvent magic && YarakashiEvent.GetBool(YarakashiEvent.NotifiesMagicOnPlay))
             {
@@ -74,104 +75,125 @@ public static class EventConverter
     }
 
     /// <summary>Logs are offered to the event before them when they are of its type, or of a sister type.</summary>
-    static string RunOf(string type) => type switch
+    static LogKind RunOf(LogKind kind) => kind switch
     {
-        "RemoveEffect" or "UpdateEffect" => "AddEffect",
-        "Rest" => "Active",
-        _ => type,
+        LogKind.RemoveEffect or LogKind.UpdateEffect => LogKind.AddEffect,
+        LogKind.Rest => LogKind.Active,
+        _ => kind,
     };
 
     /// <summary>The event of each log type that has a row of its own.</summary>
-    static readonly Dictionary<string, Func<JToken, Event>> converters = new()
+    static readonly Dictionary<LogKind, Func<JToken, Event>> converters = new()
     {
-        ["AddKeyword"] = log => new AddKeywordEvent(log),
-        ["AddMana"] = log => new AddManaEvent(log),
-        ["NoColorMana"] = log => new AddManaEvent(log),
-        ["AddMinion"] = log => new AddMinionEvent(log),
-        ["Token"] = log => new AddMinionEvent(log),
-        ["AreaMove"] = log => new AreaMoveEvent(log),
-        ["OrvanelAbility"] = log => new OrvanelAbilityEvent(log),
-        ["Attack"] = log => new AttackEvent(log),
-        ["Bless"] = log => new BlessEvent(log),
-        ["BlockStep"] = log => new BlockTimingEvent(log),
-        ["Card"] = log => new CardEvent(log),
-        ["CardPlay"] = log => new CardPlayEvent(log),
-        ["EffectCardPlay"] = log => new CardPlayEvent(log),
-        ["ChangeAttackTarget"] = log => new ChangeAttackTargetEvent(log),
-        ["AddEffect"] = log => new ChangeEffectEvent(log),
-        ["RemoveEffect"] = log => new ChangeEffectEvent(log),
-        ["UpdateEffect"] = log => new ChangeEffectEvent(log),
-        ["Active"] = log => new ChangeRestFlagEvent(log),
-        ["Rest"] = log => new ChangeRestFlagEvent(log),
-        ["DamageCut"] = log => new DamageFluctEvent(log),
-        ["Destroy"] = log => new DestroyEvent(log),
-        ["DestroyBattle"] = log => new DestroyEvent(log),
-        ["DestroyBp0"] = log => new DestroyEvent(log),
-        ["DestroyDeathBlow"] = log => new DestroyEvent(log),
-        ["RemoveMinion"] = log => new DestroyEvent(log),
-        ["DestroyToTrash"] = log => new DestroyToTrashEvent(log),
-        ["DetachBlessing"] = log => new DetachBlessingEvent(log),
-        ["DirectBless"] = log => new DirectBlessEvent(log),
-        ["Discard"] = log => new DiscardEvent(log),
-        ["DiscardDeck"] = log => new DiscardEvent(log),
-        ["BaseDiscard"] = log => new DiscardEvent(log),
-        ["BaseMaxDiscard"] = log => new DiscardEvent(log),
-        ["FieldMaxDiscard"] = log => new DiscardEvent(log),
-        ["ToHandAndDiscardMinion"] = log => new DiscardEvent(log),
-        ["Draw"] = log => new DrawEvent(log),
-        ["OverDraw"] = log => new OverDrawEvent(log),
-        ["EffectBattle"] = log => new EffectBattleEvent(log),
-        ["Effect"] = log => new EffectEvent(log),
-        ["EffectSelected"] = log => new EffectSelectedEvent(log),
-        ["End"] = log => new EndEvent(log),
-        ["Evaluation"] = log => new EvaluationEvent(log),
-        ["Evolution"] = log => new EvolutionEvent(log),
-        ["FlashTiming"] = log => new FlashTimingEvent(log),
-        ["HandToDeckBottom"] = log => new HandToDeckBottomEvent(log),
-        ["InvincibleBattle"] = log => new InvincibleBattleEvent(log),
-        ["LevelChange"] = log => new LevelChangeEvent(log),
-        ["LifeUp"] = log => new LifeEvent(log),
-        ["LifeDown"] = log => new LifeEvent(log),
-        ["LifeExchange"] = log => new LifeExchangeEvent(log),
-        ["MagicFinish"] = log => new MagicFinishEvent(log),
-        ["ManaPlay"] = log => new ManaPlayEvent(log),
-        ["EffectManaPlay"] = log => new ManaPlayEvent(log),
-        ["ManaTransform"] = log => new ManaTransformEvent(log),
-        ["MinionReplace"] = log => new MinionReplaceEvent(log),
-        ["MoveCountUp"] = log => new MoveCountEvent(log),
-        ["MoveCountDown"] = log => new MoveCountEvent(log),
-        ["NoDamage"] = log => new NoDamageEvent(log),
-        ["OpenDeck"] = log => new OpenDeckEvent(log),
-        ["PeekCard"] = log => new PeekCardEvent(log),
-        ["PeekNoTarget"] = log => new PeekNoTargetEvent(log),
-        ["PeepHand"] = log => new PeepHandEvent(log),
-        ["PlayFirst"] = log => new PlayFirstEvent(log),
-        ["RemoveCard"] = log => new RemoveCardEvent(log),
-        ["RemoveMagic"] = log => new RemoveMagicEvent(log),
-        ["Result"] = log => new ResultEvent(log),
-        ["Resurrection"] = log => new ResurrectionEvent(log),
-        ["Shuffle"] = log => new ShuffleEvent(log),
-        ["ToBase"] = log => new ToAreaEvent(log),
-        ["ToField"] = log => new ToAreaEvent(log),
-        ["ToDeckBottomCard"] = log => new ToAreaEvent(log),
-        ["ToDeckBottomMinion"] = log => new ToAreaEvent(log),
-        ["ToDeckTopMinion"] = log => new ToAreaEvent(log),
-        ["ToHandMinion"] = log => new ToAreaEvent(log),
-        ["ToHandCard"] = log => new ToHandCardEvent(log),
-        ["ToHandAndDiscardCard"] = log => new ToHandAndDiscardCardEvent(log),
-        ["Transform"] = log => new TransformEvent(log),
-        ["Yarakashi"] = log => new YarakashiEvent(log),
-        [Tutorial.TutorialEvent.LogType] = Tutorial.TutorialSteps.Convert,
+        [LogKind.AddKeyword] = log => new AddKeywordEvent(log),
+        [LogKind.AddMana] = log => new AddManaEvent(log),
+        [LogKind.NoColorMana] = log => new AddManaEvent(log),
+        [LogKind.AddMinion] = log => new AddMinionEvent(log),
+        [LogKind.Token] = log => new AddMinionEvent(log),
+        [LogKind.AreaMove] = log => new AreaMoveEvent(log),
+        [LogKind.OrvanelAbility] = log => new OrvanelAbilityEvent(log),
+        [LogKind.Attack] = log => new AttackEvent(log),
+        [LogKind.Bless] = log => new BlessEvent(log),
+        [LogKind.BlockStep] = log => new BlockTimingEvent(log),
+        [LogKind.Card] = log => new CardEvent(log),
+        [LogKind.CardPlay] = log => new CardPlayEvent(log),
+        [LogKind.EffectCardPlay] = log => new CardPlayEvent(log),
+        [LogKind.ChangeAttackTarget] = log => new ChangeAttackTargetEvent(log),
+        [LogKind.AddEffect] = log => new ChangeEffectEvent(log),
+        [LogKind.RemoveEffect] = log => new ChangeEffectEvent(log),
+        [LogKind.UpdateEffect] = log => new ChangeEffectEvent(log),
+        [LogKind.Active] = log => new ChangeRestFlagEvent(log),
+        [LogKind.Rest] = log => new ChangeRestFlagEvent(log),
+        [LogKind.DamageCut] = log => new DamageFluctEvent(log),
+        [LogKind.Destroy] = log => new DestroyEvent(log),
+        [LogKind.DestroyBattle] = log => new DestroyEvent(log),
+        [LogKind.DestroyBp0] = log => new DestroyEvent(log),
+        [LogKind.DestroyDeathBlow] = log => new DestroyEvent(log),
+        [LogKind.RemoveMinion] = log => new DestroyEvent(log),
+        [LogKind.DestroyToTrash] = log => new DestroyToTrashEvent(log),
+        [LogKind.DetachBlessing] = log => new DetachBlessingEvent(log),
+        [LogKind.DirectBless] = log => new DirectBlessEvent(log),
+        [LogKind.Discard] = log => new DiscardEvent(log),
+        [LogKind.DiscardDeck] = log => new DiscardEvent(log),
+        [LogKind.BaseDiscard] = log => new DiscardEvent(log),
+        [LogKind.BaseMaxDiscard] = log => new DiscardEvent(log),
+        [LogKind.FieldMaxDiscard] = log => new DiscardEvent(log),
+        [LogKind.ToHandAndDiscardMinion] = log => new DiscardEvent(log),
+        [LogKind.Draw] = log => new DrawEvent(log),
+        [LogKind.OverDraw] = log => new OverDrawEvent(log),
+        [LogKind.EffectBattle] = log => new EffectBattleEvent(log),
+        [LogKind.Effect] = log => new EffectEvent(log),
+        [LogKind.EffectSelected] = log => new EffectSelectedEvent(log),
+        [LogKind.End] = log => new EndEvent(log),
+        [LogKind.Evaluation] = log => new EvaluationEvent(log),
+        [LogKind.Evolution] = log => new EvolutionEvent(log),
+        [LogKind.FlashTiming] = log => new FlashTimingEvent(log),
+        [LogKind.HandToDeckBottom] = log => new HandToDeckBottomEvent(log),
+        [LogKind.InvincibleBattle] = log => new InvincibleBattleEvent(log),
+        [LogKind.LevelChange] = log => new LevelChangeEvent(log),
+        [LogKind.LifeUp] = log => new LifeEvent(log),
+        [LogKind.LifeDown] = log => new LifeEvent(log),
+        [LogKind.LifeExchange] = log => new LifeExchangeEvent(log),
+        [LogKind.MagicFinish] = log => new MagicFinishEvent(log),
+        [LogKind.ManaPlay] = log => new ManaPlayEvent(log),
+        [LogKind.EffectManaPlay] = log => new ManaPlayEvent(log),
+        [LogKind.ManaTransform] = log => new ManaTransformEvent(log),
+        [LogKind.MinionReplace] = log => new MinionReplaceEvent(log),
+        [LogKind.MoveCountUp] = log => new MoveCountEvent(log),
+        [LogKind.MoveCountDown] = log => new MoveCountEvent(log),
+        [LogKind.NoDamage] = log => new NoDamageEvent(log),
+        [LogKind.OpenDeck] = log => new OpenDeckEvent(log),
+        [LogKind.PeekCard] = log => new PeekCardEvent(log),
+        [LogKind.PeekNoTarget] = log => new PeekNoTargetEvent(log),
+        [LogKind.PeepHand] = log => new PeepHandEvent(log),
+        [LogKind.PlayFirst] = log => new PlayFirstEvent(log),
+        [LogKind.RemoveCard] = log => new RemoveCardEvent(log),
+        [LogKind.RemoveMagic] = log => new RemoveMagicEvent(log),
+        [LogKind.Result] = log => new ResultEvent(log),
+        [LogKind.Resurrection] = log => new ResurrectionEvent(log),
+        [LogKind.Shuffle] = log => new ShuffleEvent(log),
+        [LogKind.ToBase] = log => new ToAreaEvent(log),
+        [LogKind.ToField] = log => new ToAreaEvent(log),
+        [LogKind.ToDeckBottomCard] = log => new ToAreaEvent(log),
+        [LogKind.ToDeckBottomMinion] = log => new ToAreaEvent(log),
+        [LogKind.ToDeckTopMinion] = log => new ToAreaEvent(log),
+        [LogKind.ToHandMinion] = log => new ToAreaEvent(log),
+        [LogKind.ToHandCard] = log => new ToHandCardEvent(log),
+        [LogKind.ToHandAndDiscardCard] = log => new ToHandAndDiscardCardEvent(log),
+        [LogKind.Transform] = log => new TransformEvent(log),
+        [LogKind.Yarakashi] = log => new YarakashiEvent(log),
+        [LogKind.Tutorial] = Tutorial.TutorialSteps.Convert,
     };
 
     /// <summary>Whether a log of this type becomes an event of its own, or is skipped on purpose.</summary>
-    public static bool Converts(string type) =>
-        ignoreLogTypes.Contains(type) || converters.ContainsKey(type) || type is "Battle" or "PeekCardFinish" or "MulliganDiscard" || IsStep(type);
+    public static bool Converts(string type) => KindOf(type) is var kind
+        && (ignoreLogTypes.Contains(kind) || converters.ContainsKey(kind) || IsStep(kind)
+            || kind is LogKind.Battle or LogKind.PeekCardFinish or LogKind.MulliganDiscard);
 
-    static Event Convert(JToken log) =>
-        converters.TryGetValue(log.Kind, out var convert) ? convert(log) : IsStep(log.Kind) ? new StepChangeEvent(log) : Unknown(log);
+    /// <summary>The kind of a log record, read from its type the first time that it is asked for and kept on the record.</summary>
+    public static LogKind KindOf(JToken log)
+    {
+        if (log.Annotation<KindNote>() is { } note)
+            return note.Kind;
+        var kind = KindOf(log.Kind);
+        log.AddAnnotation(new KindNote(kind));
+        return kind;
+    }
 
-    static bool IsStep(string type) => type.EndsWith("Step", StringComparison.Ordinal);
+    /// <summary>The kind that a log's "type" names: exactly, with case, and never by number as an enumeration would read it.</summary>
+    public static LogKind KindOf(string type) =>
+        kinds.TryGetValue(type, out var kind) ? kind : type.EndsWith("Step", StringComparison.Ordinal) ? LogKind.OtherStep : LogKind.Unknown;
+
+    sealed record KindNote(LogKind Kind);
+
+    static readonly Dictionary<string, LogKind> kinds =
+        Enum.GetValues<LogKind>().Where(kind => kind is not (LogKind.Unknown or LogKind.OtherStep)).ToDictionary(kind => $"{kind}");
+
+    static Event Convert(JToken log, LogKind kind) =>
+        converters.TryGetValue(kind, out var convert) ? convert(log) : IsStep(kind) ? new StepChangeEvent(log) : Unknown(log);
+
+    static bool IsStep(LogKind kind) => kind is LogKind.StartStep or LogKind.ActiveStep or LogKind.ManaStep or LogKind.MainStep
+        or LogKind.EndStep or LogKind.OtherStep;
 
     static UnknownEvent Unknown(JToken log)
     {

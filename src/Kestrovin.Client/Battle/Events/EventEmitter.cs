@@ -50,7 +50,7 @@ public sealed partial class EventEmitter : IDisposable
     public void UpdateEvents(GameResponse response)
     {
         eventIndex = 0;
-        var logs = new JArray(response.Logs.Where(log => log.Kind != "Selected"));
+        var logs = new JArray(response.Logs.Where(log => log.LogKind != LogKind.Selected));
         if (BattleManager.Instance.Tutorial)
             LogInserter.InsertLogs(logs);
         events = EventConverter.ConvertLogs(logs);

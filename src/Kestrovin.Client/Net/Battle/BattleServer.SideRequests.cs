@@ -15,7 +15,7 @@ partial class BattleServer
     {
         log("Request: 降参");
         return received(server.BattleSurrender(BattleId))
-            .Do(response => response.Logs = [.. response.Logs.Where(entry => (string?)entry["type"] is "Surrender" or "Result")])
+            .Do(response => response.Logs = [.. response.Logs.Where(entry => entry.LogKind is Battle.Events.LogKind.Surrender or Battle.Events.LogKind.Result)])
             .Share();
     }
 

@@ -64,7 +64,7 @@ partial class BattleServer
         GoBackResponses = [];
         watch(-1, answer => takeDisplayData(answer, battleInfo), latest =>
         {
-            if (latest.Logs.Any(entry => (string?)entry["type"] == "Result"))
+            if (latest.Logs.Any(entry => entry.LogKind == Battle.Events.LogKind.Result))
             {
                 showAlreadyClosed();
                 return;

@@ -8,7 +8,7 @@ partial class ResultScene
 {
     const string CoinEventCoin = "cmn_image_scoin_qem";
 
-    public static bool WasBattleEnd(IEnumerable<JToken> logs) => logs.Any(entry => (string?)entry["type"] == "Result");
+    public static bool WasBattleEnd(IEnumerable<JToken> logs) => logs.Any(entry => entry.LogKind == Battle.Events.LogKind.Result);
 
     /// <summary>The menu from which a battle of that type is entered.</summary>
     static MenuType MenuOf(BattleType type) => type switch
@@ -17,8 +17,8 @@ partial class ResultScene
         BattleType.Training or BattleType.TestMatch => MenuType.Training,
         BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob => MenuType.CrossMatch,
         BattleType.OfficialAi or BattleType.StrongAi or BattleType.RankingEmperor => MenuType.BattleMenu,
-        // After a restart the game no longer knows which event the match belonged to, and offers them all.
-        BattleType.SimpleMatch => EventBattleSelect.Last is null ? MenuType.EventMatch : MenuType.EventBattleSellect,
+        // The list of its own event comes with the battle (MenuAfter); after a restart the game no longer knows the event, and offers all.
+        BattleType.SimpleMatch => MenuType.EventMatch,
         BattleType.TutorialCustom or BattleType.TutorialAi => MenuType.TutorialBattle,
         BattleType.FriendMatchNormal or BattleType.FriendMatchAi or BattleType.FriendMatchNormalOffline or BattleType.FriendMatchCross =>
             MenuType.FriendBattle,
@@ -109,7 +109,7 @@ partial class ResultScene
         else if (type == BattleType.Retry)
             Log.Error("IFバトルのBattleTypeが正しく上書きされていません");
         else
-            Run(ChooseMenu(type), ToMenu);
+            Run(ChooseMenu(type), menu => ToMenu(menu, Properties._BattleInfo.MenuAfter?.Param));
     }
 
     IObservable<MenuType> ChooseMenu(BattleType type)
@@ -126,6 +126,7 @@ partial class ResultScene
             gameManager.FriendData.MyBattleRoom.BattleFinished(Properties.Result);
         return type switch
         {
+            _ when Properties._BattleInfo.MenuAfter is { Menu: var after } => Observable.Return(after),
             BattleType.Story => RestorePartnerAfterStory().Select(_ => menu),
             BattleType.Quest when QuestStage is { type: ChallengeQuest or ElectionQuest, result: null or NotBattle } =>
                 Observable.Return(MenuType.BattleMenu),

@@ -24,6 +24,13 @@ static class EventLook
         Scenes.Find<Delaunay>()?.ResetColor();
     }
 
+    /// <summary>Goes back to the list of events from a screen that could not be shown, hiding its frame meanwhile.</summary>
+    public static void BackToList(MenuBase screen)
+    {
+        screen.FrontCanvasHide = true;
+        MenuManager.Instance.changeMenu(MenuType.EventMatch);
+    }
+
     /// <summary>
     /// The opponent's portrait under a heading that says for how long it stands, its name, a line below, and marks for a win and a loss.
     /// </summary>

@@ -19,32 +19,19 @@ public sealed class StoryCommandActiveCharacter(ScenarioSheetRow row, StoryExecu
 }
 
 /// <summary>Keeps a character (Arg1) dim whoever speaks, from now on; Arg2 "false" lets it be lit again from the next line.</summary>
-public sealed class StoryCommandAlwaysGrayOut(ScenarioSheetRow row, StoryExecuter? executer) : ScenarioCommand(row)
-{
-    readonly string label = row.Arg(1);
-    readonly bool isAdd = row.ArgBool(2, true);
-
-    public override void DoCommand()
-    {
-        if (executer?.CharacterGrayOutController is not { } grayOut)
-            return;
-        if (!isAdd)
-        {
-            grayOut.GrayoutAlwaysCharacters.Remove(label);
-            return;
-        }
-        if (grayOut.GrayoutAlwaysCharacters.Contains(label))
-            return;
-        grayOut.GrayoutAlwaysCharacters.Add(label);
-        if (Engine.View.Stage.LayerHolding(label) is { } layer)
-            grayOut.OnCommandChange(layer, lit: false);
-        else
-            LogError("[GrayOutAlways]で指定したキャラクターが見つかりません");
-    }
-}
+public sealed class StoryCommandAlwaysGrayOut(ScenarioSheetRow row, StoryExecuter? executer)
+    : StoryCommandAlwaysOneWay(row, executer, lit: false, "[GrayOutAlways]");
 
 /// <summary>Keeps a character (Arg1) lit whoever speaks, from now on; Arg2 "false" lets it be dimmed again from the next line.</summary>
-public sealed class StoryCommandAlwaysLighting(ScenarioSheetRow row, StoryExecuter? executer) : ScenarioCommand(row)
+public sealed class StoryCommandAlwaysLighting(ScenarioSheetRow row, StoryExecuter? executer)
+    : StoryCommandAlwaysOneWay(row, executer, lit: true, "[LightingAlways]");
+
+/// <summary>
+/// Puts a character on, or takes it off, the dimming controller's list of those always lit or always dim. A character already on
+/// the list is lit again, but not dimmed again.
+/// </summary>
+public abstract class StoryCommandAlwaysOneWay(ScenarioSheetRow row, StoryExecuter? executer, bool lit, string command)
+    : ScenarioCommand(row)
 {
     readonly string label = row.Arg(1);
     readonly bool isAdd = row.ArgBool(2, true);
@@ -53,17 +40,20 @@ public sealed class StoryCommandAlwaysLighting(ScenarioSheetRow row, StoryExecut
     {
         if (executer?.CharacterGrayOutController is not { } grayOut)
             return;
+        var names = lit ? grayOut.NoGrayoutCharacters : grayOut.GrayoutAlwaysCharacters;
         if (!isAdd)
         {
-            grayOut.NoGrayoutCharacters.Remove(label);
+            names.Remove(label);
             return;
         }
-        if (!grayOut.NoGrayoutCharacters.Contains(label))
-            grayOut.NoGrayoutCharacters.Add(label);
+        if (!names.Contains(label))
+            names.Add(label);
+        else if (!lit)
+            return;
         if (Engine.View.Stage.LayerHolding(label) is { } layer)
-            grayOut.OnCommandChange(layer, lit: true);
+            grayOut.OnCommandChange(layer, lit);
         else
-            LogError("[LightingAlways]で指定したキャラクターが見つかりません");
+            LogError($"{command}で指定したキャラクターが見つかりません");
     }
 }
 

@@ -41,23 +41,22 @@ public class RenderNoizeFilter : EffectBase
     }
 }
 
-/// <summary>Keeps the same noise settings in the material of a sprite.</summary>
+/// <summary>Keeps the same noise settings in the material of a sprite, whose shader reads them from there.</summary>
 public class NoizeSpriteFilter(Material _material) : Component
 {
-    public float NoiseX { get; set; }
-    public float NoiseY { get; set; }
-    public float NoiseWidth { get; set; }
-    public float NoiseHeight { get; set; }
-    public Vector2 Offset { get; set; }
-    public float RGBNoise { get; set; }
+    public float NoiseX { get => _material.GetFloat("_NoiseX"); set => _material.SetFloat("_NoiseX", value); }
+    public float NoiseY { get => _material.GetFloat("_NoiseY"); set => _material.SetFloat("_NoiseY", value); }
+    public float NoiseWidth { get => _material.GetFloat("_NoiseWidth"); set => _material.SetFloat("_NoiseWidth", value); }
+    public float NoiseHeight { get => _material.GetFloat("_NoiseHeight"); set => _material.SetFloat("_NoiseHeight", value); }
+    public float RGBNoise { get => _material.GetFloat("_RGBNoise"); set => _material.SetFloat("_RGBNoise", value); }
 
-    protected override void OnFrame()
+    /// <summary>Kept in the material as the first two channels of a colour.</summary>
+    public Vector2 Offset
     {
-        _material.SetFloat("_NoiseX", NoiseX);
-        _material.SetFloat("_NoiseY", NoiseY);
-        _material.SetFloat("_NoiseWidth", NoiseWidth);
-        _material.SetFloat("_NoiseHeight", NoiseHeight);
-        _material.SetColor("_Offset", new(Offset.X, Offset.Y, 0, 0));
-        _material.SetFloat("_RGBNoise", RGBNoise);
+        get;
+        set => _material.SetColor("_Offset", new((field = value).X, value.Y, 0, 0));
     }
+
+    /// <summary>A material reads an unset colour as white, which would be an offset of a whole picture.</summary>
+    protected override void OnCreate() => Offset = Vector2.Zero;
 }

@@ -174,7 +174,7 @@ public class ChangeRestFlagEvent(JToken log) : Event(log)
     public class RestTarget(JToken log)
     {
         public CardPosition Position { get; } = ConvertToCardPosition(log);
-        public bool IsActive { get; } = log.Kind == "Active";
+        public bool IsActive { get; } = log.LogKind == LogKind.Active;
         public RangeType Range { get; } = (RangeType)log.Int("range");
         public int Reason { get; } = log.Int("reason");
 

@@ -37,18 +37,18 @@ public class ChangeEffectEvent(JToken log) : Event(log)
     /// <summary>One status effect of one card, force or player.</summary>
     public class ChangeTarget(JToken log)
     {
-        public EffectType Type { get; } = log.Kind switch
+        public EffectType Type { get; } = log.LogKind switch
         {
-            "RemoveEffect" => EffectType.Remove,
-            "UpdateEffect" => EffectType.Update,
+            LogKind.RemoveEffect => EffectType.Remove,
+            LogKind.UpdateEffect => EffectType.Update,
             _ => EffectType.Add,
         };
 
         public AlimentID Id { get; } = (AlimentID)log.Int("id");
         public int OldP0 { get; } = log.Int("oldP0");
         public int OldP1 { get; } = log.Int("oldP1");
-        public int P0 { get; } = log.Int(log.Kind == "UpdateEffect" ? "newP0" : "p0");
-        public int P1 { get; } = log.Int(log.Kind == "UpdateEffect" ? "newP1" : "p1");
+        public int P0 { get; } = log.Int(log.LogKind == LogKind.UpdateEffect ? "newP0" : "p0");
+        public int P1 { get; } = log.Int(log.LogKind == LogKind.UpdateEffect ? "newP1" : "p1");
         public ChangeRestFlagEvent.RangeType Range { get; } = (ChangeRestFlagEvent.RangeType)log.Int("range");
         public int FromCardID { get; } = log.Int("cardId");
         public Side Side { get; } = GetSide(log);

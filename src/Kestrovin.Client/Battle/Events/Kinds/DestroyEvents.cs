@@ -9,12 +9,12 @@ public class DestroyEvent : CardMoveEvent
 
     public DestroyEvent(JToken log) : base(log)
     {
-        Remove = log.Kind == "RemoveMinion";
-        Reason = log.Kind switch
+        Remove = log.LogKind == LogKind.RemoveMinion;
+        Reason = log.LogKind switch
         {
-            "DestroyBattle" => ReasonType.Battle,
-            "DestroyBp0" => ReasonType.BP0,
-            "DestroyDeathBlow" => ReasonType.DeathBlow,
+            LogKind.DestroyBattle => ReasonType.Battle,
+            LogKind.DestroyBp0 => ReasonType.BP0,
+            LogKind.DestroyDeathBlow => ReasonType.DeathBlow,
             _ => ReasonType.General,
         };
         Add(log);

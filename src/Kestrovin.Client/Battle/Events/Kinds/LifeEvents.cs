@@ -8,7 +8,7 @@ public class LifeEvent(JToken log) : PlayerEvent(log)
     public enum LifeChangeReason { None, Penetrate, Sneaking }
 
     /// <summary>Negative for damage.</summary>
-    public int value { get; } = log.Kind == "LifeDown" ? -log.Int("value") : log.Int("value");
+    public int value { get; } = log.LogKind == LogKind.LifeDown ? -log.Int("value") : log.Int("value");
 
     public CardPosition Target { get; } = ConvertToCardPosition(log);
     public bool IsEffect { get; } = log.Int("isEffect") != 0;

@@ -59,10 +59,10 @@ public class DiscardEvent(JToken log) : CardMoveEvent(log)
         return Row(indent, id, "BattleLog_Discard_WithAreaName", SideName, AreaText(target.Position.Area), name);
     });
 
-    static Target Read(JToken log) => log.Kind switch
+    static Target Read(JToken log) => log.LogKind switch
     {
-        "Discard" => new(new(GetSide(log), AreaType.Hand, log.Int("index")), log.Int("id")),
-        "DiscardDeck" => new(new(GetSide(log), AreaType.Deck), log.Int("id")),
+        LogKind.Discard => new(new(GetSide(log), AreaType.Hand, log.Int("index")), log.Int("id")),
+        LogKind.DiscardDeck => new(new(GetSide(log), AreaType.Deck), log.Int("id")),
         _ => new(ConvertToCardPosition(log), -1),
     };
 }
@@ -72,7 +72,7 @@ public class AreaMoveEvent(JToken log) : CardMoveEvent(log)
 {
     readonly AreaType from = GetAreaType(log);
 
-    readonly AreaType to = log.Kind == "AreaMove" ? GetAreaType(log, "toArea")
+    readonly AreaType to = log.LogKind == LogKind.AreaMove ? GetAreaType(log, "toArea")
         : GetAreaType(log) == AreaType.Field ? AreaType.Base
         : AreaType.Field;
 
@@ -103,12 +103,12 @@ public class ToAreaEvent(JToken log) : CardMoveEvent(log)
 {
     public AreaType From { get; } = GetAreaType(log);
 
-    public AreaType To { get; } = log.Kind switch
+    public AreaType To { get; } = log.LogKind switch
     {
-        "ToField" => AreaType.Field,
-        "ToBase" => AreaType.Base,
-        "ToHandMinion" => AreaType.Hand,
-        "ToDeckTopMinion" => AreaType.Deck,
+        LogKind.ToField => AreaType.Field,
+        LogKind.ToBase => AreaType.Base,
+        LogKind.ToHandMinion => AreaType.Hand,
+        LogKind.ToDeckTopMinion => AreaType.Deck,
         _ => AreaType.DeckBottom,
     };
 
@@ -186,7 +186,7 @@ public class MoveCountEvent(JToken log) : Event(log)
     public enum MoveCountType { Unknown, Up, Down }
 
     public int Value { get; } = log.Int("value");
-    public MoveCountType _MoveCountType { get; } = log.Kind == "MoveCountUp" ? MoveCountType.Up : MoveCountType.Down;
+    public MoveCountType _MoveCountType { get; } = log.LogKind == LogKind.MoveCountUp ? MoveCountType.Up : MoveCountType.Down;
     public int Change => _MoveCountType == MoveCountType.Up ? Value : -Value;
 
     public override LogCellDto ToBattleLog()

@@ -9,7 +9,7 @@ public class CardPlayEvent(JToken log) : CardMoveEvent(log)
 
     public int CardID { get; } = log.Int("id");
     public bool IsFlashTiming { get; } = log.Int("timing") == 1;
-    public bool IsEffect { get; } = log.Kind == "EffectCardPlay";
+    public bool IsEffect { get; } = log.LogKind == LogKind.EffectCardPlay;
     public bool IsMagic => CardDetail.IsMagicCard(CardID);
 
     /// <summary>Null when the log hides which card of the hand it is.</summary>
@@ -35,7 +35,7 @@ public class ManaPlayEvent(JToken log) : CardMoveEvent(log)
 
     public int CardID { get; } = log.Int("id");
     public int HandIndex { get; } = log.Int("index");
-    public ReasonType Reason { get; } = log.Kind == "EffectManaPlay" ? ReasonType.Effect : ReasonType.General;
+    public ReasonType Reason { get; } = log.LogKind == LogKind.EffectManaPlay ? ReasonType.Effect : ReasonType.General;
     public Hand Hand => Player.GetHand();
 
     protected override IEnumerable<CardPosition> Departures => [new(Side, AreaType.Hand, HandIndex)];
@@ -53,7 +53,7 @@ public class AddManaEvent(JToken log) : CardMoveEvent(log)
 
     readonly int loggedID = log.Int("id");
 
-    public bool PutByPlayer { get; } = log.Kind == "NoColorMana";
+    public bool PutByPlayer { get; } = log.LogKind == LogKind.NoColorMana;
     public int EffectCardID { get; } = log.Int("effectCardId");
     public int CardID => PutByPlayer ? ManaTokenID : loggedID;
 

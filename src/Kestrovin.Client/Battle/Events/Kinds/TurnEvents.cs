@@ -21,14 +21,14 @@ public class PlayFirstEvent(JToken log) : PlayerEvent(log);
 
 public class StepChangeEvent(JToken log) : Event(log)
 {
-    public BattleManager.Step Step { get; } = log.Kind switch
+    public BattleManager.Step Step { get; } = log.LogKind switch
     {
-        "StartStep" => BattleManager.Step.StandbyStart,
-        "ActiveStep" => BattleManager.Step.StandbyActive,
-        "ManaStep" => BattleManager.Step.StandbyMana,
-        "MainStep" => BattleManager.Step.Main,
-        "EndStep" => BattleManager.Step.End,
-        var type => UnknownStep(type),
+        LogKind.StartStep => BattleManager.Step.StandbyStart,
+        LogKind.ActiveStep => BattleManager.Step.StandbyActive,
+        LogKind.ManaStep => BattleManager.Step.StandbyMana,
+        LogKind.MainStep => BattleManager.Step.Main,
+        LogKind.EndStep => BattleManager.Step.End,
+        _ => UnknownStep(log.Kind),
     };
 
     public Side? Side { get; } = log.OptionalInt("playerIndex") is null ? null : GetSide(log);

@@ -121,7 +121,7 @@ partial class BattleScene
     /// <summary>The opponent may give up while this client is the one to answer, when no turn request is there to bring the news.</summary>
     void watchForSurrender(SelectEvent question)
     {
-        bool isOpponentsSurrender(JToken log) => log.Kind == "Surrender" && Event.GetSide(log) == Side.Opponent;
+        bool isOpponentsSurrender(JToken log) => log.LogKind == LogKind.Surrender && Event.GetSide(log) == Side.Opponent;
 
         var news = server.SurrenderCheck(battleManager.ResponseIndex + 1).IgnoreErrors();
         during(question, news.Where(response => !battleManager.Surrendered && response.Logs.Any(isOpponentsSurrender)), response =>

@@ -14,21 +14,21 @@ public partial class EventBattleSelect : MenuBase
     Node Content = null!;
     GameServer.ResponseSimpleMatchList simpleMatchList = null!;
 
-    /// <summary>The event whose matches were shown last, to which a battle of one of them returns.</summary>
-    public static GameServer.EventMatch? Last { get; private set; }
+    GameServer.EventMatch eventMatch => ((Param)base.Param!).eventMatch;
 
-    GameServer.EventMatch eventMatch => (base.Param as Param)?.eventMatch ?? Last!;
-
-    public static void ChangeMenu(GameServer.EventMatch match)
-    {
-        Last = match;
+    public static void ChangeMenu(GameServer.EventMatch match) =>
         menuManager.changeMenu(MenuType.EventBattleSellect, false, new Param { eventMatch = match });
-    }
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.EventMatch);
 
     protected override void OnStart()
     {
+        // Without an event to list, as after a restart in the middle of one of its battles, the player chooses one again.
+        if (base.Param is not Param)
+        {
+            EventLook.BackToList(this);
+            return;
+        }
         var logo = string.Format(ImagePathFormat, eventMatch.category, eventMatch.Type);
         if (!IsBundleAssetExists(logo))
             logo = string.Format(ImagePathFormat, eventMatch.Type, eventMatch.Type);
@@ -71,6 +71,7 @@ public partial class EventBattleSelect : MenuBase
             menuManager.changeMenu(MenuType.EventSimpleMatch, false, new SimpleBattle.Param
             {
                 enemyData = ai,
+                eventMatch = thisEvent,
                 OnClickBackButton = () => ChangeMenu(thisEvent),
                 OnClickHelpButton = IsBundleAssetExists(help) ? () => popupSystem.Open(new PopupComponent.Param(), help).Subscribe() : null,
             });

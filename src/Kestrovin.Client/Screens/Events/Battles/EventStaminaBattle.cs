@@ -55,11 +55,7 @@ public partial class EventStaminaBattle : MenuBase
             detail.Text = messageManager.GetFormatText("EventMatch_StaminaEmperor_Cost", battleInfo.StaminaData?.Name ?? "",
                 battleInfo.consume_stamina_quantity, Current);
             EventLook.ShowPortrait(this, portrait, battleInfo.image_id);
-        }, error =>
-        {
-            FrontCanvasHide = true;
-            menuManager.changeMenu(MenuType.EventMatch);
-        }).AddTo(this);
+        }, _ => EventLook.BackToList(this)).AddTo(this);
     }
 
     protected override void OnDestroy()

@@ -50,8 +50,7 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
             popupSystem.OpenButton1(messageManager.GetText("GalaEntryTimeOver"), CommonText.Close).Take(1).Subscribe(_ =>
             {
                 popupSystem.CloseAllAsObservable().Subscribe();
-                FrontCanvasHide = true;
-                menuManager.changeMenu(MenuType.EventMatch);
+                EventLook.BackToList(this);
             }).AddTo(this);
         }).AddTo(this);
     }

@@ -56,12 +56,14 @@ public partial class GalaMainBattle : GalaMenuBase
             setup();
         }, error =>
         {
+            if (error is not GameServer.NoRetryWebException)
+            {
+                EventLook.BackToList(this);
+                return;
+            }
             FrontCanvasHide = true;
-            if (error is GameServer.NoRetryWebException)
-                popupSystem.OpenButton1(messageManager.GetText("GalaBattleTimeOver"), CommonText.Close).Take(1)
-                    .Subscribe(_ => menuManager.changeMenu(MenuType.EventMatch)).AddTo(this);
-            else
-                menuManager.changeMenu(MenuType.EventMatch);
+            popupSystem.OpenButton1(messageManager.GetText("GalaBattleTimeOver"), CommonText.Close).Take(1)
+                .Subscribe(_ => menuManager.changeMenu(MenuType.EventMatch)).AddTo(this);
         }).AddTo(this);
     }
 

@@ -104,11 +104,7 @@ public partial class RankingEmperorBattle : MenuBase
                 base.OnStart();
                 SetTitle("SubTitle_RankingEmperor", "SubName_Battle");
                 setup();
-            }, _ =>
-            {
-                FrontCanvasHide = true;
-                menuManager.changeMenu(MenuType.EventMatch);
-            }).AddTo(this);
+            }, _ => EventLook.BackToList(this)).AddTo(this);
     }
 
     protected override void OnDestroy()

@@ -125,7 +125,7 @@ public partial class ShopCardBuyMenuBase
         param.ImageId = IsCollaboPack ? imageId + "C" : imageId;
         param.PaymentType = payment;
         param.NumPack = packs;
-        param.MaxPack = param is ShopCardPackGet.CheckParam ? -1 : imageId == "SP01" ? 1 : -1;
+        param.MaxPack = param is ShopCardPackGet.CheckParam ? -1 : imageId == PackIds.OneAtATime ? 1 : -1;
         param.Ticket = ticketNum;
         param.JewelRate = jewelButton?.gasyaRate ?? defaultJewelRate;
         param.GoldRate = goldButton?.gasyaRate ?? defaultGoldRate;

@@ -229,7 +229,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
     protected virtual void OnPagesReady() { }
 
     /// <summary>The help on special-motion cards, for the pack that holds them.</summary>
-    protected void SetupSmcHelp() => smcHelp.Node.Active = imageId == "RE01";
+    protected void SetupSmcHelp() => smcHelp.Node.Active = imageId == PackIds.SpecialMaterial;
 
     public void OnClickSMCHelp() => CloseThen(() => popupSystem.Open(
         new PopupWindowSMCTutorial.TutorialParam { AnimType = PopupSystem.AnimationType.Scaling }, PopupWindowSMCTutorial.TemplatePath).Subscribe());

@@ -272,7 +272,9 @@ public sealed class ShopEmissionTextSetting : Component
     {
         if (n <= 0)
             return "0";
-        var suffix = (n % 100) is 11 or 12 or 13 ? "th" : (n % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
+        // Every number of the teens, 11th to 13th too, takes "th".
+        var isTeen = n / 10 % 10 == 1;
+        var suffix = isTeen ? "th" : (n % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
         return $"{n}{suffix}";
     }
 }

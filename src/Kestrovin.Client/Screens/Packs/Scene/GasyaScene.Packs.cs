@@ -79,7 +79,7 @@ public partial class GasyaScene
     void StartDOVADEz(IObservable<Unit> loading)
     {
         Scenes.Load("Delaunay", additive: true).Subscribe().AddTo(this);
-        packId = "DOVADEZ";
+        packId = PackIds.Shields;
         muteSoundTrack(timelineDOVADEz);
         initScreenShaker();
         loading.Then(() => gameServer.ShieldBattlePackOpen().AsUnit()).Then(setupPackMaterial)

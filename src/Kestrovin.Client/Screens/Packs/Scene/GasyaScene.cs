@@ -249,7 +249,7 @@ public partial class GasyaScene : SceneBase
         return !shared && !isLegend ? candidates[dice.Next(candidates.Length)] : candidates[0];
     }
 
-    IObservable<GameServer.ResponseParam> buyGasya(Arg? given) => given?.GasyaId == "DOVADEZ"
+    IObservable<GameServer.ResponseParam> buyGasya(Arg? given) => given?.GasyaId == PackIds.Shields
         ? gameServer.ShopGachaShieldBattleBuy()
         : gameServer.BuyGasya(given?.GasyaId ?? "", given?.PaymentType ?? GameServer.PaymentType.FreeJewel, given?.NumPack ?? 1);
 

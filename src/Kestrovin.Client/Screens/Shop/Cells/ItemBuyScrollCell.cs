@@ -14,6 +14,9 @@ public class ItemBuyScrollCell : ShopIconCellBase
     public Label ItemName = null!, price = null!, comment = null!;
     public RewardIcon costIcon = null!;
     public CellData cellData = null!;
+
+    /// <summary>The screen that lists the row, which buys or exchanges what it offers when no action of its own is set.</summary>
+    public ShopItemBuyMenu? Shop { get; set; }
     Action<CellData, string?, string?>? buyButtonAction;
     Action<int>? sleeveDetailAction;
 
@@ -73,11 +76,10 @@ public class ItemBuyScrollCell : ShopIconCellBase
             buyButtonAction(item, null, null);
             return;
         }
-        var menu = MenuManager.Instance.GetActiveMenu()?.Find<ShopItemBuyMenu>();
         if (item.costType == MenuManager.PaidDispType.Jewel)
-            menu?.OnBuyItem(item);
+            Shop?.OnBuyItem(item);
         else if (item.costType == MenuManager.PaidDispType.EventCoin)
-            menu?.OnExchangeItem(item);
+            Shop?.OnExchangeItem(item);
     }
 
     public void OnClickIcon()

@@ -201,7 +201,9 @@ public partial class ShopItemBuyMenu : MenuBase
                     {
                         var made = ShopCells.ItemRow(kind != (int)CellKind.Normal);
                         content.With(made);
-                        lists[kind].Add(made.Get<ItemBuyScrollCell>());
+                        var row = made.Get<ItemBuyScrollCell>();
+                        row.Shop = this;
+                        lists[kind].Add(row);
                     }
                     var cell = lists[kind][used[kind]++];
                     cell.Setup(item, GetCostType(), SearchBuyButtonPushAction(item), ShowSleeveDetail);
