@@ -24,7 +24,7 @@ partial class PopupSystem
     };
 
     /// <summary>Shows a notice with one button. The stream answers once it has closed.</summary>
-    public IObservable<Unit> OpenButton1(string text, CommonText button)
+    public IObservable<Unit> OpenButton1(string text, CommonText button, CommonPopupType type = CommonPopupType.Button1_X)
     {
         var question = new Question<Unit>(this);
         var param = new PopupWindowButton1.Param
@@ -34,7 +34,7 @@ partial class PopupSystem
             IsUseButtonOk = button is CommonText.Decide or CommonText.Ok or CommonText.Yes or CommonText.Skip,
             Button1Action = () => question.Answer(Unit.Default),
         };
-        OpenCommon(param, CommonPopupType.Button1_X).IgnoreErrors().Subscribe(question.Ask);
+        OpenCommon(param, type).IgnoreErrors().Subscribe(question.Ask);
         return question.Answered;
     }
 
