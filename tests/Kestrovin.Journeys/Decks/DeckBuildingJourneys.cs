@@ -168,10 +168,10 @@ public class DeckBuildingJourneys : DeckJourney
         Go("Btn_Next", "ButtonR", "AutoDeck_GotoBattle");
         game.WaitUntil(() => MenuManager.InstanceExists && GameManager.Instance.MenuParam.Type == MenuType.BattleMenu);
         var saved = GameManager.Instance.LocalSave.Value;
-        Assert.Equal([id, id, id, id], new[]
+        Assert.Equal([id, id, id, id, id], new[]
         {
-            saved.LastSelectedBattleDeckId, saved.LastSelectedFriendMatchDeckId, saved.LastSelectedCodeMatchDeckId,
-            GameManager.Instance.UserData.commonLastSelectedBattleDeckId,
+            saved.LastSelectedBattleDeckId, saved.LastSelectedOfficialBattleDeckId, saved.LastSelectedFriendMatchDeckId,
+            saved.LastSelectedCodeMatchDeckId, GameManager.Instance.UserData.commonLastSelectedBattleDeckId,
         });
     }
 }

@@ -85,7 +85,7 @@ public sealed class ShieldsJourneys : LobbyJourney
         }
         game.EnterName("Cup");
         WaitForText("It's saved. Let's put it to the test!");
-        Assert.True(game.CanTap("\"Close\""));
+        Assert.DoesNotContain(game.Texts(), text => text.Contains('?'));
         Assert.False(game.CanTap("AutoDeck_GotoBattle"));
     }
 

@@ -189,8 +189,9 @@ public partial class PopupAutoDeckWindow : PopupComponent
                 saved.LastSelectedAiTrainingMyDeckId = saved.LastSelectedNelaTrainingMyDeckId = id);
     }
 
-    static void GoToBattle() => Play(Menu.OnClickGoToBattle, (saved, id) =>
-        saved.LastSelectedBattleDeckId = saved.LastSelectedFriendMatchDeckId = saved.LastSelectedCodeMatchDeckId = id);
+    // The official AI is the first battle a new player is led to, so it takes the deck just offered too.
+    static void GoToBattle() => Play(Menu.OnClickGoToBattle, (saved, id) => saved.LastSelectedBattleDeckId =
+        saved.LastSelectedOfficialBattleDeckId = saved.LastSelectedFriendMatchDeckId = saved.LastSelectedCodeMatchDeckId = id);
 
     static void Play(Action leave, Action<LocalSave.SaveData, int> selectDeck)
     {
