@@ -62,6 +62,7 @@ sealed class ShopPictures : IContentGenerator
         ("stone_header00_000", Azure, One(Jewel(Azure))),
         ("stone_header01_000", Amber, Two(Jewel(Azure), Jewel(Rose))),
         ("stone_header01_001", Rose, One(Gift(Rose, Gold))),
+        ("stone_header01_002", Rose, One(Gift(Rose, Gold))),
     ];
 
     static IEnumerable<(string, Color, string)> Tiles() =>

@@ -167,9 +167,11 @@ public class DeckBuildingJourneys : DeckJourney
         Assert.True(Scenes.FindAll<PopupShowDeckCardScrollCell>().Count(cell => cell.Node.Get("Highlight").Active) <= 1);
         Go("Btn_Next", "ButtonR", "AutoDeck_GotoBattle");
         game.WaitUntil(() => MenuManager.InstanceExists && GameManager.Instance.MenuParam.Type == MenuType.BattleMenu);
-        Assert.Equal(id, GameManager.Instance.LocalSave.Value.LastSelectedBattleDeckId);
-        game.OpenLobby("Btn_OfficialAi");
-        Assert.Equal(id, GameManager.Instance.UserData.commonLastSelectedBattleDeckId);
-        Assert.True(game.Sees("Advised"), "The official AI should be fought with the deck just offered.");
+        var saved = GameManager.Instance.LocalSave.Value;
+        Assert.Equal([id, id, id, id, id], new[]
+        {
+            saved.LastSelectedBattleDeckId, saved.LastSelectedOfficialBattleDeckId, saved.LastSelectedFriendMatchDeckId,
+            saved.LastSelectedCodeMatchDeckId, GameManager.Instance.UserData.commonLastSelectedBattleDeckId,
+        });
     }
 }

@@ -67,7 +67,7 @@ public class DeckListJourneys : DeckJourney
         static string Picked() => string.Join(",", Scenes.Find<PopupSleeveChange>()!.Node.Find("CategoryField")!.FindAll<Toggle>()
             .Where(tab => tab.IsOn).Select(tab => tab.Node.Name));
         Go("Btn_DeckMenu", "ChangeSleeve");
-        Assert.Equal("", Picked());
+        Assert.Equal("Minion,Character,Collabo,Other", Picked());
         Go("CategoryField/Minion");
         Assert.Equal("Minion", Picked());
         Go("List/Viewport/Cell", "ButtonRight");

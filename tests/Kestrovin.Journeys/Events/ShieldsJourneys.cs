@@ -70,7 +70,7 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.Contains(wire, exchange => (exchange.Method, exchange.Path, exchange.Status) == ("PUT", "shield/battle/deck", 200));
     }
 
-    /// <summary>A cup deck is never tried out in a battle of its own, so the partner who built it said so and then offered only Close.</summary>
+    /// <summary>A cup deck is never tried out in a battle of its own, so the partner who built it offers only Close.</summary>
     [Fact]
     public void The_partners_cup_deck_is_saved_without_an_offer_to_try_it()
     {
@@ -84,7 +84,7 @@ public sealed class ShieldsJourneys : LobbyJourney
             game.Settle(0.6);
         }
         game.EnterName("Cup");
-        WaitForText("It's saved. Good luck with it!");
+        WaitForText("It's saved. Let's put it to the test!");
         Assert.DoesNotContain(game.Texts(), text => text.Contains('?'));
         Assert.False(game.CanTap("AutoDeck_GotoBattle"));
     }

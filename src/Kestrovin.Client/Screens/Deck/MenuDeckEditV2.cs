@@ -22,8 +22,11 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     public ForceTexture2DDataBase? ForceTexture2DDataBase { get; private set; }
     public List<GameServer.ResponseRecommendedDeckInfoList.RecommendedDeckInfo>? RecommendedDeckInfoList { get; private set; }
 
-    /// <summary>The partner's voice sheet has loaded, or has failed to and the advice must do without it.</summary>
-    public bool IsVoiceSettled { get; private set; }
+    /// <summary>
+    /// The partner's voice sheet is on its player. A sheet that fails to load sets it too, so that the advice goes on without voice
+    /// rather than wait for ever.
+    /// </summary>
+    public bool IsLoadVoiceSe { get; private set; }
 
     public DeckScene.Mode Mode => deckScene.EditMode;
     public bool isNormalMode => Mode == DeckScene.Mode.Normal;
@@ -106,7 +109,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
 
         AudioManager.Instance.CreatePlayer(voicePlayerId = PartnerVoiceId);
         AudioManager.Instance.LoadMontageOnPlayer(voicePlayerId, voiceSePathFormat.Format(voicePlayerId))
-            .Subscribe(_ => IsVoiceSettled = true, _ => IsVoiceSettled = true).AddTo(this);
+            .Subscribe(_ => IsLoadVoiceSe = true, _ => IsLoadVoiceSe = true).AddTo(this);
     }
 
     protected override void OnFrame() => StateMachine.Update(Clock.Delta);

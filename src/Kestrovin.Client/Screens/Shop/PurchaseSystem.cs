@@ -20,7 +20,7 @@ public partial class PurchaseSystem : StandInStore.IListener
     [
         ("Kstonea", TokenID.Purchase_KS50), ("Kstoneb", TokenID.Purchase_KS300), ("Kstonec", TokenID.Purchase_KS500),
         ("Kstoned", TokenID.Purchase_KS1250), ("Kstonee", TokenID.Purchase_KS2450), ("Kstonef", TokenID.Purchase_KS5050),
-        ("startdashKstonea", (TokenID)73),
+        ("spmKstonea", (TokenID)73),
     ];
 
     readonly StandInStore store = new();

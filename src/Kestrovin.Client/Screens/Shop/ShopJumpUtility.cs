@@ -101,7 +101,7 @@ public static partial class ShopJumpUtility
     {
         var entry = BackMenus.Pop();
         if (entry is null)
-            Log.Warning("[ShopJumpUtility] The back stack is empty, so the back button leads to " + defaultBack);
+            Log.Warning("戻るボタンの遷移先がありません。デフォルト設定のメニューに遷移します");
         var (to, param) = entry is null ? (defaultBack, null) : (entry.menu, entry.param);
         if (!IsShopMenu(to))
             GameManager.Instance.GameServer.ShopResponseBackupReset();

@@ -24,7 +24,7 @@ partial class PopupSystem
     };
 
     /// <summary>Shows a notice with one button. The stream answers once it has closed.</summary>
-    public IObservable<Unit> OpenButton1(string text, CommonText button)
+    public IObservable<Unit> OpenButton1(string text, CommonText button, CommonPopupType type = CommonPopupType.Button1_X)
     {
         var question = new Question<Unit>(this);
         var param = new PopupWindowButton1.Param
@@ -34,17 +34,19 @@ partial class PopupSystem
             IsUseButtonOk = button is CommonText.Decide or CommonText.Ok or CommonText.Yes or CommonText.Skip,
             Button1Action = () => question.Answer(Unit.Default),
         };
-        OpenCommon(param, CommonPopupType.Button1_X).IgnoreErrors().Subscribe(question.Ask);
+        OpenCommon(param, type).IgnoreErrors().Subscribe(question.Ask);
         return question.Answered;
     }
 
-    /// <inheritdoc cref="OpenButtonLR(string, string, string, bool)"/>
-    public IObservable<bool> OpenButtonLR(string text, CommonText left, CommonText right, bool destructive = false) =>
-        OpenButtonLR(text, CommonMessage.GetText(left), CommonMessage.GetText(right), destructive);
+    /// <inheritdoc cref="OpenButtonLR(string, string, string, bool, CommonPopupType)"/>
+    public IObservable<bool> OpenButtonLR(
+        string text, CommonText left, CommonText right, bool destructive = false, CommonPopupType type = CommonPopupType.ButtonLR_X) =>
+        OpenButtonLR(text, CommonMessage.GetText(left), CommonMessage.GetText(right), destructive, type);
 
     /// <summary>Asks a question. Once the dialog has closed, the stream gives true for the right button and false for the left.</summary>
     /// <param name="destructive">Whether the right button deletes, discards or gives up something, which the danger colour shows.</param>
-    public IObservable<bool> OpenButtonLR(string text, string left, string right, bool destructive = false)
+    public IObservable<bool> OpenButtonLR(
+        string text, string left, string right, bool destructive = false, CommonPopupType type = CommonPopupType.ButtonLR_X)
     {
         var question = new Question<bool>(this);
         var param = new PopupWindowButtonLR.Param
@@ -56,7 +58,7 @@ partial class PopupSystem
             ButtonRAction = () => question.Answer(true),
             IsDestructive = destructive,
         };
-        OpenCommon(param, CommonPopupType.ButtonLR_X).IgnoreErrors().Subscribe(question.Ask);
+        OpenCommon(param, type).IgnoreErrors().Subscribe(question.Ask);
         return question.Answered;
     }
 

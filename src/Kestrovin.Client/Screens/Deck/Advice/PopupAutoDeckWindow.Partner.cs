@@ -9,7 +9,6 @@ partial class PopupAutoDeckWindow
         {
             AutoDeck_ThinkDeck00, AutoDeck_ThinkDeck01, AutoDeck_ThinkDeck02, AutoDeck_ThinkDeck03, AutoDeck_Result,
             AutoDeck_ResultAlreadyOptimal, AutoDeck_ResultMore, AutoDeck_ResultMoreAlreadyOptimal, AutoDeck_ResultCancel, AutoDeck_Try,
-            AutoDeck_Saved,
             AutoDeck_Error00, AutoDeck_Error01, AutoDeck_Error02,
         }
 

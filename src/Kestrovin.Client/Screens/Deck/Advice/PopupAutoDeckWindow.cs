@@ -36,7 +36,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
     protected override void Setup()
     {
         changeData = new(Menu.EditDeck.Clone());
-        AutoDeckStateMachine.AddState(StateAutoDeck.Load, aiWindow.Setup, _ => GoOnWhen(Menu.IsVoiceSettled, StateAutoDeck.Start));
+        AutoDeckStateMachine.AddState(StateAutoDeck.Load, aiWindow.Setup, _ => GoOnWhen(Menu.IsLoadVoiceSe, StateAutoDeck.Start));
         AutoDeckStateMachine.AddState(StateAutoDeck.Start, PreCheck, _ => GoOnWhen(!hasError, StateAutoDeck.CreateDeck));
         AutoDeckStateMachine.AddState(StateAutoDeck.CreateDeck, Request, _ => GoOnWhen(isComplateProgressbar, StateAutoDeck.SuggestFromAI));
         AutoDeckStateMachine.AddState(StateAutoDeck.SuggestFromAI, Suggest);
@@ -165,17 +165,12 @@ public partial class PopupAutoDeckWindow : PopupComponent
     {
         Menu.DeckEditorV2.Adopt(changeData.CurrentDeck);
         backKeyAction = popupSystem.CloseAll;
-        // An event's deck and a deck that can't battle yet have nowhere to be tried, so the partner doesn't offer to.
+        messageWindow.SetMessage(AutoDeck_Try);
+        // An event's deck and a deck that can't battle yet have nowhere to be tried.
         if (Menu.Mode == DeckScene.Mode.DOVADEz || changeData.CurrentDeck.IsError)
-        {
-            messageWindow.SetMessage(AutoDeck_Saved);
             SetButtons(("Close", popupSystem.CloseAll));
-        }
         else
-        {
-            messageWindow.SetMessage(AutoDeck_Try);
             SetButtons(("AutoDeck_NextTime", popupSystem.CloseAll), ("AutoDeck_GotoAI", GoToTraining), ("AutoDeck_GotoBattle", GoToBattle));
-        }
     }
 
     void EndWith(AutoDeckMessageId line)

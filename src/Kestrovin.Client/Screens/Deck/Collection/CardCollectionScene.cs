@@ -70,8 +70,14 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
     /// <summary>Explains what alternative cards are.</summary>
     public void OnClickHelpButton()
     {
-        gameManager.LocalSave.Value.CheckedAnnounceAlternativeCard = true;
-        gameManager.LocalSave.Save();
+        if (!IsAlternative)
+            return;
+        if (!gameManager.LocalSave.Value.CheckedAnnounceAlternativeCard)
+        {
+            gameManager.LocalSave.Value.CheckedAnnounceAlternativeCard = true;
+            gameManager.LocalSave.Save();
+        }
+        // Another alternative print of the player's stands in for the usual example where the card list lacks it.
         var example = Pool.Where(card => card.CardDetail.CardPremium == CardPremium.Parallel).Select(card => card.CardId)
             .OrderBy(id => id != ExampleAlternativeCard).FirstOrDefault();
         PopupSystem.Open(new PresentPopupPremiumCard.Param { CardId = example }, PresentPopupPremiumCard.AlternativePath);
@@ -87,9 +93,8 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
         cardNumObj.Active = cardUnderstandObj.Active = !IsAlternative;
         scene_In.Pose(0);
         gameManager.SetAndroidBackKeyAction(OnClickBack);
-        MessageManager.Instance.LoadAsync(MessageType.Menu)
-            .Do(_ => hasTexts = true)
-            .Then(() => gameServer.GetMyData())
+        gameServer.GetMyData()
+            .Then(() => MessageManager.Instance.LoadAsync(MessageType.Menu).Do(_ => hasTexts = true))
             .Then(() => RxUtils.When(() => gameManager.CardList.IsLoadComplete))
             .Then(Open)
             .Subscribe(_ => Appear(), RxUtils.LogUnlessServerFailure).AddTo(this);

@@ -29,8 +29,8 @@ partial class DeckEditorV2
 
     void popupSave(Action? afterSave, Action? onCancel) => CheckBeforeSaving(EditDeck, _ => Upload(EditDeck).Subscribe(deckId =>
     {
-        MarkSaved(deckId);
         afterSave?.Invoke();
+        MarkSaved(deckId);
         Tell(Text("DeckEditSaveComplate"), popupSystem.CloseAll);
     }, RxUtils.LogUnlessServerFailure).AddTo(this), onCancel);
 

@@ -33,7 +33,8 @@ public partial class DeckEditorV2 : Component
         Setup(deck);
     }
 
-    public void SetupNewDeck() => Open(new() { DeckName = MessageManager.Instance.GetText("LocalDeck_New") }, isDirty: false);
+    // Clean, so that a change left over from a deck deleted unsaved does not ask to save an empty one.
+    public void SetupNewDeck() => Open(new(), isDirty: false);
 
     public void SetDirty(bool isDirty) => btn_Save.Interactable = IsDirty = isDirty;
 

@@ -40,14 +40,48 @@ public class DeckForceEditor : VOKBehaviour
             Drop(forceId, Deck.Force1 == -1 ? Slot1 : Slot2);
     }
 
+    /// <summary>Takes a force out of the slot that a flick came from.</summary>
+    public void Remove(int forceId)
+    {
+        if (forceId == -1 || !TakeOut(forceId))
+            return;
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_FORCE_SET2);
+        Refresh();
+    }
+
     /// <summary>Puts a force into a slot and out of the other; over the page, out of both.</summary>
     public void Drop(int forceId, string zone)
     {
         if (forceId == -1)
             return;
-        int Next(string slot, int held) => zone == slot ? forceId : held == forceId ? -1 : held;
-        (Deck.Force1, Deck.Force2) = (Next(Slot1, Deck.Force1), Next(Slot2, Deck.Force2));
-        AudioManager.Instance.Play(zone == Page ? E_VOK_SE_COMMON.E_CMN_FORCE_SET3 : E_VOK_SE_COMMON.E_CMN_FORCE_SET1);
+        if (zone == Page)
+        {
+            if (TakeOut(forceId))
+                AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_FORCE_SET3);
+        }
+        else
+        {
+            int Next(string slot, int held) => zone == slot ? forceId : held == forceId ? -1 : held;
+            (Deck.Force1, Deck.Force2) = (Next(Slot1, Deck.Force1), Next(Slot2, Deck.Force2));
+            AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_FORCE_SET1);
+        }
+        Refresh();
+    }
+
+    /// <summary>Empties the first slot that holds a force; false when neither does.</summary>
+    static bool TakeOut(int forceId)
+    {
+        if (Deck.Force1 == forceId)
+            Deck.Force1 = -1;
+        else if (Deck.Force2 == forceId)
+            Deck.Force2 = -1;
+        else
+            return false;
+        return true;
+    }
+
+    static void Refresh()
+    {
         MenuDeckEditV2.Instance.UpdateForce();
         MenuDeckEditV2.Instance.SetDirty(true);
     }

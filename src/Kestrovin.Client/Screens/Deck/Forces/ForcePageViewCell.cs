@@ -5,6 +5,8 @@ public class ForcePageViewCell : Component
 {
     public const float Width = 138, Height = 176;
 
+    const float NameLine = 32;
+
     ForceUIDisplay forceUIDisplay = null!;
     Label name = null!, life = null!;
     Node slot1 = null!, slot2 = null!, setting = null!, noChnage = null!;
@@ -27,6 +29,10 @@ public class ForcePageViewCell : Component
         name.Text = names[1].Replace("“", "").Replace("”", "");
     }
 
+    /// <summary>Puts another name under the force, on up to two lines.</summary>
+    public void SetName(string text) =>
+        (name.Text, name.Wrap, name.FontSize, name.Node.Height) = (text, true, Theme.Small, 2 * NameLine);
+
     /// <summary>Marks the slot of the deck that holds this force.</summary>
     public void UpdateUI(SD_Deck deck)
     {
@@ -44,7 +50,7 @@ public class ForcePageViewCell : Component
         Kit.Panel(name, Skin.Card, cell,
             cell.forceUIDisplay = ForceUIDisplay.Build("Face", 108).At(0, 14),
             LifePlate(out cell.life).At(Anchor.TopRight, -4, -4),
-            cell.name = Kit.Heading("Name", size: Theme.Body).DockBottom(32, 8, 8),
+            cell.name = Kit.Heading("Name", size: Theme.Body).DockBottom(NameLine, 8, 8),
             cell.setting = Kit.Group("Setting",
                 Kit.Shape("Frame", Skin.Frame with { Lift = 0 }).Fill(),
                 cell.slot1 = Kit.Badge("Slot1", "CardMenu0084", Skin.Accent).At(0, -30),

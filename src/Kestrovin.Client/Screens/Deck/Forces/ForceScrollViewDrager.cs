@@ -9,11 +9,10 @@ public class ForceScrollViewDrager(DeckForceEditor editor, string ownZone, int f
 {
     const float ThrowDistance = 30;
 
-    /// <summary>Has a pull in any direction pick the force up, and a flick set it or take it out of its slot.</summary>
+    /// <summary>Has a pull up or down pick the force up, and a flick set it or take it out of its slot.</summary>
     public static void Bind(InputCardPageViewCell2 input, DeckForceEditor editor, string zone, Func<int> forceId)
     {
-        foreach (var swipe in new[] { input.SwipeUpDownEvent, input.SwipeLeftEvent, input.SwipeRightEvent })
-            swipe.Bind(catchCard);
+        input.SwipeUpDownEvent.Bind(catchCard);
         (zone == DeckForceEditor.Page ? input.FlicUpEvent : input.FlicDownEvent).Bind(() => Flick(editor, zone, forceId()));
 
         void catchCard()
@@ -50,6 +49,6 @@ public class ForceScrollViewDrager(DeckForceEditor editor, string ownZone, int f
         if (from == DeckForceEditor.Page)
             editor.Add(forceId);
         else
-            editor.Drop(forceId, DeckForceEditor.Page);
+            editor.Remove(forceId);
     }
 }

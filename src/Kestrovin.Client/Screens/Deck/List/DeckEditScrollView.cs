@@ -95,7 +95,8 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
             PopupSystem.Instance.OpenButton1(DeckDialogs.Text("PopupDeckDeleteSelectError"), CommonText.Yes);
             return;
         }
-        PopupSystem.Instance.OpenButtonLR(DeckDialogs.Text("PopupDeckDeleteSelect"), CommonText.No, CommonText.Yes, destructive: true)
+        PopupSystem.Instance.OpenButtonLR(DeckDialogs.Text("PopupDeckDeleteSelect"), CommonText.No, CommonText.Yes, destructive: true,
+                PopupSystem.CommonPopupType.ButtonLR_S)
             .Where(yes => yes)
             .Subscribe(_ =>
             {

@@ -9,34 +9,45 @@ public class DeckScrollControll : VOKBehaviour
 
     static SD_UserDeck UserDecks => DeckDialogs.UserDecks;
 
-    public void Refresh()
+    const string AddTilePath = "Menu/Deck/DeckAddPrefab.prefab", TilePath = "Menu/Deck/DeckPrefab.prefab";
+
+    Template? tileTemplate;
+
+    /// <summary>Builds the tiles of the decks anew, once the old ones have gone, and reports when it is done.</summary>
+    public IObservable<Unit> Refresh() => Streams.FromRoutine(refresh);
+
+    IEnumerator refresh()
     {
-        foreach (var tile in grid.FindAll<DeckTile>().Where(tile => tile.DeckId != -1).ToList())
-            tile.Node.DestroyNow();
+        List<Node> old = [.. grid.FindAll<DeckTile>().Where(tile => tile.DeckId != -1).Select(tile => tile.Node)];
+        old.ForEach(node => node.Destroy());
+        foreach (var node in old)
+        {
+            if (!node.IsDestroyed)
+                yield return null;
+        }
         foreach (var deckId in UserDecks.Decks.Keys)
             AddDeck(deckId);
         txt_Decknumber.Text = DeckEditScrollView.CountText();
         sort.Sort();
     }
 
-    public void AddDeck(int deckId) => grid.AddChild(DeckTile.Build().Node).Get<DeckTile>().Setup(deckId, false, id =>
+    public void AddDeck(int deckId)
     {
-        if (MenuDeckEditV2.InstanceExists)
-            MenuDeckEditV2.Instance.OpenDeckEdit(id);
-    });
+        if (tileTemplate is null)
+            return;
+        grid.AddChild(tileTemplate.Build()).Get<DeckTile>().Setup(deckId, false, id =>
+        {
+            if (MenuDeckEditV2.InstanceExists)
+                MenuDeckEditV2.Instance.OpenDeckEdit(id);
+        });
+        grid.FindAll<DeckTile>().FirstOrDefault(tile => tile.DeckId == -1)?.Node.MoveToBack();
+    }
 
     /// <summary>Adds an empty deck on this device only, and gives its id: -1 when there is no room.</summary>
-    public int AddNewDeck(string name) => CopyDeck(new SD_Deck(), name);
+    public int AddNewDeck(string name) => Keep(new SD_Deck { DeckName = name });
 
     /// <inheritdoc cref="AddNewDeck"/>
-    public int CopyDeck(SD_Deck deck, string name)
-    {
-        var copy = deck.Copy(name);
-        if ((copy.DeckId = UserDecks.MakeDeckId()) != -1)
-            UserDecks.Decks.Add(copy.DeckId, copy);
-        Refresh();
-        return copy.DeckId;
-    }
+    public int CopyDeck(SD_Deck deck, string name) => Keep(deck.Copy(name));
 
     public void OnClickAddNewDeck()
     {
@@ -44,10 +55,25 @@ public class DeckScrollControll : VOKBehaviour
             PopupAddDeck.Open();
     }
 
-    protected override void OnStart()
+    /// <summary>Adds a tile for the first deck id, whether the player has that deck or not.</summary>
+    public void OnClickAddDeck() => AddDeck((int)SharedRandom.Source.NextDouble());
+
+    protected override void OnStart() =>
+        CreateAssetInstance(AddTilePath, grid, tile => tile.Get<DeckTile>().Setup(-1, false, _ => OnClickAddNewDeck()))
+        .SelectMany(_ => LoadAsset<Template>(TilePath))
+        .Subscribe(template =>
+        {
+            tileTemplate = template;
+            Refresh().Subscribe().AddTo(this);
+        }).AddTo(this);
+
+    // A deck is kept only under an id of its own, never under the add tile's -1.
+    int Keep(SD_Deck deck)
     {
-        grid.AddChild(DeckTile.BuildAdd().Node).Get<DeckTile>().Setup(-1, false, _ => OnClickAddNewDeck());
-        Refresh();
+        if ((deck.DeckId = UserDecks.MakeDeckId()) != -1)
+            UserDecks.Decks.Add(deck.DeckId, deck);
+        Refresh().Subscribe().AddTo(this);
+        return deck.DeckId;
     }
 
     public static Node Build()
@@ -58,7 +84,7 @@ public class DeckScrollControll : VOKBehaviour
         sort.conditionText = conditions.Node.Get<Label>("Txt");
         return Kit.Column("DeckGrid", list,
             Kit.Row("Sort", sort, conditions, sort.OrderToggle = DeckUi.OrderToggle(descendingFirst: true, _ => sort.Sort()),
-                list.txt_Decknumber = Kit.Heading("Txt_Decknumber")),
+                list.txt_Decknumber = Kit.Heading("Txt_Decknumber"), Kit.IconButton("Btn_AddDeck", Icon.Plus, list.OnClickAddDeck)),
             Kit.Scroll("List", list.grid).Tall()).Fill(16);
     }
 }

@@ -12,7 +12,10 @@ public class DeckSort : VOKBehaviour
     public Label conditionText = null!;
     SortType sortType;
 
-    /// <summary>Decks of the same moment are ordered by their ids as text; decks of the same name stay as they are.</summary>
+    /// <summary>
+    /// Decks of the same moment are ordered by their ids as text; decks of the same name stay as they are. Times compare as times,
+    /// since a date written in most locales' general form does not sort by its text.
+    /// </summary>
     public static IEnumerable<SD_Deck> Ordered(IEnumerable<SD_Deck> decks, SortType type, SortMode mode)
     {
         (DateTime Time, string Text) Key(SD_Deck deck) => type switch

@@ -95,7 +95,8 @@ public class DeckSuggestionTile : VOKBehaviour
             Kit.Row("Facts",
                 tile.userDifficultyText = Kit.Text("UserDifficulty", size: Theme.Small).Tinted(Theme.AccentInk).Left(),
                 tile.createDifficultyText = Kit.Text("CreateDifficulty", size: Theme.Small).Tinted(Theme.AccentInk).Left().Wide(),
-                tile.colors = DeckColorMarks.Build()).Sized(0, 32)).Spaced(6).Fill(24, 14, 24, 14);
+                Kit.Text("DeckColorText", "DeckSuggesionDeckColor", Theme.Small).Tinted(Theme.Muted),
+                tile.colors = DeckColorMarks.Build()).Spaced(6).Sized(0, 32)).Spaced(6).Fill(24, 14, 24, 14);
         Kit.Pressable("Suggestion", tile.OnClick, Skin.Night.CutBy(14) with { Lift = 6 }, tile,
             tile.bgImage = new Image { HideWhenEmpty = true }.On("Bg").Fill(3), tile.announce, tile.deck)
             .Sized(DeckTile.Width, DeckTile.Height);

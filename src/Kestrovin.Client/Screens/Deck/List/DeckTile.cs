@@ -8,17 +8,49 @@ public partial class DeckTile : Component
     Action<int>? onClick;
     DeckSummary? summary;
     Node? deleteSelect;
+    Routine? filling;
+    bool deleteFlag, isFilled;
 
     public int DeckId { get; private set; } = -1;
 
+    /// <summary>The tables that a tile draws from have loaded, and the deck menu with its force pictures is there.</summary>
+    static bool IsReady => GameManager.InstanceExists
+        && GameManager.Instance is { ForceList.IsLoadComplete: true, CardList.IsLoadComplete: true }
+        && MenuDeckEditV2.Instance is { ForceTexture2DDataBase: not null };
+
+    /// <summary>Shows the deck once the game data and the deck menu are ready, at once when they are.</summary>
     public void Setup(int deckId, bool deleteFlag, Action<int>? tapped)
     {
-        (DeckId, onClick) = (deckId, tapped);
-        deleteSelect?.Active = deleteFlag;
-        if (DeckDialogs.UserDecks.Decks.TryGetValue(deckId, out var deck))
-            summary?.Show(deck, !deck.IsError && deck.IsDnu);
+        (DeckId, this.deleteFlag, onClick, isFilled) = (deckId, deleteFlag, tapped, false);
+        filling?.Stop();
+        if (IsReady)
+            Fill();
+        else if (IsRunning)
+            filling = StartRoutine(FillWhenReady());
     }
 
     public void OnClick() => onClick?.Invoke(DeckId);
 
+    protected override void OnEnable()
+    {
+        if (!isFilled)
+            filling = StartRoutine(FillWhenReady());
+    }
+
+    IEnumerator FillWhenReady()
+    {
+        while (!IsReady)
+            yield return null;
+        Fill();
+    }
+
+    void Fill()
+    {
+        isFilled = true;
+        if (DeckId < 0)
+            return;
+        if (DeckDialogs.UserDecks.Decks.TryGetValue(DeckId, out var deck))
+            summary?.Show(deck, !deck.IsError && deck.IsDnu);
+        deleteSelect?.Active = deleteFlag;
+    }
 }

@@ -14,7 +14,7 @@ public class DeckTimerTile : Component
         var menu = MenuDeckEditV2.Instance;
         textPhase.Text = $"{param.PhaseNum:D2}";
         phaseName.Text = DeckDialogs.Text(DOVADEzPhase.GetPhaseText(menu.Phase));
-        timer.Setup(param.EndAt, menu.Phase, phase => DOVADEzPortal.OnTimeupDeck(phase, menu.OnClickBack));
+        timer.Setup(param.EndAt, menu.Phase, _ => DOVADEzPortal.OnTimeupDeck(menu.Phase, menu.OnClickBack));
     }
 
     public static DeckTimerTile Build()

@@ -98,10 +98,8 @@ public abstract partial class DeckLookPopup : PopupComponent
 
     void ShowList()
     {
-        // While every category is listed none is picked out; a tap then narrows the list to the one tapped.
-        var narrowed = listFlag.Count < categoryButtons.Count;
         foreach (var (category, button) in categoryButtons)
-            button.SetSilently(narrowed && listFlag.Contains(category));
+            button.SetSilently(listFlag.Contains(category));
         SelectId = CurrentId;
         scrollView.SetItems(Owned.Where(look => look.Category is not { } kind || listFlag.Contains(kind)).OrderBy(look => look.Category));
         scrollView.Node.Get<ScrollController>().JumpTo(Math.Max(0, scrollView.ItemsSource.FindIndex(look => look.Id == SelectId)) / Rows);

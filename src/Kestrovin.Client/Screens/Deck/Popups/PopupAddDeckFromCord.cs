@@ -25,7 +25,8 @@ public partial class PopupAddDeckFromCord : PopupComponent
     {
         var (code, deck) = (inputField.Text, new SD_Deck());
         if (!deck.ParseDeckCode(code, out var isMatchRegion))
-            popupSystem.OpenButton1(messageManager.GetText(isMatchRegion ? "DeckCodeError" : "Common0062"), CommonText.Ok);
+            popupSystem.OpenButton1(messageManager.GetText(isMatchRegion ? "DeckCodeError" : "Common0062"), CommonText.Ok,
+                PopupSystem.CommonPopupType.Button1_M);
         else if (deck.IsError)
             DeckDialogs.Ask(DeckDialogs.Problems("DeckCodeCountion", deck), "Cancel", "DeckSubMenuCopyDecide", Import);
         else

@@ -17,7 +17,6 @@ partial class PopupDeckCord
             Kit.Note("Memo", "DeckCode_Memo"),
             Kit.Row("InputField", Kit.Symbol("Icon", Icon.Link, 28).Tinted(Theme.Muted), popup.linkText.Wide()).Spaced(12)
                 .Skinned(Skin.Well).Padded(16, 12),
-            popup.copied = Kit.Text("Copied", "DeckCode_Copied", Theme.Small).Tinted(Theme.AccentInk).Node,
             Kit.Buttons("Button", share, line, Kit.Primary("Btn_Copy", "DeckCode_Copy", popup.OnClickIssueDeckCord, Icon.Copy)));
     }
 }

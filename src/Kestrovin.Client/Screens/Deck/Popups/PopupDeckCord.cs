@@ -4,18 +4,14 @@ namespace VOK;
 public partial class PopupDeckCord : PopupComponent
 {
     Label linkText = null!;
-    Node share = null!, line = null!, copied = null!;
+    Node share = null!, line = null!;
 
     /// <summary>The link as it is shown, which the messenger and the share sheet send.</summary>
     string shownLink = "";
 
     static string Link => gameManager.UrlList.Deck.DeckCordUrl(MenuDeckEditV2.Instance.EditDeck.MakeDeckCode());
 
-    public void OnClickIssueDeckCord()
-    {
-        Device.Clipboard = Link;
-        copied.Alpha = 1;
-    }
+    public void OnClickIssueDeckCord() => Device.Clipboard = Link;
 
     public void OnClickLineSend() => gameManager.OpenURL(
         messageManager.GetFormatText("DeckCode_Line", Uri.EscapeDataString(shownLink), gameManager.BuildTargetSettings.MessengerUrl));
@@ -28,7 +24,6 @@ public partial class PopupDeckCord : PopupComponent
         linkText.Text = Breakable(shownLink);
         share.Active = LocalizeUtility.IsGlobal;
         line.Active = !LocalizeUtility.IsGlobal;
-        copied.Alpha = 0;
     }
 
     /// <summary>

@@ -5,6 +5,8 @@ namespace VOK;
 /// <summary>The deck editor's menu: what can be done with the deck as a whole.</summary>
 public partial class PopupDeckSubMenu : PopupComponent
 {
+    const PopupSystem.CommonPopupType Small = PopupSystem.CommonPopupType.ButtonLR_S;
+
     static readonly string[] enableForEvent = ["ShowDeck", "CreateCode"];
 
     public new class Param : PopupComponent.Param
@@ -30,9 +32,10 @@ public partial class PopupDeckSubMenu : PopupComponent
     public void OnClickDeleteDeck()
     {
         var deck = Stored;
-        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.ShownName), CommonText.No, CommonText.Yes, destructive: true)
+        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.ShownName), CommonText.No, CommonText.Yes, destructive: true, Small)
             .Where(yes => yes)
-            .Then(() => popupSystem.OpenButton1(About("DeckSubMenuDestroyMessage", deck.ShownName), CommonText.Close))
+            .Then(() => popupSystem.OpenButton1(About("DeckSubMenuDestroyMessage", deck.ShownName), CommonText.Close,
+                PopupSystem.CommonPopupType.Button1_S))
             .Subscribe(_ =>
             {
                 UserDecks.Delete(deck.DeckId);
@@ -46,8 +49,10 @@ public partial class PopupDeckSubMenu : PopupComponent
         if (!CheckRoom())
             return;
         var deck = Stored;
-        Confirm(About("DeckSubMenuCopy", deck.ShownName), "DeckSubMenuCopyCancel")
-            .Then(() => deck.IsError ? Confirm(Problems("DeckCopyError", deck, endsWithBreak: true), "Cancel") : Streams.Done)
+        Confirm(About("DeckSubMenuCopy", deck.ShownName), "DeckSubMenuCopyCancel", Small)
+            .Then(() => deck.IsError
+                ? Confirm(Problems("DeckCopyError", deck, endsWithBreak: true), "Cancel", PopupSystem.CommonPopupType.ButtonLR_M)
+                : Streams.Done)
             .Subscribe(_ => AskName("DeckName", FreeCopyName(deck.DeckName, UserDecks.Decks.Values), name =>
                 Save(deck.Copy(Trimmed(name)))))
             .AddTo(this);
@@ -79,8 +84,8 @@ public partial class PopupDeckSubMenu : PopupComponent
             button.Active = enableForEvent.Contains(button.Name);
     }
 
-    static IObservable<Unit> Confirm(string text, string cancelKey) =>
-        popupSystem.OpenButtonLR(text, Text(cancelKey), Text("DeckSubMenuCopyDecide")).Where(yes => yes).AsUnit();
+    static IObservable<Unit> Confirm(string text, string cancelKey, PopupSystem.CommonPopupType type) =>
+        popupSystem.OpenButtonLR(text, Text(cancelKey), Text("DeckSubMenuCopyDecide"), type: type).Where(yes => yes).AsUnit();
 
     void Save(SD_Deck copy) => UploadCopy(copy).Subscribe(id =>
     {

@@ -63,6 +63,7 @@ public partial class PopupShowDeck : PopupComponent
             ButtonLAction = popupSystem.CloseAll,
             ClickToDidableL = true,
             ButtonRText = Text("CardMenu0174"),
+            // Stays usable, since the question stays open when the naming is cancelled.
             ButtonRAction = SaveAdvice,
         }, PopupSystem.CommonPopupType.ButtonLR_M);
     }
@@ -123,6 +124,7 @@ public partial class PopupShowDeck : PopupComponent
             Scenes.Load(DeckScene.Name);
         });
 
+    // The editor counts as changed until the server has the deck, since the name can still be cancelled.
     void SaveAdvice()
     {
         if (DeckId != -1)

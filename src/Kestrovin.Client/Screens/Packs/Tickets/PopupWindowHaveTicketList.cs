@@ -56,8 +56,7 @@ public sealed partial class PopupWindowHaveTicketList : PopupComponent
     {
         var held = tickets?.MyGachaTicketList ?? [];
         int count(string ticket) => held.FirstOrDefault(row => row.gacha_ticket_id == ticket)?.count ?? 0;
-        // A pack sold without tickets has none to list.
-        static bool isOn(GameServer.GachaBase pack) => int.TryParse(pack.gacha_id, out var id) && id >= 0 && pack.gacha_ticket_id != "-1";
+        static bool isOn(GameServer.GachaBase pack) => int.TryParse(pack.gacha_id, out var id) && id >= 0;
         List<TicketInfo> rows = [];
         foreach (var legend in new[] { true, false })
         {

@@ -69,11 +69,15 @@ public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrol
                 Log.Error($"パック購入画面のメニューアイコンが存在しません  {path}");
             }).AddTo(Node);
         }
-        packTitle.Text = itemData.PackTitle;
+        packTitle.Text = TwoLines(itemData.PackTitle);
         ticketNum.Text = texts.GetFormatText("ShopTicket_Count", itemData.TicketNum);
         packButton.Interactable = !itemData.notBuy;
         buttonTitle.Text = texts.GetText(itemData.notBuy ? "ShopMenu0101" : "ShopMenu0011");
     }
+
+    /// <summary>A long title breaks at its first space from the sixth character on.</summary>
+    static string TwoLines(string title) =>
+        title.Length > 5 && title.IndexOf(' ', 5) is >= 0 and var space ? title[..space] + "\n" + title[(space + 1)..] : title;
 
     public void OnClickButton() => PopupSystem.Instance.Close().Subscribe(_ => ShopJumpUtility.ChangeMenuCardPack(BannerJumpTo));
 

@@ -59,7 +59,7 @@ public class ItemBuyScrollCell : ShopIconCellBase
         if (costType == MenuManager.PaidDispType.EventCoin && changeBgs.FirstOrDefault(bg => bg.event_coin_id == cellData.event_coin_id)
             is { bgName: { } background })
             SetBg(background);
-        price.Text = CommonMessage.Number(cellData.price);
+        price.Text = $"{cellData.price}";
         comment.Text = cellData.description;
         this.sleeveDetailAction = iconDetailButton is { Interactable: true } ? sleeveDetailAction : null;
     }

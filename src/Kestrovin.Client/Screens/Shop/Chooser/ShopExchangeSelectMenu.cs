@@ -55,7 +55,8 @@ public class ShopExchangeSelectScrollCell : VOKBehaviour
     {
         var path = string.Format(TITLE_PATH_FORMAT, imageName);
         if (IsBundleAssetExists(path))
-            LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
+            LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite,
+                _ => Log.Error($"スペシャル画面のメニュー画像が存在しません  {path}")).AddTo(this);
         title.Text = MessageManager.Instance.TryGetText("ShopLineUp_" + imageName, out var text) ? text : "";
         this.lineupId = lineupId;
         newIcon.Active = isNew;

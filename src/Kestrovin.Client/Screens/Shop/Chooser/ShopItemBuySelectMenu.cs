@@ -30,7 +30,8 @@ public partial class ShopItemBuySelectMenu : MenuBase
         var path = string.Format(pickupImagePathFmt, heading?.image_id);
         imageAll.Active = heading is not null && IsBundleAssetExists(path);
         if (imageAll.Active)
-            LoadAsset<Sprite>(path).Subscribe(sprite => pickupImage.Sprite = sprite).AddTo(this);
+            LoadAsset<Sprite>(path).Subscribe(sprite => pickupImage.Sprite = sprite,
+                _ => Log.Error($"スペシャルトップ画面のピックアップ画像が存在しません  {path}")).AddTo(this);
         var key = "ShopPickup_" + heading?.image_id;
         (pickupTitle.Text, pickupLine.Text) = (MessageManager.Instance.TextOrNothing(key), MessageManager.Instance.TextOrNothing(key + "_Sub"));
         DispStart();
@@ -48,13 +49,20 @@ public partial class ShopItemBuySelectMenu : MenuBase
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
     }
 
-    /// <summary>A line-up id leads to its item shop; otherwise the sale type is a shop key, "noJump" leading nowhere.</summary>
+    /// <summary>
+    /// A line-up id leads to its item shop; otherwise the sale type is a pack link or a shop key, "noJump" leading nowhere.
+    /// </summary>
     public void OnClickPickupImage()
     {
         if (int.TryParse(pickupId, out var lineUp) && lineUp >= 0)
             ShopJumpUtility.ChangeMenuSpecialItemId(pickupId);
+        else if (ShopJumpUtility.IsCardPackMenu(saleType))
+            ShopJumpUtility.ChangeMenuCardPack(saleType);
         else if (saleType == ShopJumpUtility.specialTopJumpTo)
+        {
+            menuManager.SetEnableCommonMenuButton(false);
             menuManager.changeMenu(MenuType.ItemBuySelect, true);
+        }
         else if (saleType != "noJump")
             ShopJumpUtility.ChangeShopMenu(saleType, gameManager.MenuParam.Type);
     }

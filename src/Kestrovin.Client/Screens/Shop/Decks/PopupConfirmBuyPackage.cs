@@ -34,6 +34,7 @@ public partial class PopupConfirmBuyPackage : PopupCommon
     {
         param.AnimType = PopupSystem.AnimationType.Scaling;
         var price = -param.Price.num;
+        // The currency that pays is checked, which is not always the jewels.
         if (param.BeforeNum >= price)
         {
             PopupConfirmBuyPackage? opened = null;
@@ -47,13 +48,24 @@ public partial class PopupConfirmBuyPackage : PopupCommon
         if (!isJewel)
             return popupSystem.OpenButton1(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", unit), CommonText.Close)
                 .Select(_ => false);
-        return popupSystem.OpenButtonLR(messageManager.GetFormatText("ItemBuyNotEnoughKtoneError", shortage, unit),
-                CommonMessage.GetText(CommonText.Cancel), messageManager.GetText("Buy"))
-            .Do(buy =>
-            {
-                if (buy)
-                    ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, gameManager.MenuParam.Type, true);
-            }).Select(_ => false);
+        var closed = new AsyncSubject<bool>();
+        void End(Action? then = null) => popupSystem.Close().Subscribe(_ =>
+        {
+            then?.Invoke();
+            closed.OnNext(false);
+            closed.OnCompleted();
+        });
+        popupSystem.OpenCommon(new PopupWindowButtonLR.Param
+        {
+            Text = messageManager.GetFormatText("ItemBuyNotEnoughKtoneError", shortage, unit),
+            AnimType = PopupSystem.AnimationType.Scaling,
+            WindType = PopupSystem.WindowType.Error,
+            ButtonLText = CommonMessage.GetText(CommonText.Cancel),
+            ButtonLAction = () => End(),
+            ButtonRText = messageManager.GetText("Buy"),
+            ButtonRAction = () => End(() => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, gameManager.MenuParam.Type, true)),
+        }, PopupSystem.CommonPopupType.ButtonLR_M);
+        return closed;
     }
 
     protected override void Setup()
@@ -68,8 +80,8 @@ public partial class PopupConfirmBuyPackage : PopupCommon
         var name = args.Price.type == GameServer.ItemResourceType.Jewel
             ? messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", -args.Price.num)) : cost.Name;
         itemName.Text = messageManager.GetFormatText("CostItem", name);
-        beforeNum.Text = CommonMessage.Number(args.BeforeNum);
-        afterNum.Text = CommonMessage.Number(args.BeforeNum + args.Price.num);
+        beforeNum.Text = $"{args.BeforeNum}";
+        afterNum.Text = $"{args.BeforeNum + args.Price.num}";
         if (args.Item.StructureDeckList.FirstOrDefault() is not { } deck)
             return;
         Show(deckImage, $"Menu/Shop/Item/item_dc_deck{deck.structure_deck_id}.png");

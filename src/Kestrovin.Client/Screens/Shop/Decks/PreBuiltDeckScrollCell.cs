@@ -27,7 +27,7 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
         Node.Name = "DeckItem_" + item.shop_item_id;
         itemName.Text = item.name;
         var cost = GetCost(item, payment);
-        priceText.Text = cost >= 1 ? CommonMessage.Number(cost) : "";
+        priceText.Text = cost >= 1 ? $"{cost}" : "";
         price.Active = cost >= 1;
         description.Text = item.description;
         var path = string.Format(IMAGE_PATH_FORMAT, item.shop_item_id);

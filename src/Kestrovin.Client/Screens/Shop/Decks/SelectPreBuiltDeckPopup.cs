@@ -38,12 +38,14 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
 
     protected override void Setup()
     {
-        foreach (var deck in param.Decks)
+        foreach (var (index, deck) in param.Decks.Index())
         {
             var cell = PreBuiltDeckSelectCell.Build(group);
             content.With(cell.Node);
             cell.Setup(deck);
             cell.checkBox!.Changed.Listen(_ => decideButton.Interactable = selectedIndex >= 0);
+            cell.showDeckButton.Clicked.RemoveListeners();
+            cell.showDeckButton.Clicked.Listen(() => showCards(index));
             items.Add(cell);
         }
         var word = isExchange || param.PaymentType == PaymentType.None ? "Select" : "Purchase";
@@ -79,6 +81,15 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
             return;
         isAnswered = true;
         param.OnDecide?.Invoke(index);
+    }
+
+    /// <summary>Shows a deck's cards; the choice waits meanwhile, and stays locked when the deck can't be fetched.</summary>
+    void showCards(int index)
+    {
+        SetButtonsEnabled(false);
+        UiSound.Decision();
+        PrebuiltDeckView.Show(param.Decks[index], showFooter: !isExchange && param.ShopItem?.shop_item_id == "2")
+            .Subscribe(_ => SetButtonsEnabled(true), RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
     void SetButtonsEnabled(bool enabled)

@@ -61,8 +61,7 @@ public partial class ShopItemBuyMenu
                 cautionText = messageManager.GetText(param1);
                 break;
             case BuyActionType.OpenCommonPopup:
-                popupSystem.OpenButton1(param2 != "" ? param2 : messageManager.GetFormatText(param1, cellData.name), CommonText.Close)
-                    .Subscribe();
+                OpenCommonPopup(param1, param2);
                 break;
             case BuyActionType.OpenCommonJumpPopup:
                 OpenJumpPopup(cellData, param1, param2);
@@ -115,10 +114,28 @@ public partial class ShopItemBuyMenu
     /// <summary>Comes back to this item shop, as it was, after a story.</summary>
     void ChangeShopItemMenu() => BaseMenuScene.CreateScene(MenuType.ItemBuy, isFadeOut: true, Color.Black, Param, isNeedGetParam: true);
 
-    /// <summary>param1 is "text key[,option]"; param2 "left key,right key,jump[,left option,right option]".</summary>
+    /// <summary>A notice with one gray button that closes it: param2 as it stands, or else the text of the key param1.</summary>
+    static void OpenCommonPopup(string param1, string param2)
+    {
+        var button = new PopupWindowButtonAny_VERT.ButtonParam
+        {
+            ButtonText = CommonMessage.GetText(CommonText.Close),
+            _ButtonColor = PopupWindowButtonAny_VERT.ButtonColor.Gray,
+            ButtonAction = () => popupSystem.Close().Subscribe(),
+        };
+        popupSystem.OpenCommon(new PopupWindowButtonAny_VERT.Param
+        {
+            Text = param2 != "" ? param2 : messageManager.GetText(param1),
+            ButtonParams = [button],
+            AnimType = PopupSystem.AnimationType.Scaling,
+        }, PopupSystem.CommonPopupType.ButtonAny_VERT);
+    }
+
+    /// <summary>param1 is "text key[,option]"; param2 "left key,right key,jump[,left option[,right option]]".</summary>
     void OpenJumpPopup(ItemBuyScrollCell.CellData cellData, string param1, string param2)
     {
         var (text, buttons) = (param1.Split(','), param2.Split(','));
+        // Without its three parts the row names no jump, and the dialog would have nowhere to go.
         if (buttons.Length < 3)
         {
             Log.Error("[ShopItemBuyMenu] A jump popup names no jump: " + param2);
@@ -127,18 +144,62 @@ public partial class ShopItemBuyMenu
         var message = text is [var key, var option, ..] && option != ""
             ? messageManager.GetFormatText(key, GetOptionText(cellData, option))
             : messageManager.GetText(text[0]);
-        popupSystem.OpenButtonLR(message, messageManager.GetText(buttons[0]), messageManager.GetText(buttons[1])).Subscribe(right =>
+        var (leftOption, rightOption) = (buttons.ElementAtOrDefault(3), buttons.ElementAtOrDefault(4));
+        popupSystem.OpenCommon(new PopupWindowButtonLR.Param
         {
-            if (right)
+            Text = message,
+            AnimType = PopupSystem.AnimationType.Scaling,
+            ButtonLText = messageManager.GetText(buttons[0]),
+            ButtonLAction = () =>
+            {
+                OnClickAction(leftOption);
+                popupSystem.Close().Subscribe();
+            },
+            ButtonRText = messageManager.GetText(buttons[1]),
+            ButtonRAction = () =>
+            {
+                OnClickAction(rightOption);
                 BannerScrollCell.JumpToMenu(buttons[2]);
-        }).AddTo(this);
+                popupSystem.Close().Subscribe();
+            },
+        }, PopupSystem.CommonPopupType.ButtonLR_M);
+    }
+
+    /// <summary>"RequestStory" has the story list fetched anew, without waiting for it; any other option does nothing.</summary>
+    static void OnClickAction(string? optionName)
+    {
+        if (optionName == "RequestStory")
+            GameManager.Instance.GameServer.RequestStory().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
     }
 
     static string GetOptionText(ItemBuyScrollCell.CellData cellData, string optionName) => optionName switch
     {
-        "CostumeTicketName" => string.Join("\n", cellData.resources.Select(row => RewardData.ItemToReward(row.GetData()))
-            .Where(reward => reward.type == RewardType.CostumeTicket).Select(reward => RewardData.GetDispName(reward))),
+        "SupportCharacterName" => SupportCharacterName(cellData) ?? optionName,
+        "CostumeTicketName" => GetResourceName(RewardType.CostumeTicket, cellData),
         "BoughtItemName" => cellData.name,
         _ => optionName,
     };
+
+    /// <summary>The character of the first support gear among the item's resources that has one.</summary>
+    static string? SupportCharacterName(ItemBuyScrollCell.CellData cellData)
+    {
+        var database = GameServerDatabase.Database;
+        foreach (var reward in Rewards(cellData).Where(reward => reward.type == RewardType.SupportGear))
+        {
+            if (database.Find<GameServerDatabase.SupportGears>(reward.value) is not { } gear
+                || database.Find<GameServerDatabase.SupportCharacterGroups>(group => group.support_gear_id == gear.id) is not { } group)
+                return null;
+            if (database.Find<GameServerDatabase.SupportCharacters>(character => character.support_character_group_id == group.id) is
+                { } character)
+                return character.name;
+        }
+        return null;
+    }
+
+    /// <summary>The names of the item's resources of one kind, a line each, with card names and without counts.</summary>
+    static string GetResourceName(RewardType type, ItemBuyScrollCell.CellData cellData) => string.Join("\n",
+        Rewards(cellData).Where(reward => reward.type == type).Select(reward => RewardData.GetDispName(reward, true, false)));
+
+    static IEnumerable<Reward> Rewards(ItemBuyScrollCell.CellData cellData) =>
+        cellData.resources.Select(row => RewardData.ItemToReward(row.GetData()));
 }

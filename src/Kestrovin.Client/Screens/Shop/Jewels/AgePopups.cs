@@ -104,8 +104,13 @@ public partial class PopupWindowAgeCheck : PopupComponent
             return;
         }
         var (kept, productId) = (birthday, param.productId);
-        AgePopups.Then(() => popupSystem.OpenButton1(messageManager.GetText("AgeCheckInputError"), CommonText.Close)
-            .Subscribe(_ => AgePopups.OpenAgeCheck(kept, productId)));
+        AgePopups.Then(() => popupSystem.OpenCommon(new PopupWindowButton1.Param
+        {
+            Text = messageManager.GetText("AgeCheckInputError"),
+            Button1Text = CommonMessage.GetText(CommonText.Close),
+            WindType = PopupSystem.WindowType.Error,
+            Button1Action = () => AgePopups.Then(() => AgePopups.OpenAgeCheck(kept, productId)),
+        }, PopupSystem.CommonPopupType.Button1_M));
     }
 
     public override void OnClickClose() => AgePopups.Then(AgePopups.GiveBack);

@@ -29,10 +29,11 @@ public class JewelBuyScrollCell : ShopIconCellBase
         if (cellData.rewards.Count > 0)
             SetIcon([new GameServer.ItemResource { jewel = cellData.jewel }, .. cellData.rewards], true, RewardType.Jewel, "");
         SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy, false);
-        amount.Text = CommonMessage.Number(cellData.jewel);
+        amount.Text = $"{cellData.jewel}";
         currencyWord.Text = texts.GetText("ShopMenu0093");
-        price.Text = (Region.CurrentLanguage == Language.Japanese ? "¥" : cellData.currency_code + " ") + CommonMessage.Price(cellData.price);
-        comment.Text = texts.GetFormatText("ShopMenu0044", CommonMessage.Number(cellData.paid_jewel), CommonMessage.Number(cellData.free_jewel));
+        price.Text = (Region.CurrentLanguage == Language.Japanese ? "¥" : cellData.currency_code + " ")
+            + cellData.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        comment.Text = texts.GetFormatText("ShopMenu0044", cellData.paid_jewel, cellData.free_jewel);
         LocalizeUtility.InactiveObject(comment.Node);
         salesHolder.Active = cellData.sales_text != "";
         salesText.Text = cellData.sales_text;
@@ -67,11 +68,11 @@ public partial class JewelBuyScrollCellSp : JewelBuyScrollCell
         bonusButton.Interactable = interactive;
     }
 
-    /// <summary>Cards only show as a card list; anything else, and the decks that come with it, as the line-up of the goods.</summary>
+    /// <summary>Cards only show as a card list; anything else, with the decks that come with it, as the line-up of the goods.</summary>
     public void OnRewardDetail()
     {
         var cards = cellData.rewards.Count(row => row.card_id != "-1");
-        if (cards == cellData.rewards.Count && cellData.structureDeckList.Count == 0)
+        if (cards == cellData.rewards.Count)
         {
             PopupWindowSMCList.Open(cellData.bonus_name, [.. cellData.rewards.Select(RewardCard.Of)]);
             return;

@@ -12,7 +12,15 @@ public partial class ShopJewelBuyMenu : MenuBase
     /// <summary>The sale of a product by a fragment of its store item id; the first row that fits takes it.</summary>
     static readonly (string Key, string Group, string Header, int SortOrder)[] itemHeader =
     [
-        ("startdash", "stone_header01_001", "", 0), ("", "stone_header00_000", "", 0),
+        ("2019christmasspm", "stone_header01_001", "smc_header02_000", 0),
+        ("2020newyear", "stone_header01_001", "stone_header02_000", 0),
+        ("spm", "stone_header01_002", "", 0),
+        ("halfannivversary", "stone_header01_001", "stone_header02_001", 0),
+        ("2019ex", "stone_header01_000", "", 0),
+        ("exKstone", "stone_header01_000", "", 0),
+        ("exkstone", "stone_header01_000", "", 0),
+        ("freeup", "stone_header01_000", "", 0),
+        ("", "stone_header00_000", "", 0),
     ];
 
     GameServer.ProductInfo? product;
@@ -145,15 +153,9 @@ public partial class ShopJewelBuyMenu : MenuBase
             ButtonInteractive(true);
             return;
         }
-        // The list holds only what is on sale, but a sale can end while the list is on the screen.
-        if (gameManager.GameServer.ServerDateTime > product.EndAt)
-        {
-            popupSystem.OpenButton1(messageManager.GetText("ItemHasLimitError"), CommonText.Close).Subscribe(_ => ButtonInteractive(true));
-            return;
-        }
         if (GameManager.Instance.UserData.wallet.Jewel + product.jewel > JEWEL_MAX)
         {
-            popupSystem.OpenButton1(messageManager.GetText("Common0255"), CommonText.Close).Subscribe(_ => ButtonInteractive(true));
+            Tell("Common0255", CommonText.Close);
             return;
         }
         if (LocalizeUtility.IsGlobal)
@@ -211,7 +213,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         menuManager.UpdateMoney();
         if (purchaseSystem.State == PurchaseSystem.PurchaseState.Cancel)
         {
-            popupSystem.OpenButton1(messageManager.GetText("Common0243"), CommonText.Close).Subscribe(_ => ButtonInteractive(true));
+            Tell("Common0243", CommonText.Close);
             return;
         }
         Completed(bought);
@@ -233,12 +235,22 @@ public partial class ShopJewelBuyMenu : MenuBase
         if (error is PurchaseSystem.PurchaseException failed)
         {
             Log.Warning("[ShopJewelBuyMenu] The purchase failed: " + failed.Info.Error);
-            popupSystem.OpenButton1(messageManager.GetText("ShopMenu0087"), CommonText.Yes).Subscribe(_ => ButtonInteractive(true));
+            Tell("ShopMenu0087", CommonText.Yes);
             return;
         }
         RxUtils.LogUnlessServerFailure(error);
         Streams.Frames(2).Subscribe(_ => ButtonInteractive(true)).AddTo(this);
     }).AddTo(this);
+
+    /// <summary>A purchase that can't go on, in the error window; its button gives the screen back.</summary>
+    void Tell(string key, CommonText button) => popupSystem.OpenCommon(new PopupWindowButton1.Param
+    {
+        Text = messageManager.GetText(key),
+        Button1Text = CommonMessage.GetText(button),
+        IsUseButtonOk = button == CommonText.Yes,
+        WindType = PopupSystem.WindowType.Error,
+        Button1Action = () => popupSystem.Close().Subscribe(_ => ButtonInteractive(true)),
+    }, PopupSystem.CommonPopupType.Button1_X);
 
     /// <summary>A bonus that comes with decks leads to the pre-built deck shop, where they are claimed.</summary>
     void Completed(GameServer.ProductInfo bought)

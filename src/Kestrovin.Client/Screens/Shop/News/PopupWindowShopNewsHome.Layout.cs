@@ -5,9 +5,6 @@ partial class PopupWindowShopNewsHome
     Label title = null!, comment0 = null!, comment1 = null!, close = null!;
     Image image = null!;
 
-    /// <summary>
-    /// A frame that the fitter keeps 160 units taller than its content, the title held at the same distance above the content's top.
-    /// </summary>
     /// <summary>The pack's rarest cards, two a row.</summary>
     static OpenGoodsLineupPopup StormLegends() => new()
     {
@@ -16,6 +13,9 @@ partial class PopupWindowShopNewsHome
         exFooterTextId = "Popup_SUM_ShopNewsHome_LineupFooter",
     };
 
+    /// <summary>
+    /// A frame that the fitter keeps 160 units taller than its content, the title held at the same distance above the content's top.
+    /// </summary>
     [Template(TemplatePath + ".prefab")]
     static Node Build()
     {

@@ -78,10 +78,12 @@ public partial class PopupBuyNumCheck : PopupComponent
         numItem = n < MinItem ? MinItem : n > cap ? cap : n;
         countText.Text = $"{numItem}";
         unitPrice.Text = LocalizeUtility.IsGlobal
-            ? $"{CommonMessage.Number(param.rate)} {CurrencyName(param.rate)} {messageManager.GetText("Common0258")} {param.ItemName}"
-            : $"{CommonMessage.Number(param.rate)}{CurrencyName(param.rate)} / 1{ItemUnit()}";
-        selectedText.Text = messageManager.GetFormatText("Common0245", numItem);
-        costText.Text = CommonMessage.Number(param.rate * numItem);
+            ? $"{param.rate}{CurrencyUnit()}{messageManager.GetText("Common0258")}{param.ItemName}"
+            : $"{param.rate}{CurrencyUnit()} / 1{ItemUnit()}";
+        selectedText.Text = LocalizeUtility.IsGlobal
+            ? messageManager.GetFormatText("Common0245", numItem)
+            : $"{numItem}{ItemUnit()}{messageManager.GetText("Exchange")}";
+        costText.Text = $"{param.rate * numItem}";
         buyButton.Interactable = numItem >= MinItem;
         subButton.Interactable = numItem > MinItem;
         addButton.Interactable = maxButton.Interactable = numItem < cap;
@@ -108,19 +110,20 @@ public partial class PopupBuyNumCheck : PopupComponent
         {
             case MessageType.BuyJewel:
                 titleText.Text = messageManager.GetText("SubTitle_ShopJewel");
-                var price = Region.IsJapaneseEdition ? CommonMessage.Price(param.price) : $"{check.currencyCode} {CommonMessage.Price(param.price)}";
-                message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, CommonMessage.Number(param.getJewel));
+                var amount = param.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                var price = Region.IsJapaneseEdition ? amount : $"{check.currencyCode} {amount}";
+                message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, param.getJewel);
                 break;
             case MessageType.BuyPreBuiltDeck:
                 paymentType = menuManager.paidDispType;
                 titleText.Text = messageManager.GetText("ShopMenu0090");
                 (balance, name) = (menuManager.GetDispPaidMoney(), menuManager.GetDispPaidMoneyName());
-                message.Text = messageManager.GetFormatText("ShopBuyConfirm", name, CommonMessage.Number(-param.getJewel), param.ItemName);
+                message.Text = messageManager.GetFormatText("ShopBuyConfirm", name, -param.getJewel, param.ItemName);
                 break;
             case MessageType.BuyItem:
                 titleText.Text = messageManager.GetText("Popup_Title_BuyItem");
                 message.Text = messageManager.GetFormatText(itemLong ? "ShopBuyConfirm_Long" : "ShopBuyConfirm",
-                    CurrencyName(-param.getJewel), CommonMessage.Number(-param.getJewel), param.ItemName);
+                    CurrencyName(-param.getJewel), -param.getJewel, param.ItemName);
                 break;
             case MessageType.ExchangeEventCoin:
                 paymentType = MenuManager.PaidDispType.EventCoin;
@@ -129,7 +132,7 @@ public partial class PopupBuyNumCheck : PopupComponent
                 decideText.Text = messageManager.GetText("Exchange_Polite");
                 alertText.Text = messageManager.GetText("AlertText_Exchange");
                 message.Text = messageManager.GetFormatText(itemLong ? "ShopExchangeConfirm_Long" : "ShopExchangeConfirm", name,
-                    CommonMessage.Number(check.buyNum * -param.getJewel), param.ItemName, check.buyNum, LocalizeUtility.IsGlobal ? "" : ItemUnit());
+                    check.buyNum * -param.getJewel, param.ItemName, check.buyNum, LocalizeUtility.IsGlobal ? "" : ItemUnit());
                 break;
             default:
                 throw new NotImplementedException($"{param.MessageType}");
@@ -143,12 +146,12 @@ public partial class PopupBuyNumCheck : PopupComponent
         // The caption names the currency rather than an amount ("Jewels to pay"), so it takes the plural whatever the price. Jewels
         // bought are not paid: the row shows the balance that they raise.
         costCaption.Text = messageManager.GetFormatText(param.MessageType == MessageType.BuyJewel ? "HeldItem" : "CostItem", CurrencyName(2));
-        beforeNum.Text = CommonMessage.Number(balance);
+        beforeNum.Text = $"{balance}";
         cautionHolder.Active = param.caution != "";
         caution.Text = param.caution;
         notEnoughJewel = -(balance + param.getJewel);
         var change = param.getJewel * (param.MessageType == MessageType.BuyJewel ? 1 : check.buyNum);
-        afterNum.Text = notEnoughJewel >= 1 ? "" : CommonMessage.Number(balance + change);
+        afterNum.Text = notEnoughJewel >= 1 ? "" : $"{balance + change}";
         afterIcon.Node.Active = notEnoughJewel < 1;
         notEnough.Text = messageManager.GetText(param.MessageType == MessageType.BuyPreBuiltDeck
             && menuManager.paidDispType == MenuManager.PaidDispType.EventCoin ? "ShopMenu0114" : "ShopMenu0041");
@@ -171,16 +174,22 @@ public partial class PopupBuyNumCheck : PopupComponent
         {
             if (isExchange)
             {
-                popupSystem.OpenButton1(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", name), CommonText.Close).Subscribe();
+                var text = LocalizeUtility.IsGlobal
+                    ? $"<color=red>{messageManager.GetText("Common0254")}{name}</color>"
+                    : messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", name);
+                popupSystem.OpenButton1(text, CommonText.Close, PopupSystem.CommonPopupType.Button1_S).Subscribe();
                 return;
             }
-            popupSystem.OpenButtonLR(messageManager.GetFormatText("ItemBuyNotEnoughKtoneError", CommonMessage.Number(shortage), name),
-                    CommonMessage.GetText(CommonText.Cancel), messageManager.GetText("Buy"))
-                .Subscribe(buy =>
-                {
-                    if (buy)
-                        ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, GameManager.Instance.MenuParam.Type, true);
-                });
+            popupSystem.OpenCommon(new PopupWindowButtonLR.Param
+            {
+                Text = messageManager.GetFormatText("ItemBuyNotEnoughKtoneError", shortage, name),
+                WindType = PopupSystem.WindowType.Error,
+                ButtonLText = CommonMessage.GetText(CommonText.Cancel),
+                ButtonLAction = () => popupSystem.Close().Subscribe(),
+                ButtonRText = messageManager.GetText("Buy"),
+                ButtonRAction = () => popupSystem.Close().Subscribe(_ =>
+                    ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, GameManager.Instance.MenuParam.Type, true)),
+            }, PopupSystem.CommonPopupType.ButtonLR_M);
         });
     }
 
@@ -240,6 +249,10 @@ public partial class PopupBuyNumCheck : PopupComponent
     string CurrencyName(int amount) => paymentType == MenuManager.PaidDispType.EventCoin
         ? Math.Abs(amount) == 1 ? menuManager.GetDispPaidMoneyName() : ShopItemBuyMenu.GetCoinName(menuManager.MenuItemEventCoin)
         : messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", amount));
+
+    /// <summary>The word after a price in the quantity step: jewels and the first coin count by one word, other coins by another.</summary>
+    string CurrencyUnit() => messageManager.GetText(
+        paymentType == MenuManager.PaidDispType.EventCoin && menuManager.MenuItemEventCoin != "1" ? "Common0256" : "Common0257");
 
     /// <summary>The Japanese counter word of what is bought.</summary>
     string ItemUnit() => firstReward?.type switch

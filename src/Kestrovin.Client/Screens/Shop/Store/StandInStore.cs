@@ -47,7 +47,7 @@ public sealed class StandInStore
     static readonly (string Offer, decimal Yen, decimal Dollars)[] defaultOffers =
     [
         ("Kstonea", 120, 0.99m), ("Kstoneb", 610, 4.99m), ("Kstonec", 980, 7.99m), ("Kstoned", 2000, 15.99m), ("Kstonee", 4000, 31.99m),
-        ("startdashKstonea", 980, 7.99m),
+        ("spmKstonea", 980, 7.99m),
     ];
 
     readonly List<Product> products = [];

@@ -155,6 +155,15 @@ public class ShopBannerScrollCell : BannerScrollCell
         base.UpdateContent(data);
         var shop = Node.FindInParents<ShopNewsScroll>()?.DateShown(data);
         plate.Active = shop is true;
-        dateText.Text = shop is true ? PeriodText.Of(data.StartAt, data.EndAt) : "";
+        dateText.Text = shop is true ? SaleText(data.StartAt, data.EndAt) : "";
+    }
+
+    /// <summary>Abroad only the end, in universal time; in Japanese the two days, in local time.</summary>
+    static string SaleText(DateTime start, DateTime end)
+    {
+        var (sale, culture) = (MessageManager.Instance.GetText("SalePeriod"), System.Globalization.CultureInfo.InvariantCulture);
+        return LocalizeUtility.IsGlobal
+            ? $"{sale} ~ {end.ToUniversalTime().ToString("yyyy-MM-dd HH:mm", culture)} (UTC)"
+            : $"{sale}{start.ToString("yy/MM/dd", culture)}～{end.ToString("yy/MM/dd", culture)}";
     }
 }

@@ -37,7 +37,7 @@ public class ForceScrollViewSortControll : Component
     public void OnClickConditionDetail() => PopupCardFilterMenu.Open(new(), default, decided: null);
 
     static string NameOf(ForceScrollViewSort.SortType type) =>
-        DeckDialogs.Text(type == ForceScrollViewSort.SortType.Life ? "CardMenu0191" : "DeckSortKeyName");
+        DeckDialogs.Text(type == ForceScrollViewSort.SortType.Life ? "CardMenu0191" : "ForceSortKeyName");
 
     void SetSortType(int index) => condition.Caption = NameOf(sortType = (ForceScrollViewSort.SortType)index);
 

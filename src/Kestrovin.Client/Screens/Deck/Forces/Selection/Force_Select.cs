@@ -50,6 +50,8 @@ public class ForceUIItem : Component
     public void Setup(int forceId, SD_Deck? deck)
     {
         cell.Setup(forceId);
+        var force = forceId == -1 ? null : GameManager.Instance.ForceList[forceId];
+        cell.SetName(force?.ShowName ?? DeckDialogs.Text("ForceSelect_Empty"));
         if (deck is not null && forceId != -1)
             cell.UpdateUI(deck);
     }
@@ -59,6 +61,8 @@ public class ForceUIItem : Component
     public static ForceUIItem Build(string name)
     {
         var item = new ForceUIItem { cell = ForcePageViewCell.Build(name) };
+        // Room for a name on two lines under the slot's mark.
+        item.cell.Node.Height += 48;
         item.cell.Holding(item, new Button(item.OnClickForce));
         return item;
     }
