@@ -9,7 +9,7 @@ public partial class BattleMenu
     Button btnAiBattle = null!, btnBattleRecord = null!, btnRapportMatch = null!, btnCodeMatch = null!, btnEventMatch = null!, gunslingerButton = null!;
     Image imageEnemy = null!, imageEnemyLight = null!;
     Label txtTitle = null!, aiName = null!, continualWinCount = null!, gunslingerOpenDate = null!;
-    Label[] txtEntryTime = [];
+    TimeWindowText[] txtEntryTime = [];
     Node tapAiBattle = null!, markWin = null!, markLose = null!, overTimeOfficialAi = null!, areaEntry = null!;
     Node continualWinCountArea = null!, openEventMatch = null!, rapportMatchMiniMessage = null!, rapportMatchExpired = null!;
     Node noEventMatch = null!;

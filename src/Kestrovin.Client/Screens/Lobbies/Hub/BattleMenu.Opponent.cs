@@ -144,7 +144,7 @@ public partial class BattleMenu
         areaEntry.Active = IsEmperor && !emperorAiData.battle_start.IsPast();
         percent_roll_object.Node.Active = !areaEntry.Active;
         if (areaEntry.Active)
-            StrongestAi.ShowWindows(txtEntryTime, emperorAiData);
+            StrongestAi.ShowWindows(txtEntryTime, emperorAiData, "   ~   ");
         else
             percent_roll_object.Set(0, StrongestAi.WinPercentOf(record));
         if (IsEmperor && !emperorAiData.entry_start.IsPast())
