@@ -44,6 +44,29 @@ public sealed class OpenBattleJourneys : PartnerJourney
     }
 
     [Fact]
+    public void A_challenge_that_the_server_refuses_is_told_once_and_the_curtain_never_falls()
+    {
+        OpenHome();
+        game.Tap("Plate_OpenBattle");
+        game.Tap("Button1");
+        game.Tap("Btn_OpenBattleSearch");
+        game.Wait("OpenBattleCell");
+        game.Tap("OpenBattleCell");
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
+        game.AllowError("open/battle/start");
+        game.Server.Faults.Refuse("open/battle/start", 400, times: 20);
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm>();
+        var refusal = Text("OpenBattle_Error_ServerError");
+        game.TapPastNotices("ButtonR", () => game.Texts().Contains(refusal));
+        Assert.False(game.Sees("Curtain"));
+
+        game.Tap("Button1");
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
+        Assert.Null(PopupSystem.Instance.CurrentPopup);
+    }
+
+    [Fact]
     public void Beating_an_open_battle_pays_its_win_reward_once_and_counts_for_the_open_battle_missions()
     {
         OpenHome();
