@@ -15,7 +15,7 @@ public sealed class OpenBattleJourneys : PartnerJourney
         game.Tap("Btn_Matching");
         game.WaitUntil(() => game.CanTap("Btn_Create"));
         game.Tap("Btn_Create");
-        game.Tap("ButtonR");
+        game.Tap("ButtonL");
         game.Tap("Button1");
         game.WaitUntil(() => game.CanTap("Btn_Finish"));
         Assert.Equal("0", Shows("Graph_Now/WinRate/Join/Num_Join"));
@@ -23,7 +23,7 @@ public sealed class OpenBattleJourneys : PartnerJourney
         Assert.Equal("2", Shows("Graph_Now/WinRate/Join/Num_Join"));
 
         game.Tap("Btn_Finish");
-        game.Tap("ButtonR");
+        game.Tap("ButtonL");
         game.Tap("Button1");
         game.WaitUntil(() => Shown == MenuType.AiOpenBattleClose && game.CanTap("Btn_Create"));
         Assert.Equal("2", Shows("Graph_Before/WinRate/Join/Num_Join"));
