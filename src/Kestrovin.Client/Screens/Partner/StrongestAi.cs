@@ -68,11 +68,7 @@ public partial class StrongestAi : DeckLobby
             LobbyHelp.Show(IsGuest ? LobbyHelp.GuestAi : LobbyHelp.GoldAi);
             return;
         }
-        var saved = localSave.Value;
-        saved.ViewTutorialOfficialAi &= !saved.ViewTutorialAutoBattleOfficialAI;
-        AnnounceTutorial(LobbyHelp.OfficialAi, ref saved.ViewTutorialOfficialAi)
-            .Then(() => AnnounceTutorial(LobbyHelp.AutoBattle, ref saved.ViewTutorialAutoBattleOfficialAI))
-            .Subscribe(_ => localSave.Save()).AddTo(this);
+        AnnounceOfficialAiHelp().Subscribe().AddTo(this);
     }
 
     public void OnClickShowDeck() => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, enemyData.officeAideckData!);
@@ -107,9 +103,6 @@ public partial class StrongestAi : DeckLobby
         base.OnTimelineInStopped();
         percentRollObject.Set(0, WinPercentOf(enemyData));
     }
-
-    static IObservable<Unit> AnnounceTutorial(string path, ref bool seen) =>
-        IsFirstTime(ref seen) ? PopupPageTutorial.Open(path) : Streams.Done;
 
     void UpdateMenu()
     {

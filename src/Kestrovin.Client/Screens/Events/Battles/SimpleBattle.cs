@@ -48,7 +48,14 @@ public partial class SimpleBattle : BattleMenuBase
             help();
             return;
         }
-        LobbyHelp.Show(LobbyHelp.OfficialAi);
+        if (Data.IsGuestAi(currentAiType))
+        {
+            LobbyHelp.Show(LobbyHelp.GuestAi);
+            saved.ViewTutorialGuest = true;
+            localSave.Save();
+            return;
+        }
+        AnnounceOfficialAiHelp().Subscribe().AddTo(this);
     }
 
     protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckId, bool isLeave) =>
@@ -72,7 +79,11 @@ public partial class SimpleBattle : BattleMenuBase
             OnClickHelpButton();
     }
 
-    protected override void OnTimelineInStopped() => percentRoll.Set(0, (int)(enemyData.official_ai_win_rate * 100));
+    protected override void OnTimelineInStopped()
+    {
+        base.OnTimelineInStopped();
+        percentRoll.Set(0, (int)(enemyData.official_ai_win_rate * 100));
+    }
 
     void UpdateMenu()
     {
