@@ -176,8 +176,8 @@ public class AiPresent : VOKBehaviour
     void updatePresentNum()
     {
         item2piece.Active = IsVoiceOpen || HasVoice || buddyAiVoiceTicketList?.MyBuddyAiVoiceTicketList.FirstOrDefault()?.count > 0;
-        syncCount.Text = $"x{Owned}";
-        voiceCount.Text = $"x{VoiceTickets}";
+        syncCount.Text = CommonMessage.LetterCount(Owned);
+        voiceCount.Text = CommonMessage.LetterCount(VoiceTickets);
         synchroRatio = Ticket?.add_exp_ratio ?? 0;
         setPresentButtonInteractive();
     }
