@@ -188,7 +188,8 @@ public static class LineBreaking
         {
             if (after <= char.MaxValue && !char.IsLetterOrDigit((char)after))
                 return Break.Split;
-            return before switch { '—' or '/' => Break.Phrase, '-' => Break.Word, _ => Break.Split };
+            // A link breaks where its parts meet: after a slash, and before its query or after a key's equals sign.
+            return before switch { '—' or '/' or '?' or '=' or '&' => Break.Phrase, '-' => Break.Word, _ => Break.Split };
         }
         if (StartsSetPhrase(text, kinds, i) || ModifiesNextWord(text, kinds, i))
             return Break.Word;

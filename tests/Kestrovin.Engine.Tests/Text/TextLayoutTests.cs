@@ -36,6 +36,7 @@ public class TextLayoutTests
     [InlineData("速 出たターン", "速|出たターン")]
     [InlineData("draw two cards ab", "draw two|cards ab")]
     [InlineData("http://a/bcdefg/hi", "http://a/|bcdefg/hi")]
+    [InlineData("ab.html?cd=1234567", "ab.html?|cd=|1234567")]
     [InlineData("Step-up packs", "Step-up|packs")]
     [InlineData("Storm-crowned", "Storm-|crowned")]
     [InlineData("buy \"ab cd ef\"", "buy|\"ab cd ef\"")]

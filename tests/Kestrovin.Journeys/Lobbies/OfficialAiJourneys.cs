@@ -23,6 +23,24 @@ public sealed class OfficialAiJourneys : LobbyJourney
     }
 
     [Fact]
+    public void Help_seen_in_part_brings_only_the_rest_and_a_press_brings_the_official_AI_pages_again()
+    {
+        // The auto battle's pages seen in another lobby are not this one's.
+        var saved = GameManager.Instance.LocalSave.Value;
+        (saved.ViewTutorialOfficialAi, saved.ViewTutorialAutoBattleCrossMatch) = (true, true);
+        game.OpenHub();
+        game.Tap("Btn_OfficialAi");
+        game.Wait(Text("Help_AutoBattle1"));
+        Assert.DoesNotContain(Text("Help_OfficialAi1"), game.Texts());
+        game.CloseHelp();
+
+        game.Tap("Btn_help");
+        game.Wait(Text("Help_OfficialAi1"));
+        game.CloseHelp();
+        Assert.Null(Scenes.Find<PopupPageTutorial>());
+    }
+
+    [Fact]
     public void A_refused_start_is_told_and_uncovers_the_lobby()
     {
         game.OpenLobby("Btn_OfficialAi");

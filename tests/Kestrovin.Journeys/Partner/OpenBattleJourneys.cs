@@ -15,7 +15,7 @@ public sealed class OpenBattleJourneys : PartnerJourney
         game.Tap("Btn_Matching");
         game.WaitUntil(() => game.CanTap("Btn_Create"));
         game.Tap("Btn_Create");
-        game.Tap("ButtonR");
+        game.Tap("ButtonL");
         game.Tap("Button1");
         game.WaitUntil(() => game.CanTap("Btn_Finish"));
         Assert.Equal("0", Shows("Graph_Now/WinRate/Join/Num_Join"));
@@ -23,7 +23,7 @@ public sealed class OpenBattleJourneys : PartnerJourney
         Assert.Equal("2", Shows("Graph_Now/WinRate/Join/Num_Join"));
 
         game.Tap("Btn_Finish");
-        game.Tap("ButtonR");
+        game.Tap("ButtonL");
         game.Tap("Button1");
         game.WaitUntil(() => Shown == MenuType.AiOpenBattleClose && game.CanTap("Btn_Create"));
         Assert.Equal("2", Shows("Graph_Before/WinRate/Join/Num_Join"));
@@ -41,6 +41,29 @@ public sealed class OpenBattleJourneys : PartnerJourney
         game.Tap("Btn_JoinList");
         game.Wait("OpenBattleCell/Face/Row/Texts/Owner/Lost");
         Assert.Equal(1, OnServer(player => OpenBattleBoard.Of(player.Work).Battles.Count(battle => battle.ResultFor(player.Id) == "lose")));
+    }
+
+    [Fact]
+    public void A_challenge_that_the_server_refuses_is_told_once_and_the_curtain_never_falls()
+    {
+        OpenHome();
+        game.Tap("Plate_OpenBattle");
+        game.Tap("Button1");
+        game.Tap("Btn_OpenBattleSearch");
+        game.Wait("OpenBattleCell");
+        game.Tap("OpenBattleCell");
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
+        game.AllowError("open/battle/start");
+        game.Server.Faults.Refuse("open/battle/start", 400, times: 20);
+        game.Tap("Btn_Challenge");
+        game.WaitFor<PopupDeckConfirm>();
+        var refusal = Text("OpenBattle_Error_ServerError");
+        game.TapPastNotices("ButtonR", () => game.Texts().Contains(refusal));
+        Assert.False(game.Sees("Curtain"));
+
+        game.Tap("Button1");
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
+        Assert.Null(PopupSystem.Instance.CurrentPopup);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class PartnerCardsStoryTour : ScreenTour
         Go(MenuType.AiMenu, "Btn_Ai");
         Go(MenuType.AiOpenBattleTop, "Plate_OpenBattle", "Button1");
         Go(MenuType.AiOpenBattleClose, "Btn_Matching");
-        Go(MenuType.AiOpenBattleOpen, "Btn_Create", "ButtonR", "Button1");
+        Go(MenuType.AiOpenBattleOpen, "Btn_Create", "ButtonL", "Button1");
         Back(MenuType.AiOpenBattleTop);
         Go(MenuType.AiOpenBattleSearch, "Btn_OpenBattleSearch");
         game.WaitUntil(() => game.CanTap("OpenBattleCell"));

@@ -25,7 +25,7 @@ public sealed partial class Inspector(Game game)
             var text = Target.TextOf(label);
             if (RawText().IsMatch(text) && !Inspector.IsDeveloperReadout(label.Node))
                 yield return $"raw text \"{text}\" at {label.Node.Path}";
-            if (LetterCount().IsMatch(text))
+            if (LetterCount().IsMatch(text) && !BareCount().IsMatch(text))
                 yield return $"a count written with the letter x, \"{text}\" at {label.Node.Path}";
             if (label.IsCutOff && label.Node.FindInParents<TextInput>()?.Label != label)
                 yield return $"cut-off text \"{text}\" at {label.Node.Path}";
@@ -108,7 +108,11 @@ public sealed partial class Inspector(Game game)
     [GeneratedRegex(@"^[A-Za-z]+[0-9]*_[A-Za-z0-9_]+$|^[A-Za-z]{4,}[0-9]{4}$|\{[0-9]\}|</?(color|size|font|link)\b|\.(png|prefab|asset)\b")]
     private static partial Regex RawText();
 
-    /// <summary>"x3" where every other count says "×3".</summary>
+    /// <summary>"x3" within a text, where every other count says "×3".</summary>
     [GeneratedRegex(@"(?<![A-Za-z0-9])x ?[0-9]")]
     private static partial Regex LetterCount();
+
+    /// <summary>A count that is a label of its own, which some screens write "x3".</summary>
+    [GeneratedRegex(@"^x[0-9]+$")]
+    private static partial Regex BareCount();
 }

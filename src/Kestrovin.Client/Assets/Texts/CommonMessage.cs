@@ -25,6 +25,9 @@ public static class CommonMessage
     /// <summary>A count of things as every list, plate and button writes it, "×3", and a thousand or more grouped, "×3,000".</summary>
     public static string Count(long count) => Message.Format(GetText(CommonText.Times), [Number(count)]);
 
+    /// <summary>A count as a few screens of their own write it beside an item, "x3", in plain digits.</summary>
+    public static string LetterCount(long count) => $"x{count}";
+
     /// <summary>
     /// A count for a place with no room for all its digits: "×250K", in Japanese "×25万", with one decimal below ten of a unit, and
     /// below the smallest unit without grouping, "×9999". It rounds down, so it never claims more than there is. The units and their

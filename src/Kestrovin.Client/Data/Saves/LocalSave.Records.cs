@@ -24,7 +24,7 @@ partial class LocalSave
         /// <summary>How many records held rewards when the player last answered about them: only more of them ask again.</summary>
         public int AnsweredWaitingRecords;
 
-        public bool ViewTutorialRankMatch, ViewTutorialOfficialAi, ViewTutorialOfficialAiLeaveItToBuddyAi, ViewTutorialBrannock;
+        public bool ViewTutorialRankMatch, ViewTutorialOfficialAi, ViewTutorialOfficialAiLeaveItToBuddyAi, ViewTutorialBrannock, ViewTutorialGuest;
         public bool ViewTutorialAiGold, ViewTutorialFriendBattle, ViewTutorialFriendManagement, ViewTutorialAiOpenBattle;
         public bool ViewTutorialDeckColor;
         public Dictionary<string, bool> ViewTutorial = [], Flag = [];

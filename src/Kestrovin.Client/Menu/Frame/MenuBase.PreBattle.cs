@@ -30,6 +30,23 @@ public partial class MenuBase
         return true;
     }
 
+    /// <summary>Opens the pages unless they have been seen, and marks them seen at once. Answers once they have closed.</summary>
+    public static IObservable<Unit> AnnounceTutorial(string path, ref bool seen) =>
+        IsFirstTime(ref seen) ? PopupPageTutorial.Open(path) : Streams.Done;
+
+    /// <summary>
+    /// The official AI's help and then the auto battle's, each unless seen. Once the auto battle's has been seen, the official AI's
+    /// shows again on every call.
+    /// </summary>
+    protected static IObservable<Unit> AnnounceOfficialAiHelp()
+    {
+        var saved = localSave.Value;
+        saved.ViewTutorialOfficialAi &= !saved.ViewTutorialAutoBattleOfficialAI;
+        return AnnounceTutorial(LobbyHelp.OfficialAi, ref saved.ViewTutorialOfficialAi)
+            .Then(() => AnnounceTutorial(LobbyHelp.AutoBattle, ref saved.ViewTutorialAutoBattleOfficialAI))
+            .Do(_ => localSave.Save());
+    }
+
     /// <summary>
     /// The auto battle's help, the same pages in each lobby that offers an auto battle, greets the player in the first of them only.
     /// Each lobby keeps a flag of its own, and the help sets them all.

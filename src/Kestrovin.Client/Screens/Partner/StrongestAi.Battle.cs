@@ -31,7 +31,11 @@ public partial class StrongestAi
         if (enemyData.end_time.IsPast() || enemyData is { is_playable: false, is_open: false })
         {
             popupSystem.OpenButton1(messageManager.GetText("Popup_BattleMenu_TimeOver"), CommonText.Update)
-                .Subscribe(_ => menuManager.changeMenu(MenuType.BattleMenu)).AddTo(this);
+                .Subscribe(_ =>
+                {
+                    Recover();
+                    menuManager.changeMenu(MenuType.BattleMenu);
+                }).AddTo(this);
         }
         else if (!enemyData.is_playable)
         {
@@ -53,8 +57,14 @@ public partial class StrongestAi
     IEnumerator AiBattleEntry(bool isAutoBattle)
     {
         var server = gameManager.Server = new();
-        var type = Menu == MenuType.StrongestAi ? BattleType.StrongAi : BattleType.OfficialAi;
-        yield return type == BattleType.StrongAi ? server.MatchEmperorAi() : server.MatchOfficialAi(deckNumber, isAutoBattle);
+        var type = Menu switch
+        {
+            MenuType.OfficialAi or MenuType.OfficialAiGold => BattleType.OfficialAi,
+            MenuType.StrongestAi => BattleType.StrongAi,
+            _ => Undefined(),
+        };
+        if (type != BattleType.Unknown)
+            yield return type == BattleType.StrongAi ? server.MatchEmperorAi() : server.MatchOfficialAi(deckNumber, isAutoBattle);
         if (!server.IsMatching)
         {
             yield return timelineScenemove.LiftAfterFailure();
@@ -74,5 +84,11 @@ public partial class StrongestAi
             OmakaseBattleInfo = new(isAutoBattle),
             InitParameters = InitParametersConverter.CreateFrom(type, battle, gameManager.OpponentData),
         }), isFadeOut: false);
+    }
+
+    static BattleType Undefined()
+    {
+        Log.Error("定義されていないmenuTypeです");
+        return BattleType.Unknown;
     }
 }

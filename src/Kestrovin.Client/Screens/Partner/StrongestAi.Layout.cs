@@ -13,10 +13,13 @@ public partial class StrongestAi
     RewardWindow? rewardWindow;
     RemainingTimeTextObject rimainigTime = null!;
     PercentRollObject percentRollObject = null!;
-    Label[] txtEntryTime = [];
+    TimeWindowText[] txtEntryTime = [];
 
     /// <summary>The button that enters, and the one that fights.</summary>
     Button[] btnEntry = [];
+
+    /// <summary>The grounds of the two buttons.</summary>
+    Node[] entryBg = [];
 
     /// <summary>Not entered, entered, and the battle window.</summary>
     Node[] entryAnnounce = [];
@@ -29,39 +32,19 @@ public partial class StrongestAi
         _ => Skin.Night,
     };
 
-    /// <param name="times">The hours and the minutes of the entry's start and end, then of the battle's.</param>
-    public static Node BuildWindows(out Label[] times)
+    /// <param name="times">The entry window, then the battle window.</param>
+    public static Node BuildWindows(out TimeWindowText[] times)
     {
-        times = new Label[8];
-        return Kit.Column("Windows", Hint("Txt_Entry", "BattleMenu0105"), TimeWindow("Txt_EntryTime", times.AsSpan(0, 4)),
-                Hint("Txt_Battle", "BattleMenu0106"), TimeWindow("Txt_BattleTime", times.AsSpan(4, 4)))
+        times = [TimeWindowText.Build("Txt_EntryTime"), TimeWindowText.Build("Txt_BattleTime")];
+        return Kit.Column("Windows", Hint("Txt_Entry", "BattleMenu0105"), times[0].Node, Hint("Txt_Battle", "BattleMenu0106"), times[1].Node)
             .Spaced(0).Sized(240, 0);
-    }
-
-    /// <summary>
-    /// A span of the day whose hours and minutes are shown apart; the layout draws the colons and the sign between, a dash in
-    /// English and a wave dash in Japanese.
-    /// </summary>
-    static Node TimeWindow(string name, Span<Label> parts)
-    {
-        Label Sign(string sign) => Shown(Kit.Heading("Sign").Tinted(Theme.Muted), sign);
-        for (var i = 0; i < parts.Length; i++)
-            parts[i] = Kit.Heading(i % 2 == 0 ? "Hour" : "Minute");
-        return Kit.Row(name, parts[0], Sign(":"), parts[1], Kit.Heading("Sign", "BattleMenu_TimeTo").Tinted(Theme.Muted), parts[2],
-            Sign(":"), parts[3]).Spaced(4).Left();
     }
 
     /// <summary>Minutes and seconds, the colon drawn between them.</summary>
     static Node Countdown(out Label minutes, out Label seconds)
     {
         (minutes, seconds) = (Kit.Heading("Num_Min", size: 64), Kit.Heading("Num_Sec", size: 64));
-        return Kit.Row("Num_Time", minutes, Shown(Kit.Heading("Colon", size: 64), ":"), seconds).Spaced(4).Sized(0, 80);
-    }
-
-    static Label Shown(Label label, string sign)
-    {
-        label.Text = sign;
-        return label;
+        return Kit.Row("Num_Time", minutes, Kit.Heading("Colon", size: 64).Saying(":"), seconds).Spaced(4).Sized(0, 80);
     }
 
     [Template("Menu/OfficialAiBattle/StrongestAi_FrontCanvas.prefab")]
@@ -70,7 +53,7 @@ public partial class StrongestAi
         var menu = new StrongestAi();
         var records = Kit.IconButton("Btn_BattleRecord", Icon.Log, menu.OnClickBattleRecordButton, "BattleMenu_Record");
         return menu.Frame(records,
-            menu.rewardWindow = RewardWindow.Build("Rewards", Width),
+            menu.rewardWindow = RewardWindow.Build("Rewards", Width, menu.OnClickRewardMission),
             menu.plateDeck = menu.DeckPlate(),
             StartButton("Btn_Matching", "Lobby_Battle", menu.OnClickMatchingButton));
     }
@@ -93,6 +76,7 @@ public partial class StrongestAi
             StartButton("Btn_Entry", "StrongestAi_Enter", menu.OnClickMatchingButton, Icon.Ticket).Hidden(),
             StartButton("Btn_Matching", "Lobby_Battle", menu.OnClickMatchingButton),
         ];
+        menu.entryBg = [ButtonGlow("Bg_Entry", Theme.Amber).Hidden(), ButtonGlow("Bg_Battle", Theme.Violet)];
         return menu.Frame(Kit.IconButton("Btn_Reward", Icon.Document, menu.OnClickReward, "StrongestAi_Rules"),
             Kit.Row("Schedule",
                 BuildWindows(out menu.txtEntryTime),
@@ -100,8 +84,11 @@ public partial class StrongestAi
                     Kit.Text("Txt", "StrongestAi_TimeLeft", 18).Tinted(Theme.Muted)).Spaced(0).Wide())
                 .Skinned(Skin.Card).Padded(28, 16).Sized(Width, 196),
             menu.plateDeck = menu.DeckPlate(),
-            menu.btnEntry);
+            Kit.Box("Entry", Width, 104, menu.entryBg, menu.btnEntry));
     }
+
+    // One button of the two shows at a time, over the light of its own colour.
+    static Node ButtonGlow(string name, Color color) => Kit.Glow(name, 0, color.WithAlpha(0.55f)).Sized(Width + 48, 168).Node;
 
     Node Frame(Button sideButton, params ReadOnlySpan<object?> below)
     {

@@ -11,12 +11,14 @@ public partial class StrongestAi
 
     static EmperorAiData Emperor => userData.emperorAiData;
 
-    /// <summary>Writes the hours and minutes of the entry window and of the battle window, each into a label of its own.</summary>
-    public static void ShowWindows(Label[] labels, EmperorAiData emperor)
+    /// <summary>Writes the entry window and the battle window, each as hour, minute, <paramref name="to"/>, hour and minute.</summary>
+    public static void ShowWindows(TimeWindowText[] labels, EmperorAiData emperor, string to = "  ~  ")
     {
-        DateTime[] times = [emperor.entry_start, emperor.entry_end, emperor.battle_start, emperor.battle_start_end];
-        foreach (var (index, time) in times.Index())
-            (labels[2 * index].Text, labels[2 * index + 1].Text) = (time.ToString("HH", CultureInfo.InvariantCulture), time.ToString("mm", CultureInfo.InvariantCulture));
+        static string Span(DateTime from, DateTime until, string to) =>
+            string.Create(CultureInfo.InvariantCulture, $"{from:HH}  {from:mm}{to}{until:HH}  {until:mm}");
+
+        labels[0].Text = Span(emperor.entry_start, emperor.entry_end, to);
+        labels[1].Text = Span(emperor.battle_start, emperor.battle_start_end, to);
     }
 
     protected override void OnFrame()
@@ -24,21 +26,25 @@ public partial class StrongestAi
         if (currentAiType != AIType.Emperor)
             return;
         UpdateStep();
-        if (step == StrengthStep.OfficalAi)
-            return;
-        var left = (step == StrengthStep.Entry ? Emperor.entry_end : Emperor.battle_start_end) - Clock.Now;
-        if (step == StrengthStep.End || left <= TimeSpan.Zero)
-            (entryTimeMin.Text, entryTimeSec.Text) = ("00", "00");
-        else if (left.Seconds != remain_sec)
+        DateTime? target = step switch
+        {
+            StrengthStep.Entry => Emperor.entry_end,
+            StrengthStep.Battle => Emperor.battle_start_end,
+            _ => null,
+        };
+        // The device's own clock, as the windows' times are shown in its zone.
+        if (target - Clock.Now is { TotalSeconds: > 0 } left && left.Seconds != remain_sec)
             (remain_sec, entryTimeMin.Text, entryTimeSec.Text) = (left.Seconds, $"{left.Minutes:00}", $"{left.Seconds:00}");
     }
 
     /// <summary>The seconds last shown, so that the countdown is written once a second.</summary>
     int remain_sec = -1;
 
+    /// <summary>Once the screen is an official AI's, it stays one until it is built again.</summary>
     void UpdateStep()
     {
-        var now = step == StrengthStep.OfficalAi || enemyData is not EmperorAiData { is_open: true } ? StrengthStep.OfficalAi
+        var now = step == StrengthStep.OfficalAi || Menu != MenuType.StrongestAi || enemyData is not EmperorAiData { is_open: true }
+            ? StrengthStep.OfficalAi
             : Emperor.battle_end.IsPast() ? StrengthStep.OfficalAi
             : Emperor.battle_start_end.IsPast() ? StrengthStep.End
             : Emperor.battle_start.IsPast() ? StrengthStep.Battle
@@ -52,18 +58,32 @@ public partial class StrongestAi
 
     void ShowStep()
     {
-        if (step == StrengthStep.OfficalAi)
+        if (step is StrengthStep.Init or StrengthStep.OfficalAi)
             return;
-        var isEntry = step == StrengthStep.Entry;
-        (btnEntry[0].Node.Active, btnEntry[1].Node.Active, plateDeck.Node.Active) = (isEntry, !isEntry, isEntry);
-        foreach (var (index, notice) in entryAnnounce.Index())
-            notice.Active = index == (!isEntry ? 2 : Emperor.is_entered ? 1 : 0);
+        var isEntering = step is StrengthStep.PreEntry or StrengthStep.Entry;
+        (btnEntry[0].Node.Active, btnEntry[1].Node.Active) = (isEntering, !isEntering);
+        (entryBg[0].Active, entryBg[1].Active) = (isEntering, !isEntering);
+        if (step == StrengthStep.PreEntry)
+            btnEntry[0].Interactable = false;
+        int? notice = step switch
+        {
+            StrengthStep.PreEntry => null,
+            StrengthStep.Entry => Emperor.is_entered ? 1 : 0,
+            _ => 2,
+        };
+        foreach (var (index, shown) in entryAnnounce.Index())
+            shown.Active = index == notice;
+        if (!isEntering)
+            plateDeck.Node.Active = false;
+        if (step == StrengthStep.End)
+            (entryTimeMin.Text, entryTimeSec.Text) = ("00", "00");
     }
 
     void EntryEmperorAi() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.EntryEmperorAi(deckNumber)).Subscribe(_ =>
     {
+        // The notice says at once that the entry was taken, rather than "not entered" until the battle window opens.
         Emperor.is_entered = true;
         ShowStep();
         Recover();
-    }, _ => Recover()).AddTo(this);
+    }, _ => Recover()).AddTo(this); // the client has told the refusal; the buttons must not stay locked behind it
 }

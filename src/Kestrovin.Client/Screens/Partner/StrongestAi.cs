@@ -6,6 +6,9 @@ public partial class StrongestAi : DeckLobby
     OfficialAiBaseData enemyData = null!;
     AIType currentAiType;
 
+    /// <summary>The missions whose rewards the mission button lists: those that official AI battles advance.</summary>
+    readonly List<string> rewardMissionId = ["10", "501", "502"];
+
     protected override ref int SavedDeckId => ref localSave.Value.LastSelectedOfficialBattleDeckId;
 
     static MenuType Menu => gameManager.MenuParam.Type;
@@ -23,6 +26,21 @@ public partial class StrongestAi : DeckLobby
                 : ref saved.ViewTutorialOfficialAi;
         }
     }
+
+    static string SubTitleKey => Menu switch
+    {
+        MenuType.OfficialAiGold => "SubTitle_OfficialAIGold",
+        MenuType.StrongestAi => "SubTitle_StrongestAI",
+        _ => "SubTitle_OfficialAI",
+    };
+
+    /// <summary>Whether the help for this kind of opponent, and for this screen, has been shown.</summary>
+    bool TutorialSeen => Menu switch
+    {
+        MenuType.OfficialAiGold => HelpSeen && localSave.Value.ViewTutorialAiGold,
+        MenuType.OfficialAi => HelpSeen && localSave.Value.ViewTutorialAutoBattleOfficialAI,
+        _ => HelpSeen,
+    };
 
     public static string TitleKeyOf(AIType type) => type switch
     {
@@ -50,10 +68,7 @@ public partial class StrongestAi : DeckLobby
             LobbyHelp.Show(IsGuest ? LobbyHelp.GuestAi : LobbyHelp.GoldAi);
             return;
         }
-        var saved = localSave.Value;
-        saved.ViewTutorialOfficialAi &= !saved.ViewTutorialAutoBattleOfficialAI;
-        AnnounceTutorial(LobbyHelp.OfficialAi, ref saved.ViewTutorialOfficialAi)
-            .Then(AnnounceAutoBattleHelp).Subscribe().AddTo(this);
+        AnnounceOfficialAiHelp().Subscribe().AddTo(this);
     }
 
     public void OnClickShowDeck() => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, enemyData.officeAideckData!);
@@ -63,6 +78,13 @@ public partial class StrongestAi : DeckLobby
 
     public void OnClickReward() => PopupDeckConfirmStrongest.OpenUserPolicy();
 
+    public void OnClickRewardMission()
+    {
+        if (rewardMissionId.Count > 0)
+            RewardWindow.MissionText(rewardMissionId)
+                .Subscribe(text => popupSystem.OpenButton1(text, CommonText.Ok).Subscribe(_ => Recover()).AddTo(this)).AddTo(this);
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -70,38 +92,53 @@ public partial class StrongestAi : DeckLobby
         enemyData = Menu == MenuType.StrongestAi ? userData.emperorAiData : userData.officialAiData;
         gameManager.OpponentData.SetupOfficialAIBattle(enemyData.image_id);
         currentAiType = gameManager.OpponentData.aiData.Type;
-        SetTitle(TitleKeyOf(currentAiType), "SubName_Battle");
-        if (!HelpSeen || (Menu == MenuType.OfficialAi && !localSave.Value.ViewTutorialAutoBattleOfficialAI))
+        if (!TutorialSeen)
             OnClickHelpButton();
+        SetTitle(SubTitleKey, "SubName_Battle");
         UpdateMenu();
     }
 
-    protected override void OnTimelineInStopped() => percentRollObject.Set(0, WinPercentOf(enemyData));
-
-    static IObservable<Unit> AnnounceTutorial(string path, ref bool seen) =>
-        IsFirstTime(ref seen) ? PopupPageTutorial.Open(path) : Streams.Done;
+    protected override void OnTimelineInStopped()
+    {
+        base.OnTimelineInStopped();
+        percentRollObject.Set(0, WinPercentOf(enemyData));
+    }
 
     void UpdateMenu()
     {
-        var isGold = currentAiType == AIType.OfficialGold;
-        (aiName.Text, txtAiBattle.Text) = (gameManager.OpponentData.name, AnnouncementOf(currentAiType));
-        stage.Skinned(StageOf(currentAiType));
-        btnDeckShow.Node.Active = !isGold && enemyData.officeAideckData is not null;
-        rimainigTime.Node.Active = bonusGet.Active = isGold;
-        rimainigTime.Set(enemyData.end_time);
-        LobbyKit.ShowStreak(continualWinCountArea, continualWinCount, enemyData.winning_streak);
-        rewardWindow?.Setup(enemyData.winRewardList, enemyData.battleRewardList);
+        // The strongest AI's deck is not told, so it has none to show.
+        btnDeckShow.Node.Active = enemyData.officeAideckData is not null;
+        rimainigTime.Node.Active = bonusGet.Active = false;
+        step = StrengthStep.Init;
+        ChangePlayable();
         LoadAsset<Sprite>(LobbyKit.PortraitPath(enemyData.image_id, "officialai_image"))
             .Subscribe(sprite => imageEnemy.Sprite = sprite).AddTo(this);
+        rewardWindow?.Setup(enemyData.winRewardList, enemyData.battleRewardList);
+    }
+
+    void ChangePlayable()
+    {
         UpdateStep();
-        if (currentAiType == AIType.Emperor && enemyData is EmperorAiData emperor)
+        gameManager.OpponentData.SetupOfficialAIBattle(enemyData.image_id);
+        currentAiType = gameManager.OpponentData.aiData.Type;
+        aiName.Text = gameManager.OpponentData.name;
+        stage.Skinned(StageOf(currentAiType));
+        if (currentAiType == AIType.Emperor)
         {
-            ShowWindows(txtEntryTime, emperor);
+            txtAiBattle.Text = messageManager.GetFormatText("BattleMenuAnnounceStrongestAi", gameManager.OpponentData.name);
+            if (enemyData is EmperorAiData emperor)
+                ShowWindows(txtEntryTime, emperor);
             AudioManager.Instance.Play(E_VOK_BGM.E_BGM_M10_Strongest);
+            return;
         }
-        else
+        txtAiBattle.Text = AnnouncementOf(currentAiType);
+        if (currentAiType == AIType.OfficialGold)
         {
-            menuManager.PlayHomeBgm();
+            btnDeckShow.Node.Active = false;
+            rimainigTime.Node.Active = bonusGet.Active = true;
+            rimainigTime.Set(enemyData.end_time);
         }
+        LobbyKit.ShowStreak(continualWinCountArea, continualWinCount, enemyData.winning_streak);
+        menuManager.PlayHomeBgm();
     }
 }

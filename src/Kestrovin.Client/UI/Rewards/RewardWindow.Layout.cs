@@ -5,9 +5,11 @@ partial class RewardWindow
     const float Height = 196, Gap = 12;
 
     /// <summary>A window that shows nothing until it is set up.</summary>
-    public static RewardWindow Build(string name = nameof(RewardWindow), float width = 592)
+    /// <param name="onMissions">What the mission button does on a screen that lists missions of its own, in place of the window's.</param>
+    public static RewardWindow Build(string name = nameof(RewardWindow), float width = 592, Action? onMissions = null)
     {
         var window = new RewardWindow { streakCount = Kit.Heading("StreakCount", size: Theme.Small).Tinted(Theme.Amber) };
+        window.onMissions = onMissions ?? window.OnClickMissionButton;
         window.On(name).Sized(width, Height);
         foreach (var type in Enum.GetValues<RewardType>().Where(type => type != RewardType.None))
             window.Holding(window.BuildDisplay(type, width));
@@ -22,7 +24,7 @@ partial class RewardWindow
         var otherSlot = type switch
         {
             RewardType.MissionReward or RewardType.Normal =>
-                Add("Mission", Icon.Mission, "Reward_Mission", button: Kit.IconButton("Btn_Mission", Icon.List, OnClickMissionButton)),
+                Add("Mission", Icon.Mission, "Reward_Mission", button: Kit.IconButton("Btn_Mission", Icon.List, () => onMissions())),
             RewardType.First or RewardType.FirstOnly => Add("First", Icon.Star, "Reward_First"),
             RewardType.StreakReward => Add("Streak", Icon.Flame, "Reward_Streak", streakCount),
             _ => null,

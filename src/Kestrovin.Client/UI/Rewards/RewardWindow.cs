@@ -17,6 +17,7 @@ public partial class RewardWindow : VOKBehaviour
     Label streakCount = null!;
     List<ItemResource> wins = [], others = [];
     List<string> missionIdList = [];
+    Action onMissions = null!;
 
     public RewardType type { get; private set; } = RewardType.None;
 
@@ -58,20 +59,22 @@ public partial class RewardWindow : VOKBehaviour
 
     public void OnClickMissionButton()
     {
-        if (missionIdList.Count == 0)
-            return;
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetMissionList()).IgnoreErrors().Subscribe(response =>
+        if (missionIdList.Count > 0)
+            MissionText(missionIdList).Subscribe(OpenPopupRewardMission).AddTo(this);
+    }
+
+    /// <summary>The dialog's text that names the missions of these ids, in the server's order, each with its reward.</summary>
+    public static IObservable<string> MissionText(IReadOnlyCollection<string> missionIds) =>
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetMissionList()).IgnoreErrors().Select(response =>
         {
             // The brackets come from the text tables, so that Japanese gets its own.
             var messages = MessageManager.Instance;
             var lines = response.MissionList
-                .Where(mission => missionIdList.Contains(mission.mission_id))
+                .Where(mission => missionIds.Contains(mission.mission_id))
                 .Select(mission => $"\n{messages.GetFormatText("Brackets", mission.description_text_id)}\n"
                     + $"{VOK.RewardData.GetDispName(ToReward(mission), true, true)}\n");
-            OpenPopupRewardMission(
-                $"<size=24>{messages.GetText("Popup_BattleReward_Mission")}</size>\n{string.Concat(lines)}");
-        }).AddTo(this);
-    }
+            return $"<size=24>{messages.GetText("Popup_BattleReward_Mission")}</size>\n{string.Concat(lines)}";
+        });
 
     public void OpenPopupRewardMission(string text) => PopupSystem.Instance.OpenCommon(
         new PopupWindowButton1.Param

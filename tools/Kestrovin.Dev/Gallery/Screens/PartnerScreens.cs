@@ -214,10 +214,10 @@ static class PartnerScreens
         yield return "comment";
         game.Back();
         game.Tap("Btn_Create");
-        game.Wait("ButtonR");
+        game.WaitFor<PopupOpenBattle_StartEnd>();
         game.Settle();
         yield return "confirm";
-        game.Tap("ButtonR");
+        game.Tap("ButtonL");
         game.Wait("Button1");
         game.Tap("Button1");
         game.WaitUntil(() => game.CanTap("Btn_Finish"));

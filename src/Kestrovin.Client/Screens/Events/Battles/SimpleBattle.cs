@@ -54,7 +54,14 @@ public partial class SimpleBattle : BattleMenuBase
             help();
             return;
         }
-        LobbyHelp.Show(LobbyHelp.OfficialAi);
+        if (Data.IsGuestAi(currentAiType))
+        {
+            LobbyHelp.Show(LobbyHelp.GuestAi);
+            saved.ViewTutorialGuest = true;
+            localSave.Save();
+            return;
+        }
+        AnnounceOfficialAiHelp().Subscribe().AddTo(this);
     }
 
     protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckId, bool isLeave) =>
@@ -78,7 +85,11 @@ public partial class SimpleBattle : BattleMenuBase
             OnClickHelpButton();
     }
 
-    protected override void OnTimelineInStopped() => percentRoll.Set(0, (int)(enemyData.official_ai_win_rate * 100));
+    protected override void OnTimelineInStopped()
+    {
+        base.OnTimelineInStopped();
+        percentRoll.Set(0, (int)(enemyData.official_ai_win_rate * 100));
+    }
 
     void UpdateMenu()
     {

@@ -9,10 +9,12 @@ public partial class BattleMenu
     Button btnAiBattle = null!, btnBattleRecord = null!, btnRapportMatch = null!, btnCodeMatch = null!, btnEventMatch = null!, gunslingerButton = null!;
     Image imageEnemy = null!, imageEnemyLight = null!;
     Label txtTitle = null!, aiName = null!, continualWinCount = null!, gunslingerOpenDate = null!;
-    Label[] txtEntryTime = [];
-    Node tapAiBattle = null!, markWin = null!, markLose = null!, overTimeOfficialAi = null!, areaEntry = null!;
-    Node continualWinCountArea = null!, openEventMatch = null!, rapportMatchMiniMessage = null!, rapportMatchExpired = null!;
-    Node noEventMatch = null!;
+    TimeWindowText[] txtEntryTime = [];
+    Node tapAiBattle = null!, overTimeOfficialAi = null!, areaEntry = null!;
+    Node continualWinCountArea = null!, openEventMatch = null!, rapportMatchMiniMessage = null!, txtBtnRapportMatch = null!;
+
+    /// <summary>The marks of a win and of a loss.</summary>
+    Node[] btnAiBattleEndResult = [];
     TextMarquee txtAiBattle = null!;
     PercentRollObject percent_roll_object = null!;
     RemainingTimeTextObject remaining_time_object = null!;
@@ -47,8 +49,8 @@ public partial class BattleMenu
                 btnBattleRecord = Kit.IconButton("Btn_BattleRecord", Icon.Log, OnClickBattleRecordButton, "BattleMenu_Record"),
                 continualWinCountArea = WinStreak(out continualWinCount)).Aligned(Anchor.BottomLeft).Spaced(Gap)
                 .At(Anchor.BottomLeft, 24, 68),
-            markWin = Kit.Badge("Win", "BattleMenu0100", Skin.Success).Inset(Anchor.TopRight),
-            markLose = Kit.Badge("Lose", "BattleMenu0101", Skin.Slate).Inset(Anchor.TopRight),
+            btnAiBattleEndResult = [Kit.Badge("Win", "BattleMenu0100", Skin.Success).Inset(Anchor.TopRight),
+                Kit.Badge("Lose", "BattleMenu0101", Skin.Slate).Inset(Anchor.TopRight)],
             tapAiBattle.At(Anchor.BottomRight, -20, 68),
             overTimeOfficialAi = Kit.Empty("OverTime", Icon.Moon, "BattleMenu_NoOfficialAi"),
             txtAiBattle = TextMarquee.Build("Announce").DockBottom(36, 18, 3),
@@ -85,11 +87,10 @@ public partial class BattleMenu
         btnRapportMatch = Kit.Tile("Btn_Rapportmatch", Icon.Heart, "BattleMenu_Rapport", OnClickRapportMatchButton, Skin.Violet)
             .Holding(
                 rapportMatchMiniMessage = Tag(Kit.Badge("Open", "RapportMatch_BattleMenu_MiniMessage")),
-                rapportMatchExpired = Tag(Kit.Badge("Expired", "RapportMatch_BattleMenu_Expired", Skin.Slate)),
+                txtBtnRapportMatch = Tag(Kit.Badge("Expired", "RapportMatch_BattleMenu_Expired", Skin.Slate)),
                 Lock().At(Anchor.Top, 0, -16));
         btnEventMatch = Minor("Btn_EventMatch", Icon.Event, "BattleMenu0008", OnClickEventMatchButton)
-            .Holding(openEventMatch = Tag(Kit.Badge("Open", "BattleMenu0104")),
-                noEventMatch = Tag(Kit.Badge("Closed", "BattleMenu_NotHeld", Skin.Slate)));
+            .Holding(openEventMatch = Tag(Kit.Badge("Open", "BattleMenu0104")));
         gunslingerButton = Minor("Btn_GunslingerBattle", Icon.Target, "BattleMenu_Gunslinger", OnClickGunslingerMode).Holding(
             Tag(Kit.Badge("OpenDate", gunslingerOpenDate = Kit.Text("Txt"), Skin.Slate)),
             // Within the button's width and straddling its top edge as the other buttons' marks do, above the icon, which moves down

@@ -103,7 +103,7 @@ public partial class BattleMenu
         IPlaceable[] parts =
         [
             overTimeOfficialAi, percent_roll_object, areaEntry, btnBattleRecord, tapAiBattle, imageEnemy, imageEnemyLight,
-            continualWinCountArea, remaining_time_object, markWin, markLose,
+            continualWinCountArea, remaining_time_object, btnAiBattleEndResult[0], btnAiBattleEndResult[1],
         ];
         Array.ForEach(parts, part => part.Node.Active = false);
         btnEventMatch.Interactable = true;
@@ -140,11 +140,11 @@ public partial class BattleMenu
     void UpdateUIParts()
     {
         var (record, isUnfought) = (Presented, Presented.result == NotBattled);
-        (markWin.Active, markLose.Active) = (record.result == "win", record.result == "lose");
+        (btnAiBattleEndResult[0].Active, btnAiBattleEndResult[1].Active) = (record.result == "win", record.result == "lose");
         areaEntry.Active = IsEmperor && !emperorAiData.battle_start.IsPast();
         percent_roll_object.Node.Active = !areaEntry.Active;
         if (areaEntry.Active)
-            StrongestAi.ShowWindows(txtEntryTime, emperorAiData);
+            StrongestAi.ShowWindows(txtEntryTime, emperorAiData, "   ~   ");
         else
             percent_roll_object.Set(0, StrongestAi.WinPercentOf(record));
         if (IsEmperor && !emperorAiData.entry_start.IsPast())

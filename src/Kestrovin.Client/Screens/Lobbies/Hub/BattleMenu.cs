@@ -64,7 +64,7 @@ public partial class BattleMenu : MenuBase
         base.OnStart();
         UpdateMenu();
         userData.buddyData.CheckStoryUnlocked(userData.buddyData.synchroGauge, null, null);
-        SetTitle("BattleMenu0001", "BattleMenu_Sub");
+        SetTitle("BattleMenu0001", "SubName_Battle");
     }
 
     static void Tell(string text) => popupSystem.OpenButton1(text, CommonText.Close);
@@ -88,8 +88,7 @@ public partial class BattleMenu : MenuBase
         if (!HomeTutorial.IsTutorialPlayingFromSaveData())
             checkPlayableGunslinger();
         openEventMatch.Active = btnEventMatch.Interactable = userData.EventMatchInfo.HasOpenEventMatch;
-        noEventMatch.Active = !openEventMatch.Active;
-        // On the gunslingers' own button, the note need not name them again, which keeps it to two short lines.
+        // On the gunslingers' own small button, the note need not name them again, which keeps it clear of the button's icon.
         ShowRankingNote(gunslingerRanking_Open, type => type == GunslingerRanking, "RankingOpen_OnItsButton");
         PlaceGunslingerIcon();
         ShowRankingNote(battleBtnMiniMessage, type => type is not (GunslingerRanking or RapportMatchBar.RankingType));
@@ -98,7 +97,7 @@ public partial class BattleMenu : MenuBase
 
     static void ShowRankingNote(BattleBtnMiniMessage note, Func<string, bool> isAbout, string? titleKey = null)
     {
-        if (gameManager.ForemostRanking(isAbout) is not { } ranking)
+        if (gameManager.RankingScheduleInfo.FirstOrDefault(row => isAbout(row.type)) is not { } ranking)
             return;
         note.Node.Active = true;
         note.SetUpRanking(ranking, titleKey);
@@ -110,10 +109,9 @@ public partial class BattleMenu : MenuBase
         var coming = info.IsPlayable ? null : info.Data?.GunslingerList.Find(match => !match.StartAt.IsPast());
         if (info.IsPlayable)
             GunslingerBattle.OpenTutorial(info.Data?.Playable, isFirst: true).Subscribe().AddTo(this);
-        gunslingerOpenDate.Text = coming is null
-            ? messageManager.GetText("BattleMenu_NotHeld")
-            : messageManager.GetFormatText("GunslingerMode_OpenDate", coming.StartAt.Month, coming.StartAt.Day);
-        gunslingerOpenDate.Node.Parent!.Active = !info.IsPlayable;
+        if (coming is not null)
+            gunslingerOpenDate.Text = messageManager.GetFormatText("GunslingerMode_OpenDate", coming.StartAt.Month, coming.StartAt.Day);
+        gunslingerOpenDate.Node.Parent!.Active = coming is not null;
         gunslingerButton.Interactable = info.IsPlayable;
     }
 
@@ -123,6 +121,6 @@ public partial class BattleMenu : MenuBase
         var isOpen = gameManager.RapportMatchRankingData.IsOpen;
         btnRapportMatch.Skinned((isOpen && !is_Locked ? Skin.Violet : Skin.Slate).CutBy(24));
         rapportMatchMiniMessage.Active = isOpen && !is_Locked;
-        rapportMatchExpired.Active = !isOpen && !is_Locked;
+        txtBtnRapportMatch.Active = !isOpen && !is_Locked;
     }
 }

@@ -62,8 +62,11 @@ public partial class CrossMatch : RankingLobby
         if (gameManager.IsOmakaseRounds)
             continueRounds(mayStart: !isStoryAnnounced && popupSystem.IsAllClosedAndNonBussy);
         if (!HomeTutorial.IsTutorialPlayingFromSaveData())
-            AnnounceAutoBattleHelp().Then(CheckTeamRankingTutorial).Subscribe().AddTo(this);
+            CheckPopupWindowAutoBattleTutorial().Then(CheckTeamRankingTutorial).Subscribe().AddTo(this);
     }
+
+    static IObservable<Unit> CheckPopupWindowAutoBattleTutorial() =>
+        AnnounceTutorial(LobbyHelp.AutoBattle, ref localSave.Value.ViewTutorialAutoBattleCrossMatch);
 
     static IObservable<Unit> CheckTeamRankingTutorial() =>
         gameManager.GroupBattleRankingData.IsOpen && IsFirstTime(ref localSave.Value.HelpData.GroupBattleHelpViewed)

@@ -7,7 +7,7 @@ static class LobbyHelp
 {
     public const string OfficialAi = "Menu/OfficialAiBattle/PopupWindowOfficialAiTutorial.prefab";
     public const string GoldAi = "Menu/OfficialAiBattle/PopupWindowOfficialAi_Gold_Tutorial.prefab";
-    public const string GuestAi = "Menu/OfficialAiBattle/PopupWindowOfficialAi_Guest_Tutorial.prefab";
+    public const string GuestAi = "Menu/OfficialAiBattle/Event001_Guest/PopupWindowGuestTutorial.prefab";
     public const string AutoBattle = "Menu/AutoBattle/PopupWindowAutoBattleTutorial.prefab";
     public const string RankMatch = "Menu/BadyBattle/PopupWindowRankTutorial.prefab";
     public const string TeamRanking = "Menu/BadyBattle/TeamRanking/PopupWindowTeamRankingTutorial.prefab";

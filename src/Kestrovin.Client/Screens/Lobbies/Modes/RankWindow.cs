@@ -19,7 +19,7 @@ public class RankWindow : Component
     public void setParam(RankWindowParam param)
     {
         (numRank.Text, rankGauge.FillAmount) = ($"{param.rank}", param.rankGaugePer);
-        textElement?.Text = param.rank == Data.RankBaseMax ? "---" : CommonMessage.Number(param.remainElement);
+        textElement?.Text = param.rank == Data.RankBaseMax ? "---" : $"{param.remainElement}";
         for (var medal = 0; medal < rankIconList.Length; medal++)
             rankIconList[medal].Active = rankNameList[medal].Active = medal == (int)Data.GetRankMedalType(param.rank);
     }

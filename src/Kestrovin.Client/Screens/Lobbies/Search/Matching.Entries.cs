@@ -56,7 +56,7 @@ public partial class Matching
     /// <summary>Gathers players for the shields event, which leads to its packs instead of a battle.</summary>
     public void StartRoomMatch(OnClickCancelDelegate callbackCancel)
     {
-        MatchingTitle.Text = MessageManager.Instance.GetText("Matching_Gathering");
+        MatchingTitle.Text = MessageManager.Instance.GetText("SubTitle_100DIVOREv");
         Appear(MatchingType.RoomMatch, callbackCancel, RoomMatchEntry);
     }
 

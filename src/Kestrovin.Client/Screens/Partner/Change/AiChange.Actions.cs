@@ -55,6 +55,7 @@ public partial class AiChange
             var dialog = unlockTicket < UnlockCost
                 ? PartnerDialogs.Shortage(unlockTicket, UnlockCost, messageManager.GetText("Popup_UnlockError"), ticket, () =>
                 {
+                    // The gear line-up sells no partner tickets, so the link opens the shop's chooser.
                     ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.AiChange);
                     popupSystem.Close();
                 }, UnlockAgain)

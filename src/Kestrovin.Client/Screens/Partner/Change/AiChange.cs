@@ -277,6 +277,7 @@ public partial class AiChange : MenuBase
         changeGaugestream.Dispose();
         levelText.Text = $"{info.status.level}";
         synchroLevelText.Text = $"{info.status.synchroLevel}";
+        // The personality's name in the player's language, not the enumeration's own word.
         personalityText.Text = PersonalData.PersonalName[info.status.personalityType];
         changeGaugestream = personalityGraph.ChangeAllGauge(info.status.personalityRateList).Subscribe().AddTo(this);
 

@@ -75,8 +75,7 @@ public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScroll
     /// <summary>Places the icon on the path: between the two anchors whose times enclose the position, hidden beyond the last.</summary>
     public override void UpdatePosition(float position)
     {
-        var anchors = Context?.nullInfo ?? [];
-        if (anchors.Count == 0)
+        if (Context?.nullInfo is not { } anchors)
             return;
         base.UpdatePosition(position);
         var segment = Enumerable.Range(0, Math.Max(0, anchors.Count - 1)).Cast<int?>().FirstOrDefault(i => anchors[i!.Value + 1].time >= position);

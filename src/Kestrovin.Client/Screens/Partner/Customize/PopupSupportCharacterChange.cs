@@ -107,7 +107,7 @@ public partial class PopupSupportCharacterChange : LookChoice
         PopupSystem.Instance.CloseAll();
         if (type == SupportType.Public)
             MenuManager.Instance.JumpTo("CardBuy:PC03");
-        else
+        else // no line-up of ours sells support gear but the chooser's
             ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.Customize);
     }
 

@@ -70,6 +70,7 @@ public partial class AiMenu : MenuBase
             talkOut.Stop();
             talkIn.Play();
             FrontCanvasInOut(false);
+            // The entries go away with the menu and so need no locking; only the footer and the back key stay to be switched off.
             menuManager.SetEnableCommonMenuButton(false);
         }
         else
@@ -184,7 +185,7 @@ public partial class AiMenu : MenuBase
     void OpenPresents()
     {
         gameManager.PushAndroidBackKeyAction(OnClickAiPresent);
-        menuManager.SetEnableCommonMenuButton(false);
+        menuManager.DeactivateAllMenuButtons();
         communicationButton.Node.Active = false;
         presentButton.Interactable = false;
         (aiPosition, aiScale) = (aiPosDef, aiScaleDef);
@@ -214,7 +215,7 @@ public partial class AiMenu : MenuBase
             .ContinueWith(() => communicationIn.PlayAsStream().Take(1))
             .Subscribe(_ =>
             {
-                menuManager.SetEnableCommonMenuButton(true);
+                menuManager.ActivateAllMenuButtons(Node);
                 communicationButton.Node.Active = presentButton.Interactable = true;
                 Flag.Remove(BitFlag.PresentMode);
             }).AddTo(this);

@@ -6,7 +6,11 @@ namespace VOK;
 /// </summary>
 public class AiPresent : VOKBehaviour
 {
-    public const string SynchroTicketId = "1", VoiceTicketId = "1";
+    public enum SynchroTicketId { Up = 1 }
+    public enum VoiceTicketId { FirstAnniversary = 1 }
+
+    /// <summary>The tickets in use, as the server writes their ids.</summary>
+    static readonly string SynchroTicket = $"{(int)SynchroTicketId.Up}", VoiceTicket = $"{(int)VoiceTicketId.FirstAnniversary}";
     const int ThanksVoice = 400012;
     const string VoiceTicketPicture = "Menu/Common/Other/cmn_image_item_1stanniversary.png";
 
@@ -23,15 +27,15 @@ public class AiPresent : VOKBehaviour
     int synchroRatio;
 
     static GameServerDatabase.SynchroExpTicket? Ticket =>
-        GameServerDatabase.Database.Find<GameServerDatabase.SynchroExpTicket>(int.Parse(SynchroTicketId));
+        GameServerDatabase.Database.Find<GameServerDatabase.SynchroExpTicket>((int)SynchroTicketId.Up);
 
     static BuddyData Buddy => gameManager.UserData.buddyData;
     static int PartnerNumber => Data.VizazedIndex[Buddy.aiData.Type];
 
-    int Owned => synchroExpTicketList?.MySynchroExpTicketList.FirstOrDefault(row => row.synchro_exp_ticket_id == SynchroTicketId)?.count ?? 0;
+    int Owned => synchroExpTicketList?.MySynchroExpTicketList.FirstOrDefault(row => row.synchro_exp_ticket_id == SynchroTicket)?.count ?? 0;
 
     int VoiceTickets =>
-        buddyAiVoiceTicketList?.MyBuddyAiVoiceTicketList.FirstOrDefault(row => row.buddy_ai_voice_ticket_id == VoiceTicketId)?.count ?? 0;
+        buddyAiVoiceTicketList?.MyBuddyAiVoiceTicketList.FirstOrDefault(row => row.buddy_ai_voice_ticket_id == VoiceTicket)?.count ?? 0;
 
     bool HasVoice => Buddy.aiVoiceList.Contains(PartnerNumber);
     bool IsVoiceOpen => openBuddyAiVoiceGroupList?.OpenBuddyAiVoiceGroupList.Count > 0;
@@ -46,12 +50,14 @@ public class AiPresent : VOKBehaviour
         };
         Node Item(string name, string picture, Label count, Action onClick, out Node cursor)
         {
-            cursor = Kit.Shape("Cursor", Skin.Frame.RoundedBy(10)).Fill(-4).Node.Hidden();
+            cursor = Kit.Shape("Cursor", Skin.Frame.RoundedBy(10)).Fill(-4).Node;
             return Kit.Pressable(name, onClick, Skin.Card, cursor, Kit.Picture("Icon", 64, 64, picture).At(0, 10), count.DockBottom(30, 6, 6))
                 .Sized(112, 112).Node;
         }
         var sync = Item("Item_Sync", "Menu/Common/Other/cmn_image_synchroticket.png", panel.syncCount, panel.OnClickSyncItem, out panel.syncCursor);
         panel.item2piece = Item("Item_Voice", VoiceTicketPicture, panel.voiceCount, panel.OnClickVoiceItem, out panel.voiceCursor);
+        // The synchro ticket is the one chosen at first.
+        panel.voiceCursor.Active = false;
         panel.presentButton = Kit.Primary("Btn_Give", "AI_GivePresent", panel.OnClickPresent, Icon.Present);
         panel.voiceButton = Kit.Button("Btn_Voice", "AI_PlayVoice", panel.OnClickVoicePlay, Icon.Voice);
         panel.voiceButton.Node.Active = false;
@@ -65,22 +71,17 @@ public class AiPresent : VOKBehaviour
     /// <summary>Loads the tickets the first time, then answers at once.</summary>
     public IObservable<Unit> InitializePresentItem(AiMenu menu)
     {
-        aiMenu = menu;
-        if (synchroExpTicketList is not null)
-        {
-            updatePresentNum();
+        if (synchroExpTicketList is not null && openBuddyAiVoiceGroupList is not null && buddyAiVoiceTicketList is not null)
             return Streams.Done;
-        }
         return gameServer.GetAiPresentList($"{PartnerNumber}").Do(response =>
         {
             synchroExpTicketList = response.GetData<GameServer.ResponseMySynchroExpTicketList>();
             openBuddyAiVoiceGroupList = response.GetData<GameServer.ResponseOpenBuddyAiVoiceGroupList>();
             buddyAiVoiceTicketList = response.GetData<GameServer.ResponseMyBuddyAiVoiceTicketList>();
             updatePresentNum();
-            if (selectItem == SelectItem.Voice && item2piece.Active)
-                OnClickVoiceItem();
-            else
-                OnClickSyncItem();
+            if (selectItem == SelectItem.Synchronize)
+                title.Text = messageManager.GetFormatText("SynchroUpPresentMenu", Ticket?.add_exp_ratio ?? 0);
+            aiMenu = menu;
         }).AsUnit();
     }
 
@@ -118,7 +119,7 @@ public class AiPresent : VOKBehaviour
         }
         var param = new PopupSynchronizeUp.Param
         {
-            SynchroTicketNum = Owned, SynchroValue = synchroRatio, SynchroTicketId = SynchroTicketId, OnClickDecide = Given,
+            SynchroTicketNum = Owned, SynchroValue = synchroRatio, SynchroTicketId = SynchroTicket, OnClickDecide = Given,
         };
         popupSystem.Open(param, PopupSynchronizeUp.TemplatePath).Subscribe().AddTo(this);
     }
@@ -126,6 +127,7 @@ public class AiPresent : VOKBehaviour
     public void OnClickVoicePlay()
     {
         if (!MenuManager.Instance.IsPlayingVoice)
+            // Our voices are tones under their words, so the words are shown in Japanese too.
             MenuManager.Instance.PlayVoice(ThanksVoice, new() { IsShowText = true, CanHideText = true, SynchroLevel = Buddy.synchroLevel });
     }
 
@@ -140,6 +142,7 @@ public class AiPresent : VOKBehaviour
                 ? PartnerDialogs.Shortage(0, 1, messageManager.GetText("Popup_UnlockVoicePresentError"), picture, () =>
                 {
                     popupSystem.CloseAll();
+                    // No line-up of the item shop sells voice tickets, so the link opens the shop's chooser.
                     ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.AiMenu);
                 }, () => { })
                 : PartnerDialogs.Unlock(messageManager.GetFormatText("Popup_ConfirmUnlockVoicePresent", Data.CharacterName(Buddy.aiData)), held,
@@ -148,7 +151,7 @@ public class AiPresent : VOKBehaviour
         }).AddTo(this);
     }
 
-    void UnlockVoice() => gameServer.BuddyAiPresent("-1", 0, VoiceTicketId, 1).Subscribe(response =>
+    void UnlockVoice() => gameServer.BuddyAiPresent("-1", 0, VoiceTicket, 1).Subscribe(response =>
     {
         OnClickVoicePlay();
         synchroExpTicketList = response.GetData<GameServer.ResponseMySynchroExpTicketList>() ?? synchroExpTicketList;
@@ -159,9 +162,10 @@ public class AiPresent : VOKBehaviour
         popupSystem.Close();
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
-    void Given(GameServer.ResponseMySynchroExpTicketList? tickets)
+    void Given(GameServer.ResponseMySynchroExpTicketList? tickets, GameServer.ResponseMyBuddyAiVoiceTicketList? voices)
     {
         synchroExpTicketList = tickets ?? synchroExpTicketList;
+        buddyAiVoiceTicketList = voices ?? buddyAiVoiceTicketList;
         updatePresentNum();
         if (aiMenu is null)
             return;
@@ -171,9 +175,9 @@ public class AiPresent : VOKBehaviour
 
     void updatePresentNum()
     {
-        item2piece.Active = IsVoiceOpen || HasVoice || VoiceTickets > 0;
-        syncCount.Text = CommonMessage.Count(Owned);
-        voiceCount.Text = CommonMessage.Count(VoiceTickets);
+        item2piece.Active = IsVoiceOpen || HasVoice || buddyAiVoiceTicketList?.MyBuddyAiVoiceTicketList.FirstOrDefault()?.count > 0;
+        syncCount.Text = CommonMessage.LetterCount(Owned);
+        voiceCount.Text = CommonMessage.LetterCount(VoiceTickets);
         synchroRatio = Ticket?.add_exp_ratio ?? 0;
         setPresentButtonInteractive();
     }

@@ -15,7 +15,8 @@ public partial class PopupSynchronizeUp : PopupComponent
     {
         public int SynchroTicketNum, SynchroValue;
         public string SynchroTicketId = "";
-        public Action<GameServer.ResponseMySynchroExpTicketList?>? OnClickDecide;
+        /// <summary>Is given the tickets that are left: the synchro tickets, then the voice tickets.</summary>
+        public Action<GameServer.ResponseMySynchroExpTicketList?, GameServer.ResponseMyBuddyAiVoiceTicketList?>? OnClickDecide;
     }
 
     Param param => (Param)PopupParam;
@@ -42,8 +43,9 @@ public partial class PopupSynchronizeUp : PopupComponent
     public void OnClickDecide() =>
         gameServer.BuddyAiPresent(param.SynchroTicketId, useItemNum, "-1", 0).Subscribe(response =>
         {
-            var tickets = response.GetData<GameServer.ResponseMySynchroExpTicketList>();
-            CloseThen(() => param.OnClickDecide?.Invoke(tickets));
+            var (tickets, voices) =
+                (response.GetData<GameServer.ResponseMySynchroExpTicketList>(), response.GetData<GameServer.ResponseMyBuddyAiVoiceTicketList>());
+            CloseThen(() => param.OnClickDecide?.Invoke(tickets, voices));
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     protected override void Setup()

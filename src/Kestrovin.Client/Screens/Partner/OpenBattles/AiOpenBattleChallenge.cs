@@ -58,19 +58,29 @@ public partial class AiOpenBattleChallenge : OpenBattleScreen
         rewardWindow.Setup(Challenge.RewardList, Challenge.MissionList);
     }
 
-    void StartChallenge() => AnnounceMaintenanceBattle().Then(timelineScenemove.Fall).Subscribe(_ =>
+    void StartChallenge() => AnnounceMaintenanceBattle().Subscribe(_ =>
     {
         var server = gameManager.Server = new BattleServer();
-        server.MatchOpenBattleEntry(Challenge.JoinCode, deckNumber).Subscribe(response =>
+        GameServer.ResponseBattleRetry? response = null;
+        server.MatchOpenBattleEntry(Challenge.JoinCode, deckNumber).IgnoreErrors().Subscribe(answer => response = answer, () =>
         {
-            var info = new BattleManager.BattleInfo(BattleType.Open)
+            if (!server.IsMatching || response is null)
             {
-                InitParameters = InitParametersConverter.CreateFrom(BattleType.Open, response, deckNumber),
-            };
-            SceneFactory.CreateScene(BattleScene.Arg.WithIntro(info), isFadeOut: false);
-        }, _ => timelineScenemove.LiftAfterFailure().Subscribe(_ => Refused(server.FailedStatusCode)).AddTo(this)).AddTo(this);
+                Refused(server.FailedStatusCode);
+                return;
+            }
+            timelineScenemove.Fall().Subscribe(_ =>
+            {
+                var info = new BattleManager.BattleInfo(BattleType.Open)
+                {
+                    InitParameters = InitParametersConverter.CreateFrom(BattleType.Open, response, deckNumber),
+                };
+                SceneFactory.CreateScene(BattleScene.Arg.WithIntro(info), isFadeOut: false);
+            }).AddTo(this);
+        }).AddTo(this);
     }).AddTo(this);
 
+    /// <summary>The statuses that this screen explains lead to the joined list; the entry itself has told the player of any other.</summary>
     void Refused(long status)
     {
         var notice = status switch { OwnBattle => "OpenBattle_Error_MySelf", BattleOver => "OpenBattle_Error_Timeout", OtherRegion => "Common0054", _ => null };

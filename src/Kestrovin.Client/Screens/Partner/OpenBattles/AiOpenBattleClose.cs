@@ -45,8 +45,7 @@ public partial class AiOpenBattleClose : OpenBattleScreen
     {
         if (CheckMatchDeck(deckNumber))
             return;
-        OpenBattleDialogs.Ask("OpenBattle_ConfirmOpen", "OpenBattle_Btn_Open", Create,
-            () => menuManager.ActivateAllMenuButtons(Node));
+        PopupOpenBattle_StartEnd.Ask(this, PopupOpenBattle_StartEnd.MenuMode.Start, "OpenBattle_PopupTitle_Open", Create);
     }
 
     public void UpdateDeckName() => aiStatus.DeckName.Text = textDeckName.Text = MatchingDeckText(deckNumber);

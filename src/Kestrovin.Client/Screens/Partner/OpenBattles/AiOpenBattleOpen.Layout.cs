@@ -18,7 +18,7 @@ public partial class AiOpenBattleOpen
             aiStatus = AiStatus.Build("AiStatus"),
             graphBefore = Graph_Before.Build("Graph_Before", "OpenBattle_Previous"),
             graphNow = Graph_Now.Build("Graph_Now", "OpenBattle_Now"),
-            url = Kit.Heading("Txt_Url", null, Theme.Body).Left(),
+            url = Kit.Paragraph("Txt_Url", null, Theme.Small).Left(),
             txtComment = Kit.Paragraph("Txt_Comment", null, Theme.Small).Left(),
             isPrivateSlideToggle = Kit.Switch("Switch_Public"),
         };
@@ -27,7 +27,7 @@ public partial class AiOpenBattleOpen
             Sheet("Plates",
                 screen.graphNow, screen.aiStatus,
                 Kit.Row("URL", Kit.Symbol("Icon", Icon.Link, 28).Tinted(Theme.Accent), screen.url.Wide(),
-                    Kit.Button("Btn_Copy", "OpenBattle_Copy", screen.OnClickUrlCopy, Icon.Copy)).Spaced(8).Sized(Width, Theme.TouchSize),
+                    Kit.Button("Btn_Copy", "OpenBattle_Copy", screen.OnClickUrlCopy, Icon.Copy)).Spaced(8).Sized(Width, 72),
                 Kit.Row("Comment", Kit.Symbol("Icon", Icon.Chat, 28).Tinted(Theme.Accent), screen.txtComment.Wide()).Spaced(8).Sized(Width, 48),
                 Option("Public", Icon.Eye, "OpenBattle_Public", Hint("Txt_Note", "OpenBattle_PublicNote"), screen.isPrivateSlideToggle),
                 screen.graphBefore,

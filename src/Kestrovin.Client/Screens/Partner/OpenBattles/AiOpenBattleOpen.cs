@@ -11,19 +11,14 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
     }
 
     GameServer.ResponseOpenBattleInProgress progress = null!;
-    string link = "";
     bool isPrivate, isChecking;
 
     GameServer.ResponseOpenBattleHome Home => ((AiOpenBattleOpenParam)Param!).Home;
 
-    public void OnClickUrlCopy()
-    {
-        Device.Clipboard = link;
-        popupSystem.OpenButton1(messageManager.GetText("OpenBattle_Copied"), CommonText.Close).Subscribe().AddTo(this);
-    }
+    public void OnClickUrlCopy() => Device.Clipboard = url.Text;
 
-    public void OnClickOpenBattleForceFinish() => OpenBattleDialogs.Ask("OpenBattle_ConfirmClose", "OpenBattle_Btn_Close",
-        Finish, () => menuManager.ActivateAllMenuButtons(Node));
+    public void OnClickOpenBattleForceFinish() =>
+        PopupOpenBattle_StartEnd.Ask(this, PopupOpenBattle_StartEnd.MenuMode.End, "OpenBattle_PopupTitle_Close", Finish);
 
     protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
 
@@ -32,9 +27,7 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
         base.OnStart();
         OpenBattleKit.Begin(this, "OpenBattle_Mine");
         progress = Home.OpenBattleInProgress;
-        var page = gameManager.MakeCDNUrl("/dmz/openbattle.html");
-        link = $"{page}?codematch={progress.open_battle_join_code}";
-        url.Text = messageManager.GetFormatText("OpenBattle_Code", progress.open_battle_join_code);
+        url.Text = $"{gameManager.MakeCDNUrl("/dmz/openbattle.html")}?codematch={progress.open_battle_join_code}";
         isPrivate = progress.is_private;
         isPrivateSlideToggle.IsOn = !isPrivate;
         isPrivateSlideToggle.OnValueChanged.Subscribe(isOn =>

@@ -12,7 +12,7 @@ public partial class AiOpenBattleTop : MenuBase
             menuManager.changeMenu(MenuType.AiOpenBattleClose, false, new AiOpenBattleClose.AiOpenBattleCloseParam { Home = home });
         else
             menuManager.changeMenu(MenuType.AiOpenBattleOpen, false, new AiOpenBattleOpen.AiOpenBattleOpenParam { Home = home });
-    }, _ => recoveryMenu()).AddTo(this);
+    }, _ => recoveryMenu()).AddTo(this); // the client has told the failure; the hub's buttons must not stay locked
 
     public void OnClickOpenBattleSearch() => menuManager.changeMenu(MenuType.AiOpenBattleSearch);
     public void OnClickJoinBattleList() => menuManager.changeMenu(MenuType.AiOpenBattleList);
@@ -24,6 +24,12 @@ public partial class AiOpenBattleTop : MenuBase
         IsAutoButtonsActive = false;
         base.OnStart();
         OpenBattleKit.Begin(this, "AI0079");
+        menuManager.attachClickEvent2Function("Btn_Back", () =>
+        {
+            OnClickBackButton();
+            menuManager.OnClickButtonOnceOnlys();
+            menuManager.SetEnableCommonMenuButton(false);
+        });
         var save = gameManager.LocalSave;
         if (save.Value.ViewTutorialAiOpenBattle)
             return;

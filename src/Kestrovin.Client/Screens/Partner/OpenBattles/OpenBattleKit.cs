@@ -10,7 +10,9 @@ public static partial class OpenBattleKit
     public static void Begin(MenuBase screen, string subKey)
     {
         var menus = MenuManager.Instance;
-        menus.setCommonObjText("Txt_Title", MessageManager.Instance.GetText("AI0004"));
+        var title = MessageManager.Instance.GetText("SubTitle_OpenBattle");
+        menus.setCommonObjText("Txt_Title", title);
+        menus.setCommonObjText("Txt_Sub_Title", title);
         menus.setCommonObjText("Txt_Sub", MessageManager.Instance.GetText(subKey));
         menus.attachClickEvent2Function("Btn_Back", screen.OnClickBackButton);
         menus.attachClickEvent2Function("Btn_help", screen.OnClickHelpButton);

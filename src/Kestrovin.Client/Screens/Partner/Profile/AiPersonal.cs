@@ -33,7 +33,7 @@ public partial class AiPersonal : MenuBase
         IsAutoButtonsActive = false;
         base.OnStart();
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
-        SetTitle("AI0007", "SubTitle_AIPersonal");
+        SetTitle("SubTitle_AIPersonal", "SubName_AI");
         var type = Buddy.aiData.Type;
         var head = string.Format(headFormat, type);
         aiName.Text = Data.AIName(Buddy.aiData);
