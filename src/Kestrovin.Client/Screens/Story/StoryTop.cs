@@ -178,7 +178,7 @@ public partial class StoryTop : MenuBase
 
     static void LoadScenario(AIType type, string fileName) => ChangeScene(new StoryScene.Arg
     {
-        playScenario = type.ToString(), playChapter = fileName, onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
+        playScenario = type.ToString(), playChapter = fileName, onStart = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
     });
 
     /// <summary>Plays a story scene, then goes to the story battle when the episode has one, else back here.</summary>

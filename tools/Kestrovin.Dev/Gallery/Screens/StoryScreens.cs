@@ -83,7 +83,7 @@ static class StoryScreens
         SceneFactory.CreateScene(new StoryScene.Arg
         {
             playScenario = nameof(EScenario.Wrecker), playChapter = "1_0_0",
-            onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
+            onStart = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
         });
         var engine = game.WaitFor<ScenarioEngine>();
         game.WaitUntil(() => engine.IsStarted);
@@ -194,7 +194,7 @@ static class StoryScreens
         SceneFactory.CreateScene(new StoryScene.Arg
         {
             playScenario = scenario.ToString(), playChapter = chapter,
-            onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
+            onStart = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
         });
         var engine = game.WaitFor<ScenarioEngine>();
         game.WaitUntil(() => engine.IsStarted);
