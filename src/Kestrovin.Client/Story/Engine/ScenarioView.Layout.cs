@@ -25,6 +25,8 @@ public sealed partial class ScenarioView
         choices.Engine = engine;
         var graphics = view.Graphics = new ScenarioGraphicManager { Engine = engine };
         view.video = new VideoPlayer { Fit = ImageFit.Contain };
+        view.cameraVideo = new VideoPlayer { Fit = ImageFit.Contain, RaycastTarget = false };
+        view.cameraVideoScreen = BuildCameraVideo(view.cameraVideo);
 
         stage.Previous = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Previous").Fill();
         stage.Backdrop = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Backdrop").Fill();
@@ -81,7 +83,8 @@ public sealed partial class ScenarioView
                 view.location,
                 selection,
                 view.videoScreen,
-                view.logScreen));
+                view.logScreen),
+            view.cameraVideoScreen);
     }
 
     Node LogScreen()

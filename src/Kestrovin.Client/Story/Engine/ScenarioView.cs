@@ -53,6 +53,7 @@ public sealed partial class ScenarioView : VOKBehaviour
         Window.Clear();
         Choices.Close();
         StopVideo();
+        StopCameraVideo();
         CloseLog();
         location.Active = false;
     }
@@ -116,6 +117,11 @@ public sealed partial class ScenarioView : VOKBehaviour
 
     void OnTapStage()
     {
+        if (cameraVideoLabel is not null)
+        {
+            inputTriggered = true;
+            return;
+        }
         if (engine.OnInput())
             OnTouch?.Invoke();
     }

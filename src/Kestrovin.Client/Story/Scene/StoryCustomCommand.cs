@@ -15,7 +15,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     public const string IdEnableGrayOut = "EnableGrayOut", IdDisableGrayOut = "DisableGrayOut", IdShowTextBox = "ShowTextBox";
     public const string IdNoiseIn = "NoiseIn", IdNoiseOut = "NoiseOut", IdCameraStatic = "RgbNoise", IdTimeline = "Timeline",
         IdSetSortingOrder = "SetLayerOrder";
-    public const string IdMob = "Mob", IdMobOff = "MobOff", IdVoice = "Voice", IdApproval = "Approval";
+    public const string IdMob = "Mob", IdMobOff = "MobOff", IdVoice = "Voice", IdApproval = "Approval", IdVideo = "Video";
 
     /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
     public const string FileTypeMob = "Mob", FileTypeIllust = "Illust";
@@ -67,13 +67,14 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdVoice] = row => new StoryCommandVoice(row),
     };
 
-    public static IEnumerable<string> Names => Makers.Keys;
+    public static IEnumerable<string> Names => [.. Makers.Keys, IdVideo];
 
     /// <summary>The story scene's executer, for the commands that work through it, as it is when the chapter is read.</summary>
     static StoryExecuter? Executer() => Scenes.Find<StoryExecuter>();
 
+    /// <summary>The movie's command reads its row of the "Video" sheet as it is built.</summary>
     protected override ScenarioCommand? CreateCustomCommand(string name, ScenarioSheetRow row, ScenarioSettings settings) =>
-        Makers.TryGetValue(name, out var make) ? make(row) : null;
+        name == IdVideo ? new StoryCommandVideo(row, settings) : Makers.TryGetValue(name, out var make) ? make(row) : null;
 }
 
 /// <summary>Shows the name of a place (its text) at the top of the stage for Arg1 seconds.</summary>

@@ -216,7 +216,7 @@ static class StoryScreens
         }
     }
 
-    /// <summary>The festival of the event stories, up to its fireworks.</summary>
+    /// <summary>The festival of the event stories, up to its fireworks, and the question a tap on them asks.</summary>
     [Gallery("story-event", Settle = 0, Staged = true)]
     static IEnumerable<string> Event(Game game)
     {
@@ -226,7 +226,7 @@ static class StoryScreens
         game.WaitUntil(() => engine.IsStarted);
         game.Run(1.5);
         yield return "cafe";
-        while (!engine.View.IsPlayingVideo)
+        while (!engine.View.IsPlayingCameraVideo)
         {
             if (engine.View.Choices.IsOpen)
                 engine.View.Choices.Choose(0);
@@ -236,6 +236,9 @@ static class StoryScreens
         }
         game.Run(1.2);
         yield return "fireworks";
+        game.Tap("Touch");
+        game.Run(0.5);
+        yield return "skip-movie";
     }
 
     [Gallery("story-archive")]
