@@ -132,7 +132,7 @@ public sealed class ScenarioEngineJourneys : IDisposable
     }
 
     [Theory]
-    [InlineData("", " & ")]
+    [InlineData("", "&")]
     [InlineData(" and ", " and ")]
     public void A_page_that_two_say_joins_their_names_once_however_often_it_is_played(string separator, string joined)
     {

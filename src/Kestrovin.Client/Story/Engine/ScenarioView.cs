@@ -36,7 +36,6 @@ public sealed partial class ScenarioView : VOKBehaviour
     Node stageCamera = null!;
     VideoPlayer video = null!;
     Node videoScreen = null!, logScreen = null!, location = null!;
-    Label locationText = null!;
     ScrollArea logList = null!;
 
     public bool IsPlayingVideo => videoScreen.Active && video.IsPlaying;
@@ -102,17 +101,6 @@ public sealed partial class ScenarioView : VOKBehaviour
     {
         if (engine.Log.Entries.ElementAtOrDefault(index) is { Voice: not "" } entry)
             engine.Sound.PlayVoice(entry.Speaker, entry.Voice, backLog: true);
-    }
-
-    /// <summary>Names a place at the top of the stage for a while.</summary>
-    public void ShowLocation(string text, float seconds)
-    {
-        locationText.Text = text;
-        Tween.CancelAll(location);
-        location.Active = true;
-        location.Alpha = 0;
-        Tween.Fade(location, 1, 0.3f).OnComplete(() => Tween.Fade(location, 0, 0.3f).After(Math.Max(0, seconds - 0.6f))
-            .OnComplete(() => location.Active = false));
     }
 
     void OnTapStage()

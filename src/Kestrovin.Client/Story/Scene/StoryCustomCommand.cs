@@ -77,10 +77,31 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         name == IdVideo ? new StoryCommandVideo(row, settings) : Makers.TryGetValue(name, out var make) ? make(row) : null;
 }
 
-/// <summary>Shows the name of a place (its text) at the top of the stage for Arg1 seconds.</summary>
-public sealed class StoryCommandShowLocation(ScenarioSheetRow row) : ScenarioCommand(row)
+/// <summary>Shows the name of a place (its text) at the top of the stage, and holds the scenario while the caption plays.</summary>
+public sealed class StoryCommandShowLocation : ScenarioCommand
 {
-    public override void DoCommand() => Engine.View.ShowLocation(Engine.Param.Substitute(Row.Text), SkipTime(Row.ArgFloat(1, 2)));
+    readonly Timeline? timeline;
+    bool m_Start;
+
+    public StoryCommandShowLocation(ScenarioSheetRow row) : base(row)
+    {
+        timeline = Scenes.Find("TL_Location")?.Find<Timeline>();
+        timeline?.Pose(0);
+    }
+
+    string displayText => Engine.Param.Substitute(Row.Text);
+
+    public override void DoCommand()
+    {
+        // The caption is put away between places, so its text is looked for among the hidden too.
+        if (Engine.View.Node.FindByName("LocationText")?.Find<Label>() is { } text)
+            text.Text = displayText;
+        timeline?.Stop();
+        timeline?.Play();
+        m_Start = true;
+    }
+
+    public override bool Wait() => !m_Start || timeline?.IsPlaying == true;
 }
 
 /// <summary>Changes the face of a character on the stage (Arg1) to Arg2.</summary>

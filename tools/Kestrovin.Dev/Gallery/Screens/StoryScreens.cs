@@ -30,9 +30,11 @@ static class StoryScreens
         StoryScene.Create("Nurse", episode, null);
         var executer = game.WaitFor<StoryExecuter>();
         var engine = executer.Engine;
-        game.WaitUntil(() => engine.IsStarted && engine.View.Stage.Figures.Count > 0);
-        game.Run(0.4);
+        // The name of the place is read before anyone comes on.
+        game.WaitUntil(() => engine.IsStarted && game.Sees("LocationText"));
+        game.Run(1);
         yield return "place";
+        game.WaitUntil(() => engine.View.Stage.Figures.Count > 0);
         while (engine.View.Stage.Figures.Count < 2)
         {
             game.Tap("Touch");
