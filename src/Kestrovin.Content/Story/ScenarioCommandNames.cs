@@ -16,7 +16,7 @@ public static class ScenarioCommandNames
         "MoveModel", "MoveResetModel", "CustomSprite", "SpriteOff", "Cue", "StopCue", "Eye", "Parts", "KeepMotion", "RotateModel",
         "RotateResetModel", "ChangeMaterial", "Hologram", "AttachToModel", "RemoveFromModel", "MaskSprite", "AttachToMask", "AttachSprite",
         "CustomParticle", "CustomParticleOff", "NoiseIn", "NoiseOut", "RgbNoise", "Timeline", "SetLayerOrder", "Mob", "MobOff", "Voice", "Approval",
-        "EnableGrayOut", "DisableGrayOut", "ShowTextBox", "FadeIn", "FadeOut",
+        "EnableGrayOut", "DisableGrayOut", "ShowTextBox", "FadeIn", "FadeOut", "Video",
     ];
 
     public static IEnumerable<string> All => Engine.Concat(Story);

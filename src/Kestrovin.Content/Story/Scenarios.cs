@@ -148,7 +148,7 @@ public sealed partial class Scenarios : IContentGenerator
                             textures.Add(label);
                             break;
                         case "Video":
-                            Require(row, sheet.Cell(row, "File"));
+                            Require(row, StoryMovies.AssetOf(sheet.Cell(row, "File")));
                             videos.Add(label);
                             break;
                         case "Sound":

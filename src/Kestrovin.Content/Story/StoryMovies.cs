@@ -11,6 +11,9 @@ public sealed class StoryMovies : IContentGenerator
     /// <summary>The movies that scenarios may name in their "Video" sheet.</summary>
     public static readonly IReadOnlySet<string> Paths = new HashSet<string> { "Story/Video/fireworks.bytes" };
 
+    /// <summary>The asset of a movie that a "Video" row names by its file: "Story/Video/NAME.bytes", without the ".mp4".</summary>
+    public static string AssetOf(string file) => $"Story/Video/{file.Replace(".mp4", "")}.bytes";
+
     static readonly SKColor Sky = new(0xFF0E1426), Horizon = new(0xFF33446F);
     static readonly SKColor[] Sparks = [new(0xFFF5A524), new(0xFF5FF0E4), new(0xFFFF7FA8), new(0xFFF4F6FA)];
 

@@ -36,14 +36,16 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.DoesNotContain("%", shown("Txt_Description"));
     }
 
-    /// <summary>While entry was open the panel showed dashes for the time left; it counts down to the close at ten.</summary>
+    /// <summary>Entry has no countdown: the panel shows dashes for the time and the wins until the deck is edited.</summary>
     [Fact]
-    public void While_entry_is_open_the_panel_counts_down_to_its_close()
+    public void While_entry_is_open_the_panel_shows_dashes_and_no_countdown()
     {
         game.WaitTill("09:00");
         OpenCup();
         string shown(string name) => Target.Matches(name).Single().Get<Label>().Text;
-        Assert.Equal(("00", "59"), (shown("Txt_Hour"), shown("Txt_Minute")));
+        Assert.Equal(("--", "--", "--"), (shown("Txt_Hour"), shown("Txt_Minute"), shown("Txt_Second")));
+        game.Run(2);
+        Assert.Equal("--", shown("Txt_Second"));
     }
 
     [Fact]

@@ -131,16 +131,14 @@ partial class QuestJourneys
             var quest = QuestBook.Named(work, Road);
             QuestTallies.Count(work, quest, QuestBook.Stages(work, quest)[^1], isWon: false, damage: 70);
         });
-        game.Tap("Btn_Story");
-        game.Tap("Btn_Quest");
+        game.OpenRoad();
         var said = game.SettleStageList();
         Assert.Contains("At 20 damage", said);
         Assert.Contains("At 60 damage", said);
         Assert.True(game.Sees("70"));
         Assert.Equal(gold + 300, Held(Good.Gold));
 
-        game.Tap("Btn_Story");
-        game.Tap("Btn_Quest");
+        game.OpenRoad();
         Assert.Empty(game.SettleStageList());
     }
 

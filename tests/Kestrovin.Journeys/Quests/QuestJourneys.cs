@@ -32,11 +32,10 @@ public sealed partial class QuestJourneys : IDisposable
 
     void Prepare(int cleared, int? keys = null, string type = Road) => game.ClearStages(type, cleared, keys);
 
-    /// <summary>Through the story menu to the quest's stages, past the notices of what changed since the last visit.</summary>
+    /// <summary>Through the battle hub to the quest's stages, past the notices of what changed since the last visit.</summary>
     void OpenQuest()
     {
-        game.Tap("Btn_Story");
-        game.Tap("Btn_Quest");
+        game.OpenRoad();
         game.WaitFor<QuestStageSelect>();
         game.SettleStageList();
     }
@@ -87,8 +86,7 @@ public sealed partial class QuestJourneys : IDisposable
         Assert.Equal(jewels + 20, Held(Good.Jewel));
         Assert.True(IsCleared(1));
 
-        game.Tap("Btn_Story");
-        game.Tap("Btn_Quest");
+        game.OpenRoad();
         game.Wait("Stage_2");
         game.Run(1);
         Assert.Null(Scenes.Find<PopupQuestUnlock>());

@@ -75,7 +75,10 @@ public sealed class PartnerCardsStoryTour : ScreenTour
         Back(MenuType.StoryRecordLog1);
         Back(MenuType.StoryRecord);
         Back(MenuType.Story);
-        Go(MenuType.QuestStageSelect, "Btn_Quest");
+        game.GoHome();
+        game.OpenHub();
+        Go(MenuType.QuestMode, "Btn_QuestMode");
+        Go(MenuType.QuestStageSelect, Text("QuestMode_quest_mode_lantern_road_Title"));
         Go(MenuType.QuestModeBattle, "Btn_Stage");
         game.GoHome();
 

@@ -132,7 +132,7 @@ public sealed class ScenarioEngineJourneys : IDisposable
     }
 
     [Theory]
-    [InlineData("", " & ")]
+    [InlineData("", "&")]
     [InlineData(" and ", " and ")]
     public void A_page_that_two_say_joins_their_names_once_however_often_it_is_played(string separator, string joined)
     {
@@ -181,10 +181,10 @@ public sealed class ScenarioEngineJourneys : IDisposable
     {
         game.AllowError("cannot be played");
         Play(
-            Setting("Video", ["Label", "File"], ["outside", "Story/Video/../../../escape.bytes"], ["missing", "Story/Video/missing.bytes"]),
-            Sheet("Start", ["Video", "outside"], ["Video", "missing"], ["Text", "", "", "", "", "", "After", "あと"]));
+            Setting("Video", ["Label", "File"], ["outside", "../../escape.mp4"], ["missing", "missing.mp4"]),
+            Sheet("Start", ["Video", "outside", ScenarioView.SpriteCamera], ["Video", "missing", ScenarioView.SpriteCamera], ["Text", "", "", "", "", "", "After", "あと"]));
         game.WaitUntil(() => engine.View.Window.Page == "After", 5);
-        Assert.False(engine.View.IsPlayingVideo);
+        Assert.False(engine.View.IsPlayingCameraVideo);
         Assert.False(File.Exists(Path.Combine(game.DataFolder, "escape.mp4")));
     }
 
@@ -196,11 +196,11 @@ public sealed class ScenarioEngineJourneys : IDisposable
     public void A_movie_left_while_it_loads_never_plays(string leaving)
     {
         engine.Boot([ScenarioChapter.From("Test_1", new ChapterAsset([new ChapterAsset.Book([
-            Setting("Video", ["Label", "File"], ["fireworks", "Story/Video/fireworks.bytes"]),
-            Sheet("Start", ["Video", "fireworks"], ["Text", "", "", "", "", "", "Before", "まえ"]),
+            Setting("Video", ["Label", "File"], ["fireworks", "fireworks.mp4"]),
+            Sheet("Start", ["Video", "fireworks", ScenarioView.SpriteCamera], ["Text", "", "", "", "", "", "Before", "まえ"]),
             Sheet("SkipStart", ["Text", "", "", "", "", "", "After", "あと"])])]))]);
         game.Await(game.WaitFor<StoryExecuter>().StartScenario(""));
-        game.WaitUntil(() => engine.Running is ScenarioVideoCommand);
+        game.WaitUntil(() => engine.Running is StoryCommandVideo);
         var view = engine.View;
         Action leave = leaving switch
         {
@@ -210,7 +210,46 @@ public sealed class ScenarioEngineJourneys : IDisposable
         };
         leave();
         game.Run(2);
-        Assert.False(view.IsPlayingVideo);
+        Assert.False(view.IsPlayingCameraVideo);
+    }
+
+    /// <summary>
+    /// The movie plays on the stage's camera under the text window, with only the option and skip buttons; a popup pauses it. A tap
+    /// asks whether to skip it, unless the row forbids that, and once it has gone the controls are as they were.
+    /// </summary>
+    [Theory]
+    [InlineData("true")]
+    [InlineData("false")]
+    public void A_movie_pauses_under_a_popup_and_a_tap_offers_to_skip_it_where_the_row_allows(string cancel)
+    {
+        Play(Setting("Video", ["Label", "File"], ["fireworks", "fireworks.mp4"]),
+            Sheet("Start", ["Video", "fireworks", ScenarioView.SpriteCamera, "true", cancel], ["Text", "", "", "", "", "", "After", "あと"]));
+        var view = engine.View;
+        game.WaitUntil(() => view.IsPlayingCameraVideo);
+        Assert.Equal(["SkipButton", "OptionButton"], view.RootUpperUi.Children.Where(button => button.Active).Select(button => button.Name));
+        Assert.True(game.Sees("TextWindow"));
+
+        game.Tap("OptionButton");
+        game.Frames(2);
+        Assert.False(view.IsPlayingCameraVideo);
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => view.IsPlayingCameraVideo);
+
+        game.Tap("Touch");
+        game.Frames(2);
+        if (cancel == "false")
+        {
+            game.Run(3);
+            Assert.True(view.IsPlayingCameraVideo);
+            Assert.Null(PopupSystem.Instance.CurrentPopup);
+            return;
+        }
+        game.Wait(MessageManager.Instance.GetText("SkipMovie"));
+        Assert.False(view.IsPlayingCameraVideo);
+        game.Tap(CommonMessage.GetText(CommonText.Decide));
+        game.WaitUntil(() => view.Window.Page == "After");
+        Assert.Equal(["AutoButton", "SkipButton", "LogButton", "OptionButton"],
+            view.RootUpperUi.Children.Where(button => button.Active).Select(button => button.Name));
     }
 
     [Theory]

@@ -138,6 +138,29 @@ public sealed class StoryMenuJourneys : IDisposable
         Assert.Equal(BattleTypes.Story, duel.OnServer(own => own.Match.Type));
     }
 
+    /// <summary>The archive lists the event stories, then the present partner, then the others by their number rather than by id.</summary>
+    [Fact]
+    public void The_archive_lists_the_event_stories_the_present_partner_and_then_the_others_by_number()
+    {
+        static int id(AIType type) => GameServerDatabase.Database.FindIndex(Data.VizazedAIID[type], GameServerDatabase.DataType.Buddy);
+        game.Server.Run(work =>
+        {
+            var player = work.Players.First();
+            player.AddPartner(id(AIType.Police));
+            player.Partners.ActiveId = player.AddPartner(id(AIType.Neet)).Id;
+        });
+        game.Restart();
+        game.GoHome();
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Subtitle_01");
+        game.Wait("Cell_Nurse");
+        var cells = game.WaitFor<StoryRecordScroll>().Cells.OrderByDescending(cell => cell.Node.LocalPosition.Y).Select(cell => cell.Node.Name);
+        Assert.Equal(["Cell_Event", "Cell_Neet", "Cell_Police", "Cell_Nurse"], cells);
+        game.Tap("Cell_Police");
+        game.WaitUntil(() => Shown == MenuType.StoryRecordLog1);
+        Assert.Equal((AIType.Police, false), (StoryChapterMenu.SelectingAIType, StoryChapterMenu.IsEvent));
+    }
+
     [Fact]
     public void The_police_partner_at_synchro_level_two_meets_Echo_Hollow_in_a_story_battle_found_through_the_archive()
     {

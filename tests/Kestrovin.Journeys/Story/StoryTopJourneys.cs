@@ -1,25 +1,34 @@
 namespace Kestrovin.Journeys;
 
-/// <summary>The story's top in the Japanese edition, which counts episodes as "第N話".</summary>
+/// <summary>The story's top in the Japanese edition, which counts chapters and episodes as "第N章" and "第N話".</summary>
 public sealed class StoryTopJourneys : IDisposable
 {
     readonly Game game = Game.AtHome(new() { Language = "ja" });
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>An epilogue's name once lost its words there and kept only the counter.</summary>
+    /// <summary>
+    /// The chapter gets its "第", and an episode's name loses "話", "エピローグ" and its ideographic spaces; the counter "話" follows a
+    /// number, so an epilogue keeps its own words and no counter.
+    /// </summary>
     [Fact]
-    public void The_latest_episode_names_an_epilogue_by_its_own_name()
+    public void The_latest_episode_is_counted_after_its_number_and_an_epilogue_by_its_own_words()
     {
-        game.Await(GameManager.Instance.GameServer.FinishStory(102, true));
         game.Tap("Btn_Story");
         game.WaitFor<StoryTop>();
         game.Settle();
-        var epilogue = GameManager.Instance.UserData.storyData.StoryDataList.Single(episode => episode.storyID == 103).EpisodeName;
-        Assert.StartsWith("エピローグ　", epilogue);
-        Assert.Contains(epilogue, game.Texts());
-        Assert.DoesNotContain("話", game.Texts());
+        Assert.Equal(["第1章　はじまりの一歩", "第2", "話"], new[] { "Txt_Title", "Txt_Number", "Txt_Wa" }.Select(LatestText));
+
+        game.Await(GameManager.Instance.GameServer.FinishStory(102, true));
+        game.Tap("Btn_Home");
+        game.Tap("Btn_Story");
+        game.WaitFor<StoryTop>();
+        game.Settle();
+        Assert.StartsWith("エピローグ　", GameManager.Instance.UserData.storyData.StoryDataList.Single(episode => episode.storyID == 103).EpisodeName);
+        Assert.Equal(["次の幕まで", ""], new[] { "Txt_Number", "Txt_Wa" }.Select(LatestText));
     }
+
+    static string LatestText(string label) => Scenes.Find("Btn_Subtitle_00")!.FindByName(label)!.Get<Label>().Text;
 
     /// <summary>「チュートリアル」 once shrank alone beside 「アーカイブ」, whose new mark lay on its icon.</summary>
     [Fact]

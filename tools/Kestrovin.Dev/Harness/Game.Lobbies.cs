@@ -27,6 +27,26 @@ public sealed partial class Game
         Run(1.5);
     }
 
+    /// <summary>From any menu through the battle hub's quests to the stage list of Lantern Road.</summary>
+    public void OpenRoad()
+    {
+        if (GameManager.Instance.MenuParam.Type is not (MenuType.Home or MenuType.BattleMenu))
+        {
+            Tap("Btn_Home");
+            WaitUntil(() => Scenes.Find<HomeMenu>() is { IsUpdatingHomeData: false } && Scenes.Find<MenuManager>() is { IsSwitching: false });
+            Run(0.5);
+        }
+        OpenHub();
+        Tap("Btn_QuestMode");
+        if (GameManager.Instance.UserData.HasNotReceivedRecordList)
+            Tap(CommonMessage.GetText(CommonText.No));
+        // The list's help greets the first visit.
+        WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.QuestMode && Scenes.Find<MenuManager>() is { IsSwitching: false });
+        Run(0.5);
+        CloseHelp();
+        Tap(MessageManager.Instance.GetText("QuestMode_quest_mode_lantern_road_Title"));
+    }
+
     /// <summary>From home to the hub, declining the offer to collect the rewards that wait in the records first.</summary>
     public void OpenHubPastWaitingRewards()
     {

@@ -16,6 +16,10 @@ partial class Data
 
     public static string AIType2Name(AIType type) => MessageManager.Instance.GetText(nameKey(type));
 
+    /// <summary>The type's name on two lines, broken before its first middle dot; a name without one stays on one line.</summary>
+    public static string AIName2Line(AIType type) => AIType2Name(type) is var name && name.IndexOf('・') is >= 0 and var dot
+        ? name.Insert(dot, "\n") : name;
+
     public static string SupportCharacterName(SupportType type) =>
         type == SupportType.None ? MessageManager.Instance.GetText("None_Name") : supportName(type, Region.CurrentLanguage);
 

@@ -68,7 +68,7 @@ public partial class QuestModeStoryBattle : StoryBattle
 
     protected override void GetDeckConfirmText(out string text, out string caution)
     {
-        text = messageManager.GetFormatText("Popup_QuestMode_DeckConfirm", titleText, messageManager.GetFormatText("QuestMode_StageLabel", StageData.StageInfo.StageName("{0:00}")));
+        text = messageManager.GetFormatText("Popup_QuestMode_DeckConfirm", titleText, "STAGE:" + StageData.StageInfo.StageName("{0:00}"));
         caution = StaminaBattleMenuBase.CautionText(Stamina.Name, 1);
     }
 

@@ -201,8 +201,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
 
     protected override void GetDeckConfirmText(out string text, out string caution)
     {
-        var label = messageManager.GetFormatText(Info.type is "quest_mode_dark_krell" ? "QuestMode_NumberLabel" : "QuestMode_StageLabel",
-            param.StageName);
+        var label = (Info.type is "quest_mode_dark_krell" ? "No." : "STAGE:") + param.StageName;
         text = messageManager.GetFormatText("Popup_QuestMode_DeckConfirm", titleText, label);
         caution = CautionText(staminaData.Name, battleCost);
     }

@@ -240,7 +240,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
         if (!stage.IsPlayable)
         {
             var when = stage.IsSession ? "Played" : stage.EndAt < gameServer.ServerDateTime ? "End" : "Pre";
-            popupSystem.OpenButton1(messageManager.GetText($"QuestMode_{when}_Failed"), CommonText.ToBattleMenu)
+            popupSystem.OpenButton1(messageManager.GetText($"QuestMode_Failed_{when}"), CommonText.ToBattleMenu)
                 .Subscribe(_ => menuManager.changeMenu(MenuType.BattleMenu)).AddTo(this);
             return;
         }

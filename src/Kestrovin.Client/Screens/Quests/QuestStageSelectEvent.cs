@@ -50,17 +50,12 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
         clearStage.Text = messageManager.GetFormatText(stageTextKey, shown?.StageName("{0:00}") ?? "");
         clearRateImage.FillAmount = rate / 100f;
         clearRate.Text = $"{rate:0}";
-        cleared.Text = CommonMessage.Number(remaining);
+        cleared.Text = $"{remaining:000000}";
         var rewards = strategyInfo?.WinReward?.QuestModeStrategyWinRewardList ?? [];
         rewardItemList?.CreateRewardItemList(rewards, rewards.ConvertAll(_ => allCleared), pager);
         var picture = PopupQuestUnlock.GetAnnounceImagePath(Type, shown?.PlateImage);
         if (!IsBundleAssetExists(picture))
-        {
-            // Without a picture of its own, the goal shows the one whom it is about.
-            if (shown is not { HasImage: true })
-                return Streams.Done;
-            picture = QuestStageSelectCell.PortraitPath(shown.image_id);
-        }
+            return Streams.Done;
         return LoadAsset<Sprite>(picture).Do(sprite => announceImage.Sprite = sprite).Take(1).AsUnit();
     }
 
@@ -70,7 +65,7 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
     /// <summary>Opens the coin ranking on its first page, with the player's own row filled by that page.</summary>
     public void OnClickRanking() =>
         new PopupWindowRankingListButton_EventCoin.Param()
-            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Event0018"), recoveryMenu)
+            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Ranking_RankRewards"), recoveryMenu)
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     /// <summary>A page of the coin ranking; each answer moves the screen's stamp to the moment that it was read at.</summary>

@@ -44,7 +44,7 @@ public class BgmSetting : VOKBehaviour
         var row = gameManager.GameServer.Database.Find<GameServerDatabase.Bgm>(id);
         var isTheme = id <= LastThemeId;
         var type = Data.VizazedIndex.FirstOrDefault(entry => entry.Value == id).Key;
-        var icon = isTheme ? $"Menu/2Dcharacter/{Data.VizazedAIID[type]}/icon_cha.png" : null;
+        var icon = isTheme ? $"Menu/2Dcharacter/{type.ToString()[..4]}000/icon_cha.png" : null;
         return (row?.title ?? "", row?.singer ?? "", icon, isTheme ? Data.AIColor(type) : OtherPieceColor);
     }
 

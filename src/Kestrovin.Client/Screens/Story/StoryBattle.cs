@@ -37,6 +37,11 @@ public partial class StoryBattle : BattleMenuBase
         battleTitle.Text = messageManager.GetFormatText("StoryBattle_Window_Title", name);
         opponentDeckTitle.Text = messageManager.GetFormatText("StoryBattle_Opponent_Deck_Title", name);
         NoAdvice.Active = param is { IsAiAdviceActive: false };
+        if (LocalizeUtility.IsGlobal)
+        {
+            opponentDeckTitle.Text = messageManager.GetText("Common0125");
+            NoAdvice.FindByName("Txt")!.Get<Label>().Text = messageManager.GetText("Common0133");
+        }
         initialCameraPos = [.. ais.Select(view => view.Node.LocalPosition)];
         adjustCameraPosition();
         if (storyData is { IsEvent: true } && TryGetWindowImagePath(out var windowImage))

@@ -3,6 +3,7 @@ namespace VOK;
 public partial class StoryTop
 {
     Label buddyName = null!, latestStoryTitleNumberText = null!, latestStoryTitleText = null!, latestStoryWaNumberText = null!;
+    Label latestStoryWaText = null!;
     Label prologueStoryText = null!, prologueStoryEngText = null!;
     Button NewStoryButton = null!, StoryButton = null!;
     AISynchroRateGauge aISynchroRateGauge = null!;
@@ -17,6 +18,7 @@ public partial class StoryTop
             latestStoryTitleNumberText = Kit.Text("Txt_Chapter", "Story_Latest", Theme.Small).Tinted(Theme.Muted).Left(),
             latestStoryTitleText = Kit.Heading("Txt_Title", null, Theme.Large).Left(),
             latestStoryWaNumberText = Kit.Heading("Txt_Number", null, Theme.Title).Tinted(Theme.AccentInk),
+            latestStoryWaText = Kit.Heading("Txt_Wa", null, Theme.Large).Tinted(Theme.AccentInk),
             prologueStoryText = Kit.Heading("Txt_Prologue", "Story_Prologue", Theme.Title).Left(),
             prologueStoryEngText = Kit.Text("Txt_Prologue_Eng", "Story_PrologueSub", Theme.Small).Tinted(Theme.Muted).Left(),
             aISynchroRateGauge = AISynchroRateGauge.Build("Synchro"),
@@ -31,7 +33,7 @@ public partial class StoryTop
             Kit.Symbol("Icon", Icon.Story, 56).Tinted(Theme.Accent).At(Anchor.Left, 28, 0),
             Kit.Column("Text",
                 menu.latestStoryTitleNumberText, menu.latestStoryTitleText,
-                Kit.Row("Episode", menu.latestStoryWaNumberText).Aligned(Anchor.Left),
+                Kit.Row("Episode", menu.latestStoryWaNumberText, menu.latestStoryWaText).Spaced(2).Aligned(Anchor.BottomLeft),
                 menu.prologueStoryText, menu.prologueStoryEngText).Spaced(2).Fill(104, 16, 24, 16),
             menu.newIcon_Latest).Sized(560, 168).OnceOnly();
         menu.StoryButton = Kit.Tile("Btn_Subtitle_01", Icon.Log, "Story_Archive", menu.GoStoryRecord, Skin.Azure, "Story_ArchiveSub")
@@ -51,8 +53,6 @@ public partial class StoryTop
                     menu.StoryButton,
                     Kit.Tile("Btn_Tutorial", Icon.Training, "StoryMenu0005", menu.OnClickTutorialBattleButton, Skin.Slate, "Story_TutorialSub")
                         .Sized(272, 148)).Spaced(16),
-                Kit.Tile("Btn_Quest", Icon.Quest, "Story_Quest", menu.OnClickQuestButton, Skin.Violet, "Story_QuestSub").Sized(560, 112)
-                    .OnceOnly(),
                 menu.comingSoon).Spaced(16).At(Anchor.Bottom, 0, 132),
             HomeTutorial.ForStory());
     }

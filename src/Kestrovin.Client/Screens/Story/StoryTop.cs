@@ -29,16 +29,6 @@ public partial class StoryTop : MenuBase
 
     public void OnClickTutorialBattleButton() => menuManager.changeMenu(MenuType.TutorialBattle);
 
-    /// <summary>Straight to the quest when there is one, else to the list of them.</summary>
-    public void OnClickQuestButton() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.QuestList()).Subscribe(quests =>
-    {
-        var open = quests.QuestModePermanentQuestList.FindAll(quest => quest.IsPlayable);
-        if (open.Count == 1)
-            QuestStageSelectBase.ChangeMenu(open[0], isEvent: false);
-        else
-            menuManager.changeMenu(MenuType.QuestMode);
-    }, RxUtils.LogUnlessServerFailure).AddTo(this);
-
     protected override void OnStart()
     {
         // The screen shows once the story lists are there.
@@ -61,7 +51,8 @@ public partial class StoryTop : MenuBase
         HandleReturn();
         safeArea.Active = true;
         base.OnStart();
-        SetTitle("StoryMenu0001", "Story_TopSub");
+        SetTitle("StoryMenu0001", "SubName_Story");
+        menuManager.setActiveObj("Btn_help", false);
         buddyName.Text = Data.AIName(Partner.aiData);
 
         var type = Partner.aiData.Type;
@@ -69,9 +60,11 @@ public partial class StoryTop : MenuBase
         bool cleared;
         if (latest is not null)
         {
-            // Both names read as the archive writes them: "1章", "第2話".
-            latestStoryTitleText.Text = latest.ChapterName;
-            latestStoryWaNumberText.Text = latest.EpisodeName;
+            var japanese = !LocalizeUtility.IsGlobal;
+            latestStoryTitleText.Text = (japanese ? "第" : "") + latest.ChapterName;
+            latestStoryWaNumberText.Text = EpisodeNumberText(latest.EpisodeName);
+            // An epilogue has no number for the counter word to follow.
+            latestStoryWaText.Text = japanese && latestStoryWaNumberText.Text is [.., >= '0' and <= '9'] ? "話" : "";
             newIcon_Latest.Active = !latest.isRead;
             newStoryAction = () =>
             {
@@ -92,7 +85,7 @@ public partial class StoryTop : MenuBase
             cleared = prologue?.isCleared ?? false;
         }
         (latestStoryTitleNumberText.Node.Active, latestStoryTitleText.Node.Active) = (latest is not null, latest is not null);
-        latestStoryWaNumberText.Node.Active = latest is not null;
+        (latestStoryWaNumberText.Node.Active, latestStoryWaText.Node.Active) = (latest is not null, latest is not null);
         (prologueStoryText.Node.Active, prologueStoryEngText.Node.Active) = (latest is null, latest is null);
         NewStoryButton.Interactable = newStoryAction is not null;
         newIcon_Previous.Active = Story.NewStoryDataList.Count > 0;
@@ -101,8 +94,13 @@ public partial class StoryTop : MenuBase
         comingSoon.Active = cleared && !GameServerDatabase.Database.HasNextStory(id, Partner.synchroLevel);
     }
 
-    /// <summary>"Episode 2" and "第2話" alike become "2".</summary>
+    /// <summary>An episode's name without its counter words and ideographic spaces: "第2話" becomes "第2".</summary>
+    public static string EpisodeNumberText(string episodeName) =>
+        episodeName.Replace("話", "").Replace("エピローグ", "").Replace("　", "").Trim();
+
     void OnClickNewStory() => newStoryAction?.Invoke();
+
+    protected override void OnFrame() => MissionCompletedNotificationManager.UpdateShowNotification(GameServer.ResponseMissionCompletedNotificationList.Timing.Story);
 
     /// <summary>After an episode or a story battle: the notices of a first clear, then the partner from before.</summary>
     void HandleReturn()
@@ -178,7 +176,7 @@ public partial class StoryTop : MenuBase
 
     static void LoadScenario(AIType type, string fileName) => ChangeScene(new StoryScene.Arg
     {
-        playScenario = type.ToString(), playChapter = fileName, onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
+        playScenario = type.ToString(), playChapter = fileName, onStart = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
     });
 
     /// <summary>Plays a story scene, then goes to the story battle when the episode has one, else back here.</summary>

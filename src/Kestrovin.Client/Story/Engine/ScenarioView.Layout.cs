@@ -25,6 +25,8 @@ public sealed partial class ScenarioView
         choices.Engine = engine;
         var graphics = view.Graphics = new ScenarioGraphicManager { Engine = engine };
         view.video = new VideoPlayer { Fit = ImageFit.Contain };
+        view.cameraVideo = new VideoPlayer { Fit = ImageFit.Contain, RaycastTarget = false };
+        view.cameraVideoScreen = BuildCameraVideo(view.cameraVideo);
 
         stage.Previous = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Previous").Fill();
         stage.Backdrop = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Backdrop").Fill();
@@ -64,9 +66,12 @@ public sealed partial class ScenarioView
             view.AutoButton, view.SkipButton, view.LogButton, view.OptionButton, view.ExitButton.Node.Hidden()).Spaced(8);
         view.RootLowerUi = new Node("Root Lower UI", window.Frame, window.NamePlate.At(Anchor.BottomLeft, 40, WindowHeight - 12)).Fill();
 
-        view.locationText = Kit.Heading("Txt_Location", null, Theme.Large).OnDark();
-        view.location = Kit.Plate("Location", Skin.DeepGlass, view.locationText.Fill(24, 0, 24, 0)).At(Anchor.TopLeft, 24, -130).Sized(360, 64)
+        var locationText = Kit.Heading("LocationText", null, Theme.Large).OnDark();
+        view.location = Kit.Plate("Location", Skin.DeepGlass, locationText.Fill(24, 0, 24, 0)).At(Anchor.TopLeft, 24, -130).Sized(360, 64)
             .Hidden();
+        // The name of a place comes in, stays a while to be read, and goes.
+        var locating = new Node("TL_Location", new Timeline().Show(view.location, 0).Fade(view.location, 0, 1, 0, 0.3f)
+            .Fade(view.location, 1, 0, 2.2f, 2.5f).Hide(view.location, 2.5f));
         view.logScreen = view.LogScreen();
         view.videoScreen = Kit.Group("Video", new Image(Color.Black).On("Black").Fill(), view.video.On("Movie").Fill(),
             Kit.Cover("Cover", view.OnTapVideo)).Hidden();
@@ -79,9 +84,11 @@ public sealed partial class ScenarioView
                     new Node("MessageWindow", window,
                         new Node("RootChildren", view.RootLowerUi, view.RootUpperUi, view.AutoIcon).Fill()).Fill()).Fill(),
                 view.location,
+                locating,
                 selection,
                 view.videoScreen,
-                view.logScreen));
+                view.logScreen),
+            view.cameraVideoScreen);
     }
 
     Node LogScreen()

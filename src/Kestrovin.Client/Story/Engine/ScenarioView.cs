@@ -36,7 +36,6 @@ public sealed partial class ScenarioView : VOKBehaviour
     Node stageCamera = null!;
     VideoPlayer video = null!;
     Node videoScreen = null!, logScreen = null!, location = null!;
-    Label locationText = null!;
     ScrollArea logList = null!;
 
     public bool IsPlayingVideo => videoScreen.Active && video.IsPlaying;
@@ -53,6 +52,7 @@ public sealed partial class ScenarioView : VOKBehaviour
         Window.Clear();
         Choices.Close();
         StopVideo();
+        StopCameraVideo();
         CloseLog();
         location.Active = false;
     }
@@ -103,19 +103,13 @@ public sealed partial class ScenarioView : VOKBehaviour
             engine.Sound.PlayVoice(entry.Speaker, entry.Voice, backLog: true);
     }
 
-    /// <summary>Names a place at the top of the stage for a while.</summary>
-    public void ShowLocation(string text, float seconds)
-    {
-        locationText.Text = text;
-        Tween.CancelAll(location);
-        location.Active = true;
-        location.Alpha = 0;
-        Tween.Fade(location, 1, 0.3f).OnComplete(() => Tween.Fade(location, 0, 0.3f).After(Math.Max(0, seconds - 0.6f))
-            .OnComplete(() => location.Active = false));
-    }
-
     void OnTapStage()
     {
+        if (cameraVideoLabel is not null)
+        {
+            inputTriggered = true;
+            return;
+        }
         if (engine.OnInput())
             OnTouch?.Invoke();
     }

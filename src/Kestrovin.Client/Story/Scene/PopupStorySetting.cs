@@ -13,22 +13,9 @@ public sealed partial class PopupStorySetting : PopupComponent
         public Action? ClosedAction;
     }
 
-    /// <summary>Opens the popup; the stream answers once it has closed.</summary>
-    public static IObservable<Unit> Open()
-    {
-        var closed = new AsyncSubject<Unit>();
-        var param = new Param
-        {
-            AnimType = PopupSystem.AnimationType.Scaling,
-            ClosedAction = () =>
-            {
-                closed.OnNext(Unit.Default);
-                closed.OnCompleted();
-            },
-        };
-        PopupSystem.Instance.Open(param, TemplatePath).Subscribe();
-        return closed;
-    }
+    /// <summary>Opens the popup with its closed action; the stream answers once it has opened.</summary>
+    public static IObservable<PopupComponent> Open(Action? closedAction) =>
+        PopupSystem.Instance.Open(new Param { AnimType = PopupSystem.AnimationType.Scaling, ClosedAction = closedAction }, TemplatePath);
 
     public override void OnClickClose() => PopupSystem.Instance.Close().Subscribe(_ => ((Param)PopupParam).ClosedAction?.Invoke());
 }

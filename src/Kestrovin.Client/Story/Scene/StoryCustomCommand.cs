@@ -15,7 +15,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     public const string IdEnableGrayOut = "EnableGrayOut", IdDisableGrayOut = "DisableGrayOut", IdShowTextBox = "ShowTextBox";
     public const string IdNoiseIn = "NoiseIn", IdNoiseOut = "NoiseOut", IdCameraStatic = "RgbNoise", IdTimeline = "Timeline",
         IdSetSortingOrder = "SetLayerOrder";
-    public const string IdMob = "Mob", IdMobOff = "MobOff", IdVoice = "Voice", IdApproval = "Approval";
+    public const string IdMob = "Mob", IdMobOff = "MobOff", IdVoice = "Voice", IdApproval = "Approval", IdVideo = "Video";
 
     /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
     public const string FileTypeMob = "Mob", FileTypeIllust = "Illust";
@@ -67,19 +67,41 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdVoice] = row => new StoryCommandVoice(row),
     };
 
-    public static IEnumerable<string> Names => Makers.Keys;
+    public static IEnumerable<string> Names => [.. Makers.Keys, IdVideo];
 
     /// <summary>The story scene's executer, for the commands that work through it, as it is when the chapter is read.</summary>
     static StoryExecuter? Executer() => Scenes.Find<StoryExecuter>();
 
+    /// <summary>The movie's command reads its row of the "Video" sheet as it is built.</summary>
     protected override ScenarioCommand? CreateCustomCommand(string name, ScenarioSheetRow row, ScenarioSettings settings) =>
-        Makers.TryGetValue(name, out var make) ? make(row) : null;
+        name == IdVideo ? new StoryCommandVideo(row, settings) : Makers.TryGetValue(name, out var make) ? make(row) : null;
 }
 
-/// <summary>Shows the name of a place (its text) at the top of the stage for Arg1 seconds.</summary>
-public sealed class StoryCommandShowLocation(ScenarioSheetRow row) : ScenarioCommand(row)
+/// <summary>Shows the name of a place (its text) at the top of the stage, and holds the scenario while the caption plays.</summary>
+public sealed class StoryCommandShowLocation : ScenarioCommand
 {
-    public override void DoCommand() => Engine.View.ShowLocation(Engine.Param.Substitute(Row.Text), SkipTime(Row.ArgFloat(1, 2)));
+    readonly Timeline? timeline;
+    bool m_Start;
+
+    public StoryCommandShowLocation(ScenarioSheetRow row) : base(row)
+    {
+        timeline = Scenes.Find("TL_Location")?.Find<Timeline>();
+        timeline?.Pose(0);
+    }
+
+    string displayText => Engine.Param.Substitute(Row.Text);
+
+    public override void DoCommand()
+    {
+        // The caption is put away between places, so its text is looked for among the hidden too.
+        if (Engine.View.Node.FindByName("LocationText")?.Find<Label>() is { } text)
+            text.Text = displayText;
+        timeline?.Stop();
+        timeline?.Play();
+        m_Start = true;
+    }
+
+    public override bool Wait() => !m_Start || timeline?.IsPlaying == true;
 }
 
 /// <summary>Changes the face of a character on the stage (Arg1) to Arg2.</summary>

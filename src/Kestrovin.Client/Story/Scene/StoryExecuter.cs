@@ -188,16 +188,24 @@ public sealed partial class StoryExecuter : VOKBehaviour
         if (IsPauseScenario)
             return;
         PauseScenario();
-        PopupSystem.Instance.OpenButtonLR(message, CommonMessage.GetText(CommonText.Back), buttonText).Subscribe(confirmed =>
+        TouchManager.Instance.DisableUIInput();
+        PopupSystem.Instance.OpenCommon(new PopupWindowButtonLR.Param
         {
-            if (!confirmed)
+            Text = message,
+            ButtonLText = CommonMessage.GetText(CommonText.Back),
+            ButtonLAction = () =>
             {
                 ResumeScenario();
-                return;
-            }
-            Engine.EndScenario();
-            action();
-        }).AddTo(this);
+                PopupSystem.Instance.Close().Subscribe();
+            },
+            ButtonRText = buttonText,
+            ButtonRAction = () =>
+            {
+                Engine.EndScenario();
+                action();
+                PopupSystem.Instance.Close().Subscribe();
+            },
+        }, PopupSystem.CommonPopupType.ButtonLR_S).Subscribe(_ => TouchManager.Instance.EnableUIInput()).AddTo(this);
     }
 
     public void OnClickSettingButton()
@@ -205,11 +213,12 @@ public sealed partial class StoryExecuter : VOKBehaviour
         if (IsPauseScenario)
             return;
         PauseScenario();
-        PopupStorySetting.Open().Subscribe(_ =>
+        TouchManager.Instance.DisableUIInput();
+        PopupStorySetting.Open(() =>
         {
             ResumeScenario();
             ApplySpeeds();
-        }).AddTo(this);
+        }).Subscribe(_ => TouchManager.Instance.EnableUIInput()).AddTo(this);
     }
 
     public void OnTrigegerInput() => AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_TTL_Tap);

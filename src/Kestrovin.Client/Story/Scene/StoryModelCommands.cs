@@ -245,7 +245,7 @@ public sealed class StoryCommandAttachToMask(ScenarioSheetRow row) : ScenarioCom
     public override void DoCommand()
     {
         if (!Engine.View.Stage.IsMask(Arg(1)) || !Engine.View.Stage.Mask(Arg(1)))
-            LogError($"there is no picture {Arg(1)} with a mask");
+            LogError($"指定したスプライトが存在しないかMaskが付いていません: {Arg(1)}");
     }
 }
 

@@ -35,7 +35,7 @@ public sealed class StoryReceiver : VOKBehaviour
             Log.Error(name + "は存在しないコマンドです");
             return;
         }
-        var texts = new Queue<string>(Enumerable.Range(2, 4).Select(command.Arg).Where(text => text != ""));
+        var texts = new Queue<string>(Enumerable.Range(2, 4).Select(command.Arg));
         var values = new List<object>();
         foreach (var parameter in operation.GetParameters())
         {
@@ -50,11 +50,6 @@ public sealed class StoryReceiver : VOKBehaviour
                 return;
             }
             values.Add(value);
-        }
-        if (values.Count < operation.GetParameters().Length)
-        {
-            Log.Error($"{name} needs {operation.GetParameters().Length} arguments");
-            return;
         }
         operation.Invoke(this, [.. values]);
     }

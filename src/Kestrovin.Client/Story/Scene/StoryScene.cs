@@ -9,7 +9,8 @@ public sealed partial class StoryScene : SceneBase
     public sealed class Arg : SceneProperties
     {
         public string playScenario = "", playChapter = "";
-        public Action? onLoadedAction, onStartAction;
+        // The base's own onLoaded step takes that name, so the caller's action is called onLoadedAction.
+        public Action? onLoadedAction, onStart;
 
         public override string SceneName => nameof(StoryScene);
 
@@ -35,7 +36,7 @@ public sealed partial class StoryScene : SceneBase
         var partner = storyData.IsEvent ? Streams.Done : userData.buddyData.ChangeOtherAiID(storyData.Buddy.Type, StoryTop.GetStoryCharaChangeMode);
         partner.ContinueWith(() => SceneFactory.CreateScene(new Arg
         {
-            playScenario = scenario, playChapter = storyData.FileName, onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
+            playScenario = scenario, playChapter = storyData.FileName, onStart = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
         })).Subscribe(_ => AfterEpisode(storyData, customOnFinishAct), Log.Error);
     }
 
@@ -57,7 +58,7 @@ public sealed partial class StoryScene : SceneBase
         {
             playScenario = GameManager.Instance.UserData.buddyData.aiData.Type.ToString(),
             playChapter = $"{part_number}_{chapter}_{episode}",
-            onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
+            onStart = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
         };
         SceneFactory.CreateScene(arg).Subscribe(_ => onScenarioEndAction?.Invoke(), Log.Error);
     }
@@ -71,8 +72,9 @@ public sealed partial class StoryScene : SceneBase
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;
         if (Properties<Arg>() is { IsLoadScene: true } arg)
             Play(arg);
-        if (LocalizeUtility.IsGlobal && Node.Find(OptionLabelPath) is { } label)
-            label.Get<Label>().FontSize = Theme.Tiny;
+        // The caption stays centred under its icon, where the button's own layout puts it; only its width changes.
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextLayout(SExec.Engine.Node, OptionLabelPath, width: 78);
     }
 
     void Play(Arg arg)
@@ -90,7 +92,7 @@ public sealed partial class StoryScene : SceneBase
                 FailToLoad();
                 return;
             }
-            arg.onStartAction?.Invoke();
+            arg.onStart?.Invoke();
             AudioManager.Instance.Stop(gameManager.BgmAudioPlayerID);
             SExec.StartScenario("")
                 .ContinueWith(() => Streams.Until(() => SExec.IsEndScenario))

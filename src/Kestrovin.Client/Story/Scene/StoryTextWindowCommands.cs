@@ -26,7 +26,7 @@ public sealed class StoryCommandMessageSpeed(ScenarioSheetRow row, StoryExecuter
 
 /// <summary>
 /// A line that two characters say together: Arg1 and Arg3 name them, Arg2 and Arg4 give their faces, and the name plate joins their
-/// names with Arg5 (the language's "and" when empty). Nobody is dimmed while the line is shown.
+/// names with Arg5 ("&" when empty). Nobody is dimmed while the line is shown.
 /// </summary>
 public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioCommand(row)
 {
@@ -58,7 +58,7 @@ public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioComman
         var dummy = ScenarioSheet.OneRow("dummy", new Dictionary<string, string> { ["Command"] = "", ["Arg1"] = name, ["Face"] = motion });
         Characters.Add(new StoryCommandCharacter(dummy.Rows[0]) { Engine = Engine, Id = "Character" });
         if (nameText != "")
-            nameText += Row.IsEmpty("Arg5") ? MessageManager.Instance.GetText("Story_MultiTalkJoin") : Arg(5);
+            nameText += Row.IsEmpty("Arg5") ? "&" : Arg(5);
         nameText += Engine.Param.ToPlainText(Engine.View.Stage.NameOf(name, Engine));
     }
 }

@@ -6,12 +6,11 @@ public static class QuestScreens
 {
     const string Road = "quest_mode_lantern_road", Fair = "quest_mode_starfall", Gauntlet = "quest_mode_challenge_jack";
 
-    /// <summary>The road from the story menu: the stage list, a stage's battle screen, its confirmation and the refill of keys.</summary>
+    /// <summary>The road from the battle hub: the stage list, a stage's battle screen, its confirmation and the refill of keys.</summary>
     [Gallery("quest-road")]
     static IEnumerable<string> RoadQuest(Game game)
     {
-        game.Tap("Btn_Story");
-        game.Tap("Btn_Quest");
+        game.OpenRoad();
         game.WaitFor<QuestStageSelect>();
         game.Wait("Btn_Stage");
         yield return "stages";
@@ -258,8 +257,7 @@ public static class QuestScreens
     /// <summary>To the road's stage list; with <paramref name="settle"/>, past the notices that open it.</summary>
     static void OpenRoad(Game game, bool settle = true)
     {
-        game.Tap("Btn_Story");
-        game.Tap("Btn_Quest");
+        game.OpenRoad();
         game.WaitFor<QuestStageSelect>();
         game.WaitUntil(() =>
         {

@@ -30,9 +30,11 @@ static class StoryScreens
         StoryScene.Create("Nurse", episode, null);
         var executer = game.WaitFor<StoryExecuter>();
         var engine = executer.Engine;
-        game.WaitUntil(() => engine.IsStarted && engine.View.Stage.Figures.Count > 0);
-        game.Run(0.4);
+        // The name of the place is read before anyone comes on.
+        game.WaitUntil(() => engine.IsStarted && game.Sees("LocationText"));
+        game.Run(1);
         yield return "place";
+        game.WaitUntil(() => engine.View.Stage.Figures.Count > 0);
         while (engine.View.Stage.Figures.Count < 2)
         {
             game.Tap("Touch");
@@ -83,7 +85,7 @@ static class StoryScreens
         SceneFactory.CreateScene(new StoryScene.Arg
         {
             playScenario = nameof(EScenario.Wrecker), playChapter = "1_0_0",
-            onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
+            onStart = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
         });
         var engine = game.WaitFor<ScenarioEngine>();
         game.WaitUntil(() => engine.IsStarted);
@@ -194,7 +196,7 @@ static class StoryScreens
         SceneFactory.CreateScene(new StoryScene.Arg
         {
             playScenario = scenario.ToString(), playChapter = chapter,
-            onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
+            onStart = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
         });
         var engine = game.WaitFor<ScenarioEngine>();
         game.WaitUntil(() => engine.IsStarted);
@@ -216,7 +218,7 @@ static class StoryScreens
         }
     }
 
-    /// <summary>The festival of the event stories, up to its fireworks.</summary>
+    /// <summary>The festival of the event stories, up to its fireworks, and the question a tap on them asks.</summary>
     [Gallery("story-event", Settle = 0, Staged = true)]
     static IEnumerable<string> Event(Game game)
     {
@@ -226,7 +228,7 @@ static class StoryScreens
         game.WaitUntil(() => engine.IsStarted);
         game.Run(1.5);
         yield return "cafe";
-        while (!engine.View.IsPlayingVideo)
+        while (!engine.View.IsPlayingCameraVideo)
         {
             if (engine.View.Choices.IsOpen)
                 engine.View.Choices.Choose(0);
@@ -236,6 +238,9 @@ static class StoryScreens
         }
         game.Run(1.2);
         yield return "fireworks";
+        game.Tap("Touch");
+        game.Run(0.5);
+        yield return "skip-movie";
     }
 
     [Gallery("story-archive")]

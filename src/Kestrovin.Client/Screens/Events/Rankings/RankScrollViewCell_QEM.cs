@@ -13,7 +13,7 @@ public partial class RankingRewardScrollViewCell_QEM : RankingRewardScrollViewCe
 
     protected override void setRankText()
     {
-        rewardText.Text = RewardLines(data.RewardDatas).TrimEnd('\n');
+        rewardText.Text = RewardLines(data.RewardDatas);
         if (data.RewardDatas is not [var first, ..])
             return;
         var index = Math.Min(GradeIndex(first.grade), grades.Length - 1);

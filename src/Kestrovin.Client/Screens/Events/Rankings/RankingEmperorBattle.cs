@@ -125,7 +125,7 @@ public partial class RankingEmperorBattle : MenuBase
         matchResult[0].Active = aiData.result == "lose";
         matchResult[1].Active = aiData.result == "win";
         resultRow.Active = aiData.result is "win" or "lose";
-        message.Text = messageManager.GetText("RankingEmperor_Message");
+        message.Text = messageManager.GetText("EventMatch_RankingEmperor_Message");
         emperorName.Text = aiName;
         emperorImage.Show(LobbyKit.PortraitPath(aiData.image_id, "officialai_image"));
     }
@@ -140,12 +140,12 @@ public partial class RankingEmperorBattle : MenuBase
     {
         if (aiData.EndAt.IsPast())
         {
-            OpenPopupPlayable(messageManager.GetText("RankingEmperor_TimeOver"), false);
+            OpenPopupPlayable(messageManager.GetText("Popup_EventMatch_ChallengeTimeOver"), false);
             return false;
         }
         if (!aiData.is_playable)
         {
-            OpenPopupPlayable(messageManager.GetText("RankingEmperor_Played"), false);
+            OpenPopupPlayable(messageManager.GetText("EventMatch_Event_Played2"), false);
             return false;
         }
         return true;
@@ -156,7 +156,7 @@ public partial class RankingEmperorBattle : MenuBase
             .Subscribe(_ => menuManager.changeMenu(MenuType.BattleMenu)).AddTo(this);
 
     void StartBattle() => PopupDeckConfirm.Open(
-        messageManager.GetFormatText("RankingEmperor_DeckConfirm", aiName), deckNumber, () =>
+        messageManager.GetFormatText("Popup_EventMatch_DeckConfirm_Gala", aiName), deckNumber, () =>
         {
             if (!checkPlayable())
             {
@@ -179,7 +179,7 @@ public partial class RankingEmperorBattle : MenuBase
                     touch.EnableUIInput();
                     RxUtils.LogUnlessServerFailure(error);
                 }).AddTo(disposables);
-        }, ClosePopupAndRecovery, PopupDeckConfirm.Mode.OfficialAi, caution: messageManager.GetText("RankingEmperor_Caution"));
+        }, ClosePopupAndRecovery, PopupDeckConfirm.Mode.OfficialAi, caution: messageManager.GetText("EventMatch_Caution_Onece"));
 
     void startBattle(GameServer.ResponseBattle response)
     {

@@ -28,14 +28,13 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
     /// <summary>The grades that have a badge of their own; a grade beyond them takes the last.</summary>
     public const int Grades = 6;
 
-    /// <summary>The size of the range's text by grade, the best first.</summary>
-    protected virtual float[] fontsize => [40, 40, 40, 28, 28, 28];
+    /// <summary>The size of the range's text by grade, the best first; the grade's box shrinks a range that it cannot hold.</summary>
+    protected virtual float[] fontsize => [100, 100, 100, 45, 45, 45];
 
     public static int GradeIndex(int grade) => Math.Clamp(grade - 1, 0, Grades - 1);
 
     public static string RangeText(RewardRow row) =>
-        row.upper_rank == row.lower_rank ? CommonMessage.Number(row.upper_rank)
-            : $"{CommonMessage.Number(row.upper_rank)} - {CommonMessage.Number(row.lower_rank)}";
+        row.upper_rank == row.lower_rank ? $"{row.upper_rank}" : $"{row.upper_rank} - {row.lower_rank}";
 
     /// <summary>The name of each reward with its count, a line each.</summary>
     public static string RewardLines(IEnumerable<GameServer.ItemResource> rows) =>
@@ -50,7 +49,7 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
     /// <summary>Fills the cell from its range's first row; a range without rows shows only the empty text.</summary>
     protected virtual void setRankText()
     {
-        rewardText.Text = RewardLines(data.RewardDatas).TrimEnd('\n');
+        rewardText.Text = RewardLines(data.RewardDatas);
         if (data.RewardDatas is not [var first, ..])
             return;
         gradeText.Text = RangeText(first);
@@ -63,7 +62,7 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
 /// <summary>The team ranking's cells, whose ranges below the first are set smaller.</summary>
 public class RankingRewardScrollViewCell_GroupBattle : RankingRewardScrollViewCell
 {
-    protected override float[] fontsize => [40, 28, 28, 28, 28, 28];
+    protected override float[] fontsize => [100, 45, 45, 45, 45, 45];
 
     public static new Node Build() => Build(new RankingRewardScrollViewCell_GroupBattle(), "RankingRewardCell_GroupBattle");
 }

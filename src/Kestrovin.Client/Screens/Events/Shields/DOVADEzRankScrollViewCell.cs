@@ -25,7 +25,7 @@ public partial class RankingRewardScrollViewCell_DOVADEz : RankingRewardScrollVi
 
     protected override void setRankText()
     {
-        rewardText.Text = RewardLines(data.RewardDatas).TrimEnd('\n');
+        rewardText.Text = RewardLines(data.RewardDatas);
         foreach (var row in data.RewardDatas)
             rewardIcon.SetupIcon(RewardData.ItemToReward(row.GetData()), isReceived: false, isRotateReset: true);
     }

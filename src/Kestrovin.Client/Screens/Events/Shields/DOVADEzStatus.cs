@@ -26,10 +26,6 @@ public partial class DOVADEzStatus : VOKBehaviour
         textWinCount.Text = WinCountOf(data);
         if (data.Phase is PhaseType.DECK_EDIT or PhaseType.FIRST_ROUND or PhaseType.FINAL_ROUND)
             timer.Setup(data.end_at, data.Phase, onTimeup);
-        // While entry is open the panel counts down to its close. Nothing moves on at that moment for a player who has not
-        // entered: the page keeps its last state, and the server refuses a late entry.
-        else if (data.Phase == PhaseType.ENTRY)
-            timer.Setup(data.end_at, data.Phase, null);
         else
             StopTimer();
         buttonRetire.Interactable = data.IsInDOVADEz;

@@ -55,7 +55,7 @@ public partial class StoryEpisodeMenu : MenuBase
             : gameManager.UserData.buddyData.ChangeOtherAiID(GameServerDatabase.Database.FindAiType(row.buddy_ai_id), StoryTop.GetStoryCharaChangeMode);
         partner.Subscribe(_ => StoryTop.ChangeScene(new StoryScene.Arg
         {
-            playScenario = scenario, playChapter = row.FileName, onStartAction = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
+            playScenario = scenario, playChapter = row.FileName, onStart = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
         }), RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
