@@ -16,6 +16,7 @@ sealed partial class Store
         internal Dictionary<(string Kind, string Key), byte[]?> Written { get; } = [];
         internal List<(string Nonce, string Fingerprint, Reply Reply, long Now)> Spendings { get; } = [];
         internal List<Action> AfterCommits { get; } = [];
+        List<Action>? undos;
         internal Dictionary<string, long> Issued { get; } = [];
         internal bool HasWritten => Written.Count > 0 || Spendings.Count > 0 || Issued.Count > 0;
 
@@ -281,6 +282,17 @@ sealed partial class Store
         }
 
         public void AfterCommit(Action action) => AfterCommits.Add(action);
+
+        /// <summary>For what the transaction has taken outside the store, such as room under a limit, to be given back if it fails.</summary>
+        public void IfUndone(Action action) => (undos ??= []).Add(action);
+
+        /// <summary>Gives back what <see cref="IfUndone"/> was told of, once: the transaction will not be committed.</summary>
+        internal void Undo()
+        {
+            var taken = undos;
+            undos = null;
+            taken?.ForEach(action => action());
+        }
 
         /// <summary>
         /// The next of a series of numbers that counts from 1. Transactions side by side get different ones and don't meet over it;

@@ -150,13 +150,19 @@ sealed partial class Store : IDisposable
         {
             var session = new Session(this, writer, isAlone: true) { Since = commits };
             T result;
-            using (var transaction = writer.BeginTransaction())
+            try
             {
+                using var transaction = writer.BeginTransaction();
                 session.Transaction = transaction;
                 result = job(session);
                 // Before the commit, so that nobody who can already see the change takes a kept document from before it.
                 MarkWritten(session, commits + 1);
                 transaction.Commit();
+            }
+            catch
+            {
+                session.Undo();
+                throw;
             }
             Committed(session);
             return result;
@@ -174,6 +180,7 @@ sealed partial class Store : IDisposable
             var (session, result) = RunBeside(job);
             if (session is not { HasWritten: true } || await CommitAsync(session))
                 return result;
+            session.Undo();
         }
         return InTurn(job);
     }
@@ -191,6 +198,11 @@ sealed partial class Store : IDisposable
             try
             {
                 return (session, job(session));
+            }
+            catch
+            {
+                session.Undo();
+                throw;
             }
             finally
             {
@@ -286,6 +298,7 @@ sealed partial class Store : IDisposable
         }
         catch (Exception fault)
         {
+            batch.ForEach(ending => ending.Session.Undo());
             batch.ForEach(ending => ending.Committed.TrySetException(fault));
         }
     }
@@ -361,6 +374,13 @@ sealed partial class Store : IDisposable
                 Volatile.Write(ref isCheckpointing, 0);
             }
         });
+    }
+
+    /// <summary>Copies the whole log into the database and begins it again, once the readers have reached its end.</summary>
+    internal void CheckpointFully()
+    {
+        lock (turn)
+            Checkpoint("TRUNCATE");
     }
 
     /// <returns>How many pages the log holds.</returns>

@@ -144,6 +144,9 @@ public sealed partial class Work
     /// <summary>For effects that can't be undone, such as a push.</summary>
     public void AfterCommit(Action action) => Session.AfterCommit(action);
 
+    /// <inheritdoc cref="Store.Session.IfUndone"/>
+    public void IfUndone(Action action) => Session.IfUndone(action);
+
     /// <summary>Writes what has changed, of one kind or of all, and says whether this transaction has changed anything.</summary>
     internal bool Flush(Type? only = null)
     {

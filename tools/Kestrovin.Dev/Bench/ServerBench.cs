@@ -36,6 +36,7 @@ static class ServerBench
         // The first round of each only compiles the code.
         RunClients(Clients, full, server);
         RunClients(Clients, envelope, server);
+        var storedBefore = StoreBytes(server, folder.Path);
         var (pairs, collections, bareCollections) = (new List<(Round Bare, Round Full)>(), new int[3], new int[3]);
         for (var pair = 0; pair < Rounds; pair++)
         {
@@ -69,6 +70,8 @@ static class ServerBench
         Bench.Report("server_bare_cpu_us_per_request", Median(bares.Select(round => round.ProcessorEach)));
         // The log of commits, which checkpoints must keep from growing without end.
         Bench.Report("server_log_mb", new FileInfo(Path.Combine(folder.Path, "state.db-wal")).Length / (1024.0 * 1024));
+        // What the rounds left on disk once the log is copied in: the players that they made, and what the store keeps of each change.
+        Bench.Report("server_store_bytes_per_request", (StoreBytes(server, folder.Path) - storedBefore) / (double)times.Count);
         // Collections of each generation in all rounds: the older ones are those that objects which outlive a request cost.
         foreach (var generation in (int[])[0, 1, 2])
         {
@@ -120,6 +123,12 @@ static class ServerBench
             client.Send("GET", "ranking/list/cross/match", new { offset = page * 80 % Players, row_count = 20 }).GetAwaiter().GetResult()))
             .Skip(10).Order().ToList();
         Bench.Report("ranking_page_ms", times[times.Count / 2]);
+    }
+
+    static long StoreBytes(LocalServer server, string folder)
+    {
+        server.Store.CheckpointFully();
+        return new FileInfo(Path.Combine(folder, "state.db")).Length;
     }
 
     static double Median(IEnumerable<double> values) => values.Order().ElementAt(values.Count() / 2);
