@@ -235,7 +235,8 @@ static class ServerBench
             var secrets = server.Secrets;
             var param = JsonSerializer.SerializeToNode(members ?? new { })!.AsObject();
             var password = new Cipher(Cipher.Decode(secrets.PasswordKey), Cipher.Decode(secrets.PasswordIv));
-            param["password"] = password.Seal($"{Random.Shared.Next()}|{secrets.PasswordMarker}|{path}");
+            var stamp = server.Clock.GetUtcNow().ToString("yyyy/MM/dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+            param["password"] = password.Seal($"{stamp}|{secrets.PasswordMarker}|{path}");
             param["access_token"] = accessToken;
             param["language_id"] = "2";
             var fields = chain is var (nonce, cipher) && path != "nonce"
@@ -284,7 +285,7 @@ static class ServerBench
                 var fields = text.Split('&').Select(field => field.Split('=', 2)).ToDictionary(field => field[0], field => field[1]);
                 var cipher = Nonces.CipherOf(server.Secrets, fields["nonce"]);
                 var param = cipher is null ? null : Members.Parse(cipher.Open(fields["param"]) ?? "");
-                var (next, (key, iv)) = Nonces.Issue(server.Secrets);
+                var (next, (key, iv)) = Nonces.Issue(server.Secrets, server.Clock.GetUtcNow());
                 var envelope = new JsonObject
                 {
                     ["server_time"] = server.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(),
