@@ -24,6 +24,9 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
     /// <summary>How many players may be registered from one address in an hour.</summary>
     public int RegistrationsPerHour { get; init; } = 20;
 
+    /// <summary>How many times a minute the account service's sign-in page may be sent from one address.</summary>
+    public int SignInsPerMinute { get; init; } = 10;
+
     /// <summary>
     /// Whether a new player starts past the first run, with a partner and a rank. Tests and the developer tools want that; a player
     /// never gets it.
