@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Microsoft.Data.Sqlite;
 
@@ -284,6 +286,42 @@ public class EnvelopeTests : ServerTest
         player.Chain = chain;
         Clock.Now += TimeSpan.FromSeconds(120);
         Assert.Equal(403, player.Get("my/data").Status);
+    }
+
+    [Fact]
+    public void Connections_that_say_nothing_make_way_for_a_client_that_asks()
+    {
+        var address = new Uri(Server.Url);
+        var silent = Enumerable.Range(0, 1030).Select(_ =>
+        {
+            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 30_000 };
+            socket.Connect(IPAddress.Loopback, address.Port);
+            return socket;
+        }).ToList();
+        try
+        {
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            using var page = http.Send(new HttpRequestMessage(HttpMethod.Get, Server.Url + "pages/en/terms.html"));
+            Assert.Equal(HttpStatusCode.OK, page.StatusCode);
+            // The oldest was let go to make room: the server has closed it.
+            Assert.Equal(0, ReceiveOrReset(silent[0]));
+        }
+        finally
+        {
+            silent.ForEach(socket => socket.Dispose());
+        }
+
+        static int ReceiveOrReset(Socket socket)
+        {
+            try
+            {
+                return socket.Receive(new byte[1]);
+            }
+            catch (SocketException error) when (error.SocketErrorCode == SocketError.ConnectionReset)
+            {
+                return 0;
+            }
+        }
     }
 
     [Fact]

@@ -57,6 +57,7 @@ public sealed class LocalServer : IDisposable
 
     readonly Dictionary<Type, object> services = [];
     readonly CancellationTokenSource stopping = new();
+    readonly ConnectionGuard connections = new();
     WebApplication? app;
 
     LocalServer(ServerOptions options)
@@ -238,8 +239,11 @@ public sealed class LocalServer : IDisposable
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
-            kestrel.Listen(IPAddress.Loopback, port);
+            kestrel.Listen(IPAddress.Loopback, port, listening => listening.Use(connections.Guard));
             kestrel.Limits.MaxRequestBodySize = 1 << 20;
+            // A client that has gone quiet between requests is let go sooner than by default, which is over two minutes.
+            kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(30);
+            kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(10);
         });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, HostedLifetime>();
         app = builder.Build();

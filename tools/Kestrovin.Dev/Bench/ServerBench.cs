@@ -102,6 +102,53 @@ static class ServerBench
             Bench.Report($"server_kb_{path.Replace('/', '_')}", each.Order().ElementAt(each.Count / 2) / 1024.0);
     }
 
+    /// <summary>
+    /// The clients' rounds while somebody makes a new account on the sign-in page 27 times a second, each with a slow hash: how much
+    /// longer the clients' median request takes than in the rounds without, side by side. The page's limit for each address is lifted,
+    /// as the clients and the one who signs in share loopback.
+    /// </summary>
+    [Bench("server_sign_in_flood", AsServer = true)]
+    static void SignInFlood()
+    {
+        const int RoundsEach = 12;
+        using var folder = new TemporaryFolder();
+        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root)
+        {
+            ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue, SignInsPerMinute = int.MaxValue, ReadyMadePlayers = true,
+        });
+        var hosts = Enumerable.Range(0, Clients).Select(_ => Register(server)).ToList();
+        Func<LoadClient, int, Task> play = (client, index) => client.Play(hosts[index]);
+        RunClients(Clients, play, server);
+        double Median(List<Round> rounds) => rounds.SelectMany(round => round.Latencies).Order().ElementAt(rounds.Sum(round => round.Latencies.Count) / 2);
+
+        var (quiet, loud) = (new List<Round>(), new List<Round>());
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false });
+        for (var pair = 0; pair < RoundsEach; pair++)
+        {
+            quiet.Add(RunClients(Clients, play, server));
+            using var flooding = new CancellationTokenSource();
+            var flood = Task.Run(async () =>
+            {
+                var posts = new List<Task>();
+                for (var made = 0; !flooding.IsCancellationRequested && made < 100; made++)
+                {
+                    var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["account"] = $"flood{pair}x{made}", ["password"] = "harbour-lights" });
+                    posts.Add(http.PostAsync(server.Url + "account/v2/oauth2/auth", form));
+                    await Task.Delay(1000 / 27);
+                }
+                await Task.WhenAll(posts);
+            });
+            // The flood has begun before the round does.
+            Thread.Sleep(100);
+            loud.Add(RunClients(Clients, play, server));
+            flooding.Cancel();
+            flood.GetAwaiter().GetResult();
+        }
+        Bench.Report("server_sign_in_flood_median_ms", Median(loud));
+        Bench.Report("server_sign_in_quiet_median_ms", Median(quiet));
+        Bench.Report("server_sign_in_flood_latency_ratio", Median(loud) / Median(quiet));
+    }
+
     [Bench("ranking_page", AsServer = true)]
     static void RankingPage()
     {
