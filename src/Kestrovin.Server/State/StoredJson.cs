@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.IO.Compression;
+using System.Numerics;
 
 namespace Kestrovin.Server;
 
@@ -13,7 +14,8 @@ static class StoredJson
     /// <summary>Shorter ones gain little.</summary>
     const int ShortestPacked = 128;
 
-    const int HeaderLength = 5, Quality = 2, Window = 18;
+    /// <summary>The lowest quality is the quickest by far, and gains nearly all that the higher ones do on such repetitive JSON.</summary>
+    const int HeaderLength = 5, Quality = 2;
 
     static readonly ConcurrentDictionary<Type, bool> isRanked = [];
 
@@ -24,7 +26,9 @@ static class StoredJson
             return json;
         var packed = new byte[HeaderLength + BrotliEncoder.GetMaxCompressedLength(json.Length)];
         BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(1), json.Length);
-        if (!BrotliEncoder.TryCompress(json, packed.AsSpan(HeaderLength), out var written, Quality, Window))
+        // A window no larger than the document: the encoder sets up all of it, which costs more than compressing a short one.
+        var window = Math.Clamp(BitOperations.Log2((uint)json.Length) + 1, 10, 16);
+        if (!BrotliEncoder.TryCompress(json, packed.AsSpan(HeaderLength), out var written, Quality, window))
             return json;
         return packed[..(HeaderLength + written)];
     }
