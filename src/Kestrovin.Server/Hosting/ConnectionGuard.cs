@@ -17,8 +17,8 @@ sealed class ConnectionGuard
     /// <summary>A game holds some at once, and a load of a hundred clients on one machine some hundreds.</summary>
     const int MostPerAddress = 1024;
 
-    /// <summary>A client sends its request as soon as it is connected.</summary>
-    static readonly TimeSpan FirstWordWait = TimeSpan.FromSeconds(5);
+    /// <summary>A client sends its request as soon as it is connected, also on a machine that is very busy.</summary>
+    static readonly TimeSpan FirstWordWait = TimeSpan.FromSeconds(10);
 
     readonly Lock gate = new();
     readonly LinkedList<Entry> silent = [];

@@ -241,8 +241,9 @@ public sealed class LocalServer : IDisposable
         {
             kestrel.Listen(IPAddress.Loopback, port, listening => listening.Use(connections.Guard));
             kestrel.Limits.MaxRequestBodySize = 1 << 20;
-            // A client that has gone quiet between requests is let go sooner than by default, which is over two minutes.
-            kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(30);
+            // A client that has gone quiet between requests is let go sooner than by default, which is over two minutes; but later
+            // than the client lets go of a connection that it has not used for a minute, or a request of its might meet the close.
+            kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(75);
             kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(10);
         });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, HostedLifetime>();
