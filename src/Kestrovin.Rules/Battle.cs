@@ -129,7 +129,9 @@ public sealed class Battle
 
         bool playsCard = question.Type is QuestionType.Main or QuestionType.Magic
             && question.Options[selects[0]].Kind == OptionKind.CardPlay;
-        return !playsCard || side.Pays(question.Options[selects[0]].Card, answer.Mana) ? Verdict.Accepted : Verdict.Unpaid;
+        // Mana with an answer that plays no card pays for nothing, and would only be stored with the move.
+        bool isPaid = playsCard ? side.Pays(question.Options[selects[0]].Card, answer.Mana) : answer.Mana.Count == 0;
+        return isPaid ? Verdict.Accepted : Verdict.Unpaid;
     }
 
     void Advance()

@@ -20,6 +20,12 @@ public sealed class BadInputTests : ServerTest
             (400, () => player.Send("PUT", "my/name", new { name = "LONE" }, json => json.Replace("LONE", "\\udc00"))),
             (400, () => player.Send("PUT", "my/name", new { name = "x", deep = 0 }, json => json.Replace("0", nested))),
             (400, () => player.Put("my/name", new { name = new string('x', 21) })),
+            // Marks that turn the text's direction, and names that show nothing at all.
+            (400, () => player.Put("my/name", new { name = "Ann\u202Eevil" })),
+            (400, () => player.Put("my/name", new { name = "\u200D\u200D\u200D" })),
+            (400, () => player.Put("my/name", new { name = "\u200B" })),
+            (400, () => player.Put("my/name", new { name = "\uFEFF\u200B\u0301" })),
+            (400, () => player.Post("deck", new { name = "Deck\u2067", deck = Starter.Cards, force = Starter.Forces })),
             (400, () => player.Post("tutorial/progress", new { tutorial_progress = $"{{\"a\":\"{new string('x', 5000)}\"}}" })),
             (400, () => player.Post("battle/free/match/cpu/start", cpu)),
             (400, () => player.Post("deck", new { name = new string('x', 31), deck = Starter.Cards, force = Starter.Forces })),
@@ -29,6 +35,8 @@ public sealed class BadInputTests : ServerTest
 
         // A whole pair of surrogates is a character like any other.
         Assert.Equal("🂡", (string)player.Send("PUT", "my/name", new { name = "PAIR" }, json => json.Replace("PAIR", "\\ud83c\\udca1"))["MyData"]["name"]!);
+        // A joiner within a sequence that shows is part of it.
+        Assert.Equal(200, player.Put("my/name", new { name = "Kai\U0001F468\u200D\U0001F469" }).Status);
         var after = player.Get("my/data").Data;
         after["MyData"]!["name"] = "Traveller";
         Assert.Equal(before, after.ToJsonString());
@@ -76,9 +84,9 @@ public sealed class BadInputTests : ServerTest
     }
 
     [Fact]
-    public void Registrations_from_one_address_are_limited_by_the_hour()
+    public void Registrations_from_one_address_are_limited_by_the_hour_also_when_they_come_at_once()
     {
-        RestartServer(options => options with { RegistrationsPerHour = 2 });
+        RestartServer(options => options with { RegistrationsPerHour = 20 });
         int Register()
         {
             var client = new WireClient(() => Server);
@@ -86,7 +94,11 @@ public sealed class BadInputTests : ServerTest
             return client.Post("register", new { platform_user_id = "test" }).Status;
         }
 
-        Assert.Equal([200, 200, 429], [Register(), Register(), Register()]);
+        var statuses = new int[50];
+        Parallel.For(0, statuses.Length, new ParallelOptions { MaxDegreeOfParallelism = 25 }, index => statuses[index] = Register());
+        Assert.Equal((20, 30), (statuses.Count(status => status == 200), statuses.Count(status => status == 429)));
+        Assert.Equal(20, Server.Run(work => work.Players.Count()));
+        Assert.Equal(429, Register());
         Clock.Now += TimeSpan.FromMinutes(61);
         Assert.Equal(200, Register());
     }

@@ -42,6 +42,8 @@ public sealed class BattleTests : ServerTest
         var answer = battle.Advice();
         Assert.Equal(404, new WireBattle(NewPlayer(), battle.Id).Select(answer).Status);
         Assert.Equal(400, battle.Select(new { selectId = 1, selects = new[] { 99 }, mana = Array.Empty<int>() }).Status);
+        // The first question is the mulligan, which plays no card: any mana with it is refused, not stored.
+        Assert.Equal(400, battle.Select(new { selectId = 1, selects = answer["selects"], mana = Enumerable.Range(0, 50_000) }).Status);
 
         var (first, again) = (battle.Select(answer), battle.Select(answer));
         Assert.True(JsonNode.DeepEquals(first["InBattleStatus"], again["InBattleStatus"]));
@@ -76,7 +78,7 @@ public sealed class BattleTests : ServerTest
     }
 
     [Fact]
-    public void Only_the_players_own_battle_counts_for_the_missions_and_not_the_partners_beside_it()
+    public void Only_the_players_own_battle_counts_for_the_missions_and_not_the_partners_beside_it_nor_a_scripted_one()
     {
         var (deck, force) = (Starter.Cards, Starter.Forces);
         var battle = WireBattle.Start(player, "battle/cross/match/cpu/start", new
@@ -85,9 +87,15 @@ public sealed class BattleTests : ServerTest
         }).Step();
         Assert.Equal(200, battle.Get("game/surrender").Status);
         Server.Run(work => Assert.True(Seating.Find(work, battle.Id, isPartner: true)!.IsOver));
+
+        // In a scripted battle the caller plays both sides, and so wins whenever they like.
+        var sides = player.Post("tutorial/battle/custom", new { deck0 = deck, force0 = force, deck1 = deck, force1 = force }).Rows("BattleList");
+        Assert.Equal(200, new WireBattle(player, (string)sides[1]["battle_id"]!).Get("game/surrender").Status);
+        Server.Run(work => Assert.Equal("win", Seating.Find(work, (string)sides[0]["battle_id"]!)!.Result));
+
         var progress = player.Get("mission/list").Rows("MissionList")
             .ToDictionary(row => (string)row["mission_id"]!, row => (int)row["progress"]!);
-        Assert.Equal(1, progress["202"]);
+        Assert.Equal((1, 0, 0), (progress["202"], progress["103"], progress["203"]));
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Microsoft.Data.Sqlite;
 
@@ -28,7 +31,7 @@ public class EnvelopeTests : ServerTest
         var param = Members.Parse(members)!;
         var withoutTokens = new JsonObject(param.Where(member => member.Key is not ("password" or "access_token"))
             .Select(member => KeyValuePair.Create(member.Key, member.Value?.DeepClone())));
-        Assert.Equal(Cipher.Hash($"PUT card/craft {Canonical(withoutTokens)}"), Gateway.Fingerprint("PUT", "card/craft", param));
+        Assert.Equal(Cipher.Hash($"PUT card/craft {Canonical(withoutTokens)}")[..32], Gateway.Fingerprint("PUT", "card/craft", param));
     }
 
     [Fact]
@@ -129,14 +132,29 @@ public class EnvelopeTests : ServerTest
         NewPlayer().Put("my/name", new { name = "Someone" });
         player.Chain = chain;
         Assert.Equal(409, player.Put("my/name", new { name = "First" }).Status);
-        Clock.Now += TimeSpan.FromDays(31);
+        Clock.Now += TimeSpan.FromSeconds(Store.SpentSeconds + 60);
         NewPlayer();
+        Assert.Equal(2L, StoredRows("spendings")); // the last player's registration and login
+    }
+
+    [Fact]
+    public void An_answer_is_let_go_once_the_client_has_used_the_nonce_that_it_handed_on()
+    {
+        var player = NewPlayer();
+        for (var i = 0; i < 20; i++)
+            player.Put("my/name", new { name = $"Name {i}" });
+        // The last change's, and the registration's, whose nonce the client left for the chain that it began to log in.
+        Assert.Equal(2L, StoredRows("answers"));
+    }
+
+    long StoredRows(string table)
+    {
         Server.Dispose();
         using var state = new SqliteConnection($"Data Source={Path.Combine(Folder, "state.db")}");
         state.Open();
         using var count = state.CreateCommand();
-        count.CommandText = "SELECT count(*) FROM spent";
-        Assert.Equal(2L, count.ExecuteScalar()); // the last player's registration and login
+        count.CommandText = $"SELECT count(*) FROM {table}";
+        return (long)count.ExecuteScalar()!;
     }
 
     [Fact]
@@ -177,6 +195,7 @@ public class EnvelopeTests : ServerTest
         Assert.Equal(dust - 191, Dust(player));
     }
 
+    [Ranked]
     public sealed class Tally { public int Value; }
 
     /// <summary>
@@ -230,6 +249,79 @@ public class EnvelopeTests : ServerTest
         Server.Faults.TableVersion = "next";
         Assert.True((bool)player.Get("deck/list")["Flag"]["is_param_version_updated"]!);
         Assert.True((bool)player.Get("url/param")["ParamUpdate"]["is_update"]!);
+    }
+
+    [Fact]
+    public void A_password_token_is_good_only_when_stamped_near_the_time_that_came_with_the_nonce()
+    {
+        var player = NewPlayer();
+        string At(TimeSpan offset) => (Clock.Now + offset).ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture);
+        // The stamp is the client's local time, in a zone that it does not name.
+        (string Stamp, int Status)[] cases =
+        [
+            (At(TimeSpan.Zero), 200), (At(TimeSpan.FromHours(9)), 200), (At(TimeSpan.FromHours(-12)), 200),
+            (At(TimeSpan.FromHours(14.5)), 200), (At(TimeSpan.FromHours(16)), 403), (At(TimeSpan.FromHours(-16)), 403),
+            ("1999/01/01 00:00:00", 403), ("now", 403), ("", 403),
+        ];
+        var statuses = cases.Select(entry =>
+        {
+            player.Stamp = entry.Stamp;
+            return player.Get("my/data").Status;
+        });
+        Assert.Equal(cases.Select(entry => entry.Status), statuses);
+
+        // A client takes the time from the answer that handed it the nonce, and the server's clock may have been moved since.
+        player.Stamp = At(TimeSpan.Zero);
+        Server.Clock.Advance(TimeSpan.FromDays(3));
+        Assert.Equal(200, player.Get("my/data").Status);
+    }
+
+    [Fact]
+    public void A_nonce_is_good_for_as_long_as_its_spending_is_remembered()
+    {
+        var player = NewPlayer();
+        var chain = player.Chain;
+        Clock.Now += TimeSpan.FromSeconds(Store.SpentSeconds - 60);
+        Assert.Equal(200, player.Get("my/data").Status);
+        player.Chain = chain;
+        Clock.Now += TimeSpan.FromSeconds(120);
+        Assert.Equal(403, player.Get("my/data").Status);
+    }
+
+    [Fact]
+    public void Connections_that_say_nothing_make_way_for_a_client_that_asks()
+    {
+        var address = new Uri(Server.Url);
+        var silent = Enumerable.Range(0, 1030).Select(_ =>
+        {
+            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 30_000 };
+            socket.Connect(IPAddress.Loopback, address.Port);
+            return socket;
+        }).ToList();
+        try
+        {
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            using var page = http.Send(new HttpRequestMessage(HttpMethod.Get, Server.Url + "pages/en/terms.html"));
+            Assert.Equal(HttpStatusCode.OK, page.StatusCode);
+            // The oldest was let go to make room: the server has closed it.
+            Assert.Equal(0, ReceiveOrReset(silent[0]));
+        }
+        finally
+        {
+            silent.ForEach(socket => socket.Dispose());
+        }
+
+        static int ReceiveOrReset(Socket socket)
+        {
+            try
+            {
+                return socket.Receive(new byte[1]);
+            }
+            catch (SocketException error) when (error.SocketErrorCode == SocketError.ConnectionReset)
+            {
+                return 0;
+            }
+        }
     }
 
     [Fact]

@@ -159,6 +159,10 @@ public sealed class ShopTests : ServerTest
         receipt["language_id"] = ja;
         Assert.Equal(200, player.Post("purchase/finish", receipt).Status);
         Assert.Equal(status, player.Get("purchase/start", new { product_id = Japanese + "Kstonef", language_id = ja }).Status);
+        // A receipt sent without a start is held to the same limit.
+        var unstarted = JsonSerializer.SerializeToNode(Finish(Japanese + "Kstonef", "unstarted", Key))!.AsObject();
+        unstarted["language_id"] = ja;
+        Assert.Equal(status, player.Post("purchase/finish", unstarted).Status);
         Assert.Equal(200, player.Get("purchase/start", new { product_id = International + "Kstonef" }).Status);
     }
 
@@ -174,6 +178,8 @@ public sealed class ShopTests : ServerTest
 
         Change(player, found => found.Grant(new Lot(Good.Jewel, 999_999 - before - 5999)));
         Assert.Equal(400, player.Get("purchase/start", new { product_id = product }).Status);
+        Assert.Equal(400, player.Post("purchase/finish", Finish(product, "unstarted", Key)).Status);
+        Assert.Equal(999_999 - 5999, Jewels);
         Assert.Equal(200, player.Get("purchase/start", new { product_id = International + "Kstonea" }).Status);
     }
 }

@@ -17,6 +17,17 @@ public sealed class SocketTests : ServerTest
     WireSocket Open(string service, WireClient player) => new(Server, service, player);
 
     [Fact]
+    public void A_socket_whose_client_reads_nothing_is_cut_off_before_its_answers_pile_up()
+    {
+        var socket = new DeafSocket(heartbeats: 5000);
+        var line = new Line(Server, Server.Service<Tube>(), socket, ann.UserId, ann.DisplayId);
+        // Long enough for any machine: the socket is cut long before its heartbeats run out, or never.
+        Assert.True(line.Serve().Wait(TimeSpan.FromMinutes(1)));
+        Assert.True(socket.IsCut);
+        Assert.InRange(socket.Sent, 1, 1000);
+    }
+
+    [Fact]
     public void A_socket_needs_a_valid_token_and_speaks_in_its_own_room_only()
     {
         using var socket = Open("tube", ann);

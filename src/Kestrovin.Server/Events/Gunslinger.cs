@@ -10,6 +10,7 @@ static class Gunslinger
     const string Name = "gunslinger", Id = "gunslinger_01", Type = "gunslinger_01";
     const int PassId = 9, DailyPasses = 5;
 
+    [Ranked]
     sealed class GunslingerStreak
     {
         public int Week = -1, Streak, Best, LastTopUpDay = -1;

@@ -113,8 +113,9 @@ static class Missions
     [On]
     static void CountBattle(BattleFinished finished)
     {
-        // The partner's own battle in a cross match is not one that the player fought.
-        if (finished.Seating is not { Player: { } player, Match.Type: not BattleTypes.Retry, Seat.IsPartner: false } seating)
+        // The partner's own battle in a cross match is not one that the player fought, and in a scripted one the player plays both
+        // sides and so wins at will.
+        if (finished.Seating is not { Player: { } player, Match.Type: not (BattleTypes.Retry or BattleTypes.Scripted), Seat.IsPartner: false } seating)
             return;
         var mode = seating.Match.Type switch
         {

@@ -24,6 +24,9 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
     /// <summary>How many players may be registered from one address in an hour.</summary>
     public int RegistrationsPerHour { get; init; } = 20;
 
+    /// <summary>How many times a minute the account service's sign-in page may be sent from one address.</summary>
+    public int SignInsPerMinute { get; init; } = 10;
+
     /// <summary>
     /// Whether a new player starts past the first run, with a partner and a rank. Tests and the developer tools want that; a player
     /// never gets it.
@@ -54,6 +57,7 @@ public sealed class LocalServer : IDisposable
 
     readonly Dictionary<Type, object> services = [];
     readonly CancellationTokenSource stopping = new();
+    readonly ConnectionGuard connections = new();
     WebApplication? app;
 
     LocalServer(ServerOptions options)
@@ -235,8 +239,12 @@ public sealed class LocalServer : IDisposable
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
-            kestrel.Listen(IPAddress.Loopback, port);
+            kestrel.Listen(IPAddress.Loopback, port, listening => listening.Use(connections.Guard));
             kestrel.Limits.MaxRequestBodySize = 1 << 20;
+            // A client that has gone quiet between requests is let go sooner than by default, which is over two minutes; but later
+            // than the client lets go of a connection that it has not used for a minute, or a request of its might meet the close.
+            kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(75);
+            kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(10);
         });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, HostedLifetime>();
         app = builder.Build();

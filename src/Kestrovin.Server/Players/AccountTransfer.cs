@@ -104,9 +104,17 @@ public static partial class AccountTransfer
         app.MapGet("/account/v2/oauth2/auth", context => LoginPage(context, ""));
         app.MapPost("/account/v2/oauth2/auth", async context =>
         {
+            var (address, now) = (context.Connection.RemoteIpAddress, server.Clock.GetUtcNow());
+            // Each sign-in costs a slow hash, on purpose, so that a stolen store does not give the passwords away.
+            if (!server.Service<SignIns>().TryTake(address, now, server.Options.SignInsPerMinute))
+            {
+                context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+                await LoginPage(context, "Too many sign-ins from this computer. Please wait a minute. / サインインが多すぎます。1分ほどお待ちください。");
+                return;
+            }
             var form = await context.Request.ReadFormAsync();
             var (name, password) = ($"{form["account"]}".Trim(), $"{form["password"]}");
-            var (code, problem) = server.Run(work => SignIn(work, name, password));
+            var (code, problem) = await SignIn(server, name, password);
             if (code is null)
             {
                 await LoginPage(context, problem);
@@ -120,29 +128,44 @@ public static partial class AccountTransfer
         });
     }
 
-    /// <summary>Signs in to an account, making it at the first sign-in, and gives out a code; or says what is wrong.</summary>
-    public static (string? Code, string Problem) SignIn(Work work, string nickname, string password)
+    /// <summary>
+    /// Signs in to an account, making it at the first sign-in, and gives out a code; or says what is wrong. The password is hashed
+    /// outside any transaction, beside the requests of others: with the salt that the account has, or a new one for a new account,
+    /// which a sign-in side by side may have made meanwhile, and then it is hashed again with that one's.
+    /// </summary>
+    public static async Task<(string? Code, string Problem)> SignIn(LocalServer server, string nickname, string password)
     {
         if (nickname.Length is 0 or > LongestName || !NamePattern().IsMatch(nickname))
             return (null, $"An account name has 1 to {LongestName} letters, digits, dots, dashes or underscores.");
         if (password.Length < ShortestPassword)
             return (null, $"A password has at least {ShortestPassword} characters.");
         var key = nickname.ToLowerInvariant();
-        var account = work.Find<ServiceAccount>(key);
-        if (account is null)
+        var salt = await server.Serve(work => work.Find<ServiceAccount>(key)?.Salt) ?? RandomNumberGenerator.GetHexString(32);
+        while (true)
         {
-            var salt = RandomNumberGenerator.GetHexString(32);
-            account = work.Put(key, new ServiceAccount { Nickname = nickname, Salt = salt, PasswordHash = HashPassword(password, salt) });
+            var hash = await Task.Run(() => HashPassword(password, salt));
+            var (code, problem, otherSalt) = await server.Serve(work =>
+            {
+                var account = work.Find<ServiceAccount>(key) ?? work.Put(key, new ServiceAccount { Nickname = nickname, Salt = salt, PasswordHash = hash });
+                if (account.Salt != salt)
+                    return (null, "", account.Salt);
+                if (!Cipher.AreEqual(hash, account.PasswordHash))
+                    return (null, "The password is wrong.", null);
+                var code = RandomNumberGenerator.GetHexString(40);
+                work.Put(Cipher.Hash(code), new LoginCode { Account = key, IssuedAt = work.UnixNow });
+                return ((string?)code, "", (string?)null);
+            });
+            if (otherSalt is null)
+                return (code, problem);
+            salt = otherSalt;
         }
-        else if (!Cipher.AreEqual(HashPassword(password, account.Salt), account.PasswordHash))
-            return (null, "The password is wrong.");
-        var code = RandomNumberGenerator.GetHexString(40);
-        work.Put(Cipher.Hash(code), new LoginCode { Account = key, IssuedAt = work.UnixNow });
-        return (code, "");
     }
 
     static string HashPassword(string password, string salt) =>
         Convert.ToHexString(Rfc2898DeriveBytes.Pbkdf2(password, Convert.FromHexString(salt), HashRounds, HashAlgorithmName.SHA256, 32));
+
+    /// <summary>The sign-ins of the last minute by address.</summary>
+    sealed class SignIns() : AddressQuota(TimeSpan.FromMinutes(1)), IGuarded;
 
     static Task LoginPage(HttpContext context, string problem) => Pages.Write(context, "Kestrovin Account / ケストロヴィン アカウント",
         (problem == "" ? "" : $"""<p style="color:#E5484D">{WebUtility.HtmlEncode(problem)}</p>""") + """

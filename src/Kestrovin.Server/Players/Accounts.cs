@@ -41,9 +41,10 @@ static class Accounts
     {
         Refusal.Unless(call.Text("platform_user_id") != "", "The device has no id.");
         var (work, registrations) = (call.Work, call.Work.Server.Service<Registrations>());
-        Refusal.Unless(registrations.HasRoom(call.Address, work.Now, work.Server.Options.RegistrationsPerHour),
+        // Room is taken at once, or registrations side by side would all find it free; it is given back if this one fails.
+        Refusal.Unless(registrations.TryTake(call.Address, work.Now, work.Server.Options.RegistrationsPerHour),
             "Too many players have been registered from this address in the last hour.", 429);
-        work.AfterCommit(() => registrations.Add(call.Address, work.Now));
+        work.IfUndone(() => registrations.GiveBack(call.Address, work.Now));
         AnswerNewRefreshToken(call, ReadyMadePlayer.Create(call.Work, call.IsJapanese, work.Server.Options.ReadyMadePlayers));
     }
 
@@ -79,34 +80,4 @@ static class Accounts
 }
 
 /// <summary>The registrations of the last hour by address, so that no one machine fills the server with players.</summary>
-sealed class Registrations : IGuarded
-{
-    static readonly TimeSpan Window = TimeSpan.FromHours(1);
-
-    readonly Dictionary<string, Queue<DateTimeOffset>> recent = [];
-
-    public bool HasRoom(IPAddress? address, DateTimeOffset now, int limit)
-    {
-        lock (recent)
-        {
-            foreach (var (key, times) in recent)
-            {
-                while (times.TryPeek(out var time) && (time <= now - Window || time > now))
-                    times.Dequeue();
-                if (times.Count == 0)
-                    recent.Remove(key);
-            }
-            return (recent.GetValueOrDefault($"{address}")?.Count ?? 0) < limit;
-        }
-    }
-
-    public void Add(IPAddress? address, DateTimeOffset now)
-    {
-        lock (recent)
-        {
-            if (!recent.TryGetValue($"{address}", out var times))
-                recent[$"{address}"] = times = [];
-            times.Enqueue(now);
-        }
-    }
-}
+sealed class Registrations() : AddressQuota(TimeSpan.FromHours(1)), IGuarded;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -77,9 +78,21 @@ static class Names
 
     public static string Checked(string name, int longest)
     {
-        Refusal.Unless(name.Trim() != "" && name.EnumerateRunes().Count() <= longest && !name.Any(char.IsControl), "The name won't do.");
+        Refusal.Unless(name.EnumerateRunes().Count() <= longest && !name.Any(IsRefused) && name.EnumerateRunes().Any(IsVisible),
+            "The name won't do.");
         return name;
     }
+
+    /// <summary>Controls, and the marks that turn the direction of the text after them, which would turn what others read after the name.</summary>
+    static bool IsRefused(char character) => char.IsControl(character)
+        || character is '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
+
+    /// <summary>
+    /// Whether a character shows by itself: not a space, nor a mark that only joins, separates or decorates others, such as a zero-width
+    /// joiner or space, a byte-order mark or a combining accent. A name of those alone looks empty.
+    /// </summary>
+    static bool IsVisible(Rune rune) => !Rune.IsWhiteSpace(rune) && Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Format
+        or UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark or UnicodeCategory.SpacingCombiningMark);
 
     /// <summary>One pattern for each table of words, made once.</summary>
     static readonly ConditionalWeakTable<IReadOnlyList<ForbiddenWord>, Regex> patterns = [];

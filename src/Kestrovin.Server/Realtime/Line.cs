@@ -7,7 +7,7 @@ using Microsoft.AspNetCore.Routing;
 
 namespace Kestrovin.Server;
 
-/// <summary>What is behind a socket's address. Its methods run within a transaction, and so one at a time.</summary>
+/// <summary>What is behind a socket's address. Its methods run within a transaction, alone, and so one at a time.</summary>
 interface ISocketService
 {
     /// <summary>Deals with an event that a player has pushed in their own room.</summary>
@@ -21,7 +21,15 @@ sealed class Line(LocalServer server, ISocketService service, WebSocket socket, 
 {
     const int LongestMessage = 1 << 16;
 
-    readonly Channel<string> outgoing = Channel.CreateUnbounded<string>();
+    /// <summary>
+    /// Far more messages than wait for a client that reads: a reply for each that it sends, and some pushes. A client that lets more
+    /// pile up does not read, and is cut off rather than let the server hold all that it asks for.
+    /// </summary>
+    const int MostWaiting = 256;
+
+    readonly Channel<string> outgoing = Channel.CreateBounded<string>(new BoundedChannelOptions(MostWaiting) { SingleReader = true });
+
+    /// <summary>Changed by this socket's own messages, and read by the services in transactions of others.</summary>
     readonly HashSet<string> topics = [];
 
     public int PlayerId => playerId;
@@ -30,7 +38,11 @@ sealed class Line(LocalServer server, ISocketService service, WebSocket socket, 
 
     public static string TopicOf(string displayId) => "room:" + displayId;
 
-    public bool HasJoined(string topic) => topics.Contains(topic);
+    public bool HasJoined(string topic)
+    {
+        lock (topics)
+            return topics.Contains(topic);
+    }
 
     /// <summary>Sends a message once the transaction has been committed. It travels as JSON text in the member "msg".</summary>
     public void Push(Work work, string name, object message, string? topic = null)
@@ -54,7 +66,7 @@ sealed class Line(LocalServer server, ISocketService service, WebSocket socket, 
         {
             Refusal.Unless(context.WebSockets.IsWebSocketRequest, "This address takes sockets only.");
             Refusal.Unless(!server.Faults.IsInMaintenance, "The server is down for maintenance.", 503);
-            var (id, displayId) = server.Run(work =>
+            var (id, displayId) = await server.Serve(work =>
             {
                 var player = Accounts.Authenticate(work, context.Request.Query["access_token"]);
                 return (player.Id, player.Profile.DisplayId);
@@ -68,7 +80,7 @@ sealed class Line(LocalServer server, ISocketService service, WebSocket socket, 
         }
     }
 
-    async Task Serve()
+    internal async Task Serve()
     {
         var switchboard = server.Service<Switchboard>();
         server.Run(_ => switchboard.Lines.Add(this));
@@ -76,7 +88,7 @@ sealed class Line(LocalServer server, ISocketService service, WebSocket socket, 
         try
         {
             while (await Read() is { } text)
-                Handle(text);
+                await Handle(text);
         }
         catch (Exception error) when (error is WebSocketException or OperationCanceledException)
         {
@@ -86,35 +98,44 @@ sealed class Line(LocalServer server, ISocketService service, WebSocket socket, 
         {
             outgoing.Writer.TryComplete();
             await writing;
-            Transact(player =>
+            await Transact(player =>
             {
+                Store.NeedTurn();
                 switchboard.Lines.Remove(this);
                 service.HangUp(this, player);
             });
         }
     }
 
-    void Handle(string text)
+    /// <summary>
+    /// Deals with a message beside the requests of others: only one that reaches a service, such as who is online, runs alone, and a
+    /// heartbeat changes nothing.
+    /// </summary>
+    async Task Handle(string text)
     {
         if (Members.Parse(text) is not { } json)
             return;
         var message = new Members(json);
-        var isAccepted = Transact(player =>
+        var isAccepted = await Transact(player =>
         {
             var (topic, name) = (message.Text("topic"), message.Text("event"));
             var payload = new Members(json["payload"] as JsonObject ?? []);
             if (name == "phx_join")
             {
                 Refusal.Unless(topic == OwnTopic || service is Tube && Tube.MayListenTo(player, topic, payload), "That room is not open.");
-                topics.Add(topic);
+                lock (topics)
+                    topics.Add(topic);
             }
             else if (name == "phx_leave")
             {
-                topics.Remove(topic);
+                lock (topics)
+                    topics.Remove(topic);
             }
             else if (topic != "phoenix")
             {
                 Refusal.Unless(topic == OwnTopic && HasJoined(topic), "A player speaks in their own room only.");
+                // The services keep what lives in memory only, such as who has invited whom.
+                Store.NeedTurn();
                 service.Receive(this, player, name, payload);
             }
         });
@@ -122,11 +143,15 @@ sealed class Line(LocalServer server, ISocketService service, WebSocket socket, 
         Send(json["topic"]?.DeepClone(), "phx_reply", reply, json["ref"]?.DeepClone());
     }
 
-    bool Transact(Action<Player> job)
+    async Task<bool> Transact(Action<Player> job)
     {
         try
         {
-            server.Run(work => job(new Player(work, playerId)));
+            await server.Serve(work =>
+            {
+                job(new Player(work, playerId));
+                return true;
+            });
             return true;
         }
         catch (Exception fault)
@@ -137,9 +162,13 @@ sealed class Line(LocalServer server, ISocketService service, WebSocket socket, 
         }
     }
 
-    void Send(JsonNode? topic, string name, JsonObject payload, JsonNode? reference) =>
-        outgoing.Writer.TryWrite(
-            new JsonObject { ["topic"] = topic, ["event"] = name, ["payload"] = payload, ["ref"] = reference }.ToJsonString());
+    void Send(JsonNode? topic, string name, JsonObject payload, JsonNode? reference)
+    {
+        var text = new JsonObject { ["topic"] = topic, ["event"] = name, ["payload"] = payload, ["ref"] = reference }.ToJsonString();
+        // Fails once the socket has ended too.
+        if (!outgoing.Writer.TryWrite(text) && !outgoing.Reader.Completion.IsCompleted)
+            Cut();
+    }
 
     /// <summary>Null when the peer has closed the socket or sends more than any message holds.</summary>
     async Task<string?> Read()

@@ -100,14 +100,27 @@ static class Purchases
     static void Start(Call call)
     {
         var (player, product) = (call.Player, Named(call, call.Text("product_id")));
-        Refusal.Unless(CanBuy(player, product), $"{product.Offer} is not for sale to this player now.");
-        Refusal.Unless(player.Count(Good.Jewel) + player.Count(Good.PaidJewel) + product.Jewel <= MostJewels, "The wallet is full.");
+        CheckBuyable(call, product);
         var buyer = player.State<Buyer>();
-        var month = Period.Month(call.Work.Now).Start;
-        if (MonthlyLimitOf(call, AgeOf(player)) is { } limit)
-            Refusal.Unless(buyer.YenByMonth.GetValueOrDefault(month) + product.Yen <= limit, "The month's limit is reached.", OverLimit);
         buyer.OpenLogs[++buyer.LastLogId] = product.Offer;
         call.Answer("PurchaseStart", new { purchase_log_id = $"{buyer.LastLogId}" });
+    }
+
+    /// <summary>
+    /// Whether the player may buy the product now. Asked again as the receipt is granted, since a client may send one without
+    /// starting, or start twice before it finishes.
+    /// </summary>
+    static void CheckBuyable(Call call, Product product)
+    {
+        var player = call.Player;
+        Refusal.Unless(CanBuy(player, product), $"{product.Offer} is not for sale to this player now.");
+        Refusal.Unless(player.Count(Good.Jewel) + player.Count(Good.PaidJewel) + product.Jewel <= MostJewels, "The wallet is full.");
+        var month = Period.Month(call.Work.Now).Start;
+        if (MonthlyLimitOf(call, AgeOf(player)) is { } limit)
+        {
+            Refusal.Unless(player.State<Buyer>().YenByMonth.GetValueOrDefault(month) + product.Yen <= limit, "The month's limit is reached.",
+                OverLimit);
+        }
     }
 
     [Post("purchase/cancel")]
@@ -158,6 +171,7 @@ static class Purchases
 
     static void Grant(Call call, Product product, string order)
     {
+        CheckBuyable(call, product);
         var player = call.Player;
         var buyer = player.State<Buyer>();
         call.Work.Put(order, new Receipt(player.Id, product.Offer, call.Work.UnixNow));

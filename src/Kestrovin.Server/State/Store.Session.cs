@@ -16,6 +16,7 @@ sealed partial class Store
         internal Dictionary<(string Kind, string Key), byte[]?> Written { get; } = [];
         internal List<(string Nonce, string Fingerprint, Reply Reply, long Now)> Spendings { get; } = [];
         internal List<Action> AfterCommits { get; } = [];
+        List<Action>? undos;
         internal Dictionary<string, long> Issued { get; } = [];
         internal bool HasWritten => Written.Count > 0 || Spendings.Count > 0 || Issued.Count > 0;
 
@@ -33,8 +34,11 @@ sealed partial class Store
                 Check(raw.sqlite3_bind_text(statement, 2, key));
                 if (!Step(statement))
                     return null;
-                var json = raw.sqlite3_column_blob(statement, 0);
-                return known is not null && json.SequenceEqual(known) ? known : json.ToArray();
+                var stored = raw.sqlite3_column_blob(statement, 0);
+                var json = StoredJson.IsPacked(stored) ? StoredJson.Unpack(stored) : null;
+                if (known is not null && (json ?? stored).SequenceEqual(known))
+                    return known;
+                return json ?? stored.ToArray();
             }
             finally
             {
@@ -53,46 +57,27 @@ sealed partial class Store
         }
 
         /// <summary>
-        /// The change that the nonce has carried, if any, with its answer unless the nonce that the answer handed on has carried a
-        /// change too: then the client has the answer, and no resend can come. Every request asks, so a nonce that has surely carried
-        /// none is not looked up, and the others are read as a document is.
+        /// The change that the nonce has carried, if any, with its answer while a resend can still come. Every request asks, so a nonce
+        /// that has surely carried none is not looked up, and the others are read as a document is.
         /// </summary>
         public Spending? FindSpending(string nonce)
         {
-            if (!store.spentNonces.MayHold(nonce))
+            var name = nonce[..Nonces.NameLength];
+            if (!store.spentNonces.MayHold(name))
                 return null;
-            var statement = Raw("SELECT fingerprint, status, body, next FROM spent WHERE nonce = ?1");
-            string fingerprint;
-            string? next;
-            Reply? reply;
+            var statement = Raw("""
+                SELECT spendings.fingerprint, answers.status, answers.body FROM spendings LEFT JOIN answers USING (nonce)
+                WHERE spendings.nonce = ?1
+                """);
             try
             {
-                Check(raw.sqlite3_bind_text(statement, 1, nonce));
+                Check(raw.sqlite3_bind_blob(statement, 1, Convert.FromHexString(name)));
                 if (!Step(statement))
                     return null;
-                fingerprint = raw.sqlite3_column_text(statement, 0).utf8_to_string();
-                reply = raw.sqlite3_column_type(statement, 2) == raw.SQLITE_NULL
+                var reply = raw.sqlite3_column_type(statement, 2) == raw.SQLITE_NULL
                     ? null
-                    : new Reply(raw.sqlite3_column_int(statement, 1), raw.sqlite3_column_blob(statement, 2).ToArray());
-                next = raw.sqlite3_column_type(statement, 3) == raw.SQLITE_NULL ? null : raw.sqlite3_column_text(statement, 3).utf8_to_string();
-            }
-            finally
-            {
-                raw.sqlite3_reset(statement);
-                raw.sqlite3_clear_bindings(statement);
-            }
-            return new Spending(fingerprint, reply is not null && next is not null && IsSpent(next) ? null : reply);
-        }
-
-        bool IsSpent(string nonce)
-        {
-            if (!store.spentNonces.MayHold(nonce))
-                return false;
-            var statement = Raw("SELECT 1 FROM spent WHERE nonce = ?1");
-            try
-            {
-                Check(raw.sqlite3_bind_text(statement, 1, nonce));
-                return Step(statement);
+                    : new Reply(raw.sqlite3_column_int(statement, 1), Cipher.ToText(raw.sqlite3_column_blob(statement, 2)));
+                return new Spending(Convert.ToHexString(raw.sqlite3_column_blob(statement, 0)), reply);
             }
             finally
             {
@@ -195,7 +180,10 @@ sealed partial class Store
             return $"SELECT {columns} FROM (SELECT key, rowid, {value} AS value FROM documents INDEXED BY {index} WHERE kind = '{kind}') WHERE true";
         }
 
-        /// <param name="json">In UTF-8, which is stored as text without being made one here; null deletes the document.</param>
+        /// <param name="json">
+        /// In UTF-8, which is stored as text without being made one here, or as <see cref="StoredJson"/> packs it, which a transaction
+        /// beside others does before it takes its turn to commit; null deletes the document.
+        /// </param>
         public void Write(string kind, string key, byte[]? json)
         {
             // Room at once for what a change writes, which is seldom more, rather than growing the table step by step.
@@ -214,7 +202,9 @@ sealed partial class Store
                 {
                     session.Check(raw.sqlite3_bind_text(statement, 1, document.kind));
                     session.Check(raw.sqlite3_bind_text(statement, 2, document.key));
-                    session.Check(raw.sqlite3_bind_text(statement, 3, document.json.AsSpan()));
+                    session.Check(StoredJson.IsPacked(document.json)
+                        ? raw.sqlite3_bind_blob(statement, 3, document.json)
+                        : raw.sqlite3_bind_text(statement, 3, document.json.AsSpan()));
                 });
         }
 
@@ -252,35 +242,72 @@ sealed partial class Store
         }
 
         /// <summary>
-        /// Marks the nonce as spent on a change, and keeps the answer for <see cref="AnswerSeconds"/>; <see cref="FindSpending"/> lets
-        /// it go as soon as the client has used the nonce that it hands on. The mark is kept for <see cref="SpentSeconds"/>.
+        /// Marks the nonce as spent on a change, for <see cref="SpentSeconds"/>, and keeps the answer, which is sealed, until the client uses the nonce
+        /// that it hands on, or for <see cref="AnswerSeconds"/>. Deletes the answers that have been let go meanwhile.
         /// </summary>
         public void Spend(string nonce, string fingerprint, Reply reply, long now)
         {
             Spendings.Add((nonce, fingerprint, reply, now));
             if (!isAlone)
                 return;
-            store.spentNonces.Add(nonce);
-            // The answer, in UTF-8, is stored as text without being made one here.
-            RunBound("INSERT INTO spent VALUES (?1, ?2, ?3, ?4, ?5, ?6)", (nonce, fingerprint, reply, now),
-                static (session, statement, spent) =>
-                {
-                    session.Check(raw.sqlite3_bind_text(statement, 1, spent.nonce));
-                    session.Check(raw.sqlite3_bind_text(statement, 2, spent.fingerprint));
-                    session.Check(raw.sqlite3_bind_int(statement, 3, spent.reply.Status));
-                    session.Check(raw.sqlite3_bind_text(statement, 4, spent.reply.Wire.Span));
-                    session.Check(spent.reply.Next is null ? raw.sqlite3_bind_null(statement, 5)
-                        : raw.sqlite3_bind_text(statement, 5, spent.reply.Next));
-                    session.Check(raw.sqlite3_bind_int64(statement, 6, spent.now));
-                });
+            var name = nonce[..Nonces.NameLength];
+            var spent = Convert.FromHexString(name);
+            store.spentNonces.Add(name);
+            RunBound("INSERT INTO spendings VALUES (?1, ?2)", (spent, fingerprint), static (session, statement, spending) =>
+            {
+                session.Check(raw.sqlite3_bind_blob(statement, 1, spending.spent));
+                session.Check(raw.sqlite3_bind_blob(statement, 2, Convert.FromHexString(spending.fingerprint)));
+            });
+            var next = reply.Next?[..Nonces.NameLength];
+            RunBound("INSERT INTO answers VALUES (?1, ?2, ?3, ?4, ?5)", (spent, reply, now, next), static (session, statement, answer) =>
+            {
+                session.Check(raw.sqlite3_bind_blob(statement, 1, answer.spent));
+                session.Check(raw.sqlite3_bind_int(statement, 2, answer.reply.Status));
+                session.Check(raw.sqlite3_bind_blob(statement, 3, Cipher.ToBytes(answer.reply.Wire.Span)));
+                session.Check(raw.sqlite3_bind_int64(statement, 4, answer.now));
+                session.Check(answer.next is null ? raw.sqlite3_bind_null(statement, 5)
+                    : raw.sqlite3_bind_blob(statement, 5, Convert.FromHexString(answer.next)));
+            });
+            if (next is not null)
+                store.handedOn[next] = (spent, now);
+            while (store.released.TryDequeue(out var gone))
+                RunBound("DELETE FROM answers WHERE nonce = ?1", gone, static (session, statement, gone) => session.Check(raw.sqlite3_bind_blob(statement, 1, gone)));
             if (now < store.lastPruned + 60 && now >= store.lastPruned)
                 return;
             store.lastPruned = now;
-            Execute("UPDATE spent SET status = NULL, body = NULL WHERE time < $0 AND body IS NOT NULL", now - AnswerSeconds);
-            Execute("DELETE FROM spent WHERE time < $0", now - SpentSeconds);
+            Prune(now);
+        }
+
+        /// <summary>Lets go of the answers and spent nonces that nobody can ask for any more, and of the room that they took.</summary>
+        void Prune(long now)
+        {
+            Execute("DELETE FROM answers WHERE time < $0", now - AnswerSeconds);
+            foreach (var (next, handed) in store.handedOn)
+            {
+                if (handed.Time < now - AnswerSeconds)
+                    store.handedOn.TryRemove(next, out _);
+            }
+            // The names of the nonces begin with their time, in four bytes from the highest.
+            var expired = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(expired, (uint)Math.Max(0, now - SpentSeconds));
+            Execute("DELETE FROM spendings WHERE nonce < $0", expired);
+            var free = Query("PRAGMA freelist_count", row => row.GetInt64(0)).Single();
+            if (free > FreePagesKept)
+                Query($"PRAGMA incremental_vacuum({free - FreePagesKept})", row => 0);
         }
 
         public void AfterCommit(Action action) => AfterCommits.Add(action);
+
+        /// <summary>For what the transaction has taken outside the store, such as room under a limit, to be given back if it fails.</summary>
+        public void IfUndone(Action action) => (undos ??= []).Add(action);
+
+        /// <summary>Gives back what <see cref="IfUndone"/> was told of, once: the transaction will not be committed.</summary>
+        internal void Undo()
+        {
+            var taken = undos;
+            undos = null;
+            taken?.ForEach(action => action());
+        }
 
         /// <summary>
         /// The next of a series of numbers that counts from 1. Transactions side by side get different ones and don't meet over it;

@@ -56,11 +56,20 @@ sealed partial class Store : IDisposable
     /// <summary>How many rank lists are remembered at most.</summary>
     const int MostAnswered = 256;
 
-    /// <summary>Longer than a client goes on trying a request again, and a player leaves its question whether to try once more.</summary>
+    /// <summary>
+    /// How long an answer is kept for a client that has not used the nonce that it handed on: longer than a client goes on trying a
+    /// request again, and a player leaves its question whether to try once more.
+    /// </summary>
     public const int AnswerSeconds = 15 * 60;
 
-    /// <summary>How long a nonce is known to have carried a change. A client that has been away longer has logged in again.</summary>
-    public const int SpentSeconds = 30 * 24 * 3600;
+    /// <summary>
+    /// How long a nonce is good, and so how long it is known to have carried a change: a year, longer than any client keeps running,
+    /// and than a test or a developer moves the server's clock on in one step. A client that is started again asks for a new one.
+    /// </summary>
+    public const int SpentSeconds = 365 * 24 * 3600;
+
+    /// <summary>How many free pages the file keeps for the writes to come; those beyond are given back to the disk.</summary>
+    const int FreePagesKept = 1024;
 
     /// <summary>The kind of document that holds the last number of each series.</summary>
     const string CounterKind = "Counter";
@@ -77,6 +86,15 @@ sealed partial class Store : IDisposable
     readonly ConcurrentQueue<Ending> endings = [];
     readonly ConcurrentDictionary<SqliteConnection, Dictionary<string, SqliteCommand>> statements = [];
     readonly ConcurrentDictionary<(SqliteConnection Connection, string Sql), sqlite3_stmt> rawStatements = [];
+
+    /// <summary>
+    /// The stored answers by the name of the nonce that each handed on: once a request comes under that one, the client has the
+    /// answer, and no resend of its request can come.
+    /// </summary>
+    readonly ConcurrentDictionary<string, (byte[] Spent, long Time)> handedOn = [];
+
+    /// <summary>The answers that no resend can ask for any more, which the next commit that spends a nonce deletes.</summary>
+    readonly ConcurrentQueue<byte[]> released = [];
 
     /// <summary>For each slot of documents, the number of the last commit that wrote one of them.</summary>
     readonly long[] writtenAt = new long[Slots];
@@ -112,18 +130,22 @@ sealed partial class Store : IDisposable
             PRAGMA wal_autocheckpoint = 0;
             CREATE TABLE IF NOT EXISTS documents (kind TEXT, key TEXT, json TEXT NOT NULL, PRIMARY KEY (kind, key));
             DROP TABLE IF EXISTS replies;
-            CREATE TABLE IF NOT EXISTS spent (nonce TEXT PRIMARY KEY, fingerprint TEXT NOT NULL, status INTEGER, body TEXT, next TEXT,
-                time INTEGER);
-            CREATE INDEX IF NOT EXISTS spent_by_time ON spent (time);
-            DROP INDEX IF EXISTS spent_by_next;
+            DROP TABLE IF EXISTS spent;
             """);
-        using var spent = writer.CreateCommand();
-        spent.CommandText = "SELECT nonce FROM spent";
-        using var nonces = spent.ExecuteReader();
-        var known = new List<string>();
-        while (nonces.Read())
-            known.Add(nonces.GetString(0));
-        spentNonces = new SpentFilter(known);
+        // The pages that deleted rows leave are given back to the disk (see FreePagesKept), which a file must be made for.
+        if (Query(writer, "PRAGMA auto_vacuum", row => row.GetInt32(0)).Single() != 2)
+            Session.Execute(writer, "PRAGMA auto_vacuum = INCREMENTAL; VACUUM;");
+        // A spent nonce by its name as bytes, which begin with its time, and its request's fingerprint; the answer apart, as it is
+        // kept for far shorter, and its pages are used again by the answers that follow.
+        Session.Execute(writer, """
+            CREATE TABLE IF NOT EXISTS spendings (nonce BLOB PRIMARY KEY, fingerprint BLOB NOT NULL) WITHOUT ROWID;
+            CREATE TABLE IF NOT EXISTS answers (nonce BLOB PRIMARY KEY, status INTEGER NOT NULL, body BLOB NOT NULL, time INTEGER NOT NULL,
+                next BLOB);
+            """);
+        spentNonces = new SpentFilter(Query(writer, "SELECT nonce FROM spendings", row => Convert.ToHexString((byte[])row[0])));
+        foreach (var (spent, next, time) in Query(writer, "SELECT nonce, next, time FROM answers WHERE next IS NOT NULL",
+            row => ((byte[])row[0], Convert.ToHexString((byte[])row[1]), row.GetInt64(2))))
+            handedOn[next] = (spent, time);
     }
 
     /// <summary>The number of the last commit.</summary>
@@ -150,13 +172,19 @@ sealed partial class Store : IDisposable
         {
             var session = new Session(this, writer, isAlone: true) { Since = commits };
             T result;
-            using (var transaction = writer.BeginTransaction())
+            try
             {
+                using var transaction = writer.BeginTransaction();
                 session.Transaction = transaction;
                 result = job(session);
                 // Before the commit, so that nobody who can already see the change takes a kept document from before it.
                 MarkWritten(session, commits + 1);
                 transaction.Commit();
+            }
+            catch
+            {
+                session.Undo();
+                throw;
             }
             Committed(session);
             return result;
@@ -174,6 +202,7 @@ sealed partial class Store : IDisposable
             var (session, result) = RunBeside(job);
             if (session is not { HasWritten: true } || await CommitAsync(session))
                 return result;
+            session.Undo();
         }
         return InTurn(job);
     }
@@ -191,6 +220,11 @@ sealed partial class Store : IDisposable
             try
             {
                 return (session, job(session));
+            }
+            catch
+            {
+                session.Undo();
+                throw;
             }
             finally
             {
@@ -222,6 +256,24 @@ sealed partial class Store : IDisposable
                     opened.ForEach(connection => connection.Dispose());
             }
         }
+    }
+
+    static List<T> Query<T>(SqliteConnection connection, string sql, Func<SqliteDataReader, T> read)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+
+    /// <summary>Tells that a request has come under the nonce, so that the answer which handed it on need not be kept.</summary>
+    public void Used(string nonce)
+    {
+        if (handedOn.TryRemove(nonce[..Nonces.NameLength], out var handed))
+            released.Enqueue(handed.Spent);
     }
 
     static int Slot(string kind, string key) => (int)((uint)HashCode.Combine(kind, key) % Slots);
@@ -286,6 +338,7 @@ sealed partial class Store : IDisposable
         }
         catch (Exception fault)
         {
+            batch.ForEach(ending => ending.Session.Undo());
             batch.ForEach(ending => ending.Committed.TrySetException(fault));
         }
     }
@@ -361,6 +414,13 @@ sealed partial class Store : IDisposable
                 Volatile.Write(ref isCheckpointing, 0);
             }
         });
+    }
+
+    /// <summary>Copies the whole log into the database and begins it again, once the readers have reached its end.</summary>
+    internal void CheckpointFully()
+    {
+        lock (turn)
+            Checkpoint("TRUNCATE");
     }
 
     /// <returns>How many pages the log holds.</returns>

@@ -116,6 +116,7 @@ public sealed partial class Work
     public List<(string Key, long Value)> Highest<T>(string member, int offset, int count, long least = long.MinValue,
         long most = long.MaxValue) where T : class
     {
+        Ranked<T>();
         Flush(typeof(T));
         return Session.Highest(typeof(T).Name, member, offset, count, least, most);
     }
@@ -123,8 +124,15 @@ public sealed partial class Work
     /// <summary>The place, from 0, that <see cref="Highest{T}"/> gives a document, and its value. A missing one comes last, at 0.</summary>
     public (int Place, long Value) PlaceOf<T>(string member, object key) where T : class
     {
+        Ranked<T>();
         Flush(typeof(T));
         return Session.PlaceOf(typeof(T).Name, member, key.ToString()!);
+    }
+
+    static void Ranked<T>()
+    {
+        if (!StoredJson.IsRanked(typeof(T)))
+            throw new InvalidOperationException($"{typeof(T).Name} is ranked, and so must be marked [Ranked] to be stored as JSON.");
     }
 
     /// <summary>Counts from 1, apart for each name.</summary>
@@ -143,6 +151,9 @@ public sealed partial class Work
 
     /// <summary>For effects that can't be undone, such as a push.</summary>
     public void AfterCommit(Action action) => Session.AfterCommit(action);
+
+    /// <inheritdoc cref="Store.Session.IfUndone"/>
+    public void IfUndone(Action action) => Session.IfUndone(action);
 
     /// <summary>Writes what has changed, of one kind or of all, and says whether this transaction has changed anything.</summary>
     internal bool Flush(Type? only = null)
@@ -172,7 +183,7 @@ public sealed partial class Work
                     continue;
                 entry.Stored = json.ToArray();
                 entry.IsWritten = true;
-                Session.Write(kind.Name, key, entry.Stored);
+                Session.Write(kind.Name, key, StoredJson.Pack(kind, entry.Stored));
             }
             hasWritten = true;
         }

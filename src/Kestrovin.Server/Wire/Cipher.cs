@@ -71,19 +71,47 @@ sealed record Cipher(byte[] Key, byte[] Iv)
         var sealedBytes = ArrayPool<byte>.Shared.Rent(aes.GetCiphertextLengthCbc(utf8.Length));
         try
         {
-            var length = aes.EncryptCbc(utf8, Iv, sealedBytes);
-            var size = Base64.GetMaxEncodedToUtf8Length(length);
-            var text = isRented ? ArrayPool<byte>.Shared.Rent(size) : new byte[size];
-            Base64.EncodeToUtf8(sealedBytes.AsSpan(0, length), text, out _, out var written);
-            var urlSafe = text.AsSpan(0, written);
-            urlSafe.Replace((byte)'+', (byte)'-');
-            urlSafe.Replace((byte)'/', (byte)'_');
-            return (text, written);
+            return ToText(sealedBytes.AsSpan(0, aes.EncryptCbc(utf8, Iv, sealedBytes)), isRented);
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(sealedBytes);
         }
+    }
+
+    /// <summary>The sealed bytes of a sealed text, which take three quarters of its room: for keeping it.</summary>
+    public static byte[] ToBytes(ReadOnlySpan<byte> text)
+    {
+        var bytes = new byte[Base64.GetMaxDecodedFromUtf8Length(text.Length)];
+        var standard = ArrayPool<byte>.Shared.Rent(text.Length);
+        try
+        {
+            var copy = standard.AsSpan(0, text.Length);
+            text.CopyTo(copy);
+            copy.Replace((byte)'-', (byte)'+');
+            copy.Replace((byte)'_', (byte)'/');
+            return Base64.DecodeFromUtf8(copy, bytes, out _, out var written) == OperationStatus.Done
+                ? bytes[..written]
+                : throw new FormatException("That is no sealed text.");
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(standard);
+        }
+    }
+
+    /// <summary>The sealed text of sealed bytes, as it goes on the wire.</summary>
+    public static byte[] ToText(ReadOnlySpan<byte> sealedBytes) => ToText(sealedBytes, isRented: false).Bytes;
+
+    static (byte[] Bytes, int Length) ToText(ReadOnlySpan<byte> sealedBytes, bool isRented)
+    {
+        var size = Base64.GetMaxEncodedToUtf8Length(sealedBytes.Length);
+        var text = isRented ? ArrayPool<byte>.Shared.Rent(size) : new byte[size];
+        Base64.EncodeToUtf8(sealedBytes, text, out _, out var written);
+        var urlSafe = text.AsSpan(0, written);
+        urlSafe.Replace((byte)'+', (byte)'-');
+        urlSafe.Replace((byte)'/', (byte)'_');
+        return (text, written);
     }
 
     /// <summary>Null when the text was not sealed with this cipher. Every request opens one, so only the text is made anew.</summary>
@@ -117,27 +145,32 @@ sealed record Cipher(byte[] Key, byte[] Iv)
 }
 
 /// <summary>
-/// A nonce is a random name with the server's signature, and its cipher is derived from it. So every nonce stays good, also across
-/// a restart: a player's connections each follow a chain of their own, and a lost answer is asked for again under the old one.
+/// A nonce is a name with the server's signature, and its cipher is derived from it. So a nonce stays good across a restart: a
+/// player's connections each follow a chain of their own, and a lost answer is asked for again under the old one. It stays good for
+/// <see cref="Store.SpentSeconds"/> from its issue, as long as the store remembers whether it has carried a change.
 /// </summary>
 /// <remarks>
-/// A name begins with a number that counts the nonces issued, from a random start, and ends in 64 random bits. So the nonces that
-/// carry the changes of a moment sort together, and the store's index of spent ones takes them into one page rather than into a
-/// page each, which every commit would write again. Only the signature makes a nonce good, and the derived cipher keeps it secret.
+/// A name is the time of its issue in seconds, a number that counts the nonces issued from a random start, and 32 random bits, each
+/// in eight hexadecimal digits. So the nonces that carry the changes of a moment sort together, and the store's index of spent ones
+/// takes them into one page rather than into a page each, which every commit would write again; and the spent ones of a day long
+/// gone are let go together. Only the signature makes a nonce good, and the derived cipher keeps it secret.
 /// </remarks>
 static class Nonces
 {
-    const int NameLength = 24, CountLength = 8;
+    public const int NameLength = 24;
+    const int PartLength = 8;
 
     static int issued = RandomNumberGenerator.GetInt32(int.MaxValue);
 
     /// <summary>A new nonce, with the cipher that <see cref="CipherOf"/> gives it.</summary>
-    public static (string Nonce, Cipher Cipher) Issue(Secrets secrets)
+    public static (string Nonce, Cipher Cipher) Issue(Secrets secrets, DateTimeOffset now)
     {
-        var name = string.Create(NameLength, (uint)Interlocked.Increment(ref issued), static (name, count) =>
+        var parts = ((uint)now.ToUnixTimeSeconds(), (uint)Interlocked.Increment(ref issued));
+        var name = string.Create(NameLength, parts, static (name, parts) =>
         {
-            count.TryFormat(name, out _, "X8", System.Globalization.CultureInfo.InvariantCulture);
-            RandomNumberGenerator.GetHexString(name[CountLength..]);
+            parts.Item1.TryFormat(name, out _, "X8", System.Globalization.CultureInfo.InvariantCulture);
+            parts.Item2.TryFormat(name[PartLength..], out _, "X8", System.Globalization.CultureInfo.InvariantCulture);
+            RandomNumberGenerator.GetHexString(name[(2 * PartLength)..]);
         });
         var nonce = Signed(secrets, name);
         return (nonce, CipherOfSigned(secrets, nonce));
@@ -146,7 +179,12 @@ static class Nonces
     public static Cipher? CipherOf(Secrets secrets, string? nonce) =>
         nonce?.Length > NameLength && Cipher.AreEqual(nonce, Signed(secrets, nonce[..NameLength])) ? CipherOfSigned(secrets, nonce) : null;
 
+    /// <summary>When a nonce that <see cref="CipherOf"/> has found good was issued, in seconds.</summary>
+    public static long IssuedAt(string nonce) =>
+        uint.Parse(nonce.AsSpan(0, PartLength), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture);
+
     static Cipher CipherOfSigned(Secrets secrets, string nonce) => Cipher.Derive(secrets, "nonce " + nonce);
 
-    static string Signed(Secrets secrets, string name) => name + Convert.ToHexString(Cipher.Derive(secrets, "signature " + name).Key);
+    // The nonces of the form before the time began them are signed otherwise, and so are no longer good.
+    static string Signed(Secrets secrets, string name) => name + Convert.ToHexString(Cipher.Derive(secrets, "timed nonce " + name).Key);
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -19,6 +20,9 @@ sealed class Gateway(LocalServer server, HttpContext context)
     /// Over before the client's wait indicator appears, and short enough for a surrender, which queues behind it, to feel immediate.
     /// </summary>
     static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(0.6);
+
+    /// <summary>Zones differ from UTC by 14 hours at most; an hour more for a clock that drifts or a change of summer time.</summary>
+    const long StampLeeway = 15 * 3600;
 
     /// <summary>Each thread writes its answers' envelopes into one buffer, which a long answer grows only once.</summary>
     [ThreadStatic]
@@ -90,7 +94,13 @@ sealed class Gateway(LocalServer server, HttpContext context)
         Refusal.Unless(!server.Faults.IsInMaintenance, "The server is down for maintenance.", 503);
         var operation = Discovery.Operations.GetValueOrDefault((method, path));
         if (operation?.Access != Access.Plain)
+        {
             cipher = Nonces.CipherOf(server.Secrets, nonce) ?? throw new Refusal("The nonce is not one of ours.", 403);
+            // Whether it has carried a change is not remembered for longer.
+            Refusal.Unless(server.Clock.GetUtcNow().ToUnixTimeSeconds() - Nonces.IssuedAt(nonce!) <= Store.SpentSeconds, "The nonce has expired.",
+                403);
+            server.Store.Used(nonce!);
+        }
         Refusal.Unless(!server.Faults.RefusesOldClients, "The client is too old.", 426);
         if (server.Faults.TakeRefusal(path) is { } status)
             throw new Refusal("Refused as planned.", status);
@@ -174,7 +184,6 @@ sealed class Gateway(LocalServer server, HttpContext context)
         return Members.Parse(json) ?? throw new Refusal("The parameters are not a JSON object of whole texts.");
     }
 
-    // The token begins with the client's local time, which has no zone and so tells nothing.
     void CheckPassword()
     {
         var secrets = server.Secrets;
@@ -183,14 +192,29 @@ sealed class Gateway(LocalServer server, HttpContext context)
         var opened = (secrets.PasswordCipher.Open(token) ?? "").AsSpan();
         var (first, last) = (opened.IndexOf('|'), opened.LastIndexOf('|'));
         var isRight = first >= 0 && last > first && opened[(first + 1)..last].SequenceEqual(secrets.PasswordMarker)
-            && opened[(last + 1)..].TrimStart('/').SequenceEqual(path);
+            && opened[(last + 1)..].TrimStart('/').SequenceEqual(path) && IsFresh(opened[..first]);
         Refusal.Unless(isRight, "The password token is wrong.", 403);
+    }
+
+    /// <summary>
+    /// Whether the token's stamp is a time that this client can have: the server's time that came with the nonce, which the client
+    /// moves on by its own clock and writes in its own zone, which the stamp does not tell. So it may be off by the widest difference
+    /// of zones, and some drift besides; the server's clock may have been moved meanwhile.
+    /// </summary>
+    bool IsFresh(ReadOnlySpan<char> stamp)
+    {
+        if (!DateTime.TryParseExact(stamp, "yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var time))
+            return false;
+        var (told, now) = (Nonces.IssuedAt(nonce!), server.Clock.GetUtcNow().ToUnixTimeSeconds());
+        var seconds = new DateTimeOffset(time).ToUnixTimeSeconds();
+        return seconds >= Math.Min(told, now) - StampLeeway && seconds <= Math.Max(told, now) + StampLeeway;
     }
 
     Reply Run(Work work, Operation operation)
     {
         // Only a resend or a change needs the fingerprint, so most requests never make one.
-        var spent = nonce is null ? null : work.Session.FindSpending(nonce);
+        var spent = cipher is null ? null : work.Session.FindSpending(nonce!);
         if (spent is not null && spent.Fingerprint == Fingerprint(method, path, param!))
             return spent.Reply ?? throw new Refusal("The answer to that change is no longer kept.", 409);
 
@@ -210,10 +234,10 @@ sealed class Gateway(LocalServer server, HttpContext context)
         {
             call.Release();
         }
-        if (work.Finish() && call.Status != Call.Pending && nonce is not null)
+        if (work.Finish() && call.Status != Call.Pending && cipher is not null)
         {
             Refusal.Unless(spent is null, "The nonce has carried another change.", 409);
-            work.Session.Spend(nonce, Fingerprint(method, path, param!), reply, work.UnixNow);
+            work.Session.Spend(nonce!, Fingerprint(method, path, param!), reply, work.UnixNow);
         }
         return reply;
     }
@@ -223,7 +247,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
     /// but the password and access tokens.
     /// </summary>
     /// <remarks>
-    /// The hash of <c>METHOD path {members}</c>, the members in compact JSON and each object's in ordinal order, which is how the spent
+    /// The first half of the hash of <c>METHOD path {members}</c>, the members in compact JSON and each object's in ordinal order, which is how the spent
     /// nonces are stored. Written straight to bytes, as every request has one.
     /// </remarks>
     internal static string Fingerprint(string method, string path, JsonObject param)
@@ -240,7 +264,8 @@ sealed class Gateway(LocalServer server, HttpContext context)
         // A thread keeps no more than this between requests.
         if (canonical.Capacity > 64 * 1024)
             canonicals = null;
-        return Convert.ToHexString(hash);
+        // Half of the hash tells a resend from another request as surely, and is half as long to keep for each spent nonce.
+        return Convert.ToHexString(hash[..(hash.Length / 2)]);
     }
 
     static void WriteCanonical(Utf8JsonWriter writer, JsonNode? node, bool isOutermost = false)
@@ -292,14 +317,15 @@ sealed class Gateway(LocalServer server, HttpContext context)
     /// <param name="answered">The call whose records the answer carries; none for a refusal.</param>
     Reply Seal(int status, string message, Call? answered, string shown = "")
     {
-        var next = cipher is not null || (path == "nonce" && answered is not null) ? Nonces.Issue(server.Secrets) : default;
+        var now = server.Clock.GetUtcNow();
+        var next = cipher is not null || (path == "nonce" && answered is not null) ? Nonces.Issue(server.Secrets, now) : default;
         var (buffer, envelope) = envelopes ??= (new ArrayBufferWriter<byte>(16 * 1024), new Utf8JsonWriter(Stream.Null));
         buffer.ResetWrittenCount();
         envelope.Reset(buffer);
         try
         {
             envelope.WriteStartObject();
-            envelope.WriteString("server_time", server.Clock.GetUtcNow().ToUnixTimeSeconds().ToString());
+            envelope.WriteString("server_time", now.ToUnixTimeSeconds().ToString());
             envelope.WriteBoolean("result", answered is not null);
             envelope.WriteString("message", message);
             envelope.WriteString("overwrite_msg", shown);

@@ -74,10 +74,10 @@ public class AccountTransferJourneys
     public void The_login_page_takes_a_plain_name_and_a_long_enough_password(string name, string password, bool signsIn)
     {
         using var game = Game.Bare();
-        var (code, problem) = game.Server.Run(work => Kestrovin.Server.AccountTransfer.SignIn(work, name, password));
+        var (code, problem) = Kestrovin.Server.AccountTransfer.SignIn(game.Server, name, password).GetAwaiter().GetResult();
         Assert.Equal(signsIn, code is not null);
         Assert.Equal(signsIn, problem == "");
         if (signsIn)
-            Assert.Equal("The password is wrong.", game.Server.Run(work => Kestrovin.Server.AccountTransfer.SignIn(work, "WREN", "other-one")).Problem);
+            Assert.Equal("The password is wrong.", Kestrovin.Server.AccountTransfer.SignIn(game.Server, "WREN", "other-one").GetAwaiter().GetResult().Problem);
     }
 }

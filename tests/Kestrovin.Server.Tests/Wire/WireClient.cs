@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -30,6 +31,9 @@ public sealed class WireClient(Func<LocalServer> server)
     public (string Nonce, string Key, string Iv) Chain { get; set; } = ("", "", "");
 
     public string? AccessToken { get; set; }
+
+    /// <summary>The time that the password token begins with, as the game writes it; none for the server's own time.</summary>
+    public string? Stamp { get; set; }
     public string RefreshToken { get; private set; } = "";
     public int UserId { get; private set; }
     public string DisplayId { get; private set; } = "";
@@ -71,7 +75,8 @@ public sealed class WireClient(Func<LocalServer> server)
     {
         var settings = Settings;
         var param = JsonSerializer.SerializeToNode(members ?? new { })!.AsObject();
-        var password = $"{Random.Shared.Next()}|{settings["PasswordMarker"]}|{path}";
+        var stamp = Stamp ?? server().Clock.GetUtcNow().ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture);
+        var password = $"{stamp}|{settings["PasswordMarker"]}|{path}";
         param.TryAdd("password", Seal(password, (string)settings["PasswordKey"]!, (string)settings["PasswordIv"]!));
         param.TryAdd("access_token", AccessToken);
         param.TryAdd("language_id", "2");

@@ -36,6 +36,7 @@ static class ServerBench
         // The first round of each only compiles the code.
         RunClients(Clients, full, server);
         RunClients(Clients, envelope, server);
+        var storedBefore = StoreBytes(server, folder.Path);
         var (pairs, collections, bareCollections) = (new List<(Round Bare, Round Full)>(), new int[3], new int[3]);
         for (var pair = 0; pair < Rounds; pair++)
         {
@@ -69,6 +70,8 @@ static class ServerBench
         Bench.Report("server_bare_cpu_us_per_request", Median(bares.Select(round => round.ProcessorEach)));
         // The log of commits, which checkpoints must keep from growing without end.
         Bench.Report("server_log_mb", new FileInfo(Path.Combine(folder.Path, "state.db-wal")).Length / (1024.0 * 1024));
+        // What the rounds left on disk once the log is copied in: the players that they made, and what the store keeps of each change.
+        Bench.Report("server_store_bytes_per_request", (StoreBytes(server, folder.Path) - storedBefore) / (double)times.Count);
         // Collections of each generation in all rounds: the older ones are those that objects which outlive a request cost.
         foreach (var generation in (int[])[0, 1, 2])
         {
@@ -99,6 +102,53 @@ static class ServerBench
             Bench.Report($"server_kb_{path.Replace('/', '_')}", each.Order().ElementAt(each.Count / 2) / 1024.0);
     }
 
+    /// <summary>
+    /// The clients' rounds while somebody makes a new account on the sign-in page 27 times a second, each with a slow hash: how much
+    /// longer the clients' median request takes than in the rounds without, side by side. The page's limit for each address is lifted,
+    /// as the clients and the one who signs in share loopback.
+    /// </summary>
+    [Bench("server_sign_in_flood", AsServer = true)]
+    static void SignInFlood()
+    {
+        const int RoundsEach = 12;
+        using var folder = new TemporaryFolder();
+        using var server = LocalServer.Start(new ServerOptions(folder.Path, ContentFolder.Default.Root)
+        {
+            ContentNeedsLogin = false, RegistrationsPerHour = int.MaxValue, SignInsPerMinute = int.MaxValue, ReadyMadePlayers = true,
+        });
+        var hosts = Enumerable.Range(0, Clients).Select(_ => Register(server)).ToList();
+        Func<LoadClient, int, Task> play = (client, index) => client.Play(hosts[index]);
+        RunClients(Clients, play, server);
+        double Median(List<Round> rounds) => rounds.SelectMany(round => round.Latencies).Order().ElementAt(rounds.Sum(round => round.Latencies.Count) / 2);
+
+        var (quiet, loud) = (new List<Round>(), new List<Round>());
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false });
+        for (var pair = 0; pair < RoundsEach; pair++)
+        {
+            quiet.Add(RunClients(Clients, play, server));
+            using var flooding = new CancellationTokenSource();
+            var flood = Task.Run(async () =>
+            {
+                var posts = new List<Task>();
+                for (var made = 0; !flooding.IsCancellationRequested && made < 100; made++)
+                {
+                    var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["account"] = $"flood{pair}x{made}", ["password"] = "harbour-lights" });
+                    posts.Add(http.PostAsync(server.Url + "account/v2/oauth2/auth", form));
+                    await Task.Delay(1000 / 27);
+                }
+                await Task.WhenAll(posts);
+            });
+            // The flood has begun before the round does.
+            Thread.Sleep(100);
+            loud.Add(RunClients(Clients, play, server));
+            flooding.Cancel();
+            flood.GetAwaiter().GetResult();
+        }
+        Bench.Report("server_sign_in_flood_median_ms", Median(loud));
+        Bench.Report("server_sign_in_quiet_median_ms", Median(quiet));
+        Bench.Report("server_sign_in_flood_latency_ratio", Median(loud) / Median(quiet));
+    }
+
     [Bench("ranking_page", AsServer = true)]
     static void RankingPage()
     {
@@ -120,6 +170,12 @@ static class ServerBench
             client.Send("GET", "ranking/list/cross/match", new { offset = page * 80 % Players, row_count = 20 }).GetAwaiter().GetResult()))
             .Skip(10).Order().ToList();
         Bench.Report("ranking_page_ms", times[times.Count / 2]);
+    }
+
+    static long StoreBytes(LocalServer server, string folder)
+    {
+        server.Store.CheckpointFully();
+        return new FileInfo(Path.Combine(folder, "state.db")).Length;
     }
 
     static double Median(IEnumerable<double> values) => values.Order().ElementAt(values.Count() / 2);
@@ -226,7 +282,8 @@ static class ServerBench
             var secrets = server.Secrets;
             var param = JsonSerializer.SerializeToNode(members ?? new { })!.AsObject();
             var password = new Cipher(Cipher.Decode(secrets.PasswordKey), Cipher.Decode(secrets.PasswordIv));
-            param["password"] = password.Seal($"{Random.Shared.Next()}|{secrets.PasswordMarker}|{path}");
+            var stamp = server.Clock.GetUtcNow().ToString("yyyy/MM/dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+            param["password"] = password.Seal($"{stamp}|{secrets.PasswordMarker}|{path}");
             param["access_token"] = accessToken;
             param["language_id"] = "2";
             var fields = chain is var (nonce, cipher) && path != "nonce"
@@ -275,7 +332,7 @@ static class ServerBench
                 var fields = text.Split('&').Select(field => field.Split('=', 2)).ToDictionary(field => field[0], field => field[1]);
                 var cipher = Nonces.CipherOf(server.Secrets, fields["nonce"]);
                 var param = cipher is null ? null : Members.Parse(cipher.Open(fields["param"]) ?? "");
-                var (next, (key, iv)) = Nonces.Issue(server.Secrets);
+                var (next, (key, iv)) = Nonces.Issue(server.Secrets, server.Clock.GetUtcNow());
                 var envelope = new JsonObject
                 {
                     ["server_time"] = server.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(),

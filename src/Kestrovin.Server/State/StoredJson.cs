@@ -1,0 +1,53 @@
+using System.Buffers.Binary;
+using System.Collections.Concurrent;
+using System.IO.Compression;
+using System.Numerics;
+
+namespace Kestrovin.Server;
+
+/// <summary>
+/// A document as the store keeps it: a short one as its JSON, a longer one compressed behind a zero byte, which no JSON begins with,
+/// and its length. What a player holds and the decks repeat the same members for every card, and so take a tenth of the room.
+/// </summary>
+static class StoredJson
+{
+    /// <summary>Shorter ones gain little.</summary>
+    const int ShortestPacked = 128;
+
+    /// <summary>The lowest quality is the quickest by far, and gains nearly all that the higher ones do on such repetitive JSON.</summary>
+    const int HeaderLength = 5, Quality = 2;
+
+    static readonly ConcurrentDictionary<Type, bool> isRanked = [];
+
+    /// <summary>The form in which the store keeps a document of that kind, or the same if it is so already.</summary>
+    public static byte[] Pack(Type kind, byte[] json)
+    {
+        if (json.Length < ShortestPacked || IsPacked(json) || IsRanked(kind))
+            return json;
+        var packed = new byte[HeaderLength + BrotliEncoder.GetMaxCompressedLength(json.Length)];
+        BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(1), json.Length);
+        // A window no larger than the document: the encoder sets up all of it, which costs more than compressing a short one.
+        var window = Math.Clamp(BitOperations.Log2((uint)json.Length) + 1, 10, 16);
+        if (!BrotliEncoder.TryCompress(json, packed.AsSpan(HeaderLength), out var written, Quality, window))
+            return json;
+        return packed[..(HeaderLength + written)];
+    }
+
+    /// <summary>The store's index of a ranking reads a member of each document, and so needs its JSON as it stands.</summary>
+    public static bool IsRanked(Type kind) => isRanked.GetOrAdd(kind, static kind => kind.IsDefined(typeof(RankedAttribute), inherit: false));
+
+    public static bool IsPacked(ReadOnlySpan<byte> stored) => stored.Length > 0 && stored[0] == 0;
+
+    /// <summary>The JSON of a stored document that <see cref="IsPacked"/>.</summary>
+    public static byte[] Unpack(ReadOnlySpan<byte> stored)
+    {
+        var json = new byte[BinaryPrimitives.ReadInt32LittleEndian(stored[1..])];
+        if (!BrotliDecoder.TryDecompress(stored[HeaderLength..], json, out var written) || written != json.Length)
+            throw new InvalidDataException("A stored document is damaged.");
+        return json;
+    }
+}
+
+/// <summary>Marks a kind of document that <see cref="Work.Highest{T}"/> and <see cref="Work.PlaceOf{T}"/> rank by a member.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class RankedAttribute : Attribute;
