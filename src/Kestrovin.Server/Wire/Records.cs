@@ -242,8 +242,8 @@ static class Records
     /// <summary>
     /// A property read through a delegate bound to its getter, which reads some tens of times faster than reflection, where a long
     /// list reads thousands; one that holds a number, a flag or a text is also written without a box for each value. The delegates
-    /// are bound rather than compiled from expressions: the first answers of a new server made some hundreds of them, and compiling
-    /// each took longer than the answer that asked for it.
+    /// are bound rather than compiled from expressions: a new server's first answers compiled some hundreds of those, and the game's
+    /// way home waited for them.
     /// </summary>
     sealed class Property
     {
