@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Kestrovin.Server;
@@ -241,11 +240,15 @@ static class Records
     sealed record Properties(Property[] All, Property[]? Plain);
 
     /// <summary>
-    /// A property with a compiled getter, which reads some tens of times faster than reflection, where a long list reads thousands;
-    /// one that holds a number, a flag or a text is also written by compiled code, without a box for each value.
+    /// A property read through a delegate bound to its getter, which reads some tens of times faster than reflection, where a long
+    /// list reads thousands; one that holds a number, a flag or a text is also written without a box for each value. The delegates
+    /// are bound rather than compiled from expressions: a new server's first answers compiled some hundreds of those, and the game's
+    /// way home waited for them.
     /// </summary>
     sealed class Property
     {
+        static readonly MethodInfo TypedAccessors = typeof(Property).GetMethod(nameof(Accessors), BindingFlags.NonPublic | BindingFlags.Static)!;
+
         Action<Utf8JsonWriter, object>? write;
 
         public required JsonEncodedText Name { get; init; }
@@ -264,22 +267,32 @@ static class Records
 
         public static Property Of(PropertyInfo info)
         {
-            var record = Expression.Parameter(typeof(object));
-            var value = Expression.Property(Expression.Convert(record, info.DeclaringType!), info);
             var type = info.PropertyType;
-            var writer = Expression.Parameter(typeof(Utf8JsonWriter));
-            var method = type == typeof(int) || type == typeof(long) ? nameof(Utf8JsonWriter.WriteNumberValue)
-                : type == typeof(bool) ? nameof(Utf8JsonWriter.WriteBooleanValue)
-                : type == typeof(string) ? nameof(Utf8JsonWriter.WriteStringValue)
-                : null;
+            var (get, writeValue) = info.DeclaringType!.IsValueType
+                // A struct's getter takes it by reference, which no delegate over an object can give it.
+                ? (info.GetValue, null)
+                : ((Func<object, object?>, Action<Utf8JsonWriter, object>?))TypedAccessors.MakeGenericMethod(info.DeclaringType, type).Invoke(null, [info])!;
             return new Property
             {
                 Name = JsonEncodedText.Encode(info.Name),
-                Get = Expression.Lambda<Func<object, object?>>(Expression.Convert(value, typeof(object)), record).Compile(),
+                Get = get,
                 MayHoldColumns = type.IsAssignableFrom(typeof(Lot)) || type.IsAssignableFrom(typeof(Spreading)),
-                write = method is null ? null : Expression.Lambda<Action<Utf8JsonWriter, object>>(
-                    Expression.Call(writer, typeof(Utf8JsonWriter).GetMethod(method, [type])!, value), writer, record).Compile(),
+                write = writeValue,
             };
+        }
+
+        static (Func<object, object?>, Action<Utf8JsonWriter, object>?) Accessors<TRecord, TValue>(PropertyInfo info)
+        {
+            var get = info.GetMethod!.CreateDelegate<Func<TRecord, TValue>>();
+            Action<Utf8JsonWriter, object>? write = get switch
+            {
+                Func<TRecord, int> number => (writer, record) => writer.WriteNumberValue(number((TRecord)record)),
+                Func<TRecord, long> number => (writer, record) => writer.WriteNumberValue(number((TRecord)record)),
+                Func<TRecord, bool> flag => (writer, record) => writer.WriteBooleanValue(flag((TRecord)record)),
+                Func<TRecord, string> text => (writer, record) => writer.WriteStringValue(text((TRecord)record)),
+                _ => null,
+            };
+            return (record => get((TRecord)record), write);
         }
     }
 

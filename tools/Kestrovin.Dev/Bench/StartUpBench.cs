@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Kestrovin.Dev;
 
@@ -16,7 +17,11 @@ static class StartUpBench
         game.WaitFor<LogoScene>();
         window.Frame(counts: false);
         game.WaitForTitle();
+        var (compiled, compiling) = (JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime());
         Bench.Time("first_title_to_home", game.GoHome);
+        // Unlike the time, how many methods the way home compiled does not depend on how busy the machine is.
+        Bench.Report("first_title_to_home_compiled_methods", JitInfo.GetCompiledMethodCount() - compiled);
+        Bench.Report("first_title_to_home_compiling_ms", (JitInfo.GetCompilationTime() - compiling).TotalMilliseconds);
         game.Restart();
         Bench.Time("later_title_to_home", game.GoHome);
     }
