@@ -224,7 +224,9 @@ partial class Inspector
     /// <summary>A developer tool marks what shows the code's and the assets' own names, which stay as they are.</summary>
     internal static bool IsDeveloperReadout(Node? node) => node is not null && (node.Tag == DebugMenu.ReadoutTag || IsDeveloperReadout(node.Parent));
 
-    static readonly HashSet<string> AllowedLatin = ["BP", "DP", "AI", "Lv", "cm", "OK", "VS", "vs", "ID", "SE", "BGM", "FPS", "fps", "EXP", "MB", "pt", "UTC", "MAX", "kg", "STEP"];
+    static readonly HashSet<string> AllowedLatin = ["BP", "DP", "AI", "Lv", "cm", "OK", "VS", "vs", "ID", "SE", "BGM", "FPS", "fps", "EXP", "MB", "pt", "UTC", "MAX", "kg", "STEP",
+        // The sides of the trash window are lettered so in both editions.
+        "PLAYER", "ENEMY"];
 
     /// <summary>The printing on a card, which the player reads by enlarging the card, and the card itself, which is dragged.</summary>
     static bool IsOnACard(Node node) =>
