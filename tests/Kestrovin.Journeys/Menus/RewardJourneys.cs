@@ -16,7 +16,7 @@ public class RewardJourneys
         Assert.False(PopupSystem.Instance.IsOpen);
         game.Calendar.Advance(TimeSpan.FromDays(1));
         ReturnHome(game);
-        game.Wait("Spirit ×100");
+        game.Wait("Spirit x100");
         game.Tap("OK");
         game.WaitUntil(() => Scenes.Find("Btn_Present/Badge/Num")?.Get<Label>().Text == "4");
 
