@@ -90,7 +90,7 @@ public sealed class ResultJourneys : IDisposable
         });
 
         Assert.Contains(told, text => text.Contains("and won"));
-        Assert.Contains(MessageManager.Instance.GetText("Common0078"), told);
+        Assert.Contains(told, text => text.Contains("Watch the replay?"));
     }
 
     [Theory]
