@@ -65,7 +65,10 @@ public sealed class WordingTests
         Assert.True(strays.Count == 0, "No space before the honorific:\n" + string.Join('\n', strays));
     }
 
-    /// <summary>A count is "×3" everywhere: the sheets never write it with the letter x, and the client takes it from the sheet's one line.</summary>
+    /// <summary>
+    /// A count is "×3" everywhere: the sheets never write it with the letter x, and the client takes it from the sheet's one line. A
+    /// reward's name with its count is the one exception, "Jewels x30", written in one place.
+    /// </summary>
     [Fact]
     public void Counts_are_written_with_the_multiplication_sign()
     {
@@ -78,7 +81,8 @@ public sealed class WordingTests
         var code = Directory.EnumerateFiles(Path.Combine(root, "src", "Kestrovin.Client"), "*.cs", SearchOption.AllDirectories)
             .Select(file => (File: file, Pattern: inCode));
         var strays = sheets.Concat(code).SelectMany(source => File.ReadLines(source.File)
-            .Where(line => !line.TrimStart().StartsWith('#') && !line.TrimStart().StartsWith("//") && source.Pattern.IsMatch(line))
+            .Where(line => !line.TrimStart().StartsWith('#') && !line.TrimStart().StartsWith("//") && source.Pattern.IsMatch(line)
+                && !(source.File.EndsWith("RewardData.cs", StringComparison.Ordinal) && line.Contains("static string WithCount(")))
             .Select(line => $"{Path.GetRelativePath(root, source.File)}: {line.Trim()}")).ToList();
         Assert.True(strays.Count == 0, "Counts come from the common sheet's \"Times\" line:\n" + string.Join('\n', strays));
     }
