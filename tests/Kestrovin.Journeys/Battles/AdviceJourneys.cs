@@ -273,7 +273,7 @@ public sealed class AdviceJourneys : IDisposable
     }
 
     [Fact]
-    public void The_end_of_turn_that_the_partner_advises_takes_the_first_tap_while_the_hand_is_open()
+    public void The_end_of_turn_that_the_partner_advises_still_puts_the_open_hand_away_first()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Ridge Drake, Ridge Drake", mana: "1 Red Mana")) with { Advice = true });
         AwaitAdvice(duel);
@@ -281,6 +281,10 @@ public sealed class AdviceJourneys : IDisposable
         var turn = Battle.TurnIndex;
         Assert.True(AIAdvice.IsAdviceState(UI.Instance.TurnEndButton.Node));
         Assert.False(duel.Own.GetHand().Minimized);
+        game.Tap(UI.Instance.TurnEndButton);
+        game.WaitUntil(() => duel.Own.GetHand().Minimized, what: "the hand put away");
+        game.Run(1);
+        Assert.Equal(turn, Battle.TurnIndex);
         game.Tap(UI.Instance.TurnEndButton);
         game.WaitUntil(() => Battle.TurnIndex > turn, what: "the opponent's turn");
     }

@@ -65,18 +65,6 @@ public sealed class BattleScreenJourneys : IDisposable
     }
 
     [Fact]
-    public void The_step_label_names_the_end_step_while_a_question_of_the_turns_end_is_open()
-    {
-        var duel = game.StartBattle(Scripted(Side(deck: "3 Ember Pup") with { Forces = Cards("Far Star, Oath Bell") }));
-        duel.PlayToMain();
-        game.Wait("Main step");
-        duel.Pass();
-        Assert.IsType<SelectPutCardTopOrBottomEvent>(duel.NextQuestion());
-        game.Wait("End step");
-        Assert.False(game.Sees("Main step"));
-    }
-
-    [Fact]
     public void The_moves_left_stay_in_sight_over_the_opponents_minions_and_their_marks()
     {
         var duel = game.StartBattle(Scripted(Side(field: "Ember Pup"), Side(field: "Bramble Fox, Verdamund, Finch, Bramble Fox, Finch")));

@@ -61,7 +61,7 @@ public sealed class EventMatchJourneys : LobbyJourney
         var before = Jewels;
         Assert.Equal(ResultScene.ResultType.Win, Fight("Btn_Matching").Win());
         game.LeaveResult();
-        Assert.Equal(MenuType.EventBattleSellect, GameManager.Instance.MenuParam.Type);
+        Assert.Equal(MenuType.BattleMenu, GameManager.Instance.MenuParam.Type);
         Assert.Equal(before + 30, Jewels);
 
         game.GoHome();
@@ -72,7 +72,7 @@ public sealed class EventMatchJourneys : LobbyJourney
     }
 
     [Fact]
-    public void A_guild_trial_is_fought_from_its_screen_and_leads_back_to_its_event_and_into_its_records()
+    public void A_guild_trial_is_fought_from_its_screen_and_leads_to_the_battle_hub_and_into_its_records()
     {
         var asked = new ConcurrentQueue<string>();
         game.Server.Served += exchange => asked.Enqueue(exchange.Path);
@@ -82,8 +82,10 @@ public sealed class EventMatchJourneys : LobbyJourney
         game.WaitFor<PopupDeckConfirm>();
         game.TapPastNotices("ButtonR", () => Scenes.Find<BattleScene>() is not null);
         game.JoinBattle().Win();
-        game.LeaveResult(() => GameManager.Instance.MenuParam.Type == MenuType.EventBattleSellect);
+        game.LeaveResult(() => GameManager.Instance.MenuParam.Type == MenuType.BattleMenu);
 
+        game.OpenEventList();
+        game.Tap(Text("EventMatch_simple_match_guild_trials_Title"));
         game.Tap(Text("EventMatch_simple_match_03_Title"));
         game.WaitUntil(() => game.CanTap("Btn_BattleRecord"));
         game.Tap("Btn_BattleRecord");

@@ -54,7 +54,7 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.WaitTill("09:00");
         OpenCup();
         game.Tap("Btn_Entry");
-        game.Tap("Jewels ×50");
+        game.Tap("Jewels x50");
         game.WaitUntil(() => Scenes.Find<Matching>() is not null, what: "the room");
         game.WaitFor<PopupWindowDOVADEzAnnounce>(120);
         game.Tap("Btn_Close");
@@ -97,7 +97,7 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.WaitTill("09:00");
         OpenCup();
         game.Tap("Btn_Entry");
-        game.Tap("Jewels ×50");
+        game.Tap("Jewels x50");
         game.WaitFor<PopupWindowDOVADEzAnnounce>(120);
         game.Tap("Btn_Close");
     }
@@ -158,7 +158,7 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.WaitTill("09:00");
         OpenCup();
         game.Tap("Btn_Entry");
-        game.Tap("Jewels ×50");
+        game.Tap("Jewels x50");
         game.WaitUntil(() => Scenes.Find<Matching>() is not null, what: "the room");
         game.Run(1.5);
         game.Tap("Btn_Cancel");

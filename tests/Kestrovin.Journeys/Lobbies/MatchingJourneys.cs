@@ -24,7 +24,7 @@ public sealed class MatchingJourneys : LobbyJourney
     }
 
     [Fact]
-    public void A_free_match_against_a_stand_in_is_not_ranked_and_returns_to_its_lobby()
+    public void A_free_match_against_a_stand_in_is_not_ranked_and_returns_home()
     {
         game.OpenLobby("Btn_Freematch");
         World.Current.Provide<Random>(new LoadedDice(Service));
@@ -36,7 +36,7 @@ public sealed class MatchingJourneys : LobbyJourney
         game.Tap("Btn_Retire");
         game.Tap("ButtonR");
         game.LeaveResult();
-        Assert.Equal(MenuType.FreeMatch, GameManager.Instance.MenuParam.Type);
+        Assert.Equal(MenuType.Home, GameManager.Instance.MenuParam.Type);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class MatchingJourneys : LobbyJourney
         game.Tap("Btn_Matching");
 
         // The team clash runs, and at this class a battle without advice earns more of its points, which is told first.
-        game.Tap("\"OK\"");
+        game.Tap("\"Yes\"");
         game.Tap("ButtonL");
         using var rival = Rival("crossmatch", new { deck_index = 1 });
         var info = game.JoinBattle().Scene.Properties!.BattleInfo;

@@ -8,8 +8,8 @@ namespace Kestrovin.Journeys;
 /// </summary>
 public partial class RankingTextJourneys
 {
-    /// <summary>Four digits in a row: a number that was written without its groups.</summary>
-    [GeneratedRegex(@"\d{4}")]
+    /// <summary>Four digits in a row: a number that was written without its groups. A reward's count, "Gold x10000", is plain.</summary>
+    [GeneratedRegex(@"(?<![x\d])\d{4}")]
     private static partial Regex Ungrouped();
 
     static void AssertGrouped(Game game) => Assert.DoesNotContain(game.Texts(), text => Ungrouped().IsMatch(text));

@@ -16,14 +16,14 @@ public class RewardJourneys
         Assert.False(PopupSystem.Instance.IsOpen);
         game.Calendar.Advance(TimeSpan.FromDays(1));
         ReturnHome(game);
-        game.Wait("Spirit ×100");
+        game.Wait("Spirit x100");
         game.Tap("OK");
         game.WaitUntil(() => Scenes.Find("Btn_Present/Badge/Num")?.Get<Label>().Text == "4");
 
         game.Tap("Btn_Present");
         game.Tap("Receive All");
         game.DoubleTap("OK");
-        game.Wait("Spirit ×900");
+        game.Wait("Spirit x900");
         game.Restart();
         game.GoHome();
         Assert.Equal(gold + 200, Wallet.Gold);
@@ -78,7 +78,7 @@ public class RewardJourneys
         Assert.Equal("Craft 3 cards", Scenes.Find<MissionScroll>()!.ItemsSource[0].MissionName);
         game.Tap("Receive All");
         game.Tap("OK");
-        game.Wait("Spirit ×200");
+        game.Wait("Spirit x200");
         game.Tap("OK");
         game.WaitUntil(() => Wallet.Spilit == dust + 200);
         Assert.True(
@@ -106,7 +106,7 @@ public class RewardJourneys
         var gold = Wallet.Gold;
         game.Tap("Btn_MissionBoard");
         game.Tap("Mission Board");
-        game.Wait("Gold ×500");
+        game.Wait("Gold x500");
         game.Tap("OK");
         game.Restart();
         game.GoHome();

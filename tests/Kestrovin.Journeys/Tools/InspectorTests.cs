@@ -40,7 +40,9 @@ public class InspectorTests
     }
 
     [Theory]
-    [InlineData("Pack Tickets x3", true)]
+    [InlineData("x3", true)]
+    [InlineData("Pack Tickets x 3", true)]
+    [InlineData("Pack Tickets x3", false)]
     [InlineData("Pack Tickets ×3", false)]
     [InlineData("Max 40", false)]
     public void A_count_written_with_the_letter_x_is_a_defect(string text, bool isDefect)

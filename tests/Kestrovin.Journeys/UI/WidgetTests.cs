@@ -181,7 +181,7 @@ public class WidgetTests
             if (VOK.RewardData.GetDispIconPath(reward) is { } path)
                 Assert.NotNull(game.Await(ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path)));
         }
-        Assert.Equal("Jewels ×30",
+        Assert.Equal("Jewels x30",
             VOK.RewardData.GetDispName(VOK.RewardData.ItemToReward(new ItemResource { jewel = 30 }.GetData()), true, true));
     }
 
@@ -191,10 +191,10 @@ public class WidgetTests
         using var game = Game.SignedIn();
         (Reward Reward, string Listed, string Named)[] cases =
         [
-            (new() { type = RewardType.Jewel, num = 500 }, "Jewels ×500", "Jewels"),
-            (new() { type = RewardType.Jewel, num = 1 }, "Jewel ×1", "Jewel"),
-            (new() { type = RewardType.Ticket, value = 1, num = 1 }, "Pack Ticket ×1", "Pack Ticket"),
-            (new() { type = RewardType.Gold, num = 4000 }, "Gold ×4,000", "Gold"),
+            (new() { type = RewardType.Jewel, num = 500 }, "Jewels x500", "Jewels"),
+            (new() { type = RewardType.Jewel, num = 1 }, "Jewel x1", "Jewel"),
+            (new() { type = RewardType.Ticket, value = 1, num = 1 }, "Pack Ticket x1", "Pack Ticket"),
+            (new() { type = RewardType.Gold, num = 4000 }, "Gold x4000", "Gold"),
         ];
         Assert.Equal(cases.Select(item => (item.Listed, item.Named)),
             cases.Select(item => (VOK.RewardData.ListedName(item.Reward), item.Reward.Name)));

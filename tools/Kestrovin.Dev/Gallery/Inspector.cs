@@ -108,8 +108,11 @@ public sealed partial class Inspector(Game game)
     [GeneratedRegex(@"^[A-Za-z]+[0-9]*_[A-Za-z0-9_]+$|^[A-Za-z]{4,}[0-9]{4}$|\{[0-9]\}|</?(color|size|font|link)\b|\.(png|prefab|asset)\b")]
     private static partial Regex RawText();
 
-    /// <summary>"x3" within a text, where every other count says "×3".</summary>
-    [GeneratedRegex(@"(?<![A-Za-z0-9])x ?[0-9]")]
+    /// <summary>
+    /// A count "x3" standing alone, or "x 3", where every other count says "×3". A reward's name with its count, "Jewels x30", is
+    /// written so.
+    /// </summary>
+    [GeneratedRegex(@"^x ?[0-9]|(?<![A-Za-z0-9])x [0-9]")]
     private static partial Regex LetterCount();
 
     /// <summary>A count that is a label of its own, which some screens write "x3".</summary>

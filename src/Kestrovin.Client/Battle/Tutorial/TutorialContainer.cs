@@ -85,6 +85,7 @@ public sealed partial class TutorialContainer : VOKBehaviour
         initEventHandler();
         initButton();
         var server = GameManager.Instance.Server;
+        // Only a scripted lesson has a second connection to answer for the opponent; the AI lessons' opponent is the service's own.
         if (!server.CustomIsSinglePlay && battleManager._BattleInfo.BattleType == BattleType.TutorialCustom)
         {
             var opponent = opponentManipulator = new OpponentManipulator(server.BattleIdOpponent, server.OpponentIndex, server.GetHostname());

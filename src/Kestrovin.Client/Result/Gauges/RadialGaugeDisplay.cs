@@ -21,7 +21,6 @@ public abstract partial class RadialGaugeDisplay : Component
     /// <summary>None for a gauge that shows no percentage.</summary>
     protected Label? percentageText { get; set; }
 
-    /// <summary>The percentage's decimals. With none it is cut, so that it reads 100% only when the ring is full.</summary>
     /// <summary>A range of a single value is full at that value.</summary>
     public static float calculateGaugeFill(int min, int max, int current)
     {
@@ -33,6 +32,7 @@ public abstract partial class RadialGaugeDisplay : Component
 
     public virtual void Initialize(int initialRank, int initialRankPoint, int maximumRank = int.MaxValue)
     {
+        // The cap is taken before the first drawing, so that a gauge that starts at its cap is full from the start.
         (isPlayAnim, MaxRank) = (true, maximumRank);
         refreshRank(initialRank, initialRankPoint);
         refreshDisplay(Type.Initialize);

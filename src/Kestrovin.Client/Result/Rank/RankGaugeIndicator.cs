@@ -27,8 +27,9 @@ public partial class RankGaugeIndicator : SkippableIndicator
         icon.Initialize(fluctuate.PreviousRank);
         continualWinNum.Text = $"{fluctuate.ContinualWinCount}";
         UpdateElementText(fluctuate.PreviousRankPoint);
-        elementUP_base.Text = Signed(change - fluctuate.WinningStreakBonus);
-        elementUP_ConWin.Text = Signed(fluctuate.WinningStreakBonus);
+        var battlePoints = change - fluctuate.WinningStreakBonus;
+        elementUP_base.Text = battlePoints > 0 ? $"+{battlePoints}" : $"{battlePoints}";
+        elementUP_ConWin.Text = $"+{fluctuate.WinningStreakBonus}";
         elementUp_base_text.Active = result == ResultScene.ResultType.Win;
         elementNext.Text = fluctuate.AfterRank == RankGauge.TopRank
             ? "-"

@@ -4,11 +4,9 @@ namespace VOK;
 public static class CrossMatchWatchIndicator
 {
     /// <summary>Gives true if the player wants to see it.</summary>
-    /// <param name="wasTold">The result has already said how that battle went, so the offer only asks.</param>
-    public static IObservable<bool> ShowIndicator(bool wasBattleEnd, bool wasTold = false) => Observable.Defer(() =>
+    public static IObservable<bool> ShowIndicator(bool wasBattleEnd) => Observable.Defer(() =>
     {
-        var (text, no, yes) = wasBattleEnd ? (wasTold ? "BuddyReplayOffer" : "Common0078", "Common0081", "Common0082")
-            : ("Common0077", "Common0079", "Common0080");
+        var (text, no, yes) = wasBattleEnd ? ("Common0078", "Common0081", "Common0082") : ("Common0077", "Common0079", "Common0080");
         var texts = MessageManager.Instance;
         return PopupSystem.Instance.OpenButtonLR(texts.GetText(text), texts.GetText(no), texts.GetText(yes));
     });

@@ -17,7 +17,7 @@ public class MatchResultIndicator : Component
         return view.On("Hantei", new Canvas(CanvasMode.Overlay, SortingOrder), view.BuildWin(), view.BuildLose());
     }
 
-    /// <summary>Plays the timeline of the outcome. A draw has none.</summary>
+    /// <summary>Plays the timeline of the outcome. A draw has none, rather than the win's, which would call it a victory.</summary>
     public static IObservable<Unit> Play(ResultType result, Timeline win, Timeline lose)
     {
         if (result == ResultType.None)

@@ -13,12 +13,9 @@ partial class ResultScene
     /// <summary>The menu from which a battle of that type is entered.</summary>
     static MenuType MenuOf(BattleType type) => type switch
     {
-        BattleType.FreeMatch or BattleType.FreeMatchWithCpu => MenuType.FreeMatch,
         BattleType.Training or BattleType.TestMatch => MenuType.Training,
         BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob => MenuType.CrossMatch,
-        BattleType.OfficialAi or BattleType.StrongAi or BattleType.RankingEmperor => MenuType.BattleMenu,
-        // The list of its own event comes with the battle (MenuAfter); after a restart the game no longer knows the event, and offers all.
-        BattleType.SimpleMatch => MenuType.EventMatch,
+        BattleType.OfficialAi or BattleType.StrongAi or BattleType.SimpleMatch or BattleType.RankingEmperor => MenuType.BattleMenu,
         BattleType.TutorialCustom or BattleType.TutorialAi => MenuType.TutorialBattle,
         BattleType.FriendMatchNormal or BattleType.FriendMatchAi or BattleType.FriendMatchNormalOffline or BattleType.FriendMatchCross =>
             MenuType.FriendBattle,
@@ -79,7 +76,7 @@ partial class ResultScene
         if (gameManager.IsOmakaseRounds)
             exit();
         else if (wasBattleEnd)
-            Run(CrossMatchWatchIndicator.ShowIndicator(wasBattleEnd, hasToldBuddyResult), wantsReplay => (wantsReplay ? goReplay : (Action)exit)());
+            Run(CrossMatchWatchIndicator.ShowIndicator(wasBattleEnd), wantsReplay => (wantsReplay ? goReplay : (Action)exit)());
         else
             Run(popupSystem.OpenButton1(Text("BattleReport0030"), CommonText.Yes), exit);
     }
@@ -114,8 +111,8 @@ partial class ResultScene
 
     IObservable<MenuType> ChooseMenu(BattleType type)
     {
-        // A free match against a stand-in has the stand-in's type, that of the rank match.
-        var menu = MenuOf(type) is MenuType.CrossMatch && !Properties._BattleInfo.IsRankBattle ? MenuType.FreeMatch : MenuOf(type);
+        // A free match against a stand-in has the stand-in's type, that of the rank match, but goes home as a free match does.
+        var menu = MenuOf(type) is MenuType.CrossMatch && !Properties._BattleInfo.IsRankBattle ? MenuType.Home : MenuOf(type);
         // The tour's rank matches, won or given up, lead home, where its next chapter waits; the rank lobby would hold the player there.
         if (menu == MenuType.CrossMatch && HomeTutorial.IsTutorialPlayingFromSaveData())
             menu = MenuType.Home;

@@ -115,9 +115,6 @@ partial class ResultScene
             rewardGetIndicator.ShowRemark(MessageManager.Instance.GetVoiceText(line));
     }
 
-    /// <summary>Whether the player has been told how the partner's own match went; the offer of its replay then says it no more.</summary>
-    bool hasToldBuddyResult;
-
     IObservable<Unit> TellBuddyResult()
     {
         var popup = Properties.BuddyResult switch
@@ -126,7 +123,6 @@ partial class ResultScene
             ResultType.Lose when userData.crossMatchRank >= LowestRankThatLoses => BuddyLosePopup,
             _ => null,
         };
-        hasToldBuddyResult = popup is not null && !IsUnattended;
         return popup is null ? Streams.Done : Announce(popup);
     }
 

@@ -71,15 +71,18 @@ public static class RewardData
     public static string GetDispName(Reward reward, bool IsCardName = true, bool IsNum = false)
     {
         var name = OwnName(reward, IsCardName) is { Length: > 0 } own ? own : KindName(reward);
-        return IsNum && reward.num >= 2 ? $"{name} {CommonMessage.Count(reward.num)}" : name;
+        return IsNum && reward.num >= 2 ? WithCount(name, reward.num) : name;
     }
 
+    /// <summary>A reward's name with its count is written "Jewels x30", unlike the counts beside pictures, "×30".</summary>
+    static string WithCount(string name, int count) => $"{name} x{count}";
+
     /// <summary>
-    /// A reward as a line of a list of rewards: with its count, "Pack Ticket ×1" too where the other lines count theirs, but a
+    /// A reward as a line of a list of rewards: with its count, "Pack Ticket x1" too where the other lines count theirs, but a
     /// thing of its own kind, such as a sleeve or a title, by name alone.
     /// </summary>
     public static string ListedName(Reward reward) =>
-        reward.num == 1 && !IsOneOfAKind(reward) ? $"{GetDispName(reward)} {CommonMessage.Count(1)}" : GetDispName(reward, true, true);
+        reward.num == 1 && !IsOneOfAKind(reward) ? WithCount(GetDispName(reward), 1) : GetDispName(reward, true, true);
 
     static bool IsOneOfAKind(Reward reward) =>
         IsTypeCard(reward) || IsTypeTitle(reward) || reward.type is RewardType.CardSleeve or RewardType.Playmat or RewardType.Story

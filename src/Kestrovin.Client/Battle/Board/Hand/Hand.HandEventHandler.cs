@@ -104,7 +104,7 @@ partial class Hand
 
         /// <summary>Unless one tap is enough for it, the next button counts as empty board: its first tap puts the hand away.</summary>
         static bool takesTaps(Node hit) => hit.IsUnder(UI.Instance.NextButton.Node)
-            ? UI.Instance.NextButton.TakesFirstTap
+            ? BattleManager.Settings.SingleTapNextButton
             : hit.FindInParents<CardBase>() is not null || hit.FindInParents<Button>() is not null
                 || hit.Find<PointerTrigger>() is not null;
 

@@ -61,6 +61,7 @@ partial class AIAdvice
             ("Activate", "SelectActivate") => () => pointAt(input.LeftButton, Line.Activate),
             ("Activate", "SelectEnd") => () => pointAt(input.RightButton, Line.Decline),
             ("PutCardTopOrBottom", _) => () => options.ForEach(presentTopOrBottom),
+            // Any other mana step would open the talk window on an empty text.
             _ => null,
         };
         presenter?.Invoke();

@@ -60,6 +60,7 @@ public sealed partial class AIAdviceButton : Component
             longPressed = true;
         else if (canPressButton)
             onCallAI();
+        // Only the interval's rest is a limit to announce: the button is also held while a confirmation is open.
         else if (!isLong && Advicer.IsResting)
             announceLimit();
     }

@@ -210,6 +210,7 @@ partial class BattleManager
 
         void setupAdviceButton()
         {
+            ChangeAdviceButtonParent(AdviceButtonParentType.OverlayCanvas);
             // A saved mode that is unknown would leave the button dead for good.
             AdviceButtonMode = preferences.AdviceButtonMode == (int)ButtonMode.Tap ? ButtonMode.Tap : ButtonMode.Auto;
             SetAllwaysAdviceToggleValue(battle is { Tutorial: true, TutorialIndex: AdviceLesson } || preferences.IsAllwaysAdviceToggleOn);

@@ -14,6 +14,6 @@ partial class PopupWindowAIAdvice_Rnaking
                 popup.off = Kit.Text("Off", "AdviceRanking_Off").Node,
                 popup.slideToggle = Kit.Switch("Switch"))),
             Kit.Checkbox("check", "AdviceNotice_NotAgain", isOn => popup.isCheck = isOn),
-            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Ok", popup.OnClickClose)));
+            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Yes", popup.OnClickClose)));
     }
 }

@@ -82,6 +82,7 @@ partial class BattleReportIndicator
 
         public bool IsReplayableBattle(List<BattleReportGraph> graphs) => !IsTimeOut && !Properties.IsRetryResult && ShowsBattle(graphs);
 
+        // The replay of the partner's side of a rank match is the partner's battle, though the result it came from was the player's.
         public bool IsRetryableBattle(List<BattleReportGraph> graphs) =>
             !IsTimeOut && ShowsBattle(graphs) && !GameManager.Instance.MenuParam.Friend.IsFriendMode
             && IsRetryableType(BattleType, Properties.IsBuddyAIBattle || IsBuddyAiBattleReplay);

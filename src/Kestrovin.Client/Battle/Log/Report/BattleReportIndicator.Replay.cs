@@ -10,7 +10,6 @@ partial class BattleReportIndicator
     int retryResponseIndex;
     bool replayExected, IsOpeningWarpPopup;
 
-    /// <summary>The selection lies on a retry's line, beyond the end of the battle itself.</summary>
     /// <summary>
     /// Past the average line's last point; with nothing selected the first point is meant, so a line without points (its turn
     /// rebuilt in the detail view before a sample came) leaves nothing to warp or retry to.
@@ -93,7 +92,7 @@ partial class BattleReportIndicator
         {
             saveViewingPosition();
             retryResponseIndex = GetSelectAxiReplayIndex;
-            askToStart("BattleReport_IFBattleStartMsg", selectTurnIndex, IsDetailView ? selectDetailAxiIndex : 0, ExecRetryBattle);
+            askToStart("BattleReport_IFBattleStartMsg", selectTurnIndex, selectDetailAxiIndex, ExecRetryBattle);
             return;
         }
         holdForQuestion(true);

@@ -4,7 +4,7 @@ partial class LogScrollView
 {
     internal const float Width = 512;
 
-    const float LogScrollViewHeight = RowsInSight * CellHeight;
+    const float LogScrollViewHeight = 709.8f;
 
     readonly ScrollController controller = new();
     CellTurn activeTurn = null!;

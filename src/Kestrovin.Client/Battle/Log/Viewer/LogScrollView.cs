@@ -8,7 +8,9 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
 {
     public const float CellHeight = 40;
 
-    const int RowsInSight = 15;
+    /// <summary>Rows that fit into the view, the last of them in part.</summary>
+    const float RowsInSight = LogScrollViewHeight / CellHeight;
+
     const float FollowSeconds = 1;
 
     /// <summary>The rows that wait to be listed: until the next frame, or until the log is looked at.</summary>
@@ -18,7 +20,8 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
     readonly Dictionary<CellType, Template> templates = [];
     double followsUntil;
 
-    int EndPosition => Math.Max(0, ItemsSource.Count - RowsInSight);
+    /// <summary>Where the newest rows are in sight; the list scrolls only once it holds more rows than fit.</summary>
+    int EndPosition => ItemsSource.Count > RowsInSight ? (int)(ItemsSource.Count - RowsInSight) + 1 : 0;
 
     static IEnumerable<CellType> Kinds => Enum.GetValues<CellType>().Except([CellType.Blank]);
 
@@ -36,7 +39,8 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
     public void ResetScroll()
     {
         DischargeCells();
-        controller.JumpTo(EndPosition);
+        if (ItemsSource.Count > RowsInSight)
+            controller.JumpTo(EndPosition);
     }
 
     public override void UpdatePosition(float position, bool forceRefresh = false)

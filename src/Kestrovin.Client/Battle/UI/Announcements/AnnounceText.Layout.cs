@@ -2,7 +2,9 @@ namespace VOK.Battle;
 
 partial class AnnounceText
 {
-    const float CenterY = -98, TopOffset = 574, BandWidth = 624, SmallestFont = 18, TextFadeInSeconds = 0.12f;
+    // Raised, the line goes above the carousel, which fills the upper half down to the answer buttons: any lower, it would lie
+    // across the carousel's cards and the decide button.
+    const float CenterY = -98, TopOffset = 574, BandWidth = 624, TextFadeInSeconds = 0.12f;
 
     /// <summary>The count of what is picked sits at the band's right end; the words keep a gap to it, on both sides, centred.</summary>
     const float CounterWidth = 58, CounterInset = 4, CounterGap = 16;

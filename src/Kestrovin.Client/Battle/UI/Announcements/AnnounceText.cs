@@ -98,14 +98,16 @@ public sealed partial class AnnounceText : Component
 
     void UpdateText()
     {
-        textMesh.Text = Visible ? currentText.Message ?? "" : "";
-        showBand(textMesh.Text != "");
+        updateTextDisposable.Disposable = null;
+        var message = Visible ? currentText.Message ?? "" : "";
+        if (textMesh.Text != message)
+        {
+            textMesh.Text = message;
+            if (Visible)
+                this.DebugLog($"Text updated: {message}");
+        }
+        showBand(message != "");
         var room = Node.FindInParents<Canvas>()!.Node.Width - 2 * SideMargin;
-
-        // Smaller letters that stand still read better than larger ones that scroll.
-        textMesh.FontSize = Theme.Body;
-        var fitting = MathF.Floor(Theme.Body * (room - 1) / Math.Max(1, textMesh.PreferredWidth));
-        textMesh.FontSize = Math.Clamp(fitting, SmallestFont, Theme.Body);
         var width = textMesh.PreferredWidth;
         Node.X = Math.Max(0, width - room) / 2;
         var ended = width >= room ? Scroll(until: Node.X - width)

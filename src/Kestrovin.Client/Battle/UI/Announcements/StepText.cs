@@ -27,18 +27,19 @@ public sealed class StepText : Component
 
     protected override void OnStart()
     {
+        // A resumed battle begins in the middle of a turn, whose start would otherwise have told the label whose turn it is.
         Battle.CurrentSide.Subscribe(side => animator.SetBool("IsPlayer", side == Side.Player)).AddTo(this);
-        // The battle's step stands at the end until the first turn begins: the label names nothing before that.
-        var steps = Battle.CurrentStep.SkipWhile(step => step == BattleManager.Step.End);
-        steps.Select(getStepText).Where(text => text != "").Subscribe(text =>
+        Battle.CurrentStep.Subscribe(step =>
         {
-            changeText(text);
+            if (step is not (BattleManager.Step.StandbyStart or BattleManager.Step.StandbyMana or BattleManager.Step.Main))
+                return;
+            changeText(getStepText(step));
             if (animator.IsIn("Minimized"))
                 animator.SetTrigger("Normal");
         }).AddTo(this);
-        Battle.CurrentTiming.SkipUntil(steps).Subscribe(timing => changeText(timing == BattleManager.Timing.None
+        Battle.CurrentTiming.Subscribe(timing => changeText(timing == BattleManager.Timing.None
             ? getStepText(Battle.CurrentStep.Value)
-            : MessageManager.Instance.GetText($"TimingName{timing}"))).AddTo(this);
+            : getTimingText(timing))).AddTo(this);
     }
 
     static Node Ground(Side side, string key) => Kit.Shape($"{side}", Hud.Plate(Hud.ColorOf(side)).CutBy(12),
@@ -49,11 +50,16 @@ public sealed class StepText : Component
 
     static string getStepText(BattleManager.Step step) => step switch
     {
-        BattleManager.Step.StandbyStart or BattleManager.Step.StandbyActive or BattleManager.Step.StandbyDraw
-            => MessageManager.Instance.GetText("PhaseNameStandby"),
+        BattleManager.Step.StandbyStart => MessageManager.Instance.GetText("PhaseNameStandby"),
         BattleManager.Step.StandbyMana => MessageManager.Instance.GetText("PhaseNameMana"),
         BattleManager.Step.Main => MessageManager.Instance.GetText("PhaseNameMain"),
-        BattleManager.Step.End => MessageManager.Instance.GetText("PhaseNameEnd"),
+        _ => "",
+    };
+
+    static string getTimingText(BattleManager.Timing timing) => timing switch
+    {
+        BattleManager.Timing.Block => MessageManager.Instance.GetText("TimingNameBlock"),
+        BattleManager.Timing.Flash => MessageManager.Instance.GetText("TimingNameFlash"),
         _ => "",
     };
 

@@ -18,18 +18,9 @@ public sealed partial class NextButton : Component
 
     static BattleManager Battle => BattleManager.Instance;
 
-    /// <summary>
-    /// Unless the player has opted out, an open hand guards against ending the turn by a slip. A tap on the button that the partner
-    /// points at is no slip: while the button carries the advice, the first tap counts.
-    /// </summary>
-    bool IsArmed => TakesFirstTap || HandMinimized;
-
-    /// <summary>A tap on the button answers at once, without first putting the open hand away.</summary>
-    public bool TakesFirstTap => BattleManager.Settings.SingleTapNextButton || AIAdvice.IsAdviceState(Node);
-
-    bool canPressButton => IsArmed && mayBePressed;
-
-    bool mayBePressed => Enabled && Battle.isSelectable && !UI.Instance.AskingForConfirmation && !isTutorialDetour && !UI.IsAdviceBusy;
+    /// <summary>Unless the player has opted out, an open hand guards against ending the turn by a slip.</summary>
+    bool canPressButton => Enabled && (BattleManager.Settings.SingleTapNextButton || HandMinimized) && Battle.isSelectable
+        && !UI.Instance.AskingForConfirmation && !isTutorialDetour && !UI.IsAdviceBusy;
 
     /// <summary>Until the open question ends, a tap runs the action instead of passing.</summary>
     public void RegisterClickActionUntilSelectEnd(Action action)
@@ -45,7 +36,7 @@ public sealed partial class NextButton : Component
         var events = Battle.EventEmitter;
         events.On<SelectEvent>().Where(_ => Battle.isSelectable).Subscribe(Offer).AddTo(this);
         events.OnSelectEnd().Subscribe(_ => Withdraw()).AddTo(this);
-        this.Pointer().Down.Where(_ => mayBePressed).Subscribe(_ => FollowPress(armed: IsArmed)).AddTo(this);
+        this.Pointer().Down.Where(_ => canPressButton).Subscribe(_ => FollowPress()).AddTo(this);
         Battle.autoSelectStream.Where(choice => choice.selectOptionType == "SelectEnd").Subscribe(choice =>
         {
             if (getButtonTypeFromEvent(choice.ev) is not { } type)
@@ -89,18 +80,15 @@ public sealed partial class NextButton : Component
     void updateButtonType(ButtonType type) =>
         (buttonType, passFace.Active, turnEndFace.Active) = (type, type == ButtonType.Pass, type == ButtonType.TurnEnd);
 
-    /// <summary>
-    /// An unarmed button still gives way under the finger, so that the tap which only puts the hand away is seen to arrive;
-    /// the button then lights up, armed for the next one.
-    /// </summary>
-    void FollowPress(bool armed)
+    /// <summary>A release on the button answers; one after the finger has slid off does nothing.</summary>
+    void FollowPress()
     {
         var pointer = this.Pointer();
         animator.SetBool("Pressed", true);
         pointer.Up.Select(_ => true).Merge(pointer.Exit.Select(_ => false)).Take(1).TakeUntilDestroyed(this).Subscribe(isReleased =>
         {
             animator.SetBool("Pressed", false);
-            if (!isReleased || !armed || !canPressButton)
+            if (!isReleased || !canPressButton)
                 return;
             Enabled = false;
             decide();

@@ -17,10 +17,11 @@ public sealed class UserInputReferences : Component
         var input = new UserInputReferences();
         input.On("UserInput",
             input.cardScrollSelector = CardScrollSelectorManager.Build(),
-            input.LeftButton = Answer("LeftButton", Skin.Primary, Hud.Middle, E_VOK_SE_BATTLE.E_BTL_CRD_DECISION),
-            input.RightButton = Answer("RightButton", Skin.Slate, Hud.Right, E_VOK_SE_BATTLE.E_BTL_CRD_CANCEL),
-            input.CenterButton = Answer("CenterButton", Skin.Primary, Hud.Middle, E_VOK_SE_BATTLE.E_BTL_CRD_DECISION)).Fill();
+            input.LeftButton = Answer("LeftButton", Skin.Primary, Hud.Middle),
+            input.RightButton = Answer("RightButton", Skin.Slate, Hud.Right),
+            input.CenterButton = Answer("CenterButton", Skin.Primary, Hud.Middle)).Fill();
         input.DeactivateAllButton();
+        setSE(input.CenterButton, E_VOK_SE_BATTLE.E_BTL_CRD_DECISION);
         return input;
     }
 
@@ -41,7 +42,11 @@ public sealed class UserInputReferences : Component
         DeactivateAllButton();
         Offer(CenterButton, centerTextKey);
         if (centerTextKey == DeclineKey)
+        {
             CenterButtonText.CharacterSpacing = LocalizeCardText.GetUILayoutParam("ButtonActivateCancelCharacter");
+            CenterButtonText.Node.Size = new(
+                LocalizeCardText.GetUILayoutParam("ButtonActivateCancelWidth"), LocalizeCardText.GetUILayoutParam("ButtonActivateCancelHeight"));
+        }
     }
 
     public void SetSelectableLButton(bool canSelect) => LeftButton.Get<Button>().Interactable = canSelect;
@@ -62,9 +67,11 @@ public sealed class UserInputReferences : Component
             buttonObject.Get<Button>().Interactable = buttonObject.Active = false;
     }
 
-    static Node Answer(string name, Skin skin, Vector2 place, E_VOK_SE_BATTLE cue) =>
-        Kit.Button(name, onClick: () => AudioManager.Instance.Play(cue), skin: skin).Silent()
-            .Sized(Hud.ButtonWidth, Hud.ButtonHeight).At(place).Popping().Node;
+    static Node Answer(string name, Skin skin, Vector2 place) =>
+        Kit.Button(name, skin: skin).Silent().Sized(Hud.ButtonWidth, Hud.ButtonHeight).At(place).Popping().Node;
+
+    static void setSE(Node buttonObject, E_VOK_SE_BATTLE cueID) =>
+        buttonObject.Get<Button>().Clicked.Bind(() => AudioManager.Instance?.Play(cueID));
 
     static void Offer(Node node, string key)
     {

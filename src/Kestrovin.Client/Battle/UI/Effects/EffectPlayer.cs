@@ -29,7 +29,12 @@ public sealed partial class EffectPlayer : Component
     {
         if (BattleManager.Instance.IsAnimationSkip)
             return Streams.Done;
-        var effect = effects[type].Instantiate(Node);
+        if (!effects.TryGetValue(type, out var template))
+        {
+            this.DebugLogError($"Prefab has not been assigned: {type}");
+            return Streams.Done;
+        }
+        var effect = template.Instantiate(Node);
         if (spawnTransform is { } spawn)
             (effect.LocalPosition, effect.LocalEuler, effect.LocalScale) = (spawn.position, spawn.rotation, spawn.scale);
         return PlayAsObservable(effect, [new(localPosition)]).Finally(effect.Destroy).Share();

@@ -11,6 +11,7 @@ public sealed partial class GeneralEffects : CardEffectCatalog<GeneralEffects.Ty
 
     const int PrintCount = 100, OwnEffectPrint = 93;
 
+    // A card without an effect id of its own would otherwise take whichever entry without one came in first, of any pack.
     static readonly Func<SPMagicEffect, CardDetail?, bool>[] spMagicPredicates =
     [
         (effect, card) => !string.IsNullOrEmpty(card?.SPEffectID) && effect.SPEffectID == card.SPEffectID,
@@ -72,13 +73,14 @@ public sealed partial class GeneralEffects : CardEffectCatalog<GeneralEffects.Ty
             GetEffectAssetPath(look, $"{folder}/InvokeSPMagic") is { } path ? LoadAsset<Template>(path).Do(keep).AsUnit() : Streams.Done;
 
         SPMagicEffects.RemoveAll(effect => effect.Side == side);
+        var invocation = side == Side.Opponent ? Type.InvokeSPMagicOpponent : Type.InvokeSPMagicPlayer;
+        ReplaceEffectAsset(invocation, null);
         Template? ownSkin = null;
         var loads = Candidates()
             .Select(offer => LoadIfExists(offer.Folder,
                 asset => SPMagicEffects.Add(new(side, offer.Print, offer.Pack, offer.EffectID, asset))))
             .Append(LoadIfExists($"Skin/{SkinOf(look):D3}", asset => ownSkin = asset));
-        return Streams.All(loads.Where(load => load != Streams.Done)).Do(_ => ReplaceEffectAsset(
-            side == Side.Opponent ? Type.InvokeSPMagicOpponent : Type.InvokeSPMagicPlayer,
+        return Streams.All(loads.Where(load => load != Streams.Done)).Do(_ => ReplaceEffectAsset(invocation,
             ownSkin ?? SPMagicEffects.Find(effect => effect.Side == side && effect.ParallelID == DefaultPrint)?.Asset));
     });
 }

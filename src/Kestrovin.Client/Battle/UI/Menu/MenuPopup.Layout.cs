@@ -2,7 +2,8 @@ namespace VOK.Battle;
 
 partial class MenuPopup
 {
-    const float PageHeight = 620;
+    // The battle log fills the page.
+    const float PageHeight = 712;
 
     readonly Node[] turn = [TurnTitle(Side.Player, "BattleYourTurn"), TurnTitle(Side.Opponent, "Battle0011")];
     readonly Node battleLog = Kit.Group("BattleLog");
