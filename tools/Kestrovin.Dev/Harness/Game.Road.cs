@@ -69,7 +69,7 @@ partial class Game
         Run(1);
     }
 
-    static bool IsInMenus => GameManager.Instance is { IsFinishedDownloadBundles: true, IsReadyResidentResources: true, BgmSound: not null }
+    internal static bool IsInMenus => GameManager.Instance is { IsFinishedDownloadBundles: true, IsReadyResidentResources: true, BgmSound: not null }
         && Scenes.Active.Name == nameof(BaseMenuScene) && GameManager.Instance.MenuParam.Type is not (MenuType.Download or MenuType.Tips)
         && Scenes.FindScene(nameof(Gear)) is null;
 
@@ -85,20 +85,22 @@ partial class Game
         _ => IsInMenus && GameManager.Instance.MenuParam.Type != MenuType.Home && !MenuManager.Instance.IsSwitching ? "Btn_Back" : null,
     };
 
-    // The main action of a dialog comes last.
     Vector2? WayOn()
     {
         if (PopupSystem.Instance is { IsBusy: false, CurrentPopup: { } popup and not MenuPopup })
         {
             if (popup.PopupParam.WindType == PopupSystem.WindowType.Error)
                 throw Failure("An error dialog is in the way");
-            var handlers = popup.Node.FindAll<Component>().Where(part => part is IClickHandler && Target.IsVisible(part.Node));
-            return popup.Node.LocalScale == Vector3.One
-                ? handlers.Select(part => Target.Reach(part.Node)).LastOrDefault(point => point is not null)
-                : null;
+            return MainAction(popup);
         }
         return Scenes.Find<LogoScene>() is not null || Scenes.Find<TitleScene>() is { IsWaitingForTap: true } ? Screen.Size / 2 : null;
     }
+
+    /// <summary>Where a tap reaches the main action of a dialog that has come to rest, which comes last.</summary>
+    public static Vector2? MainAction(PopupComponent popup) => popup.Node.LocalScale == Vector3.One
+        ? popup.Node.FindAll<Component>().Where(part => part is IClickHandler && Target.IsVisible(part.Node))
+            .Select(part => Target.Reach(part.Node)).LastOrDefault(point => point is not null)
+        : null;
 
     void SignIn()
     {
