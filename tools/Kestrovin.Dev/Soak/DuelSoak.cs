@@ -12,8 +12,14 @@ namespace Kestrovin.Dev;
 /// </summary>
 public static class DuelSoak
 {
-    /// <summary>The ways in which two players meet: by a pass code, by a pass code with rules, by a rank match that pairs them.</summary>
-    public static readonly string[] Ways = ["code", "code-rules", "rank"];
+    /// <summary>
+    /// The ways in which two players meet: by a pass code, by a pass code with rules, by a friend's challenge, by a rank match that
+    /// pairs them.
+    /// </summary>
+    public static readonly string[] Ways = ["code", "code-rules", "friend", "rank"];
+
+    /// <summary>The names of the two players in a friend's challenge, which tell them apart on the screen.</summary>
+    public const string HostName = "Alder", GuestName = "Bryn";
 
     public enum Blow { CutSockets, KillClient, RestartServer, HoldAnswers, LoseAnswer, DoubleRequest, CloseWindow, MoveClock }
 
@@ -64,11 +70,14 @@ public static class DuelSoak
     {
         Array.ForEach(players, player => player.Start(isBack: false));
         Until(players, () => players.All(player => player.IsReady), LongestMeeting, "both players to be ready to meet");
-        Array.ForEach(players, player => player.Order("go"));
+        if (way == "friend")
+            Befriend(host, players);
+        else
+            Array.ForEach(players, player => player.Order("go"));
         Until(players, () => players.All(player => player.BattleId is not null), LongestMeeting, "both players to be in the battle");
 
         var began = Stopwatch.GetTimestamp();
-        var (release, isCross) = ((long?)null, way == "rank");
+        var (release, isCross, polls) = ((long?)null, way == "rank", 0);
         while (!players.All(player => player.IsDone))
         {
             if (Stopwatch.GetElapsedTime(began) > LongestRound)
@@ -77,7 +86,8 @@ public static class DuelSoak
             Array.ForEach(players, player => player.Read());
             if (!isCross)
                 CompareBoards(players);
-            host.WatchIdle(players, LongestIdle);
+            if (++polls % 10 == 0)
+                host.WatchIdle(players, LongestIdle);
             if (release is { } at && Stopwatch.GetTimestamp() > at)
                 (release, _) = (null, Do(host.Server.Faults.ReleaseAnswers));
             foreach (var player in players.Where(player => player.IsDown && Stopwatch.GetTimestamp() > player.BackAt))
@@ -92,6 +102,20 @@ public static class DuelSoak
             }
         }
         Review(host, players, isCross);
+    }
+
+    /// <summary>Makes the two players friends, with names that tell them apart, and sends the first to challenge the other.</summary>
+    static void Befriend(Host host, Player[] players)
+    {
+        host.Server.Run(work =>
+        {
+            var (first, second) = (work.FindPlayer(players[0].DisplayId!)!, work.FindPlayer(players[1].DisplayId!)!);
+            first.State<Friendships>().Friends.Add(second.Id);
+            second.State<Friendships>().Friends.Add(first.Id);
+            (first.Profile.Name, second.Profile.Name) = (HostName, GuestName);
+        });
+        players[0].Order("go host");
+        players[1].Order("go guest");
     }
 
     static bool Do(Action action)
@@ -193,9 +217,11 @@ public static class DuelSoak
         public LocalServer Server { get; private set; } = null!;
         public string Settings { get; }
 
+        /// <summary>The players' settings name the server's first address, which it must keep.</summary>
         void Start()
         {
-            Server = GameRun.StartServer(folder, 0, TimeProvider.System, readyMade: true, diceSeed: "harness");
+            Server = GameRun.StartServer(folder, Server is null ? 0 : new Uri(Server.Url).Port, TimeProvider.System, readyMade: true,
+                diceSeed: "harness");
             Server.Failed += faults.Enqueue;
         }
 
@@ -254,6 +280,7 @@ public static class DuelSoak
         public bool IsInBattle { get; private set; }
         public long BackAt { get; private set; }
         public string? BattleId { get; private set; }
+        public string? DisplayId { get; private set; }
         public string? Result { get; private set; }
         public int? Records { get; private set; }
         public int Moves { get; private set; }
@@ -307,11 +334,10 @@ public static class DuelSoak
             while (lines.TryDequeue(out var line))
             {
                 var (word, rest) = (line.Split(' ')[0], line.Contains(' ') ? line[(line.IndexOf(' ') + 1)..] : "");
-                if (Environment.GetEnvironmentVariable("DUEL_TRACE") is not null && word != "tick") Console.Error.WriteLine($"{DateTime.UtcNow:HH:mm:ss.f} {name} t={Tick} {line}");
                 switch (word)
                 {
                     case "tick": Tick = int.Parse(rest); break;
-                    case "ready": IsReady = true; break;
+                    case "ready": (IsReady, DisplayId) = (true, rest); break;
                     case "allowed": Allows = true; break;
                     case "joined": (BattleId, IsInBattle) = (rest, true); break;
                     case "away": IsInBattle = false; break;

@@ -78,6 +78,8 @@ static class Duelist
 
     static Duel Meet(Game game, string way)
     {
+        if (way == "friend")
+            return MeetAsFriends(game);
         // A bronze player meets a stand-in at once now and then; these two always go to the matching service, to meet each other.
         World.Current.Provide<Random>(new ToTheService());
         game.OpenLobby(way == "rank" ? "Btn_Rankmatch" : "Btn_Codematch");
@@ -96,14 +98,63 @@ static class Duelist
         // Both set off together, so that neither waits so long that the service gives up on it.
         Tell("ready");
         game.WaitPaced(() => Turns.TryDequeue(out _), 120, "the other player to be ready");
+        // The other's taps and the service's answers come on the wall clock's time.
+        game.PacesRealTime = true;
         game.TapPastNotices("Btn_Matching", () => Scenes.Find<BattleScene>() is not null);
+        game.PacesRealTime = false;
         return game.JoinBattle();
+    }
+
+    /// <summary>
+    /// The first player challenges the other, who is a friend by then, from the friend list; the other answers from the list of
+    /// challenges, and both say that they are ready in the room.
+    /// </summary>
+    static Duel MeetAsFriends(Game game)
+    {
+        Tell($"ready {GameManager.Instance.UserData.DisplayID}");
+        game.PacesRealTime = true;
+        string? order = null;
+        game.WaitUntil(() => Turns.TryDequeue(out order), 120, "the other player to be ready");
+        var isHost = order == "go host";
+        // The list, which the friend screens fetch too, tells the new friend that the player is online.
+        game.Await(GameManager.Instance.GameServer.FriendList());
+        game.Tap("Btn_Friend");
+        if (isHost)
+        {
+            game.Tap("FriendManageMent");
+            game.CloseHelp();
+            game.Wait("Status_OnLine", 60);
+            game.Tap("Status_OnLine");
+            game.Tap("PlayerBattle");
+            game.Tap("Ctn_FriendBattle");
+        }
+        else
+        {
+            game.WaitUntil(() => GameManager.Instance.FriendData.BattleRequestList.Count == 1, 60, "the challenge");
+            game.Tap("FriendMatch");
+            game.CloseHelp();
+            game.Tap("Tab_Requests");
+            game.Tap(DuelSoak.HostName);
+            game.Tap("ButtonR");
+        }
+        game.WaitFor<FriendBattle>(60);
+        game.CloseHelp();
+        // The guest comes into the room of the host, who waits for it.
+        if (isHost)
+            game.WaitUntil(() => Target.Matches("Txt_InPreparation").Count == 2, 60, "the guest in the room");
+        game.Tap("Btn_Ready");
+        var duel = game.JoinBattle();
+        game.PacesRealTime = false;
+        return duel;
     }
 
     /// <summary>From the title back into the battle, if it still goes on; else to the result and home.</summary>
     static Duel? Return(Game game)
     {
-        game.Hurry(() => Scenes.Find<BattleScene>() is not null || Game.IsInMenus, "the battle or home");
+        // A server that is starting again takes its time on the wall clock.
+        game.PacesRealTime = true;
+        game.Hurry(() => Scenes.Find<BattleScene>() is not null || Game.IsInMenus, "the battle or home", pastErrors: true);
+        game.PacesRealTime = false;
         return Scenes.Find<BattleScene>() is not null ? game.JoinBattle() : null;
     }
 
@@ -118,14 +169,21 @@ static class Duelist
         };
         while (true)
         {
-            game.WaitUntil(() => duel.IsOver || duel.Question is not null || Dismiss(game), 120, "the battle to go on");
+            game.WaitUntil(() => duel.IsOver || duel.Question is not null || !duel.Scene.IsAlive() || Dismiss(game), 120,
+                "the battle to go on");
+            // A request that failed for good has led back to the title, from which the player returns.
+            if (!duel.Scene.IsAlive())
+            {
+                Tell("away");
+                return Return(game);
+            }
             if (duel.IsOver)
                 break;
             if (duel.Question is not { } question)
                 continue;
             Tell($"ask {question.ID - 1}");
             // Now and then the player thinks a while, for which the other's game waits on the wall clock.
-            if (random.Next(4) == 0)
+            if (random.Next(8) == 0)
                 Think(game, random.NextDouble() * 3);
             var answer = duel.Pick(question, random);
             Tell($"move {question.SelectType} {string.Join(",", answer.Selects)}");
@@ -141,7 +199,7 @@ static class Duelist
         Tell($"result {duel.Scene.Outcome}");
         var id = GameManager.Instance.Server.BattleId;
         game.LeaveResult();
-        Tell($"records {game.Await(GameManager.Instance.GameServer.GetBattleRecordList()).BattleRecordList.Count(record => record.battle_id == id)}");
+        Tell($"records {game.Await(GameManager.Instance.GameServer.GetBattleRecordList()).BattleRecordList.Count(record => record.battle_id == id && !record.is_buddy_ai)}");
         return null;
     }
 
@@ -160,7 +218,7 @@ static class Duelist
             return false;
         if (Duel.IsAdviceInTheWay)
             game.Back();
-        else if (Game.MainAction(popup) is { } point)
+        else if ((popup.PopupParam.WindType == PopupSystem.WindowType.Error ? Game.Close(popup) : Game.MainAction(popup)) is { } point)
             game.Tap(point);
         return false;
     }
