@@ -26,8 +26,8 @@ public static class DuelSoak
     /// <summary>The longest that a player may go, in its own game's seconds, without the question that the battle has for it.</summary>
     const double LongestIdle = 30;
 
-    /// <summary>How long a round may take on the wall clock, and a player to boot and to meet the other.</summary>
-    static readonly TimeSpan LongestRound = TimeSpan.FromMinutes(12), LongestMeeting = TimeSpan.FromMinutes(3);
+    /// <summary>How long a round may take on the wall clock, and a player to boot and to meet the other, on a busy machine.</summary>
+    static readonly TimeSpan LongestRound = TimeSpan.FromMinutes(20), LongestMeeting = TimeSpan.FromMinutes(8);
 
     static readonly SortedDictionary<string, int> struck = [];
 
@@ -75,6 +75,7 @@ public static class DuelSoak
         else
             Array.ForEach(players, player => player.Order("go"));
         Until(players, () => players.All(player => player.BattleId is not null), LongestMeeting, "both players to be in the battle");
+        var gold = host.Server.Run(work => players.Select(player => Seating.Find(work, player.BattleId!)!.Player!.Count(Good.Gold)).ToList());
 
         var began = Stopwatch.GetTimestamp();
         var (release, isCross, polls) = ((long?)null, way == "rank", 0);
@@ -101,7 +102,7 @@ public static class DuelSoak
                 Strike(host, target, players, next.Blow, random, ref release);
             }
         }
-        Review(host, players, isCross);
+        Review(host, players, isCross, gold);
     }
 
     /// <summary>Makes the two players friends, with names that tell them apart, and sends the first to challenge the other.</summary>
@@ -163,7 +164,8 @@ public static class DuelSoak
     }
 
     /// <summary>One result for both, recorded once by each and by the server, and paid once.</summary>
-    static void Review(Host host, Player[] players, bool isCross)
+    /// <param name="gold">What each player held when the battle began.</param>
+    static void Review(Host host, Player[] players, bool isCross, List<int> gold)
     {
         if (players.FirstOrDefault(player => player.Records != 1) is { } twice)
             throw new GameFailure($"{twice.Name}'s records list the battle {twice.Records} times");
@@ -172,9 +174,15 @@ public static class DuelSoak
             var seating = Seating.Find(work, player.BattleId!)!;
             var book = work.FindPlayer(seating.Seat.PlayerId)!.State<BattleBook>();
             var records = book.Records.Where(record => record.BattleId == player.BattleId && !record.IsPartner).ToList();
-            if (records is not [{ IsReceived: true }])
+            if (records is not [{ IsReceived: true } record])
                 throw new GameFailure($"The server has {records.Count} records of {player.Name}'s battle, and its rewards are "
                     + (records.All(record => record.IsReceived) ? "paid" : "unpaid"));
+            var earnings = Earnings.Receive(work, record);
+            var paid = earnings.Rewards.Select(reward => reward.Lot).Concat(earnings.BonusBoxes.Select(box => box.Lot))
+                .Where(lot => lot.Kind == Good.Gold).Sum(lot => lot.Count);
+            var gained = seating.Player!.Count(Good.Gold) - gold[Array.IndexOf(players, player)];
+            if (gained != paid)
+                throw new GameFailure($"{player.Name} has gained {gained} gold from a battle that pays {paid}");
             return seating.Result;
         }).ToList());
         foreach (var (player, result) in players.Zip(results))

@@ -12,6 +12,9 @@ static class Duelist
     /// <summary>What the client logs of a connection that failed or was cut, which the round's faults cause.</summary>
     static readonly string[] ExpectedErrors = ["[GameServer]", "[BattleServer", "[MatchServer", "[TubeServer", "Retrying CallAI"];
 
+    /// <summary>How long the first at the lobby waits for the other, who may take minutes to start on a busy machine.</summary>
+    const double MostWaitForTheOther = 480;
+
     /// <summary>Only the two players of a round use their server, so one pass code does for every round.</summary>
     const string PassCode = "24682468";
 
@@ -97,7 +100,7 @@ static class Duelist
         }
         // Both set off together, so that neither waits so long that the service gives up on it.
         Tell("ready");
-        game.WaitPaced(() => Turns.TryDequeue(out _), 120, "the other player to be ready");
+        game.WaitPaced(() => Turns.TryDequeue(out _), MostWaitForTheOther, "the other player to be ready");
         // The other's taps and the service's answers come on the wall clock's time.
         game.PacesRealTime = true;
         game.TapPastNotices("Btn_Matching", () => Scenes.Find<BattleScene>() is not null);
@@ -114,7 +117,7 @@ static class Duelist
         Tell($"ready {GameManager.Instance.UserData.DisplayID}");
         game.PacesRealTime = true;
         string? order = null;
-        game.WaitUntil(() => Turns.TryDequeue(out order), 120, "the other player to be ready");
+        game.WaitUntil(() => Turns.TryDequeue(out order), MostWaitForTheOther, "the other player to be ready");
         var isHost = order == "go host";
         // The list, which the friend screens fetch too, tells the new friend that the player is online.
         game.Await(GameManager.Instance.GameServer.FriendList());
