@@ -78,7 +78,7 @@ public static class DuelSoak
         var gold = host.Server.Run(work => players.Select(player => Seating.Find(work, player.BattleId!)!.Player!.Count(Good.Gold)).ToList());
 
         var began = Stopwatch.GetTimestamp();
-        var (release, isCross, polls) = ((long?)null, way == "rank", 0);
+        var (isCross, polls) = (way == "rank", 0);
         while (!players.All(player => player.IsDone))
         {
             if (Stopwatch.GetElapsedTime(began) > LongestRound)
@@ -88,9 +88,7 @@ public static class DuelSoak
             if (!isCross)
                 CompareBoards(players);
             if (++polls % 10 == 0)
-                host.WatchIdle(players, LongestIdle);
-            if (release is { } at && Stopwatch.GetTimestamp() > at)
-                (release, _) = (null, Do(host.Server.Faults.ReleaseAnswers));
+                host.Watch(players, LongestIdle);
             foreach (var player in players.Where(player => player.IsDown && Stopwatch.GetTimestamp() > player.BackAt))
                 player.Start(isBack: true);
             if (blows is [var next, ..] && players.Sum(player => player.Moves) >= next.AfterMoves)
@@ -99,7 +97,7 @@ public static class DuelSoak
                 var target = players[next.Side];
                 if (target.IsDone || target.IsDown)
                     continue;
-                Strike(host, target, players, next.Blow, random, ref release);
+                Strike(host, target, players, next.Blow, random);
             }
         }
         Review(host, players, isCross, gold);
@@ -119,13 +117,7 @@ public static class DuelSoak
         players[1].Order("go guest");
     }
 
-    static bool Do(Action action)
-    {
-        action();
-        return true;
-    }
-
-    static void Strike(Host host, Player target, Player[] players, Blow blow, Random random, ref long? release)
+    static void Strike(Host host, Player target, Player[] players, Blow blow, Random random)
     {
         // The players expect the errors of a failed connection from now on, and say so before the blow may cause one.
         foreach (var player in players.Where(player => !player.IsDown && !player.IsDone))
@@ -139,10 +131,7 @@ public static class DuelSoak
             case Blow.CutSockets: host.Server.CutSockets(); break;
             case Blow.KillClient: target.Kill(TimeSpan.FromSeconds(random.NextDouble() * 3)); break;
             case Blow.RestartServer: host.Restart(TimeSpan.FromSeconds(0.5 + random.NextDouble() * 3)); break;
-            case Blow.HoldAnswers:
-                faults.HoldAnswers("game/");
-                release = Stopwatch.GetTimestamp() + (long)((2 + random.NextDouble() * 6) * Stopwatch.Frequency);
-                break;
+            case Blow.HoldAnswers: host.HoldAnswers(TimeSpan.FromSeconds(2 + random.NextDouble() * 6)); break;
             case Blow.LoseAnswer: faults.LoseAnswer("game/", random.Next(1, 3)); break;
             case Blow.DoubleRequest: faults.DoubleRequest("game/", random.Next(1, 3)); break;
             case Blow.CloseWindow: target.Order("close"); break;
@@ -213,6 +202,7 @@ public static class DuelSoak
         readonly string folder;
         readonly ConcurrentQueue<Exception> faults = new();
         readonly Dictionary<Player, (int Index, int Since)> waits = [];
+        long? releaseAt;
 
         public Host(string folder)
         {
@@ -240,12 +230,24 @@ public static class DuelSoak
             Start();
         }
 
+        /// <summary>Holds back the battle's answers for a while.</summary>
+        public void HoldAnswers(TimeSpan span)
+        {
+            Server.Faults.HoldAnswers("game/");
+            releaseAt = Stopwatch.GetTimestamp() + (long)(span.TotalSeconds * Stopwatch.Frequency);
+        }
+
         /// <summary>
-        /// Fails once a player that is in its battle has gone so long without the question that the battle has for it, or without the
+        /// Sends the answers held back once their time has come, and fails once a player that is in its battle has gone so long without the question that the battle has for it, or without the
         /// result of a battle that has ended. The time is the player's own game's, which runs ahead while it has nothing to wait for.
         /// </summary>
-        public void WatchIdle(Player[] players, double longest)
+        public void Watch(Player[] players, double longest)
         {
+            if (releaseAt < Stopwatch.GetTimestamp())
+            {
+                releaseAt = null;
+                Server.Faults.ReleaseAnswers();
+            }
             if (faults.TryDequeue(out var fault))
                 throw new GameFailure($"The server failed: {fault}");
             foreach (var player in players.Where(player => player is { IsInBattle: true }))
