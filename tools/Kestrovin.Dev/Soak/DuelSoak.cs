@@ -162,12 +162,14 @@ public static class DuelSoak
         {
             var seating = Seating.Find(work, player.BattleId!)!;
             var book = work.FindPlayer(seating.Seat.PlayerId)!.State<BattleBook>();
-            var records = book.Records.Where(record => record.BattleId == player.BattleId && !record.IsPartner).ToList();
-            if (records is not [{ IsReceived: true } record])
-                throw new GameFailure($"The server has {records.Count} records of {player.Name}'s battle, and its rewards are "
-                    + (records.All(record => record.IsReceived) ? "paid" : "unpaid"));
-            var earnings = Earnings.Receive(work, record);
-            var paid = earnings.Rewards.Select(reward => reward.Lot).Concat(earnings.BonusBoxes.Select(box => box.Lot))
+            var records = book.Records.Where(record => record.BattleId == player.BattleId).ToList();
+            var own = records.Where(record => !record.IsPartner).ToList();
+            if (own is not [{ IsReceived: true }])
+                throw new GameFailure($"The server has {own.Count} records of {player.Name}'s battle, and its rewards are "
+                    + (own.All(record => record.IsReceived) ? "paid" : "unpaid"));
+            // In a cross match the battle of the player's partner is a second record, which may have been paid too.
+            var paid = records.Where(record => record.IsReceived).Select(record => Earnings.Receive(work, record))
+                .SelectMany(earnings => earnings.Rewards.Select(reward => reward.Lot).Concat(earnings.BonusBoxes.Select(box => box.Lot)))
                 .Where(lot => lot.Kind == Good.Gold).Sum(lot => lot.Count);
             var gained = seating.Player!.Count(Good.Gold) - gold[Array.IndexOf(players, player)];
             if (gained != paid)
