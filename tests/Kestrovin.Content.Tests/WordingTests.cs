@@ -2,38 +2,42 @@ namespace Kestrovin.Content.Tests;
 
 public sealed class WordingTests
 {
-    /// <summary>
-    /// The player meets a thing under one Japanese name, in the sheets, the tables and the layouts alike: the partner, and the kinds of
-    /// card as the card texts write them, and the button that takes every reward at once.
-    /// </summary>
-    [Theory]
-    [InlineData("バディ", "パートナー")]
-    [InlineData("ベースミニオン", "ベース・ミニオン")]
-    [InlineData("一括受取", "一括受け取り")]
-    public void The_Japanese_texts_call_a_thing_by_one_name(string stray, string kept)
+    /// <summary>The glossary's rejected spellings, a term's own beside each: (English, Japanese) in turn.</summary>
+    public static TheoryData<string, string, bool> RejectedSpellings()
     {
-        var root = ContentFolder.ProjectRoot;
-        var sources = Directory.EnumerateFiles(Path.Combine(root, "content"), "*.tsv", SearchOption.AllDirectories)
-            .Concat(Directory.EnumerateFiles(Path.Combine(root, "src", "Kestrovin.Client"), "*.Layout.cs", SearchOption.AllDirectories));
-        var strays = sources.SelectMany(file => File.ReadLines(file).Where(line => line.Contains(stray))
-            .Select(line => $"{Path.GetRelativePath(root, file)}: {line}")).ToList();
-        Assert.True(strays.Count == 0, $"It is {kept} in Japanese:\n" + string.Join('\n', strays));
+        var data = new TheoryData<string, string, bool>();
+        foreach (var line in File.ReadLines(Path.Combine(ContentFolder.ProjectRoot, "content", "glossary.tsv")).Where(line => !line.StartsWith('#')))
+        {
+            var columns = line.Split('\t');
+            foreach (var (term, rejected, japanese) in new[] { (columns[0], columns[1], false), (columns[2], columns[3], true) })
+            {
+                foreach (var stray in rejected.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+                    data.Add(stray, term, japanese);
+            }
+        }
+        return data;
     }
 
-    /// <summary>The English texts keep one spelling of a word that is spelt two ways.</summary>
+    /// <summary>
+    /// The player meets a thing under one name in each language, as the glossary gives it: in Japanese in the sheets, the tables and the
+    /// layouts alike; in English in what the player reads, the text sheets, the stories and the subtitles of spoken lines.
+    /// </summary>
     [Theory]
-    [InlineData("colour", "color")]
-    [InlineData("practis", "practice")]
-    public void The_English_texts_spell_a_word_one_way(string stray, string kept)
+    [MemberData(nameof(RejectedSpellings))]
+    public void The_texts_call_a_thing_by_the_glossarys_name(string stray, string kept, bool japanese)
     {
         var root = ContentFolder.ProjectRoot;
-        var word = new System.Text.RegularExpressions.Regex($@"\b{stray}", System.Text.RegularExpressions.RegexOptions.IgnoreCase);
-        // What the player reads: the text sheets, the stories and the subtitles of spoken lines.
-        var strays = new[] { "text", "story", "voice" }
-            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, "content", folder), "*.tsv", SearchOption.AllDirectories))
-            .SelectMany(file => File.ReadLines(file).Where(line => !line.StartsWith('#') && word.IsMatch(line))
-                .Select(line => $"{Path.GetRelativePath(root, file)}: {line}")).ToList();
-        Assert.True(strays.Count == 0, $"The texts spell it \"{kept}\":\n" + string.Join('\n', strays));
+        var sources = japanese
+            ? Directory.EnumerateFiles(Path.Combine(root, "content"), "*.tsv", SearchOption.AllDirectories)
+                .Where(file => Path.GetFileName(file) != "glossary.tsv")
+                .Concat(Directory.EnumerateFiles(Path.Combine(root, "src", "Kestrovin.Client"), "*.Layout.cs", SearchOption.AllDirectories))
+            : new[] { "text", "story", "voice" }
+                .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, "content", folder), "*.tsv", SearchOption.AllDirectories));
+        var word = new System.Text.RegularExpressions.Regex(japanese ? System.Text.RegularExpressions.Regex.Escape(stray) : $@"\b{stray}",
+            System.Text.RegularExpressions.RegexOptions.IgnoreCase);
+        var strays = sources.SelectMany(file => File.ReadLines(file).Where(line => !line.StartsWith('#') && word.IsMatch(line))
+            .Select(line => $"{Path.GetRelativePath(root, file)}: {line}")).ToList();
+        Assert.True(strays.Count == 0, $"The glossary calls it {kept}:\n" + string.Join('\n', strays));
     }
 
     /// <summary>The English edition sells in dollars, so an amount of money in an English text is in dollars too, never in yen.</summary>

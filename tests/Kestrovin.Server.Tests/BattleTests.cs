@@ -91,16 +91,18 @@ public sealed class BattleTests : ServerTest
     }
 
     [Fact]
-    public void Missions_about_the_official_AIs_are_offered_from_the_rank_that_opens_them_and_count_before()
+    public void Missions_about_the_official_AIs_and_open_battles_are_offered_from_the_rank_that_opens_them_and_count_before()
     {
         string[] Shown() => [.. player.Get("mission/list").Rows("MissionList").Select(row => (string)row["mission_id"]!)];
 
         Change(player, own => own.State<Standing>().Points = 0);
         Assert.Contains("10", Shown());
         Assert.DoesNotContain("501", Shown());
+        Assert.DoesNotContain("205", Shown());
         Server.Run(work => Discovery.Raise(new Feat(work.FindPlayer(player.UserId)!, "OfficialWin")));
         Change(player, own => own.State<Standing>().Points = Standing.FirstPointsOf(Standing.RanksInClass));
         Assert.Contains("501", Shown());
+        Assert.Contains("205", Shown());
         Assert.Equal(1, (int)player.Get("mission/list").Rows("MissionList").Single(row => (string)row["mission_id"]! == "501")["progress"]!);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -20,6 +21,15 @@ public sealed class ShopTests : ServerTest
     }
 
     int Jewels => Held(found => found.Count(Good.Jewel) + found.Count(Good.PaidJewel));
+
+    [Fact]
+    public void The_best_value_mark_stands_on_the_jewels_that_cost_least_each()
+    {
+        var jewels = player.Get("purchase/list").Rows("PurchaseList").Where(row => !(bool)row["with_bonus"]!).ToList();
+        var cheapest = jewels.MinBy(row => double.Parse((string)row["price"]!, CultureInfo.InvariantCulture) / (int)row["jewel"]!)!;
+        Assert.Equal([(string)cheapest["product_id"]!],
+            jewels.Where(row => (string)row["sales_text"]! == "Best value").Select(row => (string)row["product_id"]!));
+    }
 
     [Fact]
     public void An_item_is_bought_at_its_price_up_to_its_limit_and_only_in_its_period()

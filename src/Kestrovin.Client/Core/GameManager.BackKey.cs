@@ -45,6 +45,15 @@ partial class GameManager
             popupBackKeyInfo.Push(other);
     }
 
+    /// <summary>Takes a screen handler away wherever it is in the stack, as a window that closes by other means does.</summary>
+    public void RemoveAndroidBackKeyAction(Action action)
+    {
+        var others = androidBackKeyInfo.Where(other => other.action != action).Reverse().ToList();
+        androidBackKeyInfo.Clear();
+        foreach (var other in others)
+            androidBackKeyInfo.Push(other);
+    }
+
     public BackKeyInfo? PopAndroidBackKeyAction() => androidBackKeyInfo.TryPop(out var top) ? top : null;
 
     /// <summary>

@@ -20,7 +20,9 @@ partial class GameManager
                 Log.Warning($"[{nameof(GameManager)}] Refused to open an address that is not a web page.");
             // Without a browser the player would see nothing happen, so the address is given to be opened elsewhere.
             else if (opening == UrlOpening.NoBrowser)
-                PopupSystem.Instance.OpenButton1(string.Format(CommonMessage.GetText("NoBrowser"), url), CommonText.Close);
+                PopupSystem.Instance.OpenButtonLR(string.Format(CommonMessage.GetText("NoBrowser"), url),
+                        CommonMessage.GetText(CommonText.Close), CommonMessage.GetText("NoBrowserCopy"))
+                    .Where(copy => copy).Subscribe(_ => Device.Clipboard = url ?? "");
         }).AddTo(this);
     }
 

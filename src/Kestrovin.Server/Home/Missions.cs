@@ -50,17 +50,19 @@ static class Missions
         var isOfficialOpen = player.State<Standing>().Rank >= Standing.RanksInClass;
         foreach (var mission in all)
         {
-            if ((Before(all, mission)?.Progress.IsReceived ?? true) && (isOfficialOpen || !IsOfficial(mission.Row)))
+            if ((Before(all, mission)?.Progress.IsReceived ?? true) && (isOfficialOpen || !OpensWithFirstClass(mission.Row)))
                 visible.Add(mission);
         }
         return visible;
     }
 
     /// <summary>
-    /// A mission about the official AIs, which open with the first class past the beginners': until then it would lead to a locked
-    /// battle. The beginner's own missions lead there on purpose, to show what waits; the gold official AI of Sundays takes beginners on.
+    /// A mission about the official AIs or the open battles, which open with the first class past the beginners': until then it would
+    /// lead to a locked battle. The beginner's own missions lead there on purpose, to show what waits; the gold official AI of Sundays
+    /// takes beginners on.
     /// </summary>
-    static bool IsOfficial(Row row) => row.Type != MissionType.Beginner && row.Feat.StartsWith("Official", StringComparison.Ordinal);
+    static bool OpensWithFirstClass(Row row) => row.Type != MissionType.Beginner
+        && (row.Feat.StartsWith("Official", StringComparison.Ordinal) || row.Feat.StartsWith("Open", StringComparison.Ordinal));
 
     static Mission? Before(List<Mission> all, Mission mission)
     {

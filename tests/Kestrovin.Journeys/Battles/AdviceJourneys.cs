@@ -33,7 +33,17 @@ public sealed class AdviceJourneys : IDisposable
         game.Run(20);
         Assert.IsType<SelectMainEvent>(duel.Question);
         Assert.True(UI.Instance.AITalkWindow.Visible);
+        game.PressKey(Key.Escape);
+        game.Settle();
+        Assert.False(UI.Instance.AdviceHelpWindow.Visible, "The back key closes the answers.");
+        Assert.Null(PopupSystem.Instance.CurrentPopup);
+        game.Tap("Why?");
         game.Tap("Btn_Close");
+        game.PressKey(Key.Escape);
+        game.Settle();
+        Assert.IsType<MenuPopup>(PopupSystem.Instance.CurrentPopup);
+        game.Tap("Resume");
+        game.WaitGone("Resume");
 
         // Manas that the base would not have proposed by itself.
         var mana = Advice.Selection!.Mana = [.. new[] { 2, 4, 1 }.Take(Advice.Selection.Mana!.Length)];

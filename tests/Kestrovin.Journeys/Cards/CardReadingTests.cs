@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Cause = VOK.Battle.CardStateBase.Aliment.AlimentValue.CauseCardAndParamPair;
 
 namespace Kestrovin.Journeys;
@@ -32,6 +33,31 @@ public class CardReadingTests
         Assert.Equal(english, Read("ja"));
         foreach (var reading in new[] { "Keyword Rush grant=False rush", "grant=True" })
             Assert.Contains(english, line => line.Contains(reading));
+    }
+
+    [Fact]
+    public void A_force_named_in_a_Japanese_sentence_of_the_log_is_quoted_in_corner_brackets()
+    {
+        using var game = Start("ja");
+        var forces = GameManager.Instance.ForceList;
+        var names = Enumerable.Range(0, forces.Count).Select(index => forces.GetFromIndex(index)!).ToList();
+        Assert.Contains(names, force => force.Name.Contains('“'));
+        Assert.All(names, force => Assert.DoesNotMatch("[“”]", force.BattleLogCardName));
+        Assert.Contains(names, force => force.BattleLogCardName.Contains("「") && force.ShowName.Contains("\n“"));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Every_keyword_that_an_answer_to_why_links_explains_itself(string language)
+    {
+        using var game = Start(language);
+        var answers = new AIAdvice.AdviceNande().Records.Select(record => record.AdviceAnswer).ToList();
+        Assert.NotEmpty(answers);
+        var unexplained = answers.SelectMany(CardAbility.KeywordAnalyzer.FindKeywords,
+                (answer, keyword) => (keyword.BracketedName, Description: CardAbility.GetKeywordDescription(keyword)))
+            .Where(found => Regex.IsMatch(found.Description, "^(AbilityKeyword|SPAWord|$)")).Select(found => found.BracketedName);
+        Assert.Empty(unexplained);
     }
 
     [Theory]

@@ -33,7 +33,8 @@ public class StartUpJourneys
         game.Tap("Button1");
         game.WaitUntil(() => game.Texts().Any(text => text.StartsWith("No browser could be opened.") && text.EndsWith("/pages/en/terms.html")),
             what: "the page's address");
-        game.Tap("Close");
+        game.Tap("Copy address");
+        game.WaitUntil(() => Device.Clipboard.EndsWith("/pages/en/terms.html"), what: "the address on the clipboard");
         game.Tap("Decline");
         game.WaitUntil(() => first.IsDestroyed);
         game.WaitForTitle();

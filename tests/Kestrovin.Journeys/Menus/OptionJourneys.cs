@@ -131,6 +131,30 @@ public class OptionJourneys
         Assert.Equal(0, Preferences.GetInt("ad_targeting_flg"));
     }
 
+    [Theory]
+    [InlineData("en", new[] { "CheckAnalytics" }, false)]
+    [InlineData("en", new[] { "CheckAdTargeting" }, true)]
+    [InlineData("en", new string[0], false)]
+    [InlineData("ja", new string[0], true)]
+    public void Only_an_agreed_kind_of_note_reaches_the_analytics_log(string language, string[] ticks, bool attribution)
+    {
+        using var game = Game.AtTitle(new() { Language = language });
+        if (language == "en")
+        {
+            game.Hurry(() => Scenes.Find<PopupConsent>() is not null, "the consent");
+            foreach (var tick in ticks)
+                game.Tap(tick);
+            game.Tap("AcceptSelected");
+        }
+        game.GoHome();
+
+        var log = Path.Combine(Storage.Folder, "analytics.log");
+        var lines = File.Exists(log) ? File.ReadAllLines(log) : [];
+        Assert.Equal(attribution, lines.Any(line => line.Contains("attribution event Start")));
+        // Analytics belongs to the Japanese edition alone, where no consent is asked.
+        Assert.Equal(language == "ja", lines.Any(line => line.Contains("analytics select_content Start")));
+    }
+
     [Fact]
     public void A_piece_chosen_in_the_battle_menu_plays_at_once()
     {

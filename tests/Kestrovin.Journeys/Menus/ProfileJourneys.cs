@@ -50,7 +50,7 @@ public class ProfileJourneys
     }
 
     [Fact]
-    public void The_name_popup_sends_the_trimmed_name_and_refuses_eleven_characters()
+    public void The_name_popup_takes_no_more_characters_than_its_note_allows_and_sends_the_name()
     {
         using var game = Game.AtHome();
         game.Tap("Btn_Option");
@@ -59,8 +59,6 @@ public class ProfileJourneys
         game.Tap("InputField");
         game.PressKey(Key.SelectAll);
         game.Type("ABCDEFGHIJK");
-        Assert.False(game.CanTap("Btn_Decide"));
-        game.PressKey(Key.Backspace);
         Assert.Equal("ABCDEFGHIJ", Field);
         game.Tap("Btn_Decide");
         game.WaitGone("Btn_Decide");

@@ -56,6 +56,25 @@ public sealed class PartnerChangeJourneys : PartnerJourney
     }
 
     [Fact]
+    public void The_large_figure_swipes_like_the_row_of_faces_and_an_arrow_at_the_end_is_dimmed()
+    {
+        var screen = OpenChange();
+        var first = screen.SelectedIndex;
+        var figure = game.Aim("Chara2D");
+        game.Drag(figure, figure + new Vector2(-200, 0));
+        game.Settle();
+        Assert.Equal(first + 1, screen.SelectedIndex);
+        game.Drag(figure, figure + new Vector2(200, 0));
+        game.Settle();
+        Assert.Equal(first, screen.SelectedIndex);
+
+        while (screen.SelectedIndex > 0)
+            Next("Btn_Left");
+        Assert.False(game.CanTap("Btn_Left"));
+        Assert.True(game.CanTap("Btn_Right"));
+    }
+
+    [Fact]
     public void The_first_visit_explains_the_screen_once_and_the_server_remembers_it()
     {
         const string unread = "\"readed_ai_change\":false";

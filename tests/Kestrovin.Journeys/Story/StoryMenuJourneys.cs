@@ -214,7 +214,7 @@ public sealed class StoryMenuJourneys : IDisposable
         game.Tap("SkipButton");
         game.Tap("ButtonR");
         game.Wait("Button1", 30);
-        Assert.True(game.Sees("Your bond is at level 10!"));
+        Assert.True(game.Sees("Your synchro level is 10!"));
         game.Tap("Button1");
         game.WaitUntil(() => Shown == MenuType.Story && Scenes.Find<StoryTop>() is not null && Story.SelectingStoryData is null, 30);
         game.WaitUntil(() => GameManager.Instance.UserData.buddyData.aiData.Type == AIType.Nurse);

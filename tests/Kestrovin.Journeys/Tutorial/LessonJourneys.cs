@@ -185,7 +185,7 @@ public sealed class LessonJourneys : IDisposable
     /// which the lessons teach the player to read.
     /// </summary>
     [Theory]
-    [InlineData("en", "Let's attack that force."), InlineData("ja", "あのフォースを攻撃しよう。")]
+    [InlineData("en", "Let's attack that force."), InlineData("ja", "あのフォースをアタックしよう。")]
     public void In_the_advice_lesson_an_advice_about_the_own_board_stands_over_the_opponents_empty_field(string language, string line)
     {
         SpeakIn(language);

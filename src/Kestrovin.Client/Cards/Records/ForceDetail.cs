@@ -11,7 +11,8 @@ public class ForceDetail : ICardDetail
     public string Name { get; set; } = "";
 
     public string ShortName => Name;
-    public string BattleLogCardName => Name;
+    /// <summary>The name inside a sentence of the log: Japanese quotes its proper name in 「」, as its sentences quote.</summary>
+    public string BattleLogCardName => Region.IsEnglish ? Name : Name.Replace('“', '「').Replace('”', '」');
     public string? BundlePath => GameManager.Instance.ForceList.getBundleAssetPath(ID);
 
     /// <summary>The name, broken before its quoted part.</summary>

@@ -21,24 +21,38 @@ public partial class EventLogging
 
     public void ForgetMe() => access(() => File.Delete(path));
 
-    public void SetAdjustEventTrack(TokenID id) => write($"attribution event {id}");
+    // The consent promises that neither kind of note is kept without its own agreement, so a declined kind is not
+    // written at all, rather than written and then forgotten at the next start.
+    static bool attributionAllowed => consented("ad_targeting_flg");
 
-    public void SetAdjustRevenueTrack(TokenID id, GameServer.StoreProduct product) =>
-        write($"attribution revenue {id} {product.LocalizedPrice} {product.IsoCurrencyCode}");
+    static bool analyticsAllowed => isFirebaseEnabled && consented("analytics_flg");
+
+    /// <summary>The Japanese edition asks for no consent; elsewhere a kind of use is agreed to only by its own flag.</summary>
+    static bool consented(string flag) => Region.CurrentLanguage == Language.Japanese || Preferences.GetInt(flag) == 1;
+
+    public void SetAdjustEventTrack(TokenID id)
+    {
+        if (attributionAllowed) write($"attribution event {id}");
+    }
+
+    public void SetAdjustRevenueTrack(TokenID id, GameServer.StoreProduct product)
+    {
+        if (attributionAllowed) write($"attribution revenue {id} {product.LocalizedPrice} {product.IsoCurrencyCode}");
+    }
 
     public void SetFirebaseEventTrack(TokenID id)
     {
-        if (isFirebaseEnabled) write($"analytics select_content {id} 1");
+        if (analyticsAllowed) write($"analytics select_content {id} 1");
     }
 
     public void SetFirebaseRevenueTrack(TokenID id, GameServer.StoreProduct product)
     {
-        if (isFirebaseEnabled) write($"analytics spend_virtual_currency {id} {product.LocalizedPrice}");
+        if (analyticsAllowed) write($"analytics spend_virtual_currency {id} {product.LocalizedPrice}");
     }
 
     public void SetFirebaseUserID(string userID)
     {
-        if (isFirebaseEnabled) write($"analytics user {userID}");
+        if (analyticsAllowed) write($"analytics user {userID}");
     }
 
     static void write(FormattableString line) =>

@@ -17,10 +17,11 @@ static class DialogScreens
             (CommonPopupType.Button1_S, new PopupWindowButton1.Param { Text = Word("Common0128"), Button1Text = Word("Close") }),
             (CommonPopupType.Button1_M, new PopupWindowButton1.Param { Text = longText, Button1Text = Word("Close") }),
             (CommonPopupType.Button1_X, new PopupWindowButton1.Param { Text = notice, Button1Text = Word("Ok"), IsUseButtonOk = true }),
-            (CommonPopupType.Button1_X, new PopupWindowButton1.Param
+            (CommonPopupType.ButtonLR_X, new PopupWindowButtonLR.Param
             {
                 Text = string.Format(Word("NoBrowser"), $"http://127.0.0.1:49152/pages/{(Region.IsEnglish ? "en/" : "")}privacy.html"),
-                Button1Text = Word("Close"),
+                ButtonLText = Word("Close"),
+                ButtonRText = Word("NoBrowserCopy"),
             }),
             (CommonPopupType.ButtonLR_S, new PopupWindowButtonLR.Param { Text = Word("ConfirmExit"), ButtonLText = no, ButtonRText = yes }),
             (CommonPopupType.ButtonLR_M,

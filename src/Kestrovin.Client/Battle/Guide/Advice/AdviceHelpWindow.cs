@@ -39,6 +39,11 @@ public sealed partial class AdviceHelpWindow : Window
             if (value == Visible)
                 return;
             base.Visible = value;
+            // The back key closes the answers, as their close button does, before it reaches the battle's menu.
+            if (value)
+                gameManager.PushAndroidBackKeyAction(closeByBackKey);
+            else
+                gameManager.RemoveAndroidBackKeyAction(closeByBackKey);
             Layout.Rebuild(Node);
             scrollView.JumpTo(0);
             BattleManager.Instance.AIAdvicer.IsOpeningPlusoneWindow = value;
@@ -46,6 +51,8 @@ public sealed partial class AdviceHelpWindow : Window
     }
 
     protected override bool PlaySE => true;
+
+    void closeByBackKey() => Visible = false;
 
     bool canUseAdvice =>
         BattleManager.Instance.AIAdvicer is { UseableAllways: true } && (aiData is null || aiData.Type != AIType.Logo);

@@ -14,7 +14,8 @@ public partial class AiChange
     Label syncText = null!, levelText = null!, synchroLevelText = null!, personalityText = null!, selectLabel = null!;
     Label nameText = null!, jobText = null!, cvText = null!, voiceText = null!;
     PersonalGauge personalityGraph = null!;
-    Button selectButton = null!, unlockButton = null!, detailsButton = null!;
+    Button selectButton = null!, unlockButton = null!, detailsButton = null!, leftArrow = null!, rightArrow = null!;
+    readonly InputSwipe figureSwipe = new();
     AiScroll aiScroll = null!;
     ScrollControll profControll = null!;
     Image[] imageColor = [];
@@ -28,12 +29,15 @@ public partial class AiChange
         var carousel = Kit.Group("Carousel",
                 Kit.List("Icons", screen.aiScroll, CellFlow.Carousel(AiScrollCell.Size), AiScrollCell.Build).Fill(),
                 screen.CharaSelectNull,
-                Arrow("Btn_Left", Icon.Back, screen.OnClickChangeLeft).At(Anchor.Left, 4),
-                Arrow("Btn_Right", Icon.Next, screen.OnClickChangeRight).At(Anchor.Right, -4))
+                (screen.leftArrow = Arrow("Btn_Left", Icon.Back, screen.OnClickChangeLeft)).At(Anchor.Left, 4),
+                (screen.rightArrow = Arrow("Btn_Right", Icon.Next, screen.OnClickChangeRight)).At(Anchor.Right, -4))
             .Sized(640, 150).At(Anchor.Top, 0, -132);
 
         screen.imageColor = [Kit.Glow("Glow", 560, Color.White).At(-150, -40), new Image(Color.White).On("Band").Sized(640, 8).At(Anchor.Top, 0, -290)];
-        screen.chara2D = Kit.Picture("Chara2D", 400, 712).At(-150, -40);
+        // The large figure swipes as the row of faces does.
+        screen.chara2D = Kit.Picture("Chara2D", 400, 712).At(-150, -40).Holding(screen.figureSwipe);
+        screen.chara2D.RaycastTarget = true;
+        screen.figureSwipe.EndEvent.Bind(screen.OnSwipeFigure);
 
         screen.nameText = Kit.Heading("Txt_Name", null, Theme.Large).Left();
         screen.jobText = Kit.Text("Txt_Job", null, Theme.Small).Tinted(Theme.Muted).Left();

@@ -104,6 +104,13 @@ public partial class AiChange : MenuBase
     public void OnClickChangeRight() => changeChara(selectIndex + 1);
     public void OnClickVoice() => PlayVoice();
 
+    void OnSwipeFigure()
+    {
+        const float SwipeDistance = 50;
+        if (Math.Abs(figureSwipe.MoveVector2.X) > SwipeDistance)
+            changeChara(selectIndex - Math.Sign(figureSwipe.MoveVector2.X));
+    }
+
     protected override void OnStart()
     {
         AudioManager.Instance.Play(E_VOK_BGM.E_BGM_M09_AISelect);
@@ -253,6 +260,8 @@ public partial class AiChange : MenuBase
     void onChangeCharacter()
     {
         selectIndex = Math.Clamp(aiScroll.Index, 0, charaList.Count - 1);
+        // An arrow with nothing further its way says so.
+        (leftArrow.Interactable, rightArrow.Interactable) = (selectIndex > 0, selectIndex < charaList.Count - 1);
         var info = charaList[selectIndex];
         nameText.Text = Data.AIType2Name(info.Type);
         var profile = GetKey(profileName);

@@ -5,7 +5,7 @@ partial class PopupNameInput
     [Template(TemplatePath + ".prefab")]
     static Node Build()
     {
-        var popup = new PopupNameInput { inputField = Kit.Input("InputField", "InputPlayerNameHint", maxLength: 20, Icon.Edit) };
+        var popup = new PopupNameInput { inputField = Kit.Input("InputField", "InputPlayerNameHint", maxLength: MaxName, Icon.Edit) };
         popup.inputField.Changed.Bind(popup.UpdateButtons);
         return Kit.Popup(popup,
             Kit.Header("InputPlayerNameTitle", Icon.Edit),
