@@ -122,7 +122,7 @@ public static class DuelSoak
         // The players expect the errors of a failed connection from now on, and say so before the blow may cause one.
         foreach (var player in players.Where(player => !player.IsDown && !player.IsDone))
             player.Order("allow");
-        Until(players, () => players.All(player => player.IsDown || player.IsDone || player.Allows), TimeSpan.FromSeconds(20),
+        Until(players, () => players.All(player => player.IsDown || player.IsDone || player.Allows), LongestMeeting,
             "the players to expect failed connections");
         var faults = host.Server.Faults;
         struck[$"{blow}"] = struck.GetValueOrDefault($"{blow}") + 1;
@@ -168,9 +168,8 @@ public static class DuelSoak
                 throw new GameFailure($"The server has {own.Count} records of {player.Name}'s battle, and its rewards are "
                     + (own.All(record => record.IsReceived) ? "paid" : "unpaid"));
             // In a cross match the battle of the player's partner is a second record, which may have been paid too.
-            var paid = records.Where(record => record.IsReceived).Select(record => Earnings.Receive(work, record))
-                .SelectMany(earnings => earnings.Rewards.Select(reward => reward.Lot).Concat(earnings.BonusBoxes.Select(box => box.Lot)))
-                .Where(lot => lot.Kind == Good.Gold).Sum(lot => lot.Count);
+            var paid = records.Where(record => record.IsReceived)
+                .Sum(record => GoldOf(work, Seating.Find(work, record.BattleId, record.IsPartner)!));
             var gained = seating.Player!.Count(Good.Gold) - gold[Array.IndexOf(players, player)];
             if (gained != paid)
                 throw new GameFailure($"{player.Name} has gained {gained} gold from a battle that pays {paid}");
@@ -184,6 +183,14 @@ public static class DuelSoak
         if (!isCross && (results[0], results[1]) is not (("win", "lose") or ("lose", "win") or ("draw", "draw")))
             throw new GameFailure($"The two sides ended with {results[0]} and {results[1]}");
     }
+
+    /// <summary>
+    /// The gold that a battle of a new player pays: its mode's prize for a win or for a battle fought, since nobody of a round has a
+    /// streak or a bonus yet.
+    /// </summary>
+    static int GoldOf(Work work, Seating seating) => Earnings.IsForfeited(seating) ? 0 : Prize.Of(work, Server.BattleMode.Of(seating.Match.Type))
+        .Where(prize => prize.Occasion == (seating.Result == "win" ? Server.Occasion.Win : Server.Occasion.Battle) && prize.Lot.Kind == Good.Gold)
+        .Sum(prize => prize.Lot.Count);
 
     /// <summary>Reads what the players say until the condition holds; a player that fails fails the round.</summary>
     static void Until(Player[] players, Func<bool> condition, TimeSpan patience, string what)

@@ -164,7 +164,7 @@ static class Duelist
     /// <returns>The battle again, after the window has been closed and the game started again; none once it is over.</returns>
     static Duel? Fight(Game game, Duel duel, Random random)
     {
-        var (manager, shown, moves) = (BattleManager.Instance, -1, new Queue<string>());
+        var (manager, shown) = (BattleManager.Instance, -1);
         manager.EventEmitter.OnBeforeEmit += e =>
         {
             if (e is SuffixEvent && manager.ResponseIndex != shown && manager.MulliganFinished)
@@ -202,7 +202,8 @@ static class Duelist
         Tell($"result {duel.Scene.Outcome}");
         var id = GameManager.Instance.Server.BattleId;
         game.LeaveResult();
-        Tell($"records {game.Await(GameManager.Instance.GameServer.GetBattleRecordList()).BattleRecordList.Count(record => record.battle_id == id && !record.is_buddy_ai)}");
+        var records = game.Await(GameManager.Instance.GameServer.GetBattleRecordList()).BattleRecordList;
+        Tell($"records {records.Count(record => record.battle_id == id && !record.is_buddy_ai)}");
         return null;
     }
 
