@@ -32,6 +32,8 @@ static class Program
                     int.Parse(rest.ElementAtOrDefault(1) ?? "1")),
                 ["bench", .. var rest] => Bench.Run(rest.FirstOrDefault() ?? ""),
                 ["clock", var time] => MoveClock(time, options),
+                // One player of a duel round, which the round starts in a process of its own.
+                ["duelist", var way, var seed, var back] => Duelist.Play(way, int.Parse(seed), back == "back", options),
                 _ => throw new ArgumentException(Help),
             };
         }

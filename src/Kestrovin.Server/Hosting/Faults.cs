@@ -3,7 +3,7 @@ namespace Kestrovin.Server;
 /// <summary>Makes the server misbehave, to see how a client copes. Any thread may set these.</summary>
 public sealed class Faults
 {
-    const int AnswerLost = -1, AnswerGarbled = -2;
+    const int AnswerLost = -1, AnswerGarbled = -2, Doubled = -3;
 
     readonly List<(string Path, int Status)> planned = [];
     int plannedCount;
@@ -52,6 +52,9 @@ public sealed class Faults
     /// <summary>Serves the next game-server requests whose path begins like that, and then sends only half of the answer.</summary>
     public void GarbleAnswer(string path, int times = 1) => Refuse(path, AnswerGarbled, times);
 
+    /// <summary>Serves the next game-server requests whose path begins like that twice, as if each had arrived again, and answers the second.</summary>
+    public void DoubleRequest(string path, int times = 1) => Refuse(path, Doubled, times);
+
     sealed record Hold(string Path, TaskCompletionSource Gate);
 
     Hold? held;
@@ -86,6 +89,8 @@ public sealed class Faults
     internal bool TakeLoss(string path) => Take(path, status => status == AnswerLost) != null;
 
     internal bool TakeGarbling(string path) => Take(path, status => status == AnswerGarbled) != null;
+
+    internal bool TakeDoubling(string path) => Take(path, status => status == Doubled) != null;
 
     // Every request asks three times, and mostly nothing is planned: then it takes no lock that all requests share.
     int? Take(string path, Predicate<int> kind)

@@ -56,7 +56,14 @@ sealed class Gateway(LocalServer server, HttpContext context)
         Reply reply;
         try
         {
-            reply = await Answer();
+            var fields = await ReadFields();
+            reply = await Answer(fields);
+            if (server.Faults.TakeDoubling(path))
+            {
+                server.Report(new Exchange(method, path, reply.Status, nonce, param));
+                reply.GiveBack();
+                reply = await Answer(fields);
+            }
         }
         catch (Refusal refusal)
         {
@@ -87,9 +94,9 @@ sealed class Gateway(LocalServer server, HttpContext context)
         }
     }
 
-    async Task<Reply> Answer()
+    async Task<Reply> Answer((string? Nonce, string? Param) fields)
     {
-        var (givenNonce, givenParam) = await ReadFields();
+        var (givenNonce, givenParam) = fields;
         nonce = givenNonce;
         Refusal.Unless(!server.Faults.IsInMaintenance, "The server is down for maintenance.", 503);
         var operation = Discovery.Operations.GetValueOrDefault((method, path));

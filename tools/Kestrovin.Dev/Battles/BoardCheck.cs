@@ -31,6 +31,18 @@ static class BoardCheck
         }
     }
 
+    /// <summary>
+    /// What both players see of the board: each side's field, base, trash, life and forces, and how many cards its hand and deck hold,
+    /// the player's side first.
+    /// </summary>
+    public static string Digest() => string.Join(" / ", BattleManager.Sides.Select(side =>
+    {
+        var player = BattleManager.Instance.GetPlayer(side);
+        return $"field [{string.Join(",", player.GetField().Cards.Select(Describe))}] base [{string.Join(",", player.GetBase().Cards.Select(Describe))}]"
+            + $" trash [{string.Join(",", player.GetTrash().Cards.Order())}] hand {player.GetHand().Cards.Count} deck {player.GetDeck().NumCards}"
+            + $" life {Math.Max(player.Life, 0)} forces [{string.Join(",", player.GetForces().Select(force => Math.Max(force.Life.Value, 0)))}]";
+    }));
+
     static string Describe(Card card) => $"{card.ID}{(card.State.Rest.Value ? " rested" : "")}";
 
     static string Describe(JToken card) => $"{card.Int("id")}{(card.Int("rest") == 1 ? " rested" : "")}";

@@ -60,7 +60,7 @@ public sealed partial class Duel
     public Answer LastAnswer => OwnMoves()[^1];
 
     /// <summary>The help on advice and the partner's inspiration both hold the battle until they are answered.</summary>
-    static bool IsAdviceInTheWay => PopupSystem.Instance.CurrentPopup is AdvicePopup or { Path: BattleManager.Advicer.HelpPath };
+    internal static bool IsAdviceInTheWay => PopupSystem.Instance.CurrentPopup is AdvicePopup or { Path: BattleManager.Advicer.HelpPath };
 
     public T OnServer<T>(Func<Seating, T> job) => game.Server.Run(work => job(Seating.Find(work, client.BattleId)!));
 
@@ -96,6 +96,26 @@ public sealed partial class Duel
                 Answer(question is SelectMainEvent ? question.ToPassRequest().Selects![0] : 0);
         }
         return null;
+    }
+
+    /// <summary>
+    /// A random legal answer that the screen has a gesture for, worked out from the question alone, as the client has it: one option
+    /// of a step, else as many of its options as it takes, or of the start hand's slots.
+    /// </summary>
+    public Answer Pick(SelectEvent question, Random random)
+    {
+        if (question is SelectMainEvent or SelectManaStepEvent or SelectMagicEvent)
+        {
+            var pass = question.ToPassRequest().Selects!;
+            return random.Pick([.. question.Options.Select(option => option.Index).Append(pass.FirstOrDefault(-1))
+                .Where(index => index >= 0).Select(index => new Answer(question.ID, [index], []))
+                .Where(answer => HasGesture(question, answer)).DefaultIfEmpty(new(question.ID, pass, []))]);
+        }
+        var count = question is SelectMulliganEvent ? Own.GetHand().Cards.Count : question.Raw.Option.Count;
+        var (least, most) = question is SelectMulliganEvent ? (0, count) : (Math.Max(question.MinCount, 0), Math.Min(question.MaxCount, count));
+        var slots = Enumerable.Range(0, count).ToArray();
+        random.Shuffle(slots);
+        return new(question.ID, [.. slots.Take(random.Next(least, Math.Max(least, most) + 1))], []);
     }
 
     /// <summary>Answers whatever comes before the player's next main step, or up to the end of the battle.</summary>

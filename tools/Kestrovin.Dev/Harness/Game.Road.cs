@@ -50,13 +50,14 @@ partial class Game
     }
 
     /// <summary>Goes on from wherever the start-up is, agreeing to everything, until the condition holds.</summary>
-    public void Hurry(Func<bool> isThere, string where) => WaitUntil(() =>
+    /// <param name="pastErrors">Closes an error dialog, as after a failure that the caller has caused, rather than fail.</param>
+    public void Hurry(Func<bool> isThere, string where, bool pastErrors = false) => WaitUntil(() =>
     {
         if (isThere())
             return true;
         if (Machine.IsQuitRequested)
             throw Failure($"The game quit on the way to {where}");
-        if (Input.DispatchEnabled && WayOn() is { } point)
+        if (Input.DispatchEnabled && WayOn(pastErrors) is { } point)
             Tap(point);
         return false;
     }, RoadPatience, where);
@@ -69,7 +70,7 @@ partial class Game
         Run(1);
     }
 
-    static bool IsInMenus => GameManager.Instance is { IsFinishedDownloadBundles: true, IsReadyResidentResources: true, BgmSound: not null }
+    internal static bool IsInMenus => GameManager.Instance is { IsFinishedDownloadBundles: true, IsReadyResidentResources: true, BgmSound: not null }
         && Scenes.Active.Name == nameof(BaseMenuScene) && GameManager.Instance.MenuParam.Type is not (MenuType.Download or MenuType.Tips)
         && Scenes.FindScene(nameof(Gear)) is null;
 
@@ -85,20 +86,26 @@ partial class Game
         _ => IsInMenus && GameManager.Instance.MenuParam.Type != MenuType.Home && !MenuManager.Instance.IsSwitching ? "Btn_Back" : null,
     };
 
-    // The main action of a dialog comes last.
-    Vector2? WayOn()
+    Vector2? WayOn(bool pastErrors = false)
     {
         if (PopupSystem.Instance is { IsBusy: false, CurrentPopup: { } popup and not MenuPopup })
         {
             if (popup.PopupParam.WindType == PopupSystem.WindowType.Error)
-                throw Failure("An error dialog is in the way");
-            var handlers = popup.Node.FindAll<Component>().Where(part => part is IClickHandler && Target.IsVisible(part.Node));
-            return popup.Node.LocalScale == Vector3.One
-                ? handlers.Select(part => Target.Reach(part.Node)).LastOrDefault(point => point is not null)
-                : null;
+                return pastErrors ? Close(popup) : throw Failure("An error dialog is in the way");
+            return MainAction(popup);
         }
         return Scenes.Find<LogoScene>() is not null || Scenes.Find<TitleScene>() is { IsWaitingForTap: true } ? Screen.Size / 2 : null;
     }
+
+    /// <summary>Where a tap reaches the main action of a dialog that has come to rest, which comes last.</summary>
+    public static Vector2? MainAction(PopupComponent popup) => Actions(popup).LastOrDefault(point => point is not null);
+
+    /// <summary>Where a tap reaches the first button of a dialog that has come to rest: the way out of an error's dialog.</summary>
+    public static Vector2? Close(PopupComponent popup) => Actions(popup).FirstOrDefault(point => point is not null);
+
+    static IEnumerable<Vector2?> Actions(PopupComponent popup) => popup.Node.LocalScale == Vector3.One
+        ? popup.Node.FindAll<Component>().Where(part => part is IClickHandler && Target.IsVisible(part.Node)).Select(part => Target.Reach(part.Node))
+        : [];
 
     void SignIn()
     {
