@@ -23,9 +23,6 @@ partial class BattleManager
 
         public ToFromSceneInfo? ToFromSceneInfo { get; set; }
 
-        /// <summary>The menu that the result goes back to, with what it opens with, where the battle's type alone does not say.</summary>
-        public (MenuType Menu, MenuBase.BaseParam Param)? MenuAfter { get; set; }
-
         /// <summary>Set for a recorded or a watched battle.</summary>
         public BattleSituation? BattleSituation { get; set; }
 

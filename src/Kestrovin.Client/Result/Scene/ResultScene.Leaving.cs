@@ -106,7 +106,7 @@ partial class ResultScene
         else if (type == BattleType.Retry)
             Log.Error("IFバトルのBattleTypeが正しく上書きされていません");
         else
-            Run(ChooseMenu(type), menu => ToMenu(menu, Properties._BattleInfo.MenuAfter?.Param));
+            Run(ChooseMenu(type), ToMenu);
     }
 
     IObservable<MenuType> ChooseMenu(BattleType type)
@@ -123,7 +123,6 @@ partial class ResultScene
             gameManager.FriendData.MyBattleRoom.BattleFinished(Properties.Result);
         return type switch
         {
-            _ when Properties._BattleInfo.MenuAfter is { Menu: var after } => Observable.Return(after),
             BattleType.Story => RestorePartnerAfterStory().Select(_ => menu),
             BattleType.Quest when QuestStage is { type: ChallengeQuest or ElectionQuest, result: null or NotBattle } =>
                 Observable.Return(MenuType.BattleMenu),

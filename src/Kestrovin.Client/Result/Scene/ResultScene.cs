@@ -68,7 +68,7 @@ public partial class ResultScene : VOKBehaviour
 
     static IObservable<T> Waiting<T>(IObservable<T> request) => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(request);
 
-    static void ToMenu(MenuType menu, MenuBase.BaseParam? param = null) => BaseMenuScene.CreateScene(menu, isFadeOut: true, Color.White, param);
+    static void ToMenu(MenuType menu) => BaseMenuScene.CreateScene(menu, isFadeOut: true, Color.White);
 
     static VoiceCondition.Result GetVoiceByResult(ResultType result) => result switch
     {

@@ -34,8 +34,7 @@ public partial class BattleScene : SceneBase
     public static void Create(
         GameServer.ResponseBattle response, OpponentData opponentData, BattleType type,
         bool isAutoBattle = false, bool isActiveAdvice = false,
-        int phaseStartAt = -1, int phaseEndAt = -1, bool isUseEnemyBgm = false,
-        (MenuType Menu, MenuBase.BaseParam Param)? menuAfter = null)
+        int phaseStartAt = -1, int phaseEndAt = -1, bool isUseEnemyBgm = false)
     {
         var battle = response.BattleList[0];
         gameManager.Server = new();
@@ -48,7 +47,6 @@ public partial class BattleScene : SceneBase
             PhaseTimeLimitBattleOption = new(phaseStartAt >= 0 && phaseEndAt >= 0, phaseStartAt, phaseEndAt),
             IsActiveAiAdviceSetting = isActiveAdvice,
             InitParameters = InitParametersConverter.CreateFrom(type, battle, opponentData),
-            MenuAfter = menuAfter,
         });
         arg.Bgm = arg.BattleInfo.GetBGM(out arg.ForceSetBgm, opponentData.aiData.Id, battle.remake_battle_event_id, isUseEnemyBgm);
         SceneFactory.CreateScene(arg, isFadeOut: false);

@@ -71,7 +71,6 @@ public partial class EventBattleSelect : MenuBase
             menuManager.changeMenu(MenuType.EventSimpleMatch, false, new SimpleBattle.Param
             {
                 enemyData = ai,
-                eventMatch = thisEvent,
                 OnClickBackButton = () => ChangeMenu(thisEvent),
                 OnClickHelpButton = IsBundleAssetExists(help) ? () => popupSystem.Open(new PopupComponent.Param(), help).Subscribe() : null,
             });

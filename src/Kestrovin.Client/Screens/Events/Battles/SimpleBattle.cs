@@ -7,9 +7,6 @@ public partial class SimpleBattle : BattleMenuBase
     {
         public OfficialAiBaseData enemyData = null!;
         public Action? OnClickBackButton, OnClickHelpButton;
-
-        /// <summary>The event of the match, whose list the result goes back to.</summary>
-        public GameServer.EventMatch? eventMatch;
     }
 
     Image imageEnemy = null!;
@@ -32,9 +29,6 @@ public partial class SimpleBattle : BattleMenuBase
     protected override string? opponentName => param?.enemyData.official_ai_name;
     protected override BattleType battleType => BattleType.SimpleMatch;
     protected override SD_Deck? aiDeck => enemyData.officeAideckData;
-
-    protected override (MenuType Menu, BaseParam Param)? menuAfterBattle =>
-        param?.eventMatch is { } match ? (MenuType.EventBattleSellect, new EventBattleSelect.Param { eventMatch = match }) : null;
 
     public override void OnClickBackButton()
     {

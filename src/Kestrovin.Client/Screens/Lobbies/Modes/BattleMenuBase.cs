@@ -25,9 +25,6 @@ public abstract class BattleMenuBase : DeckLobby
     protected virtual SD_Deck? aiDeck => null;
     protected virtual bool copyableDeck => true;
 
-    /// <summary>Where the result goes back to, when it is not this screen's menu.</summary>
-    protected virtual (MenuType Menu, BaseParam Param)? menuAfterBattle => null;
-
     public override void OnClickBackButton() => ReturnMenu();
 
     public virtual void OnClickChallenge()
@@ -107,8 +104,7 @@ public abstract class BattleMenuBase : DeckLobby
 
     protected virtual void startBattle(
         GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, bool isUseEnemyBgm) =>
-        BattleScene.Create(response, data, battleType, isAutoBattle, isActiveAdvice, isUseEnemyBgm: isUseEnemyBgm,
-            menuAfter: menuAfterBattle);
+        BattleScene.Create(response, data, battleType, isAutoBattle, isActiveAdvice, isUseEnemyBgm: isUseEnemyBgm);
 
     protected override void OnStart()
     {
