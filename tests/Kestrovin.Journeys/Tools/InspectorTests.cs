@@ -40,7 +40,9 @@ public class InspectorTests
     }
 
     [Theory]
-    [InlineData("x3", true)]
+    // A count that is a label of its own is written "x3" by the screens that write it so; "x 3" is nobody's form.
+    [InlineData("x3", false)]
+    [InlineData("x 3", true)]
     [InlineData("Pack Tickets x 3", true)]
     [InlineData("Pack Tickets x3", false)]
     [InlineData("Pack Tickets ×3", false)]
