@@ -12,8 +12,8 @@ public sealed class BenchAttribute(string name) : Attribute
     public bool NeedsWindow { get; init; }
 
     /// <summary>
-    /// Runs as <c>./play --serve</c> runs the server: with the runtime's collector for servers, the server's own methods compiled
-    /// fully at their first call.
+    /// Runs as <c>./play --serve</c> runs the server: with the runtime's collector for servers, each method compiled fully at first,
+    /// the server's own from their assemblies' code.
     /// </summary>
     public bool AsServer { get; init; }
 
@@ -81,6 +81,7 @@ public static class Bench
             start.Environment["DOTNET_GCgen0size"] = "0x4000000";
             start.Environment["DOTNET_GCGen0MaxBudget"] = "0x600000";
             start.Environment["DOTNET_GCConserveMemory"] = "0";
+            start.Environment["DOTNET_TieredCompilation"] = "0";
             start.Environment["DOTNET_GCDynamicAdaptationMode"] = "0";
             start.Environment["DOTNET_ReadyToRunExcludeList"] = "Kestrovin.Server;Kestrovin.Rules";
         }
