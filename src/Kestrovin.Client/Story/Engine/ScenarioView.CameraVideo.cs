@@ -35,7 +35,11 @@ partial class ScenarioView
         cameraVideoScreen.MoveToFront();
         cameraVideoScreen.Active = cameraVideo.Node.Active = true;
         cameraVideo.Loop = loop;
-        cameraVideo.Open(path);
+        if (!cameraVideo.Open(path))
+        {
+            cameraVideoEnded = true;
+            return;
+        }
         cameraVideo.Play();
     }
 

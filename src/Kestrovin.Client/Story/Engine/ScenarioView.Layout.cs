@@ -26,6 +26,7 @@ public sealed partial class ScenarioView
         var graphics = view.Graphics = new ScenarioGraphicManager { Engine = engine };
         view.video = new VideoPlayer { Fit = ImageFit.Contain };
         view.cameraVideo = new VideoPlayer { Fit = ImageFit.Contain, RaycastTarget = false };
+        view.cameraVideo.Ended += () => view.cameraVideoEnded = true;
         view.cameraVideoScreen = BuildCameraVideo(view.cameraVideo);
 
         stage.Previous = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Previous").Fill();
