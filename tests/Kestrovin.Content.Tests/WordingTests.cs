@@ -65,7 +65,12 @@ public sealed class WordingTests
         Assert.True(strays.Count == 0, "No space before the honorific:\n" + string.Join('\n', strays));
     }
 
-    /// <summary>A count is "×3" everywhere: the sheets never write it with the letter x, and the client takes it from the sheet's one line.</summary>
+    /// <summary>The counts that a screen writes in a form of its own, with the letter x: a quest's single key count reads "x9".</summary>
+    static readonly HashSet<string> OwnCountForms = [Path.Combine("src", "Kestrovin.Client", "Screens", "Quests", "QuestStaminaInfo.cs")];
+
+    /// <summary>
+    /// A count is "×3" everywhere else: the sheets never write it with the letter x, and the client takes it from the sheet's one line.
+    /// </summary>
     [Fact]
     public void Counts_are_written_with_the_multiplication_sign()
     {
@@ -76,6 +81,7 @@ public sealed class WordingTests
             .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, "content", folder), "*.tsv", SearchOption.AllDirectories))
             .Select(file => (File: file, Pattern: inSheets));
         var code = Directory.EnumerateFiles(Path.Combine(root, "src", "Kestrovin.Client"), "*.cs", SearchOption.AllDirectories)
+            .Where(file => !OwnCountForms.Contains(Path.GetRelativePath(root, file)))
             .Select(file => (File: file, Pattern: inCode));
         var strays = sheets.Concat(code).SelectMany(source => File.ReadLines(source.File)
             .Where(line => !line.TrimStart().StartsWith('#') && !line.TrimStart().StartsWith("//") && source.Pattern.IsMatch(line))

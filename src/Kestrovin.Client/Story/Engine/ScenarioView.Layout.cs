@@ -27,6 +27,7 @@ public sealed partial class ScenarioView
         view.video = new VideoPlayer { Fit = ImageFit.Contain };
         view.cameraVideo = new VideoPlayer { Fit = ImageFit.Contain, RaycastTarget = false };
         view.cameraVideoScreen = BuildCameraVideo(view.cameraVideo);
+        view.cameraVideo.Ended += () => view.cameraVideoEnded = true;
 
         stage.Previous = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Previous").Fill();
         stage.Backdrop = new Image { RaycastTarget = false, Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Backdrop").Fill();
