@@ -213,6 +213,22 @@ public sealed class ScenarioEngineJourneys : IDisposable
         Assert.False(view.IsPlayingCameraVideo);
     }
 
+    /// <summary>A movie that does not loop holds the scenario to its end; then the stage and the controls are as they were.</summary>
+    [Fact]
+    public void A_movie_plays_to_its_end_and_the_scenario_goes_on()
+    {
+        Play(Setting("Video", ["Label", "File"], ["fireworks", "fireworks.mp4"]),
+            Sheet("Start", ["Video", "fireworks", ScenarioView.SpriteCamera], ["Text", "", "", "", "", "", "After", "あと"]));
+        var view = engine.View;
+        game.WaitUntil(() => view.IsPlayingCameraVideo);
+        game.Run(1);
+        Assert.Equal("", view.Window.Page);
+        game.WaitUntil(() => view.Window.Page == "After", 10);
+        Assert.False(view.IsPlayingCameraVideo);
+        Assert.Equal(["AutoButton", "SkipButton", "LogButton", "OptionButton"],
+            view.RootUpperUi.Children.Where(button => button.Active).Select(button => button.Name));
+    }
+
     /// <summary>
     /// The movie plays on the stage's camera under the text window, with only the option and skip buttons; a popup pauses it. A tap
     /// asks whether to skip it, unless the row forbids that, and once it has gone the controls are as they were.

@@ -42,7 +42,7 @@ public partial class StoryChapterMenu : MenuBase
             if (image.Node.IsDestroyed)
                 return;
             image.Sprite = sprite;
-            name.Text = IsEvent ? MessageManager.Instance.GetText("EventScenario") : Data.AIType2Name(SelectingAIType);
+            name.Text = IsEvent ? MessageManager.Instance.GetText("EventScenario") : Data.AIName2Line(SelectingAIType);
         }, _ => { });
     }
 
