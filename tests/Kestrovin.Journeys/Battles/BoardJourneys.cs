@@ -343,6 +343,46 @@ public sealed class BoardJourneys : IDisposable
         game.WaitUntil(() => Decide.Visible, 2);
     }
 
+    [Fact]
+    public void A_hand_card_is_taken_from_anywhere_on_its_face_and_one_that_cannot_be_paid_says_why()
+    {
+        var hand = AtMainStep(Side(hand: "Ember Pup, Ridge Drake, Azhkar", mana: "Milestone")).Own.GetHand();
+
+        // Every part of a drawn face answers a press, its lower edge too, which other cards and the hand's frame may overlap.
+        foreach (var card in hand.Cards)
+        {
+            var face = card.CardDisplay.Node.ScreenRect();
+            foreach (var (fx, fy) in new[] { (.5f, .5f), (.5f, .06f), (.5f, .94f) })
+            {
+                var point = new Vector2(face.Min.X + face.Width * fx, face.Min.Y + face.Height * fy);
+                Assert.True(Raycaster.Top(point)?.FindInParents<Card>() == card, $"{card.ID} misses a press at {point} on its face {face}.");
+            }
+        }
+
+        // The pressed card rises, yet a press on its lower edge keeps it and not whatever lies below.
+        var pup = hand[0].CardDisplay.Node.ScreenRect();
+        var edge = new Vector2(pup.Min.X + pup.Width / 2, pup.Min.Y + pup.Height * .03f);
+        game.Hands.Press(edge);
+        game.Run(0.3);
+        foreach (var step in new[] { 8, 16, 24 })
+        {
+            MoveTo(edge + new Vector2(step, 0));
+            Assert.True(game.Sees("Ember Pup") && hand[0].CardDisplay.Node.ScreenRect().Min.Y > pup.Min.Y + 15,
+                $"The card pressed on its lower edge fell back after a slide of {step}: {hand[0].CardDisplay.Node.ScreenRect()}.");
+        }
+        game.Hands.Release(edge);
+        game.Run(0.5);
+
+        // A card the base can't pay for is refused where it would be played, and the message box says why.
+        var drake = hand[1].CardDisplay.Node.ScreenRect();
+        game.Hands.Press(new(drake.Min.X + drake.Width / 2, drake.Min.Y + drake.Height * .1f));
+        game.Run(0.3);
+        MoveTo(new(320, 500));
+        game.Wait("You can't play this card now");
+        game.Wait("Only glowing cards can be played. Check the card's cost against your active mana.");
+        game.Hands.Release(new(320, 500));
+    }
+
     public void Dispose() => game.Dispose();
 
     static void NextTurn(Duel duel)

@@ -111,8 +111,23 @@ partial class Hand
         Vector3 convertToLocal(Vector2 point) =>
             hand.holder.ToLocal(UI.Instance.Screen3D.ScreenToWorldPoint(point, hand.holder.Position.Z));
         bool isAboveLine(Vector2 point) => convertToLocal(point).Y >= actionThreshold;
-        Card? raycastHand(Vector2 point) =>
+        Card? raycastHand(Vector2 point) => liftedAt(point) ?? cardAt(point);
+        Card? cardAt(Vector2 point) =>
             Raycaster.Top(point)?.FindInParents<Card>() is { } card && hand.cards.Contains(card) ? card : null;
+
+        /// <summary>
+        /// The enlarged card rises out from under a pointer on its lower edge; the place it rose from still counts as the card,
+        /// or the slide that follows would let it fall back, or hand the press to whatever lies below.
+        /// </summary>
+        Card? liftedAt(Vector2 point)
+        {
+            if (enlargeTarget.Value is not { } lifted || lifted == grabbedCard)
+                return null;
+            var rise = Lift / MathF.Abs(convertToLocal(point + Vector2.UnitY).Y - convertToLocal(point).Y);
+            var face = lifted.CardDisplay.Node.ScreenRect();
+            return float.IsFinite(rise) && point.X >= face.Min.X && point.X <= face.Max.X
+                && point.Y >= face.Min.Y - rise && point.Y <= face.Max.Y ? lifted : null;
+        }
 
         void press(Card card, PointerTrigger trigger)
         {
