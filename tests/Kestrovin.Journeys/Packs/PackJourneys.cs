@@ -99,6 +99,8 @@ public class PackJourneys
         Assert.Equal(80, drawn.Count);
         var entries = scene.Node.FindAll<ResultCard>().ToList();
         Assert.Equal(80, entries.Sum(entry => entry.Num));
+        // The count under a face is the bare number, with no multiplication sign.
+        Assert.All(entries, entry => Assert.Equal(entry.Num.ToString(), entry.numText!.Text));
         Assert.Equal(drawn.Distinct().Order(), entries.Select(entry => entry.ID).Order());
 
         game.Tap(entries[0]);

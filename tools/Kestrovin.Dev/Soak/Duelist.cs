@@ -21,6 +21,9 @@ static class Duelist
     /// <summary>Orders for the player's next turn: "go" sets off to meet the other, "close" shuts the window in the middle of it.</summary>
     static readonly ConcurrentQueue<string> Turns = new();
 
+    /// <summary>Whether this game has told the battle's result.</summary>
+    static bool hasEnded;
+
     /// <param name="way">How the players meet: one of <see cref="DuelSoak.Ways"/>.</param>
     /// <param name="isBack">Whether the game has been started again after it was killed or closed, and goes back to its battle.</param>
     public static int Play(string way, int seed, bool isBack, LaunchOptions options)
@@ -47,8 +50,12 @@ static class Duelist
             // The quickest battle animations that a player may choose, for the rounds' sake.
             GameManager.Instance.LocalSettings.Value.Battle.AnimationSpeed.Value = 1.5f;
             var random = new Random(seed);
-            for (var duel = isBack ? Return(game) : Meet(game, way); duel is not null; duel = Fight(game, duel, random))
+            var duel = isBack ? Return(game) : Meet(game, way);
+            for (; duel is not null; duel = Fight(game, duel, random))
                 Tell($"joined {GameManager.Instance.Server.BattleId}");
+            // A game that comes back once its battle has ended finds the result in the records.
+            if (isBack && !hasEnded)
+                TellRecords(game, record => (record.battle_id, record.result_type));
             Tell("done");
             return 0;
         }
@@ -199,12 +206,22 @@ static class Duelist
                 return Return(game);
             }
         }
-        Tell($"result {duel.Scene.Outcome}");
-        var id = GameManager.Instance.Server.BattleId;
+        var (id, outcome) = (GameManager.Instance.Server.BattleId, $"{duel.Scene.Outcome}");
         game.LeaveResult();
-        var records = game.Await(GameManager.Instance.GameServer.GetBattleRecordList()).BattleRecordList;
-        Tell($"records {records.Count(record => record.battle_id == id && !record.is_buddy_ai)}");
+        TellRecords(game, _ => (id, outcome));
         return null;
+    }
+
+    /// <summary>Tells the battle's result and how often the records list it.</summary>
+    /// <param name="battle">Its id and result, given the newest of the player's own records.</param>
+    static void TellRecords(Game game, Func<GameServer.ResponseBattleRecordListData.BattleRecord, (string Id, string Result)> battle)
+    {
+        var records = game.Await(GameManager.Instance.GameServer.GetBattleRecordList()).BattleRecordList.Where(record => !record.is_buddy_ai)
+            .ToList();
+        var (id, result) = records.Count > 0 ? battle(records[0]) : ("", "none");
+        hasEnded = true;
+        Tell($"result {result}");
+        Tell($"records {records.Count(record => record.battle_id == id)}");
     }
 
     static void Think(Game game, double seconds)

@@ -154,7 +154,7 @@ public partial class GasyaScene
                 .Scale(certificateRarityLogo, 0.4f, 1, 0, 0.5f, Ease.OutBack).Lasts(0.5f).On("Appear"),
             new Timeline().Fill(certificateGauge, 0, 1, 0, 1.2f).Sound(E_VOK_SE_MENU.E_GSH_CertificationLoop, 0, 1.2f)
                 .Scale(certificateRarityLogo, 1, 1.15f, 0, 1.2f).Lasts(1.2f).On("Hold"),
-            new Timeline().Scale(certificateRarityLogo, 1.15f, 1.6f, 0, 0.35f, Ease.OutCubic).Fade(certificateRarityLogo, 1, 0, 0.2f, 0.3f)
+            new Timeline().Sound(E_VOK_SE_MENU.E_GSH_CertificationEnd, 0).Scale(certificateRarityLogo, 1.15f, 1.6f, 0, 0.35f, Ease.OutCubic).Fade(certificateRarityLogo, 1, 0, 0.2f, 0.3f)
                 .FadeOut(plate, 0.25f, 0.25f).FadeOut(area, 0, 0.2f).Lasts(0.6f).On("Accepted"),
         ];
         timelineCertificateRareChange =

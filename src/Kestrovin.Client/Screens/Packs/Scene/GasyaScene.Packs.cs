@@ -168,7 +168,6 @@ public partial class GasyaScene
         Phase = nameof(PhaseCertificateSucceed);
         certificateTouchArea.Active = false;
         certificateMessage.Text = MessageManager.Instance.GetText("Gasya_PlayerAuth_Accept");
-        audio.Play(E_VOK_SE_MENU.E_GSH_CertificationEnd);
         if (GasyaGetEffect.HasTemplate(packId))
         {
             certificateMessage.Node.Parent!.Active = false;

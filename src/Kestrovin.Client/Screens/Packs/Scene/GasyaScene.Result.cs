@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK;
 
 // The result: every card of the purchase, highest rarity first, each with its count and new mark; and leaving the scene, which waits
@@ -14,6 +16,7 @@ public partial class GasyaScene
             StopAll();
             PhaseResult();
         });
+        // camera3D stays on: it draws the night behind the result as well as the reveal's cards, which the result hides itself.
         camera3DForOpenCard.Enabled = false;
         EaseInButtonNext(ButtonNextType.Skip).Then(OnClickButtonNext).Take(1).Subscribe(_ =>
         {
@@ -21,7 +24,6 @@ public partial class GasyaScene
             WhiteOut().Subscribe(_ => PhaseResult());
         }).AddTo(disposeTrigger);
         packNumber.EaseOut().Subscribe().AddTo(disposeTrigger);
-        isWhiteOut = true;
         fadeManager.FadeOut(Color.White).Subscribe(_ =>
         {
             effectInstanceList.ForEach(effect => effect.Destroy());
@@ -157,7 +159,7 @@ public sealed class ResultCard : Component
         cardUIDisplay.Refresh(card, null);
         newImage.Active = isNew;
         if (numText is not null)
-            numText.Text = CommonMessage.Count(count);
+            numText.Text = count.ToString(CultureInfo.InvariantCulture);
         (Num, onClick) = (count, click);
     }
 

@@ -143,6 +143,7 @@ public partial class GasyaScene : SceneBase
             MessageManager.Instance.LoadAsync(MessageType.Menu, "").AsUnit(),
             RxUtils.When(() => gameManager.CardList is { IsLoadComplete: true }),
             .. CARD3D_RARITY_EFFECT.Select(effect => LoadEffect(effect.Value, effect.Key)),
+            gameManager.BgmSound?.OnReady ?? Streams.Done,
         ]);
         packCardIdList.Clear();
         if (isDOVADEz)
@@ -168,6 +169,7 @@ public partial class GasyaScene : SceneBase
             purchase = buyGasya(arg).SelectMany(setupGasyaPack).SelectMany(setupGasyaResult);
         }
         initScreenShaker();
+        LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Next/Txt_Next", "Next/Txt_Next_Kana", -9);
         Streams.All(loading, purchase.Take(1))
             .Then(() => gameServer.GetMyItems().Do(items => myItems = items).AsUnit())
             .Then(LoadParticle)
@@ -205,6 +207,7 @@ public partial class GasyaScene : SceneBase
 
     void FinishStartUp()
     {
+        audio.SetMontage(gameManager.BgmAudioPlayerID, gameManager.BgmSound);
         audio.Play(E_VOK_BGM.E_BGM_M04_GASHA01);
         cardList = gameManager.CardList;
         gasyaCount = packCardIdList.Count;
