@@ -383,6 +383,21 @@ public sealed class BoardJourneys : IDisposable
         game.Hands.Release(new(320, 500));
     }
 
+    [Fact]
+    public void In_the_mana_step_a_card_that_cannot_become_mana_says_why()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Scorch, Kiln Keeper")));
+        Assert.IsType<SelectManaStepEvent>(duel.NextQuestion());
+        game.Run(0.5);
+        var hand = duel.Own.GetHand();
+        game.Hands.Press(game.Aim(hand[0].CardDisplay));
+        game.Run(0.3);
+        MoveTo(new(320, 500));
+        game.Wait("This card can't become mana");
+        game.Wait("In the mana step, put down a base minion or add colorless mana.");
+        game.Hands.Release(new(320, 500));
+    }
+
     public void Dispose() => game.Dispose();
 
     static void NextTurn(Duel duel)
