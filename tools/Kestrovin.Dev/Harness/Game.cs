@@ -64,7 +64,13 @@ public sealed partial class Game : IDisposable
 
     public LocalServer Server { get; private set; } = null!;
 
-    bool IsWaitingForWork => World.HasWorkUnderWay && World.JobsUnderWay > (Server?.HeldCalls.Count ?? 0);
+    /// <summary>
+    /// How many of the jobs under way are calls that a server in another process holds until somebody else moves. Like the held
+    /// calls of a server in this process, which it counts itself, they are no reason for time to keep to real pace.
+    /// </summary>
+    public Func<int>? HeldElsewhere { get; set; }
+
+    bool IsWaitingForWork => World.HasWorkUnderWay && World.JobsUnderWay > (Server?.HeldCalls.Count ?? HeldElsewhere?.Invoke() ?? 0);
 
     /// <summary>Everything logged so far, notes and warnings included.</summary>
     public IReadOnlyList<LogEntry> Logged

@@ -177,6 +177,10 @@ static class Duelist
             if (e is SuffixEvent && manager.ResponseIndex != shown && manager.MulliganFinished)
                 Tell($"board {shown = manager.ResponseIndex} {BoardCheck.Digest()}");
         };
+        // While the player has a question against a person, the server holds a wait that only the other's surrender would end: the
+        // player's taps need not keep to the wall clock for it. The wait for the other's move, which does bring news, still does.
+        game.HeldElsewhere = () =>
+            duel.Scene.IsAlive() && manager.BattleMode == BattleMode.PlayerBattle && duel.Question is not null ? 1 : 0;
         while (true)
         {
             game.WaitUntil(() => duel.IsOver || duel.Question is not null || !duel.Scene.IsAlive() || Dismiss(game), 120,
