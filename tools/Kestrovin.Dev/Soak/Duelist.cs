@@ -53,9 +53,9 @@ static class Duelist
             var duel = isBack ? Return(game) : Meet(game, way);
             for (; duel is not null; duel = Fight(game, duel, random))
                 Tell($"joined {GameManager.Instance.Server.BattleId}");
-            // A game that comes back once its battle has ended finds the result in the records.
-            if (isBack && !hasEnded)
-                TellRecords(game, record => (record.battle_id, record.result_type));
+            // A game that has come home, not by the result, finds the result in the records.
+            if (!hasEnded)
+                TellRecords(game, record => (record.battle_id, record.result_type), isAway: true);
             Tell("done");
             return 0;
         }
@@ -211,21 +211,61 @@ static class Duelist
             }
         }
         var (id, outcome) = (GameManager.Instance.Server.BattleId, $"{duel.Scene.Outcome}");
-        game.LeaveResult();
-        TellRecords(game, _ => (id, outcome));
+        game.LeaveResult(until: () => Scenes.Find<ResultScene>() is null
+            && (Scenes.Find<MenuBase>() is not null || Scenes.Find<TitleScene>() is not null));
+        // The result asks for its rewards, and a request that failed for good has led back to the title here too.
+        if (Scenes.Find<TitleScene>() is not null)
+        {
+            Tell("away");
+            return Return(game);
+        }
+        TellRecords(game, _ => (id, outcome), isAway: false);
         return null;
     }
 
     /// <summary>Tells the battle's result and how often the records list it.</summary>
     /// <param name="battle">Its id and result, given the newest of the player's own records.</param>
-    static void TellRecords(Game game, Func<GameServer.ResponseBattleRecordListData.BattleRecord, (string Id, string Result)> battle)
+    /// <param name="isAway">
+    /// Whether the player has come home without the result, whose rewards then wait in the records until the player receives them.
+    /// </param>
+    static void TellRecords(Game game, Func<GameServer.ResponseBattleRecordListData.BattleRecord, (string Id, string Result)> battle,
+        bool isAway)
     {
-        var records = game.Await(GameManager.Instance.GameServer.GetBattleRecordList()).BattleRecordList.Where(record => !record.is_buddy_ai)
-            .ToList();
+        var records = OwnRecords(game);
         var (id, result) = records.Count > 0 ? battle(records[0]) : ("", "none");
+        if (isAway && records.Exists(record => record.battle_id == id && !record.is_reward_received))
+        {
+            game.GoHome();
+            game.Tap("Btn_Record");
+            game.Tap("btn_ReceiveAll");
+            game.LeaveResult();
+            records = OwnRecords(game);
+        }
         hasEnded = true;
         Tell($"result {result}");
         Tell($"records {records.Count(record => record.battle_id == id)}");
+    }
+
+    /// <summary>
+    /// The player's own records, without the partner's, asked for from a menu. A server that is starting again refuses for a while:
+    /// the player then goes on past the notice, home again, and asks once more.
+    /// </summary>
+    static List<GameServer.ResponseBattleRecordListData.BattleRecord> OwnRecords(Game game)
+    {
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                var records = game.Await(GameManager.Instance.GameServer.GetBattleRecordList()).BattleRecordList;
+                return [.. records.Where(record => !record.is_buddy_ai)];
+            }
+            catch (GameServer.WebRequestException) when (tries < 3)
+            {
+                game.PacesRealTime = true;
+                game.Hurry(() => Game.IsInMenus && PopupSystem.Instance.IsAllClosedAndNonBussy, "home", pastErrors: true);
+                game.PacesRealTime = false;
+            }
+        }
     }
 
     static void Think(Game game, double seconds)
