@@ -110,6 +110,16 @@ public sealed class EventMatchJourneys : LobbyJourney
     }
 
     [Fact]
+    public void An_event_without_a_message_of_its_own_is_refused_with_the_common_one_and_no_error()
+    {
+        game.OpenEventList();
+        var tomorrow = new DateTimeOffset(GameManager.Instance.GameServer.ServerDateTime.ToUniversalTime()).ToUnixTimeSeconds() + 86_400;
+        EventMatch.OnFailedEventMatch(new GameServer.EventMatch { type = "unheard_of", category = "gala", start_at = (int)tomorrow })
+            .Subscribe();
+        game.Wait(Text("EventMatch_Event_Pre"));
+    }
+
+    [Fact]
     public void The_ranking_emperors_row_is_named_without_its_hours_which_its_period_line_gives()
     {
         game.OpenEventList();
