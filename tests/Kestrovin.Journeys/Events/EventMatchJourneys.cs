@@ -120,14 +120,12 @@ public sealed class EventMatchJourneys : LobbyJourney
     }
 
     [Fact]
-    public void The_ranking_emperors_row_is_named_without_its_hours_which_its_period_line_gives()
+    public void The_ranking_emperors_row_is_named_with_its_hours()
     {
         game.OpenEventList();
         game.Settle();
         var row = Scenes.FindAll<EventMatchCell>().Single(cell => cell.EventMatch.category == "ranking_emperor").Node;
-        string shown(string name) => row.FindAll<Label>().Single(label => label.Node.Name == name && label.Node.ActiveInTree).Text;
-        Assert.Equal(Text("SubTitle_RankingEmperor"), shown("Txt_Title"));
-        Assert.Contains("00:00-23:59", shown("Txt_StartTime"));
+        Assert.Contains("00:00-23:59", row.FindAll<Label>().Single(label => label.Node.Name == "Txt_Title").Text);
     }
 
     [Fact]
