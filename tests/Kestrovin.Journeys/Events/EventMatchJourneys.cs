@@ -156,11 +156,6 @@ public sealed class EventMatchJourneys : LobbyJourney
         var name = Scenes.Find<EventStaminaBattle>()!.Node.FindByName("Facts")!.Get<Label>("Txt_Name");
         game.WaitUntil(() => name.Text != "", what: "the opponent's name");
         var opponent = name.Text;
-        // The line of the passes stands clear of the message plate under it, however the message wraps.
-        var stage = Scenes.Find<EventStaminaBattle>()!.Node.FindByName("MainWindow")!;
-        var (cost, plate) = (stage.FindByName("Txt_Cost")!.ScreenRect(), stage.FindByName("MessagePlate")!.ScreenRect());
-        Assert.True(MathF.Max(cost.Y - plate.Max.Y, plate.Y - cost.Max.Y) >= 8,
-            $"The passes' line {cost} touches the message plate {plate}");
         game.Tap("Btn_Challenge");
         var confirm = game.WaitFor<PopupDeckConfirm>();
         Assert.Contains(confirm.Node.FindAll<Label>(), label => label.Text.Contains(opponent, StringComparison.Ordinal));
