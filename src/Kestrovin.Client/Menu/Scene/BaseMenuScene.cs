@@ -52,7 +52,7 @@ public partial class BaseMenuScene : SceneBase
     }
 
     /// <summary>Gives the partner's camera a fresh target. One target suits every resolution, since it keeps no pixels.</summary>
-    public void CharacterRenderTargetResize()
+    public void CharacterRenderTextureResize()
     {
         camera3D.Target?.Dispose();
         characterImage.Sprite = camera3D.Target = new RenderTarget { Name = "MenuCharacter" };
@@ -69,7 +69,7 @@ public partial class BaseMenuScene : SceneBase
             typeof(LipSync).FullName!, typeof(MenuManager).FullName!, typeof(MessageManager).FullName!, typeof(AudioPlayer).FullName!);
         CodeWarmUp.Start(typeof(Node).Assembly, "Kestrovin.Engine");
         HomeMenu_FrontCanvas_SceneIn.Pose(StartMenu == MenuType.Home || IsDownloading ? 0 : HomeMenu_FrontCanvas_SceneIn.Duration);
-        CharacterRenderTargetResize();
+        CharacterRenderTextureResize();
         LoadGuideVoice();
         var data = StartMenu != MenuType.GalaDeckSettings && Options.IsNeedGetParam
             ? gameServer.GetMyData(withBuddy: true).ContinueWith(() => gameServer.GetDeck()).AsUnit()
