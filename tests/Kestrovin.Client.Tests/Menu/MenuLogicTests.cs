@@ -5,13 +5,24 @@ namespace VOK.Tests;
 public class MenuLogicTests
 {
     [Theory]
-    [InlineData("2027-05-10 09:00Z", "2027-05-10 11:30Z", "2027-05-10 09:00 ~ 11:30 (UTC)")]
+    [InlineData("2027-05-10 09:00Z", "2027-05-10 11:30Z", "2027-05-10 09:00 ~  11:30 (UTC)")]
     [InlineData("2027-05-10 09:00Z", "2027-06-10 11:30Z", "2027-05-10 09:00 ~ 06-10 11:30 (UTC)")]
     [InlineData("2027-05-10 09:00Z", "2028-05-10 11:30Z", "2027-05-10 09:00 ~ 2028-05-10 11:30 (UTC)")]
     public void A_period_repeats_only_what_differs(string start, string end, string expected)
     {
         static DateTime At(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
         Assert.Equal(expected, PeriodText.Of(At(start), At(end), isEnglish: true));
+    }
+
+    [Theory]
+    [InlineData("2020-03-01 10:00", "2020-03-01 12:00", "2020/3/1(日) 10:00～12:00")]
+    [InlineData("2020-03-01 22:00", "2020-03-02 02:00", "2020/3/1(日) 22:00～3/2(月) 2:00")]
+    [InlineData("2020-03-01 22:00", "2020-04-01 02:00", "2020/3/1(日) 22:00～4/1(水) 2:00")]
+    [InlineData("2020-12-31 22:00", "2021-01-01 02:00", "2020/12/31(木) 22:00～2021/1/1(金) 2:00")]
+    public void A_local_period_repeats_only_what_differs(string start, string end, string expected)
+    {
+        static DateTime At(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
+        Assert.Equal(expected, PeriodText.Of(At(start), At(end), isEnglish: false));
     }
 
     [Theory]

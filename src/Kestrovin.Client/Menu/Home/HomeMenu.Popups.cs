@@ -113,20 +113,15 @@ public partial class HomeMenu
             .Catch((Exception error) => Observable.Return(Unit.Default).Do(_ => RxUtils.LogUnlessServerFailure(error))))
         : Streams.Done;
 
-    /// <summary>
-    /// The cup's place and rewards once its results are in; while a round runs, the cup's screen instead of home, after a word that
-    /// says why. Nothing after it in the queue runs then.
-    /// </summary>
-    static IObservable<Unit> CheckShields(HomeData home) =>
-        DOVADEzPortal.CheckDOVADEzRankingReward(home.ShieldBattleRankingResultList, home.ReceivedShieldBattleRankingRewardList, null)
-            .SelectMany(_ => home.ShieldBattleData is not { IsInDOVADEz: true }
-                ? Streams.Done
-                : popupSystem.OpenButton1(messageManager.GetText("DOVADEz_HomeMenu_MoveToPortal"), CommonText.Close).SelectMany(_ =>
-                {
-                    menuManager.DeactivateAllMenuButtons();
-                    menuManager.changeMenu(MenuType.DOVADEzPortal, true);
-                    return Observable.Empty<Unit>();
-                }));
+    /// <summary>While a round of the cup runs, the cup's screen instead of home, after a word that says why. Nothing after it runs then.</summary>
+    static IObservable<Unit> checkInDOVADEz(HomeData home) => home.ShieldBattleData is not { IsInDOVADEz: true }
+        ? Streams.Done
+        : popupSystem.OpenButton1(messageManager.GetText("DOVADEz_HomeMenu_MoveToPortal"), CommonText.Close).SelectMany(_ =>
+        {
+            menuManager.DeactivateAllMenuButtons();
+            menuManager.changeMenu(MenuType.DOVADEzPortal, true);
+            return Observable.Empty<Unit>();
+        });
 
     void ShowAfterDataPopups() => checkTheKrellStaminaExists().SelectMany(_ => CheckRankingInfo()).Subscribe(_ =>
     {
