@@ -61,6 +61,9 @@ public partial class BaseMenuScene : SceneBase
         Streams.NextFrame().Subscribe(_ => characterImage.Node.Active = true).AddTo(this);
     }
 
+    /// <summary>The options page's name for <see cref="CharacterRenderTargetResize"/>.</summary>
+    public void CharacterRenderTextureResize() => CharacterRenderTargetResize();
+
     public void FinishMenu() => FinishScene();
 
     protected override void OnStart()
