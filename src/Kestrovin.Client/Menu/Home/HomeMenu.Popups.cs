@@ -109,8 +109,7 @@ public partial class HomeMenu
 
     /// <summary>The won ticket to the five walls is announced once, and the server told so after the popup has gone.</summary>
     static IObservable<Unit> CheckGalaTicket(HomeData home) => home.GalaInfo is { is_five_walls_playable: true, is_notified: false }
-        ? PopupGalaTicket.Open().Take(1).SelectMany(_ => gameServer.CheckedGalaTicketPopup().AsUnit()
-            .Catch((Exception error) => Observable.Return(Unit.Default).Do(_ => RxUtils.LogUnlessServerFailure(error))))
+        ? PopupGalaTicket.Open().Take(1).SelectMany(_ => gameServer.CheckedGalaTicketPopup().AsUnit())
         : Streams.Done;
 
     /// <summary>While a round of the cup runs, the cup's screen instead of home, after a word that says why. Nothing after it runs then.</summary>
