@@ -150,6 +150,13 @@ public class RewardJourneys
         static Reward Of(RewardType type, int id) => new() { type = type, value = id, num = 1 };
     }
 
+    [Fact]
+    public void An_endless_login_bonus_runs_to_the_last_second_there_is()
+    {
+        using var game = Game.AtHome();
+        Assert.Equal("2027-01-01 00:00～2038-01-19 03:14 (UTC)", PopupLoginBonus.PeriodOf(1798761600, -1));
+    }
+
     [Theory]
     [InlineData(GameServer.ItemResourceType.Card, "120003601", "Btn_Close")]
     [InlineData(GameServer.ItemResourceType.EventCoin, "1", "Btn_GuideClose")]
