@@ -104,7 +104,8 @@ public sealed partial class PopupGasyaItemGet : PopupComponent
         var reward = RewardData.ItemToReward(param.item);
         message.Text = messageManager.GetFormatText("Gasya_ItemGet", RewardData.GetDispName(reward, IsCardName: true, IsNum: false));
         var before = gameManager.UserData.costumeTicketData.GetTicketNum(param.item.id);
-        counts.Setup(reward, before, before + param.num);
+        counts.ShowLabel(messageManager.GetText("InPossession"), RewardData.GetDispIconPath(reward));
+        counts.ShowCounts(before, before + param.num);
         if (RewardData.GetDispIconPath(reward) is { Length: > 0 } path)
             LoadAsset<Sprite>(path).Subscribe(sprite => itemIcon.Sprite = sprite, _ => { }).AddTo(this);
     }
