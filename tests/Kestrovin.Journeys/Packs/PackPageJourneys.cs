@@ -189,7 +189,7 @@ public class SpecialCardListJourneys
         Open(game, Card(120061400, 1), Card(120041200, 2), Card(120060300, 1));
         Assert.Equal([true, true, true, false, false], Shown(Enumerable.Range(0, 5).Select(i => $"Card{i}")));
         Assert.Equal([true, true, false, false], Shown(Enumerable.Range(0, 4).Select(i => $"Line{i}")));
-        Assert.True(game.Sees("\"" + GameManager.Instance.CardList[120041200]!.Name + " ×2\""));
+        Assert.True(game.Sees("\"" + GameManager.Instance.CardList[120041200]!.Name + "×2\""));
 
         game.Tap("Btn_Help");
         game.WaitFor<PopupWindowSMCTutorial>();

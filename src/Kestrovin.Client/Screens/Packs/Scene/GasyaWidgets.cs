@@ -151,6 +151,7 @@ public sealed class TapArea : Component
             {
                 tapArea.Node.Active = true;
                 IsDisableTap = false;
+                // At its full size again: an area shrunk to nothing could not be touched, and its card never turned.
                 tapArea.Node.LocalScale = Vector3.One;
                 tapArea.Color = Color.White.WithAlpha(0);
                 return Tween.Value(Node, 0, 1, 0.2f, alpha => tapArea.Color = Color.White.WithAlpha(alpha)).AsObservable();
@@ -216,7 +217,7 @@ public sealed partial class GasyaGetEffect : VOKBehaviour
 
     static IObservable<Unit> TellConverted(SD_Card card, List<Reward> rewards)
     {
-        var texts = rewards.ConvertAll(reward => reward.Name + CommonMessage.Count(reward.num));
+        var texts = rewards.ConvertAll(reward => $"{reward.Name}×{reward.num}");
         if (texts.Count > 1)
             Log.Error("想定外のリソース排出量です");
         var name = GameManager.Instance.CardList[card.CardId]?.Name ?? "";
