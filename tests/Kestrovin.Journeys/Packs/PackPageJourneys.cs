@@ -122,17 +122,20 @@ public class PackPageJourneys
 
     /// <summary>A pack that takes no ticket once showed a ticket counter of 0 in the header, under the last pack's picture or none.</summary>
     [Fact]
-    public void Only_a_pack_that_takes_tickets_shows_their_count_and_offers_to_open_one()
+    public void Only_a_pack_that_takes_tickets_shows_their_count_and_a_tap_without_tickets_says_so()
     {
         using var game = Game.AtHome();
         Open(game, "BT01");
         game.Settle(1);
         Assert.True(TicketCounterShown);
-        Assert.True(Target.Matches("Btn_Ticket").Single().Get<Button>().Interactable);
         Open(game, "BT02");
         game.Settle(1);
         Assert.False(TicketCounterShown);
-        Assert.False(Target.Matches("Btn_Ticket").Single().Get<Button>().Interactable);
+        game.Tap("Button");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        game.Tap("Btn_Ticket");
+        var texts = MessageManager.Instance;
+        game.Wait(texts.GetFormatText("ItemBuyNotEnoughCurrencyError", texts.GetText("Ticket")));
     }
 
     [Theory]

@@ -117,7 +117,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
 
     public override void OnClickBuyWithJewel()
     {
-        if (jewelButton is not { } button || !Accept())
+        if (!Accept(jewelButton, CostType.FreeJewel) || jewelButton is not { } button)
             return;
         if (status == Status.bought)
             CommonPopup(messageManager.GetText("ShopStepUpBought"));
