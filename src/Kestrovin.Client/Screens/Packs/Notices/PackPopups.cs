@@ -61,7 +61,7 @@ public sealed partial class ShopCardBuyOncePopup : Component
         }
     }
 
-    /// <summary>Opens the notices one after another; one already seen passes at once.</summary>
+    /// <summary>Opens the notices one after another; one already seen passes at once. Leaving the screen does not stop them.</summary>
     public void ShowPopup(string? id, IReadOnlyList<Reward> bonus)
     {
         if (id is null)
@@ -73,7 +73,7 @@ public sealed partial class ShopCardBuyOncePopup : Component
                 var param = row.Param == "" ? null : defaultPopupList[row.type].GetParam(row.Param);
                 return PopupOneTime.Open(key, path, param);
             }))
-            .Concat().WhenDone().Subscribe().AddTo(this);
+            .Concat().WhenDone().Subscribe();
     }
 }
 
