@@ -11,6 +11,21 @@ public class PackPageJourneys
         return game.WaitFor<ShopCardBuyMenuBase>();
     }
 
+    /// <summary>The strip shows four packs; a current pack past the first four is the rightmost of them, one among the four stays put.</summary>
+    [Theory]
+    [InlineData("SP01", "shop_pack_BT02")]
+    [InlineData("BT02", "shop_pack_BT01")]
+    public void The_pack_strip_starts_with_the_current_pack_in_sight(string imageId, string firstInSight)
+    {
+        using var game = Game.AtHome();
+        Open(game, imageId);
+        game.Settle(1);
+        var inSight = Scenes.FindAll<ShopPackListScrollCell>().Where(cell => Target.VisibleArea(cell.Node) is { Width: > 100 })
+            .OrderBy(cell => cell.Node.ScreenRect().Min.X).Select(cell => cell.BannerJumpTo).ToList();
+        Assert.Equal(firstInSight, inSight[0]);
+        Assert.Contains("shop_pack_" + imageId, inSight);
+    }
+
     [Fact]
     public void The_storm_packs_bonus_plates_take_turns_and_count_down_to_each_skin()
     {
