@@ -185,11 +185,9 @@ public class ShopJourneys
         game.Tap("Btn_Decide");
         game.Tap("Expired");
         game.Tap("Btn_Pay");
-        game.Wait("The purchase didn't go through.\nPlease check the connection and try again.");
+        game.Wait("The card has expired, so nothing was paid.\nPlease choose another way to pay.");
         Assert.Equal(jewels, Wallet.Jewel);
-        game.Tap("Yes");
-        game.Tap(Pack("550 Jewels").buyButton);
-        game.Tap("Btn_Decide");
+        game.Tap("Pay another way");
         game.Tap("Btn_Pay");
         game.Wait("550 Jewels have been added.");
         Assert.Equal(jewels + 550, Wallet.Jewel);

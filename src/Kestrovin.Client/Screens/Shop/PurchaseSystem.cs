@@ -48,7 +48,11 @@ public partial class PurchaseSystem : StandInStore.IListener
         public void Clear() => (PurchaseId, Product) = ("", null);
     }
 
-    public sealed record ErrorInfo(GameServer.ProductInfo? Product, Error Error, string Message);
+    public sealed record ErrorInfo(GameServer.ProductInfo? Product, Error Error, string Message)
+    {
+        /// <summary>The store refused the way of paying, not the purchase: another way may still pay.</summary>
+        public bool PaymentDeclined { get; init; }
+    }
 
     /// <summary>A purchase that the store could not make.</summary>
     public sealed class PurchaseException(ErrorInfo info) : Exception($"{info.Error} ({info.Message})")
@@ -205,7 +209,10 @@ public partial class PurchaseSystem : StandInStore.IListener
         if (Info.Product is not { } buying || buying.product_id != product.Id)
             return;
         var error = reason == StandInStore.FailureReason.UserCancelled ? Error.Cancel : Error.FailedPurchase;
-        onFailed?.Invoke(new(buying, error, $"Failed ID:{product.Id}, Reason:{reason}"));
+        onFailed?.Invoke(new(buying, error, $"Failed ID:{product.Id}, Reason:{reason}")
+        {
+            PaymentDeclined = reason == StandInStore.FailureReason.PaymentDeclined,
+        });
         Cancel(product.Id, Info.PurchaseId).Finally(() => wasEnd.Value = true).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
     }
 
