@@ -397,5 +397,13 @@ public class ShopJourneys
         game.Wait("Btn_Decide");
         game.Tap("Close");
         game.WaitUntil(() => game.CanTap("JewelCell/Button"));
+
+        // A price reads the same on the button, in the question and in the store's dialog.
+        Assert.Equal("¥2,000", Pack("ジュエル1300個").price.Text);
+        game.Tap(Pack("ジュエル1300個").buyButton);
+        game.Tap("Btn_Agree");
+        game.Wait("¥2,000でジュエルを1300個購入しますか？");
+        game.Tap("Btn_Decide");
+        game.Wait("¥2,000を支払う");
     }
 }
