@@ -17,7 +17,7 @@ public sealed partial class ShopCountBonus : VOKBehaviour
 
     public List<PlateNameInfo> plateInfo = [];
 
-    Label bonusCountdownText = null!, bonusNameText = null!;
+    Label remainText = null!, bonusCountdownText = null!, bonusNameText = null!;
     RewardIcon icon = null!;
     Image plateImage = null!;
 
@@ -52,6 +52,7 @@ public sealed partial class ShopCountBonus : VOKBehaviour
                 _ => Log.Error($"パック購入画面のボーナスカウント背景画像が存在しません  {path}")).AddTo(this);
         bonusCountdownText.Text = $"{bonusCount}";
         bonusNameText.Text = MessageManager.Instance.GetFormatText("Common0135", name);
+        remainText.Node.Active = !LocalizeUtility.IsGlobal;
         if (LocalizeUtility.IsGlobal)
         {
             bonusCountdownText.Node.X = CountX;
@@ -60,7 +61,10 @@ public sealed partial class ShopCountBonus : VOKBehaviour
             bonusNameText.AutoSize = true;
         }
         else
+        {
             bonusCountdownText.Node.X -= CountShift(name);
+            remainText.Node.X -= CountShift(name);
+        }
         icon.SetupIcon(reward, isReceived: false, isRotateReset: true);
     }
 }
