@@ -273,6 +273,17 @@ public class PackJourneys
         }
         Assert.Equal(10, scene.DrawnCards.Count);
         Assert.All(scene.DrawnCards, cards => Assert.Equal(8, cards.Count));
+        // The result's faces print no words too small to read: those are for the detail, which a tap opens over the result at once,
+        // not unseen until the scene has gone.
+        game.Settle();
+        var cardWords = Target.VisibleLabels().Where(label => label.Node.IsUnder(scene.Node.FindAll<ResultCard>().First().Node.Parent!)
+            && label.Text != "" && label.SettledFontSize * label.Node.WorldScale.Y < Theme.Tiny).Select(Target.TextOf).ToList();
+        Assert.Empty(cardWords);
+        game.Tap(scene.Node.FindAll<ResultCard>().First());
+        game.WaitUntil(() => game.CanTap("Btn_Close"), 1, "the card's detail");
+        Assert.True(Scenes.Find<PopupSystem>()!.Node.Get<Canvas>().Enabled);
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         game.Tap("Btn_End");
         game.WaitUntil(() => ended, 30);
         // The scene leaves the screen faded out; what loaded it fades back in.

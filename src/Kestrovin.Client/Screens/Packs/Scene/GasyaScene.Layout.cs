@@ -284,7 +284,9 @@ public partial class GasyaScene
     static ResultCard BuildResultCard()
     {
         var entry = new ResultCard();
-        entry.cardUIDisplay = CardUIDisplay.Build(128);
+        // At this size a face's words could not be read, so it shows the picture and its numbers only, as the collection's grid does;
+        // a tap opens the detail.
+        entry.cardUIDisplay = CardUIDisplay.Build(128, CardDisplayBase.QualityType.LowRes);
         // The new mark stands beside the count, under the face, where it hides neither the cost nor the name.
         entry.newImage = Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).Hidden();
         entry.numText = Kit.Heading("Num", null, Theme.Body).OnDark();
