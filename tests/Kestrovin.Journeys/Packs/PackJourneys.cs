@@ -173,6 +173,34 @@ public class PackJourneys
         Assert.True(game.Sees(hint));
     }
 
+    /// <summary>
+    /// The tap that turns them all leaves a legendary card shaking face down, since such a card waits for a touch of its own; the hint
+    /// then says that the same tap turns it, and it does.
+    /// </summary>
+    [Fact]
+    public void A_card_left_face_down_by_the_tap_that_turns_them_all_is_told_of_and_turned_by_the_next()
+    {
+        using var game = Game.AtHome();
+        game.ChangePlayer(player =>
+        {
+            player.Grant(new Lot(Good.Jewel, 2000));
+            Packs.SkipToDraw(player, int.Parse(Crown), 10, packs => packs[0].Any(print => Catalog.Standard[print].Rarity == Rarity.Legendary));
+        });
+        OpenPackScreenFromHome(game);
+        var scene = BuyTen(game);
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate", 30);
+        game.Settle();
+        game.Hold("TouchArea", 1.6);
+        game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
+        game.Wait("\"" + MessageManager.Instance.GetText("Gasya_TapAll") + "\"");
+        game.Tap("TapAria");
+        var again = "\"" + MessageManager.Instance.GetText("Gasya_TapAllAgain") + "\"";
+        game.WaitUntil(() => game.Sees(again) && game.CanTap("TapAria"), 10, "the hint to tap again");
+        Assert.Equal("PhaseSwipeCard", scene.Phase);
+        game.Tap("TapAria");
+        game.WaitUntil(() => scene.Phase == "PhaseOpenCard", 15, "the pack's every card turned");
+    }
+
     /// <summary>The starlight pack holds one card: it is sold one pack at a time and shows its card in its own effect, not in a row.</summary>
     [Fact]
     public void The_single_card_pack_shows_its_card_in_its_own_effect_and_leaves_it_owned()

@@ -30,6 +30,7 @@ public partial class GasyaScene
 
     /// <summary>Holds the hints, which give way while a card is close up in front of the camera.</summary>
     Node swipeHints = null!;
+    Label tapAllHint = null!;
     Dictionary<string, Func<Node>> openEffects = [];
     Node tapAria = null!, tapNext = null!, openPackModel = null!, card3DObj = null!, canvasRoot = null!;
     Node panel = null!, particleParent = null!, getCardRoot = null!;
@@ -188,7 +189,7 @@ public partial class GasyaScene
         tapArea = [.. Enumerable.Range(0, MaxCards).Select(i => BuildTapArea($"TapArea{i}"))];
         var hint = Kit.Column("Hint",
             Kit.Heading("Txt", "Gasya_TapCards").OnDark(),
-            Kit.Text("Txt_Sub", "Gasya_TapAll", Theme.Small).OnDark()).Spaced(4);
+            tapAllHint = Kit.Text("Txt_Sub", "Gasya_TapAll", Theme.Small).OnDark()).Spaced(4);
         swipeText = [.. Enum.GetValues<PackRareType>().Select(look =>
             new Node($"{look}", Kit.Heading("Txt_image", $"Gasya_Open{look}", Theme.Title).OnDark().Tinted(ColorOf(look)).Node).Sized(560, 48))];
         swipeArrow = [.. Enum.GetValues<PackRareType>().Select(look =>
