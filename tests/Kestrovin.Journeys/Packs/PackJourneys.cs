@@ -72,7 +72,8 @@ public class PackJourneys
         game.Hold("TouchArea", 0.4);
         game.Settle();
         Assert.Equal("PhaseCertificate", scene.Phase);
-        game.Hold("TouchArea", 1.6);
+        // The certificate itself takes the hold, as its prompt does.
+        game.Hold(Target.Matches("\"Pack certificate\"").Single().ScreenRect().Center, 1.6);
         game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
         var (skinShown, announced, close) = (false, false, "\"" + CommonMessage.GetText(CommonText.Close) + "\"");
         while (scene.Phase != "PhaseResult" || !game.CanTap("Btn_End"))

@@ -132,9 +132,10 @@ public partial class GasyaScene
         certificateGauge = new Image(Color.Hex(0x5FF0E4)) { FillMethod = FillMethod.LeftToRight, FillAmount = 0 }.On("Gauge");
         var hold = certificateHold = Kit.Column("TapGuid", Kit.Symbol("Finger", Icon.Tap, 56).OnDark(), Kit.Heading("Txt", "Gasya_Hold").OnDark())
             .Spaced(4);
+        // The whole certificate takes the hold, not only the prompt and its gauge under it: the player holds what is offered.
         var area = certificateTouchArea = new Node("TouchArea", Image.HitArea(), new PointerTrigger(),
             Kit.Column("Prompt", hold, percent, new Node("GaugeFrame", new Surface(Skin.Night), certificateGauge.Fill(4)).Sized(360, 24))
-                .Spaced(16).Fill()).Sized(560, 320).At(Anchor.Center, 0, -220).Hidden();
+                .Spaced(16).Sized(560, 320).At(Anchor.Center, 0, -220)).Fill().Hidden();
         area.Get<PointerTrigger>().Down.Bind(_ => OnPointerDownCertificateTouchArea());
         area.Get<PointerTrigger>().Up.Bind(_ => OnPointerUpCertificateTouchArea());
         certificateRarityLogo = new Node("RarityLogo", Kit.Glow("Glow", 420, RareColor), Kit.Symbol("Crest", Icon.Star, 96).OnDark())
