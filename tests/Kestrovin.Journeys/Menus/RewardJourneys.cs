@@ -36,6 +36,24 @@ public class RewardJourneys
         Assert.ThrowsAny<Exception>(() => game.Await(again));
     }
 
+    /// <summary>The news tells of the month's trial from the first day; before its rank the Event tab says when its missions come.</summary>
+    [Theory]
+    [InlineData("en", "The month's trial of the official AIs shows here from rank 10, where those battles open.")]
+    [InlineData("ja", "公式AIの月例試練は、公式AIと対戦できるランク10からここに並びます。")]
+    public void The_event_tab_before_the_official_AIs_open_says_when_its_missions_come(string language, string told)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        game.ChangePlayer(player => player.State<Standing>().Points = 0);
+        GameManager.Instance.MissionManager.IsNeedUpdate = true;
+        game.Tap("Btn_Mission");
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Mission);
+        game.Tap("Btn_Event");
+        game.Wait(told);
+        game.Tap("Btn_Daily");
+        game.Settle();
+        Assert.False(game.Sees(told));
+    }
+
     [Fact]
     public void A_mission_notice_leaves_the_way_back_free()
     {
