@@ -51,7 +51,7 @@ public sealed partial class ShopCountBonus : VOKBehaviour
             LoadAsset<Sprite>(path).Subscribe(sprite => plateImage.Sprite = sprite,
                 _ => Log.Error($"パック購入画面のボーナスカウント背景画像が存在しません  {path}")).AddTo(this);
         bonusCountdownText.Text = $"{bonusCount}";
-        bonusNameText.Text = MessageManager.Instance.GetFormatText("Common0135", name);
+        bonusNameText.Text = MessageManager.Instance.GetFormatText(LocalizeUtility.GetPluralUnitKey("Common0135", bonusCount), name);
         remainText.Node.Active = !LocalizeUtility.IsGlobal;
         if (LocalizeUtility.IsGlobal)
         {

@@ -62,12 +62,12 @@ public sealed partial class ShopCardPackGet : PopupComponent
 
     static bool IsTypeGold(GameServer.PaymentType type) => type is GameServer.PaymentType.Gold or GameServer.PaymentType.Silver;
 
-    string getMoneyUnitName() => paymentType switch
+    string getMoneyUnitName(int rate) => paymentType switch
     {
         GameServer.PaymentType.PaidJewel or GameServer.PaymentType.FreeJewel or GameServer.PaymentType.OnceDayly =>
             Region.CurrentLanguage == "Japanese" ? messageManager.GetText("ShopMenu0083") : "",
         GameServer.PaymentType.Gold or GameServer.PaymentType.Silver => messageManager.GetText("ShopMenu0084"),
-        GameServer.PaymentType.Ticket => messageManager.GetText("ShopMenu0081"),
+        GameServer.PaymentType.Ticket => messageManager.GetText(LocalizeUtility.GetPluralUnitKey("ShopMenu0081", rate)),
         _ => "",
     };
 
@@ -98,7 +98,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         var rate = getMoneyRate();
         numPack = CountOf(wanted, getMoney(), rate, MaxPack);
         numPackText.Text = $"{numPack}";
-        needMoneyPerPack.Text = CommonMessage.Number(rate) + getMoneyUnitName() + messageManager.GetText("ShopMenu0082");
+        needMoneyPerPack.Text = CommonMessage.Number(rate) + getMoneyUnitName(rate) + messageManager.GetText("ShopMenu0082");
         numPackBuy.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0056", numPack), numPack);
         selectMoney.Text = IsTypeGold(paymentType) ? messageManager.GetText("ShopMenu0102") : getMoneyName(numPack * rate);
         useMoney.Text = CommonMessage.Number(numPack * rate);
@@ -160,7 +160,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         var money = getMoney();
         message.Text = given.FreeStepName == ""
             ? messageManager.GetFormatText("ShopBuyCheck", paidAmount(total), given.PackName, given.NumPack)
-            : messageManager.GetFormatText("ShopBuyCheckFree", given.PackName, given.NumPack, given.FreeStepName);
+            : messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopBuyCheckFree", given.NumPack), given.PackName, given.NumPack, given.FreeStepName);
         if (!IsTypeGold(paymentType))
         {
             costSub.Active = caution.Node.Active = false;
