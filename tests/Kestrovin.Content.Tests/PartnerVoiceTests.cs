@@ -22,8 +22,8 @@ public sealed class PartnerVoiceTests
     [MemberData(nameof(Voices))]
     public void A_partner_says_I_and_you_with_the_same_words_in_the_profile_the_lessons_and_the_stories(string type, string i, string you)
     {
-        var strays = OwnLines(type).SelectMany(line => Pronouns(line.Japanese)
-            .Where(word => word != i && word != you).Select(word => $"{word} in {line.Where}: {line.Japanese}")).ToList();
+        var strays = OwnLines(type).SelectMany(line => Pronouns(line.Text)
+            .Where(word => word != i && word != you).Select(word => $"{word} in {line.Where}: {line.Text}")).ToList();
         Assert.True(strays.Count == 0, $"The {type} says {(i == "" ? "no word for I" : i)} and {you}:\n" + string.Join('\n', strays));
     }
 
@@ -35,12 +35,29 @@ public sealed class PartnerVoiceTests
     public void The_lines_that_every_partner_says_keep_to_the_shared_voice()
     {
         var polite = new Regex("(です|ます|ました|ません|ください)(ね|よ|か)?[。！？!?…」]*$|(です|ます|ました|ください)(ね|よ|か)?[。！？、]");
-        var strays = SharedLines().Where(line => Pronouns(line.Japanese).Any() || polite.IsMatch(line.Japanese.Replace("|", "")))
-            .Select(line => $"{line.Where}: {line.Japanese}").ToList();
+        var strays = SharedLines().Where(line => Pronouns(line.Text).Any() || polite.IsMatch(line.Text.Replace("|", "")))
+            .Select(line => $"{line.Where}: {line.Text}").ToList();
         Assert.True(strays.Count == 0, "Lines for every partner:\n" + string.Join('\n', strays));
     }
 
-    record Line(string Where, string Japanese);
+    /// <summary>Whichever partner the player has is "they" in English: a partner is a she or a he, never an "it".</summary>
+    [Fact]
+    public void The_English_texts_call_the_players_partner_they_not_it()
+    {
+        var it = new Regex(@"your partner[^.!?\\]*\b(its|itself)\b", RegexOptions.IgnoreCase);
+        // The English column: second in the text sheets, before the Japanese at the end in the stories, sixth in the voice rows.
+        var english = new (string Folder, Func<string[], string?> Column)[]
+        {
+            ("text", columns => columns.Length > 2 ? columns[1] : null), ("story", columns => columns.Length > 10 ? columns[^2] : null),
+            ("voice", columns => columns.Length > 6 ? columns[5] : null),
+        };
+        var strays = english.SelectMany(sheet => Directory.EnumerateFiles(Content(sheet.Folder), "*.tsv", SearchOption.AllDirectories)
+                .SelectMany(file => Rows(file, columns => sheet.Column(columns) is { } text && it.IsMatch(text) ? text : null)))
+            .Select(line => $"{line.Where}: {line.Text}").ToList();
+        Assert.True(strays.Count == 0, "The partner is not an it:\n" + string.Join('\n', strays));
+    }
+
+    record Line(string Where, string Text);
 
     static IEnumerable<string> Pronouns(string japanese)
     {
@@ -56,12 +73,12 @@ public sealed class PartnerVoiceTests
 
     static string Content(params string[] parts) => Path.Combine([ContentFolder.ProjectRoot, "content", .. parts]);
 
-    static IEnumerable<Line> Rows(string file, Func<string[], string?> japanese) =>
+    static IEnumerable<Line> Rows(string file, Func<string[], string?> column) =>
         File.ReadLines(file).Select((text, index) => (Columns: text.Split('\t'), Number: index + 1))
             .Where(row => !row.Columns[0].StartsWith('#'))
-            .Select(row => (row.Number, Japanese: japanese(row.Columns)))
-            .Where(row => !string.IsNullOrEmpty(row.Japanese))
-            .Select(row => new Line($"{Path.GetRelativePath(ContentFolder.ProjectRoot, file)}:{row.Number}", row.Japanese!));
+            .Select(row => (row.Number, Text: column(row.Columns)))
+            .Where(row => !string.IsNullOrEmpty(row.Text))
+            .Select(row => new Line($"{Path.GetRelativePath(ContentFolder.ProjectRoot, file)}:{row.Number}", row.Text!));
 
     /// <summary>Lines of a story whose speaker is <paramref name="speaker"/>: a row with no command, the speaker, and the Japanese last.</summary>
     static IEnumerable<Line> StoryLines(string folder, string speaker) =>
