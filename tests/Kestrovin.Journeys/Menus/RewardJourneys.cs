@@ -54,6 +54,32 @@ public class RewardJourneys
         Assert.False(game.Sees(told));
     }
 
+    /// <summary>One deed may fulfil several missions, each told in turn; going from screen to screen tells none of them twice.</summary>
+    [Fact]
+    public void Each_fulfilled_mission_is_told_once_however_many_screens_follow()
+    {
+        using var game = Game.AtHome();
+        game.Server.Run(work => work.Players.Single().Did(Act.CraftCard, 3));
+        var told = new List<string>();
+        string? showing = null;
+        foreach (var tab in new[] { "Btn_Story", "Btn_Shop", "Btn_Card", "Footer/Buttons/Btn_Home", "Btn_Story", "Footer/Buttons/Btn_Home" })
+        {
+            game.Tap(tab);
+            for (var step = 0; step < 40; step++)
+            {
+                var now = game.Texts().FirstOrDefault(text => text.StartsWith("Mission complete", StringComparison.Ordinal));
+                if (now is not null && now != showing)
+                    told.Add(now);
+                showing = now;
+                if (PopupSystem.Instance.IsOpen)
+                    game.Back();
+                game.Run(0.1);
+            }
+        }
+        Assert.Contains("Mission complete: Craft 3 cards", told);
+        Assert.Equal(told.Distinct(), told);
+    }
+
     [Fact]
     public void A_mission_notice_leaves_the_way_back_free()
     {
