@@ -31,14 +31,13 @@ static class StoredJson
     {
         if (json.Length < ShortestPacked || IsPacked(json) || IsRanked(kind))
             return json;
-        // Compressed, a document is never longer: the encoder gives up on one that would be, and it is kept as it stands.
-        var room = HeaderLength + json.Length;
-        var packed = scratch is { } kept && kept.Length >= room ? kept : new byte[Math.Max(room, 16 * 1024)];
+        // Compressed, with its header, a document is shorter or it is kept as it stands: the encoder gives up once it has no more room.
+        var packed = scratch is { } kept && kept.Length >= json.Length ? kept : new byte[Math.Max(json.Length, 16 * 1024)];
         if (packed.Length <= LongestScratch)
             scratch = packed;
         // A window no larger than the document: the encoder sets up all of it, which costs more than compressing a short one.
         var window = Math.Clamp(BitOperations.Log2((uint)json.Length) + 1, 10, 16);
-        if (!BrotliEncoder.TryCompress(json, packed.AsSpan(HeaderLength, json.Length), out var written, Quality, window))
+        if (!BrotliEncoder.TryCompress(json, packed.AsSpan(HeaderLength, json.Length - HeaderLength - 1), out var written, Quality, window))
             return json;
         packed[0] = 0;
         BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(1), json.Length);
