@@ -12,15 +12,19 @@ public class ItemUse : VOKBehaviour
         ShowCounts(countBefore, countAfter);
     }
 
-    public void ShowItem(string name, string? iconPath)
+    public void ShowItem(string name, string? iconPath) =>
+        ShowLabel(MessageManager.Instance.GetText("ItemHave") + (LocalizeUtility.IsGlobal ? " " : "") + name, iconPath);
+
+    /// <summary>The row's words as they stand, beside the item's icon.</summary>
+    public void ShowLabel(string text, string? iconPath)
     {
-        itemName.Text = MessageManager.Instance.GetText("ItemHave") + (LocalizeUtility.IsGlobal ? " " : "") + name;
+        itemName.Text = text;
         if (!string.IsNullOrEmpty(iconPath))
             LoadAsset<Sprite>(iconPath).Subscribe(sprite => icon.Sprite = sprite).AddTo(this);
     }
 
-    /// <summary>No count is shown below zero.</summary>
-    public void ShowCounts(int countBefore, int countAfter) => (before.Text, after.Text) = (CommonMessage.Number(countBefore), CommonMessage.Number(Math.Max(countAfter, 0)));
+    /// <summary>Plain digits; no count is shown below zero.</summary>
+    public void ShowCounts(int countBefore, int countAfter) => (before.Text, after.Text) = ($"{countBefore}", $"{Math.Max(countAfter, 0)}");
 
     public static ItemUse Build(string name)
     {
