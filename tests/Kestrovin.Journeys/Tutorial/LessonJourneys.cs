@@ -225,6 +225,43 @@ public sealed class LessonJourneys : IDisposable
         Assert.True(words.Lines.Length == 1 && !words.IsCutOff, string.Join('/', words.Lines));
     }
 
+    /// <summary>The lesson lifts the partner's bubble over the battle's overlay, where the answers to "Why?" once stood under it.</summary>
+    [Theory]
+    [InlineData("en"), InlineData("ja")]
+    public void In_the_advice_lesson_the_answers_to_why_stand_over_the_partners_bubble(string language)
+    {
+        SpeakIn(language);
+        var duel = game.StartFromFirstRun(BattleManager.Advicer.AdviceLesson);
+        game.Asked(duel);
+        var (window, help) = (Ui.AITalkWindow, Ui.AdviceHelpWindow);
+        var covered = 0;
+        foreach (var position in Enum.GetValues<AITalkWindow.AiTalkWindowPosition>())
+        {
+            window.Show(language == "en" ? "Let's summon this minion." : "このミニオンを召喚しよう。", position);
+            window.VisibleNandeButton = true;
+            game.Run(1);
+            game.Tap(window.Node.Get("Bubble/NandeButton"));
+            game.Run(0.5);
+            Assert.True(help.Visible, $"The answers should open from the bubble {position}.");
+
+            // Wherever the bubble and the answers' window share the screen, the answers take the touch.
+            var (paper, answers) = (window.Node.FindByName("Paper")!.ScreenRect(), help.Node.FindByName("Window")!.ScreenRect());
+            var shared = from x in Enumerable.Range(0, 9) from y in Enumerable.Range(0, 5)
+                         let point = paper.Min + paper.Size * new Vector2((x + 0.5f) / 9, (y + 0.5f) / 5)
+                         where answers.Contains(point) select point;
+            foreach (var point in shared)
+            {
+                covered++;
+                Assert.True(Raycaster.Top(point)?.IsUnder(help.Node), $"The bubble {position} lies over the answers at {point}.");
+            }
+            game.Tap("Btn_Close");
+            game.Run(0.5);
+            Assert.False(help.Visible);
+            Assert.True(window.Visible, "Closed, the answers leave the advice up.");
+        }
+        Assert.True(covered > 0, "No bubble shares the screen with the answers.");
+    }
+
     [Fact]
     public void The_card_to_play_is_singled_out_over_the_dimmed_board_until_it_is_played()
     {

@@ -92,9 +92,11 @@ public sealed partial class TutorialContainer : VOKBehaviour
             opponent.LoadTutorialLogs(battleManager.TutorialIndex, battleManager.TutorialFileSuffix)
                 .Subscribe(_ => opponent.Play(), Log.Error).AddTo(this);
         }
-        // The battle's talk, information panels and message box go over the tutorial's arrows and frames.
+        // The battle's talk, information panels and message box go over the tutorial's arrows and frames. The answers to the
+        // bubble's "Why?" follow it, to stand over it as in any battle, and under the panels that their linked words open.
         ui.OpponentAiTalkWindowParent.SetParent(talkWindowParent, keepWorld: true);
         ui.AITalkWindow.Node.SetParent(talkWindowParent, keepWorld: true);
+        ui.AdviceHelpWindow.Node.SetParent(effectWindowParent, keepWorld: true);
         ui.InfoDisplayParent.SetParent(effectWindowParent, keepWorld: true);
         ui.MessageBox.Node.SetParent(canvas, keepWorld: true);
         if (battleManager.TutorialIndex == 0)
