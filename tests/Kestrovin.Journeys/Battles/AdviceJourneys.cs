@@ -272,6 +272,22 @@ public sealed class AdviceJourneys : IDisposable
         Assert.False(hand.Minimized);
     }
 
+    /// <summary>A face in the list of choices once showed the advice only by a thin frame, as a focused one does, and no bulb.</summary>
+    [Fact]
+    public void An_advice_to_choose_a_colour_puts_the_bulb_on_that_colour_alone()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Wandering Dyer", mana: "3 Colorless Mana")) with { Advice = true });
+        duel.PlayToMain();
+        duel.Play("Wandering Dyer");
+        duel.PlayUntil(question => question.SelectType == "ChangeManaTokenColor");
+        game.Wait("I would choose this color.");
+        game.Run(0.5);
+        var advised = UI.Instance.UserInputReferences.cardScrollSelector.GetCell(Advice.Selection!.Selects!.Single())!.id;
+        var cells = UI.Instance.UserInputReferences.Node.FindAll<CardScrollSelectorViewCell>().Where(cell => Target.IsVisible(cell.Node));
+        var lit = cells.Where(cell => cell.Node.FindAll<Image>().Any(image => image.Node.Name == "Bulb" && Target.IsVisible(image.Node)));
+        Assert.Equal([advised], lit.Select(cell => cell.Card.ID));
+    }
+
     [Fact]
     public void The_end_of_turn_that_the_partner_advises_still_puts_the_open_hand_away_first()
     {
