@@ -225,6 +225,27 @@ public sealed class LessonJourneys : IDisposable
         Assert.True(words.Lines.Length == 1 && !words.IsCutOff, string.Join('/', words.Lines));
     }
 
+    /// <summary>
+    /// The arrows at the opponent's life and forces stand in the mana row below them, and alone they seemed to point at the row: what
+    /// they point at is ringed while they show, as a target of an attack is.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "T01_01_01", "Life"), InlineData(2, "T02_03_01", "Force0,Force1")]
+    public void A_lessons_arrow_at_a_life_or_a_force_rings_it(int lesson, string arrow, string ringed)
+    {
+        game.StartFromFirstRun(lesson);
+        Node? Template() => Scenes.FindAll<TutorialTemplate>().FirstOrDefault(template => template.Node.Name == arrow)?.Node;
+        var rings = ringed.Split(',').Select(place => place == "Life" ? Ui.LifeReferences.opponent.Node.FindByName("Selectable")!
+            : Ui.ForceReferences.opponent[place[^1] - '0'].forcefeam.FindByName("Selectable")!).ToList();
+        Assert.All(rings, ring => Assert.False(Target.IsVisible(ring)));
+        game.TapThrough(() => Template() is { } shown && Target.IsVisible(shown));
+        game.Run(0.5);
+        Assert.All(rings, ring => Assert.True(Target.IsVisible(ring), $"{ring.Path} should ring what the arrow points at."));
+        game.TapThrough(() => Template() is not { } shown || !Target.IsVisible(shown));
+        game.Run(0.5);
+        Assert.All(rings, ring => Assert.False(Target.IsVisible(ring), $"{ring.Path} should go with the arrow."));
+    }
+
     /// <summary>The lesson lifts the partner's bubble over the battle's overlay, where the answers to "Why?" once stood under it.</summary>
     [Theory]
     [InlineData("en"), InlineData("ja")]

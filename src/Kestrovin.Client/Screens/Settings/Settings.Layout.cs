@@ -51,7 +51,7 @@ public partial class Settings
             SwitchRow("CardAbility", battle.ShowCardAbilityNotification), SwitchRow("ForceAbility", battle.ShowForceAbilityNotification),
             SwitchRow("Bubbles", battle.ShowSpeechBubbles), SwitchRow("MoveConfirmation", battle.MoveConfirmation),
             SwitchRow("AttackConfirmation", battle.AttackConfirmation), SwitchRow("BlockConfirmation", battle.BlockConfirmation),
-            SwitchRow("FlashSkip", battle.FlashAutoSkip), SwitchRow("BlockSkip", battle.BlockAutoSkip),
+            SwitchRow("FlashSkip", battle.FlashAutoSkip, "Options_FlashSkipNote"), SwitchRow("BlockSkip", battle.BlockAutoSkip),
             SwitchRow("SingleTap", battle.SingleTapNextButton), SwitchRow("TwoRows", battle.BaseTwoRowsLayout),
         ];
     }
@@ -77,12 +77,17 @@ public partial class Settings
             .Spaced(4);
     }
 
-    Node SwitchRow(string name, SettingsValue<bool> setting)
+    /// <param name="note">A line under the label, where the switch does less than its label alone would promise.</param>
+    Node SwitchRow(string name, SettingsValue<bool> setting, string? note = null)
     {
         var toggle = Kit.Switch("Switch");
         toggle.OnValueChanged.Subscribe(isOn => Change(() => setting.Value = isOn));
         refreshers.Add(() => toggle.IsOn = setting);
-        return Kit.Field(name, "Options_" + name, toggle).Sized(0, RowHeight);
+        if (note is null)
+            return Kit.Field(name, "Options_" + name, toggle).Sized(0, RowHeight);
+        var label = Kit.Column("Label", Kit.Text("Txt", "Options_" + name).Left().Wide(), Kit.Text("Note", note, Theme.Small).Left().Wide())
+            .Spaced(2).Wide();
+        return Kit.Row(name, label, toggle).Sized(0, RowHeight + 24);
     }
 
     /// <summary>The tempo's heading, which says so when the switches below match none of the presets.</summary>
