@@ -78,6 +78,17 @@ public sealed class LessonJourneys : IDisposable
         Assert.True(BattleManager.Instance.TutorialFromBaseMenu);
     }
 
+    /// <summary>The word that asks for the move once raised the touch screen until it had been read out, which took the first drag.</summary>
+    [Fact]
+    public void The_first_drag_that_the_partners_word_asks_for_makes_the_move()
+    {
+        var duel = game.StartFromFirstRun(0);
+        game.TapThrough(() => game.Sees("Drag your minion up to their life and let go!"));
+        // At once, as a player drags while the word comes, and whatever may lie over the minion then.
+        game.Drag(duel.Own.GetField()[0].FieldCardDisplay.Node.ScreenRect().Center, Ui.OpponentLife.LocalToScreen());
+        game.WaitUntil(() => game.Sees("Their life is 0. You won!"), 15, "the attack of the first drag");
+    }
+
     [Fact]
     public void The_partners_word_about_the_hand_leaves_the_hand_in_sight()
     {
@@ -98,8 +109,7 @@ public sealed class LessonJourneys : IDisposable
         duel.Choose<PutManaOption>(put => !put.IsManaToken);
         game.Asked(duel);
         duel.Choose<CardPlayOption>();
-        game.TapThrough(() => game.Sees("So let's end this turn and let your opponent play."));
-        game.TapThrough(() => !game.Sees("So let's end this turn and let your opponent play."));
+        game.TapThrough(() => game.Sees("Tap End Turn."));
         var turn = duel.Question;
         // At once, as a player taps what the arrow shows, not once the screen has settled.
         game.Tap(Target.PointsOn(Ui.TurnEndButton.Node).First());

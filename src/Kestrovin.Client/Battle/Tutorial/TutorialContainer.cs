@@ -321,6 +321,9 @@ public sealed partial class TutorialContainer : VOKBehaviour
         .Subscribe(template =>
         {
             template.Visible = true;
+            // With the hand open, the first tap on the next button only puts the hand away: the one that the arrow asks for ends the turn.
+            if (TutorialTemplates.TargetOf(e.TemplateName ?? "") == ui.NextButton.Node)
+                own.GetHand().Minimized = true;
             e.OnFinish().Subscribe(_ => template.Retire()).AddTo(template);
             emitNextEvent();
         }, failure => releaseFaulty(e, failure.Message)).AddTo(this);

@@ -19,6 +19,9 @@ static class TutorialTemplates
     static readonly Func<Node?> confirm = () => ui.UserInputReferences.LeftButton;
     static readonly Func<Node?> nextButton = () => ui.NextButton.Node;
 
+    /// <summary>What the arrow template of that name points at, if it is one and its target is there.</summary>
+    public static Node? TargetOf(string name) => Arrows.TryGetValue(name, out var arrow) ? arrow.Target() : null;
+
     /// <summary>The ring that marks a life or a force as a target, lit while an arrow points at it.</summary>
     static readonly Dictionary<string, Action<bool>> Rings = new()
     {
