@@ -91,6 +91,15 @@ public sealed class ResultJourneys : IDisposable
 
         Assert.Contains(told, text => text.Contains("and won"));
         Assert.Contains(told, text => text.Contains("Watch the replay?"));
+
+        // The result has received the partner's rewards, as the word about its match says: the records have none left to collect.
+        Assert.Contains(told, text => text.Contains("Its rewards are already yours"));
+        Assert.Contains("battle/buddy_ai/result/receive", requests);
+        game.Tap("No");
+        BaseMenuScene.CreateScene(MenuType.Record);
+        game.Wait("btn_ReceiveAll");
+        game.Run(1);
+        Assert.False(Scenes.Find<RecordMenu>()!.Node.FindByName("btn_ReceiveAll")!.Get<Button>().Interactable);
     }
 
     [Theory]
