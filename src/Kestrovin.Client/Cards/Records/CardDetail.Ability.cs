@@ -62,9 +62,10 @@ partial class CardDetail
         {
             Type = IsGrantAbility ? AbilityType.Normal : AbilityType.Keyword;
             var key = "SPAWord_" + word;
-            if (!MessageManager.Instance.Exists(key))
+            if (MessageManager.Instance.TryGetTextLanguage(key, "MatName", out var matName))
+                addMatName(matName);
+            else
                 Log.Error($"[{nameof(CardDetail)}] Unknown ability: {word}");
-            addMatName(MessageCells.Get(key, "MatName"));
 
             var number = MessageCells.Get(key, "KeywordType");
             if (int.TryParse(number, out var keyword))
