@@ -37,7 +37,7 @@ public sealed partial class PopupCreatePremium : PopupComponent
 }
 
 /// <summary>Tells the player what is missing to craft a card.</summary>
-public sealed partial class PopupCreatePremiumError : PopupComponent
+public partial class PopupCreatePremiumError : PopupComponent
 {
     public new class Param : PopupComponent.Param
     {
@@ -50,8 +50,10 @@ public sealed partial class PopupCreatePremiumError : PopupComponent
     Label message = null!;
     Node shortages = null!;
 
-    public static void Open(string text, params ResourceRow[] shortages) =>
-        popupSystem.Open(new Param { Text = text, Shortages = shortages }, TemplatePath);
+    /// <summary>Opens the popup for one missing thing, or the one for two.</summary>
+    public static void Open(string text, params ResourceRow[] shortages) => popupSystem.Open(
+        new Param { Text = text, Shortages = shortages },
+        shortages.Length > 1 ? PopupCreatePremiumError_2.TemplatePath : TemplatePath);
 
     /// <summary>A text about a card and a number of missing things, in the plural where the language has one.</summary>
     public static string Counted(string key, string cardName, int missing) =>
@@ -63,4 +65,10 @@ public sealed partial class PopupCreatePremiumError : PopupComponent
         message.Text = param.Text;
         shortages.With(param.Shortages.Select(resource => resource.BuildShortage()));
     }
+}
+
+/// <summary>Tells the player that both copies of the card and premium chips are missing.</summary>
+public sealed partial class PopupCreatePremiumError_2 : PopupCreatePremiumError
+{
+    public const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremiumError_2.prefab";
 }

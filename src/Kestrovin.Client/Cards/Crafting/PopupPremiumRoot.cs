@@ -11,6 +11,7 @@ public sealed partial class PopupPremiumRoot : PopupComponent
     public const string TemplatePath = "Menu/Deck/Popup/PopupPremiumRoot.prefab";
     public const int UsePremiumChips = 20, UseCardChips = 1;
     const string ConfirmationPath = "Menu/Deck/Popup/PopupPremiumCard.prefab";
+    const string ChipConfirmationPath = "Menu/Deck/Popup/PopupCreateItem.prefab";
     const string HelpPath = "Menu/Deck/Popup/PopupWindowDeckPremiumTutorial.prefab";
 
     Button useCard = null!;
@@ -69,7 +70,7 @@ public sealed partial class PopupPremiumRoot : PopupComponent
                 .Subscribe(_ => closeEverything());
         else
             popupSystem.Open(new PopupCreatePremium.Param { Text = text, Resources = resources, Confirm = () => craft(useChips) },
-                ConfirmationPath);
+                useChips ? ChipConfirmationPath : ConfirmationPath);
     }
 
     static void closeEverything()
