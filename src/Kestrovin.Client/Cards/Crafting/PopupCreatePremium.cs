@@ -57,7 +57,7 @@ public partial class PopupCreatePremiumError : PopupComponent
 
     /// <summary>A text about a card and a number of missing things, in the plural where the language has one.</summary>
     public static string Counted(string key, string cardName, int missing) =>
-        messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey(key, missing), cardName, CommonMessage.Number(missing));
+        messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey(key, missing), cardName, $"{missing}");
 
     protected override void Setup()
     {
