@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Asks before a card is crafted, and shows what it will use up.</summary>
-public sealed partial class PopupCreatePremium : PopupComponent
+public partial class PopupCreatePremium : PopupComponent
 {
     public new class Param : PopupComponent.Param
     {
@@ -34,6 +34,15 @@ public sealed partial class PopupCreatePremium : PopupComponent
         buttonCraft.Interactable = false;
         Offer.Confirm?.Invoke();
     }
+}
+
+/// <summary>Asks before a premium print is crafted from copies of the card.</summary>
+public sealed class PopupPremiumCard : PopupCreatePremium;
+
+/// <summary>Asks before a premium print is crafted from one copy of the card and premium chips.</summary>
+public sealed class PopupCreateItem : PopupCreatePremium
+{
+    public const int UsePremiumChips = 20, UseCardChips = 1;
 }
 
 /// <summary>Tells the player what is missing to craft a card.</summary>

@@ -25,7 +25,10 @@ partial class PopupPremiumRoot
         PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Card, Icon.Chip, Icon.Wand), "CraftPremium_UseItem", "CraftPremium_Help_Item"));
 
     [Template(ConfirmationPath)]
-    [Template(ChipConfirmationPath)]
     static Node BuildConfirmation() =>
-        new PopupCreatePremium().Compose("CraftPremium_Title", Icon.Wand, "CraftPremium_Button", "CraftPremium_Tips");
+        new PopupPremiumCard().Compose("CraftPremium_Title", Icon.Wand, "CraftPremium_Button", "CraftPremium_Tips");
+
+    [Template(ChipConfirmationPath)]
+    static Node BuildChipConfirmation() =>
+        new PopupCreateItem().Compose("CraftPremium_Title", Icon.Wand, "CraftPremium_Button", "CraftPremium_Tips");
 }

@@ -26,7 +26,7 @@ public sealed class AdditionAbilityPanel : Component
     {
         var panel = new AdditionAbilityPanel();
         Kit.Row("AdditionAbility", panel,
-            panel.cardIllust = CardArtwork.Build("Illust", 64, 64),
+            panel.cardIllust = CardArtwork.Build("Illust", 64, 64, owner: nameof(AdditionAbilityPanel)),
             Kit.Column("Texts",
                 panel.cardNameText = Kit.Heading("CardName", size: Theme.Small).Left(),
                 panel.AbilityText = Kit.Paragraph("AbilityText", size: Theme.Small).Left()).Spaced(0).Wide()).Spaced(12)
