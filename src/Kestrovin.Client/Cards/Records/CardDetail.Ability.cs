@@ -37,6 +37,8 @@ partial class CardDetail
             IsGrantAbility = false;
             AblMatNames = [];
             AffectedAreas = [];
+            // The text after the first row is taken from its line break on: searching for the second row's words could find them
+            // inside the first row.
             if (description.Split('\n', 2, StringSplitOptions.RemoveEmptyEntries) is not [var row, .. var later])
                 return;
             KeywordAnalyzeFromFirstRow(row, later.FirstOrDefault("").TrimStart('\n'));
