@@ -85,7 +85,7 @@ public sealed class ResultJourneys : IDisposable
         var told = new HashSet<string>();
         game.LeaveResult(until: () =>
         {
-            told.UnionWith(game.Texts().Where(text => text.Contains("a match of its own")));
+            told.UnionWith(game.Texts().Where(text => text.Contains("a match of their own")));
             return game.Sees("Watch replay");
         });
 
