@@ -66,7 +66,7 @@ public partial class PopupWindowRankingListButton_EventCoin : PopupWindowRanking
     protected override IObservable<ResponseRankingPointReachRewardListBase> pointRewardList =>
         gameServer.GetPrevEventCoinRankingPointReachRewardList();
 
-    protected override string seasonName => messageManager.GetText("Ranking_Season_EventCoin");
+    protected override string seasonName => "EventCoin";
 }
 
 /// <summary>The gunslinger's win streaks, which have no point rewards.</summary>
@@ -110,7 +110,7 @@ public partial class PopupWindowRankingListButton_DOVADEz : PopupWindowRankingLi
     protected override IObservable<ResponseRankingPointReachRewardListBase> pointRewardList =>
         Observable.Return(new ResponseRankingPointReachRewardList());
 
-    protected override string seasonName => messageManager.GetText("Ranking_Season_Shields");
+    protected override string seasonName => "100DIVOREv";
 
     /// <summary>There is no help to open.</summary>
     public override void OnClickHelp()
