@@ -102,7 +102,7 @@ public partial class PopupWindowRankingPointGet : PopupComponent
         var (param, page, texts) = ((Param)PopupParam, showRewardDatas[index], MessageManager.Instance);
         var (keys, first) = (Keys[param.RankingType], page.First());
         var next = param.NextRewardDatas.FindAll(row => first.next_rank_point != -1 && row.next_rank_point == first.next_rank_point);
-        SetIfAny(label, texts.GetText(keys.Title));
+        SetIfAny(label, texts.TryGetText(keys.Title, out var title) ? title : "");
         rankingPointText.Text = texts.GetFormatText(LocalizeUtility.GetPluralUnitKey(keys.Points, page.Key), $"{page.Key}");
         var isLast = first.next_rank_point == -1;
         endRankingPointText.Node.Active = isLast;

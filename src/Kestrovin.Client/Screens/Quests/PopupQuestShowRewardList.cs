@@ -5,6 +5,9 @@ namespace VOK;
 /// <summary>Groups of rewards, each under a line that says what earns it, with the marks of those received.</summary>
 public partial class PopupQuestShowRewardList : PopupComponent
 {
+    /// <summary>The list of a boss's damage rewards, which every quest opens.</summary>
+    public const string DamageRewardPath = "Menu/Quest/quest_mode_tavik/PopupWindowDamageReward.prefab";
+
     Label? title, message;
     Node content = null!;
 

@@ -66,7 +66,8 @@ public partial class PopupWindowRankingListButton_EventCoin : PopupWindowRanking
     protected override IObservable<ResponseRankingPointReachRewardListBase> pointRewardList =>
         gameServer.GetPrevEventCoinRankingPointReachRewardList();
 
-    protected override string seasonName => "EventCoin";
+    /// <summary>The coins' own word in each language, where the bare "EventCoin" would leave Latin letters in the Japanese.</summary>
+    protected override string seasonName => messageManager.GetText("Ranking_Season_EventCoin");
 }
 
 /// <summary>The gunslinger's win streaks, which have no point rewards.</summary>
@@ -110,7 +111,8 @@ public partial class PopupWindowRankingListButton_DOVADEz : PopupWindowRankingLi
     protected override IObservable<ResponseRankingPointReachRewardListBase> pointRewardList =>
         Observable.Return(new ResponseRankingPointReachRewardList());
 
-    protected override string seasonName => "100DIVOREv";
+    /// <summary>The cup's name in each language, where the bare "100DIVOREv" would leave Latin letters in the Japanese.</summary>
+    protected override string seasonName => messageManager.GetText("Ranking_Season_Shields");
 
     /// <summary>There is no help to open.</summary>
     public override void OnClickHelp()
