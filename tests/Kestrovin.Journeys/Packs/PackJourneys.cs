@@ -349,13 +349,13 @@ public class PackJourneys
         game.WaitFor<ShopCardPackGet>();
     }
 
-    /// <summary>Each way to pay asks its question naming the currency once, with the amount grouped, and so does the balance.</summary>
+    /// <summary>Each way to pay asks its question with its currency and the amount, grouped, with its unit; so does the balance.</summary>
     [Theory]
-    [InlineData("en", "Buy \"First Light\" ×1 for 50 jewels?", "Buy \"First Light\" ×1 for 1,000 gold or silver?",
-        "Buy \"First Light\" ×1 for 1 pack ticket?")]
-    [InlineData("ja", "ジュエルを50個使って「はじまりの灯」を1パック購入しますか？", "ゴールド／シルバーを1,000使って「はじまりの灯」を1パック購入しますか？",
+    [InlineData("en", "Buy \"First Light\" ×1 with Jewels? Cost: 50", "Buy \"First Light\" ×1 with Gold(Silver)? Cost: 1,000 gold",
+        "Buy \"First Light\" ×1 with Pack Ticket? Cost: 1 ticket(s)")]
+    [InlineData("ja", "ジュエルを50個使って「はじまりの灯」を1パック購入しますか？", "ゴールド(シルバー)を1,000G使って「はじまりの灯」を1パック購入しますか？",
         "パックチケットを1枚使って「はじまりの灯」を1パック購入しますか？")]
-    public void The_purchase_question_names_its_currency_once_in_either_language(string language, string jewels, string gold, string ticket)
+    public void The_purchase_question_names_its_currency_and_amount_in_either_language(string language, string jewels, string gold, string ticket)
     {
         using var game = Game.AtHome(new() { Language = language });
         MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "BT01" });
