@@ -42,6 +42,21 @@ public class PackPageJourneys
         Assert.Equal(0, strip.TargetIndex);
     }
 
+    /// <summary>The count has a label of its own, so the words around it stand in the language's order, one beside the next.</summary>
+    [Theory]
+    [InlineData("en", "10 more packs for the Seaside Code")]
+    [InlineData("ja", "あと10パックで「渚コーデ」獲得！")]
+    public void A_bonus_plate_reads_as_one_sentence_left_to_right(string language, string expected)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        Open(game, "BT03");
+        var plate = game.WaitFor<ShopCountBonusSet>().Plates[0];
+        var words = Target.VisibleLabels().Where(label => label.Node.IsUnder(plate.Node))
+            .Select(label => (Text: Target.TextOf(label), Place: label.Node.ScreenRect())).OrderBy(word => word.Place.X).ToList();
+        Assert.Equal(expected, string.Join(language == "en" ? " " : "", words.Select(word => word.Text)));
+        Assert.All(words.Zip(words.Skip(1)), pair => Assert.False(pair.First.Place.Overlaps(pair.Second.Place), pair.Second.Text));
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("ja")]

@@ -144,7 +144,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
                 reward = new Reward { type = RewardType.SupportGear, value = gear, num = 1 };
             else
             {
-                bonusNote.Text = messageManager.GetFormatText("Shop_PackBonus", row.bonus_name, row.bonus_count_down);
+                bonusNote.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Shop_PackBonus", row.bonus_count_down), row.bonus_name, row.bonus_count_down);
                 bonusNote.Node.Parent!.Active = true;
                 continue;
             }

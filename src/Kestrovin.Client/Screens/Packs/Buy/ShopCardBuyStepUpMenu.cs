@@ -108,7 +108,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             packRuleText.Text = messageManager.GetText("OneTimeOnly");
         status = Enum.TryParse<Status>(row.status, out var parsed) ? parsed : LogStatus(row.status);
         fixedPackNum = row.fixed_count;
-        packNumText.Text = messageManager.GetFormatText("Shop_StepPacks", row.fixed_count >= 1 ? row.fixed_count : 1);
+        packNumText.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Shop_StepPacks", Math.Max(row.fixed_count, 1)), Math.Max(row.fixed_count, 1));
         ticketCount.Text = CommonMessage.Count(ticketNum);
     }
 

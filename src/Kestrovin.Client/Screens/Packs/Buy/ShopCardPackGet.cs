@@ -153,7 +153,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
             : getMoneyName(total);
         message.Text = given.FreeStepName == ""
             ? messageManager.GetFormatText("ShopBuyCheck", moneyName, CommonMessage.Number(total) + getMoneyUnitName(), given.PackName, given.NumPack)
-            : messageManager.GetFormatText("ShopBuyCheckFree", given.PackName, given.NumPack, given.FreeStepName);
+            : messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopBuyCheckFree", given.NumPack), given.PackName, given.NumPack, given.FreeStepName);
         if (!IsTypeGold(paymentType))
         {
             costSub.Active = caution.Node.Active = false;
