@@ -105,16 +105,18 @@ public class CardDetailJourneys
     }
 
     [Theory]
-    [InlineData("Btn_UseCard", 3, 0)]
-    [InlineData("Btn_UseItem", 1, 20)]
-    public void A_premium_print_costs_copies_or_chips_and_joins_the_list(string way, int copies, int chips)
+    [InlineData("Btn_UseCard", 3, 0, typeof(PopupPremiumCard))]
+    [InlineData("Btn_UseItem", 1, 20, typeof(PopupCreateItem))]
+    public void A_premium_print_costs_copies_or_chips_and_joins_the_list(string way, int copies, int chips, Type confirmation)
     {
         using var game = Game.SignedIn();
         CardTable.Grant(game, new(Good.Card, 2, Dragon));
         var table = CardTable.Open(game);
         var expected = (3 - copies, 1, Wallet.PremiumChips - chips);
         CardTable.ShowDetail(game, Mode.DeckEdit, Dragon);
-        Tap(game, "CardMenu/Premium", way, "Btn_Craft", "Close");
+        Tap(game, "CardMenu/Premium", way);
+        Assert.IsType(confirmation, PopupSystem.Instance.CurrentPopup);
+        Tap(game, "Btn_Craft", "Close");
         Assert.Equal(expected, (Owned(Dragon), Owned(Dragon + 1), Wallet.PremiumChips));
         Assert.Contains(Dragon + 1, table.Pool.CardList);
         Assert.NotNull(Detail);

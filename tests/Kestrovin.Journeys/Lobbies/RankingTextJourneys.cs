@@ -20,7 +20,7 @@ public partial class RankingTextJourneys
     [Theory]
     [InlineData("en", "-Team Clash 20-")]
     [InlineData("ja", "-チーム対抗戦 第20回-")]
-    public void Points_and_places_are_grouped_and_the_season_is_set_off_by_dashes(string language, string heading)
+    public void The_lobby_groups_its_points_the_ranking_writes_them_plain_and_the_season_is_set_off_by_dashes(string language, string heading)
     {
         using var game = Game.AtHome(new() { Language = language });
         game.OpenLobby("Btn_Rankmatch");
@@ -32,7 +32,9 @@ public partial class RankingTextJourneys
         game.TapPastNotices("Btn_Ranking", () => game.Sees("RankScroll"));
         game.WaitUntil(() => game.Sees("RankCell") && PopupSystem.Instance is { IsBusy: false });
         Assert.Contains(heading, game.Texts());
-        AssertGrouped(game);
+        // The rows write their places and scores in plain digits.
+        Assert.Contains(game.Texts(), text => Regex.IsMatch(text, @"^\d{4,}$"));
+        Assert.DoesNotContain(game.Texts(), text => Regex.IsMatch(text, @"^\d{1,3}(,\d{3})+$"));
         game.Tap("Btn_RankReward");
         game.Wait("2 - 3");
         AssertGrouped(game);

@@ -18,13 +18,17 @@ partial class PopupCreatePremium
 partial class PopupCreatePremiumError
 {
     [Template(TemplatePath)]
-    static Node Build()
-    {
-        var popup = new PopupCreatePremiumError();
-        return Kit.Popup(popup,
-            Kit.Header("CardCraft_Shortage", Icon.Warning),
-            popup.message = Kit.Paragraph("Message"),
-            popup.shortages = Kit.Column("ItemShortage").Spaced(8),
-            Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
-    }
+    static Node Build() => Compose(new PopupCreatePremiumError(), "ItemShortage");
+
+    protected static Node Compose(PopupCreatePremiumError popup, string shortagesName) => Kit.Popup(popup,
+        Kit.Header("CardCraft_Shortage", Icon.Warning),
+        popup.message = Kit.Paragraph("Message"),
+        popup.shortages = Kit.Column(shortagesName).Spaced(8),
+        Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
+}
+
+partial class PopupCreatePremiumError_2
+{
+    [Template(TemplatePath)]
+    static Node Build() => Compose(new PopupCreatePremiumError_2(), "ItemShortage_2");
 }

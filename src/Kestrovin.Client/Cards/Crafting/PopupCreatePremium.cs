@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Asks before a card is crafted, and shows what it will use up.</summary>
-public sealed partial class PopupCreatePremium : PopupComponent
+public partial class PopupCreatePremium : PopupComponent
 {
     public new class Param : PopupComponent.Param
     {
@@ -36,8 +36,17 @@ public sealed partial class PopupCreatePremium : PopupComponent
     }
 }
 
+/// <summary>Asks before a premium print is crafted from copies of the card.</summary>
+public sealed class PopupPremiumCard : PopupCreatePremium;
+
+/// <summary>Asks before a premium print is crafted from one copy of the card and premium chips.</summary>
+public sealed class PopupCreateItem : PopupCreatePremium
+{
+    public const int UsePremiumChips = 20, UseCardChips = 1;
+}
+
 /// <summary>Tells the player what is missing to craft a card.</summary>
-public sealed partial class PopupCreatePremiumError : PopupComponent
+public partial class PopupCreatePremiumError : PopupComponent
 {
     public new class Param : PopupComponent.Param
     {
@@ -50,12 +59,14 @@ public sealed partial class PopupCreatePremiumError : PopupComponent
     Label message = null!;
     Node shortages = null!;
 
-    public static void Open(string text, params ResourceRow[] shortages) =>
-        popupSystem.Open(new Param { Text = text, Shortages = shortages }, TemplatePath);
+    /// <summary>Opens the popup for one missing thing, or the one for two.</summary>
+    public static void Open(string text, params ResourceRow[] shortages) => popupSystem.Open(
+        new Param { Text = text, Shortages = shortages },
+        shortages.Length > 1 ? PopupCreatePremiumError_2.TemplatePath : TemplatePath);
 
     /// <summary>A text about a card and a number of missing things, in the plural where the language has one.</summary>
     public static string Counted(string key, string cardName, int missing) =>
-        messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey(key, missing), cardName, CommonMessage.Number(missing));
+        messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey(key, missing), cardName, $"{missing}");
 
     protected override void Setup()
     {
@@ -63,4 +74,10 @@ public sealed partial class PopupCreatePremiumError : PopupComponent
         message.Text = param.Text;
         shortages.With(param.Shortages.Select(resource => resource.BuildShortage()));
     }
+}
+
+/// <summary>Tells the player that both copies of the card and premium chips are missing.</summary>
+public sealed partial class PopupCreatePremiumError_2 : PopupCreatePremiumError
+{
+    public const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremiumError_2.prefab";
 }

@@ -39,7 +39,7 @@ public sealed partial class PopupDisassembly : PopupComponent
     {
         showCards();
         text.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("CardDisassemblyText", Cards.Values.Sum()),
-            CommonMessage.Number(Spirit));
+            $"{Spirit}");
         var held = gameManager.UserData.wallet.Spilit;
         spirit.With(new ResourceRow("CardCraftInventorySpirit", ItemIcon.Spirit, held, held + Spirit).BuildChange());
         var applying = warnings.Where(warning => Cards.Any(card => warning.Applies(new(card.Key), card.Value)));

@@ -26,5 +26,9 @@ partial class PopupPremiumRoot
 
     [Template(ConfirmationPath)]
     static Node BuildConfirmation() =>
-        new PopupCreatePremium().Compose("CraftPremium_Title", Icon.Wand, "CraftPremium_Button", "CraftPremium_Tips");
+        new PopupPremiumCard().Compose("CraftPremium_Title", Icon.Wand, "CraftPremium_Button", "CraftPremium_Tips");
+
+    [Template(ChipConfirmationPath)]
+    static Node BuildChipConfirmation() =>
+        new PopupCreateItem().Compose("CraftPremium_Title", Icon.Wand, "CraftPremium_Button", "CraftPremium_Tips");
 }

@@ -9,8 +9,9 @@ public sealed partial class PopupPremiumRoot : PopupComponent
     }
 
     public const string TemplatePath = "Menu/Deck/Popup/PopupPremiumRoot.prefab";
-    public const int UsePremiumChips = 20, UseCardChips = 1;
     const string ConfirmationPath = "Menu/Deck/Popup/PopupPremiumCard.prefab";
+    const string ChipConfirmationPath = "Menu/Deck/Popup/PopupCreateItem.prefab";
+    const int UsePremiumChips = PopupCreateItem.UsePremiumChips, UseCardChips = PopupCreateItem.UseCardChips;
     const string HelpPath = "Menu/Deck/Popup/PopupWindowDeckPremiumTutorial.prefab";
 
     Button useCard = null!;
@@ -20,6 +21,7 @@ public sealed partial class PopupPremiumRoot : PopupComponent
     int CopiesNeeded => GameServerDatabase.Database
         .Find<GameServerDatabase.RarityData>(row => row.rarity == Stock.Card.Rarity)?.craft_premium_card_count ?? 0;
 
+    // A rarity without a copy count in the tables would offer a craft that costs nothing.
     protected override void Setup() => useCard.Interactable = Stock.Card.Rarity != CardRarity.Basic && CopiesNeeded > 0;
 
     void OnClickCreatePremiumFromCard()
@@ -69,7 +71,7 @@ public sealed partial class PopupPremiumRoot : PopupComponent
                 .Subscribe(_ => closeEverything());
         else
             popupSystem.Open(new PopupCreatePremium.Param { Text = text, Resources = resources, Confirm = () => craft(useChips) },
-                ConfirmationPath);
+                useChips ? ChipConfirmationPath : ConfirmationPath);
     }
 
     static void closeEverything()

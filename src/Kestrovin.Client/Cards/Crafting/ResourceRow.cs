@@ -17,7 +17,7 @@ public sealed record ResourceRow(string Item, ItemIcon ItemIcon, int Num, int Ot
     /// <summary>Held out of needed.</summary>
     public Node BuildShortage() => build(number("Num", Num).Tinted(Theme.Danger), Kit.Text("Of").Saying("/"), number("NumNeed", Other));
 
-    static Label number(string name, int value) => Kit.Heading(name).Saying(CommonMessage.Number(value));
+    static Label number(string name, int value) => Kit.Heading(name).Saying($"{value}");
 
     Node build(params ReadOnlySpan<object?> amounts)
     {

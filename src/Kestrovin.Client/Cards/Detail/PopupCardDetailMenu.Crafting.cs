@@ -14,7 +14,7 @@ partial class PopupCardDetailMenu
             return;
         }
         PopupCreatePremium.Open(
-            messageManager.GetFormatText("CardCraftConfirtion", CommonMessage.Number(cost), stock.Card.Name),
+            messageManager.GetFormatText("CardCraftConfirtion", $"{cost}", stock.Card.Name),
             new ResourceRow("CardCraftInventorySpirit", ItemIcon.Spirit, have, have - cost),
             confirm: () => gameServer.CraftCard(stock.CardId).IgnoreErrors().Subscribe(_ => CloseThen(() =>
             {

@@ -27,7 +27,7 @@ partial class PopupCardDetailMenu
             face.Display.RaycastTarget = true;
         }
         popup.InputSwipe.EndEvent.Bind(popup.OnEndSwipe);
-        popup.flavorButton = Kit.IconButton("ChnageShow", Icon.Story, () => popup.faces[1].ChangeText()).Silent();
+        popup.flavorButton = Kit.IconButton("ChnageShow", Icon.Story, () => popup.faces[1].ChangeText(), "BattleReport0020").Silent();
 
         return popup.On(nameof(PopupCardDetailMenu), popup.voicePlayer,
             Kit.Group("CardRow",

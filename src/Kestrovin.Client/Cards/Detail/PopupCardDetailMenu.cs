@@ -15,7 +15,7 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
     }
 
     const string TemplatePath = "Prefabs/Menu/CardDeteil/PopupCardDetailMenu";
-    const float CardLength = 720, SwipeDistance = 72, cardChangeSpd = 0.18f, ReturnSeconds = 0.2f;
+    const float CardLength = 720, CardMisalignment = 8, SwipeDistance = 72, cardChangeSpd = 0.18f, ReturnSeconds = 0.2f;
 
     PopupCardDetailElement cardDetailElement = null!;
     int PlayVoiceCardID = -1;
@@ -108,7 +108,7 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
     {
         if (isMove)
             return;
-        tweenTo(-step * CardLength, cardChangeSpd, () =>
+        tweenTo(-step * CardLength + CardMisalignment, cardChangeSpd, () =>
         {
             cardDetailElement.Index += step;
 

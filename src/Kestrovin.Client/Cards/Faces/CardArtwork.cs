@@ -6,9 +6,12 @@ public sealed class CardArtwork : VOKBehaviour
     readonly SerialDisposable loading = new();
     readonly Image image = new() { Fit = ImageFit.Cover, HideWhenEmpty = true };
 
-    public static CardArtwork Build(string name, float width, float height, float cornerRadius = 8)
+    /// <summary>The panel that shows the picture, by which a failed load is reported.</summary>
+    string owner = nameof(CardArtwork);
+
+    public static CardArtwork Build(string name, float width, float height, float cornerRadius = 8, string? owner = null)
     {
-        var artwork = new CardArtwork();
+        var artwork = new CardArtwork { owner = owner ?? nameof(CardArtwork) };
         return artwork.On(name, artwork.image, cornerRadius > 0 ? new RectMask { Radius = cornerRadius } : null).Sized(width, height);
     }
 
@@ -21,7 +24,7 @@ public sealed class CardArtwork : VOKBehaviour
         image.Material = null;
         loading.Disposable = LoadAsset<Material>(path).Subscribe(
             material => image.Material = material,
-            _ => Log.Error($"[{nameof(CardArtwork)}] Failed to load material: {description ?? path}"));
+            _ => Log.Error($"[{owner}] Failed to load material: {description ?? path}"));
     }
 
     protected override void OnCreate() => loading.AddTo(this);

@@ -46,6 +46,7 @@ partial class CardPageView
     {
         var stock = new CardStock(cardId);
         var (card, word) = (stock.Card, CardFilter.FreeWard);
+        // A card that the player has never owned counts as not a favourite; else the collection would show no unowned card.
         var bits = card.Filter | (stock.IsFavorite ? 0 : MakeFlag(FilterBit.Unfavorite));
         var mustBeOwned =
             CardFilter.CheckFlag(FilterBit.IsHave) || (showType == CardPageViewCell.ShowType.DeckEdit_CardList && cardId % 2 == 1);
@@ -54,6 +55,6 @@ partial class CardPageView
         return groups.All(group => CardFilter.CheckFlag(bits & MakeFlag(group)))
             && (!mustBeOwned || stock.Owned > 0)
             && (word is "" or " " || texts.Any(text => text.Contains(word)))
-            && GameServerDatabase.Database.GetCardParallelPremiumData(cardId) is not { is_hide: true };
+            && !stock.IsHidden;
     }
 }

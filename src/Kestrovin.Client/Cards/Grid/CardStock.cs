@@ -28,6 +28,9 @@ public readonly record struct CardStock(int CardId)
 
     SD_Card? Entry => GameManager.Instance.UserData.cardData.UserCardData.FindCard(CardId);
 
+    /// <summary>The player's copies of this print are kept out of the lists.</summary>
+    public bool IsHidden => Entry is { IsHide: true };
+
     public bool LeavesFew(int dismantled) => Entry is not null && Owned - dismantled < FullSet;
 
     /// <summary>Puts one copy into the edited deck or takes one out, with its sound. The caller has the screen redrawn.</summary>

@@ -39,7 +39,7 @@ partial class CardInfoDisplay
             cardTypeIcon = CardTypeIcon.Build()).Padded(8, 0, 12, 0).Spaced(12).Sized(0, 52);
 
         var picture = Kit.Column("Picture",
-            artwork = CardArtwork.Build("Artwork", ArtworkSize, ArtworkSize),
+            artwork = CardArtwork.Build("Artwork", ArtworkSize, ArtworkSize, owner: GetType().Name),
             bpdpFrame = Kit.Row("BPDP",
                 Stat("BP", Icon.Attack, Skin.Danger, bpText = Kit.Heading("Txt", size: Theme.Small)).Wide(3),
                 Stat("DP", Icon.Target, Skin.Azure, dpText = Kit.Heading("Txt", size: Theme.Small)).Wide(2)).Spaced(4),

@@ -43,6 +43,7 @@ public partial class CardInfoDisplay : InfoDisplay
     /// <param name="isPositionControl">Moves the panel down for a card of the opponent, so as not to cover it.</param>
     public void Show(int cardID, Side side, bool isPositionControl)
     {
+        // The side is taken first, so that the artwork is that of the partner of the side that holds the card, not of the last one.
         this.side = side;
         Visible = true;
         CardID = cardID;

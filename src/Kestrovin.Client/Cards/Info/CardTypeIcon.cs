@@ -21,7 +21,7 @@ public sealed class CardTypeIcon : Component
 
     public bool Visible
     {
-        get => typeColorImage.Node.Active;
+        get => images.Any(image => image.Node.Active);
         set => Node.SetActiveChildren(value);
     }
 
@@ -42,6 +42,8 @@ public sealed class CardTypeIcon : Component
             pip.Color = index < card.Attributes.Count ? cardColors[card.Attributes[index]] : Color.Clear;
         typeColorImage.Color = typeColors.GetValueOrDefault(card.Type, Color.Clear);
     }
+
+    IEnumerable<Graphic> images => cardColorImages.Append(typeColorImage);
 
     static Graphic shape(string name, float radius)
     {

@@ -5,7 +5,7 @@ namespace VOK;
 /// <summary>Shows related cards in a battle, one to a page, in a frame that follows the height of the page.</summary>
 public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
 {
-    const float PageWidth = 592, PageHeight = 460, FrameMargin = 90, ResizeSeconds = 0.1f;
+    const float PageWidth = 592, PageHeight = 460, FrameMargin = 90, ResizeSeconds = 0.1f, dotInterval = 40, DotSize = 24;
     const float positionYPlayer = -24, positionYOpponent = InfoDisplay.OpponentWindowPositionY;
 
     readonly Subject<Unit> onClosedSubject = new();
@@ -33,7 +33,7 @@ public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
         var view = new InfoDisplayScrollView { SmartLoop = true, Flow = CellFlow.Carousel(PageWidth + 16), CellTemplate = buildPage };
         view.ScrollToPrevButton = Kit.IconButton("Btn_Prev", Icon.Back).At(Anchor.BottomLeft, 16, 10);
         view.ScrollToNextButton = Kit.IconButton("Btn_Next", Icon.Next).At(Anchor.BottomRight, -16, 10);
-        view.dotRegion = Kit.Row("Dots").At(Anchor.Bottom, 0, 30).Sized(0, 24);
+        view.dotRegion = Kit.Row("Dots").Spaced(dotInterval - DotSize).At(Anchor.Bottom, 0, 30).Sized(0, DotSize);
         view.background = Kit.Panel("Background", Skin.Slate, view.ScrollToPrevButton, view.dotRegion, view.ScrollToNextButton)
             .At(Anchor.Top, 0, 8).Sized(PageWidth + 16, PageHeight);
         view.Container = Kit.Group("Viewport", new RectMask());
@@ -93,7 +93,7 @@ public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
     InfoDisplayDot addDot()
     {
         var dot = new InfoDisplayDot { normalState = new(Icon.Star.Sprite, new(16)), selectedState = new(Icon.StarFilled.Sprite, new(24)) };
-        dotRegion.AddChild(dot.On("Dot", dot.dotImage = new Image().On("Image")).Sized(24).Node);
+        dotRegion.AddChild(dot.On("Dot", dot.dotImage = new Image().On("Image")).Sized(DotSize).Node);
         return dot;
     }
 }

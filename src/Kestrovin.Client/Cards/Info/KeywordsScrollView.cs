@@ -42,10 +42,13 @@ public sealed class KeywordsScrollView : SimpleScrollView<KeywordsScrollViewCell
     {
         (cell.Type, cell.Title) = item.Type switch
         {
+            CardAbility.KeywordType.General => (KeywordsScrollViewCell.CellType.General, CardAbility.Highlight(item.KeywordName)),
+            CardAbility.KeywordType.Area or CardAbility.KeywordType.Timing or CardAbility.KeywordType.Grant =>
+                (KeywordsScrollViewCell.CellType.General, CardAbility.Highlight(item.PrintedName)),
             CardAbility.KeywordType.SPAbility => (KeywordsScrollViewCell.CellType.SPAbility, item.KeywordName),
             CardAbility.KeywordType.TimingAbility => (KeywordsScrollViewCell.CellType.TimingButton, item.KeywordName),
-            CardAbility.KeywordType.Flavor => (KeywordsScrollViewCell.CellType.Description, ""),
-            _ => (KeywordsScrollViewCell.CellType.General, CardAbility.Highlight(item.PrintedName)),
+            CardAbility.KeywordType.Flavor => (KeywordsScrollViewCell.CellType.Description, item.KeywordName),
+            _ => (cell.Type, cell.Title),
         };
         cell.Description = CardAbility.GetKeywordDescription(item);
     }

@@ -32,12 +32,13 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
 
     public void Show(Side side)
     {
-        Visible = true;
         if (side != currentSide)
             updateContents(side);
         currentSide = side;
+        Visible = true;
         Place(side);
-        RefleshStatePanel();
+        if (BattleManager.InstanceExists)
+            RefleshStatePanel();
     }
 
     public bool IsShowingBattleUnit(BattleUnit battleUnit) => showingBattleUnit == battleUnit;
@@ -45,7 +46,8 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
     /// <summary>Draws the player's states again.</summary>
     public void RefleshStatePanel()
     {
-        if (currentSide is not { } side || !Visible)
+        StatePanel.Clear();
+        if (currentSide is not { } side)
             return;
         showingBattleUnit = BattleManager.Instance.GetPlayer(side);
         StatePanel.RefreshState(new(), new(), new(), showingBattleUnit.StatusAliment, side);
@@ -95,6 +97,7 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         artwork.Show($"Menu/2Dcharacter/{look.faceIconFolderName}/battlelog_icn.png");
         var titleRow = GameServerDatabase.Database.GetPlayerTitle(profile.TitleId);
         replaceSprite(title, titleRow is null ? null : Data.PlayerTitlePath(titleRow.original_id));
+        // Without a rank the medal is taken away, so that no other player's medal stays in sight.
         var medal = Data.GetRankMedalType(profile.Rank).ToString().ToLowerInvariant();
         replaceSprite(classIcon, profile.Rank < 1 ? null : $"Menu/Common/RankIcon/icn_rank_{medal}_s.png");
     }

@@ -20,13 +20,22 @@ partial class CardAbility
             KeywordType.Area or KeywordType.Grant => LocalizeCardText.GetBracketedNameTarget(Name),
             KeywordType.Timing => LocalizeCardText.GetBracketedNameTiming(Name),
             KeywordType.SPAbility => LocalizeCardText.GetBracketedNameSPAbility(Name),
-            _ => Name,
+            KeywordType.TimingAbility or KeywordType.Flavor => Name ?? "",
+            // A plain link word has no brackets and is listed beside the others on every face, so it is no error.
+            KeywordType.General => Name,
+            _ => unknownType(),
         };
 
         /// <summary><see cref="BracketedName"/> as a face prints it.</summary>
         public string PrintedName => LocalizeCardText.GetPrintedKeyword(BracketedName);
 
         public override string ToString() => $"{Type} {Name}";
+
+        string unknownType()
+        {
+            Log.Error($"[{nameof(Keyword)}] Unknown type: {Name}");
+            return Name;
+        }
 
         string timingAbilityCell(string column) => MessageCells.Get("TimingAbilityWord_" + KeywordName, column);
     }

@@ -80,6 +80,7 @@ public partial class CardAbility
 
     public static string GetKeywordDescription(Keyword keyword)
     {
+        // A flavour text is shown as written: its key form would turn English words of it into Japanese ones.
         if (keyword.Type == KeywordType.Flavor)
             return keyword.Name;
         var hasParameter = keyword.Type is KeywordType.SPAbility or KeywordType.TimingAbility;
@@ -101,8 +102,7 @@ public partial class CardAbility
     public static string GetSPAbilityDescription(string abilityName)
     {
         var name = abilityName.Replace(' ', '_');
-        var text = MessageCells.Get("SPAWord_" + name, "Word");
-        if (text == "")
+        if (!MessageManager.Instance.TryGetTextLanguage("SPAWord_" + name, "Word", out var text))
             Log.Error($"[{nameof(CardAbility)}] Unknown ability: {name}");
         return text;
     }

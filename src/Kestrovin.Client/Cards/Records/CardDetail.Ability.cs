@@ -37,6 +37,8 @@ partial class CardDetail
             IsGrantAbility = false;
             AblMatNames = [];
             AffectedAreas = [];
+            // The text after the first row is taken from its line break on: searching for the second row's words could find them
+            // inside the first row.
             if (description.Split('\n', 2, StringSplitOptions.RemoveEmptyEntries) is not [var row, .. var later])
                 return;
             KeywordAnalyzeFromFirstRow(row, later.FirstOrDefault("").TrimStart('\n'));
@@ -62,9 +64,10 @@ partial class CardDetail
         {
             Type = IsGrantAbility ? AbilityType.Normal : AbilityType.Keyword;
             var key = "SPAWord_" + word;
-            if (!MessageManager.Instance.Exists(key))
+            if (MessageManager.Instance.TryGetTextLanguage(key, "MatName", out var matName))
+                addMatName(matName);
+            else
                 Log.Error($"[{nameof(CardDetail)}] Unknown ability: {word}");
-            addMatName(MessageCells.Get(key, "MatName"));
 
             var number = MessageCells.Get(key, "KeywordType");
             if (int.TryParse(number, out var keyword))

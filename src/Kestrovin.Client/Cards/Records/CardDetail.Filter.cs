@@ -34,10 +34,12 @@ partial class CardDetail
 
     FilterBit CategoryBit => CardPremium switch
     {
-        CardPremium.Normal or CardPremium.Collab or CardPremium.Collab_Parallel_Magic => FilterBit.Category_Normal,
         CardPremium.Premium or CardPremium.Collab_Premium or CardPremium.Collab_Parallel_Magic_Premium => FilterBit.Category_Premium,
         CardPremium.Parallel => FilterBit.Category_Alternative,
-        _ => FilterBit.Category_Special,
+        CardPremium.SpecialMotion or CardPremium.Event or CardPremium.Christmas or CardPremium.SpecialEffect or CardPremium.Voice
+            or CardPremium.SpecialFrame or CardPremium.AnniversaryFrame or CardPremium.Formula or CardPremium.Collab_SpecialMotion
+            or CardPremium.Collab_Voice => FilterBit.Category_Special,
+        _ => FilterBit.Category_Normal,
     };
 
     FilterBit PackBit => CardPremium switch

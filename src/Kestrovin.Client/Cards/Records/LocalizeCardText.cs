@@ -27,6 +27,7 @@ public static class LocalizeCardText
         new("【自分のターン開始時】", "[At the Start of Your Turn]"), new("【自分のターン】", "[On Your Turn]"),
         new("【相手のターン】", "[On Your Opponent's Turn]"), new("【自分のターン終了時】", "[At the End of Your Turn]"), retreating,
         new("【相手のターン終了時】", "[At the End of Your Opponent's Turn]"), new("【加護時】", "[When Boosted]"),
+        // Our cards also advance from the base; without its row an English card would lose that mark on the board.
         new("【進撃時】", "[When Advancing]"),
     ];
 
@@ -87,10 +88,10 @@ public static class LocalizeCardText
     /// <summary>The kind of a keyword, told by its opening bracket.</summary>
     public static CardAbility.KeywordType GetKeywordType(string bracketedText) => (Region.IsEnglish, bracketedText.FirstOrDefault()) switch
     {
-        (_, '\0') => CardAbility.KeywordType.Unknown,
+        (_, '\0') => unknownFormat(bracketedText),
         (false, '【') or (true, '[') => CardAbility.KeywordType.Timing,
         (false, '《') or (true, '<') => IsGrant(bracketedText) ? CardAbility.KeywordType.Grant : CardAbility.KeywordType.Area,
-        (true, '{') when placeholders.Contains(bracketedText) => CardAbility.KeywordType.Unknown,
+        (true, '{') when placeholders.Any(bracketedText.StartsWith) => CardAbility.KeywordType.Unknown,
         (false, '［') or (true, '{') => CardAbility.KeywordType.SPAbility,
         (false, '｛') or (true, '«') => CardAbility.KeywordType.TimingAbility,
         _ => CardAbility.KeywordType.General,
@@ -103,6 +104,12 @@ public static class LocalizeCardText
         names = at < 0 ? ["", ""]
             : Region.IsEnglish ? [name[..(at + 1)], name[Math.Min(at + 2, name.Length)..]]
             : [name[..at], name[at..]];
+    }
+
+    static CardAbility.KeywordType unknownFormat(string text)
+    {
+        Log.Error($"[{nameof(CardAbility)}] Unknown format: {text}");
+        return CardAbility.KeywordType.Unknown;
     }
 
     static string japaneseKey(LocalizeText[] words, string text) =>

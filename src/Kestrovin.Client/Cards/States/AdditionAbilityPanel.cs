@@ -26,7 +26,7 @@ public sealed class AdditionAbilityPanel : Component
     {
         var panel = new AdditionAbilityPanel();
         Kit.Row("AdditionAbility", panel,
-            panel.cardIllust = CardArtwork.Build("Illust", 64, 64),
+            panel.cardIllust = CardArtwork.Build("Illust", 64, 64, owner: nameof(AdditionAbilityPanel)),
             Kit.Column("Texts",
                 panel.cardNameText = Kit.Heading("CardName", size: Theme.Small).Left(),
                 panel.AbilityText = Kit.Paragraph("AbilityText", size: Theme.Small).Left()).Spaced(0).Wide()).Spaced(12)
@@ -50,12 +50,13 @@ public sealed class AdditionAbilityPanel : Component
 
         var isGranted = CardStateBase.IsGrantAbility(param.alimentID);
         var kind = isGranted ? "SPAbility_Bless" : param.IsInou ? "InouLabel" : null;
-        cardNameText.Text = (kind is null ? "" : $"<color=yellow>[{MessageManager.Instance.GetText(kind)}]</color> ")
+        cardNameText.Text = (kind is null ? "" : $"<color=yellow>[{MessageManager.Instance.GetText(kind)}]</color>")
             + StatePanel.CauseName(param.ccapp.CardID);
 
-        var ability = isGranted ? grantedAbility(cause, param.alimentID) : new CardAbility { Description = explanation(param) };
+        var ability = isGranted ? grantedAbility(cause, param.alimentID)
+            : new CardAbility { Description = StatePanel.GetInformationText(param.alimentID) };
         Keywords = ability?.DescriptionKeywords ?? [];
-        AbilityText.Text = ability?.ToTaggedDescriptionString();
+        AbilityText.Text = isGranted ? ability?.ToTaggedDescriptionString() : explanation(ability!, param);
     }
 
     static CardAbility? grantedAbility(ICardDetail? cause, CardStateBase.AlimentID id)
@@ -67,10 +68,11 @@ public sealed class AdditionAbilityPanel : Component
         return null;
     }
 
-    static string explanation(AdditionAbilityParam param)
+    /// <summary>The effect's text with its values, and with what the force unlocks where it names that.</summary>
+    static string explanation(CardAbility ability, AdditionAbilityParam param)
     {
-        var text = StatePanel.GetInformationText(param.alimentID).Replace("{p0}", $"{param.ccapp.P0}").Replace("{p1}", $"{param.ccapp.P1}");
-        return MessageManager.Instance.TryGetText(InouKey(param.cardID, param.ccapp.CardID), out var inou)
+        var text = ability.ToTaggedDescriptionString().Replace("{p0}", $"{param.ccapp.P0}").Replace("{p1}", $"{param.ccapp.P1}");
+        return text.Contains("{InouText}") && MessageManager.Instance.TryGetText(InouKey(param.cardID, param.ccapp.CardID), out var inou)
             ? text.Replace("{InouText}", inou)
             : text;
     }

@@ -53,10 +53,18 @@ partial class StatePanel
             .OrderBy(ability => ability._CPN).ThenBy(ability => ability.Order)
             .SelectMany(ability => ability.AlimentValue.CauseCardAndParamPairList.Select(cause =>
                 new AdditionAbilityPanel.AdditionAbilityParam(cardID, ability.AlimentValue.ID, cause, side)))
-            .GroupBy(entry => (entry.alimentID, CauseName(entry.ccapp.CardID)))
+            .GroupBy(entry => (entry.alimentID, causeGroupName(entry.ccapp.CardID)))
             .SelectMany(alike => IconData.IsAdditionCellJoin(alike.Key.alimentID) ? alike.Take(1) : alike)
             .OrderBy(entry => entry.ccapp.DechiAlimentOrder),
     ];
+
+    static string causeGroupName(int cardID)
+    {
+        if (CauseName(cardID) is { } name)
+            return name;
+        Log.Error("カードIDがプレイヤー・フォース・カードのいずれでもありません");
+        return "Unknown";
+    }
 
     static AlimentValue effectOf(AlimentID id, params List<Cause> causes) => new()
     {

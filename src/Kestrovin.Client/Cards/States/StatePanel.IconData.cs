@@ -57,9 +57,16 @@ partial class StatePanel
                 !a._IsUniqueIcon && !b._IsUniqueIcon && a.UniqueKey == b.UniqueKey;
 
             /// <summary>A rise in green with a plus, a fall in magenta, no change in white.</summary>
-            public static string GetColorAndSignText(int value, bool isReverseColor = false) => value == 0
-                ? "<color=#FFFFFF>±0</color>"
-                : $"<color=#{(value > 0 != isReverseColor ? "00FF00" : "FF00FF")}>{(value > 0 ? "+" : "")}{value}</color>";
+            public static string GetColorAndSignText(int value, bool isReverseColor = false)
+            {
+                var (format, color) = Math.Sign(value) switch
+                {
+                    > 0 => ("+{0}", isReverseColor ? "FF00FF" : "00FF00"),
+                    < 0 => ("{0}", isReverseColor ? "00FF00" : "FF00FF"),
+                    _ => ("±{0}", "FFFFFF"),
+                };
+                return $"<color=#{color}>{string.Format(format, value)}</color>";
+            }
 
             /// <summary>Takes in another icon, when it has the same key.</summary>
             public void Marge(IconData other)

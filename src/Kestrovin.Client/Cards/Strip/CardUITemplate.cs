@@ -37,7 +37,7 @@ public sealed partial class CardUITemplate : Component
     public void UpdateNum()
     {
         var owned = new CardStock(CardId).Owned;
-        (cardNumber.Text, GrayFilter.Grayscale) = (CommonMessage.Count(owned), owned == 0 ? 1 : 0);
+        (cardNumber.Text, GrayFilter.Grayscale) = ($"{owned}", owned == 0 ? 1 : 0);
     }
 
     /// <summary>Shows the cell only when the filter lets both its colour and its cost through.</summary>

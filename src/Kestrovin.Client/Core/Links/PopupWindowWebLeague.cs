@@ -6,6 +6,7 @@ public partial class PopupWindowWebLeague : PopupComponent
     public const string TemplatePath = "Menu/Common/Popup/PopupWindowWebLeague.prefab";
 
     Label playerName = null!, displayId = null!, buddyName = null!;
+    PictureSlot playerImage = null!;
 
     Param param => (Param)PopupParam;
 
@@ -19,8 +20,9 @@ public partial class PopupWindowWebLeague : PopupComponent
 
     protected override void Setup()
     {
+        playerImage.Show($"Menu/2Dcharacter/{gameManager.UserData.buddyData.faceIconFolderName}/icon_cha.png");
         playerName.Text = RichText.Escape(gameManager.UserData.PlayerName);
-        displayId.Text = gameManager.UserData.DisplayID;
+        displayId.Text = "ID:" + gameManager.UserData.DisplayID;
         buddyName.Text = gameManager.GetAIData().Name;
     }
 

@@ -38,7 +38,7 @@ public partial class HomeMenu
     static IObservable<Unit> CheckBossDamagePointReward(HomeData home)
     {
         var rows = home.QuestEnemyLifeDamageRewardList?.ReceivedQuestModeEnemyLifeReceivedDamageRewardList ?? [];
-        return rows.Count == 0 ? Streams.Done : PopupQuestShowRewardList.Open("Menu/Quest/quest_mode_tavik/PopupWindowDamageReward.prefab",
+        return rows.Count == 0 ? Streams.Done : PopupQuestShowRewardList.Open(PopupQuestShowRewardList.DamageRewardPath,
             messageManager.GetText("Reward_Get"), messageManager.GetText("Popup_EventMatch_BossLifeDamageReward_Get"), BossLifeDamageInfo.Grouped(rows));
     }
 

@@ -15,14 +15,14 @@ public partial class PopupWindowRankingPointGet : PopupComponent
     {
         [RankingType.Normal] = ("Common0267", Key + "PointGet", Key + "PointGetNext", "Common0371"),
         [RankingType.Unlimited] = ("Common0267", Key + "PointGet", Key + "PointGetNext", Key + "PointEnd"),
-        [RankingType.EventCoin] = ("PopupWindowQemCoinTitle", "PopupWindowQemCoinGet", Key + "PointGetNext", Key + "EventCoinEnd"),
+        [RankingType.EventCoin] = ("", "PopupWindowQemCoinGet", Key + "PointGetNext", Key + "EventCoinEnd"),
         [RankingType.TheKrell] = (Key + "TheKrellTitle", Key + "TheKrellPointGet", Key + "PointGetNext", Key + "TheKrellPointEnd"),
         [RankingType.GroupBattle] = (Key + "GroupBattle", Key + "GroupBattlePointGet", Key + "PointGetNext", Key + "GroupBattlePointEnd"),
         [RankingType.RapportMatch] =
             (Key + "RapportMatch", Key + "RapportMatchPointGet", Key + "RapportMatchPointGetNext", Key + "RapportMatchPointEnd"),
     };
 
-    Label label = null!, rankingPointText = null!, nextRankingPointText = null!, textPresent = null!;
+    Label label = null!, rankingPointText = null!, nextRankingPointText = null!, endRankingPointText = null!, textPresent = null!;
     Node presentParent = null!, nextPresentParent = null!;
     Button button = null!;
     List<IGrouping<int, Row>> showRewardDatas = [];
@@ -39,8 +39,20 @@ public partial class PopupWindowRankingPointGet : PopupComponent
 
     protected override void Setup()
     {
-        showRewardDatas = [.. ((Param)PopupParam).RewardDatas.GroupBy(row => row.rank_point)];
+        var param = (Param)PopupParam;
+        showRewardDatas = [.. param.RewardDatas.GroupBy(row => row.rank_point)];
         updateUI();
+        // Formatted even without a season name, so that an end text that names one never shows its "{0}".
+        SetIfAny(endRankingPointText, MessageManager.Instance.GetFormatText(Keys[param.RankingType].End, param.SeasonName));
+    }
+
+    /// <summary>A kind whose key has no text leaves the label as the template has it; any other takes the place of the template's.</summary>
+    static void SetIfAny(Label label, string text)
+    {
+        if (text == "")
+            return;
+        label.Node.Find<LocalizeText>()?.Enabled = false;
+        label.Text = text;
     }
 
     protected override void OnDestroy()
@@ -90,14 +102,16 @@ public partial class PopupWindowRankingPointGet : PopupComponent
         var (param, page, texts) = ((Param)PopupParam, showRewardDatas[index], MessageManager.Instance);
         var (keys, first) = (Keys[param.RankingType], page.First());
         var next = param.NextRewardDatas.FindAll(row => first.next_rank_point != -1 && row.next_rank_point == first.next_rank_point);
-        label.Text = texts.GetText(keys.Title);
-        rankingPointText.Text = texts.GetFormatText(LocalizeUtility.GetPluralUnitKey(keys.Points, page.Key), CommonMessage.Number(page.Key));
-        nextRankingPointText.Text = first.next_rank_point == -1
-            ? texts.GetFormatText(keys.End, param.SeasonName)
-            : texts.GetFormatText(keys.Next, CommonMessage.Number(next.FirstOrDefault()?.rank_point ?? first.next_rank_point));
+        SetIfAny(label, texts.TryGetText(keys.Title, out var title) ? title : "");
+        rankingPointText.Text = texts.GetFormatText(LocalizeUtility.GetPluralUnitKey(keys.Points, page.Key), $"{page.Key}");
+        var isLast = first.next_rank_point == -1;
+        endRankingPointText.Node.Active = isLast;
+        nextRankingPointText.Node.Active = nextPresentParent.Active = !isLast;
+        if (!isLast)
+            SetIfAny(nextRankingPointText, texts.GetFormatText(keys.Next, $"{next.FirstOrDefault()?.rank_point ?? first.next_rank_point}"));
         Fill(presentParent, page);
         FillNext(nextPresentParent, next);
-        var medal = texts.GetText(RankWindow.ClassKey(Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank)));
+        var medal = Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank).ToString().ToUpperInvariant();
         textPresent.Text = first.is_ultimate
             ? texts.GetFormatText(Key + "PointGetUltimate", medal)
             : texts.GetText(LocalizeUtility.GetPluralUnitKey(Key + "PointGetPresent", presentParent.Children.Count));

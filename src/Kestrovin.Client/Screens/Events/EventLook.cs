@@ -24,6 +24,17 @@ static class EventLook
         Scenes.Find<Delaunay>()?.ResetColor();
     }
 
+    /// <summary>The frames after a popup before its screen's buttons answer again, so that the tap that closed it is not taken twice.</summary>
+    const int RecoveryFrames = 15;
+
+    /// <summary>Some frames after a popup, gives the screen its once-only buttons and the common menu buttons back.</summary>
+    public static void RecoverLater(MenuBase screen) => Streams.Frames(RecoveryFrames).Take(1).Subscribe(_ =>
+    {
+        MenuManager.Instance.SetButtonOnceOnlys(screen.Node.FindAll<ButtonOnceOnly>(includeInactive: true));
+        MenuManager.Instance.ActivateButtonOnceOnlys();
+        MenuManager.Instance.SetEnableCommonMenuButton(true);
+    }).AddTo(screen);
+
     /// <summary>Goes back to the list of events from a screen that could not be shown, hiding its frame meanwhile.</summary>
     public static void BackToList(MenuBase screen)
     {

@@ -6,8 +6,6 @@ namespace VOK;
 /// <summary>The damage that all players have dealt a quest's boss: a bar towards the last threshold, and the rewards of the next one.</summary>
 public class BossLifeDamageInfo : VOKBehaviour
 {
-    const string RewardListPath = "Menu/Quest/PopupWindowDamageReward.prefab";
-
     Image bar = null!;
     Label damagePoint = null!;
     RewardItemList? rewardItemList;
@@ -63,11 +61,13 @@ public class BossLifeDamageInfo : VOKBehaviour
         [.. rows.GroupBy(row => row.threshold_damage_point).Select(group =>
             new PopupQuestShowRewardList.Reward(MessageManager.Instance.GetFormatText("Damage_Point", group.Key), group.ToList()))];
 
+    /// <summary>Grouped at the first press, and kept for the panel's life.</summary>
+    public List<PopupQuestShowRewardList.Reward> GroupRewards => grouping ??= Grouped(RewardListAll);
+
     public void onClickCheckReward()
     {
-        grouping ??= Grouped(RewardListAll);
         var texts = MessageManager.Instance;
-        PopupQuestShowRewardList.Open(RewardListPath, texts.GetText("Reward_Show"), texts.GetText("Popup_EventMatch_BossLifeDamageReward_Show"),
-            grouping).Subscribe(_ => Node.FindInParents<MenuBase>()?.recoveryMenu()).AddTo(this);
+        PopupQuestShowRewardList.Open(PopupQuestShowRewardList.DamageRewardPath, texts.GetText("Reward_Show"),
+            texts.GetText("Popup_EventMatch_BossLifeDamageReward_Show"), GroupRewards).Subscribe(_ => Node.FindInParents<MenuBase>()?.recoveryMenu()).AddTo(this);
     }
 }

@@ -44,7 +44,7 @@ public partial class PopupQuestReward : PopupCommon
             return Streams.Done;
         var param = new Param { RewardList = rewards, StageName = stage.Name("{0:00}"), IsClered = isClered };
         var gameServer = GameManager.Instance.GameServer;
-        return gameServer.QuestStageList(info.type).Take(1).SelectMany(list =>
+        return Blocking(gameServer.QuestStageList(info.type).Take(1)).SelectMany(list =>
         {
             var stages = list.StageList.QuestModeStageList;
             var current = stages.Find(row => row.stage_index == info.stage_index);
@@ -53,9 +53,9 @@ public partial class PopupQuestReward : PopupCommon
                 : Streams.Done;
             var rewarded = stages.Find(row => row.stage_index == stage.StageIndex);
             var thumbnail = string.Format(ThumbnailPathFormat, info.Type, rewarded?.image_id);
-            return unlock.SelectMany(_ => rewarded is not null && IsBundleAssetExists(thumbnail)
+            return unlock.SelectMany(_ => Blocking(rewarded is not null && IsBundleAssetExists(thumbnail)
                     ? ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(thumbnail).Select(sprite => (Sprite?)sprite)
-                    : Observable.Return<Sprite?>(null))
+                    : Observable.Return<Sprite?>(null)))
                 .SelectMany(sprite =>
                 {
                     param.Sprite = sprite;
@@ -63,6 +63,13 @@ public partial class PopupQuestReward : PopupCommon
                 });
         });
     }
+
+    /// <summary>Takes no tap while <paramref name="load"/> runs; the notice between the two loads takes taps again.</summary>
+    static IObservable<T> Blocking<T>(IObservable<T> load) => Observable.Defer(() =>
+    {
+        TouchManager.Instance.DisableUIInput();
+        return load.Finally(TouchManager.Instance.EnableUIInput);
+    });
 
     public static IObservable<Unit> OpenRestReward(ResponseQuestModeInfo info, ResponseRewardListBase? reward, QuestModeStageBase stage) =>
         reward is not { HasReward: true } ? Streams.Done

@@ -2,8 +2,7 @@ namespace VOK;
 
 partial class PopupQuestShowRewardList
 {
-    [Template("Menu/Quest/PopupWindowDamageReward.prefab")]
-    [Template("Menu/Quest/quest_mode_tavik/PopupWindowDamageReward.prefab")]
+    [Template(DamageRewardPath)]
     static Node Build()
     {
         var scroll = Kit.Scroll("Scroll");

@@ -3,14 +3,17 @@ using static VOK.GameServer;
 namespace VOK;
 
 /// <summary>Groups of rewards, each under a line that says what earns it, with the marks of those received.</summary>
-public partial class PopupQuestShowRewardList : PopupComponent
+public partial class PopupQuestShowRewardList : PopupCommon
 {
+    /// <summary>The list of a boss's damage rewards, which every quest opens.</summary>
+    public const string DamageRewardPath = "Menu/Quest/quest_mode_tavik/PopupWindowDamageReward.prefab";
+
     Label? title, message;
     Node content = null!;
 
     public readonly record struct Reward(string Header, IEnumerable<OfficialAiWinReward> RewardList);
 
-    public new class Param : PopupComponent.Param
+    public new class Param : PopupCommon.Param
     {
         public string TitleText = "", Message = "";
         public List<Reward> Rewards = [];
@@ -30,7 +33,11 @@ public partial class PopupQuestShowRewardList : PopupComponent
         return closed;
     }
 
-    public override void OnClickClose() => CloseThen(() => CallCustomAct("End"));
+    public override void OnClickClose() => CloseThen(() =>
+    {
+        param?.wasEnd.Value = true;
+        CallCustomAct("End");
+    });
 
     protected override void Setup()
     {

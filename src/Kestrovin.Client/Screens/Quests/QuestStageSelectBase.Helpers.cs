@@ -7,7 +7,7 @@ public abstract partial class QuestStageSelectBase
     const string TutorialPathFormat = "Menu/Quest/{0}/PopupWindowQuestTutorial.prefab", CommonTutorialPath = "Menu/Quest/PopupWindowQuestTutorial.prefab";
 
     /// <summary>What the stage list is opened with: the quest, and whether it was chosen from the event list.</summary>
-    public class StageSelectParam : BaseParam
+    public new class Param : BaseParam
     {
         public bool isEvent;
         public GameServer.MatchBase eventMatch = new();
@@ -39,7 +39,7 @@ public abstract partial class QuestStageSelectBase
     /// <summary>Opens the stage list of a quest, in the quest's own layout where it has one.</summary>
     public static void ChangeMenu(GameServer.MatchBase match, bool isEvent)
     {
-        var param = new StageSelectParam { eventMatch = match, isEvent = isEvent };
+        var param = new Param { eventMatch = match, isEvent = isEvent };
         if (hasCustomMenu(match))
             MenuManager.Instance.ChangeCustomMenu(getMenuPath(match), MenuType.QuestStageSelect, true, param);
         else

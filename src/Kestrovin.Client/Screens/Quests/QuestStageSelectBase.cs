@@ -11,7 +11,6 @@ public abstract partial class QuestStageSelectBase : MenuBase
 {
     public const string CellPath = "Menu/Quest/QuestBattleSelect_Cell.prefab", CellPathFormat = "Menu/Quest/{0}/QuestBattleSelect_Cell.prefab";
     public const string StoryCellPath = "Menu/Quest/QuestBattleSelect_Cell_Story.prefab", RestCellPath = "Menu/Quest/QuestBattleSelect_Cell_Rest.prefab";
-    const string DamageRewardPath = "Menu/Quest/PopupWindowDamageReward.prefab";
 
     protected ScrollArea list = null!;
     protected QuestStaminaInfo stamina = null!;
@@ -26,7 +25,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
 
     static LocalSave save => gameManager.LocalSave;
 
-    public StageSelectParam? param => Param as StageSelectParam;
+    public Param? param => base.Param as Param;
     public string Type => param?.eventMatch.Type ?? "";
     protected string RawType => param?.eventMatch.type ?? "";
     protected GameServer.ResponseQuestModeInfo QuestInfo => stamina.QuestInfo!;
@@ -53,7 +52,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
                 menuManager.changeMenu(MenuType.BattleMenu);
                 return;
             }
-            Param = new StageSelectParam { eventMatch = new GameServer.MatchBase { type = save.Value.LastPlayQuestType, is_playable = true } };
+            base.Param = new Param { eventMatch = new GameServer.MatchBase { type = save.Value.LastPlayQuestType, is_playable = true } };
             start = gameServer.QuestList().Take(1)
                 .Do(quests => param!.isEvent = !quests.QuestModePermanentQuestList.Exists(quest => quest.type == RawType)).AsUnit();
         }
@@ -89,10 +88,14 @@ public abstract partial class QuestStageSelectBase : MenuBase
             .AddTo(this);
     }
 
+    /// <summary>The title bar names the quest, "The Starfall Fair", with the kind of screen under it; a quest without a name of its own
+    /// is called by its kind alone.</summary>
     void showStages()
     {
-        menuManager.setCommonObjText("Txt_Title", messageManager.GetText("QuestMode_Title"));
-        menuManager.setCommonObjText("Txt_Sub_Title", GetTitle(param!.eventMatch));
+        var (name, kind) = (GetTitle(param!.eventMatch), messageManager.GetText("QuestMode_Title"));
+        menuManager.setCommonObjText("Txt_Title", name);
+        menuManager.setCommonObjText("Txt_Sub", name == kind ? "" : kind);
+        menuManager.setCommonObjText("Txt_Sub_Title", name);
         setupStage();
     }
 
@@ -222,7 +225,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
         var rows = info?.ReceivedReward?.ReceivedQuestModeEnemyLifeReceivedDamageRewardList ?? [];
         if (rows.Count == 0)
             return Streams.Done;
-        return PopupQuestShowRewardList.Open(DamageRewardPath, messageManager.GetText("Reward_Get"),
+        return PopupQuestShowRewardList.Open(PopupQuestShowRewardList.DamageRewardPath, messageManager.GetText("Reward_Get"),
             messageManager.GetText("Popup_EventMatch_BossLifeDamageReward_Get"), BossLifeDamageInfo.Grouped(rows));
     }
 

@@ -52,7 +52,7 @@ public partial class QuestStageSelectCell : VOKBehaviour
             button.NormalColor = button.PressedColor = button.DisabledColor;
         if (type != Kind.Rest && HasImage)
             colorChangeList.ForEach(image => image.Color = Data.AIColor(new AIData(stage.image_id)));
-        battleCostText?.Text = CommonMessage.Count(stage.required_stamina);
+        battleCostText?.Text = $"{stage.required_stamina}";
         enemyLifeText?.Text = $"{stage.enemy_ai_life}";
         enemyLifeText?.Node.Parent?.Active = stage.HasImage && type != Kind.Rest;
         battleCostText?.Node.Parent?.Active = stage.required_stamina > 0;
@@ -93,7 +93,7 @@ public partial class QuestStageSelectCell : VOKBehaviour
             _ => getExistImagePath(imageId + suffix, "Menu/Quest/Texture/{0}/{1}/cha_512.png", "") is { Length: > 0 } own ? own
                 : getExistImagePath(imageId.ToLowerInvariant() + suffix, "Menu/Quest/Texture/{0}/quest_{1}.png", ""),
         };
-        return path == "" && suffix == "" && stage.StageType != Kind.Rest ? PortraitPath(stage.image_id) : path;
+        return path == "" && suffix == "" ? PortraitPath(stage.image_id) : path;
     }
 
     public string getExistImagePath(string id, string format, string? tag)

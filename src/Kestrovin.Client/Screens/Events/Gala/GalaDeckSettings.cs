@@ -26,6 +26,8 @@ public partial class GalaDeckSettings : GalaMenuBase
 
     protected override IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.NormalDecks;
 
+    protected override void changeObiColor() => EventLook.changeColor();
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -64,6 +66,10 @@ public partial class GalaDeckSettings : GalaMenuBase
     public void OnClickDeckButton() => ChooseDeck(deckNumber, setDeck, UpdateDeckName);
 
     /// <summary>Sends the chosen deck, and keeps it as the wall's and as the last chosen only once the server has registered it.</summary>
+    /// <remarks>
+    /// The screen opens on the last chosen deck, so a deck kept before the server had taken it would show, on the next visit, as
+    /// registered when it was refused.
+    /// </remarks>
     public IObservable<Unit> setDeck(int id, bool confirm)
     {
         if (id == DeckLobby.NoDeck || !confirm || param?.aiData is not { } ai)

@@ -31,6 +31,7 @@ public partial class GalaDeckTop : GalaMenuBase
         UpdateDeckName();
     }, error =>
     {
+        // Without the walls the screen has nothing to show, so it gives the player the event list back.
         RxUtils.LogUnlessServerFailure(error);
         menuManager.changeMenu(MenuType.EventMatch);
     }).AddTo(this);
@@ -44,6 +45,9 @@ public partial class GalaDeckTop : GalaMenuBase
                 row.deckName.Text = MatchingDeckText(wall.my_deck_index);
     }
 
+    protected override void changeObiColor() => EventLook.changeColor();
+
+    /// <summary>The walls take the player's own decks, so their names are looked up there even while the deck editor's event decks linger.</summary>
     protected override IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.NormalDecks;
 
     public void OnClickDeckButton(string id)

@@ -59,7 +59,7 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
 
     public void OnClickDeckButton() => ChooseDeck(deckNumber, setDeck, UpdateDeckName);
 
-    /// <summary>Sends the chosen deck, and keeps it only once the server has registered it.</summary>
+    /// <summary>Sends the chosen deck, and keeps it only once the server has registered it (a refused deck would show as registered).</summary>
     public IObservable<Unit> setDeck(int id, bool confirm)
     {
         if (id == DeckLobby.NoDeck || !confirm)

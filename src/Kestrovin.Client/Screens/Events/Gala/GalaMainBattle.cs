@@ -62,8 +62,11 @@ public partial class GalaMainBattle : GalaMenuBase
                 return;
             }
             FrontCanvasHide = true;
-            popupSystem.OpenButton1(messageManager.GetText("GalaBattleTimeOver"), CommonText.Close).Take(1)
-                .Subscribe(_ => menuManager.changeMenu(MenuType.EventMatch)).AddTo(this);
+            popupSystem.OpenButton1(messageManager.GetText("GalaBattleTimeOver"), CommonText.Close).Take(1).Subscribe(_ =>
+            {
+                popupSystem.CloseAllAsObservable().Subscribe();
+                menuManager.changeMenu(MenuType.EventMatch);
+            }).AddTo(this);
         }).AddTo(this);
     }
 
@@ -130,35 +133,41 @@ public partial class GalaMainBattle : GalaMenuBase
                 5 => ("Popup_EventMatch_Finish_Sovereign", MenuType.Home),
                 _ => ("Popup_EventMatch_Battle_Timeout", MenuType.EventMatch),
             };
-            popupSystem.OpenButton1(messageManager.GetText(key), CommonText.Ok).Take(1).Subscribe(_ =>
-            {
-                popupSystem.CloseAllAsObservable().Subscribe();
-                ClosePopupAndRecovery();
-                menuManager.changeMenu(to);
-            }).AddTo(this);
+            Leave(key, CommonText.Ok, to);
         }).AddTo(disposables);
     }
 
-    void openFinishPopup(bool isFinish) =>
-        popupSystem.OpenButton1(messageManager.GetText(isFinish ? "Popup_EventMatch_FinishAll_GalaAi" : "Popup_EventMatch_Finish_GalaAi"),
-                isFinish ? CommonText.ToHome : CommonText.Ok).Take(1)
-            .Subscribe(_ => menuManager.changeMenu(isFinish ? MenuType.Home : MenuType.EventMatch)).AddTo(this);
+    void openFinishPopup(bool isFinish) => Leave(isFinish ? "Popup_EventMatch_FinishAll_GalaAi" : "Popup_EventMatch_Finish_GalaAi",
+        isFinish ? CommonText.ToHome : CommonText.Ok, isFinish ? MenuType.Home : MenuType.EventMatch);
+
+    /// <summary>Says why the screen ends, and once that is read closes every popup and goes on to <paramref name="to"/>.</summary>
+    void Leave(string key, CommonText button, MenuType to) =>
+        popupSystem.OpenButton1(messageManager.GetText(key), button).Take(1).Subscribe(_ =>
+        {
+            popupSystem.CloseAllAsObservable().Subscribe();
+            ClosePopupAndRecovery();
+            menuManager.changeMenu(to);
+        }).AddTo(this);
 
     public void OnClickChallenge()
     {
         if (!checkPlayable())
             return;
-        AnnounceAdvice().Subscribe(_ => PopupDeckConfirm.Open(
-            messageManager.GetFormatText("Popup_EventMatch_DeckConfirm_Gala", aiName), deckNumber, () =>
-            {
-                disposables.Clear();
-                gameServer.GalaAiBattle(galaAiData.gala_schedule_id, deckNumber).Subscribe(startBattle, error =>
-                    {
-                        RxUtils.LogUnlessServerFailure(error);
-                        ClosePopupAndRecovery();
-                    }).AddTo(this);
-            }, ClosePopupAndRecovery)).AddTo(this);
+        AnnounceAdvice().Subscribe(_ => StartBattle()).AddTo(this);
     }
+
+    void StartBattle() => PopupDeckConfirm.Open(messageManager.GetFormatText("Popup_EventMatch_DeckConfirm_Gala", aiName), deckNumber, () =>
+    {
+        disposables.Clear();
+        gameServer.GalaAiBattle(galaAiData.gala_schedule_id, deckNumber)
+            .SelectMany(answer => fadeManager.FadeOut(Color.White).Select(_ => answer))
+            .Subscribe(startBattle, error =>
+            {
+                // The player may choose again; the server's own dialog has said what went wrong.
+                RxUtils.LogUnlessServerFailure(error);
+                ClosePopupAndRecovery();
+            }).AddTo(this);
+    }, ClosePopupAndRecovery);
 
     void startBattle(GameServer.ResponseBattle response)
     {

@@ -6,14 +6,13 @@ namespace VOK;
 /// </summary>
 public abstract class GalaMenuBase : MenuBase
 {
-    /// <summary>The frames after a popup before its screen's buttons answer again, so that the tap that closed it is not taken twice.</summary>
-    const int RecoveryFrames = 15;
-
     protected readonly string url = LocalizeURL.GetLocalizeURL("FiveWallsTerms");
 
     protected static LocalSave localSave => gameManager.LocalSave;
 
-    /// <summary>The player's event decks, which the wall's battle home installs.</summary>
+    /// <summary>
+    /// The player's event decks, which the wall's battle home installs; until it has, the player's own, so that a list is never missing.
+    /// </summary>
     protected override IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.Decks;
 
     protected IObservable<Unit> openAboutGala() => PopupWebView.Open(url).AsUnit();
@@ -59,19 +58,14 @@ public abstract class GalaMenuBase : MenuBase
         answer.OnCompleted();
     }
 
-    public void ClosePopupAndRecovery() => Streams.Frames(RecoveryFrames).Take(1).Subscribe(_ =>
-    {
-        menuManager.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>(includeInactive: true));
-        menuManager.ActivateButtonOnceOnlys();
-        menuManager.SetEnableCommonMenuButton(true);
-    }).AddTo(this);
+    public void ClosePopupAndRecovery() => EventLook.RecoverLater(this);
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         if (gameManager.MenuParam.Next is MenuType.GalaDeckTop or MenuType.GalaDeckSettings)
             return;
-        EventLook.resetColor();
+        Scenes.Find<BackBand>()?.ResetColor();
         gameServer.GetDeck(-1).Subscribe(_ => { }, _ => { });
     }
 }

@@ -76,8 +76,10 @@ public partial class GalaPreBattle : MenuBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventLook.resetColor();
+        Scenes.Find<BackBand>()?.ResetColor();
     }
+
+    void ClosePopupAndRecovery() => EventLook.RecoverLater(this);
 
     void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
 
@@ -103,14 +105,17 @@ public partial class GalaPreBattle : MenuBase
 
     public void OnClickChallenge()
     {
+        // A deck that cannot play is refused here with its reason, rather than sent for a battle that could not begin.
         if (!checkPlayable() || CheckMatchDeck(deckNumber))
             return;
         PopupDeckConfirm.Open(messageManager.GetText("Popup_EventMatch_DeckConfirm_GalaQualifierAi"), deckNumber, () =>
-            gameServer.GalaQualifierAiBattle(qualifierAi.gala_schedule_id, deckNumber).Subscribe(startBattle, error =>
+            gameServer.GalaQualifierAiBattle(qualifierAi.gala_schedule_id, deckNumber)
+                .SelectMany(answer => fadeManager.FadeOut(Color.White).Select(_ => answer))
+                .Subscribe(startBattle, error =>
                 {
                     RxUtils.LogUnlessServerFailure(error);
-                    recoveryMenu();
-                }).AddTo(this), recoveryMenu);
+                    ClosePopupAndRecovery();
+                }).AddTo(this), ClosePopupAndRecovery);
     }
 
     void startBattle(GameServer.ResponseBattle response)
@@ -120,13 +125,13 @@ public partial class GalaPreBattle : MenuBase
     }
 
     public void OnClickShowDeck() => Streams.Watch(() => aiDeck).Where(deck => deck is not null).Take(1)
-        .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!, recoveryMenu)).AddTo(this);
+        .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!, ClosePopupAndRecovery)).AddTo(this);
 
     public void OnClickAboutGala()
     {
         gameManager.OpenURL(LocalizeURL.GetLocalizeURL("FiveWalls"));
-        recoveryMenu();
+        ClosePopupAndRecovery();
     }
 
-    public void OnClickAbontGalaPre() => PopupPageTutorial.Open(TutorialPath).Subscribe(_ => recoveryMenu()).AddTo(this);
+    public void OnClickAbontGalaPre() => PopupPageTutorial.Open(TutorialPath).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
 }

@@ -90,8 +90,20 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
             base.OnClickChallenge();
     }
 
+    /// <summary>When the streak is reset: local time in Japanese, universal time marked "(UTC)" in the international edition.</summary>
+    public static string ResetText(DateTime resetAt, bool isGlobal)
+    {
+        if (!isGlobal)
+            return resetAt.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
+        var utc = resetAt.ToUniversalTime();
+        return utc.ToString("MM-dd HH", CultureInfo.InvariantCulture) + "<font=\"Body SDF_Japanese\">:</font>"
+            + utc.ToString("mm", CultureInfo.InvariantCulture) + " (UTC)";
+    }
+
     protected override void OnStart()
     {
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextLayout(txt_RankingOld.Node, width: 134);
         if (param is null)
         {
             LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetGunslingerBattleHome().SelectMany(home =>
@@ -121,13 +133,10 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         }
         menuManager.attachClickEvent2Function("Btn_help", () => OpenTutorial(homeData.Info, false).Subscribe());
         menuManager.setActiveObj("Btn_help", true);
-        stamina.Text = CommonMessage.Count(Math.Min(Passes, 999));
+        stamina.Text = CommonMessage.LetterCount(Math.Min(Passes, 999));
         winStreak.Text = StreakText(homeData.win_streak_count);
-        resetTime.Text = LocalizeUtility.IsGlobal
-            ? homeData.WinResetAt.ToUniversalTime().ToString("yyyy-MM-dd HH", CultureInfo.InvariantCulture)
-                + "<font=\"Body SDF_Japanese\">:</font>" + homeData.WinResetAt.ToUniversalTime().ToString("mm", CultureInfo.InvariantCulture) + " (UTC)"
-            : homeData.WinResetAt.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture)
-                + LocalizeUtility.TimeZoneMark(homeData.WinResetAt, isEnglish: false);
+        resetTime.Text = ResetText(homeData.WinResetAt, LocalizeUtility.IsGlobal);
+        resetTime.AutoSize = true;
         OpenTutorial(homeData.Info, true).Subscribe().AddTo(this);
         gameManager.UserData.WinStreakResetInfo.NoticeGunslingerMode();
         var ranking = gameManager.GunslingerRankingData;

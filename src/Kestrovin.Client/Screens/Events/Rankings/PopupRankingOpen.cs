@@ -143,6 +143,6 @@ public partial class PopupRankingGetReward_Team : PopupComponent
             messageManager.GetFormatText(isWin ? "GroupBattleWinFormat" : "GroupBattleLoseFormat", finished.team_name);
         panel.Get<Label>("Team/Texts/Text_Memo").Text = messageManager.GetText(isWin ? "GroupBattleWin" : "GroupBattleLose");
         if (isWin)
-            panel.Get<Label>("Team_PresentItemCell/Text").Text = RankingRewardScrollViewCell.RewardLines(Opened.groupBattleTeamReward.GroupBattleTeamReward).TrimEnd('\n');
+            panel.Get<Label>("Team_PresentItemCell/Text").Text = RankingRewardScrollViewCell.RewardLines(Opened.groupBattleTeamReward.GroupBattleTeamReward);
     }
 }

@@ -56,7 +56,7 @@ public partial class RankGetScrollViewCell : RecyclingCell<GameServer.RankReachR
             playerRankImage[index].Active = index == medal;
         var reward = RewardData.ItemToReward(row.GetData());
         itemName.Text = RewardData.GetDispName(reward);
-        itemNum.Text = CommonMessage.Count(reward.value);
+        itemNum.Text = CommonMessage.LetterCount(reward.value);
         itemImage.SetupIcon(reward);
     }
 }

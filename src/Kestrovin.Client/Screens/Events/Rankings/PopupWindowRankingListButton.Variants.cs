@@ -66,6 +66,7 @@ public partial class PopupWindowRankingListButton_EventCoin : PopupWindowRanking
     protected override IObservable<ResponseRankingPointReachRewardListBase> pointRewardList =>
         gameServer.GetPrevEventCoinRankingPointReachRewardList();
 
+    /// <summary>The coins' own word in each language, where the bare "EventCoin" would leave Latin letters in the Japanese.</summary>
     protected override string seasonName => messageManager.GetText("Ranking_Season_EventCoin");
 }
 
@@ -110,6 +111,7 @@ public partial class PopupWindowRankingListButton_DOVADEz : PopupWindowRankingLi
     protected override IObservable<ResponseRankingPointReachRewardListBase> pointRewardList =>
         Observable.Return(new ResponseRankingPointReachRewardList());
 
+    /// <summary>The cup's name in each language, where the bare "100DIVOREv" would leave Latin letters in the Japanese.</summary>
     protected override string seasonName => messageManager.GetText("Ranking_Season_Shields");
 
     /// <summary>There is no help to open.</summary>

@@ -75,10 +75,13 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
 
     public Param? param => PopupParam as Param;
 
-    /// <summary>Every ranking pages by a hundred rows, and asks for the next page twenty rows before the end.</summary>
-    const int PageLoadNum = 100, PageTolerance = 20;
-
     protected abstract int maxRankCount { get; }
+
+    /// <summary>Every ranking pages by a hundred rows, and asks for the next page twenty rows before the end.</summary>
+    protected virtual int pageLoadNum => 100;
+
+    protected virtual int pageTolerance => 20;
+
     protected abstract string helpPath { get; }
     protected abstract bool isPrev { get; }
     protected abstract IObservable<GameServer.ResponseRankingRewardListBase>? rewardList { get; }
@@ -165,11 +168,11 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
     /// <summary>Arms one request for the next page, sent once the focus comes within the tolerance of the end.</summary>
     protected void PageRequest()
     {
-        var requestCount = RequestCount(PageLoadNum, maxRankCount, count);
+        var requestCount = RequestCount(pageLoadNum, maxRankCount, count);
         if (requestCount <= 0)
             return;
         paging.Disposable = Streams.Watch(() => scrollView.Index, scrollView)
-            .Where(index => IsNearEnd(index, count, PageTolerance, maxRankCount))
+            .Where(index => IsNearEnd(index, count, pageTolerance, maxRankCount))
             .Take(1)
             .SelectMany(_ => param!.sendRankRequest(count, requestCount, param.Timestamp))
             .Take(1)

@@ -36,14 +36,15 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
     {
         var rank = row.playerRank;
         playerRank.FontSize = RankTextSize(rank);
-        playerRank.Text = playerRankUnder1000Text.Text = rank == RankCellDto.Unranked ? "-" : CommonMessage.Number(rank);
+        // An unlisted player has no place, so a dash stands for it rather than a made-up 9999th.
+        playerRank.Text = playerRankUnder1000Text.Text = rank == RankCellDto.Unranked ? "-" : $"{rank}";
         (playerRank.Node.Active, playerRankUnder1000Text.Node.Active) = (rank >= 0, rank < 0);
         for (var medal = 0; medal < playerRankImage.Length; medal++)
             playerRankImage[medal].Active = medal == rank - 1;
         if (!ifRankImageShowNum && rank >= 1 && rank <= playerRankImage.Length)
             playerRank.Node.Active = false;
         playerName.Text = row.playerName;
-        playerScore?.Text = CommonMessage.Number(row.playerScore);
+        playerScore?.Text = $"{row.playerScore}";
         playerIcon.Show($"Menu/2Dcharacter/{Data.VizazedAIID.GetValueOrDefault(row.buddyType, Data.VizazedAIID[AIType.Nurse])}/icon_cha.png");
         txtRankingPoint?.Text = row.PointName;
         teamIcon?.Show(TeamIconPath(row.team));
