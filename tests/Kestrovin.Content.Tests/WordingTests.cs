@@ -130,11 +130,13 @@ public sealed class WordingTests
         Assert.NotEmpty(english);
         Assert.Equal(english.Order(), japanese.Order());
         var word = new System.Text.RegularExpressions.Regex("<text[^>]*>([^<]+)</text>");
+        // A title that writes its event's hours after its name, "Ranking Emperor {0}", names it by what comes before them.
+        static string Named(string title) => System.Text.RegularExpressions.Regex.Replace(title, @"\s*\{\d+\}", "");
         var nameless = (from language in new[] { (Folder: "en", Column: 1), (Folder: "ja", Column: 2) }
                         from logo in english
                         let svg = File.ReadAllText(Path.Combine(root, "content", "localized", language.Folder, logo))
                         let written = word.Matches(svg).Select(match => match.Groups[1].Value.Trim()).ToList()
-                        where !written.Any(text => titles.Any(title => title[language.Column] == text))
+                        where !written.Any(text => titles.Any(title => Named(title[language.Column]) == text))
                         select $"{language.Folder}/{logo} writes {(written.Count == 0 ? "nothing" : string.Join(", ", written))}").ToList();
         Assert.True(nameless.Count == 0, "Each logo writes its event's title:\n" + string.Join('\n', nameless));
     }

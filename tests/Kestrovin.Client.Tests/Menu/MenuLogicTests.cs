@@ -5,7 +5,7 @@ namespace VOK.Tests;
 public class MenuLogicTests
 {
     [Theory]
-    [InlineData("2027-05-10 09:00Z", "2027-05-10 11:30Z", "2027-05-10 09:00 ~ 11:30 (UTC)")]
+    [InlineData("2027-05-10 09:00Z", "2027-05-10 11:30Z", "2027-05-10 09:00 ~  11:30 (UTC)")]
     [InlineData("2027-05-10 09:00Z", "2027-06-10 11:30Z", "2027-05-10 09:00 ~ 06-10 11:30 (UTC)")]
     [InlineData("2027-05-10 09:00Z", "2028-05-10 11:30Z", "2027-05-10 09:00 ~ 2028-05-10 11:30 (UTC)")]
     public void A_period_repeats_only_what_differs(string start, string end, string expected)
@@ -15,19 +15,29 @@ public class MenuLogicTests
     }
 
     [Theory]
+    [InlineData("2020-03-01 10:00", "2020-03-01 12:00", "2020/3/1(日) 10:00～12:00")]
+    [InlineData("2020-03-01 22:00", "2020-03-02 02:00", "2020/3/1(日) 22:00～3/2(月) 2:00")]
+    [InlineData("2020-03-01 22:00", "2020-04-01 02:00", "2020/3/1(日) 22:00～4/1(水) 2:00")]
+    [InlineData("2020-12-31 22:00", "2021-01-01 02:00", "2020/12/31(木) 22:00～2021/1/1(金) 2:00")]
+    public void A_local_period_repeats_only_what_differs(string start, string end, string expected)
+    {
+        static DateTime At(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
+        Assert.Equal(expected, PeriodText.Of(At(start), At(end), isEnglish: false));
+    }
+
+    [Theory]
     [InlineData(true, "2027-05-10 09:00Z", "2027-05-10 11:30Z", "2027-05-10 09:00", " 11:30 (UTC)")]
     [InlineData(true, "2027-05-10 09:00Z", "2027-06-10 11:30Z", "2027-05-10 09:00", "06-10 11:30 (UTC)")]
     [InlineData(true, "2027-12-31 09:00Z", "2028-01-02 11:30Z", "2027-12-31 09:00", "2028-01-02 11:30 (UTC)")]
-    [InlineData(false, "2027-05-10 09:05", "2027-05-10 11:30", "2027/5/10(月) 9:05", "11:30（ZONE）")]
-    [InlineData(false, "2027-05-10 09:05", "2027-05-12 11:30", "2027/5/10(月) 9:05", "5/12(水) 11:30（ZONE）")]
-    [InlineData(false, "2027-12-31 09:05", "2028-01-01 08:00", "2027/12/31(金) 9:05", "2028/1/1(土) 8:00（ZONE）")]
+    [InlineData(false, "2027-05-10 09:05", "2027-05-10 11:30", "2027/5/10(月) 9:05", "11:30")]
+    [InlineData(false, "2027-05-10 09:05", "2027-05-12 11:30", "2027/5/10(月) 9:05", "5/12(水) 11:30")]
+    [InlineData(false, "2027-05-10 09:05", "2027-06-10 11:30", "2027/5/10(月) 9:05", "6/10(木) 11:30")]
+    [InlineData(false, "2027-12-31 09:05", "2028-01-01 08:00", "2027/12/31(金) 9:05", "2028/1/1(土) 8:00")]
     public void The_mission_boards_period_names_the_end_date_only_when_it_differs(
         bool isEnglish, string start, string end, string startText, string endText)
     {
         static DateTime At(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
-        // Japanese tells the player's own time, and says which zone that is.
-        var zone = LocalizeUtility.ZoneName(TimeZoneInfo.Local.GetUtcOffset(At(end)));
-        Assert.Equal((startText, endText.Replace("ZONE", zone)), MissionBoardMenu.PeriodTexts(At(start), At(end), isEnglish));
+        Assert.Equal((startText, endText), MissionBoardMenu.PeriodTexts(At(start), At(end), isEnglish));
     }
 
     [Theory]

@@ -28,7 +28,7 @@ public sealed class DownloadTests
             return completions == 1;
         });
 
-        var percentages = shown.Select(text => int.Parse(Regex.Match(text, @"^(\d+)% \(\d+\.\d\d/\d+\.\d\d MB\)$").Groups[1].Value))
+        var percentages = shown.Select(text => int.Parse(Regex.Match(text, @"^(\d+)%\(\d+\.\d\d/\d+\.\d\d MB\)$").Groups[1].Value))
             .ToList();
         Assert.Equal(percentages.Order(), percentages);
         Assert.InRange(percentages.Distinct().Count(), 5, 101);
@@ -57,14 +57,14 @@ public sealed class DownloadTests
             return shown.Count > 0 && Scenes.Find<Download>() is null;
         });
         Assert.All(shown, text => Assert.EndsWith($"/{size} MB)", text));
-        Assert.Equal($"100% ({size}/{size} MB)", shown[^1]);
+        Assert.Equal($"100%({size}/{size} MB)", shown[^1]);
     }
 
     [Theory]
-    [InlineData(0, 52_428_800, "0% (0.00/50.00 MB)")]
-    [InlineData(1_048_575, 1_048_576, "99% (1.00/1.00 MB)")]
-    [InlineData(524_288, 1_048_576, "50% (0.50/1.00 MB)")]
-    [InlineData(3_000_000, 3_000_000, "100% (2.86/2.86 MB)")]
+    [InlineData(0, 52_428_800, "0%(0.00/50.00 MB)")]
+    [InlineData(1_048_575, 1_048_576, "99%(1.00/1.00 MB)")]
+    [InlineData(524_288, 1_048_576, "50%(0.50/1.00 MB)")]
+    [InlineData(3_000_000, 3_000_000, "100%(2.86/2.86 MB)")]
     public void The_progress_floors_the_percentage_and_shows_the_megabytes_to_two_places(long done, long size, string text) =>
         Assert.Equal(text, Download.ProgressText(done, size));
 

@@ -91,6 +91,7 @@ public class LinkJourneys
         using var game = Game.AtHome();
         var opponent = new WireClient(() => game.Server).SignUp();
         game.OpenLink($"kestrovin://wlbattle?jid=7&mdid={GameManager.Instance.UserData.DisplayID}&did={opponent.DisplayId}&type=ai");
+        game.CloseHelp();
         game.Tap("Btn_Ready");
         game.WaitFor<PopupDeckConfirm>();
         game.Tap("Btn_Terms");

@@ -46,7 +46,7 @@ public class StartUpJourneys
         var id = GameManager.Instance.UserData.DisplayID;
 
         game.Restart();
-        game.Wait($"Player ID: {id}");
+        game.Wait($"PLAYER ID:{id}");
         game.Tap("TapArea");
         game.WaitFor<Gear>();
     }

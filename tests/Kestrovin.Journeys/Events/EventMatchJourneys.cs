@@ -110,14 +110,22 @@ public sealed class EventMatchJourneys : LobbyJourney
     }
 
     [Fact]
-    public void The_ranking_emperors_row_is_named_without_its_hours_which_its_period_line_gives()
+    public void An_event_without_a_message_of_its_own_is_refused_with_the_common_one_and_no_error()
+    {
+        game.OpenEventList();
+        var tomorrow = new DateTimeOffset(GameManager.Instance.GameServer.ServerDateTime.ToUniversalTime()).ToUnixTimeSeconds() + 86_400;
+        EventMatch.OnFailedEventMatch(new GameServer.EventMatch { type = "unheard_of", category = "gala", start_at = (int)tomorrow })
+            .Subscribe();
+        game.Wait(Text("EventMatch_Event_Pre"));
+    }
+
+    [Fact]
+    public void The_ranking_emperors_row_is_named_with_its_hours()
     {
         game.OpenEventList();
         game.Settle();
         var row = Scenes.FindAll<EventMatchCell>().Single(cell => cell.EventMatch.category == "ranking_emperor").Node;
-        string shown(string name) => row.FindAll<Label>().Single(label => label.Node.Name == name && label.Node.ActiveInTree).Text;
-        Assert.Equal(Text("SubTitle_RankingEmperor"), shown("Txt_Title"));
-        Assert.Contains("00:00-23:59", shown("Txt_StartTime"));
+        Assert.Contains("00:00-23:59", row.FindAll<Label>().Single(label => label.Node.Name == "Txt_Title").Text);
     }
 
     [Fact]
@@ -148,11 +156,6 @@ public sealed class EventMatchJourneys : LobbyJourney
         var name = Scenes.Find<EventStaminaBattle>()!.Node.FindByName("Facts")!.Get<Label>("Txt_Name");
         game.WaitUntil(() => name.Text != "", what: "the opponent's name");
         var opponent = name.Text;
-        // The line of the passes stands clear of the message plate under it, however the message wraps.
-        var stage = Scenes.Find<EventStaminaBattle>()!.Node.FindByName("MainWindow")!;
-        var (cost, plate) = (stage.FindByName("Txt_Cost")!.ScreenRect(), stage.FindByName("MessagePlate")!.ScreenRect());
-        Assert.True(MathF.Max(cost.Y - plate.Max.Y, plate.Y - cost.Max.Y) >= 8,
-            $"The passes' line {cost} touches the message plate {plate}");
         game.Tap("Btn_Challenge");
         var confirm = game.WaitFor<PopupDeckConfirm>();
         Assert.Contains(confirm.Node.FindAll<Label>(), label => label.Text.Contains(opponent, StringComparison.Ordinal));

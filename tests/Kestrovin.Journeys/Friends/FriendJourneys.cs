@@ -222,14 +222,14 @@ public sealed class FriendJourneys : IDisposable
         // One of the server's own players, who asks the player in turn once found.
         game.Await(GameManager.Instance.GameServer.FriendSearch("111-222-333"));
         OpenFriendScreen("FriendManageMent");
-        game.Wait("0 / 100");
+        game.Wait("0/100");
         game.Tap("Tab_Requests");
         game.Tap("Mirela Vonk");
         game.Tap("Btn_Approval");
         game.Wait(Text("Friend_Accept"));
         game.Tap("Close");
         game.Wait(Text("FriendList_FriendRequestEmpty"));
-        game.Wait("1 / 100");
+        game.Wait("1/100");
     }
 
     void OpenFriendScreen(string button)

@@ -27,7 +27,7 @@ public sealed class FriendListLayoutJourneys : IDisposable
         game.WaitUntil(() => Scenes.Find("Tab_Requests/Badge") is { Active: true });
         game.Settle();
         var (badge, count) = (Scenes.Find("Tab_Requests/Badge")!.ScreenRect(), Scenes.Find("Head/Txt_FriendNum")!.ScreenRect());
-        Assert.Contains("人", Scenes.Find("Head/Txt_FriendNum")!.Get<Label>().Text);
+        Assert.Equal("0/100", Scenes.Find("Head/Txt_FriendNum")!.Get<Label>().Text);
         Assert.True(count.X - badge.Max.X >= 12, $"The badge ends at {badge.Max.X:0}, the count begins at {count.X:0}");
     }
 

@@ -27,7 +27,7 @@ public class AccountTransferJourneys
         var player = GameManager.Instance.UserData.DisplayID;
         game.Tap("Btn_Option");
         game.Tap("Backup");
-        game.Tap("Button2Main");
+        game.Tap("Button2Red");
         game.Tap("Link");
         SignInInBrowser(game, "Wren.Kes", "harbour-lights");
         game.Wait("Your progress is now linked to the account Wren.Kes.");
@@ -43,6 +43,9 @@ public class AccountTransferJourneys
         PopupOther.Open(PopupOther.OptionType.Title).Subscribe();
         game.Tap("Transfer");
         game.Tap("Cancel");
+        game.Settle();
+        Assert.False(game.Sees("Guide"), "The transfer takes the hub's place, so a cancel leaves the screen under it.");
+        PopupOther.Open(PopupOther.OptionType.Title).Subscribe();
         game.Tap("Transfer");
         game.Tap("Button2Red");
         game.Tap("OK");

@@ -149,7 +149,7 @@ public class MenuFrameJourneys
         var wallet = GameManager.Instance.UserData.wallet;
         foreach (var amount in new[] { wallet.Money, wallet.Gold, wallet.Silver, wallet.Money })
         {
-            Assert.Equal(CommonMessage.Number(amount), Scenes.Find("Wallet/Free/Num")!.Get<Label>().Text);
+            Assert.Equal($"{amount}", Scenes.Find("Wallet/Free/Num")!.Get<Label>().Text);
             game.Tap("Wallet/Free");
         }
         var carousel = Scenes.Find("BannerScroll")!.Get<ScrollController>();

@@ -72,13 +72,12 @@ public class OtherPageJourneys
     }
 
     [Fact]
-    public void The_item_list_groups_large_counts_and_an_items_detail_leads_to_where_the_item_is_used()
+    public void The_item_list_writes_its_counts_x3_and_an_items_detail_leads_to_where_the_item_is_used()
     {
         using var game = Game.AtHome();
         game.Tap("Btn_Option");
         game.Tap("ItemList");
-        // Counts of a thousand and more are grouped as the profile writes its figures.
-        foreach (var count in (string[])["×500", "×3,000", "×40"])
+        foreach (var count in (string[])["x500", "x3000", "x40"])
             game.Wait(count);
         game.Tap("Item4");
         game.Wait("Left by dismantled cards, and used to craft new ones.");

@@ -31,11 +31,11 @@ public class ProfileJourneys
         game.Wait("Btn_EditTitle");
         game.Tap("Btn_EditTitle");
         game.Wait("Banner1");
-        Assert.False(game.CanTap("Btn_Setting"), "The title already worn can't be worn again.");
+        Assert.True(game.CanTap("Btn_Setting"), "Once the list is built, the worn title may be set.");
+        game.Tap("Banner3");
+        Assert.False(game.CanTap("Btn_Setting"));
         game.Tap("Banner1");
         Assert.True(game.CanTap("Btn_Setting"));
-        game.Tap("Banner2");
-        Assert.False(game.CanTap("Btn_Setting"));
         game.Tap("Btn_Close");
         game.Wait("Btn_EditTitle");
         game.Tap("Btn_Close");

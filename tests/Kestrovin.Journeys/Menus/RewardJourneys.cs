@@ -151,29 +151,40 @@ public class RewardJourneys
     }
 
     [Fact]
-    public void A_first_premium_card_is_explained_before_the_receiver_goes_on()
+    public void An_endless_login_bonus_runs_to_the_last_second_there_is()
+    {
+        using var game = Game.AtHome();
+        Assert.Equal("2027-01-01 00:00～2038-01-19 03:14 (UTC)", PopupLoginBonus.PeriodOf(1798761600, -1));
+    }
+
+    [Theory]
+    [InlineData(GameServer.ItemResourceType.Card, "120003601", "Btn_Close")]
+    [InlineData(GameServer.ItemResourceType.EventCoin, "1", "Btn_GuideClose")]
+    public void A_first_premium_card_or_skin_piece_is_explained_once_before_the_receiver_goes_on(
+        GameServer.ItemResourceType type, string id, string closeExplanation)
     {
         using var game = Game.AtHome();
         GameManager.Instance.LocalSave.Value.CheckedAnnouncePremiumCard = false;
+        GameManager.Instance.LocalSave.RemoveViewFlag("SkinPiece");
         var finished = 0;
-        PresentPopupItemGet.Announce("Popup_Title_ReceivePresent", [new PremiumCard()], () => finished++).Subscribe();
+        PresentPopupItemGet.Announce("Popup_Title_ReceivePresent", [new Received(type, id)], () => finished++).Subscribe();
         game.Tap("Button1");
-        game.Wait("Btn_Close");
+        game.Wait(closeExplanation);
         Assert.Equal(0, finished);
-        game.Tap("Btn_Close");
+        game.Tap(closeExplanation);
         game.Settle();
         Assert.Equal(1, finished);
 
-        PresentPopupItemGet.Announce("Popup_Title_ReceivePresent", [new PremiumCard()], () => finished++).Subscribe();
+        PresentPopupItemGet.Announce("Popup_Title_ReceivePresent", [new Received(type, id)], () => finished++).Subscribe();
         game.Tap("Button1");
         game.Settle();
         Assert.Equal(2, finished);
-        Assert.False(PopupSystem.Instance.IsOpen, "A card is explained once.");
+        Assert.False(PopupSystem.Instance.IsOpen, "A first receipt is explained once.");
     }
 
-    sealed class PremiumCard : GameServer.ItemResource
+    sealed class Received(GameServer.ItemResourceType type, string id) : GameServer.ItemResource
     {
-        public override GameServer.ItemResourceData GetData() => new() { type = GameServer.ItemResourceType.Card, id = "120003601", num = 1 };
+        public override GameServer.ItemResourceData GetData() => new() { type = type, id = id, num = 1 };
     }
 
     static void ReturnHome(Game game)

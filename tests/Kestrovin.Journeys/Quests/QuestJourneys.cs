@@ -141,7 +141,7 @@ public sealed partial class QuestJourneys : IDisposable
     }
 
     [Fact]
-    public void The_auto_battle_help_that_a_quest_showed_does_not_greet_the_rank_match_again()
+    public void The_auto_battle_help_greets_each_lobby_once_by_a_flag_of_its_own()
     {
         var help = MessageManager.Instance.GetText("Help_AutoBattle1");
         OpenQuest();
@@ -149,14 +149,14 @@ public sealed partial class QuestJourneys : IDisposable
         game.WaitFor<QuestStageBattle>();
         game.Wait(help);
         game.CloseHelp();
+        Assert.False(GameManager.Instance.LocalSave.Value.ViewTutorialAutoBattleCrossMatch);
 
         game.Tap("Btn_Home");
         game.WaitUntil(() => Shown == MenuType.Home);
         game.OpenHub();
         game.Tap("Btn_Rankmatch");
         game.WaitFor<CrossMatch>();
-        game.Run(2);
-        Assert.DoesNotContain(help, game.Texts());
+        game.Wait(help);
     }
 
     [Fact]

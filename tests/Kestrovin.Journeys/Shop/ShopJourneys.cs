@@ -52,7 +52,7 @@ public class ShopJourneys
         Assert.True(game.Sees("\"Your Jewels\""));
         game.Tap("Btn_Decide");
         game.Wait("You received\n<size=30>Sleeve: Tidecaller</size>");
-        Assert.Equal(CommonMessage.Number(jewels - 200), Header("Paid"));
+        Assert.Equal($"{jewels - 200}", Header("Paid"));
         game.Tap("Button1");
         game.WaitUntil(() => game.Texts().Contains("1/1"));
         Assert.Equal(["shop/buy", "shop/list"], paths.Where(path => path.StartsWith("shop/")));
@@ -191,7 +191,7 @@ public class ShopJourneys
         game.Tap("Btn_Pay");
         game.Wait("550 Jewels have been added.");
         Assert.Equal(jewels + 550, Wallet.Jewel);
-        Assert.Equal(CommonMessage.Number(jewels + 550), Header("Paid"));
+        Assert.Equal($"{jewels + 550}", Header("Paid"));
         game.Tap("Btn_Close");
         game.WaitUntil(() => game.CanTap("JewelCell/Button"));
         Assert.Equal(["purchase/start", "purchase/cancel", "purchase/start", "purchase/cancel", "purchase/start", "purchase/finish"],
@@ -345,7 +345,7 @@ public class ShopJourneys
         game.Tap("ExchangeCell");
         game.Tap("Btn_GuideClose");
         game.WaitUntil(() => Shown == MenuType.ItemExchange && game.Sees("Gold ×2,000"));
-        Assert.Equal(CommonMessage.Number(medals), Header("Paid"));
+        Assert.Equal($"{medals}", Header("Paid"));
         game.Tap(Row("Gold ×2,000").buyButton);
         game.Tap("Btn_Max");
         Assert.Equal($"{medals / 5}", Scenes.Find("Txt_Count")!.Get<Label>().Text);
@@ -358,7 +358,7 @@ public class ShopJourneys
         game.Wait("Gold ×2,000");
         game.Tap("Button1");
         Assert.Equal(medals - (medals / 5 - 1) * 5, Medals());
-        game.WaitUntil(() => Header("Paid") == CommonMessage.Number(Medals()));
+        game.WaitUntil(() => Header("Paid") == $"{Medals()}");
 
         game.Tap("Tab1");
         game.WaitUntil(() => game.Sees("Arena Laurel Sleeve"));

@@ -91,7 +91,7 @@ public class WidgetTests
         Assert.Contains(game.Texts(), text => text.Contains("ミレイユ"));
         Assert.DoesNotContain(game.Texts(), text => text.Contains("Mireille"));
         Assert.Equal("名前のないデッキ", new SD_Deck().ShownName);
-        Assert.Equal("サポート\u200Bキャラクター", MessageManager.Instance.GetText("Partner_SupportCharacterName"));
+        Assert.Equal("ランキング\u200B開催中", MessageManager.Instance.GetText("RankingOpen_OnItsButton"));
     }
 
     [Fact]

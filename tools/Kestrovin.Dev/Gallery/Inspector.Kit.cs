@@ -225,9 +225,9 @@ partial class Inspector
     internal static bool IsDeveloperReadout(Node? node) => node is not null && (node.Tag == DebugMenu.ReadoutTag || IsDeveloperReadout(node.Parent));
 
     static readonly HashSet<string> AllowedLatin = ["BP", "DP", "AI", "Lv", "cm", "OK", "VS", "vs", "ID", "SE", "BGM", "FPS", "fps", "EXP", "MB", "pt", "UTC", "MAX", "kg", "STEP", "STAGE", "No",
-        // The sides of the trash window, the partner's kind on the versus screen and the report's verdicts on a move are lettered
-        // so in both editions.
-        "PLAYER", "ENEMY", "VIZAZED", "SUPPORT", "CHARACTER", "GOOD", "GREAT", "EXCELLENT", "BAD"];
+        // The sides of the trash window, the partner's kind on the versus screen and on its card in the menus, the report's
+        // verdicts on a move, the title's version and the rapport season's heading are lettered so in both editions.
+        "PLAYER", "ENEMY", "VIZAZED", "NAME", "SUPPORT", "CHARACTER", "GOOD", "GREAT", "EXCELLENT", "BAD", "Version", "RAPPORT", "MATCH"];
 
     /// <summary>The printing on a card, which the player reads by enlarging the card, and the card itself, which is dragged.</summary>
     static bool IsOnACard(Node node) =>

@@ -60,7 +60,7 @@ public sealed partial class Download : Component
 
     /// <summary>The share is floored to a whole percent; the megabytes are shown to two places.</summary>
     public static string ProgressText(long downloadNum, long resourceNum) => string.Format(CultureInfo.InvariantCulture,
-        "{0}% ({1}/{2} MB)", MathF.Floor((float)downloadNum / resourceNum * 100), ConvertToMB(downloadNum), ConvertToMB(resourceNum));
+        "{0}%({1}/{2} MB)", MathF.Floor((float)downloadNum / resourceNum * 100), ConvertToMB(downloadNum), ConvertToMB(resourceNum));
 
     public static string ConvertToMB(long size) => Megabytes(size).ToString("F2", CultureInfo.InvariantCulture);
 

@@ -18,7 +18,7 @@ public partial class LogoScene : SceneBase
     internal static void ShowPlayerId(Label label)
     {
         label.Node.Active = !gameServer.DisplayId.IsNullOrEmpty();
-        label.Text = MessageManager.Instance.GetFormatText("TitlePlayerId", gameServer.DisplayId);
+        label.Text = "PLAYER ID:" + gameServer.DisplayId;
     }
 
     internal static void LoadBackground()

@@ -102,7 +102,7 @@ public partial class TitleScene : SceneBase
     void Setup()
     {
         LogoScene.ShowPlayerId(userId);
-        appVersion.Text = MessageManager.Instance.GetFormatText("Title_Version", Device.Version);
+        appVersion.Text = "Version  " + Device.Version;
         textTaparea.Text = Common2("Title0002");
         isTapEnable = true;
         gameManager.LoadTitleBGM(withPlay: true).ContinueWith(LoadTitleCall).Subscribe().AddTo(this);

@@ -47,7 +47,7 @@ partial class Data
 
     public static string TimeLimit2String(int seconds) =>
         !MessageManager.InstanceExists ? ""
-        : seconds < 60 ? MessageManager.Instance.GetText("TimeLimit_NoLimit")
+        : seconds < 60 ? "－"
         : MessageManager.Instance.GetFormatText("TimeLimit_PlayerTime", seconds / 60);
 
     static string nameKey(AIType type) => AIData.MakeId(type, 0) + "_Name";

@@ -19,9 +19,7 @@ public partial class BannerScrollCell
         UiSound.Decision();
         if (ShopJumpUtility.IsCardPackMenu(key))
             ShopJumpUtility.ChangeMenuCardPack(key);
-        else if (key == special)
-            CheckNoGetExp(MenuType.ItemBuySelect);
-        else if (key.StartsWith(special) && int.TryParse(key[(special.Length + 1)..], out _))
+        else if (key.StartsWith(special))
             ShopJumpUtility.ChangeMenuSpecialItem(key);
         else if (GetJumpMenu(key, out var menu))
             CheckNoGetExp(menu);

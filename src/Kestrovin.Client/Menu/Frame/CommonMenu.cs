@@ -17,7 +17,12 @@ public partial class CommonMenu : VOKBehaviour
     public static bool CustomHideBadge(BadgeType type) =>
         type == BadgeType.FriendRequest && gameManager.UserData.kurasu == RankMedalType.Beginner;
 
-    public void updateBadge(BadgeType type, int count) => badgeDisp[type].Count = CustomHideBadge(type) ? 0 : count;
+    /// <summary>Counts in plain digits. A kind that is held back is not shown anew, but a badge already shown goes on counting.</summary>
+    public void updateBadge(BadgeType type, int count)
+    {
+        var badge = badgeDisp[type];
+        badge.Show(count >= 1 && (badge.Node.Active || !CustomHideBadge(type)), $"{count}");
+    }
     public void UpdateStoryBadge(int unread_count) => updateBadge(BadgeType.UnreadStory, unread_count);
 
     public void updateRequestBadge(int count)

@@ -47,20 +47,6 @@ public partial class MenuBase
             .Do(_ => localSave.Save());
     }
 
-    /// <summary>
-    /// The auto battle's help, the same pages in each lobby that offers an auto battle, greets the player in the first of them only.
-    /// Each lobby keeps a flag of its own, and the help sets them all.
-    /// </summary>
-    protected static IObservable<Unit> AnnounceAutoBattleHelp()
-    {
-        var saved = localSave.Value;
-        if (saved.ViewTutorialAutoBattleCrossMatch || saved.ViewTutorialAutoBattleOfficialAI || saved.ViewTutorialAutoBattleQuest)
-            return Streams.Done;
-        (saved.ViewTutorialAutoBattleCrossMatch, saved.ViewTutorialAutoBattleOfficialAI, saved.ViewTutorialAutoBattleQuest) = (true, true, true);
-        localSave.Save();
-        return PopupPageTutorial.Open(LobbyHelp.AutoBattle);
-    }
-
     /// <returns>True if the deck can't be used, which a dialog then says.</returns>
     public bool CheckMatchDeck(int deck_number, Action? callbackPopupClose = null)
     {

@@ -111,7 +111,7 @@ public partial class MenuManager
             if ((baseMenuScene.Node.Find(name) ?? baseMenuScene.Node.FindByName(name)) is { } node)
                 commonObjMap[name] = node;
             else
-                Log.Error("[MenuManager] The menu frame has no node named " + name);
+                Log.Error("[MenuManager] findCommonObj gameobject not found: " + name);
         }
     }
 
@@ -133,7 +133,7 @@ public partial class MenuManager
     Node? Require(string name, [System.Runtime.CompilerServices.CallerMemberName] string caller = "")
     {
         if (!commonObjMap.TryGetValue(name, out var node))
-            Log.Error($"[MenuManager] {caller}: the menu frame has no node named {name}");
+            Log.Error($"[MenuManager] {caller} gameobject not found: {name}");
         return node;
     }
 }

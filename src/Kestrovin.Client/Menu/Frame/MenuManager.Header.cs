@@ -1,6 +1,6 @@
 namespace VOK;
 
-// The currency displays and the banner carousel. A display moves only when its state changes.
+// The currency displays, in plain digits, and the banner carousel. A display moves only when its state changes.
 public partial class MenuManager
 {
     static readonly MenuType[] BannerShops = [MenuType.Shop, MenuType.CardBuySelect, MenuType.CardBuy, MenuType.CardStepupBuy];
@@ -60,9 +60,9 @@ public partial class MenuManager
 
     public void UpdateMoney(int ticketCount = 0)
     {
-        PaidCurrency.Text = CommonMessage.Number(GetDispPaidMoney());
-        FreeCurrency.Text = CommonMessage.Number(GetDispFreeMoney());
-        TicketCurrency.Text = CommonMessage.Number(ticketCount);
+        PaidCurrency.Text = $"{GetDispPaidMoney()}";
+        FreeCurrency.Text = $"{GetDispFreeMoney()}";
+        TicketCurrency.Text = $"{ticketCount}";
     }
 
     public int GetDispPaidMoney() => paidDispType == PaidDispType.EventCoin ? wallet.EventCoin(eventCoinId) : wallet.Jewel;
@@ -180,7 +180,7 @@ public partial class MenuManager
 
     void ShowCurrency(Image icon, Label label, Func<string?> iconPath, int amount)
     {
-        label.Text = CommonMessage.Number(amount);
+        label.Text = $"{amount}";
         if (iconPath() is { } path)
             LoadAsset<Sprite>(path).Where(_ => path == iconPath()).Subscribe(sprite => icon.Sprite = sprite).AddTo(icon);
     }

@@ -11,7 +11,7 @@ public partial class MenuManager
         if (!Enum.GetNames<MenuType>().Contains(parts[0]))
             return JumpToScene(parts[0], parts[1..]);
         var to = Enum.Parse<MenuType>(parts[0]);
-        var param = parts.Length > 1 ? createJumpParam(to, parts[1..]) : null;
+        var param = parts.Length > 1 ? createJumpParam(ref to, parts[1..]) : null;
         if (ShopJumpUtility.IsShopMenu(to))
             ShopJumpUtility.PushBackMenu();
         changeMenu(to, true, param);
@@ -26,7 +26,8 @@ public partial class MenuManager
         return true;
     }
 
-    MenuBase.BaseParam? createJumpParam(MenuType type, string[] args)
+    /// <summary>A pack's jump leads to the menu of that pack's kind.</summary>
+    MenuBase.BaseParam? createJumpParam(ref MenuType type, string[] args)
     {
         switch (type)
         {
@@ -34,8 +35,8 @@ public partial class MenuManager
                 GameManager.Instance.LocalSave.Value.LastPlayQuestType = args[0];
                 GameManager.Instance.LocalSave.Save();
                 return null;
-            case MenuType.CardBuy or MenuType.CardBuyNoBanner or MenuType.CardStepupBuy:
-                SceneOutHaveItemsAll();
+            case MenuType.CardBuy or MenuType.CardBuyNoBanner:
+                type = ShopJumpUtility.GetMenuForGasyaImageId(args[0]);
                 return new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = args[0] };
             case MenuType.ItemBuy:
                 SceneOutHaveItemsAll();

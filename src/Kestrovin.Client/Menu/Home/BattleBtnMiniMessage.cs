@@ -88,8 +88,7 @@ public class BattleBtnMiniMessage : Component
             : messageManager.TryGetText("RankingOpen_" + row.type, out var own) ? own
             : messageManager.GetText("RankingOpen_Season");
         var endAt = showsEnd
-            ? messageManager.GetFormatText("RankingOpen_EndAt", end.Year, end.Month, end.Day, $"{end.Hour:00}:{end.Minute:00}",
-                LocalizeUtility.TimeZoneName(row.EndAt))
+            ? messageManager.GetFormatText("RankingOpen_EndAt", end.Year, end.Month, end.Day, $"{end.Hour:00}:{end.Minute:00}")
             : null;
         return (title, endAt);
     }

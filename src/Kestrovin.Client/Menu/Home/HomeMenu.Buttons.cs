@@ -87,7 +87,9 @@ public partial class HomeMenu
     void ChangeNextMenu(MenuType type)
     {
         menuManager.changeMenu(type);
+        TouchManager.Instance.EnableUIInput();
         IsButtonTouch = true;
+        btn_info.Interactable = false;
     }
 
     void CheckNoGetExp(MenuType type)

@@ -4,6 +4,7 @@ public partial class HomeMenu
 {
     Label name = null!, paid = null!, free = null!, element_text = null!;
     Image freeIcon = null!;
+    Button btn_info = null!;
     CountBadge num_info = null!, num_gift = null!, num_mission = null!, num_record = null!, num_beginner_mission = null!;
     Node element_obj = null!, beginner_mission = null!, objCover = null!, LimitedMissionIcon = null!, CompleteMissionIcon = null!;
     Node eventPlates = null!;
@@ -24,7 +25,7 @@ public partial class HomeMenu
                 // Over the name while the rank is held, not over the wallet, which answers taps.
                 .Skinned(Skin.Night).Padded(16, 8).At(Anchor.TopLeft, 120, -36).Hidden(),
             Kit.Column("Side",
-                Kit.IconButton("Btn_Info", Icon.News, home.OnClickNews, "Home0013").Sized(Kit.WideIconButton, 88)
+                (home.btn_info = Kit.IconButton("Btn_Info", Icon.News, home.OnClickNews, "Home0013")).Sized(Kit.WideIconButton, 88)
                     .Holding(home.num_info = CountBadge.Build("Badge").Sized(22)),
                 Kit.IconButton("Btn_Present", Icon.Present, home.OnClickPresent, "Home0014").Sized(Kit.WideIconButton, 88).OnceOnly()
                     .Holding(home.num_gift = CountBadge.Build("Badge")),

@@ -42,16 +42,20 @@ public partial class HomeMenu
     {
         if (!Input.PointerReleased || IsButtonTouch || HomeTutorial.IsHomeTutorialPlaying || Raycaster.Top(Input.PointerPosition) is not null)
             return;
-        if (BoxCollider.CastFirst(menuManager.ModelController.Camera.RayThrough(Input.PointerPosition), TouchReach) is null)
-            return;
-        talkCount++;
-        menuManager.PlayVoice(Touched, Situation);
+        if (BoxCollider.CastFirst(menuManager.ModelController.Camera.RayThrough(Input.PointerPosition), TouchReach) is not null)
+        {
+            talkCount++;
+            menuManager.PlayVoice(Touched, Situation);
+        }
         BlockTouches();
     }
 
     IEnumerator menuInPlayVoice(int id)
     {
         yield return Wait.Until(() => timelineIn is not { IsPlaying: true } && gameManager.FriendData.IsFirstUpdate);
-        menuManager.PlayVoice(id, Situation);
+        // A greeting is chosen by the news and the friend requests alone.
+        var greeting = Situation;
+        (greeting.SynchroLevel, greeting.TouchCount) = (0, 0);
+        menuManager.PlayVoice(id, greeting);
     }
 }

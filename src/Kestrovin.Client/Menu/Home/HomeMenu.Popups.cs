@@ -109,24 +109,18 @@ public partial class HomeMenu
 
     /// <summary>The won ticket to the five walls is announced once, and the server told so after the popup has gone.</summary>
     static IObservable<Unit> CheckGalaTicket(HomeData home) => home.GalaInfo is { is_five_walls_playable: true, is_notified: false }
-        ? PopupGalaTicket.Open().Take(1).SelectMany(_ => gameServer.CheckedGalaTicketPopup().AsUnit()
-            .Catch((Exception error) => Observable.Return(Unit.Default).Do(_ => RxUtils.LogUnlessServerFailure(error))))
+        ? PopupGalaTicket.Open().Take(1).SelectMany(_ => gameServer.CheckedGalaTicketPopup().AsUnit())
         : Streams.Done;
 
-    /// <summary>
-    /// The cup's place and rewards once its results are in; while a round runs, the cup's screen instead of home, after a word that
-    /// says why. Nothing after it in the queue runs then.
-    /// </summary>
-    static IObservable<Unit> CheckShields(HomeData home) =>
-        DOVADEzPortal.CheckDOVADEzRankingReward(home.ShieldBattleRankingResultList, home.ReceivedShieldBattleRankingRewardList, null)
-            .SelectMany(_ => home.ShieldBattleData is not { IsInDOVADEz: true }
-                ? Streams.Done
-                : popupSystem.OpenButton1(messageManager.GetText("DOVADEz_HomeMenu_MoveToPortal"), CommonText.Close).SelectMany(_ =>
-                {
-                    menuManager.DeactivateAllMenuButtons();
-                    menuManager.changeMenu(MenuType.DOVADEzPortal, true);
-                    return Observable.Empty<Unit>();
-                }));
+    /// <summary>While a round of the cup runs, the cup's screen instead of home, after a word that says why. Nothing after it runs then.</summary>
+    static IObservable<Unit> checkInDOVADEz(HomeData home) => home.ShieldBattleData is not { IsInDOVADEz: true }
+        ? Streams.Done
+        : popupSystem.OpenButton1(messageManager.GetText("DOVADEz_HomeMenu_MoveToPortal"), CommonText.Close).SelectMany(_ =>
+        {
+            menuManager.DeactivateAllMenuButtons();
+            menuManager.changeMenu(MenuType.DOVADEzPortal, true);
+            return Observable.Empty<Unit>();
+        });
 
     void ShowAfterDataPopups() => checkTheKrellStaminaExists().SelectMany(_ => CheckRankingInfo()).Subscribe(_ =>
     {

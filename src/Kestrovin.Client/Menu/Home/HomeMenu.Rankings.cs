@@ -23,20 +23,22 @@ public partial class HomeMenu
         yield return () => CheckRankingResult(home.GroupBattleRankingResultList?.GroupBattleRankingResultList,
             home.ReceivedGroupBattleRankingRewardList?.List, Type.GroupBattle, home);
         yield return () => CheckGroupBattleTeamReward(home);
-        yield return () => CheckEventCoinReward(home);
         yield return () => CheckRankingResult(home.EventCoinRankingResultList?.EventCoinRankingResultList,
             home.EventCoinReceivedRankingRewardList?.List, Type.QemCoin, home);
+        yield return () => CheckEventCoinReward(home);
         yield return () => CheckBossDamagePointReward(home);
-        yield return () => CheckShields(home);
+        yield return () =>
+            DOVADEzPortal.CheckDOVADEzRankingReward(home.ShieldBattleRankingResultList, home.ReceivedShieldBattleRankingRewardList, null);
         yield return () => CheckRankingResult(home.RapportMatchRankingResultList?.RapportMatchRankingResultList,
             home.ReceivedRapportMatchRankingRewardList?.List, Type.RapportMatch, home);
+        yield return () => checkInDOVADEz(home);
     }
 
     /// <summary>The shared boss rewards paid since the last arrival, one page for each damage that earned some.</summary>
     static IObservable<Unit> CheckBossDamagePointReward(HomeData home)
     {
         var rows = home.QuestEnemyLifeDamageRewardList?.ReceivedQuestModeEnemyLifeReceivedDamageRewardList ?? [];
-        return rows.Count == 0 ? Streams.Done : PopupQuestShowRewardList.Open("Menu/Quest/PopupWindowDamageReward.prefab",
+        return rows.Count == 0 ? Streams.Done : PopupQuestShowRewardList.Open("Menu/Quest/quest_mode_tavik/PopupWindowDamageReward.prefab",
             messageManager.GetText("Reward_Get"), messageManager.GetText("Popup_EventMatch_BossLifeDamageReward_Get"), BossLifeDamageInfo.Grouped(rows));
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LoginBonusReward = VOK.GameServer.ResponseHomeData.LoginBonusReward;
 
 namespace VOK;
@@ -48,8 +49,7 @@ public partial class PopupLoginBonus : PopupCommon
         ShowPicture(subBg, "IventBG", Bonus.SubBgPath);
         ShowPicture(Banner, "Banner", Bonus.Banner_Image_Id);
         ShowPicture(Portrait, "Portrait", Bonus.Portrait_image_id);
-        timeLimitText?.Text = PeriodText.Of(
-            UnixTime.ToLocal(Bonus.Start_at), UnixTime.ToLocal(Bonus.End_at));
+        timeLimitText?.Text = PeriodOf(Bonus.Start_at, Bonus.End_at);
         if (Bonus.Voice_Id != "none")
             AudioManager.Instance.Play(VoicePlayer,
                 Bonus.Voice_Id is { Length: > 0 } cue ? cue : $"Publ000_LoginBonus_Get{Random.Shared.Next(StandardVoices):D2}");
@@ -57,6 +57,25 @@ public partial class PopupLoginBonus : PopupCommon
         Present(SkipState.ShowFirstReward, todaysItem.ShowRewards([.. days[Bonus.Day]]));
         Streams.Timer(ClearSoundSeconds).Subscribe(_ => AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_LB_CLEAR)).AddTo(this);
     }
+
+    /// <summary>In local time with the weekday in Japanese; elsewhere in UTC. An end of -1 stands for the last second there is.</summary>
+    public static string PeriodOf(long start_at, long end_at)
+    {
+        var (start, end) = (UnixTime.ToLocal(Lasting(start_at)), UnixTime.ToLocal(Lasting(end_at)));
+        if (LocalizeUtility.IsGlobal)
+        {
+            static string Utc(DateTime time) => time.ToUniversalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+            return $"{Utc(start)}～{Utc(end)} (UTC)";
+        }
+        var days = MessageManager.Instance.CurrentLanguage == Language.Japanese ? JapaneseDays : EnglishDays;
+        object[] Parts(DateTime time) => [time.Year, time.Month, time.Day, days[(int)time.DayOfWeek], time.ToString("HH:mm", CultureInfo.InvariantCulture)];
+        return MessageManager.Instance.GetFormatText("Popup_LoginBonus_TimeLimit", [.. Parts(start), .. Parts(end)]);
+
+        static long Lasting(long time) => time == -1 ? int.MaxValue : time;
+    }
+
+    static readonly string[] JapaneseDays = ["日", "月", "火", "水", "木", "金", "土"];
+    static readonly string[] EnglishDays = ["Sun", "Mon", "Tue", "Wed", "Thu", "Fri", "Sat"];
 
     void ShowPicture(Image? image, string folder, string name)
     {

@@ -54,6 +54,6 @@ public class TodaysItem : Component
             if (icon.Node.Active)
                 icon.SetupIcon(page[index]);
         }
-        balloonRewardText.Text = string.Join('\n', page.Select(reward => RewardData.GetDispName(reward, IsNum: true)));
+        balloonRewardText.Text = string.Concat(page.Select(reward => RewardData.GetDispName(reward, IsNum: true) + "\n"));
     }
 }

@@ -23,8 +23,9 @@ public partial class MissionBoardMenu : MenuBase
     }
 
     /// <summary>
-    /// The start in full; the end with its date only when it falls on another day, and with its year only when that differs. English
-    /// tells both in UTC, and its end begins with a blank; the end closes with the zone.
+    /// The start in full; the end with its date only when it falls on another day, and with its year only when that differs. Japanese
+    /// tells the player's own time; English tells both in UTC, and its end begins with a blank and closes with the zone. The whole date
+    /// is compared, where the day of the month alone would leave out the end's date a month later.
     /// </summary>
     public static (string Start, string End) PeriodTexts(DateTime start, DateTime end, bool isEnglish)
     {
@@ -33,13 +34,11 @@ public partial class MissionBoardMenu : MenuBase
             var invariant = CultureInfo.InvariantCulture;
             (start, end) = (start.ToUniversalTime(), end.ToUniversalTime());
             var day = start.Date == end.Date ? "" : (start.Year != end.Year ? end.ToString("yyyy-", invariant) : "") + end.ToString("MM-dd", invariant);
-            return (start.ToString("yyyy-MM-dd HH:mm", invariant),
-                day + " " + end.ToString("HH:mm", invariant) + LocalizeUtility.TimeZoneMark(end, isEnglish));
+            return (start.ToString("yyyy-MM-dd HH:mm", invariant), day + " " + end.ToString("HH:mm", invariant) + " (UTC)");
         }
         var japanese = CultureInfo.GetCultureInfo("ja-JP");
         var date = start.Date == end.Date ? "" : (start.Year != end.Year ? end.ToString("yyyy/", japanese) : "") + end.ToString("M/d(ddd) ", japanese);
-        return (start.ToString("yyyy/M/d(ddd) H:mm", japanese),
-            date + end.ToString("H:mm", japanese) + LocalizeUtility.TimeZoneMark(end, isEnglish));
+        return (start.ToString("yyyy/M/d(ddd) H:mm", japanese), date + end.ToString("H:mm", japanese));
     }
 
     /// <summary>

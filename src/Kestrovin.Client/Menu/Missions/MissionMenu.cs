@@ -31,7 +31,10 @@ public partial class MissionMenu : MenuBase
         missionScroll.UpdateCellList(listMode, UpdateAllBtn);
         eventMission.Active = missionScroll.IsInEventMission && !is_beginner;
         foreach (var (flag, tab) in tabs)
-            tab.Badge.Count = missions.MissionList.Count(mission => mission.mission_type == TypeOf(flag) && mission.status == "cleared");
+        {
+            var ready = missions.MissionList.Count(mission => mission.mission_type == TypeOf(flag) && mission.status == "cleared");
+            tab.Badge.Show(ready > 0, $"{ready}");
+        }
         boardBadge.Show(gameManager.IsGetMissionBoardReward);
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 

@@ -39,11 +39,20 @@ public partial class MissionScrollCell
                 MissionId = item_data.mission_id, MissionType = item_data.mission_type, MissionName = item_data.description_text_id,
                 MissionKindType = kind, JumpTo = target,
                 progress = item_data.progress,
-                progress_max = int.TryParse(item_data.param.Split('[', ',', ']').ElementAtOrDefault(1), out var goal) ? goal : 0,
+                progress_max = Goal(item_data.param),
                 ItemResource = item_data.GetData(), OverwriteName = item_data.overwrite_reward_card_name,
                 IsCleard = item_data.status is "cleared" or "received", IsReceipt = item_data.status == "received", IsNew = is_new,
                 ExpireDate = item_data.expire_at, ExpireAt = item_data.ExpireAt,
             };
+        }
+
+        /// <summary>The count to reach, the second of "[kind,count]"; 0 for a text that holds none, which is logged.</summary>
+        static int Goal(string param)
+        {
+            if (int.TryParse(param.Split('[', ',', ']').ElementAtOrDefault(1), out var goal))
+                return goal;
+            Log.Info(param);
+            return 0;
         }
 
         static (MissionKind Kind, string Target) ParseJump(string text)

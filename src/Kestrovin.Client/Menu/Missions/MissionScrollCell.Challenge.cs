@@ -54,9 +54,14 @@ public partial class MissionScrollCell
     public void OpenChallengeExternalLinkPopup(string url) =>
         Confirm(messageManager.GetText("Popup_Mission_ChallengeExternalLink"), () => gameManager.OpenURL(url));
 
-    public void OpenChallengeLineCooperationPopup() =>
-        Confirm(messageManager.GetText("Popup_Mission_ChallengeExternalLink"),
-            () => gameManager.LineCooperation().Subscribe(_ => Refetch(), RxUtils.LogUnlessServerFailure).AddTo(this));
+    public void OpenChallengeLineCooperationPopup() => popupSystem.Open(new PopupWindowButtonLR_L.Param
+    {
+        ButtonLText = CommonMessage.GetText(CommonText.Cancel),
+        ButtonLAction = () => popupSystem.Close().Subscribe(),
+        ButtonRText = CommonMessage.GetText(CommonText.Ok),
+        ButtonRAction = () => popupSystem.Close().SelectMany(_ => gameManager.LineCooperation())
+            .Subscribe(_ => Refetch(), RxUtils.LogUnlessServerFailure).AddTo(this),
+    }, PopupWindowButtonLR_L.TemplatePath).Subscribe();
 
     public void OpenChallengeQuestionnairePopup(string url, MissionKind missionKind) =>
         Confirm(messageManager.GetText("Popup_Mission_ChallengeExternalLink"), () =>

@@ -4,6 +4,7 @@ namespace VOK;
 public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellData>
 {
     public const float Height = 148;
+    static readonly Color EventColor = new(1, 0.4f, 0);
 
     CellData cellData = null!;
     Image FlameCell = null!, AchieveGauge = null!;
@@ -44,7 +45,10 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
         var reward = isNamedCard ? new Reward { type = RewardType.Card, value = 1 } : RewardData.ItemToReward(itemData.ItemResource);
         rewardIcon.SetupIcon(reward);
         ItemName.Text = isNamedCard ? itemData.OverwriteName : RewardData.GetDispName(reward);
-        FlameCell.Color = MissionType.Color = itemData.MissionType == "event" ? new Color(1, 0.4f, 0) : Theme.AccentInk;
+        // The type's word stays in ink outside events, where white would vanish on the light row.
+        var isEvent = itemData.MissionType == "event";
+        FlameCell.Color = isEvent ? EventColor : new Color(151 / 255f, 245 / 255f, 68 / 255f);
+        MissionType.Color = isEvent ? EventColor : Theme.AccentInk;
         MissionName.Text = itemData.MissionName;
         MissionType.Text = messageManager.GetText("Mission_" + itemData.MissionType);
         Achieve.Text = $"{itemData.progress}/{itemData.progress_max}";

@@ -4,7 +4,8 @@ namespace VOK;
 public partial class PresentPopupItemGet : PopupComponent
 {
     const string TemplatePath = "Menu/Home/Present/Present_PopupItemGet";
-    const int ExampleCardId = 120003601, RowsInView = 4;
+    const int ExampleCardId = 120003601, RowsInView = 4, SkinPieceId = 1;
+    const string SkinPieceFlag = "SkinPiece";
     const float RowHeight = 88;
 
     /// <summary>The kinds whose names depend on their ids. Things of another kind are counted together.</summary>
@@ -21,7 +22,7 @@ public partial class PresentPopupItemGet : PopupComponent
     RewardIcon rewardIcon = null!;
     CardUIDisplay cardUIDisplay = null!;
     ScrollArea rewardView = null!;
-    bool isGetPremiumCard, isClosing;
+    bool isGetPremiumCard, isGetSkinPiece, isClosing;
 
     /// <summary>Opens the popup for things that the server has just granted, and brings what depends on them up to date.</summary>
     public static IObservable<PopupComponent> Announce(string titleKey, List<GameServer.ItemResource> items, Action? closed = null)
@@ -45,7 +46,7 @@ public partial class PresentPopupItemGet : PopupComponent
     public override void OnClickClose()
     {
         if (!isClosing)
-            CloseThen(isGetPremiumCard ? OpenAdditionalPopup : ((Param)PopupParam).Button1Action);
+            CloseThen(isGetPremiumCard || isGetSkinPiece ? OpenAdditionalPopup : ((Param)PopupParam).Button1Action);
         isClosing = true;
     }
 
@@ -68,6 +69,7 @@ public partial class PresentPopupItemGet : PopupComponent
         cardUIDisplay.Node.Parent!.Active = isCard;
         platePremiumCard.Active = isCard && reward.type != RewardType.Card;
         isGetPremiumCard = reward.type == RewardType.PremiumCard && !gameManager.LocalSave.Value.CheckedAnnouncePremiumCard;
+        isGetSkinPiece = reward is { type: RewardType.EventCoin, value: SkinPieceId } && !gameManager.LocalSave.HasViewFlag(SkinPieceFlag);
         textPremiumCard.Text = messageManager.GetFormatText("Brackets", RewardData.GetDispName(reward, IsCardName: false));
         itemName.Text = RewardData.GetDispName(reward, IsNum: true);
         if (isCard)
@@ -88,11 +90,29 @@ public partial class PresentPopupItemGet : PopupComponent
         }
     }
 
+    /// <summary>
+    /// The explanations of a first premium card or a first skin piece. The caller's follow-up still runs once they have closed, where
+    /// it would otherwise be lost whenever an explanation came first.
+    /// </summary>
     void OpenAdditionalPopup()
     {
+        var then = ((Param)PopupParam).Button1Action;
+        void SkinPiece()
+        {
+            if (isGetSkinPiece)
+                PopupOneTime.Open(SkinPieceFlag, PopupShopGuide.SkinPiecePath, null).Subscribe(_ => then?.Invoke());
+            else
+                then?.Invoke();
+        }
+
+        if (!isGetPremiumCard)
+        {
+            SkinPiece();
+            return;
+        }
         gameManager.LocalSave.Value.CheckedAnnouncePremiumCard = true;
         gameManager.LocalSave.Save();
-        var explanation = new PresentPopupPremiumCard.Param { CardId = ExampleCardId, closeAct = ((Param)PopupParam).Button1Action };
+        var explanation = new PresentPopupPremiumCard.Param { CardId = ExampleCardId, closeAct = SkinPiece };
         popupSystem.Open(explanation, PresentPopupPremiumCard.TemplatePath).Subscribe();
     }
 

@@ -49,12 +49,13 @@ public partial class BaseMenuScene
             handler(menu);
             return;
         }
+        // Home keeps its banner when it is home already, and the shop and the jewels keep the banner and the header too.
         var current = gameManager.MenuParam.Type;
-        if (current != menu)
-        {
+        var isSame = current == menu;
+        if (!(isSame && menu is MenuType.Home or MenuType.Shop or MenuType.JewelBuy))
             menuManager.SceneOutBanner();
+        if (!(isSame && menu is MenuType.Shop or MenuType.JewelBuy))
             menuManager.SceneOutHaveItemsAll();
-        }
         if (menu == MenuType.Shop)
             ShopJumpUtility.ClearBackMenu();
         if (ShopJumpUtility.IsShopMenu(menu))

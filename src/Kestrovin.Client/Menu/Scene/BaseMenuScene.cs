@@ -56,7 +56,13 @@ public partial class BaseMenuScene : SceneBase
     {
         camera3D.Target?.Dispose();
         characterImage.Sprite = camera3D.Target = new RenderTarget { Name = "MenuCharacter" };
+        // The new target holds its first picture only after the camera's next frame.
+        characterImage.Node.Active = false;
+        Streams.NextFrame().Subscribe(_ => characterImage.Node.Active = true).AddTo(this);
     }
+
+    /// <summary>The options page's name for <see cref="CharacterRenderTargetResize"/>.</summary>
+    public void CharacterRenderTextureResize() => CharacterRenderTargetResize();
 
     public void FinishMenu() => FinishScene();
 
@@ -69,7 +75,6 @@ public partial class BaseMenuScene : SceneBase
             typeof(LipSync).FullName!, typeof(MenuManager).FullName!, typeof(MessageManager).FullName!, typeof(AudioPlayer).FullName!);
         CodeWarmUp.Start(typeof(Node).Assembly, "Kestrovin.Engine");
         HomeMenu_FrontCanvas_SceneIn.Pose(StartMenu == MenuType.Home || IsDownloading ? 0 : HomeMenu_FrontCanvas_SceneIn.Duration);
-        CharacterRenderTargetResize();
         LoadGuideVoice();
         var data = StartMenu != MenuType.GalaDeckSettings && Options.IsNeedGetParam
             ? gameServer.GetMyData(withBuddy: true).ContinueWith(() => gameServer.GetDeck()).AsUnit()
@@ -82,17 +87,20 @@ public partial class BaseMenuScene : SceneBase
             .ContinueWith(() => IsDownloading ? Streams.Done : EventMatchSettings.Load())
             .Subscribe(_ => SetUp(), RxUtils.LogUnlessServerFailure)
             .AddTo(this);
+        CharacterRenderTargetResize();
     }
 
     protected override void OnDestroy()
     {
         camera3D.Target?.Dispose();
+        var closing = World.Current.IsClosing;
+        if (!closing)
+        {
+            EventMatchSettings.Unload();
+            MessageManager.Instance.Unload(MessageType.Menu);
+        }
         base.OnDestroy();
-        if (World.Current.IsClosing)
-            return;
-        EventMatchSettings.Unload();
-        MessageManager.Instance.Unload(MessageType.Menu);
-        if (Options.LoadSceneMode == LoadSceneMode.Additive)
+        if (!closing && Options.LoadSceneMode == LoadSceneMode.Additive)
             Scenes.Unload("Delaunay");
     }
 
@@ -130,9 +138,14 @@ public partial class BaseMenuScene : SceneBase
             RxUtils.When(() => gameManager.BgmSound is not null).Subscribe(_ => PlayMusic()).AddTo(this);
 
         // The figure is put together out of sight.
-        Nurse_model.Node.X = 1000;
+        var place = Nurse_model.Node.Position;
+        Nurse_model.Node.Position = new(1000, 0, 0);
         var model = Options.IsNeedModel ? Nurse_model.LoadCharacter(Side.Player).AsUnit() : Streams.Done;
-        model.DelayFrames(1).Subscribe(_ => ShowFirstMenu()).AddTo(this);
+        model.DelayFrames(1).Subscribe(_ =>
+        {
+            Nurse_model.Node.Position = place;
+            ShowFirstMenu();
+        }).AddTo(this);
     }
 
     void PlayMusic()

@@ -49,7 +49,7 @@ public abstract partial class FriendListScreen : MenuBase
     }
 
     protected void ShowFriendCount() =>
-        friendNum.Text = messageManager.GetFormatText("FriendMng_Count", gameManager.FriendData.FriendList.Count, FriendLimit);
+        friendNum.Text = $"{gameManager.FriendData.FriendList.Count}/{FriendLimit}";
 
     /// <summary>Loads a tab's rows, unless it is shown already and need not be loaded again.</summary>
     protected void ShowTab(int tab, bool isForce)

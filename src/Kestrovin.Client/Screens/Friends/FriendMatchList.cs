@@ -28,13 +28,16 @@ public partial class FriendMatchList : FriendListScreen
         {
             deckNumber = userData.BuddyAiDeckIndex;
             UpdateDeckName();
+            UpdateDeckAlert();
             menuManager.ActivateAllMenuButtons(Node);
             localSave.Save();
         }, Fail)).AddTo(this);
 
-    public void UpdateDeckName()
+    public void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
+
+    /// <summary>Without a deck of that id the mark stays as it was.</summary>
+    public void UpdateDeckAlert()
     {
-        textDeckName.Text = MatchingDeckText(deckNumber);
         if (userData.cardData.UserDeckData.Decks.GetValueOrDefault(deckNumber) is { } deck)
             deckAlert.Active = deck.IsDnu;
     }
@@ -74,6 +77,7 @@ public partial class FriendMatchList : FriendListScreen
         menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText("SubTitle_FriendMatchList"));
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         UpdateDeckName();
+        UpdateDeckAlert();
         menuManager.DeactivateAllMenuButtons();
         ShowTab((int)(Param is FriendMatchListParam { StartupTabType: var first and not TabType.None } ? first : TabType.FriendList), false);
         WatchPresence();

@@ -3,6 +3,7 @@ namespace VOK;
 partial class PopupQuestShowRewardList
 {
     [Template("Menu/Quest/PopupWindowDamageReward.prefab")]
+    [Template("Menu/Quest/quest_mode_tavik/PopupWindowDamageReward.prefab")]
     static Node Build()
     {
         var scroll = Kit.Scroll("Scroll");

@@ -140,7 +140,9 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         LoadAIImage().Subscribe(_ =>
         {
             base.OnStart();
-            var help = IsAutoBattleTutorialDisp ? AnnounceAutoBattleHelp() : Streams.Done;
+            var help = IsAutoBattleTutorialDisp
+                ? AnnounceTutorial(LobbyHelp.AutoBattle, ref localSave.Value.ViewTutorialAutoBattleQuest)
+                : Streams.Done;
             help.Subscribe(_ =>
             {
                 if (HasSummary && !localSave.HasViewFlag(SummaryKey))

@@ -15,11 +15,11 @@ partial class PopupOther
             .AddTo(this);
     }
 
-    /// <summary>Over the hub, as the backup is, so that a player who cancels is back among the menu's pages.</summary>
+    /// <summary>In the hub's place: a player who cancels is back on the screen under it.</summary>
     public void OnClickAccountLink()
     {
         if (!refusedDuringTutorial("AccountLinkError_DuringTutorial"))
-            accountTransfer();
+            closeAndNext(accountTransfer);
     }
 
     static bool refusedDuringTutorial(string key)
@@ -43,7 +43,6 @@ partial class PopupOther
         Button1Action = accountLinkDetail,
         Button2Text = CommonMessage.GetText(isReady ? "OptionAccountLinkedTPID" : "OptionAccountLinkTPID"),
         Button2Action = () => CloseThen(() => checkAccountLink(isReady)),
-        Button2Destructive = isReady,
         ButtonCancelText = CommonMessage.GetText(CommonText.Cancel),
     });
 

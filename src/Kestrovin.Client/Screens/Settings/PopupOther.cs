@@ -5,14 +5,19 @@ public partial class PopupOther : PopupComponent
 {
     const string TemplatePath = "Menu/Home/Popup/PopupOther";
 
+    /// <summary>The page of the hub that was opened last, which every page goes back to.</summary>
     static OptionType currentType;
 
-    /// <summary>The buttons that need a signed-in player.</summary>
-    Button[] homeOnly = [];
-    Button line = null!, backup = null!;
+    /// <summary>The groups of buttons, each of whose buttons shows only where its page type lists it.</summary>
+    List<Node> contents = [];
+    List<OptionSetting> optionSettings = [];
+    Label title = null!;
     bool isOpen;
 
     public enum OptionType { Title, Home }
+
+    /// <summary>The buttons that one page type shows.</summary>
+    public record OptionSetting(OptionType type, List<Node> list);
 
     public static IObservable<Unit> Open(OptionType type) =>
         popupSystem.Open(new Param { type = currentType = type }, TemplatePath).AsUnit();
@@ -34,12 +39,14 @@ public partial class PopupOther : PopupComponent
     public void OnClickGuide() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Youtube"));
 
     /// <summary>Asks first, over the hub, which stays open; the messenger's sign-in page returns through the game's link.</summary>
-    public void OnClickLineCooperation() =>
-        popupSystem.OpenButtonLR(messageManager.GetText("Other_LineConfirm"), CommonText.Cancel, CommonText.Ok)
-            .Where(isLinking => isLinking)
-            .SelectMany(_ => gameManager.LineCooperation())
-            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure)
-            .AddTo(this);
+    public void OnClickLineCooperation() => popupSystem.Open(new PopupWindowButtonLR_L.Param
+    {
+        ButtonLText = CommonMessage.GetText(CommonText.Cancel),
+        ButtonLAction = () => popupSystem.Close().Subscribe(),
+        ButtonRText = CommonMessage.GetText(CommonText.Ok),
+        ButtonRAction = () => popupSystem.Close().SelectMany(_ => gameManager.LineCooperation())
+            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure),
+    }, PopupWindowButtonLR_L.TemplatePath).Subscribe();
 
     public void OnClickNews()
     {
@@ -51,11 +58,23 @@ public partial class PopupOther : PopupComponent
 
     protected override void Setup()
     {
-        var isTitle = ((Param)PopupParam).type == OptionType.Title;
-        foreach (var button in homeOnly)
-            button.Node.Active = !isTitle;
-        backup.Node.Active = !isTitle || gameManager.LocalSave.Value.IsReadedTutorial;
-        line.Node.Active = backup.Node.Active && messageManager.CurrentLanguage != Language.English;
+        var type = ((Param)PopupParam).type;
+        foreach (var content in contents)
+        {
+            foreach (var child in content.Children)
+                child.Active = false;
+            content.Active = true;
+        }
+        var shown = optionSettings.First(setting => setting.type == type).list;
+        foreach (var button in shown)
+            button.Active = true;
+        // A player who has not finished the first run has nothing to back up or link yet.
+        if (type == OptionType.Title && !gameManager.LocalSave.Value.IsReadedTutorial)
+            foreach (var button in shown.Where(button => button.Name is "Line" or "Backup"))
+                button.Active = false;
+        title.Text = CommonMessage.GetText("OptionTitle");
+        if (messageManager.CurrentLanguage == Language.English && Node.Find("Option/Line") is { } line)
+            line.Active = false;
     }
 
     void closeAndNext(string path, PopupComponent.Param page) => closeAndNext(() => popupSystem.Open(page, path).Subscribe());

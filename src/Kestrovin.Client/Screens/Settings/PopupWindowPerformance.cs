@@ -18,6 +18,7 @@ public partial class PopupWindowPerformance : PopupComponent
         }
         popupSystem.Open(new Param
         {
+            AnimType = PopupSystem.AnimationType.Scaling,
             ButtonAction = ticked =>
             {
                 save.Value.IsQualityWarning = ticked;

@@ -48,13 +48,17 @@ public partial class Settings
         [
             Kit.Section("Details", "Options_Details"),
             ChoiceRow("Speed", ["Normal", "Fast"], () => battle.AnimationSpeed > 1 ? 1 : 0, index => SetAnimationSpeed(index > 0)),
-            SwitchRow("CardAbility", battle.ShowCardAbilityNotification), SwitchRow("ForceAbility", battle.ShowForceAbilityNotification),
-            SwitchRow("Bubbles", battle.ShowSpeechBubbles), SwitchRow("MoveConfirmation", battle.MoveConfirmation),
-            SwitchRow("AttackConfirmation", battle.AttackConfirmation), SwitchRow("BlockConfirmation", battle.BlockConfirmation),
-            SwitchRow("FlashSkip", battle.FlashAutoSkip), SwitchRow("BlockSkip", battle.BlockAutoSkip),
-            SwitchRow("SingleTap", battle.SingleTapNextButton), SwitchRow("TwoRows", battle.BaseTwoRowsLayout),
+            .. toggleSettings.Zip(SwitchNames, (setting, name) => SwitchRow(name, setting)),
+            // The one way to the device's setting that lets one tap end the turn with the hand open.
+            SwitchRow("SingleTap", battle.SingleTapNextButton),
         ];
     }
+
+    static readonly string[] SwitchNames =
+    [
+        "CardAbility", "ForceAbility", "Bubbles", "MoveConfirmation", "AttackConfirmation", "BlockConfirmation", "FlashSkip",
+        "BlockSkip", "TwoRows",
+    ];
 
     Node VolumeCell(string name, SettingsValue<float> volume, SettingsValue<bool> mute)
     {

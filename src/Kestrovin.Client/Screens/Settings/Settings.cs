@@ -70,8 +70,22 @@ public partial class Settings : Component
         foreach (var (index, option) in group.Index())
             option.Value = index == chosen;
         Options.Quality.WriteToResolution();
-        Scenes.Find<BaseMenuScene>()?.CharacterRenderTargetResize();
+        characterRenderResize();
     }
+
+    /// <summary>The partner's picture takes the new screen size once the screen has it, a frame later.</summary>
+    void characterRenderResize() =>
+        Streams.NextFrame().Subscribe(_ => Scenes.Find<BaseMenuScene>()?.CharacterRenderTextureResize()).AddTo(this);
+
+    /// <summary>The battle switches in the order of the page's switch rows.</summary>
+    static SettingsValue<bool>[] toggleSettings => Options.Battle is var battle
+        ?
+        [
+            battle.ShowCardAbilityNotification, battle.ShowForceAbilityNotification, battle.ShowSpeechBubbles,
+            battle.MoveConfirmation, battle.AttackConfirmation, battle.BlockConfirmation, battle.FlashAutoSkip,
+            battle.BlockAutoSkip, battle.BaseTwoRowsLayout,
+        ]
+        : [];
 
     /// <summary>The preset whose outcome the battle settings hold, or null when the player has mixed the switches.</summary>
     internal static SpeedyMode? CurrentSpeedyMode()

@@ -5,7 +5,7 @@ public partial class EventStorySettings : SettingsAsset<EventStorySettings>
 {
     public class Setting
     {
-        public int ChapterNum;
+        public int ChapterNum = -1;
         public string EventKey = "";
     }
 

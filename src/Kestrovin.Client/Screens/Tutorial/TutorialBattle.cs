@@ -41,7 +41,8 @@ public partial class TutorialBattle : MenuBase
             return;
         }
         var question = messageManager.GetFormatText("TutorialMenu_Confirm", titleTexts[index].Text);
-        popupSystem.OpenButtonLR(question, CommonText.No, CommonText.Yes).Subscribe(isSure =>
+        var medium = PopupSystem.CommonPopupType.ButtonLR_M;
+        popupSystem.OpenButtonLR(question, CommonText.No, CommonText.Yes, type: medium).Subscribe(isSure =>
         {
             if (!isSure)
             {

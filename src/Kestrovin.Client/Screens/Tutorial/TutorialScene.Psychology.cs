@@ -62,7 +62,7 @@ partial class TutorialScene
     }
 
     /// <summary>The sync value of each type that an answer scored: 20 at first, plus points, at most 99; the best is raised to 99.</summary>
-    public static void AddSyncValues(Dictionary<AIType, int> values, IEnumerable<string> answers, IReadOnlyList<Psychology> table)
+    public static void SetupSyncValue(Dictionary<AIType, int> values, IEnumerable<string> answers, IReadOnlyList<Psychology> table)
     {
         if (values.Count > 0)
             return;
@@ -100,7 +100,7 @@ partial class TutorialScene
     public void BuddySelect(ScenarioCommand command)
     {
         launcher.Pause();
-        AddSyncValues(syncValues, progress.answers, psychologies);
+        SetupSyncValue(syncValues, progress.answers, psychologies);
         resourceManager.CancelPreloadBundles()
             .Do(_ => ShowStory(false))
             .ContinueWith(() => SceneFactory.CreateScene(new AiChange.Arg
@@ -130,16 +130,23 @@ partial class TutorialScene
     /// <summary>The chosen partner's sync value, which the partner then speaks of; a partner without one is a fair match at 20.</summary>
     public void SetSyncValue(ScenarioCommand command)
     {
-        AddSyncValues(syncValues, progress.answers, psychologies);
+        SetupSyncValue(syncValues, progress.answers, psychologies);
         Executer.SetIntParam("SyncValue", syncValues.GetValueOrDefault(userData.buddyData.aiData.Type, FirstSync));
+    }
+
+    /// <summary>Takes the next of the drawn questions off the list.</summary>
+    string NextQuestion()
+    {
+        var next = psychologies[psychologySelection[0]].Key;
+        psychologySelection.RemoveAt(0);
+        return next;
     }
 
     void SetupQuestion()
     {
         if (psychologySelection.Count == 0)
             return;
-        question = psychologies[psychologySelection[0]].Key;
-        psychologySelection.RemoveAt(0);
+        question = NextQuestion();
         var messages = MessageManager.Instance;
         Executer.SetStringParam("PDText", messages.GetText(question, out var voice));
         Executer.SetStringParam("PDVoice", voice);

@@ -26,6 +26,17 @@ static class CommonDialogs
         return Frame(dialog, width, buttons, dialog.Text2);
     }
 
+    /// <summary>The question before the messenger link, whose text is the layout's own.</summary>
+    [Template(Folder + "PopupWindowButtonLR_L.prefab")]
+    static Node MessengerLink()
+    {
+        var dialog = new PopupWindowButtonLR_L();
+        var buttons = Kit.Buttons("Buttons", dialog.buttonL = Kit.Button("ButtonL"), dialog.buttonR = Kit.Primary("ButtonR"));
+        var message = Kit.Column("Message", new LayoutItem { MinHeight = 112 }, Kit.Paragraph("Text", "Other_LineConfirm", size: 24))
+            .Aligned(Anchor.Center);
+        return Kit.Popup(dialog, Emblem(), message, buttons).Spaced(12).Sized(Medium, 0);
+    }
+
     [Template(Folder + "PopupWindowButtonLCR.prefab")]
     static Node ThreeButtons()
     {
@@ -57,7 +68,9 @@ static class CommonDialogs
     {
         dialog.Text = Kit.Paragraph("Text", size: 24);
         var message = Kit.Column("Message", new LayoutItem { MinHeight = 112 }, dialog.Text, note).Aligned(Anchor.Center).Spaced(8);
-        var emblem = Kit.Row("Emblem", Kit.Divider(), new Image(Art.Slashes).On("Mark").Sized(28, 24).Tinted(Theme.Accent), Kit.Divider());
-        return Kit.Popup(dialog, emblem.Padded(72, 0), Kit.Scroll("Scroll", message), buttons).Spaced(12).Sized(width, 0);
+        return Kit.Popup(dialog, Emblem(), Kit.Scroll("Scroll", message), buttons).Spaced(12).Sized(width, 0);
     }
+
+    static Node Emblem() =>
+        Kit.Row("Emblem", Kit.Divider(), new Image(Art.Slashes).On("Mark").Sized(28, 24).Tinted(Theme.Accent), Kit.Divider()).Padded(72, 0);
 }

@@ -3,6 +3,8 @@ namespace VOK;
 /// <summary>Two buttons under whatever the layout shows. The back key closes it and runs no action.</summary>
 public class PopupWindowButtonLR_L : PopupComponent
 {
+    public const string TemplatePath = "Menu/Common/Popup/PopupWindowButtonLR_L";
+
     public new class Param : PopupWindowText.Param
     {
         public string? ButtonLText, ButtonRText;

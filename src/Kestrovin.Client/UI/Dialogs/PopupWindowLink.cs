@@ -7,9 +7,6 @@ public partial class PopupWindowLink : PopupComponent
     {
         public string? Caption, Text, Button1Text, Button2Text, ButtonCancelText;
         public Action? Button1Action, Button2Action, ButtonCancelAction;
-
-        /// <summary>Whether the second button gives something up, and so is drawn in the danger colour rather than as the main action.</summary>
-        public bool Button2Destructive = true;
     }
 
     /// <summary>Adds a decide button beside the cancel button.</summary>
@@ -22,7 +19,7 @@ public partial class PopupWindowLink : PopupComponent
     const string TemplatePath = "Layouts/Title/PopupWindowLink";
 
     Label caption = null!, message = null!;
-    Button button1 = null!, button2Red = null!, button2Main = null!, button2Green = null!;
+    Button button1 = null!, button2Red = null!, button2Green = null!;
     Button buttonCancelOnly = null!, buttonCancel = null!, buttonDecide = null!;
 
     Param param => (Param)PopupParam;
@@ -46,8 +43,7 @@ public partial class PopupWindowLink : PopupComponent
         caption.Text = param.Caption ?? "";
         message.Text = param.Text ?? "";
         button1.Caption = param.Button1Text ?? "";
-        button2Red.Caption = button2Main.Caption = button2Green.Caption = param.Button2Text ?? "";
-        (button2Red.Node.Active, button2Main.Node.Active) = (param.Button2Destructive, !param.Button2Destructive);
+        button2Red.Caption = button2Green.Caption = param.Button2Text ?? "";
         buttonCancelOnly.Caption = buttonCancel.Caption = param.ButtonCancelText ?? "";
         SetupWithDecide();
     }
@@ -57,7 +53,7 @@ public partial class PopupWindowLink : PopupComponent
         if (param is not ParamWithDecide decide)
             return;
         buttonDecide.Caption = decide.ButtonDecideText ?? "";
-        buttonCancelOnly.Node.Active = button2Red.Node.Active = button2Main.Node.Active = false;
+        buttonCancelOnly.Node.Active = button2Red.Node.Active = false;
         buttonCancel.Node.Active = buttonDecide.Node.Active = button2Green.Node.Active = true;
     }
 }

@@ -63,7 +63,7 @@ public class SyncValueTests
     static Dictionary<AIType, int> After(params string[] answers)
     {
         var values = new Dictionary<AIType, int>();
-        TutorialScene.AddSyncValues(values, answers, TutorialScene.ParsePsychology(Table));
+        TutorialScene.SetupSyncValue(values, answers, TutorialScene.ParsePsychology(Table));
         return values;
     }
 
@@ -88,7 +88,7 @@ public class SyncValueTests
     {
         Assert.Empty(After("Q9A", "Q1Z", ""));
         var values = After("Q1C");
-        TutorialScene.AddSyncValues(values, ["Q1B"], TutorialScene.ParsePsychology(Table));
+        TutorialScene.SetupSyncValue(values, ["Q1B"], TutorialScene.ParsePsychology(Table));
         Assert.Equal(new Dictionary<AIType, int> { [AIType.Thief] = 99 }, values);
     }
 

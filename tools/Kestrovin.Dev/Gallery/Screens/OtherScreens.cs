@@ -84,7 +84,7 @@ static class OtherScreens
         game.Settle();
         yield return "how";
         game.Back();
-        game.Tap("Button2Main");
+        game.Tap("Button2Red");
         game.Settle();
         yield return "check";
         game.Back();

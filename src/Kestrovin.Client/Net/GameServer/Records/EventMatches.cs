@@ -257,7 +257,7 @@ partial class GameServer
             public int point;
             public bool in_team;
 
-            public string GetPointString() => point == -1 ? "? ? ?" : CommonMessage.Number(point);
+            public string GetPointString() => point == -1 ? "? ? ?" : $"{point}";
         }
     }
 

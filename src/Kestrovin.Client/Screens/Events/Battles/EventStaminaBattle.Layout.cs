@@ -8,9 +8,8 @@ partial class EventStaminaBattle
     static Node Build()
     {
         var menu = new EventStaminaBattle();
-        menu.detail = Hint("Txt_Cost");
         var stage = EventLook.Stage("EventMatch_Versus_Week", out menu.portrait, out menu.aiName, out menu.message, out menu.winObj,
-            out menu.loseObj, menu.detail);
+            out menu.loseObj);
         return Kit.Screen(menu, EventLook.Body(stage,
             menu.rewardWindow = RewardWindow.Build("Rewards", Width),
             DeckPlate("Btn_Deck", Kit.Text("Txt", "Lobby_Deck"), out menu.textDeckName, menu.OnClickDeckButton),

@@ -11,7 +11,7 @@ public partial class EventStaminaBattle : MenuBase
         public GameServer.EventMatch match = null!;
     }
 
-    Label message = null!, textDeckName = null!, aiName = null!, detail = null!;
+    Label message = null!, textDeckName = null!, aiName = null!;
     Node winObj = null!, loseObj = null!;
     Image portrait = null!;
     RewardWindow rewardWindow = null!;
@@ -52,8 +52,6 @@ public partial class EventStaminaBattle : MenuBase
             winObj.Active = battleInfo.result == "win";
             aiName.Text = EventLook.NameOf(battleInfo);
             message.Text = messageManager.GetText($"EventMatch_{param?.match.Type}_Message");
-            detail.Text = messageManager.GetFormatText("EventMatch_StaminaEmperor_Cost", battleInfo.StaminaData?.Name ?? "",
-                battleInfo.consume_stamina_quantity, Current);
             EventLook.ShowPortrait(this, portrait, battleInfo.image_id);
         }, _ => EventLook.BackToList(this)).AddTo(this);
     }
@@ -99,9 +97,8 @@ public partial class EventStaminaBattle : MenuBase
             deckNumber, stamina?.Name ?? "", stamina?.Path ?? "", current, Math.Max(current - quantity, 0),
             CommonMessage.GetText(CommonText.Close), recoveryMenu, CommonMessage.GetText(CommonText.Yes),
             () => ToBattle(current < quantity, battleInfo.consume_jewel),
-            caution: current < quantity
-                ? messageManager.GetFormatText("Popup_EventMatch_StaminaEmperor_NotEnough", stamina?.Name ?? "", battleInfo.consume_jewel)
-                : null);
+            caution: messageManager.GetFormatText("Popup_EventMatch_StaminaEmperor_NotEnough", stamina?.Name ?? "",
+                battleInfo.consume_jewel));
     }
 
     void ToBattle(bool useJewel, int needJewel)
@@ -125,8 +122,8 @@ public partial class EventStaminaBattle : MenuBase
             return;
         }
         var text = messageManager.GetFormatText($"EventMatch_{param?.match.Type}_UseJewel", battleInfo.StaminaData?.Name ?? "", needJewel);
-        PopupItemCreateUse.Open(text, new GameServer.ItemResourceData { type = GameServer.ItemResourceType.Jewel, num = -needJewel }, before,
-                CommonText.Cancel, CommonText.Yes).Take(1)
+        var jewels = new GameServer.ItemResourceData { type = GameServer.ItemResourceType.Jewel, id = "1", num = -needJewel };
+        PopupItemCreateUse.Open(text, jewels, before, CommonText.Cancel, CommonText.Yes).Take(1)
             .Subscribe(yes =>
             {
                 if (yes)

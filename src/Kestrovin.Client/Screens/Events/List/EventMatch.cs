@@ -148,8 +148,8 @@ public partial class EventMatch : MenuBase
     public static IObservable<Unit> OnFailedEventMatch(GameServer.MatchBase match)
     {
         var format = match.IsSession ? "EventMatch_{0}_Played" : match.EndAt.IsPast() ? "EventMatch_{0}_End" : "EventMatch_{0}_Pre";
-        var text = messageManager.GetText(string.Format(format, match.Key));
-        if (string.IsNullOrEmpty(text))
+        // An event without a message of its own is expected, so its missing key is no error.
+        if (!messageManager.TryGetText(string.Format(format, match.Key), out var text) || text == "")
             text = messageManager.GetText(string.Format(format, "Event"));
         return popupSystem.OpenButton1(text, CommonText.ToBattleMenu).AsUnit();
     }

@@ -28,12 +28,6 @@ public partial class EventMatchCell : VOKBehaviour
             Title.Node.Parent!.Active = true;
             setupStartTime(eventMatch);
         }
-        if (IsRankingEmperor(eventMatch))
-        {
-            // Its type is its daily hours, which belong here rather than in its name.
-            startTime.Node.Parent!.Active = true;
-            startTime.Text = messageManager.GetFormatText("RankingEmperor_Title", RankingEmperorBattle.TitleArgument(eventMatch.type));
-        }
         Limit.Node.Parent!.Active = showLimit;
         return Observable.Defer(FirstVisitHelp);
     }

@@ -90,11 +90,11 @@ public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScroll
     public override void UpdateContent(Data itemData)
     {
         data = itemData;
-        rewardsText.Text = RewardLines(data.RewardDatas, iconType).TrimEnd('\n');
+        rewardsText.Text = RewardLines(data.RewardDatas, iconType);
         (normal.Active, border.Active) = (iconType == IconType.Normal, iconType != IconType.Normal);
         if (iconType != IconType.Normal)
             borderIcon.Show(RankScrollViewCell.MedalPath((int)iconType));
-        borderNumber.Text = normalNumber.Text = data.RewardDatas is [var first, ..] ? CommonMessage.Number(first.rank_point) : "";
+        borderNumber.Text = normalNumber.Text = data.RewardDatas is [var first, ..] ? $"{first.rank_point}" : "";
         stampIcon.Active = data.isGet;
     }
 }

@@ -28,7 +28,7 @@ public partial class PopupNotRankedReward : PopupComponent
     ];
 
     public static string SeasonLine(Type type, string season) =>
-        type == Type.RapportMatch ? MessageManager.Instance.GetFormatText("Ranking_RapportSeasonLine", season) : season;
+        type == Type.RapportMatch ? "RAPPORT MATCH ～" + season + "～" : season;
 
     public override void OnClickClose() => popupSystem.Close().Subscribe(_ => CallCustomAct("End"));
 

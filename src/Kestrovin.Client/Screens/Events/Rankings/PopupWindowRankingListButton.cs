@@ -127,7 +127,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         var opened = param!;
         Offer(button, opened.ButtonText, opened.ButtonAction);
         seasonText.Node.Active = true;
-        seasonText.Text = messageManager.GetFormatText("Ranking_SeasonHeading", seasonName);
+        seasonText.Text = $"-{seasonName}-";
         playerRankCell.UpdateContent(opened.PlayerRank);
         playerCharacterColor.Color = Data.AIColor(opened.PlayerRank.buddyType);
         SetupRanking();

@@ -63,7 +63,7 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
     void OpenTheKrellRanking() =>
         (Krell.IsTheKrell ? new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true }
             : (PopupWindowRankingListButton.Param)new PopupWindowRankingListButton_Unlimited.Param { IsPrev = true })
-            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Event0018"))
+            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Ranking_RankRewards"))
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
 
     /// <summary>The last Krell cup, which keeps no snapshot, so the stamp is only taken from its answer.</summary>

@@ -95,7 +95,8 @@ partial class FriendBattle
         SetHelp(true);
         gameManager.MenuParam.Type = MenuType.FriendBattle;
         menuManager.ActivateAllMenuButtons(Node);
-        gameManager.BackKeyType = AndroidBackKeyType.Other;
+        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        PlayTimeline(timelineIn!, () => gameManager.BackKeyType = AndroidBackKeyType.Other);
     }
 
     public void battleStartRequest()

@@ -85,7 +85,7 @@ public partial class FriendBattle : DeckLobby
         else
             Watch();
         menuManager.OnClickCommonMenuHandler = MoveSceneHandler;
-        if (!isAiRule && IsFirstTime(ref localSave.Value.ViewTutorialFriendBattlePlayer))
+        if (IsFirstTime(ref localSave.Value.ViewTutorialFriendBattlePlayer))
             OnClickHelpButton();
     }
 

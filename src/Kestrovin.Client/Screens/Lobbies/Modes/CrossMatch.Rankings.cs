@@ -16,35 +16,48 @@ public partial class CrossMatch
         var type = Array.Find(seasons, each => each.Season.IsOpen).Type ?? Array.Find(seasons, each => each.Season.IsShowPrevRankging).Type;
         Action open = type switch
         {
-            "unlimited_cross_match_ranking" => OpenUnlimitedRanking,
+            "unlimited_cross_match_ranking" when gameManager.UnlimitedRankingData.IsTheKrell => OpenTheKrellRanking,
+            "unlimited_cross_match_ranking" => OpenTavikRanking,
             "group_battle_ranking" => OpenGroupBattleRanking,
             _ => OpenRanking,
         };
         open();
     }
 
-    public void OpenRanking() => OpenRankingList(
-        gameManager.RankingData.IsShowPrevRankging ? PrevRankingRequest : RankingRequest, new PopupWindowRankingListButton_Normal.Param());
+    static string RankRewards => messageManager.GetText("Ranking_RankRewards");
 
-    /// <summary>Whichever form it is run in: the Krell's or a collaboration's.</summary>
-    public void OpenUnlimitedRanking()
-    {
-        var (season, isPrev) = (gameManager.UnlimitedRankingData, gameManager.UnlimitedRankingData.IsShowPrevRankging);
-        PopupWindowRankingListButton.Param list = season.IsTheKrell
-            ? new PopupWindowRankingListButton_TheKrell.Param { IsPrev = isPrev }
-            : new PopupWindowRankingListButton_Unlimited.Param { IsPrev = isPrev };
-        OpenRankingList(isPrev ? PrevUnlimitedRankingRequest : UnlimitedRankingRequest, list);
-    }
+    public void OpenRanking() => OpenRankingList(getShowRanking,
+        new PopupWindowRankingListButton_Normal.Param { SeasonName = gameManager.RankingData.ShowSeasonName },
+        messageManager.GetText("Event0018"));
 
+    // The list is told which season it shows, so that its reward tabs are of the same season as its rows.
+    public void OpenTheKrellRanking() => OpenRankingList(getUnlimitedShowRanking,
+        new PopupWindowRankingListButton_TheKrell.Param { IsPrev = gameManager.UnlimitedRankingData.IsShowPrevRankging }, RankRewards);
+
+    // Every page of last season's list comes from last season, the first too, so that no list starts in another season.
     public void OpenPrevTheKrellRanking() =>
-        OpenRankingList(PrevUnlimitedRankingRequest, new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true });
+        OpenRankingList(PrevUnlimitedRankingRequest, new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true }, RankRewards);
 
-    public void OpenGroupBattleRanking() => OpenRankingList(
-        gameManager.GroupBattleRankingData.IsShowPrevRankging ? PrevGroupBattleRankingRequest : GroupBattleRankingRequest,
-        new PopupWindowRankingListButton_GroupBattle.Param());
+    public void OpenTavikRanking() => OpenRankingList(getUnlimitedShowRanking,
+        new PopupWindowRankingListButton_Unlimited.Param { IsPrev = gameManager.UnlimitedRankingData.IsShowPrevRankging },
+        messageManager.GetText("Event0018"));
+
+    public void OpenGroupBattleRanking() =>
+        OpenRankingList(groupBattleRanking, new PopupWindowRankingListButton_GroupBattle.Param(), RankRewards);
 
     public void OpenPrevGroupBattleRanking() =>
-        OpenRankingList(PrevGroupBattleRankingRequest, new PopupWindowRankingListButton_GroupBattle.Param());
+        OpenRankingList(PrevGroupBattleRankingRequest, new PopupWindowRankingListButton_GroupBattle.Param(), RankRewards);
+
+    IObservable<List<RankCellDto>> getShowRanking(int offset, int count, int stamp, RankCellDto? playerRow) =>
+        ShowSource(gameManager.RankingData.IsShowPrevRankging, PrevRankingRequest, RankingRequest)(offset, count, stamp, playerRow);
+
+    IObservable<List<RankCellDto>> getUnlimitedShowRanking(int offset, int count, int stamp, RankCellDto? playerRow) =>
+        ShowSource(gameManager.UnlimitedRankingData.IsShowPrevRankging, PrevUnlimitedRankingRequest, UnlimitedRankingRequest)(
+            offset, count, stamp, playerRow);
+
+    IObservable<List<RankCellDto>> groupBattleRanking(int offset, int count, int stamp, RankCellDto? playerRow) =>
+        ShowSource(gameManager.GroupBattleRankingData.IsShowPrevRankging, PrevGroupBattleRankingRequest, GroupBattleRankingRequest)(
+            offset, count, stamp, playerRow);
 
     static IObservable<List<RankCellDto>> PreviousPage<TMy, TList>(
         IObservable<ResponseParam> request, RankCellDto.RankingType type, RankCellDto? playerRow)

@@ -17,16 +17,19 @@ public abstract class RankingLobby : MatchingLobby
     public abstract void OnClickTop100Button();
 
     /// <summary>
-    /// Loads the first page with the player's own row and opens <paramref name="list"/> with it. One source gives every page of a
-    /// list, so that no list mixes two seasons, and the later pages carry the first page's snapshot.
+    /// Loads the first page with the player's own row and opens <paramref name="list"/> with it, titled <paramref name="text"/>. One
+    /// source gives every page of a list, so that no list mixes two seasons, and the later pages carry the first page's snapshot.
     /// </summary>
-    protected void OpenRankingList(RankingSource source, PopupWindowRankingListButton.Param list)
+    protected void OpenRankingList(RankingSource source, PopupWindowRankingListButton.Param list, string text)
     {
         Btn_Ranking.Interactable = false;
-        timestamp = -1;
-        list.OpenOnFirstPage(source, () => timestamp, messageManager.GetText("Event0018"), () => Btn_Ranking.Interactable = true)
+        // The button comes back after a failed load too: the error dialog closes onto this lobby, which would otherwise stay without it.
+        list.OpenOnFirstPage(source, () => timestamp, text, () => Btn_Ranking.Interactable = true)
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
+
+    /// <summary>Last season's source while the ranking shows last season, else this season's.</summary>
+    protected static RankingSource ShowSource(bool showsPrev, RankingSource prev, RankingSource current) => showsPrev ? prev : current;
 
     /// <summary>A page of a running season, which sets <see cref="timestamp"/>.</summary>
     protected IObservable<List<RankCellDto>> CurrentPage<TMy, TList>(

@@ -29,8 +29,11 @@ public partial class RapportMatch : RankingLobby
 
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.RapportMatch);
 
-    public override void OnClickTop100Button() => OpenRankingList(
-        Season.IsShowPrevRankging ? PrevRankingRequest : RankingRequest, new PopupWindowRankingListButton_RapportMatch.Param());
+    public override void OnClickTop100Button() => OpenRankingList(getShowRanking,
+        new PopupWindowRankingListButton_RapportMatch.Param { SeasonName = Season.ShowSeasonName }, messageManager.GetText("Event0018"));
+
+    IObservable<List<RankCellDto>> getShowRanking(int offset, int count, int stamp, RankCellDto? playerRow) =>
+        ShowSource(Season.IsShowPrevRankging, PrevRankingRequest, RankingRequest)(offset, count, stamp, playerRow);
 
     // The button's look is not kept up to date, so the tap asks the clock again.
     public void OnClickMatchingButton()

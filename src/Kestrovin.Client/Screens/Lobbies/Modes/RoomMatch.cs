@@ -11,7 +11,7 @@ public partial class RoomMatch : PassCodeLobby
     public void OnClickLineSend() => SendByMessenger(
         "ケストロヴィンのコードバトルが申し込まれました！\n\n"
         + $"①URLをタップして開くページの「アプリ起動」ボタンをタップ\n{LandingPage}?codematch={ReadCode()}\n"
-        + "②アプリで開いた画面でフレンドと同時に「マッチング」をタップ\n"
+        + "②アプリで開いた画面でフレンドと同時に「MATCHING」をタップ\n"
         + "③マッチングが成立したらバトルスタート！\n\n"
         + "※最新アプリをインストールした状態でURLを開いて下さい。");
 

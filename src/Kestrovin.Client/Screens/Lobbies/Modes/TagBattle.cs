@@ -6,7 +6,7 @@ public partial class TagBattle : RankingLobby
     public override void OnClickTop100Button() => OpenRankingList((offset, count, stamp, playerRow) =>
         CurrentPage<GameServer.ResponseCrossMatchRanking, GameServer.ResponseCrossMatchRankingList>(
             gameServer.GetCrossMatchRankingList(offset, count, stamp), RankCellDto.RankingType.Normal, playerRow),
-        new PopupWindowRankingListButton_Normal.Param());
+        new PopupWindowRankingListButton_Normal.Param(), messageManager.GetText("Event0018"));
 
     public void OnClickMatchingButton()
     {

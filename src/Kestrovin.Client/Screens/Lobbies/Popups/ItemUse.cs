@@ -19,8 +19,8 @@ public class ItemUse : VOKBehaviour
             LoadAsset<Sprite>(iconPath).Subscribe(sprite => icon.Sprite = sprite).AddTo(this);
     }
 
-    /// <summary>No count is shown below zero.</summary>
-    public void ShowCounts(int countBefore, int countAfter) => (before.Text, after.Text) = (CommonMessage.Number(countBefore), CommonMessage.Number(Math.Max(countAfter, 0)));
+    /// <summary>Plain digits; no count is shown below zero.</summary>
+    public void ShowCounts(int countBefore, int countAfter) => (before.Text, after.Text) = ($"{countBefore}", $"{Math.Max(countAfter, 0)}");
 
     public static ItemUse Build(string name)
     {

@@ -10,8 +10,12 @@ public partial class PopupDeckConfirmStrongest : PopupDeckConfirm
         popupSystem.Open(new Param().Asking(text, deck, null, null).CloseOrYes(onCancel, onDecide), TemplatePath);
 
     public static void OpenUserPolicy() => popupSystem.Open(
-        new PopupWindowButton1.Param { Button1Text = CommonMessage.GetText(CommonText.Close), Button1Action = () => popupSystem.Close() },
-        UserPolicy);
+        new PopupWindowButton1.Param
+        {
+            AnimType = PopupSystem.AnimationType.Scaling,
+            Button1Text = CommonMessage.GetText(CommonText.Close),
+            Button1Action = () => popupSystem.Close(),
+        }, UserPolicy);
 
     protected override void Setup()
     {

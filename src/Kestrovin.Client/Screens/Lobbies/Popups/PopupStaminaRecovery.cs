@@ -10,7 +10,6 @@ public class PopupStaminaRecovery : PopupComponent
     protected int held, cost, gain;
     protected int staminaBefore;
 
-    string payingName = "";
     bool isButtonDisable, isClosed;
 
     protected Param param => (Param)PopupParam;
@@ -44,15 +43,15 @@ public class PopupStaminaRecovery : PopupComponent
         param.useJewel |= items < 1;
         (held, cost, gain) = param.useJewel ? (user.wallet.Jewel, row.buy_recovery_cost_jewel, row.jewel_recovery_quantity) : (items, 1, 1);
         staminaBefore = row.Info?.count ?? 0;
-        payingName = param.useJewel ? messageManager.GetText("Money") : row.RecoveryData!.Name;
+        var payingName = param.useJewel ? messageManager.GetText("Money") : row.RecoveryData!.Name;
         price.ShowItem(payingName, param.useJewel ? "Menu/Common/Other/cmn_image_money01.png" : row.RecoveryData!.Path);
         stamina.ShowItem(row.Name, row.Path);
+        message.Text = messageManager.GetFormatText("Stamina_RecoveryUseItem", payingName, cost, row.Name);
         ShowCounts(times: 1);
     }
 
     protected void ShowCounts(int times)
     {
-        message.Text = messageManager.GetFormatText("Stamina_RecoveryUseItem", payingName, times * cost, param.staminaData.Name);
         price.ShowCounts(held, held - times * cost);
         stamina.ShowCounts(staminaBefore, staminaBefore + times * gain);
     }

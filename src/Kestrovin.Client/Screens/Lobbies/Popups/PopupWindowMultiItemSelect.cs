@@ -55,7 +55,8 @@ public class MultiItemSelectCell : Component
             _ => 0,
         };
         icon.SetupIcon(reward);
-        (text.Text, num.Text, button.Interactable) = (RewardData.GetDispName(reward, true, true), CommonMessage.Count(owned), owned >= reward.num);
+        (text.Text, num.Text) = (RewardData.GetDispName(reward, true, true), CommonMessage.LetterCount(owned));
+        button.Interactable = owned >= reward.num;
         button.Clicked.Listen(() => onSelect(data));
     }
 

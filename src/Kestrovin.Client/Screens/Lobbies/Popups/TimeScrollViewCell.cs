@@ -21,8 +21,10 @@ public class TimeScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
     {
         var texts = MessageManager.Instance;
         sec = ((TimeCellDto)item).sec;
-        label.Text = Data.TimeLimit2String(sec);
-        labelSub.Text = sec < 1 ? "" : texts.GetFormatText("TimeLimit_TotalTime", 2 * (sec / 60));
+        var minutes = sec / 60;
+        (label.Text, labelSub.Text) = sec < 1
+            ? ("－", texts.GetText("TimeLimit_NoLimit"))
+            : (texts.GetFormatText("TimeLimit_PlayerTime", minutes), texts.GetFormatText("TimeLimit_TotalTime", 2 * minutes));
         isSelected.Active = Context.selectedId == sec;
     }
 

@@ -24,7 +24,7 @@ public partial class PopupItemDetail : PopupComponent
         var item = Item;
         ItemTexts.Show(item, iconImage, name, count, limit);
         detail.Text = item.Info.description;
-        JumpToButton.Node.Active = item.Info.jump_to != "";
+        JumpToButton.Interactable = item.Info.jump_to != "";
         JumpToButton.Caption = item.Info.button_text;
     }
 

@@ -6,11 +6,17 @@ partial class PopupOtherCopyright
     static Node Build()
     {
         var popup = new PopupOtherCopyright();
-        var notices = NoticeKeys.SelectMany((key, index) => new object?[]
-            { index == 0 ? null : Kit.Divider($"Line{index}"), Kit.Paragraph(key, key, Theme.Small).Left().Wide() });
         return Kit.Popup(popup,
-            Kit.Header("Option0021", Icon.Document),
-            Kit.Box("Notices", 528, 720, Kit.Scroll("Content", [.. notices]).Node.Fill()),
-            Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
+            Kit.Header(popup.caption = Kit.Text("Caption"), Icon.Document),
+            Kit.Box("Notices", 528, 720, Kit.Scroll("Scroll").Node.Fill()),
+            Kit.Buttons("Buttons", popup.closeButton = Kit.Button("Btn_Close", onClick: popup.OnClickClose)));
     }
+
+    /// <summary>One notice of the list.</summary>
+    [Template(TextPath)]
+    static Node NoticeText() => Kit.Paragraph("Notice", size: Theme.Small).Left().Wide().Node;
+
+    /// <summary>What stands between two notices.</summary>
+    [Template(LinePath)]
+    static Node NoticeLine() => Kit.Divider("Line").Node;
 }

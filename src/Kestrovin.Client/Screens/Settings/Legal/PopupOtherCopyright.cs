@@ -4,15 +4,43 @@ namespace VOK;
 public partial class PopupOtherCopyright : PopupComponent
 {
     public const string TemplatePath = "Menu/Home/Other/PopupCopyright";
+    const string TextPath = "Layouts/Menu/Home/CopyrightTxt", LinePath = "Layouts/Menu/Home/CopyrightLine";
 
-    /// <summary>The notices in the order shown, keys of the common texts. A library added to the game gets its line here.</summary>
+    /// <summary>The notices in the order shown, keys of the menu texts. A library added to the game gets its line here.</summary>
     public static readonly string[] NoticeKeys =
     [
-        "Licence_Kestrovin", "Licence_Dotnet", "Licence_SDL", "Licence_Skia", "Licence_SvgSkia", "Licence_Reactive",
+        "TORVEK", "Licence_Dotnet", "Licence_SDL", "Licence_Skia", "Licence_SvgSkia", "Licence_Reactive",
         "Licence_NewtonsoftJson", "Licence_Sqlite", "Licence_AngleSharp", "Licence_MitText", "Licence_ZlibText", "Licence_BsdText",
     ];
 
+    Label caption = null!;
+    Button closeButton = null!;
+
     public override void OnClickClose() => PopupOtherOther.ReturnOpen();
+
+    protected override void Setup()
+    {
+        var content = Node.FindByName("Content")!;
+        var (text, line) = (Templates.Get(TextPath), Templates.Get(LinePath));
+        var notices = new List<(Label Label, Color Ink)>();
+        foreach (var (key, index) in NoticeKeys.Select((key, index) => (key, index)))
+        {
+            if (index > 0)
+                line.Instantiate(content);
+            var notice = text.Instantiate(content).Named(key).Get<Label>();
+            notices.Add((notice, notice.Color));
+            notice.Color = notice.Color.WithAlpha(0);
+            notice.Text = messageManager.GetText(key);
+        }
+        // Shown once the column has placed them, so that no notice is seen where it does not stay.
+        Streams.NextFrame().Subscribe(_ =>
+        {
+            foreach (var (notice, ink) in notices)
+                notice.Color = ink;
+        }).AddTo(this);
+        caption.Text = messageManager.GetText("Option0021");
+        closeButton.Caption = messageManager.GetText("Close");
+    }
 
     public new class Param : PopupComponent.Param;
 }

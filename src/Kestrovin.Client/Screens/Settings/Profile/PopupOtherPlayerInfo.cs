@@ -74,7 +74,7 @@ public partial class PopupOtherPlayerInfo : PopupComponent
         top10Badge.Active = own ? user.is_Top10 : opponent.is_Top10;
         ultimateBadge.Active = own ? user.is_Ultimate : opponent.is_Ultimate;
         rankPointText.Text = PointsText(own ? user.crossMatchRankGauge : opponent.userRankPoint);
-        winCountText.Text = CommonMessage.Number(own ? user.total_win_count : opponent.totalWinCount);
+        winCountText.Text = $"{(own ? user.total_win_count : opponent.totalWinCount)}";
         UpdateRankTab(own);
         UpdatePlayerTitle(own ? user.PlayerTitleID : opponent.titleId);
     }

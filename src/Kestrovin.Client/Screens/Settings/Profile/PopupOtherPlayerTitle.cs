@@ -58,13 +58,9 @@ public partial class PopupOtherPlayerTitle : PopupComponent
         selectBanner?.SetSelect(false);
         (selectBanner = banner).SetSelect(true);
         SetSelectBunner(banner.GetTitleData()!);
-        btnSetting.Interactable = CanWear(banner);
+        btnSetting.Interactable = isEnable;
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
     }
-
-    /// <summary>Only an earned title that the player isn't already wearing may be set.</summary>
-    bool CanWear(PlayerTitleBanner? banner) =>
-        banner is { IsEnable: true } && banner.GetTitleData()?.id != gameManager.UserData.PlayerTitleID;
 
     public void OnClickSetting()
     {
@@ -110,8 +106,8 @@ public partial class PopupOtherPlayerTitle : PopupComponent
             }
             created++;
         }
-        // The worn title starts chosen, so nothing can be set until another one is; nor without a current one in the list.
-        btnSetting.Interactable = CanWear(selectBanner);
+        // Without the worn title in the list nothing is chosen yet, and the button would send nothing.
+        btnSetting.Interactable = selectBanner is not null;
         if (PlayerTitleList.Count < 2)
             return;
         startColum = StartColumn(selectedIndex, PlayerTitleList.Count);
