@@ -195,6 +195,27 @@ public class EnvelopeTests : ServerTest
         Assert.Equal(dust - 191, Dust(player));
     }
 
+    /// <summary>
+    /// A document is kept compressed only where that makes it shorter, and reads back as it was: one too short to gain, or whose bytes
+    /// do not repeat, stays as it is, and so does a ranked one, whose members the store's index reads.
+    /// </summary>
+    [Fact]
+    public void A_document_is_kept_compressed_only_where_that_makes_it_shorter()
+    {
+        var random = new Random(3);
+        byte[] Json(string text) => Encoding.UTF8.GetBytes($$"""{"Text":"{{text}}"}""");
+        var repetitive = Json(string.Concat(Enumerable.Repeat("Count:3,IsNew:false,", 400)));
+        var noise = Json(new string(' ', 3000));
+        random.NextBytes(noise.AsSpan(9, 3000));
+        var (packed, kept) = (StoredJson.Pack(typeof(Holdings), repetitive), StoredJson.Pack(typeof(Holdings), noise));
+        Assert.True(StoredJson.IsPacked(packed) && packed.Length < repetitive.Length / 10);
+        Assert.Equal(repetitive, StoredJson.Unpack(packed));
+        Assert.Same(noise, kept);
+        foreach (var same in (byte[][])[Json("short"), packed])
+            Assert.Same(same, StoredJson.Pack(typeof(Holdings), same));
+        Assert.Same(repetitive, StoredJson.Pack(typeof(Tally), repetitive));
+    }
+
     [Ranked]
     public sealed class Tally { public int Value; }
 

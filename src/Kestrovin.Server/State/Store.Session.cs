@@ -14,7 +14,7 @@ sealed partial class Store
         internal long Since { get; init; }
         internal HashSet<int> Read { get; } = [];
         internal Dictionary<(string Kind, string Key), byte[]?> Written { get; } = [];
-        internal List<(string Nonce, string Fingerprint, Reply Reply, long Now)> Spendings { get; } = [];
+        internal List<SpentNonce> Spendings { get; } = [];
         internal List<Action> AfterCommits { get; } = [];
         List<Action>? undos;
         internal Dictionary<string, long> Issued { get; } = [];
@@ -247,31 +247,39 @@ sealed partial class Store
         /// </summary>
         public void Spend(string nonce, string fingerprint, Reply reply, long now)
         {
-            Spendings.Add((nonce, fingerprint, reply, now));
-            if (!isAlone)
-                return;
-            var name = nonce[..Nonces.NameLength];
-            var spent = Convert.FromHexString(name);
-            store.spentNonces.Add(name);
-            RunBound("INSERT INTO spendings VALUES (?1, ?2)", (spent, fingerprint), static (session, statement, spending) =>
+            // In the form that the store keeps, made here: a transaction beside others gets here before it takes its turn to commit.
+            var spending = new SpentNonce(nonce, Convert.FromHexString(nonce.AsSpan(0, Nonces.NameLength)), Convert.FromHexString(fingerprint),
+                reply.Status, Cipher.ToBytes(reply.Wire.Span), reply.Next?[..Nonces.NameLength], now);
+            if (isAlone)
+                Keep(spending);
+            else
+                Spendings.Add(spending);
+        }
+
+        /// <summary>Writes a spending down, in its transaction's turn.</summary>
+        internal void Keep(SpentNonce spending)
+        {
+            Spendings.Add(spending);
+            store.spentNonces.Add(spending.Nonce[..Nonces.NameLength]);
+            RunBound("INSERT INTO spendings VALUES (?1, ?2)", spending, static (session, statement, spending) =>
             {
-                session.Check(raw.sqlite3_bind_blob(statement, 1, spending.spent));
-                session.Check(raw.sqlite3_bind_blob(statement, 2, Convert.FromHexString(spending.fingerprint)));
+                session.Check(raw.sqlite3_bind_blob(statement, 1, spending.Name));
+                session.Check(raw.sqlite3_bind_blob(statement, 2, spending.Fingerprint));
             });
-            var next = reply.Next?[..Nonces.NameLength];
-            RunBound("INSERT INTO answers VALUES (?1, ?2, ?3, ?4, ?5)", (spent, reply, now, next), static (session, statement, answer) =>
+            RunBound("INSERT INTO answers VALUES (?1, ?2, ?3, ?4, ?5)", spending, static (session, statement, spending) =>
             {
-                session.Check(raw.sqlite3_bind_blob(statement, 1, answer.spent));
-                session.Check(raw.sqlite3_bind_int(statement, 2, answer.reply.Status));
-                session.Check(raw.sqlite3_bind_blob(statement, 3, Cipher.ToBytes(answer.reply.Wire.Span)));
-                session.Check(raw.sqlite3_bind_int64(statement, 4, answer.now));
-                session.Check(answer.next is null ? raw.sqlite3_bind_null(statement, 5)
-                    : raw.sqlite3_bind_blob(statement, 5, Convert.FromHexString(answer.next)));
+                session.Check(raw.sqlite3_bind_blob(statement, 1, spending.Name));
+                session.Check(raw.sqlite3_bind_int(statement, 2, spending.Status));
+                session.Check(raw.sqlite3_bind_blob(statement, 3, spending.Answer));
+                session.Check(raw.sqlite3_bind_int64(statement, 4, spending.Time));
+                session.Check(spending.Next is null ? raw.sqlite3_bind_null(statement, 5)
+                    : raw.sqlite3_bind_blob(statement, 5, Convert.FromHexString(spending.Next)));
             });
-            if (next is not null)
-                store.handedOn[next] = (spent, now);
+            if (spending.Next is { } next)
+                store.handedOn[next] = (spending.Name, spending.Time);
             while (store.released.TryDequeue(out var gone))
                 RunBound("DELETE FROM answers WHERE nonce = ?1", gone, static (session, statement, gone) => session.Check(raw.sqlite3_bind_blob(statement, 1, gone)));
+            var now = spending.Time;
             if (now < store.lastPruned + 60 && now >= store.lastPruned)
                 return;
             store.lastPruned = now;

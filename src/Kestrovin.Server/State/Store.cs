@@ -26,6 +26,10 @@ sealed record Reply(int Status, byte[] Body, string? Next = null)
 /// <summary>The change that a nonce has carried: which request it was, and its answer while a resend can still come.</summary>
 sealed record Spending(string Fingerprint, Reply? Reply);
 
+/// <summary>A change that a nonce has carried, as the store keeps it: the nonce's name, the fingerprint and the sealed answer in bytes.</summary>
+/// <param name="Next">The name of the nonce that the answer hands on, if any.</param>
+sealed record SpentNonce(string Nonce, byte[] Name, byte[] Fingerprint, int Status, byte[] Answer, string? Next, long Time);
+
 /// <summary>
 /// The server's state on disk: JSON documents by kind and key, and the answers to recent changes.
 /// A transaction runs either in turn, alone, or beside others on a snapshot of its own. One beside others keeps its writes until
@@ -352,8 +356,8 @@ sealed partial class Store : IDisposable
             return false;
         foreach (var ((kind, key), json) in session.Written)
             applied.Write(kind, key, json);
-        foreach (var (nonce, fingerprint, reply, now) in session.Spendings)
-            applied.Spend(nonce, fingerprint, reply, now);
+        foreach (var spending in session.Spendings)
+            applied.Keep(spending);
         foreach (var (name, issued) in session.Issued)
             applied.KeepIssued(name, issued);
         MarkWritten(session, number);

@@ -17,19 +17,30 @@ static class StoredJson
     /// <summary>The lowest quality is the quickest by far, and gains nearly all that the higher ones do on such repetitive JSON.</summary>
     const int HeaderLength = 5, Quality = 2;
 
+    /// <summary>A thread keeps no more than this between documents.</summary>
+    const int LongestScratch = 64 * 1024;
+
     static readonly ConcurrentDictionary<Type, bool> isRanked = [];
+
+    /// <summary>Each thread compresses into one buffer, so that a document costs only the array that is stored.</summary>
+    [ThreadStatic]
+    static byte[]? scratch;
 
     /// <summary>The form in which the store keeps a document of that kind, or the same if it is so already.</summary>
     public static byte[] Pack(Type kind, byte[] json)
     {
         if (json.Length < ShortestPacked || IsPacked(json) || IsRanked(kind))
             return json;
-        var packed = new byte[HeaderLength + BrotliEncoder.GetMaxCompressedLength(json.Length)];
-        BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(1), json.Length);
+        // Compressed, with its header, a document is shorter or it is kept as it stands: the encoder gives up once it has no more room.
+        var packed = scratch is { } kept && kept.Length >= json.Length ? kept : new byte[Math.Max(json.Length, 16 * 1024)];
+        if (packed.Length <= LongestScratch)
+            scratch = packed;
         // A window no larger than the document: the encoder sets up all of it, which costs more than compressing a short one.
         var window = Math.Clamp(BitOperations.Log2((uint)json.Length) + 1, 10, 16);
-        if (!BrotliEncoder.TryCompress(json, packed.AsSpan(HeaderLength), out var written, Quality, window))
+        if (!BrotliEncoder.TryCompress(json, packed.AsSpan(HeaderLength, json.Length - HeaderLength - 1), out var written, Quality, window))
             return json;
+        packed[0] = 0;
+        BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(1), json.Length);
         return packed[..(HeaderLength + written)];
     }
 

@@ -80,25 +80,7 @@ sealed record Cipher(byte[] Key, byte[] Iv)
     }
 
     /// <summary>The sealed bytes of a sealed text, which take three quarters of its room: for keeping it.</summary>
-    public static byte[] ToBytes(ReadOnlySpan<byte> text)
-    {
-        var bytes = new byte[Base64.GetMaxDecodedFromUtf8Length(text.Length)];
-        var standard = ArrayPool<byte>.Shared.Rent(text.Length);
-        try
-        {
-            var copy = standard.AsSpan(0, text.Length);
-            text.CopyTo(copy);
-            copy.Replace((byte)'-', (byte)'+');
-            copy.Replace((byte)'_', (byte)'/');
-            return Base64.DecodeFromUtf8(copy, bytes, out _, out var written) == OperationStatus.Done
-                ? bytes[..written]
-                : throw new FormatException("That is no sealed text.");
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(standard);
-        }
-    }
+    public static byte[] ToBytes(ReadOnlySpan<byte> text) => Base64Url.DecodeFromUtf8(text);
 
     /// <summary>The sealed text of sealed bytes, as it goes on the wire.</summary>
     public static byte[] ToText(ReadOnlySpan<byte> sealedBytes) => ToText(sealedBytes, isRented: false).Bytes;

@@ -272,6 +272,41 @@ public sealed class AdviceJourneys : IDisposable
         Assert.False(hand.Minimized);
     }
 
+    /// <summary>A face in the list of choices once showed the advice only by a thin frame, as a focused one does, and no bulb.</summary>
+    [Fact]
+    public void An_advice_to_choose_a_colour_puts_the_bulb_on_that_colour_alone()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Wandering Dyer", mana: "3 Colorless Mana")) with { Advice = true });
+        duel.PlayToMain();
+        duel.Play("Wandering Dyer");
+        duel.PlayUntil(question => question.SelectType == "ChangeManaTokenColor");
+        game.Wait("I would choose this color.");
+        game.Run(0.5);
+        var advised = UI.Instance.UserInputReferences.cardScrollSelector.GetCell(Advice.Selection!.Selects!.Single())!.id;
+        var cells = UI.Instance.UserInputReferences.Node.FindAll<CardScrollSelectorViewCell>().Where(cell => Target.IsVisible(cell.Node));
+        var lit = cells.Where(cell => cell.Node.FindAll<Image>().Any(image => image.Node.Name == "Bulb" && Target.IsVisible(image.Node)));
+        Assert.Equal([advised], lit.Select(cell => cell.Card.ID));
+    }
+
+    /// <summary>The looked-at cards, listed to choose from, once also lay in a fan over the own field and the advice.</summary>
+    [Fact]
+    public void The_cards_of_a_peek_are_chosen_from_the_list_alone_and_then_go_their_ways()
+    {
+        var deck = Cards("Plate Module, Lance Module, Gate Squire, Beacon Module, 6 Milestone");
+        var duel = game.StartBattle(Scripted(Side(hand: "Field Mechanic", field: "Ember Pup, Shield Bearer, Ridge Drake", mana: "3 White Mana")
+            with { Deck = deck }) with { Advice = true });
+        duel.PlayToMain();
+        duel.Play("Field Mechanic");
+        Assert.Equal("EffectTargetId", duel.NextQuestion()!.SelectType);
+        game.WaitUntil(() => Advice.Visible, what: "the advice on the card to take");
+        game.Run(1);
+        var peek = duel.Own.GetArea<Peek>();
+        Assert.Equal(4, peek.Cards.Count());
+        Assert.All(peek.Cards, card => Assert.False(Target.IsVisible(card.CardDisplay.Node), "A looked-at card shows outside the list."));
+        duel.Answer(Advice.Selection!.Selects!);
+        game.WaitUntil(() => duel.Own.GetHand().NumCards == 1, 10, what: "the chosen card in the hand");
+    }
+
     [Fact]
     public void The_end_of_turn_that_the_partner_advises_still_puts_the_open_hand_away_first()
     {

@@ -241,6 +241,33 @@ public sealed class BoardJourneys : IDisposable
         Assert.Equal(("500", Color.Green), (field[0].FieldCardDisplay.BPTextMesh.Text, field[0].FieldCardDisplay.BPTextMesh.Color));
     }
 
+    /// <summary>
+    /// A base card that boosts may also move to the field, and the partner may advise that move; its drag once only said that it
+    /// could boost nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(""), InlineData("Ember Pup")]
+    public void A_boosting_card_in_the_base_is_dragged_to_the_field_as_any_base_card_is(string minion)
+    {
+        var duel = AtMainStep(Side(field: minion, mana: "Plate Module, Kiln Keeper"));
+        var (field, manas) = (duel.Own.GetField(), duel.Own.GetBase());
+        NextTurn(duel);
+        game.Run(0.5);
+        var module = manas.Cards.Single(card => card.ID == Id("Plate Module"));
+        Assert.True(module.CanMove(AreaType.Field));
+        var empty = new Vector2(560, 560);
+        game.Hands.Press(game.Aim(module.ManaDisplay));
+        MoveTo(new(560, 700));
+        MoveTo(empty);
+        game.Wait("Release to move it to the field", 1);
+        game.Hands.Release(empty);
+        game.Run(0.5);
+        if (game.Sees("Move this minion to the field?"))
+            game.Tap("Yes");
+        game.WaitUntil(() => field.Cards.Contains(module), 5, what: "the module on the field");
+        Assert.Equal(minion == "" ? 1 : 2, field.Cards.Count);
+    }
+
     [Fact]
     public void A_board_whose_battle_is_over_takes_no_more_gestures_while_the_result_comes()
     {

@@ -74,4 +74,23 @@ public sealed class OverlayTextJourneys
                 Assert.False(parts[i].Overlaps(parts[j]), $"{parts[i]} and {parts[j]} overlap on the download plate.");
         }
     }
+
+    /// <summary>The words of a step swell as they come, and "Block timing" once swelled out of the plate.</summary>
+    [Theory]
+    [InlineData("en"), InlineData("ja")]
+    public void Every_step_and_timing_name_stays_on_its_plate_as_it_swells_in(string language)
+    {
+        using var game = Game.SignedIn(new() { Language = language });
+        game.StartBattle(new(1)).NextQuestion();
+        var label = UI.Instance.Screen3D.Node.FindByName("StepText")!.FindByName("Step")!.Get<Label>();
+        // The plate's corners are cut, so the words keep clear of them.
+        var room = Hud.ButtonWidth - 2 * 12;
+        foreach (var key in new[] { "PhaseNameStandby", "PhaseNameMana", "PhaseNameMain", "TimingNameBlock", "TimingNameFlash" })
+        {
+            label.Text = MessageManager.Instance.GetText(key);
+            game.Settle();
+            var swollen = label.RenderedSize.X * StepText.Swell;
+            Assert.True(swollen <= room, $"\"{label.Text}\" swells to {swollen} on a plate of {room}.");
+        }
+    }
 }

@@ -187,6 +187,30 @@ public sealed class FriendJourneys : IDisposable
         Assert.Equal("Nurs000", new FriendCellDto { buddyAiId = "Nurs000", supportCharacterId = "-1" }.IconFolder());
     }
 
+    /// <summary>A friend who is there shows no last visit in either list; one who has gone shows when, from that moment.</summary>
+    [Fact]
+    public void A_friend_online_shows_no_last_visit_and_one_who_goes_shows_it()
+    {
+        var other = Stranger();
+        BefriendOnline(other, out var friend);
+        using (friend)
+        {
+            foreach (var list in new[] { "FriendMatch", "FriendManageMent" })
+            {
+                OpenFriendScreen(list);
+                game.Wait(FriendName);
+                game.Settle(1.5);
+                Assert.DoesNotContain(game.Texts(), text => text.StartsWith(Text("FriendCell_TimePrefix"), StringComparison.Ordinal));
+                game.Tap("Footer/Buttons/Btn_Home");
+                game.WaitFor<HomeMenu>();
+            }
+            friend.Push("user_status", new { to = new[] { OwnId }, status = "offline" });
+            game.WaitPaced(() => Friends.GetFriend(other.DisplayId)?.Status.Value == TubeServer.UserStatus.Offline);
+            OpenFriendScreen("FriendMatch");
+            game.Wait(Text("FriendCell_TimePrefix") + "0" + Text("FriendCell_TimeMinute"));
+        }
+    }
+
     static JsonNode Data(JsonNode notice) => notice["msg"]!["data"]!;
 
     static (string Title, string Sub) TitleBar() =>

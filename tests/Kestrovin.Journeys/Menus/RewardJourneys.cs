@@ -36,6 +36,50 @@ public class RewardJourneys
         Assert.ThrowsAny<Exception>(() => game.Await(again));
     }
 
+    /// <summary>The news tells of the month's trial from the first day; before its rank the Event tab says when its missions come.</summary>
+    [Theory]
+    [InlineData("en", "The month's trial of the official AIs shows here from rank 10, where those battles open.")]
+    [InlineData("ja", "公式AIの月例試練は、公式AIと対戦できるランク10からここに並びます。")]
+    public void The_event_tab_before_the_official_AIs_open_says_when_its_missions_come(string language, string told)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        game.ChangePlayer(player => player.State<Standing>().Points = 0);
+        GameManager.Instance.MissionManager.IsNeedUpdate = true;
+        game.Tap("Btn_Mission");
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Mission);
+        game.Tap("Btn_Event");
+        game.Wait(told);
+        game.Tap("Btn_Daily");
+        game.Settle();
+        Assert.False(game.Sees(told));
+    }
+
+    /// <summary>One deed may fulfil several missions, each told in turn; going from screen to screen tells none of them twice.</summary>
+    [Fact]
+    public void Each_fulfilled_mission_is_told_once_however_many_screens_follow()
+    {
+        using var game = Game.AtHome();
+        game.Server.Run(work => work.Players.Single().Did(Act.CraftCard, 3));
+        var told = new List<string>();
+        string? showing = null;
+        foreach (var tab in new[] { "Btn_Story", "Btn_Shop", "Btn_Card", "Footer/Buttons/Btn_Home", "Btn_Story", "Footer/Buttons/Btn_Home" })
+        {
+            game.Tap(tab);
+            for (var step = 0; step < 40; step++)
+            {
+                var now = game.Texts().FirstOrDefault(text => text.StartsWith("Mission complete", StringComparison.Ordinal));
+                if (now is not null && now != showing)
+                    told.Add(now);
+                showing = now;
+                if (PopupSystem.Instance.IsOpen)
+                    game.Back();
+                game.Run(0.1);
+            }
+        }
+        Assert.Contains("Mission complete: Craft 3 cards", told);
+        Assert.Equal(told.Distinct(), told);
+    }
+
     [Fact]
     public void A_mission_notice_leaves_the_way_back_free()
     {

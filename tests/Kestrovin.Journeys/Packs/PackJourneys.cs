@@ -72,7 +72,8 @@ public class PackJourneys
         game.Hold("TouchArea", 0.4);
         game.Settle();
         Assert.Equal("PhaseCertificate", scene.Phase);
-        game.Hold("TouchArea", 1.6);
+        // The certificate itself takes the hold, as its prompt does.
+        game.Hold(Target.Matches("\"Pack certificate\"").Single().ScreenRect().Center, 1.6);
         game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
         var (skinShown, announced, close) = (false, false, "\"" + CommonMessage.GetText(CommonText.Close) + "\"");
         while (scene.Phase != "PhaseResult" || !game.CanTap("Btn_End"))
@@ -171,6 +172,34 @@ public class PackJourneys
         Assert.False(game.Sees(hint));
         game.Run(2.5);
         Assert.True(game.Sees(hint));
+    }
+
+    /// <summary>
+    /// The tap that turns them all leaves a legendary card shaking face down, since such a card waits for a touch of its own; the hint
+    /// then says that the same tap turns it, and it does.
+    /// </summary>
+    [Fact]
+    public void A_card_left_face_down_by_the_tap_that_turns_them_all_is_told_of_and_turned_by_the_next()
+    {
+        using var game = Game.AtHome();
+        game.ChangePlayer(player =>
+        {
+            player.Grant(new Lot(Good.Jewel, 2000));
+            Packs.SkipToDraw(player, int.Parse(Crown), 10, packs => packs[0].Any(print => Catalog.Standard[print].Rarity == Rarity.Legendary));
+        });
+        OpenPackScreenFromHome(game);
+        var scene = BuyTen(game);
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate", 30);
+        game.Settle();
+        game.Hold("TouchArea", 1.6);
+        game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
+        game.Wait("\"" + MessageManager.Instance.GetText("Gasya_TapAll") + "\"");
+        game.Tap("TapAria");
+        var again = "\"" + MessageManager.Instance.GetText("Gasya_TapAllAgain") + "\"";
+        game.WaitUntil(() => game.Sees(again) && game.CanTap("TapAria"), 10, "the hint to tap again");
+        Assert.Equal("PhaseSwipeCard", scene.Phase);
+        game.Tap("TapAria");
+        game.WaitUntil(() => scene.Phase == "PhaseOpenCard", 15, "the pack's every card turned");
     }
 
     /// <summary>The starlight pack holds one card: it is sold one pack at a time and shows its card in its own effect, not in a row.</summary>
@@ -273,6 +302,17 @@ public class PackJourneys
         }
         Assert.Equal(10, scene.DrawnCards.Count);
         Assert.All(scene.DrawnCards, cards => Assert.Equal(8, cards.Count));
+        // The result's faces print no words too small to read: those are for the detail, which a tap opens over the result at once,
+        // not unseen until the scene has gone.
+        game.Settle();
+        var cardWords = Target.VisibleLabels().Where(label => label.Node.IsUnder(scene.Node.FindAll<ResultCard>().First().Node.Parent!)
+            && label.Text != "" && label.SettledFontSize * label.Node.WorldScale.Y < Theme.Tiny).Select(Target.TextOf).ToList();
+        Assert.Empty(cardWords);
+        game.Tap(scene.Node.FindAll<ResultCard>().First());
+        game.WaitUntil(() => game.CanTap("Btn_Close"), 1, "the card's detail");
+        Assert.True(Scenes.Find<PopupSystem>()!.Node.Get<Canvas>().Enabled);
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         game.Tap("Btn_End");
         game.WaitUntil(() => ended, 30);
         // The scene leaves the screen faded out; what loaded it fades back in.
@@ -349,13 +389,13 @@ public class PackJourneys
         game.WaitFor<ShopCardPackGet>();
     }
 
-    /// <summary>Each way to pay asks its question naming the currency once, with the amount grouped, and so does the balance.</summary>
+    /// <summary>Each way to pay asks its question with its currency and the amount, grouped, with its unit; so does the balance.</summary>
     [Theory]
-    [InlineData("en", "Buy \"First Light\" ×1 for 50 jewels?", "Buy \"First Light\" ×1 for 1,000 gold or silver?",
-        "Buy \"First Light\" ×1 for 1 pack ticket?")]
-    [InlineData("ja", "ジュエルを50個使って「はじまりの灯」を1パック購入しますか？", "ゴールド／シルバーを1,000使って「はじまりの灯」を1パック購入しますか？",
+    [InlineData("en", "Buy \"First Light\" ×1 with Jewels? Cost: 50", "Buy \"First Light\" ×1 with Gold(Silver)? Cost: 1,000 gold",
+        "Buy \"First Light\" ×1 with Pack Ticket? Cost: 1 ticket(s)")]
+    [InlineData("ja", "ジュエルを50個使って「はじまりの灯」を1パック購入しますか？", "ゴールド(シルバー)を1,000G使って「はじまりの灯」を1パック購入しますか？",
         "パックチケットを1枚使って「はじまりの灯」を1パック購入しますか？")]
-    public void The_purchase_question_names_its_currency_once_in_either_language(string language, string jewels, string gold, string ticket)
+    public void The_purchase_question_names_its_currency_and_amount_in_either_language(string language, string jewels, string gold, string ticket)
     {
         using var game = Game.AtHome(new() { Language = language });
         MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "BT01" });

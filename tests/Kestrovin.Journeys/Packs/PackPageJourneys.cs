@@ -11,6 +11,21 @@ public class PackPageJourneys
         return game.WaitFor<ShopCardBuyMenuBase>();
     }
 
+    /// <summary>The strip shows four packs; a current pack past the first four is the rightmost of them, one among the four stays put.</summary>
+    [Theory]
+    [InlineData("SP01", "shop_pack_BT02")]
+    [InlineData("BT02", "shop_pack_BT01")]
+    public void The_pack_strip_starts_with_the_current_pack_in_sight(string imageId, string firstInSight)
+    {
+        using var game = Game.AtHome();
+        Open(game, imageId);
+        game.Settle(1);
+        var inSight = Scenes.FindAll<ShopPackListScrollCell>().Where(cell => Target.VisibleArea(cell.Node) is { Width: > 100 })
+            .OrderBy(cell => cell.Node.ScreenRect().Min.X).Select(cell => cell.BannerJumpTo).ToList();
+        Assert.Equal(firstInSight, inSight[0]);
+        Assert.Contains("shop_pack_" + imageId, inSight);
+    }
+
     [Fact]
     public void The_storm_packs_bonus_plates_take_turns_and_count_down_to_each_skin()
     {
@@ -25,6 +40,21 @@ public class PackPageJourneys
         Assert.False(strip.Plates[0].Node.Active);
         game.Run(3);
         Assert.Equal(0, strip.TargetIndex);
+    }
+
+    /// <summary>The count has a label of its own, so the words around it stand in the language's order, one beside the next.</summary>
+    [Theory]
+    [InlineData("en", "10 more packs for the Seaside Code")]
+    [InlineData("ja", "あと10パックで「渚コーデ」獲得！")]
+    public void A_bonus_plate_reads_as_one_sentence_left_to_right(string language, string expected)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        Open(game, "BT03");
+        var plate = game.WaitFor<ShopCountBonusSet>().Plates[0];
+        var words = Target.VisibleLabels().Where(label => label.Node.IsUnder(plate.Node))
+            .Select(label => (Text: Target.TextOf(label), Place: label.Node.ScreenRect())).OrderBy(word => word.Place.X).ToList();
+        Assert.Equal(expected, string.Join(language == "en" ? " " : "", words.Select(word => word.Text)));
+        Assert.All(words.Zip(words.Skip(1)), pair => Assert.False(pair.First.Place.Overlaps(pair.Second.Place), pair.Second.Text));
     }
 
     [Theory]
@@ -122,17 +152,20 @@ public class PackPageJourneys
 
     /// <summary>A pack that takes no ticket once showed a ticket counter of 0 in the header, under the last pack's picture or none.</summary>
     [Fact]
-    public void Only_a_pack_that_takes_tickets_shows_their_count_and_offers_to_open_one()
+    public void Only_a_pack_that_takes_tickets_shows_their_count_and_a_tap_without_tickets_says_so()
     {
         using var game = Game.AtHome();
         Open(game, "BT01");
         game.Settle(1);
         Assert.True(TicketCounterShown);
-        Assert.True(Target.Matches("Btn_Ticket").Single().Get<Button>().Interactable);
         Open(game, "BT02");
         game.Settle(1);
         Assert.False(TicketCounterShown);
-        Assert.False(Target.Matches("Btn_Ticket").Single().Get<Button>().Interactable);
+        game.Tap("Button");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        game.Tap("Btn_Ticket");
+        var texts = MessageManager.Instance;
+        game.Wait(texts.GetFormatText("ItemBuyNotEnoughCurrencyError", texts.GetText("Ticket")));
     }
 
     [Theory]
@@ -189,7 +222,7 @@ public class SpecialCardListJourneys
         Open(game, Card(120061400, 1), Card(120041200, 2), Card(120060300, 1));
         Assert.Equal([true, true, true, false, false], Shown(Enumerable.Range(0, 5).Select(i => $"Card{i}")));
         Assert.Equal([true, true, false, false], Shown(Enumerable.Range(0, 4).Select(i => $"Line{i}")));
-        Assert.True(game.Sees("\"" + GameManager.Instance.CardList[120041200]!.Name + " ×2\""));
+        Assert.True(game.Sees("\"" + GameManager.Instance.CardList[120041200]!.Name + "×2\""));
 
         game.Tap("Btn_Help");
         game.WaitFor<PopupWindowSMCTutorial>();

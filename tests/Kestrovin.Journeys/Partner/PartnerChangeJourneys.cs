@@ -32,6 +32,8 @@ public sealed class PartnerChangeJourneys : PartnerJourney
         game.Tap("Btn_Unlock");
         var confirm = game.WaitFor<PopupCustomizable>();
         Assert.Equal(["1", "0"], confirm.texts.Skip(1).Take(2).Select(label => label.Text));
+        // Meeting a partner makes them one's partner, which the question says before the ticket is spent.
+        Assert.Contains($"{Data.AIType2Name(screen.Listed[0])} then becomes your partner", confirm.texts[0].Text);
         game.Tap("ButtonR");
         game.WaitFor<PopupCustomizable>();
         game.Tap("ButtonL");

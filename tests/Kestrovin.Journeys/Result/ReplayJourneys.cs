@@ -134,6 +134,16 @@ public sealed class ReplayJourneys : IDisposable
         game.WaitUntil(() => Scenes.Find<Mulligan>() is { Cards.Count: > 0 }, 30);
         game.Wait("\"Opening hand\"");
         Assert.DoesNotContain(game.Texts(), text => text.StartsWith("Tap the cards you want to swap", StringComparison.Ordinal));
+
+        // The replay's pace buttons stand clear of the cards dealt, and go back beside the step label once the hand is kept.
+        game.Run(1);
+        var pace = Scenes.Find<BattleReportIndicator>()!.Node.FindByName("PlayModeButtons")!;
+        var cards = Scenes.Find<Mulligan>()!.Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
+        Assert.All(cards, card => Assert.False(pace.ScreenRect().Overlaps(card), $"The pace buttons {pace.ScreenRect()} lie over the card {card}."));
+        Assert.True(Target.IsVisible(pace));
+        game.WaitUntil(() => Scenes.Find<Mulligan>()!._MulliganPhase == Mulligan.MulliganPhase.Ended, 30, what: "the opening hand kept");
+        game.Run(0.5);
+        Assert.Equal(Hud.Right.Y, pace.AnchoredPosition.Y);
     }
 
     [Fact]

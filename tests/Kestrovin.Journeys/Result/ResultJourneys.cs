@@ -85,12 +85,21 @@ public sealed class ResultJourneys : IDisposable
         var told = new HashSet<string>();
         game.LeaveResult(until: () =>
         {
-            told.UnionWith(game.Texts().Where(text => text.Contains("a match of its own")));
+            told.UnionWith(game.Texts().Where(text => text.Contains("a match of their own")));
             return game.Sees("Watch replay");
         });
 
         Assert.Contains(told, text => text.Contains("and won"));
         Assert.Contains(told, text => text.Contains("Watch the replay?"));
+
+        // The result has received the partner's rewards, as the word about its match says: the records have none left to collect.
+        Assert.Contains(told, text => text.Contains("Their rewards are already yours"));
+        Assert.Contains("battle/buddy_ai/result/receive", requests);
+        game.Tap("No");
+        BaseMenuScene.CreateScene(MenuType.Record);
+        game.Wait("btn_ReceiveAll");
+        game.Run(1);
+        Assert.False(Scenes.Find<RecordMenu>()!.Node.FindByName("btn_ReceiveAll")!.Get<Button>().Interactable);
     }
 
     [Theory]
@@ -169,6 +178,31 @@ public sealed class ResultJourneys : IDisposable
             game.Wait(Next, isSkipped ? 4 : 20);
             Assert.Superset(texts.ToHashSet(), game.Texts().ToHashSet());
         }
+    }
+
+    /// <summary>The points to the next rank once showed the end of the count from its start, beside a total that had not moved yet.</summary>
+    [Fact]
+    public void The_points_to_the_next_rank_count_down_with_the_total_through_a_rank_up()
+    {
+        game.ChangePlayer(player => player.Work.Put(player.Id, new Standing { Points = 3900, Streak = 1 }));
+        game.PassFirstPointSteps();
+        game.FinishBattle(BattleTypes.RankMob, isWon: true);
+        game.OpenResult();
+        game.Tap(Next);
+        game.Wait("Bonus_win");
+        var panel = game.WaitFor<RankGaugeIndicator>().Node;
+        var (total, next) = (panel.FindByName("Total")!.Get<Label>(), panel.FindByName("Next_Element")!.FindByName("Num")!.Get<Label>());
+        var icon = panel.FindByName("RankGauge")!.FindByName("RankIcon")!.Get<RankIcon>();
+        static int Read(Label label) => int.Parse(label.Text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
+        var seen = new List<(int Total, int Next)>();
+        game.WaitUntil(() =>
+        {
+            var (points, left) = (Read(total), Read(next));
+            seen.Add((points, left));
+            Assert.Equal(Math.Max(0, RankGauge.GetMinMax(icon.rank).Max - points), left);
+            return game.CanTap(Next);
+        }, 30, "the count to end");
+        Assert.Contains(seen, shown => shown.Next == 0);
     }
 
     [Fact]

@@ -66,6 +66,10 @@ public abstract class ScreenTour
         At(to);
     }
 
-    /// <summary>Back by the screen's own back button.</summary>
-    protected void Back(MenuType to) => Go(to, "Btn_Back");
+    /// <summary>Back by the screen's own back button, or by the sub back button over it where the screen binds that.</summary>
+    protected void Back(MenuType to)
+    {
+        game.WaitUntil(() => game.CanTap("Sub_Btn_Back") || game.CanTap("Btn_Back"), what: "a back button");
+        Go(to, game.CanTap("Sub_Btn_Back") ? "Sub_Btn_Back" : "Btn_Back");
+    }
 }

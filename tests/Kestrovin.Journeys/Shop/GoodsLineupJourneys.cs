@@ -30,7 +30,7 @@ public class GoodsLineupJourneys
         var popup = OpenContents(game, "15");
         Assert.Single(Scenes.FindAll<GoodsLineupTitleScrollCell>());
         Assert.Single(Scenes.FindAll<GoodsLineupCardScrollCell>());
-        Assert.True(game.Sees("\"Orrery, the First Engine ×1\""));
+        Assert.True(game.Sees("\"Orrery, the First Engine×1\""));
         var before = Music.PlayingCueId();
         game.Tap("Btn_Trial");
         game.Settle();

@@ -37,6 +37,23 @@ public class ShopJourneys
         }
     }
 
+    /// <summary>The shop's notices come on the first visit; later visits of the day open none, neither again nor a new one.</summary>
+    [Fact]
+    public void Only_the_first_visit_of_the_day_opens_the_shops_notices()
+    {
+        using var game = Game.AtHome();
+        EnterShop(game);
+        for (var visit = 0; visit < 2; visit++)
+        {
+            game.Tap("Btn_Home");
+            game.WaitUntil(() => Shown == MenuType.Home && PopupSystem.Instance.IsAllClosedAndNonBussy);
+            game.Tap("Btn_Shop");
+            game.WaitUntil(() => game.CanTap("Item_Buy"));
+            game.Settle(2);
+            Assert.False(PopupSystem.Instance.IsOpen);
+        }
+    }
+
     [Fact]
     public void An_item_bought_lowers_the_balance_raises_its_count_and_is_still_so_after_a_restart()
     {
@@ -397,5 +414,13 @@ public class ShopJourneys
         game.Wait("Btn_Decide");
         game.Tap("Close");
         game.WaitUntil(() => game.CanTap("JewelCell/Button"));
+
+        // A price reads the same on the button, in the question and in the store's dialog.
+        Assert.Equal("¥2,000", Pack("ジュエル1300個").price.Text);
+        game.Tap(Pack("ジュエル1300個").buyButton);
+        game.Tap("Btn_Agree");
+        game.Wait("¥2,000でジュエルを1300個購入しますか？");
+        game.Tap("Btn_Decide");
+        game.Wait("¥2,000を支払う");
     }
 }

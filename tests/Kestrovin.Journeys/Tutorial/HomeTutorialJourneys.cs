@@ -72,6 +72,13 @@ public sealed class HomeTutorialJourneys
         game.Settle(2);
         Assert.Null(Scenes.Find<HomeTutorial>());
         Assert.False(HomeTutorial.IsHomeTutorialPlaying);
+
+        // The tour asks for no home data, so its line about the presents' number promises it for the arrivals after it, as here.
+        var waiting = game.PresentsAbout("");
+        Assert.True(waiting > 0);
+        var badge = Scenes.Find("Btn_Present")!.FindAll<CountBadge>(includeInactive: true).Single();
+        Assert.True(badge.Node.ActiveInTree);
+        Assert.Contains(badge.Node.FindAll<Label>(), label => label.Text == $"{waiting}");
     }
 
     [Fact]

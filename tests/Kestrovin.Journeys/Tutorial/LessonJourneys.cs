@@ -78,6 +78,17 @@ public sealed class LessonJourneys : IDisposable
         Assert.True(BattleManager.Instance.TutorialFromBaseMenu);
     }
 
+    /// <summary>The word that asks for the move once raised the touch screen until it had been read out, which took the first drag.</summary>
+    [Fact]
+    public void The_first_drag_that_the_partners_word_asks_for_makes_the_move()
+    {
+        var duel = game.StartFromFirstRun(0);
+        game.TapThrough(() => game.Sees("Drag your minion up to their life and let go!"));
+        // At once, as a player drags while the word comes, and whatever may lie over the minion then.
+        game.Drag(duel.Own.GetField()[0].FieldCardDisplay.Node.ScreenRect().Center, Ui.OpponentLife.LocalToScreen());
+        game.WaitUntil(() => game.Sees("Their life is 0. You won!"), 15, "the attack of the first drag");
+    }
+
     [Fact]
     public void The_partners_word_about_the_hand_leaves_the_hand_in_sight()
     {
@@ -98,8 +109,7 @@ public sealed class LessonJourneys : IDisposable
         duel.Choose<PutManaOption>(put => !put.IsManaToken);
         game.Asked(duel);
         duel.Choose<CardPlayOption>();
-        game.TapThrough(() => game.Sees("So let's end this turn and let your opponent play."));
-        game.TapThrough(() => !game.Sees("So let's end this turn and let your opponent play."));
+        game.TapThrough(() => game.Sees("Tap End Turn."));
         var turn = duel.Question;
         // At once, as a player taps what the arrow shows, not once the screen has settled.
         game.Tap(Target.PointsOn(Ui.TurnEndButton.Node).First());
@@ -223,6 +233,64 @@ public sealed class LessonJourneys : IDisposable
             place => Assert.False(bubble.Overlaps(place), $"The bubble {bubble} covers {place}."));
         var words = window.Node.FindAll<Label>().First(label => label.Node.Name == "Text");
         Assert.True(words.Lines.Length == 1 && !words.IsCutOff, string.Join('/', words.Lines));
+    }
+
+    /// <summary>
+    /// The arrows at the opponent's life and forces stand in the mana row below them, and alone they seemed to point at the row: what
+    /// they point at is ringed while they show, as a target of an attack is.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "T01_01_01", "Life"), InlineData(2, "T02_03_01", "Force0,Force1")]
+    public void A_lessons_arrow_at_a_life_or_a_force_rings_it(int lesson, string arrow, string ringed)
+    {
+        game.StartFromFirstRun(lesson);
+        Node? Template() => Scenes.FindAll<TutorialTemplate>().FirstOrDefault(template => template.Node.Name == arrow)?.Node;
+        var rings = ringed.Split(',').Select(place => place == "Life" ? Ui.LifeReferences.opponent.Node.FindByName("Selectable")!
+            : Ui.ForceReferences.opponent[place[^1] - '0'].forcefeam.FindByName("Selectable")!).ToList();
+        Assert.All(rings, ring => Assert.False(Target.IsVisible(ring)));
+        game.TapThrough(() => Template() is { } shown && Target.IsVisible(shown));
+        game.Run(0.5);
+        Assert.All(rings, ring => Assert.True(Target.IsVisible(ring), $"{ring.Path} should ring what the arrow points at."));
+        game.TapThrough(() => Template() is not { } shown || !Target.IsVisible(shown));
+        game.Run(0.5);
+        Assert.All(rings, ring => Assert.False(Target.IsVisible(ring), $"{ring.Path} should go with the arrow."));
+    }
+
+    /// <summary>The lesson lifts the partner's bubble over the battle's overlay, where the answers to "Why?" once stood under it.</summary>
+    [Theory]
+    [InlineData("en"), InlineData("ja")]
+    public void In_the_advice_lesson_the_answers_to_why_stand_over_the_partners_bubble(string language)
+    {
+        SpeakIn(language);
+        var duel = game.StartFromFirstRun(BattleManager.Advicer.AdviceLesson);
+        game.Asked(duel);
+        var (window, help) = (Ui.AITalkWindow, Ui.AdviceHelpWindow);
+        var covered = 0;
+        foreach (var position in Enum.GetValues<AITalkWindow.AiTalkWindowPosition>())
+        {
+            window.Show(language == "en" ? "Let's summon this minion." : "このミニオンを召喚しよう。", position);
+            window.VisibleNandeButton = true;
+            game.Run(1);
+            game.Tap(window.Node.Get("Bubble/NandeButton"));
+            game.Run(0.5);
+            Assert.True(help.Visible, $"The answers should open from the bubble {position}.");
+
+            // Wherever the bubble and the answers' window share the screen, the answers take the touch.
+            var (paper, answers) = (window.Node.FindByName("Paper")!.ScreenRect(), help.Node.FindByName("Window")!.ScreenRect());
+            var shared = from x in Enumerable.Range(0, 9) from y in Enumerable.Range(0, 5)
+                         let point = paper.Min + paper.Size * new Vector2((x + 0.5f) / 9, (y + 0.5f) / 5)
+                         where answers.Contains(point) select point;
+            foreach (var point in shared)
+            {
+                covered++;
+                Assert.True(Raycaster.Top(point)?.IsUnder(help.Node), $"The bubble {position} lies over the answers at {point}.");
+            }
+            game.Tap("Btn_Close");
+            game.Run(0.5);
+            Assert.False(help.Visible);
+            Assert.True(window.Visible, "Closed, the answers leave the advice up.");
+        }
+        Assert.True(covered > 0, "No bubble shares the screen with the answers.");
     }
 
     [Fact]

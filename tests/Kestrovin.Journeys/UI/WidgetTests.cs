@@ -292,7 +292,7 @@ public class WidgetTests
     public void A_reward_count_keeps_to_the_corner_of_its_icon_on_a_plate_and_is_written_short_only_where_all_its_digits_have_no_room()
     {
         foreach (var (language, shortened, thousands) in new[]
-            { ("en", new[] { "×9.9K", "×250K", "×9.9M" }, "×3K"), ("ja", new[] { "×9999", "×25万", "×999万" }, "×3000") })
+            { ("en", new[] { "×9.9K", "×250K", "×9.9M" }, "×3K"), ("ja", new[] { "×9,999", "×25万", "×999万" }, "×3,000") })
         {
             using var game = Game.SignedIn(new LaunchOptions { Language = language });
             Assert.Equal(shortened[1..], new[] { 250_000L, 9_999_999 }.Select(CommonMessage.ShortCount));

@@ -53,14 +53,9 @@ partial class Duel
             chosen.Select(index => question is SelectMulliganEvent ? $"{index}" : question.Raw.Option[index].ToString(0)).Order());
     }
 
-    /// <summary>The screen has no way to pass the mana step while the base has room, or to move a mana that blesses.</summary>
-    bool HasGesture(SelectEvent question, Answer answer) => question switch
-    {
-        SelectManaStepEvent { IgnorePass: true } => question.GetOptionTypeAt(answer.Selects[0]) != "SelectEnd",
-        SelectMainEvent => question.Options[answer.Selects[0]] is not AreaMoveOption { Target: { Area: AreaType.Base } place }
-            || !Own.GetBase()[place.Index].HasBless,
-        _ => true,
-    };
+    /// <summary>The screen has no way to pass the mana step while the base has room.</summary>
+    static bool HasGesture(SelectEvent question, Answer answer) =>
+        question is not SelectManaStepEvent { IgnorePass: true } || question.GetOptionTypeAt(answer.Selects[0]) != "SelectEnd";
 
     void Give(SelectEvent question, int[] selects, IReadOnlyList<int> mana)
     {
@@ -122,6 +117,12 @@ partial class Duel
                 break;
             case AreaMoveOption { Target: { Area: AreaType.Field } minion }:
                 Carry(Minion(minion.Index), InBase);
+                break;
+            // A mana that boosts would boost the minion that it is let go over, so it goes where the field has none.
+            case AreaMoveOption move when Own.GetBase()[move.Target.Index].HasBless:
+                var clear = new[] { 600f, 40f, 320f }.Select(x => new Vector2(x, InField))
+                    .First(point => !Own.GetField().Cards.Any(minion => minion.FieldCardDisplay.Node.ScreenRect().Contains(point)));
+                game.Drag(game.Aim(Mana(move.Target.Index)), clear, 0.2);
                 break;
             case AreaMoveOption move:
                 Carry(Mana(move.Target.Index), InField);

@@ -40,12 +40,14 @@ public static class Lessons
             : null;
     }
 
-    /// <summary>Waits for the move that the lesson asks for.</summary>
+    /// <summary>Waits for the move that the lesson asks for, and for the word that asks for it, which may come after the question.</summary>
     public static SelectEvent Asked(this Game game, Duel duel, Action? onMessage = null)
     {
-        game.TapThrough(() => duel.Question is { IsOver: false } && !game.CanTap("TutorialTouchScreen"), onMessage);
+        game.TapThrough(() => duel.Question is { IsOver: false } && !game.CanTap("TutorialTouchScreen") && !IsAboutToSpeak, onMessage);
         return duel.Question!;
     }
+
+    static bool IsAboutToSpeak => Runner is { Talking: true } && !UI.Instance.AITalkWindow.Visible && !UI.Instance.OpponentAITalkWindow.Visible;
 
     static void Summon(Duel duel) => duel.Choose<CardPlayOption>();
 

@@ -29,9 +29,9 @@ public static class CommonMessage
     public static string LetterCount(long count) => $"x{count}";
 
     /// <summary>
-    /// A count for a place with no room for all its digits: "×250K", in Japanese "×25万", with one decimal below ten of a unit, and
-    /// below the smallest unit without grouping, "×9999". It rounds down, so it never claims more than there is. The units and their
-    /// powers of ten are the sheet's ("3 K, 6 M, 9 B").
+    /// A count for a place with no room for all its digits: "×250K", in Japanese "×25万", with one decimal below ten of a unit. Below
+    /// the smallest unit it is the count as everywhere else, "×9,999": the same amount in two forms on one screen reads as two amounts.
+    /// It rounds down, so it never claims more than there is. The units and their powers of ten are the sheet's ("3 K, 6 M, 9 B").
     /// </summary>
     public static string ShortCount(long count)
     {
@@ -46,7 +46,7 @@ public static class CommonMessage
             var number = tenths < 100 ? (tenths / 10m).ToString("0.#", CultureInfo.InvariantCulture) : Number(tenths / 10);
             return Message.Format(GetText(CommonText.Times), [number + name]);
         }
-        return Message.Format(GetText(CommonText.Times), [count.ToString(CultureInfo.InvariantCulture)]);
+        return Count(count);
     }
 
     /// <summary>A number as the screens write it, in groups of three digits: "3,600".</summary>

@@ -58,16 +58,28 @@ partial class TutorialContainer
             }
             announcer.BeginTalking(e.Side);
         }
-        touchScreen = true;
+        // The word that asks for a move stays up while the move is made, and needs no tap: the board takes the player's first touch,
+        // and the move's question opens at once rather than once the word has been read out.
+        var asksForMove = e.Keep && !e.TapNext && !e.HasMoreMessages;
+        touchScreen = !asksForMove;
         ui.ExpandedUICard.DisplayEnd();
         // The partner's talk over the foot of the screen tells of the cards in the hand, which it would hide: while nothing stands on
         // the own field, the hand comes up and the talk stands over the field instead.
         if (e.Side == Side.Player && e.Awp == AITalkWindow.AiTalkWindowPosition.BigDown && own.GetField().Cards.Count == 0)
             own.GetHand().Minimized = false;
-        waitForSilence().Subscribe(_ =>
+        var answered = false;
+        if (asksForMove)
+        {
+            selectEnd.Subscribe(_ => answered = true).AddTo(this);
+            talkNext(e, window, onFinish, model);
+        }
+        waitForSilence().Where(_ => !answered).Subscribe(_ =>
         {
             var speaking = voice == "" ? null : model;
-            speak(speaking, voice).Subscribe(_ => talkNext(e, window, onFinish, speaking)).AddTo(this);
+            if (asksForMove)
+                speak(speaking, voice).Subscribe().AddTo(this);
+            else
+                speak(speaking, voice).Subscribe(_ => talkNext(e, window, onFinish, speaking)).AddTo(this);
             window.Show(e.MessageCount > 1 ? AITalkWindow.WithHiddenNextArrow(text) : text, e.Awp);
             tutorialAnnouncement?.Apply(e.Side, voice);
         }).AddTo(this);

@@ -92,9 +92,11 @@ public sealed partial class TutorialContainer : VOKBehaviour
             opponent.LoadTutorialLogs(battleManager.TutorialIndex, battleManager.TutorialFileSuffix)
                 .Subscribe(_ => opponent.Play(), Log.Error).AddTo(this);
         }
-        // The battle's talk, information panels and message box go over the tutorial's arrows and frames.
+        // The battle's talk, information panels and message box go over the tutorial's arrows and frames. The answers to the
+        // bubble's "Why?" follow it, to stand over it as in any battle, and under the panels that their linked words open.
         ui.OpponentAiTalkWindowParent.SetParent(talkWindowParent, keepWorld: true);
         ui.AITalkWindow.Node.SetParent(talkWindowParent, keepWorld: true);
+        ui.AdviceHelpWindow.Node.SetParent(effectWindowParent, keepWorld: true);
         ui.InfoDisplayParent.SetParent(effectWindowParent, keepWorld: true);
         ui.MessageBox.Node.SetParent(canvas, keepWorld: true);
         if (battleManager.TutorialIndex == 0)
@@ -319,6 +321,9 @@ public sealed partial class TutorialContainer : VOKBehaviour
         .Subscribe(template =>
         {
             template.Visible = true;
+            // With the hand open, the first tap on the next button only puts the hand away: the one that the arrow asks for ends the turn.
+            if (TutorialTemplates.TargetOf(e.TemplateName ?? "") == ui.NextButton.Node)
+                own.GetHand().Minimized = true;
             e.OnFinish().Subscribe(_ => template.Retire()).AddTo(template);
             emitNextEvent();
         }, failure => releaseFaulty(e, failure.Message)).AddTo(this);

@@ -1,10 +1,10 @@
 using SkiaSharp;
+using VOK.Battle;
 
 namespace VOK;
 
 partial class CardUIDisplay
 {
-    static readonly Color adviceColor = Color.Hex(0x5FF0E4);
 
     [Template("Prefabs/CardUIDisplay")]
     static CardUIDisplay BuildTemplate() => Build();
@@ -13,8 +13,10 @@ partial class CardUIDisplay
     public static CardUIDisplay Build(float width = FaceWidth, QualityType quality = QualityType.Normal)
     {
         var face = new CardUIDisplay { CurrentQuality = quality };
-        var advice = new Drawing(context => context.Canvas.DrawRoundRect(context.Bounds, 8, 8, context.Stroke(adviceColor, 4)))
-            .On("Advice").Fill(-2).Node;
+        // The partner's advice marks a face in a list as it marks a card on the board: its colour around it and the bulb on top.
+        var advice = new Node("Advice",
+            new Drawing(context => context.Canvas.DrawRoundRect(context.Bounds, 8, 8, context.Stroke(BoardParts.Advised, 4))).On("Frame").Fill(),
+            BoardParts.Bulb(36).At(Anchor.Top, 0, 0)).Fill(-2);
         face.On("CardUIDisplay",
             new Animator().Flag("IsAdviceShow", on => on.Alpha(advice, 1), off => off.Alpha(advice, 0)),
             face.Display = new CardImage { Fit = ImageFit.Contain }.On("Display").Fill(),

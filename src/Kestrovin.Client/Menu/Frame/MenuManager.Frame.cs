@@ -87,10 +87,17 @@ public partial class MenuManager
     {
         GameManager.Instance.BackKeyType = enable ? AndroidBackKeyType.Other : AndroidBackKeyType.Invalid;
         commonMenu.SetEnableCommonMenuButton(enable);
-        commonObjMap["Btn_Back"].Get<Button>().Interactable = enable;
+        SetBackButtons(enable);
     }
 
-    public void ActivateBackButton() => commonObjMap["Btn_Back"].Get<Button>().Interactable = true;
+    public void ActivateBackButton() => SetBackButtons(true);
+
+    // The sub back button takes the back button's place, so it locks and unlocks with it; otherwise a tap would leave it locked.
+    void SetBackButtons(bool interactable)
+    {
+        commonObjMap["Btn_Back"].Get<Button>().Interactable = interactable;
+        commonObjMap["Sub_Btn_Back"].Get<Button>().Interactable = interactable;
+    }
 
     public void AllButtonsIntersectable(Node parent, bool interactable)
     {

@@ -24,7 +24,15 @@ public partial class MissionMenu : MenuBase
             tab.Button.Interactable = flag != listMode;
     }
 
-    public void UpdateAllBtn(bool isOk, bool isZero) => (btn_All.Interactable, NoInformation.Active) = (isOk, isZero);
+    /// <summary>
+    /// An empty tab says so; the Event tab also says when its missions come, since they are about the official AIs and show from the
+    /// rank at which those battles open, while the news tells of them from the first day.
+    /// </summary>
+    public void UpdateAllBtn(bool isOk, bool isZero)
+    {
+        (btn_All.Interactable, NoInformation.Active) = (isOk, isZero);
+        NoInformation.Get<Label>("Txt").Text = messageManager.GetText(listMode == ListFlag.Event ? "Mission_None_Event" : "Mission_None");
+    }
 
     public void RefreshScroll() => missionScroll.UpdateMissionList().Subscribe(missions =>
     {

@@ -31,9 +31,6 @@ public partial class RankGaugeIndicator : SkippableIndicator
         elementUP_base.Text = battlePoints > 0 ? $"+{battlePoints}" : $"{battlePoints}";
         elementUP_ConWin.Text = $"+{fluctuate.WinningStreakBonus}";
         elementUp_base_text.Active = result == ResultScene.ResultType.Win;
-        elementNext.Text = fluctuate.AfterRank == RankGauge.TopRank
-            ? "-"
-            : Grouped(RankGauge.GetMinMax(fluctuate.AfterRank).Max - fluctuate.AfterRankPoint);
 
         SkipTouchPlate.RaycastTarget = true;
         return Present(() => Streams.Sequence(Steps(hasChanged: change != 0)), SkipAnim);
@@ -88,11 +85,14 @@ public partial class RankGaugeIndicator : SkippableIndicator
     {
         var (before, after) = (BuddyData.MaxLevelByRank(icon.rank), BuddyData.MaxLevelByRank(isManual ? fluctuate.AfterRank : icon.rank + 1));
         (limit_before.Text, limit_after.Text) = ($"{before}", $"{after}");
-        return Streams.All(icon.ChangeRank(fluctuate.AfterRank, isManual), (before < after ? rankUpLimitBreakDirector : rankUpDirector).PlayOut());
+        return Streams.All(changeRank(isManual), (before < after ? rankUpLimitBreakDirector : rankUpDirector).PlayOut());
     }
 
-    IObservable<Unit> createRankDownTimelineStream(bool isManual) =>
-        Streams.All(icon.ChangeRank(fluctuate.AfterRank, isManual), rankDownDirector.PlayOut());
+    IObservable<Unit> createRankDownTimelineStream(bool isManual) => Streams.All(changeRank(isManual), rankDownDirector.PlayOut());
+
+    /// <summary>A new rank needs another count of points to the next.</summary>
+    IObservable<Unit> changeRank(bool isManual) =>
+        icon.ChangeRank(fluctuate.AfterRank, isManual).Do(_ => UpdateElementText(gauge.CurrentPoint));
 
     IObservable<Unit> createClassUpTimelineStream()
     {
@@ -133,7 +133,16 @@ public partial class RankGaugeIndicator : SkippableIndicator
         });
     }
 
-    void UpdateElementText(float total) => totalElement.Text = total > HighestShown ? Grouped(HighestShown) + "+" : Grouped(total);
+    /// <summary>
+    /// Shows the total and what the rank shown still needs: both count together, so that the points to the next rank never
+    /// tell of the end of the count while the total still tells of its start.
+    /// </summary>
+    void UpdateElementText(float total, int? rank = null)
+    {
+        totalElement.Text = total > HighestShown ? Grouped(HighestShown) + "+" : Grouped(total);
+        var shown = rank ?? icon.rank;
+        elementNext.Text = shown >= RankGauge.TopRank ? "-" : Grouped(Math.Max(0, RankGauge.GetMinMax(shown).Max - MathF.Round(total)));
+    }
 
     void PlayVoice(int id)
     {
@@ -145,7 +154,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
     {
         PlayGaugeSE(false);
         Tween.CancelAll(totalElement.Node);
-        UpdateElementText(fluctuate.AfterRankPoint);
+        UpdateElementText(fluctuate.AfterRankPoint, fluctuate.AfterRank);
         gauge.AnimEnd(fluctuate.AfterRank, fluctuate.AfterRankPoint, RankGauge.TopRank);
         tlBaseElementIncreaseOut.SeekToEnd();
         tlConWinBonusElementIncreaseOut.SeekToEnd();

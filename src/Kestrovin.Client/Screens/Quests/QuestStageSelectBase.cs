@@ -89,10 +89,14 @@ public abstract partial class QuestStageSelectBase : MenuBase
             .AddTo(this);
     }
 
+    /// <summary>The title bar names the quest, "The Starfall Fair", with the kind of screen under it; a quest without a name of its own
+    /// is called by its kind alone.</summary>
     void showStages()
     {
-        menuManager.setCommonObjText("Txt_Title", messageManager.GetText("QuestMode_Title"));
-        menuManager.setCommonObjText("Txt_Sub_Title", GetTitle(param!.eventMatch));
+        var (name, kind) = (GetTitle(param!.eventMatch), messageManager.GetText("QuestMode_Title"));
+        menuManager.setCommonObjText("Txt_Title", name);
+        menuManager.setCommonObjText("Txt_Sub", name == kind ? "" : kind);
+        menuManager.setCommonObjText("Txt_Sub_Title", name);
         setupStage();
     }
 

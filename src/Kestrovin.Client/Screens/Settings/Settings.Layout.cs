@@ -48,7 +48,7 @@ public partial class Settings
         [
             Kit.Section("Details", "Options_Details"),
             ChoiceRow("Speed", ["Normal", "Fast"], () => battle.AnimationSpeed > 1 ? 1 : 0, index => SetAnimationSpeed(index > 0)),
-            .. toggleSettings.Zip(SwitchNames, (setting, name) => SwitchRow(name, setting)),
+            .. toggleSettings.Zip(SwitchNames, (setting, name) => SwitchRow(name, setting, SwitchNotes.GetValueOrDefault(name))),
             // The one way to the device's setting that lets one tap end the turn with the hand open.
             SwitchRow("SingleTap", battle.SingleTapNextButton),
         ];
@@ -59,6 +59,9 @@ public partial class Settings
         "CardAbility", "ForceAbility", "Bubbles", "MoveConfirmation", "AttackConfirmation", "BlockConfirmation", "FlashSkip",
         "BlockSkip", "TwoRows",
     ];
+
+    /// <summary>The switches whose name alone would promise more than they do.</summary>
+    static readonly Dictionary<string, string> SwitchNotes = new() { ["FlashSkip"] = "Options_FlashSkipNote" };
 
     Node VolumeCell(string name, SettingsValue<float> volume, SettingsValue<bool> mute)
     {
@@ -81,12 +84,17 @@ public partial class Settings
             .Spaced(4);
     }
 
-    Node SwitchRow(string name, SettingsValue<bool> setting)
+    /// <param name="note">A line under the label, where the switch does less than its label alone would promise.</param>
+    Node SwitchRow(string name, SettingsValue<bool> setting, string? note = null)
     {
         var toggle = Kit.Switch("Switch");
         toggle.OnValueChanged.Subscribe(isOn => Change(() => setting.Value = isOn));
         refreshers.Add(() => toggle.IsOn = setting);
-        return Kit.Field(name, "Options_" + name, toggle).Sized(0, RowHeight);
+        if (note is null)
+            return Kit.Field(name, "Options_" + name, toggle).Sized(0, RowHeight);
+        var label = Kit.Column("Label", Kit.Text("Txt", "Options_" + name).Left().Wide(), Kit.Text("Note", note, Theme.Small).Left().Wide())
+            .Spaced(2).Wide();
+        return Kit.Row(name, label, toggle).Sized(0, RowHeight + 24);
     }
 
     /// <summary>The tempo's heading, which says so when the switches below match none of the presets.</summary>

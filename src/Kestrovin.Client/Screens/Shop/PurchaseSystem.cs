@@ -1,5 +1,3 @@
-using static VOK.EventLogging;
-
 namespace VOK;
 
 /// <summary>
@@ -14,14 +12,6 @@ public partial class PurchaseSystem : StandInStore.IListener
     public enum Error { None, FailedInit, FailedStart, FailedPurchase, FailedFinish, Cancel, NotFoundProduct, Timeout }
 
     const int BadReceipt = 422;
-
-    /// <summary>The offers that report their revenue, by the event of each.</summary>
-    static readonly (string Offer, TokenID Event)[] revenueEvents =
-    [
-        ("Kstonea", TokenID.Purchase_KS50), ("Kstoneb", TokenID.Purchase_KS300), ("Kstonec", TokenID.Purchase_KS500),
-        ("Kstoned", TokenID.Purchase_KS1250), ("Kstonee", TokenID.Purchase_KS2450), ("Kstonef", TokenID.Purchase_KS5050),
-        ("spmKstonea", (TokenID)73),
-    ];
 
     readonly StandInStore store = new();
     readonly ReactiveProperty<bool> wasEnd = new(false);
@@ -123,6 +113,18 @@ public partial class PurchaseSystem : StandInStore.IListener
         return gameServer.PurchaseCancel(productId, purchaseId).AsUnit();
     }
 
+    /// <summary>Restoring transactions is the Apple stores' own; no store here keeps any to restore.</summary>
+    public void RestorePurchases()
+    {
+        if (controller is null)
+        {
+            Log.Info("RestorePurchases FAIL. Not initialized.");
+            return;
+        }
+        Log.Info("RestorePurchases FAIL. Not supported on this platform. Current = " + Environment.OSVersion.Platform);
+        State = PurchaseState.None;
+    }
+
     public IObservable<Unit> SendBirthday(string birthday) => gameServer.PurchaseBirthday(birthday).Do(SetAge).AsUnit();
 
     public IObservable<Unit> AgeLimitPopup() => gameServer.PurchaseAgeLimitPopup().Do(SetAge).AsUnit();
@@ -153,10 +155,10 @@ public partial class PurchaseSystem : StandInStore.IListener
         wasEnd.Value = true;
     }
 
-    /// <summary>With no product to sell, the reload ends without products; the store's refusal is a failure.</summary>
+    /// <summary>With purchasing unavailable or no product to sell, the reload ends without products; any other refusal is a failure.</summary>
     public void OnStoreInitializeFailed(string reason)
     {
-        if (reason != "NoProductsAvailable")
+        if (reason is not ("PurchasingUnavailable" or "NoProductsAvailable"))
             onFailed?.Invoke(new(Info.Product, Error.FailedInit, "Failed Reason:" + reason));
         Log.Warning("[PurchaseSystem] The store did not start: " + reason);
         Products = [];
@@ -217,13 +219,11 @@ public partial class PurchaseSystem : StandInStore.IListener
     void SetRevenueTrack(GameServer.StoreProduct product)
     {
         var itemId = Products?.Find(known => known.product_id == product.Id)?.google_item_id;
-        var found = revenueEvents.FirstOrDefault(entry => itemId is not null && (itemId.EndsWith("_" + entry.Offer.ToLowerInvariant() + "_android")
-            || itemId.EndsWith("_" + entry.Offer)));
-        if (found.Offer is null)
+        if (itemId is null || !RevenueEvents.TryGetValue(itemId, out var revenue))
             return;
         var logging = GameManager.Instance.EventLogging;
-        logging.SetAdjustRevenueTrack(found.Event, product);
-        logging.SetFirebaseRevenueTrack(found.Event, product);
+        logging.SetAdjustRevenueTrack(revenue, product);
+        logging.SetFirebaseRevenueTrack(revenue, product);
     }
 
     /// <summary>

@@ -24,11 +24,14 @@ partial class PopupSystem
     };
 
     /// <summary>Shows a notice with one button. The stream answers once it has closed.</summary>
-    public IObservable<Unit> OpenButton1(string text, CommonText button, CommonPopupType type = CommonPopupType.Button1_X)
+    /// <param name="window">An error window sounds and looks as one.</param>
+    public IObservable<Unit> OpenButton1(
+        string text, CommonText button, CommonPopupType type = CommonPopupType.Button1_X, WindowType window = WindowType.Normal)
     {
         var question = new Question<Unit>(this);
         var param = new PopupWindowButton1.Param
         {
+            WindType = window,
             Text = text,
             Button1Text = CommonMessage.GetText(button),
             IsUseButtonOk = button is CommonText.Decide or CommonText.Ok or CommonText.Yes or CommonText.Skip,
@@ -39,18 +42,20 @@ partial class PopupSystem
     }
 
     /// <inheritdoc cref="OpenButtonLR(string, string, string, bool, CommonPopupType)"/>
-    public IObservable<bool> OpenButtonLR(
-        string text, CommonText left, CommonText right, bool destructive = false, CommonPopupType type = CommonPopupType.ButtonLR_X) =>
-        OpenButtonLR(text, CommonMessage.GetText(left), CommonMessage.GetText(right), destructive, type);
+    public IObservable<bool> OpenButtonLR(string text, CommonText left, CommonText right, bool destructive = false,
+        CommonPopupType type = CommonPopupType.ButtonLR_X, WindowType window = WindowType.Normal) =>
+        OpenButtonLR(text, CommonMessage.GetText(left), CommonMessage.GetText(right), destructive, type, window);
 
     /// <summary>Asks a question. Once the dialog has closed, the stream gives true for the right button and false for the left.</summary>
     /// <param name="destructive">Whether the right button deletes, discards or gives up something, which the danger colour shows.</param>
-    public IObservable<bool> OpenButtonLR(
-        string text, string left, string right, bool destructive = false, CommonPopupType type = CommonPopupType.ButtonLR_X)
+    /// <param name="window">An error window sounds and looks as one.</param>
+    public IObservable<bool> OpenButtonLR(string text, string left, string right, bool destructive = false,
+        CommonPopupType type = CommonPopupType.ButtonLR_X, WindowType window = WindowType.Normal)
     {
         var question = new Question<bool>(this);
         var param = new PopupWindowButtonLR.Param
         {
+            WindType = window,
             Text = text,
             ButtonLText = left,
             ButtonRText = right,

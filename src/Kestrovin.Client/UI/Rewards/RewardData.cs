@@ -146,6 +146,7 @@ public static class RewardData
     static string PluralKey(string key, Reward reward) =>
         LocalizeUtility.GetPluralUnitKey(key, reward.num != 0 ? Math.Abs(reward.num) : reward.value);
 
-    static ResourceDataBase? MasterRow(DataType table, Reward reward) =>
+    /// <summary>The master row of what the reward gives, in the table of its kind.</summary>
+    public static ResourceDataBase? MasterRow(DataType table, Reward reward) =>
         Database[table]?.GetValueOrDefault(reward.value) as ResourceDataBase;
 }

@@ -11,6 +11,24 @@ public class ShopRuleTests
     public void A_category_is_known_by_the_end_of_its_key_right_after_its_first_part(string key, string category) =>
         Assert.Equal(category, ShopCategoryTab.GetDefaultKey(key, ["card_sleeve", "card", "item", "title"]));
 
+    /// <summary>Each offer under its store item ids, as written and for Android, in the editions it is sold in.</summary>
+    [Theory]
+    [InlineData("com.torvek.ksvin_Kstonea", EventLogging.TokenID.Purchase_KS50)]
+    [InlineData("com.torvek.ksvinen_release_kstonea_android", EventLogging.TokenID.Purchase_KS50)]
+    [InlineData("com.torvek.ksvin_freeupKstonee_android", (EventLogging.TokenID)63)]
+    [InlineData("com.torvek.ksvinen_release_freeupkstonee_android", (EventLogging.TokenID)63)]
+    [InlineData("com.torvek.ksvin_2020newyearkstone_vesna_android", (EventLogging.TokenID)56)]
+    [InlineData("com.torvek.ksvinen_release_christmassleevesetKstoneb", (EventLogging.TokenID)108)]
+    [InlineData("com.torvek.ksvin_freeupkstonee_android", null)]
+    [InlineData("com.torvek.ksvinen_release_2020newyearKstone_vesna", null)]
+    [InlineData("com.torvek.ksvin_spmKstonea", null)]
+    public void A_store_item_id_reports_the_revenue_event_of_its_offer(string itemId, EventLogging.TokenID? expected) =>
+        Assert.Equal(expected, PurchaseSystem.RevenueEvents.TryGetValue(itemId, out var found) ? found : null);
+
+    [Fact]
+    public void The_revenue_table_holds_278_store_item_ids_of_75_events() =>
+        Assert.Equal((278, 75), (PurchaseSystem.RevenueEvents.Count, PurchaseSystem.RevenueEvents.Values.Distinct().Count()));
+
     [Theory]
     [InlineData("AB01C", true)]
     [InlineData("XAB01CY", true)]

@@ -55,6 +55,10 @@ static class ResultScreens
         game.Tap(Next);
         game.WaitFor<PopupPageTutorial>();
         game.Settle();
+        yield return "report-help";
+        game.Tap("Right");
+        game.Settle();
+        yield return "report-help-lines";
         game.Back();
         yield return After(game, "BattleReportGroup", 1, "report");
     }

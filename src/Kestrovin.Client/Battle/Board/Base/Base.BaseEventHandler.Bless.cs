@@ -38,26 +38,38 @@ partial class Base
             }).AddTo(bag);
             dragging.Changes.Where(on => on).Subscribe(_ => explainBless(card, selectedCard, dragging.Changes.AsUnit())).AddTo(bag);
 
+            var movesUp = false;
             drags.Move.Where(_ => baseDragableCheck).Subscribe(pointer =>
             {
                 var (point, minion) = (project(pointer), raycastFieldCard(pointer.Position));
                 (blessTarget.Value, selectedCard.Value) = (blessingOf(card, minion) is null ? null : minion, minion);
+                movesUp = point.Y >= MoveHeight;
                 dragging.Value = point.Y >= SuggestHeight;
                 aiming.Value = UI.Instance.MoveArrow.Node.Active = dragging.Value && Board.HasMoveLeft && Board.Question is SelectMainEvent;
                 if (aiming.Value)
                     UI.Instance.MoveArrow.UpdatePath(card.Node.Position, blessTarget.Value?.Node.Position ?? arrowEnd(point));
             }).AddTo(bag);
+            // Let go over a minion that it may boost, the card boosts it; let go higher up over no minion, a card that may also move
+            // to the field goes there, as any other base card would.
             drags.End.Where(_ => !UI.Instance.AskingForConfirmation)
-                .SelectMany(_ => blessingOf(card, blessTarget.Value) is { } type
-                    ? Board.Confirm(BattleManager.Settings.MoveConfirmation, $"{wordFor(type)}Confirmation")
-                    : Observable.Return(false))
-                .Subscribe(accepted =>
+                .SelectMany(_ =>
                 {
                     var target = blessTarget.Value;
+                    var moves = target is null && selectedCard.Value is null && movesUp;
+                    var decided = blessingOf(card, target) is { } type
+                        ? Board.Confirm(BattleManager.Settings.MoveConfirmation, $"{wordFor(type)}Confirmation")
+                        : moves ? decideMove(card, AreaMoveState.Move) : Observable.Return(false);
+                    return decided.Select(accepted => (accepted, target, moves));
+                })
+                .Subscribe(decision =>
+                {
                     dragging.Value = aiming.Value = UI.Instance.MoveArrow.Node.Active = false;
                     selectedCard.Value = blessTarget.Value = null;
-                    if (accepted && target is not null)
+                    movesUp = false;
+                    if (decision is { accepted: true, target: { } target })
                         selectBlessSubject.OnNext((owner.cards.IndexOf(card), minions.IndexOf(target)));
+                    else if (decision is { accepted: true, moves: true })
+                        moveExec(card);
                 })
                 .AddTo(bag);
             Board.AutoChoices("SelectBless", owner.Side).Where(choice => choice.GetOptionValue("manaIndex") == owner.cards.IndexOf(card))
@@ -81,7 +93,9 @@ partial class Base
             {
                 var type = blessingOf(card, minion);
                 var isRefused = card.State.BlessTargets.Count == 0 || minion is not null && type is null;
-                var key = isRefused ? getSelectBlessError(card) : $"SelectAnnounce{wordFor(type)}";
+                // Over no minion, a card that may move to the field says that it goes there rather than that it boosts nothing.
+                var key = minion is null && card.CanMove(AreaType.Field) ? "SelectAnnounceMoveToField"
+                    : isRefused ? getSelectBlessError(card) : $"SelectAnnounce{wordFor(type)}";
                 UI.Instance.CenterAnnounceText.ChangeText(Board.Text(key), false, AnnounceText.Priority.High);
             });
         }

@@ -27,10 +27,14 @@ partial class BattleScene
         pickTargets(e, OnBoard, LogType.TypeCard, scrollTo, declineKey: "ButtonActivateCancel");
     }
 
-    /// <summary>During a peek all its cards are listed, also those that cannot be chosen.</summary>
+    /// <summary>
+    /// During a peek all its cards are listed, also those that cannot be chosen; their small copies in the peek row, which lay over the
+    /// own field and the partner's advice, wait out of sight until the peek finishes.
+    /// </summary>
     static void listCards(List<CardIDOption> options)
     {
         var peek = own.GetArea<Peek>();
+        peek.SetCardsVisible(false);
         foreach (var id in peek.ExistsCard ? peek.Cards.Select(card => card.ID) : options.ConvertAll(option => option.CardID))
         {
             var option = options.Find(option => option.CardID == id);

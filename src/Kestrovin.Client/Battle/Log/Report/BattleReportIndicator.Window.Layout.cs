@@ -60,7 +60,8 @@ partial class BattleReportIndicator
             Kit.Row("PlayModeButtons",
                 ReplayStopButton = Pace("ReplayStopButton", Icon.Pause, () => setPace(isPaused: true, Detail.NomalSpeed)),
                 ReplayPlayButton = Pace("ReplayPlayButton", Icon.Play, () => setPace(isPaused: false, isNormal: true)),
-                ReplaySpeedButton).Skinned(Skin.Glass).Padded(ControlsGap).Spaced(ControlsGap).At(Anchor.Right, -ControlsGap, Hud.Right.Y),
+                ReplaySpeedButton, new ClearOfTheOpeningHand()).Skinned(Skin.Glass).Padded(ControlsGap).Spaced(ControlsGap)
+                .At(Anchor.Right, -ControlsGap, Hud.Right.Y),
         ];
     }
 

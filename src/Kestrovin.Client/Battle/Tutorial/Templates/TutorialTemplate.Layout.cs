@@ -19,6 +19,22 @@ static class TutorialTemplates
     static readonly Func<Node?> confirm = () => ui.UserInputReferences.LeftButton;
     static readonly Func<Node?> nextButton = () => ui.NextButton.Node;
 
+    /// <summary>What the arrow template of that name points at, if it is one and its target is there.</summary>
+    public static Node? TargetOf(string name) => Arrows.TryGetValue(name, out var arrow) ? arrow.Target() : null;
+
+    /// <summary>The ring that marks a life or a force as a target, lit while an arrow points at it.</summary>
+    static readonly Dictionary<string, Action<bool>> Rings = new()
+    {
+        ["T01_01_01"] = lifeRing(Side.Opponent), ["T01_04_06"] = lifeRing(Side.Opponent), ["T01_04_061"] = lifeRing(Side.Opponent),
+        ["T01_04_062"] = lifeRing(Side.Opponent), ["T01_06_02"] = lifeRing(Side.Player), ["T02_03_02"] = forceRing(0),
+        ["T02_03_01"] = on => Array.ForEach([forceRing(0), forceRing(1)], light => light(on)),
+    };
+
+    static Action<bool> lifeRing(Side side) =>
+        on => ui.LifeReferences.GetReferenceUnit(side).Marks.SetBool(side == Side.Player ? "SelectablePlayer" : "Selectable", on);
+
+    static Action<bool> forceRing(int index) => on => ui.ForceReferences.opponent[index].forcefeam.Get<Animator>().SetBool("Selectable", on);
+
     // Beside a card rather than under it: under a minion lie its points and the hint banner, above a card in the hand the player's life.
     static readonly Vector2 above = new(0, Reach), below = new(0, -Reach), left = new(-Reach, 0), right = new(Reach, 0);
 
@@ -81,18 +97,20 @@ static class TutorialTemplates
         var (target, from, caption, frame) = Arrows[name];
         var template = Kit.Group(name, new TutorialTemplate()).Hidden();
         // With a second place, the caption goes there: it says where to, and the middle of the board has room for it.
-        template.AddChild(Pointer("Arrow", target, from, frame is null ? caption : null, CaptionPlaces.TryGetValue(name, out var place) ? place : null));
+        template.AddChild(Pointer("Arrow", target, from, frame is null ? caption : null, CaptionPlaces.TryGetValue(name, out var place) ? place : null,
+            Rings.GetValueOrDefault(name)));
         if (frame is not null)
             template.AddChild(Pointer("Frame", frame, underForce, caption));
         return template;
     }
 
     /// <summary>A bobbing arrow that points at the target from the given side, with its caption beyond it.</summary>
-    static Node Pointer(string name, Func<Node?> target, Vector2 from, string? caption, Vector2? captionPlace = null)
+    static Node Pointer(string name, Func<Node?> target, Vector2 from, string? caption, Vector2? captionPlace = null,
+        Action<bool>? light = null)
     {
         var direction = -Vector2.Normalize(from);
         var degrees = MathF.Atan2(direction.Y, direction.X) * 180 / MathF.PI + 90;
-        var arrow = new Node(name, new TutorialArrow(target, from, captionPlace)).Sized(ArrowSize);
+        var arrow = new Node(name, new TutorialArrow(target, from, captionPlace, light)).Sized(ArrowSize);
         arrow.AddChild(Kit.Symbol("Glow", Icon.ArrowDown, ArrowSize + 12).Tinted(Theme.Night.WithAlpha(0.6f)).Node.Turned(degrees));
         arrow.AddChild(Kit.Symbol("Icon", Icon.ArrowDown, ArrowSize).Tinted(Hud.Gold).Node.Turned(degrees));
         if (caption is not null)

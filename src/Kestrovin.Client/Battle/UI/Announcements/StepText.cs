@@ -3,8 +3,10 @@ namespace VOK.Battle;
 /// <summary>Shows whose turn it is, and the step or timing. A tap on it hides the announcement line or brings it back.</summary>
 public sealed class StepText : Component
 {
+    public const float Swell = 1.1f;
+
     readonly Animator animator = new();
-    readonly Label textMesh = Kit.Heading("Step", size: 24).Tinted(Color.White).DockBottom(34, 3, 14);
+    readonly Label textMesh = Kit.Heading("Step", size: 22).Tinted(Color.White).DockBottom(34, 3, 14);
     string currentText = "";
 
     static BattleManager Battle => BattleManager.Instance;
@@ -15,12 +17,13 @@ public sealed class StepText : Component
         var (own, other) = (Ground(Side.Player, "BattleYourTurn"), Ground(Side.Opponent, "Battle0011"));
         var label = step.textMesh.Node;
         var body = Kit.Group("Body", Image.HitArea(), new Button(ToggleAnnouncement), own, other, label);
+        // The new words swell a little as they come: a longer swell carried the longest of them, "Block timing", out of the plate.
         step.animator
             .State("Minimized", pose => pose.Hide(body)).State("Normal", keys => keys.FadeIn(body).SlideIn(body, -60, 0))
             .OnTrigger("Normal", fade: 0).OnTrigger("Minimize", "Minimized", fade: 0)
             .Layer("Text").State("Idle")
             .State("ChangeText", keys => keys.Fade(label, 1, 0, 0, 0.08f).Marker(0.08f, step.UpdateText)
-                .Fade(label, 0, 1, 0.08f, 0.12f).Scale(label, 1.3f, 1, 0.08f))
+                .Fade(label, 0, 1, 0.08f, 0.12f).Scale(label, Swell, 1, 0.08f))
             .Flag("IsPlayer", on => on.Alpha(own, 1).Alpha(other, 0), off => off.Alpha(own, 0).Alpha(other, 1));
         return step.On("StepText", step.animator, body).Sized(Hud.ButtonWidth, 64).At(Hud.Left);
     }

@@ -12,9 +12,13 @@ public class ItemUse : VOKBehaviour
         ShowCounts(countBefore, countAfter);
     }
 
-    public void ShowItem(string name, string? iconPath)
+    public void ShowItem(string name, string? iconPath) =>
+        ShowLabel(MessageManager.Instance.GetText("ItemHave") + (LocalizeUtility.IsGlobal ? " " : "") + name, iconPath);
+
+    /// <summary>The row's words as they stand, beside the item's icon.</summary>
+    public void ShowLabel(string text, string? iconPath)
     {
-        itemName.Text = MessageManager.Instance.GetText("ItemHave") + (LocalizeUtility.IsGlobal ? " " : "") + name;
+        itemName.Text = text;
         if (!string.IsNullOrEmpty(iconPath))
             LoadAsset<Sprite>(iconPath).Subscribe(sprite => icon.Sprite = sprite).AddTo(this);
     }

@@ -68,7 +68,7 @@ public class PopupStaminaRecovery : PopupComponent
     void OfferJewels(int missing) => popupSystem.OpenCommon(new PopupWindowButtonLR.Param
     {
         WindType = PopupSystem.WindowType.Error,
-        Text = messageManager.GetFormatText("Stamina_RecoveryBuyJewel", missing),
+        Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Stamina_RecoveryBuyJewel", missing), missing),
         ButtonLText = CommonMessage.GetText(CommonText.Cancel),
         ButtonLAction = () => CloseThen(() => isButtonDisable = false),
         ButtonRText = messageManager.GetText("Buy"),

@@ -17,7 +17,7 @@ public sealed partial class ShopCountBonus : VOKBehaviour
 
     public List<PlateNameInfo> plateInfo = [];
 
-    Label bonusCountdownText = null!, bonusNameText = null!;
+    Label remainText = null!, bonusCountdownText = null!, bonusNameText = null!;
     RewardIcon icon = null!;
     Image plateImage = null!;
 
@@ -51,7 +51,8 @@ public sealed partial class ShopCountBonus : VOKBehaviour
             LoadAsset<Sprite>(path).Subscribe(sprite => plateImage.Sprite = sprite,
                 _ => Log.Error($"パック購入画面のボーナスカウント背景画像が存在しません  {path}")).AddTo(this);
         bonusCountdownText.Text = $"{bonusCount}";
-        bonusNameText.Text = MessageManager.Instance.GetFormatText("Common0135", name);
+        bonusNameText.Text = MessageManager.Instance.GetFormatText(LocalizeUtility.GetPluralUnitKey("Common0135", bonusCount), name);
+        remainText.Node.Active = !LocalizeUtility.IsGlobal;
         if (LocalizeUtility.IsGlobal)
         {
             bonusCountdownText.Node.X = CountX;
@@ -60,7 +61,10 @@ public sealed partial class ShopCountBonus : VOKBehaviour
             bonusNameText.AutoSize = true;
         }
         else
+        {
             bonusCountdownText.Node.X -= CountShift(name);
+            remainText.Node.X -= CountShift(name);
+        }
         icon.SetupIcon(reward, isReceived: false, isRotateReset: true);
     }
 }

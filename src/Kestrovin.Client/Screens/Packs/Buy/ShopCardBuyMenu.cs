@@ -10,18 +10,28 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         gasyaType = GasyaType.Normal;
         SetBuyButton();
         UpdateBannerCell();
-        if (gameManager is { IsBackGasha: true, IsGetLegend: true })
-            Log.Info("[ShopCardBuyMenu] back from the packs with a legendary card");
+        var partner = gameManager.UserData.buddyData;
+        // A partner story that the opening unlocked is told first; otherwise a legendary card is the moment to ask for a rating.
+        if (!partner.CheckStoryUnlocked(partner.synchroGauge, null, null) && gameManager is { IsBackGasha: true, IsGetLegend: true })
+            gameManager.RequestRating(RatingTiming.Shop).Subscribe().AddTo(this);
         (gameManager.IsBackGasha, gameManager.IsGetLegend) = (false, false);
         gameServer.GetGasyaList(Choose).Subscribe(_ =>
         {
             if (IsCardPackNone)
                 return;
             base.OnStart();
-            SetupSubTitleHelp();
-            SceneInTicketCounter();
-            SetTitle("SubTitle_ShopCardPack");
+            if (isSingleCard)
+                menuManager.SceneInPaid();
+            else
+                SceneInTicketCounter();
+            if (gameManager.MenuParam.Type == MenuType.CardBuy)
+                menuManager.SceneInBanner();
+            else
+                menuManager.SceneOutBanner();
             ActivateButtonOnceOnlys();
+            SetTitle("SubTitle_ShopCardPack");
+            menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+            SetupSubTitleHelp();
             popupOnce.ShowPopup((Param as CardBuyMenuParam)?.imageId ?? imageId, saleBonus);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
@@ -34,6 +44,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         ticketList = tickets ?? new();
         (IsCardPackNone, IsCollaboPack) = (false, false);
         var candidates = wanted?.imageId is { Length: > 0 } image ? gasyaList.Where(row => row.image_id == image)
+            : wanted?.releaseId is { Length: > 0 } release ? FromRelease(release)
             : wanted?.gasyaId is { Length: > 0 } id ? gasyaList.Where(row => row.gacha_id == id)
             : gasyaList.Where(row => row.gacha_id == ShopJumpUtility.GetDefaultGasya(gasyaList).gacha_id);
         var chosen = candidates.OrderByDescending(row => int.TryParse(row.gacha_id, out var number) ? number : 0).FirstOrDefault();
@@ -51,12 +62,21 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         packListScroll.Setup(gasyaList, steps?.StepUpGachaList, overrides?.OverrideGachaList, ticketList, imageId);
     }
 
+    /// <summary>The packs of a card release; none when the release is not known.</summary>
+    IEnumerable<GameServer.ResponseGachaList.Gacha> FromRelease(string releaseId) =>
+        GameServerDatabase.Database.Find<GameServerDatabase.CardReleaseVersion>(version => version.release_id == releaseId) is { } version
+            ? gasyaList.Where(row => row.card_release_version_id == version.id)
+            : [];
+
     void ShowPack(GameServer.GachaBase row, GameServer.ResponseGachaBonusList? bonus)
     {
         (numberOfCards, numberOfRareCards, imageId, description, title) =
             (row.number_of_cards, row.number_of_rare_cards, row.image_id, row.description, row.title);
         (GasyaId, GasyaTicketId, PackTitle, IsOnceDailyPack) = (row.gacha_id, row.gacha_ticket_id, row.title, row.is_once_daily_jewel_available);
         SetupBonusSkin(bonus);
+        // A single card is bought with jewels alone.
+        goldButton?.button.Node.Active = !isSingleCard;
+        ticketButton?.button.Node.Active = !isSingleCard;
         SetupSpriteLoad();
         ticketNum = row.TicketCount(ticketList);
         SetupScrolCell();
@@ -78,7 +98,8 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
     void PopupNoExistPack()
     {
         IsCardPackNone = true;
-        popupSystem.OpenButton1(messageManager.GetText("ShopMenu0085"), CommonText.Close).Subscribe(_ => OnClickBackButton()).AddTo(this);
+        popupSystem.OpenButton1(messageManager.GetText("ShopMenu0085"), CommonText.Close, PopupSystem.CommonPopupType.Button1_S,
+            PopupSystem.WindowType.Error).Subscribe(_ => OnClickBackButton()).AddTo(this);
     }
 
     const int ruleTextLineLimit = 2;

@@ -4,9 +4,11 @@ namespace VOK;
 // second purchase out, and the hand-over to the count and confirmation popup.
 public partial class ShopCardBuyMenuBase
 {
+    const PopupSystem.WindowType Error = PopupSystem.WindowType.Error;
+
     /// <summary>A one-button error dialog; closing it lets the buy buttons work again.</summary>
-    protected void CommonPopup(string message) =>
-        popupSystem.OpenButton1(message, CommonText.Close).Subscribe(_ => IsBuyButtonPush = false).AddTo(this);
+    protected void CommonPopup(string message, PopupSystem.CommonPopupType type = PopupSystem.CommonPopupType.Button1_M) =>
+        popupSystem.OpenButton1(message, CommonText.Close, type, Error).Subscribe(_ => IsBuyButtonPush = false).AddTo(this);
 
     protected void CantBuyPackOnLimit() => CommonPopup(messageManager.GetText("ShopCanBuyOnceDay"));
 
@@ -15,7 +17,7 @@ public partial class ShopCardBuyMenuBase
     {
         var name = gameManager.GetCardDetail(cardId)?.Name ?? "";
         popupSystem.OpenButtonLR(messageManager.GetFormatText("Popup_Shop_SP01Pack_CantBuy", name), CommonMessage.GetText(CommonText.Close),
-            messageManager.GetText("GoToPresent")).Subscribe(toPresents =>
+            messageManager.GetText("GoToPresent"), type: PopupSystem.CommonPopupType.ButtonLR_M, window: Error).Subscribe(toPresents =>
         {
             IsBuyButtonPush = false;
             if (!toPresents)
@@ -30,7 +32,8 @@ public partial class ShopCardBuyMenuBase
         var shortfall = (jewelButton?.gasyaRate ?? 0) - wallet.Jewel;
         var text = messageManager.GetFormatText("ItemBuyNotEnoughKtoneError", shortfall,
             messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", shortfall)));
-        popupSystem.OpenButtonLR(text, CommonMessage.GetText(CommonText.Cancel), messageManager.GetText("Buy")).Subscribe(buy =>
+        popupSystem.OpenButtonLR(text, CommonMessage.GetText(CommonText.Cancel), messageManager.GetText("Buy"),
+            type: PopupSystem.CommonPopupType.ButtonLR_M, window: Error).Subscribe(buy =>
         {
             IsBuyButtonPush = false;
             if (buy)
@@ -38,9 +41,14 @@ public partial class ShopCardBuyMenuBase
         }).AddTo(this);
     }
 
-    /// <summary>Takes a buy tap once a pack is shown, and only one at a time.</summary>
-    protected bool Accept()
+    /// <summary>Takes a buy tap once a pack is shown, and only one at a time; a screen without that button has laid itself out wrong.</summary>
+    protected bool Accept(BuyButton? button, CostType type)
     {
+        if (button is null)
+        {
+            Log.Warning($"[{nameof(ShopCardBuyMenuBase)}] No buy button of {type}");
+            return false;
+        }
         // The buttons stand before the pack list has come; a tap then would buy a pack that has no id.
         if (IsBuyButtonPush || GasyaId == "")
             return false;
@@ -50,7 +58,7 @@ public partial class ShopCardBuyMenuBase
 
     public virtual void OnClickBuyWithJewel()
     {
-        if (jewelButton is not { } button || !Accept())
+        if (!Accept(jewelButton, CostType.FreeJewel) || jewelButton is not { } button)
             return;
         if (shopDetailScroll.GetNeedCard() is var needed and >= 2 && !HasCard(needed))
             CantBuyPackAtNeedCard(needed);
@@ -80,7 +88,7 @@ public partial class ShopCardBuyMenuBase
 
     public void OnClickBuyWithGold()
     {
-        if (goldButton is not { } button || !Accept())
+        if (!Accept(goldButton, CostType.Gold) || goldButton is not { } button)
             return;
         if (wallet.Money < button.gasyaRate)
             CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError2", messageManager.GetText("Gold"), messageManager.GetText("Silver")));
@@ -90,20 +98,22 @@ public partial class ShopCardBuyMenuBase
 
     public void OnClickBuyWithTicket()
     {
-        if (ticketButton is null || !Accept())
+        if (!Accept(ticketButton, CostType.Ticket))
             return;
         if (ticketNum <= 0)
-            CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", messageManager.GetText("Ticket")));
+            CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", messageManager.GetText("Ticket")),
+                PopupSystem.CommonPopupType.Button1_S);
         else
             PlayGasya(GasyaId, GameServer.PaymentType.Ticket);
     }
 
     public void OnClickBuyWithLegendTicket()
     {
-        if (legendTicketButton is null || !Accept())
+        if (!Accept(legendTicketButton, CostType.LegendTicket))
             return;
         if (ticketNum < 1)
-            CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", messageManager.GetText("Ticket")));
+            CommonPopup(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", messageManager.GetText("Ticket")),
+                PopupSystem.CommonPopupType.Button1_S);
         else
             DirectGasya(GasyaId, GameServer.PaymentType.Ticket, 1);
     }

@@ -92,7 +92,7 @@ public partial class ShopCardBuyMenuBase
                 Node.AddChild(dot.Node);
                 dots.Add(dot);
             }
-            Node.Active = count > 1;
+            Node.Active = count > 0;
             Node.LocalScale = Vector3.One;
         }
 

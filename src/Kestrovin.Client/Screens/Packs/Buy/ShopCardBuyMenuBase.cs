@@ -111,21 +111,19 @@ public partial class ShopCardBuyMenuBase : MenuBase
                 {
                     if (notBuyPack is not null) notBuyPack.Active = true;
                     invisibleOnNotBuyPack.ForEach(node => node.Active = false);
+                    // It looks disabled, yet a tap still tells why it can't be bought.
+                    foreach (var image in jewel.button.Node.FindAll<Image>())
+                        image.Color = jewel.button.DisabledColor;
                 }
-                jewel.button.Interactable = price >= 0 || IsOnceDailyPack;
             }
             jewel.gasyaRate = price;
-            jewel.rateText.Text = CommonMessage.Number(price);
+            jewel.rateText.Text = $"{price}";
             jewel.text.Text = messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", price));
         }
         if (goldButton is { } gold)
-            (gold.text.Text, gold.rateText.Text, gold.gasyaRate) = (messageManager.GetText("Gold"), CommonMessage.Number(row.money), row.money);
+            (gold.text.Text, gold.rateText.Text, gold.gasyaRate) = (messageManager.GetText("Gold"), $"{row.money}", row.money);
         if (ticketButton is { } ticket)
-        {
             (ticket.text.Text, ticket.rateText.Text) = (messageManager.GetText("Ticket"), "1");
-            // No ticket opens a pack that takes none, so its button is shown greyed rather than offered.
-            ticket.button.Interactable = GasyaTicketId != "-1";
-        }
         if (legendTicketButton is { } legend)
             (legend.text.Text, legend.rateText.Text) = (messageManager.GetText("Common0136"), "1");
     }
@@ -146,7 +144,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
                 reward = new Reward { type = RewardType.SupportGear, value = gear, num = 1 };
             else
             {
-                bonusNote.Text = messageManager.GetFormatText("Shop_PackBonus", row.bonus_name, row.bonus_count_down);
+                bonusNote.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Shop_PackBonus", row.bonus_count_down), row.bonus_name, row.bonus_count_down);
                 bonusNote.Node.Parent!.Active = true;
                 continue;
             }

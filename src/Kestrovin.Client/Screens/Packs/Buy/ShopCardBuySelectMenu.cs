@@ -12,7 +12,8 @@ public partial class ShopCardBuySelectMenu : MenuBase
         menuManager.SceneInHaveItemsMenu(ticketType: true);
         menuManager.SetHaveTicketButtonActive(true);
         menuManager.UpdateTicketsHeld().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
-        SetTitle("SubTitle_ShopCardBuy");
+        SetTitle("SubTitle_ShopCardBuy", "SubName_Shop");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         ActivateButtonOnceOnlys();
     }
 
@@ -28,10 +29,21 @@ public partial class ShopCardBuySelectMenu : MenuBase
         ShopJumpUtility.ChangeShopMenu(menu, MenuType.CardBuySelect);
     }
 
+    /// <summary>Back to the shop's top, which keeps the currencies in the header; anywhere else takes them all away.</summary>
     public override void OnClickBackButton()
     {
+        if (ShopJumpUtility.GetMenuBack() == MenuType.Shop)
+            menuManager.SceneOutTicketMenu();
+        else
+            menuManager.SceneOutHaveItemsAll();
         menuManager.SetHaveTicketButtonActive(false);
-        menuManager.SceneOutHaveItemsAll();
         ShopJumpUtility.ChangeMenuBack(MenuType.Shop);
+    }
+
+    public override void SceneOut(SceneChangeDelegate callback)
+    {
+        menuManager.SetHaveTicketButtonActive(false);
+        menuManager.NextMenuOutBanner();
+        base.SceneOut(callback);
     }
 }

@@ -22,14 +22,17 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         {
             if (IsCardPackNone)
             {
-                popupSystem.OpenButton1(messageManager.GetText("Common0263"), CommonText.Close).Subscribe(_ => OnClickBackButton()).AddTo(this);
+                popupSystem.OpenButton1(messageManager.GetText("Common0263"), CommonText.Close, PopupSystem.CommonPopupType.Button1_S,
+                    PopupSystem.WindowType.Error).Subscribe(_ => OnClickBackButton()).AddTo(this);
                 return;
             }
             base.OnStart();
-            SetupSubTitleHelp();
+            menuManager.SceneInBanner();
             menuManager.SceneInPaid();
-            SetTitle("SubTitle_ShopCardPack");
             ActivateButtonOnceOnlys();
+            SetTitle("SubTitle_ShopCardPack");
+            menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+            SetupSubTitleHelp();
             popupOnce.ShowPopup(imageId, saleBonus);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
@@ -84,26 +87,28 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             if (price >= 0)
                 jewel.gasyaRate = price;
             if (jewel.gasyaRate >= 1)
-                (unitPrice.Active, unitPriceFree.Active, isFree, jewel.rateText.Text) = (true, false, false, CommonMessage.Number(jewel.gasyaRate));
+                (unitPrice.Active, unitPriceFree.Active, isFree, jewel.rateText.Text) = (true, false, false, $"{jewel.gasyaRate}");
             else if (jewel.gasyaRate == 0)
                 (unitPrice.Active, unitPriceFree.Active, isFree) = (false, true, true);
             if (isSpecialPrice)
                 (numStepText.Node.Active, specialPrice) = (false, jewel.gasyaRate);
             else
-                numStepText.Text = messageManager.GetFormatText("Shop_StepNumber", row.group_index, row.group_index_max);
-            jewel.text.Text = messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", jewel.gasyaRate));
+                numStepText.Text = $"STEP{row.group_index}/{row.group_index_max}";
         }
         else if (row.group_index < 1)
             Log.Error($"group_indexの値が不正です group_index:{row.group_index}");
+        if (jewelButton is { } button)
+            button.text.Text = messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", button.gasyaRate));
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
         SetupSmcHelp();
         packRuleText.Text = messageManager.GetFormatText("ShopSaleTerm", row.EndAt.Year, row.EndAt.Month, row.EndAt.Day) + "\n"
             + messageManager.GetText("OneTimeOnly");
+        // A step sold without an end has no date to name.
         if (row.end_at == int.MaxValue)
             packRuleText.Text = messageManager.GetText("OneTimeOnly");
         status = Enum.TryParse<Status>(row.status, out var parsed) ? parsed : LogStatus(row.status);
         fixedPackNum = row.fixed_count;
-        packNumText.Text = messageManager.GetFormatText("Shop_StepPacks", row.fixed_count >= 1 ? row.fixed_count : 1);
+        packNumText.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Shop_StepPacks", Math.Max(row.fixed_count, 1)), Math.Max(row.fixed_count, 1));
         ticketCount.Text = CommonMessage.Count(ticketNum);
     }
 
@@ -117,12 +122,12 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
 
     public override void OnClickBuyWithJewel()
     {
-        if (jewelButton is not { } button || !Accept())
+        if (!Accept(jewelButton, CostType.FreeJewel) || jewelButton is not { } button)
             return;
         if (status == Status.bought)
-            CommonPopup(messageManager.GetText("ShopStepUpBought"));
+            CommonPopup(messageManager.GetText("ShopStepUpBought"), PopupSystem.CommonPopupType.Button1_S);
         else if (status == Status.yet)
-            CommonPopup(messageManager.GetText("ShopStepUpNotOnSale"));
+            CommonPopup(messageManager.GetText("ShopStepUpNotOnSale"), PopupSystem.CommonPopupType.Button1_S);
         else if (gameManager.UserData.wallet.Jewel < button.gasyaRate)
             BuyWithJewel();
         else if (fixedPackNum < 1)

@@ -2,10 +2,10 @@ namespace VOK;
 
 public sealed partial class ShopCardPackGet
 {
-    Node cardPack = null!, check = null!, counter = null!, costSub = null!;
+    Node cardPack = null!, check = null!, costSub = null!;
     Label numPackText = null!, needMoneyPerPack = null!, numPackBuy = null!, selectMoney = null!, useMoney = null!, numPackIn = null!;
     Label message = null!, costItem = null!, costBefore = null!, costAfter = null!, costItemSub = null!, costBeforeSub = null!, costAfterSub = null!;
-    Label caution = null!, exMessage = null!;
+    Label caution = null!, exMessage = null!, buyNum = null!;
     Image buyCostIcon = null!, checkCostIcon = null!, checkCostIconSub = null!, titleImage = null!;
     List<Image> ticketImage = [];
     Button buttonReduce = null!, buttonAdd = null!, buttonMax = null!, buyBtn = null!;
@@ -27,12 +27,13 @@ public sealed partial class ShopCardPackGet
             popup.numPackIn = Kit.Paragraph("Txt_PackIn", null, Theme.Small),
             Kit.Row("PerPack", popup.buyCostIcon = Kit.Picture("Icon", 32, 32).Tinted(Theme.AccentInk), popup.needMoneyPerPack = Kit.Text("Txt_PerPack")).Spaced(8),
             popup.exMessage = Kit.Paragraph("Txt_ExtraMessage", null, Theme.Small),
-            popup.counter = Kit.Row("Counter",
+            popup.buyNum = Kit.Text("Txt_BuyNum", "ShopMenu0054", Theme.Small).Tinted(Theme.Muted),
+            Kit.Row("Counter",
                 popup.buttonReduce = Kit.IconButton("Btn_Reduce", Icon.Minus, popup.OnClickSub),
                 popup.numPackText = Kit.Heading("Txt_BuyNumber", null, Theme.Display).Sized(120, Theme.TouchSize),
                 popup.buttonAdd = Kit.IconButton("Btn_Add", Icon.Plus, popup.OnClickAdd),
-                popup.buttonMax = Kit.Button("Btn_Max", "Common0246", popup.OnClickMax).Sized(112, Theme.TouchSize)).Spaced(12),
-            popup.numPackBuy = Kit.Heading("Txt_BuyNum", null, Theme.Body),
+                popup.buttonMax = Kit.Button("Btn_Max", "CardMenu0054", popup.OnClickMax).Sized(112, Theme.TouchSize)).Spaced(12),
+            popup.numPackBuy = Kit.Heading("Txt_NumPackBuy", null, Theme.Body),
             Kit.Row("Total", popup.selectMoney = Kit.Text("Txt_Money"), popup.useMoney = Kit.Heading("Txt_Use", null, Theme.Large)).Spaced(8),
             Kit.Buttons("Buttons",
                 Kit.Button("Btn_Close", "Close", popup.OnClickClose),
@@ -46,6 +47,6 @@ public sealed partial class ShopCardPackGet
             Kit.Buttons("Buttons",
                 Kit.Button("Btn_Close", "Close", popup.OnClickClose),
                 Kit.Primary("Btn_Decide", "ShopMenu0042", popup.OnClickDecide))).Spaced(14).Hidden();
-        return Kit.Popup(popup, Kit.Header("ShopMenu0054", Icon.Pack), popup.titleImage, popup.cardPack, popup.check);
+        return Kit.Popup(popup, Kit.Header("SubTitle_ShopCardPack", Icon.Pack), popup.titleImage, popup.cardPack, popup.check);
     }
 }

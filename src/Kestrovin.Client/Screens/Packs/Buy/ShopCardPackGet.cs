@@ -2,7 +2,7 @@ namespace VOK;
 
 /// <summary>
 /// Between a pack's buy button and the pack scene: the count of packs, then a confirmation with the wallet before and after. It sends
-/// nothing itself; its decision starts the scene, which buys. The back key does what the close button does.
+/// nothing itself; its decision starts the scene, which buys.
 /// </summary>
 public sealed partial class ShopCardPackGet : PopupComponent
 {
@@ -78,14 +78,6 @@ public sealed partial class ShopCardPackGet : PopupComponent
         _ => "Money",
     }, amount));
 
-    /// <summary>What the question spends: the amount with its currency, and in Japanese the counter word, "ジュエルを300個".</summary>
-    string paidAmount(int amount) => messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey(paymentType switch
-    {
-        GameServer.PaymentType.Gold or GameServer.PaymentType.Silver => "ShopBuyCheckGold",
-        GameServer.PaymentType.Ticket => "ShopBuyCheckTickets",
-        _ => "ShopBuyCheckJewels",
-    }, amount), CommonMessage.Number(amount));
-
     /// <summary>The largest count is what the wallet pays for, up to the most; a pack priced 0 is limited by the most alone.</summary>
     public static int CountOf(int wanted, int money, int rate, int most)
     {
@@ -101,7 +93,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         needMoneyPerPack.Text = CommonMessage.Number(rate) + getMoneyUnitName() + messageManager.GetText("ShopMenu0082");
         numPackBuy.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0056", numPack), numPack);
         selectMoney.Text = IsTypeGold(paymentType) ? messageManager.GetText("ShopMenu0102") : getMoneyName(numPack * rate);
-        useMoney.Text = CommonMessage.Number(numPack * rate);
+        useMoney.Text = $"{numPack * rate}";
         buyBtn.Interactable = numPack >= MinPack;
     }
 
@@ -139,11 +131,9 @@ public sealed partial class ShopCardPackGet : PopupComponent
         ChangeNum(given.NumPack);
         var cards = given.NumberOfCards + given.NumberOfRareCards;
         numPackIn.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0079", cards), cards)
-            + (given.NumberOfRareCards <= 0 ? ""
-                : given.NumberOfCards <= 0 ? messageManager.GetText("ShopMenu0080_All")
-                : messageManager.GetFormatText("ShopMenu0080", given.NumberOfRareCards));
+            + (given.NumberOfRareCards <= 0 ? "" : messageManager.GetFormatText("ShopMenu0080", given.NumberOfRareCards));
         var single = given.MaxPack == 1;
-        counter.Active = !single;
+        buyNum.Node.Active = !single;
         buttonReduce.Interactable = buttonAdd.Interactable = buttonMax.Interactable = !single;
         exMessage.Node.Active = given.exMessageKey != "";
         needMoneyPerPack.Node.Active = given.exMessageKey == "";
@@ -158,13 +148,16 @@ public sealed partial class ShopCardPackGet : PopupComponent
         Take(given);
         var total = getMoneyRate() * (given.IsBundlePrice ? 1 : given.NumPack);
         var money = getMoney();
+        var moneyName = IsTypeGold(paymentType)
+            ? messageManager.GetText("Gold") + "(" + messageManager.GetText("Silver") + ")"
+            : getMoneyName(total);
         message.Text = given.FreeStepName == ""
-            ? messageManager.GetFormatText("ShopBuyCheck", paidAmount(total), given.PackName, given.NumPack)
-            : messageManager.GetFormatText("ShopBuyCheckFree", given.PackName, given.NumPack, given.FreeStepName);
+            ? messageManager.GetFormatText("ShopBuyCheck", moneyName, CommonMessage.Number(total) + getMoneyUnitName(), given.PackName, given.NumPack)
+            : messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopBuyCheckFree", given.NumPack), given.PackName, given.NumPack, given.FreeStepName);
         if (!IsTypeGold(paymentType))
         {
             costSub.Active = caution.Node.Active = false;
-            (costItem.Text, costBefore.Text, costAfter.Text) = (messageManager.GetFormatText("CostItem", getMoneyName(total)),
+            (costItem.Text, costBefore.Text, costAfter.Text) = (messageManager.GetFormatText("CostItem", moneyName),
                 CommonMessage.Number(money), CommonMessage.Number(money - total));
             ShowPayment(checkCostIcon, RewardOf(paymentType));
             return;
@@ -177,9 +170,13 @@ public sealed partial class ShopCardPackGet : PopupComponent
             (messageManager.GetFormatText("CostItem", messageManager.GetText("Silver")), CommonMessage.Number(wallet.Silver),
                 CommonMessage.Number(difference < 1 ? 0 : difference));
         ShowPayment(checkCostIcon, RewardType.Silver);
+        if (wallet.Silver <= 0)
+            costAfter.Color = Theme.Ink;
         (costItemSub.Text, costBeforeSub.Text, costAfterSub.Text) = (messageManager.GetFormatText("CostItem", messageManager.GetText("Gold")),
             CommonMessage.Number(wallet.Gold), CommonMessage.Number(difference < 0 ? wallet.Gold + difference : wallet.Gold));
         ShowPayment(checkCostIconSub, RewardType.Gold);
+        if (difference >= 0)
+            costAfterSub.Color = Theme.Ink;
     }
 
     static RewardType RewardOf(GameServer.PaymentType type) => type switch
@@ -240,5 +237,6 @@ public sealed partial class ShopCardPackGet : PopupComponent
         });
     }
 
+    // The back key backs out as the close button does: a plain close would leave the buy screen's buttons locked.
     public override void BackKeyAction() => OnClickClose();
 }

@@ -28,15 +28,25 @@ public sealed class ShopPackListScroll : RecyclingView<ShopPackListScrollCell.Ce
         var newest = all.Count == 0 ? 0 : all.Max(row => row.start_at);
         bool holds(string ticket) => tickets?.MyGachaTicketList.Any(held => held.count > 0 && held.gacha_ticket_id == ticket) ?? false;
         var cells = new List<ShopPackListScrollCell.CellData>();
+        var selected = 0;
         foreach (var pack in normal ?? [])
         {
             var hasTicket = holds(pack.gacha_ticket_id)
                 || (overrides ?? []).Any(other => other.image_id == pack.image_id && holds(other.gacha_ticket_id));
+            if (pack.image_id == current)
+                selected = cells.Count;
             cells.Add(ShopPackListScrollCell.CellData.Parse(pack, current, pack.start_at == newest, hasTicket));
         }
         foreach (var step in steps ?? [])
             cells.Add(ShopPackListScrollCell.CellData.Parse(step, null, step.start_at == newest, holds(step.gacha_ticket_id)));
+        var controller = Node.Get<ScrollController>();
+        controller.UpdatePosition(0);
         SetItems(cells);
+        // A strip that shows all its packs at once stays put; a longer one starts with the current pack in sight, rightmost when it lies
+        // beyond the first four.
+        controller.Enabled = cells.Count > DISP_NUM;
+        if (controller.Enabled)
+            controller.GlideTo(PositionShowing(selected), 0);
     }
 }
 

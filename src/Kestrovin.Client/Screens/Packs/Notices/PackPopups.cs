@@ -61,7 +61,7 @@ public sealed partial class ShopCardBuyOncePopup : Component
         }
     }
 
-    /// <summary>Opens the notices one after another; one already seen passes at once.</summary>
+    /// <summary>Opens the notices one after another; one already seen passes at once. Leaving the screen does not stop them.</summary>
     public void ShowPopup(string? id, IReadOnlyList<Reward> bonus)
     {
         if (id is null)
@@ -73,7 +73,7 @@ public sealed partial class ShopCardBuyOncePopup : Component
                 var param = row.Param == "" ? null : defaultPopupList[row.type].GetParam(row.Param);
                 return PopupOneTime.Open(key, path, param);
             }))
-            .Concat().WhenDone().Subscribe().AddTo(this);
+            .Concat().WhenDone().Subscribe();
     }
 }
 
@@ -104,7 +104,8 @@ public sealed partial class PopupGasyaItemGet : PopupComponent
         var reward = RewardData.ItemToReward(param.item);
         message.Text = messageManager.GetFormatText("Gasya_ItemGet", RewardData.GetDispName(reward, IsCardName: true, IsNum: false));
         var before = gameManager.UserData.costumeTicketData.GetTicketNum(param.item.id);
-        counts.Setup(reward, before, before + param.num);
+        counts.ShowLabel(messageManager.GetText("InPossession"), RewardData.GetDispIconPath(reward));
+        counts.ShowCounts(before, before + param.num);
         if (RewardData.GetDispIconPath(reward) is { Length: > 0 } path)
             LoadAsset<Sprite>(path).Subscribe(sprite => itemIcon.Sprite = sprite, _ => { }).AddTo(this);
     }

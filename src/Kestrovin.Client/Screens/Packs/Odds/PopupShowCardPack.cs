@@ -39,7 +39,11 @@ public sealed partial class PopupShowCardPack : PopupComponent
         if (PopupParam is not Param param)
             return;
         var database = GameServerDatabase.Database;
-        var ids = param.CardList.Select(row => database.GetCardId(int.Parse(row.card_id), int.Parse(row.parallel_type_id), 1));
+        var ids = param.CardList.Select(row =>
+        {
+            var (server, parallel) = (int.Parse(row.card_id), int.Parse(row.parallel_type_id));
+            return database.GetCardId(server, parallel, database.GetCardPremiumId(server, parallel));
+        });
         ShowCards(grid, sort(ids, id => gameManager.CardList[id]));
     }
 

@@ -182,7 +182,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
         {
             var list = ShopEmissionCardList.Build($"Cards{emissionCardLists.Count}");
             content.With(list.Node);
-            list.Setup(RarityWord(group.Key) + messageManager.GetFormatText("EmissionCardKind", group.Count()), [.. group], multiLine);
+            list.Setup(RarityWord(group.Key) + messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("EmissionCardKind", group.Count()), group.Count()), [.. group], multiLine);
             emissionCardLists.Add(list);
         }
     }

@@ -87,8 +87,10 @@ public sealed class GasyaItemGetCutin : VOKBehaviour
 
     public GameServer.GachaItemResource? Item { get; private set; }
 
+    /// <summary>The item's own cut-in, in the folder of its master row's resource; none for a kind without a table or a row.</summary>
     public static string GetPath(Reward reward) =>
-        reward.dataType == GameServerDatabase.DataType.Unknown ? "" : string.Format(PathFormat, $"{reward.type}{reward.value}");
+        reward.dataType == GameServerDatabase.DataType.Unknown || RewardData.MasterRow(reward.dataType, reward) is not { } row
+            ? "" : string.Format(PathFormat, row.ResourceName);
 
     public static string GetPath(string packId) =>
         IsBundleAssetExists(string.Format(PathFormat, packId)) ? string.Format(PathFormat, packId) : Path;

@@ -30,6 +30,7 @@ public partial class GasyaScene
 
     /// <summary>Holds the hints, which give way while a card is close up in front of the camera.</summary>
     Node swipeHints = null!;
+    Label tapAllHint = null!;
     Dictionary<string, Func<Node>> openEffects = [];
     Node tapAria = null!, tapNext = null!, openPackModel = null!, card3DObj = null!, canvasRoot = null!;
     Node panel = null!, particleParent = null!, getCardRoot = null!;
@@ -131,9 +132,10 @@ public partial class GasyaScene
         certificateGauge = new Image(Color.Hex(0x5FF0E4)) { FillMethod = FillMethod.LeftToRight, FillAmount = 0 }.On("Gauge");
         var hold = certificateHold = Kit.Column("TapGuid", Kit.Symbol("Finger", Icon.Tap, 56).OnDark(), Kit.Heading("Txt", "Gasya_Hold").OnDark())
             .Spaced(4);
+        // The whole certificate takes the hold, not only the prompt and its gauge under it: the player holds what is offered.
         var area = certificateTouchArea = new Node("TouchArea", Image.HitArea(), new PointerTrigger(),
             Kit.Column("Prompt", hold, percent, new Node("GaugeFrame", new Surface(Skin.Night), certificateGauge.Fill(4)).Sized(360, 24))
-                .Spaced(16).Fill()).Sized(560, 320).At(Anchor.Center, 0, -220).Hidden();
+                .Spaced(16).Sized(560, 320).At(Anchor.Center, 0, -220)).Fill().Hidden();
         area.Get<PointerTrigger>().Down.Bind(_ => OnPointerDownCertificateTouchArea());
         area.Get<PointerTrigger>().Up.Bind(_ => OnPointerUpCertificateTouchArea());
         certificateRarityLogo = new Node("RarityLogo", Kit.Glow("Glow", 420, RareColor), Kit.Symbol("Crest", Icon.Star, 96).OnDark())
@@ -188,7 +190,7 @@ public partial class GasyaScene
         tapArea = [.. Enumerable.Range(0, MaxCards).Select(i => BuildTapArea($"TapArea{i}"))];
         var hint = Kit.Column("Hint",
             Kit.Heading("Txt", "Gasya_TapCards").OnDark(),
-            Kit.Text("Txt_Sub", "Gasya_TapAll", Theme.Small).OnDark()).Spaced(4);
+            tapAllHint = Kit.Text("Txt_Sub", "Gasya_TapAll", Theme.Small).OnDark()).Spaced(4);
         swipeText = [.. Enum.GetValues<PackRareType>().Select(look =>
             new Node($"{look}", Kit.Heading("Txt_image", $"Gasya_Open{look}", Theme.Title).OnDark().Tinted(ColorOf(look)).Node).Sized(560, 48))];
         swipeArrow = [.. Enum.GetValues<PackRareType>().Select(look =>
@@ -284,7 +286,9 @@ public partial class GasyaScene
     static ResultCard BuildResultCard()
     {
         var entry = new ResultCard();
-        entry.cardUIDisplay = CardUIDisplay.Build(128);
+        // At this size a face's words could not be read, so it shows the picture and its numbers only, as the collection's grid does;
+        // a tap opens the detail.
+        entry.cardUIDisplay = CardUIDisplay.Build(128, CardDisplayBase.QualityType.LowRes);
         // The new mark stands beside the count, under the face, where it hides neither the cost nor the name.
         entry.newImage = Kit.Plate("New", Skin.Danger, Kit.Text("Txt", "CardMenu_New", Theme.Tiny)).Hidden();
         entry.numText = Kit.Heading("Num", null, Theme.Body).OnDark();

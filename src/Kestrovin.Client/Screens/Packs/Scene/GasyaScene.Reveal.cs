@@ -130,6 +130,7 @@ public partial class GasyaScene
         closeUpCards.Clear();
         Tween.CancelAll(swipeHints);
         swipeHints.Alpha = 1;
+        tapAllHint.Text = MessageManager.Instance.GetText("Gasya_TapAll");
         ResetSwipeCard();
         tapOrderList = [];
         openCard = true;

@@ -96,6 +96,9 @@ public partial class GasyaScene
                 .Then(() => timelineSwipeCard[5].PlayAsStream(forceStop: false).Take(1).AsUnit())
                 .Subscribe(_ =>
                 {
+                    // The open-all tap turned the others and left this one shaking face down, as such a card waits for a touch of
+                    // its own; the hint says so, since the same tap now turns it.
+                    tapAllHint.Text = MessageManager.Instance.GetText("Gasya_TapAllAgain");
                     timelineSwipeCard[1].Play();
                     SetupTapOpenCard();
                 }).AddTo(disposeTrigger);

@@ -108,13 +108,15 @@ public partial class GasyaScene : SceneBase
 
     /// <summary>
     /// Loaded over other scenes, the scene hides what they draw while it lasts: their overlays would lie over the cards, and their
-    /// cameras show through the night behind them.
+    /// cameras show through the night behind them. The resident managers, which the persistent scene keeps, stay drawn: a card's detail
+    /// opened from the result is a popup of theirs, and it would otherwise wait unseen until the scene ends.
     /// </summary>
     void CoverOtherScenes()
     {
         if (arg?.LoadSceneMode != LoadSceneMode.Additive)
             return;
-        bool others(Component part) => part.Enabled && part.Node.Scene != Node.Scene && part.Node.Scene?.Name != "ResidentScene";
+        bool others(Component part) =>
+            part.Enabled && part.Node.Scene != Node.Scene && part.Node.Scene != Scenes.Persistent && part.Node.Scene?.Name != "ResidentScene";
         coveredCanvases.AddRange(Scenes.FindAll<Canvas>().Where(canvas => canvas.Mode != CanvasMode.World && others(canvas)));
         coveredCanvases.AddRange(Scenes.FindAll<Camera>().Where(others));
         coveredCanvases.ForEach(part => part.Enabled = false);

@@ -151,6 +151,7 @@ public sealed class TapArea : Component
             {
                 tapArea.Node.Active = true;
                 IsDisableTap = false;
+                // At its full size again: an area shrunk to nothing could not be touched, and its card never turned.
                 tapArea.Node.LocalScale = Vector3.One;
                 tapArea.Color = Color.White.WithAlpha(0);
                 return Tween.Value(Node, 0, 1, 0.2f, alpha => tapArea.Color = Color.White.WithAlpha(alpha)).AsObservable();

@@ -24,7 +24,7 @@ public sealed partial class PopupWindowSkinRateSpot : PopupCommon
         var global = LocalizeUtility.IsGlobal;
         if (global)
         {
-            aboutSkin.FontSize = Theme.Large - 1;
+            aboutSkin.FontSize = 25.25f;
             aboutSkinSub.AutoSize = aboutSkin03_2.AutoSize = true;
             aboutSkinSub.Margin = new(13, 0, 13, 8);
             foreach (var label in (Label[])[aboutSkin02Sub, aboutSkin03Sub, aboutSkin03Sub_2, attention1, attention2, attention10_1, attention10_2])

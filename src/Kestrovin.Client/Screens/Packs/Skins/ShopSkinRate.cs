@@ -81,7 +81,7 @@ public sealed partial class ShopSkinRate : VOKBehaviour
 
     /// <summary>
     /// The partners' names: in English one line, separated by commas, each kept whole; in Japanese two a line, each line indented
-    /// by an ideographic space and every name but the last followed by 「、」. An id the table lacks is written out as such, so that a
+    /// by an ideographic space and its two names joined by 「、」. An id the table lacks is written out as such, so that a
     /// wrong list shows rather than hides.
     /// </summary>
     public static string GetTargetVizazed(string targetAiIds, bool global, Func<int, string?> nameOf)
@@ -108,7 +108,7 @@ public sealed partial class ShopSkinRate : VOKBehaviour
                     text.Append('　');
                 text.Append(name);
                 if (placed + 1 != parts.Length)
-                    text.Append(placed % 2 == 1 ? "、\n" : "、");
+                    text.Append(placed % 2 == 1 ? "\n" : "、");
             }
             placed++;
         }

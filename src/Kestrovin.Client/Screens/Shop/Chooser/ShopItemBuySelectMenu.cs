@@ -46,7 +46,7 @@ public partial class ShopItemBuySelectMenu : MenuBase
         menuManager.SceneOutBanner();
         menuManager.ActivateButtonOnceOnlys();
         SetTitle("SubTitle_ShopItem");
-        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
     }
 
     /// <summary>

@@ -19,7 +19,7 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
     {
         base.OnStart();
         SetTitle("SubTitle_ShopDeck");
-        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         gameServer.ShopItemList().Subscribe(list => Build(list.ShopItemList.ShopItemList), RxUtils.LogUnlessServerFailure).AddTo(this);
         menuManager.UpdateMoney();
         menuManager.SceneInPaid();
@@ -123,7 +123,8 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
             var result = answer.GetData<GameServer.ResponseShopReceiveDeckResult>() ?? new();
             menuManager.SwitchDispPaidType(null);
             menuManager.UpdateMoney();
-            popupSystem.CloseAllAsObservable().Subscribe(_ => Completed(item, payment, names, result));
+            popupSystem.CloseAllAsObservable().SelectMany(_ => gameServer.GetMyData(false))
+                .Subscribe(_ => Completed(item, payment, names, result), RxUtils.LogUnlessServerFailure).AddTo(this);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
@@ -165,10 +166,15 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
                 }
                 gameManager.LocalSave.Value.LastSelectedBattleDeckId = deckIndex;
                 gameManager.LocalSave.Save();
-                menuManager.SceneOutHaveItems();
-                menuManager.changeMenu(MenuType.CrossMatch);
+                ChangeMenu(MenuType.CrossMatch);
             }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
+
+    void ChangeMenu(MenuType menu) => gameServer.GetMyData(false).Subscribe(_ =>
+    {
+        menuManager.SceneOutHaveItems();
+        menuManager.changeMenu(menu);
+    }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     void NoLongerBuyable(ShopItem item, PaymentType payment)
     {

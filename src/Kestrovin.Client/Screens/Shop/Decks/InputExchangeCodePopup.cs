@@ -43,11 +43,19 @@ public partial class InputExchangeCodePopup : PopupComponent
         decideButton.Interactable = cancelButton.Interactable = false;
         gameServer.ExchangeCode(code).Subscribe(list => popupSystem.Close().Subscribe(_ => Choose(code, list.StructureDeckList)), _ =>
         {
-            var key = gameServer.IsDeckExchanged ? "DeckExchanged" : "ShopDeck_Exchange_Unknown_Code";
-            popupSystem.OpenButton1(messageManager.GetText(key), CommonText.Close)
-                .Subscribe(_ => decideButton.Interactable = cancelButton.Interactable = true);
+            void rearm() => decideButton.Interactable = cancelButton.Interactable = true;
+            // A deck already exchanged takes every popup away; a code the server does not know leaves this one to type it again.
+            if (gameServer.IsDeckExchanged)
+                Refusal("DeckExchanged", messageManager.GetText("Close"), () => popupSystem.CloseAllAsObservable().Subscribe(_ => rearm()));
+            else
+                Refusal("ShopDeck_Exchange_Unknown_Code", CommonMessage.GetText(CommonText.Close), () => popupSystem.Close().Subscribe(_ => rearm()));
         });
     }
+
+    void Refusal(string key, string button, Action onClose) => popupSystem.OpenCommon(new PopupWindowButton1.Param
+    {
+        Text = messageManager.GetText(key), Button1Text = button, WindType = PopupSystem.WindowType.Error, Button1Action = onClose,
+    }, PopupSystem.CommonPopupType.Button1_X).Subscribe();
 
     void Choose(string code, List<GameServer.ResponseStructureDeckList.Deck> decks)
     {

@@ -31,8 +31,9 @@ public class JewelBuyScrollCell : ShopIconCellBase
         SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy, false);
         amount.Text = $"{cellData.jewel}";
         currencyWord.Text = texts.GetText("ShopMenu0093");
+        // Grouped as the store's own dialog and the confirmation write the same price: "¥8,000".
         price.Text = (Region.CurrentLanguage == Language.Japanese ? "¥" : cellData.currency_code + " ")
-            + cellData.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            + CommonMessage.Price(cellData.price);
         comment.Text = texts.GetFormatText("ShopMenu0044", cellData.paid_jewel, cellData.free_jewel);
         LocalizeUtility.InactiveObject(comment.Node);
         salesHolder.Active = cellData.sales_text != "";

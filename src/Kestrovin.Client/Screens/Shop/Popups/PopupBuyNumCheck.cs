@@ -110,7 +110,7 @@ public partial class PopupBuyNumCheck : PopupComponent
         {
             case MessageType.BuyJewel:
                 titleText.Text = messageManager.GetText("SubTitle_ShopJewel");
-                var amount = param.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                var amount = CommonMessage.Price(param.price);
                 var price = Region.IsJapaneseEdition ? amount : $"{check.currencyCode} {amount}";
                 message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, param.getJewel);
                 break;

@@ -8,7 +8,7 @@ partial class PopupWindowExchangeEvent
         var popup = new PopupWindowExchangeEvent();
         return Kit.Popup(popup, new PresetPopupWindowExchangeEvent(),
             Kit.Header(popup.title = Kit.Text("Txt_Title"), Icon.Medal, popup.OnClickClose),
-            Kit.Scroll("Scroll",
+            popup.scrollRect = Kit.Scroll("Scroll",
                 Kit.Column("Content",
                     Kit.Heading("Txt_AboutCoin", "Common0141", Theme.Body).Left(),
                     popup.aboutCoinImg = Kit.Picture("Img_AboutCoin", 520, 200),

@@ -15,6 +15,17 @@ public partial class PopupWindowExchangeEvent : PopupCommon
 
     Label title = null!, howToGet0 = null!;
     Image aboutCoinImg = null!, howToGetImg = null!;
+    ScrollArea scrollRect = null!;
+
+    /// <summary>The pictures that arrived, which go back when the popup does.</summary>
+    readonly List<string> spritePathList = [];
+
+    protected override void OnStart()
+    {
+        scrollRect.Vertical = false;
+        base.OnStart();
+        PopupWindowSkinRate.ScrollToTopLater(this, scrollRect);
+    }
 
     protected override void Setup()
     {
@@ -25,18 +36,32 @@ public partial class PopupWindowExchangeEvent : PopupCommon
             return;
         title.Text = messageManager.GetText($"Popup_{key.ToUpperInvariant()}_ExchangeEvent_Title");
         howToGet0.Text = messageManager.GetText($"Popup_{key.ToUpperInvariant()}_ExchangeEvent_HowToGet0");
-        Show(aboutCoinImg, $"Menu/Shop/Tutorial/img_tut_exchange00_{key}.png");
-        Show(howToGetImg, $"Menu/Shop/Tutorial/img_tut_exchange00_{key}_ban.png");
+        spritePathList.Clear();
+        Show(aboutCoinImg, $"Menu/Shop/Tutorial/img_tut_exchange00_{key}.png", "イベントコイン交換所説明ポップアップのコイン説明画像が存在しません  ");
+        Show(howToGetImg, $"Menu/Shop/Tutorial/img_tut_exchange00_{key}_ban.png", "イベントコイン交換所説明ポップアップの取得方法画像が存在しません  ");
     }
 
-    void Show(Image image, string path)
+    void Show(Image image, string path, string missing)
     {
-        if (IsBundleAssetExists(path))
-            LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
-        else
-            Log.Warning("[PopupWindowExchangeEvent] No picture " + path);
+        if (!IsBundleAssetExists(path))
+        {
+            Log.Warning(missing + path);
+            return;
+        }
+        LoadAsset<Sprite>(path, selfUnload: true).Subscribe(sprite =>
+        {
+            image.Sprite = sprite;
+            spritePathList.Add(path);
+        }, _ => Log.Warning(missing + path)).AddTo(this);
     }
 
+    protected override void OnDestroy()
+    {
+        foreach (var path in spritePathList.Where(path => path != "" && !World.Current.IsClosing))
+            resourceManager.UnloadBundle(path);
+        spritePathList.Clear();
+        base.OnDestroy();
+    }
 }
 
 /// <summary>Lets a banner open the exchange help by preset number: each preset names the coin to explain.</summary>

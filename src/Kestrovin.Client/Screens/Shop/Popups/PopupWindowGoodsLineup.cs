@@ -77,6 +77,10 @@ public partial class PopupWindowGoodsLineup : PopupComponent
             var cell = PreBuiltDeckSelectCell.Build(null);
             content.With(cell.Node);
             cell.Setup(deck);
+            // The line-up's own handler plays the decision sound.
+            cell.showDeckButton.Node.Get<ButtonSe>().Enabled = false;
+            cell.showDeckButton.Clicked.RemoveListeners();
+            cell.showDeckButton.Clicked.Listen(() => OnClickDetailDeck(deck.structure_deck_id));
         }
         if (skinTicket is { } ticket)
             SetupSkinRate(ticket);
