@@ -55,6 +55,13 @@ public static class FreedMemory
         }, null);
     }
 
+    /// <summary>
+    /// Compacts the managed heap once a scene has gone and before the next is built, in the frame that builds it anyway. Left to
+    /// itself, the collector carried up to 20 MB of the scene before into the next, as holes among the objects that stay, and the
+    /// process peaked some 13 MB higher over the story, pack, battle and result; a collection here takes some 10 to 30 ms.
+    /// </summary>
+    public static void Compact() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+
     [DllImport("libc", EntryPoint = "malloc_trim")]
     static extern int malloc_trim(nuint pad);
 

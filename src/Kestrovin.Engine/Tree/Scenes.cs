@@ -113,6 +113,7 @@ sealed class SceneList
         {
             Active = scene;
             former.ForEach(Unload);
+            FreedMemory.Compact();
             FreedMemory.Return();
         }
         scene.Add(template.Build());

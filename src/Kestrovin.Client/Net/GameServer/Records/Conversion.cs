@@ -118,7 +118,7 @@ partial class GameServer
     }
 
     /// <summary>Keeps computed properties out of the mapping, where names match regardless of case.</summary>
-    sealed class FieldsOnlyResolver : DefaultContractResolver
+    sealed class FieldsOnlyResolver : FieldAccessResolver
     {
         protected override List<MemberInfo> GetSerializableMembers(Type type) =>
             [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance)];
