@@ -13,7 +13,7 @@ public partial class AiPersonal
         {
             aiName = Kit.Heading("Txt_Name", null, Theme.Large).Left(),
             aiCV = Kit.Text("Txt_CV", null, Theme.Small).Tinted(Theme.Muted).Left(),
-            maxCardNumber = Kit.Heading("Num_Cards", null, Theme.Large),
+            maxCardNumber = Kit.Heading("Num_Cards", null, Theme.Body),
             aiPersonality = ScrollControll.Build("Profile"),
         };
         // A full line stops short of the card's edge, where the scroll bar runs when a profile is long.
@@ -29,7 +29,7 @@ public partial class AiPersonal
                     Kit.Symbol("Icon", Icon.Cards, 32).Tinted(Theme.Accent),
                     Kit.Column("Texts", Kit.Text("Txt", "AI_Understood", Theme.Small).Left(),
                         Kit.Text("Txt_Note", "AI_Understood_Note", 18).Tinted(Theme.Muted).Left()).Spaced(0).Wide(),
-                    screen.maxCardNumber).Spaced(8).Sized(308, 72))
+                    screen.maxCardNumber).Spaced(4).Sized(308, 72))
             .Skinned(Skin.Paper).Padded(16, 12).Spaced(8).Sized(340, 0).At(Anchor.TopRight, -12, -136);
         return Kit.Screen(screen, screen.BuddyMark(-150, 20), card);
     }
