@@ -145,10 +145,9 @@ public class PackJourneys
         Assert.False(hint.ActiveInTree);
     }
 
-    [Fact]
-    public void The_hints_give_way_while_a_legendary_card_is_close_up_and_come_back_after()
+    /// <summary>Ten packs whose first holds a legendary card, opened past the certificate to the cards that wait to be turned.</summary>
+    static GasyaScene TenPacksWithALegendaryCardToTurn(Game game)
     {
-        using var game = Game.AtHome();
         game.ChangePlayer(player =>
         {
             player.Grant(new Lot(Good.Jewel, 2000));
@@ -160,6 +159,14 @@ public class PackJourneys
         game.Settle();
         game.Hold("TouchArea", 1.6);
         game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
+        return scene;
+    }
+
+    [Fact]
+    public void The_hints_give_way_while_a_legendary_card_is_close_up_and_come_back_after()
+    {
+        using var game = Game.AtHome();
+        var scene = TenPacksWithALegendaryCardToTurn(game);
         game.Run(1.2);
         var hint = "\"" + MessageManager.Instance.GetText("Gasya_TapCards") + "\"";
         Assert.True(game.Sees(hint));
@@ -182,17 +189,7 @@ public class PackJourneys
     public void A_card_left_face_down_by_the_tap_that_turns_them_all_is_told_of_and_turned_by_the_next()
     {
         using var game = Game.AtHome();
-        game.ChangePlayer(player =>
-        {
-            player.Grant(new Lot(Good.Jewel, 2000));
-            Packs.SkipToDraw(player, int.Parse(Crown), 10, packs => packs[0].Any(print => Catalog.Standard[print].Rarity == Rarity.Legendary));
-        });
-        OpenPackScreenFromHome(game);
-        var scene = BuyTen(game);
-        game.WaitUntil(() => scene.Phase == "PhaseCertificate", 30);
-        game.Settle();
-        game.Hold("TouchArea", 1.6);
-        game.WaitUntil(() => scene.Phase == "PhaseSwipeCard", 30);
+        var scene = TenPacksWithALegendaryCardToTurn(game);
         game.Wait("\"" + MessageManager.Instance.GetText("Gasya_TapAll") + "\"");
         game.Tap("TapAria");
         var again = "\"" + MessageManager.Instance.GetText("Gasya_TapAllAgain") + "\"";
