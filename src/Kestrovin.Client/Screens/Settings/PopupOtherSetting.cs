@@ -1,6 +1,9 @@
 namespace VOK;
 
-/// <summary>The frame around the options and the battle music.</summary>
+/// <summary>
+/// The frame around the options and the battle music. Each page scrolls on its own and none starts moving by itself, so the frame keeps
+/// no scroll of its own to pin at the top when it opens.
+/// </summary>
 public partial class PopupOtherSetting : PopupComponent
 {
     public const string TemplatePath = "Menu/Home/Other/PopupSetting";

@@ -41,6 +41,8 @@ public sealed class Approval : VOKBehaviour
         modelRoot = figure?.Node;
         pose(ContractMotion, "Smile", ScenarioStage.EyeIdle);
         backupPos = modelRoot?.LocalPosition ?? Vector3.Zero;
+        // The stage's figures are flat and placed by the stage's own layout, so the scenario gives a step from where the figure
+        // stands rather than a place, and the nearness shows as a larger figure.
         toPos = backupPos + to;
         return Move(toPos, CloseScale, ZoomIn)
             .ContinueWith(() =>

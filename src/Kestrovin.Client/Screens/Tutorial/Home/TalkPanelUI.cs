@@ -91,6 +91,8 @@ public sealed class TalkPanelUI
         }
         var line = TalkInfos[talkInfoIndex];
         var isLast = isLastTalk;
+        // The speaker is named in the player's language, as everywhere else: an English name would stand in Latin letters in a
+        // Japanese panel.
         TalkPanel!.Play(Data.AIType2Name(line.Speaker), line.LoadMessage, isLast && !IsHandedOver, () =>
         {
             if (IsNotNextStage && isLast)
