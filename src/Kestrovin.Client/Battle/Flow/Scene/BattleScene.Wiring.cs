@@ -61,10 +61,10 @@ partial class BattleScene
         CardPlayEvent e => onEmitCardPlayEvent(e),
         ManaPlayEvent e => onEmitManaPlayEvent(e),
         AddManaEvent e => onEmitAddManaEvent(e),
-        AddMinionEvent e => e.To.SummonMinion(e.Cards),
+        AddMinionEvent e => onEmitAddMinionEvent(e),
         ManaTransformEvent e => onEmitManaTransformEvent(e),
         MagicFinishEvent e => onEmitMagicFinishEvent(e),
-        RemoveMagicEvent e => Streams.NextFrame().Do(_ => e.Player.GetArea<Magic>().Remove(e.CardID)),
+        RemoveMagicEvent e => onEmitRemoveMagicEvent(e),
 
         AttackEvent e => atOnce(onEmitAttackEvent, e),
         ChangeAttackTargetEvent e => atOnce(aimAt, e.NewTarget),
