@@ -51,7 +51,18 @@ partial class BattleScene
             card.HideAttackSelection();
     }
 
+    void onEmitChangeAttackTargetEvent(ChangeAttackTargetEvent e) => aimAt(e.NewTarget);
+
     static IObservable<Unit> onEmitBlockEvent(CardEvent e) => showShield(battleManager.Blocker = e.Target);
+
+    static IObservable<Unit> onEmitInvincibleBattleEvent(InvincibleBattleEvent e) => showShield(e.Target);
+
+    /// <summary>The two stay the battle's attacker and blocker for the events that follow.</summary>
+    IObservable<Unit> onEmitEffectBattleEvent(EffectBattleEvent e)
+    {
+        (battleManager.Attacker, battleManager.Blocker) = (e.From, e.To);
+        return attack(e.From, e.To, e.Result, damaged: false);
+    }
 
     static IObservable<Unit> showShield(CardPosition minion) => minion.GetCard<Card>()!.ShowOneShotEffect(GeneralEffects.Type.Block);
 
@@ -95,12 +106,18 @@ partial class BattleScene
         };
         if (cries.Attacker is not { } cry || battleManager.IsAnimationSkip || attackerPlace?.GetCard<Card>() is not { } attacker)
             return Streams.Done;
+        var blocker = cries.Blocker is null ? null : blockerPlace?.GetCard<Card>();
+        // The winner speaks first.
+        var blockerFirst = result is { AttackerStatus: Status.Destroyed, BlockerStatus: Status.Alive };
+        if (blockerFirst)
+            blocker?.PlayVoice(cries.Blocker!.Value);
         attacker.PlayVoice(cry);
-        if (cries.Blocker is not { } reply || blockerPlace?.GetCard<Card>() is not { } blocker)
+        if (blocker is null)
             return attackTarget is null
                 ? Streams.Done
                 : strike(attacker, Field.ConvertToAttackArrowDestination(attackTarget), bursts: false);
-        blocker.PlayVoice(reply);
+        if (!blockerFirst)
+            blocker.PlayVoice(cries.Blocker!.Value);
         return Streams.All(
             result.BlockerStatus == Status.Destroyed ? strike(attacker, blocker.Node.Position, bursts: true) : Streams.Done,
             result.AttackerStatus == Status.Destroyed ? strike(blocker, attacker.Node.Position, bursts: true) : Streams.Done);
