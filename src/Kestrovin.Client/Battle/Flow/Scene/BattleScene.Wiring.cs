@@ -96,7 +96,7 @@ partial class BattleScene
         OrvanelAbilityEvent e => onEmitOrvanelAbilityEvent(e),
 
         LifeEvent e => onEmitLifeFluctuateEvent(e),
-        NoDamageEvent e => changeLife(e.Target, 0, LifeEvent.LifeChangeReason.None),
+        NoDamageEvent e => onEmitNoDamageEvent(e),
         LifeExchangeEvent e => atOnce(onEmitLifeExchangeEvent, e),
         ResurrectionEvent e => atOnce(onEmitResurrectionEvent, e),
         DestroyEvent e => onEmitDestroyEvent(e),
