@@ -205,6 +205,8 @@ partial class BattleScene
         return e.Keyword == KeywordType.Rush ? minion.ShowAddKeywordEventEffect(e.Keyword) : Streams.Done;
     }
 
+    static IObservable<Unit> onEmitChangeRestFlagEvent(ChangeRestFlagEvent e) => Streams.All(e.Targets.Select(changeRestFlag));
+
     static IObservable<Unit> changeRestFlag(ChangeRestFlagEvent.RestTarget target) => target.Position.GetArea() switch
     {
         Field field => field.ChangeActiveCard(target.Position.Index, target.IsActive),

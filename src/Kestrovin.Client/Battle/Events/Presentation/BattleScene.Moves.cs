@@ -131,7 +131,7 @@ partial class BattleScene
     {
         var peek = e.Player.GetArea<Peek>();
         return Streams.Sequence(e.PeekCards.Select(card => peek.AddFromDeck(card.CardID, e.Player, e.PeekCards.Count)))
-            .ContinueWith(() => pause(0.15f));
+            .ContinueWith(() => plainPause(0.15f));
     }
 
     static IObservable<Unit> onEmitPeekCardFinishEvent(PeekCardFinishEvent e)
@@ -145,7 +145,7 @@ partial class BattleScene
             summoned[^1].ChangeCardDetail(card.CardID);
         }
         var needsGlance = e.BeforeEventIsPeek && e.PeekCards.Exists(card => card.Area is AreaType.Deck or AreaType.DeckBottom);
-        return (needsGlance ? pause(ExposeSeconds) : Streams.Done)
+        return (needsGlance ? plainPause(ExposeSeconds) : Streams.Done)
             .ContinueWith(() => summoned.Count > 0 ? peek.MoveToField(summoned, e.Player.GetField()) : Streams.Done)
             .ContinueWith(() => Streams.Sequence(e.PeekCards.Where(card => card.Area != AreaType.Field).Select(putAway)))
             .Do(_ => peek.Clear());

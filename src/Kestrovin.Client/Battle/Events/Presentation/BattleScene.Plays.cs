@@ -15,9 +15,7 @@ partial class BattleScene
             playedFlashTimingAnnounce = true;
             ui.FlashTimingAnnounce.Show(e.Side);
         }
-        // The play waits for its banner at the banner's own pace, whatever the battle's speed; a battle that is skipping waits not.
-        var wait = announces && !battleManager.IsAnimationSkip ? Streams.Timer(BannerSeconds) : Streams.Done;
-        return wait.ContinueWith(() =>
+        return (announces ? plainPause(BannerSeconds) : Streams.Done).ContinueWith(() =>
         {
             var hand = e.Player.GetHand();
             var flight = e.Side == Side.Player && e.Card is { } card ? hand.PlayCard(card) : hand.PlayCard(e.CardID);

@@ -91,7 +91,7 @@ partial class BattleScene
         EffectSelectedEvent e => atOnce(onEmitEffectSelectedEvent, e),
         ChangeEffectEvent e => atOnce(onEmitChangeEffectEvent, e),
         AddKeywordEvent e => onEmitAddKeywordEvent(e),
-        ChangeRestFlagEvent e => Streams.All(e.Targets.Select(changeRestFlag)),
+        ChangeRestFlagEvent e => onEmitChangeRestFlagEvent(e),
         ShowNotificationEvent e => atOnce(onEmitShowNotificationEvent, e),
         OrvanelAbilityEvent e => onEmitOrvanelAbilityEvent(e),
 
@@ -105,7 +105,7 @@ partial class BattleScene
 
         BlessEvent e => onEmitBlessEvent(e),
         DirectBlessEvent e => onEmitDirectBlessEvent(e),
-        DetachBlessingEvent { Area: AreaType.Base } e => e.Player.GetBase().AddMana(e.CardID).AsUnit(),
+        DetachBlessingEvent e => onEmitDetachBlessingEvent(e),
         EvolutionEvent e => onEmitEvolutionEvent(e),
         TransformEvent e => onEmitTransformEvent(e),
         LevelChangeEvent e => onEmitLevelChangeEvent(e),
