@@ -18,7 +18,7 @@ partial class TitleScene
             .Do(_ => gameServer.Logout())
             .SelectMany(ConsentCheck)
             .Then(LoadPlayer)
-            .Then(() => gameServer.FriendList(0, MostFriends, "user_rank", true))
+            .Then(() => gameServer.FriendList(0, MostFriends, "user_rank", isDescending: false))
             .Then(() => gameServer.GetMyItems())
             .Then(gameManager.PurchaseSystem.ReloadProducts)
             .Then(gameManager.InitRecordListServer)
