@@ -59,9 +59,9 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
 
     static string RevisionText()
     {
-        static string Line(string name, string key) => BuiltData.GetData(key) is { } value ? $"{name}:{value}" : "";
+        static string Value(string key) => BuiltData.GetData(key) ?? "";
         return $"<color=white>{GameManager.Instance.BuildTargetSettings.GameServerUrl}</color>\n"
-            + $"{Line("resvision", "revision")}\n{Line("date_built", "date_built")}\n{Line("date_changed", "date_changed")}";
+            + $"resvision:{Value("revision")}\ndate_built:{Value("date_built")}\ndate_changed:{Value("date_changed")}";
     }
 
     /// <summary>The commands that every developer build offers; nothing here carries them out.</summary>
