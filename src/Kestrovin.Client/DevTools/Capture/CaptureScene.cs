@@ -12,7 +12,7 @@ public sealed partial class CaptureScene : VOKBehaviour
     public const string SceneName = "CaptureScene";
     const string FirstOption = "AI表示";
 
-    /// <summary>How far each toggle sits below the one before.</summary>
+    /// <summary>How far each toggle sits below the one before: a toggle is as tall as a touch target.</summary>
     const float ToggleStep = Theme.TouchSize + 8;
 
     public Camera captureCamera = null!;
@@ -23,6 +23,7 @@ public sealed partial class CaptureScene : VOKBehaviour
 
     RenderTarget? renderTexture;
 
+    /// <summary>Inside the data folder, since the game writes nowhere outside it.</summary>
     public static string outputPath => Storage.PathOf("Capture");
 
     protected override void OnCreate()
