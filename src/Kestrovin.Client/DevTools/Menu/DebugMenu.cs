@@ -73,11 +73,11 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
             new() { ["text"] = text, ["type"] = nameof(DebugMenuItemButton), ["callback"] = callback };
         return new JArray(
             new JObject { ["text"] = server, ["type"] = nameof(DebugMenuItemConst), ["value"] = "<" },
-            Button(server + "/" + Text("Debug_ServerDefault"), "OnServerChangeDefault"),
-            Button(server + "/" + Text("Debug_ServerDevelop"), "OnServerChangeDevelop"),
-            Button(server + "/" + Text("Debug_ServerEvent"), "OnServerChangeEvent"),
-            Button(server + "/" + Text("Debug_ServerTest"), "OnServerChangeTest"),
-            Button(server + "/" + Text("Debug_ServerRelease"), "OnServerChangeProduct"),
+            Button(server + "/default", "OnServerChangeDefault"),
+            Button(server + "/develop", "OnServerChangeDevelop"),
+            Button(server + "/event", "OnServerChangeEvent"),
+            Button(server + "/test", "OnServerChangeTest"),
+            Button(server + "/release", "OnServerChangeProduct"),
             Button(Text("Debug_PopupOpen"), "DebugOnClickOpenPopup"),
             Button(Text("Debug_PopupClose"), "DebugOnClickClosePopup"),
             Button(Text("Debug_PopupCloseAll"), "DebugOnClickCloseAllPopup"),
