@@ -82,7 +82,8 @@ partial class GameServer
             .Do(_ => IsAssetUpdate = false, _ => showDialog(ToTitle, Text("AssetListUpdateFailed"), true, CodeAssetListFailed));
     }
 
-    // Only the quiet menus are interrupted; elsewhere the notice waits for a later answer.
+    // Only the quiet menus are interrupted; elsewhere the notice waits for a later answer. New assets and new tables at once are told
+    // by one notice: both say the same and lead to the title.
     void announceUpdates(ResponseParam response)
     {
         if (IsAssetUpdate || IsParamUpdate || response.GetData<ResponseFlag>() is not { } flag) return;
