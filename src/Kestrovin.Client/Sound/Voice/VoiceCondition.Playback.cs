@@ -62,7 +62,7 @@ public sealed partial class VoiceCondition
     /// <summary>Gives null for a cue that has none.</summary>
     public IObservable<LipSyncData?> LoadLipSyncData(string? cueId)
     {
-        var path = $"Sounds/voice/{Id}/data/{cueId}.asset";
+        var path = string.Format(lipSyncFormatPath, Id, cueId);
         if (!IsBundleAssetExists(path))
             Log.Warning($"[{nameof(VoiceCondition)}] LipSyncData not found: {path}");
         return LoadAssetIfExists<LipSyncData>(path).Catch(Observable.Return<LipSyncData?>(null));
