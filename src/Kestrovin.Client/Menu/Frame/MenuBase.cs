@@ -119,6 +119,16 @@ public partial class MenuBase : VOKBehaviour
         menuManager.setCommonObjText("Txt_Sub", subKey is null ? "" : messageManager.GetText(subKey));
     }
 
+    /// <summary>
+    /// Names a screen within its section on the sub-title line. The frame is cleared for every screen, so the section's name, which
+    /// would otherwise stay from the screen before, is written again under it.
+    /// </summary>
+    protected static void SetSubTitle(string subTitleKey, string? subKey = null)
+    {
+        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText(subTitleKey));
+        menuManager.setCommonObjText("Txt_Sub", subKey is null ? "" : messageManager.GetText(subKey));
+    }
+
     protected virtual void setupButtonOnceOnly()
     {
         if (MenuManager.InstanceExists)
