@@ -41,13 +41,13 @@ public partial class Hand : Component, IArea
             if (value == Minimized)
                 return;
             Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
+            UI.Instance.NextButton.HandMinimized = value;
             if (holder.Find<Animator>() is { } animator)
             {
                 animator.SetTrigger(value ? "Minimize" : "Maximize");
                 animator.Snap();
-                UI.Instance.NextButton.HandMinimized = value;
-                UI.Instance.HandLayout.UpdateLifeNumLayout(value);
             }
+            UI.Instance.HandLayout.UpdateLifeNumLayout(value);
             LayoutMode = Side == Side.Player && !value ? HandLayout.Mode.Fan : HandLayout.Mode.Straight;
             updateLayout();
         }
