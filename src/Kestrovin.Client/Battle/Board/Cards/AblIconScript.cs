@@ -60,6 +60,14 @@ public partial class AblIconScript : VOKBehaviour
         showHideMaterial();
     }
 
+    protected override void OnCreate()
+    {
+        mr.Alpha = frameMr.Alpha = fadeoutMr.Alpha = 0;
+        showHideMaterial();
+    }
+
+    protected override void OnEnable() => showHideMaterial();
+
     protected override void OnStart() => Board.Battle.GlimSubject?
         .Where(beat => beat._GlimSpanType == BattleManager.Glim.GlimSpanType.AblIcon && cycle.Count > 1)
         .Subscribe(_ => changeNextAblMat())
