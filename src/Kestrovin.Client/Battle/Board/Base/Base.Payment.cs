@@ -140,6 +140,7 @@ partial class Base
         return option;
     }
 
+    // The decide button on screen is the one the player taps, so it follows the input button.
     static void allowDecision(bool pays)
     {
         UI.Instance.UserInputReferences.SetSelectableLButton(pays);

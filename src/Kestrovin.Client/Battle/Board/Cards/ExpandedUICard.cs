@@ -50,6 +50,8 @@ public partial class ExpandedUICard : Component
             return;
         Board.HideInfo();
         Node.Active = true;
+
+        // The enlarged card stands over the step line, whose words would show through it.
         UI.Instance.CenterAnnounceText.Covered = true;
         Tween.CancelAll(holder);
         ChangeCard(card);

@@ -149,6 +149,7 @@ public partial class Hand : Component, IArea
         card.State.TotalCost.Value = card.State.Costs.Values.Sum();
     }
 
+    // The card that waits at the anchor for its manas is not pulled back into the row.
     void updateLayout()
     {
         foreach (var card in cards.FindAll(card => card != selectedCard && card != eventHandler.PaidCard))
