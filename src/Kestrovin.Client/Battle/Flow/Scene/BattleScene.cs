@@ -50,7 +50,8 @@ partial class BattleScene
         Log.Error($"[{Name}] battleInfo.InitParameters is null ({battleInfo.BattleType})");
         var setting = new GameServer.ResponseBattle.Battle
         {
-            client_stage_id = $"{gameManager.StageType}", remake_battle_event_id = $"{gameManager.EventType}",
+            battle_id = server.GetID(), player_index = server.PlayerIndex, client_stage_id = $"{gameManager.StageType}",
+            remake_battle_event_id = $"{gameManager.EventType}",
         };
         battleInfo.InitParameters = InitParametersConverter.CreateFrom(battleInfo.BattleType, setting, gameManager.OpponentData);
     }
