@@ -90,6 +90,7 @@ partial class BattleScene
         eventEmitter.UpdateEvents(custom ? response : new() { Current = response.Current, Select = response.Select });
         applyCurrentState();
         enablePartnerTouches();
+        // Also after an intro: a stored battle begins muted, and only this brings its sound back.
         if (!battleManager.IsLocalResponsesSkiping)
             run(battleManager.FadeInWithAudio());
         battleManager.IsCurrentReseting = false;
