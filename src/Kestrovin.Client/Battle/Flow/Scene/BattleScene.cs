@@ -38,6 +38,15 @@ partial class BattleScene
         mulliganWatch.AddTo(this);
     }
 
+    /// <summary>A tutorial keeps its texts through its result, so they go with the scene; other battles let them go before the result.</summary>
+    protected override void OnDestroy()
+    {
+        if (!World.Current.IsClosing && BattleManager.InstanceExists && battleManager.Tutorial && !IsTakeoverResources
+            && MessageManager.InstanceExists)
+            MessageManager.Instance.UnloadAll(false);
+        base.OnDestroy();
+    }
+
     protected override void SettedPropertiesCustom()
     {
         battleManager.BattleMode = arg.BattleMode;
