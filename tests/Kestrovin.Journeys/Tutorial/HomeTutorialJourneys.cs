@@ -152,4 +152,30 @@ public sealed class TourTalkJourneys
         game.WaitUntil(() => !panel.IsAlive() && runner.chapters[0].IsEnded);
         Assert.False(HomeTutorial.IsHomeTutorialPlaying);
     }
+
+    [Fact]
+    public void The_first_tap_on_the_control_that_a_line_asks_for_makes_the_move_while_the_line_still_types()
+    {
+        using var game = Game.Bare();
+        var taps = 0;
+        var control = Kit.Button("Btn_Rankmatch", null, () => taps++);
+        Scenes.Active.Add(control.Node);
+        var overlay = HomeTutorial.Overlay(layers =>
+        [
+            HomeTutorial.Chapter(TutorialChapter.TutorialLoadKey.HomeTutorial_RankMatch, false,
+                HomeTutorial.Point(layers, "Btn_Rankmatch", "1_3", 1)),
+        ], playOnStart: false);
+        Scenes.Active.Add(overlay);
+        var runner = overlay.Get<HomeTutorial>();
+        runner.init();
+        runner.allBox!.Active = true;
+        runner.chapters[0].Start();
+
+        // The line is a long one, so the tap lands while its words still type; it goes where the player aims, whatever lies over it.
+        game.WaitUntil(() => Scenes.Find("HomeTutorial/AllBox/Lifted") is { Children: [_, ..] }
+            && Scenes.Find<HomeTutorialTalkPanel>() is { _MessageState: HomeTutorialTalkPanel.MessageState.Streaming }, what: "the line typing");
+        game.Tap(control.Node.ScreenRect().Center);
+        Assert.Equal(1, taps);
+        game.WaitUntil(() => runner.chapters[0].IsEnded, what: "the stage moving on");
+    }
 }

@@ -91,15 +91,17 @@ public sealed class TalkPanelUI
         }
         var line = TalkInfos[talkInfoIndex];
         var isLast = isLastTalk;
+        // The line that asks for a tap on the lifted control gives the board up as it begins, not once it is typed out: else the
+        // player's first tap on that control only hurried the words on, and the move took a second.
+        var asksForMove = IsNotNextStage && isLast;
+        if (asksForMove)
+            TalkPanel!.TapBoad.Node.Active = false;
         // The speaker is named in the player's language, as everywhere else: an English name would stand in Latin letters in a
         // Japanese panel.
         TalkPanel!.Play(Data.AIType2Name(line.Speaker), line.LoadMessage, isLast && !IsHandedOver, () =>
         {
-            if (IsNotNextStage && isLast)
-            {
-                TalkPanel.TapBoad.Node.Active = false;
+            if (asksForMove)
                 TalkPanel.SetNextMark(false);
-            }
         });
     }
 
