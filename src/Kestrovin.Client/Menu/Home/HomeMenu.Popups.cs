@@ -136,7 +136,7 @@ public partial class HomeMenu
         localSave.SetViewFlag(KrellTicketFlag);
         localSave.Save();
         if (rankingHome is { } home)
-            EventPlates.Check(eventPlates, home);
+            EventPlates.Check(eventsPlate, home);
         return Announce(new PopupWindowButtonLR.Param(), PopupRankingTheKrellTicket.Path);
     }
 
