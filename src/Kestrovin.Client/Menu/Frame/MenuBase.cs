@@ -19,6 +19,7 @@ public partial class MenuBase : VOKBehaviour
     protected bool IsAutoButtonsActive = true;
 
     BaseMenuScene? baseMenu;
+    bool frontCanvasHide;
 
     public delegate void SceneChangeDelegate();
 
@@ -26,11 +27,11 @@ public partial class MenuBase : VOKBehaviour
 
     public bool FrontCanvasHide
     {
-        get;
+        get => frontCanvasHide;
         set
         {
-            if (frontCanvas is not null && field != value)
-                frontCanvas.Node.Active = !(field = value);
+            if (frontCanvas is not null && frontCanvasHide != value)
+                frontCanvas.Node.Active = !(frontCanvasHide = value);
         }
     }
 
@@ -154,6 +155,7 @@ public partial class MenuBase : VOKBehaviour
         if (fadeManager.State == FadeState.FadeOut)
             fadeManager.FadeIn(current: true).Subscribe();
         changeModel();
+        // A screen without an entrance gets its partner and its buttons all the same, which would otherwise never come.
         if (timelineIn is null)
             Entered();
         else
@@ -173,6 +175,7 @@ public partial class MenuBase : VOKBehaviour
     void Entered()
     {
         OnTimelineInStopped();
+        // An entrance that ends while the player is already leaving the screen leaves the menu locked for the next one.
         if (IsAutoButtonsActive && !menuManager.IsSwitching)
             ActiveButtons();
     }
