@@ -53,9 +53,12 @@ public sealed partial class CardPageViewCell : VOKBehaviour
             ShowType.DeckEdit_CardList => Math.Max(owned - inDeck, 0),
             ShowType.ShowCard => owned,
             ShowType.DismantleList when num < 0 => stock.ToDismantle,
+            // Nor can more be picked to dismantle than are owned; a list that lost copies meanwhile shows none left.
             ShowType.DismantleCardList => Math.Max(owned - stock.ToDismantle, 0),
             ShowType.AutoDeck => inDeck,
             ShowType.DismantleConfirmation or ShowType.BattleLog => 0,
+            // A list that gives no count shows the edited deck's, which is none outside the editor: a count of −1 would read as a
+            // card owed.
             _ => num < 0 ? inDeck : num,
         };
         var isAlert = showType switch
@@ -86,8 +89,12 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         img_New.Active = stock.TakeNewMark();
     }
 
-    public void UpdateCollaboMark() =>
-        collaboObj.Active = CardHosts.Deck is { IsCollaboCardMode: true } && CardId >= 0 && Stock.Card.IsCollaboCard();
+    /// <summary>Only the deck editor switches the mark; elsewhere it stays as it was.</summary>
+    public void UpdateCollaboMark()
+    {
+        if (CardHosts.Deck is { } editor)
+            collaboObj.Active = editor.IsCollaboCardMode && CardId >= 0 && Stock.Card.IsCollaboCard();
+    }
 
     /// <summary>Shows the deck's sleeve behind the card.</summary>
     public void UpdateSleave(GameServerDatabase.SleeveData row)
