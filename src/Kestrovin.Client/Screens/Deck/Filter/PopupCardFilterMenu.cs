@@ -63,8 +63,9 @@ public partial class PopupCardFilterMenu : PopupComponent
             toggleButton.Toggle();
         groups[FilterBit.Mask_Category].Section.Active = groups[FilterBit.Mask_CardPack].Section.Active = !param.IsAlternative;
 
-        var offered = gameManager.UserData.cardData.UserCardData.CardList.Keys.Aggregate(0UL, (bits, id) =>
-            bits | CardDetail.MakeFilter(id));
+        // The packs of the filter's table are more than the game sells; only those that any card comes from get a button, owned or
+        // not, so that the collection can be narrowed to a pack of which the player has nothing yet.
+        var offered = gameManager.CardList.GetAllCardAndParallelId().Aggregate(0UL, (bits, id) => bits | CardDetail.MakeFilter(id));
         if (LocalizeUtility.IsGlobal)
             offered &= ~MakeFlag(FilterBit.Pack_EX02C | FilterBit.Pack_EX04C);
         foreach (var button in groups[FilterBit.Mask_CardPack].Group.Buttons)
