@@ -95,6 +95,16 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         timelineIn?.Pose(0);
     }
 
+    /// <summary>The band and the dots behind take their own colours, not the partner's; no quest of ours asks for the emperor's.</summary>
+    protected override void changeObiColor() => EventLook.resetColor();
+
+    protected override void OnDestroy()
+    {
+        if (gameManager.MenuParam.Next != MenuType.QuestStageSelect)
+            EventLook.resetColor();
+        base.OnDestroy();
+    }
+
     bool checkAndRechangeMenu()
     {
         var path = getBattleTemplatePath(param);
