@@ -25,6 +25,10 @@ public sealed partial class CardPageViewCell : VOKBehaviour
     CardStock Stock => new(CardId);
 
     /// <summary>Shows a card at once, and reports when its picture has arrived.</summary>
+    /// <remarks>
+    /// The name, counts and marks do not wait for the face: a picture that fails to load would otherwise leave the cell without them,
+    /// and the lists that slide their pages in keep a cell hidden until its face is ready anyway.
+    /// </remarks>
     public IObservable<Unit> Setup(int cardId, ShowType type, int count = -1)
     {
         (CardId, showType, num) = (cardId, type, count);
