@@ -51,7 +51,8 @@ partial class BattleReportIndicator
             Detail.GraphON = false;
         Clock.Scale = 1;
 
-        // A report in a battle goes down with that battle on the way, so the chain is not tied to it.
+        // A report in a battle goes down with that battle on the way, so the chain is not tied to it. The running battle reads the
+        // game's server until it has been left, so the new server is made and asked only after that.
         FadeManager.Instance.FadeOut()
             .ContinueWith(() => IsInBattle ? leaveBattle() : Streams.Done)
             .Then(() =>
