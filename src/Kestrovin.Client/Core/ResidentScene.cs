@@ -37,7 +37,7 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
         Streams.Interval(1).Subscribe(_ => AnnounceEndOfOpenBattle()).AddTo(this);
     }
 
-    protected override void OnFrame() => MissionCompletedNotificationManager.OnFrame();
+    protected override void OnFrame() => MissionCompletedNotificationManager.Update();
 
     protected override void OnFocus(bool focused)
     {
@@ -47,6 +47,8 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
 
     static void AnnounceEndOfOpenBattle()
     {
+        if (!GameManager.InstanceExists)
+            return;
         var game = GameManager.Instance;
         var save = game.LocalSave.Value;
         if (save.OpenBattleEndAt < 0

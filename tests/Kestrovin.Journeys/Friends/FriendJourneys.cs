@@ -135,14 +135,14 @@ public sealed class FriendJourneys : IDisposable
     }
 
     [Fact]
-    public void A_challenge_that_finds_the_player_at_home_says_where_to_answer_and_leads_there()
+    public void A_challenge_that_finds_the_player_at_home_leads_to_the_friend_battles()
     {
         var other = Stranger();
         BefriendOnline(other, out var friend);
         using (friend)
         {
             friend.Notify(OwnId, "MsgBattleRequest", 1, new { rule = 2, is_active_aiadvice = false, time_limit = 300 });
-            game.Wait(Text("FriendBattle_Notification_Where"), 30);
+            game.Wait(Text("FriendBattle_Notification_Single"), 30);
             game.WaitUntil(() => ResidentScene.gameNotificationsManager.gameNotificationState == GameNotificationsManager.GameNotificationState.Disp);
             Assert.True(game.Sees(Text("FriendBattle_Notification_Single")) && game.CanTap("Btn_Reject"));
 

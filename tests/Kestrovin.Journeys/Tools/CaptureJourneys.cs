@@ -18,8 +18,7 @@ public class CaptureJourneys
         var scene = Scenes.Find<CaptureScene>()!;
         var switches = scene.Node.FindAll<Toggle>().Where(toggle => toggle.Node.Name.StartsWith("Render", StringComparison.Ordinal)).ToList();
         Assert.Equal(["RenderColorFilter", "RenderNoizeFilter"], switches.Select(toggle => toggle.Node.Name));
-        Assert.Equal(new[] { "Debug_RenderColorFilter", "Debug_RenderNoizeFilter" }.Select(key => MessageManager.Instance.GetText(key)),
-            switches.Select(toggle => toggle.Node.Get<Label>("Label").Text));
+        Assert.Equal(["RenderColorFilter", "RenderNoizeFilter"], switches.Select(toggle => toggle.Node.Get<Label>("Label").Text));
         Assert.True(switches[1].Node.Y < switches[0].Node.Y);
         game.Tap(switches[1]);
         Assert.True(scene.captureCamera.Node.Get<RenderNoizeFilter>().Enabled);

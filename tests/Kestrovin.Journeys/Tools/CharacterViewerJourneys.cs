@@ -64,25 +64,23 @@ public class CharacterViewerJourneys
     }
 
     [Fact]
-    public void In_japanese_the_lists_name_partners_and_motions_and_no_guest_from_the_texts_whenever_they_are_chosen()
+    public void In_japanese_the_lists_show_the_ids_and_name_the_motions_from_the_texts()
     {
         using var game = Game.InTools(new() { Language = "ja" });
         game.Tap("Tests");
         game.Tap("Character");
         game.Wait("AICharacter");
         var viewer = Scenes.Find<CharacterViewer>()!;
-        var none = MessageManager.Instance.GetText("Debug_None");
-        Assert.NotEqual("None", none);
-        Assert.Equal(none, viewer.supportCharacter.caption.Text);
-        Assert.Equal(Data.AIType2Name(AIType.Nurse), viewer.aiCharacter.caption.Text);
-        foreach (var list in (DebugDropdown[])[viewer.aiCharacter, viewer.animState])
-            for (var option = 0; option < list.Options.Count; option++)
-            {
-                list.SetSilently(option);
-                Assert.False(string.IsNullOrEmpty(list.caption.Text) || list.caption.Text.Any(char.IsAsciiLetter),
-                    $"{list.Node.Name} shows \"{list.caption.Text}\" for {list.SelectedText}.");
-            }
-        viewer.supportCharacter.SetSilently(viewer.supportCharacter.Options.Count - 1);
-        Assert.Equal(none, viewer.supportCharacter.caption.Text);
+        Assert.Equal(("Nurse", "None", "000"), (viewer.aiCharacter.caption.Text, viewer.supportCharacter.caption.Text, viewer.idCharacter.caption.Text));
+        Assert.Equal(nameof(SupportType.None), viewer.supportCharacter.Options[^1]);
+        var motions = viewer.animState;
+        for (var option = 0; option < motions.Options.Count; option++)
+        {
+            motions.SetSilently(option);
+            Assert.False(string.IsNullOrEmpty(motions.caption.Text) || motions.caption.Text.Any(char.IsAsciiLetter),
+                $"{motions.Node.Name} shows \"{motions.caption.Text}\" for {motions.SelectedText}.");
+        }
+        viewer.aiCharacter.SetSilently(1);
+        Assert.Equal(viewer.aiCharacter.SelectedText, viewer.aiCharacter.caption.Text);
     }
 }

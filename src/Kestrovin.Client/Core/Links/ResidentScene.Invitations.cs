@@ -4,7 +4,6 @@ namespace VOK;
 partial class ResidentScene
 {
     const long OwnOpenBattle = 556, OpenBattleOver = 558, UnknownJoinCode = 422;
-    const string LockedText = "Common0046";
 
     /// <summary>The last watch link, until the player has been asked about it.</summary>
     public static DeepLinkKansenParam? _DeepLinkKansenParam { get; private set; }
@@ -36,9 +35,21 @@ partial class ResidentScene
     static IObservable<Unit> FriendMatchOpen(List<string> parameters)
     {
         if (IsBeginner)
-            return Notice(LockedText);
+            return Locked();
         CodeBattleCode = LinkCodes.Number<int>(parameters.Value("code"));
         return GoTo(MenuType.CodeBattle);
+    }
+
+    /// <summary>Tells a beginner that this is not open yet, and answers once the notice has closed.</summary>
+    static IObservable<Unit> Locked()
+    {
+        var closed = new AsyncSubject<Unit>();
+        gameManager.UserData.ShowLockedPopup(() =>
+        {
+            closed.OnNext(Unit.Default);
+            closed.OnCompleted();
+        });
+        return closed;
     }
 
     static IObservable<Unit> FriendMatchKeep(List<string> parameters)
@@ -68,7 +79,7 @@ partial class ResidentScene
     static IObservable<Unit> JoinOpenBattle(string joinCode, bool isKeep, bool isSkipChallengeDialog)
     {
         if (IsBeginner)
-            return Notice(LockedText);
+            return Locked();
         return gameManager.GameServer.OpenBattleJoin(joinCode)
             .DoOnError(error => Notice(error is GameServer.WebRequestException { Request.Status: UnknownJoinCode }
                 ? "OpenBattle_Error_IgnoreCode"

@@ -4,12 +4,6 @@ partial class GameNotificationsManager
 {
     const float BannerWidth = 448, BannerHeight = 120;
 
-    /// <summary>
-    /// The room that a challenge's banner has below the usual, for the line that says where to answer it; kept small, so that the
-    /// banner over a title bar still leaves the tabs below it free.
-    /// </summary>
-    const float HintHeight = 24, Inset = 8;
-
     static readonly (string Path, AnnounceType Type)[] ShownFor =
     [
         ("Icon/RankMatch", AnnounceType.Normal),
@@ -31,13 +25,9 @@ partial class GameNotificationsManager
                 Medal("MissionClear", Icon.Check, Skin.Primary)),
             Kit.Paragraph("Text").Left().Fill(112, 12, 24, 12),
             Kit.Group("FriendRequest", Medal("Mark", Icon.Battle, Skin.Violet),
-                Kit.Group("Single",
-                    Kit.Paragraph("Txt", "FriendBattle_Notification_Single").Left().Fill(112, Inset, 148, HintHeight + Inset),
-                    Kit.Button("Btn_Reject", "Deny", OnClickFriendBattleRequestRejectButton).Sized(128, 64)
-                        .At(Anchor.Right, -12, HintHeight / 2)),
-                Kit.Paragraph("Multiple", "FriendBattle_Notification_Multiple").Left().Fill(112, Inset, 24, HintHeight + Inset),
-                // A tap on the banner opens the friend battle list from some menus only, so the banner says where to answer.
-                Kit.Note("Where", "FriendBattle_Notification_Where").Left().Fill(112, BannerHeight - Inset, 24, Inset)))
+                Kit.Group("Single", Kit.Paragraph("Txt", "FriendBattle_Notification_Single").Left().Fill(112, 12, 148, 12),
+                    Kit.Button("Btn_Reject", "Deny", OnClickFriendBattleRequestRejectButton).Sized(128, 64).At(Anchor.Right, -12)),
+                Kit.Paragraph("Multiple", "FriendBattle_Notification_Multiple").Left().Fill(112, 12, 24, 12)))
             .Sized(BannerWidth, BannerHeight);
         banner.Pointer().Down.Bind(_ => GameNotificationPointerDown());
         return Kit.Overlay("AnnounceCanvas", OverlayOrder.Notices, banner);

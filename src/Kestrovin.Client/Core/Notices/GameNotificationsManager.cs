@@ -9,7 +9,7 @@ public partial class GameNotificationsManager : Component
 
     /// <summary>
     /// Where a banner usually rests: high over the title bar, between its corner buttons, so that the tabs and lists below the bar
-    /// still answer while it shows.
+    /// still answer while it shows (at 480 its foot would lie over the top of a screen's tabs).
     /// </summary>
     const float ShownY = 500;
 
@@ -39,8 +39,7 @@ public partial class GameNotificationsManager : Component
     BaseMenuScene? menus;
 
     /// <summary>
-    /// Where the banner rests: a taller one lower by its extra height, so that its top edge stays where the others' is. On a menu
-    /// without a title bar, such as the home screen, it rests below the rank and currencies, which it would hide, unless a popup
+    /// Where the banner rests. On a menu without a title bar, such as the home screen, it rests below the rank and currencies, which it would hide, unless a popup
     /// shades them: the top of a popup is its title, and what is below the title answers taps.
     /// </summary>
     float shownY
@@ -101,8 +100,7 @@ public partial class GameNotificationsManager : Component
         if (!ResidentScene.IsSceneWhiteListMenu)
             return;
         if (announceActive is { IsBattleRequest: true })
-            ResidentScene.GoTo(MenuType.FriendMatchList,
-                new FriendMatchList.FriendMatchListParam { StartupTabType = FriendMatchList.TabType.RequestList });
+            ResidentScene.GoTo(MenuType.FriendMatchList, new FriendMatchList.FriendMatchListParam());
         else if (announceActive is { Type: AnnounceType.OpenBattleFinished })
             ResidentScene.GoTo(MenuType.AiOpenBattleTop);
     }
@@ -170,7 +168,6 @@ public partial class GameNotificationsManager : Component
         announceCanvas.Active = true;
         banner.Get("Icon").Active = banner.Get("Text").Active = !notice.IsBattleRequest;
         banner.Get("FriendRequest").Active = notice.IsBattleRequest;
-        banner.Height = notice.IsBattleRequest ? BannerHeight + HintHeight : BannerHeight;
         banner.Get<Label>("Text").Text = notice.Text;
         foreach (var (path, type) in ShownFor)
             banner.Get(path).Active = notice.Type == type;

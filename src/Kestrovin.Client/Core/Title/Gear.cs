@@ -20,6 +20,7 @@ public partial class Gear : SceneBase
     protected override void OnStart()
     {
         startInTimeline.Evaluate();
+        // The device is drawn flat, so its trim takes the partner's colour where a model would take a material of its own.
         gearMesh.Material = new() { Color = Data.AIColor(gameManager.GetAIData().Type).WithAlpha(1) };
         CreateAssetInstance(GearDisplay.TemplatePath, Node)
             .SelectMany(canvas => Play(canvas.Get<GearDisplay>()))

@@ -30,10 +30,10 @@ public partial class LogoScene : SceneBase
 
     IEnumerator Run()
     {
+        ShowPlayerId(userId);
         LoadBackground();
         LoadSaveSpinningWaitIcon.Instance.IsActive = false;
         yield return MessageManager.Instance.IsBootLoadCompleted();
-        ShowPlayerId(userId);
 
         // Asked only for the server's time. If that fails, the title will tell the player.
         yield return gameServer.getGameServerUrl(false).AsUnit().IgnoreErrors();

@@ -18,7 +18,7 @@ partial class TitleScene
             .Do(_ => gameServer.Logout())
             .SelectMany(ConsentCheck)
             .Then(LoadPlayer)
-            .Then(() => gameServer.FriendList(0, MostFriends, "user_rank", true))
+            .Then(() => gameServer.FriendList(0, MostFriends, "user_rank", isDescending: false))
             .Then(() => gameServer.GetMyItems())
             .Then(gameManager.PurchaseSystem.ReloadProducts)
             .Then(gameManager.InitRecordListServer)
@@ -41,7 +41,7 @@ partial class TitleScene
     {
         var id = gameManager.LocalSave.Value.StorySaveData.BeforeSelectAIID;
         return Data.VizazedAIID.Where(entry => entry.Value == id).ToList() is [var own, ..]
-            ? gameManager.UserData.buddyData.ChangeOtherAiID(own.Key, "normal").AsUnit()
+            ? gameManager.UserData.buddyData.ChangeOtherAiID(own.Key, StoryTop.GetStoryCharaChangeMode).AsUnit()
             : Streams.Done;
     }
 

@@ -41,7 +41,10 @@ partial class Data
         [CostumeType.Glory] = "002", [CostumeType.Halloween] = "700", [CostumeType.Helix] = "002",
     };
 
-    /// <summary>The model of each official AI, and of each boss whom the events send in as one.</summary>
+    /// <summary>
+    /// The model of each official AI, and of each boss whom the events send in as one: without theirs, a record of a battle against
+    /// a boss could not be replayed.
+    /// </summary>
     public static readonly Dictionary<AIType, int> AIModelID = new()
     {
         [Public] = 0, [Logo] = 0, [OfficalGray] = 0, [OfficalRed] = 1, [OfficalBlue] = 2, [OfficalYellow] = 3, [OfficalGreen] = 4,

@@ -58,8 +58,8 @@ public class AIData
 
     public static string MakeId(AIType type, int modelId) => $"{type.ToString()[..4]}{modelId:000}";
 
-    /// <summary>The id of another model of this character.</summary>
-    public string getId(int modelId) => MakeId(Type, modelId);
+    /// <summary>The id of another model of this character; <paramref name="type"/> is not read, the id is always this character's.</summary>
+    public string getId(AIType type, int modelId) => MakeId(Type, modelId);
 
     public void setId(string id)
     {

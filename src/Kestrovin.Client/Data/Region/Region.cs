@@ -20,6 +20,9 @@ public static class Region
 
     public static bool IsEnglish => CurrentLanguage == Language.English;
     public static bool IsJapaneseEdition => japaneseApplicationIds.Contains(Device.ApplicationId);
+
+    /// <summary>The Japanese edition's main store build; its second store build does not count.</summary>
+    public static bool IsJapaneseMainBuild => Device.ApplicationId == japaneseApplicationIds[0];
     public static bool IsInternationalEdition => internationalApplicationIds.Contains(Device.ApplicationId);
 
     public static string GetCurrentLanguageCode() => Language.GetIsoCode(CurrentLanguage);

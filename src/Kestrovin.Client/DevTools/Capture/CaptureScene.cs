@@ -12,7 +12,7 @@ public sealed partial class CaptureScene : VOKBehaviour
     public const string SceneName = "CaptureScene";
     const string FirstOption = "AI表示";
 
-    /// <summary>How far each toggle sits below the one before.</summary>
+    /// <summary>How far each toggle sits below the one before: a toggle is as tall as a touch target.</summary>
     const float ToggleStep = Theme.TouchSize + 8;
 
     public Camera captureCamera = null!;
@@ -23,6 +23,7 @@ public sealed partial class CaptureScene : VOKBehaviour
 
     RenderTarget? renderTexture;
 
+    /// <summary>Inside the data folder, since the game writes nowhere outside it.</summary>
     public static string outputPath => Storage.PathOf("Capture");
 
     protected override void OnCreate()
@@ -88,10 +89,7 @@ public sealed partial class CaptureScene : VOKBehaviour
         renderTexture = null;
     }
 
-    /// <summary>
-    /// One toggle for each filter of the camera, below the template, named after the filter and labelled with the filter's name in
-    /// the texts.
-    /// </summary>
+    /// <summary>One toggle for each filter of the camera, below the template, named and labelled after the filter's type.</summary>
     void initComponentToggles()
     {
         var template = componentToggleTemplate.Node;
@@ -102,7 +100,8 @@ public sealed partial class CaptureScene : VOKBehaviour
             copy.Active = true;
             copy.At(Anchor.TopLeft, template.X, template.Y - ToggleStep * index);
             copy.Name = filter.GetType().Name;
-            copy.Get<Label>("Label").Text = MessageManager.Instance.TryGetText($"Debug_{copy.Name}", out var name) ? name : copy.Name;
+            copy.Get<Label>("Label").Text = copy.Name;
+            copy.Readout();
             var toggle = copy.Get<Toggle>();
             toggle.SetSilently(filter.Enabled);
             toggle.Changed.Listen(on => filter.Enabled = on).AddTo(this);

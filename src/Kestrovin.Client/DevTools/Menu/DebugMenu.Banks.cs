@@ -48,10 +48,10 @@ partial class DebugMenu
         menuBgList[bankNo]!.Active = true;
     }
 
-    /// <summary>The bank's first item, the button to the next bank, named "Bank" whatever its label says.</summary>
+    /// <summary>The bank's first item, the button to the next bank.</summary>
     public void ImportDefaultMenuList(int bankNo) => Import(new JArray(new JObject
     {
-        ["text"] = MessageManager.Instance.TryGetText("Debug_Bank", out var label) ? label : "Bank", ["name"] = "Bank",
+        ["text"] = "Bank",
         ["type"] = nameof(DebugMenuItemButton), ["value"] = $"{bankNo}", ["callback"] = nameof(OnClickSwitchBank), ["noSave"] = 1,
     }).ToString(), this, bankNo);
 

@@ -59,9 +59,9 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
 
     static string RevisionText()
     {
-        static string Line(string name, string key) => BuiltData.GetData(key) is { } value ? $"{name}:{value}" : "";
+        static string Value(string key) => BuiltData.GetData(key) ?? "";
         return $"<color=white>{GameManager.Instance.BuildTargetSettings.GameServerUrl}</color>\n"
-            + $"{Line("resvision", "revision")}\n{Line("date_built", "date_built")}\n{Line("date_changed", "date_changed")}";
+            + $"resvision:{Value("revision")}\ndate_built:{Value("date_built")}\ndate_changed:{Value("date_changed")}";
     }
 
     /// <summary>The commands that every developer build offers; nothing here carries them out.</summary>
@@ -73,11 +73,11 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
             new() { ["text"] = text, ["type"] = nameof(DebugMenuItemButton), ["callback"] = callback };
         return new JArray(
             new JObject { ["text"] = server, ["type"] = nameof(DebugMenuItemConst), ["value"] = "<" },
-            Button(server + "/" + Text("Debug_ServerDefault"), "OnServerChangeDefault"),
-            Button(server + "/" + Text("Debug_ServerDevelop"), "OnServerChangeDevelop"),
-            Button(server + "/" + Text("Debug_ServerEvent"), "OnServerChangeEvent"),
-            Button(server + "/" + Text("Debug_ServerTest"), "OnServerChangeTest"),
-            Button(server + "/" + Text("Debug_ServerRelease"), "OnServerChangeProduct"),
+            Button(server + "/default", "OnServerChangeDefault"),
+            Button(server + "/develop", "OnServerChangeDevelop"),
+            Button(server + "/event", "OnServerChangeEvent"),
+            Button(server + "/test", "OnServerChangeTest"),
+            Button(server + "/release", "OnServerChangeProduct"),
             Button(Text("Debug_PopupOpen"), "DebugOnClickOpenPopup"),
             Button(Text("Debug_PopupClose"), "DebugOnClickClosePopup"),
             Button(Text("Debug_PopupCloseAll"), "DebugOnClickCloseAllPopup"),

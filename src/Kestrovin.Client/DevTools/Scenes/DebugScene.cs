@@ -26,7 +26,7 @@ public sealed partial class DebugScene : Component
     static void Load(string scene) => Scenes.Load(scene);
 }
 
-/// <summary>Goes back to the chooser at once.</summary>
+/// <summary>Goes back to the chooser at once: the chooser is the developer tools' title, which has no scene of its own.</summary>
 public sealed class ReturnTitleButton : Component
 {
     public void OnClick() => Scenes.Load(DebugScene.SceneName);

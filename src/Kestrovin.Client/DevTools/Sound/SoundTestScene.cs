@@ -76,6 +76,7 @@ public sealed partial class SoundTestScene : Component
     protected override void OnDestroy()
     {
         finishedListening?.Dispose();
+        // The test's sheet and player would otherwise stay loaded for the rest of the run.
         if (AudioManager.InstanceExists)
         {
             Audio.UnloadMontage(Alias);

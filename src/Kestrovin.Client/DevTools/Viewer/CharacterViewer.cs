@@ -44,22 +44,18 @@ public sealed partial class CharacterViewer : VOKBehaviour
     protected override void OnStart()
     {
         GameServerDatabase.Database.LoadParamTables();
-        // The lists offer the ids; their captions name the partners, guests and motions as the texts do.
-        aiCharacter.Describe = option => Enum.TryParse<AIType>(option, out var type) ? Data.AIType2Name(type) : option;
         aiCharacter.SetOptions(Enum.GetValues<AIType>().Order().Select(type => type.ToString()));
         aiCharacter.SetSilently(0);
-        aiCharacter.ShowCaption(aiCharacter.Describe(nameof(AIType.Nurse)));
-        var none = MessageManager.Instance.GetText("Debug_None");
-        supportCharacter.Describe = option => !Enum.TryParse<SupportType>(option, out var type) ? option
-            : type == SupportType.None ? none : Data.SupportCharacterName(type) is { Length: > 0 } name ? name : option;
+        aiCharacter.ShowCaption(nameof(AIType.Nurse));
         supportCharacter.SetOptions(Enum.GetValues<SupportType>().OrderBy(type => (uint)type).Select(type => type.ToString()));
         supportCharacter.SetSilently(supportCharacter.Options.Count - 1);
-        supportCharacter.ShowCaption(none);
+        supportCharacter.ShowCaption(nameof(SupportType.None));
         List<string> numbers = [.. Data.CostumeID.Values.Select(LastThree)];
         numbers.AddRange(Data.VizazedAIID.Values.Select(LastThree).Distinct().Where(number => !numbers.Contains(number)));
         idCharacter.SetOptions(numbers);
         idCharacter.SetSilently(numbers.Count - 1);
         idCharacter.ShowCaption("000");
+        // The motions are named as the texts name them.
         animState.Describe = motion => MessageManager.Instance.TryGetText($"Debug_Motion_{motion}", out var name) ? name : motion;
         animState.SetOptions(CharacterMotions.Names);
         aiCharacter.Changed.Listen(_ => ChangeAICharacterDropdown()).AddTo(this);

@@ -7,23 +7,13 @@ public sealed partial class DebugStageTest : Component
 {
     public const string SceneName = "DebugStageTestScene";
 
-    static readonly (StageType Stage, EventType Season, string Callback)[] Buttons =
+    static readonly (string Text, string Callback)[] Buttons =
     [
-        (StageType.Zephyr, EventType.None, nameof(PlayZephyrStage)), (StageType.Verdant, EventType.None, nameof(PlayVerdantStage)),
-        (StageType.Verdant, EventType.NewYear, nameof(PlayVerdantNewYearStage)), (StageType.Umbra, EventType.None, nameof(PlayUmbraStage)),
-        (StageType.Umbra, EventType.Halloween, nameof(PlayUmbraHalloweenStage)), (StageType.Cinder, EventType.None, nameof(PlayCinderStage)),
-        (StageType.Foundry, EventType.None, nameof(PlayFoundryStage)),
-        (StageType.Foundry, EventType.Christmas, nameof(PlayFoundryChristmasStage)), (StageType.Lagoon, EventType.None, nameof(PlayLagoonStage)),
-        (StageType.Boss00, EventType.None, nameof(PlayBoss00Stage)),
+        ("ZEPHYR", nameof(PlayZephyrStage)), ("VERDANT", nameof(PlayVerdantStage)), ("VERDANT-NewYear", nameof(PlayVerdantNewYearStage)),
+        ("UMBRA", nameof(PlayUmbraStage)), ("UMBRA-Halloween", nameof(PlayUmbraHalloweenStage)), ("CINDER", nameof(PlayCinderStage)),
+        ("FOUNDRY", nameof(PlayFoundryStage)), ("FOUNDRY-Christmas", nameof(PlayFoundryChristmasStage)), ("LAGOON", nameof(PlayLagoonStage)),
+        ("BOSS00", nameof(PlayBoss00Stage)),
     ];
-
-    /// <summary>A stage by the name that the battle's opening shows, with its season.</summary>
-    public static string Caption(StageType stage, EventType season)
-    {
-        var name = MessageManager.Instance.GetText($"{stage}_Name");
-        return season == EventType.None ? name
-            : MessageManager.Instance.GetFormatText("Debug_StageInSeason", name, MessageManager.Instance.GetText($"Debug_Season_{season}"));
-    }
 
     StageController? stageController;
 
@@ -32,7 +22,7 @@ public sealed partial class DebugStageTest : Component
         if (DebugMenu.InstanceExists)
         {
             var list = new JArray(Buttons.Select(button =>
-                new JObject { ["text"] = Caption(button.Stage, button.Season), ["type"] = nameof(DebugMenuItemButton), ["callback"] = button.Callback }));
+                new JObject { ["text"] = button.Text, ["type"] = nameof(DebugMenuItemButton), ["callback"] = button.Callback }));
             DebugMenu.Instance.ImportDebugMenuListFromJsonString(list.ToString(), this, 0, true);
         }
         stageController = Scenes.Find("Stage")?.FindInChildren<StageController>();

@@ -46,7 +46,7 @@ public static class MissionCompletedNotificationManager
             RxUtils.When(() => !isDontShow).SubscribeWhile(gameManager, _ => UpdateShowNotification(timing));
     }
 
-    public static void OnFrame()
+    public static void Update()
     {
         if (BattleManager.InstanceExists)
             return;

@@ -9,7 +9,7 @@ public partial class EventLogging
 {
     static string path => Path.Combine(Storage.Folder, "analytics.log");
 
-    static bool isFirebaseEnabled => Region.IsJapaneseEdition;
+    static bool isFirebaseEnabled => Region.IsJapaneseMainBuild;
 
     /// <summary>Outside Japan, a returning player who has not agreed to both kinds of use is forgotten.</summary>
     public void Initialize()

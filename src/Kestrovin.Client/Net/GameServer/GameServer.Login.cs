@@ -16,6 +16,7 @@ partial class GameServer
     public IObservable<Unit> login() => getGameServerUrl()
         .SelectMany(_ => getNonce())
         .SelectMany(_ => getParamTables())
+        // A stored identity without its credential registers anew too: a login with an empty one is refused every time.
         .SelectMany(_ => string.IsNullOrEmpty(userFile.RefreshToken) ? register() : Streams.Done)
         .Select(_ => new RequestParamLogin(userFile.RefreshToken) { ad_id = advertisingId })
         .SelectMany(request => sendBeforeLogin("login", Method.POST, request, response =>

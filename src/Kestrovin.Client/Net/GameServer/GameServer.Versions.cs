@@ -58,6 +58,7 @@ partial class GameServer
             {
                 if (failure is WebRequestExceptionBase refusal) readRefusal(refusal, crypto: false);
             }));
+        // A table that can't be fetched ends the login, which nothing else reports, so its last failure is told as any step's is.
         return errorHandling(url, attempt, showError: !isErrorHandlingOff).AsUnit();
     }
 
@@ -67,6 +68,8 @@ partial class GameServer
         {
             throw new InvalidDataException($"\"{name}\" is not the name of a table.");
         }
+        // A table that can't be written fails the login rather than count as fetched: the stored version stays old, so the next
+        // login fetches the whole list again instead of running on without that table.
         Directory.CreateDirectory(databasePath);
         Storage.Replace(tablePath(name), '\uFEFF' + text);
     }
@@ -79,7 +82,8 @@ partial class GameServer
             .Do(_ => IsAssetUpdate = false, _ => showDialog(ToTitle, Text("AssetListUpdateFailed"), true, CodeAssetListFailed));
     }
 
-    // Only the quiet menus are interrupted; elsewhere the notice waits for a later answer.
+    // Only the quiet menus are interrupted; elsewhere the notice waits for a later answer. New assets and new tables at once are told
+    // by one notice: both say the same and lead to the title.
     void announceUpdates(ResponseParam response)
     {
         if (IsAssetUpdate || IsParamUpdate || response.GetData<ResponseFlag>() is not { } flag) return;

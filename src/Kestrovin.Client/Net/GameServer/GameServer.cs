@@ -29,6 +29,7 @@ public partial class GameServer
     public bool IsReady => gameManager.IsReadyServerUrl;
 
     /// <summary>The server's clock, in local time and whole seconds.</summary>
+    // Real time is a sum of frame times, so a whole second can read as 0.9999…; rounding to the millisecond keeps it whole.
     public DateTime ServerDateTime => ToDateTime(serverUnixTime + (long)Math.Round(spanLastResetRealtimeSinceStartup, 3));
 
     public double spanLastResetRealtimeSinceStartup => Clock.RealTime - lastResetRealtimeSinceStartup;

@@ -62,6 +62,7 @@ partial class GameServer
         data.param_version ??= userFile.ParamVersion;
         data.region_id ??= Region.GetRegionIdForServer();
         data.language_id ??= Region.GetLanguageIdForServer();
+        // A request made while logged out is sent after the login that its sending starts, so it takes the token that login brought.
         if (data is RequestParamUser user) user.access_token ??= AccessToken;
         return data;
     }

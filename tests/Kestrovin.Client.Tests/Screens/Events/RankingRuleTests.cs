@@ -140,12 +140,13 @@ public class RankingRuleTests
     }
 
     [Fact]
-    public void A_rapport_window_ends_at_the_same_minute_in_both_layouts()
+    public void A_rapport_window_ends_at_its_last_minute_in_utc_and_at_the_minute_it_closes_in_local_time()
     {
         const int end = 10 * 3600 + 59 * 60 + 59;
         Assert.Equal(("00:00", "10:59"), (OpenSchedule.Hmm(0, isGlobal: true), OpenSchedule.Hmm(end, isGlobal: true)));
-        var local = DateTimeOffset.FromUnixTimeSeconds(end).ToLocalTime();
-        Assert.Equal($"{local.Hour}:{local.Minute:00}", OpenSchedule.Hmm(end, isGlobal: false));
+        Assert.Equal("10:59", OpenSchedule.EndHmm(end, isGlobal: true));
+        var closes = DateTimeOffset.FromUnixTimeSeconds(end + 1).ToLocalTime();
+        Assert.Equal($"{closes.Hour}:{closes.Minute:00}", OpenSchedule.EndHmm(end, isGlobal: false));
     }
 
     [Fact]

@@ -76,7 +76,7 @@ static class DeveloperToolScreens
         while (DebugMenu.Instance.activeBankNo != 0)
             game.Tap("Bank");
         yield return "bank";
-        game.Tap(DebugStageTest.Caption(StageType.Verdant, EventType.NewYear));
+        game.Tap("VERDANT-NewYear");
         game.Settle(4);
         yield return "stage";
     }

@@ -108,6 +108,8 @@ partial class GameServer
     public IObservable<ResponseBattle> RankingEmperorBattle(string schedule_id, int deckNumber) =>
         post<ResponseBattle>("ranking_emperor/battle/start", new RequestRankingEmperorBattle(schedule_id, deckNumber));
 
+    // The summit's and the gunslinger's answers carry the player's passes, which their screens show and their starts spend: the
+    // player's data is taken from them, or the counts on screen would lag behind the server's.
     public IObservable<ResponseStaminaEmperorAiData> StaminaEmperorHome() => get<ResponseStaminaEmperorAiData>("stamina_emperor/home", null, updateUserData);
 
     public IObservable<ResponseBattle> StaminaEmperorBattle(ResponseStaminaEmperorAi info, int deckNumber, bool useJewel) =>

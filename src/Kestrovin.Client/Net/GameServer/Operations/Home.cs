@@ -26,8 +26,7 @@ partial class GameServer
         post<ResponseGiftReceive>("gift/receive", new RequestGiftReceived(receive_gift_ids));
 
     public IObservable<ResponseMissionListData> GetMissionList() => get<ResponseMissionListData>("mission/list")
-        .Do(missions => gameManager.MissionManager.RefreshMissionList(missions))
-    ;
+        .Do(missions => gameManager.MissionManager.RefreshMissionList(missions));
 
     public IObservable<ResponseMissionRewardListData> GetMissoinReceivedRewardList(string receive_mission_id,
         string receive_mission_type) =>

@@ -13,8 +13,7 @@ partial class GameServer
 
     public IObservable<ResponseBuddy> GetBuddyAIList(string aiId = "") => getBuddyAIList(aiId)
         .Select(response => response.GetData<ResponseBuddy>()!)
-        .Do(partners => userData.buddyData.UpdateBuddyDataList(partners.BuddyAiList))
-    ;
+        .Do(partners => userData.buddyData.UpdateBuddyDataList(partners.BuddyAiList));
 
     public IObservable<ResponseOpenBuddyAiCostumeGroupList> GetOpenBuddyAiCostumeGroup(string aiID) =>
         getBuddyAIList(aiID).Select(response => response.GetData<ResponseOpenBuddyAiCostumeGroupList>()!);

@@ -10,8 +10,7 @@ partial class GameServer
 
     public IObservable<ResponseQuestModePermanentQuestList> QuestList() =>
         get<ResponseQuestModePermanentQuestList>("quest_mode/permanent/quest/list")
-            .Do(quests => userData.EventMatchInfo.Setup(quests))
-    ;
+            .Do(quests => userData.EventMatchInfo.Setup(quests));
 
     public IObservable<ResponseQuestData> QuestStageList(string type) =>
         get<ResponseQuestData>("quest_mode/stage/list", new RequestEventBase(type));

@@ -283,8 +283,11 @@ partial class GameServer
 
             public string StartAtHmm => Hmm(start_at, IsGlobal);
 
-            /// <summary>The last minute of the window, in both layouts: a window that ends at 10:59:59 reads "10:59".</summary>
-            public string EndAtHmm => Hmm(end_at, IsGlobal);
+            /// <summary>In UTC the window's last minute ("10:59" for an end at 10:59:59), in local time the minute it closes ("11:00").
+            /// </summary>
+            public string EndAtHmm => EndHmm(end_at, IsGlobal);
+
+            public static string EndHmm(int unixTime, bool isGlobal) => Hmm(isGlobal ? unixTime : unixTime + 1, isGlobal);
 
             public static string Hmm(int unixTime, bool isGlobal) =>
                 Shown(DateTimeOffset.FromUnixTimeSeconds(unixTime), isGlobal)
@@ -294,6 +297,7 @@ partial class GameServer
             {
                 var time = IsGlobal ? now.ToUniversalTime() : now;
                 var sinceStart = new TimeSpan(time.Hour, time.Minute, time.Second) - StartAt.TimeOfDay;
+                // A window that crosses midnight stays open after it: UTC windows do so in local time and the reverse.
                 if (sinceStart < TimeSpan.Zero) sinceStart += TimeSpan.FromDays(1);
                 return sinceStart <= EndAt - StartAt;
             }

@@ -22,6 +22,8 @@ partial class GameServer
     {
         const string NoId = "-1";
 
+        // Every id starts as "none": a row that lacks a column would otherwise stand for a thing with a null id of that kind.
+
         public int money, silver, jewel, dust, premium_card_piece, buddy_ai_release_ticket, quest_key_set, buddy_ai_exp;
         public string buddy_ai_id = NoId, buddy_ai_background_id = NoId, buddy_ai_costume_id = NoId, buddy_ai_voice_id = NoId;
         public string card_id = NoId, parallel_type_id = NoId, premium_type_id = NoId, card_rarity_id = NoId, force_id = NoId;
