@@ -8,20 +8,42 @@ public class PresentScroll : RecyclingView<Gift>
     const int MostAtOnce = 100;
 
     GameServer.ResponseGiftListData? gift;
+    IObservable<GameServer.ResponseGiftListData>? loadGift;
+    string receiveAllGiftIds = "";
 
-    public string GetAllIds() =>
-        string.Join(',',
-            (gift?.GiftList ?? []).Where(row => row.received_at <= 0).Select(row => row.gift_id).OrderDescending().Take(MostAtOnce));
+    /// <summary>The presents that receiving all takes: the newest ones, as many as one request can take.</summary>
+    public string GetAllIds() => receiveAllGiftIds;
 
-    /// <returns>The number of rows, once they are shown.</returns>
-    public IObservable<int> ChangeType(PresentMenu.State type, GameServer.ResponseGiftListData? giftList = null) =>
-        ((giftList ?? gift) is { } known ? Observable.Return(known) : GameManager.Instance.GameServer.GetGiftList()).Select(list =>
+    /// <summary>Builds the rows of a tab, from <paramref name="giftList"/> when given, else from the list held, which is asked for once.</summary>
+    /// <param name="onLoaded">Told the number of rows once they are there.</param>
+    public IObservable<Unit> ChangeType(PresentMenu.State type, Action<int> onLoaded, GameServer.ResponseGiftListData? giftList = null)
+    {
+        if (giftList is not null)
+            gift = giftList;
+        var list = gift is { } known
+            ? Observable.Return(known)
+            : loadGift ??= GameManager.Instance.GameServer.GetGiftList().Do(answer => gift = answer).Replay(1).RefCount();
+        return list.Take(1).Select(_ =>
         {
-            gift = list;
-            SetItems(list.GiftList.AsEnumerable().Reverse().Where(row => row.received_at > 0 == (type == PresentMenu.State.History)));
-            Node.Get<ScrollController>().JumpTo(0);
-            return ItemsSource.Count;
+            LoadPresents(type);
+            onLoaded(ItemsSource.Count);
+            return Unit.Default;
         });
+    }
+
+    /// <summary>Newest first: the server lists the oldest first.</summary>
+    void LoadPresents(PresentMenu.State type)
+    {
+        var isHistory = type == PresentMenu.State.History;
+        var rows = gift!.GiftList.AsEnumerable().Reverse().Where(row => row.received_at > 0 == isHistory).ToList();
+        if (!isHistory)
+        {
+            receiveAllGiftIds = string.Join(',',
+                rows.Where(row => row.received_at < 1).Select(row => row.gift_id).OrderDescending().Take(MostAtOnce));
+        }
+        SetItems(rows);
+        Node.Get<ScrollController>().JumpTo(0);
+    }
 }
 
 /// <summary>One present: what it is, why and when it was given, and until when it waits or when it was received.</summary>

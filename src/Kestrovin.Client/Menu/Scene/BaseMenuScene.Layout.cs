@@ -199,9 +199,7 @@ public partial class BaseMenuScene
             Kit.Column("Texts",
                 // The sub-title line names a screen within its section ("Card packs" in the shop), so it stands on the title's own
                 // line, after the title where a screen names both, and gives way to it where the line runs short.
-                Kit.Row("Heading",
-                    Kit.Heading("Txt_Title", null, 30).Left().Sized(0, 38),
-                    SubTitleLine()).Spaced(16).Sized(0, 38),
+                Heading(),
                 Kit.Text("Txt_Sub", null, Theme.Tiny).Tinted(Theme.Muted).Left().Sized(0, 22)).Spaced(0).Wide(),
             Kit.IconButton("Btn_help", Icon.Help)).Skinned(Skin.Night).Padded(16, 0, 12, 0).DockTop(80, 30, 8);
         titleBar = new Animator().Flag("Visible",
@@ -210,11 +208,13 @@ public partial class BaseMenuScene
         return Kit.Group("TitleBar", titleBar, bar);
     }
 
-    static Label SubTitleLine()
+    static Node Heading()
     {
         var line = Kit.Heading("Txt_Sub_Title", null, 30).Left().Wide();
         line.Node.Sized(0, 38).Hidden();
-        return line;
+        var heading = Kit.Row("Heading", Kit.Heading("Txt_Title", null, 30).Left().Sized(0, 38), line).Spaced(16).Sized(0, 38);
+        heading.Get<RowLayout>().Alignment = Anchor.Left;
+        return heading;
     }
 
     Node BuildCurrencies(MenuManager manager)
