@@ -85,7 +85,8 @@ public partial class PopupLoginBonus : PopupCommon
                 .Subscribe(picture => image.Sprite = picture).AddTo(this);
     }
 
-    void playShowRewards(ILookup<int, LoginBonusReward> days) => Present(SkipState.ShowFirstReward, todaysItem.ShowRewards([.. days[Bonus.Day]]));
+    void playShowRewards(ILookup<int, LoginBonusReward> days) =>
+        Present(SkipState.ShowFirstReward, todaysItem.ShowRewards([.. days[Bonus.Day]]));
 
     void changeReward() => Present(SkipState.ShowNextReward, todaysItem.ChangeRewards());
 
