@@ -41,8 +41,8 @@ public partial class PopupInfo : PopupComponent
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetNewsList()).Subscribe(list =>
         {
             newCount = list.NewsList.Count(row => !row.is_read);
-            IsNonOfficial = newsScroll_0.ChangeNews(list, NewsType.Official, OpenAfter) == 0;
-            IsNonSentinel = newsScroll_1.ChangeNews(list, NewsType.Sentinel, OpenAfter) == 0;
+            newsScroll_0.ChangeNews(list, NewsType.Official, OpenAfter).Subscribe(count => IsNonOfficial = count == 0);
+            newsScroll_1.ChangeNews(list, NewsType.Sentinel, OpenAfter).Subscribe(count => IsNonSentinel = count == 0);
             OnClickBack();
             if (((Param)PopupParam).OpenNews is { } id)
                 newsScroll_0.CallOpen(id, OpenAfter);
