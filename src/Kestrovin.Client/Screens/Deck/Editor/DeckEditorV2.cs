@@ -45,6 +45,10 @@ public partial class DeckEditorV2 : Component
         costCurve.UpdateCurve(EditDeck);
     }
 
+    public void AddPageCardList() => DeckCardEditor.AddPageCardList();
+
+    public void SubPageCardList() => DeckCardEditor.SubPageCardList();
+
     public void UpdateForce()
     {
         deckForceEditor.Setup();
