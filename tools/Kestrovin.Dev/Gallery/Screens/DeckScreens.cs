@@ -125,7 +125,8 @@ static class DeckScreens
     {
         game.GoToDecks().Node.Active = false;
         var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks;
-        var advice = new PopupAutoDeckWindow.ChangeData(decks[1]) { CurrentDeck = decks[2] };
+        var advice = new PopupAutoDeckWindow.ChangeData(decks[1]);
+        advice.SetSuggestion(decks[2]);
         advice.Compare(decks[1]);
         var (forces, ability, pages) = (Force_Select.Build(), Force_Select_AbilityInfo.Build(), PageMenu.Build("Pages"));
         var (change, add) = (PopupAutoChangeDeckWindowConstitutionWindow.Build(), PopupAutoAddDeckWindowConstitutionWindow.Build());

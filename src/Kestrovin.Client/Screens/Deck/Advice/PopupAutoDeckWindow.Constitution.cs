@@ -21,11 +21,13 @@ partial class PopupAutoDeckWindow
             if (removed.Count == 0 || !before.CheckForce())
             {
                 tabs.Active = false;
+                data.IsAddForceOnly = data is { addForces.Count: > 0, changeCards.Count: > 0 };
                 pages.With(data switch
                 {
                     { addForces.Count: 0 } => Cards("CardMenu0178", added, rows: 2),
                     { changeCards.Count: 0 } => ForceChange(before, after),
-                    _ => Kit.Column("Add", Pair("CardMenu0180", data.addForces, after), Cards("CardMenu0178", added, rows: 1)).Spaced(8),
+                    _ => Kit.Column("Add", Pair("CardMenu0180", data.addForces, after, Popup.OnClickChangeForce),
+                        Cards("CardMenu0178", added, rows: 1)).Spaced(8),
                 });
                 return;
             }
@@ -63,20 +65,22 @@ partial class PopupAutoDeckWindow
             return Kit.Column("Cards", headingKey is null ? null : Kit.Section("Title", headingKey), list).Spaced(4);
         }
 
-        static Node ForceChange(SD_Deck before, SD_Deck after) => Kit.Column("ForceChange",
-            Pair("AutoDeck_ForcesNow", [before.Force1, before.Force2], before),
-            Pair("AutoDeck_ForcesThen", [after.Force1, after.Force2], after, marksKept: true)).Spaced(8);
+        PopupAutoDeckWindow Popup => Node.FindInParents<PopupAutoDeckWindow>()!;
+
+        Node ForceChange(SD_Deck before, SD_Deck after) => Kit.Column("ForceChange",
+            Pair("AutoDeck_ForcesNow", [before.Force1, before.Force2], before, Popup.OnClickChangedForce),
+            Pair("AutoDeck_ForcesThen", [after.Force1, after.Force2], after, Popup.OnClickChangeForce, marksKept: true)).Spaced(8);
 
         /// <summary>Some forces, and the life that the player has with the deck.</summary>
-        static Node Pair(string headingKey, List<int> forceIds, SD_Deck deck, bool marksKept = false)
+        static Node Pair(string headingKey, List<int> forceIds, SD_Deck deck, Action<int> onClick, bool marksKept = false)
         {
             var row = Kit.Row("Force");
-            foreach (var id in forceIds)
+            foreach (var (index, id) in forceIds.Index())
             {
                 var cell = ForcePageViewCell.Build($"ForcePageViewCell{row.Children.Count + 1}");
                 cell.Setup(id);
                 cell.EnableNoChnage = marksKept && (id == Menu.EditDeck.Force1 || id == Menu.EditDeck.Force2);
-                row.With(cell.Holding(new Button(() => ForceDetails.Show(forceIds, id))));
+                row.With(cell.Holding(new Button(() => onClick(index))));
             }
             row.With(Kit.Column("Life",
                 Kit.Text("Txt", "BattleMenu0028", Theme.Small).Tinted(Theme.Muted),
