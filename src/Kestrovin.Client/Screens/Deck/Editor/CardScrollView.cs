@@ -21,15 +21,24 @@ public class CardScrollView : RecyclingView<int>, IShownCards
 
     static SD_Deck EditDeck => MenuDeckEditV2.Instance.EditDeck;
 
+    /// <summary>Colour group and cost lead, in the order chosen; within them the cards stand by type, then id.</summary>
     public static IEnumerable<CardDetail> sort(IEnumerable<CardDetail> cards, CardPageView.SortInfomation order)
     {
-        var sorted = cards
-            .OrderBy(card => order.SortMode == CardPageView.SortMode.PriorityCost
-                ? (card.TotalCost, CardColorInfo.Of(card).Rank)
-                : (CardColorInfo.Of(card).Rank, card.TotalCost))
-            .ThenBy(card => (card.Type, card.ID));
+        var byType = cards.OrderBy(card => (card.Type, card.ID));
+        IEnumerable<CardDetail> sorted = order.SortMode switch
+        {
+            CardPageView.SortMode.PriorityColor => sortColor(byType).SelectMany(sortCost).SelectMany(bucket => bucket),
+            CardPageView.SortMode.PriorityCost => sortCost(byType).SelectMany(sortColor).SelectMany(group => group),
+            _ => [],
+        };
         return order.SortType == CardPageView.SortType.DescendingOrder ? sorted.Reverse() : sorted;
     }
+
+    static IEnumerable<IEnumerable<CardDetail>> sortColor(IEnumerable<CardDetail> cards) =>
+        cards.GroupBy(card => CardColorInfo.Of(card).Rank).OrderBy(group => group.Key);
+
+    static IEnumerable<IEnumerable<CardDetail>> sortCost(IEnumerable<CardDetail> cards) =>
+        cards.GroupBy(card => card.TotalCost).OrderBy(bucket => bucket.Key);
 
     public void Setup()
     {
@@ -50,6 +59,8 @@ public class CardScrollView : RecyclingView<int>, IShownCards
         if (!isInSight)
             Node.Get<ScrollController>().ScrollTo(target, ScrollSeconds);
     }
+
+    public void UpdateCollaboMark() => UpdateContents();
 
     public void UpdateSleave(GameServerDatabase.SleeveData sleeve)
     {

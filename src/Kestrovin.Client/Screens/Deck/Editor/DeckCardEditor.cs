@@ -99,7 +99,7 @@ public partial class DeckCardEditor : VOKBehaviour
     {
         Menu.IsCollaboCardMode ^= true;
         updateUI();
-        deckCardScrollView.UpdateContents();
+        deckCardScrollView.UpdateCollaboMark();
         cardListPageView.UpdateCollaboMark();
     }
 
