@@ -88,6 +88,9 @@ partial class BattleScene
     static IObservable<Unit> pause(float seconds) =>
         battleManager.IsAnimationSkip ? Streams.Done : Streams.Timer(battleManager.GetDuration(seconds));
 
+    /// <summary>A wait at its own pace, whatever the battle's speed; none while the battle skips its animations.</summary>
+    static IObservable<Unit> plainPause(float seconds) => battleManager.IsAnimationSkip ? Streams.Done : Streams.Timer(seconds);
+
     static void play(E_VOK_SE_BATTLE cue) => AudioManager.Instance.Play(cue);
 
     static string text(string key, params object?[] args) => Event.GetMessage(key, args);
