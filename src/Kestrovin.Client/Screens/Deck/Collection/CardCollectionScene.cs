@@ -40,6 +40,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
 
     public void OnClickOpenCardDismantle()
     {
+        UiSound.Decision();
         gameManager.PushAndroidBackKeyAction(OnClickOpenCardList);
         var shown = Switch(disassenble_In);
         cardDismantleEditor.Setup(IsAlternative);
@@ -56,7 +57,11 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
         Switch(disassenble_Out).Subscribe().AddTo(this);
     }
 
-    public void OnClickBack() => Leave(MenuType.CardMenu);
+    public void OnClickBack()
+    {
+        gameManager.PopAndroidBackKeyAction();
+        Leave(MenuType.CardMenu);
+    }
 
     public void OnClickHome() => Leave(MenuType.Home);
 
@@ -148,6 +153,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
     {
         if (transition == scene_Out)
             return;
+        // One return cue for every way out: a second one on top of it only sounds like a stutter.
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
         blockPanel.Active = true;
         Switch(scene_Out).Subscribe(_ => BaseMenuScene.CreateScene(menu, isFadeOut: true, Color.White)).AddTo(this);
