@@ -41,22 +41,41 @@ public class CardDismantleEditor : Component
     /// <summary>Picks every copy that no deck can use.</summary>
     public void OnClickSurplus()
     {
+        UiSound.Decision();
         foreach (var stock in Offered.Where(stock => !filterBar.IsAlternative || stock.Card.CardPremium == CardPremium.Parallel))
             DismantleCardList[stock.CardId] = Math.Max(stock.ToDismantle, stock.Owned - stock.Card.NumberLimit);
         scene.UpdateCardNum(-1);
     }
 
-    public void OnClickDismantle() => PopupDisassembly.Open(DismantleCardList, () =>
+    public void OnClickDismantle()
     {
-        DismantleCardList.Clear();
-        scene.UpdateCardNum(-1);
-    });
+        UiSound.Decision();
+        PopupDisassembly.Open(DismantleCardList, () =>
+        {
+            DismantleCardList.Clear();
+            scene.UpdateCardNum(-1);
+        });
+    }
 
-    public void OnClickOpenCardFilerInDismantelList() => PopupCardFilterMenu.Open(dismantleList.CardFilter, dismantleList.SortInfo, sort =>
+    public void OnClickOpenCardFilerInDismantelList()
     {
-        dismantleList.SortInfo = sort;
-        ShowPicks(-1);
-    }, filterBar.IsAlternative);
+        UiSound.Decision();
+        PopupCardFilterMenu.Open(dismantleList.CardFilter, dismantleList.SortInfo, sort =>
+        {
+            dismantleList.SortInfo = sort;
+            ShowPicks(-1);
+        }, filterBar.IsAlternative);
+    }
+
+    public void OnClickOpenCardFilerInCardList() => filterBar.OnClickOpenCardFiler();
+
+    public void AddPageDismantelList() => dismantleList.AddPage().Subscribe();
+
+    public void SubPageDismantelList() => dismantleList.SubPage().Subscribe();
+
+    public void AddPageCardList() => cardList.AddPage().Subscribe();
+
+    public void SubPageCardList() => cardList.SubPage().Subscribe();
 
     /// <summary>Cuts the picks down to what may be dismantled, and shows both lists as they are now.</summary>
     /// <param name="cardId">A card whose page of the picks is to be shown, or -1.</param>
