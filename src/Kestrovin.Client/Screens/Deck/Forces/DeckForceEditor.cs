@@ -23,7 +23,7 @@ public class DeckForceEditor : VOKBehaviour
                 .Subscribe(icon => playerImage.Sprite = icon).AddTo(this);
         }
         foreach (var cell in forcePageView.FindAll<ForcePageViewCell>(includeInactive: true))
-            cell.UpdateUI(Deck);
+            cell.UpdateUI();
         force_01.Setup(Deck.Force1);
         force_02.Setup(Deck.Force2);
         life.Text = $"{ForceDetails.PlayerLife(Deck)}";
@@ -34,14 +34,14 @@ public class DeckForceEditor : VOKBehaviour
     public string ZoneAt(Vector2 point) => Array.Find(zones, zone => zone.ScreenRect().Contains(point))?.Name ?? "";
 
     /// <summary>Puts a force into the first empty slot, unless the deck has it already.</summary>
-    public void Add(int forceId)
+    public void addCardInDeck(int forceId)
     {
         if (!Deck.CheckForce() && Deck.Force1 != forceId && Deck.Force2 != forceId)
-            Drop(forceId, Deck.Force1 == -1 ? Slot1 : Slot2);
+            dropInV2(forceId, Deck.Force1 == -1 ? Slot1 : Slot2);
     }
 
     /// <summary>Takes a force out of the slot that a flick came from.</summary>
-    public void Remove(int forceId)
+    public void subDeck(int forceId)
     {
         if (forceId == -1 || !TakeOut(forceId))
             return;
@@ -50,7 +50,7 @@ public class DeckForceEditor : VOKBehaviour
     }
 
     /// <summary>Puts a force into a slot and out of the other; over the page, out of both.</summary>
-    public void Drop(int forceId, string zone)
+    public void dropInV2(int forceId, string zone)
     {
         if (forceId == -1)
             return;
