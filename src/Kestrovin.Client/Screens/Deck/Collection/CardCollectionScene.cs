@@ -40,7 +40,6 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
 
     public void OnClickOpenCardDismantle()
     {
-        UiSound.Decision();
         gameManager.PushAndroidBackKeyAction(OnClickOpenCardList);
         var shown = Switch(disassenble_In);
         cardDismantleEditor.Setup(IsAlternative);

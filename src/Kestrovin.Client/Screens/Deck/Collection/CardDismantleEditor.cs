@@ -41,31 +41,22 @@ public class CardDismantleEditor : Component
     /// <summary>Picks every copy that no deck can use.</summary>
     public void OnClickSurplus()
     {
-        UiSound.Decision();
         foreach (var stock in Offered.Where(stock => !filterBar.IsAlternative || stock.Card.CardPremium == CardPremium.Parallel))
             DismantleCardList[stock.CardId] = Math.Max(stock.ToDismantle, stock.Owned - stock.Card.NumberLimit);
         scene.UpdateCardNum(-1);
     }
 
-    public void OnClickDismantle()
+    public void OnClickDismantle() => PopupDisassembly.Open(DismantleCardList, () =>
     {
-        UiSound.Decision();
-        PopupDisassembly.Open(DismantleCardList, () =>
-        {
-            DismantleCardList.Clear();
-            scene.UpdateCardNum(-1);
-        });
-    }
+        DismantleCardList.Clear();
+        scene.UpdateCardNum(-1);
+    });
 
-    public void OnClickOpenCardFilerInDismantelList()
+    public void OnClickOpenCardFilerInDismantelList() => PopupCardFilterMenu.Open(dismantleList.CardFilter, dismantleList.SortInfo, sort =>
     {
-        UiSound.Decision();
-        PopupCardFilterMenu.Open(dismantleList.CardFilter, dismantleList.SortInfo, sort =>
-        {
-            dismantleList.SortInfo = sort;
-            ShowPicks(-1);
-        }, filterBar.IsAlternative);
-    }
+        dismantleList.SortInfo = sort;
+        ShowPicks(-1);
+    }, filterBar.IsAlternative);
 
     public void OnClickOpenCardFilerInCardList() => filterBar.OnClickOpenCardFiler();
 

@@ -23,16 +23,12 @@ public class CardFilterBar : Component
     /// <summary>Lights the buttons of the colours that the grid's filter lets through.</summary>
     public void ShowFilter() => colors.Show(cardPageView.CardFilter);
 
-    public void OnClickOpenCardFiler()
+    public void OnClickOpenCardFiler() => PopupCardFilterMenu.Open(cardPageView.CardFilter, cardPageView.SortInfo, sort =>
     {
-        UiSound.Decision();
-        PopupCardFilterMenu.Open(cardPageView.CardFilter, cardPageView.SortInfo, sort =>
-        {
-            cardPageView.SortInfo = sort;
-            ShowFilter();
-            refresh();
-        }, IsAlternative);
-    }
+        cardPageView.SortInfo = sort;
+        ShowFilter();
+        refresh();
+    }, IsAlternative);
 
     /// <param name="refresh">Lists the cards anew after the filter has changed.</param>
     public static CardFilterBar Build(CardPageView grid, Action refresh)
