@@ -107,12 +107,6 @@ public partial class DeckCardEditor : VOKBehaviour
 
     protected override void OnCreate() => playmatLoad.AddTo(this);
 
-    void ShowOwnedOnly(bool ownedOnly)
-    {
-        SetFilterIsHave(ownedOnly);
-        AdaptationFilter();
-    }
-
     void updateUI()
     {
         (num.Text, emptyObj.Active) = (DeckUi.SizeText(editDeck), editDeck.CardNum == 0);
