@@ -25,7 +25,7 @@ static class DeckScreens
         var choice = DeckScrollView.Build("Choice");
         var window = Scenes.Active.Add(Kit.Overlay("Choosing", OverlayOrder.Popups, Kit.Window("Window", Skin.Paper, choice)));
         var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks.Values.Prepend(new SD_Deck());
-        choice.UpdateData(decks.Select(deck => new DeckCellDto { Deck = deck }), selectedId: 2);
+        choice.UpdateData(decks.Select(deck => new DeckCellDto { deck = deck }), selectedId: 2);
         menu.Node.Active = false;
         yield return After(game, "choice");
         window.Destroy();
