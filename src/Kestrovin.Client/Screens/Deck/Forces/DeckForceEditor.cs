@@ -11,23 +11,25 @@ public class DeckForceEditor : VOKBehaviour
     Image playerImage = null!;
     Label life = null!;
     DeckColorMarks colors = null!;
+    bool isFirst = true;
 
     static SD_Deck Deck => MenuDeckEditV2.Instance.EditDeck;
 
     public void Setup()
     {
-        if (forcePageView.Children.Count == 0)
-        {
+        if (isFirst)
             forcePageView.With(ForceDetails.All.Select(force => ForcePageViewCell.BuildOffer(this, force.ID)));
-            LoadAsset<Sprite>($"Menu/2Dcharacter/{GameManager.Instance.UserData.buddyData.faceIconFolderName}/profile_icn.png")
-                .Subscribe(icon => playerImage.Sprite = icon).AddTo(this);
-        }
         foreach (var cell in forcePageView.FindAll<ForcePageViewCell>(includeInactive: true))
             cell.UpdateUI();
         force_01.Setup(Deck.Force1);
         force_02.Setup(Deck.Force2);
         life.Text = $"{ForceDetails.PlayerLife(Deck)}";
         colors.Show(Deck);
+        if (!isFirst)
+            return;
+        isFirst = false;
+        LoadAsset<Sprite>($"Menu/2Dcharacter/{GameManager.Instance.UserData.buddyData.faceIconFolderName}/profile_icn.png")
+            .Subscribe(icon => playerImage.Sprite = icon).AddTo(this);
     }
 
     /// <summary>The tag of the zone at a point of the screen; empty outside all of them.</summary>
