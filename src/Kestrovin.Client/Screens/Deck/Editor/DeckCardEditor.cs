@@ -87,7 +87,11 @@ public partial class DeckCardEditor : VOKBehaviour
         {
             deckCardScrollView.SortInfo = sort;
             deckCardScrollView.Setup();
+            updateUI();
+            UpdateForce();
         });
+
+    public void OnClickOpenCardFilerInCardList() => filterBar.OnClickOpenCardFiler();
 
     public void OnClickShowDeck() => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, editDeck);
 
