@@ -139,13 +139,14 @@ public partial class PopupAutoDeckWindow : PopupComponent
         gameManager.BackKeyType = AndroidBackKeyType.Other;
         backKeyAction = cancelAutoDeckStart;
         isWaitRespons1 = isWaitRespons2 = true;
-        SetButtons(("AutoDeck_QuitAfter", cancelAutoDeckStart));
-        (progressImage.Node.Active, progressImage.FillAmount) = (true, 0);
-        while (progressImage.FillAmount < 1)
+        SetButton(ButtonLayputs.Layout.ProgressBar, ("AutoDeck_QuitAfter", cancelAutoDeckStart));
+        buttonLayputs.InitProgresBar();
+        while (isWaitRespons1 || isWaitRespons2)
         {
-            progressImage.FillAmount += (isWaitRespons1 || isWaitRespons2 ? (0.9f - progressImage.FillAmount) * 0.2f : 0.3f) * Clock.Delta;
+            buttonLayputs.UpdateProgresBar();
             yield return null;
         }
+        yield return buttonLayputs.EndProgressBar();
         isComplateProgressbar = true;
     }
 
@@ -158,7 +159,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
 
     void Suggest()
     {
-        SetButtons();
+        buttonLayputs.Hide();
         messageWindow.SetMessage(AutoDeck_Result);
         changeData.Clear();
         changeData.Compare(Menu.EditDeck);
@@ -169,7 +170,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
         }
         backKeyAction = cancelAutoDeckComplete;
         constitutionWindows.Setup(changeData);
-        SetButtons(("AutoDeck_NoThanks", cancelAutoDeckComplete),
+        SetButton(ButtonLayputs.Layout.TwoButton, ("AutoDeck_NoThanks", cancelAutoDeckComplete),
             ("AutoDeck_Try", () => AutoDeckStateMachine.ChangeState(StateAutoDeck.CheckDeck)));
     }
 
@@ -178,7 +179,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;
         TouchManager.Instance.DisableUIInput();
         messageWindow.SetMessage(AutoDeck_ResultCancel);
-        SetButtons();
+        buttonLayputs.Hide();
         StartRoutine(yametoku());
     }
 
@@ -194,7 +195,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
 
     void ShowSuggestion()
     {
-        SetButtons();
+        buttonLayputs.Hide();
         constitutionWindows.Node.Active = false;
         PopupShowDeck.Open(PopupShowDeck.Mode.AiAdvice, changeData.CurrentDeck,
             onComplate: () => AutoDeckStateMachine.ChangeState(StateAutoDeck.ResultDeck), isAutoDeck: true);
@@ -208,16 +209,17 @@ public partial class PopupAutoDeckWindow : PopupComponent
         messageWindow.SetMessage(AutoDeck_Try);
         // An event's deck and a deck that can't battle yet have nowhere to be tried.
         if (Menu.Mode == DeckScene.Mode.DOVADEz || changeData.CurrentDeck.IsError)
-            SetButtons(("Close", popupSystem.CloseAll));
+            SetButton(ButtonLayputs.Layout.OneButton, ("Close", popupSystem.CloseAll));
         else
-            SetButtons(("AutoDeck_NextTime", popupSystem.CloseAll), ("AutoDeck_GotoAI", GoToTraining), ("AutoDeck_GotoBattle", GoToBattle));
+            SetButton(ButtonLayputs.Layout.ThreeButtonBattle,
+                ("AutoDeck_NextTime", popupSystem.CloseAll), ("AutoDeck_GotoAI", GoToTraining), ("AutoDeck_GotoBattle", GoToBattle));
     }
 
     void EndWith(AutoDeckMessageId line)
     {
         forceEndDeckTutorial();
         messageWindow.SetMessage(line);
-        SetButtons(("AutoDeck_Sure", popupSystem.CloseAll));
+        SetButton(ButtonLayputs.Layout.OneButton, ("AutoDeck_Sure", popupSystem.CloseAll));
     }
 
     static void forceEndDeckTutorial() => HomeTutorial.ForceEndDeckChapter();
