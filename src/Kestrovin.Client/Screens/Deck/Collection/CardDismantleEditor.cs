@@ -52,11 +52,15 @@ public class CardDismantleEditor : Component
         scene.UpdateCardNum(-1);
     });
 
-    public void OnClickOpenCardFilerInDismantelList() => PopupCardFilterMenu.Open(dismantleList.CardFilter, dismantleList.SortInfo, sort =>
+    public void OnClickOpenCardFilerInDismantelList() => PopupCardFilterMenu.Open(new()
     {
-        dismantleList.SortInfo = sort;
-        ShowPicks(-1);
-    }, filterBar.IsAlternative);
+        cardPageView = dismantleList, IsAlternative = filterBar.IsAlternative,
+        CloseActionFilter = (_, sort) =>
+        {
+            dismantleList.SortInfo = sort;
+            ShowPicks(-1);
+        },
+    });
 
     public void OnClickOpenCardFilerInCardList() => filterBar.OnClickOpenCardFiler();
 

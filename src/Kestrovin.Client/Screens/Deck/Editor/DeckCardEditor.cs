@@ -83,12 +83,16 @@ public partial class DeckCardEditor : VOKBehaviour
     }
 
     public void OnClickOpenCardFilerInDeck() =>
-        PopupCardFilterMenu.Open(deckCardScrollView.CardFilter, deckCardScrollView.SortInfo, sort =>
+        PopupCardFilterMenu.Open(new()
         {
-            deckCardScrollView.SortInfo = sort;
-            deckCardScrollView.Setup();
-            updateUI();
-            UpdateForce();
+            cardPageView = deckCardScrollView,
+            CloseActionFilter = (_, sort) =>
+            {
+                deckCardScrollView.SortInfo = sort;
+                deckCardScrollView.Setup();
+                updateUI();
+                UpdateForce();
+            },
         });
 
     public void OnClickOpenCardFilerInCardList() => filterBar.OnClickOpenCardFiler();

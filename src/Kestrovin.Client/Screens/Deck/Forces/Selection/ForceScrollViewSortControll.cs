@@ -52,7 +52,7 @@ public class ForceScrollViewSortControll : Component
     public void OnClickSortMode() => sortModeIndex = (sortModeIndex + 1) % SortModeList.Length;
 
     /// <summary>Shows the card filter, none of whose choices applies to forces.</summary>
-    public void OnClickConditionDetail() => PopupCardFilterMenu.Open(new(), default, decided: null);
+    public void OnClickConditionDetail() => PopupCardFilterMenu.Open(new());
 
     static string NameOf(ForceScrollViewSort.SortType type) =>
         DeckDialogs.Text(type == ForceScrollViewSort.SortType.Life ? "CardMenu0191" : "ForceSortKeyName");
