@@ -74,12 +74,32 @@ public partial class DeckCardEditor : VOKBehaviour
         deckCardScrollView.UpdateSleave(sleeve);
     }
 
+    /// <summary>The card whose lines the voice player holds; -1 for none.</summary>
+    public int VoiceCardID { get; private set; } = -1;
+
+    /// <summary>Readies the lines of a card, which a card without voice has none of.</summary>
+    public void InitDeckVoiceCard(int cardId)
+    {
+        VoiceCardID = new CardStock(cardId).Card.IsVoice ? cardId : -1;
+        if (VoiceCardID >= 0)
+            voicePlayer.Init(cardId);
+    }
+
+    public void PlayAddDeckVoiceCard() => PlayDeckVoice(VoiceID.AddToDeck);
+
+    public void PlaySubDeckVoiceCard() => PlayDeckVoice(VoiceID.RemoveFromDeck);
+
+    // A card is readied as it is moved, since a flick moves one that was never picked up.
     public void PlayVoiceCard(int cardId, VoiceID voice)
     {
-        if (!new CardStock(cardId).Card.IsVoice)
-            return;
-        voicePlayer.Init(cardId);
-        voicePlayer.Play(voice);
+        InitDeckVoiceCard(cardId);
+        PlayDeckVoice(voice);
+    }
+
+    void PlayDeckVoice(VoiceID voice)
+    {
+        if (VoiceCardID >= 0)
+            voicePlayer.Play(voice);
     }
 
     public void OnClickOpenCardFilerInDeck() =>
