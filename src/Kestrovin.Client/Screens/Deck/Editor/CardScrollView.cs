@@ -64,6 +64,19 @@ public class CardScrollView : RecyclingView<int>, IShownCards, IFilteredCardList
 
     public void UpdateCollaboMark() => UpdateContents();
 
+    /// <summary>Scrolls on by the cards in sight, so that the strip pages as a grid would.</summary>
+    public void AddPage() => ScrollByPage(+1);
+
+    public void SubPage() => ScrollByPage(-1);
+
+    void ScrollByPage(int direction)
+    {
+        var controller = Node.Get<ScrollController>();
+        var inSight = Math.Max(1, (int)((Container?.Width ?? 0) / CardScrollViewCell.Width));
+        var target = Math.Clamp(controller.GetCurrentIndex() + direction * inSight, 0, Math.Max(0, ItemsSource.Count - 1));
+        controller.ScrollTo(target, ScrollSeconds);
+    }
+
     public void UpdateSleave(GameServerDatabase.SleeveData sleeve)
     {
         Sleeve = sleeve;

@@ -40,6 +40,10 @@ public partial class DeckCardEditor : VOKBehaviour
     /// <summary>Lists the cards anew, and stays with the one that heads the page.</summary>
     public void AdaptationFilter() => UpdateCardList(cardListPageView.TopCardId);
 
+    public void AddPageDeckCardList() => deckCardScrollView.AddPage();
+
+    public void SubPageDeckCardList() => deckCardScrollView.SubPage();
+
     public void AddPageCardList() => cardListPageView.AddPage().Subscribe();
 
     public void SubPageCardList() => cardListPageView.SubPage().Subscribe();

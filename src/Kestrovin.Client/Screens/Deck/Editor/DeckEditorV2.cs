@@ -45,6 +45,10 @@ public partial class DeckEditorV2 : Component
         costCurve.UpdateCurve(EditDeck);
     }
 
+    public void AddPageDeckCardList() => DeckCardEditor.AddPageDeckCardList();
+
+    public void SubPageDeckCardList() => DeckCardEditor.SubPageDeckCardList();
+
     public void AddPageCardList() => DeckCardEditor.AddPageCardList();
 
     public void SubPageCardList() => DeckCardEditor.SubPageCardList();
