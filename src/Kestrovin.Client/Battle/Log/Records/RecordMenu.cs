@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VOK.Battle.BattleReportIndicator;
 using CellData = VOK.Battle.RecordScrollCell.CellData;
 
@@ -24,6 +25,8 @@ public sealed partial class RecordMenu : MenuBase
         base.SceneOut(callback);
     }
 
+    public void UpdateAbout(int n) => textAbout.Text = messageManager.GetFormatText("BattleRecordListAbout", n.ToString(CultureInfo.InvariantCulture));
+
     public void UpdateRecordList(GameServer.ResponseBattleRecordListData answer) => recordScroll.UpdateRecordList(answer, null);
 
     public void UpdateCellData(CellData changed) => recordScroll.UpdateCellData(changed);
@@ -47,7 +50,8 @@ public sealed partial class RecordMenu : MenuBase
             .SelectMany(findLastRetryBattleEval)
             .SelectMany(battleReportView)
             .Catch((GameServer.BattleEndedException _) => Streams.Run(() =>
-                popupSystem.OpenButton1(CommonMessage.GetText("BattleReport_Error_BattleEnded"), CommonText.Close)))
+                popupSystem.OpenButton1(CommonMessage.GetText("BattleReport_Error_BattleEnded"), CommonText.Close,
+                    PopupSystem.CommonPopupType.Button1_M)))
             .Subscribe(_ =>
             {
                 loadingReportPopup = false;
@@ -84,7 +88,7 @@ public sealed partial class RecordMenu : MenuBase
             menuParam.Prev = MenuType.Home;
         btn_Bulk.Active = !menuParam.Friend.IsFriendMode;
         btn_ReceiveAll.Interactable = false;
-        recordScroll.UpdateRecordList(null, limit => textAbout.Text = messageManager.GetFormatText("BattleRecordListAbout", limit));
+        recordScroll.UpdateRecordList(null, UpdateAbout);
         Rebuild();
     }
 

@@ -9,6 +9,11 @@ partial class BattleReportIndicator
     {
         const float NumberHeight = 30, NumberWidth = 26;
 
+        /// <summary>The turn that the label shows as unknown.</summary>
+        const int TURN_TEXT_UNSELECT_VALUE = -2;
+
+        public enum AxiShowMode { Nomal, Select }
+
         /// <summary>A finger is on the axis.</summary>
         public readonly ReactiveProperty<bool> AxiEntering = new();
 
@@ -45,6 +50,16 @@ partial class BattleReportIndicator
             bri.updateStartButtons();
         }
 
+        /// <summary>Shows the bar of a column, or hides it.</summary>
+        public void Show(AxiShowMode mode, int index)
+        {
+            if (index >= 0 && index < axiObjList.Count)
+                axiObjList[index].Get("SelectAxi").Active = mode == AxiShowMode.Select;
+        }
+
+        /// <summary>Puts the bar on the moment that the running battle has reached.</summary>
+        public void ForcusAxiNowTurnOrDetailIndex() => UpdateSelectAxi(bri.IsDetailView ? bri.nowDetailIndex : bri.nowTurnIndex);
+
         internal void InitAxi(int columns)
         {
             axiObjList.ForEach(entry => entry.Hidden().Destroy());
@@ -57,7 +72,7 @@ partial class BattleReportIndicator
         {
             if (bri.SelectTurnText is not { } label || bri.selectTurnIndex == -1)
                 return;
-            label.Text = $"{bri.GetSelectTurn}";
+            label.Text = bri.selectTurnIndex == TURN_TEXT_UNSELECT_VALUE ? "--" : bri.GetSelectTurnText;
             if (Detail.DisplayingTurnIndex != bri.selectTurnIndex)
                 label.Node.Get<Animator>().SetTrigger("ChangeTurn");
             Detail.DisplayingTurnIndex = bri.selectTurnIndex;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VOK.Battle.BattleReportIndicator.BattleReportDetail;
 
 namespace VOK.Battle;
@@ -61,6 +62,11 @@ partial class BattleReportIndicator
         int FirstVertex => Math.Max(0, graphOption.StartLineIndex);
         int LastVertex => Limited(graphOption.EndLineIndex) - 1;
 
+        static readonly Dictionary<Verdict, string> Words = new()
+        {
+            [Verdict.Good] = "GOOD!", [Verdict.Great] = "GREAT!", [Verdict.Excellent] = "EXCELLENT!", [Verdict.Bad] = "BAD…",
+        };
+
         public static Verdict Judge(int difference) => difference switch
         {
             > 6000 => Verdict.Excellent,
@@ -96,11 +102,28 @@ partial class BattleReportIndicator
 
         internal void Finish() => MoveTip(viewData.Count, greets: !IsRetriedBattlePlot);
 
+        internal void Show()
+        {
+            IsActive = true;
+            CallAllPointsAnim();
+            callLrAnim();
+        }
+
+        internal void Hide() => IsActive = false;
+
         internal void ShowHide()
         {
-            IsActive = !IsActive;
-            pointList.ForEach(CallPointAnim);
-            callLrAnim();
+            if (IsActive)
+                Hide();
+            else
+                Show();
+        }
+
+        /// <summary>Plays the points' opening up to where the line stops.</summary>
+        void CallAllPointsAnim()
+        {
+            foreach (var point in pointList.Take(Limited(graphOption.EndLineIndex)))
+                CallPointAnim(point);
         }
 
         int Limited(int endIndex) => endIndex < 0 ? viewData.Count : Math.Min(endIndex, viewData.Count);
@@ -135,12 +158,17 @@ partial class BattleReportIndicator
             point.Active = true;
             CallPointAnim(point);
             if (greets && index > 0 && _GraphGroup is GraphGroup.Ave or GraphGroup.RetryAve)
-                PlayEvalutionEffect(point, viewData[index].Value - viewData[index - 1].Value);
+                PlayEvalutionEffect(point, viewData[index].Value, viewData[index - 1].Value);
         }
 
-        void PlayEvalutionEffect(Node point, int difference)
+        void PlayEvalutionEffect(Node point, int value, int beforeValue)
         {
-            var verdict = Judge(difference);
+            var verdict = Judge(value - beforeValue);
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "beforeEvalutionValue={0}, evalutionValue={1}, diffEvalution={2}",
+                beforeValue, value, value - beforeValue));
+            if (verdict != Verdict.None)
+                Log.Info(Words[verdict]);
+            // Over a running battle every new rating draws the graph again, and each jump so far would be greeted once more.
             if (verdict == Verdict.None || bri.IsInBattle)
                 return;
             var (key, color, cue) = Greetings[verdict];

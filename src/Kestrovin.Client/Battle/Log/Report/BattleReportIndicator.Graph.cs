@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VOK.Battle.BattleReportIndicator.BattleReportGraph;
 
 namespace VOK.Battle;
@@ -18,6 +19,16 @@ partial class BattleReportIndicator
     public int GetSelectAxiReplayIndex => aveBRG.viewData[Math.Max(0, GetSelectAxiIndex)].ReplayIndex;
 
     public int GetSelectTurn => selectTurnIndex + 1;
+
+    public string GetSelectTurnText => GetSelectTurn.ToString(CultureInfo.InvariantCulture);
+
+    public string GetSelectDetailAxiText => (selectDetailAxiIndex + 1).ToString(CultureInfo.InvariantCulture);
+
+    public bool IsAxiEnterning => bra.AxiEntering.Value;
+
+    public static bool IsDetailAxiSelectable => true;
+
+    public static bool IsBattleTurnEqual(int turnIndex) => BattleManager.Instance is { } manager && manager.TurnIndex == turnIndex;
 
     int SelectableMaxAxiIndex => aveBRG.viewData.Count - 1;
     bool IsAxiSelectable => SelectTurnText is not null;
@@ -83,10 +94,31 @@ partial class BattleReportIndicator
         }
     }
 
-    void pushBRGShowHideButton(GraphGroup group)
+    public void ShowBRG(GraphGroup group) => ShowHideBRG(group, true);
+
+    public void HideBRG(GraphGroup group) => ShowHideBRG(group, false);
+
+    public void ShowHideBRG(GraphGroup group, bool show)
+    {
+        if (brgs.Find(graph => graph._GraphGroup == group) is not { } line)
+            return;
+        if (show)
+            line.Show();
+        else
+            line.Hide();
+        updateStartButtons();
+    }
+
+    /// <summary>Turns the line of a group over; a group with no line is left alone.</summary>
+    public void ShowHideBRG(GraphGroup group)
     {
         brgs.Find(graph => graph._GraphGroup == group)?.ShowHide();
         updateStartButtons();
+    }
+
+    void pushBRGShowHideButton(GraphGroup group)
+    {
+        ShowHideBRG(group);
         play(E_VOK_SE_COMMON.E_CMN_DetailSwitch);
     }
 

@@ -70,7 +70,7 @@ partial class BattleReportIndicator
 
     void showGraph(bool isOn)
     {
-        Detail.GraphON = ScaleParent.Active = GraphFrameOnButton.Node.Active = isOn;
+        ScaleParent.Active = GraphFrameOnButton.Node.Active = isOn;
         GraphFrameOffButton.SetActive(!isOn);
     }
 
