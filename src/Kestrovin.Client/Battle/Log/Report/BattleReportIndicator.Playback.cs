@@ -75,7 +75,7 @@ partial class BattleReportIndicator
     }
 
     void beginResize(PointerEvent pointer) =>
-        (Detail.IsGraphSizeDraging, Detail.SizeDragingPrePos) = (true, Node.ScreenToLocal(pointer.Position));
+        (Detail.IsGraphSizeDraging, Detail.SizeDragingPrePos, Detail.DragEvData) = (true, Node.ScreenToLocal(pointer.Position), pointer);
 
     void followHandles()
     {
