@@ -48,6 +48,7 @@ partial class RecordScrollCell
             _ when HasOfficialLook => record.OffiAiData.Type,
             TestMatch => AIType.Public,
             not FriendMatchAi when IsAI => AIType.Logo,
+            // The server seats a stand-in partner for an episode's battle; the episode tells who was really fought.
             _ when BattleManager.StoryOpponent(BattleType, record.story_id) is { } story => story.Type,
             _ => TypeOf(record.rival_buddy_ai_id),
         };

@@ -42,6 +42,7 @@ partial class BattleReportIndicator
             _ when OfficialTypes.Contains(type) && record.official_ai_image_id != "" => record.OffiAiData,
             BattleType.TestMatch => new AIData { Type = AIType.Public },
             BattleType.StrongAi => new AIData { Type = AIType.Emperor },
+            // The server seats a stand-in partner for an episode's battle; the episode tells who was really fought.
             _ when BattleManager.StoryOpponent(type, record.story_id) is { } story => story,
             _ => new AIData { Type = RecordScrollCell.CellData.TypeOf(record.rival_buddy_ai_id) },
         };
