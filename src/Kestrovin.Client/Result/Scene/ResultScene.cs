@@ -54,11 +54,28 @@ public partial class ResultScene : VOKBehaviour
         loadAiData = ChoosePartner();
         var loads = Streams.All(LoadReport(), CreateAssetInstance(ResultUI.Path, Node).AsUnit(), stage.LoadPartner(loadAiData),
             MessageManager.Instance.LoadAsync(MessageType.Menu).AsUnit());
-        Run(loads, resultStart);
+        Run(loads.Do(_ => AIAvatar.Node.Active = false).Then(waitVoice), resultStart);
 
-        gameManager.Server.MoveParallelServerResponseTime();
-        if (gameServer.BattleResponseTimer.LogCount > MostUnsentResponseTimes)
-            gameServer.SendBattleResponseTime().IgnoreErrors().Subscribe();
+        // The timings are statistics only; nothing of the result may stop on them.
+        try
+        {
+            gameManager.Server.MoveParallelServerResponseTime();
+            if (gameServer.BattleResponseTimer.LogCount > MostUnsentResponseTimes)
+                gameServer.SendBattleResponseTime().IgnoreErrors().Subscribe();
+        }
+        catch (Exception)
+        {
+            // Ignored, as its failures are.
+        }
+    }
+
+    /// <summary>Shows the partner again, and waits until its voice has loaded.</summary>
+    IObservable<Unit> waitVoice()
+    {
+        Log.Info("voice loading...");
+        AIAvatar.Node.Active = true;
+        var voice = AIAvatar.Node.FindInChildren<VoiceCondition>();
+        return RxUtils.When(() => voice is null || voice.IsLoadComplate).Do(_ => Log.Info("voice load complete"));
     }
 
     protected override void OnFrame() =>
@@ -68,7 +85,8 @@ public partial class ResultScene : VOKBehaviour
 
     static IObservable<T> Waiting<T>(IObservable<T> request) => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(request);
 
-    static void ToMenu(MenuType menu) => BaseMenuScene.CreateScene(menu, isFadeOut: true, Color.White);
+    static void ToMenu(MenuType menu, MenuBase.BaseParam? menuParam = null) =>
+        BaseMenuScene.CreateScene(menu, isFadeOut: true, Color.White, menuParam);
 
     static VoiceCondition.Result GetVoiceByResult(ResultType result) => result switch
     {
@@ -185,13 +203,13 @@ public partial class ResultScene : VOKBehaviour
         matchResultIndicator.HanteiActiveChange(Properties.Result, false);
         ShowDelaunay();
         PlayBGM();
-        FadeManager.Instance.FadeIn(Color.White);
+        getUserDataPhase();
         if (gameManager.IsOmakaseRounds)
         {
             autoPlayBarrier.Node.Active = Device.KeepAwake = true;
             createOmakaseNextButtonStream();
         }
-        getUserDataPhase();
+        FadeManager.Instance.FadeIn(Color.White);
     }
 
     void getUserDataPhase()
