@@ -63,7 +63,8 @@ public class ResultMultiple(ResultStage stage, AIGrowthIndicator aiGrowthIndicat
         }
         var before = Properties.BuddyInitialData.Find(partner => partner.buddy_ai_id == update.buddy_ai_id) ?? update;
         stage.LoadPartner(ResultStage.LookOf(update.buddy_ai_id, update.buddy_ai_costume_id))
-            .Then(() => aiGrowthIndicator.ShowIndicator(new(before, update, userData.crossMatchRank), stage.AIAvatar))
+            .Then(() => aiGrowthIndicator.ShowIndicator(new(before, update, userData.crossMatchRank), stage.AIAvatar,
+                stage.AIAvatar.GetMatchParams(AIGrowthIndicator.LevelUpVoice, new VoiceCondition.PlayParamMenu())))
             .Subscribe(_ => stage.ShowNext(), Log.Error)
             .AddTo(this);
     }

@@ -200,7 +200,8 @@ partial class ResultScene
         }
         var before = Properties.BuddyInitialData is { } known && known.buddy_ai_id == after.buddy_ai_id ? known : after;
         var fluctuate = new AIFluctuate(before, after, battleResult?.crossMatchRankUpdate?.rank ?? userData.crossMatchRank);
-        var shown = aiGrowthIndicator.ShowIndicator(fluctuate, AIAvatar, isGrown: battleResult?.buddyAiUpdate is not null)
+        var voices = AIAvatar.GetMatchParams(AIGrowthIndicator.LevelUpVoice, new VoiceCondition.PlayParamMenu());
+        var shown = aiGrowthIndicator.ShowIndicator(fluctuate, AIAvatar, voices, isGrown: battleResult?.buddyAiUpdate is not null)
             .Then(ShowTourHint)
             .Then(() => Properties.Result == ResultType.Win ? gameManager.RequestRating(RatingTiming.Battle) : Streams.Done);
         Run(shown, () => viewNextButton(waitPhase.AiGrowth));
