@@ -54,7 +54,7 @@ public partial class ResultScene : VOKBehaviour
         loadAiData = ChoosePartner();
         var loads = Streams.All(LoadReport(), CreateAssetInstance(ResultUI.Path, Node).AsUnit(), stage.LoadPartner(loadAiData),
             MessageManager.Instance.LoadAsync(MessageType.Menu).AsUnit());
-        Run(loads.Do(_ => AIAvatar.Node.Active = false).Then(waitVoice), resultStart);
+        Run(loads.Then(stage.WaitVoice), resultStart);
 
         // The timings are statistics only; nothing of the result may stop on them.
         try
@@ -69,14 +69,6 @@ public partial class ResultScene : VOKBehaviour
         }
     }
 
-    /// <summary>Shows the partner again, and waits until its voice has loaded.</summary>
-    IObservable<Unit> waitVoice()
-    {
-        Log.Info("voice loading...");
-        AIAvatar.Node.Active = true;
-        var voice = AIAvatar.Node.FindInChildren<VoiceCondition>();
-        return RxUtils.When(() => voice is null || voice.IsLoadComplate).Do(_ => Log.Info("voice load complete"));
-    }
 
     protected override void OnFrame() =>
         MissionCompletedNotificationManager.UpdateShowNotification(GameServer.ResponseMissionCompletedNotificationList.Timing.BattleResult);
