@@ -14,6 +14,9 @@ partial class ResultScene
 
     GameServer.BattleResult? battleResult => Properties.BattleResult;
 
+    /// <summary>The battle was the first with a deck that the game put together.</summary>
+    bool isAutoDeckFirstUse;
+
     bool IsCrossMatch => battleType is BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob;
 
     List<Reward> rewardList =>
@@ -97,18 +100,19 @@ partial class ResultScene
             BattleType.RapportMatch when battleResult?.ReceiveResultRapportMatch?.is_point_add != true => "RapportMatch_Result_NotBattle",
             _ => null,
         };
-        return key is null || IsUnattended ? Streams.Done : popupSystem.OpenButton1(Text(key), CommonText.Next);
+        return key is null || IsUnattended ? Streams.Done : popupSystem.OpenButton1(Text(key), CommonText.Next, isUseButtonOk: true);
     }
 
     void PlayResultVoice()
     {
+        isAutoDeckFirstUse = Properties.BattleRecordData is { is_auto_deck: true, deck_use_count: 0 } && gameManager.isFromCardMenu;
         var lostAgain = userData.crossMatchCountWin == 0
             && Properties is { _BattleInfo.IsRankBattle: true, Result: ResultType.Lose, IsBuddyAIBattle: false, isNotFirstRankBattle: true };
         var line = AIAvatar.PlayVoice(ResultVoice, new VoiceCondition.PlayParamMenu
         {
             Result = GetVoiceByResult(Properties.Result),
             PreviousResult = GetVoiceByResult(lostAgain ? ResultType.Lose : ResultType.None),
-            IsAutoUseDeck = Properties.BattleRecordData is { is_auto_deck: true, deck_use_count: 0 } && gameManager.isFromCardMenu,
+            IsAutoUseDeck = isAutoDeckFirstUse,
             VoiceBattleType = VoiceCondition.GetVoiceBattleType(battleType),
         });
         if (line is not null)
@@ -193,6 +197,7 @@ partial class ResultScene
     {
         rewardGetIndicator.Clean();
         rankGaugeIndicator.Hide();
+        // A partner that the player's list doesn't hold, and that the server told nothing of, has nothing to show.
         if ((battleResult?.buddyAiUpdate ?? Properties.BuddyInitialData) is not { } after)
         {
             battleReportPhase();
