@@ -12,6 +12,8 @@ public class ResultMultiple(ResultStage stage, AIGrowthIndicator aiGrowthIndicat
         public List<GameServer.ResponseBuddyAi> BuddyInitialData = [];
     }
 
+    public const string ResultUIPath = ResultUI.Path;
+
     Queue<GameServer.ResponseBuddyAi> updates = [];
 
     public Prop Properties { get; set; } = new();
@@ -30,7 +32,7 @@ public class ResultMultiple(ResultStage stage, AIGrowthIndicator aiGrowthIndicat
             exit();
             return;
         }
-        Run(CreateAssetInstance(ResultUI.Path, Node), resultStart);
+        Run(CreateAssetInstance(ResultUIPath, Node), resultStart);
     }
 
     void Run<T>(IObservable<T> step, Action next) => step.Take(1).Subscribe(_ => next(), RxUtils.LogUnlessServerFailure).AddTo(this);

@@ -11,6 +11,8 @@ public partial class ResultScene : VOKBehaviour
 
     const int MostUnsentResponseTimes = 499, LastTutorialIndex = 99;
 
+    public const string ResultUIPath = ResultUI.Path;
+
     readonly Dictionary<waitPhase, double> omakaseWaitPhaseWaitTime = Enum.GetValues<waitPhase>().ToDictionary(phase => phase, _ => 1.0);
     waitPhase nextButtonPhase;
     AIData loadAiData = null!;
@@ -52,7 +54,7 @@ public partial class ResultScene : VOKBehaviour
     {
         battleId = gameManager.Server.GetID();
         loadAiData = ChoosePartner();
-        var loads = Streams.All(LoadReport(), CreateAssetInstance(ResultUI.Path, Node).AsUnit(), stage.LoadPartner(loadAiData),
+        var loads = Streams.All(LoadReport(), CreateAssetInstance(ResultUIPath, Node).AsUnit(), stage.LoadPartner(loadAiData),
             MessageManager.Instance.LoadAsync(MessageType.Menu).AsUnit());
         Run(loads.Then(stage.WaitVoice), resultStart);
 

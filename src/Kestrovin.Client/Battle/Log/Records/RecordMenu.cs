@@ -107,7 +107,7 @@ public sealed partial class RecordMenu : MenuBase
             BattleType.TestMatch => TrainingOpponent.Nela,
             _ => TrainingOpponent.None,
         };
-        return new(row.Result, mode, trainer != TrainingOpponent.None, [], true, trainer)
+        return new(row.Result, mode, trainer != TrainingOpponent.None, null, true, trainer)
         {
             BattleRecordData = row.BattleRecordData, IsBuddyAIBattle = row.IsAI, _BattleInfo = new(row.BattleType),
         };
