@@ -60,12 +60,10 @@ partial class BattleReportIndicator
         /// <summary>Puts the bar on the moment that the running battle has reached.</summary>
         public void ForcusAxiNowTurnOrDetailIndex() => UpdateSelectAxi(bri.IsDetailView ? bri.nowDetailIndex : bri.nowTurnIndex);
 
-        internal void InitAxi(int columns)
+        internal void InitAxi()
         {
             axiObjList.ForEach(entry => entry.Hidden().Destroy());
             axiObjList.Clear();
-            for (var column = 0; column < columns; column++)
-                AddAxi(column, columns);
         }
 
         internal void UpdateTurnText()
@@ -96,7 +94,7 @@ partial class BattleReportIndicator
         static Node? EndLine(string name, bool isShown, Color color) =>
             isShown ? new Image(color.WithAlpha(0.55f)).On(name).Between(new(0.5f, 0), new(0.5f, 1), new(-1, NumberHeight), new(1, 0)).Node : null;
 
-        void AddAxi(int column, int columns)
+        internal void AddAxi(int column, int columns)
         {
             bool Ends(BattleReportGraph? graph) => column >= 1 && graph?.viewData.Count == column + 1;
 
