@@ -46,7 +46,7 @@ public sealed partial class RecordMenu : MenuBase
             return;
         }
         loadingReportPopup = true;
-        requsetEvaluation(row)
+        requsetEvaluation(row, menuParam.Friend.IsFriendMode)
             .SelectMany(findLastRetryBattleEval)
             .SelectMany(battleReportView)
             .Catch((GameServer.BattleEndedException _) => Streams.Run(() =>
@@ -125,10 +125,10 @@ public sealed partial class RecordMenu : MenuBase
             .Catch((GameServer.BattleEndedException _) => Observable.Return(detail));
     }
 
-    IObservable<BattleReportDetail> requsetEvaluation(CellData row)
+    IObservable<BattleReportDetail> requsetEvaluation(CellData row, bool isFriend)
     {
         var server = new BattleServer();
-        var request = menuParam.Friend.IsFriendMode
+        var request = isFriend
             ? server.RequestFriendEvaluation(menuParam.Friend.DisplayId, row.Battleid, row.IsAI)
             : server.RequestEvaluation(row.Battleid, row.IsAI);
         var properties = PropertiesOf(row, BattleMode.OfficialOrStrongAiBattle);

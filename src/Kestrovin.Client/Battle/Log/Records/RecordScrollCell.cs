@@ -132,6 +132,7 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
     void OnClickDust()
     {
         var (item, menu) = (cellData, currentMenu);
+        // A friend's records are there to be read; only the player's own can be deleted.
         if (item.IsLocked || IsFriendMode)
             return;
         PopupSystem.Instance.OpenButtonLR(texts.GetText("Popup_Record_Delete"), CommonText.Cancel, CommonText.Ok, destructive: true,
