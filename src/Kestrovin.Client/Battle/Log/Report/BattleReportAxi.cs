@@ -117,6 +117,7 @@ partial class BattleReportIndicator
 
         void Enter(int column)
         {
+            // A finger that moves or resizes the window passes over the columns without choosing one.
             if (bri.replayExected || Detail.IsGraphMoveDraging || Detail.IsGraphSizeDraging)
                 return;
             AxiEntering.Value = true;
