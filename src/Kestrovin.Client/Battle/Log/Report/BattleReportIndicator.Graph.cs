@@ -183,10 +183,10 @@ partial class BattleReportIndicator
     {
         if (!IsInBattle)
             bra.UpdateSelectAxi(IsDetailView ? Detail.DetailAxiIndex : Detail.DetailTurnIndex);
-        else if (IsDetailView)
-            bra.UpdateSelectAxi(nowTurnIndex == Detail.DetailTurnIndex ? nowDetailIndex : -1);
+        else if (IsBattleTurnEqual(Detail.DetailTurnIndex))
+            bra.ForcusAxiNowTurnOrDetailIndex();
         else
-            bra.UpdateSelectAxi(nowTurnIndex);
+            bra.UpdateSelectAxi(IsDetailView ? -1 : nowTurnIndex);
     }
 
     void followBattle()
