@@ -115,6 +115,7 @@ partial class ResultScene
             IsAutoUseDeck = isAutoDeckFirstUse,
             VoiceBattleType = VoiceCondition.GetVoiceBattleType(battleType),
         });
+        // A voice is a run of blips; what the partner says is read beneath it.
         if (line is not null)
             rewardGetIndicator.ShowRemark(MessageManager.Instance.GetVoiceText(line));
     }
