@@ -11,6 +11,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
     const string Rank10Tutorial = "Battle/Result/PopupWindow_Rank10Lock_Tutorial";
     const int HighestShown = 999999, RankUpVoice = 800002, ClassUpVoice = 800007;
 
+    readonly int maxRank = RankGauge.TopRank;
     RankFluctuate fluctuate = null!;
     ModelController avatar = null!;
     Phase currentPhase;
@@ -23,7 +24,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
         var change = flucutuate.AfterRankPoint - flucutuate.PreviousRankPoint;
         fluctuate = change > flucutuate.WinningStreakBonus ? flucutuate : flucutuate with { WinningStreakBonus = 0 };
         (avatar, currentPhase) = (AIAvatar, Phase.Base);
-        gauge.Initialize(fluctuate.PreviousRank, fluctuate.PreviousRankPoint, RankGauge.TopRank);
+        gauge.Initialize(fluctuate.PreviousRank, fluctuate.PreviousRankPoint, maxRank);
         icon.Initialize(fluctuate.PreviousRank);
         continualWinNum.Text = $"{fluctuate.ContinualWinCount}";
         UpdateElementText(fluctuate.PreviousRankPoint);
@@ -146,7 +147,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
     {
         totalElement.Text = total > HighestShown ? Grouped(HighestShown) + "+" : Grouped(total);
         var shown = rank ?? icon.rank;
-        elementNext.Text = shown >= RankGauge.TopRank ? "-" : Grouped(Math.Max(0, RankGauge.GetMinMax(shown).Max - MathF.Round(total)));
+        elementNext.Text = shown >= maxRank ? "-" : Grouped(Math.Max(0, RankGauge.GetMinMax(shown).Max - MathF.Round(total)));
     }
 
     void PlayVoice(int id)
@@ -160,7 +161,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
         PlayGaugeSE(false);
         Tween.CancelAll(totalElement.Node);
         UpdateElementText(fluctuate.AfterRankPoint, fluctuate.AfterRank);
-        gauge.AnimEnd(fluctuate.AfterRank, fluctuate.AfterRankPoint, RankGauge.TopRank);
+        gauge.AnimEnd(fluctuate.AfterRank, fluctuate.AfterRankPoint, maxRank);
         tlBaseElementIncreaseOut.SeekToEnd();
         tlConWinBonusElementIncreaseOut.SeekToEnd();
         if (fluctuate.WinningStreakBonus != 0)
