@@ -40,7 +40,7 @@ public partial class MissionScrollCell
     public void OnClickGet()
     {
         if (cellData.ExpireDate >= 0 && cellData.ExpireAt < gameManager.GameServer.ServerDateTime)
-            popupSystem.OpenButton1(messageManager.GetText("Popup_Mission_TimeOver"), CommonText.Update, useButtonOk: true)
+            popupSystem.OpenButton1(messageManager.GetText("Popup_Mission_TimeOver"), CommonText.Update, isUseButtonOk: true)
                 .Subscribe(_ => Refetch()).AddTo(this);
         else if (cellData.IsCleard)
             Menu.ReceivedReward(cellData.MissionId, cellData.MissionType);
