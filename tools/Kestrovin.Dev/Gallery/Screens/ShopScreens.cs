@@ -263,7 +263,7 @@ static class ShopScreens
             ("limit-20", () => AgePopups.OpenMoneyLimit(25, "", nextClose: true)),
             ("exchange-event", () => Popups.Open(new PopupWindowExchangeEvent.Param { eventCoinId = "2" }, PopupWindowExchangeEvent.TemplatePath)
                 .Subscribe()),
-            ("collabo-pack", () => PopupCommon.Open(PopupWindowExchangeEvent.CollaboPath).Subscribe()),
+            ("collabo-pack", () => PopupCommon.Open(PopupWindowCollaboPack.TemplatePath).Subscribe()),
         })
         {
             open();

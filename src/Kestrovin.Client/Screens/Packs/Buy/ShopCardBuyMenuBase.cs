@@ -71,7 +71,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
         ShopJumpUtility.ChangeMenuBack(MenuType.CardBuySelect);
     }
 
-    public override void OnClickHelpButton() => PopupCommon.Open("Menu/Shop/PopupWindow_CollaboPack.prefab").Subscribe().AddTo(this);
+    public override void OnClickHelpButton() => PopupCommon.Open(PopupWindowCollaboPack.TemplatePath).Subscribe().AddTo(this);
 
     protected void SetBuyButton()
     {
