@@ -348,7 +348,8 @@ public class ShopJourneys
         game.Tap("Btn_Decide");
         game.Wait("You received the deck \"Ancient Growth\". It is in your deck list.");
         game.Tap("Button2");
-        game.WaitUntil(() => EditsDeck("Ancient Growth"), 20);
+        game.WaitUntil(() => MenuDeckEditV2.InstanceExists, 20);
+        Assert.Contains(GameManager.Instance.UserData.cardData.UserDeckData.Decks.Values, deck => deck.DeckName == "Ancient Growth");
     }
 
     [Fact]

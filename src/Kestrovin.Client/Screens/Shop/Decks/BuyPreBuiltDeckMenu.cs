@@ -198,9 +198,9 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
 
     public void OnClickInputCode() => InputExchangeCodePopup.Open(created =>
     {
-        if (created is not { } index)
+        if (!created)
             return;
-        createdDeckIndex = index;
+        createdDeckIndex = -1;
         transitionToDeckEditScene();
     });
 }
