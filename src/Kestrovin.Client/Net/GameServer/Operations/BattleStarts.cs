@@ -97,6 +97,7 @@ partial class GameServer
             new RequestBattleSontakun(mode, myDeckIndex, gameManager.LocalSettings.Value.Battle.IsActiveAiAdvice, is_leave, isFreeMatch),
                 isErrorHandling: false);
 
+    /// <remarks>The opponent goes by the name shown to the player, which the battle writes: the file's own name is Japanese.</remarks>
     public IObservable<ResponseBattle> StartStoryBattle(int storyID, int myDeckIndex, BattleServer.MatchStoryData matchStoryData)
     {
         var story = matchStoryData.battle_story;
