@@ -146,7 +146,8 @@ static class ShopScreens
         yield return "costume-guide";
         Close(game);
         game.Tap("Btn_Contents");
-        game.Wait("GoodsRow");
+        game.WaitFor<PopupWindowSkinRate>();
+        game.Settle();
         yield return "contents";
         Close(game);
     }
