@@ -19,7 +19,7 @@ public abstract partial class CardDisplayBase : VOKBehaviour
     public bool IsReady { get; set; } = true;
     public List<CardDisplayIcon> Icons { get; } = [];
 
-    public QualityType Quality
+    public virtual QualityType Quality
     {
         get => CurrentQuality;
         set
