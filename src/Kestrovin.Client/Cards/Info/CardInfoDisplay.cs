@@ -36,10 +36,6 @@ public partial class CardInfoDisplay : InfoDisplay
 
     protected override IEnumerable<CardAbility.Keyword> Keywords => shown?.GetKeywords() ?? [];
 
-    /// <summary>Reports this panel whenever the target is held down while panels may be shown.</summary>
-    public IObservable<CardInfoDisplay> CreateShowStream(PointerTrigger target) =>
-        target.Tap().TakeWhile(_ => !IsDestroyed).Where(isLong => isLong && Available).Select(_ => this).Share();
-
     /// <param name="isPositionControl">Moves the panel down for a card of the opponent, so as not to cover it.</param>
     public void Show(int cardID, Side side, bool isPositionControl)
     {
