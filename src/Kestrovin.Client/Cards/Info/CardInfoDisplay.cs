@@ -70,7 +70,7 @@ public partial class CardInfoDisplay : InfoDisplay
         if (cardBase is Card card)
             StatePanel.RefreshState(new(card.Detail.Value), new(card), new(card), card.StatusAliment, side);
         else if (cardBase is Force force)
-            StatePanel.RefreshState(new(), new(), new(), force.StatusAliment, side);
+            StatePanel.RefreshState(new(force.Detail.Value), new(force), new(force), force.StatusAliment, side);
         else
             throw new ArgumentException("Parameter 'cardBase' must be an object of class 'Card' or 'Force'", nameof(cardBase));
     }

@@ -49,8 +49,9 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         StatePanel.Clear();
         if (currentSide is not { } side)
             return;
-        showingBattleUnit = BattleManager.Instance.GetPlayer(side);
-        StatePanel.RefreshState(new(), new(), new(), showingBattleUnit.StatusAliment, side);
+        var player = BattleManager.Instance.GetPlayer(side);
+        showingBattleUnit = player;
+        StatePanel.RefreshState(new(player), new(player), new(player), player.StatusAliment, side);
     }
 
     void updateContents(Side side)
