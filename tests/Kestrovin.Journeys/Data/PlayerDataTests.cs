@@ -75,7 +75,8 @@ public class PlayerDataTests
         foreach (var file in new[] { "Settings.json", "LocalSave.json", "LocalCardSave.json", "UserCardListSaveData.json" })
         {
             File.WriteAllText(Storage.PathOf(file), "{\"audio\": [");
-            game.AllowError(file);
+            // The device settings name their class in the log, the other files their own name.
+            game.AllowError(file == "Settings.json" ? "[LocalSettings]" : file);
         }
         game.Restart();
         game.GoHome();

@@ -159,8 +159,11 @@ public sealed partial class Download : Component
             return;
         }
         Device.KeepAwake = false;
-        PopupSystem.Instance.OpenButton1(CommonMessage.GetText("AssetUpdateReset"), CommonText.Yes).Subscribe(_ => Device.Quit());
+        PopupSystem.Instance.OpenButton1(CommonMessage.GetText("AssetUpdateReset"), CommonText.Yes).Subscribe(_ => applicationQuit());
     }
+
+    /// <summary>Ends the process, so that the next start loads the new assets from the beginning.</summary>
+    public static void applicationQuit() => Device.Quit();
 
     void End()
     {

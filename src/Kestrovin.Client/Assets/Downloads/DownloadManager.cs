@@ -101,6 +101,7 @@ public sealed class DownloadManager
         }
 
         IsError = false;
+        // Bundle lists that cannot be had would leave the caller waiting for ever: the player is told and the game goes to the title.
         return Resources.GetPreloadInfo(bundles)
             .Catch((Exception _) => Streams.Run(Fail).Select(_ => (PreloadInfo?)null))
             .SelectMany(missing => missing switch

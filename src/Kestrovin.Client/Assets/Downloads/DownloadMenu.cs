@@ -20,9 +20,16 @@ public sealed partial class DownloadMenu : DownloadScreen
     public static IObservable<Unit> Create(Action<Download.Result>? onDownloaded, IEnumerable<string>? bundles, bool isFadeOut) =>
         SceneFactory.CreateScene(new Arg(bundles, onDownloaded), isFadeOut);
 
-    public void OnClickChangeLeft() => charaScroll.ScrollTo(selectIndex - 1, iconMoveTime);
+    public void OnClickChangeLeft() => changeChara(selectIndex - 1);
 
-    public void OnClickChangeRight() => charaScroll.ScrollTo(selectIndex + 1, iconMoveTime);
+    public void OnClickChangeRight() => changeChara(selectIndex + 1);
+
+    /// <summary>The partner is shown once the carousel's index has moved, which the frame step watches.</summary>
+    void changeChara(int index)
+    {
+        charaScroll.ScrollTo(index, iconMoveTime);
+        AudioManager.Instance.Play(E_VOK_SE_RESIDENT.E_CMN_SLIDE);
+    }
 
     public void OnClickVoice()
     {
@@ -62,7 +69,8 @@ public sealed partial class DownloadMenu : DownloadScreen
         Scenes.Find<BackBand>()?.SetColor(color);
         foreach (var thumbnail in Thumbnail.Children)
             thumbnail.Active = thumbnail.Name == $"Thum_{type}";
-        pageCheck.SetParent(pageObject.Get($"Icn_{selectIndex:D2}"));
+        if (pageObject.Find($"Icn_{selectIndex:D2}") is { } pageIcon)
+            pageCheck.SetParent(pageIcon);
 
         AudioManager.Instance.Stop(SamplePlayer);
         AudioManager.Instance.Play(E_VOK_SE_RESIDENT.E_CMN_SLIDE);

@@ -49,6 +49,7 @@ public sealed partial class MovieScene : SceneBase
             FadeManager.Instance.FadeIn(current: true).Subscribe();
         if (!GameManager.Instance.LocalSave.Value.IsDownloadedMovie && Scenes.Exists(WaitingScene))
             Scenes.Load(WaitingScene, additive: true);
+        // A movie that cannot be had would hold the player on a black screen: the download's error dialog leads to the title.
         loadMovie("Introduction").Subscribe(Play, _ => Download.ShowError().Subscribe()).AddTo(this);
     }
 

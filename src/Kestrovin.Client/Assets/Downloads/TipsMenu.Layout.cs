@@ -27,7 +27,7 @@ partial class TipsMenu
                 .Skinned(Skin.Paper).Padded(32).Spaced(20).Sized(560, 0).At(Anchor.Top, 0, -384),
             Kit.Row("Paging",
                 Kit.IconButton("Btn_Left", Icon.Back, menu.OnClickChangeLeft),
-                Kit.Note("Hint", "Tips_Swipe").Sized(280, 0),
+                Kit.Space().Sized(280, 0),
                 Kit.IconButton("Btn_Right", Icon.Next, menu.OnClickChangeRight))
                 .OnDark().At(Anchor.Bottom, 0, Download.OverlayHeight + 32));
     }

@@ -45,9 +45,12 @@ public sealed partial class TipsMenu : DownloadScreen
     void Read(Message sheet)
     {
         var suffix = Region.IsEnglish ? "_English" : "";
+        string[] columns = ["category" + suffix, "title" + suffix, "text" + suffix];
+        // A row without a word in any of its cells would show an empty page, in Japanese too.
         tipsList =
         [
             .. new SheetData(sheet, "Tips_Text").Rows
+                .Where(row => suffix == "" || columns.All(row.ContainsKey))
                 .Select(row => new Tips(Cell(row, "category"), Cell(row, "title"), Cell(row, "text")))
                 .Where(tip => tip != new Tips("", "", "")),
         ];

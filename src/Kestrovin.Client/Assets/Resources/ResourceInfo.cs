@@ -45,4 +45,8 @@ public sealed class ResourceInfo(string name, bool isBundle)
     }
 
     public bool Contains(object asset) => LoadedObjects.Values.Any(loaded => ReferenceEquals(loaded, asset));
+    public bool Contains(string path) => LoadedObjects.ContainsKey(path);
+
+    /// <summary>The record holds its first asset: the moment to take the holds on the bundles it depends on.</summary>
+    public bool IsFirst => LoadedObjects.Count == 1;
 }

@@ -121,7 +121,7 @@ public sealed partial class ResourceManager
     /// <returns>False while a download is under way.</returns>
     public bool DeleteAllStorageCache()
     {
-        UnloadAllRecords();
+        UnloadAll(unloadResources: false);
         Store.UnloadAll();
         if (Store.TryClearCache())
             return true;

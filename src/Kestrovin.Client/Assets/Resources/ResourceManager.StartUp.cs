@@ -24,9 +24,12 @@ public sealed partial class ResourceManager
         {
             Log.Info("[ResourceManager] abdata scheme is file:// or pack updated. reload AssetBundleList.");
             Store.DiscardLists();
+            Log.Info("[ResourceManager] Discard AssetBundleList.");
         }
         RequestLists();
         yield return Wait.Until(() => Store.IsReady);
+        if (settings.CDNUrl.StartsWith("file://", StringComparison.Ordinal))
+            Log.Info("[ResourceManager] abdata scheme is file:// or pack updated. reload AssetBundleList finished.");
 
         Store.Variant = Region.GetCurrentLanguageCode();
         yield return PreloadPackData();
@@ -51,6 +54,7 @@ public sealed partial class ResourceManager
         Directory.CreateDirectory(target);
         Log.Info("[ResourceManager] Start copy AssetBundles");
         const string listFile = BundleManifest.Pack + ".json";
+        Log.Info($"[ResourceManager] open AssetBundleList path:{source}/{listFile}");
         var list = BundleList.Parse(File.ReadAllBytes(Path.Combine(source, listFile)));
         foreach (var name in list.AssetBundles.Select(bundle => bundle.BundleName).Prepend(listFile))
         {

@@ -85,8 +85,11 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     public void UnloadAllWithAssetNamePrefix(string prefix) =>
         UnloadBundleList(dicResource.Keys.Where(name => name.StartsWith(prefix, StringComparison.Ordinal)));
 
-    /// <summary>Forgets every record. Built-in resources are plain objects, which go once nothing refers to them.</summary>
-    public void UnloadAllRecords() => UnloadBundleList(dicResource.Keys);
+    /// <summary>
+    /// Forgets every record, whoever holds it. Built-in resources are plain objects, which go once nothing refers to them, so
+    /// <paramref name="unloadResources"/> has nothing more to release.
+    /// </summary>
+    public void UnloadAll(bool unloadResources) => UnloadBundleList(dicResource.Keys);
 
     /// <summary>What is held and how often, for finding leaks.</summary>
     public IEnumerable<string> HeldAssets() =>
@@ -121,9 +124,8 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
         return Held<T>(bundleName, fullPath) ?? Store.Load<T>(fullPath).Do(asset =>
         {
             var record = RecordOf(bundleName, isBundle: true);
-            var isFirst = record.LoadedObjects.Count == 0;
             record.AddResource(fullPath, asset);
-            foreach (var dependency in isFirst ? Store.DependenciesOf(bundleName) : [])
+            foreach (var dependency in record.IsFirst ? Store.DependenciesOf(bundleName) : [])
             {
                 RecordOf(dependency, isBundle: true).AddReference(isMainAsset: false);
                 record.AddDependency(dependency);

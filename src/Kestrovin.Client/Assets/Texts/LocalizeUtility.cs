@@ -40,8 +40,11 @@ public static partial class LocalizeUtility
             ? singularTextID + "_S"
             : singularTextID;
 
-    /// <summary>Sets the count's text and, as callers have always been told, answers false.</summary>
-    public static bool SetPluralUnitText(Node? root, string path, string singularTextID, int value, bool isParameterValue)
+    /// <summary>
+    /// Sets the count's text and, as callers have always been told, answers false. The plural's key is found from the singular's, so
+    /// <paramref name="pluralTextID"/> is not read.
+    /// </summary>
+    public static bool SetPluralUnitText(Node? root, string path, string singularTextID, string pluralTextID, int value, bool isParameterValue)
     {
         SetStyledText(root, path, GetPluralUnitKey(singularTextID, value), isParameterValue ? [value] : null);
         return false;

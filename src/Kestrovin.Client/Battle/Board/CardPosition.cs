@@ -38,6 +38,9 @@ public sealed record CardPosition(Side Side = Side.Player, AreaType Area = AreaT
 
     public T? GetCard<T>() where T : CardBase => GetCard() as T;
 
+    // A copy is made with "with { }": a record may have no member named Clone.
+    public override int GetHashCode() => unchecked((int)Side + (int)Area + Index);
+
     public override string ToString() => $"{Side} {Area}[{Index}]";
 }
 

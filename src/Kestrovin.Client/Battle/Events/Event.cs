@@ -60,6 +60,9 @@ public abstract class Event : IEvent
     /// <summary>Empty for a card that this client may not see.</summary>
     public static string GetCardName(int cardID) => cardID > 0 ? GameManager.Instance.GetCardDetail(cardID)?.BattleLogCardName ?? "" : "";
 
+    /// <summary>The name of what a board card shows now.</summary>
+    public static string GetCardName(Card card) => card.Detail.Value.BattleLogCardName;
+
     public static string GetMessage(string key, params object?[] args) =>
         args.Length == 0 ? MessageManager.Instance.GetText(key) : MessageManager.Instance.GetFormatText(key, args);
 
@@ -108,8 +111,10 @@ public abstract class Event : IEvent
     /// <summary>The rows to add just before the event is shown, when the board is still as it was.</summary>
     public virtual IEnumerable<LogCellDto> ToBattleLogs() => ToBattleLog() is { } row ? [row] : [];
 
+    public virtual LogCellDto? ToBattleLogAfterOnEmit() => null;
+
     /// <summary>The rows to add once the event has been shown.</summary>
-    public virtual IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit() => [];
+    public virtual IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit() => ToBattleLogAfterOnEmit() is { } row ? [row] : [];
 
     protected CardPosition? ValidPosition(JToken record)
     {

@@ -15,13 +15,14 @@ public class EmperorAiData : OfficialAiBaseData
     public bool IsEntryTime => DateTimeExtensions.IsRange(entry_start, entry_end);
     public bool IsPlayable => is_playable && DateTimeExtensions.IsRange(battle_start, battle_start_end);
 
-    public void SetupEmperorAiData(GameServer.ResponseEmperorAi? ai)
+    /// <summary>Always true; without a record the AI closes and every time keeps its last value.</summary>
+    public bool SetupEmperorAiData(GameServer.ResponseEmperorAi? ai)
     {
         if (ai?.result is null)
         {
             Close();
             is_entered = false;
-            return;
+            return true;
         }
         Open(ai.image_id, ai.detail_image_id, ai.official_ai_win_rate, ai.official_ai_name, ai.card_color_id, ai.is_playable, ai.result);
         is_entered = ai.is_entered;
@@ -31,5 +32,6 @@ public class EmperorAiData : OfficialAiBaseData
         battle_start = ai.BattleStartAt;
         battle_start_end = ai.BattleStartEndAt;
         battle_end = ai.BattleEndAt;
+        return true;
     }
 }

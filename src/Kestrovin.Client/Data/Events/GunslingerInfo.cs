@@ -29,21 +29,25 @@ public class GunslingerWinStreakResetInfo
     /// <summary>Only the first visit to the home screen can bring the notice.</summary>
     public void NoticeHomeMenu()
     {
-        if (showHomeNotice)
-            NoticeGunslingerMode();
+        if (!showHomeNotice)
+            return;
+        notice(NoticeDays, ref showNotice);
         showHomeNotice = false;
     }
 
-    public void NoticeGunslingerMode()
+    public void NoticeGunslingerMode() => notice(NoticeDays, ref showNotice);
+
+    /// <summary>Shows the nearest reset within <paramref name="days"/> once, then lowers <paramref name="flag"/>.</summary>
+    void notice(int days, ref bool flag)
     {
-        if (!showNotice || ResetList.FirstOrDefault(reset => reset.IsDaysLeft(NoticeDays)) is not { } next)
+        if (!flag || ResetList.FirstOrDefault(reset => reset.IsDaysLeft(days)) is not { } next)
             return;
+        // A universal time is marked as such, since unmarked it would be read as the player's own.
         var time = LocalizeUtility.IsGlobal
-            ? next.NoticeAt.ToUniversalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture)
+            ? next.NoticeAt.ToUniversalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture) + " (UTC)"
             : next.NoticeAt.ToString("yyyy/MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
-        time += LocalizeUtility.TimeZoneMark(next.NoticeAt, LocalizeUtility.IsGlobal);
         var text = MessageManager.Instance.GetFormatText("GunslingerMode_WinStreakResetNotice", time);
         ResidentScene.gameNotificationsManager.GameNotification(text);
-        showNotice = false;
+        flag = false;
     }
 }

@@ -60,16 +60,18 @@ public class OfficialAiData : OfficialAiBaseData
 {
     public bool IsGoldAIOpen => is_open && image_id == Data.VizazedAIID[AIType.OfficialGold];
 
-    public void SetupOfficialAiData(GameServer.ResponseOfficialAi? ai)
+    /// <summary>Always true: a missing record closes the AI rather than failing.</summary>
+    public bool SetupOfficialAiData(GameServer.ResponseOfficialAi? ai)
     {
         if (ai?.result is null)
         {
             CloseAndEndPeriod();
-            return;
+            return true;
         }
         Open(ai.image_id, ai.detail_image_id, ai.official_ai_win_rate, ai.official_ai_name, ai.card_color_id, ai.is_playable, ai.result);
         winning_streak = ai.winning_streak;
         (start_time, end_time) = (ai.StartAt, ai.EndAt);
+        return true;
     }
 }
 
@@ -78,15 +80,17 @@ public class SimpleMatchAiData : OfficialAiBaseData
 {
     public GameServer.SimpleMatch? match { get; set; }
 
-    public void Setup(GameServer.SimpleMatch eventMatch, GameServer.ResponseSimpleMatchAi? ai)
+    /// <summary>Always true, as <see cref="OfficialAiData.SetupOfficialAiData"/>.</summary>
+    public bool Setup(GameServer.SimpleMatch eventMatch, GameServer.ResponseSimpleMatchAi? ai)
     {
         match = eventMatch;
         if (ai?.result is null)
         {
             CloseAndEndPeriod();
-            return;
+            return true;
         }
         Open(ai.image_id, ai.detail_image_id, ai.ai_win_rate, ai.ai_name, ai.card_color_id, ai.is_playable, ai.result);
         (start_time, end_time) = (ai.StartAt, ai.EndAt);
+        return true;
     }
 }

@@ -29,7 +29,13 @@ partial class FriendData
             .Select(result =>
             {
                 var rows = result?.PendingList?.FriendPendingList ?? [];
-                merge(FriendRequestList, rows, (friend, _, connected) => friend.LastConnectedAt = connected);
+                merge(FriendRequestList, rows, (asker, _, connected) =>
+                {
+                    // A player who only asks shares no records and is told no presence.
+                    asker.CanFriendBattleRecord = false;
+                    asker.Status.Value = TubeServer.UserStatus.Offline;
+                    asker.LastConnectedAt = connected;
+                });
                 IsFirstUpdate = true;
                 return FriendRequestList.ToList();
             })

@@ -93,6 +93,7 @@ public partial class FriendData
 
     void logBattleRequest(BattleRequest request)
     {
+        // The whole cell, support character and ultimate mark too, so that the log shows the face and plate the friend wore.
         if (GetFriend(request.DisplayId)?.ToCell() is not { } cell)
             return;
         cell.status = request.Rule switch

@@ -37,13 +37,13 @@ public partial class GameServerDatabase
     /// <summary>Reads every stored table.</summary>
     public bool LoadParamTables() => LoadParamTables(GameManager.Instance.GameServer.LoadParamData);
 
-    /// <param name="readTable">Gives the JSON text of the table of a name, or nothing for a missing one.</param>
+    /// <param name="readTable">Gives the JSON text of the table of a name, or nothing for a missing one; an empty text is skipped as missing.</param>
     public bool LoadParamTables(Func<string, string?> readTable)
     {
         databaseList.Clear();
         foreach (var info in dataInfoList)
         {
-            if (readTable(info.Name) is not { } json)
+            if (readTable(info.Name) is not { Length: > 0 } json)
                 continue;
             if (info.DataType == DataType.ParamText)
                 ParamTextData = new(JArray.Parse(json).ToObject<List<ParamText>>()!);

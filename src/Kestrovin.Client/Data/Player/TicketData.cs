@@ -9,6 +9,7 @@ public class TicketData
         public int count = count;
     }
 
+    // Empty rather than null before the first set-up, so that a count asked for early is 0, not a crash.
     public List<Ticket> tickets { get; protected set; } = [];
 
     public int GetTicketNum(string ticketId) => tickets.Find(ticket => ticket.ticket_id == ticketId)?.count ?? 0;

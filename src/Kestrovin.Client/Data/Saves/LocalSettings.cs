@@ -45,12 +45,17 @@ public partial class LocalSettings
     /// <summary>False when there was nothing to read and the defaults were put in place.</summary>
     public bool Load()
     {
-        var saved = SaveFile.Read<Settings>(FileName, new SettingsValueConverter(writeDefaults: false));
-        Value = saved ?? new();
-        if (saved is null)
-            Value.Reset();
-        return saved is not null;
+        var saved = SaveFile.Read<Settings>(FileName, nameof(LocalSettings), new SettingsValueConverter(writeDefaults: false));
+        if (saved is not null)
+        {
+            Value = saved;
+            return true;
+        }
+        Value = new();
+        Value.Reset();
+        Value.StoryReset(true);
+        return false;
     }
 
-    public bool Save() => SaveFile.Write(FileName, Value, new SettingsValueConverter(writeDefaults: false));
+    public bool Save() => SaveFile.Write(FileName, nameof(LocalSettings), Value, new SettingsValueConverter(writeDefaults: false));
 }

@@ -6,7 +6,10 @@ namespace VOK;
 static class SaveFile
 {
     /// <summary>The file's record; null when there is no file, and when it is damaged, which is logged.</summary>
-    public static T? Read<T>(string name, params JsonConverter[] converters) where T : class
+    public static T? Read<T>(string name, params JsonConverter[] converters) where T : class => Read<T>(name, name, converters);
+
+    /// <summary>As <see cref="Read{T}(string, JsonConverter[])"/>, with <paramref name="owner"/> heading the logged failure.</summary>
+    public static T? Read<T>(string name, string owner, params JsonConverter[] converters) where T : class
     {
         if (!File.Exists(Storage.PathOf(name)))
             return null;
@@ -19,12 +22,14 @@ static class SaveFile
         }
         catch (Exception error)
         {
-            Log.Error($"[{name}] {error.GetType().Name}: {error.Message}");
+            Log.Error($"[{owner}] {error.GetType().Name}: {error.Message}");
             return null;
         }
     }
 
-    public static bool Write(string name, object record, params JsonConverter[] converters)
+    public static bool Write(string name, object record, params JsonConverter[] converters) => Write(name, name, record, converters);
+
+    public static bool Write(string name, string owner, object record, params JsonConverter[] converters)
     {
         try
         {
@@ -33,7 +38,7 @@ static class SaveFile
         }
         catch (Exception error)
         {
-            Log.Error($"[{name}] {error.GetType().Name}: {error.Message}");
+            Log.Error($"[{owner}] {error.GetType().Name}: {error.Message}");
             return false;
         }
     }

@@ -53,8 +53,8 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     public int Play(E_VOK_SE_MENU cue) => Play(nameof(AudioBankID.MenuSE), (int)cue);
     public int Play(E_VOK_SE_RESIDENT cue) => Play(nameof(AudioBankID.ResidentSE), (int)cue);
 
-    /// <summary>A voice that is named by its id always silences the player first.</summary>
-    public int PlayVoice(string player_id, string cue_id)
+    /// <summary>A voice that is named by its id always silences the player first, whatever <paramref name="stop"/> says.</summary>
+    public int PlayVoice(string player_id, string cue_id, bool stop = true)
     {
         Stop(player_id);
         return Play(player_id, cue_id);
@@ -67,9 +67,9 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         return Play(player_id, cue_hash);
     }
 
-    public int PlayBuddyVoice(string cue_id) => PlayVoice(nameof(AudioBankID.BuddyVoice), cue_id);
-    public int PlayEnemyVoice(string cue_id) => PlayVoice(nameof(AudioBankID.EnemyVoice), cue_id);
-    public int PlayStoryVoice(string cue_id) => PlayVoice(nameof(AudioBankID.StoryVoice), cue_id);
+    public int PlayBuddyVoice(string cue_id) => PlayVoice(nameof(AudioBankID.BuddyVoice), cue_id, false);
+    public int PlayEnemyVoice(string cue_id) => PlayVoice(nameof(AudioBankID.EnemyVoice), cue_id, false);
+    public int PlayStoryVoice(string cue_id) => PlayVoice(nameof(AudioBankID.StoryVoice), cue_id, false);
 
     public int PlaySegue(string player_id, int session_id, string cue_id) => GetPlayer(player_id)?.PlaySegue(session_id, cue_id) ?? -1;
 

@@ -107,6 +107,7 @@ public sealed partial class AudioPlayer
 
         if (!session.isInfinite && session.duration <= session.time)
             FollowOn(session, sheet);
+        // A finite session with a cue queued to follow waits for its duration even when silent, or the follow-on would be lost.
         else if (session.items.Count == 0 && session.lastEntry <= session.time && (session.isInfinite || session.requests.Count == 0))
             session.state = ESessionState.StopRequest;
     }

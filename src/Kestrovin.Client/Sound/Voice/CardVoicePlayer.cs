@@ -28,7 +28,10 @@ public sealed class CardVoicePlayer : VOKBehaviour
 
     public bool IsPlaying => playingVoices.Count > 0;
 
-    /// <summary>Takes up another card. The former one may finish its line.</summary>
+    /// <summary>
+    /// Takes up another card. The former one may finish its line. The player's id is made of the card, a number of this object's
+    /// own (the engine keeps no instance ids) and the frame.
+    /// </summary>
     public void Init(int cardId)
     {
         Release(waitForEndVoice: true);
@@ -49,9 +52,8 @@ public sealed class CardVoicePlayer : VOKBehaviour
         var playerId = audioPlayerID;
         isReady?.Subscribe(list =>
         {
-            if (playerId == audioPlayerID && list.FindItem(voice, parameter) is { } item
-                && AudioManager.Instance.GetPlayer(playerId) is { } player)
-                Play(item, player);
+            if (playerId is not null && playerId == audioPlayerID && list.FindItem(voice, parameter) is { } item)
+                Play(item, PlayerOf(playerId));
         });
     }
 
@@ -81,6 +83,16 @@ public sealed class CardVoicePlayer : VOKBehaviour
         Release(waitForEndVoice: false);
         Stop();
         base.OnDestroy();
+    }
+
+    /// <summary>The card's player, made again with the card's sheet if it has gone.</summary>
+    static AudioPlayer PlayerOf(string playerId)
+    {
+        if (AudioManager.Instance.GetPlayer(playerId) is { } player)
+            return player;
+        player = AudioManager.Instance.CreatePlayer(playerId)!;
+        player.SetMontage(AudioManager.Instance.GetMontage(playerId));
+        return player;
     }
 
     void Play(VoiceListItem item, AudioPlayer player)

@@ -37,14 +37,33 @@ public sealed partial class VoiceCondition
 
     static OpponentData? Opponent => GameManager.InstanceExists ? GameManager.Instance.OpponentData : null;
 
-    /// <summary>A condition of battles holds in a menu and the other way round, as does one that is unknown.</summary>
-    public bool IsMatchPlayParam(Param.ConditionParam condition, PlayParam query) =>
-        HoldsAnywhere((ConditionType)condition.ConditionId, condition.Param, query) ?? query switch
+    /// <summary>The test of the conditions that every query has; <see cref="MatchResult.NONE"/> for the others.</summary>
+    public MatchResult IsMatchPlayParam(Param.ConditionParam condition, PlayParam query) =>
+        HoldsAnywhere((ConditionType)condition.ConditionId, condition.Param, query) switch
         {
-            PlayParamBattle battle => HoldsInBattle(condition, battle),
-            PlayParamMenu menu => HoldsInMenu((ConditionType)condition.ConditionId, condition.Param, menu),
-            _ => true,
+            true => MatchResult.TRUE,
+            false => MatchResult.FLASE,
+            null => MatchResult.NONE,
         };
+
+    /// <summary>A condition of menus holds in a battle, as does one that is unknown.</summary>
+    public bool IsMatchPlayParam(Param.ConditionParam condition, PlayParamBattle query) =>
+        IsMatchPlayParam(condition, (PlayParam)query) is var common && common != MatchResult.NONE
+            ? common == MatchResult.TRUE
+            : HoldsInBattle(condition, query);
+
+    /// <summary>A condition of battles holds in a menu, as does one that is unknown.</summary>
+    public bool IsMatchPlayParam(Param.ConditionParam condition, PlayParamMenu query) =>
+        IsMatchPlayParam(condition, (PlayParam)query) is var common && common != MatchResult.NONE
+            ? common == MatchResult.TRUE
+            : HoldsInMenu((ConditionType)condition.ConditionId, condition.Param, query);
+
+    bool Holds(Param.ConditionParam condition, PlayParam query) => query switch
+    {
+        PlayParamBattle battle => IsMatchPlayParam(condition, battle),
+        PlayParamMenu menu => IsMatchPlayParam(condition, menu),
+        _ => IsMatchPlayParam(condition, query) != MatchResult.FLASE,
+    };
 
     bool? HoldsAnywhere(ConditionType type, int p, PlayParam query) => type switch
     {

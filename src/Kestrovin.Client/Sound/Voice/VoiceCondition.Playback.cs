@@ -62,7 +62,7 @@ public sealed partial class VoiceCondition
     /// <summary>Gives null for a cue that has none.</summary>
     public IObservable<LipSyncData?> LoadLipSyncData(string? cueId)
     {
-        var path = $"Sounds/voice/{Id}/data/{cueId}.asset";
+        var path = string.Format(lipSyncFormatPath, Id, cueId);
         if (!IsBundleAssetExists(path))
             Log.Warning($"[{nameof(VoiceCondition)}] LipSyncData not found: {path}");
         return LoadAssetIfExists<LipSyncData>(path).Catch(Observable.Return<LipSyncData?>(null));
@@ -81,9 +81,37 @@ public sealed partial class VoiceCondition
             line.PlayId = PlayVoice(line.VoiceCue);
             if (lipSync != null)
                 Model?.PlayLipSync(lipSync);
-            yield return Wait.While(() => AudioPlayer?.IsPlaying(line.VoiceCue) ?? false);
+            yield return PlayCheckVoice(line);
         }
         line.VoiceState = PlayState.End;
+    }
+
+    /// <summary>Ends as soon as this engine's player no longer plays the line's cue.</summary>
+    public IEnumerator PlayCheckVoice(PlayPersonalData line)
+    {
+        yield return Wait.While(() => AudioPlayer?.IsPlaying(line.VoiceCue) ?? false);
+        line.VoiceState = PlayState.End;
+    }
+
+    /// <summary>The motion waits out a negative voice delay.</summary>
+    public IEnumerator PlayMotion(PlayPersonalData item)
+    {
+        if (string.IsNullOrEmpty(item.MotionId))
+        {
+            item.MotionState = PlayState.End;
+            yield break;
+        }
+        if (item.VoiceDelay < 0)
+            yield return Wait.Seconds(-item.VoiceDelay);
+        (item.Target ?? Model)?.ChangeMotion(item.MotionId, true);
+    }
+
+    /// <summary>The face changes at once.</summary>
+    public IEnumerator PlayFace(PlayPersonalData item)
+    {
+        if (!string.IsNullOrEmpty(item.FaceId))
+            (item.Target ?? Model)?.ForceChangeFacial(item.FaceId);
+        yield break;
     }
 
     IObservable<Unit> PlayScript(PlayPersonalData script, ScriptItem[] lines) => Streams
@@ -111,22 +139,9 @@ public sealed partial class VoiceCondition
             if (onBegin == null && playingPersonalData != item && playingPersonalData != null)
                 return Streams.Done;
             onBegin?.Invoke();
-            return Streams.All(Streams.FromRoutine(() => speaker.PlayVoice(item, lipSync)), Streams.FromRoutine(() => Act(item)));
+            return Streams.All(
+                Streams.FromRoutine(() => speaker.PlayVoice(item, lipSync)), Streams.FromRoutine(() => PlayMotion(item)),
+                Streams.FromRoutine(() => PlayFace(item)));
         });
-    }
-
-    /// <summary>The face changes at once, and the motion after a negative voice delay.</summary>
-    static IEnumerator Act(PlayPersonalData item)
-    {
-        if (!string.IsNullOrEmpty(item.FaceId))
-            item.Target?.ForceChangeFacial(item.FaceId);
-        if (string.IsNullOrEmpty(item.MotionId))
-        {
-            item.MotionState = PlayState.End;
-            yield break;
-        }
-        if (item.VoiceDelay < 0)
-            yield return Wait.Seconds(-item.VoiceDelay);
-        item.Target?.ChangeMotion(item.MotionId, true);
     }
 }

@@ -6,6 +6,9 @@ public sealed partial class VoiceCondition
 
     public enum VoiceBattleType { Default, Traning, OfficialAi, StrongAi, Tournament }
 
+    /// <summary>The answer of the test of common conditions; NONE for a condition that it leaves to the battle or menu test.</summary>
+    public enum MatchResult { FLASE, TRUE, NONE }
+
     public static VoiceBattleType GetVoiceBattleType(BattleType type) => type switch
     {
         BattleType.Training => VoiceBattleType.Traning,

@@ -24,6 +24,12 @@ public sealed partial class VoiceCondition
         public int PlayPriority { get; private init; }
 
         public PlayPersonalData VizazedParam_N => slots[0];
+        public PlayPersonalData VizazedParam_R => slots[1];
+        public PlayPersonalData VizazedParam_Y => slots[2];
+        public PlayPersonalData VizazedParam_W => slots[3];
+        public PlayPersonalData VizazedParam_G => slots[4];
+        public PlayPersonalData VizazedParam_B => slots[5];
+        public PlayPersonalData VizazedParam_P => slots[6];
 
         public static Param Parse(JToken row) => new()
         {
@@ -92,6 +98,8 @@ public sealed partial class VoiceCondition
             public bool IsScript => VoiceCue?.StartsWith("VC_SCRIPT_", StringComparison.Ordinal) ?? false;
 
             public bool ScriptFinished => ScriptState == PlayState.End;
+
+            public IEnumerable<PlayPersonalData> ToEnumerable() => [this];
 
             internal PlayPersonalData Copy() => (PlayPersonalData)MemberwiseClone();
         }

@@ -40,7 +40,7 @@ public sealed partial class VoiceCondition
         {
             var holds = true;
             for (var i = 0; i < row.ConditionParams.Count; i++)
-                holds &= IsMatchPlayParam(row.ConditionParams[i], query);
+                holds &= Holds(row.ConditionParams[i], query);
             if (holds && (best == null || row.Priority > best[0].Priority))
                 best = [row];
             else if (holds && row.Priority == best![0].Priority)

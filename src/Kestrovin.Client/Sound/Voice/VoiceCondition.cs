@@ -29,9 +29,12 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     /// <summary>Also true when loading failed, which leaves the character silent.</summary>
     public bool IsLoadComplate => IsAudioLoadComplate && IsVoiceConditionLoadComplate;
 
-    string voiceListPath => $"Sounds/voice/{Id}/{Id}.vc.json";
-    string voiceSetPath => $"Sounds/voice/{Id}/{Id}.vs.json";
-    string voiceScriptPath => $"Sounds/voice/{Id}/{Id}.sc.json";
+    public string voiceListPath => $"Sounds/voice/{Id}/{Id}.vc.json";
+    public string voiceSetPath => $"Sounds/voice/{Id}/{Id}.vs.json";
+    public string voiceScriptPath => $"Sounds/voice/{Id}/{Id}.sc.json";
+
+    /// <summary>The lip-sync data of a cue: {0} is the voice folder, {1} the cue.</summary>
+    public string lipSyncFormatPath => "Sounds/voice/{0}/data/{1}.asset";
 
     public static string GetVoicePath(string voiceId) => string.Format(VoicePathFormat, FolderOf(voiceId));
 

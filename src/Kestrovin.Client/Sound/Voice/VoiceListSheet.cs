@@ -38,6 +38,10 @@ public sealed class VoiceListItem(JToken json)
     ];
 
     public VoiceID ID { get; } = (VoiceID)((int?)json["ID"] ?? 0);
+
+    /// <summary>Kept as the file has them; the player goes by the event and the conditions alone.</summary>
+    public int PhaseID { get; } = (int?)json["PhaseID"] ?? 0;
+    public int TimingID { get; } = (int?)json["TimingID"] ?? 0;
     public int Priority { get; } = (int?)json["Priority"] ?? 0;
 
     /// <summary>A line does not cut off one with a higher value.</summary>

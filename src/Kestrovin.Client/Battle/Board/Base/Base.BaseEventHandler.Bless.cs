@@ -112,6 +112,7 @@ partial class Base
             if (source is not null)
             {
                 minions.HideAttackableSelection();
+                minions.HideLifeAttackableEffect();
                 return;
             }
             minions.UpdateAttackableSelection();

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace VOK.Battle;
 
 // Choosing the manas that pay for a card. The mana selector judges the choice if the play option lists what each mana gives;
@@ -96,13 +98,18 @@ partial class Base
     {
         var handCard = option.Hand[option.HandIndex];
         var costs = handCard.State.Costs.Keys;
+        var entries = Board.StateOf(Side).Base;
         foreach (var (index, mana) in cards.Index())
         {
             mana.State.Selectable = option.Manas is { } offers
                 ? offers.ElementAtOrDefault(index) is { NumManas: > 0 } offer && costs.Any(cost => ManaSelector.CanPay(offer.Colors, cost))
-                : mana.State.IsActive && (paysAnyColor(mana, handCard)
-                    || costs.Any(cost => cost.Contains(CardColor.Colorless) || cost.Overlaps(mana.Detail.Value.Attributes)));
+                : mana.State.IsActive && (costs.Any(cost => cost.Contains(CardColor.Colorless) || cost.Overlaps(mana.Detail.Value.Attributes))
+                    || marksAnyColor(index < entries.Count ? entries[index] : null, handCard));
         }
+
+        // Only whether the snapshot names the mark counts here; a base minion in the hand may use the field minions' one too.
+        static bool marksAnyColor(JToken? entry, Card handCard) => entry?["allColor"] is not null
+            || handCard.Detail.Value.Type != CardType.Magic && entry?["allColorManaFieldMinion"] is not null;
     }
 
     public void ActivateDefaultMana(CardPlayOption option)
@@ -133,6 +140,7 @@ partial class Base
         return option;
     }
 
+    // The decide button on screen is the one the player taps, so it follows the input button.
     static void allowDecision(bool pays)
     {
         UI.Instance.UserInputReferences.SetSelectableLButton(pays);

@@ -54,6 +54,7 @@ public partial class Base : Component, IArea
     /// <summary>The slot of the mana at that index.</summary>
     public int GetCardIndex(int index) => EnableSort ? SlotIndices[index] : index;
 
+    // A new card starts with no face, so that it does not show as a shrunken hand card for the frame before it lies as a mana.
     public IObservable<Card> AddMana(int cardID) => this.OnceGiving(() => UI.Instance.CreateCardAsObservable(Side, cardID)
         .Do(card => card.State.Appearance.Value = CardStateBase.AppearanceType.None)
         .SelectMany(card => AddMana(card, 0).Select(_ => card)));
@@ -221,6 +222,7 @@ public partial class Base : Component, IArea
         var isTimeToBless = Board.Battle.CurrentStep.Value is BattleManager.Step.Main or BattleManager.Step.StandbyMana;
         card.ShowHideEffect(Effect.Bless_Mana, card.HasBless && isTimeToBless, clear: true);
         card.ShowHideEffect(Effect.ManaEffLimit, state.RestrictPlayer && Board.Battle.CurrentSide.Value == Side);
+        card.HideEffect(Effect.CardEffLimit);
     }
 
     /// <summary>The snapshot lists the units in the order of the hand.</summary>

@@ -4,7 +4,7 @@ namespace VOK.Battle;
 public partial class AblIconScript : VOKBehaviour
 {
     const float FadeSeconds = .2f;
-    const string NotFound = "アビリティのマテリアルが見つかりませんでした";
+    const string NotFound = "アビリティのマテリアルが見つかりませんでした matName=";
 
     readonly List<Material> activeMats = [];
     Animator abilityAnim = null!;
@@ -23,7 +23,7 @@ public partial class AblIconScript : VOKBehaviour
 
     public void AddAbility(string name)
     {
-        if (find(name, $"{NotFound} matName=") is not { } material || ExistsActiveMatName(name))
+        if (find(name, NotFound) is not { } material || ExistsActiveMatName(name))
             return;
         activeMats.Add(material);
         showHideMaterial();
@@ -31,14 +31,15 @@ public partial class AblIconScript : VOKBehaviour
 
     public void RemoveAbility(string name)
     {
-        if (find(name, $"{NotFound} matName=") is not null && activeMats.RemoveAll(material => material.Name == name) > 0)
+        if (find(name, NotFound) is not null && activeMats.RemoveAll(material => material.Name == name) > 0)
             showHideMaterial();
     }
 
     /// <summary>Replaces an icon where it stands in the cycle, or adds the new one if the old one is not there.</summary>
     public void ChangeAbility(string before, string after)
     {
-        if (find(before, $"変更前の{NotFound} beforeMatName=") is null || find(after, $"変更後の{NotFound} afterMatName=") is not { } material)
+        if (find(before, "変更前のアビリティのマテリアルが見つかりませんでした beforeMatName=") is null
+            || find(after, "変更後のアビリティのマテリアルが見つかりませんでした afterMatName=") is not { } material)
             return;
         var index = activeMats.FindIndex(active => active.Name == before);
         if (index < 0)
@@ -59,6 +60,14 @@ public partial class AblIconScript : VOKBehaviour
         showHideMaterial();
     }
 
+    protected override void OnCreate()
+    {
+        mr.Alpha = frameMr.Alpha = fadeoutMr.Alpha = 0;
+        showHideMaterial();
+    }
+
+    protected override void OnEnable() => showHideMaterial();
+
     protected override void OnStart() => Board.Battle.GlimSubject?
         .Where(beat => beat._GlimSpanType == BattleManager.Glim.GlimSpanType.AblIcon && cycle.Count > 1)
         .Subscribe(_ => changeNextAblMat())
@@ -72,24 +81,41 @@ public partial class AblIconScript : VOKBehaviour
         return material;
     }
 
+    // The cycle's place is kept, so the next beat goes on from where it was rather than from the first icon.
     void showHideMaterial()
     {
         var isShow = activeMats.Count > 0;
-        Tween.CancelAll(Node);
-        mr.Material = activeMats.FirstOrDefault();
-        (activeMatIndex, fadeoutMr.Alpha) = (0, 0);
-        mr.Alpha = frameMr.Alpha = isShow ? 1 : 0;
+        if (isShow)
+            changeAblMat(0);
+        else
+        {
+            Tween.CancelAll(Node);
+            mr.Alpha = frameMr.Alpha = fadeoutMr.Alpha = 0;
+        }
         abilityAnim.ResetTrigger(isShow ? "Hide" : "Show");
         abilityAnim.SetTrigger(isShow ? "Show" : "Hide");
     }
 
     void changeNextAblMat()
     {
-        activeMatIndex = (activeMatIndex + 1) % cycle.Count;
-        (fadeoutMr.Material, mr.Material) = (mr.Material, cycle[activeMatIndex]);
+        activeMatIndex = activeMatIndex + 1 >= cycle.Count ? 0 : activeMatIndex + 1;
+        changeAblMat(activeMatIndex);
+    }
+
+    /// <summary>A lone icon stands at full strength; in a cycle the new one fades in over the one going out.</summary>
+    void changeAblMat(int index)
+    {
+        Tween.CancelAll(Node);
+        (fadeoutMr.Material, mr.Material) = (mr.Alpha > 0 ? mr.Material : null, cycle[index]);
+        if (cycle.Count == 1)
+        {
+            (mr.Alpha, frameMr.Alpha, fadeoutMr.Alpha) = (1, 1, 0);
+            return;
+        }
         blend(0);
         Tween.Value(Node, 0, 1, FadeSeconds, blend);
 
-        void blend(float share) => (mr.Alpha, fadeoutMr.Alpha) = (share, 1 - share);
+        void blend(float share) =>
+            (mr.Alpha, fadeoutMr.Alpha, frameMr.Alpha) = (share, fadeoutMr.Material is null ? 0 : 1 - share, Math.Max(frameMr.Alpha, share));
     }
 }

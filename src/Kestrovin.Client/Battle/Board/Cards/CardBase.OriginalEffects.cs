@@ -68,13 +68,24 @@ partial class CardBase
     IObservable<Unit> showLoaded(OriginalEffect record, Node parent)
     {
         if (record.IsLoadError)
+        {
             Log.Warning("エフェクトのロードが失敗しているため表示できません。");
-        else if (record.IsLoading)
-            Log.Warning($"ロードが最大待ち秒（設定：{EFFECT_LOAD_MAX_WAIT_SECOUND}秒）に合わなかったため何も表示しません。");
-        if (record.Asset is null || viewOriginalEffects.ContainsKey(record.OriginalEffectType))
             return Streams.Done;
+        }
+        if (record.IsLoading)
+        {
+            Log.Warning($"ロードが最大待ち秒（設定：{EFFECT_LOAD_MAX_WAIT_SECOUND}秒）に合わなかったため何も表示しません。");
+            return Streams.Done;
+        }
+        if (viewOriginalEffects.ContainsKey(record.OriginalEffectType))
+            return Streams.Done;
+        if (GetForceEffectAsset(record.OriginalEffectType) is not { } template)
+        {
+            Log.Warning($"prefabが存在しません oet={record.OriginalEffectType}");
+            return Streams.Done;
+        }
 
-        var effect = record.Asset.Instantiate(parent);
+        var effect = template.Instantiate(parent);
         if (record.DestroyTime < 1)
             viewOriginalEffects[record.OriginalEffectType] = effect;
         else

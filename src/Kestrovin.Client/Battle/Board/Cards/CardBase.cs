@@ -48,7 +48,8 @@ public abstract partial class CardBase : BattleUnit
     }
 
     public bool IsShowingEffect(GeneralEffects.Type type) => Effects.Any(slot => slot.GetValueOrDefault((int)type) is { Active: true });
-    public void ChangeVisibleAdviceEffect(bool isVisible) => ParkAdviceMarks(getEffectSlotTransform(EffectSlot.General), isVisible);
+    public void ChangeVisibleAdviceEffect(bool isVisible) =>
+        Log.Guard(() => ParkAdviceMarks(getEffectSlotTransform(EffectSlot.General), isVisible));
 
     /// <summary>Shrinks the advice marks among a node's children to nothing, or brings them back.</summary>
     public static void ParkAdviceMarks(Node parent, bool isVisible)

@@ -76,7 +76,10 @@ public class CardState : CardStateBase
 {
     public enum EvolutionType { Bless, Evolution, SPEvolution, Transform }
 
-    /// <summary>For each card in the hand, the units that this mana gives towards it.</summary>
+    /// <summary>
+    /// For each card in the hand, the units that this mana gives towards it. Only their number is kept, which is all that a payment
+    /// reads: a set of colours for every unit made each copy of the board's state costly.
+    /// </summary>
     public readonly List<int> Manas = [];
     public readonly Dictionary<HashSet<CardColor>, int> Costs = [];
 

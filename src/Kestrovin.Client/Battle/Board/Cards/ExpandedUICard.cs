@@ -22,17 +22,27 @@ public partial class ExpandedUICard : Component
     public bool IsShow => Node.ActiveInTree;
     public bool IsActive => Node.Active;
 
-    Node target => appearance switch
-    {
-        Appearance.Player => playerCardLayout,
-        Appearance.Opponent => opponentCardLayout,
-        _ => normalCardLayout,
-    };
+    /// <summary>Where the face stands once it has flown in, taken from the layout node of the appearance.</summary>
+    Matrix4x4 displayPlacement;
 
     public void SetAnimationEnabled(bool enabled) => UseAnimation = enabled;
 
-    /// <summary>An open view moves to the new place only when it is next started.</summary>
-    public void ChangeAppearance(Appearance value) => appearance = value;
+    /// <summary>An open view moves to the new place only when it is next started. A value without a layout keeps the place.</summary>
+    public void ChangeAppearance(Appearance value)
+    {
+        if (value == appearance)
+            return;
+        appearance = value;
+        var layout = value switch
+        {
+            Appearance.Normal => normalCardLayout,
+            Appearance.Player => playerCardLayout,
+            Appearance.Opponent => opponentCardLayout,
+            _ => null,
+        };
+        if (layout is not null)
+            displayPlacement = layout.LocalPlacement();
+    }
 
     public void DisplayStart(CardBase card, Node from, Appearance look, float inTimeSec)
     {
@@ -40,11 +50,14 @@ public partial class ExpandedUICard : Component
             return;
         Board.HideInfo();
         Node.Active = true;
+
+        // The enlarged card stands over the step line, whose words would show through it.
         UI.Instance.CenterAnnounceText.Covered = true;
+        Tween.CancelAll(holder);
         ChangeCard(card);
         ChangeAppearance(look);
         (holder.Position, holder.Rotation, holder.LocalScale) = (from.Position, from.Rotation, from.WorldScale);
-        holder.PlayTRSLocal(target.LocalPlacement(), UseAnimation ? inTimeSec : 0).SetEase(Ease.InOutQuad);
+        holder.PlayTRSLocal(displayPlacement, UseAnimation ? inTimeSec : 0).SetEase(Ease.InOutQuad);
     }
 
     public void ChangeCard(CardBase card) => CardUIDisplay.RefreshCard(card.ID, GameManager.Instance.GetAIData(card.Side));
@@ -56,5 +69,9 @@ public partial class ExpandedUICard : Component
         UI.Instance.CenterAnnounceText.Covered = false;
     }
 
-    protected override void OnCreate() => CardUIDisplay.Quality = CardDisplayBase.QualityType.Normal;
+    protected override void OnCreate()
+    {
+        displayPlacement = normalCardLayout.LocalPlacement();
+        CardUIDisplay.Quality = CardDisplayBase.QualityType.Normal;
+    }
 }

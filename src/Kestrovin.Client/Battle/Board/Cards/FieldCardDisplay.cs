@@ -104,12 +104,24 @@ public partial class FieldCardDisplay : BoardFace
 
         if (option.IsEffectVisual && change.effectType is { } effect)
         {
-            card.ShowHideEffect(effect, isShow || others.Exists(other => other.effectType == effect));
-            if (id == Aliment.Blessed)
-                card.HideEffect(effect == Effect.Bless_FieldCard ? Effect.DoubleBless_FieldCard : Effect.Bless_FieldCard);
+            if (isShow)
+            {
+                card.ShowEffect(effect);
+                if (effect is Effect.Bless_FieldCard or Effect.DoubleBless_FieldCard)
+                    card.HideEffect(effect == Effect.Bless_FieldCard ? Effect.DoubleBless_FieldCard : Effect.Bless_FieldCard);
+            }
+            else if (!others.Exists(other => other.effectType == effect))
+                card.HideEffect(effect);
+            else if (effect == Effect.Bless_FieldCard)
+            {
+                // One of two blessings is gone: the single mark takes the double one's place.
+                card.HideEffect(Effect.DoubleBless_FieldCard);
+                card.ShowEffect(effect);
+            }
         }
         foreach (var name in change.nomalAblIconMatNames.Where(_ => option.IsNomalAblIconVisual))
         {
+            // An icon that the card's own abilities show stays when a status effect with the same icon goes.
             var isNeeded = card.ExistsNormalAbilityMatName(name) || others.Exists(other => other.nomalAblIconMatNames.Contains(name));
             setIcon(NomalAblIcons, name, isNeeded);
         }

@@ -31,7 +31,12 @@ partial class Field
                 else if (card.State.Selectable)
                     Board.ToggleTarget(positionOf(card));
             }).AddTo(bag);
-            Board.AutoPicks("SelectCard", () => positionOf(card)).Subscribe(_ => Board.ToggleTarget(positionOf(card))).AddTo(bag);
+            Board.AutoPicks("SelectCard", () => positionOf(card)).Subscribe(_ =>
+            {
+                Log.Info("fieldHandler autoSelect");
+                Log.Info($"Side={owner.Side} AreaType={AreaType.Field} index={owner.IndexOf(card)} cardID={card.ID}");
+                Board.ToggleTarget(positionOf(card));
+            }).AddTo(bag);
             UI.Instance.CardInfoDisplay.CreateShowStream(trigger).Subscribe(_ => Board.ShowInfo(card, positionOf(card))).AddTo(bag);
             if (owner.Side != Side.Player)
                 return;
@@ -59,6 +64,8 @@ partial class Field
             state.Changes.Subscribe(reached =>
             {
                 var canMove = card.CanMove(AreaType.Base);
+                if (canMove)
+                    Board.Area<Base>(Side.Player).Layout = Base.LayoutMode.Normal;
                 showMove(card, canMove ? reached : AreaMoveState.None, trail);
                 if (reached == AreaMoveState.Move && !canMove)
                 {
@@ -86,10 +93,7 @@ partial class Field
             ui.BaseLayout.PlayerManaframeRotateBase.Get<Animator>().SetInt("AreaMoveState", (int)state);
             ui.MoveArrow.Node.Active = state != AreaMoveState.None;
             trail.Disposable = state == AreaMoveState.Move ? createAreaMoveTrail(card) : null;
-            if (state == AreaMoveState.None)
-                return;
-            Board.Area<Base>(Side.Player).Layout = Base.LayoutMode.Normal;
-            if (!ui.CardInfoDisplay.Visible)
+            if (state == AreaMoveState.None || !ui.CardInfoDisplay.Visible)
                 return;
             ui.CardInfoDisplay.CardID = card.ID;
             ui.CardInfoDisplay.RefreshStatePanel(card);

@@ -79,6 +79,9 @@ partial class Field
     {
         var card = cards[index];
         this.remove(card);
+
+        // Every mark goes with the minion, not its paralysis alone: the object outlives its faces until its voice ends, and a mark
+        // left on it would stay where the minion stood.
         card.HideAllEffect();
         card.ShowOneShotEffect(remove ? Effect.Removal : Effect.Destruction);
         if (!remove)

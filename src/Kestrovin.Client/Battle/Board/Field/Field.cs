@@ -126,9 +126,17 @@ public partial class Field : Component, IArea
 
     public void UpdateAttackableSelection() => cards.ForEach(card => card.UpdateAttackableSelection());
     public void HideAttackableSelection() => cards.ForEach(card => card.HideAttackableSelection());
-    public void UpdateRestrictPlayerEffect() =>
-        cards.ForEach(card => card.ShowHideEffect(Effect.CardEffLimit, card.State.RestrictPlayer, true));
-    public void HideRestrictPlayerEffect() => cards.ForEach(card => card.HideEffect(Effect.CardEffLimit, clear: true));
+    public void UpdateRestrictPlayerEffect() => cards.ForEach(card =>
+    {
+        card.HideEffect(Effect.ManaEffLimit, clear: true);
+        card.ShowHideEffect(Effect.CardEffLimit, card.State.RestrictPlayer, true);
+    });
+
+    public void HideRestrictPlayerEffect() => cards.ForEach(card =>
+    {
+        card.HideEffect(Effect.ManaEffLimit, clear: true);
+        card.HideEffect(Effect.CardEffLimit, clear: true);
+    });
     public void ShowLifeAttackableEffect() => cards.ForEach(card => card.ShowLifeAttackableAnim());
     public void HideLifeAttackableEffect() => cards.ForEach(card => card.HideLifeAttackableAnim());
     public void ResetAttackableTargets() => cards.ForEach(card => card.State.AttackableTargets.Clear());

@@ -51,7 +51,11 @@ public partial class Force : CardBase
         LifeText.Color = Color.Red;
         Streams.EveryFrame().Take(ShakeFrames)
             .Do(_ => ForceDisplay.At(SharedRandom.Range(-ShakeReach, ShakeReach), SharedRandom.Range(-ShakeReach, ShakeReach)))
-            .Afterwards(() => (ForceDisplay.Node.LocalPosition, LifeText.Color) = (Vector3.Zero, Color.White))
+            .Afterwards(() =>
+            {
+                (ForceDisplay.Node.LocalPosition, LifeText.Color) = (Vector3.Zero, Color.White);
+                RefreshLife();
+            })
             .RunOn(this);
         UI.Instance.EffectPlayer.Play(Battle.EffectType.Damage, Node.LocalPosition, null).RunOn(this);
         return NoDamage(delta);
@@ -74,8 +78,11 @@ public partial class Force : CardBase
         return ShowEffect(EffectType.Resurrection);
     }
 
+    /// <summary>A force that comes back already broken takes the broken look too.</summary>
     public IObservable<Unit> Destroy()
     {
+        if (Life.Value == 0)
+            updateLife();
         Life.Value = 0;
         return Streams.Done;
     }
@@ -132,6 +139,7 @@ public partial class Force : CardBase
         ? Streams.Done
         : loadOriginalEffect(new(type, destroyTime, waits), $"{GetForceEffectPath(ID)}{type}.prefab", "フォースの");
 
+    // A force breaks once: a later change that leaves it at no life plays no second break.
     void updateLife()
     {
         var breaks = isBroken && !ForceDisplay.Destroyed;

@@ -48,8 +48,14 @@ public class ForceArea : Component, IArea
         return Tween.Scale(force.Node, slot(index).LocalScale, skipAnim ? 0 : Board.Duration(EntranceSeconds)).Eased(Ease.InBack)
             .AsObservable()
             .ContinueWith(force.Init)
-            .Where(_ => !skipAnim)
-            .Do(_ => force.ShowOriginalEffect(CardBase.OriginalEffectType.ForceActive, force.ForceDisplay.Node).RunOn(this));
+            .Afterwards(() =>
+            {
+                if (!skipAnim)
+                    force.ShowOriginalEffect(CardBase.OriginalEffectType.ForceActive, force.ForceDisplay.Node).RunOn(this);
+                if (force.Life.Value < 1)
+                    force.Destroy();
+                force.RefreshDisplay();
+            });
     });
 
     public IObservable<Unit> ChangeLifeOfForce(int index, int delta, LifeEvent.LifeChangeReason reason)

@@ -20,6 +20,7 @@ partial class Hand
         return added.FlyLocal(GetLayout(cards.Count - 1), moveAnimSkip ? 0 : .1f, Ease.OutQuad).Afterwards(() =>
         {
             Board.Battle.NoOperationSetOFF();
+            // A face-down card has no cost to show.
             (added.CardDisplay.CostIconVisible, added.CardDisplay.IconAlpha) = (Side == Side.Player, 1);
         });
     });
@@ -34,14 +35,17 @@ partial class Hand
     public IObservable<Unit> Draw(int cardID) => this.Once(() =>
     {
         Log.Info($"[{nameof(Hand)}] Draw: {cardID}");
+        ChangeLayout(cards.Count + 1);
         Board.Area<Deck>(Side).Dec(cardID);
-        return Side == Side.Opponent ? Receive(null) : AddFrom(AreaType.Deck, cardID, bySummoner: false);
+        Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
+        return Side == Side.Opponent ? Add(createFaceDown()) : drawNewCard(AreaType.Deck, cardID, null);
     });
 
     public IObservable<Unit> AddFrom(AreaType area, int cardID, bool bySummoner) => this.Once(() =>
     {
         ChangeLayout(cards.Count + 1);
-        return player.PlayDrawTimelineWithNewCard(Side, cardID, area, bySummoner ? showSummoner : null).SelectMany(card => Add(card));
+        Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
+        return drawNewCard(area, cardID, bySummoner ? showSummoner : null);
 
         bool showSummoner(Card card)
         {
@@ -101,6 +105,9 @@ partial class Hand
     });
 
     public IObservable<Unit> ToDeck(int index) => this.Once(() => takeOut(index).SelectMany(card => Board.Area<Deck>(Side).Add(card)));
+
+    IObservable<Unit> drawNewCard(AreaType area, int cardID, Func<Card, bool>? onCreated) =>
+        player.PlayDrawTimelineWithNewCard(Side, cardID, area, onCreated).SelectMany(card => Add(card));
 
     static IObservable<Unit> spinToPlayAnchor(Card card)
     {

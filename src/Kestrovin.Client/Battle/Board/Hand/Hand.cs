@@ -41,13 +41,13 @@ public partial class Hand : Component, IArea
             if (value == Minimized)
                 return;
             Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
+            UI.Instance.NextButton.HandMinimized = value;
             if (holder.Find<Animator>() is { } animator)
             {
                 animator.SetTrigger(value ? "Minimize" : "Maximize");
                 animator.Snap();
-                UI.Instance.NextButton.HandMinimized = value;
-                UI.Instance.HandLayout.UpdateLifeNumLayout(value);
             }
+            UI.Instance.HandLayout.UpdateLifeNumLayout(value);
             LayoutMode = Side == Side.Player && !value ? HandLayout.Mode.Fan : HandLayout.Mode.Straight;
             updateLayout();
         }
@@ -149,6 +149,7 @@ public partial class Hand : Component, IArea
         card.State.TotalCost.Value = card.State.Costs.Values.Sum();
     }
 
+    // The card that waits at the anchor for its manas is not pulled back into the row.
     void updateLayout()
     {
         foreach (var card in cards.FindAll(card => card != selectedCard && card != eventHandler.PaidCard))

@@ -35,6 +35,7 @@ public partial class HandLayout : Component
     public void UpdateLifeNumLayout(bool handMinimized) => lifeNum.SetBool("HandMinimized", handMinimized);
     public float GetCardLayoutX(Side side, int index, int numCards) => GetCardLayout(side, index, numCards).Translation.X;
 
+    // The slot's x is in the hand's own space, so it is scaled with the hand to be added to the hand's place in its parent.
     public Vector3 GetCardLayoutPos(Side side, int index, int numCards) =>
         this[side].LocalPosition + new Vector3(GetCardLayoutX(side, index, numCards) * this[side].LocalScale.X, 0, 0);
 

@@ -143,22 +143,32 @@ public class ChangeRestFlagEvent(JToken log) : Event(log)
             var continuesRun = told is { Range: RangeType.All } && target.Range == RangeType.All
                 && (told.Position.Side, told.Position.Area, told.Reason) == (target.Position.Side, target.Position.Area, target.Reason);
             told = target;
-            if (!continuesRun && target.Reason is ByEffect or ByBlock)
-                yield return RowOf(target);
+            if (!continuesRun && target.Reason is ByEffect or ByBlock && RowOf(target) is { } row)
+                yield return row;
         }
     }
 
-    static LogCellDto RowOf(RestTarget target)
+    static LogCellDto? RowOf(RestTarget target)
     {
         var (side, area, _) = target.Position;
-        var id = CardIDAt(target.Position);
+        var id = 0;
+        if (area is AreaType.Field or AreaType.Base or AreaType.Force)
+            id = target.Position.GetCard()?.ID ?? 0;
+        else
+            Log.Error($"[BattleScene] Invalid area: {area}");
         if (target.Reason == ByBlock)
-            return LogCellDto.OfCard(side, id, GetMessage("BattleLog_Block", GetCardName(id)), indent: false);
+            return id == 0 ? null : LogCellDto.OfCard(side, id, GetMessage("BattleLog_Block", GetCardName(id)), indent: false);
         var key = target.IsActive ? "BattleLog_Active" : "BattleLog_Rest";
         var indent = CurrentStep is BattleManager.Step.Main or BattleManager.Step.End;
         if (target.Range == RangeType.All)
         {
-            var what = GetMessage(area == AreaType.Field ? "Minion" : area == AreaType.Base ? "Mana" : "Area_Force");
+            var what = area switch
+            {
+                AreaType.Field => GetMessage("Minion"),
+                AreaType.Base => GetMessage("Mana"),
+                AreaType.Force => GetMessage("Area_Force"),
+                _ => "",
+            };
             return LogCellDto.OfCard(side, target.FromId > 0 ? target.FromId : id,
                 GetMessage(key + "_All", GetSideName(side), what), indent);
         }

@@ -10,12 +10,20 @@ public class ChangeEffectEvent(JToken log) : Event(log)
 {
     public enum EffectType { Add, Remove, Update }
 
-    public List<ChangeTarget> Targets { get; } = [new(log)];
+    public List<ChangeTarget> Targets { get; } = [Read(log)];
 
     public override bool TryMerge(JToken next)
     {
-        Targets.Add(new(next));
+        Targets.Add(Read(next));
         return true;
+    }
+
+    /// <summary>A log of another type is still told, as an added effect.</summary>
+    static ChangeTarget Read(JToken log)
+    {
+        if (log.LogKind is not (LogKind.AddEffect or LogKind.RemoveEffect or LogKind.UpdateEffect))
+            Log.Error($"[{nameof(ChangeEffectEvent)}] unknown type:{log.Kind}");
+        return new(log);
     }
 
     /// <summary>A change to all cards of an area is one row, and so are equal changes to one card where they add up.</summary>
@@ -78,6 +86,7 @@ public class ChangeEffectEvent(JToken log) : Event(log)
         int Change1 => p1 - target.OldP1;
         int TargetID => target.Area == AreaType.Force ? CardIDAt(target.Position) : card?.ID ?? 0;
         string SideName => GetSideName(target.Side);
+        // A card that is no longer on the board is called a card, so that the row names something.
         string TargetName => target.Area == AreaType.Life ? SideName : TargetID > 0 ? GetCardName(TargetID) : GetMessage("Card");
 
         /// <summary>Another effect fixes the card's cost, so this one changes nothing for now.</summary>
@@ -101,6 +110,7 @@ public class ChangeEffectEvent(JToken log) : Event(log)
 
         static string Signed(int change) => (change == 0 ? "" : GetMessage(change > 0 ? "Plus" : "Minus")) + Math.Abs(change);
 
+        // Each marked phrase is kept or dropped on its own: two on one line keep the words between them.
         static string Conditional(string text, string mark, bool holds) =>
             Regex.Replace(text, $@"\{{{mark}\}}(.*?)\{{/{mark}\}}", holds ? "$1" : "");
 
@@ -125,9 +135,9 @@ public class ChangeEffectEvent(JToken log) : Event(log)
                 return "";
             if (!target.IsForAll || !texts.TryGetTextLanguage(key, texts.CurrentLanguage + "All", out var text) || text == "")
                 text = texts.TryGetText(key, out var single) ? single : "";
-            var subject = !target.IsForAll
-                ? TargetName
-                : GetMessage($"BattleLog_{(target.Area == AreaType.Life ? "Player" : target.Area)}_All", SideName);
+            var subject = target is { IsForAll: true, Area: AreaType.Field or AreaType.Base or AreaType.Force or AreaType.Life or AreaType.Hand }
+                ? GetMessage($"BattleLog_{(target.Area == AreaType.Life ? "Player" : target.Area)}_All", SideName)
+                : TargetName;
             return Conditional(Conditional(text.Replace("{0}", subject), "ifp0", Change0 != 0), "ifp1", Change1 != 0)
                 .Replace("{p0}", $"{Change0}")
                 .Replace("{p1}", $"{Change1}")

@@ -45,6 +45,7 @@ public class DiscardEvent(JToken log) : CardMoveEvent(log)
     public override bool TryMerge(JToken next)
     {
         var target = Read(next);
+        // A card of another area starts an event of its own: the presentation takes all of one event's cards from one area.
         if (target.Position.Side != Side || target.Position.Area != Targets[0].Position.Area)
             return false;
         Targets.Add(target);

@@ -59,6 +59,11 @@ public class MulliganExchangeEvent : CardMoveEvent
 
     public List<int> DrewCards { get; }
 
+    /// <summary>Each place given back is counted after those before it have closed up; the new cards join the end.</summary>
+    protected override IEnumerable<CardPosition> Departures => TargetIndices.Select(index => new CardPosition(Side, AreaType.Hand, index));
+
+    protected override IEnumerable<AreaType> Arrivals => TargetIndices.Select(_ => AreaType.Hand);
+
     public override LogCellDto ToBattleLog()
     {
         // "Exchanged 0 cards" reads as a slip; a hand kept whole says so.

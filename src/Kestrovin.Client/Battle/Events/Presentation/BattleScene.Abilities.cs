@@ -78,6 +78,7 @@ partial class BattleScene
             else if (effect.Id == EffectEvent.LentForceAbility)
                 abilityNotification.Show(e.Side, effect.P0, effect.P1, effect.FromCardID);
         }
+        // A keyword is told with what it does, not by its bare name, which would leave a player none the wiser.
         if (e.Keyword is { } keyword && AddKeywordEvent.KeywordString.TryGetValue(keyword, out var key))
             abilityNotification.ShowCustom(e.Side, e.CardID,
                 AbilityNotificationPopup.Explain([new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, text(key))]));
@@ -86,8 +87,16 @@ partial class BattleScene
     void onEmitEffectSelectedEvent(EffectSelectedEvent e)
     {
         if (e.SelectedCount > 0)
-            reasonCard(e)?.PlayVoice(VoiceID.TargetSelected,
-                new() { AbilitySlotIndex = e.SlotIndex, AbilitySelectIndex = abilityAnnounceIndex });
+        {
+            try
+            {
+                playSelectEndCardVoice(e);
+            }
+            catch (Exception error)
+            {
+                Log.Error($"[{Name}] playSelectEndCardVoice({e}): {error.GetType().Name} ({error.Message})");
+            }
+        }
         abilityAnnounceIndex++;
         if (!CardDetail.IsMagicCard(e.CardID) || e.NumTargets > 0 || battleManager.IsAnimationSkip)
             return;
@@ -99,6 +108,10 @@ partial class BattleScene
         // A question that has opened meanwhile keeps its line.
         run(read.Do(_ => line.Visible &= eventEmitter.CurrentSelectEvent is not null));
     }
+
+    /// <summary>The card whose ability chose speaks of its choice.</summary>
+    void playSelectEndCardVoice(EffectSelectedEvent e) =>
+        reasonCard(e)?.PlayVoice(VoiceID.TargetSelected, new() { AbilitySlotIndex = e.SlotIndex, AbilitySelectIndex = abilityAnnounceIndex });
 
     void onEmitShowNotificationEvent(ShowNotificationEvent e)
     {
@@ -191,6 +204,8 @@ partial class BattleScene
         minion.RefreshStatePanel();
         return e.Keyword == KeywordType.Rush ? minion.ShowAddKeywordEventEffect(e.Keyword) : Streams.Done;
     }
+
+    static IObservable<Unit> onEmitChangeRestFlagEvent(ChangeRestFlagEvent e) => Streams.All(e.Targets.Select(changeRestFlag));
 
     static IObservable<Unit> changeRestFlag(ChangeRestFlagEvent.RestTarget target) => target.Position.GetArea() switch
     {

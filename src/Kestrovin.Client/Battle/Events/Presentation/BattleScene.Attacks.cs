@@ -51,7 +51,18 @@ partial class BattleScene
             card.HideAttackSelection();
     }
 
+    void onEmitChangeAttackTargetEvent(ChangeAttackTargetEvent e) => aimAt(e.NewTarget);
+
     static IObservable<Unit> onEmitBlockEvent(CardEvent e) => showShield(battleManager.Blocker = e.Target);
+
+    static IObservable<Unit> onEmitInvincibleBattleEvent(InvincibleBattleEvent e) => showShield(e.Target);
+
+    /// <summary>The two stay the battle's attacker and blocker for the events that follow.</summary>
+    IObservable<Unit> onEmitEffectBattleEvent(EffectBattleEvent e)
+    {
+        (battleManager.Attacker, battleManager.Blocker) = (e.From, e.To);
+        return attack(e.From, e.To, e.Result, damaged: false);
+    }
 
     static IObservable<Unit> showShield(CardPosition minion) => minion.GetCard<Card>()!.ShowOneShotEffect(GeneralEffects.Type.Block);
 
@@ -95,12 +106,18 @@ partial class BattleScene
         };
         if (cries.Attacker is not { } cry || battleManager.IsAnimationSkip || attackerPlace?.GetCard<Card>() is not { } attacker)
             return Streams.Done;
+        var blocker = cries.Blocker is null ? null : blockerPlace?.GetCard<Card>();
+        // The winner speaks first.
+        var blockerFirst = result is { AttackerStatus: Status.Destroyed, BlockerStatus: Status.Alive };
+        if (blockerFirst)
+            blocker?.PlayVoice(cries.Blocker!.Value);
         attacker.PlayVoice(cry);
-        if (cries.Blocker is not { } reply || blockerPlace?.GetCard<Card>() is not { } blocker)
+        if (blocker is null)
             return attackTarget is null
                 ? Streams.Done
                 : strike(attacker, Field.ConvertToAttackArrowDestination(attackTarget), bursts: false);
-        blocker.PlayVoice(reply);
+        if (!blockerFirst)
+            blocker.PlayVoice(cries.Blocker!.Value);
         return Streams.All(
             result.BlockerStatus == Status.Destroyed ? strike(attacker, blocker.Node.Position, bursts: true) : Streams.Done,
             result.AttackerStatus == Status.Destroyed ? strike(blocker, attacker.Node.Position, bursts: true) : Streams.Done);
@@ -111,25 +128,26 @@ partial class BattleScene
     {
         var (start, end) = (ui.Screen3D.ConvertTo2DLocal(minion.Node.Position), ui.Screen3D.ConvertTo2DLocal(target));
         var path = new EffectPlayer.Path(start, (start + end) / 2, end);
-        var flights = Streams.All(attackEffects(minion.Detail.Value).Select(effect => fly(effect, path)));
+        var card = minion.Detail.Value;
+        var flights = Streams.All(attackEffects(card).Select(effect => fly(card.ID, effect.Tribe, effect.Path, path)));
         return Streams.All(
             Observable.Defer(() => playAttackAnimation(minion, end.X - start.X)),
             flights.Where(_ => bursts).Do(_ => run(ui.EffectPlayer.Play(EffectType.Damage, end))));
     }
 
-    static IEnumerable<string> attackEffects(CardDetail card)
+    static IEnumerable<(string Tribe, string Path)> attackEffects(CardDetail card)
     {
         static string folderOf(string tribe) => Data.RaceType?.GetValueOrDefault(tribe) ?? Data.DefultRaceType;
 
         if (CardDetail.GetUniqueResourcePath(card.ID, "Effect/Attack/Attack_Race.prefab") is not "" and var unique)
-            return [unique];
-        return card.Tribes.Take(2).Select(folderOf)
-            .Where((folder, index) => index == 0 || folder == RareTribeFolder)
-            .Select(folder => $"Battle/Effect/Card/Race/{folder}/Attack/Attack_Race.prefab");
+            return [(card.PrimaryTribe, unique)];
+        return card.Tribes.Take(2)
+            .Where((tribe, index) => index == 0 || folderOf(tribe) == RareTribeFolder)
+            .Select(tribe => (tribe, $"Battle/Effect/Card/Race/{folderOf(tribe)}/Attack/Attack_Race.prefab"));
     }
 
     /// <summary>Completes when the effect arrives, which may be before it has faded.</summary>
-    IObservable<Unit> fly(string effectPath, EffectPlayer.Path path) => LoadAsset<Template>(effectPath)
+    IObservable<Unit> fly(int cardID, string tribe, string effectPath, EffectPlayer.Path path) => LoadAsset<Template>(effectPath)
         .SelectMany(template =>
         {
             var effect = template.Instantiate(ui.EffectPlayer.Node);
@@ -137,7 +155,7 @@ partial class BattleScene
             run(ui.EffectPlayer.PlayAsObservable(effect, [path]).DoOnCompleted(effect.Destroy));
             return pause((float)(timeline.Tracks.OfType<TransformTweenTrack>().FirstOrDefault()?.Duration ?? timeline.Duration));
         })
-        .DoOnError(error => Log.Error($"[{Name}] Failed to load attack effect: {effectPath} ({error.Message})"))
+        .DoOnError(_ => Log.Error($"[{Name}] Failed to load attack effect: {cardID} ({tribe})"))
         .IgnoreErrors();
 
     /// <param name="distance">How far to the right the target is.</param>
@@ -155,7 +173,7 @@ partial class BattleScene
         minion.Node.SetParent(rig.Get("Card"), keepWorld: true);
         return Streams.All(
             lunge.PlayAsUnitStream().Do(_ => minion.Node.SetParent(home, keepWorld: true)),
-            lerpTint(Color.White, 0.05f).ContinueWith(() => pause(0.35f)).ContinueWith(() => lerpTint(tint, 0.2f)));
+            lerpTint(Color.White, 0.05f).ContinueWith(() => plainPause(0.35f)).ContinueWith(() => lerpTint(tint, 0.2f)));
 
         IObservable<Unit> lerpTint(Color to, float seconds)
         {

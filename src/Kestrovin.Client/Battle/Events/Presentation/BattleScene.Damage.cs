@@ -23,6 +23,8 @@ partial class BattleScene
         return change;
     }
 
+    static IObservable<Unit> onEmitNoDamageEvent(NoDamageEvent e) => changeLife(e.Target, 0, LifeEvent.LifeChangeReason.None);
+
     static void onEmitLifeExchangeEvent(LifeExchangeEvent e)
     {
         var lives = Array.ConvertAll(e.Holders, LifeExchangeEvent.LifeOf);
@@ -43,24 +45,20 @@ partial class BattleScene
 
     IObservable<Unit> onEmitDestroyEvent(DestroyEvent e)
     {
-        var isDeathBlow = e.Reason == DestroyEvent.ReasonType.DeathBlow;
         e.UpdateTargetCards();
-
-        // A fight has had its cries already.
-        if (e.Reason != DestroyEvent.ReasonType.Battle)
+        // A remark that cannot be made must not keep the cards on the board.
+        try
         {
-            playDestroyCardsVoice(e);
-            foreach (var target in e.Targets.Where(target => target.Position.Area == AreaType.Field))
-            {
-                var minion = (Card)target.Card!;
-                minion.PlayVoice(VoiceID.DestroyMinion);
-                if (isDeathBlow)
-                    run(minion.ShowKeywordEffect(KeywordType.DeathBlow));
-                else if (target.RemovedByOpponent)
-                    target.ReasonMinion?.PlayVoice(VoiceID.DestroyOpponentsMinion);
-            }
+            playDestroyVoices(e);
         }
-        playDestroyManasVoice(e);
+        catch (Exception)
+        {
+        }
+        if (e.Reason == DestroyEvent.ReasonType.DeathBlow)
+        {
+            foreach (var target in e.Targets.Where(target => target.Position.Area == AreaType.Field))
+                run(((Card)target.Card!).ShowKeywordEffect(KeywordType.DeathBlow));
+        }
 
         // Each place counts without the targets before it, so each must have left before the next is looked up.
         return Streams.All(e.Targets.Select(target => Observable.Defer(() => target.Position.GetArea() switch
@@ -70,6 +68,22 @@ partial class BattleScene
             ForceArea forces => forces.DestroyForce(target.Position.Index),
             _ => throw new NotSupportedException($"{target.Position}"),
         })));
+    }
+
+    static void playDestroyVoices(DestroyEvent e)
+    {
+        // A fight has had its cries already.
+        if (e.Reason != DestroyEvent.ReasonType.Battle)
+        {
+            playDestroyCardsVoice(e);
+            foreach (var target in e.Targets.Where(target => target.Position.Area == AreaType.Field))
+            {
+                ((Card)target.Card!).PlayVoice(VoiceID.DestroyMinion);
+                if (target.RemovedByOpponent && e.Reason != DestroyEvent.ReasonType.DeathBlow)
+                    target.ReasonMinion?.PlayVoice(VoiceID.DestroyOpponentsMinion);
+            }
+        }
+        playDestroyManasVoice(e);
     }
 
     static void onEmitDestroyToTrashEvent(DestroyToTrashEvent e)

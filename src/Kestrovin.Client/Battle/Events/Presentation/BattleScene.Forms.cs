@@ -32,6 +32,10 @@ partial class BattleScene
             e.Field[e.FieldIndex].PlayVoice(VoiceID.Bless, new() { CardID = id });
     }
 
+    /// <summary>A blessing that goes back to the base becomes a mana again; one that leaves the game shows nothing.</summary>
+    static IObservable<Unit> onEmitDetachBlessingEvent(DetachBlessingEvent e) =>
+        e.Area == AreaType.Base ? e.Player.GetBase().AddMana(e.CardID).AsUnit() : Streams.Done;
+
     static IObservable<Unit> onEmitEvolutionEvent(EvolutionEvent e)
     {
         var minion = e.Field[e.Index];
@@ -98,7 +102,7 @@ partial class BattleScene
     IObservable<Unit> onEmitLevelChangeEvent(LevelChangeEvent e)
     {
         // A hand card has only just been shown, and the player should see what it was.
-        var wait = e.Cards.Exists(card => card.Position.Area == AreaType.Hand) ? pause(DwellSeconds) : Streams.Done;
+        var wait = e.Cards.Exists(card => card.Position.Area == AreaType.Hand) ? plainPause(DwellSeconds) : Streams.Done;
         return wait.Do(_ =>
         {
             foreach (var (cardID, place) in e.Cards.Where(card => card.Position.Area != AreaType.Trash))

@@ -9,8 +9,17 @@ partial class BattleScene
     static IObservable<Unit> onEmitOverDrawEvent(OverDrawEvent e)
     {
         e.Player.GetDeck().Dec(e.CardID);
+        play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
         return showAndTrash(e.Player, e.CardID, AreaType.Deck);
     }
+
+    static IObservable<Unit> onEmitDrawEvent(DrawEvent e) => Streams.Sequence(e.MergedCardIDs.Select(e.Player.GetHand().Draw));
+
+    static IObservable<Unit> onEmitOpenDeckEvent(OpenDeckEvent e) => e.Player.OpenDeck(e.CardID);
+
+    static IObservable<Unit> onEmitHandToDeckBottomEvent(HandToDeckBottomEvent e) => e.Hand.ToDeck(e.Index ?? 0);
+
+    static void onEmitMoveCountEvent(MoveCountEvent e) => ui.MoveButton.AddMoveableNum(e.Change);
 
     static IObservable<Unit> onEmitToHandAndDiscardCardEvent(ToHandAndDiscardCardEvent e)
     {
@@ -71,7 +80,8 @@ partial class BattleScene
             (Trash trash, Deck) => trash.MoveToDeckBottom(e.Player, e.CardID, e.To == AreaType.DeckBottom),
             (Deck, Deck) => Streams.Done,
             (Destroyed, Deck deck) => deck.Add(e.CardID),
-            _ => throw new NotSupportedException($"{e.From} to {e.To}"),
+            _ => throw new NotSupportedException(
+                $"{(e.To is AreaType.Field or AreaType.Base or AreaType.Hand or AreaType.Deck or AreaType.DeckBottom ? e.From : e.To)}"),
         };
     }
 
@@ -121,7 +131,7 @@ partial class BattleScene
     {
         var peek = e.Player.GetArea<Peek>();
         return Streams.Sequence(e.PeekCards.Select(card => peek.AddFromDeck(card.CardID, e.Player, e.PeekCards.Count)))
-            .ContinueWith(() => pause(0.15f));
+            .ContinueWith(() => plainPause(0.15f));
     }
 
     static IObservable<Unit> onEmitPeekCardFinishEvent(PeekCardFinishEvent e)
@@ -135,7 +145,7 @@ partial class BattleScene
             summoned[^1].ChangeCardDetail(card.CardID);
         }
         var needsGlance = e.BeforeEventIsPeek && e.PeekCards.Exists(card => card.Area is AreaType.Deck or AreaType.DeckBottom);
-        return (needsGlance ? pause(ExposeSeconds) : Streams.Done)
+        return (needsGlance ? plainPause(ExposeSeconds) : Streams.Done)
             .ContinueWith(() => summoned.Count > 0 ? peek.MoveToField(summoned, e.Player.GetField()) : Streams.Done)
             .ContinueWith(() => Streams.Sequence(e.PeekCards.Where(card => card.Area != AreaType.Field).Select(putAway)))
             .Do(_ => peek.Clear());

@@ -15,7 +15,7 @@ partial class BattleScene
             playedFlashTimingAnnounce = true;
             ui.FlashTimingAnnounce.Show(e.Side);
         }
-        return (announces ? pause(BannerSeconds) : Streams.Done).ContinueWith(() =>
+        return (announces ? plainPause(BannerSeconds) : Streams.Done).ContinueWith(() =>
         {
             var hand = e.Player.GetHand();
             var flight = e.Side == Side.Player && e.Card is { } card ? hand.PlayCard(card) : hand.PlayCard(e.CardID);
@@ -32,6 +32,11 @@ partial class BattleScene
 
     static IObservable<Unit> onEmitAddManaEvent(AddManaEvent e) =>
         e.Player.GetBase().AddMana(e.CardID).Do(mana => playManaVoice(e.Side, mana, e.PutByPlayer)).AsUnit();
+
+    static IObservable<Unit> onEmitAddMinionEvent(AddMinionEvent e) => e.To.SummonMinion(e.Cards);
+
+    static IObservable<Unit> onEmitRemoveMagicEvent(RemoveMagicEvent e) =>
+        Streams.NextFrame().Do(_ => e.Player.GetArea<Magic>().Remove(e.CardID));
 
     static IObservable<Unit> onEmitManaTransformEvent(ManaTransformEvent e)
     {

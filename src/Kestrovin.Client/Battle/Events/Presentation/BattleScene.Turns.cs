@@ -17,6 +17,7 @@ partial class BattleScene
         const double revealTime = 1.5;
         battleManager.PlayFirst = first;
         var toss = battleStart.AttackOrder[(int)first];
+        // A double tap once the order shows leaves the timeline where it is rather than playing it again from there.
         var skip = Streams.Timer(0.1).ContinueWith(RxUtils.DoubleTap).Take(1);
         return Observable.Using(() => skip.Subscribe(_ => toss.Seek(Math.Max(toss.Time, revealTime))), _ => toss.PlayAsUnitStream());
     }
@@ -56,20 +57,21 @@ partial class BattleScene
         battleManager.CurrentStep.Value = e.Step;
         return e.Step switch
         {
-            Step.StandbyStart => closeMulligan().ContinueWith(startTurn).Do(_ => remarkOnTurn(Line.OwnTurnStart, Line.OpponentTurnStart)),
+            Step.StandbyStart => closeMulligan().ContinueWith(startTurn)
+                .Do(_ => remarkOnTurn(e.Side == Side.Player, Line.OwnTurnStart, Line.OpponentTurnStart)),
             Step.StandbyMana or Step.Main => openStep(e.Step),
             Step.End => Streams.Run(() =>
             {
-                remarkOnTurn(Line.OwnTurnEnd, Line.OpponentTurnEnd);
+                remarkOnTurn(battleManager.CurrentSide.Value == Side.Player, Line.OwnTurnEnd, Line.OpponentTurnEnd);
                 endTurnAdvice();
             }),
             _ => Streams.Done,
         };
     }
 
-    static void remarkOnTurn(Line ofPlayer, Line ofOpponent)
+    static void remarkOnTurn(bool isPlayers, Line ofPlayer, Line ofOpponent)
     {
-        if (battleManager.CurrentSide.Value == Side.Player)
+        if (isPlayers)
             speak(Side.Player, ofPlayer, new() { PlayerEvaluation = percent(own.NomalWit.Evalution) });
         else
             speak(Side.Opponent, ofOpponent);
@@ -178,6 +180,7 @@ partial class BattleScene
         enterTiming(Timing.Block, e.Side);
         if (e.SkipAll || battleManager.IsAnimationSkip)
             return Streams.Done;
+        // Only the player who blocks is asked to choose a blocker.
         if (e.Side == Side.Player)
             changeAnnounceText("SelectAnnounceBlock");
         var banner = ui.BlockTimingAnnounce;

@@ -112,6 +112,8 @@ partial class BattleScene
 
     static void playLifeVoice(LifeEvent e)
     {
+        if (e.Target.Area is not (AreaType.Life or AreaType.Force))
+            return;
         var (life, forces, force) = (e.Player.GetLife(), e.Player.GetForceArea(), e.Target.GetCard<Force>());
         var dealt = e.Reason switch
         {

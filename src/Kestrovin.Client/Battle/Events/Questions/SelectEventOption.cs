@@ -89,7 +89,9 @@ public class CardPlayOption(JToken option, int index) : SelectEventOption(index,
     {
         if (entry is JObject { First: JProperty payment })
             return new([.. payment.Name.TrimStart('c').Split(',').Select(color => (CardColor)int.Parse(color))], (int)payment.Value);
-        if (entry.Type != JTokenType.Null)
+        if (entry is JObject other)
+            Log.Error($"[{nameof(CardPlayOption)}] Unknown mana type: {other.First?.GetType().Name}");
+        else if (entry.Type != JTokenType.Null)
             Log.Error($"[{nameof(CardPlayOption)}] Invalid manas format: {entry.ToString(Formatting.None)}");
         return null;
     }

@@ -38,6 +38,15 @@ partial class BattleScene
         mulliganWatch.AddTo(this);
     }
 
+    /// <summary>A tutorial keeps its texts through its result, so they go with the scene; other battles let them go before the result.</summary>
+    protected override void OnDestroy()
+    {
+        if (!World.Current.IsClosing && BattleManager.InstanceExists && battleManager.Tutorial && !IsTakeoverResources
+            && MessageManager.InstanceExists)
+            MessageManager.Instance.UnloadAll(false);
+        base.OnDestroy();
+    }
+
     protected override void SettedPropertiesCustom()
     {
         battleManager.BattleMode = arg.BattleMode;
@@ -50,7 +59,8 @@ partial class BattleScene
         Log.Error($"[{Name}] battleInfo.InitParameters is null ({battleInfo.BattleType})");
         var setting = new GameServer.ResponseBattle.Battle
         {
-            client_stage_id = $"{gameManager.StageType}", remake_battle_event_id = $"{gameManager.EventType}",
+            battle_id = server.GetID(), player_index = server.PlayerIndex, client_stage_id = $"{gameManager.StageType}",
+            remake_battle_event_id = $"{gameManager.EventType}",
         };
         battleInfo.InitParameters = InitParametersConverter.CreateFrom(battleInfo.BattleType, setting, gameManager.OpponentData);
     }
@@ -87,6 +97,9 @@ partial class BattleScene
 
     static IObservable<Unit> pause(float seconds) =>
         battleManager.IsAnimationSkip ? Streams.Done : Streams.Timer(battleManager.GetDuration(seconds));
+
+    /// <summary>A wait at its own pace, whatever the battle's speed; none while the battle skips its animations.</summary>
+    static IObservable<Unit> plainPause(float seconds) => battleManager.IsAnimationSkip ? Streams.Done : Streams.Timer(seconds);
 
     static void play(E_VOK_SE_BATTLE cue) => AudioManager.Instance.Play(cue);
 
