@@ -67,6 +67,9 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
             RefleshStatePanel();
     }
 
+    public static bool SetLabelText(Node? root, string path, string textKey, int value = -1) =>
+        LabelTexts.SetLabelText(root, path, textKey, value);
+
     public bool IsShowingBattleUnit(BattleUnit battleUnit) => showingBattleUnit == battleUnit;
 
     /// <summary>Draws the player's states again.</summary>

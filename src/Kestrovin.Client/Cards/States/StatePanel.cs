@@ -161,7 +161,7 @@ public sealed partial class StatePanel : VOKBehaviour
     {
         detailShowingStateUniqueName = name;
         stateDetailPanel?.Node.Active = name != "";
-        stateDetailPanel?.RefleshStateDetailPanel(data);
+        stateDetailPanel?.RefleshStateDetailPanel(null, data);
         additionPanelVisible(name == "");
     }
 
