@@ -32,7 +32,8 @@ partial class StatePanel
         {
             panel.BG.With(new Surface(Skin.Night) { RaycastTarget = true }).Padded(10);
             panel.stateDetailPanel = StateDetailPanel.Build().Hidden();
-            panel.AdditionAbilityScrollView = AdditionAbilityScrollView.Build(panel.AdditionAbilityPanelsTextSubject.Fire);
+            panel.AdditionAbilityScrollView = AdditionAbilityScrollView.Build();
+            panel.AdditionAbilityScrollView.StatePanel = panel;
         }
         Kit.Column(nameof(StatePanel), panel, panel.BG, panel.stateDetailPanel, panel.AdditionAbilityScrollView).Spaced(6)
             .Aligned(Anchor.Top);
