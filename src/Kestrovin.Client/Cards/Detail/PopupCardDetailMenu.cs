@@ -97,6 +97,9 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
         refreshCard();
     }
 
+    public static bool SetLabelText(Node? root, string path, string textKey, int value = -1) =>
+        LabelTexts.SetLabelText(root, path, textKey, value);
+
     public void PlayVoiceCard(int cardId, VoiceID voice)
     {
         if (CardDetail.IsForceCard(cardId) || !new CardStock(cardId).Card.IsVoice)
