@@ -12,7 +12,7 @@ partial class TutorialContainer
     {
         var runner = new TutorialContainer();
         var touch = Image.HitArea();
-        runner.tutorialTouchScreenImage = touch;
+        runner.tutorialTouchScreen = touch.Node;
         runner.tutorialSkipScreen = Image.HitArea();
         // Beside the battle's menu button, which stays in its corner.
         runner.tutorialSkipButton = Kit.Button("TutorialSkipButton", "Btn_Tutorial_Skip", null, Icon.Skip)
