@@ -107,7 +107,7 @@ public sealed partial class AIAdviceButton : Component
                 Advicer.SetAllwaysAdviceToggle(Enabled = !Enabled);
                 if (Enabled)
                 {
-                    Advicer.AdviceTalkClosePlusWaitTime = TalkLingerSeconds;
+                    Advicer.SetAdviceTalkClosePlusWaitTime(TalkLingerSeconds);
                     Advicer.LetCallAI();
                 }
                 else
