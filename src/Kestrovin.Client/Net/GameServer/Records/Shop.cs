@@ -29,9 +29,9 @@ partial class GameServer
 
     public class ResponseShopLineUpList : ResponseArrayParamBase
     {
-        public List<LineUp> ShopLineUpList = [];
+        public List<ShopLineUp> ShopLineUpList = [];
 
-        public class LineUp
+        public class ShopLineUp
         {
             public string shop_line_up_id = "", shop_sale_type = "", line_up_banner_id = "";
         }
@@ -39,9 +39,9 @@ partial class GameServer
 
     public class ResponseShopHeadingList : ResponseArrayParamBase
     {
-        public List<Heading> ShopHeadingList = [];
+        public List<ShopHeading> ShopHeadingList = [];
 
-        public class Heading
+        public class ShopHeading
         {
             public string shop_line_up_id = "", shop_sale_type = "", image_id = "";
         }
