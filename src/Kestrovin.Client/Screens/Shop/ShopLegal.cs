@@ -1,10 +1,12 @@
 namespace VOK;
 
-/// <summary>The two notices that go with a sale for jewels, on the content server's pages.</summary>
+/// <summary>The two notices that go with a sale for jewels, on the content server's pages, which are in Japanese only.</summary>
 public static class ShopLegal
 {
-    public static void OpenSettlement() => GameManager.Instance.OpenURL(LocalizeURL.GetLocalizeURL("Settlement"));
-    public static void OpenCommerce() => GameManager.Instance.OpenURL(LocalizeURL.GetLocalizeURL("Commerce"));
+    public const string SettlementPath = "/kestrovin/legal/settlement/", CommercePath = "/legal/commerce?webview=app";
+
+    public static void OpenSettlement() => GameManager.Instance.OpenURL(GameManager.Instance.SiteURL(SettlementPath), false);
+    public static void OpenCommerce() => GameManager.Instance.OpenURL(GameManager.Instance.SiteURL(CommercePath), false);
 
     /// <summary>
     /// The two buttons, for a screen's "Agreement" row, which only the Japanese texts show. The row ends the screen's list, so that it

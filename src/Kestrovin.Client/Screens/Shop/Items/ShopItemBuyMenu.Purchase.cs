@@ -17,7 +17,7 @@ public partial class ShopItemBuyMenu
             return;
         }
         cautionText = "";
-        StartAction(item, BuyActionTiming.BuyPopupDisp);
+        StartBuyPopupDipsAction(item);
         PopupBuyNumCheck.Open(new PopupBuyNumCheck.CheckParam
         {
             MessageType = PopupBuyNumCheck.MessageType.BuyItem, ItemName = item.name, caution = cautionText, getJewel = -item.price,
@@ -44,7 +44,7 @@ public partial class ShopItemBuyMenu
             return;
         }
         cautionText = "";
-        StartAction(item, BuyActionTiming.BuyPopupDisp);
+        StartBuyPopupDipsAction(item);
         PopupBuyNumCheck.Open(new PopupBuyNumCheck.SelectNumParam
         {
             MessageType = PopupBuyNumCheck.MessageType.ExchangeEventCoin, ItemName = item.name, caution = cautionText,
@@ -101,7 +101,7 @@ public partial class ShopItemBuyMenu
             }));
             popupSystem.OpenButton1(result(names.TrimEnd('\n')), CommonText.Close).Subscribe(_ =>
             {
-                StartAction(item, BuyActionTiming.Bought);
+                StartBoughtAction(item);
                 Streams.Frames(FramesBeforeUnlock).Subscribe(_ =>
                 {
                     if (!isSetupRunning)
