@@ -141,6 +141,9 @@ partial class GameServer
         public bool with_bonus, can_buy, is_new;
         public List<ResponseStructureDeckList.Deck> StructureDeckList = [];
         public List<ItemResource> ProductBonusRewardList = [];
+
+        /// <summary>The store's own id of the product, by which the store screen finds its sale.</summary>
+        public string PlatformItemId => google_item_id;
     }
 
     public class ResponseProductList : ResponseCompositeBase
