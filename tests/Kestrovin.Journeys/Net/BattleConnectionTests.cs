@@ -113,7 +113,11 @@ public sealed class BattleConnectionTests : IDisposable
         game.Server.Faults.IsInMaintenance = true;
         CutTube();
         client.getLimitTimer(() => Assert.Fail("There is no limit to be had."), info);
-        game.Run(15);
+        // The third try starts ten seconds after the first, and the player is told once it has been sent, or once it has found no
+        // connection in five seconds.
+        game.Run(9);
+        Assert.False(Shows("ServerErrorGetLimitTime"));
+        game.Run(6.5);
         Assert.True(Shows("ServerErrorGetLimitTime"));
     }
 

@@ -24,9 +24,9 @@ public sealed class ResultJourneys : IDisposable
 
     // The partner wears the outcome's face between her lines as well: a lost battle's partner stays sad while her growth is counted.
     [Theory]
-    [InlineData(Result.Win, "VICTORY", "×60", "Base")]
-    [InlineData(Result.Lose, "DEFEAT", "×20", "Sad")]
-    [InlineData(Result.Draw, "DRAW", "×20", "Base")]
+    [InlineData(Result.Win, "VICTORY", "x60", "Base")]
+    [InlineData(Result.Lose, "DEFEAT", "x20", "Sad")]
+    [InlineData(Result.Draw, "DRAW", "x20", "Base")]
     public void A_battle_goes_through_its_whole_result_and_back_to_its_menu(Result outcome, string word, string gold, string face)
     {
         var before = Gold;

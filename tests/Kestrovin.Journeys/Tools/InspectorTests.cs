@@ -42,6 +42,8 @@ public class InspectorTests
     [Theory]
     // A count that is a label of its own is written "x3" by the screens that write it so; "x 3" is nobody's form.
     [InlineData("x3", false)]
+    [InlineData("x9.9K", false)]
+    [InlineData("x25万", false)]
     [InlineData("x 3", true)]
     [InlineData("Pack Tickets x 3", true)]
     [InlineData("Pack Tickets x3", false)]

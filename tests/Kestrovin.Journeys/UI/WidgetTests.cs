@@ -162,13 +162,13 @@ public class WidgetTests
         window.Setup(one, null);
         window.Setup([new OfficialAiWinReward { money = 300, is_received = true }, new(), new() { dust = 1 }], null);
         game.Settle();
-        Assert.Equal((true, true, false), (game.Sees("×300"), game.Sees("Claimed"), game.Sees("Complete")));
+        Assert.Equal((true, true, false), (game.Sees("x300"), game.Sees("Claimed"), game.Sees("Complete")));
         Assert.Equal(["01", "02"], window.Node.Get("WinReward/Win/Pager").Children.Select(mark => mark.Name));
         game.Run(3);
-        Assert.Equal((false, true), (game.Sees("×300"), game.Sees("Pager/02/On")));
-        Assert.DoesNotContain(game.Texts(), text => text.StartsWith('×'));
+        Assert.Equal((false, true), (game.Sees("x300"), game.Sees("Pager/02/On")));
+        Assert.DoesNotContain(game.Texts(), text => text.StartsWith('x'));
         game.Run(3.3);
-        Assert.True(game.Sees("×300"));
+        Assert.True(game.Sees("x300"));
     }
 
     [Fact]
@@ -292,10 +292,10 @@ public class WidgetTests
     public void A_reward_count_keeps_to_the_corner_of_its_icon_on_a_plate_and_is_written_short_only_where_all_its_digits_have_no_room()
     {
         foreach (var (language, shortened, thousands) in new[]
-            { ("en", new[] { "×9.9K", "×250K", "×9.9M" }, "×3K"), ("ja", new[] { "×9,999", "×25万", "×999万" }, "×3,000") })
+            { ("en", new[] { "x9.9K", "x250K", "x9.9M" }, "x3000"), ("ja", new[] { null, "x25万", "x999万" }, "x3000") })
         {
             using var game = Game.SignedIn(new LaunchOptions { Language = language });
-            Assert.Equal(shortened[1..], new[] { 250_000L, 9_999_999 }.Select(CommonMessage.ShortCount));
+            Assert.Equal(shortened, new[] { 9_999L, 250_000, 9_999_999 }.Select(RewardIcon.ShortCount));
             // A row's icon whose amount stands beside it, the smallest icon with a count of its own, and larger ones.
             var icons = new[] { 72f, 88, 104, 160 }.Select(size => RewardIcon.Build($"Icon{size}", size)).ToList();
             var beside = RewardIcon.Build("Beside", 72, isCountBeside: true);
@@ -319,11 +319,12 @@ public class WidgetTests
                     Assert.InRange(place.X + place.Width, box.X, box.X + box.Width + 0.5f);
                     Assert.InRange(place.Y, box.Y - 0.5f, box.Y + box.Height);
                     Assert.InRange(place.Y + label.RenderedSize.Y * place.Height / label.Node.Size.Y, box.Y, box.Y + box.Height + 0.5f);
-                    var shown = index == 0 ? new[] { "×5" } : [CommonMessage.Count(count), shortened[index - 1]];
+                    var shown = index == 0 ? new[] { "x5" } : [CommonMessage.LetterCount(count), shortened[index - 1] ?? ""];
                     // One whose amount stands beside it writes the count whole or not at all, never in another form.
-                    Assert.Contains(label.Text, icon == beside && index > 0 ? [CommonMessage.Count(count), ""] : shown);
-                    // It leaves the left of the picture clear, unless even its short form, or the whole count beside an amount, needs more.
-                    Assert.True(place.X + place.Width - width >= box.X + box.Width / 3 - 0.5f || label.Text == CommonMessage.ShortCount(count)
+                    Assert.Contains(label.Text, icon == beside && index > 0 ? [CommonMessage.LetterCount(count), ""] : shown);
+                    // It leaves the left of the picture clear, unless even its short form (its digits, where it has none), or the whole count
+                    // beside an amount, needs more.
+                    Assert.True(place.X + place.Width - width >= box.X + box.Width / 3 - 0.5f || label.Text == (RewardIcon.ShortCount(count) ?? CommonMessage.LetterCount(count))
                         || icon == beside, at);
                     // It stands on a plate that spans it, whatever lies under it, and the plate keeps within the box too.
                     var plate = icon.Node.Get("NumPlate");
@@ -334,16 +335,16 @@ public class WidgetTests
                         Assert.True(under.X >= box.X - 0.5f && under.Max.X <= box.Max.X + 0.5f && under.Y >= box.Y - 0.5f, at);
                     }
                 }
-                Assert.Equal(CommonMessage.Count(count), icons[^1].NumText.Text);
+                Assert.Equal(CommonMessage.LetterCount(count), icons[^1].NumText.Text);
             }
-            // Gold of a list row: all its digits would cover the coin.
+            // Gold of a list row: all its digits fit beside the coin's left third.
             icons[2].SetupIcon(new Reward { type = RewardType.Gold, num = 3_000 });
             game.Settle();
             Assert.Equal(thousands, icons[2].NumText.Text);
             // Beside its amount, the same gold shows all its digits over the coin, as every other row of such a list shows its count.
             beside.SetupIcon(new Reward { type = RewardType.Gold, num = 3_000 });
             game.Settle();
-            Assert.Equal(CommonMessage.Count(3_000), beside.NumText.Text);
+            Assert.Equal(CommonMessage.LetterCount(3_000), beside.NumText.Text);
             // A large icon placed smaller takes the type of its new size.
             icons[^1].SetupIcon(new Reward { type = RewardType.Gold, num = 250_000 });
             icons[^1].Node.Sized(64);

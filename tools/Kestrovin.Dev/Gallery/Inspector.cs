@@ -115,7 +115,10 @@ public sealed partial class Inspector(Game game)
     [GeneratedRegex(@"^x ?[0-9]|(?<![A-Za-z0-9])x [0-9]")]
     private static partial Regex LetterCount();
 
-    /// <summary>A count that is a label of its own, which some screens write "x3".</summary>
-    [GeneratedRegex(@"^x[0-9]+$")]
+    /// <summary>
+    /// A count that is a label of its own, which some screens write "x3", and a reward icon "x250K" or "x25万" where its digits have no
+    /// room.
+    /// </summary>
+    [GeneratedRegex(@"^x[0-9]+(\.[0-9])?(K|M|B|万|億)?$")]
     private static partial Regex BareCount();
 }

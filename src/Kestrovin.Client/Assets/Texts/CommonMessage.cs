@@ -28,6 +28,9 @@ public static class CommonMessage
     /// <summary>A count as a few screens of their own write it beside an item, "x3", in plain digits.</summary>
     public static string LetterCount(long count) => $"x{count}";
 
+    /// <summary>An amount already written, such as one in a unit, "x250K", in the same form.</summary>
+    public static string LetterCount(string amount) => $"x{amount}";
+
     /// <summary>
     /// A count for a place with no room for all its digits: "×250K", in Japanese "×25万", with one decimal below ten of a unit. Below
     /// the smallest unit it is the count as everywhere else, "×9,999": the same amount in two forms on one screen reads as two amounts.

@@ -45,6 +45,7 @@ partial class BattleManager
 
         public BattleMode GetBattleMode()
         {
+            // The tutorials are battles against the AI like any other, and not unknown kinds to complain of at every lesson.
             BattleMode? mode = BattleType switch
             {
                 Training or TestMatch or FreeMatchWithCpu or FriendMatchNormalOffline or Open or Story or FriendMatchNormalWLG

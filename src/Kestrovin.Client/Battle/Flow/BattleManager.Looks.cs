@@ -69,6 +69,8 @@ partial class BattleManager
         {
             Level = Partner.level,
             Type = TrainsBuddy ? AIType.Logo : own.Type,
+
+            // The logo has one model only; the partner's own model number would name a look that does not exist.
             ModelId = TrainsBuddy ? 0 : own.ModelId,
             SupportCharacterType = hidesSupport ? SupportType.None : own.SupportCharacterType,
         };

@@ -41,7 +41,10 @@ partial class Player
     /// <summary>Flies a card from one pile to another without showing it.</summary>
     public IObservable<Card> PlayStraightMoveTimeline(Side side, Card card, AreaType from, AreaType to, bool isSkipAnim = false) =>
         isSkipAnim ? Observable.Return(card)
-        : Observable.Defer(() => Fly(UI.Instance.Screen3D.Node.Get("Move"), $"{side}{from}To{to}", card)).Share();
+        : Observable.Defer(() => Fly(UI.Instance.Screen3D.Node.Get("Move"), $"{side}{Pile(from)}To{Pile(to)}", card)).Share();
+
+    /// <summary>The piles that the move timelines are named after; other areas give no part of the name.</summary>
+    static string Pile(AreaType area) => area is AreaType.Deck or AreaType.Trash or AreaType.DeckBottom ? $"{area}" : "";
 
     static string Owner(Side side) => side == Side.Opponent ? $"{side}" : "";
 

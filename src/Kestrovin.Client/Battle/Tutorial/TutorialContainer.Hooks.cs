@@ -71,10 +71,13 @@ partial class TutorialContainer
             currentModelCtrl.EnableLipSync(false);
         }
 
+        /// <summary>The opponent's window takes the announcer's look, drawn by the kit as every bubble is, and loses its name.</summary>
         public void Apply(Side side, string voiceId)
         {
-            if (side == Side.Opponent)
-                ui.OpponentAITalkWindow.HideName();
+            if (side != Side.Opponent)
+                return;
+            ui.OpponentAITalkWindow.UseAnnouncerLook();
+            ui.OpponentAITalkWindow.HideName();
         }
 
         public void EndTalking()

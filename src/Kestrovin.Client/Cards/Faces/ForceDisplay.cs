@@ -42,7 +42,11 @@ public sealed partial class ForceDisplay : VOKBehaviour
         if (!IsInitialized)
             return;
         loading.Disposable = LoadAsset<Material>(force.GetMaterialPath(type == DisplayType.Destruct ? "force_rest" : "force")).Subscribe(
-            material => ArtworkRenderer.Material = material,
+            material =>
+            {
+                ArtworkRenderer.Material = material;
+                material.Color = Color.White;
+            },
             _ => Log.Error($"[{nameof(ForceDisplay)}] Failed to load material: {force.ID}"));
     }
 

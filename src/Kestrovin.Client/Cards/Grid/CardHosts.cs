@@ -44,6 +44,13 @@ public interface ICollectionHost : ICardHost
 }
 
 /// <summary>A list of cells that is no <see cref="CardPageView"/>. Its cells find it above them, to page through its cards.</summary>
+/// <summary>A list of cards that a filter narrows and an order sorts, as the filter popup starts from them.</summary>
+public interface IFilteredCardList
+{
+    CardFilter CardFilter { get; }
+    CardPageView.SortInfomation SortInfo { get; }
+}
+
 public interface IShownCards
 {
     /// <summary>Copies by card id, in the order shown.</summary>

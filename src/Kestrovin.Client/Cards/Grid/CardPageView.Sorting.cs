@@ -23,6 +23,8 @@ partial class CardPageView
     public SortInfomation SortInfo;
     public CardFilter CardFilter { get; set; } = new();
 
+    SortInfomation IFilteredCardList.SortInfo => SortInfo;
+
     /// <summary>By colour and cost, then bases first. Ids that name no card are left out.</summary>
     public static IEnumerable<int> Sort(IEnumerable<int> cardIds, SortInfomation sort)
     {

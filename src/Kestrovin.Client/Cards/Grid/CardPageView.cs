@@ -3,7 +3,7 @@ using ShowType = VOK.CardPageViewCell.ShowType;
 namespace VOK;
 
 /// <summary>A paged grid of cards, sorted and filtered. A new page slides in face down, and its cards open one to a frame.</summary>
-public sealed partial class CardPageView : Component, IWheelHandler
+public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCardList
 {
     public enum ResetType { None, Zero }
 

@@ -25,6 +25,10 @@ public sealed partial class CardPageViewCell : VOKBehaviour
     CardStock Stock => new(CardId);
 
     /// <summary>Shows a card at once, and reports when its picture has arrived.</summary>
+    /// <remarks>
+    /// The name, counts and marks do not wait for the face: a picture that fails to load would otherwise leave the cell without them,
+    /// and the lists that slide their pages in keep a cell hidden until its face is ready anyway.
+    /// </remarks>
     public IObservable<Unit> Setup(int cardId, ShowType type, int count = -1)
     {
         (CardId, showType, num) = (cardId, type, count);
@@ -53,9 +57,12 @@ public sealed partial class CardPageViewCell : VOKBehaviour
             ShowType.DeckEdit_CardList => Math.Max(owned - inDeck, 0),
             ShowType.ShowCard => owned,
             ShowType.DismantleList when num < 0 => stock.ToDismantle,
+            // Nor can more be picked to dismantle than are owned; a list that lost copies meanwhile shows none left.
             ShowType.DismantleCardList => Math.Max(owned - stock.ToDismantle, 0),
             ShowType.AutoDeck => inDeck,
             ShowType.DismantleConfirmation or ShowType.BattleLog => 0,
+            // A list that gives no count shows the edited deck's, which is none outside the editor: a count of −1 would read as a
+            // card owed.
             _ => num < 0 ? inDeck : num,
         };
         var isAlert = showType switch
@@ -86,8 +93,12 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         img_New.Active = stock.TakeNewMark();
     }
 
-    public void UpdateCollaboMark() =>
-        collaboObj.Active = CardHosts.Deck is { IsCollaboCardMode: true } && CardId >= 0 && Stock.Card.IsCollaboCard();
+    /// <summary>Only the deck editor switches the mark; elsewhere it stays as it was.</summary>
+    public void UpdateCollaboMark()
+    {
+        if (CardHosts.Deck is { } editor)
+            collaboObj.Active = editor.IsCollaboCardMode && CardId >= 0 && Stock.Card.IsCollaboCard();
+    }
 
     /// <summary>Shows the deck's sleeve behind the card.</summary>
     public void UpdateSleave(GameServerDatabase.SleeveData row)

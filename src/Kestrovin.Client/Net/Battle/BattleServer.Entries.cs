@@ -137,13 +137,14 @@ partial class BattleServer
         start(() => server.OpenBattleStart(joinCode, myDeckIndex))
             .DoOnError(_ =>
             {
+                // The caller tells of another region itself; a dialog here as well would show two in a row.
                 if (FailedStatusCode == StatusOtherRegion) return;
                 var key = FailedStatusCode == 422 ? "OpenBattle_Error_IgnoreCode" : "OpenBattle_Error_ServerError";
                 PopupSystem.Instance.OpenButton1(text(key), CommonText.Close);
             })
             .Do(response =>
             {
-                if (response.statusCode is not (556 or 558)) return;
+                if (response.statusCode is not (StatusOtherRegion or 556 or 558)) return;
                 FailedStatusCode = response.statusCode;
                 throw new InvalidOperationException($"{response.statusCode}");
             })

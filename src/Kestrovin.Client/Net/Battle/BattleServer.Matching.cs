@@ -5,6 +5,8 @@ partial class BattleServer
 {
     const int StatusRulesDiffer = 412, StatusNobodyFits = 418, StatusOtherRegion = 427;
 
+    static readonly string hostScheme = "https://";
+
     public bool MatchCanceled { get; private set; }
 
     public bool MatchTimedout { get; private set; }
@@ -66,8 +68,12 @@ partial class BattleServer
         yield return attempt<(string Host, int Id, int PlayerIndex)>(
                 (succeed, error) => matching.Debugx(accessToken, -1, deck, force, level_ai, level_buddy, null, 0,
                     (host, id, _, playerIndex) => succeed((host, id, playerIndex)), error),
-                onCrossMatchFailed)
-            .Do(match => InitLast($"{match.Id}", "https://" + match.Host, match.PlayerIndex))
+                (code, message) =>
+                {
+                    Log.Error($"matching error.. {code}, {message}");
+                    noteFailure(code, message);
+                })
+            .Do(match => InitLast($"{match.Id}", hostScheme + match.Host, match.PlayerIndex))
             .WhenDone();
     }
 

@@ -125,13 +125,15 @@ partial class BattleServer
 
         var tube = gameManager.TubeServer;
         var asking = new SingleAssignmentDisposable();
+        // An error answer lets the tries run out, so that the player is told rather than left waiting.
         tube.SetupGetTimerResponse(onTimer, null);
         var ask = RxUtils.When(() => tube.IsConnected).Do(_ => tube.SendTimer(TubeServer.TimerCommand.Get, battleInfo));
-        var pause = Streams.Timer(LimitTimerSeconds, realTime: true);
 
-        // A try that finds no connection in its time counts too, or the player would wait for ever.
-        var oneTry = ask.IgnoreElements().Concat(Observable.Never<Unit>()).TakeUntil(pause);
-        asking.Disposable = oneTry.Repeat(LimitTimerTries).WhenDone().Subscribe(_ =>
+        // The tries start five seconds apart, and the player is told as soon as the last has been sent. A try that finds no connection
+        // within its five seconds counts too, or the player would wait for ever.
+        IObservable<Unit> Try(int number) => Streams.Timer(number * LimitTimerSeconds, realTime: true)
+            .SelectMany(_ => ask.TakeUntil(Streams.Timer(LimitTimerSeconds, realTime: true)).DefaultIfEmpty());
+        asking.Disposable = Streams.All(Enumerable.Range(0, LimitTimerTries).Select(Try)).Subscribe(_ =>
         {
             tube.CleanupGetTimerResponse();
             showNoLimitTimer();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK;
 
 /// <summary>A ring that shows how far the points have come within their level. It moves one level at a time.</summary>
@@ -9,7 +11,7 @@ public abstract partial class RadialGaugeDisplay : Component
 
     Image gauge = null!;
     Particles kiraKiraEffect = null!;
-    Timeline positionTimeline = null!;
+    Timeline? positionTimeline;
     bool isPlayAnim = true;
 
     public Range<int> PointRange { get; private set; } = new(0, 0);
@@ -18,8 +20,16 @@ public abstract partial class RadialGaugeDisplay : Component
     public int MaxRank { get; private set; } = int.MaxValue;
     public int DestinationPoint { get; private set; }
 
-    /// <summary>None for a gauge that shows no percentage.</summary>
+    /// <summary>Whether the ring writes its progress as a percentage, with how many decimals, in which label.</summary>
+    protected bool showPercentage { get; set; }
+    protected int d_Digit { get; set; }
     protected Label? percentageText { get; set; }
+
+    /// <summary>Whether the sparkle follows the head of the fill.</summary>
+    protected bool showEffect { get; set; } = true;
+
+    /// <summary>The decimals of the percentage's pattern, "#" for each.</summary>
+    string deci = "";
 
     /// <summary>A range of a single value is full at that value.</summary>
     public static float calculateGaugeFill(int min, int max, int current)
@@ -99,7 +109,40 @@ public abstract partial class RadialGaugeDisplay : Component
         }
         gauge.FillAmount = CurrentRank < MaxRank ? fraction : 1;
         var shown = getDecimalTruncate(gauge.FillAmount);
-        percentageText?.Text = $"{Math.Floor((decimal)shown * 100)}%";
-        positionTimeline.Pose(positionTimeline.Duration * shown);
+        if (showPercentage)
+            SetPercentageText(shown);
+        if (showEffect)
+            UpdateEffectPosition(shown);
+    }
+
+    protected override void OnCreate() => deci = new string('#', Math.Max(0, d_Digit));
+
+    protected override void OnStart()
+    {
+        if (showEffect)
+            positionTimeline?.Pose(positionTimeline.Time);
+    }
+
+    /// <summary>Whole percents are cut down, so that a ring not quite full never reads 100%; decimals are rounded at the last.</summary>
+    protected void SetPercentageText(float fraction)
+    {
+        if (percentageText is null)
+        {
+            Log.Info("[Radial Gauge Display] Percentage text not set");
+            return;
+        }
+        percentageText.Text = d_Digit != 0
+            ? ((decimal)fraction).ToString("0." + deci + "%", CultureInfo.InvariantCulture)
+            : $"{Math.Floor((decimal)fraction * 100)}%";
+    }
+
+    protected void UpdateEffectPosition(float fraction)
+    {
+        if (positionTimeline is null)
+        {
+            Log.Info("[Radial Gauge Display] Kirakira effect timeline not set");
+            return;
+        }
+        positionTimeline.Pose(positionTimeline.Duration * fraction);
     }
 }

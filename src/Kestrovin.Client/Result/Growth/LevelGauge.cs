@@ -56,6 +56,7 @@ public abstract class LevelGauge : RadialGaugeDisplay
     protected void BuildRing(string name, string captionKey, Color color, string bannerKey, float bannerX, E_VOK_SE_COMMON cue)
     {
         var max = Kit.Badge("Max", "Result_Max", Skin.Primary).At(0, -74).Hidden();
+        showPercentage = true;
         BuildRing(name, 168, color,
             // Low enough that a long caption clears the ring also where the gauge is shown smaller.
             Kit.Heading("Caption", captionKey, Theme.Tiny).Tinted(Theme.Muted).Sized(96, 22).At(0, 36),

@@ -11,6 +11,9 @@ public partial class PopupWindowRankingPointGet : PopupComponent
 
     const string Key = "PopupWindowRanking";
 
+    /// <summary>The first page is drawn a moment after the popup is set up.</summary>
+    const float FirstPageDelay = 0.01f;
+
     static readonly Dictionary<RankingType, (string Title, string Points, string Next, string End)> Keys = new()
     {
         [RankingType.Normal] = ("Common0267", Key + "PointGet", Key + "PointGetNext", "Common0371"),
@@ -35,13 +38,14 @@ public partial class PopupWindowRankingPointGet : PopupComponent
         public string SeasonName = "";
     }
 
-    bool HasNextPage => index + 1 < showRewardDatas.Count;
+    /// <summary>Another page follows this one; the last threshold ends the popup wherever it stands.</summary>
+    bool HasNextPage => index + 1 < showRewardDatas.Count && showRewardDatas[index].First().next_rank_point != -1;
 
     protected override void Setup()
     {
         var param = (Param)PopupParam;
         showRewardDatas = [.. param.RewardDatas.GroupBy(row => row.rank_point)];
-        updateUI();
+        Streams.Timer(FirstPageDelay).Subscribe(_ => updateUI()).AddTo(this);
         // Formatted even without a season name, so that an end text that names one never shows its "{0}".
         SetIfAny(endRankingPointText, MessageManager.Instance.GetFormatText(Keys[param.RankingType].End, param.SeasonName));
     }

@@ -43,31 +43,40 @@ public class RewardDisplay : Component
         reason.Text = item.reason;
         tag.Active = !item.reason.IsNullOrEmpty();
         giftIcon.Sprite = RewardData.IsTypeCard(item) ? ResultUI.Instance.CardBackImage : ResultUI.Instance.RewardBoxImage;
-        var appearance = RewardData.IsTypeCard(item) ? createCardDisplay(item) : createDisplay(item);
+        var appearance = ChangeAppearance(item).Where(isReady => isReady).Take(1).AsUnit();
         reward.Alpha = 0;
         return Streams.All(Streams.Timer(WrappedSeconds), appearance);
     }
 
+    /// <summary>Makes what the opening reveals: the card's face, or the reward's icon. Reports true once it can be shown.</summary>
+    public IObservable<bool> ChangeAppearance(Reward item) => RewardData.IsTypeCard(item) ? createCardDisplay(item) : createDisplay(item);
+
     public void ShowReward(bool playSE)
     {
-        if (playSE && IsRunning)
-            AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_OPENREWARD1);
+        ResultUI.Instance.RewardEffectTemplate.Instantiate(slot);
+        if (playSE)
+            PlaySE();
         giftIcon.Node.Destroy();
         reward.Alpha = 1;
-        ResultUI.Instance.RewardEffectTemplate.Instantiate(slot);
         opening.Play();
     }
 
-    IObservable<Unit> createDisplay(Reward item)
+    public void PlaySE()
+    {
+        if (IsRunning)
+            AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_OPENREWARD1);
+    }
+
+    IObservable<bool> createDisplay(Reward item)
     {
         var icon = (reward = ResultUI.Instance.RewardIconTemplate.Instantiate(slot)).Get<RewardIcon>();
         icon.SetupIcon(item);
-        return RxUtils.When(() => icon.IconImage.Sprite is not null);
+        return RxUtils.When(() => icon.IconImage.Sprite is not null).Select(_ => true);
     }
 
-    IObservable<Unit> createCardDisplay(Reward item)
+    IObservable<bool> createCardDisplay(Reward item)
     {
         (reward = slot.AddChild(CardUIDisplay.Build(CardWidth).Node)).Get<CardUIDisplay>().RefreshCard(item.value);
-        return Streams.Done;
+        return Observable.Return(true);
     }
 }

@@ -21,11 +21,12 @@ public partial class RewardGetIndicator : Component
     public IObservable<Unit> ShowResultInOnly(ResultType result, ModelController AIAvatar) =>
         Streams.All(inAnimateDirector.PlayAsUnitStream(), showReusltInAnimation(result, AIAvatar), tlRetryBattleIn.PlayAsUnitStream());
 
-    public void CreateRewardDisplays(List<Reward> rewards)
+    /// <summary>Lays the rewards out wrapped, and answers at once: they open by themselves once every one is ready.</summary>
+    public IObservable<Unit> CreateRewardDisplays(List<Reward> rewards)
     {
         Clean();
         if (rewards.Count == 0)
-            return;
+            return Streams.Done;
         rewardsIn.Play();
         var room = ResultLook.PanelWidth - 2 * RewardMargin - rewards.Count * RewardDisplay.Width;
         rewardDisplayRoot.Get<RowLayout>().Spacing = Math.Min(RewardGap, room / Math.Max(rewards.Count - 1, 1));
@@ -37,6 +38,7 @@ public partial class RewardGetIndicator : Component
         foreach (var card in rewards.Where(RewardData.IsTypeCard))
             owned.AddCard(card.value, 1);
         owned.Save();
+        return Streams.Done;
     }
 
     /// <summary>Shows what the partner says about the battle, until the rewards are cleared away.</summary>

@@ -95,6 +95,16 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         timelineIn?.Pose(0);
     }
 
+    /// <summary>The band and the dots behind take their own colours, not the partner's; no quest of ours asks for the emperor's.</summary>
+    protected override void changeObiColor() => EventLook.resetColor();
+
+    protected override void OnDestroy()
+    {
+        if (gameManager.MenuParam.Next != MenuType.QuestStageSelect)
+            EventLook.resetColor();
+        base.OnDestroy();
+    }
+
     bool checkAndRechangeMenu()
     {
         var path = getBattleTemplatePath(param);
@@ -137,22 +147,22 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         battleCostTextList.ForEach(label => label.Text = CommonMessage.Count(battleCost));
         enemyLifeText?.Text = $"{StageInfo.enemy_ai_life}";
         summaryButton?.Node.Active = HasSummary;
-        LoadAIImage().Subscribe(_ =>
+        // Only the rest of the start waits for the opponent's picture; the auto battle's help and the first summary do not.
+        LoadAIImage().Subscribe(_ => base.OnStart()).AddTo(this);
+        var help = IsAutoBattleTutorialDisp
+            ? AnnounceTutorial(LobbyHelp.AutoBattle, ref localSave.Value.ViewTutorialAutoBattleQuest)
+            : Streams.Done;
+        help.Subscribe(_ =>
         {
-            base.OnStart();
-            var help = IsAutoBattleTutorialDisp
-                ? AnnounceTutorial(LobbyHelp.AutoBattle, ref localSave.Value.ViewTutorialAutoBattleQuest)
-                : Streams.Done;
-            help.Subscribe(_ =>
-            {
-                if (HasSummary && !localSave.HasViewFlag(SummaryKey))
-                    OnClickSummary();
-            }).AddTo(this);
+            if (HasSummary && !localSave.HasViewFlag(SummaryKey))
+                OnClickSummary();
         }).AddTo(this);
     }
 
     string SummaryTextKey => Info.MatchType.GetTextKey("QuestMode_Summary_{0}_" + StageInfo.image_id);
     string SummaryKey => $"{stamina.QuestInfo!.type}_{param.StageName}_Summary";
+
+    /// <summary>A stage without a summary text of its own has none to show: the popup would print its key.</summary>
     bool HasSummary => PopupQuestSummary.HasPopup(Info.MatchType) && messageManager.Exists(SummaryTextKey);
 
     public void OnClickSummary() => openSummary().Subscribe(_ => recoveryMenu()).AddTo(this);
@@ -165,6 +175,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
             localSave.SetViewFlag(SummaryKey);
             localSave.Save();
         }
+        // Not every opponent has a summary picture of its own; the portrait stands in rather than an empty frame.
         var picture = $"Menu/Quest/Texture/{Info.Type}/summary_{StageInfo.image_id.ToLowerInvariant()}.png";
         return PopupQuestSummary.Open(new PopupQuestSummary.Param
         {

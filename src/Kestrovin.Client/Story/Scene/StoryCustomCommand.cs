@@ -54,6 +54,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdMaskSprite] = row => new StoryCommandMaskSprite(row),
         [IdAttachToMask] = row => new StoryCommandAttachToMask(row),
         [IdAttachSprite] = row => new StoryCommandAttachSprite(row),
+        // The engine's picture commands show still pictures only; a scenario's particles are drawn by kind in their place.
         [IdCustomParticle] = row => new StoryCommandCustomParticle(row),
         [IdCustomParticleOff] = row => new StoryCommandCustomParticleOff(row),
         [IdNoiseIn] = row => new StoryCommandNoise(row, reverse: false),
@@ -62,6 +63,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdTimeline] = row => new StoryCommandTimeline(row),
         [IdApproval] = row => new StoryCommandApproval(row),
         [IdSetSortingOrder] = row => new StoryCommandSetSortingOrder(row, Executer()),
+        // Background people who speak: several scenarios stage their crowds with these two.
         [IdMob] = row => new StoryCommandMob(row),
         [IdMobOff] = row => new StoryCommandMobOff(row),
         [IdVoice] = row => new StoryCommandVoice(row),

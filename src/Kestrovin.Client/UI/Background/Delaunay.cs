@@ -15,6 +15,7 @@ public partial class Delaunay : Component
     MeshRenderer wireMeshFilter = null!, fillMeshFilter = null!, dots = null!;
     Vector3[] vertices = [];
 
+    /// <summary>The dots keep the net's ink: in the background's own colour they would vanish into it.</summary>
     /// <param name="isDark">Whether the clock and the battery above it must turn light to be read.</param>
     void ChangeColor(Color baseColor, Color fillColor, bool isDark)
     {

@@ -52,6 +52,7 @@ public partial class ModelController
     }
 
     /// <summary>Switches the body's drawing; it goes on moving and speaking.</summary>
+    /// <remarks>Named apart from <see cref="Component.Enabled"/>, which switches the whole component.</remarks>
     public void EnableRenderers(bool isEnable)
     {
         foreach (var renderer in bodyObject?.FindAll<Renderer>(includeInactive: true) ?? [])
@@ -87,7 +88,8 @@ public partial class ModelController
     {
         foreach (var name in (string[])["Cheek_Tere", "Eye_Base", "Eye_Shock", "Prop00", "b_C_Root", .. collisionPartName])
             Collect(name);
-        SetDefaultParts();
+        VisibleParts("Cheek_Tere", false);
+        VisibleParts("Eye_Shock", false);
         if (AITypeOrSupport is SupportType.Public)
         {
             VisibleParts("Glass_Base", false);

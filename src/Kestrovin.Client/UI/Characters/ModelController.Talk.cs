@@ -71,9 +71,15 @@ public partial class ModelController
         if (!advicer.IsOpeningPlusoneWindow)
             return Streams.Done;
         return Streams.Interval(CloseCheckSeconds)
-            .Where(_ => !advicer.IsOpeningPlusoneWindow && (advicer.AdviceTalkClosePlusWaitTime -= CloseCheckSeconds) <= 0)
+            .Where(_ => !advicer.IsOpeningPlusoneWindow && countDown(advicer) <= 0)
             .Take(1)
             .Do(_ => advicer.ResetAdviceTalkClosePlusWaitTime())
             .AsUnit();
+
+        static float countDown(BattleManager.Advicer advicer)
+        {
+            advicer.DecAdviceTalkClosePlusWaitTime(CloseCheckSeconds);
+            return advicer.AdviceTalkClosePlusWaitTime;
+        }
     }
 }

@@ -55,7 +55,11 @@ public partial class MultiPopupView : VOKBehaviour
         return new(pieces[0].StartsWith(Folder, StringComparison.Ordinal) ? pieces[0] : Folder + pieces[0], preset);
     }
 
-    protected override void OnStart() => Node.SetParent(popupSystem._PopupParent);
+    protected override void OnStart()
+    {
+        Node.SetParent(popupSystem._PopupParent);
+        KeepOnTop();
+    }
 
     protected override void OnFrame() => stateMachine.Update(Clock.Delta);
 
@@ -70,10 +74,22 @@ public partial class MultiPopupView : VOKBehaviour
 
     void OpenEntry()
     {
+        if (infoIndex < 0 || infoIndex >= popupInfos.Count)
+        {
+            Log.Error($"不正な番号を参照 info.Count{popupInfos.Count} infoNo:{infoIndex}");
+            return;
+        }
         var (path, preset) = popupInfos[infoIndex];
         var param = preset == -1 ? new PopupComponent.Param() : new PopupPresetParam.Param { presetIndex = preset };
         var ready = stateMachine.State == State.Change ? popupSystem.Close() : Streams.Done;
         ready.SelectMany(_ => popupSystem.Open(param, path)).Subscribe(_ => { }, _ => stateMachine.ChangeState(State.Close)).AddTo(this);
+    }
+
+    // Its arrows are drawn above every popup.
+    void KeepOnTop()
+    {
+        if (Node.Parent?.Children[^1] != Node)
+            Node.MoveToFront();
     }
 
     void HideArrows() => rightButtonRoot.Active = leftButtonRoot.Active = false;
@@ -86,8 +102,7 @@ public partial class MultiPopupView : VOKBehaviour
 
     void Rest(float delta)
     {
-        if (Node.Parent?.Children[^1] != Node)
-            Node.MoveToFront();
+        KeepOnTop();
         if (!popupSystem.IsBusy)
         {
             rightButtonRoot.Active = infoIndex < popupInfos.Count - 1;

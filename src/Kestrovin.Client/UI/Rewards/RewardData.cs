@@ -74,7 +74,7 @@ public static class RewardData
         return IsNum && reward.num >= 2 ? WithCount(name, reward.num) : name;
     }
 
-    /// <summary>A reward's name with its count is written "Jewels x30", unlike the counts beside pictures, "×30".</summary>
+    /// <summary>A reward's name with its count is written "Jewels x30", in the form of the count on the reward's icon.</summary>
     static string WithCount(string name, int count) => $"{name} x{count}";
 
     /// <summary>

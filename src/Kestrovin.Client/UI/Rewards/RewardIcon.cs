@@ -56,11 +56,11 @@ public partial class RewardIcon : VOKBehaviour
         var type = CountType(Math.Min(Node.Size.X, Node.Size.Y));
         (NumText.FontSize, NumText.MinFontSize) = (type, Theme.Tiny);
         NumText.Margin = new(countWidth / 3, 0, 0, 0);
-        NumText.Text = count == 0 ? "" : CommonMessage.Count(count);
+        NumText.Text = count == 0 ? "" : CommonMessage.LetterCount(count);
         // Where the amount stands beside the picture in full, a short form on it would write the same count in another way, so there
         // the digits take the picture's whole width instead, as a gold row's thousands need.
-        if (count > 0 && NumText.IsCutOff && !isCountBeside)
-            NumText.Text = CommonMessage.ShortCount(count);
+        if (count > 0 && NumText.IsCutOff && !isCountBeside && ShortCount(count) is { } shortForm)
+            NumText.Text = shortForm;
         if (count > 0 && NumText.IsCutOff)
         {
             // Either form may take the picture's whole width; where it cannot be read even so, the icon shows none.
@@ -73,6 +73,15 @@ public partial class RewardIcon : VOKBehaviour
         NumText.Margin = new(Math.Max(0, NumText.Margin.Left - rim), 0, rim, 0);
         FitPlate();
     }
+
+    /// <summary>
+    /// The count in a unit, "x250K", in Japanese "x25万", for an icon with no room for all its digits; none below the smallest unit,
+    /// where it would be the same digits again.
+    /// </summary>
+    public static string? ShortCount(long count) =>
+        CommonMessage.ShortCount(count) is var shortForm && shortForm != CommonMessage.Count(count)
+            ? CommonMessage.LetterCount(shortForm.TrimStart('×'))
+            : null;
 
     static float CountType(float size) => Math.Clamp(size / 4.5f, Theme.Tiny, Theme.Title);
 

@@ -30,7 +30,7 @@ public partial class RewardWindow : VOKBehaviour
         Take(winList, firstList ?? missionList);
         type = Choose(firstList, RewardType.MissionReward);
         if (type == RewardType.StreakReward)
-            streakCount.Text = StreakText(firstList);
+            streakCount.Text = $"\"{StreakOf(firstList)}\"";
         Show(enlargesSingles: type is not (RewardType.Normal or RewardType.First));
     }
 

@@ -15,6 +15,7 @@ public sealed partial class Pager : VOKBehaviour
         Node.Active = count >= 2;
         if (count < 2)
             return;
+        // A second set-up replaces the marks: kept, they would stand beside the new ones and be counted as pages.
         pageList.ForEach(static mark => mark.DestroyNow());
         pageList.Clear();
         for (var number = 1; number <= count; number++)

@@ -43,7 +43,7 @@ public partial class StageController : VOKBehaviour
 
     public void PlayCameraAnimation()
     {
-        PlayObjectAnimation(camera, Stage);
+        PlayObjectAnimation(camera, stageName);
         PlayObjectAnimation(stageObjects[0], stageName + "A");
     }
 
@@ -51,6 +51,7 @@ public partial class StageController : VOKBehaviour
 
     public void ChangeNearStage()
     {
+        // A stage in one piece has no near piece to change to, and would otherwise be switched off.
         if (stageObjects[1] is null)
             return;
         ShowSlot(0, false);

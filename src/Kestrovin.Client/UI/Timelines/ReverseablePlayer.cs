@@ -41,9 +41,12 @@ public class ReverseablePlayer : Component
         if (!isPlaying)
             return;
         Timeline.Time -= Clock.Delta;
-        Timeline.Pose(Timeline.Time);
         if (Timeline.Time <= 0)
+        {
             OnComplete();
+            Timeline.Time = 0;
+        }
+        Timeline.Pose(Timeline.Time);
     }
 
     void OnStopped(Timeline _) => OnComplete();

@@ -62,6 +62,7 @@ public partial class SpinningWaitIcon : Component
     {
         count++;
         Cover();
+        // A delay shows the indicator only if no wait has ended meanwhile: a new short wait after an ended one is timed afresh.
         var thisWait = endedWaits;
         if (!IsWaiting)
             Later(showDelayTime, () => endedWaits == thisWait, State.Show);
@@ -78,6 +79,7 @@ public partial class SpinningWaitIcon : Component
     {
         if (--count > 0)
             return;
+        // Never below zero: an unmatched removal would keep every later wait from showing.
         (count, endedWaits) = (0, endedWaits + 1);
         Cover();
         if (IsWaiting)

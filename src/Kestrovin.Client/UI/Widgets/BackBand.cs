@@ -34,6 +34,7 @@ public class BackBand : Component
             return;
         }
         var partner = GameManager.Instance.UserData.buddyData.aiData;
+        // Recoloured when the type or the guest look changes: two partners without a guest look would otherwise count as one.
         if (character != (partner.Type, partner.SupportCharacterType))
         {
             character = (partner.Type, partner.SupportCharacterType);

@@ -30,6 +30,7 @@ public class PlayerTitleBanner : VOKBehaviour
     public void Setup(PlayerTitleData titleData, bool isEnable, bool isNew, Action<PlayerTitleBanner, bool> action)
     {
         IsEnable = isEnable;
+        // A banner set up again answers once: a listener kept from before would run the list's action twice.
         listening.Disposable = btnBanner?.Clicked.Listen(() => action(this, IsEnable));
         Show(titleData, isEnable ? Color.White : Color.Gray, isNew);
     }

@@ -48,6 +48,7 @@ partial class BattleScene
     {
         if (!announce.StartsWith('①'))
             return announce;
+        // A trailing line break would otherwise count as a line of its own, with no character to drop.
         var lines = announce.ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries);
         return lines[abilityAnnounceIndex % lines.Length][1..];
     }
@@ -56,9 +57,13 @@ partial class BattleScene
     void showTargetSelectAnnounce(SelectEvent e)
     {
         var (announce, description) = describe(e);
-        var line = getAbilityAnnounce(announce);
-        var fallback = e is SelectActivateEvent ? "SelectAnnounceActivate" : "SelectAnnounceTarget";
-        changeAnnounceTextRaw(line != "" ? line : text(fallback), false);
+        var line = announce == "" ? text(e is SelectActivateEvent ? "SelectAnnounceActivate" : "SelectAnnounceTarget") : getAbilityAnnounce(announce);
+        if (line == "")
+        {
+            Log.Error($"[{Name}] Failed to get announce: {e.CardID}, SlotIndex: {e.SlotIndex}, abilityAnnounceIndex: {abilityAnnounceIndex}");
+            line = text("SelectAnnounceTarget");
+        }
+        changeAnnounceTextRaw(line, false);
 
         // The strip stands at the foot of the screen, where the open hand would hide it, and well below the own life and forces.
         // So a question about the board puts the hand away, and the strip stays open until the question ends; a question about

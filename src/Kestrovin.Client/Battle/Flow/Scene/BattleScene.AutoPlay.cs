@@ -36,18 +36,31 @@ partial class BattleScene
     /// <summary>Has the widgets show the answer, option by option, as if the player were touching them.</summary>
     static IObservable<Unit> actOut(SelectEvent question, int[] options)
     {
-        IObservable<Unit> submit(float after, int option) =>
-            Streams.Timer(after).Do(_ => battleManager.autoSubmitStream.OnNext(new(question, option)));
+        IObservable<Unit> submit(string wait, float after, int option) => Observable.Defer(() =>
+        {
+            Log.Info($"isLastSelect {wait}={after}");
+            return Streams.Timer(after);
+        }).Do(_ =>
+        {
+            Log.Info($"autoSubmitSelect {question.SelectType}");
+            battleManager.autoSubmitStream.OnNext(new(question, option));
+        });
 
-        var touches = options.Select(option =>
-            Streams.Timer(autoSelectTimeSpan).Do(_ => battleManager.autoSelectStream.OnNext(new(question, option))));
-        var confirmation = options.Length == 0 ? submit(battleManager.GetDuration(autoPassTimeSpan), -1)
+        var touches = options.Select((option, i) => Streams.Timer(autoSelectTimeSpan).Do(_ =>
+        {
+            Log.Info($"selectType={question.SelectType}, selectIndex={option}, selectTimeSpan={(i + 1) * autoSelectTimeSpan}, "
+                + $"selectOptionType={question.GetOptionTypeAt(option)}");
+            Log.Info($"autoSelect {question.SelectType}");
+            battleManager.autoSelectStream.OnNext(new(question, option));
+        }));
+        var confirmation = options.Length == 0 ? submit("timeSpan", battleManager.GetDuration(autoPassTimeSpan), -1)
             : options.Any(option => submitsItself(question.GetOptionTypeAt(option))) ? Streams.Done
-            : submit(options.Length * autoSelectTimeSpan + autoSubmitTimeSpan, options[^1]);
+            : submit("lastTimeSpan", options.Length * autoSelectTimeSpan + autoSubmitTimeSpan, options[^1]);
         return Streams.Sequence([Streams.Timer(autoSelectStartTimeSpan), .. touches, confirmation]);
     }
 
     static bool submitsItself(string optionType) =>
         optionType is "SelectEnd" or "SelectManaPlay" or "SelectNoColorMana"
-            or "SelectAttack" or "SelectAreaMove" or "SelectActivate" or "SelectBless";
+            or "SelectAttack" or "SelectAreaMove" or "SelectActivate" or "SelectBless"
+        || optionType == "SelectBlock" && !BattleManager.Settings.BlockConfirmation;
 }

@@ -10,12 +10,14 @@ partial class BattleScene
 
     IObservable<Unit> loadScreen() => Streams.All(
         arg.IsSkipLoadResources ? Streams.Done : Streams.All(loadBGM(), loadMessageData().Do(_ => ui.AdviceHelpWindow.UpdateTitleText())),
+        // Loaded also for a battle that takes over the last one's objects: the last battle unloaded its effects as it ended.
         battleManager.LoadSE(),
         ui.StageController.LoadStage(arg.IsSkipLoadResources),
         loadEventObjects(),
         loadEffects(),
         ui.LogScrollView.Init(),
         ui.LoadLocalizeAssets(),
+        // A battle begun before the records are known asks for them, so that its opening exchange fits the opponent.
         battleManager.Tutorial ? Streams.Done : gameServer.KnowBattleRecords())
         .ContinueWith(() => battleManager.Tutorial ? loadTutorial() : Streams.Done);
 
@@ -42,8 +44,13 @@ partial class BattleScene
     {
         var texts = MessageManager.Instance;
         var look = battleManager.GetAIData(Side.Player);
-        var trainsAgainstNela = battleManager is { IsTrainingMode: true, trainingOpponent: not TrainingOpponent.Buddy };
-        var partnerSheet = trainsAgainstNela ? $"{look.Type}" : $"{look.AITypeOrSupportType}";
+        var partnerSheet = battleManager switch
+        {
+            { IsTrainingMode: true, trainingOpponent: not TrainingOpponent.Buddy } => $"{look.Type}",
+            _ when look.HasSupportCharacter => $"{look.SupportCharacterType}",
+            { IsTrainingMode: true } => nameof(AIType.Logo),
+            _ => $"{look.Type}",
+        };
         return Streams.All(
             texts.LoadBattleAsync(BattleMessageType.Common),
             texts.LoadBattleAsync(BattleMessageType.Common2),

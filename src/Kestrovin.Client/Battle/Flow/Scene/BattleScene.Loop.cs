@@ -79,8 +79,7 @@ partial class BattleScene
     void requestWait() => request(Streams.NextFrame, () =>
     {
         if (battleManager.CurrentStep.Value is not (BattleManager.Step.End or BattleManager.Step.StandbyStart))
-            showWaiting();
-        onOpponentNoReplyCheck();
+            onEnterWaiting();
         return server.RequestWait(battleManager.ResponseIndex + 1);
     });
 
@@ -141,5 +140,16 @@ partial class BattleScene
         abilityAnnounceIndex = YarakashiEvent.GetInteger(YarakashiEvent.AbilityAnnounceIndex) ?? abilityAnnounceIndex;
     }
 
-    IObservable<Unit> onEmitUnknownEvent(UnknownEvent e) => Streams.Run(() => Log.Error($"[{Name}] Unknown type: {e.Raw.Kind}"));
+    /// <summary>The client now waits for the opponent.</summary>
+    void onEnterWaiting()
+    {
+        showWaiting();
+        onOpponentNoReplyCheck();
+    }
+
+    IObservable<Unit> onEmitUnknownEvent(UnknownEvent e) => Streams.Run(() =>
+    {
+        Log.Info($"[{Name}] UnknownEvent received: {e.Raw.Kind}");
+        Log.Error($"[{Name}] Unknown type: {e.Raw.Kind}");
+    });
 }

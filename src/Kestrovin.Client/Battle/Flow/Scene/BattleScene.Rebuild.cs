@@ -51,6 +51,8 @@ partial class BattleScene
         var state = server.GetPlayerState(player.Side);
         var (forces, manas, hand, trash) = (player.GetForceArea(), player.GetBase(), player.GetHand(), player.GetTrash());
         List<IObservable<Unit>> steps = [];
+        foreach (var (index, slot) in ui.ForceReferences.GetForceReferenceUnits(player.Side).Index())
+            slot.forcefeam.Active = index < forces.NumCards;
         foreach (var (index, force) in state.Force.Index())
         {
             forces.SetForceLifeForRestart(index, force.Int("life"));
@@ -90,6 +92,7 @@ partial class BattleScene
         eventEmitter.UpdateEvents(custom ? response : new() { Current = response.Current, Select = response.Select });
         applyCurrentState();
         enablePartnerTouches();
+        // Also after an intro: a stored battle begins muted, and only this brings its sound back.
         if (!battleManager.IsLocalResponsesSkiping)
             run(battleManager.FadeInWithAudio());
         battleManager.IsCurrentReseting = false;

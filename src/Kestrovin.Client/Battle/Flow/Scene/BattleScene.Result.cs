@@ -41,6 +41,8 @@ partial class BattleScene
         battleManager.ResultReceived = true;
         Outcome = e.PlayerResult;
         resultEventDisposable.Dispose();
+
+        // Nobody is awaited any more: no watch, no "waiting" line and no attack left standing over the defeat.
         offOpponentNoReplyCheck();
         hideAnnounce();
         endAttack();

@@ -102,6 +102,8 @@ partial class BattleScene
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(server.RequestSurrenderNoReply()).Subscribe(OnSurrenderSucceed, failure =>
         {
             battleManager.OnSurrenderFailed(failure);
+
+            // The popup has gone; without a new watch a player whose surrender did not go through would wait for ever.
             if (failure is not GameServer.BattleEndedException && battleManager.ResponseIndex == silentSince)
                 onOpponentNoReplyCheck();
         }).AddTo(this);

@@ -11,7 +11,7 @@ partial class BattleScene
         if (battleInfo.IsTimeLimitBattle)
             mulliganTimeoutCheck();
         else
-            run(whenOver(e).Do(_ => mulliganTimeoutCheck()));
+            run(whenOver(e).Where(_ => !battleManager.AutoPlay).Do(_ => mulliganTimeoutCheck()));
         run(whenOver(e).Do(_ => setGreetingUnderWay(false)));
         thinkWaitEvent(e);
         isMulliganShown = true;
@@ -81,12 +81,13 @@ partial class BattleScene
 
     void onEmitSelectBlockEvent(SelectBlockEvent e)
     {
+        if (e.SkipAll)
+            Log.Info($"[{Name}] Block skipped");
         if (e.SkipAll || e.ShouldSkip)
         {
-            Log.Info($"[{Name}] Block skipped");
             passWithNotice(e, e.SkipAll
                 ? Streams.Done
-                : Streams.Timer(0.1).ContinueWith(() => notice("BlockSkipAnnounce", Line.BlockSkipped)));
+                : Streams.Timer(battleManager.IsAnimationSkip ? 0 : 0.1).ContinueWith(() => notice("BlockSkipAnnounce", Line.BlockSkipped)));
             return;
         }
         if (!e.CanPass || !isAdvising)
@@ -110,6 +111,8 @@ partial class BattleScene
                 return;
             }
             buttons.SetSelectableCButton(count > 0);
+
+            // The next button passes, which a block that must be made does not allow.
             ui.NextButton.Enabled = count == 0 && e.CanPass;
         });
 
@@ -118,9 +121,10 @@ partial class BattleScene
 
     void onEmitSelectMagicEvent(SelectMagicEvent e)
     {
+        if (e.SkipAll)
+            Log.Info($"[{Name}] Flash skipped");
         if (e.SkipAll || e.ShouldSkip)
         {
-            Log.Info($"[{Name}] Flash skipped");
             passWithNotice(e, e.SkipAll ? Streams.Done : notice("SkipFlashAnnounce", Line.FlashSkipped));
             return;
         }

@@ -38,6 +38,15 @@ partial class BattleScene
         mulliganWatch.AddTo(this);
     }
 
+    /// <summary>A tutorial keeps its texts through its result, so they go with the scene; other battles let them go before the result.</summary>
+    protected override void OnDestroy()
+    {
+        if (!World.Current.IsClosing && BattleManager.InstanceExists && battleManager.Tutorial && !IsTakeoverResources
+            && MessageManager.InstanceExists)
+            MessageManager.Instance.UnloadAll(false);
+        base.OnDestroy();
+    }
+
     protected override void SettedPropertiesCustom()
     {
         battleManager.BattleMode = arg.BattleMode;
@@ -50,7 +59,8 @@ partial class BattleScene
         Log.Error($"[{Name}] battleInfo.InitParameters is null ({battleInfo.BattleType})");
         var setting = new GameServer.ResponseBattle.Battle
         {
-            client_stage_id = $"{gameManager.StageType}", remake_battle_event_id = $"{gameManager.EventType}",
+            battle_id = server.GetID(), player_index = server.PlayerIndex, client_stage_id = $"{gameManager.StageType}",
+            remake_battle_event_id = $"{gameManager.EventType}",
         };
         battleInfo.InitParameters = InitParametersConverter.CreateFrom(battleInfo.BattleType, setting, gameManager.OpponentData);
     }

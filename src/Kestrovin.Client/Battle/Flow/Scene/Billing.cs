@@ -34,6 +34,7 @@ sealed class Billing(BattleScene.Arg arg, BattleManager battle)
         worldType = GameManager.Instance.StageType,
     };
 
+    // Partner names are read in the player's language, as every word on the screen is, not in English alone.
     static UserParam With(AIData look) => new()
     {
         aiName = Data.CharacterName(look),

@@ -53,6 +53,15 @@ partial class AIAdvice
 
     public void AddAdvicingCard(Card card, Side side, AreaType area) => advicingTargets.Add(new AdvicingCard(side, area, card));
 
+    /// <summary>Records the selector's cell of an option; a cell that is not there is logged, and the record keeps no cell.</summary>
+    public void AddAdvicingCell(int optionIndex)
+    {
+        var cell = input.cardScrollSelector.GetCell(optionIndex);
+        if (cell is null)
+            Log.Error($"[{nameof(AIAdvice)}] No selector cell for option {optionIndex}");
+        advicingTargets.Add(new AdvicingCell(cell));
+    }
+
     void setEffect(Node node, string suffix = "")
     {
         SetAdviceTrigger(node, true, suffix);
@@ -125,9 +134,10 @@ partial class AIAdvice
     void markCells(int[] selects)
     {
         var selector = input.cardScrollSelector;
-        if (battle.IsAiTurn || selector.GetCell(selects[0]) is null)
+        if (battle.IsAiTurn)
             return;
-        advicingTargets.AddRange(selects.Select(option => new AdvicingCell(selector.GetCell(option))));
+        foreach (var option in selects)
+            AddAdvicingCell(option);
         mark(true);
         selector.SetForcusCell(selects[0]);
         hideAdviceEffect += () => mark(false);

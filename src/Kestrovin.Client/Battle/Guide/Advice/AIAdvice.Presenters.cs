@@ -39,8 +39,17 @@ partial class AIAdvice
     /// <summary>The talk window keeps clear of the force that it is about.</summary>
     static AiTalkWindowPosition besideForce(JToken option) => Event.GetSide(option) == Side.Player ? Up2 : Down;
 
+    /// <summary>The kinds of question that have a presenter, even if it shows nothing for some of their options.</summary>
+    static readonly HashSet<string> presentedTypes =
+    [
+        "ManaStep", "Main", "Magic", "Block", "DiscardMinion", "DiscardMana", "TriggerEffectOrder", "EffectTarget", "EffectTargetId",
+        "ForceId", "Activate", "ChangeManaTokenColor", "PutCardTopOrBottom",
+    ];
+
     void present(string selectType, List<JToken> options, int[] selects)
     {
+        if (!presentedTypes.Contains(selectType))
+            throw new NotImplementedException($"SelectType: {selectType}");
         var first = options.FirstOrDefault()!;
         Action? presenter = (selectType, options.FirstOrDefault()?.Kind) switch
         {
@@ -61,7 +70,7 @@ partial class AIAdvice
             ("Activate", "SelectActivate") => () => pointAt(input.LeftButton, Line.Activate),
             ("Activate", "SelectEnd") => () => pointAt(input.RightButton, Line.Decline),
             ("PutCardTopOrBottom", _) => () => options.ForEach(presentTopOrBottom),
-            // Any other mana step would open the talk window on an empty text.
+            // Any other mana step would open the talk window on an empty text; the other kinds show nothing for such options.
             _ => null,
         };
         presenter?.Invoke();

@@ -108,7 +108,7 @@ public partial class AIAdvice
 
     void showOnceConfirmed()
     {
-        if (!advicer.IsAdvicePopupShow)
+        if (!advicer.IsAdvicePopupShow())
         {
             Show();
             return;

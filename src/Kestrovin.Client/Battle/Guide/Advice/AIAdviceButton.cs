@@ -96,7 +96,7 @@ public sealed partial class AIAdviceButton : Component
         if (IsAuto)
             Advicer.SetAllwaysAdviceToggle(Enabled = isWanted);
         if (IsAuto && isWanted)
-            Advicer.AdviceTalkClosePlusWaitTime = TalkLingerSeconds;
+            Advicer.SetAdviceTalkClosePlusWaitTime(TalkLingerSeconds);
         if (isWanted)
             Advicer.LetCallAI();
         else

@@ -84,14 +84,12 @@ partial class BattleManager
 
         public bool IsAutoAdvice => isAdviceToggleOn || CurrentTurnAdviceable;
         public bool isAdviceToggleOn => AdviceButtonMode == ButtonMode.Auto && UseableAllways && AllwaysAdviceToggleValue;
-        public bool IsAdvicePopupShow => UseableOneTurn && !CurrentTurnAdviceable && !UseableInterval;
 
         /// <summary>The player has switched advice off, perhaps while an answer was on its way.</summary>
         public bool IsSwitchedOff => AdviceButtonMode == ButtonMode.Auto && UseableAllways && !IsAutoAdvice;
 
-        /// <summary>The interval since the last advice is still running. The turn of that advice itself is free.</summary>
-        public bool IsResting => UseableInterval && !CurrentTurnAdviceable && AdviceUseTurnIndex != NON_USE_ADVICE_INDEX
-            && battle.TurnIndexContainMulliganTurn - AdviceUseTurnIndex is not 0 and < IntervalTurns;
+        /// <summary>The button shows but cannot be tapped: the interval since the last advice is still running.</summary>
+        public bool IsResting => !CurrentTurnAdviceable && UseableInterval && !isShowableIntarvalAdvice();
 
         static LocalSave save => GameManager.Instance.LocalSave;
         static LocalSave.BattleAdviceData preferences => save.Value.AIAdvicerData;
@@ -150,11 +148,35 @@ partial class BattleManager
         /// <summary>Whether the button is shown at this question. Also settles whether it can be tapped.</summary>
         public bool IsAdviceButtonShow()
         {
-            button.SetTapEnable(!IsResting);
-            return CurrentTurnAdviceable || UseableAllways || UseableInterval || (UseableOneTurn && adviceUsableCount >= 1);
+            if (CurrentTurnAdviceable || UseableAllways || (UseableOneTurn && adviceUsableCount >= 1))
+            {
+                button.SetTapEnable(true);
+                return true;
+            }
+            if (UseableInterval)
+            {
+                button.SetTapEnable(isShowableIntarvalAdvice());
+                return true;
+            }
+            button.SetTapEnable(true);
+            return false;
         }
 
+        /// <summary>Advice may be shown again: none yet, again in the turn of the last one, or four counted turns after it.</summary>
+        public bool isShowableIntarvalAdvice()
+        {
+            if (!UseableInterval)
+                return false;
+            var now = battle.TurnIndexContainMulliganTurn;
+            return AdviceUseTurnIndex == NON_USE_ADVICE_INDEX || AdviceUseTurnIndex == now || now - AdviceUseTurnIndex >= IntervalTurns;
+        }
+
+        /// <summary>Whether showing advice must first be confirmed, which only a limited number of uses asks for.</summary>
+        public bool IsAdvicePopupShow() => !CurrentTurnAdviceable && !UseableInterval && UseableOneTurn;
+
         public void ResetAdviceTalkClosePlusWaitTime() => AdviceTalkClosePlusWaitTime = 0;
+        public void SetAdviceTalkClosePlusWaitTime(float time) => AdviceTalkClosePlusWaitTime = time;
+        public void DecAdviceTalkClosePlusWaitTime(float decTime) => AdviceTalkClosePlusWaitTime -= decTime;
 
         public void UseHitMe() => isUsedHitMe = true;
 

@@ -139,6 +139,10 @@ partial class AITalkWindow
     const float ClosingSeconds = 0.1f;
 
     Node tail = null!, reach = null!, name = null!;
+    Surface paper = null!;
+
+    /// <summary>The lessons' announcer speaks from a dark bubble of its own, since its voice is no character's.</summary>
+    static readonly Skin AnnouncerPaper = Skin.Night with { Cut = 12, Lift = 6 };
 
     /// <summary>Where the bubble stands, and where it was asked to stand.</summary>
     Place placed = null!, asked = null!;
@@ -161,10 +165,10 @@ partial class AITalkWindow
         window.tail.Angle = 45;
         window.reach = new Image(Art.Wedge) { Color = paper.Top }.On("Reach").Pivoted(Anchor.Top).Node;
         var bubble = window.bubble = new Node("Bubble",
-            Kit.Shape("Paper", paper,
+            (window.paper = Kit.Shape("Paper", paper,
                 window.tail,
                 window.reach,
-                Kit.Group("TextParent", window.messageText = Kit.Paragraph("Text", size: side == Side.Player ? 21 : Theme.Small).Left())).Fill(),
+                Kit.Group("TextParent", window.messageText = Kit.Paragraph("Text", size: side == Side.Player ? 21 : Theme.Small).Left()))).Fill(),
             window.hitArea.On("Touch").Fill(),
             name,
             window.nandeButton).Hidden();

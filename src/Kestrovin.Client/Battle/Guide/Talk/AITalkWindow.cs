@@ -110,6 +110,13 @@ public sealed partial class AITalkWindow : Component
         arrange();
     }
 
+    /// <summary>Gives the bubble the announcer's look, its tail too, for as long as the window lasts.</summary>
+    public void UseAnnouncerLook()
+    {
+        paper.Skin = AnnouncerPaper;
+        tail.Get<Image>().Color = reach.Get<Image>().Color = AnnouncerPaper.Top;
+    }
+
     public void ShowNextArrow() => messageText.Text = currentText.Replace(HIDE_NEXT_ARROW, NEXT_ARROW);
 
     public void RegistExAct(Action? onShow, Action? onHide) => (showExAct, hideExAct) = (onShow, onHide);

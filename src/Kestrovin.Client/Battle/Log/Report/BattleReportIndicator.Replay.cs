@@ -17,8 +17,19 @@ partial class BattleReportIndicator
     public bool Unwarpable => Math.Max(0, GetSelectAxiIndex) > SelectableMaxAxiIndex;
 
     /// <summary>The response before the first one of that turn, after which the battle scene goes on.</summary>
-    public static int GetResponseIndexAtCurrentTurn(GameResponse[] responses, int turn) =>
-        turn == 0 ? 0 : Math.Max(0, Array.FindIndex(responses, 1, response => response.Current.Turn == turn) - 1);
+    public static int GetResponseIndexAtCurrentTurn(GameResponse[] responses, int turn)
+    {
+        if (turn == 0)
+            return 0;
+        for (var i = 0; i + 1 < responses.Length; i++)
+        {
+            if (responses[i + 1].Current.Turn != turn)
+                continue;
+            Log.Info($"GetTurnIndexAtCurrentTurn={i}");
+            return i;
+        }
+        return 0;
+    }
 
     public static int GetResponseIndexAtCurrentTurnAndDetailIndex(GameResponse[] responses, int turn, int detailIndex) =>
         GetResponseIndexAtCurrentTurn(responses, turn) + detailIndex;
@@ -40,7 +51,8 @@ partial class BattleReportIndicator
             Detail.GraphON = false;
         Clock.Scale = 1;
 
-        // A report in a battle goes down with that battle on the way, so the chain is not tied to it.
+        // A report in a battle goes down with that battle on the way, so the chain is not tied to it. The running battle reads the
+        // game's server until it has been left, so the new server is made and asked only after that.
         FadeManager.Instance.FadeOut()
             .ContinueWith(() => IsInBattle ? leaveBattle() : Streams.Done)
             .Then(() =>
@@ -52,7 +64,8 @@ partial class BattleReportIndicator
             .Subscribe(battle => goReplayViewBattle(battle, turn, detail), RxUtils.LogUnlessServerFailure);
     }
 
-    static IObservable<bool> ask(string text) => popupSystem.OpenButtonLR(text, CommonText.No, CommonText.Yes);
+    static IObservable<bool> ask(string text, CommonPopupType type = CommonPopupType.ButtonLR_X) =>
+        popupSystem.OpenButtonLR(text, CommonText.No, CommonText.Yes, type: type);
 
     static IObservable<Unit> leaveBattle()
     {
@@ -65,7 +78,7 @@ partial class BattleReportIndicator
     bool WarpableCheck()
     {
         if (Unwarpable)
-            popupSystem.OpenButton1(CommonMessage.GetText("BattleReport_IFBattleAxiError"), CommonText.Close);
+            popupSystem.OpenButton1(CommonMessage.GetText("BattleReport_IFBattleAxiError"), CommonText.Close, CommonPopupType.Button1_M);
         return !Unwarpable;
     }
 
@@ -80,7 +93,7 @@ partial class BattleReportIndicator
             return;
         }
         saveViewingPosition();
-        askToStart("BattleReport_ReplayStartMsg", turn, detail, ExecReplay);
+        askToStart("BattleReport_ReplayStartMsg", turn, detail, ExecReplay, CommonPopupType.ButtonLR_S);
     }
 
     void PushRetryBattleButton()
@@ -108,7 +121,7 @@ partial class BattleReportIndicator
     void ExecWarp(int turn, int detail)
     {
         if (WarpableCheck() && !IsOpeningWarpPopup)
-            askToStart("BattleReport_ReplayStartMsg", turn, detail, ExecReplay);
+            askToStart("BattleReport_ReplayStartMsg", turn, detail, ExecReplay, CommonPopupType.ButtonLR_S);
     }
 
     void saveViewingPosition()
@@ -125,11 +138,11 @@ partial class BattleReportIndicator
             holdBattle(isOpen);
     }
 
-    void askToStart(string key, int turn, int detail, Action<int, int> start)
+    void askToStart(string key, int turn, int detail, Action<int, int> start, CommonPopupType type = CommonPopupType.ButtonLR_X)
     {
         holdForQuestion(true);
         var midway = detail >= 1 ? CommonMessage.GetText("BattleReport_ReplayTotyu") : "";
-        ask(string.Format(CommonMessage.GetText(key), turn + 1, midway)).Subscribe(isSure =>
+        ask(string.Format(CommonMessage.GetText(key), turn + 1, midway), type).Subscribe(isSure =>
         {
             if (!isSure)
             {

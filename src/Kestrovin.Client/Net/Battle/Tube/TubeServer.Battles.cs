@@ -59,7 +59,8 @@ partial class TubeServer
             reportError(0, $"[{nameof(TubeServer)}] Watch socket is null");
             return;
         }
-        join(makeChannel(displayId, socket, onMessage, "timer"), "roomchannel", new { mode = "watch" }, () => watchChannelLeave(displayId));
+        var watch = makeChannel(displayId, socket, onMessage, "timer");
+        join(watch, "roomchannel", displayId, () => DisconnectChannel(watch), new { mode = "watch" });
         disposables.Add(leaveStream.Take(1).Subscribe(_ => watchChannelLeave(displayId)));
     }
 
@@ -73,7 +74,7 @@ partial class TubeServer
     public void StartFriendBattleNormal(int playerDeckNo, string friendDisplayId, string friendUserId, int friendDeckNo, string friendOs,
         bool isActiveAiAdvice, int timeLimit)
     {
-        var message = friendBattleMessage(playerDeckNo, friendDisplayId, friendUserId, friendDeckNo, friendOs, isActiveAiAdvice);
+        var message = friendBattleMessage(playerDeckNo, friendDisplayId, friendUserId, friendDeckNo, friendOs, isActiveAiAdvice, isCross: false);
         message["time_limit"] = timeLimit;
         if (canSpeak) push("friend_battle_normal", message);
     }
@@ -82,26 +83,28 @@ partial class TubeServer
     public void StartFriendBattleCross(int playerDeckNo, string friendDisplayId, string friendUserId, int friendDeckNo, string friendOs,
         bool isActiveAiAdvice)
     {
-        var message = friendBattleMessage(playerDeckNo, friendDisplayId, friendUserId, friendDeckNo, friendOs, isActiveAiAdvice);
-        message["buddy_ai_deck_index_0"] = $"{playerDeckNo}";
-        message["buddy_ai_deck_index_1"] = $"{friendDeckNo}";
+        var message = friendBattleMessage(playerDeckNo, friendDisplayId, friendUserId, friendDeckNo, friendOs, isActiveAiAdvice, isCross: true);
         if (canSpeak) push("friend_battle_cross", message);
     }
 
+    /// <summary>The keys in the order the service reads them; a cross battle names each deck again as the partner's.</summary>
     static Dictionary<string, object?> friendBattleMessage(int playerDeckNo, string friendDisplayId, string friendUserId, int friendDeckNo,
-        string friendOs, bool isActiveAiAdvice) => new()
+        string friendOs, bool isActiveAiAdvice, bool isCross)
     {
-        ["from"] = ownDisplayId,
-        ["to"] = friendDisplayId,
-        ["user_id_0"] = gameServer.UserId,
-        ["deck_index_0"] = $"{playerDeckNo}",
-        ["os_0"] = GameServer.getOS(),
-        ["user_id_1"] = friendUserId,
-        ["deck_index_1"] = $"{friendDeckNo}",
-        ["os_1"] = friendOs,
-        ["is_code_battle"] = false,
-        ["is_active_ai_advice"] = isActiveAiAdvice,
-    };
+        var message = new Dictionary<string, object?> { ["from"] = ownDisplayId, ["to"] = friendDisplayId };
+        void side(int index, string? userId, int deckNo, string os)
+        {
+            message[$"user_id_{index}"] = userId;
+            message[$"deck_index_{index}"] = $"{deckNo}";
+            if (isCross) message[$"buddy_ai_deck_index_{index}"] = $"{deckNo}";
+            message[$"os_{index}"] = os;
+        }
+        side(0, gameServer.UserId, playerDeckNo, GameServer.getOS());
+        side(1, friendUserId, friendDeckNo, friendOs);
+        message["is_code_battle"] = false;
+        message["is_active_ai_advice"] = isActiveAiAdvice;
+        return message;
+    }
 
     void onTimer(TimerResult result)
     {

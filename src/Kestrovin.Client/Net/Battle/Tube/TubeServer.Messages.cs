@@ -41,7 +41,9 @@ partial class TubeServer
 
         public override MsgCategory category => MsgCategory.Friend;
 
-        /// <summary>The player's room, if the sender is the opponent in it.</summary>
+        /// <summary>
+        /// The player's room, if the sender is the opponent in it: an answer to another invitation must not empty the room.
+        /// </summary>
         protected static FriendData.BattleRoom? roomWith(string displayId) =>
             gameManager.OpponentData.displayID == displayId ? friendData.MyBattleRoom : null;
     }
@@ -73,6 +75,7 @@ partial class TubeServer
         {
             if (roomWith(fromDisplayId) is not { } room)
                 return;
+            // The room shows the invited friend in no state until they have joined it.
             if (isAccept)
                 room.IsTargetJoined.Value = true;
             else
@@ -84,6 +87,7 @@ partial class TubeServer
     {
         [JsonProperty("is_active_aiadvice")] public bool isActiveAiAdvice;
 
+        // Both: a guest keeps the host's invitation while in the host's room, and the room must follow too.
         public override void OnReceive(string fromDisplayId)
         {
             friendData.GetBattleRequest(fromDisplayId)?.IsActiveAiAdvice.Value = isActiveAiAdvice;
@@ -95,6 +99,7 @@ partial class TubeServer
     {
         [JsonProperty("time_limit")] public int timeLimit;
 
+        // Both, as with the advice.
         public override void OnReceive(string fromDisplayId)
         {
             friendData.GetBattleRequest(fromDisplayId)?.TimeLimit.Value = timeLimit;

@@ -11,6 +11,13 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
 
     const int WatchSeconds = 5, ConnectSeconds = 9;
 
+    static readonly IReadOnlyDictionary<UserStatus, string> userStatus2ServerParam = new Dictionary<UserStatus, string>
+    {
+        [UserStatus.Offline] = "offline",
+        [UserStatus.Online] = "online",
+        [UserStatus.Battle] = "battle",
+    };
+
     readonly CompositeDisposable disposables = [];
     UserStatus lastSendStatus = UserStatus.Online;
     int connectionAttemptsCount;
@@ -46,16 +53,18 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
 
     public void Connect(string accessToken)
     {
+        // Whatever is left of a connection that failed goes first, so that two sockets never speak for one player.
         DisconnectAll();
         ErrorMessage = "";
-        var regionId = Region.GetRegionIdForServer();
+        var (regionId, displayId) = (Region.GetRegionIdForServer(), gameServer.DisplayId);
         connect(gameServer.GetTubeHostUrl(), accessToken, regionId, gameManager.BuildTargetSettings.IsTubeDebug).Subscribe(
             socket =>
             {
-                var own = makeChannel(gameServer.DisplayId, socket, onMessage, "user_status", "notify", "timer", "timer_watch");
-                var common = makeChannel(regionId == "1" ? "common" : "common_default", socket, onMessage, "notify");
-                join(own, "roomchannel", null, DisconnectAll);
-                join(common, "common roomchannel", null, DisconnectAll);
+                var own = makeChannel(displayId, socket, onMessage, "user_status", "notify", "timer", "timer_watch");
+                join(own, "roomchannel", displayId, DisconnectAll);
+                var common = makeChannel(regionId == "1" ? "common" : "common_default", socket, onCommonMessage);
+                common.On("notify", payload => messageCallback("notify", payload, onMessage));
+                join(common, "common roomchannel", displayId, DisconnectAll);
             },
             failure => reportError(0, failure.Message));
     }
@@ -65,7 +74,7 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
     {
         if (!canSpeak || friendData.FriendList.Count == 0) return;
         lastSendStatus = status;
-        push("user_status", new UserStatusMessage(friendIds, status.ToString().ToLowerInvariant(), ownDisplayId!));
+        push("user_status", new UserStatusMessage(friendIds, userStatus2ServerParam[status], ownDisplayId!));
     }
 
     public void RefreshUserStatus() => ChangeUserStatus(lastSendStatus);
@@ -83,12 +92,20 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
         });
     }
 
-    void join(RoomChannel channel, string name, object? parameters, Action onRefused) =>
-        channel.Join(parameters).Where(reply => reply == ChannelReply.Error).Subscribe(reply =>
+    /// <summary>A refused join, or one without a display id, ends in <paramref name="onRefused"/>; one that times out changes nothing.</summary>
+    void join(RoomChannel channel, string name, string? displayId, Action onRefused, object? parameters = null) =>
+        channel.Join(parameters).Subscribe(reply =>
+    {
+        if (reply == ChannelReply.Ok && !string.IsNullOrEmpty(displayId)) Log.Info($"[{nameof(TubeServer)}] {name}join succeed!");
+        else if (reply == ChannelReply.Timeout) return;
+        else
         {
-            reportError(-1, $"[{nameof(TubeServer)}] {name} join error result:{reply}");
+            reportError(reply == ChannelReply.Ok ? -2 : -1, reply == ChannelReply.Ok
+                ? $"[{nameof(TubeServer)}] {name} join succeed! but displayId is null.."
+                : $"[{nameof(TubeServer)}] {name} join error result:{reply}");
             onRefused();
-        });
+        }
+    });
 
     void reportError(int id, string message)
     {
@@ -97,10 +114,14 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
         getTimerError?.Invoke(id, message);
     }
 
-    void onMessage(string type, string text)
+    void onMessage(string type, string text) => handle(type, text, "");
+
+    void onCommonMessage(string type, string text) => handle(type, text, "common ");
+
+    void handle(string type, string text, string channel)
     {
-        if (text == "") reportError(0, $"[{nameof(TubeServer)}] message is null");
-        else if (!parseMessage(type, text)) reportError(0, $"[{nameof(TubeServer)}] unknown message :{text}");
+        if (text == "") reportError(0, $"[{nameof(TubeServer)}] {channel}message is null");
+        else if (!parseMessage(type, text)) reportError(0, $"[{nameof(TubeServer)}] {channel}unknown message :{text}");
     }
 
     bool parseMessage(string type, string text)
@@ -126,12 +147,8 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
         }
     }
 
-    static void onUserStatus(UserStatusMessage message) => friendData.UpdateFriendStatus(message.from, message.status switch
-    {
-        "online" => UserStatus.Online,
-        "battle" => UserStatus.Battle,
-        _ => UserStatus.Offline,
-    });
+    static void onUserStatus(UserStatusMessage message) => friendData.UpdateFriendStatus(message.from,
+        userStatus2ServerParam.FirstOrDefault(status => status.Value == message.status, new(UserStatus.Offline, "")).Key);
 
     static void announce(string text)
     {

@@ -91,11 +91,13 @@ partial class GameServer
     /// <summary>
     /// Starts a battle against a stand-in for the opponent that matching did not find. Failures are the caller's to show.
     /// </summary>
+    /// <param name="isFreeMatch">Sent too: without it a stand-in met in a free match would count as a rank match.</param>
     public IObservable<ResponseBattleRetry> BattleSontakun(string mode, int myDeckIndex, bool is_leave, bool isFreeMatch = false) =>
         sendWebRequest<ResponseBattleRetry>("battle/cross/match/s/com/start", Method.POST,
             new RequestBattleSontakun(mode, myDeckIndex, gameManager.LocalSettings.Value.Battle.IsActiveAiAdvice, is_leave, isFreeMatch),
                 isErrorHandling: false);
 
+    /// <remarks>The opponent goes by the name shown to the player, which the battle writes: the file's own name is Japanese.</remarks>
     public IObservable<ResponseBattle> StartStoryBattle(int storyID, int myDeckIndex, BattleServer.MatchStoryData matchStoryData)
     {
         var story = matchStoryData.battle_story;

@@ -52,11 +52,15 @@ public class CardDismantleEditor : Component
         scene.UpdateCardNum(-1);
     });
 
-    public void OnClickOpenCardFilerInDismantelList() => PopupCardFilterMenu.Open(dismantleList.CardFilter, dismantleList.SortInfo, sort =>
+    public void OnClickOpenCardFilerInDismantelList() => PopupCardFilterMenu.Open(new()
     {
-        dismantleList.SortInfo = sort;
-        ShowPicks(-1);
-    }, filterBar.IsAlternative);
+        cardPageView = dismantleList, IsAlternative = filterBar.IsAlternative,
+        CloseActionFilter = (_, sort) =>
+        {
+            dismantleList.SortInfo = sort;
+            ShowPicks(-1);
+        },
+    });
 
     /// <summary>Cuts the picks down to what may be dismantled, and shows both lists as they are now.</summary>
     /// <param name="cardId">A card whose page of the picks is to be shown, or -1.</param>

@@ -3,7 +3,7 @@ using static VOK.CardFilter;
 namespace VOK;
 
 /// <summary>The strip of the edited deck's cards, each once with its count.</summary>
-public class CardScrollView : RecyclingView<int>, IShownCards
+public class CardScrollView : RecyclingView<int>, IShownCards, IFilteredCardList
 {
     const float ScrollSeconds = 0.2f;
 
@@ -16,6 +16,8 @@ public class CardScrollView : RecyclingView<int>, IShownCards
     public CardPageView.SortInfomation SortInfo = new(CardPageView.SortMode.PriorityCost, CardPageView.SortType.AscendingOrder);
 
     public CardFilter CardFilter { get; } = new();
+
+    CardPageView.SortInfomation IFilteredCardList.SortInfo => SortInfo;
     public GameServerDatabase.SleeveData? Sleeve { get; private set; }
     public IReadOnlyDictionary<int, int> ShownCards => ItemsSource.ToDictionary(id => id, id => new CardStock(id).InDeck);
 

@@ -79,10 +79,14 @@ public partial class DeckCardEditor : VOKBehaviour
     }
 
     public void OnClickOpenCardFilerInDeck() =>
-        PopupCardFilterMenu.Open(deckCardScrollView.CardFilter, deckCardScrollView.SortInfo, sort =>
+        PopupCardFilterMenu.Open(new()
         {
-            deckCardScrollView.SortInfo = sort;
-            deckCardScrollView.Setup();
+            cardPageView = deckCardScrollView,
+            CloseActionFilter = (_, sort) =>
+            {
+                deckCardScrollView.SortInfo = sort;
+                deckCardScrollView.Setup();
+            },
         });
 
     public void OnClickShowDeck() => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, editDeck);

@@ -23,12 +23,16 @@ public class CardFilterBar : Component
     /// <summary>Lights the buttons of the colours that the grid's filter lets through.</summary>
     public void ShowFilter() => colors.Show(cardPageView.CardFilter);
 
-    public void OnClickOpenCardFiler() => PopupCardFilterMenu.Open(cardPageView.CardFilter, cardPageView.SortInfo, sort =>
+    public void OnClickOpenCardFiler() => PopupCardFilterMenu.Open(new()
     {
-        cardPageView.SortInfo = sort;
-        ShowFilter();
-        refresh();
-    }, IsAlternative);
+        cardPageView = cardPageView, IsAlternative = IsAlternative,
+        CloseActionFilter = (_, sort) =>
+        {
+            cardPageView.SortInfo = sort;
+            ShowFilter();
+            refresh();
+        },
+    });
 
     /// <param name="refresh">Lists the cards anew after the filter has changed.</param>
     public static CardFilterBar Build(CardPageView grid, Action refresh)

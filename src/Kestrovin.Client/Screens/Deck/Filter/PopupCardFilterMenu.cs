@@ -8,13 +8,14 @@ public partial class PopupCardFilterMenu : PopupComponent
 {
     public new class Param : PopupComponent.Param
     {
-        /// <summary>The list's own filter, which a decision overwrites.</summary>
-        public CardFilter Filter = new();
+        /// <summary>Runs first after a decision.</summary>
+        public Action? CloseAction;
 
-        public SortInfomation SortInfo;
+        /// <summary>Runs after a decision, with the list's filter as edited and the chosen order.</summary>
+        public Action<CardFilter, SortInfomation>? CloseActionFilter;
 
-        /// <summary>Runs after a decision, with the chosen order.</summary>
-        public Action<SortInfomation>? CloseActionFilter;
+        /// <summary>The list whose filter and order the popup starts from, and whose filter a decision overwrites.</summary>
+        public IFilteredCardList? cardPageView;
 
         /// <summary>Only alternative cards are listed, so neither category nor pack can be chosen.</summary>
         public bool IsAlternative;
@@ -26,10 +27,10 @@ public partial class PopupCardFilterMenu : PopupComponent
 
     Param param => (Param)PopupParam;
 
-    public static IObservable<PopupComponent> Open(
-        CardFilter filter, SortInfomation sort, Action<SortInfomation>? decided, bool isAlternative = false) => popupSystem.Open(
-        new Param { Filter = filter, SortInfo = sort, CloseActionFilter = decided, IsAlternative = isAlternative },
-        "Menu/Deck/Popup/PopupCardFilterMenu");
+    /// <summary>The list's own filter; a popup opened for no list edits one of its own.</summary>
+    public CardFilter Filter { get; private set; } = new();
+
+    public static IObservable<PopupComponent> Open(Param param) => popupSystem.Open(param, "Menu/Deck/Popup/PopupCardFilterMenu");
 
     public void OnClickClear()
     {
@@ -41,11 +42,12 @@ public partial class PopupCardFilterMenu : PopupComponent
 
     public void OnClickDecide()
     {
-        (param.Filter.FilterFlags, param.Filter.FreeWard) = (CurrentFilter.FilterFlags, freeWord.Text);
+        (Filter.FilterFlags, Filter.FreeWard) = (CurrentFilter.FilterFlags, freeWord.Text);
         if (MenuDeckEditV2.InstanceExists)
-            param.Filter.Set(FilterBit.IsHave, MenuDeckEditV2.Instance.DeckEditorV2.DeckCardEditor.GetFilterIsHave());
+            Filter.Set(FilterBit.IsHave, MenuDeckEditV2.Instance.DeckEditorV2.DeckCardEditor.GetFilterIsHave());
         gameManager.LocalDeckDnu.Remove();
-        param.CloseActionFilter?.Invoke(SortInfo);
+        param.CloseAction?.Invoke();
+        param.CloseActionFilter?.Invoke(Filter, SortInfo);
         OnClickClose();
     }
 
@@ -57,14 +59,18 @@ public partial class PopupCardFilterMenu : PopupComponent
     protected override void Setup()
     {
         param.OnClickGBEvent.Listen(OnClickClose);
-        (CurrentFilter.FilterFlags, freeWord.Text) = (param.Filter.FilterFlags, param.Filter.FreeWard);
-        SetSortMode(param.SortInfo.SortMode);
-        if (param.SortInfo.SortType == SortType.DescendingOrder)
+        var sort = param.cardPageView?.SortInfo ?? default;
+        Filter = param.cardPageView?.CardFilter ?? Filter;
+        (CurrentFilter.FilterFlags, freeWord.Text) = (Filter.FilterFlags, Filter.FreeWard);
+        SortInfo = sort;
+        SetSortMode(sort.SortMode);
+        if (sort.SortType == SortType.DescendingOrder)
             toggleButton.Toggle();
         groups[FilterBit.Mask_Category].Section.Active = groups[FilterBit.Mask_CardPack].Section.Active = !param.IsAlternative;
 
-        var offered = gameManager.UserData.cardData.UserCardData.CardList.Keys.Aggregate(0UL, (bits, id) =>
-            bits | CardDetail.MakeFilter(id));
+        // The packs of the filter's table are more than the game sells; only those that any card comes from get a button, owned or
+        // not, so that the collection can be narrowed to a pack of which the player has nothing yet.
+        var offered = gameManager.CardList.GetAllCardAndParallelId().Aggregate(0UL, (bits, id) => bits | CardDetail.MakeFilter(id));
         if (LocalizeUtility.IsGlobal)
             offered &= ~MakeFlag(FilterBit.Pack_EX02C | FilterBit.Pack_EX04C);
         foreach (var button in groups[FilterBit.Mask_CardPack].Group.Buttons)

@@ -8,6 +8,9 @@ public abstract partial class DeckLookPopup : PopupComponent
     /// <param name="Category">Null for an entry that every category lists.</param>
     public sealed record Look(int Id, bool IsNew, ListFlag? Category);
 
+    /// <summary>How many entries a list holds before it turns to the chosen one.</summary>
+    const int JumpsPast = 8;
+
     readonly HashSet<ListFlag> listFlag = [.. Enum.GetValues<ListFlag>()];
     readonly SerialDisposable previewLoad = new();
 
@@ -102,7 +105,9 @@ public abstract partial class DeckLookPopup : PopupComponent
             button.SetSilently(listFlag.Contains(category));
         SelectId = CurrentId;
         scrollView.SetItems(Owned.Where(look => look.Category is not { } kind || listFlag.Contains(kind)).OrderBy(look => look.Category));
-        scrollView.Node.Get<ScrollController>().JumpTo(Math.Max(0, scrollView.ItemsSource.FindIndex(look => look.Id == SelectId)) / Rows);
+        // Only a list longer than a screenful turns to the chosen one's column. The bar is the list's own, shown as far as it scrolls.
+        if (scrollView.ItemsSource.Count > JumpsPast)
+            scrollView.Node.Get<ScrollController>().JumpTo(Math.Max(0, scrollView.ItemsSource.FindIndex(look => look.Id == SelectId)) / Rows);
         emptyText.Active = scrollView.ItemsSource.Count == 0;
         OnClickCell(SelectId);
     }

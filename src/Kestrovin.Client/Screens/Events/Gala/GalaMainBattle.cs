@@ -121,6 +121,7 @@ public partial class GalaMainBattle : GalaMenuBase
         StartTimer();
     }
 
+    /// <summary>Watches the end of the wall's slot for as long as the screen is open, also once a battle has been asked for.</summary>
     void StartTimer()
     {
         // Watched against the server's clock, which can move on by more than the frames have.
@@ -134,7 +135,7 @@ public partial class GalaMainBattle : GalaMenuBase
                 _ => ("Popup_EventMatch_Battle_Timeout", MenuType.EventMatch),
             };
             Leave(key, CommonText.Ok, to);
-        }).AddTo(disposables);
+        }).AddTo(this);
     }
 
     void openFinishPopup(bool isFinish) => Leave(isFinish ? "Popup_EventMatch_FinishAll_GalaAi" : "Popup_EventMatch_Finish_GalaAi",

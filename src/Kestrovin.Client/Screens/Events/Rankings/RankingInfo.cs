@@ -5,23 +5,26 @@ public class RankingInfo : Component
 {
     Label endRankingText = null!, battleRankingText = null!, countRankingText = null!;
 
-    /// <summary>Shows the first of the rank matches' seasons that is open.</summary>
-    public void Setup()
+    /// <summary>Shows the first of the rank matches' seasons that is open. The texts are set before it returns a finished stream.</summary>
+    public IObservable<Unit> Setup()
     {
         GameManager.RankingInfo[] seasons = [gameManager.UnlimitedRankingData, gameManager.RankingData, gameManager.GroupBattleRankingData];
         if (Array.Find(seasons, season => season.IsOpen) is { BattleCount: var left })
             ShowSeason(left, LocalizeUtility.GetPluralUnitKey("Ranking_Battle", left), "Ranking_Count", "Ranking_End");
         else
             ShowClosed(gameManager.RankingData.IsShowPrevRankging || gameManager.GroupBattleRankingData.IsShowPrevRankging);
+        return Streams.Done;
     }
 
-    public void SetupRapportMatch()
+    /// <summary>Shows the rapport matches' season, as <see cref="Setup"/> does the rank matches'.</summary>
+    public IObservable<Unit> SetupRapportMatch()
     {
         var season = gameManager.RapportMatchRankingData;
         if (season.IsOpen)
             ShowSeason(season.BattleCount, "RapportMatch_RankInfo", "RapportMatch_RankInfo_NumTicket", "RapportMatch_RankInfo_NoTicket");
         else
             ShowClosed(season.IsShowPrevRankging);
+        return Streams.Done;
     }
 
     public static RankingInfo Build(string name, Button rankingButton)

@@ -21,9 +21,11 @@ public sealed class AiScroll : RecyclingView<AiScrollCell.CellData, AiScrollCont
 
     public void SetContext(AiScrollContext context) => Context = context;
 
+    /// <summary>Shows the entries, keeping the screen's own list, so that a changed entry reaches both.</summary>
     public void UpdateData(List<AiScrollCell.CellData> cells)
     {
         SetItems(cells);
+        ItemsSource = cells;
         Node.Active = true;
     }
 
@@ -39,6 +41,13 @@ public sealed class AiScroll : RecyclingView<AiScrollCell.CellData, AiScrollCont
     {
         ItemsSource[index] = data;
         UpdateContents();
+    }
+
+    /// <summary>Hidden until it has its entries.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Node.Active = false;
     }
 
     protected override void OnFrame() => Context?.Index = Index;

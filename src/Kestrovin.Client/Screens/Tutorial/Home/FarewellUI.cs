@@ -74,6 +74,7 @@ public sealed class FarewellUI
             UISufferer = Scenes.Find(UISuffererFindName) is { ActiveInTree: true } found ? found : null;
         if (UISuffererHome is null && UISuffererHomeFindName != "")
             UISuffererHome = Scenes.Find(UISuffererHomeFindName) is { ActiveInTree: true } found ? found : null;
+        // A control that names no home goes back to the parent it was lifted from; left on the overlay it would stay above the dimming.
         UISuffererHome ??= UISufferer?.Parent;
         if (ShowOnly && (UISufferer?.Find<Button>() ?? UISufferer?.FindInChildren<Button>()) is { } shown && !DisableButtons.Contains(shown))
             DisableButtons.Add(shown);

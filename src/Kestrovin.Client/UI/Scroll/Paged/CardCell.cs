@@ -24,7 +24,7 @@ public sealed partial class CardCell : Cell<CardItemData>
     public override void UpdateContent(CardItemData item)
     {
         cardName.Text = item.CardDetail.Name;
-        numCards.Text = CommonMessage.Count(item.NumCards);
+        numCards.Text = string.Format("× {0}", item.NumCards);
         cardTypeIcon.UpdateColor(item.CardDetail);
         (artwork.Material, artwork.Color) = (null, Color.Clear);
         var path = item.CardDetail.GetMaterialPath("card_info", BattleManager.Instance.GetAIData(item.Side));

@@ -34,7 +34,7 @@ public class ForceScrollViewSortControll : Component
     public void OnClickSortType() => SetSortType(1 - (int)sortType);
 
     /// <summary>Shows the card filter, none of whose choices applies to forces.</summary>
-    public void OnClickConditionDetail() => PopupCardFilterMenu.Open(new(), default, decided: null);
+    public void OnClickConditionDetail() => PopupCardFilterMenu.Open(new());
 
     static string NameOf(ForceScrollViewSort.SortType type) =>
         DeckDialogs.Text(type == ForceScrollViewSort.SortType.Life ? "CardMenu0191" : "ForceSortKeyName");
