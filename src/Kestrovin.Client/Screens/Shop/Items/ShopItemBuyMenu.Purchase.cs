@@ -111,15 +111,21 @@ public partial class ShopItemBuyMenu
                 reward.num *= count;
                 return (reward.type == RewardType.Story ? item.name : RewardData.GetDispName(reward, true, true)) + "\n";
             }));
-            popupSystem.OpenButton1(result(names), CommonText.Close).Subscribe(_ =>
+            // The press closes the result and starts the count to the unlock; the item's action follows the close.
+            popupSystem.OpenCommon(new PopupWindowButton1.Param
             {
-                StartBoughtAction(item);
-                Streams.Frames(FramesBeforeUnlock).Subscribe(_ =>
+                Text = result(names),
+                Button1Text = CommonMessage.GetText(CommonText.Close),
+                Button1Action = () =>
                 {
-                    if (!isSetupRunning)
-                        ButtonInteractive(true);
-                }).AddTo(this);
-            }).AddTo(this);
+                    popupSystem.Close().Subscribe(_ => StartBoughtAction(item));
+                    Streams.Frames(FramesBeforeUnlock).Subscribe(_ =>
+                    {
+                        if (!isSetupRunning)
+                            ButtonInteractive(true);
+                    }).AddTo(this);
+                },
+            }, PopupSystem.CommonPopupType.Button1_X).Subscribe();
             menuManager.UpdateMoney();
             menuManager.UpdatePackTicketBadge();
             Setup(false, true, true);
