@@ -203,7 +203,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         {
             AnimType = PopupSystem.AnimationType.Scaling, MessageType = PopupBuyNumCheck.MessageType.BuyJewel, getJewel = product.jewel,
             price = product.price, currencyCode = product.currency_code, ItemName = product.name,
-            OnClose = (decided, _) =>
+            OnClose = (decided, buyCount) =>
             {
                 if (decided)
                     OnClickNumCheckBuy();
