@@ -29,7 +29,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
             else
                 menuManager.SceneOutBanner();
             ActivateButtonOnceOnlys();
-            SetTitle("SubTitle_ShopCardPack");
+            SetSubTitle("SubTitle_ShopCardPack");
             menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
             SetupSubTitleHelp();
             popupOnce.ShowPopup((Param as CardBuyMenuParam)?.imageId ?? imageId, saleBonus);

@@ -30,7 +30,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             menuManager.SceneInBanner();
             menuManager.SceneInPaid();
             ActivateButtonOnceOnlys();
-            SetTitle("SubTitle_ShopCardPack");
+            SetSubTitle("SubTitle_ShopCardPack");
             menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
             SetupSubTitleHelp();
             popupOnce.ShowPopup(imageId, saleBonus);

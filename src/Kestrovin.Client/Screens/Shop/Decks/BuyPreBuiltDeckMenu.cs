@@ -18,7 +18,7 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
     protected override void OnStart()
     {
         base.OnStart();
-        SetTitle("SubTitle_ShopDeck");
+        SetSubTitle("SubTitle_ShopDeck");
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         gameServer.ShopItemList().Subscribe(list => Build(list.ShopItemList.ShopItemList), RxUtils.LogUnlessServerFailure).AddTo(this);
         menuManager.UpdateMoney();

@@ -41,7 +41,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         menuManager.SceneInPaid();
         menuManager.SceneOutBanner();
         menuManager.ActivateButtonOnceOnlys();
-        SetTitle("SubTitle_ShopJewel");
+        SetSubTitle("SubTitle_ShopJewel");
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.setActiveObj("Btn_help", false);
         menuManager.UpdateMoney();
