@@ -31,16 +31,20 @@ static class Pages
     {
         app.MapGet("/pages/{name}.html", context => Serve(context, server, text => text.Japanese));
         app.MapGet("/pages/en/{name}.html", context => Serve(context, server, text => text.English));
+        // The two notices that go with a sale for jewels live where the shop links to them, and only in Japanese.
+        app.MapGet("/kestrovin/legal/settlement/", context => Serve(context, server, text => text.Japanese, "settlement"));
+        app.MapGet("/legal/commerce", context => Serve(context, server, text => text.Japanese, "commerce"));
     }
 
-    static Task Serve(HttpContext context, LocalServer server, Func<Localized, string> inLanguage)
+    static Task Serve(HttpContext context, LocalServer server, Func<Localized, string> inLanguage, string? name = null)
     {
+        name ??= context.GetRouteValue("name") as string;
         if (server.Faults.TakeLoss(context.Request.Path.Value!.TrimStart('/')))
         {
             context.Abort();
             return Task.CompletedTask;
         }
-        if (server.Tables.Rows<Page>("pages").FirstOrDefault(page => page.Name.Equals(context.GetRouteValue("name"))) is not { } page)
+        if (server.Tables.Rows<Page>("pages").FirstOrDefault(page => page.Name == name) is not { } page)
         {
             context.Response.StatusCode = 404;
             return Task.CompletedTask;

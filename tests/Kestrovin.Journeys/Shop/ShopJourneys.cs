@@ -71,7 +71,7 @@ public class ShopJourneys
         game.Wait("You received\n<size=30>Sleeve: Tidecaller</size>");
         Assert.Equal($"{jewels - 200}", Header("Paid"));
         game.Tap("Button1");
-        game.WaitUntil(() => game.Texts().Contains("1/1"));
+        game.WaitUntil(() => Bought(Row("Tidecaller Sleeve")) == "1/1");
         Assert.Equal(["shop/buy", "shop/list"], paths.Where(path => path.StartsWith("shop/")));
 
         game.Tap(Row("Tidecaller Sleeve").buyButton);
@@ -85,8 +85,12 @@ public class ShopJourneys
         game.WaitUntil(() => game.CanTap("Item_Buy"));
         game.Tap("Item_Buy");
         game.Tap("LineUpCell");
-        game.WaitUntil(() => game.Texts().Contains("1/1"));
+        game.Wait("Tidecaller Sleeve");
+        game.WaitUntil(() => Bought(Row("Tidecaller Sleeve")) == "1/1");
     }
+
+    /// <summary>The count bought and the limit, as the row writes them side by side.</summary>
+    static string Bought(ShopIconCellBase row) => row.saleTerms.saleNum.Text + row.saleTerms.saleDen.Text;
 
     [Fact]
     public void An_item_whose_sale_ends_while_its_row_shows_turns_grey_says_so_and_its_tap_is_refused()

@@ -23,8 +23,6 @@ public static class LocalizeURL
         ["Analytics"] = InEnglish("analytics"),
         ["OptOut"] = InEnglish("opt-out"),
         ["News"] = InBoth("news"),
-        ["Settlement"] = InBoth("settlement"),
-        ["Commerce"] = InBoth("commerce"),
         ["FiveWalls"] = InBoth("five-walls"),
         ["FiveWallsTerms"] = InBoth("five-walls-terms"),
     };

@@ -10,7 +10,7 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
     string BannerJumpTo = "", bannerPath = "";
     IDisposable? loading;
 
-    public sealed record CellData(string BannerId, string ImageId, string JumpTo, DateTime StartAt, DateTime EndAt)
+    public record CellData(string BannerId, string ImageId, string JumpTo, DateTime StartAt, DateTime EndAt)
     {
         public static CellData Parse(GameServer.ResponseHomeData.Banner row) =>
             new($"{row.id}", row.image_id, row.jump_to, row.StartAt, row.EndAt);

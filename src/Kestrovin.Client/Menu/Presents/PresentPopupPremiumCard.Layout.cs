@@ -8,6 +8,9 @@ partial class PresentPopupPremiumCard
     [Template(AlternativePath + ".prefab")]
     static Node BuildAlternative() => Build("SubTitle_AlternativeCard", "Popup_AlternativeInfo");
 
+    [Template(FormulaPath + ".prefab")]
+    static Node BuildFormula() => Build("Popup_FormulaInfo_Title", "Popup_FormulaInfo");
+
     static Node Build(string titleKey, string textKey)
     {
         var popup = new PresentPopupPremiumCard();

@@ -5,7 +5,8 @@ using PackTypeData = VOK.GameServerDatabase.PackTypeData;
 namespace VOK;
 
 // Which pack screen shows a pack, by the pack-type table, and the jumps to it. A jump to the pack screen that is open is forced only
-// when it asks for another pack.
+// when it asks for another pack. A bad pack-type row is the content's fault and the jump still lands on a pack screen, so it is
+// logged as a warning.
 public static partial class ShopJumpUtility
 {
     /// <summary>The image id of no pack, with which a pack screen shows that it has none.</summary>
@@ -24,13 +25,13 @@ public static partial class ShopJumpUtility
             var id = jumpTo[(pack.Length + 1)..];
             if (database.Find<PackTypeData>(row => row.image_id == id) is not { image_id: not "" } row)
             {
-                Log.Warning("存在しないパックのID  " + id);
+                Log.Warning(string.Format("存在しないパックのID  {0}", id));
                 return true;
             }
             if (Enum.TryParse(row.menu_type, ignoreCase: true, out MenuType parsed))
                 (menuType, imageId) = (parsed, id);
             else
-                Log.Warning("MPackTypeのmenu_typeが不正です  image_id:" + row.image_id);
+                Log.Warning(string.Format("MPackTypeのmenu_typeが不正です  image_id:{0}", row.image_id));
             return true;
         }
         if (jumpTo.StartsWith(stepup))
@@ -57,10 +58,16 @@ public static partial class ShopJumpUtility
     public static void ChangeMenuCardPackGasyaId(string gasyaId, MenuType back) =>
         ChangeMenu(GetMenuForGasyaId(gasyaId), back, null, null, gasyaId, true);
 
+    public static void ChangeMenuCardPackGasyaId(string gasyaId) => ChangeMenuCardPackGasyaId(gasyaId, Current);
+
     public static void ChangeMenuCardPackReleaseId(string releaseId, MenuType back) =>
         ChangeMenu(GetMenu(releaseId), back, null, releaseId, "", true);
 
     public static void ChangeMenuCardPackReleaseId(string releaseId) => ChangeMenuCardPackReleaseId(releaseId, Current);
+
+    /// <summary>Starts the menu scene on the pack screen of a card release.</summary>
+    public static void CreateSceneCardPackReleaseId(string releaseId, bool isFadeOut, Color color) =>
+        BaseMenuScene.CreateScene(GetMenu(releaseId), isFadeOut, color, new CardBuyMenuParam { releaseId = releaseId }, null, isNeedGetParam: true);
 
     /// <summary>The common step of every jump into the shop by menu type.</summary>
     public static void ChangeMenu(MenuType menu, MenuType back, string? packType, string? releaseId, string gasyaId, bool menuItemChange)
@@ -69,11 +76,21 @@ public static partial class ShopJumpUtility
         var param = new CardBuyMenuParam { imageId = packType, releaseId = releaseId, gasyaId = gasyaId };
         if (menuItemChange && IsChangeMenu(menu, param))
             menus.SceneOutHaveItemsAll();
-        BackMenus.Push(back);
         if (IsCardPackMenu(menu))
-            menus.changeMenu(menu, IsChangeMenu(menu, param), param);
-        else
-            menus.changeMenu(menu);
+        {
+            ChangeMenuCardPack(menu, back, packType, releaseId, gasyaId);
+            return;
+        }
+        backMenu.Push(back);
+        menus.changeMenu(menu);
+    }
+
+    /// <summary>The last step of every jump to a pack screen.</summary>
+    public static void ChangeMenuCardPack(MenuType menu, MenuType back, string? packType, string? releaseId, string gasyaId)
+    {
+        var param = new CardBuyMenuParam { imageId = packType, releaseId = releaseId, gasyaId = gasyaId };
+        backMenu.Push(back);
+        menus.changeMenu(menu, IsChangeMenu(menu, param), param);
     }
 
     /// <summary>Whether the jump shows something other than what is on the screen.</summary>
@@ -83,10 +100,10 @@ public static partial class ShopJumpUtility
             return true;
         if (menus.GetActiveMenu()?.Find<MenuBase>()?.Param is not CardBuyMenuParam current)
             return false;
-        if (!string.IsNullOrEmpty(current.imageId))
-            return current.imageId != param.imageId;
-        if (!string.IsNullOrEmpty(current.releaseId))
-            return current.releaseId != param.releaseId;
+        if (!string.IsNullOrEmpty(current.imageId) && current.imageId == param.imageId)
+            return false;
+        if (!string.IsNullOrEmpty(current.releaseId) && current.releaseId == param.releaseId)
+            return false;
         return string.IsNullOrEmpty(current.gasyaId) || current.gasyaId != param.gasyaId;
     }
 
@@ -96,7 +113,7 @@ public static partial class ShopJumpUtility
             return MenuType.CardBuy;
         if (Enum.TryParse(row.menu_type, ignoreCase: true, out MenuType menu))
             return menu;
-        Log.Warning("MPackTypeのmenu_typeが不正です  release_id:" + releaseId);
+        Log.Warning(string.Format("MPackTypeのmenu_typeが不正です  release_id:{0}", releaseId));
         return MenuType.CardBuy;
     }
 
@@ -112,7 +129,7 @@ public static partial class ShopJumpUtility
             return MenuType.CardBuy;
         if (Enum.TryParse(row.menu_type, ignoreCase: true, out MenuType menu))
             return menu;
-        Log.Warning("MPackTypeのmenu_typeが不正です  gasyaId:" + row.id);
+        Log.Warning(string.Format("MPackTypeのmenu_typeが不正です  gasyaId:{0}", row.id));
         return MenuType.CardBuy;
     }
 

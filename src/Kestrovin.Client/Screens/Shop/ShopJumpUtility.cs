@@ -11,11 +11,10 @@ public static partial class ShopJumpUtility
     /// <summary>The skin shop sells the partner's costumes, the gear shop what goes with them.</summary>
     public const string SkinLineUp = "2", GearLineUp = "1";
 
-    static BackMenuStack? backMenus;
+    static readonly BackMenuStack backMenu = new();
 
     public static string specialTopJumpTo => special;
 
-    static BackMenuStack BackMenus => backMenus ??= new();
     static MenuType Current => GameManager.Instance.MenuParam.Type;
     static MenuManager menus => MenuManager.Instance;
 
@@ -27,10 +26,10 @@ public static partial class ShopJumpUtility
     /// <summary>Two capital letters, two digits and "C", anywhere in the id.</summary>
     public static bool IsCollaboImageId(string imageId) => CollaboId().IsMatch(imageId);
 
-    public static void PushBackMenu() => BackMenus.Push(Current);
-    public static void ClearBackMenu() => BackMenus.Clear();
-    public static MenuType? GetMenuBack() => BackMenus.Peek()?.menu;
-    public static MenuType? PopMenuBack() => BackMenus.Pop()?.menu;
+    public static void PushBackMenu() => backMenu.Push(Current);
+    public static void ClearBackMenu() => backMenu.Clear();
+    public static MenuType? GetMenuBack() => backMenu.Peek()?.menu;
+    public static MenuType? PopMenuBack() => backMenu.Pop()?.menu;
 
     /// <summary>Opens the screen of a shop key; an unknown key leads home.</summary>
     public static void ChangeShopMenu(string jumpTo, MenuType back) => ChangeShopMenu(jumpTo switch
@@ -48,11 +47,7 @@ public static partial class ShopJumpUtility
     {
         if (menu != Current)
             menus.SetEnableCommonMenuButton(false);
-        OutBanner();
-        if (menuItemChange && menu != Current)
-            menus.SceneOutHaveItemsAll();
-        BackMenus.Push(back);
-        menus.changeMenu(menu);
+        ChangeMenu(menu, back, "", "", "", menuItemChange);
     }
 
     /// <summary>"shop_special" opens the chooser; "shop_special_ID" the item shop of that line-up.</summary>
@@ -60,7 +55,7 @@ public static partial class ShopJumpUtility
     {
         if (jumpTo == special)
         {
-            BackMenus.Push(back);
+            backMenu.Push(back);
             menus.changeMenu(MenuType.ItemBuySelect);
         }
         else if (jumpTo.StartsWith(special))
@@ -99,7 +94,8 @@ public static partial class ShopJumpUtility
     /// </summary>
     public static void ChangeMenuBack(MenuType defaultBack)
     {
-        var entry = BackMenus.Pop();
+        var entry = backMenu.Pop();
+        // A way back that is lost still lands on the default, so it is worth a warning, not a failure.
         if (entry is null)
             Log.Warning("戻るボタンの遷移先がありません。デフォルト設定のメニューに遷移します");
         var (to, param) = entry is null ? (defaultBack, null) : (entry.menu, entry.param);
@@ -141,7 +137,7 @@ public static partial class ShopJumpUtility
         OutBanner();
         if (menuType != Current)
             menus.SceneOutHaveItemsAll();
-        BackMenus.Push(back);
+        backMenu.Push(back);
         menus.changeMenu(menuType, false, param);
     }
 

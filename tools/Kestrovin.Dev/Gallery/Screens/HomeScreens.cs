@@ -71,6 +71,8 @@ static class HomeScreens
             ("special-present", () => PopupLoginBonus.Open(new() { Type = "half_anniversary", RewardData = [.. gold] }).Subscribe()),
             ("premium-card", () =>
                 popups.Open(new PresentPopupPremiumCard.Param { CardId = 120003601 }, PresentPopupPremiumCard.TemplatePath).Subscribe()),
+            ("formula-card", () =>
+                popups.Open(new PresentPopupPremiumCard.Param { CardId = 120067120 }, PresentPopupPremiumCard.FormulaPath).Subscribe()),
             ("all-open", () => PopupAllOpenCard.Open().Subscribe()),
             ("terms", () =>
                 PopupWebViewLR.Open(LocalizeURL.GetLocalizeURL("Terms"), null, CommonText.Agree, null, CommonText.Disagree).Subscribe()),

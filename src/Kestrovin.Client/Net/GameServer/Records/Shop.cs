@@ -29,9 +29,9 @@ partial class GameServer
 
     public class ResponseShopLineUpList : ResponseArrayParamBase
     {
-        public List<LineUp> ShopLineUpList = [];
+        public List<ShopLineUp> ShopLineUpList = [];
 
-        public class LineUp
+        public class ShopLineUp
         {
             public string shop_line_up_id = "", shop_sale_type = "", line_up_banner_id = "";
         }
@@ -39,9 +39,9 @@ partial class GameServer
 
     public class ResponseShopHeadingList : ResponseArrayParamBase
     {
-        public List<Heading> ShopHeadingList = [];
+        public List<ShopHeading> ShopHeadingList = [];
 
-        public class Heading
+        public class ShopHeading
         {
             public string shop_line_up_id = "", shop_sale_type = "", image_id = "";
         }
@@ -141,6 +141,9 @@ partial class GameServer
         public bool with_bonus, can_buy, is_new;
         public List<ResponseStructureDeckList.Deck> StructureDeckList = [];
         public List<ItemResource> ProductBonusRewardList = [];
+
+        /// <summary>The store's own id of the product, by which the store screen finds its sale.</summary>
+        public string PlatformItemId => google_item_id;
     }
 
     public class ResponseProductList : ResponseCompositeBase

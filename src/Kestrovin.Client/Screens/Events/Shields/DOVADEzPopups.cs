@@ -73,6 +73,7 @@ public partial class PopupWindowDescription : PopupCommon
     protected override void Setup()
     {
         base.Setup();
+        // Lines of a name and a value, split by a tab, are laid out as a table: a tab in running text would not line the values up.
         var lines = ((Param)PopupParam).description.Split('\n');
         var rows = lines.Where(line => line.Contains('\t')).Select(line => line.Split('\t', 2)).ToList();
         description.Text = string.Join("\n", lines.Where(line => !line.Contains('\t'))).Trim();

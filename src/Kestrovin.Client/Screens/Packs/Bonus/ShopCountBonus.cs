@@ -48,8 +48,13 @@ public sealed partial class ShopCountBonus : VOKBehaviour
     {
         var path = PlatePath(imageId, reward, typeCount);
         if (IsBundleAssetExists(path))
-            LoadAsset<Sprite>(path).Subscribe(sprite => plateImage.Sprite = sprite,
-                _ => Log.Error($"パック購入画面のボーナスカウント背景画像が存在しません  {path}")).AddTo(this);
+            LoadAsset<Sprite>(path).Catch(Observable.Return<Sprite?>(null)).Subscribe(sprite =>
+            {
+                if (sprite is null)
+                    Log.Error(string.Format("パック購入画面のボーナスカウント背景画像が存在しません  {0}", path));
+                else
+                    plateImage.Sprite = sprite;
+            }).AddTo(this);
         bonusCountdownText.Text = $"{bonusCount}";
         bonusNameText.Text = MessageManager.Instance.GetFormatText(LocalizeUtility.GetPluralUnitKey("Common0135", bonusCount), name);
         remainText.Node.Active = !LocalizeUtility.IsGlobal;

@@ -72,6 +72,9 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
     Node haveTicket = null!, selectEffect = null!, newEffect = null!, stepMark = null!;
     Button button = null!;
     public string BannerJumpTo { get; private set; } = "";
+    string bannerPath = "", gasyaId = "";
+
+    public string GasyaId => gasyaId;
 
     public static ShopPackListScrollCell Build()
     {
@@ -92,19 +95,40 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
         return cell.On("ShopPackListScrollCell", cell.button.Node.Sized(140, Height)).Sized(140, Height);
     }
 
+    /// <remarks>
+    /// The strip's cells are too small for a pack's title picture to be read, so a cell shows the pack's code picture under its name
+    /// in words; the strip's flow places the cells.
+    /// </remarks>
     public override void UpdateContent(CellData itemData)
     {
+        gasyaId = itemData.GasyaId;
         BannerJumpTo = (itemData.Stepup ? "shop_stepup_" : "shop_pack_") + itemData.ImageId;
         newEffect.Active = itemData.isNew;
+        Unload();
         var titleId = ShopJumpUtility.IsCollaboImageId(itemData.ImageId) ? itemData.ImageId[..^1] : itemData.ImageId;
         packName.Text = MessageManager.Instance.TryGetText("PackTab_" + titleId, out var shorter) ? shorter : itemData.Title;
-        PackArtLoader.Load(packCodeImage, string.Format(codePathFmt, titleId));
+        var path = string.Format(codePathFmt, titleId);
+        if (ResourceManager.Instance.IsBundleAssetExists(path))
+            ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Catch(Observable.Return<Sprite?>(null)).Subscribe(sprite =>
+            {
+                if (sprite is null)
+                {
+                    Log.Error(string.Format("パック購入画面のメニューアイコンが存在しません  {0}", path));
+                    return;
+                }
+                packCodeImage.Sprite = sprite;
+                bannerPath = path;
+            }).AddTo(Node);
         haveTicket.Active = itemData.isHaveTicket;
         selectEffect.Active = itemData.Select;
         stepMark.Active = itemData.Stepup;
     }
 
     public void OnClickButton() => ShopJumpUtility.ChangeMenuCardPack(BannerJumpTo);
+
+    public void Unload() => PackArtLoader.Release(ref bannerPath);
+
+    protected override void OnDestroy() => Unload();
 }
 
 /// <summary>Puts a pack picture on an image once it has loaded; a missing one leaves the image as it was.</summary>

@@ -11,31 +11,33 @@ public sealed partial class PopupShowCardPack : PopupComponent
         public Action? ComplateAction;
     }
 
-    static readonly (CardColor Color, bool Dual)[] ColorOrder =
+    /// <summary>The key of a colour group: the main colour, and whether the card has two colours.</summary>
+    public readonly record struct CardColorInfo(CardColor color, bool dualColor);
+
+    static readonly CardColorInfo[] ColorOrder =
     [
-        (CardColor.Red, false), (CardColor.Yellow, false), (CardColor.White, false), (CardColor.Green, false), (CardColor.Blue, false),
-        (CardColor.Purple, false), (CardColor.Red, true), (CardColor.White, true), (CardColor.Blue, true), (CardColor.Colorless, false),
+        new(CardColor.Red, false), new(CardColor.Yellow, false), new(CardColor.White, false), new(CardColor.Green, false),
+        new(CardColor.Blue, false), new(CardColor.Purple, false), new(CardColor.Red, true), new(CardColor.White, true),
+        new(CardColor.Blue, true), new(CardColor.Colorless, false),
     ];
 
     static readonly CardRarity[] RarityOrder = [CardRarity.Legendary, CardRarity.Epic, CardRarity.Rare, CardRarity.Common];
 
-    /// <summary>The ids in the order of the grid; each group keeps the order it was given in.</summary>
+    /// <summary>The ids in the order of the grid; each group keeps the order it was given in, and a card the list lacks is left out.</summary>
     public static List<int> sort(IEnumerable<int> ids, Func<int, CardDetail?> cardOf)
     {
-        var cards = ids.Select(id => (Id: id, Card: cardOf(id))).Where(entry => entry.Card is not null).ToList();
-        static bool fits(CardDetail card, CardColor color, bool dual) => dual
-            ? card.Attributes.Count == 2 && card.Attributes[0] == color
-            : card.Attributes.Count == 1 && card.Attributes[0] == color;
-        return
-        [
-            .. RarityOrder.SelectMany(rarity => ColorOrder.SelectMany(group =>
-                cards.Where(entry => entry.Card!.Rarity == rarity && fits(entry.Card, group.Color, group.Dual)).Select(entry => entry.Id))),
-        ];
+        List<(int Id, CardDetail Card)> cards = [.. ids.SelectMany(id => cardOf(id) is { } card ? [(id, card)] : Array.Empty<(int, CardDetail)>())];
+        return [.. sortRarity(cards).SelectMany(sortColor)];
     }
 
-    protected override void OnStart()
+    static IEnumerable<List<(int Id, CardDetail Card)>> sortRarity(List<(int Id, CardDetail Card)> cards) =>
+        RarityOrder.Select(rarity => cards.FindAll(entry => entry.Card.Rarity == rarity));
+
+    static IEnumerable<int> sortColor(List<(int Id, CardDetail Card)> cards) => ColorOrder.SelectMany(group => cards
+        .Where(entry => entry.Card.Attributes.Count == (group.dualColor ? 2 : 1) && entry.Card.Attributes[0] == group.color).Select(entry => entry.Id));
+
+    protected override void Setup()
     {
-        base.OnStart();
         if (PopupParam is not Param param)
             return;
         var database = GameServerDatabase.Database;
@@ -45,7 +47,11 @@ public sealed partial class PopupShowCardPack : PopupComponent
             return database.GetCardId(server, parallel, database.GetCardPremiumId(server, parallel));
         });
         ShowCards(grid, sort(ids, id => gameManager.CardList[id]));
+        UpdateText();
     }
+
+    /// <summary>The heading comes from the text tables, so that a player reads it in their own language.</summary>
+    void UpdateText() => Title.Text = messageManager.GetText("PopupShowCardPack_Title");
 
     /// <summary>Fills a grid with a face for each card, in the given order; a tap shows the card.</summary>
     public static void ShowCards(Node grid, IEnumerable<int> sortedCardIds)

@@ -46,7 +46,7 @@ public sealed partial class ShopAboutALCardsPopup : PopupCommon
         var imageId = Opened.imageId;
         if (Array.Find(packInfo, pack => pack.imageId == imageId) is not { } pack)
         {
-            Log.Error($"[ShopAboutALCardsPopup] パックの情報を取得できません imageId:{imageId}");
+            Log.Error(string.Format("パックの情報を取得できません imageId:{0}", imageId));
             return;
         }
         Show(originCard, pack.alterCardId + 90);

@@ -13,9 +13,16 @@ partial class ShopEmissionRate
     static Node Build()
     {
         var popup = new ShopEmissionRate();
-        Node Rates(string name, out Label title, out Label rarity, out Label percent) => Kit.Column(name,
-            title = Kit.Heading("Title", null, Theme.Body).Left(),
-            Kit.Row("Rates", rarity = Kit.Text("Rarity").Left().Wide(), percent = Kit.Text("Percent").Right().Wide())).Skinned(Skin.Well).Padded(16).Spaced(8);
+        Node Rates(string name, out PackInRate rates)
+        {
+            Label title, rarity, percent;
+            var block = Kit.Column(name,
+                title = Kit.Heading("Title", null, Theme.Body).Left(),
+                Kit.Row("Rates", rarity = Kit.Text("Rarity").Left().Wide(), percent = Kit.Text("Percent").Right().Wide())).Skinned(Skin.Well).Padded(16)
+                .Spaced(8);
+            rates = new(title, rarity, percent);
+            return block;
+        }
         popup.announceSetting = new ShopEmissionTextSetting();
         popup.campaign = Kit.Column("Campaign", popup.campaignMessage = Kit.Paragraph("Txt", null, Theme.Small)).Skinned(Skin.Accent).Padded(12).Hidden();
         popup.supportGear = BonusNote("SupportGear", "").Hidden();
@@ -27,8 +34,8 @@ partial class ShopEmissionRate
                 popup.packCode = Kit.Picture("PackCode", 120, 40).Hidden()).Spaced(8),
             popup.packDescription = Kit.Paragraph("Description", null, Theme.Small),
             popup.rateText = Kit.Heading("RateText", "Shop_GasyaRate"),
-            Rates("Normal", out popup.normalTitle, out popup.normalRarity, out popup.normalPercent),
-            popup.rareRateParent = Rates("Rare", out popup.rareTitle, out popup.rareRarity, out popup.rarePercent),
+            Rates("Normal", out popup.packInNormal),
+            popup.rareRateParent = Rates("Rare", out popup.packInRare),
             popup.cardListTitle = CardListTitle(),
             popup.precaution = Kit.Column("Precaution", Kit.Note("Txt", "EmissionRatePrecaution")).Skinned(Skin.Well).Padded(12)).Spaced(12);
         popup.scroll = Kit.Scroll("OddsScroll", popup.content).Sized(0, 660);

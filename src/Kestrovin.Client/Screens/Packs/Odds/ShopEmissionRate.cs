@@ -20,8 +20,11 @@ public sealed partial class ShopEmissionRate : PopupComponent
 
     const string titlePathFmt = "Menu/Shop/{0}/packtitle.png", codePathFmt = "Menu/Shop/{0}/packcode.png";
 
-    Label message = null!, packDescription = null!, rateText = null!, normalTitle = null!, normalRarity = null!, normalPercent = null!;
-    Label rareTitle = null!, rareRarity = null!, rarePercent = null!;
+    /// <summary>The labels of one part of the slots: its heading, and the rarities beside their rates.</summary>
+    public sealed record PackInRate(Label title, Label rarity, Label percent);
+
+    Label message = null!, packDescription = null!, rateText = null!;
+    PackInRate packInNormal = null!, packInRare = null!;
     Node rareRateParent = null!, content = null!, campaign = null!, legendConfirm = null!, supportGear = null!, skinItem = null!;
     Node cardListTitle = null!, precaution = null!;
     Image packTitle = null!, packCode = null!;
@@ -30,6 +33,12 @@ public sealed partial class ShopEmissionRate : PopupComponent
     ScrollArea scroll = null!;
     Button cardListButton = null!;
     readonly List<ShopEmissionCardList> emissionCardLists = [];
+    GameServer.ResponseGachaOdds gachaOdds = null!;
+    GameServer.ResponseGachaRareOdds? gachaRareOdds;
+    GameServer.GachaNormalRarityOdds normalRarityOdds = null!;
+    GameServer.GachaRareRarityOdds? rareRarityOdds;
+    int normalRateCards, overRareRateCards;
+    string imageId = "", description = "";
 
     /// <summary>The grid of the ordinary slots' cards; a second press waits for the first grid to close.</summary>
     public void OnClickCardList()
@@ -50,10 +59,13 @@ public sealed partial class ShopEmissionRate : PopupComponent
     /// <summary>Only the special Japanese print set lists its long names on two lines.</summary>
     static bool IsMultiLinePack(string imageId) => imageId == "PC06";
 
-    /// <summary>Fills the odds once; whatever fails stops the filling there, and the popup still opens on what it has.</summary>
+    /// <summary>
+    /// Fills the odds once; whatever fails stops the filling there, and the popup still opens on what it has. It opens a few frames
+    /// later, once the long content has been laid out, at its top.
+    /// </summary>
+    /// <remarks>Our layout lays itself out again when its content changes, so the popup needs no object switched off and on for it.</remarks>
     protected override void OnStart()
     {
-        base.OnStart();
         if (PopupParam is Param param)
         {
             try
@@ -66,11 +78,22 @@ public sealed partial class ShopEmissionRate : PopupComponent
             }
         }
         precaution.SiblingIndex = content.Children.Count - 1;
-        Streams.Frames(2).Subscribe(_ => scroll.VerticalPosition = 1).AddTo(this);
+        Node.LocalScale = Vector3.Zero;
+        scroll.Vertical = false;
+        Streams.Frames(5).Do(_ => base.OnStart()).SelectMany(_ => Streams.Frames(2)).Subscribe(_ =>
+        {
+            scroll.VerticalPosition = 1;
+            scroll.Vertical = true;
+        }).AddTo(this);
     }
 
     void Fill(Param param)
     {
+        (normalRateCards, overRareRateCards, imageId, description) = (param.NumberOfCards, param.NumberOfRareCards, param.ImageId, param.Description);
+        gachaOdds = param.Response.GetData<GameServer.ResponseGachaOdds>()!;
+        gachaRareOdds = param.Response.GetData<GameServer.ResponseGachaRareOdds>();
+        normalRarityOdds = param.Response.GetData<GameServer.GachaNormalRarityOdds>()!;
+        rareRarityOdds = param.Response.GetData<GameServer.GachaRareRarityOdds>();
         message.Text = messageManager.GetText("EmissionRateAnnounce");
         var textId = param.IsCollaboPack && !ShopJumpUtility.IsCollaboImageId(param.ImageId) ? param.ImageId + "C" : param.ImageId;
         var isSpcode = textId.StartsWith("SP", StringComparison.Ordinal);
@@ -82,13 +105,13 @@ public sealed partial class ShopEmissionRate : PopupComponent
             campaignMessage.Text = announceSetting.GetStepUpText(textId, param.Description);
         else if (isSpcode)
             campaignMessage.Text = announceSetting.GetSpcodePackText(textId);
-        Notes(supportGear, param.SupportGearIds, gear => announceSetting.GetSupportGearText(textId, param.Description, gear));
-        Notes(skinItem, param.SkinIds, skin => announceSetting.GetSkinCodeText(textId, param.Description, $"{skin}"));
+        Notes(supportGear, param.SupportGearIds, gear => announceSetting.GetSupportGearText(textId, description, gear));
+        Notes(skinItem, param.SkinIds, skin => announceSetting.GetSkinCodeText(textId, description, $"{skin}"));
         legendConfirm.Active = param.gasyaType == ShopCardBuyMenuBase.GasyaType.Legend;
         if (legendConfirm.Active)
-            legendConfirmMessage.Text = announceSetting.GetLegendText(textId, param.Title, param.Description);
-        SetupTitleImage(param.ImageId);
-        SetupOdds(param);
+            legendConfirmMessage.Text = announceSetting.GetLegendText(textId, param.Title, description);
+        SetupTitleImage();
+        SetupOdds(param.gasyaType);
     }
 
     /// <summary>One note a bonus, the first in the block itself and each further one in a copy right below the last.</summary>
@@ -109,37 +132,42 @@ public sealed partial class ShopEmissionRate : PopupComponent
         }
     }
 
-    void SetupTitleImage(string imageId)
+    void SetupTitleImage()
     {
         void Show(Image image, string path, string missing)
         {
             if (IsBundleAssetExists(path))
-                LoadAsset<Sprite>(path).Subscribe(sprite => (image.Sprite, image.Node.Active) = (sprite, true), _ => Log.Error(missing + path)).AddTo(this);
+                LoadAsset<Sprite>(path).Catch(Observable.Return<Sprite?>(null)).Subscribe(sprite =>
+                {
+                    if (sprite is null)
+                        Log.Error(string.Format(missing, path));
+                    else
+                        (image.Sprite, image.Node.Active) = (sprite, true);
+                }).AddTo(this);
         }
-        Show(packTitle, string.Format(titlePathFmt, imageId), "パック購入画面のパックタイトル画像が存在しません  ");
-        Show(packCode, string.Format(codePathFmt, imageId), "パック購入画面のパックコード画像が存在しません  ");
+        Show(packTitle, string.Format(titlePathFmt, imageId), "パック購入画面のパックタイトル画像が存在しません  {0}");
+        Show(packCode, string.Format(codePathFmt, imageId), "パック購入画面のパックコード画像が存在しません  {0}");
     }
 
-    void SetupOdds(Param param)
+    void SetupOdds(ShopCardBuyMenuBase.GasyaType gasyaType)
     {
         rateText.Text = messageManager.GetText("Shop_GasyaRate");
-        var normal = param.Response.GetData<GameServer.GachaNormalRarityOdds>()!.GachaNormalRarityOddsList;
-        var rare = param.Response.GetData<GameServer.GachaRareRarityOdds>()?.GachaRareRarityOddsList ?? [];
-        var lowest = param.NumberOfRareCards >= 1 ? GetLowestRarity(rare) : "";
-        packDescription.Text = param.Description;
-        normalTitle.Text = messageManager.GetFormatText("ShopNumberOfCard", param.NumberOfCards);
-        SetupRate(normalRarity, normalPercent, normal);
-        rareRateParent.Active = param.NumberOfRareCards >= 1;
+        var rare = rareRarityOdds?.GachaRareRarityOddsList ?? [];
+        var lowest = overRareRateCards >= 1 ? GetLowestRarity(rare) : "";
+        packDescription.Text = description;
+        packInNormal.title.Text = messageManager.GetFormatText("ShopNumberOfCard", normalRateCards);
+        SetupRate(packInNormal.rarity, packInNormal.percent, normalRarityOdds.GachaNormalRarityOddsList);
+        rareRateParent.Active = overRareRateCards >= 1;
         if (rareRateParent.Active)
         {
-            rareTitle.Text = messageManager.GetFormatText(param.gasyaType == ShopCardBuyMenuBase.GasyaType.Legend ? "ShopNumberOfLegendCard" : "ShopNumberOfRareCard",
-                lowest, param.NumberOfRareCards);
-            SetupRate(rareRarity, rarePercent, rare);
+            packInRare.title.Text = messageManager.GetFormatText(gasyaType == ShopCardBuyMenuBase.GasyaType.Legend ? "ShopNumberOfLegendCard" : "ShopNumberOfRareCard",
+                lowest, overRareRateCards);
+            SetupRate(packInRare.rarity, packInRare.percent, rare);
         }
         SetCardListTitle("Shop_CardListNormalTitle", cardListTitle);
-        var multiLine = !LocalizeUtility.IsGlobal && IsMultiLinePack(param.ImageId);
-        SetupCardRarityList(param.Response.GetData<GameServer.ResponseGachaOdds>()!.GachaCardOddsList, multiLine);
-        if (param.Response.GetData<GameServer.ResponseGachaRareOdds>()?.GachaCardRareOddsList is { Count: > 0 } rareCards)
+        var multiLine = !LocalizeUtility.IsGlobal && IsMultiLinePack(imageId);
+        SetupCardRarityList(gachaOdds.GachaCardOddsList, multiLine);
+        if (gachaRareOdds?.GachaCardRareOddsList is { Count: > 0 } rareCards)
         {
             var title = CardListTitle();
             content.With(title);
@@ -156,7 +184,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
     {
         rows.Sort((a, b) => RarityOf(b) - RarityOf(a));
         rarities.Text = string.Concat(rows.Select(row => RarityWord(RarityOf(row)) + "\n"));
-        percents.Text = string.Concat(rows.Select(row => $"{row.ratio:F1}％\n"));
+        percents.Text = rows.Aggregate("", (text, row) => string.Format("{0}{1:F1}％\n", text, row.ratio));
     }
 
     /// <summary>The word of the lowest rarity that the rare slots give; the server's rarity ids are the rarities themselves.</summary>

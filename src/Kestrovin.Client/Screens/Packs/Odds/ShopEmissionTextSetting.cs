@@ -219,6 +219,7 @@ public sealed class ShopEmissionTextSetting : Component
         if (database.Find<GameServerDatabase.BuddyCostumeGroup>(group => group.buddy_ai_costume_ticket_id == costumeTicketId) is not { } found)
             return "";
         inner.skinCode = found.skin_code;
+        // The note tells how many partners may wear the skin; the group's whole count would overstate a skin meant for some of them.
         var dressed = database.FindMany<GameServerDatabase.BuddyCostume>(costume => costume.buddy_ai_costume_group_id == found.id).Count;
         var info = ShopSkinRate.Skins.FirstOrDefault(skin => skin.costumeTicketId == costumeTicketId);
         var named = info is null || info.targetAiIds == "" ? 0 : info.targetAiIds.Split(',').Length;

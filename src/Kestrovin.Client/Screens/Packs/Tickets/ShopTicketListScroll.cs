@@ -11,6 +11,7 @@ public sealed class ShopTicketListScroll : RecyclingView<ShopTicketListScrollCel
     public static ShopTicketListScroll Build() =>
         Kit.List("ShopTicketListScroll", new ShopTicketListScroll(), Pitch, ShopTicketListScrollCell.Build).Sized(0, 520);
 
+    /// <remarks>The list's own bar follows and moves the list, so the bar needs no watching here; only its handle's size is ours.</remarks>
     public void Setup(List<PopupWindowHaveTicketList.TicketInfo>? ticketList)
     {
         SetItems((ticketList ?? []).Select(ShopTicketListScrollCell.CellData.Parse));
@@ -59,17 +60,17 @@ public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrol
         {
             ticketPath = path;
             packTicketImage.Node.Active = false;
-            ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Subscribe(sprite =>
+            ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Catch(Observable.Return<Sprite?>(null)).Subscribe(sprite =>
             {
                 packTicketImage.Node.Active = true;
-                packTicketImage.Sprite = sprite;
-            }, _ =>
-            {
-                packTicketImage.Node.Active = true;
-                Log.Error($"パック購入画面のメニューアイコンが存在しません  {path}");
+                if (sprite is null)
+                    Log.Error(string.Format("パック購入画面のメニューアイコンが存在しません  {0}", path));
+                else
+                    packTicketImage.Sprite = sprite;
             }).AddTo(Node);
         }
         packTitle.Text = TwoLines(itemData.PackTitle);
+        // The count in plain digits, with the words that say it is the count held.
         ticketNum.Text = texts.GetFormatText("ShopTicket_Count", itemData.TicketNum);
         packButton.Interactable = !itemData.notBuy;
         buttonTitle.Text = texts.GetText(itemData.notBuy ? "ShopMenu0101" : "ShopMenu0011");

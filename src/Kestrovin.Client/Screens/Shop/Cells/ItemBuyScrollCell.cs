@@ -71,9 +71,6 @@ public class ItemBuyScrollCell : ShopIconCellBase
         this.sleeveDetailAction = iconDetailButton is { Interactable: true } ? sleeveDetailAction : null;
     }
 
-    /// <summary>The shop's cells have one background; another could be named here.</summary>
-    public void SetBg(string newBg) => Log.Warning("[ItemBuyScrollCell] There is no background " + newBg);
-
     /// <summary>A row whose sale ended while it was shown can no longer be bought, and the shop tells it so.</summary>
     public void OnClickGet()
     {

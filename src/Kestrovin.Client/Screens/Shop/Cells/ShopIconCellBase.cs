@@ -9,11 +9,19 @@ public partial class ShopIconCellBase : VOKBehaviour
     public const float IconArea = 164;
     const int MostIcons = 16, MostCards = 4;
 
-    /// <summary>The pictures that stand for a whole bundle: the counts of each kind that it must hold.</summary>
-    static readonly (List<(RewardType type, int num)> list, string itemType, string iconPath, bool justNum)[] UniqueIconTbl =
+    /// <summary>The background of a row by name; none is set, so a row keeps the one it is drawn with.</summary>
+    const string bgPathFmt = "";
+
+    /// <summary>A count of one kind of reward that a bundle must hold.</summary>
+    public sealed record TypeTerms(RewardType type, int num);
+
+    /// <summary>A picture that stands for a whole bundle; an empty item type matches any, and with <c>justNum</c> counts must be exact.</summary>
+    public sealed record TermsList(List<TypeTerms> list, string itemType, string iconPath, bool justNum);
+
+    static readonly List<TermsList> UniqueIconTbl =
     [
-        ([(RewardType.Jewel, 1), (RewardType.SpeciealMotionCard, 3)], "", "Menu/Shop/Item/item_st_special.png", false),
-        ([(RewardType.Ticket, 1)], "valentine_story", "Menu/Common/Other/cmn_image_choco_val20.png", true),
+        new([new(RewardType.Jewel, 1), new(RewardType.SpeciealMotionCard, 3)], "", "Menu/Shop/Item/item_st_special.png", false),
+        new([new(RewardType.Ticket, 1)], "valentine_story", "Menu/Common/Other/cmn_image_choco_val20.png", true),
     ];
 
     public readonly List<RewardIcon> icons = [];
@@ -24,13 +32,20 @@ public partial class ShopIconCellBase : VOKBehaviour
     public Button buyButton = null!;
     public Node miniIconParent = null!;
     public Button? iconDetailButton;
+    public Image? bg;
+    // The kit draws the buy button's two faces, where a template would hand two pictures.
     protected Skin buyRed = Skin.Primary, buyGray = Skin.Secondary;
+
+    /// <summary>What makes an icon and a card face when a row needs more of them.</summary>
+    protected Func<string, RewardIcon> iconImageBase = name => RewardIcon.Build(name);
+    protected Func<CardUIDisplay> iconCardBase = () => CardUIDisplay.Build();
 
     /// <summary>The labels of the period and of the count, each with the text shown instead when there is no bound.</summary>
     public sealed class SaleTerms
     {
         public Node startToEndObj = null!, noPeriodObj = null!, saleNumObj = null!, noSaleLimitObj = null!;
-        public Label salePeriod = null!, startToEnd = null!, noPeriod = null!, itemNum = null!, saleNum = null!, noSaleLimit = null!;
+        public Label salePeriod = null!, startToEnd = null!, noPeriod = null!, itemNum = null!, saleNum = null!, saleDen = null!,
+            noSaleLimit = null!;
     }
 
     protected static MessageManager texts => MessageManager.Instance;
@@ -65,7 +80,7 @@ public partial class ShopIconCellBase : VOKBehaviour
         var counts = rewards.CountBy(reward => reward.type).ToDictionary();
         var special = UniqueIconTbl.FirstOrDefault(row => (row.itemType == "" || row.itemType == itemType) && row.list.All(term =>
             counts.GetValueOrDefault(term.type) is var count && (row.justNum ? count == term.num : count >= term.num)));
-        if (special.iconPath is not null && IsBundleAssetExists(special.iconPath))
+        if (special is not null && IsBundleAssetExists(special.iconPath))
         {
             var icon = IconAt(0);
             LoadAsset<Sprite>(special.iconPath).Subscribe(sprite =>
@@ -172,9 +187,9 @@ public partial class ShopIconCellBase : VOKBehaviour
         saleTerms.itemNum.Text = texts.GetText(isExchange ? "NumberOfExchange" : "NumberOfPurchase");
         saleTerms.saleNumObj.Active = buy_num >= 0;
         saleTerms.noSaleLimitObj.Active = buy_num < 0;
-        saleTerms.noSaleLimit.Text = texts.GetText(isExchange ? "NumberOfExchange" : "NumberOfPurchase") + " "
-            + texts.GetText("Unlimited");
-        saleTerms.saleNum.Text = $"{buy_num - buy_limit}/{buy_num}";
+        saleTerms.noSaleLimit.Text = texts.GetText("Unlimited");
+        saleTerms.saleNum.Text = $"{buy_num - buy_limit}/";
+        saleTerms.saleDen.Text = $"{buy_num}";
 
         var buyable = can_buy && !shownOver;
         buyButton.Node.Get<Surface>().Skin = (buyable ? buyRed : buyGray).CutBy(12);
@@ -184,12 +199,19 @@ public partial class ShopIconCellBase : VOKBehaviour
         ShowSaleOver(shownOver);
     }
 
+    public void SetBg(string newBg)
+    {
+        var path = string.Format(bgPathFmt, newBg);
+        if (bg is not null && path != "" && IsBundleAssetExists(path))
+            LoadAsset<Sprite>(path).Subscribe(sprite => bg.Sprite = sprite).AddTo(this);
+    }
+
     /// <summary>What a kind of row adds to show that its sale is over.</summary>
     protected virtual void ShowSaleOver(bool isOver) { }
 
     void AddCardFace()
     {
-        var face = CardUIDisplay.Build();
+        var face = iconCardBase();
         face.Node.Named($"Card({cards.Count})");
         miniIconParent.With(face.Node);
         cards.Add(face);
@@ -199,7 +221,7 @@ public partial class ShopIconCellBase : VOKBehaviour
     {
         while (icons.Count <= i)
         {
-            var icon = RewardIcon.Build($"Icon({icons.Count})");
+            var icon = iconImageBase($"Icon({icons.Count})");
             miniIconParent.With(icon.Node);
             icons.Add(icon);
         }
@@ -215,9 +237,9 @@ public partial class ShopIconCellBase : VOKBehaviour
             terms.startToEndObj = Kit.Row("Time", terms.salePeriod = Line("Word").Sized(0, 24),
                 terms.startToEnd = Line("Time").Wide()).Spaced(8).Sized(0, 24),
             terms.noPeriodObj = Kit.Row("NoPeriod", terms.noPeriod = Line("Text").Wide()).Sized(0, 24),
-            terms.saleNumObj = Kit.Row("Date", terms.itemNum = Line("Word").Sized(0, 24), terms.saleNum = Line("Num").Wide())
-                .Spaced(8).Sized(0, 24),
-            terms.noSaleLimitObj = Kit.Row("NoLimit", terms.noSaleLimit = Line("Text").Wide()).Sized(0, 24)).Spaced(0);
+            Kit.Row("Date", terms.itemNum = Line("Word").Sized(0, 24),
+                terms.saleNumObj = Kit.Row("Num", terms.saleNum = Line("Num"), terms.saleDen = Line("Den").Wide()).Spaced(0).Wide(),
+                terms.noSaleLimitObj = Kit.Row("NoLimit", terms.noSaleLimit = Line("Text").Wide()).Wide()).Spaced(8).Sized(0, 24)).Spaced(0);
     }
 
     internal static Node IconBox(ShopIconCellBase cell) =>

@@ -11,7 +11,7 @@ public partial class ShopExchangeSelectMenu : MenuBase
         menuManager.SceneOutBanner();
         menuManager.ActivateButtonOnceOnlys();
         SetSubTitle("SubTitle_ExchangeItem");
-        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         Setup();
     }
 
@@ -40,37 +40,74 @@ public class ShopExchangeSelectScrollCell : VOKBehaviour
 {
     const string TITLE_PATH_FORMAT = "Menu/Shop/Texture/{0}.png";
 
-    /// <summary>The coin that each line-up takes.</summary>
-    static readonly (string lineupId, int eventCoinId)[] lineups = [("3", 1), ("1", 2), ("4", 3), ("5", 5)];
+    /// <summary>One display of a coin: its place, the count held and the coin's picture.</summary>
+    public sealed record CoinItem(Node parent, Label num, Image icon);
+
+    /// <summary>The coin that a line-up takes.</summary>
+    public sealed record Lineup(string lineupId, int eventCoinId);
+
+    readonly List<Lineup> lineups = [new("3", 1), new("1", 2), new("4", 3), new("5", 5)];
 
     public Node newIcon = null!;
     public Image image = null!;
     public Label title = null!;
-    public Node coinParent = null!;
-    public Label coinNum = null!;
-    public RewardIcon coinIcon = null!;
+    public Button button = null!;
+    public readonly List<CoinItem> coinItem = [];
     string lineupId = "";
 
     public void Setup(string imageName, string lineupId, bool isNew)
     {
         var path = string.Format(TITLE_PATH_FORMAT, imageName);
         if (IsBundleAssetExists(path))
-            LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite,
-                _ => Log.Error($"スペシャル画面のメニュー画像が存在しません  {path}")).AddTo(this);
+            LoadAsset<Sprite>(path).Catch(Observable.Return<Sprite?>(null)).Subscribe(sprite =>
+            {
+                if (sprite is null)
+                    Log.Error(string.Format("スペシャル画面のメニュー画像が存在しません  {0}", path));
+                else
+                    image.Sprite = sprite;
+            }).AddTo(this);
+        // Our banners are pictures without words, so the line-up's name is written over its banner.
         title.Text = MessageManager.Instance.TryGetText("ShopLineUp_" + imageName, out var text) ? text : "";
         this.lineupId = lineupId;
         newIcon.Active = isNew;
+        button.Clicked.Listen(OnClickBuy);
         SetItemNumber();
     }
 
-    void SetItemNumber()
+    public void SetItemNumber()
     {
-        var row = lineups.FirstOrDefault(entry => entry.lineupId == lineupId);
-        coinParent.Active = row.lineupId is not null;
-        if (row.lineupId is null)
-            return;
-        coinIcon.SetupIcon(new Reward { type = RewardType.EventCoin, value = row.eventCoinId, num = 1 });
-        coinNum.Text = CommonMessage.Number(GameManager.Instance.UserData.wallet.EventCoin($"{row.eventCoinId}"));
+        var index = 0;
+        foreach (var row in lineups)
+        {
+            if (index >= coinItem.Count)
+                break;
+            if (row.lineupId != lineupId)
+                continue;
+            var currency = new Reward { type = RewardType.EventCoin, value = row.eventCoinId, num = 1 };
+            if (row.eventCoinId < 0)
+            {
+                currency.type = RewardType.None;
+                Log.Error(string.Format("[{0}] 交換に使用するアイテムのタイプを指定してください。", GetType().Name));
+            }
+            var item = coinItem[index++];
+            item.parent.Active = true;
+            item.num.Text = currency.type == RewardType.EventCoin ? $"{GameManager.Instance.UserData.wallet.EventCoin($"{row.eventCoinId}")}" : "-1";
+            SetIcon(currency, item.icon);
+        }
+        for (; index < coinItem.Count; index++)
+            coinItem[index].parent.Active = false;
+    }
+
+    public void SetIcon(Reward currency, Image itemIcon)
+    {
+        var path = RewardData.GetDispIconPath(currency) ?? "";
+        LoadAsset<Sprite>(path).Catch(Observable.Return<Sprite?>(null)).Subscribe(sprite =>
+        {
+            if (sprite is null)
+                Log.Error(string.Format("アイコン画像が存在しません  {0}", path));
+            else
+                itemIcon.Sprite = sprite;
+        }).AddTo(this);
     }
 
     public void OnClickBuy() => ShopJumpUtility.ChangeMenuExchange(lineupId, MenuType.ItemExchangeSelect);

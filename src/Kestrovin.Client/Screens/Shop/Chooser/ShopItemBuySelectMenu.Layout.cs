@@ -2,24 +2,17 @@ namespace VOK;
 
 public partial class ShopItemBuySelectMenu
 {
-    Node content = null!, imageAll = null!;
-    Image pickupImage = null!;
-    Label pickupTitle = null!, pickupLine = null!;
+    ShopSelectMenu shopSelectMenu = null!;
+    MoviePlayer moviePlayer = null!;
 
     [Template("Menu/Shop/ItemBuyMenu_FrontCanvas.prefab")]
     static Node Build()
     {
         var menu = new ShopItemBuySelectMenu();
-        return Kit.Screen(menu,
-            Kit.Scroll("Scroll",
-                Kit.Column("Content",
-                    menu.imageAll = Kit.Pressable("Pickup", menu.OnClickPickupImage, null,
-                        menu.pickupImage = Kit.Picture("Image", 590, 240).Fill(),
-                        Kit.Column("Words",
-                            menu.pickupTitle = Kit.Heading("Title", null, Theme.Large).Left().Outlined(),
-                            menu.pickupLine = Kit.Paragraph("Line", null, Theme.Small).Left().Outlined()).Spaced(4).Sized(298, 0).At(Anchor.Left, 32, 0).OnDark())
-                        .Sized(590, 240).OnceOnly().Node,
-                    menu.content = Kit.Column("LineUps").Spaced(16)).Spaced(20)).Fill(24, 180, 24, 124));
+        menu.shopSelectMenu = ShopSelectMenu.Build("Content");
+        // The chooser's movie is the pickup's, which plays only where the pickup is one.
+        menu.moviePlayer = menu.shopSelectMenu.moviePlayer;
+        return Kit.Screen(menu, Kit.Scroll("Scroll", menu.shopSelectMenu.Node).Fill(24, 180, 24, 124));
     }
 }
 

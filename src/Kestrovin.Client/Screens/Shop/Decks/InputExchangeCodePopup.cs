@@ -60,7 +60,7 @@ public partial class InputExchangeCodePopup : PopupComponent
     void Choose(string code, List<GameServer.ResponseStructureDeckList.Deck> decks)
     {
         var onExchange = param.OnExchange;
-        SelectPreBuiltDeckPopup.Open(new()
+        SelectPreBuiltDeckPopupExchange.Open(new()
         {
             Decks = decks,
             OnDecide = index =>
@@ -75,6 +75,6 @@ public partial class InputExchangeCodePopup : PopupComponent
                         .Subscribe(_ => onExchange?.Invoke(result.is_deck_created));
                 }), RxUtils.LogUnlessServerFailure);
             },
-        }, isExchange: true);
+        });
     }
 }

@@ -23,6 +23,12 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
     public void Setup(ShopItem item, Action? action, PaymentType payment)
     {
         cellData = item;
+        // A free deck that was claimed already is no longer offered.
+        if (payment == PaymentType.None && !item.can_buy)
+        {
+            Node.Destroy();
+            return;
+        }
         buyAction = action;
         Node.Name = "DeckItem_" + item.shop_item_id;
         itemName.Text = item.name;
@@ -30,32 +36,38 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
         priceText.Text = cost >= 1 ? $"{cost}" : "";
         price.Active = cost >= 1;
         description.Text = item.description;
-        var path = string.Format(IMAGE_PATH_FORMAT, item.shop_item_id);
-        if (IsBundleAssetExists(path))
-            LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
-        else
-            Log.Warning("画像が見つかりません  " + path);
+        UpdateImage(string.Format(IMAGE_PATH_FORMAT, item.shop_item_id), image);
         buttonText.Text = MessageManager.Instance.GetText(cost > 0 ? "Purchase" : "Claim");
         button.Interactable = item.can_buy;
         showDeckButton.Node.Active = item.StructureDeckList.Count == 1;
-        helpButton.Node.Active = helpItems.Contains(item.shop_item_id);
+        (helpButton.Node.Active, helpAction) = ShowHelpButton(item);
     }
 
+    Action? helpAction;
+
     /// <summary>After a purchase that made no deck: the same item, with nothing left to buy.</summary>
-    public void UpdateUI(ShopItem item, PaymentType payment)
+    public void UpdateUI(ShopItem item, PaymentType payment) => Setup(item, null, payment);
+
+    /// <remarks>A missing picture is the content's fault and the row still works, so it is a warning.</remarks>
+    public void UpdateImage(string path, Image target)
     {
-        if (payment == PaymentType.None && !item.can_buy)
-        {
-            Node.Destroy();
-            return;
-        }
-        Setup(item, null, payment);
+        if (IsBundleAssetExists(path))
+            LoadAsset<Sprite>(path).Subscribe(sprite => target.Sprite = sprite).AddTo(this);
+        else
+            Log.Warning(string.Format("画像が見つかりません  {0}", path));
     }
+
+    /// <summary>The two items that come with the card of the formula deck show its information.</summary>
+    public (bool shown, Action? onClick) ShowHelpButton(ShopItem item) =>
+        helpItems.Contains(item.shop_item_id) ? (true, FormulaCardTutorial) : (false, null);
+
+    public void OnClickHelp() => helpAction?.Invoke();
 
     public void OnClickBuy() => buyAction?.Invoke();
 
     public int GetCost(ShopItem item, PaymentType payment)
     {
+        // Our decks sold for money are sold for gold, whose coin goes with the price like any currency's.
         var reward = payment switch
         {
             PaymentType.ExchangeTicket => new Reward { type = RewardType.EventCoin, value = int.TryParse(item.event_coin_id, out var coin) ? coin : 0 },
@@ -74,12 +86,12 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
         };
     }
 
-    public void OnClickViewDeck()
+    public void OnClickViewDeck(ShopItem item)
     {
         UiSound.Decision();
-        PrebuiltDeckView.Show(cellData.StructureDeckList[0], cellData.shop_item_id == "2").Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
+        PrebuiltDeckView.Show(item.StructureDeckList[0], item.shop_item_id == "2").Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
     }
 
     public void FormulaCardTutorial() =>
-        PopupSystem.Instance.Open(new PresentPopupPremiumCard.Param { CardId = FormulaCardId }, PresentPopupPremiumCard.TemplatePath).Subscribe();
+        PopupSystem.Instance.Open(new PresentPopupPremiumCard.Param { CardId = FormulaCardId }, PresentPopupPremiumCard.FormulaPath).Subscribe();
 }

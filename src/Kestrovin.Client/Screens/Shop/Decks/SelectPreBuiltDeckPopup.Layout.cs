@@ -4,11 +4,13 @@ namespace VOK;
 
 partial class SelectPreBuiltDeckPopup
 {
-    [Template(TemplatePath + ".prefab", false)]
-    [Template(ExchangePath + ".prefab", true)]
-    static Node Build(bool isExchange)
+    [Template(TemplatePath + ".prefab")]
+    static Node Build() => Build(new SelectPreBuiltDeckPopup());
+
+    /// <summary>The list of decks with a check box each, under a title, over the decide and cancel buttons.</summary>
+    protected static Node Build(SelectPreBuiltDeckPopup popup)
     {
-        var popup = new SelectPreBuiltDeckPopup { isExchange = isExchange, group = new ToggleGroup() };
+        popup.group = new ToggleGroup();
         return Kit.Popup(popup,
             Kit.Header(popup.titleText = Kit.Text("Txt_Title"), Icon.Deck, popup.OnClickClose),
             Kit.Scroll("Scroll", popup.content = Kit.Column("Content", popup.group).Spaced(12)).Sized(0, 420),
@@ -16,6 +18,9 @@ partial class SelectPreBuiltDeckPopup
                 popup.decideButton = Kit.Primary("Btn_Decide", null, popup.OnClickDecide, Icon.Check).Labelled(out popup.decideText)))
             .Spaced(14);
     }
+
+    [Template(SelectPreBuiltDeckPopupExchange.ExchangePath + ".prefab")]
+    static Node BuildExchange() => Build(new SelectPreBuiltDeckPopupExchange());
 
     [Template(ClaimPath + ".prefab")]
     static Node BuildClaim()

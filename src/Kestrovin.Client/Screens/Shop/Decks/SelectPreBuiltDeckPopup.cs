@@ -1,3 +1,4 @@
+using Deck = VOK.GameServer.ResponseStructureDeckList.Deck;
 using PaymentType = VOK.BuyPreBuiltDeckMenu.PaymentType;
 using ShopItem = VOK.GameServer.ResponseShopItemList.ShopItem;
 
@@ -9,63 +10,69 @@ namespace VOK;
 /// </summary>
 public partial class SelectPreBuiltDeckPopup : PopupComponent
 {
-    public const string TemplatePath = "Menu/Shop/PopupWindow_DeckChoice", ExchangePath = "Menu/Shop/PopupWindow_ExCodeChoice";
+    public const string TemplatePath = "Menu/Shop/PopupWindow_DeckChoice";
     const string ClaimPath = "Menu/Shop/PopupWindow_DeckGetCon";
 
     public new class Param : PopupComponent.Param
     {
         public ShopItem? ShopItem;
-        public List<GameServer.ResponseStructureDeckList.Deck> Decks = [];
+        public List<Deck> Decks = [];
         public PaymentType PaymentType = PaymentType.Jewel;
         public Action<int>? OnDecide;
     }
 
-    readonly List<PreBuiltDeckSelectCell> items = [];
-    Node content = null!;
+    /// <summary>A listed deck's controls: the button that shows its cards and its check box.</summary>
+    public sealed record DeckCell(Button ShowCardsButton, Toggle Toggle);
+
+    protected readonly List<DeckCell> items = [];
+    protected readonly List<PreBuiltDeckSelectCell> cells = [];
+    protected Node content = null!;
     Label titleText = null!, decideText = null!;
-    Button decideButton = null!, cancelButton = null!;
-    ToggleGroup group = null!;
-    bool isExchange, isAnswered;
+    protected Button decideButton = null!, cancelButton = null!;
+    protected ToggleGroup group = null!;
+    bool isAnswered;
 
-    Param param => (Param)PopupParam;
-    int selectedIndex => items.FindIndex(cell => cell.checkBox?.IsOn == true);
+    Param? param => PopupParam as Param;
+    protected virtual ShopItem? Item => param?.ShopItem;
+    protected virtual List<Deck> Decks => param?.Decks ?? [];
+    protected virtual Action<int>? onDecide => param?.OnDecide;
+    protected virtual bool ShowFooter => Item?.shop_item_id == "2";
 
-    public static void Open(Param param, bool isExchange = false)
+    protected bool selected => items.Exists(cell => cell.Toggle.IsOn);
+    protected int selectedIndex => items.FindIndex(cell => cell.Toggle.IsOn);
+
+    public static void Open(Param param)
     {
         param.AnimType = PopupSystem.AnimationType.Scaling;
-        popupSystem.Open(param, isExchange ? ExchangePath : TemplatePath).Subscribe();
+        popupSystem.Open(param, TemplatePath).Subscribe();
     }
 
     protected override void Setup()
     {
-        foreach (var (index, deck) in param.Decks.Index())
+        foreach (var (index, deck) in Decks.Index())
         {
             var cell = PreBuiltDeckSelectCell.Build(group);
             content.With(cell.Node);
             cell.Setup(deck);
-            cell.checkBox!.Changed.Listen(_ => decideButton.Interactable = selectedIndex >= 0);
+            cell.checkBox!.Changed.Listen(_ => decideButton.Interactable = selected);
             cell.showDeckButton.Clicked.RemoveListeners();
             cell.showDeckButton.Clicked.Listen(() => showCards(index));
-            items.Add(cell);
+            cells.Add(cell);
+            items.Add(new(cell.showDeckButton, cell.checkBox));
         }
-        var word = isExchange || param.PaymentType == PaymentType.None ? "Select" : "Purchase";
+        var word = param?.PaymentType == PaymentType.None || this is SelectPreBuiltDeckPopupExchange ? "Select" : "Purchase";
         titleText.Text = messageManager.GetText("Popup_Title_" + word + "Deck");
         decideText.Text = messageManager.GetText(word);
         decideButton.Interactable = false;
     }
 
-    public void OnClickDecide()
+    public virtual void OnClickDecide()
     {
         var index = selectedIndex;
         if (index < 0)
             return;
-        SetButtonsEnabled(false);
+        setButtonsEnabled(false);
         UiSound.Decision();
-        if (isExchange && param.ShopItem is null)
-        {
-            Answer(index);
-            return;
-        }
         popupSystem.Close().Subscribe(_ => Confirm(index).Subscribe(yes => Answer(yes ? index : -1)));
     }
 
@@ -75,53 +82,80 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
         base.OnClickClose();
     }
 
-    void Answer(int index)
+    /// <summary>The opener hears one answer, however many ways the popup is left.</summary>
+    protected void Answer(int index)
     {
         if (isAnswered)
             return;
         isAnswered = true;
-        param.OnDecide?.Invoke(index);
+        onDecide?.Invoke(index);
     }
 
     /// <summary>Shows a deck's cards; the choice waits meanwhile, and stays locked when the deck can't be fetched.</summary>
-    void showCards(int index)
+    protected void showCards(int index)
     {
-        SetButtonsEnabled(false);
+        setButtonsEnabled(false);
         UiSound.Decision();
-        PrebuiltDeckView.Show(param.Decks[index], showFooter: !isExchange && param.ShopItem?.shop_item_id == "2")
-            .Subscribe(_ => SetButtonsEnabled(true), RxUtils.LogUnlessServerFailure).AddTo(this);
+        PrebuiltDeckView.Show(Decks[index], ShowFooter).Subscribe(_ => setButtonsEnabled(true), RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
-    void SetButtonsEnabled(bool enabled)
+    protected void setButtonsEnabled(bool enabled)
     {
-        decideButton.Interactable = enabled && selectedIndex >= 0;
+        decideButton.Interactable = enabled && selected;
         cancelButton.Interactable = enabled;
         foreach (var cell in items)
-            cell.showDeckButton.Interactable = enabled;
+            cell.ShowCardsButton.Interactable = enabled;
     }
 
     /// <summary>A gift is claimed; a deck with a sleeve of its own is shown with it; any other deck is asked about with its price.</summary>
     IObservable<bool> Confirm(int index)
     {
-        if (param.ShopItem is not { } item || index >= item.StructureDeckList.Count)
+        if (Item is not { } item || index >= item.StructureDeckList.Count)
             return Observable.Return(false);
         var deck = item.StructureDeckList[index];
-        if (param.PaymentType == PaymentType.None)
-            return Claim(index, deck);
-        if (int.TryParse(deck.card_sleeve_id, out var sleeve) && sleeve != 1)
-        {
-            return PopupConfirmBuyPackage.Open(new()
-            {
-                Item = item, TitleText = messageManager.GetText("Popup_Title_Confirm_Purchase"),
-                MainText = messageManager.GetFormatText("ShopDeck_Confirm_Purchase", item.name),
-                Price = BuyPreBuiltDeckMenu.PriceOf(item, param.PaymentType), BeforeNum = BuyPreBuiltDeckMenu.HeldOf(item, param.PaymentType),
-                OnDecideAction = () => { },
-            });
-        }
+        if (param?.PaymentType == PaymentType.None)
+            return OpenClaimDeckConfirmationPopup(index, deck);
+        return int.TryParse(deck.card_sleeve_id, out var sleeve) && sleeve != 1 ? OpenConfirmBuyPackagePopup(item) : OpenConfirmBuyPopup(item, deck);
+    }
+
+    public IObservable<bool> OpenClaimDeckConfirmationPopup(int index, Deck deck)
+    {
         var answer = new AsyncSubject<bool>();
-        var coin = param.PaymentType == PaymentType.ExchangeTicket ? item.event_coin_id : "";
+        void Reply(bool yes) => popupSystem.Close().Subscribe(_ =>
+        {
+            answer.OnNext(yes);
+            answer.OnCompleted();
+        });
+        var claim = new PopupCustomizable.Param { AnimType = PopupSystem.AnimationType.Scaling, OnClickAction = () => Reply(false) };
+        claim.ButtonTexts[0] = messageManager.GetText("Receive");
+        claim.ButtonTexts[1] = messageManager.GetText("Reselect");
+        claim.ButtonActions[0] = () => Reply(true);
+        claim.ButtonActions[1] = () => Reply(false);
+        claim.Texts[0] = messageManager.GetText("Popup_Title_Confirm_Claim");
+        claim.Texts[1] = messageManager.GetFormatText("ShopDeck_Confirm_Claim", deck.deck_name);
+        claim.Texts[2] = deck.deck_name;
+        claim.ImageSprites[0] = cells[index].iconBG.Sprite;
+        claim.ImageSprites[1] = cells[index].icon.Sprite;
+        popupSystem.Open(claim, ClaimPath).Subscribe();
+        return answer;
+    }
+
+    public IObservable<bool> OpenConfirmBuyPackagePopup(ShopItem item) => PopupConfirmBuyPackage.Open(new()
+    {
+        Item = item, TitleText = messageManager.GetText("Popup_Title_Confirm_Purchase"),
+        MainText = messageManager.GetFormatText("ShopDeck_Confirm_Purchase", item.name),
+        Price = GetPrice(item), BeforeNum = GetHasNumber(item),
+        OnDecideAction = () => { },
+    });
+
+    public IObservable<bool> OpenConfirmBuyPopup(ShopItem item, Deck deck)
+    {
+        var answer = new AsyncSubject<bool>();
+        var payment = param?.PaymentType ?? PaymentType.Jewel;
+        var coin = payment == PaymentType.ExchangeTicket ? item.event_coin_id : "";
         MenuManager.Instance.SwitchDispPaidType(coin);
-        var cost = param.PaymentType switch
+        // A deck sold for gold is asked about with its gold price, not with its jewels.
+        var cost = payment switch
         {
             PaymentType.ExchangeTicket => item.event_coin_quantity,
             PaymentType.Moolah => item.money,
@@ -139,26 +173,58 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
         return answer;
     }
 
-    IObservable<bool> Claim(int index, GameServer.ResponseStructureDeckList.Deck deck)
+    /// <remarks>
+    /// The price as the package question takes it, a change of the paying currency, so negative; gold, in which our shop also sells
+    /// decks, is priced like the rest.
+    /// </remarks>
+    public GameServer.ItemResourceData GetPrice(ShopItem item) => BuyPreBuiltDeckMenu.PriceOf(item, param?.PaymentType ?? PaymentType.Jewel);
+
+    public int GetHasNumber(ShopItem item) => BuyPreBuiltDeckMenu.HeldOf(item, param?.PaymentType ?? PaymentType.Jewel);
+}
+
+/// <summary>
+/// The choice of one deck of those that an exchange code offers: the same list and cards, without a price. Without an item the
+/// opener hears the choice at once and closes the popup when the code is redeemed.
+/// </summary>
+public sealed partial class SelectPreBuiltDeckPopupExchange : SelectPreBuiltDeckPopup
+{
+    public const string ExchangePath = "Menu/Shop/PopupWindow_ExCodeChoice";
+
+    public new class Param : PopupComponent.Param
     {
-        var answer = new AsyncSubject<bool>();
-        void Reply(bool yes) => popupSystem.Close().Subscribe(_ =>
-        {
-            answer.OnNext(yes);
-            answer.OnCompleted();
-        });
-        var param = new PopupCustomizable.Param { AnimType = PopupSystem.AnimationType.Scaling, OnClickAction = () => Reply(false) };
-        param.ButtonTexts[0] = messageManager.GetText("Receive");
-        param.ButtonTexts[1] = messageManager.GetText("Reselect");
-        param.ButtonActions[0] = () => Reply(true);
-        param.ButtonActions[1] = () => Reply(false);
-        param.Texts[0] = messageManager.GetText("Popup_Title_Confirm_Claim");
-        param.Texts[1] = messageManager.GetFormatText("ShopDeck_Confirm_Claim", deck.deck_name);
-        param.Texts[2] = deck.deck_name;
-        param.ImagePictures[0] = items[index].iconBG.Sprite;
-        param.ImagePictures[1] = items[index].icon.Sprite;
-        popupSystem.Open(param, ClaimPath).Subscribe();
-        return answer;
+        public ShopItem? ShopItem;
+        public List<Deck> Decks = [];
+        public Action<int>? OnDecide;
     }
 
+    Param? param => PopupParam as Param;
+    protected override ShopItem? Item => param?.ShopItem;
+    protected override List<Deck> Decks => param?.Decks ?? [];
+    protected override Action<int>? onDecide => param?.OnDecide;
+    protected override bool ShowFooter => false;
+
+    public static void Open(Param param)
+    {
+        param.AnimType = PopupSystem.AnimationType.Scaling;
+        popupSystem.Open(param, ExchangePath).Subscribe();
+    }
+
+    public override void OnClickDecide()
+    {
+        var index = selectedIndex;
+        if (index < 0)
+            return;
+        setButtonsEnabled(false);
+        UiSound.Decision();
+        if (Item is not { } item)
+        {
+            Answer(index);
+            return;
+        }
+        popupSystem.Close().Subscribe(_ => PopupBuyNumCheck.Open(new PopupBuyNumCheck.CheckParam
+        {
+            MessageType = PopupBuyNumCheck.MessageType.BuyPreBuiltDeck, ItemName = item.StructureDeckList[index].deck_name,
+            getJewel = -item.Price, OnClose = (decided, _) => Answer(decided ? index : -1),
+        }));
+    }
 }

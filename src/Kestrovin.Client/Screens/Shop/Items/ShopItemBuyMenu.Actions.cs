@@ -8,20 +8,55 @@ public partial class ShopItemBuyMenu
     public enum BuyActionTiming { None, PageOpen, BuyButtonPush, BuyPopupDisp, Bought }
     public enum BuyActionType { None, AddCautionText, OpenCommonPopup, OpenCommonJumpPopup, OpenUniquePopupOnce, PlayBuddyAIStory }
 
-    /// <summary>What each moment accepts.</summary>
-    static readonly Dictionary<BuyActionTiming, BuyActionType[]> accepted = new()
-    {
-        [BuyActionTiming.PageOpen] = [BuyActionType.OpenCommonPopup, BuyActionType.OpenUniquePopupOnce],
-        [BuyActionTiming.BuyButtonPush] = [BuyActionType.OpenCommonPopup],
-        [BuyActionTiming.BuyPopupDisp] = [BuyActionType.AddCautionText],
-        [BuyActionTiming.Bought] =
-            [BuyActionType.OpenCommonPopup, BuyActionType.OpenCommonJumpPopup, BuyActionType.OpenUniquePopupOnce, BuyActionType.PlayBuddyAIStory],
-    };
+    /// <summary>An action of the shop-action table: the item's cell data, then the row's two parameters.</summary>
+    public delegate void BuyAction(ItemBuyScrollCell.CellData cellData, string param1, string param2);
+
+    /// <summary>The action of a type at one moment, or none where the moment doesn't take that type.</summary>
+    public delegate BuyAction? GetBuyAction(BuyActionType type);
 
     string cautionText = "";
 
-    /// <summary>The first row of the item's list that applies at the moment decides; at most one action runs.</summary>
-    Action<ItemBuyScrollCell.CellData, string?, string?>? SearchAction(ItemBuyScrollCell.CellData cellData, BuyActionTiming searchTiming)
+    public BuyAction? GetPageOpenAction(BuyActionType type) => type switch
+    {
+        BuyActionType.OpenCommonPopup => OpenCommonPopup,
+        BuyActionType.OpenUniquePopupOnce => OpenUniquePopupOnce,
+        _ => Invalid(type),
+    };
+
+    public BuyAction? GetBuyButtonPushAction(BuyActionType type) => type switch
+    {
+        BuyActionType.OpenCommonPopup => OpenCommonPopup,
+        _ => Invalid(type),
+    };
+
+    public BuyAction? GetBuyPopupDipsAction(BuyActionType type) => type switch
+    {
+        BuyActionType.AddCautionText => AddCautionText,
+        _ => Invalid(type),
+    };
+
+    public BuyAction? GetBoughtAction(BuyActionType type) => type switch
+    {
+        BuyActionType.OpenCommonPopup => OpenCommonPopup,
+        BuyActionType.OpenCommonJumpPopup => OpenCommonJumpPopup,
+        BuyActionType.OpenUniquePopupOnce => OpenUniquePopupOnce,
+        BuyActionType.PlayBuddyAIStory => PlayBuddyAIStory,
+        _ => Invalid(type),
+    };
+
+    // A row the table gives the wrong moment is the table's fault, and the purchase goes on, so it is a warning.
+    static BuyAction? Invalid(BuyActionType type)
+    {
+        Log.Warning(string.Format("このタイミングでは無効なアクションです type:{0}", type));
+        return null;
+    }
+
+    /// <summary>
+    /// The first row of the item's list that applies at the moment decides, and at most one action runs: run at once, or handed back
+    /// bound to the row's parameters.
+    /// </summary>
+    Action<ItemBuyScrollCell.CellData, string?, string?>? SearchAction(ItemBuyScrollCell.CellData cellData, BuyActionTiming searchTiming,
+        GetBuyAction getMethod, bool startAction)
     {
         foreach (var id in cellData.client_shop_action_ids.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
@@ -32,12 +67,14 @@ public partial class ShopItemBuyMenu
                 Log.Error("[ShopItemBuyMenu] Unknown action type: " + row.type);
                 continue;
             }
-            if (!accepted[searchTiming].Contains(type))
+            if (getMethod(type) is not { } action)
+                return null;
+            if (startAction)
             {
-                Log.Warning($"このタイミングでは無効なアクションです type:{type}");
+                action(cellData, row.param1, row.param2);
                 return null;
             }
-            return (cell, _, _) => Run(type, cell, row.param1, row.param2);
+            return (cell, _, _) => action(cell, row.param1, row.param2);
         }
         return null;
     }
@@ -45,41 +82,29 @@ public partial class ShopItemBuyMenu
     void StartPageOpenAction(List<ItemParam> itemList)
     {
         foreach (var item in itemList)
-            StartAction(ItemBuyScrollCell.CellData.Parse(item, GetCostType()), BuyActionTiming.PageOpen);
+            StartAction(ItemBuyScrollCell.CellData.Parse(item, GetCostType()), BuyActionTiming.PageOpen, GetPageOpenAction);
     }
 
     Action<ItemBuyScrollCell.CellData, string?, string?>? SearchBuyButtonPushAction(ItemParam item) =>
-        SearchAction(ItemBuyScrollCell.CellData.Parse(item, GetCostType()), BuyActionTiming.BuyButtonPush);
+        SearchAction(ItemBuyScrollCell.CellData.Parse(item, GetCostType()), BuyActionTiming.BuyButtonPush, GetBuyButtonPushAction, false);
 
-    void StartAction(ItemBuyScrollCell.CellData cellData, BuyActionTiming timing) => SearchAction(cellData, timing)?.Invoke(cellData, null, null);
+    void StartBuyPopupDipsAction(ItemBuyScrollCell.CellData cellData) =>
+        StartAction(cellData, BuyActionTiming.BuyPopupDisp, GetBuyPopupDipsAction);
 
-    void Run(BuyActionType type, ItemBuyScrollCell.CellData cellData, string param1, string param2)
-    {
-        switch (type)
-        {
-            case BuyActionType.AddCautionText:
-                cautionText = messageManager.GetText(param1);
-                break;
-            case BuyActionType.OpenCommonPopup:
-                OpenCommonPopup(param1, param2);
-                break;
-            case BuyActionType.OpenCommonJumpPopup:
-                OpenJumpPopup(cellData, param1, param2);
-                break;
-            case BuyActionType.OpenUniquePopupOnce:
-                PopupShopGuide.OpenOnce(param1, param2);
-                break;
-            case BuyActionType.PlayBuddyAIStory:
-                PlayBuddyAIStory(param1, param2);
-                break;
-        }
-    }
+    void StartBoughtAction(ItemBuyScrollCell.CellData cellData) => StartAction(cellData, BuyActionTiming.Bought, GetBoughtAction);
+
+    void StartAction(ItemBuyScrollCell.CellData cellData, BuyActionTiming timing, GetBuyAction getMethod) =>
+        SearchAction(cellData, timing, getMethod, true);
+
+    void AddCautionText(ItemBuyScrollCell.CellData cellData, string param1, string param2) => cautionText = messageManager.GetText(param1);
+
+    void OpenUniquePopupOnce(ItemBuyScrollCell.CellData cellData, string param1, string param2) => PopupShopGuide.OpenOnce(param1, param2);
 
     /// <summary>
     /// param2 is one "chapter_episode", played at once, or several "label key:chapter_episode", offered as buttons under the text of
     /// param1. The present partner's story plays, and the item shop comes back after it.
     /// </summary>
-    void PlayBuddyAIStory(string param1, string param2)
+    void PlayBuddyAIStory(ItemBuyScrollCell.CellData cellData, string param1, string param2)
     {
         var entries = param2.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         if (entries.Length == 1)
@@ -93,8 +118,10 @@ public partial class ShopItemBuyMenu
             _ButtonColor = PopupWindowButtonAny_VERT.ButtonColor.Red,
             ButtonAction = () => popupSystem.Close().Subscribe(_ => Play(parts.ElementAtOrDefault(1) ?? "")),
         });
-        popupSystem.OpenCommon(new PopupWindowButtonAny_VERT.Param { Text = messageManager.GetText(param1), ButtonParams = [.. buttons] },
-            PopupSystem.CommonPopupType.ButtonAny_VERT);
+        popupSystem.OpenCommon(new PopupWindowButtonAny_VERT.Param
+        {
+            Text = messageManager.GetText(param1), ButtonParams = [.. buttons], AnimType = PopupSystem.AnimationType.Scaling,
+        }, PopupSystem.CommonPopupType.ButtonAny_VERT);
 
         void Play(string entry)
         {
@@ -115,7 +142,7 @@ public partial class ShopItemBuyMenu
     void ChangeShopItemMenu() => BaseMenuScene.CreateScene(MenuType.ItemBuy, isFadeOut: true, Color.Black, Param, isNeedGetParam: true);
 
     /// <summary>A notice with one gray button that closes it: param2 as it stands, or else the text of the key param1.</summary>
-    static void OpenCommonPopup(string param1, string param2)
+    void OpenCommonPopup(ItemBuyScrollCell.CellData cellData, string param1, string param2)
     {
         var button = new PopupWindowButtonAny_VERT.ButtonParam
         {
@@ -132,7 +159,7 @@ public partial class ShopItemBuyMenu
     }
 
     /// <summary>param1 is "text key[,option]"; param2 "left key,right key,jump[,left option[,right option]]".</summary>
-    void OpenJumpPopup(ItemBuyScrollCell.CellData cellData, string param1, string param2)
+    void OpenCommonJumpPopup(ItemBuyScrollCell.CellData cellData, string param1, string param2)
     {
         var (text, buttons) = (param1.Split(','), param2.Split(','));
         // Without its three parts the row names no jump, and the dialog would have nowhere to go.
@@ -152,13 +179,13 @@ public partial class ShopItemBuyMenu
             ButtonLText = messageManager.GetText(buttons[0]),
             ButtonLAction = () =>
             {
-                OnClickAction(leftOption);
+                OnClickAction(cellData, leftOption);
                 popupSystem.Close().Subscribe();
             },
             ButtonRText = messageManager.GetText(buttons[1]),
             ButtonRAction = () =>
             {
-                OnClickAction(rightOption);
+                OnClickAction(cellData, rightOption);
                 BannerScrollCell.JumpToMenu(buttons[2]);
                 popupSystem.Close().Subscribe();
             },
@@ -166,7 +193,7 @@ public partial class ShopItemBuyMenu
     }
 
     /// <summary>"RequestStory" has the story list fetched anew, without waiting for it; any other option does nothing.</summary>
-    static void OnClickAction(string? optionName)
+    static void OnClickAction(ItemBuyScrollCell.CellData cellData, string? optionName)
     {
         if (optionName == "RequestStory")
             GameManager.Instance.GameServer.RequestStory().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);

@@ -7,6 +7,10 @@ public partial class ShopItemBuyMenu
     Image sleeveDetail = null!;
     Button transactionButton = null!;
 
+    // A costume's row is drawn as a special row: its picture of the partner in the costume needs the same room.
+    readonly Func<Node> cellNormalBase = () => ShopCells.ItemRow(false), cellSpBase = () => ShopCells.ItemRow(true),
+        cellSkinBase = () => ShopCells.ItemRow(true);
+
     [Template("Menu/Shop/ItemBuy_Special_Frontcanvas.prefab")]
     static Node Build() => Layout(new ShopItemBuyMenu());
 

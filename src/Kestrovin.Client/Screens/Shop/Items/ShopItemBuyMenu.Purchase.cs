@@ -7,9 +7,13 @@ public partial class ShopItemBuyMenu
     const int boughtItemNameSize = 30, boughtItemNameSizeMulti = 25, FramesBeforeUnlock = 5;
     const string ReleaseTicketType = "buddy_ai_release_ticket";
 
+    /// <summary>The item of the purchase under way, from the tap on its button to the next.</summary>
+    ItemBuyScrollCell.CellData? itemData;
+
     public void OnBuyItem(ItemBuyScrollCell.CellData item)
     {
         ButtonInteractive(false);
+        itemData = item;
         if (!item.can_buy)
         {
             var key = item.buy_limit == 0 && item.shop_item_type != ReleaseTicketType ? "ItemBuyLimitError" : "ItemHasLimitError";
@@ -17,7 +21,7 @@ public partial class ShopItemBuyMenu
             return;
         }
         cautionText = "";
-        StartAction(item, BuyActionTiming.BuyPopupDisp);
+        StartBuyPopupDipsAction(item);
         PopupBuyNumCheck.Open(new PopupBuyNumCheck.CheckParam
         {
             MessageType = PopupBuyNumCheck.MessageType.BuyItem, ItemName = item.name, caution = cautionText, getJewel = -item.price,
@@ -25,16 +29,21 @@ public partial class ShopItemBuyMenu
             OnClose = (decided, _) =>
             {
                 if (decided)
-                    popupSystem.Close().Subscribe(_ => BuyItem(item));
+                    OnClickNumCheckBuy();
                 else
                     ButtonInteractive(true);
             },
         });
     }
 
+    public void OnClickNumCheckBuy() => popupSystem.Close().Subscribe(_ => BuyItem(itemData!));
+    public void OnClickNumCheckExchange(int count) => popupSystem.Close().Subscribe(_ => ExchangeItem(itemData!, count));
+    public void OnClickNumCheckCancel() => popupSystem.Close().Subscribe();
+
     public void OnExchangeItem(ItemBuyScrollCell.CellData item)
     {
         ButtonInteractive(false);
+        itemData = item;
         if (!item.can_buy || item.price > menuManager.GetDispPaidMoney())
         {
             // An exchange whose period is over is told as over, not as one whose limit was reached.
@@ -44,7 +53,7 @@ public partial class ShopItemBuyMenu
             return;
         }
         cautionText = "";
-        StartAction(item, BuyActionTiming.BuyPopupDisp);
+        StartBuyPopupDipsAction(item);
         PopupBuyNumCheck.Open(new PopupBuyNumCheck.SelectNumParam
         {
             MessageType = PopupBuyNumCheck.MessageType.ExchangeEventCoin, ItemName = item.name, caution = cautionText,
@@ -53,19 +62,20 @@ public partial class ShopItemBuyMenu
             OnClose = (decided, count) =>
             {
                 if (decided)
-                    popupSystem.Close().Subscribe(_ => ExchangeItem(item, count));
+                    OnClickNumCheckExchange(count);
                 else
                     ButtonInteractive(true);
             },
         });
     }
 
-    /// <summary>What the player calls a coin: in English its plural where the texts have one.</summary>
+    /// <summary>What the player calls a coin: in English its plural where the texts have one, under the name without its spaces.</summary>
+    /// <remarks>English wants the plural whatever the edition, so the language decides.</remarks>
     public static string GetCoinName(string coinId)
     {
         var name = GameServerDatabase.Database.Find<GameServerDatabase.EventCoin>(coinId)?.Name ?? "";
         if (LocalizeUtility.IsGlobal && MessageManager.Instance.TryGetText(
-                LocalizeUtility.GetPluralUnitKey("Coin_" + name.Replace(" ", ""), 2), out var plural) && plural != "")
+                LocalizeUtility.GetPluralUnitKey(name.Replace(" ", ""), 2), out var plural) && plural != "")
             return plural;
         return name;
     }
@@ -77,6 +87,7 @@ public partial class ShopItemBuyMenu
             return messageManager.GetFormatText(allStories ? "ShopMenu0065_Story" : "ShopMenu0065", names, SizeOf(item));
         });
 
+    // The failure of an exchange is told in the player's language, like every other line of the shop.
     void ExchangeItem(ItemBuyScrollCell.CellData item, int count) =>
         Settle(gameServer.ExchangeBuy(item.shop_item_id, count), item, count, messageManager.GetText("ShopExchangeFailed"),
             names => messageManager.GetText("Common0262") + string.Format("\n\n\n<size={1}>{0}</size>", names, SizeOf(item)));
@@ -96,18 +107,25 @@ public partial class ShopItemBuyMenu
                     gameManager.LocalSave.Value.HasPackTicketAny = true;
                 else if (RewardData.IsTypeCard(reward))
                     boughtCard = true;
+                // What a unit gives, times the units: the line says what was got, also where a unit gives more than one.
                 reward.num *= count;
                 return (reward.type == RewardType.Story ? item.name : RewardData.GetDispName(reward, true, true)) + "\n";
             }));
-            popupSystem.OpenButton1(result(names.TrimEnd('\n')), CommonText.Close).Subscribe(_ =>
+            // The press closes the result and starts the count to the unlock; the item's action follows the close.
+            popupSystem.OpenCommon(new PopupWindowButton1.Param
             {
-                StartAction(item, BuyActionTiming.Bought);
-                Streams.Frames(FramesBeforeUnlock).Subscribe(_ =>
+                Text = result(names),
+                Button1Text = CommonMessage.GetText(CommonText.Close),
+                Button1Action = () =>
                 {
-                    if (!isSetupRunning)
-                        ButtonInteractive(true);
-                }).AddTo(this);
-            }).AddTo(this);
+                    popupSystem.Close().Subscribe(_ => StartBoughtAction(item));
+                    Streams.Frames(FramesBeforeUnlock).Subscribe(_ =>
+                    {
+                        if (!isSetupRunning)
+                            ButtonInteractive(true);
+                    }).AddTo(this);
+                },
+            }, PopupSystem.CommonPopupType.Button1_X).Subscribe();
             menuManager.UpdateMoney();
             menuManager.UpdatePackTicketBadge();
             Setup(false, true, true);
@@ -128,5 +146,5 @@ public partial class ShopItemBuyMenu
     }
 
     void Refuse(string text, CommonText button = CommonText.Close) =>
-        popupSystem.OpenButton1(text, button).Subscribe(_ => ButtonInteractive(true)).AddTo(this);
+        popupSystem.OpenButton1(text, button, window: PopupSystem.WindowType.Error).Subscribe(_ => ButtonInteractive(true)).AddTo(this);
 }

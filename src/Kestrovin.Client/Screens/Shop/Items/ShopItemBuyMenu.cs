@@ -8,20 +8,31 @@ public partial class ShopItemBuyMenu : MenuBase
 {
     const string DeckType = "structure_deck", HeaderPathFormat = "Menu/Shop/Header/{0}.png";
 
-    /// <summary>The header of each line-up, and of each group of goods; an empty name shows none.</summary>
-    static readonly Dictionary<string, string> itemHeader = new() { ["1"] = "", ["5"] = "smc_header01_000", ["6"] = "item_header01_000" };
-    static readonly Dictionary<string, string> exchangeHeader = new() { ["1"] = "exchange_header01_000", ["3"] = "exchange_header01_001" };
-    static readonly (string Id, string Header)[] localHeader =
+    /// <summary>A header picture for a line-up or a group of goods, under "Menu/Shop/Header/"; an empty name shows none.</summary>
+    public sealed record HeaderInfo(string Id, string Header);
+
+    /// <summary>The guide that the first visit of a coin's exchange shows once, remembered under its key.</summary>
+    public sealed record OncePopup(string coinId, string key, string path);
+
+    /// <summary>A sub-title of its own for an exchange line-up.</summary>
+    public readonly record struct ExchangeTitle(string exchange_line_up_id, string textKey);
+
+    // The headers are our own pictures, named for what our line-ups and groups sell.
+    static readonly List<HeaderInfo> itemHeader = [new("1", ""), new("5", "smc_header01_000"), new("6", "item_header01_000")];
+    static readonly List<HeaderInfo> exchangeHeader = [new("1", "exchange_header01_000"), new("3", "exchange_header01_001")];
+    static readonly List<HeaderInfo> localHeader =
     [
-        ("card_sleeve", "item_header02_sleeve"), ("play_mat", "item_header02_playmat"), ("skin_set", "item_header02_set"),
-        ("card", ""), ("buddy_ai_costume_ticket", ""), ("premium_card_piece", ""), ("spirit", ""), ("gacha_ticket", ""), ("item", ""),
+        new("card_sleeve", "item_header02_sleeve"), new("play_mat", "item_header02_playmat"), new("skin_set", "item_header02_set"),
+        new("card", ""), new("buddy_ai_costume_ticket", ""), new("premium_card_piece", ""), new("spirit", ""), new("gacha_ticket", ""),
+        new("item", ""),
     ];
 
-    /// <summary>The guide that the first visit of a coin's exchange shows once.</summary>
-    static readonly (string coinId, string key, string path)[] exchangeOncePopup =
+    static readonly List<OncePopup> exchangeOncePopup =
     [
-        ("1", "SkinPieceTutorial", PopupShopGuide.SkinPiecePath), ("2", "ExchangeTutorial", PopupShopGuide.ExchangePath),
+        new("1", "SkinPieceTutorial", PopupShopGuide.SkinPiecePath), new("2", "ExchangeTutorial", PopupShopGuide.ExchangePath),
     ];
+
+    static readonly List<ExchangeTitle> exchangeTitle = [];
 
     /// <summary>Goods of these groups get the special row.</summary>
     static readonly List<string> spCellKey = ["card_sleeve", "card", "title"];
@@ -32,9 +43,12 @@ public partial class ShopItemBuyMenu : MenuBase
     readonly List<ItemBuyScrollCell> cellNormalList = [], cellSpList = [], cellSkinList = [];
     readonly List<Node> headerImage = [];
     string eventCoinId = "";
-    (string coinId, string key, string path)? tutorialPopup;
+    OncePopup? tutorialPopup;
 
     List<string> LineUps => (Param as ShopItemBuyParam)?.lineupIds ?? (Param as ShopItemExchangeParam)?.lineupIds ?? [];
+
+    protected override ModelNoiseType ModelNoiseEffect =>
+        gameManager.MenuParam.Prev == MenuType.AiChange ? ModelNoiseType.NoiseIn : ModelNoiseType.None;
 
     public MenuManager.PaidDispType GetCostType() => isExchange ? MenuManager.PaidDispType.EventCoin : MenuManager.PaidDispType.Jewel;
 
@@ -50,7 +64,7 @@ public partial class ShopItemBuyMenu : MenuBase
         sleeveDetailParent.Active = false;
         menuManager.SceneOutBanner();
         SetSubTitle(isExchange ? "SubTitle_ExchangeItem" : "SubTitle_ShopItem");
-        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.setActiveObj("Btn_help", isExchange);
         if (isExchange)
             menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
@@ -84,8 +98,8 @@ public partial class ShopItemBuyMenu : MenuBase
 
     public override void OnClickHelpButton()
     {
-        if (tutorialPopup is { } guide)
-            PopupShopGuide.Open(guide.path);
+        if (tutorialPopup is not null)
+            PopupShopGuide.Open(tutorialPopup.path);
     }
 
     /// <summary>Builds the list, asking the server first when the list is missing or must be fresh.</summary>
@@ -105,6 +119,7 @@ public partial class ShopItemBuyMenu : MenuBase
                     ButtonInteractive(true);
             }, error =>
             {
+                // The failure has had its dialog; the screen gives its buttons back, or nothing on it could be tapped again.
                 isSetupRunning = false;
                 ButtonInteractive(true);
                 RxUtils.LogUnlessServerFailure(error);
@@ -162,14 +177,18 @@ public partial class ShopItemBuyMenu : MenuBase
             menuManager.UpdateMoney();
         }
         if (isPageOpen)
-            menuManager.setCommonObjText("Txt_Sub_Title", ExchangeTitle());
+            menuManager.setCommonObjText("Txt_Sub_Title", SubTitle());
         ItemBuySetup([.. kept.Select(ItemParam.From)], isPageOpen);
     }
 
-    /// <summary>"Arena Medal Exchange"; in Japanese without the space.</summary>
-    string ExchangeTitle()
+    /// <summary>A line-up's own title where it has one, else "Arena Medal Exchange"; in Japanese without the space.</summary>
+    string SubTitle()
     {
+        var own = exchangeTitle.Where(entry => LineUps.Contains(entry.exchange_line_up_id)).Select(entry => (ExchangeTitle?)entry).FirstOrDefault();
+        if (own is { } found && int.TryParse(found.exchange_line_up_id, out var id) && id >= 1)
+            return messageManager.GetText(found.textKey);
         var coin = GameServerDatabase.Database.Find<GameServerDatabase.EventCoin>(eventCoinId)?.Name ?? "";
+        // Words in English need their space whatever the edition, so the language decides.
         return coin + (LocalizeUtility.IsGlobal ? " " : "") + messageManager.GetText("SubTitle_ExchangeItem");
     }
 
@@ -185,20 +204,19 @@ public partial class ShopItemBuyMenu : MenuBase
         var headers = isExchange ? exchangeHeader : itemHeader;
         var groups = itemList.OrderByDescending(item => item.can_buy)
             .GroupBy(item => isExchange ? item.shop_item_type : item.client_item_type)
-            .GroupBy(group => headers.GetValueOrDefault(group.First().shop_line_up_id, ""));
+            .GroupBy(group => headers.FirstOrDefault(entry => entry.Id == group.First().shop_line_up_id)?.Header ?? "");
         foreach (var lineUp in groups)
         {
             PlaceHeader(lineUp.Key, ref position);
             foreach (var group in lineUp)
             {
-                PlaceHeader(localHeader.FirstOrDefault(entry => entry.Id == group.Key) is { Id: not null } local ? local.Header : group.Key,
-                    ref position);
+                PlaceHeader(group.Key, ref position);
                 foreach (var item in group)
                 {
                     var kind = (int)CellKindOf(item);
                     if (used[kind] >= lists[kind].Count)
                     {
-                        var made = ShopCells.ItemRow(kind != (int)CellKind.Normal);
+                        var made = ((Func<Node>[])[cellNormalBase, cellSpBase, cellSkinBase])[kind]();
                         content.With(made);
                         var row = made.Get<ItemBuyScrollCell>();
                         row.Shop = this;
@@ -213,6 +231,7 @@ public partial class ShopItemBuyMenu : MenuBase
         Trim(cellSpList, used[(int)CellKind.Special]);
         Trim(cellSkinList, used[(int)CellKind.Skin]);
         Trim(cellNormalList, used[(int)CellKind.Normal]);
+        // A line-up with nothing on sale says so, rather than showing an empty list.
         empty.Active = itemList.Count == 0;
 
         if (!isPageOpen)
@@ -250,14 +269,18 @@ public partial class ShopItemBuyMenu : MenuBase
         item.client_item_type == "buddy_ai_costume_ticket" || spCellKey.Contains(ShopCategoryTab.GetDefaultKey(item.client_item_type, spCellKey));
 
     /// <summary>A header stands for a line-up or a group of goods, with the group's name written over it.</summary>
-    void PlaceHeader(string name, ref int position)
+    /// <remarks>A missing picture is the content's fault and the goods still show, so it is a warning.</remarks>
+    void PlaceHeader(string key, ref int position)
     {
+        if (key == "")
+            return;
+        var name = localHeader.FirstOrDefault(entry => entry.Id == key)?.Header ?? key;
         if (name == "")
             return;
         var path = string.Format(HeaderPathFormat, name);
         if (!IsBundleAssetExists(path))
         {
-            Log.Warning("見出し画像が存在しません:" + path);
+            Log.Warning(string.Format("見出し画像が存在しません:{0}", path));
             return;
         }
         var header = ShopCells.Header(name);
@@ -278,6 +301,7 @@ public partial class ShopItemBuyMenu : MenuBase
         baseMenuScene.paidButton.Interactable = interactive;
         foreach (var cell in cellNormalList.Concat(cellSpList).Concat(cellSkinList))
             cell.ButtonInteractive(interactive);
+        // A tab would rebuild the list under a purchase that is under way.
         tab.Node.Get<CanvasGroup>().Interactable = interactive;
         menuManager.SetEnableCommonMenuButton(interactive);
     }
@@ -294,9 +318,10 @@ public partial class ShopItemBuyMenu : MenuBase
         UiSound.Select();
         var sleeve = GameServerDatabase.Database.Find<GameServerDatabase.SleeveData>(sleeveId);
         var path = sleeve?.path.Split(':') is [("Resources" or "PreAssetBandles"), var folder, ..] ? folder + "/illust.png" : "";
+        // A sleeve without its picture is the content's fault; the list goes on, so it is a warning.
         if (path == "" || !IsBundleAssetExists(path))
         {
-            Log.Warning("スリーブ拡大表示画像が存在しません  " + path);
+            Log.Warning(string.Format("スリーブ拡大表示画像が存在しません  {0}", path));
             return;
         }
         ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Subscribe(sprite =>

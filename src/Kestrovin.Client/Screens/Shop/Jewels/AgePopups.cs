@@ -88,8 +88,18 @@ public partial class PopupWindowAgeCheck : PopupComponent
     void checkName()
     {
         birthday = input.Text.Trim();
-        isEnable = AgePopups.IsBirthday(birthday, Clock.Now, out age);
+        isEnable = isEnableDay(birthday);
     }
+
+    bool isEnableDay(string date)
+    {
+        if (!DateTime.TryParseExact(date, "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var birth))
+            return false;
+        SetAge(birth);
+        return age is >= 0 and <= 150;
+    }
+
+    void SetAge(DateTime birth) => age = AgePopups.AgeOn(birth, Clock.Now);
 
     public void OnClickDecide()
     {
@@ -109,9 +119,11 @@ public partial class PopupWindowAgeCheck : PopupComponent
             Text = messageManager.GetText("AgeCheckInputError"),
             Button1Text = CommonMessage.GetText(CommonText.Close),
             WindType = PopupSystem.WindowType.Error,
-            Button1Action = () => AgePopups.Then(() => AgePopups.OpenAgeCheck(kept, productId)),
+            Button1Action = () => AgePopups.Then(() => reOpen(kept, productId)),
         }, PopupSystem.CommonPopupType.Button1_M));
     }
+
+    static void reOpen(string typed, string productId) => AgePopups.OpenAgeCheck(typed, productId);
 
     public override void OnClickClose() => AgePopups.Then(AgePopups.GiveBack);
 
@@ -129,22 +141,29 @@ public partial class PopupWindowAgeConfirmation : PopupComponent
 
     public Label birthdayText = null!;
     public Button decide = null!, cancel = null!;
+    DateTime birthday;
+    string birthdayStr = "";
+    int age;
 
     ConParam param => (ConParam)PopupParam;
 
     protected override void Setup()
     {
-        var birth = DateTime.ParseExact(param.birthday, "yyyyMMdd", CultureInfo.InvariantCulture);
-        birthdayText.Text = messageManager.GetFormatText("AgeConfirmationBirthday", birth.Year, birth.Month, birth.Day);
+        birthday = DateTime.ParseExact(param.birthday, "yyyyMMdd", CultureInfo.InvariantCulture);
+        (age, birthdayStr) = (param.age, param.birthday);
+        birthdayText.Text = messageManager.GetFormatText("AgeConfirmationBirthday", birthday.Year, birthday.Month, birthday.Day);
     }
+
+    /// <summary>One press sends the birthday once: neither button answers again before the popup closes.</summary>
+    void ButtonOff() => decide.Interactable = cancel.Interactable = false;
 
     /// <summary>Under 20 by the typed birthday, a parent is asked; the limit follows either way, by the server's age.</summary>
     public void OnClickDecide()
     {
-        decide.Interactable = cancel.Interactable = false;
-        var (localAge, productId) = (param.age, param.productId);
+        ButtonOff();
+        var (localAge, productId) = (age, param.productId);
         var purchases = gameManager.PurchaseSystem;
-        purchases.SendBirthday(param.birthday).Subscribe(_ =>
+        purchases.SendBirthday(birthdayStr).Subscribe(_ =>
         {
             var age = purchases.AgePurchaseInfo?.age ?? localAge;
             AgePopups.Then(() =>
@@ -156,6 +175,7 @@ public partial class PopupWindowAgeConfirmation : PopupComponent
             });
         }, error =>
         {
+            // The failure has had its dialog; the chain ends and the shop is given back, or it would stay locked.
             RxUtils.LogUnlessServerFailure(error);
             AgePopups.Then(AgePopups.GiveBack);
         });
@@ -163,8 +183,8 @@ public partial class PopupWindowAgeConfirmation : PopupComponent
 
     public void OnClickCancel()
     {
-        decide.Interactable = cancel.Interactable = false;
-        var (typed, productId) = (param.birthday, param.productId);
+        ButtonOff();
+        var (typed, productId) = (birthdayStr, param.productId);
         AgePopups.Then(() => AgePopups.OpenAgeCheck(typed, productId));
     }
 
@@ -187,13 +207,15 @@ public partial class PopupWindowAgeParentConfirmation : PopupComponent
     public void OnClickDecide()
     {
         var (age, productId, nextBuy) = (param.age, param.productId, param.nextBuy);
-        AgePopups.Then(() =>
-        {
-            if (nextBuy)
-                AgePopups.ContinuePurchase(productId);
-            else
-                AgePopups.OpenMoneyLimit(age, productId, nextClose: false);
-        });
+        AgePopups.Then(() => NextAction(age, productId, nextBuy));
+    }
+
+    static void NextAction(int age, string productId, bool nextBuy)
+    {
+        if (nextBuy)
+            AgePopups.ContinuePurchase(productId);
+        else
+            AgePopups.OpenMoneyLimit(age, productId, nextClose: false);
     }
 
     /// <summary>A player who has just told their birthday is shown the limit all the same.</summary>
@@ -239,16 +261,18 @@ public partial class PopupWindowAgeMoneyLimit : PopupComponent
             return;
         isClosing = true;
         var (productId, nextClose) = (param.productId, param.nextClose);
-        gameManager.PurchaseSystem.AgeLimitPopup().Subscribe(_ => AgePopups.Then(() =>
-        {
-            if (nextClose)
-                AgePopups.GiveBack();
-            else
-                AgePopups.ContinuePurchase(productId);
-        }), error =>
+        gameManager.PurchaseSystem.AgeLimitPopup().Subscribe(_ => AgePopups.Then(() => NextAction(productId, nextClose)), error =>
         {
             RxUtils.LogUnlessServerFailure(error);
             AgePopups.Then(AgePopups.GiveBack);
         });
+    }
+
+    static void NextAction(string productId, bool nextClose)
+    {
+        if (nextClose)
+            AgePopups.GiveBack();
+        else
+            AgePopups.ContinuePurchase(productId);
     }
 }

@@ -9,18 +9,21 @@ public partial class ShopJewelBuyMenu : MenuBase
     public const int JEWEL_MAX = 999999;
     const string HeaderPathFormat = "Menu/Shop/Header/{0}.png", DeckJump = "shop_bdeck", ToBuyDeck = "ToBuyDeck";
 
-    /// <summary>The sale of a product by a fragment of its store item id; the first row that fits takes it.</summary>
-    static readonly (string Key, string Group, string Header, int SortOrder)[] itemHeader =
+    /// <summary>The sale of a product by a fragment of its store item id: a large header, and a small one where it has one.</summary>
+    public readonly record struct GroupInfo(string Key, string Group, string Header, int SortOrder);
+
+    /// <summary>The first row that fits a product takes it; the empty last one takes every product of the edition.</summary>
+    readonly List<GroupInfo> itemHeader =
     [
-        ("2019christmasspm", "stone_header01_001", "smc_header02_000", 0),
-        ("2020newyear", "stone_header01_001", "stone_header02_000", 0),
-        ("spm", "stone_header01_002", "", 0),
-        ("halfannivversary", "stone_header01_001", "stone_header02_001", 0),
-        ("2019ex", "stone_header01_000", "", 0),
-        ("exKstone", "stone_header01_000", "", 0),
-        ("exkstone", "stone_header01_000", "", 0),
-        ("freeup", "stone_header01_000", "", 0),
-        ("", "stone_header00_000", "", 0),
+        new("2019christmasspm", "stone_header01_001", "smc_header02_000", 0),
+        new("2020newyear", "stone_header01_001", "stone_header02_000", 0),
+        new("spm", "stone_header01_002", "", 0),
+        new("halfannivversary", "stone_header01_001", "stone_header02_001", 0),
+        new("2019ex", "stone_header01_000", "", 0),
+        new("exKstone", "stone_header01_000", "", 0),
+        new("exkstone", "stone_header01_000", "", 0),
+        new("freeup", "stone_header01_000", "", 0),
+        new("", "stone_header00_000", "", 0),
     ];
 
     GameServer.ProductInfo? product;
@@ -39,7 +42,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         menuManager.SceneOutBanner();
         menuManager.ActivateButtonOnceOnlys();
         SetSubTitle("SubTitle_ShopJewel");
-        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.setActiveObj("Btn_help", false);
         menuManager.UpdateMoney();
         baseMenuScene.paidButton.Node.Get<ButtonOnceOnly>().ChangeMenuButton = false;
@@ -66,8 +69,9 @@ public partial class ShopJewelBuyMenu : MenuBase
         ShopJumpUtility.ChangeMenuBack(MenuType.Shop);
     }
 
-    static (string Key, string Group, string Header, int SortOrder) HeaderOf(GameServer.ProductInfo product) =>
-        itemHeader.FirstOrDefault(row => product.google_item_id.StartsWith(string.Format(IdFormat, row.Key).ToLowerInvariant()),
+    /// <remarks>A product of no row, whose id the edition doesn't begin, goes with the default sale.</remarks>
+    GroupInfo HeaderOf(GameServer.ProductInfo product) =>
+        itemHeader.FirstOrDefault(row => product.PlatformItemId.StartsWith(string.Format(IdFormat, row.Key), StringComparison.Ordinal),
             itemHeader[^1]);
 
     void Setup()
@@ -136,7 +140,7 @@ public partial class ShopJewelBuyMenu : MenuBase
     /// <remarks>A question that the menus' end closes still answers, when the menu frame has already gone.</remarks>
     public void ButtonInteractive(bool interactive)
     {
-        settlementButton.Interactable = commerceButton.Interactable = interactive;
+        MoneySettlementLaw.Interactable = SpecifiedCommercialTransactionsLaw.Interactable = interactive;
         foreach (var cell in cellNormalList.Concat(cellSpList))
             cell.ButtonInteractive(interactive);
         if (MenuManager.InstanceExists)
@@ -148,6 +152,7 @@ public partial class ShopJewelBuyMenu : MenuBase
     {
         ButtonInteractive(false);
         product = purchaseSystem.Products?.Find(item => item.product_id == product_id);
+        // A product that the store no longer holds can't be bought; the screen is given back rather than left locked.
         if (product is null)
         {
             ButtonInteractive(true);
@@ -170,7 +175,8 @@ public partial class ShopJewelBuyMenu : MenuBase
                 AgePopups.OpenAgeCheck("", product.product_id);
                 break;
             case (true, >= 20):
-                Log.Warning($"年齢設定済みで20歳以上ですがポップアップ表示要求が来ています。 age:{age}");
+                // The server's request contradicts the age it holds; the purchase goes on, so this is a warning.
+                Log.Warning(string.Format("年齢設定済みで20歳以上ですがポップアップ表示要求が来ています。 age:{0}", age));
                 NumCheck();
                 break;
             case (true, _):
@@ -187,25 +193,47 @@ public partial class ShopJewelBuyMenu : MenuBase
 
     public void NumCheck()
     {
+        // Without a product there is nothing to ask about; the screen is given back.
         if (product is null)
         {
+            OnClickNumCheckBuy();
+            return;
+        }
+        PopupBuyNumCheck.Open(new PopupBuyNumCheck.CheckParam
+        {
+            AnimType = PopupSystem.AnimationType.Scaling, MessageType = PopupBuyNumCheck.MessageType.BuyJewel, getJewel = product.jewel,
+            price = product.price, currencyCode = product.currency_code, ItemName = product.name,
+            OnClose = (decided, buyCount) =>
+            {
+                if (decided)
+                    OnClickNumCheckBuy();
+                else
+                    ButtonInteractive(true);
+            },
+        });
+    }
+
+    public void OnClickNumCheckBuy()
+    {
+        if (product is null)
+        {
+            // Logged as a warning: the screen comes back usable and nothing was charged.
             Log.Warning("ProductInfoがnullです");
             ButtonInteractive(true);
             return;
         }
         var bought = product;
-        PopupBuyNumCheck.Open(new PopupBuyNumCheck.CheckParam
-        {
-            MessageType = PopupBuyNumCheck.MessageType.BuyJewel, getJewel = bought.jewel, price = bought.price,
-            currencyCode = bought.currency_code, ItemName = bought.name,
-            OnClose = (decided, _) =>
-            {
-                if (decided)
-                    popupSystem.Close().Subscribe(_ => BuyItem(bought));
-                else
-                    ButtonInteractive(true);
-            },
-        });
+        popupSystem.Close().Subscribe(_ => BuyItem(bought));
+    }
+
+    public void OnClickNumCheckCancel() => popupSystem.Close().Subscribe();
+
+    /// <summary>Gives the controls back a few frames on, after a failure whose own dialog the server's client shows.</summary>
+    public IEnumerator DelayButtonActive(int waitFrame)
+    {
+        for (var frame = 0; frame < waitFrame; frame++)
+            yield return null;
+        ButtonInteractive(true);
     }
 
     void BuyItem(GameServer.ProductInfo bought) => purchaseSystem.Buy(bought).Subscribe(_ =>
@@ -239,7 +267,7 @@ public partial class ShopJewelBuyMenu : MenuBase
             return;
         }
         RxUtils.LogUnlessServerFailure(error);
-        Streams.Frames(2).Subscribe(_ => ButtonInteractive(true)).AddTo(this);
+        StartRoutine(DelayButtonActive(2));
     }).AddTo(this);
 
     /// <summary>A purchase that can't go on, in the error window; its button gives the screen back.</summary>

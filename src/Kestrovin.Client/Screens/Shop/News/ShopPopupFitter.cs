@@ -44,7 +44,7 @@ public sealed partial class PopupWindowShopNewsHome : PopupCommon
         public string eventCoinId = "";
     }
 
-    /// <summary>The pictures it loaded; they go back with the popup, as everything it loads does.</summary>
+    /// <summary>The pictures it loaded, which it lets go of itself when it closes.</summary>
     readonly List<string> spritePathList = [];
 
     public IReadOnlyList<string> LoadedPaths => spritePathList;
@@ -57,10 +57,31 @@ public sealed partial class PopupWindowShopNewsHome : PopupCommon
         comment1.Text = messageManager.GetText("Popup_SUM_ShopNewsHome_Comment1");
         close.Text = messageManager.GetText("Close");
         spritePathList.Clear();
-        LoadAsset<Sprite>(imagePathFmt).Subscribe(sprite =>
+        LoadAsset<Sprite>(imagePathFmt, selfUnload: true).Catch(Observable.Return<Sprite?>(null)).Subscribe(sprite =>
         {
+            if (sprite is null)
+            {
+                Log.Error(string.Format("イベントコイン説明ポップアップの説明画像が存在しません  {0}", imagePathFmt));
+                return;
+            }
             image.Sprite = sprite;
             spritePathList.Add(imagePathFmt);
-        }, _ => Log.Error($"イベントコイン説明ポップアップの説明画像が存在しません  {imagePathFmt}")).AddTo(this);
+        }).AddTo(this);
+    }
+
+    public void Unload()
+    {
+        // A game that is closing has let go of every bundle already, and of the manager with them.
+        if (World.Current.IsClosing || !ResourceManager.InstanceExists)
+            return;
+        foreach (var path in spritePathList.Where(path => path != ""))
+            ResourceManager.Instance.UnloadBundle(path);
+        spritePathList.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        Unload();
+        base.OnDestroy();
     }
 }

@@ -4,6 +4,7 @@ public partial class ShopMenu
 {
     ShopNewsScroll newsScroll = null!;
     Node newMark = null!, eventTicketMark = null!;
+    ButtonOnceOnly cardBuy = null!;
     Label gasyaNumText = null!;
 
     [Template("Menu/Shop/ShopMenu_Frontcanvas.prefab")]
@@ -14,6 +15,7 @@ public partial class ShopMenu
             Kit.Tile(name, icon, key, onClick, skin, key + "_Sub").Sized(284, 190).OnceOnly();
 
         var packs = Entrance("Card_Buy", Icon.Pack, "ShopMenu_Packs", menu.OnClickBuyCardPack, Skin.Violet);
+        menu.cardBuy = packs.Node.Get<ButtonOnceOnly>();
         packs.Holding(
             menu.newMark = Kit.Badge("NewMark", "Common_New", Skin.Danger).At(Anchor.TopRight, -12, -12).Hidden(),
             menu.eventTicketMark = Kit.Badge("AnnounceEvent", "ShopMenu_EventTicket", Skin.Primary).At(Anchor.TopLeft, 12, -12).Hidden());

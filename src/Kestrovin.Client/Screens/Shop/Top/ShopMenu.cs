@@ -14,12 +14,18 @@ public partial class ShopMenu : MenuBase
     /// <summary>The ticket of an event pack that takes the place of the card packs while the player holds it; none is on sale now.</summary>
     string eventGachaTicketId = "";
 
+    /// <summary>The ticket and the title of the event pack's purchase popup.</summary>
+    Sprite? eventGachaTicket = null, eventGachaLogo = null;
+
     /// <summary>The end of the offer of the Start Dash set.</summary>
     string SaleFormulaDeck01End = "20270401 000000";
 
-    int stateCount, gasyaNum = 1;
+    int stateCount, gasyaNum = 1, eventTicketNum;
     readonly List<PopupTbl> popupTbl = [];
     bool hasEventTicket;
+    string eventTicketId = "";
+
+    PurchaseSystem purchaseSystem => gameManager.PurchaseSystem;
 
     /// <summary>A notice of the visit: shown unless one of its flags is set, or its end has passed.</summary>
     public sealed record PopupTbl(List<string> viewFlags, Action popupOpen, string endTime)
@@ -36,14 +42,17 @@ public partial class ShopMenu : MenuBase
         IsAutoButtonsActive = false;
         foreach (var button in Node.FindAll<ButtonOnceOnly>(includeInactive: true))
             button.Interactable = false;
-        var packs = eventGachaTicketId == ""
-            ? Observable.Return(Unit.Default)
-            : gameServer.GetGasyaList((_, _, _, tickets, _) =>
+        // A failed request has had its dialog by now; the screen still opens, or its back button and the menu would stay locked.
+        gameServer.GetGasyaList((_, _, _, tickets, _) =>
+        {
+            var held = tickets?.MyGachaTicketList.Where(ticket => ticket.gacha_ticket_id == eventGachaTicketId).ToList() ?? [];
+            if (held.Any(ticket => ticket.count > 0))
             {
-                var held = tickets?.MyGachaTicketList.FirstOrDefault(ticket => ticket.gacha_ticket_id == eventGachaTicketId);
-                hasEventTicket = held is { count: > 0 };
-            }).AsUnit();
-        packs.Take(1).Subscribe(_ => OnPacksKnown(), error =>
+                hasEventTicket = true;
+                eventTicketId = eventGachaTicketId;
+                eventTicketNum = held[0].count;
+            }
+        }).Take(1).Subscribe(_ => OnPacksKnown(), error =>
         {
             RxUtils.LogUnlessServerFailure(error);
             OnPacksKnown();
@@ -57,9 +66,13 @@ public partial class ShopMenu : MenuBase
 
     void OnPacksKnown()
     {
-        eventTicketMark.Active = hasEventTicket;
-        newMark.Active = !hasEventTicket && gameManager.LocalSave.Value.HasPackTicketAny;
+        if (hasEventTicket)
+            eventTicketMark.Active = true;
+        else
+            newMark.Active = gameManager.LocalSave.Value.HasPackTicketAny;
         base.OnStart();
+        var buddy = gameManager.UserData.buddyData;
+        buddy.CheckStoryUnlocked(buddy.synchroGauge, null, null);
         menuManager.SceneInPaidFreeMenu();
         menuManager.SceneOutTicketMenu();
         menuManager.SceneInBanner();
@@ -87,6 +100,7 @@ public partial class ShopMenu : MenuBase
             return;
         menuManager.SetFrontButtonOnceOnlys();
         ActivateButtonOnceOnlys();
+        // The shop's jumps switch the menu's own buttons off as they leave a screen; nothing else gives them back here.
         menuManager.SetEnableCommonMenuButton(true);
         stateCount = 3;
     }
@@ -170,13 +184,58 @@ public partial class ShopMenu : MenuBase
 
     public void OnClickGasyaButton() { }
 
-    public void OnClickBuyCardPack() => ShopJumpUtility.ChangeShopMenu(MenuType.CardBuySelect, MenuType.Shop);
-    public void OnClickBuyItem() => ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.Shop, true);
-    public void OnClickExchangeItem() => ShopJumpUtility.ChangeShopMenu(MenuType.ItemExchangeSelect, MenuType.Shop, true);
+    /// <summary>While the player holds the event ticket, the event pack takes the place of the card packs.</summary>
+    public void OnClickBuyCardPack()
+    {
+        if (!hasEventTicket)
+        {
+            ShopJumpUtility.ChangeShopMenu(MenuType.CardBuySelect, gameManager.MenuParam.Type, false);
+            return;
+        }
+        cardBuy.ChangeMenuButton = false;
+        playEventGasya(eventTicketId);
+    }
+
+    public void OnClickBuyItem() => ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, gameManager.MenuParam.Type, true);
+    public void OnClickExchangeItem() => ShopJumpUtility.ChangeShopMenu(MenuType.ItemExchangeSelect, gameManager.MenuParam.Type, true);
 
     /// <summary>The store's products are asked for first; without them, or in maintenance, the player is told.</summary>
     public void OnClickBuyMoney() =>
-        ShopJumpUtility.OpenJewelShop(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, MenuType.Shop, true));
+        ShopJumpUtility.OpenJewelShop(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, gameManager.MenuParam.Type, true));
+
+    /// <summary>The event pack's purchase popup, paid with the event tickets held.</summary>
+    public void playEventGasya(string gacha_ticket_id) => popupSystem.Open(new ShopCardPackGet.CardBuyParam
+    {
+        PackName = messageManager.GetText("DOVADEz_ShopMenu_PackName"),
+        PaymentType = GameServer.PaymentType.Ticket,
+        ImageId = "DOVADEZ",
+        GasyaId = "DOVADEZ",
+        MaxPack = 1,
+        Ticket = eventTicketNum,
+        NumberOfCards = 6,
+        NumberOfRareCards = 2,
+        exMessageKey = "DOVADEz_ShopMenu_CardBuyNote",
+        TicketSprite = eventGachaTicket,
+        TitleSprite = eventGachaLogo,
+    }, ShopCardPackGet.TemplatePath).Subscribe().AddTo(this);
+
+    /// <summary>A report of the products that the store refused, by reason, at most eleven of them.</summary>
+    public string getErrorReason()
+    {
+        var text = new System.Text.StringBuilder();
+        var lines = 0;
+        foreach (var (reason, products) in purchaseSystem.ErrorReasons)
+        {
+            text.Append("\n== Reason:").Append(reason).Append(" ==");
+            foreach (var product in products)
+            {
+                text.Append('\n').Append(product.name);
+                if (++lines > 10)
+                    return text.ToString();
+            }
+        }
+        return text.ToString();
+    }
 
     public override void OnClickBackButton()
     {

@@ -14,11 +14,10 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
 
     readonly ScrollController scrollPositionController = new() { Snap = true };
     readonly List<Node> pageIcon = [];
-    readonly HashSet<BannerScrollCell.CellData> dated = [];
     Node pageObjectParent = null!;
     float timer, pageInterval = usualInterval;
     int index;
-    State state = State.NoBanner;
+    State<State>.Machine StateMachine = new();
 
     public static ShopNewsScroll Build(string name)
     {
@@ -34,9 +33,6 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
 
     public bool IsEnableCell() => ItemsSource.Count > 0;
 
-    /// <summary>Whether the banner shows the period of its sale.</summary>
-    public bool DateShown(BannerScrollCell.CellData data) => dated.Contains(data);
-
     /// <summary>Only the banners of this place whose period holds, ends included.</summary>
     public void SetupBanner(List<GameServer.ShopBanner> bannerList, bool menuTop)
     {
@@ -44,28 +40,34 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
         SetupBanner([.. bannerList.Where(banner => banner.type.Split(',').Contains(tag) && banner.StartAt <= now && now <= banner.EndAt)]);
     }
 
+    /// <remarks>A banner whose id is not a number is left out, and the rest still show.</remarks>
     public void SetupBanner(List<GameServer.ShopBanner> bannerList)
     {
-        dated.Clear();
-        SetItems(bannerList.Where(banner => int.TryParse(banner.banner_id, out _)).Select(banner =>
+        SetItems(bannerList.Where(banner => int.TryParse(banner.banner_id, out _)).Select(banner => ShopBannerScrollCell.ShopCellData.Parse(new Banner
         {
-            var data = BannerScrollCell.CellData.Parse(new Banner
-            {
-                id = int.Parse(banner.banner_id), image_id = banner.image_id, jump_to = banner.jump_to, start_at = banner.start_at,
-                end_at = banner.end_at,
-            });
-            if (banner.is_disp_date)
-                dated.Add(data);
-            return data;
-        }));
+            id = int.Parse(banner.banner_id), image_id = banner.image_id, jump_to = banner.jump_to, start_at = banner.start_at,
+            end_at = banner.end_at,
+        }, banner.is_disp_date)));
+        // A new set of banners starts from its first.
         scrollPositionController.JumpTo(index = 0);
-        state = IsEnableCell() ? State.Neutral : State.NoBanner;
-        timer = 0;
-        MenuManager.Instance.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>(includeInactive: true));
+        setupStateMachine();
+        SetButtonOnceOnlys();
         SetupPagebar();
     }
 
-    public void ClearBanner() => SetupBanner([]);
+    public void ClearBanner()
+    {
+        SetItems([]);
+        setupStateMachine();
+        SetupPagebar();
+    }
+
+    public void SetButtonOnceOnlys()
+    {
+        var buttons = Node.FindAll<ButtonOnceOnly>(includeInactive: true).ToList();
+        if (buttons.Count > 0)
+            MenuManager.Instance.SetButtonOnceOnlys(buttons);
+    }
 
     public void OnClickLeft() => ScrollTo((scrollPositionController.GetCurrentIndex() + ItemsSource.Count - 1) % ItemsSource.Count, turnDuration);
     public void OnClickRight() => ScrollTo((scrollPositionController.GetCurrentIndex() + 1) % ItemsSource.Count, turnDuration);
@@ -77,7 +79,11 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
     }
 
     /// <summary>The last dot sits at the end of the row, and the row never grows beyond it.</summary>
-    void SetupPagebar()
+    /// <remarks>
+    /// A later set-up replaces the dots and spaces them afresh: kept dots would pile on the new ones, and a narrowed spacing would
+    /// outlast the banners that needed it.
+    /// </remarks>
+    public void SetupPagebar()
     {
         var count = ItemsSource.Count;
         foreach (var dot in pageObjectParent.Children.ToList())
@@ -95,13 +101,13 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
         UpdatePagebar();
     }
 
-    void UpdatePagebar()
+    public void UpdatePagebar()
     {
         foreach (var (i, select) in pageIcon.Index())
             select.Active = i == index;
     }
 
-    void UpdatePageNum()
+    public void UpdatePageNum()
     {
         if (scrollPositionController.GetCurrentIndex() is var shown && shown == index)
             return;
@@ -109,31 +115,48 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
         UpdatePagebar();
     }
 
+    /// <summary>Pages on every <see cref="changeTime"/> seconds while nobody drags; a drag pauses it, and its end starts afresh.</summary>
+    public void setupStateMachine()
+    {
+        var machine = new State<State>.Machine();
+        machine.AddState(State.Neutral, () => timer = 0, delta =>
+        {
+            if (!IsEnableCell())
+            {
+                machine.ChangeState(State.NoBanner);
+                return;
+            }
+            timer += delta;
+            if (timer > changeTime)
+            {
+                index = (index + 1) % ItemsSource.Count;
+                timer -= changeTime;
+                ScrollTo(index, scrollDuration);
+            }
+            UpdatePageNum();
+            if (scrollPositionController.IsDragging)
+                machine.ChangeState(State.Dragging);
+        });
+        machine.AddState(State.Dragging, null, _ =>
+        {
+            if (!IsEnableCell())
+            {
+                machine.ChangeState(State.NoBanner);
+                return;
+            }
+            UpdatePageNum();
+            if (!scrollPositionController.IsDragging)
+                machine.ChangeState(State.Neutral);
+        });
+        machine.AddState(State.NoBanner);
+        StateMachine = machine;
+        machine.Setup(State.Neutral);
+    }
+
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (!IsEnableCell())
-            state = State.NoBanner;
-        switch (state)
-        {
-            case State.Neutral:
-                timer += Clock.Delta;
-                if (timer > changeTime)
-                {
-                    index = (index + 1) % ItemsSource.Count;
-                    timer -= changeTime;
-                    ScrollTo(index, scrollDuration);
-                }
-                UpdatePageNum();
-                if (scrollPositionController.IsDragging)
-                    state = State.Dragging;
-                break;
-            case State.Dragging:
-                UpdatePageNum();
-                if (!scrollPositionController.IsDragging)
-                    (state, timer) = (State.Neutral, 0);
-                break;
-        }
+        StateMachine.Update(Clock.Delta);
     }
 }
 
@@ -150,12 +173,21 @@ public class ShopBannerScrollCell : BannerScrollCell
             cell.dateText = Kit.Text("Date", null, 18).Fill(10, 2, 10, 2)).Sized(360, 28).At(Anchor.BottomLeft, 14, 6));
     }
 
+    /// <summary>A home banner's data, and whether the banner shows the period of its sale.</summary>
+    public sealed record ShopCellData(string BannerId, string ImageId, string JumpTo, DateTime StartAt, DateTime EndAt, bool isDispDate)
+        : CellData(BannerId, ImageId, JumpTo, StartAt, EndAt)
+    {
+        public static ShopCellData Parse(GameServer.ResponseHomeData.Banner banner, bool isDisp) =>
+            new($"{banner.id}", banner.image_id, banner.jump_to, banner.StartAt, banner.EndAt, isDisp);
+    }
+
     public override void UpdateContent(CellData data)
     {
         base.UpdateContent(data);
-        var shop = Node.FindInParents<ShopNewsScroll>()?.DateShown(data);
-        plate.Active = shop is true;
-        dateText.Text = shop is true ? SaleText(data.StartAt, data.EndAt) : "";
+        if (data is not ShopCellData shop)
+            return;
+        dateText.Text = shop.isDispDate ? SaleText(shop.StartAt, shop.EndAt) : "";
+        plate.Active = shop.isDispDate;
     }
 
     /// <summary>Abroad only the end, in universal time; in Japanese the two days, in local time.</summary>

@@ -7,21 +7,29 @@ public class ShopCategoryTab : Component
 
     static readonly List<string> defaultKey = ["card_sleeve", "card", "item", "title"];
 
-    public readonly List<Button> tabs = [];
-    readonly List<(Button button, string key)> tabInner = [];
+    public sealed record TabSet(Button button, Label text);
+    public sealed record TabSetInner(Button button, string key, Label text);
+
+    public readonly List<TabSet> tabs = [];
+    readonly List<TabSetInner> tabInner = [];
+    Node layout = null!;
     Action? buttonAction;
     int selectableId;
     bool isSetup;
 
     public bool setuped => isSetup;
-    public string SelectableKey => tabInner.ElementAtOrDefault(selectableId).key ?? "";
+    public string SelectableKey => tabInner.ElementAtOrDefault(selectableId)?.key ?? "";
 
     public static ShopCategoryTab Build(string name)
     {
         var row = new ShopCategoryTab();
         for (var i = 0; i < MostTabs; i++)
-            row.tabs.Add(Kit.Tab($"Tab{i}").Hidden());
-        return row.On(name, Kit.Tabs("Tabs", [.. row.tabs]).Fill(), new CanvasGroup()).Sized(592, Theme.TouchSize);
+        {
+            var tab = Kit.Tab($"Tab{i}").Hidden();
+            row.tabs.Add(new(tab, tab.Node.Find("Txt")!.Get<Label>()));
+        }
+        row.layout = Kit.Tabs("Tabs", [.. row.tabs.Select(tab => tab.button)]).Fill();
+        return row.On(name, row.layout, new CanvasGroup()).Sized(592, Theme.TouchSize);
     }
 
     /// <summary>
@@ -32,6 +40,8 @@ public class ShopCategoryTab : Component
         defaultKeys.FirstOrDefault(known => key.EndsWith(known) && (key == known || key.IndexOf('_') is >= 0 and var cut
             && key[(cut + 1)..].StartsWith(known))) ?? key;
 
+    /// <remarks>The bar shares its width among the tabs shown, so it needs no count of columns. Keys beyond the tabs are the content's
+    /// fault and the rest still show, so they are a warning.</remarks>
     public void Setup(List<string> keys)
     {
         tabInner.Clear();
@@ -42,13 +52,13 @@ public class ShopCategoryTab : Component
                 Log.Warning("タブに設定するキーが多すぎます");
                 break;
             }
-            var button = tabs[index];
+            var (button, label) = tabs[index];
             button.Node.Active = true;
             button.Clicked.RemoveListeners();
             button.Clicked.Listen(() => OnClick(key));
-            button.Caption = MessageManager.Instance.TryGetText("ShopTab_" + GetDefaultKey(key, defaultKey), out var text) && text != ""
+            label.Text = MessageManager.Instance.TryGetText("ShopTab_" + GetDefaultKey(key, defaultKey), out var text) && text != ""
                 ? text : key;
-            tabInner.Add((button, key));
+            tabInner.Add(new(button, key, label));
         }
         isSetup = true;
     }
@@ -60,6 +70,7 @@ public class ShopCategoryTab : Component
     }
 
     /// <summary>An unknown key selects the first tab.</summary>
+    /// <remarks>The kit lights the chosen tab by making it the one that cannot be pressed again.</remarks>
     public void SelectTab(string key)
     {
         selectableId = Math.Max(0, tabInner.FindIndex(tab => tab.key == key));
@@ -70,11 +81,12 @@ public class ShopCategoryTab : Component
     public void SelectTab(int id)
     {
         if (id >= tabInner.Count)
-            Log.Warning($"タブの指定が不正 id:{id}");
+            Log.Warning(string.Format("タブの指定が不正 id:{0}", id));
         else if (id >= 0)
             SelectTab(tabInner[id].key);
     }
 
     public bool ExistTab(string key) => tabInner.Exists(tab => tab.key == key);
     public void SetButtonAction(Action action) => buttonAction = action;
+    public void SetLayoutActive(bool isActive) => layout.Active = isActive;
 }
