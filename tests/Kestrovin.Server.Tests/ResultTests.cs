@@ -47,6 +47,19 @@ public class ResultTests : ServerTest
     }
 
     [Fact]
+    public void A_new_partners_first_rank_battle_brings_its_synchro_half_through_the_first_level_even_given_up()
+    {
+        // The partner of a first run has grown nothing; the ready-made players of these tests bring one that has.
+        var (fresh, grown) = (NewPlayer(), NewPlayer());
+        Change(fresh, player => player.Partner.Exp = 0);
+        var half = Server.Run(work => Levels.Synchro(work).FirstExpOf(2)) / 2;
+        int SynchroAfterGivingUp(WireClient client) =>
+            (int)Receive(client, Finish(client, isWon: false, RankMatch))["BuddyAiUpdate"]["synchro_exp"]!;
+
+        Assert.Equal([half, half, 0], [SynchroAfterGivingUp(fresh), SynchroAfterGivingUp(fresh), SynchroAfterGivingUp(grown)]);
+    }
+
+    [Fact]
     public void Giving_up_at_once_earns_nothing_and_deleting_the_record_does_not_dodge_the_loss()
     {
         var client = NewPlayer();

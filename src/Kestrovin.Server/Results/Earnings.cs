@@ -63,8 +63,11 @@ sealed class Earnings(Seating seating)
             AwardDailyWin();
         if (Mode.IsRanked)
             MoveRank(player.State<Standing>());
+        var isTourStart = IsTourStart();
         if (!IsForfeited(seating))
             Growth.Apply(seating, Partner, IsWon ? Mode.Exp : Mode.Exp / 2);
+        if (isTourStart)
+            Partner.SynchroExp = Math.Max(Partner.SynchroExp, Levels.Synchro(seating.Work).FirstExpOf(2) / 2);
         player.Grant(Rewards.Select(reward => reward.Lot).Concat(BonusBoxes.Select(box => box.Lot)));
 
         // These were granted as the battle ended, and are only shown here.
@@ -74,6 +77,15 @@ sealed class Earnings(Seating seating)
         Rewards.AddRange(Gunslinger.WonIn(seating).Select(lot => (lot, Occasion.Bounty)));
         Rewards.AddRange(SimpleMatches.WonIn(seating));
     }
+
+    /// <summary>
+    /// A new player's first rank battle, with the partner of the first run, which has grown nothing yet. From this battle on the tour
+    /// shows that partner's synchro half way through its first level, given up or not, so the server counts it so: the result after
+    /// the tour's second match would otherwise show the gauge falling back from the half it had shown.
+    /// </summary>
+    bool IsTourStart() => Mode.IsRanked && !seating.Seat.IsPartner && Partner is { Exp: 0, SynchroExp: 0 }
+        && !player.State<BattleBook>().Records.Exists(record => record is { IsPartner: false, IsReceived: true }
+            && BattleMode.Of(record.Seating(seating.Work).Match.Type).IsRanked);
 
     void Award(Occasion occasion) => Rewards.AddRange(
         Prize.Of(seating.Work, Mode).Where(prize => prize.Occasion == occasion).Select(prize => (Drawn(prize.Lot), occasion)));

@@ -18,7 +18,7 @@ public sealed class TourBattleJourneys
     }
 
     [Fact]
-    public void The_second_tour_match_given_up_shows_no_synchro_lost_and_its_deck_stays_the_one_to_battle_with()
+    public void The_second_tour_match_given_up_keeps_the_gauge_at_the_half_the_tour_showed_and_its_deck_stays_the_one_to_battle_with()
     {
         using var game = Game.Start(new LaunchOptions { ReadyMade = false });
         static Label? SynchroGain() => Scenes.Find<AIGrowthIndicator>()?.Node.FindAll<Label>().Where(label => label.Node.Name == "Gain")
@@ -26,8 +26,12 @@ public sealed class TourBattleJourneys
         game.WalkFirstRun(() => Keys.HomeTutorialEndedKeyList_2012_01.Contains(3) && Scenes.Find<ResultScene>() is not null
             && SynchroGain() is not null, "the growth shown after the tour's second rank match");
 
-        // Given up, the battle grows nothing: the gauge stands where the server has it.
+        // Given up, the battle grows nothing; the gauge stands at the half that the tour has shown since the first match, which the
+        // server counted then, rather than falling back to nothing.
         Assert.Equal("+0", SynchroGain()!.Text);
+        game.Settle(3);
+        var texts = game.Texts();
+        Assert.Equal("50%", texts[texts.IndexOf(CommonMessage.GetText("BattleReport0007")) + 2]);
 
         // The tour chose the deck it had the player improve; the rank lobby keeps it after the tour, as it would a deck the player chose.
         game.WalkFirstRun(() => game.IsHomeAfterTour, "the home screen after the tour");
