@@ -91,6 +91,14 @@ static class PartnerScreens
         game.WaitFor<PopupSkinChange>();
         game.Settle();
         yield return "costumes";
+        // The costumes' help is offered in the Japanese edition only.
+        if (!LocalizeUtility.IsGlobal)
+        {
+            game.Tap("Btn_Tutorial");
+            game.WaitFor<PopupPageTutorial>();
+            yield return "costume-help";
+            game.CloseHelp();
+        }
         game.Tap($"\"{Data.AICostumeName(CostumeType.Christmas)}\"");
         game.Settle();
         yield return "costume-locked";
