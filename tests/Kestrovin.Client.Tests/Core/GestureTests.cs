@@ -35,7 +35,7 @@ public class GestureTests : WorldTest
     [InlineData(4, 2, 0.5f, "Tap")]
     [InlineData(60, 0, 0.3f, "")]
     public void A_card_tells_a_tap_from_a_flick_when_it_is_let_go(float x, float y, float held, string expected) =>
-        Assert.Equal(expected, $"{InputCardPageViewCell2.OnEnd(new(x, y), held)}");
+        Assert.Equal(expected, $"{new InputCardPageViewCell2().OnEnd(new(x, y), held)}");
 
     [Theory]
     [InlineData(250, 0, 0.05f, "SwipeRight")]
@@ -46,7 +46,7 @@ public class GestureTests : WorldTest
     [InlineData(150, 0, 0.15f, "LongTap")]
     [InlineData(150, 0, 0.05f, "")]
     public void A_held_card_swipes_only_far_and_straight_and_is_long_pressed_nearer(float x, float y, float held, string expected) =>
-        Assert.Equal(expected, $"{InputCardPageViewCell2.WhileHeld(new(x, y), held)}");
+        Assert.Equal(expected, $"{new InputCardPageViewCell2().WhileHeld(new(x, y), held)}");
 
     [Theory]
     [InlineData(30, true)]
@@ -56,7 +56,7 @@ public class GestureTests : WorldTest
     [InlineData(-140, false)]
     [InlineData(90, false)]
     public void A_drag_counts_as_up_or_down_within_35_degrees_of_the_upright(float degrees, bool upDown) =>
-        Assert.Equal(upDown, InputCardPageViewCell2.IsUpDown(new(MathF.Sin(degrees * MathF.PI / 180), MathF.Cos(degrees * MathF.PI / 180))));
+        Assert.Equal(upDown, new InputCardPageViewCell2().IsUpDown(new(MathF.Sin(degrees * MathF.PI / 180), MathF.Cos(degrees * MathF.PI / 180))));
 
     [Theory]
     [InlineData(0, 1, 0)]

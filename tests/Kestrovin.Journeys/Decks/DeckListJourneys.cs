@@ -176,7 +176,7 @@ public class DeckListJourneys : DeckJourney
         var list = DeckScrollView.Build("Choice", height: 400);
         Scenes.Active.Add(Kit.Overlay("Choosing", OverlayOrder.Popups, list));
         var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks;
-        list.UpdateData(decks.Values.Append(new() { DeckId = 9, DeckName = "Unfinished" }).Select(deck => new DeckCellDto { Deck = deck }),
+        list.UpdateData(decks.Values.Append(new() { DeckId = 9, DeckName = "Unfinished" }).Select(deck => new DeckCellDto { deck = deck }),
             7);
         game.Settle();
         Assert.True(game.CanTap($"\"{decks[7].DeckName}\""));

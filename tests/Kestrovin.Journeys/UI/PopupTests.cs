@@ -36,7 +36,7 @@ public class PopupTests
     public void A_list_of_decks_answers_only_with_a_deck_that_it_lists()
     {
         using var game = Game.SignedIn();
-        var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks.Values.Select(deck => new DeckCellDto { Deck = deck }).ToList();
+        var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks.Values.Select(deck => new DeckCellDto { deck = deck }).ToList();
         var select = CommonMessage.GetText(CommonText.Select);
         foreach (var (selected, expected) in new[] { (-1, (int[])[]), (decks[0].Id, [decks[0].Id]) })
         {

@@ -19,8 +19,7 @@ partial class CardPageView
     public static CardPageView Build(string name, ShowType showType, float width, float height, params LayoutData[] layouts)
     {
         var view = new CardPageView { showType = showType, layouts = layouts };
-        var plate = new InputCardPageViewCell2();
-        plate.BindPaging(() => view.AddPage(), () => view.SubPage());
+        var plate = new InputCardPageViewPlate { cardPageView = view };
         view.scrollbar = CardScrollViewScrollbar.Build("Scrollbar").DockBottom(Theme.TouchSize, 0, Theme.TouchSize + Theme.Gap);
         view.scrollbar.OnChangeValue.Bind(view.OnChangeScrollbarValue);
         var zone = showType switch

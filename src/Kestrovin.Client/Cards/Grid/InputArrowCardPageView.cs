@@ -3,9 +3,11 @@ namespace VOK;
 /// <summary>A page arrow. It turns a page when pressed, and page after page while it is held.</summary>
 public sealed class InputArrowCardPageView : Component, IPressHandler
 {
-    const float LongTapStartTime = 0.75f;
+    public float LongTapStartTime = 0.75f;
 
     readonly SerialDisposable repeat = new();
+    bool isStartTap, isStartLongTap;
+    float timer;
 
     /// <summary>Turns one page, and reports when the next turn may follow.</summary>
     public Func<IObservable<Unit>>? TapFanc { get; set; }
@@ -15,18 +17,44 @@ public sealed class InputArrowCardPageView : Component, IPressHandler
 
     public void OnPress(PointerEvent pointer)
     {
-        repeat.Disposable = Streams.Timer(LongTapStartTime).Subscribe(_ => turnAgain());
+        isStartTap = true;
         TapFanc?.Invoke();
     }
 
-    public void OnRelease(PointerEvent pointer) => repeat.Disposable = null;
+    public void OnRelease(PointerEvent pointer) => stop();
 
-    protected override void OnDisable() => repeat.Disposable = null;
+    /// <summary>Turns page after page from now on, each once the last has been turned.</summary>
+    public void startLongTap()
+    {
+        if (isStartLongTap)
+            return;
+        isStartLongTap = true;
+        turnAgain();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isStartTap)
+            return;
+        if (timer > LongTapStartTime && !isStartLongTap)
+            startLongTap();
+        else if (timer <= LongTapStartTime)
+            timer += Clock.Delta;
+    }
+
+    protected override void OnDisable() => stop();
+
+    void stop()
+    {
+        timer = 0;
+        isStartTap = isStartLongTap = false;
+        repeat.Disposable = null;
+    }
 
     void turnAgain()
     {
-        var turned = TapFanc?.Invoke();
-        repeat.Disposable = IsRunning ? turned?.Subscribe(_ => turnAgain()) : null;
+        var turned = isStartLongTap ? TapFanc?.Invoke() : null;
+        repeat.Disposable = turned?.Subscribe(_ => turnAgain());
     }
 }
 

@@ -6,8 +6,14 @@ namespace VOK;
 /// </summary>
 public class InputCardPageViewCell2 : Component, IPressHandler
 {
+    /// <summary>The quickest release that still counts as a tap; a thrown card uses it too.</summary>
     public const float FlicReceptionTime = 0.2f;
-    const float LongTapReceptionTime = 0.1f, TapRangeMargine = 5, SwipeDegMargine = 10, SwipeLenMargine = 200;
+
+    public float flicReceptionTime = FlicReceptionTime;
+    public float longTapReceptionTime = 0.1f;
+    public float tapRangeMargine = 5;
+    public float swipeDegMargine = 10;
+    public float swipeLenMargine = 200;
 
     bool isStartInput;
     Vector2 startTapPos;
@@ -32,28 +38,28 @@ public class InputCardPageViewCell2 : Component, IPressHandler
         return degrees < -180 ? degrees + 360 : degrees;
     }
 
-    /// <summary>Whether a move goes up or down rather than aside: within 35 degrees of the upright.</summary>
-    public static bool IsUpDown(Vector2 offset) =>
-        Math.Abs(GetDeg(Vector2.Zero, offset)) is var degrees && (degrees < 45 - SwipeDegMargine || degrees > 135 + SwipeDegMargine);
+    /// <summary>Whether a move goes up or down rather than aside: within 35 degrees of the upright by default.</summary>
+    public bool IsUpDown(Vector2 offset) =>
+        Math.Abs(GetDeg(Vector2.Zero, offset)) is var degrees && (degrees < 45 - swipeDegMargine || degrees > 135 + swipeDegMargine);
 
     /// <summary>What a press that has come this far gives while it is held, if anything yet.</summary>
-    public static Gesture? WhileHeld(Vector2 offset, float heldSeconds)
+    public Gesture? WhileHeld(Vector2 offset, float heldSeconds)
     {
-        if (offset.Length() > SwipeLenMargine)
+        if (offset.Length() > swipeLenMargine)
         {
             var degrees = Math.Abs(GetDeg(Vector2.Zero, offset));
-            return degrees > 90 - SwipeDegMargine && degrees < 90 + SwipeDegMargine
+            return degrees > 90 - swipeDegMargine && degrees < 90 + swipeDegMargine
                 ? GetDeg(Vector2.Zero, offset) < 0 ? Gesture.SwipeRight : Gesture.SwipeLeft
                 : IsUpDown(offset) ? Gesture.SwipeUpDown
                 : null;
         }
-        return heldSeconds > LongTapReceptionTime ? Gesture.LongTap : null;
+        return heldSeconds > longTapReceptionTime ? Gesture.LongTap : null;
     }
 
     /// <summary>What a press gives when it ends, having come this far in this time; a slow move gives nothing.</summary>
-    public static Gesture? OnEnd(Vector2 offset, float heldSeconds) =>
-        offset.Length() < TapRangeMargine ? Gesture.Tap
-        : heldSeconds >= FlicReceptionTime ? null
+    public Gesture? OnEnd(Vector2 offset, float heldSeconds) =>
+        offset.Length() < tapRangeMargine ? Gesture.Tap
+        : heldSeconds >= flicReceptionTime ? null
         : Math.Abs(offset.X) < Math.Abs(offset.Y) ? offset.Y > 0 ? Gesture.FlicUp : Gesture.FlicDown
         : offset.X > 0 ? Gesture.FlicRight : Gesture.FlicLeft;
 

@@ -66,7 +66,7 @@ public partial class MenuBase
     public IObservable<int> OpenDeckPopup(int selectedDeckId, bool isEnableDnu = false)
     {
         var rows = getDeckList().Values.OrderByDescending(deck => deck.SaveTime, StringComparer.Ordinal)
-            .Select(deck => new DeckCellDto { Deck = deck, IsDnu = isEnableDnu && deck.IsDnu });
+            .Select(deck => new DeckCellDto { deck = deck, isDnu = isEnableDnu && deck.IsDnu });
         return PopupWindowListButtonLR.Choose(
             PopupWindowListButtonLR.Decks, CommonMessage.GetText(CommonText.DeckSelect), rows, selectedDeckId);
     }

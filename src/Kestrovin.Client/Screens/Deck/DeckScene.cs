@@ -31,6 +31,7 @@ public partial class DeckScene : SceneBase
     public MenuType PrevMenu => Argument.PrevMenu;
     public MenuBase.BaseParam? PrevParam => Argument.Param;
 
+    // The scene base's own field holds the argument under the name; read as this scene's type, or a default one.
     Arg Argument => Properties<Arg>() ?? new();
 
     public IObservable<Unit> GetDecks() => Argument.GetDecks?.Invoke() ?? Streams.Done;

@@ -8,6 +8,14 @@ partial class MenuDeckEditV2 : IDeckHost
 
     public void UpdateCardNum(int cardId) => DeckEditorV2.UpdateCardNum(cardId);
 
+    public void AddPageDeckCardList() => DeckEditorV2.AddPageDeckCardList();
+
+    public void SubPageDeckCardList() => DeckEditorV2.SubPageDeckCardList();
+
+    public void AddPageCardList() => DeckEditorV2.AddPageCardList();
+
+    public void SubPageCardList() => DeckEditorV2.SubPageCardList();
+
     public void UpdateCardView() => DeckEditorV2.DeckCardEditor.UpdateCardList(0);
 
     public void UpdateForce() => DeckEditorV2.UpdateForce();

@@ -72,12 +72,15 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
 
     public void OnClickBack()
     {
+        // The list keeps its back-key entry while it goes back from the suggestions to the player's decks: popped there, the back
+        // key would do nothing on the list that stays.
         if (deckEditScrollView.Mode == DeckEditScrollView.DeckMode.Suggesion && IsEditOut)
         {
             AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
             deckEditScrollView.Setup();
             return;
         }
+        gameManager.PopAndroidBackKeyAction();
         gameManager.isFromCardMenu = false;
         Leave(deckScene.PrevMenu, deckScene.PrevParam);
     }
@@ -94,6 +97,9 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         PopupSystem.Instance.CloseAll();
         Leave(MenuType.Shop);
     }
+
+    // The force view opens from the editor's own tab.
+    public void OnClickOpenForceSelect() { }
 
     public void OnClickHelpButton() => PopupSystem.Instance.Open("Menu/Deck/Popup/PopupColorTutorial");
 

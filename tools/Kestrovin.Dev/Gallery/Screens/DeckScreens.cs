@@ -25,7 +25,7 @@ static class DeckScreens
         var choice = DeckScrollView.Build("Choice");
         var window = Scenes.Active.Add(Kit.Overlay("Choosing", OverlayOrder.Popups, Kit.Window("Window", Skin.Paper, choice)));
         var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks.Values.Prepend(new SD_Deck());
-        choice.UpdateData(decks.Select(deck => new DeckCellDto { Deck = deck }), selectedId: 2);
+        choice.UpdateData(decks.Select(deck => new DeckCellDto { deck = deck }), selectedId: 2);
         menu.Node.Active = false;
         yield return After(game, "choice");
         window.Destroy();
@@ -125,7 +125,8 @@ static class DeckScreens
     {
         game.GoToDecks().Node.Active = false;
         var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks;
-        var advice = new PopupAutoDeckWindow.ChangeData(decks[1]) { CurrentDeck = decks[2] };
+        var advice = new PopupAutoDeckWindow.ChangeData(decks[1]);
+        advice.SetSuggestion(decks[2]);
         advice.Compare(decks[1]);
         var (forces, ability, pages) = (Force_Select.Build(), Force_Select_AbilityInfo.Build(), PageMenu.Build("Pages"));
         var (change, add) = (PopupAutoChangeDeckWindowConstitutionWindow.Build(), PopupAutoAddDeckWindowConstitutionWindow.Build());

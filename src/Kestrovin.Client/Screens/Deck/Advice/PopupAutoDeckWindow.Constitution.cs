@@ -21,11 +21,13 @@ partial class PopupAutoDeckWindow
             if (removed.Count == 0 || !before.CheckForce())
             {
                 tabs.Active = false;
+                data.IsAddForceOnly = data is { addForces.Count: > 0, changeCards.Count: > 0 };
                 pages.With(data switch
                 {
                     { addForces.Count: 0 } => Cards("CardMenu0178", added, rows: 2),
                     { changeCards.Count: 0 } => ForceChange(before, after),
-                    _ => Kit.Column("Add", Pair("CardMenu0180", data.addForces, after), Cards("CardMenu0178", added, rows: 1)).Spaced(8),
+                    _ => Kit.Column("Add", setupForce("CardMenu0180", data.addForces, after, Popup.OnClickChangeForce),
+                        Cards("CardMenu0178", added, rows: 1)).Spaced(8),
                 });
                 return;
             }
@@ -63,24 +65,31 @@ partial class PopupAutoDeckWindow
             return Kit.Column("Cards", headingKey is null ? null : Kit.Section("Title", headingKey), list).Spaced(4);
         }
 
-        static Node ForceChange(SD_Deck before, SD_Deck after) => Kit.Column("ForceChange",
-            Pair("AutoDeck_ForcesNow", [before.Force1, before.Force2], before),
-            Pair("AutoDeck_ForcesThen", [after.Force1, after.Force2], after, marksKept: true)).Spaced(8);
+        PopupAutoDeckWindow Popup => Node.FindInParents<PopupAutoDeckWindow>()!;
 
-        /// <summary>Some forces, and the life that the player has with the deck.</summary>
-        static Node Pair(string headingKey, List<int> forceIds, SD_Deck deck, bool marksKept = false)
+        Node ForceChange(SD_Deck before, SD_Deck after) => Kit.Column("ForceChange",
+            setupForce("AutoDeck_ForcesNow", [before.Force1, before.Force2], before, Popup.OnClickChangedForce),
+            setupForce("AutoDeck_ForcesThen", [after.Force1, after.Force2], after, Popup.OnClickChangeForce, isNewDeck: true))
+            .Spaced(8);
+
+        /// <summary>The life that two forces leave the player; an empty slot takes none.</summary>
+        static int getLife(int force1, int force2) => ForceDetails.PlayerLife(force1, force2);
+
+        /// <summary>Some forces, and the life that the player has with the deck's two.</summary>
+        /// <param name="isNewDeck">Marks the forces that the edited deck holds already.</param>
+        static Node setupForce(string headingKey, List<int> forceIds, SD_Deck deck, Action<int> onClick, bool isNewDeck = false)
         {
             var row = Kit.Row("Force");
-            foreach (var id in forceIds)
+            foreach (var (index, id) in forceIds.Index())
             {
                 var cell = ForcePageViewCell.Build($"ForcePageViewCell{row.Children.Count + 1}");
                 cell.Setup(id);
-                cell.EnableNoChnage = marksKept && (id == Menu.EditDeck.Force1 || id == Menu.EditDeck.Force2);
-                row.With(cell.Holding(new Button(() => ForceDetails.Show(forceIds, id))));
+                cell.EnableNoChnage = isNewDeck && (id == Menu.EditDeck.Force1 || id == Menu.EditDeck.Force2);
+                row.With(cell.Holding(new Button(() => onClick(index))));
             }
             row.With(Kit.Column("Life",
                 Kit.Text("Txt", "BattleMenu0028", Theme.Small).Tinted(Theme.Muted),
-                Kit.Heading("Num_PlayerLife", size: Theme.Display).Saying($"{ForceDetails.PlayerLife(deck)}").Tinted(Theme.Danger))
+                Kit.Heading("Num_PlayerLife", size: Theme.Display).Saying($"{getLife(deck.Force1, deck.Force2)}").Tinted(Theme.Danger))
                 .Spaced(0).Sized(160, 0));
             return Kit.Column("Pair", Kit.Section("Title", headingKey), row).Spaced(4);
         }

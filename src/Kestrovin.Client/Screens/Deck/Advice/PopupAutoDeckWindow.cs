@@ -6,15 +6,16 @@ namespace VOK;
 /// <summary>The talk in which the partner completes or improves the edited deck.</summary>
 public partial class PopupAutoDeckWindow : PopupComponent
 {
-    const int MostBaseCards = 10;
+    const int MostBaseCards = 10, UnownedTaken = 10;
 
     public enum StateAutoDeck { Load, Start, CreateDeck, SuggestFromAI, CheckDeck, ResultDeck }
 
     readonly State<StateAutoDeck>.Machine AutoDeckStateMachine = new();
     ChangeData changeData = null!;
+    // Named apart from the main client, which the request's own client is made from.
     GameServer? adviceServer;
     Action backKeyAction = () => popupSystem.CloseAll();
-    bool hasError, isWaitRespons, isComplateProgressbar;
+    bool hasError, isWaitRespons1, isWaitRespons2, isComplateProgressbar;
 
     public override float PopupSystemBgPosition => -100;
     public IReadOnlyDictionary<int, int> ChangeCards => changeData.changeCards;
@@ -23,6 +24,18 @@ public partial class PopupAutoDeckWindow : PopupComponent
     static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
 
     public override void BackKeyAction() => backKeyAction();
+
+    public void OnClickChangedForce(int index) => OpenForceDetail(index, [changeData.baseDeck.Force1, changeData.baseDeck.Force2]);
+
+    public void OnClickChangeForce(int index) => OpenForceDetail(index,
+        changeData.IsAddForceOnly ? changeData.addForces : [changeData.CurrentDeck.Force1, changeData.CurrentDeck.Force2]);
+
+    /// <summary>Shows the forces as a deck's, from the one at the index; nothing for an empty slot.</summary>
+    public static void OpenForceDetail(int index, List<int> forceIds)
+    {
+        if (index < forceIds.Count && forceIds[index] != -1)
+            ForceDetails.Show(forceIds, forceIds[index]);
+    }
 
     public override void Close()
     {
@@ -36,7 +49,8 @@ public partial class PopupAutoDeckWindow : PopupComponent
     protected override void Setup()
     {
         changeData = new(Menu.EditDeck.Clone());
-        AutoDeckStateMachine.AddState(StateAutoDeck.Load, aiWindow.Setup, _ => GoOnWhen(Menu.IsLoadVoiceSe, StateAutoDeck.Start));
+        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        AutoDeckStateMachine.AddState(StateAutoDeck.Load, () => { }, _ => GoOnWhen(Menu.IsLoadVoiceSe, StateAutoDeck.Start));
         AutoDeckStateMachine.AddState(StateAutoDeck.Start, PreCheck, _ => GoOnWhen(!hasError, StateAutoDeck.CreateDeck));
         AutoDeckStateMachine.AddState(StateAutoDeck.CreateDeck, Request, _ => GoOnWhen(isComplateProgressbar, StateAutoDeck.SuggestFromAI));
         AutoDeckStateMachine.AddState(StateAutoDeck.SuggestFromAI, Suggest);
@@ -59,6 +73,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
 
     void PreCheck()
     {
+        aiWindow.Setup();
         var error = Prepare(changeData.baseDeck);
         hasError = error is not null;
         if (error is { } line)
@@ -88,73 +103,99 @@ public partial class PopupAutoDeckWindow : PopupComponent
         if (deck.CardList.Values.Where(card => card.CardDetail.Type == CardType.MinionBase).Sum(card => card.Num) > MostBaseCards)
             return AutoDeck_Error02;
         foreach (var card in deck.CardList.Values.Where(card => new CardStock(card.CardId).Owned == 0).ToList())
-            deck.SubCard(card.CardId, card.Num);
+            deck.SubCard(card.CardId, UnownedTaken);
         return null;
     }
 
     // The request has a connection of its own, so that giving it up silences it alone.
     void Request()
     {
-        isWaitRespons = true;
+        isComplateProgressbar = false;
         StartRoutine(startProgressBar());
-        messageWindow.SetMessage((AutoDeckMessageId)SharedRandom.Range((int)AutoDeck_ThinkDeck01, (int)AutoDeck_ThinkDeck03 + 1));
+        messageWindow.SetMessage(getThinkMessage());
 
         var (server, deck) = (adviceServer = new GameServer(), changeData.baseDeck);
         server.InitFromGameServer(gameServer, showSpinningIcon: false);
         server.NoDialogOpen = false;
-        server.getNonce()
+        readyServer(server)
             .Then(() => Menu.Mode == DeckScene.Mode.DOVADEz ? server.ShieldAiAdvice(deck) : server.AiAdvice(deck, has_card_only: true))
             .Subscribe(advice =>
             {
-                isWaitRespons = false;
-                changeData.CurrentDeck = new(advice)
+                isWaitRespons1 = isWaitRespons2 = false;
+                changeData.SetSuggestion(new(advice)
                 {
                     DeckId = deck.DeckId, DeckName = deck.DeckName, SleeveId = deck.SleeveId, PlaymatId = deck.PlaymatId,
-                };
+                });
             }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
+    static IObservable<Unit> readyServer(GameServer client) => client.getNonce();
+
+    static AutoDeckMessageId getThinkMessage() =>
+        (AutoDeckMessageId)SharedRandom.Range((int)AutoDeck_ThinkDeck01, (int)AutoDeck_ThinkDeck03 + 1);
+
     IEnumerator startProgressBar()
     {
-        SetButtons(("AutoDeck_QuitAfter", popupSystem.CloseAll));
-        (progressImage.Node.Active, progressImage.FillAmount) = (true, 0);
-        while (progressImage.FillAmount < 1)
+        gameManager.BackKeyType = AndroidBackKeyType.Other;
+        backKeyAction = cancelAutoDeckStart;
+        isWaitRespons1 = isWaitRespons2 = true;
+        SetButton(ButtonLayputs.Layout.ProgressBar, ("AutoDeck_QuitAfter", cancelAutoDeckStart));
+        buttonLayputs.InitProgresBar();
+        while (isWaitRespons1 || isWaitRespons2)
         {
-            progressImage.FillAmount += (isWaitRespons ? (0.9f - progressImage.FillAmount) * 0.2f : 0.3f) * Clock.Delta;
+            buttonLayputs.UpdateProgresBar();
             yield return null;
         }
+        yield return buttonLayputs.EndProgressBar();
         isComplateProgressbar = true;
+    }
+
+    /// <summary>Gives the request up: its failure or late answer shows nothing.</summary>
+    void cancelAutoDeckStart()
+    {
+        adviceServer?.NoDialogOpen = true;
+        popupSystem.CloseAll();
     }
 
     void Suggest()
     {
+        buttonLayputs.Hide();
+        messageWindow.SetMessage(AutoDeck_Result);
+        changeData.Clear();
         changeData.Compare(Menu.EditDeck);
         if (!changeData.IsChange)
         {
             EndWith(AutoDeck_ResultAlreadyOptimal);
             return;
         }
-        messageWindow.SetMessage(AutoDeck_Result);
+        backKeyAction = cancelAutoDeckComplete;
         constitutionWindows.Setup(changeData);
-        backKeyAction = () => StartRoutine(yametoku());
-        SetButtons(("AutoDeck_NoThanks", backKeyAction), ("AutoDeck_Try", () => AutoDeckStateMachine.ChangeState(StateAutoDeck.CheckDeck)));
+        SetButton(ButtonLayputs.Layout.TwoButton, ("AutoDeck_NoThanks", cancelAutoDeckComplete),
+            ("AutoDeck_Try", () => AutoDeckStateMachine.ChangeState(StateAutoDeck.CheckDeck)));
+    }
+
+    void cancelAutoDeckComplete()
+    {
+        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        TouchManager.Instance.DisableUIInput();
+        messageWindow.SetMessage(AutoDeck_ResultCancel);
+        buttonLayputs.Hide();
+        StartRoutine(yametoku());
     }
 
     /// <summary>The partner's farewell, during which nothing can be tapped.</summary>
     IEnumerator yametoku()
     {
-        TouchManager.Instance.DisableUIInput();
-        messageWindow.SetMessage(AutoDeck_ResultCancel);
-        SetButtons();
         while (messageWindow.IsPlayingVoice)
             yield return null;
         TouchManager.Instance.EnableUIInput();
         popupSystem.CloseAll();
+        gameManager.BackKeyType = AndroidBackKeyType.Other;
     }
 
     void ShowSuggestion()
     {
-        SetButtons();
+        buttonLayputs.Hide();
         constitutionWindows.Node.Active = false;
         PopupShowDeck.Open(PopupShowDeck.Mode.AiAdvice, changeData.CurrentDeck,
             onComplate: () => AutoDeckStateMachine.ChangeState(StateAutoDeck.ResultDeck), isAutoDeck: true);
@@ -168,17 +209,20 @@ public partial class PopupAutoDeckWindow : PopupComponent
         messageWindow.SetMessage(AutoDeck_Try);
         // An event's deck and a deck that can't battle yet have nowhere to be tried.
         if (Menu.Mode == DeckScene.Mode.DOVADEz || changeData.CurrentDeck.IsError)
-            SetButtons(("Close", popupSystem.CloseAll));
+            SetButton(ButtonLayputs.Layout.OneButton, ("Close", popupSystem.CloseAll));
         else
-            SetButtons(("AutoDeck_NextTime", popupSystem.CloseAll), ("AutoDeck_GotoAI", GoToTraining), ("AutoDeck_GotoBattle", GoToBattle));
+            SetButton(ButtonLayputs.Layout.ThreeButtonBattle,
+                ("AutoDeck_NextTime", popupSystem.CloseAll), ("AutoDeck_GotoAI", GoToTraining), ("AutoDeck_GotoBattle", GoToBattle));
     }
 
     void EndWith(AutoDeckMessageId line)
     {
-        HomeTutorial.ForceEndDeckChapter();
+        forceEndDeckTutorial();
         messageWindow.SetMessage(line);
-        SetButtons(("AutoDeck_Sure", popupSystem.CloseAll));
+        SetButton(ButtonLayputs.Layout.OneButton, ("AutoDeck_Sure", popupSystem.CloseAll));
     }
+
+    static void forceEndDeckTutorial() => HomeTutorial.ForceEndDeckChapter();
 
     static void GoToTraining()
     {

@@ -56,7 +56,11 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
         Switch(disassenble_Out).Subscribe().AddTo(this);
     }
 
-    public void OnClickBack() => Leave(MenuType.CardMenu);
+    public void OnClickBack()
+    {
+        gameManager.PopAndroidBackKeyAction();
+        Leave(MenuType.CardMenu);
+    }
 
     public void OnClickHome() => Leave(MenuType.Home);
 
@@ -148,6 +152,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
     {
         if (transition == scene_Out)
             return;
+        // One return cue for every way out: a second one on top of it only sounds like a stutter.
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
         blockPanel.Active = true;
         Switch(scene_Out).Subscribe(_ => BaseMenuScene.CreateScene(menu, isFadeOut: true, Color.White)).AddTo(this);

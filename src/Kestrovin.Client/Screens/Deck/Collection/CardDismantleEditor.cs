@@ -62,6 +62,16 @@ public class CardDismantleEditor : Component
         },
     });
 
+    public void OnClickOpenCardFilerInCardList() => filterBar.OnClickOpenCardFiler();
+
+    public void AddPageDismantelList() => dismantleList.AddPage().Subscribe();
+
+    public void SubPageDismantelList() => dismantleList.SubPage().Subscribe();
+
+    public void AddPageCardList() => cardList.AddPage().Subscribe();
+
+    public void SubPageCardList() => cardList.SubPage().Subscribe();
+
     /// <summary>Cuts the picks down to what may be dismantled, and shows both lists as they are now.</summary>
     /// <param name="cardId">A card whose page of the picks is to be shown, or -1.</param>
     public void UpdateCardNum(int cardId)

@@ -23,7 +23,8 @@ static class DeckDialogs
         new PopupWindowButton1.Param { Text = text, Button1Text = Text("Close"), Button1Action = onClose }, CommonPopupType.Button1_S);
 
     /// <summary>A question that stays open after the right button, and closes itself after the left one.</summary>
-    public static void Ask(string text, string leftKey, string rightKey, Action onRight, Action? onLeft = null) =>
+    /// <param name="isOnce">The right button takes one tap only.</param>
+    public static void Ask(string text, string leftKey, string rightKey, Action onRight, Action? onLeft = null, bool isOnce = false) =>
         popupSystem.OpenCommon(new PopupWindowButtonLR.Param
         {
             Text = text,
@@ -31,6 +32,7 @@ static class DeckDialogs
             ButtonLAction = () => CloseThen(onLeft),
             ButtonRText = Text(rightKey),
             ButtonRAction = onRight,
+            ClickToDidableR = isOnce,
         }, CommonPopupType.ButtonLR_M);
 
     public static void CloseThen(Action? next) => popupSystem.Close().Subscribe(_ => next?.Invoke());
@@ -64,7 +66,7 @@ static class DeckDialogs
         else if (MenuDeckEditV2.Instance.Mode == DeckScene.Mode.Event)
             popupSystem.OpenButton1(Text("GalaDeckError") + ErrorReasons(deck), CommonText.Ok);
         else
-            Ask(Text("DeckEditSaveError") + ErrorReasons(deck), "Cancel", "DeckEditSaveDecide", () => save(true), onCancel);
+            Ask(Text("DeckEditSaveError") + ErrorReasons(deck), "Cancel", "DeckEditSaveDecide", () => save(true), onCancel, isOnce: true);
     }
 
     /// <summary>Sends a deck and gives the id under which the server keeps it. No tap gets through meanwhile.</summary>

@@ -3,22 +3,26 @@ namespace VOK;
 /// <summary>A row of page numbers between two arrows, which wraps round at both ends.</summary>
 public class PageMenu : Component
 {
-    readonly List<Button> pageNumbers = [];
-    Node arrowR = null!;
+    /// <summary>Tells the index of the page chosen.</summary>
+    public sealed class IndexChangeEvent : Signal<int>;
 
-    public Signal<int> changeEvent { get; } = new();
+    readonly List<PageNumber> pageNumbers = [];
+    Button arrowL = null!, arrowR = null!;
+
+    public IndexChangeEvent changeEvent { get; } = new();
+    public int MaxIndex { get; private set; }
     public int CurrentIndex { get; private set; }
 
     public void Addindex(int count)
     {
-        foreach (var index in Enumerable.Range(pageNumbers.Count, count))
+        for (var i = 0; i < count; i++)
         {
-            var number = Kit.Tab("PageNumber", null, () => SetIndex(index)).Sized(Theme.TouchSize);
-            number.Caption = $"{index + 1}";
+            var number = PageNumber.Build();
+            number.Setup(MaxIndex++, this);
             pageNumbers.Add(number);
             Node.With(number);
         }
-        arrowR.MoveToFront();
+        arrowR.Node.MoveToFront();
     }
 
     public void SetIndex(int index)
@@ -38,8 +42,35 @@ public class PageMenu : Component
     public static PageMenu Build(string name)
     {
         var menu = new PageMenu();
-        Kit.Row(name, menu, Kit.IconButton("ArrowL", Icon.Back, menu.OnClickL),
-            menu.arrowR = Kit.IconButton("ArrowR", Icon.Next, menu.OnClickR).Node).Spaced(4);
+        Kit.Row(name, menu, menu.arrowL = Kit.IconButton("ArrowL", Icon.Back, menu.OnClickL),
+            menu.arrowR = Kit.IconButton("ArrowR", Icon.Next, menu.OnClickR)).Spaced(4);
         return menu;
+    }
+}
+
+/// <summary>One page's number in a <see cref="PageMenu"/>, which chooses that page.</summary>
+public class PageNumber : Component
+{
+    Button button = null!;
+
+    public int Index { get; private set; } = -1;
+    public PageMenu? PageMenu { get; private set; }
+
+    public bool Interactable { set => button.Interactable = value; }
+
+    public void Setup(int index, PageMenu menu)
+    {
+        (Index, PageMenu) = (index, menu);
+        button.Caption = $"{index + 1}";
+    }
+
+    public void OnClick() => PageMenu?.SetIndex(Index);
+
+    public static PageNumber Build()
+    {
+        var number = new PageNumber();
+        number.button = Kit.Tab("PageNumber", null, number.OnClick).Sized(Theme.TouchSize);
+        number.button.Node.Add(number);
+        return number;
     }
 }

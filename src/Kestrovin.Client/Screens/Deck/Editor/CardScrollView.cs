@@ -23,15 +23,24 @@ public class CardScrollView : RecyclingView<int>, IShownCards, IFilteredCardList
 
     static SD_Deck EditDeck => MenuDeckEditV2.Instance.EditDeck;
 
+    /// <summary>Colour group and cost lead, in the order chosen; within them the cards stand by type, then id.</summary>
     public static IEnumerable<CardDetail> sort(IEnumerable<CardDetail> cards, CardPageView.SortInfomation order)
     {
-        var sorted = cards
-            .OrderBy(card => order.SortMode == CardPageView.SortMode.PriorityCost
-                ? (card.TotalCost, CardColorInfo.Of(card).Rank)
-                : (CardColorInfo.Of(card).Rank, card.TotalCost))
-            .ThenBy(card => (card.Type, card.ID));
+        var byType = cards.OrderBy(card => (card.Type, card.ID));
+        IEnumerable<CardDetail> sorted = order.SortMode switch
+        {
+            CardPageView.SortMode.PriorityColor => sortColor(byType).SelectMany(sortCost).SelectMany(bucket => bucket),
+            CardPageView.SortMode.PriorityCost => sortCost(byType).SelectMany(sortColor).SelectMany(group => group),
+            _ => [],
+        };
         return order.SortType == CardPageView.SortType.DescendingOrder ? sorted.Reverse() : sorted;
     }
+
+    static IEnumerable<IEnumerable<CardDetail>> sortColor(IEnumerable<CardDetail> cards) =>
+        cards.GroupBy(card => CardColorInfo.Of(card).Rank).OrderBy(group => group.Key);
+
+    static IEnumerable<IEnumerable<CardDetail>> sortCost(IEnumerable<CardDetail> cards) =>
+        cards.GroupBy(card => card.TotalCost).OrderBy(bucket => bucket.Key);
 
     public void Setup()
     {
@@ -51,6 +60,21 @@ public class CardScrollView : RecyclingView<int>, IShownCards, IFilteredCardList
         var isInSight = Cells.Any(cell => cell.DataIndex == index && Math.Abs(cell.Node.X) <= (Container!.Width - cell.Node.Width) / 2);
         if (!isInSight)
             Node.Get<ScrollController>().ScrollTo(target, ScrollSeconds);
+    }
+
+    public void UpdateCollaboMark() => UpdateContents();
+
+    /// <summary>Scrolls on by the cards in sight, so that the strip pages as a grid would.</summary>
+    public void AddPage() => ScrollByPage(+1);
+
+    public void SubPage() => ScrollByPage(-1);
+
+    void ScrollByPage(int direction)
+    {
+        var controller = Node.Get<ScrollController>();
+        var inSight = Math.Max(1, (int)((Container?.Width ?? 0) / CardScrollViewCell.Width));
+        var target = Math.Clamp(controller.GetCurrentIndex() + direction * inSight, 0, Math.Max(0, ItemsSource.Count - 1));
+        controller.ScrollTo(target, ScrollSeconds);
     }
 
     public void UpdateSleave(GameServerDatabase.SleeveData sleeve)

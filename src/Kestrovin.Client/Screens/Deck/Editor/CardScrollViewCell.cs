@@ -35,7 +35,7 @@ public class InputCardScrollViewCell : Component, IDragHandler
 {
     public void OnDragBegin(PointerEvent pointer)
     {
-        if (InputCardPageViewCell2.IsUpDown(pointer.Position - pointer.PressPosition)
+        if (Node.Get<InputCardPageViewCell2>().IsUpDown(pointer.Position - pointer.PressPosition)
             || Node.Parent!.FindInParents<IDragHandler>() is not Component strip)
             return;
         pointer.DragTarget = strip.Node;

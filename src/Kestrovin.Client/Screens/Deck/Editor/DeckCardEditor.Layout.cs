@@ -29,8 +29,8 @@ partial class DeckCardEditor
                     Kit.Symbol("Icon", Icon.Swap, 28).Tinted(Theme.AccentInk).Turned(90),
                     Kit.Paragraph("Txt", "CardMenu0028", Theme.Tiny).Left().Wide().Sized(0, Theme.TouchSize),
                     Kit.Box("DisplayChange", 220, Theme.TouchSize, Kit.Tabs("Tabs",
-                        view.haveTab = Kit.Tab("Have", "CardMenu0020", () => view.ShowOwnedOnly(true)).Sized(100, 56),
-                        view.allTab = Kit.Tab("All", "CardMenu0021", () => view.ShowOwnedOnly(false)).Sized(100, 56)).Fill()))
+                        view.haveTab = Kit.Tab("Have", "CardMenu0020", editor.OnClickShowHave).Sized(100, 56),
+                        view.allTab = Kit.Tab("All", "CardMenu0021", editor.OnClickShowAll).Sized(100, 56)).Fill()))
                     .Spaced(8).Sized(0, Theme.TouchSize),
                 view.filterBar = CardFilterBar.Build(grid, view.AdaptationFilter),
                 grid).Spaced(6).Fill(DeckUi.Margin, DeckEditorV2.BodyTop, DeckUi.Margin, 0)).Fill();

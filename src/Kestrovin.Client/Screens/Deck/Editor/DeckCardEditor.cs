@@ -40,6 +40,14 @@ public partial class DeckCardEditor : VOKBehaviour
     /// <summary>Lists the cards anew, and stays with the one that heads the page.</summary>
     public void AdaptationFilter() => UpdateCardList(cardListPageView.TopCardId);
 
+    public void AddPageDeckCardList() => deckCardScrollView.AddPage();
+
+    public void SubPageDeckCardList() => deckCardScrollView.SubPage();
+
+    public void AddPageCardList() => cardListPageView.AddPage().Subscribe();
+
+    public void SubPageCardList() => cardListPageView.SubPage().Subscribe();
+
     public void UpdateName() => txt_name.Text = editDeck.ShownName;
 
     public void UpdateForce()
@@ -70,12 +78,32 @@ public partial class DeckCardEditor : VOKBehaviour
         deckCardScrollView.UpdateSleave(sleeve);
     }
 
+    /// <summary>The card whose lines the voice player holds; -1 for none.</summary>
+    public int VoiceCardID { get; private set; } = -1;
+
+    /// <summary>Readies the lines of a card, which a card without voice has none of.</summary>
+    public void InitDeckVoiceCard(int cardId)
+    {
+        VoiceCardID = new CardStock(cardId).Card.IsVoice ? cardId : -1;
+        if (VoiceCardID >= 0)
+            voicePlayer.Init(cardId);
+    }
+
+    public void PlayAddDeckVoiceCard() => PlayDeckVoice(VoiceID.AddToDeck);
+
+    public void PlaySubDeckVoiceCard() => PlayDeckVoice(VoiceID.RemoveFromDeck);
+
+    // A card is readied as it is moved, since a flick moves one that was never picked up.
     public void PlayVoiceCard(int cardId, VoiceID voice)
     {
-        if (!new CardStock(cardId).Card.IsVoice)
-            return;
-        voicePlayer.Init(cardId);
-        voicePlayer.Play(voice);
+        InitDeckVoiceCard(cardId);
+        PlayDeckVoice(voice);
+    }
+
+    void PlayDeckVoice(VoiceID voice)
+    {
+        if (VoiceCardID >= 0)
+            voicePlayer.Play(voice);
     }
 
     public void OnClickOpenCardFilerInDeck() =>
@@ -86,8 +114,12 @@ public partial class DeckCardEditor : VOKBehaviour
             {
                 deckCardScrollView.SortInfo = sort;
                 deckCardScrollView.Setup();
+                updateUI();
+                UpdateForce();
             },
         });
+
+    public void OnClickOpenCardFilerInCardList() => filterBar.OnClickOpenCardFiler();
 
     public void OnClickShowDeck() => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, editDeck);
 
@@ -99,19 +131,13 @@ public partial class DeckCardEditor : VOKBehaviour
     {
         Menu.IsCollaboCardMode ^= true;
         updateUI();
-        deckCardScrollView.UpdateContents();
+        deckCardScrollView.UpdateCollaboMark();
         cardListPageView.UpdateCollaboMark();
     }
 
     public void OnClickCollaboHelp() => PopupPageTutorial.Open(RankingHelp.Collaboration).Subscribe();
 
     protected override void OnCreate() => playmatLoad.AddTo(this);
-
-    void ShowOwnedOnly(bool ownedOnly)
-    {
-        SetFilterIsHave(ownedOnly);
-        AdaptationFilter();
-    }
 
     void updateUI()
     {

@@ -26,7 +26,10 @@ partial class DeckEditorV2
         var cards = editor.DeckCardEditor = DeckCardEditor.Build(editor);
         var forces = editor.deckForceEditor = DeckForceEditor.Build(editor).Hidden();
         return editor.On(nameof(DeckEditorV2),
-            DeckUi.TitleBar("DeckEdit_Title", editor.title = DeckUi.Title(null), editor.OnClickBack, editor.OnClickHome,
+            // One title bar serves both views, and its back button goes back as the view shown does.
+            DeckUi.TitleBar("DeckEdit_Title", editor.title = DeckUi.Title(null),
+                () => (editor.Edit_Mode == EditMode.Force ? (Action)editor.OnClickBackFromForceSelect : editor.OnClickBack)(),
+                editor.OnClickHome,
                 editor.deckEditTimer, Kit.IconButton("Btn_Help", Icon.Help, cards.OpenHelp)),
             editor.costCurve = CostCurve.Build(CurveWidth, HeaderHeight).At(Anchor.TopLeft, DeckUi.Margin, -DeckUi.Top),
             editor.btn_Save = Kit.Primary("Save", "CardMenu0018", editor.OnClickSave, Icon.Save).Sized(160, HeaderHeight)

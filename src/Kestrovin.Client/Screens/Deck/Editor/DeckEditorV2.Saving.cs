@@ -8,6 +8,8 @@ partial class DeckEditorV2
 
     public void OnClickSave(Action? afterSave, Action? onCancel)
     {
+        if (isSaving)
+            return;
         if (DeckId == -1 && Menu.Mode != DeckScene.Mode.DOVADEz)
             NameAndSave(afterSave, onCancel);
         else
@@ -27,12 +29,33 @@ partial class DeckEditorV2
         popupSave(afterSave, () => NameAndSave(afterSave, onCancel: null));
     }), onCancel);
 
-    void popupSave(Action? afterSave, Action? onCancel) => CheckBeforeSaving(EditDeck, _ => Upload(EditDeck).Subscribe(deckId =>
+    /// <param name="onCancel">Runs when the player backs out of saving a deck that can't battle.</param>
+    void popupSave(Action? afterSave, Action? onCancel) => CheckBeforeSaving(EditDeck, isQuestionOpen =>
     {
-        afterSave?.Invoke();
-        MarkSaved(deckId);
-        Tell(Text("DeckEditSaveComplate"), popupSystem.CloseAll);
-    }, RxUtils.LogUnlessServerFailure).AddTo(this), onCancel);
+        // Only the direct save is guarded; a failed request frees the button again, or the deck could never be saved.
+        isSaving = !isQuestionOpen;
+        Save().Subscribe(deckId =>
+        {
+            isSaving = false;
+            afterSave?.Invoke();
+            MarkSaved(deckId);
+            Tell(Text("DeckEditSaveComplate"), popupSystem.CloseAll);
+        }, error =>
+        {
+            isSaving = false;
+            RxUtils.LogUnlessServerFailure(error);
+        }).AddTo(this);
+    }, onCancel);
+
+    /// <summary>Sends the edited deck, with its colours and the time of saving, and gives the id that the server keeps it under.</summary>
+    IObservable<int> Save()
+    {
+        if (DeckId != -1)
+            UserDecks.Decks[DeckId] = EditDeck;
+        EditDeck.SetColor();
+        EditDeck.SaveTime = SD_Card.FormatTime(Clock.Now);
+        return Upload(EditDeck);
+    }
 
     /// <summary>Leaves at once if nothing has changed, and else asks what is to become of the changes.</summary>
     void openCheckSave(Action leave)

@@ -6,7 +6,7 @@ public partial class DeckEditorV2 : Component
     public enum EditMode { Card, Force }
 
     Timeline? viewSwitch;
-    bool holdsBackKey;
+    bool holdsBackKey, isSaving;
 
     public EditMode Edit_Mode { get; private set; }
     public SD_Deck EditDeck { get; private set; } = new();
@@ -45,6 +45,14 @@ public partial class DeckEditorV2 : Component
         costCurve.UpdateCurve(EditDeck);
     }
 
+    public void AddPageDeckCardList() => DeckCardEditor.AddPageDeckCardList();
+
+    public void SubPageDeckCardList() => DeckCardEditor.SubPageDeckCardList();
+
+    public void AddPageCardList() => DeckCardEditor.AddPageCardList();
+
+    public void SubPageCardList() => DeckCardEditor.SubPageCardList();
+
     public void UpdateForce()
     {
         deckForceEditor.Setup();
@@ -73,13 +81,34 @@ public partial class DeckEditorV2 : Component
     public void OnClickHome() => Leave(() => BaseMenuScene.CreateScene(
         Menu.isNormalMode ? MenuType.Home : MenuType.BattleMenu, isFadeOut: true, Color.White, isNeedGetParam: !Menu.isNormalMode));
 
+    /// <summary>Back from the force view: to the card view, then out as from there, asking about unsaved changes.</summary>
+    public void OnClickBackFromForceSelect()
+    {
+        if (IsEditOut)
+            return;
+        OnClickCardSelect();
+        openCheckSave(Menu.OpenDeckSelect);
+    }
+
     public void OnClickForceSelect()
     {
+        if (IsEditOut)
+            return;
         ShowView(EditMode.Force);
         deckForceEditor.Setup();
     }
 
-    public void OnClickCardSelect() => ShowView(EditMode.Card);
+    public void OnClickCardSelect()
+    {
+        if (IsEditOut)
+            return;
+        ShowView(EditMode.Card);
+        DeckCardEditor.UpdateForce();
+    }
+
+    public void OnClickShowHave() => ShowOwnedOnly(true);
+
+    public void OnClickShowAll() => ShowOwnedOnly(false);
 
     public void OnClickName() => DeckDialogs.AskName("DeckNameChange", EditDeck.DeckName, name =>
     {
@@ -118,6 +147,14 @@ public partial class DeckEditorV2 : Component
         if (mode != Edit_Mode)
             viewSwitch = DeckUi.Succeed(viewSwitch, mode == EditMode.Card ? openDeckCardEditAnimation : openDeckForceEditAnimation);
         Edit_Mode = mode;
+    }
+
+    void ShowOwnedOnly(bool ownedOnly)
+    {
+        if (IsEditOut)
+            return;
+        DeckCardEditor.SetFilterIsHave(ownedOnly);
+        DeckCardEditor.AdaptationFilter();
     }
 
     void Rename(string name)

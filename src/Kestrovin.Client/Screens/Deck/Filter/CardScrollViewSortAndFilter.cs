@@ -5,9 +5,10 @@ namespace VOK;
 /// <summary>Filters card ids by colour, cost and type, and sorts them by one key.</summary>
 public class CardScrollViewSortAndFilter : Component
 {
-    public enum SortType { Cost, DayTime, Name, Rarity, BP, DP, Understanding, Num }
+    /// <summary>The keys; <c>_Max</c> counts them.</summary>
+    public enum SortType { Cost, DayTime, Name, Rarity, BP, DP, Understanding, Num, _Max }
 
-    public enum SortMode { Descanding, Ascending }
+    public enum SortMode { Descanding, Ascending, _Max }
 
     static readonly FilterBit[] groups = [FilterBit.Mask_Color, FilterBit.Mask_Cost, FilterBit.Mask_Type];
 
@@ -18,9 +19,27 @@ public class CardScrollViewSortAndFilter : Component
     /// <summary>Equal cards stay in their order, which is reversed with the rest when descending.</summary>
     public static int[] Sort(IEnumerable<int> cardIds, SortType type, SortMode mode)
     {
-        var sorted = cardIds.OrderBy(id => KeyOf(new(id), type));
-        return [.. mode == SortMode.Descanding ? sorted.Reverse() : sorted];
+        var sorted = SortBy(cardIds, type);
+        return mode == SortMode.Descanding ? [.. sorted.Reverse()] : sorted;
     }
+
+    public static int[] SortCost(IEnumerable<int> cardIds) => SortBy(cardIds, SortType.Cost);
+
+    public static int[] SortDayTime(IEnumerable<int> cardIds) => SortBy(cardIds, SortType.DayTime);
+
+    public static int[] SortName(IEnumerable<int> cardIds) => SortBy(cardIds, SortType.Name);
+
+    public static int[] SortRarity(IEnumerable<int> cardIds) => SortBy(cardIds, SortType.Rarity);
+
+    public static int[] SortBP(IEnumerable<int> cardIds) => SortBy(cardIds, SortType.BP);
+
+    public static int[] SortDP(IEnumerable<int> cardIds) => SortBy(cardIds, SortType.DP);
+
+    public static int[] SortUnderstanding(IEnumerable<int> cardIds) => SortBy(cardIds, SortType.Understanding);
+
+    public static int[] SortNum(IEnumerable<int> cardIds) => SortBy(cardIds, SortType.Num);
+
+    static int[] SortBy(IEnumerable<int> cardIds, SortType type) => [.. cardIds.OrderBy(id => KeyOf(new(id), type))];
 
     public int[] Adaptation(IEnumerable<int> cardIds, bool isShowDontHave, SortType type, SortMode mode)
     {

@@ -11,37 +11,39 @@ public class DeckForceEditor : VOKBehaviour
     Image playerImage = null!;
     Label life = null!;
     DeckColorMarks colors = null!;
+    bool isFirst = true;
 
     static SD_Deck Deck => MenuDeckEditV2.Instance.EditDeck;
 
     public void Setup()
     {
-        if (forcePageView.Children.Count == 0)
-        {
+        if (isFirst)
             forcePageView.With(ForceDetails.All.Select(force => ForcePageViewCell.BuildOffer(this, force.ID)));
-            LoadAsset<Sprite>($"Menu/2Dcharacter/{GameManager.Instance.UserData.buddyData.faceIconFolderName}/profile_icn.png")
-                .Subscribe(icon => playerImage.Sprite = icon).AddTo(this);
-        }
         foreach (var cell in forcePageView.FindAll<ForcePageViewCell>(includeInactive: true))
-            cell.UpdateUI(Deck);
+            cell.UpdateUI();
         force_01.Setup(Deck.Force1);
         force_02.Setup(Deck.Force2);
         life.Text = $"{ForceDetails.PlayerLife(Deck)}";
         colors.Show(Deck);
+        if (!isFirst)
+            return;
+        isFirst = false;
+        LoadAsset<Sprite>($"Menu/2Dcharacter/{GameManager.Instance.UserData.buddyData.faceIconFolderName}/profile_icn.png")
+            .Subscribe(icon => playerImage.Sprite = icon).AddTo(this);
     }
 
     /// <summary>The tag of the zone at a point of the screen; empty outside all of them.</summary>
     public string ZoneAt(Vector2 point) => Array.Find(zones, zone => zone.ScreenRect().Contains(point))?.Name ?? "";
 
     /// <summary>Puts a force into the first empty slot, unless the deck has it already.</summary>
-    public void Add(int forceId)
+    public void addCardInDeck(int forceId)
     {
         if (!Deck.CheckForce() && Deck.Force1 != forceId && Deck.Force2 != forceId)
-            Drop(forceId, Deck.Force1 == -1 ? Slot1 : Slot2);
+            dropInV2(forceId, Deck.Force1 == -1 ? Slot1 : Slot2);
     }
 
     /// <summary>Takes a force out of the slot that a flick came from.</summary>
-    public void Remove(int forceId)
+    public void subDeck(int forceId)
     {
         if (forceId == -1 || !TakeOut(forceId))
             return;
@@ -50,7 +52,7 @@ public class DeckForceEditor : VOKBehaviour
     }
 
     /// <summary>Puts a force into a slot and out of the other; over the page, out of both.</summary>
-    public void Drop(int forceId, string zone)
+    public void dropInV2(int forceId, string zone)
     {
         if (forceId == -1)
             return;

@@ -10,7 +10,9 @@ static class ForceDetails
     public static int BaseLife(int forceId) => forceId == -1 ? 0 : GameManager.Instance.ForceList[forceId]?.BaseLife ?? 0;
 
     /// <summary>What the two forces leave for the player.</summary>
-    public static int PlayerLife(SD_Deck deck) => Data.DeckInfo[E_DeckInfo.ForceLifeSum] - BaseLife(deck.Force1) - BaseLife(deck.Force2);
+    public static int PlayerLife(SD_Deck deck) => PlayerLife(deck.Force1, deck.Force2);
+
+    public static int PlayerLife(int force1, int force2) => Data.DeckInfo[E_DeckInfo.ForceLifeSum] - BaseLife(force1) - BaseLife(force2);
 
     /// <summary>Shows forces that can't be changed here. Empty slots are left out.</summary>
     public static void Show(IEnumerable<int> forceIds, int shownId)

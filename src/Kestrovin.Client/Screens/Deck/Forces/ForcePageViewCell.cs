@@ -33,6 +33,13 @@ public class ForcePageViewCell : Component
     public void SetName(string text) =>
         (name.Text, name.Wrap, name.FontSize, name.Node.Height) = (text, true, Theme.Small, 2 * NameLine);
 
+    static SD_Deck editDeck => MenuDeckEditV2.Instance.EditDeck;
+
+    public void HideSetting() => setting.Active = false;
+
+    /// <summary>Marks the slot of the edited deck that holds this force.</summary>
+    public void UpdateUI() => UpdateUI(editDeck);
+
     /// <summary>Marks the slot of the deck that holds this force.</summary>
     public void UpdateUI(SD_Deck deck)
     {

@@ -39,7 +39,7 @@ public class ForceScrollViewDrager(DeckForceEditor editor, string ownZone, int f
         var zone = editor.ZoneAt(Input.PointerPosition);
         var rise = (Input.PointerPosition.Y - pressPosition.Y) * (ownZone == DeckForceEditor.Page ? 1 : -1);
         if (zone != "" && zone != ownZone)
-            editor.Drop(forceId, zone);
+            editor.dropInV2(forceId, zone);
         else if (Input.HoldSeconds < InputCardPageViewCell2.FlicReceptionTime && rise > ThrowDistance)
             Flick(editor, ownZone, forceId);
     }
@@ -47,8 +47,8 @@ public class ForceScrollViewDrager(DeckForceEditor editor, string ownZone, int f
     static void Flick(DeckForceEditor editor, string from, int forceId)
     {
         if (from == DeckForceEditor.Page)
-            editor.Add(forceId);
+            editor.addCardInDeck(forceId);
         else
-            editor.Remove(forceId);
+            editor.subDeck(forceId);
     }
 }

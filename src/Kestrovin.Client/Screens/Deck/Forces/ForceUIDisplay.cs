@@ -9,17 +9,35 @@ public class ForceUIDisplay : VOKBehaviour
 
     public int ForceID { get; private set; } = -1;
 
+    /// <summary>Shows a force by its id; -1, or an id that the list lacks, shows the empty socket.</summary>
     public void Show(int forceId)
     {
         if (forceId == ForceID)
             return;
         var force = forceId == -1 ? null : GameManager.Instance.ForceList[forceId];
+        if (force is not null)
+        {
+            Refresh(force);
+            return;
+        }
         ForceID = forceId;
-        display.Material = null;
-        socket.Active = force is null;
-        loading.Disposable = force is null
-            ? null
-            : LoadAsset<Material>(force.GetMaterialPath("force")).Subscribe(material => display.Material = material);
+        (display.Material, socket.Active, loading.Disposable) = (null, true, null);
+    }
+
+    public void Refresh(ForceDetail? force)
+    {
+        if (force is null || force.ID == ForceID)
+            return;
+        ForceID = force.ID;
+        updateForceImage();
+    }
+
+    public static void Refresh(ForceUIDisplay display, int forceId) => display.Refresh(GameManager.Instance.ForceList[forceId]);
+
+    void updateForceImage()
+    {
+        (display.Material, socket.Active) = (null, false);
+        loading.Disposable = LoadAsset<Material>($"Card/Force/{ForceID}/force.mat").Subscribe(material => display.Material = material);
     }
 
     protected override void OnCreate() => loading.AddTo(this);

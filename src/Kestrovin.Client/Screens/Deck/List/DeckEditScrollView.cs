@@ -15,7 +15,12 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
     static SD_UserDeck UserDecks => DeckDialogs.UserDecks;
 
-    public static string GetMemoKey(DeckMode mode) => $"DeckMemo{mode}";
+    static readonly Dictionary<DeckMode, string> memoKeys = new()
+    {
+        [DeckMode.MyDeck] = "DeckMemoMyDeck", [DeckMode.Suggesion] = "DeckMemoSuggesion", [DeckMode.Delete] = "DeckMemoDelete",
+    };
+
+    public static string GetMemoKey(DeckMode mode) => memoKeys.GetValueOrDefault(mode, "");
 
     /// <summary>The number of decks and their limit, in red once it is reached.</summary>
     public static string CountText()
@@ -25,22 +30,31 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     }
 
     /// <summary>Shows the player's decks in the chosen order.</summary>
-    public void Setup() => Sort(sortType);
+    public void Setup() => Sort();
+
+    public void Sort() => Sort(sortType);
+
+    public void OnClickSortMakeDay() => Sort(DeckSort.SortType.MakeDay);
+
+    public void OnClickSortUseDay() => Sort(DeckSort.SortType.UseDay);
+
+    public void OnClickSortName() => Sort(DeckSort.SortType.Name);
 
     public void Sort(DeckSort.SortType type) =>
         Setup([.. DeckSort.Ordered(UserDecks.Decks.Values, sortType = type, (DeckSort.SortMode)OrderToggle.Index)]);
 
     public void Setup(List<SD_Deck> decks)
     {
-        var mode = Mode == DeckMode.Suggesion ? DeckMode.MyDeck : Mode;
+        ChangeMyDeck();
+        var mode = Mode;
         var vacancies = Menu.Mode == DeckScene.Mode.Event ? Math.Max(0, UserDecks.MaxDeckNum - decks.Count) : 0;
         var firstRows = mode == DeckMode.MyDeck ? FirstRows().ToList() : [];
         txt_Decknumber.Text = CountText();
-        Show(mode,
+        ShowRows(mode,
         [
             .. firstRows,
-            .. decks.Select(deck => new CellData(Kind.Deck, deck.DeckId)),
-            .. Enumerable.Repeat(new CellData(Kind.NoData), vacancies),
+            .. decks.Select(deck => CellData.CreateDeck(deck.DeckId)),
+            .. Enumerable.Range(0, vacancies).Select(_ => CellData.CreateNoData()),
         ]);
         ShowWhetherEmpty(decks.Count == 0, vacancies == 0, firstRows.Count);
     }
@@ -71,15 +85,19 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     {
         if (Menu.RecommendedDeckInfoList is { } decks)
         {
-            Show(DeckMode.Suggesion, decks.Select((_, index) => new CellData(Kind.RecommendedDeck, index)));
+            Show(DeckMode.Suggesion, decks.Select((_, index) => CellData.CreateRecommendedDeck(index)));
             return;
         }
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetRecommendedDeckInfoList()).Subscribe(response =>
+        GetRecommendedDeckInfoList().Subscribe(response =>
         {
             Menu.SetRecommendedDeckInfoList(response);
             ChangeRecommended();
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
+
+    /// <summary>Asks for the recommended decks with taps held off, and gives the answer to every subscriber.</summary>
+    public static IObservable<GameServer.ResponseRecommendedDeckInfoList> GetRecommendedDeckInfoList() =>
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetRecommendedDeckInfoList()).Replay(1).RefCount();
 
     public void OnClickConditions() => DeckSort.ChooseKey(conditionText, Sort);
 
@@ -111,10 +129,10 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     {
         var isBuilding = Menu.Phase == GameServer.ResponseShieldBattleData.PhaseType.DECK_EDIT;
         if (Menu.Mode == DeckScene.Mode.DOVADEz)
-            yield return new(Kind.Timer) { tileParam = new(isBuilding ? 2 : 3, Menu.TimerEndAt) };
+            yield return CellData.CreateTimer(new(isBuilding ? 2 : 3, Menu.TimerEndAt));
         else if (Menu.isNormalMode && GameManager.Instance.UserData.cardData.recommendedDeckPortal is not null)
-            yield return new(Kind.ChangeRecommended) { action = ChangeRecommended };
-        yield return new(Kind.AddDeck);
+            yield return CellData.CreateChangeRecommended(-1, ChangeRecommended);
+        yield return CellData.CreateAdd();
     }
 
     void Rebuild(DeckMode mode)
@@ -123,10 +141,22 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
         Setup();
     }
 
+    /// <summary>Back to the player's own decks from the recommended ones; a choice of decks to delete stays.</summary>
+    public void ChangeMyDeck()
+    {
+        if (Mode == DeckMode.Suggesion)
+            Mode = DeckMode.MyDeck;
+        ShowHeader(Mode);
+    }
+
     void Show(DeckMode mode, IEnumerable<CellData> rows)
     {
-        Mode = mode;
-        emptyNote.Active = false;
+        ShowHeader(mode);
+        ShowRows(mode, rows);
+    }
+
+    void ShowHeader(DeckMode mode)
+    {
         var suggests = mode == DeckMode.Suggesion;
         var isShields = Menu.Mode == DeckScene.Mode.DOVADEz && mode == DeckMode.MyDeck;
         txt_Title.Text = DeckDialogs.Text(suggests ? "SubTitle_Suggesion" : "SubTitle_MyDeck");
@@ -134,6 +164,13 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
         btn_Help.Active = !suggests;
         foreach (var (barMode, bar) in bars)
             bar.Active = barMode == mode;
+    }
+
+    void ShowRows(DeckMode mode, IEnumerable<CellData> rows)
+    {
+        Mode = mode;
+        emptyNote.Active = false;
+        var suggests = mode == DeckMode.Suggesion;
         Flow = CellFlow.Down((suggests ? DeckSuggestionTile.DeckHeight : DeckTile.Height) + RowGap);
         SetItems(rows);
         JumpTo(0);

@@ -14,6 +14,19 @@ public class DeckEditScrollViewCell : RecyclingCell<DeckEditScrollViewCell.CellD
         public Action? action;
         public bool deleteFlag;
         public DeckTimerTile.Param? tileParam;
+
+        public static CellData CreateAdd() => new(Type.AddDeck);
+
+        public static CellData CreateDeck(int deckId) => new(Type.Deck, deckId);
+
+        public static CellData CreateNoData() => new(Type.NoData);
+
+        public static CellData CreateChangeRecommended(int id, Action action) => new(Type.ChangeRecommended, id) { action = action };
+
+        /// <param name="index">The deck's place in the list of recommended decks.</param>
+        public static CellData CreateRecommendedDeck(int index) => new(Type.RecommendedDeck, index);
+
+        public static CellData CreateTimer(DeckTimerTile.Param param) => new(Type.Timer) { tileParam = param };
     }
 
     DeckTile addDeckTile = null!, deckTile = null!;

@@ -10,12 +10,12 @@ public abstract class DeckBaseCellDto
 /// <summary>A deck to choose.</summary>
 public class DeckCellDto : DeckBaseCellDto
 {
-    public required SD_Deck Deck { get; init; }
+    public required SD_Deck deck { get; init; }
 
     /// <summary>The deck holds a card that is barred at present.</summary>
-    public bool IsDnu { get; init; }
+    public bool isDnu { get; init; }
 
-    public override int Id => Deck.DeckId;
+    public override int Id => deck.DeckId;
 }
 
 /// <summary>What a <see cref="DeckScrollView"/> shares with its rows.</summary>
@@ -46,8 +46,11 @@ public class DeckScrollView : RecyclingView<DeckBaseCellDto, DeckScrollViewConte
     public void OnPressedCell(DeckBaseCellDto item)
     {
         Context.selectedId = item.Id;
-        UpdateContents();
+        updateCell();
     }
+
+    /// <summary>Has every row show its item again, and so whether it is the one selected.</summary>
+    public void updateCell() => UpdateContents();
 
     /// <summary>A list of decks, as wide as the inside of a popup.</summary>
     public static DeckScrollView Build(string name, float height = 600) =>

@@ -14,14 +14,14 @@ public class DeckScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
     public override void UpdateContent(DeckBaseCellDto item)
     {
         var row = (DeckCellDto)item;
-        summary.Show(deck = row.Deck.Clone(), row.IsDnu);
+        summary.Show(deck = row.deck.Clone(), row.isDnu);
         isSelected.Active = View is not null && Context.selectedId == deck.DeckId;
     }
 
     public void OnPressedCell()
     {
         if (View is not null && !deck.IsError)
-            Context.OnPressedCell?.Invoke(new DeckCellDto { Deck = deck });
+            Context.OnPressedCell?.Invoke(new DeckCellDto { deck = deck });
     }
 
     public void OnClickShowDeck()

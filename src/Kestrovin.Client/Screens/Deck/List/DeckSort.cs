@@ -10,6 +10,7 @@ public class DeckSort : VOKBehaviour
     public Node SortTargetParent = null!;
     public ToggleButton OrderToggle = null!;
     public Label conditionText = null!;
+    Node? addDeckCell;
     SortType sortType;
 
     /// <summary>
@@ -41,19 +42,29 @@ public class DeckSort : VOKBehaviour
             .AddSortMode(SortType.UseDay, DeckDialogs.Text("DeckSortKeyUseDate"))
             .AddSortMode(SortType.Name, DeckDialogs.Text("DeckSortKeyName")));
 
+    public void OnClickSortMakeDay() => Sort(SortType.MakeDay);
+
+    public void OnClickSortUseDay() => Sort(SortType.UseDay);
+
+    public void OnClickSortName() => Sort(SortType.Name);
+
     public void OnClickConditions() => ChooseKey(conditionText, Sort);
 
     public void Sort() => Sort(sortType);
 
     public void Sort(SortType type)
     {
-        ExecSort(sortType = type, (SortMode)OrderToggle.Index);
-        Tiles.FirstOrDefault(tile => tile.DeckId < 0)?.Node.MoveToBack();
+        sortType = type;
+        UpdateSortType();
+        addDeckCell?.MoveToBack();
     }
+
+    public void UpdateSortType() => ExecSort(sortType, (SortMode)OrderToggle.Index);
 
     public void ExecSort(SortType type, SortMode mode)
     {
         var decks = DeckDialogs.UserDecks.Decks;
+        addDeckCell ??= Tiles.FirstOrDefault(tile => tile.DeckId < 0)?.Node;
         var tiles = Tiles.Where(tile => decks.ContainsKey(tile.DeckId)).ToDictionary(tile => decks[tile.DeckId]);
         foreach (var (index, deck) in Ordered(tiles.Keys, type, mode).Index())
             tiles[deck].Node.SiblingIndex = index;

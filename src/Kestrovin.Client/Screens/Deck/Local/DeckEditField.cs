@@ -18,8 +18,7 @@ public class DeckEditField : Component
 
     public void Setup(IEnumerable<int> cardIds, int zoomIndex)
     {
-        cells.Clear();
-        grid.Node.DestroyChildren();
+        Clear();
         foreach (var cardId in cardIds)
             Add(cardId);
         Zoom(zoomIndex);
@@ -46,6 +45,25 @@ public class DeckEditField : Component
         Tween.Fade(cell, 0, FadeSeconds).OnComplete(cell.Destroy);
     }
 
+    public void Clear()
+    {
+        cells.Clear();
+        grid.Node.DestroyChildren();
+    }
+
+    /// <summary>Fewer rows of larger cards.</summary>
+    public void Zoom()
+    {
+        if (zoomIndex > 0)
+            Zoom(zoomIndex - 1);
+    }
+
+    public void Reduction()
+    {
+        if (zoomIndex <= 1)
+            Zoom(zoomIndex + 1);
+    }
+
     void Zoom(int index)
     {
         var rows = (zoomIndex = index) + 1;
@@ -53,13 +71,13 @@ public class DeckEditField : Component
         (zoom.Interactable, reduction.Interactable) = (rows > 1, rows < MostRows);
     }
 
-    public static DeckEditField Build(string name)
+    public static DeckEditField Build(string name, Action zoom, Action reduction)
     {
         var field = new DeckEditField();
         return Kit.Column(name,
             Kit.Row("Zoom",
-                field.zoom = Kit.IconButton("Btn_Zoom", Icon.Plus, () => field.Zoom(field.zoomIndex - 1)),
-                field.reduction = Kit.IconButton("Btn_Reduction", Icon.Minus, () => field.Zoom(field.zoomIndex + 1))).Right(),
+                field.zoom = Kit.IconButton("Btn_Zoom", Icon.Plus, zoom),
+                field.reduction = Kit.IconButton("Btn_Reduction", Icon.Minus, reduction)).Right(),
             Kit.Shelf("Cards", field.grid.On("Container", new ContentFitter { Width = true }).Sized(0, Height)).Sized(0, Height))
             .Spaced(4).Add(field);
     }

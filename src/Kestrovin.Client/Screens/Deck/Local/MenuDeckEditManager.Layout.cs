@@ -6,27 +6,29 @@ partial class MenuDeckEditManager
     static Node Build()
     {
         var manager = new MenuDeckEditManager();
-        Button Step(string key, MenuStep step) => Kit.Button(key, key, () => manager.ChangeStep(step)).Wide();
-        Node Dialog(string name, params ReadOnlySpan<object?> parts) =>
-            Kit.Dimmer(name).With(Kit.Window("Window", Skin.Paper, parts)).Hidden();
+        var (newDeck, code) = (new SelectNewDeckDialog(), new DeckCodeInputDialog());
+        static Button Choice(string key, Action onClick) => Kit.Button(key, key, onClick).Wide();
+        static Node Dialog(string name, Component dialog, params ReadOnlySpan<object?> parts) =>
+            Kit.Dimmer(name).With(dialog, Kit.Window("Window", Skin.Paper, parts));
 
         var slots = Enumerable.Range(1, Slots).Append(NewDeckId).Select(id =>
         {
-            var row = Kit.Button($"Slot{id}", null, () => manager.OnClickDeckSelectButton(id)).Wide();
+            var row = Kit.Button($"Slot{id}", null, () => OnClickDeckSelectButton(id)).Wide();
             row.Caption = MessageManager.Instance.GetFormatText(id == NewDeckId ? "LocalDeck_New" : "LocalDeck_Slot", id);
             return row;
         });
+        Dialog("SelectNewDeckDialog", newDeck,
+            Choice("DeckAdd_Empty", newDeck.On_NewDeck),
+            Choice("DeckAdd_Code", newDeck.On_UseCode),
+            Choice("LocalDeck_Recipe", newDeck.On_Recipe),
+            Choice("Back", newDeck.On_Retrun));
+        Dialog("DeckCodeInputDialog", code,
+            code.input_text = Kit.Input("Input", "DeckCode_Title"),
+            Kit.Buttons("Buttons", Choice("Cancel", code.On_Cancel), Choice("Decide", code.On_UseCode)));
+        (manager.m_newdeck_dialog, manager.m_deckcodeinput_dialog) = (newDeck, code);
         return Kit.Overlay(nameof(MenuDeckEditManager), DeckUi.Order, manager, Kit.Backdrop(),
             manager.m_decksel_scene = Kit.Scroll("DeckSelect", slots).Fill(24).Node,
-            manager.m_deckedit_scene = DeckEditScene.Build(() => manager.ChangeStep(MenuStep.STEP_SELECT_DECK)).Hidden(),
-            manager.m_newdeck_dialog = Dialog("SelectNewDeckDialog",
-                Step("DeckAdd_Empty", MenuStep.STEP_CREATE_NEWDECK),
-                Step("DeckAdd_Code", MenuStep.STEP_USE_DECKCODE),
-                Step("LocalDeck_Recipe", MenuStep.STEP_CREATE_TORECIPE),
-                Step("Back", MenuStep.STEP_SELECT_DECK)),
-            // These decks have no codes: accepting one opens the slot that was edited last.
-            manager.m_deckcodeinput_dialog = Dialog("DeckCodeInputDialog",
-                Kit.Input("Input", "DeckCode_Title"),
-                Kit.Buttons("Buttons", Step("Cancel", MenuStep.STEP_SELECT_DECK), Step("Decide", MenuStep.STEP_EDIT_DECK))));
+            manager.m_deckedit_scene = DeckEditScene.Build(),
+            newDeck.Node, code.Node);
     }
 }

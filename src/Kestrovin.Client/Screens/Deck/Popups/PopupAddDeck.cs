@@ -3,7 +3,19 @@ namespace VOK;
 /// <summary>Asks whether a new deck starts empty or from a deck code.</summary>
 public partial class PopupAddDeck : PopupComponent
 {
-    public static void Open() => popupSystem.Open("Menu/Deck/Popup/PopupAddDeck");
+    public new class Param : PopupComponent.Param
+    {
+        public Action<string>? OnCreateNew;
+    }
+
+    public static void Open() => popupSystem.Open(new Param
+    {
+        OnCreateNew = _ =>
+        {
+            if (MenuDeckEditV2.InstanceExists)
+                MenuDeckEditV2.Instance.OpenDeckEdit(-1);
+        },
+    }, "Menu/Deck/Popup/PopupAddDeck");
 
     public void OnClickCreateNew()
     {
@@ -13,4 +25,6 @@ public partial class PopupAddDeck : PopupComponent
     }
 
     public void OnClickIssueDeckCord() => PopupAddDeckFromCord.Open("");
+
+    public void OnClickCancel() => OnClickClose();
 }

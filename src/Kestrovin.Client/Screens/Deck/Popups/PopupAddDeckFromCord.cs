@@ -14,12 +14,11 @@ public partial class PopupAddDeckFromCord : PopupComponent
 
     public void OnChangeInputValue(string text)
     {
-        var head = gameManager.UrlList.Deck.DeckCordUrlHead;
-        if (text.StartsWith(head, StringComparison.Ordinal))
-            inputField.Text = text[head.Length..];
+        if (normalize(text) is var code && code != text)
+            inputField.Text = code;
     }
 
-    public void OnClickPasteCord() => inputField.Text = Device.Clipboard;
+    public void OnClickPasteCord() => inputField.Text = normalize(Device.Clipboard);
 
     public void OnClickOK()
     {
@@ -37,6 +36,13 @@ public partial class PopupAddDeckFromCord : PopupComponent
             MenuDeckEditV2.Instance.OpenDeckEdit(code);
             popupSystem.CloseAll();
         }
+    }
+
+    /// <summary>A link to the deck page leaves only its code.</summary>
+    static string normalize(string text)
+    {
+        var head = gameManager.UrlList.Deck.DeckCordUrlHead;
+        return text.StartsWith(head, StringComparison.Ordinal) ? text[head.Length..] : text;
     }
 
     protected override void Setup() => inputField.Text = ((Param)PopupParam).DeckCord ?? "";

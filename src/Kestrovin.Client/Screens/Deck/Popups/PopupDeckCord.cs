@@ -13,6 +13,7 @@ public partial class PopupDeckCord : PopupComponent
 
     public void OnClickIssueDeckCord() => Device.Clipboard = Link;
 
+    // The link rides in the query of the messenger's own address, so it goes escaped; that address is a setting, as every host is.
     public void OnClickLineSend() => gameManager.OpenURL(
         messageManager.GetFormatText("DeckCode_Line", Uri.EscapeDataString(shownLink), gameManager.BuildTargetSettings.MessengerUrl));
 

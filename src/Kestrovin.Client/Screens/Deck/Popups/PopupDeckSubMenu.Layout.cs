@@ -17,6 +17,6 @@ partial class PopupDeckSubMenu
                 Kit.Button("Copy", "Copy", popup.OnClickCopy, Icon.Copy),
                 Kit.Danger("DeleteDeck", "DeckDelete", popup.OnClickDeleteDeck, Icon.Delete),
                 Kit.Button("Tutorial", "DeckSubMenu_Help", popup.OnClickOpenTutorial, Icon.Help),
-                Kit.Button("EditDeck", "CardMenu0195", popup.OnClickClose, Icon.Edit, Skin.Accent)));
+                Kit.Button("EditDeck", "CardMenu0195", popup.OnClickEditDeck, Icon.Edit, Skin.Accent)));
     }
 }

@@ -29,6 +29,9 @@ public partial class PopupDeckSubMenu : PopupComponent
         .Select(number => $"{name}({number})")
         .First(candidate => decks.All(deck => deck.DeckName != candidate));
 
+    /// <summary>Back to editing the deck.</summary>
+    public void OnClickEditDeck() => OnClickClose();
+
     public void OnClickDeleteDeck()
     {
         var deck = Stored;
@@ -40,6 +43,8 @@ public partial class PopupDeckSubMenu : PopupComponent
             {
                 UserDecks.Delete(deck.DeckId);
                 popupSystem.CloseAll();
+                if (Menu.DeckEditorV2.Edit_Mode == DeckEditorV2.EditMode.Force)
+                    Menu.DeckEditorV2.OnClickCardSelect();
                 Menu.OpenDeckSelect();
             }).AddTo(this);
     }

@@ -97,9 +97,6 @@ public partial class PopupShowDeck : PopupComponent
         var advice = popupSystem.FindPopup<PopupAutoDeckWindow>();
         Name.Text = deck.ShownName;
         CostCurve.UpdateCurve(deck);
-        deckNum.Text = DeckUi.SizeText(deck);
-        foreach (var (type, label) in typeCounts)
-            label.Text = $"{deck.CardList.Values.Where(card => card.CardDetail.Type == type).Sum(card => card.Num)}";
         foreach (var (display, id) in new[] { (force1, deck.Force1), (force2, deck.Force2) })
         {
             display.Show(id);
@@ -114,6 +111,15 @@ public partial class PopupShowDeck : PopupComponent
         (closeButton.Active, nextButton.Active) = (!param.isAutoDeck, param.isAutoDeck);
         Layout.Rebuild(Node);
         popupShowDeckCardScrollView.Setup(deck, sort(deck.CardList.Values.Select(card => card.CardDetail)), isDeckBuy: !showError);
+        UpdateText(deck);
+    }
+
+    /// <summary>Counts the base minions, field minions and magic cards, and the cards in all.</summary>
+    void UpdateText(SD_Deck shown)
+    {
+        foreach (var (type, label) in typeCounts)
+            label.Text = $"{shown.CardList.Values.Where(card => card.CardDetail.Type == type).Sum(card => card.Num)}";
+        deckNum.Text = DeckUi.SizeText(shown);
     }
 
     static void EditCopy(int deckId) => popupSystem.CloseAllAsObservable()
@@ -132,12 +138,16 @@ public partial class PopupShowDeck : PopupComponent
             save(isErrorDialogOpen: false);
             return;
         }
-        AskName("DeckName", param.Deck.DeckName, name => CloseThen(() =>
-        {
-            param.Deck.DeckName = Trimmed(name);
-            CheckBeforeSaving(param.Deck, save);
-        }));
+        openPopupNameWindow(param.Deck);
     }
+
+    void openPopupNameWindow(SD_Deck named) => AskName("DeckName", named.DeckName, name => CloseThen(() =>
+    {
+        named.DeckName = Trimmed(name);
+        popupSave(named);
+    }));
+
+    void popupSave(SD_Deck saved) => CheckBeforeSaving(saved, save);
 
     void save(bool isErrorDialogOpen) => Upload(param.Deck, isAuto: true).Subscribe(id =>
     {

@@ -7,13 +7,31 @@ public class PopupShowDeckCardScrollView : RecyclingView<PopupShowDeckCardScroll
 {
     const int CardsPerRow = 4;
 
-    public IReadOnlyDictionary<int, int> ShownCards => ItemsSource.ToDictionary(card => card.CardId, card => card.Num);
+    /// <summary>The deck shown, its cards in the order shown; none while a pack's cards are listed.</summary>
+    public SD_Deck? Deck { get; set; }
 
-    public void Setup(SD_Deck deck, IEnumerable<int> sortedCardIds, bool isDeckBuy) => SetItems(sortedCardIds.Select(id =>
-        new PopupShowDeckCardScrollCell.CellData(id, deck.CardList[id].Num, isDeckBuy ? ShowType.DeckBuy : ShowType.ShowDeck)));
+    public List<int> PackCardIdList { get; private set; } = [];
 
-    public void SetupEmissionRate(IEnumerable<int> sortedCardIds) =>
-        SetItems(sortedCardIds.Select(id => new PopupShowDeckCardScrollCell.CellData(id, 1, ShowType.EmimssionRate)));
+    public List<int> CardIds => Deck is { } deck ? [.. deck.CardList.Values.Select(card => card.CardId)] : PackCardIdList;
+
+    public IReadOnlyDictionary<int, int> ShownCards =>
+        Deck is { } deck ? deck.CardList.Values.ToDictionary(card => card.CardId, card => card.Num) : PackCardIdList.ToDictionary(id => id, _ => 1);
+
+    public void Setup(SD_Deck deck, IEnumerable<int> sortedCardIds, bool isDeckBuy)
+    {
+        var shown = Deck = deck.Clone();
+        shown.CardList.Clear();
+        foreach (var id in sortedCardIds)
+            shown.CardList[id] = deck.CardList[id];
+        SetItems(shown.CardList.Values.Select(card =>
+            new PopupShowDeckCardScrollCell.CellData(card.CardId, card.Num, isDeckBuy ? ShowType.DeckBuy : ShowType.ShowDeck)));
+    }
+
+    public void SetupEmissionRate(IEnumerable<int> sortedCardIds)
+    {
+        (Deck, PackCardIdList) = (null, [.. sortedCardIds]);
+        SetItems(PackCardIdList.Select(id => new PopupShowDeckCardScrollCell.CellData(id, 1, ShowType.EmimssionRate)));
+    }
 
     public static PopupShowDeckCardScrollView Build()
     {

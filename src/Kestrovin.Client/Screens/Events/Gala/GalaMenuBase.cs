@@ -22,7 +22,7 @@ public abstract class GalaMenuBase : MenuBase
     {
         var answer = new AsyncSubject<(int, bool)>();
         var rows = getDeckList().Values.OrderByDescending(deck => deck.SaveTime, StringComparer.Ordinal)
-            .Select(deck => new DeckCellDto { Deck = deck });
+            .Select(deck => new DeckCellDto { deck = deck });
         popupSystem.Open(new PopupWindowListButtonLR.Param
         {
             Text = CommonMessage.GetText(CommonText.DeckSelect),

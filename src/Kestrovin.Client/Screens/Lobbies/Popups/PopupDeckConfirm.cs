@@ -65,7 +65,7 @@ public partial class PopupDeckConfirm : PopupWindowButtonLR
     protected override void Setup()
     {
         base.Setup();
-        deckCell.UpdateContent(new DeckCellDto { Deck = param.Deck });
+        deckCell.UpdateContent(new DeckCellDto { deck = param.Deck });
         Text2!.Node.Active = !string.IsNullOrEmpty(param.Text2);
         helpButton.Node.Active = param.HelpAction is not null;
         termsButton.Node.Active = !string.IsNullOrEmpty(param.TermsUrl);

@@ -17,6 +17,16 @@ public class ForceListScrollControll(GridLayout grid) : Component
 
     public void SubFixedRowCount() => SetRows(FixedRowCount - 1);
 
+    public void OnClickAddFixedRowCountButton() => AddFixedRowCount();
+
+    public void OnClickSubFixedRowCountButton() => SubFixedRowCount();
+
+    public void UpdateFixedRowCountButton()
+    {
+        AddFixedRowCountButton?.Interactable = FixedRowCount != FixedRowCountMax;
+        SubFixedRowCountButton?.Interactable = FixedRowCount != FixedRowCountMin;
+    }
+
     public void UpdateCardSize()
     {
         CardMag = (grid.Node.Height / FixedRowCount - grid.Spacing.Y * (FixedRowCount - 1)) / DefaultCardSize.Y;
@@ -43,11 +53,11 @@ public class ForceListScrollControll(GridLayout grid) : Component
         cardNum = grid.Node.Children.Count;
     }
 
+    // Held within its bounds here too: no row at all would size the cards by a division by zero.
     void SetRows(int rows)
     {
         FixedRowCount = Math.Clamp(rows, FixedRowCountMin, FixedRowCountMax);
         UpdateCardSize();
-        AddFixedRowCountButton?.Interactable = FixedRowCount != FixedRowCountMax;
-        SubFixedRowCountButton?.Interactable = FixedRowCount != FixedRowCountMin;
+        UpdateFixedRowCountButton();
     }
 }

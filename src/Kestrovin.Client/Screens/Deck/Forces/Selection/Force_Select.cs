@@ -8,10 +8,14 @@ public class Force_Select : VOKBehaviour
     Image aiIcon = null!;
     Node meter = null!;
 
-    public int[] ForceIds { get; private set; } = [];
+    public int[] ForceIds { get; set; } = [];
+
+    /// <summary>Left for whoever shows the panel to set; the panel clears it on each set-up.</summary>
+    public bool IsLoadCompleat { get; set; }
 
     public void Setup(SD_Deck deck)
     {
+        IsLoadCompleat = false;
         var (first, player) = (ForceDetails.BaseLife(deck.Force1), ForceDetails.PlayerLife(deck));
         displayForce1.Setup(deck.Force1, deck);
         displayForce2.Setup(deck.Force2, deck);

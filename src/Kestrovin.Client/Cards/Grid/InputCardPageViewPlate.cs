@@ -1,0 +1,46 @@
+namespace VOK;
+
+/// <summary>Turns a grid's pages when its background is flicked or swiped sideways; the finger going left shows the next page.</summary>
+public class InputCardPageViewPlate : Component, IPressHandler
+{
+    public float flicReceptionTime = InputCardPageViewCell2.FlicReceptionTime;
+    public float flicMargine = 0.8f;
+    public float swipeDegMargine = 10;
+    public float swipeLenMargine = 200;
+
+    public CardPageView? cardPageView;
+
+    bool isStartInput;
+    Vector2 startTapPos;
+
+    public void OnPress(PointerEvent pointer) => (isStartInput, startTapPos) = (true, pointer.Position);
+
+    public void OnRelease(PointerEvent pointer)
+    {
+        var travel = startTapPos - pointer.Position;
+        if (isStartInput && pointer.CanClick && Input.HoldSeconds < flicReceptionTime && travel != Vector2.Zero
+            && Vector2.Normalize(travel) is var direction && Math.Abs(direction.X) > Math.Abs(direction.Y)
+            && Math.Abs(direction.X) > flicMargine)
+            Turn(next: direction.X > 0);
+        endInput();
+    }
+
+    public void endInput() => isStartInput = false;
+
+    protected override void OnFrame()
+    {
+        var offset = Input.PointerPosition - startTapPos;
+        if (!isStartInput || offset.Length() <= swipeLenMargine)
+            return;
+        var degrees = InputCardPageViewCell2.GetDeg(Vector2.Zero, offset);
+        if (Math.Abs(degrees) > 90 - swipeDegMargine && Math.Abs(degrees) < 90 + swipeDegMargine)
+        {
+            endInput();
+            Turn(next: degrees > 0);
+        }
+    }
+
+    protected override void OnDisable() => endInput();
+
+    void Turn(bool next) => (next ? cardPageView?.AddPage() : cardPageView?.SubPage())?.Subscribe();
+}
