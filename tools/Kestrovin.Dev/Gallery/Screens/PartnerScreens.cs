@@ -122,6 +122,10 @@ static class PartnerScreens
         game.WaitFor<PopupSupportCharacterChange>();
         game.Settle();
         yield return "support";
+        game.Tap("Btn_Tutorial");
+        game.WaitFor<PopupPageTutorial>();
+        yield return "support-help";
+        game.CloseHelp();
         game.Tap($"\"{Data.SupportCharacterName(SupportType.Public)}\"");
         game.Tap("Btn_Decide");
         game.WaitUntil(() => game.CanTap("Costume_Btn"));
